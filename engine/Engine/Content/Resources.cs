@@ -1,0 +1,214 @@
+using System.Text;
+
+namespace Engine;
+
+/// <summary>A code-built template: a builder that fills a fresh object, registered by path ("UI/MessageBox").</summary>
+public sealed class Template
+{
+    internal Template(string path, Action<SceneObject> builder)
+    {
+        Path = path;
+        Builder = builder;
+        var slash = path.LastIndexOf('/');
+        Name = slash >= 0 ? path[(slash + 1)..] : path;
+    }
+
+    public string Path { get; }
+    /// <summary>The last part of the path; the new object's name.</summary>
+    public string Name { get; }
+    public Action<SceneObject> Builder { get; }
+}
+
+/// <summary>
+/// Built-in resources: files under the content folder, loaded by path without extension ("client" finds
+/// "content/client.json"), and the registered templates. A miss returns null and logs a warning.
+/// </summary>
+public sealed class Resources
+{
+    private static readonly Dictionary<string, Template> s_globalTemplates = new(StringComparer.Ordinal);
+
+    private readonly EngineRuntime m_runtime;
+    private readonly Dictionary<string, Template> m_templates = new(StringComparer.Ordinal);
+    private string m_contentRoot;
+    private bool m_rootSearched;
+
+    internal Resources(EngineRuntime runtime, string contentRoot)
+    {
+        m_runtime = runtime;
+        if (contentRoot != null) ContentRoot = contentRoot;
+    }
+
+    public const string ContentFolderName = "content";
+
+    /// <summary>The content folder: set explicitly, or found from the application's folder upward.</summary>
+    public string ContentRoot
+    {
+        get
+        {
+            if (m_contentRoot == null && !m_rootSearched)
+            {
+                m_rootSearched = true;
+                m_contentRoot = LocateContentRoot(AppContext.BaseDirectory);
+            }
+            return m_contentRoot;
+        }
+        set
+        {
+            m_contentRoot = value == null ? null : System.IO.Path.GetFullPath(value);
+            m_rootSearched = true;
+        }
+    }
+
+    /// <summary>The first "content" folder in <paramref name="start"/> or one of its parents; null when none.</summary>
+    public static string LocateContentRoot(string start)
+    {
+        try
+        {
+            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+            {
+                var candidate = System.IO.Path.Combine(dir.FullName, ContentFolderName);
+                if (Directory.Exists(candidate)) return candidate;
+            }
+        }
+        catch (Exception e) { Log.Warning("content folder search failed: " + e.Message); }
+        return null;
+    }
+
+    // ---------- files ----------
+
+    /// <summary>Whether a content file exists for the path (no warning on a miss).</summary>
+    public bool Exists(string path) => ResolveFile(path) != null || FindTemplate(path) != null;
+
+    /// <summary>The file's text (UTF-8, byte-order mark removed), or null with a warning.</summary>
+    public string LoadText(string path)
+    {
+        var bytes = LoadBytesQuiet(path, out var found);
+        if (!found) { Log.Warning("resource not found: " + path); return null; }
+        if (bytes == null) return null;
+        var offset = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+        return Encoding.UTF8.GetString(bytes, offset, bytes.Length - offset);
+    }
+
+    /// <summary>The file's bytes, or null with a warning.</summary>
+    public byte[] LoadBytes(string path)
+    {
+        var bytes = LoadBytesQuiet(path, out var found);
+        if (!found) Log.Warning("resource not found: " + path);
+        return bytes;
+    }
+
+    private byte[] LoadBytesQuiet(string path, out bool found)
+    {
+        var file = ResolveFile(path);
+        found = file != null;
+        if (file == null) return null;
+        try { return File.ReadAllBytes(file); }
+        catch (Exception e)
+        {
+            Log.Warning($"resource not readable: {path} ({e.Message})");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The file for a resource path: the exact name, else the first name (ordinal order) with any extension.
+    /// Paths that leave the content folder are refused.
+    /// </summary>
+    public string ResolveFile(string path)
+    {
+        var root = ContentRoot;
+        if (root == null || string.IsNullOrWhiteSpace(path)) return null;
+        var rel = path.Replace('\\', '/').Trim('/');
+        if (rel.Length == 0 || System.IO.Path.IsPathRooted(rel)) return null;
+        foreach (var part in rel.Split('/'))
+            if (part == ".." || part == "." || part.Length == 0) return null;
+        if (rel.IndexOfAny(System.IO.Path.GetInvalidPathChars()) >= 0 || rel.Contains('*') || rel.Contains('?')) return null;
+
+        try
+        {
+            var full = System.IO.Path.GetFullPath(System.IO.Path.Combine(root, rel));
+            var rootWithSep = root.EndsWith(System.IO.Path.DirectorySeparatorChar) ? root : root + System.IO.Path.DirectorySeparatorChar;
+            if (!full.StartsWith(rootWithSep, StringComparison.Ordinal)) return null;
+            if (File.Exists(full)) return full;
+            var dir = System.IO.Path.GetDirectoryName(full);
+            var name = System.IO.Path.GetFileName(full);
+            if (dir == null || !Directory.Exists(dir)) return null;
+            return Directory.EnumerateFiles(dir, name + ".*")
+                .Where(f => System.IO.Path.GetFileNameWithoutExtension(f) == name && !f.EndsWith(".tmp", StringComparison.Ordinal))
+                .OrderBy(f => f, StringComparer.Ordinal)
+                .FirstOrDefault();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"resource path not usable: {path} ({e.Message})");
+            return null;
+        }
+    }
+
+    // ---------- templates ----------
+
+    /// <summary>Registers a template for every runtime (game code registers its screens here).</summary>
+    public static void RegisterGlobalTemplate(string path, Action<SceneObject> builder)
+    {
+        if (string.IsNullOrEmpty(path) || builder == null) return;
+        lock (s_globalTemplates) s_globalTemplates[Normalize(path)] = new Template(Normalize(path), builder);
+    }
+
+    /// <summary>Registers a template for this runtime; it wins over a global one of the same path.</summary>
+    public void RegisterTemplate(string path, Action<SceneObject> builder)
+    {
+        if (string.IsNullOrEmpty(path) || builder == null) return;
+        m_templates[Normalize(path)] = new Template(Normalize(path), builder);
+    }
+
+    private static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
+
+    private Template FindTemplate(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        var key = Normalize(path);
+        if (m_templates.TryGetValue(key, out var t)) return t;
+        lock (s_globalTemplates) return s_globalTemplates.TryGetValue(key, out t) ? t : null;
+    }
+
+    /// <summary>The template registered for the path, or null with a warning.</summary>
+    public Template LoadTemplate(string path)
+    {
+        var t = FindTemplate(path);
+        if (t == null) Log.Warning("template not found: " + path);
+        return t;
+    }
+
+    /// <summary>
+    /// Builds the template's object under <paramref name="parent"/> (top level when null). With
+    /// <paramref name="resetTransform"/> the local placement is the identity, else the world placement is.
+    /// Null with a warning when the template is missing; a builder that throws leaves nothing behind.
+    /// </summary>
+    public SceneObject Instantiate(string path, SceneObject parent = null, bool resetTransform = true)
+    {
+        var t = LoadTemplate(path);
+        return t == null ? null : Instantiate(t, parent, resetTransform);
+    }
+
+    public SceneObject Instantiate(Template template, SceneObject parent = null, bool resetTransform = true)
+    {
+        if (template == null) return null;
+        var obj = new SceneObject(template.Name, EngineObject.Exists(parent) ? parent : null, m_runtime);
+        if (!resetTransform && obj.Parent != null)
+        {
+            obj.Transform.Position = System.Numerics.Vector3.Zero;
+            obj.Transform.Rotation = System.Numerics.Quaternion.Identity;
+        }
+        try
+        {
+            template.Builder(obj);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "template build failed: " + template.Path);
+            EngineObject.DestroyNow(obj);
+            return null;
+        }
+        return obj;
+    }
+}

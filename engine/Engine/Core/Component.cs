@@ -1,0 +1,151 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>
+/// Base of every behaviour attached to a scene object. Hooks, in the order they can first run:
+/// <see cref="OnCreated"/> (inside add-component), <see cref="OnActivated"/> (enabled and the object active in
+/// the hierarchy), <see cref="OnBegin"/> (once, before the component's first frame), then every frame
+/// <see cref="OnFixedStep"/> (per fixed step), <see cref="OnFrame"/>, <see cref="OnLateFrame"/>;
+/// <see cref="OnDeactivated"/> pairs with <see cref="OnActivated"/>, and <see cref="OnDestroyed"/> runs once at destruction.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    private SceneObject m_owner;
+    private bool m_enabled = true;
+    private bool m_activatedHookRan;
+    private bool m_begun;
+    private bool m_destroyHookRan;
+    internal readonly List<TaskHandle> m_tasks = new();
+    internal bool m_pendingBegin;
+
+    public SceneObject Owner => m_owner;
+    public Transform Transform => m_owner?.Transform;
+    public EngineRuntime Runtime => m_owner?.Runtime;
+
+    /// <summary>Whether the frame hooks run; switching it runs the activation hooks when the object is active.</summary>
+    public bool Enabled
+    {
+        get => m_enabled;
+        set
+        {
+            if (m_enabled == value || !IsAlive) return;
+            m_enabled = value;
+            if (m_owner.ActiveInHierarchy) UpdateActivation(value);
+        }
+    }
+
+    /// <summary>Enabled, alive, and the object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => IsAlive && m_enabled && m_owner.ActiveInHierarchy;
+
+    /// <summary>Whether <see cref="OnBegin"/> has run.</summary>
+    public bool HasBegun => m_begun;
+
+    // ---------- hooks ----------
+
+    protected virtual void OnCreated() { }
+    protected virtual void OnActivated() { }
+    protected virtual void OnDeactivated() { }
+    protected virtual void OnBegin() { }
+    protected virtual void OnFixedStep() { }
+    protected virtual void OnFrame() { }
+    protected virtual void OnLateFrame() { }
+    protected virtual void OnDestroyed() { }
+
+    internal void RunCreated() => OnCreated();
+    internal void RunFixedStep() => OnFixedStep();
+    internal void RunFrame() => OnFrame();
+    internal void RunLateFrame() => OnLateFrame();
+
+    internal void RunBegin()
+    {
+        m_pendingBegin = false;
+        m_begun = true;
+        OnBegin();
+    }
+
+    internal void Attach(SceneObject owner) { m_owner = owner; }
+
+    internal void HierarchyActivityChanged(bool active)
+    {
+        if (!active) StopAllTasks();
+        if (m_enabled) UpdateActivation(active);
+    }
+
+    private void UpdateActivation(bool on)
+    {
+        var rt = m_owner.Runtime;
+        if (on && !m_activatedHookRan)
+        {
+            m_activatedHookRan = true;
+            rt.Invoke(this, "activate", OnActivated);
+            if (!m_begun && !m_pendingBegin && IsAlive) rt.QueueBegin(this);
+        }
+        else if (!on && m_activatedHookRan)
+        {
+            m_activatedHookRan = false;
+            rt.Invoke(this, "deactivate", OnDeactivated);
+        }
+    }
+
+    // ---------- convenience ----------
+
+    public string Name => m_owner?.Name;
+    public T GetComponent<T>() where T : class => m_owner?.GetComponent<T>();
+    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class => m_owner?.GetComponentInChildren<T>(includeInactive);
+    public T GetComponentInParent<T>(bool includeInactive = false) where T : class => m_owner?.GetComponentInParent<T>(includeInactive);
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => m_owner?.GetComponentsInChildren<T>(includeInactive) ?? new List<T>();
+
+    // ---------- tasks ----------
+
+    /// <summary>
+    /// Runs <paramref name="routine"/> as a task of this component: its first step runs now, later steps once
+    /// per frame or when what it yielded is ready. Stops when the component is destroyed or its object deactivated.
+    /// </summary>
+    public TaskHandle StartTask(IEnumerator routine)
+    {
+        if (routine == null) return TaskHandle.Finished(this);
+        if (!IsAlive || !m_owner.ActiveInHierarchy)
+        {
+            Log.Warning($"task not started: {GetType().Name} on {m_owner?.Name ?? "?"} is not active");
+            return TaskHandle.Finished(this);
+        }
+        return m_owner.Runtime.Tasks.Start(this, routine);
+    }
+
+    public void StopTask(TaskHandle handle)
+    {
+        if (handle != null && handle.Owner == this) handle.Stop();
+    }
+
+    public void StopAllTasks()
+    {
+        if (m_tasks.Count == 0) return;
+        foreach (var t in m_tasks.ToArray()) t.Stop();
+        m_tasks.Clear();
+    }
+
+    // ---------- destruction ----------
+
+    internal override EngineRuntime RuntimeOf() => m_owner?.Runtime;
+
+    internal override void DestroyImmediateCore()
+    {
+        if (!IsAlive) return;
+        StopAllTasks();
+        if (m_activatedHookRan)
+        {
+            m_activatedHookRan = false;
+            m_owner.Runtime.Invoke(this, "deactivate", OnDeactivated);
+        }
+        if (!m_destroyHookRan)
+        {
+            m_destroyHookRan = true;
+            m_owner.Runtime.Invoke(this, "destroy", OnDestroyed);
+        }
+        IsAlive = false;
+        m_owner.RemoveComponent(this);
+    }
+
+    public override string ToString() => $"{GetType().Name} on {m_owner?.ToString() ?? "?"}";
+}

@@ -1,0 +1,454 @@
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// A named object in a parent–child hierarchy with a transform and components.
+/// New top-level objects go into the runtime's active scene (or the scene being built).
+/// </summary>
+public sealed class SceneObject : EngineObject
+{
+    public const string DefaultTag = "Untagged";
+
+    private readonly EngineRuntime m_runtime;
+    private readonly List<SceneObject> m_children = new();
+    private readonly List<Component> m_components = new();
+    private SceneObject m_parent;
+    private Scene m_scene;
+    private bool m_activeSelf = true;
+    private string m_name;
+
+    public SceneObject(string name = "SceneObject") : this(name, null, null) { }
+
+    public SceneObject(string name, SceneObject parent) : this(name, parent, null) { }
+
+    internal SceneObject(string name, SceneObject parent, EngineRuntime runtime)
+    {
+        m_runtime = runtime ?? parent?.m_runtime ?? EngineRuntime.CurrentOrDefault;
+        m_name = name ?? string.Empty;
+        Transform = new Transform(this);
+        if (parent != null && parent.IsAlive)
+        {
+            m_parent = parent;
+            parent.m_children.Add(this);
+            Layer = parent.Layer;
+        }
+        else
+        {
+            m_scene = m_runtime.Scenes.SceneForNewObject();
+            m_scene.AddRoot(this);
+        }
+    }
+
+    public EngineRuntime Runtime => m_runtime;
+    public string Name { get => m_name; set => m_name = value ?? string.Empty; }
+    public string Tag { get; set; } = DefaultTag;
+    public int Layer { get; set; }
+    public Transform Transform { get; }
+
+    public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
+
+    // ---------- hierarchy ----------
+
+    public SceneObject Parent => m_parent;
+    public IReadOnlyList<SceneObject> Children => m_children;
+    public int ChildCount => m_children.Count;
+    public SceneObject GetChild(int index) => m_children[index];
+
+    /// <summary>The top-level ancestor (the object itself when it has no parent).</summary>
+    public SceneObject Root
+    {
+        get
+        {
+            var o = this;
+            while (o.m_parent != null) o = o.m_parent;
+            return o;
+        }
+    }
+
+    /// <summary>The scene this object lives in (its root's scene).</summary>
+    public Scene Scene => Root.m_scene;
+
+    /// <summary>True when this object (through its root) survives scene unloads.</summary>
+    public bool IsPersistent => Scene != null && Scene.IsPersistentScene;
+
+    /// <summary>Moves this object's whole tree into the persistent scene, which is never unloaded.</summary>
+    public void MarkPersistent()
+    {
+        if (!IsAlive) return;
+        var root = Root;
+        var target = m_runtime.Scenes.PersistentScene;
+        if (root.m_scene == target) return;
+        root.m_scene?.RemoveRoot(root);
+        root.m_scene = target;
+        target.AddRoot(root);
+    }
+
+    public int GetSiblingIndex()
+    {
+        if (m_parent != null) return m_parent.m_children.IndexOf(this);
+        return m_scene?.IndexOfRoot(this) ?? -1;
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        var list = m_parent?.m_children;
+        if (list == null) { m_scene?.MoveRoot(this, index); return; }
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public bool IsDescendantOf(SceneObject other)
+    {
+        for (var p = m_parent; p != null; p = p.m_parent)
+            if (p == other) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Re-parents this object; <paramref name="parent"/> null makes it top-level in the active scene.
+    /// With <paramref name="keepWorld"/> the world placement stays, otherwise the local values do.
+    /// </summary>
+    public void SetParent(SceneObject parent, bool keepWorld = true)
+    {
+        if (!IsAlive) return;
+        if (parent != null && !parent.IsAlive) parent = null;
+        if (parent == m_parent && (parent != null || m_scene != null)) return;
+        if (parent == this || (parent != null && parent.IsDescendantOf(this)))
+        {
+            Log.Error($"cannot parent {Path} under its own descendant");
+            return;
+        }
+
+        var pos = Transform.Position;
+        var rot = Transform.Rotation;
+        var scale = Transform.LossyScale;
+        var before = CaptureActivity();
+
+        if (m_parent != null) m_parent.m_children.Remove(this);
+        else m_scene?.RemoveRoot(this);
+
+        m_parent = parent;
+        if (parent != null)
+        {
+            m_scene = null;
+            parent.m_children.Add(this);
+        }
+        else
+        {
+            m_scene = m_runtime.Scenes.ActiveSceneOrDefault;
+            m_scene.AddRoot(this);
+        }
+
+        if (keepWorld)
+        {
+            Transform.Position = pos;
+            Transform.Rotation = rot;
+            Transform.SetLossyScale(scale);
+        }
+        ApplyActivity(before);
+    }
+
+    // ---------- activity ----------
+
+    public bool ActiveSelf => m_activeSelf;
+
+    /// <summary>Active itself and every ancestor active.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            if (!IsAlive) return false;
+            for (var o = this; o != null; o = o.m_parent)
+                if (!o.m_activeSelf) return false;
+            return true;
+        }
+    }
+
+    public void SetActive(bool value)
+    {
+        if (!IsAlive || m_activeSelf == value) return;
+        var before = CaptureActivity();
+        m_activeSelf = value;
+        ApplyActivity(before);
+    }
+
+    private List<(SceneObject obj, bool active)> CaptureActivity()
+    {
+        var list = new List<(SceneObject, bool)>();
+        void Walk(SceneObject o)
+        {
+            list.Add((o, o.ActiveInHierarchy));
+            foreach (var c in o.m_children) Walk(c);
+        }
+        Walk(this);
+        return list;
+    }
+
+    private static void ApplyActivity(List<(SceneObject obj, bool active)> before)
+    {
+        foreach (var (obj, was) in before)
+        {
+            if (!obj.IsAlive) continue;
+            var now = obj.ActiveInHierarchy;
+            if (now == was) continue;
+            foreach (var c in obj.m_components.ToArray())
+                if (c.IsAlive) c.HierarchyActivityChanged(now);
+        }
+    }
+
+    // ---------- lookup ----------
+
+    /// <summary>
+    /// Finds a top-level object by path: "/Root/pool" starts at a top-level object; without the leading
+    /// slash the first name may be any object's name. Inactive objects are found too. Null when missing.
+    /// </summary>
+    public static SceneObject Find(string path) => EngineRuntime.CurrentOrDefault.FindObject(path);
+
+    /// <summary>Direct child by name or a slash-separated path of child names ("Top/Close").</summary>
+    public SceneObject FindChild(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        var o = this;
+        foreach (var part in path.Split('/'))
+        {
+            if (part.Length == 0) continue;
+            o = o.ChildNamed(part);
+            if (o == null) return null;
+        }
+        return o == this ? null : o;
+    }
+
+    internal SceneObject ChildNamed(string name)
+    {
+        foreach (var c in m_children)
+            if (c.IsAlive && c.m_name == name) return c;
+        return null;
+    }
+
+    /// <summary>
+    /// Descendant lookup: the child path below this object first, then each direct child's subtree
+    /// searched the same way, in child order. The object itself never matches.
+    /// </summary>
+    public SceneObject FindDescendant(string path)
+    {
+        var hit = FindChild(path);
+        if (hit != null) return hit;
+        foreach (var c in m_children)
+        {
+            if (!c.IsAlive) continue;
+            hit = c.FindDescendant(path);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>"/Root/pool"-style absolute path of this object.</summary>
+    public string Path => m_parent == null ? "/" + m_name : m_parent.Path + "/" + m_name;
+
+    // ---------- components ----------
+
+    public IReadOnlyList<Component> Components => m_components;
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponentCore(new T());
+
+    public Component AddComponent(Type type)
+    {
+        if (type == null || !typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+        {
+            Log.Error($"cannot add component of type {type?.FullName ?? "null"}");
+            return null;
+        }
+        return AddComponentCore((Component)Activator.CreateInstance(type, nonPublic: true));
+    }
+
+    private Component AddComponentCore(Component c)
+    {
+        if (!IsAlive) { Log.Warning($"add component on destroyed object {m_name}"); return null; }
+        m_components.Add(c);
+        c.Attach(this);
+        m_runtime.RegisterComponent(c);
+        m_runtime.Invoke(c, "create", c.RunCreated);
+        if (c.IsAlive && ActiveInHierarchy) c.HierarchyActivityChanged(true);
+        return c;
+    }
+
+    internal void RemoveComponent(Component c) => m_components.Remove(c);
+
+    public T GetComponent<T>() where T : class
+    {
+        foreach (var c in m_components)
+            if (c.IsAlive && c is T t) return t;
+        return null;
+    }
+
+    public Component GetComponent(Type type)
+    {
+        foreach (var c in m_components)
+            if (c.IsAlive && type.IsInstanceOfType(c)) return c;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class => (component = GetComponent<T>()) != null;
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in m_components)
+            if (c.IsAlive && c is T t) list.Add(t);
+        return list;
+    }
+
+    /// <summary>This object first, then descendants depth first in child order. Inactive objects are skipped unless asked.</summary>
+    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var t = GetComponent<T>();
+        if (t != null) return t;
+        foreach (var child in m_children)
+        {
+            if (!child.IsAlive) continue;
+            t = child.GetComponentInChildren<T>(includeInactive);
+            if (t != null) return t;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        void Walk(SceneObject o)
+        {
+            if (!o.IsAlive || (!includeInactive && !o.ActiveInHierarchy)) return;
+            foreach (var c in o.m_components)
+                if (c.IsAlive && c is T t) list.Add(t);
+            foreach (var child in o.m_children) Walk(child);
+        }
+        Walk(this);
+        return list;
+    }
+
+    /// <summary>This object first, then each ancestor up to the root.</summary>
+    public T GetComponentInParent<T>(bool includeInactive = false) where T : class
+    {
+        for (var o = this; o != null; o = o.m_parent)
+        {
+            if (!includeInactive && !o.ActiveInHierarchy) continue;
+            var t = o.GetComponent<T>();
+            if (t != null) return t;
+        }
+        return null;
+    }
+
+    // ---------- messages ----------
+
+    /// <summary>
+    /// Calls the instance method <paramref name="method"/> (no parameter, or one taking <paramref name="arg"/>)
+    /// on every component of this object. Returns whether any receiver was found. Inactive objects receive nothing.
+    /// </summary>
+    public bool SendMessage(string method, object arg = null)
+    {
+        if (!ActiveInHierarchy || string.IsNullOrEmpty(method)) return false;
+        var any = false;
+        foreach (var c in m_components.ToArray())
+            if (c.IsAlive) any |= MessageCache.Deliver(c, method, arg);
+        return any;
+    }
+
+    /// <summary><see cref="SendMessage"/> to this object and then every active descendant, depth first.</summary>
+    public bool BroadcastMessage(string method, object arg = null)
+    {
+        if (!ActiveInHierarchy) return false;
+        var any = SendMessage(method, arg);
+        foreach (var child in m_children.ToArray())
+            if (child.IsAlive) any |= child.BroadcastMessage(method, arg);
+        return any;
+    }
+
+    // ---------- destruction ----------
+
+    public void Destroy(float delaySeconds = 0f) => Destroy(this, delaySeconds);
+
+    internal override EngineRuntime RuntimeOf() => m_runtime;
+
+    internal override void DestroyImmediateCore()
+    {
+        if (!IsAlive) return;
+        // Close hooks first for the whole tree (while it is still attached), then destroy hooks.
+        var tree = new List<SceneObject>();
+        void Walk(SceneObject o)
+        {
+            if (!o.IsAlive) return;
+            tree.Add(o);
+            foreach (var c in o.m_children) Walk(c);
+        }
+        Walk(this);
+        foreach (var o in tree)
+            foreach (var c in o.m_components.ToArray())
+                if (c.IsAlive) c.HierarchyActivityChanged(false);
+        foreach (var o in tree)
+            foreach (var c in o.m_components.ToArray())
+                if (c.IsAlive) c.DestroyImmediateCore();
+        foreach (var o in tree) o.IsAlive = false;
+
+        if (m_parent != null) m_parent.m_children.Remove(this);
+        else m_scene?.RemoveRoot(this);
+        m_parent = null;
+        m_scene = null;
+    }
+
+    /// <summary>Drops a root from its scene without hooks; used when the scene itself goes away.</summary>
+    internal void DetachFromScene() => m_scene = null;
+
+    public override string ToString() => IsAlive ? Path : m_name + " (destroyed)";
+}
+
+/// <summary>Method lookups for messages by name, cached per component type.</summary>
+internal static class MessageCache
+{
+    private static readonly Dictionary<(Type, string), MethodInfo[]> s_cache = new();
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    public static bool Deliver(Component target, string name, object arg)
+    {
+        var methods = Lookup(target.GetType(), name);
+        if (methods.Length == 0) return false;
+        var delivered = false;
+        foreach (var m in methods)
+        {
+            var ps = m.GetParameters();
+            object[] args;
+            if (ps.Length == 0) args = Array.Empty<object>();
+            else if (arg == null ? !ps[0].ParameterType.IsValueType : ps[0].ParameterType.IsInstanceOfType(arg)) args = new[] { arg };
+            else continue;
+            target.Owner.Runtime.Invoke(target, "message " + name, () =>
+            {
+                try { m.Invoke(target, args); }
+                catch (TargetInvocationException e) when (e.InnerException != null) { throw e.InnerException; }
+            });
+            delivered = true;
+            break;
+        }
+        return delivered;
+    }
+
+    private static MethodInfo[] Lookup(Type type, string name)
+    {
+        lock (s_cache)
+        {
+            if (s_cache.TryGetValue((type, name), out var found)) return found;
+            var list = new List<MethodInfo>();
+            for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+                foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
+                    if (m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition && !list.Any(x => x.GetBaseDefinition() == m.GetBaseDefinition()))
+                        list.Add(m);
+            // Prefer the form that takes the argument, then the plain one.
+            var arr = list.OrderByDescending(m => m.GetParameters().Length).ToArray();
+            s_cache[(type, name)] = arr;
+            return arr;
+        }
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Placement of a scene object: local position, rotation and scale relative to its parent, and the
+/// derived world values. Y is up and +Z is forward. World values are computed on demand from the chain.
+/// </summary>
+public sealed class Transform
+{
+    private readonly SceneObject m_owner;
+
+    internal Transform(SceneObject owner) { m_owner = owner; }
+
+    public SceneObject Owner => m_owner;
+    public Transform Parent => m_owner.Parent?.Transform;
+
+    public Vector3 LocalPosition { get; set; }
+    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    /// <summary>World position.</summary>
+    public Vector3 Position
+    {
+        get
+        {
+            var p = Parent;
+            if (p == null) return LocalPosition;
+            return p.Position + Vector3.Transform(LocalPosition * p.LossyScale, p.Rotation);
+        }
+        set
+        {
+            var p = Parent;
+            if (p == null) { LocalPosition = value; return; }
+            var local = Vector3.Transform(value - p.Position, Quaternion.Inverse(p.Rotation));
+            LocalPosition = SafeDivide(local, p.LossyScale);
+        }
+    }
+
+    /// <summary>World rotation.</summary>
+    public Quaternion Rotation
+    {
+        get
+        {
+            var p = Parent;
+            return p == null ? LocalRotation : Quaternion.Normalize(p.Rotation * LocalRotation);
+        }
+        set
+        {
+            var p = Parent;
+            LocalRotation = p == null ? value : Quaternion.Normalize(Quaternion.Inverse(p.Rotation) * value);
+        }
+    }
+
+    /// <summary>World scale as the product of the local scales (rotation skew is ignored).</summary>
+    public Vector3 LossyScale
+    {
+        get
+        {
+            var p = Parent;
+            return p == null ? LocalScale : p.LossyScale * LocalScale;
+        }
+    }
+
+    internal void SetLossyScale(Vector3 world)
+    {
+        var p = Parent;
+        LocalScale = p == null ? world : SafeDivide(world, p.LossyScale);
+    }
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    /// <summary>Local space to world space as a matrix (row vectors: scale, rotate, translate, then the parent's).</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            var m = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+            var p = Parent;
+            return p == null ? m : m * p.LocalToWorld;
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    public Vector3 InverseTransformPoint(Vector3 world) =>
+        Matrix4x4.Invert(LocalToWorld, out var inv) ? Vector3.Transform(world, inv) : Vector3.Zero;
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    /// <summary>Sets local position zero, rotation identity and scale one.</summary>
+    public void ResetLocal()
+    {
+        LocalPosition = Vector3.Zero;
+        LocalRotation = Quaternion.Identity;
+        LocalScale = Vector3.One;
+    }
+
+    /// <summary>
+    /// The rotation whose forward (+Z) points along <paramref name="forward"/> with the given up.
+    /// Identity for a zero direction.
+    /// </summary>
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
+    {
+        if (forward.LengthSquared() < 1e-12f) return Quaternion.Identity;
+        var f = Vector3.Normalize(forward);
+        var r = Vector3.Cross(up, f);
+        if (r.LengthSquared() < 1e-12f)
+        {
+            // Looking straight along up: pick any perpendicular right axis.
+            r = Vector3.Cross(MathF.Abs(f.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ, f);
+        }
+        r = Vector3.Normalize(r);
+        var u = Vector3.Cross(f, r);
+        var m = new Matrix4x4(
+            r.X, r.Y, r.Z, 0,
+            u.X, u.Y, u.Z, 0,
+            f.X, f.Y, f.Z, 0,
+            0, 0, 0, 1);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+    }
+
+    public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
+
+    public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
+
+    public void LookAt(Vector3 worldPoint, Vector3 up)
+    {
+        var dir = worldPoint - Position;
+        if (dir.LengthSquared() < 1e-12f) return;
+        Rotation = LookRotation(dir, up);
+    }
+
+    private static Vector3 SafeDivide(Vector3 a, Vector3 b) =>
+        new(b.X == 0 ? 0 : a.X / b.X, b.Y == 0 ? 0 : a.Y / b.Y, b.Z == 0 ? 0 : a.Z / b.Z);
+}

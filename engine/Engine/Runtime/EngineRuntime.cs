@@ -1,0 +1,295 @@
+namespace Engine;
+
+/// <summary>Called when a component hook, task or message throws. The frame goes on afterwards.</summary>
+public delegate void ComponentExceptionHandler(Component component, string where, Exception error);
+
+/// <summary>
+/// The engine: objects, components, clock, tasks, scenes, resources and device services, driven one frame at a
+/// time by <see cref="Tick"/>. A frame runs: pending starts, fixed steps (each followed by its fixed-step waits),
+/// starts of components added there, update, task resumption, late update, render, end-of-frame waits,
+/// deferred destroys, frame counter + 1.
+/// </summary>
+public sealed class EngineRuntime
+{
+    public const string InitialSceneName = "Main";
+
+    private static EngineRuntime s_global;
+    private static readonly AsyncLocal<EngineRuntime> s_scoped = new();
+    private static readonly object s_defaultLock = new();
+
+    private readonly List<Component> m_components = new();
+    private readonly List<Component> m_frameList = new();
+    private readonly List<Component> m_beginQueue = new();
+    private readonly List<(EngineObject obj, double due)> m_destroyQueue = new();
+    private bool m_quitRaised;
+
+    public EngineRuntime(EngineClock clock = null, IDevice device = null, IPreferences preferences = null, string contentRoot = null)
+    {
+        Clock = clock ?? new EngineClock();
+        Device = device ?? new DesktopDevice();
+        Preferences = preferences ?? new MemoryPreferences();
+        Tasks = new TaskScheduler(this);
+        Scenes = new SceneManager(this, InitialSceneName);
+        Resources = new Resources(this, contentRoot);
+        Application = new ApplicationEvents(this);
+        ComponentExceptionHandler = DefaultExceptionHandler;
+    }
+
+    // ---------- current runtime ----------
+
+    /// <summary>The runtime game code talks to: the scoped one of this flow (tests), else the global one.</summary>
+    public static EngineRuntime Current => s_scoped.Value ?? s_global;
+
+    internal static EngineRuntime CurrentOrDefault
+    {
+        get
+        {
+            var rt = Current;
+            if (rt != null) return rt;
+            lock (s_defaultLock) return s_global ??= new EngineRuntime();
+        }
+    }
+
+    /// <summary>Makes this the process-wide runtime (the desktop host does this once).</summary>
+    public EngineRuntime MakeCurrent()
+    {
+        s_global = this;
+        return this;
+    }
+
+    /// <summary>Makes this the runtime of the calling flow until disposed (tests; flows through async/await).</summary>
+    public IDisposable Scope()
+    {
+        var prev = s_scoped.Value;
+        s_scoped.Value = this;
+        return new ScopeRestore(prev);
+    }
+
+    private sealed class ScopeRestore : IDisposable
+    {
+        private readonly EngineRuntime m_prev;
+        public ScopeRestore(EngineRuntime prev) { m_prev = prev; }
+        public void Dispose() => s_scoped.Value = m_prev;
+    }
+
+    // ---------- services ----------
+
+    public EngineClock Clock { get; }
+    public TaskScheduler Tasks { get; }
+    public SceneManager Scenes { get; }
+    public Resources Resources { get; }
+    public IDevice Device { get; }
+    public IPreferences Preferences { get; }
+    public ApplicationEvents Application { get; }
+
+    /// <summary>Raised at the render step of each frame; the window host draws here.</summary>
+    public event Action Render;
+
+    /// <summary>Where exceptions from hooks, tasks and messages go; the default logs them.</summary>
+    public ComponentExceptionHandler ComponentExceptionHandler { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>True while <see cref="Tick"/> runs.</summary>
+    public bool InFrame { get; private set; }
+
+    // ---------- frame ----------
+
+    /// <summary>Runs one whole frame with the host's unscaled delta in seconds.</summary>
+    public void Tick(float unscaledDeltaSeconds)
+    {
+        if (InFrame) { Log.Error("Tick called from inside a frame"); return; }
+        InFrame = true;
+        try
+        {
+            Clock.BeginFrame(unscaledDeltaSeconds);
+            RunBegins();
+
+            var steps = 0;
+            while (Clock.TryTakeFixedStep(steps))
+            {
+                steps++;
+                Clock.InFixedStep = true;
+                try
+                {
+                    ForEachRunning(c => c.RunFixedStep(), "fixed step");
+                    Tasks.FixedStepPass();
+                }
+                finally { Clock.InFixedStep = false; }
+            }
+            RunBegins();
+
+            ForEachRunning(c => c.RunFrame(), "frame");
+            Scenes.StepOperations();
+            Tasks.ResumePass();
+            ForEachRunning(c => c.RunLateFrame(), "late frame");
+
+            try { Render?.Invoke(); }
+            catch (Exception e) { Log.Exception(e, "render"); }
+
+            Tasks.EndOfFramePass();
+            RunDestroys();
+            Clock.FrameCount++;
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    private void RunBegins()
+    {
+        if (m_beginQueue.Count == 0) return;
+        // Starts queued by other starts run in the same pass.
+        for (var i = 0; i < m_beginQueue.Count; i++)
+        {
+            var c = m_beginQueue[i];
+            if (!c.IsAlive || !c.m_pendingBegin) { m_beginQueue.RemoveAt(i--); continue; }
+            if (!c.IsActiveAndEnabled) continue;
+            m_beginQueue.RemoveAt(i--);
+            Invoke(c, "begin", c.RunBegin);
+        }
+    }
+
+    private void ForEachRunning(Action<Component> hook, string where)
+    {
+        m_frameList.Clear();
+        m_frameList.AddRange(m_components);
+        foreach (var c in m_frameList)
+        {
+            if (!c.HasBegun || !c.IsActiveAndEnabled) continue;
+            try { hook(c); }
+            catch (Exception e) { ReportException(c, where, e); }
+        }
+    }
+
+    private void RunDestroys()
+    {
+        if (m_destroyQueue.Count > 0)
+        {
+            var now = Clock.TimeAsDouble;
+            var due = new List<EngineObject>();
+            for (var i = 0; i < m_destroyQueue.Count; i++)
+            {
+                if (m_destroyQueue[i].due <= now + 1e-6)
+                {
+                    due.Add(m_destroyQueue[i].obj);
+                    m_destroyQueue.RemoveAt(i--);
+                }
+            }
+            foreach (var o in due) EngineObject.DestroyNow(o);
+        }
+        m_components.RemoveAll(c => !c.IsAlive);
+    }
+
+    internal void ScheduleDestroy(EngineObject obj, float delaySeconds)
+    {
+        var d = float.IsFinite(delaySeconds) && delaySeconds > 0 ? delaySeconds : 0;
+        m_destroyQueue.Add((obj, Clock.TimeAsDouble + d));
+    }
+
+    internal void RegisterComponent(Component c) => m_components.Add(c);
+
+    internal void QueueBegin(Component c)
+    {
+        c.m_pendingBegin = true;
+        m_beginQueue.Add(c);
+    }
+
+    /// <summary>Runs a hook of <paramref name="c"/>, routing an exception to the policy.</summary>
+    internal void Invoke(Component c, string where, Action hook)
+    {
+        try { hook(); }
+        catch (Exception e) { ReportException(c, where, e); }
+    }
+
+    internal void ReportException(Component c, string where, Exception e)
+    {
+        try { (ComponentExceptionHandler ?? DefaultExceptionHandler)(c, where, e); }
+        catch (Exception inner) { Log.Exception(inner, "exception handler failed"); }
+    }
+
+    private static void DefaultExceptionHandler(Component c, string where, Exception e) =>
+        Log.Exception(e, $"{where} of {c?.GetType().Name ?? "?"} on {c?.Owner?.Path ?? "?"}: {e.Message}");
+
+    // ---------- lookup ----------
+
+    internal SceneObject FindObject(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        var absolute = path[0] == '/';
+        var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0) return null;
+        var rest = string.Join('/', parts, 1, parts.Length - 1);
+        foreach (var scene in Scenes.SearchOrder())
+        {
+            foreach (var root in scene.Roots)
+            {
+                if (!root.IsAlive) continue;
+                if (absolute)
+                {
+                    if (root.Name != parts[0]) continue;
+                    var hit = rest.Length == 0 ? root : root.FindChild(rest);
+                    if (hit != null) return hit;
+                }
+                else
+                {
+                    var hit = FindAnywhere(root, parts[0], rest);
+                    if (hit != null) return hit;
+                }
+            }
+        }
+        return null;
+    }
+
+    private static SceneObject FindAnywhere(SceneObject o, string first, string rest)
+    {
+        if (o.Name == first)
+        {
+            var hit = rest.Length == 0 ? o : o.FindChild(rest);
+            if (hit != null) return hit;
+        }
+        foreach (var c in o.Children)
+        {
+            if (!c.IsAlive) continue;
+            var hit = FindAnywhere(c, first, rest);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Every live object, scene by scene, depth first.</summary>
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        foreach (var scene in Scenes.SearchOrder())
+            foreach (var root in scene.Roots.ToArray())
+                foreach (var o in Walk(root)) yield return o;
+
+        static IEnumerable<SceneObject> Walk(SceneObject o)
+        {
+            if (!o.IsAlive) yield break;
+            yield return o;
+            foreach (var c in o.Children.ToArray())
+                foreach (var d in Walk(c)) yield return d;
+        }
+    }
+
+    /// <summary>Live objects with the tag, in <see cref="AllObjects"/> order.</summary>
+    public List<SceneObject> FindObjectsWithTag(string tag) => AllObjects().Where(o => o.CompareTag(tag)).ToList();
+
+    // ---------- application ----------
+
+    /// <summary>Raises the quitting event once, saves preferences and asks the device to quit.</summary>
+    public void Quit()
+    {
+        if (!m_quitRaised)
+        {
+            m_quitRaised = true;
+            Application.RaiseQuitting();
+            try { Preferences.Save(); }
+            catch (Exception e) { Log.Exception(e, "saving preferences at quit"); }
+        }
+        QuitRequested = true;
+        Device.Quit();
+    }
+}
