@@ -80,6 +80,12 @@ public sealed class WindowHost : IDisposable
 
     private bool Open(bool screenshot)
     {
+        var why = DisplayProbe.WhyNoDisplay();
+        if (why != null)
+        {
+            Log.Error($"window: no display ({why}); run in a desktop session or under xvfb-run");
+            return false;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         flags |= screenshot ? ConfigFlags.HiddenWindow : ConfigFlags.VSyncHint;

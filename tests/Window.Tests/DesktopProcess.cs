@@ -20,7 +20,10 @@ public static class DesktopProcess
     public sealed record Result(int ExitCode, string Output);
 
     /// <summary>Runs the client with <paramref name="args"/>; a display is provided only when <paramref name="needsWindow"/>.</summary>
-    public static Result Run(bool needsWindow, params string[] args)
+    public static Result Run(bool needsWindow, params string[] args) => Run(needsWindow, null, args);
+
+    /// <summary>As <see cref="Run(bool, string[])"/>, with environment variables set (a null value removes one).</summary>
+    public static Result Run(bool needsWindow, IDictionary<string, string> environment, params string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = FindOnPath("dotnet") ?? "dotnet";
@@ -33,6 +36,10 @@ public static class DesktopProcess
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", dotnet }) psi.ArgumentList.Add(a);
         }
         psi.ArgumentList.Add(AppDll);
+        if (environment != null)
+            foreach (var (name, value) in environment)
+                if (value == null) psi.Environment.Remove(name);
+                else psi.Environment[name] = value;
         foreach (var a in args) psi.ArgumentList.Add(a);
 
         using var process = Process.Start(psi);

@@ -65,4 +65,17 @@ public sealed class ScreenshotTests
         Assert.Equal(Program.ExitUsage, run.ExitCode);
         Assert.Contains("--frames", run.Output);
     }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":65000")]
+    public void Without_a_display_the_client_reports_it_and_exits_instead_of_crashing(string display)
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"window-test-{Guid.NewGuid():N}.png");
+        var env = new Dictionary<string, string> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+        var run = DesktopProcess.Run(false, env, "--screenshot", shot);
+        Assert.True(run.ExitCode == Engine.RaylibHost.WindowHost.ExitNoWindow, $"exit code {run.ExitCode}\n{run.Output}");
+        Assert.Contains("no display", run.Output);
+        Assert.False(File.Exists(shot));
+    }
 }
