@@ -83,12 +83,8 @@ internal sealed class RaylibDraw2D : IDraw2D
 
     private static void ApplyClip(DrawRect? clip)
     {
-        var r = clip.Value;
-        var (px, py, _, _) = DesignSpace.ToPixelRect(r);
-        // Whole pixels that the clip covers at least half of, so touching clips never overlap.
-        int left = (int)MathF.Round(px), top = (int)MathF.Round(py);
-        int right = (int)MathF.Round(px + r.Width), bottom = (int)MathF.Round(py + r.Height);
-        Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        var (x, y, w, h) = DesignSpace.ToScissor(clip.Value);
+        Raylib.BeginScissorMode(x, y, w, h);
     }
 
     private static Rectangle ToPixels(DrawRect r)

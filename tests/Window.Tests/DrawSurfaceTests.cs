@@ -90,6 +90,25 @@ public sealed class DrawSurfaceTests
     }
 
     [Theory]
+    [InlineData(-200f, 136f, 400f, 240f, 120, 136, 400, 240)]
+    [InlineData(-0.4f, 0.4f, 10f, 10f, 320, 502, 10, 10)]    // pixel centres decide
+    [InlineData(-0.6f, 0.6f, 10f, 10f, 319, 501, 10, 10)]
+    [InlineData(0f, 0f, 0.3f, 0.3f, 320, 512, 0, 0)]         // covers no pixel centre
+    [InlineData(5f, 5f, 0f, 0f, 325, 507, 0, 0)]
+    public void Clips_cover_whole_target_pixels(float x, float y, float w, float h, int px, int py, int pw, int ph)
+    {
+        Assert.Equal((px, py, pw, ph), DesignSpace.ToScissor(new DrawRect(x, y, w, h)));
+    }
+
+    [Fact]
+    public void Touching_clips_share_no_pixel_row()
+    {
+        var upper = DesignSpace.ToScissor(new DrawRect(0, 10.5f, 50, 20));
+        var lower = DesignSpace.ToScissor(new DrawRect(0, -9.5f, 50, 20));
+        Assert.Equal(upper.Y + upper.Height, lower.Y);
+    }
+
+    [Theory]
     // window size, expected scale, offsets
     [InlineData(640, 1024, 1f, 0f, 0f)]
     [InlineData(480, 768, 0.75f, 0f, 0f)]

@@ -22,6 +22,18 @@ public static class DesignSpace
     /// <summary>Top-left corner and size of a design rectangle in render-target pixels.</summary>
     public static (float X, float Y, float Width, float Height) ToPixelRect(DrawRect r) =>
         (r.X + HalfWidth, HalfHeight - r.Top, r.Width, r.Height);
+
+    /// <summary>
+    /// The whole target pixels a clip covers (top-left origin): pixels whose centre lies inside it, so clips
+    /// that touch never share a pixel and an empty clip covers none.
+    /// </summary>
+    public static (int X, int Y, int Width, int Height) ToScissor(DrawRect r)
+    {
+        var (px, py, w, h) = ToPixelRect(r);
+        int left = (int)MathF.Round(px, MidpointRounding.AwayFromZero), top = (int)MathF.Round(py, MidpointRounding.AwayFromZero);
+        int right = (int)MathF.Round(px + w, MidpointRounding.AwayFromZero), bottom = (int)MathF.Round(py + h, MidpointRounding.AwayFromZero);
+        return (left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
 }
 
 /// <summary>Where the design surface sits inside a window of any size: scaled to fit, centred, bars around it.</summary>
