@@ -1,11 +1,29 @@
+using Engine.RaylibHost;
+
 namespace Game.Desktop;
 
 public static class Program
 {
+    /// <summary>Malformed command line (the host's own codes are 0 to 3).</summary>
+    public const int ExitUsage = 64;
+
     public static int Main(string[] args)
     {
         Engine.CulturePin.Apply();
-        Console.WriteLine("Game.Desktop: window host not built yet");
-        return 0;
+        var parsed = DesktopArgs.Parse(args, out var error);
+        if (parsed == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(DesktopArgs.Usage);
+            return ExitUsage;
+        }
+
+        var options = new WindowHostOptions
+        {
+            ScreenshotPath = parsed.ScreenshotPath,
+            ScreenshotFrames = parsed.Frames,
+        };
+        using var host = new WindowHost(options);
+        return host.Run(new PlaceholderScreen());
     }
 }

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Engine.RaylibHost;
+
+/// <summary>Draws design-unit calls into the 640 × 1024 render target (one pixel per unit, y flipped).</summary>
+internal sealed class RaylibDraw2D : IDraw2D
+{
+    private readonly FontSet m_fonts;
+    private readonly ClipStack m_clips = new();
+
+    public RaylibDraw2D(FontSet fonts) { m_fonts = fonts; }
+
+    public int ClipDepth => m_clips.Depth;
+
+    /// <summary>Drops clips a frame left pushed (an exception mid-render), so the next frame starts clean.</summary>
+    public void EndFrame()
+    {
+        if (m_clips.Depth == 0) return;
+        Log.Warning($"render: {m_clips.Depth} clip(s) left pushed at frame end");
+        m_clips.Reset();
+        Raylib.EndScissorMode();
+    }
+
+    public Vector2 MeasureText(string text, float size)
+    {
+        if (string.IsNullOrEmpty(text)) return Vector2.Zero;
+        float width = 0f;
+        int lines = 0;
+        foreach (var line in text.Split('\n'))
+        {
+            lines++;
+            if (line.Length > 0) width = Math.Max(width, m_fonts.Measure(line, size).X);
+        }
+        return new Vector2(width, lines * size);
+    }
+
+    public void Clear(Color32 colour)
+    {
+        bool clipped = m_clips.Depth > 0;
+        if (clipped) Raylib.EndScissorMode();
+        Raylib.ClearBackground(ToColor(colour));
+        if (clipped) ApplyClip(m_clips.Current);
+    }
+
+    public void FillRect(float x, float y, float width, float height, Color32 colour)
+    {
+        if (width <= 0f || height <= 0f) return;
+        Raylib.DrawRectangleRec(ToPixels(new DrawRect(x, y, width, height)), ToColor(colour));
+    }
+
+    public void DrawRectLines(float x, float y, float width, float height, Color32 colour, float thickness = 1f)
+    {
+        if (width <= 0f || height <= 0f || thickness <= 0f) return;
+        Raylib.DrawRectangleLinesEx(ToPixels(new DrawRect(x, y, width, height)), thickness, ToColor(colour));
+    }
+
+    public void DrawText(string text, float x, float y, float size, Color32 colour)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0f) return;
+        var top = DesignSpace.ToPixel(new Vector2(x, y));
+        var c = ToColor(colour);
+        foreach (var line in text.Split('\n'))
+        {
+            if (line.Length > 0)
+            {
+                var font = m_fonts.For(line);
+                Raylib.DrawTextEx(font, line, top, size, FontSet.Spacing(font, size), c);
+            }
+            top.Y += size;
+        }
+    }
+
+    public void PushClip(DrawRect rect) => ApplyClip(m_clips.Push(rect));
+
+    public void PopClip()
+    {
+        var now = m_clips.Pop();
+        if (now.HasValue) ApplyClip(now);
+        else Raylib.EndScissorMode();
+    }
+
+    private static void ApplyClip(DrawRect? clip)
+    {
+        var (x, y, w, h) = DesignSpace.ToScissor(clip.Value);
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    private static Rectangle ToPixels(DrawRect r)
+    {
+        var (px, py, w, h) = DesignSpace.ToPixelRect(r);
+        return new Rectangle(px, py, w, h);
+    }
+
+    private static Color ToColor(Color32 c) => new(c.R, c.G, c.B, c.A);
+}

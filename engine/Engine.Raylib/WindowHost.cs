@@ -1,0 +1,290 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Engine.RaylibHost;
+
+/// <summary>
+/// The desktop window: a resizable portrait window showing the 640 × 1024 render target letterboxed, a frame
+/// source driven from the wall clock, and the window's input and application events.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    /// <summary>Exit codes of <see cref="Run"/>.</summary>
+    public const int ExitOk = 0, ExitFrameFailed = 1, ExitNoWindow = 2, ExitScreenshotFailed = 3;
+
+    /// <summary>Screenshot runs step a fixed delta so their pictures do not depend on the machine's speed.</summary>
+    public const float ScreenshotDelta = 1f / 60f;
+
+    private static readonly (KeyboardKey Key, HostKey Host)[] s_keys =
+    {
+        (KeyboardKey.Escape, HostKey.Escape), (KeyboardKey.Enter, HostKey.Enter), (KeyboardKey.KpEnter, HostKey.Enter),
+        (KeyboardKey.Backspace, HostKey.Backspace), (KeyboardKey.Tab, HostKey.Tab), (KeyboardKey.Space, HostKey.Space),
+        (KeyboardKey.Delete, HostKey.Delete), (KeyboardKey.Left, HostKey.Left), (KeyboardKey.Right, HostKey.Right),
+        (KeyboardKey.Up, HostKey.Up), (KeyboardKey.Down, HostKey.Down), (KeyboardKey.Home, HostKey.Home),
+        (KeyboardKey.End, HostKey.End), (KeyboardKey.PageUp, HostKey.PageUp), (KeyboardKey.PageDown, HostKey.PageDown),
+        (KeyboardKey.LeftShift, HostKey.Shift), (KeyboardKey.RightShift, HostKey.Shift),
+        (KeyboardKey.LeftControl, HostKey.Control), (KeyboardKey.RightControl, HostKey.Control),
+    };
+
+    private static readonly (MouseButton Button, HostMouseButton Host)[] s_buttons =
+    {
+        (MouseButton.Left, HostMouseButton.Left), (MouseButton.Right, HostMouseButton.Right), (MouseButton.Middle, HostMouseButton.Middle),
+    };
+
+    private readonly WindowHostOptions m_options;
+    private bool m_open;
+    private bool m_stop;
+    private RenderTexture2D m_target;
+    private FontSet m_fonts;
+    private RaylibDraw2D m_draw;
+
+    public WindowHost(WindowHostOptions options = null) { m_options = options ?? new WindowHostOptions(); }
+
+    public HostInput Input { get; } = new();
+
+    /// <summary>True while the window is minimised; frames still step, nothing is rendered.</summary>
+    public bool IsPaused { get; private set; }
+    public bool IsFocused { get; private set; }
+
+    /// <summary>Fires with true when the window is minimised and false when it is restored.</summary>
+    public event Action<bool> PauseChanged;
+
+    /// <summary>Fires with true when the window gains focus and false when it loses it.</summary>
+    public event Action<bool> FocusChanged;
+
+    /// <summary>Fires when the user closes the window; the loop ends after it.</summary>
+    public event Action QuitRequested;
+
+    public int FrameCount { get; private set; }
+
+    /// <summary>Ends the loop after the current frame (the game's own quit).</summary>
+    public void Stop() => m_stop = true;
+
+    /// <summary>Opens the window, runs frames until closed or stopped, and returns an exit code.</summary>
+    public int Run(IFrameSource source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        bool screenshot = !string.IsNullOrEmpty(m_options.ScreenshotPath);
+        if (!Open(screenshot)) return ExitNoWindow;
+        try
+        {
+            return screenshot ? RunScreenshot(source) : RunWindow(source);
+        }
+        finally
+        {
+            Close();
+        }
+    }
+
+    private bool Open(bool screenshot)
+    {
+        var why = DisplayProbe.WhyNoDisplay();
+        if (why != null)
+        {
+            Log.Error($"window: no display ({why}); run in a desktop session or under xvfb-run");
+            return false;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        flags |= screenshot ? ConfigFlags.HiddenWindow : ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(1, m_options.Width), Math.Max(1, m_options.Height), m_options.Title ?? string.Empty);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("window: could not open a window (no display?)");
+            return false;
+        }
+        m_open = true;
+        Raylib.SetExitKey(KeyboardKey.Null); // escape belongs to the game (back), not to the window
+        Raylib.SetWindowMinSize(DesignSpace.Width / 4, DesignSpace.Height / 4);
+        if (!screenshot) Raylib.SetTargetFPS(60);
+
+        m_target = Raylib.LoadRenderTexture(DesignSpace.Width, DesignSpace.Height);
+        Raylib.SetTextureFilter(m_target.Texture, TextureFilter.Bilinear);
+        m_fonts = new FontSet(m_options.FontPath, m_options.FallbackFontPath);
+        m_draw = new RaylibDraw2D(m_fonts);
+        IsPaused = Raylib.IsWindowMinimized();
+        IsFocused = Raylib.IsWindowFocused();
+        return true;
+    }
+
+    private int RunWindow(IFrameSource source)
+    {
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        while (!m_stop)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                Raise(QuitRequested);
+                break;
+            }
+            PollWindowEvents();
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = (float)Math.Max(0, now - last);
+            last = now;
+            Step(source, dt);
+        }
+        return ExitOk;
+    }
+
+    private int RunScreenshot(IFrameSource source)
+    {
+        int frames = Math.Max(1, m_options.ScreenshotFrames);
+        bool failed = false;
+        for (int i = 0; i < frames && !m_stop; i++)
+        {
+            PollWindowEvents();
+            failed |= !Step(source, ScreenshotDelta);
+        }
+        if (!WritePng(m_target, m_options.ScreenshotPath)) return ExitScreenshotFailed;
+        return failed ? ExitFrameFailed : ExitOk;
+    }
+
+    /// <summary>One frame: input, step, render into the target, present. False when the source threw.</summary>
+    private bool Step(IFrameSource source, float dt)
+    {
+        bool ok = true;
+        ReadInput();
+        try
+        {
+            source.Frame(dt);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "frame");
+            ok = false;
+        }
+
+        if (!IsPaused)
+        {
+            Raylib.BeginTextureMode(m_target);
+            try
+            {
+                source.Render(m_draw);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "render");
+                ok = false;
+            }
+            m_draw.EndFrame();
+            Raylib.EndTextureMode();
+        }
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // The target's rows are stored bottom-up: a negative source height flips it upright.
+        var src = new Rectangle(0, 0, DesignSpace.Width, -DesignSpace.Height);
+        var dst = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
+        Raylib.DrawTexturePro(m_target.Texture, src, dst, Vector2.Zero, 0f, Color.White);
+        Raylib.EndDrawing();
+        FrameCount++;
+        return ok;
+    }
+
+    private void PollWindowEvents()
+    {
+        bool paused = Raylib.IsWindowMinimized();
+        if (paused != IsPaused)
+        {
+            IsPaused = paused;
+            Raise(PauseChanged, paused);
+        }
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != IsFocused)
+        {
+            IsFocused = focused;
+            if (!focused) Input.ReleaseAll();
+            Raise(FocusChanged, focused);
+        }
+    }
+
+    private void ReadInput()
+    {
+        Input.BeginFrame();
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var mouse = Raylib.GetMousePosition();
+        Input.Pointer = box.WindowToDesign(mouse);
+        Input.PointerInside = box.Contains(mouse);
+        Input.AddWheel(Raylib.GetMouseWheelMove());
+        foreach (var (button, host) in s_buttons) Input.SetDown(host, false);
+        foreach (var (button, host) in s_buttons)
+            if (Raylib.IsMouseButtonDown(button)) Input.SetDown(host, true);
+        foreach (var (key, host) in s_keys) Input.SetDown(host, false);
+        foreach (var (key, host) in s_keys)
+            if (Raylib.IsKeyDown(key)) Input.SetDown(host, true);
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c >= 32 && System.Text.Rune.IsValid(c)) Input.AddText(char.ConvertFromUtf32(c));
+    }
+
+    /// <summary>Writes the render target (not the window) as PNG, through a temporary file so a failed write leaves no half file.</summary>
+    private static unsafe bool WritePng(RenderTexture2D target, string path)
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            int size = 0;
+            byte* data;
+            fixed (byte* type = ".png\0"u8) data = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (data == null || size <= 0)
+            {
+                Log.Error("screenshot: could not encode the PNG");
+                return false;
+            }
+            string temp = null;
+            try
+            {
+                var full = Path.GetFullPath(path);
+                var dir = Path.GetDirectoryName(full);
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                temp = full + ".tmp";
+                using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write))
+                    file.Write(new ReadOnlySpan<byte>(data, size));
+                File.Move(temp, full, overwrite: true);
+                return true;
+            }
+            catch (Exception e) when (e is IOException || e is UnauthorizedAccessException || e is ArgumentException || e is NotSupportedException)
+            {
+                Log.Error($"screenshot: could not write {path}: {e.Message}");
+                if (temp != null) try { File.Delete(temp); } catch (IOException) { }
+                return false;
+            }
+            finally
+            {
+                Raylib.MemFree(data);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static void Raise(Action handler)
+    {
+        try { handler?.Invoke(); }
+        catch (Exception e) { Log.Exception(e, "window event"); }
+    }
+
+    private static void Raise(Action<bool> handler, bool value)
+    {
+        try { handler?.Invoke(value); }
+        catch (Exception e) { Log.Exception(e, "window event"); }
+    }
+
+    private void Close()
+    {
+        if (!m_open) return;
+        m_fonts?.Dispose();
+        Raylib.UnloadRenderTexture(m_target);
+        Raylib.CloseWindow();
+        m_open = false;
+    }
+
+    public void Dispose() => Close();
+}

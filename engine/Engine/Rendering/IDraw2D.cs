@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>Measures a single- or multi-line text in design units (width of the widest line, line count × size).</summary>
+public interface ITextMeasurer
+{
+    Vector2 MeasureText(string text, float size);
+}
+
+/// <summary>
+/// The 2D draw surface the UI renders into, in design units: 640 × 1024, origin at the centre, y up.
+/// Only the renderer behind it converts to pixels. Clips nest: each push intersects with the current clip.
+/// </summary>
+public interface IDraw2D : ITextMeasurer
+{
+    /// <summary>Fills the whole surface, ignoring clips.</summary>
+    void Clear(Color32 colour);
+
+    /// <summary>Fills a rectangle whose bottom-left corner is (x, y).</summary>
+    void FillRect(float x, float y, float width, float height, Color32 colour);
+
+    /// <summary>Outlines a rectangle; the lines lie inside its edges.</summary>
+    void DrawRectLines(float x, float y, float width, float height, Color32 colour, float thickness = 1f);
+
+    /// <summary>Draws text whose line box has its top-left corner at (x, y); lines go downwards, one size apart.</summary>
+    void DrawText(string text, float x, float y, float size, Color32 colour);
+
+    void PushClip(DrawRect rect);
+
+    /// <summary>Restores the clip before the matching push. Throws when no clip is pushed.</summary>
+    void PopClip();
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+public enum DrawCallKind { Clear, FillRect, RectLines, Text, PushClip, PopClip }
+
+/// <summary>
+/// One recorded call. Rect is the call's rectangle (for text, its measured box); Clip is the clip in effect
+/// for the call (after the push for PushClip, after the pop for PopClip), null when none.
+/// </summary>
+public readonly record struct DrawCall(
+    DrawCallKind Kind, DrawRect Rect, Color32 Colour, string Text, float Size, float Thickness, DrawRect? Clip);
+
+/// <summary>An <see cref="IDraw2D"/> that records calls, for tests.</summary>
+public sealed class RecordingDraw2D : IDraw2D
+{
+    private readonly List<DrawCall> m_calls = new();
+    private readonly ClipStack m_clips = new();
+    private readonly ITextMeasurer m_measurer;
+
+    public RecordingDraw2D(ITextMeasurer measurer = null) { m_measurer = measurer ?? new FixedTextMeasurer(); }
+
+    public IReadOnlyList<DrawCall> Calls => m_calls;
+    public int ClipDepth => m_clips.Depth;
+    public IEnumerable<DrawCall> Texts => m_calls.Where(c => c.Kind == DrawCallKind.Text);
+
+    public void Reset() { m_calls.Clear(); m_clips.Reset(); }
+
+    public Vector2 MeasureText(string text, float size) => m_measurer.MeasureText(text, size);
+
+    public void Clear(Color32 colour) =>
+        m_calls.Add(new DrawCall(DrawCallKind.Clear, default, colour, null, 0f, 0f, null));
+
+    public void FillRect(float x, float y, float width, float height, Color32 colour) =>
+        m_calls.Add(new DrawCall(DrawCallKind.FillRect, new DrawRect(x, y, width, height), colour, null, 0f, 0f, m_clips.Current));
+
+    public void DrawRectLines(float x, float y, float width, float height, Color32 colour, float thickness = 1f) =>
+        m_calls.Add(new DrawCall(DrawCallKind.RectLines, new DrawRect(x, y, width, height), colour, null, 0f, thickness, m_clips.Current));
+
+    public void DrawText(string text, float x, float y, float size, Color32 colour)
+    {
+        var box = MeasureText(text ?? string.Empty, size);
+        m_calls.Add(new DrawCall(DrawCallKind.Text, new DrawRect(x, y - box.Y, box.X, box.Y), colour, text ?? string.Empty, size, 0f, m_clips.Current));
+    }
+
+    public void PushClip(DrawRect rect)
+    {
+        var effective = m_clips.Push(rect);
+        m_calls.Add(new DrawCall(DrawCallKind.PushClip, rect, default, null, 0f, 0f, effective));
+    }
+
+    public void PopClip()
+    {
+        var now = m_clips.Pop();
+        m_calls.Add(new DrawCall(DrawCallKind.PopClip, default, default, null, 0f, 0f, now));
+    }
+}

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+
+namespace Window.Tests;
+
+/// <summary>Runs the built desktop client, under xvfb-run when there is no display.</summary>
+public static class DesktopProcess
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public static string XvfbRun => FindOnPath("xvfb-run");
+
+    /// <summary>Null when a window can be opened, else why not.</summary>
+    public static string WhyNoWindow =>
+        HasDisplay || XvfbRun != null ? null : "no display (DISPLAY unset) and xvfb-run is not installed";
+
+    public static string AppDll => Path.Combine(AppContext.BaseDirectory, "Game.Desktop.dll");
+
+    public sealed record Result(int ExitCode, string Output);
+
+    /// <summary>Runs the client with <paramref name="args"/>; a display is provided only when <paramref name="needsWindow"/>.</summary>
+    public static Result Run(bool needsWindow, params string[] args) => Run(needsWindow, null, args);
+
+    /// <summary>As <see cref="Run(bool, string[])"/>, with environment variables set (a null value removes one).</summary>
+    public static Result Run(bool needsWindow, IDictionary<string, string> environment, params string[] args)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = FindOnPath("dotnet") ?? "dotnet";
+
+        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (HasDisplay || !needsWindow) psi.FileName = dotnet;
+        else
+        {
+            psi.FileName = XvfbRun;
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", dotnet }) psi.ArgumentList.Add(a);
+        }
+        psi.ArgumentList.Add(AppDll);
+        if (environment != null)
+            foreach (var (name, value) in environment)
+                if (value == null) psi.Environment.Remove(name);
+                else psi.Environment[name] = value;
+        foreach (var a in args) psi.ArgumentList.Add(a);
+
+        using var process = Process.Start(psi);
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"Game.Desktop did not exit within {Timeout.TotalSeconds} s\n{stdout.Result}{stderr.Result}");
+        }
+        process.WaitForExit();
+        return new Result(process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    private static string FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator))
+        {
+            if (dir.Length == 0) continue;
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}
+
+/// <summary>A fact that is skipped, with the reason, only when no window can be opened at all.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        var why = DesktopProcess.WhyNoWindow;
+        if (why != null) Skip = "window test skipped: " + why;
+    }
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WindowCollection
+{
+    public const string Name = "Window";
+}
