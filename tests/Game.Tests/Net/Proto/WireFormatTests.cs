@@ -194,4 +194,24 @@ public class WireFormatTests
         Assert.True(r.Ok);
         Assert.Equal("x", ((ACK_ERR)r.Message).Code);
     }
+
+    [Fact]
+    public void Random_bytes_never_escape_as_an_exception()
+    {
+        var rng = new Random(1234);
+        var payload = new byte[64];
+        foreach (var v in RynSchema.MsgNoEnum.Values)
+        {
+            if (RynSchema.GetParser(v.Number) == null)
+                continue;
+            for (int i = 0; i < 200; i++)
+            {
+                var len = rng.Next(payload.Length + 1);
+                rng.NextBytes(payload);
+                var r = RynSchema.Parse(v.Number, payload, 0, len);
+                Assert.True(r.Ok || r.Status == RynParseStatus.Invalid);
+                Assert.Equal(r.Ok, r.Message != null);
+            }
+        }
+    }
 }
