@@ -44,11 +44,11 @@ public class SchemaFileTests
     };
 
     [Fact]
-    public void Serialized_descriptor_is_22526_bytes_in_501_base64_pieces()
+    public void Serialized_descriptor_is_22526_bytes_in_501_base64_chunks()
     {
         var data = RynReflection.Descriptor.SerializedData.ToByteArray();
         Assert.Equal(22526, data.Length);
-        // the embedded text holds the bytes as base64 in pieces of 60 characters
+        // the generated reflection class embeds the bytes as base64 text in chunks of 60 characters
         var text = Convert.ToBase64String(data);
         Assert.Equal(501, (text.Length + 59) / 60);
     }
@@ -234,6 +234,17 @@ public class SchemaFileTests
         var d = Find(message);
         Assert.NotNull(d);
         Assert.Equal(fields, string.Join(" ", d.Fields.InDeclarationOrder().Select(f => f.Name + "=" + f.FieldNumber)));
+    }
+
+    [Fact]
+    public void Declaration_follows_the_field_numbers_except_in_MultiPersonAck()
+    {
+        var out_of_order = AllFields().GroupBy(f => f.ContainingType)
+            .Where(g => !g.Select(f => f.FieldNumber).SequenceEqual(g.Select(f => f.FieldNumber).Order()))
+            .Select(g => g.Key.Name);
+        Assert.Equal(new[] { "MultiPersonAck" }, out_of_order);
+        // numbers are unique within each message
+        Assert.All(AllFields().GroupBy(f => f.ContainingType), g => Assert.Equal(g.Count(), g.Select(f => f.FieldNumber).Distinct().Count()));
     }
 
     [Fact]
