@@ -1,9 +1,10 @@
+using Engine;
 using Engine.Rendering;
 
 namespace Game.Desktop;
 
 /// <summary>What the window shows until the game's root scene draws: a title on a panel.</summary>
-public sealed class PlaceholderScreen : IFrameSource
+public sealed class PlaceholderScreen : Component
 {
     public static readonly Color32 Background = new(30, 34, 48);
     public static readonly Color32 PanelColour = new(200, 120, 40);
@@ -22,9 +23,17 @@ public sealed class PlaceholderScreen : IFrameSource
         return new DrawRect(Panel.X + (Panel.Width - size.X) * 0.5f, top - size.Y, size.X, size.Y);
     }
 
-    public void Frame(float unscaledDelta) { }
+    protected override void OnCreated() => Runtime.Render += Draw;
+    protected override void OnDestroyed() => Runtime.Render -= Draw;
 
-    public void Render(IDraw2D draw)
+    private void Draw()
+    {
+        var draw = FrameDraw.Current;
+        if (draw == null || !IsActiveAndEnabled) return;
+        Render(draw);
+    }
+
+    public static void Render(IDraw2D draw)
     {
         draw.Clear(Background);
         draw.FillRect(Panel.X, Panel.Y, Panel.Width, Panel.Height, PanelColour);

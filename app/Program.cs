@@ -23,7 +23,14 @@ public static class Program
             ScreenshotPath = parsed.ScreenshotPath,
             ScreenshotFrames = parsed.Frames,
         };
+        var runtime = new Engine.EngineRuntime(preferences: new Engine.FilePreferences(
+            Path.Combine(Engine.DataFolders.Default, "prefs.json"))).MakeCurrent();
+        var root = new Engine.SceneObject("Root");
+        root.AddComponent<PlaceholderScreen>();
+
         using var host = new WindowHost(options);
-        return host.Run(new PlaceholderScreen());
+        var source = new RuntimeFrameSource(runtime);
+        source.Attach(host);
+        return host.Run(source);
     }
 }

@@ -1,0 +1,104 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Records the draw calls of one engine frame so the window host can replay them into its render target.
+/// The engine's render step runs inside the frame, while the host owns the GPU target only while it renders.
+/// </summary>
+public sealed class DrawBuffer : IDraw2D
+{
+    private enum Op : byte { Clear, Fill, Lines, Text, Push, Pop }
+
+    private readonly struct Cmd
+    {
+        public readonly Op Op;
+        public readonly DrawRect Rect;
+        public readonly Color32 Colour;
+        public readonly string Text;
+        public readonly float Size;
+
+        public Cmd(Op op, DrawRect rect, Color32 colour, string text = null, float size = 0f)
+        { Op = op; Rect = rect; Colour = colour; Text = text; Size = size; }
+    }
+
+    private readonly List<Cmd> m_cmds = new();
+    private int m_depth;
+    private static readonly ITextMeasurer s_fallback = new FixedTextMeasurer();
+
+    /// <summary>The measurer layout uses; the host sets its real font's measurer once it has one.</summary>
+    public ITextMeasurer Measurer { get; set; }
+
+    public int Count => m_cmds.Count;
+
+    public void Reset() { m_cmds.Clear(); m_depth = 0; }
+
+    public Vector2 MeasureText(string text, float size) => (Measurer ?? s_fallback).MeasureText(text, size);
+
+    public void Clear(Color32 colour) => m_cmds.Add(new Cmd(Op.Clear, default, colour));
+
+    public void FillRect(float x, float y, float width, float height, Color32 colour) =>
+        m_cmds.Add(new Cmd(Op.Fill, new DrawRect(x, y, width, height), colour));
+
+    // Thickness rides in Size.
+    public void DrawRectLines(float x, float y, float width, float height, Color32 colour, float thickness = 1f) =>
+        m_cmds.Add(new Cmd(Op.Lines, new DrawRect(x, y, width, height), colour, null, thickness));
+
+    public void DrawText(string text, float x, float y, float size, Color32 colour) =>
+        m_cmds.Add(new Cmd(Op.Text, new DrawRect(x, y, 0f, 0f), colour, text ?? string.Empty, size));
+
+    public void PushClip(DrawRect rect) { m_depth++; m_cmds.Add(new Cmd(Op.Push, rect, default)); }
+
+    public void PopClip()
+    {
+        if (m_depth == 0) throw new InvalidOperationException("PopClip without a matching PushClip");
+        m_depth--;
+        m_cmds.Add(new Cmd(Op.Pop, default, default));
+    }
+
+    /// <summary>Replays the recorded calls onto <paramref name="target"/>; clips left open are closed.</summary>
+    public void ReplayTo(IDraw2D target)
+    {
+        int open = 0;
+        foreach (var c in m_cmds)
+        {
+            switch (c.Op)
+            {
+                case Op.Clear: target.Clear(c.Colour); break;
+                case Op.Fill: target.FillRect(c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height, c.Colour); break;
+                case Op.Lines: target.DrawRectLines(c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height, c.Colour, c.Size); break;
+                case Op.Text: target.DrawText(c.Text, c.Rect.X, c.Rect.Y, c.Size, c.Colour); break;
+                case Op.Push: target.PushClip(c.Rect); open++; break;
+                case Op.Pop: target.PopClip(); open--; break;
+            }
+        }
+        while (open-- > 0) target.PopClip();
+    }
+}
+
+/// <summary>The surface that components draw on during the engine's render step.</summary>
+public static class FrameDraw
+{
+    private static readonly AsyncLocal<IDraw2D> s_scoped = new();
+    private static IDraw2D s_global;
+
+    public static IDraw2D Current => s_scoped.Value ?? s_global;
+
+    /// <summary>Sets the process-wide surface (the window host).</summary>
+    public static void SetGlobal(IDraw2D draw) => s_global = draw;
+
+    /// <summary>Sets this flow's surface until disposed (tests).</summary>
+    public static IDisposable Scope(IDraw2D draw)
+    {
+        var prev = s_scoped.Value;
+        s_scoped.Value = draw;
+        return new Restore(prev);
+    }
+
+    private sealed class Restore : IDisposable
+    {
+        private readonly IDraw2D m_prev;
+        public Restore(IDraw2D prev) { m_prev = prev; }
+        public void Dispose() => s_scoped.Value = m_prev;
+    }
+}
