@@ -93,6 +93,12 @@ public sealed class EngineRuntime
     /// <summary>True while <see cref="Tick"/> runs.</summary>
     public bool InFrame { get; private set; }
 
+    /// <summary>
+    /// The frame that work done now belongs to: the running frame, or between frames the one just finished,
+    /// so that "wait one frame" from outside a frame resumes in the next frame that runs.
+    /// </summary>
+    internal int CurrentFrameIndex => InFrame ? Clock.FrameCount : Clock.FrameCount - 1;
+
     // ---------- frame ----------
 
     /// <summary>Runs one whole frame with the host's unscaled delta in seconds.</summary>

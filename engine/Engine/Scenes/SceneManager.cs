@@ -99,7 +99,7 @@ public sealed class SceneManager
             op.Fail("scene not found: " + name);
             return op;
         }
-        op.m_startFrame = m_runtime.Clock.FrameCount;
+        op.m_startFrame = m_runtime.CurrentFrameIndex;
         m_pending.Add(op);
         return op;
     }
@@ -114,7 +114,7 @@ public sealed class SceneManager
             op.Fail("scene not loaded: " + scene?.Name);
             return op;
         }
-        op.m_startFrame = m_runtime.Clock.FrameCount;
+        op.m_startFrame = m_runtime.CurrentFrameIndex;
         m_pending.Add(op);
         return op;
     }
