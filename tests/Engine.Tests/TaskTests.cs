@@ -13,7 +13,7 @@ internal sealed class PhaseFixture : IDisposable
     {
         Host = new TestHost(frameSeconds: frame);
         var o = new SceneObject("tasks");
-        var marks = Probe.Add<Probe>(o, J, "c");
+        Probe.Add<Probe>(o, J, "c");
         Runner = o.AddComponent<Runner>();
         Host.Runtime.Render += () => J.Add("render");
         Host.Step();        // let the marker begin
