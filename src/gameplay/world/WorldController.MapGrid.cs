@@ -204,6 +204,6 @@ public partial class WorldController
         var rebel = e.ps.GetSubJsonTree("mapRebelDetail");
         if (rebel == null) return;
         Engine.Log.Info("mapRebelDetail " + rebel);
-        UpdatePropertySet(JsonTree.Create("rebel.checkingProtal", rebel));
+        UpdatePropertySet(Change("rebel.checkingProtal", rebel));
     }
 }

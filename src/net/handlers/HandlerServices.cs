@@ -78,6 +78,18 @@ public static class HandlerServices
     public static bool IsUIActive(string ui) => OpenScreens.Contains(ui);
 
     public static readonly List<string> Closed = new();
+    public static readonly List<(string ui, JsonTree ps)> Shown = new();
+    public static readonly Dictionary<string, bool> HandleStates = new();
+
+    /// <summary>Opens a screen with its parameters.</summary>
+    public static void ShowUI(string ui, JsonTree ps)
+    {
+        Shown.Add((ui, ps));
+        OpenScreens.Add(ui);
+    }
+
+    /// <summary>A red-point node of the guide controller.</summary>
+    public static void SetHandleState(string node, bool on) => HandleStates[node] = on;
 
     public static void CloseUI(string ui)
     {
@@ -97,6 +109,14 @@ public static class HandlerServices
     public static void ShowOKCancelMessageBox(string key, Action onOk) => MessageBoxes.Add((key, onOk));
 
     public static void PlaySound(string path, string channel) => Sounds.Add((path, channel));
+
+    /// <summary>A change set: the keys are dotted property paths, stored as exact keys.</summary>
+    public static JsonTree Change(params object[] kv)
+    {
+        var t = new JsonTree();
+        for (int i = 0; i + 1 < kv.Length; i += 2) t[(string)kv[i]] = kv[i + 1];
+        return t;
+    }
 
     /// <summary>Applies a change set of dotted paths to the property tree: null removes, anything else replaces.</summary>
     public static void UpdatePropertySet(JsonTree changeSet)
@@ -125,6 +145,8 @@ public static class HandlerServices
         OpenScreens.Clear();
         MessageBoxes.Clear();
         Closed.Clear();
+        Shown.Clear();
+        HandleStates.Clear();
         LoginTime = 0;
         Sounds.Clear();
         FreeMarchLine = () => false;
