@@ -13,9 +13,9 @@ public partial class WorldController
     public JsonTree embassyHelpData => m_embassyHelp;
 
     /// <summary>Asks for the troops in the own castle; with an owner and a callback the next reply goes to it once.</summary>
-    public void ReqEmbassyHelp(object owner = null, Action<JsonTree> callback = null)
+    public void ReqEmbassyHelp(Engine.Component owner = null, Action<JsonTree> callback = null)
     {
-        if (owner != null && callback != null) SendJsonWithReply(1096, new JsonTree(), 1097, callback);
+        if (owner != null && callback != null) SendJsonWithReply(1096, new JsonTree(), 1097, callback, owner);
         else SendJson(1096, new JsonTree());
     }
 

@@ -106,7 +106,7 @@ public partial class WorldController
     {
         if (num < 1) return;
         var req = JsonTree.Create("k", k, "x", x, "y", y, "itemId", itemId, "num", num);
-        if (callback != null) SendJsonWithReply(1156, req, 1154, callback);
+        if (callback != null) SendJsonWithReply(1156, req, 1154, callback, this);
         else SendJson(1156, req);
     }
 

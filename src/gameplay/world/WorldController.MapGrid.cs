@@ -195,7 +195,7 @@ public partial class WorldController
                 return;
             }
             callback(reply);
-        });
+        }, this);
     }
 
     /// <summary>Standing handler of 1036: keeps a rebel portal's record for the lair popup.</summary>

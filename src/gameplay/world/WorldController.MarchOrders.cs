@@ -75,7 +75,7 @@ public partial class WorldController
         if (tp == 11 || tp == 17)
             SendMonster(1090, req, k + "," + x + "," + y);
         else if (callback != null)
-            SendJsonWithReply(1090, req, 1094, callback);
+            SendJsonWithReply(1090, req, 1094, callback, this);
         else
             SendJson(1090, req);
         PlaySound(tp == 6 ? "sound/GO_scout" : "sound/GO_jd", "Voice_Sound2");

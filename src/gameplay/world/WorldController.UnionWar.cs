@@ -11,13 +11,13 @@ public partial class WorldController
     public void MoveToUnionWar(int k, Action<JsonTree> callback = null)
     {
         if (k < 1) Engine.Log.Error("error MoveToUnionWar k is " + k);
-        if (callback != null) RegisterOnce(1042, callback);
+        if (callback != null) RegisterOnce(1042, callback, this);
         SendJson(1310, JsonTree.Create("k", k));
     }
 
     public void MoveOutUnionWar(Action<JsonTree> callback = null)
     {
-        if (callback != null) RegisterOnce(1042, callback);
+        if (callback != null) RegisterOnce(1042, callback, this);
         SendJson(1311, new JsonTree());
     }
 

@@ -1,34 +1,44 @@
+using Engine;
 using Game.core.data;
+using Game.core.events;
+using Game.core.time;
+using Game.net.socket;
+using Game.ui;
 using Google.Protobuf;
+using Shell.Pb3;
 
 namespace Game.net.handlers;
 
 /// <summary>
-/// The outlets through which the socket message handlers reach the socket, the main actor's event bus, open
-/// screens and the player property tree. One place, so that every handler talks to the same services.
+/// The outlets through which the socket message handlers reach the main actor's socket controller, event bus and
+/// property tree, and the screen manager. The handler owners bind their actor when they start.
 /// </summary>
 public static class HandlerServices
 {
-    /// <summary>One outgoing socket request as a handler built it.</summary>
-    public readonly record struct SentMsg(int No, JsonTree Tree, int ReplyNo, string Kind, string Pos);
+    static SceneObject s_actor;
+    static readonly JsonTree s_noProps = new();
 
-    /// <summary>One screen event: screen name, event name and the value handed over.</summary>
-    public readonly record struct UiEvent(string Ui, string Name, object Data);
+    /// <summary>Raised for every event a handler fires on the main actor's bus.</summary>
+    public static event Action<string, JsonTree> EventFired;
 
-    public static readonly List<SentMsg> Sent = new();
-    public static readonly List<(string name, JsonTree ps)> Fired = new();
-    public static readonly List<UiEvent> UiEvents = new();
-    public static readonly List<string> Messages = new();
-    public static readonly Dictionary<int, List<Action<JsonTree>>> OnceHandlers = new();
-    public static readonly HashSet<string> OpenScreens = new();
+    /// <summary>Raised for every OK/cancel box a handler asks: text key and the action of the OK button.</summary>
+    public static event Action<string, Action> MessageBoxAsked;
+
+    /// <summary>Raised for every sound a handler plays: path and channel.</summary>
+    public static event Action<string, string> SoundPlayed;
+
+    /// <summary>The actor whose socket, bus and property tree the handlers use.</summary>
+    public static SceneObject MainActor => s_actor != null && s_actor.IsAlive ? s_actor : null;
+
+    public static void Bind(SceneObject actor) => s_actor = actor;
+
+    static T Get<T>() where T : class => MainActor?.GetComponent<T>();
 
     /// <summary>The player property tree (the main actor's).</summary>
-    public static JsonTree Props = new();
+    public static JsonTree Props => Get<PropController>()?.m_props ?? s_noProps;
 
     /// <summary>Server clock in unix seconds.</summary>
-    public static Func<long> Clock = () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-
-    public static long ServerNow => Clock();
+    public static long ServerNow => TimeMgr.GetTimeStamp();
 
     /// <summary>Server time of the current login, unix seconds.</summary>
     public static long LoginTime;
@@ -49,66 +59,73 @@ public static class HandlerServices
     /// <summary>The kingdom the player's castle stands in now.</summary>
     public static int CurKingdom => Props.GetInt("k");
 
-    public static void SendJson(int no, JsonTree tree) => Sent.Add(new SentMsg(no, tree, 0, "json", null));
-
-    /// <summary>Sends and registers the callback for the next message of the reply number.</summary>
-    public static void SendJsonWithReply(int no, JsonTree tree, int replyNo, Action<JsonTree> callback)
-    {
-        if (callback != null) RegisterOnce(replyNo, callback);
-        Sent.Add(new SentMsg(no, tree, replyNo, "json", null));
-    }
-
-    public static void RegisterOnce(int replyNo, Action<JsonTree> callback)
-    {
-        if (!OnceHandlers.TryGetValue(replyNo, out var l)) OnceHandlers[replyNo] = l = new List<Action<JsonTree>>();
-        l.Add(callback);
-    }
-
-    /// <summary>A monster order, kept for a server-requested retry under its position text.</summary>
-    public static void SendMonster(int no, JsonTree tree, string pos) => Sent.Add(new SentMsg(no, tree, 0, "monster", pos));
-
-    public static void SendProto(int no, IMessage msg) =>
-        Sent.Add(new SentMsg(no, JsonTree.Parse(Game.net.proto.RynSchema.ToSocketJson(msg)), 0, "proto", null));
-
-    public static void FireEvent(string name, JsonTree ps = null) => Fired.Add((name, ps));
-
-    /// <summary>A named event for an open screen.</summary>
-    public static void OnUIEvent(string ui, string name, object data = null) => UiEvents.Add(new UiEvent(ui, name, data));
-
-    public static bool IsUIActive(string ui) => OpenScreens.Contains(ui);
-
-    public static readonly List<string> Closed = new();
-    public static readonly List<(string ui, JsonTree ps)> Shown = new();
-    public static readonly Dictionary<string, bool> HandleStates = new();
-
-    /// <summary>Opens a screen with its parameters.</summary>
-    public static void ShowUI(string ui, JsonTree ps)
-    {
-        Shown.Add((ui, ps));
-        OpenScreens.Add(ui);
-    }
-
-    /// <summary>A red-point node of the guide controller.</summary>
-    public static void SetHandleState(string node, bool on) => HandleStates[node] = on;
-
-    public static void CloseUI(string ui)
-    {
-        Closed.Add(ui);
-        OpenScreens.Remove(ui);
-    }
-
-    public static void ShowMessage(string key) => Messages.Add(key);
-
-    public static readonly List<(string key, Action ok)> MessageBoxes = new();
-    public static readonly List<(string path, string channel)> Sounds = new();
-
     /// <summary>The free march-line mode of the local settings store.</summary>
     public static Func<bool> FreeMarchLine = () => false;
 
-    /// <summary>An OK/cancel box; <paramref name="onOk"/> runs when the player confirms.</summary>
-    public static void ShowOKCancelMessageBox(string key, Action onOk) => MessageBoxes.Add((key, onOk));
+    /// <summary>Red-point nodes of the guide controller.</summary>
+    public static readonly Dictionary<string, bool> HandleStates = new();
 
-    public static void PlaySound(string path, string channel) => Sounds.Add((path, channel));
+    static RynSocketController Socket
+    {
+        get
+        {
+            var s = Get<RynSocketController>();
+            if (s == null) Log.Warning("socket controller missing; request dropped");
+            return s;
+        }
+    }
+
+    public static void SendJson(int no, JsonTree tree) => Socket?.SendMsg((short)no, tree);
+
+    /// <summary>Sends and hands the next message of the reply number to the callback, once.</summary>
+    public static void SendJsonWithReply(int no, JsonTree tree, int replyNo, Action<JsonTree> callback, Component owner = null)
+    {
+        var s = Socket;
+        if (s == null) return;
+        s.SendMsg((short)no, tree, (short)replyNo, owner ?? s, callback == null ? null : e => callback(e.ps));
+    }
+
+    /// <summary>Hands the next message of the number to the callback, once.</summary>
+    public static void RegisterOnce(int replyNo, Action<JsonTree> callback, Component owner = null)
+    {
+        var d = Get<RynMsgDispatch>();
+        if (d == null || callback == null) return;
+        d.RegisterHandlerOnce((short)replyNo, owner ?? (Component)d, e => callback(e.ps));
+    }
+
+    /// <summary>A monster order, kept for a server-requested retry under its position text.</summary>
+    public static void SendMonster(int no, JsonTree tree, string pos) => Socket?.SendMonsterMsg((short)no, tree, pos, null);
+
+    public static void SendProto(int no, IMessage msg) => Socket?.SendMsg((Proto.Types.No)no, msg);
+
+    /// <summary>Subscribes a handler owner to a socket number for its lifetime.</summary>
+    public static void RegisterHandler(int no, Component owner, CsCallbackFunc cb) =>
+        Get<RynMsgDispatch>()?.RegisterHandler((short)no, owner, cb);
+
+    public static void FireEvent(string name, JsonTree ps = null)
+    {
+        EventFired?.Invoke(name, ps);
+        Get<EventController>()?.FireEvent(name, ps ?? new JsonTree());
+    }
+
+    /// <summary>A named event for an open screen.</summary>
+    public static void OnUIEvent(string ui, string name, object data = null) => UIMgr.OnEvent(ui, name, data);
+
+    public static bool IsUIActive(string ui) => UIMgr.IsUIActive(ui);
+
+    public static void ShowUI(string ui, JsonTree ps) => UIMgr.ShowUI(ui, ps);
+
+    public static void CloseUI(string ui) => UIMgr.CloseUI(ui);
+
+    public static void ShowMessage(string key) => UIMgr.ShowMessage(key);
+
+    /// <summary>An OK/cancel box; <paramref name="onOk"/> runs when the player confirms.</summary>
+    public static void ShowOKCancelMessageBox(string key, Action onOk) => MessageBoxAsked?.Invoke(key, onOk);
+
+    public static void PlaySound(string path, string channel) => SoundPlayed?.Invoke(path, channel);
+
+    /// <summary>A red-point node of the guide controller.</summary>
+    public static void SetHandleState(string node, bool on) => HandleStates[node] = on;
 
     /// <summary>A change set: the keys are dotted property paths, stored as exact keys.</summary>
     public static JsonTree Change(params object[] kv)
@@ -118,39 +135,38 @@ public static class HandlerServices
         return t;
     }
 
-    /// <summary>Applies a change set of dotted paths to the property tree: null removes, anything else replaces.</summary>
+    /// <summary>
+    /// Applies a change set of dotted paths to the property tree (null removes, anything else replaces), then
+    /// fires the change event of each path once.
+    /// </summary>
     public static void UpdatePropertySet(JsonTree changeSet)
     {
         if (changeSet == null) return;
-        foreach (var key in changeSet.GetKeys())
+        var props = Props;
+        var keys = changeSet.GetKeys();
+        foreach (var key in keys)
         {
             var v = changeSet[key];
-            if (v == null) Props.Remove(key);
-            else Props.SetObject(key, v);
+            if (v == null) props.Remove(key);
+            else props.SetObject(key, v);
         }
-        FireEvent("property_change", changeSet);
+        var ps = JsonTree.Create("change_set", changeSet);
+        foreach (var key in keys) FireEvent("property_change." + key, ps);
     }
 
     /// <summary>Fires the change event of one path after a direct write.</summary>
-    public static void FirePropertyChange(string path) => FireEvent("property_change." + path);
+    public static void FirePropertyChange(string path) => FireEvent("property_change." + path, JsonTree.Create("path", path));
 
-    /// <summary>Back to an empty state (tests).</summary>
+    /// <summary>Back to an unbound state (tests).</summary>
     public static void Reset()
     {
-        Sent.Clear();
-        Fired.Clear();
-        UiEvents.Clear();
-        Messages.Clear();
-        OnceHandlers.Clear();
-        OpenScreens.Clear();
-        MessageBoxes.Clear();
-        Closed.Clear();
-        Shown.Clear();
+        s_actor = null;
+        s_noProps.Clear();
+        EventFired = null;
+        MessageBoxAsked = null;
+        SoundPlayed = null;
         HandleStates.Clear();
         LoginTime = 0;
-        Sounds.Clear();
         FreeMarchLine = () => false;
-        Props = new JsonTree();
-        Clock = () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
     }
 }

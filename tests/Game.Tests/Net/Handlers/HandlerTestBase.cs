@@ -1,26 +1,58 @@
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.core.time;
+using Game.gameplay.world;
 using Game.net.handlers;
+using Game.net.proto;
+using Game.Tests.Net.Socket;
+using Game.ui;
 
 namespace Game.Tests.net.handlers;
 
-[CollectionDefinition("handlers", DisableParallelization = true)]
-public class HandlerCollection { }
-
-/// <summary>Fresh outlets and a player tree per test; the server clock stands at <see cref="Now"/>.</summary>
-[Collection("handlers")]
+/// <summary>
+/// A main actor with a connected fake socket, the dispatcher and the world controller, on a hand-stepped host.
+/// The server clock stands at <see cref="clock"/>; screen events, fired events, boxes and sounds are recorded.
+/// </summary>
+[Collection(SocketCollection.Name)]
 public abstract class HandlerTestBase : IDisposable
 {
+    public readonly record struct SentMsg(int No, JsonTree Tree, bool IsProto);
+
     protected const long Now = 1_700_000_000;
     protected long clock = Now;
+
+    protected readonly SocketFixture F;
+    protected readonly WorldController W;
+
+    protected readonly List<(string ui, string name, object data)> UiEvents = new();
+    protected readonly List<(string ui, JsonTree ps)> Shown = new();
+    protected readonly List<(string name, JsonTree ps)> Fired = new();
+    protected readonly List<(string key, Action ok)> MessageBoxes = new();
+    protected readonly List<(string path, string channel)> Sounds = new();
+
+    readonly Action<string, string, object> m_onUiEvent;
+    readonly Action<string, JsonTree> m_onShown;
+    readonly HashSet<string> m_opened = new();
 
     protected HandlerTestBase()
     {
         HandlerServices.Reset();
-        HandlerServices.Clock = () => clock;
         GlobalManager.IS_NEW_MAP = false;
         GlobalManager.is_union_war_map = false;
+        F = new SocketFixture("ws://a", withLogin: false);
+        F.Last.RaiseOpen();
+        TimeMgr.s_deviceUtcNow = () => DateTimeOffset.FromUnixTimeSeconds(clock).UtcDateTime;
+        TimeMgr.SyncServerTime(DateTimeOffset.FromUnixTimeSeconds(clock).UtcDateTime);
+        m_onUiEvent = (ui, name, data) => UiEvents.Add((ui, name, data));
+        m_onShown = (ui, ps) => { Shown.Add((ui, ps)); m_opened.Add(ui); };
+        UIMgr.UIEventSent += m_onUiEvent;
+        UIMgr.UIShown += m_onShown;
+        HandlerServices.EventFired += (n, ps) => Fired.Add((n, ps));
+        HandlerServices.MessageBoxAsked += (k, ok) => MessageBoxes.Add((k, ok));
+        HandlerServices.SoundPlayed += (p, c) => Sounds.Add((p, c));
+        W = F.Actor.AddComponent<WorldController>();
+        F.Step();
         Props.SetString("uidk", "u1");
         Props.SetString("group.gid", "g1");
         Props.SetInt("k", 5);
@@ -28,6 +60,10 @@ public abstract class HandlerTestBase : IDisposable
 
     public virtual void Dispose()
     {
+        UIMgr.UIEventSent -= m_onUiEvent;
+        UIMgr.UIShown -= m_onShown;
+        foreach (var ui in m_opened) UIMgr.CloseUI(ui);
+        F.Dispose();
         HandlerServices.Reset();
         GlobalManager.IS_NEW_MAP = false;
     }
@@ -40,12 +76,40 @@ public abstract class HandlerTestBase : IDisposable
 
     protected static XEvent Ev(JsonTree ps) => new() { eventName = "socket", ps = ps };
 
-    protected static List<HandlerServices.SentMsg> Sent => HandlerServices.Sent;
+    /// <summary>A message through the real dispatcher, as the socket hands it over.</summary>
+    protected void Push(int no, string json) => F.Dispatch.Dispatch((short)no, J(json));
 
-    protected static HandlerServices.SentMsg LastSent => HandlerServices.Sent[^1];
+    protected void Push(int no, JsonTree tree) => F.Dispatch.Dispatch((short)no, tree);
 
-    protected static List<string> UiEventsOf(string ui) =>
-        HandlerServices.UiEvents.Where(u => u.Ui == ui).Select(u => u.Name).ToList();
+    protected void OpenScreen(string ui)
+    {
+        UIMgr.ShowUI(ui, null);
+        m_opened.Add(ui);
+    }
 
-    protected static int FiredCount(string name) => HandlerServices.Fired.Count(f => f.name == name);
+    /// <summary>Every frame the socket has sent, after letting its queues drain.</summary>
+    protected List<SentMsg> Sent
+    {
+        get
+        {
+            for (int i = 0; i < 1000 && F.Socket.requestQueueCount + F.Socket.priorityRequestQueueCount > 0; i++) F.Step();
+            return F.Last.SentFrames.Select(f => new SentMsg(f.MsgNo,
+                f.IsProto ? JsonTree.Parse(RynSchema.ToSocketJson(f.Message)) : JsonTree.Parse(f.Text) ?? new JsonTree(), f.IsProto)).ToList();
+        }
+    }
+
+    protected SentMsg LastSent => Sent[^1];
+
+    protected List<string> Messages => Shown.Where(s => s.ui == "AutoHiddenMessageUI").Select(s => s.ps.GetString("msg")).ToList();
+
+    protected List<string> UiEventsOf(string ui) => UiEvents.Where(u => u.ui == ui).Select(u => u.name).ToList();
+
+    protected int FiredCount(string name) => Fired.Count(f => f.name == name);
+
+    protected void ClearRecords()
+    {
+        UiEvents.Clear();
+        Fired.Clear();
+        Shown.Clear();
+    }
 }

@@ -36,17 +36,18 @@ public class MapGridTests : HandlerTestBase
         Assert.Equal(new byte[] { 0x08, 0x01 }, msg.ToByteArray());
 
         GlobalManager.IS_NEW_MAP = true;
-        var wc = new WorldController();
+        var wc = W;
         wc.ReqGetMapGridList(1, 0, 0, 0);
         Assert.Equal(1029, LastSent.No);
-        Assert.Equal("proto", LastSent.Kind);
+        Assert.True(LastSent.IsProto);
+        Assert.Equal(1, LastSent.Tree.GetInt("k"));
         Assert.Equal(new[] { "ShowLoading" }, UiEventsOf("WorldMapUI"));
     }
 
     [Fact]
     public void Old_grid_request_is_json_with_all_four_keys()
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.ReqGetMapGridList(5, 0, 7, 1);
         Assert.Equal(1030, LastSent.No);
         Assert.Equal("{\"k\":5,\"x\":0,\"y\":7,\"f\":1}", LastSent.Tree.ToString());
@@ -90,7 +91,7 @@ public class MapGridTests : HandlerTestBase
     [Fact]
     public void Reply_of_the_new_map_fills_the_cache_and_tells_the_map_screen()
     {
-        var wc = new WorldController();
+        var wc = W;
         var ack = new ACK_MAP_GRID_LIST_NEW();
         ack.MapCellData.Add(new MapCellData { K = 5, X = 10, Y = 11, Tp = 3, Info = new MapCellInfo { Id = "R" } });
         wc.OnGetMapGridListNew(Ev(JsonTree.Create("info", ack)));
@@ -101,7 +102,7 @@ public class MapGridTests : HandlerTestBase
     [Fact]
     public void List_of_another_kingdom_keeps_the_old_cache()
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":1,\"y\":1,\"tp\":1}]}"));
         var sink = new Engine.CaptureLogSink();
         using (Engine.Log.Capture(sink))
@@ -114,7 +115,7 @@ public class MapGridTests : HandlerTestBase
     [Fact]
     public void Empty_list_empties_the_cache_and_repeated_cells_do_not_abort()
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":1,\"y\":1,\"lv\":1},{\"k\":5,\"x\":1,\"y\":1,\"lv\":2},{\"k\":5,\"x\":3,\"y\":3}]}"));
         Assert.Equal(2, wc.GetMapGridData(5, 1, 1).GetInt("lv"));
         Assert.NotNull(wc.GetMapGridData(5, 3, 3));
@@ -129,7 +130,7 @@ public class MapGridTests : HandlerTestBase
     [InlineData("lair9_2", Now - 1, true)]
     public void Expired_lair_is_left_out(string id, long eT, bool kept)
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":1,\"y\":1,\"tp\":5,\"info\":{\"id\":\"" + id + "\",\"eT\":" + eT + "}}]}"));
         Assert.Equal(kept, wc.GetMapGridData(5, 1, 1) != null);
     }
@@ -137,7 +138,7 @@ public class MapGridTests : HandlerTestBase
     [Fact]
     public void Unanswered_grid_request_is_repeated_twice_at_most()
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.ReqMapGridData(5, 1, 1, 1, 10.0);
         wc.ReqMapGridData(5, 2, 2, 0, 10.1); // too soon: deferred
         Assert.Single(Sent);
@@ -157,19 +158,21 @@ public class MapGridTests : HandlerTestBase
     [InlineData(0, 5, true)]
     public void Detail_reaches_the_caller_only_for_the_expected_kind(int expected, int replyTp, bool delivered)
     {
-        var wc = new WorldController();
+        var wc = W;
         JsonTree got = null;
         wc.ReqGetMapGridDetail(5, 1, 2, expected, r => got = r);
         Assert.Equal("{\"k\":5,\"x\":1,\"y\":2}", LastSent.Tree.ToString());
-        Assert.Equal(1036, LastSent.ReplyNo);
-        Game.net.handlers.HandlerServices.OnceHandlers[1036][0](J("{\"tp\":" + replyTp + "}"));
+        Push(1036, "{\"tp\":" + replyTp + "}");
         Assert.Equal(delivered, got != null);
+        got = null;
+        Push(1036, "{\"tp\":" + replyTp + "}");
+        Assert.Null(got);
     }
 
     [Fact]
     public void Rebel_portal_detail_goes_to_the_property_tree()
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.OnGetMapGridDetail(Ev("{\"tp\":5,\"mapRebelDetail\":{\"index\":3,\"nextTime\":60,\"lastTime\":30}}"));
         Assert.Equal(3, Props.GetInt("rebel.checkingProtal.index"));
         Assert.Equal(60, Props.GetInt("rebel.checkingProtal.nextTime"));

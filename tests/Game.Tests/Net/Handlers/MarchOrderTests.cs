@@ -69,34 +69,36 @@ public class MarchOrderTests : HandlerTestBase
     [Fact]
     public void Target_in_another_kingdom_sends_nothing()
     {
-        new WorldController().ReqMarchOut(6, 1, 1, 7, "", Army(), null);
+        W.ReqMarchOut(6, 1, 1, 7, "", Army(), null);
         Assert.Empty(Sent);
-        Assert.Equal(new[] { "Maincity_305" }, HandlerServices.Messages);
+        Assert.Equal(new[] { "Maincity_305" }, Messages);
     }
 
     [Theory]
-    [InlineData(11, "monster", "5,3,4", 0)]
-    [InlineData(17, "monster", "5,3,4", 0)]
-    [InlineData(7, "json", null, 0)]
-    public void Monster_orders_go_by_the_retry_path(int tp, string kind, string pos, int replyNo)
+    [InlineData(11, true)]
+    [InlineData(17, true)]
+    [InlineData(7, false)]
+    public void Monster_orders_go_by_the_retry_path(int tp, bool kept)
     {
-        new WorldController().ReqMarchOut(5, 3, 4, tp, "", Army(), null, 1);
+        W.ReqMarchOut(5, 3, 4, tp, "", Army(), null, 1);
         Assert.Equal(1090, LastSent.No);
-        Assert.Equal(kind, LastSent.Kind);
-        Assert.Equal(pos, LastSent.Pos);
-        Assert.Equal(replyNo, LastSent.ReplyNo);
-        Assert.Equal(("sound/GO_jd", "Voice_Sound2"), HandlerServices.Sounds.Single());
+        Assert.Equal(kept, F.Socket.monsterWaitMsg.Any(m => m.GetString("pos") == "5,3,4"));
+        Assert.Equal(("sound/GO_jd", "Voice_Sound2"), Sounds.Single());
     }
 
     [Fact]
     public void Rally_join_waits_once_for_the_queue_update_and_scout_plays_its_sound()
     {
-        var wc = new WorldController();
-        wc.ReqMarchOut(5, 3, 4, 9, "m1", Army(), null, callback: _ => { });
-        Assert.Equal(1094, LastSent.ReplyNo);
-        Assert.Single(HandlerServices.OnceHandlers[1094]);
+        var wc = W;
+        int calls = 0;
+        wc.ReqMarchOut(5, 3, 4, 9, "m1", Army(), null, callback: _ => calls++);
+        Assert.Equal("m1", LastSent.Tree.GetString("massId"));
+        Push(1094, "{\"marchQueueInfo\":{\"marchId\":\"x\"}}");
+        Push(1094, "{\"marchQueueInfo\":{\"marchId\":\"y\"}}");
+        Assert.Equal(1, calls);
+        Assert.Equal(2, W.GetMarchCount());
         wc.ReqMarchOut(5, 3, 4, 6, "", null, null);
-        Assert.Equal("sound/GO_scout", HandlerServices.Sounds[^1].path);
+        Assert.Equal("sound/GO_scout", Sounds[^1].path);
     }
 
     private void Shield()
@@ -134,14 +136,14 @@ public class MarchOrderTests : HandlerTestBase
     public void Confirmed_order_goes_out_and_refused_transport_does_not()
     {
         Shield();
-        var wc = new WorldController();
+        var wc = W;
         wc.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":3,\"y\":4,\"tp\":1}]}"));
         wc.ReqMarchOut(5, 3, 4, 2, "", null, UITransportResources.BuildResources(1, 1, 1, 1));
-        Assert.Equal("msg_transport_rule", HandlerServices.Messages.Single());
+        Assert.Equal("msg_transport_rule", Messages.Single());
         wc.ReqMarchOut(5, 3, 4, 7, "", Army(), null);
         Assert.Empty(Sent);
-        Assert.Equal("notice_paix_limite_02", HandlerServices.MessageBoxes.Single().key);
-        HandlerServices.MessageBoxes[0].ok();
+        Assert.Equal("notice_paix_limite_02", MessageBoxes.Single().key);
+        MessageBoxes[0].ok();
         Assert.Equal(7, LastSent.Tree.GetInt("tp"));
         // a rally order is never held back
         wc.ReqMarchOut(5, 3, 4, 9, "m1", Army(), null);
@@ -152,7 +154,7 @@ public class MarchOrderTests : HandlerTestBase
     public void Expired_shield_lets_orders_go()
     {
         Props.SetSubJsonTreeList("time_buff.10_peace_condition", new List<JsonTree> { J("{\"add\":1,\"endTime\":" + (Now - 1) + "}") });
-        var wc = new WorldController();
+        var wc = W;
         wc.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":3,\"y\":4,\"tp\":2}]}"));
         wc.ReqMarchOut(5, 3, 4, 1, "", Army(), null);
         Assert.Single(Sent);
@@ -172,7 +174,7 @@ public class MarchOrderTests : HandlerTestBase
     [MemberData(nameof(Backs))]
     public void March_back_order_follows_the_kind_of_stay(string march, int no)
     {
-        Assert.Equal(no, new WorldController().ReqMarchBackByRecord(J(march)));
+        Assert.Equal(no, W.ReqMarchBackByRecord(J(march)));
         if (no == 0) Assert.Empty(Sent);
         else Assert.Equal("{\"k\":5,\"x\":7,\"y\":8,\"marchId\":\"a\"}", LastSent.Tree.ToString());
     }
@@ -180,13 +182,13 @@ public class MarchOrderTests : HandlerTestBase
     [Fact]
     public void Target_change_is_limited_to_one_in_three_seconds()
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.OnGetMarchQueueList(Ev("{\"marchQueueInfo\":[{\"marchId\":\"a\",\"marchTp\":7,\"marchTo\":1,\"startPosX\":0,\"startPosY\":0,\"endPosX\":10,\"endPosY\":0,\"sTime\":" + (Now - 5) + ",\"eTime\":" + (Now + 5) + "}]}"));
         Assert.True(wc._ReqMarchChange("a", 20, 20));
         Assert.Equal("{\"marchId\":\"a\",\"x1\":5,\"y1\":0,\"x2\":20,\"y2\":20}", LastSent.Tree.ToString());
         clock += 2;
         Assert.False(wc._ReqMarchChange("a", 21, 21));
-        Assert.Equal("changeToMuch", HandlerServices.Messages.Single());
+        Assert.Equal("changeToMuch", Messages.Single());
         clock += 1;
         Assert.True(wc._ReqMarchChange("a", 21, 21));
     }
@@ -199,7 +201,7 @@ public class MarchOrderTests : HandlerTestBase
     [InlineData(7, "g1", "u2", false)]
     public void Target_change_names_its_kind_only_onto_another_members_castle(int marchTp, string gid, string uid, bool withTp)
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":20,\"y\":20,\"tp\":1,\"gid\":\"" + gid + "\",\"uid\":\"" + uid + "\"}]}"));
         wc.OnGetMarchQueueList(Ev("{\"marchQueueInfo\":[{\"marchId\":\"a\",\"marchTp\":" + marchTp + ",\"marchTo\":1}]}"));
         wc._ReqMarchChange("a", 20, 20);
@@ -209,7 +211,7 @@ public class MarchOrderTests : HandlerTestBase
     [Fact]
     public void Friends_help_asks_by_castle_and_the_reply_goes_to_the_support_screen()
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.ReqFriendsHelp(5, 0, 9);
         Assert.Equal((1074, "{\"k\":5,\"x\":0,\"y\":9}"), (LastSent.No, LastSent.Tree.ToString()));
         wc.OnSyncHelpSoldier(Ev("{\"now\":3,\"max\":10}"));

@@ -15,7 +15,7 @@ public class MarchQueueTests : HandlerTestBase
     [Fact]
     public void Queue_request_is_the_empty_object()
     {
-        new WorldController().ReqMarchQueueData();
+        W.ReqMarchQueueData();
         Assert.Equal((1095, "{}"), (LastSent.No, LastSent.Tree.ToString()));
     }
 
@@ -26,7 +26,7 @@ public class MarchQueueTests : HandlerTestBase
     [InlineData("[{\"marchId\":\"b\",\"eTime\":1},{\"marchId\":\"b\",\"eTime\":2}]", "b", "")]
     public void Whole_queue_sets_aside_filtered_marches_in_reverse(string list, string queue, string aside)
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.OnGetMarchQueueInfo(Ev(M("old")));
         wc.OnGetMarchQueueList(Ev("{\"marchQueueInfo\":" + list + "}"));
         Assert.Equal(queue, Ids(wc.marchQueue));
@@ -37,7 +37,7 @@ public class MarchQueueTests : HandlerTestBase
     [Fact]
     public void Repeated_march_in_the_whole_queue_keeps_the_later_record()
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.OnGetMarchQueueList(Ev("{\"marchQueueInfo\":[{\"marchId\":\"b\",\"eTime\":1},{\"marchId\":\"b\",\"eTime\":2}]}"));
         Assert.Equal(2, wc.marchQueue.Single().GetInt("eTime"));
     }
@@ -45,7 +45,7 @@ public class MarchQueueTests : HandlerTestBase
     [Fact]
     public void Queue_without_the_list_is_empty()
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.OnGetMarchQueueInfo(Ev(M("a")));
         wc.OnGetMarchQueueList(Ev("{}"));
         Assert.Empty(wc.marchQueue);
@@ -71,7 +71,7 @@ public class MarchQueueTests : HandlerTestBase
     [MemberData(nameof(Updates))]
     public void Single_updates_replace_append_and_remove(string[] pushes, string queue, string aside)
     {
-        var wc = new WorldController();
+        var wc = W;
         foreach (var p in pushes) wc.OnGetMarchQueueInfo(Ev("{\"marchQueueInfo\":" + p + "}"));
         Assert.Equal(queue, Ids(wc.marchQueue));
         Assert.Equal(aside, Ids(wc.ignoreMarchQueue));
@@ -80,7 +80,7 @@ public class MarchQueueTests : HandlerTestBase
     [Fact]
     public void Set_aside_march_is_found_with_ignore_and_not_counted()
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.OnGetMarchQueueInfo(Ev("{\"marchQueueInfo\":" + M("a", 1, 1) + "}"));
         Assert.Equal(0, wc.GetMarchCount());
         Assert.Null(wc.GetMyMarchData("a"));
@@ -90,20 +90,21 @@ public class MarchQueueTests : HandlerTestBase
     [Fact]
     public void Update_fires_events_and_screens_once()
     {
-        var wc = new WorldController();
-        wc.OnGetMarchQueueInfo(Ev("{\"marchQueueInfo\":" + M("a", 1, 0, ",\"eTime\":99") + "}"));
+        var wc = W;
+        OpenScreen("ArmyMarchDetailUI");
+        Push(1094, "{\"marchQueueInfo\":" + M("a", 1, 0, ",\"eTime\":99") + "}");
         Assert.Equal(1, FiredCount("marchQueueInfoUpdate"));
         Assert.Equal(new[] { "UpdateQueueList", "UpdateMarchRedNum" }, UiEventsOf("UIMainUI"));
         Assert.Equal(new[] { "UpdateUI" }, UiEventsOf("MarchInfoUI"));
-        Assert.Contains("ArmyMarchDetailUI", HandlerServices.Closed);
-        var speed = HandlerServices.UiEvents.Single(u => u.Ui == "SpeedMarchUI");
-        Assert.Equal("{\"endTime\":99,\"marchId\":\"a\"}", speed.Data.ToString());
+        Assert.False(Game.ui.UIMgr.IsUIActive("ArmyMarchDetailUI"));
+        var speed = UiEvents.Single(u => u.ui == "SpeedMarchUI");
+        Assert.Equal("{\"endTime\":99,\"marchId\":\"a\"}", speed.data.ToString());
     }
 
     [Fact]
     public void Lead_march_update_moves_the_rally_end_time()
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.OnMassPublish(Ev("{\"massId\":\"m1\",\"publisher\":{\"gId\":\"g1\",\"marchId\":\"lead\",\"endTime\":100}}"));
         wc.OnGetMarchQueueInfo(Ev("{\"marchQueueInfo\":" + M("other", 1, 0, ",\"massId\":\"m1\",\"eTime\":150") + "}"));
         Assert.Equal(100, wc.massDic["m1"].GetInt("publisher.endTime"));
@@ -126,7 +127,7 @@ public class MarchQueueTests : HandlerTestBase
         // stage from 100 to 200; the path is two equal segments (0,0)-(10,0)-(10,10)
         var rec = J("{\"marchTo\":" + marchTo + ",\"startPosX\":0,\"startPosY\":0,\"endPosX\":10,\"endPosY\":0,\"sTime\":100,\"eTime\":200," +
                     "\"posPath\":[{},{\"x\":10},{\"x\":10,\"y\":10}]}");
-        var pos = new WorldController().GetMarchCurLocalPos(rec, now);
+        var pos = W.GetMarchCurLocalPos(rec, now);
         Assert.Equal((x, y), (Math.Round(pos.x, 6), Math.Round(pos.y, 6)));
     }
 }

@@ -10,19 +10,19 @@ public class RallyTests : HandlerTestBase
         "{\"massId\":\"" + id + "\",\"publisher\":{\"gId\":\"" + pubGid + "\"" + pub + "},\"beAttack\":{\"gId\":\"" + atkGid + "\"}" +
         (participants != null ? ",\"participant\":" + participants : "") + "}";
 
-    private static WorldController WithRallies(params string[] masses)
+    private WorldController WithRallies(params string[] masses)
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.OnMassGroupwarView(Ev("{\"massList\":[" + string.Join(",", masses) + "]}"));
-        HandlerServices.UiEvents.Clear();
-        HandlerServices.Fired.Clear();
+        UiEvents.Clear();
+        Fired.Clear();
         return wc;
     }
 
     [Fact]
     public void Group_view_request_is_empty_and_only_inside_an_alliance()
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.SendMsgMassGroupReq();
         Assert.Equal((1067, "{}"), (LastSent.No, LastSent.Tree.ToString()));
         Props.SetString("group.gid", "");
@@ -33,7 +33,7 @@ public class RallyTests : HandlerTestBase
     [Fact]
     public void Cancel_and_repatriate_requests_carry_their_keys()
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.DissolveMass("m1");
         wc.ReqMassRepatriate("m1", "u7");
         Assert.Equal(new[] { "1069 {\"massId\":\"m1\"}", "1077 {\"massId\":\"m1\",\"uid\":\"u7\"}" },
@@ -52,7 +52,7 @@ public class RallyTests : HandlerTestBase
     [MemberData(nameof(Publishes))]
     public void Published_rally_is_filed_by_view(string mass, string atk, string def)
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.OnMassPublish(Ev(mass));
         Assert.Equal(atk, string.Join(",", wc.rallyList));
         Assert.Equal(def, string.Join(",", wc.beRallyList));
@@ -65,7 +65,7 @@ public class RallyTests : HandlerTestBase
     [Fact]
     public void Repeated_publish_replaces_the_record_and_never_lists_twice()
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.OnMassPublish(Ev(Mass("m1", "g1", "g2", null, ",\"sum\":1")));
         wc.OnMassPublish(Ev(Mass("m1", "g1", "g2", null, ",\"sum\":2")));
         Assert.Equal(new[] { "m1" }, wc.rallyList);
@@ -77,7 +77,7 @@ public class RallyTests : HandlerTestBase
     public void Outside_an_alliance_a_rally_without_alliance_ids_is_not_filed()
     {
         Props.SetString("group.gid", "");
-        var wc = new WorldController();
+        var wc = W;
         wc.OnMassPublish(Ev(Mass("m1", "", "")));
         Assert.Empty(wc.massDic);
     }
@@ -111,11 +111,11 @@ public class RallyTests : HandlerTestBase
     [InlineData(false, 0)]
     public void Cancel_removes_every_listing_and_counts_only_a_cached_rally(bool cached, int fired)
     {
-        var wc = cached ? WithRallies(Mass("m1", "g1", "g2")) : new WorldController();
+        var wc = cached ? WithRallies(Mass("m1", "g1", "g2")) : W;
         // the lists may hold an id more than once (older cache state): all of them go
         wc.rallyList.Add("m1");
         wc.beRallyList.Add("m1");
-        HandlerServices.OpenScreens.Add("MarchInfoUI");
+        OpenScreen("MarchInfoUI");
         wc.OnMassCancel(Ev("{\"massId\":\"m1\"}"));
         Assert.Empty(wc.rallyList);
         Assert.Empty(wc.beRallyList);
@@ -158,7 +158,7 @@ public class RallyTests : HandlerTestBase
         var wc = WithRallies(Mass("m1", "g1", "g2"));
         wc.OnMassRally(Ev(push));
         Assert.False(wc.massDic["m1"].ContainsKey("participant"));
-        Assert.Empty(HandlerServices.UiEvents);
+        Assert.Empty(UiEvents);
     }
 
     [Theory]
@@ -180,7 +180,7 @@ public class RallyTests : HandlerTestBase
     [Fact]
     public void Departure_of_an_uncached_rally_still_refreshes_the_screens()
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.OnMassAllGo(Ev("{\"massId\":\"m9\",\"startTime\":10,\"endTime\":20}"));
         Assert.Equal(0, FiredCount("update_rally_num"));
         Assert.Equal(new[] { "UpdateUI" }, UiEventsOf("RallyShowUI"));
@@ -189,7 +189,7 @@ public class RallyTests : HandlerTestBase
     [Fact]
     public void Speed_up_goes_to_both_screens()
     {
-        new WorldController().OnMassQuick(Ev("{\"massId\":\"m1\",\"marchId\":\"a\",\"endTime\":5}"));
+        W.OnMassQuick(Ev("{\"massId\":\"m1\",\"marchId\":\"a\",\"endTime\":5}"));
         Assert.Equal(new[] { "OnMarchUpdate" }, UiEventsOf("SpeedMarchUI"));
         Assert.Equal(new[] { "UpdateData" }, UiEventsOf("RallyShowUI"));
     }
@@ -197,7 +197,7 @@ public class RallyTests : HandlerTestBase
     [Fact]
     public void Supply_troops_are_stored_by_cell_and_an_empty_list_removes_them()
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.OnACK_FILL_SOLDIER(Ev("{\"k\":5,\"x\":1,\"y\":2,\"marchList\":[{\"marchId\":\"a\",\"sTime\":10,\"eTime\":20,\"formation\":{\"soldier\":[{\"k\":\"S1\",\"v\":\"3\"},{\"k\":\"S2\",\"v\":\"4\"}]}},{\"marchId\":\"b\"}]}"));
         var list = wc.GetSupplyTroopList(5, 1, 2);
         Assert.Equal(new[] { 7, 0 }, list.Select(m => m.GetInt("sum")));

@@ -11,10 +11,14 @@ public class EmbassyTests : HandlerTestBase
     [Fact]
     public void Embassy_request_is_empty_and_waits_once_only_with_owner_and_callback()
     {
-        var wc = new WorldController();
-        wc.ReqEmbassyHelp();
-        wc.ReqEmbassyHelp(this, _ => { });
-        Assert.Equal(new[] { (1096, "{}", 0), (1096, "{}", 1097) }, Sent.Select(s => (s.No, s.Tree.ToString(), s.ReplyNo)));
+        var wc = W;
+        int calls = 0;
+        wc.ReqEmbassyHelp(null, _ => calls++);
+        wc.ReqEmbassyHelp(wc, _ => calls++);
+        Assert.Equal(new[] { (1096, "{}"), (1096, "{}") }, Sent.Select(s => (s.No, s.Tree.ToString())));
+        Push(1097, "{}");
+        Push(1097, "{}");
+        Assert.Equal(1, calls);
         wc.ReqEmbassyRepatriate(2);
         Assert.Equal("{\"type\":2}", LastSent.Tree.ToString());
     }
@@ -27,12 +31,12 @@ public class EmbassyTests : HandlerTestBase
     [InlineData("{\"holdLord\":{\"uid\":\"\"},\"holdFormation\":{\"soldier\":[{\"k\":\"S1\",\"v\":\"5\"}]}}", false, false)]
     public void Red_points_follow_reinforcements_and_the_garrison_lord(string reply, bool help, bool station)
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.OnEmbassyHelp(Ev(reply));
         Assert.Equal(help, HandlerServices.HandleStates["embassyView.help"]);
         Assert.Equal(station, HandlerServices.HandleStates["embassyView.station"]);
         Assert.Equal(new[] { "OnEmbassyHelpData" }, UiEventsOf("SupportLegionUI"));
-        Assert.Same(wc.embassyHelpData, HandlerServices.UiEvents[0].Data);
+        Assert.Same(wc.embassyHelpData, UiEvents[0].data);
     }
 
     [Theory]
@@ -60,7 +64,7 @@ public class WonderTests : HandlerTestBase
     [Fact]
     public void Wonder_id_is_a_number_except_in_the_change_of_defender()
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.ReqWonderView(5, 101);
         wc.ReqWonderRepatriate(5, 101, "u9");
         wc.ReqWonderDismiss(5, 101);
@@ -77,8 +81,8 @@ public class WonderTests : HandlerTestBase
     public void View_goes_unchanged_to_the_garrison_screen()
     {
         var view = Ev("{\"publisher\":{\"uid\":\"u9\"}}");
-        new WorldController().OnWonderView(view);
-        Assert.Same(view.ps, HandlerServices.UiEvents.Single(u => u.Ui == "WonderGarrisonUI" && u.Name == "UpdateUI").Data);
+        W.OnWonderView(view);
+        Assert.Same(view.ps, UiEvents.Single(u => u.ui == "WonderGarrisonUI" && u.name == "UpdateUI").data);
     }
 
     [Theory]
@@ -99,7 +103,7 @@ public class KingdomMoveTests : HandlerTestBase
     [Fact]
     public void Move_requests_carry_only_their_keys()
     {
-        var wc = new WorldController();
+        var wc = W;
         var sink = new Engine.CaptureLogSink();
         using (Engine.Log.Capture(sink))
             wc.MoveToAncient(0, 0, 0);
@@ -113,7 +117,11 @@ public class KingdomMoveTests : HandlerTestBase
             "1210 {\"k\":0}", "1211 {}", "1047 {\"k\":9,\"itemId\":\"TRANSFER_RANDOM\"}", "1048 {}", "1310 {\"k\":77}", "1311 {}",
         }, Sent.Select(s => s.No + " " + s.Tree));
         Assert.True(sink.Contains(Engine.LogLevel.Error, "error MoveToAncient k is 0"));
-        Assert.Single(HandlerServices.OnceHandlers[1042]);
+        int moved = 0;
+        wc.MoveOutUnionWar(_ => moved++);
+        Push(1042, "{}");
+        Push(1042, "{}");
+        Assert.Equal(1, moved);
     }
 
     [Theory]
@@ -125,7 +133,7 @@ public class KingdomMoveTests : HandlerTestBase
     {
         Props.SetInt("lord.k", lordK);
         Props.SetSubJsonTree("ancientView", J("{\"ancient_pre_pos\":{\"k\":5},\"ancient_cur_pos\":{\"k\":900},\"ancient_kid\":900}"));
-        var wc = new WorldController();
+        var wc = W;
         wc.OnACK_MOVE_IN_ANCIENT(Ev(push));
         Assert.Equal(pre, Props.GetSubJsonTree("ancientView.ancient_pre_pos") != null);
         Assert.Equal(cur, Props.GetSubJsonTree("ancientView.ancient_cur_pos") != null);
@@ -136,7 +144,7 @@ public class KingdomMoveTests : HandlerTestBase
     [Fact]
     public void Ancient_push_without_the_subtree_or_content_is_ignored()
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.OnACK_MOVE_IN_ANCIENT(Ev("{\"ancientPrePos\":{\"k\":5}}"));
         Assert.Null(Props.GetSubJsonTree("ancientView"));
         Props.SetSubJsonTree("ancientView", J("{\"ancient_pre_pos\":{\"k\":5}}"));
@@ -149,17 +157,17 @@ public class KingdomMoveTests : HandlerTestBase
     {
         Props.SetInt("lord.k", 5);
         Props.SetSubJsonTree("ancientView", J("{\"ancient_pre_pos\":{\"k\":5},\"ancient_cur_pos\":{\"k\":5}}"));
-        Assert.Equal(2, new WorldController().GetCurAncientActivityState());
+        Assert.Equal(2, W.GetCurAncientActivityState());
     }
 
     [Fact]
     public void War_scores_go_to_the_open_map_screen_and_later_entries_win()
     {
-        var wc = new WorldController();
+        var wc = W;
         var push = Ev("{\"group\":[{\"gid\":11,\"pkPoint\":5},{\"gid\":22,\"pkPoint\":7},{\"gid\":11,\"pkPoint\":9},{\"gid\":33,\"pkPoint\":1}],\"bossTime\":0}");
         wc.OnACK_UNION_WAR_PK_INFO(push);
-        Assert.Empty(HandlerServices.UiEvents);
-        HandlerServices.OpenScreens.Add("WorldMapUI");
+        Assert.Empty(UiEvents);
+        OpenScreen("WorldMapUI");
         wc.OnACK_UNION_WAR_PK_INFO(push);
         Assert.Equal(new[] { "SetUnionWarInfo" }, UiEventsOf("WorldMapUI"));
 
@@ -174,12 +182,12 @@ public class KingdomMoveTests : HandlerTestBase
 
 public class GroupBuildTests : HandlerTestBase
 {
-    private static WorldController WithView(string participants)
+    private WorldController WithView(string participants)
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.OnACK_GROUP_BUILD_VIEW(Ev("{\"k\":5,\"x\":120,\"y\":340,\"flagInfo\":{\"hp\":10,\"status\":1}" +
                                     (participants != null ? ",\"participant\":" + participants : "") + "}"));
-        HandlerServices.UiEvents.Clear();
+        UiEvents.Clear();
         return wc;
     }
 
@@ -190,7 +198,7 @@ public class GroupBuildTests : HandlerTestBase
     public void View_key_and_requests()
     {
         Assert.Equal("5_120_340", WorldController.GetGroupBuildKey(5, 120, 340));
-        var wc = new WorldController();
+        var wc = W;
         wc.ReqGroupBuild(5, 0, 3, "UB9");
         wc.REQ_GROUP_BUILD_VIEW(5, 0, 3);
         wc.REQ_GROUP_BUILD_REPATRIATE(5, 0, 3, "u9");
@@ -199,23 +207,25 @@ public class GroupBuildTests : HandlerTestBase
         wc.ReqGroupBuildQuick(5, 0, 3, "I431");
         wc.ReqGroupBuildBurnQuick(5, 0, 3, "I432");
         wc.REQ_GROUP_BUILD_ADD_HP(5, 0, 3, "I510", 0);
-        wc.REQ_GROUP_BUILD_ADD_HP(5, 0, 3, "I510", 2, _ => { });
+        JsonTree reply = null;
+        wc.REQ_GROUP_BUILD_ADD_HP(5, 0, 3, "I510", 2, r => reply = r);
         Assert.Equal(new[]
         {
             "1147 {\"k\":5,\"x\":0,\"y\":3,\"buildId\":\"UB9\"}", "1148 {\"k\":5,\"x\":0,\"y\":3}", "1151 {\"k\":5,\"x\":0,\"y\":3,\"uid\":\"u9\"}",
             "1153 {\"k\":5,\"x\":0,\"y\":3}", "1159 {\"k\":5,\"x\":0,\"y\":3}", "1216 {\"k\":5,\"x\":0,\"y\":3,\"itemId\":\"I431\"}",
             "1218 {\"k\":5,\"x\":0,\"y\":3,\"itemId\":\"I432\"}", "1156 {\"k\":5,\"x\":0,\"y\":3,\"itemId\":\"I510\",\"num\":2}",
         }, Sent.Select(s => s.No + " " + s.Tree));
-        Assert.Equal(1154, LastSent.ReplyNo);
+        Push(1154, "{\"flagInfo\":{\"hp\":5}}");
+        Assert.Equal(5, reply.GetInt("flagInfo.hp"));
     }
 
     [Fact]
     public void Demolish_asks_first()
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.DestoryUnionBuilding(5, 1, 1);
         Assert.Empty(Sent);
-        HandlerServices.MessageBoxes.Single(b => b.key == "clanBuild_tips_4").ok();
+        MessageBoxes.Single(b => b.key == "clanBuild_tips_4").ok();
         Assert.Equal(1155, LastSent.No);
     }
 
@@ -227,9 +237,9 @@ public class GroupBuildTests : HandlerTestBase
     [InlineData("3", 3)]
     public void Placed_building_opens_its_construction_screen(string mapTp, int type)
     {
-        var wc = new WorldController();
+        var wc = W;
         wc.OnACK_GROUP_BUILD_SUCCESS(Ev("{\"k\":5,\"x\":1,\"y\":2,\"mapTp\":" + mapTp + ",\"buildId\":\"UB9\"}"));
-        var shown = HandlerServices.Shown.Single();
+        var shown = Shown.Single();
         Assert.Equal("UnionBuildingBuildUI", shown.ui);
         Assert.Equal(type, shown.ps.GetInt("type"));
         Assert.True(shown.ps.GetBool("is1157"));
@@ -243,7 +253,7 @@ public class GroupBuildTests : HandlerTestBase
         var wc = WithView("[{\"uid\":\"a\"}]");
         wc.OnACK_GROUP_BUILD_VIEW(Ev("{\"k\":5,\"x\":120,\"y\":340}"));
         Assert.False(wc.GetGroupBuildView(5, 120, 340).ContainsKey("participant"));
-        Assert.Equal(3, HandlerServices.UiEvents.Count);
+        Assert.Equal(3, UiEvents.Count);
     }
 
     public static TheoryData<string, string, string> Syncs => new()
@@ -284,7 +294,7 @@ public class GroupBuildTests : HandlerTestBase
         var wc = WithView(null);
         wc.OnACK_GROUP_BUILD_DATA_SYNC(Ev("{\"k\":5,\"x\":1,\"y\":1,\"participant\":[{\"uid\":\"a\"}]}"));
         wc.OnACK_GROUP_BUILD_DEL_MARCH(Ev("{\"k\":5,\"x\":1,\"y\":1,\"uid\":\"a\"}"));
-        Assert.Empty(HandlerServices.UiEvents);
+        Assert.Empty(UiEvents);
         Assert.Null(wc.GetGroupBuildView(5, 1, 1));
     }
 
@@ -297,7 +307,7 @@ public class GroupBuildTests : HandlerTestBase
         wc.OnACK_GROUP_BUILD_DEL_MARCH(Ev("{\"k\":5,\"x\":120,\"y\":340,\"uid\":\"" + uid + "\",\"groupResourceInfo\":{\"hp\":3}}"));
         Assert.Equal(result, Uids(wc));
         Assert.Equal(3, wc.GetGroupBuildView(5, 120, 340).GetInt("groupResourceInfo.hp"));
-        Assert.Equal(2, HandlerServices.UiEvents.Count);
+        Assert.Equal(2, UiEvents.Count);
     }
 
     [Fact]
