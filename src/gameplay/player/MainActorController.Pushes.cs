@@ -29,3 +29,12 @@ public partial class MainActorController
 
     public static void SetLordSword(long sword) => UpdatePropertySet(Change("lord.sword", sword));
 }
+
+public partial class MainActorController
+{
+    protected override void OnBegin()
+    {
+        Bind(Owner);
+        RegisterHandler(1112, this, ON_ACK_SYNC_SWORD);
+    }
+}

@@ -127,6 +127,78 @@ public static class HandlerServices
     /// <summary>A red-point node of the guide controller.</summary>
     public static void SetHandleState(string node, bool on) => HandleStates[node] = on;
 
+    /// <summary>One row of a config table; null when absent. Points at the config tables once they are loaded.</summary>
+    public static Func<string, string, JsonTree> GetConfig = (table, key) => null;
+
+    /// <summary>The localized text of a key; the key itself without a text table.</summary>
+    public static Func<string, string> Localize = key => key;
+
+    /// <summary>Raised for every game-API request a handler asks for: action, parameters, and the reply handler.</summary>
+    public static event Action<string, JsonTree, Action<JsonTree>> RequestAsked;
+
+    /// <summary>A game-API action; the handler gets the reply's "info" on success.</summary>
+    public static void Request(string action, JsonTree req, Action<JsonTree> onInfo = null) =>
+        RequestAsked?.Invoke(action, req ?? new JsonTree(), onInfo);
+
+    /// <summary>Named delay timers on server time: name to (due time, action).</summary>
+    public static readonly Dictionary<string, (long due, Action fire)> Timers = new();
+
+    public static void SetTimer(string name, long seconds, Action fire) => Timers[name] = (ServerNow + seconds, fire);
+
+    public static void RemoveTimer(string name) => Timers.Remove(name);
+
+    /// <summary>Runs the timers that are due at the server clock.</summary>
+    public static void RunDueTimers()
+    {
+        foreach (var name in Timers.Keys.ToList())
+            if (Timers.TryGetValue(name, out var t) && t.due <= ServerNow)
+            {
+                Timers.Remove(name);
+                t.fire?.Invoke();
+            }
+    }
+
+    /// <summary>Raised for every line a handler puts on the scrolling marquee.</summary>
+    public static event Action<JsonTree> MarqueeShown;
+
+    public static void ShowHorseRaceLamp(JsonTree line) => MarqueeShown?.Invoke(line);
+
+    /// <summary>
+    /// Applies a reply's "info" to the property tree as the common reply sync does; until that sync is wired here,
+    /// each top-level entry replaces the property of the same name.
+    /// </summary>
+    public static Action<JsonTree, string> ApplyReplyInfo = (info, method) =>
+    {
+        var change = new JsonTree();
+        foreach (var key in info.GetKeys()) change[key] = info[key];
+        UpdatePropertySet(change);
+    };
+
+    /// <summary>The trees of a JSON list text; null when the text is no list of objects.</summary>
+    public static List<JsonTree> ParseJsonList(string text)
+    {
+        if (string.IsNullOrEmpty(text)) return null;
+        var holder = new JsonTree();
+        try
+        {
+            if (!holder.SetJsonString("l", text)) return null;
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+        return holder.GetObject("l") is System.Collections.IList ? holder.GetSubJsonTreeList("l") : null;
+    }
+
+    /// <summary>A JSON object text as a tree; null when it is no object.</summary>
+    public static JsonTree ParseJsonObject(string text)
+    {
+        if (string.IsNullOrEmpty(text)) return null;
+        var t = new JsonTree();
+        var v = text.AsSpan().TrimStart();
+        return v.Length > 0 && v[0] == '{' && t.SetJsonString(text) ? t : null;
+    }
+
     /// <summary>A change set: the keys are dotted property paths, stored as exact keys.</summary>
     public static JsonTree Change(params object[] kv)
     {
@@ -163,6 +235,11 @@ public static class HandlerServices
         s_actor = null;
         s_noProps.Clear();
         EventFired = null;
+        RequestAsked = null;
+        MarqueeShown = null;
+        Timers.Clear();
+        GetConfig = (table, key) => null;
+        Localize = key => key;
         MessageBoxAsked = null;
         SoundPlayed = null;
         HandleStates.Clear();
