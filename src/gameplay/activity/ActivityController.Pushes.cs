@@ -30,7 +30,11 @@ public partial class ActivityController : XActorBehaviour
     /// <summary>Raised for each amount of task progress a notice adds: counter kind, id, amount.</summary>
     public static event Action<string, string, int> TaskProgressAdded;
 
-    public static void AddProgress(string counter, string id, int num) => TaskProgressAdded?.Invoke(counter, id, num);
+    public static void AddProgress(string counter, string id, int num)
+    {
+        TaskProgressAdded?.Invoke(counter, id, num);
+        if (counter != "daily") RynActivityController.AddProgress(counter, id, num);
+    }
 
     /// <summary>1131: the own alliance-activity task, or task progress.</summary>
     public void OnAllianceActSync(XEvent e)
@@ -48,7 +52,7 @@ public partial class ActivityController : XActorBehaviour
         else if (type == "task" && info != null)
         {
             int kind = info.GetInt("type");
-            if (kind == 9)
+            if (kind == (int)TASK_NOTICE_TYPE.TASK_NOTICE_TYPE_GROWTH)
             {
                 var growth = info.GetSubJsonTree("growth");
                 if (growth == null) return;

@@ -21,13 +21,13 @@ public partial class CompensationController : XActorBehaviour
         {
             case 1:
                 UpdatePropertySet(Change("wall_fire_tips", 1));
-                Request("BuildingAction.wallView", new JsonTree(), _ => UpdatePropertySet(Change("wall_data.fire_tips", 1)));
+                Game.gameplay.castle.RynCityController.WallView(_ => UpdatePropertySet(Change("wall_data.fire_tips", 1)));
                 break;
             case 2:
                 UpdatePropertySet(Change("compensate_reward_fn", 1));
                 break;
             case 3:
-                Request("BuildingAction.wallView", new JsonTree(), _ =>
+                Game.gameplay.castle.RynCityController.WallView(_ =>
                 {
                     if (IsUIActive("WorldMapUI") || IsUIActive("MainCityUI"))
                     {

@@ -6,6 +6,19 @@ namespace Game.gameplay.alliance;
 /// <summary>The member-management screen: grade changes pushed as system notices of type 29.</summary>
 public partial class UIStrongestUnionManager
 {
+    /// <summary>The grade icon shown and the grade of the member the screen shows.</summary>
+    public string m_gradeIcon;
+    public string m_status;
+
+    /// <summary>1110 while the screen exists: a grade change of type 29 updates the shown member.</summary>
+    public void UpdateStatus(Game.core.events.XEvent e)
+    {
+        var grade = ReadGrade(e.ps.GetInt("tpId"), e.ps.GetString("data"));
+        if (grade == null) return;
+        m_gradeIcon = GradeIcon(grade) ?? m_gradeIcon;
+        m_status = grade;
+    }
+
     /// <summary>The grade icon of a grade value; null for a value that leaves the icon.</summary>
     public static string GradeIcon(string grade) => grade switch
     {

@@ -37,7 +37,8 @@ public partial class RynPayController : XActorBehaviour
         int vipGain = notice.GetInt("vip_score") - Props.GetInt("user_info.vip_score");
         void Apply()
         {
-            ApplyReplyInfo(info, "1116");
+            Game.gameplay.castle.RynItemController.ShowAddHeroMessage(info);
+            Game.core.data.RynPropController.UpdatePropertySet(info, "1116");
             Bookkeeping(notice, info);
         }
         if (rewards.Count == 0) Apply();

@@ -24,6 +24,10 @@ public partial class MainActorController
         }
     }
 
+    /// <summary>The ancient-realm title while it lasts, 0 after its end.</summary>
+    public static int holyTitleID =>
+        Props.GetInt("lord.ancientTitleEndTime") > ServerNow ? Props.GetInt("lord.ancientTitle") : 0;
+
     /// <summary>1112: combat power, read as a 64-bit number.</summary>
     public void ON_ACK_SYNC_SWORD(XEvent e) => SetLordSword(e.ps.GetInt64("sword"));
 

@@ -11,7 +11,7 @@ public partial class UIWorldMap
     /// Stores each entry's score under the alliance it names (ids compared as integers; a later entry wins) and
     /// answers the entries taken for the first and the second alliance.
     /// </summary>
-    public static (JsonTree first, JsonTree second) ApplyUnionWarScores(JsonTree push)
+    public static (JsonTree first, JsonTree second) SetUnionWarInfo(JsonTree push)
     {
         JsonTree first = null, second = null;
         try
@@ -39,5 +39,19 @@ public partial class UIWorldMap
             GlobalManager.LogException(ex, JsonTree.Create("GetSubJsonTreeList", "OnACK_UNION_WAR_PK_INFO"));
         }
         return (first, second);
+    }
+
+    /// <summary>
+    /// Seconds left of the war's time slot (below 1: "msg_event_end" at once) and until the war monster comes
+    /// (null when the push names no monster time, which leaves that countdown as it was).
+    /// </summary>
+    public static (long slotLeft, long? bossLeft) SetUnionWarCountdownInfo(JsonTree push)
+    {
+        var war = Props.GetSubJsonTree("UnionWarAction") ?? new JsonTree();
+        string slot = war.GetString("times_no");
+        long end = war.GetInt64("timesList." + slot + ".times_end_time");
+        long slotLeft = Math.Max(0, end - ServerNow);
+        int bossTime = push.GetInt("bossTime");
+        return (slotLeft, bossTime > 0 ? Math.Max(0, bossTime - ServerNow) : null);
     }
 }

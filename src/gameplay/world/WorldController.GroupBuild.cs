@@ -29,8 +29,7 @@ public partial class WorldController
         var d = e.ps;
         int mapTp = d.GetInt("mapTp");
         if (!Enum.IsDefined(typeof(Shell.Pb3.MapTp), mapTp) || mapTp == 0) mapTp = (int)Shell.Pb3.MapTp.GroupFlag;
-        ShowUI("UnionBuildingBuildUI", JsonTree.Create("type", mapTp, "union_building_id", d.GetString("buildId"),
-            "k", d.GetInt("k"), "x", d.GetInt("x"), "y", d.GetInt("y"), "is1157", true));
+        Game.gameplay.alliance.UIUnionBuildingBuild.ShowKXY(mapTp, d.GetString("buildId"), d.GetInt("k"), d.GetInt("x"), d.GetInt("y"), true);
         m_hasNewGroupBuild = true;
         OnUIEvent("TerritoryBuildingUI", "CloseUI");
     }

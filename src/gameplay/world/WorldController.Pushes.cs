@@ -123,10 +123,8 @@ public partial class WorldController
         Props.SetBool("info.firstKillNpc", false);
         int lv = d.GetInt("npcLevel");
         if (lv > 0)
-        {
-            string path = "growth_stat.51." + lv;
-            UpdatePropertySet(Change(path, Props.GetInt(path) + d.GetInt("realNum")));
-        }
+            Game.gameplay.activity.TaskController.AddGrowTaskProcessValue((int)Game.gameplay.activity.TASK_SUB_TYPE.MONSTER_LV,
+                lv.ToString(System.Globalization.CultureInfo.InvariantCulture), d.GetInt("realNum"));
         int next = d.GetInt("nextNpcLevel");
         if (next >= Props.GetInt("monster_lock_lv", 1))
             UpdatePropertySet(Change("monster_lock_lv", next));

@@ -172,10 +172,10 @@ public class KingdomMoveTests : HandlerTestBase
         Assert.Equal(new[] { "SetUnionWarInfo" }, UiEventsOf("WorldMapUI"));
 
         Props.SetSubJsonTree("UnionWarAction", J("{\"groupInfo1\":{\"gid\":\"11\",\"pkPoint\":1},\"groupInfo2\":{\"gid\":\"22\"}}"));
-        var (first, second) = UIWorldMap.ApplyUnionWarScores(push.ps);
+        var (first, second) = UIWorldMap.SetUnionWarInfo(push.ps);
         Assert.Equal((9, 7), (Props.GetInt("UnionWarAction.groupInfo1.pkPoint"), Props.GetInt("UnionWarAction.groupInfo2.pkPoint")));
         Assert.Equal((9, 7), (first.GetInt("pkPoint"), second.GetInt("pkPoint")));
-        UIWorldMap.ApplyUnionWarScores(J("{}"));
+        UIWorldMap.SetUnionWarInfo(J("{}"));
         Assert.Equal(9, Props.GetInt("UnionWarAction.groupInfo1.pkPoint"));
     }
 }
