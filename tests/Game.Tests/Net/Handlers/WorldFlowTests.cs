@@ -1,0 +1,156 @@
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.alliance;
+using Game.gameplay.castle;
+using Game.gameplay.player;
+using Game.gameplay.world;
+using Game.net.handlers;
+
+namespace Game.Tests.net.handlers;
+
+public class WorldFlowTests : HandlerTestBase
+{
+    private void Queue(string rec) => Push(1094, "{\"marchQueueInfo\":" + rec + "}");
+
+    [Theory]
+    [InlineData("\"massCUid\":\"u1\"", "canntChangeTarget")]
+    [InlineData("\"isQuick\":1", "notTarget4")]
+    [InlineData("\"freeBan\":1", "freeMarschAfterBack")]
+    [InlineData("\"isFillSoldier\":1,\"marchTp\":15", "canntChangeTarget")]
+    [InlineData("\"massCUid\":\"u9\"", null)]
+    [InlineData("\"isFillSoldier\":1,\"marchTp\":10", null)]
+    public void Dragged_march_keeps_its_target_when_banned(string fields, string message)
+    {
+        Queue("{\"marchId\":\"a\",\"marchTo\":1,\"marchTp\":7," + fields.Replace(",\"marchTp\":7", "") + "}");
+        bool sent = W.ReqMarchChange("a", 9, 9);
+        Assert.Equal(message == null, sent);
+        if (message != null) Assert.Equal(message, Messages.Single());
+        else Assert.Equal(1062, LastSent.No);
+    }
+
+    [Fact]
+    public void Call_home_from_the_lists()
+    {
+        Queue("{\"marchId\":\"a\",\"marchTo\":4,\"marchTp\":5,\"kid\":5,\"endPosX\":3,\"endPosY\":4}");
+        Queue("{\"marchId\":\"r\",\"marchTo\":4,\"marchTp\":9,\"massId\":\"m1\",\"uid\":\"u1\"}");
+        Queue("{\"marchId\":\"h\",\"marchTo\":2,\"marchTp\":3}");
+        UISpeedMarch.SendReqBack("a");
+        UISpeedMarch.SendReqBack("h");
+        UISpeedMarch.SendReqBack("gone");
+        Assert.Equal(new[] { "Maincity_59", "Maincity_59" }, Messages);
+        GlobalManager.IS_NEW_MAP = true;
+        UIMarchInfo.SendReqBack(W.GetMyMarchData("r"));
+        Assert.Equal(new[] { 1064, 1077 }, Sent.Select(s => s.No));
+        Assert.Equal("{\"massId\":\"m1\",\"uid\":\"u1\"}", LastSent.Tree.ToString());
+    }
+
+    [Theory]
+    [InlineData("{\"publisher\":{\"uid\":\"u1\",\"sum\":7,\"lord\":1,\"endTime\":1,\"hero\":[{\"k\":\"H1\",\"v\":\"x\"}]}}", 7, "H1", 1)]
+    [InlineData("{\"publisher\":{\"uid\":\"p\",\"lord\":1},\"participant\":[{\"uid\":\"u1\",\"sum\":3,\"endTime\":1}]}", 3, "", 1)]
+    public void Own_arrived_row_can_be_supplied(string view, int sum, string heroes, int lord)
+    {
+        var r = W.CheckCanSupplayTroops(J(view));
+        Assert.Equal((sum, heroes, lord), (r.GetInt("sum"), string.Join(",", r.GetStringList("hero")), r.GetInt("lordArrive")));
+    }
+
+    [Fact]
+    public void Own_row_still_on_its_way_cannot_be_supplied()
+    {
+        Assert.Null(W.CheckCanSupplayTroops(J("{\"participant\":[{\"uid\":\"u1\",\"endTime\":" + (Now + 5) + "}]}")));
+    }
+
+    [Fact]
+    public void Castle_move_in_the_same_kingdom_stores_the_cell_and_the_realm_position()
+    {
+        Props.SetInt("lord.k", 5);
+        Props.SetSubJsonTree("ancientView", J("{\"ancient_pre_pos\":{\"k\":5,\"x\":1,\"y\":1}}"));
+        OpenScreen("MiniWorldUI");
+        Push(1042, "{\"mapCellData\":{\"k\":5,\"x\":30,\"y\":40}}");
+        Assert.Equal((30, 40, 30, 40), (Props.GetInt("x"), Props.GetInt("y"), Props.GetInt("lord.x"), Props.GetInt("lord.y")));
+        Assert.Equal(30, Props.GetInt("ancientView.ancient_pre_pos.x"));
+        Assert.Equal(new[] { "OnScrollTo" }, UiEventsOf("WorldMapUI"));
+        Assert.False(Game.ui.UIMgr.IsUIActive("MiniWorldUI"));
+    }
+
+    [Fact]
+    public void Castle_move_to_another_kingdom_switches_the_lord()
+    {
+        Props.SetInt("lord.k", 5);
+        Props.SetSubJsonTreeList("wonderListView.list", new List<JsonTree> { J("{\"id\":1}") });
+        Push(1042, "{\"mapCellData\":{\"k\":900,\"x\":3,\"y\":4}}");
+        Assert.Equal((900, 900), (Props.GetInt("lord.k"), Props.GetInt("k")));
+        Assert.Empty(Props.GetSubJsonTreeList("wonderListView.list"));
+    }
+
+    [Fact]
+    public void Mini_map_drops_expired_markers_and_draws_only_the_current_kingdom()
+    {
+        Push(1213, "{\"k\":5,\"x\":1,\"y\":1,\"et\":" + (Now + 10) + ",\"tp\":1}");
+        Push(1213, "{\"k\":5,\"x\":2,\"y\":2,\"et\":" + (Now + 10) + "}");
+        Push(1213, "{\"k\":6,\"x\":1,\"y\":1,\"et\":" + (Now + 10) + "}");
+        Push(1213, "{\"k\":5,\"x\":3,\"y\":3,\"et\":" + Now + "}");
+        Assert.Equal(MiniWorld.BattleMarker.Smoke, MiniWorld.AddBattleInfo(WorldController.GetMapGridKey(5, 1, 1)));
+        Assert.Equal(MiniWorld.BattleMarker.Fire, MiniWorld.AddBattleInfo(WorldController.GetMapGridKey(5, 2, 2)));
+        Assert.Equal(2, MiniWorld.UpdateBattleInfo().Count);
+        Assert.Equal(3, W.battleInfo.Count);
+        clock += 10;
+        Assert.Empty(MiniWorld.UpdateBattleInfo());
+        Assert.Empty(W.battleInfo);
+    }
+
+    [Fact]
+    public void War_countdowns_from_the_slot_and_the_monster_time()
+    {
+        Props.SetSubJsonTree("UnionWarAction", J("{\"times_no\":\"2\",\"timesList\":{\"2\":{\"times_end_time\":" + (Now + 90) + "}}}"));
+        Assert.Equal((90L, (long?)30), UIWorldMap.SetUnionWarCountdownInfo(J("{\"bossTime\":" + (Now + 30) + "}")));
+        Assert.Equal((90L, (long?)null), UIWorldMap.SetUnionWarCountdownInfo(J("{}")));
+        clock += 100;
+        Assert.Equal(0, UIWorldMap.SetUnionWarCountdownInfo(J("{}")).slotLeft);
+    }
+
+    [Fact]
+    public void Building_list_is_served_by_type_and_counts_its_reminders()
+    {
+        var union = F.Actor.AddComponent<RynUnionController>();
+        F.Step();
+        Action<JsonTree> reply = null;
+        HandlerServices.RequestAsked += (a, _, cb) => { if (a == "GroupAction.groupBuildView") reply = cb; };
+        JsonTree got = null;
+        union.RequestUnionBuildingData(i => got = i);
+        reply(J("{\"flag\":[{\"mapTp\":7,\"status\":2,\"isActivity\":2},{\"mapTp\":8,\"status\":3},{\"mapTp\":8,\"isActivity\":1,\"status\":2}],\"resources\":[{\"marginNum\":0}],\"groupOre\":[]}"));
+        Assert.NotNull(got);
+        Assert.Equal((1, 2, 1, 0, 0), (RynUnionController.GetUnionBuildingByType(7).Count, RynUnionController.GetUnionBuildingByType(8).Count,
+            RynUnionController.GetUnionBuildingByType(3).Count, RynUnionController.GetUnionBuildingByType(9).Count, RynUnionController.GetUnionBuildingByType(5).Count));
+        Assert.Equal(2, RynUnionController.GetUnionBuildTips());
+    }
+
+    [Fact]
+    public void Ancient_title_reads_as_zero_after_its_end()
+    {
+        Push(1220, "{\"ancientTitleId\":\"12\",\"endTime\":" + (Now + 5) + "}");
+        Assert.Equal(12, MainActorController.holyTitleID);
+        clock += 5;
+        Assert.Equal(0, MainActorController.holyTitleID);
+    }
+
+    [Theory]
+    [InlineData("{\"helpFormation\":{\"soldier\":[{\"v\":\"2\"}]}}", null, "notice_paix_01", false)]
+    [InlineData("{}", "{\"jailList\":[{\"uid\":\"x\"}]}", "notice_release_prisoner", false)]
+    [InlineData("{}", "{\"jailList\":[]}", null, true)]
+    public void Peace_shield_asks_about_allies_and_prisoners_first(string embassy, string prison, string box, bool setAtOnce)
+    {
+        var buff = F.Actor.AddComponent<RynBuffController>();
+        F.Step();
+        Action<JsonTree> prisonReply = null;
+        HandlerServices.RequestAsked += (a, _, cb) => { if (a == "WorldwarAction.prisonView") prisonReply = cb; };
+        bool set = false;
+        buff.RequestSetPeaceBuff(() => set = true);
+        buff.RequestSetPeaceBuff(() => set = true);
+        Assert.Single(Sent, s => s.No == 1096);
+        Push(1097, embassy);
+        F.Step(2);
+        if (prison != null) prisonReply(J(prison));
+        Assert.Equal(box, MessageBoxes.SingleOrDefault().key);
+        Assert.Equal(setAtOnce, set);
+    }
+}
