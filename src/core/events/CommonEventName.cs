@@ -1,0 +1,8 @@
+namespace Game.core.events;
+
+/// <summary>Shared event names of the global bus.</summary>
+public static partial class CommonEventName
+{
+    /// <summary>The login process broke off; the login state handles it.</summary>
+    public const string Login_Process_Break = "Login_Process_Break";
+}
