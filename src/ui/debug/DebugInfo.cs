@@ -1,15 +1,21 @@
+using Game.net.socket;
+
 namespace Game.ui.debug;
 
-/// <summary>Debug traffic counters (only the sums so far); callable from any thread.</summary>
+/// <summary>The debug overlay's traffic counters; the overlay itself is not built yet.</summary>
 public partial class DebugInfo
 {
-    private static readonly object s_lock = new();
-    private static readonly long[] s_count = new long[4];
-    private static readonly long[] s_bytes = new long[4];
+    public static MsgStat socket_rcv = new MsgStat();
+    public static MsgStat socket_send = new MsgStat();
+    public static MsgStat http_rcv = new MsgStat();
+    public static MsgStat http_send = new MsgStat();
+
+    public static long socketLastMinuteNum => socket_rcv.lastMinuteNum;
+    public static float socketLastMinuteAvgSize => socket_rcv.lastMinuteAvgSize;
 
     public static void AddMsgStat(bool http, bool send, long len)
     {
-        var i = (http ? 2 : 0) + (send ? 1 : 0);
-        lock (s_lock) { s_count[i]++; s_bytes[i] += len; }
+        var stat = http ? (send ? http_send : http_rcv) : (send ? socket_send : socket_rcv);
+        lock (stat) stat.AddMsg(len);
     }
 }
