@@ -57,9 +57,13 @@ public partial class UIMgr
     /// <summary>The parameters of an open screen, or none.</summary>
     public static JsonTree GetShowParams(string name) => name != null && s_open.TryGetValue(name, out var ps) ? ps : null;
 
+    /// <summary>Raised for every self-hiding message, with its text and icon flag.</summary>
+    public static event Action<string, bool> MessageShown;
+
     public static void ShowMessage(string msg, bool show_icon = false)
     {
         if (string.IsNullOrEmpty(msg) && !show_icon) return;
+        MessageShown?.Invoke(msg, show_icon);
         ShowUI("AutoHiddenMessageUI", JsonTree.Create("msg", msg ?? string.Empty, "show_icon", show_icon));
     }
 

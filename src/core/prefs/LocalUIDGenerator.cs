@@ -1,3 +1,4 @@
+using Game.core.prefs;
 using System.Globalization;
 using Engine;
 using Game.core.util;

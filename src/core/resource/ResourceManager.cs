@@ -6,12 +6,6 @@ namespace Game.core.resource;
 /// <summary>Settings files and the server address lists (only the address handling lives here so far).</summary>
 public partial class ResourceManager
 {
-    /// <summary>The client settings ("channel").</summary>
-    public static JsonTree m_clientConfig = new();
-
-    /// <summary>The server settings of the channel ("server_url", "socket_server_url", "xdebug_key", "debug", ...).</summary>
-    public static JsonTree m_serverConfig = new();
-
     /// <summary>The current HTTP server URL.</summary>
     public static string m_serverNodeUrl = string.Empty;
 

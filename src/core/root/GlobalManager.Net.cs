@@ -12,12 +12,6 @@ public partial class GlobalManager
 {
     public static GlobalManager s_instance;
 
-    /// <summary>The game API client.</summary>
-    public static RynBridge requestMgr { get; set; }
-
-    /// <summary>The object that carries the player's controllers after login; none before.</summary>
-    public static SceneObject main_actor { get; set; }
-
     public static bool m_isQuiting;
     public static bool isOffline;
 
@@ -46,6 +40,4 @@ public partial class GlobalManager
         Log.Info("GotoState " + name);
         StateRequested?.Invoke(name, record);
     }
-
-    public static void LogError(string text) => Log.Error(text);
 }

@@ -33,7 +33,7 @@ public partial class RynBridge
             if (resp == null) error = JSON_ERROR;
         }
 
-        var handler = record.GetObject("handler") as RynRequestCallback;
+        var handler = record.GetObject("handler") as RynBridgeHandler;
         if (error != "ok")
         {
             Log.Info(HeadersText(result?.Headers));
@@ -127,7 +127,7 @@ public partial class RynBridge
         }
 
         record["retry_count"] = 0;
-        var handler = record.GetObject("handler") as RynRequestCallback;
+        var handler = record.GetObject("handler") as RynBridgeHandler;
         if (!record.GetBool("isHandleNetError"))
         {
             handleOverCb();
@@ -162,7 +162,7 @@ public partial class RynBridge
         var code = resp.GetString("msg");
         if (record.GetBool("isHandleError"))
         {
-            (record.GetObject("handler") as RynRequestCallback)?.Invoke(method, req, code, resp);
+            (record.GetObject("handler") as RynBridgeHandler)?.Invoke(method, req, code, resp);
             NotifyEnded(record, code, resp);
             return;
         }

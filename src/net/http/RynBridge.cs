@@ -1,3 +1,4 @@
+using Game.core.prefs;
 using System.Collections;
 using Engine;
 using Game.core.behaviour;
@@ -16,7 +17,7 @@ public enum NET_STATE
 }
 
 /// <summary>Reply callback of a server action: action name, post data, result text ("ok" on success), reply record.</summary>
-public delegate void RynRequestCallback(string method, JsonTree req, string result, JsonTree resp);
+public delegate void RynBridgeHandler(string method, JsonTree req, string result, JsonTree resp);
 
 /// <summary>What <see cref="RynBridge.RequestAsync"/> yields: the result text ("ok" on success) and the reply record.</summary>
 public class ReqResult
@@ -88,7 +89,7 @@ public partial class RynBridge : XSmartBehaviour
 
     // ---------- queueing ----------
 
-    public void Request(string method, JsonTree req, RynRequestCallback handler, bool showLoading = true, bool isHandleError = false,
+    public virtual void Request(string method, JsonTree req, RynBridgeHandler handler, bool showLoading = true, bool isHandleError = false,
         bool isHandleNetError = true, bool compress_msg = false, bool msg_block = true)
     {
         var record = new JsonTree();
@@ -143,7 +144,7 @@ public partial class RynBridge : XSmartBehaviour
         record["isHandleNetError"] = isHandleNetError;
         record["up_compress"] = false;
         record["block"] = msg_block;
-        record["handler"] = (RynRequestCallback)((_, _, error, res) => result.Set(error, res));
+        record["handler"] = (RynBridgeHandler)((_, _, error, res) => result.Set(error, res));
         record[ASYNC_DONE] = (Action<string, JsonTree>)result.Set;
         record["query_data"] = query_data;
         record["act_unique_version"] = LocalUIDGenerator.NextUID();

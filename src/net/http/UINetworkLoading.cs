@@ -1,3 +1,4 @@
+using Game.core.prefs;
 using Engine;
 using Game.core.data;
 using Game.core.root;

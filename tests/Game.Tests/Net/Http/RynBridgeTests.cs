@@ -1,3 +1,4 @@
+using Game.core.prefs;
 using Engine;
 using Game.core.data;
 using Game.core.fsm;
@@ -15,7 +16,7 @@ public class RynBridgeTests
     private sealed class Calls
     {
         public readonly List<(string method, JsonTree req, string result, JsonTree resp)> List = new();
-        public RynRequestCallback Cb => (m, r, e, res) => List.Add((m, r, e, res));
+        public RynBridgeHandler Cb => (m, r, e, res) => List.Add((m, r, e, res));
     }
 
     private sealed class RecordingState : GameState
@@ -85,7 +86,7 @@ public class RynBridgeTests
         Assert.Equal(new[] { "T.D", "T.C", "T.A", "T.B" }, env.Requests().Select(r => (string)r["method"]));
     }
 
-    private static JsonTree Record(string url, RynRequestCallback cb)
+    private static JsonTree Record(string url, RynBridgeHandler cb)
     {
         var r = new JsonTree();
         r["url"] = url;
