@@ -48,6 +48,12 @@ public partial class UIMgr
         UIClosed?.Invoke(name);
     }
 
+    /// <summary>Raised for each event delivered to a screen: screen name, event name, value.</summary>
+    public static event Action<string, string, object> UIEventSent;
+
+    /// <summary>Delivers a named event with a value to an open screen.</summary>
+    public static void OnEvent(string uiname, string eventName, object userdata) => UIEventSent?.Invoke(uiname, eventName, userdata);
+
     public static bool IsUIActive(string name) => name != null && s_open.ContainsKey(name);
 
     /// <summary>The screen object of a name, none when it was never created.</summary>

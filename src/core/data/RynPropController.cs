@@ -6,13 +6,9 @@ namespace Game.core.data;
 /// <summary>The player's property tree on the main actor (only the reads the network layer needs so far).</summary>
 public partial class PropController : Component
 {
-    public JsonTree m_props = new();
-
     /// <summary>The property tree's event bus ("property_change.&lt;path&gt;").</summary>
     public EventController events { get; } = new();
 
-    public string GetString(string path) => m_props.GetString(path);
-    public int GetInt(string path) => m_props.GetInt(path);
     public JsonTree GetSubJsonTree(string path, JsonTree def) => m_props.GetSubJsonTree(path, def);
 
     /// <summary>The bool property "admin".</summary>

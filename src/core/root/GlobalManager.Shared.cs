@@ -11,6 +11,4 @@ public partial class GlobalManager
 
     /// <summary>The object that carries the player's controllers after login; none before.</summary>
     public static SceneObject main_actor { get; set; }
-
-    public static void LogError(string text) => Log.Error(text);
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Engine;
 using Game.core.data;
+using Game.core.fsm;
 using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
@@ -176,7 +177,7 @@ public partial class RynBridge
                 UICommonTip.ShowUI("word_FriendlyNotice", code, _ => ReturnToLogin());
                 break;
             default:
-                GlobalManager.currentState?.OnServerReturnError(code, resp);
+                (GlobalManager.currentState as GameState)?.OnServerReturnError(code, resp);
                 break;
         }
         NotifyEnded(record, code, resp);
@@ -184,7 +185,7 @@ public partial class RynBridge
 
     private static void ReturnToLogin()
     {
-        if (GlobalManager.currentState?.name == "Update" || GlobalManager.m_isQuiting)
+        if ((GlobalManager.currentState as GameState)?.name == "Update" || GlobalManager.m_isQuiting)
         {
             GlobalManager.LogError("wrong behavoirour updatestate->login state");
             return;

@@ -2,6 +2,7 @@ using Engine;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.player;
+using Game.net;
 using Game.net.http;
 
 namespace Game.Tests.Net.Http;

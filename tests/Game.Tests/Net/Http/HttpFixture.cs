@@ -9,6 +9,7 @@ using Game.core.fsm;
 using Game.core.resource;
 using Game.core.root;
 using Game.gameplay.commerce.sdk;
+using Game.net;
 using Game.net.http;
 using Game.net.login;
 using Game.ui;

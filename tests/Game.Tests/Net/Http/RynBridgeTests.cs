@@ -178,21 +178,29 @@ public class RynBridgeTests
         var actor = new SceneObject("MainActor");
         var props = actor.AddComponent<RynPropController>();
         GlobalManager.main_actor = actor;
-        var calls = new Calls();
-        var changedBeforeCallback = false;
-        props.events.SetEventListener("property_change.gold", null, _ => changedBeforeCallback = calls.List.Count == 0);
-        env.Script("T.buy", new { reply = new { msg = "success", time = 1700000000, info = new { gold = 5 } } });
-        env.Bridge.Request("T.buy", new JsonTree(), calls.Cb);
-        env.PumpUntil(() => calls.List.Count == 1);
-        Assert.Equal("ok", calls.List[0].result);
-        Assert.Equal(5, calls.List[0].resp.GetInt("gold"));
-        Assert.True(changedBeforeCallback);
-        Assert.Equal(DateTimeOffset.FromUnixTimeSeconds(1700000000).LocalDateTime, TimeMgr.lastSyncServerTime);
+        var device = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        var oldClock = TimeMgr.s_deviceUtcNow;
+        TimeMgr.s_deviceUtcNow = () => device;
+        try
+        {
+            var calls = new Calls();
+            var changedBeforeCallback = false;
+            props.events.SetEventListener("property_change.gold", null, _ => changedBeforeCallback = calls.List.Count == 0);
+            env.Script("T.buy", new { reply = new { msg = "success", time = 1700000000, info = new { gold = 5 } } });
+            env.Bridge.Request("T.buy", new JsonTree(), calls.Cb);
+            env.PumpUntil(() => calls.List.Count == 1);
+            Assert.Equal("ok", calls.List[0].result);
+            Assert.Equal(5, calls.List[0].resp.GetInt("gold"));
+            Assert.True(changedBeforeCallback);
+            var offset = DateTimeOffset.FromUnixTimeSeconds(1700000000).UtcDateTime - device;
+            Assert.Equal(offset, TimeMgr.serverOffset);
 
-        env.Script("T.zero", new { reply = new { msg = "ok", time = 0 } });
-        env.Bridge.Request("T.zero", new JsonTree(), calls.Cb);
-        env.PumpUntil(() => calls.List.Count == 2);
-        Assert.Equal(DateTimeOffset.FromUnixTimeSeconds(1700000000).LocalDateTime, TimeMgr.lastSyncServerTime);
+            env.Script("T.zero", new { reply = new { msg = "ok", time = 0 } });
+            env.Bridge.Request("T.zero", new JsonTree(), calls.Cb);
+            env.PumpUntil(() => calls.List.Count == 2);
+            Assert.Equal(offset, TimeMgr.serverOffset);
+        }
+        finally { TimeMgr.s_deviceUtcNow = oldClock; }
     }
 
     [Theory]

@@ -5,11 +5,12 @@ using Game.core.root;
 using Game.core.util;
 using Game.gameplay.commerce.sdk;
 using Game.gameplay.player;
+using Game.net.http;
 
-namespace Game.net.http;
+namespace Game.net;
 
 /// <summary>Client errors and exceptions reported to the game server, at most once a minute unless active.</summary>
-public static class ErrorReport
+public partial class ErrorReport
 {
     public const string REPORT_ACTION = "ClientAction2.setClientData";
     public const float THROTTLE_SECONDS = 60f;

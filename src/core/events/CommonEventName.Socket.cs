@@ -1,6 +1,5 @@
 namespace Game.core.events;
 
-/// <summary>Shared event names of the global bus.</summary>
 public static partial class CommonEventName
 {
     /// <summary>The login process broke off; the login state handles it.</summary>

@@ -2,8 +2,8 @@ using Game.core.data;
 
 namespace Game.ui.common;
 
-/// <summary>The friendly-notice dialog "CommonTipUI" (only its show call so far).</summary>
-public partial class UICommonTip : XUI
+/// <summary>The notice dialog "CommonTipUI" (only the opening call so far).</summary>
+public partial class UICommonTip
 {
     public static void ShowUI(string title, string content, UIEventCallback cb, string errorCode = null, JsonTree data = null)
     {
