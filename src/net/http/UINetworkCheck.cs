@@ -4,6 +4,8 @@ using Engine;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.resource;
+using Game.core.root;
+using Game.net.socket;
 using Game.ui;
 
 namespace Game.net.http;
@@ -27,9 +29,6 @@ public partial class UINetworkCheck : XUI
 
     /// <summary>Whether the button "OK" can be used.</summary>
     public bool okEnabled;
-
-    /// <summary>Switches the main actor's socket connection to an address of the list; set by the socket layer.</summary>
-    public static Action<int> changeSocketUrl;
 
     private TaskHandle m_measure;
 
@@ -149,7 +148,13 @@ public partial class UINetworkCheck : XUI
         var http = SelectFastIndex(m_httpUrlDelays);
         if (http >= 0) ResourceManager.ChangeServerUrl(http);
         var tcp = SelectFastIndex(m_tcpUrlDelays);
-        if (tcp >= 0) changeSocketUrl?.Invoke(tcp);
+        if (tcp >= 0)
+        {
+            var actor = GlobalManager.main_actor;
+            var socket = actor != null && actor.IsAlive ? actor.GetComponent<RynSocketController>() : null;
+            if (socket != null) socket.ChangeSocketUrl(tcp);
+            else Log.Warning("no socket connection to switch");
+        }
         UIMgr.ShowMessage("best_network_line");
         if (http >= 0 && tcp >= 0) NetworkCheckMgr.instace?.SendNetworkSpeed(m_httpUrls, m_httpUrlDelays, m_tcpUrls, m_tcpUrlDelays);
         CloseUI();

@@ -151,8 +151,12 @@ public sealed class HttpEnv : IDisposable
         }
     }
 
+    /// <summary>Runs first when the test ends (tests unhook their static listeners here).</summary>
+    public event Action Disposing;
+
     public void Dispose()
     {
+        Disposing?.Invoke();
         UIMgr.UIShown -= m_onShown;
         GlobalManager.StateRequested -= m_onState;
         FirebaseMgr.CrashReported -= m_onCrash;

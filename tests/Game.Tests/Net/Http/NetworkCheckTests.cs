@@ -1,6 +1,9 @@
 using System.Collections;
 using Engine;
 using Game.core.data;
+using Game.core.events;
+using Game.gameplay.player;
+using Game.net.socket;
 using Game.core.resource;
 using Game.core.root;
 using Game.net.http;
@@ -40,7 +43,7 @@ public class NetworkCheckTests
         }
     }
 
-    private static (UINetworkCheck screen, Probe probe, List<int> switched, List<string> messages) Open(HttpEnv env, params int[] tcpDelays)
+    private static (UINetworkCheck screen, Probe probe, List<string> messages) Open(HttpEnv env, params int[] tcpDelays)
     {
         var probe = new Probe();
         var tcp = new List<object>();
@@ -52,14 +55,14 @@ public class NetworkCheckTests
         }
         ResourceManager.m_serverConfig["socket_server_url"] = tcp;
         NetworkCheckMgr.tcpSpeedProbe = probe.Run;
-        var switched = new List<int>();
-        UINetworkCheck.changeSocketUrl = i => switched.Add(i);
         var messages = new List<string>();
-        UIMgr.MessageShown += (m, _) => messages.Add(m);
+        Action<string, bool> onMessage = (m, _) => messages.Add(m);
+        UIMgr.MessageShown += onMessage;
+        env.Disposing += () => UIMgr.MessageShown -= onMessage;
         UINetworkCheck.Show();
         var screen = UIMgr.FindUI(UINetworkCheck.UI_NAME).GetComponent<UINetworkCheck>();
         env.PumpUntil(() => screen.okEnabled, what: "measurements");
-        return (screen, probe, switched, messages);
+        return (screen, probe, messages);
     }
 
     [Fact]
@@ -69,9 +72,19 @@ public class NetworkCheckTests
         env.UseServers("s1", "s2", "s3");
         env.Script("GET", new { delay_ms = 300 }, "s1");
         env.Script("GET", new { status = 500, reason = "Internal Server Error" }, "s2");
+        var oldFactory = WebSocketClients.Factory;
+        WebSocketClients.Factory = url => new IdleSocket(url);
         try
         {
-            var (screen, probe, switched, messages) = Open(env, 120, -1, 80);
+            ResourceManager.m_serverConfig["socket_server_url"] = new List<object> { "ws://127.0.0.1:1/ws0", "ws://127.0.0.1:1/ws1", "ws://127.0.0.1:1/ws2" };
+            var actor = new SceneObject("MainActor");
+            actor.AddComponent<EventController>();
+            actor.AddComponent<PropController>();
+            actor.AddComponent<MainActorController>();
+            var socket = actor.AddComponent<RynSocketController>();
+            GlobalManager.main_actor = actor;
+            env.Host.Step();
+            var (screen, probe, messages) = Open(env, 120, -1, 80);
             Assert.Equal(3, screen.httpRows.Count);
             Assert.Equal("2: Internal Server Error", screen.httpRows[1]);
             Assert.EndsWith("ms", screen.httpRows[2]);
@@ -87,7 +100,8 @@ public class NetworkCheckTests
             screen.OnConfirm();
             Assert.Equal(env.Url("s3"), ResourceManager.m_serverNodeUrl);
             Assert.Equal(env.Url("s3"), NetworkCheckMgr.GetSaveFasterHttpUrl());
-            Assert.Equal(new[] { 2 }, switched);
+            Assert.Equal(2, socket.urlIndex);
+            Assert.Equal("ws://127.0.0.1:1/ws2", NetworkCheckMgr.GetSaveFasterTcpUrl());
             Assert.Equal(new[] { "best_network_line" }, messages);
             Assert.False(UIMgr.IsUIActive(UINetworkCheck.UI_NAME));
 
@@ -99,7 +113,7 @@ public class NetworkCheckTests
         finally
         {
             NetworkCheckMgr.tcpSpeedProbe = null;
-            UINetworkCheck.changeSocketUrl = null;
+            WebSocketClients.Factory = oldFactory;
         }
     }
 
@@ -113,20 +127,16 @@ public class NetworkCheckTests
         try
         {
             var before = ResourceManager.m_serverNodeUrl;
-            var (screen, _, switched, messages) = Open(env, -1, -1);
+            var (screen, _, messages) = Open(env, -1, -1);
             screen.OnConfirm();
             Assert.Equal(before, ResourceManager.m_serverNodeUrl);
-            Assert.Empty(switched);
+            Assert.Equal(string.Empty, NetworkCheckMgr.GetSaveFasterTcpUrl());
             Assert.Single(messages);
             Assert.False(UIMgr.IsUIActive(UINetworkCheck.UI_NAME));
             env.Host.PumpFrames(20);
             Assert.Empty(env.Requests(NetworkCheckMgr.SPEED_ACTION));
         }
-        finally
-        {
-            NetworkCheckMgr.tcpSpeedProbe = null;
-            UINetworkCheck.changeSocketUrl = null;
-        }
+        finally { NetworkCheckMgr.tcpSpeedProbe = null; }
     }
 
     [Fact]
@@ -135,7 +145,7 @@ public class NetworkCheckTests
         using var env = HttpEnv.Create();
         try
         {
-            var (screen, _, _, _) = Open(env, 30);
+            var (screen, _, _) = Open(env, 30);
             Assert.Empty(screen.httpRows);
             Assert.Equal(new[] { "1: 30ms" }, screen.tcpRows);
             Assert.Empty(env.Requests("GET"));
@@ -201,5 +211,22 @@ public class NetworkCheckTests
         UITestHttpPanel.Show(1, 2, 3);
         var ps = UIMgr.GetShowParams(UITestHttpPanel.UI_NAME);
         Assert.Equal((1, 2, 3), (ps.GetInt("k"), ps.GetInt("x"), ps.GetInt("y")));
+    }
+
+    /// <summary>A socket client that never connects.</summary>
+    private sealed class IdleSocket : IWebSocketClient
+    {
+        public IdleSocket(string url) { Url = url; }
+        public string Url { get; }
+        public bool KeepAlive { get; set; }
+#pragma warning disable CS0067
+        public event Action OnOpen;
+        public event Action<byte[]> OnBinary;
+        public event Action<ushort, string> OnClosed;
+        public event Action<WebSocketFailure> OnError;
+#pragma warning restore CS0067
+        public void Open() { }
+        public void Send(byte[] bytes) { }
+        public void Close() { }
     }
 }
