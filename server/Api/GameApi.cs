@@ -53,6 +53,12 @@ public static class GameApi
             foreach (var kv in f) form[kv.Key] = kv.Value.ToString();
             foreach (var file2 in f.Files) form[file2.Name] = "file:" + file2.Length;
         }
+        string json = null;
+        if (ctx.Request.ContentType?.StartsWith("application/json", StringComparison.OrdinalIgnoreCase) == true)
+            json = await new StreamReader(ctx.Request.Body).ReadToEndAsync();
+        var headers = new JsonObject();
+        foreach (var h in ctx.Request.Headers)
+            if (h.Key.StartsWith("X-", StringComparison.OrdinalIgnoreCase)) headers[h.Key] = h.Value.ToString();
         var query = new JsonObject();
         foreach (var kv in ctx.Request.Query) query[kv.Key] = kv.Value.ToString();
         var action = isApi ? (string.IsNullOrEmpty(method) ? file : method) : "GET";
@@ -63,6 +69,8 @@ public static class GameApi
             ["method"] = action,
             ["query"] = query,
             ["form"] = form,
+            ["json"] = json,
+            ["headers"] = headers,
         });
 
         var rule = script.Take(server, action);

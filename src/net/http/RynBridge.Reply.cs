@@ -23,8 +23,7 @@ public partial class RynBridge
         var error = string.IsNullOrEmpty(result?.error) ? "ok" : result.error;
         Log.Info(string.Format("ryn res:{0},{1},{2}, error:{3}", NetLogFilter.Url(url), SafeBody(body), body.Length, error));
 
-        var uv = record.GetString("act_unique_version");
-        if (m_needShowLoadingRequests.Remove(uv)) { }
+        m_needShowLoadingRequests.Remove(record.GetString("act_unique_version"));
         CheckShowLoading();
 
         JsonTree resp = null;

@@ -38,13 +38,9 @@ public partial class UINetworkLoading : XUI
         m_modal = MODAL;
     }
 
-    /// <summary>Makes sure the template is registered before the first show.</summary>
-    public static void EnsureRegistered() { }
-
     public static void Show(Dictionary<string, string> urls = null)
     {
         if (UIMgr.IsUIActive(UI_NAME)) return;
-        EnsureRegistered();
         _urls = urls;
         UIMgr.ShowUI(UI_NAME);
     }

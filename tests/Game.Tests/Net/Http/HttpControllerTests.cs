@@ -124,6 +124,34 @@ public class HttpControllerTests
     }
 
     [Fact]
+    public void An_upload_sends_the_access_token_and_the_bytes_as_multipart_form_data()
+    {
+        using var env = HttpEnv.Create();
+        env.Bridge.access_token = "tok-up";
+        var task = env.Http.UploadAsync("proxy.php?method=T.up", "avatar", new byte[] { 1, 2, 3, 4, 5 });
+        Assert.True(task.Wait(TimeSpan.FromSeconds(10)));
+        Assert.Equal("ok", task.Result.error);
+        var form = env.Requests("T.up").Single()["form"]!.AsObject();
+        Assert.Equal("tok-up", (string)form["access_token"]);
+        Assert.Equal("file:5", (string)form["avatar"]);
+        Assert.True(env.Host.Logs.Contains(LogLevel.Info, "status:ok"));
+    }
+
+    [Fact]
+    public void A_json_content_type_sends_the_fields_as_one_json_body_with_the_other_headers()
+    {
+        using var env = HttpEnv.Create();
+        string error = null;
+        var headers = new Dictionary<string, string> { ["Content-Type"] = "application/json", ["X-Test"] = "yes" };
+        env.Http.Post("proxy.php?method=T.json", JsonTree.Create("a", 1, "b", "x"), (_, _, e, _) => error = e, headers);
+        env.PumpUntil(() => error != null);
+        Assert.Equal("ok", error);
+        var seen = env.Requests("T.json").Single();
+        Assert.Equal("{\"a\":\"1\",\"b\":\"x\"}", (string)seen["json"]);
+        Assert.Equal("yes", (string)seen["headers"]!["X-Test"]);
+    }
+
+    [Fact]
     public void Callback_forms_answer_on_the_main_thread_inside_a_frame()
     {
         using var env = HttpEnv.Create();

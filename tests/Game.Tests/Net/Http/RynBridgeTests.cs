@@ -77,6 +77,7 @@ public class RynBridgeTests
     public void Retries_go_first_last_pushed_first_then_the_queue_in_order()
     {
         using var env = HttpEnv.Create();
+        env.Script("T.D", new { delay_ms = 300 });
         var calls = new Calls();
         env.Bridge.Request("T.A", new JsonTree(), calls.Cb);
         env.Bridge.Request("T.B", new JsonTree(), calls.Cb);
@@ -84,6 +85,55 @@ public class RynBridgeTests
         env.Bridge.RetryRequest(Record("T.D", calls.Cb));
         env.PumpUntil(() => calls.List.Count == 4);
         Assert.Equal(new[] { "T.D", "T.C", "T.A", "T.B" }, env.Requests().Select(r => (string)r["method"]));
+        // records without "block" hold the queue: the slow first one still answers first
+        Assert.Equal(new[] { "T.D", "T.C", "T.A", "T.B" }, calls.List.Select(c => c.method));
+    }
+
+    [Fact]
+    public void A_server_url_without_its_final_separator_still_reaches_the_scripts()
+    {
+        using var env = HttpEnv.Create();
+        Game.core.resource.ResourceManager.m_serverNodeUrl = env.Url("s1").TrimEnd('/');
+        var calls = new Calls();
+        env.Bridge.Request("T.sep", new JsonTree(), calls.Cb);
+        env.PumpUntil(() => calls.List.Count == 1);
+        Assert.Equal("ok", calls.List[0].result);
+        var seen = env.Requests("T.sep").Single();
+        Assert.Equal(("/s1", "proxy.php"), ((string)seen["server"], (string)seen["script"]));
+    }
+
+    [Fact]
+    public void A_final_network_failure_that_nobody_handles_is_dropped_and_a_battle_returns_to_the_city()
+    {
+        using var env = HttpEnv.Create();
+        GlobalManager.currentState = new GameState("Battle", isBattleState: true);
+        var entered = 0;
+        Action onEnter = () => entered++;
+        Game.gameplay.castle.CityMgr.EnterCityRequested += onEnter;
+        env.Disposing += () => Game.gameplay.castle.CityMgr.EnterCityRequested -= onEnter;
+        env.Script("T.lost", new { abort = true });
+        var calls = new Calls();
+        env.Bridge.Request("T.lost", new JsonTree(), calls.Cb, isHandleNetError: false);
+        env.Bridge.Request("T.next", new JsonTree(), calls.Cb);
+        env.PumpUntil(() => calls.List.Count == 1);
+        Assert.Equal("T.next", calls.List[0].method);
+        Assert.Equal(3, env.Requests("T.lost").Count);
+        Assert.Equal(1, entered);
+        Assert.Null(ShownTip(env));
+    }
+
+    [Fact]
+    public void A_caller_that_handles_both_hears_the_final_network_failure_without_a_dialog()
+    {
+        using var env = HttpEnv.Create();
+        env.Script("T.lost", new { status = 500, reason = "Internal Server Error" });
+        var calls = new Calls();
+        env.Bridge.Request("T.lost", new JsonTree(), calls.Cb, isHandleError: true, isHandleNetError: true);
+        env.PumpUntil(() => calls.List.Count == 1);
+        Assert.Equal(("Internal Server Error", null), (calls.List[0].result, calls.List[0].resp));
+        Assert.Equal(3, env.Requests("T.lost").Count);
+        Assert.Null(ShownTip(env));
+        Assert.Equal(NET_STATE.IDLE, env.Bridge.netState);
     }
 
     private static JsonTree Record(string url, RynBridgeHandler cb)
