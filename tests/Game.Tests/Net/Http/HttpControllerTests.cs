@@ -59,9 +59,8 @@ public class HttpControllerTests
         body["t"] = "a b&c";
         body["gone"] = null;
         body["sub"] = JsonTree.Create("k", 1);
-        var task = env.Http.PostAsync("proxy.php?method=T.form", body);
-        Assert.True(task.Wait(TimeSpan.FromSeconds(10)));
-        Assert.Equal("ok", task.Result.error);
+        var result = HttpEnv.Await(env.Http.PostAsync("proxy.php?method=T.form", body));
+        Assert.Equal("ok", result.error);
 
         var form = env.Requests("T.form").Single()["form"]!.AsObject();
         Assert.Equal("12", (string)form["n"]);
@@ -85,9 +84,7 @@ public class HttpControllerTests
     {
         using var env = HttpEnv.Create();
         env.Script("T.fail", rule);
-        var task = env.Http.PostAsync("proxy.php?method=T.fail", new JsonTree());
-        Assert.True(task.Wait(TimeSpan.FromSeconds(10)));
-        var r = task.Result;
+        var r = HttpEnv.Await(env.Http.PostAsync("proxy.php?method=T.fail", new JsonTree()));
         Assert.NotEqual("ok", r.error);
         Assert.False(string.IsNullOrEmpty(r.error));
         if (expected != null) Assert.Equal(expected, r.error);
@@ -103,24 +100,22 @@ public class HttpControllerTests
         listener.Start();
         var port = ((IPEndPoint)listener.LocalEndpoint).Port;
         listener.Stop();
-        var task = env.Http.GetAsync($"http://127.0.0.1:{port}/");
-        Assert.True(task.Wait(TimeSpan.FromSeconds(20)));
-        Assert.Contains("refused", task.Result.error, StringComparison.OrdinalIgnoreCase);
-        Assert.Equal(string.Empty, task.Result.text);
+        var result = HttpEnv.Await(env.Http.GetAsync($"http://127.0.0.1:{port}/"));
+        Assert.Contains("refused", result.error, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal(string.Empty, result.text);
     }
 
     [Fact]
     public void A_certificate_nobody_trusts_is_a_handshake_failure()
     {
         using var env = HttpEnv.Create(withServer: false);
-        var tls = DevTlsHost.StartAsync().GetAwaiter().GetResult();
+        var tls = HttpEnv.Await(DevTlsHost.StartAsync());
         try
         {
-            var task = env.Http.PostAsync(tls.BaseUrl + "index.php?method=IndexAction.index", new JsonTree());
-            Assert.True(task.Wait(TimeSpan.FromSeconds(20)));
-            Assert.Equal(HttpController.HANDSHAKE_FAILURE, task.Result.error);
+            var result = HttpEnv.Await(env.Http.PostAsync(tls.BaseUrl + "index.php?method=IndexAction.index", new JsonTree()));
+            Assert.Equal(HttpController.HANDSHAKE_FAILURE, result.error);
         }
-        finally { tls.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
+        finally { HttpEnv.Await(tls.DisposeAsync().AsTask()); }
     }
 
     [Fact]
@@ -128,9 +123,8 @@ public class HttpControllerTests
     {
         using var env = HttpEnv.Create();
         env.Bridge.access_token = "tok-up";
-        var task = env.Http.UploadAsync("proxy.php?method=T.up", "avatar", new byte[] { 1, 2, 3, 4, 5 });
-        Assert.True(task.Wait(TimeSpan.FromSeconds(10)));
-        Assert.Equal("ok", task.Result.error);
+        var result = HttpEnv.Await(env.Http.UploadAsync("proxy.php?method=T.up", "avatar", new byte[] { 1, 2, 3, 4, 5 }));
+        Assert.Equal("ok", result.error);
         var form = env.Requests("T.up").Single()["form"]!.AsObject();
         Assert.Equal("tok-up", (string)form["access_token"]);
         Assert.Equal("file:5", (string)form["avatar"]);

@@ -117,6 +117,18 @@ public sealed class HttpEnv : IDisposable
             .Where(o => action == null || (string)o["method"] == action).ToList();
     }
 
+    /// <summary>The task's result after a bounded wall-clock wait (real sockets).</summary>
+    public static T Await<T>(Task<T> task, double wallSeconds = 20)
+    {
+        if (!task.Wait(TimeSpan.FromSeconds(wallSeconds))) throw new TimeoutException("task did not end");
+        return task.Result;
+    }
+
+    public static void Await(Task task, double wallSeconds = 20)
+    {
+        if (!task.Wait(TimeSpan.FromSeconds(wallSeconds))) throw new TimeoutException("task did not end");
+    }
+
     // ---------- running frames ----------
 
     /// <summary>Runs frames until the condition holds; fails after a bounded wall-clock wait.</summary>

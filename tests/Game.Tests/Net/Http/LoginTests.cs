@@ -150,7 +150,7 @@ public class LoginTests
         using var env = HttpEnv.Create();
         User(env);
         var breaks = CatchBreaks();
-        var tls = DevTlsHost.StartAsync().GetAwaiter().GetResult();
+        var tls = HttpEnv.Await(DevTlsHost.StartAsync());
         try
         {
             ResourceManager.m_serverConfig["server_url"] = new List<object> { tls.BaseUrl, env.Url("s2") };
@@ -160,7 +160,7 @@ public class LoginTests
             Assert.Equal(HttpController.HANDSHAKE_FAILURE, Assert.Single(breaks).ps.GetString("error"));
             Assert.Equal(tls.BaseUrl, ResourceManager.m_serverNodeUrl);
         }
-        finally { tls.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
+        finally { HttpEnv.Await(tls.DisposeAsync().AsTask()); }
     }
 
     [Fact]
