@@ -48,14 +48,14 @@ public class DevServerSocketTests : IAsyncLifetime
     }
 
     [Fact]
-    public void Server_close_is_followed_by_a_reconnect_and_a_new_login()
+    public async Task Server_close_is_followed_by_a_reconnect_and_a_new_login()
     {
         Start();
         var hub = m_server.Socket;
         var opens = new List<bool>();
         f.Socket.SetConnectionListener(f.Socket, e => opens.Add(e.ps.GetBool("isReconnect")));
         Assert.True(f.StepUntil(() => f.Login.m_loginState == LoginState.LoginSuccess));
-        hub.CloseAllAsync(WebSocketCloseStatus.NormalClosure, "maintenance").Wait(TimeSpan.FromSeconds(5));
+        await hub.CloseAllAsync(WebSocketCloseStatus.NormalClosure, "maintenance").WaitAsync(TimeSpan.FromSeconds(5));
         Assert.True(f.StepUntil(() => f.Socket.socketState != SocketState.Connected));
         Assert.True(f.StepUntil(() => opens.Count == 2 && f.Login.m_loginState == LoginState.LoginSuccess
                                       && hub.Received.Count(x => x.MsgNo == 1010) == 2, 15));
@@ -68,27 +68,27 @@ public class DevServerSocketTests : IAsyncLifetime
     }
 
     [Fact]
-    public void Pushed_json_and_protocol_buffer_frames_reach_their_handlers_in_order()
+    public async Task Pushed_json_and_protocol_buffer_frames_reach_their_handlers_in_order()
     {
         Start();
         var got = f.Record(1021, 1034);
         Assert.True(f.StepUntil(() => f.Socket.isConnected));
         var hub = m_server.Socket;
-        hub.PushJsonAsync(1021, "{\"n\":1}").Wait();
-        hub.PushProtoAsync(1034, new ACK_MAP_MARCH_SYNC { MarchInfo = { new MarchInfo { Id = "x" } } }.ToByteArray()).Wait();
-        hub.PushJsonAsync(1021, "{\"n\":2}").Wait();
+        await hub.PushJsonAsync(1021, "{\"n\":1}");
+        await hub.PushProtoAsync(1034, new ACK_MAP_MARCH_SYNC { MarchInfo = { new MarchInfo { Id = "x" } } }.ToByteArray());
+        await hub.PushJsonAsync(1021, "{\"n\":2}");
         Assert.True(f.StepUntil(() => got.Count == 3));
         Assert.Equal(new short[] { 1021, 1034, 1021 }, got.Select(g => g.no));
         Assert.Equal(2, got[2].ps.GetInt("n"));
     }
 
     [Fact]
-    public void A_bad_frame_from_the_server_reopens_the_connection()
+    public async Task A_bad_frame_from_the_server_reopens_the_connection()
     {
         Start();
         Assert.True(f.StepUntil(() => f.Login.m_loginState == LoginState.LoginSuccess));
         var hub = m_server.Socket;
-        hub.PushRawAsync(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 1, 0, 0, 0, 1, 0, 1, 0, 0, 0, 0 }).Wait();
+        await hub.PushRawAsync(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 1, 0, 0, 0, 1, 0, 1, 0, 0, 0, 0 });
         Assert.True(f.StepUntil(() => hub.Received.Count(x => x.MsgNo == 1010) == 2, 15));
         Assert.True(f.Host.Logs.Contains(Engine.LogLevel.Error, "bad socket frame"));
     }
