@@ -24,8 +24,8 @@ public class LoginHeartbeatTests : IDisposable
     {
         f.Last.RaiseOpen();
         f.Step(2);
-        f.Last.Push(1011, "{}");
-        Assert.True(f.StepUntil(() => f.Login.m_loginState == LoginState.LoginSuccess));
+        f.Last.PushEmpty(1011);
+        Assert.Equal(LoginState.LoginSuccess, f.Login.m_loginState);
     }
 
     List<DecodedFrame> Heartbeats() => f.Last.SentFrames.Where(x => x.MsgNo == 1001).ToList();
@@ -118,15 +118,19 @@ public class LoginHeartbeatTests : IDisposable
     public void No_heartbeat_at_exactly_ten_seconds()
     {
         OpenAndLogIn();
-        f.Login.m_lastHeartbeatTime = f.Host.Clock.Time - 10f;
+        f.Step(3);
+        f.Login.StopSmartUpdate();
+        var queued = f.Socket.requestQueueCount;
+        var t = f.Host.Clock.Time;
+        var last = t - 10f;
+        while (t - last > 10f) last = MathF.BitIncrement(last);
+        while (t - last < 10f) last = MathF.BitDecrement(last);
+        f.Login.m_lastHeartbeatTime = last;
         f.Login.SmartUpdate();
-        f.Step(2);
-        Assert.True(Heartbeats().Count <= 1);
-        f.Login.m_lastHeartbeatTime = f.Host.Clock.Time - 10f;
-        var before = Heartbeats().Count;
+        Assert.Equal(queued, f.Socket.requestQueueCount);
+        f.Login.m_lastHeartbeatTime = last - 0.01f;
         f.Login.SmartUpdate();
-        f.Step();
-        Assert.Equal(before, Heartbeats().Count);
+        Assert.Equal(queued + 1, f.Socket.requestQueueCount);
     }
 
     [Fact]
