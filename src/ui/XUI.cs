@@ -1,10 +1,9 @@
-using Game.core.behaviour;
 using Game.core.data;
 
 namespace Game.ui;
 
 /// <summary>The screen base (only the show record and the settings the network screens set so far).</summary>
-public partial class XUI : XSmartBehaviour
+public partial class XUI : XUIBehaviour
 {
     public const int POP = 0, FULL_SCREEN = 1, TOP = 2, LoadingUI = 3;
     public const int NONE = 0, MODAL = 1, MODAL_WITH_DARK = 2, MODAL_WITH_BLUR = 3;

@@ -3,7 +3,9 @@ using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
+using Game.core.prefs;
 using Game.core.util;
+using Game.net.socket;
 
 namespace Game.net.http;
 
@@ -19,8 +21,8 @@ public partial class NetworkCheckMgr : XSmartBehaviour
     public static NetworkCheckMgr instace => _instance;
 
     /// <summary>
-    /// The socket speed probe: address to a task whose last yielded value is {"ping_val": ms or -1}. Set by the
-    /// socket layer; without it every socket address reads as unreachable.
+    /// Replaces the socket speed probe (address, probe count) for tests; its last yielded value is
+    /// {"ping_val": ms or -1}. When none is set the probe of the socket layer runs.
     /// </summary>
     public static Func<string, int, IEnumerator> tcpSpeedProbe;
 
@@ -53,16 +55,12 @@ public partial class NetworkCheckMgr : XSmartBehaviour
     public IEnumerator CheckTcpDelayAsync(string url)
     {
         JsonTree result = null;
-        var probe = tcpSpeedProbe?.Invoke(url, 3);
-        if (probe != null)
+        var probe = tcpSpeedProbe != null ? tcpSpeedProbe(url, 3) : new SocketCheckSpeed(url).GetPingSpeedAsync(3);
+        while (probe != null && probe.MoveNext())
         {
-            while (probe.MoveNext())
-            {
-                if (probe.Current is JsonTree t) result = t;
-                else yield return probe.Current;
-            }
+            if (probe.Current is JsonTree t) result = t;
+            else yield return probe.Current;
         }
-        else Log.Warning("no socket speed probe for " + url);
         yield return result ?? JsonTree.Create("ping_val", -1);
     }
 
@@ -87,11 +85,11 @@ public partial class NetworkCheckMgr : XSmartBehaviour
         }
     }
 
-    public static string GetSaveFasterHttpUrl() => Prefs?.GetString(SAVE_FASTER_HTTP_URL) ?? string.Empty;
+    public static string GetSaveFasterHttpUrl() => Prefs == null ? string.Empty : PlayerPrefsManager.GetString(SAVE_FASTER_HTTP_URL);
 
     public static void SaveFasterHttpUrl(string url) => Save(SAVE_FASTER_HTTP_URL, url);
 
-    public static string GetSaveFasterTcpUrl() => Prefs?.GetString(SAVE_FASTER_TCP_URL) ?? string.Empty;
+    public static string GetSaveFasterTcpUrl() => Prefs == null ? string.Empty : PlayerPrefsManager.GetString(SAVE_FASTER_TCP_URL);
 
     public static void SaveFasterTcpUrl(string url) => Save(SAVE_FASTER_TCP_URL, url);
 
@@ -102,7 +100,7 @@ public partial class NetworkCheckMgr : XSmartBehaviour
         var p = Prefs;
         if (p == null) return;
         if (string.IsNullOrEmpty(url)) p.DeleteKey(key);
-        else p.SetString(key, url);
+        else PlayerPrefsManager.SetString(key, url);
         p.Save();
     }
 }

@@ -59,6 +59,7 @@ public sealed class HttpEnv : IDisposable
         ErrorReport.errorTime = -60f;
         UserPlatformMgr.curLoginChannelID = "1";
 
+        Game.net.ThreadManager.Initialize();
         Root = new SceneObject("Root");
         Http = Root.AddComponent<HttpController>();
         Bridge = Root.AddComponent<RynBridge>();

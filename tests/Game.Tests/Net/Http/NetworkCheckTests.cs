@@ -205,6 +205,21 @@ public class NetworkCheckTests
     }
 
     [Fact]
+    public void The_socket_delay_comes_from_the_speed_probe_and_an_address_that_never_opens_reads_minus_one()
+    {
+        using var env = HttpEnv.Create();
+        var r = Assert.IsType<JsonTree>(env.Run(env.Check.CheckTcpDelayAsync(env.Server.SocketUrl)));
+        Assert.True(r.GetInt("ping_val", -1) >= 0);
+
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        r = Assert.IsType<JsonTree>(env.Run(env.Check.CheckTcpDelayAsync($"ws://127.0.0.1:{port}/socket")));
+        Assert.Equal(-1, r.GetInt("ping_val"));
+    }
+
+    [Fact]
     public void The_test_panel_opens_with_its_three_numbers()
     {
         using var env = HttpEnv.Create(withServer: false);
