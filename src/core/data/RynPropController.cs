@@ -1,38 +1,37 @@
 using Engine;
-using Game.core.events;
 
 namespace Game.core.data;
 
-/// <summary>The player's property tree on the main actor (only the reads the network layer needs so far).</summary>
-public partial class PropController : Component
+/// <summary>The main actor's property sync (only the hand-over of reply "info" records so far).</summary>
+public partial class RynPropController : Component
 {
-    /// <summary>The property tree's event bus ("property_change.&lt;path&gt;").</summary>
-    public EventController events { get; } = new();
+    public PropController m_propCtrl;
 
-    public JsonTree GetSubJsonTree(string path, JsonTree def) => m_props.GetSubJsonTree(path, def);
+    private PropController Props => m_propCtrl ??= GetComponent<PropController>();
 
-    /// <summary>The bool property "admin".</summary>
-    public bool isAdmin => m_props.GetBool("admin");
-}
-
-/// <summary>The main actor's property controller: takes over the property sets of server replies.</summary>
-public partial class RynPropController : PropController
-{
-    /// <summary>
-    /// Sets every top-level entry of <paramref name="info"/> on the property tree and fires
-    /// "property_change.&lt;key&gt;" for each value that changed.
-    /// </summary>
-    public void UpdatePropertySet(JsonTree info, string method = "")
+    /// <summary>Sets every leaf of <paramref name="info"/> at its dotted path and fires the change of each changed one.</summary>
+    public void UpdatePropertySet(JsonTree info, string method)
     {
-        if (info == null) return;
+        if (info == null || Props == null) return;
         var changed = new List<string>();
-        foreach (var kv in info)
+        Walk(info, string.Empty, changed);
+        foreach (var path in changed) Props.FirePropertyChangeEvent(path);
+    }
+
+    private void Walk(JsonTree tree, string prefix, List<string> changed)
+    {
+        foreach (var kv in tree)
         {
-            var old = m_props[kv.Key];
+            var path = prefix + kv.Key;
+            if (kv.Value is JsonTree sub)
+            {
+                Walk(sub, path + ".", changed);
+                continue;
+            }
+            var old = Props.m_props.GetObject(path);
             if (old != null && JsonTree.TextForm(old) == JsonTree.TextForm(kv.Value)) continue;
-            m_props[kv.Key] = kv.Value is JsonTree t ? t.Clone() : kv.Value;
-            changed.Add(kv.Key);
+            Props.SetObject(path, kv.Value, false);
+            changed.Add(path);
         }
-        foreach (var key in changed) events.FireEvent("property_change." + key, JsonTree.Create("method", method ?? string.Empty));
     }
 }

@@ -13,7 +13,7 @@ public partial class GlobalManager
     public static bool isOffline;
 
     /// <summary>The current state when it is a battle state, else none.</summary>
-    public static GameState currentBattleState => currentState is GameState { isBattleState: true } s ? s : null;
+    public static GameState currentBattleState { get; set; }
 
     /// <summary>The HTTP transport on the root.</summary>
     public HttpController http { get; set; }

@@ -51,7 +51,7 @@ public partial class UINetworkLoading : XUI
     {
         base.OnShow(ps);
         var actor = GlobalManager.main_actor;
-        if (actor != null && actor.IsAlive) isAdmin = actor.GetComponent<PropController>()?.isAdmin ?? false;
+        if (actor != null && actor.IsAlive) isAdmin = actor.GetComponent<PropController>()?.isAdmin() ?? false;
         openDebug = OtherManager.IsOpenNetworkDebug;
         txt = string.Empty;
     }

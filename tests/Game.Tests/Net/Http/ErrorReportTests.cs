@@ -68,7 +68,7 @@ public class ErrorReportTests
     {
         using var env = HttpEnv.Create(withServer: false);
         var actor = new SceneObject("MainActor");
-        actor.AddComponent<RynPropController>().m_props.SetString("lord.uidk", "K-9");
+        actor.AddComponent<PropController>().SetString("lord.uidk", "K-9");
         GlobalManager.main_actor = actor;
         Report("x");
         var report = JsonTree.Parse(env.Crashes.Single());

@@ -54,7 +54,8 @@ public sealed class HttpEnv : IDisposable
         GlobalManager.main_actor = null;
         GlobalManager.m_isQuiting = false;
         GlobalManager.isOffline = false;
-        GlobalManager.currentState = new GameState("Main");
+        GlobalManager.currentState = new GameState("Main", null);
+        GlobalManager.currentBattleState = null;
         GlobalManager.eventService = new Game.core.events.EventController();
         ErrorReport.errorTime = -60f;
         UserPlatformMgr.curLoginChannelID = "1";

@@ -158,7 +158,7 @@ public class NetworkCheckTests
     {
         using var env = HttpEnv.Create();
         var actor = new SceneObject("MainActor");
-        actor.AddComponent<RynPropController>().m_props.SetBool("admin", true);
+        actor.AddComponent<PropController>().SetBool("admin", true);
         GlobalManager.main_actor = actor;
         env.Host.Preferences.SetInt(OtherManager.NETWORK_DEBUG_KEY, 1);
         env.Script("T.slow", new { delay_ms = 500 });
@@ -176,7 +176,7 @@ public class NetworkCheckTests
     {
         using var env = HttpEnv.Create();
         var actor = new SceneObject("MainActor");
-        actor.AddComponent<RynPropController>().m_props.SetBool("admin", true);
+        actor.AddComponent<PropController>().SetBool("admin", true);
         GlobalManager.main_actor = actor;
         env.Host.Preferences.SetInt(OtherManager.NETWORK_DEBUG_KEY, 1);
         UINetworkLoading.Show();

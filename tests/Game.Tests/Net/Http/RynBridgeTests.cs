@@ -22,7 +22,7 @@ public class RynBridgeTests
     private sealed class RecordingState : GameState
     {
         public readonly List<(string code, JsonTree reply)> Errors = new();
-        public RecordingState(string name) : base(name) { }
+        public RecordingState(string name) : base(name, null) { }
         public override void OnServerReturnError(string code, JsonTree reply) => Errors.Add((code, reply));
     }
 
@@ -106,7 +106,7 @@ public class RynBridgeTests
     public void A_final_network_failure_that_nobody_handles_is_dropped_and_a_battle_returns_to_the_city()
     {
         using var env = HttpEnv.Create();
-        GlobalManager.currentState = new GameState("Battle", isBattleState: true);
+        GlobalManager.currentBattleState = new GameState("Battle", null);
         var entered = 0;
         Action onEnter = () => entered++;
         Game.gameplay.castle.CityMgr.EnterCityRequested += onEnter;
@@ -226,7 +226,8 @@ public class RynBridgeTests
     {
         using var env = HttpEnv.Create();
         var actor = new SceneObject("MainActor");
-        var props = actor.AddComponent<RynPropController>();
+        var props = actor.AddComponent<PropController>();
+        actor.AddComponent<RynPropController>();
         GlobalManager.main_actor = actor;
         var device = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         var oldClock = TimeMgr.s_deviceUtcNow;
@@ -235,12 +236,13 @@ public class RynBridgeTests
         {
             var calls = new Calls();
             var changedBeforeCallback = false;
-            props.events.SetEventListener("property_change.gold", null, _ => changedBeforeCallback = calls.List.Count == 0);
-            env.Script("T.buy", new { reply = new { msg = "success", time = 1700000000, info = new { gold = 5 } } });
+            props.SetPropertyChangeEventListener("lord.lv", env.Bridge, _ => changedBeforeCallback = calls.List.Count == 0);
+            env.Script("T.buy", new { reply = new { msg = "success", time = 1700000000, info = new { lord = new { lv = 5 } } } });
             env.Bridge.Request("T.buy", new JsonTree(), calls.Cb);
             env.PumpUntil(() => calls.List.Count == 1);
             Assert.Equal("ok", calls.List[0].result);
-            Assert.Equal(5, calls.List[0].resp.GetInt("gold"));
+            Assert.Equal(5, calls.List[0].resp.GetInt("lord.lv"));
+            Assert.Equal(5, props.GetInt("lord.lv"));
             Assert.True(changedBeforeCallback);
             var offset = DateTimeOffset.FromUnixTimeSeconds(1700000000).UtcDateTime - device;
             Assert.Equal(offset, TimeMgr.serverOffset);
@@ -259,7 +261,7 @@ public class RynBridgeTests
     public void Err_login_returns_to_the_login_state_except_during_the_update(string state, bool switches)
     {
         using var env = HttpEnv.Create();
-        GlobalManager.currentState = new GameState(state);
+        GlobalManager.currentState = new GameState(state, null);
         env.Script("T.x", new { reply = new { msg = "err_login" } });
         var calls = new Calls();
         env.Bridge.Request("T.x", new JsonTree(), calls.Cb);
