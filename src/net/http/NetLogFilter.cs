@@ -10,8 +10,8 @@ public static class NetLogFilter
 
     private static readonly HashSet<string> s_secretKeys = new(StringComparer.OrdinalIgnoreCase)
     {
-        "pw", "userPW", "access_token", "code", "l_mail_code", "pf_access_token", "android_device_token",
-        "XDEBUG_SESSION_START", "adminsid",
+        "pw", "userPW", "password", "access_token", "token", "id_token", "code", "l_mail_code", "pf_access_token",
+        "android_device_token", "XDEBUG_SESSION_START", "adminsid",
     };
 
     public static bool IsSecret(string key) => key != null && s_secretKeys.Contains(key);
