@@ -82,6 +82,7 @@ public partial class RynSocketController : XActorBehaviour
 
     protected override void OnStart()
     {
+        ThreadManager.Initialize(); // received messages come back through it
         m_eventCtrl = Bus;
         m_mainActorCtrl = GetComponent<MainActorController>();
         m_rynMsgDispatch = GetComponent<RynMsgDispatch>();

@@ -46,6 +46,7 @@ public class SocketCheckSpeed
     public SocketCheckSpeed(string url)
     {
         m_serverUrl = url;
+        ThreadManager.Initialize();
         Log.Info("web socket url:" + url);
         Connect();
     }

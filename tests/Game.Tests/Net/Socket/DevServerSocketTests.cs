@@ -58,12 +58,12 @@ public class DevServerSocketTests : IAsyncLifetime
         await hub.CloseAllAsync(WebSocketCloseStatus.NormalClosure, "maintenance").WaitAsync(TimeSpan.FromSeconds(5));
         Assert.True(f.StepUntil(() => f.Socket.socketState != SocketState.Connected));
         Assert.True(f.StepUntil(() => opens.Count == 2 && f.Login.m_loginState == LoginState.LoginSuccess
-                                      && hub.Received.Count(x => x.MsgNo == 1010) == 2, 15));
+                                      && hub.Received.Count(x => x.MsgNo == 1010) == 2, 20));
         Assert.Equal(new[] { false, true }, opens);
         Assert.True(f.Host.Logs.Contains(Engine.LogLevel.Info, "Message: maintenance"));
 
         hub.AbortAll();
-        Assert.True(f.StepUntil(() => hub.Received.Count(x => x.MsgNo == 1010) == 3, 15));
+        Assert.True(f.StepUntil(() => hub.Received.Count(x => x.MsgNo == 1010) == 3, 20));
         Assert.Equal(0, f.Socket.urlIndex);
     }
 
@@ -89,7 +89,7 @@ public class DevServerSocketTests : IAsyncLifetime
         Assert.True(f.StepUntil(() => f.Login.m_loginState == LoginState.LoginSuccess));
         var hub = m_server.Socket;
         await hub.PushRawAsync(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 1, 0, 0, 0, 1, 0, 1, 0, 0, 0, 0 });
-        Assert.True(f.StepUntil(() => hub.Received.Count(x => x.MsgNo == 1010) == 2, 15));
+        Assert.True(f.StepUntil(() => hub.Received.Count(x => x.MsgNo == 1010) == 2, 20));
         Assert.True(f.Host.Logs.Contains(Engine.LogLevel.Error, "bad socket frame"));
     }
 

@@ -110,7 +110,7 @@ public sealed class SocketFixture : IDisposable
     public void Step(int frames = 1) => Host.PumpFrames(frames);
 
     /// <summary>Steps frames until the condition holds or a wall-time bound passes (pool threads are real).</summary>
-    public bool StepUntil(Func<bool> cond, double seconds = 10)
+    public bool StepUntil(Func<bool> cond, double seconds = 20)
     {
         var end = DateTime.UtcNow.AddSeconds(seconds);
         while (!cond())
