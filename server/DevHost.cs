@@ -26,6 +26,7 @@ public sealed partial class DevHost : IAsyncDisposable
         var app = builder.Build();
         app.MapGet("/", () => "DevServer");
         app.MapDevSocket();
+        Api.GameApi.Map(app);
         await app.StartAsync();
         var addr = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>().Addresses.First();
         return new DevHost(app, addr.TrimEnd('/') + "/");

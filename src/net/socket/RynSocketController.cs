@@ -3,6 +3,7 @@ using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
+using Game.core.prefs;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.time;
@@ -81,12 +82,13 @@ public partial class RynSocketController : XActorBehaviour
 
     protected override void OnStart()
     {
+        ThreadManager.Initialize(); // received messages come back through it
         m_eventCtrl = Bus;
         m_mainActorCtrl = GetComponent<MainActorController>();
         m_rynMsgDispatch = GetComponent<RynMsgDispatch>();
         urlIndex = 0;
         m_socketList = ReadSocketList(ResourceManager.m_serverConfig);
-        var faster = Runtime?.Preferences?.GetString("faster_tcp_url", "") ?? "";
+        var faster = PlayerPrefsManager.GetString("faster_tcp_url", "");
         var found = string.IsNullOrEmpty(faster) ? -1 : m_socketList.IndexOf(faster);
         if (found >= 0)
         {
@@ -250,7 +252,7 @@ public partial class RynSocketController : XActorBehaviour
         }
         urlIndex = index;
         m_serverUrl = m_socketList[index];
-        Runtime?.Preferences?.SetString("faster_tcp_url", m_serverUrl);
+        PlayerPrefsManager.SetString("faster_tcp_url", m_serverUrl);
         Log.Info("change socket url to :" + m_serverUrl);
         ConnectToServer();
     }

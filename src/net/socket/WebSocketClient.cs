@@ -111,6 +111,7 @@ public sealed class WebSocketClient : IWebSocketClient
                     var code = (ushort)(r.CloseStatus ?? WebSocketCloseStatus.Empty);
                     var text = r.CloseStatusDescription ?? "";
                     if (!m_closed) Post(() => OnClosed?.Invoke(code, text));
+                    await FinishAsync().ConfigureAwait(false);
                     return;
                 }
                 message.Write(chunk, 0, r.Count);
@@ -126,6 +127,28 @@ public sealed class WebSocketClient : IWebSocketClient
             if (m_closed) return;
             // a dropped TCP connection without a close handshake
             Post(() => OnClosed?.Invoke((ushort)WebSocketCloseStatus.Empty, e.Message));
+            await FinishAsync().ConfigureAwait(false);
+        }
+    }
+
+    // The peer ended the connection: answer its close and free the socket; the controller only drops the client.
+    async Task FinishAsync()
+    {
+        m_closed = true;
+        m_sendQueue.Writer.TryComplete();
+        try
+        {
+            if (m_ws.State == WebSocketState.CloseReceived)
+            {
+                using var t = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+                await m_ws.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", t.Token).ConfigureAwait(false);
+            }
+        }
+        catch (Exception) { /* already gone */ }
+        finally
+        {
+            m_cts.Cancel();
+            m_ws.Dispose();
         }
     }
 

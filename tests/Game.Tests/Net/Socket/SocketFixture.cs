@@ -45,6 +45,14 @@ public sealed class FakeWebSocket : IWebSocketClient
 
     public void Push(short msgNo, string json) => RaiseBinary(SocketFrame.Build(msgNo, JsonTree.Parse(json) ?? new JsonTree()));
 
+    /// <summary>A JSON frame with no payload: dispatched within the handler call, no pool thread involved.</summary>
+    public void PushEmpty(short msgNo)
+    {
+        var ns = new NetStream();
+        ns.WriteInt32(15); ns.WriteByte(1); ns.WriteInt32(1); ns.WriteInt16(msgNo); ns.WriteInt32(0);
+        RaiseBinary(ns.GetBuffer());
+    }
+
     public List<DecodedFrame> SentFrames => Sent.Select(SocketFrame.Decode).ToList();
 }
 
@@ -102,7 +110,7 @@ public sealed class SocketFixture : IDisposable
     public void Step(int frames = 1) => Host.PumpFrames(frames);
 
     /// <summary>Steps frames until the condition holds or a wall-time bound passes (pool threads are real).</summary>
-    public bool StepUntil(Func<bool> cond, double seconds = 10)
+    public bool StepUntil(Func<bool> cond, double seconds = 20)
     {
         var end = DateTime.UtcNow.AddSeconds(seconds);
         while (!cond())

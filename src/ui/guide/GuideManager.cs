@@ -1,0 +1,8 @@
+namespace Game.ui.guide;
+
+/// <summary>Tutorial guides (only the step report waiting for the next request so far).</summary>
+public partial class GuideManager
+{
+    /// <summary>Id of a finished guide step waiting to be reported, or none.</summary>
+    public string waitSendRecordId;
+}
