@@ -38,7 +38,9 @@ public partial class RynPayController : XActorBehaviour
         void Apply()
         {
             Game.gameplay.castle.RynItemController.ShowAddHeroMessage(info);
-            Game.core.data.RynPropController.UpdatePropertySet(info, "1116");
+            var sync = Owner?.GetComponent<Game.core.data.RynPropController>();
+            if (sync != null) sync.UpdatePropertySet(info, "1116");
+            else ApplyReplyInfo(info, "1116");
             Bookkeeping(notice, info);
         }
         if (rewards.Count == 0) Apply();

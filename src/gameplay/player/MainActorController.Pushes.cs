@@ -10,8 +10,6 @@ public partial class MainActorController
     /// <summary>Stamina regenerated since the given time; supplied by the stamina rules (config "vorn_keld_rule").</summary>
     public static Func<int, long, int> s_energyRegen = (lastEnergy, lastEnergyTime) => 0;
 
-    public static string uidk => Props.GetString("uidk");
-
     /// <summary>Current stamina: "last_energy" plus what regenerated since "last_energy_time".</summary>
     public static int energy
     {

@@ -90,7 +90,7 @@ public partial class WorldController
         req.FastSetInt("x", x);
         req.FastSetInt("y", y);
         req.FastSetInt("tp", tp);
-        req.FastSetInt("mode", Game.ui.OtherManager.IsFreeMarchLine() ? 1 : 0);
+        req.FastSetInt("mode", Game.ui.settings.OtherManager.IsFreeMarchLine() ? 1 : 0);
         if (!string.IsNullOrEmpty(massId)) req.FastSetString("massId", massId);
         req["formation"] = formation;
         if (tp == 2 && resources != null) req["resources"] = new List<JsonTree>(resources);

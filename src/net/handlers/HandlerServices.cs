@@ -28,7 +28,14 @@ public static class HandlerServices
     public static event Action<string, string> SoundPlayed;
 
     /// <summary>The actor whose socket, bus and property tree the handlers use.</summary>
-    public static SceneObject MainActor => s_actor != null && s_actor.IsAlive ? s_actor : null;
+    public static SceneObject MainActor
+    {
+        get
+        {
+            var a = s_actor != null && s_actor.IsAlive ? s_actor : Game.core.root.GlobalManager.main_actor;
+            return a != null && a.IsAlive ? a : null;
+        }
+    }
 
     public static void Bind(SceneObject actor) => s_actor = actor;
 

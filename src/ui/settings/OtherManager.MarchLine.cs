@@ -1,4 +1,4 @@
-namespace Game.ui;
+namespace Game.ui.settings;
 
 /// <summary>Local display settings: the free march-line mode.</summary>
 public partial class OtherManager
