@@ -109,7 +109,7 @@ public partial class RynUnionController : XActorBehaviour
         foreach (var t in new[] { 6, 7, 9, 8 })
             Game.gameplay.social.RynEmailController.ClearRedCount(t);
         FireEvent("OnRemoveGroup");
-        Game.gameplay.castle.RynBuffController.UpdateUnionTechBuff();
+        Owner?.GetComponent<Game.gameplay.castle.RynBuffController>()?.UpdateUnionTechBuff();
         Request("WorldwarAction.bookmarkView", new JsonTree());
     }
 

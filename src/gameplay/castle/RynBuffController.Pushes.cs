@@ -26,7 +26,7 @@ public partial class RynBuffController : XActorBehaviour
     }
 
     /// <summary>Arms the "union_tech_buff" timer for the pending upgrade, or removes it when none is pending.</summary>
-    public static void UpdateUnionTechBuff()
+    public void UpdateUnionTechBuff()
     {
         var update = Props.GetSubJsonTree("group_tech_update");
         long wait = update == null ? 0 : update.GetInt("eTime") - ServerNow;
@@ -37,7 +37,7 @@ public partial class RynBuffController : XActorBehaviour
         }
         string id = update.GetString("id");
         int lv = update.GetInt("lv");
-        SetTimer("union_tech_buff", wait, () => ApplyUnionTechBuff(id, lv));
+        SetTimer("union_tech_buff", wait, () => ApplyUnionTechBuff(id, lv), this);
     }
 
     /// <summary>The buff effects of a tech level as permanent buff values ("update_buff.&lt;target_f&gt;_&lt;effect&gt;").</summary>

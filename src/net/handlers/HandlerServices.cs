@@ -135,24 +135,59 @@ public static class HandlerServices
     public static void SetHandleState(string node, bool on) => HandleStates[node] = on;
 
     /// <summary>One row of a config table; null when absent. Points at the config tables once they are loaded.</summary>
-    public static Func<string, string, JsonTree> GetConfig = (table, key) => null;
+    public static Func<string, string, JsonTree> GetConfig = ConfigRow;
+
+    static JsonTree ConfigRow(string table, string key)
+    {
+        try
+        {
+            return Game.core.config.ConfigManager.GetConfig(table, key);
+        }
+        catch (Exception ex)
+        {
+            Log.Warning("config row " + table + "." + key + " unreadable: " + ex.Message);
+            return null;
+        }
+    }
 
     /// <summary>The localized text of a key; the key itself without a text table.</summary>
-    public static Func<string, string> Localize = key => key;
+    public static Func<string, string> Localize = Game.core.localization.Localization.Get;
 
     /// <summary>Raised for every game-API request a handler asks for: action, parameters, and the reply handler.</summary>
     public static event Action<string, JsonTree, Action<JsonTree>> RequestAsked;
 
     /// <summary>A game-API action; the handler gets the reply's "info" on success.</summary>
-    public static void Request(string action, JsonTree req, Action<JsonTree> onInfo = null) =>
-        RequestAsked?.Invoke(action, req ?? new JsonTree(), onInfo);
+    public static void Request(string action, JsonTree req, Action<JsonTree> onInfo = null)
+    {
+        req ??= new JsonTree();
+        RequestAsked?.Invoke(action, req, onInfo);
+        Game.net.http.RynBridge.instance?.Request(action, req, (method, r, result, info) =>
+        {
+            if (result == "ok") onInfo?.Invoke(info ?? new JsonTree());
+        });
+    }
 
     /// <summary>Named delay timers on server time: name to (due time, action).</summary>
     public static readonly Dictionary<string, (long due, Action fire)> Timers = new();
 
-    public static void SetTimer(string name, long seconds, Action fire) => Timers[name] = (ServerNow + seconds, fire);
+    /// <summary>Arms a named timer on the root's timer manager when there is one (owned by <paramref name="owner"/>).</summary>
+    public static void SetTimer(string name, long seconds, Action fire, Component owner = null)
+    {
+        var mgr = Game.core.time.TimerMgr.instance;
+        if (mgr != null && mgr.IsAlive && owner != null && owner.IsActiveAndEnabled)
+        {
+            Timers.Remove(name);
+            mgr.SetDelayTimer(owner, name, (int)Math.Min(int.MaxValue, seconds), fire);
+            return;
+        }
+        Timers[name] = (ServerNow + seconds, fire);
+    }
 
-    public static void RemoveTimer(string name) => Timers.Remove(name);
+    public static void RemoveTimer(string name)
+    {
+        Timers.Remove(name);
+        Game.core.time.TimerMgr.instance?.RemoveTimer(name);
+    }
 
     /// <summary>Runs the timers that are due at the server clock.</summary>
     public static void RunDueTimers()
@@ -245,8 +280,8 @@ public static class HandlerServices
         RequestAsked = null;
         MarqueeShown = null;
         Timers.Clear();
-        GetConfig = (table, key) => null;
-        Localize = key => key;
+        GetConfig = ConfigRow;
+        Localize = Game.core.localization.Localization.Get;
         MessageBoxAsked = null;
         SoundPlayed = null;
         HandleStates.Clear();

@@ -40,6 +40,9 @@ public abstract class HandlerTestBase : IDisposable
         HandlerServices.Reset();
         GlobalManager.IS_NEW_MAP = false;
         GlobalManager.is_union_war_map = false;
+        Game.core.time.TimerMgr.s_instance = null;
+        HandlerServices.GetConfig = (t, k) => null;
+        HandlerServices.Localize = k => k;
         F = new SocketFixture("ws://a", withLogin: false);
         F.Last.RaiseOpen();
         TimeMgr.s_deviceUtcNow = () => DateTimeOffset.FromUnixTimeSeconds(clock).UtcDateTime;
