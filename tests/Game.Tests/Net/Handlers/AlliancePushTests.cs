@@ -230,13 +230,13 @@ public class AlliancePushTests : HandlerTestBase
         Props.SetSubJsonTree("update_buff", J("{\"a\":1}"));
         Props.SetSubJsonTree("time_buff", J("{\"b\":[]}"));
         Push(1160, "{\"time_buff\":\"[]\"}");
-        Assert.Equal(0, Props.GetSubJsonTree("time_buff").Count);
+        Assert.True(Props.GetSubJsonTree("time_buff").IsEmpty());
         Assert.Equal(1, Props.GetInt("update_buff.a"));
         Push(1160, "{\"update_buff\":\"{\\\"c\\\":2}\"}");
         Assert.Equal(2, Props.GetInt("update_buff.c"));
         Assert.Null(Props.GetObject("update_buff.a"));
         Push(1160, "{}");
         Push(1160, "{\"update_buff\":\"oops\"}");
-        Assert.Equal(0, Props.GetSubJsonTree("update_buff").Count);
+        Assert.True(Props.GetSubJsonTree("update_buff").IsEmpty());
     }
 }

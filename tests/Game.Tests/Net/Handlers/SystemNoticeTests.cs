@@ -209,7 +209,7 @@ public class SystemNoticeTests : HandlerTestBase
         Push(1135, Change(1, "p3", "not json"));
         Push(1135, Change(7, "p1"));
         Push(1135, Change(6, "p1"));
-        Assert.Equal(0, Props.GetSubJsonTree("friendList.applyList").Count);
+        Assert.True(Props.GetSubJsonTree("friendList.applyList").IsEmpty());
     }
 
     [Fact]
