@@ -2,7 +2,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.ui.main;
+using Game.ui;
 using static Game.net.handlers.HandlerServices;
 
 namespace Game.gameplay.alliance;

@@ -2,7 +2,7 @@ using Game.core.data;
 using Game.gameplay.alliance;
 using Game.gameplay.castle;
 using Game.net.handlers;
-using Game.ui.main;
+using Game.ui;
 
 namespace Game.Tests.net.handlers;
 

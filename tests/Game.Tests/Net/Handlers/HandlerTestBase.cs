@@ -20,7 +20,13 @@ public abstract class HandlerTestBase : IDisposable
     public readonly record struct SentMsg(int No, JsonTree Tree, bool IsProto);
 
     protected const long Now = 1_700_000_000;
-    protected long clock = Now;
+
+    /// <summary>The device clock the fixture fakes, in unix seconds; the server clock follows it.</summary>
+    protected long clock
+    {
+        get => new DateTimeOffset(F.DeviceNow, TimeSpan.Zero).ToUnixTimeSeconds();
+        set => F.DeviceNow = DateTimeOffset.FromUnixTimeSeconds(value).UtcDateTime;
+    }
 
     protected readonly SocketFixture F;
     protected readonly WorldController W;
@@ -45,8 +51,8 @@ public abstract class HandlerTestBase : IDisposable
         HandlerServices.Localize = k => k;
         F = new SocketFixture("ws://a", withLogin: false);
         F.Last.RaiseOpen();
-        TimeMgr.s_deviceUtcNow = () => DateTimeOffset.FromUnixTimeSeconds(clock).UtcDateTime;
-        TimeMgr.SyncServerTime(DateTimeOffset.FromUnixTimeSeconds(clock).UtcDateTime);
+        clock = Now;
+        TimeMgr.SyncServerTime(F.DeviceNow);
         m_onUiEvent = (ui, name, data) => UiEvents.Add((ui, name, data));
         m_onShown = (ui, ps) => { Shown.Add((ui, ps)); m_opened.Add(ui); };
         UIMgr.UIEventSent += m_onUiEvent;

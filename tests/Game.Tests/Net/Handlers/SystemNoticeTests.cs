@@ -5,7 +5,7 @@ using Game.gameplay.commerce;
 using Game.gameplay.social;
 using Game.gameplay.world;
 using Game.net.handlers;
-using Game.ui.main;
+using Game.ui;
 
 namespace Game.Tests.net.handlers;
 

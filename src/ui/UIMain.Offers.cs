@@ -3,7 +3,7 @@ using Game.core.data;
 using Game.core.events;
 using static Game.net.handlers.HandlerServices;
 
-namespace Game.ui.main;
+namespace Game.ui;
 
 /// <summary>The main HUD: revenge and restore offers.</summary>
 public partial class UIMain
