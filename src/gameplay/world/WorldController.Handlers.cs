@@ -23,6 +23,6 @@ public partial class WorldController : XActorBehaviour
         (1215, OnACK_MOVE_IN_ANCIENT), (1220, OnACK_ANCIENT_TITLE_ID), (1132, AckWroldMonsterSync),
         (1313, OnACK_UNION_WAR_PK_INFO), (1157, OnACK_GROUP_BUILD_SUCCESS), (1149, OnACK_GROUP_BUILD_VIEW),
         (1150, OnACK_GROUP_BUILD_DATA_SYNC), (1154, OnACK_GROUP_BUILD_STATUS_INFO), (1152, OnACK_GROUP_BUILD_DEL_MARCH),
-        (1042, CityMovePosition),
+        (1042, CityMovePosition), (1060, OnUpdateUserInfo), (1038, OnMapCellInfoSync),
     };
 }

@@ -154,3 +154,32 @@ public class WorldFlowTests : HandlerTestBase
         Assert.Equal(setAtOnce, set);
     }
 }
+
+public class UserInfoTests : HandlerTestBase
+{
+    [Fact]
+    public void User_info_updates_lord_heroes_and_troops_the_player_has()
+    {
+        Props.SetInt("lord.lordState", 1);
+        Props.SetSubJsonTree("heroView.had.H1", J("{\"march\":0}"));
+        Props.SetSubJsonTree("soldier_list.S1", J("{\"curnum\":99}"));
+        Push(1060, "{\"to\":1,\"lord\":2,\"hero\":[{\"k\":\"H1\"},{\"k\":\"H9\"}],\"soldier\":[{\"id\":\"S1\",\"sum\":10,\"hurt\":4,\"march\":8},{\"id\":\"S9\",\"sum\":1}]}");
+        Assert.Equal((2, 1), (Props.GetInt("lord.lordState"), Props.GetInt("heroView.had.H1.march")));
+        Assert.Equal((0, 4, 8), (Props.GetInt("soldier_list.S1.curnum"), Props.GetInt("soldier_list.S1.hurt"), Props.GetInt("soldier_list.S1.march")));
+        Assert.Null(Props.GetSubJsonTree("heroView.had.H9"));
+        Assert.Null(Props.GetSubJsonTree("soldier_list.S9"));
+        Push(1060, "{\"to\":2,\"hero\":[{\"k\":\"H1\"}]}");
+        Assert.Equal((2, 0), (Props.GetInt("lord.lordState"), Props.GetInt("heroView.had.H1.march")));
+    }
+
+    [Fact]
+    public void Cell_sync_replaces_one_cached_cell_of_the_current_kingdom()
+    {
+        Push(1031, "{\"mapCellData\":[{\"k\":5,\"x\":1,\"y\":1,\"lv\":1},{\"k\":5,\"x\":2,\"y\":2}]}");
+        Push(1038, "{\"mapCellData\":{\"k\":5,\"x\":1,\"y\":1,\"lv\":4}}");
+        Push(1038, "{\"mapCellData\":{\"k\":6,\"x\":2,\"y\":2,\"lv\":4}}");
+        Assert.Equal(4, W.GetMapGridData(5, 1, 1).GetInt("lv"));
+        Assert.NotNull(W.GetMapGridData(5, 2, 2));
+        Assert.Null(W.GetMapGridData(6, 2, 2));
+    }
+}
