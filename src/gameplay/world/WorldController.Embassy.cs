@@ -27,8 +27,8 @@ public partial class WorldController
     {
         m_embassyHelp = e.ps;
         var help = e.ps.GetSubJsonTree("helpFormation");
-        Game.ui.redpoint.GuideController.SetHandleState("embassyView.help", help != null && help.Count > 0);
-        Game.ui.redpoint.GuideController.SetHandleState("embassyView.station", e.ps.GetString("holdLord.uid").Length > 0);
+        SetHandleState("embassyView.help", help != null && help.Count > 0);
+        SetHandleState("embassyView.station", e.ps.GetString("holdLord.uid").Length > 0);
         OnUIEvent("SupportLegionUI", "OnEmbassyHelpData", e.ps);
     }
 }

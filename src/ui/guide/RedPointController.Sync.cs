@@ -2,7 +2,7 @@ using Game.core.behaviour;
 using Game.core.events;
 using static Game.net.handlers.HandlerServices;
 
-namespace Game.ui.redpoint;
+namespace Game.ui.guide;
 
 /// <summary>Red points: subscribed to the red-tip push, which the mail and alliance controllers handle.</summary>
 public partial class RedPointController : XActorBehaviour
