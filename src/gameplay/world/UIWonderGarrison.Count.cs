@@ -5,6 +5,10 @@ namespace Game.gameplay.world;
 /// <summary>The wonder garrison screen: the soldier count it shows.</summary>
 public partial class UIWonderGarrison
 {
+    /// <summary>Asks for the garrison view of the screen's wonder again (on showing, on every garrison push, after a dissolve).</summary>
+    public static void RefreshData(int k, int wonderId) =>
+        Game.net.handlers.HandlerServices.MainActor?.GetComponent<WorldController>()?.ReqWonderView(k, wonderId);
+
     /// <summary>
     /// Soldiers of the garrison (leader, members and supply marches) against its capacity (the leader's total plus
     /// the leader's supply march); the shown count never exceeds the capacity. Without a leader the
