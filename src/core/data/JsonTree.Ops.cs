@@ -164,10 +164,10 @@ public partial class JsonTree
         var proto = m_prototype;
         if (proto != null)
         {
-            var pm = proto.m_members;
-            for (int i = 0; i < pm.SlotCount; i++)
+            int used = proto.m_members.SlotCount;
+            for (int i = 0; i < used; i++)
             {
-                var k = pm.KeyAt(i);
+                var k = proto.m_members.KeyAt(i);
                 if (k != null && __GetOwnerValue(k) == null) keys.Add(k);
             }
         }
@@ -178,7 +178,8 @@ public partial class JsonTree
     {
         var keys = new string[m_members.Count];
         int n = 0;
-        for (int i = 0; i < m_members.SlotCount; i++)
+        int used = m_members.SlotCount;
+        for (int i = 0; i < used; i++)
         {
             var k = m_members.KeyAt(i);
             if (k != null) keys[n++] = k;
