@@ -209,8 +209,9 @@ public partial class JsonTree
 
     // ---- conversions ----
 
+    // invariant: the texts come from tables and servers, never from the device's locale
     private static bool TryIntText(string s, out int v) =>
-        int.TryParse(s, NumberStyles.Integer, CultureInfo.CurrentCulture, out v);
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out v);
 
     public static List<int> ToIntArray(string str) => ToIntArray(str, ',');
 
@@ -230,7 +231,7 @@ public partial class JsonTree
         var list = new List<float>();
         foreach (var part in str.Split(','))
         {
-            if (!float.TryParse(part, NumberStyles.Float, CultureInfo.CurrentCulture, out float v)) break;
+            if (!float.TryParse(part, NumberStyles.Float, CultureInfo.InvariantCulture, out float v)) break;
             list.Add(v);
         }
         return list;

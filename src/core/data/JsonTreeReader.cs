@@ -184,17 +184,26 @@ internal sealed class JsonTreeReader
 
     private object ReadValue()
     {
-        switch (Peek())
+        SkipWhite();
+        var s = m_text;
+        int p = m_pos;
+        if (p < s.Length)
         {
-            case Token.ObjectOpen: return ReadObject();
-            case Token.ArrayOpen: return ReadArray();
-            case Token.String: return ReadString(false);
-            case Token.Number: return ReadNumber();
-            case Token.True: m_pos += 4; return s_true;
-            case Token.False: m_pos += 5; return s_false;
-            case Token.Null: m_pos += 4; return null;
-            default: return Fail(m_pos >= m_text.Length ? "unexpected end of text" : "unexpected character '" + Printable(m_text[m_pos]) + "'");
+            char c = s[p];
+            switch (c)
+            {
+                case '"': return ReadString(false);
+                case '{': return ReadObject();
+                case '[': return ReadArray();
+                case 't' when Word(p, "true"): m_pos += 4; return s_true;
+                case 'f' when Word(p, "false"): m_pos += 5; return s_false;
+                case 'n' when Word(p, "null"): m_pos += 4; return null;
+                default:
+                    if ((uint)(c - '0') <= 9 || c == '-') return ReadNumber();
+                    break;
+            }
         }
+        return Fail(p >= s.Length ? "unexpected end of text" : "unexpected character '" + Printable(s[p]) + "'");
     }
 
     private static string Printable(char c) => c < 0x20 || c > 0x7e ? "\\u" + ((int)c).ToString("x4") : c.ToString();
@@ -211,15 +220,19 @@ internal sealed class JsonTreeReader
         if (!Enter()) return null;
         m_pos++; // {
         int mark = m_memberTop;
+        var text = m_text;
         while (true)
         {
-            var t = Peek();
-            if (t == Token.Comma) { m_pos++; continue; }
-            if (t == Token.ObjectClose) { m_pos++; break; }
-            if (t == Token.None) { m_memberTop = mark; m_depth--; return Fail(m_pos >= m_text.Length ? "unterminated object" : "unexpected character '" + Printable(m_text[m_pos]) + "' in object"); }
+            SkipWhite();
+            char c = m_pos < text.Length ? text[m_pos] : '\0';
+            if (c == ',') { m_pos++; continue; }
+            if (c == '}') { m_pos++; break; }
+            // a key's first character is taken as its quote, whatever token it starts
+            if (c != '"' && Peek() == Token.None) { m_memberTop = mark; m_depth--; return Fail(m_pos >= text.Length ? "unterminated object" : "unexpected character '" + Printable(text[m_pos]) + "' in object"); }
             var key = ReadString(true);
             if (!m_success) { m_memberTop = mark; m_depth--; return null; }
-            if (Peek() != Token.Colon) { m_memberTop = mark; m_depth--; return Fail("colon expected after key"); }
+            SkipWhite();
+            if (m_pos >= text.Length || text[m_pos] != ':') { m_memberTop = mark; m_depth--; return Fail("colon expected after key"); }
             m_pos++;
             var value = ReadValue();
             if (!m_success) { m_memberTop = mark; m_depth--; return null; }
@@ -467,7 +480,6 @@ internal sealed class JsonTreeReader
 
     private object ReadNumber()
     {
-        SkipWhite();
         if (TryFastWhole(m_pos, out long fast, out int fastEnd))
         {
             m_pos = fastEnd;
