@@ -118,6 +118,10 @@ internal sealed class JsonTreeReader
         ok = m_success;
         if (!ok)
         {
+            // drop what the failed parse left in the scratch stacks
+            Array.Clear(m_values);
+            Array.Clear(m_items);
+            Array.Clear(m_texts);
             Engine.Log.Warning("JSON text does not read at position " + m_failPos + " of " + text.Length + ": " + m_failReason);
             return null;
         }
@@ -524,6 +528,13 @@ internal sealed class JsonTreeReader
             m_pos = p + 1;
             return Intern(s.AsSpan(start, p - start), key);
         }
+        return ReadEscapedString(start, p, key);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private string ReadEscapedString(int start, int p, bool key)
+    {
+        var s = m_text;
         var sb = m_sb;
         sb.Clear();
         sb.Append(s, start, p - start);
