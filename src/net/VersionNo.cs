@@ -1,7 +1,7 @@
 namespace Game.net;
 
 /// <summary>Client core, release and castle-takeover level format versions.</summary>
-public static class VersionNo
+public static partial class VersionNo
 {
     const int Major = 2, Minor = 7, Patch = 6;
 

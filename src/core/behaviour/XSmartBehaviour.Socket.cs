@@ -1,9 +1,10 @@
 using Engine;
 using Game.core.events;
+using Game.core.root;
 
 namespace Game.core.behaviour;
 
-// The least of the behaviour base that the socket layer runs on; the runtime work fills in the rest.
+// The least of the behaviour base that the socket layer runs on, in the shape of the runtime's base.
 public partial class XSmartBehaviour : Component
 {
     /// <summary>Seconds between smart updates.</summary>
@@ -16,24 +17,21 @@ public partial class XSmartBehaviour : Component
     {
         try { OnStart(); }
         catch (Exception e) { Log.Exception(e, GetType().Name + ".OnStart"); }
-        AfterStart();
     }
 
     protected virtual void OnStart() { }
 
-    internal virtual void AfterStart() { }
+    public virtual void OnDisabled() { }
 
-    protected virtual void OnDisable() { }
+    protected override void OnDeactivated() => OnDisabled();
 
-    protected override void OnDeactivated() => OnDisable();
-
-    public void StartSmartUpdate()
+    protected void StartSmartUpdate()
     {
         m_smartOn = true;
         m_smartSteps = 0;
     }
 
-    public void StopSmartUpdate() => m_smartOn = false;
+    protected void StopSmartUpdate() => m_smartOn = false;
 
     public virtual void SmartUpdate() { }
 
@@ -51,36 +49,21 @@ public partial class XSmartBehaviour : Component
     protected override void OnFrame() => OnRenderFrameUpdate();
 
     /// <summary>Calls <paramref name="f"/> once after <paramref name="delay"/> seconds of game time.</summary>
-    public void DelayCall(float delay, StdCallbackFunc f, string errSources = "")
+    public void DelayCall(float delay, CsCallbackFunc f, string errSources)
     {
         StartTask(DelayRoutine(delay, f, errSources));
     }
 
-    System.Collections.IEnumerator DelayRoutine(float delay, StdCallbackFunc f, string errSources)
+    System.Collections.IEnumerator DelayRoutine(float delay, CsCallbackFunc f, string errSources)
     {
         yield return Wait.Seconds(delay);
-        try { f?.Invoke(); }
-        catch (Exception e) { Log.Exception(e, errSources); }
+        try { f?.Invoke(XEvent.Empty); }
+        catch (Exception e) { GlobalManager.LogException(new Exception(errSources + e, e)); }
     }
 }
 
-/// <summary>Base of the main actor's controllers: <see cref="OnLateStart"/> once every controller of the actor has started.</summary>
+/// <summary>Base of the main actor's controllers; the main-actor builder calls <see cref="OnLateStart"/> once all have started.</summary>
 public partial class XActorBehaviour : XSmartBehaviour
 {
-    bool m_lateStarted;
-
-    protected virtual void OnLateStart() { }
-
-    internal override void AfterStart()
-    {
-        var all = Owner.GetComponents<XActorBehaviour>();
-        if (all.Any(c => !c.HasBegun && c.IsActiveAndEnabled)) return;
-        foreach (var c in all)
-        {
-            if (c.m_lateStarted || !c.HasBegun) continue;
-            c.m_lateStarted = true;
-            try { c.OnLateStart(); }
-            catch (Exception e) { Log.Exception(e, c.GetType().Name + ".OnLateStart"); }
-        }
-    }
+    public virtual void OnLateStart() { }
 }

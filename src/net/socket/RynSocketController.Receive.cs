@@ -3,6 +3,7 @@ using Engine;
 using Game.core.data;
 using Game.core.root;
 using Game.core.time;
+using Game.core.util;
 using Game.ui.debug;
 using Google.Protobuf;
 
@@ -155,7 +156,10 @@ public partial class RynSocketController
             gm.lastTcpPing = ping;
             gm.averageTcpPing = (int)allPing.Sum() / allPing.Count;
         }
+        // unix seconds as a date on the device's wall clock
         var st = jt.GetInt("st");
-        TimeMgr.SyncServerTime(DateTimeOffset.FromUnixTimeSeconds(st).LocalDateTime);
+        var offset = TimeSpan.FromMinutes(Math.Round((DeviceClock.Now - DeviceClock.UtcNow).TotalMinutes));
+        var local = DateTimeOffset.FromUnixTimeSeconds(st).UtcDateTime + offset;
+        TimeMgr.SyncServerTime(DateTime.SpecifyKind(local, DateTimeKind.Local));
     }
 }

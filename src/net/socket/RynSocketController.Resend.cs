@@ -32,7 +32,7 @@ public partial class RynSocketController
         var msgNo = (short)entry.GetInt("msgNo");
         var data = entry.GetSubJsonTree("data");
         var cb = entry.GetEventCallback("cb");
-        DelayCall(2f, () => SendMonsterMsg(msgNo, data, pos, cb),
+        DelayCall(2f, _ => SendMonsterMsg(msgNo, data, pos, cb),
             "error from RynSocketController.OnMonster;data:" + entry);
     }
 }

@@ -109,7 +109,7 @@ public partial class RynSocketController : XActorBehaviour
         return value == null ? new List<string>() : new List<string>(cfg.GetStringList("socket_server_url"));
     }
 
-    protected override void OnLateStart()
+    public override void OnLateStart()
     {
         connectTimes = 1;
         isStartTcp = true;
@@ -117,7 +117,7 @@ public partial class RynSocketController : XActorBehaviour
         StartTask(RynSocketSendMainLoop());
     }
 
-    protected override void OnDisable()
+    public override void OnDisabled()
     {
         isStartTcp = false;
         CloseSocketByUser();

@@ -8,7 +8,6 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.CityTakeOver;
 using Game.ui;
-using Game.ui.main;
 
 namespace Game.net.socket;
 
@@ -92,12 +91,7 @@ public class WorldLoginController : XActorBehaviour
         yield return result;
     }
 
-    string PropText(string path)
-    {
-        if (m_propCtrl == null) return "";
-        var v = m_propCtrl.m_props.GetObject(path);
-        return v == null ? "" : Convert.ToString(v, CultureInfo.InvariantCulture);
-    }
+    string PropText(string path) => m_propCtrl?.GetString(path) ?? "";
 
     public override void SmartUpdate()
     {

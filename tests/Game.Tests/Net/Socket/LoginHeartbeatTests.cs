@@ -4,7 +4,6 @@ using Game.core.time;
 using Game.gameplay.CityTakeOver;
 using Game.net.socket;
 using Game.ui;
-using Game.ui.main;
 using Xunit;
 
 namespace Game.Tests.Net.Socket;
@@ -119,7 +118,7 @@ public class LoginHeartbeatTests : IDisposable
     {
         OpenAndLogIn();
         f.Step(3);
-        f.Login.StopSmartUpdate();
+        f.Login.Enabled = false; // no periodic updates; the test calls them
         var queued = f.Socket.requestQueueCount;
         var t = f.Host.Clock.Time;
         var last = t - 10f;
@@ -228,7 +227,8 @@ public class LoginHeartbeatTests : IDisposable
         var st = ct / 1000 + 3600;
         f.Socket.HandleHeartbeat(1002, "{\"ct\":\"" + ct + "\",\"st\":" + st + "}");
         Assert.Equal(123, GlobalManager.s_instance.lastTcpPing);
-        Assert.InRange(TimeMgr.serverOffset.TotalSeconds, 3599, 3601);
+        var device = new DateTimeOffset(f.DeviceNow).ToUnixTimeSeconds();
+        Assert.InRange(TimeMgr.GetTimeStamp() - device, 3599, 3601);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Game.core.events;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.time;
+using Game.core.util;
 using Game.gameplay.player;
 using Game.net;
 using Game.net.socket;
@@ -66,6 +67,7 @@ public sealed class SocketFixture : IDisposable
     public DateTime DeviceNow = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
     readonly CsCallbackFunc m_breakHandler;
     readonly Func<string, IWebSocketClient> m_oldFactory;
+    readonly IDisposable m_clock;
 
     public RynSocketController Socket => Actor.GetComponent<RynSocketController>();
     public RynMsgDispatch Dispatch => Actor.GetComponent<RynMsgDispatch>();
@@ -83,7 +85,7 @@ public sealed class SocketFixture : IDisposable
         GlobalManager.eventService = new EventController();
         m_breakHandler = e => Breaks.Add(e.ps);
         GlobalManager.eventService.SetEventListener(CommonEventName.Login_Process_Break, null, m_breakHandler);
-        TimeMgr.s_deviceUtcNow = () => DeviceNow;
+        m_clock = DeviceClock.Fake(() => DeviceNow);
         TimeMgr.SyncServerTime(DeviceNow);
         ResourceManager.m_serverConfig = new JsonTree();
         ResourceManager.m_serverConfig.SetObject("socket_server_url", urls);
@@ -96,15 +98,22 @@ public sealed class SocketFixture : IDisposable
         Actor = new SceneObject("MainActor");
         Actor.AddComponent<EventController>();
         var props = Actor.AddComponent<PropController>();
-        props.m_props.SetString("lord.uidk", "u-77");
-        props.m_props.SetString("zone", "3");
-        props.m_props.SetInt("k", 12);
-        props.m_props.SetString("app_id", "app.test");
+        props.SetString("lord.uidk", "u-77");
+        props.SetString("zone", "3");
+        props.SetObject("k", 12);
+        props.SetString("app_id", "app.test");
         Actor.AddComponent<MainActorController>().k = 12;
         Actor.AddComponent<RynSocketController>();
         Actor.AddComponent<RynMsgDispatch>();
         if (withLogin) Actor.AddComponent<WorldLoginController>();
-        if (start) Host.Step();
+        if (start) Start();
+    }
+
+    /// <summary>Lets the controllers start, then, as the main-actor builder does, calls their late start.</summary>
+    public void Start()
+    {
+        Host.Step();
+        foreach (var c in Actor.GetComponents<Game.core.behaviour.XActorBehaviour>()) c.OnLateStart();
     }
 
     public void Step(int frames = 1) => Host.PumpFrames(frames);
@@ -138,8 +147,8 @@ public sealed class SocketFixture : IDisposable
         WebSocketClients.Factory = m_oldFactory;
         GlobalManager.m_isQuiting = false;
         GlobalManager.isApplicationPause = false;
-        TimeMgr.s_deviceUtcNow = () => DateTime.UtcNow;
-        TimeMgr.SyncServerTime(DateTime.UtcNow);
+        m_clock.Dispose();
+        TimeMgr.SyncServerTime(DeviceClock.Now);
         if (Actor.IsAlive) EngineObject.DestroyNow(Actor);
         Host.Dispose();
     }

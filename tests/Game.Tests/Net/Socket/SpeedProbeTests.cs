@@ -131,8 +131,8 @@ public class TcpStatusTests : IDisposable
     {
         GlobalManager.main_actor = f.Actor;
         var props = f.Actor.GetComponent<Game.core.data.PropController>();
-        props.m_props.SetInt("ping_stat_open", 30);
-        props.m_props.SetInt("ping_stat_val", 800);
+        props.SetObject("ping_stat_open", 30);
+        props.SetObject("ping_stat_val", 800);
         bridge = new SceneObject("bridge").AddComponent<RecordingBridge>();
         GlobalManager.requestMgr = bridge;
         lampObject = new SceneObject("lamp");

@@ -1,4 +1,4 @@
-namespace Game.ui.main;
+namespace Game.ui;
 
 public partial class UIMain
 {
