@@ -1,4 +1,4 @@
-namespace Game.ui.main;
+namespace Game.ui;
 
 /// <summary>The main HUD (only the flags other screens set so far).</summary>
 public partial class UIMain
