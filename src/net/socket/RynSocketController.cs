@@ -39,8 +39,8 @@ public partial class RynSocketController : XActorBehaviour
     public RynMsgDispatch m_rynMsgDispatch;
     string m_serverUrl;
     SocketState m_socketState;
-    readonly Queue<byte[]> m_requestQueue = new Queue<byte[]>();
-    readonly Queue<byte[]> m_priorityRequestQueue = new Queue<byte[]>();
+    public readonly Queue<byte[]> m_requestQueue = new Queue<byte[]>();
+    public readonly Queue<byte[]> m_priorityRequestQueue = new Queue<byte[]>();
     List<string> m_socketList = new List<string>();
     public int urlIndex;
     public int loginConnectMax = 6;
