@@ -60,6 +60,7 @@ public partial class RynSocketController : XActorBehaviour
     float m_reconnectAt;
     float m_openedAt;
 
+    TaskHandle m_sendLoop;
     readonly SocketFrameReader m_frameReader = new SocketFrameReader();
     readonly List<byte[]> m_frames = new List<byte[]>();
 
@@ -114,7 +115,7 @@ public partial class RynSocketController : XActorBehaviour
         connectTimes = 1;
         isStartTcp = true;
         ConnectToServer();
-        StartTask(RynSocketSendMainLoop());
+        if (m_sendLoop == null || m_sendLoop.IsDone) m_sendLoop = StartTask(RynSocketSendMainLoop());
     }
 
     public override void OnDisabled()
