@@ -116,7 +116,7 @@ public abstract class UITweener : Component
                 break;
         }
 
-        if (Style == UITweenStyle.Once && (Duration <= 0f || m_factor > 1f || m_factor < 0f))
+        if (Style == UITweenStyle.Once && (Duration <= 0f || (m_amountPerDelta > 0f ? m_factor >= 1f - 1e-6f : m_factor <= 1e-6f)))
         {
             m_factor = Math.Clamp(m_factor, 0f, 1f);
             Sample(m_factor, true);
@@ -193,7 +193,6 @@ public abstract class UITweener : Component
     public static T Begin<T>(SceneObject obj, float duration, float delay = 0f) where T : UITweener, new()
     {
         var tween = obj.GetComponent<T>();
-        bool fresh = tween == null;
         tween ??= obj.AddComponent<T>();
         tween.Style = UITweenStyle.Once;
         tween.m_amountPerDelta = 1f;
@@ -201,8 +200,9 @@ public abstract class UITweener : Component
         tween.Duration = duration;
         tween.Delay = delay;
         tween.OnFinished.Clear();
-        if (!fresh && tween.Enabled) { tween.m_startTime = tween.Now; tween.m_delayPassed = delay <= 0f; }
         tween.Enabled = true;
+        tween.m_startTime = tween.Now;
+        tween.m_delayPassed = delay <= 0f;
         if (duration <= 0f && delay <= 0f)
         {
             tween.Sample(1f, true);

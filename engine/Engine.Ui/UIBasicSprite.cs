@@ -49,9 +49,9 @@ public abstract class UIBasicSprite : UIWidget
     protected internal override void OnFill(UIDrawList list)
     {
         if (string.IsNullOrEmpty(ArtName)) return;
-        var tint = DrawColour;
-        var fill = UIColor.FromColor32(PlaceholderArt.ColourOf(ArtName)) * tint;
-        var edge = UIColor.FromColor32(PlaceholderArt.BorderColourOf(ArtName)) * tint;
+        var tint = Color.WithAlpha(FinalAlpha);
+        var fill = ApplyLook(UIColor.FromColor32(PlaceholderArt.ColourOf(ArtName)) * tint);
+        var edge = ApplyLook(UIColor.FromColor32(PlaceholderArt.BorderColourOf(ArtName)) * tint);
         var e = LocalEdges;
         float x0 = e.X, y0 = e.Y, x1 = e.Z, y1 = e.W;
 

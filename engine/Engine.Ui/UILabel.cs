@@ -304,8 +304,7 @@ public class UILabel : UIWidget
                 sb.Clear();
                 while (stop < end && m_glyphs[stop].Colour == colour) { sb.Append(m_glyphs[stop].Ch); stop++; }
                 var runText = sb.ToString();
-                var c = colour.HasValue ? new UIColor(colour.Value.R, colour.Value.G, colour.Value.B, colour.Value.A * baseColour.A) : baseColour;
-                if (IsGrey) c = c.Greyed();
+                var c = colour.HasValue ? ApplyLook(new UIColor(colour.Value.R, colour.Value.G, colour.Value.B, colour.Value.A * baseColour.A)) : baseColour;
                 var world = Transform.TransformPoint(new Vector3(x, y, 0f));
                 list.AddText(runText, world.X, world.Y, m_printedSize * scaleY, c);
                 x += UIText.Width(m, runText, m_printedSize);

@@ -141,11 +141,16 @@ public class UIWidget : UIRect
     {
         get
         {
-            var c = m_colour.WithAlpha(FinalAlpha);
-            if (IsGrey) c = c.Greyed();
-            else if (IsBright) c = UIColor.Lerp(c, UIColor.White.WithAlpha(c.A), 0.3f);
-            return c;
+            return ApplyLook(m_colour.WithAlpha(FinalAlpha));
         }
+    }
+
+    /// <summary>The grey or bright look applied to a colour the widget draws with.</summary>
+    public UIColor ApplyLook(UIColor c)
+    {
+        if (IsGrey) return c.Greyed();
+        if (IsBright) return UIColor.Lerp(c, UIColor.White.WithAlpha(c.A), 0.3f);
+        return c;
     }
 
     /// <summary>Emits this widget's draw commands; the base widget draws nothing.</summary>
