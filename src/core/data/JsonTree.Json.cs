@@ -1,0 +1,262 @@
+using System.Collections;
+using System.Globalization;
+using System.Text;
+using Game.core.pool;
+
+namespace Game.core.data;
+
+public partial class JsonTree
+{
+    /// <summary>A new plain tree read from <paramref name="s"/>, or null when the text does not read or is a scalar.</summary>
+    public static JsonTree Parse(string s)
+    {
+        var jt = new JsonTree();
+        return jt.SetJsonString(s) ? jt : null;
+    }
+
+    /// <summary>
+    /// Replaces the members by those of the text's top-level object. An array or null top level empties the tree;
+    /// a scalar or text that does not read gives false and leaves the tree unchanged. A frozen tree refuses.
+    /// </summary>
+    public bool SetJsonString(string jsonString)
+    {
+        CheckFrozen();
+        var value = JsonTreeReader.Read(jsonString, out bool ok);
+        if (!ok) return false;
+        switch (value)
+        {
+            case JsonTree t:
+                m_members = t.m_members;
+                return true;
+            case null:
+            case IList:
+                m_members = new JsonTreeMembers();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Stores the text's top-level value at <paramref name="path"/>; text that does not read throws.</summary>
+    public bool SetJsonString(string path, string jsonString)
+    {
+        CheckFrozen();
+        var value = JsonTreeReader.Read(jsonString, out bool ok);
+        if (!ok) throw new FormatException("Invalid JSON string" + jsonString);
+        if (value == null) return false;
+        SetResolved(path, value, false);
+        return true;
+    }
+
+    [ThreadStatic] private static StringBuilder t_writerSb;
+
+    public override string ToString()
+    {
+        // one builder per thread, taken out while in use so a nested ToString gets its own
+        var sb = t_writerSb ?? new StringBuilder(256);
+        t_writerSb = null;
+        sb.Length = 0;
+        JsonTreeWriter.WriteValue(sb, this, EmptySerialzerStrategy.EMPTY);
+        var s = sb.ToString();
+        if (sb.Capacity <= 1 << 22) t_writerSb = sb;
+        return s;
+    }
+
+    public string GetJson(string path) => GetSubJsonTree(path)?.ToString() ?? string.Empty;
+
+    /// <summary>The text of the own member <paramref name="name"/>; empty when this tree lacks it.</summary>
+    public string ToJsonString(string name)
+    {
+        if (!m_members.TryGetValue(name, out var v) || v == null) return string.Empty;
+        return TextForm(v);
+    }
+}
+
+/// <summary>The writer's answer for values JSON cannot hold.</summary>
+public class EmptySerialzerStrategy
+{
+    public static readonly EmptySerialzerStrategy EMPTY = new();
+
+    public bool TrySerializeNonPrimitiveObject(object input, out object output)
+    {
+        output = "not supported";
+        return true;
+    }
+
+    public object DeserializeObject(object value, Type type) => null;
+}
+
+public static class JsonTreeEx
+{
+    public static readonly SimplePool2<StringBuilder> s_sbPool = new(sb => sb.Length = 0);
+
+    public static StringBuilder AllocateSB() => s_sbPool.Allocate();
+
+    public static void FreeSB(StringBuilder sb) => s_sbPool.Free(sb);
+
+    /// <summary>The first pair of the tree's enumeration, or none.</summary>
+    public static KeyValuePair<string, object>? GetFirstPair(JsonTree json)
+    {
+        if (json == null) return null;
+        foreach (var pair in json) return pair;
+        return null;
+    }
+
+    /// <summary>The key of a record of the form {id: value}; null without own members.</summary>
+    public static string GetId(JsonTree json)
+    {
+        if (json == null || json.Count == 0) return null;
+        foreach (var pair in json) return pair.Key;
+        return null;
+    }
+
+    /// <summary>The sub-tree named <paramref name="subJsonName"/> here, else the first one found depth first.</summary>
+    public static JsonTree GetJsonRecursive(JsonTree data, string subJsonName)
+    {
+        if (data == null || data.Count == 0) return null;
+        var direct = data.GetSubJsonTree(subJsonName);
+        if (direct != null) return direct;
+        foreach (var pair in data)
+        {
+            if (pair.Value is not JsonTree child) continue;
+            var found = GetJsonRecursive(child, subJsonName);
+            if (found != null) return found;
+        }
+        return null;
+    }
+}
+
+/// <summary>Writes values as compact JSON text; what JSON cannot hold goes through the strategy.</summary>
+internal static class JsonTreeWriter
+{
+    public static void WriteValue(StringBuilder sb, object value, EmptySerialzerStrategy strategy)
+    {
+        switch (value)
+        {
+            case string s: WriteString(sb, s); return;
+            case JsonTree t: WriteTree(sb, t, strategy); return;
+            case IList list: WriteList(sb, list, strategy); return;
+            case int i: AppendFormatted(sb, i); return;
+            case long l: AppendFormatted(sb, l); return;
+            case uint u: AppendFormatted(sb, u); return;
+            case ulong ul: AppendFormatted(sb, ul); return;
+            case float f: WriteFloat(sb, f); return;
+            case decimal m: AppendFormatted(sb, m); return;
+            case double d: WriteDouble(sb, d); return;
+            case byte or sbyte or short or ushort: WriteDouble(sb, Convert.ToDouble(value, CultureInfo.InvariantCulture)); return;
+            case bool b: sb.Append(b ? "true" : "false"); return;
+            case null: sb.Append("null"); return;
+        }
+        strategy.TrySerializeNonPrimitiveObject(value, out var output);
+        if (output is string text) WriteString(sb, text);
+        else sb.Append("null");
+    }
+
+    private static void WriteTree(StringBuilder sb, JsonTree t, EmptySerialzerStrategy strategy)
+    {
+        sb.Append('{');
+        bool first = true;
+        foreach (var pair in t)
+        {
+            if (!first) sb.Append(',');
+            first = false;
+            WriteString(sb, pair.Key);
+            sb.Append(':');
+            WriteValue(sb, pair.Value, strategy);
+        }
+        sb.Append('}');
+    }
+
+    private static void WriteList(StringBuilder sb, IList list, EmptySerialzerStrategy strategy)
+    {
+        sb.Append('[');
+        switch (list)
+        {
+            case List<int> ints:
+                for (int i = 0; i < ints.Count; i++)
+                {
+                    if (i > 0) sb.Append(',');
+                    AppendFormatted(sb, ints[i]);
+                }
+                break;
+            case List<float> floats:
+                for (int i = 0; i < floats.Count; i++)
+                {
+                    if (i > 0) sb.Append(',');
+                    WriteFloat(sb, floats[i]);
+                }
+                break;
+            default:
+                for (int i = 0; i < list.Count; i++)
+                {
+                    if (i > 0) sb.Append(',');
+                    WriteValue(sb, list[i], strategy);
+                }
+                break;
+        }
+        sb.Append(']');
+    }
+
+    private static void AppendFormatted<T>(StringBuilder sb, T v) where T : ISpanFormattable
+    {
+        Span<char> buf = stackalloc char[40];
+        if (v.TryFormat(buf, out int n, default, CultureInfo.InvariantCulture)) sb.Append(buf.Slice(0, n));
+        else sb.Append(v.ToString(null, CultureInfo.InvariantCulture));
+    }
+
+    // NaN and the infinities have no JSON form: they are written as null so the text always reads back.
+    // Exponents use a lower-case e so that the reader takes the number as fractional again.
+    private static void WriteDouble(StringBuilder sb, double d)
+    {
+        if (!double.IsFinite(d)) { sb.Append("null"); return; }
+        Span<char> buf = stackalloc char[40];
+        d.TryFormat(buf, out int n, default, CultureInfo.InvariantCulture);
+        AppendNumber(sb, buf.Slice(0, n));
+    }
+
+    private static void WriteFloat(StringBuilder sb, float f)
+    {
+        if (!float.IsFinite(f)) { sb.Append("null"); return; }
+        Span<char> buf = stackalloc char[40];
+        f.TryFormat(buf, out int n, default, CultureInfo.InvariantCulture);
+        AppendNumber(sb, buf.Slice(0, n));
+    }
+
+    private static void AppendNumber(StringBuilder sb, Span<char> text)
+    {
+        int e = text.IndexOf('E');
+        if (e >= 0) text[e] = 'e';
+        sb.Append(text);
+    }
+
+    public static void WriteString(StringBuilder sb, string s)
+    {
+        sb.Append('"');
+        int start = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            char c = s[i];
+            if (c >= 0x20 && c != '"' && c != '\\') continue;
+            if (i > start) sb.Append(s, start, i - start);
+            start = i + 1;
+            switch (c)
+            {
+                case '"': sb.Append("\\\""); break;
+                case '\\': sb.Append("\\\\"); break;
+                case '\b': sb.Append("\\b"); break;
+                case '\f': sb.Append("\\f"); break;
+                case '\n': sb.Append("\\n"); break;
+                case '\r': sb.Append("\\r"); break;
+                case '\t': sb.Append("\\t"); break;
+                default:
+                    // other control characters are not allowed raw in JSON text
+                    sb.Append("\\u00").Append(HexDigit(c >> 4)).Append(HexDigit(c & 0xF));
+                    break;
+            }
+        }
+        if (start < s.Length) sb.Append(s, start, s.Length - start);
+        sb.Append('"');
+    }
+
+    private static char HexDigit(int d) => (char)(d < 10 ? '0' + d : 'a' + d - 10);
+}

@@ -1,0 +1,567 @@
+using System.Collections;
+using System.Globalization;
+using Game.core.events;
+using Game.core.pool;
+using Game.core.root;
+using Game.ui;
+
+namespace Game.core.data;
+
+/// <summary>
+/// The client's universal record: text keys to values of many kinds, addressed by dotted paths, with an
+/// optional prototype for reads, a frozen flag and frozen keys that refuse writes, and a pool of instances.
+/// </summary>
+public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValuePair<string, object>>,
+    IEnumerable<KeyValuePair<string, object>>, IEnumerable, IResetable
+{
+    internal JsonTreeMembers m_members;
+    private bool m_frozen;
+    private HashSet<string> m_frozenKeys;
+    private JsonTree m_prototype;
+    public readonly bool isEmpty;
+
+    public static readonly SimplePool<JsonTree> s_jsonPool = new();
+    public static readonly List<JsonTree> s_emptyJsList = new();
+    public static readonly List<string> s_emptyStringList = new();
+    public static readonly List<int> s_emptyIntList = new();
+    public static readonly List<float> s_emptyFloatList = new();
+    public static readonly List<object> s_emptyObjectList = new();
+
+    /// <summary>The shared empty tree that refuses writes; the usual default for a missing sub-tree.</summary>
+    public static readonly JsonTree Empty = new JsonTree(true);
+
+    private const string FrozenMessage = "jsontree is frozen!";
+
+    public JsonTree()
+    {
+        m_members = new JsonTreeMembers();
+    }
+
+    private JsonTree(bool empty) : this()
+    {
+        isEmpty = empty;
+        m_frozen = empty;
+    }
+
+    internal JsonTree(JsonTreeMembers members)
+    {
+        m_members = members;
+    }
+
+    // ---- pool and reset ----
+
+    public static JsonTree AllocateJsonTree()
+    {
+        var jt = s_jsonPool.Allocate();
+        jt.frozen = false;
+        return jt;
+    }
+
+    /// <summary>Clears and pools the tree; it refuses writes until allocated again. A frozen tree (also one freed twice) is refused.</summary>
+    public static void FreeJsonTree(JsonTree jt)
+    {
+        s_jsonPool.Free(jt);
+        jt.frozen = true;
+    }
+
+    /// <summary>A pooled tree holding the arguments as key, value, key, value…; keys are paths.</summary>
+    public static JsonTree Create(params object[] args)
+    {
+        var jt = AllocateJsonTree();
+        if (args == null) return jt;
+        for (int i = 0; i + 1 < args.Length; i += 2)
+            jt.SetObject(args[i] as string, args[i + 1], false);
+        return jt;
+    }
+
+    public void Reset() => Clear();
+
+    public void Clear()
+    {
+        CheckFrozen();
+        m_members.Clear();
+        m_prototype = null;
+    }
+
+    public bool IsEmpty() => m_members.Count == 0;
+
+    public void __Log(string s) { }
+
+    public void __LogError(string s) { }
+
+    // ---- prototype and freezing ----
+
+    public JsonTree prototype
+    {
+        get => m_prototype;
+        set
+        {
+            if (ReferenceEquals(value, this))
+            {
+                GlobalManager.Assert(false, "a tree cannot be its own prototype");
+                return;
+            }
+            m_prototype = value;
+        }
+    }
+
+    /// <summary>
+    /// Freezing reaches every tree held inside (members, lists of trees, general lists), so a frozen record
+    /// cannot be changed through a nested tree either. Unfreezing affects this tree only.
+    /// </summary>
+    public bool frozen
+    {
+        get => m_frozen;
+        set
+        {
+            if (value) FreezeDeep();
+            else
+            {
+                if (isEmpty) GlobalManager.Assert(false, "the shared empty tree was unfrozen");
+                m_frozen = false;
+            }
+        }
+    }
+
+    private void FreezeDeep()
+    {
+        if (m_frozen) return;
+        m_frozen = true;
+        var m = m_members;
+        for (int i = 0; i < m.SlotCount; i++)
+            if (m.KeyAt(i) != null) FreezeValue(m.ValueAt(i));
+    }
+
+    internal static void FreezeValue(object v)
+    {
+        switch (v)
+        {
+            case JsonTree t: t.FreezeDeep(); break;
+            case List<JsonTree> lt: foreach (var t in lt) t?.FreezeDeep(); break;
+            case List<object> lo: foreach (var o in lo) FreezeValue(o); break;
+        }
+    }
+
+    public bool IsReadOnly => m_frozen;
+
+    public void FreezeKey(string path)
+    {
+        (m_frozenKeys ??= new HashSet<string>(StringComparer.Ordinal)).Add(path);
+    }
+
+    public void CheckFrozen(string path = "")
+    {
+        if (m_frozen) throw new InvalidOperationException(FrozenMessage);
+        if (!string.IsNullOrEmpty(path)) CheckKeyFrozen(path);
+    }
+
+    public void CheckKeyFrozen(string path)
+    {
+        if (m_frozenKeys != null && m_frozenKeys.Contains(path))
+            throw new InvalidOperationException(path + " is frozen!");
+    }
+
+    // ---- reading by path ----
+
+    /// <summary>The value at <paramref name="path"/> in this tree alone, or null.</summary>
+    public object __GetOwnerValue(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var m = m_members;
+        int i = m.IndexOf(path);
+        if (i >= 0)
+        {
+            var v = m.ValueAt(i);
+            if (v != null) return v;
+        }
+        if (path.IndexOf('.') < 0) return null;
+        return LookupSegments(path);
+    }
+
+    private object LookupSegments(string path)
+    {
+        object container = this;
+        int start = 0;
+        while (true)
+        {
+            int dot = path.IndexOf('.', start);
+            var seg = dot < 0 ? path.AsSpan(start) : path.AsSpan(start, dot - start);
+            object value;
+            if (container is JsonTree t)
+            {
+                if (!t.m_members.TryGetValue(seg, out value)) return null;
+            }
+            else if (container is List<object> list)
+            {
+                if (!int.TryParse(seg, NumberStyles.Integer, CultureInfo.InvariantCulture, out int index)
+                    || index < 0 || index >= list.Count)
+                    return null;
+                value = list[index];
+            }
+            else return null;
+            if (dot < 0) return value;
+            container = value;
+            start = dot + 1;
+        }
+    }
+
+    public bool HaveOwnValue(string path) => __GetOwnerValue(path) != null;
+
+    /// <summary>The raw value at <paramref name="path"/>; the prototype chain is searched unless excluded.</summary>
+    public object __GetValue(string path, bool excludeProto = false)
+    {
+        for (var t = this; t != null; t = t.m_prototype)
+        {
+            var v = t.__GetOwnerValue(path);
+            if (v != null || excludeProto) return v;
+        }
+        return null;
+    }
+
+    public object GetObject(string path, bool excludeProto = false) => __GetValue(path, excludeProto);
+
+    public static string FirstPart(string path)
+    {
+        int dot = path.IndexOf('.');
+        return dot < 0 ? path : path.Substring(0, dot);
+    }
+
+    // ---- writing by path ----
+
+    /// <summary>
+    /// Walks to the tree that receives the last segment, creating missing trees and replacing values that are
+    /// not trees. A tree that only a prototype holds is walked into, not shadowed.
+    /// </summary>
+    internal JsonTree __ensurePath(string path, out string last, bool oneKey = false)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (oneKey)
+        {
+            last = path;
+            return this;
+        }
+        var cur = this;
+        int start = 0, dot;
+        while ((dot = path.IndexOf('.', start)) >= 0)
+        {
+            cur = cur.StepInto(path.AsSpan(start, dot - start));
+            start = dot + 1;
+        }
+        last = start == 0 ? path : path.Substring(start);
+        return cur;
+    }
+
+    private JsonTree StepInto(ReadOnlySpan<char> segment)
+    {
+        for (var t = this; t != null; t = t.m_prototype)
+        {
+            int i = t.m_members.IndexOf(segment);
+            if (i < 0) continue;
+            if (t.m_members.ValueAt(i) is JsonTree found) return found;
+            var fresh = new JsonTree();
+            this[segment.ToString()] = fresh;
+            return fresh;
+        }
+        var added = new JsonTree();
+        Add(segment.ToString(), added);
+        return added;
+    }
+
+    private void SetResolved(string path, object value, bool oneKey)
+    {
+        var t = __ensurePath(path, out var last, oneKey);
+        t[last] = value;
+    }
+
+    public void SetString(string path, string value, bool oneKey = false)
+    {
+        CheckFrozen(path);
+        SetResolved(path, value, oneKey);
+    }
+
+    public void SetInt(string path, int value, bool onekey = false)
+    {
+        CheckFrozen();
+        SetResolved(path, value, onekey);
+    }
+
+    public void SetUint(string path, uint value)
+    {
+        CheckFrozen();
+        SetResolved(path, value, false);
+    }
+
+    public void SetInt64(string path, long value)
+    {
+        CheckFrozen();
+        SetResolved(path, value, false);
+    }
+
+    public void SetFloat(string path, float value, bool oneKey = false)
+    {
+        CheckFrozen();
+        SetResolved(path, value, oneKey);
+    }
+
+    public void SetBool(string path, bool value)
+    {
+        CheckFrozen();
+        SetResolved(path, value, false);
+    }
+
+    public void SetTime(string path, DateTime value)
+    {
+        CheckFrozen();
+        SetResolved(path, value, false);
+    }
+
+    public void SetStringList(string path, List<string> l)
+    {
+        CheckFrozen();
+        SetResolved(path, l, false);
+    }
+
+    public void SetIntList(string path, List<int> l)
+    {
+        CheckFrozen();
+        SetResolved(path, l, false);
+    }
+
+    public void SetFloatList(string path, List<float> l)
+    {
+        CheckFrozen();
+        SetResolved(path, l, false);
+    }
+
+    public void SetSubJsonTreeList(string path, List<JsonTree> value)
+    {
+        CheckFrozen();
+        SetResolved(path, value, false);
+    }
+
+    public void SetSubJsonTree(string path, JsonTree value)
+    {
+        CheckFrozen();
+        SetResolved(path, value, false);
+    }
+
+    public void SetObject(string path, object value = null, bool onekey = false)
+    {
+        CheckFrozen();
+        SetResolved(path, value, onekey);
+    }
+
+    public void SetEventCallback(string path, CsCallbackFunc value) => SetObject(path, value, false);
+
+    public void FastSetString(string path, string value) => this[path] = value;
+
+    public void FastSetInt(string path, int value) => this[path] = value;
+
+    public void FastSetSubJsonTree(string path, JsonTree value) => this[path] = value;
+
+    // ---- object readers ----
+
+    public JsonTree GetSubJsonTree(string path) => __GetValue(path) as JsonTree;
+
+    public JsonTree GetSubJsonTree(string path, JsonTree def) => __GetValue(path) as JsonTree ?? def;
+
+    public bool IsSubJsonTree(string path) => __GetValue(path) is JsonTree;
+
+    public CsCallbackFunc GetEventCallback(string path) => __GetValue(path) as CsCallbackFunc;
+
+    public UIEventCallback GetUIEventCallback(string path) => __GetValue(path) as UIEventCallback;
+
+    /// <summary>The scene object at the path: a value that is none of the record's own data kinds nor a callback.</summary>
+    public object GetSceneObject(string path)
+    {
+        var v = __GetValue(path);
+        return v == null || v is string || v is JsonTree || v is IEnumerable || v is Delegate
+               || v is DateTime || v is ID_Count || ObjectEx.IsNumber(v) || v is bool
+            ? null
+            : v;
+    }
+
+    // ---- dictionary interface ----
+
+    [System.Runtime.CompilerServices.IndexerName("Item")]
+    public object this[string key]
+    {
+        get
+        {
+            for (var t = this; t != null; t = t.m_prototype)
+                if (t.m_members.TryGetValue(key ?? throw new ArgumentNullException(nameof(key)), out var v))
+                    return v;
+            return null;
+        }
+        set
+        {
+            CheckFrozen();
+            m_members.Set(key, value);
+        }
+    }
+
+    private object ItemRead(ReadOnlySpan<char> key)
+    {
+        for (var t = this; t != null; t = t.m_prototype)
+            if (t.m_members.TryGetValue(key, out var v)) return v;
+        return null;
+    }
+
+    public ICollection<string> Keys => GetKeys();
+
+    public ICollection<object> Values
+    {
+        get
+        {
+            var keys = GetKeys();
+            var values = new List<object>(keys.Count);
+            foreach (var k in keys) values.Add(ItemRead(k));
+            return values;
+        }
+    }
+
+    public bool ContainsKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        for (var t = this; t != null; t = t.m_prototype)
+            if (t.m_members.ContainsKey(key)) return true;
+        return false;
+    }
+
+    private bool ContainsKey(ReadOnlySpan<char> key)
+    {
+        for (var t = this; t != null; t = t.m_prototype)
+            if (t.m_members.ContainsKey(key)) return true;
+        return false;
+    }
+
+    public void Add(string key, object value)
+    {
+        CheckFrozen();
+        m_members.Add(key, value);
+    }
+
+    /// <summary>Removes the last segment of <paramref name="path"/>, resolved as a write resolves it.</summary>
+    public bool Remove(string path)
+    {
+        CheckFrozen();
+        var t = __ensurePath(path, out var last);
+        if (!ReferenceEquals(t, this)) t.CheckFrozen();
+        return t.m_members.Remove(last);
+    }
+
+    public bool TryGetValue(string key, out object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return m_members.TryGetValue(key, out value);
+    }
+
+    public int Count => m_members.Count;
+
+    public void Add(KeyValuePair<string, object> item)
+    {
+        CheckFrozen(item.Key);
+        m_members.Add(item.Key, item.Value);
+    }
+
+    public bool Contains(KeyValuePair<string, object> item) =>
+        m_members.TryGetValue(item.Key, out var v) && ReferenceEquals(v, item.Value);
+
+    public void CopyTo(KeyValuePair<string, object>[] array, int arrayIndex)
+    {
+        ArgumentNullException.ThrowIfNull(array);
+        int n = 0, count = Count;
+        foreach (var pair in this)
+        {
+            if (n++ >= count) break;
+            array[arrayIndex++] = pair;
+        }
+    }
+
+    public bool Remove(KeyValuePair<string, object> item)
+    {
+        CheckFrozen();
+        int i = m_members.IndexOf(item.Key);
+        if (i < 0 || !ValueEquals(m_members.ValueAt(i), item.Value)) return false;
+        m_members.RemoveAt(i);
+        return true;
+    }
+
+    /// <summary>Same kind and value for numbers and booleans, equal texts, the same object otherwise.</summary>
+    internal static bool ValueEquals(object a, object b)
+    {
+        if (ReferenceEquals(a, b)) return true;
+        if (a == null || b == null) return false;
+        if (a is string sa) return b is string sb && string.Equals(sa, sb, StringComparison.Ordinal);
+        if (a is bool || ObjectEx.IsNumber(a)) return a.Equals(b);
+        return false;
+    }
+
+    // ---- enumeration ----
+
+    public Enumerator GetEnumerator() => new Enumerator(this);
+
+    IEnumerator<KeyValuePair<string, object>> IEnumerable<KeyValuePair<string, object>>.GetEnumerator() => new Enumerator(this);
+
+    IEnumerator IEnumerable.GetEnumerator() => new Enumerator(this);
+
+    /// <summary>Own members in member order, then the direct prototype's members this tree has no value for.</summary>
+    public struct Enumerator : IEnumerator<KeyValuePair<string, object>>
+    {
+        private readonly JsonTree m_tree;
+        private readonly JsonTree m_proto;
+        private readonly int m_ownVersion;
+        private readonly int m_protoVersion;
+        private int m_slot;
+        private bool m_inProto;
+        private KeyValuePair<string, object> m_current;
+
+        internal Enumerator(JsonTree tree)
+        {
+            m_tree = tree;
+            m_proto = tree.m_prototype;
+            m_ownVersion = tree.m_members.Version;
+            m_protoVersion = m_proto?.m_members.Version ?? 0;
+            m_slot = -1;
+            m_inProto = false;
+            m_current = default;
+        }
+
+        public readonly KeyValuePair<string, object> Current => m_current;
+
+        readonly object IEnumerator.Current => m_current;
+
+        public bool MoveNext()
+        {
+            if (m_tree.m_members.Version != m_ownVersion || (m_proto != null && m_proto.m_members.Version != m_protoVersion))
+                throw new InvalidOperationException("Collection was modified; enumeration operation may not execute.");
+            if (!m_inProto)
+            {
+                var m = m_tree.m_members;
+                while (++m_slot < m.SlotCount)
+                {
+                    var k = m.KeyAt(m_slot);
+                    if (k == null) continue;
+                    m_current = new KeyValuePair<string, object>(k, m.ValueAt(m_slot));
+                    return true;
+                }
+                if (m_proto == null) return false;
+                m_inProto = true;
+                m_slot = -1;
+            }
+            var pm = m_proto.m_members;
+            while (++m_slot < pm.SlotCount)
+            {
+                var k = pm.KeyAt(m_slot);
+                if (k == null || m_tree.__GetOwnerValue(k) != null) continue;
+                m_current = new KeyValuePair<string, object>(k, pm.ValueAt(m_slot));
+                return true;
+            }
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public readonly void Dispose() { }
+    }
+}

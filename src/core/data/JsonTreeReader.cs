@@ -1,0 +1,481 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Game.core.data;
+
+/// <summary>
+/// Reads JSON text into trees: objects become trees, arrays become typed lists chosen by their first element,
+/// whole numbers 64-bit integers and fractional ones 64-bit floats. Tolerant of missing or repeated commas and
+/// of trailing text. Never throws on malformed text: the failure and its position are recorded.
+/// </summary>
+internal sealed class JsonTreeReader
+{
+    private const int MaxDepth = 512;
+    private const int InternMaxLength = 24;
+
+    [ThreadStatic] private static JsonTreeReader t_cached;
+
+    private string m_text;
+    private int m_pos;
+    private bool m_success;
+    private int m_depth;
+    private int m_failPos;
+    private string m_failReason;
+    private readonly StringBuilder m_sb = new(2000);
+
+    // member and element scratch, used as stacks so nested values share them
+    private string[] m_keys = new string[64];
+    private object[] m_values = new object[64];
+    private int m_memberTop;
+    private object[] m_items = new object[64];
+    private int m_itemTop;
+    private string[] m_texts = new string[64];
+    private int m_textTop;
+    private int[] m_ints = new int[256];
+    private float[] m_floats = new float[256];
+
+    private readonly string[] m_intern = new string[4096];
+
+    private static readonly object s_true = true;
+    private static readonly object s_false = false;
+    private static readonly object[] s_smallLongs = BuildSmallLongs();
+
+    private static object[] BuildSmallLongs()
+    {
+        var a = new object[1024 + 128];
+        for (int i = 0; i < a.Length; i++) a[i] = (long)(i - 128);
+        return a;
+    }
+
+    internal static object BoxLong(long v) =>
+        v >= -128 && v < 1024 ? s_smallLongs[v + 128] : v;
+
+    /// <summary>Reads one value; <paramref name="ok"/> is false when the text does not read (logged once).</summary>
+    public static object Read(string text, out bool ok)
+    {
+        if (text == null)
+        {
+            ok = true;
+            return null;
+        }
+        var r = t_cached ?? new JsonTreeReader();
+        t_cached = null; // not reentrant; a nested use gets its own reader
+        try
+        {
+            return r.ReadAll(text, out ok);
+        }
+        finally
+        {
+            r.m_text = null;
+            t_cached = r;
+        }
+    }
+
+    private object ReadAll(string text, out bool ok)
+    {
+        m_text = text;
+        m_pos = 0;
+        m_success = true;
+        m_depth = 0;
+        m_memberTop = m_itemTop = m_textTop = 0;
+        m_failReason = null;
+        var value = ReadValue();
+        ok = m_success;
+        if (!ok)
+        {
+            Engine.Log.Warning("JSON text does not read at position " + m_failPos + " of " + text.Length + ": " + m_failReason);
+            return null;
+        }
+        return value;
+    }
+
+    private object Fail(string reason) => Fail(reason, m_pos);
+
+    private object Fail(string reason, int pos)
+    {
+        if (m_success)
+        {
+            m_success = false;
+            m_failPos = pos;
+            m_failReason = reason;
+        }
+        return null;
+    }
+
+    // ---- tokens ----
+
+    private enum Token { None, ObjectOpen, ObjectClose, ArrayOpen, ArrayClose, Comma, Colon, String, Number, True, False, Null }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void SkipWhite()
+    {
+        var s = m_text;
+        int p = m_pos;
+        while (p < s.Length)
+        {
+            char c = s[p];
+            if (c == ' ' || c == '\t' || c == '\n' || c == '\r' || c == '\b' || c == '\f') p++;
+            else break;
+        }
+        m_pos = p;
+    }
+
+    private Token Peek()
+    {
+        SkipWhite();
+        var s = m_text;
+        int p = m_pos;
+        if (p >= s.Length) return Token.None;
+        switch (s[p])
+        {
+            case '{': return Token.ObjectOpen;
+            case '}': return Token.ObjectClose;
+            case '[': return Token.ArrayOpen;
+            case ']': return Token.ArrayClose;
+            case ',': return Token.Comma;
+            case ':': return Token.Colon;
+            case '"': return Token.String;
+            case '-': return Token.Number;
+            case 't': return Word(p, "true") ? Token.True : Token.None;
+            case 'f': return Word(p, "false") ? Token.False : Token.None;
+            case 'n': return Word(p, "null") ? Token.Null : Token.None;
+            default: return (uint)(s[p] - '0') <= 9 ? Token.Number : Token.None;
+        }
+    }
+
+    private bool Word(int p, string word) => string.CompareOrdinal(m_text, p, word, 0, word.Length) == 0 && p + word.Length <= m_text.Length;
+
+    // ---- values ----
+
+    private object ReadValue()
+    {
+        switch (Peek())
+        {
+            case Token.ObjectOpen: return ReadObject();
+            case Token.ArrayOpen: return ReadArray();
+            case Token.String: return ReadString(false);
+            case Token.Number: return ReadNumber();
+            case Token.True: m_pos += 4; return s_true;
+            case Token.False: m_pos += 5; return s_false;
+            case Token.Null: m_pos += 4; return null;
+            default: return Fail(m_pos >= m_text.Length ? "unexpected end of text" : "unexpected character '" + Printable(m_text[m_pos]) + "'");
+        }
+    }
+
+    private static string Printable(char c) => c < 0x20 || c > 0x7e ? "\\u" + ((int)c).ToString("x4") : c.ToString();
+
+    private bool Enter()
+    {
+        if (++m_depth <= MaxDepth) return true;
+        Fail("nesting deeper than " + MaxDepth);
+        return false;
+    }
+
+    private object ReadObject()
+    {
+        if (!Enter()) return null;
+        m_pos++; // {
+        int mark = m_memberTop;
+        while (true)
+        {
+            var t = Peek();
+            if (t == Token.Comma) { m_pos++; continue; }
+            if (t == Token.ObjectClose) { m_pos++; break; }
+            if (t == Token.None) { m_memberTop = mark; m_depth--; return Fail(m_pos >= m_text.Length ? "unterminated object" : "unexpected character '" + Printable(m_text[m_pos]) + "' in object"); }
+            var key = ReadString(true);
+            if (!m_success) { m_memberTop = mark; m_depth--; return null; }
+            if (Peek() != Token.Colon) { m_memberTop = mark; m_depth--; return Fail("colon expected after key"); }
+            m_pos++;
+            var value = ReadValue();
+            if (!m_success) { m_memberTop = mark; m_depth--; return null; }
+            if (m_memberTop == m_keys.Length)
+            {
+                Array.Resize(ref m_keys, m_keys.Length * 2);
+                Array.Resize(ref m_values, m_values.Length * 2);
+            }
+            m_keys[m_memberTop] = key;
+            m_values[m_memberTop++] = value;
+        }
+        int count = m_memberTop - mark;
+        var members = new JsonTreeMembers(count);
+        for (int i = mark; i < m_memberTop; i++)
+        {
+            members.Set(m_keys[i], m_values[i]);
+            m_values[i] = null;
+        }
+        m_memberTop = mark;
+        m_depth--;
+        return new JsonTree(members);
+    }
+
+    private object ReadArray()
+    {
+        if (!Enter()) return null;
+        m_pos++; // [
+        object result;
+        var first = Peek();
+        if (first == Token.String) result = ReadTextList();
+        else if (first == Token.Number)
+        {
+            int start = m_pos;
+            result = ReadNumberList();
+            if (result == null && m_success)
+            {
+                m_pos = start;
+                result = ReadGeneralList();
+            }
+        }
+        else result = ReadGeneralList();
+        m_depth--;
+        return result;
+    }
+
+    private object ReadTextList()
+    {
+        int mark = m_textTop;
+        while (true)
+        {
+            var t = Peek();
+            if (t == Token.Comma) { m_pos++; continue; }
+            if (t == Token.ArrayClose) { m_pos++; break; }
+            if (t == Token.None) { m_textTop = mark; return Fail(m_pos >= m_text.Length ? "unterminated array" : "unexpected character '" + Printable(m_text[m_pos]) + "' in array"); }
+            var value = ReadValue();
+            if (!m_success) { m_textTop = mark; return null; }
+            if (m_textTop == m_texts.Length) Array.Resize(ref m_texts, m_texts.Length * 2);
+            // a null element stays an absent element
+            m_texts[m_textTop++] = value == null ? null : ElementText(value);
+        }
+        var list = new List<string>(m_textTop - mark);
+        CollectionsMarshal.SetCount(list, m_textTop - mark);
+        m_texts.AsSpan(mark, m_textTop - mark).CopyTo(CollectionsMarshal.AsSpan(list));
+        m_texts.AsSpan(mark, m_textTop - mark).Clear();
+        m_textTop = mark;
+        return list;
+    }
+
+    private static string ElementText(object value) => value switch
+    {
+        string s => s,
+        long l => JsonTree.TextForm(l),
+        double d => JsonTree.TextForm(d),
+        bool b => b ? "True" : "False",
+        JsonTree t => t.ToString(),
+        _ => value.GetType().ToString(),
+    };
+
+    private object ReadGeneralList()
+    {
+        int mark = m_itemTop;
+        while (true)
+        {
+            var t = Peek();
+            if (t == Token.Comma) { m_pos++; continue; }
+            if (t == Token.ArrayClose) { m_pos++; break; }
+            if (t == Token.None) { m_itemTop = mark; return Fail(m_pos >= m_text.Length ? "unterminated array" : "unexpected character '" + Printable(m_text[m_pos]) + "' in array"); }
+            var value = ReadValue();
+            if (!m_success) { m_itemTop = mark; return null; }
+            if (m_itemTop == m_items.Length) Array.Resize(ref m_items, m_items.Length * 2);
+            m_items[m_itemTop++] = value;
+        }
+        int count = m_itemTop - mark;
+        var list = new List<object>(count);
+        CollectionsMarshal.SetCount(list, count);
+        m_items.AsSpan(mark, count).CopyTo(CollectionsMarshal.AsSpan(list));
+        m_items.AsSpan(mark, count).Clear();
+        m_itemTop = mark;
+        return list;
+    }
+
+    /// <summary>
+    /// A list of 32-bit integers, or of floats once a fractional element appears. Null (with success kept)
+    /// when an element is not a number or a whole number does not fit 32 bits: the caller then reads a general list.
+    /// </summary>
+    private object ReadNumberList()
+    {
+        int nInts = 0, nFloats = 0;
+        while (true)
+        {
+            var t = Peek();
+            if (t == Token.Comma) { m_pos++; continue; }
+            if (t == Token.ArrayClose) { m_pos++; break; }
+            if (t == Token.None) return null;
+            int start = m_pos, end = RunEnd(start);
+            m_pos = end;
+            var run = m_text.AsSpan(start, end - start);
+            bool fractional = run.IndexOfAny('.', 'e') >= 0;
+            if (!fractional && LongParser.TryParse(run, out long whole))
+            {
+                if (nFloats > 0)
+                {
+                    Push(ref m_floats, nFloats++, whole);
+                    continue;
+                }
+                if (whole < int.MinValue || whole > int.MaxValue) return null;
+                if (nInts == m_ints.Length) Array.Resize(ref m_ints, nInts * 2);
+                m_ints[nInts++] = (int)whole;
+                continue;
+            }
+            if (!DoubleParser.TryParse(run, out double d)) return null;
+            if (nInts > 0)
+            {
+                for (int i = 0; i < nInts; i++) Push(ref m_floats, nFloats++, m_ints[i]);
+                nInts = 0;
+            }
+            Push(ref m_floats, nFloats++, (float)d);
+        }
+        if (nFloats > 0)
+        {
+            var fl = new List<float>(nFloats);
+            CollectionsMarshal.SetCount(fl, nFloats);
+            m_floats.AsSpan(0, nFloats).CopyTo(CollectionsMarshal.AsSpan(fl));
+            return fl;
+        }
+        var il = new List<int>(nInts);
+        CollectionsMarshal.SetCount(il, nInts);
+        m_ints.AsSpan(0, nInts).CopyTo(CollectionsMarshal.AsSpan(il));
+        return il;
+    }
+
+    private static void Push(ref float[] a, int i, float v)
+    {
+        if (i == a.Length) Array.Resize(ref a, a.Length * 2);
+        a[i] = v;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int RunEnd(int p)
+    {
+        var s = m_text;
+        while (p < s.Length)
+        {
+            char c = s[p];
+            if ((uint)(c - '0') <= 9 || c == '-' || c == '.' || c == 'e' || c == 'E' || c == '+') p++;
+            else break;
+        }
+        return p;
+    }
+
+    private object ReadNumber()
+    {
+        SkipWhite();
+        int start = m_pos, end = RunEnd(start);
+        m_pos = end;
+        var run = m_text.AsSpan(start, end - start);
+        if (run.IndexOfAny('.', 'e') < 0 && LongParser.TryParse(run, out long whole)) return BoxLong(whole);
+        // fractional, or whole but beyond 64 bits or with a negative exponent
+        if (DoubleParser.TryParse(run, out double d)) return d;
+        return Fail("bad number", start);
+    }
+
+    // ---- strings ----
+
+    /// <summary>The opening character is taken as the quote whatever it is.</summary>
+    private string ReadString(bool key)
+    {
+        var s = m_text;
+        int start = ++m_pos;
+        int p = start;
+        while (p < s.Length)
+        {
+            char c = s[p];
+            if (c == '"')
+            {
+                m_pos = p + 1;
+                return Intern(s.AsSpan(start, p - start), key);
+            }
+            if (c == '\\') break;
+            p++;
+        }
+        if (p >= s.Length)
+        {
+            Fail("unterminated string", start - 1);
+            return null;
+        }
+        var sb = m_sb;
+        sb.Clear();
+        sb.Append(s, start, p - start);
+        while (p < s.Length)
+        {
+            char c = s[p++];
+            if (c == '"')
+            {
+                m_pos = p;
+                return sb.ToString();
+            }
+            if (c != '\\')
+            {
+                sb.Append(c);
+                continue;
+            }
+            if (p >= s.Length) break;
+            char e = s[p++];
+            switch (e)
+            {
+                case '"': sb.Append('"'); break;
+                case '\\': sb.Append('\\'); break;
+                case '/': sb.Append('/'); break;
+                case 'b': sb.Append('\b'); break;
+                case 'f': sb.Append('\f'); break;
+                case 'n': sb.Append('\n'); break;
+                case 'r': sb.Append('\r'); break;
+                case 't': sb.Append('\t'); break;
+                case 'u':
+                {
+                    if (s.Length - p < 4) { Fail("unterminated string", start - 1); return null; }
+                    if (!Hex4(s, p, out int code)) { Fail("bad \\u escape", p - 2); return null; }
+                    p += 4;
+                    if (code >= 0xD800 && code <= 0xDBFF)
+                    {
+                        if (s.Length - p < 6 || s[p] != '\\' || s[p + 1] != 'u' || !Hex4(s, p + 2, out int low) || low < 0xDC00 || low > 0xDFFF)
+                        {
+                            Fail("high surrogate without its low surrogate", p - 6);
+                            return null;
+                        }
+                        p += 6;
+                        sb.Append((char)code).Append((char)low);
+                    }
+                    else if (code >= 0xDC00 && code <= 0xDFFF)
+                    {
+                        Fail("lone low surrogate", p - 6);
+                        return null;
+                    }
+                    else sb.Append((char)code);
+                    break;
+                }
+                default:
+                    // unknown escapes drop both characters
+                    break;
+            }
+        }
+        Fail("unterminated string", start - 1);
+        return null;
+    }
+
+    private static bool Hex4(string s, int p, out int code)
+    {
+        code = 0;
+        for (int i = 0; i < 4; i++)
+        {
+            int c = s[p + i], d;
+            if ((uint)(c - '0') <= 9) d = c - '0';
+            else if ((uint)((c | 0x20) - 'a') <= 5) d = (c | 0x20) - 'a' + 10;
+            else return false;
+            code = code * 16 + d;
+        }
+        return true;
+    }
+
+    /// <summary>Keys and short texts repeat across rows of a table; share one string per text.</summary>
+    private string Intern(ReadOnlySpan<char> span, bool key)
+    {
+        if (span.Length == 0) return string.Empty;
+        if (span.Length > InternMaxLength && !key) return new string(span);
+        int slot = JsonTreeMembers.Hash(span) & (m_intern.Length - 1);
+        var cached = m_intern[slot];
+        if (cached != null && span.SequenceEqual(cached)) return cached;
+        var str = new string(span);
+        m_intern[slot] = str;
+        return str;
+    }
+}

@@ -1,0 +1,64 @@
+namespace Game.core.pool;
+
+/// <summary>An object that can be cleared for reuse by a pool.</summary>
+public interface IResetable
+{
+    void Reset();
+}
+
+/// <summary>
+/// Stack of reusable plain objects, no size limit. Objects are reset when they come back;
+/// the holder frees an object exactly once (a second free is not detected).
+/// </summary>
+public class SimplePool<T> where T : class, IResetable, new()
+{
+    private readonly Stack<T> m_cache = new();
+    private readonly Action<T> m_initAction;
+
+    public SimplePool() { }
+
+    public SimplePool(Action<T> initAction) { m_initAction = initAction; }
+
+    public T Allocate()
+    {
+        var obj = m_cache.Count > 0 ? m_cache.Pop() : new T();
+        m_initAction?.Invoke(obj);
+        return obj;
+    }
+
+    public void Free(T obj)
+    {
+        obj.Reset();
+        m_cache.Push(obj);
+    }
+
+    public int PoolCount() => m_cache.Count;
+
+    public void ClearAllCache() => m_cache.Clear();
+}
+
+/// <summary>Like <see cref="SimplePool{T}"/> for types without <see cref="IResetable"/>: the reset action runs on both sides.</summary>
+public class SimplePool2<T> where T : class, new()
+{
+    private readonly Stack<T> m_cache = new();
+    private readonly Action<T> m_resetAction;
+
+    public SimplePool2() { }
+
+    public SimplePool2(Action<T> resetAction) { m_resetAction = resetAction; }
+
+    public T Allocate()
+    {
+        var obj = m_cache.Count > 0 ? m_cache.Pop() : new T();
+        m_resetAction?.Invoke(obj);
+        return obj;
+    }
+
+    public void Free(T obj)
+    {
+        m_resetAction?.Invoke(obj);
+        m_cache.Push(obj);
+    }
+
+    public int PoolCount() => m_cache.Count;
+}

@@ -1,0 +1,416 @@
+using System.Globalization;
+using Engine;
+using Game.core.data;
+
+namespace Game.Tests.core.data;
+
+/// <summary>Describes a value with its kind, so that tables of cases can state kinds exactly.</summary>
+internal static class Kinds
+{
+    public static string Of(object v) => v switch
+    {
+        null => "null",
+        string s => "text:" + s,
+        bool b => "bool:" + (b ? "true" : "false"),
+        int i => "int:" + i.ToString(CultureInfo.InvariantCulture),
+        long l => "long:" + l.ToString(CultureInfo.InvariantCulture),
+        float f => "float:" + f.ToString("R", CultureInfo.InvariantCulture),
+        double d => "double:" + d.ToString("R", CultureInfo.InvariantCulture),
+        List<int> li => "ints[" + string.Join(",", li) + "]",
+        List<float> lf => "floats[" + string.Join(",", lf.Select(f => f.ToString("R", CultureInfo.InvariantCulture))) + "]",
+        List<string> ls => "texts[" + string.Join(",", ls.Select(s => s ?? "<null>")) + "]",
+        List<object> lo => "list[" + string.Join(",", lo.Select(Of)) + "]",
+        JsonTree t => "tree" + t,
+        _ => v.GetType().Name,
+    };
+}
+
+[Collection("JsonTree")]
+public class JsonTextReadTests
+{
+    private static object ReadV(string json)
+    {
+        var jt = new JsonTree();
+        Assert.True(jt.SetJsonString("v", json), json);
+        return jt.GetObject("v");
+    }
+
+    [Theory]
+    // scalars keep their kinds; 64-bit integers keep every digit
+    [InlineData("1", "long:1")]
+    [InlineData("-7", "long:-7")]
+    [InlineData("2.5", "double:2.5")]
+    [InlineData("0.3", "double:0.3")]
+    [InlineData("0.1", "double:0.1")]
+    [InlineData("123.456", "double:123.456")]
+    [InlineData("1e2", "double:100")]
+    [InlineData("1E2", "long:100")]
+    [InlineData("1e", "double:1")]
+    [InlineData("1E", "long:1")]
+    [InlineData("5E-1", "double:0.5")]
+    [InlineData("1e-7", "double:1E-07")]
+    [InlineData("1e62", "double:1E+62")]
+    [InlineData("1e63", "double:1E+63")]
+    [InlineData("1.5e300", "double:1.5E+300")]
+    [InlineData("9007199254740993", "long:9007199254740993")]
+    [InlineData("9223372036854775807", "long:9223372036854775807")]
+    [InlineData("-9223372036854775808", "long:-9223372036854775808")]
+    [InlineData("9223372036854775808", "double:9.223372036854776E+18")]
+    [InlineData("\"x\"", "text:x")]
+    [InlineData("true", "bool:true")]
+    [InlineData("false", "bool:false")]
+    // arrays: the first element decides the list kind
+    [InlineData("[1,2,3]", "ints[1,2,3]")]
+    [InlineData("[1,2.0]", "floats[1,2]")]
+    [InlineData("[1,2.5,3]", "floats[1,2.5,3]")]
+    [InlineData("[1e2]", "floats[100]")]
+    [InlineData("[1E2]", "ints[100]")]
+    [InlineData("[0.5,5E-1]", "floats[0.5,0.5]")]
+    [InlineData("[1,5E-1]", "floats[1,0.5]")]
+    [InlineData("[]", "list[]")]
+    [InlineData("[1,\"a\"]", "list[long:1,text:a]")]
+    [InlineData("[1,{}]", "list[long:1,tree{}]")]
+    [InlineData("[1,null,3]", "list[long:1,null,long:3]")]
+    [InlineData("[null,1]", "list[null,long:1]")]
+    [InlineData("[\"a\",1,true]", "texts[a,1,True]")]
+    [InlineData("[\"a\",null]", "texts[a,<null>]")]
+    [InlineData("[\"a\",{\"b\":1}]", "texts[a,{\"b\":1}]")]
+    [InlineData("[{\"x\":1}]", "list[tree{\"x\":1}]")]
+    [InlineData("[true,1]", "list[bool:true,long:1]")]
+    // a value that does not fit 32 bits never wraps: the array becomes a general list
+    [InlineData("[4294967297]", "list[long:4294967297]")]
+    [InlineData("[1,2147483648]", "list[long:1,long:2147483648]")]
+    [InlineData("[-2147483648,2147483647]", "ints[-2147483648,2147483647]")]
+    [InlineData("[1.5,4294967297]", "floats[1.5,4.2949673E+09]")]
+    // tolerant commas
+    [InlineData("[1 2,,3,]", "ints[1,2,3]")]
+    [InlineData("[,\"a\"]", "list[text:a]")]
+    public void ReadsValuesInTheirKinds(string json, string expected)
+    {
+        Assert.Equal(expected, Kinds.Of(ReadV(json)));
+    }
+
+    [Fact]
+    public void ObjectMembersReadInTheirKinds()
+    {
+        var jt = JsonTree.Parse("{\"a\":1,\"b\":2.5,\"c\":\"x\",\"d\":true,\"e\":null}");
+        Assert.Equal("long:1", Kinds.Of(jt["a"]));
+        Assert.Equal("double:2.5", Kinds.Of(jt["b"]));
+        Assert.Equal("text:x", Kinds.Of(jt["c"]));
+        Assert.Equal("bool:true", Kinds.Of(jt["d"]));
+        Assert.False(jt.HaveOwnValue("e"));
+        Assert.Equal(5, jt.Count);
+    }
+
+    [Theory]
+    [InlineData("{\"a\":1 \"b\":2}", "{\"a\":1,\"b\":2}")]
+    [InlineData("{\"a\":1,}", "{\"a\":1}")]
+    [InlineData("{,,\"a\":1}", "{\"a\":1}")]
+    [InlineData("{\"a\":1} trailing ]]", "{\"a\":1}")]
+    [InlineData("{\"a\":1,\"b\":2,\"a\":3}", "{\"a\":3,\"b\":2}")]
+    [InlineData("{1a\":1}", "{\"a\":1}")]
+    [InlineData(" \t\r\n{ \"a\" : [ 1 , 2 ] }", "{\"a\":[1,2]}")]
+    [InlineData("{\"s\":\"q\\\"b\\\\s\\/n\\n\\t\\u0041\\ud83d\\ude00\"}", "{\"s\":\"q\\\"b\\\\s/n\\n\\tA\ud83d\ude00\"}")]
+    [InlineData("{\"s\":\"a\\qb\"}", "{\"s\":\"ab\"}")]
+    public void ToleratesWhatStoredTextsRelyOn(string json, string written)
+    {
+        Assert.Equal(written, JsonTree.Parse(json).ToString());
+    }
+
+    [Fact]
+    public void ArrayOfObjectsIsIndexableByPath()
+    {
+        var jt = JsonTree.Parse("{\"items\":[{\"x\":1},{\"x\":2}]}");
+        Assert.Equal(1, jt.GetInt("items.0.x"));
+        Assert.Equal(2, jt.GetInt("items.1.x"));
+    }
+
+    [Theory]
+    [InlineData("{\"a\":}")]
+    [InlineData("{\"a\" 1}")]
+    [InlineData("{\"a\":1")]
+    [InlineData("{\"a\":\"x")]
+    [InlineData("[1,2")]
+    [InlineData("[\"a\"")]
+    [InlineData("{\"a\":[1,x]}")]
+    [InlineData("{\"a\":tru}")]
+    [InlineData("{\"a\":1e+}")]
+    [InlineData("{\"a\":1.2.3}")]
+    [InlineData("{\"a\":\"\\u12\"}")]
+    [InlineData("{\"a\":\"\\uzzzz\"}")]
+    [InlineData("{\"a\":\"\\ud800x\"}")]
+    [InlineData("{\"a\":\"\\udc00\"}")]
+    [InlineData("}")]
+    [InlineData("")]
+    [InlineData("+1")]
+    [InlineData("{a\":1}")]
+    public void MalformedTextFailsWithoutThrowingAndLogsOnce(string json)
+    {
+        var sink = new CaptureLogSink();
+        using (Log.Capture(sink))
+        {
+            Assert.Null(JsonTree.Parse(json));
+            var jt = JsonTree.Parse("{\"keep\":1}");
+            Assert.False(jt.SetJsonString(json));
+            Assert.Equal(1, jt.GetInt("keep"));
+            var e = Assert.Throws<FormatException>(() => jt.SetJsonString("p", json));
+            Assert.Equal("Invalid JSON string" + json, e.Message);
+            Assert.False(jt.HaveOwnValue("p"));
+        }
+        Assert.Equal(3, sink.Count(LogLevel.Warning));
+        Assert.All(sink.Entries, en => Assert.Contains("position", en.Message));
+    }
+
+    [Fact]
+    public void LogNamesTheOffendingPosition()
+    {
+        var sink = new CaptureLogSink();
+        using (Log.Capture(sink)) JsonTree.Parse("{\"a\":1,\"b\":?}");
+        Assert.Contains("position 11", Assert.Single(sink.Entries).Message);
+    }
+
+    [Fact]
+    public void DeepNestingFailsInsteadOfOverflowingTheStack()
+    {
+        using (Log.Capture(new CaptureLogSink()))
+        {
+            Assert.Null(JsonTree.Parse("{\"a\":" + new string('[', 200_000)));
+            Assert.Null(JsonTree.Parse(string.Concat(Enumerable.Repeat("{\"a\":", 100_000))));
+        }
+        var ok = string.Concat(Enumerable.Repeat("{\"a\":", 500)) + "1" + new string('}', 500);
+        Assert.NotNull(JsonTree.Parse(ok));
+    }
+
+    [Theory]
+    [InlineData("[1,2]", true, "{}")]
+    [InlineData("null", true, "{}")]
+    [InlineData(null, true, "{}")]
+    [InlineData("5", false, "{\"keep\":1}")]
+    [InlineData("\"t\"", false, "{\"keep\":1}")]
+    [InlineData("true", false, "{\"keep\":1}")]
+    public void TopLevelValueDecidesSetJsonString(string json, bool result, string after)
+    {
+        var jt = JsonTree.Parse("{\"keep\":1}");
+        Assert.Equal(result, jt.SetJsonString(json));
+        Assert.Equal(after, jt.ToString());
+    }
+
+    [Fact]
+    public void ParseOfArrayGivesEmptyTreeAndOfNumberNull()
+    {
+        Assert.Equal("{}", JsonTree.Parse("[1]").ToString());
+        Assert.Null(JsonTree.Parse("3"));
+    }
+
+    [Fact]
+    public void SetJsonStringKeepsPrototypeAndFrozenKeys()
+    {
+        var proto = new JsonTree();
+        var jt = new JsonTree { prototype = proto };
+        jt.FreezeKey("k");
+        Assert.True(jt.SetJsonString("{\"a\":1}"));
+        Assert.Same(proto, jt.prototype);
+        Assert.Throws<InvalidOperationException>(() => jt.SetString("k", "x"));
+    }
+
+    [Fact]
+    public void SetJsonStringAtPathStoresAnyValueButNull()
+    {
+        var jt = new JsonTree();
+        Assert.True(jt.SetJsonString("a.b", "[1,2]"));
+        Assert.Equal("ints[1,2]", Kinds.Of(jt.GetObject("a.b")));
+        Assert.True(jt.SetJsonString("s", "\"t\""));
+        Assert.Equal("t", jt.GetString("s"));
+        Assert.False(jt.SetJsonString("n", "null"));
+        Assert.False(jt.HaveOwnValue("n"));
+    }
+
+    [Theory]
+    [InlineData("1,5", 1.5)]
+    [InlineData("-0.25", -0.25)]
+    [InlineData("+2", 2.0)]
+    [InlineData("1e", 1.0)]
+    [InlineData("0.3", 0.3)]
+    [InlineData("3.14159265358979323846", 3.141592653589793)]
+    [InlineData("12345678901234567890.5", 1.2345678901234567e19)]
+    [InlineData("5E-1", 0.5)]
+    [InlineData("1e-400", 0.0)]
+    public void FractionalGrammarGivesNearestDouble(string text, double expected)
+    {
+        Assert.True(DoubleParser.TryParse(text.ToCharArray(), 0, text.Length, out double d));
+        Assert.Equal(expected, d);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("1.2.3")]
+    [InlineData("1,2.3")]
+    [InlineData("1e+")]
+    [InlineData("1e5x")]
+    [InlineData("1x")]
+    public void FractionalGrammarFailures(string text)
+    {
+        Assert.False(DoubleParser.TryParse(text.ToCharArray(), 0, text.Length, out double d));
+        Assert.True(double.IsNaN(d));
+    }
+
+    [Theory]
+    [InlineData("12", true, 12L)]
+    [InlineData("-12", true, -12L)]
+    [InlineData("1E2", true, 100L)]
+    [InlineData("1E", true, 1L)]
+    [InlineData("9007199254740993", true, 9007199254740993L)]
+    [InlineData("1.5", false, 0L)]
+    [InlineData("1,5", false, 0L)]
+    [InlineData("5E-1", false, 0L)]
+    [InlineData("99999999999999999999", false, 0L)]
+    [InlineData("", false, 0L)]
+    public void WholeNumberGrammar(string text, bool ok, long expected)
+    {
+        Assert.Equal(ok, LongParser.TryParse(text.ToCharArray(), 0, text.Length, out long n));
+        Assert.Equal(expected, n);
+    }
+
+    [Fact]
+    public void ParsersWorkOnARangeOfTheText()
+    {
+        var chars = "xx12.5yy".ToCharArray();
+        Assert.True(DoubleParser.TryParse(chars, 2, 6, out double d));
+        Assert.Equal(12.5, d);
+        Assert.True(LongParser.TryParse(chars, 2, 4, out long l));
+        Assert.Equal(12, l);
+    }
+
+    [Fact]
+    public void PowerTablesHoldExactPowers()
+    {
+        Assert.Equal(DoubleParser.MAX_C, DoubleParser.pow10CacheD.Length);
+        Assert.Equal(0.3, 3 * DoubleParser.pow10CacheD[1], 15);
+        Assert.Equal(1e22, DoubleParser.pow10CacheM[22]);
+        Assert.Equal(1e-5, DoubleParser.pow10CacheD[5]);
+    }
+}
+
+[Collection("JsonTree")]
+public class JsonTextWriteTests
+{
+    [Fact]
+    public void WritesEveryKindCompactly()
+    {
+        var jt = new JsonTree();
+        jt.SetInt("i", 5);
+        jt.SetFloat("f", 0.5f);
+        jt.SetObject("d", 0.1);
+        jt.SetString("s", "q\"t\tc\u0001\\");
+        jt.SetTime("t", new DateTime(2020, 1, 2));
+        jt.SetInt("n.x", 1);
+        jt.SetUint("u", 4000000000);
+        jt.SetInt64("l", 9007199254740993);
+        jt.SetBool("b", true);
+        jt.SetObject("z", null);
+        jt.SetObject("m", 1.25m);
+        jt.SetObject("id", new ID_Count("a", 1));
+        jt.SetIntList("il", new List<int> { 1, -2 });
+        jt.SetStringList("sl", new List<string> { "a" });
+        Assert.Equal(
+            "{\"i\":5,\"f\":0.5,\"d\":0.1,\"s\":\"q\\\"t\\tc\\u0001\\\\\",\"t\":\"not supported\",\"n\":{\"x\":1}," +
+            "\"u\":4000000000,\"l\":9007199254740993,\"b\":true,\"z\":null,\"m\":1.25,\"id\":\"not supported\"," +
+            "\"il\":[1,-2],\"sl\":[\"a\"]}",
+            jt.ToString());
+    }
+
+    [Theory]
+    [InlineData(double.NaN)]
+    [InlineData(double.PositiveInfinity)]
+    [InlineData(double.NegativeInfinity)]
+    public void NonFiniteNumbersAreWrittenAsNull(double d)
+    {
+        var jt = new JsonTree();
+        jt.SetObject("d", d);
+        jt.SetFloat("f", (float)d);
+        jt.SetFloatList("l", new List<float> { (float)d });
+        var text = jt.ToString();
+        Assert.Equal("{\"d\":null,\"f\":null,\"l\":[null]}", text);
+        Assert.NotNull(JsonTree.Parse(text));
+    }
+
+    [Fact]
+    public void WritesPrototypeMembersNotHeld()
+    {
+        var proto = JsonTree.Parse("{\"a\":1,\"p\":2}");
+        var jt = JsonTree.Parse("{\"a\":3}");
+        jt.prototype = proto;
+        Assert.Equal("{\"a\":3,\"p\":2}", jt.ToString());
+        Assert.Equal(new[] { "a" }, jt.Clone().GetKeysArray());
+        Assert.Same(proto, jt.Clone().prototype);
+    }
+
+    [Fact]
+    public void GetJsonAndToJsonString()
+    {
+        var jt = JsonTree.Parse("{\"a\":{\"b\":1},\"s\":\"t\",\"n\":2.5}");
+        Assert.Equal("{\"b\":1}", jt.GetJson("a"));
+        Assert.Equal("", jt.GetJson("s"));
+        Assert.Equal("{\"b\":1}", jt.ToJsonString("a"));
+        Assert.Equal("t", jt.ToJsonString("s"));
+        Assert.Equal("2.5", jt.ToJsonString("n"));
+        Assert.Equal("", jt.ToJsonString("x"));
+    }
+
+    public static IEnumerable<object[]> RoundTripValues() => new[]
+    {
+        new object[] { 5, "long:5" },
+        new object[] { 4000000000u, "long:4000000000" },
+        new object[] { long.MaxValue, "long:9223372036854775807" },
+        new object[] { long.MinValue, "long:-9223372036854775808" },
+        new object[] { 0.1f, "double:0.1" },
+        new object[] { 2f, "long:2" },
+        new object[] { 3.4e38f, "double:3.4E+38" },
+        new object[] { 0.1, "double:0.1" },
+        new object[] { 1e20, "double:1E+20" },
+        new object[] { 1e-7, "double:1E-07" },
+        new object[] { -0.0, "long:0" },
+        new object[] { double.MaxValue, "double:1.7976931348623157E+308" },
+        new object[] { double.Epsilon, "double:5E-324" },
+        new object[] { 123456.789, "double:123456.789" },
+        new object[] { true, "bool:true" },
+        new object[] { "\u0000\u001f\u007f\"\\/é\ud83d\ude00", "text:\u0000\u001f\u007f\"\\/é\ud83d\ude00" },
+        new object[] { "", "text:" },
+        new object[] { new List<int> { 1, int.MinValue }, "ints[1,-2147483648]" },
+        new object[] { new List<float> { 1.5f, 2f }, "floats[1.5,2]" },
+        new object[] { new List<float> { 1f, 2f }, "ints[1,2]" },
+        new object[] { new List<string> { "a", "b" }, "texts[a,b]" },
+        new object[] { new List<JsonTree> { JsonTree.Parse("{\"x\":1}") }, "list[tree{\"x\":1}]" },
+        new object[] { new List<object> { 1L, "a", null }, "list[long:1,text:a,null]" },
+        new object[] { new List<int>(), "list[]" },
+        new object[] { DateTime.UnixEpoch, "text:not supported" },
+        new object[] { new object(), "text:not supported" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RoundTripValues))]
+    public void WriterAndReaderRoundTripEveryKind(object value, string expected)
+    {
+        var jt = new JsonTree();
+        jt.SetObject("v", value);
+        var back = JsonTree.Parse(jt.ToString());
+        Assert.NotNull(back);
+        Assert.Equal(expected, Kinds.Of(back["v"]));
+        // what the reader gives is written the same way again
+        Assert.Equal(back.ToString(), JsonTree.Parse(back.ToString()).ToString());
+    }
+
+    [Fact]
+    public void CloneMakesNewTreesWithTheReaderKinds()
+    {
+        var jt = new JsonTree();
+        jt.SetFloatList("fl", new List<float> { 1, 2 });
+        jt.SetTime("t", DateTime.UnixEpoch);
+        jt.SetInt("n.i", 3);
+        var copy = jt.Clone();
+        Assert.Equal("ints[1,2]", Kinds.Of(copy["fl"]));
+        Assert.Equal("not supported", copy.GetString("t"));
+        Assert.Equal("long:3", Kinds.Of(copy.GetObject("n.i")));
+        Assert.NotSame(jt.GetSubJsonTree("n"), copy.GetSubJsonTree("n"));
+    }
+}

@@ -1,0 +1,443 @@
+using Game.core.data;
+
+namespace Game.Tests.core.data;
+
+[Collection("JsonTree")]
+public class JsonTreePathTests
+{
+    private static JsonTree ListFixture()
+    {
+        var jt = new JsonTree();
+        jt.SetObject("list", new List<object> { 10L, 20L, 30L });
+        jt.SetIntList("ints", new List<int> { 1, 2, 3 });
+        var inner = new JsonTree();
+        inner.SetInt("c", 7);
+        jt.SetObject("a.b", new List<object> { null, 1L, inner });
+        return jt;
+    }
+
+    [Theory]
+    [InlineData("list.1", 20L)]
+    [InlineData("list.0", 10L)]
+    [InlineData("list. 2 ", 30L)]
+    [InlineData("list.+2", 30L)]
+    [InlineData("list.-1", null)]
+    [InlineData("list.3", null)]
+    [InlineData("list.x", null)]
+    [InlineData("list.", null)]
+    [InlineData("ints.1", null)]
+    [InlineData("a.b.2.c", 7)]
+    [InlineData("a.b.0.c", null)]
+    [InlineData("a.b.1.c", null)]
+    [InlineData("missing.x", null)]
+    public void ReadsPathsThroughTreesAndGeneralLists(string path, object expected)
+    {
+        Assert.Equal(expected, ListFixture().GetObject(path));
+    }
+
+    [Fact]
+    public void LiteralDottedKeyWinsUntilRemoved()
+    {
+        var jt = new JsonTree();
+        jt.SetString("a.b", "literal", true);
+        jt.SetString("a.b", "nested");
+        Assert.Equal("literal", jt.GetString("a.b"));
+        Assert.True(jt.Remove(new KeyValuePair<string, object>("a.b", "literal")));
+        Assert.Equal("nested", jt.GetString("a.b"));
+    }
+
+    [Fact]
+    public void LiteralKeyHoldingNullFallsBackToSplitPath()
+    {
+        var jt = new JsonTree();
+        jt.SetInt("a.b", 2);
+        jt.SetObject("a.b", null, true);
+        Assert.Equal(2, jt.GetInt("a.b"));
+    }
+
+    [Fact]
+    public void EmptySegmentsCount()
+    {
+        var jt = new JsonTree();
+        jt.SetInt("a..b", 1);
+        Assert.NotNull(jt.GetSubJsonTree("a").GetSubJsonTree(""));
+        Assert.Equal(1, jt.GetInt("a..b"));
+    }
+
+    [Fact]
+    public void PathWriteCreatesTreesOrOneKey()
+    {
+        var jt = new JsonTree();
+        jt.SetInt("a.b.c", 1);
+        Assert.True(jt.IsSubJsonTree("a"));
+        Assert.True(jt.IsSubJsonTree("a.b"));
+        Assert.Equal(1, jt.GetSubJsonTree("a.b").GetInt("c"));
+
+        var one = new JsonTree();
+        one.SetInt("a.b.c", 1, true);
+        Assert.Equal(new[] { "a.b.c" }, one.GetKeysArray());
+    }
+
+    [Fact]
+    public void PathWriteReplacesScalarAndListByTree()
+    {
+        var jt = new JsonTree();
+        jt.SetInt("a", 5);
+        jt.SetObject("l", new List<object> { 1L });
+        jt.SetInt("a.b", 1);
+        jt.SetInt("l.0", 2);
+        Assert.Equal(1, jt.GetInt("a.b"));
+        Assert.Equal(2, jt.GetSubJsonTree("l").GetInt("0"));
+    }
+
+    [Fact]
+    public void RemoveOfMissingPathCreatesIntermediateTree()
+    {
+        var jt = new JsonTree();
+        Assert.False(jt.Remove("x.y"));
+        Assert.True(jt.IsSubJsonTree("x"));
+        Assert.True(jt.GetSubJsonTree("x").IsEmpty());
+    }
+
+    [Fact]
+    public void NullPathFails()
+    {
+        var jt = new JsonTree();
+        Assert.ThrowsAny<ArgumentException>(() => jt.GetObject(null));
+        Assert.ThrowsAny<ArgumentException>(() => jt.SetInt(null, 1));
+    }
+}
+
+[Collection("JsonTree")]
+public class JsonTreePrototypeTests
+{
+    [Fact]
+    public void WriteThroughPrototypeTreeLandsInPrototypeUnlessFrozen()
+    {
+        var proto = new JsonTree();
+        proto.SetInt("cfg.x", 1);
+        var child = new JsonTree { prototype = proto };
+        child.SetInt("cfg.y", 2);
+        Assert.Equal(2, proto.GetInt("cfg.y"));
+        Assert.False(child.HaveOwnValue("cfg"));
+
+        proto.frozen = true;
+        var e = Assert.Throws<InvalidOperationException>(() => child.SetInt("cfg.x", 5));
+        Assert.Equal("jsontree is frozen!", e.Message);
+        Assert.Equal(1, proto.GetInt("cfg.x"));
+
+        child.SetInt("cfg", 3);
+        Assert.Equal(3, child.GetInt("cfg"));
+        Assert.True(proto.IsSubJsonTree("cfg"));
+    }
+
+    [Fact]
+    public void PrototypeScalarIsShadowedByOwnTree()
+    {
+        var proto = new JsonTree();
+        proto.SetInt("a", 9);
+        var child = new JsonTree { prototype = proto };
+        child.SetInt("a.b", 1);
+        Assert.Equal(9, proto.GetInt("a"));
+        Assert.Equal(1, child.GetInt("a.b"));
+    }
+
+    [Fact]
+    public void ItemReadStopsAtOwnNullButGetObjectSearchesOn()
+    {
+        var proto = new JsonTree();
+        proto.SetInt("k", 4);
+        var child = new JsonTree { prototype = proto };
+        child["k"] = null;
+        Assert.Null(child["k"]);
+        Assert.Equal(4, child.GetObject("k"));
+        Assert.Null(child.GetObject("k", true));
+        Assert.True(child.ContainsKey("k"));
+        Assert.False(child.TryGetValue("missing", out _));
+    }
+
+    [Fact]
+    public void EnumerationYieldsOwnThenDirectPrototypeOnly()
+    {
+        var grand = new JsonTree();
+        grand.SetInt("g", 1);
+        var proto = new JsonTree { prototype = grand };
+        proto.SetInt("a", 2);
+        proto.SetInt("c", 3);
+        var child = new JsonTree { prototype = proto };
+        child.SetInt("b", 4);
+        child.SetInt("a", 5);
+
+        Assert.Equal(new[] { "b", "a", "c" }, child.Select(p => p.Key));
+        Assert.Equal(new object[] { 4, 5, 3 }, child.Select(p => p.Value));
+        Assert.Equal(new[] { "b", "a", "c" }, child.Keys);
+        Assert.Equal(new object[] { 4, 5, 3 }, child.Values);
+        Assert.Equal(1, child.GetInt("g"));
+        Assert.True(child.ContainsKey("g"));
+        Assert.Equal(new[] { "b", "a" }, child.GetKeysArray());
+    }
+
+    [Fact]
+    public void OwnPrototypeIsRefused()
+    {
+        var jt = new JsonTree();
+        jt.prototype = jt;
+        Assert.Null(jt.prototype);
+    }
+
+    [Fact]
+    public void ModifyingDuringEnumerationFails()
+    {
+        var jt = JsonTree.Parse("{\"a\":1,\"b\":2}");
+        Assert.Throws<InvalidOperationException>(() =>
+        {
+            foreach (var p in jt) jt.SetInt("c", 1);
+        });
+        var proto = new JsonTree();
+        jt.prototype = proto;
+        Assert.Throws<InvalidOperationException>(() =>
+        {
+            foreach (var p in jt) proto.SetInt("z", 1);
+        });
+        IEnumerator<KeyValuePair<string, object>> en = jt.GetEnumerator();
+        Assert.Throws<NotSupportedException>(() => en.Reset());
+    }
+}
+
+[Collection("JsonTree")]
+public class JsonTreeFreezeTests
+{
+    public static IEnumerable<object[]> Writes() => new[]
+    {
+        W("SetString", t => t.SetString("x", "v")),
+        W("SetInt", t => t.SetInt("x", 1)),
+        W("SetUint", t => t.SetUint("x", 1)),
+        W("SetInt64", t => t.SetInt64("x", 1)),
+        W("SetFloat", t => t.SetFloat("x", 1)),
+        W("SetBool", t => t.SetBool("x", true)),
+        W("SetTime", t => t.SetTime("x", DateTime.UnixEpoch)),
+        W("SetIntList", t => t.SetIntList("x", new List<int>())),
+        W("SetSubJsonTree", t => t.SetSubJsonTree("x", new JsonTree())),
+        W("SetObject", t => t.SetObject("x", 1)),
+        W("FastSetInt", t => t.FastSetInt("x", 1)),
+        W("FastSetString", t => t.FastSetString("x", "v")),
+        W("Item", t => t["x"] = 1),
+        W("Add", t => t.Add("x", 1)),
+        W("AddPair", t => t.Add(new KeyValuePair<string, object>("x", 1))),
+        W("Remove", t => t.Remove("a")),
+        W("RemovePair", t => t.Remove(new KeyValuePair<string, object>("a", 1L))),
+        W("Clear", t => t.Clear()),
+        W("SetJsonString", t => t.SetJsonString("{\"z\":1}")),
+        W("SetJsonStringPath", t => t.SetJsonString("x", "[1]")),
+        W("AddFloat", t => t.AddFloat("a", 1)),
+        W("AddInt", t => t.AddInt("a", 1)),
+        W("EachAddNumber", t => t.EachAddNumber(1)),
+        W("Merge", t => t.Merge(JsonTree.Parse("{\"q\":1}"))),
+        W("NestedSetInt", t => t.GetSubJsonTree("n").SetInt("x", 1)),
+        W("NestedPath", t => t.SetInt("n.x", 1)),
+        W("ListElement", t => ((JsonTree)t.GetObject("l.0")).SetInt("x", 1)),
+    };
+
+    private static object[] W(string name, Action<JsonTree> write) => new object[] { name, write };
+
+    [Theory]
+    [MemberData(nameof(Writes))]
+    public void FrozenTreeRefusesEveryWriteDeeply(string name, Action<JsonTree> write)
+    {
+        var jt = JsonTree.Parse("{\"a\":1,\"n\":{\"m\":2},\"l\":[{\"k\":3}]}");
+        jt.frozen = true;
+        var before = jt.ToString();
+        var e = Assert.Throws<InvalidOperationException>(() => write(jt));
+        Assert.Equal("jsontree is frozen!", e.Message);
+        Assert.True(name.Length > 0);
+        Assert.Equal(before, jt.ToString());
+    }
+
+    [Fact]
+    public void FrozenKeyOnlyGuardsKeyCheckingWriters()
+    {
+        var jt = new JsonTree();
+        jt.FreezeKey("hp");
+        var e = Assert.Throws<InvalidOperationException>(() => jt.SetString("hp", "1"));
+        Assert.Equal("hp is frozen!", e.Message);
+        Assert.Throws<InvalidOperationException>(() => jt.Add(new KeyValuePair<string, object>("hp", 1)));
+        jt.SetInt("hp", 3);
+        Assert.Equal(3, jt.GetInt("hp"));
+        jt.Clear();
+        Assert.Throws<InvalidOperationException>(() => jt.SetString("hp", "1"));
+    }
+
+    [Fact]
+    public void FrozenTreeIsStillReadableAndClonesUnfrozen()
+    {
+        var jt = JsonTree.Parse("{\"a\":{\"b\":1}}");
+        jt.frozen = true;
+        Assert.True(jt.IsReadOnly);
+        Assert.True(jt.GetSubJsonTree("a").frozen);
+        var copy = jt.Clone();
+        Assert.False(copy.frozen);
+        Assert.False(copy.GetSubJsonTree("a").frozen);
+        copy.SetInt("a.b", 2);
+        Assert.Equal(1, jt.GetInt("a.b"));
+    }
+
+    [Fact]
+    public void ReplaceStillReloadsFrozenTreeAndFreezesWhatItAdds()
+    {
+        var jt = JsonTree.Parse("{\"a\":1,\"n\":{\"m\":2}}");
+        jt.frozen = true;
+        jt.Replace(JsonTree.Parse("{\"a\":5,\"n\":{\"m\":3},\"o\":{\"p\":1}}"));
+        Assert.Equal(5, jt.GetInt("a"));
+        Assert.Equal(3, jt.GetInt("n.m"));
+        Assert.Throws<InvalidOperationException>(() => jt.GetSubJsonTree("o").SetInt("p", 2));
+    }
+
+    [Fact]
+    public void EmptyTreeIsFrozenAndShared()
+    {
+        Assert.True(JsonTree.Empty.isEmpty);
+        Assert.True(JsonTree.Empty.frozen);
+        Assert.Throws<InvalidOperationException>(() => JsonTree.Empty.SetInt("a", 1));
+        Assert.Same(JsonTree.Empty, new JsonTree().GetSubJsonTree("x", JsonTree.Empty));
+    }
+}
+
+[Collection("JsonTree")]
+public class JsonTreePoolTests
+{
+    [Fact]
+    public void FreedTreeIsClearedFrozenAndReused()
+    {
+        var jt = JsonTree.AllocateJsonTree();
+        jt.SetInt("a", 1);
+        jt.prototype = new JsonTree();
+        JsonTree.FreeJsonTree(jt);
+        Assert.True(jt.IsEmpty());
+        Assert.Null(jt.prototype);
+        Assert.Equal(0, jt.GetInt("a"));
+        Assert.Throws<InvalidOperationException>(() => jt.SetInt("a", 2));
+
+        var again = JsonTree.AllocateJsonTree();
+        Assert.Same(jt, again);
+        Assert.False(again.frozen);
+        again.SetInt("b", 2);
+        JsonTree.FreeJsonTree(again);
+    }
+
+    [Fact]
+    public void DoubleFreeIsRefusedAndNotPooledTwice()
+    {
+        var jt = JsonTree.AllocateJsonTree();
+        JsonTree.FreeJsonTree(jt);
+        int pooled = JsonTree.s_jsonPool.PoolCount();
+        var e = Assert.Throws<InvalidOperationException>(() => JsonTree.FreeJsonTree(jt));
+        Assert.Equal("jsontree is frozen!", e.Message);
+        Assert.Equal(pooled, JsonTree.s_jsonPool.PoolCount());
+        var a = JsonTree.AllocateJsonTree();
+        var b = JsonTree.AllocateJsonTree();
+        Assert.NotSame(a, b);
+    }
+
+    [Fact]
+    public void CreateStoresPairsAsPathsAndIgnoresTrailingElement()
+    {
+        var jt = JsonTree.Create("a.b", 1, "c", "x", "dangling");
+        Assert.Equal(1, jt.GetInt("a.b"));
+        Assert.Equal("x", jt.GetString("c"));
+        Assert.Equal(2, jt.Count);
+        Assert.ThrowsAny<ArgumentException>(() => JsonTree.Create(5, 1));
+    }
+}
+
+[Collection("JsonTree")]
+public class JsonTreeDictionaryTests
+{
+    [Fact]
+    public void KeyOrderAfterRemovalsReusesMostRecentlyFreedPlace()
+    {
+        var jt = new JsonTree();
+        foreach (var k in new[] { "a", "b", "c", "d" }) jt.SetInt(k, 1);
+        jt.Remove("b");
+        jt.Remove("d");
+        jt.SetInt("e", 1);
+        jt.SetInt("f", 1);
+        jt.SetInt("g", 1);
+        Assert.Equal(new[] { "a", "f", "c", "e", "g" }, jt.GetKeys());
+        Assert.Equal("{\"a\":1,\"f\":1,\"c\":1,\"e\":1,\"g\":1}", jt.ToString());
+    }
+
+    [Fact]
+    public void KeyOrderHoldsInLargeHashedTables()
+    {
+        var jt = new JsonTree();
+        for (int i = 0; i < 40; i++) jt.SetInt("k" + i, i);
+        jt.Remove("k3");
+        jt.Remove("k30");
+        jt.SetInt("new1", 1);
+        jt.SetInt("new2", 2);
+        var keys = jt.GetKeys();
+        Assert.Equal("new2", keys[3]);
+        Assert.Equal("new1", keys[30]);
+        Assert.Equal(40, jt.Count);
+        for (int i = 0; i < 40; i++)
+            if (i != 3 && i != 30) Assert.Equal(i, jt.GetInt("k" + i));
+        Assert.False(jt.ContainsKey("k3"));
+    }
+
+    [Fact]
+    public void ContainsIsIdentityWhileRemovePairComparesKindAndValue()
+    {
+        var jt = new JsonTree();
+        object five = 5;
+        jt["n"] = five;
+        bool same = jt.Contains(new KeyValuePair<string, object>("n", five));
+        bool equalOther = jt.Contains(new KeyValuePair<string, object>("n", (object)5));
+        Assert.True(same);
+        Assert.False(equalOther);
+        Assert.False(jt.Remove(new KeyValuePair<string, object>("n", 5L)));
+        Assert.True(jt.Remove(new KeyValuePair<string, object>("n", (object)5)));
+        Assert.True(jt.IsEmpty());
+    }
+
+    [Fact]
+    public void AddOfExistingKeyFails()
+    {
+        var jt = new JsonTree();
+        jt.Add("a", 1);
+        Assert.Throws<ArgumentException>(() => jt.Add("a", 2));
+    }
+
+    [Fact]
+    public void CopyToWritesEnumerationPairsUpToCount()
+    {
+        var proto = JsonTree.Parse("{\"p\":1}");
+        var jt = JsonTree.Parse("{\"a\":1,\"b\":2}");
+        jt.prototype = proto;
+        var array = new KeyValuePair<string, object>[4];
+        jt.CopyTo(array, 1);
+        Assert.Equal("a", array[1].Key);
+        Assert.Equal("b", array[2].Key);
+        Assert.Null(array[3].Key);
+        Assert.Throws<ArgumentNullException>(() => jt.CopyTo(null, 0));
+    }
+
+    [Fact]
+    public void ObjectReadersReturnOnlyTheirKind()
+    {
+        Game.core.events.CsCallbackFunc cb = _ => { };
+        Game.ui.UIEventCallback ui = _ => { };
+        var scene = new object();
+        var jt = new JsonTree();
+        jt.SetEventCallback("cb", cb);
+        jt.SetObject("ui", ui);
+        jt.SetObject("go", scene);
+        jt.SetInt("n", 1);
+        Assert.Same(cb, jt.GetEventCallback("cb"));
+        Assert.Null(jt.GetEventCallback("ui"));
+        Assert.Same(ui, jt.GetUIEventCallback("ui"));
+        Assert.Same(scene, jt.GetSceneObject("go"));
+        Assert.Null(jt.GetSceneObject("n"));
+        Assert.Null(jt.GetSceneObject("cb"));
+        Assert.Null(jt.GetSubJsonTree("n"));
+    }
+}
