@@ -40,8 +40,15 @@ public sealed class UICamera : Component
     public float TouchDragThreshold { get; set; } = 10f;
     public float DoubleClickTime { get; set; } = 0.25f;
 
-    /// <summary>The host's input, read once per frame when set (the window host's).</summary>
+    /// <summary>The input this camera reads once per frame; the runtime's host input when not set.</summary>
     public HostInput Source { get; set; }
+
+    /// <summary>Connects the window host's input to every UI camera of a runtime that has no source of its own.</summary>
+    public static void SetHostInput(EngineRuntime runtime, HostInput input)
+    {
+        var ctx = UIContext.For(runtime);
+        if (ctx != null) ctx.HostInput = input;
+    }
 
     /// <summary>Gets a copy of every event as a message ("OnClick", "OnPress", "OnKey" …) sent to its components.</summary>
     public SceneObject GenericEventHandler { get; set; }
@@ -162,7 +169,8 @@ public sealed class UICamera : Component
     {
         m_wheel = 0f;
         m_keysDown.Clear();
-        if (Source != null) ReadHost(Source);
+        var source = Source ?? m_context?.HostInput;
+        if (source != null) ReadHost(source);
         while (m_queue.Count > 0)
         {
             var e = m_queue.Dequeue();

@@ -15,6 +15,7 @@ internal sealed class UIContext
     public readonly List<UICamera> Cameras = new();
     public readonly List<UIToggle> Toggles = new();
     public ValueTweenRunner TweenRunner;
+    public Engine.Rendering.HostInput HostInput;
     public int PanelSequence;
 
     public static UIContext For(EngineRuntime runtime)
