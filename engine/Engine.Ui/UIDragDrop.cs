@@ -48,10 +48,11 @@ public class UIDragDropItem : Component, IUIEventReceiver
     {
         if (!m_dragging) return;
         m_dragging = false;
+        // What lies under the pointer is read while the item's own colliders are still off.
+        var cam = UICamera.Main(Runtime);
+        var surface = cam == null ? null : cam.LastTouch != null ? cam.LastTouch.Current : cam.RaycastWorld(Transform.Position);
         foreach (var box in m_disabled) if (box.IsAlive) box.Enabled = true;
         m_disabled.Clear();
-        var cam = UICamera.Main(Runtime);
-        var surface = cam?.LastTouch?.Current ?? cam?.RaycastWorld(Transform.Position);
         OnDragDropRelease(surface);
         try { OnDropped?.Invoke(surface); }
         catch (Exception e) { Log.Exception(e, $"drop of {Owner?.Path}"); }

@@ -162,6 +162,7 @@ public sealed class UISpriteAnimation : Component
         m_playing = true;
         m_elapsed = 0f;
         m_index = 0;
+        m_holdFirst = true;
         Show();
     }
 
@@ -174,10 +175,14 @@ public sealed class UISpriteAnimation : Component
         m_frames.AddRange(atlas.GetListOfSprites(NamePrefix).OrderBy(n => n, StringComparer.Ordinal));
     }
 
+    private bool m_holdFirst = true;
+
     protected override void OnBegin() { RebuildSpriteList(); Show(); }
 
     protected override void OnFrame()
     {
+        // The first frame shows frame 0 for a whole step: time before the animation began does not count.
+        if (m_holdFirst) { m_holdFirst = false; return; }
         if (!m_playing || m_frames.Count < 2 || FramesPerSecond <= 0) return;
         m_elapsed += Runtime.Clock.UnscaledDeltaTime;
         float step = 1f / FramesPerSecond;

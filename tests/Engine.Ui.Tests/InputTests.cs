@@ -235,3 +235,59 @@ public class InputTests
         Assert.Equal(0f, slider.Value);
     }
 }
+
+public class DragDropAndAnimationTests
+{
+    [Fact]
+    public void Dropped_item_moves_into_the_container_under_it_or_back_home()
+    {
+        using var f = new UiFixture();
+        var home = UITools.AddChild(f.RootObject, "Home");
+        var bin = f.Clickable<UIWidget>(f.RootObject, "Bin", 200, 0, 100, 100, 0);
+        bin.Owner.AddComponent<UIDragDropContainer>();
+        var item = f.Clickable<UIWidget>(home, "Item", -200, 0, 50, 50, 5);
+        var drag = item.Owner.AddComponent<UIDragDropItem>();
+        SceneObject droppedOn = null;
+        drag.OnDropped = s => droppedOn = s;
+
+        void DragTo(float fromX, float toX)
+        {
+            f.Camera.InjectMouseButton(true, f.Screen(fromX, 0f));
+            f.Camera.InjectPointer(f.Screen((fromX + toX) / 2f, 0f));
+            f.Camera.InjectPointer(f.Screen(toX, 0f));
+            f.Camera.InjectMouseButton(false, f.Screen(toX, 0f));
+            f.Step();
+        }
+
+        DragTo(-200f, 0f);
+        Assert.Null(droppedOn);
+        Assert.Equal(home, item.Owner.Parent);
+        Assert.Equal(new Vector3(-200f, 0f, 0f), item.Transform.LocalPosition);
+
+        DragTo(-200f, 200f);
+        Assert.Equal(bin.Owner, droppedOn);
+        Assert.Equal(bin.Owner, item.Owner.Parent);
+        Assert.Equal(200f, item.Transform.Position.X, 2);
+        Assert.True(item.GetComponent<UIBoxCollider>().Enabled);
+    }
+
+    [Fact]
+    public void Sprite_animation_plays_the_prefixed_frames_in_name_order()
+    {
+        using var f = new UiFixture(frameSeconds: 0.1f);
+        foreach (var n in new[] { "fx_2", "fx_1", "other", "fx_3" }) f.Atlas.AddSprite(n, 10, 10);
+        var sprite = UITools.AddSprite(f.RootObject, f.Atlas, "fx_1");
+        var anim = sprite.Owner.AddComponent<UISpriteAnimation>();
+        anim.NamePrefix = "fx_";
+        anim.FramesPerSecond = 10;
+        anim.Loop = false;
+        int finished = 0;
+        anim.OnFinished = () => finished++;
+        var seen = new List<string>();
+        for (int i = 0; i < 5; i++) { f.Step(); seen.Add(sprite.SpriteName); }
+        Assert.Equal(new[] { "fx_1", "fx_2", "fx_3" }, anim.Frames);
+        Assert.Equal(new[] { "fx_1", "fx_2", "fx_3", "fx_3", "fx_3" }, seen);
+        Assert.Equal(1, finished);
+        Assert.False(anim.IsPlaying);
+    }
+}

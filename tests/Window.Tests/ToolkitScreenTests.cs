@@ -56,6 +56,33 @@ public sealed class ToolkitScreenTests
         }
     }
 
+    [Fact]
+    public void The_host_input_reaches_the_ui_camera_of_the_runtime_it_drives()
+    {
+        using var host = new Engine.TestHost();
+        var window = new Engine.RaylibHost.WindowHost();
+        var source = new Engine.RaylibHost.RuntimeFrameSource(host.Runtime);
+        source.Attach(window);
+        var desktop = Engine.Ui.UITools.CreateDesktop();
+        var camera = Engine.Ui.UICamera.Main(host.Runtime);
+        var target = Engine.Ui.UITools.AddWidget<Engine.Ui.UIWidget>(desktop.Owner, "Target");
+        target.AddCollider();
+        int clicks = 0;
+        Engine.Ui.UIEventListener.Get(target.Owner).OnClick = _ => clicks++;
+
+        foreach (var down in new[] { true, false })
+        {
+            window.Input.BeginFrame();
+            window.Input.Pointer = new System.Numerics.Vector2(10f, -10f);
+            window.Input.SetDown(HostMouseButton.Left, down);
+            source.Frame(1f / 60f);
+        }
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(target.Owner, camera.HoveredObject);
+        Engine.Ui.UICamera.SetHostInput(host.Runtime, null);
+    }
+
     private static int CountWhite(PngImage png, DrawRect design)
     {
         var (left, top, width, height) = DesignSpace.ToPixelRect(design);
