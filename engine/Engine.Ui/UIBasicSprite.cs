@@ -182,6 +182,8 @@ public class UISprite : UIBasicSprite
 
     public bool IsValid => GetAtlasSprite() != null;
 
+    public override string MainTextureName => Atlas?.Name;
+
     protected override string ArtName => m_spriteName;
 
     protected override (int L, int B, int R, int T) Border
@@ -254,6 +256,8 @@ public class UITexture : UIBasicSprite
     public (int L, int B, int R, int T) TextureBorder { get; set; }
 
     protected override string ArtName => TextureName;
+
+    public override string MainTextureName => TextureName;
     protected override (int L, int B, int R, int T) Border => TextureBorder;
     protected override (int W, int H) TileSize => (TextureWidth, TextureHeight);
 

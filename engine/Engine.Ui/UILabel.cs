@@ -116,6 +116,11 @@ public class UILabel : UIWidget
 
     public int PrintedLineCount { get { Process(); return m_lines.Count; } }
 
+    /// <summary>Every label draws from the one font texture.</summary>
+    public const string FontTextureName = "Font Texture";
+
+    public override string MainTextureName => FontTextureName;
+
     /// <summary>Sizes the widget to its text (as resize-freely would).</summary>
     public override void MakePixelPerfect()
     {

@@ -197,7 +197,7 @@ public sealed class UIScrollView : Component, IUIEventReceiver
             catch (Exception e) { Log.Exception(e, "scroll drag finished"); }
         }
         m_moving = true;
-        if (m_velocity.LengthSquared() < 1f && RestrictWithinPanel && !RestrictWithinBounds(false))
+        if (m_velocity.LengthSquared() < 1f && !(RestrictWithinPanel && RestrictWithinBounds(false)))
             StoppedMoving();
     }
 

@@ -153,6 +153,9 @@ public class UIWidget : UIRect
         return c;
     }
 
+    /// <summary>Name of the texture the widget draws from (depth tables group widgets by it); null for none.</summary>
+    public virtual string MainTextureName => null;
+
     /// <summary>Emits this widget's draw commands; the base widget draws nothing.</summary>
     protected internal virtual void OnFill(UIDrawList list) { }
 
