@@ -8,9 +8,6 @@ public partial class GlobalManager
     /// <summary>Whether the kingdom uses the new world map (server setting "is_new_map").</summary>
     public static bool IS_NEW_MAP;
 
-    /// <summary>Whether the client runs as the PC build of the store edition.</summary>
-    public static bool isGooglePC;
-
     /// <summary>The current world map id.</summary>
     public static int MAP_ID = 1;
 
