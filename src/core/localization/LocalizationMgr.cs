@@ -1,0 +1,307 @@
+using System.Collections;
+using Game.core.config;
+using Game.core.data;
+using Game.core.resource;
+using Game.core.root;
+using Game.core.util;
+
+namespace Game.core.localization;
+
+/// <summary>
+/// The offered languages, the current language and its text table. Texts are looked up by key; a missing key
+/// shows itself.
+/// </summary>
+public partial class LocalizationMgr
+{
+    public const string DEFAULT_LANGUAGE = "English";
+    public const string DEFAULT_LANGUAGE_SHORT_CODE = "en";
+
+    public static readonly string[] s_languageOrder =
+    {
+        "Chinese-S", "Chinese-T", "English", "German", "French", "Italian", "Spanish", "Portuguese", "Russian",
+        "Turkish", "Arabic", "Japanese", "Korean", "Vietnamese", "Thai", "Indonesian", "Polish", "Persian", "Czech",
+    };
+
+    public static Dictionary<string, string> m_languageDictionary = new(StringComparer.Ordinal);
+
+    public static readonly Dictionary<string, string> m_languageShortCodeDictionary = new(StringComparer.Ordinal)
+    {
+        ["Chinese"] = "zh", ["Chinese-S"] = "zh", ["Chinese-T"] = "zh_tw", ["English"] = "en", ["German"] = "de",
+        ["French"] = "fr", ["Italian"] = "it", ["Spanish"] = "es", ["Portuguese"] = "pt", ["Russian"] = "ru",
+        ["Turkish"] = "tr", ["Arabic"] = "ar", ["Japanese"] = "ja", ["Korean"] = "ko", ["Vietnamese"] = "vi",
+        ["Thai"] = "th", ["Indonesian"] = "id", ["Polish"] = "pl", ["Persian"] = "fa", ["Czech"] = "cs",
+    };
+
+    private static readonly Dictionary<SystemLanguage, string> s_systemLanguageCodes = new()
+    {
+        [SystemLanguage.Afrikaans] = "af", [SystemLanguage.Arabic] = "ar", [SystemLanguage.Basque] = "eu",
+        [SystemLanguage.Belarusian] = "be", [SystemLanguage.Bulgarian] = "bg", [SystemLanguage.Catalan] = "ca",
+        [SystemLanguage.Chinese] = "zh", [SystemLanguage.Czech] = "cs", [SystemLanguage.Danish] = "da",
+        [SystemLanguage.Dutch] = "nl", [SystemLanguage.English] = "en", [SystemLanguage.Estonian] = "et",
+        [SystemLanguage.Faroese] = "fo", [SystemLanguage.Finnish] = "fu", [SystemLanguage.French] = "fr",
+        [SystemLanguage.German] = "de", [SystemLanguage.Greek] = "el", [SystemLanguage.Hebrew] = "he",
+        [SystemLanguage.Hungarian] = "hu", [SystemLanguage.Icelandic] = "is", [SystemLanguage.Indonesian] = "id",
+        [SystemLanguage.Italian] = "it", [SystemLanguage.Japanese] = "ja", [SystemLanguage.Korean] = "ko",
+        [SystemLanguage.Latvian] = "lv", [SystemLanguage.Lithuanian] = "lt", [SystemLanguage.Norwegian] = "nn",
+        [SystemLanguage.Polish] = "pl", [SystemLanguage.Portuguese] = "pt", [SystemLanguage.Romanian] = "ro",
+        [SystemLanguage.Russian] = "ru", [SystemLanguage.SerboCroatian] = "sr", [SystemLanguage.Slovak] = "sk",
+        [SystemLanguage.Slovenian] = "sl", [SystemLanguage.Spanish] = "es", [SystemLanguage.Swedish] = "sv",
+        [SystemLanguage.Thai] = "th", [SystemLanguage.Turkish] = "tr", [SystemLanguage.Ukrainian] = "uk",
+        [SystemLanguage.Vietnamese] = "vi", [SystemLanguage.ChineseSimplified] = "zh_tw",
+        [SystemLanguage.ChineseTraditional] = "zh_tw",
+    };
+
+    public static LocalizationMgr s_instance = new();
+    public static string m_curLang = DEFAULT_LANGUAGE;
+    public static List<string> waitSendKey = new();
+    public static List<string> oldKeyList = new();
+    public static bool startLogKey;
+    public static JsonTree s_langs = new();
+    public static string m_lang_device = string.Empty;
+
+    public const string SendUseKeyTimer = "SendUseKey";
+    public const int SendUseKeySeconds = 300;
+    public const int SendUseKeyBatch = 500;
+
+    public static LocalizationMgr instance => s_instance;
+
+    // ---------- lookups ----------
+
+    public static string Get(string key)
+    {
+        if (startLogKey) CollectUsedKey(key);
+        if (key != null && m_languageDictionary.TryGetValue(key, out var text) && text != null)
+            return text.Replace("<br/>", "\n", StringComparison.Ordinal);
+        return key;
+    }
+
+    public static bool Exists(string key) => key != null && m_languageDictionary.ContainsKey(key);
+
+    public static string language
+    {
+        get => m_curLang;
+        set
+        {
+            m_curLang = value;
+            Prefs?.SetString("Language", value);
+        }
+    }
+
+    public static string languageShortCode => GetLanguageShortCode(m_curLang);
+
+    public static string GetLanguageShortCode(string l) =>
+        l != null && m_languageShortCodeDictionary.TryGetValue(l, out var code) ? code : string.Empty;
+
+    public string GetRynLangID(string name) =>
+        name != null && m_languageShortCodeDictionary.TryGetValue(name, out var code) ? code.Replace('-', '_') : string.Empty;
+
+    public static string os_lang => DeviceLanguage.Current.ToString();
+
+    public static string os_lang_short
+    {
+        get
+        {
+            if (string.IsNullOrEmpty(m_lang_device)) CheckAndSetUserLanguage();
+            return m_lang_device;
+        }
+    }
+
+    private static Engine.IPreferences Prefs => Engine.EngineRuntime.Current?.Preferences;
+
+    // ---------- start ----------
+
+    public void Start()
+    {
+        FillLanguageTable();
+        SetSupportLangs();
+        SelectLanguage();
+        LoadDictionary(m_curLang);
+        Game.ui.UIMgr.SelectUIFont();
+    }
+
+    public void LateStart() => LoadDictionary(m_curLang);
+
+    private static void FillLanguageTable()
+    {
+        s_langs = new JsonTree();
+        foreach (var name in s_languageOrder)
+        {
+            var entry = new JsonTree();
+            entry.SetString("lang", name);
+            entry.SetString("name", "s_" + name);
+            entry.SetBool("support", true);
+            s_langs.SetSubJsonTree(name, entry);
+        }
+    }
+
+    // ---------- device language ----------
+
+    public static void CheckAndSetUserLanguage()
+    {
+        var sys = DeviceLanguage.Current;
+        string code;
+        if (sys == SystemLanguage.Unknown)
+        {
+            code = GetDeviceLangCode();
+            if (string.IsNullOrEmpty(code)) code = DEFAULT_LANGUAGE_SHORT_CODE;
+        }
+        else code = s_systemLanguageCodes.TryGetValue(sys, out var c) ? c : DEFAULT_LANGUAGE_SHORT_CODE;
+        SetLang(code);
+    }
+
+    public static void SetLang(string l) => m_lang_device = string.IsNullOrEmpty(l) ? DEFAULT_LANGUAGE_SHORT_CODE : l;
+
+    public static string GetDeviceLangCode()
+    {
+        var sys = DeviceLanguage.Current;
+        if (sys == SystemLanguage.Unknown)
+        {
+            string code;
+            try { code = JavaBridge.CallStatic<string>("com.morvi.util.Util", "getDeviceLanguageCode") ?? string.Empty; }
+            catch (Exception) { code = string.Empty; }
+            Engine.Log.Info("device lang code 2 :" + code);
+            return code;
+        }
+        var shortCode = GetLanguageShortCode(sys.ToString());
+        Engine.Log.Info("device lang code:" + shortCode);
+        return shortCode;
+    }
+
+    public string GetSystemCurrentLanguage()
+    {
+        var sys = DeviceLanguage.Current;
+        switch (sys)
+        {
+            case SystemLanguage.Chinese:
+            case SystemLanguage.ChineseSimplified:
+                return "Chinese-S";
+            case SystemLanguage.ChineseTraditional:
+                return "Chinese-T";
+            case SystemLanguage.Unknown:
+            {
+                var code = os_lang_short;
+                if (code != null && code.StartsWith("fa", StringComparison.Ordinal)) return "Persian";
+                return sys.ToString();
+            }
+            default:
+                return sys.ToString();
+        }
+    }
+
+    // ---------- supported languages and selection ----------
+
+    public void SetSupportLangs()
+    {
+        var cfg = ResourceManager.serverConfig ?? JsonTree.Empty;
+        var support = cfg.GetStringList("support_langs") ?? new List<string>();
+        var notSupport = cfg.GetStringList("not_support_langs") ?? new List<string>();
+        foreach (var name in s_languageOrder)
+        {
+            var entry = s_langs.GetSubJsonTree(name);
+            if (entry == null) continue;
+            if (support.Count > 0) { if (!support.Contains(name)) entry.SetBool("support", false); }
+            else if (notSupport.Contains(name)) entry.SetBool("support", false);
+        }
+    }
+
+    public List<JsonTree> GetSupportedLanguageList()
+    {
+        var list = new List<JsonTree>();
+        foreach (var name in s_languageOrder)
+        {
+            var entry = s_langs.GetSubJsonTree(name);
+            if (entry != null && entry.GetBool("support")) list.Add(entry);
+        }
+        return list;
+    }
+
+    public bool IsSupportLanguage(string lang)
+    {
+        if (string.IsNullOrEmpty(lang)) return false;
+        foreach (var entry in GetSupportedLanguageList())
+            if (entry.GetString("lang") == lang) return true;
+        return false;
+    }
+
+    public void SelectLanguage()
+    {
+        var stored = Prefs?.GetString("Language", string.Empty) ?? string.Empty;
+        var choice = string.IsNullOrEmpty(stored) || !IsSupportLanguage(stored) ? GetSystemCurrentLanguage() : stored;
+        if (!IsSupportLanguage(choice))
+        {
+            if (IsSupportLanguage(DEFAULT_LANGUAGE)) choice = DEFAULT_LANGUAGE;
+            else
+            {
+                var supported = GetSupportedLanguageList();
+                choice = supported.Count > 0 ? supported[0].GetString("lang") : DEFAULT_LANGUAGE;
+            }
+        }
+        language = choice;
+    }
+
+    // ---------- text table ----------
+
+    public void LoadDictionary(string lang)
+    {
+        var table = ConfigManager.__LoadScript(lang);
+        m_languageDictionary.Clear();
+        if (table != null)
+            foreach (var pair in table)
+                m_languageDictionary[pair.Key] = pair.Value as string;
+
+        var keyLog = ResourceManager.serverConfig?.GetString("keyLog") ?? string.Empty;
+        startLogKey = !string.IsNullOrEmpty(lang) && lang == keyLog;
+        Engine.Log.Info("startLogKey:" + startLogKey);
+        if (!startLogKey) return;
+        var stored = Prefs?.GetString(Game.net.VersionNo.core_version_string, string.Empty) ?? string.Empty;
+        oldKeyList = stored.Length == 0 ? new List<string>() : stored.Split('|').ToList();
+        waitSendKey.Clear();
+        ArmSendUseKey();
+    }
+
+    private static void ArmSendUseKey() =>
+        Game.core.time.TimerMgr.instance?.SetDelayTimer(Game.core.time.TimerMgr.instance, SendUseKeyTimer, SendUseKeySeconds, () => s_instance.SendUseKey());
+
+    private static void CollectUsedKey(string key)
+    {
+        if (string.IsNullOrEmpty(key) || key.Length > 60 || !char.IsAsciiLetter(key[0])) return;
+        if (oldKeyList.Contains(key) || waitSendKey.Contains(key)) return;
+        waitSendKey.Add(key);
+        if (waitSendKey.Count >= SendUseKeyBatch)
+        {
+            Game.core.time.TimerMgr.instance?.RemoveTimer(SendUseKeyTimer);
+            s_instance.SendUseKey();
+        }
+    }
+
+    public void SendUseKey()
+    {
+        if (waitSendKey.Count > 0 && GlobalManager.main_actor != null)
+        {
+            oldKeyList.AddRange(waitSendKey);
+            Prefs?.SetString(Game.net.VersionNo.core_version_string, string.Join("|", oldKeyList));
+            var req = new JsonTree();
+            req.SetString("langkeys", XUtil.Base64Encode(string.Join("|", waitSendKey)));
+            GlobalManager.requestMgr?.Request("ClientAction2.sendLangKey", req, null, false, true, true, false, false);
+            waitSendKey.Clear();
+        }
+        ArmSendUseKey();
+    }
+
+    // ---------- switching ----------
+
+    public IEnumerator SwitchLanguage(string lang)
+    {
+        if (lang == m_curLang) yield break;
+        Game.ui.UIMain.m_show_JoinUnion = true;
+        language = lang;
+        Game.ui.UIMgr.ResetAllUI();
+        Game.ui.UIMgr.SelectUIFont();
+        var download = ResourceManager.DownloadLocalizationAssetBundle(lang);
+        if (download != null) yield return download;
+        LoadDictionary(m_curLang);
+        var cfg = new JsonTree();
+        cfg.SetBool("switch_lang", true);
+        GlobalManager.GotoState("UserPlatformLogin", true, cfg);
+    }
+}

@@ -1,0 +1,13 @@
+namespace Game.core.resource;
+
+/// <summary>A text read from a zipped asset; made afresh per read, never cached.</summary>
+public partial class ZipText
+{
+    public string text;
+}
+
+/// <summary>Bytes read from a zipped asset; made afresh per read, never cached.</summary>
+public partial class ZipBinary
+{
+    public byte[] bytes;
+}

@@ -1,0 +1,27 @@
+namespace Game.core.util;
+
+/// <summary>
+/// Static calls into the device's Java layer. Desktop builds have none: the default bridge answers nothing.
+/// A platform (or a test) sets <see cref="Current"/>.
+/// </summary>
+public interface IJavaBridge
+{
+    /// <summary>Calls a static method of a Java class; throws when the class or method is missing on the Java side.</summary>
+    object CallStatic(string className, string method, params object[] args);
+}
+
+public static class JavaBridge
+{
+    public static IJavaBridge Current { get; set; } = new NullJavaBridge();
+
+    public static T CallStatic<T>(string className, string method, params object[] args) =>
+        Current?.CallStatic(className, method, args) is T t ? t : default;
+
+    public static void CallStatic(string className, string method, params object[] args) =>
+        Current?.CallStatic(className, method, args);
+
+    private sealed class NullJavaBridge : IJavaBridge
+    {
+        public object CallStatic(string className, string method, params object[] args) => null;
+    }
+}

@@ -1,0 +1,9 @@
+using Game.core.data;
+
+namespace Game.core.util;
+
+/// <summary>The main actor's property tree, as the static helpers read it; null while there is no main actor.</summary>
+internal static class MainActorProps
+{
+    public static JsonTree Tree => null;
+}

@@ -1,0 +1,238 @@
+using Engine;
+using Game.core.data;
+using Game.core.localization;
+using Game.core.resource;
+using Game.core.root;
+using Game.Tests.core.config;
+
+namespace Game.Tests.core.localization;
+
+[Collection("ConfigStatics")]
+public class LocalizationMgrTests : IDisposable
+{
+    private readonly ConfigScope m_scope = new();
+    private readonly Func<SystemLanguage> m_prevProvider = DeviceLanguage.Provider;
+    private readonly IJavaBridgeSwap m_java = new();
+
+    public void Dispose()
+    {
+        DeviceLanguage.Provider = m_prevProvider;
+        m_java.Dispose();
+        m_scope.Dispose();
+    }
+
+    private sealed class IJavaBridgeSwap : IDisposable
+    {
+        private readonly Game.core.util.IJavaBridge m_prev = Game.core.util.JavaBridge.Current;
+        public void Dispose() => Game.core.util.JavaBridge.Current = m_prev;
+    }
+
+    private sealed class ScriptedJava : Game.core.util.IJavaBridge
+    {
+        public Func<string, string, object> Answer;
+        public object CallStatic(string className, string method, params object[] args) => Answer(className, method);
+    }
+
+    private static void Device(SystemLanguage l) => DeviceLanguage.Provider = () => l;
+
+    [Fact]
+    public void Language_table_has_the_nineteen_languages_in_order_all_supported()
+    {
+        Device(SystemLanguage.English);
+        LocalizationMgr.instance.Start();
+        var list = LocalizationMgr.instance.GetSupportedLanguageList();
+        Assert.Equal(LocalizationMgr.s_languageOrder, list.Select(e => e.GetString("lang")));
+        Assert.Equal(19, list.Count);
+        Assert.Equal("Chinese-S", list[0].GetString("lang"));
+        Assert.Equal("Czech", list[^1].GetString("lang"));
+        Assert.Equal("s_Persian", LocalizationMgr.s_langs.GetString("Persian.name"));
+    }
+
+    [Fact]
+    public void Get_returns_the_key_when_missing_and_turns_br_into_a_newline()
+    {
+        Device(SystemLanguage.English);
+        LocalizationMgr.instance.Start();
+        Assert.Equal("English", LocalizationMgr.language);
+        Assert.Equal("Diamonds", Localization.Get("word_D"));
+        Assert.Equal("First line\nsecond line", Localization.Get("tip_two_lines"));
+        Assert.Equal("no_such_key", Localization.Get("no_such_key"));
+        Assert.Equal("not_a_text", Localization.Get("not_a_text"));
+        Assert.Equal("You got Gold x5", Localization.Get("tip_reward", "Gold", 5));
+        Assert.Null(Localization.Get(null));
+    }
+
+    [Fact]
+    public void Missing_text_table_leaves_every_text_showing_its_key()
+    {
+        Device(SystemLanguage.English);
+        LocalizationMgr.instance.Start();
+        LocalizationMgr.instance.LoadDictionary("Czech");
+        Assert.Equal("word_D", Localization.Get("word_D"));
+    }
+
+    public static IEnumerable<object[]> DeviceCases() => new[]
+    {
+        new object[] { SystemLanguage.ChineseTraditional, "Chinese-T", "zh_tw" },
+        new object[] { SystemLanguage.ChineseSimplified, "Chinese-S", "zh_tw" },
+        new object[] { SystemLanguage.Chinese, "Chinese-S", "zh" },
+        new object[] { SystemLanguage.Finnish, "Finnish", "fu" },
+        new object[] { SystemLanguage.Norwegian, "Norwegian", "nn" },
+        new object[] { SystemLanguage.German, "German", "de" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DeviceCases))]
+    public void Device_language_maps_to_a_language_name_and_a_code(SystemLanguage sys, string name, string code)
+    {
+        Device(sys);
+        Assert.Equal(name, LocalizationMgr.instance.GetSystemCurrentLanguage());
+        Assert.Equal(code, LocalizationMgr.os_lang_short);
+    }
+
+    [Theory]
+    [InlineData("fa", "Persian", "fa")]
+    [InlineData("fa_IR", "Persian", "fa_IR")]
+    [InlineData("", "Unknown", "en")]
+    [InlineData(null, "Unknown", "en")]
+    public void Unknown_device_language_asks_the_java_layer(string javaCode, string name, string code)
+    {
+        Device(SystemLanguage.Unknown);
+        Game.core.util.JavaBridge.Current = new ScriptedJava
+        {
+            Answer = (cls, method) => cls == "com.morvi.util.Util" && method == "getDeviceLanguageCode" ? javaCode : null,
+        };
+        Assert.Equal(name, LocalizationMgr.instance.GetSystemCurrentLanguage());
+        Assert.Equal(code, LocalizationMgr.os_lang_short);
+    }
+
+    [Fact]
+    public void Failing_java_call_gives_english()
+    {
+        Device(SystemLanguage.Unknown);
+        Game.core.util.JavaBridge.Current = new ScriptedJava { Answer = (_, _) => throw new InvalidOperationException("no class") };
+        Assert.Equal("en", LocalizationMgr.os_lang_short);
+    }
+
+    [Fact]
+    public void Stored_choice_outside_the_supported_list_falls_back_to_device_then_english()
+    {
+        ResourceManager.m_serverConfig.SetStringList("support_langs", new List<string> { "English", "German" });
+        m_scope.Host.Preferences.SetString("Language", "Korean");
+
+        Device(SystemLanguage.German);
+        LocalizationMgr.instance.Start();
+        Assert.Equal("German", LocalizationMgr.language);
+        Assert.Equal("Diamanten", Localization.Get("word_D"));
+        Assert.False(LocalizationMgr.instance.IsSupportLanguage("Korean"));
+
+        m_scope.Host.Preferences.SetString("Language", "Korean");
+        Device(SystemLanguage.Japanese);
+        LocalizationMgr.instance.Start();
+        Assert.Equal("English", LocalizationMgr.language);
+        Assert.Equal("English", m_scope.Host.Preferences.GetString("Language"));
+    }
+
+    [Fact]
+    public void Not_supported_list_applies_only_without_a_supported_list()
+    {
+        ResourceManager.m_serverConfig.SetStringList("not_support_langs", new List<string> { "English", "Nowhere" });
+        Device(SystemLanguage.English);
+        LocalizationMgr.instance.Start();
+        Assert.False(LocalizationMgr.instance.IsSupportLanguage("English"));
+        Assert.Equal("Chinese-S", LocalizationMgr.language);
+        Assert.Equal(18, LocalizationMgr.instance.GetSupportedLanguageList().Count);
+    }
+
+    [Fact]
+    public void Short_codes_and_server_language_ids()
+    {
+        Assert.Equal("zh_tw", LocalizationMgr.GetLanguageShortCode("Chinese-T"));
+        Assert.Equal(string.Empty, LocalizationMgr.GetLanguageShortCode("Klingon"));
+        Assert.Equal("zh_tw", LocalizationMgr.instance.GetRynLangID("Chinese-T"));
+        Assert.Equal(string.Empty, LocalizationMgr.instance.GetRynLangID("Klingon"));
+    }
+
+    [Fact]
+    public void Switching_to_another_language_reloads_the_texts_and_reenters_login()
+    {
+        Device(SystemLanguage.English);
+        LocalizationMgr.instance.Start();
+        Assert.Equal("Diamonds", Localization.Get("word_D"));
+
+        var switches = new List<(string, bool, JsonTree)>();
+        void OnSwitch(string n, bool r, JsonTree c) => switches.Add((n, r, c));
+        GlobalManager.StateSwitchRequested += OnSwitch;
+        try
+        {
+            var task = LocalizationMgr.instance.SwitchLanguage("German");
+            while (task.MoveNext()) { }
+            Assert.Equal("German", LocalizationMgr.language);
+            Assert.Equal("German", m_scope.Host.Preferences.GetString("Language"));
+            Assert.Equal("Diamanten", Localization.Get("word_D"));
+            var (name, restart, cfg) = Assert.Single(switches);
+            Assert.Equal("UserPlatformLogin", name);
+            Assert.True(restart);
+            Assert.True(cfg.GetBool("switch_lang"));
+
+            // to the current language: nothing happens
+            task = LocalizationMgr.instance.SwitchLanguage("German");
+            while (task.MoveNext()) { }
+            Assert.Single(switches);
+        }
+        finally { GlobalManager.StateSwitchRequested -= OnSwitch; }
+    }
+
+    [Fact]
+    public void Used_key_report_collects_only_plausible_new_keys()
+    {
+        ResourceManager.m_serverConfig.SetString("keyLog", "English");
+        Device(SystemLanguage.English);
+        m_scope.Host.Preferences.SetString(Game.net.VersionNo.core_version_string, "old_key|other");
+        LocalizationMgr.instance.Start();
+        Assert.True(LocalizationMgr.startLogKey);
+        Assert.Equal(new[] { "old_key", "other" }, LocalizationMgr.oldKeyList);
+
+        Localization.Get(new string('a', 61));
+        Localization.Get("1abc");
+        Localization.Get("_abc");
+        Localization.Get("old_key");
+        Localization.Get("word_D");
+        Localization.Get("word_D");
+        Localization.Get(new string('b', 60));
+        Assert.Equal(new[] { "word_D", new string('b', 60) }, LocalizationMgr.waitSendKey);
+    }
+
+    [Fact]
+    public void The_500th_new_key_sends_the_report_at_once()
+    {
+        ResourceManager.m_serverConfig.SetString("keyLog", "English");
+        Device(SystemLanguage.English);
+        LocalizationMgr.instance.Start();
+        var bridge = new SceneObject("bridge").AddComponent<RecordingBridge>();
+        GlobalManager.requestMgr = bridge;
+        GlobalManager.main_actor = new SceneObject("main_actor");
+        try
+        {
+            for (var i = 0; i < 499; i++) Localization.Get("k" + i);
+            Assert.Empty(bridge.Calls);
+            Localization.Get("k499");
+            var (method, req) = Assert.Single(bridge.Calls);
+            Assert.Equal("ClientAction2.sendLangKey", method);
+            var sent = Game.core.util.XUtil.Base64Decode(req.GetString("langkeys")).Split('|');
+            Assert.Equal(500, sent.Length);
+            Assert.Equal("k0", sent[0]);
+            Assert.Empty(LocalizationMgr.waitSendKey);
+            Assert.Equal(500, m_scope.Host.Preferences.GetString(Game.net.VersionNo.core_version_string).Split('|').Length);
+        }
+        finally { GlobalManager.requestMgr = null; }
+    }
+
+    private sealed class RecordingBridge : Game.net.http.RynBridge
+    {
+        public readonly List<(string, JsonTree)> Calls = new();
+        public override void Request(string method, JsonTree req, Game.net.http.RynBridgeHandler handler, bool showLoading = true,
+            bool isHandleError = false, bool isHandleNetError = false, bool compress_msg = false, bool msg_block = true) =>
+            Calls.Add((method, req));
+    }
+}

@@ -1,0 +1,116 @@
+using Engine;
+using Game.core.localization;
+using Game.core.resource;
+using Game.Tests.core.config;
+using Game.ui;
+
+namespace Game.Tests.core.localization;
+
+[Collection("ConfigStatics")]
+public class LocalizedWidgetTests
+{
+    private sealed class FakeSprite : Component, ILangSpriteTarget
+    {
+        public readonly HashSet<string> Atlas = new();
+        public string spriteName { get; set; } = "";
+        public bool HasSprite(string name) => Atlas.Contains(name);
+    }
+
+    private sealed class FakeMesh : Component, ITextMesh
+    {
+        public string text { get; set; } = "";
+    }
+
+    private sealed class FakeFont : Component, IUIFontHolder
+    {
+        public object dynamicFont { get; set; }
+    }
+
+    private static ConfigScope English()
+    {
+        var s = new ConfigScope();
+        DeviceLanguage.Provider = () => SystemLanguage.English;
+        LocalizationMgr.instance.Start();
+        DeviceLanguage.Provider = DeviceLanguage.FromInstalledCulture;
+        return s;
+    }
+
+    [Fact]
+    public void Sprite_takes_the_first_language_variant_the_atlas_holds_and_follows_key_changes()
+    {
+        using var s = English();
+        var go = new SceneObject("banner");
+        var sprite = go.AddComponent<FakeSprite>();
+        sprite.Atlas.UnionWith(new[] { "title_en", "title_English", "logo_en" });
+        var loc = go.AddComponent<UILocalizeSprite>();
+        loc.m_key = "title";
+        s.Host.Step();
+        Assert.True(loc.mStarted);
+        Assert.Equal("title_English", sprite.spriteName);
+
+        loc.key = "logo";
+        Assert.Equal("logo_en", sprite.spriteName);
+    }
+
+    [Fact]
+    public void Sprite_without_key_logs_and_changes_nothing()
+    {
+        using var s = English();
+        var go = new SceneObject("banner");
+        var sprite = go.AddComponent<FakeSprite>();
+        sprite.spriteName = "keep";
+        go.AddComponent<UILocalizeSprite>();
+        s.Host.Step();
+        Assert.Equal("keep", sprite.spriteName);
+        Assert.True(s.Logs.Contains(LogLevel.Error, "must set localize sprite key"));
+    }
+
+    [Fact]
+    public void Text_mesh_with_empty_key_takes_its_own_text_as_key_and_strips_a_missing_s_prefix()
+    {
+        using var s = English();
+        var a = new SceneObject("a");
+        var meshA = a.AddComponent<FakeMesh>();
+        meshA.text = "word_D";
+        var locA = a.AddComponent<UILocalizeTextMesh>();
+        var b = new SceneObject("b");
+        var meshB = b.AddComponent<FakeMesh>();
+        b.AddComponent<UILocalizeTextMesh>().key = "s_Klingon";
+        s.Host.Step();
+        Assert.Equal("word_D", locA.key);
+        Assert.Equal("Diamonds", meshA.text);
+        Assert.Equal("Klingon", meshB.text);
+        Assert.Equal("s_", UILocalizeTextMesh.Localize("s_"));
+        Assert.Equal("English", UILocalizeTextMesh.Localize("s_English"));
+    }
+
+    [Fact]
+    public void Font_by_language_with_default_fallback_and_cache()
+    {
+        using var s = English();
+        var loads = new List<string>();
+        ResourceManager.FontLoader = name => { loads.Add(name); return name == "Klingon" ? null : "font:" + name; };
+        try
+        {
+            var go = new SceneObject("font");
+            var holder = go.AddComponent<FakeFont>();
+            var fonts = go.AddComponent<UIFontMgr>();
+            fonts.SelectUIFont();
+            Assert.Equal("font:default_font", holder.dynamicFont);
+
+            LocalizationMgr.m_curLang = "Thai";
+            fonts.SelectUIFont();
+            Assert.Equal("font:Thai", holder.dynamicFont);
+            fonts.SelectUIFont();
+            Assert.Equal(new[] { "default_font", "Thai" }, loads);
+            Assert.True(s.Logs.Contains(LogLevel.Info, "load font from cache:font:Thai"));
+
+            ResourceManager.FontLoader = _ => null;
+            LocalizationMgr.m_curLang = "German";
+            fonts.SelectUIFont();
+            Assert.Equal("font:Thai", holder.dynamicFont);
+            Assert.True(s.Logs.Contains(LogLevel.Error, "ui default font is empty"));
+        }
+        finally { ResourceManager.FontLoader = null; }
+    }
+}
