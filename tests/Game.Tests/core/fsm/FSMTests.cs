@@ -243,7 +243,7 @@ public class GameStateErrorTests
         var reply = JsonTree.Parse("{\"msg\": \"err_diamond\", \"info\": {\"replace\": {\"1\": \"5\", \"2\": \"gold\"}}}");
 
         new GameState("City", null).OnServerReturnError("err_diamond", reply);
-        Assert.True(w.Logs.Contains(LogLevel.Info, "ShowMessage need 5 of gold"));
+        Assert.True(w.Logs.Contains(LogLevel.Info, "message: need 5 of gold"));
     }
 
     [Fact]
@@ -251,7 +251,7 @@ public class GameStateErrorTests
     {
         using var w = new RuntimeWorld();
         new GameState("City", null).OnServerReturnError("err_plain", JsonTree.Parse("{\"msg\": \"err_plain\"}"));
-        Assert.True(w.Logs.Contains(LogLevel.Info, "ShowMessage err_plain"));
+        Assert.True(w.Logs.Contains(LogLevel.Info, "message: err_plain"));
     }
 
     [Fact]
