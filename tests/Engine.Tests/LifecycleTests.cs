@@ -84,3 +84,172 @@ public class LifecycleTests
         Assert.Equal(0, j.Drain().Count(l => l == "a:fixed"));
     }
 }
+
+public class ActivityTests
+{
+    [Fact]
+    public void Component_on_an_inactive_object_is_created_but_never_opened_or_closed()
+    {
+        using var host = new TestHost();
+        var j = new Journal();
+        var o = new SceneObject("a");
+        o.SetActive(false);
+        var p = Probe.Add<Probe>(o, j, "a");
+        host.PumpFrames(2);
+        Assert.Equal(new[] { "a:create" }, j.Drain());
+
+        EngineObject.DestroyNow(p);
+        Assert.Equal(new[] { "a:destroy" }, j.Drain());
+    }
+
+    [Fact]
+    public void Disabled_before_its_first_frame_it_does_not_begin_until_enabled_again()
+    {
+        using var host = new TestHost();
+        var j = new Journal();
+        var p = Probe.Add<Probe>(new SceneObject("a"), j, "a");
+        p.RecordFrames = false;
+        p.Enabled = false;
+        host.PumpFrames(3);
+        Assert.Equal(new[] { "a:create", "a:activate", "a:deactivate" }, j.Drain());
+        Assert.False(p.HasBegun);
+
+        p.Enabled = true;
+        Assert.Equal(new[] { "a:activate" }, j.Drain());
+        host.Step();
+        Assert.Equal(new[] { "a:begin" }, j.Drain());
+        p.Enabled = false;
+        p.Enabled = true;
+        host.Step();
+        Assert.Equal(new[] { "a:deactivate", "a:activate" }, j.Drain()); // begins only once
+    }
+
+    [Fact]
+    public void Activation_hooks_follow_hierarchy_activity()
+    {
+        using var host = new TestHost();
+        var j = new Journal();
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child", parent);
+        var grand = new SceneObject("grand", child);
+        Probe.Add<Probe>(child, j, "c");
+        Probe.Add<Probe>(grand, j, "g");
+        j.Drain();
+
+        parent.SetActive(false);
+        Assert.Equal(new[] { "c:deactivate", "g:deactivate" }, j.Drain());
+        Assert.True(child.ActiveSelf);
+        Assert.False(child.ActiveInHierarchy);
+
+        grand.SetActive(false);   // already inactive in the hierarchy: nothing to close
+        parent.SetActive(true);
+        Assert.Equal(new[] { "c:activate" }, j.Drain());
+
+        // Moving under an inactive parent closes; moving out opens again.
+        var hidden = new SceneObject("hidden");
+        hidden.SetActive(false);
+        child.SetParent(hidden);
+        Assert.Equal(new[] { "c:deactivate" }, j.Drain());
+        child.SetParent(null);
+        Assert.Equal(new[] { "c:activate" }, j.Drain());
+    }
+
+    [Fact]
+    public void Component_added_during_a_frame_begins_on_the_next_frame()
+    {
+        using var host = new TestHost();
+        var j = new Journal();
+        var o = new SceneObject("a");
+        var adder = Probe.Add<AddingProbe>(o, j, "a");
+        host.Step(0.01f); // no fixed step
+        Assert.Equal(new[] { "a:create", "a:activate", "a:begin", "a:frame", "b:create", "b:activate", "a:late" }, j.Drain());
+        host.Step(0.01f);
+        Assert.Equal(new[] { "b:begin", "a:fixed", "b:fixed", "a:frame", "b:frame", "a:late", "b:late" }, j.Drain()); // 0.01 + 0.01 makes one fixed step
+    }
+
+    private sealed class AddingProbe : Probe
+    {
+        private bool m_added;
+        protected override void OnFrame()
+        {
+            base.OnFrame();
+            if (m_added) return;
+            m_added = true;
+            Add<Probe>(Owner, Journal, "b");
+        }
+    }
+
+    [Fact]
+    public void Destroy_now_at_frame_end_and_after_a_delay()
+    {
+        using var host = new TestHost(frameSeconds: 0.1f);
+        var a = new SceneObject("a");
+        var b = new SceneObject("b");
+        var c = new SceneObject("c", a);
+
+        EngineObject.Destroy(a, 0.25f);
+        EngineObject.Destroy(b);
+        Assert.True(b.IsAlive); // deferred destroys wait for the frame end
+        host.Step();
+        Assert.False(b.IsAlive);
+        Assert.True(a.IsAlive);
+        host.Step();
+        Assert.True(a.IsAlive);
+        host.Step(); // time 0.3
+        Assert.False(a.IsAlive);
+        Assert.False(c.IsAlive);
+        Assert.True(EngineObject.IsNone(c));
+        Assert.Null(SceneObject.Find("/a"));
+
+        var d = new SceneObject("d");
+        var child = new SceneObject("x", d);
+        EngineObject.DestroyNow(child);
+        Assert.Equal(0, d.ChildCount);
+        Assert.True(EngineObject.IsNone(child));
+        Assert.False(EngineObject.IsNone(d));
+        Assert.True(EngineObject.IsNone(null));
+    }
+
+    [Fact]
+    public void Destroying_all_children_in_a_loop_sees_each_child_once()
+    {
+        using var host = new TestHost();
+        var parent = new SceneObject("p");
+        for (var i = 0; i < 3; i++) new SceneObject("c" + i, parent);
+        var seen = new List<string>();
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            seen.Add(parent.GetChild(i).Name);
+            EngineObject.Destroy(parent.GetChild(i));
+        }
+        Assert.Equal(new[] { "c0", "c1", "c2" }, seen);
+        host.Step();
+        Assert.Equal(0, parent.ChildCount);
+    }
+
+    [Fact]
+    public void A_throwing_hook_goes_to_the_policy_and_the_frame_goes_on()
+    {
+        using var host = new TestHost();
+        var sink = new CaptureLogSink();
+        using var _ = Log.Capture(sink);
+        var j = new Journal();
+        var bad = new SceneObject("bad").AddComponent<Thrower>();
+        Probe.Add<Probe>(new SceneObject("good"), j, "g");
+        var caught = new List<string>();
+        host.Step(0.01f);
+        Assert.Contains("g:frame", j.Lines);
+        Assert.True(sink.Contains(LogLevel.Exception, "frame of Thrower on /bad"));
+
+        host.Runtime.ComponentExceptionHandler = (c, where, e) => { caught.Add(where + ":" + e.Message); c.Enabled = false; };
+        host.Step(0.01f);
+        host.Step(0.01f);
+        Assert.Equal(new[] { "frame:boom" }, caught);
+        Assert.False(bad.Enabled);
+    }
+
+    private sealed class Thrower : Component
+    {
+        protected override void OnFrame() => throw new InvalidOperationException("boom");
+    }
+}

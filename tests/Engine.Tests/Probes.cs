@@ -16,11 +16,10 @@ public class Probe : Component
     public Journal Journal;
     public string Id = "p";
     public bool RecordFrames = true;
-    public Action OnCreatedAction;
 
     private void W(string hook) => Journal?.Add(Id + ":" + hook);
 
-    protected override void OnCreated() { Journal ??= PendingJournal; Id = PendingId ?? Id; W("create"); OnCreatedAction?.Invoke(); }
+    protected override void OnCreated() { Journal ??= PendingJournal; Id = PendingId ?? Id; W("create"); }
     protected override void OnActivated() => W("activate");
     protected override void OnDeactivated() => W("deactivate");
     protected override void OnBegin() => W("begin");

@@ -159,18 +159,18 @@ public sealed class ApplicationEvents
     {
         IsPaused = paused;
         if (paused) SavePreferences();
-        Raise(() => Pause?.Invoke(paused), "application pause");
+        Raise(Pause, h => h(paused), "application pause");
     }
 
     public void RaiseFocus(bool focused)
     {
         HasFocus = focused;
-        Raise(() => Focus?.Invoke(focused), "application focus");
+        Raise(Focus, h => h(focused), "application focus");
     }
 
-    public void RaiseLowMemory() => Raise(() => LowMemory?.Invoke(), "low memory");
+    public void RaiseLowMemory() => Raise(LowMemory, h => h(), "low memory");
 
-    internal void RaiseQuitting() => Raise(() => Quitting?.Invoke(), "application quitting");
+    internal void RaiseQuitting() => Raise(Quitting, h => h(), "application quitting");
 
     private void SavePreferences()
     {
@@ -178,12 +178,15 @@ public sealed class ApplicationEvents
         catch (Exception e) { Log.Exception(e, "saving preferences on pause"); }
     }
 
-    private static void Raise(Action a, string what)
+    private static void Raise<T>(T handlers, Action<T> call, string what) where T : Delegate
     {
-        if (a == null) return;
+        if (handlers == null) return;
         // One failing listener must not keep the others from hearing the event.
-        try { a(); }
-        catch (Exception e) { Log.Exception(e, what); }
+        foreach (var d in handlers.GetInvocationList())
+        {
+            try { call((T)d); }
+            catch (Exception e) { Log.Exception(e, what); }
+        }
     }
 }
 

@@ -37,18 +37,32 @@ public sealed class EngineRuntime
 
     // ---------- current runtime ----------
 
-    /// <summary>The runtime game code talks to: the scoped one of this flow (tests), else the global one.</summary>
-    public static EngineRuntime Current => s_scoped.Value ?? s_global;
+    /// <summary>
+    /// The runtime game code talks to: the scoped one of this flow (tests), else the global one
+    /// (made on first use when the host has not set one).
+    /// </summary>
+    public static EngineRuntime Current => CurrentOrDefault;
+
+    /// <summary>Whether a runtime was set (scoped or global), without creating the default one.</summary>
+    public static bool HasCurrent => s_scoped.Value != null || s_global != null;
 
     internal static EngineRuntime CurrentOrDefault
     {
         get
         {
-            var rt = Current;
+            var rt = s_scoped.Value ?? s_global;
             if (rt != null) return rt;
             lock (s_defaultLock) return s_global ??= new EngineRuntime();
         }
     }
+
+    /// <summary>
+    /// The desktop runtime: desktop device, preferences in the user's data folder, content found from the
+    /// application folder upward; made the global runtime.
+    /// </summary>
+    public static EngineRuntime CreateDesktop(string preferencesPath = null, string contentRoot = null) =>
+        new EngineRuntime(new EngineClock(), new DesktopDevice(), new FilePreferences(preferencesPath ?? FilePreferences.DefaultPath), contentRoot)
+            .MakeCurrent();
 
     /// <summary>Makes this the process-wide runtime (the desktop host does this once).</summary>
     public EngineRuntime MakeCurrent()
@@ -92,6 +106,12 @@ public sealed class EngineRuntime
 
     /// <summary>True while <see cref="Tick"/> runs.</summary>
     public bool InFrame { get; private set; }
+
+    /// <summary>
+    /// The frame that work done now belongs to: the running frame, or between frames the one just finished,
+    /// so that "wait one frame" from outside a frame resumes in the next frame that runs.
+    /// </summary>
+    internal int CurrentFrameIndex => InFrame ? Clock.FrameCount : Clock.FrameCount - 1;
 
     // ---------- frame ----------
 

@@ -99,7 +99,7 @@ public sealed class SceneManager
             op.Fail("scene not found: " + name);
             return op;
         }
-        op.m_startFrame = m_runtime.Clock.FrameCount;
+        op.m_startFrame = m_runtime.CurrentFrameIndex;
         m_pending.Add(op);
         return op;
     }
@@ -114,7 +114,7 @@ public sealed class SceneManager
             op.Fail("scene not loaded: " + scene?.Name);
             return op;
         }
-        op.m_startFrame = m_runtime.Clock.FrameCount;
+        op.m_startFrame = m_runtime.CurrentFrameIndex;
         m_pending.Add(op);
         return op;
     }
@@ -184,15 +184,17 @@ public sealed class SceneManager
     {
         var scene = op.Scene;
         if (!m_loaded.Contains(scene)) { op.Fail("scene not loaded: " + scene.Name); return; }
+        // Leave the scene first, so objects made by destroy hooks land in a scene that stays.
+        m_loaded.Remove(scene);
+        scene.IsLoaded = false;
+        var wasActive = m_active == scene;
+        if (wasActive) m_active = m_loaded.Count > 0 ? m_loaded[0] : null;
         foreach (var root in scene.Roots.ToArray())
             EngineObject.DestroyNow(root);
-        scene.IsLoaded = false;
-        m_loaded.Remove(scene);
-        if (m_active == scene)
+        if (wasActive && m_active != null)
         {
-            var next = m_loaded.Count > 0 ? m_loaded[0] : null;
-            m_active = next;
-            if (next != null) Notify(() => ActiveSceneChanged?.Invoke(scene, next), "active scene changed");
+            var next = m_active;
+            Notify(() => ActiveSceneChanged?.Invoke(scene, next), "active scene changed");
         }
         Notify(() => SceneUnloaded?.Invoke(scene), "scene unloaded");
         op.Complete();

@@ -32,8 +32,7 @@ public sealed class TaskScheduler
     private void Step(TaskHandle h)
     {
         if (h.IsDone || h.m_stepping) return;
-        var frame = m_runtime.Clock.FrameCount;
-        h.m_lastStepFrame = frame;
+        h.m_lastStepFrame = m_runtime.CurrentFrameIndex;
         h.m_stepping = true;
         bool more;
         try

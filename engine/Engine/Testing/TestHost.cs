@@ -8,6 +8,7 @@ namespace Engine;
 public sealed class TestHost : IDisposable
 {
     private readonly IDisposable m_scope;
+    private readonly IDisposable m_logScope;
 
     public TestHost(float frameSeconds = 1f / 60f, float fixedStep = EngineClock.DefaultFixedStep,
         IPreferences preferences = null, string contentRoot = null)
@@ -16,7 +17,11 @@ public sealed class TestHost : IDisposable
         Device = new TestDevice();
         Runtime = new EngineRuntime(new EngineClock { FixedStep = fixedStep }, Device, preferences ?? new MemoryPreferences(), contentRoot);
         m_scope = Runtime.Scope();
+        m_logScope = Log.Capture(Logs);
     }
+
+    /// <summary>Everything logged in this flow while the host lives (a test's own capture scope takes over inside it).</summary>
+    public CaptureLogSink Logs { get; } = new();
 
     public EngineRuntime Runtime { get; }
     public TestDevice Device { get; }
@@ -58,5 +63,9 @@ public sealed class TestHost : IDisposable
         return condition();
     }
 
-    public void Dispose() => m_scope.Dispose();
+    public void Dispose()
+    {
+        m_logScope.Dispose();
+        m_scope.Dispose();
+    }
 }
