@@ -112,7 +112,15 @@ public partial class RynPropController
 
     public IEnumerator GetPlayerHead(string uidk, string ver, Action<Texture2D> cb)
     {
-        var url = string.Format(System.Globalization.CultureInfo.InvariantCulture, ResourceManager.picUrl, uidk) + "?n=" + ver;
+        // the player id and version come from outside: escaped, so they cannot change the path or the query
+        string url;
+        try { url = string.Format(System.Globalization.CultureInfo.InvariantCulture, ResourceManager.picUrl, Uri.EscapeDataString(uidk ?? string.Empty)) + "?n=" + Uri.EscapeDataString(ver ?? string.Empty); }
+        catch (FormatException)
+        {
+            Log.Error("pic_server_url is not a usable pattern");
+            cb?.Invoke(null);
+            yield break;
+        }
         var download = ResourceManager.DownloadFile(url);
         while (download.MoveNext()) yield return null;
         if (download.state == LoadState.ERROR)

@@ -28,6 +28,11 @@ public partial class WaitForDownloadFile : IEnumerator
     {
         if (state != LoadState.UNLOADED) return;
         state = LoadState.LOADING;
+        if (!Engine.UrlPolicy.IsWebAddress(url))
+        {
+            Fail("not an http or https address: " + url);
+            return;
+        }
         try { m_task = Downloader(url); }
         catch (Exception e) { Fail(e.Message); }
     }

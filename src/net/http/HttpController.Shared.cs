@@ -20,6 +20,7 @@ public partial class HttpController : XSmartBehaviour
 
     private static async Task<PostResult> Upload(string url, string key, byte[] data)
     {
+        if (!Engine.UrlPolicy.IsWebAddress(url)) return new PostResult { error = "not an http or https address", text = string.Empty };
         try
         {
             using var form = new MultipartFormDataContent();
