@@ -29,6 +29,8 @@ public sealed class DevHost : IAsyncDisposable
         return new DevHost(app, addr.TrimEnd('/') + "/");
     }
 
+    public Task WaitForShutdownAsync() => m_app.WaitForShutdownAsync();
+
     public async ValueTask DisposeAsync()
     {
         await m_app.StopAsync();

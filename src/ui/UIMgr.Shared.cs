@@ -25,4 +25,15 @@ public partial class UIMgr
     }
 
     public static bool IsUIActive(string name) => name != null && s_shown.Contains(name);
+
+    /// <summary>Raised for every toast, with its text and icon flag.</summary>
+    public static event Action<string, bool> MessageShown;
+
+    /// <summary>Shows the self-hiding message; nothing when the text is empty and there is no icon.</summary>
+    public static void ShowMessage(string msg, bool show_icon = false)
+    {
+        if (string.IsNullOrEmpty(msg) && !show_icon) return;
+        Engine.Log.Info("message: " + msg);
+        MessageShown?.Invoke(msg, show_icon);
+    }
 }

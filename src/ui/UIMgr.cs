@@ -27,13 +27,6 @@ public partial class UIMgr : core.behaviour.XSmartBehaviour
     /// <summary>Key notifications of the toolkit; they have no effect.</summary>
     public void OnKey(int key) { }
 
-    /// <summary>Opens the self-hiding message screen; nothing for an empty text without icon.</summary>
-    public static void ShowMessage(string msg, bool show_icon)
-    {
-        if (string.IsNullOrEmpty(msg) && !show_icon) return;
-        Engine.Log.Info("ShowMessage " + msg);
-    }
-
     /// <summary>A message box with one OK button.</summary>
     public static void ShowOKMessageBox(string msg, UIEventCallback cb)
     {

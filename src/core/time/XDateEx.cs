@@ -69,17 +69,19 @@ public static class XDateEx
     /// <summary>The "time ago" text of a unix time: minutes up to an hour, hours and minutes up to a day, then days (at most 14).</summary>
     public static string ToDateSpace(long value)
     {
-        var elapsed = TimeMgr.GetTimeStamp() - value;
-        if (elapsed > 86_400)
-        {
-            var days = Math.Min(elapsed / 3_600 / 24, 14);
-            return Localization.Get("word_timeTips3", days);
-        }
+        var (key, args) = DateSpaceText(TimeMgr.GetTimeStamp() - value);
+        return Localization.Get(key, args);
+    }
+
+    /// <summary>The text key and its arguments for an elapsed time in seconds.</summary>
+    internal static (string key, object[] args) DateSpaceText(long elapsed)
+    {
+        if (elapsed > 86_400) return ("word_timeTips3", new object[] { Math.Min(elapsed / 3_600 / 24, 14) });
         if (elapsed > 3_600)
         {
             var m = elapsed / 60;
-            return Localization.Get("word_timeTips2", m / 60, m % 60);
+            return ("word_timeTips2", new object[] { m / 60, m % 60 });
         }
-        return Localization.Get("word_timeTips1", elapsed / 60);
+        return ("word_timeTips1", new object[] { elapsed / 60 });
     }
 }
