@@ -214,13 +214,17 @@ public class EventControllerTests
         }
     }
 
-    [Fact]
-    public void HandlersOfADestroyedOwnerArePurgedWithoutTheirNameBeingFired()
+    private sealed class PlainOwner : Component { }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void HandlersOfADestroyedOwnerArePurgedWithoutTheirNameBeingFired(bool plainComponent)
     {
         var (w, bus) = Setup();
         using (w)
         {
-            var owner = w.Add<Probe>();
+            Component owner = plainComponent ? w.Add<PlainOwner>() : w.Add<Probe>();
             bus.SetEventListener("never_fired", owner, _ => { }, false);
             w.Step(3);
             Assert.Equal(1, bus.GetEventHandlerCount("never_fired", owner, true));
