@@ -72,7 +72,7 @@ public partial class RynBridge
         var time = resp.GetInt64("time");
         if (time != 0)
         {
-            var date = DateTimeOffset.FromUnixTimeSeconds(time).LocalDateTime;
+            var date = XDateEx.UnixTimeStampToDateTime(time);
             Log.Info("sync server time:" + time.ToString(CultureInfo.InvariantCulture) + " " + date.ToString(CultureInfo.InvariantCulture));
             TimeMgr.SyncServerTime(date);
         }
