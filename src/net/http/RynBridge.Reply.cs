@@ -184,7 +184,7 @@ public partial class RynBridge
 
     private static void ReturnToLogin()
     {
-        if ((GlobalManager.currentState as GameState)?.name == "Update" || GlobalManager.m_isQuiting)
+        if ((GlobalManager.currentState as GameState)?.name == "Update" || GlobalManager.m_isQuiting || GlobalManager.isQuitting)
         {
             GlobalManager.LogError("wrong behavoirour updatestate->login state");
             return;

@@ -304,6 +304,27 @@ public class RynBridgeTests
     }
 
     [Fact]
+    public void The_game_state_shows_a_remapped_code_with_the_replace_arguments()
+    {
+        using var env = HttpEnv.Create();
+        var actor = new SceneObject("MainActor");
+        actor.AddComponent<EventController>();
+        var props = actor.AddComponent<PropController>();
+        props.SetSubJsonTree("res_err", JsonTree.Parse(
+            "{\"diamond_exception\": false, \"diamond_old_key\": [\"err_diamond\"], \"diamond_new_key\": \"need {0} of {1}\"}"), false);
+        GlobalManager.main_actor = actor;
+        GlobalManager.currentState = new GameState("City", null);
+        var messages = new List<string>();
+        Action<string, bool> onMessage = (m, _) => messages.Add(m);
+        UIMgr.MessageShown += onMessage;
+        env.Disposing += () => UIMgr.MessageShown -= onMessage;
+        env.Script("T.x", new { reply = new { msg = "err_diamond", info = new { replace = new Dictionary<string, object> { ["1"] = "5", ["2"] = "gold" } } } });
+        var r = Assert.IsType<ReqResult>(env.Run(env.Bridge.RequestAsync("T.x", new JsonTree())));
+        Assert.Equal("err_diamond", r.error);
+        Assert.Equal(new[] { "need 5 of gold" }, messages);
+    }
+
+    [Fact]
     public void A_body_that_is_not_json_shows_error_2020_ends_the_request_and_lets_the_next_go()
     {
         using var env = HttpEnv.Create();
