@@ -69,6 +69,7 @@ public partial class UIMgr
     public static void ShowMessage(string msg, bool show_icon = false)
     {
         if (string.IsNullOrEmpty(msg) && !show_icon) return;
+        Log.Info("message: " + msg);
         MessageShown?.Invoke(msg, show_icon);
         ShowUI("AutoHiddenMessageUI", JsonTree.Create("msg", msg ?? string.Empty, "show_icon", show_icon));
     }

@@ -3,14 +3,14 @@ using System.Globalization;
 using Engine;
 using Game.core.util;
 
-namespace Game.core.prefs;
+namespace Game.core.data;
 
 /// <summary>
 /// Ids unique on this device: "c-" + seconds since 2014-01-01 local time + "-" + a counter. The pair never goes
 /// backwards: a clock set back keeps counting on the last second, and the last pair is kept in the preferences so
 /// that a restart within the same second does not hand out an id again.
 /// </summary>
-public static class LocalUIDGenerator
+public static partial class LocalUIDGenerator
 {
     public const string LastIdKey = "local_uid_last";
 

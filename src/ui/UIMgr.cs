@@ -1,0 +1,42 @@
+using Game.core.data;
+using Game.core.events;
+
+namespace Game.ui;
+
+/// <summary>Message-box button layouts.</summary>
+public enum MessageBoxMode
+{
+    OK = 0,
+    OK_CANCEL = 1,
+    OK_NO_CANCEL = 2,
+    CUSTOM = 3,
+    CUSTOM_CLOSE = 4,
+    OK_CANCLE_CLOSE = 5,
+    OK_CANCLE_CLOSE_CUSTOM = 6,
+    OK_CANCLE_CUSTOM = 7,
+}
+
+// The screen manager: only what the event bus and the game-state base call lives here so far.
+public partial class UIMgr : core.behaviour.XSmartBehaviour
+{
+    public static UIMgr s_instance;
+
+    /// <summary>The bus of the screen events "ui_show.&lt;name&gt;" and "ui_close.&lt;name&gt;".</summary>
+    public EventController eventService;
+
+    /// <summary>Key notifications of the toolkit; they have no effect.</summary>
+    public void OnKey(int key) { }
+
+    /// <summary>A message box with one OK button.</summary>
+    public static void ShowOKMessageBox(string msg, UIEventCallback cb)
+    {
+        Engine.Log.Info("ShowOKMessageBox " + msg);
+    }
+
+    /// <summary>Opens the screen "MessageBox"; <paramref name="cb"/> gets {"userdata", "btnIndex"} when it closes.</summary>
+    public static void ShowMessageBox(string message, MessageBoxMode mode, List<string> customTexts, UIEventCallback cb,
+        int alignment, int pivot, string tip)
+    {
+        Engine.Log.Info("ShowMessageBox " + message);
+    }
+}

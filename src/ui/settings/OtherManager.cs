@@ -1,0 +1,10 @@
+using Engine;
+
+namespace Game.ui.settings;
+
+// The settings store: only what the frame-rate manager calls lives here so far.
+public partial class OtherManager
+{
+    /// <summary>The player chose automatic frame rate (local preference "AutoFps" is 1).</summary>
+    public static bool IsAutoFps() => EngineRuntime.Current.Preferences.GetInt("AutoFps") == 1;
+}
