@@ -32,6 +32,8 @@ public sealed partial class DevHost : IAsyncDisposable
         return new DevHost(app, addr.TrimEnd('/') + "/");
     }
 
+    public Task WaitForShutdownAsync() => m_app.WaitForShutdownAsync();
+
     public async ValueTask DisposeAsync()
     {
         await m_app.StopAsync();

@@ -8,9 +8,7 @@ public static class Program
         var url = args.Length > 0 ? args[0] : "http://127.0.0.1:5080";
         await using var server = await DevHost.StartAsync(url);
         Console.WriteLine($"DevServer listening on {server.BaseUrl}");
-        var done = new TaskCompletionSource();
-        Console.CancelKeyPress += (_, e) => { e.Cancel = true; done.TrySetResult(); };
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => done.TrySetResult();
-        await done.Task;
+        // The host's console lifetime turns Ctrl+C and SIGTERM into a shutdown.
+        await server.WaitForShutdownAsync();
     }
 }

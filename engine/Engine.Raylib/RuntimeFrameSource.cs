@@ -28,6 +28,8 @@ public sealed class RuntimeFrameSource : IFrameSource
         host.PauseChanged += paused => m_runtime.Application.RaisePause(paused);
         host.FocusChanged += focused => m_runtime.Application.RaiseFocus(focused);
         host.QuitRequested += () => m_runtime.Quit();
+        // The toolkit's cameras read the window's mouse, wheel and keys.
+        Engine.Ui.UICamera.SetHostInput(m_runtime, host.Input);
     }
 
     public void Frame(float unscaledDelta)

@@ -59,6 +59,20 @@ public sealed class WindowHost : IDisposable
 
     public int FrameCount { get; private set; }
 
+    private readonly List<string> m_pendingGlyphs = new();
+
+    /// <summary>
+    /// Makes sure the fonts hold every glyph of <paramref name="text"/> (a language's texts when it is chosen),
+    /// so the first frame that shows them does not rebuild the font. Before the window opens the text is kept
+    /// and loaded at open.
+    /// </summary>
+    public void RequireGlyphs(string text)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        if (m_fonts == null) m_pendingGlyphs.Add(text);
+        else m_fonts.For(text);
+    }
+
     /// <summary>Ends the loop after the current frame (the game's own quit).</summary>
     public void Stop() => m_stop = true;
 
@@ -105,6 +119,10 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTextureFilter(m_target.Texture, TextureFilter.Bilinear);
         m_fonts = new FontSet(m_options.FontPath, m_options.FallbackFontPath);
         m_draw = new RaylibDraw2D(m_fonts);
+        // Labels lay out during the engine step, before the frame is drawn: they measure with the real font.
+        Engine.Ui.UIText.SetGlobalMeasurer(m_draw);
+        foreach (var text in m_pendingGlyphs) m_fonts.For(text);
+        m_pendingGlyphs.Clear();
         IsPaused = Raylib.IsWindowMinimized();
         IsFocused = Raylib.IsWindowFocused();
         return true;
@@ -280,7 +298,9 @@ public sealed class WindowHost : IDisposable
     private void Close()
     {
         if (!m_open) return;
+        Engine.Ui.UIText.SetGlobalMeasurer(null);
         m_fonts?.Dispose();
+        m_fonts = null;
         Raylib.UnloadRenderTexture(m_target);
         Raylib.CloseWindow();
         m_open = false;

@@ -28,7 +28,7 @@ public partial class ErrorReport
 
     public static void SendToServer(string type, string err_str, JsonTree ctx = null, bool activelyReport = false)
     {
-        if (GlobalManager.m_isQuiting || GlobalManager.isOffline) return;
+        if (GlobalManager.m_isQuiting || GlobalManager.isQuitting || GlobalManager.isOffline) return;
         Log.Info("__SendToServer" + type + "," + err_str);
         var bridge = GlobalManager.requestMgr;
         if (bridge == null || !EngineRuntime.HasCurrent) return;

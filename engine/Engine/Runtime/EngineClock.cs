@@ -48,6 +48,9 @@ public sealed class EngineClock
         set => m_fixedStep = float.IsFinite(value) && value > 0 ? value : 0f;
     }
 
+    /// <summary>Frames per second the host aims for; -1 leaves the host's own pace.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+
     /// <summary>Scaled time at the last fixed step.</summary>
     public float FixedTime => (float)m_fixedTime;
 

@@ -293,7 +293,7 @@ public partial class LocalizationMgr
     public IEnumerator SwitchLanguage(string lang)
     {
         if (lang == m_curLang) yield break;
-        Game.ui.main.UIMain.m_show_JoinUnion = true;
+        Game.ui.UIMain.m_show_JoinUnion = true;
         language = lang;
         Game.ui.UIMgr.ResetAllUI();
         Game.ui.UIMgr.SelectUIFont();

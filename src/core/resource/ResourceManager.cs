@@ -6,9 +6,6 @@ namespace Game.core.resource;
 /// <summary>Settings files and the server address lists (only the address handling lives here so far).</summary>
 public partial class ResourceManager
 {
-    /// <summary>The current HTTP server URL.</summary>
-    public static string m_serverNodeUrl = string.Empty;
-
     private static int s_serverUrlIndex;
 
     /// <summary>Index of the current address in "server_url" (0 for a single address).</summary>

@@ -8,14 +8,16 @@ public partial class GlobalManager
     /// <summary>Whether the kingdom uses the new world map (server setting "is_new_map").</summary>
     public static bool IS_NEW_MAP;
 
-    /// <summary>Whether the client runs as the PC build of the store edition.</summary>
-    public static bool isGooglePC;
-
     /// <summary>The current world map id.</summary>
     public static int MAP_ID = 1;
 
     /// <summary>The play id of the player's home server.</summary>
     public static int server_play_id;
+
+    /// <summary>Record of the loaded scene ("scene_name", "loaded", "no_cache"); the level loader replaces it.</summary>
+    public static JsonTree m_currentScene = new();
+
+    public static JsonTree currentScene => m_currentScene;
 
     /// <summary>General-purpose generator, seeded from the clock.</summary>
     public static Random random = new();

@@ -12,8 +12,6 @@ public partial class GlobalManager
 {
     public static bool isOffline;
 
-    /// <summary>The current state when it is a battle state, else none.</summary>
-    public static GameState currentBattleState { get; set; }
 
     /// <summary>The HTTP transport on the root.</summary>
     public HttpController http { get; set; }

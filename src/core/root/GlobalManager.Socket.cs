@@ -11,9 +11,6 @@ public partial class GlobalManager
     public static bool m_isQuiting;
     public static bool isApplicationPause;
 
-    /// <summary>The global event bus.</summary>
-    public static EventController eventService { get; set; } = new EventController();
-
     /// <summary>The running game state.</summary>
     public static object currentState { get; set; }
 
@@ -28,6 +25,4 @@ public partial class GlobalManager
         Log.Info("GotoState " + name);
         StateRequested?.Invoke(name, record);
     }
-
-    public static void LogError(string text) => Log.Error(text);
 }

@@ -72,7 +72,7 @@ public partial class RynBridge
         var time = resp.GetInt64("time");
         if (time != 0)
         {
-            var date = DateTimeOffset.FromUnixTimeSeconds(time).LocalDateTime;
+            var date = XDateEx.UnixTimeStampToDateTime(time);
             Log.Info("sync server time:" + time.ToString(CultureInfo.InvariantCulture) + " " + date.ToString(CultureInfo.InvariantCulture));
             TimeMgr.SyncServerTime(date);
         }
@@ -184,7 +184,7 @@ public partial class RynBridge
 
     private static void ReturnToLogin()
     {
-        if ((GlobalManager.currentState as GameState)?.name == "Update" || GlobalManager.m_isQuiting)
+        if ((GlobalManager.currentState as GameState)?.name == "Update" || GlobalManager.m_isQuiting || GlobalManager.isQuitting)
         {
             GlobalManager.LogError("wrong behavoirour updatestate->login state");
             return;

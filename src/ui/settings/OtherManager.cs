@@ -1,11 +1,10 @@
+using Engine;
+
 namespace Game.ui.settings;
 
-/// <summary>Settings switches (only the network debug switch so far).</summary>
+// The settings store: only what the frame-rate manager calls lives here so far.
 public partial class OtherManager
 {
-    public const string NETWORK_DEBUG_KEY = "network_debug";
-
-    /// <summary>True when the network debug preference is 1.</summary>
-    public static bool IsOpenNetworkDebug =>
-        Engine.EngineRuntime.HasCurrent && Engine.EngineRuntime.Current.Preferences.GetInt(NETWORK_DEBUG_KEY) == 1;
+    /// <summary>The player chose automatic frame rate (local preference "AutoFps" is 1).</summary>
+    public static bool IsAutoFps() => EngineRuntime.Current.Preferences.GetInt("AutoFps") == 1;
 }

@@ -11,10 +11,11 @@ namespace Game.Tests.Net.Http;
 [Collection("Http")]
 public class LoginTests
 {
-    private static List<XEvent> CatchBreaks()
+    /// <summary>The parameters of every "Login_Process_Break" (copied: event records go back to their pool).</summary>
+    private static List<JsonTree> CatchBreaks()
     {
-        var breaks = new List<XEvent>();
-        GlobalManager.eventService.SetEventListener(CommonEventName.Login_Process_Break, null, e => breaks.Add(e));
+        var breaks = new List<JsonTree>();
+        GlobalManager.eventService.SetEventListener(CommonEventName.Login_Process_Break, null, e => breaks.Add(e.ps.Clone()));
         return breaks;
     }
 
@@ -106,7 +107,7 @@ public class LoginTests
         var last = env.Run(env.Bridge.Login(new JsonTree()));
         Assert.Null(last);
         Assert.Equal(3, env.Requests("IndexAction.index").Count);
-        var ps = Assert.Single(breaks).ps;
+        var ps = Assert.Single(breaks);
         Assert.Equal("IndexAction.index", ps.GetString("Method"));
         Assert.False(string.IsNullOrEmpty(ps.GetString("error")));
         Assert.Equal(-1, ps.GetInt("msgPop"));
@@ -124,7 +125,7 @@ public class LoginTests
         env.Script("IndexAction.index", new { reply = new { msg = "err_ban", msgPop = 4 } }, "s2");
         Assert.Null(env.Run(env.Bridge.Login(new JsonTree())));
         Assert.Equal(2, env.Requests("IndexAction.index").Count);
-        var ps = Assert.Single(breaks).ps;
+        var ps = Assert.Single(breaks);
         Assert.Equal("err_ban", ps.GetString("error"));
         Assert.Equal(4, ps.GetInt("msgPop"));
     }
@@ -157,7 +158,7 @@ public class LoginTests
             ResourceManager.InitServerUrl();
             Assert.Null(env.Run(env.Bridge.Login(new JsonTree())));
             Assert.Empty(env.Requests("IndexAction.index"));
-            Assert.Equal(HttpController.HANDSHAKE_FAILURE, Assert.Single(breaks).ps.GetString("error"));
+            Assert.Equal(HttpController.HANDSHAKE_FAILURE, Assert.Single(breaks).GetString("error"));
             Assert.Equal(tls.BaseUrl, ResourceManager.m_serverNodeUrl);
         }
         finally { HttpEnv.Await(tls.DisposeAsync().AsTask()); }
@@ -208,7 +209,7 @@ public class LoginTests
         Assert.Equal("77", (string)q["admintouid"]);
         Assert.Equal("u1", (string)q["pw"]);
         Assert.False(q.ContainsKey("client_time_zone"));
-        Assert.Equal("err_gm", Assert.Single(breaks).ps.GetString("error"));
+        Assert.Equal("err_gm", Assert.Single(breaks).GetString("error"));
     }
 
     [Theory]

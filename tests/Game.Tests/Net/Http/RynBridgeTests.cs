@@ -1,6 +1,7 @@
 using Game.core.prefs;
 using Engine;
 using Game.core.data;
+using Game.core.events;
 using Game.core.fsm;
 using Game.core.root;
 using Game.core.time;
@@ -226,13 +227,12 @@ public class RynBridgeTests
     {
         using var env = HttpEnv.Create();
         var actor = new SceneObject("MainActor");
+        actor.AddComponent<EventController>();
         var props = actor.AddComponent<PropController>();
         actor.AddComponent<RynPropController>();
         GlobalManager.main_actor = actor;
         var device = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-        var oldClock = TimeMgr.s_deviceUtcNow;
-        TimeMgr.s_deviceUtcNow = () => device;
-        try
+        using (Game.core.util.DeviceClock.Fake(() => device, TimeSpan.FromHours(2)))
         {
             var calls = new Calls();
             var changedBeforeCallback = false;
@@ -244,15 +244,14 @@ public class RynBridgeTests
             Assert.Equal(5, calls.List[0].resp.GetInt("lord.lv"));
             Assert.Equal(5, props.GetInt("lord.lv"));
             Assert.True(changedBeforeCallback);
-            var offset = DateTimeOffset.FromUnixTimeSeconds(1700000000).UtcDateTime - device;
-            Assert.Equal(offset, TimeMgr.serverOffset);
+            var offset = (long)(DateTimeOffset.FromUnixTimeSeconds(1700000000).UtcDateTime - device).TotalMilliseconds;
+            Assert.Equal(offset, TimeMgr.m_milliDelta);
 
             env.Script("T.zero", new { reply = new { msg = "ok", time = 0 } });
             env.Bridge.Request("T.zero", new JsonTree(), calls.Cb);
             env.PumpUntil(() => calls.List.Count == 2);
-            Assert.Equal(offset, TimeMgr.serverOffset);
+            Assert.Equal(offset, TimeMgr.m_milliDelta);
         }
-        finally { TimeMgr.s_deviceUtcNow = oldClock; }
     }
 
     [Theory]
@@ -302,6 +301,27 @@ public class RynBridgeTests
         Assert.Equal("res_err.gold", calls.List[0].result);
         Assert.Equal("50", calls.List[0].resp.GetString("info.replace.1"));
         Assert.Single(state.Errors);
+    }
+
+    [Fact]
+    public void The_game_state_shows_a_remapped_code_with_the_replace_arguments()
+    {
+        using var env = HttpEnv.Create();
+        var actor = new SceneObject("MainActor");
+        actor.AddComponent<EventController>();
+        var props = actor.AddComponent<PropController>();
+        props.SetSubJsonTree("res_err", JsonTree.Parse(
+            "{\"diamond_exception\": false, \"diamond_old_key\": [\"err_diamond\"], \"diamond_new_key\": \"need {0} of {1}\"}"), false);
+        GlobalManager.main_actor = actor;
+        GlobalManager.currentState = new GameState("City", null);
+        var messages = new List<string>();
+        Action<string, bool> onMessage = (m, _) => messages.Add(m);
+        UIMgr.MessageShown += onMessage;
+        env.Disposing += () => UIMgr.MessageShown -= onMessage;
+        env.Script("T.x", new { reply = new { msg = "err_diamond", info = new { replace = new Dictionary<string, object> { ["1"] = "5", ["2"] = "gold" } } } });
+        var r = Assert.IsType<ReqResult>(env.Run(env.Bridge.RequestAsync("T.x", new JsonTree())));
+        Assert.Equal("err_diamond", r.error);
+        Assert.Equal(new[] { "need 5 of gold" }, messages);
     }
 
     [Fact]

@@ -1,0 +1,270 @@
+using Engine.Rendering;
+
+namespace Engine.Ui;
+
+public enum UISpriteType { Simple, Sliced, Tiled, Filled }
+
+public enum UIFillDirection { Horizontal, Vertical, Radial90, Radial180, Radial360 }
+
+public enum UIFlip { Nothing, Horizontally, Vertically, Both }
+
+/// <summary>
+/// What sprites and textures share: the way the image covers the rectangle (simple, sliced, tiled, filled),
+/// the fill amount and direction, and flipping. Drawn with placeholder art: a rectangle in the image's colour.
+/// </summary>
+public abstract class UIBasicSprite : UIWidget
+{
+    private float m_fillAmount = 1f;
+
+    public UISpriteType Type { get; set; } = UISpriteType.Simple;
+    public UIFillDirection FillDirection { get; set; } = UIFillDirection.Radial360;
+
+    /// <summary>Share of a filled image that shows, 0..1.</summary>
+    public float FillAmount
+    {
+        get => m_fillAmount;
+        set => m_fillAmount = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    /// <summary>Fills from the other end (right, top, counter-clockwise).</summary>
+    public bool InvertFill { get; set; }
+
+    public UIFlip Flip { get; set; } = UIFlip.Nothing;
+
+    /// <summary>Whether the centre of a sliced image is drawn.</summary>
+    public bool FillCenter { get; set; } = true;
+
+    /// <summary>Name used for the placeholder colour.</summary>
+    protected abstract string ArtName { get; }
+
+    /// <summary>Border sizes (left, bottom, right, top) in units, from the image record.</summary>
+    protected virtual (int L, int B, int R, int T) Border => (0, 0, 0, 0);
+
+    /// <summary>Paddings (left, bottom, right, top) and the image size they belong to.</summary>
+    protected virtual (int L, int B, int R, int T, int W, int H) Padding => (0, 0, 0, 0, 0, 0);
+
+    /// <summary>Size of one tile of a tiled image.</summary>
+    protected virtual (int W, int H) TileSize => (0, 0);
+
+    protected internal override void OnFill(UIDrawList list)
+    {
+        if (string.IsNullOrEmpty(ArtName)) return;
+        var tint = Color.WithAlpha(FinalAlpha);
+        var fill = ApplyLook(UIColor.FromColor32(PlaceholderArt.ColourOf(ArtName)) * tint);
+        var edge = ApplyLook(UIColor.FromColor32(PlaceholderArt.BorderColourOf(ArtName)) * tint);
+        var e = LocalEdges;
+        float x0 = e.X, y0 = e.Y, x1 = e.Z, y1 = e.W;
+
+        var pad = Padding;
+        if (Type == UISpriteType.Simple || Type == UISpriteType.Filled)
+        {
+            if (pad.W + pad.L + pad.R > 0 && pad.H + pad.B + pad.T > 0)
+            {
+                float sx = (x1 - x0) / (pad.W + pad.L + pad.R), sy = (y1 - y0) / (pad.H + pad.B + pad.T);
+                x0 += pad.L * sx; x1 -= pad.R * sx; y0 += pad.B * sy; y1 -= pad.T * sy;
+            }
+        }
+
+        switch (Type)
+        {
+            case UISpriteType.Sliced:
+                DrawSliced(list, x0, y0, x1, y1, fill, edge);
+                break;
+            case UISpriteType.Tiled:
+                list.AddRect(UIDrawList.ToWorld(this, x0, y0, x1, y1), fill);
+                DrawTiles(list, x0, y0, x1, y1, edge);
+                break;
+            case UISpriteType.Filled:
+                DrawFilled(list, x0, y0, x1, y1, fill);
+                break;
+            default:
+                list.AddRect(UIDrawList.ToWorld(this, x0, y0, x1, y1), fill);
+                break;
+        }
+    }
+
+    private void DrawSliced(UIDrawList list, float x0, float y0, float x1, float y1, UIColor fill, UIColor edge)
+    {
+        var (l, b, r, t) = Border;
+        if (l + r + b + t == 0)
+        {
+            list.AddRect(UIDrawList.ToWorld(this, x0, y0, x1, y1), fill);
+            return;
+        }
+        if (Flip is UIFlip.Horizontally or UIFlip.Both) (l, r) = (r, l);
+        if (Flip is UIFlip.Vertically or UIFlip.Both) (b, t) = (t, b);
+        // Borders never overlap: a rectangle smaller than both borders shares its width between them.
+        float w = x1 - x0, h = y1 - y0;
+        float fl = l, fr = r, fb = b, ft = t;
+        if (fl + fr > w && fl + fr > 0) { float k = w / (fl + fr); fl *= k; fr *= k; }
+        if (fb + ft > h && fb + ft > 0) { float k = h / (fb + ft); fb *= k; ft *= k; }
+        if (FillCenter) list.AddRect(UIDrawList.ToWorld(this, x0 + fl, y0 + fb, x1 - fr, y1 - ft), fill);
+        if (fb > 0) list.AddRect(UIDrawList.ToWorld(this, x0, y0, x1, y0 + fb), edge);
+        if (ft > 0) list.AddRect(UIDrawList.ToWorld(this, x0, y1 - ft, x1, y1), edge);
+        if (fl > 0) list.AddRect(UIDrawList.ToWorld(this, x0, y0 + fb, x0 + fl, y1 - ft), edge);
+        if (fr > 0) list.AddRect(UIDrawList.ToWorld(this, x1 - fr, y0 + fb, x1, y1 - ft), edge);
+    }
+
+    private void DrawTiles(UIDrawList list, float x0, float y0, float x1, float y1, UIColor edge)
+    {
+        var (tw, th) = TileSize;
+        if (tw < 2 || th < 2) return;
+        int cols = (int)MathF.Ceiling((x1 - x0) / tw), rows = (int)MathF.Ceiling((y1 - y0) / th);
+        if (cols * rows > 4096) return; // a stand-in, not worth thousands of outlines
+        for (int j = 0; j < rows; j++)
+            for (int i = 0; i < cols; i++)
+                list.AddLines(UIDrawList.ToWorld(this, x0 + i * tw, y0 + j * th, MathF.Min(x1, x0 + (i + 1) * tw), MathF.Min(y1, y0 + (j + 1) * th)), edge, 1f);
+    }
+
+    private void DrawFilled(UIDrawList list, float x0, float y0, float x1, float y1, UIColor fill)
+    {
+        float a = m_fillAmount;
+        if (a <= 0f) return;
+        bool flipH = Flip is UIFlip.Horizontally or UIFlip.Both, flipV = Flip is UIFlip.Vertically or UIFlip.Both;
+        switch (FillDirection)
+        {
+            case UIFillDirection.Horizontal:
+            {
+                bool fromRight = InvertFill ^ flipH;
+                float w = (x1 - x0) * a;
+                if (fromRight) x0 = x1 - w; else x1 = x0 + w;
+                list.AddRect(UIDrawList.ToWorld(this, x0, y0, x1, y1), fill);
+                break;
+            }
+            case UIFillDirection.Vertical:
+            {
+                bool fromTop = InvertFill ^ flipV;
+                float h = (y1 - y0) * a;
+                if (fromTop) y0 = y1 - h; else y1 = y0 + h;
+                list.AddRect(UIDrawList.ToWorld(this, x0, y0, x1, y1), fill);
+                break;
+            }
+            default:
+            {
+                // Radial fills are drawn as column slices whose heights follow the swept angle.
+                const int slices = 24;
+                float w = (x1 - x0) / slices;
+                for (int i = 0; i < slices; i++)
+                {
+                    float share = RadialShare((i + 0.5f) / slices, a);
+                    if (share <= 0f) continue;
+                    list.AddRect(UIDrawList.ToWorld(this, x0 + i * w, y0, x0 + (i + 1) * w, y0 + (y1 - y0) * share), fill);
+                }
+                break;
+            }
+        }
+    }
+
+    // Share of a column (at fraction u across) that a radial sweep of `amount` covers; a sweep
+    // that reaches the column covers it whole, the column under the sweep's edge partly.
+    private static float RadialShare(float u, float amount)
+    {
+        float covered = amount - u;
+        return covered >= 0f ? 1f : Math.Max(0f, 1f + covered * 24f);
+    }
+}
+
+/// <summary>A widget showing one sprite of an atlas.</summary>
+public class UISprite : UIBasicSprite
+{
+    private string m_spriteName;
+
+    public UIAtlas Atlas { get; set; }
+
+    public string SpriteName
+    {
+        get => m_spriteName;
+        set => m_spriteName = value;
+    }
+
+    /// <summary>The atlas record of the sprite, or null when the atlas lacks it.</summary>
+    public UISpriteData GetAtlasSprite() => Atlas?.GetSprite(m_spriteName);
+
+    public bool IsValid => GetAtlasSprite() != null;
+
+    public override string MainTextureName => Atlas?.Name;
+
+    protected override string ArtName => m_spriteName;
+
+    protected override (int L, int B, int R, int T) Border
+    {
+        get
+        {
+            var s = GetAtlasSprite();
+            return s == null ? (0, 0, 0, 0) : (s.BorderLeft, s.BorderBottom, s.BorderRight, s.BorderTop);
+        }
+    }
+
+    protected override (int L, int B, int R, int T, int W, int H) Padding
+    {
+        get
+        {
+            var s = GetAtlasSprite();
+            return s == null ? (0, 0, 0, 0, 0, 0) : (s.PaddingLeft, s.PaddingBottom, s.PaddingRight, s.PaddingTop, s.Width, s.Height);
+        }
+    }
+
+    protected override (int W, int H) TileSize
+    {
+        get { var s = GetAtlasSprite(); return s == null ? (0, 0) : (s.Width, s.Height); }
+    }
+
+    public override int MinWidth
+    {
+        get
+        {
+            if (Type != UISpriteType.Sliced) return base.MinWidth;
+            var (l, _, r, _) = Border;
+            return Math.Max(base.MinWidth, l + r);
+        }
+    }
+
+    public override int MinHeight
+    {
+        get
+        {
+            if (Type != UISpriteType.Sliced) return base.MinHeight;
+            var (_, b, _, t) = Border;
+            return Math.Max(base.MinHeight, b + t);
+        }
+    }
+
+    /// <summary>Sizes the widget to the sprite record with its paddings.</summary>
+    public override void MakePixelPerfect()
+    {
+        var s = GetAtlasSprite();
+        if (s == null || Type is UISpriteType.Sliced or UISpriteType.Tiled) return;
+        Width = s.Width + s.PaddingLeft + s.PaddingRight;
+        Height = s.Height + s.PaddingBottom + s.PaddingTop;
+    }
+}
+
+/// <summary>A widget showing a whole texture, or the part of it its UV rectangle names.</summary>
+public class UITexture : UIBasicSprite
+{
+    /// <summary>Name of the texture asset; the placeholder colour comes from it.</summary>
+    public string TextureName { get; set; }
+
+    /// <summary>Pixel size of the texture, when known (for pixel-perfect sizing).</summary>
+    public int TextureWidth { get; set; }
+    public int TextureHeight { get; set; }
+
+    /// <summary>The part of the texture shown: x, y, width, height as fractions (0, 0, 1, 1 is the whole).</summary>
+    public DrawRect UVRect { get; set; } = new(0f, 0f, 1f, 1f);
+
+    /// <summary>Borders for sliced drawing, in units.</summary>
+    public (int L, int B, int R, int T) TextureBorder { get; set; }
+
+    protected override string ArtName => TextureName;
+
+    public override string MainTextureName => TextureName;
+    protected override (int L, int B, int R, int T) Border => TextureBorder;
+    protected override (int W, int H) TileSize => (TextureWidth, TextureHeight);
+
+    public override void MakePixelPerfect()
+    {
+        if (TextureWidth <= 0 || TextureHeight <= 0) return;
+        Width = (int)MathF.Round(TextureWidth * UVRect.Width);
+        Height = (int)MathF.Round(TextureHeight * UVRect.Height);
+    }
+}

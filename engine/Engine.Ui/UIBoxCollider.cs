@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Engine.Ui;
+
+/// <summary>
+/// The touch area of a UI object: a box in the object's local space. The UI camera hit-tests these; a widget
+/// with automatic collider resizing keeps the box on its rectangle.
+/// </summary>
+public sealed class UIBoxCollider : Component
+{
+    public Vector3 Center { get; set; }
+    public Vector3 Size { get; set; } = new(100f, 100f, 0f);
+
+    /// <summary>True when the world point lies inside the box (x and y; the box is flat to the screen).</summary>
+    public bool Contains(Vector3 worldPoint)
+    {
+        var p = Transform.InverseTransformPoint(worldPoint);
+        float hx = MathF.Abs(Size.X) * 0.5f, hy = MathF.Abs(Size.Y) * 0.5f;
+        return p.X >= Center.X - hx && p.X <= Center.X + hx && p.Y >= Center.Y - hy && p.Y <= Center.Y + hy;
+    }
+
+    /// <summary>Sizes the box to the widget on the same object, or to the bounds of the widgets under it.</summary>
+    public void FitToWidgets()
+    {
+        var w = GetComponent<UIWidget>();
+        if (w != null) { w.ResizeCollider(); return; }
+        var b = UIMath.CalculateRelativeWidgetBounds(Transform, Transform);
+        Center = b.Center;
+        Size = new Vector3(b.Size.X, b.Size.Y, 0f);
+    }
+}

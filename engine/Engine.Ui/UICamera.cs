@@ -1,0 +1,402 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.Ui;
+
+/// <summary>
+/// Converts between the screen (pixels, bottom-left origin), the viewport (0..1) and the UI world (the
+/// desktop's world space, screen centre at the origin), and turns raw input into UI events: it hit-tests
+/// colliders by panel depth then widget depth and dispatches press, click, double click, hover, drag, drop
+/// and scroll to the receivers on the object. Input comes from a <see cref="HostInput"/> each frame and from
+/// the inject methods (tests); both are handled in the camera's frame step, in the order they came.
+/// Disabling the component switches UI input off.
+/// </summary>
+public sealed class UICamera : Component
+{
+    private readonly struct RawEvent
+    {
+        public readonly int Kind; // 0 touch, 1 pointer move, 2 wheel, 3 key
+        public readonly int Id;
+        public readonly UITouchPhase Phase;
+        public readonly Vector2 Pos;
+        public readonly float Amount;
+        public readonly HostKey Key;
+
+        public RawEvent(int kind, int id, UITouchPhase phase, Vector2 pos, float amount, HostKey key)
+        { Kind = kind; Id = id; Phase = phase; Pos = pos; Amount = amount; Key = key; }
+    }
+
+    private readonly Queue<RawEvent> m_queue = new();
+    private readonly Dictionary<int, UITouch> m_touches = new();
+    private readonly UITouch m_mouse = new() { Id = UITouch.MouseId };
+    private readonly HashSet<HostKey> m_keysDown = new();
+    private UIContext m_context;
+    private int m_downCounter;
+    private float m_wheel;
+    private SceneObject m_hovered;
+    private bool m_pointerKnown;
+
+    public float MouseDragThreshold { get; set; } = 4f;
+    public float TouchDragThreshold { get; set; } = 10f;
+    public float DoubleClickTime { get; set; } = 0.25f;
+
+    /// <summary>The input this camera reads once per frame; the runtime's host input when not set.</summary>
+    public HostInput Source { get; set; }
+
+    /// <summary>Connects the window host's input to every UI camera of a runtime that has no source of its own.</summary>
+    public static void SetHostInput(EngineRuntime runtime, HostInput input)
+    {
+        var ctx = UIContext.For(runtime);
+        if (ctx != null) ctx.HostInput = input;
+    }
+
+    /// <summary>Gets a copy of every event as a message ("OnClick", "OnPress", "OnKey" …) sent to its components.</summary>
+    public SceneObject GenericEventHandler { get; set; }
+
+    /// <summary>A tap on any UI object (or on nothing: null), raised before that object's own handlers.</summary>
+    public event Action<SceneObject> GlobalClick;
+
+    /// <summary>A key that went down this frame (escape is the back key).</summary>
+    public event Action<HostKey> KeyPressed;
+
+    public SceneObject HoveredObject => m_hovered;
+
+    /// <summary>The object pressed by the touch being handled, or by the last touch.</summary>
+    public SceneObject PressedObject => CurrentTouch?.Pressed ?? LastTouch?.Pressed;
+
+    /// <summary>The touch whose event is being dispatched, null outside dispatch.</summary>
+    public UITouch CurrentTouch { get; private set; }
+
+    /// <summary>The last touch that had an event.</summary>
+    public UITouch LastTouch { get; private set; }
+
+    /// <summary>Screen position of the last touch or pointer event.</summary>
+    public Vector2 LastTouchPosition { get; private set; }
+
+    /// <summary>UI-world point of the last touch or pointer event.</summary>
+    public Vector3 LastWorldPosition => ScreenToWorld(LastTouchPosition);
+
+    /// <summary>The mouse pointer's screen position.</summary>
+    public Vector2 MousePosition => m_mouse.Position;
+
+    /// <summary>Wheel movement of this frame; positive scrolls up.</summary>
+    public float WheelDelta => m_wheel;
+
+    public UITouch Mouse => m_mouse;
+
+    /// <summary>Touches (not the mouse) that are down, in the order they went down.</summary>
+    public IReadOnlyList<UITouch> ActiveTouches => m_touches.Values.Where(t => t.IsDown).OrderBy(t => t.DownOrder).ToList();
+
+    /// <summary>How many fingers are down.</summary>
+    public int TouchCount => m_touches.Values.Count(t => t.IsDown);
+
+    public bool GetKeyDown(HostKey key) => m_keysDown.Contains(key);
+
+    /// <summary>True when the pointer is over a UI object.</summary>
+    public bool IsOverUI => m_hovered != null;
+
+    // ---------- the camera of a runtime ----------
+
+    /// <summary>The first enabled UI camera of the runtime (the current one when not given).</summary>
+    public static UICamera Main(EngineRuntime runtime = null)
+    {
+        var ctx = UIContext.For(runtime);
+        if (ctx == null) return null;
+        foreach (var c in ctx.Cameras) if (c.IsActiveAndEnabled) return c;
+        return ctx.Cameras.FirstOrDefault(c => c.IsAlive);
+    }
+
+    protected override void OnCreated()
+    {
+        m_context = UIContext.For(Runtime);
+        m_context.Cameras.Add(this);
+    }
+
+    protected override void OnDestroyed() => m_context?.Cameras.Remove(this);
+
+    protected override void OnDeactivated()
+    {
+        // Touches in flight end without a click, so nothing stays pressed while input is off.
+        m_queue.Clear();
+        foreach (var t in m_touches.Values.Concat(new[] { m_mouse }))
+        {
+            if (!t.IsDown) continue;
+            t.IsDown = false;
+            var pressed = t.Pressed;
+            t.Pressed = null;
+            if (pressed != null) Notify(pressed, r => r.OnUIPress(false), "OnPress", false);
+        }
+        SetHover(null);
+    }
+
+    // ---------- coordinates ----------
+
+    private UIRoot Root => UIRoot.Find(Runtime);
+
+    public int ScreenWidth => Root?.ScreenWidth ?? DesignSpace.Width;
+    public int ScreenHeight => Root?.ScreenHeight ?? DesignSpace.Height;
+
+    public Vector3 ScreenToWorld(Vector2 screen) => new(screen.X - ScreenWidth * 0.5f, screen.Y - ScreenHeight * 0.5f, 0f);
+    public Vector2 WorldToScreen(Vector3 world) => new(world.X + ScreenWidth * 0.5f, world.Y + ScreenHeight * 0.5f);
+    public Vector3 ViewportToWorld(Vector2 viewport) => ScreenToWorld(new Vector2(viewport.X * ScreenWidth, viewport.Y * ScreenHeight));
+    public Vector2 WorldToViewport(Vector3 world) { var s = WorldToScreen(world); return new Vector2(s.X / ScreenWidth, s.Y / ScreenHeight); }
+
+    /// <summary>Design units of the host (centred, y up) to screen pixels.</summary>
+    public Vector2 DesignToScreen(Vector2 design) => new(design.X + ScreenWidth * 0.5f, design.Y + ScreenHeight * 0.5f);
+
+    /// <summary>World corners of the screen as this camera sees it: bottom-left, top-left, top-right, bottom-right.</summary>
+    public Vector3[] WorldCorners => new[]
+    {
+        ViewportToWorld(new Vector2(0f, 0f)), ViewportToWorld(new Vector2(0f, 1f)),
+        ViewportToWorld(new Vector2(1f, 1f)), ViewportToWorld(new Vector2(1f, 0f)),
+    };
+
+    // ---------- injection ----------
+
+    public void InjectTouch(int id, UITouchPhase phase, Vector2 screen) => m_queue.Enqueue(new RawEvent(0, id, phase, screen, 0f, default));
+    public void InjectPointer(Vector2 screen) => m_queue.Enqueue(new RawEvent(1, UITouch.MouseId, UITouchPhase.Moved, screen, 0f, default));
+    public void InjectMouseButton(bool down, Vector2 screen) =>
+        m_queue.Enqueue(new RawEvent(0, UITouch.MouseId, down ? UITouchPhase.Began : UITouchPhase.Ended, screen, 0f, default));
+    public void InjectWheel(float amount) => m_queue.Enqueue(new RawEvent(2, 0, default, default, amount, default));
+    public void InjectKey(HostKey key) => m_queue.Enqueue(new RawEvent(3, 0, default, default, 0f, key));
+
+    // ---------- frame ----------
+
+    protected override void OnFrame() => ProcessInput();
+
+    /// <summary>Handles this frame's host input and every injected event (the frame step does this).</summary>
+    public void ProcessInput()
+    {
+        m_wheel = 0f;
+        m_keysDown.Clear();
+        var source = Source ?? m_context?.HostInput;
+        if (source != null) ReadHost(source);
+        while (m_queue.Count > 0)
+        {
+            var e = m_queue.Dequeue();
+            switch (e.Kind)
+            {
+                case 0: HandleTouch(e.Id, e.Phase, e.Pos); break;
+                case 1: HandlePointer(e.Pos); break;
+                case 2: HandleWheel(e.Amount); break;
+                case 3: HandleKey(e.Key); break;
+            }
+        }
+        if (m_pointerKnown && !m_mouse.IsDown && m_touches.Count == 0) UpdateHover();
+    }
+
+    private void ReadHost(HostInput input)
+    {
+        var screen = DesignToScreen(input.Pointer);
+        if (screen != m_mouse.Position) m_queue.Enqueue(new RawEvent(1, UITouch.MouseId, UITouchPhase.Moved, screen, 0f, default));
+        if (input.WasPressed(HostMouseButton.Left)) InjectMouseButton(true, screen);
+        if (input.WasReleased(HostMouseButton.Left)) InjectMouseButton(false, screen);
+        if (input.Wheel != 0f) InjectWheel(input.Wheel);
+        foreach (var key in Enum.GetValues<HostKey>())
+            if (input.WasPressed(key)) InjectKey(key);
+    }
+
+    private void HandleWheel(float amount)
+    {
+        m_wheel += amount;
+        var target = m_hovered ?? Raycast(m_mouse.Position);
+        if (target != null) Notify(target, r => r.OnUIScroll(amount), "OnScroll", amount);
+    }
+
+    private void HandleKey(HostKey key)
+    {
+        m_keysDown.Add(key);
+        try { KeyPressed?.Invoke(key); }
+        catch (Exception e) { Log.Exception(e, $"key {key}"); }
+        if (EngineObject.Exists(GenericEventHandler)) GenericEventHandler.SendMessage("OnKey", key);
+    }
+
+    private void HandlePointer(Vector2 screen)
+    {
+        if (m_mouse.IsDown) { HandleTouch(UITouch.MouseId, UITouchPhase.Moved, screen); return; }
+        m_mouse.Delta = screen - m_mouse.Position;
+        m_mouse.Position = screen;
+        m_pointerKnown = true;
+        LastTouchPosition = screen;
+        UpdateHover();
+    }
+
+    private void UpdateHover() => SetHover(Raycast(m_mouse.Position));
+
+    private void SetHover(SceneObject obj)
+    {
+        if (obj == m_hovered) return;
+        var old = m_hovered;
+        m_hovered = obj;
+        if (EngineObject.Exists(old)) Notify(old, r => r.OnUIHover(false), "OnHover", false);
+        if (obj != null) Notify(obj, r => r.OnUIHover(true), "OnHover", true);
+    }
+
+    private UITouch TouchFor(int id)
+    {
+        if (id == UITouch.MouseId) return m_mouse;
+        if (!m_touches.TryGetValue(id, out var t)) m_touches[id] = t = new UITouch { Id = id };
+        return t;
+    }
+
+    private void HandleTouch(int id, UITouchPhase phase, Vector2 screen)
+    {
+        var t = TouchFor(id);
+        LastTouch = t;
+        LastTouchPosition = screen;
+        CurrentTouch = t;
+        try
+        {
+            switch (phase)
+            {
+                case UITouchPhase.Began: Began(t, screen); break;
+                case UITouchPhase.Moved: Moved(t, screen); break;
+                case UITouchPhase.Ended: Ended(t, screen); break;
+            }
+        }
+        finally { CurrentTouch = null; }
+    }
+
+    private void Began(UITouch t, Vector2 screen)
+    {
+        if (t.IsDown) Ended(t, t.Position);
+        t.Delta = screen - t.Position;
+        t.Position = screen;
+        t.PressPosition = screen;
+        t.TotalDelta = Vector2.Zero;
+        t.DragStarted = false;
+        t.IsDown = true;
+        t.DownOrder = ++m_downCounter;
+        t.PressTime = Runtime?.Clock.UnscaledTime ?? 0f;
+        t.Current = Raycast(screen);
+        t.Pressed = t.Current;
+        if (t.Id == UITouch.MouseId) SetHover(t.Current);
+        if (t.Pressed != null) Notify(t.Pressed, r => r.OnUIPress(true), "OnPress", true);
+    }
+
+    private void Moved(UITouch t, Vector2 screen)
+    {
+        var delta = screen - t.Position;
+        t.Position = screen;
+        t.Delta = delta;
+        if (!t.IsDown) return;
+        t.Current = Raycast(screen);
+        if (delta == Vector2.Zero) return;
+        t.TotalDelta += delta;
+        if (t.Pressed == null) return;
+        if (!t.DragStarted)
+        {
+            float threshold = t.Id == UITouch.MouseId ? MouseDragThreshold : TouchDragThreshold;
+            if (t.TotalDelta.Length() < threshold) return;
+            t.DragStarted = true;
+            Notify(t.Pressed, r => r.OnUIDragStart(), "OnDragStart", null);
+            // The first drag carries the whole way since the press, so dragged content stays under the finger.
+            var first = t.TotalDelta;
+            Notify(t.Pressed, r => r.OnUIDrag(first), "OnDrag", first);
+            return;
+        }
+        Notify(t.Pressed, r => r.OnUIDrag(delta), "OnDrag", delta);
+    }
+
+    private void Ended(UITouch t, Vector2 screen)
+    {
+        if (!t.IsDown) return;
+        if (screen != t.Position) Moved(t, screen);
+        t.IsDown = false;
+        var pressed = t.Pressed;
+        var current = Raycast(screen);
+        t.Current = current;
+        if (pressed != null) Notify(pressed, r => r.OnUIPress(false), "OnPress", false);
+        if (t.DragStarted)
+        {
+            if (current != null && EngineObject.Exists(pressed) && current != pressed)
+                Notify(current, r => r.OnUIDrop(pressed), "OnDrop", pressed);
+            if (EngineObject.Exists(pressed)) Notify(pressed, r => r.OnUIDragEnd(), "OnDragEnd", null);
+        }
+        else if (pressed == current)
+        {
+            try { GlobalClick?.Invoke(pressed); }
+            catch (Exception e) { Log.Exception(e, "global click"); }
+            if (EngineObject.Exists(pressed))
+            {
+                float now = Runtime?.Clock.UnscaledTime ?? 0f;
+                Notify(pressed, r => r.OnUIClick(), "OnClick", null);
+                if (t.LastClicked == pressed && now - t.LastClickTime <= DoubleClickTime)
+                {
+                    Notify(pressed, r => r.OnUIDoubleClick(), "OnDoubleClick", null);
+                    t.LastClicked = null;
+                }
+                else
+                {
+                    t.LastClicked = pressed;
+                    t.LastClickTime = now;
+                }
+            }
+        }
+        t.Pressed = null;
+        t.DragStarted = false;
+        if (t.Id != UITouch.MouseId) m_touches.Remove(t.Id);
+        else SetHover(current);
+    }
+
+    // ---------- hit testing ----------
+
+    /// <summary>The topmost UI object with a collider under a screen point, or null.</summary>
+    public SceneObject Raycast(Vector2 screen) => RaycastWorld(ScreenToWorld(screen));
+
+    /// <summary>
+    /// The topmost collider object under a UI-world point: highest panel depth first, then highest widget
+    /// depth; among equals the one later in the tree. Points outside a panel's clip miss what it clips.
+    /// </summary>
+    public SceneObject RaycastWorld(Vector3 world)
+    {
+        if (m_context == null) return null;
+        SceneObject best = null;
+        (int pd, int ps, int wd) bestKey = default;
+        foreach (var root in m_context.Roots)
+        {
+            if (!root.IsActiveAndEnabled) continue;
+            foreach (var box in root.Owner.GetComponentsInChildren<UIBoxCollider>())
+            {
+                if (!box.Enabled || !box.Contains(world)) continue;
+                var panel = box.Owner.GetComponentInParent<UIPanel>();
+                if (panel != null && !panel.IsVisible(world)) continue;
+                var key = (panel?.Depth ?? int.MinValue, panel?.Sequence ?? 0, RaycastDepth(box.Owner));
+                if (best == null || Compare(key, bestKey) >= 0) { best = box.Owner; bestKey = key; }
+            }
+        }
+        return best;
+    }
+
+    private static int Compare((int pd, int ps, int wd) a, (int pd, int ps, int wd) b)
+    {
+        int c = a.pd.CompareTo(b.pd);
+        if (c != 0) return c;
+        c = a.ps.CompareTo(b.ps);
+        return c != 0 ? c : a.wd.CompareTo(b.wd);
+    }
+
+    /// <summary>A collider's depth: its own widget's, else the lowest of the widgets under it, else 0.</summary>
+    public static int RaycastDepth(SceneObject obj)
+    {
+        var w = obj.GetComponent<UIWidget>();
+        if (w != null) return w.Depth;
+        var list = obj.GetComponentsInChildren<UIWidget>();
+        return list.Count == 0 ? 0 : list.Min(x => x.Depth);
+    }
+
+    // ---------- dispatch ----------
+
+    private void Notify(SceneObject obj, Action<IUIEventReceiver> call, string message, object arg)
+    {
+        if (EngineObject.IsNone(obj) || !obj.ActiveInHierarchy) return;
+        foreach (var r in obj.GetComponents<IUIEventReceiver>())
+        {
+            if (r is Component c && !c.IsActiveAndEnabled) continue;
+            try { call(r); }
+            catch (Exception e) { Log.Exception(e, $"{message} on {obj.Path}"); }
+        }
+        if (EngineObject.Exists(GenericEventHandler) && GenericEventHandler != obj)
+            GenericEventHandler.SendMessage(message, arg);
+    }
+}

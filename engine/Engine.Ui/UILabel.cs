@@ -1,0 +1,355 @@
+using System.Numerics;
+using System.Text;
+using Engine.Rendering;
+
+namespace Engine.Ui;
+
+public enum UILabelOverflow
+{
+    /// <summary>Wraps inside the rectangle and shrinks the font until the text fits.</summary>
+    ShrinkContent,
+    /// <summary>Wraps inside the rectangle and drops the lines that do not fit.</summary>
+    ClampContent,
+    /// <summary>The rectangle takes the text's size; wraps only at the overflow width when one is set.</summary>
+    ResizeFreely,
+    /// <summary>Keeps the width, wraps in it, and the height takes the text's.</summary>
+    ResizeHeight,
+}
+
+public enum UILabelAlignment { Automatic, Left, Center, Right, Justified }
+
+/// <summary>A widget that prints text with colour markup, wrapping and one of four overflow modes.</summary>
+public class UILabel : UIWidget
+{
+    private string m_text = string.Empty;
+    private int m_fontSize = 20;
+    private UILabelOverflow m_overflow = UILabelOverflow.ShrinkContent;
+    private int m_overflowWidth;
+    private int m_maxLines;
+    private int m_spacingY;
+    private bool m_encoding = true;
+    private UILabelAlignment m_alignment;
+    private bool m_processing;
+
+    // Layout of the last pass.
+    private List<UIGlyph> m_glyphs = new();
+    private readonly List<(int Start, int End, float Width)> m_lines = new();
+    private float m_printedSize;
+    private Vector2 m_printed;
+    private (ITextMeasurer M, int W, int H) m_laidOutFor;
+    private bool m_dirty = true;
+
+    public string Text
+    {
+        get => m_text;
+        set { value ??= string.Empty; if (value != m_text) { m_text = value; Changed(); } }
+    }
+
+    /// <summary>Font size in units (a line is this high).</summary>
+    public int FontSize
+    {
+        get => m_fontSize;
+        set { value = Math.Clamp(value, 1, 256); if (value != m_fontSize) { m_fontSize = value; Changed(); } }
+    }
+
+    public UILabelOverflow Overflow
+    {
+        get => m_overflow;
+        set { if (value != m_overflow) { m_overflow = value; Changed(); } }
+    }
+
+    /// <summary>With <see cref="UILabelOverflow.ResizeFreely"/>: the width at which text wraps; 0 never wraps.</summary>
+    public int OverflowWidth
+    {
+        get => m_overflowWidth;
+        set { value = Math.Max(0, value); if (value != m_overflowWidth) { m_overflowWidth = value; Changed(); } }
+    }
+
+    /// <summary>Most lines printed; 0 for no limit.</summary>
+    public int MaxLineCount
+    {
+        get => m_maxLines;
+        set { value = Math.Max(0, value); if (value != m_maxLines) { m_maxLines = value; Changed(); } }
+    }
+
+    /// <summary>Extra gap between lines in units.</summary>
+    public int SpacingY
+    {
+        get => m_spacingY;
+        set { if (value != m_spacingY) { m_spacingY = value; Changed(); } }
+    }
+
+    /// <summary>Whether colour and link markup is read (otherwise printed as it is).</summary>
+    public bool SupportEncoding
+    {
+        get => m_encoding;
+        set { if (value != m_encoding) { m_encoding = value; Changed(); } }
+    }
+
+    public UILabelAlignment Alignment
+    {
+        get => m_alignment;
+        set { if (value != m_alignment) { m_alignment = value; Changed(); } }
+    }
+
+    /// <summary>Size of the printed text in units (at the size printed, after shrinking).</summary>
+    public Vector2 PrintedSize { get { Process(); return m_printed; } }
+
+    /// <summary>The font size actually printed (below <see cref="FontSize"/> when shrunk).</summary>
+    public float PrintedFontSize { get { Process(); return m_printedSize; } }
+
+    /// <summary>The printed lines without markup, joined with '\n'.</summary>
+    public string PrintedText
+    {
+        get
+        {
+            Process();
+            var sb = new StringBuilder();
+            for (int i = 0; i < m_lines.Count; i++)
+            {
+                if (i > 0) sb.Append('\n');
+                for (int g = m_lines[i].Start; g < m_lines[i].End; g++) sb.Append(m_glyphs[g].Ch);
+            }
+            return sb.ToString();
+        }
+    }
+
+    public int PrintedLineCount { get { Process(); return m_lines.Count; } }
+
+    /// <summary>Every label draws from the one font texture.</summary>
+    public const string FontTextureName = "Font Texture";
+
+    public override string MainTextureName => FontTextureName;
+
+    /// <summary>Sizes the widget to its text (as resize-freely would).</summary>
+    public override void MakePixelPerfect()
+    {
+        var saved = m_overflow;
+        m_overflow = UILabelOverflow.ResizeFreely;
+        m_dirty = true;
+        Process();
+        m_overflow = saved;
+        m_dirty = true;
+    }
+
+    protected override void OnSizeChanged()
+    {
+        if (!m_processing) m_dirty = true;
+    }
+
+    private void Changed()
+    {
+        m_dirty = true;
+        Process();
+    }
+
+    /// <summary>Lays the text out again when anything it depends on changed.</summary>
+    public void Process()
+    {
+        var measurer = UIText.Measurer;
+        if (!m_dirty && ReferenceEquals(m_laidOutFor.M, measurer) && m_laidOutFor.W == Width && m_laidOutFor.H == Height) return;
+        if (m_processing) return;
+        m_processing = true;
+        try
+        {
+            m_dirty = false;
+            m_glyphs = UIText.Parse(m_text, m_encoding);
+            Layout(measurer);
+            m_laidOutFor = (measurer, Width, Height);
+        }
+        finally { m_processing = false; }
+    }
+
+    private void Layout(ITextMeasurer m)
+    {
+        switch (m_overflow)
+        {
+            case UILabelOverflow.ResizeFreely:
+            {
+                float wrap = m_overflowWidth > 0 ? m_overflowWidth : float.PositiveInfinity;
+                Wrap(m, m_fontSize, wrap);
+                Width = Math.Max(MinWidth, (int)MathF.Ceiling(m_printed.X));
+                Height = Math.Max(MinHeight, (int)MathF.Ceiling(m_printed.Y));
+                break;
+            }
+            case UILabelOverflow.ResizeHeight:
+                Wrap(m, m_fontSize, Width);
+                Height = Math.Max(MinHeight, (int)MathF.Ceiling(m_printed.Y));
+                break;
+            case UILabelOverflow.ClampContent:
+            {
+                Wrap(m, m_fontSize, Width);
+                int fit = 0;
+                for (int i = 1; i <= m_lines.Count; i++)
+                    if (HeightOf(i, m_fontSize) <= Height + 0.01f) fit = i;
+                if (fit < m_lines.Count) { m_lines.RemoveRange(fit, m_lines.Count - fit); Measure(m_fontSize); }
+                break;
+            }
+            default:
+            {
+                for (int size = m_fontSize; size >= 1; size--)
+                {
+                    Wrap(m, size, m_maxLines == 1 ? float.PositiveInfinity : Width);
+                    if ((m_printed.X <= Width + 0.01f && m_printed.Y <= Height + 0.01f && !m_truncated) || size == 1) break;
+                }
+                break;
+            }
+        }
+    }
+
+    private bool m_truncated;
+
+    private float HeightOf(int lines, float size) => lines <= 0 ? 0f : lines * size + (lines - 1) * m_spacingY;
+
+    private void Measure(float size)
+    {
+        float w = 0f;
+        foreach (var l in m_lines) w = Math.Max(w, l.Width);
+        m_printed = new Vector2(w, HeightOf(m_lines.Count, size));
+        m_printedSize = size;
+    }
+
+    /// <summary>Greedy wrap: breaks after spaces and before wide characters, inside a word only when it is wider than the line.</summary>
+    private void Wrap(ITextMeasurer m, float size, float maxWidth)
+    {
+        m_lines.Clear();
+        m_truncated = false;
+        int n = m_glyphs.Count;
+        var sb = new StringBuilder();
+        int i = 0;
+        while (n > 0)
+        {
+            int lineStart = i, lastBreak = -1;
+            sb.Clear();
+            bool ended = false;
+            while (true)
+            {
+                if (i >= n) { AddLine(m, size, lineStart, i, sb); ended = true; break; }
+                char c = m_glyphs[i].Ch;
+                if (c == '\n') { AddLine(m, size, lineStart, i, sb); i++; break; }
+                if (UIText.IsBreakBefore(c) && i > lineStart) lastBreak = i;
+                sb.Append(c);
+                if (i > lineStart && UIText.Width(m, sb.ToString(), size) > maxWidth + 0.01f)
+                {
+                    int cut = lastBreak > lineStart ? lastBreak : i;
+                    sb.Length = cut - lineStart;
+                    AddLine(m, size, lineStart, cut, sb);
+                    i = cut;
+                    while (i < n && m_glyphs[i].Ch == ' ') i++;
+                    ended = i >= n;
+                    break;
+                }
+                if (c == ' ') lastBreak = i + 1;
+                i++;
+            }
+            if (ended) break;
+        }
+        if (m_maxLines > 0 && m_lines.Count > m_maxLines)
+        {
+            m_lines.RemoveRange(m_maxLines, m_lines.Count - m_maxLines);
+            m_truncated = true;
+        }
+        Measure(size);
+    }
+
+    private void AddLine(ITextMeasurer m, float size, int start, int end, StringBuilder text)
+    {
+        // Trailing spaces take no room at the end of a wrapped line.
+        int e = end;
+        while (e > start && m_glyphs[e - 1].Ch == ' ') e--;
+        var s = text.ToString(0, Math.Min(text.Length, e - start));
+        m_lines.Add((start, e, UIText.Width(m, s, size)));
+    }
+
+    private float AlignX(float lineWidth, float x0, float x1)
+    {
+        var a = m_alignment;
+        if (a == UILabelAlignment.Automatic)
+        {
+            float px = PivotOffset.X;
+            a = px < 0.25f ? UILabelAlignment.Left : px > 0.75f ? UILabelAlignment.Right : UILabelAlignment.Center;
+        }
+        return a switch
+        {
+            UILabelAlignment.Center => x0 + (x1 - x0 - lineWidth) * 0.5f,
+            UILabelAlignment.Right => x1 - lineWidth,
+            _ => x0,
+        };
+    }
+
+    /// <summary>Top of the first line in local space: at the top, centred or at the bottom, as the pivot says.</summary>
+    private float TextTop(float y0, float y1)
+    {
+        float py = PivotOffset.Y, h = m_printed.Y;
+        if (py > 0.75f) return y1;
+        if (py < 0.25f) return y0 + h;
+        return (y0 + y1) * 0.5f + h * 0.5f;
+    }
+
+    protected internal override void OnFill(UIDrawList list)
+    {
+        Process();
+        if (m_lines.Count == 0) return;
+        var m = UIText.Measurer;
+        var baseColour = DrawColour;
+        var e = LocalEdges;
+        float scaleY = MathF.Abs(Transform.LossyScale.Y);
+        float top = TextTop(e.Y, e.W);
+        var sb = new StringBuilder();
+        for (int li = 0; li < m_lines.Count; li++)
+        {
+            var (start, end, lw) = m_lines[li];
+            float x = AlignX(lw, e.X, e.Z);
+            float y = top - li * (m_printedSize + m_spacingY);
+            int run = start;
+            while (run < end)
+            {
+                var colour = m_glyphs[run].Colour;
+                int stop = run;
+                sb.Clear();
+                while (stop < end && m_glyphs[stop].Colour == colour) { sb.Append(m_glyphs[stop].Ch); stop++; }
+                var runText = sb.ToString();
+                var c = colour.HasValue ? ApplyLook(new UIColor(colour.Value.R, colour.Value.G, colour.Value.B, colour.Value.A * baseColour.A)) : baseColour;
+                var world = Transform.TransformPoint(new Vector3(x, y, 0f));
+                list.AddText(runText, world.X, world.Y, m_printedSize * scaleY, c);
+                x += UIText.Width(m, runText, m_printedSize);
+                run = stop;
+            }
+        }
+    }
+
+    /// <summary>The link ("[url=…]") of the character under a world point, or null.</summary>
+    public string GetUrlAtPosition(Vector3 worldPoint)
+    {
+        int index = GetCharacterIndexAtPosition(worldPoint);
+        return index >= 0 ? m_glyphs[index].Url : null;
+    }
+
+    /// <summary>Index (into the glyphs without markup) of the character under a world point, or -1.</summary>
+    public int GetCharacterIndexAtPosition(Vector3 worldPoint)
+    {
+        Process();
+        var p = Transform.InverseTransformPoint(worldPoint);
+        var m = UIText.Measurer;
+        var e = LocalEdges;
+        float top = TextTop(e.Y, e.W);
+        var sb = new StringBuilder();
+        for (int li = 0; li < m_lines.Count; li++)
+        {
+            float y = top - li * (m_printedSize + m_spacingY);
+            if (p.Y > y || p.Y < y - m_printedSize) continue;
+            var (start, end, lw) = m_lines[li];
+            float x = AlignX(lw, e.X, e.Z);
+            sb.Clear();
+            float prev = 0f;
+            for (int g = start; g < end; g++)
+            {
+                sb.Append(m_glyphs[g].Ch);
+                float w = UIText.Width(m, sb.ToString(), m_printedSize);
+                if (p.X >= x + prev && p.X < x + w) return g;
+                prev = w;
+            }
+        }
+        return -1;
+    }
+}

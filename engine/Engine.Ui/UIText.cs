@@ -1,0 +1,112 @@
+using System.Numerics;
+using System.Text;
+using Engine.Rendering;
+
+namespace Engine.Ui;
+
+/// <summary>One printable character of a label with the markup colour and link in effect for it.</summary>
+public readonly record struct UIGlyph(char Ch, UIColor? Colour, string Url);
+
+/// <summary>
+/// Text services of the toolkit: the measurer labels lay out with, and the label markup: "[RRGGBB]" (or
+/// "[RRGGBBAA]") pushes a colour, "[-]" pops back to the one before, "[url=…]…[/url]" marks a link, and
+/// the style tags [b] [i] [u] [s] [sub] [sup] [c] with their closing forms are accepted and dropped.
+/// </summary>
+public static class UIText
+{
+    private static readonly AsyncLocal<ITextMeasurer> s_scoped = new();
+    private static ITextMeasurer s_global;
+    private static readonly ITextMeasurer s_fallback = new FixedTextMeasurer();
+
+    private static readonly string[] s_styleTags = { "b", "i", "u", "s", "sub", "sup", "c", "/b", "/i", "/u", "/s", "/sub", "/sup", "/c" };
+
+    /// <summary>The measurer in effect: this flow's, else the process-wide one, else the frame's draw surface, else a fixed one.</summary>
+    public static ITextMeasurer Measurer => s_scoped.Value ?? s_global ?? (ITextMeasurer)FrameDraw.Current ?? s_fallback;
+
+    /// <summary>Sets the process-wide measurer (the window host, with its real font).</summary>
+    public static void SetGlobalMeasurer(ITextMeasurer measurer) => s_global = measurer;
+
+    /// <summary>Sets this flow's measurer until disposed (tests).</summary>
+    public static IDisposable ScopeMeasurer(ITextMeasurer measurer)
+    {
+        var prev = s_scoped.Value;
+        s_scoped.Value = measurer;
+        return new Restore(prev);
+    }
+
+    private sealed class Restore : IDisposable
+    {
+        private readonly ITextMeasurer m_prev;
+        public Restore(ITextMeasurer prev) { m_prev = prev; }
+        public void Dispose() => s_scoped.Value = m_prev;
+    }
+
+    /// <summary>Splits marked-up text into glyphs. Without <paramref name="encoding"/> every character prints as it is.</summary>
+    public static List<UIGlyph> Parse(string text, bool encoding = true)
+    {
+        var glyphs = new List<UIGlyph>(text?.Length ?? 0);
+        if (string.IsNullOrEmpty(text)) return glyphs;
+        var colours = new List<UIColor>();
+        string url = null;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char ch = text[i];
+            if (encoding && ch == '[')
+            {
+                int close = text.IndexOf(']', i + 1);
+                if (close > i)
+                {
+                    var tag = text.AsSpan(i + 1, close - i - 1);
+                    if (tag.SequenceEqual("-"))
+                    {
+                        if (colours.Count > 0) colours.RemoveAt(colours.Count - 1);
+                        i = close;
+                        continue;
+                    }
+                    if (UIColor.TryParseHex(tag, out var c))
+                    {
+                        colours.Add(c);
+                        i = close;
+                        continue;
+                    }
+                    if (tag.StartsWith("url=", StringComparison.Ordinal))
+                    {
+                        url = tag[4..].ToString();
+                        i = close;
+                        continue;
+                    }
+                    if (tag.SequenceEqual("/url"))
+                    {
+                        url = null;
+                        i = close;
+                        continue;
+                    }
+                    var tagText = tag.ToString();
+                    if (Array.IndexOf(s_styleTags, tagText) >= 0)
+                    {
+                        i = close;
+                        continue;
+                    }
+                }
+            }
+            glyphs.Add(new UIGlyph(ch, colours.Count > 0 ? colours[^1] : null, url));
+        }
+        return glyphs;
+    }
+
+    /// <summary>The text without its markup.</summary>
+    public static string StripMarkup(string text)
+    {
+        var glyphs = Parse(text);
+        var sb = new StringBuilder(glyphs.Count);
+        foreach (var g in glyphs) sb.Append(g.Ch);
+        return sb.ToString();
+    }
+
+    /// <summary>Wraps "[RRGGBB]" … "[-]" around a text.</summary>
+    public static string Colourise(string text, UIColor colour) => $"[{colour.ToHex()}]{text}[-]";
+
+    internal static float Width(ITextMeasurer m, string s, float size) => string.IsNullOrEmpty(s) ? 0f : m.MeasureText(s, size).X;
+
+    internal static bool IsBreakBefore(char c) => c >= 0x2E80; // CJK and later: a line may break before any of them
+}

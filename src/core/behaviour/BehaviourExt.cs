@@ -1,0 +1,120 @@
+using System.Collections;
+using Engine;
+using Game.core.root;
+
+namespace Game.core.behaviour;
+
+/// <summary>A running task whose first yielded value of exactly type T (or its error) is kept for the caller.</summary>
+public class ResumableTask<T>
+{
+    public T returnVal;
+    public Exception e;
+    public TaskHandle task;
+    public bool m_isOver;
+
+    /// <summary>The result; none when an error was caught or nothing was yielded yet.</summary>
+    public T Value => e != null ? default : returnVal;
+
+    public string Error => e?.Message;
+
+    public bool isOver => m_isOver;
+
+    public virtual void Dispose()
+    {
+        returnVal = default;
+        task = null;
+    }
+}
+
+public static class BehaviourExt
+{
+    /// <summary>Runs <paramref name="inner"/> as a task of <paramref name="owner"/>, keeping its first value of type T.</summary>
+    public static ResumableTask<T> StartTask<T>(Component owner, IEnumerator inner)
+    {
+        var rt = new ResumableTask<T>();
+        rt.task = owner.StartTask(InternalRoutine(rt, inner));
+        return rt;
+    }
+
+    private static IEnumerator InternalRoutine<T>(ResumableTask<T> rt, IEnumerator inner)
+    {
+        while (true)
+        {
+            bool more;
+            try
+            {
+                more = inner.MoveNext();
+            }
+            catch (Exception ex)
+            {
+                rt.e = ex;
+                GlobalManager.LogException(ex, null, true, false);
+                rt.m_isOver = true;
+                yield break;
+            }
+            if (!more)
+            {
+                rt.m_isOver = true;
+                yield break;
+            }
+            var v = inner.Current;
+            if (v != null && v.GetType() == typeof(T))
+            {
+                rt.returnVal = (T)v;
+                rt.m_isOver = true;
+                yield break;
+            }
+            yield return v;
+        }
+    }
+
+    /// <summary>A task that steps every task of <paramref name="l"/> once per frame, last first, until all have ended.</summary>
+    public static IEnumerator WaitMulti(Component owner, List<IEnumerator> l)
+    {
+        var total = l.Count;
+        var finished = 0;
+        while (true)
+        {
+            for (var i = l.Count - 1; i >= 0; i--)
+            {
+                bool more;
+                try
+                {
+                    more = l[i].MoveNext();
+                }
+                catch (Exception ex)
+                {
+                    GlobalManager.LogException(ex, null, true, false);
+                    yield break;
+                }
+                if (!more)
+                {
+                    l.RemoveAt(i);
+                    finished++;
+                }
+            }
+            if (finished >= total) yield break;
+            yield return null;
+        }
+    }
+}
+
+/// <summary>A component base that keeps the last created instance of T.</summary>
+public class Singleton<T> : Component where T : class
+{
+    public static T _instance;
+
+    public static T instance => _instance;
+
+    protected override void OnCreated() => _instance = this as T;
+}
+
+/// <summary>A behaviour base that keeps the last created instance of T.</summary>
+public class XSmartSingleton<T> : XSmartBehaviour where T : class
+{
+    public static T _instance;
+
+    public static T instance => _instance;
+
+    protected override void OnCreated() => _instance = this as T;
+}

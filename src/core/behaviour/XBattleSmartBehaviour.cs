@@ -1,0 +1,314 @@
+using System.Collections;
+using Engine;
+using Game.core.events;
+using Game.core.root;
+using Game.core.util;
+using Game.gameplay.battle;
+
+namespace Game.core.behaviour;
+
+/// <summary>A delayed call of a battle component: due in the battle frame <see cref="frameNum"/>.</summary>
+public readonly struct DelayCallData : IEquatable<DelayCallData>
+{
+    public readonly int frameNum;
+    public readonly CsCallbackFunc cb;
+
+    public DelayCallData(int frameNum, CsCallbackFunc cb)
+    {
+        this.frameNum = frameNum;
+        this.cb = cb;
+    }
+
+    public bool Equals(DelayCallData other) => frameNum == other.frameNum && Equals(cb, other.cb);
+    public override bool Equals(object obj) => obj is DelayCallData d && Equals(d);
+    public override int GetHashCode() => HashCode.Combine(frameNum, cb);
+}
+
+/// <summary>
+/// Base of the battle components. Mirrors <see cref="XSmartBehaviour"/> on battle time: the battle engine
+/// drives it tick by tick through <see cref="ManualUpdate"/>, <see cref="ManualStartTask"/>,
+/// <see cref="ManualLateUpdate"/> and <see cref="ManualCallOnTheFrameEnd"/>, unless <see cref="isAutoUpdate"/>
+/// makes it drive itself from the rendered frames.
+/// </summary>
+public partial class XBattleSmartBehaviour : Component
+{
+    public bool isAutoUpdate;
+    public float m_waitInterval = 0.1f;
+    public int m_fixedInterval = 1;
+    public int m_fixedCount;
+    public bool m_paused;
+    public float m_lastPauseTime;
+    public float m_pauseKeepTime;
+    public bool m_useSmartUpdate;
+    public bool m_startMethodCalled;
+    public bool m_isInitTime;
+    public List<DelayCallData> m_delayCallList = new();
+    public List<CsCallbackFunc> m_callOnTheFrameEnd = new();
+
+    public bool isStarted => m_startMethodCalled;
+    public bool UseSmartUpdate => m_useSmartUpdate;
+
+    // ---------- hooks ----------
+
+    protected virtual void OnStart() { }
+    public virtual void OnLateStart() { }
+    public virtual void SmartUpdate() { }
+    public virtual void OnLogicFrameUpdate() { }
+    public virtual void OnRenderFrameUpdate() { }
+    public virtual void OnLateLogicFrameUpdate() { }
+    public virtual void OnLateRenderFrameUpdate() { }
+
+    public virtual void TimeInit() => TimeInit(false);
+
+    public virtual void TimeInit(bool isForce)
+    {
+        if (m_isInitTime && !isForce) return;
+        Clear();
+        m_paused = false;
+        m_lastPauseTime = 0;
+        m_pauseKeepTime = 0;
+        m_useSmartUpdate = false;
+        m_isInitTime = true;
+    }
+
+    /// <summary>Drops the pending delayed and end-of-tick calls.</summary>
+    public virtual void Clear()
+    {
+        m_delayCallList.Clear();
+        m_callOnTheFrameEnd.Clear();
+    }
+
+    public virtual void Pause()
+    {
+        if (m_paused) return;
+        m_lastPauseTime = BattleTime;
+        m_paused = true;
+    }
+
+    public virtual void Resume()
+    {
+        if (!m_paused) return;
+        m_paused = false;
+        m_pauseKeepTime += BattleTime - m_lastPauseTime;
+    }
+
+    public virtual void OnEnabled() { }
+    public virtual void OnDisabled() { }
+
+    public virtual IEnumerator Test()
+    {
+        yield break;
+    }
+
+    public bool IsPaused() => m_paused;
+
+    /// <summary>Battle time less the completed pauses.</summary>
+    protected float GetTime() => BattleTime - m_pauseKeepTime;
+
+    // ---------- start entry ----------
+
+    /// <summary>Runs once: time bookkeeping, then <see cref="OnStart"/>. A failed start is tried again by the next call.</summary>
+    public void StartBehaviour()
+    {
+        if (m_startMethodCalled) return;
+        try
+        {
+            TimeInit();
+            OnStart();
+            m_startMethodCalled = true;
+        }
+        catch (Exception e)
+        {
+            GlobalManager.LogException(e, null, true, false);
+        }
+    }
+
+    // ---------- engine callbacks ----------
+
+    protected override void OnBegin() => StartBehaviour();
+    protected override void OnActivated() => OnEnabled();
+    protected override void OnDeactivated() => OnDisabled();
+
+    protected override void OnFrame()
+    {
+        if (isAutoUpdate) ManualUpdate();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (isAutoUpdate) ManualLateUpdate();
+    }
+
+    // ---------- the four passes of a battle tick ----------
+
+    public void ManualUpdate()
+    {
+        try
+        {
+            if (!m_paused)
+            {
+                OnRenderFrameUpdate();
+                if (XSmartBehaviour.IsLogicFrame(BattleFrame)) OnLogicFrameUpdate();
+            }
+            if (m_useSmartUpdate)
+            {
+                m_fixedCount++;
+                if (!m_paused && m_fixedCount >= m_fixedInterval)
+                {
+                    m_fixedCount = 0;
+                    SmartUpdate();
+                }
+            }
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+        }
+    }
+
+    public void ManualLateUpdate()
+    {
+        if (m_paused) return;
+        try
+        {
+            OnLateRenderFrameUpdate();
+            if (XSmartBehaviour.IsLogicFrame(BattleFrame)) OnLateLogicFrameUpdate();
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+        }
+    }
+
+    /// <summary>Runs the delayed calls whose battle frame has come, newest entry first. Exceptions reach the caller.</summary>
+    public void ManualStartTask()
+    {
+        var frame = BattleFrame;
+        for (var i = m_delayCallList.Count - 1; i >= 0; i--)
+        {
+            if (i >= m_delayCallList.Count) continue;
+            var d = m_delayCallList[i];
+            if (d.frameNum > frame) continue;
+            d.cb?.Invoke(XEvent.Empty);
+            // The callback may have cleared or reordered the list: drop the first entry equal to this one.
+            var at = m_delayCallList.IndexOf(d);
+            if (at >= 0) m_delayCallList.RemoveAt(at);
+        }
+    }
+
+    /// <summary>Runs the end-of-tick calls newest first, then drops them all (also those added meanwhile).</summary>
+    public void ManualCallOnTheFrameEnd()
+    {
+        var n = m_callOnTheFrameEnd.Count;
+        for (var i = n - 1; i >= 0; i--)
+        {
+            if (i >= m_callOnTheFrameEnd.Count) continue;
+            m_callOnTheFrameEnd[i]?.Invoke(XEvent.Empty);
+        }
+        m_callOnTheFrameEnd.Clear();
+    }
+
+    private void Fail(Exception e)
+    {
+        GlobalManager.LogException(e, null, true, false);
+        Enabled = false;
+    }
+
+    // ---------- smart update ----------
+
+    protected void StartSmartUpdate()
+    {
+        m_useSmartUpdate = true;
+        m_fixedInterval = XSmartBehaviour.PeriodInSteps(m_waitInterval, BattleDeltaTime);
+        m_fixedCount = 0;
+    }
+
+    protected void StopSmartUpdate()
+    {
+        m_useSmartUpdate = false;
+        m_fixedCount = 0;
+    }
+
+    // ---------- delayed calls ----------
+
+    public void DelayCall(float delay, CsCallbackFunc f)
+    {
+        if (isAutoUpdate)
+        {
+            StartTask(__CallDelayTask(delay, f));
+            return;
+        }
+        var n = (int)Math.Round(delay / BattleDeltaTime, MidpointRounding.ToEven);
+        m_delayCallList.Add(new DelayCallData(BattleFrame + n, f));
+    }
+
+    private IEnumerator __CallDelayTask(float delay, CsCallbackFunc f)
+    {
+        yield return new WaitSeconds(delay);
+        try
+        {
+            f?.Invoke(XEvent.Empty);
+        }
+        catch (Exception e)
+        {
+            GlobalManager.LogException(e, null, true, false);
+        }
+    }
+
+    public void NextFrame(CsCallbackFunc f)
+    {
+        if (isAutoUpdate)
+        {
+            StartTask(__CallNextFrameTask(f));
+            return;
+        }
+        m_delayCallList.Add(new DelayCallData(BattleFrame + 1, f));
+    }
+
+    private IEnumerator __CallNextFrameTask(CsCallbackFunc f)
+    {
+        var frame = XSmartBehaviour.CurrentFrame(Runtime);
+        while (XSmartBehaviour.CurrentFrame(Runtime) == frame) yield return null;
+        yield return WaitEndOfFrame.Instance;
+        f?.Invoke(XEvent.Empty);
+    }
+
+    public void CallOnTheFrameEnd(CsCallbackFunc f)
+    {
+        if (isAutoUpdate)
+        {
+            StartTask(__CallOnTheFrameEndTask(f));
+            return;
+        }
+        m_callOnTheFrameEnd.Add(f);
+    }
+
+    private IEnumerator __CallOnTheFrameEndTask(CsCallbackFunc f)
+    {
+        yield return WaitEndOfFrame.Instance;
+        f?.Invoke(XEvent.Empty);
+    }
+
+    // ---------- helpers ----------
+
+    protected T xComponent<T>(string name) where T : class
+    {
+        try
+        {
+            var o = SceneObjectEx.FindSubObjectRecursive(Owner, name);
+            return o == null ? null : o.GetComponentInChildren<T>(true);
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    public static void Assert(bool cond, string desc) => GlobalManager.Assert(cond, desc);
+    public static void Assert(bool cond) => GlobalManager.Assert(cond);
+
+    private static BattleTimeMgr Clock => GlobalManager.battleTimeMgr;
+    internal static int BattleFrame => Clock?.frameCount ?? 0;
+    internal static float BattleTime => Clock?.GetTime() ?? 0f;
+    internal static float BattleDeltaTime => Clock?.deltaTime ?? BattleTimeMgr.StepAt(EngineRuntime.Current.Clock.TimeScale);
+}

@@ -1,0 +1,284 @@
+using System.Collections;
+using Engine;
+using Game.core.behaviour;
+using Game.core.data;
+using Game.core.root;
+
+namespace Game.core.events;
+
+/// <summary>
+/// The event bus. Firing "a.b.c" fires "a", "a.b" and "a.b.c" in that order, each name's handlers newest
+/// first; a change-set tree fires one exact name per key, children before parents. Dead handlers are taken
+/// out when their name fires, or by the purge that follows a removal or the destruction of an owner.
+/// </summary>
+public partial class EventController : XBattleSmartBehaviour
+{
+    /// <summary>A name's handlers, oldest first, with the bookkeeping of walks in progress over it.</summary>
+    public sealed class HandlerList : List<XEventHandler>
+    {
+        internal int m_firing;
+        internal List<XEventHandler> m_deferred;
+    }
+
+    public bool isHasDestroyEvent;
+    public Dictionary<string, HandlerList> m_eventMap = new(StringComparer.Ordinal);
+    // Destructions seen at the last purge: any later destruction may have killed an owner, so the next
+    // logic frame purges even when no removal set the flag and the dead owner's names are never fired again.
+    private int m_seenDestroyCount = DestroyedCount;
+
+    // ---------- registration ----------
+
+    public void SetEventListener(string name, Component owner, CsCallbackFunc csfunc, bool once)
+    {
+        __AddEventListener(name, XEventHandler.AllocateHandler(owner, csfunc, once));
+    }
+
+    public void SetEventListener(string name, Component owner, CsCallbackFunc csfunc) => SetEventListener(name, owner, csfunc, false);
+
+    private void __AddEventListener(string name, XEventHandler handler)
+    {
+        name ??= string.Empty;
+        if (!m_eventMap.TryGetValue(name, out var list))
+        {
+            list = new HandlerList();
+            m_eventMap[name] = list;
+        }
+        // One live handler per owner and callback: an earlier equal registration dies (its record is taken out later).
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var h = list[i];
+            if (h.Equals(handler)) h.FlagDestroy();
+        }
+        list.Add(handler);
+    }
+
+    public void RemoveEventListener(string name, Component owner, CsCallbackFunc csfunc)
+    {
+        if (name == null || !m_eventMap.TryGetValue(name, out var list)) return;
+        foreach (var h in list)
+        {
+            if (XEventHandler.SameOwner(h.m_behavior, owner) && Equals(h.m_csfunc, csfunc))
+            {
+                h.FlagDestroy();
+                isHasDestroyEvent = true;
+            }
+        }
+    }
+
+    public int GetEventHandlerCount(string name, Component be, bool includingInvalid)
+    {
+        if (name == null || !m_eventMap.TryGetValue(name, out var list)) return 0;
+        var n = 0;
+        foreach (var h in list)
+            if (XEventHandler.SameOwner(h.m_behavior, be) && (includingInvalid || !h.IsInvalid())) n++;
+        return n;
+    }
+
+    /// <summary>Forgets the name and its list; the records are not returned to the pool.</summary>
+    public void ClearEvent(string name)
+    {
+        if (name != null) m_eventMap.Remove(name);
+    }
+
+    /// <summary>Returns every handler to the pool and empties the map.</summary>
+    public void ClearAllEvent()
+    {
+        foreach (var list in m_eventMap.Values)
+        {
+            foreach (var h in list) XEventHandler.FreeHandler(h);
+            // Walks in progress over these lists stop at their index check.
+            list.Clear();
+        }
+        m_eventMap.Clear();
+    }
+
+    // ---------- firing ----------
+
+    public void FireEvent(string name, JsonTree ps)
+    {
+        var e = XEvent.AllocateEvent();
+        e.eventName = name;
+        e.ps = ps;
+        try
+        {
+            FireEvent(e);
+        }
+        finally
+        {
+            XEvent.FreeEvent(e);
+        }
+    }
+
+    /// <summary>Fires <c>e.ps</c> to every dotted prefix of <c>e.eventName</c>, shortest first.</summary>
+    public void FireEvent(XEvent e)
+    {
+        var name = e.eventName ?? string.Empty;
+        var ps = e.ps;
+        var from = 0;
+        while (true)
+        {
+            var dot = name.IndexOf('.', from);
+            if (dot < 0) break;
+            FireEventDirect(name.Substring(0, dot), ps);
+            from = dot + 1;
+        }
+        FireEventDirect(name, ps);
+    }
+
+    public void FireEventDirect(string name, JsonTree ps)
+    {
+        if (!m_eventMap.TryGetValue(name ?? string.Empty, out var list) || list.Count == 0) return;
+        var e = XEvent.AllocateEvent();
+        e.eventName = name;
+        e.ps = ps;
+        try
+        {
+            FireEventDirect(e);
+        }
+        finally
+        {
+            XEvent.FreeEvent(e);
+        }
+    }
+
+    public void FireEventDirect(XEvent e)
+    {
+        if (!m_eventMap.TryGetValue(e.eventName ?? string.Empty, out var list) || list.Count == 0) return;
+        List<XEventHandler> dead = null;
+        list.m_firing++;
+        try
+        {
+            // Records of a list are only taken out when its outermost walk ends, so positions stay put
+            // under nested firings of the same name; handlers appended meanwhile sit above the start index.
+            for (var i = list.Count - 1; i >= 0; i--)
+            {
+                if (i >= list.Count) continue;
+                var h = list[i];
+                if (!h.OnCall(e) && h.IsDestroy()) (dead ??= new List<XEventHandler>()).Add(h);
+            }
+        }
+        finally
+        {
+            list.m_firing--;
+        }
+        if (list.m_firing > 0)
+        {
+            if (dead != null) (list.m_deferred ??= new List<XEventHandler>()).AddRange(dead);
+            return;
+        }
+        if (list.m_deferred != null)
+        {
+            (dead ??= new List<XEventHandler>()).AddRange(list.m_deferred);
+            list.m_deferred = null;
+        }
+        if (dead == null) return;
+        foreach (var h in dead)
+            if (list.Remove(h)) XEventHandler.FreeHandler(h);
+    }
+
+    public void FireEventTreeRecursive(JsonTree events) => FireEventTreeRecursive(events, string.Empty, JsonTree.Empty);
+
+    public void FireEventTreeRecursive(JsonTree change_set, JsonTree ps) => FireEventTreeRecursive(change_set, string.Empty, ps);
+
+    /// <summary>For each key, the subtree first (when the value is a tree), then the exact name; never the parent path.</summary>
+    public void FireEventTreeRecursive(JsonTree change_set, string _parent_path, JsonTree ps)
+    {
+        if (change_set == null) return;
+        var prefix = string.IsNullOrEmpty(_parent_path) ? string.Empty : _parent_path + ".";
+        try
+        {
+            foreach (var pair in change_set)
+            {
+                var path = prefix + pair.Key;
+                if (pair.Value is JsonTree sub) FireEventTreeRecursive(sub, path, ps);
+                FireEventDirect(path, ps);
+            }
+        }
+        catch (Exception ex)
+        {
+            GlobalManager.LogError(ex.Message + " " + change_set);
+        }
+    }
+
+    // ---------- purge ----------
+
+    public override void OnLogicFrameUpdate()
+    {
+        base.OnLogicFrameUpdate();
+        Purge();
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        // Buses that nobody drives (the main actor's, an actor's) still purge on the engine's logic frames.
+        if (!m_paused && XSmartBehaviour.IsLogicFrame(Runtime.Clock.FrameCount)) Purge();
+    }
+
+    private void Purge()
+    {
+        var destroyed = DestroyedCount;
+        if (!isHasDestroyEvent && destroyed == m_seenDestroyCount) return;
+        m_seenDestroyCount = destroyed;
+        foreach (var list in m_eventMap.Values)
+        {
+            if (list.Count == 0 || list.m_firing > 0) continue;
+            for (var i = 0; i < list.Count; i++)
+            {
+                var h = list[i];
+                if (!h.IsDestroy()) continue;
+                list.RemoveAt(i--);
+                XEventHandler.FreeHandler(h);
+            }
+        }
+        isHasDestroyEvent = false;
+    }
+
+    // ---------- diagnostics ----------
+
+    internal void DebugShowEventDetail()
+    {
+        var name = Owner?.Name ?? string.Empty;
+        if (!m_eventMap.TryGetValue(name, out var list) || list.Count <= 800) return;
+        Log.Error(string.Format("too many event listener, name{0}, n={1} ", name, list.Count));
+        foreach (var h in list)
+            Log.Error((h.m_behavior?.ToString() ?? "null") + " " + XEventHandler.CallbackText(h.m_csfunc));
+    }
+
+    /// <summary>Self-check of registration, replacement, removal and owner destruction on the event "test".</summary>
+    public override IEnumerator Test()
+    {
+        const string name = "test";
+        ClearEvent(name);
+        CsCallbackFunc cb = __TestCallback;
+
+        SetEventListener(name, null, cb, false);
+        var ev = XEvent.Create(name);
+        FireEvent(ev);
+        Assert(GetEventHandlerCount(name, null, true) == 1);
+        SetEventListener(name, null, cb, false);
+        Assert(GetEventHandlerCount(name, null, true) == 2);
+
+        RemoveEventListener(name, null, cb);
+        Assert(GetEventHandlerCount(name, null, false) == 0);
+        FireEvent(ev);
+        Assert(GetEventHandlerCount(name, null, true) == 0);
+
+        var go = new SceneObject("event_test");
+        var owner = go.AddComponent<EventController>();
+        SetEventListener(name, owner, cb, false);
+        SetEventListener(name, owner, cb, false);
+        Assert(GetEventHandlerCount(name, owner, false) == 1);
+        EngineObject.DestroyNow(go);
+        Assert(GetEventHandlerCount(name, owner, false) == 0);
+        FireEvent(ev);
+        Assert(GetEventHandlerCount(name, owner, true) == 0);
+        XEvent.FreeEvent(ev);
+        yield break;
+    }
+
+    private void __TestCallback(XEvent e) { }
+
+    /// <summary>Starts the self-check as a task of this bus.</summary>
+    public void _Test() => StartTask(Test());
+}

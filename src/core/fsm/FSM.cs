@@ -1,0 +1,165 @@
+using System.Collections;
+using Game.core.data;
+using Game.core.root;
+
+namespace Game.core.fsm;
+
+/// <summary>
+/// A named state machine: states by name, a default state for unknown names and empty resumes, and a
+/// stack of paused states. The owner forwards its hooks to the current state.
+/// </summary>
+public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
+{
+    public static readonly JsonTree NULL_CFG = new();
+
+    public Dictionary<string, T> m_stateTable = new(StringComparer.Ordinal);
+    public T m_curState;
+    public Stack<T> m_stateStack = new();
+    public T m_defState;
+    public T m_nextState;
+    public T m_preState;
+
+    public FSM() { }
+
+    public T current => m_curState;
+    public T nextState => m_nextState;
+    public T preState => m_preState;
+
+    public void AddState(T state)
+    {
+        if (m_stateTable.ContainsKey(state.name)) throw new ArgumentException("state already registered: " + state.name);
+        m_stateTable.Add(state.name, state);
+    }
+
+    public void SetDefaultState(string name)
+    {
+        if (name != null && m_stateTable.TryGetValue(name, out var s)) m_defState = s;
+    }
+
+    public bool GotoState(string name) => GotoState(name, false, false, null);
+
+    public bool GotoState(string name, bool restartSame, bool pauseCurrent) => GotoState(name, restartSame, pauseCurrent, null);
+
+    public bool GotoState(string name, bool restartSame, bool pauseCurrent, JsonTree cfg)
+    {
+        if (GlobalManager.isQuitting) return false;
+        cfg ??= JsonTree.Create("auto_free", true);
+        cfg.SetString("name", name);
+
+        if (m_curState != null && m_curState.name == name)
+        {
+            if (!restartSame) return false;
+            m_curState.Restart(cfg);
+            return true;
+        }
+
+        if (name == null || !m_stateTable.TryGetValue(name, out var found))
+        {
+            if (m_defState != null) return GotoState(m_defState.name);
+            GlobalManager.LogException(new Exception("fail to find state " + name), null, true, false);
+            return false;
+        }
+
+        m_nextState = found;
+        if (m_curState != null)
+        {
+            m_preState = m_curState;
+            if (pauseCurrent)
+            {
+                PushCurrentState();
+            }
+            else
+            {
+                if (!m_curState.CanTransferTo(name, cfg) && !cfg.GetBool("force")) return false;
+                if (m_curState.CanComposite(name, cfg))
+                {
+                    m_curState.AddCompatibleState(cfg);
+                    return true;
+                }
+                m_curState.End();
+            }
+        }
+        m_curState = found;
+        found.Start(cfg);
+        return true;
+    }
+
+    public void PushCurrentState()
+    {
+        if (m_curState == null) return;
+        m_curState.Pause();
+        m_stateStack.Push(m_curState);
+    }
+
+    public void ResumeLastState()
+    {
+        if (m_stateStack.Count > 0)
+        {
+            var last = m_stateStack.Pop();
+            m_curState?.End();
+            m_curState = last;
+            last.Resume();
+            return;
+        }
+        if (m_defState == null) return;
+        m_curState?.End();
+        m_curState = m_defState;
+        m_defState.Start(NULL_CFG);
+    }
+
+    public void PauseCurrentState()
+    {
+        if (m_curState != null && !m_curState.IsPause()) m_curState.Pause();
+    }
+
+    public void ResumeCurrentState()
+    {
+        if (m_curState != null && m_curState.IsPause()) m_curState.Resume();
+    }
+
+    public string GetLastState()
+    {
+        if (m_stateStack.Count > 0) return m_stateStack.Peek().name;
+        return m_defState != null ? m_defState.name : string.Empty;
+    }
+
+    public bool IsCurrentState(string name) => m_curState != null && m_curState.name == name;
+
+    public bool HaveState(string name) => name != null && m_stateTable.ContainsKey(name);
+
+    public T GetState(string name) => name != null && m_stateTable.TryGetValue(name, out var s) ? s : null;
+
+    public void OnLogicFrameUpdate()
+    {
+        if (m_curState != null && !m_curState.IsPause()) m_curState.OnLogicFrameUpdate();
+    }
+
+    public void OnRenderFrameUpdate()
+    {
+        if (m_curState != null && !m_curState.IsPause()) m_curState.OnRenderFrameUpdate();
+    }
+
+    public void OnLateLogicFrameUpdate()
+    {
+        if (m_curState != null && !m_curState.IsPause()) m_curState.OnLateLogicFrameUpdate();
+    }
+
+    public void OnLateRenderFrameUpdate()
+    {
+        if (m_curState != null && !m_curState.IsPause()) m_curState.OnLateRenderFrameUpdate();
+    }
+
+    public void OnSmartUpdate()
+    {
+        if (m_curState == null) return;
+        if (!m_curState.IsPause()) m_curState.OnSmartUpdate();
+        // Read again: a state that switched away inside its smart update does not get the pause-ignoring one.
+        m_curState?.OnSmartUpdateIngorePause();
+    }
+
+    public void OnEvent(JsonTree e) => m_curState?.OnEvent(e);
+
+    public IEnumerator<KeyValuePair<string, T>> GetEnumerator() => m_stateTable.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+}

@@ -1,0 +1,102 @@
+using System.Collections;
+using Engine;
+using Game.core.behaviour;
+using Game.core.data;
+
+namespace Game.core.fsm;
+
+/// <summary>A state of a <see cref="FSM{T}"/>: start, restart and end with a parameter tree, pause and resume on its own clock.</summary>
+public class IState : XPauseable
+{
+    public enum STATE
+    {
+        STOP = 0,
+        START = 1,
+        PAUSE = 2,
+    }
+
+    public string m_name;
+    public JsonTree m_statePs;
+
+    public STATE state { get; private set; } = STATE.STOP;
+
+    public string name { get => m_name; set => m_name = value; }
+
+    public virtual string desc => m_name;
+
+    protected JsonTree state_ps => m_statePs;
+
+    public virtual void Start(JsonTree cfg)
+    {
+        Init();
+        state = STATE.START;
+        m_statePs = cfg;
+    }
+
+    public virtual void Restart(JsonTree cfg)
+    {
+        End();
+        Start(cfg);
+    }
+
+    /// <summary>Stops; parameters that carry "auto_free" go back to the tree pool.</summary>
+    public virtual void End()
+    {
+        state = STATE.STOP;
+        if (m_statePs != null && m_statePs.GetBool("auto_free"))
+        {
+            JsonTree.FreeJsonTree(m_statePs);
+            m_statePs = null;
+        }
+    }
+
+    public override void Pause()
+    {
+        if (IsPause()) return;
+        base.Pause();
+        state = STATE.PAUSE;
+    }
+
+    public override void Resume()
+    {
+        if (!IsPause()) return;
+        base.Resume();
+        state = STATE.START;
+    }
+
+    public override bool IsPause() => state == STATE.PAUSE;
+
+    public virtual void OnLogicFrameUpdate() { }
+    public virtual void OnRenderFrameUpdate() { }
+    public virtual void OnLateLogicFrameUpdate() { }
+    public virtual void OnLateRenderFrameUpdate() { }
+    public virtual void OnSmartUpdate() { }
+    public virtual void OnSmartUpdateIngorePause() { }
+    public virtual void OnEvent(JsonTree e) { }
+    public virtual bool CanTransferTo(string new_state, JsonTree ps) => true;
+    public virtual bool CanComposite(string new_state, JsonTree ps) => false;
+    public virtual void AddCompatibleState(JsonTree cfg) { }
+    public virtual void RemoveCompatibleState(string name) { }
+    public virtual void OnDebugDraw() { }
+}
+
+/// <summary>Returns the routine of a state's task.</summary>
+public delegate IEnumerator TaskRoutineDelegate();
+
+/// <summary>A state whose tasks run on an owner component.</summary>
+public class IStateWithTask : IState
+{
+    public XSmartBehaviour m_owner;
+
+    public IStateWithTask(XSmartBehaviour owner) { m_owner = owner; }
+
+    public override void Start(JsonTree cfg) => base.Start(cfg);
+
+    protected TaskHandle StartTask(TaskRoutineDelegate cb)
+    {
+        Assert(EngineObject.Exists(m_owner));
+        return m_owner.StartTask(cb());
+    }
+
+    private static void Assert(bool cond) => root.GlobalManager.Assert(cond);
+}

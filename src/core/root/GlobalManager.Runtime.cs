@@ -1,0 +1,65 @@
+using Engine;
+using Game.core.behaviour;
+using Game.core.data;
+using Game.core.events;
+using Game.core.fsm;
+using Game.core.time;
+using Game.gameplay.battle;
+using Game.net.http;
+
+namespace Game.core.root;
+
+// What the behaviour bases, the event bus, the state machine and the clocks read of the root; the boot fills them in.
+public partial class GlobalManager : XSmartBehaviour
+{
+    /// <summary>The root manager.</summary>
+    public static GlobalManager instance { get; set; }
+
+    /// <summary>The battle clock on the root object.</summary>
+    public static BattleTimeMgr battleTimeMgr { get; set; }
+
+    /// <summary>The global event bus.</summary>
+    public static EventController eventService { get; set; }
+
+    /// <summary>The battle event bus, driven by the battle manager.</summary>
+    public static EventController battleEventService { get; set; }
+
+    /// <summary>The global property tree.</summary>
+    public static PropController globalProperties { get; set; }
+
+    /// <summary>The object that carries the player's controllers after login; none before.</summary>
+    public static SceneObject main_actor { get; set; }
+
+    /// <summary>The game API client.</summary>
+    public static RynBridge requestMgr { get; set; }
+
+    /// <summary>Set once the application has begun to quit; state switches are refused from then on.</summary>
+    public static bool isQuitting { get; set; }
+
+    /// <summary>The running game state is a battle state (the city counts as one).</summary>
+    public static bool isBattleStart { get; set; }
+
+    /// <summary>The client runs as the PC build of the store edition.</summary>
+    public static bool isGooglePC;
+
+    /// <summary>The current game state when it is a battle state, else none.</summary>
+    public static GameState currentBattleState { get; set; }
+
+    /// <summary>General generator for presentation draws.</summary>
+    public static XRandom xRandom = XRandom.NewXRandom();
+
+    /// <summary>The battle generator: every draw that can change a battle's course.</summary>
+    public static XRandom m_combatRandom = XRandom.NewXRandom();
+
+    /// <summary>The server's current time on the device's wall clock.</summary>
+    public static DateTime serverUTCTime => TimeMgr.serverUTCTime;
+
+    public static void LogError(string text) => Log.Error(text);
+
+    /// <summary>Quits the application.</summary>
+    public static void Quit()
+    {
+        isQuitting = true;
+        EngineRuntime.Current.Quit();
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Engine.Ui.Tests;
+
+public class DrawListTests
+{
+    private static UISprite Sprite(UiFixture f, SceneObject parent, string name, int depth, float x = 0f, float y = 0f, int size = 50)
+    {
+        var s = UITools.AddWidget<UISprite>(parent, name, depth);
+        s.Atlas = f.Atlas;
+        s.SpriteName = name;
+        s.SetDimensions(size, size);
+        s.Transform.LocalPosition = new Vector3(x, y, 0f);
+        return s;
+    }
+
+    [Fact]
+    public void Panel_depth_sorts_before_widget_depth()
+    {
+        using var f = new UiFixture();
+        var high = UITools.AddPanel(f.RootObject, "High", 5);
+        var low = UITools.AddPanel(f.RootObject, "Low", 1);
+        Sprite(f, high.Owner, "high_deep", 0);
+        Sprite(f, low.Owner, "low_top", 100);
+        Sprite(f, low.Owner, "low_bottom", 50);
+
+        var order = f.Root.BuildDrawList().Commands.Select(c => ((UISprite)c.Widget).SpriteName).ToList();
+
+        Assert.Equal(new[] { "low_bottom", "low_top", "high_deep" }, order);
+    }
+
+    [Fact]
+    public void Clipped_panel_cuts_its_widgets_and_nested_clips_intersect()
+    {
+        using var f = new UiFixture();
+        var outer = UITools.AddPanel(f.RootObject, "Outer", 1);
+        outer.SetClipRegion(0f, 0f, 200f, 200f);
+        var inner = UITools.AddPanel(outer.Owner, "Inner", 2);
+        inner.Transform.LocalPosition = new Vector3(100f, 0f, 0f);
+        inner.SetClipRegion(0f, 0f, 100f, 100f);
+        Sprite(f, outer.Owner, "inside", 0);
+        Sprite(f, outer.Owner, "outside", 1, 500f, 0f);
+        Sprite(f, inner.Owner, "nested", 0);
+
+        var rec = f.Render();
+        var fills = rec.Calls.Where(c => c.Kind == DrawCallKind.FillRect).ToList();
+
+        Assert.Equal(2, fills.Count); // the sprite far outside the clip emits nothing
+        Assert.Equal(new DrawRect(-100f, -100f, 200f, 200f), fills[0].Clip);
+        // inner clip spans x 50..150, cut by the outer 100 edge: 50..100
+        Assert.Equal(new DrawRect(50f, -50f, 50f, 100f), fills[1].Clip);
+        Assert.Equal(0, rec.ClipDepth);
+    }
+
+    [Fact]
+    public void Panel_alpha_multiplies_into_widget_colour_and_zero_alpha_draws_nothing()
+    {
+        using var f = new UiFixture();
+        var panel = UITools.AddPanel(f.RootObject, "P", 1);
+        var s = Sprite(f, panel.Owner, "a", 0);
+        panel.Alpha = 0.5f;
+        var c = f.Render().Calls.Single(x => x.Kind == DrawCallKind.FillRect).Colour;
+        Assert.InRange(c.A, 126, 129);
+
+        panel.Alpha = 0f;
+        Assert.DoesNotContain(f.Render().Calls, x => x.Kind == DrawCallKind.FillRect);
+        panel.Alpha = 1f;
+        s.Owner.SetActive(false);
+        Assert.DoesNotContain(f.Render().Calls, x => x.Kind == DrawCallKind.FillRect);
+    }
+
+    [Fact]
+    public void Sliced_sprite_draws_centre_and_four_border_strips_from_its_record()
+    {
+        using var f = new UiFixture();
+        f.Atlas.AddSprite("frame", 40, 40, border: 10);
+        var s = UITools.AddSprite(f.RootObject, f.Atlas, "frame");
+        s.SetDimensions(200, 100);
+        var fills = f.Render().Calls.Where(c => c.Kind == DrawCallKind.FillRect).ToList();
+
+        Assert.Equal(UISpriteType.Sliced, s.Type);
+        Assert.Equal(5, fills.Count);
+        Assert.Equal(new DrawRect(-90f, -40f, 180f, 80f), fills[0].Rect);
+        Assert.Equal(PlaceholderArt.ColourOf("frame"), fills[0].Colour);
+        Assert.All(fills.Skip(1), c => Assert.Equal(PlaceholderArt.BorderColourOf("frame"), c.Colour));
+    }
+
+    [Theory]
+    [InlineData(UIFillDirection.Horizontal, false, -50f, -50f, 25f, 100f)]
+    [InlineData(UIFillDirection.Horizontal, true, 25f, -50f, 25f, 100f)]
+    [InlineData(UIFillDirection.Vertical, false, -50f, -50f, 100f, 25f)]
+    public void Filled_sprite_draws_its_fill_amount(UIFillDirection dir, bool invert, float x, float y, float w, float h)
+    {
+        using var f = new UiFixture();
+        var s = Sprite(f, f.RootObject, "bar", 0, size: 100);
+        s.Type = UISpriteType.Filled;
+        s.FillDirection = dir;
+        s.InvertFill = invert;
+        s.FillAmount = 0.25f;
+        Assert.Equal(new DrawRect(x, y, w, h), f.Render().Calls.Single(c => c.Kind == DrawCallKind.FillRect).Rect);
+    }
+
+    [Fact]
+    public void Placeholder_colours_are_stable_and_quality_names_use_the_quality_scale()
+    {
+        Assert.Equal(PlaceholderArt.ColourOf("btn_close"), PlaceholderArt.ColourOf("btn_close"));
+        Assert.NotEqual(PlaceholderArt.ColourOf("btn_close"), PlaceholderArt.ColourOf("btn_open"));
+        Assert.Equal(new Color32(0, 255, 0), PlaceholderArt.ColourOf("image_80_lv"));
+        Assert.Equal(new Color32(255, 79, 79), PlaceholderArt.ColourOf("image_80_hong"));
+    }
+
+    [Fact]
+    public void Grey_widget_draws_in_grey()
+    {
+        using var f = new UiFixture();
+        var s = Sprite(f, f.RootObject, "colourful", 0);
+        s.IsGrey = true;
+        var c = f.Render().Calls.Single(x => x.Kind == DrawCallKind.FillRect).Colour;
+        Assert.True(c.R == c.G && c.G == c.B);
+    }
+}

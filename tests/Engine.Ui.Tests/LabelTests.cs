@@ -1,0 +1,127 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Engine.Ui.Tests;
+
+// The fixed measurer makes every character half the font size wide: at size 20, 10 units.
+public class LabelTests
+{
+    private static readonly UIColor Red = new(1f, 0f, 0f), Green = new(0f, 1f, 0f);
+
+    [Fact]
+    public void Colour_markup_is_a_stack_and_extra_pops_are_harmless()
+    {
+        var g = UIText.Parse("[FF0000]a[00FF00]b[-]c[-]d[-]e");
+        Assert.Equal("abcde", new string(g.Select(x => x.Ch).ToArray()));
+        Assert.Equal(new UIColor?[] { Red, Green, Red, null, null }, g.Select(x => x.Colour).ToArray());
+    }
+
+    [Theory]
+    [InlineData("[zz]x", "[zz]x")]
+    [InlineData("[b]bold[/b]", "bold")]
+    [InlineData("a[FF0000", "a[FF0000")]
+    [InlineData("[url=shop]buy[/url] now", "buy now")]
+    public void Markup_that_is_not_a_tag_prints_as_it_is(string text, string printed) =>
+        Assert.Equal(printed, UIText.StripMarkup(text));
+
+    [Fact]
+    public void Label_draws_one_run_per_colour_with_the_label_alpha()
+    {
+        using var f = new UiFixture();
+        var label = UITools.AddWidget<UILabel>(f.RootObject, "L");
+        label.Overflow = UILabelOverflow.ResizeFreely;
+        label.Color = UIColor.White.WithAlpha(0.5f);
+        label.Text = "[FF0000]ab[00FF00]c[-]d[-]e";
+        var texts = f.Render().Texts.ToList();
+
+        Assert.Equal(new[] { "ab", "c", "d", "e" }, texts.Select(t => t.Text));
+        Assert.Equal(new Color32(255, 0, 0, 128), texts[0].Colour);
+        Assert.Equal(new Color32(0, 255, 0, 128), texts[1].Colour);
+        Assert.Equal(new Color32(255, 0, 0, 128), texts[2].Colour);
+        Assert.Equal(new Color32(255, 255, 255, 128), texts[3].Colour);
+        // runs follow each other: "ab" is 20 units wide, so "c" starts 20 units further on
+        Assert.Equal(texts[0].Rect.X + 20f, texts[1].Rect.X, 3);
+    }
+
+    public static TheoryData<UILabelOverflow, string, int, int, int, int, string, float> Overflows => new()
+    {
+        // mode, text, width, height, expected width, expected height, printed text, printed size
+        { UILabelOverflow.ResizeFreely, "hello", 10, 10, 50, 20, "hello", 20f },
+        { UILabelOverflow.ResizeHeight, "aaaa bbbb cc", 40, 10, 40, 60, "aaaa\nbbbb\ncc", 20f },
+        { UILabelOverflow.ClampContent, "aaaa bbbb cc", 40, 45, 40, 45, "aaaa\nbbbb", 20f },
+        { UILabelOverflow.ShrinkContent, "aaaaaaaa", 40, 20, 40, 20, "aaaaaaaa", 10f },
+        { UILabelOverflow.ShrinkContent, "ab", 40, 20, 40, 20, "ab", 20f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Overflows))]
+    public void Overflow_modes(UILabelOverflow mode, string text, int w, int h, int ew, int eh, string printed, float size)
+    {
+        using var f = new UiFixture();
+        var label = UITools.AddWidget<UILabel>(f.RootObject, "L");
+        label.SetDimensions(w, h);
+        label.Overflow = mode;
+        label.Text = text;
+
+        Assert.Equal((ew, eh), (label.Width, label.Height));
+        Assert.Equal(printed, label.PrintedText);
+        Assert.Equal(size, label.PrintedFontSize);
+    }
+
+    [Fact]
+    public void Resize_freely_wraps_at_the_overflow_width()
+    {
+        using var f = new UiFixture();
+        var label = UITools.AddWidget<UILabel>(f.RootObject, "L");
+        label.Overflow = UILabelOverflow.ResizeFreely;
+        label.OverflowWidth = 30;
+        label.Text = "aa bb";
+        Assert.Equal("aa\nbb", label.PrintedText);
+        Assert.Equal((20, 40), (label.Width, label.Height));
+    }
+
+    [Fact]
+    public void A_word_wider_than_the_line_breaks_inside_and_wide_characters_break_anywhere()
+    {
+        using var f = new UiFixture();
+        var label = UITools.AddWidget<UILabel>(f.RootObject, "L");
+        label.Overflow = UILabelOverflow.ResizeHeight;
+        label.Width = 30;
+        label.Text = "abcdefg";
+        Assert.Equal("abc\ndef\ng", label.PrintedText);
+        label.Text = "中文字体测试";
+        Assert.Equal("中文字\n体测试", label.PrintedText);
+    }
+
+    [Fact]
+    public void Link_at_a_point_reads_the_url_markup()
+    {
+        using var f = new UiFixture();
+        var label = UITools.AddWidget<UILabel>(f.RootObject, "L");
+        label.Pivot = UIPivot.TopLeft;
+        label.Overflow = UILabelOverflow.ResizeFreely;
+        label.Text = "go [url=shop]here[/url]!";
+        // characters are 10 wide from x 0; "go " is 0..30, "here" 30..70, "!" 70..80; the line spans y -20..0
+        Assert.Null(label.GetUrlAtPosition(new Vector3(15f, -10f, 0f)));
+        Assert.Equal("shop", label.GetUrlAtPosition(new Vector3(45f, -10f, 0f)));
+        Assert.Null(label.GetUrlAtPosition(new Vector3(75f, -10f, 0f)));
+        Assert.Null(label.GetUrlAtPosition(new Vector3(45f, 10f, 0f)));
+    }
+
+    [Theory]
+    [InlineData(UIPivot.Left, -50f)]
+    [InlineData(UIPivot.Center, -10f)]
+    [InlineData(UIPivot.Right, 30f)]
+    public void Alignment_follows_the_pivot(UIPivot pivot, float expectedX)
+    {
+        using var f = new UiFixture();
+        var label = UITools.AddWidget<UILabel>(f.RootObject, "L");
+        label.Overflow = UILabelOverflow.ClampContent;
+        label.SetDimensions(100, 20);
+        label.Pivot = pivot;
+        label.Transform.LocalPosition = new Vector3(label.PivotOffset.X * 100f - 50f, 0f, 0f);
+        label.Text = "ab";
+        Assert.Equal(expectedX, f.Render().Texts.Single().Rect.X, 3);
+    }
+}
