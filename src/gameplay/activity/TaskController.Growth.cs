@@ -1,12 +1,9 @@
-using static Game.net.handlers.HandlerServices;
-
 namespace Game.gameplay.activity;
 
 /// <summary>Sub-types of task progress named by the pushes.</summary>
 public enum TASK_SUB_TYPE
 {
     STORED_VALUE = 34,
-    TASK_SUB_TYPE_Collection_Res = 39,
     MONSTER_LV = 51,
     RESOURCE_MINING = 57,
     JOIN_MASS = 61,
@@ -30,17 +27,6 @@ public enum TASK_NOTICE_TYPE
     TASK_NOTICE_TYPE_ATTACK = 7,
     TASK_NOTICE_TYPE_DEFEND = 8,
     TASK_NOTICE_TYPE_GROWTH = 9,
-}
-
-/// <summary>Tasks: the growth statistics the pushes raise.</summary>
-public partial class TaskController
-{
-    /// <summary>Adds to "growth_stat.&lt;sub-type&gt;.&lt;target&gt;" through a change set.</summary>
-    public static void AddGrowTaskProcessValue(int taskSubType, string target, long targetNum)
-    {
-        string path = "growth_stat." + taskSubType + "." + target;
-        UpdatePropertySet(Change(path, Props.GetInt64(path) + targetNum));
-    }
 }
 
 /// <summary>Theme activities and seven-day tasks.</summary>

@@ -123,7 +123,7 @@ public partial class WorldController
         Props.SetBool("info.firstKillNpc", false);
         int lv = d.GetInt("npcLevel");
         if (lv > 0)
-            Game.gameplay.activity.TaskController.AddGrowTaskProcessValue((int)Game.gameplay.activity.TASK_SUB_TYPE.MONSTER_LV,
+            Owner?.GetComponent<Game.gameplay.activity.TaskController>()?.AddGrowTaskProcessValue((int)Game.gameplay.activity.TASK_SUB_TYPE.MONSTER_LV,
                 lv.ToString(System.Globalization.CultureInfo.InvariantCulture), d.GetInt("realNum"));
         int next = d.GetInt("nextNpcLevel");
         if (next >= Props.GetInt("monster_lock_lv", 1))

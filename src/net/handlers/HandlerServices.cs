@@ -21,9 +21,6 @@ public static class HandlerServices
     /// <summary>Raised for every event a handler fires on the main actor's bus.</summary>
     public static event Action<string, JsonTree> EventFired;
 
-    /// <summary>Raised for every OK/cancel box a handler asks: text key and the action of the OK button.</summary>
-    public static event Action<string, Action> MessageBoxAsked;
-
     /// <summary>Raised for every sound a handler plays: path and channel.</summary>
     public static event Action<string, string> SoundPlayed;
 
@@ -42,13 +39,17 @@ public static class HandlerServices
     static T Get<T>() where T : class => MainActor?.GetComponent<T>();
 
     /// <summary>The player property tree (the main actor's).</summary>
-    public static JsonTree Props => Get<PropController>()?.m_props ?? s_noProps;
+    public static JsonTree Props => Get<PropController>()?.m_jsonTree ?? s_noProps;
 
     /// <summary>Server clock in unix seconds.</summary>
     public static long ServerNow => TimeMgr.GetTimeStamp();
 
     /// <summary>Server time of the current login, unix seconds.</summary>
-    public static long LoginTime;
+    public static long LoginTime
+    {
+        get => TimeMgr.LoginTime;
+        set => TimeMgr.LoginTime = value;
+    }
 
     /// <summary>The player's alliance id ("group.gid"), empty outside an alliance.</summary>
     public static string OwnGid
@@ -127,12 +128,16 @@ public static class HandlerServices
     public static void ShowMessage(string key) => UIMgr.ShowMessage(key);
 
     /// <summary>An OK/cancel box; <paramref name="onOk"/> runs when the player confirms.</summary>
-    public static void ShowOKCancelMessageBox(string key, Action onOk) => MessageBoxAsked?.Invoke(key, onOk);
+    public static void ShowOKCancelMessageBox(string key, Action onOk) => UIMgr.ShowOKCancelMessageBox(key, onOk, null);
 
     public static void PlaySound(string path, string channel) => SoundPlayed?.Invoke(path, channel);
 
     /// <summary>A red-point node of the guide controller.</summary>
-    public static void SetHandleState(string node, bool on) => HandleStates[node] = on;
+    public static void SetHandleState(string node, bool on)
+    {
+        HandleStates[node] = on;
+        Get<Game.ui.guide.GuideController>()?.SetHandleState(node, on);
+    }
 
     /// <summary>One row of a config table; null when absent. Points at the config tables once they are loaded.</summary>
     public static Func<string, string, JsonTree> GetConfig = ConfigRow;
@@ -256,20 +261,22 @@ public static class HandlerServices
     public static void UpdatePropertySet(JsonTree changeSet)
     {
         if (changeSet == null) return;
-        var props = Props;
-        var keys = changeSet.GetKeys();
-        foreach (var key in keys)
+        var props = Get<PropController>();
+        if (props != null)
+        {
+            props.UpdatePropertySet(changeSet);
+            return;
+        }
+        foreach (var key in changeSet.GetKeys())
         {
             var v = changeSet[key];
-            if (v == null) props.Remove(key);
-            else props.SetObject(key, v);
+            if (v == null) s_noProps.Remove(key);
+            else s_noProps.SetObject(key, v);
         }
-        var ps = JsonTree.Create("change_set", changeSet);
-        foreach (var key in keys) FireEvent("property_change." + key, ps);
     }
 
     /// <summary>Fires the change event of one path after a direct write.</summary>
-    public static void FirePropertyChange(string path) => FireEvent("property_change." + path, JsonTree.Create("path", path));
+    public static void FirePropertyChange(string path) => Get<PropController>()?.FirePropertyChangeEvent(path);
 
     /// <summary>Back to an unbound state (tests).</summary>
     public static void Reset()
@@ -282,10 +289,8 @@ public static class HandlerServices
         Timers.Clear();
         GetConfig = ConfigRow;
         Localize = Game.core.localization.Localization.Get;
-        MessageBoxAsked = null;
         SoundPlayed = null;
         HandleStates.Clear();
-        LoginTime = 0;
         FreeMarchLine = () => false;
     }
 }

@@ -16,6 +16,7 @@ public class AlliancePushTests : HandlerTestBase
         F.Actor.AddComponent<RynChurchController>();
         F.Actor.AddComponent<RynBuffController>();
         F.Actor.AddComponent<TitleController>();
+        F.Actor.AddComponent<Game.gameplay.activity.TaskController>();
         F.Step();
         HandlerServices.RequestAsked += (a, _, _) => m_asked.Add(a);
         Props.SetSubJsonTree("group", J("{\"gid\":\"g1\",\"member\":3,\"s_id\":1,\"memberListInfo\":{\"member\":[" +

@@ -37,8 +37,12 @@ public abstract class HandlerTestBase : IDisposable
     protected readonly List<(string key, Action ok)> MessageBoxes = new();
     protected readonly List<(string path, string channel)> Sounds = new();
 
+    protected readonly List<string> Messages = new();
+
     readonly Action<string, string, object> m_onUiEvent;
     readonly Action<string, JsonTree> m_onShown;
+    readonly Action<string, bool> m_onMessage;
+    readonly Action<string, Action, Action> m_onBox;
     readonly HashSet<string> m_opened = new();
 
     protected HandlerTestBase()
@@ -55,10 +59,13 @@ public abstract class HandlerTestBase : IDisposable
         TimeMgr.SyncServerTime(F.DeviceNow);
         m_onUiEvent = (ui, name, data) => UiEvents.Add((ui, name, data));
         m_onShown = (ui, ps) => { Shown.Add((ui, ps)); m_opened.Add(ui); };
+        m_onMessage = (msg, _) => Messages.Add(msg);
+        m_onBox = (k, ok, _) => MessageBoxes.Add((k, ok));
         UIMgr.UIEventSent += m_onUiEvent;
         UIMgr.UIShown += m_onShown;
+        UIMgr.MessageShown += m_onMessage;
+        UIMgr.OKCancelShown += m_onBox;
         HandlerServices.EventFired += (n, ps) => Fired.Add((n, ps));
-        HandlerServices.MessageBoxAsked += (k, ok) => MessageBoxes.Add((k, ok));
         HandlerServices.SoundPlayed += (p, c) => Sounds.Add((p, c));
         W = F.Actor.AddComponent<WorldController>();
         F.Step();
@@ -71,6 +78,8 @@ public abstract class HandlerTestBase : IDisposable
     {
         UIMgr.UIEventSent -= m_onUiEvent;
         UIMgr.UIShown -= m_onShown;
+        UIMgr.MessageShown -= m_onMessage;
+        UIMgr.OKCancelShown -= m_onBox;
         foreach (var ui in m_opened) UIMgr.CloseUI(ui);
         F.Dispose();
         HandlerServices.Reset();
@@ -109,7 +118,13 @@ public abstract class HandlerTestBase : IDisposable
 
     protected SentMsg LastSent => Sent[^1];
 
-    protected List<string> Messages => Shown.Where(s => s.ui == "AutoHiddenMessageUI").Select(s => s.ps.GetString("msg")).ToList();
+    /// <summary>Counts the firings of an event on the main actor's bus (property changes included) from now on.</summary>
+    protected Func<int> Watch(string name)
+    {
+        int n = 0;
+        F.Bus.SetEventListener(name, W, _ => n++);
+        return () => n;
+    }
 
     protected List<string> UiEventsOf(string ui) => UiEvents.Where(u => u.ui == ui).Select(u => u.name).ToList();
 

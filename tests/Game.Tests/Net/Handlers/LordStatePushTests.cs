@@ -23,9 +23,10 @@ public class LordStatePushTests : HandlerTestBase
     public void Jail_count_is_stored(string push, int n)
     {
         Add<RynCityController>();
+        var changes = Watch("property_change.jail_num");
         Push(1108, push);
         Assert.Equal(n, Props.GetInt("jail_num"));
-        Assert.Equal(1, FiredCount("property_change.jail_num"));
+        Assert.Equal(1, changes());
     }
 
     [Theory]

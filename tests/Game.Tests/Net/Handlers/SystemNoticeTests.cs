@@ -219,12 +219,14 @@ public class SystemNoticeTests : HandlerTestBase
         Props.SetString("plain", "x");
         var kv = "[{\"k\":\"a\",\"v\":\"{\\\"b\\\":{\\\"c\\\":3},\\\"d\\\":[1,2]}\"},{\"k\":\"plain\",\"v\":\"hello\"},{\"k\":\"nope\",\"v\":\"hello\"}]";
         var sink = new Engine.CaptureLogSink();
+        var leaf = Watch("property_change.a.b.c");
+        var kept = Watch("property_change.a.keep");
         using (Engine.Log.Capture(sink)) Push(1212, "{\"kv\":" + kv + "}");
         Assert.Equal((1, 2, 3), (Props.GetInt("a.keep"), Props.GetInt("a.b.old"), Props.GetInt("a.b.c")));
         Assert.Equal(2, Props.GetIntList("a.d").Count);
         Assert.Equal("hello", Props.GetString("plain"));
         Assert.Null(Props.GetObject("nope"));
-        Assert.Equal(1, FiredCount("property_change.a.b.c"));
+        Assert.Equal((1, 0), (leaf(), kept()));
         Assert.Single(sink.Entries, e => e.Message.Contains("OnAckNoticeKV"));
     }
 
@@ -259,15 +261,18 @@ public class SystemNoticeTests : HandlerTestBase
     public void Activity_progress_patches_levels_and_fires_once_per_activity()
     {
         Props.SetSubJsonTree("dailyActivity.userActivityData.7", J("{\"index_arr\":[{\"index\":1,\"hasNum\":0,\"can\":0,\"status\":0},{\"index\":2,\"hasNum\":0,\"can\":1,\"status\":0}]}"));
+        var daily = Watch("property_change.dailyActivity.userActivityData.7.index_arr");
+        var dailyPrefix = Watch("property_change.dailyActivity");
+        var kingdom = Watch("property_change.kingdomActivity.userActivityData.7.index_arr");
         Push(1158, "{\"list\":[{\"activityId\":7,\"index\":1,\"hasnum\":5,\"can\":1,\"status\":1},{\"activityId\":7,\"index\":2,\"hasnum\":3},{\"activityId\":8,\"index\":1,\"hasnum\":9}]}");
         var levels = Props.GetSubJsonTreeList("dailyActivity.userActivityData.7.index_arr");
         Assert.Equal((5, 1, 0), (levels[0].GetInt("hasNum"), levels[0].GetInt("can"), levels[0].GetInt("status")));
         Assert.Equal((3, 0), (levels[1].GetInt("hasNum"), levels[1].GetInt("can")));
-        Assert.Equal(1, FiredCount("property_change.dailyActivity.userActivityData.7.index_arr"));
+        Assert.Equal((1, 1), (daily(), dailyPrefix()));
         Assert.Null(Props.GetObject("dailyActivity.userActivityData.8"));
         Push(1162, "{\"list\":[]}");
         Push(1162, "{\"list\":[{\"activityId\":7,\"index\":1,\"hasnum\":5}]}");
-        Assert.Equal(0, FiredCount("property_change.kingdomActivity.userActivityData.7.index_arr"));
+        Assert.Equal(0, kingdom());
     }
 }
 
