@@ -14,7 +14,7 @@ public partial class UISpeedUnionBuilding
     public static bool CheckTimeLimit(JsonTree detail)
     {
         string key = detail.GetInt("status") == 3 ? "burn_time_limi" : "build_time_limit";
-        int limit = GetConfig("vorn_keld_rule", key)?.GetInt("value", 600) ?? 600;
+        int limit = GetRule(key, 600);
         if (GetTimeLeft(detail) >= limit) return true;
         ShowMessage("msg_ban_acc");
         return false;

@@ -14,7 +14,7 @@ public partial class XMarch
     {
         if (march.GetInt("marchTo") != 1) return false;
         if (march.GetInt("marchTp") is not (7 or 8 or 11 or 12 or 13 or 17)) return false;
-        int bugTime = GetConfig("vorn_keld_rule", "bug_time")?.GetInt("value", 300) ?? 300;
+        int bugTime = GetRule("bug_time", 300);
         return march.GetInt("eTime") + bugTime < now;
     }
 

@@ -155,6 +155,22 @@ public static class HandlerServices
         }
     }
 
+    /// <summary>A number of the rule table "vorn_keld_rule"; the default when the table or the key is missing.</summary>
+    public static Func<string, int, int> GetRule = RuleValue;
+
+    static int RuleValue(string key, int def)
+    {
+        try
+        {
+            return Game.core.config.ConfigManager.GetConfig("vorn_keld_rule")?.GetInt(key, def) ?? def;
+        }
+        catch (Exception ex)
+        {
+            Log.Warning("rule " + key + " unreadable: " + ex.Message);
+            return def;
+        }
+    }
+
     /// <summary>The localized text of a key; the key itself without a text table.</summary>
     public static Func<string, string> Localize = Game.core.localization.Localization.Get;
 
@@ -288,6 +304,7 @@ public static class HandlerServices
         MarqueeShown = null;
         Timers.Clear();
         GetConfig = ConfigRow;
+        GetRule = RuleValue;
         Localize = Game.core.localization.Localization.Get;
         SoundPlayed = null;
         HandleStates.Clear();

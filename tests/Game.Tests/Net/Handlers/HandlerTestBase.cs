@@ -52,6 +52,7 @@ public abstract class HandlerTestBase : IDisposable
         GlobalManager.is_union_war_map = false;
         Game.core.time.TimerMgr.s_instance = null;
         HandlerServices.GetConfig = (t, k) => null;
+        HandlerServices.GetRule = (k, def) => def;
         HandlerServices.Localize = k => k;
         F = new SocketFixture("ws://a", withLogin: false);
         F.Last.RaiseOpen();

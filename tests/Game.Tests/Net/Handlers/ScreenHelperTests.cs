@@ -19,6 +19,15 @@ public class ScreenHelperTests : HandlerTestBase
     }
 
     [Fact]
+    public void Rule_values_move_the_limits()
+    {
+        HandlerServices.GetRule = (k, def) => k switch { "bug_time" => 10, "build_time_limit" => 60, _ => def };
+        Assert.True(XMarch.ShowRefreshBtn(J("{\"marchTo\":1,\"marchTp\":7,\"eTime\":" + (Now - 11) + "}"), Now));
+        Assert.True(UISpeedUnionBuilding.CheckTimeLimit(J("{\"status\":1,\"buildLastTime\":60}")));
+        Assert.False(UISpeedUnionBuilding.CheckTimeLimit(J("{\"status\":3,\"hp\":599,\"burnSpeed\":1}")));
+    }
+
+    [Fact]
     public void Refresh_cooldown_is_shared_by_the_whole_hud()
     {
         XMarch.s_lastRefresh = long.MinValue / 2;
