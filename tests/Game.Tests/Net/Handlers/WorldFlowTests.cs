@@ -183,3 +183,35 @@ public class UserInfoTests : HandlerTestBase
         Assert.Null(W.GetMapGridData(6, 2, 2));
     }
 }
+
+public class MarchQuickTests : HandlerTestBase
+{
+    [Fact]
+    public void Speed_up_sends_its_keys_and_waits_once_for_the_queue_update()
+    {
+        int calls = 0;
+        W.ReqMarchQuick("a", "I1", "", "", _ => calls++);
+        W.ReqMarchQuick("b", "I1", "m1", "h1");
+        Assert.Equal(new[] { "1065 {\"mId\":\"a\",\"itemId\":\"I1\"}", "1065 {\"mId\":\"b\",\"itemId\":\"I1\",\"massId\":\"m1\",\"hallowId\":\"h1\"}" },
+            Sent.Select(s => s.No + " " + s.Tree));
+        Push(1094, "{\"marchQueueInfo\":{\"marchId\":\"a\",\"marchTo\":1}}");
+        Push(1094, "{\"marchQueueInfo\":{\"marchId\":\"a\",\"marchTo\":1}}");
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void Leaving_a_rally_is_for_the_new_map_only_and_a_full_queue_is_asked_again()
+    {
+        Assert.False(UIRallyShow.RecallReinforcement("m1"));
+        Assert.Equal("rally_function_36", Messages.Single());
+        Game.core.root.GlobalManager.IS_NEW_MAP = true;
+        Assert.True(UIRallyShow.RecallReinforcement("m1"));
+        Assert.Equal("{\"massId\":\"m1\",\"uid\":\"u1\"}", LastSent.Tree.ToString());
+        var city = F.Actor.AddComponent<Game.gameplay.castle.RynCityController>();
+        F.Step();
+        Push(1094, "{\"marchQueueInfo\":{\"marchId\":\"a\",\"marchTo\":1}}");
+        Assert.True(city.CheckMarch(2));
+        Assert.False(city.CheckMarch(1));
+        Assert.Equal(1095, LastSent.No);
+    }
+}
