@@ -129,3 +129,31 @@ public class ScreenHelperTests : HandlerTestBase
         Assert.Equal(8, rank[0].GetInt("gstatus"));
     }
 }
+
+public class TargetNameTests : HandlerTestBase
+{
+    [Theory]
+    [InlineData("{\"marchTp\":11,\"mapInfoId\":\"7\"}", "monster_7")]
+    [InlineData("{\"marchTp\":17,\"mapInfoId\":\"7\"}", "monster_monster_7")]
+    [InlineData("{\"marchTp\":5,\"mapInfoId\":\"3\"}", "res_point_3")]
+    [InlineData("{\"marchTp\":7,\"mapTp\":5,\"mapInfoId\":\"lair_key\"}", "lair_key")]
+    [InlineData("{\"marchTp\":7,\"mapTp\":6,\"mapInfoId\":\"9\"}", "wonder_9")]
+    [InlineData("{\"marchTp\":7,\"dstName\":\"D\",\"name\":\"N\"}", "D")]
+    [InlineData("{\"marchTp\":7,\"name\":\"N\"}", "N")]
+    [InlineData("{\"marchTp\":7}", "map_type_0")]
+    [InlineData("{\"marchTp\":14,\"name\":\"Lord\",\"startPosX\":3,\"startPosY\":4}", "Lord (3,4)")]
+    public void Target_is_named_by_its_kind(string march, string name)
+    {
+        Assert.Equal(name, UISpeedMarch.GetTargetName(J(march)));
+    }
+
+    [Fact]
+    public void Embassy_rows_sum_the_reinforcements()
+    {
+        var (rows, sum) = UISupportLegion.GetHelpRows(J("{\"helpFormation\":{\"soldier\":[{\"k\":\"S1\",\"v\":\"3\"},{\"k\":\"S2\",\"v\":\"4\"}]}}"));
+        Assert.Equal((2, 7), (rows.Count, sum));
+        Assert.Equal(0, UISupportLegion.GetHelpRows(J("{}")).sum);
+        UISupportLegion.OnShow();
+        Assert.Equal(1096, LastSent.No);
+    }
+}
