@@ -215,3 +215,25 @@ public class MarchQuickTests : HandlerTestBase
         Assert.Equal(1095, LastSent.No);
     }
 }
+
+public class FrameRoadTests : HandlerTestBase
+{
+    [Fact]
+    public void Json_and_protocol_frames_reach_the_world_controller()
+    {
+        F.Last.Push(1071, "{\"massId\":\"m1\",\"publisher\":{\"gId\":\"g1\"}}");
+        var ack = new RynPb3.ACK_MAP_GRID_LIST_NEW();
+        ack.MapCellData.Add(new RynPb3.MapCellData { K = 5, X = 7, Y = 8, Tp = 1 });
+        F.Last.RaiseBinary(Game.net.socket.SocketFrame.Build(1032, ack));
+        Assert.True(F.StepUntil(() => W.massDic.ContainsKey("m1") && W.GetMapGridData(5, 7, 8) != null, 10));
+    }
+
+    [Fact]
+    public void Rally_record_in_protocol_form_is_filed_nowhere()
+    {
+        var mass = new RynPb3.ACK_MASS_PUBLISH { MassId = "m2", Publisher = new RynPb3.Publisher { GId = "g1" } };
+        F.Last.RaiseBinary(Game.net.socket.SocketFrame.Build(1071, mass));
+        Assert.True(F.StepUntil(() => UiEventsOf("StrongestUnionWarInfoUI").Count > 0, 10));
+        Assert.Empty(W.massDic);
+    }
+}
