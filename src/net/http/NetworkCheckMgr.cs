@@ -26,10 +26,15 @@ public partial class NetworkCheckMgr : XSmartBehaviour
     /// </summary>
     public static Func<string, int, IEnumerator> tcpSpeedProbe;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _instance = this;
+    }
 
     protected override void OnDestroyed()
     {
+        base.OnDestroyed();
         if (_instance == this) _instance = null;
     }
 

@@ -83,6 +83,7 @@ public partial class RynBridge : XSmartBehaviour
 
     protected override void OnDestroyed()
     {
+        base.OnDestroyed();
         if (_inst == this) _inst = null;
         if (GlobalManager.requestMgr == this) GlobalManager.requestMgr = null;
     }
