@@ -39,8 +39,8 @@ public partial class RynSocketController : XActorBehaviour
     public RynMsgDispatch m_rynMsgDispatch;
     string m_serverUrl;
     SocketState m_socketState;
-    readonly Queue<byte[]> m_requestQueue = new Queue<byte[]>();
-    readonly Queue<byte[]> m_priorityRequestQueue = new Queue<byte[]>();
+    public readonly Queue<byte[]> m_requestQueue = new Queue<byte[]>();
+    public readonly Queue<byte[]> m_priorityRequestQueue = new Queue<byte[]>();
     List<string> m_socketList = new List<string>();
     public int urlIndex;
     public int loginConnectMax = 6;
@@ -60,6 +60,7 @@ public partial class RynSocketController : XActorBehaviour
     float m_reconnectAt;
     float m_openedAt;
 
+    TaskHandle m_sendLoop;
     readonly SocketFrameReader m_frameReader = new SocketFrameReader();
     readonly List<byte[]> m_frames = new List<byte[]>();
 
@@ -114,7 +115,7 @@ public partial class RynSocketController : XActorBehaviour
         connectTimes = 1;
         isStartTcp = true;
         ConnectToServer();
-        StartTask(RynSocketSendMainLoop());
+        if (m_sendLoop == null || m_sendLoop.IsDone) m_sendLoop = StartTask(RynSocketSendMainLoop());
     }
 
     public override void OnDisabled()

@@ -154,7 +154,7 @@ public sealed class DecodedFrame
 /// </summary>
 public sealed class SocketFrameReader
 {
-    public const int DefaultMaxFrameLength = 4 * 1024 * 1024;
+    public const int DefaultMaxFrameLength = 16 * 1024 * 1024;
 
     byte[] m_buf = new byte[256];
     int m_count;

@@ -248,18 +248,6 @@ public class ConnectionControllerTests
         Assert.Equal(2, f.Socket.log.Count);
         Assert.Matches(@"^send:1020 data:\{""tp"":1\}  \d\d:\d\d:\d\d$", f.Socket.log[0]);
         Assert.StartsWith("send:REQ_MAP_GRID_LIST_NEW data:", f.Socket.log[1]);
-        Assert.Equal(2, f.Socket.SentFormatOf(2));
-    }
-}
-
-static class ControllerProbe
-{
-    /// <summary>Format byte of the queued frame at a position (normal queue).</summary>
-    public static int SentFormatOf(this RynSocketController c, int index)
-    {
-        var q = (Queue<byte[]>)typeof(RynSocketController)
-            .GetField("m_requestQueue", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)
-            .GetValue(c);
-        return q.ElementAt(index)[4];
+        Assert.Equal(2, f.Socket.m_requestQueue.ElementAt(2)[4]);
     }
 }

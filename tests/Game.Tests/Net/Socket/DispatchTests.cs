@@ -12,18 +12,23 @@ public class DispatchTests : IDisposable
 {
     readonly SocketFixture f = new("ws://a", withLogin: false);
     readonly List<(string ui, JsonTree ps)> shown = new();
+    readonly List<string> messages = new();
     readonly Action<string, JsonTree> onShown;
+    readonly Action<string, bool> onMessage;
 
     public DispatchTests()
     {
-        onShown = (n, ps) => shown.Add((n, ps));
+        onShown = (n, ps) => { if (n != "AutoHiddenMessageUI") shown.Add((n, ps)); };
+        onMessage = (m, _) => messages.Add(m);
         UIMgr.UIShown += onShown;
+        UIMgr.MessageShown += onMessage;
         f.Last.RaiseOpen();
     }
 
     public void Dispose()
     {
         UIMgr.UIShown -= onShown;
+        UIMgr.MessageShown -= onMessage;
         f.Dispose();
     }
 
@@ -68,7 +73,7 @@ public class DispatchTests : IDisposable
         var got = f.Record(1091);
         f.Dispatch.Dispatch(1091, JsonTree.Create("type", "notice_", "id", "17"));
         Assert.Empty(got);
-        Assert.Equal("notice_17", Assert.Single(shown).ps.GetString("msg"));
+        Assert.Equal("notice_17", Assert.Single(messages));
     }
 
     public static IEnumerable<object[]> ErrorReplies() => new[]
@@ -85,8 +90,8 @@ public class DispatchTests : IDisposable
         var got = f.Record(1003);
         f.Dispatch.Dispatch(1003, JsonTree.Create("code", code, "msg", msg));
         Assert.Single(got);
-        if (expectedLine == null) Assert.Empty(shown);
-        else Assert.Equal(expectedLine, Assert.Single(shown).ps.GetString("msg"));
+        if (expectedLine == null) Assert.Empty(messages);
+        else Assert.Equal(expectedLine, Assert.Single(messages));
     }
 
     [Fact]
