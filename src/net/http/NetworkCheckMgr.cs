@@ -2,8 +2,8 @@ using System.Collections;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
-using Game.core.root;
 using Game.core.prefs;
+using Game.core.root;
 using Game.core.util;
 using Game.net.socket;
 

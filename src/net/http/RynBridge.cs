@@ -1,8 +1,8 @@
-using Game.core.prefs;
 using System.Collections;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
+using Game.core.prefs;
 using Game.core.resource;
 using Game.core.root;
 

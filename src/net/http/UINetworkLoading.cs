@@ -1,7 +1,7 @@
-using Game.core.prefs;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
+using Game.core.prefs;
 using Game.core.root;
 using Game.ui;
 using Game.ui.settings;

@@ -2,11 +2,11 @@ using System.Collections;
 using Engine;
 using Game.core.data;
 using Game.core.events;
-using Game.gameplay.player;
-using Game.net.socket;
 using Game.core.resource;
 using Game.core.root;
+using Game.gameplay.player;
 using Game.net.http;
+using Game.net.socket;
 using Game.ui;
 using Game.ui.settings;
 
