@@ -232,6 +232,21 @@ public class LoginHeartbeatTests : IDisposable
     }
 
     [Fact]
+    public void Ping_lands_on_the_root_whichever_static_holds_it()
+    {
+        var saved = (GlobalManager.s_instance, GlobalManager.instance);
+        try
+        {
+            var root = new GlobalManager();
+            GlobalManager.s_instance = null;
+            GlobalManager.instance = root;
+            f.Socket.HandleHeartbeat(1002, "{\"ct\":\"" + (TimeMgr.GetTimeStampMilliNoAdjust() - 42) + "\",\"st\":1767225600}");
+            Assert.Equal(42, root.lastTcpPing);
+        }
+        finally { (GlobalManager.s_instance, GlobalManager.instance) = saved; }
+    }
+
+    [Fact]
     public void Other_numbers_and_proto_heartbeat_replies_measure_nothing()
     {
         f.Socket.HandleHeartbeat(1003, "{\"ct\":\"1\"}");
