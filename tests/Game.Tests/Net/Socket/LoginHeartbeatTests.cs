@@ -156,13 +156,19 @@ public class LoginHeartbeatTests : IDisposable
     [Theory, MemberData(nameof(Scenes))]
     public void Heartbeat_names_the_scene(object state, bool inCity, bool inWorld, string sceneId)
     {
-        OpenAndLogIn();
-        GlobalManager.currentState = state;
         UIMain.inCity = inCity;
         UIMain.inWorld = inWorld;
+        Assert.Equal(sceneId, WorldLoginController.GetSceneId(state));
+    }
+
+    [Fact]
+    public void Heartbeat_carries_the_scene_of_the_world_map()
+    {
+        OpenAndLogIn();
+        UIMain.inWorld = true;
         f.Login.SendHeartBeat();
         f.Step(2);
-        Assert.Equal(sceneId, JsonTree.Parse(Heartbeats().Last().Text).GetString("sceneId"));
+        Assert.Equal("10003", JsonTree.Parse(Heartbeats().Last().Text).GetString("sceneId"));
     }
 
     [Fact]
