@@ -13,6 +13,9 @@ public partial class GlobalManager
     public static bool isOffline;
 
 
+    /// <summary>The root manager, whichever of its two statics was set.</summary>
+    public static GlobalManager rootManager => s_instance ?? instance;
+
     /// <summary>The HTTP transport on the root.</summary>
     public HttpController http { get; set; }
 

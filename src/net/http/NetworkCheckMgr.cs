@@ -2,8 +2,8 @@ using System.Collections;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
-using Game.core.root;
 using Game.core.prefs;
+using Game.core.root;
 using Game.core.util;
 using Game.net.socket;
 
@@ -26,10 +26,15 @@ public partial class NetworkCheckMgr : XSmartBehaviour
     /// </summary>
     public static Func<string, int, IEnumerator> tcpSpeedProbe;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _instance = this;
+    }
 
     protected override void OnDestroyed()
     {
+        base.OnDestroyed();
         if (_instance == this) _instance = null;
     }
 
@@ -38,7 +43,7 @@ public partial class NetworkCheckMgr : XSmartBehaviour
     {
         var clock = EngineRuntime.Current.Clock;
         var start = clock.RealTimeSinceStart;
-        var transport = GlobalManager.s_instance?.http ?? GetComponent<HttpController>();
+        var transport = GlobalManager.rootManager?.http ?? GetComponent<HttpController>();
         if (transport == null)
         {
             yield return JsonTree.Create("error", "HttpController missing");

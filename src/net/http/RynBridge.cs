@@ -1,8 +1,8 @@
-using Game.core.prefs;
 using System.Collections;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
+using Game.core.prefs;
 using Game.core.resource;
 using Game.core.root;
 
@@ -68,7 +68,7 @@ public partial class RynBridge : XSmartBehaviour
     public static bool IsMainThread => s_mainThreadId < 0 || Environment.CurrentManagedThreadId == s_mainThreadId;
 
     /// <summary>The transport: the root's, else one on the same object.</summary>
-    public HttpController http => GlobalManager.s_instance?.http ?? GetComponent<HttpController>();
+    public HttpController http => GlobalManager.rootManager?.http ?? GetComponent<HttpController>();
 
     protected override void OnStart()
     {
@@ -83,6 +83,7 @@ public partial class RynBridge : XSmartBehaviour
 
     protected override void OnDestroyed()
     {
+        base.OnDestroyed();
         if (_inst == this) _inst = null;
         if (GlobalManager.requestMgr == this) GlobalManager.requestMgr = null;
     }
@@ -292,7 +293,7 @@ public partial class RynBridge : XSmartBehaviour
         req["device"] = 2;
         if (string.IsNullOrEmpty(req.GetString("act_unique_version"))) req["act_unique_version"] = LocalUIDGenerator.NextUID();
         if (!string.IsNullOrEmpty(m_access_token)) req["access_token"] = m_access_token;
-        var guide = GlobalManager.s_instance?.m_guideMgr;
+        var guide = GlobalManager.rootManager?.m_guideMgr;
         if (guide != null && !string.IsNullOrEmpty(guide.waitSendRecordId))
         {
             req["guide_id"] = guide.waitSendRecordId;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
+using Engine.Ui;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.resource;
@@ -40,7 +41,7 @@ public partial class UINetworkCheck : XUI
             var content = new SceneObject("Content", root);
             new SceneObject("HttpCheckList", content);
             new SceneObject("TcpCheckList", content);
-            new SceneObject("OK", root);
+            new SceneObject("OK", root).AddComponent<UIButton>();
         });
     }
 
@@ -91,9 +92,21 @@ public partial class UINetworkCheck : XUI
         return line != null && line.Contains("{0}") ? line.Replace("{0}", row) : row;
     }
 
+    private UIButton OkButton => Owner.FindChild("OK")?.GetComponent<UIButton>();
+
+    private void SetOk(bool enabled)
+    {
+        okEnabled = enabled;
+        var ok = OkButton;
+        if (ok == null) return;
+        ok.IsEnabled = enabled;
+        ok.OnClick.Clear();
+        if (enabled) ok.OnClick.Add(OnConfirm);
+    }
+
     private IEnumerator Measure()
     {
-        okEnabled = false;
+        SetOk(false);
         var mgr = NetworkCheckMgr.instace;
         for (var i = 0; i < m_httpUrls.Count; i++)
         {
@@ -138,7 +151,7 @@ public partial class UINetworkCheck : XUI
             tcpRows[i] = Row(i, ms == -1 ? Localization.Get("err_code_12") : ms.ToString(CultureInfo.InvariantCulture) + "ms");
             m_tcpUrlDelays.Add(ms);
         }
-        okEnabled = true;
+        SetOk(true);
     }
 
     /// <summary>The action of the button "OK" once every address was measured.</summary>

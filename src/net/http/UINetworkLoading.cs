@@ -1,6 +1,7 @@
-using Game.core.prefs;
 using Engine;
+using Engine.Ui;
 using Game.core.data;
+using Game.core.prefs;
 using Game.core.root;
 using Game.ui;
 using Game.ui.settings;
@@ -17,18 +18,24 @@ public partial class UINetworkLoading : XUI
 
     private static Dictionary<string, string> _urls;
 
-    /// <summary>The text of the label "txt".</summary>
-    public string txt = string.Empty;
+    /// <summary>The label "txt".</summary>
+    public UILabel txt;
     public bool isAdmin;
     public bool openDebug;
 
     static UINetworkLoading()
     {
-        Resources.RegisterGlobalTemplate("UI/" + UI_NAME, root =>
+        Engine.Resources.RegisterGlobalTemplate("UI/" + UI_NAME, root =>
         {
             root.AddComponent<UINetworkLoading>();
-            new SceneObject("Sprite", root);
-            new SceneObject("txt", root);
+            var shade = new SceneObject("Sprite", root);
+            shade.AddComponent<UIWidget>();
+            var fade = shade.AddComponent<TweenAlpha>();
+            fade.From = 0f;
+            fade.To = 1f;
+            fade.Duration = 0.3f;
+            fade.Enabled = false;
+            new SceneObject("txt", root).AddComponent<UILabel>();
         });
     }
 
@@ -50,24 +57,38 @@ public partial class UINetworkLoading : XUI
     public override void OnShow(JsonTree ps)
     {
         base.OnShow(ps);
+        txt ??= Owner.FindChild("txt")?.GetComponent<UILabel>();
+        var fade = Owner.FindChild("Sprite")?.GetComponent<TweenAlpha>();
+        if (fade != null)
+        {
+            fade.Enabled = true;
+            fade.ResetToBeginning();
+            fade.PlayForward();
+        }
         var actor = GlobalManager.main_actor;
         if (actor != null && actor.IsAlive) isAdmin = actor.GetComponent<PropController>()?.isAdmin() ?? false;
         openDebug = OtherManager.IsOpenNetworkDebug;
-        txt = string.Empty;
+        SetText(string.Empty);
     }
 
-    protected override void OnFrame()
+    public override void OnRenderFrameUpdate()
     {
+        base.OnRenderFrameUpdate();
         if (!isAdmin || !openDebug || _urls == null) return;
         if (_urls.Count == 0)
         {
-            txt = string.Empty;
+            SetText(string.Empty);
             return;
         }
         foreach (var kv in _urls)
         {
-            txt = kv.Value + "\n" + LocalUIDGenerator.CurTimeToUIDTime(kv.Key) + "S";
+            SetText(kv.Value + "\n" + LocalUIDGenerator.CurTimeToUIDTime(kv.Key) + "S");
             break;
         }
+    }
+
+    private void SetText(string text)
+    {
+        if (txt != null) txt.Text = text;
     }
 }

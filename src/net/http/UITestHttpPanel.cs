@@ -1,3 +1,5 @@
+using Engine;
+using Engine.Ui;
 using Game.core.data;
 using Game.ui;
 
@@ -8,10 +10,32 @@ public partial class UITestHttpPanel : XUI
 {
     public const string UI_NAME = "TestHttpPanel";
 
+    static UITestHttpPanel()
+    {
+        Engine.Resources.RegisterGlobalTemplate("UI/" + UI_NAME, root =>
+        {
+            root.AddComponent<UITestHttpPanel>();
+            new SceneObject("btnSend", root).AddComponent<UIButton>();
+            new SceneObject("btnClean", root).AddComponent<UIButton>();
+        });
+    }
+
     public UITestHttpPanel()
     {
         m_modal = MODAL_WITH_DARK;
     }
 
     public static void Show(int k, int x, int y) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("k", k, "x", x, "y", y));
+
+    public override void OnShow(JsonTree ps)
+    {
+        base.OnShow(ps);
+        foreach (var name in new[] { "btnSend", "btnClean" })
+        {
+            var button = Owner.FindChild(name)?.GetComponent<UIButton>();
+            if (button == null) continue;
+            button.OnClick.Clear();
+            button.OnClick.Add(() => { });
+        }
+    }
 }

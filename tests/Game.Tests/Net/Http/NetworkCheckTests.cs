@@ -2,11 +2,11 @@ using System.Collections;
 using Engine;
 using Game.core.data;
 using Game.core.events;
-using Game.gameplay.player;
-using Game.net.socket;
 using Game.core.resource;
 using Game.core.root;
+using Game.gameplay.player;
 using Game.net.http;
+using Game.net.socket;
 using Game.ui;
 using Game.ui.settings;
 
@@ -97,7 +97,9 @@ public class NetworkCheckTests
             var gets = env.Requests("GET").Select(r => (string)r["server"]).ToList();
             Assert.Equal(new[] { "/s1", "/s2", "/s3" }, gets);
 
-            screen.OnConfirm();
+            var ok = screen.Owner.FindChild("OK").GetComponent<Engine.Ui.UIButton>();
+            Assert.True(ok.IsEnabled);
+            foreach (var click in ok.OnClick.ToList()) click();
             Assert.Equal(env.Url("s3"), ResourceManager.m_serverNodeUrl);
             Assert.Equal(env.Url("s3"), NetworkCheckMgr.GetSaveFasterHttpUrl());
             Assert.Equal(2, socket.urlIndex);
@@ -166,7 +168,8 @@ public class NetworkCheckTests
         env.Bridge.Request("T.slow", new JsonTree(), (_, _, _, _) => done = true);
         var overlay = UIMgr.FindUI(UINetworkLoading.UI_NAME).GetComponent<UINetworkLoading>();
         env.Host.Step();
-        Assert.Matches(@"^T\.slow\n\d+S$", overlay.txt);
+        Assert.Matches(@"^T\.slow\n\d+S$", overlay.txt.Text);
+        Assert.True(overlay.Owner.FindChild("Sprite").GetComponent<Engine.Ui.TweenAlpha>().Enabled);
         env.PumpUntil(() => done);
         Assert.False(UIMgr.IsUIActive(UINetworkLoading.UI_NAME));
     }
@@ -185,7 +188,7 @@ public class NetworkCheckTests
         env.Bridge.Request("T.slow", new JsonTree(), (_, _, _, _) => done = true);
         env.Host.PumpFrames(3);
         var overlay = UIMgr.FindUI(UINetworkLoading.UI_NAME).GetComponent<UINetworkLoading>();
-        Assert.Equal(string.Empty, overlay.txt);
+        Assert.Equal(string.Empty, overlay.txt.Text);
         Assert.Equal(1, env.Shown.Count(s => s.name == UINetworkLoading.UI_NAME));
         UINetworkLoading.Hide();
         Assert.False(UIMgr.IsUIActive(UINetworkLoading.UI_NAME));
@@ -220,12 +223,15 @@ public class NetworkCheckTests
     }
 
     [Fact]
-    public void The_test_panel_opens_with_its_three_numbers()
+    public void The_test_panel_opens_with_its_three_numbers_and_quiet_buttons()
     {
         using var env = HttpEnv.Create(withServer: false);
         UITestHttpPanel.Show(1, 2, 3);
         var ps = UIMgr.GetShowParams(UITestHttpPanel.UI_NAME);
         Assert.Equal((1, 2, 3), (ps.GetInt("k"), ps.GetInt("x"), ps.GetInt("y")));
+        var panel = UIMgr.FindUI(UITestHttpPanel.UI_NAME);
+        foreach (var name in new[] { "btnSend", "btnClean" })
+            Assert.Single(panel.FindChild(name).GetComponent<Engine.Ui.UIButton>().OnClick);
     }
 
     /// <summary>A socket client that never connects.</summary>

@@ -1,8 +1,8 @@
-using Game.core.prefs;
 using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.fsm;
+using Game.core.prefs;
 using Game.core.root;
 using Game.core.time;
 using Game.net.http;

@@ -98,22 +98,17 @@ public class DispatchTests : IDisposable
     public void Restart_tip_switches_to_update_on_confirm_and_still_fires()
     {
         var got = f.Record(1003);
-        string state = null;
-        Action<string, JsonTree> onState = (n, _) => state = n;
-        GlobalManager.StateRequested += onState;
-        try
-        {
-            f.Dispatch.Dispatch(1003, JsonTree.Create("code", "tcp_msg_10011"));
-            Assert.Single(got);
-            var tip = Assert.Single(shown);
-            Assert.Equal("CommonTipUI", tip.ui);
-            Assert.Equal("word_FriendlyNotice", tip.ps.GetString("title"));
-            Assert.Equal("tcp_msg_10011", tip.ps.GetString("content"));
-            Assert.Null(state);
-            ((UIEventCallback)tip.ps.GetObject("callback"))(new JsonTree());
-            Assert.Equal("Update", state);
-        }
-        finally { GlobalManager.StateRequested -= onState; }
+        bool SwitchedToUpdate() => f.Host.Logs.Entries.Any(e =>
+            System.Text.RegularExpressions.Regex.IsMatch(e.Message, "(?i)goto ?state:? ?Update$"));
+        f.Dispatch.Dispatch(1003, JsonTree.Create("code", "tcp_msg_10011"));
+        Assert.Single(got);
+        var tip = Assert.Single(shown);
+        Assert.Equal("CommonTipUI", tip.ui);
+        Assert.Equal("word_FriendlyNotice", tip.ps.GetString("title"));
+        Assert.Equal("tcp_msg_10011", tip.ps.GetString("content"));
+        Assert.False(SwitchedToUpdate());
+        ((UIEventCallback)tip.ps.GetObject("callback"))(new JsonTree());
+        Assert.True(SwitchedToUpdate());
     }
 
     [Fact]
