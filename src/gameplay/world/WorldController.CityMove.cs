@@ -21,7 +21,10 @@ public partial class WorldController
         }
         else
         {
-            UpdatePropertySet(Change("lord.k", k, "k", k, "wonderListView.list", new List<JsonTree>()));
+            UpdatePropertySet(Change("lord.k", k, "wonderListView.list", new List<JsonTree>()));
+            var sync = Owner?.GetComponent<RynPropController>();
+            if (sync != null) sync.k = k;
+            else UpdatePropertySet(Change("k", k));
             OnUIEvent("WorldMapUI", "InitWorldMap");
         }
         CloseUI("MiniWorldUI");

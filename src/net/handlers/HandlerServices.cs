@@ -62,7 +62,14 @@ public static class HandlerServices
     }
 
     /// <summary>The player's own id.</summary>
-    public static string OwnUid => Props.GetString("uidk");
+    public static string OwnUid
+    {
+        get
+        {
+            var uid = Props.GetString("uidk");
+            return uid.Length > 0 ? uid : RynPropController.uidk ?? string.Empty;
+        }
+    }
 
     /// <summary>The kingdom the player's castle stands in now.</summary>
     public static int CurKingdom => Props.GetInt("k");
