@@ -1,5 +1,6 @@
 using Game.core.data;
 using Game.core.events;
+using Game.net.socket;
 using static Game.net.handlers.HandlerServices;
 
 namespace Game.gameplay.activity;
@@ -52,7 +53,7 @@ public partial class RynDailyActivityController : Game.core.behaviour.XActorBeha
     protected override void OnStart()
     {
         Bind(Owner);
-        RegisterHandler(1158, this, OnUpdateDailyActData);
+        RegisterHandler(RynMsgNo.ACK_DAILY_ACTIVITY_DATA, this, OnUpdateDailyActData);
     }
 
     /// <summary>1158: level progress of the daily activities.</summary>
@@ -65,7 +66,7 @@ public partial class RynKingdomActivityController : Game.core.behaviour.XActorBe
     protected override void OnStart()
     {
         Bind(Owner);
-        RegisterHandler(1162, this, OnUpdateKingdomActData);
+        RegisterHandler(RynMsgNo.ACK_KINGDOM_ACTIVITY_DATA, this, OnUpdateKingdomActData);
     }
 
     /// <summary>1162: level progress of the kingdom activities.</summary>

@@ -2,6 +2,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.net.socket;
 using static Game.net.handlers.HandlerServices;
 
 namespace Game.gameplay.castle;
@@ -15,7 +16,7 @@ public partial class RynBuffController : XActorBehaviour
         RegisterHandler(1097, this, OnEmbassyHelp);
         RegisterHandler(1146, this, ON_ACK_GROUP_TECH_UPDATE);
         RegisterHandler(1133, this, getCrazyStage);
-        RegisterHandler(1160, this, OnAckEffect);
+        RegisterHandler(RynMsgNo.ACK_EFFECT, this, OnAckEffect);
     }
 
     /// <summary>1146: the last tech upgrade, applied when it ends.</summary>

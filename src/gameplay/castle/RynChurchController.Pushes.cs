@@ -1,6 +1,7 @@
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
+using Game.net.socket;
 using static Game.net.handlers.HandlerServices;
 
 namespace Game.gameplay.castle;
@@ -12,7 +13,7 @@ public partial class RynChurchController : XActorBehaviour
     {
         Bind(Owner);
         RegisterHandler(1145, this, OnUpdateSoulList);
-        RegisterHandler(1214, this, OnUpdateSoulWater);
+        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_WATER, this, OnUpdateSoulWater);
         RegisterHandler(1110, this, OnUpdateReviveTime);
     }
 

@@ -1,6 +1,7 @@
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
+using Game.net.socket;
 using static Game.net.handlers.HandlerServices;
 
 namespace Game.gameplay.world;
@@ -19,7 +20,7 @@ public partial class RynBookMarkController : XActorBehaviour
     protected override void OnStart()
     {
         Bind(Owner);
-        RegisterHandler(1309, this, OnUpdateBookMark);
+        RegisterHandler(RynMsgNo.ACK_GROUP_BOOKMARK, this, OnUpdateBookMark);
     }
 
     // a kind that is no number or no defined kind counts as ALL

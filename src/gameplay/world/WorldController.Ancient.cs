@@ -1,5 +1,6 @@
 using Game.core.data;
 using Game.core.events;
+using Game.net.socket;
 using static Game.net.handlers.HandlerServices;
 
 namespace Game.gameplay.world;
@@ -13,10 +14,10 @@ public partial class WorldController
     public void MoveToAncient(int k, int x, int y)
     {
         if (k < 1) Engine.Log.Error("error MoveToAncient k is " + k);
-        SendJson(1210, JsonTree.Create("k", k));
+        SendJson(RynMsgNo.REQ_MOVE_IN_ANCIENT, JsonTree.Create("k", k));
     }
 
-    public void MoveOutAncient(int x, int y) => SendJson(1211, new JsonTree());
+    public void MoveOutAncient(int x, int y) => SendJson(RynMsgNo.REQ_MOVE_OUT_ANCIENT, new JsonTree());
 
     /// <summary>1215: the home and ancient-realm positions; a zero kingdom counts as no position.</summary>
     public void OnACK_MOVE_IN_ANCIENT(XEvent e)

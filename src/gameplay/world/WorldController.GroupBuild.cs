@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.net.socket;
 using static Game.net.handlers.HandlerServices;
 
 namespace Game.gameplay.world;
@@ -109,13 +110,13 @@ public partial class WorldController
         else SendJson(1156, req);
     }
 
-    public void REQ_GROUP_BUILD_BACK(int k, int x, int y) => SendJson(1159, Kxy(k, x, y));
+    public void REQ_GROUP_BUILD_BACK(int k, int x, int y) => SendJson(RynMsgNo.REQ_GROUP_BUILD_BACK, Kxy(k, x, y));
 
     public void ReqGroupBuildQuick(int k, int x, int y, string itemId) =>
-        SendJson(1216, JsonTree.Create("k", k, "x", x, "y", y, "itemId", itemId));
+        SendJson(RynMsgNo.REQ_GROUP_BUILD_QUICK, JsonTree.Create("k", k, "x", x, "y", y, "itemId", itemId));
 
     public void ReqGroupBuildBurnQuick(int k, int x, int y, string itemId) =>
-        SendJson(1218, JsonTree.Create("k", k, "x", x, "y", y, "itemId", itemId));
+        SendJson(RynMsgNo.REQ_GROUP_BUILD_BURN_QUICK, JsonTree.Create("k", k, "x", x, "y", y, "itemId", itemId));
 
     /// <summary>1152: the later row of that member leaves the cached garrison; a present state replaces the cached one.</summary>
     public void OnACK_GROUP_BUILD_DEL_MARCH(XEvent e)

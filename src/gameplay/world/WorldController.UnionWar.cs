@@ -1,5 +1,6 @@
 using Game.core.data;
 using Game.core.events;
+using Game.net.socket;
 using static Game.net.handlers.HandlerServices;
 
 namespace Game.gameplay.world;
@@ -12,13 +13,13 @@ public partial class WorldController
     {
         if (k < 1) Engine.Log.Error("error MoveToUnionWar k is " + k);
         if (callback != null) RegisterOnce(1042, callback, this);
-        SendJson(1310, JsonTree.Create("k", k));
+        SendJson(RynMsgNo.REQ_UNION_WAR_JOIN, JsonTree.Create("k", k));
     }
 
     public void MoveOutUnionWar(Action<JsonTree> callback = null)
     {
         if (callback != null) RegisterOnce(1042, callback, this);
-        SendJson(1311, new JsonTree());
+        SendJson(RynMsgNo.REQ_UNION_WAR_LEAVE, new JsonTree());
     }
 
     /// <summary>1313: for the world map screen only; dropped while it is closed.</summary>
