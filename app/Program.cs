@@ -1,4 +1,5 @@
 using Engine.RaylibHost;
+using Game.core.root;
 
 namespace Game.Desktop;
 
@@ -25,8 +26,10 @@ public static class Program
         };
         var runtime = new Engine.EngineRuntime(preferences: new Engine.FilePreferences(
             Path.Combine(Engine.DataFolders.Default, "prefs.json"))).MakeCurrent();
-        var root = new Engine.SceneObject("Root");
-        root.AddComponent<PlaceholderScreen>();
+
+        // The game boots through its root; until the start-up screens exist, "Update" shows the placeholder.
+        BootScene.Build();
+        new Engine.SceneObject("Placeholder").AddComponent<PlaceholderScreen>();
 
         using var host = new WindowHost(options);
         var source = new RuntimeFrameSource(runtime);

@@ -1,0 +1,8 @@
+using Game.core.behaviour;
+
+namespace Game.gameplay.alliance;
+
+/// <summary>The alliance.</summary>
+public partial class RynUnionController : XActorBehaviour
+{
+}

@@ -1,0 +1,8 @@
+using Game.core.behaviour;
+
+namespace Game.gameplay.hero;
+
+/// <summary>Hallows.</summary>
+public partial class HallowController : XActorBehaviour
+{
+}
