@@ -81,7 +81,7 @@ public partial class GlobalManager
             try { new ExTags().SetCrashContext(safe); }
             catch (Exception e) { Log.Error("crash context: " + e.Message); }
         }
-        Log.Exception(ex, safe == null ? null : "ctx " + safe);
+        Log.Exception(ex, safe == null ? null : ex?.Message + " ctx " + safe);
         try { ErrorReport.SendExceptionToServer(ex, safe, activelyReport); }
         catch (Exception e) { Log.Error("exception report failed: " + e.Message); }
         if (ResourceManager.serverConfig != null && ResourceManager.serverConfig.GetBool("debug"))
