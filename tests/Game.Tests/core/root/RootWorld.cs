@@ -67,6 +67,7 @@ public sealed class RootWorld : IDisposable
         ErrorReport.errorTime = -ErrorReport.THROTTLE_SECONDS;
         AdMobMgr.instance = new AdMobMgr();
         BattleMgr.isNoGraphics = false;
+        LoadingMgr.loadProgress = 1f;
         CrashReport.Clear();
         Host.Dispose();
     }
