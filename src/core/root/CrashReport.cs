@@ -17,11 +17,18 @@ public static class CrashReport
 
     public const string Redacted = "***";
 
-    public static void SetMetadata(string key, string value)
+    public static void SetMetadata(string key, string value, bool log = true)
     {
         if (string.IsNullOrEmpty(key)) return;
         lock (s_lock) s_metadata[key] = value ?? string.Empty;
-        Log.Info("crash metadata " + key + "=" + value);
+        if (log) Log.Info("crash metadata " + key + "=" + value);
+    }
+
+    /// <summary>Writes the whole map to the log as one line.</summary>
+    public static void LogMetadata()
+    {
+        var snap = Snapshot();
+        Log.Info("crash metadata " + string.Join(" ", snap.Select(kv => kv.Key + "=" + kv.Value)));
     }
 
     public static string GetMetadata(string key)

@@ -67,8 +67,8 @@ public partial class GlobalManager
         /// <summary>Writes every tag and the context (as JSON text, empty without one) to the crash reporter.</summary>
         public void SetCrashContext(JsonTree ctx)
         {
-            foreach (var kv in m_j) CrashReport.SetMetadata(kv.Key, Convert.ToString(kv.Value, System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty);
-            CrashReport.SetMetadata("ctx", ctx == null ? string.Empty : ctx.ToString());
+            foreach (var kv in m_j) CrashReport.SetMetadata(kv.Key, Convert.ToString(kv.Value, System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty, false);
+            CrashReport.SetMetadata("ctx", ctx == null ? string.Empty : ctx.ToString(), false);
         }
     }
 
@@ -82,6 +82,7 @@ public partial class GlobalManager
             catch (Exception e) { Log.Error("crash context: " + e.Message); }
         }
         Log.Exception(ex, safe == null ? null : ex?.Message + " ctx " + safe);
+        if (isMainThread) CrashReport.LogMetadata();
         try { ErrorReport.SendExceptionToServer(ex, safe, activelyReport); }
         catch (Exception e) { Log.Error("exception report failed: " + e.Message); }
         if (ResourceManager.serverConfig != null && ResourceManager.serverConfig.GetBool("debug"))
