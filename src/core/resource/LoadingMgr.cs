@@ -2,15 +2,7 @@ using Game.core.behaviour;
 
 namespace Game.core.resource;
 
-/// <summary>Scene loading and its progress.</summary>
+/// <summary>The scene-load front; scene loading fills it in.</summary>
 public partial class LoadingMgr : XSmartBehaviour
 {
-    public static LoadingMgr instance { get; private set; }
-
-    /// <summary>0 to 1; 1 when nothing loads.</summary>
-    public static float loadProgress = 1f;
-
-    protected override void OnCreated() => instance = this;
-
-    public static float GetLoadProgress() => loadProgress;
 }

@@ -74,14 +74,12 @@ public partial class GlobalManager
     public bool _initSDK;
     public JsonTree m_userInfo = new();
     public GuideManager m_guideMgr;
-    public JsonTree m_currentScene = new();
 
     public HttpController http { get; set; }
     public PlaybackRecorder playbackRecorder { get; set; }
     public PlaybackRunner playbackRunner { get; set; }
     public GuideManager guideMgr => m_guideMgr;
     public JsonTree userInfo { get => m_userInfo; set => m_userInfo = value; }
-    public JsonTree currentScene { get => m_currentScene; set => m_currentScene = value; }
     public ConfigManager configmgr => ConfigManager._instane;
 
     // ---------- process-wide data ----------
@@ -270,7 +268,7 @@ public partial class GlobalManager
         Add<ScreenshotsManager>(r);
         Add<TimerMgr>(r);
         Add<UIShowQueueMgr>(r);
-        Add<InputMgr>(r);
+        Add<Game.gameplay.castle.InputMgr>(r);
         Add<SearchManager>(r);
         Add<ResSpawnMgr>(r);
         requestMgr = Add<RynBridge>(r);

@@ -36,21 +36,24 @@ public partial class GlobalManager : XSmartBehaviour
     /// <summary>Set once the application has begun to quit; state switches are refused from then on.</summary>
     public static bool isQuitting { get => m_isQuiting; set => m_isQuiting = value; }
 
-    /// <summary>A battle state is current and its battle has started. Assigning does nothing: the value follows the current state.</summary>
+    private static bool? s_battleStartSet;
+    private static BattleState s_battleStateSet;
+
+    /// <summary>A battle state is current and its battle has started. An assigned value stands in until cleared with null state.</summary>
     public static bool isBattleStart
     {
-        get => currentBattleState is { battleState: BATTLE_STATE.START };
-        set { }
+        get => s_battleStartSet ?? currentBattleState is { battleState: BATTLE_STATE.START };
+        set => s_battleStartSet = value ? true : null;
     }
 
     /// <summary>The client runs as the PC build of the store edition.</summary>
     public static bool isGooglePC;
 
-    /// <summary>The current game state when it is a battle state, else none. Assigning does nothing: the value follows the state machine.</summary>
+    /// <summary>The current game state when it is a battle state, else none. An assigned state stands in until null is assigned.</summary>
     public static BattleState currentBattleState
     {
-        get => s_instance?.m_fsm?.current as BattleState;
-        set { }
+        get => s_battleStateSet ?? s_instance?.m_fsm?.current as BattleState;
+        set => s_battleStateSet = value;
     }
 
     /// <summary>General generator for presentation draws.</summary>

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.gameplay.commerce;
 
-/// <summary>The Google Play billing adapter; without the store on the desktop its queries only log.</summary>
+/// <summary>The Google Play billing adapter; without the store on the desktop its calls only log.</summary>
 public partial class GooglePayPrimeAdapter : IPayAdapter
 {
     public int m_queryCount;
@@ -13,4 +13,6 @@ public partial class GooglePayPrimeAdapter : IPayAdapter
         m_queryCount++;
         Log.Info("queryInventory force:" + forceQuery);
     }
+
+    public void ReplacementOrder(string purchaseJson) => Log.Info("ReplacementOrder");
 }

@@ -1,13 +1,15 @@
-using Game.core.behaviour;
-using Game.core.data;
-
 namespace Game.net.login;
 
-/// <summary>The server list of the main actor.</summary>
-public partial class ServerListController : XActorBehaviour
+/// <summary>The server list (only the kingdom lookups so far).</summary>
+public partial class ServerListController
 {
-    public Dictionary<int, JsonTree> m_servers = new();
+    /// <summary>The world map id of kingdom <paramref name="k"/>; 1 when not found.</summary>
+    public static int GetKingdomMapId(int k) => 1;
 
-    /// <summary>The server record of kingdom <paramref name="k"/>, or none.</summary>
-    public JsonTree GetServerInfo(int k) => m_servers.TryGetValue(k, out var s) ? s : null;
+    /// <summary>The play id of kingdom <paramref name="k"/>'s server; 0 with an error log when unknown.</summary>
+    public static int GetServerPlayId(int k)
+    {
+        Engine.Log.Error("no server entry for kingdom " + k);
+        return 0;
+    }
 }

@@ -63,7 +63,7 @@ public sealed class RootWorld : IDisposable
         ConfigManager.m_scripts.Remove("vorn_keld_rule");
         ResourceManager.m_assetCache.Clear();
         ResourceManager.m_serverConfig = new JsonTree();
-        ResourceManager.serverUrl = string.Empty;
+        ResourceManager.m_serverNodeUrl = string.Empty;
         ErrorReport.errorTime = -ErrorReport.THROTTLE_SECONDS;
         AdMobMgr.instance = new AdMobMgr();
         BattleMgr.isNoGraphics = false;
