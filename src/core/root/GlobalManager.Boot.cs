@@ -164,7 +164,8 @@ public partial class GlobalManager
         autorotateToPortrait = true;
         autorotateToPortraitUpsideDown = true;
         if (isGooglePC) orientationLandscapeLeft = true;
-        SetGcInterval();
+        // The config tables are not loaded at boot: the cap is the default until the start-up pipeline runs this again.
+        SetGcInterval(false);
         SetAndroidQuality();
         Log.Info("QualityLevel:" + qualityLevel + " shadowDistance:" + shadowDistance.ToString(CultureInfo.InvariantCulture)
                  + " masterTextureLimit:" + masterTextureLimit);
@@ -338,7 +339,9 @@ public partial class GlobalManager
     // ---------- settings steps ----------
 
     /// <summary>The cache-clear interval from the device memory, capped by "GcInterval1" of "vorn_keld_rule" (300 by default).</summary>
-    public static void SetGcInterval()
+    public static void SetGcInterval() => SetGcInterval(true);
+
+    private static void SetGcInterval(bool readTables)
     {
         var m = EngineRuntime.Current.Device.SystemMemoryMB;
         s_defCacheClearInterval = 30f;
@@ -347,7 +350,7 @@ public partial class GlobalManager
             var k = (m - 512) / 512;
             s_defCacheClearInterval = 30 + (7 * k * k + 15);
         }
-        var rule = ConfigManager.GetConfig("vorn_keld_rule");
+        var rule = readTables || ConfigManager.IsLoaded("vorn_keld_rule") ? ConfigManager.GetConfig("vorn_keld_rule") : null;
         var cap = rule == null ? 300 : rule.GetInt("GcInterval1", 300);
         if (s_defCacheClearInterval > cap) s_defCacheClearInterval = cap;
         Log.Info(" def cache clear interval " + s_defCacheClearInterval.ToString(CultureInfo.InvariantCulture));

@@ -107,18 +107,25 @@ public class ReportTests
     }
 
     [Fact]
-    public void Off_the_main_thread_the_crash_context_stays_and_the_debug_screen_waits_for_the_main_thread()
+    public async Task Off_the_main_thread_the_crash_context_stays_and_the_debug_screen_waits_for_the_main_thread()
     {
         using var w = new RootWorld();
         GlobalManager.LogException(new Exception("first"), JsonTree.Create("n", 1), true, false);
         var ctx = CrashReport.GetMetadata("ctx");
+        var shownOff = 0;
+        void OnShownOff(string _) => shownOff++;
+        UIShowException.Shown += OnShownOff;
+        GlobalManager.LogException(new Exception("debug off"), null, true, false);
+        UIShowException.Shown -= OnShownOff;
+        Assert.Equal(0, shownOff);
+        ctx = CrashReport.GetMetadata("ctx");
         ResourceManager.m_serverConfig = JsonTree.Create("debug", true);
         var shown = new List<string>();
         void OnShown(string t) => shown.Add(t);
         UIShowException.Shown += OnShown;
         try
         {
-            Task.Run(() => GlobalManager.LogException(new Exception("worker"), JsonTree.Create("n", 2), false, false)).Wait();
+            await Task.Run(() => GlobalManager.LogException(new Exception("worker"), JsonTree.Create("n", 2), false, false));
             Assert.Equal(ctx, CrashReport.GetMetadata("ctx"));
             Assert.Empty(shown);
             w.Step();
