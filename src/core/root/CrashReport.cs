@@ -12,8 +12,11 @@ public static class CrashReport
     private static readonly Dictionary<string, string> s_metadata = new(StringComparer.Ordinal);
     private static readonly object s_lock = new();
 
-    /// <summary>Key fragments whose values are never written in clear text.</summary>
-    public static readonly string[] SecretKeyParts = { "token", "password", "passwd", "pwd", "secret", "key", "sign", "session", "cookie", "auth" };
+    /// <summary>Key fragments whose values are never written in clear text, anywhere in the key.</summary>
+    public static readonly string[] SecretKeyParts = { "token", "password", "passwd", "secret", "session", "cookie", "authorization", "credential", "private" };
+
+    /// <summary>Short names that mark a secret only as a whole key or its last word ("api_key", "aesKey", "pwd").</summary>
+    public static readonly string[] SecretKeyEnds = { "key", "pwd", "pass", "sign", "signature", "auth", "salt", "iv" };
 
     public const string Redacted = "***";
 
@@ -52,7 +55,22 @@ public static class CrashReport
         var k = key.ToLowerInvariant();
         foreach (var part in SecretKeyParts)
             if (k.Contains(part, StringComparison.Ordinal)) return true;
+        var last = LastWord(key);
+        foreach (var end in SecretKeyEnds)
+            if (last == end) return true;
         return false;
+    }
+
+    // The last word of "api_key", "aesKey" or "user.pwd", lower-cased.
+    private static string LastWord(string key)
+    {
+        var i = key.Length - 1;
+        while (i >= 0 && char.IsLetterOrDigit(key[i]))
+        {
+            if (char.IsUpper(key[i]) && i > 0 && char.IsLower(key[i - 1])) return key.Substring(i).ToLowerInvariant();
+            i--;
+        }
+        return key.Substring(i + 1).ToLowerInvariant();
     }
 
     /// <summary>A copy of the tree with the values of secret keys (at any depth) masked; none stays none.</summary>
@@ -64,6 +82,7 @@ public static class CrashReport
         {
             if (IsSecretKey(kv.Key)) copy[kv.Key] = Redacted;
             else if (kv.Value is JsonTree sub) copy[kv.Key] = Redact(sub);
+            else if (kv.Value is System.Collections.IList list) copy[kv.Key] = list.Cast<object>().Select(o => o is JsonTree t ? Redact(t) : o).ToList();
             else copy[kv.Key] = kv.Value;
         }
         return copy;

@@ -103,11 +103,16 @@ public partial class GlobalManager
         if (ui != null && ui.Raycast(new Vector2(screen.X, screen.Y)) != null) return null;
         var cam = mainCamera;
         if (cam == null) return null;
-        if (!Physics.Raycast(cam.ScreenPointToRay(screen), out hit, float.PositiveInfinity, GetLayerMask(layerName))) return null;
+        if (!Physics.Raycast(ScreenRay(cam, ui, screen), out hit, float.PositiveInfinity, GetLayerMask(layerName))) return null;
         var go = hit.gameObject;
         if (cb != null && go != null) cb(go);
         return go;
     }
+
+    // Screen points are the UI camera's pixels; the main camera sees the same screen.
+    private static Ray ScreenRay(Camera cam, UICamera ui, Vector3 screen) =>
+        ui == null ? cam.ScreenPointToRay(screen)
+            : cam.ViewportPointToRay(new Vector3(screen.X / Math.Max(1, ui.ScreenWidth), screen.Y / Math.Max(1, ui.ScreenHeight), 0f));
 
     // The pointer: the mouse when the host has one, else touch 0.
     private static Vector3 PointerScreen(UICamera ui)
@@ -145,7 +150,7 @@ public partial class GlobalManager
         var cam = mainCamera;
         if (cam == null || uiCamera == null) return null;
         var p = uiCamera.LastTouchPosition;
-        return Physics.Raycast(cam.ScreenPointToRay(new Vector3(p, 0f)), out var hit, float.PositiveInfinity, GetLayerMask(layerName)) ? hit.gameObject : null;
+        return Physics.Raycast(ScreenRay(cam, uiCamera, new Vector3(p, 0f)), out var hit, float.PositiveInfinity, GetLayerMask(layerName)) ? hit.gameObject : null;
     }
 
     /// <summary>The terrain height under (x, z) plus 0.01; 0 over no terrain.</summary>

@@ -161,14 +161,51 @@ public class BootTests
         Assert.Same(GlobalManager.sdk_node, messenger.Owner);
     }
 
-    [Fact]
-    public void Without_the_client_settings_the_storage_permissions_are_asked_for_once_each()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Storage_permissions_are_asked_for_only_without_the_client_settings(bool hasClient)
     {
         GlobalManager.s_requestedPermissions.Clear();
+        var dir = Directory.CreateTempSubdirectory("root-content").FullName;
+        try
+        {
+            if (hasClient) File.WriteAllText(Path.Combine(dir, "client.json"), "{}");
+            using var w = new RootWorld(contentRoot: dir);
+            if (hasClient) Assert.Empty(GlobalManager.s_requestedPermissions);
+            else Assert.Equal(new[] { GlobalManager.PermissionReadStorage, GlobalManager.PermissionWriteStorage }, GlobalManager.s_requestedPermissions);
+        }
+        finally
+        {
+            GlobalManager.s_requestedPermissions.Clear();
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void A_failing_boot_is_reported_and_stops_before_the_states()
+    {
+        using var host = new TestHost();
+        try
+        {
+            var root = new SceneObject("Root");
+            var gm = root.AddComponent<GlobalManager>();
+            Assert.Empty(gm.m_fsm.m_stateTable);
+            Assert.Null(gm.m_fsm.current);
+            Assert.True(host.Logs.Count(LogLevel.Exception) >= 1);
+        }
+        finally
+        {
+            GlobalManager.s_instance = null;
+            GlobalManager.root = GlobalManager.uiRoot = GlobalManager.sceneRoot = GlobalManager.Scene2DRoot = null;
+        }
+    }
+
+    [Fact]
+    public void The_music_source_gets_the_volume_of_the_music_switch()
+    {
         using var w = new RootWorld();
-        // The test runtime finds the repository's content folder only when it holds "client".
-        if (w.Host.Runtime.Resources.Exists("client")) Assert.Empty(GlobalManager.s_requestedPermissions);
-        else Assert.Equal(new[] { GlobalManager.PermissionReadStorage, GlobalManager.PermissionWriteStorage }, GlobalManager.s_requestedPermissions);
+        Assert.Equal(1f, w.Root.m_bgm.Volume);
     }
 
     internal sealed class ProbeState : GameState

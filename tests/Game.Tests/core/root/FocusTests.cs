@@ -172,5 +172,43 @@ public class FocusTests
         finally { UIMgr.OKCancelMessageBoxShown -= OnAsk; }
     }
 
+    [Fact]
+    public void A_short_return_tells_the_main_actor_and_asks_the_store_for_open_purchases()
+    {
+        using var w = World();
+        ConfigManager.m_scripts["vorn_keld_rule"] = JsonTree.Create("open_purchase_query", 1);
+        var actor = new SceneObject("actor");
+        var bus = actor.AddComponent<Game.core.events.EventController>();
+        bus.isAutoUpdate = true;
+        GlobalManager.main_actor = actor;
+        var store = new Game.gameplay.commerce.GooglePayPrimeAdapter();
+        Game.net.login.UserPlatformMgr.instance.m_payAdapter = store;
+        float keep = -1;
+        bus.SetEventListener("OnAppEnterForeground", bus, e => keep = e.ps.GetFloat("keepTime"));
+        try
+        {
+            GlobalManager.GotoState("City");
+            w.Wait(10f);
+            Minimise(w, true);
+            w.Wait(3f);
+            Minimise(w, false);
+            w.Step(4);
+            Assert.Equal(3f, keep, 3);
+            Assert.Equal(1, store.m_queryCount);
+            Assert.Equal("City", GlobalManager.currentState.name);
+        }
+        finally { Game.net.login.UserPlatformMgr.instance.m_payAdapter = null; }
+    }
+
+    [Fact]
+    public void The_application_quitting_event_marks_the_client_as_quitting()
+    {
+        using var w = World();
+        w.Step();
+        Assert.False(GlobalManager.isQuitting);
+        w.Host.Runtime.Quit();
+        Assert.True(GlobalManager.isQuitting);
+    }
+
     private static void LoadingMgr_Progress(float p) => Game.core.resource.LoadingMgr.loadProgress = p;
 }

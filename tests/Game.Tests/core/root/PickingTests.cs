@@ -56,6 +56,26 @@ public class PickingTests
     }
 
     [Fact]
+    public void Rays_meet_rotated_and_scaled_boxes_nearest_first()
+    {
+        using var w = new RootWorld();
+        var far = Box("far", "Model", new Vector3(0, 0, 10), Vector3.One);
+        far.Transform.LocalScale = new Vector3(4, 4, 1);
+        var near = Box("near", "Model", new Vector3(0, 0, 3), Vector3.One);
+        near.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4);
+        var ray = new Ray(new Vector3(1.5f, 0, 0), Vector3.UnitZ);
+        var hits = Physics.RaycastAll(ray);
+        Assert.Equal(new[] { far }, hits.Select(h => h.gameObject).ToArray());
+        Assert.Equal(9.5f, hits[0].distance, 3);
+        var straight = Physics.RaycastAll(new Ray(Vector3.Zero, Vector3.UnitZ));
+        Assert.Equal(new[] { near, far }, straight.Select(h => h.gameObject).ToArray());
+        Assert.Equal(3f - MathF.Sqrt(0.5f), straight[0].distance, 3);
+        near.SetActive(false);
+        Assert.Same(far, GlobalManager.Raycast("Model", new Ray(Vector3.Zero, Vector3.UnitZ), out _));
+        Assert.Equal(new Collider[] { far.GetComponent<BoxCollider>() }, Physics.OverlapPoint(new Vector3(1.9f, 1.9f, 10)));
+    }
+
+    [Fact]
     public void Height_reads_the_terrain_below()
     {
         using var w = new RootWorld();

@@ -80,6 +80,32 @@ public class ReportTests
         Assert.Equal(3, bridge.sent.Count);
     }
 
+    [Theory]
+    [InlineData("token", true)]
+    [InlineData("access_token", true)]
+    [InlineData("Password", true)]
+    [InlineData("api_key", true)]
+    [InlineData("aesKey", true)]
+    [InlineData("pwd", true)]
+    [InlineData("sign", true)]
+    [InlineData("monkey", false)]
+    [InlineData("keepTime", false)]
+    [InlineData("design", false)]
+    [InlineData("uid", false)]
+    public void Secret_keys_are_recognised_by_name(string key, bool secret) => Assert.Equal(secret, CrashReport.IsSecretKey(key));
+
+    [Fact]
+    public void Secrets_in_lists_are_masked_and_the_original_is_untouched()
+    {
+        var ctx = new JsonTree();
+        ctx["reqs"] = new List<object> { JsonTree.Create("token", "t1", "m", "a") };
+        var safe = CrashReport.Redact(ctx);
+        Assert.DoesNotContain("t1", safe.ToString());
+        Assert.Contains("\"m\":\"a\"", safe.ToString());
+        Assert.Contains("t1", ctx.ToString());
+        Assert.Null(CrashReport.Redact(null));
+    }
+
     [Fact]
     public void Tags_before_login_and_before_the_player_controller_has_started()
     {

@@ -14,9 +14,9 @@ namespace Game.Tests.core.root;
 /// <summary>A test host with the boot scene built and booted; every static the root touches is put back on dispose.</summary>
 public sealed class RootWorld : IDisposable
 {
-    public RootWorld(int memoryMB = 4096, PlatformKind platform = PlatformKind.Linux, float frameSeconds = 0.02f)
+    public RootWorld(int memoryMB = 4096, PlatformKind platform = PlatformKind.Linux, float frameSeconds = 0.02f, string contentRoot = null)
     {
-        Host = new TestHost(frameSeconds);
+        Host = new TestHost(frameSeconds, contentRoot: contentRoot);
         Host.Device.SystemMemoryMB = memoryMB;
         Host.Device.Platform = platform;
         Root = BootScene.Build();
