@@ -39,7 +39,7 @@ public partial class GlobalManager : XSmartBehaviour
     private static bool? s_battleStartSet;
     private static BattleState s_battleStateSet;
 
-    /// <summary>A battle state is current and its battle has started. An assigned value stands in until cleared with null state.</summary>
+    /// <summary>A battle state is current and its battle has started. Assigning true stands in for a battle until false is assigned.</summary>
     public static bool isBattleStart
     {
         get => s_battleStartSet ?? currentBattleState is { battleState: BATTLE_STATE.START };
