@@ -10,7 +10,7 @@ public partial class GlobalManager
         => ReportException(ex, ctx, isMainThread, activelyReport);
 
     /// <summary>Assertions have no effect in the client.</summary>
-    public static void Assert(bool condition) { }
+    public static new void Assert(bool condition) { }
 
-    public static void Assert(bool condition, string description) { }
+    public static new void Assert(bool condition, string description) { }
 }
