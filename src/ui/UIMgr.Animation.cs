@@ -98,6 +98,19 @@ public partial class UIMgr
         tw.SetOnFinished(cb);
     }
 
+    /// <summary>
+    /// An effect template placed on a widget, destroyed after <paramref name="time"/> seconds when that is positive.
+    /// </summary>
+    public SceneObject PlayFX(UIWidget widget, string fx_name, float time, SceneObject parent)
+    {
+        parent ??= GlobalManager.sceneRoot;
+        var fx = GlobalManager.CreateTemplate(fx_name, parent);
+        if (fx == null) return null;
+        if (widget != null) fx.Transform.Position = widget.Transform.Position;
+        if (time > 0f) fx.Destroy(time);
+        return fx;
+    }
+
     /// <summary>The icon sprite of a resource type from the "currency" table; empty when none matches.</summary>
     public static string GetResourceIcon(string type)
     {

@@ -8,6 +8,7 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.activity;
+using Game.gameplay.castle;
 using Game.net;
 
 namespace Game.ui;
@@ -406,8 +407,18 @@ public partial class UIMgr
         foreach (var kv in m_uiMap.ToList()) CloseUI(kv.Key, true);
     }
 
-    /// <summary>Closes every active building-upgrade screen; none exists in the client yet.</summary>
-    public void CloseAllBuildUpgradeUI() { }
+    /// <summary>Closes every active building-upgrade screen, telling each that the manager closes it.</summary>
+    public void CloseAllBuildUpgradeUI()
+    {
+        foreach (var kv in m_uiMap.ToList())
+        {
+            if (!EngineObject.Exists(kv.Value) || !kv.Value.ActiveSelf) continue;
+            var up = kv.Value.GetComponent<UIUpgradeBuildingInfo>();
+            if (up == null) continue;
+            up.needScreenClose = true;
+            CloseUI(kv.Key, true);
+        }
+    }
 
     public void CloseAllActivityUIWithout(List<string> viewNames)
     {

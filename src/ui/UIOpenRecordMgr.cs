@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.world;
 using Game.net;
 
 namespace Game.ui;
@@ -224,16 +225,13 @@ public partial class UIOpenRecordMgr
             if (e == null || mgr.UIActivied(e.uiName)) continue;
             if (e.uiName == "SearchResPanelNew" && UIMain.inCity)
             {
-                SearchResRequested?.Invoke(e.cfg?.GetInt("type") ?? 0);
+                UIWorldMap.openSearchResByCloud(e.cfg?.GetInt("type") ?? 0, 0, null, null);
                 continue;
             }
             yield return mgr.ShowUIAsync(e.uiName, e.cfg, true);
         }
         m_waitOpenUIList.Clear();
     }
-
-    /// <summary>A resource search that waited for the city; the world map takes it up once it exists.</summary>
-    public static event Action<int> SearchResRequested;
 
     public List<UIOpenRecord> GetFullScreenUIRecordList() => m_fullScreenUIRecordList;
 

@@ -163,7 +163,7 @@ public class XUI : XUIBehaviour
             FireActorEvent("Show_MainUI_Task_Arrow", "isShow", false);
             FireActorEvent("Show_Level_Arrow", "isShow", false);
         }
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() || GlobalManager.isGooglePC)
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() || GlobalManager.isPad2 || GlobalManager.isGooglePC)
         {
             var border = SceneObjectEx.FindSubObjectRecursive(Owner, "FrameBorder");
             if (border != null && !border.ActiveSelf) border.SetActive(true);

@@ -12,6 +12,12 @@ public partial class GlobalManager
     /// <summary>The UI camera of the desktop.</summary>
     public static UICamera uiCamera { get; set; }
 
+    /// <summary>Parent of the effects placed over the 3D scene.</summary>
+    public static SceneObject sceneRoot { get; set; }
+
+    /// <summary>The client runs on a large tablet (frame borders are shown).</summary>
+    public static bool isPad2;
+
     /// <summary>Builds the template at <paramref name="path"/> under <paramref name="parent"/>; none when it is missing.</summary>
     public static SceneObject CreateTemplate(string path, SceneObject parent)
     {

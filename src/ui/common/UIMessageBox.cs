@@ -26,6 +26,11 @@ public partial class UIMessageBox : XUI
         m_modal = MODAL_TYPE.MODAL_WITH_DARK;
     }
 
+    /// <summary>Puts an OK box with the prompt title into the show queue.</summary>
+    public static void ShowInQueue(string message, int alignment, int pivot) =>
+        UIShowQueueMgr.instance?.ShowUI("MessageBox", JsonTree.Create("mode", 0, "msg", message, "tip", "word_prompt",
+            "alignment", alignment, "pivot", pivot));
+
     /// <summary>The current request has not been answered yet.</summary>
     public bool IsWaitingAnswer => m_ps != null && !m_reported;
 
