@@ -113,11 +113,7 @@ public partial class UIMgr
             var handlerObj = root.FindChild("msg_handler") ?? UITools.AddChild(root, "msg_handler");
             var handler = handlerObj.GetComponent<GenericMessageHandler>() ?? handlerObj.AddComponent<GenericMessageHandler>();
             var cam = GlobalManager.uiCamera;
-            if (cam != null)
-            {
-                cam.GenericEventHandler = handlerObj;
-                cam.KeyPressed += k => OnKey((int)k);
-            }
+            if (cam != null) cam.GenericEventHandler = handlerObj;
         }
         S_BtnKeys_CANCLE_OK.Clear();
         S_BtnKeys_CANCLE_OK.Add(Localization.Get("word_cancel"));
@@ -559,7 +555,14 @@ public partial class UIMgr
         if (xui == null || !xui.m_initOver || string.IsNullOrEmpty(eventName)) return;
         var m = FindHandler(xui.GetType(), eventName, userdata);
         if (m == null) return;
-        m.Invoke(xui, m.GetParameters().Length == 0 ? Array.Empty<object>() : new[] { userdata });
+        try
+        {
+            m.Invoke(xui, m.GetParameters().Length == 0 ? Array.Empty<object>() : new[] { userdata });
+        }
+        catch (TargetInvocationException e) when (e.InnerException != null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+        }
     }
 
     private static MethodInfo FindHandler(Type type, string name, object arg)

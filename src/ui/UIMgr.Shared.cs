@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.data;
 
 namespace Game.ui;
 
@@ -14,5 +15,6 @@ public partial class UIMgr
         if (string.IsNullOrEmpty(msg) && !show_icon) return;
         Log.Info("message: " + msg);
         MessageShown?.Invoke(msg, show_icon);
+        ShowIfBuilt("AutoHiddenMessageUI", JsonTree.Create("msg", msg, "show_icon", show_icon));
     }
 }

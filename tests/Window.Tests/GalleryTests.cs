@@ -44,8 +44,9 @@ public sealed class GalleryTests
         // Two buttons side by side under the message, in their own sprite colours (edges of the sliced sprites).
         Assert.Equal(Rgb(PlaceholderArt.BorderColourOf("btn_lvse")), At(png, -90f - 72f, -110f));
         Assert.Equal(Rgb(PlaceholderArt.BorderColourOf("btn_chengse")), At(png, 90f + 72f, -110f));
-        // Outside the box the desktop shows through the shade.
-        Assert.NotEqual(Rgb(PlaceholderArt.ColourOf(ScreenTemplates.BoxFrameSprite)), At(png, 0f, 400f));
+        // Outside the box the dark shade covers the desktop.
+        var (r, g, b) = At(png, 0f, 400f);
+        Assert.True(r < 20 && g < 20 && b < 20, $"shade pixel {(r, g, b)}");
     }
 
     [WindowFact]

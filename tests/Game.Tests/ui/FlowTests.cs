@@ -2,6 +2,7 @@ using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
+using Game.core.root;
 using Game.ui;
 
 namespace Game.Tests.ui;
@@ -99,6 +100,36 @@ public class FlowTests
         Assert.Equal(new[] { "FirstStoredRewardUI", "TaskRewardUI", "UIFirstStored", "AUI", "BUI", "CUI" }, order);
         Assert.Equal(0, f.Queue.Count);
         Assert.Throws<ArgumentNullException>(() => new UIShowQueueMgr.UIShowMsg(null, null));
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void In_the_city_the_queue_reports_its_last_screen_shown(bool inCity, int fired)
+    {
+        using var f = new ScreenFixture();
+        var global = new SceneObject("global").AddComponent<Game.core.events.EventController>();
+        var heard = 0;
+        global.SetEventListener("Check_Ruins_Unlock_Effect", null, _ => heard++, false);
+        GlobalManager.eventService = global;
+        try
+        {
+            UIMain.inCity = inCity;
+            f.Screen("AUI");
+            f.Screen("BUI");
+            f.Queue.ShowUI("AUI", null);
+            f.Queue.ShowUI("BUI", null);
+            f.Step(3);
+            Assert.Equal(0, heard);
+            f.Mgr.CloseUI("AUI", true);
+            f.Step(3);
+            Assert.True(f.Mgr.UIActivied("BUI"));
+            Assert.Equal(fired, heard);
+        }
+        finally
+        {
+            GlobalManager.eventService = null;
+        }
     }
 
     [Fact]
