@@ -58,6 +58,19 @@ public sealed class GalleryTests
         Assert.Equal(Rgb(PlaceholderArt.BorderColourOf(ScreenTemplates.BarBgSprite)), At(png, -259f, -400f));
     }
 
+    [Theory]
+    [InlineData(new[] { "--screen", "MessageBox", "--params", "{\"mode\":1}" }, "MessageBox", "{\"mode\":1}", null)]
+    [InlineData(new[] { "--screen", "EmptyUI" }, "EmptyUI", null, null)]
+    [InlineData(new[] { "--params", "{}" }, null, null, "--params only applies with --screen")]
+    [InlineData(new[] { "--screen" }, null, null, "--screen needs a value")]
+    public void Gallery_arguments_parse(string[] args, string screen, string json, string error)
+    {
+        var parsed = Game.Desktop.DesktopArgs.Parse(args, out var why);
+        Assert.Equal(error, why);
+        Assert.Equal(screen, parsed?.Screen);
+        Assert.Equal(json, parsed?.Params);
+    }
+
     [Fact]
     public void Malformed_gallery_parameters_exit_with_usage()
     {

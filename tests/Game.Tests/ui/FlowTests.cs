@@ -269,6 +269,38 @@ public class FlowTests
     }
 
     [Fact]
+    public void The_cloud_task_ends_once_the_clouds_have_closed_and_they_wait_for_the_load_to_finish()
+    {
+        using var f = new ScreenFixture();
+        var task = BehaviourExt.StartTask<string>(f.TaskOwner, UICloudLoading.ShowUIAsync(false));
+        f.Host.RunFor(0.3f);
+        Assert.False(task.isOver);
+        f.Host.RunFor(0.5f);
+        Assert.True(task.isOver);
+        var cloud = f.Mgr.FindUI("CloudLoadingUI").GetComponent<UICloudLoading>();
+        f.Host.RunFor(2f);
+        Assert.True(cloud.IsClose());
+        UICloudLoading.NoticeProcessFinish();
+        f.Host.RunFor(1.2f);
+        Assert.False(f.Mgr.UIActivied("CloudLoadingUI"));
+        Assert.Equal(UICloudLoading.STATE.Idle, cloud.m_state);
+    }
+
+    [Fact]
+    public void A_screen_hidden_before_its_start_runs_no_close_and_gets_one_show_later()
+    {
+        using var f = new ScreenFixture();
+        f.Screen("AUI");
+        f.Mgr.ShowUI("AUI");
+        f.Mgr.CloseUI("AUI", true);
+        f.Step(2);
+        var probe = f.Probe("AUI");
+        Assert.Equal((0, 0, 0), (probe.Starts, probe.Shows, probe.Closes));
+        f.Show("AUI");
+        Assert.Equal((1, 1), (probe.Starts, probe.Shows));
+    }
+
+    [Fact]
     public void Empty_screen_show_and_close_leaves_only_loading_screens()
     {
         using var f = new ScreenFixture();
