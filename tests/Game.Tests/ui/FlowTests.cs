@@ -21,10 +21,10 @@ public class FlowTests
     public void History_records_full_screens_with_their_popups_and_back_reopens_them()
     {
         using var f = new ScreenFixture();
-        f.Screen("AUI", new ScreenSpec { Type = UI_TYPE.FULL_SCREEN, GoBack = true, Restore = true });
-        f.Screen("BUI", new ScreenSpec { Type = UI_TYPE.FULL_SCREEN, GoBack = true, Restore = true });
-        f.Screen("P1", new ScreenSpec { GoBack = true });
-        f.Screen("P2", new ScreenSpec { GoBack = true });
+        f.Screen("AUI", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN, GoBack = true, Restore = true });
+        f.Screen("BUI", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN, GoBack = true, Restore = true });
+        f.Screen("P1", new ScreenSetup { GoBack = true });
+        f.Screen("P2", new ScreenSetup { GoBack = true });
         f.Screen("MainCityUI");
         var hist = UIOpenRecordMgr.instance;
         f.Show("P1");
@@ -170,7 +170,7 @@ public class FlowTests
     public void A_box_hidden_by_navigation_is_no_answer_and_returns_when_that_screen_closes()
     {
         using var f = new ScreenFixture();
-        f.Screen("Full", new ScreenSpec { Type = UI_TYPE.FULL_SCREEN });
+        f.Screen("Full", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN });
         var answers = new List<string>();
         UIMgr.ShowOKCancelMessageBox("ask", () => answers.Add("ok"), () => answers.Add("cancel"));
         f.Step();
@@ -305,7 +305,7 @@ public class FlowTests
     {
         using var f = new ScreenFixture();
         f.Screen("AUI");
-        f.Screen("CloudLoadingUI", new ScreenSpec { Type = UI_TYPE.LoadingUI });
+        f.Screen("CloudLoadingUI", new ScreenSetup { Type = UI_TYPE.LoadingUI });
         f.Show("AUI");
         f.Show("CloudLoadingUI");
         UIEmpty.Show();

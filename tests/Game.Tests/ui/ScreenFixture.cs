@@ -43,7 +43,7 @@ public class ProbeScreen : XUI
     public void Refresh(JsonTree t) => Log.Add("refresh " + t.GetString("k"));
 }
 
-public sealed class ScreenSpec
+public sealed class ScreenSetup
 {
     public UI_TYPE Type = UI_TYPE.POP;
     public string Mutex = string.Empty;
@@ -94,35 +94,35 @@ internal sealed class ScreenFixture : IDisposable
     public List<string> Events { get; } = new();
 
     /// <summary>Registers "UI/name" as a probe screen with a frame "UI" and the given values.</summary>
-    public void Screen(string name, ScreenSpec spec = null)
+    public void Screen(string name, ScreenSetup setup = null)
     {
-        spec ??= new ScreenSpec();
+        setup ??= new ScreenSetup();
         Listen(name);
         Listen(name + UIMgr.UpgradePostfix);
         Host.Resources.RegisterTemplate("UI/" + name, o =>
         {
             o.AddComponent<UIPanel>();
-            if (spec.Frame)
+            if (setup.Frame)
             {
                 var frame = UITools.AddWidget<UIWidget>(o, "UI", 1);
                 frame.SetDimensions(300, 200);
             }
-            if (spec.CloseSprite != null)
+            if (setup.CloseSprite != null)
             {
                 var close = UITools.AddWidget<UISprite>(o, "Close", 2);
-                close.SpriteName = spec.CloseSprite;
-                close.Owner.AddComponent<UIButton>().NormalSprite = spec.CloseSprite;
+                close.SpriteName = setup.CloseSprite;
+                close.Owner.AddComponent<UIButton>().NormalSprite = setup.CloseSprite;
             }
-            if (spec.FrameBorder) UITools.AddChild(o, "FrameBorder");
+            if (setup.FrameBorder) UITools.AddChild(o, "FrameBorder");
             var s = o.AddComponent<ProbeScreen>();
-            s.m_uiType = spec.Type;
-            s.m_mutexGroup = spec.Mutex;
-            s.m_isNeedGoBack = spec.GoBack;
-            s.isSupportRestore = spec.Restore;
-            s.isUnDestoryByHide = spec.KeepOnHide;
-            s.m_animationMode = spec.Animation;
-            s.m_modal = spec.Modal;
-            s.m_autoBringFront = spec.AutoFront;
+            s.m_uiType = setup.Type;
+            s.m_mutexGroup = setup.Mutex;
+            s.m_isNeedGoBack = setup.GoBack;
+            s.isSupportRestore = setup.Restore;
+            s.isUnDestoryByHide = setup.KeepOnHide;
+            s.m_animationMode = setup.Animation;
+            s.m_modal = setup.Modal;
+            s.m_autoBringFront = setup.AutoFront;
         });
     }
 

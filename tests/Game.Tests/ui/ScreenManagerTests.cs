@@ -35,7 +35,7 @@ public class ScreenManagerTests
     public void Showing_again_reuses_the_screen_moves_it_to_the_recent_end_and_fires_again(bool restore, bool supports, string expected)
     {
         using var f = new ScreenFixture();
-        f.Screen("AUI", new ScreenSpec { Restore = supports });
+        f.Screen("AUI", new ScreenSetup { Restore = supports });
         f.Screen("BUI");
         var a = f.Show("AUI");
         f.Show("BUI");
@@ -67,11 +67,11 @@ public class ScreenManagerTests
     public void Full_screen_and_mutex_shows_hide_without_close_events_or_history_changes()
     {
         using var f = new ScreenFixture();
-        f.Screen("Pop1", new ScreenSpec { Mutex = "g" });
-        f.Screen("Pop2", new ScreenSpec { Mutex = "g" });
-        f.Screen("Other", new ScreenSpec { Mutex = "h" });
-        f.Screen("Loading", new ScreenSpec { Type = UI_TYPE.LoadingUI });
-        f.Screen("Full", new ScreenSpec { Type = UI_TYPE.FULL_SCREEN, GoBack = true });
+        f.Screen("Pop1", new ScreenSetup { Mutex = "g" });
+        f.Screen("Pop2", new ScreenSetup { Mutex = "g" });
+        f.Screen("Other", new ScreenSetup { Mutex = "h" });
+        f.Screen("Loading", new ScreenSetup { Type = UI_TYPE.LoadingUI });
+        f.Screen("Full", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN, GoBack = true });
         f.Show("Full");
         f.Show("Pop1");
         f.Show("Other");
@@ -114,8 +114,8 @@ public class ScreenManagerTests
         using var f = new ScreenFixture();
         const int total = 25;
         for (var i = 0; i < total; i++) f.Screen("S" + i);
-        f.Screen("Hist", new ScreenSpec { Type = UI_TYPE.FULL_SCREEN, GoBack = true });
-        f.Screen("Kept", new ScreenSpec { KeepOnHide = true });
+        f.Screen("Hist", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN, GoBack = true });
+        f.Screen("Kept", new ScreenSetup { KeepOnHide = true });
         // Kept-on-hide and history screens are never candidates, however old.
         f.Show("Kept");
         f.Mgr.CloseUI("Kept", true);
@@ -138,7 +138,7 @@ public class ScreenManagerTests
         adapter.ExitGameStarted += () => exits++;
         UserPlatformMgr.instance = adapter;
         f.Screen("AUI");
-        f.Screen("SceneLoadingUI", new ScreenSpec { Type = UI_TYPE.LoadingUI });
+        f.Screen("SceneLoadingUI", new ScreenSetup { Type = UI_TYPE.LoadingUI });
         f.Show("AUI");
         TaskController.isGuiding = true;
         f.Escape();
@@ -155,7 +155,7 @@ public class ScreenManagerTests
     public void Escape_on_an_overlay_without_a_close_button_does_nothing()
     {
         using var f = new ScreenFixture();
-        f.Screen("Full", new ScreenSpec { Type = UI_TYPE.FULL_SCREEN });
+        f.Screen("Full", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN });
         f.Screen("TaskRewardUI");
         f.Show("Full");
         f.Show("TaskRewardUI");
@@ -171,7 +171,7 @@ public class ScreenManagerTests
     {
         using var f = new ScreenFixture();
         f.Screen("UpdateUI");
-        f.Screen("AUI", new ScreenSpec { Type = UI_TYPE.FULL_SCREEN, GoBack = true });
+        f.Screen("AUI", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN, GoBack = true });
         f.Screen("BUI");
         f.Show("AUI");
         f.Show("UpdateUI");

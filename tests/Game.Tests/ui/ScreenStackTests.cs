@@ -99,8 +99,8 @@ public class ScreenStackTests
     public void The_shade_darkens_once_for_stacked_framed_dark_windows(MODAL_TYPE modal, bool darkWindowBelow, bool frameBorder, float alpha)
     {
         using var f = new ScreenFixture();
-        f.Screen("Below", new ScreenSpec { Modal = MODAL_TYPE.MODAL_WITH_DARK, CloseSprite = "btn_fanhui" });
-        f.Screen("AUI", new ScreenSpec { Modal = modal, FrameBorder = frameBorder });
+        f.Screen("Below", new ScreenSetup { Modal = MODAL_TYPE.MODAL_WITH_DARK, CloseSprite = "btn_fanhui" });
+        f.Screen("AUI", new ScreenSetup { Modal = modal, FrameBorder = frameBorder });
         if (darkWindowBelow) f.Show("Below");
         var a = f.Show("AUI");
         var shade = a.FindChild("ScreenModalShade");
@@ -118,7 +118,7 @@ public class ScreenStackTests
     public void A_scale_screen_shown_again_during_its_close_animation_stays_visible()
     {
         using var f = new ScreenFixture();
-        f.Screen("AUI", new ScreenSpec { Animation = ANIMATION_MODE.SCALE });
+        f.Screen("AUI", new ScreenSetup { Animation = ANIMATION_MODE.SCALE });
         var a = f.Show("AUI");
         f.Host.RunFor(0.3f);
         var frame = a.FindChild("UI");
@@ -140,7 +140,7 @@ public class ScreenStackTests
     public void The_position_slide_comes_in_from_the_right_and_leaves_the_frame_home_when_hidden()
     {
         using var f = new ScreenFixture();
-        f.Screen("AUI", new ScreenSpec { Animation = ANIMATION_MODE.POSITION });
+        f.Screen("AUI", new ScreenSetup { Animation = ANIMATION_MODE.POSITION });
         var a = f.Mgr.ShowUI("AUI");
         var frame = a.FindChild("UI");
         Assert.Equal(640f, frame.Transform.LocalPosition.X);
@@ -177,7 +177,7 @@ public class ScreenStackTests
     public void Windows_are_tracked_by_their_close_sprite(string sprite, int windows, int others)
     {
         using var f = new ScreenFixture();
-        f.Screen("AUI", new ScreenSpec { CloseSprite = sprite });
+        f.Screen("AUI", new ScreenSetup { CloseSprite = sprite });
         f.Screen("UIMainUI");
         f.Show("UIMainUI");
         Assert.False(f.Mgr.alreadyShowPanel);
@@ -193,7 +193,7 @@ public class ScreenStackTests
     public void Loading_screens_are_counted_apart_and_closes_need_the_main_actor()
     {
         using var f = new ScreenFixture();
-        f.Screen("CloudLoadingUI", new ScreenSpec { Type = UI_TYPE.LoadingUI });
+        f.Screen("CloudLoadingUI", new ScreenSetup { Type = UI_TYPE.LoadingUI });
         f.Show("CloudLoadingUI");
         Assert.Equal((1, 0), (f.Mgr.openingUILoadingCount, f.Mgr.openingUIOtherCount));
         f.Mgr.CloseUI("CloudLoadingUI", true);

@@ -125,7 +125,7 @@ public class WidgetBaseTests
         foreach (var n in new[] { "ShowUI", "CloseUI", "Show_Main_Queue_Item_Arrow", "Show_MainUI_Task_Arrow", "Show_Level_Arrow" })
             bus.SetEventListener(n, null, e => heard.Add(e.eventName + ":" + (e.ps.GetString("uiName") is { Length: > 0 } u ? u : e.ps.GetBool("isShow").ToString())), false);
         GlobalManager.main_actor = actor;
-        f.Screen("BagUI", new ScreenSpec { CloseSprite = "btn_fanhui" });
+        f.Screen("BagUI", new ScreenSetup { CloseSprite = "btn_fanhui" });
         f.Screen("UIMainUI");
         SceneItem.Can_Open_Menu = 1;
         UIMain.inCity = true;
