@@ -25,7 +25,7 @@ public class UISceneLoading : XUI
     public float totalTime;
 
     /// <summary>How fast the bar follows the load progress, in fractions per second.</summary>
-    public const float BarSpeed = 2f;
+    public const float BarSpeed = 1f;
 
     public UISceneLoading()
     {
