@@ -51,6 +51,48 @@ public class FlowTests
     }
 
     [Fact]
+    public void Back_from_the_only_record_opens_the_city_and_then_the_exit_flow()
+    {
+        using var f = new ScreenFixture();
+        var exits = 0;
+        var adapter = new Game.net.UserPlatformMgr();
+        adapter.ExitGameStarted += () => exits++;
+        Game.net.UserPlatformMgr.instance = adapter;
+        f.Screen("AUI", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN, GoBack = true });
+        f.Screen("MainCityUI", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN });
+        f.Show("AUI");
+        UIOpenRecordMgr.instance.BackToLastUI();
+        f.Step(40);
+        Assert.False(f.Mgr.UIActivied("AUI"));
+        Assert.True(f.Mgr.UIActivied("MainCityUI"));
+        Assert.Equal(1, exits);
+        Assert.DoesNotContain("ui_close.AUI", f.Events);
+
+        UIOpenRecordMgr.instance.BackToLastUI();
+        f.Step(5);
+        Assert.Equal(2, exits);
+    }
+
+    [Fact]
+    public void Repeated_full_screens_keep_one_record_per_show_and_a_close_drops_the_oldest()
+    {
+        using var f = new ScreenFixture();
+        f.Screen("AUI", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN, GoBack = true });
+        f.Screen("BUI", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN, GoBack = true });
+        f.Screen("Pop", new ScreenSetup { GoBack = true });
+        var list = UIOpenRecordMgr.instance.GetFullScreenUIRecordList();
+        f.Show("AUI");
+        f.Show("Pop");
+        f.Show("BUI");
+        f.Show("AUI");
+        Assert.Equal(new[] { "AUI", "BUI", "AUI" }, list.Select(r => r.uiName));
+        Assert.True(UIOpenRecordMgr.instance.IsInHistoryList(f.Probe("Pop")));
+        f.Mgr.CloseUI("AUI", true);
+        Assert.Equal(new[] { "BUI", "AUI" }, list.Select(r => r.uiName));
+        Assert.False(UIOpenRecordMgr.instance.IsInHistoryList(f.Probe("Pop")));
+    }
+
+    [Fact]
     public void Wait_list_puts_first_replaces_last_and_skips_open_screens()
     {
         using var f = new ScreenFixture();
