@@ -45,6 +45,6 @@ public static class Gallery
         var root = new SceneObject("GlobalRoot");
         root.AddComponent<UIMgr>();
         root.AddComponent<UIShowQueueMgr>();
-        return UIMgr.instance.ShowUI(screen, ps ?? new JsonTree()) != null;
+        return UIMgr.ShowUI(screen, ps ?? new JsonTree()) != null;
     }
 }

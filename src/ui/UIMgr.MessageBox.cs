@@ -32,7 +32,7 @@ public partial class UIMgr
         var mgr = s_instance;
         if (mgr == null) return;
         if (mgr.FindUI(name) == null && !(mgr.Runtime ?? EngineRuntime.Current).Resources.Exists("UI/" + name)) return;
-        mgr.ShowUI(name, tree);
+        ShowUI(name, tree);
     }
 
     // ---------- boxes: the tree forms ----------
@@ -71,10 +71,6 @@ public partial class UIMgr
 
     public static void ShowOKMessageBox(string msg, Action ok_cb) =>
         ShowMessageBox(msg, MessageBoxMode.OK, new BoxAnswer(ok_cb, null, true).Callback, string.Empty, false, 0, 4);
-
-    public static void ShowOKCancelMessageBox(string msg, Action ok_cb, Action cancel_cb, string tip = "", bool isDarkBg = false) =>
-        ShowMessageBox(msg, MessageBoxMode.OK_CANCEL, S_BtnKeys_OK_CANCLE, S_BtnImgs_OK_CANCLE, new BoxAnswer(ok_cb, cancel_cb).Callback,
-            tip, 0, 4, isDarkBg, false);
 
     public static void ShowOKCancelMessageBox2(string msg, Action ok_cb, Action cancel_cb, string tip = "", bool isDarkBg = false) =>
         OpenBox("MessageBox2UI", JsonTree.Create("mode", 1, "msg", msg, "callback", (UIEventCallback)new BoxAnswer(ok_cb, cancel_cb).Callback,
@@ -150,7 +146,7 @@ public partial class UIMgr
             mgr.ShowNextBox(name);
             return mgr.FindUI(name);
         }
-        var o = mgr.ShowUI(name, tree);
+        var o = ShowUI(name, tree);
         if (o == null) BoxAnswer.Abandon(tree);
         return o;
     }

@@ -170,8 +170,6 @@ public partial class UIMgr
 
     public bool UIActivied(string name) => GetUI(name) != null;
 
-    public bool IsUIActive(string name) => UIActivied(name);
-
     public bool IsUIActive(string name, bool includeUpgradeView) =>
         name != null && (UIActivied(name) || UIActivied(TwinName(name)));
 
@@ -185,10 +183,6 @@ public partial class UIMgr
     private static XUI XuiOf(SceneObject o) => EngineObject.Exists(o) ? o.GetComponent<XUI>() : null;
 
     // ---------- show ----------
-
-    public SceneObject ShowUI(string name) => ShowUI(name, JsonTree.Empty, false, ANIMATION_MODE.NONE);
-
-    public SceneObject ShowUI(string name, JsonTree ps) => ShowUI(name, ps, false, ANIMATION_MODE.NONE);
 
     public SceneObject ShowUI(string name, JsonTree ps, ANIMATION_MODE animationMode) => ShowUI(name, ps, false, animationMode);
 
@@ -359,7 +353,7 @@ public partial class UIMgr
 
     // ---------- close ----------
 
-    public void CloseUI(string name, bool closeUpgradeView)
+    private void CloseScreen(string name, bool closeUpgradeView)
     {
         CloseUIView(name);
         if (closeUpgradeView && name != null && UIActivied(TwinName(name))) CloseUIView(TwinName(name));
@@ -393,14 +387,14 @@ public partial class UIMgr
         while (openingUI.Count > 0)
         {
             var first = openingUI[0];
-            if (EngineObject.Exists(first)) CloseUI(first.Name, true);
+            if (EngineObject.Exists(first)) CloseScreen(first.Name, true);
             if (openingUI.Count > 0 && openingUI[0] == first) openingUI.RemoveAt(0);
         }
     }
 
     public void CloseAllUI()
     {
-        foreach (var kv in m_uiMap.ToList()) CloseUI(kv.Key, true);
+        foreach (var kv in m_uiMap.ToList()) CloseScreen(kv.Key, true);
     }
 
     /// <summary>Closes every active building-upgrade screen, telling each that the manager closes it.</summary>
@@ -412,7 +406,7 @@ public partial class UIMgr
             var up = kv.Value.GetComponent<UIUpgradeBuildingInfo>();
             if (up == null) continue;
             up.needScreenClose = true;
-            CloseUI(kv.Key, true);
+            CloseScreen(kv.Key, true);
         }
     }
 
@@ -421,7 +415,7 @@ public partial class UIMgr
         tempList.Clear();
         if (viewNames != null) tempList.AddRange(viewNames);
         foreach (var kv in m_uiMap.ToList())
-            if (EngineObject.Exists(kv.Value) && kv.Value.ActiveSelf && !tempList.Contains(kv.Key)) CloseUI(kv.Key, true);
+            if (EngineObject.Exists(kv.Value) && kv.Value.ActiveSelf && !tempList.Contains(kv.Key)) CloseScreen(kv.Key, true);
     }
 
     // ---------- cache ----------

@@ -1,21 +1,16 @@
+using Engine.Ui;
 using Game.core.localization;
 
 namespace Game.ui;
-
-/// <summary>A sprite widget as the language helpers see it: a current sprite name and the names its atlas holds.</summary>
-public interface ILangSpriteTarget
-{
-    string spriteName { get; set; }
-    bool HasSprite(string name);
-}
 
 public static partial class WidgetEx
 {
     /// <summary>
     /// Sets the sprite to the language variant of <paramref name="name"/>: name_language, name_English,
-    /// name_shortcode, name_en, the first the atlas holds. False when none is there.
+    /// name_shortcode, name_en, the first its atlas holds. False (logged when asked) when none is there.
+    /// The sprite keeps its size either way.
     /// </summary>
-    public static bool SetLangSprite(ILangSpriteTarget sprite, string name, bool keep_sclae, bool LogException)
+    public static bool SetLangSprite(UISprite sprite, string name, bool keep_sclae, bool LogException)
     {
         if (sprite == null || string.IsNullOrEmpty(name)) return false;
         var candidates = new[]
@@ -27,8 +22,8 @@ public static partial class WidgetEx
         };
         foreach (var c in candidates)
         {
-            if (!sprite.HasSprite(c)) continue;
-            sprite.spriteName = c;
+            if (sprite.Atlas == null || !sprite.Atlas.HasSprite(c)) continue;
+            sprite.SpriteName = c;
             return true;
         }
         if (LogException) Engine.Log.Warning("no language sprite for " + name);

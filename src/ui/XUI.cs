@@ -20,7 +20,7 @@ public enum ANIMATION_MODE { NONE = 0, SCALE = 1, ALPHA = 2, POSITION = 3, BUILD
 /// Base of every screen. The manager decides when a screen is shown and hidden; the base wires itself to the
 /// manager's bus at its first activation, sets up its shade and depth on each show and undoes them on each hide.
 /// </summary>
-public class XUI : XUIBehaviour
+public partial class XUI : XUIBehaviour
 {
     public Dictionary<string, List<string>> m_switchUIs = new(StringComparer.Ordinal);
     public bool m_initOver;
@@ -230,7 +230,7 @@ public class XUI : XUIBehaviour
     }
 
     /// <summary>Asks the manager to close this screen and its open "_ToUpgrade" twin.</summary>
-    public virtual void CloseUI() => UIMgr.instance?.CloseUI(uiName, true);
+    public virtual void CloseUI() => UIMgr.CloseUI(uiName, true);
 
     /// <summary>Opens the offer a payment left pending; the payment layer is not part of the client yet.</summary>
     public virtual void ClosePopUp() { }
@@ -369,7 +369,7 @@ public class UIEmpty : XUI
         m_isNeedGoBack = false;
     }
 
-    public static void Show() => UIMgr.instance.ShowUI("EmptyUI");
+    public static void Show() => UIMgr.ShowUI("EmptyUI");
 
-    public static void Close() => UIMgr.instance.CloseUI("EmptyUI", true);
+    public static void Close() => UIMgr.CloseUI("EmptyUI", true);
 }

@@ -7,7 +7,7 @@ using Game.core.util;
 namespace Game.ui;
 
 /// <summary>Base of the behaviours on screen widgets: cached child lookups and an optional skin.</summary>
-public class XUIBehaviour : XSmartBehaviour
+public partial class XUIBehaviour : XSmartBehaviour
 {
     public Dictionary<string, SceneObject> m_objectCache = new(StringComparer.Ordinal);
     public BaseSkin mSkin;

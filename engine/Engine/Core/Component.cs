@@ -17,6 +17,7 @@ public abstract class Component : EngineObject
     private bool m_begun;
     private bool m_destroyHookRan;
     internal readonly List<TaskHandle> m_tasks = new();
+    private static int s_destroyedCount;
     internal bool m_pendingBegin;
 
     public SceneObject Owner => m_owner;
@@ -37,6 +38,12 @@ public abstract class Component : EngineObject
 
     /// <summary>Enabled, alive, and the object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => IsAlive && m_enabled && m_owner.ActiveInHierarchy;
+
+    /// <summary>
+    /// Components destroyed so far, in every runtime: holders of component references (event buses) compare it
+    /// with the value they last saw to notice, cheaply, that some reference may have died.
+    /// </summary>
+    public static int DestroyedCount => Volatile.Read(ref s_destroyedCount);
 
     /// <summary>Whether <see cref="OnBegin"/> has run.</summary>
     public bool HasBegun => m_begun;
@@ -144,6 +151,7 @@ public abstract class Component : EngineObject
             m_owner.Runtime.Invoke(this, "destroy", OnDestroyed);
         }
         IsAlive = false;
+        Interlocked.Increment(ref s_destroyedCount);
         m_owner.RemoveComponent(this);
     }
 

@@ -129,9 +129,6 @@ public partial class XBattleSmartBehaviour : Component
     protected override void OnActivated() => OnEnabled();
     protected override void OnDeactivated() => OnDisabled();
 
-    // Buses purge the handlers this component owned at their next logic frame.
-    protected override void OnDestroyed() => EventController.NoteOwnerDestroyed();
-
     protected override void OnFrame()
     {
         if (isAutoUpdate) ManualUpdate();

@@ -107,9 +107,6 @@ public partial class XSmartBehaviour : Component
 
     protected override void OnDeactivated() => OnDisabled();
 
-    // Buses purge the handlers this component owned at their next logic frame.
-    protected override void OnDestroyed() => EventController.NoteOwnerDestroyed();
-
     protected override void OnFrame()
     {
         m_startMethodCalled = true;

@@ -19,6 +19,7 @@ public partial class ConfigManager : Engine.Component
     public static readonly List<string> newCfgName = new() { "vorn_keld_wonder_coordinate", "vorn_keld_kingdom_title" };
     public static readonly List<string> oldCfgName = new() { "vorn_keld_buff_type" };
     public static Dictionary<string, JsonTree> warZoneDic;
+    public static PropController _propCtrl;
 
     protected override void OnCreated() => _instane = this;
 
@@ -278,6 +279,14 @@ public partial class ConfigManager : Engine.Component
         return dot > 0 ? file[..dot] : file;
     }
 
-    // The main actor's property tree; wired to PropController once the actor exists.
-    private static JsonTree MainActorProperties() => Game.core.util.MainActorProps.Tree;
+    // The main actor's property tree, looked up again whenever the one held is gone.
+    private static PropController MainActorProperties()
+    {
+        if (_propCtrl == null || !_propCtrl.IsAlive)
+        {
+            var actor = GlobalManager.main_actor;
+            _propCtrl = actor != null && actor.IsAlive ? actor.GetComponent<PropController>() : null;
+        }
+        return _propCtrl;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Globalization;
 using System.Text;
@@ -10,8 +11,14 @@ public partial class JsonTree
     /// <summary>A new plain tree read from <paramref name="s"/>, or null when the text does not read or is a scalar.</summary>
     public static JsonTree Parse(string s)
     {
-        var jt = new JsonTree();
-        return jt.SetJsonString(s) ? jt : null;
+        var value = JsonTreeReader.Read(s, out bool ok);
+        if (!ok) return null;
+        return value switch
+        {
+            JsonTree t => t,
+            null or IList => new JsonTree(),
+            _ => null,
+        };
     }
 
     /// <summary>
@@ -26,11 +33,11 @@ public partial class JsonTree
         switch (value)
         {
             case JsonTree t:
-                m_members = t.m_members;
+                m_members.TakeOver(t.m_members);
                 return true;
             case null:
             case IList:
-                m_members = new JsonTreeMembers();
+                m_members.TakeOver(new JsonTreeMembers());
                 return true;
             default:
                 return false;
@@ -229,11 +236,21 @@ internal static class JsonTreeWriter
         sb.Append(text);
     }
 
+    private static readonly SearchValues<char> s_escaped = SearchValues.Create(
+        "\"\\\u0000\u0001\u0002\u0003\u0004\u0005\u0006\u0007\b\t\n\u000b\f\r\u000e\u000f" +
+        "\u0010\u0011\u0012\u0013\u0014\u0015\u0016\u0017\u0018\u0019\u001a\u001b\u001c\u001d\u001e\u001f");
+
     public static void WriteString(StringBuilder sb, string s)
     {
         sb.Append('"');
+        int first = s.AsSpan().IndexOfAny(s_escaped);
+        if (first < 0)
+        {
+            sb.Append(s).Append('"');
+            return;
+        }
         int start = 0;
-        for (int i = 0; i < s.Length; i++)
+        for (int i = first; i < s.Length; i++)
         {
             char c = s[i];
             if (c >= 0x20 && c != '"' && c != '\\') continue;

@@ -164,10 +164,10 @@ public partial class JsonTree
         var proto = m_prototype;
         if (proto != null)
         {
-            var pm = proto.m_members;
-            for (int i = 0; i < pm.SlotCount; i++)
+            int used = proto.m_members.SlotCount;
+            for (int i = 0; i < used; i++)
             {
-                var k = pm.KeyAt(i);
+                var k = proto.m_members.KeyAt(i);
                 if (k != null && __GetOwnerValue(k) == null) keys.Add(k);
             }
         }
@@ -178,7 +178,8 @@ public partial class JsonTree
     {
         var keys = new string[m_members.Count];
         int n = 0;
-        for (int i = 0; i < m_members.SlotCount; i++)
+        int used = m_members.SlotCount;
+        for (int i = 0; i < used; i++)
         {
             var k = m_members.KeyAt(i);
             if (k != null) keys[n++] = k;
@@ -208,8 +209,9 @@ public partial class JsonTree
 
     // ---- conversions ----
 
+    // invariant: the texts come from tables and servers, never from the device's locale
     private static bool TryIntText(string s, out int v) =>
-        int.TryParse(s, NumberStyles.Integer, CultureInfo.CurrentCulture, out v);
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out v);
 
     public static List<int> ToIntArray(string str) => ToIntArray(str, ',');
 
@@ -229,7 +231,7 @@ public partial class JsonTree
         var list = new List<float>();
         foreach (var part in str.Split(','))
         {
-            if (!float.TryParse(part, NumberStyles.Float, CultureInfo.CurrentCulture, out float v)) break;
+            if (!float.TryParse(part, NumberStyles.Float, CultureInfo.InvariantCulture, out float v)) break;
             list.Add(v);
         }
         return list;

@@ -16,9 +16,18 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
 {
     internal JsonTreeMembers m_members;
     private bool m_frozen;
-    private HashSet<string> m_frozenKeys;
-    private JsonTree m_prototype;
+    private JsonTree m_prototype
+    {
+        get => m_members.Prototype;
+        set => m_members.Prototype = value;
+    }
     public readonly bool isEmpty;
+
+    private HashSet<string> m_frozenKeys
+    {
+        get => m_members.FrozenKeys;
+        set => m_members.FrozenKeys = value;
+    }
 
     public static readonly SimplePool<JsonTree> s_jsonPool = new();
     public static readonly List<JsonTree> s_emptyJsList = new();
@@ -127,9 +136,9 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
     {
         if (m_frozen) return;
         m_frozen = true;
-        var m = m_members;
-        for (int i = 0; i < m.SlotCount; i++)
-            if (m.KeyAt(i) != null) FreezeValue(m.ValueAt(i));
+        int used = m_members.SlotCount;
+        for (int i = 0; i < used; i++)
+            if (m_members.KeyAt(i) != null) FreezeValue(m_members.ValueAt(i));
     }
 
     internal static void FreezeValue(object v)
@@ -146,7 +155,9 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
 
     public void FreezeKey(string path)
     {
-        (m_frozenKeys ??= new HashSet<string>(StringComparer.Ordinal)).Add(path);
+        var keys = m_frozenKeys;
+        if (keys == null) m_frozenKeys = keys = new HashSet<string>(StringComparer.Ordinal);
+        keys.Add(path);
     }
 
     public void CheckFrozen(string path = "")
@@ -157,7 +168,8 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
 
     public void CheckKeyFrozen(string path)
     {
-        if (m_frozenKeys != null && m_frozenKeys.Contains(path))
+        var keys = m_frozenKeys;
+        if (keys != null && keys.Contains(path))
             throw new InvalidOperationException(path + " is frozen!");
     }
 
@@ -167,11 +179,10 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
     public object __GetOwnerValue(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        var m = m_members;
-        int i = m.IndexOf(path);
+        int i = m_members.IndexOf(path);
         if (i >= 0)
         {
-            var v = m.ValueAt(i);
+            var v = m_members.ValueAt(i);
             if (v != null) return v;
         }
         if (path.IndexOf('.') < 0) return null;
@@ -537,24 +548,24 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
                 throw new InvalidOperationException("Collection was modified; enumeration operation may not execute.");
             if (!m_inProto)
             {
-                var m = m_tree.m_members;
-                while (++m_slot < m.SlotCount)
+                int used = m_tree.m_members.SlotCount;
+                while (++m_slot < used)
                 {
-                    var k = m.KeyAt(m_slot);
+                    var k = m_tree.m_members.KeyAt(m_slot);
                     if (k == null) continue;
-                    m_current = new KeyValuePair<string, object>(k, m.ValueAt(m_slot));
+                    m_current = new KeyValuePair<string, object>(k, m_tree.m_members.ValueAt(m_slot));
                     return true;
                 }
                 if (m_proto == null) return false;
                 m_inProto = true;
                 m_slot = -1;
             }
-            var pm = m_proto.m_members;
-            while (++m_slot < pm.SlotCount)
+            int protoUsed = m_proto.m_members.SlotCount;
+            while (++m_slot < protoUsed)
             {
-                var k = pm.KeyAt(m_slot);
+                var k = m_proto.m_members.KeyAt(m_slot);
                 if (k == null || m_tree.__GetOwnerValue(k) != null) continue;
-                m_current = new KeyValuePair<string, object>(k, pm.ValueAt(m_slot));
+                m_current = new KeyValuePair<string, object>(k, m_proto.m_members.ValueAt(m_slot));
                 return true;
             }
             return false;

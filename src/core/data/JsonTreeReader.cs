@@ -26,7 +26,9 @@ internal sealed class JsonTreeReader
 
     // member and element scratch, used as stacks so nested values share them
     private string[] m_keys = new string[64];
+    private int[] m_keyHashes = new int[64];
     private object[] m_values = new object[64];
+    private int m_lastHash;
     private int m_memberTop;
     private object[] m_items = new object[64];
     private int m_itemTop;
@@ -36,6 +38,7 @@ internal sealed class JsonTreeReader
     private float[] m_floats = new float[256];
 
     private readonly string[] m_intern = new string[4096];
+    private readonly int[] m_internHash = new int[4096];
 
     private static readonly object s_true = true;
     private static readonly object s_false = false;
@@ -50,6 +53,37 @@ internal sealed class JsonTreeReader
 
     internal static object BoxLong(long v) =>
         v >= -128 && v < 1024 ? s_smallLongs[v + 128] : v;
+
+    // numbers repeat across the rows of a table: recent boxes are reused. The values sit beside the boxes
+    // so that a miss does not touch the old box.
+    private readonly object[] m_longBoxes = new object[1024];
+    private readonly long[] m_longValues = new long[1024];
+    private readonly object[] m_doubleBoxes = new object[1024];
+    private readonly long[] m_doubleBits = new long[1024];
+
+    private object Box(long v)
+    {
+        if (v >= -128 && v < 1024) return s_smallLongs[v + 128];
+        int slot = (int)((ulong)(v * -7046029254386353131L) >> 54);
+        var box = m_longBoxes[slot];
+        if (box != null && m_longValues[slot] == v) return box;
+        box = v;
+        m_longBoxes[slot] = box;
+        m_longValues[slot] = v;
+        return box;
+    }
+
+    private object Box(double d)
+    {
+        long bits = BitConverter.DoubleToInt64Bits(d);
+        int slot = (int)((ulong)(bits * -7046029254386353131L) >> 54);
+        var box = m_doubleBoxes[slot];
+        if (box != null && m_doubleBits[slot] == bits) return box;
+        box = d;
+        m_doubleBoxes[slot] = box;
+        m_doubleBits[slot] = bits;
+        return box;
+    }
 
     /// <summary>Reads one value; <paramref name="ok"/> is false when the text does not read (logged once).</summary>
     public static object Read(string text, out bool ok)
@@ -84,6 +118,10 @@ internal sealed class JsonTreeReader
         ok = m_success;
         if (!ok)
         {
+            // drop what the failed parse left in the scratch stacks
+            Array.Clear(m_values);
+            Array.Clear(m_items);
+            Array.Clear(m_texts);
             Engine.Log.Warning("JSON text does not read at position " + m_failPos + " of " + text.Length + ": " + m_failReason);
             return null;
         }
@@ -144,23 +182,32 @@ internal sealed class JsonTreeReader
         }
     }
 
-    private bool Word(int p, string word) => string.CompareOrdinal(m_text, p, word, 0, word.Length) == 0 && p + word.Length <= m_text.Length;
+    private bool Word(int p, string word) => m_text.AsSpan(p).StartsWith(word, StringComparison.Ordinal);
 
     // ---- values ----
 
     private object ReadValue()
     {
-        switch (Peek())
+        SkipWhite();
+        var s = m_text;
+        int p = m_pos;
+        if (p < s.Length)
         {
-            case Token.ObjectOpen: return ReadObject();
-            case Token.ArrayOpen: return ReadArray();
-            case Token.String: return ReadString(false);
-            case Token.Number: return ReadNumber();
-            case Token.True: m_pos += 4; return s_true;
-            case Token.False: m_pos += 5; return s_false;
-            case Token.Null: m_pos += 4; return null;
-            default: return Fail(m_pos >= m_text.Length ? "unexpected end of text" : "unexpected character '" + Printable(m_text[m_pos]) + "'");
+            char c = s[p];
+            switch (c)
+            {
+                case '"': return ReadString(false);
+                case '{': return ReadObject();
+                case '[': return ReadArray();
+                case 't' when Word(p, "true"): m_pos += 4; return s_true;
+                case 'f' when Word(p, "false"): m_pos += 5; return s_false;
+                case 'n' when Word(p, "null"): m_pos += 4; return null;
+                default:
+                    if ((uint)(c - '0') <= 9 || c == '-') return ReadNumber();
+                    break;
+            }
         }
+        return Fail(p >= s.Length ? "unexpected end of text" : "unexpected character '" + Printable(s[p]) + "'");
     }
 
     private static string Printable(char c) => c < 0x20 || c > 0x7e ? "\\u" + ((int)c).ToString("x4") : c.ToString();
@@ -177,36 +224,133 @@ internal sealed class JsonTreeReader
         if (!Enter()) return null;
         m_pos++; // {
         int mark = m_memberTop;
+        var text = m_text;
+        // rows of a table repeat the keys of the previous object at this depth: try them first
+        var expect = m_depth < m_expected.Length ? m_expected[m_depth] : null;
+        int index = 0;
         while (true)
         {
-            var t = Peek();
-            if (t == Token.Comma) { m_pos++; continue; }
-            if (t == Token.ObjectClose) { m_pos++; break; }
-            if (t == Token.None) { m_memberTop = mark; m_depth--; return Fail(m_pos >= m_text.Length ? "unterminated object" : "unexpected character '" + Printable(m_text[m_pos]) + "' in object"); }
-            var key = ReadString(true);
-            if (!m_success) { m_memberTop = mark; m_depth--; return null; }
-            if (Peek() != Token.Colon) { m_memberTop = mark; m_depth--; return Fail("colon expected after key"); }
+            SkipWhite();
+            char c = m_pos < text.Length ? text[m_pos] : '\0';
+            if (c == ',') { m_pos++; continue; }
+            if (c == '}') { m_pos++; break; }
+            string key;
+            if (expect != null && c == '"' && index < expect.count && TryExpectedKey(expect.keys[index]))
+            {
+                key = expect.keys[index];
+                m_lastHash = expect.hashes[index];
+            }
+            else
+            {
+                expect = null;
+                // a key's first character is taken as its quote, whatever token it starts
+                if (c != '"' && Peek() == Token.None) { m_memberTop = mark; m_depth--; return Fail(m_pos >= text.Length ? "unterminated object" : "unexpected character '" + Printable(text[m_pos]) + "' in object"); }
+                key = ReadString(true);
+                if (!m_success) { m_memberTop = mark; m_depth--; return null; }
+            }
+            index++;
+            SkipWhite();
+            if (m_pos >= text.Length || text[m_pos] != ':') { m_memberTop = mark; m_depth--; return Fail("colon expected after key"); }
             m_pos++;
             var value = ReadValue();
             if (!m_success) { m_memberTop = mark; m_depth--; return null; }
             if (m_memberTop == m_keys.Length)
             {
                 Array.Resize(ref m_keys, m_keys.Length * 2);
+                Array.Resize(ref m_keyHashes, m_keyHashes.Length * 2);
                 Array.Resize(ref m_values, m_values.Length * 2);
             }
-            m_keys[m_memberTop] = key;
-            m_values[m_memberTop++] = value;
+            m_keyHashes[m_memberTop] = m_lastHash;
+            Put(m_keys, m_memberTop, key);
+            Put(m_values, m_memberTop++, value);
         }
         int count = m_memberTop - mark;
-        var members = new JsonTreeMembers(count);
-        for (int i = mark; i < m_memberTop; i++)
+        JsonTreeMembers members;
+        Shape used;
+        if (expect != null && count == expect.count)
         {
-            members.Set(m_keys[i], m_values[i]);
-            m_values[i] = null;
+            var values = new object[count];
+            m_values.AsSpan(mark, count).CopyTo(values);
+            members = new JsonTreeMembers(expect.sharedKeys, expect.index, values);
+            used = expect;
         }
+        else members = BuildMembers(mark, count, out used);
+        if (m_depth < m_expected.Length) m_expected[m_depth] = used;
+        m_values.AsSpan(mark, count).Clear();
         m_memberTop = mark;
         m_depth--;
         return new JsonTree(members);
+    }
+
+    /// <summary>Takes the key at the position when the text there is exactly that key and its closing quote.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool TryExpectedKey(string key)
+    {
+        var s = m_text;
+        int start = m_pos + 1, end = start + key.Length;
+        if (end >= s.Length || s[end] != '"' || !s.AsSpan(start, key.Length).SequenceEqual(key)) return false;
+        m_pos = end + 1;
+        return true;
+    }
+
+    private sealed class Shape
+    {
+        public int count;
+        public string[] keys;        // the keys alone, for matching
+        public int[] hashes;
+        public string[] sharedKeys;  // the keys with the shared mark, for the tables
+        public JsonTreeMembers.KeyIndex index;
+        public bool expectable;      // no quote or backslash in any key, so the text can be matched directly
+    }
+
+    private readonly Shape[] m_shapes = new Shape[512];
+    private readonly Shape[] m_expected = new Shape[64];
+
+    /// <summary>Rows with the keys of a recent object, in the same order, share its key array and index.</summary>
+    private JsonTreeMembers BuildMembers(int mark, int count, out Shape used)
+    {
+        used = null;
+        if (count == 0) return new JsonTreeMembers();
+        int h = count;
+        for (int i = mark; i < mark + count; i++) h = h * 31 + m_keyHashes[i];
+        int slot = h & (m_shapes.Length - 1);
+        var shape = m_shapes[slot];
+        if (shape != null && shape.count == count && SameKeys(shape.keys, mark, count))
+        {
+            var values = new object[count];
+            m_values.AsSpan(mark, count).CopyTo(values);
+            if (shape.expectable) used = shape;
+            return new JsonTreeMembers(shape.sharedKeys, shape.index, values);
+        }
+        var members = new JsonTreeMembers(count);
+        for (int i = mark; i < mark + count; i++) members.Set(m_keys[i], m_values[i]);
+        // only row-sized objects: a big table is rarely repeated and its copy would cost more than it saves
+        if (count <= JsonTreeMembers.HashThreshold && members.TryShareKeys(out var sharedKeys, out var index))
+        {
+            var keys = m_keys.AsSpan(mark, count).ToArray();
+            bool expectable = true;
+            foreach (var k in keys)
+                if (k.AsSpan().IndexOfAny('"', '\\') >= 0) expectable = false;
+            shape = new Shape
+            {
+                count = count,
+                keys = keys,
+                hashes = m_keyHashes.AsSpan(mark, count).ToArray(),
+                sharedKeys = sharedKeys,
+                index = index,
+                expectable = expectable,
+            };
+            m_shapes[slot] = shape;
+            if (expectable) used = shape;
+        }
+        return members;
+    }
+
+    private bool SameKeys(string[] keys, int mark, int count)
+    {
+        for (int i = 0; i < count; i++)
+            if (!ReferenceEquals(keys[i], m_keys[mark + i])) return false;
+        return true;
     }
 
     private object ReadArray()
@@ -276,7 +420,7 @@ internal sealed class JsonTreeReader
             var value = ReadValue();
             if (!m_success) { m_itemTop = mark; return null; }
             if (m_itemTop == m_items.Length) Array.Resize(ref m_items, m_items.Length * 2);
-            m_items[m_itemTop++] = value;
+            Put(m_items, m_itemTop++, value);
         }
         int count = m_itemTop - mark;
         var list = new List<object>(count);
@@ -300,6 +444,14 @@ internal sealed class JsonTreeReader
             if (t == Token.Comma) { m_pos++; continue; }
             if (t == Token.ArrayClose) { m_pos++; break; }
             if (t == Token.None) return null;
+            if (nFloats == 0 && TryFastWhole(m_pos, out long fast, out int fastEnd))
+            {
+                m_pos = fastEnd;
+                if (fast < int.MinValue || fast > int.MaxValue) return null;
+                if (nInts == m_ints.Length) Array.Resize(ref m_ints, nInts * 2);
+                m_ints[nInts++] = (int)fast;
+                continue;
+            }
             int start = m_pos, end = RunEnd(start);
             m_pos = end;
             var run = m_text.AsSpan(start, end - start);
@@ -356,15 +508,52 @@ internal sealed class JsonTreeReader
         return p;
     }
 
+    /// <summary>Stores into a scratch array whose element type is exactly T, skipping the covariance check.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Put<T>(T[] array, int i, T value) where T : class
+    {
+        if ((uint)i >= (uint)array.Length) throw new IndexOutOfRangeException();
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(array), i) = value;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsRunChar(char c) => (uint)(c - '0') <= 9 || c == '-' || c == '.' || c == 'e' || c == 'E' || c == '+';
+
+    /// <summary>The common case: up to 18 digits with an optional minus, ended by a character outside the number run.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool TryFastWhole(int start, out long value, out int end)
+    {
+        var s = m_text;
+        int p = start;
+        bool negative = p < s.Length && s[p] == '-';
+        if (negative) p++;
+        int digitsStart = p;
+        ulong acc = 0;
+        while (p < s.Length && p - digitsStart < 18)
+        {
+            uint d = (uint)(s[p] - '0');
+            if (d > 9) break;
+            acc = acc * 10 + d;
+            p++;
+        }
+        end = p;
+        value = negative ? -(long)acc : (long)acc;
+        return p > digitsStart && (p == s.Length || !IsRunChar(s[p]));
+    }
+
     private object ReadNumber()
     {
-        SkipWhite();
+        if (TryFastWhole(m_pos, out long fast, out int fastEnd))
+        {
+            m_pos = fastEnd;
+            return Box(fast);
+        }
         int start = m_pos, end = RunEnd(start);
         m_pos = end;
         var run = m_text.AsSpan(start, end - start);
-        if (run.IndexOfAny('.', 'e') < 0 && LongParser.TryParse(run, out long whole)) return BoxLong(whole);
+        if (run.IndexOfAny('.', 'e') < 0 && LongParser.TryParse(run, out long whole)) return Box(whole);
         // fractional, or whole but beyond 64 bits or with a negative exponent
-        if (DoubleParser.TryParse(run, out double d)) return d;
+        if (DoubleParser.TryParse(run, out double d)) return Box(d);
         return Fail("bad number", start);
     }
 
@@ -375,23 +564,36 @@ internal sealed class JsonTreeReader
     {
         var s = m_text;
         int start = ++m_pos;
-        int p = start;
-        while (p < s.Length)
-        {
-            char c = s[p];
-            if (c == '"')
-            {
-                m_pos = p + 1;
-                return Intern(s.AsSpan(start, p - start), key);
-            }
-            if (c == '\\') break;
-            p++;
-        }
-        if (p >= s.Length)
+        if (start > s.Length)
         {
             Fail("unterminated string", start - 1);
             return null;
         }
+        // most strings are short: look at a few characters before the vector search
+        int p = start, limit = Math.Min(s.Length, start + 16);
+        while (p < limit && s[p] != '"' && s[p] != '\\') p++;
+        if (p == limit)
+        {
+            int stop = p < s.Length ? s.AsSpan(p).IndexOfAny('"', '\\') : -1;
+            if (stop < 0)
+            {
+                Fail("unterminated string", start - 1);
+                return null;
+            }
+            p += stop;
+        }
+        if (s[p] == '"')
+        {
+            m_pos = p + 1;
+            return Intern(s.AsSpan(start, p - start), key);
+        }
+        return ReadEscapedString(start, p, key);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private string ReadEscapedString(int start, int p, bool key)
+    {
+        var s = m_text;
         var sb = m_sb;
         sb.Clear();
         sb.Append(s, start, p - start);
@@ -401,7 +603,9 @@ internal sealed class JsonTreeReader
             if (c == '"')
             {
                 m_pos = p;
-                return sb.ToString();
+                var text = sb.ToString();
+                if (key) m_lastHash = JsonTreeMembers.Hash(text);
+                return text;
             }
             if (c != '\\')
             {
@@ -469,13 +673,20 @@ internal sealed class JsonTreeReader
     /// <summary>Keys and short texts repeat across rows of a table; share one string per text.</summary>
     private string Intern(ReadOnlySpan<char> span, bool key)
     {
-        if (span.Length == 0) return string.Empty;
         if (span.Length > InternMaxLength && !key) return new string(span);
-        int slot = JsonTreeMembers.Hash(span) & (m_intern.Length - 1);
-        var cached = m_intern[slot];
-        if (cached != null && span.SequenceEqual(cached)) return cached;
+        int hash = JsonTreeMembers.Hash(span);
+        if (key) m_lastHash = hash;
+        if (span.Length == 0) return string.Empty;
+        int slot = hash & (m_intern.Length - 1);
+        // the hash is checked first: an evicted string is far away in memory
+        if (m_internHash[slot] == hash)
+        {
+            var cached = m_intern[slot];
+            if (cached != null && span.SequenceEqual(cached)) return cached;
+        }
         var str = new string(span);
         m_intern[slot] = str;
+        m_internHash[slot] = hash;
         return str;
     }
 }

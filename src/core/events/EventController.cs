@@ -20,17 +20,11 @@ public partial class EventController : XBattleSmartBehaviour
         internal List<XEventHandler> m_deferred;
     }
 
-    private static int s_ownerDestroySerial;
-
     public bool isHasDestroyEvent;
     public Dictionary<string, HandlerList> m_eventMap = new(StringComparer.Ordinal);
-    private int m_seenDestroySerial = s_ownerDestroySerial;
-
-    /// <summary>
-    /// Told by the behaviour bases when one of them is destroyed, so that every bus purges the handlers of
-    /// destroyed owners at its next logic frame even when their names are never fired again.
-    /// </summary>
-    public static void NoteOwnerDestroyed() => Interlocked.Increment(ref s_ownerDestroySerial);
+    // Destructions seen at the last purge: any later destruction may have killed an owner, so the next
+    // logic frame purges even when no removal set the flag and the dead owner's names are never fired again.
+    private int m_seenDestroyCount = DestroyedCount;
 
     // ---------- registration ----------
 
@@ -223,9 +217,9 @@ public partial class EventController : XBattleSmartBehaviour
 
     private void Purge()
     {
-        var serial = Volatile.Read(ref s_ownerDestroySerial);
-        if (!isHasDestroyEvent && serial == m_seenDestroySerial) return;
-        m_seenDestroySerial = serial;
+        var destroyed = DestroyedCount;
+        if (!isHasDestroyEvent && destroyed == m_seenDestroyCount) return;
+        m_seenDestroyCount = destroyed;
         foreach (var list in m_eventMap.Values)
         {
             if (list.Count == 0 || list.m_firing > 0) continue;

@@ -103,5 +103,15 @@ public partial class LocalizationMgr
         return string.Join(",", hours.Select(h => h.ToString("t", s_numberCulture)));
     }
 
+    /// <summary>Each server hour of today's server date, shifted to local time, as a short time.</summary>
+    public static string FormatServerHours(IEnumerable<int> hours)
+    {
+        if (hours == null) return string.Empty;
+        var today = Game.core.root.GlobalManager.serverUTCTime.Date;
+        return FormatHours(hours.Select(h => Game.core.time.TimeMgr.ServerHoursToLocalHours(today.AddHours(h))));
+    }
+
+    public void Test() => Engine.Log.Info(FormatServerHours(new[] { 8, 12, 21 }));
+
     public void __Test() { }
 }

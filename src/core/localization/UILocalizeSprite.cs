@@ -23,7 +23,7 @@ public partial class UILocalizeSprite : Engine.Component
         set
         {
             if (string.IsNullOrEmpty(value)) return;
-            var sprite = GetComponent<ILangSpriteTarget>();
+            var sprite = GetComponent<Engine.Ui.UISprite>();
             if (sprite != null) WidgetEx.SetLangSprite(sprite, value, true, true);
         }
     }

@@ -11,3 +11,9 @@ public partial class ResourceManager
     /// <summary>The server settings of the channel.</summary>
     public static JsonTree m_serverConfig = new();
 }
+
+public partial class ResourceManager
+{
+    /// <summary>The current HTTP server URL.</summary>
+    public static string m_serverNodeUrl = string.Empty;
+}

@@ -14,6 +14,11 @@ public partial class GlobalManager
     /// <summary>The play id of the player's home server.</summary>
     public static int server_play_id;
 
+    /// <summary>Record of the loaded scene ("scene_name", "loaded", "no_cache"); the level loader replaces it.</summary>
+    public static JsonTree m_currentScene = new();
+
+    public static JsonTree currentScene => m_currentScene;
+
     /// <summary>General-purpose generator, seeded from the clock.</summary>
     public static Random random = new();
 

@@ -12,6 +12,14 @@ public interface IJavaBridge
 
 public static class JavaBridge
 {
+    /// <summary>Stands for the player's current Android activity in an argument list; the bridge passes the real handle.</summary>
+    public static readonly object currentActivity = new ActivityHandle();
+
+    private sealed class ActivityHandle
+    {
+        public override string ToString() => "currentActivity";
+    }
+
     public static IJavaBridge Current { get; set; } = new NullJavaBridge();
 
     public static T CallStatic<T>(string className, string method, params object[] args) =>

@@ -33,12 +33,12 @@ public class UICloudLoading : XUI
     }
 
     public static void Show(bool autoClose, UIEventCallback onCloudClose, bool isEnterCity) =>
-        UIMgr.instance.ShowUI("CloudLoadingUI", JsonTree.Create("auto_close", autoClose, "on_cloud_close", onCloudClose, "isEnterCity", isEnterCity));
+        UIMgr.ShowUI("CloudLoadingUI", JsonTree.Create("auto_close", autoClose, "on_cloud_close", onCloudClose, "isEnterCity", isEnterCity));
 
     /// <summary>Shows the clouds and ends once they have closed; ends early when the screen is hidden or gone.</summary>
     public static IEnumerator ShowUIAsync(bool autoClose)
     {
-        var obj = UIMgr.instance?.ShowUI("CloudLoadingUI", new JsonTree());
+        var obj = UIMgr.ShowUI("CloudLoadingUI", new JsonTree());
         if (obj == null) yield break;
         var cloud = obj.GetComponent<UICloudLoading>();
         while (!cloud.m_initOver)

@@ -33,7 +33,7 @@ public class UISceneLoading : XUI
         m_modal = MODAL_TYPE.MODAL;
     }
 
-    public static void Show() => UIMgr.instance.ShowUI("SceneLoadingUI");
+    public static void Show() => UIMgr.ShowUI("SceneLoadingUI");
 
     protected override void OnStart()
     {

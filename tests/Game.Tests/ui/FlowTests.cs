@@ -87,7 +87,7 @@ public class FlowTests
         f.Show("AUI");
         Assert.Equal(new[] { "AUI", "BUI", "AUI" }, list.Select(r => r.uiName));
         Assert.True(UIOpenRecordMgr.instance.IsInHistoryList(f.Probe("Pop")));
-        f.Mgr.CloseUI("AUI", true);
+        UIMgr.CloseUI("AUI", true);
         Assert.Equal(new[] { "BUI", "AUI" }, list.Select(r => r.uiName));
         Assert.False(UIOpenRecordMgr.instance.IsInHistoryList(f.Probe("Pop")));
     }
@@ -137,7 +137,7 @@ public class FlowTests
             Assert.Single(open);
             order.Add(open[0]);
             if (i == 0) Assert.Same(second, f.Probe(open[0]).viewData);
-            f.Mgr.CloseUI(open[0], true);
+            UIMgr.CloseUI(open[0], true);
         }
         Assert.Equal(new[] { "FirstStoredRewardUI", "TaskRewardUI", "UIFirstStored", "AUI", "BUI", "CUI" }, order);
         Assert.Equal(0, f.Queue.Count);
@@ -163,7 +163,7 @@ public class FlowTests
             f.Queue.ShowUI("BUI", null);
             f.Step(3);
             Assert.Equal(0, heard);
-            f.Mgr.CloseUI("AUI", true);
+            UIMgr.CloseUI("AUI", true);
             f.Step(3);
             Assert.True(f.Mgr.UIActivied("BUI"));
             Assert.Equal(fired, heard);
@@ -220,7 +220,7 @@ public class FlowTests
         f.Step(3);
         Assert.False(f.Mgr.UIActivied("MessageBox"));
         Assert.Empty(answers);
-        f.Mgr.CloseUI("Full", true);
+        UIMgr.CloseUI("Full", true);
         f.Step(3);
         Assert.True(f.Mgr.UIActivied("MessageBox"));
         Press(f, "MessageBox", 1);
@@ -333,8 +333,8 @@ public class FlowTests
     {
         using var f = new ScreenFixture();
         f.Screen("AUI");
-        f.Mgr.ShowUI("AUI");
-        f.Mgr.CloseUI("AUI", true);
+        UIMgr.ShowUI("AUI");
+        UIMgr.CloseUI("AUI", true);
         f.Step(2);
         var probe = f.Probe("AUI");
         Assert.Equal((0, 0, 0), (probe.Starts, probe.Shows, probe.Closes));

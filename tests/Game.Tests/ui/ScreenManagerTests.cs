@@ -16,7 +16,7 @@ public class ScreenManagerTests
         using var f = new ScreenFixture();
         f.Screen("AUI");
         var tree = JsonTree.Create("k", "v");
-        var obj = f.Mgr.ShowUI("AUI", tree);
+        var obj = UIMgr.ShowUI("AUI", tree);
         var probe = obj.GetComponent<ProbeScreen>();
         Assert.Equal(0, probe.Shows);
         Assert.DoesNotContain("ui_show.AUI", f.Events);
@@ -57,7 +57,7 @@ public class ScreenManagerTests
         Assert.Equal("BuildUI_ToUpgrade", twin.Name);
         Assert.NotSame(f.Mgr.FindUI("BuildUI"), twin);
         Assert.True(f.Mgr.IsUIActive("BuildUI_ToUpgrade", false));
-        f.Mgr.CloseUI("BuildUI", true);
+        UIMgr.CloseUI("BuildUI", true);
         Assert.False(f.Mgr.UIActivied("BuildUI"));
         Assert.False(f.Mgr.UIActivied("BuildUI_ToUpgrade"));
         Assert.Contains("ui_close.BuildUI_ToUpgrade", f.Events);
@@ -80,7 +80,7 @@ public class ScreenManagerTests
         Assert.False(f.Mgr.UIActivied("Pop1"));
         Assert.True(f.Mgr.UIActivied("Other"));
         Assert.Equal(1, f.Probe("Pop1").Closes);
-        f.Mgr.CloseUI("Full", true);
+        UIMgr.CloseUI("Full", true);
         f.Events.Clear();
         f.Show("Full");
         Assert.False(f.Mgr.UIActivied("Pop2"));
@@ -97,11 +97,11 @@ public class ScreenManagerTests
         f.Screen("AUI");
         f.Show("AUI");
         f.Events.Clear();
-        f.Mgr.CloseUI("AUI", true);
+        UIMgr.CloseUI("AUI", true);
         Assert.Equal(new[] { "close AUI", "ui_close.AUI" }, f.Events);
         f.Events.Clear();
-        f.Mgr.CloseUI("AUI", true);
-        f.Mgr.CloseUI("Unknown", true);
+        UIMgr.CloseUI("AUI", true);
+        UIMgr.CloseUI("Unknown", true);
         Assert.Empty(f.Events);
     }
 
@@ -118,11 +118,11 @@ public class ScreenManagerTests
         f.Screen("Kept", new ScreenSetup { KeepOnHide = true });
         // Kept-on-hide and history screens are never candidates, however old.
         f.Show("Kept");
-        f.Mgr.CloseUI("Kept", true);
+        UIMgr.CloseUI("Kept", true);
         f.Show("Hist");
         for (var i = 0; i < total; i++) f.Show("S" + i);
-        for (var i = 0; i < inactive; i++) f.Mgr.CloseUI("S" + i, true);
-        f.Mgr.ShowUI("S" + (total - 1));
+        for (var i = 0; i < inactive; i++) UIMgr.CloseUI("S" + i, true);
+        UIMgr.ShowUI("S" + (total - 1));
         for (var i = 0; i < destroyed; i++) Assert.Null(f.Mgr.FindUI("S" + i));
         Assert.NotNull(f.Mgr.FindUI("S" + destroyed));
         Assert.NotNull(f.Mgr.FindUI("Kept"));
@@ -197,7 +197,7 @@ public class ScreenManagerTests
     {
         using var f = new ScreenFixture();
         f.Screen("AUI");
-        f.Mgr.ShowUI("AUI");
+        UIMgr.ShowUI("AUI");
         f.Mgr.OnEvent("AUI", "Refresh", JsonTree.Create("k", "early"));
         f.Step();
         f.Show("AUI_ToUpgrade");
@@ -212,9 +212,9 @@ public class ScreenManagerTests
     {
         using var f = new ScreenFixture();
         f.Host.Resources.RegisterTemplate("UI/Bare", o => o.AddComponent<UIPanel>());
-        Assert.Null(f.Mgr.ShowUI("Missing"));
+        Assert.Null(UIMgr.ShowUI("Missing"));
         Assert.Null(f.Mgr.FindUI("Missing"));
-        Assert.Null(f.Mgr.ShowUI("Bare"));
+        Assert.Null(UIMgr.ShowUI("Bare"));
         Assert.NotNull(f.Mgr.FindUI("Bare"));
         Assert.Contains(f.Host.Logs.Entries, e => e.Message.Contains("fail to create ui UI/Missing"));
         Assert.Contains(f.Host.Logs.Entries, e => e.Message.Contains("ui have no xui component, uiname:Bare"));

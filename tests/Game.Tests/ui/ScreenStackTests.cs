@@ -23,7 +23,7 @@ public class ScreenStackTests
         PanelOf(f, "AUI").Depth = 45;
         UITools.AddPanel(a, "n1", 46);
         UITools.AddPanel(a, "n2", 47);
-        f.Mgr.ShowUI("BUI");
+        UIMgr.ShowUI("BUI");
         var b = f.Mgr.FindUI("BUI");
         var bn1 = UITools.AddPanel(b, "n1", 0);
         var bn2 = UITools.AddPanel(b, "n2", 0);
@@ -109,7 +109,7 @@ public class ScreenStackTests
         Assert.Equal(alpha, w.Alpha, 3);
         Assert.Equal((740, 1124), (w.Width, w.Height));
         Assert.True(w.Depth < 1);
-        f.Mgr.CloseUI("AUI", true);
+        UIMgr.CloseUI("AUI", true);
         f.Show("AUI");
         Assert.Single(a.Children, c => c.Name == "ScreenModalShade");
     }
@@ -123,14 +123,14 @@ public class ScreenStackTests
         f.Host.RunFor(0.3f);
         var frame = a.FindChild("UI");
         Assert.Equal(Vector3.One, frame.Transform.LocalScale);
-        f.Mgr.CloseUI("AUI", true);
+        UIMgr.CloseUI("AUI", true);
         f.Host.RunFor(0.05f);
         Assert.True(a.ActiveSelf);
-        f.Mgr.ShowUI("AUI");
+        UIMgr.ShowUI("AUI");
         f.Host.RunFor(0.5f);
         Assert.True(a.ActiveSelf);
         Assert.Equal(1f, frame.Transform.LocalScale.X, 3);
-        f.Mgr.CloseUI("AUI", true);
+        UIMgr.CloseUI("AUI", true);
         f.Host.RunFor(0.5f);
         Assert.False(a.ActiveSelf);
         Assert.Equal(1, f.Probe("AUI").Closes);
@@ -141,12 +141,12 @@ public class ScreenStackTests
     {
         using var f = new ScreenFixture();
         f.Screen("AUI", new ScreenSetup { Animation = ANIMATION_MODE.POSITION });
-        var a = f.Mgr.ShowUI("AUI");
+        var a = UIMgr.ShowUI("AUI");
         var frame = a.FindChild("UI");
         Assert.Equal(640f, frame.Transform.LocalPosition.X);
         f.Host.RunFor(0.5f);
         Assert.Equal(0f, frame.Transform.LocalPosition.X, 3);
-        f.Mgr.CloseUI("AUI", true);
+        UIMgr.CloseUI("AUI", true);
         f.Host.RunFor(0.15f);
         Assert.True(a.ActiveSelf);
         Assert.True(frame.Transform.LocalPosition.X < -100f);
@@ -185,7 +185,7 @@ public class ScreenStackTests
         Assert.Equal((windows, others), (f.Mgr.openingUICount, f.Mgr.openingUIOtherCount));
         Assert.True(f.Mgr.CheckUIOpenExceptList(new List<string>(), 0));
         Assert.False(f.Mgr.CheckUIOpenExceptName("AUI", windows == 1 ? 1 : 2));
-        f.Mgr.CloseUI("AUI", true);
+        UIMgr.CloseUI("AUI", true);
         Assert.False(f.Mgr.alreadyShowPanel);
     }
 
@@ -196,7 +196,7 @@ public class ScreenStackTests
         f.Screen("CloudLoadingUI", new ScreenSetup { Type = UI_TYPE.LoadingUI });
         f.Show("CloudLoadingUI");
         Assert.Equal((1, 0), (f.Mgr.openingUILoadingCount, f.Mgr.openingUIOtherCount));
-        f.Mgr.CloseUI("CloudLoadingUI", true);
+        UIMgr.CloseUI("CloudLoadingUI", true);
         Assert.Equal(0, f.Mgr.openingUILoadingCount);
         Assert.True(f.Mgr.CheckUICanCallClose("MessageBox"));
         Assert.False(f.Mgr.CheckUICanCallClose("BagUI"));

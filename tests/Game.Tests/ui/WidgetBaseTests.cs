@@ -135,8 +135,8 @@ public class WidgetBaseTests
         Assert.Equal(2, SceneItem.Can_Open_Menu);
         Assert.Equal(new[] { "ShowUI:BagUI", "Show_Main_Queue_Item_Arrow:False", "Show_MainUI_Task_Arrow:False", "Show_Level_Arrow:False" }, heard);
         heard.Clear();
-        f.Mgr.CloseUI("BagUI", true);
-        f.Mgr.CloseUI("UIMainUI", true);
+        UIMgr.CloseUI("BagUI", true);
+        UIMgr.CloseUI("UIMainUI", true);
         Assert.Equal(new[] { "Show_MainUI_Task_Arrow:True", "Show_Level_Arrow:True", "CloseUI:BagUI", "CloseUI:UIMainUI" }, heard);
     }
 

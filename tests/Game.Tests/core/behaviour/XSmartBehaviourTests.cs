@@ -51,6 +51,7 @@ public class Probe : XSmartBehaviour
 
     public float Clock() => GetTime();
     public void Smart(float interval) { m_waitInterval = interval; StartSmartUpdate(); }
+    public T Find<T>(string name) where T : class => xComponent<T>(name);
 }
 
 public class SingleA : XSmartSingleton<SingleA> { }
@@ -258,6 +259,19 @@ public class XSmartBehaviourTests
         Assert.Single(p.m_nextFrameOnceList);
         p.Enabled = false;
         Assert.Empty(p.m_nextFrameOnceList);
+    }
+
+    [Fact]
+    public void XComponentFindsTheNamedDescendantAtAnyDepthOrBelowIt()
+    {
+        using var w = new RuntimeWorld();
+        var p = w.Add<Probe>("top");
+        var mid = new SceneObject("mid", p.Owner);
+        var target = new SceneObject("Close", mid);
+        var inner = new SceneObject("inner", target).AddComponent<SingleA>();
+        Assert.Same(inner, p.Find<SingleA>("Close"));
+        Assert.Null(p.Find<SingleA>("mid/none"));
+        Assert.Null(p.Find<SingleA>(null));
     }
 
     [Fact]

@@ -44,6 +44,8 @@ public sealed class ConfigScope : IDisposable
         ResourceManager.m_clientConfig = new JsonTree();
         ResourceManager.ClearZipBundles();
         GlobalManager.IS_NEW_MAP = false;
+        GlobalManager.MAP_ID = 1;
+        ConfigManager._propCtrl = null;
         GlobalManager.main_actor = null;
         LocalizationMgr.m_curLang = LocalizationMgr.DEFAULT_LANGUAGE;
         LocalizationMgr.m_languageDictionary.Clear();

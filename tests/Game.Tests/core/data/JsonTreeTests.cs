@@ -382,6 +382,47 @@ public class JsonTreeDictionaryTests
         for (int i = 0; i < 40; i++)
             if (i != 3 && i != 30) Assert.Equal(i, jt.GetInt("k" + i));
         Assert.False(jt.ContainsKey("k3"));
+
+        var text = "{" + string.Join(",", Enumerable.Range(0, 30).Select(i => "\"k" + i + "\":" + i)) + ",\"k5\":-5}";
+        var parsed = JsonTree.Parse(text);
+        Assert.Equal(30, parsed.Count);
+        Assert.Equal(-5, parsed.GetInt("k5"));
+        Assert.Equal("k5", parsed.GetKeys()[5]);
+        parsed.Remove("k7");
+        parsed.SetInt("n", 1);
+        Assert.Equal("n", parsed.GetKeys()[7]);
+        Assert.Equal(29, parsed.GetInt("k29"));
+    }
+
+    [Theory]
+    [InlineData("add")]
+    [InlineData("remove")]
+    [InlineData("clear")]
+    [InlineData("replace")]
+    [InlineData("setjson")]
+    public void RowsReadWithTheSameKeysChangeIndependently(string change)
+    {
+        var table = JsonTree.Parse("{\"r1\":{\"a\":1,\"b\":2},\"r2\":{\"a\":3,\"b\":4},\"r3\":{\"a\":5,\"b\":6}}");
+        var r2 = table.GetSubJsonTree("r2");
+        switch (change)
+        {
+            case "add": r2.SetInt("c", 9); break;
+            case "remove": r2.Remove("a"); break;
+            case "clear": r2.Clear(); break;
+            case "replace": r2.SetInt("a", 7); break;
+            case "setjson": r2.SetJsonString("{\"z\":1}"); break;
+        }
+        Assert.Equal("{\"a\":1,\"b\":2}", table.GetSubJsonTree("r1").ToString());
+        Assert.Equal("{\"a\":5,\"b\":6}", table.GetSubJsonTree("r3").ToString());
+        r2.SetInt("d", 1);
+        r2.Remove("b");
+        Assert.Equal(1, r2.GetInt("d"));
+        Assert.Equal(new[] { "a", "b" }, table.GetSubJsonTree("r1").GetKeys());
+        // rows read later still get the right keys
+        var again = JsonTree.Parse("{\"a\":8,\"b\":9}");
+        Assert.Equal("{\"a\":8,\"b\":9}", again.ToString());
+        again.SetInt("e", 1);
+        Assert.Equal("{\"a\":1,\"b\":2}", table.GetSubJsonTree("r1").ToString());
     }
 
     [Fact]

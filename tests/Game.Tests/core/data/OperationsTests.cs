@@ -201,6 +201,16 @@ public class KeysAndConversionTests
     [Fact]
     public void TextConversionsStopAtFirstBadPart()
     {
+        var previous = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            Assert.Equal(new[] { 1.5f, -2f }, JsonTree.ToFloatArray("1.5,-2"));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = previous;
+        }
         Assert.Equal(new[] { 1, 2 }, JsonTree.ToIntArray("1,2,x,4"));
         Assert.Equal(new[] { 1, 2 }, JsonTree.ToIntArray("1|2", '|'));
         Assert.Equal(new[] { 1.5f, 2f }, JsonTree.ToFloatArray("1.5,2,a"));

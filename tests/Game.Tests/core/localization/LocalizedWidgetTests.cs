@@ -9,13 +9,6 @@ namespace Game.Tests.core.localization;
 [Collection("ConfigStatics")]
 public class LocalizedWidgetTests
 {
-    private sealed class FakeSprite : Component, ILangSpriteTarget
-    {
-        public readonly HashSet<string> Atlas = new();
-        public string spriteName { get; set; } = "";
-        public bool HasSprite(string name) => Atlas.Contains(name);
-    }
-
     private sealed class FakeMesh : Component, ITextMesh
     {
         public string text { get; set; } = "";
@@ -40,16 +33,17 @@ public class LocalizedWidgetTests
     {
         using var s = English();
         var go = new SceneObject("banner");
-        var sprite = go.AddComponent<FakeSprite>();
-        sprite.Atlas.UnionWith(new[] { "title_en", "title_English", "logo_en" });
+        var sprite = go.AddComponent<Engine.Ui.UISprite>();
+        sprite.Atlas = new Engine.Ui.UIAtlas("ui");
+        foreach (var n in new[] { "title_en", "title_English", "logo_en" }) sprite.Atlas.AddSprite(n, 10, 10);
         var loc = go.AddComponent<UILocalizeSprite>();
         loc.m_key = "title";
         s.Host.Step();
         Assert.True(loc.mStarted);
-        Assert.Equal("title_English", sprite.spriteName);
+        Assert.Equal("title_English", sprite.SpriteName);
 
         loc.key = "logo";
-        Assert.Equal("logo_en", sprite.spriteName);
+        Assert.Equal("logo_en", sprite.SpriteName);
     }
 
     [Fact]
@@ -57,11 +51,11 @@ public class LocalizedWidgetTests
     {
         using var s = English();
         var go = new SceneObject("banner");
-        var sprite = go.AddComponent<FakeSprite>();
-        sprite.spriteName = "keep";
+        var sprite = go.AddComponent<Engine.Ui.UISprite>();
+        sprite.SpriteName = "keep";
         go.AddComponent<UILocalizeSprite>();
         s.Host.Step();
-        Assert.Equal("keep", sprite.spriteName);
+        Assert.Equal("keep", sprite.SpriteName);
         Assert.True(s.Logs.Contains(LogLevel.Error, "must set localize sprite key"));
     }
 

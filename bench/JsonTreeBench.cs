@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json.Nodes;
+using BenchmarkDotNet.Attributes;
+using Game.core.data;
+
+namespace Bench;
+
+/// <summary>
+/// The project's JSON reader and writer against System.Text.Json's JsonNode on the same texts: a config table of
+/// about 1 MB and a server reply of about 10 KB, both generated from a fixed seed.
+/// </summary>
+[MemoryDiagnoser]
+public class JsonTreeBench
+{
+    public enum Doc { ConfigTable1MB, ServerReply10KB }
+
+    [Params(Doc.ConfigTable1MB, Doc.ServerReply10KB)]
+    public Doc Document;
+
+    private string m_text;
+    private JsonTree m_tree;
+    private JsonNode m_node;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        m_text = Document == Doc.ConfigTable1MB ? ConfigTable(1 << 20) : ServerReply(10 * 1024);
+        m_tree = JsonTree.Parse(m_text) ?? throw new InvalidOperationException("the document does not read");
+        m_node = JsonNode.Parse(m_text);
+        Walk(m_node); // writing compares fully built trees on both sides
+    }
+
+    [Benchmark(Baseline = true)]
+    public JsonNode ParseJsonNode() => JsonNode.Parse(m_text);
+
+    /// <summary>JsonNode builds its nodes on first access; this is the cost of a tree as complete as ours.</summary>
+    [Benchmark]
+    public int ParseJsonNodeAndWalk() => Walk(JsonNode.Parse(m_text));
+
+    [Benchmark]
+    public JsonTree ParseJsonTree() => JsonTree.Parse(m_text);
+
+    [Benchmark]
+    public string WriteJsonNode() => m_node.ToJsonString();
+
+    [Benchmark]
+    public string WriteJsonTree() => m_tree.ToString();
+
+    private static int Walk(JsonNode node)
+    {
+        switch (node)
+        {
+            case JsonObject o:
+            {
+                int n = 1;
+                foreach (var pair in o) n += Walk(pair.Value);
+                return n;
+            }
+            case JsonArray a:
+            {
+                int n = 1;
+                foreach (var item in a) n += Walk(item);
+                return n;
+            }
+            default:
+                return 1;
+        }
+    }
+
+    private static readonly string[] s_types = { "tank", "archer", "mage", "healer", "rider" };
+    private static readonly string[] s_res = { "G", "W", "S", "I", "R", "D" };
+
+    /// <summary>Rows keyed by id, each with texts, whole and fractional numbers, number lists and a nested record.</summary>
+    public static string ConfigTable(int size)
+    {
+        var rnd = new Random(1234);
+        var sb = new StringBuilder(size + 1024);
+        sb.Append("{\"hero\":{");
+        for (int id = 100001; sb.Length < size; id++)
+        {
+            if (id > 100001) sb.Append(',');
+            sb.Append('"').Append(id).Append("\":{");
+            sb.Append("\"id\":\"").Append(id).Append("\",");
+            sb.Append("\"name\":\"hero_name_").Append(id).Append("\",");
+            sb.Append("\"type\":\"").Append(s_types[rnd.Next(s_types.Length)]).Append("\",");
+            sb.Append("\"quality\":").Append(rnd.Next(1, 7)).Append(',');
+            sb.Append("\"lv\":").Append(rnd.Next(1, 100)).Append(',');
+            sb.Append("\"atk\":").Append((rnd.Next(1000, 99999) / 10.0).ToString(CultureInfo.InvariantCulture)).Append(',');
+            sb.Append("\"crit\":").Append((rnd.Next(0, 1000) / 1000.0).ToString(CultureInfo.InvariantCulture)).Append(',');
+            sb.Append("\"power\":").Append(rnd.NextInt64(1, 5_000_000_000)).Append(',');
+            sb.Append("\"skills\":[").Append(rnd.Next(1000, 9999)).Append(',').Append(rnd.Next(1000, 9999)).Append(',').Append(rnd.Next(1000, 9999)).Append("],");
+            sb.Append("\"growth\":[").Append((rnd.Next(10, 99) / 10.0).ToString(CultureInfo.InvariantCulture)).Append(',').Append((rnd.Next(10, 99) / 10.0).ToString(CultureInfo.InvariantCulture)).Append("],");
+            int r1 = rnd.Next(s_res.Length), r2 = (r1 + 1 + rnd.Next(s_res.Length - 1)) % s_res.Length;
+            sb.Append("\"cost\":{\"").Append(s_res[r1]).Append("\":").Append(rnd.Next(100, 100000)).Append(",\"").Append(s_res[r2]).Append("\":").Append(rnd.Next(100, 100000)).Append("},");
+            sb.Append("\"desc\":\"hero_desc_").Append(id).Append("\\n\\\"line\\\" two\",");
+            sb.Append("\"open\":").Append(rnd.Next(2) == 0 ? "true" : "false");
+            sb.Append('}');
+        }
+        sb.Append("}}");
+        return sb.ToString();
+    }
+
+    /// <summary>A reply as the game server sends it: a result code, a player record, lists of items and marches.</summary>
+    public static string ServerReply(int size)
+    {
+        var rnd = new Random(42);
+        var sb = new StringBuilder(size + 512);
+        sb.Append("{\"ret\":0,\"msg\":\"ok\",\"time\":1767225600,\"data\":{\"lord\":{\"uid\":\"u-9007199254740993\",\"name\":\"Lord \\u00e9lise\",\"lv\":37,\"vip\":6,\"exp\":123456,\"power\":98765432101,\"res\":{\"G\":1200000,\"W\":350000,\"S\":125000,\"I\":80000,\"R\":4200000,\"D\":3150}},\"items\":[");
+        for (int i = 0; sb.Length < size - 600; i++)
+        {
+            if (i > 0) sb.Append(',');
+            sb.Append("{\"id\":\"").Append(200000 + rnd.Next(5000)).Append("\",\"count\":").Append(rnd.Next(1, 999))
+              .Append(",\"expire\":").Append(1767225600 + rnd.Next(86400 * 30)).Append(",\"bind\":").Append(rnd.Next(2) == 0 ? "true" : "false").Append('}');
+        }
+        sb.Append("],\"marches\":[");
+        for (int i = 0; i < 4; i++)
+        {
+            if (i > 0) sb.Append(',');
+            sb.Append("{\"mid\":").Append(rnd.Next()).Append(",\"from\":[").Append(rnd.Next(1200)).Append(',').Append(rnd.Next(1200))
+              .Append("],\"to\":[").Append(rnd.Next(1200)).Append(',').Append(rnd.Next(1200)).Append("],\"speed\":").Append((rnd.Next(100, 300) / 100.0).ToString(CultureInfo.InvariantCulture))
+              .Append(",\"heroes\":[\"h1\",\"h2\",\"h3\"]}");
+        }
+        sb.Append("]}}");
+        return sb.ToString();
+    }
+}

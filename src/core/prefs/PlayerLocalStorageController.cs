@@ -1,0 +1,31 @@
+using Engine;
+using Game.core.behaviour;
+using Game.core.data;
+
+namespace Game.core.prefs;
+
+/// <summary>Preferences under keys scoped to the current player ("&lt;player id&gt;_&lt;key&gt;"), so accounts on one device do not share them.</summary>
+public partial class PlayerLocalStorageController : XActorBehaviour
+{
+    public string m_actor_id = string.Empty;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        var props = GetComponent<PropController>();
+        var id = props?.GetString("id") ?? string.Empty;
+        if (string.IsNullOrEmpty(id)) id = props?.GetString("lord.uid") ?? string.Empty;
+        m_actor_id = id;
+        Assert(!string.IsNullOrEmpty(m_actor_id), "player id of the local storage");
+    }
+
+    private string Key(string key) => m_actor_id + "_" + key;
+
+    private static IPreferences Store => EngineRuntime.Current?.Preferences;
+
+    public string GetString(string key, string def = "") => Store?.GetString(Key(key), def) ?? def;
+    public void SetString(string key, string val) => Store?.SetString(Key(key), val);
+    public int GetInt(string key, int def = 0) => Store?.GetInt(Key(key), def) ?? def;
+    public void SetInt(string key, int val) => Store?.SetInt(Key(key), val);
+    public void Save() => Store?.Save();
+}

@@ -1,0 +1,10 @@
+namespace Game.gameplay.City;
+
+/// <summary>The island city game state (only the map-material refresh so far).</summary>
+public partial class CtoCityState : Game.core.fsm.GameState
+{
+    public CtoCityState(string name, Game.core.behaviour.XSmartBehaviour owner) : base(name, owner) { }
+
+    /// <summary>Re-applies the island map's materials for the current scene skin.</summary>
+    public virtual void ChangeMat() { }
+}

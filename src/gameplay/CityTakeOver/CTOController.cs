@@ -1,0 +1,14 @@
+using Game.core.behaviour;
+using Game.core.data;
+
+namespace Game.gameplay.CityTakeOver;
+
+/// <summary>The city-takeover controller of the main actor (only the skill hero so far).</summary>
+public partial class CTOController : XActorBehaviour
+{
+    /// <summary>The hero whose skill is used in levels; empty when none.</summary>
+    public string skillHeroID = string.Empty;
+
+    /// <summary>Asks the server to make <paramref name="heroId"/> the skill hero.</summary>
+    public virtual void ReqChangeSkillHero(string heroId, Action<JsonTree> cb) { }
+}

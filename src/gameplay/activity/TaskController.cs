@@ -1,0 +1,22 @@
+using System.Globalization;
+using Game.core.behaviour;
+using Game.core.data;
+
+namespace Game.gameplay.activity;
+
+/// <summary>The task controller of the main actor (only grow-task progress so far).</summary>
+public partial class TaskController : XActorBehaviour
+{
+    public const int TASK_SUB_TYPE_Collection_Res = 39;
+
+    /// <summary>Adds to the grow-task progress "growth_stat.&lt;sub type&gt;.&lt;target&gt;" through a change set.</summary>
+    public virtual void AddGrowTaskProcessValue(int taskSubType, string target, int targetNum)
+    {
+        var props = GetComponent<PropController>();
+        if (props == null) return;
+        var path = "growth_stat." + taskSubType.ToString(CultureInfo.InvariantCulture) + "." + target;
+        var set = new JsonTree();
+        set.SetObject(path, props.GetInt(path) + targetNum, true);
+        props.UpdatePropertySet(set);
+    }
+}

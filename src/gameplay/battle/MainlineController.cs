@@ -1,0 +1,11 @@
+using Game.core.behaviour;
+using Game.core.data;
+
+namespace Game.gameplay.battle;
+
+/// <summary>The mainline campaign controller of the main actor (only the first-login flag so far).</summary>
+public partial class MainlineController : XActorBehaviour
+{
+    /// <summary>Whether the property "isFirstLogin" is 1.</summary>
+    public virtual bool isFirstLogin() => GetComponent<PropController>()?.GetInt("isFirstLogin") == 1;
+}

@@ -1,0 +1,15 @@
+namespace Game.gameplay.commerce.sdk;
+
+/// <summary>The analytics funnel (only the SVIP login event so far).</summary>
+public partial class FunnelManager
+{
+    private static FunnelManager s_instance;
+
+    public static FunnelManager getInstance() => s_instance ??= new FunnelManager();
+
+    /// <summary>Records the SVIP login event, for a level above 0.</summary>
+    public virtual void SvipLogin(int svipLv)
+    {
+        if (svipLv > 0) Engine.Log.Info("funnel svip login " + svipLv);
+    }
+}

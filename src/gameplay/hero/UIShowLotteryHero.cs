@@ -1,0 +1,18 @@
+using Game.core.data;
+
+namespace Game.gameplay.hero;
+
+/// <summary>The full-screen reveal of a newly gained hero.</summary>
+public partial class UIShowLotteryHero
+{
+    public const string UIName = "UIShowLotteryHero";
+
+    /// <summary>Raised for every reveal requested through the show queue.</summary>
+    public static event Action<JsonTree> Queued;
+
+    public static void Show(JsonTree rewardCfg, bool isStone = false, Action cb = null, bool isUseStone = false) =>
+        Game.ui.UIMgr.ShowUI(UIName, rewardCfg);
+
+    public static void ShowInQueue(JsonTree rewardCfg, bool isStone = false, Action cb = null, bool isUseStone = false) =>
+        Queued?.Invoke(rewardCfg);
+}

@@ -1,0 +1,11 @@
+using Game.core.behaviour;
+using Game.core.data;
+
+namespace Game.gameplay.world;
+
+/// <summary>The world-map controller of the main actor (only what the property sync calls so far).</summary>
+public partial class WorldController : XActorBehaviour
+{
+    public virtual void UpdateAncientState() { }
+    public virtual void SetWonderInfo(JsonTree data) { }
+}

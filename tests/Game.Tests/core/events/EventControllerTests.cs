@@ -1,0 +1,427 @@
+using Engine;
+using Game.core.data;
+using Game.core.events;
+using Game.Tests.core.behaviour;
+using Game.Tests.core.runtime;
+
+namespace Game.Tests.core.events;
+
+[Collection("JsonTree")]
+public class EventControllerTests
+{
+    private sealed class Recorder
+    {
+        public readonly List<string> Calls = new();
+
+        public CsCallbackFunc Make(string id) => e => Calls.Add(id + ":" + e.eventName);
+    }
+
+    private static (RuntimeWorld w, EventController bus) Setup(bool autoUpdate = false)
+    {
+        var w = new RuntimeWorld();
+        var bus = w.Add<EventController>("bus");
+        bus.isAutoUpdate = autoUpdate;
+        return (w, bus);
+    }
+
+    [Fact]
+    public void PrefixesFireShortestFirstNewestFirstWithThePrefixAsName()
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            var r = new Recorder();
+            bus.SetEventListener("a", null, r.Make("a1"), false);
+            bus.SetEventListener("a", null, r.Make("a2"), false);
+            bus.SetEventListener("a.b", null, r.Make("A"), false);
+            bus.SetEventListener("a.b", null, r.Make("B"), false);
+            bus.SetEventListener("a.b", null, r.Make("C"), false);
+            bus.SetEventListener("a.b.c", null, r.Make("abc"), false);
+            bus.SetEventListener("b", null, r.Make("other"), false);
+
+            var ps = JsonTree.Create("k", 1);
+            JsonTree seen = null;
+            bus.SetEventListener("a.b.c", null, e => seen = e.ps, false);
+            bus.FireEvent("a.b.c", ps);
+
+            Assert.Equal(new[] { "a2:a", "a1:a", "C:a.b", "B:a.b", "A:a.b", "abc:a.b.c" }, r.Calls);
+            Assert.Same(ps, seen);
+        }
+    }
+
+    [Theory]
+    [InlineData("", new[] { "" })]
+    [InlineData("a.", new[] { "a", "a." })]
+    [InlineData("a..b", new[] { "a", "a.", "a..b" })]
+    public void OddNamesFireEachPrefixOnce(string name, string[] expected)
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            var fired = new List<string>();
+            foreach (var n in new[] { "", "a", "a.", "a..b" })
+                bus.SetEventListener(n, null, e => fired.Add(e.eventName), false);
+            bus.FireEvent(name, JsonTree.Empty);
+            Assert.Equal(expected, fired);
+        }
+    }
+
+    [Fact]
+    public void ReRegistrationReplacesAndMovesTheHandlerToNewest()
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            var owner = w.Add<Probe>();
+            var r = new Recorder();
+            var f = r.Make("f");
+            bus.SetEventListener("n", owner, f, false);
+            bus.SetEventListener("n", null, r.Make("g"), false);
+            bus.SetEventListener("n", owner, f, true);
+            Assert.Equal(1, bus.GetEventHandlerCount("n", owner, false));
+            Assert.Equal(2, bus.GetEventHandlerCount("n", owner, true));
+
+            bus.FireEvent("n", JsonTree.Empty);
+            Assert.Equal(new[] { "f:n", "g:n" }, r.Calls);
+            // the once flag of the second registration holds; the dead record went with the firing
+            Assert.Equal(1, bus.GetEventHandlerCount("n", owner, true));
+            Assert.Equal(0, bus.GetEventHandlerCount("n", owner, false));
+            bus.FireEvent("n", JsonTree.Empty);
+            Assert.Equal(new[] { "f:n", "g:n", "g:n" }, r.Calls);
+            Assert.Equal(0, bus.GetEventHandlerCount("n", owner, true));
+        }
+    }
+
+    [Fact]
+    public void AnOwnerlessRegistrationDoesNotReplaceAnOwnedOne()
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            var owner = w.Add<Probe>();
+            var n = 0;
+            CsCallbackFunc f = _ => n++;
+            bus.SetEventListener("n", null, f, false);
+            bus.SetEventListener("n", owner, f, false); // replaces the ownerless one
+            bus.SetEventListener("n", null, f, false);  // does not replace the owned one
+            bus.FireEvent("n", JsonTree.Empty);
+            Assert.Equal(2, n);
+        }
+    }
+
+    [Fact]
+    public void AThrowingHandlerDoesNotStopTheOthersAndAThrowingOnceHandlerStays()
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            var r = new Recorder();
+            bus.SetEventListener("n", null, r.Make("old"), false);
+            bus.SetEventListener("n", null, _ => { r.Calls.Add("throw"); throw new InvalidOperationException("handler failed"); }, true);
+            bus.SetEventListener("n", null, r.Make("new"), false);
+            bus.FireEvent("n", JsonTree.Empty);
+            bus.FireEvent("n", JsonTree.Empty);
+            Assert.Equal(new[] { "new:n", "throw", "old:n", "new:n", "throw", "old:n" }, r.Calls);
+            Assert.Equal(2, w.Logs.Entries.Count(e => e.Level == LogLevel.Exception && e.Message == "handler failed"));
+        }
+    }
+
+    [Fact]
+    public void DisabledOwnersAreSkippedAndDestroyedOwnersDropped()
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            var owner = w.Add<Probe>("owner");
+            var gone = w.Add<Probe>("gone");
+            var r = new Recorder();
+            bus.SetEventListener("n", owner, r.Make("owner"), false);
+            bus.SetEventListener("n", gone, r.Make("gone"), false);
+
+            owner.Enabled = false;
+            EngineObject.DestroyNow(gone.Owner);
+            bus.FireEvent("n", JsonTree.Empty);
+            Assert.Empty(r.Calls);
+            Assert.Equal(1, bus.GetEventHandlerCount("n", owner, true));
+            Assert.Equal(0, bus.GetEventHandlerCount("n", null, true)); // the destroyed owner's record went
+
+            owner.Owner.SetActive(true);
+            owner.Enabled = true;
+            bus.FireEvent("n", JsonTree.Empty);
+            Assert.Equal(new[] { "owner:n" }, r.Calls);
+
+            owner.Owner.SetActive(false);
+            bus.FireEvent("n", JsonTree.Empty);
+            Assert.Single(r.Calls);
+        }
+    }
+
+    [Fact]
+    public void AnAlreadyDestroyedOwnerGivesAnOwnerlessHandler()
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            var gone = w.Add<Probe>();
+            EngineObject.DestroyNow(gone.Owner);
+            var n = 0;
+            bus.SetEventListener("n", gone, _ => n++, false);
+            bus.FireEvent("n", JsonTree.Empty);
+            bus.FireEvent("n", JsonTree.Empty);
+            Assert.Equal(2, n);
+        }
+    }
+
+    [Fact]
+    public void RemovalWithoutOwnerTakesOwnerlessAndDestroyedOwnersButNotLiveOnes()
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            var live = w.Add<Probe>("live");
+            var gone = w.Add<Probe>("gone");
+            var n = 0;
+            CsCallbackFunc f = _ => n++;
+            bus.SetEventListener("x", null, f, false);
+            bus.SetEventListener("y", gone, f, false);
+            bus.SetEventListener("z", live, f, false);
+            EngineObject.DestroyNow(gone.Owner);
+            foreach (var name in new[] { "x", "y", "z" }) bus.RemoveEventListener(name, null, f);
+            foreach (var name in new[] { "x", "y", "z" }) bus.FireEvent(name, JsonTree.Empty);
+            Assert.Equal(1, n);
+            Assert.True(bus.isHasDestroyEvent);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PurgeRunsOnEveryBusAfterARemoval(bool autoUpdate)
+    {
+        var (w, bus) = Setup(autoUpdate);
+        using (w)
+        {
+            CsCallbackFunc f = _ => { };
+            bus.SetEventListener("n", null, f, false);
+            bus.SetEventListener("m", null, _ => { }, false);
+            bus.RemoveEventListener("n", null, f);
+            Assert.Equal(1, bus.GetEventHandlerCount("n", null, true));
+            w.Step(3); // crosses an engine logic frame
+            Assert.Equal(0, bus.GetEventHandlerCount("n", null, true));
+            Assert.Equal(1, bus.GetEventHandlerCount("m", null, true));
+            Assert.False(bus.isHasDestroyEvent);
+            Assert.True(bus.m_eventMap.ContainsKey("n")); // empty lists stay
+        }
+    }
+
+    private sealed class PlainOwner : Component { }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void HandlersOfADestroyedOwnerArePurgedWithoutTheirNameBeingFired(bool plainComponent)
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            Component owner = plainComponent ? w.Add<PlainOwner>() : w.Add<Probe>();
+            bus.SetEventListener("never_fired", owner, _ => { }, false);
+            w.Step(3);
+            Assert.Equal(1, bus.GetEventHandlerCount("never_fired", owner, true));
+            owner.Owner.Destroy();
+            w.Step(4);
+            Assert.Equal(0, bus.GetEventHandlerCount("never_fired", null, true));
+            Assert.Empty(bus.m_eventMap["never_fired"]);
+        }
+    }
+
+    [Fact]
+    public void ANestedFiringOfTheSameNameNeitherSkipsNorRepeatsHandlers()
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            var counts = new Dictionary<string, int> { ["A"] = 0, ["B"] = 0, ["C"] = 0 };
+            CsCallbackFunc dead = _ => { };
+            bus.SetEventListener("n", null, dead, false);
+            bus.RemoveEventListener("n", null, dead);
+            bus.SetEventListener("n", null, _ => counts["A"]++, false);
+            bus.SetEventListener("n", null, _ => counts["B"]++, false);
+            var nested = false;
+            bus.SetEventListener("n", null, _ =>
+            {
+                counts["C"]++;
+                if (nested) return;
+                nested = true;
+                bus.FireEvent("n", JsonTree.Empty);
+            }, false);
+
+            bus.FireEvent("n", JsonTree.Empty);
+            Assert.Equal(2, counts["A"]);
+            Assert.Equal(2, counts["B"]);
+            Assert.Equal(2, counts["C"]);
+            Assert.Equal(3, bus.GetEventHandlerCount("n", null, true));
+        }
+    }
+
+    [Fact]
+    public void AHandlerAddedDuringAFiringWaitsForTheNextOne()
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            var n = 0;
+            bus.SetEventListener("n", null, _ => bus.SetEventListener("n", null, _ => n++, false), true);
+            bus.FireEvent("n", JsonTree.Empty);
+            Assert.Equal(0, n);
+            bus.FireEvent("n", JsonTree.Empty);
+            Assert.Equal(1, n);
+        }
+    }
+
+    [Fact]
+    public void TreeFiringGoesDepthFirstChildrenBeforeParentsAndNeverTheParentPath()
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            var fired = new List<string>();
+            foreach (var n in new[] { "property_change", "property_change.a", "property_change.a.b", "property_change.a.c",
+                         "property_change.a.c.d", "property_change.e" })
+                bus.SetEventListener(n, null, e => fired.Add(e.eventName), false);
+            var set = JsonTree.Parse("{\"a\": {\"b\": 1, \"c\": {\"d\": 2}}, \"e\": 3}");
+            bus.FireEventTreeRecursive(set, "property_change", JsonTree.Empty);
+            Assert.Equal(new[] { "property_change.a.b", "property_change.a.c.d", "property_change.a.c", "property_change.a", "property_change.e" }, fired);
+
+            fired.Clear();
+            bus.FireEventTreeRecursive(new JsonTree(), "property_change", JsonTree.Empty);
+            Assert.Empty(fired);
+            bus.SetEventListener("p.x", null, e => fired.Add(e.eventName), false);
+            bus.FireEventTreeRecursive(JsonTree.Parse("{\"x\": {}}"), "p", JsonTree.Empty);
+            Assert.Equal(new[] { "p.x" }, fired);
+        }
+    }
+
+    [Fact]
+    public void ATreeChangedWhileWalkedEndsThatLevelWithAnErrorAndTheParentGoesOn()
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            var set = JsonTree.Parse("{\"a\": {\"b\": 1, \"c\": 2}}");
+            var fired = new List<string>();
+            bus.SetEventListener("a.b", null, e => { fired.Add(e.eventName); set.GetSubJsonTree("a").SetInt("z", 1); }, false);
+            bus.SetEventListener("a.c", null, e => fired.Add(e.eventName), false);
+            bus.SetEventListener("a", null, e => fired.Add(e.eventName), false);
+            bus.FireEventTreeRecursive(set, "", JsonTree.Empty);
+            Assert.Equal(new[] { "a.b", "a" }, fired);
+            Assert.Contains(w.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("{\"b\":1"));
+        }
+    }
+
+    [Fact]
+    public void ClearAllEventReturnsEveryHandlerToThePool()
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            bus.SetEventListener("a", null, _ => { }, false);
+            bus.SetEventListener("b", null, _ => { }, false);
+            var before = XEventHandler.s_eventPool.PoolCount();
+            bus.ClearAllEvent();
+            Assert.Equal(before + 2, XEventHandler.s_eventPool.PoolCount());
+            Assert.Empty(bus.m_eventMap);
+            Assert.Equal(0, bus.GetEventHandlerCount("a", null, true));
+        }
+    }
+
+    [Theory]
+    [InlineData(800, 0)]
+    [InlineData(801, 802)]
+    public void TooManyHandlersUnderTheObjectsNameAreDumped(int handlers, int lines)
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            for (var i = 0; i < handlers; i++) bus.SetEventListener("bus", null, new Recorder().Make("h" + i), false);
+            w.Logs.Clear();
+            bus.DebugShowEventDetail();
+            Assert.Equal(lines, w.Logs.Count(LogLevel.Error));
+            if (lines > 0) Assert.Equal("too many event listener, namebus, n=801 ", w.Logs.Entries[0].Message);
+        }
+    }
+
+    [Fact]
+    public void SelfCheckLeavesNoHandlersBehindAndTheBusWorking()
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            var h = bus.StartTask(bus.Test());
+            Assert.True(h.IsDone);
+            Assert.Null(h.Error);
+            Assert.Equal(0, bus.GetEventHandlerCount("test", null, true));
+        }
+    }
+
+    [Fact]
+    public void HandlerEqualityFollowsTheOwnerSide()
+    {
+        using var w = new RuntimeWorld();
+        var owner = w.Add<Probe>();
+        CsCallbackFunc f = _ => { };
+        var owned = new XEventHandler(f, owner, false);
+        var free = new XEventHandler(f);
+        Assert.True(free.Equals(owned));
+        Assert.False(owned.Equals(free));
+        Assert.False(owned.Equals("not a handler"));
+        Assert.True(owned.Equals(new XEventHandler(f, owner, true)));
+        Assert.True(new XEventHandler(f).OnCall("x", JsonTree.Empty));
+        Assert.False(new XEventHandler().OnCall("x", JsonTree.Empty));
+    }
+}
+
+[Collection("JsonTree")]
+public class CommonEventNameTests
+{
+    [Fact]
+    public void EveryNameHoldsItsOwnName()
+    {
+        var fields = typeof(CommonEventName).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static);
+        Assert.Equal(108, fields.Length);
+        foreach (var f in fields) Assert.Equal(f.Name, (string)f.GetValue(null));
+        Assert.Equal("Login_Process_Break", fields[0].Name);
+        Assert.Equal("Finsh_Show_Queue", fields[^1].Name);
+    }
+
+    [Fact]
+    public void ScreenEventFamiliesStaySeparate()
+    {
+        using var w = new RuntimeWorld();
+        var heard = new List<string>();
+        w.Bus.SetEventListener(CommonEventName.ShowUI, null, e => heard.Add(e.eventName), false);
+        w.Bus.SetEventListener("ui_show", null, e => heard.Add(e.eventName), false);
+        w.Bus.FireEvent("ui_show.UIMain", JsonTree.Empty);
+        w.Bus.FireEvent(CommonEventName.ShowUI, JsonTree.Create("uiName", "UIMain"));
+        Assert.Equal(new[] { "ui_show", "ShowUI" }, heard);
+    }
+}
+
+[Collection("JsonTree")]
+public class TweenCallBackTests
+{
+    [Fact]
+    public void CompletionFiresOncePerAssignment()
+    {
+        using var w = new RuntimeWorld();
+        var t = w.Add<TweenCallBack>();
+        var got = new List<JsonTree>();
+        t.param = JsonTree.Create("id", 1);
+        t.onComplete = ps => got.Add(ps);
+        t.Owner.SendMessage("OnComplete");
+        t.Owner.SendMessage("OnComplete");
+        Assert.Single(got);
+        Assert.Same(t.param, got[0]);
+        Assert.Null(t.onComplete);
+    }
+}

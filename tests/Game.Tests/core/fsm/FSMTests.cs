@@ -1,0 +1,280 @@
+using Engine;
+using Game.core.data;
+using Game.core.fsm;
+using Game.core.root;
+using Game.Tests.core.behaviour;
+using Game.Tests.core.runtime;
+
+namespace Game.Tests.core.fsm;
+
+public class LoggedState : GameState
+{
+    private readonly List<string> m_log;
+    public bool AllowTransfer = true;
+    public string CompositeWith;
+    public JsonTree LastCfg;
+    public readonly List<JsonTree> Composited = new();
+
+    public LoggedState(string name, List<string> log) : base(name, null) { m_log = log; }
+
+    public override void Start(JsonTree cfg) { LastCfg = cfg; m_log.Add("start " + name); base.Start(cfg); }
+    public override void End() { m_log.Add("end " + name); base.End(); }
+    public override void Pause() { m_log.Add("pause " + name); base.Pause(); }
+    public override void Resume() { m_log.Add("resume " + name); base.Resume(); }
+    public override bool CanTransferTo(string new_state, JsonTree ps) => AllowTransfer;
+    public override bool CanComposite(string new_state, JsonTree ps) => new_state == CompositeWith;
+    public override void AddCompatibleState(JsonTree cfg) => Composited.Add(cfg);
+    public override void OnSmartUpdate() => m_log.Add("smart " + name);
+    public override void OnSmartUpdateIngorePause() => m_log.Add("smart! " + name);
+    public JsonTree Params => state_ps;
+}
+
+[Collection("JsonTree")]
+public class FSMTests
+{
+    private sealed class Env : IDisposable
+    {
+        public readonly RuntimeWorld W = new();
+        public readonly List<string> Log = new();
+        public readonly FSM<LoggedState> Fsm = new();
+
+        public Env(params string[] states)
+        {
+            foreach (var s in states)
+            {
+                Fsm.AddState(new LoggedState(s, Log));
+                W.Bus.SetEventListener("enter_" + s + "_state", null, e => Log.Add(e.eventName), false);
+                W.Bus.SetEventListener("leave_" + s + "_state", null, e => Log.Add(e.eventName), false);
+            }
+        }
+
+        public LoggedState this[string name] => Fsm.GetState(name);
+
+        public void Dispose() => W.Dispose();
+    }
+
+    [Fact]
+    public void SwitchingEndsTheOldStateAndStartsTheNewInOrder()
+    {
+        using var env = new Env("Update", "City");
+        Assert.True(env.Fsm.GotoState("Update"));
+        string currentDuringLeave = null;
+        env.W.Bus.SetEventListener("leave_Update_state", null, _ => currentDuringLeave = env.Fsm.current.name + ">" + env.Fsm.nextState.name, false);
+        Assert.True(env.Fsm.GotoState("City"));
+        Assert.Equal(new[] { "start Update", "enter_Update_state", "end Update", "leave_Update_state", "start City", "enter_City_state" }, env.Log);
+        Assert.Equal("Update>City", currentDuringLeave);
+        Assert.Same(env["Update"], env.Fsm.preState);
+        Assert.True(env["City"].isStartOK);
+    }
+
+    [Fact]
+    public void TheSameStateIsRefusedUnlessRestarted()
+    {
+        using var env = new Env("City");
+        env.Fsm.GotoState("City");
+        env.Log.Clear();
+        Assert.False(env.Fsm.GotoState("City"));
+        Assert.Empty(env.Log);
+
+        var cfg = JsonTree.Create("x", 1);
+        Assert.True(env.Fsm.GotoState("City", true, false, cfg));
+        Assert.Equal(new[] { "end City", "leave_City_state", "start City", "enter_City_state" }, env.Log);
+        Assert.Same(cfg, env["City"].Params);
+        Assert.Equal("City", cfg.GetString("name"));
+    }
+
+    [Fact]
+    public void AnUnknownNameFallsBackToTheDefaultWithFreshParameters()
+    {
+        using var env = new Env("Update", "City");
+        env.Fsm.SetDefaultState("Update");
+        env.Fsm.SetDefaultState("nope"); // leaves the default
+        env.Fsm.GotoState("City");
+        Assert.True(env.Fsm.GotoState("Nowhere", false, false, JsonTree.Create("dropped", true)));
+        Assert.True(env.Fsm.IsCurrentState("Update"));
+        var cfg = env["Update"].LastCfg;
+        Assert.True(cfg.GetBool("auto_free"));
+        Assert.Equal("Update", cfg.GetString("name"));
+        Assert.False(cfg.ContainsKey("dropped"));
+        Assert.False(env.Fsm.GotoState("Nowhere"));
+    }
+
+    [Fact]
+    public void WithoutADefaultAnUnknownNameIsReportedAndRefused()
+    {
+        using var env = new Env("City");
+        Assert.False(env.Fsm.GotoState("Nowhere"));
+        Assert.True(env.W.Logs.Contains(LogLevel.Exception, "fail to find state Nowhere"));
+        Assert.Null(env.Fsm.current);
+    }
+
+    [Fact]
+    public void AutoFreeParametersGoBackToThePoolAndCallerParametersStay()
+    {
+        using var env = new Env("A", "B");
+        env.Fsm.GotoState("A");
+        var own = env["A"].LastCfg;
+        var mine = JsonTree.Create("keep", 1);
+        env.Fsm.GotoState("B", false, false, mine);
+        Assert.Null(env["A"].Params);
+        Assert.Empty(own);
+        env.Fsm.GotoState("A");
+        Assert.Equal(1, mine.GetInt("keep"));
+        Assert.Equal("B", mine.GetString("name"));
+    }
+
+    [Fact]
+    public void PushAndResumeKeepThePausedStateWithoutANewStart()
+    {
+        using var env = new Env("City", "Battle", "Mail");
+        env.Fsm.GotoState("City");
+        env.Fsm.GotoState("Battle", false, true);
+        env.Fsm.GotoState("Mail", false, true);
+        Assert.Equal("Battle", env.Fsm.GetLastState());
+        Assert.Equal(IState.STATE.PAUSE, env["City"].state);
+        env.Log.Clear();
+
+        env.Fsm.ResumeLastState();
+        Assert.Equal(new[] { "end Mail", "leave_Mail_state", "resume Battle" }, env.Log);
+        Assert.True(env.Fsm.IsCurrentState("Battle"));
+        Assert.Equal(IState.STATE.START, env["Battle"].state);
+        Assert.Equal("City", env.Fsm.GetLastState());
+    }
+
+    [Fact]
+    public void ResumeWithAnEmptyStackRestartsTheDefault()
+    {
+        using var env = new Env("Update");
+        env.Fsm.SetDefaultState("Update");
+        Assert.Equal("Update", env.Fsm.GetLastState());
+        env.Fsm.GotoState("Update");
+        env.Log.Clear();
+        env.Fsm.ResumeLastState();
+        Assert.Equal(new[] { "end Update", "leave_Update_state", "start Update", "enter_Update_state" }, env.Log);
+        Assert.Same(FSM<LoggedState>.NULL_CFG, env["Update"].LastCfg);
+    }
+
+    [Fact]
+    public void ARefusedTransferNeedsForce()
+    {
+        using var env = new Env("Battle", "City");
+        env.Fsm.GotoState("Battle");
+        env["Battle"].AllowTransfer = false;
+        Assert.False(env.Fsm.GotoState("City"));
+        Assert.True(env.Fsm.IsCurrentState("Battle"));
+        Assert.Same(env["City"], env.Fsm.nextState);
+        Assert.True(env.Fsm.GotoState("City", false, false, JsonTree.Create("force", true)));
+        Assert.True(env.Fsm.IsCurrentState("City"));
+    }
+
+    [Fact]
+    public void ACompositeStateTakesTheRequestOver()
+    {
+        using var env = new Env("World", "Popup");
+        env.Fsm.GotoState("World");
+        env["World"].CompositeWith = "Popup";
+        var cfg = JsonTree.Create("k", 1);
+        Assert.True(env.Fsm.GotoState("Popup", false, false, cfg));
+        Assert.True(env.Fsm.IsCurrentState("World"));
+        Assert.Same(cfg, Assert.Single(env["World"].Composited));
+        Assert.DoesNotContain("start Popup", env.Log);
+    }
+
+    [Fact]
+    public void NothingSwitchesWhileQuitting()
+    {
+        using var env = new Env("A", "B");
+        env.Fsm.GotoState("A");
+        GlobalManager.isQuitting = true;
+        var cfg = new JsonTree();
+        Assert.False(env.Fsm.GotoState("B", true, true, cfg));
+        Assert.True(env.Fsm.IsCurrentState("A"));
+        Assert.False(cfg.ContainsKey("name"));
+    }
+
+    [Fact]
+    public void DuplicateNamesAreRejected()
+    {
+        using var env = new Env("A");
+        Assert.ThrowsAny<ArgumentException>(() => env.Fsm.AddState(new LoggedState("A", env.Log)));
+    }
+
+    [Fact]
+    public void SmartUpdateSkipsAPausedStateButNotItsPauseIgnoringUpdate()
+    {
+        using var env = new Env("A");
+        env.Fsm.GotoState("A");
+        env.Fsm.PauseCurrentState();
+        env.Log.Clear();
+        env.Fsm.OnSmartUpdate();
+        Assert.Equal(new[] { "smart! A" }, env.Log);
+        env.Fsm.ResumeCurrentState();
+        env.Fsm.OnSmartUpdate();
+        Assert.Equal(new[] { "smart! A", "resume A", "smart A", "smart! A" }, env.Log);
+    }
+
+    [Fact]
+    public void StateClockStandsStillWhilePaused()
+    {
+        using var env = new Env("A");
+        env.Fsm.GotoState("A");
+        env.W.Battle.m_currentTime = 3;
+        env.Fsm.PauseCurrentState();
+        env.W.Battle.m_currentTime = 5;
+        env.Fsm.ResumeCurrentState();
+        Assert.Equal(3f, env["A"].GetTime());
+    }
+}
+
+[Collection("JsonTree")]
+public class GameStateErrorTests
+{
+    [Fact]
+    public void ServerErrorShowsTheRemappedTextWithTheReplyArguments()
+    {
+        using var w = new RuntimeWorld();
+        var actor = new SceneObject("actor");
+        actor.AddComponent<Game.core.events.EventController>();
+        var props = actor.AddComponent<PropController>();
+        GlobalManager.main_actor = actor;
+        props.SetSubJsonTree("res_err", JsonTree.Parse(
+            "{\"diamond_exception\": false, \"diamond_old_key\": [\"err_diamond\"], \"diamond_new_key\": \"need {0} of {1}\"," +
+            " \"resource_exception\": true, \"resource_old_key\": [\"need {0} of {1}\"], \"resource_new_key\": \"wrong\"}"), false);
+        var reply = JsonTree.Parse("{\"msg\": \"err_diamond\", \"info\": {\"replace\": {\"1\": \"5\", \"2\": \"gold\"}}}");
+
+        new GameState("City", null).OnServerReturnError("err_diamond", reply);
+        Assert.True(w.Logs.Contains(LogLevel.Info, "message: need 5 of gold"));
+    }
+
+    [Fact]
+    public void ServerErrorWithoutMainActorShowsTheCodesText()
+    {
+        using var w = new RuntimeWorld();
+        new GameState("City", null).OnServerReturnError("err_plain", JsonTree.Parse("{\"msg\": \"err_plain\"}"));
+        Assert.True(w.Logs.Contains(LogLevel.Info, "message: err_plain"));
+    }
+
+    [Fact]
+    public void StatesRunTheirTasksOnTheOwner()
+    {
+        using var w = new RuntimeWorld();
+        var owner = w.Add<Probe>();
+        var s = new TaskState(owner);
+        Assert.False(s.Run().IsDone);
+        w.Step();
+        Assert.True(s.Ran);
+    }
+
+    private sealed class TaskState : GameState
+    {
+        public bool Ran;
+        public TaskState(Game.core.behaviour.XSmartBehaviour owner) : base("T", owner) { }
+        public TaskHandle Run() => StartTask(Routine);
+
+        private System.Collections.IEnumerator Routine()
+        {
+            yield return null;
+            Ran = true;
+        }
+    }
+}
