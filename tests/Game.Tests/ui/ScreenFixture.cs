@@ -153,6 +153,8 @@ internal sealed class ScreenFixture : IDisposable
     public void Dispose()
     {
         ProbeScreen.SharedLog = null;
+        UIMgr.s_instance = null;
+        UIShowQueueMgr.s_instance = null;
         UIMgr.s_currentUI = null;
         UIMgr.s_currentFullScreenUI = null;
         UIMgr.m_parentXUICache.Clear();
