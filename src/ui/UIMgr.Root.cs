@@ -6,9 +6,6 @@ namespace Game.ui;
 // What the root asks of the screen manager: the OK/cancel box of the quit question and the desktop size.
 public partial class UIMgr
 {
-    /// <summary>The design size of the UI desktop in pixels.</summary>
-    public static System.Numerics.Vector2 desktopSize = new(Engine.Rendering.DesignSpace.Width, Engine.Rendering.DesignSpace.Height);
-
     /// <summary>Raised with the text key and the two answers when the box is asked for (the screen itself is not built yet).</summary>
     public static event Action<string, UIEventCallback, UIEventCallback> OKCancelMessageBoxShown;
 

@@ -414,7 +414,7 @@ public partial class GlobalManager
     {
         Add<ScreenEffectManager>(root);
         LocalizationMgr.instance?.LateStart();
-        UIOpenRecordMgr.Init();
+        UIOpenRecordMgr.instance.Init();
         var builder = ObjectBuilder.instance;
         if (builder != null) yield return StartTask(builder.LateInit());
         BatteryMgr.instance?.LateInit();
