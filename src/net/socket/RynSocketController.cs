@@ -53,6 +53,9 @@ public partial class RynSocketController : XActorBehaviour
     public float retry_overtime = 20;
     public Queue<float> allPing = new Queue<float>();
 
+    /// <summary>Calls of <see cref="CloseSocketByUser"/>, also those that found no connection (the root's pause handling is checked by it).</summary>
+    public int m_userCloseCount;
+
     /// <summary>First wait before reopening a connection that was open; doubles per failure up to <see cref="reconnectDelayMax"/>.</summary>
     public float reconnectDelayBase = 0.5f;
     public float reconnectDelayMax = 16f;
@@ -230,6 +233,7 @@ public partial class RynSocketController : XActorBehaviour
 
     public void CloseSocketByUser()
     {
+        m_userCloseCount++;
         if (webSocket == null) return;
         Log.Info("socket close by user");
         var ws = webSocket;

@@ -98,10 +98,8 @@ public class DispatchTests : IDisposable
     public void Restart_tip_switches_to_update_on_confirm_and_still_fires()
     {
         var got = f.Record(1003);
+        GlobalManager.s_instance.m_fsm.AddState(new Game.core.fsm.GameState("Update", null));
         string state = null;
-        Action<string, JsonTree> onState = (n, _) => state = n;
-        GlobalManager.StateRequested += onState;
-        try
         {
             f.Dispatch.Dispatch(1003, JsonTree.Create("code", "tcp_msg_10011"));
             Assert.Single(got);
@@ -109,11 +107,11 @@ public class DispatchTests : IDisposable
             Assert.Equal("CommonTipUI", tip.ui);
             Assert.Equal("word_FriendlyNotice", tip.ps.GetString("title"));
             Assert.Equal("tcp_msg_10011", tip.ps.GetString("content"));
-            Assert.Null(state);
+            Assert.Null(GlobalManager.currentState);
             ((UIEventCallback)tip.ps.GetObject("callback"))(new JsonTree());
+            state = GlobalManager.currentState?.name;
             Assert.Equal("Update", state);
         }
-        finally { GlobalManager.StateRequested -= onState; }
     }
 
     [Fact]

@@ -146,8 +146,8 @@ public class LoginHeartbeatTests : IDisposable
 
     public static IEnumerable<object[]> Scenes() => new[]
     {
-        new object[] { new CTOState(), true, false, "10002" },
-        new object[] { new CTOEditorState(), false, true, "10002" },
+        new object[] { new CTOState("CTO", null), true, false, "10002" },
+        new object[] { new CTOEditorState("CTOEditor", null), false, true, "10002" },
         new object[] { null, true, false, "10001" },
         new object[] { null, false, true, "10003" },
         new object[] { null, false, false, "10001" },
@@ -157,7 +157,7 @@ public class LoginHeartbeatTests : IDisposable
     public void Heartbeat_names_the_scene(object state, bool inCity, bool inWorld, string sceneId)
     {
         OpenAndLogIn();
-        GlobalManager.currentState = state;
+        GlobalManager.s_instance.m_fsm.m_curState = state as Game.core.fsm.GameState;
         UIMain.inCity = inCity;
         UIMain.inWorld = inWorld;
         f.Login.SendHeartBeat();

@@ -80,7 +80,6 @@ public sealed class SocketFixture : IDisposable
         Host = new TestHost(frameSeconds: 0.02f);
         GlobalManager.m_isQuiting = false;
         GlobalManager.isApplicationPause = false;
-        GlobalManager.currentState = null;
         GlobalManager.s_instance = new GlobalManager();
         GlobalManager.eventService = new EventController();
         m_breakHandler = e => Breaks.Add(e.ps);
