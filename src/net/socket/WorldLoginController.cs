@@ -108,15 +108,15 @@ public class WorldLoginController : XActorBehaviour
         if (m_socketCtrl == null || !m_socketCtrl.isConnected) return;
         var data = new JsonTree();
         data.SetString("ct", TimeMgr.GetTimeStampMilliNoAdjust().ToString(CultureInfo.InvariantCulture));
-        data.SetInt("p", GlobalManager.s_instance?.lastTcpPing ?? 0);
-        data.SetString("sceneId", SceneId());
+        data.SetInt("p", GlobalManager.rootManager?.lastTcpPing ?? 0);
+        data.SetString("sceneId", GetSceneId(GlobalManager.currentState));
         m_socketCtrl.SendMsg(RynMsgNo.REQ_GATE_HEARTBEAT, data);
         m_lastHeartbeatTime = GameTime;
     }
 
-    static string SceneId()
+    /// <summary>Where the player is, for the heartbeat: 10002 castle takeover or its editor, 10003 world map, else 10001.</summary>
+    public static string GetSceneId(object state)
     {
-        var state = GlobalManager.currentState;
         if (state is CTOState || state is CTOEditorState) return "10002";
         if (UIMain.inCity) return "10001";
         if (UIMain.inWorld) return "10003";

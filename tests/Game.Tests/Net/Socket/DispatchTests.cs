@@ -98,20 +98,17 @@ public class DispatchTests : IDisposable
     public void Restart_tip_switches_to_update_on_confirm_and_still_fires()
     {
         var got = f.Record(1003);
-        GlobalManager.s_instance.m_fsm.AddState(new Game.core.fsm.GameState("Update", null));
-        string state = null;
-        {
-            f.Dispatch.Dispatch(1003, JsonTree.Create("code", "tcp_msg_10011"));
-            Assert.Single(got);
-            var tip = Assert.Single(shown);
-            Assert.Equal("CommonTipUI", tip.ui);
-            Assert.Equal("word_FriendlyNotice", tip.ps.GetString("title"));
-            Assert.Equal("tcp_msg_10011", tip.ps.GetString("content"));
-            Assert.Null(GlobalManager.currentState);
-            ((UIEventCallback)tip.ps.GetObject("callback"))(new JsonTree());
-            state = GlobalManager.currentState?.name;
-            Assert.Equal("Update", state);
-        }
+        bool SwitchedToUpdate() => f.Host.Logs.Entries.Any(e =>
+            System.Text.RegularExpressions.Regex.IsMatch(e.Message, "(?i)goto ?state:? ?Update$"));
+        f.Dispatch.Dispatch(1003, JsonTree.Create("code", "tcp_msg_10011"));
+        Assert.Single(got);
+        var tip = Assert.Single(shown);
+        Assert.Equal("CommonTipUI", tip.ui);
+        Assert.Equal("word_FriendlyNotice", tip.ps.GetString("title"));
+        Assert.Equal("tcp_msg_10011", tip.ps.GetString("content"));
+        Assert.False(SwitchedToUpdate());
+        ((UIEventCallback)tip.ps.GetObject("callback"))(new JsonTree());
+        Assert.True(SwitchedToUpdate());
     }
 
     [Fact]

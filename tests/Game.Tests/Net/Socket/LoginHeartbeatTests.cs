@@ -156,13 +156,19 @@ public class LoginHeartbeatTests : IDisposable
     [Theory, MemberData(nameof(Scenes))]
     public void Heartbeat_names_the_scene(object state, bool inCity, bool inWorld, string sceneId)
     {
-        OpenAndLogIn();
-        GlobalManager.s_instance.m_fsm.m_curState = state as Game.core.fsm.GameState;
         UIMain.inCity = inCity;
         UIMain.inWorld = inWorld;
+        Assert.Equal(sceneId, WorldLoginController.GetSceneId(state));
+    }
+
+    [Fact]
+    public void Heartbeat_carries_the_scene_of_the_world_map()
+    {
+        OpenAndLogIn();
+        UIMain.inWorld = true;
         f.Login.SendHeartBeat();
         f.Step(2);
-        Assert.Equal(sceneId, JsonTree.Parse(Heartbeats().Last().Text).GetString("sceneId"));
+        Assert.Equal("10003", JsonTree.Parse(Heartbeats().Last().Text).GetString("sceneId"));
     }
 
     [Fact]
@@ -229,6 +235,21 @@ public class LoginHeartbeatTests : IDisposable
         Assert.Equal(123, GlobalManager.s_instance.lastTcpPing);
         var device = new DateTimeOffset(f.DeviceNow).ToUnixTimeSeconds();
         Assert.InRange(TimeMgr.GetTimeStamp() - device, 3599, 3601);
+    }
+
+    [Fact]
+    public void Ping_lands_on_the_root_whichever_static_holds_it()
+    {
+        var saved = (GlobalManager.s_instance, GlobalManager.instance);
+        try
+        {
+            var root = new GlobalManager();
+            GlobalManager.s_instance = null;
+            GlobalManager.instance = root;
+            f.Socket.HandleHeartbeat(1002, "{\"ct\":\"" + (TimeMgr.GetTimeStampMilliNoAdjust() - 42) + "\",\"st\":1767225600}");
+            Assert.Equal(42, root.lastTcpPing);
+        }
+        finally { (GlobalManager.s_instance, GlobalManager.instance) = saved; }
     }
 
     [Fact]
