@@ -1,4 +1,3 @@
-using Game.core.prefs;
 using System.Globalization;
 using Engine;
 using Game.core.util;

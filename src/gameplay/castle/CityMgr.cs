@@ -1,7 +1,9 @@
+using Game.core.behaviour;
+
 namespace Game.gameplay.castle;
 
 /// <summary>The main-city entry (only the entry call so far).</summary>
-public partial class CityMgr
+public partial class CityMgr : XSmartBehaviour
 {
     /// <summary>Raised when entering the city starts.</summary>
     public static event Action EnterCityRequested;

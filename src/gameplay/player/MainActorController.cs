@@ -2,9 +2,11 @@ using Engine;
 
 namespace Game.gameplay.player;
 
-/// <summary>The player facade on the main actor (only what the error report reads so far).</summary>
+/// <summary>The player facade on the main actor (only what the error reports read so far).</summary>
 public partial class MainActorController : Component
 {
+    public string name = string.Empty;
+    public int level;
     public string id = string.Empty;
     public string uid = string.Empty;
     public string uidk = string.Empty;

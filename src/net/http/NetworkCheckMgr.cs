@@ -43,7 +43,7 @@ public partial class NetworkCheckMgr : XSmartBehaviour
     {
         var clock = EngineRuntime.Current.Clock;
         var start = clock.RealTimeSinceStart;
-        var transport = GlobalManager.rootManager?.http ?? GetComponent<HttpController>();
+        var transport = GlobalManager.s_instance?.http ?? GetComponent<HttpController>();
         if (transport == null)
         {
             yield return JsonTree.Create("error", "HttpController missing");

@@ -27,7 +27,7 @@ public partial class RynBridge
     public IEnumerator Login(JsonTree msg, string world = "")
     {
         m_access_token = string.Empty;
-        var user = GlobalManager.rootManager?.m_userInfo ?? new JsonTree();
+        var user = GlobalManager.s_instance?.m_userInfo ?? new JsonTree();
         Log.Info("RynBridge login info " + NetLogFilter.Tree(user));
         msg ??= new JsonTree();
         FillLoginQuery(msg, user, world);
@@ -86,10 +86,10 @@ public partial class RynBridge
     public IEnumerator LoginGMTest(JsonTree msg)
     {
         m_access_token = string.Empty;
-        var user = GlobalManager.rootManager?.m_userInfo ?? new JsonTree();
+        var user = GlobalManager.s_instance?.m_userInfo ?? new JsonTree();
         msg ??= new JsonTree();
         var userId = user.GetString("userID");
-        msg["platform"] = UserPlatformMgr.curLoginChannelID ?? string.Empty;
+        msg["platform"] = Game.net.login.UserPlatformMgr.curLoginChannelID ?? string.Empty;
         msg["uid"] = userId;
         msg["fid"] = userId;
         msg["pw"] = userId;
@@ -137,7 +137,7 @@ public partial class RynBridge
     private static void FillLoginQuery(JsonTree msg, JsonTree user, string world)
     {
         var isMail = user.GetString("login_platform_id") == "MAIL";
-        msg["platform"] = UserPlatformMgr.curLoginChannelID ?? string.Empty;
+        msg["platform"] = Game.net.login.UserPlatformMgr.curLoginChannelID ?? string.Empty;
         if (!isMail)
         {
             var userId = user.GetString("userID");

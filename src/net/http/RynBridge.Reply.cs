@@ -16,6 +16,7 @@ public partial class RynBridge
 {
     public const string JSON_ERROR = "jsonError";
     public const int JSON_ERROR_CODE = 2020;
+    private const int CenterPivot = 4;
 
     private void ProcessReply(JsonTree record, string method, JsonTree req, string url, PostResult result, SendState st)
     {
@@ -40,7 +41,7 @@ public partial class RynBridge
             if (error == JSON_ERROR)
             {
                 UIMgr.ShowMessageBox(Localization.Get("Error_Json") + " (Error Code: " + JSON_ERROR_CODE.ToString(CultureInfo.InvariantCulture)
-                    + ", Error String:" + method + ")");
+                    + ", Error String:" + method + ")", (int)Engine.Ui.UILabelAlignment.Center, CenterPivot);
                 GlobalManager.LogException(new FormatException("jsonError " + SafeBody(body)));
                 st.handleOverCb();
                 if (record.GetBool("isHandleError") && handler != null) handler(method, req, JSON_ERROR, null);

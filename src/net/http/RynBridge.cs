@@ -68,7 +68,7 @@ public partial class RynBridge : XSmartBehaviour
     public static bool IsMainThread => s_mainThreadId < 0 || Environment.CurrentManagedThreadId == s_mainThreadId;
 
     /// <summary>The transport: the root's, else one on the same object.</summary>
-    public HttpController http => GlobalManager.rootManager?.http ?? GetComponent<HttpController>();
+    public HttpController http => GlobalManager.s_instance?.http ?? GetComponent<HttpController>();
 
     protected override void OnStart()
     {
@@ -293,7 +293,7 @@ public partial class RynBridge : XSmartBehaviour
         req["device"] = 2;
         if (string.IsNullOrEmpty(req.GetString("act_unique_version"))) req["act_unique_version"] = LocalUIDGenerator.NextUID();
         if (!string.IsNullOrEmpty(m_access_token)) req["access_token"] = m_access_token;
-        var guide = GlobalManager.rootManager?.m_guideMgr;
+        var guide = GlobalManager.s_instance?.m_guideMgr;
         if (guide != null && !string.IsNullOrEmpty(guide.waitSendRecordId))
         {
             req["guide_id"] = guide.waitSendRecordId;

@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
+using Game.core.events;
 using Game.core.localization;
 using Game.core.resource;
 using Game.core.root;
@@ -37,6 +38,7 @@ public partial class UINetworkCheck : XUI
     {
         Engine.Resources.RegisterGlobalTemplate("UI/" + UI_NAME, root =>
         {
+            root.AddComponent<UIPanel>();
             root.AddComponent<UINetworkCheck>();
             var content = new SceneObject("Content", root);
             new SceneObject("HttpCheckList", content);
@@ -47,7 +49,7 @@ public partial class UINetworkCheck : XUI
 
     public UINetworkCheck()
     {
-        m_modal = MODAL_WITH_DARK;
+        m_modal = MODAL_TYPE.MODAL_WITH_DARK;
     }
 
     public static void Show() => UIMgr.ShowUI(UI_NAME);
@@ -62,9 +64,9 @@ public partial class UINetworkCheck : XUI
         return best;
     }
 
-    public override void OnShow(JsonTree ps)
+    public override void OnShow(XEvent e)
     {
-        base.OnShow(ps);
+        base.OnShow(e);
         m_httpUrls = UrlList("server_url");
         m_tcpUrls = UrlList("socket_server_url");
         m_httpUrlDelays.Clear();

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Ui;
 using Game.core.data;
+using Game.core.events;
 using Game.core.prefs;
 using Game.core.root;
 using Game.ui;
@@ -27,6 +28,7 @@ public partial class UINetworkLoading : XUI
     {
         Engine.Resources.RegisterGlobalTemplate("UI/" + UI_NAME, root =>
         {
+            root.AddComponent<UIPanel>();
             root.AddComponent<UINetworkLoading>();
             var shade = new SceneObject("Sprite", root);
             shade.AddComponent<UIWidget>();
@@ -41,8 +43,8 @@ public partial class UINetworkLoading : XUI
 
     public UINetworkLoading()
     {
-        m_uiType = TOP;
-        m_modal = MODAL;
+        m_uiType = UI_TYPE.TOP;
+        m_modal = MODAL_TYPE.MODAL;
     }
 
     public static void Show(Dictionary<string, string> urls = null)
@@ -54,9 +56,9 @@ public partial class UINetworkLoading : XUI
 
     public static void Hide(string reason = "") => UIMgr.CloseUI(UI_NAME);
 
-    public override void OnShow(JsonTree ps)
+    public override void OnShow(XEvent e)
     {
-        base.OnShow(ps);
+        base.OnShow(e);
         txt ??= Owner.FindChild("txt")?.GetComponent<UILabel>();
         var fade = Owner.FindChild("Sprite")?.GetComponent<TweenAlpha>();
         if (fade != null)

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Ui;
 using Game.core.data;
+using Game.core.events;
 using Game.ui;
 
 namespace Game.net.http;
@@ -14,6 +15,7 @@ public partial class UITestHttpPanel : XUI
     {
         Engine.Resources.RegisterGlobalTemplate("UI/" + UI_NAME, root =>
         {
+            root.AddComponent<UIPanel>();
             root.AddComponent<UITestHttpPanel>();
             new SceneObject("btnSend", root).AddComponent<UIButton>();
             new SceneObject("btnClean", root).AddComponent<UIButton>();
@@ -22,14 +24,14 @@ public partial class UITestHttpPanel : XUI
 
     public UITestHttpPanel()
     {
-        m_modal = MODAL_WITH_DARK;
+        m_modal = MODAL_TYPE.MODAL_WITH_DARK;
     }
 
     public static void Show(int k, int x, int y) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("k", k, "x", x, "y", y));
 
-    public override void OnShow(JsonTree ps)
+    public override void OnShow(XEvent e)
     {
-        base.OnShow(ps);
+        base.OnShow(e);
         foreach (var name in new[] { "btnSend", "btnClean" })
         {
             var button = Owner.FindChild(name)?.GetComponent<UIButton>();

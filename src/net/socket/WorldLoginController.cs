@@ -49,7 +49,7 @@ public class WorldLoginController : XActorBehaviour
     {
         CsCallbackFunc cb = null;
         if (e.ps.GetBool("isReconnect"))
-            cb = _ => UIMgr.OnEvent("WorldMapUI", "OnReqMapData", true);
+            cb = _ => UIMgr.SendEvent("WorldMapUI", "OnReqMapData", true);
         StartTask(Login(cb));
     }
 

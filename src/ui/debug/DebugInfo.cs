@@ -1,3 +1,4 @@
+using Engine;
 using Game.net.socket;
 
 namespace Game.ui.debug;
@@ -12,6 +13,13 @@ public partial class DebugInfo
 
     public static long socketLastMinuteNum => socket_rcv.lastMinuteNum;
     public static float socketLastMinuteAvgSize => socket_rcv.lastMinuteAvgSize;
+
+    /// <summary>One line about the host: platform, memory and device id.</summary>
+    public static string GetHostInfo()
+    {
+        var device = EngineRuntime.Current.Device;
+        return "host " + device.Platform + " mem:" + device.SystemMemoryMB + "MB os:" + Environment.OSVersion.VersionString;
+    }
 
     public static void AddMsgStat(bool http, bool send, long len)
     {

@@ -4,7 +4,10 @@ using System.Text.Json.Nodes;
 using DevServer;
 using DevServer.Api;
 using Engine;
+using Engine.Rendering;
+using Engine.Ui;
 using Game.core.data;
+using Game.core.events;
 using Game.core.fsm;
 using Game.core.resource;
 using Game.core.root;
@@ -35,18 +38,20 @@ public sealed class HttpEnv : IDisposable
     public RynBridge Bridge { get; }
     public NetworkCheckMgr Check { get; }
     public List<(string name, JsonTree ps)> Shown { get; } = new();
-    public List<(string name, JsonTree record)> States { get; } = new();
+    /// <summary>The states entered since the test began.</summary>
+    public List<string> States { get; } = new();
+    public UIMgr Screens { get; }
     public List<string> Crashes { get; } = new();
 
     private readonly Action<string, JsonTree> m_onShown;
-    private readonly Action<string, JsonTree> m_onState;
+    private readonly IDisposable m_measurer;
     private readonly Action<string> m_onCrash;
 
     private HttpEnv(DevHost server)
     {
         Server = server;
         Host = new TestHost();
-        UIMgr.Reset();
+        m_measurer = UIText.ScopeMeasurer(new FixedTextMeasurer());
         ResourceManager.m_serverConfig = new JsonTree();
         ResourceManager.m_clientConfig = JsonTree.Create("channel", "test");
         ResourceManager.m_serverNodeUrl = string.Empty;
@@ -54,11 +59,18 @@ public sealed class HttpEnv : IDisposable
         GlobalManager.main_actor = null;
         GlobalManager.m_isQuiting = false;
         GlobalManager.isOffline = false;
-        GlobalManager.currentState = new GameState("Main", null);
         GlobalManager.currentBattleState = null;
-        GlobalManager.eventService = new Game.core.events.EventController();
+        GlobalManager.eventService = new EventController();
         ErrorReport.errorTime = -60f;
-        UserPlatformMgr.curLoginChannelID = "1";
+        Game.net.login.UserPlatformMgr.curLoginChannelID = "1";
+
+        ScreenTemplates.RegisterAll();
+        var desktop = UITools.CreateDesktop("UI Root").Owner;
+        ScreenTemplates.AddDesktopShade(desktop);
+        GlobalManager.uiRoot = desktop;
+        GlobalManager.uiCamera = desktop.GetComponentInChildren<UICamera>();
+        UIOpenRecordMgr.instance = new UIOpenRecordMgr();
+        Screens = new SceneObject("UIRoot").AddComponent<UIMgr>();
 
         Game.net.ThreadManager.Initialize();
         Root = new SceneObject("Root");
@@ -66,12 +78,18 @@ public sealed class HttpEnv : IDisposable
         Bridge = Root.AddComponent<RynBridge>();
         Check = Root.AddComponent<NetworkCheckMgr>();
         GlobalManager.s_instance = new GlobalManager { http = Http };
+        foreach (var name in new[] { "Main", "Update", "UserPlatformLogin" })
+        {
+            GlobalManager.s_instance.m_fsm.AddState(new GameState(name, null));
+            var n = name;
+            GlobalManager.eventService.SetEventListener("enter_" + n + "_state", null, _ => States.Add(n));
+        }
+        GlobalManager.s_instance.m_fsm.GotoState("Main");
+        States.Clear();
 
         m_onShown = (n, ps) => Shown.Add((n, ps));
-        m_onState = (n, r) => States.Add((n, r));
         m_onCrash = t => Crashes.Add(t);
         UIMgr.UIShown += m_onShown;
-        GlobalManager.StateRequested += m_onState;
         FirebaseMgr.CrashReported += m_onCrash;
         Host.Step();
     }
@@ -97,6 +115,21 @@ public sealed class HttpEnv : IDisposable
     public string Url(string prefix) => Server.BaseUrl + (prefix.Length == 0 ? "" : prefix.Trim('/') + "/");
 
     public GlobalManager RootManager => GlobalManager.s_instance;
+
+    /// <summary>Makes the state current, registering it first when it is new.</summary>
+    public void SetState(GameState state)
+    {
+        var fsm = GlobalManager.s_instance.m_fsm;
+        if (!fsm.HaveState(state.name)) fsm.AddState(state);
+        fsm.GotoState(state.name);
+        States.Clear();
+    }
+
+    /// <summary>The screen object of a name, none when it was never created.</summary>
+    public SceneObject FindUI(string name) => Screens.FindUI(name);
+
+    /// <summary>The parameters of the last show of a screen.</summary>
+    public JsonTree LastShow(string name) => Shown.LastOrDefault(s => s.name == name).ps;
 
     // ---------- scripting the DevServer ----------
 
@@ -172,12 +205,19 @@ public sealed class HttpEnv : IDisposable
     {
         Disposing?.Invoke();
         UIMgr.UIShown -= m_onShown;
-        GlobalManager.StateRequested -= m_onState;
         FirebaseMgr.CrashReported -= m_onCrash;
-        UIMgr.Reset();
+        UIMgr.s_instance = null;
+        UIMgr.s_currentUI = null;
+        UIMgr.s_currentFullScreenUI = null;
+        UIMgr.m_parentXUICache.Clear();
+        GlobalManager.uiRoot = null;
+        GlobalManager.uiCamera = null;
         GlobalManager.requestMgr = null;
         GlobalManager.s_instance = null;
         GlobalManager.main_actor = null;
+        GlobalManager.currentBattleState = null;
+        UIOpenRecordMgr.instance = new UIOpenRecordMgr();
+        m_measurer.Dispose();
         Host.Dispose();
         Server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }

@@ -60,7 +60,7 @@ public class NetworkCheckTests
         UIMgr.MessageShown += onMessage;
         env.Disposing += () => UIMgr.MessageShown -= onMessage;
         UINetworkCheck.Show();
-        var screen = UIMgr.FindUI(UINetworkCheck.UI_NAME).GetComponent<UINetworkCheck>();
+        var screen = env.FindUI(UINetworkCheck.UI_NAME).GetComponent<UINetworkCheck>();
         env.PumpUntil(() => screen.okEnabled, what: "measurements");
         return (screen, probe, messages);
     }
@@ -166,7 +166,7 @@ public class NetworkCheckTests
         env.Script("T.slow", new { delay_ms = 500 });
         var done = false;
         env.Bridge.Request("T.slow", new JsonTree(), (_, _, _, _) => done = true);
-        var overlay = UIMgr.FindUI(UINetworkLoading.UI_NAME).GetComponent<UINetworkLoading>();
+        var overlay = env.FindUI(UINetworkLoading.UI_NAME).GetComponent<UINetworkLoading>();
         env.Host.Step();
         Assert.Matches(@"^T\.slow\n\d+S$", overlay.txt.Text);
         Assert.True(overlay.Owner.FindChild("Sprite").GetComponent<Engine.Ui.TweenAlpha>().Enabled);
@@ -187,7 +187,7 @@ public class NetworkCheckTests
         var done = false;
         env.Bridge.Request("T.slow", new JsonTree(), (_, _, _, _) => done = true);
         env.Host.PumpFrames(3);
-        var overlay = UIMgr.FindUI(UINetworkLoading.UI_NAME).GetComponent<UINetworkLoading>();
+        var overlay = env.FindUI(UINetworkLoading.UI_NAME).GetComponent<UINetworkLoading>();
         Assert.Equal(string.Empty, overlay.txt.Text);
         Assert.Equal(1, env.Shown.Count(s => s.name == UINetworkLoading.UI_NAME));
         UINetworkLoading.Hide();
@@ -227,9 +227,10 @@ public class NetworkCheckTests
     {
         using var env = HttpEnv.Create(withServer: false);
         UITestHttpPanel.Show(1, 2, 3);
-        var ps = UIMgr.GetShowParams(UITestHttpPanel.UI_NAME);
+        env.Host.Step(); // a new screen gets its show when it starts
+        var ps = env.LastShow(UITestHttpPanel.UI_NAME);
         Assert.Equal((1, 2, 3), (ps.GetInt("k"), ps.GetInt("x"), ps.GetInt("y")));
-        var panel = UIMgr.FindUI(UITestHttpPanel.UI_NAME);
+        var panel = env.FindUI(UITestHttpPanel.UI_NAME);
         foreach (var name in new[] { "btnSend", "btnClean" })
             Assert.Single(panel.FindChild(name).GetComponent<Engine.Ui.UIButton>().OnClick);
     }

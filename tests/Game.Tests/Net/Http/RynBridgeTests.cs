@@ -107,7 +107,7 @@ public class RynBridgeTests
     public void A_final_network_failure_that_nobody_handles_is_dropped_and_a_battle_returns_to_the_city()
     {
         using var env = HttpEnv.Create();
-        GlobalManager.currentBattleState = new GameState("Battle", null);
+        GlobalManager.currentBattleState = new Game.gameplay.battle.BattleState("Battle", null);
         var entered = 0;
         Action onEnter = () => entered++;
         Game.gameplay.castle.CityMgr.EnterCityRequested += onEnter;
@@ -260,14 +260,14 @@ public class RynBridgeTests
     public void Err_login_returns_to_the_login_state_except_during_the_update(string state, bool switches)
     {
         using var env = HttpEnv.Create();
-        GlobalManager.currentState = new GameState(state, null);
+        env.SetState(new GameState(state, null));
         env.Script("T.x", new { reply = new { msg = "err_login" } });
         var calls = new Calls();
         env.Bridge.Request("T.x", new JsonTree(), calls.Cb);
         env.Bridge.Request("T.next", new JsonTree(), calls.Cb);
         env.PumpUntil(() => calls.List.Count == 1);
         Assert.Equal("T.next", calls.List[0].method);
-        Assert.Equal(switches, env.States.Any(s => s.name == "UserPlatformLogin"));
+        Assert.Equal(switches, env.States.Contains("UserPlatformLogin"));
         Assert.Equal(!switches, env.Host.Logs.Contains(LogLevel.Error, "wrong behavoirour updatestate->login state"));
     }
 
@@ -281,15 +281,15 @@ public class RynBridgeTests
         Assert.Equal("err_code_1", ShownTip(env).GetString("content"));
         Assert.Empty(env.States);
         Confirm(ShownTip(env));
-        Assert.Equal("UserPlatformLogin", env.States.Single().name);
+        Assert.Equal("UserPlatformLogin", env.States.Single());
     }
 
     [Fact]
     public void Other_codes_go_to_the_game_state_or_to_a_caller_that_handles_errors_with_the_whole_reply()
     {
         using var env = HttpEnv.Create();
-        var state = new RecordingState("Main");
-        GlobalManager.currentState = state;
+        var state = new RecordingState("Recording");
+        env.SetState(state);
         env.Script("T.x", new { reply = new { msg = "res_err.gold", info = new { replace = new Dictionary<string, object> { ["1"] = "50" } } } });
         var calls = new Calls();
         env.Bridge.Request("T.x", new JsonTree(), calls.Cb);
@@ -313,7 +313,7 @@ public class RynBridgeTests
         props.SetSubJsonTree("res_err", JsonTree.Parse(
             "{\"diamond_exception\": false, \"diamond_old_key\": [\"err_diamond\"], \"diamond_new_key\": \"need {0} of {1}\"}"), false);
         GlobalManager.main_actor = actor;
-        GlobalManager.currentState = new GameState("City", null);
+        env.SetState(new GameState("City", null));
         var messages = new List<string>();
         Action<string, bool> onMessage = (m, _) => messages.Add(m);
         UIMgr.MessageShown += onMessage;

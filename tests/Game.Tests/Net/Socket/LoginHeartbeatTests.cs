@@ -146,8 +146,8 @@ public class LoginHeartbeatTests : IDisposable
 
     public static IEnumerable<object[]> Scenes() => new[]
     {
-        new object[] { new CTOState(), true, false, "10002" },
-        new object[] { new CTOEditorState(), false, true, "10002" },
+        new object[] { new CTOState("CTO", null), true, false, "10002" },
+        new object[] { new CTOEditorState("CTOEditor", null), false, true, "10002" },
         new object[] { null, true, false, "10001" },
         new object[] { null, false, true, "10003" },
         new object[] { null, false, false, "10001" },
