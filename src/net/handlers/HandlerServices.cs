@@ -124,13 +124,23 @@ public static class HandlerServices
     }
 
     /// <summary>A named event for an open screen.</summary>
-    public static void OnUIEvent(string ui, string name, object data = null) => UIMgr.OnEvent(ui, name, data);
+    public static void OnUIEvent(string ui, string name, object data = null) => UIMgr.SendEvent(ui, name, data);
 
-    public static bool IsUIActive(string ui) => UIMgr.IsUIActive(ui);
+    /// <summary>Whether a screen is open; the screen manager's answer.</summary>
+    public static Func<string, bool> ScreenActive = DefaultScreenActive;
+
+    /// <summary>Closes a screen through the screen manager.</summary>
+    public static Action<string> CloseScreen = DefaultCloseScreen;
+
+    static bool DefaultScreenActive(string ui) => UIMgr.IsUIActive(ui);
+
+    static void DefaultCloseScreen(string ui) => UIMgr.CloseUI(ui);
+
+    public static bool IsUIActive(string ui) => ScreenActive(ui);
 
     public static void ShowUI(string ui, JsonTree ps) => UIMgr.ShowUI(ui, ps);
 
-    public static void CloseUI(string ui) => UIMgr.CloseUI(ui);
+    public static void CloseUI(string ui) => CloseScreen(ui);
 
     public static void ShowMessage(string key) => UIMgr.ShowMessage(key);
 
@@ -311,6 +321,8 @@ public static class HandlerServices
         MarqueeShown = null;
         Timers.Clear();
         GetConfig = ConfigRow;
+        ScreenActive = DefaultScreenActive;
+        CloseScreen = DefaultCloseScreen;
         GetRule = RuleValue;
         Localize = Game.core.localization.Localization.Get;
         SoundPlayed = null;

@@ -227,7 +227,7 @@ public class SystemNoticeTests : HandlerTestBase
         Assert.Equal("hello", Props.GetString("plain"));
         Assert.Null(Props.GetObject("nope"));
         Assert.Equal((1, 0), (leaf(), kept()));
-        Assert.Single(sink.Entries, e => e.Message.Contains("OnAckNoticeKV"));
+        Assert.Single(sink.Entries, e => e.Level == Engine.LogLevel.Exception && e.Message.Contains("OnAckNoticeKV"));
     }
 
     [Fact]
