@@ -5,6 +5,15 @@ namespace Game.core.resource;
 
 public partial class ResourceManager
 {
+    /// <summary>The client settings ("channel").</summary>
+    public static JsonTree m_clientConfig = new();
+
+    /// <summary>The server settings of the channel.</summary>
+    public static JsonTree m_serverConfig = new();
+
+    /// <summary>The current HTTP server URL.</summary>
+    public static string m_serverNodeUrl = string.Empty;
+
     /// <summary>The merged server settings.</summary>
     public static JsonTree serverConfig => m_serverConfig;
 
