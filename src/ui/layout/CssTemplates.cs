@@ -16,6 +16,25 @@ public static class CssTemplates
         foreach (var (path, build) in All()) Resources.RegisterGlobalTemplate(path, build);
     }
 
+    /// <summary>Placeholder atlases for every atlas the table "Atlas" names, each holding the sprites mapped to it.</summary>
+    public static void RegisterPlaceholderAtlases()
+    {
+        var table = Game.core.config.ConfigManager.GetConfig("Atlas");
+        if (table == null) return;
+        var atlases = new Dictionary<string, UIAtlas>(StringComparer.Ordinal);
+        foreach (var kv in table)
+        {
+            if (kv.Value is not string atlasName || string.IsNullOrEmpty(atlasName)) continue;
+            if (!atlases.TryGetValue(atlasName, out var a))
+            {
+                a = Game.core.resource.ResourceManager.Load<UIAtlas>(atlasName) ?? new UIAtlas(atlasName);
+                atlases[atlasName] = a;
+                Game.core.resource.ResourceManager.RegisterAsset(atlasName, a);
+            }
+            if (!a.HasSprite(kv.Key)) a.AddSprite(kv.Key, 40, 40);
+        }
+    }
+
     public static void Register(Resources res)
     {
         foreach (var (path, build) in All()) res.RegisterTemplate(path, build);
@@ -72,6 +91,13 @@ public static class CssTemplates
             Sprite(o, "icon", 80, 80);
             Label(o, "count", 80, 20, 16).Transform.LocalPosition = new System.Numerics.Vector3(0, -30, 0);
         });
+        yield return ("cssRoot/viewbox_hero", o => { o.AddComponent<UIWidget>().SetDimensions(100, 100); o.AddComponent<Game.ui.common.XViewBox>(); });
+        yield return ("cssRoot/viewbox_list", o => { o.AddComponent<UIWidget>().SetDimensions(400, 100); o.AddComponent<Game.ui.common.XViewboxList>(); });
+        yield return ("cssRoot/get_viewbox_list", o => { o.AddComponent<UIWidget>().SetDimensions(400, 100); o.AddComponent<Game.ui.common.XGetViewBoxList>(); });
+        yield return ("cssRoot/item_need", o => { o.AddComponent<UIWidget>().SetDimensions(80, 100); o.AddComponent<Game.gameplay.castle.XItemNeed>(); Label(o, "count", 80, 20, 16); });
+        yield return ("cssRoot/flow_item", o => { o.AddComponent<UIWidget>().SetDimensions(80, 80); Sprite(o, "icon", 80, 80); });
+        yield return ("cssRoot/flow_tip", o => { o.AddComponent<UIWidget>().SetDimensions(300, 40); Label(o, "label", 300, 40, 22); });
+        yield return ("cssRoot/flow_combat_tip", o => { o.AddComponent<UIWidget>().SetDimensions(300, 40); Label(o, "label", 300, 40, 24); });
         yield return ("cssRoot/resource_list", o =>
         {
             var w = o.AddComponent<UIWidget>();

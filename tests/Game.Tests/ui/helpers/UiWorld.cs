@@ -35,6 +35,7 @@ public sealed class UiWorld : IDisposable
         m_onSound = (n, ch) => Sounds.Add(n + "@" + ch);
         UIMgr.SoundPlayed += m_onSound;
         CssTemplates.Register(Host.Resources);
+        CssTemplates.RegisterPlaceholderAtlases();
     }
 
     public TestHost Host => m_config.Host;
