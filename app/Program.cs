@@ -1,4 +1,5 @@
 using Engine.RaylibHost;
+using Game.core.root;
 
 namespace Game.Desktop;
 
@@ -25,8 +26,26 @@ public static class Program
         };
         var runtime = new Engine.EngineRuntime(preferences: new Engine.FilePreferences(
             Path.Combine(Engine.DataFolders.Default, "prefs.json"))).MakeCurrent();
-        var root = new Engine.SceneObject("Root");
-        root.AddComponent<PlaceholderScreen>();
+        if (parsed.Screen != null)
+        {
+            var ps = Gallery.ParseParams(parsed.Params, out var paramError);
+            if (ps == null)
+            {
+                Console.Error.WriteLine(paramError);
+                return ExitUsage;
+            }
+            if (!Gallery.Open(parsed.Screen, ps))
+            {
+                Console.Error.WriteLine("no screen " + parsed.Screen);
+                return ExitUsage;
+            }
+        }
+        else
+        {
+            // The game boots through its root; until the start-up screens exist, "Update" shows the placeholder.
+            BootScene.Build();
+            new Engine.SceneObject("Placeholder").AddComponent<PlaceholderScreen>();
+        }
 
         using var host = new WindowHost(options);
         var source = new RuntimeFrameSource(runtime);

@@ -10,16 +10,8 @@ namespace Game.ui;
 // Sprites with their atlases: style-mapped, given, size-fitted, language variants and atlases loaded on demand.
 public static partial class WidgetEx
 {
-    private static Dictionary<string, JsonTree> s_saveDic;
-
-    public static Dictionary<string, JsonTree> SaveDic() => s_saveDic ??= new Dictionary<string, JsonTree>(StringComparer.Ordinal);
-
-    public static JsonTree GetMarchJson(string configName)
-    {
-        var dic = SaveDic();
-        if (!dic.TryGetValue(configName, out var t) || t == null) dic[configName] = t = new JsonTree();
-        return t;
-    }
+    /// <summary>The march sprite cache: config name to its tree (the root's bundle-config loader fills the same one).</summary>
+    public static Dictionary<string, JsonTree> SaveDic() => s_marchJson;
 
     private static void Rebind(UIWidget w)
     {
@@ -163,7 +155,16 @@ public static partial class WidgetEx
         else LogLangMiss("SetButtonLangSprite null:", name, btn.Owner);
     }
 
-    private static GlobalManager Root => GlobalManager.instance ??= new SceneObject("GlobalManager").AddComponent<GlobalManager>();
+    /// <summary>The root's bundle load; without a root only what is loaded already is found (at once).</summary>
+    internal static bool LoadBundle<T>(string name, Action<T> done) where T : class
+    {
+        var root = GlobalManager.instance;
+        if (root != null && root.IsAlive) return root.LoadBundleAsset(name, done);
+        var a = Game.core.resource.ResourceManager.Load<T>(name, true);
+        if (a == null) return false;
+        done?.Invoke(a);
+        return true;
+    }
 
     private static void SetDefault(UISprite sprite, string def, UIButton btn)
     {
@@ -190,13 +191,13 @@ public static partial class WidgetEx
             }
             else SetDefault(sprite, def, btn);
         }
-        if (!string.IsNullOrEmpty(atlasName) && Root.LoadBundleAsset<UIAtlas>(atlasName, Complete)) return;
+        if (!string.IsNullOrEmpty(atlasName) && LoadBundle<UIAtlas>(atlasName, Complete)) return;
         SetDefault(sprite, def, btn);
     }
 
     public static void SetBundleLangSprite(UISprite sprite, string name, string atlasName, string def, bool keep_sclae, bool LogException)
     {
-        var now = Root.LoadBundleAsset<UIAtlas>(atlasName, atlas =>
+        var now = LoadBundle<UIAtlas>(atlasName, atlas =>
         {
             if (atlas == null)
             {
@@ -220,7 +221,7 @@ public static partial class WidgetEx
     public static void SetMarchBundleSpriteName(UISprite sprite, string name, string configName, string def, UIButton btn, Action done)
     {
         if (SetMarchSprite(sprite, name, configName, def, btn, done)) return;
-        var now = Root.LoadBundleAsset<string>(configName, text =>
+        var now = LoadBundle<string>(configName, text =>
         {
             if (text == null)
             {

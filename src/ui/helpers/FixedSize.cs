@@ -10,8 +10,8 @@ internal static class Desktop
     /// <summary>The desktop's full size in UI units, or none while there is no desktop.</summary>
     public static Vector2? FullSize(EngineRuntime runtime)
     {
-        var root = UIRoot.Find(runtime);
-        return root?.FullSize;
+        if (Game.core.root.GlobalManager.uiRoot == null) return null;
+        return UIMgr.desktopFullSize;
     }
 
     /// <summary>Anchors the sprite's edges to the parent's rectangle with fixed offsets; nothing without a sprite or parent.</summary>

@@ -31,12 +31,18 @@ public class HudMgr : XSmartBehaviour
         if (panel != null) panel.Depth = depth;
     }
 
-    private SceneObject HudRoot => SceneObject.Find(HudRootPath) ?? Owner;
+    private SceneObject HudRoot => Game.core.root.GlobalManager.hudRoot ?? SceneObject.Find(HudRootPath) ?? Owner;
 
     private static string Path(string name) => XStyleMgr.TemplatePath(name);
 
-    /// <summary>The desktop point of a scene position: the scene camera maps world units onto desktop units one to one.</summary>
-    public static Vector3 SceneToDesktop(Vector3 world) => new(world.X, world.Y, 0f);
+    /// <summary>The desktop point of a scene position as the main camera sees it (world units as desktop units without one).</summary>
+    public static Vector3 SceneToDesktop(Vector3 world)
+    {
+        var cam = Game.core.root.GlobalManager.m_mainCamera;
+        if (!EngineObject.Exists(cam)) return new Vector3(world.X, world.Y, 0f);
+        var v = cam.WorldToViewportPoint(world);
+        return UIMgr.ViewportToDesktopPos(new Vector2(v.X, v.Y));
+    }
 
     public void LootMoney(Vector3 start, int amount, Vector3 target, Action cb) => LootLabel("cssRoot/loot_money", start, amount, target, cb);
 
@@ -86,8 +92,7 @@ public class HudMgr : XSmartBehaviour
             XStyleMgr.instance.DestroyWidget(w);
         });
         var s = SceneToDesktop(start);
-        var parent = w.Parent?.Transform;
-        var t = parent != null ? parent.InverseTransformPoint(target) : target;
+        var t = UIMgr.UIWorldPosToDesktopPos(target);
         w.Transform.LocalPosition = s;
         var r = w.Transform.LocalScale;
         w.Transform.LocalScale = r * 0.4f;

@@ -6,10 +6,12 @@ using Game.core.data;
 using Game.core.root;
 using Game.core.util;
 
-namespace Game.ui.helpers;
+using Game.ui.helpers;
+
+namespace Game.ui;
 
 /// <summary>Captures parts of the screen into textures and fades the main HUD around building screens.</summary>
-public class ScreenshotsManager : XSmartBehaviour
+public partial class ScreenshotsManager : XSmartBehaviour
 {
     public int captureX = -1;
     public int captureY = -1;
@@ -153,7 +155,15 @@ public class ScreenshotsManager : XSmartBehaviour
         if (panel != null) panel.Alpha = 1f;
     }
 
-    public void OnNeedScreenUIClose(string buildingId, string ruinId) => ShowScreenUI();
+    /// <summary>Raised after the HUD is back, with the building and ruin the city camera returns to.</summary>
+    public static event Action<string, string> CameraReturnRequested;
+
+    public void OnNeedScreenUIClose(string buildingId, string ruinId)
+    {
+        ShowScreenUI();
+        if (GlobalManager.is_csm_city) return;
+        if (!string.IsNullOrEmpty(buildingId) || !string.IsNullOrEmpty(ruinId)) CameraReturnRequested?.Invoke(buildingId, ruinId);
+    }
 
     public void SetScrollClamp(Component cityMap) { }
 
@@ -170,4 +180,37 @@ public class ScreenshotsManager : XSmartBehaviour
     }
 
     public void Testu() { }
+}
+
+/// <summary>Binds the named children of the screen object "ScreenShotTemplate" for the widget base's skins.</summary>
+public class SkinScreenShotTemplate : BaseSkin
+{
+    public SceneObject ui;
+    public UISprite FullScreenBG;
+    public UISprite BG;
+    public UITexture WatchTowerBG;
+    public SceneObject TitleBG;
+    public UISprite Close;
+    public UILabel title;
+    public UISprite line;
+    public SceneObject CurEffect;
+    public UISprite Line1;
+    public UILabel EffectLabel;
+
+    public override void OnStart(XUIBehaviour behaviour)
+    {
+        var o = behaviour.Owner;
+        SceneObject At(string path) => o.FindChild(path);
+        ui = At("ui");
+        FullScreenBG = At("ui/FullScreenBG")?.GetComponent<UISprite>();
+        BG = At("ui/BG")?.GetComponent<UISprite>();
+        WatchTowerBG = At("ui/BG/WatchTowerBG")?.GetComponent<UITexture>();
+        TitleBG = At("ui/TitleBG");
+        Close = At("ui/TitleBG/Close")?.GetComponent<UISprite>();
+        title = At("ui/TitleBG/title")?.GetComponent<UILabel>();
+        line = At("ui/TitleBG/line")?.GetComponent<UISprite>();
+        CurEffect = At("ui/CurEffect");
+        Line1 = At("ui/CurEffect/Line1")?.GetComponent<UISprite>();
+        EffectLabel = At("ui/CurEffect/EffectLabel")?.GetComponent<UILabel>();
+    }
 }

@@ -4,10 +4,10 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.root;
 
-namespace Game.ui.helpers;
+namespace Game.ui;
 
 /// <summary>Picks a random tip: a category by weight, then one of its tips evenly; soul equipment and rare items count as tips too.</summary>
-public class TipManager : XSmartBehaviour
+public partial class TipManager : XSmartBehaviour
 {
     public static TipManager instance { get; private set; }
 

@@ -43,8 +43,7 @@ public class XSpriteTexture : UITexture
 
     private void LoadAndShow(string atlasName, string name)
     {
-        var root = GlobalManager.instance ??= new SceneObject("GlobalManager").AddComponent<GlobalManager>();
-        root.LoadBundleAsset<UIAtlas>(atlasName, atlas =>
+        WidgetEx.LoadBundle<UIAtlas>(atlasName, atlas =>
         {
             if (atlas == null)
             {

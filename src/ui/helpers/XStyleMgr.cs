@@ -55,7 +55,7 @@ public class XStyleMgr : Component
     {
         if (m_atlasWeakMap.TryGetValue(atlasName, out var weak))
         {
-            if (weak.TryGetTarget(out var alive) && ResourceManager.Load(atlasName) == alive) return alive;
+            if (weak.TryGetTarget(out var alive) && ResourceManager.IsLoaded(atlasName, alive)) return alive;
             m_atlasWeakMap.Remove(atlasName);
         }
         var atlas = ResourceManager.Load<UIAtlas>(atlasName);
@@ -95,7 +95,7 @@ public class XStyleMgr : Component
 
     public UIAtlas GetCastleAtlas(string atlasName)
     {
-        if (m_castleAtlesList.TryGetValue(atlasName, out var a) && a != null && ResourceManager.Load(atlasName) == a) return a;
+        if (m_castleAtlesList.TryGetValue(atlasName, out var a) && a != null && ResourceManager.IsLoaded(atlasName, a)) return a;
         a = ResourceManager.Load<UIAtlas>(atlasName);
         if (a != null) m_castleAtlesList[atlasName] = a;
         else m_castleAtlesList.Remove(atlasName);

@@ -84,16 +84,16 @@ public class ColorTests
     [Fact]
     public void Random_picks_follow_insertion_order()
     {
-        var saved = XUtil.s_engineRandomValue;
+        var saved = Game.core.root.GlobalManager.randomValue;
         try
         {
-            XUtil.s_engineRandomValue = () => 0f;
+            Game.core.root.GlobalManager.randomValue = () => 0f;
             Assert.Equal("blue", XColorTable.GetRandomColorName());
-            XUtil.s_engineRandomValue = () => 1f;
+            Game.core.root.GlobalManager.randomValue = () => 1f;
             Assert.Equal("pink", XColorTable.GetRandomColorName());
             Assert.Equal("DA60A4", Hex(XColorTable.GetRandomColor()));
         }
-        finally { XUtil.s_engineRandomValue = saved; }
+        finally { Game.core.root.GlobalManager.randomValue = saved; }
     }
 
     [Fact]

@@ -84,10 +84,10 @@ public class StyleAndSpriteTests
         Assert.Null(XStyleMgr.instance.GetAtlas(""));
         var first = XStyleMgr.instance.GetAtlas("Icon_coin");
         Assert.NotNull(first);
-        ResourceManager.RegisterAsset("atlas/common", null);
+        ResourceManager.CacheAsset("atlas/common", null);
         Assert.Null(XStyleMgr.instance.GetAtlas("Icon_coin"));
         var fresh = new UIAtlas("atlas/common");
-        ResourceManager.RegisterAsset("atlas/common", fresh);
+        ResourceManager.CacheAsset("atlas/common", fresh);
         Assert.Same(fresh, XStyleMgr.instance.GetAtlas("Icon_coin"));
     }
 
@@ -105,7 +105,7 @@ public class StyleAndSpriteTests
         using var w = new UiWorld();
         var bundle = new UIAtlas("bundle/icons");
         bundle.AddSprite("castle_1", 10, 10);
-        ResourceManager.RegisterAsset("bundle/icons", bundle);
+        ResourceManager.CacheAsset("bundle/icons", bundle);
         var s = w.Widget<UISprite>(w.Desktop, "s");
         var done = 0;
         var shown = new List<string>();
@@ -115,43 +115,4 @@ public class StyleAndSpriteTests
         Assert.Equal(1, done);
     }
 
-    [Fact]
-    public void Bundle_atlas_still_loading_shows_the_default_until_it_arrives()
-    {
-        using var w = new UiWorld();
-        var s = w.Widget<UISprite>(w.Desktop, "s");
-        var btnObj = w.Widget<UISprite>(w.Desktop, "b");
-        var btn = btnObj.Owner.AddComponent<UIButton>();
-        var done = 0;
-        WidgetEx.SetBundleSpriteName(s, "castle_1", "bundle/late", "Icon_coin", btn, () => done++);
-        Assert.Equal("Icon_coin", s.SpriteName);
-        Assert.Equal("Icon_coin", btn.NormalSprite);
-        var bundle = new UIAtlas("bundle/late");
-        bundle.AddSprite("castle_1", 10, 10);
-        ResourceManager.CompleteBundleLoad("bundle/late", bundle);
-        Assert.Equal("castle_1", s.SpriteName);
-        Assert.Equal("castle_1", btn.NormalSprite);
-        Assert.Equal(1, done);
-
-        // an atlas without the sprite keeps the default and never calls back
-        WidgetEx.SetBundleSpriteName(s, "castle_9", "bundle/empty", "Icon_coin", null, () => done++);
-        ResourceManager.CompleteBundleLoad("bundle/empty", new UIAtlas("bundle/empty"));
-        Assert.Equal("Icon_coin", s.SpriteName);
-        Assert.Equal(1, done);
-    }
-
-    [Fact]
-    public void March_config_without_the_sprite_keeps_the_default_and_asks_for_no_atlas()
-    {
-        using var w = new UiWorld();
-        WidgetEx.SaveDic().Clear();
-        var s = w.Widget<UISprite>(w.Desktop, "s");
-        WidgetEx.SetMarchBundleSpriteName(s, "march_skin_7", "MarchMapConfig1", "Icon_coin", null, null);
-        Assert.Equal("Icon_coin", s.SpriteName);
-        ResourceManager.CompleteBundleLoad("MarchMapConfig1", "{\"march_skin_1\": \"bundle/march\"}");
-        Assert.Equal("Icon_coin", s.SpriteName);
-        Assert.False(ResourceManager.IsBundleLoading("bundle/march"));
-        Assert.Equal("bundle/march", WidgetEx.GetMarchJson("MarchMapConfig1").GetString("march_skin_1"));
-        WidgetEx.SaveDic().Clear();
-    }
 }

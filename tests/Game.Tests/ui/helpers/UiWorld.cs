@@ -34,6 +34,7 @@ public sealed class UiWorld : IDisposable
         Camera = Root.Owner.GetComponentInChildren<UICamera>();
         m_onSound = (n, ch) => Sounds.Add(n + "@" + ch);
         UIMgr.SoundPlayed += m_onSound;
+        GlobalManager.uiRoot = Root.Owner;
         CssTemplates.Register(Host.Resources);
         CssTemplates.RegisterPlaceholderAtlases();
     }
@@ -50,9 +51,11 @@ public sealed class UiWorld : IDisposable
     {
         XStyleMgr._instance = null;
         UIObjectPool._instance = null;
-        ResourceManager.ClearAssets();
-        GlobalManager.instance = null;
-        XUtil.s_engineRandomValue = () => (float)Random.Shared.Next(0, 16777217) / 16777216f;
+        ResourceManager.m_assetCache.Clear();
+        GlobalManager.randomValue = () => (float)GlobalManager.random.NextDouble();
+        GlobalManager.uiRoot = null;
+        GlobalManager.hudRoot = null;
+        GlobalManager.main_actor = null;
     }
 
     public T Widget<T>(SceneObject parent, string name, int w = 100, int h = 50, float x = 0, float y = 0) where T : UIWidget, new()

@@ -1,0 +1,8 @@
+using Game.core.behaviour;
+
+namespace Game.gameplay.castle;
+
+/// <summary>The main-city entry.</summary>
+public partial class CityMgr : XSmartBehaviour
+{
+}
