@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
+using Game.core.util;
 using Game.ui.layout;
 
 namespace Game.ui.list;
@@ -171,7 +172,7 @@ public class XList : Component, IEnumerable<UIWidget>
         var finished = 0;
         foreach (var c in moving)
         {
-            var tp = c.GetComponent<TweenPosition>() ?? c.Owner.AddComponent<TweenPosition>();
+            var tp = SceneObjectComponentEx.CheckAddComponent<TweenPosition>(c.Owner);
             var p = c.Transform.LocalPosition;
             tp.WorldSpace = false;
             tp.From = p;
@@ -228,7 +229,7 @@ public class XList : Component, IEnumerable<UIWidget>
 
     public void Clear()
     {
-        foreach (var c in Owner.Children.ToList()) EngineObject.DestroyNow(c);
+        foreach (var c in SceneObjectEx.GetSubObjects(Owner).ToList()) EngineObject.DestroyNow(c);
         children.Clear();
     }
 
