@@ -126,17 +126,13 @@ public static class HandlerServices
     /// <summary>A named event for an open screen.</summary>
     public static void OnUIEvent(string ui, string name, object data = null) => UIMgr.SendEvent(ui, name, data);
 
-    /// <summary>Whether a screen is open; the screen manager's answer.</summary>
-    public static Func<string, bool> ScreenActive = DefaultScreenActive;
+    /// <summary>Whether a screen is open; a seam so handler tests can open screens without templates.</summary>
+    public static Func<string, bool> IsUIActive = UIMgr.IsUIActive;
 
-    /// <summary>Closes a screen through the screen manager.</summary>
+    /// <summary>Closes a screen through the screen manager; a seam like <see cref="IsUIActive"/>.</summary>
     public static Action<string> CloseScreen = DefaultCloseScreen;
 
-    static bool DefaultScreenActive(string ui) => UIMgr.IsUIActive(ui);
-
     static void DefaultCloseScreen(string ui) => UIMgr.CloseUI(ui);
-
-    public static bool IsUIActive(string ui) => ScreenActive(ui);
 
     public static void ShowUI(string ui, JsonTree ps) => UIMgr.ShowUI(ui, ps);
 
@@ -325,12 +321,12 @@ public static class HandlerServices
         MarqueeShown = null;
         Timers.Clear();
         GetConfig = ConfigRow;
-        ScreenActive = DefaultScreenActive;
         CloseScreen = DefaultCloseScreen;
         GetRule = RuleValue;
         Localize = Game.core.localization.Localization.Get;
         SoundPlayed = null;
         HandleStates.Clear();
         FreeMarchLine = () => false;
+        IsUIActive = UIMgr.IsUIActive;
     }
 }

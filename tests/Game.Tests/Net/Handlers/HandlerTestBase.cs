@@ -49,17 +49,18 @@ public abstract class HandlerTestBase : IDisposable
     {
         HandlerServices.Reset();
         GlobalManager.IS_NEW_MAP = false;
+        GlobalManager.MAP_ID = 1;
         Game.core.time.TimerMgr.s_instance = null;
         HandlerServices.GetConfig = (t, k) => null;
         HandlerServices.GetRule = (k, def) => def;
         HandlerServices.Localize = k => k;
+        HandlerServices.IsUIActive = ui => m_opened.Contains(ui) || UIMgr.IsUIActive(ui);
         F = new SocketFixture("ws://a", withLogin: false);
         F.Last.RaiseOpen();
         clock = Now;
         TimeMgr.SyncServerTime(F.DeviceNow);
         m_onUiEvent = (ui, name, data) => UiEvents.Add((ui, name, data));
         m_onShown = (ui, ps) => { Shown.Add((ui, ps)); m_opened.Add(ui); };
-        HandlerServices.ScreenActive = ui => m_opened.Contains(ui);
         HandlerServices.CloseScreen = ui => m_opened.Remove(ui);
         m_onMessage = (msg, _) => Messages.Add(msg);
         m_onBox = (k, ok, _) => MessageBoxes.Add((k, ok));
