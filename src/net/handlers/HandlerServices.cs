@@ -237,7 +237,11 @@ public static class HandlerServices
     /// <summary>Raised for every line a handler puts on the scrolling marquee.</summary>
     public static event Action<JsonTree> MarqueeShown;
 
-    public static void ShowHorseRaceLamp(JsonTree line) => MarqueeShown?.Invoke(line);
+    public static void ShowHorseRaceLamp(JsonTree line)
+    {
+        MarqueeShown?.Invoke(line);
+        UIMgr.ShowHorseRaceLamp(line);
+    }
 
     /// <summary>
     /// Applies a reply's "info" to the property tree as the common reply sync does; until that sync is wired here,
