@@ -139,6 +139,8 @@ public partial class ScreenshotsManager : XSmartBehaviour
 
     private SceneObject MainUI()
     {
+        var registered = UIMgr.instance?.FindUI("UIMainUI");
+        if (registered != null) return registered;
         var root = UIRoot.Find(Runtime)?.Owner;
         return root == null ? null : SceneObjectEx.FindSubObjectRecursive(root, "UIMainUI");
     }
@@ -172,8 +174,12 @@ public partial class ScreenshotsManager : XSmartBehaviour
 
     public SceneObject GetBuildByIdu(string buildingId)
     {
-        var root = UIRoot.Find(Runtime)?.Owner;
-        var city = root == null ? null : SceneObjectEx.FindSubObjectRecursive(root, "MainCityUI");
+        var city = UIMgr.instance?.FindUI("MainCityUI");
+        if (city == null)
+        {
+            var root = UIRoot.Find(Runtime)?.Owner;
+            city = root == null ? null : SceneObjectEx.FindSubObjectRecursive(root, "MainCityUI");
+        }
         var node = city == null ? null : SceneObjectEx.FindSubObjectRecursive(city, "mapnode");
         var b = node?.FindChild(buildingId);
         return b != null && b.ActiveSelf ? b : null;

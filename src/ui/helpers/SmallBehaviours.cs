@@ -205,6 +205,15 @@ public class XClickLayer3D : Component
 {
     public UIEventCallback CallBack;
 
+    protected virtual string ClickLayer => Layers.LayerToName(Owner.Layer);
+
+    /// <summary>The engine's pointer click on this object: a ray into the 3D layer (the UI in front cancels it).</summary>
+    public void OnPointerClick()
+    {
+        if (GlobalManager.RaycastXLayer(ClickLayer, out _, null) == null) return;
+        OnClick3D();
+    }
+
     public void OnClick3D()
     {
         if (CallBack == null) return;
@@ -217,6 +226,7 @@ public class XClickLayer3D : Component
 /// <summary>Clicks on 3D objects of the layer "XObject".</summary>
 public class XClickObject3D : XClickLayer3D
 {
+    protected override string ClickLayer => "XObject";
 }
 
 /// <summary>Places its object over a 3D target every late frame.</summary>

@@ -30,9 +30,23 @@ public class XStyleMgr : Component
         }
     }
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated()
+    {
+        _instance = this;
+        Game.ui.layout.CssTemplates.RegisterAll();
+    }
 
-    private JsonTree AtlasCfg => m_atlasCfg ??= ConfigManager.GetConfig("Atlas");
+    private JsonTree AtlasCfg
+    {
+        get
+        {
+            if (m_atlasCfg != null) return m_atlasCfg;
+            m_atlasCfg = ConfigManager.GetConfig("Atlas");
+            // The art is generated: every atlas the table names exists as a placeholder until a real one is loaded.
+            if (m_atlasCfg != null) Game.ui.layout.CssTemplates.RegisterPlaceholderAtlases();
+            return m_atlasCfg;
+        }
+    }
 
     public bool CheckSpriteName(string name) => !string.IsNullOrEmpty(GetAtlasName(name));
 

@@ -57,6 +57,14 @@ public static class CssTemplates
 
     public static IEnumerable<(string, Action<SceneObject>)> All()
     {
+        // The loading label that the widget helpers put on a widget while its data loads.
+        yield return ("UI/label_loading", o =>
+        {
+            var l = o.AddComponent<UILabel>();
+            l.SetDimensions(200, 30);
+            l.FontSize = 20;
+            l.Text = Game.core.localization.Localization.Get("loading");
+        });
         // A plain text label: the widget itself is the label.
         yield return ("cssRoot/label_normal", o => { var l = o.AddComponent<UILabel>(); l.SetDimensions(200, 24); l.FontSize = 20; });
         yield return ("cssRoot/label_title", o => { var l = o.AddComponent<UILabel>(); l.SetDimensions(300, 32); l.FontSize = 26; });

@@ -167,11 +167,11 @@ public class WidgetExTests
     public void Loading_label_is_created_once()
     {
         using var w = new UiWorld();
-        w.Host.Resources.RegisterTemplate("UI/label_loading", o => o.AddComponent<UILabel>());
         var host = w.Widget<UIWidget>(w.Desktop, "host");
         WidgetEx.SetLoadingState(host, true);
         WidgetEx.SetLoadingState(host, true);
         Assert.Single(host.Owner.Children, c => c.Name == "label_loading");
+        Assert.NotNull(host.Owner.Children.Single().GetComponent<UILabel>());
         WidgetEx.SetLoadingState(host, false);
         Assert.False(host.Owner.Children.Single().ActiveSelf);
     }
