@@ -129,9 +129,14 @@ public static class HandlerServices
     /// <summary>Whether a screen is open; a seam so handler tests can open screens without templates.</summary>
     public static Func<string, bool> IsUIActive = UIMgr.IsUIActive;
 
+    /// <summary>Closes a screen through the screen manager; a seam like <see cref="IsUIActive"/>.</summary>
+    public static Action<string> CloseScreen = DefaultCloseScreen;
+
+    static void DefaultCloseScreen(string ui) => UIMgr.CloseUI(ui);
+
     public static void ShowUI(string ui, JsonTree ps) => UIMgr.ShowUI(ui, ps);
 
-    public static void CloseUI(string ui) => UIMgr.CloseUI(ui);
+    public static void CloseUI(string ui) => CloseScreen(ui);
 
     public static void ShowMessage(string key) => UIMgr.ShowMessage(key);
 
@@ -232,7 +237,11 @@ public static class HandlerServices
     /// <summary>Raised for every line a handler puts on the scrolling marquee.</summary>
     public static event Action<JsonTree> MarqueeShown;
 
-    public static void ShowHorseRaceLamp(JsonTree line) => MarqueeShown?.Invoke(line);
+    public static void ShowHorseRaceLamp(JsonTree line)
+    {
+        MarqueeShown?.Invoke(line);
+        UIMgr.ShowHorseRaceLamp(line);
+    }
 
     /// <summary>
     /// Applies a reply's "info" to the property tree as the common reply sync does; until that sync is wired here,
@@ -312,6 +321,7 @@ public static class HandlerServices
         MarqueeShown = null;
         Timers.Clear();
         GetConfig = ConfigRow;
+        CloseScreen = DefaultCloseScreen;
         GetRule = RuleValue;
         Localize = Game.core.localization.Localization.Get;
         SoundPlayed = null;

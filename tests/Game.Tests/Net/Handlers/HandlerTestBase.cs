@@ -61,6 +61,7 @@ public abstract class HandlerTestBase : IDisposable
         TimeMgr.SyncServerTime(F.DeviceNow);
         m_onUiEvent = (ui, name, data) => UiEvents.Add((ui, name, data));
         m_onShown = (ui, ps) => { Shown.Add((ui, ps)); m_opened.Add(ui); };
+        HandlerServices.CloseScreen = ui => m_opened.Remove(ui);
         m_onMessage = (msg, _) => Messages.Add(msg);
         m_onBox = (k, ok, _) => MessageBoxes.Add((k, ok));
         UIMgr.UIEventSent += m_onUiEvent;
@@ -82,7 +83,6 @@ public abstract class HandlerTestBase : IDisposable
         UIMgr.UIShown -= m_onShown;
         UIMgr.MessageShown -= m_onMessage;
         UIMgr.OKCancelShown -= m_onBox;
-        foreach (var ui in m_opened) UIMgr.CloseUI(ui);
         F.Dispose();
         HandlerServices.Reset();
         GlobalManager.IS_NEW_MAP = false;
@@ -101,11 +101,9 @@ public abstract class HandlerTestBase : IDisposable
 
     protected void Push(int no, JsonTree tree) => F.Dispatch.Dispatch((short)no, tree);
 
-    protected void OpenScreen(string ui)
-    {
-        UIMgr.ShowUI(ui, null);
-        m_opened.Add(ui);
-    }
+    protected void OpenScreen(string ui) => m_opened.Add(ui);
+
+    protected bool IsOpen(string ui) => m_opened.Contains(ui);
 
     /// <summary>Every frame the socket has sent, after letting its queues drain.</summary>
     protected List<SentMsg> Sent

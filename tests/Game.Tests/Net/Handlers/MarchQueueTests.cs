@@ -96,7 +96,7 @@ public class MarchQueueTests : HandlerTestBase
         Assert.Equal(1, FiredCount("marchQueueInfoUpdate"));
         Assert.Equal(new[] { "UpdateQueueList", "UpdateMarchRedNum" }, UiEventsOf("UIMainUI"));
         Assert.Equal(new[] { "UpdateUI" }, UiEventsOf("MarchInfoUI"));
-        Assert.False(Game.ui.UIMgr.IsUIActive("ArmyMarchDetailUI"));
+        Assert.False(IsOpen("ArmyMarchDetailUI"));
         var speed = UiEvents.Single(u => u.ui == "SpeedMarchUI");
         Assert.Equal("{\"endTime\":99,\"marchId\":\"a\"}", speed.data.ToString());
     }

@@ -69,7 +69,7 @@ public class WorldFlowTests : HandlerTestBase
         Assert.Equal((30, 40, 30, 40), (Props.GetInt("x"), Props.GetInt("y"), Props.GetInt("lord.x"), Props.GetInt("lord.y")));
         Assert.Equal(30, Props.GetInt("ancientView.ancient_pre_pos.x"));
         Assert.Equal(new[] { "OnScrollTo" }, UiEventsOf("WorldMapUI"));
-        Assert.False(Game.ui.UIMgr.IsUIActive("MiniWorldUI"));
+        Assert.False(IsOpen("MiniWorldUI"));
     }
 
     [Fact]
