@@ -84,6 +84,8 @@ public abstract class HandlerTestBase : IDisposable
         UIMgr.MessageShown -= m_onMessage;
         UIMgr.OKCancelShown -= m_onBox;
         F.Dispose();
+        // the socket fixture leaves its unattached root behind; later screen tests would run their tasks on it
+        GlobalManager.s_instance = null;
         HandlerServices.Reset();
         GlobalManager.IS_NEW_MAP = false;
     }
