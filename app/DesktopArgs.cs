@@ -5,10 +5,16 @@ namespace Game.Desktop;
 /// <summary>The command line of the desktop client.</summary>
 public sealed class DesktopArgs
 {
-    public const string Usage = "usage: Game.Desktop [--screenshot FILE.png [--frames N]]";
+    public const string Usage = "usage: Game.Desktop [--screen NAME [--params JSON]] [--screenshot FILE.png [--frames N]]";
 
     public string ScreenshotPath { get; private set; }
     public int Frames { get; private set; } = 1;
+
+    /// <summary>The screen the gallery opens; none for the normal client.</summary>
+    public string Screen { get; private set; }
+
+    /// <summary>The gallery screen's parameters as JSON text.</summary>
+    public string Params { get; private set; }
 
     /// <summary>Null when the arguments are malformed; <paramref name="error"/> then says why.</summary>
     public static DesktopArgs Parse(string[] args, out string error)
@@ -40,6 +46,16 @@ public sealed class DesktopArgs
                     framesGiven = true;
                     i++;
                     break;
+                case "--screen":
+                case "--params":
+                    if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = args[i] + " needs a value";
+                        return null;
+                    }
+                    if (args[i] == "--screen") result.Screen = args[++i];
+                    else result.Params = args[++i];
+                    break;
                 default:
                     Engine.Log.Warning($"ignoring unknown argument '{args[i]}'");
                     break;
@@ -48,6 +64,11 @@ public sealed class DesktopArgs
         if (framesGiven && result.ScreenshotPath == null)
         {
             error = "--frames only applies with --screenshot";
+            return null;
+        }
+        if (result.Params != null && result.Screen == null)
+        {
+            error = "--params only applies with --screen";
             return null;
         }
         return result;

@@ -25,8 +25,25 @@ public static class Program
         };
         var runtime = new Engine.EngineRuntime(preferences: new Engine.FilePreferences(
             Path.Combine(Engine.DataFolders.Default, "prefs.json"))).MakeCurrent();
-        var root = new Engine.SceneObject("Root");
-        root.AddComponent<PlaceholderScreen>();
+        if (parsed.Screen != null)
+        {
+            var ps = Gallery.ParseParams(parsed.Params, out var paramError);
+            if (ps == null)
+            {
+                Console.Error.WriteLine(paramError);
+                return ExitUsage;
+            }
+            if (!Gallery.Open(parsed.Screen, ps))
+            {
+                Console.Error.WriteLine("no screen " + parsed.Screen);
+                return ExitUsage;
+            }
+        }
+        else
+        {
+            var root = new Engine.SceneObject("Root");
+            root.AddComponent<PlaceholderScreen>();
+        }
 
         using var host = new WindowHost(options);
         var source = new RuntimeFrameSource(runtime);

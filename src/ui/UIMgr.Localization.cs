@@ -20,5 +20,9 @@ public partial class UIMgr
     public static event Action AllUIReset;
 
     /// <summary>Closes and destroys every screen and clears the screen history.</summary>
-    public static void ResetAllUI() => AllUIReset?.Invoke();
+    public static void ResetAllUI()
+    {
+        s_instance?.ResetAllScreens();
+        AllUIReset?.Invoke();
+    }
 }

@@ -1,30 +1,29 @@
+using Engine;
 using Game.core.data;
 
 namespace Game.ui;
 
-// The screen code declares these too; one copy goes when both are merged.
+// The entries that feature code calls without the instance.
 public partial class UIMgr
 {
-    private static readonly HashSet<string> s_shown = new(StringComparer.Ordinal);
-
     /// <summary>Raised after a screen was asked to show, with its name and parameters.</summary>
     public static event Action<string, JsonTree> UIShown;
 
-    public static void ShowUI(string name) => ShowUI(name, JsonTree.Empty);
+    public static SceneObject ShowUI(string name) => ShowUI(name, JsonTree.Empty);
 
-    public static void ShowUI(string name, JsonTree ps)
+    /// <summary>Shows the screen with its parameters (no restore, no animation override).</summary>
+    public static SceneObject ShowUI(string name, JsonTree ps)
     {
-        if (string.IsNullOrEmpty(name)) return;
-        s_shown.Add(name);
+        if (string.IsNullOrEmpty(name)) return null;
         UIShown?.Invoke(name, ps ?? JsonTree.Empty);
+        return s_instance?.ShowUI(name, ps ?? JsonTree.Empty, false, ANIMATION_MODE.NONE);
     }
 
-    public static void CloseUI(string name, bool closeUpgradeView = true)
-    {
-        if (name != null) s_shown.Remove(name);
-    }
+    /// <summary>Closes a screen and, when asked, its open "_ToUpgrade" twin.</summary>
+    public static void CloseUI(string name, bool closeUpgradeView = true) => s_instance?.CloseScreen(name, closeUpgradeView);
 
-    public static bool IsUIActive(string name) => name != null && s_shown.Contains(name);
+    /// <summary>The screen is registered and active itself.</summary>
+    public static bool IsUIActive(string name) => s_instance != null && s_instance.UIActivied(name);
 
     /// <summary>Raised for every toast, with its text and icon flag.</summary>
     public static event Action<string, bool> MessageShown;
@@ -33,7 +32,8 @@ public partial class UIMgr
     public static void ShowMessage(string msg, bool show_icon = false)
     {
         if (string.IsNullOrEmpty(msg) && !show_icon) return;
-        Engine.Log.Info("message: " + msg);
+        Log.Info("message: " + msg);
         MessageShown?.Invoke(msg, show_icon);
+        ShowIfBuilt("AutoHiddenMessageUI", JsonTree.Create("msg", msg, "show_icon", show_icon));
     }
 }

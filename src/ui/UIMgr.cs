@@ -27,16 +27,7 @@ public partial class UIMgr : core.behaviour.XSmartBehaviour
     /// <summary>Key notifications of the toolkit; they have no effect.</summary>
     public void OnKey(int key) { }
 
-    /// <summary>A message box with one OK button.</summary>
-    public static void ShowOKMessageBox(string msg, UIEventCallback cb)
-    {
-        Engine.Log.Info("ShowOKMessageBox " + msg);
-    }
-
-    /// <summary>Opens the screen "MessageBox"; <paramref name="cb"/> gets {"userdata", "btnIndex"} when it closes.</summary>
-    public static void ShowMessageBox(string message, MessageBoxMode mode, List<string> customTexts, UIEventCallback cb,
-        int alignment, int pivot, string tip)
-    {
-        Engine.Log.Info("ShowMessageBox " + message);
-    }
+    /// <summary>A message box with one OK button; <paramref name="cb"/> gets the result tree when OK is pressed.</summary>
+    public static void ShowOKMessageBox(string msg, UIEventCallback cb) =>
+        ShowMessageBox(msg, MessageBoxMode.OK, new BoxAnswer(cb, null).Callback, string.Empty, false, 0, 4);
 }

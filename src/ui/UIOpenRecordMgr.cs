@@ -1,10 +1,239 @@
+using System.Collections;
+using Engine;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.world;
+using Game.net;
+
 namespace Game.ui;
 
-// The screen-open history: only what the game-state base calls lives here so far.
+/// <summary>One screen in the back-history (or the wait list) with the tree it was last shown with.</summary>
+public class UIOpenRecord
+{
+    public string uiName;
+    public JsonTree cfg;
+    public List<UIOpenRecord> m_subUIOpenRecords = new();
+
+    public UIOpenRecord(string name, JsonTree cfg)
+    {
+        uiName = name;
+        this.cfg = cfg;
+    }
+
+    /// <summary>Refreshes the last record when it has the name, else appends one.</summary>
+    public static void AddUIOpenRecord(List<UIOpenRecord> list, string uiName, JsonTree cfg)
+    {
+        if (list.Count > 0 && list[^1].uiName == uiName) list[^1].cfg = cfg;
+        else list.Add(new UIOpenRecord(uiName, cfg));
+    }
+
+    public static void RemoveUIOpenRecord(List<UIOpenRecord> list, string uiName)
+    {
+        if (list == null) return;
+        var i = list.FindIndex(r => r.uiName == uiName);
+        if (i >= 0) list.RemoveAt(i);
+    }
+
+    public void AddSubUI(string name, JsonTree cfg) => AddUIOpenRecord(m_subUIOpenRecords, name, cfg);
+
+    public void RemoveSubUI(string name) => RemoveUIOpenRecord(m_subUIOpenRecords, name);
+
+    public UIOpenRecord PopSubUI()
+    {
+        if (m_subUIOpenRecords.Count == 0) return null;
+        var r = m_subUIOpenRecords[^1];
+        m_subUIOpenRecords.RemoveAt(m_subUIOpenRecords.Count - 1);
+        return r;
+    }
+
+    public bool Contains(XUI xui)
+    {
+        var n = xui?.uiName;
+        return n != null && (uiName == n || m_subUIOpenRecords.Any(r => r.uiName == n));
+    }
+}
+
+/// <summary>
+/// The back-history of full-screen screens with the pop-ups opened over each, and the screens waiting to open
+/// after a scene change.
+/// </summary>
 public partial class UIOpenRecordMgr
 {
-    public static UIOpenRecordMgr instance { get; set; }
+    public List<UIOpenRecord> m_fullScreenUIRecordList = new();
+    public List<UIOpenRecord> m_waitOpenUIList = new();
+    public static UIOpenRecordMgr m_instance;
+    public List<UIOpenRecord> tempList = new();
 
-    /// <summary>Goes back one screen.</summary>
-    public void BackToLastUI() { }
+    public static UIOpenRecordMgr instance
+    {
+        get => m_instance ??= new UIOpenRecordMgr();
+        set => m_instance = value;
+    }
+
+    public void Init() => ClearUIRecord();
+
+    public void ClearUIRecord()
+    {
+        m_waitOpenUIList.Clear();
+        m_fullScreenUIRecordList.Clear();
+    }
+
+    public void ClearUIRecord(string exceptui)
+    {
+        for (var i = m_fullScreenUIRecordList.Count - 1; i >= 0; i--)
+            if (m_fullScreenUIRecordList[i].uiName != exceptui) m_fullScreenUIRecordList.RemoveAt(i);
+    }
+
+    public void AddUIRecord(SceneObject ui, JsonTree cfg)
+    {
+        var xui = ui?.GetComponent<XUI>();
+        if (xui == null) return;
+        if (xui.isFullScreenType) UIOpenRecord.AddUIOpenRecord(m_fullScreenUIRecordList, xui.uiName, cfg);
+        else if (m_fullScreenUIRecordList.Count > 0) m_fullScreenUIRecordList[^1].AddSubUI(xui.uiName, cfg);
+    }
+
+    public void RemoveUIRecord(SceneObject ui)
+    {
+        var xui = ui?.GetComponent<XUI>();
+        if (xui == null || m_fullScreenUIRecordList.Count == 0) return;
+        if (xui.isFullScreenType) UIOpenRecord.RemoveUIOpenRecord(m_fullScreenUIRecordList, xui.uiName);
+        else m_fullScreenUIRecordList[^1].RemoveSubUI(xui.uiName);
+    }
+
+    public bool IsInHistoryList(XUI xui) => m_fullScreenUIRecordList.Any(r => r.Contains(xui));
+
+    public UIOpenRecord PopLastUI()
+    {
+        if (m_fullScreenUIRecordList.Count == 0) return null;
+        var last = m_fullScreenUIRecordList[^1];
+        var sub = last.PopSubUI();
+        if (sub != null) return sub;
+        m_fullScreenUIRecordList.RemoveAt(m_fullScreenUIRecordList.Count - 1);
+        return last;
+    }
+
+    public void ShowSubUI(SceneObject fullScreenUI)
+    {
+        var xui = fullScreenUI?.GetComponent<XUI>();
+        if (m_fullScreenUIRecordList.Count == 0 || xui == null) return;
+        var last = m_fullScreenUIRecordList[^1];
+        if (last.uiName != xui.uiName) return;
+        var sub = last.PopSubUI();
+        if (sub != null) UIMgr.instance?.ShowUI(sub.uiName, sub.cfg, true, ANIMATION_MODE.NONE);
+    }
+
+    public XUI GetLastFullScreenUI()
+    {
+        if (m_fullScreenUIRecordList.Count == 0) return null;
+        var o = UIMgr.instance?.FindUI(m_fullScreenUIRecordList[^1].uiName);
+        return o?.GetComponentInChildren<XUI>(true);
+    }
+
+    // Tasks run on the root so that they outlive the screens that started them.
+    private static Component TaskOwner => (Component)GlobalManager.instance ?? UIMgr.instance;
+
+    private static TaskHandle Run(IEnumerator routine) => TaskOwner?.StartTask(routine);
+
+    public void BackToLastUI() => Run(_BackToLastUIAsync());
+
+    public IEnumerator BackToLastUIAsync()
+    {
+        yield return Run(_BackToLastUIAsync());
+    }
+
+    public void ShowLastUI() => Run(_ShowLastUIAsync());
+
+    public IEnumerator ShowLastUIAsync()
+    {
+        yield return _ShowLastUIAsync();
+    }
+
+    private static IEnumerator ExitGame()
+    {
+        var adapter = UserPlatformMgr.instance;
+        if (adapter == null) yield break;
+        yield return Run(adapter.StartExitGame());
+    }
+
+    private IEnumerator _BackToLastUIAsync()
+    {
+        if (m_fullScreenUIRecordList.Count == 0)
+        {
+            yield return ExitGame();
+            yield break;
+        }
+        var rec = PopLastUI();
+        if (rec != null) UIMgr.instance?.SystemCloseUI(rec.uiName);
+        var empty = m_fullScreenUIRecordList.Count == 0;
+        yield return Run(_ShowLastUIAsync());
+        if (empty) yield return ExitGame();
+    }
+
+    private IEnumerator _ShowLastUIAsync()
+    {
+        var mgr = UIMgr.instance;
+        if (mgr == null) yield break;
+        if (m_fullScreenUIRecordList.Count == 0)
+        {
+            yield return mgr.ShowUIAsync("MainCityUI", JsonTree.Empty, false);
+            yield break;
+        }
+        var r = m_fullScreenUIRecordList[^1];
+        var s = r.PopSubUI();
+        if (s != null && mgr.UIActivied(r.uiName))
+        {
+            yield return mgr.ShowUIAsync(s.uiName, s.cfg, true);
+            yield break;
+        }
+        if (s != null)
+        {
+            yield return mgr.ShowUIAsync(r.uiName, r.cfg, true);
+            yield return mgr.ShowUIAsync(s.uiName, s.cfg, true);
+            yield break;
+        }
+        m_fullScreenUIRecordList.Remove(r);
+        yield return mgr.ShowUIAsync(r.uiName, r.cfg, true);
+    }
+
+    public void AddWaitOpenUI(string uiName, JsonTree cfg) => UIOpenRecord.AddUIOpenRecord(m_waitOpenUIList, uiName, cfg);
+
+    public void AddfirstWaitOpenUI(string uiName, JsonTree cfg)
+    {
+        tempList.Clear();
+        tempList.Add(new UIOpenRecord(uiName, cfg));
+        tempList.AddRange(m_waitOpenUIList);
+        m_waitOpenUIList.Clear();
+        m_waitOpenUIList.AddRange(tempList);
+        tempList.Clear();
+    }
+
+    public void ShowWaitUI() => Run(_ShowWaitUIAsync());
+
+    public IEnumerator ShowWaitUIAsync()
+    {
+        yield return _ShowWaitUIAsync();
+    }
+
+    private IEnumerator _ShowWaitUIAsync()
+    {
+        var mgr = UIMgr.instance;
+        if (mgr == null || m_waitOpenUIList.Count == 0) yield break;
+        var n = m_waitOpenUIList.Count;
+        for (var i = 0; i < n && i < m_waitOpenUIList.Count; i++)
+        {
+            var e = m_waitOpenUIList[i];
+            if (e == null || mgr.UIActivied(e.uiName)) continue;
+            if (e.uiName == "SearchResPanelNew" && UIMain.inCity)
+            {
+                UIWorldMap.openSearchResByCloud(e.cfg?.GetInt("type") ?? 0, 0, null, null);
+                continue;
+            }
+            yield return mgr.ShowUIAsync(e.uiName, e.cfg, true);
+        }
+        m_waitOpenUIList.Clear();
+    }
+
+    public List<UIOpenRecord> GetFullScreenUIRecordList() => m_fullScreenUIRecordList;
+
+    public List<UIOpenRecord> GetWaitOpenUIList() => m_waitOpenUIList;
 }

@@ -225,16 +225,30 @@ internal sealed class JsonTreeReader
         m_pos++; // {
         int mark = m_memberTop;
         var text = m_text;
+        // rows of a table repeat the keys of the previous object at this depth: try them first
+        var expect = m_depth < m_expected.Length ? m_expected[m_depth] : null;
+        int index = 0;
         while (true)
         {
             SkipWhite();
             char c = m_pos < text.Length ? text[m_pos] : '\0';
             if (c == ',') { m_pos++; continue; }
             if (c == '}') { m_pos++; break; }
-            // a key's first character is taken as its quote, whatever token it starts
-            if (c != '"' && Peek() == Token.None) { m_memberTop = mark; m_depth--; return Fail(m_pos >= text.Length ? "unterminated object" : "unexpected character '" + Printable(text[m_pos]) + "' in object"); }
-            var key = ReadString(true);
-            if (!m_success) { m_memberTop = mark; m_depth--; return null; }
+            string key;
+            if (expect != null && c == '"' && index < expect.count && TryExpectedKey(expect.keys[index]))
+            {
+                key = expect.keys[index];
+                m_lastHash = expect.hashes[index];
+            }
+            else
+            {
+                expect = null;
+                // a key's first character is taken as its quote, whatever token it starts
+                if (c != '"' && Peek() == Token.None) { m_memberTop = mark; m_depth--; return Fail(m_pos >= text.Length ? "unterminated object" : "unexpected character '" + Printable(text[m_pos]) + "' in object"); }
+                key = ReadString(true);
+                if (!m_success) { m_memberTop = mark; m_depth--; return null; }
+            }
+            index++;
             SkipWhite();
             if (m_pos >= text.Length || text[m_pos] != ':') { m_memberTop = mark; m_depth--; return Fail("colon expected after key"); }
             m_pos++;
@@ -250,40 +264,85 @@ internal sealed class JsonTreeReader
             Put(m_keys, m_memberTop, key);
             Put(m_values, m_memberTop++, value);
         }
-        var members = BuildMembers(mark, m_memberTop - mark);
-        m_values.AsSpan(mark, m_memberTop - mark).Clear();
+        int count = m_memberTop - mark;
+        JsonTreeMembers members;
+        Shape used;
+        if (expect != null && count == expect.count)
+        {
+            var values = new object[count];
+            m_values.AsSpan(mark, count).CopyTo(values);
+            members = new JsonTreeMembers(expect.sharedKeys, expect.index, values);
+            used = expect;
+        }
+        else members = BuildMembers(mark, count, out used);
+        if (m_depth < m_expected.Length) m_expected[m_depth] = used;
+        m_values.AsSpan(mark, count).Clear();
         m_memberTop = mark;
         m_depth--;
         return new JsonTree(members);
     }
 
+    /// <summary>Takes the key at the position when the text there is exactly that key and its closing quote.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool TryExpectedKey(string key)
+    {
+        var s = m_text;
+        int start = m_pos + 1, end = start + key.Length;
+        if (end >= s.Length || s[end] != '"' || !s.AsSpan(start, key.Length).SequenceEqual(key)) return false;
+        m_pos = end + 1;
+        return true;
+    }
+
     private sealed class Shape
     {
-        public string[] keys;
+        public int count;
+        public string[] keys;        // the keys alone, for matching
+        public int[] hashes;
+        public string[] sharedKeys;  // the keys with the shared mark, for the tables
         public JsonTreeMembers.KeyIndex index;
+        public bool expectable;      // no quote or backslash in any key, so the text can be matched directly
     }
 
     private readonly Shape[] m_shapes = new Shape[512];
+    private readonly Shape[] m_expected = new Shape[64];
 
     /// <summary>Rows with the keys of a recent object, in the same order, share its key array and index.</summary>
-    private JsonTreeMembers BuildMembers(int mark, int count)
+    private JsonTreeMembers BuildMembers(int mark, int count, out Shape used)
     {
+        used = null;
         if (count == 0) return new JsonTreeMembers();
         int h = count;
         for (int i = mark; i < mark + count; i++) h = h * 31 + m_keyHashes[i];
         int slot = h & (m_shapes.Length - 1);
         var shape = m_shapes[slot];
-        if (shape != null && shape.keys.Length == count + 1 && SameKeys(shape.keys, mark, count))
+        if (shape != null && shape.count == count && SameKeys(shape.keys, mark, count))
         {
             var values = new object[count];
             m_values.AsSpan(mark, count).CopyTo(values);
-            return new JsonTreeMembers(shape.keys, shape.index, values);
+            if (shape.expectable) used = shape;
+            return new JsonTreeMembers(shape.sharedKeys, shape.index, values);
         }
         var members = new JsonTreeMembers(count);
         for (int i = mark; i < mark + count; i++) members.Set(m_keys[i], m_values[i]);
         // only row-sized objects: a big table is rarely repeated and its copy would cost more than it saves
-        if (count <= JsonTreeMembers.HashThreshold && members.TryShareKeys(out var keys, out var index))
-            m_shapes[slot] = new Shape { keys = keys, index = index };
+        if (count <= JsonTreeMembers.HashThreshold && members.TryShareKeys(out var sharedKeys, out var index))
+        {
+            var keys = m_keys.AsSpan(mark, count).ToArray();
+            bool expectable = true;
+            foreach (var k in keys)
+                if (k.AsSpan().IndexOfAny('"', '\\') >= 0) expectable = false;
+            shape = new Shape
+            {
+                count = count,
+                keys = keys,
+                hashes = m_keyHashes.AsSpan(mark, count).ToArray(),
+                sharedKeys = sharedKeys,
+                index = index,
+                expectable = expectable,
+            };
+            m_shapes[slot] = shape;
+            if (expectable) used = shape;
+        }
         return members;
     }
 

@@ -8,7 +8,8 @@ public interface IResetable
 
 /// <summary>
 /// Stack of reusable plain objects, no size limit. Objects are reset when they come back;
-/// the holder frees an object exactly once (a second free is not detected).
+/// the holder frees an object exactly once (a second free is not detected). Safe across threads: socket
+/// payloads are parsed on worker threads while the main thread builds trees too.
 /// </summary>
 public class SimplePool<T> where T : class, IResetable, new()
 {
@@ -21,7 +22,9 @@ public class SimplePool<T> where T : class, IResetable, new()
 
     public T Allocate()
     {
-        var obj = m_cache.Count > 0 ? m_cache.Pop() : new T();
+        T obj;
+        lock (m_cache) obj = m_cache.Count > 0 ? m_cache.Pop() : null;
+        obj ??= new T();
         m_initAction?.Invoke(obj);
         return obj;
     }
@@ -29,12 +32,12 @@ public class SimplePool<T> where T : class, IResetable, new()
     public void Free(T obj)
     {
         obj.Reset();
-        m_cache.Push(obj);
+        lock (m_cache) m_cache.Push(obj);
     }
 
-    public int PoolCount() => m_cache.Count;
+    public int PoolCount() { lock (m_cache) return m_cache.Count; }
 
-    public void ClearAllCache() => m_cache.Clear();
+    public void ClearAllCache() { lock (m_cache) m_cache.Clear(); }
 }
 
 /// <summary>Like <see cref="SimplePool{T}"/> for types without <see cref="IResetable"/>: the reset action runs on both sides.</summary>
@@ -49,7 +52,9 @@ public class SimplePool2<T> where T : class, new()
 
     public T Allocate()
     {
-        var obj = m_cache.Count > 0 ? m_cache.Pop() : new T();
+        T obj;
+        lock (m_cache) obj = m_cache.Count > 0 ? m_cache.Pop() : null;
+        obj ??= new T();
         m_resetAction?.Invoke(obj);
         return obj;
     }
@@ -57,8 +62,8 @@ public class SimplePool2<T> where T : class, new()
     public void Free(T obj)
     {
         m_resetAction?.Invoke(obj);
-        m_cache.Push(obj);
+        lock (m_cache) m_cache.Push(obj);
     }
 
-    public int PoolCount() => m_cache.Count;
+    public int PoolCount() { lock (m_cache) return m_cache.Count; }
 }

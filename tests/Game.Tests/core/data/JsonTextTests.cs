@@ -118,6 +118,26 @@ public class JsonTextReadTests
     }
 
     [Fact]
+    public void RowsOfChangingShapesReadExactly()
+    {
+        var rows = new[]
+        {
+            "{\"a\":1,\"b\":2}", "{\"a\":3,\"b\":4}", "{\"a\":5}", "{\"a\":6,\"b\":7,\"c\":8}",
+            "{\"b\":9,\"a\":10}", "{\"a\":11,\"a\":12}", "{\"a\":13,\"b\":14}", "{\"ab\":15,\"b\":16}",
+            "{\"a\\\"\":17,\"b\":18}", "{\"a\\\"\":19,\"b\":20}", "{\"a\\\\\":21,\"b\":22}", "{}", "{\"a\":23,\"b\":24}",
+        };
+        var text = "{\"rows\":[" + string.Join(",", rows) + "],\"again\":[" + string.Join(",", rows) + "]}";
+        var expected = "{\"a\":1,\"b\":2}|{\"a\":3,\"b\":4}|{\"a\":5}|{\"a\":6,\"b\":7,\"c\":8}|{\"b\":9,\"a\":10}|" +
+                       "{\"a\":12}|{\"a\":13,\"b\":14}|{\"ab\":15,\"b\":16}|{\"a\\\"\":17,\"b\":18}|{\"a\\\"\":19,\"b\":20}|" +
+                       "{\"a\\\\\":21,\"b\":22}|{}|{\"a\":23,\"b\":24}";
+        var jt = JsonTree.Parse(text);
+        foreach (var list in new[] { "rows", "again" })
+            Assert.Equal(expected, string.Join("|", jt.GetSubJsonTreeList(list).Select(t => t.ToString())));
+        Assert.Equal(12, jt.GetInt("rows.5.a"));
+        Assert.Equal(17, jt.GetSubJsonTree("rows.8").GetInt("a\""));
+    }
+
+    [Fact]
     public void ArrayOfObjectsIsIndexableByPath()
     {
         var jt = JsonTree.Parse("{\"items\":[{\"x\":1},{\"x\":2}]}");

@@ -1,0 +1,14 @@
+using Game.ui;
+
+namespace Game.gameplay.world;
+
+// The world map screen: only the resource search that waited for the city lives here so far.
+public partial class UIWorldMap
+{
+    /// <summary>Raised when a resource search is handed to the world map.</summary>
+    public static event Action<int, int, string, UIEventCallback> SearchResByCloudRequested;
+
+    /// <summary>Takes the player to the world map at the castle and opens the resource search there.</summary>
+    public static void openSearchResByCloud(int searchType, int level, string resId, UIEventCallback cb) =>
+        SearchResByCloudRequested?.Invoke(searchType, level, resId, cb);
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.root;
+using Game.core.util;
+
+namespace Game.ui;
+
+/// <summary>
+/// The shade behind a modal screen: a child of the screen that covers the whole desktop one depth below the
+/// screen's widgets and catches the touches outside the screen's frame.
+/// </summary>
+public class XScreenModalShade : XUIBehaviour
+{
+    public float darkAlpha = 0.8f;
+
+    public static string screenModalShadeName = "ScreenModalShade";
+    public static SceneObject m_screenModalShade;
+
+    /// <summary>Path of the shade's template; the desktop keeps one built copy as the source.</summary>
+    public const string TemplatePath = "UI/ScreenModalShade";
+
+    /// <summary>The desktop's shade, looked up again when it no longer exists.</summary>
+    public static SceneObject screenModalShadeSource
+    {
+        get
+        {
+            if (!EngineObject.Exists(m_screenModalShade))
+                m_screenModalShade = SceneObjectEx.FindSubObject(GlobalManager.uiRoot, screenModalShadeName);
+            return m_screenModalShade;
+        }
+    }
+
+    public static void Show(SceneObject ui, bool isDark, Action cb)
+    {
+        if (!EngineObject.Exists(ui)) return;
+        var shade = SceneObjectEx.FindSubObjectRecursive(ui, screenModalShadeName);
+        if (shade == null)
+        {
+            var source = screenModalShadeSource;
+            if (source == null)
+            {
+                Log.Error("the desktop has no " + screenModalShadeName);
+                return;
+            }
+            shade = GlobalManager.CreateTemplate(TemplatePath, ui);
+            if (shade == null) return;
+            shade.Name = screenModalShadeName;
+            shade.Layer = ui.Layer;
+            shade.Transform.LocalPosition = Vector3.Zero;
+            shade.Transform.LocalScale = Vector3.One;
+            shade.Transform.LocalRotation = Quaternion.Identity;
+            var srcShade = source.GetComponent<XScreenModalShade>();
+            var own = shade.GetComponent<XScreenModalShade>();
+            if (srcShade != null && own != null) own.darkAlpha = srcShade.darkAlpha;
+        }
+        shade.SetActive(true);
+        var w = shade.GetComponent<UIWidget>();
+        var comp = shade.GetComponent<XScreenModalShade>();
+        if (w != null)
+        {
+            var full = UIMgr.desktopFullSize;
+            w.SetDimensions((int)full.X + 100, (int)full.Y + 100);
+            w.Depth = UIMgr.GetMinDepth(ui) - 1;
+            float alpha;
+            if (!isDark) alpha = 0.1f;
+            else if (UIMgr.instance != null && UIMgr.instance.HasDarkModalUI(ui)
+                     && (SceneObjectEx.FindSubObjectRecursive(ui, "FrameBorder") != null
+                         || SceneObjectEx.FindSubObjectRecursive(ui, "LeftFrameBorder") != null))
+                alpha = 0f;
+            else alpha = comp?.darkAlpha ?? 0.8f;
+            w.Alpha = alpha;
+        }
+        var btn = shade.GetComponent<UIButton>();
+        if (cb != null && btn != null) XUI.SetClick(btn, cb);
+    }
+
+    public static void Hide(SceneObject ui)
+    {
+        var shade = SceneObjectEx.FindSubObjectRecursive(ui, screenModalShadeName);
+        shade?.SetActive(false);
+    }
+
+    /// <summary>A round hole in the shade needs the screen-mask texture, which the shade does not carry yet.</summary>
+    public void SetAreaHighlight(float center_x, float center_y, int radius) { }
+}

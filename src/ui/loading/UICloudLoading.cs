@@ -1,0 +1,183 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.resource;
+using Game.core.root;
+using Game.ui.guide;
+
+namespace Game.ui;
+
+/// <summary>The short scene transition: two clouds slide in until they meet, the work happens behind them, and they slide apart.</summary>
+public class UICloudLoading : XUI
+{
+    public enum STATE { Idle = 0, Closing = 1, Close = 2, Opening = 3, Open = 4 }
+
+    public STATE m_state;
+    public UILabel m_processPrecentLbl;
+    public UIWidget m_leftCloud, m_rightCloud;
+    public Vector3 m_leftFromPos, m_leftToPos, m_rightFromPos, m_rightToPos;
+    public bool m_finishLoading;
+    public UIEventCallback onCloudClose;
+    public bool isEnterCity;
+
+    /// <summary>Whether the castle-takeover state runs (it shows the background behind the clouds).</summary>
+    public static Func<bool> InCastleTakeover = () => false;
+
+    public UICloudLoading()
+    {
+        m_uiType = UI_TYPE.LoadingUI;
+        m_modal = MODAL_TYPE.MODAL;
+    }
+
+    public static void Show(bool autoClose, UIEventCallback onCloudClose, bool isEnterCity) =>
+        UIMgr.ShowUI("CloudLoadingUI", JsonTree.Create("auto_close", autoClose, "on_cloud_close", onCloudClose, "isEnterCity", isEnterCity));
+
+    /// <summary>Shows the clouds and ends once they have closed; ends early when the screen is hidden or gone.</summary>
+    public static IEnumerator ShowUIAsync(bool autoClose)
+    {
+        var obj = UIMgr.ShowUI("CloudLoadingUI", new JsonTree());
+        if (obj == null) yield break;
+        var cloud = obj.GetComponent<UICloudLoading>();
+        while (!cloud.m_initOver)
+        {
+            yield return Wait.Seconds(0.1f);
+            if (!EngineObject.Exists(obj) || !obj.ActiveSelf) yield break;
+        }
+        while (cloud.m_state != STATE.Close)
+        {
+            yield return Wait.Seconds(0.1f);
+            if (!EngineObject.Exists(obj) || !obj.ActiveSelf) yield break;
+        }
+    }
+
+    public static void NoticeProcessFinish() => UIMgr.instance?.OnEvent("CloudLoadingUI", "OnFinishLoading", null);
+
+    public void OnFinishLoading() => m_finishLoading = true;
+
+    public bool IsClose() => m_state == STATE.Close;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_processPrecentLbl = xLabel("processPrecent");
+        m_leftCloud = xWidget<UIWidget>("leftCloud");
+        m_rightCloud = xWidget<UIWidget>("rightCloud");
+        m_state = STATE.Idle;
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        xSubObject("bg")?.SetActive(InCastleTakeover());
+        ArrowManager.RemoveArrow();
+        m_finishLoading = false;
+        var ps = viewData ?? JsonTree.Empty;
+        if (ps.GetBool("auto_close"))
+        {
+            m_finishLoading = true;
+            m_processPrecentLbl?.Owner.SetActive(false);
+        }
+        else m_processPrecentLbl?.Owner.SetActive(true);
+        onCloudClose = ps.GetObject("on_cloud_close") as UIEventCallback;
+        isEnterCity = ps.GetBool("isEnterCity");
+        FitToScreen(m_leftCloud);
+        FitToScreen(m_rightCloud);
+        m_leftFromPos = new Vector3(-(m_leftCloud?.Width ?? 0), 0f, 0f);
+        m_rightFromPos = new Vector3(m_rightCloud?.Width ?? 0, 0f, 0f);
+        m_leftToPos = m_rightToPos = Vector3.Zero;
+        CloudClose();
+    }
+
+    // Each cloud covers the whole desktop.
+    private static void FitToScreen(UIWidget w)
+    {
+        if (w == null) return;
+        var size = UIMgr.desktopFullSize;
+        w.SetDimensions((int)Math.Ceiling(size.X), (int)Math.Ceiling(size.Y));
+    }
+
+    public void CloudClose()
+    {
+        m_state = STATE.Closing;
+        TweenCloud(m_leftCloud, m_leftFromPos, m_leftToPos, 0.5f);
+        TweenCloud(m_rightCloud, m_rightFromPos, m_rightToPos, 0.5f);
+    }
+
+    public void CloudUnfold()
+    {
+        xSubObject("bg")?.SetActive(false);
+        m_processPrecentLbl?.Owner.SetActive(false);
+        m_state = STATE.Opening;
+        TweenCloud(m_leftCloud, m_leftToPos, m_leftFromPos, 0.8f);
+        TweenCloud(m_rightCloud, m_rightToPos, m_rightFromPos, 0.8f);
+    }
+
+    public void TweenCloud(UIWidget cloud, Vector3 from, Vector3 to, float time)
+    {
+        if (cloud == null)
+        {
+            OnAnimationFinish();
+            return;
+        }
+        cloud.Transform.LocalPosition = from;
+        var tw = TweenPosition.Begin(cloud.Owner, time, to);
+        tw.Method = UITweenMethod.Linear;
+        tw.SetOnFinished(OnAnimationFinish);
+    }
+
+    public void OnAnimationFinish()
+    {
+        if (m_state == STATE.Closing)
+        {
+            m_state = STATE.Close;
+            StartTask(ExcuteCloseCb());
+            FireActorEvent("LoadingCloudClose");
+            Log.Info("Cloud close");
+        }
+        else if (m_state == STATE.Opening)
+        {
+            m_state = STATE.Open;
+            FireActorEvent("LoadingCloudEnd");
+        }
+    }
+
+    private static void FireActorEvent(string name)
+    {
+        var actor = GlobalManager.main_actor;
+        if (!EngineObject.Exists(actor)) return;
+        actor.GetComponent<EventController>()?.FireEvent(name, new JsonTree());
+    }
+
+    public IEnumerator ExcuteCloseCb()
+    {
+        onCloudClose?.Invoke(new JsonTree());
+        yield break;
+    }
+
+    public override void OnRenderFrameUpdate()
+    {
+        try
+        {
+            if (m_processPrecentLbl != null)
+                m_processPrecentLbl.Text = LoadingMgr.GetLoadProgress().ToString("p", System.Globalization.CultureInfo.InvariantCulture);
+            if (!m_finishLoading) return;
+            if (m_state == STATE.Open) CloseUI();
+            else if (m_state == STATE.Close) CloudUnfold();
+        }
+        catch (Exception ex)
+        {
+            GlobalManager.LogException(ex);
+        }
+    }
+
+    public override void OnClose(XEvent e)
+    {
+        m_state = STATE.Idle;
+        base.OnClose(e);
+    }
+
+    public override void OnEscape() { }
+}

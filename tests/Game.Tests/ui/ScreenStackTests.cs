@@ -1,0 +1,204 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.ui;
+
+namespace Game.Tests.ui;
+
+[Collection("JsonTree")]
+public class ScreenStackTests
+{
+    private static UIPanel PanelOf(ScreenFixture f, string name) => f.Mgr.FindUI(name).GetComponent<UIPanel>();
+
+    [Fact]
+    public void BringFront_lands_twenty_above_the_highest_screen_and_renumbers_nested_panels()
+    {
+        using var f = new ScreenFixture();
+        f.Screen("AUI");
+        f.Screen("BUI");
+        f.Show("AUI");
+        Assert.Equal(20, PanelOf(f, "AUI").Depth);
+        var a = f.Mgr.FindUI("AUI");
+        PanelOf(f, "AUI").Depth = 45;
+        UITools.AddPanel(a, "n1", 46);
+        UITools.AddPanel(a, "n2", 47);
+        UIMgr.ShowUI("BUI");
+        var b = f.Mgr.FindUI("BUI");
+        var bn1 = UITools.AddPanel(b, "n1", 0);
+        var bn2 = UITools.AddPanel(b, "n2", 0);
+        f.Step();
+        Assert.Equal((67, 68, 69), (PanelOf(f, "BUI").Depth, bn1.Depth, bn2.Depth));
+    }
+
+    [Theory]
+    [InlineData("NetworkLoadingUI", 200020)]
+    [InlineData("CloudLoadingUI", 100020)]
+    [InlineData("AutoHiddenMessageUI", 66)]
+    public void Special_screens_take_their_fixed_depths(string name, int depth)
+    {
+        using var f = new ScreenFixture();
+        f.Screen("AUI");
+        f.Screen(name);
+        f.Show("AUI");
+        PanelOf(f, "AUI").Depth = 45;
+        f.Show(name);
+        Assert.Equal(depth, PanelOf(f, name).Depth);
+    }
+
+    [Fact]
+    public void Depth_helpers_toggle_sort_by_texture_and_report_quadrants()
+    {
+        using var f = new ScreenFixture();
+        var o = UITools.AddChild(f.Desktop, "Widgets");
+        var holder = UITools.AddChild(f.Desktop, "Holder");
+        var w = holder.AddComponent<UIWidget>();
+        w.Depth = 10000;
+        f.Mgr.ToggleFront(holder);
+        Assert.Equal(20000, w.Depth);
+        w.Depth = 10001;
+        f.Mgr.ToggleFront(holder);
+        Assert.Equal(1, w.Depth);
+        Assert.Throws<InvalidOperationException>(() => UIMgr.GetDepth(UITools.AddChild(f.Desktop, "x")));
+        Assert.Equal(UIPivot.BottomLeft, UIMgr.GetPivotInScreenArea(Vector3.Zero));
+
+        var atlas = new UIAtlas("MapTile1");
+        var other = new UIAtlas("NewTex");
+        var other2 = new UIAtlas("NewTex2");
+        var s1 = UITools.AddWidget<UISprite>(o, "a"); s1.Atlas = atlas;
+        var s2 = UITools.AddWidget<UISprite>(o, "b"); s2.Atlas = other;
+        var s3 = UITools.AddWidget<UISprite>(o, "c"); s3.Atlas = other;
+        var s4 = UITools.AddWidget<UISprite>(o, "d"); s4.Atlas = other2;
+        f.Mgr.AutoDepth(o, 1);
+        Assert.Equal((5, 31, 31, 32), (s1.Depth, s2.Depth, s3.Depth, s4.Depth));
+        Assert.Equal(32, f.Mgr.worldDepth["textureEnd"]);
+    }
+
+    [Theory]
+    [InlineData(310f, 0f, -10.05f, 0f)]
+    [InlineData(-310f, 0f, 10f, 0f)]
+    [InlineData(0f, 0f, 0f, 0f)]
+    public void EnsureUIInDesktop_moves_a_popup_back_inside(float x, float y, float dx, float dy)
+    {
+        using var f = new ScreenFixture();
+        var w = UITools.AddWidget<UIWidget>(f.Desktop, "pop");
+        w.SetDimensions(40, 40);
+        w.Transform.LocalPosition = new Vector3(x, y, 0f);
+        var before = w.Transform.Position;
+        UIMgr.EnsureUIInDesktop(w.Owner);
+        var moved = w.Transform.Position - before;
+        Assert.Equal(dx, moved.X, 3);
+        Assert.Equal(dy, moved.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(MODAL_TYPE.MODAL, false, false, 0.1f)]
+    [InlineData(MODAL_TYPE.MODAL_WITH_DARK, false, false, 0.8f)]
+    [InlineData(MODAL_TYPE.MODAL_WITH_DARK, true, false, 0.8f)]
+    [InlineData(MODAL_TYPE.MODAL_WITH_DARK, true, true, 0f)]
+    public void The_shade_darkens_once_for_stacked_framed_dark_windows(MODAL_TYPE modal, bool darkWindowBelow, bool frameBorder, float alpha)
+    {
+        using var f = new ScreenFixture();
+        f.Screen("Below", new ScreenSetup { Modal = MODAL_TYPE.MODAL_WITH_DARK, CloseSprite = "btn_fanhui" });
+        f.Screen("AUI", new ScreenSetup { Modal = modal, FrameBorder = frameBorder });
+        if (darkWindowBelow) f.Show("Below");
+        var a = f.Show("AUI");
+        var shade = a.FindChild("ScreenModalShade");
+        Assert.True(shade.ActiveSelf);
+        var w = shade.GetComponent<UIWidget>();
+        Assert.Equal(alpha, w.Alpha, 3);
+        Assert.Equal((740, 1124), (w.Width, w.Height));
+        Assert.True(w.Depth < 1);
+        UIMgr.CloseUI("AUI", true);
+        f.Show("AUI");
+        Assert.Single(a.Children, c => c.Name == "ScreenModalShade");
+    }
+
+    [Fact]
+    public void A_scale_screen_shown_again_during_its_close_animation_stays_visible()
+    {
+        using var f = new ScreenFixture();
+        f.Screen("AUI", new ScreenSetup { Animation = ANIMATION_MODE.SCALE });
+        var a = f.Show("AUI");
+        f.Host.RunFor(0.3f);
+        var frame = a.FindChild("UI");
+        Assert.Equal(Vector3.One, frame.Transform.LocalScale);
+        UIMgr.CloseUI("AUI", true);
+        f.Host.RunFor(0.05f);
+        Assert.True(a.ActiveSelf);
+        UIMgr.ShowUI("AUI");
+        f.Host.RunFor(0.5f);
+        Assert.True(a.ActiveSelf);
+        Assert.Equal(1f, frame.Transform.LocalScale.X, 3);
+        UIMgr.CloseUI("AUI", true);
+        f.Host.RunFor(0.5f);
+        Assert.False(a.ActiveSelf);
+        Assert.Equal(1, f.Probe("AUI").Closes);
+    }
+
+    [Fact]
+    public void The_position_slide_comes_in_from_the_right_and_leaves_the_frame_home_when_hidden()
+    {
+        using var f = new ScreenFixture();
+        f.Screen("AUI", new ScreenSetup { Animation = ANIMATION_MODE.POSITION });
+        var a = UIMgr.ShowUI("AUI");
+        var frame = a.FindChild("UI");
+        Assert.Equal(640f, frame.Transform.LocalPosition.X);
+        f.Host.RunFor(0.5f);
+        Assert.Equal(0f, frame.Transform.LocalPosition.X, 3);
+        UIMgr.CloseUI("AUI", true);
+        f.Host.RunFor(0.15f);
+        Assert.True(a.ActiveSelf);
+        Assert.True(frame.Transform.LocalPosition.X < -100f);
+        f.Host.RunFor(0.3f);
+        Assert.False(a.ActiveSelf);
+        Assert.Equal(0f, frame.Transform.LocalPosition.X);
+    }
+
+    [Fact]
+    public void SlideOutEffect_starts_outside_the_screen_and_ends_where_it_was()
+    {
+        using var f = new ScreenFixture();
+        var w = UITools.AddWidget<UIWidget>(f.Desktop, "slide");
+        w.SetDimensions(200, 50);
+        var done = 0;
+        UIMgr.SlideOutEffect(w.Owner, UIMgr.UISlideType.LEFT_TO_RIGHT, () => done++);
+        Assert.Equal(-420f, w.Transform.Position.X, 3);
+        f.Host.RunFor(0.6f);
+        Assert.Equal(0f, w.Transform.Position.X, 3);
+        Assert.Equal(1, done);
+    }
+
+    [Theory]
+    [InlineData("btn_fanhui", 1, 0)]
+    [InlineData("btn_guanbianniu", 1, 0)]
+    [InlineData("btn_other", 0, 1)]
+    [InlineData(null, 0, 1)]
+    public void Windows_are_tracked_by_their_close_sprite(string sprite, int windows, int others)
+    {
+        using var f = new ScreenFixture();
+        f.Screen("AUI", new ScreenSetup { CloseSprite = sprite });
+        f.Screen("UIMainUI");
+        f.Show("UIMainUI");
+        Assert.False(f.Mgr.alreadyShowPanel);
+        f.Show("AUI");
+        Assert.Equal((windows, others), (f.Mgr.openingUICount, f.Mgr.openingUIOtherCount));
+        Assert.True(f.Mgr.CheckUIOpenExceptList(new List<string>(), 0));
+        Assert.False(f.Mgr.CheckUIOpenExceptName("AUI", windows == 1 ? 1 : 2));
+        UIMgr.CloseUI("AUI", true);
+        Assert.False(f.Mgr.alreadyShowPanel);
+    }
+
+    [Fact]
+    public void Loading_screens_are_counted_apart_and_closes_need_the_main_actor()
+    {
+        using var f = new ScreenFixture();
+        f.Screen("CloudLoadingUI", new ScreenSetup { Type = UI_TYPE.LoadingUI });
+        f.Show("CloudLoadingUI");
+        Assert.Equal((1, 0), (f.Mgr.openingUILoadingCount, f.Mgr.openingUIOtherCount));
+        UIMgr.CloseUI("CloudLoadingUI", true);
+        Assert.Equal(0, f.Mgr.openingUILoadingCount);
+        Assert.True(f.Mgr.CheckUICanCallClose("MessageBox"));
+        Assert.False(f.Mgr.CheckUICanCallClose("BagUI"));
+    }
+}

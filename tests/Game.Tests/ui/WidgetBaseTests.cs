@@ -1,0 +1,220 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.castle;
+using Game.ui;
+
+namespace Game.Tests.ui;
+
+public class SkinOtherUI : BaseSkin
+{
+    public XUIBehaviour Target;
+    public override void OnStart(XUIBehaviour behaviour) => Target = behaviour;
+}
+
+public class ClickProbeScreen : ProbeScreen
+{
+    public int OutsideClicks;
+    public override void OnClickScreen() => OutsideClicks++;
+}
+
+[Collection("JsonTree")]
+public class WidgetBaseTests
+{
+    [Fact]
+    public void Cached_lookups_search_again_while_missing_and_paths_match_only_direct_children()
+    {
+        using var f = new ScreenFixture();
+        var o = UITools.AddChild(f.Desktop, "Holder");
+        var b = o.AddComponent<XUIBehaviour>();
+        Assert.Null(b.xSubObject("Close"));
+        var deep = UITools.AddChild(UITools.AddChild(o, "Mid"), "Close");
+        Assert.Same(deep, b.xSubObject("Close"));
+        var top = UITools.AddChild(UITools.AddChild(o, "Other"), "Top");
+        var grand = UITools.AddChild(UITools.AddChild(top, "Inner"), "Close");
+        Assert.Null(b.xSubObject("Top/Close"));
+        var direct = UITools.AddChild(top, "Close");
+        Assert.Same(direct, b.xSubObject("Top/Close"));
+        Assert.NotSame(grand, b.xSubObject("Top/Close"));
+        EngineObject.DestroyNow(deep);
+        Assert.Same(direct, b.xSubObject("Close"));
+        Assert.Null(b.xButton("Close"));
+        Assert.Equal(new[] { "Mid", "Other" }, b.xSubOjects(o, "").Select(c => c.Name));
+        Assert.Equal(new[] { "Other" }, b.xSubOjects(o, "Ot").Select(c => c.Name));
+    }
+
+    [Fact]
+    public void A_behaviour_gets_the_skin_named_after_its_object()
+    {
+        using var f = new ScreenFixture();
+        var skinned = UITools.AddChild(f.Desktop, "OtherUI").AddComponent<XUIBehaviour>();
+        var plain = UITools.AddChild(f.Desktop, "PlainUI").AddComponent<XUIBehaviour>();
+        f.Step();
+        Assert.Same(skinned, ((SkinOtherUI)skinned.mSkin).Target);
+        Assert.Null(plain.mSkin);
+    }
+
+    [Fact]
+    public void Owner_guarded_callbacks_drop_calls_only_while_the_owner_is_hidden()
+    {
+        using var f = new ScreenFixture();
+        var owner = UITools.AddChild(f.Desktop, "Owner").AddComponent<XUIBehaviour>();
+        var calls = 0;
+        new XUIEventCallback(null, _ => calls++).Callback(null);
+        var guarded = new XUIEventCallback(owner, _ => calls++);
+        guarded.Callback(null);
+        owner.Owner.SetActive(false);
+        guarded.Callback(null);
+        EngineObject.DestroyNow(owner.Owner);
+        guarded.Callback(null);
+        Assert.Equal(3, calls);
+    }
+
+    [Fact]
+    public void A_click_on_the_shade_goes_to_the_screens_outside_click_handler()
+    {
+        using var f = new ScreenFixture();
+        f.Host.Resources.RegisterTemplate("UI/TipUI", o =>
+        {
+            o.AddComponent<UIPanel>();
+            UITools.AddWidget<UIWidget>(o, "UI", 1).SetDimensions(100, 100);
+            o.AddComponent<ClickProbeScreen>().m_modal = MODAL_TYPE.MODAL;
+        });
+        var tip = f.Show("TipUI").GetComponent<ClickProbeScreen>();
+        Tap(f, 200f, 300f);
+        Assert.Equal(1, tip.OutsideClicks);
+        Tap(f, 0f, 0f);
+        Assert.Equal(1, tip.OutsideClicks);
+    }
+
+    private static void Tap(ScreenFixture f, float x, float y)
+    {
+        var p = f.Camera.WorldToScreen(new Vector3(x, y, 0f));
+        f.Camera.InjectMouseButton(true, p);
+        f.Camera.InjectMouseButton(false, p);
+        f.Step();
+    }
+
+    [Fact]
+    public void Sub_panel_groups_show_one_panel_and_log_unknown_names()
+    {
+        using var f = new ScreenFixture();
+        f.Screen("TipUI");
+        var tip = f.Show("TipUI").GetComponent<ProbeScreen>();
+        var a = UITools.AddChild(tip.Owner, "itemTip");
+        var b = UITools.AddChild(tip.Owner, "skillTip");
+        tip.AddSwitchUI("tip", "itemTip");
+        tip.AddSwitchUI("tip", "skillTip");
+        tip.SwitchUI("tip", "skillTip");
+        Assert.Equal((false, true), (a.ActiveSelf, b.ActiveSelf));
+        tip.SwitchUI("tip", "heroTip");
+        Assert.Equal((false, false), (a.ActiveSelf, b.ActiveSelf));
+        Assert.Contains(f.Host.Logs.Entries, e => e.Message == "can find ui, name:heroTip");
+    }
+
+    [Fact]
+    public void Actor_events_follow_the_silent_list_and_the_close_button()
+    {
+        using var f = new ScreenFixture();
+        var actor = new SceneObject("actor");
+        var bus = actor.AddComponent<EventController>();
+        var heard = new List<string>();
+        foreach (var n in new[] { "ShowUI", "CloseUI", "Show_Main_Queue_Item_Arrow", "Show_MainUI_Task_Arrow", "Show_Level_Arrow" })
+            bus.SetEventListener(n, null, e => heard.Add(e.eventName + ":" + (e.ps.GetString("uiName") is { Length: > 0 } u ? u : e.ps.GetBool("isShow").ToString())), false);
+        GlobalManager.main_actor = actor;
+        f.Screen("BagUI", new ScreenSetup { CloseSprite = "btn_fanhui" });
+        f.Screen("UIMainUI");
+        SceneItem.Can_Open_Menu = 1;
+        UIMain.inCity = true;
+        f.Show("UIMainUI");
+        Assert.Equal(1, SceneItem.Can_Open_Menu);
+        f.Show("BagUI");
+        Assert.Equal(2, SceneItem.Can_Open_Menu);
+        Assert.Equal(new[] { "ShowUI:BagUI", "Show_Main_Queue_Item_Arrow:False", "Show_MainUI_Task_Arrow:False", "Show_Level_Arrow:False" }, heard);
+        heard.Clear();
+        UIMgr.CloseUI("BagUI", true);
+        UIMgr.CloseUI("UIMainUI", true);
+        Assert.Equal(new[] { "Show_MainUI_Task_Arrow:True", "Show_Level_Arrow:True", "CloseUI:BagUI", "CloseUI:UIMainUI" }, heard);
+    }
+
+    [Fact]
+    public void Building_upgrade_screens_are_told_before_the_manager_closes_them()
+    {
+        using var f = new ScreenFixture();
+        f.Host.Resources.RegisterTemplate("UI/UpgradeUI", o =>
+        {
+            o.AddComponent<UIPanel>();
+            o.AddComponent<UIUpgradeBuildingInfo>();
+        });
+        f.Screen("AUI");
+        f.Show("UpgradeUI");
+        f.Show("AUI");
+        f.Mgr.CloseAllBuildUpgradeUI();
+        Assert.True(f.Mgr.FindUI("UpgradeUI").GetComponent<UIUpgradeBuildingInfo>().needScreenClose);
+        Assert.False(f.Mgr.UIActivied("UpgradeUI"));
+        Assert.True(f.Mgr.UIActivied("AUI"));
+    }
+
+    [Fact]
+    public void Widget_effects_pop_stamp_and_switch_children()
+    {
+        using var f = new ScreenFixture();
+        var o = UITools.AddChild(f.Desktop, "fx");
+        UIMgr.ShowUIWidgetScaleAnimation(o, 1.3f, 0.4f);
+        f.Host.RunFor(0.2f);
+        Assert.Equal(1.3f, o.Transform.LocalScale.X, 2);
+        f.Host.RunFor(0.25f);
+        Assert.Equal(1f, o.Transform.LocalScale.X, 3);
+
+        var stamped = 0;
+        UIMgr.StampEffect(o, () => stamped++);
+        Assert.Equal(5f, o.Transform.LocalScale.X);
+        f.Host.RunFor(0.35f);
+        Assert.Equal((1, 1f), (stamped, o.Transform.LocalScale.X));
+
+        var p = UITools.AddChild(f.Desktop, "modes");
+        var c1 = UITools.AddChild(p, "web");
+        var c2 = UITools.AddChild(p, "store");
+        Assert.Same(c2, UIMgr.MutualActivate(p, "store"));
+        Assert.Equal((false, true), (c1.ActiveSelf, c2.ActiveSelf));
+        Assert.Null(UIMgr.MutualActivate(p, "none"));
+        Assert.False(c2.ActiveSelf);
+        Assert.Equal(string.Empty, UIMgr.GetResourceIcon("no_such_type"));
+    }
+
+    [Theory]
+    [InlineData(100f, 3f)]
+    [InlineData(860f, 5.25f)]
+    public void A_long_loading_title_stays_long_enough_to_scroll_past(float width, float seconds)
+    {
+        var s = new SceneObject("SceneLoadingUI").AddComponent<UISceneLoading>();
+        s.scrollWidth = 560f;
+        Assert.Equal(seconds, s.HintTime(width), 3);
+    }
+
+    [Fact]
+    public void Money_checks_read_the_main_actor_and_toast_when_short()
+    {
+        using var f = new ScreenFixture();
+        var toasts = new List<string>();
+        void OnToast(string m, bool i) => toasts.Add(m);
+        UIMgr.MessageShown += OnToast;
+        try
+        {
+            Assert.True(UIMgr.CheckHaveDiamond(0));
+            var actor = new SceneObject("actor");
+            actor.AddComponent<PropController>().SetInt64("diamond", 10, false);
+            GlobalManager.main_actor = actor;
+            Assert.True(UIMgr.CheckHaveDiamond(10));
+            Assert.False(UIMgr.CheckHaveDiamond(11));
+            Assert.Equal(new[] { "s_error_no_enough_diamond" }, toasts);
+        }
+        finally
+        {
+            UIMgr.MessageShown -= OnToast;
+        }
+    }
+}

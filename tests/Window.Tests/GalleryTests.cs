@@ -1,0 +1,81 @@
+using Engine.Rendering;
+using Engine.Ui;
+using Game.ui;
+
+namespace Window.Tests;
+
+/// <summary>The gallery opens one screen by name over a plain desktop and writes what the window shows.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class GalleryTests
+{
+    private static (byte, byte, byte) Rgb(Color32 c) => (c.R, c.G, c.B);
+
+    private static (byte, byte, byte) At(PngImage png, float designX, float designY)
+    {
+        var p = DesignSpace.ToPixel(new(designX, designY));
+        var c = png[(int)p.X, (int)p.Y];
+        return (c.R, c.G, c.B);
+    }
+
+    private static PngImage Shoot(string artefact, params string[] args)
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"gallery-{Guid.NewGuid():N}.png");
+        try
+        {
+            var run = DesktopProcess.Run(true, args.Concat(new[] { "--screenshot", shot }).ToArray());
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+            Directory.CreateDirectory(artefacts);
+            File.Copy(shot, Path.Combine(artefacts, artefact), overwrite: true);
+            return PngImage.Load(shot);
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
+    [WindowFact]
+    public void An_ok_cancel_box_shows_its_frame_and_both_buttons()
+    {
+        var png = Shoot("gallery-messagebox.png", "--screen", "MessageBox", "--params",
+            "{\"mode\":1,\"msg\":\"Leave the alliance?\",\"btnImgs\":[\"btn_lvse\",\"btn_chengse\"]}", "--frames", "3");
+        Assert.Equal(Rgb(PlaceholderArt.ColourOf(ScreenTemplates.BoxFrameSprite)), At(png, -200f, 120f));
+        // Two buttons side by side under the message, in their own sprite colours (edges of the sliced sprites).
+        Assert.Equal(Rgb(PlaceholderArt.BorderColourOf("btn_lvse")), At(png, -90f - 72f, -110f));
+        Assert.Equal(Rgb(PlaceholderArt.BorderColourOf("btn_chengse")), At(png, 90f + 72f, -110f));
+        // Outside the box the dark shade covers the desktop.
+        var (r, g, b) = At(png, 0f, 400f);
+        Assert.True(r < 20 && g < 20 && b < 20, $"shade pixel {(r, g, b)}");
+    }
+
+    [WindowFact]
+    public void The_scene_loading_screen_fills_the_desktop_with_its_bar()
+    {
+        var png = Shoot("gallery-sceneloading.png", "--screen", "SceneLoadingUI", "--frames", "3");
+        Assert.Equal(Rgb(PlaceholderArt.ColourOf(ScreenTemplates.LoadingBgSprite)), At(png, 0f, 300f));
+        Assert.Equal(Rgb(PlaceholderArt.ColourOf(ScreenTemplates.LoadingBgSprite)), At(png, -300f, -500f));
+        Assert.Equal(Rgb(PlaceholderArt.BorderColourOf(ScreenTemplates.BarBgSprite)), At(png, -259f, -400f));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--screen", "MessageBox", "--params", "{\"mode\":1}" }, "MessageBox", "{\"mode\":1}", null)]
+    [InlineData(new[] { "--screen", "EmptyUI" }, "EmptyUI", null, null)]
+    [InlineData(new[] { "--params", "{}" }, null, null, "--params only applies with --screen")]
+    [InlineData(new[] { "--screen" }, null, null, "--screen needs a value")]
+    public void Gallery_arguments_parse(string[] args, string screen, string json, string error)
+    {
+        var parsed = Game.Desktop.DesktopArgs.Parse(args, out var why);
+        Assert.Equal(error, why);
+        Assert.Equal(screen, parsed?.Screen);
+        Assert.Equal(json, parsed?.Params);
+    }
+
+    [Fact]
+    public void Malformed_gallery_parameters_exit_with_usage()
+    {
+        var run = DesktopProcess.Run(false, "--params", "{}");
+        Assert.Equal(Game.Desktop.Program.ExitUsage, run.ExitCode);
+        Assert.Contains("--screen", run.Output);
+    }
+}
