@@ -241,8 +241,3 @@ public static partial class WidgetTemplates
     }
 }
 
-public static partial class WidgetTemplates
-{
-    private static void RegisterSmallWidgets() { }
-    private static void RegisterScreens() { }
-}
