@@ -430,3 +430,8 @@ public class XCounter : Component
         m_tweenScale.PlayForward();
     }
 }
+
+/// <summary>The castle countdown of the building screens; it inherits the countdown as it is.</summary>
+public partial class XCastleCountDown : XCountdown
+{
+}

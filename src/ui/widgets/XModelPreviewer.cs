@@ -134,6 +134,12 @@ public class XModelPreviewer : UITexture
     public bool needAudio = true;
     public float m_scale;
     public AnimationClips m_animationClips;
+    // Animator, graph, legacy animation and audio seams of the 3D engine; none exist headless.
+    public object m_animator;
+    public object m_playableGraph;
+    public object m_animObj;
+    public object m_audioClip;
+    public object m_audio;
     public string m_animationType = "Generic";
     public string m_curAnimName;
     public static readonly List<string> charBeautifulAnimationNames = new() { "Attack1", "Attack2", "Attack3", "Attack4", "Win" };
@@ -515,6 +521,13 @@ public class XModelPreviewer : UITexture
     {
         base.OnDeactivated();
         if (!GlobalManager.isQuitting) __StopPreview();
+    }
+
+    /// <summary>Loads a template asynchronously (one frame later) and hands it to the callback, none when missing.</summary>
+    public IEnumerator LoadAsync(string resName, Action<Template> cb)
+    {
+        yield return null;
+        cb?.Invoke(Runtime.Resources.LoadTemplate(resName));
     }
 
     public void SavePng() { }

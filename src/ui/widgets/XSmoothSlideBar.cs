@@ -281,15 +281,11 @@ public class XProgressSlideBar : XUIBehaviour
 /// <summary>A building upgrade or trap batch: the bar, a name label and a countdown.</summary>
 public class XTimeUpgressProgressBar : XUIBehaviour
 {
-    /// <summary>The city's trap batch and upgrade entries; the city controller answers them.</summary>
-    public static Func<RynCityController, core.data.JsonTree> s_trapData;
-    public static Func<RynCityController, string, core.data.JsonTree> s_upgradeData;
-
     public void SeTraptProgressInfo(RynCityController cityCtrl)
     {
         var bar = WidgetFind.DeepWidget<XProgressSlideBar>(Owner, "timeProgress");
         var name = WidgetFind.DeepWidget<UILabel>(Owner, "name");
-        var data = s_trapData?.Invoke(cityCtrl);
+        var data = cityCtrl?.GetTrapdata();
         var now = TimeMgr.serverUTCTime;
         if (data == null || TimeMgr.UnixTimeStampToDateTime(data.GetInt64("end_time")) <= now)
         {
@@ -312,7 +308,7 @@ public class XTimeUpgressProgressBar : XUIBehaviour
         var bar = WidgetFind.DeepWidget<XProgressSlideBar>(Owner, "timeProgress");
         var name = WidgetFind.DeepWidget<UILabel>(Owner, "name");
         var cd = WidgetFind.DeepWidget<XCountdown>(Owner, "xcountDown");
-        var data = s_upgradeData?.Invoke(cityCtrl, build_idu);
+        var data = cityCtrl?.TryGetBuildOnUpgradeQueenData(build_idu);
         if (data == null)
         {
             Owner.SetActive(false);

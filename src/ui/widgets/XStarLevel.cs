@@ -188,7 +188,7 @@ public class XResourceBar : XUIBehaviour
         if (label == null) return;
         label.Transform.LocalScale = Vector3.One;
         label.Text = LocalizationMgr.FormatNumberByResource((float)amount);
-        var limit = m_limitOf?.Invoke(key) ?? 0;
+        var limit = m_limitOf?.Invoke(key) ?? m_cityCtrl?.GetResStorageLimit(key) ?? 0;
         var over = limit > 0 && amount > limit;
         label.Color = over ? ColorConst.BBCodeToColor("FF0000") : UIColor.White;
         WidgetFind.Show(WidgetFind.Path(label.Owner, "resPoint"), over);
@@ -218,13 +218,13 @@ public class XResourceBar : XUIBehaviour
 /// <summary>A button with an icon, a label and a background.</summary>
 public class XIconButton : XUIBehaviour
 {
-    private Cached<UISprite> c_bg, c_icon, c_point;
-    private Cached<UILabel> c_label;
+    public UISprite _bg, _icon, _point;
+    public UILabel _label;
 
-    public UISprite bg => c_bg.Get(() => Owner.GetComponent<UISprite>());
-    public UISprite icon => c_icon.Get(() => WidgetFind.DeepWidget<UISprite>(Owner, "icon"));
-    public UILabel label => c_label.Get(() => WidgetFind.DeepWidget<UILabel>(Owner, "name"));
-    public UISprite point => c_point.Get(() => WidgetFind.DeepWidget<UISprite>(Owner, "point"));
+    public UISprite bg => WidgetFind.Alive(_bg) ? _bg : _bg = Owner.GetComponent<UISprite>();
+    public UISprite icon => WidgetFind.Alive(_icon) ? _icon : _icon = WidgetFind.DeepWidget<UISprite>(Owner, "icon");
+    public UILabel label => WidgetFind.Alive(_label) ? _label : _label = WidgetFind.DeepWidget<UILabel>(Owner, "name");
+    public UISprite point => WidgetFind.Alive(_point) ? _point : _point = WidgetFind.DeepWidget<UISprite>(Owner, "point");
     public UIButton button => bg?.Owner.GetComponent<UIButton>();
 
     public virtual void SetData(string icon_name, string label_name, string bg_name)
