@@ -202,6 +202,8 @@ public partial class UITweenMonitor
         tw.Delay = c.GetFloat("delay");
         tw.IgnoreTimeScale = false;
         m_tweens.Add(tw);
+        // A zero-length tween is applied at once by the toolkit and never reports: it counts as ended.
+        if (d <= 0f && tw.Delay <= 0f) return;
         m_running++;
         tw.SetOnFinished(() =>
         {

@@ -56,8 +56,8 @@ public static partial class WidgetTemplates
             foreach (var k in XResourceBar.Keys)
             {
                 var slot = Child(o, k + "_slot", new Vector2(x, 0));
-                Sprite(slot, "icon", "icon_" + k, 24, 24, 2).Owner.AddComponent<TweenScale>().Enabled = false;
                 var l = Label(slot, k, 3, new Vector2(40, 0));
+                Sprite(l.Owner, "icon", "icon_" + k, 24, 24, 2, new Vector2(-40, 0)).Owner.AddComponent<TweenScale>().Enabled = false;
                 Sprite(l.Owner, "resPoint", "red_point", 10, 10, 4, new Vector2(30, 10)).Owner.SetActive(false);
                 x += 120;
             }
