@@ -118,7 +118,8 @@ public class XNumSelectProcessBar : XUIBehaviour
     private void OnDrag()
     {
         if (slider == null) return;
-        var n = (int)Math.Round((double)slider.Value * maxNum, MidpointRounding.ToEven);
+        // In single precision like the slider itself, so 0.35 of 10 is the tie 3.5 and rounds to 4.
+        var n = (int)MathF.Round(slider.Value * maxNum, MidpointRounding.ToEven);
         n = Math.Clamp(n, 0, Math.Max(0, maxNum));
         if (n == curNum) return;
         curNum = n;
