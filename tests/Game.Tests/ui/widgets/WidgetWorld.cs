@@ -17,12 +17,27 @@ public sealed class WidgetWorld : IDisposable
     public readonly List<(string name, Game.core.data.JsonTree ps)> Shown = new();
     private readonly Action<string, Game.core.data.JsonTree> m_onShown;
 
-    public WidgetWorld()
+    public readonly UIMgr Mgr;
+    private readonly IDisposable m_measurer;
+
+    public WidgetWorld(bool screens = false)
     {
         Scope = new ConfigScope();
+        m_measurer = UIText.ScopeMeasurer(new Engine.Rendering.FixedTextMeasurer());
         WidgetTemplates.RegisterAll();
-        Desktop = UITools.CreateDesktop();
+        Desktop = UITools.CreateDesktop("UI Root");
         Camera = Desktop.Owner.FindChild("Camera").GetComponent<UICamera>();
+        if (screens)
+        {
+            ScreenTemplates.RegisterAll();
+            ScreenTemplates.AddDesktopShade(Desktop.Owner);
+            Game.core.root.GlobalManager.uiRoot = Desktop.Owner;
+            Game.core.root.GlobalManager.uiCamera = Camera;
+            UIOpenRecordMgr.instance = new UIOpenRecordMgr();
+            var rootObj = new SceneObject("GlobalRoot");
+            Mgr = rootObj.AddComponent<UIMgr>();
+            rootObj.AddComponent<UIShowQueueMgr>();
+        }
         m_onShown = (n, ps) => Shown.Add((n, ps));
         UIMgr.UIShown += m_onShown;
         XRynViewBox.s_current = null;
@@ -57,9 +72,25 @@ public sealed class WidgetWorld : IDisposable
 
     public void Tap(SceneObject o) => TapAt(o.Transform.Position);
 
+    public T Screen<T>(string name) where T : XUI => Mgr.FindUI(name)?.GetComponent<T>();
+
     public void Dispose()
     {
         UIMgr.UIShown -= m_onShown;
+        if (Mgr != null)
+        {
+            UIMgr.s_instance = null;
+            UIShowQueueMgr.s_instance = null;
+            UIMgr.s_currentUI = null;
+            UIMgr.s_currentFullScreenUI = null;
+            UIMgr.m_parentXUICache.Clear();
+            Game.core.root.GlobalManager.uiRoot = null;
+            Game.core.root.GlobalManager.uiCamera = null;
+            UIOpenRecordMgr.instance = new UIOpenRecordMgr();
+        }
+        UIFlowTip.s_msgList.Clear();
+        UIFlowTip.s_cb = null;
+        m_measurer.Dispose();
         XRynViewBox.s_current = null;
         XRynViewBox2.s_current = null;
         Scope.Dispose();
