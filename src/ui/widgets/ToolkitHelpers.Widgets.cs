@@ -376,7 +376,8 @@ public partial class XSpriteTexture : UITexture
             ClearTexture();
             return;
         }
-        TextureName = atlas.Name + ":" + name;
+        // The texture is named after its sprite, so the placeholder art draws it in that sprite's colour.
+        TextureName = name;
         TextureWidth = sp.Width;
         TextureHeight = sp.Height;
         if (adjust_size && sp.Width > 0 && sp.Height > 0 && Width > 0 && Height > 0)

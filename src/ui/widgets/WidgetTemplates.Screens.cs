@@ -17,6 +17,7 @@ public static partial class WidgetTemplates
     public const string LapBar = "cssRoot/multi_smooth_bar";
     public const string ModelPreviewer = "cssRoot/model_previewer";
     public const string Countdown = "cssRoot/countdown_label";
+    public const string GalleryIconRow = "cssRoot/gallery_icon_row";
 
     private static void RegisterSmallWidgets()
     {
@@ -155,10 +156,23 @@ public static partial class WidgetTemplates
         });
         Resources.RegisterGlobalTemplate("cssRoot/flow_item", o =>
         {
-            o.AddComponent<UIWidget>().SetDimensions(300, 90);
-            var box = Child(o, "box", new Vector2(-90, 0));
+            SpriteOn(o, "toast_bg", 340, 96, 5);
+            var box = Child(o, "box", new Vector2(-120, 0));
             BuildRynViewBox<XRynViewBox>(box);
-            Label(o, "name", 101, new Vector2(40, 0), 22, 180);
+            var name = Label(o, "name", 101, new Vector2(-70, 0), 22, 220);
+            name.Pivot = UIPivot.Left;
+        });
+        // A row of filled icon boxes that the toast screen can float ("flow_widget"), for looking at the boxes in the gallery.
+        Resources.RegisterGlobalTemplate(GalleryIconRow, o =>
+        {
+            o.AddComponent<UIWidget>().SetDimensions(400, 90);
+            var items = new[] { ("VB_SWORD", 5), ("VB_MEDAL", 12), ("VB_NEW", 1), ("VB_FOREVER", 3000) };
+            for (var i = 0; i < items.Length; i++)
+            {
+                var box = BuildRynViewBox<XRynViewBox>(Child(o, "box" + i, new Vector2(-150 + 100 * i, 0)));
+                box.showCount = true;
+                box.SetItem(items[i].Item1, items[i].Item2);
+            }
         });
         Resources.RegisterGlobalTemplate("cssRoot/glow_yellow", o => SpriteOn(o, "glow_yellow", 90, 90, 30));
         Resources.RegisterGlobalTemplate("cssRoot/glow_blue", o => SpriteOn(o, "glow_blue", 90, 90, 30));

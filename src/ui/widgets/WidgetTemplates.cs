@@ -36,6 +36,10 @@ public static partial class WidgetTemplates
 
     private static bool s_registered;
 
+    /// <summary>The templates are code, not files: they exist as soon as the game assembly is loaded.</summary>
+    [System.Runtime.CompilerServices.ModuleInitializer]
+    internal static void RegisterOnLoad() => RegisterAll();
+
     /// <summary>Registers every template for all runtimes and the placeholder sprites; safe to call again.</summary>
     public static void RegisterAll()
     {
@@ -141,7 +145,7 @@ public static partial class WidgetTemplates
         dis.SetActive(false);
         Sprite(o, "tip", "tip_mark", 16, 16, 22, new Vector2(30, -30)).Owner.SetActive(false);
         Label(o, "Multiple", 23, default, 20, 60).Owner.SetActive(false);
-        var day = Sprite(o, "dayLimit", "cai_lvse", 40, 16, 22, new Vector2(0, -30)).Owner;
+        var day = Sprite(o, "dayLimit", "cai_lvse", 40, 16, 22, new Vector2(0, 30)).Owner;
         Label(day, "dayLimitLbl", 23, default, 12, 40);
         day.SetActive(false);
         Sprite(o, "cornerMark", "tedingbiaoshi_new", 24, 24, 22, new Vector2(-28, 28)).Owner.SetActive(false);
