@@ -44,7 +44,8 @@ public sealed class PlaceholderScreen : Component
         atlas.AddSprite(ButtonSprite, 48, 48, ButtonBorder);
         atlas.AddSprite(ButtonPressedSprite, 48, 48, ButtonBorder);
 
-        Desktop = UITools.CreateDesktop("UI Root");
+        // Drawn on the game's desktop when the root has built one.
+        Desktop = UIRoot.Find(Runtime) ?? UITools.CreateDesktop("UI Root");
         Desktop.Background = UIColor.FromColor32(Background);
 
         var panel = UITools.AddPanel(Desktop.Owner, "PlaceholderUI", 10);

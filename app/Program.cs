@@ -1,4 +1,5 @@
 using Engine.RaylibHost;
+using Game.core.root;
 
 namespace Game.Desktop;
 
@@ -41,8 +42,9 @@ public static class Program
         }
         else
         {
-            var root = new Engine.SceneObject("Root");
-            root.AddComponent<PlaceholderScreen>();
+            // The game boots through its root; until the start-up screens exist, "Update" shows the placeholder.
+            BootScene.Build();
+            new Engine.SceneObject("Placeholder").AddComponent<PlaceholderScreen>();
         }
 
         using var host = new WindowHost(options);

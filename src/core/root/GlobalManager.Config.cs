@@ -22,13 +22,14 @@ public partial class GlobalManager
     /// <summary>General-purpose generator, seeded from the clock.</summary>
     public static Random random = new();
 
-    /// <summary>Raised by the three-argument state switch until the state machine takes it over.</summary>
+    /// <summary>Raised after a three-argument state switch was handed to the state machine.</summary>
     public static event Action<string, bool, JsonTree> StateSwitchRequested;
 
     /// <summary>Enters the named game state; with <paramref name="restartState"/> also when it is the current one.</summary>
     public static void GotoState(string name, bool restartState, JsonTree cfg)
     {
-        Engine.Log.Info("GotoState " + name);
+        Engine.Log.Info("game goto state:" + name);
+        s_instance?.m_fsm?.GotoState(name, restartState, false, cfg);
         StateSwitchRequested?.Invoke(name, restartState, cfg);
     }
 }

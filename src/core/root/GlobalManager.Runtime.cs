@@ -13,7 +13,7 @@ namespace Game.core.root;
 public partial class GlobalManager : XSmartBehaviour
 {
     /// <summary>The root manager.</summary>
-    public static GlobalManager instance { get; set; }
+    public static GlobalManager instance { get => s_instance; set => s_instance = value; }
 
     /// <summary>The battle clock on the root object.</summary>
     public static BattleTimeMgr battleTimeMgr { get; set; }
@@ -34,16 +34,27 @@ public partial class GlobalManager : XSmartBehaviour
     public static RynBridge requestMgr { get; set; }
 
     /// <summary>Set once the application has begun to quit; state switches are refused from then on.</summary>
-    public static bool isQuitting { get; set; }
+    public static bool isQuitting { get => m_isQuiting; set => m_isQuiting = value; }
 
-    /// <summary>The running game state is a battle state (the city counts as one).</summary>
-    public static bool isBattleStart { get; set; }
+    private static bool? s_battleStartSet;
+    private static BattleState s_battleStateSet;
+
+    /// <summary>A battle state is current and its battle has started. Assigning true stands in for a battle until false is assigned.</summary>
+    public static bool isBattleStart
+    {
+        get => s_battleStartSet ?? currentBattleState is { battleState: BATTLE_STATE.START };
+        set => s_battleStartSet = value ? true : null;
+    }
 
     /// <summary>The client runs as the PC build of the store edition.</summary>
     public static bool isGooglePC;
 
-    /// <summary>The current game state when it is a battle state, else none.</summary>
-    public static GameState currentBattleState { get; set; }
+    /// <summary>The current game state when it is a battle state, else none. An assigned state stands in until null is assigned.</summary>
+    public static BattleState currentBattleState
+    {
+        get => s_battleStateSet ?? s_instance?.m_fsm?.current as BattleState;
+        set => s_battleStateSet = value;
+    }
 
     /// <summary>General generator for presentation draws.</summary>
     public static XRandom xRandom = XRandom.NewXRandom();
@@ -56,10 +67,14 @@ public partial class GlobalManager : XSmartBehaviour
 
     public static void LogError(string text) => Log.Error(text);
 
-    /// <summary>Quits the application.</summary>
+    /// <summary>The orderly quit: screens reset, switches refused from now on, "on_exit" fired, the application ends 0.2 s later.</summary>
     public static void Quit()
     {
-        isQuitting = true;
-        EngineRuntime.Current.Quit();
+        if (s_instance != null) s_instance.QuitApp();
+        else
+        {
+            m_isQuiting = true;
+            EngineRuntime.Current.Quit();
+        }
     }
 }

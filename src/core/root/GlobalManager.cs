@@ -2,18 +2,15 @@ using Game.core.data;
 
 namespace Game.core.root;
 
-/// <summary>The root component. Only the exception sink and the assertion hook live here so far.</summary>
+/// <summary>The root component: the exception sink and the assertion hooks.</summary>
 public partial class GlobalManager
 {
-    /// <summary>Reports a caught exception; never rethrows.</summary>
+    /// <summary>Reports a caught exception (log, crash context, server report, debug screen); never rethrows.</summary>
     public static void LogException(Exception ex, JsonTree ctx = null, bool isMainThread = true, bool activelyReport = false)
-    {
-        var context = ctx == null ? null : ex?.Message + " " + ctx;
-        Engine.Log.Exception(ex, context);
-    }
+        => ReportException(ex, ctx, isMainThread, activelyReport);
 
     /// <summary>Assertions have no effect in the client.</summary>
-    public static void Assert(bool condition) { }
+    public static new void Assert(bool condition) { }
 
-    public static void Assert(bool condition, string description) { }
+    public static new void Assert(bool condition, string description) { }
 }

@@ -22,6 +22,9 @@ public sealed class Texture2D
     private int height_;
     private byte[] m_pixels;
 
+    /// <summary>The asset name the texture was loaded under.</summary>
+    public string name { get; set; } = string.Empty;
+
     public int width => width_;
     public int height => height_;
 

@@ -1,10 +1,16 @@
 namespace Game.gameplay.City;
 
 /// <summary>The island city game state (only the map-material refresh so far).</summary>
-public partial class CtoCityState : Game.core.fsm.GameState
+public partial class CtoCityState : Game.gameplay.battle.BattleState
 {
     public CtoCityState(string name, Game.core.behaviour.XSmartBehaviour owner) : base(name, owner) { }
 
     /// <summary>Re-applies the island map's materials for the current scene skin.</summary>
     public virtual void ChangeMat() { }
+
+    public override void Start(Game.core.data.JsonTree cfg)
+    {
+        Game.core.root.GlobalManager.is_csm_city = false;
+        base.Start(cfg);
+    }
 }

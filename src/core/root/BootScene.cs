@@ -1,0 +1,32 @@
+using Engine;
+using Engine.Ui;
+
+namespace Game.core.root;
+
+/// <summary>
+/// The boot scene: the UI desktop "/Desktop" with its camera, the main camera, and "/Root" with "/Root/Bg2D",
+/// whose <see cref="GlobalManager"/> is added last so that its boot finds everything else.
+/// </summary>
+public static class BootScene
+{
+    public const string Name = "Boot";
+
+    /// <summary>The layers the client's picks and objects use.</summary>
+    public static readonly string[] LayerNames = { "UI", "Model", "Building", "Terrain", "XObject", GlobalManager.LAYER_HIDE_UI, GlobalManager.LAYER_LINES };
+
+    /// <summary>Builds the scene in the current runtime and returns the root component (its boot has run).</summary>
+    public static GlobalManager Build()
+    {
+        foreach (var layer in LayerNames) Layers.Register(layer);
+        Game.ui.ScreenTemplates.RegisterAll();
+        var desktop = UITools.CreateDesktop("Desktop");
+        desktop.Owner.Layer = Layers.NameToLayer("UI");
+        Game.ui.ScreenTemplates.AddDesktopShade(desktop.Owner);
+        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        cam.Transform.Position = new System.Numerics.Vector3(0f, 10f, -10f);
+        var root = new SceneObject("Root");
+        new SceneObject("Bg2D", root);
+        return root.AddComponent<GlobalManager>();
+    }
+}

@@ -1,0 +1,465 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+using Engine.Ui;
+using Game.core.behaviour;
+using Game.core.config;
+using Game.core.data;
+using Game.core.events;
+using Game.core.fsm;
+using Game.core.localization;
+using Game.core.pool;
+using Game.core.prefs;
+using Game.core.resource;
+using Game.core.time;
+using Game.core.util;
+using Game.gameplay.battle;
+using Game.gameplay.castle;
+using Game.gameplay.CastleRaid;
+using Game.gameplay.City;
+using Game.gameplay.CityTakeOver;
+using Game.gameplay.commerce.sdk;
+using Game.gameplay.minigames;
+using Game.gameplay.world;
+using Game.net;
+using Game.net.http;
+using Game.net.login;
+using Game.ui;
+using Game.ui.debug;
+using Game.ui.guide;
+
+namespace Game.core.root;
+
+/// <summary>
+/// The root component on "/Root". Its creation boots the client: process settings, scene roots, the 19 game
+/// states, the global managers in a fixed order, then the state "Update". From then on it forwards its
+/// smart, render-frame and logic-frame updates to the current game state.
+/// </summary>
+public partial class GlobalManager
+{
+    // ---------- constants ----------
+
+    public const string TAG_LOGIC_OBJECT = "XObject";
+    public const string TAG_MODEL = "Model";
+    public const string TAG_RES = "Tree";
+    public const string TAG_FENCE = "Fence";
+    public const string TAG_TOWER = "Tower";
+    public const string TAG_BUILDING = "Building";
+    public const string TAG_TRIGGER_OBJECT = "Trigger";
+    public const string TAG_TERRAIN = "Terrain";
+    public const string TAG_RTT = "RTT";
+    public const string TAG_UI = "UI";
+    public const string TAG_CORPSE = "Corpse";
+    public const string LAYER_HIDE_UI = "HIDE_UI";
+    public const string LAYER_LINES = "lines";
+    public const float MAX_RANK = 11.0f;
+    public const int MAX_LEVEL = 100;
+    public const string DEFAULT_UI_NAME = "MainCityUI";
+    public const string HERO_CONFIG_NAME = "hero";
+    public const string MONSTER_CONFIG_NAME = "monster";
+    public const string ThemeAtlas = "ThemeAtlas";
+    public const string InterestingPuzzleAtlas = "InterestingPuzzleAtlas";
+
+    // ---------- instance data ----------
+
+    public AudioSource m_bgm;
+    public string m_bgmName = string.Empty;
+    public float m_lostForceTime = -1f;
+    public FSM<GameState> m_fsm = new();
+    public bool closePlayback;
+    public int lastTcpPing;
+    public int averageTcpPing;
+    public RunGameMgr runGameMgr;
+    public RaidMgr raidMgr;
+    public bool _initSDK;
+    public JsonTree m_userInfo = new();
+    public GuideManager m_guideMgr;
+
+    public HttpController http { get; set; }
+    public PlaybackRecorder playbackRecorder { get; set; }
+    public PlaybackRunner playbackRunner { get; set; }
+    public GuideManager guideMgr => m_guideMgr;
+    public JsonTree userInfo { get => m_userInfo; set => m_userInfo = value; }
+    public ConfigManager configmgr => ConfigManager._instane;
+
+    // ---------- process-wide data ----------
+
+    public static GlobalManager s_instance;
+    public static bool isPad2;
+    public static float s_defCacheClearInterval = 180f;
+
+    public static float defaultCacheClearInterval
+    {
+        get => s_defCacheClearInterval;
+        set => s_defCacheClearInterval = value;
+    }
+
+    public static SceneObject hudRoot { get; set; }
+    public static SceneObject sceneRoot { get; set; }
+    public static SceneObject uiRoot { get; set; }
+    public static SceneObject Scene2DRoot { get; set; }
+    public static SceneObject root { get; set; }
+    public static SceneObject sdk_node { get; set; }
+    public static SceneObject pool_node { get; set; }
+
+    /// <summary>The UI camera: the toolkit's event camera on "/Desktop/Camera".</summary>
+    public static UICamera uiCamera { get; set; }
+
+    public static DateTime todayResetTime => XDateEx.GetSpecifiedHourTime(6, 0);
+    public static DateTime serverLocalTime => TimeMgr.GetServerLocalTime();
+
+    /// <summary>The quality levels the client knows: shadow distance and texture mip limit per level.</summary>
+    public static readonly (float shadowDistance, int masterTextureLimit)[] s_qualityLevels = { (0f, 1), (20f, 0), (40f, 0) };
+
+    public static int qualityLevel { get; private set; } = 2;
+    public static float shadowDistance => s_qualityLevels[qualityLevel].shadowDistance;
+    public static int masterTextureLimit => s_qualityLevels[qualityLevel].masterTextureLimit;
+
+    /// <summary>Vertical-sync count the host should use (0 = off).</summary>
+    public static int vSyncCount = 1;
+
+    /// <summary>Allowed screen orientations; the desktop window is always portrait.</summary>
+    public static bool autorotateToPortrait, autorotateToPortraitUpsideDown, autorotateToLandscapeLeft, autorotateToLandscapeRight;
+    public static bool orientationLandscapeLeft;
+
+    public const string PermissionReadStorage = "android.permission.READ_EXTERNAL_STORAGE";
+    public const string PermissionWriteStorage = "android.permission.WRITE_EXTERNAL_STORAGE";
+
+    /// <summary>Permissions asked for (logged only: the desktop has no runtime permissions).</summary>
+    public static readonly List<string> s_requestedPermissions = new();
+
+    private static bool s_httpReady;
+
+    // ---------- the boot ----------
+
+    protected override void OnCreated()
+    {
+        try
+        {
+            Boot();
+        }
+        catch (Exception e)
+        {
+            LogException(e, null, true, false);
+            throw;
+        }
+    }
+
+    private void Boot()
+    {
+        var rt = Runtime;
+        rt.Clock.TimeScale = 1f;
+        xRandom.InitSeed();
+        Log.Info("GlobalManager start frame:" + rt.Clock.FrameCount.ToString(CultureInfo.InvariantCulture));
+        Log.Info(DebugInfo.GetHostInfo());
+        vSyncCount = 0;
+        CheckGooglePC();
+        if (!rt.Resources.Exists("client"))
+        {
+            RequestPermission(PermissionReadStorage);
+            RequestPermission(PermissionWriteStorage);
+        }
+        autorotateToLandscapeLeft = false;
+        autorotateToLandscapeRight = false;
+        autorotateToPortrait = true;
+        autorotateToPortraitUpsideDown = true;
+        if (isGooglePC) orientationLandscapeLeft = true;
+        // The config tables are not loaded at boot: the cap is the default until the start-up pipeline runs this again.
+        SetGcInterval(false);
+        SetAndroidQuality();
+        Log.Info("QualityLevel:" + qualityLevel + " shadowDistance:" + shadowDistance.ToString(CultureInfo.InvariantCulture)
+                 + " masterTextureLimit:" + masterTextureLimit);
+        SetUpHttp();
+        s_instance = this;
+
+        CreateSceneRoots();
+        RegisterStates();
+        AddManagers();
+
+        CrashReport.SetMetadata("deviceid", rt.Device.DeviceId);
+        CrashReport.SetMetadata("version", VersionNo.core_version_string);
+        m_fsm.GotoState(SN_UPDATE);
+        XUtil.initUtils();
+        StartSmartUpdate();
+    }
+
+    private static void RequestPermission(string permission)
+    {
+        if (s_requestedPermissions.Contains(permission)) return;
+        s_requestedPermissions.Add(permission);
+        Log.Info("request permission " + permission + " (no runtime permissions on this platform)");
+    }
+
+    // HttpClient needs no process-wide set-up; the flag keeps the step one-time as the boot expects.
+    private static void SetUpHttp() => s_httpReady = true;
+
+    private static void CreateSceneRoots()
+    {
+        sceneRoot = CheckCreateSceneObject("/SceneRoot");
+        uiRoot = SceneObject.Find("/Desktop");
+        root = SceneObject.Find("/Root");
+        Scene2DRoot = SceneObject.Find("/Root/Bg2D");
+        sdk_node = SceneObjectEx.CheckCreateChildObject(root, "Sdk");
+        root.MarkPersistent();
+        uiRoot.MarkPersistent();
+        hudRoot = CheckCreateSceneObject("/Desktop/hudRoot");
+        uiCamera = SceneObject.Find("/Desktop/Camera")?.GetComponent<UICamera>();
+        if (uiCamera != null) uiCamera.TouchDragThreshold = 15f;
+        pool_node = SceneObjectEx.CheckCreateChildObject(root, "pool");
+    }
+
+    private void RegisterStates()
+    {
+        m_fsm.AddState(new TavUserPlatformLoginState(SN_PLATFORM_LOGIN, this));
+        m_fsm.AddState(new UpdateState(SN_UPDATE, this));
+        m_fsm.AddState(new NewbieGuideState(SN_ROLE_CREATE, this));
+        m_fsm.AddState(new CtoCityState(SN_CITY, this));
+        m_fsm.AddState(new RegionSelectState(SN_REGION_SELECT, this));
+        m_fsm.AddState(new GeneralBattleState(SN_ARENA, this));
+        m_fsm.AddState(new GeneralBattleState(SN_MAINLINE, this));
+        m_fsm.AddState(new EditorBattleState(SN_EDITOR, this));
+        m_fsm.AddState(new GeneralBattleState(SN_TEST_COMBAT, this));
+        m_fsm.AddState(new PlayBackBattleState(SN_PLAYBACK, this));
+        m_fsm.AddState(new GeneralBattleState(SN_PLAYBACK_GENERAL, this));
+        m_fsm.AddState(new SkillBattleState(SN_SKILL, this));
+        m_fsm.AddState(new ARState(SN_AR, this));
+        m_fsm.AddState(new CTOState(SN_CTO, this));
+        m_fsm.AddState(new CTOEditorState(SN_CTO_EDITOR, this));
+        m_fsm.AddState(new SingleCTOState(SN_CTO_SINGLE, this));
+        m_fsm.AddState(new WorldState(SN_WORLD, this));
+        m_fsm.AddState(new RunGameState(SN_RUN_GAME, this));
+        m_fsm.AddState(new RaidState(SN_RAID, this));
+        m_fsm.SetDefaultState(SN_UPDATE);
+    }
+
+    private static T Add<T>(SceneObject on) where T : Component, new() => SceneObjectComponentEx.CheckAddComponent<T>(on);
+
+    private void AddManagers()
+    {
+        var r = root;
+        var own = Owner;
+        Add<MainThreadDispatcher>(r);
+        Add<ObjectBuilder>(r);
+        http = Add<HttpController>(r);
+        globalProperties = Add<PropController>(r);
+        Add<AssetBundleManager>(r);
+        Add<ResourceManager>(r);
+        Add<SoldierkManager>(r);
+        Add<TimeMgr>(r);
+        Add<ConfigManager>(r);
+        ConfigManager.AddPreloadScriptNames(new List<string> { "world_map", "ancient_monster", "effect_flow_tip", "script_fix" });
+        Add<ConfigBytesMgr>(r);
+        battleTimeMgr = Add<BattleTimeMgr>(own);
+        Add<CombatFreezeManager>(r);
+        Add<BattleMgr>(r);
+        Add<MainlineBattleMgr>(r);
+        Add<ArenaBattleMgr>(r);
+        Add<ScreenEffectManager>(r);
+        Add<AttackMgr>(r);
+        Add<FxBuilder>(r);
+        Add<LoadingMgr>(r);
+        m_guideMgr = Add<GuideManager>(r);
+        Add<CityMgr>(r);
+        Add<TipManager>(r);
+        Add<TestManager>(r);
+        r.AddComponent<CombatTestManager>();
+        Add<MonkeyTest>(r);
+        Add<BatteryMgr>(r);
+        Add<AccountMgr>(r);
+        Add<ScreenshotsManager>(r);
+        Add<TimerMgr>(r);
+        Add<UIShowQueueMgr>(r);
+        Add<Game.gameplay.castle.InputMgr>(r);
+        Add<SearchManager>(r);
+        Add<ResSpawnMgr>(r);
+        requestMgr = Add<RynBridge>(r);
+        eventService = own.AddComponent<EventController>();
+        eventService.isAutoUpdate = true;
+        battleEventService = own.AddComponent<EventController>();
+        Add<GridManager>(own);
+        Add<ResourceObjectPool>(own);
+        Add<EmptyObjectPool>(own);
+        Add<UIObjectPool>(own);
+        m_bgm = Add<MusicSource>(own);
+        var cam = mainCamera;
+        if (cam != null) Add<CameraController>(cam.Owner);
+        playbackRecorder = Add<PlaybackRecorder>(r);
+        playbackRunner = Add<PlaybackRunner>(r);
+        Add<PhyGameController>(own);
+        runGameMgr = Add<RunGameMgr>(own);
+        runGameMgr?.Init();
+        raidMgr = Add<RaidMgr>(own);
+        raidMgr?.Init();
+        SettingMgr.Start();
+        Add<UIMgr>(own);
+        Add<RecordMgr>(own);
+        Add<NetworkCheckMgr>(own);
+    }
+
+    // ---------- start ----------
+
+    protected override void OnStart()
+    {
+        FixScreenSize();
+        Runtime.Application.Quitting += AppQuit;
+        Log.Info("screen size" + ScreenWidth + "x" + ScreenHeight);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Runtime != null) Runtime.Application.Quitting -= AppQuit;
+        base.OnDestroyed();
+    }
+
+    private int ScreenWidth => UIRoot.Find(Runtime)?.ScreenWidth ?? Engine.Rendering.DesignSpace.Width;
+    private int ScreenHeight => UIRoot.Find(Runtime)?.ScreenHeight ?? Engine.Rendering.DesignSpace.Height;
+
+    /// <summary>On Windows a tiny window grows to the desktop size; then the wide-screen check.</summary>
+    public void FixScreenSize()
+    {
+        if (Runtime.Device.Platform == PlatformKind.Windows && (ScreenWidth < 300 || ScreenHeight < 300))
+        {
+            int w = (int)UIMgr.desktopSize.X, h = (int)UIMgr.desktopSize.Y;
+            UIRoot.Find(Runtime)?.SetScreenSize(w, h);
+            Log.Info("fix screen size" + w + "x" + h);
+        }
+        UseSteamMode();
+    }
+
+    /// <summary>Wide screens (height / width below 1.35) and the PC store build switch to wide-screen mode.</summary>
+    public void UseSteamMode()
+    {
+        if ((float)ScreenHeight / ScreenWidth < 1.35f || isGooglePC)
+        {
+            isPad2 = true;
+            Log.Info("scalingStyle: Flexible");
+        }
+    }
+
+    // ---------- settings steps ----------
+
+    /// <summary>The cache-clear interval from the device memory, capped by "GcInterval1" of "vorn_keld_rule" (300 by default).</summary>
+    public static void SetGcInterval() => SetGcInterval(true);
+
+    private static void SetGcInterval(bool readTables)
+    {
+        var m = EngineRuntime.Current.Device.SystemMemoryMB;
+        s_defCacheClearInterval = 30f;
+        if (m >= 1024)
+        {
+            var k = (m - 512) / 512;
+            s_defCacheClearInterval = 30 + (7 * k * k + 15);
+        }
+        var rule = readTables || ConfigManager.IsLoaded("vorn_keld_rule") ? ConfigManager.GetConfig("vorn_keld_rule") : null;
+        var cap = rule == null ? 300 : rule.GetInt("GcInterval1", 300);
+        if (s_defCacheClearInterval > cap) s_defCacheClearInterval = cap;
+        Log.Info(" def cache clear interval " + s_defCacheClearInterval.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Quality level and runner crowd limit by memory band.</summary>
+    public static void SetAndroidQuality()
+    {
+        var m = EngineRuntime.Current.Device.SystemMemoryMB;
+        if (m >= 2868) { qualityLevel = 2; RunGameMgr.MAX_ROLE_NUM = 200; }
+        else if (m >= 1844) { qualityLevel = 1; RunGameMgr.MAX_ROLE_NUM = 150; }
+        else { qualityLevel = 0; RunGameMgr.MAX_ROLE_NUM = 50; }
+    }
+
+    /// <summary>The quality rule of iOS devices by model and memory; any other model changes nothing.</summary>
+    public static void SetIosQuality(string model, int memoryMB)
+    {
+        model ??= string.Empty;
+        int memoryRule = memoryMB >= 800 ? 1 : 0;
+        if (model.StartsWith("iPhone", StringComparison.Ordinal))
+        {
+            var (major, minor) = ModelNumbers(model.Substring("iPhone".Length));
+            qualityLevel = (major == 10 && minor != 1 && minor != 4) || (major == 9 && (minor == 2 || minor == 4)) || major > 10 ? 2 : memoryRule;
+        }
+        else if (model.StartsWith("iPad", StringComparison.Ordinal))
+        {
+            var (major, _) = ModelNumbers(model.Substring("iPad".Length));
+            qualityLevel = major > 6 ? 2 : memoryRule;
+        }
+    }
+
+    private static (int major, int minor) ModelNumbers(string rest)
+    {
+        var parts = rest.Split(',');
+        int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var major);
+        var minor = 0;
+        if (parts.Length > 1) int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out minor);
+        return (major, minor);
+    }
+
+    /// <summary>The PC feature of the store, asked through the Java layer; false where there is none.</summary>
+    public static void CheckGooglePC()
+    {
+        try
+        {
+            isGooglePC = JavaBridge.CallStatic<bool>("android.content.pm.PackageManager", "hasSystemFeature",
+                "com.google.android.play.feature.HPE_EXPERIENCE");
+        }
+        catch (Exception e)
+        {
+            isGooglePC = false;
+            Log.Warning("PC feature check failed: " + e.Message);
+        }
+        Log.Info("isGooglePC:" + isGooglePC);
+    }
+
+    // ---------- late start-up ----------
+
+    /// <summary>Late start-up steps, run by the start-up pipeline after patching.</summary>
+    public IEnumerator LateInit()
+    {
+        Add<ScreenEffectManager>(root);
+        LocalizationMgr.instance?.LateStart();
+        UIOpenRecordMgr.instance.Init();
+        var builder = ObjectBuilder.instance;
+        if (builder != null) yield return StartTask(builder.LateInit());
+        BatteryMgr.instance?.LateInit();
+        if (!_initSDK)
+        {
+            MessengerMgr.instance?.InitTikTok(ResourceManager.serverConfig.GetString("tiktokClientID"));
+            _initSDK = true;
+        }
+    }
+
+    /// <summary>An empty hook of the start-up pipeline.</summary>
+    public void DelayInit() { }
+
+    // ---------- update forwarding ----------
+
+    public override void SmartUpdate()
+    {
+        try
+        {
+            m_fsm.OnSmartUpdate();
+        }
+        catch (Exception e)
+        {
+            LogException(e, null, true, false);
+        }
+    }
+
+    public override void OnLogicFrameUpdate() => m_fsm.OnLogicFrameUpdate();
+
+    public override void OnRenderFrameUpdate()
+    {
+        ShowPendingExceptions();
+        m_fsm.OnRenderFrameUpdate();
+    }
+
+    /// <summary>The editor's debug-drawing pass.</summary>
+    public void OnDrawGizmos() => m_fsm.current?.OnDebugDraw();
+}
+
+/// <summary>The background-music source: an audio source whose volume the sound settings set.</summary>
+public sealed class MusicSource : AudioSource, IAudioVolume
+{
+    public float volume
+    {
+        get => Volume;
+        set => Volume = value;
+    }
+}

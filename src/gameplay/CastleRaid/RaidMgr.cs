@@ -1,0 +1,12 @@
+using Game.core.behaviour;
+
+namespace Game.gameplay.CastleRaid;
+
+/// <summary>The castle raid.</summary>
+public partial class RaidMgr : XSmartBehaviour
+{
+    public bool m_inited;
+
+    /// <summary>Creates the sub-managers.</summary>
+    public void Init() => m_inited = true;
+}

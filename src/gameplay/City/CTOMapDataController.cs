@@ -1,0 +1,8 @@
+using Game.core.behaviour;
+
+namespace Game.gameplay.City;
+
+/// <summary>Island map data.</summary>
+public partial class CTOMapDataController : XActorBehaviour
+{
+}

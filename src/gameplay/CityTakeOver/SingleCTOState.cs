@@ -1,0 +1,18 @@
+using Game.core.behaviour;
+using Game.core.data;
+using Game.core.fsm;
+using Game.core.root;
+
+namespace Game.gameplay.CityTakeOver;
+
+/// <summary>Offline single-player city takeover.</summary>
+public partial class SingleCTOState : GameState
+{
+    public SingleCTOState(string name, XSmartBehaviour owner) : base(name, owner) { }
+
+    public override void Start(JsonTree cfg)
+    {
+        GlobalManager.isOffline = true;
+        base.Start(cfg);
+    }
+}

@@ -1,0 +1,8 @@
+using Game.core.behaviour;
+
+namespace Game.gameplay.activity;
+
+/// <summary>Timed activities and offers.</summary>
+public partial class RynActivityController : XActorBehaviour
+{
+}

@@ -1,0 +1,8 @@
+using Game.core.behaviour;
+
+namespace Game.gameplay.alliance;
+
+/// <summary>Kingdom titles.</summary>
+public partial class TitleController : XActorBehaviour
+{
+}

@@ -1,0 +1,8 @@
+using Game.core.behaviour;
+
+namespace Game.gameplay.battle;
+
+/// <summary>Arena battles.</summary>
+public partial class ArenaBattleMgr : XSmartBehaviour
+{
+}

@@ -1,0 +1,7 @@
+namespace Game.gameplay.battle;
+
+/// <summary>The start record of a battle; a non-zero seed reproduces the battle's draws.</summary>
+public partial class BattleContext
+{
+    public uint seed;
+}

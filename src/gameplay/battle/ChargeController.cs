@@ -1,0 +1,8 @@
+using Game.core.behaviour;
+
+namespace Game.gameplay.battle;
+
+/// <summary>Charge motion.</summary>
+public partial class ChargeController : XBattleSmartBehaviour
+{
+}

@@ -1,0 +1,9 @@
+using Game.core.behaviour;
+
+namespace Game.gameplay.battle;
+
+/// <summary>The battle editor.</summary>
+public partial class EditorBattleState : BattleState
+{
+    public EditorBattleState(string name, XSmartBehaviour owner) : base(name, owner) { }
+}

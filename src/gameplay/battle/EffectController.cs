@@ -1,0 +1,8 @@
+using Game.core.behaviour;
+
+namespace Game.gameplay.battle;
+
+/// <summary>A unit's status effects.</summary>
+public partial class EffectController : XBattleSmartBehaviour
+{
+}

@@ -1,0 +1,27 @@
+using System.Collections;
+using Engine;
+using Game.core.behaviour;
+using Game.core.resource;
+
+namespace Game.gameplay.battle;
+
+/// <summary>Builds battle objects and the main actor.</summary>
+public partial class ObjectBuilder : XSmartBehaviour
+{
+    public static ObjectBuilder instance { get; private set; }
+
+    /// <summary>The shared shadow template.</summary>
+    public Template m_shadowTemplate;
+
+    protected override void OnCreated() => instance = this;
+
+    /// <summary>Loads the shared shadow template, unless battles run without graphics.</summary>
+    public IEnumerator LateInit()
+    {
+        if (BattleMgr.isNoGraphics) yield break;
+        var task = BehaviourExt.StartTask<Template>(this, ResourceManager.LoadAssetAsync<Template>("shadow"));
+        while (!task.isOver) yield return null;
+        m_shadowTemplate = task.Value;
+        if (m_shadowTemplate == null) Log.Error("shadow template not found");
+    }
+}

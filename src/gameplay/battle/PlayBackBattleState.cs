@@ -1,0 +1,9 @@
+using Game.core.behaviour;
+
+namespace Game.gameplay.battle;
+
+/// <summary>Battle replays.</summary>
+public partial class PlayBackBattleState : BattleState
+{
+    public PlayBackBattleState(string name, XSmartBehaviour owner) : base(name, owner) { }
+}

@@ -1,0 +1,15 @@
+using Engine;
+
+namespace Game.gameplay.battle;
+
+/// <summary>Battle replays.</summary>
+public partial class PlaybackMgr
+{
+    public static PlaybackMgr instance { get; } = new();
+
+    /// <summary>Developer replay of an arena battle.</summary>
+    public void TestPlaybackArena() => Log.Info("test playback arena");
+
+    /// <summary>Developer replay of a mainline battle.</summary>
+    public void TestPlaybackMainline() => Log.Info("test playback mainline");
+}

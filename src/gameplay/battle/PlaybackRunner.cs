@@ -1,0 +1,8 @@
+using Game.core.behaviour;
+
+namespace Game.gameplay.battle;
+
+/// <summary>Runs battle replays.</summary>
+public partial class PlaybackRunner : XSmartBehaviour
+{
+}

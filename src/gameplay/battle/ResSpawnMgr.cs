@@ -1,0 +1,8 @@
+using Game.core.behaviour;
+
+namespace Game.gameplay.battle;
+
+/// <summary>Resource spawns on the battle field.</summary>
+public partial class ResSpawnMgr : XSmartBehaviour
+{
+}

@@ -1,0 +1,9 @@
+using Game.core.behaviour;
+
+namespace Game.gameplay.battle;
+
+/// <summary>The skill preview battle.</summary>
+public partial class SkillBattleState : BattleState
+{
+    public SkillBattleState(string name, XSmartBehaviour owner) : base(name, owner) { }
+}

@@ -1,0 +1,8 @@
+using Game.core.behaviour;
+
+namespace Game.gameplay.castle;
+
+/// <summary>Item config access.</summary>
+public partial class ItemController : XActorBehaviour
+{
+}

@@ -1,0 +1,29 @@
+using Engine;
+using Game.core.behaviour;
+using Game.core.root;
+using Game.core.util;
+
+namespace Game.gameplay.commerce.sdk;
+
+/// <summary>Messenger sign-in SDKs; made on the SDK node on first use.</summary>
+public partial class MessengerMgr : XSmartBehaviour
+{
+    private static MessengerMgr s_instance;
+
+    public static MessengerMgr instance
+    {
+        get
+        {
+            if (EngineObject.Exists(s_instance)) return s_instance;
+            var node = GlobalManager.sdk_node;
+            if (EngineObject.IsNone(node)) return null;
+            s_instance = SceneObjectComponentEx.CheckAddComponent<MessengerMgr>(node);
+            return s_instance;
+        }
+    }
+
+    public int m_initCount;
+
+    /// <summary>An empty operation in this client.</summary>
+    public void InitTikTok(string clientId) => m_initCount++;
+}

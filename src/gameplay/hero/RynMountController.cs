@@ -1,0 +1,8 @@
+using Game.core.behaviour;
+
+namespace Game.gameplay.hero;
+
+/// <summary>Lord mounts.</summary>
+public partial class RynMountController : XActorBehaviour
+{
+}

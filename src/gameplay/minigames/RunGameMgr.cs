@@ -1,0 +1,15 @@
+using Game.core.behaviour;
+
+namespace Game.gameplay.minigames;
+
+/// <summary>The crowd runner.</summary>
+public partial class RunGameMgr : XSmartBehaviour
+{
+    /// <summary>Crowd limit of the runner, set by the quality step.</summary>
+    public static int MAX_ROLE_NUM = 200;
+
+    public bool m_inited;
+
+    /// <summary>Creates the sub-managers.</summary>
+    public void Init() => m_inited = true;
+}

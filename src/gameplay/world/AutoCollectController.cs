@@ -1,0 +1,8 @@
+using Game.core.behaviour;
+
+namespace Game.gameplay.world;
+
+/// <summary>Automatic gathering.</summary>
+public partial class AutoCollectController : XActorBehaviour
+{
+}

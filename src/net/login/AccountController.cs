@@ -1,0 +1,8 @@
+using Game.core.behaviour;
+
+namespace Game.net.login;
+
+/// <summary>Account binding.</summary>
+public partial class AccountController : XActorBehaviour
+{
+}

@@ -1,0 +1,8 @@
+using Game.core.behaviour;
+
+namespace Game.net.login;
+
+/// <summary>Platform game-centre sign-in.</summary>
+public partial class GameCenterController : XActorBehaviour
+{
+}

@@ -1,0 +1,8 @@
+using Game.core.behaviour;
+
+namespace Game.ui;
+
+/// <summary>Screenshots and sharing.</summary>
+public partial class ScreenshotsManager : XSmartBehaviour
+{
+}

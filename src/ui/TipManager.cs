@@ -1,0 +1,8 @@
+using Game.core.behaviour;
+
+namespace Game.ui;
+
+/// <summary>Tips over the screens.</summary>
+public partial class TipManager : XSmartBehaviour
+{
+}

@@ -1,0 +1,8 @@
+using Game.core.behaviour;
+
+namespace Game.ui.settings;
+
+/// <summary>Surveys, rating and chat language.</summary>
+public partial class OtherController : XActorBehaviour
+{
+}

@@ -1,0 +1,103 @@
+using System.Collections;
+using Engine;
+using Game.core.resource;
+using Game.core.root;
+using Xunit;
+
+namespace Game.Tests.core.root;
+
+[Collection("ConfigStatics")]
+public class MusicTests
+{
+    private static void Switch(RootWorld w, string key, bool on) => w.Host.Preferences.SetString("_State_" + key, on ? "ON" : "OFF");
+
+    [Fact]
+    public void An_empty_name_before_any_track_does_nothing()
+    {
+        using var w = new RootWorld();
+        w.Root.PlayBackGroundMusic("", 2);
+        w.Step(3);
+        Assert.Equal(string.Empty, w.Root.curBgmName);
+        Assert.Null(w.Root.m_bgm.Clip);
+    }
+
+    [Fact]
+    public void A_track_plays_looping_at_its_scene_volume_and_replays_without_a_new_load()
+    {
+        using var w = new RootWorld();
+        var clip = new AudioClip("bgm_city");
+        ResourceManager.CacheAsset("bgm_city", clip);
+        w.Host.Preferences.SetFloat("_Value_Background_MainCity", 0.4f);
+        w.Root.PlayBackGroundMusic("bgm_city", 1);
+        w.Step(3);
+        Assert.Same(clip, w.Root.m_bgm.Clip);
+        Assert.True(w.Root.IsPlayingBackground());
+        Assert.True(w.Root.m_bgm.Loop);
+        Assert.Equal(0.4f, w.Root.m_bgm.Volume);
+
+        ResourceManager.m_assetCache.Clear();
+        w.Root.StopBackGroundMusic();
+        w.Root.PlayBackGroundMusic("", 0);
+        w.Step(3);
+        Assert.Same(clip, w.Root.m_bgm.Clip);
+        Assert.True(w.Root.IsPlayingBackground());
+    }
+
+    [Theory]
+    [InlineData("Background_World", 2, false, false)]
+    [InlineData("Voice_Background2", 0, false, false)]
+    [InlineData("Background_World", 5, true, false)]
+    [InlineData("Background_Occupy", 3, true, true)]
+    public void Switches_decide_whether_the_track_plays(string key, int scene, bool on, bool plays)
+    {
+        using var w = new RootWorld();
+        Switch(w, key, on);
+        ResourceManager.CacheAsset("bgm", new AudioClip("bgm"));
+        w.Root.PlayBackGroundMusic("bgm", scene);
+        w.Step(3);
+        Assert.Equal("bgm", w.Root.curBgmName);
+        Assert.NotNull(w.Root.m_bgm.Clip);
+        Assert.Equal(plays, w.Root.IsPlayingBackground());
+    }
+
+    [Fact]
+    public void A_failed_download_keeps_the_previous_clip()
+    {
+        using var w = new RootWorld();
+        var clip = new AudioClip("old");
+        ResourceManager.CacheAsset("old", clip);
+        w.Root.PlayBackGroundMusic("old", 0);
+        w.Step(3);
+        var before = GlobalManager.bgmDownloader;
+        try
+        {
+            GlobalManager.bgmDownloader = Fail;
+            w.Root.PlayBackGroundMusicByUrl("http://127.0.0.1/none.mp3");
+            w.Step(3);
+            Assert.Same(clip, w.Root.m_bgm.Clip);
+            Assert.Equal("http://127.0.0.1/none.mp3", w.Root.curBgmName);
+            Assert.True(w.Logs.Contains(LogLevel.Error, "404"));
+        }
+        finally { GlobalManager.bgmDownloader = before; }
+
+        static IEnumerator Fail(string url)
+        {
+            yield return null;
+            yield return "404 Not Found";
+        }
+    }
+
+    [Fact]
+    public void Regaining_focus_resumes_the_music()
+    {
+        using var w = new RootWorld();
+        ResourceManager.CacheAsset("bgm", new AudioClip("bgm"));
+        w.Root.PlayBackGroundMusic("bgm", 0);
+        w.Step(3);
+        w.Root.StopBackGroundMusic();
+        w.Host.Runtime.Application.RaisePause(true);
+        w.Wait(1f);
+        w.Host.Runtime.Application.RaisePause(false);
+        Assert.True(w.Root.IsPlayingBackground());
+    }
+}
