@@ -224,7 +224,7 @@ public static partial class WidgetTemplates
             if (name == UIAutoHiddenMessage.UI_NAME) Screen<UIAutoHiddenMessage>(name, Build);
             else Screen<UIAutoHiddenMessage2>(name, Build);
         }
-        Screen<UICommonTip>(UICommonTip.UI_NAME, o =>
+        Screen<Game.ui.common.UICommonTip>(Game.ui.common.UICommonTip.UI_NAME, o =>
         {
             Sprite(o, "Bg", "popup_bg", 640, 1024, 0);
             var ui = Sprite(o, "UI", "tip_bg", 480, 300, 1).Owner;
