@@ -426,3 +426,16 @@ public partial class XTextureWithMaterial : XSpriteTexture
 {
     public void SetGray(bool grey) => IsGrey = grey;
 }
+
+/// <summary>Keeps an effect drawn above the widget <see cref="m_target"/>.</summary>
+public partial class UIFXRenderQueueModifier : Component
+{
+    public UIWidget m_target;
+
+    protected override void OnFrame()
+    {
+        if (m_target == null || !EngineObject.Exists(m_target)) return;
+        foreach (var w in Owner.GetComponentsInChildren<UIWidget>(true))
+            if (w.Depth <= m_target.Depth) w.Depth = m_target.Depth + 1;
+    }
+}

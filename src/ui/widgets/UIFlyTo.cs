@@ -81,6 +81,13 @@ public class UIFlyTo : XUI
         return o;
     }
 
+    private void KeepAbove(SceneObject fx)
+    {
+        if (fx == null) return;
+        var m = fx.GetComponent<UIFXRenderQueueModifier>() ?? fx.AddComponent<UIFXRenderQueueModifier>();
+        m.m_target = topFrame?.GetComponent<UIWidget>();
+    }
+
     private static void Recycle(SceneObject o)
     {
         if (!EngineObject.Exists(o)) return;
@@ -105,6 +112,7 @@ public class UIFlyTo : XUI
             if (birthFxTemplate != null)
             {
                 var fx = Spawn(birthFxTemplate, firstGo.Transform.Position);
+                KeepAbove(fx);
                 DelayCall(0.8f, _ => Recycle(fx), "birth fx");
             }
             ValueTween.Float(1f, scaleSize, scaleTime, s => firstGo.Transform.LocalScale = new Vector3(s), firstGo)
@@ -192,6 +200,7 @@ public class UIFlyTo : XUI
                 if (reachFxTemplate != null)
                 {
                     var fx = Spawn(reachFxTemplate, targetPos);
+                    KeepAbove(fx);
                     DelayCall(0.2f, _ => Recycle(fx), "reach fx");
                 }
             }

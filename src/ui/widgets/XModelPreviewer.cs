@@ -244,20 +244,12 @@ public class XModelPreviewer : UITexture
         {
             s_rttno++;
             m_rttNo = s_rttno;
-            var root = EngineObject.Exists(s_previewRoot) ? s_previewRoot : null;
+            var root = EngineObject.Exists(s_previewRoot) ? s_previewRoot : EngineObject.Exists(GlobalManager.root) ? GlobalManager.root : null;
             var name = m_previewSetting + "_" + m_rttNo;
-            var existing = root?.FindChild(name);
-            if (existing != null) m_previewNode = existing;
-            else
-            {
-                var node = Runtime.Resources.Instantiate(m_previewSetting, root);
-                if (node != null)
-                {
-                    node.Name = name;
-                    node.Transform.ResetLocal();
-                }
-                m_previewNode = node;
-            }
+            m_previewNode = root != null
+                ? Game.core.util.SceneObjectEx.CheckCreateChildObject(root, m_previewSetting, name, true)
+                : Runtime.Resources.Instantiate(m_previewSetting, null);
+            if (m_previewNode != null) m_previewNode.Name = name;
         }
         catch (Exception)
         {
