@@ -310,5 +310,9 @@ public class UICountDownPrompt : XUI
         ts.Begin();
     }
 
-    public void Test() => Show(3, WidgetFind.Deep(Owner, "endPos"));
+    public override IEnumerator Test()
+    {
+        Show(3, WidgetFind.Deep(Owner, "endPos"));
+        yield break;
+    }
 }

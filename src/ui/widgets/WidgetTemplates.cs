@@ -37,8 +37,10 @@ public static partial class WidgetTemplates
     private static bool s_registered;
 
     /// <summary>The templates are code, not files: they exist as soon as the game assembly is loaded.</summary>
+#pragma warning disable CA2255 // registration only: no code of other types runs from here
     [System.Runtime.CompilerServices.ModuleInitializer]
     internal static void RegisterOnLoad() => RegisterAll();
+#pragma warning restore CA2255
 
     /// <summary>Registers every template for all runtimes and the placeholder sprites; safe to call again.</summary>
     public static void RegisterAll()
