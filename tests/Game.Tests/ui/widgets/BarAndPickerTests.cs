@@ -264,4 +264,32 @@ public class BarAndPickerTests
         bar.ShowBarInfo(true);
         Assert.Equal(label, bar.m_barInfo.GetComponent<UILabel>().Text);
     }
+
+    [Fact]
+    public void Zero_sizes_counts_and_speeds_are_guarded()
+    {
+        using var w = new WidgetWorld();
+        var bar = w.Make<XMultiSmoothSlideBar>(WidgetTemplates.LapBar);
+        w.Frames();
+        bar.SetTargetValue(0.5f, true, 0);
+        bar.ShowBarInfo(true);
+        w.Frames(3);
+        Assert.True(float.IsFinite(bar.m_curRealValue));
+        Assert.Equal((1, 1), XModelPreviewer.TargetSize(0, 500));
+
+        var o = new SceneObject("fill");
+        var tex = o.AddComponent<UITexture>();
+        var slider = o.AddComponent<XSlider>();
+        slider.AnimationSpeed = 0f;
+        slider.Fill = 0.7f;
+        w.Frames(2);
+        Assert.Equal(0.7f, tex.FillAmount, 4);
+
+        var counter = new SceneObject("counter");
+        counter.AddComponent<UILabel>();
+        var c = counter.AddComponent<XCounter>();
+        c.StartCount(5, 50, 0f);
+        w.Frames();
+        Assert.Equal(XCounter.STATE.OVER, c.m_state);
+    }
 }
