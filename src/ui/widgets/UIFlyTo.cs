@@ -4,6 +4,7 @@ using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
+using Game.core.pool;
 using Game.core.root;
 
 namespace Game.ui.widgets;
@@ -36,7 +37,7 @@ public class UIFlyTo : XUI
     private int num;
     private Vector3 targetPos;
     private StdCallbackFunc m_cb;
-    private readonly List<SceneObject> m_pool = new();
+    private BasePool m_pool;
     private float radio;
     private bool triggerCb;
 
@@ -62,20 +63,15 @@ public class UIFlyTo : XUI
     protected override void OnStart()
     {
         base.OnStart();
+        m_pool = new BasePool(topFrame);
         if (topFrame != null) WidgetEx.SetListener(topFrame, _ => CloseUI());
     }
 
     private SceneObject Spawn(Template t, Vector3 world)
     {
-        if (t == null) return null;
-        var o = m_pool.FirstOrDefault(p => EngineObject.Exists(p) && !p.ActiveSelf && p.Name == t.Name);
-        if (o == null)
-        {
-            o = Runtime.Resources.Instantiate(t, topFrame);
-            if (o == null) return null;
-            m_pool.Add(o);
-        }
-        o.SetActive(true);
+        m_pool ??= new BasePool(topFrame);
+        var o = m_pool.Get(t);
+        if (o == null) return null;
         o.Transform.Position = world;
         o.Transform.LocalScale = Vector3.One;
         return o;
@@ -217,7 +213,8 @@ public class UIFlyTo : XUI
     {
         StopAllTasks();
         if (topFrame == null) return;
-        foreach (var c in topFrame.Children.ToList()) Recycle(c);
+        foreach (var c in topFrame.Children.ToList()) ValueTween.Kill(c);
+        m_pool?.ReturnAll();
     }
 
     public override void OnClose(XEvent e)

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
+using Game.core.resource;
 using Game.core.root;
 
 namespace Game.ui.widgets;
@@ -28,11 +29,8 @@ public sealed class RenderTargetInfo
     public string Name => "rtt_" + Width + "x" + Height;
 }
 
-/// <summary>Load request states of the resource layer.</summary>
-public enum LoadState { UNLOADED = 0, LOADING = 1, LOADED = 2, ERROR = 3 }
-
 /// <summary>One model load: mount first, then the model on its "Ride_On", then the shadow.</summary>
-public class XLoadModel
+public class XLoadModel : IWaitForLoad
 {
     public string m_resPath;
     public string m_ridePath;
@@ -40,10 +38,9 @@ public class XLoadModel
     public bool m_cancelled;
     public bool m_need_shadow;
     public SceneObject m_parentNode;
-    public SceneObject m_ride;
-    public SceneObject m_object;
+    public readonly AssetOwner<SceneObject> m_ride = new();
+    public readonly AssetOwner<SceneObject> m_object = new();
     public XUIEventCallback m_cb;
-    public LoadState state;
 
     public XLoadModel() { }
 
@@ -57,17 +54,15 @@ public class XLoadModel
         m_cb = cb;
     }
 
-    public SceneObject model => m_object;
-    public SceneObject ride => m_ride;
-    public SceneObject value => m_ride ?? m_object;
+    public SceneObject model => m_object.value;
+    public SceneObject ride => m_ride.value;
+    public SceneObject value => ride ?? model;
 
     public void Cancel()
     {
         m_cancelled = true;
-        if (EngineObject.Exists(m_object)) EngineObject.DestroyNow(m_object);
-        if (EngineObject.Exists(m_ride)) EngineObject.DestroyNow(m_ride);
-        m_object = null;
-        m_ride = null;
+        m_object.Dispose();
+        m_ride.Dispose();
     }
 
     private SceneObject Build(string path, SceneObject parent)
@@ -76,24 +71,25 @@ public class XLoadModel
         return rt.Resources.Instantiate(path, parent);
     }
 
-    public IEnumerator StartLoad()
+    public override IEnumerator StartLoad()
     {
-        state = LoadState.LOADING;
+        state = STATE.LOADING;
         if (!string.IsNullOrEmpty(m_ridePath))
         {
             yield return null;
             var r = Build(m_ridePath, m_parentNode);
-            if (m_cancelled) { state = LoadState.ERROR; if (r != null) EngineObject.DestroyNow(r); yield break; }
-            m_ride = r;
+            if (m_cancelled) { state = STATE.ERROR; if (r != null) EngineObject.DestroyNow(r); yield break; }
+            m_ride.value = r;
             if (r == null) yield break;
         }
-        var parent = m_ride != null ? WidgetFind.Deep(m_ride, "Ride_On") ?? m_ride : m_parentNode;
+        var parent = ride != null ? WidgetFind.Deep(ride, "Ride_On") ?? ride : m_parentNode;
         if (string.IsNullOrEmpty(m_resPath)) yield break;
         yield return null;
         var m = Build(m_resPath, parent);
-        if (m_cancelled) { state = LoadState.ERROR; if (m != null) EngineObject.DestroyNow(m); yield break; }
+        if (m_cancelled) { state = STATE.ERROR; if (m != null) EngineObject.DestroyNow(m); yield break; }
         if (m == null) yield break;
-        m_object = m;
+        m_object.value = m;
+        (m.GetComponent<AssetBundleRef>() ?? m.AddComponent<AssetBundleRef>()).Init(m_resPath);
         SceneObject shadow = null;
         if (m_need_shadow)
         {
@@ -102,13 +98,13 @@ public class XLoadModel
         }
         if (m_cancelled)
         {
-            state = LoadState.ERROR;
+            state = STATE.ERROR;
             if (shadow != null) EngineObject.DestroyNow(shadow);
             if (EngineObject.Exists(m)) EngineObject.DestroyNow(m);
             yield break;
         }
         m_cb?.Callback(JsonTree.Empty);
-        state = LoadState.LOADED;
+        state = STATE.LOADED;
         yield return null;
     }
 }
@@ -313,7 +309,7 @@ public class XModelPreviewer : UITexture
         request = new XLoadModel(m_object_pos ?? m_previewNode, m_res_path, scale, ride_path, need_shadow,
             new XUIEventCallback(this, _ => OnLoaded(request, loadEndCallBack)));
         m_loadModel = request;
-        StartTask(request.StartLoad());
+        ResourceManager.ScheduleWaitForRequest(request, this);
     }
 
     private void OnLoaded(XLoadModel request, StdCallbackFunc loadEndCallBack)
@@ -524,7 +520,18 @@ public class XModelPreviewer : UITexture
 
     public void SavePng() { }
     public IEnumerator SaveMonsterPng() { yield break; }
-    public IEnumerator Test() { yield break; }
+    /// <summary>Previews every open hero model one second apart (developer check).</summary>
+    public IEnumerator Test()
+    {
+        Log.Info("start model preview test");
+        foreach (var hero in gameplay.hero.HeroController.GetAllHeros(_ => true))
+        {
+            m_prefixAnimName = string.Empty;
+            PreviewModel(hero.GetString("res_path"), 1f, null);
+            yield return new WaitSeconds(1f);
+        }
+        Log.Info("end  model preview test");
+    }
 }
 
 /// <summary>Renders a camera once into an image file (developer icon capture); needs a renderer.</summary>
