@@ -470,15 +470,32 @@ public class XModelPreviewer : UITexture
         p.Transform.Position = root.Transform.Position + new Vector3(0f, 0.1f, 0f);
     }
 
-    public SceneObject m_hueFx;
+    public gameplay.battle.FxEffect m_hueFx;
 
     public void SetHue(string fxID)
     {
-        if (m_loadModel.model == null) return;
-        if (EngineObject.Exists(m_hueFx)) EngineObject.DestroyNow(m_hueFx);
+        if (m_loadModel.model == null || (!string.IsNullOrEmpty(m_ride_path) && m_loadModel.ride == null)) return;
+        if (m_hueFx != null)
+        {
+            m_hueFx.Dispose();
+            if (EngineObject.Exists(m_hueFx.Owner)) EngineObject.DestroyNow(m_hueFx.Owner);
+        }
         m_hueFx = null;
         if (string.IsNullOrEmpty(fxID)) return;
-        m_hueFx = UITools.AddChild(m_loadModel.value, fxID);
+        var root = m_loadModel.value;
+        var holder = UITools.AddChild(root, fxID);
+        var row = core.config.ConfigManager.GetConfig("fx", fxID);
+        var fx = gameplay.battle.FxBuilder.CreateFxObject(holder, row?.GetString("type"));
+        if (fx == null)
+        {
+            Log.Error("fail to create hue fx " + fxID);
+            EngineObject.DestroyNow(holder);
+            return;
+        }
+        var cfg = new JsonTree { prototype = row };
+        cfg.SetObject("src_object", root);
+        fx.Init(cfg);
+        m_hueFx = fx;
     }
 
     public void SetHueFx() => SetHue("FXXT" + (1 + Random.Shared.Next(0, 6)));

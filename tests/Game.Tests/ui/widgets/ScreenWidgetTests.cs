@@ -373,4 +373,35 @@ public class ScreenWidgetTests
         p.PreviewModel("hero_a", 1f, null);
         Assert.Equal(before + 2, p.rttNo);
     }
+
+    [Fact]
+    public void Model_preview_effects_hue_and_their_failures()
+    {
+        using var w = new WidgetWorld();
+        w.Host.Resources.RegisterTemplate("hero_b", o => o.AddComponent<AnimationClips>().clips.Add(("Idle", 1f, true)));
+        w.Host.Resources.RegisterTemplate("fx/aura", o => { });
+        var p = w.Make<XModelPreviewer>(WidgetTemplates.ModelPreviewer);
+        p.PreviewModel("preview", "hero_b", 1f, null, false, null);
+        w.Frames(4);
+        var root = p.loadModel.value;
+        p.fx_hue_id = "FXXT1";
+        Assert.NotNull(root.FindChild("FXXT1")?.GetComponent<Game.gameplay.battle.FxEffect>());
+        Assert.Same(root, p.m_hueFx.m_cfg.GetObject("src_object"));
+        p.fx_hue_id = "NOPE";
+        Assert.True(w.Logs.Contains(LogLevel.Error, "fail to create hue fx NOPE"));
+        Assert.Null(root.FindChild("NOPE"));
+        Assert.Null(root.FindChild("FXXT1"));
+
+        p.fxID = "FX_AURA";
+        Assert.True(p.m_fxChange);
+        w.Frames();
+        Assert.False(p.m_fxChange);
+        Assert.NotNull(p.m_fx);
+        Assert.NotNull(root.FindChild("Attach_Bottom"));
+        p.fxID = "FX_AURA";
+        Assert.False(p.m_fxChange);
+        p.SetFxID("FX_NO_BONE");
+        Assert.True(w.Logs.Contains(LogLevel.Exception, "fail to find bone Attach_Head fx id:FX_NO_BONE") ||
+                    w.Logs.Entries.Any(e => e.Message.Contains("fail to find bone Attach_Head fx id:FX_NO_BONE")));
+    }
 }
