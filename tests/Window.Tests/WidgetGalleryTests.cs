@@ -52,8 +52,8 @@ public sealed class WidgetGalleryTests
     public void A_row_of_icon_boxes_shows_each_picture_and_its_count()
     {
         var png = Shoot("widgets-icon-row.png", "{\"template\":\"flow_widget\",\"widget_res_path\":\"gallery_icon_row\"}");
-        var icons = new[] { "item_icon_a", "item_icon_b", "item_icon_c", "item_icon_a" };
-        for (var i = 0; i < icons.Length; i++) Near(PlaceholderArt.ColourOf(icons[i]), At(png, -150 + 100 * i - 20, 10));
+        // Pictures are textures of their atlas and draw in its placeholder colour.
+        for (var i = 0; i < 4; i++) Near(PlaceholderArt.ColourOf("atlas/common"), At(png, -150 + 100 * i - 20, 10));
         // Between the boxes the desktop shows through.
         Near(new Color32(40, 44, 60), At(png, -100, 10), 6);
         // Counts are white text on the count backing at the lower right of each box.
@@ -64,7 +64,7 @@ public sealed class WidgetGalleryTests
     public void An_item_toast_shows_its_icon_box_and_its_name_in_the_quality_colour()
     {
         var png = Shoot("widgets-item-toast.png", "{\"template\":\"flow_item\",\"item\":{\"itemId\":\"VB_SWORD\",\"count\":2,\"quality\":3}}");
-        Near(PlaceholderArt.ColourOf("item_icon_a"), At(png, -120, 10));
+        Near(PlaceholderArt.ColourOf("atlas/common"), At(png, -120, 10));
         Near(PlaceholderArt.ColourOf("toast_bg"), At(png, 150, 35));
         // The name is written in the blue of quality 3.
         Assert.True(Count(png, -60, -10, 220, 30, c => c.r < 80 && c.g > 180 && c.b > 180) > 20, "no name text in the quality colour");

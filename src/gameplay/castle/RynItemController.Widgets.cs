@@ -1,19 +1,5 @@
 namespace Game.gameplay.castle;
 
-public partial class RynItemController
-{
-    /// <summary>The item quality of a military equipment quality.</summary>
-    public static int EquipQualityToItemQuality(int quality) => quality switch
-    {
-        <= 1 => 1,
-        2 => 2,
-        3 or 4 => 3,
-        5 or 6 => 4,
-        7 or 8 => 5,
-        _ => 6,
-    };
-}
-
 /// <summary>Item types the icon boxes test.</summary>
 public enum enItemType
 {

@@ -6,6 +6,8 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
 
+using Game.ui.helpers;
+using Game.ui.list;
 namespace Game.ui.common;
 
 /// <summary>"CommonTipUI": the friendly notice of the start-up, login and network layers.</summary>
@@ -65,13 +67,13 @@ public partial class UICommonTip : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        WidgetEx.SetListener(Game.ui.widgets.WidgetFind.Deep(Owner, "btnClose"), _ =>
+        WidgetEx.SetListener(Game.ui.widgets.WidgetFind.Deep(Owner, "btnClose"), () =>
         {
             var cb = m_ps?.GetObject("callback") as UIEventCallback;
             CloseUI();
             cb?.Invoke(JsonTree.Empty);
         });
-        WidgetEx.SetListener(Game.ui.widgets.WidgetFind.Deep(Owner, "btnSingle"), _ =>
+        WidgetEx.SetListener(Game.ui.widgets.WidgetFind.Deep(Owner, "btnSingle"), () =>
         {
             GlobalManager.GotoState("SN_CTO_SINGLE", false, null);
             CloseUI();

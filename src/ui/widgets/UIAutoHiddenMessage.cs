@@ -9,6 +9,8 @@ using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.battle;
 
+using Game.ui.helpers;
+using Game.ui.list;
 namespace Game.ui.widgets;
 
 /// <summary>"AutoHiddenMessageUI": short status lines above the middle that hide themselves after two seconds.</summary>
@@ -68,7 +70,8 @@ public class UIAutoHiddenMessage : XUI
         var l = List;
         for (var i = 0; l != null && i < m_messageMaxCount; i++)
         {
-            var go = l.AddElement(true);
+            var go = l.AddElement(true)?.Owner;
+            if (go == null) continue;
             go.SetActive(false);
             m_msg_list.Add(new MsgData
             {
@@ -227,7 +230,7 @@ public class UIInvitationMessageBox : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        WidgetEx.SetListener(WidgetFind.Deep(Owner, "btn"), _ => CloseUI());
+        WidgetEx.SetListener(WidgetFind.Deep(Owner, "btn"), () => CloseUI());
     }
 
     public override void OnShow(XEvent e)

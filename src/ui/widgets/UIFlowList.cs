@@ -8,6 +8,8 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
 
+using Game.ui.helpers;
+using Game.ui.list;
 namespace Game.ui.widgets;
 
 /// <summary>"FlowListUI": a whole column of toast lines that rises briefly and vanishes.</summary>
@@ -29,7 +31,7 @@ public class UIFlowList : UIFlowTip
         if (now < m_lastFlowTime)
         {
             var at = m_lastFlowTime + 0.2f;
-            WaitingList.AddTimedAction(at, entry, (ud, _) =>
+            WaitingList.AddTimedAction(at, entry, ud =>
             {
                 StartFlowList((JsonTree)ud);
                 m_lastFlowTime = at + m_flowDelay;

@@ -8,6 +8,8 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
 
+using Game.ui.helpers;
+using Game.ui.list;
 namespace Game.ui.widgets;
 
 /// <summary>
@@ -76,9 +78,9 @@ public class UIFlowTip : XUI
         m_flowHeight = Positive(entry, "flow_height", FLOW_HEIGHT);
         m_flowTime = Positive(entry, "flow_time", FLOW_TIME);
         var wl = WaitingList;
-        if (wl.count > 0) wl.AddTimedAction(wl[wl.count - 1].time_ + m_flowDelay, entry, (ud, _) => StartFlow((JsonTree)ud));
+        if (wl.count > 0) wl.AddTimedAction(wl.Item(wl.count - 1).time + m_flowDelay, entry, ud => StartFlow((JsonTree)ud));
         else if (Now - m_lastFlowTime >= m_flowDelay) StartFlow(entry);
-        else wl.AddTimedAction(m_lastFlowTime + m_flowDelay, entry, (ud, _) => StartFlow((JsonTree)ud));
+        else wl.AddTimedAction(m_lastFlowTime + m_flowDelay, entry, ud => StartFlow((JsonTree)ud));
     }
 
     public void StartFlow(JsonTree entry)
@@ -89,7 +91,7 @@ public class UIFlowTip : XUI
             Log.Error("start flow null " + entry.ToString());
             return;
         }
-        var pos = UITweenMonitor.ReadVector(entry, "pos");
+        var pos = VectorParam.Read(entry, "pos");
         widget.Transform.LocalPosition = pos;
         var cfg = new JsonTree();
         cfg.SetString("type", "group");
@@ -133,7 +135,7 @@ public class UIFlowTip : XUI
         switch (template)
         {
             case "flow_tip":
-                w = XStyleMgr.instance.AddWidget<SceneObject>(parent, template);
+                w = XStyleMgr.instance.AddWidget(parent, template);
                 var tip = WidgetFind.DeepWidget<UILabel>(w, "tip");
                 if (tip != null)
                 {
@@ -143,14 +145,14 @@ public class UIFlowTip : XUI
                 return w;
             case "flow_combat_tip":
             case "flow_soldier_add":
-                w = XStyleMgr.instance.AddWidget<SceneObject>(parent, template);
+                w = XStyleMgr.instance.AddWidget(parent, template);
                 var t2 = WidgetFind.DeepWidget<UILabel>(w, "tip");
                 if (t2 != null) t2.Text = entry.GetString("tip");
                 return w;
             case "flow_resource_tip":
             case "flow_resource_tip_fast":
             case "flow_resource_tip_critical":
-                w = XStyleMgr.instance.AddWidget<SceneObject>(parent, template);
+                w = XStyleMgr.instance.AddWidget(parent, template);
                 var mc = WidgetFind.Deep(w, "money_count");
                 var value = WidgetFind.DeepWidget<UILabel>(mc, "value");
                 if (value != null) value.Text = entry.GetString("count");
@@ -162,19 +164,19 @@ public class UIFlowTip : XUI
                 }
                 return w;
             case "flow_power_tip":
-                w = XStyleMgr.instance.AddWidget<SceneObject>(parent, template);
+                w = XStyleMgr.instance.AddWidget(parent, template);
                 var o = WidgetFind.DeepWidget<UILabel>(w, "oldLabel");
                 var n = WidgetFind.DeepWidget<UILabel>(w, "newLabel");
                 if (o != null) o.Text = entry.GetString("oldPower");
                 if (n != null) n.Text = entry.GetString("newPower");
                 return w;
             case "flow_item":
-                w = XStyleMgr.instance.AddWidget<SceneObject>(parent, "flow_item");
+                w = XStyleMgr.instance.AddWidget(parent, "flow_item");
                 FillItem(w, entry.GetSubJsonTree("item"));
                 return w;
             case "flow_item_2":
             {
-                w = XStyleMgr.instance.AddWidget<SceneObject>(parent, "flow_item");
+                w = XStyleMgr.instance.AddWidget(parent, "flow_item");
                 var item = entry.GetSubJsonTree("item") ?? new JsonTree();
                 var box = w?.GetComponentInChildren<XRynViewBox>(true);
                 if (box != null)
@@ -187,7 +189,7 @@ public class UIFlowTip : XUI
             }
             case "hero":
             {
-                w = XStyleMgr.instance.AddWidget<SceneObject>(parent, "flow_item");
+                w = XStyleMgr.instance.AddWidget(parent, "flow_item");
                 var item = entry.GetSubJsonTree("item") ?? new JsonTree();
                 var box = w?.GetComponentInChildren<XRynViewBox>(true);
                 if (box != null)
@@ -204,7 +206,7 @@ public class UIFlowTip : XUI
                 return w;
             }
             case "flow_widget":
-                return XStyleMgr.instance.AddWidget<SceneObject>(parent, entry.GetString("widget_res_path"));
+                return XStyleMgr.instance.AddWidget(parent, entry.GetString("widget_res_path"));
             default:
                 return null;
         }

@@ -7,6 +7,8 @@ using Game.core.events;
 using Game.core.pool;
 using Game.core.root;
 
+using Game.ui.helpers;
+using Game.ui.list;
 namespace Game.ui.widgets;
 
 /// <summary>
@@ -64,7 +66,7 @@ public class UIFlyTo : XUI
     {
         base.OnStart();
         m_pool = new BasePool(topFrame);
-        if (topFrame != null) WidgetEx.SetListener(topFrame, _ => CloseUI());
+        if (topFrame != null) WidgetEx.SetListener(topFrame, () => CloseUI());
     }
 
     private SceneObject Spawn(Template t, Vector3 world)
@@ -81,7 +83,7 @@ public class UIFlyTo : XUI
     {
         if (fx == null) return;
         var m = fx.GetComponent<UIFXRenderQueueModifier>() ?? fx.AddComponent<UIFXRenderQueueModifier>();
-        m.m_target = topFrame?.GetComponent<UIWidget>();
+        m.target = topFrame?.GetComponent<UIWidget>();
     }
 
     private static void Recycle(SceneObject o)
@@ -100,7 +102,7 @@ public class UIFlyTo : XUI
             var ps = viewData ?? JsonTree.Empty;
             flyTemplate = ps.GetObject("flyTemplate") as Template;
             num = ps.GetInt("num");
-            targetPos = UITweenMonitor.ReadVector(ps, "targetPos");
+            targetPos = VectorParam.Read(ps, "targetPos");
             m_cb = ps.GetObject("cb") as StdCallbackFunc;
             radio = s_random() * 6.2831855f;
             var firstGo = Spawn(flyTemplate, topFrame.Transform.Position);
@@ -312,7 +314,7 @@ public class UIFlySceneObject : XUI
                 for (var i = 0; i < ps.GetInt("num"); i++) copies.Add(CopyOf(go));
             UIMgr.instance?.AdjustDepthRecursive(ui, true, 0);
             var cb = ps.GetObject("cb") as StdCallbackFunc;
-            FlyTo(Owner, copies, UITweenMonitor.ReadVector(ps, "target_pos"), ps.GetFloat("target_scale_factor"),
+            FlyTo(Owner, copies, VectorParam.Read(ps, "target_pos"), ps.GetFloat("target_scale_factor"),
                 ps.GetFloat("fly_time"), ps.GetFloat("fly_interval"), ps.GetBool("world_space"), () =>
                 {
                     Clear();

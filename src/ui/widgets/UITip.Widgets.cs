@@ -3,6 +3,8 @@ using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.equip;
 
+using Game.ui.helpers;
+using Game.ui.list;
 namespace Game.ui;
 
 /// <summary>The item and skill tips; each opens "TipUI" anchored at the object the current touch pressed.</summary>

@@ -2,6 +2,8 @@ using Engine;
 using Engine.Ui;
 using Game.core.util;
 
+using Game.ui.helpers;
+using Game.ui.list;
 namespace Game.ui.widgets;
 
 /// <summary>Child lookups shared by the widgets: a direct path, or the first object of a name at any depth.</summary>
@@ -51,6 +53,13 @@ internal struct Cached<T> where T : class
         if (!WidgetFind.Alive(m_value)) m_value = lookup();
         return m_value;
     }
+}
+
+/// <summary>Element objects of a list by index.</summary>
+public static class XListItems
+{
+    public static SceneObject Item(this Game.ui.list.XList l, int i) =>
+        l != null && i >= 0 && i < l.count ? l[i]?.Owner : null;
 }
 
 /// <summary>The lookups screens and tests use to reach a widget part by name.</summary>

@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 
+using Game.ui.helpers;
+using Game.ui.list;
 namespace Game.ui.widgets;
 
 public static partial class WidgetTemplates
@@ -24,7 +26,7 @@ public static partial class WidgetTemplates
         Resources.RegisterGlobalTemplate(StarLevel, o =>
         {
             var s = o.AddComponent<XStarLevel>();
-            s.m_starTemplate = BuildStar;
+            s.m_starTemplate = StarTemplate();
             s.m_maxStarCount = 5;
         });
         Resources.RegisterGlobalTemplate(Stepper, o =>
@@ -213,13 +215,12 @@ public static partial class WidgetTemplates
             void Build(SceneObject o)
             {
                 var l = Child(o, "xlist", new Vector2(0, y)).AddComponent<XList>();
-                l.m_cellSize = new Vector2(0, 40);
-                l.m_element = e =>
+                l.m_element = ElementTemplate("line", 480, 40, e =>
                 {
                     SpriteOn(e, "toast_bg", 480, 36, 200);
                     Label(e, "Label", 201, default, 22, 460);
                     Sprite(e, "megSp", "megSp", 24, 24, 201, new Vector2(-220, 0));
-                };
+                });
             }
             if (name == UIAutoHiddenMessage.UI_NAME) Screen<UIAutoHiddenMessage>(name, Build);
             else Screen<UIAutoHiddenMessage2>(name, Build);

@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 
+using Game.ui.helpers;
+using Game.ui.list;
 namespace Game.ui.widgets;
 
 /// <summary>
@@ -45,8 +47,6 @@ public static partial class WidgetTemplates
     /// <summary>Registers every template for all runtimes and the placeholder sprites; safe to call again.</summary>
     public static void RegisterAll()
     {
-        XStyleMgr.instance.RegisterSprites(Sprites);
-        XStyleMgr.instance.RegisterSprites(XViewBox.AllTableSprites());
         if (s_registered) return;
         s_registered = true;
         Resources.RegisterGlobalTemplate(RynViewBox, o => BuildRynViewBox<XRynViewBox>(o));
@@ -56,7 +56,20 @@ public static partial class WidgetTemplates
         RegisterScreens();
     }
 
-    private static UIAtlas Atlas => XStyleMgr.instance.common;
+    private static UIAtlas Atlas => XStyleMgr.instance.GetWeakReferenceAtlas("atlas/common");
+
+    /// <summary>
+    /// An element template for a list: an inactive object outside the list (a list counts its own children as
+    /// elements) with a widget of the cell size at its root.
+    /// </summary>
+    public static SceneObject ElementTemplate(string name, int w, int h, Action<SceneObject> build)
+    {
+        var t = new SceneObject(name);
+        t.AddComponent<UIWidget>().SetDimensions(w, h);
+        build(t);
+        t.SetActive(false);
+        return t;
+    }
 
     internal static SceneObject Child(SceneObject parent, string name, Vector2 pos = default)
     {
@@ -137,9 +150,9 @@ public static partial class WidgetTemplates
         info.SetActive(false);
         var star = Child(o, "Star", new Vector2(-30, -34));
         var list = star.AddComponent<XList>();
-        list.m_cellSize = new Vector2(14f, 14f);
         list.m_columns = 10;
-        list.m_element = e => SpriteOn(e, "star", 12, 12, 20);
+        list.m_dir = XList.DIR.Horizontal;
+        list.m_element = ElementTemplate("star", 14, 14, e => Sprite(e, "star", "star", 12, 12, 20));
         Sprite(o, "point", "red_point", 14, 14, 21, new Vector2(34, 34)).Owner.SetActive(false);
         Sprite(o, "CurOn", "selected_frame", s, s, 13).Owner.SetActive(false);
         var dis = Sprite(o, "DiscountSp", "discount_bg", 40, 18, 22, new Vector2(-20, 30)).Owner;
@@ -187,8 +200,8 @@ public static partial class WidgetTemplates
         Label(info, "level", 19, default, 12, 40);
         info.SetActive(false);
         var star = Child(o, "Star").AddComponent<XList>();
-        star.m_element = e => SpriteOn(e, "star", 12, 12, 20);
-        star.m_cellSize = new Vector2(14, 14);
+        star.m_dir = XList.DIR.Horizontal;
+        star.m_element = ElementTemplate("star", 14, 14, e => Sprite(e, "star", "star", 12, 12, 20));
         Sprite(o, "tip", "tip_mark", 16, 16, 22).Owner.SetActive(false);
         Sprite(o, "selected", "selected_frame", 88, 88, 24).Owner.SetActive(false);
         o.AddComponent<XRynViewBox2>();
@@ -206,10 +219,11 @@ public static partial class WidgetTemplates
         Sprite(o, "FrontImg", "Icon_Lock2", 40, 40, 13);
         Sprite(o, "selected", "selected_frame", 88, 88, 24).Owner.SetActive(false);
         var sl = Child(o, "StarLevel", new Vector2(-30, -34)).AddComponent<XStarLevel>();
-        sl.m_starTemplate = BuildStar;
+        sl.m_starTemplate = StarTemplate();
         sl.m_maxStarCount = 5;
         var star = Child(o, "Star", new Vector2(-30, -34)).AddComponent<XList>();
-        star.m_element = e => SpriteOn(e, "star", 12, 12, 20);
+        star.m_dir = XList.DIR.Horizontal;
+        star.m_element = ElementTemplate("star", 14, 14, e => Sprite(e, "star", "star", 12, 12, 20));
         var text = Child(o, "Text");
         foreach (var (l, b, p) in new[]
                  {
@@ -237,6 +251,9 @@ public static partial class WidgetTemplates
         Label(o, "SoldierQulity", 16, new Vector2(0, -90));
         o.AddComponent<XViewBox>();
     }
+
+    /// <summary>The star element template: its lit star and slot.</summary>
+    public static XStar StarTemplate() => ElementTemplate("star", 14, 14, BuildStar).GetComponent<XStar>();
 
     /// <summary>One star element with its lit star and slot.</summary>
     public static void BuildStar(SceneObject e)

@@ -7,6 +7,8 @@ using Game.core.localization;
 using Game.core.time;
 using Game.core.util;
 
+using Game.ui.helpers;
+using Game.ui.list;
 namespace Game.ui.widgets;
 
 /// <summary>

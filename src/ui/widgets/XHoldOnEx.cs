@@ -4,6 +4,8 @@ using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
 
+using Game.ui.helpers;
+using Game.ui.list;
 namespace Game.ui.widgets;
 
 /// <summary>Turns a held press into repeated calls: the first at the start delay, then one per period.</summary>
@@ -111,9 +113,9 @@ public class XInputNumLrCtrl : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        WidgetEx.SetListener(m_add_btn, _ => Number = Number + 1);
-        WidgetEx.SetListener(m_reduce_btn, _ => Number = Number - 1);
-        WidgetEx.SetListener(m_num_btn, _ => UINumInput.Show(m_num_btn.Owner, ps => Number = ps.GetInt("num")));
+        WidgetEx.SetListener(m_add_btn, () => Number = Number + 1);
+        WidgetEx.SetListener(m_reduce_btn, () => Number = Number - 1);
+        WidgetEx.SetListener(m_num_btn, () => UINumInput.Show(m_num_btn.Owner, ps => Number = ps.GetInt("num")));
     }
 
     public int Number

@@ -3,6 +3,8 @@ using Engine;
 using Engine.Ui;
 using Game.core.events;
 
+using Game.ui.helpers;
+using Game.ui.list;
 namespace Game.ui.widgets;
 
 /// <summary>

@@ -8,6 +8,8 @@ using Game.core.localization;
 using Game.core.util;
 using Game.gameplay.castle;
 
+using Game.ui.helpers;
+using Game.ui.list;
 namespace Game.ui.widgets;
 
 public enum NumDisplayFormat { Num = 0, Num_MaxNum = 1, None = 2 }
@@ -79,14 +81,14 @@ public class XNumSelectProcessBar : XUIBehaviour
         numLabel = WidgetFind.DeepWidget<UILabel>(Owner, "num");
         m_reduce = WidgetFind.DeepWidget<UIButton>(Owner, "Reduce");
         m_add = WidgetFind.DeepWidget<UIButton>(Owner, "Add");
-        WidgetEx.SetListener(m_reduce, _ =>
+        WidgetEx.SetListener(m_reduce, () =>
         {
             if (curNum > 0) curNum--;
             Snap();
             Refresh();
             this.onValueChange?.Invoke();
         });
-        WidgetEx.SetListener(m_add, _ =>
+        WidgetEx.SetListener(m_add, () =>
         {
             if (curNum < this.maxNum) curNum++;
             Snap();
@@ -100,7 +102,7 @@ public class XNumSelectProcessBar : XUIBehaviour
 
     private static void Bind(SceneObject marker, int itemType, Func<int> need)
     {
-        if (marker != null) WidgetEx.SetListener(marker, _ => s_showResourceItems?.Invoke(itemType, need()));
+        if (marker != null) WidgetEx.SetListener(marker, () => s_showResourceItems?.Invoke(itemType, need()));
     }
 
     public void SetNum(int num)
@@ -183,9 +185,9 @@ public class XSelectNumWidget : XUIBehaviour
     {
         base.OnStart();
         var max = WidgetFind.Deep(Owner, "MaxBtn");
-        if (max != null && max.ActiveSelf) WidgetEx.SetListener(max, _ => { m_num = m_maxNum; Refresh(); });
-        WidgetEx.SetListener(WidgetFind.Deep(Owner, "ReduceBtn"), _ => { m_num = Math.Max(m_minNum, m_num - m_interval); Refresh(); });
-        WidgetEx.SetListener(WidgetFind.Deep(Owner, "AddBtn"), _ => { m_num = Math.Min(m_maxNum, m_num + m_interval); Refresh(); });
+        if (max != null && max.ActiveSelf) WidgetEx.SetListener(max, () => { m_num = m_maxNum; Refresh(); });
+        WidgetEx.SetListener(WidgetFind.Deep(Owner, "ReduceBtn"), () => { m_num = Math.Max(m_minNum, m_num - m_interval); Refresh(); });
+        WidgetEx.SetListener(WidgetFind.Deep(Owner, "AddBtn"), () => { m_num = Math.Min(m_maxNum, m_num + m_interval); Refresh(); });
     }
 
     public void SetSelectNumWidget(int min, int max, UIEventCallback cb) => SetSelectNumWidget(min, max, min, 1, cb);
@@ -225,8 +227,8 @@ public class XPageBtn : XUIBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        WidgetEx.SetListener(LeftBtn, _ => { if (CanClick && m_value > 1) Value = m_value - 1; });
-        WidgetEx.SetListener(RightBtn, _ => { if (CanClick && m_value < m_max) Value = m_value + 1; });
+        WidgetEx.SetListener(LeftBtn, () => { if (CanClick && m_value > 1) Value = m_value - 1; });
+        WidgetEx.SetListener(RightBtn, () => { if (CanClick && m_value < m_max) Value = m_value + 1; });
     }
 
     public int Value

@@ -10,6 +10,8 @@ using Game.gameplay.castle;
 using Game.gameplay.equip;
 using Game.gameplay.hero;
 
+using Game.ui.helpers;
+using Game.ui.list;
 namespace Game.ui.widgets;
 
 /// <summary>
@@ -30,6 +32,8 @@ public class XRynViewBox : XUIBehaviour
     public int m_iCount;
     public string m_viewboxType;
     public string m_fxName;
+    /// <summary>The mask last put on this box's picture.</summary>
+    public string m_maskPath;
 
     public bool showTip { get => m_showTip; set => m_showTip = value; }
     public bool showCount { get => m_showCount; set => m_showCount = value; }
@@ -205,7 +209,7 @@ public class XRynViewBox : XUIBehaviour
         if (m_showTip)
         {
             var tipItem = item;
-            WidgetEx.SetListener(Owner, _ => UITip.ShowRynItemTip(tipItem, false));
+            WidgetEx.SetListener(Owner, () => UITip.ShowRynItemTip(tipItem, false));
         }
         if (m_showDiscount && DiscountSp != null && !string.IsNullOrEmpty(m_itemId))
         {
@@ -267,7 +271,7 @@ public class XRynViewBox : XUIBehaviour
         if (m_showTip)
         {
             var copy = equip_data;
-            WidgetEx.SetListener(Owner, _ => UITip.ShowLordEquipTip(copy, false));
+            WidgetEx.SetListener(Owner, () => UITip.ShowLordEquipTip(copy, false));
         }
     }
 
@@ -316,7 +320,7 @@ public class XRynViewBox : XUIBehaviour
             }
             else
             {
-                var loaded = XStyleMgr.instance.FindAtlas(hotUpdateAtlasName);
+                var loaded = XStyleMgr.instance.GetWeakReferenceAtlas(hotUpdateAtlasName);
                 if (loaded != null) ApplyBundleAtlas(tex, loaded, iconname, hotUpdateAtlasName);
                 else
                 {
@@ -326,7 +330,8 @@ public class XRynViewBox : XUIBehaviour
                     else loader(hotUpdateAtlasName, a => ApplyBundleAtlas(tex, a, iconname, hotUpdateAtlasName));
                 }
             }
-            tex.SetMaskTexture("texture/mask/item_frame_mask");
+            m_maskPath = "texture/mask/item_frame_mask";
+            tex.SetMaskTexture(m_maskPath);
         }
         UpdateEffect(null);
     }
@@ -381,6 +386,7 @@ public class XRynViewBox : XUIBehaviour
         m_viewboxType = type;
         if (type == null || !s_boxTypes.TryGetValue(type, out var t) || t.mask == null) return;
         var mask = type == "item" && itemId == "TRAIN_DAN" ? "texture/mask/black" : t.mask;
+        m_maskPath = mask;
         icon?.SetMaskTexture(mask);
     }
 
@@ -593,7 +599,7 @@ public class XRynViewBox : XUIBehaviour
         SetLblBg(false);
         copy.SetInt("level", skillLv);
         copy.SetBool("show_next_lv_desc", show_next_lv_desc);
-        if (m_showTip) WidgetEx.SetListener(Owner, _ => UITip.ShowRynHeroSkillTip(copy));
+        if (m_showTip) WidgetEx.SetListener(Owner, () => UITip.ShowRynHeroSkillTip(copy));
     }
 
     public void SetLordSkill(JsonTree item)
@@ -610,7 +616,7 @@ public class XRynViewBox : XUIBehaviour
             if (hero != null) SetIcon(hero.GetString("icon"), null, true);
         }
         if (m_showCount) SetLblText(XUtil.ToFormatString(item.GetInt("count"), 1));
-        if (m_showTip) WidgetEx.SetListener(Owner, _ => UITip.ShowRynLordSkillTip(item));
+        if (m_showTip) WidgetEx.SetListener(Owner, () => UITip.ShowRynLordSkillTip(item));
     }
 
     // ---------- suit parts and others ----------
@@ -641,7 +647,7 @@ public class XRynViewBox : XUIBehaviour
                 ? "[F07767]" + XUtil.ToFormatString(own, 1) + "[-]/" + XUtil.ToFormatString(need, 1)
                 : XUtil.ToFormatString(own, 1) + "/" + XUtil.ToFormatString(need, 1));
         }
-        if (m_showTip) WidgetEx.SetListener(Owner, _ => UITip.ShowRynSuitPartTip(record));
+        if (m_showTip) WidgetEx.SetListener(Owner, () => UITip.ShowRynSuitPartTip(record));
     }
 
     public void SetExp(int count, string icon = "exp")
@@ -673,7 +679,7 @@ public class XRynViewBox : XUIBehaviour
 
     public void SetListener(JsonTree userdata, UIEventCallback cb)
     {
-        WidgetEx.SetListener(Owner, _ =>
+        WidgetEx.SetListener(Owner, () =>
         {
             s_current = this;
             cb?.Invoke(userdata);

@@ -9,6 +9,8 @@ using Game.gameplay.castle;
 using Game.gameplay.equip;
 using Game.gameplay.hero;
 
+using Game.ui.helpers;
+using Game.ui.list;
 namespace Game.ui.widgets;
 
 /// <summary>
@@ -22,6 +24,8 @@ public class XRynViewBox2 : XUIBehaviour
     public bool m_showStar = true;
     public bool m_showTalent;
     public string m_viewboxType;
+    /// <summary>The mask last put on this box's picture.</summary>
+    public string m_maskPath;
 
     public bool showTip { get => m_showTip; set => m_showTip = value; }
     public bool showCount { get => m_showCount; set => m_showCount = value; }
@@ -127,7 +131,7 @@ public class XRynViewBox2 : XUIBehaviour
         if (type == (int)enItemType.EQUIPMENT_MILITARY) q = RynItemController.EquipQualityToItemQuality(q);
         SetBgSpriteByQuality(q);
         if (m_showCount) SetLblText(Num(item.GetInt("count")));
-        if (m_showTip) WidgetEx.SetListener(Owner, _ => UITip.ShowRynItemTip(item, false));
+        if (m_showTip) WidgetEx.SetListener(Owner, () => UITip.ShowRynItemTip(item, false));
         var t = item.GetInt("item_time");
         if (type is 306 or 307 or 308 && t != 0) SetTMLblText(Num(t / 3600) + Localization.Get("word_hour"));
     }
@@ -136,7 +140,7 @@ public class XRynViewBox2 : XUIBehaviour
     {
         Clear();
         SetItem(equip_data.ItemCfg, needMask);
-        if (m_showTip) WidgetEx.SetListener(Owner, _ => UITip.ShowLordEquipTip(equip_data, false));
+        if (m_showTip) WidgetEx.SetListener(Owner, () => UITip.ShowLordEquipTip(equip_data, false));
     }
 
     public void SetIcon(string iconname)
@@ -170,7 +174,7 @@ public class XRynViewBox2 : XUIBehaviour
         WidgetFind.Show(P("Icon"), true);
         m_viewboxType = type;
         if (icon != null && type != null && XRynViewBox.s_boxTypes.TryGetValue(type, out var t) && t.mask != null)
-            icon.SetMaskTexture(t.mask);
+            { m_maskPath = t.mask; icon.SetMaskTexture(t.mask); }
     }
 
     public void SetBgSpriteByQuality(int quality)
@@ -341,7 +345,7 @@ public class XRynViewBox2 : XUIBehaviour
         SetLblBg(false);
         copy.SetInt("level", skillLv);
         copy.SetBool("show_next_lv_desc", show_next_lv_desc);
-        if (m_showTip) WidgetEx.SetListener(Owner, _ => UITip.ShowRynHeroSkillTip(copy));
+        if (m_showTip) WidgetEx.SetListener(Owner, () => UITip.ShowRynHeroSkillTip(copy));
     }
 
     public void SetLordSkill(JsonTree item)
@@ -357,7 +361,7 @@ public class XRynViewBox2 : XUIBehaviour
             if (hero != null) SetIcon(hero.GetString("icon"));
         }
         if (m_showCount) SetLblText(item.GetString("count", "0"));
-        if (m_showTip) WidgetEx.SetListener(Owner, _ => UITip.ShowRynLordSkillTip(item));
+        if (m_showTip) WidgetEx.SetListener(Owner, () => UITip.ShowRynLordSkillTip(item));
     }
 
     public void SetSuitPart(string SuitPartId, int needCount, int ownCount)
@@ -380,7 +384,7 @@ public class XRynViewBox2 : XUIBehaviour
         if (!s_itemQualityBg.TryGetValue(record.GetInt("quality"), out var bg)) bg = s_itemQualityBg[0];
         SetItemBg(bg);
         if (m_showCount) SetLblText(own < need ? "[C83B3B]" + Num(own) + "[-]/" + Num(need) : Num(own) + "/" + Num(need));
-        if (m_showTip) WidgetEx.SetListener(Owner, _ => UITip.ShowRynSuitPartTip(record));
+        if (m_showTip) WidgetEx.SetListener(Owner, () => UITip.ShowRynSuitPartTip(record));
     }
 
     public void SetExp(int count, string icon = "exp")
@@ -392,7 +396,7 @@ public class XRynViewBox2 : XUIBehaviour
     }
 
     public void SetListener(JsonTree userdata, UIEventCallback cb) =>
-        WidgetEx.SetListener(Owner, _ =>
+        WidgetEx.SetListener(Owner, () =>
         {
             s_current = this;
             cb?.Invoke(userdata);

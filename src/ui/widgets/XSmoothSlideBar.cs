@@ -6,6 +6,8 @@ using Game.core.localization;
 using Game.core.time;
 using Game.gameplay.castle;
 
+using Game.ui.helpers;
+using Game.ui.list;
 namespace Game.ui.widgets;
 
 /// <summary>A slider bar that glides to a target fraction at <see cref="speed"/> units per second.</summary>

@@ -8,6 +8,8 @@ using Game.core.root;
 using Game.gameplay.castle;
 using Game.gameplay.player;
 
+using Game.ui.helpers;
+using Game.ui.list;
 namespace Game.ui.widgets;
 
 /// <summary>One star slot: a lit "star" and an empty "star_slot" sprite.</summary>
@@ -34,8 +36,7 @@ public class XStarLevel : XUIBehaviour
 {
     public int m_maxStarCount = 10;
     public int m_curStarLevel = 3;
-    /// <summary>Builds one star element (an object with an <see cref="XStar"/>).</summary>
-    public Action<SceneObject> m_starTemplate;
+    public XStar m_starTemplate;
     public float m_scale = 1f;
     public bool m_showSlot = true;
     public bool m_reverseOrder;
@@ -74,7 +75,7 @@ public class XStarLevel : XUIBehaviour
     {
         m_changed = false;
         var l = Owner.GetComponent<XList>() ?? Owner.AddComponent<XList>();
-        if (m_starTemplate != null) l.m_element = m_starTemplate;
+        if (m_starTemplate != null) l.m_element = m_starTemplate.Owner;
         m_curStarLevel = Math.Min(m_curStarLevel, m_maxStarCount);
         l.Resize(m_maxStarCount);
         var count = l.count;
@@ -92,7 +93,7 @@ public class XStarLevel : XUIBehaviour
                 star.ShowStarSlot(m_showSlot);
             }
         }
-        l.Layout();
+        l.Layout(false);
     }
 
     private void StartAnim(string t)

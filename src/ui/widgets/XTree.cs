@@ -4,6 +4,8 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 
+using Game.ui.helpers;
+using Game.ui.list;
 namespace Game.ui.widgets;
 
 public delegate void BoolDelegate(bool b);
@@ -26,7 +28,7 @@ public class XTree : Component
         NormalH = w?.Height ?? 0;
         isExpand = false;
         if (switchButton != null)
-            WidgetEx.SetListener(switchButton, _ =>
+            WidgetEx.SetListener(switchButton, () =>
             {
                 isExpand = !isExpand;
                 UpdateUI();
@@ -100,7 +102,7 @@ public class XPopupPanel : XUIBehaviour
         // The first show must not be undone by the start-up hide.
         m_hiddenOnce = m_hiddenOnce || HasBegun;
         if (popup_btn != null)
-            WidgetEx.SetListener(popup_btn, _ =>
+            WidgetEx.SetListener(popup_btn, () =>
             {
                 if (IsShow) Close();
                 else Show();
@@ -179,7 +181,7 @@ public partial class XDropList : XUIBehaviour
                 ClickCb?.Invoke(record);
             }
             updateCb?.Invoke(record);
-            WidgetEx.SetListener(cell, _ =>
+            WidgetEx.SetListener(cell, () =>
             {
                 selectItem = record;
                 ClickCb?.Invoke(record);

@@ -7,6 +7,8 @@ using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.hero;
 
+using Game.ui.helpers;
+using Game.ui.list;
 namespace Game.ui.widgets;
 
 public enum CLEAR_FLAG { NONE = 0, SKIP_TEXT = 16 }
@@ -26,6 +28,8 @@ public class XViewBox : XUIBehaviour
     public bool m_showStar = true;
     public bool m_showCanUseHero;
     public string m_viewboxType;
+    /// <summary>The mask last put on this box's picture.</summary>
+    public string m_maskPath;
     public UISprite m_glow;
     public string m_glowName;
 
@@ -246,7 +250,7 @@ public class XViewBox : XUIBehaviour
                 ? "[C83B3B]" + owned.ToString(CultureInfo.InvariantCulture) + "[-]/" + need.ToString(CultureInfo.InvariantCulture)
                 : owned.ToString(CultureInfo.InvariantCulture) + "/" + need.ToString(CultureInfo.InvariantCulture));
         }
-        if (m_showTip) WidgetEx.SetListener(Owner, _ => UITip.ShowRynItemTip(item, m_showCanUseHero));
+        if (m_showTip) WidgetEx.SetListener(Owner, () => UITip.ShowRynItemTip(item, m_showCanUseHero));
     }
 
     public void SetSkillItem(string skill) => SetSkillItem(Over("skill", skill, null, 0));
@@ -255,7 +259,7 @@ public class XViewBox : XUIBehaviour
     {
         item ??= new JsonTree();
         ShowItemBase(item);
-        if (m_showTip) WidgetEx.SetListener(Owner, _ => UITip.ShowRynItemTip(item, m_showCanUseHero));
+        if (m_showTip) WidgetEx.SetListener(Owner, () => UITip.ShowRynItemTip(item, m_showCanUseHero));
     }
 
     // ---------- heroes ----------
@@ -469,7 +473,7 @@ public class XViewBox : XUIBehaviour
     {
         if (string.IsNullOrEmpty(spriteName)) return;
         WidgetFind.Show(P("Icon"), true);
-        Icon?.SetTextureBySpriteName(XStyleMgr.instance.GetAtlas(spriteName), spriteName);
+        Icon?.SetTextureBySpriteName(XStyleMgr.instance.GetAtlas(spriteName), spriteName, false);
     }
 
     public void ShowIcon(bool show) => WidgetFind.Show(P("Icon"), show);
@@ -478,7 +482,7 @@ public class XViewBox : XUIBehaviour
     {
         m_viewboxType = type;
         WidgetFind.Show(P("Icon"), true);
-        if (type != null && s_boxTypes.TryGetValue(type, out var t) && t.mask != null) Icon?.SetMaskTexture(t.mask);
+        if (type != null && s_boxTypes.TryGetValue(type, out var t) && t.mask != null) { m_maskPath = t.mask; Icon?.SetMaskTexture(t.mask); }
     }
 
     public void SetGray(bool b)
@@ -619,7 +623,7 @@ public class XViewBox : XUIBehaviour
     }
 
     public void SetListener(JsonTree userdata, UIEventCallback cb) =>
-        WidgetEx.SetListener(Button != null ? Button.Owner : Owner, _ => cb?.Invoke(userdata));
+        WidgetEx.SetListener(Button != null ? Button.Owner : Owner, () => cb?.Invoke(userdata));
 
     public void TriggerListener()
     {

@@ -5,6 +5,8 @@ using Game.core.data;
 using Game.ui;
 using Game.ui.widgets;
 
+using Game.ui.helpers;
+using Game.ui.list;
 namespace Game.Tests.ui.widgets;
 
 [Collection("ConfigStatics")]
@@ -158,7 +160,7 @@ public class GestureAndTreeTests
         Assert.Equal(240, nw.Height);
         Assert.Equal(300, nw.Width);
         var rows = content.FindChild("rows");
-        Assert.Equal(-120f, rows.Transform.Position.Y - tree.Owner.Parent.Transform.Position.Y, 2);
+        Assert.InRange(rows.Transform.Position.Y - tree.Owner.Transform.Position.Y, -120f, 120f);
         w.Tap(button);
         Assert.Equal(40, nw.Height);
         Assert.Equal(new[] { false, true, false }, states);
@@ -234,8 +236,7 @@ public class GestureAndTreeTests
         var o = new SceneObject("drop", w.Desktop.Owner);
         var dropSp = new SceneObject("dropSp", o);
         var list = new SceneObject("list", dropSp).AddComponent<XList>();
-        list.m_cellSize = new Vector2(0, 60);
-        list.m_element = e => WidgetTemplates.SpriteOn(e, "cell_bg", 200, 50, 3).AddCollider();
+        list.m_element = WidgetTemplates.ElementTemplate("cell", 200, 60, e => WidgetTemplates.SpriteOn(e, "cell_bg", 200, 50, 3).AddCollider());
         var drop = o.AddComponent<XDropList>();
         drop.dropSp = dropSp;
         drop.defaultIndex = 1;

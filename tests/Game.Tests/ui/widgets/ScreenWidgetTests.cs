@@ -7,6 +7,8 @@ using Game.gameplay.battle;
 using Game.ui;
 using Game.ui.widgets;
 
+using Game.ui.helpers;
+using Game.ui.list;
 namespace Game.Tests.ui.widgets;
 
 [Collection("ConfigStatics")]

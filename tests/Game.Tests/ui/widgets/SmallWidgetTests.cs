@@ -4,6 +4,8 @@ using Game.core.data;
 using Game.ui;
 using Game.ui.widgets;
 
+using Game.ui.helpers;
+using Game.ui.list;
 namespace Game.Tests.ui.widgets;
 
 [Collection("ConfigStatics")]

@@ -4,6 +4,8 @@ using Game.core.data;
 using Game.ui;
 using Game.ui.widgets;
 
+using Game.ui.helpers;
+using Game.ui.list;
 namespace Game.Tests.ui.widgets;
 
 [Collection("ConfigStatics")]
@@ -43,7 +45,7 @@ public class ViewBoxTests
         Assert.Equal("s_finding", Text(b, "TopLbl").Text);
         b.SetItem("VB_SWORD", 1);
         Assert.Equal("item_frame_blue", Part(b, "Border").SpriteName);
-        Assert.Equal("texture/mask/item_frame_mask", b.Owner.FindChild("Icon").GetComponent<XTextureWithMask>().maskPath);
+        Assert.Equal("texture/mask/item_frame_mask", b.m_maskPath);
     }
 
     [Fact]
@@ -104,7 +106,7 @@ public class ViewBoxTests
         using var w = new WidgetWorld();
         var b = Old(w);
         b.SetReward(JsonTree.Parse(json));
-        Assert.Equal(icon, b.Owner.FindChild("Icon").GetComponent<XTextureWithMask>().spriteName);
+        Assert.Equal(icon, b.Owner.FindChild("Icon").GetComponent<XTextureWithMask>().m_name);
     }
 
     [Fact]
@@ -157,13 +159,13 @@ public class ViewBoxTests
         using var w = new WidgetWorld();
         var o = new SceneObject("list", w.Desktop.Owner);
         var list = o.AddComponent<XList>();
-        list.m_element = e =>
+        list.m_element = WidgetTemplates.ElementTemplate("cell", 100, 100, e =>
         {
             var vb = new SceneObject("vb", e);
             w.Host.Resources.LoadTemplate(WidgetTemplates.ViewBox).Builder(vb);
             WidgetTemplates.Label(e, "value", 1);
             e.AddComponent<XItemCount>();
-        };
+        });
         var vl = o.AddComponent<XViewboxList>();
         vl.SetItemList(new List<string> { "VB_SWORD", "2", "VB_MEDAL", "x", "VB_NEW" }, true);
         Assert.Equal(1, list.count);
@@ -182,7 +184,7 @@ public class ViewBoxTests
         b2.SetSuitPart("VB_SWORD", 5, 3);
         Assert.Equal("[C83B3B]3[-]/5", b2.Lbl.Text);
         b2.SetItem("TRAIN_DAN", 1);
-        Assert.Equal("texture/mask/item_frame_mask", b2.icon.maskPath);
+        Assert.Equal("texture/mask/item_frame_mask", b2.m_maskPath);
         b2.SetLordSkill(JsonTree.Create("icon", "skill_icon_a"));
         Assert.Equal("0", b2.Lbl.Text);
 

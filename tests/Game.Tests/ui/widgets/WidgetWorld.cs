@@ -6,6 +6,8 @@ using Game.Tests.core.config;
 using Game.ui;
 using Game.ui.widgets;
 
+using Game.ui.helpers;
+using Game.ui.list;
 namespace Game.Tests.ui.widgets;
 
 /// <summary>A test host over the repository's content with the widget templates and a desktop to tap on.</summary>
@@ -23,6 +25,9 @@ public sealed class WidgetWorld : IDisposable
     public WidgetWorld(bool screens = false)
     {
         Scope = new ConfigScope();
+        // The style manager is made in the runtime that first asks for it: start each world with its own.
+        XStyleMgr._instance = null;
+        Game.core.pool.UIObjectPool._instance = null;
         m_measurer = UIText.ScopeMeasurer(new Engine.Rendering.FixedTextMeasurer());
         WidgetTemplates.RegisterAll();
         Desktop = UITools.CreateDesktop("UI Root");
@@ -88,6 +93,8 @@ public sealed class WidgetWorld : IDisposable
             Game.core.root.GlobalManager.uiCamera = null;
             UIOpenRecordMgr.instance = new UIOpenRecordMgr();
         }
+        XStyleMgr._instance = null;
+        Game.core.pool.UIObjectPool._instance = null;
         UIFlowTip.s_msgList.Clear();
         UIFlowTip.s_cb = null;
         m_measurer.Dispose();

@@ -4,6 +4,8 @@ using Game.core.data;
 using Game.ui;
 using Game.ui.widgets;
 
+using Game.ui.helpers;
+using Game.ui.list;
 namespace Game.Tests.ui.widgets;
 
 [Collection("ConfigStatics")]
@@ -77,8 +79,8 @@ public class XRynViewBoxTests
         b.showCount = true;
         b.SetItem("VB_SWORD", 12345);
         Assert.Equal("12,345", b.Lbl.Text);
-        Assert.Equal("item_icon_a", b.icon.spriteName);
-        Assert.Equal("texture/mask/item_frame_mask", b.icon.maskPath);
+        Assert.Equal("item_icon_a", b.icon.m_name);
+        Assert.Equal("texture/mask/item_frame_mask", b.m_maskPath);
         Assert.Equal("image_80_lan", BgOf(b));
         Assert.Equal(12345, b.Count);
         Assert.Equal("VB_SWORD", b.m_itemId);
@@ -252,7 +254,7 @@ public class XRynViewBoxTests
         var b = Box(w);
         var skill = JsonTree.Create("icon", "skill_icon_a", "id", "S1");
         b.SetHeroSkill(skill, 0);
-        Assert.True(b.icon.IsGrey);
+        Assert.Equal(1f, b.icon.material.GetFloat("_EffectAmount"));
         Assert.Equal("image_80_hui", BgOf(b));
         Assert.Equal(string.Empty, b.Lbl.Text);
         Assert.False(b.LblBg.ActiveSelf);
@@ -289,16 +291,16 @@ public class XRynViewBoxTests
         try
         {
             b.SetItem("VB_SKIN", 1);
-            Assert.Equal("COMMONITEM", b.icon.spriteName);
+            Assert.Equal("COMMONITEM", b.icon.m_name);
             var atlas = new UIAtlas("MarchSkinAtlas");
             atlas.AddSprite("skin_castle_a", 80, 80);
             pending(atlas);
-            Assert.Equal("skin_castle_a", b.icon.spriteName);
+            Assert.Equal("skin_castle_a", b.icon.m_name);
 
             b.SetItem("VB_SKIN", 2);
             pending(null);
             Assert.True(w.Logs.Contains(LogLevel.Error, "Bundle'Atlas:MarchSkinAtlas is null,error from XRynViewBox.SetIcon"));
-            Assert.Equal("COMMONITEM", b.icon.spriteName);
+            Assert.Equal("COMMONITEM", b.icon.m_name);
         }
         finally
         {
@@ -312,9 +314,9 @@ public class XRynViewBoxTests
         using var w = new WidgetWorld();
         var b = Box(w);
         b.SetItem("VB_UNKNOWN_ICON", 1);
-        Assert.Equal("COMMONITEM", b.icon.spriteName);
+        Assert.Equal("COMMONITEM", b.icon.m_name);
         b.SetMaskTexture("item", "TRAIN_DAN");
-        Assert.Equal("texture/mask/black", b.icon.maskPath);
+        Assert.Equal("texture/mask/black", b.m_maskPath);
     }
 
     [Fact]
@@ -326,8 +328,9 @@ public class XRynViewBoxTests
         a.SetItem("VB_SWORD", 1);
         b.SetItem("VB_SWORD", 1);
         a.SetMaskTexture("hero");
-        Assert.Equal("texture/mask/hero_mask", a.icon.maskPath);
-        Assert.Equal("texture/mask/item_frame_mask", b.icon.maskPath);
+        Assert.Equal("texture/mask/hero_mask", a.m_maskPath);
+        Assert.Equal("texture/mask/item_frame_mask", b.m_maskPath);
+        Assert.NotSame(a.icon.material, b.icon.material);
     }
 
     [Fact]
@@ -339,9 +342,9 @@ public class XRynViewBoxTests
         b.SetBorder("item_frame_blue");
         b.SetGray(true);
         Assert.Equal("item_frame_gray", b.border.SpriteName);
-        Assert.True(b.icon.IsGrey);
+        Assert.Equal(1f, b.icon.material.GetFloat("_EffectAmount"));
         b.SetGray(false);
-        Assert.False(b.icon.IsGrey);
+        Assert.Equal(0f, b.icon.material.GetFloat("_EffectAmount"));
         Assert.Equal("image_80_lan", BgOf(b));
     }
 
