@@ -4,6 +4,7 @@ using Engine.Ui;
 
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.ui.common;
 namespace Game.ui.widgets;
 
 /// <summary>

@@ -6,6 +6,7 @@ using Game.ui.widgets;
 
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.ui.common;
 namespace Game.Tests.ui.widgets;
 
 [Collection("ConfigStatics")]

@@ -9,7 +9,9 @@ using Game.gameplay.hero;
 
 using Game.ui.helpers;
 using Game.ui.list;
-namespace Game.ui.widgets;
+using Game.ui.widgets;
+
+namespace Game.ui.common;
 
 public enum CLEAR_FLAG { NONE = 0, SKIP_TEXT = 16 }
 
@@ -19,7 +21,7 @@ public enum ITEM_TYPE { HERO_MEMORY = 4, FINDING = 6, FRAGMENT = 8, GEM = 9 }
 /// The older square icon box: items, fragments, heroes, skills, soul equipment, monsters, rewards and
 /// currencies, each with its quality border. Show operations reset it first; marks and labels write on top.
 /// </summary>
-public class XViewBox : XUIBehaviour
+public partial class XViewBox : XUIBehaviour
 {
     public CLEAR_FLAG m_clearFlag = CLEAR_FLAG.NONE;
     public bool m_showTip = true;
@@ -106,7 +108,7 @@ public class XViewBox : XUIBehaviour
         ["finding"] = (null, "skill_quality_gray"),
     };
 
-    internal static IEnumerable<string> AllTableSprites() =>
+    public static IEnumerable<string> AllTableSprites() =>
         new[] { s_heroQualityBorders, s_heroQualityCircleBorders, s_itemQualityBorders, s_fragmentQualityBorders,
                 s_skillQualityBorders, s_findingQualityBorders, s_soulEquipQualityBorders, s_soulEquipEnchatStar,
                 s_artifactQualityBorders }
@@ -277,7 +279,7 @@ public class XViewBox : XUIBehaviour
         if (EngineObject.Exists(GlobalManager.main_actor)) SetStar(HeroController.GetHeroStar(hero));
     }
 
-    public void SetHero(JsonTree hero, string title, string battleSkill) => SetHero(hero);
+    public void SetHero(JsonTree hero, string title, JsonTree battleSkill) => SetHero(hero);
 
     public void SetHeroIcon(string heroID)
     {
@@ -286,6 +288,13 @@ public class XViewBox : XUIBehaviour
         if (row == null) return;
         SetIcon(row.GetString("icon"));
         SetBorder(s_heroQualityBorders[1]);
+    }
+
+    /// <summary>The hero's icon with its star row, as the layout rows show it.</summary>
+    public void SetHeroIcon(string heroID, int star)
+    {
+        SetHeroIcon(heroID);
+        SetStar(star);
     }
 
     public void SetHeroCircle(JsonTree hero)
@@ -323,6 +332,8 @@ public class XViewBox : XUIBehaviour
         SetIcon(row.GetString("icon"));
         SetBorder("skill_quality_white");
     }
+
+    public void SetSkillIcon(string skillID, string level) => SetSkillIcon(skillID);
 
     public void SetSkillDisplay(JsonTree skill, bool isAratifactSkill)
     {
@@ -639,8 +650,11 @@ public class XViewBox : XUIBehaviour
 }
 
 /// <summary>Fills a list of icon boxes (tree form) or item count cells (id and count forms).</summary>
-public class XViewboxList : XUIBehaviour
+public partial class XViewboxList : XUIBehaviour
 {
+    /// <summary>The pairs of the last pair-form fill.</summary>
+    public List<ID_Count> m_items = new();
+
     private XList List => Owner.GetComponent<XList>();
 
     public void SetItemList(List<JsonTree> item_list, bool resize_list_size)
@@ -670,6 +684,7 @@ public class XViewboxList : XUIBehaviour
 
     public void SetItemList(List<ID_Count> item_list, bool resize_list_size, int columns)
     {
+        m_items = item_list ?? new List<ID_Count>();
         try
         {
             var l = List;
