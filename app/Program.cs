@@ -42,9 +42,10 @@ public static class Program
         }
         else
         {
-            // The game boots through its root; until the start-up screens exist, "Update" shows the placeholder.
+            // The game boots through its root: logos, the start-up progress, then sign-in.
+            Game.core.resource.ResourceManager.s_devServerBase = parsed.Server ?? Environment.GetEnvironmentVariable("DEVSERVER_URL");
+            Engine.SceneManager.RegisterGlobal("Empty", _ => { });
             BootScene.Build();
-            new Engine.SceneObject("Placeholder").AddComponent<PlaceholderScreen>();
         }
 
         using var host = new WindowHost(options);

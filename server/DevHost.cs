@@ -24,6 +24,7 @@ public sealed class DevHost : IAsyncDisposable
         builder.WebHost.UseUrls(url);
         var app = builder.Build();
         app.MapGet("/", () => "DevServer");
+        Content.ContentRoutes.Map(app);
         await app.StartAsync();
         var addr = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>().Addresses.First();
         return new DevHost(app, addr.TrimEnd('/') + "/");
