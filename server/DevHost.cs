@@ -4,11 +4,12 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using DevServer.Socket;
 
 namespace DevServer;
 
 /// <summary>A running DevServer. Only ever binds loopback addresses.</summary>
-public sealed class DevHost : IAsyncDisposable
+public sealed partial class DevHost : IAsyncDisposable
 {
     private readonly WebApplication m_app;
     public string BaseUrl { get; }
@@ -24,6 +25,8 @@ public sealed class DevHost : IAsyncDisposable
         builder.WebHost.UseUrls(url);
         var app = builder.Build();
         app.MapGet("/", () => "DevServer");
+        app.MapDevSocket();
+        Api.GameApi.Map(app);
         Content.ContentRoutes.Map(app);
         await app.StartAsync();
         var addr = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>().Addresses.First();

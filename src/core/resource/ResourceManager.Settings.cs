@@ -137,11 +137,13 @@ public partial class ResourceManager
         if (v is System.Collections.IList)
         {
             var list = m_serverConfig.GetStringList("server_url");
-            var faster = PlayerPrefsManager.GetString("faster_http_url", string.Empty);
+            var faster = NetworkCheckMgr.GetSaveFasterHttpUrl();
             if (!string.IsNullOrEmpty(faster) && list.Contains(faster))
             {
+                // The position follows the address in use, so that a later move by index is measured from it.
                 Engine.Log.Info("found save faster http url:" + faster + ", use it");
                 m_serverNodeUrl = faster;
+                serverUrlIndex = list.IndexOf(faster);
             }
             else m_serverNodeUrl = list.Count > 0 ? list[0] : string.Empty;
         }
@@ -167,7 +169,7 @@ public partial class ResourceManager
             if (index >= 1)
             {
                 Engine.Log.Info("change http to:" + m_serverNodeUrl);
-                PlayerPrefsManager.SetString("faster_http_url", m_serverNodeUrl);
+                NetworkCheckMgr.SaveFasterHttpUrl(m_serverNodeUrl);
             }
         }
         else if (v != null) m_serverNodeUrl = m_serverConfig.GetString("server_url");

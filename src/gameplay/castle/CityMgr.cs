@@ -2,7 +2,15 @@ using Game.core.behaviour;
 
 namespace Game.gameplay.castle;
 
-/// <summary>The main-city entry.</summary>
+/// <summary>The main-city entry (only the entry call so far).</summary>
 public partial class CityMgr : XSmartBehaviour
 {
+    /// <summary>Raised when entering the city starts.</summary>
+    public static event Action EnterCityRequested;
+
+    public static void EnterCity()
+    {
+        Engine.Log.Info("EnterCity");
+        EnterCityRequested?.Invoke();
+    }
 }

@@ -1,8 +1,111 @@
+using System.Collections;
+using Engine;
 using Game.core.behaviour;
+using Game.core.data;
+using Game.core.prefs;
+using Game.core.root;
+using Game.core.util;
+using Game.net.socket;
 
 namespace Game.net.http;
 
-/// <summary>Network speed checks and the fastest address found.</summary>
+/// <summary>Measures the delay of HTTP and socket server addresses and keeps the fastest ones.</summary>
 public partial class NetworkCheckMgr : XSmartBehaviour
 {
+    public const string SAVE_FASTER_HTTP_URL = "faster_http_url";
+    public const string SAVE_FASTER_TCP_URL = "faster_tcp_url";
+    public const string SPEED_ACTION = "ClientAction2.setNetworkSpeed";
+
+    private static NetworkCheckMgr _instance;
+
+    public static NetworkCheckMgr instace => _instance;
+
+    /// <summary>
+    /// Replaces the socket speed probe (address, probe count) for tests; its last yielded value is
+    /// {"ping_val": ms or -1}. When none is set the probe of the socket layer runs.
+    /// </summary>
+    public static Func<string, int, IEnumerator> tcpSpeedProbe;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _instance = this;
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (_instance == this) _instance = null;
+    }
+
+    /// <summary>Times one GET of the address; the last yielded value is {"ping_val": ms} or {"error": text}.</summary>
+    public IEnumerator CheckHttpDelayAsync(string url)
+    {
+        var clock = EngineRuntime.Current.Clock;
+        var start = clock.RealTimeSinceStart;
+        var transport = GlobalManager.s_instance?.http ?? GetComponent<HttpController>();
+        if (transport == null)
+        {
+            yield return JsonTree.Create("error", "HttpController missing");
+            yield break;
+        }
+        var get = transport.GetAsync(url);
+        yield return get;
+        var r = get.Result;
+        if (r.error == "ok") yield return JsonTree.Create("ping_val", RoundDelay((clock.RealTimeSinceStart - start) * 1000.0));
+        else yield return JsonTree.Create("error", r.error);
+    }
+
+    /// <summary>Runs the socket speed probe with 3 probes; the last yielded value is {"ping_val": ms or -1}.</summary>
+    public IEnumerator CheckTcpDelayAsync(string url)
+    {
+        JsonTree result = null;
+        var probe = tcpSpeedProbe != null ? tcpSpeedProbe(url, 3) : new SocketCheckSpeed(url).GetPingSpeedAsync(3);
+        while (probe != null && probe.MoveNext())
+        {
+            if (probe.Current is JsonTree t) result = t;
+            else yield return probe.Current;
+        }
+        yield return result ?? JsonTree.Create("ping_val", -1);
+    }
+
+    /// <summary>Milliseconds to the nearest whole number, halves to even.</summary>
+    public static int RoundDelay(double ms) => (int)Math.Round(ms, MidpointRounding.ToEven);
+
+    public void SendNetworkSpeed(List<string> httpUrls, List<int> httpDelays, List<string> tcpUrls, List<int> tcpDelays)
+    {
+        var speeds = new JsonTree();
+        Add(speeds, httpUrls, httpDelays);
+        Add(speeds, tcpUrls, tcpDelays);
+        var post = new JsonTree();
+        post["platform"] = XUtil.GetRefPlatform();
+        post["domain_speed"] = speeds;
+        GlobalManager.requestMgr?.Request(SPEED_ACTION, post, (_, _, _, _) => { }, true, false, true, false, true);
+
+        static void Add(JsonTree into, List<string> urls, List<int> delays)
+        {
+            if (urls == null || delays == null) return;
+            for (var i = 0; i < urls.Count && i < delays.Count; i++)
+                if (!string.IsNullOrEmpty(urls[i])) into[urls[i]] = delays[i];
+        }
+    }
+
+    public static string GetSaveFasterHttpUrl() => Prefs == null ? string.Empty : PlayerPrefsManager.GetString(SAVE_FASTER_HTTP_URL);
+
+    public static void SaveFasterHttpUrl(string url) => Save(SAVE_FASTER_HTTP_URL, url);
+
+    public static string GetSaveFasterTcpUrl() => Prefs == null ? string.Empty : PlayerPrefsManager.GetString(SAVE_FASTER_TCP_URL);
+
+    public static void SaveFasterTcpUrl(string url) => Save(SAVE_FASTER_TCP_URL, url);
+
+    private static IPreferences Prefs => EngineRuntime.HasCurrent ? EngineRuntime.Current.Preferences : null;
+
+    private static void Save(string key, string url)
+    {
+        var p = Prefs;
+        if (p == null) return;
+        if (string.IsNullOrEmpty(url)) p.DeleteKey(key);
+        else PlayerPrefsManager.SetString(key, url);
+        p.Save();
+    }
 }

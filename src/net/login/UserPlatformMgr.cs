@@ -9,4 +9,7 @@ public partial class UserPlatformMgr
 
     /// <summary>The selected store pay adapter, or none.</summary>
     public IPayAdapter m_payAdapter;
+
+    /// <summary>Id of the current login channel.</summary>
+    public static string curLoginChannelID = string.Empty;
 }

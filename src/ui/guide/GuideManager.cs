@@ -2,7 +2,9 @@ using Game.core.behaviour;
 
 namespace Game.ui.guide;
 
-/// <summary>Tutorial guides.</summary>
+/// <summary>Tutorial guides (only the step report waiting for the next request so far).</summary>
 public partial class GuideManager : XSmartBehaviour
 {
+    /// <summary>Id of a finished guide step waiting to be reported, or none.</summary>
+    public string waitSendRecordId;
 }

@@ -1,0 +1,198 @@
+using System.Collections.Concurrent;
+using System.Net.WebSockets;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+
+namespace DevServer.Socket;
+
+/// <summary>
+/// The game server's socket double at "/socket": answers the socket login (1010), the heartbeat (1001) and the
+/// speed probe (1), records what it receives, and lets tests push frames, close, abort or refuse the upgrade.
+/// </summary>
+public sealed class SocketHub
+{
+    public const string Path = "/socket";
+    internal const string Key = "DevServer.SocketHub";
+
+    readonly ConcurrentDictionary<int, Session> m_sessions = new();
+    readonly ConcurrentQueue<(int session, DevFrame frame)> m_received = new();
+    int m_nextId;
+
+    /// <summary>When above 0, upgrade requests get this status code instead of a connection.</summary>
+    public int RefuseUpgradeStatus { get; set; }
+
+    /// <summary>Reply number to a login with a "uidk": 1011 (success), 1013 (refused) or 1015 (kicked).</summary>
+    public short LoginReply { get; set; } = 1011;
+
+    public bool AnswerHeartbeats { get; set; } = true;
+    public bool AnswerProbes { get; set; } = true;
+
+    /// <summary>Server clock in unix seconds for heartbeat replies.</summary>
+    public Func<long> ServerTime { get; set; } = () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+    public int ConnectionCount => m_sessions.Count;
+    public int AcceptedTotal => Volatile.Read(ref m_nextId);
+    public int RefusedTotal;
+
+    /// <summary>Every frame received so far, in arrival order.</summary>
+    public IReadOnlyList<DevFrame> Received => m_received.Select(r => r.frame).ToList();
+
+    /// <summary>Fires on a pool thread for each frame received.</summary>
+    public event Action<DevFrame> FrameReceived;
+
+    internal async Task HandleAsync(HttpContext ctx)
+    {
+        if (!ctx.WebSockets.IsWebSocketRequest)
+        {
+            ctx.Response.StatusCode = StatusCodes.Status400BadRequest;
+            return;
+        }
+        if (RefuseUpgradeStatus > 0)
+        {
+            Interlocked.Increment(ref RefusedTotal);
+            ctx.Response.StatusCode = RefuseUpgradeStatus;
+            return;
+        }
+        using var ws = await ctx.WebSockets.AcceptWebSocketAsync();
+        var s = new Session(Interlocked.Increment(ref m_nextId), ws);
+        m_sessions[s.Id] = s;
+        try { await ReceiveAsync(s, ctx.RequestAborted); }
+        finally { m_sessions.TryRemove(s.Id, out _); }
+    }
+
+    async Task ReceiveAsync(Session s, CancellationToken ct)
+    {
+        var buf = new byte[8192];
+        var msg = new MemoryStream();
+        try
+        {
+            while (s.Socket.State == WebSocketState.Open)
+            {
+                var r = await s.Socket.ReceiveAsync(buf, ct);
+                if (r.MessageType == WebSocketMessageType.Close)
+                {
+                    if (s.Socket.State == WebSocketState.CloseReceived)
+                        await s.Socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", CancellationToken.None);
+                    return;
+                }
+                msg.Write(buf, 0, r.Count);
+                if (!r.EndOfMessage) continue;
+                var frames = DevFrame.Split(msg.ToArray());
+                msg.SetLength(0);
+                if (frames == null)
+                {
+                    await s.Socket.CloseAsync(WebSocketCloseStatus.ProtocolError, "bad frame", CancellationToken.None);
+                    return;
+                }
+                foreach (var f in frames)
+                {
+                    m_received.Enqueue((s.Id, f));
+                    FrameReceived?.Invoke(f);
+                    await AnswerAsync(s, f);
+                }
+            }
+        }
+        catch (WebSocketException) { }
+        catch (OperationCanceledException) { }
+    }
+
+    async Task AnswerAsync(Session s, DevFrame f)
+    {
+        switch (f.MsgNo)
+        {
+            case 1010:
+                var login = ReadJson(f);
+                var uidk = login?["uidk"]?.ToString();
+                var reply = string.IsNullOrEmpty(uidk) ? (short)1013 : LoginReply;
+                await s.SendAsync(DevFrame.Json(reply, "{}").ToBytes());
+                break;
+            case 1001 when AnswerHeartbeats:
+                var hb = ReadJson(f);
+                var answer = new JsonObject { ["ct"] = hb?["ct"]?.ToString() ?? "0", ["st"] = ServerTime() };
+                await s.SendAsync(DevFrame.Json(1002, answer.ToJsonString()).ToBytes());
+                break;
+            case 1 when AnswerProbes:
+                await s.SendAsync(DevFrame.Json(2, "{}").ToBytes());
+                break;
+        }
+    }
+
+    static JsonNode ReadJson(DevFrame f)
+    {
+        if (f.Format == 2 && f.MsgNo != 1010) return null;
+        try { return JsonNode.Parse(f.Text); }
+        catch (JsonException) { return null; }
+    }
+
+    /// <summary>Sends raw bytes as one binary message to every connection.</summary>
+    public async Task PushRawAsync(byte[] message)
+    {
+        foreach (var s in m_sessions.Values) await s.SendAsync(message);
+    }
+
+    public Task PushJsonAsync(short msgNo, string json) => PushRawAsync(DevFrame.Json(msgNo, json).ToBytes());
+
+    public Task PushProtoAsync(short msgNo, byte[] payload) => PushRawAsync(new DevFrame(2, msgNo, payload).ToBytes());
+
+    /// <summary>Closes every connection with a close handshake.</summary>
+    public async Task CloseAllAsync(WebSocketCloseStatus status = WebSocketCloseStatus.NormalClosure, string reason = "server close")
+    {
+        foreach (var s in m_sessions.Values)
+        {
+            try { await s.Socket.CloseOutputAsync(status, reason, CancellationToken.None); }
+            catch (WebSocketException) { }
+        }
+    }
+
+    /// <summary>Drops every connection without a close handshake.</summary>
+    public void AbortAll()
+    {
+        foreach (var s in m_sessions.Values) s.Socket.Abort();
+    }
+
+    /// <summary>Waits until <paramref name="condition"/> holds; false after <paramref name="timeout"/>.</summary>
+    public async Task<bool> WaitUntilAsync(Func<SocketHub, bool> condition, TimeSpan timeout)
+    {
+        var end = DateTime.UtcNow + timeout;
+        while (!condition(this))
+        {
+            if (DateTime.UtcNow > end) return false;
+            await Task.Delay(10);
+        }
+        return true;
+    }
+
+    sealed class Session
+    {
+        readonly SemaphoreSlim m_send = new(1, 1);
+        public Session(int id, WebSocket socket) { Id = id; Socket = socket; }
+        public int Id { get; }
+        public WebSocket Socket { get; }
+
+        public async Task SendAsync(byte[] bytes)
+        {
+            await m_send.WaitAsync();
+            try
+            {
+                if (Socket.State == WebSocketState.Open)
+                    await Socket.SendAsync(bytes, WebSocketMessageType.Binary, true, CancellationToken.None);
+            }
+            catch (WebSocketException) { }
+            finally { m_send.Release(); }
+        }
+    }
+}
+
+public static class SocketEndpoint
+{
+    /// <summary>Registers the socket double on the app.</summary>
+    public static void MapDevSocket(this WebApplication app)
+    {
+        var hub = new SocketHub();
+        ((Microsoft.AspNetCore.Builder.IApplicationBuilder)app).Properties[SocketHub.Key] = hub;
+        app.UseWebSockets();
+        app.Map(SocketHub.Path, hub.HandleAsync);
+    }
+}

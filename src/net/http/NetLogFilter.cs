@@ -1,0 +1,68 @@
+using System.Text;
+using Game.core.data;
+
+namespace Game.net.http;
+
+/// <summary>Keeps secrets out of log lines: the values of these keys are written as "***".</summary>
+public static class NetLogFilter
+{
+    public const string Hidden = "***";
+
+    private static readonly HashSet<string> s_secretKeys = new(StringComparer.OrdinalIgnoreCase)
+    {
+        "pw", "userPW", "password", "access_token", "token", "id_token", "code", "l_mail_code", "pf_access_token",
+        "android_device_token", "XDEBUG_SESSION_START", "adminsid",
+    };
+
+    public static bool IsSecret(string key) => key != null && s_secretKeys.Contains(key);
+
+    /// <summary>JSON text of the tree with every secret value hidden, at any depth.</summary>
+    public static string Tree(JsonTree tree)
+    {
+        if (tree == null) return "null";
+        return Hide(tree).ToString();
+    }
+
+    private static JsonTree Hide(JsonTree tree)
+    {
+        var copy = new JsonTree();
+        foreach (var kv in tree)
+        {
+            if (kv.Value == null) continue;
+            if (IsSecret(kv.Key)) copy[kv.Key] = Hidden;
+            else if (kv.Value is JsonTree sub) copy[kv.Key] = Hide(sub);
+            else if (kv.Value is Delegate) copy[kv.Key] = "callback";
+            else copy[kv.Key] = kv.Value;
+        }
+        return copy;
+    }
+
+    /// <summary>The URL with the values of secret query fields hidden.</summary>
+    public static string Url(string url)
+    {
+        if (string.IsNullOrEmpty(url)) return url ?? string.Empty;
+        var q = url.IndexOf('?');
+        if (q < 0) return url;
+        var sb = new StringBuilder(url.Length);
+        sb.Append(url, 0, q + 1);
+        var pairs = url.Substring(q + 1).Split('&');
+        for (var i = 0; i < pairs.Length; i++)
+        {
+            if (i > 0) sb.Append('&');
+            var eq = pairs[i].IndexOf('=');
+            var key = eq < 0 ? pairs[i] : pairs[i].Substring(0, eq);
+            if (eq >= 0 && IsSecret(Uri.UnescapeDataString(key))) sb.Append(key).Append('=').Append(Hidden);
+            else sb.Append(pairs[i]);
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>Hides every occurrence of a known secret value inside free text (reply bodies).</summary>
+    public static string Text(string text, params string[] secrets)
+    {
+        if (string.IsNullOrEmpty(text) || secrets == null) return text ?? string.Empty;
+        foreach (var s in secrets)
+            if (!string.IsNullOrEmpty(s) && s.Length >= 4) text = text.Replace(s, Hidden);
+        return text;
+    }
+}

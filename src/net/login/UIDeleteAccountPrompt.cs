@@ -1,0 +1,13 @@
+using Game.core.data;
+using Game.ui;
+
+namespace Game.net.login;
+
+/// <summary>The account-deletion prompt (only its show call so far).</summary>
+public partial class UIDeleteAccountPrompt : XUI
+{
+    public static void Show(string uid, string content, string code)
+    {
+        UIMgr.ShowUI("DeleteAccountPromptUI", JsonTree.Create("uid", uid ?? string.Empty, "content", content ?? string.Empty, "code", code ?? string.Empty));
+    }
+}

@@ -1,0 +1,70 @@
+using Engine;
+using Game.core.behaviour;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.ui;
+using Game.ui.common;
+
+namespace Game.net.socket;
+
+/// <summary>
+/// Turns socket message numbers into "socket&lt;number&gt;" events on the main actor's bus. The system notice
+/// (1091) and the error reply (1003) get their built-in reactions here.
+/// </summary>
+public class RynMsgDispatch : XActorBehaviour
+{
+    public EventController m_eventCtrl;
+
+    EventController Bus => m_eventCtrl ??= Owner.GetComponent<EventController>() ?? Owner.AddComponent<EventController>();
+
+    protected override void OnStart() => m_eventCtrl = Bus;
+
+    public static string EventName(short msgNo) => "socket" + msgNo.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void RegisterHandler(short msgNo, Component owner, CsCallbackFunc cb) =>
+        Bus.SetEventListener(EventName(msgNo), owner, cb);
+
+    public void RegisterHandlerOnce(short msgNo, Component owner, CsCallbackFunc cb) =>
+        Bus.SetEventListener(EventName(msgNo), owner, cb, true);
+
+    public void RemoveHandler(short msgNo, Component owner, CsCallbackFunc cb) =>
+        Bus.RemoveEventListener(EventName(msgNo), owner, cb);
+
+    public void Dispatch(short msgNo, JsonTree data)
+    {
+        data ??= new JsonTree();
+        if (msgNo == RynMsgNo.ACK_SYSTEM_NOTICE)
+        {
+            UIMgr.ShowMessage(data.GetString("type") + data.GetString("id"));
+            return;
+        }
+        if (msgNo == RynMsgNo.ACK_ERR)
+        {
+            var code = data.GetString("code");
+            var msg = data.GetString("msg");
+            if (code == "tcp_msg_10011")
+            {
+                UICommonTip.ShowUI("word_FriendlyNotice", code, _ =>
+                {
+                    if (!GlobalManager.m_isQuiting) GlobalManager.GotoState("Update", new JsonTree());
+                });
+            }
+            else
+            {
+                var text = string.IsNullOrEmpty(code) ? msg : code;
+                if (!string.IsNullOrEmpty(text) && !text.StartsWith("NEED_RETRY_REQ", StringComparison.Ordinal))
+                    UIMgr.ShowMessage(text);
+                if (code.Contains("reach_max_", StringComparison.Ordinal) && UIMgr.IsUIActive("TerritoryBuildingUI"))
+                    UIMgr.CloseUI("TerritoryBuildingUI");
+            }
+        }
+        Bus.FireEvent(EventName(msgNo), data);
+    }
+}
+
+/// <summary>Quick-sync hook of the payment controller; it has nothing to do.</summary>
+public class SyncController : XActorBehaviour
+{
+    public void SetQuickSyncListener(Component who, CsCallbackFunc cb) { }
+}
