@@ -26,7 +26,11 @@ public static class Program
         };
         var runtime = new Engine.EngineRuntime(preferences: new Engine.FilePreferences(
             Path.Combine(Engine.DataFolders.Default, "prefs.json"))).MakeCurrent();
-        if (parsed.Screen != null)
+        if (parsed.Screen == PlaceholderScreen.GalleryName)
+        {
+            new Engine.SceneObject("Placeholder").AddComponent<PlaceholderScreen>();
+        }
+        else if (parsed.Screen != null)
         {
             var ps = Gallery.ParseParams(parsed.Params, out var paramError);
             if (ps == null)
