@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.core.root;
 
@@ -16,11 +17,21 @@ public partial class EmptyObjectPool : ObjectPool
         pool_node = new SceneObject("empty", GlobalManager.pool_node);
     }
 
-    public SceneObject Allocate(SceneObject parent, string type, ObjectCreateCallback create) => Take(type, () => create?.Invoke(), parent);
-
-    public void Free(SceneObject go, float delay = 0f)
+    public SceneObject Allocate(SceneObject parent, string type, Vector3 position, Quaternion rotation, ObjectCreateCallback create_f)
     {
-        if (delay > 0f) DelayCall(delay, _ => Return(go), "EmptyObjectPool.Free");
-        else Return(go);
+        var list = __GetOrCreateCache(type);
+        var go = list.Allocate(parent, position, rotation);
+        if (go == null)
+        {
+            go = create_f?.Invoke();
+            if (go == null) return null;
+            go.AddComponent<PoolController>().Init(type, list);
+        }
+        Place(go, parent, position, rotation);
+        return go;
     }
+
+    public void Free(SceneObject go) => Free(go, 0f);
+
+    public void Free(SceneObject go, float delay) => FreeObject(go, delay, "game object not allocated by pool");
 }

@@ -18,48 +18,49 @@ public partial class ResourceObjectPool : ObjectPool
         pool_node = new SceneObject("resource", GlobalManager.pool_node);
     }
 
-    private static SceneObject Make(string path)
-    {
-        var t = ResourceManager.Load<Template>(path);
-        if (t == null)
-        {
-            Log.Error("pool: no template " + path);
-            return null;
-        }
-        return EngineRuntime.Current.Resources.Instantiate(t);
-    }
-
     public void PreAllocate(string path, int count)
     {
-        if (ResourceManager.Load<Template>(path) == null) return;
-        var list = GetList(path);
-        while (list.cache_size < count)
+        var list = __GetOrCreateCache(path);
+        var n = count - list.cache_size;
+        if (n < 1) return;
+        var t = ResourceManager.Load<Template>(path);
+        if (t == null) return;
+        for (var i = 0; i < n; i++)
         {
-            var go = Make(path);
-            if (go == null) return;
-            var pc = go.AddComponent<PoolController>();
-            pc.m_type = path;
-            pc.m_cache = list;
-            pc.m_state = PoolController.STATE.IN_USE;
-            Return(go);
+            var go = EngineRuntime.Current.Resources.Instantiate(t);
+            var pc = go.GetComponent<PoolController>() ?? go.AddComponent<PoolController>();
+            pc.Init(path, list);
+            pc.Free();
         }
     }
 
-    public SceneObject Allocate(SceneObject parent, string path) => Take(path, () => Make(path), parent);
+    public SceneObject Allocate(SceneObject parent, string path) => Allocate(parent, path, Vector3.Zero, Quaternion.Identity);
 
     public SceneObject Allocate(SceneObject parent, string path, Vector3 position, Quaternion rotation)
     {
-        var go = Allocate(parent, path);
-        if (go == null) return null;
-        go.Transform.Position = parent != null && position == Vector3.Zero && rotation == Quaternion.Identity ? parent.Transform.Position : position;
-        go.Transform.Rotation = rotation;
+        var list = __GetOrCreateCache(path);
+        var go = list.Allocate(parent, position, rotation);
+        if (go == null)
+        {
+            var t = ResourceManager.Load<Template>(path);
+            if (t == null)
+            {
+                Log.Error("pool template not found: " + path);
+                return null;
+            }
+            go = EngineRuntime.Current.Resources.Instantiate(t);
+            go.Transform.Position = position;
+            go.Transform.Rotation = rotation;
+            var pc = go.GetComponent<PoolController>() ?? go.AddComponent<PoolController>();
+            pc.Init(path, list);
+        }
+        Place(go, parent, position, rotation);
         return go;
     }
 
-    public void Free(SceneObject go, float delay)
+    public void Free(SceneObject go, float delay = 0f)
     {
         if (go == null) return;
-        if (delay > 0f) DelayCall(delay, _ => Return(go), "ResourceObjectPool.Free");
-        else Return(go);
+        FreeObject(go, delay, "game object not allocated by resource pool");
     }
 }

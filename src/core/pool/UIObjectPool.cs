@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.core.resource;
 using Game.core.root;
@@ -17,16 +18,58 @@ public partial class UIObjectPool : ObjectPool
         pool_node = new SceneObject("uiObjectPool", GlobalManager.uiRoot);
     }
 
-    public SceneObject Allocate(SceneObject parent, string path) => Take(path, () =>
+    public void PreAllocate(string path, int count)
     {
+        var list = __GetOrCreateCache(path);
+        var n = count - list.cache_size;
+        if (n < 1) return;
         var t = ResourceManager.Load<Template>(path);
-        if (t == null) { Log.Error("pool: no template " + path); return null; }
-        return EngineRuntime.Current.Resources.Instantiate(t);
-    }, parent);
-
-    public void Free(SceneObject go, float delay = 0f)
-    {
-        if (delay > 0f) DelayCall(delay, _ => Return(go), "UIObjectPool.Free");
-        else Return(go);
+        if (t == null) return;
+        for (var i = 0; i < n; i++)
+        {
+            var go = EngineRuntime.Current.Resources.Instantiate(t);
+            var pc = go.GetComponent<PoolController>() ?? go.AddComponent<PoolController>();
+            pc.Init(path, list);
+            pc.Free();
+        }
     }
+
+    public SceneObject Allocate(SceneObject parent, string path) => Allocate(parent, path, Vector3.Zero, Quaternion.Identity);
+
+    public SceneObject Allocate(SceneObject parent, string path, Vector3 position, Quaternion rotation)
+    {
+        var list = __GetOrCreateCache(path);
+        var go = list.Allocate(parent, position, rotation);
+        if (go == null)
+        {
+            var t = ResourceManager.Load<Template>(path);
+            if (t == null)
+            {
+                Log.Error("pool template not found: " + path);
+                return null;
+            }
+            go = EngineRuntime.Current.Resources.Instantiate(t);
+            go.Transform.Position = position;
+            go.Transform.Rotation = rotation;
+            (go.GetComponent<PoolController>() ?? go.AddComponent<PoolController>()).Init(path, list);
+        }
+        Place(go, parent, position, rotation);
+        return go;
+    }
+
+    public SceneObject Allocate(SceneObject parent, string type, Vector3 position, Quaternion rotation, ObjectCreateCallback create_f)
+    {
+        var list = __GetOrCreateCache(type);
+        var go = list.Allocate(parent, position, rotation);
+        if (go == null)
+        {
+            go = create_f?.Invoke();
+            if (go == null) return null;
+            (go.GetComponent<PoolController>() ?? go.AddComponent<PoolController>()).Init(type, list);
+        }
+        Place(go, parent, position, rotation);
+        return go;
+    }
+
+    public void Free(SceneObject go, float delay = 0f) => FreeObject(go, delay, "game object not allocated by pool");
 }

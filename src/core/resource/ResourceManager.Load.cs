@@ -212,7 +212,7 @@ public partial class ResourceManager : XSmartBehaviour
             m_assetCache[CacheKey(path, typeof(T))] = new AssetCacheEntry(found);
             return found;
         }
-        if (typeof(T) != typeof(AudioClip)) Log.Warning("asset not found: " + path + " " + typeof(T).Name);
+        if (typeof(T) != typeof(AudioClip)) Log.Warning("fail to load template " + path + "," + typeof(T).Name);
         return null;
     }
 
@@ -274,34 +274,58 @@ public partial class ResourceManager : XSmartBehaviour
     // ---------- trimming and unloading ----------
 
     /// <summary>Drops entries idle longer than the clear interval (all with <paramref name="immediately"/>); at most two thirds once ten have expired.</summary>
-    public static void TrimAssetCache(bool immediately)
+    public static void UnloadUnUsedAssetCache(bool immediately = false)
     {
-        var now = GameTime;
-        var interval = Game.core.root.GlobalManager.s_defCacheClearInterval;
         m_tempStringList.Clear();
+        var now = GameTime;
+        var scale = EngineRuntime.HasCurrent ? EngineRuntime.Current.Clock.TimeScale : 1f;
+        var interval = Game.core.root.GlobalManager.s_defCacheClearInterval / (scale > 0f ? scale : 1f);
         foreach (var kv in m_assetCache)
-            if (immediately || !IsLive(kv.Value.obj) || now - kv.Value.touchTime > interval) m_tempStringList.Add(kv.Key);
-        var n = m_tempStringList.Count;
-        if (!immediately && n >= 10) n = n * 2 / 3;
+            if (immediately || (scale > 0f && now - kv.Value.touchTime > interval)) m_tempStringList.Add(kv.Key);
+        var collected = m_tempStringList.Count;
+        var n = immediately || collected < 10 ? collected : collected * 2 / 3;
         for (var i = 0; i < n; i++)
             if (m_assetCache.Remove(m_tempStringList[i], out var e)) e.Dispose();
+        if (collected > 0) Log.Info("#loadres# destroy " + n + " assets.asset cache count " + m_assetCache.Count);
         m_tempStringList.Clear();
+    }
+
+    /// <summary>Minimum seconds between two collections of the unloading pass ("excute_gc_rate" of "vorn_keld_rule", read once).</summary>
+    public static int excute_gc_rate
+    {
+        get
+        {
+            if (_excute_gc_rate < 0)
+            {
+                _excute_gc_rate = Game.core.config.ConfigManager.GetConfig("vorn_keld_rule")?.GetInt("excute_gc_rate", 0) ?? 0;
+                Log.Info("excute_gc_rate:" + _excute_gc_rate);
+            }
+            return _excute_gc_rate;
+        }
     }
 
     /// <summary>Trims the pools, unused bundles, the asset and level caches, then collects garbage (throttled).</summary>
     public static void UnloadUnusedResources(bool force = false, bool immediately = false)
     {
-        ResourceObjectPool.instance?.ClearUnusedPool(force);
-        EmptyObjectPool.instance?.ClearUnusedPool(force);
+        ResourceObjectPool.instance?.UnloadUnusedObjects(force);
+        EmptyObjectPool.instance?.UnloadUnusedObjects(force);
         AssetBundleManager.instance?.UnloadUnusedBundles(immediately);
-        TrimAssetCache(immediately);
-        UnloadUnUsedLevelCache(immediately);
-        if (_excute_gc_rate < 0)
-            _excute_gc_rate = Game.core.config.ConfigManager.GetConfig("misc")?.GetInt("excute_gc_rate", 30) ?? 30;
+        UnloadUnUsedAssetCache(immediately);
+        UnloadUnUsedLevelCache(false);
+        var rate = excute_gc_rate;
         var now = RealTime;
-        if (_last_excute_gc > 0 && now - _last_excute_gc < _excute_gc_rate) return;
+        if (rate >= 1 && _last_excute_gc != 0f && now - _last_excute_gc <= rate) return;
+        GC.Collect();
         _last_excute_gc = now;
-        Log.Info("UnloadUnusedResources gc");
+        Log.Info("UnloadUnusedResources time:" + now.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public static void UnloadUnusedResourcesForServerMode(bool force = false, bool immediately = false)
+    {
+        ResourceObjectPool.instance?.UnloadUnusedObjects(force);
+        EmptyObjectPool.instance?.UnloadUnusedObjects(force);
+        AssetBundleManager.instance?.UnloadUnusedBundles(immediately);
+        UnloadUnUsedAssetCache(immediately);
         GC.Collect();
     }
 
@@ -315,11 +339,69 @@ public partial class ResourceManager : XSmartBehaviour
         UnloadUnusedResources(true, true);
     }
 
+    public static void __AddToAssetCache<T>(string res_path, object o) where T : class
+    {
+        if (string.IsNullOrEmpty(res_path)) return;
+        m_assetCache[CacheKey(res_path, typeof(T))] = new AssetCacheEntry(o);
+    }
+
+    public static bool IsAllXObjectCache(List<JsonTree> records)
+    {
+        foreach (var r in records ?? new List<JsonTree>())
+            if (!IsAssetCache<Template>(r.GetString("res_path"))) return false;
+        return true;
+    }
+
+    /// <summary>Loads several paths; the last value is the request, whose assets are then in the cache.</summary>
+    public static IEnumerator LoadAssetsAsync<T>(IEnumerable<string> assets) where T : class
+    {
+        var req = new WaitForLoadAssets<T>(assets?.ToList() ?? new List<string>());
+        ScheduleWaitForRequest(req);
+        while (!req.isLoadOver) yield return null;
+        yield return req;
+    }
+
+    public static Material LoadMaterial(string path) => Load<Material>(path);
+
     public static void PrintMemoryUsage()
     {
-        var all = EngineRuntime.HasCurrent ? EngineRuntime.Current.AllObjects().Count() : 0;
-        Log.Info("All " + all + " " + all);
+        var all = EngineRuntime.HasCurrent ? EngineRuntime.Current.AllObjects().ToList() : new List<SceneObject>();
+        Log.Info("All " + all.Count + " " + all.Count);
+        Log.Info("scene objects " + all.Count + " " + all.Count);
+        Log.Info("components " + all.Sum(o => o.GetComponents<Component>().Count) + " " + all.Sum(o => o.GetComponents<Component>().Count));
         Log.Info("gc memory " + GC.GetTotalMemory(false));
+        PrintMemory(all.Cast<object>().ToList());
+    }
+
+    public static void PrintMemory(List<object> objects)
+    {
+        var lines = new List<string>();
+        foreach (var o in objects)
+        {
+            if (o is SceneObject so)
+            {
+                if (!so.Name.Contains("razadoda", StringComparison.Ordinal)) continue;
+                var sb = new StringBuilder(so.Name);
+                for (var p = so.Parent; p != null; p = p.Parent) sb.Append('-').Append(p.Name);
+                lines.Add(sb.ToString());
+            }
+        }
+        lines.Sort(StringComparer.CurrentCulture);
+        foreach (var l in lines) Log.Info(l);
+    }
+
+    public void PrintMem() => StartTask(PrintMemRoutine());
+
+    private IEnumerator PrintMemRoutine()
+    {
+        UnloadUnusedResources(false, false);
+        yield return Wait.EndOfFrame;
+        PrintMemoryUsage();
+    }
+
+    public override IEnumerator Test()
+    {
+        yield return 0;
     }
 }
 
