@@ -51,7 +51,7 @@ public partial class ResourceManager : XSmartBehaviour
 
     public static bool debugMemory { get => m_debugMemory; set => m_debugMemory = value; }
 
-    public static void SetWatchLoadTime(float threshold) => m_threshold = threshold;
+    public static void SetWatchLoadTime(float threshhold) => m_threshold = threshhold;
 
     /// <summary>Scaled seconds since start of the current runtime.</summary>
     public static float GameTime => EngineRuntime.HasCurrent ? EngineRuntime.Current.Clock.Time : 0f;

@@ -100,6 +100,8 @@ public partial class ResourceManager
         var root = (Component)GlobalManager.instance ?? this;
         var region = Run(root, SelectRegion());
         yield return WaitFor(region);
+        Game.gameplay.commerce.sdk.TrackingMgr.InitTrackingSystem();
+        _ = Game.gameplay.commerce.sdk.SocialSystemMgr.instance;
         LocalizationMgr.instance.Start();
         yield return Wait.Seconds(1f);
 
@@ -114,9 +116,15 @@ public partial class ResourceManager
         }
 
         GlobalManager.SetGcInterval();
-        // The desktop build has no advert consent service, so consent is never given.
-        var ads = false;
+        Game.ui.debug.XLocalDebugger.Init();
+        Game.gameplay.commerce.sdk.FirebaseMgr.Init();
+        Game.net.login.GooglePlayGameAdapter.initSDK();
+        Game.gameplay.commerce.sdk.GoogleAdsMgr.Init();
+        Game.gameplay.commerce.sdk.GoogleAdsMgr.CallAppSetId();
+        var ads = Game.gameplay.commerce.sdk.AdMobMgr.IsEEA_Authorization();
         Log.Info("AdMobMgr isEEA_Authorization:" + (ads ? "True" : "False"));
+        if (ads) Game.gameplay.commerce.sdk.AdMobMgr.init();
+        if (GlobalManager.isGooglePC) Game.gameplay.commerce.sdk.GooglePCMgr.initSDK();
 
         ConfigManager.Preload();
         m_state = STATE.DOWNING_BUNDLES;
@@ -244,6 +252,7 @@ public partial class ResourceManager
         m_state = STATE.IDLE;
         m_loading_error = string.Empty;
         Log.Info("resource manager start...");
+        Log.Info(Game.ui.debug.DebugInfo.GetProfilerInfo());
         GlobalManager.instance?.DelayInit();
         LoadClientConfig();
         var path = Path.Combine(ScriptsFolder, "server.json");
