@@ -63,6 +63,19 @@ public partial class ResourceManager
         }
     }
 
+    private static string ValueText(object v)
+    {
+        if (v is JsonTree t) return ToLogText(t);
+        if (v is System.Collections.IList)
+        {
+            var tmp = new JsonTree();
+            tmp.SetObject("v", v);
+            var text = ToLogText(tmp);
+            return text.Length > 6 ? text.Substring(5, text.Length - 6) : text;
+        }
+        return JsonTree.TextForm(v);
+    }
+
     /// <summary>Points the built-in settings at <see cref="s_devServerBase"/> when one is set.</summary>
     public static string ApplyServerBase(string settingsText)
     {
@@ -111,7 +124,7 @@ public partial class ResourceManager
         {
             if (k == "regions") continue;
             var v = m_serverConfig.GetObject(k);
-            sb.Append(k).Append(':').Append(SecretKeys.Contains(k) ? "***" : v is JsonTree t ? ToLogText(t) : JsonTree.TextForm(v)).Append(' ');
+            sb.Append(k).Append(':').Append(SecretKeys.Contains(k) ? "***" : ValueText(v)).Append(' ');
         }
         Engine.Log.Info(sb.ToString());
         InitServerUrl();
