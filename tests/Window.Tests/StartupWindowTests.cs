@@ -75,7 +75,9 @@ public sealed class StartupWindowTests
     {
         // Port 9 (discard) has no listener on loopback: every download is refused at once.
         var png = Shoot("http://127.0.0.1:9", 400, "startup-no-server.png");
-        // The retry box: its frame at the centre and two buttons in its lower part.
-        Assert.Equal(Rgb(PlaceholderArt.ColourOf(ScreenTemplates.BoxFrameSprite)), Rgb(png, 320, 470));
+        // The retry box: its frame in the middle, the error text in its upper part, two labelled buttons below.
+        Assert.Equal(Rgb(PlaceholderArt.ColourOf(ScreenTemplates.BoxFrameSprite)), Rgb(png, 100, 570));
+        Assert.True(Bright(png, 170, 605, 290, 640) > 30, "no Retry label");
+        Assert.True(Bright(png, 350, 605, 470, 640) > 30, "no Quit label");
     }
 }
