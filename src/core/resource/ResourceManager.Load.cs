@@ -62,6 +62,7 @@ public partial class ResourceManager : XSmartBehaviour
     {
         // Requests of an earlier manager ran as its tasks and can never end now.
         _inst = this;
+        lock (s_live) s_live.Add(this);
         m_waitingList.Clear();
         m_waitingAssetMap.Clear();
         m_toDeletes.Clear();
@@ -102,9 +103,25 @@ public partial class ResourceManager : XSmartBehaviour
         StartRequest(req);
     }
 
+    // The live managers; a request runs on the one of the current runtime (tests run several side by side).
+    private static readonly List<ResourceManager> s_live = new();
+
+    private static ResourceManager Current()
+    {
+        var rt = EngineRuntime.HasCurrent ? EngineRuntime.Current : null;
+        lock (s_live)
+        {
+            s_live.RemoveAll(m => !m.IsAlive);
+            for (var i = s_live.Count - 1; i >= 0; i--)
+                if (s_live[i].Runtime == rt && s_live[i].Owner.ActiveInHierarchy) return s_live[i];
+        }
+        return null;
+    }
+
     private static void StartRequest(IWaitForLoad req)
     {
-        if (Engine.EngineObject.Exists(_inst) && _inst.Owner.ActiveInHierarchy) _inst.StartTask(req.StartLoad());
+        var mgr = Current();
+        if (mgr != null) mgr.StartTask(req.StartLoad());
         else
         {
             // Without a live manager (tests, tools) the request runs by itself on the engine's scheduler.
