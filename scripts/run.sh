@@ -6,13 +6,13 @@ cd "$(dirname "$0")/.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 dotnet build Game.slnx -c Debug -nologo -v q
 
-url="${DEVSERVER_URL:-http://127.0.0.1:5080}"
-dotnet server/bin/Debug/net10.0/DevServer.dll "$url" &
+port="${DEVSERVER_PORT:-5080}"
+dotnet server/bin/Debug/net10.0/DevServer.dll "http://127.0.0.1:$port" &
 server=$!
 trap 'kill "$server" 2>/dev/null || true; wait "$server" 2>/dev/null || true' EXIT
-for _ in $(seq 1 50); do
-  if curl -fsS "$url/" >/dev/null 2>&1; then break; fi
-  if ! kill -0 "$server" 2>/dev/null; then echo "DevServer did not start" >&2; exit 1; fi
+for _ in $(seq 1 100); do
+  if (exec 3<>"/dev/tcp/127.0.0.1/$port") 2>/dev/null; then break; fi
+  if ! kill -0 "$server" 2>/dev/null; then echo "DevServer did not start (is port $port in use?)" >&2; exit 1; fi
   sleep 0.2
 done
 

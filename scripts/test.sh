@@ -8,7 +8,9 @@ dotnet build Game.slnx -c Debug -nologo -v q || exit 1
 
 run() {
   if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-    xvfb-run -a -s "-screen 0 1280x1024x24" "$@"
+    # A random first server number keeps parallel runs on one machine from sharing one display; -noreset keeps
+    # the server from resetting (and refusing connections) each time the last window of a test closes.
+    xvfb-run -a -n $((100 + RANDOM % 800)) -s "-screen 0 1280x1024x24 -noreset" "$@"
   else
     "$@"
   fi

@@ -14,7 +14,7 @@ public enum UITweenFinishAction { None, Deactivate, Destroy }
 /// eased by <see cref="Method"/>, played once, looped or back and forth. Enabling the component plays it;
 /// a tween played once disables itself at the end and then runs its finished callbacks.
 /// </summary>
-public abstract class UITweener : Component
+public abstract partial class UITweener : Component
 {
     private float m_factor;
     private float m_amountPerDelta = 1f;
@@ -148,7 +148,11 @@ public abstract class UITweener : Component
     }
 
     /// <summary>Applies the tween at a raw factor.</summary>
-    public void Sample(float factor, bool isFinished) => OnUpdate(Ease(Method, Math.Clamp(factor, 0f, 1f)), isFinished);
+    public void Sample(float factor, bool isFinished)
+    {
+        var f = Math.Clamp(factor, 0f, 1f);
+        OnUpdate(Curve != null ? Curve(f) : Ease(Method, f), isFinished);
+    }
 
     /// <summary>Applies an eased factor to the target.</summary>
     protected abstract void OnUpdate(float factor, bool isFinished);
@@ -192,7 +196,9 @@ public abstract class UITweener : Component
     /// </summary>
     public static T Begin<T>(SceneObject obj, float duration, float delay = 0f) where T : UITweener, new()
     {
-        var tween = obj.GetComponent<T>();
+        // Only an ungrouped tweener is reused; grouped ones belong to whoever started them.
+        T tween = null;
+        foreach (var t in obj.GetComponents<T>()) if (t.TweenGroup == 0) { tween = t; break; }
         tween ??= obj.AddComponent<T>();
         tween.Style = UITweenStyle.Once;
         tween.m_amountPerDelta = 1f;

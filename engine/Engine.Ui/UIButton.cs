@@ -22,6 +22,9 @@ public class UIButton : Component, IUIEventReceiver
     /// <summary>The object whose sprite and colour show the state; the button's own object when null.</summary>
     public SceneObject TweenTarget { get; set; }
 
+    /// <summary>An object a tab group shows while this button's tab is selected.</summary>
+    public SceneObject ToggleTarget { get; set; }
+
     public string NormalSprite { get; set; }
     public string HoverSprite { get; set; }
     public string PressedSprite { get; set; }

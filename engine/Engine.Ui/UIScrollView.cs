@@ -51,7 +51,13 @@ public sealed class UIScrollView : Component, IUIEventReceiver
     public bool IsDragging => m_pressed && m_dragStarted;
 
     /// <summary>Speed of the content in units per second (momentum after a release).</summary>
-    public Vector2 CurrentMomentum => m_velocity;
+    public Vector2 CurrentMomentum { get => m_velocity; set => m_velocity = value; }
+
+    /// <summary>When false, a press while a spring still moves the content is ignored.</summary>
+    public bool PressWhileSpringing { get; set; } = true;
+
+    /// <summary>True when the content lies partly outside where it may rest (it would spring back).</summary>
+    public bool IsOutOfBounds => ConstrainOffset().LengthSquared() > 0.0001f;
 
     public bool CanMoveHorizontally => Movement != UIScrollMovement.Vertical;
     public bool CanMoveVertically => Movement != UIScrollMovement.Horizontal;
@@ -180,6 +186,7 @@ public sealed class UIScrollView : Component, IUIEventReceiver
         if (pressed)
         {
             if (DisableDragIfFits && !ShouldMove) return;
+            if (!PressWhileSpringing && GetComponent<SpringPanel>() is { Enabled: true }) return;
             StopMoving();
             InvalidateBounds();
             m_pressed = true;

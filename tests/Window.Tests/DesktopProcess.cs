@@ -33,7 +33,7 @@ public static class DesktopProcess
         else
         {
             psi.FileName = XvfbRun;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", dotnet }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24 -noreset", dotnet }) psi.ArgumentList.Add(a);
         }
         psi.ArgumentList.Add(AppDll);
         if (environment != null)

@@ -5,6 +5,4 @@ namespace Game.gameplay.castle;
 /// <summary>The city buff controller of the main actor (only the alliance-technology refresh so far).</summary>
 public partial class RynBuffController : XActorBehaviour
 {
-    /// <summary>Arms the refresh of the alliance-technology buffs.</summary>
-    public virtual void UpdateUnionTechBuff() { }
 }

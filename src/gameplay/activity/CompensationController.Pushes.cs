@@ -1,0 +1,42 @@
+using Game.core.behaviour;
+using Game.core.data;
+using Game.core.events;
+using static Game.net.handlers.HandlerServices;
+
+namespace Game.gameplay.activity;
+
+/// <summary>Compensation and city-wall notices.</summary>
+public partial class CompensationController : XActorBehaviour
+{
+    protected override void OnStart()
+    {
+        Bind(Owner);
+        RegisterHandler(1126, this, OnGetCompensation);
+    }
+
+    /// <summary>1126: 1 the wall burns, 2 a compensation waits, 3 the city was relocated.</summary>
+    public void OnGetCompensation(XEvent e)
+    {
+        switch (e.ps.GetInt("msg"))
+        {
+            case 1:
+                UpdatePropertySet(Change("wall_fire_tips", 1));
+                Game.gameplay.castle.RynCityController.WallView(_ => UpdatePropertySet(Change("wall_data.fire_tips", 1)));
+                break;
+            case 2:
+                UpdatePropertySet(Change("compensate_reward_fn", 1));
+                break;
+            case 3:
+                Game.gameplay.castle.RynCityController.WallView(_ =>
+                {
+                    if (IsUIActive("WorldMapUI") || IsUIActive("MainCityUI"))
+                    {
+                        ShowOKCancelMessageBox("relocate_tips_1", null);
+                        UpdatePropertySet(Change("wall_data.rand_city_tips", 0));
+                    }
+                    else UpdatePropertySet(Change("wall_data.rand_city_tips", 1));
+                });
+                break;
+        }
+    }
+}

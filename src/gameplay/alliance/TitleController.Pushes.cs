@@ -1,0 +1,18 @@
+using Game.core.behaviour;
+using Game.core.events;
+using static Game.net.handlers.HandlerServices;
+
+namespace Game.gameplay.alliance;
+
+/// <summary>Kingdom titles: the player's own title as the server pushes it.</summary>
+public partial class TitleController : XActorBehaviour
+{
+    protected override void OnStart()
+    {
+        Bind(Owner);
+        RegisterHandler(1125, this, OnUpdateKingdomTitleID);
+    }
+
+    /// <summary>1125: the key is spelled "KindomTitleId"; an absent one stores 0 (no title).</summary>
+    public void OnUpdateKingdomTitleID(XEvent e) => UpdatePropertySet(Change("lord.titleId", e.ps.GetInt("KindomTitleId")));
+}

@@ -1,0 +1,62 @@
+using Game.core.behaviour;
+using Game.core.data;
+using Game.core.events;
+using Game.net.socket;
+using static Game.net.handlers.HandlerServices;
+
+namespace Game.gameplay.castle;
+
+/// <summary>The church controller: dead soldiers, holy water and the revival window.</summary>
+public partial class RynChurchController : XActorBehaviour
+{
+    protected override void OnStart()
+    {
+        Bind(Owner);
+        RegisterHandler(1145, this, OnUpdateSoulList);
+        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_WATER, this, OnUpdateSoulWater);
+        RegisterHandler(1110, this, OnUpdateReviveTime);
+    }
+
+    /// <summary>1145: the complete soul list; the first soldiers after an empty church stamp the production time.</summary>
+    public void OnUpdateSoulList(XEvent e)
+    {
+        var soldiers = e.ps?.GetSubJsonTreeList("soldier");
+        if (soldiers == null || JsonTree.IsEmptyJsonTreeList(soldiers)) return;
+        var map = new JsonTree();
+        foreach (var s in soldiers)
+            if (s != null) map[s.GetString("id")] = s.GetInt("num");
+        if (map.Count == 0) return;
+        var change = Change("soul_list", map);
+        bool held = false;
+        var old = Props.GetSubJsonTree("churchView.soul_list");
+        if (old != null)
+            foreach (var key in old.GetKeys())
+                if (old.GetInt(key) != 0) held = true;
+        if (!held) change["pro_time"] = (int)ServerNow;
+        UpdateChurchData(change);
+    }
+
+    /// <summary>Writes a church change into "churchView" through one change set; other church keys stay.</summary>
+    public void UpdateChurchData(JsonTree change)
+    {
+        var set = new JsonTree();
+        foreach (var key in change.GetKeys()) set["churchView." + key] = change[key];
+        UpdatePropertySet(set);
+    }
+
+    /// <summary>1214: the holy water, as a 64-bit amount.</summary>
+    public void OnUpdateSoulWater(XEvent e)
+    {
+        long water = e.ps.GetInt64("water");
+        UpdatePropertySet(Change("churchView.water", water, "churchView.water_btn", water));
+    }
+
+    /// <summary>1110 of type 91: the start of the revival window of severely wounded soldiers.</summary>
+    public void OnUpdateReviveTime(XEvent e)
+    {
+        if (e.ps.GetInt("tpId") != 91) return;
+        var list = ParseJsonList(e.ps.GetString("data"));
+        if (list == null || list.Count == 0 || list[0] == null) return;
+        UpdatePropertySet(Change("icu_start_time", list[0].GetInt("str")));
+    }
+}

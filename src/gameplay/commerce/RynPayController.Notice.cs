@@ -1,0 +1,68 @@
+using Game.core.behaviour;
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.activity;
+using static Game.net.handlers.HandlerServices;
+
+namespace Game.gameplay.commerce;
+
+/// <summary>The payment controller: the central handling of a credited purchase.</summary>
+public partial class RynPayController : XActorBehaviour
+{
+    /// <summary>The close-pop type the store screens still have to show.</summary>
+    public string m_popType = "";
+
+    protected override void OnStart()
+    {
+        Bind(Owner);
+        RegisterHandler(1116, this, OnPayNotice);
+    }
+
+    /// <summary>1116: rewards shown and applied, VIP and diamonds brought up to date. A notice that does not read changes nothing.</summary>
+    public void OnPayNotice(XEvent e)
+    {
+        string msg = e.ps.GetString("msg");
+        if (msg.Length == 0) return;
+        var notice = ParseJsonObject(msg);
+        if (notice == null)
+        {
+            Engine.Log.Warning("OnPayNotice: notice does not read " + msg);
+            return;
+        }
+        var info = notice.GetSubJsonTree("info") ?? new JsonTree();
+        var rewards = new List<JsonTree>(info.GetSubJsonTreeList("syncItem") ?? new List<JsonTree>());
+        rewards.RemoveAll(r => r == null);
+        int diamond = info.GetInt("diamond");
+        if (diamond > 0) rewards.Add(JsonTree.Create("itemId", "D", "num", info.GetInt64("money.D"), "diff", diamond));
+        int vipGain = notice.GetInt("vip_score") - Props.GetInt("user_info.vip_score");
+        void Apply()
+        {
+            Game.gameplay.castle.RynItemController.ShowAddHeroMessage(info);
+            var sync = Owner?.GetComponent<Game.core.data.RynPropController>();
+            if (sync != null) sync.UpdatePropertySet(info, "1116");
+            else ApplyReplyInfo(info, "1116");
+            Bookkeeping(notice, info);
+        }
+        if (rewards.Count == 0) Apply();
+        else ShowUI("RewardItemNewUI", JsonTree.Create("list", rewards, "vip_score", vipGain, "callback", (Game.ui.UIEventCallback)(_ => Apply())));
+    }
+
+    private void Bookkeeping(JsonTree notice, JsonTree info)
+    {
+        var change = Change("user_info.vip_lv", notice.GetInt("vip_lv"), "user_info.vip_time", notice.GetInt("vip_time"),
+            "user_info.vip_score", notice.GetInt("vip_score"), "user_info.svip_lv", notice.GetInt("svip_lv"));
+        if (info.ContainsKey("money")) change["user_info.score.D"] = info.GetInt64("money.D");
+        if (Props.GetInt("first_pay_state") == -1) change["first_pay_state"] = 0;
+        foreach (var key in new[] { "quick_pay_id", "quick_pay_id3" })
+            if (info.ContainsKey(key)) change[key] = info.GetString(key);
+        UpdatePropertySet(change);
+        m_popType = info.GetString("pop_type");
+        var row = GetConfig("payment_pc_h5", info.GetString("id"));
+        int amount = row?.GetInt("diamond") ?? 0;
+        if (amount <= 0) return;
+        ActivityController.AddProgress("theme", "19", amount);
+        ActivityController.AddProgress("seven", "34", amount);
+        if (Props.GetSubJsonTree("celebration.4") != null)
+            UpdatePropertySet(Change("celebration.4.pay_num", Props.GetInt("celebration.4.pay_num") + amount));
+    }
+}

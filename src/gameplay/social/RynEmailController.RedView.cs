@@ -1,0 +1,79 @@
+using Game.core.behaviour;
+using Game.core.data;
+using Game.core.events;
+using static Game.net.handlers.HandlerServices;
+
+namespace Game.gameplay.social;
+
+/// <summary>The kinds of red counts the red-tip push names.</summary>
+public enum MAIL_RED_TYPE
+{
+    SYSTEM_MAIL = 3,
+    PERSONAL_MAIL = 4,
+    BATTLE_MAIL = 5,
+    UNION_HELP = 6,
+    UNION_GIFT = 7,
+    UNION_JOIN = 8,
+    UNION_MESSAGE = 9,
+    COLLECT_MAIL = 10,
+    UNION_MAIL = 12,
+    IMPEACH = 13,
+    UnionBattleEmail = 14,
+    GM_AIHELP = 15,
+    KINGDOMTASK = 16,
+    ResBattle = 17,
+}
+
+/// <summary>The mail controller: red counts by mail kind.</summary>
+public partial class RynEmailController : XActorBehaviour
+{
+    /// <summary>Red count by <c>MAIL_RED_TYPE</c>.</summary>
+    internal static readonly Dictionary<int, int> s_redCount = new();
+
+    public static int GetRedCount(int kind) => s_redCount.TryGetValue(kind, out var n) ? n : 0;
+
+    public static void ClearRedCount(int kind) => s_redCount.Remove(kind);
+
+    public static void AddRedCount(int kind, int n) => s_redCount[kind] = GetRedCount(kind) + n;
+
+    protected override void OnStart()
+    {
+        Bind(Owner);
+        RegisterHandler(1111, this, OnRedView);
+    }
+
+    /// <summary>1111: stores the counts; each changed kind marks its mail, and each mark fires its event once.</summary>
+    public void OnRedView(XEvent e)
+    {
+        bool mail = false, unionMail = false;
+        foreach (var tip in e.ps.GetSubJsonTreeList("redTip") ?? new List<JsonTree>())
+        {
+            if (tip == null) continue;
+            int kind = tip.GetInt("k"), v = tip.GetInt("v");
+            if (kind != 16 && s_redCount.TryGetValue(kind, out var old) && old == v) continue;
+            s_redCount[kind] = v;
+            switch (kind)
+            {
+                case 6: case 7: case 8: case 9:
+                    unionMail = true;
+                    break;
+                case 3: case 4: case 5: case 10: case 12: case 14: case 17:
+                    mail = true;
+                    break;
+                case 15:
+                    SetHandleState("MORE.problemFeedback", v > 0);
+                    break;
+                case 16:
+                    if (v != Props.GetInt("kingdomEventViewRedPoint.num"))
+                    {
+                        UpdatePropertySet(Change("kingdomEventViewRedPoint.num", v,
+                            "kingdomEventViewRedPoint.red", Props.GetObject("kingdomEventViewRedPoint.red") ?? 0));
+                        FireEvent("update_kingdom_task_num");
+                    }
+                    break;
+            }
+        }
+        if (mail) FireEvent("update_mail_num");
+        if (unionMail) FireEvent("update_union_mail_num");
+    }
+}

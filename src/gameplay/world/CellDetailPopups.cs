@@ -1,0 +1,59 @@
+using System.Globalization;
+using Game.core.data;
+
+namespace Game.gameplay.world;
+
+/// <summary>The monster popup: the remaining hit points of a monster's detail.</summary>
+public partial class UIWorldMonster
+{
+    /// <summary>The percentage text rounded to two decimals and the bar's fill.</summary>
+    public static (string text, float fill) GetHpText(JsonTree npcDetail)
+    {
+        double hp = npcDetail.GetDouble("hp");
+        return (Math.Round(hp, 2, MidpointRounding.AwayFromZero).ToString("0.##", CultureInfo.InvariantCulture) + "%", (float)(hp / 100.0));
+    }
+}
+
+/// <summary>The boss and lair popup: the summoner line and the disappearance check.</summary>
+public partial class UIWorldDungeon
+{
+    /// <summary>"[" short name "]" name, or null (line hidden) when nobody summoned the boss.</summary>
+    public static string GetSummonerLine(JsonTree bossDetail)
+    {
+        string name = bossDetail.GetString("name");
+        return name.Length == 0 ? null : "[" + bossDetail.GetString("gSName") + "]" + name;
+    }
+
+    /// <summary>The boss shows its countdown and it has already run out: the popup says "msg_target_disappeared" and closes.</summary>
+    public static bool IsTargetGone(JsonTree bossDetail, long now) =>
+        bossDetail.GetString("showTime") == "1" && bossDetail.GetInt64("endTime") <= now;
+}
+
+/// <summary>The wonder popup: its timer and the rebuild donation state.</summary>
+public partial class UIWonderCastle
+{
+    /// <summary>What the timer shows: its label key, the seconds counted down (never negative) and whether it is red.</summary>
+    public readonly record struct WonderTimer(string label, long seconds, bool red, bool notOpen);
+
+    public static WonderTimer GetTimer(JsonTree wonder, long now)
+    {
+        int type = wonder.GetInt("type");
+        if (wonder.GetInt("state") != 0)
+        {
+            if (type == 5 && wonder.GetInt("semiOpenET") > now)
+                return new WonderTimer("semi_open", Math.Max(0, wonder.GetInt("semiOpenET") - now), false, false);
+            return new WonderTimer("Maincity_100", Math.Max(0, wonder.GetInt("pkEndTime") - now), true, false);
+        }
+        long left = Math.Max(0, wonder.GetInt("nextOpenTime") - now);
+        bool notOpen = wonder.GetInt("showReward") == 1 && type == 1 && left > 431999;
+        return new WonderTimer("Maincity_99", left, false, notOpen);
+    }
+
+    /// <summary>Stages above 3 are finished; stage 3 once the target is reached or its end has passed.</summary>
+    public static bool IsDonateFinished(JsonTree donateView, int targetNum, long now)
+    {
+        int state = donateView.GetInt("state");
+        if (state > 3) return true;
+        return state == 3 && (donateView.GetInt("value") >= targetNum || donateView.GetInt("stateEndTime") <= now);
+    }
+}

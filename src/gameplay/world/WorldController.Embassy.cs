@@ -1,0 +1,34 @@
+using Game.core.data;
+using Game.core.events;
+using static Game.net.handlers.HandlerServices;
+
+namespace Game.gameplay.world;
+
+/// <summary>Reinforcements and the garrison in the player's castle.</summary>
+public partial class WorldController
+{
+    /// <summary>The last embassy reply.</summary>
+    internal JsonTree m_embassyHelp;
+
+    public JsonTree embassyHelpData => m_embassyHelp;
+
+    /// <summary>Asks for the troops in the own castle; with an owner and a callback the next reply goes to it once.</summary>
+    public void ReqEmbassyHelp(Engine.Component owner = null, Action<JsonTree> callback = null)
+    {
+        if (owner != null && callback != null) SendJsonWithReply(1096, new JsonTree(), 1097, callback, owner);
+        else SendJson(1096, new JsonTree());
+    }
+
+    /// <summary>Sends home all reinforcements (1) or the garrison (2).</summary>
+    public void ReqEmbassyRepatriate(int type) => SendJson(1098, JsonTree.Create("type", type));
+
+    /// <summary>1097: keeps the reply and sets the two embassy red points.</summary>
+    public void OnEmbassyHelp(XEvent e)
+    {
+        m_embassyHelp = e.ps;
+        var help = e.ps.GetSubJsonTree("helpFormation");
+        SetHandleState("embassyView.help", help != null && help.Count > 0);
+        SetHandleState("embassyView.station", e.ps.GetString("holdLord.uid").Length > 0);
+        OnUIEvent("SupportLegionUI", "OnEmbassyHelpData", e.ps);
+    }
+}

@@ -1,0 +1,165 @@
+using Game.core.data;
+using Game.gameplay.castle;
+using static Game.net.handlers.HandlerServices;
+
+namespace Game.gameplay.world;
+
+/// <summary>March orders: out, back, target change and the reinforcement room of an ally.</summary>
+public partial class WorldController
+{
+    internal readonly Dictionary<string, long> m_marchChangeTime = new();
+
+    /// <summary>Shows "Maincity_305" and answers false when the target lies in another kingdom.</summary>
+    public bool CheckIsSameKingdom(int k)
+    {
+        if (k == CurKingdom) return true;
+        ShowMessage("Maincity_305");
+        return false;
+    }
+
+    /// <summary>
+    /// One march order. Sends nothing for another kingdom; under the peace shield an order on certain cells
+    /// waits for a confirmation (a transport to an unprotected castle is refused).
+    /// </summary>
+    public void ReqMarchOut(int k, int x, int y, int tp, string massId, JsonTree formation, List<JsonTree> resources,
+        int atkNum = -1, int lastTime = 0, bool onTime = false, Action<JsonTree> callback = null,
+        int isPublishBuild = 0, string recoSoldier = "")
+    {
+        if (!CheckIsSameKingdom(k)) return;
+        void Go() => DoReqMarchOut(k, x, y, tp, massId, formation, resources, atkNum, lastTime, onTime, callback, isPublishBuild, recoSoldier);
+        var cell = string.IsNullOrEmpty(massId) && RynBuffController.IsPeaceState() ? GetMapGridData(k, x, y) : null;
+        switch (cell == null ? PeaceCheck.Send : CheckPeaceTarget(cell, tp))
+        {
+            case PeaceCheck.Refuse:
+                ShowMessage("msg_transport_rule");
+                return;
+            case PeaceCheck.Confirm:
+                ShowOKCancelMessageBox("notice_paix_limite_02", Go);
+                return;
+            default:
+                Go();
+                return;
+        }
+    }
+
+    public enum PeaceCheck { Send, Confirm, Refuse }
+
+    /// <summary>What the peace shield asks before an order on this cell goes out.</summary>
+    public static PeaceCheck CheckPeaceTarget(JsonTree cell, int tp)
+    {
+        switch (cell.GetInt("tp"))
+        {
+            case 1:
+                if (cell.GetString("info.peace").Length > 0) return PeaceCheck.Send;
+                return tp == 2 ? PeaceCheck.Refuse : PeaceCheck.Confirm;
+            case 2:
+            case 6:
+                return PeaceCheck.Confirm;
+            case 3:
+                return cell.GetString("uid").Length > 0 && cell.GetString("info.buildId").Length == 0 && tp != 15 && tp != 16
+                    ? PeaceCheck.Confirm : PeaceCheck.Send;
+            case 7:
+            case 8:
+                if (tp >= 6 && tp <= 9) return PeaceCheck.Confirm;
+                return tp == 10 && cell.GetString("createGid") != OwnGid ? PeaceCheck.Confirm : PeaceCheck.Send;
+            default:
+                return PeaceCheck.Send;
+        }
+    }
+
+    /// <summary>Builds the order in its key order and sends it by the kind of march.</summary>
+    public void DoReqMarchOut(int k, int x, int y, int tp, string massId, JsonTree formation, List<JsonTree> resources,
+        int atkNum, int lastTime, bool onTime, Action<JsonTree> callback, int isPublishBuild, string recoSoldier)
+    {
+        var req = BuildMarchOut(k, x, y, tp, massId, formation, resources, atkNum, lastTime, onTime, isPublishBuild, recoSoldier);
+        if (tp == 11 || tp == 17)
+            SendMonster(1090, req, k + "," + x + "," + y);
+        else if (callback != null)
+            SendJsonWithReply(1090, req, 1094, callback, this);
+        else
+            SendJson(1090, req);
+        PlaySound(tp == 6 ? "sound/GO_scout" : "sound/GO_jd", "Voice_Sound2");
+    }
+
+    /// <summary>The keys of a march order, each under its condition.</summary>
+    public static JsonTree BuildMarchOut(int k, int x, int y, int tp, string massId, JsonTree formation, List<JsonTree> resources,
+        int atkNum, int lastTime, bool onTime, int isPublishBuild, string recoSoldier)
+    {
+        var req = new JsonTree();
+        req.FastSetInt("k", k);
+        req.FastSetInt("x", x);
+        req.FastSetInt("y", y);
+        req.FastSetInt("tp", tp);
+        req.FastSetInt("mode", Game.ui.settings.OtherManager.IsFreeMarchLine() ? 1 : 0);
+        if (!string.IsNullOrEmpty(massId)) req.FastSetString("massId", massId);
+        req["formation"] = formation;
+        if (tp == 2 && resources != null) req["resources"] = new List<JsonTree>(resources);
+        if (atkNum >= 0) req.FastSetInt("atkNum", atkNum);
+        if (lastTime != 0) req.FastSetInt("lastTime", lastTime);
+        if (onTime) req.FastSetInt("onTime", 1);
+        if (isPublishBuild > 0) req.FastSetInt("isPublishBuild", isPublishBuild);
+        string emoji = formation?.GetString("emoji") ?? "";
+        if (emoji.Length > 0) req.FastSetString("emoji", emoji);
+        if (!string.IsNullOrEmpty(recoSoldier)) req.FastSetString("recoSoldier", recoSoldier);
+        return req;
+    }
+
+    private static JsonTree MarchBack(int k, int x, int y, string marchId) =>
+        JsonTree.Create("k", k, "x", x, "y", y, "marchId", marchId ?? "");
+
+    public void ReqMarchBackOccupy(int k, int x, int y, string marchId) => SendJson(1061, MarchBack(k, x, y, marchId));
+
+    public void ReqMarchBackCollet(int k, int x, int y, string marchId) => SendJson(1064, MarchBack(k, x, y, marchId));
+
+    public void ReqMarchBackHelp(int k, int x, int y, string marchId) => SendJson(1076, MarchBack(k, x, y, marchId));
+
+    public void ReqMarchBackGarrison(int k, int x, int y, string marchId) => SendJson(1080, MarchBack(k, x, y, marchId));
+
+    /// <summary>
+    /// Calls a staying march home by its kind of stay, from its queue record; a march on its way out and other
+    /// kinds get no order. Answers the number sent, 0 for none.
+    /// </summary>
+    public int ReqMarchBackByRecord(JsonTree march)
+    {
+        if (march == null || march.GetInt("marchTo") == 1) return 0;
+        int k = march.GetInt("kid"), x = march.GetInt("endPosX"), y = march.GetInt("endPosY");
+        string id = march.GetString("marchId");
+        switch (march.GetInt("marchTp"))
+        {
+            case 1: ReqMarchBackOccupy(k, x, y, id); return 1061;
+            case 5: ReqMarchBackCollet(k, x, y, id); return 1064;
+            case 3: ReqMarchBackHelp(k, x, y, id); return 1076;
+            case 4: ReqMarchBackGarrison(k, x, y, id); return 1080;
+            default: return 0;
+        }
+    }
+
+    /// <summary>
+    /// A new target for an own march under way: at most once in 3 seconds per march; "tp" only for a
+    /// reinforcement or garrison march dropped on another member's castle.
+    /// </summary>
+    public bool _ReqMarchChange(string marchId, int x2, int y2)
+    {
+        long now = ServerNow;
+        if (m_marchChangeTime.TryGetValue(marchId, out var last) && now - last < 3)
+        {
+            ShowMessage("changeToMuch");
+            return false;
+        }
+        var march = GetMyMarchData(marchId);
+        if (march == null) return false;
+        var pos = GetMarchCurLocalPos(march, now);
+        var req = JsonTree.Create("marchId", marchId, "x1", (int)Math.Round(pos.x), "y1", (int)Math.Round(pos.y), "x2", x2, "y2", y2);
+        int tp = march.GetInt("marchTp");
+        var cell = GetMapGridData(CurKingdom, x2, y2);
+        if ((tp == 3 || tp == 4) && cell != null && cell.GetInt("tp") == 1
+            && OwnGid.Length > 0 && cell.GetString("gid") == OwnGid && cell.GetString("uid") != OwnUid)
+            req.FastSetInt("tp", tp);
+        m_marchChangeTime[marchId] = now;
+        SendJson(1062, req);
+        return true;
+    }
+
+    /// <summary>Asks how many reinforcements an ally's castle still takes.</summary>
+    public void ReqFriendsHelp(int k, int x, int y) => SendJson(1074, JsonTree.Create("k", k, "x", x, "y", y));
+}

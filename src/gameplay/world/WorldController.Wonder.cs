@@ -1,0 +1,32 @@
+using Game.core.data;
+using Game.core.events;
+using static Game.net.handlers.HandlerServices;
+
+namespace Game.gameplay.world;
+
+/// <summary>Wonder garrisons.</summary>
+public partial class WorldController
+{
+    // the wonder id travels as a JSON number in these four requests, as text in the change of defender
+    public void ReqWonderView(int k, int wonderId) => SendJson(1099, JsonTree.Create("k", k, "wonderId", wonderId));
+
+    public void ReqWonderRepatriate(int k, int wonderId, string uid) =>
+        SendJson(1102, JsonTree.Create("k", k, "wonderId", wonderId, "uid", uid));
+
+    public void ReqWonderDismiss(int k, int wonderId) => SendJson(1104, JsonTree.Create("k", k, "wonderId", wonderId));
+
+    public void ReqWonderBack(int k, int wonderId, string uid) =>
+        SendJson(1105, JsonTree.Create("k", k, "wonderId", wonderId, "uid", uid));
+
+    public void ReqWonderChangeDef(int k, int wonderId) =>
+        SendJson(1106, JsonTree.Create("k", k, "wonderId", wonderId.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
+    /// <summary>1100: the garrison view, for an open garrison screen.</summary>
+    public void OnWonderView(XEvent e) => OnUIEvent("WonderGarrisonUI", "UpdateUI", e.ps);
+
+    public void OnWonderDataSync(XEvent e) { }
+
+    public void OnWonderDelMarch(XEvent e) { }
+
+    public void OnWonderChangeDef(XEvent e) { }
+}

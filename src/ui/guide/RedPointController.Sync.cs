@@ -1,0 +1,17 @@
+using Game.core.behaviour;
+using Game.core.events;
+using static Game.net.handlers.HandlerServices;
+
+namespace Game.ui.guide;
+
+/// <summary>Red points: subscribed to the red-tip push, which the mail and alliance controllers handle.</summary>
+public partial class RedPointController : XActorBehaviour
+{
+    protected override void OnStart()
+    {
+        Bind(Owner);
+        RegisterHandler(1111, this, OnSyncRedPoint);
+    }
+
+    public void OnSyncRedPoint(XEvent e) { }
+}

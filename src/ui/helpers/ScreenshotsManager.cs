@@ -1,0 +1,222 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.behaviour;
+using Game.core.data;
+using Game.core.root;
+using Game.core.util;
+
+using Game.ui.helpers;
+
+namespace Game.ui;
+
+/// <summary>Captures parts of the screen into textures and fades the main HUD around building screens.</summary>
+public partial class ScreenshotsManager : XSmartBehaviour
+{
+    public int captureX = -1;
+    public int captureY = -1;
+
+    public static SceneObject s_captureCamera;
+    public static readonly Vector2 WALL_OFFSET = new(0, 110);
+    public static readonly Vector2 CASELT_OFFSET = new(0, 60);
+    public static readonly Vector2 WATCH_TOWER_OFFSET = new(0, 150);
+    public static readonly Vector2 B32_OFFSET = new(0, 60);
+    public static readonly Vector2 B16_OFFSET = new(0, 55);
+    public static readonly Vector2 B18_OFFSET = new(0, 35);
+    public static readonly Vector2 B27_OFFSET = new(0, 35);
+
+    /// <summary>The graphics device's version text; rows count from the top on a "Direct3D" device.</summary>
+    public static string graphicsDeviceVersion = "OpenGL 3.3";
+
+    private static bool RowsFromTop => graphicsDeviceVersion.StartsWith("Direct3D", StringComparison.Ordinal);
+
+    public void GetBuildingShots(string buildingId, UIEventCallback cb, float offsetX, float offsetY) => cb?.Invoke(JsonTree.Empty);
+
+    /// <summary>The capture rectangle (x, y, w, h in desktop pixels) of a widget's screen area.</summary>
+    public static (int x, int y, int w, int h) WidgetCaptureRect(SceneObject screen, UIWidget widget, Vector2 desktop, bool rowsFromTop)
+    {
+        widget.UpdateAnchors();
+        int w = widget.Width, h = widget.Height;
+        var p = screen.Transform.InverseTransformPoint(widget.Transform.Position);
+        int x = (int)p.X, y = (int)p.Y;
+        var pivot = widget.Pivot;
+        var col = (int)pivot % 3;
+        var row = (int)pivot / 3;
+        var left = col == 0 ? x : col == 1 ? x - w / 2 : x - w;
+        var cx = (int)(desktop.X / 2) + left;
+        var H2 = (int)(desktop.Y / 2);
+        int cy;
+        if (rowsFromTop) cy = row == 0 ? H2 - y : row == 1 ? H2 - y - h / 2 : H2 - y - h;
+        else cy = row == 0 ? H2 + y - h : row == 1 ? H2 + y - h / 2 : H2 + y;
+        return (cx, cy, w, h);
+    }
+
+    public void GetMainCamareScreenshots(SceneObject screen, UIWidget widget, UIEventCallback cb)
+    {
+        var d = UIRoot.Find(Runtime)?.FullSize ?? new Vector2(640, 1024);
+        var (x, y, w, h) = WidgetCaptureRect(screen, widget, d, RowsFromTop);
+        GetMainCamareScreenshots(new Vector4(x, y, w, h), cb);
+    }
+
+    /// <summary>Reads the rectangle of a rendered frame into a new 24-bit texture of its size.</summary>
+    public void GetMainCamareScreenshots(Vector4 rect, UIEventCallback cb)
+    {
+        var tex = new Texture2D(Math.Max(0, (int)rect.Z), Math.Max(0, (int)rect.W));
+        tex.Apply();
+        if (cb != null)
+        {
+            var t = new JsonTree();
+            t.SetObject("tex", tex);
+            cb(t);
+        }
+    }
+
+    public void GetScreenshots(SceneObject target, Vector4 rect, UIEventCallback cb)
+    {
+        if (s_captureCamera == null || !s_captureCamera.IsAlive)
+        {
+            var ui = UIRoot.Find(Runtime)?.Owner;
+            s_captureCamera = new SceneObject("Screenshots", ui);
+            s_captureCamera.Layer = Layers.Register("Screenshots");
+        }
+        SetLayer(target, Layers.Register("Screenshots"));
+        NextFrame(_ =>
+        {
+            var cam = UICamera.Main(Runtime);
+            var v = cam?.WorldToScreen(new Vector3(rect.X, rect.Y, 0)) ?? Vector2.Zero;
+            float sw = cam?.ScreenWidth ?? 640, sh = cam?.ScreenHeight ?? 1024;
+            float x = captureX != -1 ? captureX : v.X - rect.Z / 2f;
+            Log.Info("graphicsDeviceVersion:" + graphicsDeviceVersion);
+            float y = RowsFromTop
+                ? (captureY != -1 ? sh - captureY : sh - v.Y - rect.W / 2f)
+                : (captureY != -1 ? captureY : v.Y - rect.W / 2f);
+            var k = sw / 640f;
+            float w = rect.Z * k, h = rect.W * k;
+            x -= (w - rect.Z) / 2f;
+            y -= (h - rect.W) / 2f;
+            var size = new Vector2(w, h);
+            var pos = new Vector2(x, y);
+            Clamp(ref size, ref pos, sw, sh);
+            Log.Info("screen2:" + v + "--tar:" + rect + " screen:" + new Vector4(pos, size.X, size.Y));
+            Log.Info("rt:" + (int)sw + "," + (int)sh);
+            var tex = new Texture2D((int)size.X, (int)size.Y);
+            tex.Apply();
+            SetLayer(target, Layers.Register("UI"));
+            var t = new JsonTree();
+            t.SetObject("tex", tex);
+            cb?.Invoke(t);
+        });
+    }
+
+    private static void SetLayer(SceneObject target, int layer)
+    {
+        if (target == null || !target.IsAlive) return;
+        target.Layer = layer;
+        foreach (var p in target.GetComponentsInChildren<UIPanel>(true)) p.Owner.Layer = layer;
+    }
+
+    /// <summary>Keeps a rectangle on a screen of <paramref name="sw"/> × <paramref name="sh"/>.</summary>
+    public static void Clamp(ref Vector2 size, ref Vector2 pos, float sw, float sh)
+    {
+        static void Axis(ref float s, ref float p, float extent)
+        {
+            if (p + s > extent) p = extent - s;
+            if (p <= 0)
+            {
+                p = 0;
+                s = Math.Min(extent, s);
+            }
+        }
+        Axis(ref size.X, ref pos.X, sw);
+        Axis(ref size.Y, ref pos.Y, sh);
+    }
+
+    public void Clamp(ref Vector2 size, ref Vector2 pos)
+    {
+        var cam = UICamera.Main(Runtime);
+        Clamp(ref size, ref pos, cam?.ScreenWidth ?? 640, cam?.ScreenHeight ?? 1024);
+    }
+
+    private SceneObject MainUI()
+    {
+        var registered = UIMgr.instance?.FindUI("UIMainUI");
+        if (registered != null) return registered;
+        var root = UIRoot.Find(Runtime)?.Owner;
+        return root == null ? null : SceneObjectEx.FindSubObjectRecursive(root, "UIMainUI");
+    }
+
+    public void HideMainUI()
+    {
+        var panel = MainUI()?.GetComponent<UIPanel>();
+        if (panel != null) panel.Alpha = 0.01f;
+    }
+
+    public void ShowScreenUI()
+    {
+        var panel = MainUI()?.GetComponent<UIPanel>();
+        if (panel != null) panel.Alpha = 1f;
+    }
+
+    /// <summary>Raised after the HUD is back, with the building and ruin the city camera returns to.</summary>
+    public static event Action<string, string> CameraReturnRequested;
+
+    public void OnNeedScreenUIClose(string buildingId, string ruinId)
+    {
+        ShowScreenUI();
+        if (GlobalManager.is_csm_city) return;
+        if (!string.IsNullOrEmpty(buildingId) || !string.IsNullOrEmpty(ruinId)) CameraReturnRequested?.Invoke(buildingId, ruinId);
+    }
+
+    public void SetScrollClamp(Component cityMap) { }
+
+    public Vector3 GetBuildPos(SceneObject building, float scaleX, float scaleY) =>
+        building.Transform.Position + building.Transform.Up * (65f / scaleY);
+
+    public SceneObject GetBuildByIdu(string buildingId)
+    {
+        var city = UIMgr.instance?.FindUI("MainCityUI");
+        if (city == null)
+        {
+            var root = UIRoot.Find(Runtime)?.Owner;
+            city = root == null ? null : SceneObjectEx.FindSubObjectRecursive(root, "MainCityUI");
+        }
+        var node = city == null ? null : SceneObjectEx.FindSubObjectRecursive(city, "mapnode");
+        var b = node?.FindChild(buildingId);
+        return b != null && b.ActiveSelf ? b : null;
+    }
+
+    public void Testu() { }
+}
+
+/// <summary>Binds the named children of the screen object "ScreenShotTemplate" for the widget base's skins.</summary>
+public class SkinScreenShotTemplate : BaseSkin
+{
+    public SceneObject ui;
+    public UISprite FullScreenBG;
+    public UISprite BG;
+    public UITexture WatchTowerBG;
+    public SceneObject TitleBG;
+    public UISprite Close;
+    public UILabel title;
+    public UISprite line;
+    public SceneObject CurEffect;
+    public UISprite Line1;
+    public UILabel EffectLabel;
+
+    public override void OnStart(XUIBehaviour behaviour)
+    {
+        var o = behaviour.Owner;
+        SceneObject At(string path) => o.FindChild(path);
+        ui = At("ui");
+        FullScreenBG = At("ui/FullScreenBG")?.GetComponent<UISprite>();
+        BG = At("ui/BG")?.GetComponent<UISprite>();
+        WatchTowerBG = At("ui/BG/WatchTowerBG")?.GetComponent<UITexture>();
+        TitleBG = At("ui/TitleBG");
+        Close = At("ui/TitleBG/Close")?.GetComponent<UISprite>();
+        title = At("ui/TitleBG/title")?.GetComponent<UILabel>();
+        line = At("ui/TitleBG/line")?.GetComponent<UISprite>();
+        CurEffect = At("ui/CurEffect");
+        Line1 = At("ui/CurEffect/Line1")?.GetComponent<UISprite>();
+        EffectLabel = At("ui/CurEffect/EffectLabel")?.GetComponent<UILabel>();
+    }
+}

@@ -1,0 +1,149 @@
+using Engine;
+
+namespace Game.ui.helpers;
+
+/// <summary>Callbacks fired at delays from a common start on the game clock, with pause and resume.</summary>
+public class TimeSequence : Component
+{
+    public enum State { IDLE = 0, RUN = 1, PAUSE = 2, OVER = 3 }
+
+    public sealed class TimeMark
+    {
+        public object userData;
+        public float delay;
+        public bool triggered;
+        public Action<object, int> callback;
+    }
+
+    public List<TimeMark> sequence = new();
+    public float startTime;
+    public float pauseTime;
+    public State state = State.IDLE;
+
+    private float Now => (Runtime ?? EngineRuntime.Current).Clock.Time;
+
+    public void AddDelayedAction(float delay, object userData, Action<object, int> callback) =>
+        sequence.Add(new TimeMark { delay = delay, userData = userData, callback = callback });
+
+    public void Begin()
+    {
+        state = State.RUN;
+        startTime = Now;
+        // Stable sort: equal delays keep the order they were added in.
+        var sorted = sequence.OrderBy(m => m.delay).ToList();
+        sequence.Clear();
+        sequence.AddRange(sorted);
+    }
+
+    public void Pause()
+    {
+        if (state != State.RUN) return;
+        pauseTime = Now;
+        state = State.PAUSE;
+    }
+
+    public void Resume()
+    {
+        if (state != State.PAUSE) return;
+        startTime += Now - pauseTime;
+        state = State.RUN;
+    }
+
+    public void Clear()
+    {
+        sequence.Clear();
+        state = State.IDLE;
+    }
+
+    protected override void OnFrame()
+    {
+        if (state != State.RUN) return;
+        var now = Now;
+        var fired = false;
+        var reachedEnd = true;
+        for (var i = 0; i < sequence.Count; i++)
+        {
+            var m = sequence[i];
+            if (m.triggered) continue;
+            if (now > startTime + m.delay)
+            {
+                m.triggered = true;
+                fired = true;
+                m.callback?.Invoke(m.userData, i);
+                if (state != State.RUN) return;
+            }
+            else
+            {
+                reachedEnd = false;
+                break;
+            }
+        }
+        if (reachedEnd && !fired) state = State.OVER;
+    }
+
+    protected override void OnDeactivated() => Clear();
+}
+
+/// <summary>Callbacks at absolute game-clock times, added to while it runs; a queue that spaces out floating texts.</summary>
+public class DynamicTimeSequence : Component
+{
+    public sealed class TimeMark
+    {
+        public object userData;
+        public float time;
+        public bool triggered;
+        public Action<object> callback;
+    }
+
+    public List<TimeMark> sequence = new();
+    public float pauseLength;
+    public float pauseTime;
+    public bool paused;
+
+    private float Now => (Runtime ?? EngineRuntime.Current).Clock.Time;
+
+    public void AddTimedAction(float time, object userData, Action<object> callback) =>
+        sequence.Add(new TimeMark { time = time, userData = userData, callback = callback });
+
+    public int count => sequence.Count;
+
+    public TimeMark Item(int index) => index >= 0 && index < sequence.Count ? sequence[index] : null;
+
+    public void Pause()
+    {
+        paused = true;
+        pauseTime = Now;
+    }
+
+    public void Resume()
+    {
+        if (!paused) return;
+        paused = false;
+        pauseLength = Now - pauseTime;
+        foreach (var m in sequence) m.time += pauseLength;
+    }
+
+    public void Clear()
+    {
+        sequence.Clear();
+        paused = false;
+        pauseLength = 0f;
+    }
+
+    protected override void OnFrame()
+    {
+        if (paused) return;
+        var now = Now;
+        for (var i = sequence.Count - 1; i >= 0; i--)
+        {
+            if (i >= sequence.Count) break;
+            var m = sequence[i];
+            if (m.time >= now) continue;
+            sequence.RemoveAt(i);
+            m.callback?.Invoke(m.userData);
+            if (paused) return;
+        }
+    }
+
+    protected override void OnDeactivated() => Clear();
+}

@@ -1,0 +1,296 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.Ui;
+using Game.core.localization;
+using Game.core.resource;
+using Game.core.root;
+
+namespace Game.ui.helpers;
+
+/// <summary>A textured widget that shows one sprite of an atlas (its rectangle of the atlas texture).</summary>
+public class XSpriteTexture : UITexture
+{
+    public string m_name = string.Empty;
+    public UISpriteData mSprite;
+
+    /// <summary>The material the widget draws with (masked and screen-mask variants set it).</summary>
+    public UIMaterial material;
+
+    public void SetTextureBySpriteName(string name)
+    {
+        try
+        {
+            var atlas = XStyleMgr.instance.GetAtlas(name);
+            if (atlas != null)
+            {
+                SetTextureBySpriteName(atlas, name, false);
+                return;
+            }
+            var a = XStyleMgr.instance.GetAtlasName(name);
+            if (string.IsNullOrEmpty(a))
+            {
+                SetTextureBySpriteName(null, name, false);
+                return;
+            }
+            LoadAndShow(a, name);
+        }
+        catch (Exception)
+        {
+            LoadAndShow(XStyleMgr.instance.GetAtlasName(name), name);
+        }
+    }
+
+    private void LoadAndShow(string atlasName, string name)
+    {
+        WidgetEx.LoadBundle<UIAtlas>(atlasName, atlas =>
+        {
+            if (atlas == null)
+            {
+                Log.Error(string.Format("Bundle'Atlas:{0} is null,error from XSpriteTexture.SetTextureBySpriteName", atlasName));
+                return;
+            }
+            if (IsAlive) SetTextureBySpriteName(atlas, name, false);
+        });
+    }
+
+    public void SetTextureBySpriteName(UIAtlas atlas, string name, bool adjust_size)
+    {
+        try
+        {
+            if (name == m_name) return;
+            m_name = name;
+            if (atlas == null) return;
+            TextureName = atlas.Name;
+            TextureWidth = atlas.TextureWidth;
+            TextureHeight = atlas.TextureHeight;
+            var sp = atlas.GetSprite(name);
+            if (sp == null)
+            {
+                TextureName = null;
+                return;
+            }
+            mSprite = sp;
+            float tw = atlas.TextureWidth, th = atlas.TextureHeight;
+            UVRect = new DrawRect(sp.X / tw, 1f - (sp.Y + sp.Height) / th, sp.Width / tw, sp.Height / th);
+            if (adjust_size)
+            {
+                var (w, h) = WidgetEx.FitToBox(sp, Width, Height);
+                Width = w;
+                Height = h;
+            }
+        }
+        catch (Exception e)
+        {
+            GlobalManager.LogException(e);
+            Log.Error("sprite name is not in any atlas, name:" + name);
+        }
+    }
+
+    public void SetLangTextureBySpriteName(string name)
+    {
+        if (!XStyleMgr.instance.CheckSpriteName(name))
+        {
+            var lang = LocalizationMgr.language;
+            name = (string.IsNullOrEmpty(lang) ? name : name.Replace(lang, string.Empty)) + "English";
+        }
+        SetTextureBySpriteName(XStyleMgr.instance.GetAtlas(name), name, false);
+    }
+
+    public void SetTexture(UISprite sprite)
+    {
+        var atlas = sprite?.Atlas;
+        var sp = sprite?.GetAtlasSprite();
+        if (atlas == null || sp == null) return;
+        TextureName = atlas.Name;
+        TextureWidth = atlas.TextureWidth;
+        TextureHeight = atlas.TextureHeight;
+        mSprite = sp;
+        float tw = atlas.TextureWidth, th = atlas.TextureHeight;
+        UVRect = new DrawRect(sp.X / tw, 1f - (sp.Y + sp.Height) / th, sp.Width / tw, sp.Height / th);
+    }
+
+    public void SetTexture(string name)
+    {
+        var tex = ResourceManager.LoadTexture(name);
+        TextureName = tex == null ? null : name;
+        TextureWidth = tex?.width ?? 0;
+        TextureHeight = tex?.height ?? 0;
+        UVRect = new DrawRect(0, 0, 1, 1);
+    }
+
+    public void SetSpriteData(Game.core.util.Texture2D tex)
+    {
+        if (tex == null) return;
+        mSprite = new UISpriteData { Name = m_name, X = 0, Y = 0, Width = tex.width, Height = tex.height };
+    }
+
+    public void ClearTexture()
+    {
+        m_name = string.Empty;
+        TextureName = null;
+    }
+
+    public void AdjustSize() { }
+
+    /// <summary>The rectangle the quad is drawn in (x0, y0, x1, y1), the sprite's paddings taken off.</summary>
+    public Vector4 drawingDimensions
+    {
+        get
+        {
+            var po = PivotOffset;
+            float W = Width, H = Height;
+            float x0 = -po.X * W, y0 = -po.Y * H, x1 = x0 + W, y1 = y0 + H;
+            if (mSprite != null && Type != UISpriteType.Tiled)
+            {
+                int l = mSprite.PaddingLeft, r = mSprite.PaddingRight, t = mSprite.PaddingTop, b = mSprite.PaddingBottom;
+                int w = mSprite.Width + l + r, h = mSprite.Height + t + b;
+                float kx = 1f, ky = 1f;
+                if (w >= 1 && h >= 1 && (Type == UISpriteType.Simple || Type == UISpriteType.Filled))
+                {
+                    if ((w & 1) != 0) r++;
+                    if ((h & 1) != 0) t++;
+                    kx = W / w;
+                    ky = H / h;
+                }
+                var flipH = Flip == UIFlip.Horizontally || Flip == UIFlip.Both;
+                var flipV = Flip == UIFlip.Vertically || Flip == UIFlip.Both;
+                if (flipH) { x0 += r * kx; x1 -= l * kx; } else { x0 += l * kx; x1 -= r * kx; }
+                if (flipV) { y0 += t * ky; y1 -= b * ky; } else { y0 += b * ky; y1 -= t * ky; }
+            }
+            return new Vector4(x0, y0, x1, y1);
+        }
+    }
+
+    protected override (int L, int B, int R, int T, int W, int H) Padding =>
+        mSprite == null ? (0, 0, 0, 0, 0, 0)
+            : (mSprite.PaddingLeft, mSprite.PaddingBottom, mSprite.PaddingRight, mSprite.PaddingTop,
+                mSprite.Width + mSprite.PaddingLeft + mSprite.PaddingRight, mSprite.Height + mSprite.PaddingTop + mSprite.PaddingBottom);
+}
+
+/// <summary>A sprite texture with a mask texture and a grey effect on a material of its own.</summary>
+public class XTextureWithMask : XSpriteTexture
+{
+    public const string ShaderName = "Transparent Colored with Border";
+    public object m_maskTex;
+    public bool m_initFinish;
+
+    protected override void OnBegin()
+    {
+        base.OnBegin();
+        Init();
+    }
+
+    public void Init()
+    {
+        if (m_initFinish) return;
+        m_initFinish = true;
+        material = new UIMaterial(UIShader.Find(ShaderName));
+    }
+
+    public void SetMaskTexture(string name)
+    {
+        Init();
+        if (string.IsNullOrEmpty(name))
+        {
+            material.SetTexture("_MaskTex", null);
+            return;
+        }
+        var tex = ResourceManager.LoadTexture(name);
+        if (tex == null) return;
+        m_maskTex = tex;
+        material.SetTexture("_MaskTex", tex);
+    }
+
+    public void SetGray(bool b)
+    {
+        Init();
+        material.SetFloat("_EffectAmount", b ? 1f : 0f);
+        Owner.SetActive(false);
+        Owner.SetActive(true);
+    }
+}
+
+/// <summary>A masked sprite texture that shares one normal and one grey material with every widget of its kind.</summary>
+public class XTextureWithMaterial : XSpriteTexture
+{
+    public object m_maskTex;
+    public bool m_initFinish;
+    public static UIShader s_shader_normal;
+    public static UIMaterial s_material_normal;
+    public static UIShader s_shader_gray;
+    public static UIMaterial s_material_gray;
+
+    protected override void OnBegin()
+    {
+        base.OnBegin();
+        Init();
+    }
+
+    public void Init()
+    {
+        if (m_initFinish) return;
+        m_initFinish = true;
+        s_shader_normal ??= UIShader.Find(XTextureWithMask.ShaderName);
+        s_material_normal ??= new UIMaterial(s_shader_normal);
+        s_shader_gray ??= UIShader.Find(XTextureWithMask.ShaderName);
+        s_material_gray ??= new UIMaterial(s_shader_gray);
+        material = s_material_normal;
+    }
+
+    public void SetMaskTexture(string name)
+    {
+        Init();
+        var tex = ResourceManager.LoadTexture(name);
+        if (tex == null) return;
+        m_maskTex = tex;
+        material.SetTexture("_MaskTex", tex);
+    }
+
+    public void ClearMaskTexture()
+    {
+        Init();
+        material.SetTexture("_MaskTex", null);
+    }
+
+    public void SetGray(bool b)
+    {
+        Init();
+        material = b ? s_material_gray : s_material_normal;
+        material.SetFloat("_EffectAmount", b ? 1f : 0f);
+        Owner.SetActive(false);
+        Owner.SetActive(true);
+    }
+}
+
+/// <summary>A screen-covering mask with a circular or rectangular hole in viewport coordinates.</summary>
+public class XTextureWithScreenMask : XSpriteTexture
+{
+    public void Init(string shader)
+    {
+        if (material?.Shader?.Name == shader) return;
+        material = new UIMaterial(UIShader.Find(shader));
+    }
+
+    private Vector2 Viewport(float x, float y) => UICamera.Main(Runtime)?.WorldToViewport(new Vector3(x, y, 0)) ?? Vector2.Zero;
+
+    public void SetMaskCenter(float center_x, float center_y, float radius, float fadeRadius)
+    {
+        Init("MaskScreenCircle");
+        var v = Viewport(center_x, center_y);
+        material.SetVector("_Ps", new Vector4(v.X, v.Y, radius, fadeRadius));
+    }
+
+    public void SetRectCenter(float center_x, float center_y, float widget, float height)
+    {
+        Init("MaskScreenRect");
+        var v = Viewport(center_x, center_y);
+        material.SetVector("_Ps", new Vector4(v.X, v.Y, widget, height));
+    }
+
+    public void __Test()
+    {
+        SetTextureBySpriteName("ScreenFlash");
+        SetMaskCenter(-0.5f, 0f, 30f, 120f);
+    }
+}

@@ -1,0 +1,118 @@
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.core.pool;
+using Game.core.resource;
+
+namespace Game.ui.helpers;
+
+/// <summary>Sprite name to atlas (table "Atlas"), style records by tag (table "css") and the pooled "cssRoot/" templates.</summary>
+public class XStyleMgr : Component
+{
+    public const string CssRoot = "cssRoot/";
+
+    public SceneObject m_cssRoot;
+    public JsonTree m_css;
+    public static XStyleMgr _instance;
+    public JsonTree m_atlasCfg;
+    public Dictionary<string, WeakReference<UIAtlas>> m_atlasWeakMap = new(StringComparer.Ordinal);
+    public Dictionary<string, UIAtlas> m_castleAtlesList = new(StringComparer.Ordinal);
+    public SceneObject defaultFont;
+
+    /// <summary>The shared instance; made on first use where no scene placed one (tests, tools).</summary>
+    public static XStyleMgr instance
+    {
+        get
+        {
+            if (_instance == null || !_instance.IsAlive) new SceneObject("XStyleMgr").AddComponent<XStyleMgr>();
+            return _instance;
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        _instance = this;
+        Game.ui.layout.CssTemplates.RegisterAll();
+    }
+
+    private JsonTree AtlasCfg
+    {
+        get
+        {
+            if (m_atlasCfg != null) return m_atlasCfg;
+            m_atlasCfg = ConfigManager.GetConfig("Atlas");
+            // The art is generated: every atlas the table names exists as a placeholder until a real one is loaded.
+            if (m_atlasCfg != null) Game.ui.layout.CssTemplates.RegisterPlaceholderAtlases();
+            return m_atlasCfg;
+        }
+    }
+
+    public bool CheckSpriteName(string name) => !string.IsNullOrEmpty(GetAtlasName(name));
+
+    public string GetAtlasName(string name)
+    {
+        if (string.IsNullOrEmpty(name)) return string.Empty;
+        var cfg = AtlasCfg;
+        return cfg == null ? string.Empty : cfg.GetString(name, string.Empty);
+    }
+
+    public UIAtlas GetAtlas(string name) => string.IsNullOrEmpty(name) ? null : CheckOrAddWeakReference(name);
+
+    public UIAtlas CheckOrAddWeakReference(string name)
+    {
+        var atlasName = GetAtlasName(name);
+        return string.IsNullOrEmpty(atlasName) ? null : GetWeakReferenceAtlas(atlasName);
+    }
+
+    public UIAtlas GetWeakReferenceAtlas(string atlasName)
+    {
+        if (m_atlasWeakMap.TryGetValue(atlasName, out var weak))
+        {
+            if (weak.TryGetTarget(out var alive) && ResourceManager.IsLoaded(atlasName, alive)) return alive;
+            m_atlasWeakMap.Remove(atlasName);
+        }
+        var atlas = ResourceManager.Load<UIAtlas>(atlasName);
+        if (atlas == null) return null;
+        m_atlasWeakMap[atlasName] = new WeakReference<UIAtlas>(atlas);
+        return atlas;
+    }
+
+    public UISpriteData GetSprite(string name) => GetAtlas(name)?.GetSprite(name);
+
+    public JsonTree GetCSS(string tag)
+    {
+        if (string.IsNullOrEmpty(tag)) return null;
+        m_css ??= ConfigManager.GetConfig("css");
+        if (m_css == null) return null;
+        return m_css.GetObject(tag) as JsonTree;
+    }
+
+    public static string TemplatePath(string name) =>
+        name.StartsWith(CssRoot, StringComparison.Ordinal) ? name : CssRoot + name;
+
+    public SceneObject AddWidget(SceneObject parent, string name)
+    {
+        if (string.IsNullOrEmpty(name)) return null;
+        return UIObjectPool.instance.Allocate(parent, TemplatePath(name));
+    }
+
+    public T AddWidget<T>(SceneObject parent, string name) where T : class => AddWidget(parent, name)?.GetComponent<T>();
+
+    public void DestroyWidget(SceneObject obj)
+    {
+        if (obj == null || !obj.IsAlive) return;
+        var w = obj.GetComponent<UIWidget>();
+        if (w != null) w.Alpha = 1f;
+        UIObjectPool.instance.Free(obj);
+    }
+
+    public UIAtlas GetCastleAtlas(string atlasName)
+    {
+        if (m_castleAtlesList.TryGetValue(atlasName, out var a) && a != null && ResourceManager.IsLoaded(atlasName, a)) return a;
+        a = ResourceManager.Load<UIAtlas>(atlasName);
+        if (a != null) m_castleAtlesList[atlasName] = a;
+        else m_castleAtlesList.Remove(atlasName);
+        return a;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Game.ui.settings;
+
+/// <summary>Local display settings: the free march-line mode.</summary>
+public partial class OtherManager
+{
+    /// <summary>The free march-line mode of the local settings store.</summary>
+    public static bool IsFreeMarchLine(bool def = false) => Game.net.handlers.HandlerServices.FreeMarchLine?.Invoke() ?? def;
+}

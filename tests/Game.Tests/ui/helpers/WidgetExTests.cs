@@ -1,0 +1,190 @@
+using Engine;
+using Engine.Ui;
+using Game.core.localization;
+using Game.ui;
+
+namespace Game.Tests.ui.helpers;
+
+[Collection("ConfigStatics")]
+public class WidgetExTests
+{
+    [Fact]
+    public void Name_lookup_prefers_a_direct_child_over_a_deeper_match_in_either_child_order()
+    {
+        using var w = new UiWorld();
+        var root = new SceneObject("root", w.Desktop);
+        var deep = new SceneObject("holder", root);
+        var grand = w.Widget<UILabel>(deep, "title");
+        var direct = w.Widget<UILabel>(root, "title");
+        Assert.Same(direct, WidgetEx.GetWidget<UILabel>(root, "title"));
+        deep.SetSiblingIndex(1);
+        Assert.Same(direct, WidgetEx.GetWidget<UILabel>(root, "title"));
+        Assert.NotSame(grand, direct);
+    }
+
+    [Fact]
+    public void Lookup_never_matches_the_root_finds_below_the_named_object_and_skips_inactive_targets()
+    {
+        using var w = new UiWorld();
+        var root = new SceneObject("title", w.Desktop);
+        w.Widget<UILabel>(root, "other");
+        Assert.Null(WidgetEx.GetWidget<UILabel>(root, "title"));
+
+        var box = new SceneObject("box", root);
+        var inner = w.Widget<UISprite>(box, "inner");
+        Assert.Same(inner, WidgetEx.GetWidget<UISprite>(root, "box"));
+        box.SetActive(false);
+        Assert.Null(WidgetEx.GetWidget<UISprite>(root, "box"));
+        Assert.Null(WidgetEx.GetWidget<UISprite>((SceneObject)null, "box"));
+    }
+
+    [Fact]
+    public void Path_segments_after_the_first_must_be_direct_children()
+    {
+        using var w = new UiWorld();
+        var root = new SceneObject("root", w.Desktop);
+        var panel = new SceneObject("panel", root);
+        var mid = new SceneObject("mid", panel);
+        var list = new SceneObject("list", mid);
+        var item = w.Widget<UISprite>(list, "item");
+        Assert.Null(WidgetEx.GetWidget<UISprite>(root, "panel/list/item"));
+        Assert.Same(item, WidgetEx.GetWidget<UISprite>(root, "panel/mid/list/item"));
+        Assert.Same(item, WidgetEx.GetWidget<UISprite>(root, "item"));
+        Assert.Null(WidgetEx.GetSubObjectWidget<UISprite>(root, "item"));
+    }
+
+    [Theory]
+    [InlineData("", "sound/click_button_public")]
+    [InlineData("click_button2_public", "sound/click_button2_public")]
+    [InlineData("sound/click_button2_public", "sound/click_button2_public")]
+    [InlineData("null", "sound/null")]
+    [InlineData("NULL", null)]
+    public void Click_sound_names(string name, string expected) => Assert.Equal(expected, WidgetEx.ClickSoundPath(name));
+
+    private static (UiWorld w, UIButton btn) Button()
+    {
+        var w = new UiWorld();
+        var s = w.Widget<UISprite>(w.Desktop, "btn", 100, 40);
+        s.AddCollider();
+        var btn = s.Owner.AddComponent<UIButton>();
+        return (w, btn);
+    }
+
+    private static void Tap(UiWorld w)
+    {
+        var p = w.Camera.WorldToScreen(System.Numerics.Vector3.Zero);
+        w.Camera.InjectMouseButton(true, p);
+        w.Camera.InjectMouseButton(false, p);
+        w.Step();
+    }
+
+    [Fact]
+    public void Setting_a_click_handler_replaces_the_previous_one_and_nothing_empties_the_slot()
+    {
+        var (w, btn) = Button();
+        using var _ = w;
+        var calls = new List<string>();
+        WidgetEx.SetListener(btn, () => calls.Add("first"));
+        WidgetEx.SetListener(btn, () => calls.Add("second " + (UIButton.Current == btn)));
+        Tap(w);
+        Assert.Equal(new[] { "second True" }, calls);
+        Assert.Null(UIButton.Current);
+        Assert.Equal(new[] { "sound/click_button_public@Voice_Sound2" }, w.Sounds);
+        WidgetEx.SetListener(btn.Owner, null);
+        Tap(w);
+        Assert.Single(calls);
+    }
+
+    [Fact]
+    public void A_throwing_handler_is_logged_after_the_sound_and_the_next_click_still_works()
+    {
+        var (w, btn) = Button();
+        using var _ = w;
+        var n = 0;
+        WidgetEx.SetListener(btn, () => { if (++n == 1) throw new InvalidOperationException("boom"); }, "click_button2_public");
+        Tap(w);
+        Assert.Contains(w.Logs.Entries, e => e.Error is InvalidOperationException);
+        Assert.Null(UIButton.Current);
+        Tap(w);
+        Assert.Equal(2, n);
+        Assert.Equal(2, w.Sounds.Count(s => s == "sound/click_button2_public@Voice_Sound2"));
+    }
+
+    [Fact]
+    public void Grey_walks_child_widgets_and_stops_at_a_child_without_one()
+    {
+        using var w = new UiWorld();
+        var top = w.Widget<UISprite>(w.Desktop, "top");
+        var child = w.Widget<UISprite>(top.Owner, "child");
+        var plain = new SceneObject("plain", top.Owner);
+        var under = w.Widget<UISprite>(plain, "under");
+        WidgetEx.SetGrey(top, true);
+        Assert.True(top.IsGrey);
+        Assert.True(child.IsGrey);
+        Assert.False(under.IsGrey);
+        WidgetEx.SetGreyWithoutChild(top, false);
+        Assert.False(top.IsGrey);
+        Assert.True(child.IsGrey);
+    }
+
+    [Fact]
+    public void Guide_count_hides_below_one_and_shows_the_number()
+    {
+        using var w = new UiWorld();
+        var btn = new SceneObject("btn", w.Desktop);
+        var point = new SceneObject("point", btn);
+        var label = w.Widget<UILabel>(point, "n");
+        WidgetEx.SetGuideCount(btn, 0);
+        Assert.False(point.ActiveSelf);
+        WidgetEx.SetGuideCount(btn, 12);
+        Assert.True(point.ActiveSelf);
+        Assert.Equal("12", label.Text);
+    }
+
+    [Fact]
+    public void Text_key_empty_leaves_the_label_and_a_missing_text_shows_the_key()
+    {
+        using var w = new UiWorld();
+        var label = w.Widget<UILabel>(w.Desktop, "l");
+        label.Text = "keep";
+        WidgetEx.SetTextKey(label, "");
+        Assert.Equal("keep", label.Text);
+        WidgetEx.SetTextKey(label, "no_such_key_xyz");
+        Assert.Equal(Localization.Get("no_such_key_xyz"), label.Text);
+    }
+
+    [Fact]
+    public void Take_state_without_a_sprite_logs_and_changes_nothing()
+    {
+        using var w = new UiWorld();
+        var obj = new SceneObject("b", w.Desktop);
+        var btn = obj.AddComponent<UIButton>();
+        WidgetEx.SetTakeState(btn, false, "x");
+        Assert.True(w.Logs.Contains(LogLevel.Error, "The btn sprite not found"));
+    }
+
+    [Fact]
+    public void Loading_label_is_created_once()
+    {
+        using var w = new UiWorld();
+        var host = w.Widget<UIWidget>(w.Desktop, "host");
+        WidgetEx.SetLoadingState(host, true);
+        WidgetEx.SetLoadingState(host, true);
+        Assert.Single(host.Owner.Children, c => c.Name == "label_loading");
+        Assert.NotNull(host.Owner.Children.Single().GetComponent<UILabel>());
+        WidgetEx.SetLoadingState(host, false);
+        Assert.False(host.Owner.Children.Single().ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(5, 10, 1, 10)]
+    [InlineData(15, 10, 1, 1)]
+    [InlineData(3, 1, 10, 3)]
+    [InlineData(-1, 0, 10, 0)]
+    public void XClamp_tests_the_minimum_first(int v, int min, int max, int expected)
+    {
+        Assert.Equal(expected, WidgetEx.XClamp(v, min, max));
+        Assert.Equal(expected, WidgetEx.XClamp((float)v, min, max));
+        Assert.Equal((long)expected, WidgetEx.XClamp<long>(v, min, max));
+    }
+}
