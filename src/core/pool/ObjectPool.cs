@@ -37,6 +37,7 @@ public class CacheObjectList
         go.Transform.Rotation = rotation;
         go.Transform.LocalScale = Vector3.One;
         go.SetActive(true);
+        go.BroadcastMessage("OnCreateObject");
         return go;
     }
 
@@ -44,6 +45,8 @@ public class CacheObjectList
     {
         if (!EngineObject.Exists(go)) return;
         if (go.GetComponent<PoolController>() == null) go.AddComponent<PoolController>();
+        go.BroadcastMessage("OnDestroyObject");
+        go.SendMessage("OnDestroyObjectNoRecursive");
         SceneObjectEx.SetParent(go, m_poolNode, true);
         go.SetActive(false);
         m_freeList.Enqueue(go);

@@ -9,14 +9,33 @@ namespace Game.core.pool;
 public partial class UIObjectPool : ObjectPool
 {
     public static UIObjectPool _instance;
-    public static UIObjectPool instance => _instance;
+
+    /// <summary>The pool; screens used without the root (tools, tests) get one of their own on first use.</summary>
+    public static UIObjectPool instance
+    {
+        get
+        {
+            if (_instance == null || !_instance.IsAlive) new SceneObject("uiObjectPool").AddComponent<UIObjectPool>();
+            return _instance;
+        }
+    }
 
     protected override void OnCreated()
     {
         _instance = this;
         m_name = "uiObjectPool";
-        pool_node = new SceneObject("uiObjectPool", GlobalManager.uiRoot);
+        pool_node = new SceneObject("uiObjectPool", GlobalManager.uiRoot != null && GlobalManager.uiRoot.IsAlive ? GlobalManager.uiRoot : Owner);
+        if (GlobalManager.uiRoot == null || !GlobalManager.uiRoot.IsAlive) pool_node.SetActive(false);
     }
+
+    /// <summary>Whether the object came from a pool and is handed out now.</summary>
+    public static bool IsInUse(SceneObject go)
+    {
+        var pc = go?.GetComponent<PoolController>();
+        return pc != null && pc.m_state == PoolController.STATE.IN_USE;
+    }
+
+    public void Free(SceneObject go) => Free(go, 0f);
 
     public void PreAllocate(string path, int count)
     {
@@ -71,5 +90,9 @@ public partial class UIObjectPool : ObjectPool
         return go;
     }
 
-    public void Free(SceneObject go, float delay = 0f) => FreeObject(go, delay, "game object not allocated by pool");
+    public void Free(SceneObject go, float delay)
+    {
+        if (go == null || !go.IsAlive) return;
+        FreeObject(go, delay, "game object not allocated by pool");
+    }
 }
