@@ -278,3 +278,82 @@ public class LoaderTests : IDisposable
     public void A_byte_order_mark_is_stripped_only_before_text(byte[] body, string text) =>
         Assert.Equal(text, WaitForDownloadFile.DecodeBody(body));
 }
+
+/// <summary>Bundle lists, their texts and the holders of bundle references.</summary>
+[Collection("ConfigStatics")]
+public class BundleListTests : IDisposable
+{
+    public BundleListTests() => StartupStatics.Reset();
+
+    public void Dispose() => StartupStatics.Reset();
+
+    private sealed class Held : IWaitForLoadAssetBundle
+    {
+        public int refs;
+        public bool cached;
+        public Held(IWaitForLoad.STATE s, bool cached) : base(null, null) { m_state = s; this.cached = cached; }
+        public override void IncRef() => refs++;
+        public override void DecRef() => refs--;
+        public override int refCount => refs;
+        public override bool IsCached => cached;
+        public override int fileSize => 100;
+    }
+
+    [Fact]
+    public void The_download_text_counts_finished_bundles_or_names_the_one_loading_when_all_are_cached()
+    {
+        using var w = new RootWorld();
+        var mgr = AssetBundleManager.instance;
+        var a = new Held(IWaitForLoad.STATE.LOADING, true);
+        var b = new Held(IWaitForLoad.STATE.LOADING, false);
+        var c = new Held(IWaitForLoad.STATE.LOADING, true);
+        mgr.m_bundleMap["a"] = a;
+        mgr.m_bundleMap["b"] = b;
+        mgr.m_bundleMap["c"] = c;
+        var list = new WaitForDownloadAssetBundles(new List<string> { "a", "b", "c" });
+        ResourceManager.ScheduleWaitForRequest(list);
+        Assert.Equal((3, 100, 1), (list.count, list.totalSize, b.refs));
+        a.m_state = IWaitForLoad.STATE.LOADED;
+        w.Step(2);
+        var text = Game.core.localization.Localization.Get("s_loading_bundles");
+        Assert.Equal(text + "(1/3)", list.loading_desc);
+        b.cached = true;
+        Assert.Equal(text + " b", list.loading_desc);
+        b.m_error = "gone";
+        b.SetCancelled();
+        c.m_state = IWaitForLoad.STATE.LOADED;
+        w.Step(2);
+        Assert.Equal((IWaitForLoad.STATE.ERROR, "gone"), (list.state, list.error));
+        list.Dispose();
+        Assert.Equal((0, 0, 0), (a.refs, b.refs, c.refs));
+    }
+
+    [Fact]
+    public void A_list_of_bundles_that_are_all_loaded_holds_nothing_and_is_done_at_once()
+    {
+        using var w = new RootWorld();
+        AssetBundleManager.instance.m_bundleMap["a"] = new Held(IWaitForLoad.STATE.LOADED, true);
+        var list = new WaitForLoadAssetBundles(new List<string> { "a" });
+        ResourceManager.ScheduleWaitForRequest(list);
+        Assert.Equal((IWaitForLoad.STATE.LOADED, 0, 0), (list.state, list.count, list.totalSize));
+        var empty = new WaitForDownloadAssetBundles(new List<string>());
+        ResourceManager.ScheduleWaitForRequest(empty);
+        Assert.Equal(("ok", IWaitForLoad.STATE.LOADED), (empty.error, empty.state));
+    }
+
+    [Fact]
+    public void An_object_holds_its_bundle_until_it_is_destroyed()
+    {
+        using var w = new RootWorld();
+        var held = new Held(IWaitForLoad.STATE.LOADED, true);
+        AssetBundleManager.instance.m_bundleMap["art"] = held;
+        ResourceManager.m_bundleIndex["hero_1"] = "art";
+        var go = new SceneObject("hero");
+        go.AddComponent<AssetBundleRef>().Init("units/hero_1");
+        Assert.Equal(1, held.refs);
+        new SceneObject("rock").AddComponent<AssetBundleRef>().Init("props/rock");
+        EngineObject.Destroy(go);
+        w.Step();
+        Assert.Equal(0, held.refs);
+    }
+}
