@@ -252,6 +252,31 @@ public class BasePool
         else Recycle(go, name);
     }
 
+    /// <summary>An inactive child of the root named after the template, made active; else a new copy under the root.</summary>
+    public SceneObject Get(Template template)
+    {
+        if (template == null || !EngineObject.Exists(m_root)) return null;
+        foreach (var c in m_root.Children)
+            if (c.IsAlive && !c.ActiveSelf && c.Name == template.Name)
+            {
+                c.SetActive(true);
+                return c;
+            }
+        return m_root.Runtime.Resources.Instantiate(template, m_root);
+    }
+
+    public void Return(SceneObject obj)
+    {
+        if (EngineObject.Exists(obj)) obj.SetActive(false);
+    }
+
+    /// <summary>Every object under the root goes back to the pool.</summary>
+    public void ReturnAll()
+    {
+        if (!EngineObject.Exists(m_root)) return;
+        foreach (var c in m_root.Children.ToList()) Return(c);
+    }
+
     public virtual void ClearPool()
     {
         if (m_pool.Count == 0) return;

@@ -154,9 +154,11 @@ public partial class AssetBundleManager : XSmartBehaviour
 public partial class AssetBundleRef : Component
 {
     public IWaitForLoadAssetBundle m_reqAssetBundle;
+    public string m_path;
 
     public void Init(string res_path)
     {
+        m_path = res_path;
         var name = ResourceManager.GetBundleNameByResPath(res_path);
         if (string.IsNullOrEmpty(name)) return;
         var req = AssetBundleManager.instance?.LoadAssetBundleAsync(name, false);

@@ -31,7 +31,7 @@ public class IWaitForLoad : IEnumerable
 
     public virtual string loading_desc => m_state == STATE.ERROR ? m_error : m_state.ToString();
 
-    public STATE state => m_state;
+    public STATE state { get => m_state; set => m_state = value; }
     public string error => m_error;
     public bool isLoadOver => m_state == STATE.LOADED || m_state == STATE.ERROR;
 

@@ -118,6 +118,13 @@ public partial class ResourceManager : XSmartBehaviour
         return null;
     }
 
+    /// <summary>Runs the request's load task on <paramref name="owner"/> (the requester), outside the waiting list.</summary>
+    public static void ScheduleWaitForRequest(IWaitForLoad request, Component owner)
+    {
+        if (request == null || owner == null || !EngineObject.Exists(owner)) return;
+        owner.StartTask(request.StartLoad());
+    }
+
     private static void StartRequest(IWaitForLoad req)
     {
         var mgr = Current();

@@ -169,7 +169,12 @@ public sealed class AssetOwner<T> : IDisposable where T : class
 {
     public T m_resource;
 
-    public T value => m_resource;
+    /// <summary>The owned object (none once it was destroyed elsewhere); setting it is <see cref="Own"/>.</summary>
+    public T value
+    {
+        get => m_resource is EngineObject eo && !eo.IsAlive ? null : m_resource;
+        set => Own(value);
+    }
 
     /// <summary>Owning the object already owned keeps it alive (destroying it first would hand back a dead object).</summary>
     public void Own(T obj)

@@ -150,9 +150,13 @@ public class StartupPipelineTests
         using var w = new StartupWorld(boot: false);
         w.Boot();
         w.Host.Device.Reachability = NetworkReachability.NotReachable;
-        // The tip is the start-up's only box; closing it while still offline quits.
-        Assert.True(w.RunUntil(() => Box() != null), Dump(w));
-        Press(Box(), 0);
+        // Closing the friendly tip while still offline quits.
+        UICommonTip Tip() => SceneObject.Find("/Desktop")?.GetComponentInChildren<UICommonTip>();
+        Assert.True(w.RunUntil(() => Tip() != null && Tip().m_ps != null), Dump(w));
+        Assert.Equal("word_FriendlyNotice", Tip().m_ps.GetString("title"));
+        var cb = Tip().m_ps.GetObject("callback") as UIEventCallback;
+        Tip().CloseUI();
+        cb?.Invoke(Game.core.data.JsonTree.Empty);
         Assert.True(w.RunUntil(() => Game.core.root.GlobalManager.m_isQuiting), Dump(w));
         Assert.Equal(ResourceManager.STATE.IDLE, ResourceManager.m_state);
     }
