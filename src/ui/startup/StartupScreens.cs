@@ -43,19 +43,8 @@ public static class StartupScreens
         return s;
     }
 
-    internal static UILabel Label(SceneObject parent, string name, int size, int depth, float x, float y, int width = 0)
-    {
-        var l = UITools.AddWidget<UILabel>(parent, name, depth);
-        l.FontSize = size;
-        if (width > 0)
-        {
-            l.Overflow = UILabelOverflow.ResizeHeight;
-            l.Width = width;
-        }
-        else l.Overflow = UILabelOverflow.ResizeFreely;
-        l.Transform.LocalPosition = new Vector3(x, y, 0f);
-        return l;
-    }
+    internal static UILabel Label(SceneObject parent, string name, int size, int depth, float x, float y, int width = 0) =>
+        ScreenTemplates.Label(parent, name, size, depth, x, y, width);
 
     // "bg" and the logo "logo".
     private static void BuildLogo(SceneObject o)
