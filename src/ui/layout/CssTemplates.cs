@@ -35,6 +35,8 @@ public static class CssTemplates
         }
     }
 
+    // The toast styles ("flow_item", "flow_tip", "flow_combat_tip" and the resource and power styles) are registered
+    // with the toast screens, which read their children.
     public static void Register(Resources res)
     {
         foreach (var (path, build) in All()) res.RegisterTemplate(path, build);
@@ -103,9 +105,6 @@ public static class CssTemplates
         yield return ("cssRoot/viewbox_list", o => { o.AddComponent<UIWidget>().SetDimensions(400, 100); o.AddComponent<Game.ui.common.XViewboxList>(); });
         yield return ("cssRoot/get_viewbox_list", o => { o.AddComponent<UIWidget>().SetDimensions(400, 100); o.AddComponent<Game.ui.common.XGetViewBoxList>(); });
         yield return ("cssRoot/item_need", o => { o.AddComponent<UIWidget>().SetDimensions(80, 100); o.AddComponent<Game.gameplay.castle.XItemNeed>(); Label(o, "count", 80, 20, 16); });
-        yield return ("cssRoot/flow_item", o => { o.AddComponent<UIWidget>().SetDimensions(80, 80); Sprite(o, "icon", 80, 80); });
-        yield return ("cssRoot/flow_tip", o => { o.AddComponent<UIWidget>().SetDimensions(300, 40); Label(o, "label", 300, 40, 22); });
-        yield return ("cssRoot/flow_combat_tip", o => { o.AddComponent<UIWidget>().SetDimensions(300, 40); Label(o, "label", 300, 40, 24); });
         yield return ("cssRoot/resource_list", o =>
         {
             var w = o.AddComponent<UIWidget>();

@@ -1,0 +1,12 @@
+using Game.ui.widgets;
+
+namespace Game.gameplay.battle;
+
+/// <summary>The battle time label: a countdown of the running battle's remaining seconds.</summary>
+public partial class XBattleTimeCountDown : XCountdown
+{
+    /// <summary>Seconds left in the current battle; 0 outside a battle.</summary>
+    public static Func<int> s_remainingSeconds = () => 0;
+
+    public void StartCountdown(MODE mode) => StartCountdown(s_remainingSeconds?.Invoke() ?? 0, mode);
+}

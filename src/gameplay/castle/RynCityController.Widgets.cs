@@ -1,0 +1,22 @@
+using Game.core.data;
+
+namespace Game.gameplay.castle;
+
+public partial class RynCityController
+{
+    /// <summary>The running trap batch {"start_time", "end_time", "traps_list"}, none when idle.</summary>
+    public JsonTree m_trapData;
+
+    /// <summary>Upgrade queue entries {"time", "start_time"} by building slot.</summary>
+    public readonly Dictionary<string, JsonTree> m_upgradeQueue = new(StringComparer.Ordinal);
+
+    public JsonTree GetTrapdata() => m_trapData;
+
+    public JsonTree TryGetBuildOnUpgradeQueenData(string build_idu) =>
+        build_idu != null && m_upgradeQueue.TryGetValue(build_idu, out var d) ? d : null;
+
+    /// <summary>Storage limits by resource key; 0 when the city sets none.</summary>
+    public readonly Dictionary<string, long> m_resStorageLimit = new(StringComparer.Ordinal);
+
+    public long GetResStorageLimit(string key) => key != null && m_resStorageLimit.TryGetValue(key, out var v) ? v : 0;
+}

@@ -1,0 +1,244 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.core.root;
+
+using Game.ui.helpers;
+using Game.ui.list;
+namespace Game.ui.widgets;
+
+/// <summary>"FlowListUI": a whole column of toast lines that rises briefly and vanishes.</summary>
+public class UIFlowList : UIFlowTip
+{
+    public new const string UI_NAME = "FlowListUI";
+
+    public UIFlowList()
+    {
+        m_flowDelay = 0f;
+        m_lastFlowTime = 0f;
+    }
+
+    public override void AddFlow(JsonTree entry)
+    {
+        var t = entry.GetFloat("flow_time");
+        m_flowTime = t > 0f ? t : FLOW_TIME;
+        var now = Now;
+        if (now < m_lastFlowTime)
+        {
+            var at = m_lastFlowTime + 0.2f;
+            WaitingList.AddTimedAction(at, entry, ud =>
+            {
+                StartFlowList((JsonTree)ud);
+                m_lastFlowTime = at + m_flowDelay;
+            });
+        }
+        else
+        {
+            StartFlowList(entry);
+            m_lastFlowTime = now + m_flowDelay;
+        }
+    }
+
+    public void StartFlowList(JsonTree entry)
+    {
+        var list = CreateGoList(entry.GetSubJsonTreeList("ItemList"), entry.GetSubJsonTree("list_cfg"));
+        var p = list.Transform.LocalPosition;
+        var h = entry.GetObject("flow_height") != null ? entry.GetFloat("flow_height") : 40f;
+        var rise = new JsonTree();
+        rise.SetString("type", "position");
+        rise.SetFloat("duration", 0.6f * m_flowTime);
+        rise.SetString("method", "Linear");
+        rise.SetObject("position", new Vector3(p.X, p.Y + h, p.Z));
+        var fade = new JsonTree();
+        fade.SetString("type", "alpha");
+        fade.SetFloat("duration", 0f);
+        fade.SetString("method", "EaseIn");
+        FloatGoList(list, rise, fade, entry.GetObject("cb") as StdCallbackFunc);
+    }
+
+    public SceneObject CreateGoList(List<JsonTree> lines, JsonTree cfg)
+    {
+        cfg ??= new JsonTree();
+        var space = cfg.GetObject("sapce") != null ? cfg.GetFloat("sapce") : 40f;
+        var y = cfg.GetFloat("pos_y");
+        var list = new SceneObject("go_list", Owner);
+        list.AddComponent<UIWidget>().SetDimensions(2, 2);
+        foreach (var line in lines ?? new List<JsonTree>())
+        {
+            var w = CreateWidget(Owner, line);
+            if (w == null) continue;
+            w.SetParent(list, false);
+            w.Transform.ResetLocal();
+            y = SetGoPostion(w, space, y);
+        }
+        list.Transform.ResetLocal();
+        AdjustPostionY(list, y);
+        return list;
+    }
+
+    public static float SetGoPostion(SceneObject go, float space, float pos_y)
+    {
+        go.Transform.LocalPosition = new Vector3(0f, pos_y, 0f);
+        return pos_y + space;
+    }
+
+    public static void AdjustPostionY(SceneObject go_List, float height)
+    {
+        var p = go_List.Transform.LocalPosition;
+        go_List.Transform.LocalPosition = new Vector3(p.X, p.Y - height / 2f, p.Z);
+    }
+
+    public void FloatGoList(SceneObject go_List, JsonTree tweenInfo, JsonTree tweenInfo2, StdCallbackFunc cb)
+    {
+        var monitor = new UITweenMonitor();
+        m_flowList.Add(monitor);
+        monitor.Start(go_List, tweenInfo, () => monitor.Start(go_List, tweenInfo2, () =>
+        {
+            m_flowList.Remove(monitor);
+            EngineObject.DestroyNow(go_List);
+            if (m_flowList.Count == 0) cb?.Invoke();
+            if (s_msgList.Count == 0 && m_flowList.Count == 0)
+            {
+                CloseUI();
+                var all = s_cb;
+                s_cb = null;
+                all?.Invoke();
+            }
+        }));
+    }
+
+    public void FloatGoList(List<SceneObject> go_List, JsonTree tweenInfo, StdCallbackFunc cb)
+    {
+        foreach (var go in go_List)
+        {
+            var monitor = new UITweenMonitor();
+            m_flowList.Add(monitor);
+            var obj = go;
+            monitor.Start(obj, tweenInfo, () =>
+            {
+                m_flowList.Remove(monitor);
+                EngineObject.DestroyNow(obj);
+                if (m_flowList.Count != 0) return;
+                cb?.Invoke();
+                if (s_msgList.Count == 0 && s_cb != null)
+                {
+                    var all = s_cb;
+                    s_cb = null;
+                    all();
+                }
+            });
+        }
+    }
+
+    public void FlowSingleItem() { }
+
+    // ---------- entry operations ----------
+
+    private static void QueueList(List<JsonTree> lines, float time, bool tipLayout)
+    {
+        try
+        {
+            var e = new JsonTree();
+            e.SetSubJsonTreeList("ItemList", lines);
+            e.SetFloat("flow_time", time);
+            if (tipLayout)
+            {
+                e.SetFloat("flow_height", 60f);
+                var cfg = new JsonTree();
+                cfg.SetFloat("pos_y", -50f);
+                e.SetSubJsonTree("list_cfg", cfg);
+            }
+            s_msgList.Add(e);
+            UIMgr.ShowUI(UI_NAME);
+        }
+        catch (Exception ex)
+        {
+            GlobalManager.LogException(ex);
+        }
+    }
+
+    private static JsonTree TipLine(string text, string template)
+    {
+        var l = new JsonTree();
+        l.SetString("tip", text);
+        l.SetString("template", template);
+        l.SetBool("needTipColor", true);
+        return l;
+    }
+
+    public static void FlowTipList(List<string> tips, string template = "flow_tip", float time = 2.0f, StdCallbackFunc cb = null)
+    {
+        if (tips == null || tips.Count == 0) return;
+        s_cb = cb;
+        QueueList(tips.Select(t => TipLine(t, template)).ToList(), time, true);
+    }
+
+    public static void FlowNcpChangeList(JsonTree ncp, string template = "flow_tip", float time = 2.0f, StdCallbackFunc cb = null)
+    {
+        if (ncp == null || ncp.IsEmpty()) return;
+        s_cb = cb;
+        var lines = new List<JsonTree>();
+        foreach (var k in ncp.GetKeys())
+        {
+            var v = ncp.GetFloat(k);
+            if (v == 0f) continue;
+            var text = s_formatProp(k, v);
+            string colour;
+            if (v > 0f)
+            {
+                text = " +" + text;
+                colour = "00FF00";
+            }
+            else colour = "FC2B2A";
+            lines.Add(TipLine(string.Format("[{0}]{1}[-]", colour, Localization.Get(k) + text), template));
+        }
+        QueueList(lines, time, true);
+    }
+
+    public static void FlowGetRewards(JsonTree rewards, string template = "flow_item", float time = 1.5f, StdCallbackFunc cb = null)
+    {
+        s_cb = cb;
+        FlowGetRewards(rewards?.GetStringList("item_list") ?? new List<string>(), template, time);
+    }
+
+    public static void FlowGetRewards(List<string> item_list, string template, float time)
+    {
+        var lines = new List<JsonTree>();
+        for (var i = 0; i + 1 < item_list.Count; i += 2)
+            lines.Add(GetItemByIDcount(template, item_list[i], int.TryParse(item_list[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var c) ? c : 0));
+        QueueList(lines, time, false);
+    }
+
+    public static void FlowGetRewards(List<ID_Count> list, string template = "flow_item", float time = 1.5f, StdCallbackFunc cb = null)
+    {
+        if (list == null || list.Count == 0) return;
+        s_cb = cb;
+        FlowGetRewards(list.Select(ic => GetItemByIDcount(template, ic.id, ic.count)).ToList(), template, time, cb);
+    }
+
+    public static void FlowGetRewards(List<JsonTree> list, string template = "flow_item", float time = 1.5f, StdCallbackFunc cb = null)
+    {
+        if (list == null || list.Count == 0) return;
+        s_cb = cb;
+        foreach (var l in list) if (string.IsNullOrEmpty(l.GetString("template"))) l.SetString("template", template);
+        QueueList(list, time, false);
+    }
+
+    public static JsonTree GetItemByIDcount(string template, string item_id, int count)
+    {
+        var item = new JsonTree();
+        item.SetString("id", item_id);
+        item.SetInt("count", count);
+        var row = ConfigManager.GetConfig("item", item_id);
+        if (row != null) item.prototype = row;
+        var line = new JsonTree();
+        line.SetSubJsonTree("item", item);
+        line.SetString("template", template);
+        return line;
+    }
+}

@@ -1,0 +1,385 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.pool;
+using Game.core.root;
+
+using Game.ui.helpers;
+using Game.ui.list;
+namespace Game.ui.widgets;
+
+/// <summary>
+/// "FlyToUI": copies of one template fly from the top frame along homing arcs to a target; the first copy
+/// grows first and flies last. The callback runs once per show, also when a touch cuts the flight short.
+/// </summary>
+public class UIFlyTo : XUI
+{
+    public const string UI_NAME = "FlyToUI";
+
+    public float arriveDis = 0.01f;
+    public float flySpeed = 5f;
+    public float startRotSpeed = 10f;
+    public float rotAddSpeed = 10f;
+    public float maxRotSpeed = 30f;
+    public float scaleSize = 2.5f;
+    public float defaltScale = 1.5f;
+    public float scaleTime = 0.5f;
+    public UITweenMethod scaleEase = UITweenMethod.Linear;
+    public float scaleSpeed = 5f;
+    public float flyIntervel = 0.1f;
+    public float period = 8f;
+    public float angle = 30f;
+    public Template birthFxTemplate;
+    public Template reachFxTemplate;
+
+    private Template flyTemplate;
+    private int num;
+    private Vector3 targetPos;
+    private StdCallbackFunc m_cb;
+    private BasePool m_pool;
+    private float radio;
+    private bool triggerCb;
+
+    /// <summary>Random phase source; tests pin it.</summary>
+    public static Func<float> s_random = () => Random.Shared.NextSingle();
+
+    public UIFlyTo()
+    {
+        m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+    }
+
+    public static void Show(Template template, int num, Vector3 targetPos, StdCallbackFunc cb)
+    {
+        if (num < 1 || template == null) return;
+        var ps = new JsonTree();
+        ps.SetObject("flyTemplate", template);
+        ps.SetInt("num", num);
+        ps.SetObject("targetPos", targetPos);
+        ps.SetObject("cb", cb);
+        UIMgr.ShowUI(UI_NAME, ps);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_pool = new BasePool(topFrame);
+        if (topFrame != null) WidgetEx.SetListener(topFrame, () => CloseUI());
+    }
+
+    private SceneObject Spawn(Template t, Vector3 world)
+    {
+        m_pool ??= new BasePool(topFrame);
+        var o = m_pool.Get(t);
+        if (o == null) return null;
+        o.Transform.Position = world;
+        o.Transform.LocalScale = Vector3.One;
+        return o;
+    }
+
+    private void KeepAbove(SceneObject fx)
+    {
+        if (fx == null) return;
+        var m = fx.GetComponent<UIFXRenderQueueModifier>() ?? fx.AddComponent<UIFXRenderQueueModifier>();
+        m.target = topFrame?.GetComponent<UIWidget>();
+    }
+
+    private static void Recycle(SceneObject o)
+    {
+        if (!EngineObject.Exists(o)) return;
+        ValueTween.Kill(o.Transform.Owner);
+        o.SetActive(false);
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        triggerCb = false;
+        try
+        {
+            var ps = viewData ?? JsonTree.Empty;
+            flyTemplate = ps.GetObject("flyTemplate") as Template;
+            num = ps.GetInt("num");
+            targetPos = VectorParam.Read(ps, "targetPos");
+            m_cb = ps.GetObject("cb") as StdCallbackFunc;
+            radio = s_random() * 6.2831855f;
+            var firstGo = Spawn(flyTemplate, topFrame.Transform.Position);
+            if (firstGo == null) throw new InvalidOperationException("no fly template");
+            if (birthFxTemplate != null)
+            {
+                var fx = Spawn(birthFxTemplate, firstGo.Transform.Position);
+                KeepAbove(fx);
+                DelayCall(0.8f, _ => Recycle(fx), "birth fx");
+            }
+            ValueTween.Float(1f, scaleSize, scaleTime, s => firstGo.Transform.LocalScale = new Vector3(s), firstGo)
+                .SetEase(scaleEase)
+                .OnComplete(() => StartTask(Anim(firstGo)));
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "fly to");
+            CloseUI();
+        }
+    }
+
+    public IEnumerator Anim(SceneObject firstGo)
+    {
+        for (var i = 0; i < num - 1; i++)
+        {
+            var copy = Spawn(flyTemplate, topFrame.Transform.Position);
+            copy.Transform.LocalScale = new Vector3(defaltScale);
+            var dir = GetSinDirection(targetPos - copy.Transform.Position);
+            var c = copy;
+            ArcFlyTO(copy, targetPos, dir, () => Recycle(c));
+            yield return new WaitSeconds(flyIntervel);
+        }
+        var d = GetSinDirection(targetPos - topFrame.Transform.Position);
+        ArcFlyTO(firstGo, targetPos, d, () =>
+        {
+            Recycle(firstGo);
+            m_cb?.Invoke();
+            triggerCb = true;
+            CloseUI();
+        });
+    }
+
+    public Vector3 GetSinDirection(Vector3 dir)
+    {
+        radio += MathF.PI / period;
+        var deg = angle * MathF.Sin(radio);
+        return Vector3.Transform(dir, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, deg * MathF.PI / 180f));
+    }
+
+    public void ArcFlyTO(SceneObject go, Vector3 targetPos, Vector3 dir, Action onComplete) =>
+        StartTask(IArcFlyTO(go.Transform, targetPos, dir, onComplete));
+
+    public static float VectorProjection(Vector3 a, Vector3 b)
+    {
+        var len = b.Length();
+        return len <= 0f ? 0f : Vector3.Dot(a, b) / len;
+    }
+
+    public bool CheckArrive(Transform trans, Vector3 targetPos, Vector3 dir) =>
+        Vector3.DistanceSquared(trans.Position, targetPos) <= arriveDis || VectorProjection(dir, targetPos - trans.Position) < 0f;
+
+    private static float AngleBetween(Vector3 a, Vector3 b)
+    {
+        var l = a.Length() * b.Length();
+        if (l < 1e-15f) return 0f;
+        return MathF.Acos(Math.Clamp(Vector3.Dot(a, b) / l, -1f, 1f)) * 180f / MathF.PI;
+    }
+
+    private IEnumerator IArcFlyTO(Transform trans, Vector3 targetPos, Vector3 dir, Action onCompleter)
+    {
+        var rotSpeed = startRotSpeed;
+        while (true)
+        {
+            var dt = Runtime.Clock.FrameDeltaTime;
+            rotSpeed = MathF.Min(rotSpeed + rotAddSpeed * dt, maxRotSpeed);
+            var toTarget = targetPos - trans.Position;
+            var ang = AngleBetween(dir, toTarget);
+            if (ang <= rotSpeed * dt) dir = toTarget;
+            else
+            {
+                var axis = Vector3.Cross(dir, toTarget);
+                if (axis.LengthSquared() > 1e-12f)
+                    dir = Vector3.Transform(dir, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), rotSpeed * dt * MathF.PI / 180f));
+            }
+            if (dir.Length() > 1e-5f) trans.Position += Vector3.Normalize(dir) * flySpeed * dt;
+            var s = trans.LocalScale;
+            if (s.X > 1f) trans.LocalScale = s.X - 1f <= scaleSpeed * dt ? Vector3.One : s - new Vector3(scaleSpeed * dt);
+            var arrived = CheckArrive(trans, targetPos, dir);
+            if (arrived)
+            {
+                trans.Position = targetPos;
+                trans.LocalScale = Vector3.One;
+                if (reachFxTemplate != null)
+                {
+                    var fx = Spawn(reachFxTemplate, targetPos);
+                    KeepAbove(fx);
+                    DelayCall(0.2f, _ => Recycle(fx), "reach fx");
+                }
+            }
+            yield return null;
+            if (arrived)
+            {
+                onCompleter?.Invoke();
+                yield break;
+            }
+        }
+    }
+
+    public void Clear()
+    {
+        StopAllTasks();
+        if (topFrame == null) return;
+        foreach (var c in topFrame.Children.ToList()) ValueTween.Kill(c);
+        m_pool?.ReturnAll();
+    }
+
+    public override void OnClose(XEvent e)
+    {
+        base.OnClose(e);
+        Clear();
+        if (m_cb != null && !triggerCb)
+        {
+            triggerCb = true;
+            m_cb();
+        }
+    }
+}
+
+/// <summary>"FlySceneObjectUI": copies of objects move straight to a target, shrinking, staggered, then fade.</summary>
+public class UIFlySceneObject : XUI
+{
+    public const string UI_NAME = "FlySceneObjectUI";
+
+    public SceneObject ui;
+
+    /// <summary>The flight's easing; the list variant eases out.</summary>
+    protected virtual UITweenMethod FlightEase => UITweenMethod.Linear;
+
+    public UIFlySceneObject()
+    {
+        m_clickThrough = true;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        ui = Owner.FindChild("ui");
+    }
+
+    public static void FlyToClone(List<SceneObject> goList, Vector3 targetPos, float flyTime, float flyInterval, float targetScaleFactor,
+        StdCallbackFunc cb)
+    {
+        var ps = new JsonTree();
+        ps.SetObject("go_list", goList);
+        ps.SetObject("target_pos", targetPos);
+        ps.SetFloat("target_scale_factor", targetScaleFactor);
+        ps.SetFloat("fly_time", flyTime);
+        ps.SetFloat("fly_interval", flyInterval);
+        ps.SetBool("world_space", true);
+        ps.SetObject("cb", cb);
+        UIMgr.ShowUI(UI_NAME, ps);
+    }
+
+    public static void FlyToClone(SceneObject go, int num, Vector3 targetPos, float flyTime, float flyInterval, StdCallbackFunc cb)
+    {
+        var ps = new JsonTree();
+        ps.SetObject("go", go);
+        ps.SetInt("num", num);
+        ps.SetObject("target_pos", targetPos);
+        ps.SetFloat("target_scale_factor", 0.9f);
+        ps.SetFloat("fly_time", flyTime);
+        ps.SetFloat("fly_interval", flyInterval);
+        ps.SetBool("world_space", true);
+        ps.SetObject("cb", cb);
+        UIMgr.ShowUI(UI_NAME, ps);
+    }
+
+    /// <summary>A plain copy of an object's widget look: its sprites and labels, placed where it stands.</summary>
+    private SceneObject CopyOf(SceneObject src)
+    {
+        var c = UITools.AddChild(ui, src.Name);
+        var sp = src.GetComponent<UISprite>();
+        if (sp != null)
+        {
+            var s = c.AddComponent<UISprite>();
+            s.Atlas = sp.Atlas;
+            s.SpriteName = sp.SpriteName;
+            s.SetDimensions(sp.Width, sp.Height);
+            s.Depth = sp.Depth;
+        }
+        else c.AddComponent<UIWidget>();
+        c.Transform.Position = src.Transform.Position;
+        c.Transform.LocalScale = src.Transform.LocalScale;
+        return c;
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        try
+        {
+            ui ??= Owner.FindChild("ui");
+            Clear();
+            var ps = viewData ?? JsonTree.Empty;
+            var copies = new List<SceneObject>();
+            if (ps.GetObject("go_list") is IEnumerable<SceneObject> list && list.Any())
+                foreach (var g in list) copies.Add(CopyOf(g));
+            else if (ps.GetObject("go") is SceneObject go)
+                for (var i = 0; i < ps.GetInt("num"); i++) copies.Add(CopyOf(go));
+            UIMgr.instance?.AdjustDepthRecursive(ui, true, 0);
+            var cb = ps.GetObject("cb") as StdCallbackFunc;
+            FlyTo(Owner, copies, VectorParam.Read(ps, "target_pos"), ps.GetFloat("target_scale_factor"),
+                ps.GetFloat("fly_time"), ps.GetFloat("fly_interval"), ps.GetBool("world_space"), () =>
+                {
+                    Clear();
+                    CloseUI();
+                    cb?.Invoke();
+                }, FlightEase);
+        }
+        catch (Exception ex)
+        {
+            GlobalManager.LogException(ex);
+        }
+    }
+
+    public static void FlyTo(SceneObject seqAttachGo, List<SceneObject> goList, Vector3 targetPos, float targetScaleFactor, float flyTime,
+        float flyInterval, bool worldSpace, StdCallbackFunc cb) =>
+        FlyTo(seqAttachGo, goList, targetPos, targetScaleFactor, flyTime, flyInterval, worldSpace, cb, UITweenMethod.Linear);
+
+    protected static void FlyTo(SceneObject seqAttachGo, List<SceneObject> goList, Vector3 targetPos, float targetScaleFactor,
+        float flyTime, float flyInterval, bool worldSpace, StdCallbackFunc cb, UITweenMethod ease)
+    {
+        var seq = seqAttachGo.GetComponent<TimeSequence>() ?? seqAttachGo.AddComponent<TimeSequence>();
+        seq.Clear();
+        var count = goList.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var index = i;
+            var go = goList[i];
+            seq.AddDelayedAction(i * flyInterval, go, (_, _) =>
+            {
+                if (!EngineObject.Exists(go)) return;
+                var pos = TweenPosition.Begin(go, flyTime, targetPos, worldSpace);
+                pos.Method = ease;
+                pos.IgnoreTimeScale = false;
+                var sc = TweenScale.Begin(go, flyTime, go.Transform.LocalScale * targetScaleFactor);
+                sc.IgnoreTimeScale = false;
+                pos.SetOnFinished(() =>
+                {
+                    var fade = TweenAlpha.Begin(go, 0.1f, 0f);
+                    fade.IgnoreTimeScale = false;
+                    fade.SetOnFinished(() =>
+                    {
+                        if (index == count - 1) cb?.Invoke();
+                    });
+                });
+            });
+        }
+        seq.Begin();
+    }
+
+    public void Clear()
+    {
+        if (ui == null) return;
+        foreach (var c in ui.Children.ToList()) EngineObject.DestroyNow(c);
+    }
+}
+
+/// <summary>The same flight easing out; it lets callers read the copies while they fly.</summary>
+public class UIFlySceneObjectList : UIFlySceneObject
+{
+    protected override UITweenMethod FlightEase => UITweenMethod.EaseOut;
+
+    public static List<SceneObject> GetChildren()
+    {
+        var o = UIMgr.instance?.FindUI(UI_NAME);
+        var ui = o?.FindChild("ui");
+        return ui == null ? null : ui.Children.ToList();
+    }
+}

@@ -1,0 +1,172 @@
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.widgets.XCountdown;
+
+using Game.ui.helpers;
+using Game.ui.list;
+namespace Game.Tests.ui.widgets;
+
+[Collection("ConfigStatics")]
+public class CountdownTests
+{
+    [Theory]
+    [InlineData(MODE.H_M_S, 3725, "01:02:05")]
+    [InlineData(MODE.H_M_S, 90061, "25:01:01")]
+    [InlineData(MODE.M_S, 3725, "02:05")]
+    [InlineData(MODE.M_S, 90061, "01:01")]
+    [InlineData(MODE.H_M, 3725, "01:02")]
+    [InlineData(MODE.D_H_M_S, 3725, "01:02:05")]
+    [InlineData(MODE.D_H_M_S, 90061, "1d 01:01:01")]
+    [InlineData(MODE.D_H_M_S, 86399, "23:59:59")]
+    [InlineData(MODE.D_H_M_S, 86400, "1d 00:00:00")]
+    [InlineData(MODE.H_M_S, 3599, "00:59:59")]
+    [InlineData(MODE.H_M_S, 3600, "01:00:00")]
+    [InlineData(MODE.S, 3725, "3725")]
+    [InlineData(MODE.NONE, 3725, "")]
+    public void Time_text_by_mode_at_the_hour_and_day_boundaries(MODE mode, int s, string text) =>
+        Assert.Equal(text, GetTimeString(mode, s));
+
+    [Fact]
+    public void Texts_around_the_time_are_pattern_and_stray_braces_do_not_fail()
+    {
+        Assert.Equal("left 02:05!", GetTimeString(MODE.M_S, 125, "left ", "!"));
+        Assert.Equal("<02:05>", GetTimeString(MODE.M_S, 125, "", "", "<{0}>"));
+        Assert.Equal("a{02:05", GetTimeString(MODE.M_S, 125, "a{", ""));
+    }
+
+    [Theory]
+    [InlineData(3599, MODE.M_S)]
+    [InlineData(3600, MODE.H_M_S)]
+    [InlineData(86399, MODE.H_M_S)]
+    [InlineData(86400, MODE.D_H_M_S)]
+    public void Mode_by_seconds(int s, MODE mode) => Assert.Equal(mode, GetModeBySeconds(s));
+
+    private static XCountdown Label(WidgetWorld w) => w.Make<XCountdown>(WidgetTemplates.Countdown);
+
+    [Fact]
+    public void Three_second_countdown_ticks_once_a_second_and_ends_once()
+    {
+        using var w = new WidgetWorld();
+        var cd = Label(w);
+        var ends = 0;
+        cd.StartCountdown(3, MODE.M_S, () => ends++, true);
+        var label = cd.Owner.GetComponent<UILabel>();
+        Assert.Equal("00:03", label.Text);
+        Assert.Equal(XColorTable.BBCodeToColor("636363"), label.Color);
+        var seen = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            w.RunFor(1f);
+            seen.Add(label.Text);
+        }
+        Assert.Equal(new[] { "00:02", "00:01", "00:00" }, seen);
+        Assert.Equal(1, ends);
+        w.RunFor(3f);
+        Assert.Equal(1, ends);
+        Assert.Equal(STATE.OVER, cd.m_state);
+    }
+
+    [Fact]
+    public void Zero_seconds_ends_on_the_first_tick()
+    {
+        using var w = new WidgetWorld();
+        var cd = Label(w);
+        var ends = 0;
+        cd.StartCountdown(0, MODE.H_M_S, () => ends++, true);
+        Assert.Equal("00:00:00", cd.Owner.GetComponent<UILabel>().Text);
+        w.RunFor(1.05f);
+        Assert.Equal(1, ends);
+    }
+
+    [Fact]
+    public void A_stall_is_caught_up_in_one_step_and_never_flashes_past_five()
+    {
+        using var w = new WidgetWorld();
+        var cd = Label(w);
+        var ends = 0;
+        cd.flash = true;
+        cd.StartCountdown(8, MODE.M_S, () => ends++, true);
+        w.RunFor(1f);
+        Assert.Equal(7, cd.remainingSeconds);
+        w.Host.Step(10f);
+        w.RunFor(1.1f);
+        Assert.Equal(0, cd.remainingSeconds);
+        Assert.Equal(1, ends);
+        Assert.True(cd.m_lblTweenColor == null || !cd.m_lblTweenColor.Enabled);
+    }
+
+    [Fact]
+    public void Flash_starts_when_a_tick_shows_exactly_five()
+    {
+        using var w = new WidgetWorld();
+        var cd = Label(w);
+        cd.flash = true;
+        cd.StartCountdown(7, MODE.M_S);
+        w.RunFor(2.05f);
+        Assert.Equal(5, cd.remainingSeconds);
+        Assert.True(cd.m_lblTweenColor.Enabled);
+        Assert.Equal(UITweenStyle.PingPong, cd.m_lblTweenColor.Style);
+    }
+
+    [Fact]
+    public void Pause_skips_the_paused_time()
+    {
+        using var w = new WidgetWorld();
+        var cd = Label(w);
+        cd.StartCountdown(100, MODE.M_S);
+        w.RunFor(2.05f);
+        Assert.Equal(98, cd.remainingSeconds);
+        cd.PauseCountdowm();
+        w.RunFor(30f);
+        Assert.Equal(98, cd.remainingSeconds);
+        cd.Play();
+        w.RunFor(1f);
+        Assert.Equal(97, cd.remainingSeconds);
+    }
+
+    [Fact]
+    public void Special_countdown_ends_at_its_reduce_time()
+    {
+        using var w = new WidgetWorld();
+        var cd = Label(w);
+        var ends = 0;
+        cd.StartCountdownSpecial(600, 300, MODE.M_S, () => ends++);
+        Assert.Equal("10:00", cd.Owner.GetComponent<UILabel>().Text);
+        w.RunFor(299f);
+        Assert.Equal(0, ends);
+        w.RunFor(1.5f);
+        Assert.Equal(1, ends);
+        Assert.Equal("05:00", cd.Owner.GetComponent<UILabel>().Text);
+    }
+
+    [Fact]
+    public void Count_up_stops_at_its_maximum_and_calls_the_periodic_callback()
+    {
+        using var w = new WidgetWorld();
+        var cd = Label(w);
+        var ends = 0;
+        var periodic = 0;
+        cd.StartIncrease(5, MODE.S, () => ends++, 8, 2, () => periodic++);
+        w.RunFor(4.05f);
+        Assert.Equal(8, cd.remainingSeconds);
+        Assert.Equal(1, ends);
+        Assert.Equal(1, periodic);
+    }
+
+    [Fact]
+    public void Counter_rolls_to_its_target_with_grouping()
+    {
+        using var w = new WidgetWorld();
+        var o = new SceneObject("counter");
+        var label = o.AddComponent<UILabel>();
+        var c = o.AddComponent<XCounter>();
+        c.StartCount(100, 1100, 2f);
+        w.RunFor(1f);
+        Assert.InRange(int.Parse(label.Text.Replace(",", "")), 590, 610);
+        w.RunFor(1.05f);
+        Assert.Equal("1,100", label.Text);
+        Assert.Equal(XCounter.STATE.OVER, c.m_state);
+    }
+}

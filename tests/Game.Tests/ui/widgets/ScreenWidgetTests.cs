@@ -1,0 +1,409 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.battle;
+using Game.ui;
+using Game.ui.widgets;
+
+using Game.ui.helpers;
+using Game.ui.list;
+namespace Game.Tests.ui.widgets;
+
+[Collection("ConfigStatics")]
+public class ScreenWidgetTests
+{
+    private static List<SceneObject> Toasts(WidgetWorld w, string name = "flow_tip") =>
+        w.Mgr.FindUI(UIFlowTip.UI_NAME)?.Children.Where(c => c.Name == name && c.IsAlive).ToList() ?? new List<SceneObject>();
+
+    [Fact]
+    public void Three_toasts_in_one_frame_start_a_gap_apart_rise_and_fade_then_the_screen_closes()
+    {
+        using var w = new WidgetWorld(screens: true);
+        var ended = 0;
+        w.Frames();
+        UIFlowTip.FlowTip(Vector3.Zero, "one");
+        UIFlowTip.FlowTip(Vector3.Zero, "two");
+        UIFlowTip.FlowTip(Vector3.Zero, "three");
+        UIFlowTip.s_cb = () => ended++;
+        w.Frames();
+        Assert.Single(Toasts(w));
+        w.RunFor(0.75f);
+        Assert.Single(Toasts(w));
+        w.RunFor(0.1f);
+        Assert.Equal(2, Toasts(w).Count);
+        w.RunFor(0.8f);
+        var all = Toasts(w);
+        Assert.Equal(3, all.Count);
+        Assert.Equal(new[] { "one", "two", "three" }, all.Select(t => t.FindChild("tip").GetComponent<UILabel>().Text));
+        Assert.InRange(all[0].Transform.LocalPosition.Y, 159f, 160.01f);
+        Assert.Equal(9999, w.Mgr.FindUI(UIFlowTip.UI_NAME).GetComponent<UIPanel>().Depth);
+        w.RunFor(0.5f);
+        Assert.Equal(2, Toasts(w).Count);
+        w.RunFor(1.7f);
+        Assert.Empty(Toasts(w));
+        Assert.Equal(1, ended);
+        Assert.False(UIMgr.IsUIActive(UIFlowTip.UI_NAME));
+    }
+
+    [Fact]
+    public void Zero_counts_queue_nothing_but_the_critical_notice_floats_zero()
+    {
+        using var w = new WidgetWorld(screens: true);
+        UIFlowTip.FlowItem(Vector3.Zero, JsonTree.Create("itemId", "VB_SWORD", "count", 0));
+        UIFlowTip.FlowGetResourceTip("G", Vector3.Zero, 0);
+        Assert.Empty(UIFlowTip.s_msgList);
+        Assert.Empty(w.Shown);
+        UIFlowTip.FlowGetResourceTip("G", Vector3.Zero, 0, 3);
+        w.Frames();
+        var t = Assert.Single(Toasts(w, "flow_resource_tip_critical"));
+        Assert.Equal("0", t.FindChild("money_count/value").GetComponent<UILabel>().Text);
+        Assert.Equal("X 3", t.FindChild("money_count/multi").GetComponent<UILabel>().Text);
+        Assert.Equal("icon_gold", t.FindChild("money_count/icon").GetComponent<UISprite>().SpriteName);
+    }
+
+    [Fact]
+    public void A_toast_added_while_one_waits_is_paced_after_the_waiting_one_and_takes_the_latest_rise_time()
+    {
+        using var w = new WidgetWorld(screens: true);
+        w.Frames();
+        UIFlowTip.FlowTip(Vector3.Zero, "a");
+        UIFlowTip.FlowTip(Vector3.Zero, "b");
+        w.Frames();
+        w.RunFor(0.3f);
+        UIFlowTip.FlowTip(Vector3.Zero, "c", 3f);
+        w.Frames();
+        var screen = w.Screen<UIFlowTip>(UIFlowTip.UI_NAME);
+        Assert.Equal(3f, screen.m_flowTime);
+        w.RunFor(0.6f);
+        Assert.Equal(2, Toasts(w).Count);
+        w.RunFor(0.8f);
+        Assert.Equal(3, Toasts(w).Count);
+    }
+
+    [Fact]
+    public void Rewards_float_resources_first_then_items_with_their_counts()
+    {
+        using var w = new WidgetWorld(screens: true);
+        var rewards = new JsonTree();
+        rewards.SetInt("G", 500);
+        rewards.SetStringList("item_list", new List<string> { "VB_SWORD", "2" });
+        UIFlowTip.FlowGetRewards(Vector3.Zero, rewards);
+        Assert.Equal(new[] { "flow_resource_tip", "flow_item" }, UIFlowTip.s_msgList.Select(e => e.GetString("template")));
+        w.Frames();
+        w.RunFor(0.9f);
+        var item = Assert.Single(Toasts(w, "flow_item"));
+        Assert.EndsWith(" X 2", item.FindChild("name").GetComponent<UILabel>().Text);
+        var box = item.GetComponentInChildren<XRynViewBox>(true);
+        Assert.False(box.m_showTip);
+        Assert.Equal("VB_SWORD", box.m_itemId);
+    }
+
+    [Fact]
+    public void A_list_of_two_tips_stacks_upwards_lowers_by_half_and_rises_sixty()
+    {
+        using var w = new WidgetWorld(screens: true);
+        w.Frames();
+        var done = 0;
+        UIFlowList.FlowTipList(new List<string> { "x", "y" }, cb: () => done++);
+        w.Frames();
+        var screen = w.Mgr.FindUI(UIFlowList.UI_NAME);
+        var column = screen.Children.Last(c => c.Name == "go_list" && c.ChildCount > 0);
+        var lines = column.Children.ToList();
+        Assert.Equal(-50f, lines[0].Transform.LocalPosition.Y);
+        Assert.Equal(-10f, lines[1].Transform.LocalPosition.Y);
+        Assert.Equal(-15f + 60f * (1f / 60f) / 1.2f, column.Transform.LocalPosition.Y, 0);
+        w.RunFor(1.25f);
+        Assert.False(EngineObject.Exists(column));
+        Assert.Equal(1, done);
+        UIFlowList.FlowTipList(new List<string>());
+        Assert.Empty(UIFlowTip.s_msgList);
+    }
+
+    [Fact]
+    public void Message_lines_replace_each_other_and_hide_after_two_seconds()
+    {
+        using var w = new WidgetWorld(screens: true);
+        UIMgr.ShowMessage("first");
+        w.Frames(2);
+        var screen = w.Screen<UIAutoHiddenMessage>(UIAutoHiddenMessage.UI_NAME);
+        Assert.NotNull(screen);
+        var line = screen.m_msg_list[0];
+        Assert.Equal("first", line.Label.Text);
+        w.RunFor(0.5f);
+        UIMgr.ShowMessage("second");
+        w.Frames();
+        Assert.Equal("second", line.Label.Text);
+        w.RunFor(1.8f);
+        Assert.True(screen.IsShowMsg());
+        w.RunFor(0.3f);
+        Assert.False(screen.IsShowMsg());
+        Assert.Equal("", line.Label.Text);
+        Assert.Equal(UIAutoHiddenMessage.STATE.HIDDEN, screen.m_state);
+        Assert.Equal(0.1f * UIMgr.desktopFullSize.Y + 20f, screen.Owner.FindChild("xlist").Transform.LocalPosition.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(100, 46, new[] { 46, 92 })]
+    [InlineData(46, 46, new int[0])]
+    public void Auto_line_breaks_long_texts(int length, int max, int[] breaks)
+    {
+        var text = new string('a', length);
+        var r = UIAutoHiddenMessage.AutoLine(text, max);
+        var at = new List<int>();
+        var n = 0;
+        foreach (var c in r)
+        {
+            if (c == '\n') at.Add(n);
+            else n++;
+        }
+        Assert.Equal(breaks, at);
+    }
+
+    [Fact]
+    public void Notice_dialog_counts_down_the_maintenance_and_calls_back_on_close()
+    {
+        using var w = new WidgetWorld(screens: true);
+        var got = 0;
+        var data = new JsonTree();
+        var mi = new JsonTree();
+        mi.SetInt("t1", 3661);
+        mi.SetString("key", "maint_key");
+        data.SetSubJsonTree("maintenace_info", mi);
+        Game.ui.common.UICommonTip.ShowUI("word_FriendlyNotice", "service_notice_1", _ => got++, "0", data);
+        w.Frames(2);
+        var tip = w.Screen<Game.ui.common.UICommonTip>(Game.ui.common.UICommonTip.UI_NAME);
+        var title = tip.Owner.FindChild("UI/title").GetComponent<UILabel>();
+        Assert.Equal("update_title2", title.Text);
+        Assert.EndsWith("(ERROR CODE:0)", tip.label_content.Text);
+        Assert.Equal(w.Mgr.openingUICount == 1, tip.Owner.FindChild("Bg").ActiveSelf);
+        w.RunFor(1.05f);
+        Assert.Equal("maint_key\nupdate_time301:01:01", tip.label_content.Text);
+        w.RunFor(1f);
+        Assert.Equal("maint_key\nupdate_time301:01:00", tip.label_content.Text);
+        w.Tap(tip.Owner.FindChild("UI/btnClose"));
+        Assert.Equal(1, got);
+        Assert.False(UIMgr.IsUIActive(Game.ui.common.UICommonTip.UI_NAME));
+    }
+
+    [Fact]
+    public void Notice_task_yields_nothing_until_closed_then_ok_once()
+    {
+        using var w = new WidgetWorld(screens: true);
+        var task = Game.ui.common.UICommonTip.ShowCommonTipAsync("t", "c");
+        Assert.True(task.MoveNext());
+        Assert.Null(task.Current);
+        w.Frames(2);
+        Assert.True(task.MoveNext());
+        Assert.Null(task.Current);
+        var tip = w.Screen<Game.ui.common.UICommonTip>(Game.ui.common.UICommonTip.UI_NAME);
+        Assert.Equal("c", tip.label_content.Text);
+        w.Tap(tip.Owner.FindChild("UI/btnClose"));
+        Assert.True(task.MoveNext());
+        Assert.Equal("ok", task.Current);
+        Assert.False(task.MoveNext());
+        Assert.Throws<NotSupportedException>(() => task.Reset());
+    }
+
+    [Fact]
+    public void Hover_tip_moves_to_its_point_and_invitation_box_closes_by_its_button()
+    {
+        using var w = new WidgetWorld(screens: true);
+        UIHoverTip.Show(new Vector2(100, 50), "desc_key");
+        w.Frames(2);
+        var hover = w.Screen<UIHoverTip>(UIHoverTip.UI_NAME);
+        Assert.Equal(new Vector3(100, 50, 0), hover.topFrame.Transform.Position);
+        Assert.Equal("desc_key", hover.Owner.FindChild("UI/desc").GetComponent<UILabel>().Text);
+        UIHoverTip.Close();
+        Assert.False(UIMgr.IsUIActive(UIHoverTip.UI_NAME));
+
+        UIInvitationMessageBox.Show(JsonTree.Create("tip", "Heading", "message", "Come"));
+        w.Frames(2);
+        var box = w.Screen<UIInvitationMessageBox>(UIInvitationMessageBox.UI_NAME);
+        Assert.Equal("Come", box.Owner.FindChild("UI/Message").GetComponent<UILabel>().Text);
+        w.Tap(box.Owner.FindChild("UI/btn"));
+        Assert.False(UIMgr.IsUIActive(UIInvitationMessageBox.UI_NAME));
+    }
+
+    [Fact]
+    public void Countdown_prompt_holds_then_flies_to_its_target_and_closes()
+    {
+        using var w = new WidgetWorld(screens: true);
+        XBattleTimeCountDown.s_remainingSeconds = () => 75;
+        try
+        {
+            var target = new SceneObject("target", w.Desktop.Owner);
+            target.Transform.Position = new Vector3(200, 300, 0);
+            UICountDownPrompt.Show(3, target);
+            w.Frames(2);
+            var prompt = w.Screen<UICountDownPrompt>(UICountDownPrompt.UI_NAME);
+            var cd = prompt.Owner.FindChild("UI/countDown");
+            Assert.Equal("01:15", cd.GetComponentInChildren<UILabel>(true).Text);
+            w.RunFor(1.3f);
+            Assert.Equal(new Vector3(0, 100, 0), cd.Transform.LocalPosition);
+            w.RunFor(0.9f);
+            Assert.False(UIMgr.IsUIActive(UICountDownPrompt.UI_NAME));
+            Assert.Equal(new Vector3(200, 300, 0), cd.Transform.Position);
+
+            UICountDownPrompt.Show(3, null);
+            w.RunFor(3f);
+            Assert.True(UIMgr.IsUIActive(UICountDownPrompt.UI_NAME));
+        }
+        finally
+        {
+            XBattleTimeCountDown.s_remainingSeconds = () => 0;
+        }
+    }
+
+    private static Template Cup(WidgetWorld w)
+    {
+        w.Host.Resources.RegisterTemplate("fx/cup", o => WidgetTemplates.SpriteOn(o, "icon_gold", 30, 30, 50));
+        return w.Host.Resources.LoadTemplate("fx/cup");
+    }
+
+    [Fact]
+    public void Fly_to_launches_the_copies_then_the_grown_first_and_calls_back_once()
+    {
+        using var w = new WidgetWorld(screens: true);
+        UIFlyTo.s_random = () => 0f;
+        var calls = 0;
+        UIFlyTo.Show(Cup(w), 3, new Vector3(0, 300, 0), () => calls++);
+        w.Frames(2);
+        var fly = w.Screen<UIFlyTo>(UIFlyTo.UI_NAME);
+        fly.flySpeed = 600f;
+        var frame = fly.topFrame;
+        int Active() => frame.Children.Count(c => c.ActiveSelf);
+        Assert.Equal(1, Active());
+        w.RunFor(0.45f);
+        Assert.True(frame.Children[0].Transform.LocalScale.X > 2f);
+        w.RunFor(0.08f);
+        Assert.Equal(2, Active());
+        w.RunFor(0.15f);
+        Assert.Equal(3, Active());
+        Assert.Equal(0, calls);
+        w.RunFor(3f);
+        Assert.Equal(1, calls);
+        Assert.False(UIMgr.IsUIActive(UIFlyTo.UI_NAME));
+        Assert.Equal(0, Active());
+    }
+
+    [Fact]
+    public void A_touch_on_the_frame_closes_the_flight_and_calls_back_once()
+    {
+        using var w = new WidgetWorld(screens: true);
+        var calls = 0;
+        UIFlyTo.Show(Cup(w), 5, new Vector3(0, 400, 0), () => calls++);
+        w.Frames(2);
+        var fly = w.Screen<UIFlyTo>(UIFlyTo.UI_NAME);
+        w.RunFor(0.7f);
+        w.TapAt(new Vector3(-250, -400, 0));
+        Assert.Equal(1, calls);
+        Assert.False(UIMgr.IsUIActive(UIFlyTo.UI_NAME));
+        Assert.All(fly.topFrame.Children, c => Assert.False(c.ActiveSelf));
+        w.RunFor(3f);
+        Assert.Equal(1, calls);
+        UIFlyTo.Show(Cup(w), 0, Vector3.Zero, () => calls++);
+        UIFlyTo.Show(null, 3, Vector3.Zero, () => calls++);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void Copies_fly_together_fade_and_call_back_after_the_last()
+    {
+        using var w = new WidgetWorld(screens: true);
+        var src = new List<SceneObject>();
+        for (var i = 0; i < 5; i++)
+        {
+            var s = WidgetTemplates.Sprite(w.Desktop.Owner, "gem" + i, "icon_gold", 20, 20, 3, new Vector2(-100 + 50 * i, 0));
+            src.Add(s.Owner);
+        }
+        var calls = 0;
+        UIFlySceneObject.FlyToClone(src, new Vector3(0, 300, 0), 1f, 0f, 0.5f, () => calls++);
+        w.Frames(2);
+        var copies = UIFlySceneObjectList.GetChildren();
+        Assert.Equal(5, copies.Count);
+        w.RunFor(0.5f);
+        Assert.All(copies, c => Assert.InRange(c.Transform.LocalScale.X, 0.55f, 0.95f));
+        w.RunFor(0.7f);
+        Assert.Equal(1, calls);
+        Assert.Empty(UIFlySceneObjectList.GetChildren() ?? new List<SceneObject>());
+    }
+
+    [Fact]
+    public void Model_preview_sizes_its_target_numbers_its_scenes_and_is_empty_headless()
+    {
+        Assert.Equal((512, 1024), XModelPreviewer.TargetSize(300, 500));
+        Assert.Equal(1024, XModelPreviewer.TargetSize(2000, 500).w);
+        using var w = new WidgetWorld();
+        w.Host.Resources.RegisterTemplate("hero_a", o =>
+        {
+            var clips = o.AddComponent<AnimationClips>();
+            clips.clips.Add(("Idle", 1f, true));
+            clips.clips.Add(("Attack2", 0.5f, false));
+            clips.clips.Add(("Win", 0.8f, false));
+        });
+        var p = w.Make<XModelPreviewer>(WidgetTemplates.ModelPreviewer);
+        var before = XModelPreviewer.s_rttno;
+        var loaded = 0;
+        p.PreviewModel("preview", "hero_a", 1f, null, true, () => loaded++);
+        Assert.Equal(before + 1, p.rttNo);
+        Assert.Null(p.TextureName);
+        w.Frames(5);
+        Assert.Equal(1, loaded);
+        Assert.Equal("Idle", p.curAnimName);
+        Assert.Equal(new[] { "Attack2", "Win" }, p.demoAnimList);
+        Assert.NotNull(p.loadModel.model.FindChild("shadow"));
+        Assert.Equal(-1.3f, p.m_object_pos.Transform.LocalPosition.Y);
+        w.Tap(p.Owner);
+        Assert.Equal("Attack2", p.curAnimName);
+        w.Tap(p.Owner);
+        Assert.Equal("Win", p.curAnimName);
+
+        // a second preview while the first loads: the first model never shows
+        p.PreviewModel("preview", "hero_a", 1f, null, false, () => loaded += 10);
+        var first = p.loadModel;
+        p.PreviewModel("preview", "hero_a", 1f, null, false, () => loaded += 100);
+        w.Frames(5);
+        Assert.Equal(101, loaded);
+        Assert.Null(first.model);
+        Assert.Single(p.m_object_pos.Children);
+
+        p.Owner.SetActive(false);
+        Assert.Null(p.previewNode);
+        p.Owner.SetActive(true);
+        p.PreviewModel("hero_a", 1f, null);
+        Assert.Equal(before + 2, p.rttNo);
+    }
+
+    [Fact]
+    public void Model_preview_effects_hue_and_their_failures()
+    {
+        using var w = new WidgetWorld();
+        w.Host.Resources.RegisterTemplate("hero_b", o => o.AddComponent<AnimationClips>().clips.Add(("Idle", 1f, true)));
+        w.Host.Resources.RegisterTemplate("fx/aura", o => { });
+        var p = w.Make<XModelPreviewer>(WidgetTemplates.ModelPreviewer);
+        p.PreviewModel("preview", "hero_b", 1f, null, false, null);
+        w.Frames(4);
+        var root = p.loadModel.value;
+        p.fx_hue_id = "FXXT1";
+        Assert.NotNull(root.FindChild("FXXT1")?.GetComponent<Game.gameplay.battle.FxEffect>());
+        Assert.Same(root, p.m_hueFx.m_cfg.GetObject("src_object"));
+        p.fx_hue_id = "NOPE";
+        Assert.True(w.Logs.Contains(LogLevel.Error, "fail to create hue fx NOPE"));
+        Assert.Null(root.FindChild("NOPE"));
+        Assert.Null(root.FindChild("FXXT1"));
+
+        p.fxID = "FX_AURA";
+        Assert.True(p.m_fxChange);
+        w.Frames();
+        Assert.False(p.m_fxChange);
+        Assert.NotNull(p.m_fx);
+        Assert.NotNull(root.FindChild("Attach_Bottom"));
+        p.fxID = "FX_AURA";
+        Assert.False(p.m_fxChange);
+        p.SetFxID("FX_NO_BONE");
+        Assert.True(w.Logs.Contains(LogLevel.Exception, "fail to find bone Attach_Head fx id:FX_NO_BONE") ||
+                    w.Logs.Entries.Any(e => e.Message.Contains("fail to find bone Attach_Head fx id:FX_NO_BONE")));
+    }
+}

@@ -1,0 +1,72 @@
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Window.Tests;
+
+/// <summary>The icon boxes and a toast, floated by the toast screen in the gallery, as the window draws them.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WidgetGalleryTests
+{
+    private static (byte, byte, byte) At(PngImage png, float designX, float designY)
+    {
+        var p = DesignSpace.ToPixel(new(designX, designY));
+        var c = png[(int)p.X, (int)p.Y];
+        return (c.R, c.G, c.B);
+    }
+
+    // The toast fades from its first frame on, so colours are near their placeholder colour, not equal.
+    private static void Near(Color32 expected, (byte r, byte g, byte b) got, int tolerance = 24)
+    {
+        Assert.True(Math.Abs(expected.R - got.r) <= tolerance && Math.Abs(expected.G - got.g) <= tolerance &&
+                    Math.Abs(expected.B - got.b) <= tolerance, $"expected about {expected} got {got}");
+    }
+
+    private static int Count(PngImage png, float left, float bottom, float width, float height, Func<(byte r, byte g, byte b), bool> test)
+    {
+        var n = 0;
+        for (var x = left; x < left + width; x += 1f)
+        for (var y = bottom; y < bottom + height; y += 1f)
+            if (test(At(png, x, y))) n++;
+        return n;
+    }
+
+    private static PngImage Shoot(string artefact, string paramsJson)
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"widgets-{Guid.NewGuid():N}.png");
+        try
+        {
+            var run = DesktopProcess.Run(true, "--screen", "FlowTipUI", "--params", paramsJson, "--screenshot", shot, "--frames", "3");
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+            Directory.CreateDirectory(artefacts);
+            File.Copy(shot, Path.Combine(artefacts, artefact), overwrite: true);
+            return PngImage.Load(shot);
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
+    [WindowFact]
+    public void A_row_of_icon_boxes_shows_each_picture_and_its_count()
+    {
+        var png = Shoot("widgets-icon-row.png", "{\"template\":\"flow_widget\",\"widget_res_path\":\"gallery_icon_row\"}");
+        // Pictures are textures of their atlas and draw in its placeholder colour.
+        for (var i = 0; i < 4; i++) Near(PlaceholderArt.ColourOf("atlas/common"), At(png, -150 + 100 * i - 20, 10));
+        // Between the boxes the desktop shows through.
+        Near(new Color32(40, 44, 60), At(png, -100, 10), 6);
+        // Counts are white text on the count backing at the lower right of each box.
+        Assert.True(Count(png, -145, -45, 45, 35, c => c.r > 200 && c.g > 200 && c.b > 200) > 10, "no count text");
+    }
+
+    [WindowFact]
+    public void An_item_toast_shows_its_icon_box_and_its_name_in_the_quality_colour()
+    {
+        var png = Shoot("widgets-item-toast.png", "{\"template\":\"flow_item\",\"item\":{\"itemId\":\"VB_SWORD\",\"count\":2,\"quality\":3}}");
+        Near(PlaceholderArt.ColourOf("atlas/common"), At(png, -120, 10));
+        Near(PlaceholderArt.ColourOf("toast_bg"), At(png, 150, 35));
+        // The name is written in the blue of quality 3.
+        Assert.True(Count(png, -60, -10, 220, 30, c => c.r < 80 && c.g > 180 && c.b > 180) > 20, "no name text in the quality colour");
+    }
+}
