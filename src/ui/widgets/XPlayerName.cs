@@ -1,0 +1,221 @@
+using System.Globalization;
+using System.Text;
+using Engine;
+using Engine.Ui;
+using Game.core.behaviour;
+using Game.core.localization;
+using Game.core.root;
+using Game.core.util;
+using Game.gameplay.player;
+
+namespace Game.ui.widgets;
+
+/// <summary>A player's composed name: kingdom, alliance, title, name, nick name and level, each in its colour.</summary>
+public class XPlayerName : XSmartBehaviour
+{
+    public UISprite m_flagSp;
+    public UILabel m_nameLbl;
+    private MainActorController m_actor;
+    public static readonly StringBuilder m_builder = new();
+
+    /// <summary>The lord's name, nick name, alliance short name and level; read from the main actor by default.</summary>
+    public static Func<(string name, string nick, string gshortname, int lv)> s_selfSource;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        m_flagSp = WidgetFind.DeepWidget<UISprite>(Owner, "flag");
+        m_nameLbl = WidgetFind.DeepWidget<UILabel>(Owner, "name");
+        WidgetFind.Show(m_flagSp, false);
+    }
+
+    public bool m_show_flag
+    {
+        get => m_flagSp != null && m_flagSp.Owner.ActiveSelf;
+        set => WidgetFind.Show(m_flagSp, value);
+    }
+
+    public void SetName(string player_name, string nick_name = null, string gs_name = null, int lv = 0, string lv_bbc = null,
+        string flag_code = null, string player_name_bbc = null, string nick_name_bbc = null, string gs_name_bbc = null,
+        string g_title = null, string g_title_bbc = null, int k = 0, string k_bbc = null)
+    {
+        if (m_nameLbl == null) return;
+        m_nameLbl.Text = CreatePlayerString(player_name, nick_name, gs_name, lv, lv_bbc, player_name_bbc, nick_name_bbc,
+            gs_name_bbc, g_title, g_title_bbc, k, k_bbc);
+    }
+
+    public static string CreatePlayerString(string player_name, string nick_name = null, string gs_name = null, int lv = 0,
+        string lv_bbc = null, string player_name_bbc = null, string nick_name_bbc = null, string gs_name_bbc = null,
+        string g_title = null, string g_title_bbc = null, int k = 0, string k_bbc = null)
+    {
+        var b = m_builder;
+        b.Clear();
+        var inv = CultureInfo.InvariantCulture;
+        if (k != 0) b.AppendFormat(inv, "{0}#{1}[-]", k_bbc, k);
+        if (!string.IsNullOrEmpty(gs_name)) b.AppendFormat(inv, "[{0}{1}[-]]", gs_name_bbc, gs_name);
+        if (!string.IsNullOrEmpty(g_title)) b.AppendFormat(inv, "[{0}{1}[-]]", g_title_bbc, g_title);
+        b.AppendFormat(inv, "{0}{1}[-]", player_name_bbc, player_name);
+        if (!string.IsNullOrEmpty(nick_name)) b.AppendFormat(inv, "{0}{1}[-]", nick_name_bbc, nick_name);
+        if (lv != 0) b.AppendFormat(inv, " {0}Lv.{1}[-]", lv_bbc, lv);
+        return b.ToString();
+    }
+
+    public void SetSelfName(bool nick_name = false, bool gs_name = false, bool lv = false, bool flag_code = false, bool g_title = false,
+        string player_name_bbc = null, string nick_name_bbc = null, string gs_name_bbc = null, string g_title_bbc = null,
+        string lv_bbc = null)
+    {
+        var self = Self();
+        SetName(self.name, nick_name ? self.nick : null, gs_name ? self.gshortname : null, lv ? self.lv : 0, lv_bbc, null,
+            player_name_bbc, nick_name_bbc, gs_name_bbc);
+    }
+
+    private (string name, string nick, string gshortname, int lv) Self()
+    {
+        if (s_selfSource != null) return s_selfSource();
+        m_actor ??= EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<MainActorController>() : null;
+        var props = EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<core.data.PropController>() : null;
+        if (props == null) return (string.Empty, null, null, 0);
+        return (props.GetString("user_info.name"), props.GetString("user_info.nick_name"), props.GetString("user_info.gshortname"),
+            props.GetInt("user_info.level"));
+    }
+
+    public void ShowFlag(string flag_code)
+    {
+        if (m_flagSp == null) return;
+        WidgetFind.Show(m_flagSp, true);
+        WidgetEx.SetSpriteName(m_flagSp, string.Format("flag_{0}", flag_code));
+    }
+
+    public static string GetBBColor(string bbc) => string.IsNullOrEmpty(bbc) ? string.Empty : string.Format("[{0}]", bbc);
+
+    public void SetTextColor(string bbc) { if (m_nameLbl != null) m_nameLbl.Color = XColorTable.BBCodeToColor(bbc); }
+
+    public void SetTextColor(UIColor col) { if (m_nameLbl != null) m_nameLbl.Color = col; }
+
+    /// <summary>The outline colour of the name; the toolkit's labels keep it for the renderer's effect.</summary>
+    public UIColor outlineColor { get; private set; }
+
+    public void SetTextOutlineColor(string bbc) => outlineColor = XColorTable.BBCodeToColor(bbc);
+
+    public void CleanColor() { if (m_nameLbl != null) m_nameLbl.Color = new UIColor(1f, 1f, 1f, 1f); }
+}
+
+/// <summary>A title label and a value label.</summary>
+public class XTitleLable : XUIBehaviour
+{
+    // The start step is empty: no skin start-up for this label.
+    protected override void OnStart() { }
+
+    private UILabel Title => WidgetFind.DeepWidget<UILabel>(Owner, "Title");
+    private UILabel Value => WidgetFind.DeepWidget<UILabel>(Owner, "Value");
+
+    public void SetTextKey(string text) => WidgetEx.SetTextKey(Value, text);
+
+    public void SetText(string text) { if (Value != null) Value.Text = text; }
+
+    public void SetTitle(string text) => WidgetEx.SetTextKey(Title, text);
+
+    public void SetTitleColor(UIColor c) { if (Title != null) Title.Color = c; }
+
+    public void SetValueColor(UIColor c) { if (Value != null) Value.Color = c; }
+}
+
+/// <summary>Up to four resource slots, each an icon with an amount.</summary>
+public class XTopResInfo : XUIBehaviour
+{
+    public string m_id1, m_id2, m_id3, m_id4;
+
+    public SceneObject Item1 => WidgetFind.Path(Owner, "Item1");
+    public SceneObject Item2 => WidgetFind.Path(Owner, "Item2");
+    public SceneObject Item3 => WidgetFind.Path(Owner, "Item3");
+    public SceneObject Item4 => WidgetFind.Path(Owner, "Item4");
+
+    private void Slot(SceneObject slot, ref string remembered, string id)
+    {
+        if (slot == null) return;
+        slot.SetActive(id != null);
+        if (id == null || id == remembered) return;
+        remembered = id;
+        WidgetEx.SetSpriteName(slot.GetComponent<UISprite>(), id);
+    }
+
+    public void SetResIcon(string id1, string id2, string id3, string id4)
+    {
+        Slot(Item1, ref m_id1, id1);
+        Slot(Item2, ref m_id2, id2);
+        Slot(Item3, ref m_id3, id3);
+        Slot(Item4, ref m_id4, id4);
+    }
+
+    private static void Value(SceneObject slot, int v)
+    {
+        if (slot == null || v == -1) return;
+        var l = slot.GetComponentInChildren<UILabel>(true);
+        if (l != null) l.Text = XUtil.ToFormatString(v, 1);
+    }
+
+    public void SetResValue(int value1, int value2, int value3, int value4)
+    {
+        Value(Item1, value1);
+        Value(Item2, value2);
+        Value(Item3, value3);
+        Value(Item4, value4);
+    }
+}
+
+/// <summary>A label whose links open when touched.</summary>
+public class XLableEx : XUIBehaviour
+{
+    protected override void OnStart()
+    {
+        base.OnStart();
+        UIEventListener.Get(Owner).OnClick = _ => OnClick();
+    }
+
+    public void OnClick()
+    {
+        var label = Owner.GetComponent<UILabel>();
+        var cam = UICamera.Main(Runtime);
+        if (label == null || cam == null) return;
+        var url = label.GetUrlAtPosition(cam.LastWorldPosition);
+        if (!string.IsNullOrEmpty(url)) Runtime.Device.OpenUrl(url);
+    }
+}
+
+/// <summary>A name, an icon and a number.</summary>
+public class XShowIconNameNum : XUIBehaviour
+{
+    public void SetInfo(string name, string icon, string num)
+    {
+        WidgetEx.SetTextKey(WidgetFind.DeepWidget<UILabel>(Owner, "Name"), name);
+        WidgetEx.SetSpriteName(WidgetFind.DeepWidget<UISprite>(Owner, "ResIcon"), icon);
+        var n = WidgetFind.DeepWidget<UILabel>(Owner, "ResNum");
+        if (n != null) n.Text = num;
+    }
+}
+
+/// <summary>A name and a current or current-of-total number.</summary>
+public class XNameAndNum : XUIBehaviour
+{
+    public UILabel name1;
+    public UILabel num;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Find();
+    }
+
+    private void Find()
+    {
+        name1 ??= WidgetFind.DeepWidget<UILabel>(Owner, "name");
+        num ??= WidgetFind.DeepWidget<UILabel>(Owner, "num");
+    }
+
+    public void SetNameAndNumInfo(string names, string curNum, string totalNum)
+    {
+        Find();
+        if (name1 != null) name1.Text = Localization.Get(names);
+        if (num != null) num.Text = totalNum != null ? curNum + "/" + totalNum : curNum;
+    }
+}

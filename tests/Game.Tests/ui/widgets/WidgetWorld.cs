@@ -1,0 +1,67 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.localization;
+using Game.Tests.core.config;
+using Game.ui;
+using Game.ui.widgets;
+
+namespace Game.Tests.ui.widgets;
+
+/// <summary>A test host over the repository's content with the widget templates and a desktop to tap on.</summary>
+public sealed class WidgetWorld : IDisposable
+{
+    public readonly ConfigScope Scope;
+    public readonly UIRoot Desktop;
+    public readonly UICamera Camera;
+    public readonly List<(string name, Game.core.data.JsonTree ps)> Shown = new();
+    private readonly Action<string, Game.core.data.JsonTree> m_onShown;
+
+    public WidgetWorld()
+    {
+        Scope = new ConfigScope();
+        WidgetTemplates.RegisterAll();
+        Desktop = UITools.CreateDesktop();
+        Camera = Desktop.Owner.FindChild("Camera").GetComponent<UICamera>();
+        m_onShown = (n, ps) => Shown.Add((n, ps));
+        UIMgr.UIShown += m_onShown;
+        XRynViewBox.s_current = null;
+        XRynViewBox2.s_current = null;
+    }
+
+    public TestHost Host => Scope.Host;
+    public EngineClock Clock => Host.Clock;
+    public CaptureLogSink Logs => Scope.Logs;
+
+    public T Make<T>(string template, string name = null) where T : class
+    {
+        var o = Host.Resources.Instantiate(template, Desktop.Owner);
+        Assert.NotNull(o);
+        if (name != null) o.Name = name;
+        return o.GetComponent<T>();
+    }
+
+    public void Frames(int n = 1) => Host.PumpFrames(n);
+
+    public void RunFor(float seconds) => Host.RunFor(seconds);
+
+    /// <summary>A tap at a world point of the desktop: press and release in two frames.</summary>
+    public void TapAt(Vector3 world)
+    {
+        var screen = Camera.WorldToScreen(world);
+        Camera.InjectTouch(1, UITouchPhase.Began, screen);
+        Frames();
+        Camera.InjectTouch(1, UITouchPhase.Ended, screen);
+        Frames();
+    }
+
+    public void Tap(SceneObject o) => TapAt(o.Transform.Position);
+
+    public void Dispose()
+    {
+        UIMgr.UIShown -= m_onShown;
+        XRynViewBox.s_current = null;
+        XRynViewBox2.s_current = null;
+        Scope.Dispose();
+    }
+}
