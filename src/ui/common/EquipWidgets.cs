@@ -54,9 +54,10 @@ public class XEquipViewBox : XRynViewBox
             isEmpty = true;
             return;
         }
-        isEmpty = false;
         m_showTip = false;
         SetItem(m_equip.GetString("id"), Math.Max(1, m_equip.GetInt("count", 1)), true, true, true, null);
+        // The box's clear inside the item show marks the slot empty again.
+        isEmpty = false;
         SetStar(HeroController.GetHeroEquipLv(m_equip));
     }
 
