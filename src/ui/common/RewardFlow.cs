@@ -56,6 +56,33 @@ public static class RewardFlow
         ("stamina", "icon_nengliang", RewardBoxKind.Stamina),
     };
 
+    private static readonly Dictionary<string, List<JsonTree>> s_pending = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Opens a reward screen with a message. The message also waits in a list of the screen's own, since the
+    /// screen manager keeps only the last show of a screen that has not started yet: several rewards in the
+    /// frame that creates the screen would otherwise collapse to the last.
+    /// </summary>
+    public static void Open(string screen, JsonTree msg)
+    {
+        if (msg == null) return;
+        if (!s_pending.TryGetValue(screen, out var list)) s_pending[screen] = list = new List<JsonTree>();
+        list.Add(msg);
+        if (UIMgr.ShowUI(screen, msg) == null) list.Remove(msg);
+    }
+
+    /// <summary>The messages of one show: every message waiting for the screen, and the shown one once.</summary>
+    public static List<JsonTree> TakeShown(string screen, JsonTree shown)
+    {
+        var r = s_pending.TryGetValue(screen, out var list) ? list.ToList() : new List<JsonTree>();
+        list?.Clear();
+        if (shown != null && !shown.IsEmpty() && !r.Any(m => ReferenceEquals(m, shown))) r.Add(shown);
+        return r;
+    }
+
+    /// <summary>Drops what waits for a screen (a test host going away).</summary>
+    public static void ClearPending() => s_pending.Clear();
+
     public static void Safe(Action a)
     {
         try { a?.Invoke(); }

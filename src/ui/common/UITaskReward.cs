@@ -63,14 +63,10 @@ public class UITaskReward : XUI
         {
             m_autoBringFront = false;
             UIMgr.SetDepth(Owner, 9999);
-            var msg = viewData;
-            if (m_carried.Count > 0)
-            {
-                var carried = m_carried.ToList();
-                m_carried.Clear();
-                foreach (var c in carried) AddFlow(c);
-            }
-            if (msg != null && !msg.IsEmpty()) AddFlow(msg);
+            var carried = m_carried.ToList();
+            m_carried.Clear();
+            foreach (var c in carried) AddFlow(c);
+            foreach (var msg in RewardFlow.TakeShown(uiName, viewData)) AddFlow(msg);
         }
         catch (Exception ex)
         {
@@ -212,7 +208,7 @@ public class UITaskReward : XUI
     private static void Open(JsonTree msg, string log = "flow show")
     {
         Engine.Log.Info(log);
-        UIMgr.ShowUI(ScreenName, msg);
+        RewardFlow.Open(ScreenName, msg);
     }
 
     public static void Show(JsonTree items, JsonTree resources, int vipScore, int lordExp, FlowType flowType, Vector3 flowToPos,

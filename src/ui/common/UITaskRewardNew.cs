@@ -57,8 +57,7 @@ public class UITaskRewardNew : XUI
             var carried = m_carried.ToList();
             m_carried.Clear();
             foreach (var c in carried) AddFlow(c);
-            var msg = viewData;
-            if (msg != null && !msg.IsEmpty()) AddFlow(msg);
+            foreach (var msg in RewardFlow.TakeShown(uiName, viewData)) AddFlow(msg);
         }
         catch (Exception ex)
         {

@@ -79,6 +79,7 @@ internal sealed class CommonWorld : IDisposable
     public void Dispose()
     {
         foreach (var t in m_tables) ConfigManager.m_scripts.Remove(t);
+        RewardFlow.ClearPending();
         F.Dispose();
         m_logs.Dispose();
     }
