@@ -130,18 +130,36 @@ public static class CommonTemplates
     // "UI" frame, "Message", "tip", "btnList/0..2" with "Text", "Close", "todayTip/checkbox_bg", and "checkbox_bg/desc".
     private static void BuildMessageBox<T>(SceneObject o, bool withCheckBox) where T : UIMessageBox, new()
     {
-        var frame = Frame(o, 560, 380).Owner;
-        var msg = Text(frame, "Message", 3, -259f, 0f, 24, 518, UIPivot.TopLeft);
-        msg.Transform.LocalPosition = new Vector3(-259f, 150f, 0f);
-        Text(frame, "tip", 3, 0f, 165f, 22);
-        var list = Child(frame, "btnList", new Vector2(0f, -140f));
-        for (var i = 0; i < UIMessageBox.MaxButtons; i++) Btn(list, N(i), 0f, 0f, null, 150, 56, i == 0 ? "btn_lvse" : "btn_chengse");
-        Btn(frame, "Close", 250f, 160f, null, 48, 48, "btn_guanbianniu").Owner.SetActive(false);
-        var today = Child(frame, "todayTip", new Vector2(-150f, -80f));
+        var size = ScreenTemplates.BoxSize;
+        var frame = Frame(o, (int)size.X, (int)size.Y).Owner;
+        var msg = Text(frame, "Message", 3, -259f, 0f, 24, 500, UIPivot.TopLeft);
+        msg.Transform.LocalPosition = new Vector3(-250f, 120f, 0f);
+        Text(frame, "tip", 3, 0f, 145f, 22);
+        var list = Child(frame, "btnList", new Vector2(0f, -110f));
+        for (var i = 0; i < UIMessageBox.MaxButtons; i++)
+        {
+            var b = Btn(list, N(i), 0f, 0f, null, 150, 56, i == 0 ? "btn_lvse" : "btn_chengse");
+            b.Owner.GetComponent<UISprite>().Type = UISpriteType.Sliced;
+        }
+        Btn(frame, "Close", size.X / 2 - 30f, size.Y / 2 - 30f, null, 48, 48, "btn_guanbianniu").Owner.SetActive(false);
+        var today = Child(frame, "todayTip", new Vector2(-150f, -60f));
         CheckBox(today, "checkbox_bg", 0f, 0f, "desc");
         today.SetActive(false);
-        if (withCheckBox) CheckBox(frame, "checkbox_bg", -150f, -80f, "desc").Owner.SetActive(false);
+        if (withCheckBox) CheckBox(frame, "checkbox_bg", -150f, -60f, "desc").Owner.SetActive(false);
+        UseScreenAtlas(o);
         o.AddComponent<T>();
+    }
+
+    // The box sprites of the framework's own atlas keep their borders (sliced frames and buttons).
+    private static void UseScreenAtlas(SceneObject o)
+    {
+        foreach (var s in o.GetComponentsInChildren<UISprite>(true))
+        {
+            var sp = ScreenTemplates.Atlas.GetSprite(s.SpriteName);
+            if (sp == null) continue;
+            s.Atlas = ScreenTemplates.Atlas;
+            s.Type = sp.HasBorder ? UISpriteType.Sliced : UISpriteType.Simple;
+        }
     }
 
     // "Message", "setting/toggle/ON|OFF" (one toggle group), "btnList/0|1", "DetailBtn".
