@@ -24,8 +24,15 @@ public partial class EquipController
     }
 }
 
-// The strengthening level of a lord equipment record.
+// The strengthening level of a lord equipment record, kept by the controller per unique id.
 public partial struct LordEquipData
 {
-    public int eq_lv;
+    public int eq_lv => EquipController.GetEquipLevel(Idu);
+}
+
+public partial class EquipController
+{
+    public static readonly Dictionary<string, int> s_levels = new(StringComparer.Ordinal);
+
+    public static int GetEquipLevel(string idu) => idu != null && s_levels.TryGetValue(idu, out var lv) ? lv : 0;
 }

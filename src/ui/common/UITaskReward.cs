@@ -37,7 +37,7 @@ public class UITaskReward : XUI
         m_clickThrough = true;
     }
 
-    public UIWidget bg => _bg ??= xWidget<UIWidget>("bg");
+    public UIWidget bg => _bg != null && EngineObject.Exists(_bg) ? _bg : _bg = WidgetEx.GetWidget<UIWidget>(this, "bg");
 
     /// <summary>Messages that wait for their start time.</summary>
     public IReadOnlyList<JsonTree> waitingMessages => m_waitingMsgs;
@@ -179,7 +179,7 @@ public class UITaskReward : XUI
         s.pendingItems = 0;
         s.ended = true;
         RewardFlow.Safe(s.cb);
-        if (s.row != null && EngineObject.Exists(s.row.Owner)) EngineObject.DestroyNow(s.row.Owner);
+        if (s.row != null) XStyleMgr.instance.DestroyWidget(s.row.Owner);
         if (m_waitingList.count == 0 && m_flowList.Count == 0) CloseUI();
     }
 
@@ -304,7 +304,7 @@ public class UITaskReward : XUI
     }
 
     /// <summary>Developer aid: ten growth rewards in a row, to watch the queue.</summary>
-    public static void Test()
+    public static new void Test()
     {
         var row = ConfigManager.GetConfig("task_growth", "GD_361");
         for (var i = 0; i < 10; i++) Show(row?.GetSubJsonTree("reward"), row?.GetSubJsonTree("res"), 0, 0, FlowType.ToMainUI, Vector3.Zero, null, null);

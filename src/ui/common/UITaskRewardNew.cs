@@ -244,7 +244,7 @@ public class UITaskRewardNew : XUI
             }
         }
 
-        private static float RowSpacing(XList row) => 0f;
+        private static float RowSpacing(XList row) => row.y_padding;
 
         private void End()
         {

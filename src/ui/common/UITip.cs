@@ -186,7 +186,7 @@ public partial class UITip : XUI
 
     private static string L(string key) => Localization.Get(key ?? string.Empty);
 
-    private static XLayout LayoutOf(SceneObject view) => CommonUi.Find(view, "xlayout")?.GetComponent<XLayout>();
+    private static XLayout LayoutOf(SceneObject view) => WidgetEx.GetWidget<XLayout>(view, "xlayout");
 
     private void LayoutNextFrame(XLayout layout)
     {
