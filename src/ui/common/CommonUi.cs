@@ -53,6 +53,13 @@ public static class CommonUi
         if (b != null) foreach (var a in b.OnClick.ToList()) a();
     }
 
+    /// <summary>
+    /// Outside text (a player's name, a chat line) made safe to put inside colour markup: a zero-width space after
+    /// each "[" keeps a bracket in the text from being read as a colour or a "[-]" reset, and it still shows as "[".
+    /// </summary>
+    public static string EscapeMarkup(string text) =>
+        string.IsNullOrEmpty(text) ? text ?? string.Empty : text.Replace("[", "[\u200B", StringComparison.Ordinal);
+
     /// <summary>The object is the root or below it.</summary>
     public static bool IsUnder(SceneObject o, SceneObject root)
     {

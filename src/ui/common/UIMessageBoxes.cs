@@ -54,7 +54,7 @@ public class UIMessageBoxToggle : XUI
             m_type = ps.GetInt("type") == 1 ? 1 : 0;
             m_cb = ps.GetUIEventCallback("cb");
             m_detail_cb = ps.GetUIEventCallback("detail_cb");
-            CommonUi.SetText(Owner, "Message", "[636363]" + ps.GetString("message"));
+            CommonUi.SetText(Owner, "Message", "[636363]" + CommonUi.EscapeMarkup(ps.GetString("message")));
             CommonUi.Toggle(m_toggle?.FindChild(m_type == 1 ? "ON" : "OFF"))?.Set(true, true);
             var detail = xSubObject("DetailBtn");
             CommonUi.Show(detail, m_detail_cb != null);

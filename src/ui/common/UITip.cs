@@ -218,7 +218,7 @@ public partial class UITip : XUI
     private void FillText(SceneObject view, string text)
     {
         var label = CommonUi.Label(view, "text");
-        if (label != null) label.Text = "[636363]" + text;
+        if (label != null) label.Text = "[636363]" + CommonUi.EscapeMarkup(text);
         var own = view.GetComponent<UIWidget>();
         if (own != null && label != null) own.SetDimensions(label.Width + 28, label.Height + 16);
         var remain = m_context.GetInt("remain_time");

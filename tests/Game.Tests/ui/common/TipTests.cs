@@ -54,6 +54,16 @@ public class TipTests
     }
 
     [Fact]
+    public void A_player_text_in_a_tip_shows_its_brackets_instead_of_recolouring()
+    {
+        using var w = new CommonWorld();
+        var view = ShowTip(w, Pressed(w, 0f, 0f), "type", "lbl", "object", "[FF0000]Evil[-] name", "remain_time", 0);
+        var shown = UIText.StripMarkup(CommonUi.Label(view, "text").Text).Replace("\u200B", string.Empty);
+        Assert.Equal("[FF0000]Evil[-] name", shown);
+        Assert.All(UIText.Parse(CommonUi.Label(view, "text").Text), g => Assert.Equal(XColorTable.BBCodeToColor("636363"), g.Colour.Value));
+    }
+
+    [Fact]
     public void A_tip_without_its_pressed_widget_closes()
     {
         using var w = new CommonWorld();
