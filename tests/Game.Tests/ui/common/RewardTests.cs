@@ -96,6 +96,38 @@ public class RewardTests
     }
 
     [Fact]
+    public void Main_flow_sends_items_to_more_and_each_resource_to_its_bar_icon_with_the_gain_effect()
+    {
+        using var w = new CommonWorld();
+        try
+        {
+            var bottom = new SceneObject("bottomList", w.F.Desktop);
+            new SceneObject("MORE", bottom).Transform.LocalPosition = new Vector3(200f, -450f, 0f);
+            var barObj = new SceneObject("resBar", w.F.Desktop);
+            var icon = new SceneObject("icon", new SceneObject("D", barObj));
+            icon.Transform.LocalPosition = new Vector3(-100f, 480f, 0f);
+            UIMain.bottomList = bottom;
+            UIMain.resBar = barObj.AddComponent<XResourceBar>();
+            var rec = new Recorder(w);
+            UITaskReward.Show(Items(1), JsonTree.Create("D", 9, "G", 0), 0, 0, FlowType.ToMainUI, Vector3.Zero, rec.Land, rec.End);
+            w.F.Host.Step(0.01f);
+            var row = w.Screen<UITaskReward>(UITaskReward.UI_NAME).m_flowRoot.Children.Single().GetComponent<XList>();
+            Assert.Equal(3, row.count);
+            Run(w, 1.3f);
+            Assert.Equal(new Vector3(200f, -450f, 0f), row.Item(0).Transform.LocalPosition);
+            Assert.Equal(new Vector3(-100f, 480f, 0f), row.Item(1).Transform.LocalPosition);
+            Assert.True(row.Item(2).ActiveSelf, "the zero resource keeps an unfilled box");
+            Assert.True(UIMain.resBar.m_getResEffectFinishTime.ContainsKey("D"));
+            Assert.Single(rec.Landed);
+        }
+        finally
+        {
+            UIMain.bottomList = null;
+            UIMain.resBar = null;
+        }
+    }
+
+    [Fact]
     public void A_closed_fly_in_settles_its_callbacks_and_plays_its_waiting_rewards_next_time()
     {
         using var w = new CommonWorld();
