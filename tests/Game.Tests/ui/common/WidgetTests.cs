@@ -242,6 +242,36 @@ public class WidgetTests
     }
 
     [Fact]
+    public void Bag_popup_closes_on_a_click_elsewhere_and_a_click_on_the_open_icon_does_not_reopen_it()
+    {
+        using var w = new CommonWorld();
+        var pop = w.Make("cssRoot/bag_pop_detail").GetComponent<XBagPopDetail>();
+        var icon = w.Make(WidgetTemplates.RynViewBox).GetComponent<XRynViewBox>();
+        var other = w.Make(WidgetTemplates.RynViewBox).GetComponent<XRynViewBox>();
+        w.F.Step();
+        try
+        {
+            XRynViewBox.s_current = icon;
+            pop.PopEquipDetail(icon.Owner, null, 0);
+            pop.OnAnyClick(CommonUi.Find(pop.Owner, "Container"));
+            Assert.True(pop.Owner.ActiveSelf);
+            pop.OnAnyClick(icon.Owner);
+            pop.PopEquipDetail(icon.Owner, null, 0);
+            Assert.False(pop.Owner.ActiveSelf);
+            pop.PopEquipDetail(icon.Owner, null, 0);
+            Assert.True(pop.Owner.ActiveSelf);
+            pop.OnAnyClick(other.Owner);
+            Assert.False(pop.Owner.ActiveSelf);
+            pop.PopEquipDetail(other.Owner, null, 0);
+            Assert.True(pop.Owner.ActiveSelf);
+        }
+        finally
+        {
+            XRynViewBox.s_current = null;
+        }
+    }
+
+    [Fact]
     public void Emoji_tap_announces_its_code_and_counts_its_use()
     {
         using var w = new CommonWorld();
