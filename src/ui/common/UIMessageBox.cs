@@ -272,8 +272,10 @@ public partial class UIMessageBox : XUI
             }
             if (m_mode == MessageBoxMode.CUSTOM_CLOSE)
             {
-                // Closing without a button is no answer in this mode; the box is free for the next request.
+                // Closing without a button is no answer in this mode: a caller waiting on it is let go, and
+                // the box is free for the next request.
                 m_reported = true;
+                BoxAnswer.Abandon(m_ps);
                 var mgr0 = UIMgr.instance;
                 if (mgr0 != null) mgr0.NextFrame(_ => mgr0.OnBoxAnswered(uiName));
                 return;
