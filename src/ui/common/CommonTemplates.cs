@@ -176,8 +176,10 @@ public static class CommonTemplates
             var t = s.Owner.AddComponent<UIToggle>();
             t.Group = 7301;
             t.ActiveSprite = on;
+            s.Owner.AddComponent<UIButton>().NormalSprite = "toggle_off";
             Text(s.Owner, "Text", 6, 0f, 0f, 20).Text = name;
         }
+        toggle.AddComponent<Game.ui.helpers.UIToggleEx>();
         var list = Child(frame, "btnList", new Vector2(0f, -110f));
         Btn(list, "0", -90f, 0f, "OK");
         Btn(list, "1", 90f, 0f, "Cancel", 150, 56, "btn_chengse");
@@ -224,6 +226,7 @@ public static class CommonTemplates
         var grid = Child(frame, "ContainerCheckBox", new Vector2(-120f, -30f));
         CheckBox(grid, "checkbox_bg", 0f, 0f);
         Text(grid, "desc", 5, 30f, 0f, 20, 0, UIPivot.Left);
+        grid.AddComponent<UIGridEx>().x_padding = 10;
         Btn(frame, "btnOK", -90f, -120f, "OK");
         Btn(frame, "btnCancle", 90f, -120f, "Cancel", 150, 56, "btn_chengse");
         Btn(frame, "Close", 230f, 150f, null, 48, 48, "btn_guanbianniu");

@@ -5,6 +5,7 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.shop;
+using Game.ui.helpers;
 
 namespace Game.ui;
 
@@ -15,8 +16,8 @@ public class UIMessageBoxToggle : XUI
     public int m_type;
     public UIEventCallback m_cb;
     public UIEventCallback m_detail_cb;
-    /// <summary>The tab group "setting/toggle": its tabs "ON" and "OFF" are toggles of one group.</summary>
-    public SceneObject m_toggle;
+    /// <summary>The tab group "setting/toggle" with the tabs "ON" and "OFF".</summary>
+    public UIToggleEx m_toggle;
 
     public UIMessageBoxToggle() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -26,15 +27,8 @@ public class UIMessageBoxToggle : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_toggle = xSubObject("setting/toggle");
-        foreach (var tab in new[] { "ON", "OFF" })
-        {
-            var t = CommonUi.Toggle(m_toggle?.FindChild(tab));
-            if (t == null) continue;
-            var name = tab;
-            t.OnChange.Clear();
-            t.OnChange.Add(() => { if (t.Value) OnTab(name); });
-        }
+        m_toggle = xSubObject("setting/toggle")?.GetComponent<UIToggleEx>();
+        m_toggle?.SetListener(() => OnTab(m_toggle.currentTab != null ? m_toggle.currentTab.Owner.Name : string.Empty));
         CommonUi.OnClick(Owner, "btnList/0", Confirm);
         CommonUi.OnClick(Owner, "btnList/1", CloseUI);
     }
@@ -55,7 +49,7 @@ public class UIMessageBoxToggle : XUI
             m_cb = ps.GetUIEventCallback("cb");
             m_detail_cb = ps.GetUIEventCallback("detail_cb");
             CommonUi.SetText(Owner, "Message", "[636363]" + CommonUi.EscapeMarkup(ps.GetString("message")));
-            CommonUi.Toggle(m_toggle?.FindChild(m_type == 1 ? "ON" : "OFF"))?.Set(true, true);
+            m_toggle?.SetTab(m_type == 1 ? "ON" : "OFF", true);
             var detail = xSubObject("DetailBtn");
             CommonUi.Show(detail, m_detail_cb != null);
             if (detail != null && m_detail_cb != null)

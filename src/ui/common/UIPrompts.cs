@@ -96,6 +96,7 @@ public class UIPromptComfirm : XUI
             CommonUi.SetText(Owner, "titleBG", Localization.Get(m_ps.GetString("title")));
             CommonUi.SetText(Owner, "Message", Localization.Get(m_ps.GetString("message")));
             CommonUi.SetText(Owner, "desc", Localization.Get(m_ps.GetString("des_checkBox")));
+            xSubObject("ContainerCheckBox")?.GetComponent<Game.ui.layout.UIGridEx>()?.Reposition();
             CommonUi.OnClick(Owner, "btnOK", () => Answer(btnNameOK));
             CommonUi.OnClick(Owner, "btnCancle", () => Answer(btnNameCancle));
             CommonUi.OnClick(Owner, "Close", CloseUI);
