@@ -5,13 +5,16 @@ namespace Game.Desktop;
 /// <summary>The command line of the desktop client.</summary>
 public sealed class DesktopArgs
 {
-    public const string Usage = "usage: Game.Desktop [--screen NAME [--params JSON]] [--screenshot FILE.png [--frames N]]";
+    public const string Usage = "usage: Game.Desktop [--screen NAME [--params JSON]] [--screenshot FILE.png [--frames N]] [--server URL]";
 
     public string ScreenshotPath { get; private set; }
     public int Frames { get; private set; } = 1;
 
     /// <summary>The screen the gallery opens; none for the normal client.</summary>
     public string Screen { get; private set; }
+
+    /// <summary>The DevServer base URL the built-in settings are pointed at; none keeps 127.0.0.1:5080.</summary>
+    public string Server { get; private set; }
 
     /// <summary>The gallery screen's parameters as JSON text.</summary>
     public string Params { get; private set; }
@@ -45,6 +48,15 @@ public sealed class DesktopArgs
                     result.Frames = frames;
                     framesGiven = true;
                     i++;
+                    break;
+                case "--server":
+                    if (i + 1 >= args.Length || !Uri.TryCreate(args[i + 1], UriKind.Absolute, out var server)
+                        || (server.Scheme != "http" && server.Scheme != "https"))
+                    {
+                        error = "--server needs an http address";
+                        return null;
+                    }
+                    result.Server = args[++i];
                     break;
                 case "--screen":
                 case "--params":

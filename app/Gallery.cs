@@ -37,6 +37,7 @@ public static class Gallery
     public static bool Open(string screen, JsonTree ps)
     {
         ScreenTemplates.RegisterAll();
+        Game.ui.startup.StartupScreens.RegisterAll();
         var desktop = UITools.CreateDesktop("UI Root");
         desktop.Background = UIColor.FromColor32(Background);
         ScreenTemplates.AddDesktopShade(desktop.Owner);

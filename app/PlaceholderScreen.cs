@@ -6,11 +6,14 @@ using Engine.Ui;
 namespace Game.Desktop;
 
 /// <summary>
-/// What the window shows until the game's root scene draws, built with the widget toolkit: a desktop with a
+/// A toolkit demo shown by "--screen Placeholder", built with the widget toolkit: a desktop with a
 /// clipped panel holding a sliced frame sprite, a title label and a "Start" button.
 /// </summary>
 public sealed class PlaceholderScreen : Component
 {
+    /// <summary>The gallery name that shows this toolkit demo ("--screen Placeholder").</summary>
+    public const string GalleryName = "Placeholder";
+
     public const string FrameSprite = "placeholder_frame";
     public const string ButtonSprite = "placeholder_button";
     public const string ButtonPressedSprite = "placeholder_button_pressed";

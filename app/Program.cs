@@ -26,7 +26,11 @@ public static class Program
         };
         var runtime = new Engine.EngineRuntime(preferences: new Engine.FilePreferences(
             Path.Combine(Engine.DataFolders.Default, "prefs.json"))).MakeCurrent();
-        if (parsed.Screen != null)
+        if (parsed.Screen == PlaceholderScreen.GalleryName)
+        {
+            new Engine.SceneObject("Placeholder").AddComponent<PlaceholderScreen>();
+        }
+        else if (parsed.Screen != null)
         {
             var ps = Gallery.ParseParams(parsed.Params, out var paramError);
             if (ps == null)
@@ -42,9 +46,10 @@ public static class Program
         }
         else
         {
-            // The game boots through its root; until the start-up screens exist, "Update" shows the placeholder.
+            // The game boots through its root: logos, the start-up progress, then sign-in.
+            Game.core.resource.ResourceManager.s_devServerBase = parsed.Server ?? Environment.GetEnvironmentVariable("DEVSERVER_URL");
+            Engine.SceneManager.RegisterGlobal("Empty", _ => { });
             BootScene.Build();
-            new Engine.SceneObject("Placeholder").AddComponent<PlaceholderScreen>();
         }
 
         using var host = new WindowHost(options);

@@ -27,6 +27,7 @@ public sealed partial class DevHost : IAsyncDisposable
         app.MapGet("/", () => "DevServer");
         app.MapDevSocket();
         Api.GameApi.Map(app);
+        Content.ContentRoutes.Map(app);
         await app.StartAsync();
         var addr = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>().Addresses.First();
         return new DevHost(app, addr.TrimEnd('/') + "/");

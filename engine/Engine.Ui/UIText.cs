@@ -14,32 +14,19 @@ public readonly record struct UIGlyph(char Ch, UIColor? Colour, string Url);
 /// </summary>
 public static class UIText
 {
-    private static readonly AsyncLocal<ITextMeasurer> s_scoped = new();
-    private static ITextMeasurer s_global;
+    private static readonly FlowLocal<ITextMeasurer> s_measurer = new();
     private static readonly ITextMeasurer s_fallback = new FixedTextMeasurer();
 
     private static readonly string[] s_styleTags = { "b", "i", "u", "s", "sub", "sup", "c", "/b", "/i", "/u", "/s", "/sub", "/sup", "/c" };
 
     /// <summary>The measurer in effect: this flow's, else the process-wide one, else the frame's draw surface, else a fixed one.</summary>
-    public static ITextMeasurer Measurer => s_scoped.Value ?? s_global ?? (ITextMeasurer)FrameDraw.Current ?? s_fallback;
+    public static ITextMeasurer Measurer => s_measurer.Value ?? (ITextMeasurer)FrameDraw.Current ?? s_fallback;
 
     /// <summary>Sets the process-wide measurer (the window host, with its real font).</summary>
-    public static void SetGlobalMeasurer(ITextMeasurer measurer) => s_global = measurer;
+    public static void SetGlobalMeasurer(ITextMeasurer measurer) => s_measurer.Global = measurer;
 
     /// <summary>Sets this flow's measurer until disposed (tests).</summary>
-    public static IDisposable ScopeMeasurer(ITextMeasurer measurer)
-    {
-        var prev = s_scoped.Value;
-        s_scoped.Value = measurer;
-        return new Restore(prev);
-    }
-
-    private sealed class Restore : IDisposable
-    {
-        private readonly ITextMeasurer m_prev;
-        public Restore(ITextMeasurer prev) { m_prev = prev; }
-        public void Dispose() => s_scoped.Value = m_prev;
-    }
+    public static IDisposable ScopeMeasurer(ITextMeasurer measurer) => s_measurer.Scope(measurer);
 
     /// <summary>Splits marked-up text into glyphs. Without <paramref name="encoding"/> every character prints as it is.</summary>
     public static List<UIGlyph> Parse(string text, bool encoding = true)

@@ -102,7 +102,7 @@ public static class ScreenTemplates
         return s;
     }
 
-    private static UILabel Label(SceneObject parent, string name, int size, int depth, float x, float y, int width = 0)
+    internal static UILabel Label(SceneObject parent, string name, int size, int depth, float x, float y, int width = 0)
     {
         var l = UITools.AddWidget<UILabel>(parent, name, depth);
         l.FontSize = size;

@@ -15,48 +15,48 @@ public sealed class ScreenshotTests
     }
 
     [WindowFact]
-    public void Placeholder_screenshot_is_the_render_target_upright_with_panel_and_title()
+    public void Boot_screenshot_is_the_render_target_upright_with_the_loading_text_at_the_bottom()
     {
         var shot = Path.Combine(Path.GetTempPath(), $"window-test-{Guid.NewGuid():N}.png");
         try
         {
-            var run = DesktopProcess.Run(true, "--screenshot", shot, "--frames", "5");
+            // No content server is needed: the first frames show the cover of the start-up scene load.
+            var run = DesktopProcess.Run(true, "--screenshot", shot, "--frames", "5", "--server", "http://127.0.0.1:9");
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
             Assert.True(File.Exists(shot), "no screenshot written\n" + run.Output);
 
             var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
             Directory.CreateDirectory(artefacts);
-            File.Copy(shot, Path.Combine(artefacts, "placeholder.png"), overwrite: true);
+            File.Copy(shot, Path.Combine(artefacts, "boot.png"), overwrite: true);
 
             var png = PngImage.Load(shot);
             Assert.Equal((DesignSpace.Width, DesignSpace.Height), (png.Width, png.Height));
 
-            // Every corner shows the background: the picture is the render target, not a letterboxed window.
-            foreach (var (x, y) in new[] { (2, 2), (637, 2), (2, 1021), (637, 1021) })
-                Assert.Equal(Rgb(PlaceholderScreen.Background), Rgb(png, x, y));
+            // The four corners show one colour: the picture is the render target, not a letterboxed window.
+            var corner = Rgb(png, 2, 2);
+            foreach (var (x, y) in new[] { (637, 2), (2, 1021), (637, 1021) }) Assert.Equal(corner, Rgb(png, x, y));
 
-            // The panel sits in the upper half: a wrongly flipped target would put it in the lower half.
-            var panel = PlaceholderScreen.Panel;
-            var centre = DesignSpace.ToPixel(new((panel.Left + panel.Right) / 2, (panel.Bottom + panel.Top) / 2));
-            Assert.Equal(Rgb(PlaceholderScreen.PanelColour), Rgb(png, (int)centre.X, (int)centre.Y));
-            Assert.Equal(Rgb(PlaceholderScreen.Background), Rgb(png, (int)centre.X, DesignSpace.Height - (int)centre.Y));
-
-            // The title was drawn with a real font: a good number of near-white pixels inside the panel's top band.
-            var (left, top, width, _) = DesignSpace.ToPixelRect(panel);
-            int white = 0;
-            for (int y = (int)top + 6; y < (int)top + 100; y++)
-                for (int x = (int)left + 6; x < (int)(left + width) - 6; x++)
-                {
-                    var p = png[x, y];
-                    if (p.R > 230 && p.G > 230 && p.B > 230) white++;
-                }
-            Assert.True(white > 300, $"only {white} title pixels found");
+            // The progress text sits near the bottom: a wrongly flipped target would put it near the top.
+            int Bright(int y0, int y1)
+            {
+                int n = 0;
+                for (int y = y0; y < y1; y++)
+                    for (int x = 200; x < 440; x++)
+                    {
+                        var p = png[x, y];
+                        if (p.R > 230 && p.G > 230 && p.B > 230) n++;
+                    }
+                return n;
+            }
+            Assert.True(Bright(900, 960) > 50, "no progress text near the bottom");
+            Assert.Equal(0, Bright(64, 124));
         }
         finally
         {
             File.Delete(shot);
         }
     }
+
 
     [Fact]
     public void Malformed_arguments_exit_with_usage_and_write_nothing()

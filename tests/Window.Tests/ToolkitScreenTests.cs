@@ -22,7 +22,7 @@ public sealed class ToolkitScreenTests
         var shot = Path.Combine(Path.GetTempPath(), $"toolkit-test-{Guid.NewGuid():N}.png");
         try
         {
-            var run = DesktopProcess.Run(true, "--screenshot", shot, "--frames", "3");
+            var run = DesktopProcess.Run(true, "--screen", PlaceholderScreen.GalleryName, "--screenshot", shot, "--frames", "3");
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
             var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
             Directory.CreateDirectory(artefacts);

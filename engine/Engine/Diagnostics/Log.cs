@@ -38,24 +38,12 @@ public sealed class CaptureLogSink : ILogSink
 public static class Log
 {
     private static ILogSink s_sink = new ConsoleLogSink();
-    private static readonly AsyncLocal<ILogSink> s_scoped = new();
+    private static readonly FlowLocal<ILogSink> s_scoped = new();
 
     public static ILogSink Sink { get => s_sink; set => s_sink = value ?? new ConsoleLogSink(); }
 
     /// <summary>Routes this async flow's log lines to <paramref name="sink"/> until disposed.</summary>
-    public static IDisposable Capture(ILogSink sink)
-    {
-        var prev = s_scoped.Value;
-        s_scoped.Value = sink;
-        return new Restore(prev);
-    }
-
-    private sealed class Restore : IDisposable
-    {
-        private readonly ILogSink m_prev;
-        public Restore(ILogSink prev) { m_prev = prev; }
-        public void Dispose() => s_scoped.Value = m_prev;
-    }
+    public static IDisposable Capture(ILogSink sink) => s_scoped.Scope(sink);
 
     private static void Write(LogLevel level, string message, Exception error = null)
     {

@@ -79,26 +79,13 @@ public sealed class DrawBuffer : IDraw2D
 /// <summary>The surface that components draw on during the engine's render step.</summary>
 public static class FrameDraw
 {
-    private static readonly AsyncLocal<IDraw2D> s_scoped = new();
-    private static IDraw2D s_global;
+    private static readonly FlowLocal<IDraw2D> s_draw = new();
 
-    public static IDraw2D Current => s_scoped.Value ?? s_global;
+    public static IDraw2D Current => s_draw.Value;
 
     /// <summary>Sets the process-wide surface (the window host).</summary>
-    public static void SetGlobal(IDraw2D draw) => s_global = draw;
+    public static void SetGlobal(IDraw2D draw) => s_draw.Global = draw;
 
     /// <summary>Sets this flow's surface until disposed (tests).</summary>
-    public static IDisposable Scope(IDraw2D draw)
-    {
-        var prev = s_scoped.Value;
-        s_scoped.Value = draw;
-        return new Restore(prev);
-    }
-
-    private sealed class Restore : IDisposable
-    {
-        private readonly IDraw2D m_prev;
-        public Restore(IDraw2D prev) { m_prev = prev; }
-        public void Dispose() => s_scoped.Value = m_prev;
-    }
+    public static IDisposable Scope(IDraw2D draw) => s_draw.Scope(draw);
 }

@@ -1,8 +1,98 @@
-using Game.core.behaviour;
+using System.Numerics;
+using Engine;
+using Game.core.resource;
+using Game.core.root;
 
 namespace Game.core.pool;
 
-/// <summary>Pooled UI widgets.</summary>
-public partial class UIObjectPool : XSmartBehaviour
+/// <summary>Pooled screen parts, kept under the UI root.</summary>
+public partial class UIObjectPool : ObjectPool
 {
+    public static UIObjectPool _instance;
+
+    /// <summary>The pool; screens used without the root (tools, tests) get one of their own on first use.</summary>
+    public static UIObjectPool instance
+    {
+        get
+        {
+            if (_instance == null || !_instance.IsAlive) new SceneObject("uiObjectPool").AddComponent<UIObjectPool>();
+            return _instance;
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        _instance = this;
+        m_name = "uiObjectPool";
+        pool_node = new SceneObject("uiObjectPool", GlobalManager.uiRoot != null && GlobalManager.uiRoot.IsAlive ? GlobalManager.uiRoot : Owner);
+        if (GlobalManager.uiRoot == null || !GlobalManager.uiRoot.IsAlive) pool_node.SetActive(false);
+    }
+
+    /// <summary>Whether the object came from a pool and is handed out now.</summary>
+    public static bool IsInUse(SceneObject go)
+    {
+        var pc = go?.GetComponent<PoolController>();
+        return pc != null && pc.m_state == PoolController.STATE.IN_USE;
+    }
+
+    public void Free(SceneObject go) => Free(go, 0f);
+
+    public void PreAllocate(string path, int count)
+    {
+        var list = __GetOrCreateCache(path);
+        var n = count - list.cache_size;
+        if (n < 1) return;
+        var t = ResourceManager.Load<Template>(path);
+        if (t == null) return;
+        for (var i = 0; i < n; i++)
+        {
+            var go = EngineRuntime.Current.Resources.Instantiate(t);
+            var pc = go.GetComponent<PoolController>() ?? go.AddComponent<PoolController>();
+            pc.Init(path, list);
+            pc.Free();
+        }
+    }
+
+    public SceneObject Allocate(SceneObject parent, string path) => Allocate(parent, path, Vector3.Zero, Quaternion.Identity);
+
+    public SceneObject Allocate(SceneObject parent, string path, Vector3 position, Quaternion rotation)
+    {
+        var list = __GetOrCreateCache(path);
+        var go = list.Allocate(parent, position, rotation);
+        if (go == null)
+        {
+            var t = ResourceManager.Load<Template>(path);
+            if (t == null)
+            {
+                Log.Error("pool template not found: " + path);
+                return null;
+            }
+            go = EngineRuntime.Current.Resources.Instantiate(t);
+            go.Transform.Position = position;
+            go.Transform.Rotation = rotation;
+            (go.GetComponent<PoolController>() ?? go.AddComponent<PoolController>()).Init(path, list);
+        }
+        Place(go, parent, position, rotation);
+        return go;
+    }
+
+    public SceneObject Allocate(SceneObject parent, string type, Vector3 position, Quaternion rotation, ObjectCreateCallback create_f)
+    {
+        var list = __GetOrCreateCache(type);
+        var go = list.Allocate(parent, position, rotation);
+        if (go == null)
+        {
+            go = create_f?.Invoke();
+            if (go == null) return null;
+            (go.GetComponent<PoolController>() ?? go.AddComponent<PoolController>()).Init(type, list);
+        }
+        Place(go, parent, position, rotation);
+        return go;
+    }
+
+    public void Free(SceneObject go, float delay)
+    {
+        if (go == null || !go.IsAlive) return;
+        FreeObject(go, delay, "game object not allocated by pool");
+    }
 }

@@ -4,10 +4,15 @@ public partial class LoadingMgr
 {
     public static LoadingMgr instance { get; private set; }
 
-    /// <summary>0 to 1; 1 when nothing loads.</summary>
+    /// <summary>The progress when no load was started (or set by hand); 1 when nothing loads.</summary>
     public static float loadProgress = 1f;
 
     protected override void OnCreated() => instance = this;
 
-    public static float GetLoadProgress() => loadProgress;
+    public static float GetLoadProgress()
+    {
+        // A load that is over (done or failed) no longer holds the screens back.
+        var load = instance?.m_asyncLoad;
+        return load != null && !load.isLoadOver ? load.progress : loadProgress;
+    }
 }

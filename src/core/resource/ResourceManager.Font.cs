@@ -9,6 +9,7 @@ public partial class ResourceManager
     public static object LoadFont(string name)
     {
         if (string.IsNullOrEmpty(name) || FontLoader == null) return null;
+        Engine.Log.Info("load font :" + name);
         try { return FontLoader(name); }
         catch (Exception e)
         {

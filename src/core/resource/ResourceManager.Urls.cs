@@ -2,17 +2,21 @@ namespace Game.core.resource;
 
 public partial class ResourceManager
 {
-    /// <summary>The current game-server base URL.</summary>
-    public static string serverUrl => m_serverNodeUrl;
-
-    /// <summary>The picture URL pattern (server setting "pic_server_url"), with {0} for the player.</summary>
-    public static string picUrl => serverConfig?.GetString("pic_server_url") ?? string.Empty;
-
-    /// <summary>Starts the download of a file; the request reports its state and bytes when done.</summary>
+    /// <summary>Creates a file download, schedules it and returns it.</summary>
     public static WaitForDownloadFile DownloadFile(string url)
     {
         var request = new WaitForDownloadFile(url);
-        request.StartLoad();
+        ScheduleWaitForRequest(request);
         return request;
+    }
+
+    /// <summary>Schedules the download of one bundle into the bundle cache; null when the list lacks it.</summary>
+    public static WaitForDownloadAssetBundle DownloadAssetBundle(string name)
+    {
+        var bi = GetBundleInfo(name);
+        if (bi == null) return null;
+        var r = new WaitForDownloadAssetBundle(bundleDownRootUrl, bi);
+        ScheduleWaitForRequest(r);
+        return r;
     }
 }

@@ -39,18 +39,21 @@ public partial class ResourceManager
         return null;
     }
 
-    /// <summary>Drops a cached asset of that name and type; zipped reads are never cached, so this has nothing to drop yet.</summary>
-    public static void DestroyAssetCache<T>(string name) where T : class { }
-
     private static T LoadZipAsset<T>(string path) where T : class
     {
         if (string.IsNullOrEmpty(path)) return null;
+        var bundle = GetBundleNameByResPath(path);
+        var req = bundle != null ? AssetBundleManager.instance?.GetAssetBundle(bundle) : null;
+        if (req != null && req.state == IWaitForLoad.STATE.LOADED)
+        {
+            var asset = req.LoadAsset<T>(path);
+            if (asset != null) return asset;
+        }
         foreach (var request in s_zipRequests)
         {
             var asset = request.LoadAsset<T>(path);
             if (asset != null) return asset;
         }
-        var bundle = BundleOf(path);
         var runtime = Engine.EngineRuntime.Current;
         if (runtime == null) return null;
         if (typeof(T) == typeof(ZipText))
@@ -75,7 +78,4 @@ public partial class ResourceManager
         }
         return null;
     }
-
-    // Which bundle lists a file is the bundle index's business; without it every name counts as in no bundle.
-    private static string BundleOf(string path) => null;
 }

@@ -1,68 +1,170 @@
 using System.Collections;
+using System.Net;
+using System.Text;
 
 namespace Game.core.resource;
 
-public enum LoadState { UNLOADED, LOADING, LOADED, ERROR }
+/// <summary>A failed transfer with the text the loaders report.</summary>
+public sealed class DownloadException : Exception
+{
+    public DownloadException(string message) : base(message) { }
+}
 
-/// <summary>A one-shot file download; iterate it (as a task) until it is done.</summary>
-public partial class WaitForDownloadFile : IEnumerator
+/// <summary>One file over HTTP as bytes and text; iterate it (or schedule it) until it is over.</summary>
+public partial class WaitForDownloadFile : IWaitForLoad, IEnumerator
 {
     /// <summary>Largest body taken; a larger download counts as failed.</summary>
-    public const int MaxBytes = 16 * 1024 * 1024;
+    public const int MaxBytes = 64 * 1024 * 1024;
 
-    /// <summary>The transfer; the loader schedules real downloads, tests set their own.</summary>
+    /// <summary>The transfer: bytes of a success, a <see cref="DownloadException"/> otherwise. Tests set their own.</summary>
     public static Func<string, Task<byte[]>> Downloader = DefaultDownload;
 
-    private static readonly HttpClient s_client = new() { Timeout = TimeSpan.FromSeconds(60), MaxResponseContentBufferSize = MaxBytes };
+    /// <summary>Connect and request time-outs of every download (the start-up sets them per stage).</summary>
+    public static TimeSpan s_connectTimeout = TimeSpan.FromSeconds(15);
+    public static TimeSpan s_requestTimeout = TimeSpan.FromSeconds(60);
 
-    private Task<byte[]> m_task;
-
-    public WaitForDownloadFile(string url) { this.url = url; }
-
-    public string url { get; }
-    public LoadState state { get; private set; } = LoadState.UNLOADED;
-    public byte[] bytes { get; private set; }
-    public string errorText { get; private set; } = "ok";
-
-    public void StartLoad()
+    private static readonly HttpClient s_client = new(new SocketsHttpHandler
     {
-        if (state != LoadState.UNLOADED) return;
-        state = LoadState.LOADING;
-        if (!Engine.UrlPolicy.IsWebAddress(url))
+        ConnectCallback = ConnectWithTimeout,
+        AutomaticDecompression = DecompressionMethods.All,
+    })
+    { Timeout = Timeout.InfiniteTimeSpan };
+
+    public string m_text;
+    public string m_resourceUrl;
+    public byte[] m_bytes;
+    public Task<byte[]> m_www;
+    private IEnumerator m_selfRun;
+    internal bool m_scheduled;
+
+    public WaitForDownloadFile(string url) { m_resourceUrl = url ?? string.Empty; }
+
+    public string url => m_resourceUrl;
+    public string resourceDownUrl => m_resourceUrl;
+    public string text => m_text;
+    public byte[] bytes => m_bytes;
+    public string errorText => m_error;
+
+    public override float progress => m_state == STATE.LOADED ? 1f : 0f;
+
+    public override IEnumerator StartLoad()
+    {
+        Engine.Log.Info("WaitForDownloadFile " + m_resourceUrl);
+        m_state = STATE.LOADING;
+        if (!Engine.UrlPolicy.IsWebAddress(m_resourceUrl))
         {
-            Fail("not an http or https address: " + url);
-            return;
+            Fail("null resp" + "Request Finished with Error! not an http or https address\nNo Exception");
+            yield break;
         }
-        try { m_task = Downloader(url); }
-        catch (Exception e) { Fail(e.Message); }
+        try { m_www = Downloader(m_resourceUrl); }
+        catch (Exception e) { m_www = Task.FromException<byte[]>(e); }
+        while (!m_www.IsCompleted) yield return null;
+        if (m_www.IsCompletedSuccessfully && m_www.Result != null)
+        {
+            m_bytes = m_www.Result;
+            m_text = DecodeBody(m_bytes);
+            m_state = STATE.LOADED;
+            Engine.Log.Info("WaitForDownloadFile OK " + m_resourceUrl);
+        }
+        else
+        {
+            var e = m_www.Exception?.GetBaseException();
+            Fail(e is DownloadException ? e.Message : "null resp" + "Request Finished with Error! " + (e?.Message ?? "no body") + "\n" + (e?.StackTrace ?? "No Exception"));
+        }
+        m_www = null;
     }
 
     private void Fail(string error)
     {
-        state = LoadState.ERROR;
-        errorText = error;
+        m_bytes = null;
+        m_text = null;
+        m_error = error;
+        m_state = STATE.ERROR;
+        Engine.Log.Warning("WaitForDownloadFile error " + error + "," + m_resourceUrl);
     }
 
-    private void Poll()
+    /// <summary>UTF-8, without a leading byte-order mark when the body has more than the mark.</summary>
+    public static string DecodeBody(byte[] body)
     {
-        if (state != LoadState.LOADING || m_task == null || !m_task.IsCompleted) return;
-        if (m_task.IsCompletedSuccessfully && m_task.Result != null)
-        {
-            bytes = m_task.Result;
-            state = LoadState.LOADED;
-        }
-        else Fail(m_task.Exception?.GetBaseException().Message ?? "download failed");
+        if (body == null) return null;
+        if (body.Length > 3 && body[0] == 0xEF && body[1] == 0xBB && body[2] == 0xBF)
+            return Encoding.UTF8.GetString(body, 3, body.Length - 3);
+        return Encoding.UTF8.GetString(body);
     }
 
+    // Stepping by hand (without the scheduler) runs the load inside the caller's loop.
     public object Current => null;
 
     public bool MoveNext()
     {
-        Poll();
-        return state == LoadState.LOADING;
+        if (!m_scheduled && !isLoadOver)
+        {
+            m_selfRun ??= StartLoad();
+            if (!m_selfRun.MoveNext()) m_selfRun = null;
+        }
+        return !isLoadOver;
     }
 
     public void Reset() { }
 
-    private static async Task<byte[]> DefaultDownload(string url) => await s_client.GetByteArrayAsync(url).ConfigureAwait(false);
+    private static async ValueTask<Stream> ConnectWithTimeout(SocketsHttpConnectionContext ctx, CancellationToken ct)
+    {
+        using var cts = CancellationTokenSource.CreateLinkedTokenSource(ct);
+        cts.CancelAfter(s_connectTimeout);
+        var socket = new System.Net.Sockets.Socket(System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            await socket.ConnectAsync(ctx.DnsEndPoint, cts.Token).ConfigureAwait(false);
+            return new System.Net.Sockets.NetworkStream(socket, ownsSocket: true);
+        }
+        catch (OperationCanceledException) when (!ct.IsCancellationRequested)
+        {
+            socket.Dispose();
+            throw new DownloadException("null resp" + "Connection Timed Out!");
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>GET with the current time-outs; the body is bounded by <see cref="MaxBytes"/>.</summary>
+    public static async Task<byte[]> DefaultDownload(string url)
+    {
+        using var cts = new CancellationTokenSource(s_requestTimeout);
+        HttpResponseMessage resp;
+        try
+        {
+            resp = await s_client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+        }
+        catch (HttpRequestException e) when (e.InnerException is DownloadException d) { throw d; }
+        catch (OperationCanceledException) { throw new DownloadException("null resp" + "Processing the request Timed Out!"); }
+        catch (HttpRequestException e) { throw new DownloadException("null resp" + "Request Finished with Error! " + e.Message + "\nNo Exception"); }
+        using (resp)
+        {
+            var code = (int)resp.StatusCode;
+            if (resp.Content.Headers.ContentLength > MaxBytes)
+                throw new DownloadException(resp.ReasonPhrase + code + "Request Finished with Error! body larger than " + MaxBytes + " bytes\nNo Exception");
+            byte[] body;
+            try
+            {
+                await using var s = await resp.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
+                using var ms = new MemoryStream();
+                var buf = new byte[81920];
+                int n;
+                while ((n = await s.ReadAsync(buf, cts.Token).ConfigureAwait(false)) > 0)
+                {
+                    if (ms.Length + n > MaxBytes)
+                        throw new DownloadException(resp.ReasonPhrase + code + "Request Finished with Error! body larger than " + MaxBytes + " bytes\nNo Exception");
+                    ms.Write(buf, 0, n);
+                }
+                body = ms.ToArray();
+            }
+            catch (OperationCanceledException) { throw new DownloadException("null resp" + "Processing the request Timed Out!"); }
+            catch (IOException e) { throw new DownloadException(resp.ReasonPhrase + code + "Request Finished with Error! " + e.Message + "\nNo Exception"); }
+            if ((code >= 200 && code <= 299) || code == 304) return body;
+            throw new DownloadException(resp.ReasonPhrase + code + "Request Finished Successfully!\n" + DecodeBody(body));
+        }
+    }
 }

@@ -1,13 +1,16 @@
+using System.Collections;
 using System.IO.Compression;
+using Game.core.data;
+using Game.core.root;
 using System.Text;
 
 namespace Game.core.resource;
 
 /// <summary>
-/// A zip archive held in memory with its entries indexed by file name without folder and extension.
-/// Only opening and reading live here so far; downloading belongs to the bundle manager's request.
+/// A zip archive of text and byte assets listed as a bundle: downloaded (or taken from the bundle cache),
+/// held in memory, its entries indexed by file name without folder and extension.
 /// </summary>
-public partial class WaitForLoadZipAsset
+public partial class WaitForLoadZipAsset : IWaitForLoadAssetBundle
 {
     /// <summary>Largest uncompressed entry read; a larger (or lying) entry is refused rather than inflated.</summary>
     public const int MaxEntryBytes = 64 * 1024 * 1024;
@@ -16,12 +19,99 @@ public partial class WaitForLoadZipAsset
     public ZipArchive m_zf;
     public Dictionary<string, ZipArchiveEntry> m_zipEntrys = new(StringComparer.Ordinal);
 
-    public WaitForLoadZipAsset(string bundleName)
+    public string m_downRoot;
+    public JsonTree m_bi = JsonTree.Empty;
+    public string m_resourceUrl = string.Empty;
+    public Uri m_uri;
+    public int m_refCount;
+    public float m_lastAccessTime;
+    public float m_processing;
+
+    /// <summary>An archive that is opened by hand (<see cref="OpenArchive"/>), without a download.</summary>
+    public WaitForLoadZipAsset(string bundleName) : base(null, null)
     {
         m_bundleName = bundleName ?? string.Empty;
     }
 
+    public WaitForLoadZipAsset(string downRoot, JsonTree bi) : base(downRoot, bi)
+    {
+        m_downRoot = downRoot ?? string.Empty;
+        m_bi = bi ?? JsonTree.Empty;
+        m_resourceUrl = m_downRoot + "/" + m_bi.GetString("file");
+        Uri.TryCreate(m_resourceUrl, UriKind.Absolute, out m_uri);
+        m_bundleName = m_bi.GetString("name");
+        m_lastAccessTime = ResourceManager.GameTime;
+        m_processing = 0f;
+    }
+
     public string resName => m_bundleName;
+    public string resourceDownUrl => m_resourceUrl;
+
+    public override void IncRef()
+    {
+        m_refCount++;
+        m_lastAccessTime = ResourceManager.GameTime;
+    }
+
+    public override void DecRef()
+    {
+        if (m_refCount > 0) m_refCount--;
+    }
+
+    public override int refCount => m_refCount;
+    public override float lastAccessTime => m_lastAccessTime;
+    public override JsonTree bundleInfo => m_bi;
+    public override int fileSize => m_bi.GetInt("size");
+    public override bool IsCached => AssetBundleCache.IsVersionCached(m_bi.GetString("file"), m_bi.GetString("hash"));
+
+    public override float progress => m_state switch
+    {
+        STATE.LOADING => m_processing,
+        STATE.LOADED => 1f,
+        _ => 0f,
+    };
+
+    public override Engine.AsyncOperation LoadAssetAsync<T>(string name) => null;
+
+    public override void Dispose() { }
+
+    public override IEnumerator StartLoad()
+    {
+        m_state = STATE.LOADING;
+        Engine.Log.Info("Loading zip Bundle:" + m_resourceUrl);
+        var file = m_bi.GetString("file");
+        var hash = m_bi.GetString("hash");
+        var fromCache = AssetBundleCache.IsVersionCached(file, hash);
+        var fetch = AssetBundleCache.Fetch(m_downRoot, file, hash);
+        var start = ResourceManager.GameTime;
+        var warned = false;
+        while (fetch.Step())
+        {
+            if (!warned && ResourceManager.GameTime - start > 90f)
+            {
+                warned = true;
+                GlobalManager.LogException(new TimeoutException(m_bundleName + ".zip load timeout 90S"));
+            }
+            yield return null;
+        }
+        if (fetch.Result is not byte[] body)
+        {
+            m_error = (fetch.Result as Exception)?.Message ?? "Request Finished with Error! no body\nNo Exception";
+            m_state = STATE.ERROR;
+            Engine.Log.Error(m_error);
+            yield break;
+        }
+        Engine.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "AssetBundle downloaded! Loaded from local cache: {0}, {1}", fromCache ? "True" : "False", m_resourceUrl));
+        if (!OpenArchive(body))
+        {
+            m_error = "zip bundle " + m_bundleName + " is not a readable archive";
+            m_state = STATE.ERROR;
+            yield break;
+        }
+        m_processing = 1f;
+        m_state = STATE.LOADED;
+    }
 
     /// <summary>
     /// Opens a downloaded body as the archive. A body that is not a zip, or two entries with one file name,
@@ -39,6 +129,12 @@ public partial class WaitForLoadZipAsset
             foreach (var e in zf.Entries)
             {
                 if (e.FullName.EndsWith('/')) continue;
+                if (e.CompressedLength > body.Length || e.Length < 0)
+                {
+                    Engine.Log.Error($"zip bundle {m_bundleName} entry {e.FullName} claims more than the archive holds");
+                    zf.Dispose();
+                    return false;
+                }
                 var key = Path.GetFileNameWithoutExtension(e.Name);
                 if (key.Length == 0) continue;
                 if (!index.TryAdd(key, e))
@@ -52,7 +148,7 @@ public partial class WaitForLoadZipAsset
             foreach (var kv in index) m_zipEntrys[kv.Key] = kv.Value;
             return true;
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is InvalidDataException or IOException or NotSupportedException or ArgumentException)
         {
             Engine.Log.Error($"zip bundle {m_bundleName} is not a readable archive: {e.Message}");
             return false;
@@ -60,7 +156,7 @@ public partial class WaitForLoadZipAsset
     }
 
     /// <summary>A new <see cref="ZipText"/> or <see cref="ZipBinary"/> for the path's file name; null when absent.</summary>
-    public T LoadAsset<T>(string path) where T : class
+    public override T LoadAsset<T>(string path)
     {
         if (m_zf == null || string.IsNullOrEmpty(path)) return null;
         var key = Path.GetFileNameWithoutExtension(path.Replace('\\', '/').Split('/')[^1]);
@@ -102,7 +198,7 @@ public partial class WaitForLoadZipAsset
             }
             return ms.ToArray();
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is InvalidDataException or IOException or NotSupportedException)
         {
             Engine.Log.Error($"zip entry {entry.FullName} of {m_bundleName} is corrupt: {e.Message}");
             return null;

@@ -27,7 +27,7 @@ public static class CssTemplates
             if (kv.Value is not string atlasName || string.IsNullOrEmpty(atlasName)) continue;
             if (!atlases.TryGetValue(atlasName, out var a))
             {
-                a = (Game.core.resource.ResourceManager.m_assetCache.TryGetValue(atlasName, out var had) ? had as UIAtlas : null) ?? new UIAtlas(atlasName);
+                a = Game.core.resource.ResourceManager.__LoadFromCache<UIAtlas>(atlasName) ?? new UIAtlas(atlasName);
                 atlases[atlasName] = a;
                 Game.core.resource.ResourceManager.CacheAsset(atlasName, a);
             }

@@ -66,6 +66,8 @@ internal sealed class ScreenFixture : IDisposable
     public ScreenFixture()
     {
         Host = new TestHost();
+        // A root left by an earlier test belongs to another runtime: its tasks would run on a dead object.
+        GlobalManager.s_instance = null;
         m_measurer = UIText.ScopeMeasurer(new FixedTextMeasurer());
         ScreenTemplates.RegisterAll();
         Root = UITools.CreateDesktop("UI Root");

@@ -1,0 +1,199 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Game.core.data;
+using Game.core.root;
+using Game.ui;
+
+namespace Game.core.resource;
+
+/// <summary>
+/// One scene load: covers the screen, loads the scene's bundle and the scene on top, lets the calling state
+/// set it up, preloads what the scene's objects need and takes the cover down. A scene that cannot be
+/// loaded ends the load in error and still takes the cover down.
+/// </summary>
+public partial class WaitForLoadLevel : IWaitForLoad
+{
+    public enum enProloadTypes { SceneObject = 1, AudioClip = 2, Material = 3, Texture = 4, Object = 5 }
+
+    public ILoadLevelCallback m_onProgressCB;
+    public LoadCallback m_onOverCB;
+    public IWaitForLoadAssetBundle m_sceneBundleAsync;
+    public bool m_initingScene;
+    public float m_progressBase;
+    public float m_perLoadLevel = 0.4f;
+    public float m_perInitScene = 0.1f;
+    public float m_perPreLoad = 0.4f;
+    public string m_levelName;
+    public SceneOperation m_asyncLoadLevel;
+    public JsonTree m_ps;
+
+    public WaitForLoadLevel(string name, ILoadLevelCallback onProgress, LoadCallback onOver, JsonTree ps)
+    {
+        m_levelName = name;
+        m_onProgressCB = onProgress;
+        m_onOverCB = onOver;
+        m_ps = ps;
+    }
+
+    public override float progress
+    {
+        get
+        {
+            if (m_state == STATE.LOADED) return 1f;
+            if (m_state != STATE.LOADING) return 0f;
+            if (m_sceneBundleAsync != null) return m_progressBase + m_perLoadLevel * m_sceneBundleAsync.progress;
+            if (m_asyncLoadLevel != null) return m_progressBase + m_perLoadLevel * m_asyncLoadLevel.Progress;
+            if (m_initingScene && m_onProgressCB != null) return m_progressBase + m_perInitScene * m_onProgressCB.GetLoadProgress();
+            return m_progressBase;
+        }
+    }
+
+    private static SceneManager Scenes => EngineRuntime.Current.Scenes;
+
+    public override IEnumerator StartLoad()
+    {
+        m_progressBase = 0f;
+        m_state = STATE.LOADING;
+        var pre = GlobalManager.preState;
+        var big = pre != null && (pre.name == GlobalManager.SN_PLATFORM_LOGIN || pre.name == GlobalManager.SN_UPDATE);
+        var updateShown = UIMgr.IsUIActive("UpdateUI");
+        if (big)
+        {
+            if (!updateShown && UIMgr.instance != null) yield return UIMgr.instance.ShowUIAsync("SceneLoadingUI", JsonTree.Create("load_state", this), false);
+        }
+        else UICloudLoading.Show(false, null, false);
+        BatteryMgr.instance?.StartHighPerfMode();
+        GlobalManager.m_currentScene = JsonTree.Create("scene_name", m_levelName, "loaded", false, "no_cache", m_ps?.GetBool("no_cache") ?? false);
+
+        var failed = false;
+        var loaded = Scenes.GetSceneByName(m_levelName);
+        if (loaded != null)
+        {
+            if (m_levelName != "Empty")
+            {
+                m_asyncLoadLevel = Scenes.LoadAsync("Empty");
+                while (!m_asyncLoadLevel.IsDone) yield return null;
+                if (!Scenes.SetActiveScene(loaded)) Log.Error("error SetActiveScene WaitForLoadLevel StartLoad " + m_levelName);
+                else ResourceManager.OperateScene(loaded);
+            }
+        }
+        else
+        {
+            var bundle = ResourceManager.GetBundleNameByResPath(m_levelName);
+            if (!string.IsNullOrEmpty(bundle))
+            {
+                m_sceneBundleAsync = AssetBundleManager.instance?.LoadAssetBundleAsync(bundle, false);
+                while (m_sceneBundleAsync != null && !m_sceneBundleAsync.isLoadOver) yield return null;
+            }
+            m_asyncLoadLevel = Scenes.LoadAsync(m_levelName);
+            while (!m_asyncLoadLevel.IsDone) yield return null;
+            if (!m_asyncLoadLevel.Succeeded)
+            {
+                failed = true;
+                m_error = m_asyncLoadLevel.Error ?? ("scene not loaded: " + m_levelName);
+            }
+        }
+
+        if (!failed)
+        {
+            m_progressBase += m_perLoadLevel;
+            m_sceneBundleAsync = null;
+            m_asyncLoadLevel = null;
+            GlobalManager.sceneRoot = GlobalManager.CheckCreateSceneObjectScene("/SceneRoot");
+            GlobalManager.m_currentScene.SetBool("loaded", true);
+            if (m_onProgressCB != null)
+            {
+                m_initingScene = true;
+                yield return m_onProgressCB.StartLoad("scene_load_ok", JsonTree.Empty);
+                m_initingScene = false;
+            }
+            if (m_levelName != ResourceManager.ZhuCheng_CTO && !Game.gameplay.battle.BattleMgr.isNoGraphics)
+            {
+                m_progressBase += m_perInitScene;
+                var records = new List<JsonTree>();
+                foreach (var o in EngineRuntime.Current.FindObjectsWithTag("XObject"))
+                {
+                    var pc = o.GetComponent<PropController>();
+                    if (pc != null) records.Add(pc.m_jsonTree);
+                }
+                if (ResourceManager.instance != null) yield return ResourceManager.instance.PreloadAsync(records, false);
+                m_progressBase += m_perPreLoad;
+            }
+        }
+
+        if (big)
+        {
+            if (!updateShown) UIMgr.CloseUI("SceneLoadingUI");
+        }
+        else if (failed) UIMgr.CloseUI("CloudLoadingUI");
+        else UICloudLoading.NoticeProcessFinish();
+
+        if (failed)
+        {
+            Log.Error("scene load failed " + m_levelName + ": " + m_error);
+            m_sceneBundleAsync = null;
+            m_asyncLoadLevel = null;
+            m_state = STATE.ERROR;
+            yield break;
+        }
+        if (m_onOverCB != null) yield return m_onOverCB("scene_all_ready", m_ps ?? JsonTree.Empty);
+        m_progressBase = 1f;
+        m_state = STATE.LOADED;
+        m_asyncLoadLevel = null;
+        m_sceneBundleAsync = null;
+    }
+}
+
+/// <summary>The record for parking a level instead of unloading it; no load makes one.</summary>
+public class LevelCacheEntry
+{
+    public string levelName;
+    public float touchTime;
+
+    public LevelCacheEntry(string name)
+    {
+        levelName = name;
+        touchTime = ResourceManager.GameTime;
+    }
+
+    private SceneObject Park()
+    {
+        var root = GlobalManager.root;
+        return root == null ? null : Game.core.util.SceneObjectEx.CheckCreateChildObject(root, "level_cache_" + levelName);
+    }
+
+    public virtual void Deactivate()
+    {
+        var park = Park();
+        if (park == null) return;
+        foreach (var p in new[] { "/Fx", "/FX", "/Static", "/HeroSpawnPoint", "/" + levelName + "_logic" })
+        {
+            var o = SceneObject.Find(p);
+            if (o == null) continue;
+            o.SetActive(false);
+            o.SetParent(park, true);
+        }
+        var editor = SceneObject.Find("/EditorOnly");
+        if (editor != null) { editor.SetActive(false); EngineObject.DestroyNow(editor); }
+        if (GlobalManager.sceneRoot != null) EngineObject.DestroyNow(GlobalManager.sceneRoot);
+    }
+
+    public virtual void Activate()
+    {
+        var park = GlobalManager.root?.FindChild("level_cache_" + levelName);
+        if (park == null) return;
+        foreach (var c in park.Children.ToList())
+        {
+            c.SetParent(null, true);
+            c.SetActive(true);
+        }
+    }
+
+    public virtual void Dispose()
+    {
+        Log.Info("destroy level cache " + levelName);
+        var park = GlobalManager.root?.FindChild("level_cache_" + levelName);
+        if (park != null) EngineObject.DestroyNow(park);
+    }
+}

@@ -1,0 +1,15 @@
+using Game.core.data;
+
+namespace Game.net.login;
+
+/// <summary>The region screen; the sign-in screens fill it in. Until then the first offered region is taken.</summary>
+public partial class UIRegionSelect
+{
+    public static JsonTree selected;
+
+    public static void Show(List<JsonTree> regions, Action onChosen)
+    {
+        selected = regions != null && regions.Count > 0 ? regions[0] : null;
+        onChosen?.Invoke();
+    }
+}
