@@ -366,6 +366,9 @@ public static class CommonTemplates
         Sprite(o, "lord_state", "toplay_icon", 24, 24, 13, new Vector2(-32f, -10f)).Owner.SetActive(false);
         Sprite(o, "tick", "tick", 30, 30, 15).Owner.SetActive(false);
         var star = Child(o, "Star", new Vector2(-30f, -48f));
+        // Lists lay their cells out from the top-left corner of their own widget: one cell in size, the first
+        // cell sits on the list's origin.
+        star.AddComponent<UIWidget>().SetDimensions(12, 12);
         var list = star.AddComponent<XList>();
         list.m_columns = 6;
         list.m_element = ElementTemplate("star", 12, 12, BuildStar);
@@ -383,6 +386,7 @@ public static class CommonTemplates
 
     private static void BuildGetViewBoxList(SceneObject o)
     {
+        o.AddComponent<UIWidget>().SetDimensions(90, 90);
         var list = o.AddComponent<XList>();
         list.m_columns = 5;
         list.m_element = ElementTemplate("box", 90, 90, e => (e.Runtime ?? EngineRuntime.Current).Resources.Instantiate(WidgetTemplates.ViewBox, e));
@@ -597,7 +601,9 @@ public static class CommonTemplates
         var frame = Child(o, "UI", new Vector2(-210f, 260f));
         ItemView(frame, "rynItem", false);
         ItemView(frame, "rynStoneItem", true);
-        var list = Child(frame.FindChild("rynItem"), "get_way_list", new Vector2(210f, -400f)).AddComponent<XList>();
+        var ways = Child(frame.FindChild("rynItem"), "get_way_list", new Vector2(210f, -400f));
+        ways.AddComponent<UIWidget>().SetDimensions(400, 44);
+        var list = ways.AddComponent<XList>();
         list.m_element = ElementTemplate("way", 400, 44, BuildGetWayElement);
         o.AddComponent<UITip2>();
     }
