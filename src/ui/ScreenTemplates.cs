@@ -63,6 +63,7 @@ public static class ScreenTemplates
             o.AddComponent<UIPanel>();
             o.AddComponent<UIEmpty>();
         });
+        CommonTemplates.RegisterAll();
     }
 
     /// <summary>Puts the shade source on a desktop: a direct child "ScreenModalShade", kept hidden.</summary>

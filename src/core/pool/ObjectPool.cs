@@ -122,6 +122,45 @@ public partial class ObjectPool : XSmartBehaviour
         return l;
     }
 
+    /// <summary>Fills the free list of a template path up to <paramref name="count"/> objects.</summary>
+    protected void PreAllocateFromTemplate(string path, int count)
+    {
+        var list = __GetOrCreateCache(path);
+        var n = count - list.cache_size;
+        if (n < 1) return;
+        var t = Game.core.resource.ResourceManager.Load<Template>(path);
+        if (t == null) return;
+        for (var i = 0; i < n; i++)
+        {
+            var go = EngineRuntime.Current.Resources.Instantiate(t);
+            var pc = go.GetComponent<PoolController>() ?? go.AddComponent<PoolController>();
+            pc.Init(path, list);
+            pc.Free();
+        }
+    }
+
+    /// <summary>A free object of the template path, or a new one made from the template; none when it is missing.</summary>
+    protected SceneObject AllocateFromTemplate(SceneObject parent, string path, Vector3 position, Quaternion rotation)
+    {
+        var list = __GetOrCreateCache(path);
+        var go = list.Allocate(parent, position, rotation);
+        if (go == null)
+        {
+            var t = Game.core.resource.ResourceManager.Load<Template>(path);
+            if (t == null)
+            {
+                Log.Error("pool template not found: " + path);
+                return null;
+            }
+            go = EngineRuntime.Current.Resources.Instantiate(t);
+            go.Transform.Position = position;
+            go.Transform.Rotation = rotation;
+            (go.GetComponent<PoolController>() ?? go.AddComponent<PoolController>()).Init(path, list);
+        }
+        Place(go, parent, position, rotation);
+        return go;
+    }
+
     /// <summary>Parents under <paramref name="parent"/>; the local transform is reset only for the origin and the identity.</summary>
     protected static void Place(SceneObject go, SceneObject parent, Vector3 position, Quaternion rotation)
     {

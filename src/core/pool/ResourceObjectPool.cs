@@ -18,45 +18,12 @@ public partial class ResourceObjectPool : ObjectPool
         pool_node = new SceneObject("resource", GlobalManager.pool_node);
     }
 
-    public void PreAllocate(string path, int count)
-    {
-        var list = __GetOrCreateCache(path);
-        var n = count - list.cache_size;
-        if (n < 1) return;
-        var t = ResourceManager.Load<Template>(path);
-        if (t == null) return;
-        for (var i = 0; i < n; i++)
-        {
-            var go = EngineRuntime.Current.Resources.Instantiate(t);
-            var pc = go.GetComponent<PoolController>() ?? go.AddComponent<PoolController>();
-            pc.Init(path, list);
-            pc.Free();
-        }
-    }
+    public void PreAllocate(string path, int count) => PreAllocateFromTemplate(path, count);
 
     public SceneObject Allocate(SceneObject parent, string path) => Allocate(parent, path, Vector3.Zero, Quaternion.Identity);
 
-    public SceneObject Allocate(SceneObject parent, string path, Vector3 position, Quaternion rotation)
-    {
-        var list = __GetOrCreateCache(path);
-        var go = list.Allocate(parent, position, rotation);
-        if (go == null)
-        {
-            var t = ResourceManager.Load<Template>(path);
-            if (t == null)
-            {
-                Log.Error("pool template not found: " + path);
-                return null;
-            }
-            go = EngineRuntime.Current.Resources.Instantiate(t);
-            go.Transform.Position = position;
-            go.Transform.Rotation = rotation;
-            var pc = go.GetComponent<PoolController>() ?? go.AddComponent<PoolController>();
-            pc.Init(path, list);
-        }
-        Place(go, parent, position, rotation);
-        return go;
-    }
+    public SceneObject Allocate(SceneObject parent, string path, Vector3 position, Quaternion rotation) =>
+        AllocateFromTemplate(parent, path, position, rotation);
 
     public void Free(SceneObject go, float delay = 0f)
     {

@@ -1,8 +1,10 @@
+using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
+using Game.core.root;
 
 namespace Game.ui;
 
@@ -18,8 +20,18 @@ public partial class UIMessageBox : XUI
     public SceneObject close_btn;
     private bool m_reported = true;
     private bool m_clicking;
+    private MessageBoxMode m_mode;
 
     public const int MaxButtons = 3;
+    public const int MessageLimit = 2048;
+
+    /// <summary>Local position of the label "Message" for each pivot.</summary>
+    public static readonly Vector2[] PivotPositions =
+    {
+        new(-259f, 0f), new(0f, 0f), new(259f, 0f),
+        new(-259f, -125f), new(0f, -125f), new(259f, -125f),
+        new(-259f, -250f), new(0f, -250f), new(259f, -250f),
+    };
 
     public UIMessageBox()
     {
@@ -35,17 +47,83 @@ public partial class UIMessageBox : XUI
     public bool IsWaitingAnswer => m_ps != null && !m_reported;
 
     protected virtual int ClosedIndex(int buttons) => buttons;
+    protected virtual int TextLimit => MessageLimit;
+    protected virtual string ErrorPrefix => "UIMessageBox";
 
     protected override void OnStart()
     {
         base.OnStart();
         close_btn = xSubObject("Close");
-        for (var i = 0; i < MaxButtons; i++)
+    }
+
+    /// <summary>A mode read as the data tree reads an enumeration: missing or undefined gives OK.</summary>
+    public static MessageBoxMode ReadMode(JsonTree ps)
+    {
+        var mode = ps?.GetInt("mode") ?? 0;
+        return mode is >= 0 and <= 7 ? (MessageBoxMode)mode : MessageBoxMode.OK;
+    }
+
+    /// <summary>The pivot of the message: missing gives top-left, an undefined value top.</summary>
+    public static int ReadPivot(JsonTree ps)
+    {
+        if (ps == null || !ps.ContainsKey("pivot")) return 0;
+        var p = ps.GetInt("pivot");
+        return p is >= 0 and <= 8 ? p : 1;
+    }
+
+    public static UILabelAlignment ReadAlignment(JsonTree ps)
+    {
+        var a = ps?.GetInt("alignment") ?? 0;
+        return a is >= 0 and <= 4 ? (UILabelAlignment)a : UILabelAlignment.Automatic;
+    }
+
+    /// <summary>A list of texts, whatever list type the caller or the JSON reader made; none otherwise.</summary>
+    public static List<string> ReadTextList(JsonTree ps, string key)
+    {
+        var v = ps?.GetObject(key);
+        if (v is List<string> l) return l;
+        if (v is System.Collections.IList any)
         {
-            var index = i + 1;
-            var b = xSubObject("btnList/" + i)?.GetComponent<UIButton>();
-            if (b != null) SetClick(b, () => OnButton(index));
+            var r = new List<string>();
+            foreach (var e in any)
+            {
+                if (e is not string s) return null;
+                r.Add(s);
+            }
+            return r;
         }
+        return null;
+    }
+
+    /// <summary>The captions of a mode and whether the close button shows.</summary>
+    public static List<string> Captions(MessageBoxMode mode, List<string> texts, bool closeOnCustom, out bool showClose)
+    {
+        showClose = false;
+        switch (mode)
+        {
+            case MessageBoxMode.OK: return new() { "word_ok" };
+            case MessageBoxMode.OK_CANCEL: return new() { "word_ok", "word_cancel" };
+            case MessageBoxMode.OK_NO_CANCEL: return new() { "word_ok", "s_no", "word_cancel" };
+            case MessageBoxMode.OK_CANCLE_CLOSE:
+                showClose = true;
+                return new() { "word_ok", "word_cancel" };
+            case MessageBoxMode.CUSTOM_CLOSE:
+            case MessageBoxMode.OK_CANCLE_CLOSE_CUSTOM:
+                showClose = texts != null;
+                return texts ?? new List<string>();
+            case MessageBoxMode.OK_CANCLE_CUSTOM:
+                showClose = closeOnCustom && texts != null;
+                return texts ?? new List<string>();
+            default: return texts ?? new List<string>();
+        }
+    }
+
+    public static string Cut(string text, int limit) => text != null && text.Length > limit ? text.Substring(0, limit) : text ?? string.Empty;
+
+    public void SetMessageAlignment(int alignment)
+    {
+        var label = xLabel("Message");
+        if (label != null) label.Alignment = alignment is >= 0 and <= 4 ? (UILabelAlignment)alignment : UILabelAlignment.Automatic;
     }
 
     public override void OnShow(XEvent e)
@@ -56,39 +134,58 @@ public partial class UIMessageBox : XUI
         base.OnShow(e);
         m_ps = viewData ?? JsonTree.Empty;
         m_reported = false;
-        close_btn?.SetActive(false);
-        var mode = m_ps.GetInt("mode");
-        if (mode < 0 || mode > 7) mode = 0;
-        var texts = m_ps.GetObject("btnTexts") as List<string>;
-        var imgs = m_ps.GetObject("btnImgs") as List<string>;
-        List<string> captions;
-        var showClose = false;
-        switch ((MessageBoxMode)mode)
+        m_mode = ReadMode(m_ps);
+        try
         {
-            case MessageBoxMode.OK: captions = new() { "word_ok" }; break;
-            case MessageBoxMode.OK_CANCEL: captions = new() { "word_ok", "word_cancel" }; break;
-            case MessageBoxMode.OK_NO_CANCEL: captions = new() { "word_ok", "s_no", "word_cancel" }; break;
-            case MessageBoxMode.OK_CANCLE_CLOSE: captions = new() { "word_ok", "word_cancel" }; showClose = true; break;
-            default:
-                captions = texts ?? new List<string>();
-                showClose = texts != null && (mode == 4 || mode == 6);
-                break;
+            Fill();
         }
-        if (showClose) close_btn?.SetActive(true);
+        catch (Exception ex)
+        {
+            GlobalManager.LogException(ex);
+        }
+    }
+
+    protected virtual void FillMessage(UILabel label, int pivot, UILabelAlignment alignment)
+    {
+        var today = xSubObject("todayTip");
+        if (today != null)
+        {
+            today.SetActive(m_ps.GetBool("activityTodayTip"));
+            CommonUi.SetCheck(today.FindChild("checkbox_bg"), true);
+        }
         var text = Localization.Get(m_ps.GetString("msg"));
         var msg2 = m_ps.GetString("msg2");
         if (!string.IsNullOrEmpty(msg2)) text += "\n\n" + Localization.Get(msg2);
         var msg3 = m_ps.GetString("msg3");
         if (!string.IsNullOrEmpty(msg3)) text += "\n\n" + Localization.Get(msg3);
-        var label = xLabel("Message");
-        if (label != null) label.Text = "[636363]" + text;
+        text = Cut(text, TextLimit);
+        if (label == null) return;
+        label.Pivot = (UIPivot)pivot;
+        label.Alignment = alignment;
+        label.Text = "[636363]" + text;
+        var p = PivotPositions[pivot];
+        label.Transform.LocalPosition = new Vector3(p.X, p.Y, 0f);
+    }
+
+    protected virtual bool CloseOnCustom => false;
+
+    private void Fill()
+    {
+        var pivot = ReadPivot(m_ps);
+        var alignment = ReadAlignment(m_ps);
+        close_btn ??= xSubObject("Close");
+        close_btn?.SetActive(false);
+        var texts = ReadTextList(m_ps, "btnTexts");
+        var imgs = ReadTextList(m_ps, "btnImgs");
+        FillMessage(xLabel("Message"), pivot, alignment);
         var tip = xLabel("tip");
         if (tip != null)
         {
             var t = m_ps.GetString("tip");
             tip.Text = string.IsNullOrEmpty(t) ? string.Empty : Localization.Get(t);
         }
-        xSubObject("todayTip")?.SetActive(m_ps.GetBool("activityTodayTip"));
+        var captions = Captions(m_mode, texts, CloseOnCustom, out var showClose);
+        if (showClose) close_btn?.SetActive(true);
         var count = Math.Min(captions.Count, MaxButtons);
         m_btnIndex = ClosedIndex(count);
         for (var i = 0; i < MaxButtons; i++)
@@ -97,18 +194,31 @@ public partial class UIMessageBox : XUI
             if (btnObj == null) continue;
             btnObj.SetActive(i < count);
             if (i >= count) continue;
-            btnObj.Transform.LocalPosition = new System.Numerics.Vector3((i - (count - 1) * 0.5f) * 180f, 0f, 0f);
+            btnObj.Transform.LocalPosition = new Vector3((i - (count - 1) * 0.5f) * 180f, 0f, 0f);
             var caption = btnObj.FindChild("Text")?.GetComponent<UILabel>();
             if (caption != null && !string.IsNullOrEmpty(captions[i])) caption.Text = Localization.Get(captions[i]);
             var b = btnObj.GetComponent<UIButton>();
-            var sprite = btnObj.GetComponent<UISprite>();
-            if (imgs != null && i < imgs.Count && sprite != null)
-            {
-                sprite.SpriteName = imgs[i];
-                if (b != null) b.NormalSprite = imgs[i];
-            }
+            if (imgs != null && i < imgs.Count) SetButtonImage(btnObj, b, imgs[i]);
+            var index = i + 1;
+            if (b != null) SetClick(b, () => OnButton(index));
         }
     }
+
+    protected virtual void SetButtonImage(SceneObject btnObj, UIButton b, string sprite)
+    {
+        if (b != null) b.NormalSprite = sprite;
+        else if (btnObj.GetComponent<UISprite>() is { } s) s.SpriteName = sprite;
+    }
+
+    /// <summary>The check box state, or false when the check box is missing.</summary>
+    protected bool CheckState(string path) => CommonUi.IsChecked(xSubObject(path));
+
+    protected virtual void AddClickResult(JsonTree result)
+    {
+        if (m_ps.GetBool("activityTodayTip")) result.SetBool("checkbox_value", CheckState("todayTip/checkbox_bg"));
+    }
+
+    protected virtual void AddCloseResult(JsonTree result) { }
 
     private void OnButton(int index)
     {
@@ -122,34 +232,72 @@ public partial class UIMessageBox : XUI
         {
             m_clicking = false;
         }
-        Report();
+        if (m_mode == MessageBoxMode.CUSTOM_CLOSE)
+        {
+            var result = NewResult(index);
+            AddClickResult(result);
+            Report(result);
+            return;
+        }
+        Report(CloseResult());
+    }
+
+    private JsonTree NewResult(int index)
+    {
+        var result = new JsonTree();
+        result.SetObject("userdata", m_ps.GetObject("userdata"), true);
+        result.SetInt("btnIndex", index);
+        return result;
+    }
+
+    private JsonTree CloseResult()
+    {
+        var r = NewResult(m_btnIndex);
+        AddCloseResult(r);
+        return r;
     }
 
     public override void OnClose(XEvent e)
     {
         base.OnClose(e);
         if (m_clicking || m_reported || m_ps == null) return;
-        if (m_displaced)
+        try
         {
-            // Hidden by navigation or a reset: not the player's answer.
-            m_reported = true;
-            UIMgr.instance?.RequeueBox(uiName, m_ps);
-            return;
+            if (m_displaced)
+            {
+                // Hidden by navigation or a reset: not the player's answer.
+                m_reported = true;
+                UIMgr.instance?.RequeueBox(uiName, m_ps);
+                return;
+            }
+            if (m_mode == MessageBoxMode.CUSTOM_CLOSE)
+            {
+                // Closing without a button is no answer in this mode: a caller waiting on it is let go, and
+                // the box is free for the next request.
+                m_reported = true;
+                BoxAnswer.Abandon(m_ps);
+                var mgr0 = UIMgr.instance;
+                if (mgr0 != null) mgr0.NextFrame(_ => mgr0.OnBoxAnswered(uiName));
+                return;
+            }
+            var result = CloseResult();
+            // Report after the hide has finished, outside the engine's deactivation.
+            var mgr = UIMgr.instance;
+            if (mgr != null) mgr.NextFrame(_ => Report(result));
+            else Report(result);
         }
-        // Report after the hide has finished, outside the engine's deactivation.
-        var mgr = UIMgr.instance;
-        if (mgr != null) mgr.NextFrame(_ => Report());
-        else Report();
+        catch (Exception ex)
+        {
+            GlobalManager.LogException(new Exception(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "{0} Error:{1},StackTrace:{2},mode:{3}", ErrorPrefix, ex.Message, ex.StackTrace, (int)m_mode), ex));
+        }
     }
 
-    private void Report()
+    private void Report(JsonTree result)
     {
         if (m_reported || m_ps == null) return;
         m_reported = true;
         var ps = m_ps;
-        var result = new JsonTree();
-        result.SetObject("userdata", ps.GetObject("userdata"), true);
-        result.SetInt("btnIndex", m_btnIndex);
         try
         {
             ps.GetUIEventCallback("callback")?.Invoke(result);
@@ -160,17 +308,63 @@ public partial class UIMessageBox : XUI
         }
     }
 
-    public override void OnEscape() => CloseUI();
+    public override void OnEscape()
+    {
+        if (IsActive()) CloseUI();
+        else base.OnEscape();
+    }
 }
 
 /// <summary>The message box with a check box; closed without a button it reports 0.</summary>
 public partial class UIMessageBox3 : UIMessageBox
 {
-    protected override int ClosedIndex(int buttons) => 0;
+    public const int Message3Limit = 1024;
+    private SceneObject _checkbox_bg;
 
-    public override void OnShow(XEvent e)
+    protected override int ClosedIndex(int buttons) => 0;
+    protected override int TextLimit => Message3Limit;
+    protected override string ErrorPrefix => "UIMessageBox3";
+    protected override bool CloseOnCustom => true;
+
+    private SceneObject checkbox_bg => EngineObject.Exists(_checkbox_bg) ? _checkbox_bg : _checkbox_bg = xSubObject("checkbox_bg");
+
+    protected override void FillMessage(UILabel label, int pivot, UILabelAlignment alignment)
     {
-        base.OnShow(e);
-        xSubObject("checkbox_bg")?.SetActive(m_ps.GetBool("check_box"));
+        var text = Cut(Localization.Get(m_ps.GetString("msg")), TextLimit);
+        if (label != null)
+        {
+            label.Pivot = (UIPivot)pivot;
+            label.Alignment = alignment;
+            label.Text = text;
+        }
+        var desc = checkbox_bg?.FindChild("desc")?.GetComponent<UILabel>();
+        if (desc != null)
+        {
+            var key = m_ps.GetString("check_box_desc");
+            desc.Text = Localization.Get(string.IsNullOrEmpty(key) ? "prison_55" : key);
+        }
+        var box = checkbox_bg;
+        if (box != null)
+        {
+            box.SetActive(m_ps.GetBool("check_box"));
+            if (box.ActiveSelf) CommonUi.SetCheck(box, m_ps.GetBool("default_check_box"));
+        }
+    }
+
+    protected override void SetButtonImage(SceneObject btnObj, UIButton b, string sprite)
+    {
+        if (b != null) b.NormalSprite = sprite;
+        if (btnObj.GetComponent<UISprite>() is { } s) s.SpriteName = sprite;
+    }
+
+    protected override void AddClickResult(JsonTree result)
+    {
+        if (m_ps.GetBool("check_box")) result.SetBool("check_box", CommonUi.IsChecked(checkbox_bg));
+    }
+
+    protected override void AddCloseResult(JsonTree result)
+    {
+        var box = checkbox_bg;
+        if (box != null && box.ActiveSelf) result.SetBool("check_box", CommonUi.IsChecked(box));
     }
 }

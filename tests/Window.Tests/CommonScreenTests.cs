@@ -1,0 +1,73 @@
+using Engine.Rendering;
+using Engine.Ui;
+using Game.ui;
+
+namespace Window.Tests;
+
+/// <summary>The common dialogs, the reward screen and an item tip as the window shows them through the gallery.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class CommonScreenTests
+{
+    private static (byte, byte, byte) Rgb(Color32 c) => (c.R, c.G, c.B);
+
+    private static (byte, byte, byte) At(PngImage png, float designX, float designY)
+    {
+        var p = DesignSpace.ToPixel(new(designX, designY));
+        var c = png[(int)p.X, (int)p.Y];
+        return (c.R, c.G, c.B);
+    }
+
+    private static PngImage Shoot(string artefact, params string[] args)
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"common-{Guid.NewGuid():N}.png");
+        try
+        {
+            var run = DesktopProcess.Run(true, args.Concat(new[] { "--screenshot", shot }).ToArray());
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+            Directory.CreateDirectory(artefacts);
+            File.Copy(shot, Path.Combine(artefacts, artefact), overwrite: true);
+            return PngImage.Load(shot);
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
+    [WindowFact]
+    public void An_ok_cancel_box_with_a_check_box_shows_its_frame_buttons_and_shade()
+    {
+        var png = Shoot("common-messagebox3.png", "--screen", "MessageBox3UI", "--params",
+            "{\"mode\":1,\"msg\":\"Dismiss the hero? {name} keeps braces\",\"check_box\":true,\"default_check_box\":true}", "--frames", "3");
+        Assert.Equal(Rgb(PlaceholderArt.ColourOf(ScreenTemplates.BoxFrameSprite)), At(png, 200f, 40f));
+        Assert.Equal(Rgb(PlaceholderArt.BorderColourOf("btn_lvse")), At(png, -90f - 72f, -110f));
+        Assert.Equal(Rgb(PlaceholderArt.BorderColourOf("btn_chengse")), At(png, 90f + 72f, -110f));
+        Assert.Equal(Rgb(PlaceholderArt.ColourOf("checkbox_tick")), At(png, -150f, -60f));
+        var (r, g, b) = At(png, 0f, 400f);
+        Assert.True(r < 20 && g < 20 && b < 20, $"shade pixel {(r, g, b)}");
+    }
+
+    [WindowFact]
+    public void The_reward_screen_shows_its_panel_and_a_row_of_boxes()
+    {
+        var png = Shoot("common-reward.png", "--screen", "TaskRewardNewUI", "--params",
+            "{\"items\":{\"VB_SWORD\":5,\"VB_MEDAL\":2},\"resources\":{\"D\":100},\"vipScore\":30,\"title\":\"word_getReward\"}", "--frames", "3");
+        Assert.Equal(Rgb(PlaceholderArt.ColourOf("reward_bg")), At(png, -200f, 0f));
+        // The first box of the row sits at the origin, over the panel.
+        Assert.NotEqual(Rgb(PlaceholderArt.ColourOf("reward_bg")), At(png, 0f, 0f));
+        Assert.NotEqual(Rgb(Game.Desktop.Gallery.Background), At(png, 0f, 0f));
+        Assert.Equal(Rgb(Game.Desktop.Gallery.Background), At(png, 0f, 400f));
+    }
+
+    [WindowFact]
+    public void An_item_tip_shows_its_view_at_the_template_place()
+    {
+        var png = Shoot("common-itemtip.png", "--screen", "Tip2UI", "--params",
+            "{\"type\":\"rynItem\",\"object\":{\"id\":\"VB_SWORD\",\"type\":1,\"quality\":3,\"iconName\":\"item_icon_a\",\"name\":\"item_name_VB_SWORD\",\"describe\":\"A sword {0}\"}}",
+            "--frames", "4");
+        Assert.Equal(Rgb(PlaceholderArt.ColourOf("tip_bg")), At(png, 150f, -150f));
+        Assert.NotEqual(Rgb(PlaceholderArt.ColourOf("tip_bg")), At(png, -150f, 200f));
+        Assert.Equal(Rgb(Game.Desktop.Gallery.Background), At(png, 0f, -400f));
+    }
+}
