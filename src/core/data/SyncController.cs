@@ -1,8 +1,11 @@
+using Engine;
 using Game.core.behaviour;
+using Game.core.events;
 
 namespace Game.core.data;
 
-/// <summary>Quick-sync listener hook; empty.</summary>
+/// <summary>Quick-sync hook of the payment controller; it has nothing to do.</summary>
 public partial class SyncController : XActorBehaviour
 {
+    public void SetQuickSyncListener(Component who, CsCallbackFunc cb) { }
 }

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.gameplay.player;
 
-/// <summary>The player facade on the main actor (only what the error reports read so far).</summary>
+/// <summary>The player facade on the main actor (only what the error reports and the socket read so far).</summary>
 public partial class MainActorController : Component
 {
     public string name = string.Empty;
@@ -12,6 +12,12 @@ public partial class MainActorController : Component
     public string uidk = string.Empty;
     public int vip_level;
 
+    /// <summary>The current kingdom.</summary>
+    public int k;
+
     /// <summary>Whether the controller has started.</summary>
     public bool m_startMethodCalled;
+
+    /// <summary>The player's diamonds (property "user_info.score.D").</summary>
+    public int diamond => GetComponent<Game.core.data.PropController>()?.GetInt("user_info.score.D") ?? 0;
 }

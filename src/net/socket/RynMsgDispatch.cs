@@ -62,9 +62,3 @@ public class RynMsgDispatch : XActorBehaviour
         Bus.FireEvent(EventName(msgNo), data);
     }
 }
-
-/// <summary>Quick-sync hook of the payment controller; it has nothing to do.</summary>
-public class SyncController : XActorBehaviour
-{
-    public void SetQuickSyncListener(Component who, CsCallbackFunc cb) { }
-}

@@ -150,7 +150,7 @@ public partial class RynSocketController
         var ping = unchecked((int)(TimeMgr.GetTimeStampMilliNoAdjust() - jt.GetInt64("ct")));
         allPing.Enqueue(ping);
         if (allPing.Count > 3) allPing.Dequeue();
-        var gm = GlobalManager.rootManager;
+        var gm = GlobalManager.s_instance;
         if (gm != null)
         {
             gm.lastTcpPing = ping;

@@ -108,7 +108,7 @@ public class WorldLoginController : XActorBehaviour
         if (m_socketCtrl == null || !m_socketCtrl.isConnected) return;
         var data = new JsonTree();
         data.SetString("ct", TimeMgr.GetTimeStampMilliNoAdjust().ToString(CultureInfo.InvariantCulture));
-        data.SetInt("p", GlobalManager.rootManager?.lastTcpPing ?? 0);
+        data.SetInt("p", GlobalManager.s_instance?.lastTcpPing ?? 0);
         data.SetString("sceneId", GetSceneId(GlobalManager.currentState));
         m_socketCtrl.SendMsg(RynMsgNo.REQ_GATE_HEARTBEAT, data);
         m_lastHeartbeatTime = GameTime;

@@ -85,7 +85,7 @@ public class XTcpStatus : XUIBehaviour
 
     bool Connected => socketCtrl != null && socketCtrl.isConnected;
 
-    int AveragePing => GlobalManager.rootManager?.averageTcpPing ?? 0;
+    int AveragePing => GlobalManager.s_instance?.averageTcpPing ?? 0;
 
     public override void SmartUpdate()
     {

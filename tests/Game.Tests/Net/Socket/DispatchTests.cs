@@ -114,7 +114,11 @@ public class DispatchTests : IDisposable
     [Fact]
     public void Reach_max_error_closes_the_territory_building_screen()
     {
+        using var screens = new NetScreens();
+        screens.Probe(f.Host, "TerritoryBuildingUI");
         UIMgr.ShowUI("TerritoryBuildingUI", new JsonTree());
+        f.Step();
+        Assert.True(UIMgr.IsUIActive("TerritoryBuildingUI"));
         f.Dispatch.Dispatch(1003, JsonTree.Create("code", "reach_max_build"));
         Assert.False(UIMgr.IsUIActive("TerritoryBuildingUI"));
     }

@@ -146,6 +146,8 @@ public sealed class SocketFixture : IDisposable
         WebSocketClients.Factory = m_oldFactory;
         GlobalManager.m_isQuiting = false;
         GlobalManager.isApplicationPause = false;
+        // the root set up above is unattached; screen tests that run later would start their tasks on it
+        GlobalManager.s_instance = null;
         m_clock.Dispose();
         TimeMgr.SyncServerTime(DeviceClock.Now);
         if (Actor.IsAlive) EngineObject.DestroyNow(Actor);
