@@ -82,6 +82,15 @@ public static class RewardFlow
         return r;
     }
 
+    /// <summary>Replays on a new show what a closed screen still carried, then every message of this show.</summary>
+    public static void ReplayOnShow(List<JsonTree> carried, string screen, JsonTree shown, Action<JsonTree> add)
+    {
+        var again = carried.ToList();
+        carried.Clear();
+        foreach (var c in again) add(c);
+        foreach (var msg in TakeShown(screen, shown)) add(msg);
+    }
+
     /// <summary>Drops what waits for a screen (a test host going away).</summary>
     public static void ClearPending() => s_pending.Clear();
 

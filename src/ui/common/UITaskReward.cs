@@ -65,10 +65,7 @@ public class UITaskReward : XUI
         {
             m_autoBringFront = false;
             UIMgr.SetDepth(Owner, 9999);
-            var carried = m_carried.ToList();
-            m_carried.Clear();
-            foreach (var c in carried) AddFlow(c);
-            foreach (var msg in RewardFlow.TakeShown(uiName, viewData)) AddFlow(msg);
+            RewardFlow.ReplayOnShow(m_carried, uiName, viewData, AddFlow);
         }
         catch (Exception ex)
         {
