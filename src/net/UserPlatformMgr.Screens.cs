@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Game.net;
 
-// The platform's login adapter: only the exit-game flow that the screen layer starts lives here so far.
+// The platform's login adapter.
 public partial class UserPlatformMgr
 {
     /// <summary>The adapter of the running platform; none until the login layer sets one.</summary>

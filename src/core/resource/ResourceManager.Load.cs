@@ -427,6 +427,10 @@ public partial class ResourceManager : XSmartBehaviour
     {
         yield return 0;
     }
+
+    /// <summary>Whether <paramref name="asset"/> is cached under <paramref name="path"/> now (no load is started, nothing is logged).</summary>
+    public static bool IsLoaded(string path, object asset) =>
+        path != null && asset != null && m_assetCache.TryGetValue(CacheKey(path, asset.GetType()), out var e) && ReferenceEquals(e.obj, asset);
 }
 
 /// <summary>The engine object that runs requests while no resource manager is alive.</summary>

@@ -1,6 +1,6 @@
 namespace Game.gameplay.City;
 
-/// <summary>The island city game state (only the map-material refresh so far).</summary>
+/// <summary>The island city game state.</summary>
 public partial class CtoCityState : Game.gameplay.battle.BattleState
 {
     public CtoCityState(string name, Game.core.behaviour.XSmartBehaviour owner) : base(name, owner) { }

@@ -3,7 +3,7 @@ using Game.core.data;
 
 namespace Game.gameplay.CityTakeOver;
 
-/// <summary>The city-takeover controller of the main actor (only the skill hero so far).</summary>
+/// <summary>The city-takeover controller of the main actor.</summary>
 public partial class CTOController : XActorBehaviour
 {
     /// <summary>The hero whose skill is used in levels; empty when none.</summary>

@@ -46,29 +46,3 @@ internal static class ActivityDataPush
         }
     }
 }
-
-/// <summary>The daily (period) activities.</summary>
-public partial class RynDailyActivityController : Game.core.behaviour.XActorBehaviour
-{
-    protected override void OnStart()
-    {
-        Bind(Owner);
-        RegisterHandler(RynMsgNo.ACK_DAILY_ACTIVITY_DATA, this, OnUpdateDailyActData);
-    }
-
-    /// <summary>1158: level progress of the daily activities.</summary>
-    public void OnUpdateDailyActData(XEvent e) => ActivityDataPush.Apply("dailyActivity", e.ps);
-}
-
-/// <summary>The kingdom activities.</summary>
-public partial class RynKingdomActivityController : Game.core.behaviour.XActorBehaviour
-{
-    protected override void OnStart()
-    {
-        Bind(Owner);
-        RegisterHandler(RynMsgNo.ACK_KINGDOM_ACTIVITY_DATA, this, OnUpdateKingdomActData);
-    }
-
-    /// <summary>1162: level progress of the kingdom activities.</summary>
-    public void OnUpdateKingdomActData(XEvent e) => ActivityDataPush.Apply("kingdomActivity", e.ps);
-}

@@ -5,4 +5,8 @@ namespace Game.gameplay.activity;
 /// <summary>Timed activities and offers.</summary>
 public partial class RynActivityController : XActorBehaviour
 {
+    /// <summary>Raised for progress added to a theme activity ("theme") or to seven-day tasks ("seven").</summary>
+    public static event Action<string, string, int> ProgressAdded;
+
+    public static void AddProgress(string counter, string id, int num) => ProgressAdded?.Invoke(counter, id, num);
 }

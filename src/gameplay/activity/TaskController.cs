@@ -4,7 +4,7 @@ using Game.core.data;
 
 namespace Game.gameplay.activity;
 
-/// <summary>The task controller of the main actor (only grow-task progress so far).</summary>
+/// <summary>The task controller of the main actor.</summary>
 public partial class TaskController : XActorBehaviour
 {
     public const int TASK_SUB_TYPE_Collection_Res = 39;
@@ -19,4 +19,10 @@ public partial class TaskController : XActorBehaviour
         set.SetObject(path, props.GetInt(path) + targetNum, true);
         props.UpdatePropertySet(set);
     }
+
+    /// <summary>A scripted tutorial is running.</summary>
+    public static bool isGuiding;
+
+    /// <summary>A task guide is running.</summary>
+    public static bool _isGuiding;
 }

@@ -3,7 +3,7 @@ using Game.core.localization;
 
 namespace Game.gameplay.alliance;
 
-/// <summary>The alliance controller of the main actor (only the "time ago" text so far).</summary>
+/// <summary>The alliance controller of the main actor.</summary>
 public partial class RynUnionController : XActorBehaviour
 {
     /// <summary>The localized "time ago" text from <paramref name="d1"/> to <paramref name="d2"/>.</summary>

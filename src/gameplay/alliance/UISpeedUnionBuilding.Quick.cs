@@ -36,13 +36,3 @@ public partial class UISpeedUnionBuilding
         return true;
     }
 }
-
-/// <summary>The building operation screen: the same patches of its cell detail.</summary>
-public partial class UIUnionBuildingOperation
-{
-    public static bool OnGroupBuildQuickInfo(JsonTree detail, int k, int x, int y, JsonTree push) =>
-        UISpeedUnionBuilding.Patch(detail, k, x, y, push, "buildLastTime");
-
-    public static bool OnGroupBuildBurnQuickInfo(JsonTree detail, int k, int x, int y, JsonTree push) =>
-        UISpeedUnionBuilding.Patch(detail, k, x, y, push, "burnSpeed");
-}

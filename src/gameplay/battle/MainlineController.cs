@@ -3,7 +3,7 @@ using Game.core.data;
 
 namespace Game.gameplay.battle;
 
-/// <summary>The mainline campaign controller of the main actor (only the first-login flag so far).</summary>
+/// <summary>The mainline campaign controller of the main actor.</summary>
 public partial class MainlineController : XActorBehaviour
 {
     /// <summary>Whether the property "isFirstLogin" is 1.</summary>

@@ -2,7 +2,7 @@ using Game.core.behaviour;
 
 namespace Game.gameplay.castle;
 
-/// <summary>The main-city entry (only the entry call so far).</summary>
+/// <summary>The main-city entry.</summary>
 public partial class CityMgr : XSmartBehaviour
 {
     /// <summary>Raised when entering the city starts.</summary>

@@ -73,10 +73,7 @@ public partial class RynCityController : XActorBehaviour
         if (wait <= 0) Finish();
         else SetTimer("build_finish_" + idu, wait, Finish);
     }
-}
 
-public partial class RynCityController
-{
     /// <summary>The city wall's view; the reply's "info" goes to the callback.</summary>
     public static void WallView(Action<JsonTree> callback) => Request("BuildingAction.wallView", new JsonTree(), callback);
 }

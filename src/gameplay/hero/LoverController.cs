@@ -3,7 +3,7 @@ using Game.core.data;
 
 namespace Game.gameplay.hero;
 
-/// <summary>The lover controller of the main actor (only the login hand-over so far).</summary>
+/// <summary>The lover controller of the main actor.</summary>
 public partial class LoverController : XActorBehaviour
 {
     /// <summary>Receives the login "ladyInfo" record; the data itself lives in the property tree.</summary>

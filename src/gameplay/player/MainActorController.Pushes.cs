@@ -30,10 +30,7 @@ public partial class MainActorController
     public void ON_ACK_SYNC_SWORD(XEvent e) => SetLordSword(e.ps.GetInt64("sword"));
 
     public static void SetLordSword(long sword) => UpdatePropertySet(Change("lord.sword", sword));
-}
 
-public partial class MainActorController
-{
     protected override void OnBegin()
     {
         Bind(Owner);

@@ -5,4 +5,13 @@ namespace Game.gameplay.social;
 /// <summary>Chat channels.</summary>
 public partial class ChatController : XActorBehaviour
 {
+    public readonly Dictionary<string, int> m_biaoQingUse = new(StringComparer.Ordinal);
+
+    /// <summary>Counts one use of an emoji.</summary>
+    public void UseBiaoQing(string id)
+    {
+        if (string.IsNullOrEmpty(id)) return;
+        m_biaoQingUse.TryGetValue(id, out var n);
+        m_biaoQingUse[id] = n + 1;
+    }
 }

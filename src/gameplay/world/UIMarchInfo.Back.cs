@@ -23,26 +23,3 @@ public partial class UIMarchInfo
         wc.ReqMarchBackByRecord(march);
     }
 }
-
-/// <summary>The speed-up screen: its call-home button.</summary>
-public partial class UISpeedMarch
-{
-    /// <summary>As the march list, except that a returning march or one no longer queued shows "Maincity_59".</summary>
-    public static void SendReqBack(string marchId)
-    {
-        var wc = MainActor?.GetComponent<WorldController>();
-        var march = wc?.GetMyMarchData(marchId);
-        if (march == null || march.GetInt("marchTo") == 2)
-        {
-            ShowMessage("Maincity_59");
-            return;
-        }
-        UIMarchInfo.SendReqBack(march);
-    }
-}
-
-/// <summary>The garrison screen: opened with the embassy reply.</summary>
-public partial class UIStationLegions
-{
-    public static void Show(JsonTree reply) => ShowUI("StationLegionsUI", reply);
-}

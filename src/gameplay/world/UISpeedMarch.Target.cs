@@ -1,5 +1,6 @@
 using Game.core.data;
 using static Game.net.handlers.HandlerServices;
+using Game.core.root;
 
 namespace Game.gameplay.world;
 
@@ -27,25 +28,17 @@ public partial class UISpeedMarch
         if (march.GetString("name").Length > 0) return march.GetString("name");
         return Localize("map_type_0");
     }
-}
 
-/// <summary>The embassy screen: the reinforcements it lists.</summary>
-public partial class UISupportLegion
-{
-    /// <summary>Asks for the troops in the castle each time the screen opens; the standing handler feeds it.</summary>
-    public static void OnShow() => MainActor?.GetComponent<WorldController>()?.ReqEmbassyHelp();
-
-    /// <summary>The reinforcement rows (soldier id, count) and their sum; below 1 the screen hides its send-home button.</summary>
-    public static (List<(string id, int num)> rows, int sum) GetHelpRows(JsonTree reply)
+    /// <summary>As the march list, except that a returning march or one no longer queued shows "Maincity_59".</summary>
+    public static void SendReqBack(string marchId)
     {
-        var rows = new List<(string, int)>();
-        int sum = 0;
-        foreach (var s in reply?.GetSubJsonTreeList("helpFormation.soldier") ?? new List<JsonTree>())
+        var wc = MainActor?.GetComponent<WorldController>();
+        var march = wc?.GetMyMarchData(marchId);
+        if (march == null || march.GetInt("marchTo") == 2)
         {
-            if (s == null) continue;
-            rows.Add((s.GetString("k"), s.GetInt("v")));
-            sum += s.GetInt("v");
+            ShowMessage("Maincity_59");
+            return;
         }
-        return (rows, sum);
+        UIMarchInfo.SendReqBack(march);
     }
 }

@@ -1,4 +1,6 @@
 using Game.core.data;
+using Game.core.root;
+using static Game.net.handlers.HandlerServices;
 
 namespace Game.gameplay.world;
 
@@ -15,4 +17,6 @@ public partial class UIStationLegions
             if (h != null) list.Add((h, h.GetString("id") == head));
         return list.OrderBy(p => p.Item2 ? 0 : 1).ToList();
     }
+
+    public static void Show(JsonTree reply) => ShowUI("StationLegionsUI", reply);
 }

@@ -19,19 +19,3 @@ public partial class WorldController
         else SendJson(1065, req);
     }
 }
-
-/// <summary>The rally details screen: leaving a rally.</summary>
-public partial class UIRallyShow
-{
-    /// <summary>The player's own march leaves the rally; only on the new map ("rally_function_36" elsewhere).</summary>
-    public static bool RecallReinforcement(string massId)
-    {
-        if (!Game.core.root.GlobalManager.IS_NEW_MAP)
-        {
-            ShowMessage("rally_function_36");
-            return false;
-        }
-        MainActor?.GetComponent<WorldController>()?.ReqMassRepatriate(massId, OwnUid);
-        return true;
-    }
-}

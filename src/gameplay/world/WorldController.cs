@@ -3,7 +3,7 @@ using Game.core.data;
 
 namespace Game.gameplay.world;
 
-/// <summary>The world-map controller of the main actor (only what the property sync calls so far).</summary>
+/// <summary>The world-map controller of the main actor.</summary>
 public partial class WorldController : XActorBehaviour
 {
     public virtual void UpdateAncientState() { }

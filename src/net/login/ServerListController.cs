@@ -1,6 +1,6 @@
 namespace Game.net.login;
 
-/// <summary>The server list (only the kingdom lookups so far).</summary>
+/// <summary>The server list.</summary>
 public partial class ServerListController
 {
     /// <summary>The world map id of kingdom <paramref name="k"/>; 1 when not found.</summary>

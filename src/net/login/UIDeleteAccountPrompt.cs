@@ -3,7 +3,7 @@ using Game.ui;
 
 namespace Game.net.login;
 
-/// <summary>The account-deletion prompt (only its show call so far).</summary>
+/// <summary>The account-deletion prompt.</summary>
 public partial class UIDeleteAccountPrompt : XUI
 {
     public static void Show(string uid, string content, string code)

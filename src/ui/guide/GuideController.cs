@@ -1,10 +1,16 @@
 using Game.core.behaviour;
+using Game.core.data;
 
 namespace Game.ui.guide;
 
-/// <summary>The tutorial red-point tree of the main actor (only the node state so far).</summary>
+/// <summary>The tutorial red-point tree of the main actor.</summary>
 public partial class GuideController : XActorBehaviour
 {
     /// <summary>Sets the red-point state of a dotted node.</summary>
     public virtual void SetHandleState(string fullNodeName, bool state) { }
+
+    public readonly HashSet<string> m_needHandle = new(StringComparer.Ordinal);
+
+    /// <summary>The red-point node is set.</summary>
+    public bool IsNeedHandle(string key) => key != null && m_needHandle.Contains(key);
 }

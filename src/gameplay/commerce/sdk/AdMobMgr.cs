@@ -10,4 +10,11 @@ public partial class AdMobMgr
     public bool _openAdView;
     public float _openAdViewTime = Never;
     public float _closeAdViewTime = Never;
+
+    public static bool s_inited;
+
+    /// <summary>Whether the advert consent allows start-up of the advert service; never on the desktop.</summary>
+    public static bool IsEEA_Authorization() => false;
+
+    public static void init() => s_inited = true;
 }

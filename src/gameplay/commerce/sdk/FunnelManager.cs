@@ -1,6 +1,6 @@
 namespace Game.gameplay.commerce.sdk;
 
-/// <summary>The analytics funnel (only the SVIP login event so far).</summary>
+/// <summary>The analytics funnel.</summary>
 public partial class FunnelManager
 {
     private static FunnelManager s_instance;

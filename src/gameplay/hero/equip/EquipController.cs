@@ -1,17 +1,18 @@
-using Game.core.config;
+using Game.core.behaviour;
 using Game.core.data;
+using Game.core.config;
 
 namespace Game.gameplay.hero.equip;
 
-/// <summary>The gems of lord equipment: only the effect read so far.</summary>
-public partial class GemController
+public partial class EquipController : XActorBehaviour
 {
-    public static JsonTree GetGemEffect(string id) => ConfigManager.GetConfig("item", id ?? string.Empty)?.GetSubJsonTree("gem_effect");
-}
+    /// <summary>Special effects by piece id; the lord equipment data fills it.</summary>
+    public static readonly Dictionary<string, string> s_effectNames = new(StringComparer.Ordinal);
 
-// The lord equipment reads of the item tips.
-public partial class EquipController
-{
+    /// <summary>The "special_effect" of the piece's extension effect, null when it has none.</summary>
+    public static string GetEquipEffectName(string idu) =>
+        idu != null && s_effectNames.TryGetValue(idu, out var n) && !string.IsNullOrEmpty(n) ? n : null;
+
     /// <summary>The full-gem bonus of a worn piece ("fullgem_plus"), or none.</summary>
     public static readonly Dictionary<string, JsonTree> s_extendEffects = new(StringComparer.Ordinal);
 
@@ -22,16 +23,7 @@ public partial class EquipController
         var name = core.localization.Localization.Get("euqip_quality_" + quality.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return withColor ? ui.helpers.XColorTable.EquipQualityToBBColor(quality) + name + "[-]" : name;
     }
-}
 
-// The strengthening level of a lord equipment record, kept by the controller per unique id.
-public partial struct LordEquipData
-{
-    public int eq_lv => EquipController.GetEquipLevel(Idu);
-}
-
-public partial class EquipController
-{
     public static readonly Dictionary<string, int> s_levels = new(StringComparer.Ordinal);
 
     public static int GetEquipLevel(string idu) => idu != null && s_levels.TryGetValue(idu, out var lv) ? lv : 0;

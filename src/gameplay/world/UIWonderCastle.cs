@@ -3,32 +3,6 @@ using Game.core.data;
 
 namespace Game.gameplay.world;
 
-/// <summary>The monster popup: the remaining hit points of a monster's detail.</summary>
-public partial class UIWorldMonster
-{
-    /// <summary>The percentage text rounded to two decimals and the bar's fill.</summary>
-    public static (string text, float fill) GetHpText(JsonTree npcDetail)
-    {
-        double hp = npcDetail.GetDouble("hp");
-        return (Math.Round(hp, 2, MidpointRounding.AwayFromZero).ToString("0.##", CultureInfo.InvariantCulture) + "%", (float)(hp / 100.0));
-    }
-}
-
-/// <summary>The boss and lair popup: the summoner line and the disappearance check.</summary>
-public partial class UIWorldDungeon
-{
-    /// <summary>"[" short name "]" name, or null (line hidden) when nobody summoned the boss.</summary>
-    public static string GetSummonerLine(JsonTree bossDetail)
-    {
-        string name = bossDetail.GetString("name");
-        return name.Length == 0 ? null : "[" + bossDetail.GetString("gSName") + "]" + name;
-    }
-
-    /// <summary>The boss shows its countdown and it has already run out: the popup says "msg_target_disappeared" and closes.</summary>
-    public static bool IsTargetGone(JsonTree bossDetail, long now) =>
-        bossDetail.GetString("showTime") == "1" && bossDetail.GetInt64("endTime") <= now;
-}
-
 /// <summary>The wonder popup: its timer and the rebuild donation state.</summary>
 public partial class UIWonderCastle
 {

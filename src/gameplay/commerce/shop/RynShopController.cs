@@ -2,7 +2,7 @@ using Game.core.util;
 
 namespace Game.gameplay.commerce.shop;
 
-/// <summary>The shop controller: only the in-memory reminder flag and the diamond prompt kinds so far.</summary>
+/// <summary>The shop controller.</summary>
 public partial class RynShopController
 {
     /// <summary>The kinds of diamond spending whose prompt can be silenced for the day.</summary>

@@ -2,7 +2,7 @@ using Game.ui;
 
 namespace Game.gameplay.world;
 
-// The world map screen: only the resource search that waited for the city lives here so far.
+// The world map screen.
 public partial class UIWorldMap
 {
     /// <summary>Raised when a resource search is handed to the world map.</summary>

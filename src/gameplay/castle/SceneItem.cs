@@ -1,6 +1,6 @@
 namespace Game.gameplay.castle;
 
-// The city scene items: only the menu gate that screens change lives here so far.
+// The city scene items.
 public partial class SceneItem
 {
     /// <summary>Gate of the building ring menu: 1 a menu is pending, 2 cancelled by a screen, 0 outside the city.</summary>

@@ -1,6 +1,6 @@
 namespace Game.ui.guide;
 
-// The guide arrows: only what the screen layer calls lives here so far.
+// The guide arrows.
 public partial class ArrowManager
 {
     /// <summary>Object name of the guide arrow on the desktop.</summary>

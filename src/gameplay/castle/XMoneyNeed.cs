@@ -1,0 +1,11 @@
+using Engine;
+
+namespace Game.gameplay.castle;
+
+/// <summary>A needed amount of money.</summary>
+public partial class XMoneyNeed : Component
+{
+    public int m_moneyCount;
+
+    public virtual void SetMoneyCount(int count) => m_moneyCount = count;
+}

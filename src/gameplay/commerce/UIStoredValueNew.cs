@@ -1,0 +1,10 @@
+using Game.core.data;
+using Game.ui;
+
+namespace Game.gameplay.minigames;
+
+/// <summary>The stored-value centre.</summary>
+public partial class UIStoredValueNew
+{
+    public static void Show(string tab, string title, string sub) => UIMgr.ShowUI("StoredValueNewUI", JsonTree.Create("tab", tab, "title", title, "sub", sub));
+}

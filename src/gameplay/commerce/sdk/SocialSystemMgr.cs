@@ -1,0 +1,8 @@
+namespace Game.gameplay.commerce.sdk;
+
+/// <summary>The social SDK manager.</summary>
+public partial class SocialSystemMgr
+{
+    private static SocialSystemMgr s_instance;
+    public static SocialSystemMgr instance => s_instance ??= new SocialSystemMgr();
+}

@@ -1,0 +1,10 @@
+using Game.core.config;
+using Game.core.data;
+
+namespace Game.gameplay.hero.equip;
+
+/// <summary>The gems of lord equipment.</summary>
+public partial class GemController
+{
+    public static JsonTree GetGemEffect(string id) => ConfigManager.GetConfig("item", id ?? string.Empty)?.GetSubJsonTree("gem_effect");
+}

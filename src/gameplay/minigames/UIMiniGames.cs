@@ -1,0 +1,10 @@
+using Game.core.data;
+using Game.ui;
+
+namespace Game.gameplay.minigames;
+
+/// <summary>The mini-game hub.</summary>
+public partial class UIMiniGames
+{
+    public static void ShowUI(string page, bool fromTip) => UIMgr.ShowUI("MiniGamesUI", JsonTree.Create("page", page, "from_tip", fromTip));
+}

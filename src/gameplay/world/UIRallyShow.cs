@@ -1,0 +1,20 @@
+using Game.core.data;
+using static Game.net.handlers.HandlerServices;
+
+namespace Game.gameplay.world;
+
+/// <summary>The rally details screen: leaving a rally.</summary>
+public partial class UIRallyShow
+{
+    /// <summary>The player's own march leaves the rally; only on the new map ("rally_function_36" elsewhere).</summary>
+    public static bool RecallReinforcement(string massId)
+    {
+        if (!Game.core.root.GlobalManager.IS_NEW_MAP)
+        {
+            ShowMessage("rally_function_36");
+            return false;
+        }
+        MainActor?.GetComponent<WorldController>()?.ReqMassRepatriate(massId, OwnUid);
+        return true;
+    }
+}
