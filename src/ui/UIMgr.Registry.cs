@@ -10,6 +10,7 @@ using Game.core.root;
 using Game.gameplay.activity;
 using Game.gameplay.castle;
 using Game.net;
+using Game.net.login;
 
 namespace Game.ui;
 

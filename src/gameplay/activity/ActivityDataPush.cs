@@ -2,10 +2,12 @@ using Game.core.data;
 using Game.core.events;
 using Game.net.socket;
 using static Game.net.handlers.HandlerServices;
+using Game.core;
 
 namespace Game.gameplay.activity;
 
 /// <summary>The level progress patch that the daily and the kingdom activity pushes share.</summary>
+[StandIn("activities")]
 internal static class ActivityDataPush
 {
     /// <summary>

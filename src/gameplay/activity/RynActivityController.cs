@@ -1,8 +1,10 @@
 using Game.core.behaviour;
+using Game.core;
 
 namespace Game.gameplay.activity;
 
 /// <summary>Timed activities and offers.</summary>
+[StandIn("activities")]
 public partial class RynActivityController : XActorBehaviour
 {
     /// <summary>Raised for progress added to a theme activity ("theme") or to seven-day tasks ("seven").</summary>

@@ -2,10 +2,12 @@ using Game.core.data;
 using Game.core.events;
 using Game.net.socket;
 using static Game.net.handlers.HandlerServices;
+using Game.core;
 
 namespace Game.gameplay.activity;
 
 /// <summary>The kingdom activities.</summary>
+[StandIn("activities")]
 public partial class RynKingdomActivityController : Game.core.behaviour.XActorBehaviour
 {
     protected override void OnStart()

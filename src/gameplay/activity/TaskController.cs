@@ -1,10 +1,12 @@
 using System.Globalization;
 using Game.core.behaviour;
 using Game.core.data;
+using Game.core;
 
 namespace Game.gameplay.activity;
 
 /// <summary>The task controller of the main actor.</summary>
+[StandIn("tasks and ranks")]
 public partial class TaskController : XActorBehaviour
 {
     public const int TASK_SUB_TYPE_Collection_Res = 39;

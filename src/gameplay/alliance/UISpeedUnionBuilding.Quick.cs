@@ -1,9 +1,11 @@
 using Game.core.data;
 using static Game.net.handlers.HandlerServices;
+using Game.core;
 
 namespace Game.gameplay.alliance;
 
 /// <summary>The speed-up screen of an alliance building: its checks and the patches of its cell detail.</summary>
+[StandIn("alliance")]
 public partial class UISpeedUnionBuilding
 {
     /// <summary>Seconds left: of the construction, or until a fire burns the building out.</summary>

@@ -1,9 +1,11 @@
 using Game.core.data;
 using static Game.net.handlers.HandlerServices;
+using Game.core;
 
 namespace Game.gameplay.alliance;
 
 /// <summary>The building operation screen: the same patches of its cell detail.</summary>
+[StandIn("alliance")]
 public partial class UIUnionBuildingOperation
 {
     public static bool OnGroupBuildQuickInfo(JsonTree detail, int k, int x, int y, JsonTree push) =>

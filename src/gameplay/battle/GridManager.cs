@@ -2,10 +2,12 @@ using System.Numerics;
 using Engine;
 using Game.core.behaviour;
 using Game.core.root;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
 /// <summary>The battle scene's single grid, reached through its static instance.</summary>
+[StandIn("battle engine")]
 public partial class GridManager : GridManagerBase
 {
     public static GridManager instance { get; private set; }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.core.behaviour;
 using Game.core.root;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
@@ -9,6 +10,7 @@ namespace Game.gameplay.battle;
 /// The battle grid: cells of 2.6 by 1.6 world units along the grid's x and z axes from its origin. A cell id
 /// packs the row in the high 16 bits and the column in the low 16 bits; -1 is no cell.
 /// </summary>
+[StandIn("battle engine")]
 public partial class GridManagerBase : XSmartBehaviour
 {
     public const float CELL_X = 2.6f;

@@ -1,8 +1,10 @@
 using Game.ui.widgets;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
 /// <summary>The battle time label: a countdown of the running battle's remaining seconds.</summary>
+[StandIn("battle engine")]
 public partial class XBattleTimeCountDown : XCountdown
 {
     /// <summary>Seconds left in the current battle; 0 outside a battle.</summary>

@@ -1,8 +1,10 @@
 using Game.core.behaviour;
+using Game.core;
 
 namespace Game.gameplay.castle;
 
 /// <summary>The main-city entry.</summary>
+[StandIn("main-city scene")]
 public partial class CityMgr : XSmartBehaviour
 {
     /// <summary>Raised when entering the city starts.</summary>

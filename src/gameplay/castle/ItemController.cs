@@ -1,9 +1,11 @@
 using Game.core.behaviour;
 using Engine;
+using Game.core;
 
 namespace Game.gameplay.castle;
 
 /// <summary>Item config access.</summary>
+[StandIn("items and bag")]
 public partial class ItemController : XActorBehaviour
 {
     /// <summary>Bag counts by item id, as the property tree gives them.</summary>

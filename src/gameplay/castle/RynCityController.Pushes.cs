@@ -3,6 +3,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using static Game.net.handlers.HandlerServices;
+using Game.net.socket;
 
 namespace Game.gameplay.castle;
 
@@ -12,8 +13,8 @@ public partial class RynCityController : XActorBehaviour
     protected override void OnStart()
     {
         Bind(Owner);
-        RegisterHandler(1108, this, JailCount);
-        RegisterHandler(1118, this, OnUnionHelp);
+        RegisterHandler(RynMsgNo.ACK_JAIL_CAPTURE_LORD, this, JailCount);
+        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_HELP, this, OnUnionHelp);
     }
 
     /// <summary>1108: enemy lords in the prison.</summary>

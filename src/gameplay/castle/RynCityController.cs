@@ -3,10 +3,12 @@ using Game.core.data;
 using System.Globalization;
 using Game.core.config;
 using Game.core.localization;
+using Game.core;
 
 namespace Game.gameplay.castle;
 
 /// <summary>The city data controller of the main actor.</summary>
+[StandIn("city data")]
 public partial class RynCityController : XActorBehaviour
 {
     /// <summary>Called for every build-queue record of a reply; the trace is sent only in debug-time mode.</summary>

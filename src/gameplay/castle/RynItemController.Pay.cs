@@ -2,6 +2,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using static Game.net.handlers.HandlerServices;
+using Game.net.socket;
 
 namespace Game.gameplay.castle;
 
@@ -14,7 +15,7 @@ public partial class RynItemController : XActorBehaviour
     protected override void OnStart()
     {
         Bind(Owner);
-        RegisterHandler(1116, this, OnSyncPayItemDataSync);
+        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, OnSyncPayItemDataSync);
     }
 
     /// <summary>1116: the bag has nothing to do; the payment controller applies the purchase.</summary>

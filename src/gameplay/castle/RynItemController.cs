@@ -3,10 +3,12 @@ using System.Globalization;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
+using Game.core;
 
 namespace Game.gameplay.castle;
 
 /// <summary>The player's bag and item requests.</summary>
+[StandIn("items and bag")]
 public partial class RynItemController : XActorBehaviour
 {
     /// <summary>Hero-equipment quality on the item quality scale: ≤1→1, 2→2, 3–4→3, 5–6→4, 7–8→5, ≥9→6.</summary>

@@ -1,6 +1,9 @@
+using Game.core;
+
 namespace Game.gameplay.castle;
 
 // The city scene items.
+[StandIn("main-city scene")]
 public partial class SceneItem
 {
     /// <summary>Gate of the building ring menu: 1 a menu is pending, 2 cancelled by a screen, 0 outside the city.</summary>

@@ -1,8 +1,10 @@
 using Game.core.behaviour;
+using Game.core;
 
 namespace Game.gameplay.castle;
 
 /// <summary>Soldiers walking in the city.</summary>
+[StandIn("troops and research")]
 public partial class SoldierkManager : XSmartBehaviour
 {
 }

@@ -1,8 +1,10 @@
 using Game.ui;
+using Game.core;
 
 namespace Game.gameplay.castle;
 
 // The building-upgrade screen.
+[StandIn("building screens")]
 public partial class UIUpgradeBuildingInfo : XUI
 {
     /// <summary>Set before the screen is closed by the manager rather than by the player.</summary>

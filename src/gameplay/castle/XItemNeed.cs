@@ -1,8 +1,10 @@
 using Engine;
+using Game.core;
 
 namespace Game.gameplay.castle;
 
 /// <summary>A needed item with its amount.</summary>
+[StandIn("items and bag")]
 public partial class XItemNeed : Component
 {
     public string m_itemId;

@@ -1,8 +1,10 @@
 using Engine;
+using Game.core;
 
 namespace Game.gameplay.castle;
 
 /// <summary>A needed amount of money.</summary>
+[StandIn("items and bag")]
 public partial class XMoneyNeed : Component
 {
     public int m_moneyCount;

@@ -3,10 +3,13 @@ using Game.core.data;
 using Game.core.events;
 using Game.gameplay.activity;
 using static Game.net.handlers.HandlerServices;
+using Game.core;
+using Game.net.socket;
 
 namespace Game.gameplay.commerce;
 
 /// <summary>The payment controller: the central handling of a credited purchase.</summary>
+[StandIn("payments")]
 public partial class RynPayController : XActorBehaviour
 {
     /// <summary>The close-pop type the store screens still have to show.</summary>
@@ -15,7 +18,7 @@ public partial class RynPayController : XActorBehaviour
     protected override void OnStart()
     {
         Bind(Owner);
-        RegisterHandler(1116, this, OnPayNotice);
+        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, OnPayNotice);
     }
 
     /// <summary>1116: rewards shown and applied, VIP and diamonds brought up to date. A notice that does not read changes nothing.</summary>

@@ -3,10 +3,12 @@ using System.Globalization;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
+using Game.core;
 
 namespace Game.gameplay.hero;
 
 /// <summary>The hallow (lord collection) controller of the main actor.</summary>
+[StandIn("lord collections")]
 public partial class HallowController : XActorBehaviour
 {
     public virtual void SetHallowNextUseTime(string hallow_id, long u_t) { }

@@ -3,10 +3,12 @@ using Game.core.config;
 using Game.core.data;
 using System.Globalization;
 using Game.core.localization;
+using Game.core;
 
 namespace Game.gameplay.hero;
 
 /// <summary>The hero roster of the main actor.</summary>
+[StandIn("hero roster")]
 public partial class HeroController : XActorBehaviour
 {
     public const string OwnHeroPath = "heroView.had";

@@ -2,10 +2,12 @@ using System.Globalization;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
+using Game.core;
 
 namespace Game.gameplay.hero;
 
 /// <summary>Property values as texts.</summary>
+[StandIn("hero roster")]
 public static partial class PropertyFormatMgr
 {
     /// <summary>A property value: percent properties (name ending in "_per" or "per") with two decimals and "%", others whole.</summary>

@@ -3,10 +3,12 @@ using Game.core.data;
 using System.Globalization;
 using Game.core.config;
 using Game.core.localization;
+using Game.core;
 
 namespace Game.gameplay.hero;
 
 /// <summary>Hero skill rules.</summary>
+[StandIn("hero roster")]
 public partial class SkillController : XActorBehaviour
 {
     /// <summary>The skill-quality row of a skill level; no table holds them yet, so none.</summary>

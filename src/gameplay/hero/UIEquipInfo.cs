@@ -1,9 +1,11 @@
 using Game.core.data;
 using Game.ui;
+using Game.core;
 
 namespace Game.gameplay.hero;
 
 /// <summary>The worn piece's info screen.</summary>
+[StandIn("hero screens")]
 public partial class UIEquipInfo
 {
     public const string UI_NAME = "EquipInfoUI";

@@ -1,9 +1,11 @@
 using Game.core.data;
 using Game.ui;
+using Game.core;
 
 namespace Game.gameplay.hero;
 
 /// <summary>The hero's equipment list screen.</summary>
+[StandIn("hero screens")]
 public partial class UIEquipList
 {
     public const string UI_NAME = "EquipListUI";

@@ -1,8 +1,10 @@
 using Engine;
+using Game.core;
 
 namespace Game.gameplay.player;
 
 /// <summary>The player facade on the main actor.</summary>
+[StandIn("player lord profile")]
 public partial class MainActorController : Component
 {
     public string name = string.Empty;

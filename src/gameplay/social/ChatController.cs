@@ -1,8 +1,10 @@
 using Game.core.behaviour;
+using Game.core;
 
 namespace Game.gameplay.social;
 
 /// <summary>Chat channels.</summary>
+[StandIn("chat and friends")]
 public partial class ChatController : XActorBehaviour
 {
     public readonly Dictionary<string, int> m_biaoQingUse = new(StringComparer.Ordinal);

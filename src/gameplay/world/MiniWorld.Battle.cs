@@ -1,8 +1,10 @@
 using static Game.net.handlers.HandlerServices;
+using Game.core;
 
 namespace Game.gameplay.world;
 
 /// <summary>The kingdom mini map: its battle markers.</summary>
+[StandIn("kingdom mini map")]
 public partial class MiniWorld
 {
     public enum BattleMarker { None, Smoke, Fire }

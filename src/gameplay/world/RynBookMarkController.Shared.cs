@@ -3,10 +3,12 @@ using Game.core.data;
 using Game.core.events;
 using Game.net.socket;
 using static Game.net.handlers.HandlerServices;
+using Game.core;
 
 namespace Game.gameplay.world;
 
 /// <summary>Bookmarks: the shared alliance and kingdom marks that the server pushes.</summary>
+[StandIn("bookmarks and watch tower")]
 public partial class RynBookMarkController : XActorBehaviour
 {
     public enum enBookmark { None = -1, ALL = 0, Fave = 1, Friend = 2, Enemy = 3, Union = 4, Kingdom = 5 }

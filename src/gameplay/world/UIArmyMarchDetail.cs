@@ -1,9 +1,11 @@
 using Game.core.data;
 using static Game.net.handlers.HandlerServices;
+using Game.core;
 
 namespace Game.gameplay.world;
 
 /// <summary>The march detail screen of an own march.</summary>
+[StandIn("march and rally screens")]
 public partial class UIArmyMarchDetail
 {
     /// <summary>The queue record in the march-line shape the detail screen reads; queue records carry no "gid".</summary>

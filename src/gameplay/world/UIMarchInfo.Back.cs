@@ -1,10 +1,12 @@
 using Game.core.data;
 using Game.core.root;
 using static Game.net.handlers.HandlerServices;
+using Game.core;
 
 namespace Game.gameplay.world;
 
 /// <summary>The march list: its call-home button.</summary>
+[StandIn("march and rally screens")]
 public partial class UIMarchInfo
 {
     /// <summary>

@@ -1,9 +1,11 @@
 using Game.core.data;
 using static Game.net.handlers.HandlerServices;
+using Game.core;
 
 namespace Game.gameplay.world;
 
 /// <summary>The rally details screen: leaving a rally.</summary>
+[StandIn("march and rally screens")]
 public partial class UIRallyShow
 {
     /// <summary>The player's own march leaves the rally; only on the new map ("rally_function_36" elsewhere).</summary>

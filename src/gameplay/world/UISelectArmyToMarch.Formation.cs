@@ -1,8 +1,10 @@
 using Game.core.data;
+using Game.core;
 
 namespace Game.gameplay.world;
 
 /// <summary>The army selection screen: the army record its confirm button hands over.</summary>
+[StandIn("march and rally screens")]
 public partial class UISelectArmyToMarch
 {
     /// <summary>

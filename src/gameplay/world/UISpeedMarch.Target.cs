@@ -1,9 +1,11 @@
 using Game.core.data;
 using static Game.net.handlers.HandlerServices;
 using Game.core.root;
+using Game.core;
 
 namespace Game.gameplay.world;
 
+[StandIn("march and rally screens")]
 public partial class UISpeedMarch
 {
     /// <summary>How a march's target is named, by the kind of target and the kind of march.</summary>

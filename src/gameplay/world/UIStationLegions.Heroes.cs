@@ -1,10 +1,12 @@
 using Game.core.data;
 using Game.core.root;
 using static Game.net.handlers.HandlerServices;
+using Game.core;
 
 namespace Game.gameplay.world;
 
 /// <summary>The garrison screen: the order of the garrison's heroes.</summary>
+[StandIn("march and rally screens")]
 public partial class UIStationLegions
 {
     /// <summary>The garrison heroes with the lord's own hero (its id equals the lord's head) first; that one is marked.</summary>

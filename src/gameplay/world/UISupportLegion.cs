@@ -1,10 +1,12 @@
 using Game.core.data;
 using static Game.net.handlers.HandlerServices;
 using Game.core.root;
+using Game.core;
 
 namespace Game.gameplay.world;
 
 /// <summary>The embassy screen: the reinforcements it lists.</summary>
+[StandIn("march and rally screens")]
 public partial class UISupportLegion
 {
     /// <summary>Asks for the troops in the castle each time the screen opens; the standing handler feeds it.</summary>

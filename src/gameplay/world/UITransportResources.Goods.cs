@@ -1,8 +1,10 @@
 using Game.core.data;
+using Game.core;
 
 namespace Game.gameplay.world;
 
 /// <summary>The transport goods screen: what it accepts and hands over.</summary>
+[StandIn("march and rally screens")]
 public partial class UITransportResources
 {
     /// <summary>Each amount is 0 or at least the carry limit.</summary>

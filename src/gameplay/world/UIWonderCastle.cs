@@ -1,9 +1,11 @@
 using System.Globalization;
 using Game.core.data;
+using Game.core;
 
 namespace Game.gameplay.world;
 
 /// <summary>The wonder popup: its timer and the rebuild donation state.</summary>
+[StandIn("wonders")]
 public partial class UIWonderCastle
 {
     /// <summary>What the timer shows: its label key, the seconds counted down (never negative) and whether it is red.</summary>

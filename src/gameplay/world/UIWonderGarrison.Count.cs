@@ -1,8 +1,10 @@
 using Game.core.data;
+using Game.core;
 
 namespace Game.gameplay.world;
 
 /// <summary>The wonder garrison screen: the soldier count it shows.</summary>
+[StandIn("wonders")]
 public partial class UIWonderGarrison
 {
     /// <summary>Asks for the garrison view of the screen's wonder again (on showing, on every garrison push, after a dissolve).</summary>

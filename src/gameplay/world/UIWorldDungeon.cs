@@ -1,9 +1,11 @@
 using System.Globalization;
 using Game.core.data;
+using Game.core;
 
 namespace Game.gameplay.world;
 
 /// <summary>The boss and lair popup: the summoner line and the disappearance check.</summary>
+[StandIn("tile popups")]
 public partial class UIWorldDungeon
 {
     /// <summary>"[" short name "]" name, or null (line hidden) when nobody summoned the boss.</summary>

@@ -1,8 +1,10 @@
 using Game.ui;
+using Game.core;
 
 namespace Game.gameplay.world;
 
 // The world map screen.
+[StandIn("world map scene")]
 public partial class UIWorldMap
 {
     /// <summary>Raised when a resource search is handed to the world map.</summary>

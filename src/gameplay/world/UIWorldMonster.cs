@@ -1,9 +1,11 @@
 using System.Globalization;
 using Game.core.data;
+using Game.core;
 
 namespace Game.gameplay.world;
 
 /// <summary>The monster popup: the remaining hit points of a monster's detail.</summary>
+[StandIn("tile popups")]
 public partial class UIWorldMonster
 {
     /// <summary>The percentage text rounded to two decimals and the bar's fill.</summary>

@@ -2,16 +2,19 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using static Game.net.handlers.HandlerServices;
+using Game.core;
+using Game.net.socket;
 
 namespace Game.gameplay.world;
 
 /// <summary>The watch tower: the log of marches heading for the player.</summary>
+[StandIn("bookmarks and watch tower")]
 public partial class WatchTowerController : XActorBehaviour
 {
     protected override void OnStart()
     {
         Bind(Owner);
-        RegisterHandler(1114, this, OnWatchTowerStatusChange);
+        RegisterHandler(RynMsgNo.ACK_SYNC_WATCH_TOWER, this, OnWatchTowerStatusChange);
     }
 
     /// <summary>1114: an incoming march changed; an ended one leaves the log, an unknown live one reloads it.</summary>

@@ -1,5 +1,6 @@
 using Game.core.data;
 using static Game.net.handlers.HandlerServices;
+using Game.net.socket;
 
 namespace Game.gameplay.world;
 
@@ -15,7 +16,7 @@ public partial class WorldController
         var req = JsonTree.Create("mId", marchId ?? "", "itemId", itemId ?? "");
         if (!string.IsNullOrEmpty(massId)) req.SetString("massId", massId);
         if (!string.IsNullOrEmpty(hallowId)) req.SetString("hallowId", hallowId);
-        if (callback != null) SendJsonWithReply(1065, req, 1094, callback, this);
-        else SendJson(1065, req);
+        if (callback != null) SendJsonWithReply(RynMsgNo.REQ_MARCH_QUICK, req, RynMsgNo.ACK_MARCH_QUEUE_INFO, callback, this);
+        else SendJson(RynMsgNo.REQ_MARCH_QUICK, req);
     }
 }

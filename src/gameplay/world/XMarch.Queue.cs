@@ -1,9 +1,11 @@
 using Game.core.data;
 using static Game.net.handlers.HandlerServices;
+using Game.core;
 
 namespace Game.gameplay.world;
 
 /// <summary>A HUD queue cell of one march: its refresh button.</summary>
+[StandIn("march and rally screens")]
 public partial class XMarch
 {
     /// <summary>The one refresh cooldown of the whole HUD: server time of the last accepted press.</summary>

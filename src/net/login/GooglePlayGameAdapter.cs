@@ -1,6 +1,9 @@
+using Game.core;
+
 namespace Game.net.login;
 
 /// <summary>The game-services sign-in adapter; the desktop has no game services.</summary>
+[StandIn("accounts and login")]
 public partial class GooglePlayGameAdapter
 {
     public static bool s_inited;

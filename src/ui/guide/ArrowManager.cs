@@ -1,6 +1,9 @@
+using Game.core;
+
 namespace Game.ui.guide;
 
 // The guide arrows.
+[StandIn("tutorials and red points")]
 public partial class ArrowManager
 {
     /// <summary>Object name of the guide arrow on the desktop.</summary>

@@ -1,8 +1,10 @@
 using Game.core.data;
+using Game.core;
 
 namespace Game.ui.guide;
 
 /// <summary>The tutorial's click targets registered by name.</summary>
+[StandIn("tutorials and red points")]
 public static partial class GuideActionManager
 {
     public static readonly Dictionary<string, Engine.SceneObject> s_clickRects = new(StringComparer.Ordinal);

@@ -1,9 +1,11 @@
 using Game.core.behaviour;
 using Game.core.data;
+using Game.core;
 
 namespace Game.ui.guide;
 
 /// <summary>The tutorial red-point tree of the main actor.</summary>
+[StandIn("tutorials and red points")]
 public partial class GuideController : XActorBehaviour
 {
     /// <summary>Sets the red-point state of a dotted node.</summary>

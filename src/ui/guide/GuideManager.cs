@@ -1,9 +1,11 @@
 using Game.core.behaviour;
 using Game.core.data;
+using Game.core;
 
 namespace Game.ui.guide;
 
 /// <summary>Tutorial guides.</summary>
+[StandIn("tutorials and red points")]
 public partial class GuideManager : XSmartBehaviour
 {
     /// <summary>Id of a finished guide step waiting to be reported, or none.</summary>

@@ -2,10 +2,12 @@ using Engine;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core;
 
 namespace Game.ui.hud;
 
 /// <summary>The main HUD.</summary>
+[StandIn("main HUD")]
 public partial class UIMain
 {
     /// <summary>Whether the HUD offers joining an alliance when it is built next.</summary>

@@ -7,6 +7,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.activity;
 using Game.net;
+using Game.net.login;
 using Game.ui;
 using Game.ui.hud;
 
@@ -165,7 +166,7 @@ internal sealed class ScreenFixture : IDisposable
         GlobalManager.uiCamera = null;
         GlobalManager.main_actor = null;
         TaskController.isGuiding = false;
-        UserPlatformMgr.instance = null;
+        UserPlatformMgr.instance = new UserPlatformMgr();
         UIMain.inCity = false;
         UIOpenRecordMgr.instance = new UIOpenRecordMgr();
         m_measurer.Dispose();

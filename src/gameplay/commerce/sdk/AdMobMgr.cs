@@ -1,6 +1,9 @@
+using Game.core;
+
 namespace Game.gameplay.commerce.sdk;
 
 /// <summary>Rewarded adverts. Times are real seconds since start-up; far in the past until an advert shows.</summary>
+[StandIn("platform services")]
 public partial class AdMobMgr
 {
     public const float Never = -1000f;

@@ -1,6 +1,9 @@
+using Game.core;
+
 namespace Game.gameplay.commerce.sdk;
 
 /// <summary>The analytics, crash-report and push bridge.</summary>
+[StandIn("platform services")]
 public partial class FirebaseMgr
 {
     public static string s_firebase_token = string.Empty;

@@ -1,6 +1,9 @@
+using Game.core;
+
 namespace Game.gameplay.commerce.sdk;
 
 /// <summary>The ads SDK bridge; empty on the desktop.</summary>
+[StandIn("platform services")]
 public partial class GoogleAdsMgr
 {
     public static string adsId = string.Empty;

@@ -1,6 +1,9 @@
+using Game.core;
+
 namespace Game.gameplay.commerce.sdk;
 
 /// <summary>The social SDK manager.</summary>
+[StandIn("platform services")]
 public partial class SocialSystemMgr
 {
     private static SocialSystemMgr s_instance;

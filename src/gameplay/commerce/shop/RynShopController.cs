@@ -1,8 +1,10 @@
 using Game.core.util;
+using Game.core;
 
 namespace Game.gameplay.commerce.shop;
 
 /// <summary>The shop controller.</summary>
+[StandIn("shops")]
 public partial class RynShopController
 {
     /// <summary>The kinds of diamond spending whose prompt can be silenced for the day.</summary>

@@ -1,9 +1,11 @@
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.config;
+using Game.core;
 
 namespace Game.gameplay.hero.equip;
 
+[StandIn("lord equipment")]
 public partial class EquipController : XActorBehaviour
 {
     /// <summary>Special effects by piece id; the lord equipment data fills it.</summary>
