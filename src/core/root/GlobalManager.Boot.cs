@@ -454,13 +454,3 @@ public partial class GlobalManager
     /// <summary>The editor's debug-drawing pass.</summary>
     public void OnDrawGizmos() => m_fsm.current?.OnDebugDraw();
 }
-
-/// <summary>The background-music source: an audio source whose volume the sound settings set.</summary>
-public sealed class MusicSource : AudioSource, IAudioVolume
-{
-    public float volume
-    {
-        get => Volume;
-        set => Volume = value;
-    }
-}

@@ -47,7 +47,7 @@ public partial class RynPayController : XActorBehaviour
             Bookkeeping(notice, info);
         }
         if (rewards.Count == 0) Apply();
-        else ShowUI("RewardItemNewUI", JsonTree.Create("list", rewards, "vip_score", vipGain, "callback", (Game.ui.UIEventCallback)(_ => Apply())));
+        else ShowUI("RewardItemNewUI", JsonTree.Create("list", rewards, "vip_score", vipGain, "callback", (Game.core.data.UIEventCallback)(_ => Apply())));
     }
 
     private void Bookkeeping(JsonTree notice, JsonTree info)

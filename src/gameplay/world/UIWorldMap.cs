@@ -1,5 +1,6 @@
 using Game.ui;
 using Game.core;
+using Game.core.data;
 
 namespace Game.gameplay.world;
 

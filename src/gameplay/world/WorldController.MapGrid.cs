@@ -187,7 +187,7 @@ public partial class WorldController
     /// </summary>
     public void ReqGetMapGridDetail(int k, int x, int y, int tp, Action<JsonTree> callback)
     {
-        SendJsonWithReply(RynMsgNo.REQ_MAP_GRID_DETAIL, JsonTree.Create("k", k, "x", x, "y", y), 1036, reply =>
+        SendJsonWithReply(RynMsgNo.REQ_MAP_GRID_DETAIL, JsonTree.Create("k", k, "x", x, "y", y), RynMsgNo.ACK_MAP_GRID_DETAIL, reply =>
         {
             if (callback == null) return;
             if (tp != 0 && reply.GetInt("tp") != tp)

@@ -15,6 +15,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.hero.equip;
 using Game.gameplay.minigames;
+using Game.gameplay.commerce;
 
 namespace Game.ui.tips;
 

@@ -1,0 +1,9 @@
+using System.Collections;
+
+namespace Game.core.resource;
+
+/// <summary>The running transfer of a bundle request, for its progress.</summary>
+public sealed class IEnumeratorWithResultHandle
+{
+    public float progress;
+}

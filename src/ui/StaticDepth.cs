@@ -1,0 +1,8 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+
+namespace Game.ui;
+
+/// <summary>Marks a widget whose depth the automatic depth pass leaves alone.</summary>
+public sealed class StaticDepth : Component { }

@@ -1,0 +1,13 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+
+namespace Game.ui.layout;
+
+/// <summary>The position record of one row of a recycling list.</summary>
+public struct VirtualElement
+{
+    public Vector3 localPosition;
+    public SceneObject element;
+    public bool isPlaceholder;
+}
