@@ -89,7 +89,7 @@ public class LayoutLintTests
         // still reaching up; each goes when its call is turned around (events, hooks) or its class moves
         "src/core/behaviour/XBattleSmartBehaviour.cs", // battle clock
         "src/core/behaviour/XSmartBehaviour.cs", // battle clock
-        "src/core/events/EventSupport.cs", // key events to the screen manager
+        "src/core/events/GenericMessageHandler.cs", // key events to the screen manager
         "src/core/fsm/GameState.cs", // the network-error boxes of a state
         "src/core/localization/LocalizationMgr.cs", // font choice, the HUD's join-alliance flag
         "src/core/localization/UILocalizeSprite.cs", // widget helpers
@@ -132,22 +132,21 @@ public class LayoutLintTests
     };
 
     [Fact]
-    public void No_class_lives_in_a_file_named_after_another_class()
+    public void A_file_holds_one_class_named_after_it()
     {
-        var files = SourceTree.Files("src").ToList();
-        var types = files.ToDictionary(f => f, f => SourceTree.TopLevelTypes(SourceTree.Code(f)).ToList());
-        var names = types.Values.SelectMany(x => x).ToHashSet(StringComparer.Ordinal);
         var findings = new List<string>();
         var stale = new List<string>();
-        foreach (var rel in files)
+        foreach (var rel in SourceTree.Files("src"))
         {
+            var classes = SourceTree.TopLevelTypes(SourceTree.Code(rel)).Distinct().ToList();
+            if (classes.Count == 0) continue;
+            // "XxxController.Pushes.cs" is a part of XxxController.
             var owner = Path.GetFileName(rel).Split('.')[0];
-            if (!names.Contains(owner)) continue;
-            var others = types[rel].Where(n => n != owner).Distinct().ToList();
-            if (s_sharedFiles.Contains(rel)) { if (others.Count == 0) stale.Add(rel); continue; }
-            if (others.Count > 0) findings.Add(rel + ": " + string.Join(", ", others));
+            var wrong = classes.Where(n => n != owner).ToList();
+            if (s_sharedFiles.Contains(rel)) { if (wrong.Count == 0) stale.Add(rel); continue; }
+            if (wrong.Count > 0) findings.Add(rel + ": " + string.Join(", ", wrong));
         }
-        NoFindings("classes in a file named after another class", findings);
+        NoFindings("classes in a file not named after them", findings);
         NoFindings("shared-file entries that hold one class now (take them off the list)", stale);
     }
 }

@@ -1,19 +1,8 @@
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
-using Game.ui;
 
 namespace Game.core.events;
-
-/// <summary>Event arguments carrying a parameter tree.</summary>
-public class XEventArgs : EventArgs
-{
-    public JsonTree m_args;
-
-    public XEventArgs(JsonTree data) { m_args = data; }
-
-    public JsonTree args => m_args;
-}
 
 /// <summary>Relays a tween's completion (its completion method "OnComplete") to a callback, at most once per assignment.</summary>
 public class TweenCallBack : XSmartBehaviour
@@ -31,14 +20,5 @@ public class TweenCallBack : XSmartBehaviour
     {
         onComplete?.Invoke(param);
         onComplete = null;
-    }
-}
-
-/// <summary>The widget toolkit's generic event handler: key presses go to the screen manager.</summary>
-public class GenericMessageHandler : Component
-{
-    public void OnKey(int key)
-    {
-        UIMgr.s_instance?.OnKey(key);
     }
 }

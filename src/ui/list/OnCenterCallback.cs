@@ -1,0 +1,9 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui.helpers;
+using Game.ui.layout;
+
+namespace Game.ui.list;
+
+public delegate void OnCenterCallback(SceneObject centeredObject, int pageCount, int pageIndex);
