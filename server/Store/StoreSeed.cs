@@ -1,0 +1,62 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace DevServer.Store;
+
+/// <summary>
+/// Plants the fixture documents of content/devserver/seed/&lt;collection&gt;/&lt;id&gt;.json in the store. Each one
+/// is planted once: a later start adds the fixtures that are new since and leaves the player's copies alone.
+/// </summary>
+public static class StoreSeed
+{
+    public const string SeedFolder = "seed";
+    public const string Accounts = "accounts";
+
+    /// <summary>The account a login without a user id and a request without a known token belong to.</summary>
+    public const string DefaultAccountId = "default";
+
+    /// <summary>Plants the fixtures under <paramref name="devserverFolder"/> that were never planted; returns how many.</summary>
+    public static int Apply(DevStore store, string devserverFolder)
+    {
+        var docs = Read(devserverFolder);
+        return store.Transact(s =>
+        {
+            var planted = 0;
+            foreach (var (collection, id, doc) in docs)
+            {
+                if (!s.MarkSeeded(collection, id)) continue;
+                s.Put(collection, id, doc);
+                planted++;
+            }
+            return planted;
+        });
+    }
+
+    /// <summary>The fixture documents, in a stable order; a file that is not a JSON object is an error naming it.</summary>
+    public static List<(string Collection, string Id, JsonObject Doc)> Read(string devserverFolder)
+    {
+        var list = new List<(string, string, JsonObject)>();
+        var root = Path.Combine(devserverFolder, SeedFolder);
+        if (!Directory.Exists(root)) return list;
+        foreach (var dir in Directory.GetDirectories(root).Order(StringComparer.Ordinal))
+        {
+            var collection = Path.GetFileName(dir);
+            foreach (var file in Directory.GetFiles(dir, "*.json").Order(StringComparer.Ordinal))
+                list.Add((collection, Path.GetFileNameWithoutExtension(file), ReadObject(file)));
+        }
+        return list;
+    }
+
+    private static JsonObject ReadObject(string file)
+    {
+        try
+        {
+            return JsonNode.Parse(File.ReadAllText(file)) as JsonObject
+                   ?? throw new InvalidDataException($"DevServer fixture {file} is not a JSON object");
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"DevServer fixture {file} is not valid JSON: {e.Message}", e);
+        }
+    }
+}
