@@ -6,10 +6,13 @@ namespace DevServer.Store;
 /// <summary>
 /// Plants the fixture documents of content/devserver/seed/&lt;collection&gt;/&lt;id&gt;.json in the store. Each one
 /// is planted once: a later start adds the fixtures that are new since and leaves the player's copies alone.
+/// The client test world's player (content/devserver/actor.json) is the default account: its fields go over
+/// those of accounts/default.json.
 /// </summary>
 public static class StoreSeed
 {
     public const string SeedFolder = "seed";
+    public const string ActorFile = "actor.json";
     public const string Accounts = "accounts";
 
     /// <summary>The account a login without a user id and a request without a known token belong to.</summary>
@@ -37,12 +40,22 @@ public static class StoreSeed
     {
         var list = new List<(string, string, JsonObject)>();
         var root = Path.Combine(devserverFolder, SeedFolder);
-        if (!Directory.Exists(root)) return list;
-        foreach (var dir in Directory.GetDirectories(root).Order(StringComparer.Ordinal))
+        if (Directory.Exists(root))
         {
-            var collection = Path.GetFileName(dir);
-            foreach (var file in Directory.GetFiles(dir, "*.json").Order(StringComparer.Ordinal))
-                list.Add((collection, Path.GetFileNameWithoutExtension(file), ReadObject(file)));
+            foreach (var dir in Directory.GetDirectories(root).Order(StringComparer.Ordinal))
+            {
+                var collection = Path.GetFileName(dir);
+                foreach (var file in Directory.GetFiles(dir, "*.json").Order(StringComparer.Ordinal))
+                    list.Add((collection, Path.GetFileNameWithoutExtension(file), ReadObject(file)));
+            }
+        }
+        var actorFile = Path.Combine(devserverFolder, ActorFile);
+        if (File.Exists(actorFile))
+        {
+            var at = list.FindIndex(d => d.Item1 == Accounts && d.Item2 == DefaultAccountId);
+            var account = at >= 0 ? list[at].Item3 : new JsonObject { ["uid"] = DefaultAccountId };
+            foreach (var (key, value) in ReadObject(actorFile)) account[key] = value?.DeepClone();
+            if (at < 0) list.Add((Accounts, DefaultAccountId, account));
         }
         return list;
     }

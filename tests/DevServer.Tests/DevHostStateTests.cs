@@ -90,6 +90,17 @@ public class DevHostStateTests
     }
 
     [Fact]
+    public async Task The_test_worlds_player_is_the_default_account()
+    {
+        using var dir = new TempFolder();
+        var fixtures = Fixtures(dir, ("accounts", "default", """{"uid":"default","gold":5,"name":"Keeper"}"""));
+        File.WriteAllText(Path.Combine(fixtures, StoreSeed.ActorFile), """{"name":"Ann","lord":{"level":3}}""");
+        await using var host = await DevHost.StartAsync(options: new DevServerOptions { FixtureFolder = fixtures });
+        var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        Assert.Equal("""{"uid":"default","gold":5,"name":"Ann","lord":{"level":3}}""", account.ToJsonString());
+    }
+
+    [Fact]
     public async Task A_broken_fixture_stops_the_start_naming_the_file()
     {
         using var dir = new TempFolder();
