@@ -48,13 +48,12 @@ public sealed partial class DevHost : IAsyncDisposable
         var app = builder.Build();
         app.MapGet("/", () => "DevServer");
         app.MapDevSocket();
+        ((SocketHub)((IApplicationBuilder)app).Properties[SocketHub.Key]).ServerTime = () => state.Clock.UnixSeconds;
         Api.GameApi.Map(app, state);
         Content.ContentRoutes.Map(app);
         await app.StartAsync();
         var addr = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>().Addresses.First();
-        var host = new DevHost(app, addr.TrimEnd('/') + "/", state);
-        host.Socket.ServerTime = () => state.Clock.UnixSeconds;
-        return host;
+        return new DevHost(app, addr.TrimEnd('/') + "/", state);
     }
 
     public Task WaitForShutdownAsync() => m_app.WaitForShutdownAsync();
