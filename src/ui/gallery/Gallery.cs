@@ -61,7 +61,7 @@ public static class Gallery
             scene();
             return true;
         }
-        RegisterScreens();
+        if (!ScreenNames().Contains(screen, StringComparer.Ordinal)) return false;
         LoadTexts();
         var desktop = UITools.CreateDesktop("UI Root");
         desktop.Background = UIColor.FromColor32(Background);

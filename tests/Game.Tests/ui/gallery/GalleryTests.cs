@@ -1,6 +1,4 @@
 using Engine;
-using Engine.Rendering;
-using Engine.Ui;
 using Game.core.data;
 using Game.core.root;
 using Game.Tests.core.config;
@@ -14,46 +12,33 @@ namespace Game.Tests.ui.gallery;
 [Collection("ConfigStatics")]
 public class GalleryTests
 {
-    private static void Reset()
-    {
-        UIMgr.s_instance = null;
-        UIShowQueueMgr.s_instance = null;
-        UIMgr.s_currentUI = null;
-        UIMgr.s_currentFullScreenUI = null;
-        UIMgr.m_parentXUICache.Clear();
-        GlobalManager.uiRoot = null;
-        GlobalManager.uiCamera = null;
-    }
-
     [Fact]
     public void A_gallery_box_shows_its_english_button_and_check_box_texts()
     {
-        using var s = new ConfigScope();
-        using var measurer = UIText.ScopeMeasurer(new FixedTextMeasurer());
+        // The fixture's host, measurer and screen statics; the gallery builds its own desktop and screen manager.
+        using var f = new ScreenFixture();
+        ConfigScope.ResetAll();
         try
         {
             Assert.True(Gallery.Open("MessageBox3UI", JsonTree.Parse("{\"mode\":1,\"msg\":\"Leave?\",\"check_box\":true}")));
-            s.Host.Step();
+            f.Step();
             var box = UIMgr.instance.FindUI("MessageBox3UI");
             Assert.Equal("OK", CommonUi.Label(box, "btnList/0/Text")?.Text);
             Assert.Equal("Cancel", CommonUi.Label(box, "btnList/1/Text")?.Text);
             Assert.Equal("Do not show this again", CommonUi.Label(box, "checkbox_bg/desc")?.Text);
         }
-        finally { Reset(); }
+        finally { ConfigScope.ResetAll(); }
     }
 
     [Fact]
     public void An_unknown_screen_is_refused_and_every_listed_name_is_unique_and_sorted()
     {
-        using var s = new ConfigScope();
-        try
-        {
-            var names = Gallery.ScreenNames();
-            Assert.Contains("MessageBox", names);
-            Assert.Contains(PlaceholderScreen.GalleryName, names);
-            Assert.Equal(names.OrderBy(n => n, StringComparer.Ordinal).Distinct(), names);
-            Assert.Throws<ArgumentException>(() => BootScene.Build(new BootOptions { Screen = "NoSuchScreenUI" }));
-        }
-        finally { Reset(); }
+        using var f = new ScreenFixture();
+        var names = Gallery.ScreenNames();
+        Assert.Contains("MessageBox", names);
+        Assert.Contains(PlaceholderScreen.GalleryName, names);
+        Assert.Equal(names.OrderBy(n => n, StringComparer.Ordinal).Distinct(), names);
+        // The refusal comes before the gallery builds anything.
+        Assert.Throws<ArgumentException>(() => BootScene.Build(new BootOptions { Screen = "NoSuchScreenUI" }));
     }
 }
