@@ -3,7 +3,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.Tests.core.config;
 using Game.ui;
-using Game.ui.common;
+using Game.ui.helpers;
 using Game.ui.gallery;
 
 namespace Game.Tests.ui.gallery;
