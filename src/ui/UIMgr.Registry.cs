@@ -11,6 +11,7 @@ using Game.gameplay.activity;
 using Game.gameplay.castle;
 using Game.net;
 using Game.net.login;
+using Game.gameplay.castle.building;
 
 namespace Game.ui;
 

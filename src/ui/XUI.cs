@@ -8,6 +8,7 @@ using Game.core.util;
 using Game.gameplay.castle;
 using Game.ui.guide;
 using Game.ui.hud;
+using Game.gameplay.castle.scene;
 
 namespace Game.ui;
 

@@ -5,6 +5,7 @@ using Game.gameplay.activity;
 using static Game.net.handlers.HandlerServices;
 using Game.core;
 using Game.net.socket;
+using Game.gameplay.castle.item;
 
 namespace Game.gameplay.commerce;
 
@@ -40,7 +41,7 @@ public partial class RynPayController : XActorBehaviour
         int vipGain = notice.GetInt("vip_score") - Props.GetInt("user_info.vip_score");
         void Apply()
         {
-            Game.gameplay.castle.RynItemController.ShowAddHeroMessage(info);
+            Game.gameplay.castle.item.RynItemController.ShowAddHeroMessage(info);
             var sync = Owner?.GetComponent<Game.core.data.RynPropController>();
             if (sync != null) sync.UpdatePropertySet(info, "1116");
             else ApplyReplyInfo(info, "1116");

@@ -10,6 +10,7 @@ using Game.gameplay.castle;
 using Game.ui;
 using Game.ui.common;
 using Game.ui.tips;
+using Game.gameplay.castle.scene;
 
 namespace Game.net.http;
 

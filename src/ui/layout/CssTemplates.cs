@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Ui;
 using Game.ui.widgets;
+using Game.gameplay.castle.item;
 
 namespace Game.ui.layout;
 
@@ -105,7 +106,7 @@ public static class CssTemplates
         yield return ("cssRoot/viewbox_hero", o => { o.AddComponent<UIWidget>().SetDimensions(100, 100); o.AddComponent<Game.ui.widgets.XViewBox>(); });
         yield return ("cssRoot/viewbox_list", o => { o.AddComponent<UIWidget>().SetDimensions(400, 100); o.AddComponent<Game.ui.widgets.XViewboxList>(); });
         yield return ("cssRoot/get_viewbox_list", o => { o.AddComponent<UIWidget>().SetDimensions(400, 100); o.AddComponent<Game.ui.widgets.XGetViewBoxList>(); });
-        yield return ("cssRoot/item_need", o => { o.AddComponent<UIWidget>().SetDimensions(80, 100); o.AddComponent<Game.gameplay.castle.XItemNeed>(); Label(o, "count", 80, 20, 16); });
+        yield return ("cssRoot/item_need", o => { o.AddComponent<UIWidget>().SetDimensions(80, 100); o.AddComponent<Game.gameplay.castle.item.XItemNeed>(); Label(o, "count", 80, 20, 16); });
         yield return ("cssRoot/resource_list", o =>
         {
             var w = o.AddComponent<UIWidget>();

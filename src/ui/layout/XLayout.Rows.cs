@@ -8,6 +8,7 @@ using Game.gameplay.castle;
 using Game.ui.common;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.castle.item;
 
 namespace Game.ui.layout;
 

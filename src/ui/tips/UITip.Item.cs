@@ -12,6 +12,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.hero.equip;
+using Game.gameplay.castle.item;
 
 namespace Game.ui.tips;
 

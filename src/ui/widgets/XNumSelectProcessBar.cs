@@ -9,6 +9,7 @@ using Game.core.util;
 using Game.gameplay.castle;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.gameplay.castle.item;
 
 namespace Game.ui.widgets;
 

@@ -2,6 +2,7 @@ using Game.core.data;
 using Game.gameplay.world;
 using Game.net.handlers;
 using Game.Tests.net.handlers;
+using Game.gameplay.world.march;
 
 namespace Game.Tests.gameplay.world;
 

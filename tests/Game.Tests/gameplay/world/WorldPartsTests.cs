@@ -4,6 +4,8 @@ using Game.gameplay.castle;
 using Game.gameplay.world;
 using Game.net.handlers;
 using Game.Tests.net.handlers;
+using Game.gameplay.world.march;
+using Game.gameplay.world.wonder;
 
 namespace Game.Tests.gameplay.world;
 

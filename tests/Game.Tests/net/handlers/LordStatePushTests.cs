@@ -5,6 +5,7 @@ using Game.gameplay.player;
 using Game.gameplay.social;
 using Game.gameplay.world;
 using Game.net.handlers;
+using Game.gameplay.world.tile;
 
 namespace Game.Tests.net.handlers;
 

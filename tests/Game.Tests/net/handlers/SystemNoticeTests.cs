@@ -7,6 +7,7 @@ using Game.gameplay.world;
 using Game.net.handlers;
 using Game.ui;
 using Game.ui.hud;
+using Game.gameplay.world.tile;
 
 namespace Game.Tests.net.handlers;
 

@@ -5,7 +5,7 @@ using static Game.net.handlers.HandlerServices;
 using Game.core;
 using Game.net.socket;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.tile;
 
 /// <summary>The watch tower: the log of marches heading for the player.</summary>
 [StandIn("bookmarks and watch tower")]

@@ -3,7 +3,7 @@ using static Game.net.handlers.HandlerServices;
 using Game.core.root;
 using Game.core;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.march;
 
 /// <summary>The embassy screen: the reinforcements it lists.</summary>
 [StandIn("march and rally screens")]

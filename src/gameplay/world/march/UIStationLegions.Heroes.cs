@@ -3,7 +3,7 @@ using Game.core.root;
 using static Game.net.handlers.HandlerServices;
 using Game.core;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.march;
 
 /// <summary>The garrison screen: the order of the garrison's heroes.</summary>
 [StandIn("march and rally screens")]

@@ -1,4 +1,4 @@
-namespace Game.gameplay.castle;
+namespace Game.gameplay.castle.item;
 
 /// <summary>Item types the icon boxes test.</summary>
 public enum enItemType

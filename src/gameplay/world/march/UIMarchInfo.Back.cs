@@ -3,7 +3,7 @@ using Game.core.root;
 using static Game.net.handlers.HandlerServices;
 using Game.core;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.march;
 
 /// <summary>The march list: its call-home button.</summary>
 [StandIn("march and rally screens")]

@@ -1,7 +1,7 @@
 using Game.core.data;
 using Game.core;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.march;
 
 /// <summary>The army selection screen: the army record its confirm button hands over.</summary>
 [StandIn("march and rally screens")]

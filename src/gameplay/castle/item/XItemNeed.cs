@@ -1,7 +1,7 @@
 using Engine;
 using Game.core;
 
-namespace Game.gameplay.castle;
+namespace Game.gameplay.castle.item;
 
 /// <summary>A needed item with its amount.</summary>
 [StandIn("items and bag")]

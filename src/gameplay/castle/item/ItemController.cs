@@ -2,7 +2,7 @@ using Game.core.behaviour;
 using Engine;
 using Game.core;
 
-namespace Game.gameplay.castle;
+namespace Game.gameplay.castle.item;
 
 /// <summary>Item config access.</summary>
 [StandIn("items and bag")]

@@ -4,7 +4,7 @@ using Game.core.events;
 using static Game.net.handlers.HandlerServices;
 using Game.net.socket;
 
-namespace Game.gameplay.castle;
+namespace Game.gameplay.castle.item;
 
 /// <summary>The bag controller: its share of a credited purchase.</summary>
 public partial class RynItemController : XActorBehaviour

@@ -2,7 +2,7 @@ using System.Globalization;
 using Game.core.data;
 using Game.core;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.wonder;
 
 /// <summary>The wonder popup: its timer and the rebuild donation state.</summary>
 [StandIn("wonders")]

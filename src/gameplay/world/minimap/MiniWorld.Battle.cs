@@ -1,7 +1,7 @@
 using static Game.net.handlers.HandlerServices;
 using Game.core;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.minimap;
 
 /// <summary>The kingdom mini map: its battle markers.</summary>
 [StandIn("kingdom mini map")]

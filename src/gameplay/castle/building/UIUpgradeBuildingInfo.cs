@@ -1,7 +1,7 @@
 using Game.ui;
 using Game.core;
 
-namespace Game.gameplay.castle;
+namespace Game.gameplay.castle.building;
 
 // The building-upgrade screen.
 [StandIn("building screens")]

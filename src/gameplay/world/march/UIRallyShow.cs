@@ -2,7 +2,7 @@ using Game.core.data;
 using static Game.net.handlers.HandlerServices;
 using Game.core;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.march;
 
 /// <summary>The rally details screen: leaving a rally.</summary>
 [StandIn("march and rally screens")]

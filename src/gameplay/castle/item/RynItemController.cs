@@ -5,7 +5,7 @@ using Game.core.data;
 using Game.core.localization;
 using Game.core;
 
-namespace Game.gameplay.castle;
+namespace Game.gameplay.castle.item;
 
 /// <summary>The player's bag and item requests.</summary>
 [StandIn("items and bag")]

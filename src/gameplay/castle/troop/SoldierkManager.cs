@@ -1,7 +1,7 @@
 using Game.core.behaviour;
 using Game.core;
 
-namespace Game.gameplay.castle;
+namespace Game.gameplay.castle.troop;
 
 /// <summary>Soldiers walking in the city.</summary>
 [StandIn("troops and research")]

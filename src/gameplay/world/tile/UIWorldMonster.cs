@@ -2,7 +2,7 @@ using System.Globalization;
 using Game.core.data;
 using Game.core;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.tile;
 
 /// <summary>The monster popup: the remaining hit points of a monster's detail.</summary>
 [StandIn("tile popups")]

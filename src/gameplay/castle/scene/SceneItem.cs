@@ -1,6 +1,6 @@
 using Game.core;
 
-namespace Game.gameplay.castle;
+namespace Game.gameplay.castle.scene;
 
 // The city scene items.
 [StandIn("main-city scene")]

@@ -5,7 +5,7 @@ using Game.net.socket;
 using static Game.net.handlers.HandlerServices;
 using Game.core;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.tile;
 
 /// <summary>Bookmarks: the shared alliance and kingdom marks that the server pushes.</summary>
 [StandIn("bookmarks and watch tower")]

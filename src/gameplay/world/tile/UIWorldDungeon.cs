@@ -2,7 +2,7 @@ using System.Globalization;
 using Game.core.data;
 using Game.core;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.tile;
 
 /// <summary>The boss and lair popup: the summoner line and the disappearance check.</summary>
 [StandIn("tile popups")]

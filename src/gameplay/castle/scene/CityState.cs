@@ -4,7 +4,7 @@ using Game.core.root;
 using Game.gameplay.battle;
 using Game.core;
 
-namespace Game.gameplay.castle;
+namespace Game.gameplay.castle.scene;
 
 /// <summary>The main-city battle state; it marks the city as run by this state.</summary>
 [StandIn("main-city scene")]

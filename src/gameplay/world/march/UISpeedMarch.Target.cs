@@ -3,7 +3,7 @@ using static Game.net.handlers.HandlerServices;
 using Game.core.root;
 using Game.core;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.march;
 
 [StandIn("march and rally screens")]
 public partial class UISpeedMarch

@@ -1,7 +1,7 @@
 using Game.core.behaviour;
 using Game.core;
 
-namespace Game.gameplay.castle;
+namespace Game.gameplay.castle.scene;
 
 /// <summary>The main-city entry.</summary>
 [StandIn("main-city scene")]

@@ -1,7 +1,7 @@
 using Game.core.data;
 using Game.core;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.wonder;
 
 /// <summary>The wonder garrison screen: the soldier count it shows.</summary>
 [StandIn("wonders")]
