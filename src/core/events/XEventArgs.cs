@@ -1,4 +1,3 @@
-using Engine;
 using Game.core.data;
 
 namespace Game.core.events;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text;
 using Engine;
 using Game.core.behaviour;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Net;
 using System.Text;
 

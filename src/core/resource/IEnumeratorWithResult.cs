@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Game.core.resource;
 
 /// <summary>A routine stepped by hand whose last non-null value is its result.</summary>

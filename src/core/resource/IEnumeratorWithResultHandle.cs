@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Game.core.resource;
 
 /// <summary>The running transfer of a bundle request, for its progress.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine;
 using Game.core.data;
 
 namespace Game.core.resource;

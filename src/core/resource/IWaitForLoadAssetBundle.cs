@@ -1,4 +1,3 @@
-using System.Collections;
 using Game.core.data;
 
 namespace Game.core.resource;

@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Globalization;
 using Engine;
-using Engine.Ui;
 using Game.core.prefs;
 
 namespace Game.core.root;

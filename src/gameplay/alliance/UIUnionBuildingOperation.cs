@@ -1,5 +1,4 @@
 using Game.core.data;
-using static Game.net.handlers.HandlerServices;
 using Game.core;
 
 namespace Game.gameplay.alliance;

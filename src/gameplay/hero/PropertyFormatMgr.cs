@@ -1,5 +1,4 @@
 using System.Globalization;
-using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
 using Game.core;

@@ -1,5 +1,4 @@
 using Google.Protobuf;
-using Google.Protobuf.Reflection;
 using RynPb3;
 using Shell.Pb3;
 

@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.events;

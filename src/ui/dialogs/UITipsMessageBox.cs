@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;

@@ -1,4 +1,3 @@
-using Game.core.data;
 using Game.core;
 
 namespace Game.ui.guide;

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Ui;
 using Game.core.util;
 
 namespace Game.ui.helpers;

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Engine;
 using Engine.Ui;
-using Game.ui.helpers;
 
 namespace Game.ui.helpers;
 

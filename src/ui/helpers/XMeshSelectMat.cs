@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
-using Engine.Rendering;
 using Engine.Ui;
 
 namespace Game.ui.helpers;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Ui;
 
 namespace Game.ui.layout;
 

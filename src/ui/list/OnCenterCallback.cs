@@ -1,6 +1,4 @@
-using System.Numerics;
 using Engine;
-using Engine.Ui;
 using Game.ui.helpers;
 using Game.ui.layout;
 

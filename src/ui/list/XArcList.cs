@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Numerics;
-using Engine;
 using Engine.Ui;
 using Game.ui.layout;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.ui.list;

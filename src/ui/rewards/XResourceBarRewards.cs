@@ -1,6 +1,4 @@
-using System.Numerics;
 using Engine;
-using Engine.Ui;
 using Game.ui.widgets;
 
 namespace Game.ui.rewards;

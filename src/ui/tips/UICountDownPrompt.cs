@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using System.Text;
 using Engine;
-using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;

@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Ui;
 
 namespace Game.ui.widgets;

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Ui;
 
 namespace Game.ui.widgets;
 

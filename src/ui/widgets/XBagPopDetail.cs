@@ -1,10 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.root;
 using Game.ui.helpers;
-using Game.ui.widgets;
 
 namespace Game.ui.widgets;
 

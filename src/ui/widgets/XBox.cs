@@ -1,9 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui.helpers;
-using Game.ui.widgets;
 
 namespace Game.ui.widgets;
 

@@ -1,13 +1,10 @@
 using System.Globalization;
-using System.Numerics;
 using Engine;
-using Engine.Ui;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.hero;
 using Game.ui.guide;
 using Game.ui.helpers;
-using Game.ui.widgets;
 
 namespace Game.ui.widgets;
 

@@ -1,8 +1,6 @@
 using System.Globalization;
-using System.Numerics;
 using Engine;
 using Engine.Ui;
-using Game.ui.widgets;
 
 namespace Game.ui.widgets;
 

@@ -1,10 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.ui.list;
-using Game.ui.widgets;
 
 namespace Game.ui.widgets;
 

@@ -4,7 +4,6 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.localization;
 using Game.ui.helpers;
-using Game.ui.widgets;
 
 namespace Game.ui.widgets;
 

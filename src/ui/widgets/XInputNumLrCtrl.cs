@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine;
 using Engine.Ui;
 using Game.ui.dialogs;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine;
 using Engine.Ui;
 using Game.core.config;
-using Game.ui.widgets;
 
 namespace Game.ui.widgets;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Ui;
 using Game.ui.list;
 
 namespace Game.ui.widgets;

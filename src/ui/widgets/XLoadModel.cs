@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Engine;
-using Engine.Ui;
 using Game.core.data;
 using Game.core.resource;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.Ui;
 

@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Engine;
 using Game.core;
 
 namespace Game.gameplay.castle.item;

@@ -1,6 +1,4 @@
-using Game.core.behaviour;
 using Game.core.data;
-using Game.core.config;
 using Game.core;
 
 namespace Game.gameplay.hero.equip;

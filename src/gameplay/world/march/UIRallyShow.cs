@@ -1,4 +1,3 @@
-using Game.core.data;
 using static Game.net.handlers.HandlerServices;
 using Game.core;
 

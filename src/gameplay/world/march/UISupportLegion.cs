@@ -1,6 +1,5 @@
 using Game.core.data;
 using static Game.net.handlers.HandlerServices;
-using Game.core.root;
 using Game.core;
 
 namespace Game.gameplay.world.march;

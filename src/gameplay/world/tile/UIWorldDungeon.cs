@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game.core.data;
 using Game.core;
 
