@@ -36,11 +36,10 @@ public static class Gallery
     /// <summary>Builds the desktop, the screen manager and the screen; false when the screen cannot be made.</summary>
     public static bool Open(string screen, JsonTree ps)
     {
-        ScreenTemplates.RegisterAll();
-        Game.ui.startup.StartupScreens.RegisterAll();
+        TemplateRegistry.RegisterAll();
         var desktop = UITools.CreateDesktop("UI Root");
         desktop.Background = UIColor.FromColor32(Background);
-        ScreenTemplates.AddDesktopShade(desktop.Owner);
+        XScreenModalShade.AddDesktopShade(desktop.Owner);
         GlobalManager.uiRoot = desktop.Owner;
         GlobalManager.uiCamera = desktop.Owner.GetComponentInChildren<UICamera>();
         var root = new SceneObject("GlobalRoot");

@@ -40,7 +40,7 @@ public sealed class CommonScreenTests
     {
         var png = Shoot("common-messagebox3.png", "--screen", "MessageBox3UI", "--params",
             "{\"mode\":1,\"msg\":\"Dismiss the hero? {name} keeps braces\",\"check_box\":true,\"default_check_box\":true}", "--frames", "3");
-        Assert.Equal(Rgb(PlaceholderArt.ColourOf(ScreenTemplates.BoxFrameSprite)), At(png, 200f, 40f));
+        Assert.Equal(Rgb(PlaceholderArt.ColourOf(TemplateKit.BoxFrameSprite)), At(png, 200f, 40f));
         Assert.Equal(Rgb(PlaceholderArt.BorderColourOf("btn_lvse")), At(png, -90f - 72f, -110f));
         Assert.Equal(Rgb(PlaceholderArt.BorderColourOf("btn_chengse")), At(png, 90f + 72f, -110f));
         Assert.Equal(Rgb(PlaceholderArt.ColourOf("checkbox_tick")), At(png, -150f, -60f));

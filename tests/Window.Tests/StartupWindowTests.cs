@@ -60,7 +60,7 @@ public sealed class StartupWindowTests
         {
             var png = Shoot(host.BaseUrl.TrimEnd('/'), 400, "startup-notice.png");
             // The notice box fills the middle with its title "Welcome" in the top band of the box.
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf(ScreenTemplates.BoxFrameSprite)), Rgb(png, 320, 600));
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf(TemplateKit.BoxFrameSprite)), Rgb(png, 320, 600));
             Assert.True(Bright(png, 200, 190, 440, 235) > 100, "no notice title");
             Assert.True(Bright(png, 150, 320, 490, 380) > 100, "no notice text");
         }
@@ -76,7 +76,7 @@ public sealed class StartupWindowTests
         // Port 9 (discard) has no listener on loopback: every download is refused at once.
         var png = Shoot("http://127.0.0.1:9", 400, "startup-no-server.png");
         // The retry box: its frame in the middle, the error text in its upper part, two labelled buttons below.
-        Assert.Equal(Rgb(PlaceholderArt.ColourOf(ScreenTemplates.BoxFrameSprite)), Rgb(png, 100, 570));
+        Assert.Equal(Rgb(PlaceholderArt.ColourOf(TemplateKit.BoxFrameSprite)), Rgb(png, 100, 570));
         Assert.True(Bright(png, 170, 605, 290, 640) > 30, "no Retry label");
         Assert.True(Bright(png, 350, 605, 470, 640) > 30, "no Quit label");
     }

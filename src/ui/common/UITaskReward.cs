@@ -16,7 +16,7 @@ namespace Game.ui;
 /// or a position, one flow after another. A close cuts the animation short but never what the callers are owed:
 /// the flows in progress settle their callbacks, and messages still waiting play at the next opening.
 /// </summary>
-public class UITaskReward : XUI
+public partial class UITaskReward : XUI
 {
     public const string UI_NAME = "TaskRewardUI";
     public const string NEW_UI_NAME = "TaskRewardNewUI";

@@ -17,7 +17,7 @@ namespace Game.ui;
 /// The reward screen: each flow first shows its rewards in a panel of its own for three seconds (a press after
 /// half a second skips), then the boxes fly as on the fly-in screen. Its steps run on real time.
 /// </summary>
-public class UITaskRewardNew : XUI
+public partial class UITaskRewardNew : XUI
 {
     public const string UI_NAME = "TaskRewardNewUI";
     public const float FLOW_DELAY = RewardFlow.FLOW_DELAY;

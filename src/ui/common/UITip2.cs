@@ -21,7 +21,7 @@ namespace Game.ui;
 /// The second item tip: where-to-get entries are list elements with a go-to button. It stays where its
 /// template puts it.
 /// </summary>
-public class UITip2 : XUI
+public partial class UITip2 : XUI
 {
     public const string UI_NAME = "Tip2UI";
 

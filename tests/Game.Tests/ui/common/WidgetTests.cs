@@ -248,8 +248,8 @@ public class WidgetTests
     {
         using var w = new CommonWorld();
         var pop = w.Make("cssRoot/bag_pop_detail").GetComponent<XBagPopDetail>();
-        var icon = w.Make(WidgetTemplates.RynViewBox).GetComponent<XRynViewBox>();
-        var other = w.Make(WidgetTemplates.RynViewBox).GetComponent<XRynViewBox>();
+        var icon = w.Make(XRynViewBox.TemplatePath).GetComponent<XRynViewBox>();
+        var other = w.Make(XRynViewBox.TemplatePath).GetComponent<XRynViewBox>();
         w.F.Step();
         try
         {

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui.common;
+using Game.ui.helpers;
+using Game.ui.layout;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui;
+
+public partial class UITaskReward
+{
+    /// <summary>The row of reward boxes both reward screens float.</summary>
+    public const string FlowRewardsPath = "cssRoot/flow_rewards";
+
+    // "bg_Container" with the widget "bg", and "flowRoot" at the desktop's origin.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTaskReward(SceneObject o)
+    {
+        o.AddComponent<UIPanel>();
+        var container = Child(o, "bg_Container");
+        Sprite(container, "bg", "reward_bg", 620, 180, 1).Type = UISpriteType.Sliced;
+        container.SetActive(false);
+        Child(o, "flowRoot");
+        o.AddComponent<UITaskReward>();
+    }
+
+    // A row of icon boxes, five to a line, the first centred on the origin: the list lays its cells out from the
+    // top-left corner of its own widget, one box in size.
+    [UITemplate(FlowRewardsPath)]
+    private static void BuildFlowRewards(SceneObject o)
+    {
+        o.AddComponent<UIWidget>().SetDimensions(80, 80);
+        var list = o.AddComponent<XList>();
+        list.m_columns = 5;
+        list.m_element = RootElement("box", e => XRynViewBox.Build<XRynViewBox>(e));
+        list.x_padding = 20;
+        list.y_padding = 20;
+    }
+}

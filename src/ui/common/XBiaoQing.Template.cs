@@ -1,0 +1,24 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.layout;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.common;
+
+public partial class XBiaoQing
+{
+    public const string TemplatePath = "cssRoot/biao_qing";
+
+    [UITemplate(TemplatePath)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        SpriteOn(o, "e1", 48, 48, 5).AddCollider();
+        o.AddComponent<UIButton>();
+        o.AddComponent<XBiaoQing>();
+    }
+}

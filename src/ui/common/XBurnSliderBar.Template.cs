@@ -1,0 +1,25 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.layout;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.common;
+
+public partial class XBurnSliderBar
+{
+    public const string TemplatePath = "cssRoot/burn_slider_bar";
+
+    [UITemplate(TemplatePath)]
+    private static void BuildBurnBar(SceneObject o)
+    {
+        Bar(o);
+        Label(o, "value", 6, default, 18);
+        Sprite(o, "burnFx", "burn_fx", 40, 40, 7).Owner.SetActive(false);
+        o.AddComponent<XBurnSliderBar>();
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui.common;
+using Game.ui.helpers;
+using Game.ui.layout;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui;
+
+public partial class XCalculator
+{
+    public const string TemplatePath = "cssRoot/calculator";
+
+    [UITemplate(TemplatePath)]
+    private static void BuildCalculator(SceneObject o)
+    {
+        Label(o, "num", 4, new Vector2(0f, 140f), 26).Text = "0";
+        var keys = Child(o, "NumBtn");
+        keys.AddComponent<UIWidget>();
+        Keypad(keys, false);
+        o.AddComponent<XCalculator>();
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.layout;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.common;
+
+public partial class XDate
+{
+    public const string TemplatePath = "cssRoot/date_label";
+
+    [UITemplate(TemplatePath)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        LabelOn(o, 5, 20);
+        o.AddComponent<XDate>();
+    }
+}

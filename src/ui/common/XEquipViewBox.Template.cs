@@ -1,0 +1,23 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.layout;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.common;
+
+public partial class XEquipViewBox
+{
+    public new const string TemplatePath = "cssRoot/equip_view_box";
+
+    [UITemplate(TemplatePath)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        XRynViewBox.Build<XEquipViewBox>(o);
+        Sprite(o, "add", "btn_add", 32, 32, 18);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui.common;
+using Game.ui.helpers;
+using Game.ui.layout;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui;
+
+public partial class UISceneLoading
+{
+    // "bg", "loading_bar" (a progress bar), "LoadingTip", and "LoadingHint" inside the clipped panel "HintPanel".
+    [UITemplate("UI/SceneLoadingUI")]
+    private static void BuildSceneLoading(SceneObject o)
+    {
+        o.AddComponent<UIPanel>();
+        BoxSprite(o, "bg", LoadingBgSprite, 640, 1024, 0);
+        var barBg = BoxSprite(o, "loading_bar", BarBgSprite, 520, 28, 1, 0f, -400f);
+        var fg = BoxSprite(barBg.Owner, "fg", BarFgSprite, 520, 28, 2);
+        var bar = barBg.Owner.AddComponent<UIProgressBar>();
+        bar.Background = barBg;
+        bar.Foreground = fg;
+        bar.Value = 0f;
+        FitLabel(o, "LoadingTip", 22, 3, 0f, -450f, 560);
+        var hint = UITools.AddPanel(o, "HintPanel", 1);
+        hint.Transform.LocalPosition = new Vector3(0f, -350f, 0f);
+        hint.SetClipRegion(0f, 0f, 560f, 40f);
+        FitLabel(hint.Owner, "LoadingHint", 26, 3, 0f, 0f).Pivot = UIPivot.Left;
+        o.AddComponent<UISceneLoading>();
+    }
+}

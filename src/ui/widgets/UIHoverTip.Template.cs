@@ -1,0 +1,24 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.common;
+using Game.ui.helpers;
+using Game.ui.layout;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.widgets;
+
+public partial class UIHoverTip
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIHoverTip>(o, s =>
+        {
+            var ui = Sprite(s, "UI", "tip_bg", 300, 60, 1).Owner;
+            Label(ui, "desc", 2, default, 18, 280);
+        });
+    }
+}

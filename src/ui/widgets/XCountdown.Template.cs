@@ -1,0 +1,23 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.common;
+using Game.ui.helpers;
+using Game.ui.layout;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.widgets;
+
+public partial class XCountdown
+{
+    public const string TemplatePath = "cssRoot/countdown_label";
+
+    [UITemplate(TemplatePath)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        LabelOn(o, 5);
+        o.AddComponent<XCountdown>();
+    }
+}

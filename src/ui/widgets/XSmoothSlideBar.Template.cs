@@ -1,0 +1,24 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.common;
+using Game.ui.helpers;
+using Game.ui.layout;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.widgets;
+
+public partial class XSmoothSlideBar
+{
+    public const string TemplatePath = "cssRoot/smooth_slide_bar";
+
+    [UITemplate(TemplatePath)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Slider(o, "slider");
+        Label(o, "Label", 5).Owner.SetActive(false);
+        o.AddComponent<XSmoothSlideBar>();
+    }
+}
