@@ -14,5 +14,6 @@ public partial class UINetworkCheck
         var content = new SceneObject("Content", root);
         new SceneObject("HttpCheckList", content);
         new SceneObject("TcpCheckList", content);
+        new SceneObject("OK", root).AddComponent<UIButton>();
     }
 }

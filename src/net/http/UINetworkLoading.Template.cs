@@ -18,5 +18,6 @@ public partial class UINetworkLoading
         fade.To = 1f;
         fade.Duration = 0.3f;
         fade.Enabled = false;
+        new SceneObject("txt", root).AddComponent<UILabel>();
     }
 }

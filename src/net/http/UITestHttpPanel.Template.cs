@@ -12,5 +12,6 @@ public partial class UITestHttpPanel
         root.AddComponent<UIPanel>();
         root.AddComponent<UITestHttpPanel>();
         new SceneObject("btnSend", root).AddComponent<UIButton>();
+        new SceneObject("btnClean", root).AddComponent<UIButton>();
     }
 }

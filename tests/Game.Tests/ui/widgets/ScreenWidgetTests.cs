@@ -258,7 +258,7 @@ public class ScreenWidgetTests
 
     private static Template Cup(WidgetWorld w)
     {
-        w.Host.Resources.RegisterTemplate("fx/cup", o => TemplateKit.SpriteOn(o, "icon_gold", 30, 30, 50));
+        w.Host.Resources.ReplaceTemplate("fx/cup", o => TemplateKit.SpriteOn(o, "icon_gold", 30, 30, 50));
         return w.Host.Resources.LoadTemplate("fx/cup");
     }
 
