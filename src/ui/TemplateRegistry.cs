@@ -38,11 +38,14 @@ public static class TemplateRegistry
     /// Every marked builder of the assembly by path, sorted. Throws when a path is marked twice or a marked method
     /// is not a static builder of one object.
     /// </summary>
-    public static IReadOnlyList<(string Path, MethodInfo Builder)> Find(Assembly assembly)
+    public static IReadOnlyList<(string Path, MethodInfo Builder)> Find(Assembly assembly) => Find(assembly.GetTypes());
+
+    /// <summary>The marked builders of the given types (their nested types included), as <see cref="Find(Assembly)"/>.</summary>
+    public static IReadOnlyList<(string Path, MethodInfo Builder)> Find(IEnumerable<Type> types)
     {
         var byPath = new Dictionary<string, MethodInfo>(StringComparer.Ordinal);
         const BindingFlags flags = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        foreach (var type in assembly.GetTypes())
+        foreach (var type in types)
         foreach (var method in type.GetMethods(flags))
         foreach (var mark in method.GetCustomAttributes<UITemplateAttribute>())
         {
