@@ -27,16 +27,17 @@ public partial class UITaskReward
         o.AddComponent<UITaskReward>();
     }
 
-    // A row of icon boxes, five to a line, the first centred on the origin: the list lays its cells out from the
-    // top-left corner of its own widget, one box in size.
+    // A row of icon boxes, five to a line. The list lays its cells out from the top-left corner of its own widget,
+    // so the widget spans a full line centred on the origin: every line, full or not, lies inside the panel.
     [UITemplate(FlowRewardsPath)]
     private static void BuildFlowRewards(SceneObject o)
     {
-        o.AddComponent<UIWidget>().SetDimensions(80, 80);
+        const int columns = 5, box = 80, gap = 20;
+        o.AddComponent<UIWidget>().SetDimensions(columns * box + (columns - 1) * gap, box);
         var list = o.AddComponent<XList>();
-        list.m_columns = 5;
+        list.m_columns = columns;
         list.m_element = RootElement("box", e => XRynViewBox.Build<XRynViewBox>(e));
-        list.x_padding = 20;
-        list.y_padding = 20;
+        list.x_padding = gap;
+        list.y_padding = gap;
     }
 }
