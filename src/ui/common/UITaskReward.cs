@@ -16,39 +16,16 @@ namespace Game.ui;
 /// or a position, one flow after another. A close cuts the animation short but never what the callers are owed:
 /// the flows in progress settle their callbacks, and messages still waiting play at the next opening.
 /// </summary>
-public partial class UITaskReward : XUI
+public partial class UITaskReward : RewardFlowScreen
 {
     public const string UI_NAME = "TaskRewardUI";
     public const string NEW_UI_NAME = "TaskRewardNewUI";
-    public const float FLOW_DELAY = RewardFlow.FLOW_DELAY;
 
-    public List<JsonTree> m_flowList = new();
-    public DynamicTimeSequence m_waitingList;
-    public float m_flowDelay = FLOW_DELAY;
-    public float m_lastFlowTime;
     public SceneObject m_flowRoot;
     private UIWidget _bg;
-    private bool m_flowed;
-    private readonly List<JsonTree> m_waitingMsgs = new();
     private readonly List<RewardFlowState> m_running = new();
-    private readonly List<JsonTree> m_carried = new();
-
-    public UITaskReward()
-    {
-        m_uiType = UI_TYPE.TOP;
-        m_clickThrough = true;
-    }
 
     public UIWidget bg => _bg != null && EngineObject.Exists(_bg) ? _bg : _bg = WidgetEx.GetWidget<UIWidget>(this, "bg");
-
-    /// <summary>Messages that wait for their start time.</summary>
-    public IReadOnlyList<JsonTree> waitingMessages => m_waitingMsgs;
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        m_waitingList = Owner.GetComponent<DynamicTimeSequence>() ?? Owner.AddComponent<DynamicTimeSequence>();
-    }
 
     protected override void OnStart()
     {
@@ -56,55 +33,10 @@ public partial class UITaskReward : XUI
         m_flowRoot = xSubObject("flowRoot");
     }
 
-    private float Now => (Runtime ?? EngineRuntime.Current).Clock.Time;
-
-    public override void OnShow(XEvent e)
-    {
-        base.OnShow(e);
-        try
-        {
-            m_autoBringFront = false;
-            UIMgr.SetDepth(Owner, 9999);
-            RewardFlow.ReplayOnShow(m_carried, uiName, viewData, AddFlow);
-        }
-        catch (Exception ex)
-        {
-            GlobalManager.LogException(ex);
-        }
-    }
-
-    public virtual void AddFlow(JsonTree msg)
-    {
-        Engine.Log.Info("add flow");
-        m_flowDelay = RewardFlow.ReadDelay(msg);
-        var now = Now;
-        if (m_flowed && now - m_lastFlowTime < m_flowDelay)
-        {
-            var last = m_waitingList.count > 0 ? LastWaitingTime() : now;
-            m_waitingMsgs.Add(msg);
-            m_waitingList.AddTimedAction(last + m_flowDelay, msg, ud =>
-            {
-                m_waitingMsgs.Remove((JsonTree)ud);
-                StartFlow((JsonTree)ud);
-            });
-            return;
-        }
-        StartFlow(msg);
-    }
-
-    private float LastWaitingTime()
-    {
-        var t = float.MinValue;
-        for (var i = 0; i < m_waitingList.count; i++) t = Math.Max(t, m_waitingList.Item(i).time);
-        return t;
-    }
-
     private const string Src = "Error From UITaskReward.StartFlow.";
 
-    public void StartFlow(JsonTree msg)
+    protected override void PlayFlow(JsonTree msg)
     {
-        m_lastFlowTime = Now;
-        m_flowed = true;
         var s = RewardFlow.ReadState(msg);
         var items = RewardFlow.Items(msg);
         var res = RewardFlow.Resources(msg);
@@ -178,24 +110,16 @@ public partial class UITaskReward : XUI
         s.ended = true;
         RewardFlow.Safe(s.cb);
         if (s.row != null) XStyleMgr.instance.DestroyWidget(s.row.Owner);
-        if (m_waitingList.count == 0 && m_flowList.Count == 0) CloseUI();
+        CloseWhenDone();
     }
 
-    public override void OnClose(XEvent e)
+    protected override void SettleFlows()
     {
-        base.OnClose(e);
-        // What a cut-short flow still owes is paid now; waiting messages play at the next opening.
         var running = m_running.ToList();
         m_running.Clear();
-        m_carried.AddRange(m_waitingMsgs);
-        m_waitingMsgs.Clear();
-        m_waitingList?.Clear();
         foreach (var s in running) s.Settle();
         if (m_flowRoot != null)
             foreach (var c in m_flowRoot.Children.ToList()) EngineObject.DestroyNow(c);
-        m_flowList.Clear();
-        var actor = GlobalManager.main_actor;
-        (EngineObject.Exists(actor) ? actor.GetComponent<EventController>() : null)?.FireEvent("guide_action_run", new JsonTree());
     }
 
     // ---------- entries ----------

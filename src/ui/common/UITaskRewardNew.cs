@@ -17,82 +17,16 @@ namespace Game.ui;
 /// The reward screen: each flow first shows its rewards in a panel of its own for three seconds (a press after
 /// half a second skips), then the boxes fly as on the fly-in screen. Its steps run on real time.
 /// </summary>
-public partial class UITaskRewardNew : XUI
+public partial class UITaskRewardNew : RewardFlowScreen
 {
     public const string UI_NAME = "TaskRewardNewUI";
-    public const float FLOW_DELAY = RewardFlow.FLOW_DELAY;
     public const float base_show_time = 3.0f;
-
-    public List<JsonTree> m_flowList = new();
-    public DynamicTimeSequence m_waitingList;
-    public float m_flowDelay = FLOW_DELAY;
-    public float m_lastFlowTime;
-    private bool m_flowed;
-    private readonly List<JsonTree> m_waitingMsgs = new();
-    private readonly List<JsonTree> m_carried = new();
-
-    public UITaskRewardNew()
-    {
-        m_uiType = UI_TYPE.TOP;
-        m_clickThrough = true;
-    }
 
     public List<JsonTree> flowList => m_flowList;
 
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        m_waitingList = Owner.GetComponent<DynamicTimeSequence>() ?? Owner.AddComponent<DynamicTimeSequence>();
-    }
-
-    protected override void OnStart() => base.OnStart();
-
-    private float Now => (Runtime ?? EngineRuntime.Current).Clock.Time;
-
-    public override void OnShow(XEvent e)
-    {
-        base.OnShow(e);
-        try
-        {
-            m_autoBringFront = false;
-            UIMgr.SetDepth(Owner, 9999);
-            RewardFlow.ReplayOnShow(m_carried, uiName, viewData, AddFlow);
-        }
-        catch (Exception ex)
-        {
-            GlobalManager.LogException(ex);
-        }
-    }
-
-    public virtual void AddFlow(JsonTree msg)
-    {
-        Engine.Log.Info("add flow");
-        m_flowDelay = RewardFlow.ReadDelay(msg);
-        var now = Now;
-        if (m_flowed && now - m_lastFlowTime < m_flowDelay)
-        {
-            var last = now;
-            if (m_waitingList.count > 0)
-            {
-                last = float.MinValue;
-                for (var i = 0; i < m_waitingList.count; i++) last = Math.Max(last, m_waitingList.Item(i).time);
-            }
-            m_waitingMsgs.Add(msg);
-            m_waitingList.AddTimedAction(last + m_flowDelay, msg, ud =>
-            {
-                m_waitingMsgs.Remove((JsonTree)ud);
-                StartFlow((JsonTree)ud);
-            });
-            return;
-        }
-        StartFlow(msg);
-    }
-
-    public void StartFlow(JsonTree msg)
+    protected override void PlayFlow(JsonTree msg)
     {
         m_flowList.Add(msg);
-        m_lastFlowTime = Now;
-        m_flowed = true;
         var ui = Owner.FindChild("ui") ?? Owner;
         var viewObj = XStyleMgr.instance.AddWidget(ui, "reward_view");
         if (viewObj == null) return;
@@ -103,7 +37,7 @@ public partial class UITaskRewardNew : XUI
     public void FlowEnd(JsonTree msg)
     {
         RemoveMsg(msg);
-        if (m_waitingList.count == 0 && m_flowList.Count == 0) CloseUI();
+        CloseWhenDone();
     }
 
     public void RemoveMsg(JsonTree msg) => m_flowList.Remove(msg);
@@ -116,12 +50,8 @@ public partial class UITaskRewardNew : XUI
         return mgr.GetUI(UI_NAME)?.GetComponent<UITaskRewardNew>();
     }
 
-    public override void OnClose(XEvent e)
+    protected override void SettleFlows()
     {
-        base.OnClose(e);
-        m_carried.AddRange(m_waitingMsgs);
-        m_waitingMsgs.Clear();
-        m_waitingList?.Clear();
         var ui = Owner.FindChild("ui");
         if (ui != null)
             foreach (var c in ui.Children.ToList())
@@ -129,9 +59,6 @@ public partial class UITaskRewardNew : XUI
                 c.GetComponent<XRewardView>()?.Settle();
                 EngineObject.DestroyNow(c);
             }
-        m_flowList.Clear();
-        var actor = GlobalManager.main_actor;
-        (EngineObject.Exists(actor) ? actor.GetComponent<EventController>() : null)?.FireEvent("guide_action_run", new JsonTree());
     }
 
     private const string Src = "Error From UITaskRewardNew.StartFlow.";
@@ -256,7 +183,7 @@ public partial class UITaskRewardNew : XUI
                 m_state.ended = true;
                 RewardFlow.Safe(m_state.cb);
             }
-            if (screen.m_waitingList.count == 0 && screen.m_flowList.Count == 0) screen.CloseUI();
+            screen.CloseWhenDone();
         }
 
         /// <summary>Pays a cut-short flow's callbacks when its screen closes.</summary>
