@@ -263,6 +263,22 @@ public static class TemplateKit
         return b;
     }
 
+    /// <summary>
+    /// The loading screens' empty progress bar "loading_bar" with its foreground "fg" near the bottom; sliced where
+    /// the bar sprites' borders should stretch.
+    /// </summary>
+    public static UIProgressBar LoadingBar(SceneObject o, bool sliced)
+    {
+        Func<SceneObject, string, string, int, int, int, float, float, UISprite> sprite = sliced ? BoxSprite : ScreenSprite;
+        var barBg = sprite(o, "loading_bar", BarBgSprite, 520, 28, 1, 0f, -400f);
+        var fg = sprite(barBg.Owner, "fg", BarFgSprite, 520, 28, 2, 0f, 0f);
+        var bar = barBg.Owner.AddComponent<UIProgressBar>();
+        bar.Background = barBg;
+        bar.Foreground = fg;
+        bar.Value = 0f;
+        return bar;
+    }
+
     /// <summary>A label that sizes itself to its text; with a width it wraps and grows in height.</summary>
     public static UILabel FitLabel(SceneObject parent, string name, int size, int depth, float x, float y, int width = 0)
     {

@@ -1,10 +1,4 @@
-using System.Numerics;
 using Engine;
-using Engine.Ui;
-using Game.ui;
-using Game.ui.helpers;
-using Game.ui.layout;
-using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 

@@ -1,11 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
-using Game.ui.common;
-using Game.ui.helpers;
-using Game.ui.layout;
-using Game.ui.list;
-using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
 namespace Game.ui;
@@ -18,12 +13,7 @@ public partial class UISceneLoading
     {
         o.AddComponent<UIPanel>();
         BoxSprite(o, "bg", LoadingBgSprite, 640, 1024, 0);
-        var barBg = BoxSprite(o, "loading_bar", BarBgSprite, 520, 28, 1, 0f, -400f);
-        var fg = BoxSprite(barBg.Owner, "fg", BarFgSprite, 520, 28, 2);
-        var bar = barBg.Owner.AddComponent<UIProgressBar>();
-        bar.Background = barBg;
-        bar.Foreground = fg;
-        bar.Value = 0f;
+        LoadingBar(o, true);
         FitLabel(o, "LoadingTip", 22, 3, 0f, -450f, 560);
         var hint = UITools.AddPanel(o, "HintPanel", 1);
         hint.Transform.LocalPosition = new Vector3(0f, -350f, 0f);

@@ -1,11 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
-using Game.ui;
-using Game.ui.common;
-using Game.ui.helpers;
-using Game.ui.layout;
-using Game.ui.list;
 using static Game.ui.TemplateKit;
 
 namespace Game.ui.widgets;
