@@ -3,8 +3,6 @@ using Engine;
 using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
-using Game.core.events;
-using Game.core.root;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
-using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
