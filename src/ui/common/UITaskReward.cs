@@ -36,8 +36,6 @@ public partial class UITaskReward : RewardFlowScreen
     protected override void PlayFlow(JsonTree msg)
     {
         var s = RewardFlow.ReadState(msg);
-        var items = RewardFlow.Items(msg);
-        var res = RewardFlow.Resources(msg);
         var container = xSubObject("bg_Container");
         CommonUi.Show(container, true);
         var row = XStyleMgr.instance.AddWidget<XList>(m_flowRoot ?? Owner, "flow_rewards");
@@ -56,40 +54,9 @@ public partial class UITaskReward : RewardFlowScreen
         m_flowList.Add(msg);
         m_running.Add(s);
         DelayCall(total, _ => EndFlow(s), Src + "2, ");
-        var k = 0;
-        foreach (var pair in items)
-        {
-            var box = RewardFlow.Box(row, k);
-            var id = pair.Key;
-            RewardFlow.FillItem(box, id, items.GetInt(id));
-            DelayCall(0.8f + 0.05f * k, _ => RewardFlow.Fly(s, box, RewardBoxKind.Item, id), Src + "3, ");
-            k++;
-        }
-        var next = k;
-        var j = 0;
-        foreach (var pair in res)
-        {
-            var count = res.GetInt(pair.Key);
-            if (count == 0) continue;
-            var box = RewardFlow.Box(row, next++);
-            var id = pair.Key;
-            RewardFlow.FillItem(box, id, count);
-            DelayCall(0.8f + 0.05f * j, _ => RewardFlow.Fly(s, box, RewardBoxKind.Resource, id), Src + "4, ");
-            j++;
-        }
-        var at = 0.8f + 0.05f * j;
         var steps = new[] { "5, ", "6, ", "7, ", "7, " };
-        for (var i = 0; i < RewardFlow.Specials.Length; i++)
-        {
-            var sp = RewardFlow.Specials[i];
-            var v = msg.GetInt(sp.key);
-            if (v <= 0) continue;
-            var box = RewardFlow.Box(row, next++);
-            RewardFlow.FillExp(box, v, sp.icon);
-            var kind = sp.kind;
-            DelayCall(at, _ => RewardFlow.Fly(s, box, kind, null), Src + steps[i]);
-            at += 0.05f;
-        }
+        RewardFlow.FillRow(s, row, msg, 0.8f, false, steps,
+            (_, at, _, fly, step) => DelayCall(at, _ => fly(), Src + step));
     }
 
     private static int RowHeight(XList row, int n)

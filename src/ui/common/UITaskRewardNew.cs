@@ -88,8 +88,6 @@ public partial class UITaskRewardNew : RewardFlowScreen
             var s = RewardFlow.ReadState(msg);
             m_state = s;
             WidgetEx.SetPressListener(Owner, (_, pressed) => { if (pressed) ImmediatelyAction(); });
-            var items = RewardFlow.Items(msg);
-            var res = RewardFlow.Resources(msg);
             m_container = CommonUi.Find(Owner, "bg_Container");
             CommonUi.Show(m_container, true);
             var title = msg.GetString("title");
@@ -117,56 +115,14 @@ public partial class UITaskRewardNew : RewardFlowScreen
             if (m_container != null) DC.Of(m_container).DC_DelayCall(base_show_time, _ => CommonUi.Show(m_container, false), Src + "1, ");
             totalFlowNeedTime = RewardFlow.TotalTime(msg);
             DC.Of(Owner).DC_DelayCall(totalFlowNeedTime + base_show_time, _ => End(), Src + "2, ");
-            var k = 0;
-            foreach (var pair in items)
-            {
-                var box = RewardFlow.Box(row, k);
-                var id = pair.Key;
-                RewardFlow.FillItem(box, id, (int)Math.Min(items.GetInt64(id), int.MaxValue));
-                if (box != null)
-                {
-                    var dc = DC.Of(box.Owner);
-                    dc.delay_base = 0.05f * k;
-                    dc.DC_DelayCall(base_show_time + 0.05f * k, _ => RewardFlow.Fly(s, box, RewardBoxKind.Item, id), Src + "3, ");
-                }
-                k++;
-            }
-            var itemCount = items.Count;
-            var next = k;
-            var j = 0;
-            foreach (var pair in res)
-            {
-                var count = res.GetInt(pair.Key);
-                if (count == 0) continue;
-                var box = RewardFlow.Box(row, next++);
-                var id = pair.Key;
-                RewardFlow.FillItem(box, id, count);
-                if (box != null)
-                {
-                    var dc = DC.Of(box.Owner);
-                    dc.delay_base = 0.05f * itemCount;
-                    dc.DC_DelayCall(base_show_time + 0.05f * j, _ => RewardFlow.Fly(s, box, RewardBoxKind.Resource, id), Src + "4, ");
-                }
-                j++;
-            }
-            var at = base_show_time + 0.05f * j;
             var steps = new[] { "5, ", "6, ", "7, ", "8, " };
-            for (var i = 0; i < RewardFlow.Specials.Length; i++)
+            RewardFlow.FillRow(s, row, msg, base_show_time, true, steps, (box, at, delayBase, fly, step) =>
             {
-                var sp = RewardFlow.Specials[i];
-                var v = msg.GetInt(sp.key);
-                if (v <= 0) continue;
-                var box = RewardFlow.Box(row, next++);
-                RewardFlow.FillExp(box, v, sp.icon);
-                var kind = sp.kind;
-                if (box != null)
-                {
-                    var dc = DC.Of(box.Owner);
-                    dc.delay_base = 0.05f * itemCount;
-                    dc.DC_DelayCall(at, _ => RewardFlow.Fly(s, box, kind, null), Src + steps[i]);
-                }
-                at += 0.05f;
-            }
+                if (box == null) return;
+                var dc = DC.Of(box.Owner);
+                dc.delay_base = delayBase;
+                dc.DC_DelayCall(at, _ => fly(), Src + step);
+            });
         }
 
         private static float RowSpacing(XList row) => row.y_padding;
