@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Ui;
-using static Game.ui.TemplateKit;
 
 namespace Game.ui;
 

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
-using Game.core.config;
 using Game.core.data;
 using Game.core.root;
-using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
-using Game.ui.helpers;
 using static Game.ui.TemplateKit;
 
 namespace Game.ui;

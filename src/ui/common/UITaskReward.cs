@@ -5,7 +5,6 @@ using Game.core.config;
 using Game.core.data;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.widgets;
 
 namespace Game.ui;
 

@@ -8,7 +8,6 @@ using Game.core.root;
 using Game.core.util;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.widgets;
 
 namespace Game.ui;
 

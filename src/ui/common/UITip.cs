@@ -6,7 +6,6 @@ using Engine;
 using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
-using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
 using Game.core.util;
