@@ -27,6 +27,7 @@ using Game.net.login;
 using Game.ui;
 using Game.ui.debug;
 using Game.ui.guide;
+using Game.ui.helpers;
 
 namespace Game.core.root;
 

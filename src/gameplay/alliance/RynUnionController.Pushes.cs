@@ -3,6 +3,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.ui;
+using Game.ui.hud;
 using static Game.net.handlers.HandlerServices;
 
 namespace Game.gameplay.alliance;

@@ -5,8 +5,8 @@ using Game.core.data;
 using Game.core.localization;
 using Game.core.util;
 using Game.gameplay.castle;
-using Game.ui.common;
 using Game.ui.list;
+using Game.ui.widgets;
 
 namespace Game.ui.layout;
 

@@ -1,6 +1,6 @@
 using Game.core.time;
 using Game.core.util;
-using Game.Tests.core.runtime;
+using Game.Tests.core.root;
 
 namespace Game.Tests.core.time;
 

@@ -1,9 +1,9 @@
 using Engine;
 using Engine.Ui;
 using Game.core.config;
-using Game.ui.common;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.ui.widgets;
 
 namespace Game.Tests.ui.helpers;
 

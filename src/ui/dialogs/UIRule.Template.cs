@@ -1,0 +1,35 @@
+using Engine;
+using Engine.Ui;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.castle;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.layout;
+using Game.ui.list;
+using Game.ui.loading;
+using Game.ui.rewards;
+using Game.ui.settings;
+using Game.ui.startup;
+using Game.ui.tips;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.dialogs;
+
+public partial class UIRule
+{
+    // "titleBG", the clipped "DescPanel" with a scroll view holding "desc0".."desc9".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildRule(SceneObject o)
+    {
+        var frame = Frame(o, 580, 820).Owner;
+        Text(frame, "titleBG", 3, 0f, 380f, 28);
+        var panel = UITools.AddPanel(frame, "DescPanel", 2);
+        panel.SetClipRegion(0f, -20f, 540f, 700f);
+        panel.Owner.AddComponent<UIScrollView>();
+        for (var i = 0; i < 10; i++) Text(panel.Owner, "desc" + N(i), 3, -260f, 320f - i * 60f, 20, 520, UIPivot.TopLeft);
+        Btn(frame, "Close", 260f, 380f, null, 48, 48, "btn_guanbianniu");
+        o.AddComponent<UIRule>();
+    }
+}

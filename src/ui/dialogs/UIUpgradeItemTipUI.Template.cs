@@ -1,0 +1,33 @@
+using System.Numerics;
+using Engine;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.castle;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.layout;
+using Game.ui.list;
+using Game.ui.loading;
+using Game.ui.rewards;
+using Game.ui.settings;
+using Game.ui.startup;
+using Game.ui.tips;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.dialogs;
+
+public partial class UIUpgradeItemTipUI
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildUpgradeItemTip(SceneObject o)
+    {
+        var frame = Frame(o, 480, 280).Owner;
+        Text(frame, "Message", 3, 0f, 50f, 24, 420).Text = "Not enough items. Use diamonds?";
+        var btn = Btn(frame, "btn", 0f, -80f, null, 200, 60);
+        Sprite(btn.Owner, "diamond", "diamond", 28, 28, 6, new Vector2(-40f, 0f));
+        Text(btn.Owner, "NeedDiamond", 6, 20f, 0f, 22);
+        o.AddComponent<UIUpgradeItemTipUI>();
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.castle;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.layout;
+using Game.ui.list;
+using Game.ui.loading;
+using Game.ui.rewards;
+using Game.ui.settings;
+using Game.ui.startup;
+using Game.ui.tips;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.dialogs;
+
+public partial class XCalculator
+{
+    public const string TemplatePath = "cssRoot/calculator";
+
+    [UITemplate(TemplatePath)]
+    private static void BuildCalculator(SceneObject o)
+    {
+        Label(o, "num", 4, new Vector2(0f, 140f), 26).Text = "0";
+        var keys = Child(o, "NumBtn");
+        keys.AddComponent<UIWidget>();
+        Keypad(keys, false);
+        o.AddComponent<XCalculator>();
+    }
+}
