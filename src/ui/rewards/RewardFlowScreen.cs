@@ -3,14 +3,9 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.ui;
-using Game.ui.dialogs;
 using Game.ui.helpers;
-using Game.ui.list;
-using Game.ui.loading;
-using Game.ui.settings;
-using Game.ui.startup;
-using Game.ui.tips;
 using Game.ui.widgets;
+
 namespace Game.ui.rewards;
 
 /// <summary>

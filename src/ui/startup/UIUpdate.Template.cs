@@ -1,18 +1,6 @@
 using Engine;
 using Engine.Ui;
-using Game.core.events;
-using Game.core.root;
-using Game.gameplay.castle;
 using Game.ui;
-using Game.ui.dialogs;
-using Game.ui.helpers;
-using Game.ui.layout;
-using Game.ui.list;
-using Game.ui.loading;
-using Game.ui.rewards;
-using Game.ui.settings;
-using Game.ui.tips;
-using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
 namespace Game.ui.startup;

@@ -1,18 +1,8 @@
-using Engine;
-using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.ui;
-using Game.ui.dialogs;
-using Game.ui.helpers;
-using Game.ui.layout;
-using Game.ui.list;
-using Game.ui.loading;
-using Game.ui.rewards;
-using Game.ui.settings;
-using Game.ui.startup;
-using Game.ui.widgets;
+
 namespace Game.ui.tips;
 
 /// <summary>What both item tips share: each showing fills the tip from its parameters, a fault is logged.</summary>
