@@ -59,9 +59,9 @@ public sealed class CommonScreenTests
         foreach (var x in new[] { -200f, 100f })
         {
             Assert.NotEqual(Rgb(PlaceholderArt.ColourOf("reward_bg")), At(png, x, 0f));
-            Assert.NotEqual(Rgb(Game.Desktop.Gallery.Background), At(png, x, 0f));
+            Assert.NotEqual(Rgb(Game.ui.gallery.Gallery.Background), At(png, x, 0f));
         }
-        Assert.Equal(Rgb(Game.Desktop.Gallery.Background), At(png, 0f, 400f));
+        Assert.Equal(Rgb(Game.ui.gallery.Gallery.Background), At(png, 0f, 400f));
     }
 
     [WindowFact]
@@ -72,6 +72,6 @@ public sealed class CommonScreenTests
             "--frames", "4");
         Assert.Equal(Rgb(PlaceholderArt.ColourOf("tip_bg")), At(png, 150f, -150f));
         Assert.NotEqual(Rgb(PlaceholderArt.ColourOf("tip_bg")), At(png, -150f, 200f));
-        Assert.Equal(Rgb(Game.Desktop.Gallery.Background), At(png, 0f, -400f));
+        Assert.Equal(Rgb(Game.ui.gallery.Gallery.Background), At(png, 0f, -400f));
     }
 }

@@ -248,7 +248,7 @@ public partial class GlobalManager
         Add<SoldierkManager>(r);
         Add<TimeMgr>(r);
         Add<ConfigManager>(r);
-        ConfigManager.AddPreloadScriptNames(new List<string> { "world_map", "ancient_monster", "effect_flow_tip", "script_fix" });
+        ConfigManager.AddPreloadScriptNames(PreloadScriptNames.ToList());
         Add<ConfigBytesMgr>(r);
         battleTimeMgr = Add<BattleTimeMgr>(own);
         Add<CombatFreezeManager>(r);
@@ -336,6 +336,9 @@ public partial class GlobalManager
             Log.Info("scalingStyle: Flexible");
         }
     }
+
+    /// <summary>The config tables read ahead once the start-up has them.</summary>
+    public static readonly IReadOnlyList<string> PreloadScriptNames = new[] { "world_map", "ancient_monster", "effect_flow_tip", "script_fix" };
 
     // ---------- settings steps ----------
 

@@ -125,6 +125,20 @@ public class MapGridTests : HandlerTestBase
     }
 
     [Theory]
+    [InlineData(1, 1)]
+    [InlineData(11, 11)]
+    [InlineData(99, 99)]
+    [InlineData(12, WorldController.MAP_TP_INVALID)]
+    [InlineData(-1, WorldController.MAP_TP_INVALID)]
+    [InlineData(98, WorldController.MAP_TP_INVALID)]
+    public void A_cell_of_an_unknown_kind_is_kept_as_one_that_cannot_be_placed(int tp, int stored)
+    {
+        var wc = W;
+        wc.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":1,\"y\":1,\"tp\":" + tp + "}]}"));
+        Assert.Equal(stored, wc.GetMapGridData(5, 1, 1).GetInt("tp"));
+    }
+
+    [Theory]
     [InlineData("lair9_1", Now - 1, false)]
     [InlineData("lair9_1", Now + 60, true)]
     [InlineData("lair9_1", 0, true)]

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.Ui;
 
-namespace Game.Desktop;
+namespace Game.ui.gallery;
 
 /// <summary>
 /// A toolkit demo shown by "--screen Placeholder", built with the widget toolkit: a desktop with a
