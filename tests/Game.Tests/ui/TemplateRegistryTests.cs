@@ -76,7 +76,8 @@ public class TemplateRegistryTests
     // Template paths written out: a path constant, or a path given to the resources to build.
     private static readonly Regex s_literalPath = new(
         @"(?:const\s+string\s+\w+\s*=\s*|\b(?:Instantiate|LoadTemplate|Exists|RegisterTemplate)\(\s*)""((?:UI|cssRoot)/[\w/]+)""", RegexOptions.Compiled);
-    private static readonly Regex s_styleWidget = new(@"\bAddWidget(?:<\w+>)?\([^,()]+,\s*""(\w+)""", RegexOptions.Compiled);
+    // Style widgets the style manager builds from "cssRoot/" + class.
+    private static readonly Regex s_styleWidget = new(@"\bXStyleMgr\.instance\??\.AddWidget(?:<\w+>)?\([^,()]+,\s*""(\w+)""", RegexOptions.Compiled);
 
     /// <summary>Every template path the source opens, with one place that opens it.</summary>
     private static Dictionary<string, string> OpenedPaths(string src)
