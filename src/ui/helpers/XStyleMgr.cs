@@ -33,7 +33,6 @@ public partial class XStyleMgr : Component
     protected override void OnCreated()
     {
         _instance = this;
-        TemplateRegistry.RegisterAll();
     }
 
     private JsonTree AtlasCfg
