@@ -4,7 +4,7 @@ using Engine.Ui;
 namespace Game.ui;
 
 /// <summary>The blank full-screen screen: showing and closing it leaves only the loading screens up.</summary>
-public class UIEmpty : XUI
+public partial class UIEmpty : XUI
 {
     public UIEmpty()
     {

@@ -7,7 +7,7 @@ using Game.ui.helpers;
 namespace Game.ui.dialogs;
 
 /// <summary>A message with an ON/OFF switch, confirm, cancel and an optional detail button.</summary>
-public class UIMessageBoxToggle : XUI
+public partial class UIMessageBoxToggle : XUI
 {
     public const string UI_NAME = "MessageBoxToggleUI";
     public int m_type;

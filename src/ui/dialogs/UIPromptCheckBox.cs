@@ -10,7 +10,7 @@ using Game.ui.helpers;
 namespace Game.ui.dialogs;
 
 /// <summary>An OK/cancel prompt before a diamond spending with a "not again today" check box per spending kind.</summary>
-public class UIPromptCheckBox : XUI
+public partial class UIPromptCheckBox : XUI
 {
     public const string UI_NAME = "PromptCheckBox";
     public const string PrefPrefix = "UseDiamondTipFlag.";

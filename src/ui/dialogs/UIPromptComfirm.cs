@@ -9,7 +9,7 @@ using Game.ui.helpers;
 namespace Game.ui.dialogs;
 
 /// <summary>A titled OK/cancel prompt whose check box state comes back with the answer.</summary>
-public class UIPromptComfirm : XUI
+public partial class UIPromptComfirm : XUI
 {
     public const string UI_NAME = "PromptComfirm";
     public static string btnNameOK = "btnOK";

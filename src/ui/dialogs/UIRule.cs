@@ -10,7 +10,7 @@ using Game.ui.helpers;
 namespace Game.ui.dialogs;
 
 /// <summary>The rules screen: a title and a long text spread over ten labels in a scrolling area, or a list of texts.</summary>
-public class UIRule : XUI
+public partial class UIRule : XUI
 {
     public const string UI_NAME = "RuleUI";
 

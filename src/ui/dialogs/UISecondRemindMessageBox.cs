@@ -8,7 +8,7 @@ using Game.gameplay.commerce.shop;
 namespace Game.ui.dialogs;
 
 /// <summary>The second reminder before an instant diamond upgrade, with a "do not remind" check box.</summary>
-public class UISecondRemindMessageBox : XUI
+public partial class UISecondRemindMessageBox : XUI
 {
     public const string UI_NAME = "SecondRemindMessageBox";
     public JsonTree m_ps;

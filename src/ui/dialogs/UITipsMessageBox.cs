@@ -8,7 +8,7 @@ using Game.ui.helpers;
 namespace Game.ui.dialogs;
 
 /// <summary>A message with one button and a check box whose state is reported.</summary>
-public class UITipsMessageBox : XUI
+public partial class UITipsMessageBox : XUI
 {
     public const string UI_NAME = "TipsMessageBox";
     public JsonTree m_ps;

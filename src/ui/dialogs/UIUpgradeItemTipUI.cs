@@ -9,7 +9,7 @@ using Game.ui.helpers;
 namespace Game.ui.dialogs;
 
 /// <summary>A one-button confirmation showing a diamond cost that its opener keeps current.</summary>
-public class UIUpgradeItemTipUI : XUI
+public partial class UIUpgradeItemTipUI : XUI
 {
     public const string UI_NAME = "UpgradeItemTipUI";
     public Action cb;

@@ -6,7 +6,7 @@ using Game.ui.helpers;
 namespace Game.ui.dialogs;
 
 /// <summary>A keypad widget inside a screen: the host reads the typed digits as text and applies its own limits.</summary>
-public class XCalculator : Component
+public partial class XCalculator : Component
 {
     public UILabel num;
     public string strNum = string.Empty;

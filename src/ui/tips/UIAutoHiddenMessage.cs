@@ -15,7 +15,7 @@ using Game.ui.widgets;
 namespace Game.ui.tips;
 
 /// <summary>"AutoHiddenMessageUI": short status lines above the middle that hide themselves after two seconds.</summary>
-public class UIAutoHiddenMessage : XUI
+public partial class UIAutoHiddenMessage : XUI
 {
     public const string UI_NAME = "AutoHiddenMessageUI";
 

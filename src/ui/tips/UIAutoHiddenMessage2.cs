@@ -6,7 +6,7 @@ using Engine.Ui;
 namespace Game.ui.tips;
 
 /// <summary>The second message line screen, with its own template and place.</summary>
-public class UIAutoHiddenMessage2 : UIAutoHiddenMessage
+public partial class UIAutoHiddenMessage2 : UIAutoHiddenMessage
 {
     public new const string UI_NAME = "AutoHiddenMessage2UI";
 }

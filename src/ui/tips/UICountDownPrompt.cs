@@ -11,7 +11,7 @@ using Game.ui.widgets;
 namespace Game.ui.tips;
 
 /// <summary>"CountDownPromptUI": the battle's remaining time, held 1.5 s, then flown to a target and closed.</summary>
-public class UICountDownPrompt : XUI
+public partial class UICountDownPrompt : XUI
 {
     public const string UI_NAME = "CountDownPromptUI";
 

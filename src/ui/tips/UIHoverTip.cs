@@ -8,7 +8,7 @@ using Game.ui.widgets;
 namespace Game.ui.tips;
 
 /// <summary>"HoverTipUI": a one-line description at a given point.</summary>
-public class UIHoverTip : XUI
+public partial class UIHoverTip : XUI
 {
     public const string UI_NAME = "HoverTipUI";
 

@@ -9,7 +9,7 @@ using Game.ui.widgets;
 namespace Game.ui.tips;
 
 /// <summary>"InvitationMessageBoxUI": a heading, a message and one button that closes it.</summary>
-public class UIInvitationMessageBox : XUI
+public partial class UIInvitationMessageBox : XUI
 {
     public const string UI_NAME = "InvitationMessageBoxUI";
 

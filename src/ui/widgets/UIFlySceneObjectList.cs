@@ -5,7 +5,7 @@ using Engine.Ui;
 namespace Game.ui.widgets;
 
 /// <summary>The same flight easing out; it lets callers read the copies while they fly.</summary>
-public class UIFlySceneObjectList : UIFlySceneObject
+public partial class UIFlySceneObjectList : UIFlySceneObject
 {
     protected override UITweenMethod FlightEase => UITweenMethod.EaseOut;
 

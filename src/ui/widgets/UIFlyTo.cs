@@ -15,7 +15,7 @@ namespace Game.ui.widgets;
 /// "FlyToUI": copies of one template fly from the top frame along homing arcs to a target; the first copy
 /// grows first and flies last. The callback runs once per show, also when a touch cuts the flight short.
 /// </summary>
-public class UIFlyTo : XUI
+public partial class UIFlyTo : XUI
 {
     public const string UI_NAME = "FlyToUI";
 

@@ -7,7 +7,7 @@ using Game.ui.helpers;
 namespace Game.ui.widgets;
 
 /// <summary>A detail popup next to a touched icon; any click elsewhere or a scroll closes it.</summary>
-public class XBagPopDetail : XUIBehaviour
+public partial class XBagPopDetail : XUIBehaviour
 {
     public UIScrollView m_scrollView;
     public bool m_not_show;

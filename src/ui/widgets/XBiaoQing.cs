@@ -8,7 +8,7 @@ using Game.gameplay.social;
 namespace Game.ui.widgets;
 
 /// <summary>One emoji of a chat emoji panel: a tap announces its inline code to the serving screen and counts its use.</summary>
-public class XBiaoQing : XUIBehaviour
+public partial class XBiaoQing : XUIBehaviour
 {
     public XBQ_VIEW m_bq_form;
     public string bqId { get; set; } = string.Empty;

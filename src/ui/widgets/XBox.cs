@@ -6,7 +6,7 @@ using Game.ui.helpers;
 namespace Game.ui.widgets;
 
 /// <summary>A treasure box with a closed and an opened look and a pulsing highlight.</summary>
-public class XBox : XUIBehaviour
+public partial class XBox : XUIBehaviour
 {
     public void SetHighlight(bool highlight)
     {

@@ -6,7 +6,7 @@ using Game.ui.helpers;
 namespace Game.ui.widgets;
 
 /// <summary>A durability bar that burns down a fixed number of points per second.</summary>
-public class XBurnSliderBar : Component
+public partial class XBurnSliderBar : Component
 {
     public UIProgressBar m_bar;
     public UISprite foreSprite;

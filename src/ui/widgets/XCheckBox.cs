@@ -5,7 +5,7 @@ using Engine.Ui;
 namespace Game.ui.widgets;
 
 /// <summary>A check box over a toggle that keeps its own state, can be locked and reports changes to one listener.</summary>
-public class XCheckBox : XUIBehaviour
+public partial class XCheckBox : XUIBehaviour
 {
     public Action<bool> m_cb;
     public bool m_disable;

@@ -6,7 +6,7 @@ using Game.core.util;
 namespace Game.ui.widgets;
 
 /// <summary>Shows the device's local wall-clock time, refreshed every frame.</summary>
-public class XClockLabel : Component
+public partial class XClockLabel : Component
 {
     public UILabel m_label;
 

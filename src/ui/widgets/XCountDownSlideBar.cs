@@ -6,7 +6,7 @@ using Game.ui.helpers;
 namespace Game.ui.widgets;
 
 /// <summary>A bar that runs at constant speed to 0 or 1 over a number of seconds.</summary>
-public class XCountDownSlideBar : XUIBehaviour
+public partial class XCountDownSlideBar : XUIBehaviour
 {
     public enum STATE { START_SLIDE = 0, STOP_SLIDE = 1 }
 

@@ -6,7 +6,7 @@ using Game.ui.widgets;
 namespace Game.ui.widgets;
 
 /// <summary>A date that moves a fixed step at a fixed interval, optionally inside a text template, up to a target.</summary>
-public class XDate : XUIBehaviour
+public partial class XDate : XUIBehaviour
 {
     public enum STATE { RUN = 0, OVER = 1, STOP = 2 }
 

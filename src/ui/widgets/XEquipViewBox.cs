@@ -9,7 +9,7 @@ using Game.ui.helpers;
 namespace Game.ui.widgets;
 
 /// <summary>The icon of one equipment slot of a hero: the worn piece with its level as stars, or an empty slot.</summary>
-public class XEquipViewBox : XRynViewBox
+public partial class XEquipViewBox : XRynViewBox
 {
     public List<string> m_equip_type { get; set; } = new();
     public int m_slot { get; set; }

@@ -8,7 +8,7 @@ using Game.ui.widgets;
 namespace Game.ui.widgets;
 
 /// <summary>A burst of firework animations at random places and moments inside the widget's area.</summary>
-public class XFireworks : XUIBehaviour
+public partial class XFireworks : XUIBehaviour
 {
     public struct XFireworksData
     {

@@ -5,7 +5,7 @@ using Engine.Ui;
 namespace Game.ui.widgets;
 
 /// <summary>A number label that counts towards a target in fixed steps at a fixed interval.</summary>
-public class XFloatIncrease : XUIBehaviour
+public partial class XFloatIncrease : XUIBehaviour
 {
     public enum STATE { RUN = 0, OVER = 1, STOP = 2 }
 

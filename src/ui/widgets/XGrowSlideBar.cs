@@ -8,7 +8,7 @@ using Game.ui.helpers;
 namespace Game.ui.widgets;
 
 /// <summary>An experience bar over several levels that rolls over level by level and shows "MAX" at the top.</summary>
-public class XGrowSlideBar : XUIBehaviour
+public partial class XGrowSlideBar : XUIBehaviour
 {
     public enum STATE { START_SLIDE = 0, STOP_SLIDE = 1 }
 

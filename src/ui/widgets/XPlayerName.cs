@@ -13,7 +13,7 @@ using Game.ui.list;
 namespace Game.ui.widgets;
 
 /// <summary>A player's composed name: kingdom, alliance, title, name, nick name and level, each in its colour.</summary>
-public class XPlayerName : XSmartBehaviour
+public partial class XPlayerName : XSmartBehaviour
 {
     public UISprite m_flagSp;
     public UILabel m_nameLbl;

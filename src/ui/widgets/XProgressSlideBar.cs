@@ -6,7 +6,7 @@ using Game.core.events;
 namespace Game.ui.widgets;
 
 /// <summary>A bar driven by a duration, with optional elapsed and percent labels and a finish callback.</summary>
-public class XProgressSlideBar : XUIBehaviour
+public partial class XProgressSlideBar : XUIBehaviour
 {
     public enum STATE { START_SLIDE = 0, STOP_SLIDE = 1, PAUSED_SLIDE = 2 }
 

@@ -11,7 +11,7 @@ using Game.ui.helpers;
 namespace Game.ui.widgets;
 
 /// <summary>The main HUD's resource row: one label per resource key, red above the storage limit.</summary>
-public class XResourceBar : XUIBehaviour
+public partial class XResourceBar : XUIBehaviour
 {
     public PropController m_psCtrl;
     public MainActorController m_actorCtrl;

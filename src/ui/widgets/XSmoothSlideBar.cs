@@ -11,7 +11,7 @@ using Game.ui.list;
 namespace Game.ui.widgets;
 
 /// <summary>A slider bar that glides to a target fraction at <see cref="speed"/> units per second.</summary>
-public class XSmoothSlideBar : XUIBehaviour
+public partial class XSmoothSlideBar : XUIBehaviour
 {
     public enum STATE { START_SLIDE = 0, STOP_SLIDE = 1 }
 

@@ -13,7 +13,7 @@ using Game.ui.list;
 namespace Game.ui.widgets;
 
 /// <summary>A row of star slots; changes rebuild it at most once per rendered frame.</summary>
-public class XStarLevel : XUIBehaviour
+public partial class XStarLevel : XUIBehaviour
 {
     public int m_maxStarCount = 10;
     public int m_curStarLevel = 3;

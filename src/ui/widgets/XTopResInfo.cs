@@ -6,7 +6,7 @@ using Game.core.util;
 namespace Game.ui.widgets;
 
 /// <summary>Up to four resource slots, each an icon with an amount.</summary>
-public class XTopResInfo : XUIBehaviour
+public partial class XTopResInfo : XUIBehaviour
 {
     public string m_id1, m_id2, m_id3, m_id4;
 

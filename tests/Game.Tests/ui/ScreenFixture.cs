@@ -71,11 +71,11 @@ internal sealed class ScreenFixture : IDisposable
         // A root left by an earlier test belongs to another runtime: its tasks would run on a dead object.
         GlobalManager.s_instance = null;
         m_measurer = UIText.ScopeMeasurer(new FixedTextMeasurer());
-        ScreenTemplates.RegisterAll();
+        TemplateRegistry.RegisterAll();
         Root = UITools.CreateDesktop("UI Root");
         Desktop = Root.Owner;
         Camera = Desktop.GetComponentInChildren<UICamera>();
-        ScreenTemplates.AddDesktopShade(Desktop);
+        XScreenModalShade.AddDesktopShade(Desktop);
         GlobalManager.uiRoot = Desktop;
         GlobalManager.uiCamera = Camera;
         UIOpenRecordMgr.instance = new UIOpenRecordMgr();

@@ -64,9 +64,9 @@ public sealed class HttpEnv : IDisposable
         ErrorReport.errorTime = -60f;
         Game.net.login.UserPlatformMgr.curLoginChannelID = "1";
 
-        ScreenTemplates.RegisterAll();
+        TemplateRegistry.RegisterAll();
         var desktop = UITools.CreateDesktop("UI Root").Owner;
-        ScreenTemplates.AddDesktopShade(desktop);
+        XScreenModalShade.AddDesktopShade(desktop);
         GlobalManager.uiRoot = desktop;
         GlobalManager.uiCamera = desktop.GetComponentInChildren<UICamera>();
         UIOpenRecordMgr.instance = new UIOpenRecordMgr();
