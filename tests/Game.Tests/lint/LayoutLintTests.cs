@@ -124,7 +124,6 @@ public class LayoutLintTests
     private static readonly HashSet<string> s_sharedFiles = new(StringComparer.Ordinal)
     {
         "src/core/behaviour/BehaviourExt.cs",
-        "src/ui/startup/StartupScreens.cs",
         "src/net/http/HttpController.cs",
         "src/net/http/RynBridge.cs",
         "src/net/socket/IWebSocketClient.cs",
@@ -146,6 +145,8 @@ public class LayoutLintTests
             if (s_sharedFiles.Contains(rel)) { if (wrong.Count == 0) stale.Add(rel); continue; }
             if (wrong.Count > 0) findings.Add(rel + ": " + string.Join(", ", wrong));
         }
+        foreach (var entry in s_sharedFiles)
+            if (!File.Exists(Path.Combine(SourceTree.Root, entry))) stale.Add(entry + " (no such file)");
         NoFindings("classes in a file not named after them", findings);
         NoFindings("shared-file entries that hold one class now (take them off the list)", stale);
     }
