@@ -23,8 +23,11 @@ public partial class TaskController : XActorBehaviour
     }
 
     /// <summary>A scripted tutorial is running.</summary>
-    public static bool isGuiding;
-
-    /// <summary>A task guide is running.</summary>
     public static bool _isGuiding;
+
+    public static bool isGuiding
+    {
+        get => _isGuiding;
+        set => _isGuiding = value;
+    }
 }
