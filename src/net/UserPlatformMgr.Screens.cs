@@ -1,3 +1,4 @@
+using Engine;
 using System.Collections;
 
 namespace Game.net;
@@ -7,6 +8,9 @@ public partial class UserPlatformMgr
 {
     /// <summary>The adapter of the running platform; none until the login layer sets one.</summary>
     public static UserPlatformMgr instance { get; set; }
+
+    [StaticReset]
+    internal static void ResetStatics() => instance = null;
 
     /// <summary>Raised when the exit-game flow starts.</summary>
     public event Action ExitGameStarted;

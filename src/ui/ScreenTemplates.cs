@@ -183,4 +183,10 @@ public static class ScreenTemplates
         Label(o, "processPrecent", 24, 3, 0f, -420f);
         o.AddComponent<UICloudLoading>();
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_registered = default;
+    }
 }

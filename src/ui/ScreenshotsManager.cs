@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.behaviour;
 
 namespace Game.ui;
@@ -5,4 +6,12 @@ namespace Game.ui;
 /// <summary>Screenshots and sharing.</summary>
 public partial class ScreenshotsManager : XSmartBehaviour
 {
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_captureCamera = default;
+        graphicsDeviceVersion = "OpenGL 3.3";
+        CameraReturnRequested = default;
+    }
 }

@@ -3,6 +3,6 @@ using Game.core.behaviour;
 namespace Game.ui;
 
 /// <summary>Tips over the screens.</summary>
-public partial class TipManager : XSmartBehaviour
+public partial class TipManager : XSmartSingleton<TipManager>
 {
 }

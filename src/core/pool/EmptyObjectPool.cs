@@ -34,4 +34,16 @@ public partial class EmptyObjectPool : ObjectPool
     public void Free(SceneObject go) => Free(go, 0f);
 
     public void Free(SceneObject go, float delay) => FreeObject(go, delay, "game object not allocated by pool");
+
+    protected override void OnDestroyed()
+    {
+        if (_instance == this) _instance = null;
+        base.OnDestroyed();
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        _instance = default;
+    }
 }

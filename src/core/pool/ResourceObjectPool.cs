@@ -30,4 +30,16 @@ public partial class ResourceObjectPool : ObjectPool
         if (go == null) return;
         FreeObject(go, delay, "game object not allocated by resource pool");
     }
+
+    protected override void OnDestroyed()
+    {
+        if (_instance == this) _instance = null;
+        base.OnDestroyed();
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        _instance = default;
+    }
 }

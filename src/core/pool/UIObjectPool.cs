@@ -63,4 +63,16 @@ public partial class UIObjectPool : ObjectPool
         if (go == null || !go.IsAlive) return;
         FreeObject(go, delay, "game object not allocated by pool");
     }
+
+    protected override void OnDestroyed()
+    {
+        if (_instance == this) _instance = null;
+        base.OnDestroyed();
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        _instance = default;
+    }
 }

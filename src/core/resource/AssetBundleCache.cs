@@ -1,3 +1,4 @@
+using Engine;
 using System.Security.Cryptography;
 
 namespace Game.core.resource;
@@ -101,6 +102,12 @@ public static class AssetBundleCache
         }
         Put(file, dl.bytes);
         yield return dl.bytes;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_folder = default;
     }
 }
 

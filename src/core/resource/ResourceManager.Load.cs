@@ -84,6 +84,12 @@ public partial class ResourceManager : XSmartBehaviour
         if (Runtime != null) Runtime.Application.LowMemory -= OnLowMemory;
     }
 
+    protected override void OnDestroyed()
+    {
+        if (_inst == this) _inst = null;
+        base.OnDestroyed();
+    }
+
     public override void SmartUpdate() => UpdateWaitingList();
 
     // ---------- scheduling ----------
@@ -444,5 +450,12 @@ internal static class TaskRunner
         s_obj = new SceneObject("resource_tasks");
         s_comp = s_obj.AddComponent<RunnerComponent>();
         return s_comp;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_obj = default;
+        s_comp = default;
     }
 }

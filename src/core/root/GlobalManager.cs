@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.data;
 
 namespace Game.core.root;
@@ -13,4 +14,80 @@ public partial class GlobalManager
     public static new void Assert(bool condition) { }
 
     public static new void Assert(bool condition, string description) { }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        isApplicationPause = default;
+        paying = default;
+        isOffline = default;
+        m_isQuiting = default;
+        IsSteamPlatform = default;
+        m_open_client_log = -1;
+        _open_purchase_query = -1;
+        m_list_log = new();
+        focusLossIsBackground = !OperatingSystem.IsWindows() && !OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS();
+        s_instance = default;
+        isPad2 = default;
+        s_defCacheClearInterval = 180f;
+        hudRoot = default;
+        sceneRoot = default;
+        uiRoot = default;
+        Scene2DRoot = default;
+        root = default;
+        sdk_node = default;
+        pool_node = default;
+        uiCamera = default;
+        qualityLevel = 2;
+        vSyncCount = 1;
+        autorotateToPortrait = default;
+        autorotateToPortraitUpsideDown = default;
+        autorotateToLandscapeLeft = default;
+        autorotateToLandscapeRight = default;
+        orientationLandscapeLeft = default;
+        s_httpReady = default;
+        IS_NEW_MAP = default;
+        MAP_ID = 1;
+        server_play_id = default;
+        m_currentScene = new();
+        random = new();
+        StateSwitchRequested = default;
+        bgmDownloader = url => RefuseDownload(url);
+        m_mainCamera = default;
+        _cameraController = default;
+        m2DPlane = new(new System.Numerics.Vector3(0f, 0f, -1f), 0f);
+        mHit = default;
+        mHits = new();
+        randomValue = () => (float)(random.Next(0, int.MaxValue) / (double)(int.MaxValue - 1));
+        battleTimeMgr = default;
+        eventService = default;
+        battleEventService = default;
+        globalProperties = default;
+        main_actor = default;
+        requestMgr = default;
+        s_battleStartSet = default;
+        s_battleStateSet = default;
+        isGooglePC = default;
+        xRandom = Game.gameplay.battle.XRandom.NewXRandom();
+        m_combatRandom = Game.gameplay.battle.XRandom.NewXRandom();
+        IS_ANCIENT = default;
+        SELF_IN_ANCIENT = default;
+        OPEN_ANCIENT_MASS_WAR = default;
+        MAP_ID_ANCIENT = "ancient_map";
+        MAP_BINARY_ANCIENT = "ancientmapBinary";
+        MAP_ID_ANCIENT_3 = "ancient_map";
+        MAP_ID_ANCIENT_4 = "ancient_map_4";
+        MAP_ID_ANCIENT_5 = "ancient_map_5";
+        MAP_ID_ANCIENT_10002 = "ancient_map_10002";
+        MAP_ID_ANCIENT_10003 = "ancient_map_10003";
+        MAP_ID_UNION_WAR_6 = "union_war_map_6";
+        MAP_BINARY_ANCIENT_3 = "ancientmapBinary";
+        MAP_BINARY_ANCIENT_4 = "ancientmapBinary_4";
+        MAP_BINARY_ANCIENT_5 = "ancientmapBinary_5";
+        MAP_BINARY_ANCIENT_10002 = "ancientmapBinary_10002";
+        MAP_BINARY_ANCIENT_10003 = "ancientmapBinary_10003";
+        MAP_BINARY_UNION_WAR_6 = "unionWarMapBinary_6";
+        _is_csm_city = default;
+        m_Scene_State = default;
+    }
 }

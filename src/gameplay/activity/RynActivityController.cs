@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.behaviour;
 
 namespace Game.gameplay.activity;
@@ -5,4 +6,10 @@ namespace Game.gameplay.activity;
 /// <summary>Timed activities and offers.</summary>
 public partial class RynActivityController : XActorBehaviour
 {
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        ProgressAdded = default;
+    }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 using Game.core.behaviour;
 using Game.core.data;
@@ -18,5 +19,12 @@ public partial class TaskController : XActorBehaviour
         var set = new JsonTree();
         set.SetObject(path, props.GetInt(path) + targetNum, true);
         props.UpdatePropertySet(set);
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        _isGuiding = default;
+        isGuiding = default;
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.behaviour;
 
 namespace Game.gameplay.battle;
@@ -7,4 +8,10 @@ public partial class BattleMgr : XSmartBehaviour
 {
     /// <summary>The headless battle-verification mode: nothing is drawn.</summary>
     public static bool isNoGraphics;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        isNoGraphics = default;
+    }
 }

@@ -9,7 +9,7 @@ namespace Game.gameplay.battle;
 /// The battle grid: cells of 2.6 by 1.6 world units along the grid's x and z axes from its origin. A cell id
 /// packs the row in the high 16 bits and the column in the low 16 bits; -1 is no cell.
 /// </summary>
-public partial class GridManagerBase : XSmartBehaviour
+public partial class GridManagerBase : XSmartSingleton<GridManager>
 {
     public const float CELL_X = 2.6f;
     public const float CELL_Z = 1.6f;
@@ -60,10 +60,6 @@ public partial class GridManagerBase : XSmartBehaviour
 /// <summary>The battle scene's single grid, reached through its static instance.</summary>
 public partial class GridManager : GridManagerBase
 {
-    public static GridManager instance { get; private set; }
-
-    protected override void OnCreated() => instance = this;
-
     public Vector3 GetRefPos() => origin;
 
     /// <summary>The cell <paramref name="d"/> rows ahead of the unit in its camp's attack direction, or the nearest in-grid cell back towards it.</summary>
@@ -81,5 +77,10 @@ public partial class GridManager : GridManagerBase
             if (IsInGrid(x, row)) return MakeGridID(x, row);
         }
         return -1;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
     }
 }

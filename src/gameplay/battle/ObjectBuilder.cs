@@ -6,14 +6,12 @@ using Game.core.resource;
 namespace Game.gameplay.battle;
 
 /// <summary>Builds battle objects and the main actor.</summary>
-public partial class ObjectBuilder : XSmartBehaviour
+public partial class ObjectBuilder : XSmartSingleton<ObjectBuilder>
 {
-    public static ObjectBuilder instance { get; private set; }
 
     /// <summary>The shared shadow template.</summary>
     public Template m_shadowTemplate;
 
-    protected override void OnCreated() => instance = this;
 
     /// <summary>Loads the shared shadow template, unless battles run without graphics.</summary>
     public IEnumerator LateInit()
@@ -23,5 +21,10 @@ public partial class ObjectBuilder : XSmartBehaviour
         while (!task.isOver) yield return null;
         m_shadowTemplate = task.Value;
         if (m_shadowTemplate == null) Log.Error("shadow template not found");
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
     }
 }

@@ -13,4 +13,10 @@ public partial class UIBattlePause
         Log.Info("UIBattlePause.Show");
         Shown?.Invoke();
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        Shown = default;
+    }
 }

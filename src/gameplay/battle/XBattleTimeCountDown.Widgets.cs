@@ -1,3 +1,4 @@
+using Engine;
 using Game.ui.widgets;
 
 namespace Game.gameplay.battle;
@@ -9,4 +10,10 @@ public partial class XBattleTimeCountDown : XCountdown
     public static Func<int> s_remainingSeconds = () => 0;
 
     public void StartCountdown(MODE mode) => StartCountdown(s_remainingSeconds?.Invoke() ?? 0, mode);
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_remainingSeconds = () => 0;
+    }
 }

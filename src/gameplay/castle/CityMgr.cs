@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.behaviour;
 
 namespace Game.gameplay.castle;
@@ -12,5 +13,11 @@ public partial class CityMgr : XSmartBehaviour
     {
         Engine.Log.Info("EnterCity");
         EnterCityRequested?.Invoke();
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        EnterCityRequested = default;
     }
 }

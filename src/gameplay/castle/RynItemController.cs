@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.behaviour;
 
 namespace Game.gameplay.castle;
@@ -5,4 +6,10 @@ namespace Game.gameplay.castle;
 /// <summary>The player's bag and item requests.</summary>
 public partial class RynItemController : XActorBehaviour
 {
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        HeroMessageAsked = default;
+    }
 }

@@ -1,3 +1,4 @@
+using Engine;
 namespace Game.gameplay.commerce;
 
 /// <summary>A store's payment adapter.</summary>
@@ -11,4 +12,10 @@ public partial interface IPayAdapter
 public static partial class PayAdapters
 {
     public static IPayAdapter selected;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        selected = default;
+    }
 }

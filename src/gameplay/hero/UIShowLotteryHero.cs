@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.data;
 
 namespace Game.gameplay.hero;
@@ -15,4 +16,10 @@ public partial class UIShowLotteryHero
 
     public static void ShowInQueue(JsonTree rewardCfg, bool isStone = false, Action cb = null, bool isUseStone = false) =>
         Queued?.Invoke(rewardCfg);
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        Queued = default;
+    }
 }

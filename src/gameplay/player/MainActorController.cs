@@ -20,4 +20,10 @@ public partial class MainActorController : Component
 
     /// <summary>The player's diamonds (property "user_info.score.D").</summary>
     public int diamond => GetComponent<Game.core.data.PropController>()?.GetInt("user_info.score.D") ?? 0;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_energyRegen = (lastEnergy, lastEnergyTime) => 0;
+    }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.ui;
 
 namespace Game.gameplay.world;
@@ -11,4 +12,10 @@ public partial class UIWorldMap
     /// <summary>Takes the player to the world map at the castle and opens the resource search there.</summary>
     public static void openSearchResByCloud(int searchType, int level, string resId, UIEventCallback cb) =>
         SearchResByCloudRequested?.Invoke(searchType, level, resId, cb);
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        SearchResByCloudRequested = default;
+    }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.data;
 using static Game.net.handlers.HandlerServices;
 
@@ -30,6 +31,12 @@ public partial class XMarch
         s_lastRefresh = now;
         wc.ReqMarchQueueData();
         return true;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_lastRefresh = long.MinValue / 2;
     }
 }
 

@@ -247,12 +247,14 @@ public static class HandlerServices
     /// Applies a reply's "info" to the property tree as the common reply sync does; until that sync is wired here,
     /// each top-level entry replaces the property of the same name.
     /// </summary>
-    public static Action<JsonTree, string> ApplyReplyInfo = (info, method) =>
+    public static Action<JsonTree, string> ApplyReplyInfo = DefaultApplyReplyInfo;
+
+    static void DefaultApplyReplyInfo(JsonTree info, string method)
     {
         var change = new JsonTree();
         foreach (var key in info.GetKeys()) change[key] = info[key];
         UpdatePropertySet(change);
-    };
+    }
 
     /// <summary>The trees of a JSON list text; null when the text is no list of objects.</summary>
     public static List<JsonTree> ParseJsonList(string text)
@@ -311,7 +313,8 @@ public static class HandlerServices
     /// <summary>Fires the change event of one path after a direct write.</summary>
     public static void FirePropertyChange(string path) => Get<PropController>()?.FirePropertyChangeEvent(path);
 
-    /// <summary>Back to an unbound state (tests).</summary>
+    /// <summary>Back to an unbound state.</summary>
+    [StaticReset]
     public static void Reset()
     {
         s_actor = null;
@@ -328,5 +331,6 @@ public static class HandlerServices
         HandleStates.Clear();
         FreeMarchLine = () => false;
         IsUIActive = UIMgr.IsUIActive;
+        ApplyReplyInfo = DefaultApplyReplyInfo;
     }
 }

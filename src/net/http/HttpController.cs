@@ -319,4 +319,12 @@ public partial class HttpController : XSmartBehaviour
         try { done(task.Result); }
         catch (Exception e) { Log.Exception(e, "http callback"); }
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_client = default;
+        s_connectTimeout = TimeSpan.FromSeconds(15);
+        s_requestTimeout = TimeSpan.FromSeconds(100);
+    }
 }

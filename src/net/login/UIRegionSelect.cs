@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.data;
 
 namespace Game.net.login;
@@ -11,5 +12,11 @@ public partial class UIRegionSelect
     {
         selected = regions != null && regions.Count > 0 ? regions[0] : null;
         onChosen?.Invoke();
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        selected = default;
     }
 }

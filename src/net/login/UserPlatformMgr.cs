@@ -1,3 +1,4 @@
+using Engine;
 using Game.gameplay.commerce;
 
 namespace Game.net.login;
@@ -12,4 +13,11 @@ public partial class UserPlatformMgr
 
     /// <summary>Id of the current login channel.</summary>
     public static string curLoginChannelID = string.Empty;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        instance = new();
+        curLoginChannelID = string.Empty;
+    }
 }

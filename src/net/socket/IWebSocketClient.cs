@@ -1,3 +1,4 @@
+using Engine;
 namespace Game.net.socket;
 
 /// <summary>
@@ -42,4 +43,10 @@ public static class WebSocketClients
     public static Func<string, IWebSocketClient> Factory = url => new WebSocketClient(url);
 
     public static IWebSocketClient Create(string url) => (Factory ?? (u => new WebSocketClient(u)))(url);
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        Factory = url => new WebSocketClient(url);
+    }
 }

@@ -351,4 +351,10 @@ public partial class RynSocketController : XActorBehaviour
         m_requestQueue.Clear();
         foreach (var f in keep) m_requestQueue.Enqueue(f);
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        isStartTcp = default;
+    }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using System.Net;
 using System.Net.WebSockets;
 
@@ -163,4 +164,11 @@ public sealed class WebSocketClient : IWebSocketClient
     }
 
     void Post(Action a) => ThreadManager.RunOnMainThread(static s => ((Action)s)(), a);
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        ConnectTimeout = TimeSpan.FromSeconds(15);
+        KeepAliveInterval = TimeSpan.FromSeconds(20);
+    }
 }

@@ -607,4 +607,10 @@ public static class CommonTemplates
         list.m_element = ElementTemplate("way", 400, 44, BuildGetWayElement);
         o.AddComponent<UITip2>();
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_registered = default;
+    }
 }

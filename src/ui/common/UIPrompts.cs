@@ -114,6 +114,13 @@ public class UIPromptComfirm : XUI
         CloseUI();
         cb?.Callback(JsonTree.Create("btnName", name, "checkbox_value", state));
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        btnNameOK = "btnOK";
+        btnNameCancle = "btnCancle";
+    }
 }
 
 /// <summary>The rules screen: a title and a long text spread over ten labels in a scrolling area, or a list of texts.</summary>

@@ -647,6 +647,17 @@ public partial class XViewBox : XUIBehaviour
         Button?.OnClick.Clear();
         WidgetEx.ClearPressListener(Owner);
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_heroQualityBorderGray = "hero_quality_gray";
+        s_itemQualityBorderGray = "item_frame_gray";
+        s_fragmentQualityBorderGray = "fragment_frame_gray";
+        s_skillQualityBorderGray = "skill_quality_gray";
+        s_heroCircleBorderGray = "hero_circle_quality_gray";
+        s_sEquipQualityBorderGray = "sequip_quality_gray";
+    }
 }
 
 /// <summary>Fills a list of icon boxes (tree form) or item count cells (id and count forms).</summary>

@@ -1,3 +1,4 @@
+using Engine;
 namespace Game.ui.guide;
 
 // The guide arrows: only what the screen layer calls lives here so far.
@@ -11,4 +12,10 @@ public partial class ArrowManager
 
     /// <summary>Removes the guide arrow on display.</summary>
     public static void RemoveArrow() => ArrowRemoved?.Invoke();
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        ArrowRemoved = default;
+    }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.behaviour;
 
 namespace Game.ui.guide;
@@ -7,4 +8,11 @@ public partial class GuideManager : XSmartBehaviour
 {
     /// <summary>Id of a finished guide step waiting to be reported, or none.</summary>
     public string waitSendRecordId;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        GuideReset = default;
+        Triggered = default;
+    }
 }

@@ -104,6 +104,12 @@ public class UIFXRenderQueueModifier : Component
     }
 
     public void Reset() => lastQueue = 0;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_widgetQueue = w => 3000 + (w?.Depth ?? 0);
+    }
 }
 
 /// <summary>A frame animation with a start frame, a frame count and callbacks per frame and at the end.</summary>

@@ -317,6 +317,12 @@ public class ToggleItem
     }
 
     public void ShowPoint(bool shown) => Point?.SetActive(shown);
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        UnselectColor = new(183 / 255f, 163 / 255f, 123 / 255f, 1f);
+    }
 }
 
 /// <summary>An imprint tab: only its "selected" child shows the selection.</summary>

@@ -261,6 +261,15 @@ public class XTextureWithMaterial : XSpriteTexture
         Owner.SetActive(false);
         Owner.SetActive(true);
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_shader_normal = default;
+        s_material_normal = default;
+        s_shader_gray = default;
+        s_material_gray = default;
+    }
 }
 
 /// <summary>A screen-covering mask with a circular or rectangular hole in viewport coordinates.</summary>

@@ -122,4 +122,10 @@ public static class CssTemplates
             list.m_autoAdjustSize = true;
         });
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_registered = default;
+    }
 }

@@ -180,4 +180,10 @@ public class UICloudLoading : XUI
     }
 
     public override void OnEscape() { }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        InCastleTakeover = () => false;
+    }
 }

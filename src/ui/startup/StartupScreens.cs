@@ -92,6 +92,12 @@ public static class StartupScreens
         Label(o, "title", 30, 3, 0f, 0f);
         o.AddComponent<UISignInPlaceholder>();
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_registered = default;
+    }
 }
 
 /// <summary>"LogoUI": the publisher's logo shown first.</summary>

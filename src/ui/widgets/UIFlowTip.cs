@@ -426,4 +426,12 @@ public class UIFlowTip : XUI
             FlowTip(tipShowPos, text, flow_delay, time, false, template, sound);
         }
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_msgList = new();
+        s_cb = default;
+        s_formatProp = (_, v) => v.ToString("0.##", CultureInfo.InvariantCulture);
+    }
 }

@@ -229,6 +229,12 @@ public class UIFlyTo : XUI
             m_cb();
         }
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_random = () => Random.Shared.NextSingle();
+    }
 }
 
 /// <summary>"FlySceneObjectUI": copies of objects move straight to a target, shrinking, staggered, then fade.</summary>

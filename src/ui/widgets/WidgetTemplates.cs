@@ -171,6 +171,12 @@ public static partial class WidgetTemplates
         Sprite(fx, "fx_blue", "glow_blue", s, s, 25).Owner.SetActive(false);
         return o.AddComponent<T>();
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_registered = default;
+    }
 }
 
 public static partial class WidgetTemplates

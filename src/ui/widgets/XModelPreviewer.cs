@@ -551,6 +551,14 @@ public class XModelPreviewer : UITexture
         }
         Log.Info("end  model preview test");
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_rttno = default;
+        s_renderTargetFactory = default;
+        s_previewRoot = default;
+    }
 }
 
 /// <summary>Renders a camera once into an image file (developer icon capture); needs a renderer.</summary>
@@ -564,5 +572,11 @@ public class CameraScreenCapture : Component
     {
         var bytes = RTImage(Owner);
         if (bytes != null) File.WriteAllBytes(filename, bytes);
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_capture = default;
     }
 }

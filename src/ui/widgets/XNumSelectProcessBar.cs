@@ -172,6 +172,12 @@ public class XNumSelectProcessBar : XUIBehaviour
             needTime.Text = XCountdown.GetTimeString(XCountdown.GetModeBySeconds(secs), secs, "", "", "");
         }
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_showResourceItems = default;
+    }
 }
 
 /// <summary>A minimal picker with minimum, maximum, step and a button that jumps to the maximum.</summary>

@@ -100,6 +100,12 @@ public class XPlayerName : XSmartBehaviour
     public void SetTextOutlineColor(string bbc) => outlineColor = XColorTable.BBCodeToColor(bbc);
 
     public void CleanColor() { if (m_nameLbl != null) m_nameLbl.Color = new UIColor(1f, 1f, 1f, 1f); }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_selfSource = default;
+    }
 }
 
 /// <summary>A title label and a value label.</summary>

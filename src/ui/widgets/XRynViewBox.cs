@@ -704,4 +704,17 @@ public class XRynViewBox : XUIBehaviour
     }
 
     public void CloseSkillTip() => m_showTip = false;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_heroQualityBorderGray = "hero_quality_gray";
+        s_itemQualityBorderGray = "item_frame_gray";
+        s_fragmentQualityBorderGray = "fragment_frame_gray";
+        s_skillQualityBorderGray = "skill_quality_gray";
+        s_heroCircleBorderGray = "hero_circle_quality_gray";
+        s_sEquipQualityBorderGray = "sequip_quality_gray";
+        s_bundleAtlasLoader = default;
+        s_currentBox = default;
+    }
 }

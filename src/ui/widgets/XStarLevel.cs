@@ -295,6 +295,12 @@ public class XIconCount : XUIBehaviour
     }
 
     public void Clear() { if (Value != null) Value.Text = string.Empty; }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        str = default;
+    }
 }
 
 /// <summary>A tag and its data that other widgets find among an object's parents.</summary>

@@ -156,7 +156,7 @@ internal sealed class ScreenFixture : IDisposable
     {
         ProbeScreen.SharedLog = null;
         UIMgr.s_instance = null;
-        UIShowQueueMgr.s_instance = null;
+        UIShowQueueMgr._instance = null;
         UIMgr.s_currentUI = null;
         UIMgr.s_currentFullScreenUI = null;
         UIMgr.m_parentXUICache.Clear();

@@ -1,3 +1,4 @@
+using Engine;
 namespace Game.gameplay.commerce.sdk;
 
 /// <summary>Rewarded adverts. Times are real seconds since start-up; far in the past until an advert shows.</summary>
@@ -10,4 +11,11 @@ public partial class AdMobMgr
     public bool _openAdView;
     public float _openAdViewTime = Never;
     public float _closeAdViewTime = Never;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        instance = new();
+        s_inited = default;
+    }
 }

@@ -1,3 +1,4 @@
+using Engine;
 namespace Game.gameplay.commerce.sdk;
 
 /// <summary>The analytics, crash-report and push bridge (only the token and the crash report so far).</summary>
@@ -9,4 +10,12 @@ public partial class FirebaseMgr
     public static event Action<string> CrashReported;
 
     public static void LogException(string text) => CrashReported?.Invoke(text);
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_firebase_token = string.Empty;
+        CrashReported = default;
+        s_inited = default;
+    }
 }

@@ -1,3 +1,4 @@
+using Engine;
 namespace Game.gameplay.commerce.sdk;
 
 /// <summary>The analytics funnel (only the SVIP login event so far).</summary>
@@ -11,5 +12,11 @@ public partial class FunnelManager
     public virtual void SvipLogin(int svipLv)
     {
         if (svipLv > 0) Engine.Log.Info("funnel svip login " + svipLv);
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_instance = default;
     }
 }

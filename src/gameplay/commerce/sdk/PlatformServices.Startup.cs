@@ -1,3 +1,4 @@
+using Engine;
 namespace Game.gameplay.commerce.sdk;
 
 // The platform services the start-up pipeline initialises; the desktop build has none of their SDKs, so each
@@ -31,6 +32,12 @@ public partial class TrackingMgr
 {
     public static bool s_inited;
     public static void InitTrackingSystem() => s_inited = true;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_inited = default;
+    }
 }
 
 /// <summary>The social SDK manager.</summary>
@@ -38,6 +45,12 @@ public partial class SocialSystemMgr
 {
     private static SocialSystemMgr s_instance;
     public static SocialSystemMgr instance => s_instance ??= new SocialSystemMgr();
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_instance = default;
+    }
 }
 
 /// <summary>The input mapping of the Google PC builds.</summary>
@@ -45,4 +58,10 @@ public partial class GooglePCMgr
 {
     public static bool s_inited;
     public static void initSDK() => s_inited = true;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_inited = default;
+    }
 }

@@ -50,7 +50,7 @@ public abstract class HandlerTestBase : IDisposable
         HandlerServices.Reset();
         GlobalManager.IS_NEW_MAP = false;
         GlobalManager.MAP_ID = 1;
-        Game.core.time.TimerMgr.s_instance = null;
+        Game.core.time.TimerMgr._instance = null;
         HandlerServices.GetConfig = (t, k) => null;
         HandlerServices.GetRule = (k, def) => def;
         HandlerServices.Localize = k => k;

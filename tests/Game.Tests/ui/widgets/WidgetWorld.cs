@@ -85,7 +85,7 @@ public sealed class WidgetWorld : IDisposable
         if (Mgr != null)
         {
             UIMgr.s_instance = null;
-            UIShowQueueMgr.s_instance = null;
+            UIShowQueueMgr._instance = null;
             UIMgr.s_currentUI = null;
             UIMgr.s_currentFullScreenUI = null;
             UIMgr.m_parentXUICache.Clear();
