@@ -186,7 +186,7 @@ public partial class UIMgr
 
     public SceneObject ShowUI(string name, JsonTree ps, ANIMATION_MODE animationMode) => ShowUI(name, ps, false, animationMode);
 
-    public SceneObject ShowUI(string name, JsonTree ps, bool isRestore, ANIMATION_MODE animationMode)
+    public virtual SceneObject ShowUI(string name, JsonTree ps, bool isRestore, ANIMATION_MODE animationMode)
     {
         var step = 0;
         var restore = isRestore;

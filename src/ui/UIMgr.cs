@@ -53,7 +53,5 @@ public partial class UIMgr : core.behaviour.XSmartBehaviour
         S_BtnKeys_OK_CANCLE = new();
         S_BtnImgs_OK_CANCLE = new();
         OKCancelMessageBoxShown = default;
-        UIShown = default;
-        MessageShown = default;
     }
 }

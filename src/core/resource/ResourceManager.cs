@@ -18,6 +18,8 @@ public partial class ResourceManager
     [StaticReset]
     internal static void ResetStatics()
     {
+        m_assetCache.Clear();
+        ClearZipBundles();
         FontLoader = default;
         ZhuCheng_CTO = "zhucheng_cto";
         scene_root = "scene_root";

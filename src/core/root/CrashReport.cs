@@ -87,4 +87,10 @@ public static class CrashReport
         }
         return copy;
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        Clear();
+    }
 }

@@ -18,6 +18,9 @@ public partial class GlobalManager
     [StaticReset]
     internal static void ResetStatics()
     {
+        s_testServerUrls.Clear();
+        s_requestedPermissions.Clear();
+        s_pendingExceptionTexts.Clear();
         isApplicationPause = default;
         paying = default;
         isOffline = default;

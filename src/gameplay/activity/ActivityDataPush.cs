@@ -1,7 +1,7 @@
 using Game.core.data;
 using Game.core.events;
 using Game.net.socket;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity;
 
@@ -52,7 +52,6 @@ public partial class RynDailyActivityController : Game.core.behaviour.XActorBeha
 {
     protected override void OnStart()
     {
-        Bind(Owner);
         RegisterHandler(RynMsgNo.ACK_DAILY_ACTIVITY_DATA, this, OnUpdateDailyActData);
     }
 
@@ -65,7 +64,6 @@ public partial class RynKingdomActivityController : Game.core.behaviour.XActorBe
 {
     protected override void OnStart()
     {
-        Bind(Owner);
         RegisterHandler(RynMsgNo.ACK_KINGDOM_ACTIVITY_DATA, this, OnUpdateKingdomActData);
     }
 

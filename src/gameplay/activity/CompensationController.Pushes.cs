@@ -1,7 +1,7 @@
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity;
 
@@ -10,7 +10,6 @@ public partial class CompensationController : XActorBehaviour
 {
     protected override void OnStart()
     {
-        Bind(Owner);
         RegisterHandler(1126, this, OnGetCompensation);
     }
 

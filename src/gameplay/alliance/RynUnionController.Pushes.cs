@@ -3,7 +3,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.ui;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.alliance;
 
@@ -12,7 +12,6 @@ public partial class RynUnionController : XActorBehaviour
 {
     protected override void OnStart()
     {
-        Bind(Owner);
         RegisterHandler(1070, this, OnGROUP_MEMBER_SYNC);
         RegisterHandler(1111, this, OnRedView);
         RegisterHandler(1117, this, OnACK_GUILD_KICKED);

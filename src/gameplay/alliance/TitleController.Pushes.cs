@@ -1,6 +1,6 @@
 using Game.core.behaviour;
 using Game.core.events;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.alliance;
 
@@ -9,7 +9,6 @@ public partial class TitleController : XActorBehaviour
 {
     protected override void OnStart()
     {
-        Bind(Owner);
         RegisterHandler(1125, this, OnUpdateKingdomTitleID);
     }
 

@@ -2,7 +2,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.net.socket;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle;
 
@@ -11,7 +11,6 @@ public partial class RynChurchController : XActorBehaviour
 {
     protected override void OnStart()
     {
-        Bind(Owner);
         RegisterHandler(1145, this, OnUpdateSoulList);
         RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_WATER, this, OnUpdateSoulWater);
         RegisterHandler(1110, this, OnUpdateReviveTime);

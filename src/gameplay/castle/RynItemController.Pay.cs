@@ -1,7 +1,7 @@
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle;
 
@@ -13,7 +13,6 @@ public partial class RynItemController : XActorBehaviour
 
     protected override void OnStart()
     {
-        Bind(Owner);
         RegisterHandler(1116, this, OnSyncPayItemDataSync);
     }
 

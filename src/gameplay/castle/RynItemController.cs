@@ -10,6 +10,7 @@ public partial class RynItemController : XActorBehaviour
     [StaticReset]
     internal static void ResetStatics()
     {
+        s_counts.Clear();
         HeroMessageAsked = default;
     }
 }

@@ -2,7 +2,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.activity;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.commerce;
 
@@ -14,7 +14,6 @@ public partial class RynPayController : XActorBehaviour
 
     protected override void OnStart()
     {
-        Bind(Owner);
         RegisterHandler(1116, this, OnPayNotice);
     }
 
@@ -38,9 +37,7 @@ public partial class RynPayController : XActorBehaviour
         void Apply()
         {
             Game.gameplay.castle.RynItemController.ShowAddHeroMessage(info);
-            var sync = Owner?.GetComponent<Game.core.data.RynPropController>();
-            if (sync != null) sync.UpdatePropertySet(info, "1116");
-            else ApplyReplyInfo(info, "1116");
+            Game.net.http.RynBridge.SyncReplyInfo(info, "1116");
             Bookkeeping(notice, info);
         }
         if (rewards.Count == 0) Apply();

@@ -1,6 +1,6 @@
 using Game.core.data;
 using Game.core.events;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.player;
 
@@ -36,7 +36,6 @@ public partial class MainActorController
 {
     protected override void OnBegin()
     {
-        Bind(Owner);
         RegisterHandler(1112, this, ON_ACK_SYNC_SWORD);
     }
 }

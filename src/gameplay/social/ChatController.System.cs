@@ -1,7 +1,7 @@
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.social;
 
@@ -16,7 +16,6 @@ public partial class ChatController : XActorBehaviour
 
     protected override void OnStart()
     {
-        Bind(Owner);
         RegisterHandler(1110, this, UpdateSystem);
     }
 

@@ -1,7 +1,8 @@
+using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.social;
 
@@ -38,7 +39,6 @@ public partial class RynEmailController : XActorBehaviour
 
     protected override void OnStart()
     {
-        Bind(Owner);
         RegisterHandler(1111, this, OnRedView);
     }
 
@@ -75,5 +75,11 @@ public partial class RynEmailController : XActorBehaviour
         }
         if (mail) FireEvent("update_mail_num");
         if (unionMail) FireEvent("update_union_mail_num");
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_redCount.Clear();
     }
 }

@@ -300,7 +300,10 @@ public partial class RynBridge : XSmartSingleton<RynBridge>
     }
 
     /// <summary>Hands a reply's "info" to the main actor's property tree.</summary>
-    public void UpdatePropertySet(JsonTree info, string method = "")
+    public void UpdatePropertySet(JsonTree info, string method = "") => SyncReplyInfo(info, method);
+
+    /// <summary>The one reply sync: a reply's or push's "info" into the main actor's property tree.</summary>
+    public static void SyncReplyInfo(JsonTree info, string method = "")
     {
         var actor = GlobalManager.main_actor;
         if (actor == null || !actor.IsAlive) return;

@@ -285,6 +285,12 @@ public static class RewardFlow
             }
         });
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_pending.Clear();
+    }
 }
 
 /// <summary>The resource bar's gain effect, until the bar itself offers it.</summary>

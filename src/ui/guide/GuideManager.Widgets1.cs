@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.data;
 
 namespace Game.ui.guide;
@@ -19,6 +20,12 @@ public static partial class GuideActionManager
     public static void ForceAddClickRect(string name, Engine.SceneObject target)
     {
         if (!string.IsNullOrEmpty(name)) s_clickRects[name] = target;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_clickRects.Clear();
     }
 }
 

@@ -1,6 +1,6 @@
 using Game.core.behaviour;
 using Game.core.events;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.ui.guide;
 
@@ -9,7 +9,6 @@ public partial class RedPointController : XActorBehaviour
 {
     protected override void OnStart()
     {
-        Bind(Owner);
         RegisterHandler(1111, this, OnSyncRedPoint);
     }
 

@@ -2,7 +2,8 @@ using Game.core.data;
 using Game.gameplay.alliance;
 using Game.gameplay.castle;
 using Game.gameplay.world;
-using Game.net.handlers;
+using Game.gameplay.player;
+using Game.core.time;
 
 namespace Game.Tests.net.handlers;
 
@@ -33,8 +34,8 @@ public class EmbassyTests : HandlerTestBase
     {
         var wc = W;
         wc.OnEmbassyHelp(Ev(reply));
-        Assert.Equal(help, HandlerServices.HandleStates["embassyView.help"]);
-        Assert.Equal(station, HandlerServices.HandleStates["embassyView.station"]);
+        Assert.Equal(help, Guide.States["embassyView.help"]);
+        Assert.Equal(station, Guide.States["embassyView.station"]);
         Assert.Equal(new[] { "OnEmbassyHelpData" }, UiEventsOf("SupportLegionUI"));
         Assert.Same(wc.embassyHelpData, UiEvents[0].data);
     }

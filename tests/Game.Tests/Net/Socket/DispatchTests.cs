@@ -20,15 +20,14 @@ public class DispatchTests : IDisposable
     {
         onShown = (n, ps) => { if (n != "AutoHiddenMessageUI") shown.Add((n, ps)); };
         onMessage = (m, _) => messages.Add(m);
-        UIMgr.UIShown += onShown;
-        UIMgr.MessageShown += onMessage;
+        f.World.AddUi();
+        f.World.Screens.ScreenShown += onShown;
+        f.World.Screens.ToastShown += onMessage;
         f.Last.RaiseOpen();
     }
 
     public void Dispose()
     {
-        UIMgr.UIShown -= onShown;
-        UIMgr.MessageShown -= onMessage;
         f.Dispose();
     }
 
