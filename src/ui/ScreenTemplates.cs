@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.ui.common;
+using Game.ui.dialogs;
+using Game.ui.loading;
 
 namespace Game.ui;
 

@@ -3,6 +3,7 @@ using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.ui.dialogs;
 
 namespace Game.ui;
 

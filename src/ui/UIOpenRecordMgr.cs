@@ -4,6 +4,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.world;
 using Game.net;
+using Game.ui.hud;
 
 namespace Game.ui;
 

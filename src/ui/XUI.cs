@@ -7,6 +7,7 @@ using Game.core.root;
 using Game.core.util;
 using Game.gameplay.castle;
 using Game.ui.guide;
+using Game.ui.hud;
 
 namespace Game.ui;
 

@@ -56,8 +56,8 @@ public sealed class CommonScreenTests
         Assert.Equal(Rgb(PlaceholderArt.ColourOf("reward_bg")), At(png, -200f, 0f));
         // The first box of the row sits at the origin, over the panel.
         Assert.NotEqual(Rgb(PlaceholderArt.ColourOf("reward_bg")), At(png, 0f, 0f));
-        Assert.NotEqual(Rgb(Game.Desktop.Gallery.Background), At(png, 0f, 0f));
-        Assert.Equal(Rgb(Game.Desktop.Gallery.Background), At(png, 0f, 400f));
+        Assert.NotEqual(Rgb(Game.ui.gallery.Gallery.Background), At(png, 0f, 0f));
+        Assert.Equal(Rgb(Game.ui.gallery.Gallery.Background), At(png, 0f, 400f));
     }
 
     [WindowFact]
@@ -68,6 +68,6 @@ public sealed class CommonScreenTests
             "--frames", "4");
         Assert.Equal(Rgb(PlaceholderArt.ColourOf("tip_bg")), At(png, 150f, -150f));
         Assert.NotEqual(Rgb(PlaceholderArt.ColourOf("tip_bg")), At(png, -150f, 200f));
-        Assert.Equal(Rgb(Game.Desktop.Gallery.Background), At(png, 0f, -400f));
+        Assert.Equal(Rgb(Game.ui.gallery.Gallery.Background), At(png, 0f, -400f));
     }
 }

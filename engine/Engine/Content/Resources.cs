@@ -154,6 +154,12 @@ public sealed class Resources
         lock (s_globalTemplates) s_globalTemplates[Normalize(path)] = new Template(Normalize(path), builder);
     }
 
+    /// <summary>The paths of every template registered for all runtimes.</summary>
+    public static IReadOnlyList<string> GlobalTemplatePaths()
+    {
+        lock (s_globalTemplates) return s_globalTemplates.Keys.ToList();
+    }
+
     /// <summary>Registers a template for this runtime; it wins over a global one of the same path.</summary>
     public void RegisterTemplate(string path, Action<SceneObject> builder)
     {

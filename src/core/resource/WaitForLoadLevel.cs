@@ -4,6 +4,7 @@ using Engine;
 using Game.core.data;
 using Game.core.root;
 using Game.ui;
+using Game.ui.loading;
 
 namespace Game.core.resource;
 

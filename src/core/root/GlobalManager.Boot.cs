@@ -27,6 +27,7 @@ using Game.net.login;
 using Game.ui;
 using Game.ui.debug;
 using Game.ui.guide;
+using Game.ui.helpers;
 
 namespace Game.core.root;
 
@@ -247,7 +248,7 @@ public partial class GlobalManager
         Add<SoldierkManager>(r);
         Add<TimeMgr>(r);
         Add<ConfigManager>(r);
-        ConfigManager.AddPreloadScriptNames(new List<string> { "world_map", "ancient_monster", "effect_flow_tip", "script_fix" });
+        ConfigManager.AddPreloadScriptNames(PreloadScriptNames.ToList());
         Add<ConfigBytesMgr>(r);
         battleTimeMgr = Add<BattleTimeMgr>(own);
         Add<CombatFreezeManager>(r);
@@ -336,6 +337,9 @@ public partial class GlobalManager
             Log.Info("scalingStyle: Flexible");
         }
     }
+
+    /// <summary>The config tables read ahead once the start-up has them.</summary>
+    public static readonly IReadOnlyList<string> PreloadScriptNames = new[] { "world_map", "ancient_monster", "effect_flow_tip", "script_fix" };
 
     // ---------- settings steps ----------
 

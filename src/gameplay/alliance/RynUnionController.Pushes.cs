@@ -4,6 +4,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
+using Game.ui.hud;
 
 namespace Game.gameplay.alliance;
 

@@ -174,6 +174,9 @@ public partial class WorldController
             if (cell == null) continue;
             int eT = cell.GetInt("info.eT");
             if (cell.GetString("info.id") == "lair9_1" && eT != 0 && eT < now) continue;
+            // a kind this client does not know is kept as one it can't place, never drawn as something else
+            int tp = cell.GetInt("tp");
+            if (tp != MAP_TP_INVALID && !Enum.IsDefined((Shell.Pb3.MapTp)tp)) cell.SetInt("tp", MAP_TP_INVALID);
             // a repeated cell replaces the earlier one instead of failing the whole list
             cells[GetMapGridKey(cell.GetInt("k"), cell.GetInt("x"), cell.GetInt("y"))] = cell;
         }

@@ -9,6 +9,7 @@ using Game.core.time;
 using Game.gameplay.castle;
 using Game.ui;
 using Game.ui.common;
+using Game.ui.tips;
 
 namespace Game.net.http;
 

@@ -5,6 +5,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.ui;
 using Game.ui.common;
+using Game.ui.tips;
 
 namespace Game.net.socket;
 

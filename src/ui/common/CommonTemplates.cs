@@ -7,9 +7,12 @@ using Game.ui.layout;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.ui.dialogs;
+using Game.ui.rewards;
+using Game.ui.tips;
 using static Game.ui.widgets.WidgetTemplates;
 
-namespace Game.ui;
+namespace Game.ui.common;
 
 /// <summary>
 /// Code-built templates of the common dialogs, tips, reward screens and small widgets. Each builds the child

@@ -6,6 +6,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.ui.common;
+using Game.ui.widgets;
 
 namespace Game.ui.helpers;
 

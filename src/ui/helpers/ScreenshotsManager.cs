@@ -5,10 +5,9 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
-
 using Game.ui.helpers;
 
-namespace Game.ui;
+namespace Game.ui.helpers;
 
 /// <summary>Captures parts of the screen into textures and fades the main HUD around building screens.</summary>
 public partial class ScreenshotsManager : XSmartBehaviour

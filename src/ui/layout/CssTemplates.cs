@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.ui.widgets;
 
 namespace Game.ui.layout;
 
@@ -101,9 +102,9 @@ public static class CssTemplates
             Sprite(o, "icon", 80, 80);
             Label(o, "count", 80, 20, 16).Transform.LocalPosition = new System.Numerics.Vector3(0, -30, 0);
         });
-        yield return ("cssRoot/viewbox_hero", o => { o.AddComponent<UIWidget>().SetDimensions(100, 100); o.AddComponent<Game.ui.common.XViewBox>(); });
-        yield return ("cssRoot/viewbox_list", o => { o.AddComponent<UIWidget>().SetDimensions(400, 100); o.AddComponent<Game.ui.common.XViewboxList>(); });
-        yield return ("cssRoot/get_viewbox_list", o => { o.AddComponent<UIWidget>().SetDimensions(400, 100); o.AddComponent<Game.ui.common.XGetViewBoxList>(); });
+        yield return ("cssRoot/viewbox_hero", o => { o.AddComponent<UIWidget>().SetDimensions(100, 100); o.AddComponent<Game.ui.widgets.XViewBox>(); });
+        yield return ("cssRoot/viewbox_list", o => { o.AddComponent<UIWidget>().SetDimensions(400, 100); o.AddComponent<Game.ui.widgets.XViewboxList>(); });
+        yield return ("cssRoot/get_viewbox_list", o => { o.AddComponent<UIWidget>().SetDimensions(400, 100); o.AddComponent<Game.ui.widgets.XGetViewBoxList>(); });
         yield return ("cssRoot/item_need", o => { o.AddComponent<UIWidget>().SetDimensions(80, 100); o.AddComponent<Game.gameplay.castle.XItemNeed>(); Label(o, "count", 80, 20, 16); });
         yield return ("cssRoot/resource_list", o =>
         {

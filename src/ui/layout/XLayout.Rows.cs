@@ -7,6 +7,7 @@ using Game.core.util;
 using Game.gameplay.castle;
 using Game.ui.common;
 using Game.ui.list;
+using Game.ui.widgets;
 
 namespace Game.ui.layout;
 

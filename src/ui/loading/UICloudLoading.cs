@@ -8,7 +8,7 @@ using Game.core.resource;
 using Game.core.root;
 using Game.ui.guide;
 
-namespace Game.ui;
+namespace Game.ui.loading;
 
 /// <summary>The short scene transition: two clouds slide in until they meet, the work happens behind them, and they slide apart.</summary>
 public class UICloudLoading : XUI

@@ -67,7 +67,7 @@ public static class StartupScreens
         bar.Foreground = fg;
         bar.Value = 0f;
         Label(o, "desc", 22, 3, 0f, -450f, 560);
-        o.AddComponent<Game.net.login.UIUpdate>();
+        o.AddComponent<Game.ui.startup.UIUpdate>();
     }
 
     // "UI" frame with "title", "content" and the button "ok" with "Text".

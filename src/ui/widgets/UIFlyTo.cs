@@ -6,9 +6,9 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.pool;
 using Game.core.root;
-
 using Game.ui.helpers;
 using Game.ui.list;
+
 namespace Game.ui.widgets;
 
 /// <summary>

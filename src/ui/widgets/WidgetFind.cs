@@ -1,9 +1,9 @@
 using Engine;
 using Engine.Ui;
 using Game.core.util;
-
 using Game.ui.helpers;
 using Game.ui.list;
+
 namespace Game.ui.widgets;
 
 /// <summary>Child lookups shared by the widgets: a direct path, or the first object of a name at any depth.</summary>

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
-
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.ui.tips;
+
 namespace Game.ui.widgets;
 
 public static partial class WidgetTemplates
@@ -225,7 +226,7 @@ public static partial class WidgetTemplates
             if (name == UIAutoHiddenMessage.UI_NAME) Screen<UIAutoHiddenMessage>(name, Build);
             else Screen<UIAutoHiddenMessage2>(name, Build);
         }
-        Screen<Game.ui.common.UICommonTip>(Game.ui.common.UICommonTip.UI_NAME, o =>
+        Screen<Game.ui.tips.UICommonTip>(Game.ui.tips.UICommonTip.UI_NAME, o =>
         {
             Sprite(o, "Bg", "popup_bg", 640, 1024, 0);
             var ui = Sprite(o, "UI", "tip_bg", 480, 300, 1).Owner;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
-
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.common;
+
 namespace Game.ui.widgets;
 
 /// <summary>

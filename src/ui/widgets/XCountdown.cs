@@ -6,9 +6,9 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
 using Game.core.util;
-
 using Game.ui.helpers;
 using Game.ui.list;
+
 namespace Game.ui.widgets;
 
 /// <summary>

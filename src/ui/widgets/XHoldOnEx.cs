@@ -3,9 +3,11 @@ using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
-
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.ui.dialogs;
+using Game.ui.tips;
+
 namespace Game.ui.widgets;
 
 /// <summary>Turns a held press into repeated calls: the first at the start delay, then one per period.</summary>

@@ -6,9 +6,9 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.resource;
 using Game.core.root;
-
 using Game.ui.helpers;
 using Game.ui.list;
+
 namespace Game.ui.widgets;
 
 /// <summary>The named animations of a model; the model template lists them with their lengths and loop flags.</summary>

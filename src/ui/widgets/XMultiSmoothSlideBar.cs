@@ -2,9 +2,9 @@ using System.Globalization;
 using Engine;
 using Engine.Ui;
 using Game.core.events;
-
 using Game.ui.helpers;
 using Game.ui.list;
+
 namespace Game.ui.widgets;
 
 /// <summary>

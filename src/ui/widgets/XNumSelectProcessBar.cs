@@ -7,9 +7,9 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.util;
 using Game.gameplay.castle;
-
 using Game.ui.helpers;
 using Game.ui.list;
+
 namespace Game.ui.widgets;
 
 public enum NumDisplayFormat { Num = 0, Num_MaxNum = 1, None = 2 }

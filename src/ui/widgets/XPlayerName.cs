@@ -7,9 +7,9 @@ using Game.core.localization;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.player;
-
 using Game.ui.helpers;
 using Game.ui.list;
+
 namespace Game.ui.widgets;
 
 /// <summary>A player's composed name: kingdom, alliance, title, name, nick name and level, each in its colour.</summary>

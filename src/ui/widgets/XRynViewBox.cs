@@ -7,11 +7,12 @@ using Game.core.localization;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.castle;
-using Game.gameplay.equip;
 using Game.gameplay.hero;
-
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.gameplay.hero.equip;
+using Game.ui.tips;
+
 namespace Game.ui.widgets;
 
 /// <summary>

@@ -6,11 +6,12 @@ using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.castle;
-using Game.gameplay.equip;
 using Game.gameplay.hero;
-
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.gameplay.hero.equip;
+using Game.ui.tips;
+
 namespace Game.ui.widgets;
 
 /// <summary>

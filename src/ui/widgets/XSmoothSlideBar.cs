@@ -5,9 +5,9 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
 using Game.gameplay.castle;
-
 using Game.ui.helpers;
 using Game.ui.list;
+
 namespace Game.ui.widgets;
 
 /// <summary>A slider bar that glides to a target fraction at <see cref="speed"/> units per second.</summary>

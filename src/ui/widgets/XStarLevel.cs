@@ -7,9 +7,9 @@ using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.castle;
 using Game.gameplay.player;
-
 using Game.ui.helpers;
 using Game.ui.list;
+
 namespace Game.ui.widgets;
 
 /// <summary>One star slot: a lit "star" and an empty "star_slot" sprite.</summary>

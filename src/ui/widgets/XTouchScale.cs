@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
-
 using Game.ui.helpers;
 using Game.ui.list;
+
 namespace Game.ui.widgets;
 
 /// <summary>The gesture input both zoom widgets read each rendered frame.</summary>

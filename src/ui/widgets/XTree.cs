@@ -3,9 +3,9 @@ using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
-
 using Game.ui.helpers;
 using Game.ui.list;
+
 namespace Game.ui.widgets;
 
 public delegate void BoolDelegate(bool b);

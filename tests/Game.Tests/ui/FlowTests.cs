@@ -4,6 +4,8 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.ui;
+using Game.ui.hud;
+using Game.ui.loading;
 
 namespace Game.Tests.ui;
 

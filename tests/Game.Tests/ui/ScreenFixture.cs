@@ -8,6 +8,7 @@ using Game.core.root;
 using Game.gameplay.activity;
 using Game.net;
 using Game.ui;
+using Game.ui.hud;
 
 namespace Game.Tests.ui;
 

@@ -6,6 +6,8 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.castle;
 using Game.ui;
+using Game.ui.hud;
+using Game.ui.loading;
 
 namespace Game.Tests.ui;
 

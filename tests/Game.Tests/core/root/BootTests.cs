@@ -19,6 +19,7 @@ using Game.ui;
 using Game.ui.debug;
 using Game.ui.guide;
 using Xunit;
+using Game.ui.helpers;
 
 namespace Game.Tests.core.root;
 

@@ -4,6 +4,7 @@ using Game.core.config;
 using Game.ui.common;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.ui.widgets;
 
 namespace Game.Tests.ui.helpers;
 

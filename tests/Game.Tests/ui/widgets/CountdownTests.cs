@@ -3,9 +3,9 @@ using Engine.Ui;
 using Game.ui;
 using Game.ui.widgets;
 using static Game.ui.widgets.XCountdown;
-
 using Game.ui.helpers;
 using Game.ui.list;
+
 namespace Game.Tests.ui.widgets;
 
 [Collection("ConfigStatics")]

@@ -3,10 +3,10 @@ using Engine.Ui;
 using Game.core.data;
 using Game.ui;
 using Game.ui.widgets;
-
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.common;
+
 namespace Game.Tests.ui.widgets;
 
 [Collection("ConfigStatics")]

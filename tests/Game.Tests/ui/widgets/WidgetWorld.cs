@@ -5,9 +5,10 @@ using Game.core.localization;
 using Game.Tests.core.config;
 using Game.ui;
 using Game.ui.widgets;
-
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.ui.tips;
+
 namespace Game.Tests.ui.widgets;
 
 /// <summary>A test host over the repository's content with the widget templates and a desktop to tap on.</summary>

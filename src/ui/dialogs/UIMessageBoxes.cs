@@ -1,0 +1,155 @@
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.core.root;
+using Game.ui.helpers;
+using Game.gameplay.commerce.shop;
+
+namespace Game.ui.dialogs;
+
+/// <summary>A message with an ON/OFF switch, confirm, cancel and an optional detail button.</summary>
+public class UIMessageBoxToggle : XUI
+{
+    public const string UI_NAME = "MessageBoxToggleUI";
+    public int m_type;
+    public UIEventCallback m_cb;
+    public UIEventCallback m_detail_cb;
+    /// <summary>The tab group "setting/toggle" with the tabs "ON" and "OFF".</summary>
+    public UIToggleEx m_toggle;
+
+    public UIMessageBoxToggle() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show(string message, int type, UIEventCallback cb, UIEventCallback detail_cb) =>
+        UIMgr.ShowUI(UI_NAME, JsonTree.Create("message", message, "type", type, "cb", cb, "detail_cb", detail_cb));
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_toggle = xSubObject("setting/toggle")?.GetComponent<UIToggleEx>();
+        m_toggle?.SetListener(() => OnTab(m_toggle.currentTab != null ? m_toggle.currentTab.Owner.Name : string.Empty));
+        CommonUi.OnClick(Owner, "btnList/0", Confirm);
+        CommonUi.OnClick(Owner, "btnList/1", CloseUI);
+    }
+
+    private void OnTab(string name)
+    {
+        if (name == "OFF") m_type = 0;
+        else if (name == "ON") m_type = 1;
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var ps = viewData ?? JsonTree.Empty;
+        try
+        {
+            m_type = ps.GetInt("type") == 1 ? 1 : 0;
+            m_cb = ps.GetUIEventCallback("cb");
+            m_detail_cb = ps.GetUIEventCallback("detail_cb");
+            CommonUi.SetText(Owner, "Message", "[636363]" + CommonUi.EscapeMarkup(ps.GetString("message")));
+            m_toggle?.SetTab(m_type == 1 ? "ON" : "OFF", true);
+            var detail = xSubObject("DetailBtn");
+            CommonUi.Show(detail, m_detail_cb != null);
+            if (detail != null && m_detail_cb != null)
+            {
+                var cb = m_detail_cb;
+                WidgetEx.SetListener(detail, () => cb(null));
+            }
+        }
+        catch (Exception ex)
+        {
+            GlobalManager.LogException(ex);
+        }
+    }
+
+    private void Confirm()
+    {
+        var cb = m_cb;
+        var type = m_type;
+        CloseUI();
+        cb?.Invoke(JsonTree.Create("index", 1, "type", type));
+    }
+}
+
+/// <summary>The second reminder before an instant diamond upgrade, with a "do not remind" check box.</summary>
+public class UISecondRemindMessageBox : XUI
+{
+    public const string UI_NAME = "SecondRemindMessageBox";
+    public JsonTree m_ps;
+    public SceneObject m_btn_1;
+    public SceneObject m_btn_2;
+
+    public UISecondRemindMessageBox() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show(UIEventCallback cb) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("cb", cb));
+
+    protected override void OnStart() => base.OnStart();
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        m_ps = viewData ?? JsonTree.Empty;
+        try
+        {
+            m_btn_1 = xSubObject("btn");
+            m_btn_2 = xSubObject("btn2");
+            CommonUi.SetCheck(xSubObject("checkbox_bg"), false);
+            if (m_btn_1 != null) WidgetEx.SetListener(m_btn_1, () => Answer(true));
+            if (m_btn_2 != null) WidgetEx.SetListener(m_btn_2, () => Answer(false));
+        }
+        catch (Exception ex)
+        {
+            GlobalManager.LogException(ex);
+        }
+    }
+
+    private void Answer(bool result)
+    {
+        RynShopController.IsShowSecondRemindMsgBox = !CommonUi.IsChecked(xSubObject("checkbox_bg"));
+        var cb = m_ps?.GetUIEventCallback("cb");
+        CloseUI();
+        cb?.Invoke(JsonTree.Create("result", result));
+    }
+}
+
+/// <summary>A message with one button and a check box whose state is reported.</summary>
+public class UITipsMessageBox : XUI
+{
+    public const string UI_NAME = "TipsMessageBox";
+    public JsonTree m_ps;
+    public SceneObject m_btn;
+
+    public UITipsMessageBox() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show(string message, UIEventCallback cb, bool show_check_box, string btnText) =>
+        UIMgr.ShowUI(UI_NAME, JsonTree.Create("btnText", btnText, "message", message, "cb", cb, "show_check_box", show_check_box));
+
+    protected override void OnStart() => base.OnStart();
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        m_ps = viewData ?? JsonTree.Empty;
+        try
+        {
+            CommonUi.SetText(Owner, "Message", m_ps.GetString("message"));
+            m_btn = xSubObject("btn");
+            CommonUi.SetText(m_btn, "Text", Localization.Get(m_ps.GetString("btnText")));
+            CommonUi.SetCheck(xSubObject("checkbox_bg"), m_ps.GetBool("show_check_box"));
+            var ps = m_ps;
+            if (m_btn != null)
+                WidgetEx.SetListener(m_btn, () =>
+                {
+                    var state = CommonUi.IsChecked(xSubObject("checkbox_bg"));
+                    CloseUI();
+                    ps.GetUIEventCallback("cb")?.Invoke(JsonTree.Create("checkbox_value", state));
+                });
+        }
+        catch (Exception ex)
+        {
+            GlobalManager.LogException(ex);
+        }
+    }
+}
