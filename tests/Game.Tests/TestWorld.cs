@@ -20,12 +20,14 @@ public sealed class TestWorld : IDisposable
     private readonly IDisposable m_measurer;
 
     public TestWorld(float frameSeconds = 1f / 60f, float fixedStep = EngineClock.DefaultFixedStep, string contentRoot = null,
-        bool ui = false, bool actor = false, bool server = false)
+        bool ui = false, bool actor = false, bool server = false, bool fixedText = false, bool resetFirst = true)
     {
-        GameStatics.ResetAll();
+        // a world built on statics its test has just set (a server address, a cache folder) keeps them
+        if (resetFirst) GameStatics.ResetAll();
         if (server) Server = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
         Host = new TestHost(frameSeconds, fixedStep, contentRoot: contentRoot);
-        m_measurer = UIText.ScopeMeasurer(new FixedTextMeasurer());
+        // label sizes from a fixed-width measurer, so layouts do not depend on the machine's fonts
+        if (ui || fixedText) m_measurer = UIText.ScopeMeasurer(new FixedTextMeasurer());
         if (ui) AddUi();
         if (actor) AddActor();
     }
@@ -89,7 +91,7 @@ public sealed class TestWorld : IDisposable
     public void Dispose()
     {
         Server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        m_measurer.Dispose();
+        m_measurer?.Dispose();
         Host.Dispose();
         GameStatics.ResetAll();
     }

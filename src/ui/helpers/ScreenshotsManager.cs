@@ -185,6 +185,14 @@ public partial class ScreenshotsManager : XSmartBehaviour
     }
 
     public void Testu() { }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_captureCamera = default;
+        graphicsDeviceVersion = "OpenGL 3.3";
+        CameraReturnRequested = default;
+    }
 }
 
 /// <summary>Binds the named children of the screen object "ScreenShotTemplate" for the widget base's skins.</summary>

@@ -22,10 +22,12 @@ public sealed class WidgetWorld : IDisposable
     /// <summary>The screen manager when the world has screens.</summary>
     public readonly UIMgr Mgr;
     private readonly TestScreens m_screens;
+    private readonly IDisposable m_measurer;
 
     public WidgetWorld(bool screens = false)
     {
         Scope = new ConfigScope();
+        m_measurer = UIText.ScopeMeasurer(new Engine.Rendering.FixedTextMeasurer());
         WidgetTemplates.RegisterAll();
         Desktop = UITools.CreateDesktop("UI Root");
         Camera = Desktop.Owner.FindChild("Camera").GetComponent<UICamera>();
@@ -77,5 +79,9 @@ public sealed class WidgetWorld : IDisposable
 
     public T Screen<T>(string name) where T : XUI => Mgr.FindUI(name)?.GetComponent<T>();
 
-    public void Dispose() => Scope.Dispose();
+    public void Dispose()
+    {
+        m_measurer.Dispose();
+        Scope.Dispose();
+    }
 }
