@@ -112,6 +112,8 @@ public class SystemNoticeTests : HandlerTestBase
         Assert.Equal((int)end, Props.GetInt("maincity.queue.1.time"));
         Assert.Equal(1, Props.GetInt("maincity.queue.0.time"));
         Assert.Equal(finishedNow, m_asked.Any(a => a.action == "BuildingAction.freeBuild"));
+        // a future end is a timer of the city controller on the root's timer manager, which fires it
+        Assert.Equal(!finishedNow, TimerMgr.instance.ContainsTimer("build_finish_b7"));
         clock += 60;
         RunTimers();
         Assert.Contains(m_asked, a => a.action == "BuildingAction.freeBuild" && a.req.GetInt("lv") == 3);

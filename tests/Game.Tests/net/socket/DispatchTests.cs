@@ -113,8 +113,7 @@ public class DispatchTests : IDisposable
     [Fact]
     public void Reach_max_error_closes_the_territory_building_screen()
     {
-        using var screens = new NetScreens();
-        screens.Probe(f.Host, "TerritoryBuildingUI");
+        f.Host.Resources.RegisterTemplate("UI/TerritoryBuildingUI", o => o.AddComponent<Game.Tests.net.NetProbeScreen>());
         UIMgr.ShowUI("TerritoryBuildingUI", new JsonTree());
         f.Step();
         Assert.True(UIMgr.IsUIActive("TerritoryBuildingUI"));
