@@ -92,9 +92,4 @@ public class UIShowQueueMgr : XSmartSingleton<UIShowQueueMgr>
     }
 
     private void OnQueuedClose(XEvent e) => _ShowUI();
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-    }
 }

@@ -7,12 +7,12 @@ namespace Game.core.pool;
 /// <summary>Objects made by a caller-supplied factory.</summary>
 public partial class EmptyObjectPool : ObjectPool
 {
-    public static EmptyObjectPool _instance;
+    public static EmptyObjectPool _instance { get => Instance<EmptyObjectPool>(); set => SetInstance(value); }
     public static EmptyObjectPool instance => _instance;
 
     protected override void OnCreated()
     {
-        _instance = this;
+        base.OnCreated();
         m_name = "empty";
         pool_node = new SceneObject("empty", GlobalManager.pool_node);
     }
@@ -34,16 +34,4 @@ public partial class EmptyObjectPool : ObjectPool
     public void Free(SceneObject go) => Free(go, 0f);
 
     public void Free(SceneObject go, float delay) => FreeObject(go, delay, "game object not allocated by pool");
-
-    protected override void OnDestroyed()
-    {
-        if (_instance == this) _instance = null;
-        base.OnDestroyed();
-    }
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        _instance = default;
-    }
 }

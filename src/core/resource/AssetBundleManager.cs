@@ -146,11 +146,6 @@ public partial class AssetBundleManager : XSmartSingleton<AssetBundleManager>
         Log.Info(text);
         return text;
     }
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-    }
 }
 
 /// <summary>Holds a reference on the bundle an object came from for as long as the object exists.</summary>

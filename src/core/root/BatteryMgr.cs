@@ -82,11 +82,6 @@ public partial class BatteryMgr : XSmartSingleton<BatteryMgr>
         clock.TargetFrameRate = fps;
         Log.Info("#set# fps :" + fps.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-    }
 }
 
 /// <summary>A feature controller of the main actor with no behaviour of its own.</summary>

@@ -76,20 +76,6 @@ public partial class GlobalManager
         IS_ANCIENT = default;
         SELF_IN_ANCIENT = default;
         OPEN_ANCIENT_MASS_WAR = default;
-        MAP_ID_ANCIENT = "ancient_map";
-        MAP_BINARY_ANCIENT = "ancientmapBinary";
-        MAP_ID_ANCIENT_3 = "ancient_map";
-        MAP_ID_ANCIENT_4 = "ancient_map_4";
-        MAP_ID_ANCIENT_5 = "ancient_map_5";
-        MAP_ID_ANCIENT_10002 = "ancient_map_10002";
-        MAP_ID_ANCIENT_10003 = "ancient_map_10003";
-        MAP_ID_UNION_WAR_6 = "union_war_map_6";
-        MAP_BINARY_ANCIENT_3 = "ancientmapBinary";
-        MAP_BINARY_ANCIENT_4 = "ancientmapBinary_4";
-        MAP_BINARY_ANCIENT_5 = "ancientmapBinary_5";
-        MAP_BINARY_ANCIENT_10002 = "ancientmapBinary_10002";
-        MAP_BINARY_ANCIENT_10003 = "ancientmapBinary_10003";
-        MAP_BINARY_UNION_WAR_6 = "unionWarMapBinary_6";
         _is_csm_city = default;
         m_Scene_State = default;
     }

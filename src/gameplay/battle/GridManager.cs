@@ -78,9 +78,4 @@ public partial class GridManager : GridManagerBase
         }
         return -1;
     }
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-    }
 }

@@ -22,9 +22,4 @@ public partial class ObjectBuilder : XSmartSingleton<ObjectBuilder>
         m_shadowTemplate = task.Value;
         if (m_shadowTemplate == null) Log.Error("shadow template not found");
     }
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-    }
 }

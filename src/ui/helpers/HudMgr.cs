@@ -174,9 +174,4 @@ public class HudMgr : XSmartSingleton<HudMgr>
         }
         return list;
     }
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-    }
 }

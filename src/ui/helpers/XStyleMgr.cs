@@ -115,9 +115,4 @@ public class XStyleMgr : XSmartSingleton<XStyleMgr>
         else m_castleAtlesList.Remove(atlasName);
         return a;
     }
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-    }
 }

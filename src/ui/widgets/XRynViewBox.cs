@@ -52,12 +52,12 @@ public class XRynViewBox : XUIBehaviour
     public static readonly Dictionary<int, string> s_heroQualityBorder = Enumerable.Range(0, 7)
         .ToDictionary(i => i, i => "hero_quality_border_" + i);
 
-    public static string s_heroQualityBorderGray = "hero_quality_gray";
-    public static string s_itemQualityBorderGray = "item_frame_gray";
-    public static string s_fragmentQualityBorderGray = "fragment_frame_gray";
-    public static string s_skillQualityBorderGray = "skill_quality_gray";
-    public static string s_heroCircleBorderGray = "hero_circle_quality_gray";
-    public static string s_sEquipQualityBorderGray = "sequip_quality_gray";
+    public static readonly string s_heroQualityBorderGray = "hero_quality_gray";
+    public static readonly string s_itemQualityBorderGray = "item_frame_gray";
+    public static readonly string s_fragmentQualityBorderGray = "fragment_frame_gray";
+    public static readonly string s_skillQualityBorderGray = "skill_quality_gray";
+    public static readonly string s_heroCircleBorderGray = "hero_circle_quality_gray";
+    public static readonly string s_sEquipQualityBorderGray = "sequip_quality_gray";
 
     public const string PlaceholderIcon = "COMMONITEM";
 
@@ -709,12 +709,6 @@ public class XRynViewBox : XUIBehaviour
     [StaticReset]
     internal static void ResetStatics()
     {
-        s_heroQualityBorderGray = "hero_quality_gray";
-        s_itemQualityBorderGray = "item_frame_gray";
-        s_fragmentQualityBorderGray = "fragment_frame_gray";
-        s_skillQualityBorderGray = "skill_quality_gray";
-        s_heroCircleBorderGray = "hero_circle_quality_gray";
-        s_sEquipQualityBorderGray = "sequip_quality_gray";
         s_bundleAtlasLoader = default;
         s_currentBox = default;
     }

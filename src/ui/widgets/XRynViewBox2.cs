@@ -34,12 +34,12 @@ public class XRynViewBox2 : XUIBehaviour
 
     public static readonly Dictionary<int, string> s_itemQualityBg = new(XRynViewBox.s_itemQualityBg);
     public static readonly Dictionary<int, string> s_heroQualityBorder = new(XRynViewBox.s_heroQualityBorder);
-    public static string s_heroQualityBorderGray = "hero_quality_gray";
-    public static string s_itemQualityBorderGray = "item_frame_gray";
-    public static string s_fragmentQualityBorderGray = "fragment_frame_gray";
-    public static string s_skillQualityBorderGray = "skill_quality_gray";
-    public static string s_heroCircleBorderGray = "hero_circle_quality_gray";
-    public static string s_sEquipQualityBorderGray = "sequip_quality_gray";
+    public static readonly string s_heroQualityBorderGray = "hero_quality_gray";
+    public static readonly string s_itemQualityBorderGray = "item_frame_gray";
+    public static readonly string s_fragmentQualityBorderGray = "fragment_frame_gray";
+    public static readonly string s_skillQualityBorderGray = "skill_quality_gray";
+    public static readonly string s_heroCircleBorderGray = "hero_circle_quality_gray";
+    public static readonly string s_sEquipQualityBorderGray = "sequip_quality_gray";
 
     private static XRynViewBox2 s_currentBox;
 
@@ -417,12 +417,6 @@ public class XRynViewBox2 : XUIBehaviour
     [StaticReset]
     internal static void ResetStatics()
     {
-        s_heroQualityBorderGray = "hero_quality_gray";
-        s_itemQualityBorderGray = "item_frame_gray";
-        s_fragmentQualityBorderGray = "fragment_frame_gray";
-        s_skillQualityBorderGray = "skill_quality_gray";
-        s_heroCircleBorderGray = "hero_circle_quality_gray";
-        s_sEquipQualityBorderGray = "sequip_quality_gray";
         s_currentBox = default;
     }
 }
