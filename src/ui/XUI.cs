@@ -361,7 +361,7 @@ public partial class XUI : XUIBehaviour
 }
 
 /// <summary>The blank full-screen screen: showing and closing it leaves only the loading screens up.</summary>
-public class UIEmpty : XUI
+public partial class UIEmpty : XUI
 {
     public UIEmpty()
     {

@@ -52,10 +52,10 @@ public sealed class TestWorld : IDisposable
     /// <summary>The desktop (camera, panel, shade) and the screen manager with the show queue, on the root's statics.</summary>
     public TestWorld AddUi()
     {
-        ScreenTemplates.RegisterAll();
+        TemplateRegistry.RegisterAll();
         Root = UITools.CreateDesktop("UI Root");
         Camera = Desktop.GetComponentInChildren<UICamera>();
-        ScreenTemplates.AddDesktopShade(Desktop);
+        XScreenModalShade.AddDesktopShade(Desktop);
         GlobalManager.uiRoot = Desktop;
         GlobalManager.uiCamera = Camera;
         var rootObj = new SceneObject("GlobalRoot");

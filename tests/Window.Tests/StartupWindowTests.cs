@@ -64,7 +64,7 @@ public sealed class StartupWindowTests
         {
             var png = Shoot(host.BaseUrl.TrimEnd('/'), 400, "startup-notice.png");
             // The notice box fills the middle with its title "Welcome" in the top band of the box.
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf(ScreenTemplates.BoxFrameSprite)), Rgb(png, 320, 600));
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf(TemplateKit.BoxFrameSprite)), Rgb(png, 320, 600));
             Assert.True(Bright(png, 200, 190, 440, 235) > 100, "no notice title");
             Assert.True(Bright(png, 150, 320, 490, 380) > 100, "no notice text");
         }
@@ -86,8 +86,8 @@ public sealed class StartupWindowTests
             var taps = Enumerable.Range(0, 11).SelectMany(i => new[] { "--tap", "0,-290@" + (400 + 20 * i) }).ToArray();
             var png = Shoot(host.BaseUrl.TrimEnd('/'), 700, "startup-sign-in.png", out var output, taps);
             // The sign-in placeholder fills the desktop; its title sits in the middle.
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf(Game.ui.startup.StartupScreens.SignInBgSprite)), Rgb(png, 40, 900));
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf(Game.ui.startup.StartupScreens.SignInBgSprite)), Rgb(png, 320, 812));
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf(TemplateKit.SignInBgSprite)), Rgb(png, 40, 900));
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf(TemplateKit.SignInBgSprite)), Rgb(png, 320, 812));
             Assert.True(Bright(png, 150, 490, 490, 535) > 100, "no sign-in title");
             var bad = output.Split('\n').Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal)).ToList();
             Assert.True(bad.Count == 0, string.Join("\n", bad));
@@ -104,7 +104,7 @@ public sealed class StartupWindowTests
         // Port 9 (discard) has no listener on loopback: every download is refused at once.
         var png = Shoot("http://127.0.0.1:9", 400, "startup-no-server.png");
         // The retry box: its frame in the middle, the error text in its upper part, two labelled buttons below.
-        Assert.Equal(Rgb(PlaceholderArt.ColourOf(ScreenTemplates.BoxFrameSprite)), Rgb(png, 100, 570));
+        Assert.Equal(Rgb(PlaceholderArt.ColourOf(TemplateKit.BoxFrameSprite)), Rgb(png, 100, 570));
         Assert.True(Bright(png, 170, 605, 290, 640) > 30, "no Retry label");
         Assert.True(Bright(png, 350, 605, 470, 640) > 30, "no Quit label");
     }

@@ -41,10 +41,10 @@ public static class BootScene
     public static GlobalManager Build()
     {
         foreach (var layer in LayerNames) Layers.Register(layer);
-        Game.ui.ScreenTemplates.RegisterAll();
+        Game.ui.TemplateRegistry.RegisterAll();
         var desktop = UITools.CreateDesktop("Desktop");
         desktop.Owner.Layer = Layers.NameToLayer("UI");
-        Game.ui.ScreenTemplates.AddDesktopShade(desktop.Owner);
+        Game.ui.XScreenModalShade.AddDesktopShade(desktop.Owner);
         var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
         cam.AddComponent<Camera>();
         cam.Transform.Position = new System.Numerics.Vector3(0f, 10f, -10f);

@@ -8,7 +8,6 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.castle;
 using Game.ui;
-using Game.ui.common;
 using Game.ui.tips;
 
 namespace Game.net.http;

@@ -10,7 +10,7 @@ using Game.gameplay.commerce.shop;
 namespace Game.ui.dialogs;
 
 /// <summary>A message with an ON/OFF switch, confirm, cancel and an optional detail button.</summary>
-public class UIMessageBoxToggle : XUI
+public partial class UIMessageBoxToggle : XUI
 {
     public const string UI_NAME = "MessageBoxToggleUI";
     public int m_type;
@@ -74,7 +74,7 @@ public class UIMessageBoxToggle : XUI
 }
 
 /// <summary>The second reminder before an instant diamond upgrade, with a "do not remind" check box.</summary>
-public class UISecondRemindMessageBox : XUI
+public partial class UISecondRemindMessageBox : XUI
 {
     public const string UI_NAME = "SecondRemindMessageBox";
     public JsonTree m_ps;
@@ -115,7 +115,7 @@ public class UISecondRemindMessageBox : XUI
 }
 
 /// <summary>A message with one button and a check box whose state is reported.</summary>
-public class UITipsMessageBox : XUI
+public partial class UITipsMessageBox : XUI
 {
     public const string UI_NAME = "TipsMessageBox";
     public JsonTree m_ps;

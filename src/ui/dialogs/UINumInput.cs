@@ -106,7 +106,7 @@ public partial class UINumInput : XUI
 }
 
 /// <summary>A keypad widget inside a screen: the host reads the typed digits as text and applies its own limits.</summary>
-public class XCalculator : Component
+public partial class XCalculator : Component
 {
     public UILabel num;
     public string strNum = string.Empty;

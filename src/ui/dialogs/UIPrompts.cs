@@ -13,7 +13,7 @@ using Game.ui.helpers;
 namespace Game.ui.dialogs;
 
 /// <summary>An OK/cancel prompt before a diamond spending with a "not again today" check box per spending kind.</summary>
-public class UIPromptCheckBox : XUI
+public partial class UIPromptCheckBox : XUI
 {
     public const string UI_NAME = "PromptCheckBox";
     public const string PrefPrefix = "UseDiamondTipFlag.";
@@ -71,7 +71,7 @@ public class UIPromptCheckBox : XUI
 }
 
 /// <summary>A titled OK/cancel prompt whose check box state comes back with the answer.</summary>
-public class UIPromptComfirm : XUI
+public partial class UIPromptComfirm : XUI
 {
     public const string UI_NAME = "PromptComfirm";
     public static string btnNameOK = "btnOK";
@@ -125,7 +125,7 @@ public class UIPromptComfirm : XUI
 }
 
 /// <summary>The rules screen: a title and a long text spread over ten labels in a scrolling area, or a list of texts.</summary>
-public class UIRule : XUI
+public partial class UIRule : XUI
 {
     public const string UI_NAME = "RuleUI";
 
@@ -285,7 +285,7 @@ public class UIRule : XUI
 }
 
 /// <summary>A one-button confirmation showing a diamond cost that its opener keeps current.</summary>
-public class UIUpgradeItemTipUI : XUI
+public partial class UIUpgradeItemTipUI : XUI
 {
     public const string UI_NAME = "UpgradeItemTipUI";
     public Action cb;

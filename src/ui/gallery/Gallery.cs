@@ -28,7 +28,7 @@ public static class Gallery
     /// <summary>Every name "--screen" opens, sorted: the gallery scenes and every registered screen template.</summary>
     public static IReadOnlyList<string> ScreenNames()
     {
-        RegisterScreens();
+        TemplateRegistry.RegisterAll();
         return s_scenes.Keys
             .Concat(Resources.GlobalTemplatePaths().Where(p => p.StartsWith("UI/", StringComparison.Ordinal)).Select(p => p["UI/".Length..]))
             .Distinct(StringComparer.Ordinal).OrderBy(n => n, StringComparer.Ordinal).ToList();
@@ -65,7 +65,7 @@ public static class Gallery
         LoadTexts();
         var desktop = UITools.CreateDesktop("UI Root");
         desktop.Background = UIColor.FromColor32(Background);
-        ScreenTemplates.AddDesktopShade(desktop.Owner);
+        XScreenModalShade.AddDesktopShade(desktop.Owner);
         GlobalManager.uiRoot = desktop.Owner;
         GlobalManager.uiCamera = desktop.Owner.GetComponentInChildren<UICamera>();
         var root = new SceneObject("GlobalRoot");
@@ -73,12 +73,6 @@ public static class Gallery
         root.AddComponent<UIMgr>();
         root.AddComponent<UIShowQueueMgr>();
         return UIMgr.ShowUI(screen, ps ?? new JsonTree()) != null;
-    }
-
-    private static void RegisterScreens()
-    {
-        ScreenTemplates.RegisterAll();
-        Game.ui.startup.StartupScreens.RegisterAll();
     }
 
     /// <summary>The English text table and the preloaded config tables, from the built-in content.</summary>

@@ -5,7 +5,6 @@ using Game.core.data;
 using Game.core.localization;
 using Game.core.util;
 using Game.gameplay.castle;
-using Game.ui.common;
 using Game.ui.list;
 using Game.ui.widgets;
 

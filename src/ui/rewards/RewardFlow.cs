@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
-using Game.core.config;
 using Game.core.data;
 using Game.core.root;
 using Game.ui.helpers;
@@ -236,6 +235,53 @@ public static class RewardFlow
     }
 
     /// <summary>Flies one box to its target; the landing hides it and plays the kind's effect.</summary>
+    /// <summary>
+    /// Fills one flow's boxes in order (the items, the resources with a count, then the special amounts) and hands
+    /// each to <paramref name="schedule"/>: the box, when its flight starts (<paramref name="start"/> plus a step
+    /// per box), its delay once the flow is skipped, the flight, and the step that names it in the error log. With
+    /// <paramref name="clampWideCounts"/> an item count beyond the int range shows as the largest int.
+    /// </summary>
+    public static void FillRow(RewardFlowState s, XList row, JsonTree msg, float start, bool clampWideCounts, string[] specialSteps,
+        Action<XRynViewBox, float, float, Action, string> schedule)
+    {
+        var items = Items(msg);
+        var res = Resources(msg);
+        var k = 0;
+        foreach (var pair in items)
+        {
+            var box = Box(row, k);
+            var id = pair.Key;
+            FillItem(box, id, clampWideCounts ? (int)Math.Min(items.GetInt64(id), int.MaxValue) : items.GetInt(id));
+            schedule(box, start + 0.05f * k, 0.05f * k, () => Fly(s, box, RewardBoxKind.Item, id), "3, ");
+            k++;
+        }
+        var itemCount = items.Count;
+        var next = k;
+        var j = 0;
+        foreach (var pair in res)
+        {
+            var count = res.GetInt(pair.Key);
+            if (count == 0) continue;
+            var box = Box(row, next++);
+            var id = pair.Key;
+            FillItem(box, id, count);
+            schedule(box, start + 0.05f * j, 0.05f * itemCount, () => Fly(s, box, RewardBoxKind.Resource, id), "4, ");
+            j++;
+        }
+        var at = start + 0.05f * j;
+        for (var i = 0; i < Specials.Length; i++)
+        {
+            var sp = Specials[i];
+            var v = msg.GetInt(sp.key);
+            if (v <= 0) continue;
+            var box = Box(row, next++);
+            FillExp(box, v, sp.icon);
+            var kind = sp.kind;
+            schedule(box, at, 0.05f * itemCount, () => Fly(s, box, kind, null), specialSteps[i]);
+            at += 0.05f;
+        }
+    }
+
     public static void Fly(RewardFlowState s, XRynViewBox box, RewardBoxKind kind, string id)
     {
         if (box == null || !EngineObject.Exists(box.Owner)) return;

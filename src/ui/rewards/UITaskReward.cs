@@ -3,11 +3,8 @@ using Engine;
 using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
-using Game.core.events;
-using Game.core.root;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.widgets;
 
 namespace Game.ui.rewards;
 
@@ -16,39 +13,16 @@ namespace Game.ui.rewards;
 /// or a position, one flow after another. A close cuts the animation short but never what the callers are owed:
 /// the flows in progress settle their callbacks, and messages still waiting play at the next opening.
 /// </summary>
-public class UITaskReward : XUI
+public partial class UITaskReward : RewardFlowScreen
 {
     public const string UI_NAME = "TaskRewardUI";
     public const string NEW_UI_NAME = "TaskRewardNewUI";
-    public const float FLOW_DELAY = RewardFlow.FLOW_DELAY;
 
-    public List<JsonTree> m_flowList = new();
-    public DynamicTimeSequence m_waitingList;
-    public float m_flowDelay = FLOW_DELAY;
-    public float m_lastFlowTime;
     public SceneObject m_flowRoot;
     private UIWidget _bg;
-    private bool m_flowed;
-    private readonly List<JsonTree> m_waitingMsgs = new();
     private readonly List<RewardFlowState> m_running = new();
-    private readonly List<JsonTree> m_carried = new();
-
-    public UITaskReward()
-    {
-        m_uiType = UI_TYPE.TOP;
-        m_clickThrough = true;
-    }
 
     public UIWidget bg => _bg != null && EngineObject.Exists(_bg) ? _bg : _bg = WidgetEx.GetWidget<UIWidget>(this, "bg");
-
-    /// <summary>Messages that wait for their start time.</summary>
-    public IReadOnlyList<JsonTree> waitingMessages => m_waitingMsgs;
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        m_waitingList = Owner.GetComponent<DynamicTimeSequence>() ?? Owner.AddComponent<DynamicTimeSequence>();
-    }
 
     protected override void OnStart()
     {
@@ -56,58 +30,11 @@ public class UITaskReward : XUI
         m_flowRoot = xSubObject("flowRoot");
     }
 
-    private float Now => (Runtime ?? EngineRuntime.Current).Clock.Time;
-
-    public override void OnShow(XEvent e)
-    {
-        base.OnShow(e);
-        try
-        {
-            m_autoBringFront = false;
-            UIMgr.SetDepth(Owner, 9999);
-            RewardFlow.ReplayOnShow(m_carried, uiName, viewData, AddFlow);
-        }
-        catch (Exception ex)
-        {
-            GlobalManager.LogException(ex);
-        }
-    }
-
-    public virtual void AddFlow(JsonTree msg)
-    {
-        Engine.Log.Info("add flow");
-        m_flowDelay = RewardFlow.ReadDelay(msg);
-        var now = Now;
-        if (m_flowed && now - m_lastFlowTime < m_flowDelay)
-        {
-            var last = m_waitingList.count > 0 ? LastWaitingTime() : now;
-            m_waitingMsgs.Add(msg);
-            m_waitingList.AddTimedAction(last + m_flowDelay, msg, ud =>
-            {
-                m_waitingMsgs.Remove((JsonTree)ud);
-                StartFlow((JsonTree)ud);
-            });
-            return;
-        }
-        StartFlow(msg);
-    }
-
-    private float LastWaitingTime()
-    {
-        var t = float.MinValue;
-        for (var i = 0; i < m_waitingList.count; i++) t = Math.Max(t, m_waitingList.Item(i).time);
-        return t;
-    }
-
     private const string Src = "Error From UITaskReward.StartFlow.";
 
-    public void StartFlow(JsonTree msg)
+    protected override void PlayFlow(JsonTree msg)
     {
-        m_lastFlowTime = Now;
-        m_flowed = true;
         var s = RewardFlow.ReadState(msg);
-        var items = RewardFlow.Items(msg);
-        var res = RewardFlow.Resources(msg);
         var container = xSubObject("bg_Container");
         CommonUi.Show(container, true);
         var row = XStyleMgr.instance.AddWidget<XList>(m_flowRoot ?? Owner, "flow_rewards");
@@ -126,40 +53,9 @@ public class UITaskReward : XUI
         m_flowList.Add(msg);
         m_running.Add(s);
         DelayCall(total, _ => EndFlow(s), Src + "2, ");
-        var k = 0;
-        foreach (var pair in items)
-        {
-            var box = RewardFlow.Box(row, k);
-            var id = pair.Key;
-            RewardFlow.FillItem(box, id, items.GetInt(id));
-            DelayCall(0.8f + 0.05f * k, _ => RewardFlow.Fly(s, box, RewardBoxKind.Item, id), Src + "3, ");
-            k++;
-        }
-        var next = k;
-        var j = 0;
-        foreach (var pair in res)
-        {
-            var count = res.GetInt(pair.Key);
-            if (count == 0) continue;
-            var box = RewardFlow.Box(row, next++);
-            var id = pair.Key;
-            RewardFlow.FillItem(box, id, count);
-            DelayCall(0.8f + 0.05f * j, _ => RewardFlow.Fly(s, box, RewardBoxKind.Resource, id), Src + "4, ");
-            j++;
-        }
-        var at = 0.8f + 0.05f * j;
         var steps = new[] { "5, ", "6, ", "7, ", "7, " };
-        for (var i = 0; i < RewardFlow.Specials.Length; i++)
-        {
-            var sp = RewardFlow.Specials[i];
-            var v = msg.GetInt(sp.key);
-            if (v <= 0) continue;
-            var box = RewardFlow.Box(row, next++);
-            RewardFlow.FillExp(box, v, sp.icon);
-            var kind = sp.kind;
-            DelayCall(at, _ => RewardFlow.Fly(s, box, kind, null), Src + steps[i]);
-            at += 0.05f;
-        }
+        RewardFlow.FillRow(s, row, msg, 0.8f, false, steps,
+            (_, at, _, fly, step) => DelayCall(at, _ => fly(), Src + step));
     }
 
     private static int RowHeight(XList row, int n)
@@ -178,24 +74,16 @@ public class UITaskReward : XUI
         s.ended = true;
         RewardFlow.Safe(s.cb);
         if (s.row != null) XStyleMgr.instance.DestroyWidget(s.row.Owner);
-        if (m_waitingList.count == 0 && m_flowList.Count == 0) CloseUI();
+        CloseWhenDone();
     }
 
-    public override void OnClose(XEvent e)
+    protected override void SettleFlows()
     {
-        base.OnClose(e);
-        // What a cut-short flow still owes is paid now; waiting messages play at the next opening.
         var running = m_running.ToList();
         m_running.Clear();
-        m_carried.AddRange(m_waitingMsgs);
-        m_waitingMsgs.Clear();
-        m_waitingList?.Clear();
         foreach (var s in running) s.Settle();
         if (m_flowRoot != null)
             foreach (var c in m_flowRoot.Children.ToList()) EngineObject.DestroyNow(c);
-        m_flowList.Clear();
-        var actor = GlobalManager.main_actor;
-        (EngineObject.Exists(actor) ? actor.GetComponent<EventController>() : null)?.FireEvent("guide_action_run", new JsonTree());
     }
 
     // ---------- entries ----------

@@ -2,14 +2,12 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
-using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.util;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.widgets;
 
 namespace Game.ui.rewards;
 
@@ -17,82 +15,16 @@ namespace Game.ui.rewards;
 /// The reward screen: each flow first shows its rewards in a panel of its own for three seconds (a press after
 /// half a second skips), then the boxes fly as on the fly-in screen. Its steps run on real time.
 /// </summary>
-public class UITaskRewardNew : XUI
+public partial class UITaskRewardNew : RewardFlowScreen
 {
     public const string UI_NAME = "TaskRewardNewUI";
-    public const float FLOW_DELAY = RewardFlow.FLOW_DELAY;
     public const float base_show_time = 3.0f;
-
-    public List<JsonTree> m_flowList = new();
-    public DynamicTimeSequence m_waitingList;
-    public float m_flowDelay = FLOW_DELAY;
-    public float m_lastFlowTime;
-    private bool m_flowed;
-    private readonly List<JsonTree> m_waitingMsgs = new();
-    private readonly List<JsonTree> m_carried = new();
-
-    public UITaskRewardNew()
-    {
-        m_uiType = UI_TYPE.TOP;
-        m_clickThrough = true;
-    }
 
     public List<JsonTree> flowList => m_flowList;
 
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        m_waitingList = Owner.GetComponent<DynamicTimeSequence>() ?? Owner.AddComponent<DynamicTimeSequence>();
-    }
-
-    protected override void OnStart() => base.OnStart();
-
-    private float Now => (Runtime ?? EngineRuntime.Current).Clock.Time;
-
-    public override void OnShow(XEvent e)
-    {
-        base.OnShow(e);
-        try
-        {
-            m_autoBringFront = false;
-            UIMgr.SetDepth(Owner, 9999);
-            RewardFlow.ReplayOnShow(m_carried, uiName, viewData, AddFlow);
-        }
-        catch (Exception ex)
-        {
-            GlobalManager.LogException(ex);
-        }
-    }
-
-    public virtual void AddFlow(JsonTree msg)
-    {
-        Engine.Log.Info("add flow");
-        m_flowDelay = RewardFlow.ReadDelay(msg);
-        var now = Now;
-        if (m_flowed && now - m_lastFlowTime < m_flowDelay)
-        {
-            var last = now;
-            if (m_waitingList.count > 0)
-            {
-                last = float.MinValue;
-                for (var i = 0; i < m_waitingList.count; i++) last = Math.Max(last, m_waitingList.Item(i).time);
-            }
-            m_waitingMsgs.Add(msg);
-            m_waitingList.AddTimedAction(last + m_flowDelay, msg, ud =>
-            {
-                m_waitingMsgs.Remove((JsonTree)ud);
-                StartFlow((JsonTree)ud);
-            });
-            return;
-        }
-        StartFlow(msg);
-    }
-
-    public void StartFlow(JsonTree msg)
+    protected override void PlayFlow(JsonTree msg)
     {
         m_flowList.Add(msg);
-        m_lastFlowTime = Now;
-        m_flowed = true;
         var ui = Owner.FindChild("ui") ?? Owner;
         var viewObj = XStyleMgr.instance.AddWidget(ui, "reward_view");
         if (viewObj == null) return;
@@ -103,7 +35,7 @@ public class UITaskRewardNew : XUI
     public void FlowEnd(JsonTree msg)
     {
         RemoveMsg(msg);
-        if (m_waitingList.count == 0 && m_flowList.Count == 0) CloseUI();
+        CloseWhenDone();
     }
 
     public void RemoveMsg(JsonTree msg) => m_flowList.Remove(msg);
@@ -116,12 +48,8 @@ public class UITaskRewardNew : XUI
         return mgr.GetUI(UI_NAME)?.GetComponent<UITaskRewardNew>();
     }
 
-    public override void OnClose(XEvent e)
+    protected override void SettleFlows()
     {
-        base.OnClose(e);
-        m_carried.AddRange(m_waitingMsgs);
-        m_waitingMsgs.Clear();
-        m_waitingList?.Clear();
         var ui = Owner.FindChild("ui");
         if (ui != null)
             foreach (var c in ui.Children.ToList())
@@ -129,9 +57,6 @@ public class UITaskRewardNew : XUI
                 c.GetComponent<XRewardView>()?.Settle();
                 EngineObject.DestroyNow(c);
             }
-        m_flowList.Clear();
-        var actor = GlobalManager.main_actor;
-        (EngineObject.Exists(actor) ? actor.GetComponent<EventController>() : null)?.FireEvent("guide_action_run", new JsonTree());
     }
 
     private const string Src = "Error From UITaskRewardNew.StartFlow.";
@@ -162,8 +87,6 @@ public class UITaskRewardNew : XUI
             var s = RewardFlow.ReadState(msg);
             m_state = s;
             WidgetEx.SetPressListener(Owner, (_, pressed) => { if (pressed) ImmediatelyAction(); });
-            var items = RewardFlow.Items(msg);
-            var res = RewardFlow.Resources(msg);
             m_container = CommonUi.Find(Owner, "bg_Container");
             CommonUi.Show(m_container, true);
             var title = msg.GetString("title");
@@ -191,56 +114,14 @@ public class UITaskRewardNew : XUI
             if (m_container != null) DC.Of(m_container).DC_DelayCall(base_show_time, _ => CommonUi.Show(m_container, false), Src + "1, ");
             totalFlowNeedTime = RewardFlow.TotalTime(msg);
             DC.Of(Owner).DC_DelayCall(totalFlowNeedTime + base_show_time, _ => End(), Src + "2, ");
-            var k = 0;
-            foreach (var pair in items)
-            {
-                var box = RewardFlow.Box(row, k);
-                var id = pair.Key;
-                RewardFlow.FillItem(box, id, (int)Math.Min(items.GetInt64(id), int.MaxValue));
-                if (box != null)
-                {
-                    var dc = DC.Of(box.Owner);
-                    dc.delay_base = 0.05f * k;
-                    dc.DC_DelayCall(base_show_time + 0.05f * k, _ => RewardFlow.Fly(s, box, RewardBoxKind.Item, id), Src + "3, ");
-                }
-                k++;
-            }
-            var itemCount = items.Count;
-            var next = k;
-            var j = 0;
-            foreach (var pair in res)
-            {
-                var count = res.GetInt(pair.Key);
-                if (count == 0) continue;
-                var box = RewardFlow.Box(row, next++);
-                var id = pair.Key;
-                RewardFlow.FillItem(box, id, count);
-                if (box != null)
-                {
-                    var dc = DC.Of(box.Owner);
-                    dc.delay_base = 0.05f * itemCount;
-                    dc.DC_DelayCall(base_show_time + 0.05f * j, _ => RewardFlow.Fly(s, box, RewardBoxKind.Resource, id), Src + "4, ");
-                }
-                j++;
-            }
-            var at = base_show_time + 0.05f * j;
             var steps = new[] { "5, ", "6, ", "7, ", "8, " };
-            for (var i = 0; i < RewardFlow.Specials.Length; i++)
+            RewardFlow.FillRow(s, row, msg, base_show_time, true, steps, (box, at, delayBase, fly, step) =>
             {
-                var sp = RewardFlow.Specials[i];
-                var v = msg.GetInt(sp.key);
-                if (v <= 0) continue;
-                var box = RewardFlow.Box(row, next++);
-                RewardFlow.FillExp(box, v, sp.icon);
-                var kind = sp.kind;
-                if (box != null)
-                {
-                    var dc = DC.Of(box.Owner);
-                    dc.delay_base = 0.05f * itemCount;
-                    dc.DC_DelayCall(at, _ => RewardFlow.Fly(s, box, kind, null), Src + steps[i]);
-                }
-                at += 0.05f;
-            }
+                if (box == null) return;
+                var dc = DC.Of(box.Owner);
+                dc.delay_base = delayBase;
+                dc.DC_DelayCall(at, _ => fly(), Src + step);
+            });
         }
 
         private static float RowSpacing(XList row) => row.y_padding;
@@ -256,7 +137,7 @@ public class UITaskRewardNew : XUI
                 m_state.ended = true;
                 RewardFlow.Safe(m_state.cb);
             }
-            if (screen.m_waitingList.count == 0 && screen.m_flowList.Count == 0) screen.CloseUI();
+            screen.CloseWhenDone();
         }
 
         /// <summary>Pays a cut-short flow's callbacks when its screen closes.</summary>

@@ -15,7 +15,7 @@ using Game.ui.widgets;
 namespace Game.ui.tips;
 
 /// <summary>"AutoHiddenMessageUI": short status lines above the middle that hide themselves after two seconds.</summary>
-public class UIAutoHiddenMessage : XUI
+public partial class UIAutoHiddenMessage : XUI
 {
     public const string UI_NAME = "AutoHiddenMessageUI";
 
@@ -181,13 +181,13 @@ public class UIAutoHiddenMessage : XUI
 }
 
 /// <summary>The second message line screen, with its own template and place.</summary>
-public class UIAutoHiddenMessage2 : UIAutoHiddenMessage
+public partial class UIAutoHiddenMessage2 : UIAutoHiddenMessage
 {
     public new const string UI_NAME = "AutoHiddenMessage2UI";
 }
 
 /// <summary>"HoverTipUI": a one-line description at a given point.</summary>
-public class UIHoverTip : XUI
+public partial class UIHoverTip : XUI
 {
     public const string UI_NAME = "HoverTipUI";
 
@@ -212,7 +212,7 @@ public class UIHoverTip : XUI
 }
 
 /// <summary>"InvitationMessageBoxUI": a heading, a message and one button that closes it.</summary>
-public class UIInvitationMessageBox : XUI
+public partial class UIInvitationMessageBox : XUI
 {
     public const string UI_NAME = "InvitationMessageBoxUI";
 
@@ -246,7 +246,7 @@ public class UIInvitationMessageBox : XUI
 }
 
 /// <summary>"CountDownPromptUI": the battle's remaining time, held 1.5 s, then flown to a target and closed.</summary>
-public class UICountDownPrompt : XUI
+public partial class UICountDownPrompt : XUI
 {
     public const string UI_NAME = "CountDownPromptUI";
 

@@ -17,7 +17,7 @@ namespace Game.ui.tips;
 /// "FlowTipUI": short notices that rise and fade one after another, at least a gap apart. Entry operations
 /// queue a record in the class data and show the screen, which takes every queued record on each show.
 /// </summary>
-public class UIFlowTip : XUI
+public partial class UIFlowTip : XUI
 {
     public const string UI_NAME = "FlowTipUI";
     public const int FLOW_HEIGHT = 160;

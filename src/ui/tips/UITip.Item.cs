@@ -4,12 +4,10 @@ using Engine;
 using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
-using Game.core.localization;
 using Game.gameplay.castle;
 using Game.gameplay.hero;
 using Game.ui.layout;
 using Game.ui.helpers;
-using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.hero.equip;
 
@@ -201,48 +199,26 @@ public partial class UITip
         });
     }
 
-    private static void SetY(SceneObject o, float y)
+    // The soul stone views of both item tips: the stone's box, name and count, its source, and the legion skills
+    // its hero brings.
+    internal static void FillStoneHead(SceneObject view, JsonTree O, string id)
     {
-        if (o == null) return;
-        var p = o.Transform.LocalPosition;
-        o.Transform.LocalPosition = new Vector3(p.X, y, p.Z);
-    }
-
-    private void FillRynStoneItem(SceneObject view, JsonTree O)
-    {
-        O ??= JsonTree.Empty;
-        var id = O.GetString("id");
-        var I = ConfigManager.GetConfig("item", id);
-        if (MissingItem(id, I)) return;
-        var h = id.Length > 0 ? id.Substring(0, id.Length - 1) : id;
         CommonUi.Find(view, "rynVb")?.GetComponent<XRynViewBox>()?.SetItem(O, true, true, true, null);
         CommonUi.SetText(view, "name", XColorTable.ItemQualityToBBCode(O.GetInt("quality")) + L(O.GetString("name")) + "[-]");
         CommonUi.SetText(view, "ItemNun", L("castle_have") + ": " + RynItemController.GetItemCount(id).ToString(CultureInfo.InvariantCulture));
-        var B = ConfigManager.GetConfig("tav_hero", h) ?? throw new InvalidOperationException("no tav_hero row " + h);
-        var S = ConfigManager.GetConfig("hero_star", B.GetInt("grade")) ?? throw new InvalidOperationException("no hero_star row");
-        var n = S.Count;
-        var S2 = S.GetSubJsonTree(n.ToString(CultureInfo.InvariantCulture)) ?? JsonTree.Empty;
-        var m = S2.Count;
-        CommonUi.SetText(view, "RequireNum", S2.GetString(m.ToString(CultureInfo.InvariantCulture) + ".stone_num"));
-        var layout = LayoutOf(view);
-        if (layout == null) return;
-        layout.auto_adjust_size = true;
-        layout.Clear();
-        var W = RynItemController.GetItemGetWayTip(id);
-        var describe = O.GetString("describe");
+    }
+
+    internal static void AddSourceRows(XLayout layout, string describe)
+    {
         if (!string.IsNullOrEmpty(describe))
         {
             TitleRow(layout, "word_source", out _);
             TextRow(layout, "[636363]" + L(describe) + "[-]").AddEmptyRow(68);
         }
-        if (W != null)
-        {
-            TitleRow(layout, "bk_access", out _);
-            XLayout lastRow = null;
-            foreach (var pair in W)
-                lastRow = TextRow(layout, "[636363]" + L("get_way_" + Convert.ToString(pair.Value, CultureInfo.InvariantCulture)) + "[-]");
-            lastRow?.AddEmptyRow(44);
-        }
+    }
+
+    internal static void AddLegionSkillRows(XLayout layout, JsonTree B)
+    {
         TitleRow(layout, "boss_legionSkills", out _);
         foreach (var K in GetHeroLegionSkills(B))
         {
@@ -258,6 +234,45 @@ public partial class UITip
                     PropertyFormatMgr.FormatPropValue(K.GetString("target_f") + "_" + pair.Key, v, false, false));
             }
         }
+    }
+
+    private static void SetY(SceneObject o, float y)
+    {
+        if (o == null) return;
+        var p = o.Transform.LocalPosition;
+        o.Transform.LocalPosition = new Vector3(p.X, y, p.Z);
+    }
+
+    private void FillRynStoneItem(SceneObject view, JsonTree O)
+    {
+        O ??= JsonTree.Empty;
+        var id = O.GetString("id");
+        var I = ConfigManager.GetConfig("item", id);
+        if (MissingItem(id, I)) return;
+        var h = id.Length > 0 ? id.Substring(0, id.Length - 1) : id;
+        FillStoneHead(view, O, id);
+        var B = ConfigManager.GetConfig("tav_hero", h) ?? throw new InvalidOperationException("no tav_hero row " + h);
+        var S = ConfigManager.GetConfig("hero_star", B.GetInt("grade")) ?? throw new InvalidOperationException("no hero_star row");
+        var n = S.Count;
+        var S2 = S.GetSubJsonTree(n.ToString(CultureInfo.InvariantCulture)) ?? JsonTree.Empty;
+        var m = S2.Count;
+        CommonUi.SetText(view, "RequireNum", S2.GetString(m.ToString(CultureInfo.InvariantCulture) + ".stone_num"));
+        var layout = LayoutOf(view);
+        if (layout == null) return;
+        layout.auto_adjust_size = true;
+        layout.Clear();
+        var W = RynItemController.GetItemGetWayTip(id);
+        var describe = O.GetString("describe");
+        AddSourceRows(layout, describe);
+        if (W != null)
+        {
+            TitleRow(layout, "bk_access", out _);
+            XLayout lastRow = null;
+            foreach (var pair in W)
+                lastRow = TextRow(layout, "[636363]" + L("get_way_" + Convert.ToString(pair.Value, CultureInfo.InvariantCulture)) + "[-]");
+            lastRow?.AddEmptyRow(44);
+        }
+        AddLegionSkillRows(layout, B);
         var maxRow = TextRow(layout, "[09AC01]" + L("hero_MaxBuff"));
         var open_day = B.GetInt("open_day");
         if (open_day > 0)

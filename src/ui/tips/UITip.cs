@@ -6,7 +6,6 @@ using Engine;
 using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
-using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
 using Game.core.util;
@@ -14,7 +13,6 @@ using Game.gameplay.castle;
 using Game.gameplay.hero;
 using Game.ui.layout;
 using Game.ui.helpers;
-using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.hero.equip;
 
@@ -24,7 +22,7 @@ namespace Game.ui.tips;
 /// The tip screen: a pop-up at the pressed widget explaining an item, skill, soldier, hallow or text. Each type
 /// is a child view of the top frame, switched in the group "tip", placed at the widget and kept inside the desktop.
 /// </summary>
-public partial class UITip : XUI
+public partial class UITip : TipScreen
 {
     public const int SOULSTONE = 2;
     public const int EQUIPMENT_MILITARY = 3;
@@ -37,7 +35,6 @@ public partial class UITip : XUI
     public static readonly string[] Views =
         { "rynSuitPart", "rynLordSkill", "rynHeroSkill", "rynItem", "lbl", "effect", "rynStoneItem", "hallow", "soldier", "simpleShowDesc" };
 
-    public JsonTree m_context;
     public bool isShow;
     public const int dif_line = 20;
     private EquipController _equipCtrl;
@@ -112,20 +109,6 @@ public partial class UITip : XUI
         isShow = false;
     }
 
-    public override void OnShow(XEvent e)
-    {
-        base.OnShow(e);
-        m_context = viewData ?? JsonTree.Empty;
-        try
-        {
-            UpdateUI();
-        }
-        catch (Exception ex)
-        {
-            GlobalManager.LogException(ex);
-        }
-    }
-
     public override void OnClickScreen()
     {
         base.OnClickScreen();
@@ -150,7 +133,7 @@ public partial class UITip : XUI
 
     private bool m_closedByContent;
 
-    public void UpdateUI()
+    public override void UpdateUI()
     {
         m_closedByContent = false;
         var at = m_context.GetObject("pos_object") as SceneObject;

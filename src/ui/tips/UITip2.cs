@@ -3,9 +3,7 @@ using Engine;
 using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
-using Game.core.events;
 using Game.core.localization;
-using Game.core.root;
 using Game.core.util;
 using Game.gameplay.castle;
 using Game.gameplay.hero;
@@ -22,14 +20,12 @@ namespace Game.ui.tips;
 /// The second item tip: where-to-get entries are list elements with a go-to button. It stays where its
 /// template puts it.
 /// </summary>
-public class UITip2 : XUI
+public partial class UITip2 : TipScreen
 {
     public const string UI_NAME = "Tip2UI";
 
     /// <summary>The item types, as the item table writes them.</summary>
     public enum RYNITEM_TYPE { SOULSTONE = 2, EQUIPMENT_MILITARY = 3, EQUIPMENT_MILITARY_PIECE = 4, EQUIPMENT_LORD = 5, EXP_L = 51, GEM = 78, RuinsStone = 673 }
-
-    public JsonTree m_context;
 
     public static void ShowRynItemTip(string id, UIEventCallback go_way_cb, bool showCanOnEquipHeroList)
     {
@@ -50,20 +46,6 @@ public class UITip2 : XUI
         AddSwitchUI("tip", "rynStoneItem");
     }
 
-    public override void OnShow(XEvent e)
-    {
-        base.OnShow(e);
-        m_context = viewData ?? JsonTree.Empty;
-        try
-        {
-            UpdateUI();
-        }
-        catch (Exception ex)
-        {
-            GlobalManager.LogException(ex);
-        }
-    }
-
     public override void OnEscape()
     {
         base.OnEscape();
@@ -81,7 +63,7 @@ public class UITip2 : XUI
 
     private static string L(string key) => Localization.Get(key ?? string.Empty);
 
-    public void UpdateUI()
+    public override void UpdateUI()
     {
         var type = m_context.GetString("type");
         SwitchUI("tip", type);
@@ -191,9 +173,7 @@ public class UITip2 : XUI
         var I = ConfigManager.GetConfig("item", id);
         if (Missing(id, I)) return;
         var h = id.Length > 0 ? id.Substring(0, id.Length - 1) : id;
-        CommonUi.Find(view, "rynVb")?.GetComponent<XRynViewBox>()?.SetItem(O, true, true, true, null);
-        CommonUi.SetText(view, "name", XColorTable.ItemQualityToBBCode(O.GetInt("quality")) + L(O.GetString("name")) + "[-]");
-        CommonUi.SetText(view, "ItemNun", L("castle_have") + ": " + RynItemController.GetItemCount(id).ToString(CultureInfo.InvariantCulture));
+        UITip.FillStoneHead(view, O, id);
         var B = ConfigManager.GetConfig("tav_hero", h) ?? throw new InvalidOperationException("no tav_hero row " + h);
         var S = ConfigManager.GetConfig("hero_star", B.GetInt("grade")) ?? JsonTree.Empty;
         var S2 = S.GetSubJsonTree(S.Count.ToString(CultureInfo.InvariantCulture)) ?? JsonTree.Empty;
@@ -204,31 +184,13 @@ public class UITip2 : XUI
         layout.Clear();
         var W = RynItemController.GetItemGetWayTip(id);
         var describe = O.GetString("describe");
-        if (!string.IsNullOrEmpty(describe))
-        {
-            UITip.TitleRow(layout, "word_source", out _);
-            UITip.TextRow(layout, "[636363]" + L(describe) + "[-]").AddEmptyRow(68);
-        }
+        UITip.AddSourceRows(layout, describe);
         if (W != null && W.Count > 0)
         {
             UITip.TitleRow(layout, "bk_access", out _);
             UITip.TextRow(layout, "[636363]" + L("word_BARRIERALL") + "[-]").AddEmptyRow(44);
         }
-        UITip.TitleRow(layout, "boss_legionSkills", out _);
-        foreach (var K in GetHeroLegionSkills(B))
-        {
-            var U = K.GetSubJsonTree("unlock_cfg") ?? JsonTree.Empty;
-            UITip.TextRow(layout, "[BB0303]" + L(K.GetString("skill_name")) +
-                UITip.FillPattern(L("new_legion_stars"), HeroController.QualityToName(U.GetInt("need_quality"), false), U.GetInt("need_star")));
-            var eff = K.GetSubJsonTree("effect");
-            if (eff == null) continue;
-            foreach (var pair in eff)
-            {
-                var v = eff.GetFloat(pair.Key);
-                UITip.TextRow(layout, "[636363]" + L(K.GetString("desc_name")) + "[09AC01]" + (v > 0 ? " +" : " ") +
-                    PropertyFormatMgr.FormatPropValue(K.GetString("target_f") + "_" + pair.Key, v, false, false));
-            }
-        }
+        UITip.AddLegionSkillRows(layout, B);
         UITip.TextRow(layout, "[09AC01]" + L("hero_MaxBuff"));
         layout.Layout();
         NextFrame(_ => { if (EngineObject.Exists(layout)) layout.Layout(); });

@@ -10,7 +10,7 @@ using Game.ui.widgets;
 namespace Game.ui.widgets;
 
 /// <summary>A durability bar that burns down a fixed number of points per second.</summary>
-public class XBurnSliderBar : Component
+public partial class XBurnSliderBar : Component
 {
     public UIProgressBar m_bar;
     public UISprite foreSprite;
@@ -111,7 +111,7 @@ public class XBurnSliderBar : Component
 public delegate string XCountDownTextFormat(int value, int seconds);
 
 /// <summary>A bar that runs at constant speed to 0 or 1 over a number of seconds.</summary>
-public class XCountDownSlideBar : XUIBehaviour
+public partial class XCountDownSlideBar : XUIBehaviour
 {
     public enum STATE { START_SLIDE = 0, STOP_SLIDE = 1 }
 
@@ -209,7 +209,7 @@ public class XCountDownSlideBar : XUIBehaviour
 }
 
 /// <summary>An experience bar over several levels that rolls over level by level and shows "MAX" at the top.</summary>
-public class XGrowSlideBar : XUIBehaviour
+public partial class XGrowSlideBar : XUIBehaviour
 {
     public enum STATE { START_SLIDE = 0, STOP_SLIDE = 1 }
 

@@ -9,7 +9,7 @@ using Game.ui.widgets;
 namespace Game.ui.widgets;
 
 /// <summary>Shows the device's local wall-clock time, refreshed every frame.</summary>
-public class XClockLabel : Component
+public partial class XClockLabel : Component
 {
     public UILabel m_label;
 
@@ -26,7 +26,7 @@ public class XClockLabel : Component
 }
 
 /// <summary>A date that moves a fixed step at a fixed interval, optionally inside a text template, up to a target.</summary>
-public class XDate : XUIBehaviour
+public partial class XDate : XUIBehaviour
 {
     public enum STATE { RUN = 0, OVER = 1, STOP = 2 }
 

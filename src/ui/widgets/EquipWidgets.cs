@@ -14,7 +14,7 @@ using Game.ui.widgets;
 namespace Game.ui.widgets;
 
 /// <summary>The icon of one equipment slot of a hero: the worn piece with its level as stars, or an empty slot.</summary>
-public class XEquipViewBox : XRynViewBox
+public partial class XEquipViewBox : XRynViewBox
 {
     public List<string> m_equip_type { get; set; } = new();
     public int m_slot { get; set; }
@@ -109,7 +109,7 @@ public class XEquipViewBox : XRynViewBox
 }
 
 /// <summary>A detail popup next to a touched icon; any click elsewhere or a scroll closes it.</summary>
-public class XBagPopDetail : XUIBehaviour
+public partial class XBagPopDetail : XUIBehaviour
 {
     public UIScrollView m_scrollView;
     public bool m_not_show;
@@ -194,7 +194,7 @@ public partial class XGetViewBoxList : XUIBehaviour
 }
 
 /// <summary>A treasure box with a closed and an opened look and a pulsing highlight.</summary>
-public class XBox : XUIBehaviour
+public partial class XBox : XUIBehaviour
 {
     public void SetHighlight(bool highlight)
     {

@@ -17,7 +17,7 @@ public struct AnimationSpriteData
 }
 
 /// <summary>A burst of firework animations at random places and moments inside the widget's area.</summary>
-public class XFireworks : XUIBehaviour
+public partial class XFireworks : XUIBehaviour
 {
     public struct XFireworksData
     {
@@ -197,7 +197,7 @@ public class XFireworks : XUIBehaviour
 }
 
 /// <summary>A number label that counts towards a target in fixed steps at a fixed interval.</summary>
-public class XFloatIncrease : XUIBehaviour
+public partial class XFloatIncrease : XUIBehaviour
 {
     public enum STATE { RUN = 0, OVER = 1, STOP = 2 }
 

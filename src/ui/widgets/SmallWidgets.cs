@@ -12,7 +12,7 @@ namespace Game.ui.widgets;
 public enum XBQ_VIEW { None = 0, ChatUI = 1, ReadPersonEmailUI = 2, UIMainUI = 3, StrongestUnionDiplomaticMessageUI = 4 }
 
 /// <summary>One emoji of a chat emoji panel: a tap announces its inline code to the serving screen and counts its use.</summary>
-public class XBiaoQing : XUIBehaviour
+public partial class XBiaoQing : XUIBehaviour
 {
     public XBQ_VIEW m_bq_form;
     public string bqId { get; set; } = string.Empty;
@@ -44,7 +44,7 @@ public class XBiaoQing : XUIBehaviour
 }
 
 /// <summary>A check box over a toggle that keeps its own state, can be locked and reports changes to one listener.</summary>
-public class XCheckBox : XUIBehaviour
+public partial class XCheckBox : XUIBehaviour
 {
     public Action<bool> m_cb;
     public bool m_disable;

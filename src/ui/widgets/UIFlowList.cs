@@ -14,7 +14,7 @@ using Game.ui.tips;
 namespace Game.ui.widgets;
 
 /// <summary>"FlowListUI": a whole column of toast lines that rises briefly and vanishes.</summary>
-public class UIFlowList : UIFlowTip
+public partial class UIFlowList : UIFlowTip
 {
     public new const string UI_NAME = "FlowListUI";
 

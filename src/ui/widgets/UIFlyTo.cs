@@ -15,7 +15,7 @@ namespace Game.ui.widgets;
 /// "FlyToUI": copies of one template fly from the top frame along homing arcs to a target; the first copy
 /// grows first and flies last. The callback runs once per show, also when a touch cuts the flight short.
 /// </summary>
-public class UIFlyTo : XUI
+public partial class UIFlyTo : XUI
 {
     public const string UI_NAME = "FlyToUI";
 
@@ -378,7 +378,7 @@ public class UIFlySceneObject : XUI
 }
 
 /// <summary>The same flight easing out; it lets callers read the copies while they fly.</summary>
-public class UIFlySceneObjectList : UIFlySceneObject
+public partial class UIFlySceneObjectList : UIFlySceneObject
 {
     protected override UITweenMethod FlightEase => UITweenMethod.EaseOut;
 

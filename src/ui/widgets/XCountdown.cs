@@ -15,7 +15,7 @@ namespace Game.ui.widgets;
 /// A countdown (or count-up) label ticking once a second. The seconds applied come from a clock, not from the
 /// number of ticks, so a stall is caught up in one step.
 /// </summary>
-public class XCountdown : XUIBehaviour
+public partial class XCountdown : XUIBehaviour
 {
     public enum STATE { RUN = 0, Timer = 1, Special = 2, SpecialTimer = 3, OVER = 4 }
 

@@ -13,7 +13,7 @@ using Game.ui.widgets;
 namespace Game.ui.widgets;
 
 /// <summary>The small head portrait of a hero: quality frame, picture, soldier type, level, stars, marks and a locked look.</summary>
-public class XHeroHead : XUIBehaviour
+public partial class XHeroHead : XUIBehaviour
 {
     public const string HeadMask = "texture/mask/hero_head_mask";
 

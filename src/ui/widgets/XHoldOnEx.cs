@@ -97,7 +97,7 @@ public class XHoldOnEx : XSmartBehaviour
 }
 
 /// <summary>A number between a minimum and a maximum with add and reduce buttons and the keypad.</summary>
-public class XInputNumLrCtrl : XUI
+public partial class XInputNumLrCtrl : XUI
 {
     public int Max = int.MaxValue;
     public int Min;

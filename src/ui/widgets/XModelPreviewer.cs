@@ -115,7 +115,7 @@ public class XLoadModel : IWaitForLoad
 /// A texture widget that shows a 3D model rendered by a preview scene of its own. Headless (no renderer) it
 /// keeps an empty texture; the scene, the load, the animations and the turning work the same.
 /// </summary>
-public class XModelPreviewer : UITexture
+public partial class XModelPreviewer : UITexture
 {
     public SceneObject m_loadingObject;
     public RenderTargetInfo m_rt;

@@ -15,7 +15,7 @@ namespace Game.ui.widgets;
 public enum NumDisplayFormat { Num = 0, Num_MaxNum = 1, None = 2 }
 
 /// <summary>An amount picker: slider, minus and plus buttons, a number label and an optional cost panel.</summary>
-public class XNumSelectProcessBar : XUIBehaviour
+public partial class XNumSelectProcessBar : XUIBehaviour
 {
     public int curNum;
     public bool resUpdate;

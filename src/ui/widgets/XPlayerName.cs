@@ -13,7 +13,7 @@ using Game.ui.list;
 namespace Game.ui.widgets;
 
 /// <summary>A player's composed name: kingdom, alliance, title, name, nick name and level, each in its colour.</summary>
-public class XPlayerName : XSmartBehaviour
+public partial class XPlayerName : XSmartBehaviour
 {
     public UISprite m_flagSp;
     public UILabel m_nameLbl;
@@ -129,7 +129,7 @@ public class XTitleLable : XUIBehaviour
 }
 
 /// <summary>Up to four resource slots, each an icon with an amount.</summary>
-public class XTopResInfo : XUIBehaviour
+public partial class XTopResInfo : XUIBehaviour
 {
     public string m_id1, m_id2, m_id3, m_id4;
 

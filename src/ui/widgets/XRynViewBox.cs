@@ -19,7 +19,7 @@ namespace Game.ui.widgets;
 /// The square icon box: quality background, masked picture, labels at fixed places, corner images, stars,
 /// badges, effects and the selection frame all boxes share. Every Set... clears what the last content left.
 /// </summary>
-public class XRynViewBox : XUIBehaviour
+public partial class XRynViewBox : XUIBehaviour
 {
     public bool m_showTip = true;
     public bool m_showCount;

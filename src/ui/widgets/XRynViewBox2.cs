@@ -18,7 +18,7 @@ namespace Game.ui.widgets;
 /// The plainer icon box: quality background on a child "bg", a picture that may be a plain sprite, numbers
 /// without grouping, no badges or effects. Its selection is its own.
 /// </summary>
-public class XRynViewBox2 : XUIBehaviour
+public partial class XRynViewBox2 : XUIBehaviour
 {
     public bool m_showTip = true;
     public bool m_showCount;

@@ -11,7 +11,7 @@ using Game.ui.list;
 namespace Game.ui.widgets;
 
 /// <summary>A slider bar that glides to a target fraction at <see cref="speed"/> units per second.</summary>
-public class XSmoothSlideBar : XUIBehaviour
+public partial class XSmoothSlideBar : XUIBehaviour
 {
     public enum STATE { START_SLIDE = 0, STOP_SLIDE = 1 }
 
@@ -174,7 +174,7 @@ public class XSmoothMemorySlideBar : XUIBehaviour
 public delegate string XProgressTextFormat(int current, int total);
 
 /// <summary>A bar driven by a duration, with optional elapsed and percent labels and a finish callback.</summary>
-public class XProgressSlideBar : XUIBehaviour
+public partial class XProgressSlideBar : XUIBehaviour
 {
     public enum STATE { START_SLIDE = 0, STOP_SLIDE = 1, PAUSED_SLIDE = 2 }
 

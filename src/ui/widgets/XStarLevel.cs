@@ -32,7 +32,7 @@ public class XStar : XUIBehaviour
 }
 
 /// <summary>A row of star slots; changes rebuild it at most once per rendered frame.</summary>
-public class XStarLevel : XUIBehaviour
+public partial class XStarLevel : XUIBehaviour
 {
     public int m_maxStarCount = 10;
     public int m_curStarLevel = 3;
@@ -138,7 +138,7 @@ public class XStarLevel : XUIBehaviour
 }
 
 /// <summary>The main HUD's resource row: one label per resource key, red above the storage limit.</summary>
-public class XResourceBar : XUIBehaviour
+public partial class XResourceBar : XUIBehaviour
 {
     public PropController m_psCtrl;
     public MainActorController m_actorCtrl;

@@ -6,7 +6,6 @@ using Game.core.resource;
 using Game.core.root;
 using Game.Tests.core.root;
 using Game.ui;
-using Game.ui.common;
 using Game.ui.settings;
 using Xunit;
 using Game.Tests.core.resource;

@@ -4,7 +4,6 @@ using DevServer.Content;
 using Engine;
 using Game.core.resource;
 using Game.ui;
-using Game.ui.common;
 using Game.ui.settings;
 using Game.ui.startup;
 using Xunit;

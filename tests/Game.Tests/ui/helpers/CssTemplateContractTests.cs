@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Ui;
 using Game.core.config;
-using Game.ui.common;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;

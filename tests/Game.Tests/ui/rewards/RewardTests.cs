@@ -223,4 +223,35 @@ public class RewardTests
         Assert.Single(rec.Ended);
         Assert.InRange(rec.Ended[0], 4.3f, 4.45f);
     }
+
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(0, 5)]
+    [InlineData(1, 4)]
+    [InlineData(1, 5)]
+    public void Both_reward_screens_show_a_row_of_boxes_whole_inside_their_panel(int rewardSwitch, int count)
+    {
+        using var w = new CommonWorld();
+        w.Table("vorn_keld_rule", "{\"task_reward_switch\":" + rewardSwitch + "}");
+        UITaskReward.Show(Items(count), null, 0, 0, FlowType.ToPosition, Vector3.Zero, null, null);
+        w.F.Host.Step(0.01f);
+        var screen = rewardSwitch == 1 ? View(w) : w.Find(UITaskReward.UI_NAME, "flowRoot").Parent;
+        var bg = CommonUi.Find(screen, "bg_Container/bg").GetComponent<UIWidget>();
+        var row = CommonUi.Find(screen, "flow_rewards")?.GetComponent<XList>()
+                  ?? screen.GetComponentsInChildren<XList>(true).Single();
+        Assert.Equal(count, row.count);
+        var (left, right) = Span(bg);
+        for (var i = 0; i < count; i++)
+        {
+            var (l, r) = Span(row.Item(i).GetComponentInChildren<XRynViewBox>(true).GetComponent<UIWidget>());
+            Assert.InRange(l, left, right);
+            Assert.InRange(r, left, right);
+        }
+    }
+
+    private static (float left, float right) Span(UIWidget w)
+    {
+        var c = w.WorldCorners;
+        return (c.Min(p => p.X), c.Max(p => p.X));
+    }
 }

@@ -259,7 +259,7 @@ public class ScreenWidgetTests
 
     private static Template Cup(WidgetWorld w)
     {
-        w.Host.Resources.RegisterTemplate("fx/cup", o => WidgetTemplates.SpriteOn(o, "icon_gold", 30, 30, 50));
+        w.Host.Resources.ReplaceTemplate("fx/cup", o => TemplateKit.SpriteOn(o, "icon_gold", 30, 30, 50));
         return w.Host.Resources.LoadTemplate("fx/cup");
     }
 
@@ -316,7 +316,7 @@ public class ScreenWidgetTests
         var src = new List<SceneObject>();
         for (var i = 0; i < 5; i++)
         {
-            var s = WidgetTemplates.Sprite(w.Desktop.Owner, "gem" + i, "icon_gold", 20, 20, 3, new Vector2(-100 + 50 * i, 0));
+            var s = TemplateKit.Sprite(w.Desktop.Owner, "gem" + i, "icon_gold", 20, 20, 3, new Vector2(-100 + 50 * i, 0));
             src.Add(s.Owner);
         }
         var calls = 0;
@@ -344,7 +344,7 @@ public class ScreenWidgetTests
             clips.clips.Add(("Attack2", 0.5f, false));
             clips.clips.Add(("Win", 0.8f, false));
         });
-        var p = w.Make<XModelPreviewer>(WidgetTemplates.ModelPreviewer);
+        var p = w.Make<XModelPreviewer>(XModelPreviewer.TemplatePath);
         var before = XModelPreviewer.s_rttno;
         var loaded = 0;
         p.PreviewModel("preview", "hero_a", 1f, null, true, () => loaded++);
@@ -383,7 +383,7 @@ public class ScreenWidgetTests
         using var w = new WidgetWorld();
         w.Host.Resources.RegisterTemplate("hero_b", o => o.AddComponent<AnimationClips>().clips.Add(("Idle", 1f, true)));
         w.Host.Resources.RegisterTemplate("fx/aura", o => { });
-        var p = w.Make<XModelPreviewer>(WidgetTemplates.ModelPreviewer);
+        var p = w.Make<XModelPreviewer>(XModelPreviewer.TemplatePath);
         p.PreviewModel("preview", "hero_b", 1f, null, false, null);
         w.Frames(4);
         var root = p.loadModel.value;

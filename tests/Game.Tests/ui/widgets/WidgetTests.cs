@@ -7,7 +7,6 @@ using Game.core.util;
 using Game.gameplay.player;
 using Game.gameplay.social;
 using Game.ui;
-using Game.ui.common;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
@@ -248,8 +247,8 @@ public class WidgetTests
     {
         using var w = new CommonWorld();
         var pop = w.Make("cssRoot/bag_pop_detail").GetComponent<XBagPopDetail>();
-        var icon = w.Make(WidgetTemplates.RynViewBox).GetComponent<XRynViewBox>();
-        var other = w.Make(WidgetTemplates.RynViewBox).GetComponent<XRynViewBox>();
+        var icon = w.Make(XRynViewBox.TemplatePath).GetComponent<XRynViewBox>();
+        var other = w.Make(XRynViewBox.TemplatePath).GetComponent<XRynViewBox>();
         w.F.Step();
         try
         {

@@ -28,13 +28,13 @@ public sealed class WidgetWorld : IDisposable
     {
         Scope = new ConfigScope();
         m_measurer = UIText.ScopeMeasurer(new Engine.Rendering.FixedTextMeasurer());
-        WidgetTemplates.RegisterAll();
+        TemplateRegistry.RegisterAll();
         Desktop = UITools.CreateDesktop("UI Root");
         Camera = Desktop.Owner.FindChild("Camera").GetComponent<UICamera>();
         if (screens)
         {
-            ScreenTemplates.RegisterAll();
-            ScreenTemplates.AddDesktopShade(Desktop.Owner);
+            TemplateRegistry.RegisterAll();
+            XScreenModalShade.AddDesktopShade(Desktop.Owner);
             Game.core.root.GlobalManager.uiRoot = Desktop.Owner;
             Game.core.root.GlobalManager.uiCamera = Camera;
         }

@@ -11,7 +11,7 @@ namespace Game.Tests.ui.widgets;
 [Collection("ConfigStatics")]
 public class XRynViewBoxTests
 {
-    private static XRynViewBox Box(WidgetWorld w, string name = "box") => w.Make<XRynViewBox>(WidgetTemplates.RynViewBox, name);
+    private static XRynViewBox Box(WidgetWorld w, string name = "box") => w.Make<XRynViewBox>(XRynViewBox.TemplatePath, name);
 
     private static string BgOf(XRynViewBox b) => b.Owner.GetComponent<UISprite>().SpriteName;
 
