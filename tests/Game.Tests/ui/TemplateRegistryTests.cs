@@ -110,7 +110,7 @@ public class TemplateRegistryTests
                 }
                 // Static openers of a screen take other first arguments (a title, a page): screen names end in "UI"
                 // or are given by a name constant.
-                var bare = !Regex.IsMatch(m.Value, @"^\s*(UIMgr|UIShowQueueMgr|HandlerServices)");
+                var bare = !Regex.IsMatch(m.Value, @"^\s*(UIMgr|UIShowQueueMgr|ActorServices)");
                 if (bare && arg.StartsWith('"') && !name.EndsWith("UI", StringComparison.Ordinal)) continue;
                 Add("UI/" + name, file, text, m.Index);
             }
