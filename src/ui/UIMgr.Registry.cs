@@ -535,7 +535,7 @@ public partial class UIMgr
 
     // ---------- named messages ----------
 
-    public void OnEvent(string uiname, string eventName, object userdata)
+    public virtual void OnEvent(string uiname, string eventName, object userdata)
     {
         HandleEvent(uiname, eventName, userdata);
         HandleEvent(uiname + UpgradePostfix, eventName, userdata);

@@ -35,9 +35,7 @@ public partial class UIMgr : core.behaviour.XSmartBehaviour
     [StaticReset]
     internal static void ResetStatics()
     {
-        OKCancelShown = default;
         s_instance = default;
-        UIEventSent = default;
         SoundPlayed = default;
         s_defaultFontObject = default;
         AllUIReset = default;

@@ -15,6 +15,9 @@ public class TestScreens : UIMgr
     /// <summary>Raised for every screen asked for, with its parameters.</summary>
     public event Action<string, JsonTree> ScreenShown;
 
+    /// <summary>Raised for every named message sent to a screen: screen, event, value.</summary>
+    public event Action<string, string, object> UiEventSent;
+
     /// <summary>Raised for every toast, with its text and icon flag.</summary>
     public event Action<string, bool> ToastShown;
 
@@ -30,6 +33,12 @@ public class TestScreens : UIMgr
         Toasts.Add((msg, show_icon));
         ToastShown?.Invoke(msg, show_icon);
         if (Forward) base.ShowToast(msg, show_icon);
+    }
+
+    public override void OnEvent(string uiname, string eventName, object userdata)
+    {
+        UiEventSent?.Invoke(uiname, eventName, userdata);
+        base.OnEvent(uiname, eventName, userdata);
     }
 
     public JsonTree LastShow(string name) => Shown.LastOrDefault(s => s.name == name).ps;
