@@ -83,9 +83,3 @@ public partial class BatteryMgr : XSmartSingleton<BatteryMgr>
         Log.Info("#set# fps :" + fps.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }
-
-/// <summary>A feature controller of the main actor with no behaviour of its own.</summary>
-public partial class OnlineController : XActorBehaviour
-{
-    protected override void OnStart() => base.OnStart();
-}

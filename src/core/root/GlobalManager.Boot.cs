@@ -28,6 +28,8 @@ using Game.ui;
 using Game.ui.debug;
 using Game.ui.guide;
 using Game.ui.helpers;
+using Game.gameplay.castle.scene;
+using Game.gameplay.castle.troop;
 
 namespace Game.core.root;
 
@@ -270,7 +272,7 @@ public partial class GlobalManager
         Add<ScreenshotsManager>(r);
         Add<TimerMgr>(r);
         Add<UIShowQueueMgr>(r);
-        Add<Game.gameplay.castle.InputMgr>(r);
+        Add<Game.gameplay.castle.scene.InputMgr>(r);
         Add<SearchManager>(r);
         Add<ResSpawnMgr>(r);
         requestMgr = Add<RynBridge>(r);
@@ -457,14 +459,4 @@ public partial class GlobalManager
 
     /// <summary>The editor's debug-drawing pass.</summary>
     public void OnDrawGizmos() => m_fsm.current?.OnDebugDraw();
-}
-
-/// <summary>The background-music source: an audio source whose volume the sound settings set.</summary>
-public sealed class MusicSource : AudioSource, IAudioVolume
-{
-    public float volume
-    {
-        get => Volume;
-        set => Volume = value;
-    }
 }

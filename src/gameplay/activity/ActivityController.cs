@@ -1,9 +1,11 @@
 using Engine;
 using Game.core.behaviour;
+using Game.core;
 
 namespace Game.gameplay.activity;
 
 /// <summary>Activity calendar.</summary>
+[StandIn("activities")]
 public partial class ActivityController : XActorBehaviour
 {
 

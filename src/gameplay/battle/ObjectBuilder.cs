@@ -2,16 +2,16 @@ using System.Collections;
 using Engine;
 using Game.core.behaviour;
 using Game.core.resource;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
 /// <summary>Builds battle objects and the main actor.</summary>
+[StandIn("battle engine")]
 public partial class ObjectBuilder : XSmartSingleton<ObjectBuilder>
 {
-
     /// <summary>The shared shadow template.</summary>
     public Template m_shadowTemplate;
-
 
     /// <summary>Loads the shared shadow template, unless battles run without graphics.</summary>
     public IEnumerator LateInit()

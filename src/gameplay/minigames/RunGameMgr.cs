@@ -1,9 +1,11 @@
 using Engine;
 using Game.core.behaviour;
+using Game.core;
 
 namespace Game.gameplay.minigames;
 
 /// <summary>The crowd runner.</summary>
+[StandIn("mini-games")]
 public partial class RunGameMgr : XSmartBehaviour
 {
     /// <summary>Crowd limit of the runner, set by the quality step.</summary>

@@ -9,6 +9,7 @@ using Game.core.time;
 using Game.gameplay.castle;
 using Game.ui;
 using Game.ui.tips;
+using Game.gameplay.castle.scene;
 
 namespace Game.net.http;
 

@@ -36,3 +36,10 @@ public partial class DebugInfo
         http_send = new MsgStat();
     }
 }
+
+public partial class DebugInfo
+{
+    /// <summary>A one-line summary of the process's memory for the headless start's log.</summary>
+    public static string GetProfilerInfo() =>
+        "gc memory " + GC.GetTotalMemory(false) + " working set " + Environment.WorkingSet;
+}

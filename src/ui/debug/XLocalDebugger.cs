@@ -13,10 +13,3 @@ public partial class XLocalDebugger
         s_inited = default;
     }
 }
-
-public partial class DebugInfo
-{
-    /// <summary>A one-line summary of the process's memory for the headless start's log.</summary>
-    public static string GetProfilerInfo() =>
-        "gc memory " + GC.GetTotalMemory(false) + " working set " + Environment.WorkingSet;
-}

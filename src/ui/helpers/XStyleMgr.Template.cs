@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.gameplay.castle;
+using Game.gameplay.castle.item;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;

@@ -7,6 +7,7 @@ using Game.core.util;
 using Game.gameplay.castle;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.castle.item;
 
 namespace Game.ui.layout;
 

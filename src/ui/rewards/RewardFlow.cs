@@ -16,34 +16,6 @@ public enum FlowType { ToMainUI = 0, ToTaskUI = 1, ToPosition = 2 }
 /// <summary>The kinds of boxes of a reward flow.</summary>
 public enum RewardBoxKind { Item, Resource, LordExp, Vip, Task, Stamina }
 
-/// <summary>One started flow: its message, row, shared item target and the callbacks still owed to the caller.</summary>
-public sealed class RewardFlowState
-{
-    public JsonTree msg;
-    public XList row;
-    public Vector3 itemTarget;
-    public int cursor;
-    public float itemFlyTime = 0.35f;
-    public float resFlyTime = 0.35f;
-    public Action tweenOnFinished;
-    public Action cb;
-    public FlowType flowType;
-    public JsonTree targetPos;
-    public List<Vector3> positionList;
-    /// <summary>Item boxes that have not landed yet: their "tweenOnFinished" is still owed.</summary>
-    public int pendingItems;
-    public bool ended;
-
-    /// <summary>Pays what a flow cut short still owes its caller: one call per item not landed, then the end call.</summary>
-    public void Settle()
-    {
-        if (ended) return;
-        ended = true;
-        for (; pendingItems > 0; pendingItems--) RewardFlow.Safe(tweenOnFinished);
-        RewardFlow.Safe(cb);
-    }
-}
-
 /// <summary>The parts the two reward screens share: the message reads, box filling, targets and flights.</summary>
 public static class RewardFlow
 {
@@ -337,17 +309,5 @@ public static class RewardFlow
     internal static void ResetStatics()
     {
         s_pending.Clear();
-    }
-}
-
-/// <summary>The resource bar's gain effect, until the bar itself offers it.</summary>
-public static class XResourceBarRewards
-{
-    /// <summary>Marks the resource's gain effect as running for the bar's keep time.</summary>
-    public static void StartGetResourceEffect(this XResourceBar bar, string key)
-    {
-        if (bar == null || string.IsNullOrEmpty(key)) return;
-        var clock = (bar.Runtime ?? EngineRuntime.Current).Clock;
-        bar.m_getResEffectFinishTime.SetFloat(key, clock.Time + bar.m_getResTweenKeepTime, true);
     }
 }

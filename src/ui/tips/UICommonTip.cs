@@ -125,5 +125,10 @@ public partial class UICommonTip : XUI
     }
 
     public override void OnEscape() { }
+
+    public static void ShowUI(string title, string content, UIEventCallback cb, string errorCode = null, JsonTree data = null)
+    {
+        UIMgr.ShowUI("CommonTipUI", JsonTree.Create("title", title, "content", content, "callback", cb, "errorCode", errorCode, "data", data));
+    }
 }
 

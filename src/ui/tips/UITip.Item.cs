@@ -10,6 +10,7 @@ using Game.ui.layout;
 using Game.ui.helpers;
 using Game.ui.widgets;
 using Game.gameplay.hero.equip;
+using Game.gameplay.castle.item;
 
 namespace Game.ui.tips;
 

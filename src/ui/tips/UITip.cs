@@ -15,6 +15,7 @@ using Game.ui.layout;
 using Game.ui.helpers;
 using Game.ui.widgets;
 using Game.gameplay.hero.equip;
+using Game.ui.dialogs;
 
 namespace Game.ui.tips;
 
@@ -381,5 +382,50 @@ public partial class UITip : TipScreen
             var format = row != null && (row.GetInt("unit") == 2 || row.GetFloat("base_value_added") < 1f) ? "percent" : "int";
             return PropertyFormatMgr.FormatPropValue(value, format);
         });
+    }
+
+    public const string UI_NAME = "TipUI";
+
+    private static SceneObject PressedObject() => UICamera.Main()?.PressedObject;
+
+    private static void Open(JsonTree ps)
+    {
+        var at = PressedObject();
+        if (at == null) return;
+        ps.SetObject("pos_object", at);
+        UIMgr.ShowUI(UI_NAME, ps);
+    }
+
+    public static void ShowRynItemTip(JsonTree item, bool showCanOnEquipHeroList)
+    {
+        var ps = new JsonTree();
+        ps.SetObject("object", item);
+        ps.SetString("type", item != null && item.GetInt("type") == 2 ? "rynStoneItem" : "rynItem");
+        ps.SetBool("showCanOnEquipHeroList", showCanOnEquipHeroList);
+        Open(ps);
+    }
+
+    public static void ShowLordEquipTip(LordEquipData equip_data, bool showCanOnEquipHeroList)
+    {
+        var ps = new JsonTree();
+        ps.SetObject("object", equip_data.ItemCfg);
+        ps.SetObject("equip_data", equip_data);
+        ps.SetString("type", equip_data.ItemCfg != null && equip_data.ItemCfg.GetInt("type") == 2 ? "rynStoneItem" : "rynItem");
+        ps.SetBool("showCanOnEquipHeroList", showCanOnEquipHeroList);
+        Open(ps);
+    }
+
+    public static void ShowRynLordSkillTip(JsonTree item) => OpenTyped(item, "rynLordSkill");
+
+    public static void ShowRynHeroSkillTip(JsonTree item) => OpenTyped(item, "rynHeroSkill");
+
+    public static void ShowRynSuitPartTip(JsonTree item) => OpenTyped(item, "rynSuitPart");
+
+    private static void OpenTyped(JsonTree item, string type)
+    {
+        var ps = new JsonTree();
+        ps.SetObject("object", item);
+        ps.SetString("type", type);
+        Open(ps);
     }
 }

@@ -13,6 +13,8 @@ using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.hero.equip;
 using Game.gameplay.minigames;
+using Game.gameplay.commerce;
+using Game.gameplay.castle.item;
 
 namespace Game.ui.tips;
 

@@ -5,12 +5,47 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.ui.helpers;
+using Game.ui.list;
 
 namespace Game.ui.widgets;
 
-// Opening, placing and grouping of the drop-down list; filling it is SetInfo.
-public partial class XDropList
+/// <summary>The drop-down list: a tap on the widget shows or hides the drop panel; cells select.</summary>
+public partial class XDropList : XUIBehaviour
 {
+    public SceneObject dropSp;
+    public int defaultIndex;
+    public JsonTree selectItem;
+    public string dropListGroup;
+
+    public XList dropList => WidgetFind.DeepWidget<XList>(dropSp, "list");
+
+    /// <summary>One cell per item, the default selected (announced before its cell is drawn), selection on tap.</summary>
+    public void SetInfo<T>(List<T> dataList, XCallbackFunc updateCb, XCallbackFunc ClickCb)
+    {
+        var list = dropList;
+        if (list == null || dataList == null) return;
+        list.Resize(dataList.Count);
+        for (var i = 0; i < dataList.Count; i++)
+        {
+            var cell = list.Item(i);
+            var record = new JsonTree();
+            record.SetObject("cell", cell);
+            record.SetObject("data", dataList[i]);
+            if (i == defaultIndex)
+            {
+                selectItem = record;
+                ClickCb?.Invoke(record);
+            }
+            updateCb?.Invoke(record);
+            WidgetEx.SetListener(cell, () =>
+            {
+                selectItem = record;
+                ClickCb?.Invoke(record);
+                WidgetFind.Show(dropSp, false);
+            });
+        }
+    }
+
     public const string OpenDropList = "OpenDropList";
     public UIPanel m_parentPanel;
     public Transform m_panelObj;

@@ -12,6 +12,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.gameplay.hero.equip;
 using Game.ui.tips;
+using Game.gameplay.castle.item;
 
 namespace Game.ui.widgets;
 

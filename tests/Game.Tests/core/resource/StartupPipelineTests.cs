@@ -10,6 +10,7 @@ using Xunit;
 using Game.ui.dialogs;
 using Game.ui.tips;
 using Game.ui.helpers;
+using Game.core.data;
 
 namespace Game.Tests.core.resource;
 

@@ -1,5 +1,7 @@
 using Game.gameplay.world;
 using Game.Tests.net.handlers;
+using Game.gameplay.world.tile;
+using Game.gameplay.world.wonder;
 
 namespace Game.Tests.gameplay.world;
 

@@ -3,6 +3,7 @@ using Game.gameplay.world;
 using Game.gameplay.player;
 using Game.core.time;
 using Game.Tests.net.handlers;
+using Game.gameplay.world.march;
 
 namespace Game.Tests.gameplay.world;
 

@@ -6,6 +6,8 @@ using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.core.time;
 using Game.Tests.net.handlers;
+using Game.gameplay.world.march;
+using Game.gameplay.world.minimap;
 
 namespace Game.Tests.gameplay.world;
 

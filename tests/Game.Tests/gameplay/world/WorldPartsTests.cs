@@ -5,6 +5,8 @@ using Game.gameplay.world;
 using Game.gameplay.player;
 using Game.core.time;
 using Game.Tests.net.handlers;
+using Game.gameplay.world.march;
+using Game.gameplay.world.wonder;
 
 namespace Game.Tests.gameplay.world;
 

@@ -4,7 +4,7 @@ using Game.gameplay.castle;
 using Game.gameplay.player;
 using Game.gameplay.social;
 using Game.gameplay.world;
-using Game.core.time;
+using Game.gameplay.world.tile;
 
 namespace Game.Tests.net.handlers;
 

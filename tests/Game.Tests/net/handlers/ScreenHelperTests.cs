@@ -2,7 +2,7 @@ using Game.core.data;
 using Game.gameplay.alliance;
 using Game.gameplay.world;
 using Game.gameplay.player;
-using Game.core.time;
+using Game.gameplay.world.march;
 
 namespace Game.Tests.net.handlers;
 

@@ -8,6 +8,7 @@ using Game.gameplay.player;
 using Game.core.time;
 using Game.ui;
 using Game.ui.hud;
+using Game.gameplay.world.tile;
 
 namespace Game.Tests.net.handlers;
 

@@ -8,6 +8,7 @@ using Game.core.time;
 using Game.net.http;
 using Game.ui;
 using Game.ui.guide;
+using Game.gameplay.castle.scene;
 
 namespace Game.Tests.net.http;
 
@@ -110,8 +111,8 @@ public class RynBridgeTests
         GlobalManager.currentBattleState = new Game.gameplay.battle.BattleState("Battle", null);
         var entered = 0;
         Action onEnter = () => entered++;
-        Game.gameplay.castle.CityMgr.EnterCityRequested += onEnter;
-        env.Disposing += () => Game.gameplay.castle.CityMgr.EnterCityRequested -= onEnter;
+        Game.gameplay.castle.scene.CityMgr.EnterCityRequested += onEnter;
+        env.Disposing += () => Game.gameplay.castle.scene.CityMgr.EnterCityRequested -= onEnter;
         env.Script("T.lost", new { abort = true });
         var calls = new Calls();
         env.Bridge.Request("T.lost", new JsonTree(), calls.Cb, isHandleNetError: false);
