@@ -71,8 +71,6 @@ public partial class GlobalManager
         s_battleStartSet = default;
         s_battleStateSet = default;
         isGooglePC = default;
-        xRandom = Game.gameplay.battle.XRandom.NewXRandom();
-        m_combatRandom = Game.gameplay.battle.XRandom.NewXRandom();
         IS_ANCIENT = default;
         SELF_IN_ANCIENT = default;
         OPEN_ANCIENT_MASS_WAR = default;
