@@ -190,7 +190,7 @@ public sealed class WebSocketClient : IWebSocketClient
         why = null;
         if (message.Length > MaxMessageBytes)
         {
-            why = "socket message over " + MaxMessageBytes + " bytes";
+            why = "bad socket frame: message over " + MaxMessageBytes + " bytes";
             return true;
         }
         if (before < 4 && message.Length >= 4)
@@ -198,7 +198,7 @@ public sealed class WebSocketClient : IWebSocketClient
             var total = BinaryPrimitives.ReadInt32BigEndian(message.GetBuffer().AsSpan(0, 4));
             if (total < 0 || total > MaxMessageBytes)
             {
-                why = "bad frame length " + total;
+                why = "bad socket frame: bad frame length " + total;
                 return true;
             }
         }
