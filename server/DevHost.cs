@@ -26,12 +26,16 @@ public sealed partial class DevHost : IAsyncDisposable
         var app = builder.Build();
         app.MapGet("/", () => "DevServer");
         app.MapDevSocket();
+        Faults.FaultRoutes.Map(app);
         Api.GameApi.Map(app);
         Content.ContentRoutes.Map(app);
         await app.StartAsync();
         var addr = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>().Addresses.First();
         return new DevHost(app, addr.TrimEnd('/') + "/");
     }
+
+    /// <summary>What the "record" fault route received.</summary>
+    public Faults.FaultLog FaultLog => (Faults.FaultLog)((IApplicationBuilder)m_app).Properties[Faults.FaultLog.Key];
 
     public Task WaitForShutdownAsync() => m_app.WaitForShutdownAsync();
 
