@@ -6,6 +6,9 @@ namespace DevServer.Socket;
 // Faults a hostile or struggling server shows: a slow link and a message larger than any frame may be.
 public sealed partial class SocketHub
 {
+    /// <summary>Every frame received so far with the number of the connection it came on, in arrival order.</summary>
+    public IReadOnlyList<(int connection, DevFrame frame)> ReceivedByConnection => m_received.ToList();
+
     /// <summary>Wait before each read of the connection: a slow link that the client can run ahead of.</summary>
     public int ReceiveDelayMs { get; set; }
 

@@ -11,8 +11,11 @@ public static class NetLogFilter
     private static readonly HashSet<string> s_secretKeys = new(StringComparer.OrdinalIgnoreCase)
     {
         "pw", "userPW", "password", "access_token", "token", "id_token", "code", "l_mail_code", "pf_access_token",
-        "android_device_token", "XDEBUG_SESSION_START", "adminsid",
+        "android_device_token", "XDEBUG_SESSION_START", "adminsid", "uidk", "l_mail",
     };
+
+    /// <summary>The keys whose values never appear in a log line.</summary>
+    public static IReadOnlyCollection<string> SecretKeys => s_secretKeys;
 
     public static bool IsSecret(string key) => key != null && s_secretKeys.Contains(key);
 

@@ -60,7 +60,12 @@ public class SocketFaultMatrixTests : IAsyncLifetime
         Figures.Print(m_out, Report(fault, hub, total, f));
         Assert.Equal(Enumerable.Range(0, total), got.Distinct().OrderBy(n => n));
         Assert.Equal(got.Count, got.Distinct().Count());
-        Assert.Equal(got.OrderBy(n => n), got); // in order
+        // in order on each connection (an old connection may still be read while the new one is)
+        foreach (var c in hub.ReceivedByConnection.Where(x => x.frame.MsgNo == RequestNo).GroupBy(x => x.connection))
+        {
+            var ns = c.Select(x => JsonTree.Parse(x.frame.Text).GetInt("n")).ToList();
+            Assert.Equal(ns.OrderBy(n => n), ns);
+        }
     }
 
     static Task Inject(string fault, SocketHub hub) => fault switch
