@@ -68,6 +68,25 @@ public class SocketFaultMatrixTests : IAsyncLifetime
         }
     }
 
+    [Fact]
+    public void An_oversized_message_is_refused_as_it_arrives()
+    {
+        var hub = m_server.Socket;
+        using var f = new SocketFixture(m_server.SocketUrl, fakeClients: false);
+        Assert.True(f.StepUntil(() => f.Login.m_loginState == LoginState.LoginSuccess));
+        var before = GC.GetTotalAllocatedBytes(true);
+        var push = hub.PushOversizedAsync(512 << 20, 64L << 20);
+        Assert.True(f.StepUntil(() => hub.Received.Count(x => x.MsgNo == 1010) == 2, 30));
+        push.Wait(TimeSpan.FromSeconds(20));
+        var allocatedMb = (GC.GetTotalAllocatedBytes(true) - before) >> 20;
+        f.Socket.SendMsg(RequestNo, JsonTree.Create("n", 1));
+        Assert.True(f.StepUntil(() => Numbers(hub).Count == 1));
+
+        Figures.Print(m_out, $"socket message stating 512 MB (64 MB sent): allocated {allocatedMb} MB, reconnected after 'bad socket frame'");
+        Assert.True(f.Host.Logs.Contains(Engine.LogLevel.Error, "bad socket frame"));
+        Assert.InRange(allocatedMb, 0, 16);
+    }
+
     static Task Inject(string fault, SocketHub hub) => fault switch
     {
         "close" => hub.CloseAllAsync(WebSocketCloseStatus.NormalClosure, "maintenance"),
