@@ -3,7 +3,7 @@ using Engine;
 using Game.core.data;
 using Game.core.root;
 using Game.net.http;
-using Game.Tests.core.startup;
+using Game.Tests.core.resource;
 using Game.ui;
 using Xunit.Abstractions;
 
