@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core;
@@ -29,4 +30,10 @@ public partial class ActivityController : XActorBehaviour
     public virtual bool CheckTransportCartIsOpenByTime() => false;
     public virtual bool CheckWTransportCartIsOpenByTime() => false;
     public virtual bool CheckHeroFightIsOpenByShowEndTime() => false;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        TaskProgressAdded = default;
+    }
 }

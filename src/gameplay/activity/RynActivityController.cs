@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.behaviour;
 using Game.core;
 
@@ -24,4 +25,10 @@ public partial class RynActivityController : XActorBehaviour
 
     /// <summary>2 when the growth plan shows on the HUD; 0 while it is not open.</summary>
     public virtual int CheckGrowthPlanIsShowMain() => 0;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        ProgressAdded = default;
+    }
 }

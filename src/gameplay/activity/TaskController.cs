@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 using Game.core.behaviour;
 using Game.core.data;
@@ -29,5 +30,11 @@ public partial class TaskController : XActorBehaviour
     {
         get => _isGuiding;
         set => _isGuiding = value;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        _isGuiding = default;
     }
 }

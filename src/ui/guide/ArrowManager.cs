@@ -181,4 +181,10 @@ public partial class ArrowManager : XSmartBehaviour
         }
         if (!root.ActiveSelf) root.SetActive(true);
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_instance = default;
+    }
 }

@@ -214,4 +214,10 @@ public partial class FeatureController : XActorBehaviour
         UIMgr.ShowMessageBox(missing, MessageBoxMode.CUSTOM_CLOSE, new List<string> { Localization.Get("word_go") }, null, 0, 4, string.Empty);
         return false;
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_openMarchEmoji = default;
+    }
 }

@@ -36,4 +36,11 @@ public static partial class GuideActionManager
     /// <summary>The live target of a name; null when none.</summary>
     public static SceneObject GetClickRect(string name) =>
         name != null && s_clickRects.TryGetValue(name, out var o) && EngineObject.Exists(o) ? o : null;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_clickRects.Clear();
+        s_add_hero_data.Clear();
+    }
 }

@@ -89,4 +89,10 @@ public partial class GuideManager : XSmartBehaviour
         var p = at < ps.Count ? ps[at] : "null";
         return p == "null" || p == "true" || p == (info ?? string.Empty);
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        scriptedTutorialOn = default;
+    }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.prefs;
@@ -51,4 +52,10 @@ public partial class RynRedPointController : XActorBehaviour
     }
 
     public void SetUidkInt(RedPointType type, string key, int value) => PlayerPrefsManager.SetInt(GetUidkKey(type, key), value);
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_instance = default;
+    }
 }

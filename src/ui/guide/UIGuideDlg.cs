@@ -40,4 +40,10 @@ public partial class UIGuideDlg : XUI
         BatteryMgr.instance?.OnShowGuideDialog(false);
         base.OnClose(e);
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        audioSource = default;
+    }
 }

@@ -71,4 +71,13 @@ public partial class WeakGuideManager
             return actor != null && actor.IsAlive ? actor.GetComponent<PropController>()?.m_jsonTree : null;
         }
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        _guideHero = new JsonTree();
+        lastResetHero = default;
+        lastLotteryType = -1;
+        lastTrigger = default;
+    }
 }

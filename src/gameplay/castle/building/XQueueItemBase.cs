@@ -1,3 +1,4 @@
+using Engine;
 using Game.core;
 using Game.ui;
 
@@ -23,5 +24,11 @@ public partial class XQueueItemBase : XUIBehaviour
     {
         get => s_curArrowType;
         set => s_curArrowType = value;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_curArrowType = QueueItemType.None;
     }
 }
