@@ -97,29 +97,21 @@ public partial class FeatureController : XActorBehaviour
     public bool IsBaseCfgUnlock(string id) => CheckFeatureIsUnlock(id);
 
     /// <summary>The first unmet condition of a feature, with the row that decided it (a parent's when the parent is locked).</summary>
-    public LockReason GetLockReason(string id, out string decidingId, out JsonTree decidingRow)
-    {
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        while (true)
-        {
-            decidingId = id;
-            decidingRow = GetFeatureCfg(id);
-            if (decidingRow == null) return LockReason.None;
-            if (!seen.Add(id))
-            {
-                Log.Warning(TABLE + ": \"farther_entrance\" loops at " + id);
-                return LockReason.None;
-            }
-            var r = OwnReason(id, decidingRow, out var parent);
-            if (r != LockReason.None || parent == null) return r;
-            id = parent;
-        }
-    }
+    public LockReason GetLockReason(string id, out string decidingId, out JsonTree decidingRow) =>
+        Reason(id, new HashSet<string>(StringComparer.Ordinal), out decidingId, out decidingRow);
 
-    // The row's own conditions; a parent whose rule still has to be walked comes back in parent.
-    private LockReason OwnReason(string id, JsonTree row, out string parent)
+    // Not open, then the parent entrance's own reason, then the building level, the lord level and the server days.
+    private LockReason Reason(string id, HashSet<string> seen, out string decidingId, out JsonTree decidingRow)
     {
-        parent = null;
+        decidingId = id;
+        decidingRow = GetFeatureCfg(id);
+        var row = decidingRow;
+        if (row == null) return LockReason.None;
+        if (!seen.Add(id))
+        {
+            Log.Warning(TABLE + ": \"farther_entrance\" loops at " + id);
+            return LockReason.None;
+        }
         var props = Props?.m_jsonTree;
         switch (props?.GetInt("func_unlock." + id) ?? 0)
         {
@@ -132,8 +124,16 @@ public partial class FeatureController : XActorBehaviour
         var open = sw != null && sw.ContainsKey("open") ? RuleInt(sw, "open") : row.ContainsKey("open") ? RuleInt(row, "open") : 1;
         if (open == 0 || open == 2) return LockReason.NotOpen;
         var father = row.GetString("farther_entrance");
-        if (!string.IsNullOrEmpty(father) && father != id && GetFeatureCfg(father) != null && !CheckFeatureIsUnlock(father)) parent = father;
-        if (parent != null) return LockReason.None;
+        if (!string.IsNullOrEmpty(father) && father != id)
+        {
+            var r = Reason(father, seen, out var fid, out var frow);
+            if (r != LockReason.None)
+            {
+                decidingId = fid;
+                decidingRow = frow;
+                return r;
+            }
+        }
         var needBuild = row.GetString("need_build");
         var buildLv = RuleInt(row, "build_lv");
         if (!string.IsNullOrEmpty(needBuild) && buildLv > 0 && BuildLv(needBuild) < buildLv) return LockReason.Building;
