@@ -48,7 +48,8 @@ public partial class WeakGuideManager
     {
         var props = Props;
         var gid = props?.GetString("group.gid") ?? string.Empty;
-        var ok = gid.Length > 0 && props.GetInt("group.first_move_city") != 1 && props.GetInt("group.grade") < 9;
+        // "0" is the id of no alliance
+        var ok = gid.Length > 0 && gid != "0" && props.GetInt("group.first_move_city") != 1 && props.GetInt("group.grade") < 9;
         return JsonTree.Create("result", ok);
     }
 
