@@ -15,7 +15,7 @@ namespace Game.ui.guide;
 /// panel depth 20000. A new aim hides it and shows it at the target on the next frame; it follows the target and
 /// goes away with it.
 /// </summary>
-public partial class ArrowManager : XSmartBehaviour
+public partial class ArrowManager : XSmartSingleton<ArrowManager>
 {
     /// <summary>Object name of the guide arrow on the desktop.</summary>
     public const string GUIDE_NAME = "arrow_guide";
@@ -27,8 +27,6 @@ public partial class ArrowManager : XSmartBehaviour
     /// <summary>Space between the target's edge and the arrow.</summary>
     public const float GAP = 8f;
 
-    private static ArrowManager s_instance;
-
     public SceneObject m_target;
     public ArrowDirection m_direction;
     public string m_text = string.Empty;
@@ -39,24 +37,12 @@ public partial class ArrowManager : XSmartBehaviour
     private int m_pendingFrames;
 
     /// <summary>The arrow on the desktop; none before the first use or after a removal.</summary>
-    public static ArrowManager instance => s_instance != null && s_instance.IsAlive && EngineObject.Exists(s_instance.Owner) ? s_instance : null;
+    private static ArrowManager Live => _instance is { IsAlive: true } a && EngineObject.Exists(a.Owner) ? a : null;
 
     /// <summary>Whether the arrow shows now (not waiting for its frame).</summary>
     public bool IsShown => m_pendingFrames == 0 && ArrowRoot is { ActiveSelf: true };
 
     private SceneObject ArrowRoot => Owner?.FindChild("Arrow");
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        s_instance = this;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (ReferenceEquals(s_instance, this)) s_instance = null;
-        base.OnDestroyed();
-    }
 
     /// <summary>
     /// Aims the arrow at <paramref name="targetObj"/> on the next frame; a null target removes it. Refused during
@@ -70,7 +56,7 @@ public partial class ArrowManager : XSmartBehaviour
             RemoveArrow();
             return;
         }
-        var arrow = instance ?? Create();
+        var arrow = Live ?? Create();
         if (arrow == null) return;
         if (ReferenceEquals(arrow.m_target, targetObj) && (arrow.IsShown || arrow.m_pendingFrames > 0)) return;
         arrow.m_target = targetObj;
@@ -97,9 +83,9 @@ public partial class ArrowManager : XSmartBehaviour
     /// <summary>Destroys the arrow when there is one; the queue cells' arrow state moves on (1 to 100, 2 to 101).</summary>
     public static void RemoveArrow()
     {
-        var arrow = instance;
+        var arrow = Live;
         if (arrow == null) return;
-        s_instance = null;
+        _instance = null;
         arrow.Owner.Destroy();
         XQueueItemBase.curArrowType = XQueueItemBase.curArrowType switch
         {
@@ -112,13 +98,13 @@ public partial class ArrowManager : XSmartBehaviour
     /// <summary>The name of the object the shown arrow points at ("other" without one); null when no arrow shows.</summary>
     public static string GetNameArrowShow()
     {
-        var arrow = instance;
+        var arrow = Live;
         if (arrow == null) return null;
         return EngineObject.Exists(arrow.m_target) ? arrow.m_target.Name : "other";
     }
 
     /// <summary>The extra tree of the shown arrow; null without one.</summary>
-    public static JsonTree GetArrowExtJsonTree() => instance?.m_extJsonTree;
+    public static JsonTree GetArrowExtJsonTree() => Live?.m_extJsonTree;
 
     /// <summary>Points down at the building of a slot on "MainCityUI"; nothing when that screen is not open.</summary>
     public static void ShowArrowByBuildIds(string idu, int clickFreeBuildingBtn)
@@ -180,11 +166,5 @@ public partial class ArrowManager : XSmartBehaviour
             label.Owner.SetActive(!string.IsNullOrEmpty(m_text));
         }
         if (!root.ActiveSelf) root.SetActive(true);
-    }
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        s_instance = default;
     }
 }

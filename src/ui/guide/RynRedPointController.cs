@@ -6,7 +6,7 @@ using Game.core.prefs;
 namespace Game.ui.guide;
 
 /// <summary>Per-player first-look flags kept in the local preferences under "&lt;lord.uidk&gt;.&lt;type&gt;.&lt;key&gt;".</summary>
-public partial class RynRedPointController : XActorBehaviour
+public partial class RynRedPointController : XSmartSingleton<RynRedPointController>
 {
     /// <summary>The red-point kinds.</summary>
     public enum RedPointType
@@ -14,21 +14,7 @@ public partial class RynRedPointController : XActorBehaviour
         kingdomActivity = 0,
     }
 
-    private static RynRedPointController s_instance;
-
-    public static RynRedPointController Instance => s_instance != null && s_instance.IsAlive ? s_instance : null;
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        s_instance = this;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (ReferenceEquals(s_instance, this)) s_instance = null;
-        base.OnDestroyed();
-    }
+    public static RynRedPointController Instance => instance;
 
     /// <summary>The player's id, the type's name and the key joined by dots, empty parts left out.</summary>
     public string GetUidkKey(RedPointType type, string key)
@@ -52,10 +38,4 @@ public partial class RynRedPointController : XActorBehaviour
     }
 
     public void SetUidkInt(RedPointType type, string key, int value) => PlayerPrefsManager.SetInt(GetUidkKey(type, key), value);
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        s_instance = default;
-    }
 }
