@@ -143,7 +143,24 @@ public class GuideScreenTests
         Assert.True(shade("Top").Width >= 640 && shade("Top").Height >= 1024);
         Assert.False(shade("Bottom").Owner.ActiveSelf || shade("Left").Owner.ActiveSelf || shade("Right").Owner.ActiveSelf);
         Assert.True(shade("Top").Color.A < 0.1f);
-        Assert.NotNull(shade("Top").GetComponent<UIBoxCollider>());
+        // clear, it still takes every touch, the button's included
+        Assert.Same(shade("Top").Owner, Hit(0f, -100f));
+    }
+
+    [Theory]
+    [InlineData(UIScreenMask.UI_NAME)]
+    [InlineData(UIWeakGuideScreenMask.UI_NAME)]
+    [InlineData(UIGuideDlg.UI_NAME)]
+    public void Guide_dialogs_raise_the_frame_rate_while_they_show(string screen)
+    {
+        using var w = new TestWorld(ui: true);
+        var battery = new SceneObject("Battery").AddComponent<Game.core.root.BatteryMgr>();
+        UIMgr.ShowUI(screen, JsonTree.Empty);
+        w.Step();
+        Assert.Equal(battery.m_maxFps, w.Clock.TargetFrameRate);
+        UIMgr.CloseUI(screen);
+        w.Step();
+        Assert.Equal(battery.m_idleFps, w.Clock.TargetFrameRate);
     }
 
     [Fact]
