@@ -193,6 +193,69 @@ public class FeatureControllerTests
         Assert.Equal(new[] { "A" }, p.F.GetUnlockFunctionByLordLv(7, true));
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]  // every pass of "diamond_pass" bought: the feature closes
+    public void Pass_closes_once_every_pass_is_bought(int bought, bool unlocked)
+    {
+        using var p = new Player("{\"PASS\":{\"open\":1}}");
+        ConfigManager.m_scripts["diamond_pass"] = JsonTree.Parse("{\"1\":{},\"2\":{}}");
+        var state = new JsonTree();
+        for (var i = 0; i < bought; i++) state.SetInt((i + 1).ToString(), 1);
+        p.W.Props.SetSubJsonTree("paymentPass.state", state);
+        Assert.Equal(unlocked, p.F.CheckFeatureIsUnlock("PASS"));
+    }
+
+    [Theory]
+    [InlineData(false, 8, 5, false, false)]  // no "EQ_UP" row
+    [InlineData(true, 7, 5, false, true)]    // the castle is short: a box names it
+    [InlineData(true, 8, 1, false, true)]    // the server is too young: a box names it
+    [InlineData(true, 8, 5, true, false)]
+    public void Lord_equipment_names_what_it_still_needs(bool row, int castle, int days, bool unlocked, bool box)
+    {
+        using var p = new Player(row ? "{\"EQ_UP\":{\"need_build\":\"B1\",\"build_lv\":8,\"server_day\":2}}" : "{}", castle, 1, days);
+        Assert.Equal(unlocked, p.F.CheckLordEquipUnlock());
+        var shown = p.W.Screens.Shown.Where(s => s.name == "MessageBox").ToList();
+        Assert.Equal(box, shown.Count == 1);
+        if (box) Assert.Equal((int)Game.ui.MessageBoxMode.CUSTOM_CLOSE, shown[0].ps.GetInt("mode"));
+    }
+
+    [Theory]
+    [InlineData(-100, "[[-50, 200]]", true, 200)]    // the window holds now: its time left
+    [InlineData(100, "[[-50, 200]]", false, 0)]      // "exp_time" still ahead
+    [InlineData(-100, "[[10, 200]]", false, 0)]      // no window holds now
+    [InlineData(-100, "[[10, 200], [-10, 30]]", true, 30)]
+    public void Expedition_time_left_of_the_running_window(int expIn, string windows, bool open, long left)
+    {
+        using var p = new Player("{}");
+        var now = TimeMgr.GetTimeStamp();
+        var list = JsonTree.Parse("{\"l\":" + windows + "}").GetObjectList("l")
+            .Select(o => (object)((System.Collections.IList)o).Cast<object>().Select(v => (object)(now + Convert.ToInt64(v))).ToList()).ToList();
+        var entry = JsonTree.Create("key", "EXPEDITION", "exp_time", now + expIn);
+        entry.SetObject("activityTime", list);
+        p.W.Props.SetSubJsonTree("activityCalendar.data", JsonTree.Create("7", entry));
+        p.W.Actor.AddComponent<Game.gameplay.activity.ActivityController>();
+        Assert.Equal(open, p.F.CheckEXPEDITION(out var seconds));
+        Assert.Equal(left, seconds);
+    }
+
+    [Theory]
+    [InlineData("[{\"type\":1,\"status\":0,\"in\":3600},{\"type\":1,\"status\":0,\"in\":7200}]", true, 3600)]
+    [InlineData("[{\"type\":5,\"status\":0,\"in\":3600},{\"type\":1,\"status\":1,\"in\":60}]", false, 0)]
+    [InlineData("[{\"type\":1,\"status\":0,\"in\":172800}]", false, 0)]  // not below "WCZ_time"
+    [InlineData("[{\"type\":1,\"status\":0,\"in\":-5}]", false, 0)]
+    public void The_wonder_icon_counts_down_to_the_next_opening(string wonders, bool shown, long left)
+    {
+        using var p = new Player("{}");
+        var now = TimeMgr.GetTimeStamp();
+        var list = JsonTree.Parse("{\"l\":" + wonders + "}").GetSubJsonTreeList("l");
+        foreach (var w in list) w.SetInt64("nextOpenTime", now + w.GetInt("in"));
+        p.W.Props.SetSubJsonTreeList("wonderListView.list", list);
+        Assert.Equal(shown, p.F.CheckWonderIcon(out var seconds));
+        Assert.Equal(left, seconds);
+    }
+
     [Fact]
     public void The_shipped_table_reads_and_every_parent_it_names_has_a_row()
     {
