@@ -23,7 +23,8 @@ public partial class FeatureController : XActorBehaviour
     /// <summary>Why a feature is locked, in the order the tip names them.</summary>
     public enum LockReason { None = 0, NotOpen = 1, Building = 2, LordLevel = 3, ServerDay = 4 }
 
-    // Features that are only open while their activity runs (the row's other conditions apply after it).
+    // Features that are only open while their activity runs, and "PASS" while a pass is left to buy; the row's
+    // other conditions apply after it.
     private static readonly Dictionary<string, Func<FeatureController, bool>> s_timeChecks = new(StringComparer.Ordinal)
     {
         ["BAKING"] = f => f.Activity?.CheckAlchemistIsOpenByTime() ?? false,
