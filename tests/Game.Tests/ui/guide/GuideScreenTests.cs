@@ -91,6 +91,11 @@ public class GuideScreenTests
         w.Step();
         ArrowManager.ShowArrowAtObj(b.Owner, ArrowDirection.BUTTOM, string.Empty, 0, null);
         Assert.Null(ArrowManager.instance);
+        // the city and world pointers need their screen open
+        TaskController.isGuiding = false;
+        ArrowManager.ShowArrowByBuildIds("1", 0);
+        ArrowManager.ShowArrowOnWorldMapByPos(10f, 20f, 0f);
+        Assert.Null(ArrowManager.instance);
     }
 
     [Theory]
