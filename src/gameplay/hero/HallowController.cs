@@ -11,7 +11,6 @@ namespace Game.gameplay.hero;
 [StandIn("lord collections")]
 public partial class HallowController : XActorBehaviour
 {
-    public virtual void SetHallowNextUseTime(string hallow_id, long u_t) { }
     public virtual void addHallowData(string hallowId) { }
     public virtual void removeHallowData(string hallowId) { }
 
