@@ -18,6 +18,7 @@ public class TestServices : ActorServices
     public readonly List<JsonTree> Marquee = new();
     public readonly List<(string action, JsonTree req, Action<JsonTree> onInfo)> Asked = new();
     public readonly HashSet<string> Opened = new();
+    public readonly List<(string action, JsonTree req, Action<string, JsonTree> onReply)> AskedAll = new();
 
     public Func<string, string, JsonTree> Config;
     public Func<string, int, int> Rule;
@@ -87,5 +88,11 @@ public class TestServices : ActorServices
         Asked.Add((action, req, onInfo));
         OnAsked?.Invoke(action, req, onInfo);
         base.AskServer(action, req, onInfo);
+    }
+
+    public override void AskServerAll(string action, JsonTree req, Action<string, JsonTree> onReply)
+    {
+        AskedAll.Add((action, req, onReply));
+        base.AskServerAll(action, req, onReply);
     }
 }

@@ -98,6 +98,11 @@ public class ActorServices : Component
             if (result == "ok") onInfo?.Invoke(info ?? new JsonTree());
         });
 
+    /// <summary>A game-API action whose handler hears refusals too: the message, and the info on "ok", else the whole reply.</summary>
+    public virtual void AskServerAll(string action, JsonTree req, Action<string, JsonTree> onReply) =>
+        RynBridge.instance?.Request(action, req, (method, r, result, resp) => onReply?.Invoke(result ?? string.Empty, resp ?? new JsonTree()),
+            isHandleError: true);
+
     // ---------- the call sites' short form ----------
 
     /// <summary>The player property tree (the main actor's); an empty tree without one.</summary>
@@ -209,6 +214,9 @@ public class ActorServices : Component
 
     /// <summary>A game-API action; the handler gets the reply's "info" on success.</summary>
     public static void Request(string action, JsonTree req, Action<JsonTree> onInfo = null) => Current.AskServer(action, req ?? new JsonTree(), onInfo);
+
+    /// <summary>A game-API action whose handler gets every reply: its message, and the info on "ok", else the reply.</summary>
+    public static void RequestAll(string action, JsonTree req, Action<string, JsonTree> onReply) => Current.AskServerAll(action, req ?? new JsonTree(), onReply);
 
     /// <summary>Arms a named delay timer on the root's timer manager, owned by <paramref name="owner"/>.</summary>
     public static void SetTimer(string name, long seconds, Action fire, Component owner)
