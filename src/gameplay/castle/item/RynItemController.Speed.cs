@@ -15,17 +15,9 @@ public partial class RynItemController
 {
     public const string BuildingUseItemEvent = "building_use_item";
 
-    private static void FireUseItem(string obj, int type, long time) =>
-        UIMgr.instance?.GetComponent<Game.core.events.EventController>()?.FireEvent(BuildingUseItemEvent, JsonTree.Create("obj", obj, "type", type, "time", time));
-
-    /// <summary>Fired on the screen manager's bus after a speed-up; open screens move their timers.</summary>
-    public static event Action<string, int, long> BuildingUseItem;
-
-    private static void NotifyUseItem(string obj, int type, long time)
-    {
-        FireUseItem(obj, type, time);
-        BuildingUseItem?.Invoke(obj, type, time);
-    }
+    /// <summary>Tells the open screens, on the screen manager's bus, that a timer moved.</summary>
+    private static void NotifyUseItem(string obj, int type, long time) =>
+        UIMgr.instance?.eventService?.FireEvent(BuildingUseItemEvent, JsonTree.Create("obj", obj, "type", type, "time", time));
 
     public static void UseSpeedItems(string id, int num, int isDiamond, string obj, string context, Action<JsonTree> cb, int type)
     {
