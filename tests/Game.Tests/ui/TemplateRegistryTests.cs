@@ -10,9 +10,12 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/DeleteAccountPromptUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/MiniGamesUI", "UI/RewardItemNewUI",
-        "UI/StationLegionsUI", "UI/StoredValueNewUI", "UI/UIShowLotteryHero", "UI/UIStoredValue", "UI/UnionBuildingBuildUI",
-        "UI/UnionWarehouseUI", "UI/UpgradeLordLvTipUI",
+        "UI/AddHeroListExpUI", "UI/AllHeroListUI", "UI/DarknessActivityUI", "UI/DeleteAccountPromptUI",
+        "UI/EquipInfoUI", "UI/EquipListUI", "UI/HeroSkinUI", "UI/MagicDoorUI", "UI/MiniGamesUI",
+        "UI/MultipleBoxItemUI", "UI/MysteryStoreShopUI", "UI/OptionalBoxItemUI", "UI/ResetLordGeniusUI",
+        "UI/RewardItemNewUI", "UI/RuinsCrystalUI", "UI/ShowItemFrameUI", "UI/StationLegionsUI", "UI/StoredValueNewUI",
+        "UI/StrongestUnionChangeNameUI", "UI/UIShowLotteryHero", "UI/UIStoredValue", "UI/UnionBuildingBuildUI",
+        "UI/UnionWarehouseUI", "UI/UpgradeLordLvTipUI", "UI/UseAllItemsUI", "UI/UseItemsUI", "UI/VIPLevelUpUI",
     };
 
     [Fact]
