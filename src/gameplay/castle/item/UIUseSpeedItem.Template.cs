@@ -31,23 +31,24 @@ public partial class UIUseSpeedItem
         var auto = Child(frame, "AutoItem", new Vector2(0f, 300f));
         Btn(auto, "AutoUseBtn", 0f, 0f, "Auto", 200, 48);
 
-        var body = Child(frame, "Info", new Vector2(0f, -60f));
+        var body = Child(frame, "Info", new Vector2(0f, 290f));
         var panel = UITools.AddPanel(body, "Panel", 2);
-        panel.SetClipRegion(0f, 0f, CellWidth + 20, 680f);
+        panel.SetClipRegion(0f, -330f, CellWidth + 20, 700f);
         panel.Owner.AddComponent<UIScrollView>();
-        var listObj = Child(panel.Owner, "list", new Vector2(-CellWidth / 2f, 320f));
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, -30f));
         listObj.AddComponent<UIWidget>().SetDimensions(CellWidth, CellHeight);
         var list = listObj.AddComponent<XListForMultiTemplates>();
         list.m_element = ElementTemplate("item", CellWidth, CellHeight, BuildItemCell);
         list.TemplateList.Add(ElementTemplate("free", CellWidth, CellHeight, BuildFreeCell));
         list.y_padding = 6;
+        list.m_columns = 1;
         o.AddComponent<UIUseSpeedItem>();
     }
 
     private static void BuildItemCell(SceneObject c)
     {
-        Sprite(c, "bg", "msgbox_bg", CellWidth, CellHeight, 3);
-        Sprite(c, "light", "item_frame_gray", CellWidth, CellHeight, 4).Owner.SetActive(false);
+        Sprite(c, "bg", "msgbox_bg", CellWidth, CellHeight, 2);
+        Sprite(c, "light", "item_frame_gray", CellWidth, CellHeight, 3).Owner.SetActive(false);
         XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-220f, 0f)));
         Text(c, "Name", 6, -160f, 30f, 22, 260, UIPivot.Left);
         Text(c, "Desc", 6, -160f, -10f, 18, 260, UIPivot.Left);
