@@ -385,6 +385,15 @@ public partial class RynItemController : XActorBehaviour
     public static JsonTree GetLordEquipProp(string id, int lv) =>
         ConfigManager.GetConfig("lord_equip_prop", id ?? string.Empty)?.GetSubJsonTree(lv.ToString(CultureInfo.InvariantCulture)) ?? new JsonTree();
 
+    /// <summary>The icon of an item ("iconName"); the id itself when the row or the name is missing.</summary>
+    public static string GetItemIcon(string id)
+    {
+        var icon = GetItemCfg(id)?.GetString("iconName");
+        if (!string.IsNullOrEmpty(icon)) return icon;
+        Log.Error(string.Format("{0} not in the 'item'configuration table", id));
+        return id;
+    }
+
     /// <summary>The attribute tree of a hero equipment piece.</summary>
     public static JsonTree GetEquipCp(JsonTree item) => item?.GetSubJsonTree("cp");
 }
