@@ -27,13 +27,7 @@ public partial class XMoneyNeed : XUIBehaviour
         if (l != null) l.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    protected override void OnStart()
-    {
-        base.OnStart();
-        StartSmartUpdate();
-    }
-
-    public override void SmartUpdate()
+    public override void OnRenderFrameUpdate()
     {
         if (MainActor == null) return;
         var l = xLabel("value");
