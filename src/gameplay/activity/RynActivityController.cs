@@ -18,4 +18,8 @@ public partial class RynActivityController : XActorBehaviour
     {
         ProgressAdded = default;
     }
+
+    /// <summary>Whether a month card's end time is still in the future.</summary>
+    public static bool IsBuyMonthCard(string cardId) =>
+        Game.gameplay.player.ActorServices.Props.GetInt64("ViewAccumulateReward.month_card_list." + cardId + ".end_time") > Game.core.time.TimeMgr.GetTimeStamp();
 }

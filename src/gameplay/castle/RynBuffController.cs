@@ -7,4 +7,6 @@ namespace Game.gameplay.castle;
 [StandIn("city data")]
 public partial class RynBuffController : XActorBehaviour
 {
+    /// <summary>The timed plus permanent value of a buff key ("buff.<key>"); 0 when absent.</summary>
+    public virtual float GetTotalBuffValue(string key) => Game.gameplay.player.ActorServices.Props.GetFloat("buff." + key);
 }

@@ -32,4 +32,29 @@ public partial class RynCityController : XActorBehaviour
     public readonly Dictionary<string, long> m_resStorageLimit = new(StringComparer.Ordinal);
 
     public long GetResStorageLimit(string key) => key != null && m_resStorageLimit.TryGetValue(key, out var v) ? v : 0;
+
+    /// <summary>The property subtree "lord".</summary>
+    public JsonTree lord => Game.gameplay.player.ActorServices.Props.GetSubJsonTree("lord") ?? new JsonTree();
+
+    /// <summary>The castle level.</summary>
+    public int castleLevel => GetBuildLvByIdu("1");
+
+    /// <summary>The level of the first building with the build id: 1 without a building list, 0 when not built.</summary>
+    public int GetBuildLv(string id) => BuildLvIn(Game.gameplay.player.ActorServices.Props, id);
+
+    public int GetBuildLvByIdu(string idu) => BuildLvByIduIn(Game.gameplay.player.ActorServices.Props, idu);
+
+    public static int BuildLvIn(JsonTree props, string id)
+    {
+        var list = props?.GetSubJsonTree("maincity.building_list");
+        if (list == null) return 1;
+        foreach (var key in list.Keys)
+        {
+            var b = list.GetSubJsonTree(key);
+            if (b != null && b.GetString("id") == id) return b.GetInt("build_lv");
+        }
+        return 0;
+    }
+
+    public static int BuildLvByIduIn(JsonTree props, string idu) => props?.GetInt("maincity.building_list." + idu + ".build_lv") ?? 0;
 }

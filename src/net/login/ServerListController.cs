@@ -15,4 +15,7 @@ public partial class ServerListController
         Engine.Log.Error("no server entry for kingdom " + k);
         return 0;
     }
+
+    /// <summary>Days since kingdom <paramref name="k"/> opened; no server list here, so it counts as long open.</summary>
+    public static int GetServerOpenDays(int k) => int.MaxValue;
 }
