@@ -25,7 +25,7 @@ public partial class MainActorController
     public bool isExcuteEnergyDelay;
     public TaskHandle updateTip;
 
-    /// <summary>The next scheduled energy tick, seconds from its arming (for the screens and the tests).</summary>
+    /// <summary>The delay of the scheduled energy tick in seconds: the wait plus one.</summary>
     public long m_energyWait;
 
     private static long Now => TimeMgr.GetTimeStamp();
@@ -206,7 +206,7 @@ public partial class MainActorController
         var elapsed = Now - t0;
         if (elapsed < 1) return;
         var wait = EnergyWait(elapsed, energyInterval);
-        m_energyWait = wait;
+        m_energyWait = wait + 1;
         isExcuteEnergyDelay = true;
         DelayCall(wait + 1, _ =>
         {
