@@ -27,6 +27,7 @@ internal sealed class LordWorld : IDisposable
         m_clock = DeviceClock.Fake(() => m_now);
         W = new TestWorld(ui: ui, actor: true, server: server);
         TimeMgr.SyncServerTime(m_now);
+        GlobalManager.eventService ??= new SceneObject("GlobalBus").AddComponent<Game.core.events.EventController>();
         Guide = W.Actor.AddComponent<TestGuide>();
         S.Config = (t, k) => m_rows.TryGetValue((t, k), out var r) ? r : ConfigManager.GetConfig(t, k);
         S.Texts = k => k;
