@@ -15,4 +15,13 @@ public partial class GuideController : XActorBehaviour
 
     /// <summary>The red-point node is set.</summary>
     public bool IsNeedHandle(string key) => key != null && m_needHandle.Contains(key);
+
+    /// <summary>Whether a node shows when one child node is ignored.</summary>
+    public virtual bool IsNeedHandle(string key, string ignore) =>
+        key != null && m_needHandle.Any(n => (n == key || n.StartsWith(key + ".", StringComparison.Ordinal)) &&
+                                             !(ignore != null && (n == ignore || n.StartsWith(ignore + ".", StringComparison.Ordinal))));
+
+    /// <summary>Listens to "ui_guide_point." + node on the main actor's bus while the owner lives.</summary>
+    public void SetEventListener(string node, Engine.Component owner, Game.core.events.CsCallbackFunc cb) =>
+        GetComponent<Game.core.events.EventController>()?.SetEventListener("ui_guide_point." + node, owner, cb);
 }

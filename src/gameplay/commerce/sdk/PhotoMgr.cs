@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Rendering;
+using Game.core.util;
 using Game.core;
 
 namespace Game.gameplay.commerce.sdk;
@@ -13,11 +13,11 @@ public partial class PhotoMgr
 {
     public static PhotoMgr instance { get; set; } = new();
 
-    public Action<PhotoImage> m_cb;
+    public Action<Texture2D> m_cb;
 
-    public void TakePhoto(Action<PhotoImage> cb) => m_cb = cb;
+    public void TakePhoto(Action<Texture2D> cb) => m_cb = cb;
 
-    public void OpenGallery(Action<PhotoImage> cb) => m_cb = cb;
+    public void OpenGallery(Action<Texture2D> cb) => m_cb = cb;
 
     /// <summary>The device picker's answer: an empty path does nothing; the desktop has no picker to answer.</summary>
     public void GetPhoto(string path)
