@@ -72,6 +72,7 @@ public static class Gallery
         // The screen manager reads its button texts when it is made: the text table comes first.
         root.AddComponent<UIMgr>();
         root.AddComponent<UIShowQueueMgr>();
+        if (GalleryActor.ReadsThePlayer(screen)) GalleryActor.Build();
         return UIMgr.ShowUI(screen, ps ?? new JsonTree()) != null;
     }
 

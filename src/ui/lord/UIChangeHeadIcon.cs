@@ -21,7 +21,11 @@ public partial class UIChangeHeadIcon : XUI
     public static bool OPEN_CAMERA;
 
     [StaticReset]
-    internal static void ResetStatics() => OPEN_CAMERA = false;
+    internal static void ResetStatics()
+    {
+        OPEN_CAMERA = false;
+        AndroidSdkInt = 33;
+    }
 
     public Texture2D m_tex;
     public Texture2D sourceImg;

@@ -85,7 +85,7 @@ public partial class UILordInfo : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_lordData = viewData?.GetSubJsonTree("lordData")?.Clone() ?? new JsonTree();
+        m_lordData = (viewData?.GetSubJsonTree("lordData") ?? ActorServices.Props.GetSubJsonTree("lord"))?.Clone() ?? new JsonTree();
         m_last_state = m_lordData.GetInt("lordState");
         On("btnTitle", LordTitleController.OPEN);
         UpdateUI();

@@ -42,7 +42,7 @@ public partial class UILordMainInfoView : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_lordData = viewData?.GetSubJsonTree("lordData") ?? new JsonTree();
+        m_lordData = viewData?.GetSubJsonTree("lordData") ?? ActorServices.Props.GetSubJsonTree("lord") ?? new JsonTree();
         SetTab(viewData?.GetString("Tab") ?? "Attr");
     }
 

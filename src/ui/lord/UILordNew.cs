@@ -176,7 +176,7 @@ public partial class UILordNew : XUI
         m_guideLevel = ps.GetBool("guideLevel");
         m_guideReward = ps.GetBool("guideReward");
         CheckTask();
-        m_lordData = ps.GetSubJsonTree("lordData")?.Clone() ?? new JsonTree();
+        m_lordData = (ps.GetSubJsonTree("lordData") ?? ActorServices.Props.GetSubJsonTree("lord"))?.Clone() ?? new JsonTree();
         m_last_state = m_lordData.GetInt("lordState");
         UpdateUI();
         if (!RynActivityController.IsBuyMonthCard(MainActorController.MonthCard)) m_mainActorCtrl?.LoadAudienceAd();

@@ -44,6 +44,8 @@ public class ErrorReportTests
         var props = actor.AddComponent<PropController>();
         props.m_jsonTree = JsonTree.Create("id", "a1", "lord", JsonTree.Create("uid", "u1", "uidk", "k1"), "user_info", JsonTree.Create("vip_lv", 3));
         var main = actor.AddComponent<MainActorController>();
+        // the facade stands for a started one without asking for the lord view, so no request shows a busy screen
+        main.Enabled = false;
         main.m_startMethodCalled = true;
         GlobalManager.main_actor = actor;
         env.Host.RunFor(61);
