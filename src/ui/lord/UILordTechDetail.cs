@@ -20,7 +20,7 @@ public partial class UILordTechDetail : XUI
     {
         base.OnShow(e);
         var table = UILordTech.GeniusTable?.GetSubJsonTree(viewData?.GetString("type") + "." + viewData?.GetString("genius_id"));
-        var list = xSubObject("TechInfo/list")?.GetComponent<XList>();
+        var list = xSubObject("TechInfo/Panel/list")?.GetComponent<XList>();
         list?.Clear();
         var nameKey = string.Empty;
         if (table != null)

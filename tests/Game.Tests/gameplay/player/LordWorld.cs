@@ -61,6 +61,29 @@ internal sealed class LordWorld : IDisposable
     /// <summary>Answers the last request of an action with a reply's info.</summary>
     public void Answer(string action, string json) => Asked(action).Last().onInfo(J(json));
 
+    // ---------- screens ----------
+
+    public SceneObject Show(string name, JsonTree ps = null)
+    {
+        var o = Game.ui.UIMgr.ShowUI(name, ps ?? new JsonTree());
+        W.Step(2);
+        return o;
+    }
+
+    public SceneObject Find(string screen, string path) => Game.ui.helpers.CommonUi.Find(W.Screens.FindUI(screen), path);
+
+    public string Text(string screen, string path) => Game.ui.helpers.CommonUi.Label(W.Screens.FindUI(screen), path)?.Text;
+
+    public bool Active(string screen, string path) => Find(screen, path)?.ActiveSelf == true;
+
+    public void Click(string screen, string path)
+    {
+        var o = Find(screen, path);
+        Assert.NotNull(o);
+        Game.ui.helpers.CommonUi.Click(o);
+        W.Step(2);
+    }
+
     public void Dispose()
     {
         W.Dispose();
