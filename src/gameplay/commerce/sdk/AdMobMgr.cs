@@ -31,8 +31,12 @@ public partial class AdMobMgr
     public void LoadRewardedVideo() =>
         Game.core.root.GlobalManager.eventService?.FireEvent("AD_LOAD_COMPLETE", Game.core.data.JsonTree.Create("isSuccess", false));
 
-    /// <summary>Shows a rewarded video for the request; nothing is loaded on the desktop, so nothing plays.</summary>
-    public void ShowRewardedVideo(Game.core.data.JsonTree jt) => Log.Info("no rewarded video on this platform: " + jt?.GetString("type"));
+    /// <summary>Shows a rewarded video for the request; with none loaded it asks for one, which fails on the desktop.</summary>
+    public void ShowRewardedVideo(Game.core.data.JsonTree jt)
+    {
+        Log.Info("no rewarded video on this platform: " + jt?.GetString("type"));
+        if (!IsRewardedVideoLoaded()) LoadRewardedVideo();
+    }
 
     [StaticReset]
     internal static void ResetStatics()
