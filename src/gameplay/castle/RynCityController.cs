@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using System.Globalization;
@@ -32,4 +33,10 @@ public partial class RynCityController : XActorBehaviour
     public readonly Dictionary<string, long> m_resStorageLimit = new(StringComparer.Ordinal);
 
     public long GetResStorageLimit(string key) => key != null && m_resStorageLimit.TryGetValue(key, out var v) ? v : 0;
+
+    /// <summary>The scene object of a building slot; none until the city scene places its buildings.</summary>
+    public SceneObject GetBuildingByIdu(string idu) => null;
+
+    /// <summary>The scene object of a ruin's slot; none until the city scene places its buildings.</summary>
+    public SceneObject GetRuinsByIdu(string ruinsId) => null;
 }
