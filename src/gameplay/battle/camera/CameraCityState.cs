@@ -1,11 +1,9 @@
 using System.Numerics;
 using Engine;
-using Engine.Ui;
 using Game.core;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.castle.scene;
 
 namespace Game.gameplay.battle.camera;
 
@@ -40,34 +38,22 @@ public class CameraCityState : CameraFollowState
 
     public bool LogPos { get => _logPos; set => _logPos = value; }
 
-    public override SceneObject GetCameraTarget()
-    {
-        var hero = InputMgr.instance?.m_mainHero;
-        return EngineObject.Exists(hero) ? hero : null;
-    }
+    public override SceneObject GetCameraTarget() => MainHero();
 
     public override void Start(JsonTree ps)
     {
         uilayerMask = 1 << (Layers.NameToLayer("UI") & 31);
-        SetDepthMode();
+        SetDepthMode(m_camObj);
         base.Start(ps);
-        target = ps?.GetObject("target") as SceneObject;
+        (target, canDrag, cb) = OrbitParams(ps);
         if (EngineObject.Exists(target) && target.Name == CITY_LOOK_AT) city_look_at = target;
-        canDrag = ps?.GetBool("canDrag", false) ?? false;
-        cb = ps?.GetObject("cb") as XCallbackFunc;
     }
 
     public override void End()
     {
-        SetDepthMode();
+        SetDepthMode(m_camObj);
         target = null;
         base.End();
-    }
-
-    private void SetDepthMode()
-    {
-        var cam = m_camObj?.GetComponent<Camera>();
-        if (cam != null) cam.DepthTexture = true;
     }
 
     public void SetCanDrag(bool can) => canDrag = can;
@@ -85,12 +71,7 @@ public class CameraCityState : CameraFollowState
         return OrbitPoint(p, to.distance, to.see, to.yaw);
     }
 
-    public override void UpdateCameraTransform()
-    {
-        if (GlobalManager.isQuitting || EngineObject.IsNone(target) || m_camTransform == null) return;
-        m_targetPos = target.Transform.Position + new Vector3(m_to.offsetX, m_to.offsetY, m_to.offsetZ);
-        OrbitMove(m_camTransform, ref cb);
-    }
+    public override void UpdateCameraTransform() => OrbitFollow(m_camTransform, target, ref cb);
 
     /// <summary>The touch pan: runs on each logic-frame update (twice per logic frame, as the controller calls it twice).</summary>
     public override void OnLogicFrameUpdate()

@@ -3,7 +3,6 @@ using Engine;
 using Game.core;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.castle.scene;
 
 namespace Game.gameplay.battle.camera;
 
@@ -19,11 +18,7 @@ public class CameraFollowFormationState : CameraFollowState
 
     public CameraFollowFormationState(string name, CameraController camCtrl) : base(name, camCtrl) { }
 
-    public override SceneObject GetCameraTarget()
-    {
-        var hero = InputMgr.instance?.m_mainHero;
-        return EngineObject.Exists(hero) ? hero : null;
-    }
+    public override SceneObject GetCameraTarget() => MainHero();
 
     public override void Start(JsonTree ps)
     {

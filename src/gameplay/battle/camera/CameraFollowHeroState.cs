@@ -2,8 +2,6 @@ using Engine;
 using Game.core;
 using Game.core.data;
 using Game.core.events;
-using Game.core.root;
-using Game.gameplay.castle.scene;
 
 namespace Game.gameplay.battle.camera;
 
@@ -21,39 +19,22 @@ public class CameraFollowHeroState : CameraFollowState
 
     public CameraFollowHeroState(string name, CameraController camCtrl) : base(name, camCtrl) { }
 
-    public override SceneObject GetCameraTarget()
-    {
-        var hero = InputMgr.instance?.m_mainHero;
-        return EngineObject.Exists(hero) ? hero : null;
-    }
+    public override SceneObject GetCameraTarget() => MainHero();
 
     public override void Start(JsonTree ps)
     {
-        SetDepthMode();
+        SetDepthMode(m_camObj);
         base.Start(ps);
-        target = ps?.GetObject("target") as SceneObject;
-        canDrag = ps?.GetBool("canDrag", false) ?? false;
-        cb = ps?.GetObject("cb") as XCallbackFunc;
+        (target, canDrag, cb) = OrbitParams(ps);
     }
 
     public override void End()
     {
-        SetDepthMode();
+        SetDepthMode(m_camObj);
         base.End();
     }
 
-    private void SetDepthMode()
-    {
-        var cam = m_camObj?.GetComponent<Camera>();
-        if (cam != null) cam.DepthTexture = true;
-    }
-
-    public override void UpdateCameraTransform()
-    {
-        if (GlobalManager.isQuitting || EngineObject.IsNone(target) || m_camTransform == null) return;
-        m_targetPos = target.Transform.Position + new System.Numerics.Vector3(m_to.offsetX, m_to.offsetY, m_to.offsetZ);
-        OrbitMove(m_camTransform, ref cb);
-    }
+    public override void UpdateCameraTransform() => OrbitFollow(m_camTransform, target, ref cb);
 
     public override void OnLogicFrameUpdate()
     {

@@ -57,6 +57,32 @@ public abstract class CameraFollowState : CameraState
 
     public virtual SceneObject GetCameraTarget() => null;
 
+    /// <summary>The main hero under the player's control, none outside the city states.</summary>
+    protected static SceneObject MainHero()
+    {
+        var hero = InputMgr.instance?.m_mainHero;
+        return EngineObject.Exists(hero) ? hero : null;
+    }
+
+    /// <summary>Makes a camera render its depth texture.</summary>
+    protected static void SetDepthMode(SceneObject camObj)
+    {
+        var cam = camObj?.GetComponent<Camera>();
+        if (cam != null) cam.DepthTexture = true;
+    }
+
+    /// <summary>The orbit cameras' parameters "target", "canDrag" (default false) and "cb".</summary>
+    protected static (SceneObject target, bool canDrag, XCallbackFunc cb) OrbitParams(JsonTree ps) =>
+        (ps?.GetObject("target") as SceneObject, ps?.GetBool("canDrag", false) ?? false, ps?.GetObject("cb") as XCallbackFunc);
+
+    /// <summary>Orbit follow of a target object offset by the wanted set-up's offsets; nothing while quitting or without target or pose.</summary>
+    protected void OrbitFollow(Transform pose, SceneObject target, ref XCallbackFunc cb)
+    {
+        if (GlobalManager.isQuitting || EngineObject.IsNone(target) || pose == null || EngineObject.IsNone(pose.Owner)) return;
+        m_targetPos = target.Transform.Position + new Vector3(m_to.offsetX, m_to.offsetY, m_to.offsetZ);
+        OrbitMove(pose, ref cb);
+    }
+
     public virtual void UpdateCameraTransform() { }
 
     /// <summary>"to" sets the wanted set-up; "from" the current one, else "reset" copies the wanted one; neither keeps it.</summary>

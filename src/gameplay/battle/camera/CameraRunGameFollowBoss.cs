@@ -3,7 +3,6 @@ using Game.core;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.castle.scene;
 using Game.ui;
 
 namespace Game.gameplay.battle.camera;
@@ -24,34 +23,22 @@ public class CameraRunGameFollowBoss : CameraFollowState
 
     public CameraRunGameFollowBoss(string name, CameraController camCtrl) : base(name, camCtrl) { }
 
-    public override SceneObject GetCameraTarget()
-    {
-        var hero = InputMgr.instance?.m_mainHero;
-        return EngineObject.Exists(hero) ? hero : null;
-    }
+    public override SceneObject GetCameraTarget() => MainHero();
 
     public override void Start(JsonTree ps)
     {
         if (ps?.GetObject("camera") is Camera cam) m_camTrans = cam.Transform;
-        SetDepthMode();
+        SetDepthMode(m_camTrans?.Owner);
         base.Start(ps);
         var x = TallScreenExtraDistance();
         if (x > 0f) m_to.distance.val += x;
-        target = ps?.GetObject("target") as SceneObject;
-        canDrag = ps?.GetBool("canDrag", false) ?? false;
-        cb = ps?.GetObject("cb") as XCallbackFunc;
+        (target, canDrag, cb) = OrbitParams(ps);
     }
 
     public override void End()
     {
-        SetDepthMode();
+        SetDepthMode(m_camTrans?.Owner);
         base.End();
-    }
-
-    private void SetDepthMode()
-    {
-        var cam = m_camTrans?.Owner?.GetComponent<Camera>();
-        if (cam != null) cam.DepthTexture = true;
     }
 
     /// <summary>Up to 10 units further for screens taller than the design's proportion, reaching 10 at 2.168.</summary>
@@ -65,12 +52,7 @@ public class CameraRunGameFollowBoss : CameraFollowState
 
     protected bool HasPose => m_camTrans != null && EngineObject.Exists(m_camTrans.Owner);
 
-    public override void UpdateCameraTransform()
-    {
-        if (GlobalManager.isQuitting || !HasPose || EngineObject.IsNone(target)) return;
-        m_targetPos = target.Transform.Position + new System.Numerics.Vector3(m_to.offsetX, m_to.offsetY, m_to.offsetZ);
-        OrbitMove(m_camTrans, ref cb);
-    }
+    public override void UpdateCameraTransform() => OrbitFollow(m_camTrans, target, ref cb);
 
     public virtual void TransformYaw(float angle)
     {
