@@ -224,7 +224,8 @@ public partial class MainActorController : XActorBehaviour
     public int GetResLimit(string resId)
     {
         var ratio = ActorServices.GetRule("res_ratio", 0);
-        var lv = m_rynCityCtrl != null ? m_rynCityCtrl.GetBuildLv("B20") : RynCityController.BuildLvIn(P, "B20");
+        // not built gives level 0: no warehouse row, a cap of 0
+        var lv = RynCityController.BuildLvIn(P, "B20");
         var row = ActorServices.GetConfig("building", "B20");
         if (row == null || lv <= 0) return 0;
         var limit = row.GetInt(lv.ToString(CultureInfo.InvariantCulture) + ".effect.limit_" + (resId ?? string.Empty).ToLowerInvariant());

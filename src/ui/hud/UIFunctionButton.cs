@@ -14,9 +14,9 @@ public partial class UIFunctionButton : XUIBehaviour
     /// <summary>Opens a feature's screen; a locked feature shows its unlock tip.</summary>
     public static void OpenWindow(string funId, Action cb)
     {
-        if (!FeatureController.CheckFeatureIsUnlock(funId))
+        if (!LordFeatures.IsUnlocked(funId))
         {
-            FeatureController.ShowUnlockTip(funId);
+            LordFeatures.ShowUnlockTip(funId);
             return;
         }
         switch (funId)

@@ -57,7 +57,7 @@ public partial class UIChangeLordName : XUI
     {
         var btn = xSubObject("ChangeLordHeadBorder");
         if (btn == null) return;
-        var on = FeatureController.CheckFeatureIsUnlock("TXK_UNLOCK");
+        var on = LordFeatures.IsUnlocked("TXK_UNLOCK");
         btn.SetActive(on);
         if (!on) return;
         var boxes = ActorServices.Props.GetSubJsonTree("avatarView.avatar_box_list");

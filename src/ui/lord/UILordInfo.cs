@@ -53,8 +53,8 @@ public partial class UILordInfo : XUI
         WidgetEx.SetListener(xSubObject("btnChangeName"), UIChangeLordName.Show);
         WidgetEx.SetListener(xSubObject("btnTitle"), () =>
         {
-            if (FeatureController.CheckFeatureIsUnlock("TITLE")) UILordTitle.Show();
-            else FeatureController.ShowUnlockTip("TITLE");
+            if (LordFeatures.IsUnlocked("TITLE")) UILordTitle.Show();
+            else LordFeatures.ShowUnlockTip("TITLE");
         });
         WidgetEx.SetListener(xSubObject("stateBadge"), () =>
         {

@@ -104,7 +104,7 @@ public partial class UILordLevelUp : XUI
     private void UpdateButtom()
     {
         var level = Mac?.level ?? 0;
-        var unlocked = FeatureController.GetUnlockFunctionByLordLv(level, true);
+        var unlocked = LordFeatures.UnlockedAtLordLevel(level);
         m_unlock_ids = new List<string>();
         var castle = ActorServices.MainActor?.GetComponent<RynCityController>()?.castleLevel ?? RynCityController.BuildLvByIduIn(ActorServices.Props, "1");
         xSubObject("btnLordTech")?.SetActive(unlocked.Count == 0 && castle >= ActorServices.GetRule("lord_tips_lv", 8));
@@ -120,8 +120,8 @@ public partial class UILordLevelUp : XUI
             if (row.GetInt("reminder") != 1) continue;
             var id = row.GetString("id");
             if (XStyleMgr.instance.CheckSpriteName(row.GetString("icon"))) m_unlock_ids.Add(id);
-            else if (!XStyleMgr.instance.CheckSpriteName(FeatureController.GetFatherEnterIcon(id)))
-                Log.Error("can not find atlas:" + FeatureController.GetFatherEnterIcon(id));
+            else if (!XStyleMgr.instance.CheckSpriteName(LordFeatures.FatherEnterIcon(id)))
+                Log.Error("can not find atlas:" + LordFeatures.FatherEnterIcon(id));
         }
         if (m_unlock_ids.Count == 0) bg3?.SetActive(false);
     }

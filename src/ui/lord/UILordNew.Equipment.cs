@@ -23,7 +23,7 @@ public partial class UILordNew
         get
         {
             if (!string.IsNullOrEmpty(m_showEquipType)) return m_showEquipType;
-            if (FeatureController.CheckFeatureIsUnlock("EQ_CHG"))
+            if (LordFeatures.IsUnlocked("EQ_CHG"))
             {
                 m_showEquipType = PlayerPrefsManager.GetString(EquipCutPref);
                 if (!string.IsNullOrEmpty(m_showEquipType)) return m_showEquipType;
@@ -52,7 +52,7 @@ public partial class UILordNew
 
     public void SwitchEquip()
     {
-        var unlocked = FeatureController.CheckFeatureIsUnlock("EQ_CHG");
+        var unlocked = LordFeatures.IsUnlocked("EQ_CHG");
         Show("btnSwitch", unlocked);
         if (!unlocked) return;
         var set = showEquipType;
@@ -65,7 +65,7 @@ public partial class UILordNew
 
     public void UpdateEquipListInfo()
     {
-        if (!FeatureController.CheckFeatureIsUnlock("INTENSIFY"))
+        if (!LordFeatures.IsUnlocked("INTENSIFY"))
         {
             Show("EquipList", false);
             return;
@@ -76,7 +76,7 @@ public partial class UILordNew
 
     public void UpdateAncientEquipListInfo()
     {
-        if (!FeatureController.CheckFeatureIsUnlock("EQ_CHG"))
+        if (!LordFeatures.IsUnlocked("EQ_CHG"))
         {
             Show("AncientEquipList", false);
             return;

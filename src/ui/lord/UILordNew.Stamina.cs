@@ -86,7 +86,7 @@ public partial class UILordNew
     {
         var btn = btnAdReward;
         if (btn == null) return;
-        var unlocked = FeatureController.CheckFeatureIsUnlock("AD");
+        var unlocked = LordFeatures.IsUnlocked("AD");
         btn.SetActive(unlocked);
         if (!unlocked) return;
         var n = m_mainActorCtrl?.ad_get_num ?? 0;
@@ -125,7 +125,7 @@ public partial class UILordNew
 
     public void UpdateRedDiamondBtnState()
     {
-        var unlocked = FeatureController.CheckFeatureIsUnlock("D_1");
+        var unlocked = LordFeatures.IsUnlocked("D_1");
         Show("btnRedDiamond", unlocked);
         if (unlocked) SetText("btnRedDiamond/value", "+" + ActorServices.Props.GetInt("red_diamond.ad_num").ToString(CultureInfo.InvariantCulture));
     }

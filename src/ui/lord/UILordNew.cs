@@ -91,7 +91,7 @@ public partial class UILordNew : XUI
         OnClick("btnAttr", () => UILordMainInfoView.Show("Attr"));
         OnClick("btnSuit", () =>
         {
-            if (!FeatureController.CheckFeatureIsUnlock("LORD_SUIT")) FeatureController.ShowUnlockTip("LORD_SUIT");
+            if (!LordFeatures.IsUnlocked("LORD_SUIT")) LordFeatures.ShowUnlockTip("LORD_SUIT");
             else if (ActorServices.Props.GetInt("lord.atlas") == 0) ActorServices.ShowMessage(Localization.Get("firstBFOpen"));
             else ActorServices.ShowUI("LordSuitUI", new JsonTree());
         });
@@ -116,8 +116,8 @@ public partial class UILordNew : XUI
 
     private static void Unlocked(string feature, Action open)
     {
-        if (FeatureController.CheckFeatureIsUnlock(feature)) open();
-        else FeatureController.ShowUnlockTip(feature);
+        if (LordFeatures.IsUnlocked(feature)) open();
+        else LordFeatures.ShowUnlockTip(feature);
     }
 
     private static void OpenFlag() => ActorServices.ShowUI("StrongestUnionNationalFlagUI", JsonTree.Create("type", 2));
@@ -264,12 +264,12 @@ public partial class UILordNew : XUI
         if (m_guideLevel)
         {
             m_guideLevel = false;
-            ArrowManager.ShowArrowAtObj(O("btnBattle"));
+            ArrowManager.ShowArrowAtObj(O("btnBattle"), ArrowDirection.NONE, string.Empty, 0, null);
         }
         else if (m_guideReward)
         {
             m_guideReward = false;
-            ArrowManager.ShowArrowAtObj(O("btnLevelReward"));
+            ArrowManager.ShowArrowAtObj(O("btnLevelReward"), ArrowDirection.NONE, string.Empty, 0, null);
         }
     }
 
@@ -479,7 +479,7 @@ public partial class UILordNew : XUI
     private void UpdateHallow()
     {
         var icon = O("btnHallow/icon")?.GetComponent<UISprite>();
-        var unlocked = FeatureController.CheckFeatureIsUnlock("HALLOWS");
+        var unlocked = LordFeatures.IsUnlocked("HALLOWS");
         var worn = ActorServices.Props.GetString("lord.hallows.cur");
         if (icon != null) icon.SpriteName = unlocked && worn.Length > 0 ? worn : "btn_chaojishengqi";
         WidgetEx.SetGrey(O("btnHallow"), !unlocked);
@@ -487,13 +487,13 @@ public partial class UILordNew : XUI
 
     public void UpdateBtns()
     {
-        WidgetEx.SetGrey(O("btnForge"), !FeatureController.CheckFeatureIsUnlock("FORGING"));
-        WidgetEx.SetGrey(O("btnMiniGame"), !FeatureController.CheckFeatureIsUnlock("CUPS"));
-        WidgetEx.SetGrey(O("btnCustom"), !FeatureController.CheckFeatureIsUnlock("CUSTOM"));
+        WidgetEx.SetGrey(O("btnForge"), !LordFeatures.IsUnlocked("FORGING"));
+        WidgetEx.SetGrey(O("btnMiniGame"), !LordFeatures.IsUnlocked("CUPS"));
+        WidgetEx.SetGrey(O("btnCustom"), !LordFeatures.IsUnlocked("CUSTOM"));
     }
 
     private void UpdateSuitBtnState() =>
-        WidgetEx.SetGrey(O("btnSuit"), !(FeatureController.CheckFeatureIsUnlock("LORD_SUIT") && ActorServices.Props.GetInt("lord.atlas") != 0));
+        WidgetEx.SetGrey(O("btnSuit"), !(LordFeatures.IsUnlocked("LORD_SUIT") && ActorServices.Props.GetInt("lord.atlas") != 0));
 
     private bool Need(string node) => m_guideCtrl?.IsNeedHandle(node) == true;
 
@@ -529,7 +529,7 @@ public partial class UILordNew : XUI
 
     private void CheckSuitRedPoint()
     {
-        if (!FeatureController.CheckFeatureIsUnlock("LORD_SUIT")) return;
+        if (!LordFeatures.IsUnlocked("LORD_SUIT")) return;
         Show("btnSuit/point", Need("lord.suit") || Need("lord.suitUpgrade"));
     }
 

@@ -21,7 +21,8 @@ public partial class UIUpgradeLordLvTip : XUI
         try
         {
             var l = xLabel("Message");
-            if (l != null) l.Text = viewData?.GetString("message") ?? string.Empty;
+            // the city's unlock tips hand the text over as "msg"
+            if (l != null) l.Text = viewData?.GetString("message", viewData.GetString("msg")) ?? string.Empty;
             var cb = viewData?.GetUIEventCallback("cb");
             WidgetEx.SetListener(xSubObject("btn"), () =>
             {

@@ -85,7 +85,7 @@ public partial class UIViewLordInfo : XUI
     {
         var mac = ActorServices.MainActor?.GetComponent<MainActorController>();
         if (mac != null && mac.titleID == 1 && lord.GetInt("k") == mac.k) return true;
-        if (FeatureController.CheckFeatureIsUnlock("FRIEND")) return true;
+        if (LordFeatures.IsUnlocked("FRIEND")) return true;
         var theirs = lord.GetString("gshortname").Length > 0;
         var own = ActorServices.OwnGid;
         var ours = own.Length > 0;
@@ -155,7 +155,7 @@ public partial class UIViewLordInfo : XUI
             On("viewBtn1", false);
             On("viewBtn3", true);
         }
-        else if (!FeatureController.CheckFeatureIsUnlock("UNION")) On("viewBtn1", false);
+        else if (!LordFeatures.IsUnlocked("UNION")) On("viewBtn1", false);
         else
         {
             On("viewBtn1", true);

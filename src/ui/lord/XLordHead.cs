@@ -92,6 +92,6 @@ public partial class XLordHead : XUIBehaviour
             point.SetActive(false);
             return;
         }
-        point.SetActive(FeatureController.CheckFeatureIsUnlock("LORD"));
+        point.SetActive(LordFeatures.IsUnlocked("LORD"));
     }
 }

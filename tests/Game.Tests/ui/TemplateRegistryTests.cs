@@ -11,7 +11,7 @@ public class TemplateRegistryTests
     private static readonly string[] NotBuiltYet =
     {
         "UI/BuyEnergyUI", "UI/BuyStaminaUI", "UI/CtoCustomHallUI", "UI/DeleteAccountPromptUI", "UI/EquipInfoUI",
-        "UI/EquipListUI", "UI/FlowNewFunctionUI", "UI/ForgeBuildingEntryUI", "UI/GemEquipListUI", "UI/HallowUI",
+        "UI/EquipListUI", "UI/ForgeBuildingEntryUI", "UI/GemEquipListUI", "UI/HallowUI",
         "UI/JingYingYueKaUI", "UI/LevelRewardUI", "UI/LordSuitUI", "UI/MarchInfoUI", "UI/MiniGamesUI",
         "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/RefugeBuildingInfoUI",
         "UI/RewardItemNewUI", "UI/StationLegionsUI", "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionNationalFlagUI",

@@ -69,7 +69,7 @@ public class MainActorControllerTests
         var w = new LordWorld();
         w.Row("building", "B20", "{\"3\":{\"effect\":{\"limit_w\":1000,\"limit_s\":1000,\"limit_r\":1000}}}");
         w.S.Rule = (k, def) => k == "res_ratio" ? 2 : def;
-        w.Set("maincity.building_list", LordWorld.J("{\"7\":{\"id\":\"B20\",\"build_lv\":3}}"));
+        w.Set("maincity.building_list", LordWorld.J("{\"7\":{\"build_id\":\"B20\",\"build_lv\":3}}"));
         w.Set("user_info.score", LordWorld.J("{\"W\":" + wood + ",\"S\":" + stone + ",\"R\":" + rice + ",\"D\":5,\"G\":6,\"I\":7,\"X\":8}"));
         w.Set("win_data", LordWorld.J("{\"WoodProduce\":3600,\"StoneProduce\":360,\"RiceProduce\":100,\"win_time\":" + collect + "}"));
         return w;
@@ -93,7 +93,7 @@ public class MainActorControllerTests
     {
         using var w = ResourceWorld(10, 10, 10, Now + 3600);
         Assert.Equal(10, w.Mac.wood);
-        w.Set("maincity.building_list", LordWorld.J("{\"7\":{\"id\":\"B1\",\"build_lv\":3}}"));
+        w.Set("maincity.building_list", LordWorld.J("{\"7\":{\"build_id\":\"B1\",\"build_lv\":3}}"));
         Assert.Equal(0, w.Mac.GetResLimit("W"));
     }
 

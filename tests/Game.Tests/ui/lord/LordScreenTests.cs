@@ -136,12 +136,12 @@ public class LordScreenTests
         Assert.False(w.Active("LordNewUI", "EquipList"));
         Assert.Equal("image_zhanchangzhuangbei", w.Find("LordNewUI", "btnSwitch/icon").GetComponent<UISprite>().SpriteName);
         // an empty slot with its can-equip node shows the add mark instead of the empty-slot icon
-        w.Guide.m_needHandle.Add("lord.ancientEquip.can_equip.2");
+        w.Guide.SetHandleState("lord.ancientEquip.can_equip.2", true);
         ui.UpdateAncientEquipListInfo();
         Assert.True(w.Active("LordNewUI", "AncientEquipList/2/add"));
         Assert.False(w.Active("LordNewUI", "AncientEquipList/2/icon"));
         // the switch's red point tells about the general set now hidden
-        w.Guide.m_needHandle.Add("lord.equip.can_upgrade.4");
+        w.Guide.SetHandleState("lord.equip.can_upgrade.4", true);
         ui.SetEquipCutRedPoint();
         Assert.True(w.Active("LordNewUI", "btnSwitch/point"));
     }
