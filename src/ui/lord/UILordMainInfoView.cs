@@ -148,25 +148,36 @@ public partial class UILordMainInfoView : XUI
 
     private static UILabel L(SceneObject o, string name) => (name == null ? o : o?.FindChild(name))?.GetComponent<UILabel>();
 
-    public void UpdataLordInfo()
+    /// <summary>
+    /// One block per statistic group: each line of the group's interface rows filled by <paramref name="fill"/> (the
+    /// element, the row, the group's "stat" tree or null, the group), the block's title from the group's last row.
+    /// </summary>
+    public static void FillStatBlocks(XList blocks, IReadOnlyList<int> groups, JsonTree stat, string titleColour, Action<SceneObject, JsonTree, JsonTree, int> fill)
     {
-        var groups = InfoGroups(ConfigManager.GetConfig("vorn_keld_interface"));
-        var lines = xSubObject("LordInfoLine")?.GetComponent<XList>();
-        if (lines == null) return;
-        lines.Resize(groups.Count);
-        var stat = m_lordData.GetSubJsonTree("stat");
+        if (blocks == null) return;
+        blocks.Resize(groups.Count);
         for (var i = 0; i < groups.Count; i++)
         {
             var g = groups[i];
-            var line = lines[i].Owner;
+            var block = blocks[i].Owner;
             var tree = stat?.GetSubJsonTree(g.ToString(CultureInfo.InvariantCulture));
-            var entries = GetWarInterface(g);
-            var inner = line.FindChild("list")?.GetComponent<XList>();
+            var rows = GetWarInterface(g);
+            var inner = block.FindChild("list")?.GetComponent<XList>();
             inner?.Clear();
-            foreach (var entry in entries)
+            foreach (var row in rows)
             {
                 var el = inner?.AddElement(true)?.Owner;
-                if (el == null) continue;
+                if (el != null) fill(el, row, tree, g);
+            }
+            var title = L(block, "title");
+            if (title != null && rows.Count > 0) title.Text = "[" + titleColour + "]" + Localization.Get(rows[^1].GetString("type_key")) + "[-]";
+        }
+    }
+
+    public void UpdataLordInfo() =>
+        FillStatBlocks(xSubObject("LordInfoLine")?.GetComponent<XList>(), InfoGroups(ConfigManager.GetConfig("vorn_keld_interface")),
+            m_lordData.GetSubJsonTree("stat"), "F86B00", (el, entry, tree, g) =>
+            {
                 var name = L(el, "label");
                 if (name != null) name.Text = "[DDC02A]" + Localization.Get(entry.GetString("name_key")) + "[-]";
                 var num = L(el, "num");
@@ -175,11 +186,7 @@ public partial class UILordMainInfoView : XUI
                 var show = entry.GetString("name_key") == "lord_information_174";
                 tips?.SetActive(show);
                 if (show) WidgetEx.SetListener(tips, () => UITip.ShowTextTip(Localization.Get("attackrule_tenDays"), string.Empty, 0));
-            }
-            var title = L(line, "title");
-            if (title != null && entries.Count > 0) title.Text = "[F86B00]" + Localization.Get(entries[^1].GetString("type_key")) + "[-]";
-        }
-    }
+            });
 
     public void UpdataLordProperty()
     {

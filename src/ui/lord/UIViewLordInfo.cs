@@ -167,33 +167,14 @@ public partial class UIViewLordInfo : XUI
         On("viewBtn4", hallow.Length > 0);
     }
 
-    private void UpdateLordStatistics(JsonTree lord)
-    {
-        var blocks = xSubObject("info_list")?.GetComponent<XList>();
-        if (blocks == null) return;
-        blocks.Resize(StatGroups.Length);
-        var stat = lord.GetSubJsonTree("stat");
-        for (var i = 0; i < StatGroups.Length; i++)
+    private void UpdateLordStatistics(JsonTree lord) =>
+        UILordMainInfoView.FillStatBlocks(xSubObject("info_list")?.GetComponent<XList>(), StatGroups, lord.GetSubJsonTree("stat"), "C83B3B", (el, line, tree, _) =>
         {
-            var g = StatGroups[i];
-            var block = blocks[i].Owner;
-            var tree = stat?.GetSubJsonTree(g.ToString(CultureInfo.InvariantCulture));
-            var lines = UILordMainInfoView.GetWarInterface(g);
-            var inner = block.FindChild("list")?.GetComponent<XList>();
-            inner?.Clear();
-            foreach (var line in lines)
-            {
-                var el = inner?.AddElement(true)?.Owner;
-                if (el == null) continue;
-                var n = el.FindChild("name")?.GetComponent<UILabel>();
-                if (n != null) n.Text = "[FFFF00]" + Localization.Get(line.GetString("name_key")) + "[-]";
-                var v = el.FindChild("num")?.GetComponent<UILabel>();
-                if (v != null) v.Text = StatValue(tree, line.GetString("id"));
-            }
-            var title = block.FindChild("title")?.GetComponent<UILabel>();
-            if (title != null && lines.Count > 0) title.Text = "[C83B3B]" + Localization.Get(lines[^1].GetString("type_key")) + "[-]";
-        }
-    }
+            var n = el.FindChild("name")?.GetComponent<UILabel>();
+            if (n != null) n.Text = "[FFFF00]" + Localization.Get(line.GetString("name_key")) + "[-]";
+            var v = el.FindChild("num")?.GetComponent<UILabel>();
+            if (v != null) v.Text = StatValue(tree, line.GetString("id"));
+        });
 
     private void SetFlag()
     {
