@@ -78,4 +78,72 @@ public partial class RynCityController : XActorBehaviour
     }
 
     public static int BuildLvByIduIn(JsonTree props, string idu) => props?.GetInt("maincity.building_list." + idu + ".build_lv") ?? 0;
+
+    /// <summary>The bag's item tree "bagView.item_list" (item id to count); an empty tree when absent.</summary>
+    public JsonTree RynItemList => Game.gameplay.player.ActorServices.Props.GetSubJsonTree("bagView.item_list") ?? new JsonTree();
+
+    /// <summary>The slot of the first building with the build id; empty when none.</summary>
+    public string GetBuildIduById(string buildId)
+    {
+        var list = Game.gameplay.player.ActorServices.Props.GetSubJsonTree("maincity.building_list");
+        if (list == null) return string.Empty;
+        foreach (var idu in list.Keys)
+            if (list.GetSubJsonTree(idu)?.GetString("build_id") == buildId) return idu;
+        return string.Empty;
+    }
+
+    /// <summary>The diamond price of an item ("D_purchase" of its "item_sell" row); 0 without one.</summary>
+    public static int ItemIdGetItemSell(string itemId) => Game.gameplay.player.ActorServices.GetConfig("item_sell", itemId)?.GetInt("D_purchase") ?? 0;
+
+    /// <summary>"WorldwarAction.lordRebirth": on success the lord is back (state 1, no jail record).</summary>
+    public void LordRebirth(int free, Action<JsonTree> callback) =>
+        Game.gameplay.player.ActorServices.Request("WorldwarAction.lordRebirth", JsonTree.Create("free", free), r =>
+        {
+            if (callback == null) return;
+            Game.gameplay.player.ActorServices.UpdatePropertySet(Game.gameplay.player.ActorServices.Change("lord.lordState", 1, "lord.jail", new JsonTree()));
+            callback(r);
+        });
+
+    /// <summary>"WorldwarAction.prisonGiveRansom": on success the lord is free.</summary>
+    public void GiveRansom(Action<JsonTree> callback) =>
+        Game.gameplay.player.ActorServices.Request("WorldwarAction.prisonGiveRansom", new JsonTree(), r =>
+        {
+            if (callback == null) return;
+            Game.gameplay.player.ActorServices.UpdatePropertySet(Game.gameplay.player.ActorServices.Change("lord.lordState", 1, "lord.jail", new JsonTree()));
+            callback(r);
+        });
+
+    /// <summary>"WorldwarAction.prisonPoison": on success the jail record reads poisoned for eight hours from now.</summary>
+    public void PrisonPoison(Action<JsonTree> callback) =>
+        Game.gameplay.player.ActorServices.Request("WorldwarAction.prisonPoison", new JsonTree(), r =>
+        {
+            if (callback == null) return;
+            var now = Game.core.time.TimeMgr.GetTimeStamp();
+            Game.gameplay.player.ActorServices.UpdatePropertySet(Game.gameplay.player.ActorServices.Change(
+                "lord.jail.status", 3, "lord.jail.sTime", now, "lord.jail.eTime", now + 28800));
+            callback(r);
+        });
+
+    /// <summary>"UserAction.view" {"fidk"}: another player's lord, heroes and dragon.</summary>
+    public void UserActionView(string fidk, Action<JsonTree> callback) =>
+        Game.gameplay.player.ActorServices.Request("UserAction.view", JsonTree.Create("fidk", fidk ?? string.Empty), r => callback?.Invoke(r));
+
+    /// <summary>"LordAction.setSex": on success "lord.sex" with its change event.</summary>
+    public void SetSex(int sex, Action<JsonTree> callback) =>
+        Game.gameplay.player.ActorServices.Request("LordAction.setSex", JsonTree.Create("sex", sex), r =>
+        {
+            GetComponent<PropController>()?.SetInt("lord.sex", sex);
+            callback?.Invoke(r);
+        });
+
+    /// <summary>"LordAction.changeName": on success "lord.name" through a change set.</summary>
+    public void ChangeLordName(string name, Action<JsonTree> callback) =>
+        Game.gameplay.player.ActorServices.Request("LordAction.changeName", JsonTree.Create("name", name ?? string.Empty), r =>
+        {
+            Game.gameplay.player.ActorServices.UpdatePropertySet(Game.gameplay.player.ActorServices.Change("lord.name", name ?? string.Empty));
+            callback?.Invoke(r);
+        });
+
+    public void ChangeLordNickName(string name, Action<JsonTree> callback) =>
+        Game.gameplay.player.ActorServices.Request("LordAction.changeNickName", JsonTree.Create("name", name ?? string.Empty), r => callback?.Invoke(r));
 }

@@ -63,9 +63,8 @@ public partial class UIGenderChange : XUI
             return;
         }
         var sex = curSex;
-        ActorServices.Request("LordAction.setSex", JsonTree.Create("sex", sex), _ =>
+        ActorServices.MainActor?.GetComponent<Game.gameplay.castle.RynCityController>()?.SetSex(sex, _ =>
         {
-            ActorServices.MainActor?.GetComponent<PropController>()?.SetInt("lord.sex", sex);
             lastSex = sex;
             ActorServices.ShowMessage("msg_changed_succes");
             CloseUI();

@@ -400,34 +400,27 @@ public partial class UILordNew : XUI
         cd.StartCountdown((int)Math.Min(int.MaxValue, left), mode, UpdateLordData, true, "636363");
     }
 
-    private void Rebirth(int free) =>
-        ActorServices.Request("WorldwarAction.lordRebirth", JsonTree.Create("free", free), _ =>
-        {
-            ActorServices.UpdatePropertySet(ActorServices.Change("lord.lordState", 1, "lord.jail", new JsonTree()));
-            UpdateLordData();
-        });
+    private RynCityController City => m_rynCityCtrl ??= ActorServices.MainActor?.GetComponent<RynCityController>();
+
+    private void Rebirth(int free) => City?.LordRebirth(free, _ => UpdateLordData());
 
     private void OnRevive() => UIResetLordGenius.Show("REBIRTH", string.Empty, () =>
     {
-        var price = ActorServices.GetConfig("item_sell", "REBIRTH")?.GetInt("D_purchase") ?? 0;
+        var price = RynCityController.ItemIdGetItemSell("REBIRTH");
         if (RynItemController.GetItemCount("REBIRTH") > 0 || RynShopController.CheckDiamondEnough(price, true)) Rebirth(0);
     });
 
     private void OnPoison()
     {
-        var count = ActorServices.Props.GetInt64("bagView.item_list.POISON");
+        var count = City?.RynItemList.GetInt64("POISON") ?? 0;
         UIResetLordGenius.Show("POISON", string.Empty, () =>
         {
             if (count < 1) ActorServices.ShowMessage(Localization.Get("Maincity_135"));
-            else ActorServices.Request("WorldwarAction.prisonPoison", new JsonTree(), _ => UpdateLordData());
+            else City?.PrisonPoison(_ => UpdateLordData());
         });
     }
 
-    private void OnRansom() => ActorServices.Request("WorldwarAction.prisonGiveRansom", new JsonTree(), _ =>
-    {
-        ActorServices.UpdatePropertySet(ActorServices.Change("lord.lordState", 1, "lord.jail", new JsonTree()));
-        CloseUI();
-    });
+    private void OnRansom() => City?.GiveRansom(_ => CloseUI());
 
     private void UpdatePower()
     {

@@ -62,6 +62,20 @@ public class LordProfileTests
         Assert.Equal(text, UIViewLordInfo.StatValue(LordWorld.J("{\"1\":" + v.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}"), "1"));
 
     [Fact]
+    public void The_profile_fills_four_statistic_blocks_and_zero_for_a_missing_group()
+    {
+        using var w = new LordWorld(ui: true);
+        w.Table("vorn_keld_interface", "{\"a\":{\"type\":1,\"id\":\"7\",\"name_key\":\"n7\",\"type_key\":\"t1\",\"sort\":1},\"b\":{\"type\":5,\"id\":\"1\",\"name_key\":\"n51\",\"type_key\":\"t5\",\"sort\":1}}");
+        w.Show("ViewLordInfoUI", LordWorld.J("{\"lord_data\":{\"uidk\":\"u2\",\"name\":\"Rival\",\"k\":7,\"stat\":{\"1\":{\"7\":0.25}}}}"));
+        var blocks = w.Find("ViewLordInfoUI", "info_list").GetComponent<Game.ui.list.XList>();
+        Assert.Equal(4, blocks.Count());
+        Assert.Equal("[C83B3B]t1[-]", Game.ui.helpers.CommonUi.Label(blocks[0].Owner, "title").Text);
+        Assert.Equal("25.00%", Game.ui.helpers.CommonUi.Label(blocks[0].Owner, "num").Text);
+        Assert.Equal("0", Game.ui.helpers.CommonUi.Label(blocks[3].Owner, "num").Text);
+        Assert.Equal("Rival #7", w.Text("ViewLordInfoUI", "XPlayerName"));
+    }
+
+    [Fact]
     public void An_empty_uid_asks_nothing()
     {
         using var w = new LordWorld();
