@@ -9,6 +9,12 @@ namespace Game.gameplay.CityTakeOver;
 public partial class CTOController : XActorBehaviour
 {
     /// <summary>The hero whose skill is used in levels; empty when none.</summary>
+    /// <summary>The highest passed takeover stage ("highAttack.pass").</summary>
+    public int PassLevel => Game.gameplay.player.ActorServices.Props.GetInt("highAttack.pass");
+
+    /// <summary>The level being played: the passed one + 1.</summary>
+    public int CurLevel => PassLevel + 1;
+
     public string skillHeroID = string.Empty;
 
     /// <summary>Asks the server to make <paramref name="heroId"/> the skill hero.</summary>

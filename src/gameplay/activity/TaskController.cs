@@ -23,6 +23,10 @@ public partial class TaskController : XActorBehaviour
         props.UpdatePropertySet(set);
     }
 
+    /// <summary>Adds to a daily task's progress; the daily tasks are not built yet, so it is logged.</summary>
+    public virtual void UpdateDailyProgress(int taskSubType, int num) =>
+        Log.Info("daily task " + taskSubType.ToString(CultureInfo.InvariantCulture) + " +" + num.ToString(CultureInfo.InvariantCulture));
+
     /// <summary>A scripted tutorial is running.</summary>
     public static bool isGuiding;
 

@@ -16,9 +16,16 @@ public partial class ArrowManager
     /// <summary>Removes the guide arrow on display.</summary>
     public static void RemoveArrow() => ArrowRemoved?.Invoke();
 
+    /// <summary>Raised when the arrow is asked to point at a slot's building.</summary>
+    public static event Action<string> ArrowAtBuilding;
+
+    /// <summary>Points the guide arrow at the building of a slot.</summary>
+    public static void ShowArrowByBuildIds(string idu, bool clickFreeBuildingBtn) => ArrowAtBuilding?.Invoke(idu);
+
     [StaticReset]
     internal static void ResetStatics()
     {
         ArrowRemoved = default;
+        ArrowAtBuilding = default;
     }
 }
