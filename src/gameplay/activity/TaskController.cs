@@ -27,6 +27,9 @@ public partial class TaskController : XActorBehaviour
     public virtual void UpdateDailyProgress(int taskSubType, int num) =>
         Log.Info("daily task " + taskSubType.ToString(CultureInfo.InvariantCulture) + " +" + num.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>Drops the task waiting for its building's upgrade; the task guides are not built yet, so it is logged.</summary>
+    public static void ClearWaitingTask() => Log.Info("waiting task cleared");
+
     /// <summary>A scripted tutorial is running.</summary>
     public static bool isGuiding;
 
