@@ -210,19 +210,10 @@ public partial class RynBuffController : XActorBehaviour
 
     // ---------- texts ----------
 
-    /// <summary>An effect value as the buff tables show it: percentages with two decimals, counts grouped.</summary>
-    private static string ValueText(string key, float value)
-    {
-        bool percent = ConfigManager.GetConfig("vorn_keld_buff_type", key ?? string.Empty)?.GetInt("percentage") == 1;
-        if (percent || value >= 0 && value < 1)
-            return (value * 100f).ToString("0.00", CultureInfo.InvariantCulture) + "%";
-        return Math.Round(value, MidpointRounding.ToEven).ToString("#,0", CultureInfo.InvariantCulture);
-    }
-
     public static string GetLocalizationTavEffectFormat(string format, string key, float value, bool with_symbol)
     {
         var name = ActorServices.Localize(key);
-        var text = ValueText(key, value);
+        var text = RynBuffData.FormatValue(key, value);
         if (with_symbol && value > 0) text = "+" + text;
         return string.Format(CultureInfo.InvariantCulture, format ?? "{0}{1}", name, text);
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Game.core.data;
+using Game.gameplay.castle.item;
 using Game.gameplay.City;
 using Game.gameplay.commerce;
 using Game.gameplay.player;
@@ -269,7 +270,7 @@ public partial class RynCityController
 
     /// <summary>The building speed-up items a finish consumes: building items, then general ones; an overshoot of whole minutes comes back as "SPDB1".</summary>
     public List<JsonTree> CheckBuildingItems(int sec) =>
-        PlanSpeedItems(sec, new[] { (15, "effect.spd_build"), (16, "effect.spd_time") }, "SPDB1", over => over < 0 && -over > 59);
+        PlanSpeedItems(sec, new[] { ((int)enItemType.BUILD_SPEED_UP, "effect.spd_build"), ((int)enItemType.ALL_SPEED_UP, "effect.spd_time") }, "SPDB1", over => over < 0 && -over > 59);
 
     private bool m_giftShown;
 

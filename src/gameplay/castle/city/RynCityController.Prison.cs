@@ -47,7 +47,7 @@ public partial class RynCityController
     public void PrisonReward(int num, Action<JsonTree> cb) => Send("WorldwarAction.prisonReward", Change("num", num), r =>
     {
         if (cb == null) return;
-        Write(Change("lord.jail.reward", r.GetObject("num")));
+        AddRewardData(r);
         cb(r);
     });
 
@@ -71,6 +71,8 @@ public partial class RynCityController
         SetLordState();
         cb();
     });
+
+    private void AddRewardData(JsonTree info) => Write(Change("lord.jail.reward", info.GetObject("num")));
 
     private void SetLordState() => Write(Change("lord.lordState", 1, "lord.jail", new JsonTree()));
 

@@ -1,4 +1,5 @@
 using Game.core.data;
+using Game.gameplay.castle.item;
 using Game.gameplay.player;
 
 namespace Game.gameplay.castle.city;
@@ -251,5 +252,5 @@ public partial class RynCityController
 
     /// <summary>The speed-up items that cover a research time: research items first, then general ones; an overshoot of whole minutes comes back as "SPDR1".</summary>
     public List<JsonTree> CheckStudyTechItems(int sec) =>
-        PlanSpeedItems(sec, new[] { (14, "effect.spd_research"), (16, "effect.spd_time") }, "SPDR1", over => over < 0 && -over >= 60);
+        PlanSpeedItems(sec, new[] { ((int)enItemType.RESEARCHER_SPEED_UP, "effect.spd_research"), ((int)enItemType.ALL_SPEED_UP, "effect.spd_time") }, "SPDR1", over => over < 0 && -over >= 60);
 }

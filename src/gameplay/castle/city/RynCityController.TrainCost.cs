@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.core.data;
+using Game.gameplay.castle.item;
 using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.player;
@@ -38,13 +39,13 @@ public partial class RynCityController
     {
         var rule = Cfg("vorn_keld_rule");
         if (GetBuildLv("B1") <= IntOf(rule, "train_burst")) return false;
-        if (BagItemsOfType(13).Count == 0) return false;
+        if (BagItemsOfType((int)enItemType.TRAIN_SPEED_UP).Count == 0) return false;
         var cost = UpdateByBuff(soldierId, Cfg("soldier", soldierId ?? string.Empty)?.GetSubJsonTree("need_res"));
         if (!CheckTrainSoldierResEnough(cost, count)) return false;
         return GlobalManager.IS_NEW_MAP;
     }
 
-    public List<JsonTree> CheckTrainItems(int sec) => PlanSpeedItems(sec, new[] { (13, "effect.spd_soldier") }, "SPDT6", over => over < -59);
+    public List<JsonTree> CheckTrainItems(int sec) => PlanSpeedItems(sec, new[] { ((int)enItemType.TRAIN_SPEED_UP, "effect.spd_soldier") }, "SPDT6", over => over < -59);
 
     public static List<JsonTree> CombineSpeedItems(List<JsonTree> plan)
     {

@@ -112,9 +112,11 @@ public partial class RynCityController
 
     public void CancelTrapsRepair(Action<JsonTree> cb) => Send("BuildingAction.cancelTrapsRepair", new JsonTree(), r =>
     {
-        Write(Change("wall_data.repair_data", null));
+        RemoveRepairTrapData(r);
         cb?.Invoke(r);
     });
+
+    public void RemoveRepairTrapData(JsonTree reply) => Write(Change("wall_data.repair_data", null));
 
     public void DelTraps(int num, string id, Action<JsonTree> cb) => Send("BuildingAction.delTraps", Change("num", num, "id", id), r =>
     {

@@ -93,4 +93,23 @@ public class TroopAndLimitTests : CityTestBase
         City.DeleteSoldierData(J("{\"soldier\":{\"S2\":1}}"), 35);
         Assert.Equal((5, 0), (Props.GetInt("soldier_list.S2.sum"), Props.GetInt("soldier_list.S2.curnum")));
     }
+
+    [Fact]
+    public void Buff_texts_sign_percentages_by_the_rows_judge()
+    {
+        Table("vorn_keld_buff_type_old", "{\"10_spd_march\":{\"percentage\":1}}");
+        var data = new RynBuffData(J("{\"judge\":-1,\"target_f\":10,\"effect\":{\"spd_march\":0.05}}"));
+        Assert.Equal("buff_name_10_spd_march -5.00%", data.GetLocalizationFormat("{0} {1}"));
+        Assert.Equal(string.Empty, new RynBuffData(J("{\"judge\":1}")).GetLocalizationFormat("{0} {1}"));
+    }
+
+    [Theory]
+    [InlineData("p_speed", 1000f, false, 1350f)]
+    [InlineData("other", 1000f, false, 1000f)]
+    [InlineData("other", 2.5f, true, 2f)]
+    public void Production_values_take_the_yield_buffs(string key, float value, bool round, float shown)
+    {
+        Props.SetSubJsonTree("update_buff", J("{\"10_W_yield\":0.25,\"10_RES_yield\":0.1}"));
+        Assert.Equal(shown, RynBuffController.GetBuildEffectValueWithBuff(key, value, "W", round), 3);
+    }
 }
