@@ -8,14 +8,14 @@ namespace Game.gameplay.CityTakeOver;
 [StandIn("city-takeover battle")]
 public partial class CTOController : XActorBehaviour
 {
-    /// <summary>The hero whose skill is used in levels; empty when none.</summary>
     /// <summary>The highest passed takeover stage ("highAttack.pass").</summary>
     public int PassLevel => Game.gameplay.player.ActorServices.Props.GetInt("highAttack.pass");
 
-    /// <summary>The level being played: the passed one + 1.</summary>
-    public int CurLevel => PassLevel + 1;
-
+    /// <summary>The hero whose skill is used in levels; empty when none.</summary>
     public string skillHeroID = string.Empty;
+
+    /// <summary>The highest passed city-takeover level + 1.</summary>
+    public int CurLevel = 1;
 
     /// <summary>Asks the server to make <paramref name="heroId"/> the skill hero.</summary>
     public virtual void ReqChangeSkillHero(string heroId, Action<JsonTree> cb) { }

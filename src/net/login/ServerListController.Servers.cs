@@ -10,12 +10,4 @@ public partial class ServerListController : XActorBehaviour
 
     /// <summary>The server record of kingdom <paramref name="k"/>, or none.</summary>
     public JsonTree GetServerInfo(int k) => m_servers.TryGetValue(k, out var s) ? s : null;
-
-    /// <summary>Whole days since the kingdom's server started ("start_time" of its record), not below 0.</summary>
-    public int GetServerOpenDays(int k)
-    {
-        long start = GetServerInfo(k)?.GetInt("start_time") ?? 0;
-        long age = Game.core.time.TimeMgr.GetTimeStamp() - start;
-        return start <= 0 || age < 0 ? 0 : (int)(age / 86400);
-    }
 }

@@ -40,7 +40,7 @@ public partial class RynBuffController
         var city = m_cityCtrl ?? ActorServices.MainActor?.GetComponent<RynCityController>();
         if (city != null && city.GetBuildLv("B1") < unlock)
         {
-            RynCityController.ShowMainCityUnLockTips(string.Format(CultureInfo.InvariantCulture, ActorServices.Localize("msg_unlock_castleLv"), unlock));
+            city.ShowMainCityUnLockTips(string.Format(CultureInfo.InvariantCulture, ActorServices.Localize("msg_unlock_castleLv"), unlock));
             yield break;
         }
         if (ActorServices.MainActor?.GetComponent<HallowController>()?.getCurHallow() != null)

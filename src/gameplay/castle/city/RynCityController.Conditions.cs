@@ -5,6 +5,7 @@ using Game.gameplay.castle.item;
 using Game.gameplay.City;
 using Game.gameplay.commerce;
 using Game.gameplay.player;
+using Game.net.login;
 
 namespace Game.gameplay.castle.city;
 
@@ -35,7 +36,7 @@ public partial class RynCityController
         return open;
     }
 
-    private int ServerOpenDays => serverListCtrl != null ? serverListCtrl.GetServerOpenDays(Tree.GetInt("k")) : 0;
+    private int ServerOpenDays => ServerListController.GetServerOpenDays(Tree.GetInt("k"));
 
     public bool isUnlockBuilding(string idu, int lv)
     {

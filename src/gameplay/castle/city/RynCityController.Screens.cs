@@ -101,12 +101,11 @@ public partial class RynCityController
         copies.Sort(SortBuildingByLv);
         if (!showArrow || copies.Count == 0) return string.Empty;
         var idu = copies[0].GetString("build_idu");
-        ZhuChengCityController.MoveToBuildIdu(idu, () => ArrowManager.ShowArrowByBuildIds(idu, false), true, false);
+        ZhuChengCityController.MoveToBuildIdu(idu, () => ArrowManager.ShowArrowByBuildIds(idu, 0), true, false);
         return idu;
     }
 
-    private static readonly string[] s_tipScreen = { "UpgradeLordLvTipUI" };
-
-    public static void ShowMainCityUnLockTips(string message) =>
-        ActorServices.ShowUI(s_tipScreen[0], Change("msg", message, "callback", (UIEventCallback)(_ => { })));
+    /// <summary>The city's unlock tip with a message; its button does nothing more.</summary>
+    public virtual void ShowMainCityUnLockTips(string message) =>
+        ActorServices.ShowUI("UpgradeLordLvTipUI", Change("msg", message, "callback", (UIEventCallback)(_ => { })));
 }

@@ -18,6 +18,7 @@ public class GameStaticsTests
         ["Engine.Component.s_destroyedCount"] = "a monotonic count; readers compare two reads",
         ["Engine.EngineRuntime.s_global"] = "the process's runtime, owned by the host that made it global",
         ["Engine.Log.s_sink"] = "the process's log sink, chosen by the host; tests capture per flow",
+        ["Engine.Log.Observed"] = "a process-wide observer of every logged line, set by a test run that scans all of its logs",
         ["Game.ui.TemplateRegistry.s_registered"] = "templates are registered once per process into the engine's global table, which stays",
         ["RynPb3.RynReflection.descriptor"] = "set once by the generated type initializer and never changed",
         ["Shell.Pb3.EnumReflection.descriptor"] = "set once by the generated type initializer and never changed",
