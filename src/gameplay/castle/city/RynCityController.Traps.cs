@@ -27,25 +27,24 @@ public partial class RynCityController
         if (reply.GetInt64("info.end_time") > Now) UpdateWallData();
     }
 
-    public void TrainTraps(int num, string id, Action<JsonTree> cb, int quick)
+    /// <summary>A trap batch request: the refusal that names the server's own batch reloads the wall; other refusals only toast.</summary>
+    private void SendTrapBatch(string action, JsonTree req, string runningCode, Action<JsonTree> onOk)
     {
-        SendCodes("BuildingAction.trainTraps", Change("num", num, "id", id, "quick", quick), (code, r) =>
+        SendCodes(action, req, (code, r) =>
         {
-            if (code == "Maincity_193")
-            {
-                ToastAndReloadWhenRunning(code, r);
-                return;
-            }
-            if (code != "ok")
-            {
-                Toast(code);
-                return;
-            }
+            if (code == runningCode) ToastAndReloadWhenRunning(code, r);
+            else if (code != "ok") Toast(code);
+            else onOk(r);
+        });
+    }
+
+    public void TrainTraps(int num, string id, Action<JsonTree> cb, int quick) =>
+        SendTrapBatch("BuildingAction.trainTraps", Change("num", num, "id", id, "quick", quick), "Maincity_193", r =>
+        {
             m_taskCtrl?.AddGrowTaskProcessValue(44, id, num);
             AddTrapData(r);
             cb?.Invoke(r);
         });
-    }
 
     public void AddTrapData(JsonTree reply)
     {
@@ -86,24 +85,12 @@ public partial class RynCityController
         Write(Change("wall_data.traps_list", list, "wall_data.train_data", null));
     }
 
-    public void TrapsRepair(int quick, JsonTree traps, Action<JsonTree> cb)
-    {
-        SendCodes("BuildingAction.trapsRepair", Change("quick", quick, "traps_list", traps), (code, r) =>
+    public void TrapsRepair(int quick, JsonTree traps, Action<JsonTree> cb) =>
+        SendTrapBatch("BuildingAction.trapsRepair", Change("quick", quick, "traps_list", traps), "Maincity_186", r =>
         {
-            if (code == "Maincity_186")
-            {
-                ToastAndReloadWhenRunning(code, r);
-                return;
-            }
-            if (code != "ok")
-            {
-                Toast(code);
-                return;
-            }
             AddRepairTrapData(r);
             cb?.Invoke(r);
         });
-    }
 
     public void AddRepairTrapData(JsonTree reply) =>
         Write(Change("wall_data.traps_list", reply?.GetObject("traps_list"), "wall_data.repair_data", reply?.GetObject("repair_data")));

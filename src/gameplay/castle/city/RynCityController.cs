@@ -174,18 +174,16 @@ public partial class RynCityController : XActorBehaviour
         return Cfg(table)?.GetSubJsonTree(key);
     }
 
-    /// <summary>An int of a tree that may hold text or a number; the default when absent or not a number.</summary>
-    private static bool TryInt(JsonTree t, string path, out int value)
+    /// <summary>A number of a tree that may hold text or a number; false when absent or not a number.</summary>
+    private static bool TryNumber(JsonTree t, string path, out double value)
     {
         value = 0;
         var v = t?.GetObject(path);
         if (v == null) return false;
         try
         {
-            var d = Convert.ToDouble(v, CultureInfo.InvariantCulture);
-            if (double.IsNaN(d) || d > int.MaxValue || d < int.MinValue) return false;
-            value = (int)d;
-            return true;
+            value = Convert.ToDouble(v, CultureInfo.InvariantCulture);
+            return !double.IsNaN(value);
         }
         catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
         {
@@ -193,22 +191,20 @@ public partial class RynCityController : XActorBehaviour
         }
     }
 
+    /// <summary>An int of a tree; false when absent, not a number or out of range.</summary>
+    private static bool TryInt(JsonTree t, string path, out int value)
+    {
+        value = 0;
+        if (!TryNumber(t, path, out var d) || d > int.MaxValue || d < int.MinValue) return false;
+        value = (int)d;
+        return true;
+    }
+
     private static int IntOf(JsonTree t, string path, int def = 0) => TryInt(t, path, out var v) ? v : def;
 
     /// <summary>A 64-bit amount of a tree; 0 when absent or not a number.</summary>
-    private static long LongOf(JsonTree t, string path)
-    {
-        var v = t?.GetObject(path);
-        if (v == null) return 0;
-        try
-        {
-            return (long)Math.Floor(Convert.ToDouble(v, CultureInfo.InvariantCulture));
-        }
-        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
-        {
-            return 0;
-        }
-    }
+    private static long LongOf(JsonTree t, string path) =>
+        TryNumber(t, path, out var d) && d < long.MaxValue && d > long.MinValue ? (long)Math.Floor(d) : 0;
 
     /// <summary>A game-API action with the usual flags; the handler runs for "ok" with the reply's info.</summary>
     private static void Send(string action, JsonTree req, Action<JsonTree> onOk, bool showLoading = true) =>
