@@ -65,7 +65,9 @@ public partial class RynCityController
                 return;
             }
             int lv = IntOf(building, "build_lv", 1);
-            long need = IntOf(GetBuildingCfg(build_id, lv), "need_time");
+            var row = GetBuildingCfg(build_id, lv);
+            if (row == null) Log.Warning("building " + build_id + " has no level row " + lv + "; its queue ends at once");
+            long need = IntOf(row, "need_time");
             var idu = building.GetString("build_idu");
             long now = Now;
             long hire = GetBuildQueueData(q)?.GetInt64("queue_time", -1) ?? -1;

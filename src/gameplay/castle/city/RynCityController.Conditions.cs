@@ -17,7 +17,9 @@ public partial class RynCityController
         var pos = Cfg("building_pos", idu);
         if (pos == null) return idu is "51" or "52" && MiraclesController.CheckFeatureIsUnlock(MiraclesController.GetRuinsIdByBuildingIdu(idu));
         // a site without a readable stage never opens
-        int dup = TryInt(pos, "dup_id", out var d) ? d : int.MaxValue;
+        int dup = int.MaxValue;
+        if (TryInt(pos, "dup_id", out var d)) dup = d;
+        else if (pos.GetObject("dup_id") != null) Log.Warning("building_pos." + idu + ".dup_id is no number; the site stays closed");
         int cur = m_CTOCtrl != null ? m_CTOCtrl.CurLevel : Tree.GetInt("highAttack.pass") + 1;
         bool open = dup < cur;
         int merge = ActorServices.MainActor?.GetComponent<CTOMapDataController>()?.nextMergeIslandIdu ?? 0;
