@@ -8,7 +8,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.core.time;
 using Game.core.util;
-using Game.gameplay.castle;
+using Game.gameplay.castle.city;
 using Game.net;
 using Game.net.http;
 using Game.ui;
@@ -32,8 +32,9 @@ public partial class MainActorController
 
     // ---------- level ----------
 
-    public int lordLv => P.GetInt("lord.lv");
-    public int level => lordLv;
+    /// <summary>The main actor's lord level ("lord.lv").</summary>
+    public static int lordLv => ActorServices.Props.GetInt("lord.lv");
+    public int level => P.GetInt("lord.lv");
     public int exp => P.GetInt("lord.exp");
 
     private static JsonTree ExpTable => ConfigManager.GetConfig("lord_exp");
@@ -126,8 +127,7 @@ public partial class MainActorController
 
     private static JsonTree Rules => ConfigManager.GetConfig("vorn_keld_rule");
 
-    private float BuffValue(string key) =>
-        (m_rynBuffCtrl ??= GetComponent<RynBuffController>())?.GetTotalBuffValue(key) ?? 0f;
+    private static float BuffValue(string key) => RynBuffController.GetTotalBuffValue(key);
 
     public int maxEnergy => (Rules?.GetInt("base_energy") ?? 0) + (int)BuffValue("10_limit_energy");
 

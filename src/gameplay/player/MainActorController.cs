@@ -9,7 +9,7 @@ using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
 using Game.core.util;
-using Game.gameplay.castle;
+using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero;
 using Game.net.login;
@@ -168,8 +168,9 @@ public partial class MainActorController : XActorBehaviour
     public int real_vip_level => vip_level;
     public int vip_time => P.GetInt("user_info.vip_time");
 
-    public int vip_free_time =>
-        ActorServices.GetConfig("payment_vip_effect", vip_level.ToString(CultureInfo.InvariantCulture))?.GetInt("vip_effect.free_time") ?? 0;
+    /// <summary>The VIP free speed-up time: "vip_effect.free_time" of the "payment_vip_effect" row of the VIP level.</summary>
+    public static int vip_free_time =>
+        ActorServices.GetConfig("payment_vip_effect", ActorServices.Props.GetInt("user_info.vip_lv").ToString(CultureInfo.InvariantCulture))?.GetInt("vip_effect.free_time") ?? 0;
 
     // ---------- resources ----------
 
@@ -199,8 +200,13 @@ public partial class MainActorController : XActorBehaviour
     public int a_power => P.GetInt("a_power");
     public long sword => P.GetInt64("lord.sword");
 
-    /// <summary>The amount of a resource by letter.</summary>
-    public long GetRes(string resId) => resId switch
+    private static MainActorController Main => ActorServices.MainActor?.GetComponent<MainActorController>();
+
+    /// <summary>The amount of a resource by letter, the main actor's; the stored amount while there is no facade.</summary>
+    public static long GetRes(string resId) =>
+        Main?.Res(resId) ?? ActorServices.Props.GetInt64("user_info.score." + (resId ?? string.Empty));
+
+    private long Res(string resId) => resId switch
     {
         "SUPREME_EMBLEM" => SUPREME_EMBLEM,
         "D" => diamond,
@@ -224,8 +230,7 @@ public partial class MainActorController : XActorBehaviour
     public int GetResLimit(string resId)
     {
         var ratio = ActorServices.GetRule("res_ratio", 0);
-        // not built gives level 0: no warehouse row, a cap of 0
-        var lv = RynCityController.BuildLvIn(P, "B20");
+        var lv = (m_rynCityCtrl ??= GetComponent<RynCityController>())?.GetBuildLv("B20") ?? 0;
         var row = ActorServices.GetConfig("building", "B20");
         if (row == null || lv <= 0) return 0;
         var limit = row.GetInt(lv.ToString(CultureInfo.InvariantCulture) + ".effect.limit_" + (resId ?? string.Empty).ToLowerInvariant());
@@ -362,7 +367,7 @@ public partial class MainActorController : XActorBehaviour
             return false;
         }
         var needLv = row?.GetInt("city_lv") ?? 0;
-        var castle = m_rynCityCtrl != null ? m_rynCityCtrl.GetBuildLvByIdu("1") : RynCityController.BuildLvByIduIn(P, "1");
+        var castle = (m_rynCityCtrl ??= GetComponent<RynCityController>())?.GetBuildLvByIdu("1") ?? 0;
         if (castle >= needLv)
         {
             tip = string.Empty;
@@ -375,7 +380,7 @@ public partial class MainActorController : XActorBehaviour
     /// <summary>The equipment changes the castle level allows; beyond the table its highest row counts.</summary>
     public int GetEquipmentChangeNum()
     {
-        var level = m_rynCityCtrl != null ? m_rynCityCtrl.castleLevel : RynCityController.BuildLvByIduIn(P, "1");
+        var level = (m_rynCityCtrl ??= GetComponent<RynCityController>())?.castleLevel ?? 0;
         return EquipmentChangeNum(ConfigManager.GetConfig("castle_funtion"), level);
     }
 

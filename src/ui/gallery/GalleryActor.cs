@@ -2,7 +2,7 @@ using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.castle;
+using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui.guide;
 

@@ -63,7 +63,7 @@ public partial class UIGenderChange : XUI
             return;
         }
         var sex = curSex;
-        ActorServices.MainActor?.GetComponent<Game.gameplay.castle.RynCityController>()?.SetSex(sex, _ =>
+        ActorServices.MainActor?.GetComponent<Game.gameplay.castle.city.RynCityController>()?.SetSex(sex, _ =>
         {
             lastSex = sex;
             ActorServices.ShowMessage("msg_changed_succes");

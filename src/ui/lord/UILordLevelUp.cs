@@ -4,7 +4,7 @@ using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
-using Game.gameplay.castle;
+using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui.guide;
 using Game.ui.helpers;
@@ -106,7 +106,7 @@ public partial class UILordLevelUp : XUI
         var level = Mac?.level ?? 0;
         var unlocked = LordFeatures.UnlockedAtLordLevel(level);
         m_unlock_ids = new List<string>();
-        var castle = ActorServices.MainActor?.GetComponent<RynCityController>()?.castleLevel ?? RynCityController.BuildLvByIduIn(ActorServices.Props, "1");
+        var castle = ActorServices.MainActor?.GetComponent<RynCityController>()?.castleLevel ?? 0;
         xSubObject("btnLordTech")?.SetActive(unlocked.Count == 0 && castle >= ActorServices.GetRule("lord_tips_lv", 8));
         var bg3 = xSubObject("bg3");
         if (unlocked.Count == 0)

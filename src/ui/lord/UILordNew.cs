@@ -9,7 +9,7 @@ using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.activity;
-using Game.gameplay.castle;
+using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
@@ -406,7 +406,7 @@ public partial class UILordNew : XUI
 
     private void OnRevive() => UIResetLordGenius.Show("REBIRTH", string.Empty, () =>
     {
-        var price = RynCityController.ItemIdGetItemSell("REBIRTH");
+        var price = City?.ItemIdGetItemSell("REBIRTH") ?? 0;
         if (RynItemController.GetItemCount("REBIRTH") > 0 || RynShopController.CheckDiamondEnough(price, true)) Rebirth(0);
     });
 
@@ -420,7 +420,7 @@ public partial class UILordNew : XUI
         });
     }
 
-    private void OnRansom() => City?.GiveRansom(_ => CloseUI());
+    private void OnRansom() => City?.GiveRansom(CloseUI);
 
     private void UpdatePower()
     {
@@ -499,7 +499,7 @@ public partial class UILordNew : XUI
     private void CheckLevelRed()
     {
         var passed = CampaignLevel - 1;
-        var castle = m_rynCityCtrl?.castleLevel ?? RynCityController.BuildLvByIduIn(ActorServices.Props, "1");
+        var castle = City?.castleLevel ?? 0;
         var red = false;
         var t = ConfigManager.GetConfig("city_reward");
         if (t != null)

@@ -4,7 +4,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
-using Game.gameplay.castle;
+using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui.list;
 using Game.ui.tips;

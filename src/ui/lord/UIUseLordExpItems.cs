@@ -96,7 +96,7 @@ public partial class UIUseLordExpItems : XUI
         foreach (var way in otherWaysList)
         {
             var kind = (OtherWaysType)way.GetInt("type");
-            if (kind == OtherWaysType.GrowthGiftpack && mac.lordLv == mac.maxLv) continue;
+            if (kind == OtherWaysType.GrowthGiftpack && mac.level == mac.maxLv) continue;
             var el = list.AddElement(true).Owner;
             Set(el, "Name", Localization.Get(way.GetString("name")));
             Set(el, "Desc", Localization.Get(way.GetString("des")));

@@ -32,7 +32,7 @@ public partial class UIViewLordInfo : XUI
             Log.Info("UIViewLordInfo uid is null");
             return;
         }
-        ActorServices.MainActor?.GetComponent<Game.gameplay.castle.RynCityController>()?.UserActionView(uid, r => ActorServices.ShowUI(UI_NAME, r));
+        ActorServices.MainActor?.GetComponent<Game.gameplay.castle.city.RynCityController>()?.UserActionView(uid, r => ActorServices.ShowUI(UI_NAME, r));
     }
 
     private JsonTree Lord => m_record.GetSubJsonTree("lord_data") ?? new JsonTree();

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.localization;
-using Game.gameplay.castle;
+using Game.gameplay.castle.city;
 
 namespace Game.ui.lord;
 

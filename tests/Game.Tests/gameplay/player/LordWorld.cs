@@ -29,7 +29,7 @@ internal sealed class LordWorld : IDisposable
         TimeMgr.SyncServerTime(m_now);
         GlobalManager.eventService ??= new SceneObject("GlobalBus").AddComponent<Game.core.events.EventController>();
         Guide = W.Actor.AddComponent<TestGuide>();
-        W.Actor.AddComponent<Game.gameplay.castle.RynCityController>();
+        W.Actor.AddComponent<Game.gameplay.castle.city.RynCityController>();
         S.Config = (t, k) => m_rows.TryGetValue((t, k), out var r) ? r : ConfigManager.GetConfig(t, k);
         S.Texts = k => k;
         new SceneObject("Timers").AddComponent<TimerMgr>();

@@ -84,8 +84,8 @@ public class MainActorControllerTests
         Assert.Equal(2000, w.Mac.wood);                 // at its cap: stored amount, no production
         Assert.Equal(1999 + 720, w.Mac.stone);          // one below: production counts in full, past the cap
         Assert.Equal(10 + 200, w.Mac.rice);
-        Assert.Equal((5L, 6L, 7L, 8L), (w.Mac.GetRes("D"), w.Mac.GetRes("G"), w.Mac.GetRes("I"), w.Mac.GetRes("X")));
-        Assert.Equal(w.Mac.CalcStone(), w.Mac.GetRes("S"));
+        Assert.Equal((5L, 6L, 7L, 8L), (MainActorController.GetRes("D"), MainActorController.GetRes("G"), MainActorController.GetRes("I"), MainActorController.GetRes("X")));
+        Assert.Equal(w.Mac.CalcStone(), MainActorController.GetRes("S"));
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public class MainActorControllerTests
         using var w = ResourceWorld(0, 0, 0, 0);
         Game.gameplay.castle.item.RynItemController.s_counts["SUPREME_EMBLEM"] = 3;
         w.Set("user_info.score.SUPREME_EMBLEM", 99);
-        Assert.Equal(3, w.Mac.GetRes("SUPREME_EMBLEM"));
+        Assert.Equal(3, MainActorController.GetRes("SUPREME_EMBLEM"));
     }
 
     [Theory]
@@ -189,9 +189,8 @@ public class MainActorControllerTests
     {
         var w = new LordWorld(ui: ui);
         w.Table("vorn_keld_rule", "{\"time_fresh\":3600,\"time_recover\":12,\"base_energy\":10}");
-        w.Set("buff.10_recover_energy", recoverBuff);
-        w.Set("buff.10_limit_energy", limitBuff);
-        w.W.Actor.AddComponent<Game.gameplay.castle.RynBuffController>();
+        w.Set("update_buff.10_recover_energy", recoverBuff);
+        w.Set("update_buff.10_limit_energy", limitBuff);
         w.Set("last_energy", last);
         w.Set("last_energy_time", Now - elapsed);
         return w;
