@@ -21,6 +21,18 @@ public class MainActorControllerTests
         Assert.Equal(expected, w.Mac.head);
     }
 
+    [Theory]
+    [InlineData(2, 2, "hero_icon_a_skin_2")]
+    [InlineData(-3, 0, "hero_icon_a")]   // a negative skin counts as none
+    [InlineData(0, 0, "hero_icon_a")]
+    public void The_head_skin_comes_from_the_owned_hero(int stored, int skin, string avatar)
+    {
+        using var w = new LordWorld();
+        w.W.Actor.AddComponent<Game.gameplay.hero.HeroController>();
+        w.Set("heroView.had.H21", LordWorld.J("{\"id\":\"H21\",\"skin_id\":" + stored + "}"));
+        Assert.Equal((skin, avatar), (w.Mac.lordHeadSkinId, w.Mac.lordAvatar));
+    }
+
     [Fact]
     public void Accessors_read_the_tree_at_each_call()
     {

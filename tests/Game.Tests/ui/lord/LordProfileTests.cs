@@ -102,6 +102,10 @@ public class LordProfileTests
         Assert.Equal("btn_buy", ui.BottomButton());
         ui.m_selectId = "5";
         Assert.Equal("btn_using", ui.BottomButton());
+        // a frame without its row: an empty tip and no buy button
+        ui.m_selectId = "99";
+        Assert.Equal("UnlockTips", ui.BottomButton());
+        Assert.Equal(string.Empty, w.Text("LordHeadChangeBorderUI", "UnlockTips"));
     }
 
     [Fact]
