@@ -19,7 +19,9 @@ public partial class UIChangePhoto
         var photo = Child(sp, "photo").AddComponent<XSpriteTexture>();
         photo.SetDimensions(FrameSide - 2, FrameSide - 2);
         photo.Depth = 2;
-        var mask = Child(s, "cropMask").AddComponent<UIWidget>();
+        var mask = Child(s, "cropMask").AddComponent<XTextureWithScreenMask>();
+        mask.SetDimensions(640, 1024);
+        mask.Depth = 3;
         mask.SetDimensions(640, 1024);
         var rect = Sprite(sv, "cropRect", "crop_rect", 450, 450, 4);
         rect.Pivot = UIPivot.BottomLeft;

@@ -59,6 +59,13 @@ public partial class UIChangePhoto : XUI
     protected override void OnStart()
     {
         base.OnStart();
+        foreach (var h in new[] { "R_D", "R_T", "L_T", "L_D" })
+        {
+            var handle = xSubObject(h);
+            if (handle == null) continue;
+            var name = h;
+            UIEventListener.Get(handle).OnPress = (_, pressed) => SetPressed(name, pressed);
+        }
         WidgetEx.SetListener(xSubObject("btnRot"), Turn);
         WidgetEx.SetListener(xSubObject("okBtn"), () =>
         {
@@ -96,6 +103,66 @@ public partial class UIChangePhoto : XUI
         maxSize = Math.Min(w, h);
         SetSquare(-(int)maxSize / 2, -(int)maxSize / 2, (int)maxSize);
     }
+
+    private void SetPressed(string handle, bool pressed)
+    {
+        switch (handle)
+        {
+            case "R_D": m_ChangeRD = pressed; break;
+            case "R_T": m_ChangeRT = pressed; break;
+            case "L_T": m_ChangeLT = pressed; break;
+            case "L_D": m_ChangeLD = pressed; break;
+        }
+    }
+
+    /// <summary>The pressed corner, if any.</summary>
+    private string Pressed => m_ChangeRD ? "R_D" : m_ChangeRT ? "R_T" : m_ChangeLT ? "L_T" : m_ChangeLD ? "L_D" : null;
+
+    public override void OnRenderFrameUpdate()
+    {
+        base.OnRenderFrameUpdate();
+        ChangeSize(false);
+    }
+
+    /// <summary>Every frame: a pressed corner follows the pointer; any other move of the square updates the mask.</summary>
+    public void ChangeSize(bool bol)
+    {
+        var rect = xSubObject("cropRect");
+        if (rect == null || m_img == null) return;
+        var handle = Pressed;
+        if (handle != null)
+        {
+            var cam = Engine.Ui.UICamera.Main(Runtime);
+            var parent = rect.Transform.Parent;
+            if (cam == null || parent == null) return;
+            var p = parent.InverseTransformPoint(cam.LastWorldPosition);
+            DragCorner(handle, new Vector2(MathF.Round(p.X), MathF.Round(p.Y)));
+            ChangeMask();
+            return;
+        }
+        if (bol || Vector3.DistanceSquared(rect.Transform.Position, lastPos) >= 9.9999994e-11f)
+        {
+            lastPos = rect.Transform.Position;
+            ChangeMask();
+        }
+    }
+
+    /// <summary>The mask's hole at the square's centre, its half-extents as fractions of the screen's panel.</summary>
+    public void ChangeMask()
+    {
+        var mask = xSubObject("cropMask")?.GetComponent<Game.ui.helpers.XTextureWithScreenMask>();
+        var rect = xSubObject("cropRect");
+        var panel = GetComponent<UIWidget>();
+        if (mask == null || rect == null) return;
+        var half = m_side / 2;
+        var centre = rect.Transform.TransformPoint(new Vector3(half, half, 0f));
+        var pw = Math.Max(1f, panel?.Width ?? 640);
+        var ph = Math.Max(1f, panel?.Height ?? 1024);
+        mask.SetRectCenter(centre.X, centre.Y, half / pw, half / ph);
+    }
+
+    /// <summary>The picture's shown width and height: swapped while it is turned a quarter either way.</summary>
+    public (int w, int h) Shown => ((-rot / 90) % 2 == 1 ? (m_photoH, m_photoW) : (m_photoW, m_photoH));
 
     /// <summary>The pinch range of the square: from 1 to the largest side over the smallest.</summary>
     public float MaxPinchScale => maxSize / 76f;
@@ -160,7 +227,8 @@ public partial class UIChangePhoto : XUI
         var rt = new Vector2(m_x0 + m_side, m_y0 + m_side);
         var a = new Vector2(handle is "L_T" or "L_D" ? p.X : ld.X, handle is "R_D" or "L_D" ? p.Y : ld.Y);
         var b = new Vector2(handle is "R_D" or "R_T" ? p.X : rt.X, handle is "L_T" or "R_T" ? p.Y : rt.Y);
-        var (x0, y0, k) = Square(a, b, m_photoW, m_photoH, minSize, maxSize);
+        var (sw, sh) = Shown;
+        var (x0, y0, k) = Square(a, b, sw, sh, minSize, maxSize);
         SetSquare(x0, y0, k);
     }
 

@@ -53,6 +53,21 @@ public class LordPhotoTests
         Assert.Equal(450f / 76f, ui.MaxPinchScale, 4);
     }
 
+    [Fact]
+    public void A_turned_picture_limits_the_square_by_its_shown_sides()
+    {
+        using var lw = new LordWorld(ui: true);
+        lw.Show("ChangePhotoUI", JsonTree.Create("tex", Quarters(1280, 960)));
+        var ui = lw.W.Screens.FindUI("ChangePhotoUI").GetComponent<UIChangePhoto>();
+        ui.Turn();
+        Assert.Equal(((450, 600), -90), (ui.Shown, ui.rot));
+        // the top-right corner dragged far out: the side is cut by the shown width, 450, and stays inside it
+        ui.DragCorner("R_T", new Vector2(1000f, 1000f));
+        Assert.Equal((450, -225f), (ui.m_side, ui.m_x0));
+        for (var i = 0; i < 3; i++) ui.Turn();
+        Assert.Equal(0, ui.rot);
+    }
+
     [Theory]
     // past the right edge: the smaller of the cut extents
     [InlineData(-100f, -100f, 400f, 50f, -100f, -100f, 150)]
