@@ -18,7 +18,6 @@ public class TestServices : ActorServices
     public readonly List<JsonTree> Marquee = new();
     public readonly List<(string action, JsonTree req, Action<JsonTree> onInfo)> Asked = new();
     public readonly HashSet<string> Opened = new();
-    public readonly List<(string action, JsonTree req, Action<string, JsonTree> onReply)> AskedAll = new();
 
     public Func<string, string, JsonTree> Config;
     public Func<string, int, int> Rule;
@@ -83,6 +82,18 @@ public class TestServices : ActorServices
 
     public override bool FreeMarchLineMode => FreeMarchLineOn;
 
+    /// <summary>The requests sent with their flags: action, parameters, the handler of every code, whether it handles errors.</summary>
+    public readonly List<(string action, JsonTree req, Action<string, JsonTree> onReply, bool ownErrors)> AskedWithCodes = new();
+
+    public override void AskServer(string action, JsonTree req, Action<string, JsonTree> onReply, bool showLoading, bool ownErrors, bool block = true)
+    {
+        AskedWithCodes.Add((action, req, onReply, ownErrors));
+        Action<JsonTree> onInfo = info => onReply?.Invoke("ok", info ?? new JsonTree());
+        Asked.Add((action, req, onInfo));
+        OnAsked?.Invoke(action, req, onInfo);
+        base.AskServer(action, req, onReply, showLoading, ownErrors, block);
+    }
+
     public override void AskServer(string action, JsonTree req, Action<JsonTree> onInfo)
     {
         Asked.Add((action, req, onInfo));
@@ -90,9 +101,4 @@ public class TestServices : ActorServices
         base.AskServer(action, req, onInfo);
     }
 
-    public override void AskServerAll(string action, JsonTree req, Action<string, JsonTree> onReply)
-    {
-        AskedAll.Add((action, req, onReply));
-        base.AskServerAll(action, req, onReply);
-    }
 }

@@ -5,6 +5,8 @@ namespace Game.gameplay.City;
 
 /// <summary>Island map data.</summary>
 [StandIn("island city map and city state")]
-public partial class CTOMapDataController : XActorBehaviour
+public partial class CTOMapDataController : XSmartBehaviour
 {
+    /// <summary>The island of a pending merge, 0 when none.</summary>
+    public int nextMergeIslandIdu;
 }

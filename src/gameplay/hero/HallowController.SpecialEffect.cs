@@ -10,7 +10,7 @@ public partial class HallowController
     private const string ListPath = "lord.hallows.list";
 
     /// <summary>The worn hallow's id when its free special effect is ready ("u_t" 0 or not after now); else null.</summary>
-    public string CheckCanUseHallowFreeSpectialEffect()
+    public virtual string CheckCanUseHallowFreeSpectialEffect()
     {
         var list = Props.GetSubJsonTree(ListPath);
         if (list == null) return null;
@@ -24,7 +24,7 @@ public partial class HallowController
     }
 
     /// <summary>The item whose use the hallow makes free (column "item" of "hallows"); null for an empty id or no row.</summary>
-    public static string GetHallowSpecialEffectItemId(string hallow_id)
+    public virtual string GetHallowSpecialEffectItemId(string hallow_id)
     {
         if (string.IsNullOrEmpty(hallow_id)) return null;
         var item = GetConfig("hallows", hallow_id)?.GetString("item");

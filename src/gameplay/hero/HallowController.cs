@@ -11,6 +11,9 @@ namespace Game.gameplay.hero;
 [StandIn("lord collections")]
 public partial class HallowController : XActorBehaviour
 {
+    /// <summary>The hallow the lord wears; none.</summary>
+    public virtual JsonTree getCurHallow() => null;
+
     public virtual void addHallowData(string hallowId) { }
     public virtual void removeHallowData(string hallowId) { }
 

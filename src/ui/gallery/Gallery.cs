@@ -76,6 +76,7 @@ public static class Gallery
             demo(desktop);
             return true;
         }
+        if (GalleryActor.ReadsThePlayer(screen)) GalleryActor.Build();
         return UIMgr.ShowUI(screen, ps ?? new JsonTree()) != null;
     }
 

@@ -3,7 +3,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.castle;
+using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
 

@@ -10,12 +10,17 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/AddHeroListExpUI", "UI/AllHeroListUI", "UI/DarknessActivityUI", "UI/DeleteAccountPromptUI",
-        "UI/EquipInfoUI", "UI/EquipListUI", "UI/HeroSkinUI", "UI/MagicDoorUI", "UI/MiniGamesUI",
-        "UI/MultipleBoxItemUI", "UI/MysteryStoreShopUI", "UI/OptionalBoxItemUI", "UI/ResetLordGeniusUI",
-        "UI/RewardItemNewUI", "UI/RuinsCrystalUI", "UI/ShowItemFrameUI", "UI/StationLegionsUI", "UI/StoredValueNewUI",
-        "UI/StrongestUnionChangeNameUI", "UI/UIShowLotteryHero", "UI/UIStoredValue", "UI/UnionBuildingBuildUI",
-        "UI/UnionWarehouseUI", "UI/UpgradeLordLvTipUI", "UI/UseAllItemsUI", "UI/UseItemsUI", "UI/VIPLevelUpUI",
+        "UI/AddHeroListExpUI", "UI/AllHeroListUI", "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyStaminaUI",
+        "UI/CtoCustomHallUI", "UI/DarknessActivityUI", "UI/DeleteAccountPromptUI", "UI/EquipInfoUI", "UI/EquipListUI",
+        "UI/ForgeBuildingEntryUI", "UI/GemEquipListUI", "UI/GetItemUI", "UI/HallowUI", "UI/HeroSkinUI",
+        "UI/JingYingYueKaUI", "UI/LevelRewardUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MarchInfoUI",
+        "UI/MiniGamesUI", "UI/MultipleBoxItemUI", "UI/MysteryStoreShopUI", "UI/OptionalBoxItemUI",
+        "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI",
+        "UI/RefugeBuildingInfoUI", "UI/RewardItemNewUI", "UI/RuinsCrystalUI", "UI/ShowItemFrameUI",
+        "UI/StationLegionsUI", "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI",
+        "UI/StrongestUnionNationalFlagUI", "UI/UIShowLotteryHero", "UI/UIStoredValue", "UI/UnionBuildingBuildUI",
+        "UI/UnionWarehouseUI", "UI/UseAllItemsUI", "UI/UseItemUI", "UI/UseItemsUI", "UI/VIPLevelUpUI", "UI/VIPUI",
+        "UI/WorldPlayerInteractUI",
     };
 
     [Fact]

@@ -1,5 +1,6 @@
 using Engine;
 using Game.core.data;
+using Game.gameplay.castle.city;
 using Game.core.root;
 using Game.gameplay.world;
 using Game.ui.guide;

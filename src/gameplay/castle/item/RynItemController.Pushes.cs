@@ -1,6 +1,7 @@
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
+using Game.gameplay.castle.city;
 using Game.core.events;
 using Game.core.localization;
 using Game.gameplay.hero;

@@ -5,7 +5,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.hero;
 using Game.ui;
-using Game.gameplay.castle;
+using Game.gameplay.castle.city;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.item;
@@ -41,12 +41,12 @@ public partial class RynItemController
         var req = JsonTree.Create("build_idu", build_idu, "item_id", id, "num_item", num, "type", queueKind,
             "queue", entry?.GetInt("queue") ?? 0, "endTime", entry?.GetInt("time") ?? 0);
         string usedHallow = null;
-        if (!string.IsNullOrEmpty(hallowId) && HallowController.GetHallowSpecialEffectItemId(hallowId) == id)
+        if (!string.IsNullOrEmpty(hallowId) && hallows.GetHallowSpecialEffectItemId(hallowId) == id)
         {
             req.SetString("hallowsId", hallowId);
             usedHallow = hallowId;
         }
-        RequestAll("BuildingAction.buildUseItem", req, (msg, reply) =>
+        RequestWithCodes("BuildingAction.buildUseItem", req, (msg, reply) =>
         {
             if (msg != "ok")
             {
@@ -96,7 +96,7 @@ public partial class RynItemController
             cb(info);
             OnUIEvent("CastleWallRepairUI", "UpdateUI");
             OnUIEvent("CityDefenseWallUI", "UpdateUI");
-            RynCityController.WallView(_ => OnUIEvent("UIMainUI", "UpdateQueueList"));
+            MainActor?.GetComponent<RynCityController>()?.WallView(_ => OnUIEvent("UIMainUI", "UpdateQueueList"));
         });
     }
 
@@ -203,7 +203,7 @@ public partial class RynItemController
         var en = GetItemCfg(id)?.GetInt("effect.en") ?? 0;
         if (en > 0)
         {
-            var room = Math.Max(0, Game.gameplay.player.MainActorController.UseItemEnergy - Game.gameplay.player.MainActorController.energy);
+            var room = Math.Max(0, RynItemController.UseItemEnergy - Game.gameplay.player.MainActorController.energy);
             var needed = (int)MathF.Ceiling(room / (float)en);
             if (needed > 0)
             {

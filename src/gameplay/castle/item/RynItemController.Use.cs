@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Game.core.data;
+using Game.gameplay.castle.city;
 using Game.core.root;
 using Game.gameplay.player;
 using Game.ui.guide;
@@ -180,7 +181,7 @@ public partial class RynItemController
             EnergyLimitTip(id, per, 1, cb, false);
             return;
         }
-        var room = Math.Max(0, MainActorController.UseItemEnergy - MainActorController.energy);
+        var room = Math.Max(0, UseItemEnergy - MainActorController.energy);
         var needed = per <= 0 ? 0 : (int)MathF.Ceiling(room / (float)per);
         if (needed == 0)
         {
@@ -193,7 +194,7 @@ public partial class RynItemController
     /// <summary>Asks before energy would pass the item limit, then uses the items.</summary>
     public static void EnergyLimitTip(string id, int per, int num, Action<JsonTree> cb, bool isUse)
     {
-        if (MainActorController.UseItemEnergy < MainActorController.energy + per * num)
+        if (UseItemEnergy < MainActorController.energy + per * num)
             ShowOKCancelMessageBox(Localize("EN_max_tips"), () => UseItems(id, num, cb));
         else UseItems(id, num, cb);
     }
@@ -248,7 +249,7 @@ public partial class RynItemController
 
     /// <summary>Uses items; the handler hears refusals too.</summary>
     public static void UseItems(string id, int num, Action<JsonTree> cb = null) =>
-        RequestAll("ItemAction.useAllItem", JsonTree.Create("itemId", id, "itemNum", num), (msg, reply) =>
+        RequestWithCodes("ItemAction.useAllItem", JsonTree.Create("itemId", id, "itemNum", num), (msg, reply) =>
         {
             if (msg == "no_enough_item")
             {

@@ -9,6 +9,7 @@ using Game.core.root;
 using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.castle.city;
 using Game.ui.guide;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
@@ -37,6 +38,20 @@ public partial class RynItemController : XActorBehaviour
     public MainActorController m_mainActorCtrl;
 
     private static T Comp<T>() where T : Component => MainActor?.GetComponent<T>();
+
+    /// <summary>A request whose handler hears refusals too: the message, and the info on "ok", else the whole reply.</summary>
+    private static void RequestWithCodes(string action, JsonTree req, Action<string, JsonTree> onReply) => Request(action, req, onReply, true, true);
+
+    /// <summary>The diamond price of one item; the city's lookup, or the sale table without a city.</summary>
+    public static int ItemPrice(string id) =>
+        Comp<RynCityController>()?.ItemIdGetItemSell(id) ?? GetConfig("item_sell", id ?? string.Empty)?.GetInt("D_purchase") ?? 0;
+
+    /// <summary>Every "item" row of a type in config order.</summary>
+    public static List<JsonTree> ItemRowsOfType(int type) =>
+        Comp<RynCityController>()?.GetItemListByType(type) ?? GetItemsByType((enItemType)type);
+
+    /// <summary>The energy up to which energy items may be used.</summary>
+    public static int UseItemEnergy => Comp<MainActorController>()?.UseItemEnergy ?? GetRule("use_item_energy", 0);
 
     // ---------- lookups ----------
 
@@ -75,7 +90,8 @@ public partial class RynItemController : XActorBehaviour
     public static string GetFreeHallowItem()
     {
         var h = Comp<HallowController>();
-        return h == null ? null : HallowController.GetHallowSpecialEffectItemId(h.CheckCanUseHallowFreeSpectialEffect());
+        var id = h?.GetHallowSpecialEffectItemId(h.CheckCanUseHallowFreeSpectialEffect());
+        return string.IsNullOrEmpty(id) ? null : id;
     }
 
     private static JsonTree FreeHallowRowOfType(int type)
@@ -88,6 +104,16 @@ public partial class RynItemController : XActorBehaviour
 
     private static void LogMissing(string id) =>
         GlobalManager.LogException(new InvalidDataException("Can not find item id:" + id));
+
+    /// <summary>The held items of a type as copies of their rows with their "id" and held "count".</summary>
+    public static List<JsonTree> GetBagItemsByType(int itemType, Func<JsonTree, bool> filter) =>
+        GetBagItemsByType((enItemType)itemType, filter).Select(row =>
+        {
+            var copy = row.Clone();
+            copy.frozen = false;
+            copy["count"] = (long)GetItemCount(row.GetString("id"));
+            return copy;
+        }).ToList();
 
     /// <summary>Config rows of held items of a type, the free hallow item first.</summary>
     public static List<JsonTree> GetBagItemsByType(enItemType type, Func<JsonTree, bool> filter = null)

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
+using Game.gameplay.castle.city;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.commerce;
@@ -148,7 +149,7 @@ public partial class UIUseSpeedItem : XUI
     public List<JsonTree> ListItems(out string hallowItem)
     {
         hallowItem = RynItemController.GetFreeHallowItem() ?? string.Empty;
-        var all = RynCityController.GetItemListByType((int)enItemType.ALL_SPEED_UP);
+        var all = RynItemController.ItemRowsOfType((int)enItemType.ALL_SPEED_UP);
         var list = m_type == (int)enItemType.ALL_SPEED_UP ? new List<JsonTree>(all) : RynItemController.GetItemsByTypeForUse((enItemType)m_type);
         // a stable sort: ties keep config order
         list = list.OrderBy(r => r.GetInt("sort")).ToList();
@@ -163,7 +164,7 @@ public partial class UIUseSpeedItem : XUI
             var id = Id(row);
             var sp = SpeedSeconds(row);
             if (sp > 3600 && sp > step * 60 && id != hallow && id != "SPD13") return false;
-            return !(RynCityController.ItemIdGetItemSell(id) == 0 && RynItemController.GetItemCount(id) < 1 && id != hallow);
+            return !(RynItemController.ItemPrice(id) == 0 && RynItemController.GetItemCount(id) < 1 && id != hallow);
         }).ToList();
     }
 
@@ -236,7 +237,7 @@ public partial class UIUseSpeedItem : XUI
     {
         if (cell == null) return;
         var id = Id(row);
-        var price = RynCityController.ItemIdGetItemSell(id);
+        var price = RynItemController.ItemPrice(id);
         var count = RynItemController.GetItemCount(id);
         cell.Name = id;
         foreach (var n in new[] { "buyMoney", "scrollView", "light" }) Show(cell, n, false);

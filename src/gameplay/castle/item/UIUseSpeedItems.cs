@@ -155,7 +155,7 @@ public partial class UIUseSpeedItems : XUI
     }
 
     private void ShowPrice() =>
-        SetText("use/buy/diamond", ((long)RynCityController.ItemIdGetItemSell(itemId) * Selected).ToString(CultureInfo.InvariantCulture));
+        SetText("use/buy/diamond", ((long)RynItemController.ItemPrice(itemId) * Selected).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The time the chosen number gives, and the overshoot past the timer with its hint.</summary>
     private void TimeLine(int needTime)
@@ -212,7 +212,7 @@ public partial class UIUseSpeedItems : XUI
             back(chosen);
         }
         if (RynItemController.GetItemCount(itemId) < 1 && !m_isFree)
-            RynShopController.UseDiamond((long)RynCityController.ItemIdGetItemSell(itemId) * n, () => Return(true), string.Empty,
+            RynShopController.UseDiamond((long)RynItemController.ItemPrice(itemId) * n, () => Return(true), string.Empty,
                 RynShopController.EUseDiamondTipFlag.BUY_AND_USE_SPEED_ITEM, true, true);
         else Return(false);
     }

@@ -11,14 +11,6 @@ public partial class RynShopController
     private static void ShowShortage() =>
         ShowMessage(Localize("msg_code_2") + "(" + Localize("word_D") + "x" + Diamonds.ToString(CultureInfo.InvariantCulture) + ")");
 
-    /// <summary>True when the player holds <paramref name="diamond"/> diamonds; else false, with the shortage message when asked.</summary>
-    public static bool CheckDiamondEnough(long diamond, bool show_message)
-    {
-        if (Diamonds >= diamond) return true;
-        if (show_message) ShowShortage();
-        return false;
-    }
-
     /// <summary>Calls <paramref name="cb"/> when the player holds the diamonds, after the confirmation box when asked.</summary>
     public static void UseDiamond(long diamond, Action cb, string message, EUseDiamondTipFlag flag, bool show_stored_value, bool show_message_box)
     {

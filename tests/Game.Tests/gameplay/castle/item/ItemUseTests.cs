@@ -1,5 +1,5 @@
 using Game.core.data;
-using Game.gameplay.castle;
+using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero;
 
@@ -30,7 +30,7 @@ public class ItemUseTests
     {
         using var w = World("{\"" + id + "\": " + held + "}");
         RynItemController.bagUseItem(id, 0, null, false);
-        var sent = w.Services.Asked.Select(a => a.action).Concat(w.Services.AskedAll.Select(a => a.action)).ToList();
+        var sent = w.Services.Asked.Select(a => a.action).ToList();
         Assert.Equal(request == null ? Array.Empty<string>() : new[] { request }, sent);
         Assert.Equal(screen == null ? Array.Empty<string>() : new[] { screen }, w.Services.Shown.Select(s => s.ui));
         if (id == "STONE1") Assert.Equal(10, w.Services.Asked[0].req.GetInt("item_num"));
@@ -64,9 +64,10 @@ public class ItemUseTests
     public void Energy_items_ask_for_the_number_that_fits_and_refuse_a_full_pool()
     {
         using var w = World("{\"EN10\": 4}");
-        w.Services.Rule = (k, d) => k == "use_item_energy" ? 100 : d;
+        Game.core.config.ConfigManager.m_scripts["vorn_keld_rule"] =
+            J("{\"use_item_energy\": 100, \"base_energy\": 200, \"time_fresh\": 100000, \"time_recover\": 1}");
         w.Props.SetInt("last_energy", 95);
-        w.Props.SetInt("last_energy_time", 1);
+        w.Props.SetInt64("last_energy_time", Game.gameplay.player.ActorServices.ServerNow);
         RynItemController.bagUseItem("EN10", 0, null, false);
         var dialog = w.Services.Shown.Single().ps;
         Assert.Equal((1, 1L), (dialog.GetInt("count"), dialog.GetInt64("need_num")));
@@ -83,7 +84,7 @@ public class ItemUseTests
         using var w = World("{\"G1K\": 3}");
         var got = new List<JsonTree>();
         RynItemController.UseItems("G1K", 3, got.Add);
-        var reply = w.Services.AskedAll.Single().onReply;
+        var reply = w.Services.AskedWithCodes.Single().onReply;
 
         reply("no_enough_item", J("{\"msg\": \"no_enough_item\", \"info\": {\"syncItem\": [{\"itemId\": \"G1K\", \"num\": 1, \"diff\": 0}]}}"));
         Assert.Equal(1, RynItemController.GetItemCount("G1K"));
@@ -141,7 +142,7 @@ public class ItemUseTests
         w.Props.SetObject("lord.hallows.list", J("{\"HW1\": {\"on\": 1, \"u_t\": 0}}"));
         w.Props.SetObject("maincity.queue", J("{\"1\": {\"build_idu\": \"7\", \"time\": 99999999999}}"));
         RynItemController.UseBuildingSpeedItems("7", item, 1, 1, null, 15);
-        var (_, req, reply) = w.Services.AskedAll.Single();
+        var (_, req, reply, _) = w.Services.AskedWithCodes.Single();
         Assert.Equal(named, req.ContainsKey("hallowsId"));
         Assert.Equal(1, req.GetInt("queue"));
         reply("ok", J("{\"end_time\": 1000}"));
@@ -158,7 +159,7 @@ public class ItemUseTests
         w.Props.SetObject("maincity.queue", J("{\"1\": {\"build_idu\": \"7\", \"time\": 4242}}"));
         var got = new List<JsonTree>();
         RynItemController.UseBuildingSpeedItems("7", "BSPD1", 1, 1, got.Add, 15);
-        w.Services.AskedAll.Single().onReply("no_enough_item", J("{}"));
+        w.Services.AskedWithCodes.Single().onReply("no_enough_item", J("{}"));
         Assert.Equal(4242, got.Single().GetInt64("end_time"));
         Assert.Equal(new[] { "no_enough_item" }, w.Services.Messages);
         Assert.Equal(2, RynItemController.GetItemCount("BSPD1"));

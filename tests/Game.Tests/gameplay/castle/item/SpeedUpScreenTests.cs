@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Ui;
 using Game.core.data;
-using Game.gameplay.castle;
+using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.ui;
