@@ -33,9 +33,9 @@ public sealed class SpeedUpScreenTests
             // two of four hours to go: the bar's left half is filled, its right end is not
             Assert.Equal(Rgb(PlaceholderArt.ColourOf("bar_fg")), At(png, -130f, 360f));
             Assert.NotEqual(Rgb(PlaceholderArt.ColourOf("bar_fg")), At(png, 140f, 360f));
-            // the first cell holds the bag's building speed-up with its use button, the second a priced one to buy
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_lvse")), At(png, 145f, 250f));
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_chengse")), At(png, 145f, 124f));
+            // below the free-finish cell: the bag's building speed-up with its use button, then a priced one to buy
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_lvse")), At(png, 145f, 124f));
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_chengse")), At(png, 145f, -2f));
         }
         finally
         {
