@@ -124,6 +124,21 @@ public class SpeedUpScreenTests
     }
 
     [Fact]
+    public void Within_the_free_time_the_screen_stays_with_the_free_cell_enabled_until_a_check_closes_it()
+    {
+        var free = MainActorController.vip_free_time;
+        Assert.True(free > 0, "the VIP table of the fixtures gives level 0 a free finish");
+        using var s = new Screen("{\"BSPD1\": 1}", 15, free / 2, free: true);
+        Assert.True(s.Ui.m_is_active);
+        Assert.StartsWith("free", s.Cells[0]);
+        var cell = s.Ui.xSubObject(s.Cells[0]);
+        Assert.True(cell.FindChild("UseBtn").FindChild("lbl").ActiveSelf);
+        Assert.False(cell.FindChild("UseBtn").FindChild("lock").ActiveSelf);
+        s.Ui.CheckComplete();
+        Assert.False(s.Ui.m_is_active);
+    }
+
+    [Fact]
     public void The_list_follows_the_bag()
     {
         using var s = new Screen("{\"SPD3\": 1}", 16, 20 * 60);
