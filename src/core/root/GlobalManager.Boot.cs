@@ -27,6 +27,11 @@ using Game.net.login;
 using Game.ui;
 using Game.ui.debug;
 using Game.ui.guide;
+using Game.gameplay.battle.cityhero;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.factory;
+using Game.gameplay.battle.grid;
+using Game.gameplay.battle.search;
 
 namespace Game.core.root;
 

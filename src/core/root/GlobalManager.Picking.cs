@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.util;
 using Game.gameplay.battle;
+using Game.gameplay.battle.grid;
 
 namespace Game.core.root;
 

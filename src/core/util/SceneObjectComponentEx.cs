@@ -18,6 +18,8 @@ using Game.gameplay.world;
 using Game.net.login;
 using Game.ui.guide;
 using Game.ui.settings;
+using Game.gameplay.battle.grid;
+using Game.gameplay.battle.move;
 
 namespace Game.core.util;
 

@@ -1,7 +1,7 @@
 namespace Game.gameplay.City;
 
 /// <summary>The island city game state (only the map-material refresh so far).</summary>
-public partial class CtoCityState : Game.gameplay.battle.BattleState
+public partial class CtoCityState : Game.gameplay.battle.core.BattleState
 {
     public CtoCityState(string name, Game.core.behaviour.XSmartBehaviour owner) : base(name, owner) { }
 

@@ -2,6 +2,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle;
+using Game.gameplay.battle.core;
 
 namespace Game.gameplay.castle;
 

@@ -19,6 +19,11 @@ using Game.ui;
 using Game.ui.debug;
 using Game.ui.guide;
 using Xunit;
+using Game.gameplay.battle.cityhero;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.factory;
+using Game.gameplay.battle.grid;
+using Game.gameplay.battle.search;
 
 namespace Game.Tests.core.root;
 

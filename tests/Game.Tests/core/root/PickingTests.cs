@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle;
 using Xunit;
+using Game.gameplay.battle.grid;
 
 namespace Game.Tests.core.root;
 

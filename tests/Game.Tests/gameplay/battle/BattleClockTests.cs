@@ -1,5 +1,6 @@
 using Game.gameplay.battle;
 using Game.Tests.core.runtime;
+using Game.gameplay.battle.core;
 
 namespace Game.Tests.gameplay.battle;
 

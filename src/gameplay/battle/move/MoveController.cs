@@ -1,6 +1,6 @@
 using Game.core.behaviour;
 
-namespace Game.gameplay.battle;
+namespace Game.gameplay.battle.move;
 
 /// <summary>Unit movement.</summary>
 public partial class MoveController : XBattleSmartBehaviour

@@ -1,6 +1,6 @@
 using Game.core.behaviour;
 
-namespace Game.gameplay.battle;
+namespace Game.gameplay.battle.core;
 
 /// <summary>Arena, mainline, test and replayed general battles.</summary>
 public partial class GeneralBattleState : BattleState

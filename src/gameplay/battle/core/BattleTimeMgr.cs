@@ -1,7 +1,7 @@
 using Engine;
 using Game.core.behaviour;
 
-namespace Game.gameplay.battle;
+namespace Game.gameplay.battle.core;
 
 /// <summary>
 /// The battle clock: turns rendered frames into fixed logic frames of 0.03333 s and keeps battle time,

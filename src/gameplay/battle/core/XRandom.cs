@@ -1,4 +1,4 @@
-namespace Game.gameplay.battle;
+namespace Game.gameplay.battle.core;
 
 /// <summary>
 /// The seeded generator of battles: two multiply-with-carry words, so a battle replayed from its seed

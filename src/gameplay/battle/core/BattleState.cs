@@ -3,8 +3,9 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.fsm;
 using Game.core.root;
+using Game.gameplay.battle.grid;
 
-namespace Game.gameplay.battle;
+namespace Game.gameplay.battle.core;
 
 public enum BATTLE_STATE
 {

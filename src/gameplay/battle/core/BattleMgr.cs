@@ -1,6 +1,6 @@
 using Game.core.behaviour;
 
-namespace Game.gameplay.battle;
+namespace Game.gameplay.battle.core;
 
 /// <summary>Runs battle ticks.</summary>
 public partial class BattleMgr : XSmartBehaviour

@@ -2,8 +2,9 @@ using System.Collections;
 using Engine;
 using Game.core.behaviour;
 using Game.core.resource;
+using Game.gameplay.battle.core;
 
-namespace Game.gameplay.battle;
+namespace Game.gameplay.battle.factory;
 
 /// <summary>Builds battle objects and the main actor.</summary>
 public partial class ObjectBuilder : XSmartBehaviour

@@ -1,6 +1,6 @@
 using Game.core.behaviour;
 
-namespace Game.gameplay.battle;
+namespace Game.gameplay.battle.search;
 
 /// <summary>Target search.</summary>
 public partial class SearchManager : XSmartBehaviour

@@ -1,7 +1,7 @@
 using Engine;
 using Game.core.behaviour;
 
-namespace Game.gameplay.battle;
+namespace Game.gameplay.battle.grid;
 
 /// <summary>One battle side's team.</summary>
 public partial class FormationController : XBattleSmartBehaviour

@@ -3,7 +3,7 @@ using Engine;
 using Game.core.behaviour;
 using Game.core.root;
 
-namespace Game.gameplay.battle;
+namespace Game.gameplay.battle.grid;
 
 /// <summary>
 /// The battle grid: cells of 2.6 by 1.6 world units along the grid's x and z axes from its origin. A cell id
