@@ -3,6 +3,9 @@ namespace Game.gameplay.City;
 /// <summary>The island city game state (only the map-material refresh so far).</summary>
 public partial class CtoCityState : Game.gameplay.battle.core.BattleState
 {
+    /// <summary>Whether the resource nodes of the open plots respawn.</summary>
+    public static bool OPEN_TREE = true;
+
     public CtoCityState(string name, Game.core.behaviour.XSmartBehaviour owner) : base(name, owner) { }
 
     /// <summary>Re-applies the island map's materials for the current scene skin.</summary>

@@ -2,7 +2,15 @@ using Game.core.behaviour;
 
 namespace Game.gameplay.battle;
 
-/// <summary>A unit's look, health bar and floating texts.</summary>
+/// <summary>A unit's look, health bar and floating texts (the last floating text only so far).</summary>
 public partial class AvatarController : XBattleSmartBehaviour
 {
+    public string m_lastFlowId = string.Empty;
+    public string m_lastFlowText = string.Empty;
+
+    public void FlowTextByID(string id, string text)
+    {
+        m_lastFlowId = id ?? string.Empty;
+        m_lastFlowText = text ?? string.Empty;
+    }
 }

@@ -6,6 +6,9 @@ namespace Game.gameplay.battle;
 /// <summary>The mainline campaign controller of the main actor (only the first-login flag so far).</summary>
 public partial class MainlineController : XActorBehaviour
 {
+    /// <summary>A developer's wave factor that replaces every level's own; empty for none.</summary>
+    public static JsonTree levelDebugWaveFactor;
+
     /// <summary>Whether the property "isFirstLogin" is 1.</summary>
     public virtual bool isFirstLogin() => GetComponent<PropController>()?.GetInt("isFirstLogin") == 1;
 }

@@ -158,7 +158,7 @@ public class BootTests
         var first = w.Root.StartTask(w.Root.LateInit());
         w.Step(3);
         Assert.True(first.IsDone);
-        Assert.NotNull(ObjectBuilder.instance.m_shadowTemplate);
+        Assert.NotNull(ObjectBuilder.shadowAsset);
         var second = w.Root.StartTask(w.Root.LateInit());
         w.Step(3);
         Assert.True(second.IsDone);

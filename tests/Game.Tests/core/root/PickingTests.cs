@@ -114,7 +114,7 @@ public class PickingTests
     {
         using var w = new RootWorld();
         GlobalManager.GotoState("arena");
-        GlobalManager.currentBattleState.aPlayerCamp = "a";
+        GlobalManager.currentBattleState.m_aPlayerCamp = "a";
         var z = GridManager.instance.m_zdir;
         Assert.Equal(z * sign, GlobalManager.GetAttackDirection(new Vector3(1, 0, attackerZ), new Vector3(1, 0, refZ), "a"));
         Assert.Equal(-z, GlobalManager.GetAttackDirection(new Vector3(1, 0, 8.2f), new Vector3(1, 0, 8.5f), "b"));
