@@ -21,6 +21,8 @@ public sealed class BattleOutcome
     public int frameCount;
     public int tickCount;
     public int renderedFrames;
+    /// <summary>Rendered frames stepped from the first one in which both sides stood.</summary>
+    public int framesAfterStart;
     public string stateText = string.Empty;
     public string hash = string.Empty;
 }
@@ -65,6 +67,7 @@ public static class BattleRunner
             }
             host.Step(frame(i));
             i++;
+            if (prepared) outcome.framesAfterStart++;
         }
         outcome.renderedFrames = i;
         return outcome;
