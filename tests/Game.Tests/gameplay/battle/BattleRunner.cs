@@ -47,30 +47,56 @@ public static class BattleRunner
     public static BattleOutcome Run(TestHost host, JsonTree record, bool headless, Func<int, float> frame,
         Action<BattleState> beforeFirstTick = null, int maxFrames = 200000)
     {
-        var outcome = new BattleOutcome();
+        var run = Prepare(host, record, headless, frame, maxFrames);
+        if (run.state != null) beforeFirstTick?.Invoke(run.state);
+        return Finish(host, run, frame, maxFrames);
+    }
+
+    /// <summary>A started re-simulation: its outcome so far and the frames stepped.</summary>
+    public sealed class Started
+    {
+        public BattleOutcome outcome;
+        public BattleState state;
+        public int frames;
+    }
+
+    /// <summary>Starts the record and steps frames until both sides stand and the battle proper has begun.</summary>
+    public static Started Prepare(TestHost host, JsonTree record, bool headless, Func<int, float> frame, int maxFrames = 200000)
+    {
+        var run = new Started { outcome = new BattleOutcome() };
         BattleMgr.SetIsNoGraphics(headless);
         PlaybackMgr.instance.StartPlaybackBatteByPKData(record, e =>
         {
-            outcome.over = true;
-            outcome.ps = e.ps;
-            Capture(outcome);
+            run.outcome.over = true;
+            run.outcome.ps = e.ps;
+            Capture(run.outcome);
         });
-        var i = 0;
-        var prepared = false;
-        while (!outcome.over && i < maxFrames)
+        while (!run.outcome.over && run.frames < maxFrames)
         {
             var st = GlobalManager.currentBattleState;
-            if (!prepared && st != null && st.m_startOK && st.battleState == BATTLE_STATE.START)
+            if (st != null && st.m_startOK && st.battleState == BATTLE_STATE.START)
             {
-                prepared = true;
-                beforeFirstTick?.Invoke(st);
+                run.state = st;
+                break;
             }
-            host.Step(frame(i));
-            i++;
-            if (prepared) outcome.framesAfterStart++;
+            host.Step(frame(run.frames));
+            run.frames++;
         }
-        outcome.renderedFrames = i;
-        return outcome;
+        return run;
+    }
+
+    /// <summary>Steps frames until the battle's over-callback has run.</summary>
+    public static BattleOutcome Finish(TestHost host, Started run, Func<int, float> frame, int maxFrames = 200000)
+    {
+        var o = run.outcome;
+        while (!o.over && run.frames < maxFrames)
+        {
+            host.Step(frame(run.frames));
+            run.frames++;
+            o.framesAfterStart++;
+        }
+        o.renderedFrames = run.frames;
+        return o;
     }
 
     private static void Capture(BattleOutcome o)
@@ -101,4 +127,61 @@ public static class BattleRunner
     }
 
     private static string Bits(float v) => BitConverter.SingleToInt32Bits(v).ToString("x8", CultureInfo.InvariantCulture);
+}
+
+/// <summary>A big battle for the stress run: two armies of heroes that start on free cells far apart.</summary>
+public static class StressArmy
+{
+    public static JsonTree Record(int perSide)
+    {
+        var mainline = BattleRunner.LoadRecord("mainline_9v9");
+        var template = mainline.GetSubJsonTree("playerdata.a.heros");
+        var ids = template.GetKeys();
+        JsonTree Side(string uid, int attack)
+        {
+            var side = new JsonTree();
+            side.SetString("uid", uid);
+            var heros = new JsonTree();
+            for (var i = 0; i < perSide; i++)
+            {
+                var h = template.GetSubJsonTree(ids[i % ids.Count]).Clone();
+                h.SetInt("n_cp.attack", attack);
+                heros.SetSubJsonTree(uid + "_" + i.ToString(CultureInfo.InvariantCulture), h);
+            }
+            side.SetSubJsonTree("heros", heros);
+            return side;
+        }
+        var record = new JsonTree();
+        record.SetString("ver", "0.1.0");
+        record.SetString("scene", "t_field");
+        record.SetString("seed", "99");
+        record.SetInt("t", 120);
+        record.SetSubJsonTree("playerdata.a", Side("stress_a", 60));
+        record.SetSubJsonTree("playerdata.b", Side("stress_b", 55));
+        return record;
+    }
+
+    /// <summary>Stands side A on free cells from the spawn row forward and side B from 50 rows ahead, six columns wide.</summary>
+    public static void PlaceOnFreeCells(BattleState st)
+    {
+        var grid = GridManager.instance;
+        void Place(FormationController f, int firstRow)
+        {
+            var i = 0;
+            foreach (var u in f.m_heros)
+            {
+                var x = grid.m_minX + i % 6;
+                var z = firstRow + i / 6;
+                var p = grid.GetGridCenter(x, z);
+                u.Transform.Position = p;
+                var props = u.GetComponent<PropController>();
+                props.SetInt("init_x", x, false);
+                props.SetInt("init_z", z, false);
+                grid.SetStandPos(u);
+                i++;
+            }
+        }
+        Place(st.aPlayerFormation, grid.GetRefPosGZ() + 1);
+        Place(st.bPlayerFormation, grid.GetRefPosGZ() + 50);
+    }
 }

@@ -1,0 +1,53 @@
+using BenchmarkDotNet.Attributes;
+using Game.core.root;
+using Game.Tests.core.root;
+using Game.Tests.gameplay.battle;
+
+namespace Bench;
+
+/// <summary>
+/// Re-simulates the fixture battles and a 2 × 200 stress army headless: one operation is the whole battle from its
+/// first tick to its end (loading is set up outside the measurement). Ticks per second = ticks / mean time;
+/// bytes per tick = allocated / ticks (both printed at the end of the set-up).
+/// </summary>
+[MemoryDiagnoser]
+public class BattleBench
+{
+    public enum Battle { Mainline9v9, ArenaStalemate120s, Stress2x200 }
+
+    [Params(Battle.Mainline9v9, Battle.ArenaStalemate120s, Battle.Stress2x200)]
+    public Battle Case;
+
+    private RootWorld m_world;
+    private BattleRunner.Started m_run;
+
+    [IterationSetup]
+    public void Setup()
+    {
+        m_world = new RootWorld();
+        var record = Case switch
+        {
+            Battle.Mainline9v9 => BattleRunner.LoadRecord("mainline_9v9"),
+            Battle.ArenaStalemate120s => BattleRunner.LoadRecord("arena_stalemate"),
+            _ => StressArmy.Record(200),
+        };
+        m_run = BattleRunner.Prepare(m_world.Host, record, true, _ => 0.05f);
+        if (Case == Battle.Stress2x200) StressArmy.PlaceOnFreeCells(m_run.state);
+    }
+
+    [Benchmark]
+    public int RunBattle()
+    {
+        var o = BattleRunner.Finish(m_world.Host, m_run, _ => 0.05f);
+        return o.tickCount;
+    }
+
+    [IterationCleanup]
+    public void Cleanup()
+    {
+        var st = GlobalManager.currentBattleState;
+        Console.WriteLine("// " + Case + ": ticks " + (st?.tickCount ?? 0) + ", battle time " + (st?.useBattleTimeF ?? 0) + " s, winner "
+                          + m_run.outcome.winnerSide);
+        m_world.Dispose();
+    }
+}
