@@ -108,7 +108,7 @@ public class ObjectBuilderTests
             Assert.Single(u.GetComponents<SphereCollider>());
 
             var kept = JsonTree.Create("id", "1002", "uid", "fixed");
-            var own = new JsonTree();
+            var own = JsonTree.Create("res_path", "hero/knight");
             kept.prototype = own;
             var v = ObjectBuilder.CreateXObject(st.m_aPlayer, kept, Vector3.Zero, Quaternion.Identity);
             Assert.Equal("fixed", v.GetComponent<PropController>().GetString("uid"));
