@@ -42,9 +42,9 @@ public static class BattleHelper
     public static JsonTree InitMainlineAplayerPkData(JsonTree playerData, string levelID, JsonTree heros)
     {
         var side = new JsonTree();
-        side.SetString("uid", playerData.ContainsKey("lord.uid") ? playerData.GetString("lord.uid") : playerData.GetString("uid"));
-        side.SetString("name", playerData.ContainsKey("lord.name") ? playerData.GetString("lord.name") : playerData.GetString("name"));
-        side.SetInt("lv", playerData.ContainsKey("lv") ? playerData.GetInt("lv") : playerData.GetInt("lord.lv"));
+        side.SetString("uid", playerData.GetObject("lord.uid") != null ? playerData.GetString("lord.uid") : playerData.GetString("uid"));
+        side.SetString("name", playerData.GetObject("lord.name") != null ? playerData.GetString("lord.name") : playerData.GetString("name"));
+        side.SetInt("lv", playerData.GetObject("lv") != null ? playerData.GetInt("lv") : playerData.GetInt("lord.lv"));
         side.SetBool("is_quick_use_active_skill", levelID.StartsWith("BR1_", StringComparison.Ordinal) || levelID.StartsWith("BR2_", StringComparison.Ordinal));
         var roster = GlobalManager.main_actor?.GetComponent<HeroController>();
         var list = new JsonTree();
