@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Game.core.root;
-using Game.Tests.core.root;
+using Engine;
 using Game.Tests.gameplay.battle;
 
 namespace Bench;
@@ -18,27 +18,30 @@ public class BattleBench
     [Params(Battle.Mainline9v9, Battle.ArenaStalemate120s, Battle.Stress2x200)]
     public Battle Case;
 
-    private RootWorld m_world;
+    private TestHost m_host;
     private BattleRunner.Started m_run;
 
     [IterationSetup]
     public void Setup()
     {
-        m_world = new RootWorld();
+        // a fresh process's statics, a hand-stepped host and the booted root, as the tests build them
+        GameStatics.ResetAll();
+        m_host = new TestHost(0.02f);
+        BootScene.Build();
         var record = Case switch
         {
             Battle.Mainline9v9 => BattleRunner.LoadRecord("mainline_9v9"),
             Battle.ArenaStalemate120s => BattleRunner.LoadRecord("arena_stalemate"),
             _ => StressArmy.Record(200),
         };
-        m_run = BattleRunner.Prepare(m_world.Host, record, true, _ => 0.05f);
+        m_run = BattleRunner.Prepare(m_host, record, true, _ => 0.05f);
         if (Case == Battle.Stress2x200) StressArmy.PlaceOnFreeCells(m_run.state);
     }
 
     [Benchmark]
     public int RunBattle()
     {
-        var o = BattleRunner.Finish(m_world.Host, m_run, _ => 0.05f);
+        var o = BattleRunner.Finish(m_host, m_run, _ => 0.05f);
         return o.tickCount;
     }
 
@@ -48,6 +51,7 @@ public class BattleBench
         var st = GlobalManager.currentBattleState;
         Console.WriteLine("// " + Case + ": ticks " + (st?.tickCount ?? 0) + ", battle time " + (st?.useBattleTimeF ?? 0) + " s, winner "
                           + m_run.outcome.winnerSide);
-        m_world.Dispose();
+        GameStatics.ResetAll();
+        m_host.Dispose();
     }
 }

@@ -1,13 +1,20 @@
 #!/usr/bin/env bash
 # Runs the game in a window, with the DevServer (the loopback game and content server) beside it.
-# Extra arguments go to the game (for example --screenshot out.png --frames 30).
+# Extra arguments go to the game (for example --screenshot out.png --frames 30), except --fresh, which tells the
+# DevServer to throw its kept state away and start again from the fixtures.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 dotnet build Game.slnx -c Debug -nologo -v q
 
+server_args=()
+game_args=()
+for arg in "$@"; do
+  if [ "$arg" = "--fresh" ]; then server_args+=("$arg"); else game_args+=("$arg"); fi
+done
+
 port="${DEVSERVER_PORT:-5080}"
-dotnet server/bin/Debug/net10.0/DevServer.dll "http://127.0.0.1:$port" &
+dotnet server/bin/Debug/net10.0/DevServer.dll "http://127.0.0.1:$port" "${server_args[@]}" &
 server=$!
 trap 'kill "$server" 2>/dev/null || true; wait "$server" 2>/dev/null || true' EXIT
 for _ in $(seq 1 100); do
@@ -16,4 +23,4 @@ for _ in $(seq 1 100); do
   sleep 0.2
 done
 
-dotnet app/bin/Debug/net10.0/Game.Desktop.dll "$@"
+dotnet app/bin/Debug/net10.0/Game.Desktop.dll "${game_args[@]}"

@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using DevServer.Socket;
+using DevServer.Store;
 
 namespace DevServer;
 
@@ -14,24 +15,50 @@ public sealed partial class DevHost : IAsyncDisposable
     private readonly WebApplication m_app;
     public string BaseUrl { get; }
 
-    private DevHost(WebApplication app, string baseUrl) { m_app = app; BaseUrl = baseUrl; }
+    /// <summary>The game state, the clock and the sessions that this server's actions share.</summary>
+    public DevState State { get; }
 
-    public static async Task<DevHost> StartAsync(string url = "http://127.0.0.1:0")
+    public DevStore Store => State.Store;
+    public DevClock Clock => State.Clock;
+
+    private DevHost(WebApplication app, string baseUrl, DevState state) { m_app = app; BaseUrl = baseUrl; State = state; }
+
+    /// <summary>Starts a server on <paramref name="url"/>; without options its state is in memory, its own.</summary>
+    public static async Task<DevHost> StartAsync(string url = "http://127.0.0.1:0", DevServerOptions options = null)
     {
         var uri = new Uri(url);
         if (!uri.IsLoopback) throw new ArgumentException("DevServer binds loopback addresses only", nameof(url));
+        var state = DevState.Open(options);
+        try
+        {
+            return await StartAsync(url, state);
+        }
+        catch
+        {
+            state.Dispose();
+            throw;
+        }
+    }
+
+    private static async Task<DevHost> StartAsync(string url, DevState state)
+    {
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
         builder.WebHost.UseUrls(url);
         var app = builder.Build();
         app.MapGet("/", () => "DevServer");
         app.MapDevSocket();
-        Api.GameApi.Map(app);
+        ((SocketHub)((IApplicationBuilder)app).Properties[SocketHub.Key]).ServerTime = () => state.Clock.UnixSeconds;
+        Faults.FaultRoutes.Map(app);
+        Api.GameApi.Map(app, state);
         Content.ContentRoutes.Map(app);
         await app.StartAsync();
         var addr = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>().Addresses.First();
-        return new DevHost(app, addr.TrimEnd('/') + "/");
+        return new DevHost(app, addr.TrimEnd('/') + "/", state);
     }
+
+    /// <summary>What the "record" fault route received.</summary>
+    public Faults.FaultLog FaultLog => (Faults.FaultLog)((IApplicationBuilder)m_app).Properties[Faults.FaultLog.Key];
 
     public Task WaitForShutdownAsync() => m_app.WaitForShutdownAsync();
 
@@ -39,5 +66,6 @@ public sealed partial class DevHost : IAsyncDisposable
     {
         await m_app.StopAsync();
         await m_app.DisposeAsync();
+        State.Dispose();
     }
 }

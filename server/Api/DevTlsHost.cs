@@ -17,9 +17,10 @@ namespace DevServer.Api;
 public sealed class DevTlsHost : IAsyncDisposable
 {
     private readonly WebApplication m_app;
+    private readonly DevState m_state;
     public string BaseUrl { get; }
 
-    private DevTlsHost(WebApplication app, string baseUrl) { m_app = app; BaseUrl = baseUrl; }
+    private DevTlsHost(WebApplication app, string baseUrl, DevState state) { m_app = app; BaseUrl = baseUrl; m_state = state; }
 
     public static async Task<DevTlsHost> StartAsync()
     {
@@ -29,10 +30,11 @@ public sealed class DevTlsHost : IAsyncDisposable
         builder.WebHost.UseKestrelHttpsConfiguration();
         builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, 0, l => l.UseHttps(cert)));
         var app = builder.Build();
-        GameApi.Map(app);
+        var state = DevState.Open();
+        GameApi.Map(app, state);
         await app.StartAsync();
         var addr = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>().Addresses.First();
-        return new DevTlsHost(app, addr.TrimEnd('/') + "/");
+        return new DevTlsHost(app, addr.TrimEnd('/') + "/", state);
     }
 
     private static X509Certificate2 SelfSigned()
@@ -48,5 +50,6 @@ public sealed class DevTlsHost : IAsyncDisposable
     {
         await m_app.StopAsync();
         await m_app.DisposeAsync();
+        m_state.Dispose();
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -9,35 +8,21 @@ namespace DevServer.Api;
 /// <summary>
 /// The game server's HTTP action API: "index.php" (login) and "proxy.php?method=Class.action" answer
 /// {msg, time, info}. A path prefix stands for a separate server ("/s1/proxy.php"), so an address list can point
-/// at several of them. Replies are scripted per server and action through "/_dev/api/*":
-/// POST script {server, action, reply | status + reason | abort | text, delay_ms, times}, POST reset,
-/// GET requests (what each server received).
+/// at several of them. A request is recorded, then answered by a scripted rule (<see cref="DevControlRoutes"/>)
+/// when one matches, else by the action's <see cref="DevActionAttribute"/> answer in its feature's
+/// "&lt;Feature&gt;Actions.cs", else with a plain "ok". "time" is the server clock's.
 /// </summary>
 public static class GameApi
 {
-    public const string ControlPrefix = "/_dev/api";
-
-    /// <summary>Registers the routes on the app; each app gets its own script.</summary>
-    public static void Map(WebApplication app)
+    /// <summary>Registers the routes on the app; each app gets its own script over the given state.</summary>
+    public static void Map(WebApplication app, DevState state)
     {
         var script = new GameApiScript();
-        app.MapPost(ControlPrefix + "/script", async (HttpContext ctx) =>
-        {
-            var node = await JsonNode.ParseAsync(ctx.Request.Body) as JsonObject;
-            if (node == null) return Results.BadRequest("expected a JSON object");
-            script.Add(GameApiRule.From(node));
-            return Results.Text("ok");
-        });
-        app.MapPost(ControlPrefix + "/reset", () =>
-        {
-            script.Reset();
-            return Results.Text("ok");
-        });
-        app.MapGet(ControlPrefix + "/requests", () => Results.Text(script.RequestsJson(), "application/json"));
-        app.MapMethods("/{**path}", new[] { "GET", "POST" }, (HttpContext ctx) => Handle(ctx, script));
+        DevControlRoutes.Map(app, script, state);
+        app.MapMethods("/{**path}", new[] { "GET", "POST" }, (HttpContext ctx) => Handle(ctx, script, state));
     }
 
-    private static async Task Handle(HttpContext ctx, GameApiScript script)
+    private static async Task Handle(HttpContext ctx, GameApiScript script, DevState state)
     {
         var path = ctx.Request.Path.Value ?? "/";
         var slash = path.LastIndexOf('/');
@@ -108,97 +93,25 @@ public static class GameApi
             return;
         }
 
-        var reply = rule?.Reply?.DeepClone() as JsonObject ?? DefaultReply(script, action);
-        if (!reply.ContainsKey("time")) reply["time"] = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var reply = rule?.Reply?.DeepClone() as JsonObject;
+        if (reply == null)
+        {
+            var answer = DevActions.Server.Find(action);
+            try
+            {
+                reply = answer?.Invoke(new ActionContext(state, server, action, query, form, json)) ?? ActionContext.Ok();
+            }
+            catch (Exception e) when (e is InvalidDataException or InvalidOperationException or IOException or Microsoft.Data.Sqlite.SqliteException)
+            {
+                // A broken stored document or store fails this one request, loudly, and nothing else.
+                Console.Error.WriteLine($"DevServer action {action} failed: {e.Message}");
+                ctx.Response.StatusCode = StatusCodes.Status500InternalServerError;
+                await ctx.Response.WriteAsync($"DevServer action {action} failed: {e.Message}");
+                return;
+            }
+        }
+        if (!reply.ContainsKey("time")) reply["time"] = state.Clock.UnixSeconds;
         ctx.Response.ContentType = "application/json";
         await ctx.Response.WriteAsync(reply.ToJsonString());
-    }
-
-    private static JsonObject DefaultReply(GameApiScript script, string action)
-    {
-        var info = new JsonObject();
-        if (action == "IndexAction.index") info["access_token"] = script.NextToken();
-        return new JsonObject { ["msg"] = "ok", ["info"] = info };
-    }
-}
-
-/// <summary>One scripted answer: for a server prefix and an action ("*" for any), a number of times (0 = always).</summary>
-public sealed class GameApiRule
-{
-    public string Server = "";
-    public string Action = "*";
-    public JsonObject Reply;
-    public int Status;
-    public string Reason;
-    public bool Abort;
-    public string Text;
-    public int DelayMs;
-    public int Times;
-
-    public static GameApiRule From(JsonObject o) => new()
-    {
-        Server = (string)o["server"] ?? "",
-        Action = (string)o["action"] ?? "*",
-        Reply = o["reply"]?.DeepClone() as JsonObject,
-        Status = (int?)o["status"] ?? 0,
-        Reason = (string)o["reason"],
-        Abort = (bool?)o["abort"] ?? false,
-        Text = (string)o["text"],
-        DelayMs = Math.Clamp((int?)o["delay_ms"] ?? 0, 0, 60_000),
-        Times = (int?)o["times"] ?? 0,
-    };
-}
-
-/// <summary>The script and the request log of one DevServer instance.</summary>
-public sealed class GameApiScript
-{
-    private readonly object m_lock = new();
-    private readonly List<GameApiRule> m_rules = new();
-    private readonly List<JsonObject> m_requests = new();
-    private int m_token;
-
-    public void Add(GameApiRule rule)
-    {
-        lock (m_lock) m_rules.Add(rule);
-    }
-
-    public void Reset()
-    {
-        lock (m_lock)
-        {
-            m_rules.Clear();
-            m_requests.Clear();
-        }
-    }
-
-    public GameApiRule Take(string server, string action)
-    {
-        lock (m_lock)
-        {
-            for (var i = 0; i < m_rules.Count; i++)
-            {
-                var r = m_rules[i];
-                if (r.Server != server || (r.Action != "*" && r.Action != action)) continue;
-                if (r.Action == "*" && action == "GET") continue;
-                if (r.Times > 0 && --r.Times == 0) m_rules.RemoveAt(i);
-                return r;
-            }
-            return null;
-        }
-    }
-
-    public void Record(JsonObject request)
-    {
-        lock (m_lock) m_requests.Add(request);
-    }
-
-    public string RequestsJson()
-    {
-        lock (m_lock) return new JsonArray(m_requests.Select(r => (JsonNode)r.DeepClone()).ToArray()).ToJsonString();
-    }
-
-    public string NextToken()
-    {
-        lock (m_lock) return "tok-" + (++m_token);
     }
 }

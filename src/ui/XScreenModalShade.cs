@@ -10,7 +10,7 @@ namespace Game.ui;
 /// The shade behind a modal screen: a child of the screen that covers the whole desktop one depth below the
 /// screen's widgets and catches the touches outside the screen's frame.
 /// </summary>
-public class XScreenModalShade : XUIBehaviour
+public partial class XScreenModalShade : XUIBehaviour
 {
     public float darkAlpha = 0.8f;
 
@@ -83,4 +83,11 @@ public class XScreenModalShade : XUIBehaviour
 
     /// <summary>A round hole in the shade needs the screen-mask texture, which the shade does not carry yet.</summary>
     public void SetAreaHighlight(float center_x, float center_y, int radius) { }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        screenModalShadeName = "ScreenModalShade";
+        m_screenModalShade = default;
+    }
 }

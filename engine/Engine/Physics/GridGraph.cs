@@ -2,13 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>A path of world points from the start (first point) to the goal.</summary>
-public sealed class NavPath
-{
-    public readonly List<Vector3> vectorPath = new();
-    public bool error;
-}
-
 /// <summary>
 /// Walkable cells on the ground plane, <see cref="CellSize"/> square, <see cref="Width"/> × <see cref="Depth"/> from
 /// <see cref="Origin"/>. A* over the eight neighbours; ties on cost go to the cell found first, so the same query
@@ -204,23 +197,5 @@ public sealed class GridGraph
 
         private static bool Less((float cost, long seq, int item) a, (float cost, long seq, int item) b) =>
             a.cost < b.cost || (a.cost == b.cost && a.seq < b.seq);
-    }
-}
-
-/// <summary>A unit's path requests on a graph; answers come back through the callback at once, on the caller's thread.</summary>
-public sealed class Seeker : Component
-{
-    public GridGraph graph;
-
-    public void StartPath(Vector3 from, Vector3 to, Action<NavPath> onComplete)
-    {
-        var p = graph != null ? graph.FindPath(from, to) : new NavPath { error = true };
-        onComplete?.Invoke(p);
-    }
-
-    public void StartRandomPath(Vector3 from, int length, Func<int, int> pick, Action<NavPath> onComplete)
-    {
-        var p = graph != null ? graph.RandomPath(from, length, pick) : new NavPath { error = true };
-        onComplete?.Invoke(p);
     }
 }

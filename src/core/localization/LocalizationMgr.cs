@@ -1,9 +1,11 @@
+using Engine;
 using System.Collections;
 using Game.core.config;
 using Game.core.data;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.util;
+using Game.ui.hud;
 
 namespace Game.core.localization;
 
@@ -293,7 +295,7 @@ public partial class LocalizationMgr
     public IEnumerator SwitchLanguage(string lang)
     {
         if (lang == m_curLang) yield break;
-        Game.ui.UIMain.m_show_JoinUnion = true;
+        Game.ui.hud.UIMain.m_show_JoinUnion = true;
         language = lang;
         Game.ui.UIMgr.ResetAllUI();
         Game.ui.UIMgr.SelectUIFont();
@@ -303,5 +305,18 @@ public partial class LocalizationMgr
         var cfg = new JsonTree();
         cfg.SetBool("switch_lang", true);
         GlobalManager.GotoState("UserPlatformLogin", true, cfg);
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        m_languageDictionary = new(StringComparer.Ordinal);
+        s_instance = new();
+        m_curLang = DEFAULT_LANGUAGE;
+        waitSendKey = new();
+        oldKeyList = new();
+        startLogKey = default;
+        s_langs = new();
+        m_lang_device = string.Empty;
     }
 }

@@ -4,12 +4,6 @@ using Game.ui.settings;
 
 namespace Game.core.prefs;
 
-/// <summary>An audio source's volume as the sound switches set it (the music source on the root).</summary>
-public interface IAudioVolume
-{
-    float volume { get; set; }
-}
-
 /// <summary>The sound and music switches and the two battle display switches.</summary>
 public partial class SettingMgr
 {
@@ -78,5 +72,12 @@ public partial class SettingMgr
         if (obj == null || !obj.IsAlive) return;
         var source = obj.GetComponent<IAudioVolume>();
         if (source != null) source.volume = v;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        masterVolume = 1f;
+        MasterVolumeChanged = default;
     }
 }

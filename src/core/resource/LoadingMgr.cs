@@ -5,18 +5,11 @@ using Game.core.data;
 
 namespace Game.core.resource;
 
-/// <summary>A state's scene set-up, run while its scene loads.</summary>
-public interface ILoadLevelCallback
-{
-    IEnumerator StartLoad(string name, JsonTree ps);
-    float GetLoadProgress();
-}
-
 /// <summary>Called at the very end of a scene load.</summary>
 public delegate IEnumerator LoadCallback(string name, JsonTree ps);
 
 /// <summary>The scene-load front: every state that shows a world of its own loads its scene here.</summary>
-public partial class LoadingMgr : XSmartBehaviour
+public partial class LoadingMgr : XSmartSingleton<LoadingMgr>
 {
     public WaitForLoadLevel m_asyncLoad;
 
@@ -38,5 +31,12 @@ public partial class LoadingMgr : XSmartBehaviour
     {
         var load = instance?.m_asyncLoad ?? s_lastLoad;
         return load?.progress ?? loadProgress;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_lastLoad = default;
+        loadProgress = 1f;
     }
 }

@@ -1,14 +1,9 @@
+using Engine;
 using System.Collections;
 using System.Net;
 using System.Text;
 
 namespace Game.core.resource;
-
-/// <summary>A failed transfer with the text the loaders report.</summary>
-public sealed class DownloadException : Exception
-{
-    public DownloadException(string message) : base(message) { }
-}
 
 /// <summary>One file over HTTP as bytes and text; iterate it (or schedule it) until it is over.</summary>
 public partial class WaitForDownloadFile : IWaitForLoad, IEnumerator
@@ -166,5 +161,13 @@ public partial class WaitForDownloadFile : IWaitForLoad, IEnumerator
             if ((code >= 200 && code <= 299) || code == 304) return body;
             throw new DownloadException(resp.ReasonPhrase + code + "Request Finished Successfully!\n" + DecodeBody(body));
         }
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        Downloader = DefaultDownload;
+        s_connectTimeout = TimeSpan.FromSeconds(15);
+        s_requestTimeout = TimeSpan.FromSeconds(60);
     }
 }

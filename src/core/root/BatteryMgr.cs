@@ -10,16 +10,14 @@ namespace Game.core.root;
 /// Switches the engine's target frame rate between the maximum (battles, drags, camera flights, guide
 /// dialogs, scene loads) and the idle rate (still screens). The last call wins; nothing is counted.
 /// </summary>
-public partial class BatteryMgr : XSmartBehaviour
+public partial class BatteryMgr : XSmartSingleton<BatteryMgr>
 {
-    public static BatteryMgr _inst;
+    public static BatteryMgr _inst => _instance;
 
     public int m_maxFps = 30;
     public int m_idleFps = 15;
 
-    public static BatteryMgr instance => _inst;
 
-    protected override void OnCreated() => _inst = this;
 
     /// <summary>Late start-up: the maximum rate and the fixed step from "misc"; the city and castle-takeover states raise the rate.</summary>
     public void LateInit()
@@ -84,10 +82,4 @@ public partial class BatteryMgr : XSmartBehaviour
         clock.TargetFrameRate = fps;
         Log.Info("#set# fps :" + fps.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
-}
-
-/// <summary>A feature controller of the main actor with no behaviour of its own.</summary>
-public partial class OnlineController : XActorBehaviour
-{
-    protected override void OnStart() => base.OnStart();
 }

@@ -32,6 +32,9 @@ using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
 using Game.gameplay.battle.search;
+using Game.ui.helpers;
+using Game.gameplay.castle.scene;
+using Game.gameplay.castle.troop;
 
 namespace Game.core.root;
 
@@ -252,7 +255,7 @@ public partial class GlobalManager
         Add<SoldierkManager>(r);
         Add<TimeMgr>(r);
         Add<ConfigManager>(r);
-        ConfigManager.AddPreloadScriptNames(new List<string> { "world_map", "ancient_monster", "effect_flow_tip", "script_fix" });
+        ConfigManager.AddPreloadScriptNames(PreloadScriptNames.ToList());
         Add<ConfigBytesMgr>(r);
         battleTimeMgr = Add<BattleTimeMgr>(own);
         Add<CombatFreezeManager>(r);
@@ -274,7 +277,7 @@ public partial class GlobalManager
         Add<ScreenshotsManager>(r);
         Add<TimerMgr>(r);
         Add<UIShowQueueMgr>(r);
-        Add<Game.gameplay.castle.InputMgr>(r);
+        Add<Game.gameplay.castle.scene.InputMgr>(r);
         Add<SearchManager>(r);
         Add<ResSpawnMgr>(r);
         requestMgr = Add<RynBridge>(r);
@@ -312,6 +315,7 @@ public partial class GlobalManager
 
     protected override void OnDestroyed()
     {
+        if (s_instance == this) s_instance = null;
         if (Runtime != null) Runtime.Application.Quitting -= AppQuit;
         base.OnDestroyed();
     }
@@ -340,6 +344,9 @@ public partial class GlobalManager
             Log.Info("scalingStyle: Flexible");
         }
     }
+
+    /// <summary>The config tables read ahead once the start-up has them.</summary>
+    public static readonly IReadOnlyList<string> PreloadScriptNames = new[] { "world_map", "ancient_monster", "effect_flow_tip", "script_fix" };
 
     // ---------- settings steps ----------
 
@@ -457,14 +464,4 @@ public partial class GlobalManager
 
     /// <summary>The editor's debug-drawing pass.</summary>
     public void OnDrawGizmos() => m_fsm.current?.OnDebugDraw();
-}
-
-/// <summary>The background-music source: an audio source whose volume the sound settings set.</summary>
-public sealed class MusicSource : AudioSource, IAudioVolume
-{
-    public float volume
-    {
-        get => Volume;
-        set => Volume = value;
-    }
 }

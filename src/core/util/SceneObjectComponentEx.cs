@@ -20,6 +20,7 @@ using Game.ui.guide;
 using Game.ui.settings;
 using Game.gameplay.battle.grid;
 using Game.gameplay.battle.move;
+using Game.gameplay.castle.item;
 
 namespace Game.core.util;
 

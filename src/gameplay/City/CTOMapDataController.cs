@@ -1,9 +1,11 @@
 using Game.core.behaviour;
+using Game.core;
 using Game.core.data;
 
 namespace Game.gameplay.City;
 
 /// <summary>Island map data: an entry per plot id with its "state" (1 open), and the plot that merges next.</summary>
+[StandIn("island city map and city state")]
 public partial class CTOMapDataController : XActorBehaviour
 {
     public JsonTree mapData = new();

@@ -1,6 +1,9 @@
+using Game.core;
+
 namespace Game.gameplay.City;
 
-/// <summary>The island city game state (only the map-material refresh so far).</summary>
+/// <summary>The island city game state.</summary>
+[StandIn("island city map and city state")]
 public partial class CtoCityState : Game.gameplay.battle.core.BattleState
 {
     /// <summary>Whether the resource nodes of the open plots respawn.</summary>
@@ -16,4 +19,7 @@ public partial class CtoCityState : Game.gameplay.battle.core.BattleState
         Game.core.root.GlobalManager.is_csm_city = false;
         base.Start(cfg);
     }
+
+    [Engine.StaticReset]
+    internal static void ResetStatics() => OPEN_TREE = true;
 }

@@ -3,6 +3,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
@@ -10,6 +11,7 @@ namespace Game.gameplay.battle;
 /// A unit's active (rage) skill. Until the skills subsystem lands the skill is one strike of "skill_factor" × the
 /// unit's attack (default 3) at its refreshed reference target; it empties the rage.
 /// </summary>
+[StandIn("skills, attacks and damage")]
 public partial class ActiveSkillController : XBattleSmartBehaviour
 {
     public int m_useCount;

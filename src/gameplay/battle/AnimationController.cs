@@ -1,9 +1,11 @@
 using Game.core.behaviour;
 using Game.core.data;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
 /// <summary>A unit's animation states (the clip names only so far).</summary>
+[StandIn("battle presentation")]
 public partial class AnimationController : XBattleSmartBehaviour
 {
     public string m_clip = string.Empty;

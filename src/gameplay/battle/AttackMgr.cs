@@ -1,8 +1,11 @@
+using Engine;
 using Game.core.behaviour;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
 /// <summary>Attacks in flight (none yet: basic attacks hit at once).</summary>
+[StandIn("skills, attacks and damage")]
 public partial class AttackMgr : XBattleSmartBehaviour
 {
     public static AttackMgr instance { get; private set; }
@@ -15,4 +18,10 @@ public partial class AttackMgr : XBattleSmartBehaviour
     }
 
     public void ClearAllAttackObjects() { }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        instance = null;
+    }
 }

@@ -8,6 +8,7 @@ using Game.core.util;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
 using Game.gameplay.battle.move;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
@@ -16,6 +17,7 @@ namespace Game.gameplay.battle;
 /// sends units into and, in "Alert", the least a battle needs to end: walk to the nearest enemy and strike it
 /// with a plain basic attack ("n_cp" "attack", "attack_range", "attack_interval").
 /// </summary>
+[StandIn("unit behaviour states")]
 public partial class BehaviorController : XBattleSmartBehaviour
 {
     public JsonTree m_config = new();

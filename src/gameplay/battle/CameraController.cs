@@ -2,10 +2,12 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
 /// <summary>The camera state machine of the main camera (its state names only so far).</summary>
+[StandIn("battle presentation")]
 public partial class CameraController : XSmartBehaviour
 {
     public string m_stateName = string.Empty;

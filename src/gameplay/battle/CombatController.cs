@@ -4,6 +4,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.util;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
@@ -11,6 +12,7 @@ namespace Game.gameplay.battle;
 /// A unit's combat state: camp, hit points, rage and computed properties ("n_cp"). Until the skills and damage
 /// subsystem lands it deals the plain hits of the behaviour's basic attack and nothing else.
 /// </summary>
+[StandIn("skills, attacks and damage")]
 public partial class CombatController : XBattleSmartBehaviour
 {
     public string m_camp = string.Empty;

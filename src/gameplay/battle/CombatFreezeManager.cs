@@ -3,10 +3,12 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
 /// <summary>Freezes the battle while an active skill plays (no skill freezes yet: the freeze never starts).</summary>
+[StandIn("skills, attacks and damage")]
 public partial class CombatFreezeManager : XBattleSmartBehaviour
 {
     public static CombatFreezeManager instance { get; private set; }
@@ -46,5 +48,11 @@ public partial class CombatFreezeManager : XBattleSmartBehaviour
         if (m_battleOver) return false;
         if (m_battlePaused) return true;
         return m_isFreeze;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        instance = null;
     }
 }

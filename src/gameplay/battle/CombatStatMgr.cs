@@ -2,10 +2,12 @@ using Engine;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle.core;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
 /// <summary>A battle's statistics tree (the result and times only so far).</summary>
+[StandIn("skills, attacks and damage")]
 public class CombatStatMgr
 {
     public static readonly CombatStatMgr instance = new();
@@ -27,4 +29,11 @@ public class CombatStatMgr
     }
 
     private static string Prop(SceneObject o, string key) => EngineObject.IsNone(o) ? string.Empty : o.GetComponent<PropController>()?.GetString(key) ?? string.Empty;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        instance.m_combatStat = new JsonTree();
+        instance.m_startTime = 0f;
+    }
 }

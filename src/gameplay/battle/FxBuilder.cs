@@ -1,10 +1,12 @@
 using Engine;
 using Game.core.behaviour;
 using Game.core.config;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
 /// <summary>Builds effect objects and keeps the live effects.</summary>
+[StandIn("skills, attacks and damage")]
 public partial class FxBuilder : XSmartBehaviour
 {
     private static readonly List<FxEffect> s_live = new();
@@ -55,6 +57,12 @@ public partial class FxBuilder : XSmartBehaviour
     {
         foreach (var fx in s_live.ToArray())
             if (EngineObject.Exists(fx)) EngineObject.DestroyNow(fx.Owner);
+        s_live.Clear();
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
         s_live.Clear();
     }
 }

@@ -1,9 +1,11 @@
 using Game.core.behaviour;
 using Game.core.data;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
 /// <summary>An effect built on an object; initialised with its "fx" record.</summary>
+[StandIn("skills, attacks and damage")]
 public partial class FxEffect : XBattleSmartBehaviour
 {
     public JsonTree m_cfg;

@@ -1,9 +1,12 @@
+using Engine;
 using Game.core.behaviour;
 using Game.core.data;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
-/// <summary>The mainline campaign controller of the main actor (only the first-login flag so far).</summary>
+/// <summary>The mainline campaign controller of the main actor.</summary>
+[StandIn("mainline levels")]
 public partial class MainlineController : XActorBehaviour
 {
     /// <summary>A developer's wave factor that replaces every level's own; empty for none.</summary>
@@ -11,4 +14,10 @@ public partial class MainlineController : XActorBehaviour
 
     /// <summary>Whether the property "isFirstLogin" is 1.</summary>
     public virtual bool isFirstLogin() => GetComponent<PropController>()?.GetInt("isFirstLogin") == 1;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        levelDebugWaveFactor = null;
+    }
 }

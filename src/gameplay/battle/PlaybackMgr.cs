@@ -4,10 +4,12 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
 /// <summary>Battle replays: re-simulation of a recorded battle (the view replay is not built yet).</summary>
+[StandIn("battle replays")]
 public partial class PlaybackMgr
 {
     public static PlaybackMgr instance { get; } = new();

@@ -6,6 +6,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle.core;
 using Game.net;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
@@ -13,19 +14,12 @@ namespace Game.gameplay.battle;
 /// Records battles for replays: the view events with their tick, each side's unit records, and the re-simulation
 /// record (seed, time limit, scene, input record, version). The view-replay runner is not built yet.
 /// </summary>
-public partial class PlaybackRecorder : XSmartBehaviour
+[StandIn("battle replays")]
+public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
 {
-    public static PlaybackRecorder instance { get; private set; }
 
     public List<JsonTree> m_seq = new();
     public JsonTree m_playerData = new();
-
-    protected override void OnCreated() => instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
-    }
 
     private static string Uid(SceneObject o) => EngineObject.IsNone(o) ? string.Empty : o.GetComponent<PropController>()?.GetString("uid") ?? string.Empty;
 

@@ -1,9 +1,11 @@
 using Game.core.behaviour;
 using Game.core.data;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
 /// <summary>The skill layer of a unit's behaviour (its states only so far).</summary>
+[StandIn("unit behaviour states")]
 public partial class SkillBehaviorController : XBattleSmartBehaviour
 {
     public string m_curStateName = string.Empty;

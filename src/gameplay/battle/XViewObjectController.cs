@@ -2,10 +2,12 @@ using Game.core.behaviour;
 using Game.core.events;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.move;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
 /// <summary>The view-only unit of replays: references to its 18 components.</summary>
+[StandIn("battle replays")]
 public partial class XViewObjectController : XBattleSmartBehaviour
 {
     public AnimationController animationCtrl;

@@ -1,8 +1,11 @@
+using Engine;
 using Game.core.data;
+using Game.core;
 
 namespace Game.gameplay.hero;
 
 /// <summary>The full-screen reveal of a newly gained hero.</summary>
+[StandIn("hero events and summons")]
 public partial class UIShowLotteryHero
 {
     public const string UIName = "UIShowLotteryHero";
@@ -15,4 +18,10 @@ public partial class UIShowLotteryHero
 
     public static void ShowInQueue(JsonTree rewardCfg, bool isStone = false, Action cb = null, bool isUseStone = false) =>
         Queued?.Invoke(rewardCfg);
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        Queued = default;
+    }
 }

@@ -1,8 +1,11 @@
+using Engine;
 using Game.core.behaviour;
+using Game.core;
 
 namespace Game.gameplay.minigames;
 
 /// <summary>The crowd runner.</summary>
+[StandIn("mini-games")]
 public partial class RunGameMgr : XSmartBehaviour
 {
     /// <summary>Crowd limit of the runner, set by the quality step.</summary>
@@ -12,4 +15,10 @@ public partial class RunGameMgr : XSmartBehaviour
 
     /// <summary>Creates the sub-managers.</summary>
     public void Init() => m_inited = true;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        MAX_ROLE_NUM = 200;
+    }
 }

@@ -1,7 +1,10 @@
+using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
+using Game.core;
+using Game.net.socket;
 
 namespace Game.gameplay.social;
 
@@ -25,6 +28,7 @@ public enum MAIL_RED_TYPE
 }
 
 /// <summary>The mail controller: red counts by mail kind.</summary>
+[StandIn("mail")]
 public partial class RynEmailController : XActorBehaviour
 {
     /// <summary>Red count by <c>MAIL_RED_TYPE</c>.</summary>
@@ -38,8 +42,7 @@ public partial class RynEmailController : XActorBehaviour
 
     protected override void OnStart()
     {
-        Bind(Owner);
-        RegisterHandler(1111, this, OnRedView);
+        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_RED_TIP, this, OnRedView);
     }
 
     /// <summary>1111: stores the counts; each changed kind marks its mail, and each mark fires its event once.</summary>
@@ -75,5 +78,11 @@ public partial class RynEmailController : XActorBehaviour
         }
         if (mail) FireEvent("update_mail_num");
         if (unionMail) FireEvent("update_union_mail_num");
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_redCount.Clear();
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 namespace Game.ui.debug;
 
 /// <summary>The on-device debug console; started by the start-up pipeline, built by the debug tools.</summary>
@@ -5,11 +6,10 @@ public partial class XLocalDebugger
 {
     public static bool s_inited;
     public static void Init() => s_inited = true;
-}
 
-public partial class DebugInfo
-{
-    /// <summary>A one-line summary of the process's memory for the headless start's log.</summary>
-    public static string GetProfilerInfo() =>
-        "gc memory " + GC.GetTotalMemory(false) + " working set " + Environment.WorkingSet;
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_inited = default;
+    }
 }

@@ -7,18 +7,20 @@ using Game.core.localization;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.castle;
-using Game.gameplay.equip;
 using Game.gameplay.hero;
-
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.gameplay.hero.equip;
+using Game.ui.tips;
+using Game.gameplay.castle.item;
+
 namespace Game.ui.widgets;
 
 /// <summary>
 /// The square icon box: quality background, masked picture, labels at fixed places, corner images, stars,
 /// badges, effects and the selection frame all boxes share. Every Set... clears what the last content left.
 /// </summary>
-public class XRynViewBox : XUIBehaviour
+public partial class XRynViewBox : XUIBehaviour
 {
     public bool m_showTip = true;
     public bool m_showCount;
@@ -51,12 +53,12 @@ public class XRynViewBox : XUIBehaviour
     public static readonly Dictionary<int, string> s_heroQualityBorder = Enumerable.Range(0, 7)
         .ToDictionary(i => i, i => "hero_quality_border_" + i);
 
-    public static string s_heroQualityBorderGray = "hero_quality_gray";
-    public static string s_itemQualityBorderGray = "item_frame_gray";
-    public static string s_fragmentQualityBorderGray = "fragment_frame_gray";
-    public static string s_skillQualityBorderGray = "skill_quality_gray";
-    public static string s_heroCircleBorderGray = "hero_circle_quality_gray";
-    public static string s_sEquipQualityBorderGray = "sequip_quality_gray";
+    public static readonly string s_heroQualityBorderGray = "hero_quality_gray";
+    public static readonly string s_itemQualityBorderGray = "item_frame_gray";
+    public static readonly string s_fragmentQualityBorderGray = "fragment_frame_gray";
+    public static readonly string s_skillQualityBorderGray = "skill_quality_gray";
+    public static readonly string s_heroCircleBorderGray = "hero_circle_quality_gray";
+    public static readonly string s_sEquipQualityBorderGray = "sequip_quality_gray";
 
     public const string PlaceholderIcon = "COMMONITEM";
 
@@ -704,4 +706,11 @@ public class XRynViewBox : XUIBehaviour
     }
 
     public void CloseSkillTip() => m_showTip = false;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_bundleAtlasLoader = default;
+        s_currentBox = default;
+    }
 }

@@ -6,18 +6,20 @@ using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.castle;
-using Game.gameplay.equip;
 using Game.gameplay.hero;
-
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.gameplay.hero.equip;
+using Game.ui.tips;
+using Game.gameplay.castle.item;
+
 namespace Game.ui.widgets;
 
 /// <summary>
 /// The plainer icon box: quality background on a child "bg", a picture that may be a plain sprite, numbers
 /// without grouping, no badges or effects. Its selection is its own.
 /// </summary>
-public class XRynViewBox2 : XUIBehaviour
+public partial class XRynViewBox2 : XUIBehaviour
 {
     public bool m_showTip = true;
     public bool m_showCount;
@@ -33,12 +35,12 @@ public class XRynViewBox2 : XUIBehaviour
 
     public static readonly Dictionary<int, string> s_itemQualityBg = new(XRynViewBox.s_itemQualityBg);
     public static readonly Dictionary<int, string> s_heroQualityBorder = new(XRynViewBox.s_heroQualityBorder);
-    public static string s_heroQualityBorderGray = "hero_quality_gray";
-    public static string s_itemQualityBorderGray = "item_frame_gray";
-    public static string s_fragmentQualityBorderGray = "fragment_frame_gray";
-    public static string s_skillQualityBorderGray = "skill_quality_gray";
-    public static string s_heroCircleBorderGray = "hero_circle_quality_gray";
-    public static string s_sEquipQualityBorderGray = "sequip_quality_gray";
+    public static readonly string s_heroQualityBorderGray = "hero_quality_gray";
+    public static readonly string s_itemQualityBorderGray = "item_frame_gray";
+    public static readonly string s_fragmentQualityBorderGray = "fragment_frame_gray";
+    public static readonly string s_skillQualityBorderGray = "skill_quality_gray";
+    public static readonly string s_heroCircleBorderGray = "hero_circle_quality_gray";
+    public static readonly string s_sEquipQualityBorderGray = "sequip_quality_gray";
 
     private static XRynViewBox2 s_currentBox;
 
@@ -412,4 +414,10 @@ public class XRynViewBox2 : XUIBehaviour
     }
 
     public void CloseSkillTip() => m_showTip = false;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_currentBox = default;
+    }
 }

@@ -6,6 +6,10 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.castle;
 using Game.ui;
+using Game.ui.hud;
+using Game.ui.loading;
+using Game.gameplay.castle.building;
+using Game.gameplay.castle.scene;
 
 namespace Game.Tests.ui;
 
@@ -201,7 +205,7 @@ public class WidgetBaseTests
         using var f = new ScreenFixture();
         var toasts = new List<string>();
         void OnToast(string m, bool i) => toasts.Add(m);
-        UIMgr.MessageShown += OnToast;
+        f.World.Screens.ToastShown += OnToast;
         try
         {
             Assert.True(UIMgr.CheckHaveDiamond(0));
@@ -214,7 +218,6 @@ public class WidgetBaseTests
         }
         finally
         {
-            UIMgr.MessageShown -= OnToast;
         }
     }
 }

@@ -3,6 +3,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.castle;
+using Game.gameplay.castle.scene;
 
 namespace Game.gameplay.battle.cityhero;
 

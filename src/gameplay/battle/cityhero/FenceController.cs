@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.castle;
+using Game.gameplay.castle.scene;
 
 namespace Game.gameplay.battle.cityhero;
 

@@ -11,7 +11,7 @@ using Game.gameplay.City;
 namespace Game.gameplay.battle.cityhero;
 
 /// <summary>Places trees on the spawn markers of the island's open plots, and again 600 s after one died.</summary>
-public class ResSpawnMgr : XSmartBehaviour
+public class ResSpawnMgr : XSmartSingleton<ResSpawnMgr>
 {
     /// <summary>One marker of a plot: its child index, the time before which nothing is placed, and the live node.</summary>
     public class ResSpawnPoint
@@ -21,7 +21,6 @@ public class ResSpawnMgr : XSmartBehaviour
         public SceneObject go;
     }
 
-    public static ResSpawnMgr instance { get; private set; }
 
     public float refreshCD = 600f;
     public Dictionary<string, List<ResSpawnPoint>> mapRes = new(StringComparer.Ordinal);
@@ -30,13 +29,6 @@ public class ResSpawnMgr : XSmartBehaviour
     public string maizeResName = "maize";
 
     private float Now => Runtime?.Clock.Time ?? 0f;
-
-    protected override void OnCreated() => instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
-    }
 
     /// <summary>The node unit id of a marker type at a plot's level; empty (nothing placed) for other types and levels outside 1..3.</summary>
     public string GetResID(TreeSpawnPos.enResType type, int lv)

@@ -6,6 +6,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.battle.factory;
 using Game.gameplay.castle;
+using Game.gameplay.castle.scene;
 using Game.ui;
 
 namespace Game.gameplay.battle.cityhero;

@@ -4,6 +4,7 @@ using Game.core.data;
 using Game.core.resource;
 using Game.core.root;
 using Game.gameplay.castle;
+using Game.gameplay.castle.scene;
 
 namespace Game.gameplay.battle.cityhero;
 

@@ -4,6 +4,7 @@ using Game.core.events;
 using Game.core.resource;
 using Game.core.root;
 using Game.gameplay.castle;
+using Game.gameplay.castle.scene;
 
 namespace Game.gameplay.battle.cityhero;
 

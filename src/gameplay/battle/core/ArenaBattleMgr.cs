@@ -43,4 +43,10 @@ public class ArenaBattleMgr : Component
     public void TestCheckAreanBattle() => MainlineBattleMgr.ReplayDeveloperRecord("arenaBattleData.txt");
 
     public static void OnArenaOver2(XEvent ev) => MainlineBattleMgr.OnArenaOver2(ev);
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        instance = null;
+    }
 }

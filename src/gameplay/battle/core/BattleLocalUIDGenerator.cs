@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 using Game.core.root;
 
@@ -25,5 +26,12 @@ public static class BattleLocalUIDGenerator
             s_last_second = f;
         }
         return "c-" + s_last_second.ToString(CultureInfo.InvariantCulture) + "-" + s_second_sn.ToString(CultureInfo.InvariantCulture);
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_second_sn = 0;
+        s_last_second = 0;
     }
 }

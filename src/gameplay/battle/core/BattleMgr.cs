@@ -192,4 +192,11 @@ public class BattleMgr : XSmartBehaviour
         var f = player?.GetComponent<FormationController>();
         return f == null ? string.Empty : GetBestPowerMonster(f.m_heros)?.GetString("name") ?? string.Empty;
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_instance = null;
+        isNoGraphics = false;
+    }
 }

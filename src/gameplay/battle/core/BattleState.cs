@@ -12,6 +12,7 @@ using Game.core.root;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
 using Game.gameplay.castle;
+using Game.gameplay.castle.scene;
 using Game.ui;
 using Game.ui.guide;
 

@@ -1,5 +1,6 @@
 using Engine;
 using Game.core.behaviour;
+using Game.core;
 
 namespace Game.gameplay.battle.core;
 
@@ -55,5 +56,11 @@ public partial class BattleTimeMgr : XSmartBehaviour
     {
         m_frameCount += 1;
         m_currentTime += TimeScale * m_perFrameTime;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        loginFrameRate = 3;
     }
 }

@@ -10,6 +10,7 @@ using Game.core.util;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
 using Game.gameplay.castle;
+using Game.gameplay.castle.scene;
 using Game.gameplay.hero;
 
 namespace Game.gameplay.battle.core;

@@ -7,6 +7,7 @@ using Game.core.root;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
 using Game.gameplay.castle;
+using Game.gameplay.castle.scene;
 
 namespace Game.gameplay.battle.core;
 
@@ -96,5 +97,11 @@ public class MainlineBattleMgr : Component
         var debug = GlobalManager.currentBattleState?.GetBattleDebugInfo();
         if (!string.IsNullOrEmpty(debug)) File.WriteAllText(Path.Combine(dir, "battle_log_client_" + time + ".txt"), debug);
         Game.ui.UIMgr.ShowOKMessageBox("xxx", _ => CityMgr.EnterCity());
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        instance = null;
     }
 }

@@ -6,14 +6,6 @@ using Game.gameplay.battle.grid;
 
 namespace Game.gameplay.battle.core;
 
-/// <summary>One wave of a spawn row: the head cell, the monsters in config order and their property factors.</summary>
-public class WaveConfig
-{
-    public int head_grid = -1;
-    public List<ID_Count> hero_ids = new();
-    public JsonTree monster_factor;
-}
-
 /// <summary>The waves of the "spawn" table, read per spawn id on first use and kept until the next battle start.</summary>
 public class SpawnMgr
 {
@@ -110,5 +102,11 @@ public class SpawnMgr
             }
         }
         return totals;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        _instance.m_spawns.Clear();
     }
 }

@@ -14,13 +14,3 @@ public class BoxController : XBattleSmartBehaviour
     /// <summary>The chest art's open/close animation, when the model carries one.</summary>
     protected ChestAnimation Chest(bool children) => children ? GetComponentInChildren<ChestAnimation>(true) : GetComponent<ChestAnimation>();
 }
-
-/// <summary>The chest model's open and close animation.</summary>
-public class ChestAnimation : Engine.Component
-{
-    public bool isClosed = true;
-
-    public bool IsClosed() => isClosed;
-
-    public void Toggle() => isClosed = !isClosed;
-}

@@ -179,4 +179,10 @@ public partial class ObjectBuilder
         preloads[MUBEI_RES] = model;
         preloads[SHADOW_RES] = model;
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        shadowAsset = null;
+    }
 }

@@ -15,19 +15,12 @@ using Game.gameplay.battle.move;
 
 namespace Game.gameplay.battle.factory;
 
-/// <summary>How long a side actor lives: with the scene, or across scene loads.</summary>
-public enum ACTOR_LIFE
-{
-    DELETE_ON_LOAD_SCENE = 0,
-    DONT_DELETE = 1,
-}
-
 /// <summary>
 /// The factory of battle and battle-scene objects: side actors, units built from a property record through a
 /// three-level prototype chain (own record, caller's record, config row), monsters' combat properties, view-only
 /// units of replays, effects, corpses, boxes and props.
 /// </summary>
-public partial class ObjectBuilder : XSmartBehaviour
+public partial class ObjectBuilder : XSmartSingleton<ObjectBuilder>
 {
     public const string MUBEI_RES = "mubei";
     public const string MUBEI_RES_SERVER = "mubei_server";
@@ -36,15 +29,7 @@ public partial class ObjectBuilder : XSmartBehaviour
     public const string MONEY_BOX_RES = "money/money_box";
     public const string SHADOW_RES = "shadow";
 
-    public static ObjectBuilder instance { get; private set; }
     public static Template shadowAsset;
-
-    protected override void OnCreated() => instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
-    }
 
     /// <summary>Loads the shadow template, unless battles run without graphics.</summary>
     public IEnumerator LateInit()

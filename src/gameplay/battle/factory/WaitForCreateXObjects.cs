@@ -7,21 +7,6 @@ using Game.core.root;
 
 namespace Game.gameplay.battle.factory;
 
-/// <summary>One creation of a batch: its record, its unit once made (null when it failed) and its task.</summary>
-public class ReqContext
-{
-    public JsonTree ps;
-    public SceneObject xo;
-    public IEnumerator wait;
-    public bool over;
-
-    public ReqContext(JsonTree ps, IEnumerator wait)
-    {
-        this.ps = ps;
-        this.wait = wait;
-    }
-}
-
 /// <summary>
 /// Creates a batch of units side by side; every creation is stepped once per frame in record order, so the
 /// units are made (and get their uids) in that order. A failed creation counts as finished with no unit.
@@ -119,12 +104,4 @@ public class WaitForCreateXObjects : IWaitForLoad
 
     /// <summary>The loader behind an enumerator made by <see cref="Run"/>.</summary>
     public static WaitForCreateXObjects Of(IEnumerator e) => (e as Stepper)?.Loader;
-}
-
-/// <summary>The same batch through the monster path.</summary>
-public class WaitForCreateMonsters : WaitForCreateXObjects
-{
-    public WaitForCreateMonsters(SceneObject master, List<JsonTree> pss) : base(master, pss) { }
-
-    protected override IEnumerator Create(JsonTree record) => ObjectBuilder.CreateMonsterAsync(m_master, record, m_pos, m_orient);
 }

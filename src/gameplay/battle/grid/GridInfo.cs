@@ -3,14 +3,6 @@ using Game.core.data;
 
 namespace Game.gameplay.battle.grid;
 
-/// <summary>A unit standing in a cell.</summary>
-public readonly struct GridMasterInfo
-{
-    public readonly SceneObject go;
-
-    public GridMasterInfo(SceneObject go) => this.go = go;
-}
-
 /// <summary>The record of a touched cell: who stands in it (in order of arrival) and who reserved it.</summary>
 public class GridInfo
 {

@@ -1,172 +1,311 @@
 using System.Numerics;
 using Engine;
-using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
+using Game.core.util;
 using Game.gameplay.battle.core;
 
 namespace Game.gameplay.battle.grid;
 
-/// <summary>
-/// The battle grid's geometry: cells of 2.6 by 1.6 world units along the grid's x and z axes, cell boundaries
-/// through the world origin, a reference cell at the hero spawn point and the playing field's bounds.
-/// A cell id packs each coordinate into 16 bits (a negative v as v + 65535) with the row in the high half;
-/// -1 means no cell and is never produced by packing.
-/// </summary>
-public class GridManagerBase : XSmartBehaviour
+/// <summary>The battle scene's single grid: anchoring, directions, distances, occupancy and free-cell searches.</summary>
+public partial class GridManager : GridManagerBase
 {
-    public const float GRID_SIZE_X = 2.6f;
-    public const float GRID_SIZE_Z = 1.6f;
-    public const float HALF_X = 1.3f;
-    public const float HALF_Z = 0.8f;
+    private static readonly (int dx, int dz)[] s_neighbours = { (0, 1), (1, 1), (1, 0), (1, -1), (0, -1), (-1, -1), (-1, 0), (-1, 1) };
 
-    public int m_fieldWidth = 5;
-    public int m_fieldLength = 90;
-    public Vector3 m_origin = Vector3.Zero;
-    public Vector3 m_xdir = Vector3.UnitX;
-    public Vector3 m_zdir = Vector3.UnitZ;
-    public Vector3 m_ydir = Vector3.UnitY;
-    public Transform m_transform;
-    public int m_refPosGX;
-    public int m_refPosGZ;
-    public int m_minX;
-    public int m_minZ;
-    public int m_maxX;
-    public int m_maxZ;
+    public static GridManager _instance;
+    public Dictionary<int, GridInfo> m_grids = new();
+    public Queue<GridInfo> m_freeGrids = new();
+    // The ids of m_grids in the order first touched: releases walk this, never the map.
+    private readonly List<int> m_gridOrder = new();
 
-    public int fieldWidth => m_fieldWidth;
-    public int fieldLength => m_fieldLength;
-    public int GetRefPosGX() => m_refPosGX;
-    public int GetRefPosGZ() => m_refPosGZ;
+    public static GridManager instance => _instance;
 
-    // ---------- ids ----------
+    protected override void OnCreated() => _instance = this;
 
-    public static int ComposeGridID(int x, int z)
+    protected override void OnDestroyed()
     {
-        if (x < -32767 || x > 32767 || z < -32767 || z > 32767) throw new ArgumentOutOfRangeException(nameof(x), "grid coordinate outside -32767..32767");
-        var hx = x < 0 ? x + 65535 : x;
-        var hz = z < 0 ? z + 65535 : z;
-        return unchecked((int)(((uint)hz << 16) + (uint)hx));
+        if (_instance == this) _instance = null;
     }
 
-    public static void GetGridXZ(int grid_id, out int x, out int z)
+    /// <summary>
+    /// The ground height under (x, z): a ray from height 100 down onto the terrain, the hit + 0.01, or 0 without
+    /// one. The registered terrain answers first; scenes without it fall back to the root's terrain ray.
+    /// </summary>
+    public static float TerrainHeight(float x, float z)
     {
-        var u = unchecked((uint)grid_id);
-        var hx = (int)(u & 0xFFFF);
-        var hz = (int)(u >> 16);
-        x = hx > 32767 ? hx - 65535 : hx;
-        z = hz > 32767 ? hz - 65535 : hz;
+        var world = PhysicsWorld.Current;
+        if (world.TerrainHeight(x, z, out var h, 100f)) return h + 0.01f;
+        return GlobalManager.GetHeight(x, z);
     }
 
-    // ---------- positions ----------
+    // ---------- anchoring ----------
 
-    public void GetGridXZ(Vector3 p, out int x, out int z)
+    public void Reset()
     {
-        var dx = p.X - m_origin.X;
-        var dy = p.Y - m_origin.Y;
-        var dz = p.Z - m_origin.Z;
-        x = (int)MathF.Floor((dx * m_xdir.X + dy * m_xdir.Y + dz * m_xdir.Z) / GRID_SIZE_X);
-        z = (int)MathF.Floor((dx * m_zdir.X + dy * m_zdir.Y + dz * m_zdir.Z) / GRID_SIZE_Z);
+        var sp = SceneObject.Find("/" + BattleState.MP_SPAWN_POINT);
+        if (sp == null)
+            foreach (var o in EngineRuntime.Current.AllObjects())
+                if (o.Name == BattleState.MP_SPAWN_POINT) { sp = o; break; }
+        if (sp != null) Reset(sp);
     }
 
-    public void GetGridXZ(SceneObject go, out int x, out int z) => GetGridXZ(go.Transform.Position, out x, out z);
-
-    public int GetGridID(Vector3 p)
+    public void Reset(SceneObject sp)
     {
+        foreach (var id in m_gridOrder)
+            if (m_grids.TryGetValue(id, out var info)) FreeGridInfo(info);
+        m_grids.Clear();
+        m_gridOrder.Clear();
+        SetRefObject(sp);
+    }
+
+    // ---------- directions and distances ----------
+
+    public Vector3 GetForwardDirection() => m_zdir;
+    public Vector3 GetRightDirection() => m_xdir;
+    public Vector3 GetUpDirection() => m_ydir;
+
+    private static bool IsMainCamp(SceneObject go)
+    {
+        var camp = go?.GetComponent<PropController>()?.GetString("camp") ?? string.Empty;
+        var main = GlobalManager.main_combat_actor?.GetComponent<PropController>()?.GetString("camp") ?? string.Empty;
+        return camp == main;
+    }
+
+    public Vector3 GetForwardDirection(SceneObject go) => IsMainCamp(go) ? m_zdir : -m_zdir;
+    public Vector3 GetRightDirection(SceneObject go) => IsMainCamp(go) ? m_xdir : -m_xdir;
+
+    public int GetDirZFactor(SceneObject go) => BattleMath.Dot(go.Transform.Forward, m_zdir) > 0f ? 1 : -1;
+    public int GetForwardFactor(SceneObject go) => GetDirZFactor(go);
+
+    public Vector3 GetRefPos() => m_transform != null && EngineObject.Exists(m_transform.Owner) ? m_transform.Position : Vector3.Zero;
+    public Transform GetRefTransform() => m_transform;
+
+    public int GetGridZDistance(Vector3 p1, Vector3 p2)
+    {
+        GetGridXZ(p1, out _, out var z1);
+        GetGridXZ(p2, out _, out var z2);
+        return Math.Abs(z1 - z2);
+    }
+
+    public int GetGridDistanceSquare(int x1, int z1, int x2, int z2)
+    {
+        var dx = x1 - x2;
+        var dz = z1 - z2;
+        return dx * dx + dz * dz;
+    }
+
+    public int GetGridDistance(int x1, int z1, int x2, int z2) => (int)MathF.Sqrt(GetGridDistanceSquare(x1, z1, x2, z2));
+
+    public int GetGridDistanceSquare(Vector3 p1, Vector3 p2)
+    {
+        GetGridXZ(p1, out var x1, out var z1);
+        GetGridXZ(p2, out var x2, out var z2);
+        return GetGridDistanceSquare(x1, z1, x2, z2);
+    }
+
+    public int GetGridDistance(Vector3 p1, Vector3 p2) => (int)MathF.Sqrt(GetGridDistanceSquare(p1, p2));
+
+    public int GetGridDistanceSquare(int g1, int g2)
+    {
+        GetGridXZ(g1, out var x1, out var z1);
+        GetGridXZ(g2, out var x2, out var z2);
+        return GetGridDistanceSquare(x1, z1, x2, z2);
+    }
+
+    public int GetGridDistance(int g1, int g2) => (int)MathF.Sqrt(GetGridDistanceSquare(g1, g2));
+
+    public static float SqrDistanceXZ(Vector3 p1, Vector3 p2)
+    {
+        var dx = p1.X - p2.X;
+        var dz = p1.Z - p2.Z;
+        return dx * dx + dz * dz;
+    }
+
+    public static float DistanceXZ(Vector3 p1, Vector3 p2) => MathF.Sqrt(SqrDistanceXZ(p1, p2));
+
+    public void GetGridAreaRange(string attackerCamp, Vector3 p, int width, int length, int z_offset, out int min_x, out int max_x, out int min_z,
+        out int max_z) =>
+        GetGridAreaRange(GlobalManager.GetCampAttackDirFactor(attackerCamp), p, width, length, z_offset, out min_x, out max_x, out min_z, out max_z);
+
+    public void GetGridAreaRange(int dir_factor, Vector3 p, int width, int length, int z_offset, out int min_x, out int max_x, out int min_z,
+        out int max_z)
+    {
+        if (width < 0 || length < 0) throw new ArgumentOutOfRangeException(nameof(width), "grid area sizes must not be negative");
         GetGridXZ(p, out var x, out var z);
-        return ComposeGridID(x, z);
+        min_z = z + dir_factor * z_offset - length / 2;
+        max_z = z + dir_factor * z_offset + length / 2;
+        min_x = x - width / 2;
+        max_x = x + width / 2;
     }
 
-    public int GetGridID(SceneObject go) => EngineObject.IsNone(go) ? -1 : GetGridID(go.Transform.Position);
-
-    public XGridPos GetGridPos(Vector3 p)
+    /// <summary>Centres of <paramref name="count"/> distinct cells of a block ahead of (or behind) the base cell, drawn from the battle generator.</summary>
+    public List<Vector3> GetRandomPoints(Vector3 basePos, bool positive, int grid_width, int grid_length, int count)
     {
-        GetGridXZ(p, out var x, out var z);
+        GetGridXZ(basePos, out var x, out var z);
+        var x0 = x - grid_width / 2;
+        var picks = XUtil.RandomSelectDefinite(grid_width * grid_length, count);
+        var list = new List<Vector3>(picks.Length);
+        foreach (var i in picks)
+        {
+            var row = positive ? z + i / grid_width : z - i / grid_width;
+            list.Add(GetGridCenter(x0 + i % grid_width, row));
+        }
+        return list;
+    }
+
+    // ---------- cell records ----------
+
+    public GridInfo GetGridInfo(int grid_id) => m_grids.TryGetValue(grid_id, out var i) ? i : null;
+
+    public GridInfo GetGridInfo(int x, int z) => GetGridInfo(ComposeGridID(x, z));
+
+    public GridInfo GetGridInfo(int grid_id, bool createifnotexist)
+    {
+        if (m_grids.TryGetValue(grid_id, out var i)) return i;
+        if (!createifnotexist) return null;
+        i = AllocateGrid(grid_id);
+        m_grids[grid_id] = i;
+        m_gridOrder.Add(grid_id);
+        return i;
+    }
+
+    public GridInfo AllocateGrid(int grid_id)
+    {
+        var info = m_freeGrids.Count > 0 ? m_freeGrids.Dequeue() : new GridInfo();
+        info.Reset(grid_id);
+        return info;
+    }
+
+    public void FreeGridInfo(GridInfo info)
+    {
+        info.Reset(-1);
+        m_freeGrids.Enqueue(info);
+    }
+
+    private static int GridIdOf(SceneObject go) => go.GetComponent<PropController>()?.GetInt("grid_id", -1) ?? -1;
+
+    public void SetStandPos(SceneObject go)
+    {
+        if (EngineObject.IsNone(go)) return;
+        var old = GridIdOf(go);
+        var now = GetGridID(go);
+        if (old == now) return;
+        GetGridInfo(old)?.ClearStandMaster(go);
+        GetGridInfo(now, true).SetStandMaster(go);
+    }
+
+    public void ClearStandPos(SceneObject go)
+    {
+        if (EngineObject.IsNone(go)) return;
+        GetGridInfo(GridIdOf(go))?.ClearStandMaster(go);
+    }
+
+    public void SetWantGo(SceneObject go, int grid_id) => GetGridInfo(grid_id, true).SetMovingInMaster(go);
+
+    public void ClearWantGo(SceneObject go, int grid_id) => GetGridInfo(grid_id)?.ClearMovingInMaster(go);
+
+    public bool IsGridCanComeIn(SceneObject go, int grid_id)
+    {
+        var info = GetGridInfo(grid_id, true);
+        if (!info.CanComeIn(go)) return false;
+        info.m_navigable ??= IsGridNavigable(grid_id);
+        return info.m_navigable.Value;
+    }
+
+    public bool IsGridCanComeIn(SceneObject go, int x, int z) => IsGridCanComeIn(go, ComposeGridID(x, z));
+
+    public SceneObject GetGridHero(XGridPos p)
+    {
+        var info = GetGridInfo(p.x, p.z);
+        if (info == null) return null;
+        var s = info.standing_master;
+        return EngineObject.Exists(s) ? s : info.moving_in_master;
+    }
+
+    public int FindEmptyGridNearby(SceneObject go) => FindEmptyGridNearby(go, true, false);
+
+    public int FindEmptyGridNearby(SceneObject go, bool front_to_behind, bool rand)
+    {
+        GetGridXZ(go, out var x, out var z);
+        return FindEmptyGridNearby(go, x, z, front_to_behind, rand);
+    }
+
+    public int FindEmptyGridNearby(SceneObject go, int init_x, int init_z, bool front_to_behind, bool rand)
+    {
+        var facesUp = BattleMath.Dot(go.Transform.Forward, m_zdir) > 0f;
+        var f = front_to_behind == facesUp ? 1 : -1;
+        var s = rand ? GlobalManager.m_combatRandom.GetRangedInt(0, 7) : 0;
+        for (var k = 0; k < 8; k++)
+        {
+            var (dx, dz) = s_neighbours[(s + k) % 8];
+            var cx = init_x + dx;
+            var cz = init_z + dz * f;
+            var info = GetGridInfo(cx, cz);
+            if (info == null || !info.HaveStandMaster(true)) return ComposeGridID(cx, cz);
+        }
+        return ComposeGridID(init_x, init_z + 1);
+    }
+
+    public XGridPos FindEmptyGridNearby2(SceneObject go, bool front_to_behind, bool rand)
+    {
+        GetGridXZ(FindEmptyGridNearby(go, front_to_behind, rand), out var x, out var z);
         return new XGridPos(x, z);
     }
 
-    public XGridPos ToGridCoord(Vector3 p) => GetGridPos(p);
-
-    public Vector3 GetGridCenterXZ(int grid_id)
+    /// <summary>Where a unit should go to come within <paramref name="distance"/> rows of its target, in its own column.</summary>
+    public FindGridResult FindEmptyGridToGo(SceneObject go, SceneObject target, int distance)
     {
-        GetGridXZ(grid_id, out var x, out var z);
-        return Plane(x * GRID_SIZE_X + HALF_X, z * GRID_SIZE_Z + HALF_Z);
-    }
-
-    public Vector3 GetGridCenter(int x, int z)
-    {
-        var p = Plane(x * GRID_SIZE_X + HALF_X, z * GRID_SIZE_Z + HALF_Z);
-        return new Vector3(p.X, GridManager.TerrainHeight(p.X, p.Z), p.Z);
-    }
-
-    public Vector3 GetGridCenter(int grid_id)
-    {
-        GetGridXZ(grid_id, out var x, out var z);
-        return GetGridCenter(x, z);
-    }
-
-    public Vector3 GetGridCenter(Vector3 p)
-    {
-        GetGridXZ(p, out var x, out var z);
-        return GetGridCenter(x, z);
-    }
-
-    public Vector3 ToWorldCoord(XGridPos g) => GetGridCenter(g.x, g.z);
-
-    public Vector3 GetGridLeftBottom(int grid_id)
-    {
-        GetGridXZ(grid_id, out var x, out var z);
-        var p = Plane(x * GRID_SIZE_X, z * GRID_SIZE_Z);
-        return new Vector3(p.X, GridManager.TerrainHeight(p.X, p.Z), p.Z);
-    }
-
-    private Vector3 Plane(float cx, float cz) =>
-        new(m_origin.X + cx * m_xdir.X + cz * m_zdir.X, 0f, m_origin.Z + cx * m_xdir.Z + cz * m_zdir.Z);
-
-    public bool IsGridNavigable(int x, int z) => m_minX <= x && x <= m_maxX && m_minZ <= z && z <= m_maxZ;
-
-    public bool IsGridNavigable(int grid_id)
-    {
-        GetGridXZ(grid_id, out var x, out var z);
-        return IsGridNavigable(x, z);
-    }
-
-    public Vector3 ClipPositionInGrid(Vector3 p)
-    {
-        GetGridXZ(p, out var x, out var z);
-        x = Math.Clamp(x, m_minX, m_maxX);
-        z = Math.Clamp(z, m_minZ, m_maxZ);
-        return GetGridCenter(x, z);
-    }
-
-    /// <summary>Anchors the grid on the spawn point: levels it, takes its axes, moves it to its cell centre, sets the field.</summary>
-    public void SetRefObject(SceneObject sp)
-    {
-        m_transform = sp.Transform;
-        var f = sp.Transform.Forward;
-        var yaw = BattleMath.Atan2(f.X, f.Z);
-        var half = yaw * 0.5f;
-        sp.Transform.Rotation = new Quaternion(0f, BattleMath.Sin(half), 0f, BattleMath.Cos(half));
-        m_zdir = sp.Transform.Forward;
-        m_xdir = sp.Transform.Right;
-        m_ydir = sp.Transform.Up;
-        m_origin = Vector3.Zero;
-        sp.Transform.Position = GetGridCenter(sp.Transform.Position);
-        GetGridXZ(sp.Transform.Position, out m_refPosGX, out m_refPosGZ);
-        var setting = sp.GetComponent<GridSetting>();
-        if (setting != null)
+        var gp = go.GetComponent<PropController>();
+        var tp = target.GetComponent<PropController>();
+        var a = tp?.GetString("monster_type") == "boss" || gp?.GetString("monster_type") == "boss" ? -3 : 0;
+        GetGridXZ(target, out _, out var zt);
+        GetGridXZ(go, out var xg, out var zg);
+        var dir = zt > zg ? 1 : -1;
+        var n = Math.Max(0, Math.Abs(zt - zg) - distance + a);
+        var c = gp?.GetInt("init_x") ?? 0;
+        if (c < m_refPosGX - 2 || c > m_refPosGX + 2) return FindGridResult.EMPTY;
+        for (; n >= 0; n--)
         {
-            m_fieldLength = setting.m_fieldLength;
-            m_fieldWidth = setting.m_fieldWidth;
+            var row = zg + dir * n;
+            if (!IsGridCanComeIn(go, c, row)) continue;
+            var id = ComposeGridID(c, row);
+            if (n == 0 && c == xg && SqrDistanceXZ(go.Transform.Position, GetGridCenterXZ(id)) < 0.01f)
+                return new FindGridResult(FIND_GRID_RESULT.REACH, id);
+            return new FindGridResult(FIND_GRID_RESULT.FOUND, id);
         }
-        m_minX = m_refPosGX - m_fieldWidth / 2;
-        m_maxX = m_minX + m_fieldWidth;
-        m_minZ = m_refPosGZ;
-        m_maxZ = m_refPosGZ + m_fieldLength;
+        return FindGridResult.EMPTY;
     }
-}
 
-/// <summary>A scene's own field size, placed on its hero spawn point.</summary>
-public class GridSetting : GridManagerBase
-{
+    // ---------- front and rear ----------
+
+    public int GetFrontGrid(SceneObject hero, int d) => Walk(hero, d, GetDirZFactor(hero));
+
+    public int GetRearGrid(SceneObject go, int d) => Walk(go, d, -GetDirZFactor(go));
+
+    private int Walk(SceneObject go, int d, int f)
+    {
+        if (EngineObject.IsNone(go)) return -1;
+        GetGridXZ(go, out var x, out var z);
+        if (d < 0) return ComposeGridID(x, z);
+        var cell = GetGridByZDistance(new XGridPos(x, z), d, f);
+        return cell.HasValue ? ComposeGridID(cell.Value.x, cell.Value.z) : -1;
+    }
+
+    public XGridPos? GetGridByZDistance(XGridPos pos, int d, int dir_factor)
+    {
+        if (d < 1) return null;
+        while (d >= 1)
+        {
+            var z = pos.z + dir_factor * d;
+            if (IsGridNavigable(pos.x, z)) return new XGridPos(pos.x, z);
+            d--;
+        }
+        return null;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        _instance = null;
+    }
 }

@@ -27,4 +27,10 @@ public static class XJoystickTemplate
         knob.Height = 96;
         root.AddComponent<XJoystick>();
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_registered = false;
+    }
 }

@@ -4,7 +4,9 @@ using Engine.Rendering;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.castle;
+using Game.gameplay.castle.scene;
 using Game.ui;
+using Game.ui.hud;
 
 namespace Game.gameplay.battle.input;
 

@@ -347,18 +347,11 @@ public class MoveController : XBattleSmartBehaviour
         var nf = new Vector3(f.X + (h.X - f.X) * t, 0f, f.Z + (h.Z - f.Z) * t);
         if (nf.X * nf.X + nf.Z * nf.Z > 1e-10f) m_cachedTransform.Rotation = BattleMath.YawTowards(nf.X, nf.Z);
     }
-}
 
-/// <summary>An inert scene marker for authoring: a single spawn.</summary>
-public class SpawnOnceController : Component
-{
-    public string objectID = "1001";
-
-    protected override void OnBegin() => Enabled = false;
-}
-
-/// <summary>An inert scene marker for authoring: a spawn group.</summary>
-public class SpawnGroupController : Component
-{
-    protected override void OnBegin() => Enabled = false;
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        USE_ASYNC = false;
+        OPEN_MOVE = true;
+    }
 }

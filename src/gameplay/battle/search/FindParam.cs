@@ -94,4 +94,10 @@ public class FindParam : IResetable
         p.Reset();
         s_pool.Push(p);
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_pool.Clear();
+    }
 }

@@ -8,7 +8,7 @@ using Game.gameplay.battle.core;
 namespace Game.gameplay.battle.search;
 
 /// <summary>The physics searcher: units of one camp inside a sphere, optionally a view cone, nearest first when capped.</summary>
-public class SearchManager : XSmartBehaviour
+public class SearchManager : XSmartSingleton<SearchManager>
 {
     [Flags]
     public enum enXObjectType
@@ -33,22 +33,15 @@ public class SearchManager : XSmartBehaviour
         public int layerMask;
     }
 
-    public static SearchManager instance { get; private set; }
-
     public int xobjectLayerMask;
     public int treeLayerMask;
     public Dictionary<int, string> monsterTypeMap = new() { { 1, "tree" }, { 2, "fence" }, { 4, "tower" }, { 8, "common" } };
 
     protected override void OnCreated()
     {
-        instance = this;
+        base.OnCreated();
         xobjectLayerMask = (1 << Layers.Register("XObject")) | (1 << Layers.Register("Tower")) | (1 << Layers.Register("Fence"));
         treeLayerMask = 1 << Layers.Register("Tree");
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
     }
 
     public List<SceneObject> FindTarget(SearchContext cxt)

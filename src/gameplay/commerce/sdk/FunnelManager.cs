@@ -1,6 +1,10 @@
+using Engine;
+using Game.core;
+
 namespace Game.gameplay.commerce.sdk;
 
-/// <summary>The analytics funnel (only the SVIP login event so far).</summary>
+/// <summary>The analytics funnel.</summary>
+[StandIn("platform services")]
 public partial class FunnelManager
 {
     private static FunnelManager s_instance;
@@ -11,5 +15,11 @@ public partial class FunnelManager
     public virtual void SvipLogin(int svipLv)
     {
         if (svipLv > 0) Engine.Log.Info("funnel svip login " + svipLv);
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_instance = default;
     }
 }

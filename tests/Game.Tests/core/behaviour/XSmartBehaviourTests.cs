@@ -2,7 +2,7 @@ using System.Collections;
 using Engine;
 using Game.core.behaviour;
 using Game.core.events;
-using Game.Tests.core.runtime;
+using Game.Tests.core.root;
 
 namespace Game.Tests.core.behaviour;
 
@@ -283,6 +283,20 @@ public class XSmartBehaviourTests
         var b = w.Add<SingleA>("b");
         Assert.Same(b, SingleA.instance);
         Assert.True(a.IsAlive);
+    }
+
+    [Fact]
+    public void A_singleton_instance_goes_with_its_component()
+    {
+        using var w = new RuntimeWorld();
+        var a = w.Add<SingleA>("a");
+        var b = w.Add<SingleA>("b");
+        EngineObject.DestroyNow(a.Owner);
+        Assert.Same(b, SingleA.instance); // an older one going leaves the current
+        EngineObject.DestroyNow(b.Owner);
+        Assert.Null(SingleA.instance);
+        var c = w.Add<SingleA>("c");
+        Assert.Same(c, SingleA.instance);
     }
 }
 

@@ -1,6 +1,6 @@
 using Game.gameplay.battle;
-using Game.Tests.core.runtime;
 using Game.gameplay.battle.core;
+using Game.Tests.core.root;
 
 namespace Game.Tests.gameplay.battle;
 

@@ -11,22 +11,6 @@ using Game.gameplay.battle.grid;
 
 namespace Game.Tests.gameplay.battle;
 
-/// <summary>What a finished battle left: its end event's parameters and a hash of its final state.</summary>
-public sealed class BattleOutcome
-{
-    public bool over;
-    public JsonTree ps;
-    public int winnerSide;
-    public int seedCount;
-    public int frameCount;
-    public int tickCount;
-    public int renderedFrames;
-    /// <summary>Rendered frames stepped from the first one in which both sides stood.</summary>
-    public int framesAfterStart;
-    public string stateText = string.Empty;
-    public string hash = string.Empty;
-}
-
 /// <summary>
 /// Re-simulates a battle record (content/battle/*.json) on a booted root: headless within one rendered frame,
 /// or paced by given frame lengths; hashes the winner, the generator's draw count, the clock's frames and every
@@ -127,61 +111,4 @@ public static class BattleRunner
     }
 
     private static string Bits(float v) => BitConverter.SingleToInt32Bits(v).ToString("x8", CultureInfo.InvariantCulture);
-}
-
-/// <summary>A big battle for the stress run: two armies of heroes that start on free cells far apart.</summary>
-public static class StressArmy
-{
-    public static JsonTree Record(int perSide)
-    {
-        var mainline = BattleRunner.LoadRecord("mainline_9v9");
-        var template = mainline.GetSubJsonTree("playerdata.a.heros");
-        var ids = template.GetKeys();
-        JsonTree Side(string uid, int attack)
-        {
-            var side = new JsonTree();
-            side.SetString("uid", uid);
-            var heros = new JsonTree();
-            for (var i = 0; i < perSide; i++)
-            {
-                var h = template.GetSubJsonTree(ids[i % ids.Count]).Clone();
-                h.SetInt("n_cp.attack", attack);
-                heros.SetSubJsonTree(uid + "_" + i.ToString(CultureInfo.InvariantCulture), h);
-            }
-            side.SetSubJsonTree("heros", heros);
-            return side;
-        }
-        var record = new JsonTree();
-        record.SetString("ver", "0.1.0");
-        record.SetString("scene", "t_field");
-        record.SetString("seed", "99");
-        record.SetInt("t", 120);
-        record.SetSubJsonTree("playerdata.a", Side("stress_a", 60));
-        record.SetSubJsonTree("playerdata.b", Side("stress_b", 55));
-        return record;
-    }
-
-    /// <summary>Stands side A on free cells from the spawn row forward and side B from 50 rows ahead, six columns wide.</summary>
-    public static void PlaceOnFreeCells(BattleState st)
-    {
-        var grid = GridManager.instance;
-        void Place(FormationController f, int firstRow)
-        {
-            var i = 0;
-            foreach (var u in f.m_heros)
-            {
-                var x = grid.m_minX + i % 6;
-                var z = firstRow + i / 6;
-                var p = grid.GetGridCenter(x, z);
-                u.Transform.Position = p;
-                var props = u.GetComponent<PropController>();
-                props.SetInt("init_x", x, false);
-                props.SetInt("init_z", z, false);
-                grid.SetStandPos(u);
-                i++;
-            }
-        }
-        Place(st.aPlayerFormation, grid.GetRefPosGZ() + 1);
-        Place(st.bPlayerFormation, grid.GetRefPosGZ() + 50);
-    }
 }

@@ -6,6 +6,7 @@ using Game.gameplay.battle;
 using Game.gameplay.battle.cityhero;
 using Game.gameplay.battle.grid;
 using Game.gameplay.castle;
+using Game.gameplay.castle.scene;
 using Game.Tests.core.root;
 
 namespace Game.Tests.gameplay.battle.cityhero;

@@ -7,6 +7,7 @@ using Game.gameplay.battle;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.Tests.core.root;
+using Game.gameplay.battle.move;
 
 namespace Game.Tests.gameplay.battle.factory;
 

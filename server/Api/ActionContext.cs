@@ -1,0 +1,47 @@
+using System.Text.Json.Nodes;
+using DevServer.Store;
+
+namespace DevServer.Api;
+
+/// <summary>One game action request as an action answer sees it, with the server's state.</summary>
+public sealed class ActionContext
+{
+    public ActionContext(DevState state, string server, string action, JsonObject query, JsonObject form, string json)
+    {
+        State = state;
+        Server = server;
+        Action = action;
+        Query = query ?? new JsonObject();
+        Form = form ?? new JsonObject();
+        Json = json;
+    }
+
+    public DevState State { get; }
+    public DevStore Store => State.Store;
+    public DevClock Clock => State.Clock;
+
+    /// <summary>The path prefix standing for one server ("" or "/s1").</summary>
+    public string Server { get; }
+
+    public string Action { get; }
+    public JsonObject Query { get; }
+    public JsonObject Form { get; }
+
+    /// <summary>The body of an "application/json" request; null otherwise.</summary>
+    public string Json { get; }
+
+    /// <summary>A form field, else a query field; "" when neither is there.</summary>
+    public string Param(string name) => (string)Form[name] ?? (string)Query[name] ?? string.Empty;
+
+    /// <summary>
+    /// The account of the request's access token. A token this run did not hand out (or none) stands for the
+    /// default account, so an action can be called without a login first.
+    /// </summary>
+    public string AccountId => State.Sessions.AccountOf(Param("access_token")) ?? StoreSeed.DefaultAccountId;
+
+    /// <summary>The usual success reply; the server adds "time".</summary>
+    public static JsonObject Ok(JsonObject info = null) => new() { ["msg"] = "ok", ["info"] = info ?? new JsonObject() };
+
+    /// <summary>A refusal with the message code the client shows ("msg_code_…") or reacts to.</summary>
+    public static JsonObject Error(string msg, JsonObject info = null) => new() { ["msg"] = msg, ["info"] = info ?? new JsonObject() };
+}

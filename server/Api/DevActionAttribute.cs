@@ -1,0 +1,13 @@
+namespace DevServer.Api;
+
+/// <summary>
+/// Marks a static method <c>JsonObject M(ActionContext)</c> as the DevServer's answer to one game action
+/// ("Class.action", or "IndexAction.index" for the login).
+/// </summary>
+[AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
+public sealed class DevActionAttribute : Attribute
+{
+    public DevActionAttribute(string name) => Name = name;
+
+    public string Name { get; }
+}

@@ -1,0 +1,27 @@
+using DevServer.Store;
+
+namespace DevServer;
+
+/// <summary>How a DevServer keeps its state. The defaults are a test's: in memory, on its own clock.</summary>
+public sealed class DevServerOptions
+{
+    public const string DatabaseFileName = "devserver.db";
+
+    /// <summary>The store's database file; null keeps the state in memory for this server only.</summary>
+    public string DatabasePath { get; init; }
+
+    /// <summary>Throws the kept state away and starts again from the fixtures.</summary>
+    public bool Fresh { get; init; }
+
+    /// <summary>The fixtures folder; null is content/devserver.</summary>
+    public string FixtureFolder { get; init; }
+
+    /// <summary>The server clock; null gives the server one of its own.</summary>
+    public DevClock Clock { get; init; }
+
+    /// <summary>Where warnings go (a store set aside); null is standard error.</summary>
+    public Action<string> Warn { get; init; }
+
+    /// <summary>The file the run command's DevServer keeps its state in, beside the game's own user data.</summary>
+    public static string DefaultDatabasePath => Path.Combine(Engine.DataFolders.Default, DatabaseFileName);
+}

@@ -1,0 +1,258 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
+
+namespace DevServer.Store;
+
+/// <summary>
+/// The DevServer's game state: JSON documents by collection and id in one SQLite database, a file under the
+/// user data folder or a private in-memory one. One connection behind one lock; <see cref="Transact{T}"/>
+/// holds the lock for the whole unit, and the reads and writes inside it join it.
+/// </summary>
+public sealed class DevStore : IDisposable
+{
+    private const int SchemaVersion = 1;
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    private readonly object m_lock = new();
+    private readonly SqliteConnection m_db;
+    private SqliteTransaction m_tx;
+
+    /// <summary>The database file; null for an in-memory store.</summary>
+    public string Path { get; }
+
+    /// <summary>Where an unreadable database file was moved at open; null when none was.</summary>
+    public string SetAsidePath { get; private set; }
+
+    private DevStore(SqliteConnection db, string path)
+    {
+        m_db = db;
+        Path = path;
+    }
+
+    /// <summary>A private in-memory store: gone when disposed, shared with no other.</summary>
+    public static DevStore InMemory() => Open(null);
+
+    /// <summary>
+    /// Opens the store at <paramref name="path"/> (null: in memory). A file that is not a readable database is
+    /// moved aside (".corrupt-TIME"), a warning goes to <paramref name="warn"/>, and an empty store starts in
+    /// its place; any other failure (a locked or unwritable file) is an <see cref="IOException"/> naming the file.
+    /// </summary>
+    public static DevStore Open(string path, Action<string> warn = null)
+    {
+        if (path == null) return Create(null);
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+        try
+        {
+            return Create(path);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            var aside = SetAside(path);
+            warn?.Invoke($"DevServer store {path} is unreadable ({e.Message.Trim()}); moved to {aside}, starting fresh");
+            try
+            {
+                var store = Create(path);
+                store.SetAsidePath = aside;
+                return store;
+            }
+            catch (SqliteException again)
+            {
+                throw new IOException($"DevServer store {path} cannot be created: {again.Message}", again);
+            }
+        }
+        catch (SqliteException e)
+        {
+            throw new IOException($"DevServer store {path} cannot be opened: {e.Message}", e);
+        }
+    }
+
+    private static DevStore Create(string path)
+    {
+        var cs = new SqliteConnectionStringBuilder
+        {
+            DataSource = path ?? ":memory:",
+            Mode = path == null ? SqliteOpenMode.Memory : SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString();
+        var db = new SqliteConnection(cs);
+        try
+        {
+            db.Open();
+            Exec(db, "PRAGMA foreign_keys = OFF");
+            // A file that only looks like a database fails here or in the check, before any write to it.
+            var check = Scalar(db, "PRAGMA quick_check") as string;
+            if (check != "ok") throw new SqliteException("database disk image is malformed: " + check, SqliteCorrupt);
+            Exec(db, """
+                CREATE TABLE IF NOT EXISTS documents(collection TEXT NOT NULL, id TEXT NOT NULL, json TEXT NOT NULL, PRIMARY KEY(collection, id)) WITHOUT ROWID;
+                CREATE TABLE IF NOT EXISTS seeded(collection TEXT NOT NULL, id TEXT NOT NULL, PRIMARY KEY(collection, id)) WITHOUT ROWID;
+                CREATE TABLE IF NOT EXISTS meta(key TEXT PRIMARY KEY, value TEXT NOT NULL);
+                """);
+            var version = Scalar(db, "SELECT value FROM meta WHERE key = 'schema'") as string;
+            if (version == null) Exec(db, $"INSERT INTO meta(key, value) VALUES('schema', '{SchemaVersion}')");
+            else if (version != SchemaVersion.ToString())
+                throw new SqliteException($"database schema {version} is not {SchemaVersion}", SqliteNotADatabase);
+            return new DevStore(db, path);
+        }
+        catch
+        {
+            db.Dispose();
+            throw;
+        }
+    }
+
+    private static string SetAside(string path)
+    {
+        var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        for (var n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{n}";
+        File.Move(path, aside);
+        foreach (var side in new[] { "-journal", "-wal", "-shm" })
+            if (File.Exists(path + side)) File.Move(path + side, aside + side);
+        return aside;
+    }
+
+    /// <summary>The document, a copy the caller may change; null when there is none.</summary>
+    public JsonObject Get(string collection, string id)
+    {
+        lock (m_lock)
+        {
+            using var cmd = Command("SELECT json FROM documents WHERE collection = $c AND id = $i", collection, id);
+            return cmd.ExecuteScalar() is string json ? Parse(collection, id, json) : null;
+        }
+    }
+
+    /// <summary>Writes the document, replacing any of the same collection and id.</summary>
+    public void Put(string collection, string id, JsonObject doc)
+    {
+        ArgumentNullException.ThrowIfNull(doc);
+        lock (m_lock)
+        {
+            using var cmd = Command("INSERT INTO documents(collection, id, json) VALUES($c, $i, $j) ON CONFLICT(collection, id) DO UPDATE SET json = excluded.json", collection, id);
+            cmd.Parameters.AddWithValue("$j", doc.ToJsonString());
+            cmd.ExecuteNonQuery();
+        }
+    }
+
+    /// <summary>Removes the document; false when there was none.</summary>
+    public bool Delete(string collection, string id)
+    {
+        lock (m_lock)
+        {
+            using var cmd = Command("DELETE FROM documents WHERE collection = $c AND id = $i", collection, id);
+            return cmd.ExecuteNonQuery() > 0;
+        }
+    }
+
+    /// <summary>Every document of the collection, ordered by id.</summary>
+    public List<(string Id, JsonObject Doc)> List(string collection)
+    {
+        lock (m_lock)
+        {
+            using var cmd = Command("SELECT id, json FROM documents WHERE collection = $c ORDER BY id", collection, null);
+            using var r = cmd.ExecuteReader();
+            var list = new List<(string, JsonObject)>();
+            while (r.Read())
+            {
+                var id = r.GetString(0);
+                list.Add((id, Parse(collection, id, r.GetString(1))));
+            }
+            return list;
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> as one unit: every write in it lands, or none does when it throws. Other
+    /// threads wait; a call from inside a unit joins it.
+    /// </summary>
+    public T Transact<T>(Func<DevStore, T> work)
+    {
+        lock (m_lock)
+        {
+            if (m_tx != null) return work(this);
+            m_tx = m_db.BeginTransaction();
+            try
+            {
+                var result = work(this);
+                m_tx.Commit();
+                return result;
+            }
+            catch
+            {
+                m_tx.Rollback();
+                throw;
+            }
+            finally
+            {
+                m_tx.Dispose();
+                m_tx = null;
+            }
+        }
+    }
+
+    public void Transact(Action<DevStore> work) => Transact<bool>(s => { work(s); return true; });
+
+    /// <summary>Removes every document and every seed mark: the next seeding starts again from the fixtures.</summary>
+    public void Clear()
+    {
+        lock (m_lock)
+        {
+            using var cmd = Command("DELETE FROM documents; DELETE FROM seeded;", null, null);
+            cmd.ExecuteNonQuery();
+        }
+    }
+
+    /// <summary>
+    /// Marks a seed document as planted; false when it was planted before (then the player's copy, changed or
+    /// removed since, stays as it is).
+    /// </summary>
+    internal bool MarkSeeded(string collection, string id)
+    {
+        lock (m_lock)
+        {
+            using var cmd = Command("INSERT OR IGNORE INTO seeded(collection, id) VALUES($c, $i)", collection, id);
+            return cmd.ExecuteNonQuery() > 0;
+        }
+    }
+
+    private SqliteCommand Command(string sql, string collection, string id)
+    {
+        var cmd = m_db.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.Transaction = m_tx;
+        if (collection != null) cmd.Parameters.AddWithValue("$c", collection);
+        if (id != null) cmd.Parameters.AddWithValue("$i", id);
+        return cmd;
+    }
+
+    private static JsonObject Parse(string collection, string id, string json)
+    {
+        try
+        {
+            return JsonNode.Parse(json) as JsonObject ?? throw new InvalidDataException($"DevServer document {collection}/{id} is not a JSON object");
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"DevServer document {collection}/{id} is not valid JSON: {e.Message}", e);
+        }
+    }
+
+    private static void Exec(SqliteConnection db, string sql)
+    {
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    private static object Scalar(SqliteConnection db, string sql)
+    {
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = sql;
+        return cmd.ExecuteScalar();
+    }
+
+    public void Dispose()
+    {
+        lock (m_lock) m_db.Dispose();
+    }
+}

@@ -1,0 +1,15 @@
+using System.Globalization;
+using Engine;
+using Game.core.config;
+using Game.core.data;
+using Game.gameplay.battle.grid;
+
+namespace Game.gameplay.battle.core;
+
+/// <summary>One wave of a spawn row: the head cell, the monsters in config order and their property factors.</summary>
+public class WaveConfig
+{
+    public int head_grid = -1;
+    public List<ID_Count> hero_ids = new();
+    public JsonTree monster_factor;
+}

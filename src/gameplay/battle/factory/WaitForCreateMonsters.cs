@@ -1,0 +1,16 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Game.core.data;
+using Game.core.resource;
+using Game.core.root;
+
+namespace Game.gameplay.battle.factory;
+
+/// <summary>The same batch through the monster path.</summary>
+public class WaitForCreateMonsters : WaitForCreateXObjects
+{
+    public WaitForCreateMonsters(SceneObject master, List<JsonTree> pss) : base(master, pss) { }
+
+    protected override IEnumerator Create(JsonTree record) => ObjectBuilder.CreateMonsterAsync(m_master, record, m_pos, m_orient);
+}

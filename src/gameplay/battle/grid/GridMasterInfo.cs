@@ -1,0 +1,12 @@
+using Engine;
+using Game.core.data;
+
+namespace Game.gameplay.battle.grid;
+
+/// <summary>A unit standing in a cell.</summary>
+public readonly struct GridMasterInfo
+{
+    public readonly SceneObject go;
+
+    public GridMasterInfo(SceneObject go) => this.go = go;
+}

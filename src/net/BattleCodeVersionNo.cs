@@ -1,0 +1,14 @@
+namespace Game.net;
+
+/// <summary>Battle code version; a replay plays only when its packed version matches this code.</summary>
+public static class BattleCodeVersionNo
+{
+    // 0.1.0: results differ from the 0.0.9 battle code; a change that alters a fixture battle's result bumps the patch.
+    const int Major = 0, Minor = 1, Patch = 0;
+
+    public static int core_version => Major * 65536 + Minor * 256 + Patch;
+    public static string core_version_string => string.Format("{0}.{1}.{2}", Major, Minor, Patch);
+    public static int release_no => 9;
+
+    public static int StringToInt(string version) => VersionPacking.Pack(version);
+}

@@ -1,0 +1,177 @@
+using System.Net;
+using System.Net.WebSockets;
+using System.Text;
+using System.Text.Json.Nodes;
+using DevServer.Socket;
+using DevServer.Store;
+
+namespace DevServer.Tests;
+
+/// <summary>The state of a DevServer over HTTP: kept across restarts, thrown away by Fresh, private in memory.</summary>
+public class DevHostStateTests
+{
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    static async Task<JsonObject> Call(DevHost host, string script, string query = "", string server = "")
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl.TrimEnd('/')}{server}/{script}{query}", new FormUrlEncodedContent(new Dictionary<string, string>()));
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    static Task<JsonObject> Login(DevHost host, string uid) => Call(host, "index.php", "?method=IndexAction.index&uid=" + uid);
+
+    static int Logins(DevHost host, string uid) => (int?)host.Store.Get(StoreSeed.Accounts, uid)?["logins"] ?? 0;
+
+    static string Fixtures(TempFolder dir, params (string collection, string id, string json)[] docs)
+    {
+        var root = dir.File("fixtures");
+        foreach (var (collection, id, json) in docs)
+        {
+            var folder = Path.Combine(root, StoreSeed.SeedFolder, collection);
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, id + ".json"), json);
+        }
+        Directory.CreateDirectory(root);
+        return root;
+    }
+
+    [Fact]
+    public async Task Progress_survives_a_restart_and_fresh_starts_again_from_the_fixtures()
+    {
+        using var dir = new TempFolder();
+        var fixtures = Fixtures(dir, ("accounts", "default", """{"uid":"default","name":"Keeper"}"""));
+        var db = dir.File("devserver.db");
+
+        await using (var host = await DevHost.StartAsync(options: new DevServerOptions { DatabasePath = db, FixtureFolder = fixtures }))
+        {
+            var token = (string)(await Login(host, "u7"))["info"]!["access_token"];
+            Assert.False(string.IsNullOrEmpty(token));
+            Assert.Equal("Keeper", (string)host.Store.Get("accounts", "u7")!["name"]);
+            host.Store.Put("cities", "u7", new JsonObject { ["level"] = 3 });
+        }
+
+        await using (var host = await DevHost.StartAsync(options: new DevServerOptions { DatabasePath = db, FixtureFolder = fixtures }))
+        {
+            Assert.Equal(3, (int)host.Store.Get("cities", "u7")!["level"]!);
+            await Login(host, "u7");
+            Assert.Equal(2, Logins(host, "u7"));
+        }
+
+        await using (var host = await DevHost.StartAsync(options: new DevServerOptions { DatabasePath = db, FixtureFolder = fixtures, Fresh = true }))
+        {
+            Assert.Null(host.Store.Get("cities", "u7"));
+            Assert.Null(host.Store.Get("accounts", "u7"));
+            Assert.Equal("Keeper", (string)host.Store.Get("accounts", "default")!["name"]);
+        }
+    }
+
+    [Fact]
+    public async Task A_fixture_is_planted_once_so_new_ones_arrive_and_the_players_copies_stay()
+    {
+        using var dir = new TempFolder();
+        var fixtures = Fixtures(dir, ("world", "tile-1", """{"kind":1}"""));
+        var options = new DevServerOptions { DatabasePath = dir.File("devserver.db"), FixtureFolder = fixtures };
+
+        await using (var host = await DevHost.StartAsync(options: options))
+        {
+            host.Store.Put("world", "tile-1", new JsonObject { ["kind"] = 2 });
+        }
+        Fixtures(dir, ("world", "tile-2", """{"kind":1}"""), ("world", "tile-3", """{"kind":1}"""));
+        await using (var host = await DevHost.StartAsync(options: options))
+        {
+            Assert.Equal(2, (int)host.Store.Get("world", "tile-1")!["kind"]!);
+            Assert.True(host.Store.Delete("world", "tile-2"));
+        }
+        await using (var host = await DevHost.StartAsync(options: options))
+        {
+            Assert.Equal(new[] { "tile-1", "tile-3" }, host.Store.List("world").Select(d => d.Id));
+        }
+    }
+
+    [Fact]
+    public async Task The_test_worlds_player_is_the_default_account()
+    {
+        using var dir = new TempFolder();
+        var fixtures = Fixtures(dir, ("accounts", "default", """{"uid":"default","gold":5,"name":"Keeper"}"""));
+        File.WriteAllText(Path.Combine(fixtures, StoreSeed.ActorFile), """{"name":"Ann","lord":{"level":3}}""");
+        await using var host = await DevHost.StartAsync(options: new DevServerOptions { FixtureFolder = fixtures });
+        var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        Assert.Equal("""{"uid":"default","gold":5,"name":"Ann","lord":{"level":3}}""", account.ToJsonString());
+    }
+
+    [Fact]
+    public async Task A_broken_fixture_stops_the_start_naming_the_file()
+    {
+        using var dir = new TempFolder();
+        var fixtures = Fixtures(dir, ("world", "tile-1", """{"kind":"""));
+        var e = await Assert.ThrowsAsync<InvalidDataException>(() => DevHost.StartAsync(options: new DevServerOptions { FixtureFolder = fixtures }));
+        Assert.Contains("tile-1.json", e.Message);
+    }
+
+    [Fact]
+    public async Task Servers_without_a_file_keep_their_state_apart()
+    {
+        await using var a = await DevHost.StartAsync();
+        await using var b = await DevHost.StartAsync();
+        Assert.Null(a.Store.Path);
+        await Login(a, "u1");
+        Assert.Equal(1, Logins(a, "u1"));
+        Assert.Equal(0, Logins(b, "u1"));
+        // The repository's own fixtures seed every fresh server.
+        Assert.NotNull(b.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId));
+    }
+
+    [Fact]
+    public async Task An_unreadable_store_file_is_set_aside_and_the_server_answers()
+    {
+        using var dir = new TempFolder();
+        var db = dir.File("devserver.db");
+        File.WriteAllText(db, "not a database");
+        var warnings = new List<string>();
+        await using var host = await DevHost.StartAsync(options: new DevServerOptions { DatabasePath = db, Warn = warnings.Add });
+        Assert.Contains("unreadable", Assert.Single(warnings));
+        Assert.Equal("not a database", File.ReadAllText(host.Store.SetAsidePath));
+        Assert.Equal("ok", (string)(await Login(host, "u1"))["msg"]);
+    }
+
+    [Fact]
+    public async Task A_broken_stored_document_fails_only_its_request()
+    {
+        await using var host = await DevHost.StartAsync();
+        // A hand-edited account whose count is no number.
+        host.Store.Put(StoreSeed.Accounts, "u1", new JsonObject { ["logins"] = "many" });
+        var r = await s_http.PostAsync(host.BaseUrl + "index.php?method=IndexAction.index&uid=u1", new FormUrlEncodedContent(new Dictionary<string, string>()));
+        Assert.Equal(HttpStatusCode.InternalServerError, r.StatusCode);
+        Assert.Contains("IndexAction.index", await r.Content.ReadAsStringAsync());
+        Assert.Equal("ok", (string)(await Login(host, "u2"))["msg"]);
+    }
+
+    [Fact]
+    public async Task The_clock_set_and_advanced_is_the_time_of_replies_and_of_the_socket()
+    {
+        await using var host = await DevHost.StartAsync();
+        var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        Assert.InRange((long)(await Call(host, "proxy.php", "?method=Any.thing"))["time"]!, now - 5, now + 5);
+
+        host.Clock.SetUnixSeconds(1_700_000_000);
+        Assert.Equal(1_700_000_000, (long)(await Login(host, "u1"))["time"]!);
+        Assert.Equal(1_700_000_000, (long)host.Store.Get(StoreSeed.Accounts, "u1")!["last_login"]!);
+        host.Clock.Advance(TimeSpan.FromMinutes(90));
+        Assert.Equal(1_700_005_400, (long)(await Call(host, "proxy.php", "?method=Any.thing", "/s1"))["time"]!);
+
+        var set = await s_http.PostAsync(host.BaseUrl + "_dev/api/clock", new StringContent("""{"advance":600}""", Encoding.UTF8, "application/json"));
+        Assert.Equal(1_700_006_000, (long)JsonNode.Parse(await set.Content.ReadAsStringAsync())!["time"]!);
+        Assert.Equal(HttpStatusCode.BadRequest,
+            (await s_http.PostAsync(host.BaseUrl + "_dev/api/clock", new StringContent("""{"set":"soon"}""", Encoding.UTF8, "application/json"))).StatusCode);
+
+        using var ws = new ClientWebSocket();
+        await ws.ConnectAsync(new Uri(host.SocketUrl), CancellationToken.None);
+        await ws.SendAsync(DevFrame.Json(1001, """{"ct":"5"}""").ToBytes(), WebSocketMessageType.Binary, true, CancellationToken.None);
+        var buf = new byte[4096];
+        var got = await ws.ReceiveAsync(buf, new CancellationTokenSource(TimeSpan.FromSeconds(10)).Token);
+        var beat = Assert.Single(DevFrame.Split(buf[..got.Count])!);
+        Assert.Equal(1002, beat.MsgNo);
+        Assert.Equal(1_700_006_000, (long)JsonNode.Parse(beat.Text)!["st"]!);
+    }
+}

@@ -1,0 +1,181 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using DevServer.Store;
+using Microsoft.Data.Sqlite;
+
+namespace DevServer.Tests.Store;
+
+public class DevStoreTests
+{
+    static JsonObject Doc(string json) => JsonNode.Parse(json)!.AsObject();
+
+    [Fact]
+    public void Documents_are_kept_by_collection_and_id_and_handed_out_as_copies()
+    {
+        using var store = DevStore.InMemory();
+        store.Put("cities", "c2", Doc("""{"level":2}"""));
+        store.Put("cities", "c1", Doc("""{"level":1}"""));
+        store.Put("lords", "c1", Doc("""{"name":"Ann"}"""));
+
+        Assert.Equal(new[] { "c1", "c2" }, store.List("cities").Select(d => d.Id));
+        Assert.Equal("Ann", (string)store.Get("lords", "c1")!["name"]);
+        Assert.Null(store.Get("lords", "c2"));
+
+        var copy = store.Get("cities", "c1")!;
+        copy["level"] = 9;
+        Assert.Equal(1, (int)store.Get("cities", "c1")!["level"]!);
+
+        store.Put("cities", "c1", copy);
+        Assert.Equal(9, (int)store.Get("cities", "c1")!["level"]!);
+        Assert.True(store.Delete("cities", "c1"));
+        Assert.False(store.Delete("cities", "c1"));
+        Assert.Equal(new[] { "c2" }, store.List("cities").Select(d => d.Id));
+    }
+
+    [Fact]
+    public void A_unit_that_throws_leaves_nothing_behind_and_a_nested_unit_joins_the_outer_one()
+    {
+        using var store = DevStore.InMemory();
+        store.Put("bags", "a", Doc("""{"gold":10}"""));
+
+        Assert.Throws<InvalidOperationException>(() => store.Transact(s =>
+        {
+            s.Put("bags", "a", Doc("""{"gold":0}"""));
+            s.Transact(inner => inner.Put("bags", "b", Doc("""{"gold":10}""")));
+            throw new InvalidOperationException("second half failed");
+        }));
+        Assert.Equal(10, (int)store.Get("bags", "a")!["gold"]!);
+        Assert.Null(store.Get("bags", "b"));
+
+        var moved = store.Transact(s =>
+        {
+            var a = s.Get("bags", "a")!;
+            a["gold"] = 4;
+            s.Put("bags", "a", a);
+            s.Put("bags", "b", Doc("""{"gold":6}"""));
+            return s.List("bags").Sum(d => (int)d.Doc["gold"]!);
+        });
+        Assert.Equal(10, moved);
+    }
+
+    [Fact]
+    public void Concurrent_units_do_not_lose_updates()
+    {
+        using var store = DevStore.InMemory();
+        store.Put("counters", "n", Doc("""{"n":0}"""));
+        Parallel.For(0, 200, _ => store.Transact(s =>
+        {
+            var d = s.Get("counters", "n")!;
+            d["n"] = (int)d["n"]! + 1;
+            s.Put("counters", "n", d);
+        }));
+        Assert.Equal(200, (int)store.Get("counters", "n")!["n"]!);
+    }
+
+    [Fact]
+    public void In_memory_stores_share_nothing()
+    {
+        using var a = DevStore.InMemory();
+        using var b = DevStore.InMemory();
+        a.Put("accounts", "u1", Doc("{}"));
+        Assert.Null(b.Get("accounts", "u1"));
+        Assert.Null(a.Path);
+    }
+
+    [Fact]
+    public void A_file_store_keeps_its_documents_after_closing()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("nested/devserver.db");
+        using (var store = DevStore.Open(path)) store.Put("accounts", "u1", Doc("""{"logins":3}"""));
+        using (var store = DevStore.Open(path))
+        {
+            Assert.Equal(3, (int)store.Get("accounts", "u1")!["logins"]!);
+            Assert.Null(store.SetAsidePath);
+        }
+    }
+
+    public static TheoryData<string, Action<string>> UnreadableFiles => new()
+    {
+        { "text", p => File.WriteAllText(p, "these are not the bytes of a database") },
+        { "a torn header", p => { CreateDatabase(p); var b = File.ReadAllBytes(p); File.WriteAllBytes(p, b[..40]); } },
+        { "scribbled pages", p => { CreateDatabase(p); var b = File.ReadAllBytes(p); for (var i = 100; i < b.Length; i++) b[i] = 0x5A; File.WriteAllBytes(p, b); } },
+        { "another schema", p => { using (DevStore.Open(p)) { } SetSchema(p, "99"); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void An_unreadable_file_is_set_aside_with_a_warning_and_the_store_starts_empty(string what, Action<string> spoil)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("devserver.db");
+        spoil(path);
+        var before = File.ReadAllBytes(path);
+        var warnings = new List<string>();
+
+        using (var store = DevStore.Open(path, warnings.Add))
+        {
+            Assert.NotNull(store.SetAsidePath);
+            Assert.Equal(before, File.ReadAllBytes(store.SetAsidePath));
+            Assert.Empty(store.List("accounts"));
+            store.Put("accounts", "u1", Doc("{}"));
+            Assert.Contains(path, Assert.Single(warnings));
+            Assert.Contains(store.SetAsidePath, warnings[0]);
+        }
+        // The new file opens cleanly: no second warning, no loop of set-asides.
+        using (var again = DevStore.Open(path, warnings.Add))
+        {
+            Assert.NotNull(again.Get("accounts", "u1"));
+            Assert.Null(again.SetAsidePath);
+        }
+        Assert.Single(warnings);
+        Assert.Single(Directory.GetFiles(dir.Path, "devserver.db.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_path_that_cannot_hold_a_database_is_a_clear_error_and_moves_nothing()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("devserver.db");
+        Directory.CreateDirectory(path);
+        var e = Assert.Throws<IOException>(() => DevStore.Open(path, _ => Assert.Fail("nothing to set aside")));
+        Assert.Contains(path, e.Message);
+        Assert.True(Directory.Exists(path));
+    }
+
+    [Fact]
+    public void A_stored_document_that_is_not_json_is_an_error_naming_it()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("devserver.db");
+        using (var store = DevStore.Open(path)) store.Put("cities", "c1", Doc("{}"));
+        using (var db = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            db.Open();
+            using var cmd = db.CreateCommand();
+            cmd.CommandText = "UPDATE documents SET json = '{\"level\":' WHERE id = 'c1'";
+            cmd.ExecuteNonQuery();
+        }
+        using (var store = DevStore.Open(path))
+        {
+            var e = Assert.Throws<InvalidDataException>(() => store.Get("cities", "c1"));
+            Assert.Contains("cities/c1", e.Message);
+            Assert.Throws<InvalidDataException>(() => store.List("cities"));
+        }
+    }
+
+    static void CreateDatabase(string path)
+    {
+        using var store = DevStore.Open(path);
+        for (var i = 0; i < 50; i++) store.Put("filler", "d" + i, Doc($$"""{"text":"{{new string('x', 200)}}"}"""));
+    }
+
+    static void SetSchema(string path, string version)
+    {
+        using var db = new SqliteConnection($"Data Source={path};Pooling=False");
+        db.Open();
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = $"UPDATE meta SET value = '{version}' WHERE key = 'schema'";
+        cmd.ExecuteNonQuery();
+    }
+}
