@@ -1,22 +1,16 @@
 using Engine;
 using Engine.Ui;
+using Game.ui;
 
 namespace Game.gameplay.battle.input;
 
-/// <summary>The joystick's template, built in code: the pad "joystick" with its ring "border" and knob "centerBtn".</summary>
-public static class XJoystickTemplate
+// The joystick's template, built in code: the pad "joystick" with its ring "border" and knob "centerBtn".
+public partial class XJoystick
 {
-    public const string PATH = "UI/widgets/XJoystick";
-    private static bool s_registered;
+    public const string TEMPLATE_PATH = "UI/widgets/XJoystick";
 
-    public static void Register()
-    {
-        if (s_registered) return;
-        s_registered = true;
-        Resources.RegisterGlobalTemplate(PATH, Build);
-    }
-
-    public static void Build(SceneObject root)
+    [UITemplate(TEMPLATE_PATH)]
+    private static void Build(SceneObject root)
     {
         var pad = new SceneObject("joystick", root);
         var border = new SceneObject("border", pad).AddComponent<UISprite>();
@@ -26,11 +20,5 @@ public static class XJoystickTemplate
         knob.Width = 96;
         knob.Height = 96;
         root.AddComponent<XJoystick>();
-    }
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        s_registered = false;
     }
 }

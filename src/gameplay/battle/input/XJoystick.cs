@@ -26,8 +26,6 @@ public partial class XJoystick : XUIBehaviour
     public Vector3 m_lastDir;
     public Vector3 m_dir;
 
-    static XJoystick() => XJoystickTemplate.Register();
-
     public Vector3 dir => m_dir;
 
     public void SetCb(UIEventCallback cb) => m_cb = cb;
