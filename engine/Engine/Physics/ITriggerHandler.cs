@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>Components that hear sphere triggers of their object, or of a trigger they enter.</summary>

@@ -1,8 +1,4 @@
-using System.Globalization;
-using Engine;
-using Game.core.config;
 using Game.core.data;
-using Game.gameplay.battle.grid;
 
 namespace Game.gameplay.battle.core;
 

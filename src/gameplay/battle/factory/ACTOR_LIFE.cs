@@ -1,18 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Engine;
-using Game.core.behaviour;
-using Game.core.config;
-using Game.core.data;
-using Game.core.events;
-using Game.core.localization;
-using Game.core.resource;
-using Game.core.root;
-using Game.gameplay.battle.cityhero;
-using Game.gameplay.battle.core;
-using Game.gameplay.battle.grid;
-using Game.gameplay.battle.move;
-
 namespace Game.gameplay.battle.factory;
 
 /// <summary>How long a side actor lives: with the scene, or across scene loads.</summary>

@@ -1,5 +1,3 @@
-using Game.core.behaviour;
-
 namespace Game.gameplay.battle.factory;
 
 /// <summary>The chest model's open and close animation.</summary>

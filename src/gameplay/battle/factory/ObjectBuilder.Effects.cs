@@ -140,17 +140,9 @@ public partial class ObjectBuilder
 
     public static IEnumerator CreateTemplateAsync(SceneObject parent, string path, Vector3 pos, Quaternion orient)
     {
-        Template t = null;
-        var load = ResourceManager.LoadAssetAsync<Template>(path);
-        while (load.MoveNext())
-        {
-            if (load.Current is Template found)
-            {
-                t = found;
-                break;
-            }
-            yield return load.Current;
-        }
+        var got = new Result<Template>();
+        for (var step = Until(ResourceManager.LoadAssetAsync<Template>(path), got); step.MoveNext();) yield return step.Current;
+        var t = got.value;
         if (t == null)
         {
             Log.Error("template not found: " + path);

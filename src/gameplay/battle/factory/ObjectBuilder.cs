@@ -232,16 +232,9 @@ public partial class ObjectBuilder : XSmartSingleton<ObjectBuilder>
         var ps = UnitRecord(master, heroProp, true, true);
         if (string.IsNullOrEmpty(ps.GetString("res_path"))) Log.Error("create xobject res path null " + ps.GetString("id"));
         var load = LoadXObjectResourceAsync(ps, pos, orient);
-        SceneObject xo = null;
-        while (load.MoveNext())
-        {
-            if (load.Current is SceneObject o)
-            {
-                xo = o;
-                break;
-            }
-            yield return load.Current;
-        }
+        var xoGot = new Result<SceneObject>();
+        for (var step = Until(load, xoGot); step.MoveNext();) yield return step.Current;
+        var xo = xoGot.value;
         if (xo == null) yield break;
         InitXObject(master, xo, ps, pos, orient);
         yield return xo;
@@ -274,17 +267,9 @@ public partial class ObjectBuilder : XSmartSingleton<ObjectBuilder>
     public static IEnumerator LoadXObjectResourceAsync(JsonTree ps, Vector3 pos, Quaternion orient)
     {
         var path = ResPath(ps);
-        Template res = null;
-        var load = ResourceManager.LoadAssetAsync<Template>(path);
-        while (load.MoveNext())
-        {
-            if (load.Current is Template t)
-            {
-                res = t;
-                break;
-            }
-            yield return load.Current;
-        }
+        var resGot = new Result<Template>();
+        for (var step = Until(ResourceManager.LoadAssetAsync<Template>(path), resGot); step.MoveNext();) yield return step.Current;
+        var res = resGot.value;
         if (res == null) Log.Error("w.Value==null " + path + " ps:" + ps);
         var xo = Instantiate(res, pos, orient);
         if (xo == null) Log.Error("xo==null");
@@ -299,17 +284,9 @@ public partial class ObjectBuilder : XSmartSingleton<ObjectBuilder>
         var ride = ps.GetString("ride_path");
         if (!string.IsNullOrEmpty(ride))
         {
-            Template rideRes = null;
-            var rl = ResourceManager.LoadAssetAsync<Template>(ride);
-            while (rl.MoveNext())
-            {
-                if (rl.Current is Template t)
-                {
-                    rideRes = t;
-                    break;
-                }
-                yield return rl.Current;
-            }
+            var rideGot = new Result<Template>();
+            for (var step = Until(ResourceManager.LoadAssetAsync<Template>(ride), rideGot); step.MoveNext();) yield return step.Current;
+            var rideRes = rideGot.value;
             if (rideRes == null) Log.Error("w.Value==null " + path);
             xo = Mount(xo, rideRes == null ? null : Instantiate(rideRes, Vector3.Zero, Quaternion.Identity), ride);
         }
@@ -422,16 +399,9 @@ public partial class ObjectBuilder : XSmartSingleton<ObjectBuilder>
     {
         var ps = UnitRecord(master, heroProp, false, false);
         var load = LoadXObjectResourceAsync(ps, pos, orient);
-        SceneObject xo = null;
-        while (load.MoveNext())
-        {
-            if (load.Current is SceneObject o)
-            {
-                xo = o;
-                break;
-            }
-            yield return load.Current;
-        }
+        var xoGot = new Result<SceneObject>();
+        for (var step = Until(load, xoGot); step.MoveNext();) yield return step.Current;
+        var xo = xoGot.value;
         if (xo == null) yield break;
         InitXViewObject(master, xo, ps, pos, orient);
         yield return xo;
@@ -479,6 +449,26 @@ public partial class ObjectBuilder : XSmartSingleton<ObjectBuilder>
         var comps = xo.GetComponents<XBattleSmartBehaviour>();
         foreach (var c in comps) c.StartBehaviour();
         foreach (var c in comps) c.OnLateStart();
+    }
+
+    /// <summary>What a sub-task yielded of the kind awaited.</summary>
+    private sealed class Result<T>
+    {
+        public T value;
+    }
+
+    // Steps a sub-task, passing its waits on, until it yields a T (kept) or ends.
+    private static IEnumerator Until<T>(IEnumerator inner, Result<T> result) where T : class
+    {
+        while (inner.MoveNext())
+        {
+            if (inner.Current is T v)
+            {
+                result.value = v;
+                yield break;
+            }
+            yield return inner.Current;
+        }
     }
 
     private static T Ensure<T>(SceneObject o) where T : Component, new() => o.GetComponent<T>() ?? o.AddComponent<T>();

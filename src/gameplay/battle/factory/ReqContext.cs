@@ -1,9 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Engine;
 using Game.core.data;
-using Game.core.resource;
-using Game.core.root;
 
 namespace Game.gameplay.battle.factory;
 

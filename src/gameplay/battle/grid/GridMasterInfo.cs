@@ -1,5 +1,4 @@
 using Engine;
-using Game.core.data;
 
 namespace Game.gameplay.battle.grid;
 

@@ -1,13 +1,4 @@
-using System.Collections;
-using System.Numerics;
 using Engine;
-using Game.core.behaviour;
-using Game.core.data;
-using Game.core.events;
-using Game.core.root;
-using Game.core.util;
-using Game.gameplay.battle.core;
-using Game.gameplay.battle.grid;
 
 namespace Game.gameplay.battle.move;
 

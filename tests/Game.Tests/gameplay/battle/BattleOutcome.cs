@@ -1,13 +1,4 @@
-using System.Globalization;
-using System.Security.Cryptography;
-using System.Text;
-using Engine;
 using Game.core.data;
-using Game.core.events;
-using Game.core.root;
-using Game.gameplay.battle;
-using Game.gameplay.battle.core;
-using Game.gameplay.battle.grid;
 
 namespace Game.Tests.gameplay.battle;
 

@@ -1,11 +1,5 @@
 using System.Globalization;
-using System.Security.Cryptography;
-using System.Text;
-using Engine;
 using Game.core.data;
-using Game.core.events;
-using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
 
