@@ -1,8 +1,10 @@
 using Game.core.behaviour;
+using Game.core;
 
 namespace Game.gameplay.castle;
 
 /// <summary>The city's building controller of the main actor (the fence build-spot states only so far).</summary>
+[StandIn("city data")]
 public partial class BuildingController : XActorBehaviour
 {
     public enum enFenceState

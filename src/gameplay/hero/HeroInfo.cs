@@ -1,8 +1,10 @@
 using Game.core.data;
+using Game.core;
 
 namespace Game.gameplay.hero;
 
 /// <summary>A hero record with the slot it takes in a squad, −1 for none.</summary>
+[StandIn("hero roster")]
 public class HeroInfo
 {
     public JsonTree hero;

@@ -6,10 +6,12 @@ using Game.core.resource;
 using Game.core.root;
 using Game.gameplay.battle.cityhero;
 using Game.ui;
+using Game.core;
 
 namespace Game.gameplay.castle.scene;
 
 /// <summary>The tower choice screen "SelectTowerUI" (its opener and the tower creation only so far).</summary>
+[StandIn("main-city scene")]
 public partial class UISelectTower
 {
     public const string UI_NAME = "SelectTowerUI";

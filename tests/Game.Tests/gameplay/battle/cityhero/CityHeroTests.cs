@@ -140,7 +140,7 @@ public class CityHeroTests
         build.AddWood();
         Assert.True(build.isBuildingFinish);
         Assert.Equal(before + 1, run.state.aPlayerFormation.m_heros.Count);
-        Assert.Equal("tower", run.state.aPlayerFormation.m_heros.Last().GetComponent<PropController>().GetString("monster_type"));
+        Assert.Single(run.state.aPlayerFormation.m_heros, u => u.GetComponent<PropController>().GetString("monster_type") == "tower");
     }
 
     [Fact]
