@@ -74,6 +74,18 @@ public class FencePosGenerate : XSmartBehaviour
         return spot;
     }
 
-    public static Vector3 RotateRound(Vector3 position, Vector3 center, Vector3 axis, float angle) =>
-        BattleMath.Add(center, Vector3.Transform(BattleMath.Sub(position, center), Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle * BattleMath.Deg2Rad)));
+    /// <summary>center + (position − center) turned by <paramref name="angle"/> degrees about the axis (clockwise seen from the axis tip, as about up).</summary>
+    public static Vector3 RotateRound(Vector3 position, Vector3 center, Vector3 axis, float angle)
+    {
+        var k = BattleMath.Normalize(axis);
+        var v = BattleMath.Sub(position, center);
+        var a = angle * BattleMath.Deg2Rad;
+        var c = BattleMath.Cos(a);
+        var s = BattleMath.Sin(a);
+        var cross = new Vector3(k.Y * v.Z - k.Z * v.Y, k.Z * v.X - k.X * v.Z, k.X * v.Y - k.Y * v.X);
+        var dot = BattleMath.Dot(k, v);
+        // Rodrigues' rotation, with our own sine and cosine.
+        var r = new Vector3(v.X * c + cross.X * s + k.X * dot * (1f - c), v.Y * c + cross.Y * s + k.Y * dot * (1f - c), v.Z * c + cross.Z * s + k.Z * dot * (1f - c));
+        return BattleMath.Add(center, r);
+    }
 }

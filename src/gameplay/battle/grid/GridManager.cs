@@ -20,12 +20,20 @@ public partial class GridManager : GridManagerBase
 
     public static GridManager instance => _instance;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated()
+    {
+        _instance = this;
+        // Every loaded scene with a hero spawn point gives the grid its axes and bounds before anyone lines up.
+        Runtime.Scenes.SceneLoaded += OnSceneLoaded;
+    }
 
     protected override void OnDestroyed()
     {
+        if (Runtime != null) Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
         if (_instance == this) _instance = null;
     }
+
+    private void OnSceneLoaded(Scene scene) => Reset();
 
     /// <summary>
     /// The ground height under (x, z): a ray from height 100 down onto the terrain, the hit + 0.01, or 0 without

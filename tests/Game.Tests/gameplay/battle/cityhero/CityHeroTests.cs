@@ -162,4 +162,15 @@ public class CityHeroTests
         var z = units.Select(u => u.GetComponent<PropController>().GetInt("init_z")).ToArray();
         Assert.Equal(new[] { 9, 10, 10, 10 }, z);
     }
+
+    [Theory]
+    [InlineData(90f, 1f, 0f)]
+    [InlineData(-90f, -1f, 0f)]
+    [InlineData(180f, 0f, -1f)]
+    public void Rotating_round_the_up_axis_turns_forward_toward_the_right(float degrees, float x, float z)
+    {
+        var p = FencePosGenerate.RotateRound(new Vector3(0, 0, 1), Vector3.Zero, Vector3.UnitY, degrees);
+        Assert.Equal(x, p.X, 4);
+        Assert.Equal(z, p.Z, 4);
+    }
 }
