@@ -177,4 +177,24 @@ public partial class ObjectBuilder
     {
         shadowAsset = null;
     }
+
+    /// <summary>Developer self-test: unit "101" for the main actor, then fx "11223" made and removed 100 times.</summary>
+    public void __Test() => StartTask(Test());
+
+    public override IEnumerator Test()
+    {
+        var unit = CreateXObject(GlobalManager.main_actor, JsonTree.Create("id", "101"), Vector3.Zero, Quaternion.Identity);
+        yield return null;
+        var pool = EmptyObjectPool.instance;
+        var type = ConfigManager.GetConfig("fx", "11223")?.GetString("type") ?? string.Empty;
+        var before = pool?.__GetOrCreateCache(type).cache_size ?? 0;
+        for (var i = 0; i < 100; i++)
+        {
+            var ps = JsonTree.Create("fx_id", "11223");
+            ps.SetObject("src_object", unit);
+            var fx = CreateFxEffect(ps);
+            if (fx != null) DestroyFxEffect(fx.GetComponent<FxEffect>());
+        }
+        GlobalManager.Assert((pool?.__GetOrCreateCache(type).cache_size ?? 0) - before <= 1, "fx pool grew by more than one object over 100 rounds");
+    }
 }
