@@ -42,10 +42,12 @@ public partial class ActiveSkillController : XBattleSmartBehaviour
         return HasSkill(c) && c.GetRage() >= c.GetMaxRage() && !SceneObjectEx.IsDead(Owner);
     }
 
+    private BehaviorController m_behaviour;
+
     public void CheckAndUseActiveSkill()
     {
         if (GlobalManager.isPlayback) return;
-        var b = GetComponent<BehaviorController>();
+        var b = m_behaviour != null && m_behaviour.IsAlive ? m_behaviour : m_behaviour = GetComponent<BehaviorController>();
         if (b == null || !b.m_autoUseActiveSkill || b.currentStateName != "Alert" || !CanUse()) return;
         UseActiveSkill();
     }

@@ -30,6 +30,11 @@ public partial class BehaviorController : XBattleSmartBehaviour
     public string m_defaultState = "Idle";
     public SceneObject refTarget;
     private float m_nextAttackTime;
+    private MoveController m_move;
+    private CombatController m_combat;
+
+    private MoveController Move => m_move != null && m_move.IsAlive ? m_move : m_move = GetComponent<MoveController>();
+    private CombatController Combat => m_combat != null && m_combat.IsAlive ? m_combat : m_combat = GetComponent<CombatController>();
 
     public string currentStateName => m_curStateName ?? string.Empty;
     public JsonTree config => m_config;
@@ -96,14 +101,14 @@ public partial class BehaviorController : XBattleSmartBehaviour
     {
         if (m_paused || currentStateName != "Alert") return;
         RefreshEnemy(false);
-        var move = GetComponent<MoveController>();
+        var move = Move;
         var target = refTarget;
         if (target == null)
         {
             if (move != null && move.state == MoveController.STATE.MOVING) move.StopMove();
             return;
         }
-        var combat = GetComponent<CombatController>();
+        var combat = Combat;
         var cp = combat?.m_cp ?? JsonTree.Empty;
         var range = cp.GetFloat("attack_range", 1.5f);
         var d = BattleMath.Distance(Transform.Position, target.Transform.Position);

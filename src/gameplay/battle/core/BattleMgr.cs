@@ -94,17 +94,19 @@ public class BattleMgr : XSmartBehaviour
         {
             var unit = heroes[i];
             if (EngineObject.IsNone(unit)) continue;
-            GetHeroXBattleSmartBehaviours(unit);
-            var body = unit.GetComponent<Rigidbody>();
+            var xo = f.Hub(unit);
+            Append(unit, xo);
+            var body = xo != null && xo.body != null ? xo.body : unit.GetComponent<Rigidbody>();
             if (body != null) m_bodies.Add(body);
         }
     }
 
     /// <summary>Appends the unit's components in update order.</summary>
-    public void GetHeroXBattleSmartBehaviours(SceneObject unit)
+    public void GetHeroXBattleSmartBehaviours(SceneObject unit) => Append(unit, unit.GetComponent<XObjectController>());
+
+    private void Append(SceneObject unit, XObjectController xo)
     {
         var list = m_battleSmartBehaviours;
-        var xo = unit.GetComponent<XObjectController>();
         if (xo != null)
         {
             list.Add(xo.animationCtrl);

@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.behaviour;
 using Game.core.events;
 using Game.gameplay.battle.factory;
@@ -27,6 +28,9 @@ public class XObjectController : XBattleSmartBehaviour
     public PositionController objectPosController;
     public RageController rageController;
 
+    /// <summary>The unit's body, which the battle manager moves each logic frame.</summary>
+    public Rigidbody body;
+
     protected override void OnStart()
     {
         combatCtrl = GetComponent<CombatController>();
@@ -47,5 +51,6 @@ public class XObjectController : XBattleSmartBehaviour
         modifierCtrl = GetComponent<ModifierController>();
         objectPosController = GetComponent<PositionController>();
         rageController = GetComponent<RageController>();
+        body = GetComponent<Rigidbody>();
     }
 }

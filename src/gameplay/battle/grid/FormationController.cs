@@ -70,12 +70,24 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
     public List<string> m_dieMainHeroUIDs = new();
     public int m_heroCount;
     public PropController m_propCtrl;
+    // Each unit's hub, looked up once: the battle asks for it every logic frame.
+    private readonly Dictionary<SceneObject, XObjectController> m_hubs = new();
 
     protected override void OnStart() => m_propCtrl = GetComponent<PropController>();
 
     private PropController OwnerProps => m_propCtrl ??= GetComponent<PropController>();
 
     private static PropController P(SceneObject go) => EngineObject.IsNone(go) ? null : go.GetComponent<PropController>();
+
+    /// <summary>The unit's hub component, or none for units without one.</summary>
+    public XObjectController Hub(SceneObject unit)
+    {
+        if (unit == null) return null;
+        if (m_hubs.TryGetValue(unit, out var xo) && EngineObject.Exists(xo)) return xo;
+        xo = unit.GetComponent<XObjectController>();
+        if (xo != null) m_hubs[unit] = xo;
+        return xo;
+    }
 
     // ---------- the list ----------
 
@@ -421,13 +433,19 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
                 continue;
             }
             if (view) continue;
-            u.GetComponent<BehaviorController>()?.Think();
-            u.GetComponent<SkillBehaviorController>()?.Think();
-            if (SceneObjectEx.IsDead(u)) AddDeadHero(u);
-            u.GetComponent<ActiveSkillController>()?.CheckAndUseActiveSkill();
+            var xo = Hub(u);
+            var b = xo != null ? xo.behaviourCtrl : u.GetComponent<BehaviorController>();
+            b?.Think();
+            (xo != null ? xo.secondBehaviourCtrl : u.GetComponent<SkillBehaviorController>())?.Think();
+            if (b != null ? b.currentStateName is "Death" or "Relive" : SceneObjectEx.IsDead(u)) AddDeadHero(u);
+            (xo != null ? xo.activeSkillCtrl : u.GetComponent<ActiveSkillController>())?.CheckAndUseActiveSkill();
         }
         if (m_toDel.Count == 0) return;
-        foreach (var d in m_toDel) m_heros.Remove(d);
+        foreach (var d in m_toDel)
+        {
+            m_heros.Remove(d);
+            m_hubs.Remove(d);
+        }
         m_toDel.Clear();
     }
 

@@ -62,6 +62,7 @@ public class MoveController : XBattleSmartBehaviour
     public Rigidbody m_rigidbody;
     public Seeker m_seekCp;
     private BehaviorController m_behaviour;
+    private BehaviorController m_targetBehaviour;
 
     public STATE state => m_state;
     public Vector3? lastTeleportPos => m_lastTeleportPos;
@@ -164,6 +165,7 @@ public class MoveController : XBattleSmartBehaviour
         if (!OPEN_MOVE) yield break;
         SetSpeed(speed);
         m_target = go;
+        m_targetBehaviour = go.GetComponent<BehaviorController>();
         m_targetPos = go.Transform.Position;
         m_moveMode = MoveMode.SEEK_ENEMY;
         m_sqrDist = dist * dist;
@@ -276,7 +278,7 @@ public class MoveController : XBattleSmartBehaviour
                 if (IsNearTargetPos()) m_state = STATE.REACH;
                 break;
             case MoveMode.SEEK_ENEMY:
-                if (SceneObjectEx.IsNullOrDead(m_target)) m_state = STATE.FAIL_NO_ENEMY;
+                if (TargetGone()) m_state = STATE.FAIL_NO_ENEMY;
                 else m_targetPos = m_target.Transform.Position;
                 if (IsNearTargetPos())
                 {
@@ -288,6 +290,14 @@ public class MoveController : XBattleSmartBehaviour
                 break;
         }
         if (m_state != STATE.MOVING && m_rigidbody != null) m_rigidbody.velocity = Vector3.Zero;
+    }
+
+    // Missing or dead, read through the target's behaviour found when the follow began.
+    private bool TargetGone()
+    {
+        if (EngineObject.IsNone(m_target)) return true;
+        var b = m_targetBehaviour != null && m_targetBehaviour.IsAlive ? m_targetBehaviour : null;
+        return b == null ? SceneObjectEx.IsNullOrDead(m_target) : b.currentStateName is "Death" or "Relive";
     }
 
     private void AdvanceWaypoint(bool setReach)
