@@ -10,7 +10,11 @@ namespace Bench;
 /// first tick to its end (loading is set up outside the measurement). Ticks per second = ticks / mean time;
 /// bytes per tick = allocated / ticks (both printed at the end of the set-up).
 /// </summary>
+// A battle is one operation, set up afresh each time; enough warm-up runs that the battle code is fully compiled.
 [MemoryDiagnoser]
+[WarmupCount(12)]
+[IterationCount(12)]
+[InvocationCount(1)]
 public class BattleBench
 {
     public enum Battle { Mainline9v9, ArenaStalemate120s, Stress2x200 }

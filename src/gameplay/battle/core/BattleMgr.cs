@@ -52,7 +52,10 @@ public class BattleMgr : XSmartBehaviour
         list.Add(AttackMgr.instance);
 
         for (var i = 0; i < list.Count; i++)
-            if (Live(list[i])) list[i].ManualUpdate();
+        {
+            var c = list[i];
+            if (c != null && (Hooks(c).update || c.m_useSmartUpdate) && c.IsActiveAndEnabled) c.ManualUpdate();
+        }
 
         // The units move by the velocities their movement set in this pass, in list order.
         var dt = GlobalManager.battleTimeMgr?.deltaTime ?? 0f;
@@ -70,9 +73,15 @@ public class BattleMgr : XSmartBehaviour
             if (!t.IsPaused) t.Step(dt);
         }
         for (var i = 0; i < list.Count; i++)
-            if (Live(list[i])) list[i].ManualStartTask();
+        {
+            var c = list[i];
+            if (c != null && c.m_delayCallList.Count > 0 && c.IsActiveAndEnabled) c.ManualStartTask();
+        }
         for (var i = 0; i < list.Count; i++)
-            if (Live(list[i])) list[i].ManualLateUpdate();
+        {
+            var c = list[i];
+            if (c != null && Hooks(c).late && c.IsActiveAndEnabled) c.ManualLateUpdate();
+        }
         for (var i = tweens.Count - 1; i >= 0; i--)
         {
             if (i >= tweens.Count) i = tweens.Count - 1;
@@ -81,10 +90,27 @@ public class BattleMgr : XSmartBehaviour
             if (t.manualUpdate && t.IsPlaying && !t.IsPaused) t.LateStep();
         }
         for (var i = 0; i < list.Count; i++)
-            if (Live(list[i])) list[i].ManualCallOnTheFrameEnd();
+        {
+            var c = list[i];
+            if (c != null && c.m_callOnTheFrameEnd.Count > 0 && c.IsActiveAndEnabled) c.ManualCallOnTheFrameEnd();
+        }
     }
 
-    private static bool Live(XBattleSmartBehaviour c) => c != null && c.IsActiveAndEnabled;
+    // Which frame hooks a component class fills in. A pass skips what could do nothing: a class without its
+    // hooks, or without queued calls, has no effect there, so the order of everything that does is unchanged.
+    private static readonly Dictionary<Type, (bool update, bool late)> s_hooks = new();
+
+    private static (bool update, bool late) Hooks(XBattleSmartBehaviour c)
+    {
+        var t = c.GetType();
+        if (s_hooks.TryGetValue(t, out var h)) return h;
+        bool Over(string name) =>
+            t.GetMethod(name, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(XBattleSmartBehaviour);
+        h = (Over(nameof(XBattleSmartBehaviour.OnRenderFrameUpdate)) || Over(nameof(XBattleSmartBehaviour.OnLogicFrameUpdate)),
+            Over(nameof(XBattleSmartBehaviour.OnLateRenderFrameUpdate)) || Over(nameof(XBattleSmartBehaviour.OnLateLogicFrameUpdate)));
+        s_hooks[t] = h;
+        return h;
+    }
 
     private void AddUnits(FormationController f)
     {
