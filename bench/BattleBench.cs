@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
 using Game.core.root;
 using Engine;
 using Game.Tests.gameplay.battle;
@@ -10,14 +12,21 @@ namespace Bench;
 /// first tick to its end (loading is set up outside the measurement). Ticks per second = ticks / mean time;
 /// bytes per tick = allocated / ticks (both printed at the end of the set-up).
 /// </summary>
-// A battle is one operation, set up afresh each time; enough warm-up runs that the battle code is fully compiled.
+// A battle is one operation, set up afresh each time. A headless battle runs inside one call of the battle
+// state's frame update, so tiered compilation would leave most of it in first-tier code: the bench compiles
+// fully up front and measures the battle code itself.
 [MemoryDiagnoser]
-[WarmupCount(12)]
-[IterationCount(12)]
-[InvocationCount(1)]
+[Config(typeof(FullyCompiled))]
 public class BattleBench
 {
     public enum Battle { Mainline9v9, ArenaStalemate120s, Stress2x200 }
+
+    private sealed class FullyCompiled : ManualConfig
+    {
+        public FullyCompiled() =>
+            AddJob(Job.Default.WithWarmupCount(8).WithIterationCount(12).WithInvocationCount(1).WithUnrollFactor(1)
+                .WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TieredCompilation", "0")));
+    }
 
     [Params(Battle.Mainline9v9, Battle.ArenaStalemate120s, Battle.Stress2x200)]
     public Battle Case;

@@ -20,6 +20,8 @@ public class BattleMgr : XSmartBehaviour
 
     public BattleUserInputMgr battleUserInputMgr = new();
     public List<XBattleSmartBehaviour> m_battleSmartBehaviours = new();
+    // Beside each entry: which of its class's hooks do anything (1 the frame hooks, 2 the late hooks).
+    private readonly List<byte> m_hookFlags = new();
     private readonly List<Rigidbody> m_bodies = new();
 
     public static BattleMgr instance => s_instance;
@@ -37,24 +39,26 @@ public class BattleMgr : XSmartBehaviour
     public void BattleMainUpdate(int frame)
     {
         var list = m_battleSmartBehaviours;
+        var flags = m_hookFlags;
         list.Clear();
+        flags.Clear();
         m_bodies.Clear();
         var st = GlobalManager.currentBattleState;
         var a = st?.aPlayerFormation;
         var b = st?.bPlayerFormation;
-        list.Add(GlobalManager.battleEventService);
-        list.Add(CombatFreezeManager.instance);
-        list.Add(a);
-        list.Add(b);
+        Add(GlobalManager.battleEventService);
+        Add(CombatFreezeManager.instance);
+        Add(a);
+        Add(b);
         AddUnits(a);
         AddUnits(b);
-        foreach (var fx in FxBuilder.GetAllFxEffects()) list.Add(fx);
-        list.Add(AttackMgr.instance);
+        foreach (var fx in FxBuilder.GetAllFxEffects()) Add(fx);
+        Add(AttackMgr.instance);
 
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c != null && (Hooks(c).update || c.m_useSmartUpdate) && c.IsActiveAndEnabled) c.ManualUpdate();
+            if (c != null && ((flags[i] & 1) != 0 || c.m_useSmartUpdate) && c.IsActiveAndEnabled) c.ManualUpdate();
         }
 
         // The units move by the velocities their movement set in this pass, in list order.
@@ -80,7 +84,7 @@ public class BattleMgr : XSmartBehaviour
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c != null && Hooks(c).late && c.IsActiveAndEnabled) c.ManualLateUpdate();
+            if (c != null && (flags[i] & 2) != 0 && c.IsActiveAndEnabled) c.ManualLateUpdate();
         }
         for (var i = tweens.Count - 1; i >= 0; i--)
         {
@@ -100,16 +104,25 @@ public class BattleMgr : XSmartBehaviour
     // hooks, or without queued calls, has no effect there, so the order of everything that does is unchanged.
     private static readonly Dictionary<Type, (bool update, bool late)> s_hooks = new();
 
-    private static (bool update, bool late) Hooks(XBattleSmartBehaviour c)
+    internal static byte Hooks(XBattleSmartBehaviour c)
     {
+        if (c == null) return 0;
         var t = c.GetType();
-        if (s_hooks.TryGetValue(t, out var h)) return h;
-        bool Over(string name) =>
-            t.GetMethod(name, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(XBattleSmartBehaviour);
-        h = (Over(nameof(XBattleSmartBehaviour.OnRenderFrameUpdate)) || Over(nameof(XBattleSmartBehaviour.OnLogicFrameUpdate)),
-            Over(nameof(XBattleSmartBehaviour.OnLateRenderFrameUpdate)) || Over(nameof(XBattleSmartBehaviour.OnLateLogicFrameUpdate)));
-        s_hooks[t] = h;
-        return h;
+        if (!s_hooks.TryGetValue(t, out var h))
+        {
+            bool Over(string name) =>
+                t.GetMethod(name, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(XBattleSmartBehaviour);
+            h = (Over(nameof(XBattleSmartBehaviour.OnRenderFrameUpdate)) || Over(nameof(XBattleSmartBehaviour.OnLogicFrameUpdate)),
+                Over(nameof(XBattleSmartBehaviour.OnLateRenderFrameUpdate)) || Over(nameof(XBattleSmartBehaviour.OnLateLogicFrameUpdate)));
+            s_hooks[t] = h;
+        }
+        return (byte)((h.update ? 1 : 0) | (h.late ? 2 : 0));
+    }
+
+    private void Add(XBattleSmartBehaviour c)
+    {
+        m_battleSmartBehaviours.Add(c);
+        m_hookFlags.Add(Hooks(c));
     }
 
     private void AddUnits(FormationController f)
@@ -132,32 +145,27 @@ public class BattleMgr : XSmartBehaviour
 
     private void Append(SceneObject unit, XObjectController xo)
     {
-        var list = m_battleSmartBehaviours;
         if (xo != null)
         {
-            list.Add(xo.animationCtrl);
-            list.Add(xo.skillAnimationCtrl);
-            list.Add(xo.avatarCtrl);
-            list.Add(xo.behaviourCtrl);
-            list.Add(xo.secondBehaviourCtrl);
-            list.Add(xo.battleEventCtrl);
-            list.Add(xo.moveCtrl);
-            list.Add(xo.combatCtrl);
-            list.Add(xo.activeSkillCtrl);
-            list.Add(xo.chargeCtrl);
-            list.Add(xo.effectCtrl);
-            list.Add(xo.itemboxCtrl);
-            if (xo.artifactCtrl != null) list.Add(xo.artifactCtrl);
-            if (xo.summonMonsterCtrl != null) list.Add(xo.summonMonsterCtrl);
-            list.Add(xo.modifierCtrl);
-            if (xo.rageController != null) list.Add(xo.rageController);
+            var entries = xo.UpdateEntries(out var hooks);
+            for (var i = 0; i < entries.Length; i++)
+            {
+                m_battleSmartBehaviours.Add(entries[i]);
+                m_hookFlags.Add(hooks[i]);
+            }
             return;
         }
         var view = unit.GetComponent<XViewObjectController>();
-        if (view != null) list.AddRange(view.Components());
+        if (view != null)
+            foreach (var c in view.Components())
+                Add(c);
     }
 
-    public void Clear() => m_battleSmartBehaviours.Clear();
+    public void Clear()
+    {
+        m_battleSmartBehaviours.Clear();
+        m_hookFlags.Clear();
+    }
 
     /// <summary>Packs the arguments and starts a mainline battle.</summary>
     public void MainlineBattle(JsonTree aPlayerData, JsonTree team, int pkType, string levelID, JsonTree levelCfg, JsonTree guardHeroEffect,

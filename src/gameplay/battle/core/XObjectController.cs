@@ -31,6 +31,9 @@ public class XObjectController : XBattleSmartBehaviour
     /// <summary>The unit's body, which the battle manager moves each logic frame.</summary>
     public Rigidbody body;
 
+    private XBattleSmartBehaviour[] m_entries;
+    internal byte[] m_entryHooks;
+
     protected override void OnStart()
     {
         combatCtrl = GetComponent<CombatController>();
@@ -52,5 +55,35 @@ public class XObjectController : XBattleSmartBehaviour
         objectPosController = GetComponent<PositionController>();
         rageController = GetComponent<RageController>();
         body = GetComponent<Rigidbody>();
+    }
+
+    /// <summary>
+    /// The components the battle manager updates, in its order: the twelve always listed (null ones included), then
+    /// the artifact, summon, modifier and rage components, the optional ones only when present. Fixed once started.
+    /// </summary>
+    internal XBattleSmartBehaviour[] UpdateEntries(out byte[] entryHooks)
+    {
+        if (m_entries != null)
+        {
+            entryHooks = m_entryHooks;
+            return m_entries;
+        }
+        var list = new List<XBattleSmartBehaviour>
+        {
+            animationCtrl, skillAnimationCtrl, avatarCtrl, behaviourCtrl, secondBehaviourCtrl, battleEventCtrl, moveCtrl, combatCtrl,
+            activeSkillCtrl, chargeCtrl, effectCtrl, itemboxCtrl,
+        };
+        if (artifactCtrl != null) list.Add(artifactCtrl);
+        if (summonMonsterCtrl != null) list.Add(summonMonsterCtrl);
+        list.Add(modifierCtrl);
+        if (rageController != null) list.Add(rageController);
+        var entries = list.ToArray();
+        var hooks = new byte[entries.Length];
+        for (var i = 0; i < entries.Length; i++) hooks[i] = BattleMgr.Hooks(entries[i]);
+        entryHooks = hooks;
+        // Before the start the references are not taken yet: build again next time.
+        if (!isStarted) return entries;
+        m_entryHooks = hooks;
+        return m_entries = entries;
     }
 }
