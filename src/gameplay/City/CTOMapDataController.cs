@@ -6,7 +6,7 @@ namespace Game.gameplay.City;
 
 /// <summary>Island map data: an entry per plot id with its "state" (1 open), and the plot that merges next.</summary>
 [StandIn("island city map and city state")]
-public partial class CTOMapDataController : XActorBehaviour
+public partial class CTOMapDataController : XSmartBehaviour
 {
     public JsonTree mapData = new();
     public int nextMergeIslandIdu;
