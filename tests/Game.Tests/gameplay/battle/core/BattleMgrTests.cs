@@ -13,12 +13,7 @@ namespace Game.Tests.gameplay.battle.core;
 [Collection("ConfigStatics")]
 public class BattleMgrTests
 {
-    private static (RootWorld w, BattleState st) Standing()
-    {
-        var w = new RootWorld();
-        var run = BattleRunner.Prepare(w.Host, BattleRunner.LoadRecord("arena_stalemate"), true, _ => 0.02f);
-        return (w, run.state);
-    }
+    private static (RootWorld w, BattleState st) Standing() => StandingBattle.Start("arena_stalemate");
 
     /// <summary>An effect that turns itself off in its frame hook and notes what else reaches it.</summary>
     private sealed class SelfDisabling : FxEffect

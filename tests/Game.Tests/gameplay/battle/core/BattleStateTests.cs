@@ -12,12 +12,7 @@ namespace Game.Tests.gameplay.battle.core;
 [Collection("ConfigStatics")]
 public class BattleStateTests
 {
-    private static (RootWorld w, BattleState st) Standing(string record = "mainline_9v9")
-    {
-        var w = new RootWorld();
-        var run = BattleRunner.Prepare(w.Host, BattleRunner.LoadRecord(record), true, _ => 0.02f);
-        return (w, run.state);
-    }
+    private static (RootWorld w, BattleState st) Standing(string record = "mainline_9v9") => StandingBattle.Start(record);
 
     [Fact]
     public void Pause_and_resume_fire_only_on_a_change()

@@ -68,12 +68,7 @@ public class ObjectBuilderTests
         }
     }
 
-    private static (RootWorld w, BattleState st) Standing()
-    {
-        var w = new RootWorld();
-        var run = BattleRunner.Prepare(w.Host, BattleRunner.LoadRecord("mainline_9v9"), true, _ => 0.02f);
-        return (w, run.state);
-    }
+    private static (RootWorld w, BattleState st) Standing() => StandingBattle.Start("mainline_9v9");
 
     [Fact]
     public void Units_get_a_frozen_uid_the_caller_record_a_config_prototype_and_their_components_in_order()

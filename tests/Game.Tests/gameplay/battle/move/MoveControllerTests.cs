@@ -12,12 +12,7 @@ namespace Game.Tests.gameplay.battle.move;
 [Collection("ConfigStatics")]
 public class MoveControllerTests
 {
-    private static (RootWorld w, BattleState st) Standing()
-    {
-        var w = new RootWorld();
-        var run = BattleRunner.Prepare(w.Host, BattleRunner.LoadRecord("mainline_9v9"), true, _ => 0.02f);
-        return (w, run.state);
-    }
+    private static (RootWorld w, BattleState st) Standing() => StandingBattle.Start("mainline_9v9");
 
     // One battle tick of a single unit: steer, then the body moves by its velocity.
     private static void Tick(MoveController m)

@@ -14,12 +14,7 @@ namespace Game.Tests.gameplay.battle.search;
 [Collection("ConfigStatics")]
 public class ObjectSearcherTests
 {
-    private static (RootWorld w, BattleState st) Standing()
-    {
-        var w = new RootWorld();
-        var run = BattleRunner.Prepare(w.Host, BattleRunner.LoadRecord("mainline_9v9"), true, _ => 0.02f);
-        return (w, run.state);
-    }
+    private static (RootWorld w, BattleState st) Standing() => StandingBattle.Start("mainline_9v9");
 
     private static FindParam Param(BattleState st, Vector3 refPos)
     {
