@@ -9,5 +9,6 @@ namespace Game.gameplay.City;
 public partial class CTOMapDataController : XSmartBehaviour
 {
     public JsonTree mapData = new();
+    /// <summary>The island of a pending merge, 0 when none.</summary>
     public int nextMergeIslandIdu;
 }

@@ -7,6 +7,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.battle.factory;
 using Game.gameplay.castle;
+using Game.gameplay.castle.city;
 using Game.gameplay.castle.scene;
 
 namespace Game.gameplay.battle.cityhero;

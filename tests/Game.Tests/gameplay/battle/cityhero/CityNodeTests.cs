@@ -9,6 +9,7 @@ using Game.gameplay.battle.cityhero;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.castle;
+using Game.gameplay.castle.city;
 using Game.gameplay.castle.scene;
 using Game.Tests.core.root;
 
