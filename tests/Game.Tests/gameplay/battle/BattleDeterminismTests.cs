@@ -127,4 +127,28 @@ public class BattleDeterminismTests
         Assert.Equal(o.tickCount, st.tickCount);
         Assert.Equal(o.frameCount, GlobalManager.battleTimeMgr.frameCount);
     }
+
+    [Fact]
+    public void A_combat_freeze_of_three_seconds_delays_the_time_out_by_three_seconds_of_battle_clock()
+    {
+        using var w = new RootWorld();
+        var record = BattleRunner.LoadRecord("arena_stalemate");
+        record.SetInt("t", 10);
+        var run = BattleRunner.Prepare(w.Host, record, false, _ => 0.1f);
+        var st = run.state;
+        var bus = GlobalManager.battleEventService;
+        var freeze = Game.gameplay.battle.CombatFreezeManager.instance;
+        while (GlobalManager.battleTimeMgr.GetTime() < 4f) w.Host.Step(0.1f);
+        freeze.m_isFreeze = true;
+        bus.FireEvent("freeze_combat_state_start", new JsonTree());
+        var from = GlobalManager.battleTimeMgr.GetTime();
+        while (GlobalManager.battleTimeMgr.GetTime() - from < 3f) w.Host.Step(0.1f);
+        freeze.m_isFreeze = false;
+        bus.FireEvent("freeze_combat_state_end", new JsonTree());
+        var o = BattleRunner.Finish(w.Host, run, _ => 0.1f);
+        Assert.True(o.over);
+        // Ten seconds of play and three of freeze: the limit is reached about 3 s of battle clock later than without.
+        Assert.InRange(GlobalManager.battleTimeMgr.GetTime(), 12.4f, 12.7f);
+        Assert.Equal(10, o.ps.GetInt("use_time"));
+    }
 }
