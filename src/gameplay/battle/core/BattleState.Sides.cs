@@ -56,10 +56,18 @@ public partial class BattleState
 
     public SceneObject GetMasterPlayer(SceneObject go) => IsAPlayerHero(go) ? m_aPlayer : m_bPlayer;
 
-    public List<SceneObject> GetEnemyHeroList(SceneObject go)
+    public List<SceneObject> GetEnemyHeroList(SceneObject go) => EnemyFormation(go)?.m_heros;
+
+    private FormationController EnemyFormation(SceneObject go) => CampOf(go) != aPlayerCamp ? aPlayerFormation : bPlayerFormation;
+
+    // Trackable as SceneObjectEx tells it, reading the behaviour through the formation's hub (asked for every enemy).
+    private static bool Trackable(SceneObject e, FormationController f)
     {
-        if (CampOf(go) != aPlayerCamp) return aPlayerFormation?.m_heros;
-        return bPlayerFormation?.m_heros;
+        if (EngineObject.IsNone(e)) return false;
+        if (GlobalManager.isPlayback) return SceneObjectEx.IsTrackable(e);
+        var xo = f?.Hub(e);
+        var b = xo != null ? xo.behaviourCtrl : e.GetComponent<BehaviorController>();
+        return b != null && b.IsTrackable();
     }
 
     public SceneObject GetHero(string heroID, string camp) =>
@@ -86,7 +94,8 @@ public partial class BattleState
 
     private SceneObject Closest(SceneObject go)
     {
-        var list = GetEnemyHeroList(go);
+        var f = EnemyFormation(go);
+        var list = f?.m_heros;
         if (list == null || list.Count == 0 || EngineObject.IsNone(go)) return null;
         var p = go.Transform.Position;
         SceneObject best = null;
@@ -94,7 +103,7 @@ public partial class BattleState
         for (var i = 0; i < list.Count; i++)
         {
             var e = list[i];
-            if (!SceneObjectEx.IsTrackable(e)) continue;
+            if (!Trackable(e, f)) continue;
             var d = BattleMath.Distance(p, e.Transform.Position);
             if (best == null || d < bestD)
             {
@@ -107,13 +116,14 @@ public partial class BattleState
 
     public List<SceneObject> FindEnemys(SceneObject go, float distance)
     {
-        var list = GetEnemyHeroList(go);
+        var f = EnemyFormation(go);
+        var list = f?.m_heros;
         if (list == null || EngineObject.IsNone(go)) return null;
         List<SceneObject> found = null;
         var p = go.Transform.Position;
         foreach (var e in list)
         {
-            if (!SceneObjectEx.IsTrackable(e)) continue;
+            if (!Trackable(e, f)) continue;
             if (BattleMath.Distance(p, e.Transform.Position) <= distance) (found ??= new List<SceneObject>()).Add(e);
         }
         return found;
