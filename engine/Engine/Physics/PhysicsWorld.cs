@@ -14,7 +14,7 @@ public sealed class PhysicsWorld
 
     private readonly List<SphereCollider>[] m_layers = new List<SphereCollider>[Layers.Count];
     private readonly List<TerrainCollider> m_terrain = new();
-    private readonly List<SphereCollider> m_triggers = new();
+    private List<SphereCollider> m_triggers = new();
     private long m_nextSeq;
 
     private PhysicsWorld()
@@ -200,9 +200,12 @@ public sealed class PhysicsWorld
     /// Compares what every trigger touches now with what it touched at the last call and tells both sides of
     /// each change: exits first (in the order they had entered), then entries in registration order.
     /// </summary>
+    private List<SphereCollider> m_current = new();
+
     public void UpdateTriggers()
     {
-        var current = new List<SphereCollider>();
+        var current = m_current;
+        current.Clear();
         for (var l = 0; l < Layers.Count; l++)
             foreach (var c in m_layers[l])
                 if (c.IsTrigger && c.IsActiveAndEnabled) current.Add(c);
@@ -225,8 +228,8 @@ public sealed class PhysicsWorld
                 if (before == null || !before.Contains(o)) Tell(trig, o, true);
             trig.m_touching = now;
         }
-        m_triggers.Clear();
-        m_triggers.AddRange(current);
+        // The lists trade places: last call's triggers are this call's scratch.
+        (m_triggers, m_current) = (m_current, m_triggers);
     }
 
     private static void Tell(SphereCollider trigger, SphereCollider other, bool enter)

@@ -88,6 +88,8 @@ public class BattleUserInputMgr
     /// <summary>Applies the inputs of this tick: skill uses of side A, then the automatic-skill switch, then the speed.</summary>
     public void Update(int frameCount, FormationController aFormationCtrl, FormationController bFormationCtrl)
     {
+        // Most battles record nothing: no key to build then.
+        if (m_manualUseSkillActions.IsEmpty() && m_setAutoUseActiveSkillActions.IsEmpty() && m_battleTimeScaleActions.IsEmpty()) return;
         var key = Key(frameCount);
         if (m_manualUseSkillActions.GetObject(key, true) is System.Collections.IList { Count: > 0 } ids && aFormationCtrl != null)
         {
