@@ -29,6 +29,11 @@ public partial class PlaybackMgr
     /// </summary>
     public void StartPlaybackBatteByPKData(JsonTree record, CsCallbackFunc onOver)
     {
+        if (record == null)
+        {
+            Log.Error("battle record missing or unreadable: nothing to replay");
+            return;
+        }
         if (EngineObject.Exists(m_aPlayer)) EngineObject.DestroyNow(m_aPlayer);
         if (EngineObject.Exists(m_bPlayer)) EngineObject.DestroyNow(m_bPlayer);
         var a = record.GetSubJsonTree("playerdata.a")?.Clone() ?? new JsonTree();

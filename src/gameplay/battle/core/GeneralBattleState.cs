@@ -34,7 +34,14 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
             CityMgr.EnterCity();
             return;
         }
-        BattleScenes.Ensure(m_context.sceneName);
+        if (!BattleScenes.Ensure(m_context.sceneName) && !EngineRuntime.Current.Scenes.HasBuilder(m_context.sceneName))
+        {
+            // No such scene: the battle cannot stand anywhere, and the state must not wait for it forever.
+            Log.Error("battle scene not found: " + m_context.sceneName);
+            m_startOK = true;
+            CityMgr.EnterCity();
+            return;
+        }
         LoadingMgr.LoadScene(m_context.sceneName, this, OnSceneReady);
     }
 

@@ -85,4 +85,18 @@ public class BattleStateTests
         Assert.False(o.ps.GetBool("replay.user_input.auto_use_skill.1", true));
         Assert.Equal(new[] { "1" }, o.ps.GetSubJsonTree("replay.user_input.auto_use_skill").GetKeys());
     }
+
+    [Fact]
+    public void A_record_naming_no_scene_or_no_record_at_all_leaves_the_battle_leavable()
+    {
+        using var w = new RootWorld();
+        var record = BattleRunner.LoadRecord("arena_stalemate");
+        record.SetString("scene", "no_such_field");
+        PlaybackMgr.instance.StartPlaybackBatteByPKData(record, null);
+        var st = GlobalManager.currentBattleState;
+        Assert.True(st.m_startOK);
+        Assert.True(w.Logs.Contains(LogLevel.Error, "battle scene not found: no_such_field"));
+        PlaybackMgr.instance.StartPlaybackBatteByPKData(JsonTree.Parse("[1,"), null);
+        Assert.True(w.Logs.Contains(LogLevel.Error, "battle record missing or unreadable"));
+    }
 }
