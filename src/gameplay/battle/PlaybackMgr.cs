@@ -40,7 +40,9 @@ public partial class PlaybackMgr
         var b = record.GetSubJsonTree("playerdata.b")?.Clone() ?? new JsonTree();
         m_aPlayer = ObjectBuilder.CreateEmptyActor(ACTOR_LIFE.DONT_DELETE, a);
         m_bPlayer = ObjectBuilder.CreateEmptyActor(ACTOR_LIFE.DONT_DELETE, b);
-        uint.TryParse(record.GetString("seed"), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var seed);
+        var seedText = record.GetString("seed");
+        if (!uint.TryParse(seedText, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var seed) && seedText.Length > 0)
+            Log.Warning("battle record seed \"" + seedText + "\" is no number: the replay draws a new seed");
         var formation = record.GetString("a_formation");
         var ctx = BattleContext.CreateBattleContext(m_aPlayer, m_bPlayer, 15, record.GetString("scene"), record.GetInt("t"),
             onOver == null ? null : new XEventHandler(onOver), 0, seed, string.Empty, string.Empty, new List<string>(),
