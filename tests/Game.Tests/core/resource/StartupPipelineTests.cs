@@ -43,7 +43,7 @@ public class StartupPipelineTests
 
         SceneObject.Find("/Desktop").GetComponentInChildren<UINotice>().Confirm();
         Assert.True(w.RunUntil(() => w.State == "UserPlatformLogin"), Dump(w));
-        Assert.True(w.RunUntil(() => UIMgr.IsUIActive(UISignInPlaceholder.UI_NAME)));
+        Assert.True(w.RunUntil(() => UIMgr.IsUIActive(Game.net.login.UIPlatformLogin.UI_NAME)));
         Assert.False(UIMgr.IsUIActive("UpdateUI"));
     }
 

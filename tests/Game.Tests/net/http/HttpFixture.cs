@@ -62,7 +62,7 @@ public sealed class HttpEnv : IDisposable
         GlobalManager.currentBattleState = null;
         GlobalManager.eventService = new EventController();
         ErrorReport.errorTime = -60f;
-        Game.net.login.UserPlatformMgr.curLoginChannelID = "1";
+        ResourceManager.m_serverConfig.SetString("login_platform", "1");
 
         TemplateRegistry.RegisterAll();
         var desktop = UITools.CreateDesktop("UI Root").Owner;
