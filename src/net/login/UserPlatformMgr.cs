@@ -1,3 +1,4 @@
+using Engine;
 using System.Collections;
 using Engine;
 using Game.core.behaviour;
@@ -195,5 +196,12 @@ public partial class UserPlatformMgr
         }
         var h = owner.StartTask(inner);
         while (!h.IsDone) yield return null;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        instance = new();
+        curLoginChannelID = string.Empty;
     }
 }
