@@ -15,29 +15,15 @@ namespace Game.net.login;
 /// when the device gives none usable), the account-id sign-in in Login or Verify mode, the bound-account check,
 /// the store page, and the key-chain operations, which keep nothing on the desktop.
 /// </summary>
-public partial class AccountMgr : XSmartBehaviour
+public partial class AccountMgr : XSmartSingleton<AccountMgr>
 {
     public const string QZVUidType = "QZVUidType";
     public const string QZVLoginFid = "QZVLoginFid";
     public const string QZVLoginAsId = "QZVLoginAsId";
     private const int KeyChainNone = -99999;
 
-    public static AccountMgr instance { get; private set; }
-
     public enLoginActionType loginActionType = enLoginActionType.Login;
     public UIEventCallback m_verifyCb;
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        instance = this;
-    }
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        if (instance == this) instance = null;
-    }
 
     /// <summary>The mode of the next sign-in result; Login when there is no manager.</summary>
     public static enLoginActionType CurrentActionType => instance?.loginActionType ?? enLoginActionType.Login;

@@ -23,8 +23,8 @@ public partial class FBAdapter : XSmartBehaviour, ILoginAdapter, IPayAdapter
     /// <summary>The SDK binding; the desktop's only logs.</summary>
     public static IFacebookSdk s_sdk = new NullFacebookSdk();
 
-    // STATICRESET
-    public static void ResetStatics()
+    [StaticReset]
+    internal static void ResetStatics()
     {
         m_loginState = LOGIN_ADAPTER_STATE.NOT_INITED;
         s_sdk = new NullFacebookSdk();

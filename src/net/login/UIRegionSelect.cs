@@ -26,7 +26,8 @@ public partial class UIRegionSelect : XUI
     /// <summary>The chosen region, read by the start-up pipeline after the callback; null before a choice.</summary>
     public static JsonTree selected;
 
-    public static void ResetStatics() => selected = null;
+    [StaticReset]
+    internal static void ResetStatics() => selected = null;
 
     public UIRegionSelect()
     {

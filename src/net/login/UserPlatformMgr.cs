@@ -1,4 +1,3 @@
-using Engine;
 using System.Collections;
 using Engine;
 using Game.core.behaviour;
@@ -201,7 +200,6 @@ public partial class UserPlatformMgr
     [StaticReset]
     internal static void ResetStatics()
     {
-        instance = new();
-        curLoginChannelID = string.Empty;
+        s_instance = null;
     }
 }

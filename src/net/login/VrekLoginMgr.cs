@@ -22,7 +22,8 @@ public partial class VrekLoginMgr
         set => s_instance = value;
     }
 
-    public static void ResetStatics() => s_instance = null;
+    [StaticReset]
+    internal static void ResetStatics() => s_instance = null;
 
     public string m_userID = string.Empty;
     public IVrekPlatformListener m_listener;

@@ -13,7 +13,8 @@ public partial class UIUpdate : XUI
     /// <summary>The last percentage shown during the login, 0 to 100; the login state reports it with its failures.</summary>
     public static float curCode;
 
-    public static void ResetStatics() => curCode = 0f;
+    [StaticReset]
+    internal static void ResetStatics() => curCode = 0f;
 
     public UIProgressBar m_slider;
     public UILabel m_desc;

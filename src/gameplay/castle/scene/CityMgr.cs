@@ -25,6 +25,13 @@ public partial class CityMgr : XSmartBehaviour
     /// <summary>Set at the end of every completed login, so that a later login prepares the pay adapter again.</summary>
     public static bool reNeedInitPaySDK;
 
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        EnterCityRequested = default;
+        reNeedInitPaySDK = false;
+    }
+
     public static void EnterCity()
     {
         Engine.Log.Info("EnterCity");
