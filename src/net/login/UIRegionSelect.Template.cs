@@ -23,9 +23,9 @@ public partial class UIRegionSelect
         list.y_padding = 10;
         list.m_align = UIPivot.Top;
         list.m_element = ElementTemplate("region", 560, 90, BuildRow);
-        var toggle = CheckBox(o, "newmap", -60f, -220f);
+        var toggle = CheckBox(o, "newmap", -60f, -320f);
         toggle.Value = true;
-        UIPlatformLogin.LoginButton(o, "select", 0f, -300f);
+        UIPlatformLogin.LoginButton(o, "select", 0f, -400f);
         o.AddComponent<UIRegionSelect>();
     }
 
