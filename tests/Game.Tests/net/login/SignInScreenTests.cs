@@ -1,0 +1,157 @@
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.resource;
+using Game.core.root;
+using Game.core.util;
+using Game.net.login;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.startup;
+using Game.ui.widgets;
+
+namespace Game.Tests.net.login;
+
+/// <summary>The sign-in screens: their templates hold what the code looks up, and their behaviour.</summary>
+[Collection("ConfigStatics")]
+public class SignInScreenTests
+{
+    public static IEnumerable<object[]> Templates() => new[]
+    {
+        new object[] { UIPlatformLogin.UI_NAME, new[] { "publish_copyright", "copyright", "core_version", "switch_account", "gotoTest", "guest", "enter_game_2", "enter_game", "guestArea", "logo" } },
+        new object[] { UIRegionSelect.UI_NAME, new[] { "region_list", "newmap", "select" } },
+        new object[] { UIMorviLogin.UI_NAME, new[] { "username", "password", "Register", "Login", "ChangePassword", "security", "bind", "guest" } },
+        new object[] { UIMorviBindLogin.UI_NAME, new[] { "Login", "Register", "username", "password" } },
+        new object[] { UIMorviRegister.UI_NAME, new[] { "username", "password", "register" } },
+        new object[] { UIMorviBindActor.UI_NAME, new[] { "username", "password", "actorName", "id", "level", "exp", "bind" } },
+        new object[] { UIMorviBindActor2.UI_NAME, new[] { "Tip", "username", "password", "password_make_sure", "Bind" } },
+        new object[] { UIMorviChangePassword.UI_NAME, new[] { "username", "old_password", "new_password", "new_password_again", "ChangeBtn" } },
+        new object[] { UIMorviSecurityCode.UI_NAME, Array.Empty<string>() },
+        new object[] { UZIvovoveLogin.UI_NAME, new[] { "UID", "PW", "LevelDebug", "Login" } },
+        new object[] { UIDeleteAccountPrompt.UI_NAME, new[] { "Message", "Message2", "btn_help" } },
+        new object[] { UIEmailLoginError.UI_NAME, new[] { "Bg", "title", "content", "btnEmail", "btnGuest" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Templates))]
+    public void Each_screen_template_has_its_named_parts(string screen, string[] parts)
+    {
+        using var w = new TestWorld(ui: true);
+        var o = UIMgr.ShowUI(screen, new JsonTree());
+        Assert.NotNull(o);
+        Assert.NotNull(o.GetComponent<XUI>());
+        foreach (var p in parts) Assert.True(SceneObjectEx.FindSubObjectRecursive(o, p) != null, screen + " lacks " + p);
+        Assert.Contains(screen, Game.ui.gallery.Gallery.ScreenNames());
+    }
+
+    [Theory]
+    [InlineData(-1, "---", "s_ping_slow", "icon_latency_3")]
+    [InlineData(0, " 0 ms", "s_ping_fast", "icon_latency_1")]
+    [InlineData(1999, " 1999 ms", "s_ping_fast", "icon_latency_1")]
+    [InlineData(2000, " 2000 ms", "s_ping_normal", "icon_latency_2")]
+    [InlineData(4999, " 4999 ms", "s_ping_normal", "icon_latency_2")]
+    [InlineData(5000, " 5000 ms", "s_ping_slow", "icon_latency_3")]
+    public void Ping_grades(int ping, string text, string key, string sprite)
+    {
+        Assert.Equal(text, UIRegionSelect.PingText(ping));
+        var g = UIRegionSelect.PingGrade(ping);
+        Assert.Equal(key, g.Key);
+        Assert.Equal(sprite, g.Sprite);
+    }
+
+    [Theory]
+    [InlineData("region_local_2", 1)]
+    [InlineData("gone", -1)]
+    public void The_saved_region_is_offered_first_and_select_needs_a_choice(string saved, int preselected)
+    {
+        using var w = new TestWorld(ui: true);
+        w.Host.Preferences.SetString(UIRegionSelect.SavedRegionKey, saved);
+        var regions = new List<JsonTree> { JsonTree.Create("name", "region_local_1", "ping_val", 30), JsonTree.Create("name", "region_local_2") };
+        var chosen = 0;
+        UIRegionSelect.Show(regions, () => chosen++);
+        w.Step(2);
+        var screen = w.Desktop.GetComponentInChildren<UIRegionSelect>();
+        Assert.Equal(preselected < 0 ? null : regions[preselected], UIRegionSelect.selected);
+        var rows = screen.xWidget<XList>("region_list");
+        Assert.Equal(2, rows.count);
+        Assert.Equal(" 30 ms", rows[0].Owner.FindChild("ping_val").GetComponent<UILabel>().Text);
+        Assert.Equal(preselected == 1, rows[1].Owner.FindChild("selected").ActiveSelf);
+
+        screen.OnSelect();
+        Assert.Equal(preselected < 0 ? 0 : 1, chosen);
+        if (preselected < 0) Assert.Contains(w.Screens.Toasts, t => t.msg == "s_select_region_first");
+
+        // measured later, shown on the next frame
+        regions[1].SetInt("ping_val", 2500);
+        Game.ui.WidgetEx.Click(rows[0].Owner);
+        w.Step();
+        Assert.Equal("region_local_1", w.Host.Preferences.GetString(UIRegionSelect.SavedRegionKey));
+        Assert.Equal(" 2500 ms", rows[1].Owner.FindChild("ping_val").GetComponent<UILabel>().Text);
+        Assert.True(rows[0].Owner.FindChild("selected").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, false, true, true, false)]
+    [InlineData(true, false, false, false, true)]
+    [InlineData(false, true, false, true, false)]
+    public void The_sign_in_screen_shows_the_guest_area_or_the_enter_button(bool guest, bool auto, bool switchUi, bool enterShown, bool guestShown)
+    {
+        using var w = new TestWorld(ui: true);
+        ResourceManager.m_serverConfig = JsonTree.Create("show_guest_login", guest, "auto_enter_game", auto, "show_switch_account_ui", switchUi);
+        var o = UIMgr.ShowUI(UIPlatformLogin.UI_NAME, new JsonTree());
+        w.Step(2);
+        Assert.Equal(enterShown && !auto, o.FindChild("enter_game").ActiveSelf);
+        Assert.Equal(guestShown, o.FindChild("guestArea").ActiveSelf);
+        Assert.Equal(switchUi && !auto, o.FindChild("switch_account").ActiveSelf);
+    }
+
+    [Fact]
+    public void Eight_taps_within_five_seconds_start_the_test_server_switch_and_seven_do_not()
+    {
+        using var w = new TestWorld(ui: true);
+        var o = UIMgr.ShowUI(UIPlatformLogin.UI_NAME, new JsonTree());
+        w.Step(2);
+        var screen = o.GetComponent<UIPlatformLogin>();
+        for (var i = 0; i < 7; i++) Game.ui.WidgetEx.Click(o.FindChild("gotoTest"));
+        w.RunFor(0.5f);
+        Assert.Equal(7, screen.clickTimer);
+        w.RunFor(5f);
+        Assert.Equal(0, screen.clickTimer);
+        for (var i = 0; i < 8; i++) Game.ui.WidgetEx.Click(o.FindChild("gotoTest"));
+        w.RunFor(0.5f);
+        Assert.Equal(-9999, screen.clickTimer);
+    }
+
+    [Theory]
+    [InlineData("", "pw", "s_username_can_not_empty")]
+    [InlineData("ann", "", "s_password_can_not_empty")]
+    [InlineData("an n", "pw", "s_username_format_error")]
+    [InlineData("an-n", "pw", "s_username_format_error")]
+    [InlineData("änn", "pw", "s_username_format_error")]
+    [InlineData("a.n@n_1", "pw", null)]
+    public void Own_platform_user_names(string name, string pw, string refusal) => Assert.Equal(refusal, UIMorviRegister.CheckAccount(name, pw));
+
+    [Theory]
+    [InlineData("", "a", "a", "s_username_can_not_empty")]
+    [InlineData("u", "", "a", "s_password_can_not_empty")]
+    [InlineData("u", "a", "", "s_password_can_not_empty")]
+    [InlineData("u", "a", "b", "s_password_make_sure_not_correct")]
+    [InlineData("u", "a", "a", null)]
+    public void Own_platform_account_binding_checks(string name, string pw, string again, string refusal) =>
+        Assert.Equal(refusal, UIMorviBindActor2.Check(name, pw, again));
+
+    [Fact]
+    public void The_character_binding_names_the_first_empty_field()
+    {
+        var values = new Dictionary<string, string> { ["username"] = "u", ["password"] = "p", ["actorName"] = "a", ["id"] = "1", ["level"] = "", ["exp"] = "" };
+        using var w = new TestWorld(ui: true);
+        Assert.Equal(Game.core.localization.Localization.Get("s_fields_can_not_empty", Game.core.localization.Localization.Get("s_level")),
+            UIMorviBindActor.Check(k => values[k]));
+    }
+
+    [Theory]
+    [InlineData("", "", "deleteCanGet", "")]
+    [InlineData("u7", "", "deleteCanGet", "(u7)")]
+    public void The_deletion_prompt_formats_the_account(string uid, string content, string key, string arg) =>
+        Assert.Equal(Game.core.localization.Localization.Get(key, arg), UIDeleteAccountPrompt.MessageText(uid, content));
+}
