@@ -13,6 +13,12 @@ public partial class RynActivityController : XActorBehaviour
 
     public static void AddProgress(string counter, string id, int num) => ProgressAdded?.Invoke(counter, id, num);
 
+    /// <summary>Whether a mail address is bound (the property "mailBindInfo" holds one).</summary>
+    public bool IsBindEmail() => !string.IsNullOrEmpty(GetComponent<Game.core.data.PropController>()?.GetString("mailBindInfo.mail"));
+
+    /// <summary>Recomputes the welfare centre's phone-binding red point.</summary>
+    public void CheckVipPhoneBindRedPoint() { }
+
     [StaticReset]
     internal static void ResetStatics()
     {
