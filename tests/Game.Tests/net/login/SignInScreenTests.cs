@@ -29,6 +29,9 @@ public class SignInScreenTests
         new object[] { UIMorviSecurityCode.UI_NAME, Array.Empty<string>() },
         new object[] { UZIvovoveLogin.UI_NAME, new[] { "UID", "PW", "LevelDebug", "Login" } },
         new object[] { UIDeleteAccountPrompt.UI_NAME, new[] { "Message", "Message2", "btn_help" } },
+        new object[] { UISelectServer.UI_NAME, new[] { "Container_Btn", "btn_server_info", "ServerList", "UserServerList", "Container1", "Server_time", "uid" } },
+        new object[] { UISelectRole.UI_NAME, Array.Empty<string>() },
+        new object[] { UINewRole.UI_NAME, new[] { "words", "btnSend" } },
         new object[] { UIEmailLoginError.UI_NAME, new[] { "Bg", "title", "content", "btnEmail", "btnGuest" } },
     };
 
