@@ -32,6 +32,7 @@ public class SignInScreenTests
         new object[] { UISelectServer.UI_NAME, new[] { "Container_Btn", "btn_server_info", "ServerList", "UserServerList", "Container1", "Server_time", "uid" } },
         new object[] { UISelectRole.UI_NAME, Array.Empty<string>() },
         new object[] { UINewRole.UI_NAME, new[] { "words", "btnSend" } },
+        new object[] { UIUpdate.UI_NAME, new[] { "progress", "progress_value", "update_desc", "serverDesc", "update_area", "horseWidget", "tipDesc", "core_version", "logo" } },
         new object[] { UIEmailLoginError.UI_NAME, new[] { "Bg", "title", "content", "btnEmail", "btnGuest" } },
     };
 
