@@ -33,6 +33,10 @@ public class SignInScreenTests
         new object[] { UISelectRole.UI_NAME, Array.Empty<string>() },
         new object[] { UINewRole.UI_NAME, new[] { "words", "btnSend" } },
         new object[] { UIUpdate.UI_NAME, new[] { "progress", "progress_value", "update_desc", "serverDesc", "update_area", "horseWidget", "tipDesc", "core_version", "logo" } },
+        new object[] { UISelectLoginPlatform.UI_NAME, new[] { "list" } },
+        new object[] { UIPlatformLoginApple.UI_NAME, new[] { "publish_copyright", "copyright", "tipDesc", "btn_siginInWithApple", "btn_gust" } },
+        new object[] { UIDeleteAccount.UI_NAME, new[] { "list", "CodeInput", "btn_ok" } },
+        new object[] { UIDeleteAccountBox.UI_NAME, new[] { "Message", "delete_tip", "BtnDelete" } },
         new object[] { UIEmailLoginError.UI_NAME, new[] { "Bg", "title", "content", "btnEmail", "btnGuest" } },
     };
 
@@ -158,4 +162,46 @@ public class SignInScreenTests
     [InlineData("u7", "", "deleteCanGet", "(u7)")]
     public void The_deletion_prompt_formats_the_account(string uid, string content, string key, string arg) =>
         Assert.Equal(Game.core.localization.Localization.Get(key, arg), UIDeleteAccountPrompt.MessageText(uid, content));
+
+    [Fact]
+    public void Deletion_reasons_go_in_the_order_of_their_first_tick()
+    {
+        using var w = new TestWorld(ui: true);
+        Game.core.config.ConfigManager.m_scripts["delete_account"] = JsonTree.Create("a", "reason_a", "b", "reason_b");
+        UIDeleteAccount.Show(null);
+        w.Step(2);
+        var screen = w.Desktop.GetComponentInChildren<UIDeleteAccount>();
+        Assert.Equal(2, screen.xWidget<XList>("list").count);
+        screen.Toggle("b");
+        screen.Toggle("a");
+        screen.Toggle("b");
+        screen.Toggle("b");
+        Assert.Equal("b,a", screen.Reasons());
+        foreach (var typed in new[] { "Delete", " delete", "delete " })
+        {
+            XTextInput.Write(screen.Owner, "CodeInput", typed);
+            screen.Confirm();
+        }
+        Assert.Equal(3, w.Screens.Toasts.Count(t => t.msg == "deleteAcEnterDelete2"));
+        Assert.DoesNotContain(w.Screens.Shown, s => s.name == "MessageBox");
+    }
+
+    [Fact]
+    public void The_platform_choice_ends_with_the_chosen_type()
+    {
+        using var w = new TestWorld(ui: true);
+        ResourceManager.m_serverConfig = new JsonTree();
+        ResourceManager.m_serverConfig.SetSubJsonTreeList("login_platform_list", new List<JsonTree>
+        {
+            JsonTree.Create("name", "p_google", "type", "google"), JsonTree.Create("name", "p_mobile", "type", "mobile"),
+        });
+        var task = UIMgr.ShowLoginPlatformAsync(ResourceManager.m_serverConfig.GetObject("login_platform_list") as System.Collections.IList);
+        Assert.True(task.MoveNext());
+        w.Step(2);
+        var rows = w.Desktop.GetComponentInChildren<UISelectLoginPlatform>().xWidget<XList>("list");
+        Assert.Equal(2, rows.count);
+        Game.ui.WidgetEx.Click(rows[1].Owner);
+        while (task.MoveNext() && task.Current is not string) { }
+        Assert.Equal("mobile", task.Current);
+    }
 }
