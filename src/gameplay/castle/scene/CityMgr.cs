@@ -5,7 +5,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.core.time;
 using Game.core;
-using Game.gameplay.battle;
+using Game.gameplay.battle.factory;
 using Game.gameplay.world;
 using Game.net.http;
 using Game.net.login;
