@@ -36,6 +36,7 @@ public static class LoginActions
     {
         var account = ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId) ?? ctx.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId) ?? new JsonObject();
         foreach (var key in AccountOnly) account.Remove(key);
+        if (account["serverInfo"] == null) account["serverInfo"] = ServerListActions.Record(ctx);
         return ActionContext.Ok(account);
     }
 

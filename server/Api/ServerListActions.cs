@@ -9,10 +9,13 @@ public static class ServerListActions
     private const long Day = 86400;
 
     [DevAction("UserAction.serverInfo")]
-    public static JsonObject ServerInfo(ActionContext ctx)
+    public static JsonObject ServerInfo(ActionContext ctx) => ActionContext.Ok(Record(ctx));
+
+    /// <summary>The server list record; the main-actor login carries it too, as the player's "serverInfo".</summary>
+    public static JsonObject Record(ActionContext ctx)
     {
         var now = ctx.Clock.UnixSeconds;
-        return ActionContext.Ok(new JsonObject
+        return new JsonObject
         {
             ["server"] = new JsonArray
             {
@@ -26,7 +29,7 @@ public static class ServerListActions
             },
             ["forbid"] = new JsonArray(),
             ["accept"] = new JsonArray(),
-        });
+        };
     }
 
     private static JsonObject Kingdom(int kid, string name, long start) => new()

@@ -37,6 +37,8 @@ public class SignInScreenTests
         new object[] { UIPlatformLoginApple.UI_NAME, new[] { "publish_copyright", "copyright", "tipDesc", "btn_siginInWithApple", "btn_gust" } },
         new object[] { UIDeleteAccount.UI_NAME, new[] { "list", "CodeInput", "btn_ok" } },
         new object[] { UIDeleteAccountBox.UI_NAME, new[] { "Message", "delete_tip", "BtnDelete" } },
+        new object[] { UILogo2.UI_NAME, new[] { "logo_show" } },
+        new object[] { UIUserAgreementMessageBox.UI_NAME, new[] { "url_1", "url_2" } },
         new object[] { UIEmailLoginError.UI_NAME, new[] { "Bg", "title", "content", "btnEmail", "btnGuest" } },
     };
 
