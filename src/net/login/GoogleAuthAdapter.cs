@@ -13,29 +13,15 @@ namespace Game.net.login;
 /// The Google account sign-in ("google") through its plug-in, with the guest login on the device identifier,
 /// the store page and the in-app review status callbacks.
 /// </summary>
-public partial class GoogleAuthAdapter : XSmartBehaviour, ILoginAdapter
+public partial class GoogleAuthAdapter : PluginSignInAdapter, ILoginAdapter
 {
     public const string JavaClass = "com.morvi.xgoogle.GoogleSignInFragment";
 
-    public LOGIN_ADAPTER_STATE m_state = LOGIN_ADAPTER_STATE.NOT_INITED;
-    public string m_error = "ok";
     public string m_loginMode = "0";
-    public JsonTree m_account = new();
 
     public static GoogleAuthAdapter instance => LoginAdapters.SdkComponent<GoogleAuthAdapter>();
 
     private static string RawDeviceId => EngineRuntime.HasCurrent ? EngineRuntime.Current.Device.DeviceId : string.Empty;
-
-    public void Init()
-    {
-        if (m_state == LOGIN_ADAPTER_STATE.NOT_INITED) m_state = LOGIN_ADAPTER_STATE.READY;
-    }
-
-    public IEnumerator StartInitLogin(JsonTree request)
-    {
-        Init();
-        yield return null;
-    }
 
     public IEnumerator StartLogin(JsonTree request)
     {
@@ -57,16 +43,8 @@ public partial class GoogleAuthAdapter : XSmartBehaviour, ILoginAdapter
             yield return JsonTree.Create("error", "event_mode");
             yield break;
         }
-        if (m_state == LOGIN_ADAPTER_STATE.NOT_INITED) Init();
-        if (m_state != LOGIN_ADAPTER_STATE.READY)
-        {
-            yield return JsonTree.Create("error", "wrong_state_error");
-            yield break;
-        }
-        m_state = LOGIN_ADAPTER_STATE.LOGINING;
-        try { __sign_in(); }
-        finally { m_state = LOGIN_ADAPTER_STATE.READY; }
-        yield return JsonTree.Create("error", "event_mode");
+        var login = PluginLogin(__sign_in);
+        while (login.MoveNext()) yield return login.Current;
     }
 
     /// <summary>The guest login on the raw device identifier; reported before the sign-in answers.</summary>
@@ -95,8 +73,6 @@ public partial class GoogleAuthAdapter : XSmartBehaviour, ILoginAdapter
         }
         yield break;
     }
-
-    public IEnumerator StartExitGame() => LoginAdapters.AskQuit();
 
     public string GetLoginPlatformName() => "google";
 

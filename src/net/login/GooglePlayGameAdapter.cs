@@ -15,13 +15,10 @@ namespace Game.net.login;
 /// device and reports the Play Games id beside it; a binding check reports the Play Games id itself. Every
 /// failure is reported too, with an empty account id, so the login falls back to the device account.
 /// </summary>
-public partial class GooglePlayGameAdapter : XSmartBehaviour, ILoginAdapter
+public partial class GooglePlayGameAdapter : PluginSignInAdapter, ILoginAdapter
 {
     public const string JavaClass = "com.morvi.xgoogle.XGameServiceFragment";
 
-    public LOGIN_ADAPTER_STATE m_state = LOGIN_ADAPTER_STATE.NOT_INITED;
-    public string m_error = "ok";
-    public JsonTree m_account = new();
     public JsonTree m_loginResult = new();
 
     public static GooglePlayGameAdapter instance => LoginAdapters.SdkComponent<GooglePlayGameAdapter>();
@@ -29,31 +26,11 @@ public partial class GooglePlayGameAdapter : XSmartBehaviour, ILoginAdapter
     /// <summary>Sets up the plug-in side once at start-up, whatever the sign-in platform.</summary>
     public static void initSDK() => LoginAdapters.CallJava(JavaClass, "init", true);
 
-    public void Init()
+    public IEnumerator StartLogin(JsonTree request) => PluginLogin(() =>
     {
-        if (m_state == LOGIN_ADAPTER_STATE.NOT_INITED) m_state = LOGIN_ADAPTER_STATE.READY;
-    }
-
-    public IEnumerator StartInitLogin(JsonTree request)
-    {
-        Init();
-        yield return null;
-    }
-
-    public IEnumerator StartLogin(JsonTree request)
-    {
-        if (m_state == LOGIN_ADAPTER_STATE.NOT_INITED) Init();
-        if (m_state != LOGIN_ADAPTER_STATE.READY)
-        {
-            yield return JsonTree.Create("error", "wrong_state_error");
-            yield break;
-        }
-        m_state = LOGIN_ADAPTER_STATE.LOGINING;
         UINetworkLoading.Show();
-        try { __sign_in(); }
-        finally { m_state = LOGIN_ADAPTER_STATE.READY; }
-        yield return JsonTree.Create("error", "event_mode");
-    }
+        __sign_in();
+    });
 
     public void __sign_in()
     {
@@ -73,8 +50,6 @@ public partial class GooglePlayGameAdapter : XSmartBehaviour, ILoginAdapter
         }
         yield break;
     }
-
-    public IEnumerator StartExitGame() => LoginAdapters.AskQuit();
 
     public string GetLoginPlatformName() => "GG";
 

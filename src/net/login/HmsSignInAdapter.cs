@@ -9,49 +9,20 @@ using Game.core.root;
 namespace Game.net.login;
 
 /// <summary>The Huawei account sign-in ("hms") through its plug-in; also opens the app's Huawei store page.</summary>
-public partial class HmsSignInAdapter : XSmartBehaviour, ILoginAdapter
+public partial class HmsSignInAdapter : PluginSignInAdapter, ILoginAdapter
 {
     public const string JavaClass = "com.android.hmslib.HmsSignInFragment";
     public const string HelperClass = "com.android.hmslib.HmsHelper";
 
-    public LOGIN_ADAPTER_STATE m_state = LOGIN_ADAPTER_STATE.NOT_INITED;
-    public string m_error = "ok";
-    public JsonTree m_account = new();
-
     public static HmsSignInAdapter instance => LoginAdapters.SdkComponent<HmsSignInAdapter>();
 
-    public void Init()
-    {
-        if (m_state == LOGIN_ADAPTER_STATE.NOT_INITED) m_state = LOGIN_ADAPTER_STATE.READY;
-    }
-
-    public IEnumerator StartInitLogin(JsonTree request)
-    {
-        Init();
-        yield return null;
-    }
-
-    public IEnumerator StartLogin(JsonTree request)
-    {
-        if (m_state == LOGIN_ADAPTER_STATE.NOT_INITED) Init();
-        if (m_state != LOGIN_ADAPTER_STATE.READY)
-        {
-            yield return JsonTree.Create("error", "wrong_state_error");
-            yield break;
-        }
-        m_state = LOGIN_ADAPTER_STATE.LOGINING;
-        try { LoginAdapters.CallJava(JavaClass, "SignIn", true); }
-        finally { m_state = LOGIN_ADAPTER_STATE.READY; }
-        yield return JsonTree.Create("error", "event_mode");
-    }
+    public IEnumerator StartLogin(JsonTree request) => PluginLogin(() => LoginAdapters.CallJava(JavaClass, "SignIn", true));
 
     public IEnumerator StartLogout()
     {
         if (m_state == LOGIN_ADAPTER_STATE.READY) LoginAdapters.CallJava(JavaClass, "SignOut", true);
         yield break;
     }
-
-    public IEnumerator StartExitGame() => LoginAdapters.AskQuit();
 
     public string GetLoginPlatformName() => "hms";
 

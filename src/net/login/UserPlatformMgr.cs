@@ -102,18 +102,7 @@ public partial class UserPlatformMgr
         "mobile" => new MobilePlatformAdapter(),
         "morvi" or "qorbin" => new VrekPlatformAdapter(),
         "senvara" => new SenvaraPlatformAdapter(),
-        "parvek" => ParvekSdkBridge.instance,
-        "jastel" => JastelSdkBridge.instance,
-        "zorpel" => ZorpelSdkBridge.instance,
-        "fenwup" => FenwupSdkBridge.instance,
-        "vaxo" => VaxoSdkBridge.instance,
-        "hultra" => HultraSdkBridge.instance,
-        "lurmack" => LurmackSdkBridge.instance,
-        "kimbra" or "kimbra2" => KimbraSdkBridge.instance,
-        "nopselwen" => NopselSdkBridge.instance,
-        "qelmo" => QelmoSDKBridge.instance,
-        "wendrix" => new WendrixSdkBridge(),
-        _ => null,
+        _ => ChannelBridgeFor(value),
     };
 
     public void SelectPayPlatformAdapter()
@@ -144,6 +133,13 @@ public partial class UserPlatformMgr
         "steam" => SteamPayAdpater.Create(),
         "facebook" => new FBAdapter(),
         "morvi" => new VrekPlatformAdapter(),
+        "desktop" => new NullPayAdapter(),
+        _ => ChannelBridgeFor(value),
+    };
+
+    /// <summary>The channel SDK bridge of a value, the same for sign-in and pay; none for other values.</summary>
+    public static ChannelSdkBridge ChannelBridgeFor(string value) => value switch
+    {
         "parvek" => ParvekSdkBridge.instance,
         "jastel" => JastelSdkBridge.instance,
         "zorpel" => ZorpelSdkBridge.instance,
@@ -155,7 +151,6 @@ public partial class UserPlatformMgr
         "nopselwen" => NopselSdkBridge.instance,
         "qelmo" => QelmoSDKBridge.instance,
         "wendrix" => new WendrixSdkBridge(),
-        "desktop" => new NullPayAdapter(),
         _ => null,
     };
 
