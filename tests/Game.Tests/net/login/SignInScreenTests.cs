@@ -39,6 +39,10 @@ public class SignInScreenTests
         new object[] { UIDeleteAccountBox.UI_NAME, new[] { "Message", "delete_tip", "BtnDelete" } },
         new object[] { UILogo2.UI_NAME, new[] { "logo_show" } },
         new object[] { UIUserAgreementMessageBox.UI_NAME, new[] { "url_1", "url_2" } },
+        new object[] { UISwitch.UI_NAME, new[] { "Container", "Facebook", "GoogleGames", "Google", "GameCenter", "Apple", "Huawei", "Phone", "Email" } },
+        new object[] { UISwitchLoginPhone.UI_NAME, new[] { "phoneNumLab", "phonePWLab", "loginBtn" } },
+        new object[] { UIBindOldGame.UI_NAME, new[] { "phoneNumLab", "phonePWLab", "loginBtn" } },
+        new object[] { UIUnBindPhone.UI_NAME, new[] { "phonePWLab", "unbindBtn" } },
         new object[] { UIEmailLoginError.UI_NAME, new[] { "Bg", "title", "content", "btnEmail", "btnGuest" } },
     };
 
@@ -206,4 +210,13 @@ public class SignInScreenTests
         while (task.MoveNext() && task.Current is not string) { }
         Assert.Equal("mobile", task.Current);
     }
+
+    [Theory]
+    [InlineData("1234", "pw", "", "Maincity_424")]
+    [InlineData("", "pw", "", "Maincity_424")]
+    [InlineData("12345", "", "12345", "msg_no_switch")]
+    [InlineData("12345", "", "", "Maincity_426")]
+    [InlineData("12345", "pw", "99999", null)]
+    public void Phone_switch_checks_in_order(string number, string pw, string bound, string refusal) =>
+        Assert.Equal(refusal, PhoneInputChecks.SwitchPhone(number, pw, bound));
 }
