@@ -43,6 +43,8 @@ public class SignInScreenTests
         new object[] { UISwitchLoginPhone.UI_NAME, new[] { "phoneNumLab", "phonePWLab", "loginBtn" } },
         new object[] { UIBindOldGame.UI_NAME, new[] { "phoneNumLab", "phonePWLab", "loginBtn" } },
         new object[] { UIUnBindPhone.UI_NAME, new[] { "phonePWLab", "unbindBtn" } },
+        new object[] { UIVipBindPhone.UI_NAME, new[] { "CountryInfo", "PhoneInput", "label_CountryCode", "CodeInput", "GetCodeBtn", "label_s", "countdown", "takeBtn" } },
+        new object[] { UISelectCountry.UI_NAME, new[] { "list", "btn" } },
         new object[] { UIEmailLoginError.UI_NAME, new[] { "Bg", "title", "content", "btnEmail", "btnGuest" } },
     };
 
@@ -219,4 +221,17 @@ public class SignInScreenTests
     [InlineData("12345", "pw", "99999", null)]
     public void Phone_switch_checks_in_order(string number, string pw, string bound, string refusal) =>
         Assert.Equal(refusal, PhoneInputChecks.SwitchPhone(number, pw, bound));
+
+    [Theory]
+    [InlineData("US", new[] { "US", "DE", "FR" }, "US")]
+    [InlineData("FR", new[] { "FR", "DE", "US" }, "FR")]
+    [InlineData("XX", new[] { "DE", "FR", "US" }, "")]
+    public void The_ip_country_is_listed_first_and_marked(string ip, string[] order, string marked)
+    {
+        var table = JsonTree.Parse("{\"DE\":{\"phone_code\":\"49\"},\"FR\":{\"phone_code\":\"33\"},\"US\":{\"phone_code\":\"1\"}}");
+        var (codes, mark) = UISelectCountry.Order(table, ip);
+        Assert.Equal(order, codes);
+        Assert.Equal(marked, mark);
+        Assert.Equal("49-555 12", UIVipBindPhone.PhoneNumber(table.GetSubJsonTree("DE"), "  555 12 "));
+    }
 }
