@@ -45,6 +45,7 @@ public class SignInScreenTests
         new object[] { UIUnBindPhone.UI_NAME, new[] { "phonePWLab", "unbindBtn" } },
         new object[] { UIVipBindPhone.UI_NAME, new[] { "CountryInfo", "PhoneInput", "label_CountryCode", "CodeInput", "GetCodeBtn", "label_s", "countdown", "takeBtn" } },
         new object[] { UISelectCountry.UI_NAME, new[] { "list", "btn" } },
+        new object[] { UILink.UI_NAME, new[] { "takeBtn", "signInfo", "BindPhoneSp", "unBindCon", "bindCon", "unbindBtn", "bindPhoneTips", "Btns", "desc", "ContainerState", "Drag", "ContainerReward", "ContainerDelete", "delete_tip", "Panel", "Info", "LordHeadNew", "name", "server", "id", "ContainerID", "ContainerName", "ContainerServer" } },
         new object[] { UIEmailLoginError.UI_NAME, new[] { "Bg", "title", "content", "btnEmail", "btnGuest" } },
     };
 
@@ -233,5 +234,36 @@ public class SignInScreenTests
         Assert.Equal(order, codes);
         Assert.Equal(marked, mark);
         Assert.Equal("49-555 12", UIVipBindPhone.PhoneNumber(table.GetSubJsonTree("DE"), "  555 12 "));
+    }
+
+    [Theory]
+    [InlineData("{}", true, false, 3)]
+    [InlineData("{\"binding_data\":{\"GP\":\"g1\"},\"binding_name\":{\"GP\":\"Ann\"}}", false, false, 3)]
+    [InlineData("{\"binding_data\":{\"PH\":\"555\"}}", false, true, 0)]
+    public void The_account_centre_draws_its_rows_from_the_binding_record(string record, bool descShown, bool phoneBound, int signInRows)
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var o = UIMgr.ShowUI(UILink.UI_NAME, JsonTree.Parse(record));
+        w.Step(2);
+        var link = o.GetComponent<UILink>();
+        Assert.Equal(descShown, link.xSubObject("desc").ActiveSelf);
+        Assert.Equal(signInRows, UILink.Rows.Count(r => r.Kind is "GG" or "GP" or "FB" && link.xSubObject(r.Container).ActiveSelf));
+        Assert.False(link.xSubObject("Drag").ActiveSelf);
+        var state = link.xSubObject("ContainerState").FindChild("label").GetComponent<UILabel>().Text;
+        Assert.StartsWith(descShown ? UILink.Grey : UILink.Green, state);
+        if (!descShown && !phoneBound) Assert.Contains("Ann", link.xLabel("Google_tip").Text);
+    }
+
+    [Fact]
+    public void A_queued_centre_with_a_pending_deletion_opens_the_deletion_box_once()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var end = Game.core.time.TimeMgr.GetTimeStamp() + 3600;
+        var o = UIMgr.ShowUI(UILink.UI_NAME, JsonTree.Create("del_account_time", end, "popup", true));
+        w.Step(2);
+        var link = o.GetComponent<UILink>();
+        link.UpdateUI(link.m_data);
+        Assert.Single(w.Screens.Shown, s => s.name == UIDeleteAccountBox.UI_NAME);
+        Assert.False(link.m_data.ContainsKey("popup"));
     }
 }
