@@ -58,7 +58,7 @@ public partial class UILink : XUI
         WidgetEx.SetListener(xSubObject("takeBtn"), TakeSwitch);
         WidgetEx.SetListener(xSubObject("unbindBtn"), () => UIMgr.ShowOKCancelMessageBox(Localization.Get("unbind_mobile"),
             () => UIUnBindPhone.Show(_ => { UIMgr.ShowMessage("Maincity_433"); ReqUpdateUI(); }), null));
-        UIMgr.instance?.eventService?.SetEventListener("Update_Email_Bind", this, _ => UpdateUI(m_data));
+        UIMgr.instance?.eventService?.SetEventListener("Update_Email_Bind", this, OnUpdateEmailBindState);
     }
 
     public override void OnShow(XEvent e)
@@ -68,6 +68,8 @@ public partial class UILink : XUI
         popup = data.GetBool("popup");
         UpdateUI(data);
     }
+
+    public void OnUpdateEmailBindState(XEvent e) => UpdateUI(m_data);
 
     public void ReqUpdateUI() => m_accountCtrl?.GetLinkInfo(UpdateUI);
 

@@ -27,6 +27,9 @@ public partial class UISelectServer : XUI
     public List<int> cross_zone_list = new();
     public int m_curCross;
 
+    /// <summary>The tab group "Container_Btn".</summary>
+    public SceneObject m_toggleEx;
+
     public UISelectServer() { m_modal = MODAL_TYPE.MODAL_WITH_DARK; }
 
     public int curCross
@@ -73,7 +76,7 @@ public partial class UISelectServer : XUI
 
     private void BuildTabs()
     {
-        var group = xSubObject("Container_Btn");
+        var group = m_toggleEx = xSubObject("Container_Btn");
         var tab = xSubObject("btn_server_info");
         if (group == null || tab == null) return;
         for (var i = 0; i < cross_zone_list.Count; i++)

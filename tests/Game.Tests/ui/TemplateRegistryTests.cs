@@ -10,7 +10,7 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/BindMailUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/MiniGamesUI", "UI/RewardItemNewUI",
+        "UI/BindMailUI", "UI/CelebrationUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/MiniGamesUI", "UI/RewardItemNewUI",
         "UI/StationLegionsUI", "UI/StoredValueNewUI", "UI/UIShowLotteryHero", "UI/UIStoredValue", "UI/UnionBuildingBuildUI",
         "UI/UnionWarehouseUI", "UI/UpgradeLordLvTipUI",
     };

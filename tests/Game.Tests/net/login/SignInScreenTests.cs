@@ -46,6 +46,8 @@ public class SignInScreenTests
         new object[] { UIVipBindPhone.UI_NAME, new[] { "CountryInfo", "PhoneInput", "label_CountryCode", "CodeInput", "GetCodeBtn", "label_s", "countdown", "takeBtn" } },
         new object[] { UISelectCountry.UI_NAME, new[] { "list", "btn" } },
         new object[] { UILink.UI_NAME, new[] { "takeBtn", "signInfo", "BindPhoneSp", "unBindCon", "bindCon", "unbindBtn", "bindPhoneTips", "Btns", "desc", "ContainerState", "Drag", "ContainerReward", "ContainerDelete", "delete_tip", "Panel", "Info", "LordHeadNew", "name", "server", "id", "ContainerID", "ContainerName", "ContainerServer" } },
+        new object[] { UIGuideBind.UI_NAME, new[] { "Facebook", "ContainerReward" } },
+        new object[] { UIUpdateRes.UI_NAME, new[] { "progress", "desc", "num", "ok", "back", "close" } },
         new object[] { UIEmailLoginError.UI_NAME, new[] { "Bg", "title", "content", "btnEmail", "btnGuest" } },
     };
 
