@@ -14,13 +14,7 @@ public partial class UIDeleteAccount
     private static void BuildDeleteAccount(SceneObject o)
     {
         Frame(o, 560, 760);
-        var listObj = Child(o, "list", new Vector2(0f, 120f));
-        listObj.AddComponent<UIWidget>().SetDimensions(500, 440);
-        var list = listObj.AddComponent<XList>();
-        list.m_columns = 1;
-        list.y_padding = 6;
-        list.m_align = UIPivot.Top;
-        list.m_element = ElementTemplate("reason", 500, 56, row =>
+        LoginTemplates.RowList(o, "list", 120f, 500, 440, "reason", 500, 56, 6, row =>
         {
             var bg = BoxSprite(row, "Background", BoxFrameSprite, 500, 56, 2);
             bg.AddCollider();

@@ -16,13 +16,7 @@ public partial class UIRegionSelect
     {
         o.AddComponent<UIPanel>();
         ScreenSprite(o, "bg", LoadingBgSprite, 640, 1024, 0);
-        var listObj = Child(o, "region_list", new Vector2(0f, 100f));
-        listObj.AddComponent<UIWidget>().SetDimensions(560, 400);
-        var list = listObj.AddComponent<XList>();
-        list.m_columns = 1;
-        list.y_padding = 10;
-        list.m_align = UIPivot.Top;
-        list.m_element = ElementTemplate("region", 560, 90, BuildRow);
+        LoginTemplates.RowList(o, "region_list", 100f, 560, 400, "region", 560, 90, 10, BuildRow);
         var toggle = CheckBox(o, "newmap", -60f, -320f);
         toggle.Value = true;
         UIPlatformLogin.LoginButton(o, "select", 0f, -400f);
@@ -31,9 +25,7 @@ public partial class UIRegionSelect
 
     private static void BuildRow(SceneObject row)
     {
-        BoxSprite(row, "bg", BoxFrameSprite, 560, 90, 2);
-        row.GetComponent<UIWidget>().AddCollider();
-        row.AddComponent<UIButton>();
+        LoginTemplates.TapRow(row, BoxFrameSprite, 560, 90);
         FitLabel(row, "name", 26, 4, -150f, 0f);
         FitLabel(row, "ping_val", 22, 4, 80f, 0f);
         FitLabel(row, "ping_grade", 22, 4, 200f, 0f);

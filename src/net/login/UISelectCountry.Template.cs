@@ -13,17 +13,9 @@ public partial class UISelectCountry
     private static void BuildSelectCountry(SceneObject o)
     {
         Frame(o, 520, 760);
-        var listObj = Child(o, "list", new Vector2(0f, 40f));
-        listObj.AddComponent<UIWidget>().SetDimensions(460, 600);
-        var list = listObj.AddComponent<XList>();
-        list.m_columns = 1;
-        list.y_padding = 4;
-        list.m_align = UIPivot.Top;
-        list.m_element = ElementTemplate("country", 460, 52, row =>
+        LoginTemplates.RowList(o, "list", 40f, 460, 600, "country", 460, 52, 4, row =>
         {
-            BoxSprite(row, "bg", BoxFrameSprite, 460, 52, 2);
-            row.GetComponent<UIWidget>().AddCollider();
-            row.AddComponent<UIButton>();
+            LoginTemplates.TapRow(row, BoxFrameSprite, 460, 52);
             FitLabel(row, "label_code", 20, 4, -170f, 0f);
             FitLabel(row, "label_country", 20, 4, 0f, 0f);
             FitLabel(row, "label_country_code", 20, 4, 150f, 0f);

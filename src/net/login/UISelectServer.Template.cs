@@ -28,22 +28,11 @@ public partial class UISelectServer
         o.AddComponent<UISelectServer>();
     }
 
-    private static void KingdomList(SceneObject parent, string name, float y)
-    {
-        var listObj = Child(parent, name, new Vector2(0f, y));
-        listObj.AddComponent<UIWidget>().SetDimensions(540, 300);
-        var list = listObj.AddComponent<XList>();
-        list.m_columns = 2;
-        list.x_padding = 10;
-        list.y_padding = 10;
-        list.m_align = UIPivot.Top;
-        list.m_element = ElementTemplate("row", 260, 60, row =>
+    private static void KingdomList(SceneObject parent, string name, float y) =>
+        LoginTemplates.RowList(parent, name, y, 540, 300, "row", 260, 60, 10, row =>
         {
-            BoxSprite(row, "bg", "btn_lvse", 260, 60, 2);
-            row.GetComponent<UIWidget>().AddCollider();
-            row.AddComponent<UIButton>();
+            LoginTemplates.TapRow(row, "btn_lvse", 260, 60);
             FitLabel(row, "Info", 20, 4, 0f, 0f);
             BoxSprite(row, "Tag", "btn_chengse", 40, 24, 5, 100f, 15f);
-        });
-    }
+        }, 2);
 }
