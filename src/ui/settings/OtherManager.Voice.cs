@@ -9,6 +9,7 @@ public partial class OtherManager
     public static readonly string Background_MainCity = "Background_MainCity";
     public static readonly string Background_World = "Background_World";
     public static readonly string Background_Occupy = "Background_Occupy";
+    public static readonly string Voice_Famugong = "Voice_Famugong";
 
     /// <summary>"ON" or "OFF" of a sound switch; "ON" when never stored.</summary>
     public static string GetVoiceOnOff(string key) =>

@@ -13,6 +13,7 @@ using Game.net.socket;
 using Game.Tests.net.socket;
 using Game.ui.settings;
 using Xunit;
+using Game.gameplay.battle.cityhero;
 
 namespace Game.Tests.gameplay.battle.factory;
 
