@@ -15,4 +15,18 @@ public partial class GuideController : XActorBehaviour
 
     /// <summary>The red-point node is set.</summary>
     public bool IsNeedHandle(string key) => key != null && m_needHandle.Contains(key);
+
+    public const string A_Ancient_Node = "Ancient.";
+    public const string A_AncientWar = "AncientWar";
+
+    /// <summary>Listens to "ui_guide_point." + node on the main actor's bus.</summary>
+    public void SetEventListener(string node, Engine.Component owner, Game.core.events.CsCallbackFunc cb) =>
+        GetComponent<Game.core.events.EventController>()?.SetEventListener("ui_guide_point." + node, owner, cb, false);
+
+    /// <summary>The player's open state of an ancient-realm node: on unless switched off.</summary>
+    public bool GetAncientRedOpenState(string name) => true;
+
+    public void RemoveUpgradeGuide() { }
+
+    public void RemoveLevelGuide() { }
 }

@@ -1,24 +1,52 @@
-using Engine;
+using Game.core.data;
 using Game.core.root;
+using Game.core.util;
 
 namespace Game.ui.settings;
 
-// The battle display switches, stored per player.
+// The battle display switches, kept per player under the lord uid.
 public partial class OtherManager
 {
-    public static readonly string State_On = "ON";
-    public static readonly string State_Off = "OFF";
     public static readonly string Battle_Set_Hero_Hp = "Battle_Set_Hero_Hp";
     public static readonly string Battle_Set_Hero_Hurt = "Battle_Set_Hero_Hurt";
 
-    /// <summary>"ON" or "OFF" of a battle display switch of the current player; "ON" when never stored.</summary>
-    public static string GetBattleOnOff(string key)
+    public readonly List<string> list_battle_key = new() { "Battle_Set_Hero_Hp", "Battle_Set_Hero_Hurt" };
+
+    public JsonTree m_value_battle = new();
+
+    private static string LordUid()
     {
-        var uid = string.Empty;
         var actor = GlobalManager.main_actor;
-        var props = actor != null && actor.IsAlive ? Game.core.util.MainActorProps.Tree : null;
-        if (props != null) uid = props.GetString("lord.uid");
-        var prefs = EngineRuntime.Current?.Preferences;
-        return prefs?.GetString(uid + "_" + key, State_On) ?? State_On;
+        return actor != null && actor.IsAlive ? MainActorProps.Tree?.GetString("lord.uid") ?? string.Empty : string.Empty;
     }
+
+    public string GetBattleOnOffKey(string key) => LordUid() + "_" + key;
+
+    /// <summary>Loads the current player's switches; a switch never stored reads "ON".</summary>
+    public void initBattleSet()
+    {
+        m_value_battle = new JsonTree();
+        foreach (var key in list_battle_key)
+        {
+            var k = GetBattleOnOffKey(key);
+            m_value_battle.SetString(k, Prefs?.GetString(k, State_On) ?? State_On);
+        }
+    }
+
+    /// <summary>The cached switch of the current player; empty when not loaded for this player.</summary>
+    public string GetBattleOnOff(string key) => m_value_battle.GetString(GetBattleOnOffKey(key), string.Empty);
+
+    public void SetBattleOnOff(string key, string state)
+    {
+        m_value_battle.SetString(GetBattleOnOffKey(key), state);
+        var name = key == Battle_Set_Hero_Hp ? "show_blood_bar" : key == Battle_Set_Hero_Hurt ? "show_battle_flow_text" : null;
+        if (name != null) GlobalManager.battleEventService?.FireEvent(name, JsonTree.Empty);
+    }
+
+    public void SaveBattleSet()
+    {
+        foreach (var key in list_battle_key) Prefs?.SetString(GetBattleOnOffKey(key), GetBattleOnOff(key));
+    }
+
+    public JsonTree GetBattleValue() => m_value_battle;
 }

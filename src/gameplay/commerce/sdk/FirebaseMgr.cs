@@ -14,6 +14,17 @@ public partial class FirebaseMgr
 
     public static void LogException(string text) => CrashReported?.Invoke(text);
 
+    /// <summary>Analytics events: the desktop has no analytics service, so they are only logged.</summary>
+    public static void LogEvent(string name, string id, string content) => Engine.Log.Info("analytics " + name + " " + id + " (desktop: no-op)");
+
+    /// <summary>The desktop counts notifications as allowed.</summary>
+    public static bool IsNotificationIsOpen() => true;
+
+    /// <summary>The device's notification settings page: none on the desktop.</summary>
+    public static void OpenSettingView(int page) => Engine.Log.Info("notification settings page " + page + " (desktop: no-op)");
+
+    public static void CheckNotificationPermmision() { }
+
     public static bool s_inited;
     public static void Init() => s_inited = true;
 
