@@ -50,6 +50,7 @@ public sealed partial class DevHost : IAsyncDisposable
         app.MapDevSocket();
         ((SocketHub)((IApplicationBuilder)app).Properties[SocketHub.Key]).ServerTime = () => state.Clock.UnixSeconds;
         Faults.FaultRoutes.Map(app);
+        Api.SettingsActions.MapSpeedTest(app);
         Api.GameApi.Map(app, state);
         Content.ContentRoutes.Map(app);
         await app.StartAsync();

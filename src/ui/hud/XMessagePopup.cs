@@ -6,7 +6,7 @@ using Game.core.data;
 namespace Game.ui.hud;
 
 /// <summary>A bubble above a HUD button showing queued notices one after another, each up to 5 seconds.</summary>
-public class XMessagePopup : XActorBehaviour
+public partial class XMessagePopup : XActorBehaviour
 {
     public float delay = 5f;
     public List<JsonTree> msgList = new();

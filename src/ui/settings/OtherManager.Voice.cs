@@ -17,11 +17,14 @@ public partial class OtherManager
     public static readonly string Voice_YuJing = "Voice_YuJing2";
     public static readonly string BGM_WORLD = "quendal_s";
 
-    public readonly List<string> list_key = new()
+    /// <summary>The eight channels in load and save order.</summary>
+    public static readonly IReadOnlyList<string> ChannelKeys = new[]
     {
         "Voice_Background2", "Background_MainCity", "Background_World", "Background_Occupy",
         "Voice_Building_Task2", "Voice_Sound2", "Voice_ZhuangYuan2", "Voice_YuJing2",
     };
+
+    public readonly List<string> list_key = new(ChannelKeys);
 
     public readonly JsonTree m_value_voice = new();
 
