@@ -80,7 +80,9 @@ public sealed class TestWorld : IDisposable
     /// <summary>A fresh copy of content/devserver/actor.json.</summary>
     public static JsonTree ActorFixture()
     {
-        var path = Path.Combine(new TestHost().Resources.ContentRoot, "devserver", "actor.json");
+        // no TestHost here: a second host would take over the flow's runtime and log capture from the world's own
+        var root = Engine.Resources.LocateContentRoot(AppContext.BaseDirectory) ?? throw new DirectoryNotFoundException("content");
+        var path = Path.Combine(root, "devserver", "actor.json");
         return JsonTree.Parse(File.ReadAllText(path)) ?? throw new InvalidDataException(path + " is no JSON object");
     }
 

@@ -344,7 +344,7 @@ public partial class UIMain
 
     public void UpdateMarchBtns()
     {
-        if (!inWorld || !OtherManager.getInstance().IsFreeMarchLine(false)) return;
+        if (!inWorld || !OtherManager.IsFreeMarchLine()) return;
         var list = Path("newQueue/widget/BuildQueueList")?.GetComponent<XList>();
         if (list == null) return;
         foreach (var w in list)

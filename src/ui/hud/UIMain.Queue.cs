@@ -65,7 +65,7 @@ public partial class UIMain
     private void RebuildQueue()
     {
         queueRebuilds++;
-        var free = m_uiState == 3 && OtherManager.getInstance().IsFreeMarchLine(false);
+        var free = m_uiState == 3 && OtherManager.IsFreeMarchLine();
         var queue = xSubObject("queue");
         var newQueue = xSubObject("newQueue");
         m_queueGo = free ? newQueue : queue;

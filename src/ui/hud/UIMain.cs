@@ -269,8 +269,8 @@ public partial class UIMain : XUI
     {
         if (m_uiState == 1)
         {
-            var root = GlobalManager.s_instance;
-            if (root != null && UserPlatformMgr.instance != null) root.StartTask(UserPlatformMgr.instance.StartExitGame());
+            Component runner = GlobalManager.s_instance;
+            if (UserPlatformMgr.instance != null) (runner ?? this).StartTask(UserPlatformMgr.instance.StartExitGame());
             return;
         }
         if (GlobalManager.is_lord_in_union_war_map && m_uiState == 3)
@@ -320,7 +320,7 @@ public partial class UIMain : XUI
         var left = !ps.ContainsKey("left") || ps.GetBool("left");
         var top = !ps.ContainsKey("top") || ps.GetBool("top");
         var bottom = !ps.ContainsKey("bottom") || ps.GetBool("bottom");
-        SetActive(OtherManager.getInstance().IsFreeMarchLine(false) ? "newQueue" : "queue", left);
+        SetActive(OtherManager.IsFreeMarchLine() ? "newQueue" : "queue", left);
         SetActive("LeftBox", left);
         SetActive("TopArea", top);
         SetActive("TopBox", top);
@@ -352,7 +352,7 @@ public partial class UIMain : XUI
 
     public void OnDragStart(SceneObject go)
     {
-        if (m_uiState != 3 || !OtherManager.getInstance().IsFreeMarchLine(false) || go == null) return;
+        if (m_uiState != 3 || !OtherManager.IsFreeMarchLine() || go == null) return;
         var tag = go.GetComponentInParent<XTag>(true);
         if (tag == null || tag.tag != "march") return;
         var marchId = tag.data ?? string.Empty;
@@ -408,7 +408,7 @@ public partial class UIMain : XUI
 
     public void OnDragCancel()
     {
-        if (!OtherManager.getInstance().IsFreeMarchLine(false) || !m_uiworldMap) return;
+        if (!OtherManager.IsFreeMarchLine() || !m_uiworldMap) return;
         UIWorldMap.HideMarchSelectView();
         ResetDrag();
     }

@@ -14,6 +14,9 @@ public partial class OtherManager
 
     public JsonTree m_value_battle = new();
 
+    // The lord whose switches the cache holds; null before the first load.
+    private string m_battleUid;
+
     private static string LordUid()
     {
         var actor = GlobalManager.main_actor;
@@ -26,6 +29,7 @@ public partial class OtherManager
     public void initBattleSet()
     {
         m_value_battle = new JsonTree();
+        m_battleUid = LordUid();
         foreach (var key in list_battle_key)
         {
             var k = GetBattleOnOffKey(key);
@@ -33,11 +37,16 @@ public partial class OtherManager
         }
     }
 
-    /// <summary>The cached switch of the current player; empty when not loaded for this player.</summary>
-    public string GetBattleOnOff(string key) => m_value_battle.GetString(GetBattleOnOffKey(key), string.Empty);
+    /// <summary>The cached switch of the current player, loading the player's switches when another player's are cached.</summary>
+    public string GetBattleOnOff(string key)
+    {
+        if (m_battleUid != LordUid()) initBattleSet();
+        return m_value_battle.GetString(GetBattleOnOffKey(key), string.Empty);
+    }
 
     public void SetBattleOnOff(string key, string state)
     {
+        if (m_battleUid != LordUid()) initBattleSet();
         m_value_battle.SetString(GetBattleOnOffKey(key), state);
         var name = key == Battle_Set_Hero_Hp ? "show_blood_bar" : key == Battle_Set_Hero_Hurt ? "show_battle_flow_text" : null;
         if (name != null) GlobalManager.battleEventService?.FireEvent(name, JsonTree.Empty);

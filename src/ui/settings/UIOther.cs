@@ -207,7 +207,8 @@ public partial class UIOther : XUI
             var watch = Stopwatch.StartNew();
             var http = GlobalManager.s_instance?.http;
             var ok = false;
-            if (http != null)
+            if (http == null) yield return null;
+            else
             {
                 var task = http.GetAsync(serverNodeUrl[i].TrimEnd('/') + "/speedtest.php?ct=" + ct.ToString(CultureInfo.InvariantCulture));
                 while (!task.IsCompleted) yield return null;
