@@ -36,8 +36,9 @@ public static class SettingsActions
             var a = Account(s, ctx.AccountId);
             if ((int?)a["survey_submit"] == 1) return ActionContext.Error("msg_code_survey_done");
             a["survey_submit"] = 1;
+            var items = Items(a, "VB_SWORD", 1);
             s.Put(StoreSeed.Accounts, ctx.AccountId, a);
-            return ActionContext.Ok(new JsonObject { ["survey_submit"] = 1, ["syncItem"] = Items(a, "VB_SWORD", 1) });
+            return ActionContext.Ok(new JsonObject { ["survey_submit"] = 1, ["syncItem"] = items });
         });
     }
 
