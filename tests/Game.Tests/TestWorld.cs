@@ -80,9 +80,8 @@ public sealed class TestWorld : IDisposable
     /// <summary>A fresh copy of content/devserver/actor.json.</summary>
     public static JsonTree ActorFixture()
     {
-        // no TestHost here: a second host would take over the flow's runtime and log capture from the world's own
-        var root = Engine.Resources.LocateContentRoot(AppContext.BaseDirectory) ?? throw new DirectoryNotFoundException("content");
-        var path = Path.Combine(root, "devserver", "actor.json");
+        // no host of its own: making one would take over the calling flow's current runtime
+        var path = Path.Combine(Resources.LocateContentRoot(AppContext.BaseDirectory), "devserver", "actor.json");
         return JsonTree.Parse(File.ReadAllText(path)) ?? throw new InvalidDataException(path + " is no JSON object");
     }
 

@@ -10,10 +10,7 @@ public partial class RynCityController
     /// <summary>Set once per login when the hospital row has offered the alliance join screen.</summary>
     public bool IsOpenedJoinUnionFlag;
 
-    private static JsonTree BuildingList => Props.GetSubJsonTree("maincity.building_list", null) ?? new JsonTree();
-
-    /// <summary>The castle's level; 0 without a castle record.</summary>
-    public int castleLevel => BuildingList.GetInt("1.build_lv");
+    private static JsonTree CityBuildings => Props.GetSubJsonTree("maincity.building_list", null) ?? new JsonTree();
 
     public JsonTree BuildingQueueList => Props.GetSubJsonTree("maincity.queue", null) ?? new JsonTree();
 
@@ -25,25 +22,18 @@ public partial class RynCityController
     /// <summary>The first slot holding the building id; empty when none.</summary>
     public string GetBuildIduById(string buildId)
     {
-        foreach (var pair in BuildingList)
+        foreach (var pair in CityBuildings)
             if (pair.Value is JsonTree b && b.GetString("build_id") == buildId) return pair.Key;
         return string.Empty;
     }
 
-    public int GetBuildLvByIdu(string idu) => string.IsNullOrEmpty(idu) ? 0 : BuildingList.GetInt(idu + ".build_lv");
-
-    /// <summary>Level of a building by id; 1 for a building that stands nowhere.</summary>
-    public int GetBuildLv(string buildId)
-    {
-        var idu = GetBuildIduById(buildId);
-        return idu.Length == 0 ? 1 : GetBuildLvByIdu(idu);
-    }
+    public int GetBuildLvByIdu(string idu) => string.IsNullOrEmpty(idu) ? 0 : CityBuildings.GetInt(idu + ".build_lv");
 
     /// <summary>A build queue works on the building (by id or slot) and has not ended.</summary>
     public bool BuildOnUpgrade(string buildIdOrIdu)
     {
         if (string.IsNullOrEmpty(buildIdOrIdu)) return false;
-        var idu = BuildingList.ContainsKey(buildIdOrIdu) ? buildIdOrIdu : GetBuildIduById(buildIdOrIdu);
+        var idu = CityBuildings.ContainsKey(buildIdOrIdu) ? buildIdOrIdu : GetBuildIduById(buildIdOrIdu);
         if (idu.Length == 0) return false;
         foreach (var pair in BuildingQueueList)
             if (pair.Value is JsonTree q && q.GetString("build_idu") == idu && q.GetInt64("time") > ServerNow) return true;
@@ -63,7 +53,7 @@ public partial class RynCityController
     public JsonTree SelectHospital()
     {
         var r = new JsonTree();
-        foreach (var pair in BuildingList)
+        foreach (var pair in CityBuildings)
             if (pair.Value is JsonTree b && b.GetString("build_id") == "B17" && b.GetInt64("curetime") > 0)
             {
                 r.SetSubJsonTree(pair.Key, b.Clone());
@@ -77,7 +67,7 @@ public partial class RynCityController
     /// <summary>{build_idu, buildCfg} of the first record with a "tech_id"; null when none.</summary>
     public JsonTree FindInstitute()
     {
-        foreach (var pair in BuildingList)
+        foreach (var pair in CityBuildings)
             if (pair.Value is JsonTree b && b.GetString("tech_id").Length > 0)
                 return JsonTree.Create("build_idu", pair.Key, "buildCfg", b);
         return null;

@@ -49,12 +49,12 @@ public partial class UIFunctionButton
             Log.Info("isGuiding , not open");
             return;
         }
-        if (!FeatureController.CheckFeatureIsUnlock(funId))
+        if (!(FeatureController.Of()?.CheckFeatureIsUnlock(funId) ?? true))
         {
-            FeatureController.ShowUnlockTip(funId, false);
+            FeatureController.Of()?.ShowUnlockTip(funId, false);
             return;
         }
-        var row = FeatureController.GetRow(funId);
+        var row = FeatureController.Of()?.GetFeatureCfg(funId);
         var direction = row != null && row.ContainsKey("direction") ? row.GetInt("direction") : 5;
         var needShowOnline = direction != (int)UIdir.UP;
         switch (funId)

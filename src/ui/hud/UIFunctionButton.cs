@@ -43,13 +43,13 @@ public partial class UIFunctionButton : XUIBehaviour
         Owner.Name = m_id;
         ShowRedPoint(false);
         ShowRedNum(0);
-        var row = FeatureController.GetRow(m_id);
+        var row = FeatureController.Of()?.GetFeatureCfg(m_id);
         if (!ApplyLook(m_id, row)) return;
         var size = dir == (int)UIdir.BOTTOM ? 76 : 55;
         var icon = Child("Icon")?.GetComponent<UISprite>();
         icon?.SetDimensions(size, size);
         GuideActionManager.ForceAddClickRect("btn_" + m_id, Owner);
-        WidgetEx.SetGrey(Owner, !FeatureController.CheckFeatureIsUnlock(m_id));
+        WidgetEx.SetGrey(Owner, !(FeatureController.Of()?.CheckFeatureIsUnlock(m_id) ?? true));
         var btn = Child("Icon")?.GetComponent<UIButton>();
         if (btn != null) XUI.SetClick(btn, () => OpenWindow(m_id, null));
         SetEffect(row?.GetInt("need_flash") ?? 0);
@@ -82,11 +82,11 @@ public partial class UIFunctionButton : XUIBehaviour
             case "WEEK_WABAO":
             case "SUPER_DIS":
             case "GIFT":
-                SetIcon(FeatureController.GetIcon(id));
+                SetIcon(FeatureController.Of()?.GetIcon(id));
                 ShowIconName(false);
                 return true;
             case "GROWTH_FUND2":
-                SetIcon(FeatureController.GetIcon(id));
+                SetIcon(FeatureController.Of()?.GetIcon(id));
                 if (Props.GetInt("growthFund.canGetFree") == 1) SetCaption("word_SuperPackage");
                 else SetCaption(row?.GetString("name"));
                 return true;
@@ -120,7 +120,7 @@ public partial class UIFunctionButton : XUIBehaviour
 
     public void SetDefaultButton(string id, JsonTree c)
     {
-        SetIcon(FeatureController.GetIcon(id) ?? c?.GetString("icon"));
+        SetIcon(FeatureController.Of()?.GetIcon(id) ?? c?.GetString("icon"));
         SetCaption(c?.GetString("name"));
     }
 

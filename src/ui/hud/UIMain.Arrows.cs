@@ -89,7 +89,7 @@ public partial class UIMain
         if (ps == null) return;
         var target = xSubObject(ps.GetString("targetId"));
         if (target == null) return;
-        ArrowManager.ShowArrowAtObj(target, ps.GetInt("dir"), null, ps.GetInt("maskType"), null);
+        ArrowManager.ShowArrowAtObj(target, (ArrowDirection)ps.GetInt("dir"), null, ps.GetInt("maskType"), null);
     }
 
     public Vector3 GetLordIconPos()

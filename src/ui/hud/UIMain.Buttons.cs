@@ -21,7 +21,7 @@ public partial class UIMain
 {
     public const string GlamourTimer = "GlamourEntryCountDown";
 
-    private List<string> Ids(UIdir dir) => FeatureController.getCfgByType(m_uiState, (int)dir, true);
+    private List<string> Ids(UIdir dir) => FeatureController.Of()?.getCfgByType(m_uiState, (int)dir, true) ?? new List<string>();
 
     private XList AreaList(string path) => Path(path)?.GetComponent<XList>();
 
@@ -217,10 +217,10 @@ public partial class UIMain
                 if (left >= 1 && left <= 259200) funb.SetActiveTime(left, () => SetProp("ViewAccumulateReward.month_card_list.1004.end_time", 0), false, null);
                 break;
             case "WCZ":
-                if (FeatureController.CheckWonderIcon(out left) && left > 0) funb.SetActiveTime(left, UpdateFunctionButton, false, null);
+                if (FeatureController.Of() is { } fw && fw.CheckWonderIcon(out left) && left > 0) funb.SetActiveTime(left, UpdateFunctionButton, false, null);
                 break;
             case "DGYZ":
-                if (FeatureController.CheckEXPEDITION(out left) && left > 0) funb.SetActiveTime(left, UpdateFunctionButton, false, null);
+                if (FeatureController.Of() is { } fe && fe.CheckEXPEDITION(out left) && left > 0) funb.SetActiveTime(left, UpdateFunctionButton, false, null);
                 break;
             case "SUPER_DIS":
                 {

@@ -57,7 +57,7 @@ public partial class UIMain
         if (w == null) return;
         var rec = Props.GetSubJsonTree("recommend_group", null);
         var hide = rec == null || rec.Count == 0 || !m_show_JoinUnion || RynUnionController.gid.Length > 0
-            || Game.gameplay.activity.TaskController._isGuiding || !FeatureController.CheckFeatureIsUnlock("UNION") || inLevel || inWorld;
+            || Game.gameplay.activity.TaskController._isGuiding || !(FeatureController.Of()?.CheckFeatureIsUnlock("UNION") ?? true) || inLevel || inWorld;
         if (hide)
         {
             SetActive(w, false);
@@ -171,7 +171,7 @@ public partial class UIMain
             Reposition();
             return;
         }
-        var show = SlotFree && FeatureController.CheckFeatureIsUnlock("B38")
+        var show = SlotFree && (FeatureController.Of()?.CheckFeatureIsUnlock("B38") ?? true)
             && Props.GetInt64("churchView.water_btn") >= GetRule("holy_water_limit", 0)
             && (Props.GetSubJsonTreeList("churchView.soul_soldier_list")?.Count ?? 0) > 0
             && !(inWorld && (m_rynPropCtrl?.isCrossServer ?? false))

@@ -77,7 +77,7 @@ public class XMainUIButtom : XUIBehaviour
     {
         m_uiState = state;
         m_enterType = enterType;
-        var ids = FeatureController.getCfgByType(state == 99 ? 3 : state, (int)UIdir.BOTTOM, false);
+        var ids = FeatureController.Of()?.getCfgByType(state == 99 ? 3 : state, (int)UIdir.BOTTOM, false) ?? new List<string>();
         var list = Path("bottomList")?.GetComponent<XList>();
         if (list != null)
         {
@@ -108,7 +108,7 @@ public class XMainUIButtom : XUIBehaviour
         if (btn != null) btn.NormalSprite = icon;
         var cap = Path("World/IconName")?.GetComponent<UISprite>();
         if (cap != null) cap.SpriteName = caption;
-        var grey = state == 1 && !FeatureController.CheckFeatureIsUnlock("WORLD_MAP");
+        var grey = state == 1 && !(FeatureController.Of()?.CheckFeatureIsUnlock("WORLD_MAP") ?? true);
         if (iconObj != null) WidgetEx.SetGrey(iconObj, grey);
         if (cap != null) WidgetEx.SetGrey(cap.Owner, grey);
         UpdateButtonState();
@@ -118,9 +118,9 @@ public class XMainUIButtom : XUIBehaviour
     /// <summary>Ignored within 0.5 s of the last accepted click.</summary>
     public void OnWorldBtn()
     {
-        if (m_uiState == 1 && !FeatureController.CheckFeatureIsUnlock("WORLD_MAP"))
+        if (m_uiState == 1 && !(FeatureController.Of()?.CheckFeatureIsUnlock("WORLD_MAP") ?? true))
         {
-            FeatureController.ShowUnlockTip("WORLD_MAP", false);
+            FeatureController.Of()?.ShowUnlockTip("WORLD_MAP", false);
             return;
         }
         var now = (Runtime ?? EngineRuntime.Current).Clock.Time;
@@ -144,7 +144,7 @@ public class XMainUIButtom : XUIBehaviour
         foreach (var w in list)
         {
             var b = w?.GetComponent<UIFunctionButton>();
-            if (b != null) WidgetEx.SetGrey(b.Owner, !FeatureController.CheckFeatureIsUnlock(b.m_id));
+            if (b != null) WidgetEx.SetGrey(b.Owner, !(FeatureController.Of()?.CheckFeatureIsUnlock(b.m_id) ?? true));
         }
     }
 
@@ -200,7 +200,7 @@ public class XMainUIButtom : XUIBehaviour
         var ps = e?.ps;
         if (ps == null) return;
         var t = SceneObjectEx.FindSubObjectRecursive(Owner, ps.GetString("targetId"));
-        if (t != null) ArrowManager.ShowArrowAtObj(t, ps.GetInt("dir"), null, ps.GetInt("maskType"), null);
+        if (t != null) ArrowManager.ShowArrowAtObj(t, (ArrowDirection)ps.GetInt("dir"), null, ps.GetInt("maskType"), null);
     }
 
     public void OnPopupEmail(XEvent e) => Path("bottomList/MAIL/EmailPop")?.GetComponent<XMessagePopup>()?.AddMessage(e?.ps?.GetSubJsonTreeList("data"));

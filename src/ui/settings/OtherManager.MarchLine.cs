@@ -19,7 +19,7 @@ public partial class OtherManager
         if (!forceCheck && now < _nextCheckFreeMarchTime) return _lastCheckFreeMarch;
         _nextCheckFreeMarchTime = now + 30f;
         bool result;
-        if (!FeatureController.CheckFeatureIsUnlock("NEW_MARCH")) result = false;
+        if (!(FeatureController.Of()?.CheckFeatureIsUnlock("NEW_MARCH") ?? true)) result = false;
         else
         {
             var stored = Prefs?.GetInt(FreeMarchLine) ?? 0;

@@ -101,7 +101,7 @@ public partial class UIOther : XUI
 
     public void UpdateView()
     {
-        UpdateButtons(FeatureController.getCfgByFatherType("MORE", false));
+        UpdateButtons(FeatureController.Of()?.getCfgByFatherType("MORE", false) ?? new List<string>());
         UpdateUI();
         UpdatePackRedPoint();
         UpdateNoticeRedPoint();

@@ -33,21 +33,21 @@ public class UIOtherButton : XUIBehaviour
         m_id = id ?? string.Empty;
         Owner.Name = m_id;
         ShowRedPoint(false);
-        var unlocked = FeatureController.CheckFeatureIsUnlock(m_id);
-        if (FeatureController.CheckFeatureIsGMSee(m_id)) Owner.SetActive(Props.GetInt("admin") == 1);
+        var unlocked = (FeatureController.Of()?.CheckFeatureIsUnlock(m_id) ?? true);
+        if ((FeatureController.Of()?.CheckFeatureIsGMSee(m_id) ?? false)) Owner.SetActive(Props.GetInt("admin") == 1);
         WidgetEx.SetGrey(Owner, !unlocked);
         var icon = C("icon")?.GetComponent<UISprite>();
-        var iconName = FeatureController.GetIcon(m_id);
+        var iconName = FeatureController.Of()?.GetIcon(m_id);
         if (icon != null && !string.IsNullOrEmpty(iconName)) icon.SpriteName = iconName;
         var label = C("Label")?.GetComponent<UILabel>();
-        if (label != null) label.Text = m_id == "OLDGAME" ? Localize("BindOldGame") : Localize(FeatureController.GetRow(m_id)?.GetString("name") ?? m_id);
+        if (label != null) label.Text = m_id == "OLDGAME" ? Localize("BindOldGame") : Localize(FeatureController.Of()?.GetFeatureCfg(m_id)?.GetString("name") ?? m_id);
         GuideActionManager.ForceAddClickRect("btn_" + m_id, Owner);
         var bg = C("bg");
         var b = bg?.GetComponent<UIButton>() ?? bg?.AddComponent<UIButton>();
         if (b != null) XUI.SetClick(b, () =>
         {
             if (unlocked) OpenWindow(m_id);
-            else FeatureController.ShowUnlockTip(m_id, false);
+            else FeatureController.Of()?.ShowUnlockTip(m_id, false);
         });
     }
 
@@ -65,9 +65,9 @@ public class UIOtherButton : XUIBehaviour
 
     public static void OpenWindow(string funId)
     {
-        if (!FeatureController.CheckFeatureIsUnlock(funId))
+        if (!(FeatureController.Of()?.CheckFeatureIsUnlock(funId) ?? true))
         {
-            FeatureController.ShowUnlockTip(funId, false);
+            FeatureController.Of()?.ShowUnlockTip(funId, false);
             return;
         }
         switch (funId)

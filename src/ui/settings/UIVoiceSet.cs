@@ -66,7 +66,7 @@ public partial class UIVoiceSet : XUI
             var type = i + 1;
             Bind("panel/list/" + scenes[i] + "/btnShow", () =>
             {
-                if (FeatureController.CheckFeatureIsUnlock("CUSTOM_MUSIC")) UISelectMusic.Show(type);
+                if ((FeatureController.Of()?.CheckFeatureIsUnlock("CUSTOM_MUSIC") ?? true)) UISelectMusic.Show(type);
                 else ShowMessage(Localize("Maincity_not_open"));
             });
         }

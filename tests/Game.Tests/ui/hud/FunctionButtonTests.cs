@@ -105,6 +105,6 @@ public class FunctionButtonTests
     {
         using var h = new HudWorld();
         h.Table("f_funtion_unlock_h5", Seven);
-        Assert.DoesNotContain("NOTYPE", Game.ui.guide.FeatureController.getCfgByType(1, 1, true));
+        Assert.DoesNotContain("NOTYPE", h.W.Actor.GetComponent<Game.ui.guide.FeatureController>().getCfgByType(1, 1, true));
     }
 }
