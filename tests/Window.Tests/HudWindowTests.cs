@@ -36,8 +36,8 @@ public sealed class HudWindowTests
                 x += 86f;
             }
             Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_shijie")), At(png, 262f, -470f));
-            // the first button of the bottom bar is the hero list of the feature table
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_HERO")), At(png, -250f, -462f));
+            // the first button of the bottom bar is the mailbox, the lightest of the feature table's bottom rows
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_mail")), At(png, -250f, -462f));
         }
         finally
         {

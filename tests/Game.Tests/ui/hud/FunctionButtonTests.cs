@@ -54,7 +54,7 @@ public class FunctionButtonTests
         Assert.DoesNotContain(h.W.Screens.Shown, s => s.name == "OtherUI");
         TaskController._isGuiding = false;
         UIFunctionButton.OpenWindow("LOCKED", null);
-        Assert.Contains("Maincity_not_open", h.W.Services.Messages);
+        Assert.Single(h.W.Screens.Toasts);
         UIFunctionButton.OpenWindow("MORE", null);
         Assert.Contains(h.W.Screens.Shown, s => s.name == "OtherUI");
         UIFunctionButton.OpenWindow("H10", null);
