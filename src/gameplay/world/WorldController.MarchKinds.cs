@@ -13,9 +13,17 @@ public partial class WorldController
     /// <summary>Seconds an arrived fighting march stays in its fight state ("bug_time", 300 by default), read once.</summary>
     public static int WaitMarchHaltTime => s_haltTime >= 0 ? s_haltTime : s_haltTime = GetRule("bug_time", 300);
 
-    /// <summary>Kinds 7, 8, 11, 12, 13 and 17 going out fight at their target.</summary>
+    /// <summary>The rally banner of the HUD is on.</summary>
+    public static bool OPEN_MASS_TIP = true;
+
+    /// <summary>The own marches that count against the march limit, and those that do not.</summary>
+    public IReadOnlyList<JsonTree> marchQueueList => m_marchQueue;
+    public IReadOnlyList<JsonTree> ignoreMarchQueueList => m_ignoreMarchQueue;
+
+    /// <summary>Attacks, rally leaders, monsters, bosses, wonders and new monsters going out fight at their target.</summary>
     public static bool CheckShowRefByMarchTP(int kind, int marchTo) =>
-        marchTo == MarchTo.MARCH_TO_OUT && kind is 7 or 8 or 11 or 12 or 13 or 17;
+        marchTo == MarchTo.MARCH_TO_OUT && kind is MARCH_TP.MARCH_TP_ATK_PLAYER or MARCH_TP.MARCH_TP_MASS_PUBLISH or MARCH_TP.MARCH_TP_MONSTER
+            or MARCH_TP.MARCH_TP_BOSS or MARCH_TP.MARCH_TP_WONDER or MARCH_TP.MARCH_TP_MONSTER_NEW;
 
     /// <summary>The march limit: "march_limit" of the player, at least 1.</summary>
     public int GetMaxMarchCount() => Math.Max(1, Props.GetInt("march_limit", 1));
@@ -32,5 +40,9 @@ public partial class WorldController
     }
 
     [Engine.StaticReset]
-    internal static void ResetHaltTime() => s_haltTime = -1;
+    internal static void ResetHaltTime()
+    {
+        s_haltTime = -1;
+        OPEN_MASS_TIP = true;
+    }
 }

@@ -6,6 +6,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.alliance;
 using Game.gameplay.social;
+using Game.gameplay.world;
 using Game.gameplay.world.tile;
 using Game.ui.guide;
 using Game.ui.settings;
@@ -108,6 +109,7 @@ public partial class UIMain
 
     public void UpdateMassTip()
     {
+        if (!WorldController.OPEN_MASS_TIP) return;
         var tip = Path("ui/MassTipInfo");
         tip?.GetComponent<Game.gameplay.world.march.XMassTipInfo>()?.UpdateUI();
     }

@@ -42,6 +42,7 @@ public partial class OtherManager
         {
             var name = isSet ? "open_free_march" : "close_free_march";
             FirebaseMgr.LogEvent(name, ActorServices.OwnUid, string.Empty);
+            SocialFacebookMorvi.LogAppEvent(name);
         }
         IsFreeMarchLine(true);
         UIMgr.SendEvent("UIMainUI", "UpdateQueueList", null);

@@ -7,6 +7,9 @@ public partial class WatchTowerController
 {
     public enum CircleKind { Friend = 0, Enemy = 1 }
 
+    /// <summary>Watch-tower kinds of logged incoming marches.</summary>
+    public enum WatchKind { SCOUT = 1, BE_ATK = 2, HELP = 4, TRANSPORT = 5, GARRISON = 6 }
+
     /// <summary>Logged incoming marches by march id.</summary>
     public readonly Dictionary<string, JsonTree> m_armyLog = new(StringComparer.Ordinal);
 
@@ -25,9 +28,11 @@ public partial class WatchTowerController
         foreach (var l in m_armyLog.Values)
         {
             var t = l.GetInt("type");
-            if (t is not (1 or 2 or 4 or 5 or 6) || l.GetInt64("offensive.end_time") <= now) continue;
+            var k = (WatchKind)t;
+            if (k is not (WatchKind.SCOUT or WatchKind.BE_ATK or WatchKind.HELP or WatchKind.TRANSPORT or WatchKind.GARRISON)
+                || l.GetInt64("offensive.end_time") <= now) continue;
             alert = true;
-            if (t is 1 or 2) attack = true;
+            if (k is WatchKind.SCOUT or WatchKind.BE_ATK) attack = true;
         }
         return alert;
     }
