@@ -26,7 +26,8 @@ public sealed class HudWorld : IDisposable
         m_clock = DeviceClock.Fake(() => Now);
         TimeMgr.m_milliDelta = 0;
         foreach (var t in new[] { typeof(RynCityController), typeof(RynBuffController), typeof(GuideController), typeof(FeatureController),
-                     typeof(TaskController), typeof(ChatController), typeof(WorldController), typeof(OtherController) })
+                     typeof(TaskController), typeof(ChatController), typeof(WorldController), typeof(OtherController),
+                     typeof(Game.gameplay.alliance.RynUnionController) })
             W.Actor.AddComponent(t);
         new SceneObject("Timers").AddComponent<TimerMgr>();
         W.Services.Texts = k => k;
