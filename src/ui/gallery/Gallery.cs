@@ -107,8 +107,8 @@ public static class Gallery
         actor.AddComponent<Game.core.data.PropController>().m_jsonTree = props;
         actor.AddComponent<Game.gameplay.player.MainActorController>();
         actor.AddComponent<Game.gameplay.player.ActorServices>();
-        actor.AddComponent<Game.gameplay.castle.RynCityController>();
-        actor.AddComponent<Game.gameplay.castle.RynBuffController>();
+        actor.AddComponent<Game.gameplay.castle.city.RynCityController>();
+        actor.AddComponent<Game.gameplay.castle.city.RynBuffController>();
         actor.AddComponent<Game.ui.guide.GuideController>();
         actor.AddComponent<Game.ui.guide.FeatureController>();
         actor.AddComponent<Game.gameplay.activity.TaskController>();

@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.castle;
+using Game.gameplay.castle.city;
 using Game.gameplay.world;
 using Game.net.login;
 using Game.ui.guide;
@@ -349,7 +350,7 @@ public partial class UIMain
                 b.SetActiveTimeText(string.Empty);
             }
             var count = buff.GetCityBuffCount();
-            var shieldLeft = buff.GetCityShieldBuffEndTime() - ServerNow;
+            var shieldLeft = RynBuffController.GetCityShieldBuffEndTime() - ServerNow;
             if (shieldLeft > 0)
             {
                 b.SetBaohuzhaoEffect(true);

@@ -9,6 +9,7 @@ using Game.core.time;
 using Game.gameplay.activity;
 using Game.gameplay.alliance;
 using Game.gameplay.castle;
+using Game.gameplay.castle.city;
 using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.gameplay.social;

@@ -6,6 +6,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.alliance;
 using Game.gameplay.castle;
+using Game.gameplay.castle.city;
 using Game.gameplay.castle.troop;
 using Game.gameplay.social;
 using Game.gameplay.world;

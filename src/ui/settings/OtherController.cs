@@ -56,7 +56,7 @@ public partial class OtherController : XActorBehaviour
             cb?.Invoke(data);
         });
 
-    public bool CheckCanSurvey() => (FeatureController.Of()?.CheckFeatureIsUnlock("QUESTION") ?? true) && Props.GetInt("survey_submit") == 0;
+    public virtual bool CheckCanSurvey() => (FeatureController.Of()?.CheckFeatureIsUnlock("QUESTION") ?? true) && Props.GetInt("survey_submit") == 0;
 
     public bool CheckAlreadySurvery() => Props.GetInt("survey_submit") == 0;
 

@@ -6,6 +6,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.castle;
+using Game.gameplay.castle.city;
 using Game.gameplay.commerce;
 using static Game.gameplay.player.ActorServices;
 

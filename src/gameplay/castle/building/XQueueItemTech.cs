@@ -3,6 +3,7 @@ using Engine;
 using Engine.Ui;
 using Game.core;
 using Game.core.data;
+using Game.gameplay.castle.city;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 

@@ -44,6 +44,15 @@ public partial class RynItemController : XActorBehaviour
     /// <summary>The attribute tree of a hero equipment piece.</summary>
     public static JsonTree GetEquipCp(JsonTree item) => item?.GetSubJsonTree("cp");
 
+    /// <summary>Raised for the item changes of a reply that fly to the bag.</summary>
+    public static event Action<List<JsonTree>> ItemsFlown;
+
+    /// <summary>Flies the icons of a reply's item changes ({itemId, diff}) to the bag.</summary>
+    public static void FlowAddItem(List<JsonTree> syncItem)
+    {
+        if (syncItem != null && syncItem.Count > 0) ItemsFlown?.Invoke(syncItem);
+    }
+
     public static long GetItemCount(string id) => id != null && s_counts.TryGetValue(id, out var n) ? n : 0;
 
     [StaticReset]
@@ -51,5 +60,6 @@ public partial class RynItemController : XActorBehaviour
     {
         s_counts.Clear();
         HeroMessageAsked = default;
+        ItemsFlown = default;
     }
 }

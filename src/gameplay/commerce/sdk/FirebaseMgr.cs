@@ -25,6 +25,9 @@ public partial class FirebaseMgr
 
     public static void CheckNotificationPermmision() { }
 
+    /// <summary>Queues the notification prompt when notifications are not allowed; the desktop build only logs.</summary>
+    public static void CheckNotificationState() => Engine.Log.Info("notification permission check: allowed");
+
     public static bool s_inited;
     public static void Init() => s_inited = true;
 

@@ -25,6 +25,8 @@ public partial class FunnelManager
         var age = Game.gameplay.player.ActorServices.ServerNow - created;
         return age >= 0 && age <= 86400 ? 100 : 0;
     }
+    /// <summary>Records a building level reached; the desktop build only logs it.</summary>
+    public static void BuildUpLv(string buildId, int lv) => Engine.Log.Info("funnel build " + buildId + " lv " + lv);
 
     [StaticReset]
     internal static void ResetStatics()

@@ -2,7 +2,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.time;
-using Game.gameplay.castle;
+using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.net.login;
 using Game.ui.guide;

@@ -1,7 +1,7 @@
 using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
-using Game.gameplay.castle;
+using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui.guide;
 

@@ -4,7 +4,7 @@ using Game.core.data;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.activity;
-using Game.gameplay.castle;
+using Game.gameplay.castle.city;
 using Game.gameplay.social;
 using Game.gameplay.world;
 using Game.ui.guide;
@@ -31,6 +31,8 @@ public sealed class HudWorld : IDisposable
             W.Actor.AddComponent(t);
         new SceneObject("Timers").AddComponent<TimerMgr>();
         W.Services.Texts = k => k;
+        // a castle past the first levels: the chat line, the queue panel and most features are open
+        W.Props.SetInt("maincity.building_list.1.build_lv", 5);
         props?.Invoke(W.Props);
         W.Step();
     }
