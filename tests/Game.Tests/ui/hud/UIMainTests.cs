@@ -41,6 +41,19 @@ public class UIMainTests
         Assert.Equal(before, h.W.Screens.Shown.Count);
     }
 
+    [Theory]
+    [InlineData(1, false, true, false)]
+    [InlineData(3, false, false, true)]
+    [InlineData(1, true, false, false)]
+    [InlineData(3, true, false, false)]
+    public void Inside_a_takeover_level_the_hud_is_neither_in_the_city_nor_in_the_world(int state, bool level, bool city, bool world)
+    {
+        using var r = new Game.Tests.core.root.RootWorld();
+        if (level) r.Fsm.m_curState = new Game.gameplay.CityTakeOver.CTOState(GlobalManager.SN_CTO, r.Root);
+        UIMain.m_uiState = state;
+        Assert.Equal((level, city, world), (UIMain.inLevel, UIMain.inCity, UIMain.inWorld));
+    }
+
     [Fact]
     public void A_level_only_building_change_rebuilds_no_queue_and_three_buff_paths_refresh_once()
     {
