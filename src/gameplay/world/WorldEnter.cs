@@ -3,11 +3,11 @@ using Game.core;
 
 namespace Game.gameplay.world;
 
-/// <summary>Entering the world map and coming back to the city.</summary>
-[StandIn("world map controller")]
+/// <summary>The way into the world map and back to the city.</summary>
+[StandIn("world map")]
 public static class WorldEnter
 {
-    public static void Show() => Log.Info("WorldEnter.Show: the world map is not built yet");
+    public static void Show() => Log.Info("world map entry requested");
 
-    public static void EnterCity() => Log.Info("WorldEnter.EnterCity: back to the city");
+    public static void EnterCity() => Log.Info("city entry requested");
 }

@@ -65,7 +65,7 @@ public static class Gallery
         }
         if (!ScreenNames().Contains(screen, StringComparer.Ordinal)) return false;
         BuildDesktop();
-        if (screen == Game.ui.hud.UIMain.UI_NAME && !BuildMainActor()) return false;
+        if (GalleryActor.ReadsThePlayer(screen)) GalleryActor.Build();
         return UIMgr.ShowUI(screen, ps ?? new JsonTree()) != null;
     }
 
@@ -84,38 +84,6 @@ public static class Gallery
         root.AddComponent<UIMgr>();
         root.AddComponent<UIShowQueueMgr>();
         return desktop;
-    }
-
-    /// <summary>The HUD reads the player: a main actor from the actor fixture, without a server.</summary>
-    private static bool BuildMainActor()
-    {
-        var path = Path.Combine(EngineRuntime.Current.Resources.ContentRoot, "devserver", "actor.json");
-        JsonTree props;
-        try { props = JsonTree.Parse(File.ReadAllText(path)); }
-        catch (Exception e)
-        {
-            Log.Error("gallery: the actor fixture " + path + " is unreadable: " + e.Message);
-            return false;
-        }
-        if (props == null)
-        {
-            Log.Error("gallery: the actor fixture " + path + " is no JSON object");
-            return false;
-        }
-        var actor = new SceneObject("MainActor");
-        actor.AddComponent<Game.core.events.EventController>();
-        actor.AddComponent<Game.core.data.PropController>().m_jsonTree = props;
-        actor.AddComponent<Game.gameplay.player.MainActorController>();
-        actor.AddComponent<Game.gameplay.player.ActorServices>();
-        actor.AddComponent<Game.gameplay.castle.city.RynCityController>();
-        actor.AddComponent<Game.gameplay.castle.city.RynBuffController>();
-        actor.AddComponent<Game.ui.guide.GuideController>();
-        actor.AddComponent<Game.ui.guide.FeatureController>();
-        actor.AddComponent<Game.gameplay.activity.TaskController>();
-        actor.AddComponent<Game.gameplay.social.ChatController>();
-        actor.AddComponent<Game.ui.settings.OtherController>();
-        GlobalManager.main_actor = actor;
-        return true;
     }
 
     /// <summary>The English text table and the preloaded config tables, from the built-in content.</summary>

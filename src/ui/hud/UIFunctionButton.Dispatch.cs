@@ -146,7 +146,7 @@ public partial class UIFunctionButton
                 if (GlobalManager.is_lord_in_union_war_map && UIMain.inWorld) ShowMessage("allianzeBattleFunkNoUse");
                 else EnterLevel();
                 break;
-            case "LORD": UILordNew.Show(0, 0); break;
+            case "LORD": Game.ui.lord.UILordNew.Show(false, false); break;
             case "ACCOUNT_NUMBERS1": UILink.ShowUI(); break;
             case "DANCE": UILoverDance.Show(); break;
             case "B33": UISearchLover.Show(); break;

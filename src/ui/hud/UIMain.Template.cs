@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
-using Game.gameplay.player;
 using Game.gameplay.world.march;
 using Game.ui.layout;
 using Game.ui.list;
@@ -97,8 +96,9 @@ public partial class UIMain
         Sprite(res, "EN", "icon_EN", 24, 24, 2, new Vector2(x + 120, 0)).Owner.SetActive(false);
         res.AddComponent<XResourceBar>();
 
-        var lord = Sprite(ui, "LordIcon", "image_touxiang", 76, 76, 3, new Vector2(-272, 408));
-        lord.Owner.AddComponent<XLordHead>();
+        var lord = Child(ui, "LordIcon", new Vector2(-262, 400));
+        lord.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        Game.ui.lord.XLordHead.Build(lord);
         var vip = Sprite(ui, "vipLevel", "image_vip", 56, 24, 3, new Vector2(-272, 356));
         vip.AddCollider();
         Label(vip.Owner, "Label", 4, new Vector2(10, 0), 16, 30);

@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine;
 using Engine.Ui;
 using Game.core.localization;
-using Game.gameplay.player;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
@@ -21,7 +20,7 @@ public partial class UIMain
         UpdateCombatPower2();
     }
 
-    private void UpdateLordIcon() => xSubObject("LordIcon")?.GetComponent<XLordHead>()?.UpdateLordIcon();
+    private void UpdateLordIcon() => xSubObject("LordIcon")?.GetComponent<Game.ui.lord.XLordHead>()?.UpdateLordIcon();
 
     /// <summary>The VIP level shows in the city only; its red point follows the daily reward.</summary>
     public void UpdateVip()
@@ -92,7 +91,7 @@ public partial class UIMain
 
     public void UpdateRed()
     {
-        xSubObject("LordIcon")?.GetComponent<XLordHead>()?.UpdateLordRedNum();
+        xSubObject("LordIcon")?.GetComponent<Game.ui.lord.XLordHead>()?.UpdateLordRedNum();
         UpdateTaskRedNum();
         UpdateKingdomTaskRedPoint();
         xMainUIButtom?.UpdateRedNum();

@@ -80,8 +80,8 @@ public partial class UINotifycationSetting : XUI
             if (tg == null) continue;
             tg.SetTab(Props.GetInt("notice_setting." + id) == 1 ? OtherManager.State_On : OtherManager.State_Off, false);
             var noticeId = id;
-            tg.SetListener(() => mActorControl?.GameNoticeSetting(noticeId, tg.currentTab?.Owner.Name == OtherManager.State_On ? 1 : 0,
-                () => Log.Info("response successfully!")));
+            tg.SetListener(() => mActorControl?.reqNoticeSetting(noticeId, tg.currentTab?.Owner.Name == OtherManager.State_On ? 1 : 0,
+                _ => Log.Info("response successfully!")));
         }
         list.Layout(false);
     }
@@ -100,8 +100,8 @@ public partial class UINotifycationSetting : XUI
         var s = Sleep;
         var st = xLabel("StartTime");
         var ed = xLabel("EndTime");
-        if (st != null) st.Text = Localize("word_begin") + (SleepSet ? MainActorController.HourText(MainActorController.ServerHourToLocal(s.GetInt("st"), delta)) : string.Empty);
-        if (ed != null) ed.Text = Localize("Divine_play_event12") + (SleepSet ? MainActorController.HourText(MainActorController.ServerHourToLocal(s.GetInt("ed"), delta)) : string.Empty);
+        if (st != null) st.Text = Localize("word_begin") + (SleepSet ? MainActorController.HourText(MainActorController.ServerToLocalValue(s.GetInt("st"), delta)) : string.Empty);
+        if (ed != null) ed.Text = Localize("Divine_play_event12") + (SleepSet ? MainActorController.HourText(MainActorController.ServerToLocalValue(s.GetInt("ed"), delta)) : string.Empty);
         foreach (var k in new[] { "defend", "not_defend" })
             xSubObject(k + "/toggle")?.GetComponent<UIToggleEx>()?.SetTab(SleepSet && s.GetInt("set." + k) == 1 ? OtherManager.State_On : OtherManager.State_Off, false);
     }
@@ -121,7 +121,7 @@ public partial class UINotifycationSetting : XUI
             var s = Sleep;
             var defend = key == "defend" ? on : s.GetInt("set.defend");
             var notDefend = key == "not_defend" ? on : s.GetInt("set.not_defend");
-            mActorControl?.GameNoticeSleepSetting(s.GetInt("st"), s.GetInt("ed"), notDefend, defend, UpdateSleep);
+            mActorControl?.GameNoticeSleepSetting(s.GetInt("st"), s.GetInt("ed"), notDefend, defend, _ => UpdateSleep());
         });
     }
 

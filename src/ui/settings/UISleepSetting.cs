@@ -59,8 +59,8 @@ public partial class UISleepSetting : XUI
         }
         else
         {
-            localSt = MainActorController.ServerHourToLocal(m_data.GetInt("st"), deltaHour);
-            localEd = MainActorController.ServerHourToLocal(m_data.GetInt("ed"), deltaHour);
+            localSt = MainActorController.ServerToLocalValue(m_data.GetInt("st"), deltaHour);
+            localEd = MainActorController.ServerToLocalValue(m_data.GetInt("ed"), deltaHour);
         }
         UpdateLabels();
     }
@@ -74,9 +74,9 @@ public partial class UISleepSetting : XUI
     public void UpdateLabels()
     {
         SetLabel("startSetting/selectLocalTime", MainActorController.HourText(localSt));
-        SetLabel("startSetting/selectServerTime", MainActorController.HourText(MainActorController.LocalHourToServer(localSt, deltaHour)));
+        SetLabel("startSetting/selectServerTime", MainActorController.HourText(MainActorController.LocalToServerHourValue(localSt, deltaHour)));
         SetLabel("endSetting/selectLocalTime", localEd < 0 ? string.Empty : MainActorController.HourText(localEd));
-        SetLabel("endSetting/selectServerTime", localEd < 0 ? string.Empty : MainActorController.HourText(MainActorController.LocalHourToServer(localEd, deltaHour)));
+        SetLabel("endSetting/selectServerTime", localEd < 0 ? string.Empty : MainActorController.HourText(MainActorController.LocalToServerHourValue(localEd, deltaHour)));
     }
 
     /// <summary>The hours the end picker offers: msg_set hours from the hour after the start; null when that is over a day.</summary>
@@ -156,7 +156,7 @@ public partial class UISleepSetting : XUI
             return;
         }
         var set = Props.GetSubJsonTree("notice_sleep_setting.set", null);
-        m_mainActorCtrl?.GameNoticeSleepSetting(MainActorController.LocalHourToServer(localSt, deltaHour), MainActorController.LocalHourToServer(localEd, deltaHour),
-            set?.GetInt("not_defend") ?? 0, set?.GetInt("defend") ?? 0, CloseUI);
+        m_mainActorCtrl?.GameNoticeSleepSetting(MainActorController.LocalToServerHourValue(localSt, deltaHour), MainActorController.LocalToServerHourValue(localEd, deltaHour),
+            set?.GetInt("not_defend") ?? 0, set?.GetInt("defend") ?? 0, _ => CloseUI());
     }
 }
