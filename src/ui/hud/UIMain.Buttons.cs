@@ -88,7 +88,7 @@ public partial class UIMain
                 case "BUILD_HIRE": SetBuildHire(b); break;
                 case "INCREASE": b.ShowBg(true); break;
                 case "ACCOUNT_NUMBERS1":
-                    b.ShowRedPoint(!AccountController.CheckAccountState());
+                    b.ShowRedPoint(!(MainActor?.GetComponent<AccountController>()?.CheckAccountState() ?? false));
                     b.ShowBg(true);
                     break;
                 default: b.ShowRedPoint(IsShowRedPoint(ids[i])); break;

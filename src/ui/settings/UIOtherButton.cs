@@ -88,7 +88,7 @@ public class UIOtherButton : XUIBehaviour
             case "SVCH": case "SURVEY": UISelectServer.Show(); break;
             case "OLDGAME": UIBindOldGame.Show(); break;
             case "ACCOUNT_NUMBERS": UILink.ShowUI(); break;
-            case "USER_AGR": UIUserAgreementMessageBox.Show(); break;
+            case "USER_AGR": Game.ui.startup.UIUserAgreementMessageBox.Show(); break;
             case "TEST": UINetworkCheck.Show(); break;
             case "problemFeedback": AIHelpMgr.ShowConversation(); break;
             case "QUESTION": UIPrizeSurvery.Show(); break;
