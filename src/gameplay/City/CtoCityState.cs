@@ -18,6 +18,8 @@ public partial class CtoCityState : Game.gameplay.battle.core.BattleState
     {
         Game.core.root.GlobalManager.is_csm_city = false;
         base.Start(cfg);
+        // the HUD shows over the city
+        Game.ui.hud.UIMain.Show(false);
     }
 
     [Engine.StaticReset]

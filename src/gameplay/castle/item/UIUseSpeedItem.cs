@@ -58,6 +58,10 @@ public partial class UIUseSpeedItem : XUI
         ShowUI(UI_NAME, JsonTree.Create("type", type, "end_time", end_time, "totalSec", totalSec, "obj", obj, "cb", cb,
             "can_use_free_time", can_use_free_time, "can_use_all_speed_item", can_use_all_speed_item, "effect", effect ?? string.Empty, "free_cb", free_cb));
 
+    /// <summary>The short form of the HUD's queue entries: no free-finish callback and no automatic use.</summary>
+    public static void Show(int itemType, long endTime, long totalTime, string target, bool canFree, bool useAll, Action<JsonTree> onPick) =>
+        Show(itemType, endTime, totalTime, target, onPick == null ? null : d => onPick(d), null, canFree, useAll, string.Empty);
+
     private static int Now => (int)ServerNow;
 
     public override void OnShow(XEvent e)
