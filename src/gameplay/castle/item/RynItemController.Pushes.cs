@@ -151,6 +151,19 @@ public partial class RynItemController
 
     // ---------- classification ----------
 
+    /// <summary>Fetches the whole bag, stores it in the property tree, then answers with the reply.</summary>
+    public static void GetBagView(Action<JsonTree> cb) => Request("ItemAction.bagView", new JsonTree(), info =>
+    {
+        var bag = info?.GetSubJsonTree("bagView");
+        if (bag != null)
+        {
+            var change = new JsonTree();
+            foreach (var k in bag.Keys) change["bagView." + k] = bag.GetObject(k);
+            UpdatePropertySet(change);
+        }
+        cb?.Invoke(info);
+    });
+
     public static void ClassIfication(string type, Action<JsonTree> cb) => Request("ItemAction.classification", JsonTree.Create("type", type), cb);
 
     public static void GetUseResourceItemsView(int type, Action<JsonTree> cb) => Request("ItemAction.classification", JsonTree.Create("type", type), cb);

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.item;
+
+public partial class UIPacket
+{
+    private const int Cell = 96;
+
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildPacket(SceneObject o)
+    {
+        o.AddComponent<UIPanel>();
+        var frame = Frame(o, 680, 1100).Owner;
+        var title = Child(frame, "TitleBG", new Vector2(0f, 520f));
+        Text(title, "title", 5, 0f, 0f, 28);
+        var tabs = TabGroup(frame, "Category", 0f, 460f, "special", "resource", "battle", "accelerate", "other", "equip");
+        Sprite(tabs.Owner.FindChild("special"), "point", "red_point", 20, 20, 8, new Vector2(40f, 16f)).Owner.SetActive(false);
+        Child(frame, "Packet").AddComponent<UIWidget>().SetDimensions(640, 880);
+        var panel = UITools.AddPanel(frame, "clip", 2);
+        panel.SetClipRegion(0f, -20f, 640f, 880f);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var listObj = Child(panel.Owner, "list", new Vector2(-3 * Cell + Cell / 2, 400f));
+        listObj.AddComponent<UIWidget>().SetDimensions(Cell, Cell);
+        var list = listObj.AddComponent<XList>();
+        list.m_element = ElementTemplate("cell", Cell, Cell, c => XRynViewBox.Build<XRynViewBox>(c));
+        list.m_columns = 6;
+        list.x_padding = 8;
+        list.y_padding = 8;
+        var drag = Child(frame, "drag", new Vector2(0f, -520f));
+        drag.AddComponent<UIWidget>().SetDimensions(640, 40);
+        SpriteOn(drag, "msgbox_bg", 640, 40, 1).AddCollider();
+        var useBtn = Btn(panel.Owner, "useBtn", 0f, 0f, null, 120, 48).Owner;
+        Text(useBtn, "Label", 9, 0f, 0f, 20).Text = "Use";
+        useBtn.SetActive(false);
+        BuildTip(Child(frame, "PacketTip", new Vector2(0f, 0f)));
+        o.AddComponent<UIPacket>();
+    }
+
+    private static void BuildTip(SceneObject tip)
+    {
+        SpriteOn(tip, "msgbox_bg", 600, 360, 20).AddCollider();
+        Sprite(tip, "tip_xsj", "tip_arrow", 24, 16, 21, new Vector2(0f, 188f));
+        XRynViewBox.Build<XRynViewBox>(Child(tip, "Item", new Vector2(-230f, 110f)));
+        Text(tip, "Name", 22, -160f, 140f, 24, 360, UIPivot.Left);
+        Text(tip, "quality", 22, -160f, 100f, 20, 360, UIPivot.Left);
+        var occ = Text(tip, "occupation", 22, -160f, 70f, 20, 160, UIPivot.Left).Owner;
+        Text(occ, "occupationValue", 22, 170f, 0f, 20, 160, UIPivot.Left);
+        var sp = Child(occ, "occupationSp", new Vector2(140f, 0f));
+        Sprite(sp, "icon", "icon_liliang", 28, 28, 22);
+        var common = Child(tip, "Common", new Vector2(-160f, 112f));
+        Text(common, "attribute_title", 22, 0f, 0f, 20, 400, UIPivot.Left);
+        Text(common, "attribute_content", 22, 0f, -30f, 18, 400, UIPivot.Left);
+        Text(common, "source_title", 22, 0f, 0f, 20, 400, UIPivot.Left);
+        Text(common, "source_content", 22, 0f, -36.2f, 18, 400, UIPivot.Left);
+        Text(common, "access_title", 22, 0f, -120f, 20, 400, UIPivot.Left);
+        Text(common, "access_content", 22, 0f, -150f, 18, 400, UIPivot.Left);
+        var use = Btn(tip, "tip_useBtn", 200f, -140f, null, 150, 52).Owner;
+        Text(use, "Label", 23, 0f, 0f, 20);
+        var use2 = Btn(tip, "tip_useBtn2", 30f, -140f, null, 150, 52).Owner;
+        Text(use2, "Label", 23, 0f, 0f, 20);
+        Btn(tip, "btn_decompose", -140f, -140f, "Decompose", 150, 52);
+        tip.SetActive(false);
+    }
+}

@@ -1,0 +1,117 @@
+using Game.core.data;
+using Game.gameplay.castle.item;
+using Game.gameplay.player;
+using Game.ui.widgets;
+
+namespace Game.Tests.gameplay.castle.item;
+
+/// <summary>The bag screen: tabs by "pack", the cell grid, swipes and the detail panel.</summary>
+public class PacketScreenTests
+{
+    private const string Bag = "{\"SPD1\": 3, \"SPD2\": 1, \"W1K\": 4, \"BOX1\": 2, \"STONE1\": 6, \"LEXP1\": 1, \"GEM1\": 1, "
+        + "\"HIDE1\": 5, \"SUIT1\": 1, \"NOT_A_ROW\": 2}";
+
+    private static UIPacket Open(TestWorld w, string select, string bag = Bag, string equips = null)
+    {
+        w.Props.SetObject("bagView.item_list", JsonTree.Parse(bag));
+        if (equips != null) w.Props.SetObject("bagView.hero_equip_new", JsonTree.Parse(equips));
+        ActorServices.ShowUI(UIPacket.UI_NAME, JsonTree.Create("select", select));
+        w.Step();
+        return w.Desktop.GetComponentInChildren<UIPacket>(true);
+    }
+
+    private static string Ids(UIPacket ui) => string.Join(",", ui.Entries.Select(e => e.GetString("id")));
+
+    [Fact]
+    public void The_template_holds_the_children_its_code_finds()
+    {
+        using var w = new TestWorld(ui: true);
+        var o = w.Host.Resources.Instantiate("UI/" + UIPacket.UI_NAME, w.Desktop);
+        foreach (var c in ("Category special TitleBG title Packet clip list useBtn drag PacketTip tip_useBtn tip_useBtn2 btn_decompose "
+                 + "tip_xsj Item Name attribute_title attribute_content source_title source_content access_title access_content quality "
+                 + "Common occupation occupationSp icon occupationValue").Split(' '))
+            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+    }
+
+    [Theory]
+    [InlineData("special", "LEXP1,STONE1,BOX1")]
+    [InlineData("resource", "W1K")]
+    [InlineData("battle", "GEM1")]
+    [InlineData("accelerate", "SPD1,SPD2")]
+    [InlineData("other", "")]
+    public void Each_tab_lists_its_pack_by_sort_and_leaves_out_hidden_and_unknown_items(string tab, string ids)
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var ui = Open(w, tab);
+        Assert.Equal(tab, ui.CurrentTab);
+        Assert.Equal(ids, Ids(ui));
+        Assert.Equal(UIPacket.MinCells, ui.xSubObject("list").Children.Count(c => c.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_equip_tab_lists_only_equipment_highest_quality_first_and_an_empty_bag_has_dead_cells()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var ui = Open(w, "equip", "{\"HEQ1\": 1}", "{\"u1\": {\"id\": \"HEQ1\", \"num\": 1, \"exp\": 0}, \"u2\": {\"id\": \"HEQ2\", \"num\": 1, \"exp\": 3}, "
+            + "\"u3\": {\"id\": \"SPD1\", \"num\": 1}, \"u4\": {\"id\": \"GONE\", \"num\": 1}}");
+        Assert.Equal("HEQ2,HEQ1", Ids(ui));
+        Assert.Equal("u2", ui.Entries[0].GetString("unid"));
+
+        ui = Open(w, "special", "{}");
+        Assert.Empty(ui.Entries);
+        var first = ui.xSubObject("list").Children.First(c => c.ActiveSelf);
+        Game.ui.WidgetEx.Click(first);
+        Assert.False(ui.xSubObject("PacketTip").ActiveSelf);
+        Assert.Null(XRynViewBox.s_current);
+    }
+
+    [Theory]
+    [InlineData("special", -400f, 0f, "resource")]
+    [InlineData("special", 400f, 0f, "other")]
+    [InlineData("other", -400f, 0f, "special")]
+    [InlineData("battle", 200f, 0f, null)]
+    [InlineData("battle", 400f, 250f, null)]
+    [InlineData("equip", 400f, 0f, null)]
+    public void A_long_flat_swipe_moves_one_tab_round_the_item_tabs(string from, float dx, float dy, string to) =>
+        Assert.Equal(to, UIPacket.SwipeTarget(from, dx, dy, 720f));
+
+    [Fact]
+    public void A_tapped_cell_opens_the_detail_panel_and_its_use_button_uses_the_item()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var ui = Open(w, "special");
+        var boxes = ui.xSubObject("list").GetComponentsInChildren<XRynViewBox>(true).ToList();
+        var box = boxes.First(b => b.m_itemId == "BOX1");
+        ui.ItemClickAction(box, ui.Entries.First(e => e.GetString("id") == "BOX1"));
+        Assert.True(ui.xSubObject("PacketTip").ActiveSelf);
+        Assert.Same(box, XRynViewBox.s_current);
+        Assert.True(ui.xSubObject("tip_useBtn").ActiveSelf);
+        Assert.False(ui.xSubObject("tip_useBtn2").ActiveSelf);
+        Assert.False(ui.xSubObject("btn_decompose").ActiveSelf);
+        Game.ui.WidgetEx.Click(ui.xSubObject("tip_useBtn"));
+        Assert.False(ui.xSubObject("PacketTip").ActiveSelf);
+        Assert.Null(XRynViewBox.s_current);
+    }
+
+    [Fact]
+    public void The_where_to_get_text_of_military_equipment_is_one_text_and_skin_keys_follow_the_type()
+    {
+        using var w = new TestWorld(actor: true);
+        var ways = JsonTree.Parse("{\"a\": 1, \"b\": 2, \"c\": 3}");
+        Assert.Equal("word_BARRIERALL", UIPacket.GetGetWayString(JsonTree.Create("type", 4), ways));
+        Assert.Equal("get_way_1,get_way_2,get_way_3", UIPacket.GetGetWayString(JsonTree.Create("type", 1), ways));
+        Assert.Equal(new[] { "CITY_SKIN", "MARCH_SKIN", "SIGN_SKIN", "SKIN" }, new[] { 666, 667, 668, 1 }.Select(UIPacket.GetSkinUnlockKey));
+    }
+
+    [Fact]
+    public void Stone_and_gem_cells_carry_their_marks()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var ui = Open(w, "special");
+        var stone = ui.xSubObject("list").GetComponentsInChildren<XRynViewBox>(true).First(b => b.m_itemId == "STONE1");
+        Assert.False(stone.RedPoint.ActiveSelf);
+        ui = Open(w, "battle");
+        var gem = ui.xSubObject("list").GetComponentsInChildren<XRynViewBox>(true).First(b => b.m_itemId == "GEM1");
+        Assert.Equal("item", gem.m_viewboxType);
+    }
+}
