@@ -186,8 +186,11 @@ public partial class UIMain
         RowName(row, string.Format(CultureInfo.InvariantCulture, Localize("queue_info_10"), d.GetInt("num")));
         RowCountdown(row, end - ServerNow);
         var total = d.GetInt64("total_time");
-        RowButton(row, null, () => UIUseSpeedItem.Show(150, end, total, "repair", false, true, pick => Log.Info("speed-up item " + pick?.GetString("itemId") + " for repairs")));
+        RowButton(row, null, () => UIUseSpeedItem.Show(150, end, total, "repair", false, true, pick => UseQueueItem(pick, "repair", 150)));
     }
+
+    private static void UseQueueItem(JsonTree pick, string target, int type) =>
+        RynItemController.UseSpeedItems(pick.GetString("itemId"), pick.GetInt("use_num"), pick.GetBool("isBuy") ? 2 : 0, target, target, null, type);
 
     private void UpdateWallInfo(XList list) { }
 
@@ -210,7 +213,7 @@ public partial class UIMain
             OnUIEvent("TrapWorkShop1UI", "UpdateUI");
         });
         var total = end - d.GetInt64("start_time");
-        RowButton(row, null, () => UIUseSpeedItem.Show(151, end, total, "train", false, true, pick => Log.Info("speed-up item " + pick?.GetString("itemId") + " for traps")));
+        RowButton(row, null, () => UIUseSpeedItem.Show(151, end, total, "train", false, true, pick => UseQueueItem(pick, "train", 151)));
     }
 
     private void ShowSoldiersList(XList list)
