@@ -66,7 +66,7 @@ public partial class HeroController : XActorBehaviour
     public static string GetHeroSoliderTypeIcon(int soldierType) => "soldier_type_" + soldierType;
 
     /// <summary>The head picture of a hero with its skin applied; the plain icon without a skin.</summary>
-    public static string GetHeroSkinHeadIcon(string icon, int skinId) => skinId > 0 ? icon + "_skin" + skinId : icon;
+    public static string GetHeroSkinHeadIcon(string icon, int skinId) => skinId > 0 ? icon + "_skin_" + skinId : icon;
 
     /// <summary>The piece a hero wears in a slot ("equip.&lt;slot&gt;" of the record); none when empty.</summary>
     public static JsonTree GetHeroEquip(JsonTree hero, int slot) =>

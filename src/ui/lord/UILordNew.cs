@@ -9,6 +9,7 @@ using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.activity;
+using Game.gameplay.CityTakeOver;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.commerce.shop;
@@ -35,6 +36,7 @@ public partial class UILordNew : XUI
     public PropController m_propCtrl;
     public GuideController m_guideCtrl;
     public RynCityController m_rynCityCtrl;
+    public CTOController ctoCtrl;
 
     public JsonTree m_lordData = new();
     public int m_last_state;
@@ -78,6 +80,7 @@ public partial class UILordNew : XUI
         m_propCtrl = actor?.GetComponent<PropController>();
         m_guideCtrl = actor?.GetComponent<GuideController>();
         m_rynCityCtrl = actor?.GetComponent<RynCityController>();
+        ctoCtrl = actor?.GetComponent<CTOController>();
         xCounter = O("powerValue")?.GetComponent<XCounter>();
         xCounter?.StartCount(0, m_mainActorCtrl?.sword ?? 0, 0.5f);
         WireControls();
@@ -226,7 +229,10 @@ public partial class UILordNew : XUI
 
     // ---------- campaign entry ----------
 
-    public int CampaignLevel => ActorServices.Props.GetInt("highAttack.passLevel") + 1;
+    private CTOController Cto => ctoCtrl ??= ActorServices.MainActor?.GetComponent<CTOController>();
+
+    /// <summary>The next campaign level (passed + 1).</summary>
+    public int CampaignLevel => Cto?.CurLevel ?? 1;
 
     private void ShowCampaignEntry()
     {
@@ -255,13 +261,20 @@ public partial class UILordNew : XUI
         var row = ActorServices.GetConfig("city_pass_reward", N(CampaignLevel));
         if (row == null) ActorServices.ShowMessage(Localization.Get("lookForward"));
         else if ((m_mainActorCtrl?.stamina ?? 0) < row.GetInt("need_power")) ActorServices.ShowUI("BuyStaminaUI", new JsonTree());
-        else ActorServices.FireEvent("CTO_EnterScene");
+        else Cto?.EnterScene();
     }
 
     private void CheckTask()
     {
         ArrowManager.RemoveArrow();
-        if (m_guideLevel)
+        var tasks = TaskManager.instance;
+        var battle = O("btnBattle");
+        if (tasks?.waitTask != null && battle != null && battle.ActiveInHierarchy && tasks.waitTask.type == 1)
+        {
+            tasks.waitTask = null;
+            ArrowManager.ShowArrowAtObj(battle, ArrowDirection.NONE, string.Empty, 0, null);
+        }
+        else if (m_guideLevel)
         {
             m_guideLevel = false;
             ArrowManager.ShowArrowAtObj(O("btnBattle"), ArrowDirection.NONE, string.Empty, 0, null);
@@ -271,6 +284,8 @@ public partial class UILordNew : XUI
             m_guideReward = false;
             ArrowManager.ShowArrowAtObj(O("btnLevelReward"), ArrowDirection.NONE, string.Empty, 0, null);
         }
+        else if (tasks?.waitTask?.type == 36)
+            ArrowManager.ShowArrowAtObj(O("btnGenius"), ArrowDirection.NONE, string.Empty, 0, null);
     }
 
     // ---------- lord panel ----------
@@ -498,7 +513,8 @@ public partial class UILordNew : XUI
 
     private void CheckLevelRed()
     {
-        var passed = CampaignLevel - 1;
+        var cto = Cto;
+        var passed = cto?.PassLevel ?? 0;
         var castle = City?.castleLevel ?? 0;
         var red = false;
         var t = ConfigManager.GetConfig("city_reward");
@@ -507,8 +523,9 @@ public partial class UILordNew : XUI
             {
                 var row = t.GetSubJsonTree(key);
                 if (row != null && row.GetInt("score") <= passed && castle >= row.GetInt("lv") &&
-                    ActorServices.Props.GetInt("highAttack.rewardFlag." + key) == 0) red = true;
+                    cto?.ReceivedReward(key) != true) red = true;
             }
+        if (ActorServices.MainActor?.GetComponent<Game.gameplay.hero.GuaJiController>()?.GuajiRed() == true) red = true;
         Show("btnLevelReward/point", red);
     }
 

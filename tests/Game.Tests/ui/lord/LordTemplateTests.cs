@@ -52,4 +52,23 @@ public class LordTemplateTests
             Assert.True(CommonUi.Find(o, name) != null, path + " lacks " + name);
         }
     }
+
+    public static TheoryData<string, string, Type> Widgets => new()
+    {
+        { "UI/LordLevelUpUI", "Fireworks", typeof(Game.ui.widgets.XFireworks) },
+        { "UI/LordLevelUpUI", "FunctionList", typeof(Game.ui.layout.UIGridEx) },
+        { "UI/LordNewUI", "ModelView", typeof(Game.ui.widgets.XModelPreviewer) },
+        { "UI/LordInfoUI", "ModelView", typeof(Game.ui.widgets.XModelPreviewer) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Widgets))]
+    public void A_widget_child_carries_its_widget(string path, string child, Type cls)
+    {
+        using var w = new TestWorld();
+        TemplateRegistry.RegisterAll();
+        var o = CommonUi.Find(w.Host.Resources.Instantiate(path, null), child);
+        Assert.NotNull(o);
+        Assert.NotNull(o.GetComponent(cls));
+    }
 }
