@@ -172,4 +172,62 @@ public class LordScreenTests
         Assert.Equal("kingdom_title_3", w.Find("LordNewUI", "kingdomTitle").GetComponent<UISprite>().SpriteName);
         Assert.False(w.Active("LordNewUI", "holyTitle"));
     }
+
+    private sealed class ScriptedCampaign : Game.gameplay.CityTakeOver.CTOController
+    {
+        public int Entered;
+        public override void EnterScene() => Entered++;
+    }
+
+    private sealed class DueIdle : Game.gameplay.hero.GuaJiController
+    {
+        public override bool GuajiRed() => true;
+    }
+
+    [Fact]
+    public void The_battle_button_enters_the_next_level_only_with_its_row_and_enough_stamina()
+    {
+        using var w = World();
+        var cto = w.W.Actor.AddComponent<ScriptedCampaign>();
+        cto.CurLevel = 4;
+        w.Row("city_pass_reward", "4", "{\"need_power\":6}");
+        w.Mac.SetStamina(5, Now);
+        w.Show("LordNewUI");
+        Assert.Equal(("word_ChapterDetail 4", "-6"), (w.Text("LordNewUI", "levelLabel"), w.Text("LordNewUI", "costLabel")));
+        w.Click("LordNewUI", "btnBattle");
+        Assert.Equal(0, cto.Entered);
+        Assert.Contains(w.S.Shown, s => s.ui == "BuyStaminaUI");
+        w.Mac.SetStamina(6, Now);
+        w.Click("LordNewUI", "btnBattle");
+        Assert.Equal(1, cto.Entered);
+    }
+
+    [Theory]
+    [InlineData(1, false, "btnBattle", true)]
+    [InlineData(36, false, "btnGenius", false)]
+    [InlineData(36, true, "btnBattle", false)]   // the guide flag goes before a genius task
+    [InlineData(5, false, null, false)]
+    public void The_guide_arrow_follows_the_waiting_task(int type, bool guideLevel, string target, bool taskCleared)
+    {
+        using var w = World();
+        w.Row("city_pass_reward", "1", "{\"need_power\":1}");
+        var task = new Game.gameplay.activity.TaskObj { type = type };
+        Game.gameplay.activity.TaskManager.instance.waitTask = task;
+        w.Show("LordNewUI", JsonTree.Create("lordData", Lord("{\"lv\":1}"), "guideLevel", guideLevel, "guideReward", false));
+        Assert.Equal(target, Game.ui.guide.ArrowManager.GetNameArrowShow());
+        Assert.Equal(taskCleared, Game.gameplay.activity.TaskManager.instance.waitTask == null);
+    }
+
+    [Fact]
+    public void A_due_idle_reward_marks_the_level_reward_button()
+    {
+        using var w = World();
+        w.Show("LordNewUI");
+        Assert.False(w.Active("LordNewUI", "btnLevelReward/point"));
+        w.W.Screens.FindUI("LordNewUI").GetComponent<UILordNew>().CloseUI();
+        w.W.Step(2);
+        w.W.Actor.AddComponent<DueIdle>();
+        w.Show("LordNewUI");
+        Assert.True(w.Active("LordNewUI", "btnLevelReward/point"));
+    }
 }
