@@ -30,6 +30,39 @@ public partial class HeroController : XActorBehaviour
         return GetComponent<PropController>()?.GetSubJsonTree(OwnHeroPath + "." + heroID);
     }
 
+    /// <summary>The owned hero records, each with its id as "id", that <paramref name="filter"/> accepts, in roster order.</summary>
+    public virtual List<JsonTree> GetOwnHeros(Func<JsonTree, bool> filter)
+    {
+        var result = new List<JsonTree>();
+        var had = GetComponent<PropController>()?.GetSubJsonTree(OwnHeroPath);
+        if (had == null) return result;
+        foreach (var id in had.Keys)
+        {
+            if (had.GetSubJsonTree(id) is not { } rec) continue;
+            var hero = rec.Clone();
+            hero["id"] = id;
+            if (filter == null || filter(hero)) result.Add(hero);
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// Hero list order: strength slot x 1000000 + level x 100 + quality x 10 + star descending, then power
+    /// descending, then the number after the id's first character ascending.
+    /// </summary>
+    public int SortHeroNormal(JsonTree h1, JsonTree h2)
+    {
+        var strong = GetComponent<PropController>()?.GetSubJsonTree("hero_slot_view.hero_strong_list");
+        long Rank(JsonTree h) => (strong?.GetInt64(h.GetString("id")) ?? 0) * 1000000 + h.GetInt64("lv") * 100 + h.GetInt64("quality") * 10 + h.GetInt64("star");
+        var c = Rank(h2).CompareTo(Rank(h1));
+        if (c == 0) c = h2.GetInt64("sword").CompareTo(h1.GetInt64("sword"));
+        if (c == 0) c = IdNumber(h1.GetString("id")).CompareTo(IdNumber(h2.GetString("id")));
+        return c;
+    }
+
+    private static long IdNumber(string id) =>
+        id != null && id.Length > 1 && long.TryParse(id.AsSpan(1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+
     /// <summary>Adds a newly gained hero under "heroView.had" in one change set.</summary>
     public virtual void AddHeroData(JsonTree hero)
     {
