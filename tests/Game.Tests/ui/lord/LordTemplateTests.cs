@@ -16,7 +16,7 @@ public class LordTemplateTests
         { "UI/UseLordExpItemsUI", typeof(UIUseLordExpItems), "Lv expPro expLab overExp xlist" },
         { "UI/UpgradeLordLvTipUI", typeof(UIUpgradeLordLvTip), "Message btn" },
         { "UI/LordMainInfoViewUI", typeof(UILordMainInfoView), "Toggle/Info Toggle/Attr LordInfo/Panel PropertyInfo/Panel LordInfoLine PropertyInfoLine" },
-        { "UI/ViewLordInfoUI", typeof(UIViewLordInfo), "Toggle/LordBtn Toggle/HeroBtn Toggle/DragonBtn TitleBG/title TitleBG/nationalFlag ui/Info/DownInfo/LordInfo/LeftInfo/viewBtnG viewBtn1 viewBtn4 info_list ContainerHolyTitle/title_icon DragonStar5 labName" },
+        { "UI/ViewLordInfoUI", typeof(UIViewLordInfo), "Toggle/LordBtn Toggle/HeroBtn Toggle/DragonBtn TitleBG/title TitleBG/nationalFlag ui/Info/DownInfo/LordInfo/LeftInfo/viewBtnG viewBtn1 viewBtn4 info_list ContainerHolyTitle/title_icon DragonStar5 labName herolist heroMode StarGroup/star StarGroup/star_quality HeroName HeroQuality hero_type attritubeG/cur_lv/value attritubeG/hp/value attritubeG/hero_power/value hero_soldier Mskill/rule_btn Mskill/win mskill_lbl_list/0 mskill_lbl_list/4 dragon dragonBg loading" },
         { "UI/LordHeadChangeBorderUI", typeof(UILordHeadChangeBorder), "top SelectLordHead SelectHeadName Unlock unlockTip Attri attri1 attri2 xlist Bottom/other_btns/btn_using other_btns/btn_use other_btns/btn_get other_btns/btn_buy/Label Bottom/UnlockTips" },
         { "UI/LordHeroChangeUI", typeof(UILordHeroChange), "ChangeBtn DetailBtn OldHeroBg/vb NewHeroBg/info NewHeroBg/HeroDesc NuillTip HeroList" },
         { "UI/LordHeadUI", typeof(UILordHead), "Toggle/head Toggle/border list mainIcon/head mainIcon/border useBtn buyBtn cost tip borderName" },
@@ -59,6 +59,10 @@ public class LordTemplateTests
         { "UI/LordLevelUpUI", "FunctionList", typeof(Game.ui.layout.UIGridEx) },
         { "UI/LordNewUI", "ModelView", typeof(Game.ui.widgets.XModelPreviewer) },
         { "UI/LordInfoUI", "ModelView", typeof(Game.ui.widgets.XModelPreviewer) },
+        { "UI/ViewLordInfoUI", "ModeView", typeof(Game.ui.widgets.XModelPreviewer) },
+        { "UI/ViewLordInfoUI", "heroMode", typeof(Game.ui.widgets.XModelPreviewer) },
+        { "UI/ViewLordInfoUI", "dragon", typeof(Game.ui.widgets.XModelPreviewer) },
+        { "UI/ViewLordInfoUI", "dragonBg", typeof(Game.ui.helpers.XSpriteTexture) },
     };
 
     [Theory]
