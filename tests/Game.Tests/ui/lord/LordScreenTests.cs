@@ -230,4 +230,32 @@ public class LordScreenTests
         w.Show("LordNewUI");
         Assert.True(w.Active("LordNewUI", "btnLevelReward/point"));
     }
+
+    [Theory]
+    [InlineData("LordNewUI", -30f)]
+    [InlineData("LordInfoUI", 0f)]   // the info screen leaves the time bar in place
+    public void Both_lord_screens_share_the_prisoner_panel(string screen, float barX)
+    {
+        using var w = World();
+        var jail = "{\"sTime\":" + (Now - 100) + ",\"eTime\":" + (Now + 3600) + ",\"status\":2,\"ransom\":300,\"head\":\"H21\"}";
+        w.Show(screen, JsonTree.Create("lordData", Lord("{\"lv\":1,\"lordState\":5,\"jail\":" + jail + "}")));
+        Assert.True(w.Active(screen, "StatePanel"));
+        Assert.True(w.Active(screen, "PrisonInfo"));
+        Assert.Equal(("prison_state_2", "300"), (w.Text(screen, "barLabel"), w.Text(screen, "ransomPrice")));
+        Assert.Equal((true, true, false), (w.Active(screen, "btnPoison"), w.Active(screen, "btnRansom"), w.Active(screen, "powerG")));
+        Assert.Equal(barX, w.Find(screen, "timeBar").Transform.LocalPosition.X);
+        w.Click(screen, "btnRansom");
+        Assert.Single(w.Asked("WorldwarAction.prisonGiveRansom"));
+    }
+
+    [Fact]
+    public void The_info_screen_shows_the_experience_bar_of_its_record()
+    {
+        using var w = World();
+        w.Show("LordInfoUI", JsonTree.Create("lordData", Lord("{\"lv\":2,\"exp\":150,\"lordState\":1}")));
+        Assert.Equal("50/200", w.Text("LordInfoUI", "expLabel"));
+        Assert.False(w.Active("LordInfoUI", "StatePanel"));
+        var model = w.Find("LordInfoUI", "ModelView").GetComponent<Game.ui.widgets.XModelPreviewer>();
+        Assert.Equal((1.5f, true), (model.m_scale, model.randomPreAnim));
+    }
 }
