@@ -81,14 +81,10 @@ public partial class UILordLevelUp : XUI
         UpdateButtom();
     }
 
-    private static void AddFunctionButton(SceneObject list, string id, string icon)
+    private static void AddFunctionButton(SceneObject list, string id)
     {
         if (list == null) return;
-        var o = new SceneObject(id, list);
-        var s = o.AddComponent<UISprite>();
-        s.SpriteName = icon;
-        s.SetDimensions(90, 90);
-        o.AddComponent<UIFunctionButton>().SetButton(id, UIFunctionButton.DIR.RIGHT);
+        XStyleMgr.instance.AddWidget<UIFunctionButton>(list, "function_button")?.SetButton(id, (int)UIdir.RIGHT);
     }
 
     /// <summary>The genius points of every level from the one after <paramref name="from"/> to <paramref name="to"/>.</summary>
@@ -149,9 +145,9 @@ public partial class UILordLevelUp : XUI
             if (XStyleMgr.instance.CheckSpriteName(row.GetString("icon")))
             {
                 m_unlock_ids.Add(id);
-                AddFunctionButton(list, id, row.GetString("icon"));
+                AddFunctionButton(list, id);
             }
-            else if (XStyleMgr.instance.CheckSpriteName(LordFeatures.FatherEnterIcon(id))) AddFunctionButton(list, id, LordFeatures.FatherEnterIcon(id));
+            else if (XStyleMgr.instance.CheckSpriteName(LordFeatures.FatherEnterIcon(id))) AddFunctionButton(list, id);
             else Log.Error("can not find atlas:" + LordFeatures.FatherEnterIcon(id));
         }
         list?.GetComponent<Game.ui.layout.UIGridEx>()?.Reposition();
