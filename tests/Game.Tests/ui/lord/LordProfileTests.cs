@@ -172,6 +172,35 @@ public class LordProfileTests
         Assert.Equal(0, w.Props.GetInt("lord.sex"));
     }
 
+    [Theory]
+    [InlineData(4, true, null)]
+    [InlineData(5, true, null)]
+    [InlineData(2, false, "msg_lord_cant_change")]
+    [InlineData(1, false, "LordHeroChangeUI")]
+    public void The_hero_look_button_follows_the_lord_state(int state, bool grey, string outcome)
+    {
+        using var w = new LordWorld(ui: true);
+        w.Set("lord.lordState", state);
+        w.Show("ChangeLordNameUI");
+        Assert.Equal(grey, w.Find("ChangeLordNameUI", "ChangeLord").GetComponent<Engine.Ui.UIWidget>().IsGrey);
+        w.Click("ChangeLordNameUI", "ChangeLord");
+        if (outcome == null) Assert.True(w.S.Messages.Count == 0 && !w.S.Shown.Any(s => s.ui == "LordHeroChangeUI"));
+        else if (outcome.EndsWith("UI", StringComparison.Ordinal)) Assert.Contains(w.S.Shown, s => s.ui == outcome);
+        else Assert.Equal(new[] { outcome }, w.S.Messages);
+    }
+
+    [Fact]
+    public void The_hub_closes_the_gap_of_a_hidden_button()
+    {
+        using var w = new LordWorld(ui: true);
+        w.Set("pic_unlock", 0);
+        w.Show("ChangeLordNameUI");
+        Assert.False(w.Active("ChangeLordNameUI", "ChangeLordHead"));
+        var flag = w.Find("ChangeLordNameUI", "ChangeNationalFlag").Transform.LocalPosition.Y;
+        var border = w.Find("ChangeLordNameUI", "ChangeLordHeadBorder").Transform.LocalPosition.Y;
+        Assert.Equal(66f, flag - border, 1);
+    }
+
     [Fact]
     public void A_vip_level_below_the_rule_gets_the_unlock_toast()
     {
