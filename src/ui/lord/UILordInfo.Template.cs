@@ -31,6 +31,7 @@ public partial class UILordInfo
         Label(main, "energyLabel", 6, new Vector2(0f, -60f), 16, 120);
         Button(main, "btnAddEnergy", "btn_add", 36, 36, 5, new Vector2(230f, -60f));
         LordStatePanel.Build(f);
+        UILordNew.EquipList(f, "EquipList", -250f);
         Child(f, "powerG");
         var exp = Child(main, "expBar", new Vector2(0f, -20f));
         Bar(exp, 400, 22);

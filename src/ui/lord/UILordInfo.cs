@@ -84,6 +84,19 @@ public partial class UILordInfo : XUI
         L("lord.exp", UpdateLordExp);
         L("bagView", UpdateLordExp);
         L("lord.hallows", UpdateHallow);
+        L("lord.equip_on", EquipChanged);
+        var guide = ActorServices.MainActor?.GetComponent<GuideController>();
+        guide?.SetEventListener("lord.equip", this, _ => { if (IsActive()) EquipChanged(); });
+        guide?.SetEventListener("lord.genius", this, _ => { if (IsActive()) { UpdateToggleRed(); SetSword(); } });
+        guide?.SetEventListener("lord.gem", this, _ => { if (IsActive()) UpdateToggleRed(); });
+        guide?.SetEventListener("lord.change_name", this, _ => { if (IsActive()) UpdateToggleRed(); });
+        L("lord.equip_bag", () =>
+        {
+            if (m_lordData.GetString("uid") != ActorServices.Props.GetString("lord.uid")) return;
+            m_lordData["equip_bag"] = ActorServices.Props.GetSubJsonTree("lord.equip_bag")?.Clone();
+            SetSword();
+            UpdateUI();
+        });
         L("lord.lordState", () =>
         {
             var s = ActorServices.Props.GetInt("lord.lordState");
@@ -124,9 +137,21 @@ public partial class UILordInfo : XUI
         UpdateLordState();
         UpdateSex();
         UpdatePower();
+        UpdateEquipListInfo();
         UpdateHallow();
         UpdateTitleInfo();
     }
+
+    /// <summary>Only the general set, always; an empty slot shows its icon at alpha 0.4.</summary>
+    public void UpdateEquipListInfo() =>
+        UILordNew.FillEquipSet(this, ActorServices.MainActor?.GetComponent<GuideController>(), "EquipList", "equip_on", "lord.equip.", "EQ0_", 0.4f, "LordEquipBagUI");
+
+    private void EquipChanged() => NextFrameOnce("UpdateEquipListInfo", _ =>
+    {
+        UpdateEquipListInfo();
+        UpdateToggleRed();
+        SetSword();
+    });
 
     public void UpdateLordExp() => UILordNew.FillExpBar(this, m_lordData, Mac);
 

@@ -104,7 +104,7 @@ public partial class UILordNew
     });
 
     /// <summary>Six slot boxes "1" to "6", each with its icon, red point, add mark and upgrade arrow.</summary>
-    private static SceneObject EquipList(SceneObject parent, string name, float x)
+    internal static SceneObject EquipList(SceneObject parent, string name, float x)
     {
         var list = Child(parent, name, new Vector2(x, 120f));
         for (var i = 1; i <= 6; i++)

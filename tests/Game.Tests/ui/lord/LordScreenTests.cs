@@ -258,4 +258,20 @@ public class LordScreenTests
         var model = w.Find("LordInfoUI", "ModelView").GetComponent<Game.ui.widgets.XModelPreviewer>();
         Assert.Equal((1.5f, true), (model.m_scale, model.randomPreAnim));
     }
+
+    [Fact]
+    public void The_info_screen_shows_only_the_general_set_with_faint_empty_slots()
+    {
+        using var w = World();
+        w.Set("lord.equip_on", Lord("{\"2\":{\"id\":\"EQ_SWORD\"}}"));
+        w.Show("LordInfoUI", JsonTree.Create("lordData", Lord("{\"lv\":1,\"lordState\":1}")));
+        var empty = w.Find("LordInfoUI", "EquipList/1/icon").GetComponent<UISprite>();
+        Assert.Equal(("EQ0_1", 0.4f), (empty.SpriteName, empty.Color.A));
+        Assert.Equal("EQ_SWORD", w.Find("LordInfoUI", "EquipList/2/icon").GetComponent<UISprite>().SpriteName);
+        w.Set("lord.equip_on", Lord("{\"1\":{\"id\":\"EQ_HELM\"}}"));
+        w.W.Step(2);
+        Assert.Equal("EQ_HELM", w.Find("LordInfoUI", "EquipList/1/icon").GetComponent<UISprite>().SpriteName);
+        w.Click("LordInfoUI", "EquipList/3");
+        Assert.Contains(w.S.Shown, s => s.ui == "LordEquipBagUI" && s.ps.GetInt("slot") == 3);
+    }
 }
