@@ -111,6 +111,19 @@ public partial class HeroController : XActorBehaviour
     public static string QualityToName(int quality, bool withColor) =>
         Localization.Get("hero_quality_" + quality.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>The localized grade name "hero_qualityH_&lt;grade&gt;".</summary>
+    public static string GetHeroGradeName(int grade, bool withColor) =>
+        Localization.Get("hero_qualityH_" + grade.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The localized name of the hero's skin ("hero_skin" row's "name"), else the hero's name.</summary>
+    public static string GetHeroSkinName(string id, int skinId)
+    {
+        var skin = skinId > 0 ? ConfigManager.GetConfig("hero_skin", id)?.GetSubJsonTree(skinId.ToString(CultureInfo.InvariantCulture)) : null;
+        var key = skin?.GetString("name");
+        if (string.IsNullOrEmpty(key)) key = ConfigManager.GetConfig("hero", id)?.GetString("name");
+        return string.IsNullOrEmpty(key) ? id ?? string.Empty : Localization.Get(key);
+    }
+
     /// <summary>The highest quality of each hero grade (table "hero_grade").</summary>
     public static JsonTree GetHeroGradeMaxQuality() => ConfigManager.GetConfig("hero_grade") ?? new JsonTree();
 

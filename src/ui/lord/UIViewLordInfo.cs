@@ -332,10 +332,14 @@ public partial class UIViewLordInfo : XUI
         Preview("heroMode", hero.GetString("res_path"), hero.GetInt("skin_id"));
         var quality = hero.ContainsKey("quality") ? hero.GetInt("quality") : 1;
         var grade = hero.GetInt("grade");
-        Set("HeroName", XColorTable.HeroQualityToBBCode(quality) + Localization.Get(hero.GetString("name")) + "[-]");
-        Set("HeroQuality", XColorTable.HeroQualityToBBCode(grade == 3 ? 3 : 4) + Localization.Get("hero_grade_" + grade.ToString(CultureInfo.InvariantCulture)) + "[-]");
+        Set("HeroName", XColorTable.HeroQualityToBBCode(quality) + HeroController.GetHeroSkinName(hero.GetString("id"), hero.GetInt("skin_id")) + "[-]");
+        Set("HeroQuality", XColorTable.HeroQualityToBBCode(grade == 3 ? 3 : 4) + HeroController.GetHeroGradeName(grade, false) + "[-]");
         Set("hero_type", XColorTable.HeroQualityToBBCode(quality) + Localization.Get("hero_quality_" + quality.ToString(CultureInfo.InvariantCulture)) + "[-]");
         Set("cur_lv/value", hero.GetInt("lv").ToString(CultureInfo.InvariantCulture));
+        var heroes = ActorServices.MainActor?.GetComponent<HeroController>();
+        var ncp = (heroes != null ? heroes.GetHeroProp(hero) : HeroController.BattleProp(hero))?.GetSubJsonTree("n_cp") ?? new JsonTree();
+        foreach (var (label, prop) in new[] { ("hp", "max_hp"), ("attack", "attack"), ("def", "physical_defense"), ("mdef", "magical_defense") })
+            Set(label + "/value", PropertyFormatMgr.FormatPropValue(prop, ncp.GetFloat(prop), false, false));
         FillSkills(hero);
     }
 

@@ -48,6 +48,7 @@ public class LordProfileViewTests
     public void The_hero_tab_lists_the_heroes_selects_the_first_and_falls_back_without_heroes()
     {
         using var w = new LordWorld(ui: true);
+        w.Table("hero", "{\"H7\":{\"n_cp\":{\"max_hp\":1000},\"n_cp_grow\":{\"max_hp\":25}}}");
         w.Show(Ui, Profile(",\"hero_data\":{\"H7\":{\"lv\":12,\"quality\":3,\"skill_m\":{\"s1\":1,\"s2\":1}},\"H2\":{\"lv\":3}}"));
         var ui = w.W.Screens.FindUI(Ui).GetComponent<UIViewLordInfo>();
         ui.SelectTab("HeroBtn");
@@ -55,6 +56,7 @@ public class LordProfileViewTests
         Assert.True(w.Active(Ui, "HeroInfo"));
         Assert.Equal("H7", ui.m_select_hero_id);
         Assert.Equal("12", w.Text(Ui, "attritubeG/cur_lv/value"));
+        Assert.Equal(("1275", "H7"), (w.Text(Ui, "attritubeG/hp/value"), w.Text(Ui, "HeroName")[8..^3]));
         var list = w.Find(Ui, "herolist").GetComponent<Game.ui.list.XList>();
         Assert.Equal(2, list.Count());
         Assert.NotNull(list[1].Owner.GetComponentInChildren<XHeroHead>(true));
