@@ -63,6 +63,25 @@ public partial class MapMgr
         return list;
     }
 
+    /// <summary>Entry <paramref name="index"/> of a row's "belong" (a list of island ids, or a record keyed "0", "1"); 0 when absent.</summary>
+    private static int Belong(JsonTree row, int index, string key)
+    {
+        if (row.GetObject("belong") is System.Collections.IList)
+        {
+            try
+            {
+                var list = row.GetIntList("belong");
+                return index < list.Count ? list[index] : 0;
+            }
+            catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+            {
+                Engine.Log.Warning(key + ": belong is no list of numbers");
+                return 0;
+            }
+        }
+        return ReadInt(row, "belong." + index.ToString(CultureInfo.InvariantCulture), key);
+    }
+
     /// <summary>The graph node of a checkpoint; 0 (logged) when it has none.</summary>
     public int bridgeMapNum(int bridgeId)
     {
@@ -95,9 +114,9 @@ public partial class MapMgr
         var props = SceneObjectComponentEx.GetRynPropController(actor);
         var own = GetIslandId(props?.x ?? 0, props?.y ?? 0);
 
-        var b1 = ReadInt(row, "belong.1", key);
+        var b1 = Belong(row, 1, key);
         Dijkstra.SetLink(node, b1 - isLandOffset, own == b1 || bol);
-        var b0 = ReadInt(row, "belong.0", key);
+        var b0 = Belong(row, 0, key);
         Dijkstra.SetLink(node, b0 - isLandOffset, bol || own == b0);
         Dijkstra.ResetMap();
     }
