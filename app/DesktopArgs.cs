@@ -5,7 +5,7 @@ namespace Game.Desktop;
 /// <summary>The command line of the desktop client.</summary>
 public sealed class DesktopArgs
 {
-    public const string Usage = "usage: Game.Desktop [--screen NAME [--params JSON]] [--screenshot FILE.png [--frames N]] [--server URL]";
+    public const string Usage = "usage: Game.Desktop [--screen NAME|list [--params JSON]] [--screenshot FILE.png [--frames N]] [--server URL] [--tap X,Y@FRAME ...]";
 
     public string ScreenshotPath { get; private set; }
     public int Frames { get; private set; } = 1;
@@ -18,6 +18,9 @@ public sealed class DesktopArgs
 
     /// <summary>The gallery screen's parameters as JSON text.</summary>
     public string Params { get; private set; }
+
+    /// <summary>Taps to play, in design units (origin at the centre, y up), by frame.</summary>
+    public List<Engine.Rendering.ScriptedTap> Taps { get; } = new();
 
     /// <summary>Null when the arguments are malformed; <paramref name="error"/> then says why.</summary>
     public static DesktopArgs Parse(string[] args, out string error)
@@ -67,6 +70,21 @@ public sealed class DesktopArgs
                     }
                     if (args[i] == "--screen") result.Screen = args[++i];
                     else result.Params = args[++i];
+                    break;
+                case "--tap":
+                    if (i + 1 >= args.Length || !Engine.Rendering.ScriptedTap.TryParse(args[i + 1], out var tap))
+                    {
+                        error = "--tap needs X,Y@FRAME (design units, origin at the centre, y up)";
+                        return null;
+                    }
+                    // A tap holds the button for one frame and lets go in the next: two taps need a frame between them.
+                    if (result.Taps.Any(t => Math.Abs(t.Frame - tap.Frame) < 2))
+                    {
+                        error = "--tap frames must be at least 2 apart";
+                        return null;
+                    }
+                    result.Taps.Add(tap);
+                    i++;
                     break;
                 default:
                     Engine.Log.Warning($"ignoring unknown argument '{args[i]}'");

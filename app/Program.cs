@@ -1,8 +1,10 @@
 using Engine.RaylibHost;
 using Game.core.root;
+using Game.ui.gallery;
 
 namespace Game.Desktop;
 
+/// <summary>The desktop executable: reads the command line into boot options, boots through the one entry and runs the window.</summary>
 public static class Program
 {
     /// <summary>Malformed command line (the host's own codes are 0 to 3).</summary>
@@ -18,41 +20,48 @@ public static class Program
             Console.Error.WriteLine(DesktopArgs.Usage);
             return ExitUsage;
         }
-
-        var options = new WindowHostOptions
+        if (parsed.Screen == Gallery.ListName)
         {
+            foreach (var name in Gallery.ScreenNames()) Console.WriteLine(name);
+            return 0;
+        }
+
+        var options = new BootOptions
+        {
+            Server = parsed.Server ?? Environment.GetEnvironmentVariable("DEVSERVER_URL"),
+            Screen = parsed.Screen,
             ScreenshotPath = parsed.ScreenshotPath,
             ScreenshotFrames = parsed.Frames,
         };
-        var runtime = new Engine.EngineRuntime(preferences: new Engine.FilePreferences(
-            Path.Combine(Engine.DataFolders.Default, "prefs.json"))).MakeCurrent();
-        if (parsed.Screen == PlaceholderScreen.GalleryName)
+        options.Taps.AddRange(parsed.Taps);
+        if (parsed.Screen != null)
         {
-            new Engine.SceneObject("Placeholder").AddComponent<PlaceholderScreen>();
-        }
-        else if (parsed.Screen != null)
-        {
-            var ps = Gallery.ParseParams(parsed.Params, out var paramError);
-            if (ps == null)
+            options.Params = Gallery.ParseParams(parsed.Params, out var paramError);
+            if (options.Params == null)
             {
                 Console.Error.WriteLine(paramError);
                 return ExitUsage;
             }
-            if (!Gallery.Open(parsed.Screen, ps))
-            {
-                Console.Error.WriteLine("no screen " + parsed.Screen);
-                return ExitUsage;
-            }
-        }
-        else
-        {
-            // The game boots through its root: logos, the start-up progress, then sign-in.
-            Game.core.resource.ResourceManager.s_devServerBase = parsed.Server ?? Environment.GetEnvironmentVariable("DEVSERVER_URL");
-            Engine.SceneManager.RegisterGlobal("Empty", _ => { });
-            BootScene.Build();
         }
 
-        using var host = new WindowHost(options);
+        var runtime = new Engine.EngineRuntime(preferences: new Engine.FilePreferences(
+            Path.Combine(Engine.DataFolders.Default, "prefs.json"))).MakeCurrent();
+        try
+        {
+            BootScene.Build(options);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitUsage;
+        }
+
+        using var host = new WindowHost(new WindowHostOptions
+        {
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotFrames = options.ScreenshotFrames,
+            Taps = options.Taps,
+        });
         var source = new RuntimeFrameSource(runtime);
         source.Attach(host);
         return host.Run(source);

@@ -25,6 +25,7 @@ public sealed class RuntimeFrameSource : IFrameSource
     public void Attach(WindowHost host)
     {
         m_host = host;
+        m_runtime.Clock.MaxDeltaTime = WindowHost.MaxFrameDelta;
         host.PauseChanged += paused => m_runtime.Application.RaisePause(paused);
         host.FocusChanged += focused => m_runtime.Application.RaiseFocus(focused);
         host.QuitRequested += () => m_runtime.Quit();

@@ -17,6 +17,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Screenshot runs step a fixed delta so their pictures do not depend on the machine's speed.</summary>
     public const float ScreenshotDelta = 1f / 60f;
 
+    /// <summary>The longest frame the engine is given: a longer stall is stepped as this much and counted as slow.</summary>
+    public const float MaxFrameDelta = 0.1f;
+
     private static readonly (KeyboardKey Key, HostKey Host)[] s_keys =
     {
         (KeyboardKey.Escape, HostKey.Escape), (KeyboardKey.Enter, HostKey.Enter), (KeyboardKey.KpEnter, HostKey.Enter),
@@ -166,6 +169,7 @@ public sealed class WindowHost : IDisposable
     {
         bool ok = true;
         ReadInput();
+        ScriptedTap.Apply(m_options.Taps, Input, FrameCount);
         try
         {
             source.Frame(dt);

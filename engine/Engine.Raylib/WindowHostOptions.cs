@@ -12,6 +12,9 @@ public sealed class WindowHostOptions
     public string ScreenshotPath { get; set; }
     public int ScreenshotFrames { get; set; } = 1;
 
+    /// <summary>Taps played at given frames, over the real pointer (window tests play the game this way).</summary>
+    public IReadOnlyList<Engine.Rendering.ScriptedTap> Taps { get; set; } = Array.Empty<Engine.Rendering.ScriptedTap>();
+
     /// <summary>Font files to try first; the system's usual places are tried after them.</summary>
     public string FontPath { get; set; }
     public string FallbackFontPath { get; set; }

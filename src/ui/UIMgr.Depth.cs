@@ -328,6 +328,3 @@ public partial class UIMgr
         obj.Transform.Position = start + new Vector3(dx, dy, 0f);
     }
 }
-
-/// <summary>Marks a widget whose depth the automatic depth pass leaves alone.</summary>
-public sealed class StaticDepth : Component { }

@@ -10,6 +10,8 @@ using Game.core.root;
 using Game.gameplay.activity;
 using Game.gameplay.castle;
 using Game.net;
+using Game.net.login;
+using Game.gameplay.castle.building;
 
 namespace Game.ui;
 

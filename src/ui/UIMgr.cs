@@ -16,7 +16,7 @@ public enum MessageBoxMode
     OK_CANCLE_CUSTOM = 7,
 }
 
-// The screen manager: only what the event bus and the game-state base call lives here so far.
+// The screen manager.
 public partial class UIMgr : core.behaviour.XSmartBehaviour
 {
     public static UIMgr s_instance;

@@ -3,6 +3,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.ui.hud;
 
 namespace Game.ui;
 

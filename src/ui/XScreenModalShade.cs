@@ -10,7 +10,7 @@ namespace Game.ui;
 /// The shade behind a modal screen: a child of the screen that covers the whole desktop one depth below the
 /// screen's widgets and catches the touches outside the screen's frame.
 /// </summary>
-public class XScreenModalShade : XUIBehaviour
+public partial class XScreenModalShade : XUIBehaviour
 {
     public float darkAlpha = 0.8f;
 

@@ -7,6 +7,8 @@ using Game.core.root;
 using Game.core.util;
 using Game.gameplay.castle;
 using Game.ui.guide;
+using Game.ui.hud;
+using Game.gameplay.castle.scene;
 
 namespace Game.ui;
 
@@ -357,19 +359,4 @@ public partial class XUI : XUIBehaviour
     {
         if (EngineObject.Exists(obj)) obj.SetActive(active);
     }
-}
-
-/// <summary>The blank full-screen screen: showing and closing it leaves only the loading screens up.</summary>
-public class UIEmpty : XUI
-{
-    public UIEmpty()
-    {
-        m_uiType = UI_TYPE.FULL_SCREEN;
-        m_modal = MODAL_TYPE.NONE;
-        m_isNeedGoBack = false;
-    }
-
-    public static void Show() => UIMgr.ShowUI("EmptyUI");
-
-    public static void Close() => UIMgr.CloseUI("EmptyUI", true);
 }

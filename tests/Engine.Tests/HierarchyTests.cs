@@ -158,6 +158,29 @@ public class HierarchyTests
     }
 
     [Fact]
+    public void A_template_path_holds_one_builder_unless_a_runtime_replaces_it_on_purpose()
+    {
+        using var host = new TestHost();
+        var path = "test/once_" + Guid.NewGuid().ToString("N");
+        Resources.RegisterGlobalTemplate(path, o => new SceneObject("Global", o));
+        Assert.True(Resources.HasGlobalTemplate("/" + path + "/"));
+        Assert.Contains(path, Resources.GlobalTemplatePaths());
+        var e = Assert.Throws<InvalidOperationException>(() => Resources.RegisterGlobalTemplate(path + "/", _ => { }));
+        Assert.Contains(path, e.Message);
+        Assert.NotNull(host.Resources.Instantiate(path).FindChild("Global"));
+
+        // A runtime's own template wins over the global one; a second one in the same runtime is refused.
+        host.Resources.RegisterTemplate(path, o => new SceneObject("Local", o));
+        Assert.Throws<InvalidOperationException>(() => host.Resources.RegisterTemplate(path, _ => { }));
+        Assert.NotNull(host.Resources.Instantiate(path).FindChild("Local"));
+        host.Resources.ReplaceTemplate(path, o => new SceneObject("Replaced", o));
+        Assert.NotNull(host.Resources.Instantiate(path).FindChild("Replaced"));
+
+        Assert.Throws<ArgumentException>(() => Resources.RegisterGlobalTemplate(" ", _ => { }));
+        Assert.Throws<ArgumentNullException>(() => host.Resources.RegisterTemplate("test/none", null));
+    }
+
+    [Fact]
     public void Templates_instantiate_under_a_parent_and_a_miss_returns_none_with_a_warning()
     {
         using var host = new TestHost();

@@ -1,3 +1,15 @@
 // The client keeps much of its state in statics (root, screen manager, pools, config caches), as the game
 // does; test classes therefore run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Game.Tests
+{
+    internal static class TestAssembly
+    {
+        // The game registers its code-built templates once at boot; every test of this assembly starts with them.
+#pragma warning disable CA2255 // test setup: registers the game's templates, nothing else
+        [System.Runtime.CompilerServices.ModuleInitializer]
+        internal static void RegisterTemplates() => Game.ui.TemplateRegistry.RegisterAll();
+#pragma warning restore CA2255
+    }
+}

@@ -30,9 +30,35 @@ public sealed class ArgsTests
     [InlineData(new[] { "--screenshot", "a.png", "--frames", "-2" }, "--frames")]
     [InlineData(new[] { "--screenshot", "a.png", "--frames", "1e3" }, "--frames")]
     [InlineData(new[] { "--frames", "4" }, "--frames")]
+    [InlineData(new[] { "--tap" }, "--tap")]
+    [InlineData(new[] { "--tap", "1,2" }, "--tap")]
+    [InlineData(new[] { "--tap", "1;2@3" }, "--tap")]
+    [InlineData(new[] { "--tap", "x,2@3" }, "--tap")]
+    [InlineData(new[] { "--tap", "1,2@-3" }, "--tap")]
+    [InlineData(new[] { "--tap", "1,2@3", "--tap", "5,6@4" }, "2 apart")]
     public void Malformed_command_lines_are_refused(string[] args, string mentions)
     {
         Assert.Null(DesktopArgs.Parse(args, out var error));
         Assert.Contains(mentions, error);
+    }
+
+    [Fact]
+    public void Taps_are_read_in_design_units_in_their_order()
+    {
+        var parsed = DesktopArgs.Parse(new[] { "--tap", "0,-290@400", "--tap", "-12.5,300@402" }, out var error);
+        Assert.Null(error);
+        Assert.Equal(new[] { (0f, -290f, 400), (-12.5f, 300f, 402) }, parsed.Taps.Select(t => (t.Position.X, t.Position.Y, t.Frame)));
+    }
+
+    [Fact]
+    public void The_screen_list_names_every_registered_screen_and_exits_zero()
+    {
+        var run = DesktopProcess.Run(false, "--screen", "list");
+        Assert.True(run.ExitCode == 0, run.Output);
+        var names = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Contains("MessageBox", names);
+        Assert.Contains("NoticeUI", names);
+        Assert.Contains("Placeholder", names);
+        Assert.Equal(names.Order(StringComparer.Ordinal), names);
     }
 }

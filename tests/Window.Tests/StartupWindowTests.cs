@@ -29,7 +29,9 @@ public sealed class StartupWindowTests
         return n;
     }
 
-    private static PngImage Shoot(string server, int frames, string artefact)
+    private static PngImage Shoot(string server, int frames, string artefact, params string[] extra) => Shoot(server, frames, artefact, out _, extra);
+
+    private static PngImage Shoot(string server, int frames, string artefact, out string output, params string[] extra)
     {
         var shot = Path.Combine(Path.GetTempPath(), $"window-test-{Guid.NewGuid():N}.png");
         var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
@@ -37,7 +39,9 @@ public sealed class StartupWindowTests
         {
             // A private data folder: no bundle cache or preferences of an earlier run.
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-            var run = DesktopProcess.Run(true, env, "--screenshot", shot, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--server", server);
+            var run = DesktopProcess.Run(true, env, new[] { "--screenshot", shot, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--server", server }
+                .Concat(extra).ToArray());
+            output = run.Output;
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
             Assert.True(File.Exists(shot), "no screenshot written\n" + run.Output);
             var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
@@ -60,9 +64,33 @@ public sealed class StartupWindowTests
         {
             var png = Shoot(host.BaseUrl.TrimEnd('/'), 400, "startup-notice.png");
             // The notice box fills the middle with its title "Welcome" in the top band of the box.
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf(ScreenTemplates.BoxFrameSprite)), Rgb(png, 320, 600));
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf(TemplateKit.BoxFrameSprite)), Rgb(png, 320, 600));
             Assert.True(Bright(png, 200, 190, 440, 235) > 100, "no notice title");
             Assert.True(Bright(png, 150, 320, 490, 380) > 100, "no notice text");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    [WindowFact]
+    public void Taps_close_the_notice_and_the_game_reaches_sign_in_with_a_clean_log()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        try
+        {
+            // The notice's "ok" button sits 290 units below the centre. The notice shows by frame 400 (see the
+            // notice test); taps every 20 frames from there close it whenever it came, and land on the plain
+            // sign-in background after that.
+            var taps = Enumerable.Range(0, 11).SelectMany(i => new[] { "--tap", "0,-290@" + (400 + 20 * i) }).ToArray();
+            var png = Shoot(host.BaseUrl.TrimEnd('/'), 700, "startup-sign-in.png", out var output, taps);
+            // The sign-in placeholder fills the desktop; its title sits in the middle.
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf(TemplateKit.SignInBgSprite)), Rgb(png, 40, 900));
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf(TemplateKit.SignInBgSprite)), Rgb(png, 320, 812));
+            Assert.True(Bright(png, 150, 490, 490, 535) > 100, "no sign-in title");
+            var bad = output.Split('\n').Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal)).ToList();
+            Assert.True(bad.Count == 0, string.Join("\n", bad));
         }
         finally
         {
@@ -76,7 +104,7 @@ public sealed class StartupWindowTests
         // Port 9 (discard) has no listener on loopback: every download is refused at once.
         var png = Shoot("http://127.0.0.1:9", 400, "startup-no-server.png");
         // The retry box: its frame in the middle, the error text in its upper part, two labelled buttons below.
-        Assert.Equal(Rgb(PlaceholderArt.ColourOf(ScreenTemplates.BoxFrameSprite)), Rgb(png, 100, 570));
+        Assert.Equal(Rgb(PlaceholderArt.ColourOf(TemplateKit.BoxFrameSprite)), Rgb(png, 100, 570));
         Assert.True(Bright(png, 170, 605, 290, 640) > 30, "no Retry label");
         Assert.True(Bright(png, 350, 605, 470, 640) > 30, "no Quit label");
     }

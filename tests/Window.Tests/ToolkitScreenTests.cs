@@ -1,5 +1,6 @@
 using Engine.Rendering;
 using Game.Desktop;
+using Game.ui.gallery;
 
 namespace Window.Tests;
 

@@ -147,18 +147,59 @@ public sealed class Resources
 
     // ---------- templates ----------
 
-    /// <summary>Registers a template for every runtime (game code registers its screens here).</summary>
+    /// <summary>
+    /// Registers a template for every runtime (the game's template registry registers its screens here). A path
+    /// holds one template: registering it again throws, so two builders can never silently replace each other.
+    /// </summary>
     public static void RegisterGlobalTemplate(string path, Action<SceneObject> builder)
     {
-        if (string.IsNullOrEmpty(path) || builder == null) return;
-        lock (s_globalTemplates) s_globalTemplates[Normalize(path)] = new Template(Normalize(path), builder);
+        CheckTemplateArgs(path, builder);
+        var key = Normalize(path);
+        lock (s_globalTemplates)
+        {
+            if (s_globalTemplates.ContainsKey(key)) throw new InvalidOperationException("template registered twice: " + key);
+            s_globalTemplates[key] = new Template(key, builder);
+        }
     }
 
-    /// <summary>Registers a template for this runtime; it wins over a global one of the same path.</summary>
+    /// <summary>True when a template is registered for every runtime under the path.</summary>
+    public static bool HasGlobalTemplate(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return false;
+        lock (s_globalTemplates) return s_globalTemplates.ContainsKey(Normalize(path));
+    }
+
+    /// <summary>Every path registered for all runtimes, sorted.</summary>
+    public static IReadOnlyList<string> GlobalTemplatePaths()
+    {
+        lock (s_globalTemplates) return s_globalTemplates.Keys.OrderBy(k => k, StringComparer.Ordinal).ToList();
+    }
+
+    /// <summary>
+    /// Registers a template for this runtime; it wins over a global one of the same path (that is how a test puts
+    /// its own screen in place). A second registration of one path in one runtime throws: use
+    /// <see cref="ReplaceTemplate"/> where replacing is meant.
+    /// </summary>
     public void RegisterTemplate(string path, Action<SceneObject> builder)
     {
-        if (string.IsNullOrEmpty(path) || builder == null) return;
-        m_templates[Normalize(path)] = new Template(Normalize(path), builder);
+        CheckTemplateArgs(path, builder);
+        var key = Normalize(path);
+        if (m_templates.ContainsKey(key)) throw new InvalidOperationException("template registered twice: " + key);
+        m_templates[key] = new Template(key, builder);
+    }
+
+    /// <summary>Puts a template for this runtime in place of any it already has under the path.</summary>
+    public void ReplaceTemplate(string path, Action<SceneObject> builder)
+    {
+        CheckTemplateArgs(path, builder);
+        var key = Normalize(path);
+        m_templates[key] = new Template(key, builder);
+    }
+
+    private static void CheckTemplateArgs(string path, Action<SceneObject> builder)
+    {
+        if (string.IsNullOrWhiteSpace(path) || Normalize(path).Length == 0) throw new ArgumentException("template path is empty", nameof(path));
+        ArgumentNullException.ThrowIfNull(builder);
     }
 
     private static string Normalize(string path) => path.Replace('\\', '/').Trim('/');

@@ -62,16 +62,64 @@ public sealed class EngineClock
     /// <summary>Cap on fixed steps in one frame.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 20;
 
+    /// <summary>
+    /// Cap on one frame's unscaled delta: a stall (a breakpoint, a dragged window, a slow disk) then becomes
+    /// one ordinary frame instead of one huge tween or scroll step. No cap by default; the window host sets one.
+    /// </summary>
+    public float MaxDeltaTime
+    {
+        get => m_maxDelta;
+        set => m_maxDelta = float.IsNaN(value) || value <= 0 ? float.PositiveInfinity : value;
+    }
+
+    /// <summary>True when this frame's delta was capped or fixed steps were dropped in it.</summary>
+    public bool IsRunningSlowly { get; private set; }
+
+    /// <summary>Frames so far that ran slowly (see <see cref="IsRunningSlowly"/>).</summary>
+    public long SlowFrameCount { get; private set; }
+
+    /// <summary>Fixed steps so far that did not run because a frame fed more time than the caps allow.</summary>
+    public long DroppedFixedSteps { get; private set; }
+
+    private float m_maxDelta = float.PositiveInfinity;
+
     internal double m_fixedAccumulator;
 
     internal void BeginFrame(float unscaledDelta)
     {
+        IsRunningSlowly = false;
         if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0) unscaledDelta = 0;
+        if (unscaledDelta > m_maxDelta)
+        {
+            unscaledDelta = m_maxDelta;
+            MarkSlow();
+        }
         UnscaledDeltaTime = unscaledDelta;
         FrameDeltaTime = unscaledDelta * m_timeScale;
         m_unscaledTime += unscaledDelta;
         m_time += FrameDeltaTime;
-        m_fixedAccumulator += Math.Min(FrameDeltaTime, MaxFixedCatchUp);
+        var feed = Math.Min(FrameDeltaTime, MaxFixedCatchUp);
+        if (feed < FrameDeltaTime && m_fixedStep > 0)
+        {
+            var lost = StepsIn(m_fixedAccumulator + FrameDeltaTime) - StepsIn(m_fixedAccumulator + feed);
+            if (lost > 0) Drop(lost);
+        }
+        m_fixedAccumulator += feed;
+    }
+
+    private long StepsIn(double seconds) => (long)Math.Floor((seconds + 1e-7) / m_fixedStep);
+
+    private void Drop(long steps)
+    {
+        DroppedFixedSteps += steps;
+        MarkSlow();
+    }
+
+    private void MarkSlow()
+    {
+        if (IsRunningSlowly) return;
+        IsRunningSlowly = true;
+        SlowFrameCount++;
     }
 
     internal bool TryTakeFixedStep(int taken)
@@ -81,6 +129,7 @@ public sealed class EngineClock
         if (m_fixedAccumulator + 1e-7 < m_fixedStep) return false;
         if (taken >= MaxFixedStepsPerFrame)
         {
+            Drop(StepsIn(m_fixedAccumulator));
             m_fixedAccumulator %= m_fixedStep;
             return false;
         }

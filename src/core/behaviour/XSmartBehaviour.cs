@@ -288,12 +288,3 @@ public partial class XSmartBehaviour : Component
         return rt.InFrame ? rt.Clock.FrameCount : rt.Clock.FrameCount - 1;
     }
 }
-
-/// <summary>Base of the feature controllers on the main actor.</summary>
-public partial class XActorBehaviour : XSmartBehaviour
-{
-    protected override void OnStart() { }
-
-    /// <summary>Called by the main actor's builder on every controller once all of them have started.</summary>
-    public virtual void OnLateStart() { }
-}

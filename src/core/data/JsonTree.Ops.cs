@@ -4,28 +4,6 @@ using Game.core.root;
 
 namespace Game.core.data;
 
-/// <summary>An item id and a count, the unit of rewards and costs.</summary>
-public struct ID_Count
-{
-    public string id;
-    public int count;
-
-    public ID_Count(string id, int count)
-    {
-        this.id = id;
-        this.count = count;
-    }
-
-    public override readonly string ToString() => id + ":" + count.ToString(CultureInfo.InvariantCulture);
-}
-
-public static class ObjectEx
-{
-    /// <summary>True for the integer kinds, the floating kinds and decimals; booleans and texts are not numbers.</summary>
-    public static bool IsNumber(object value) => value is int or long or float or double or uint or ulong
-        or short or ushort or byte or sbyte or decimal;
-}
-
 public partial class JsonTree
 {
     // ---- merging, replacing, copying ----

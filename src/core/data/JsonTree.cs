@@ -3,7 +3,6 @@ using System.Globalization;
 using Game.core.events;
 using Game.core.pool;
 using Game.core.root;
-using Game.ui;
 
 namespace Game.core.data;
 

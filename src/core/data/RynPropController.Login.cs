@@ -55,7 +55,8 @@ public partial class RynPropController
             if (GetComponent<MainlineController>()?.isFirstLogin() == true)
                 FunnelManager.getInstance().SvipLogin(info.GetInt("svip_lv"));
 
-            if (PayAdapters.selected != null) PayAdapters.selected.ReplacementOrder(string.Empty);
+            var payAdapter = UserPlatformMgr.instance?.currentPayAdapter;
+            if (payAdapter != null) payAdapter.ReplacementOrder(string.Empty);
             else Log.Error("pay adapter is null");
 
             GetComponent<RynBuffController>()?.UpdateUnionTechBuff();

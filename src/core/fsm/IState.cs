@@ -82,21 +82,3 @@ public class IState : XPauseable
 
 /// <summary>Returns the routine of a state's task.</summary>
 public delegate IEnumerator TaskRoutineDelegate();
-
-/// <summary>A state whose tasks run on an owner component.</summary>
-public class IStateWithTask : IState
-{
-    public XSmartBehaviour m_owner;
-
-    public IStateWithTask(XSmartBehaviour owner) { m_owner = owner; }
-
-    public override void Start(JsonTree cfg) => base.Start(cfg);
-
-    protected TaskHandle StartTask(TaskRoutineDelegate cb)
-    {
-        Assert(EngineObject.Exists(m_owner));
-        return m_owner.StartTask(cb());
-    }
-
-    private static void Assert(bool cond) => root.GlobalManager.Assert(cond);
-}

@@ -20,7 +20,6 @@ public partial class UpdateState : GameState
 
     public UpdateState(string name, XSmartBehaviour owner) : base(name, owner)
     {
-        Game.ui.startup.StartupScreens.RegisterAll();
     }
 
     public float progress => ResourceManager.progress;

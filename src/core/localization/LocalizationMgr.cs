@@ -4,6 +4,7 @@ using Game.core.data;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.util;
+using Game.ui.hud;
 
 namespace Game.core.localization;
 
@@ -293,7 +294,7 @@ public partial class LocalizationMgr
     public IEnumerator SwitchLanguage(string lang)
     {
         if (lang == m_curLang) yield break;
-        Game.ui.UIMain.m_show_JoinUnion = true;
+        Game.ui.hud.UIMain.m_show_JoinUnion = true;
         language = lang;
         Game.ui.UIMgr.ResetAllUI();
         Game.ui.UIMgr.SelectUIFont();

@@ -3,12 +3,6 @@ using Game.core.root;
 
 namespace Game.core.localization;
 
-/// <summary>The UI font component whose font the font manager sets.</summary>
-public interface IUIFontHolder
-{
-    object dynamicFont { get; set; }
-}
-
 /// <summary>Loads the UI font of the current language and applies it to the UI font on the same object.</summary>
 public partial class UIFontMgr : Engine.Component
 {

@@ -1,11 +1,5 @@
 namespace Game.core.localization;
 
-/// <summary>A 3D text mesh as the localizer sees it.</summary>
-public interface ITextMesh
-{
-    string text { get; set; }
-}
-
 /// <summary>Shows the localized text of a key on the 3D text mesh of the same object.</summary>
 public partial class UILocalizeTextMesh : Engine.Component
 {

@@ -4,12 +4,6 @@ using Game.ui.settings;
 
 namespace Game.core.prefs;
 
-/// <summary>An audio source's volume as the sound switches set it (the music source on the root).</summary>
-public interface IAudioVolume
-{
-    float volume { get; set; }
-}
-
 /// <summary>The sound and music switches and the two battle display switches.</summary>
 public partial class SettingMgr
 {

@@ -5,13 +5,6 @@ using Game.core.data;
 
 namespace Game.core.resource;
 
-/// <summary>A state's scene set-up, run while its scene loads.</summary>
-public interface ILoadLevelCallback
-{
-    IEnumerator StartLoad(string name, JsonTree ps);
-    float GetLoadProgress();
-}
-
 /// <summary>Called at the very end of a scene load.</summary>
 public delegate IEnumerator LoadCallback(string name, JsonTree ps);
 

@@ -8,21 +8,6 @@ using Game.core.util;
 
 namespace Game.core.resource;
 
-/// <summary>A cached engine object and when it was stored or last hit (game time).</summary>
-public sealed class AssetCacheEntry : IDisposable
-{
-    public object obj;
-    public float touchTime;
-
-    public AssetCacheEntry(object obj)
-    {
-        this.obj = obj;
-        touchTime = ResourceManager.GameTime;
-    }
-
-    public void Dispose() => obj = null;
-}
-
 /// <summary>
 /// Loads of engine assets by resource path: the asset cache, then the bundle that holds the path's file name,
 /// then the built-in resources. A miss returns none with a warning. Also the request scheduler and the
@@ -427,22 +412,8 @@ public partial class ResourceManager : XSmartBehaviour
     {
         yield return 0;
     }
-}
 
-/// <summary>The engine object that runs requests while no resource manager is alive.</summary>
-internal static class TaskRunner
-{
-    private static SceneObject s_obj;
-    private static RunnerComponent s_comp;
-
-    private sealed class RunnerComponent : Component { }
-
-    public static Component Get()
-    {
-        if (!EngineRuntime.HasCurrent) return null;
-        if (s_comp != null && s_comp.IsAlive && s_comp.Runtime == EngineRuntime.Current) return s_comp;
-        s_obj = new SceneObject("resource_tasks");
-        s_comp = s_obj.AddComponent<RunnerComponent>();
-        return s_comp;
-    }
+    /// <summary>Whether <paramref name="asset"/> is cached under <paramref name="path"/> now (no load is started, nothing is logged).</summary>
+    public static bool IsLoaded(string path, object asset) =>
+        path != null && asset != null && m_assetCache.TryGetValue(CacheKey(path, asset.GetType()), out var e) && ReferenceEquals(e.obj, asset);
 }

@@ -7,6 +7,8 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
 using Game.ui;
+using Game.ui.startup;
+using Game.ui.tips;
 
 namespace Game.core.resource;
 
@@ -85,7 +87,7 @@ public partial class ResourceManager
         var device = (Runtime ?? EngineRuntime.Current).Device;
         if (device.Reachability == NetworkReachability.NotReachable)
         {
-            yield return Game.ui.common.UICommonTip.ShowCommonTipAsync("word_FriendlyNotice", "service_notice_1", "0");
+            yield return Game.ui.tips.UICommonTip.ShowCommonTipAsync("word_FriendlyNotice", "service_notice_1", "0");
             if (device.Reachability == NetworkReachability.NotReachable)
             {
                 Log.Info("Network NotReachable");
@@ -105,7 +107,7 @@ public partial class ResourceManager
         LocalizationMgr.instance.Start();
         yield return Wait.Seconds(1f);
 
-        Game.net.login.UIUpdate.Show();
+        Game.ui.startup.UIUpdate.Show();
 
         var basic = Run(this, InitBasicConfig(retry));
         yield return WaitFor(basic);

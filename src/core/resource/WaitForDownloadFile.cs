@@ -4,12 +4,6 @@ using System.Text;
 
 namespace Game.core.resource;
 
-/// <summary>A failed transfer with the text the loaders report.</summary>
-public sealed class DownloadException : Exception
-{
-    public DownloadException(string message) : base(message) { }
-}
-
 /// <summary>One file over HTTP as bytes and text; iterate it (or schedule it) until it is over.</summary>
 public partial class WaitForDownloadFile : IWaitForLoad, IEnumerator
 {

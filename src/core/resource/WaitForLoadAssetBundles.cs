@@ -88,23 +88,3 @@ public partial class WaitForLoadAssetBundles : IWaitForLoad, IDisposable
         m_deps.Clear();
     }
 }
-
-/// <summary>The same, with the text the start-up screen shows while the pre-update bundles download.</summary>
-public partial class WaitForDownloadAssetBundles : WaitForLoadAssetBundles
-{
-    public StringBuilder m_sb = new();
-
-    public WaitForDownloadAssetBundles(List<string> names) : base(names) { }
-
-    public override string loading_desc
-    {
-        get
-        {
-            m_sb.Clear();
-            m_sb.Append(Localization.Get("s_loading_bundles"));
-            if (IsAllCached) m_sb.Append(' ').Append(curFileName);
-            else m_sb.Append('(').Append(finished).Append('/').Append(count).Append(')');
-            return m_sb.ToString();
-        }
-    }
-}

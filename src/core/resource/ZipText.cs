@@ -5,9 +5,3 @@ public partial class ZipText
 {
     public string text;
 }
-
-/// <summary>Bytes read from a zipped asset; made afresh per read, never cached.</summary>
-public partial class ZipBinary
-{
-    public byte[] bytes;
-}

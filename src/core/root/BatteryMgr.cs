@@ -85,9 +85,3 @@ public partial class BatteryMgr : XSmartBehaviour
         Log.Info("#set# fps :" + fps.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }
-
-/// <summary>A feature controller of the main actor with no behaviour of its own.</summary>
-public partial class OnlineController : XActorBehaviour
-{
-    protected override void OnStart() => base.OnStart();
-}

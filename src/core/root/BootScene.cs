@@ -14,14 +14,37 @@ public static class BootScene
     /// <summary>The layers the client's picks and objects use.</summary>
     public static readonly string[] LayerNames = { "UI", "Model", "Building", "Terrain", "XObject", GlobalManager.LAYER_HIDE_UI, GlobalManager.LAYER_LINES };
 
-    /// <summary>Builds the scene in the current runtime and returns the root component (its boot has run).</summary>
+    /// <summary>
+    /// The one entry of every run: the gallery screen of <paramref name="options"/> over a plain desktop (null
+    /// returned), or the game: its scenes registered, the built-in settings pointed at the options' server, the
+    /// boot scene built (the root returned). An unknown gallery screen is an <see cref="ArgumentException"/>.
+    /// </summary>
+    public static GlobalManager Build(BootOptions options)
+    {
+        options ??= new BootOptions();
+        if (options.Screen != null)
+        {
+            if (!Game.ui.gallery.Gallery.Open(options.Screen, options.Params))
+                throw new ArgumentException("no screen " + options.Screen);
+            return null;
+        }
+        if (options.Server != null) Game.core.resource.ResourceManager.s_devServerBase = options.Server;
+        // The start-up ends in this scene; there are no scene files, so it is an empty builder.
+        SceneManager.RegisterGlobal("Empty", _ => { });
+        return Build();
+    }
+
+    /// <summary>
+    /// Builds the boot scene alone in the current runtime and returns the root component (its boot has run);
+    /// tests that wire their own scenes and server use this.
+    /// </summary>
     public static GlobalManager Build()
     {
         foreach (var layer in LayerNames) Layers.Register(layer);
-        Game.ui.ScreenTemplates.RegisterAll();
+        Game.ui.TemplateRegistry.RegisterAll();
         var desktop = UITools.CreateDesktop("Desktop");
         desktop.Owner.Layer = Layers.NameToLayer("UI");
-        Game.ui.ScreenTemplates.AddDesktopShade(desktop.Owner);
+        Game.ui.XScreenModalShade.AddDesktopShade(desktop.Owner);
         var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
         cam.AddComponent<Camera>();
         cam.Transform.Position = new System.Numerics.Vector3(0f, 10f, -10f);

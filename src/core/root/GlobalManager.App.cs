@@ -15,6 +15,7 @@ using Game.net.login;
 using Game.net.socket;
 using Game.ui;
 using Game.ui.settings;
+using Game.ui.hud;
 
 namespace Game.core.root;
 

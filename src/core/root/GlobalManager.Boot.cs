@@ -27,6 +27,9 @@ using Game.net.login;
 using Game.ui;
 using Game.ui.debug;
 using Game.ui.guide;
+using Game.ui.helpers;
+using Game.gameplay.castle.scene;
+using Game.gameplay.castle.troop;
 
 namespace Game.core.root;
 
@@ -247,7 +250,7 @@ public partial class GlobalManager
         Add<SoldierkManager>(r);
         Add<TimeMgr>(r);
         Add<ConfigManager>(r);
-        ConfigManager.AddPreloadScriptNames(new List<string> { "world_map", "ancient_monster", "effect_flow_tip", "script_fix" });
+        ConfigManager.AddPreloadScriptNames(PreloadScriptNames.ToList());
         Add<ConfigBytesMgr>(r);
         battleTimeMgr = Add<BattleTimeMgr>(own);
         Add<CombatFreezeManager>(r);
@@ -269,7 +272,7 @@ public partial class GlobalManager
         Add<ScreenshotsManager>(r);
         Add<TimerMgr>(r);
         Add<UIShowQueueMgr>(r);
-        Add<Game.gameplay.castle.InputMgr>(r);
+        Add<Game.gameplay.castle.scene.InputMgr>(r);
         Add<SearchManager>(r);
         Add<ResSpawnMgr>(r);
         requestMgr = Add<RynBridge>(r);
@@ -335,6 +338,9 @@ public partial class GlobalManager
             Log.Info("scalingStyle: Flexible");
         }
     }
+
+    /// <summary>The config tables read ahead once the start-up has them.</summary>
+    public static readonly IReadOnlyList<string> PreloadScriptNames = new[] { "world_map", "ancient_monster", "effect_flow_tip", "script_fix" };
 
     // ---------- settings steps ----------
 
@@ -452,14 +458,4 @@ public partial class GlobalManager
 
     /// <summary>The editor's debug-drawing pass.</summary>
     public void OnDrawGizmos() => m_fsm.current?.OnDebugDraw();
-}
-
-/// <summary>The background-music source: an audio source whose volume the sound settings set.</summary>
-public sealed class MusicSource : AudioSource, IAudioVolume
-{
-    public float volume
-    {
-        get => Volume;
-        set => Volume = value;
-    }
 }

@@ -217,4 +217,11 @@ public partial class GlobalManager
         }
         return LoadBundleAsset(index.GetString(name), callBack);
     }
+
+    /// <summary>Builds the template at <paramref name="path"/> under <paramref name="parent"/>; none when it is missing.</summary>
+    public static SceneObject CreateTemplate(string path, SceneObject parent)
+    {
+        var rt = EngineObject.Exists(parent) ? parent.Runtime : EngineRuntime.Current;
+        return rt.Resources.Instantiate(path, parent);
+    }
 }

@@ -30,12 +30,14 @@ public static class XDateEx
     /// <summary>The device-local date and time of a unix time.</summary>
     public static DateTime UnixTimeStampToDateTime(int unixTimeStamp) => UnixTimeStampToDateTime((long)unixTimeStamp);
 
-    /// <summary>The device-local date and time of a unix time (no 2038 limit).</summary>
+    /// <summary>
+    /// The device-local date and time of a unix time (no 2038 limit), through the zone's rules for that date:
+    /// a summer date gets the summer offset even in winter.
+    /// </summary>
     public static DateTime UnixTimeStampToDateTime(long unixTimeStamp)
     {
         var utc = EpochUtc.AddSeconds(unixTimeStamp);
-        var offset = DeviceClock.Now - DeviceClock.UtcNow;
-        return DateTime.SpecifyKind(utc + offset, DateTimeKind.Local);
+        return DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(utc, DeviceClock.LocalZone), DateTimeKind.Local);
     }
 
     public static int GetHoursBetween(DateTime d1, DateTime d2) => Whole((d2 - d1).TotalHours);

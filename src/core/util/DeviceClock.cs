@@ -6,7 +6,7 @@ namespace Game.core.util;
 /// </summary>
 public static class DeviceClock
 {
-    private sealed record FakeClock(Func<DateTime> UtcNow, TimeSpan LocalOffset);
+    private sealed record FakeClock(Func<DateTime> UtcNow, TimeZoneInfo Zone);
 
     private static readonly AsyncLocal<FakeClock> s_fake = new();
 
@@ -26,15 +26,22 @@ public static class DeviceClock
         get
         {
             var f = s_fake.Value;
-            return f != null ? DateTime.SpecifyKind(f.UtcNow() + f.LocalOffset, DateTimeKind.Local) : DateTime.Now;
+            return f != null ? DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(UtcNow, f.Zone), DateTimeKind.Local) : DateTime.Now;
         }
     }
 
+    /// <summary>The device's time zone, with its daylight-saving rules.</summary>
+    public static TimeZoneInfo LocalZone => s_fake.Value?.Zone ?? TimeZoneInfo.Local;
+
     /// <summary>Replaces the clock for the calling flow until the scope is disposed; local time is UTC + offset.</summary>
-    public static IDisposable Fake(Func<DateTime> utcNow, TimeSpan localOffset = default)
+    public static IDisposable Fake(Func<DateTime> utcNow, TimeSpan localOffset = default) =>
+        Fake(utcNow, TimeZoneInfo.CreateCustomTimeZone("fixed", localOffset, "fixed", "fixed"));
+
+    /// <summary>Replaces the clock and the time zone for the calling flow until the scope is disposed.</summary>
+    public static IDisposable Fake(Func<DateTime> utcNow, TimeZoneInfo zone)
     {
         var prev = s_fake.Value;
-        s_fake.Value = new FakeClock(utcNow ?? throw new ArgumentNullException(nameof(utcNow)), localOffset);
+        s_fake.Value = new FakeClock(utcNow ?? throw new ArgumentNullException(nameof(utcNow)), zone ?? throw new ArgumentNullException(nameof(zone)));
         return new Restore(prev);
     }
 

@@ -1,15 +1,5 @@
 namespace Game.core.util;
 
-/// <summary>
-/// Static calls into the device's Java layer. Desktop builds have none: the default bridge answers nothing.
-/// A platform (or a test) sets <see cref="Current"/>.
-/// </summary>
-public interface IJavaBridge
-{
-    /// <summary>Calls a static method of a Java class; throws when the class or method is missing on the Java side.</summary>
-    object CallStatic(string className, string method, params object[] args);
-}
-
 public static class JavaBridge
 {
     /// <summary>Stands for the player's current Android activity in an argument list; the bridge passes the real handle.</summary>

@@ -18,6 +18,7 @@ using Game.gameplay.world;
 using Game.net.login;
 using Game.ui.guide;
 using Game.ui.settings;
+using Game.gameplay.castle.item;
 
 namespace Game.core.util;
 

@@ -1,8 +1,10 @@
 using Game.core.behaviour;
+using Game.core;
 
 namespace Game.gameplay.CastleRaid;
 
 /// <summary>The castle raid.</summary>
+[StandIn("mini-games")]
 public partial class RaidMgr : XSmartBehaviour
 {
     public bool m_inited;

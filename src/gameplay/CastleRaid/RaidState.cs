@@ -1,9 +1,11 @@
 using Game.core.behaviour;
 using Game.core.fsm;
+using Game.core;
 
 namespace Game.gameplay.CastleRaid;
 
 /// <summary>The castle raid.</summary>
+[StandIn("mini-games")]
 public partial class RaidState : GameState
 {
     public RaidState(string name, XSmartBehaviour owner) : base(name, owner) { }

@@ -1,8 +1,10 @@
 using Game.core.behaviour;
+using Game.core;
 
 namespace Game.gameplay.City;
 
 /// <summary>Island map data.</summary>
+[StandIn("island city map and city state")]
 public partial class CTOMapDataController : XActorBehaviour
 {
 }

@@ -1,6 +1,9 @@
+using Game.core;
+
 namespace Game.gameplay.City;
 
-/// <summary>The island city game state (only the map-material refresh so far).</summary>
+/// <summary>The island city game state.</summary>
+[StandIn("island city map and city state")]
 public partial class CtoCityState : Game.gameplay.battle.BattleState
 {
     public CtoCityState(string name, Game.core.behaviour.XSmartBehaviour owner) : base(name, owner) { }

@@ -1,9 +1,11 @@
 using Game.core.behaviour;
 using Game.core.data;
+using Game.core;
 
 namespace Game.gameplay.CityTakeOver;
 
-/// <summary>The city-takeover controller of the main actor (only the skill hero so far).</summary>
+/// <summary>The city-takeover controller of the main actor.</summary>
+[StandIn("city-takeover battle")]
 public partial class CTOController : XActorBehaviour
 {
     /// <summary>The hero whose skill is used in levels; empty when none.</summary>

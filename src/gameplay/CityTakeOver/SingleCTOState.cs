@@ -2,10 +2,12 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.fsm;
 using Game.core.root;
+using Game.core;
 
 namespace Game.gameplay.CityTakeOver;
 
 /// <summary>Offline single-player city takeover.</summary>
+[StandIn("city-takeover battle")]
 public partial class SingleCTOState : GameState
 {
     public SingleCTOState(string name, XSmartBehaviour owner) : base(name, owner) { }

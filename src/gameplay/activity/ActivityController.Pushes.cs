@@ -2,6 +2,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using static Game.net.handlers.HandlerServices;
+using Game.net.socket;
 
 namespace Game.gameplay.activity;
 
@@ -11,7 +12,7 @@ public partial class ActivityController : XActorBehaviour
     protected override void OnStart()
     {
         Bind(Owner);
-        RegisterHandler(1131, this, OnAllianceActSync);
+        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_ACT_STAGE, this, OnAllianceActSync);
     }
 
     /// <summary>Progress added by a "task" notice: (kind of counter, sub-type or theme id) per notice type.</summary>

@@ -1,8 +1,10 @@
 using Game.core.behaviour;
+using Game.core;
 
 namespace Game.gameplay.activity;
 
 /// <summary>Activity calendar.</summary>
+[StandIn("activities")]
 public partial class ActivityController : XActorBehaviour
 {
 }

@@ -2,10 +2,12 @@ using Game.core.data;
 using Game.core.events;
 using Game.net.socket;
 using static Game.net.handlers.HandlerServices;
+using Game.core;
 
 namespace Game.gameplay.activity;
 
 /// <summary>The level progress patch that the daily and the kingdom activity pushes share.</summary>
+[StandIn("activities")]
 internal static class ActivityDataPush
 {
     /// <summary>
@@ -45,30 +47,4 @@ internal static class ActivityDataPush
             FirePropertyChange(path);
         }
     }
-}
-
-/// <summary>The daily (period) activities.</summary>
-public partial class RynDailyActivityController : Game.core.behaviour.XActorBehaviour
-{
-    protected override void OnStart()
-    {
-        Bind(Owner);
-        RegisterHandler(RynMsgNo.ACK_DAILY_ACTIVITY_DATA, this, OnUpdateDailyActData);
-    }
-
-    /// <summary>1158: level progress of the daily activities.</summary>
-    public void OnUpdateDailyActData(XEvent e) => ActivityDataPush.Apply("dailyActivity", e.ps);
-}
-
-/// <summary>The kingdom activities.</summary>
-public partial class RynKingdomActivityController : Game.core.behaviour.XActorBehaviour
-{
-    protected override void OnStart()
-    {
-        Bind(Owner);
-        RegisterHandler(RynMsgNo.ACK_KINGDOM_ACTIVITY_DATA, this, OnUpdateKingdomActData);
-    }
-
-    /// <summary>1162: level progress of the kingdom activities.</summary>
-    public void OnUpdateKingdomActData(XEvent e) => ActivityDataPush.Apply("kingdomActivity", e.ps);
 }

@@ -2,16 +2,19 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using static Game.net.handlers.HandlerServices;
+using Game.core;
+using Game.net.socket;
 
 namespace Game.gameplay.activity;
 
 /// <summary>Compensation and city-wall notices.</summary>
+[StandIn("welfare")]
 public partial class CompensationController : XActorBehaviour
 {
     protected override void OnStart()
     {
         Bind(Owner);
-        RegisterHandler(1126, this, OnGetCompensation);
+        RegisterHandler(RynMsgNo.ACK_SYS_CITY_BROKEN_ID, this, OnGetCompensation);
     }
 
     /// <summary>1126: 1 the wall burns, 2 a compensation waits, 3 the city was relocated.</summary>

@@ -1,8 +1,10 @@
 using Game.core.behaviour;
+using Game.core;
 
 namespace Game.gameplay.activity;
 
 /// <summary>Leaderboards.</summary>
+[StandIn("tasks and ranks")]
 public partial class RankController : XActorBehaviour
 {
 }

@@ -1,10 +1,12 @@
 using System.Globalization;
 using Game.core.behaviour;
 using Game.core.data;
+using Game.core;
 
 namespace Game.gameplay.activity;
 
-/// <summary>The task controller of the main actor (only grow-task progress so far).</summary>
+/// <summary>The task controller of the main actor.</summary>
+[StandIn("tasks and ranks")]
 public partial class TaskController : XActorBehaviour
 {
     public const int TASK_SUB_TYPE_Collection_Res = 39;
@@ -19,4 +21,10 @@ public partial class TaskController : XActorBehaviour
         set.SetObject(path, props.GetInt(path) + targetNum, true);
         props.UpdatePropertySet(set);
     }
+
+    /// <summary>A scripted tutorial is running.</summary>
+    public static bool isGuiding;
+
+    /// <summary>A task guide is running.</summary>
+    public static bool _isGuiding;
 }

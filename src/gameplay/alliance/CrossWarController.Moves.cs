@@ -1,5 +1,6 @@
 using Game.core.data;
 using static Game.net.handlers.HandlerServices;
+using Game.net.socket;
 
 namespace Game.gameplay.alliance;
 
@@ -7,7 +8,7 @@ namespace Game.gameplay.alliance;
 public partial class CrossWarController
 {
     /// <summary>A random cell of the war kingdom, paid with the random teleport.</summary>
-    public void RequestMoveInCrossWarKingdom(int k) => SendJson(1047, JsonTree.Create("k", k, "itemId", "TRANSFER_RANDOM"));
+    public void RequestMoveInCrossWarKingdom(int k) => SendJson(RynMsgNo.REQ_MOVE_RAND_IN_BATTLE_K, JsonTree.Create("k", k, "itemId", "TRANSFER_RANDOM"));
 
-    public void RequestMoveOutCrossWarKingdom() => SendJson(1048, new JsonTree());
+    public void RequestMoveOutCrossWarKingdom() => SendJson(RynMsgNo.REQ_MOVE_OUT_BATTLE_K, new JsonTree());
 }

@@ -3,7 +3,9 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.ui;
+using Game.ui.hud;
 using static Game.net.handlers.HandlerServices;
+using Game.net.socket;
 
 namespace Game.gameplay.alliance;
 
@@ -13,10 +15,10 @@ public partial class RynUnionController : XActorBehaviour
     protected override void OnStart()
     {
         Bind(Owner);
-        RegisterHandler(1070, this, OnGROUP_MEMBER_SYNC);
-        RegisterHandler(1111, this, OnRedView);
-        RegisterHandler(1117, this, OnACK_GUILD_KICKED);
-        RegisterHandler(1130, this, OnMemberJoin);
+        RegisterHandler(RynMsgNo.ACK_GROUP_MEMBERS_SYNC, this, OnGROUP_MEMBER_SYNC);
+        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_RED_TIP, this, OnRedView);
+        RegisterHandler(RynMsgNo.ACK_GUILD_KICKED, this, OnACK_GUILD_KICKED);
+        RegisterHandler(RynMsgNo.ACK_GUILD_APPLY_JOINED, this, OnMemberJoin);
     }
 
     /// <summary>1070: one member changed (1 joined, 2 changed, 3 left, 4 expelled).</summary>

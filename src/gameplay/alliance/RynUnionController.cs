@@ -1,9 +1,11 @@
 using Game.core.behaviour;
 using Game.core.localization;
+using Game.core;
 
 namespace Game.gameplay.alliance;
 
-/// <summary>The alliance controller of the main actor (only the "time ago" text so far).</summary>
+/// <summary>The alliance controller of the main actor.</summary>
+[StandIn("alliance")]
 public partial class RynUnionController : XActorBehaviour
 {
     /// <summary>The localized "time ago" text from <paramref name="d1"/> to <paramref name="d2"/>.</summary>

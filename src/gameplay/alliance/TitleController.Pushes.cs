@@ -1,6 +1,7 @@
 using Game.core.behaviour;
 using Game.core.events;
 using static Game.net.handlers.HandlerServices;
+using Game.net.socket;
 
 namespace Game.gameplay.alliance;
 
@@ -10,7 +11,7 @@ public partial class TitleController : XActorBehaviour
     protected override void OnStart()
     {
         Bind(Owner);
-        RegisterHandler(1125, this, OnUpdateKingdomTitleID);
+        RegisterHandler(RynMsgNo.ACK_KINGDOM_TITLE_ID, this, OnUpdateKingdomTitleID);
     }
 
     /// <summary>1125: the key is spelled "KindomTitleId"; an absent one stores 0 (no title).</summary>

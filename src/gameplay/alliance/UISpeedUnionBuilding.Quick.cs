@@ -1,9 +1,11 @@
 using Game.core.data;
 using static Game.net.handlers.HandlerServices;
+using Game.core;
 
 namespace Game.gameplay.alliance;
 
 /// <summary>The speed-up screen of an alliance building: its checks and the patches of its cell detail.</summary>
+[StandIn("alliance")]
 public partial class UISpeedUnionBuilding
 {
     /// <summary>Seconds left: of the construction, or until a fire burns the building out.</summary>
@@ -35,14 +37,4 @@ public partial class UISpeedUnionBuilding
         detail.SetInt(second, push.GetInt(second));
         return true;
     }
-}
-
-/// <summary>The building operation screen: the same patches of its cell detail.</summary>
-public partial class UIUnionBuildingOperation
-{
-    public static bool OnGroupBuildQuickInfo(JsonTree detail, int k, int x, int y, JsonTree push) =>
-        UISpeedUnionBuilding.Patch(detail, k, x, y, push, "buildLastTime");
-
-    public static bool OnGroupBuildBurnQuickInfo(JsonTree detail, int k, int x, int y, JsonTree push) =>
-        UISpeedUnionBuilding.Patch(detail, k, x, y, push, "burnSpeed");
 }

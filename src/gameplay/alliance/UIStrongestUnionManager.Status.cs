@@ -1,9 +1,11 @@
 using Game.core.data;
 using static Game.net.handlers.HandlerServices;
+using Game.core;
 
 namespace Game.gameplay.alliance;
 
 /// <summary>The member-management screen: grade changes pushed as system notices of type 29.</summary>
+[StandIn("alliance")]
 public partial class UIStrongestUnionManager
 {
     /// <summary>The grade icon shown and the grade of the member the screen shows.</summary>

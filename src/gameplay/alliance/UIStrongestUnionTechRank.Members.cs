@@ -1,8 +1,10 @@
 using Game.core.data;
+using Game.core;
 
 namespace Game.gameplay.alliance;
 
 /// <summary>The alliance tech donation rank: member changes pushed while it is open.</summary>
+[StandIn("alliance")]
 public partial class UIStrongestUnionTechRank
 {
     /// <summary>

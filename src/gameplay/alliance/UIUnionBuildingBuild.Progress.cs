@@ -1,8 +1,10 @@
 using Game.core.data;
+using Game.core;
 
 namespace Game.gameplay.alliance;
 
 /// <summary>The construction screen: progress and countdowns of an alliance building.</summary>
+[StandIn("alliance")]
 public partial class UIUnionBuildingBuild
 {
     /// <summary>Opens the construction screen of a building; it asks for the building's view at once.</summary>

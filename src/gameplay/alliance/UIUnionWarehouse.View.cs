@@ -1,10 +1,12 @@
 using System.Globalization;
 using Game.core.data;
 using static Game.net.handlers.HandlerServices;
+using Game.core;
 
 namespace Game.gameplay.alliance;
 
 /// <summary>The alliance warehouse screen: its stock rows and use log, read from the warehouse view reply.</summary>
+[StandIn("alliance")]
 public partial class UIUnionWarehouse
 {
     /// <summary>Asks for the view and opens the screen with the reply's "info".</summary>

@@ -3,6 +3,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.fsm;
 using Game.core.root;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
@@ -14,6 +15,7 @@ public enum BATTLE_STATE
 }
 
 /// <summary>Base of the states that run on the battle engine (the island city is one).</summary>
+[StandIn("battle engine")]
 public partial class BattleState : GameState
 {
     public BATTLE_STATE battleState = BATTLE_STATE.IDLE;

@@ -1,5 +1,6 @@
 using Engine;
 using Game.core.behaviour;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
@@ -7,6 +8,7 @@ namespace Game.gameplay.battle;
 /// The battle clock: turns rendered frames into fixed logic frames of 0.03333 s and keeps battle time,
 /// each logic frame adding the engine's time scale times the frame length.
 /// </summary>
+[StandIn("battle engine")]
 public partial class BattleTimeMgr : XSmartBehaviour
 {
     /// <summary>The logic-frame interval of every update base: logic frames are those divisible by it.</summary>

@@ -1,9 +1,11 @@
 using Game.core.behaviour;
 using Game.core.data;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
 /// <summary>A unit's behaviour-state machine.</summary>
+[StandIn("battle engine")]
 public partial class BehaviorController : XBattleSmartBehaviour
 {
     /// <summary>The unit's behaviour config (its "alert_radius" bounds the enemy search).</summary>

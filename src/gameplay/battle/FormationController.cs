@@ -1,9 +1,11 @@
 using Engine;
 using Game.core.behaviour;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
 /// <summary>One battle side's team.</summary>
+[StandIn("battle engine")]
 public partial class FormationController : XBattleSmartBehaviour
 {
     public List<SceneObject> m_heroes = new();

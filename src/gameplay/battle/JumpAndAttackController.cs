@@ -1,8 +1,10 @@
 using Game.core.behaviour;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
 /// <summary>Jump-attack motion.</summary>
+[StandIn("battle engine")]
 public partial class JumpAndAttackController : XBattleSmartBehaviour
 {
 }

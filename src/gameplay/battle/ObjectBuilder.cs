@@ -2,10 +2,12 @@ using System.Collections;
 using Engine;
 using Game.core.behaviour;
 using Game.core.resource;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
 /// <summary>Builds battle objects and the main actor.</summary>
+[StandIn("battle engine")]
 public partial class ObjectBuilder : XSmartBehaviour
 {
     public static ObjectBuilder instance { get; private set; }

@@ -1,8 +1,10 @@
 using Engine;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
 /// <summary>Battle replays.</summary>
+[StandIn("battle replays")]
 public partial class PlaybackMgr
 {
     public static PlaybackMgr instance { get; } = new();

@@ -1,8 +1,10 @@
 using Engine;
+using Game.core;
 
 namespace Game.gameplay.battle;
 
 /// <summary>The battle pause screen.</summary>
+[StandIn("battle screens")]
 public partial class UIBattlePause
 {
     /// <summary>Raised when the screen is asked for (the screen itself is not built yet).</summary>

@@ -1,9 +1,12 @@
+using Game.core;
+
 namespace Game.gameplay.battle;
 
 /// <summary>
 /// The seeded generator of battles: two multiply-with-carry words, so a battle replayed from its seed
 /// draws the same sequence. <see cref="debugCount"/> counts the draws since seeding.
 /// </summary>
+[StandIn("battle engine")]
 public partial class XRandom
 {
     public uint m_seed1;

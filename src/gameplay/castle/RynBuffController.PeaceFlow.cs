@@ -1,5 +1,6 @@
 using Game.core.data;
 using static Game.net.handlers.HandlerServices;
+using Game.net.socket;
 
 namespace Game.gameplay.castle;
 
@@ -23,7 +24,7 @@ public partial class RynBuffController
         m_peaceEmbassyAskedAt = now;
         var wc = Owner?.GetComponent<Game.gameplay.world.WorldController>();
         if (wc != null) wc.ReqEmbassyHelp();
-        else SendJson(1096, new JsonTree());
+        else SendJson(RynMsgNo.REQ_EMBASSY_HELP, new JsonTree());
         StartTask(WaitEmbassy(setShield));
     }
 

@@ -13,9 +13,9 @@ public partial class RynBuffController : XActorBehaviour
     protected override void OnStart()
     {
         Bind(Owner);
-        RegisterHandler(1097, this, OnEmbassyHelp);
-        RegisterHandler(1146, this, ON_ACK_GROUP_TECH_UPDATE);
-        RegisterHandler(1133, this, getCrazyStage);
+        RegisterHandler(RynMsgNo.ACK_EMBASSY_HELP, this, OnEmbassyHelp);
+        RegisterHandler(RynMsgNo.ACK_GROUP_TECH_UPDATE, this, ON_ACK_GROUP_TECH_UPDATE);
+        RegisterHandler(RynMsgNo.ACK_CRAZE_TIME, this, getCrazyStage);
         RegisterHandler(RynMsgNo.ACK_EFFECT, this, OnAckEffect);
     }
 

@@ -1,8 +1,10 @@
 using Game.core.behaviour;
+using Game.core;
 
 namespace Game.gameplay.castle;
 
-/// <summary>The city buff controller of the main actor (only the alliance-technology refresh so far).</summary>
+/// <summary>The city buff controller of the main actor.</summary>
+[StandIn("city data")]
 public partial class RynBuffController : XActorBehaviour
 {
 }

@@ -3,18 +3,20 @@ using Game.core.data;
 using Game.core.events;
 using Game.net.socket;
 using static Game.net.handlers.HandlerServices;
+using Game.core;
 
 namespace Game.gameplay.castle;
 
 /// <summary>The church controller: dead soldiers, holy water and the revival window.</summary>
+[StandIn("city data")]
 public partial class RynChurchController : XActorBehaviour
 {
     protected override void OnStart()
     {
         Bind(Owner);
-        RegisterHandler(1145, this, OnUpdateSoulList);
+        RegisterHandler(RynMsgNo.ACK_CHURCH_SOUL_LIST, this, OnUpdateSoulList);
         RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_WATER, this, OnUpdateSoulWater);
-        RegisterHandler(1110, this, OnUpdateReviveTime);
+        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_MESSAGE, this, OnUpdateReviveTime);
     }
 
     /// <summary>1145: the complete soul list; the first soldiers after an empty church stamp the production time.</summary>

@@ -3,6 +3,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using static Game.net.handlers.HandlerServices;
+using Game.net.socket;
 
 namespace Game.gameplay.castle;
 
@@ -12,8 +13,8 @@ public partial class RynCityController : XActorBehaviour
     protected override void OnStart()
     {
         Bind(Owner);
-        RegisterHandler(1108, this, JailCount);
-        RegisterHandler(1118, this, OnUnionHelp);
+        RegisterHandler(RynMsgNo.ACK_JAIL_CAPTURE_LORD, this, JailCount);
+        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_HELP, this, OnUnionHelp);
     }
 
     /// <summary>1108: enemy lords in the prison.</summary>
@@ -73,10 +74,7 @@ public partial class RynCityController : XActorBehaviour
         if (wait <= 0) Finish();
         else SetTimer("build_finish_" + idu, wait, Finish);
     }
-}
 
-public partial class RynCityController
-{
     /// <summary>The city wall's view; the reply's "info" goes to the callback.</summary>
     public static void WallView(Action<JsonTree> callback) => Request("BuildingAction.wallView", new JsonTree(), callback);
 }

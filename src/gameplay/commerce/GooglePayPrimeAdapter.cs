@@ -1,8 +1,10 @@
 using Engine;
+using Game.core;
 
 namespace Game.gameplay.commerce;
 
 /// <summary>The Google Play billing adapter; without the store on the desktop its calls only log.</summary>
+[StandIn("payments")]
 public partial class GooglePayPrimeAdapter : IPayAdapter
 {
     public int m_queryCount;

@@ -1,14 +1,11 @@
+using Game.core;
+
 namespace Game.gameplay.commerce;
 
 /// <summary>A store's payment adapter.</summary>
+[StandIn("payments")]
 public partial interface IPayAdapter
 {
     /// <summary>Restores pending store purchases.</summary>
     void ReplacementOrder(string purchaseJson);
-}
-
-/// <summary>The selected payment adapter; none until the payment layer picks one.</summary>
-public static partial class PayAdapters
-{
-    public static IPayAdapter selected;
 }

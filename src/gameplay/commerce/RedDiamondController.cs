@@ -1,9 +1,11 @@
 using Game.core.behaviour;
 using Game.core.data;
+using Game.core;
 
 namespace Game.gameplay.commerce;
 
 /// <summary>The red-diamond controller of the main actor.</summary>
+[StandIn("shops and stored value")]
 public partial class RedDiamondController : XActorBehaviour
 {
     /// <summary>The red-diamond count (property "redDiamondView.D_R").</summary>

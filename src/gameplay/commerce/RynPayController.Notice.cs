@@ -3,10 +3,14 @@ using Game.core.data;
 using Game.core.events;
 using Game.gameplay.activity;
 using static Game.net.handlers.HandlerServices;
+using Game.core;
+using Game.net.socket;
+using Game.gameplay.castle.item;
 
 namespace Game.gameplay.commerce;
 
 /// <summary>The payment controller: the central handling of a credited purchase.</summary>
+[StandIn("payments")]
 public partial class RynPayController : XActorBehaviour
 {
     /// <summary>The close-pop type the store screens still have to show.</summary>
@@ -15,7 +19,7 @@ public partial class RynPayController : XActorBehaviour
     protected override void OnStart()
     {
         Bind(Owner);
-        RegisterHandler(1116, this, OnPayNotice);
+        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, OnPayNotice);
     }
 
     /// <summary>1116: rewards shown and applied, VIP and diamonds brought up to date. A notice that does not read changes nothing.</summary>
@@ -37,14 +41,14 @@ public partial class RynPayController : XActorBehaviour
         int vipGain = notice.GetInt("vip_score") - Props.GetInt("user_info.vip_score");
         void Apply()
         {
-            Game.gameplay.castle.RynItemController.ShowAddHeroMessage(info);
+            Game.gameplay.castle.item.RynItemController.ShowAddHeroMessage(info);
             var sync = Owner?.GetComponent<Game.core.data.RynPropController>();
             if (sync != null) sync.UpdatePropertySet(info, "1116");
             else ApplyReplyInfo(info, "1116");
             Bookkeeping(notice, info);
         }
         if (rewards.Count == 0) Apply();
-        else ShowUI("RewardItemNewUI", JsonTree.Create("list", rewards, "vip_score", vipGain, "callback", (Game.ui.UIEventCallback)(_ => Apply())));
+        else ShowUI("RewardItemNewUI", JsonTree.Create("list", rewards, "vip_score", vipGain, "callback", (Game.core.data.UIEventCallback)(_ => Apply())));
     }
 
     private void Bookkeeping(JsonTree notice, JsonTree info)

@@ -1,6 +1,9 @@
+using Game.core;
+
 namespace Game.gameplay.commerce;
 
 /// <summary>The stored-value (recharge) centre.</summary>
+[StandIn("shops and stored value")]
 public partial class UIStoredValue
 {
     public const string UIName = "UIStoredValue";

@@ -1,11 +1,19 @@
 using Game.core.behaviour;
+using System.Globalization;
+using Game.core.config;
+using Game.core.data;
+using Game.core.localization;
+using Game.core;
 
 namespace Game.gameplay.hero;
 
-/// <summary>The hallow (lord collection) controller of the main actor (only what the property sync calls so far).</summary>
+/// <summary>The hallow (lord collection) controller of the main actor.</summary>
+[StandIn("lord collections")]
 public partial class HallowController : XActorBehaviour
 {
     public virtual void SetHallowNextUseTime(string hallow_id, long u_t) { }
     public virtual void addHallowData(string hallowId) { }
     public virtual void removeHallowData(string hallowId) { }
+
+    public static JsonTree getHallowEffectConfig(string id) => ConfigManager.GetConfig("hallow_effect", id ?? string.Empty) ?? new JsonTree();
 }

@@ -1,10 +1,14 @@
 using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
+using System.Globalization;
+using Game.core.localization;
+using Game.core;
 
 namespace Game.gameplay.hero;
 
-/// <summary>The hero roster of the main actor (only what the property sync needs so far).</summary>
+/// <summary>The hero roster of the main actor.</summary>
+[StandIn("hero roster")]
 public partial class HeroController : XActorBehaviour
 {
     public const string OwnHeroPath = "heroView.had";
@@ -36,4 +40,47 @@ public partial class HeroController : XActorBehaviour
         set.SetObject(OwnHeroPath + "." + id, hero.Clone(), true);
         props.UpdatePropertySet(set);
     }
+
+    /// <summary>The sprite of hero types 1 to 3; empty for any other type.</summary>
+    public static string GetHeroTypeIcon(int type) => type is >= 1 and <= 3 ? "hero_type_" + type : string.Empty;
+
+    public static int GetHeroStar(JsonTree hero) => hero?.GetInt("star") ?? 0;
+
+    /// <summary>The "object" rows of type "hero" marked "main_actor" whose hero is open, that satisfy the test.</summary>
+    public static List<JsonTree> GetAllHeros(Func<JsonTree, bool> pred)
+    {
+        var table = core.config.ConfigManager.GetConfig("object");
+        var result = new List<JsonTree>();
+        if (table == null) return result;
+        foreach (var key in table.GetKeys())
+        {
+            var row = table.GetSubJsonTree(key);
+            if (row == null || row.GetString("type") != "hero" || row.GetInt("main_actor") != 1) continue;
+            if (row.GetObject("open") != null && row.GetInt("open") == 0) continue;
+            if (pred == null || pred(row)) result.Add(row);
+        }
+        return result;
+    }
+
+    /// <summary>The soldier-type icon of a hero.</summary>
+    public static string GetHeroSoliderTypeIcon(int soldierType) => "soldier_type_" + soldierType;
+
+    /// <summary>The head picture of a hero with its skin applied; the plain icon without a skin.</summary>
+    public static string GetHeroSkinHeadIcon(string icon, int skinId) => skinId > 0 ? icon + "_skin" + skinId : icon;
+
+    /// <summary>The piece a hero wears in a slot ("equip.&lt;slot&gt;" of the record); none when empty.</summary>
+    public static JsonTree GetHeroEquip(JsonTree hero, int slot) =>
+        hero?.GetSubJsonTree("equip." + slot.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>The strengthening level of a worn piece.</summary>
+    public static int GetHeroEquipLv(JsonTree equip) => equip?.GetInt("lv") ?? 0;
+
+    public static string QualityToName(int quality, bool withColor) =>
+        Localization.Get("hero_quality_" + quality.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The highest quality of each hero grade (table "hero_grade").</summary>
+    public static JsonTree GetHeroGradeMaxQuality() => ConfigManager.GetConfig("hero_grade") ?? new JsonTree();
+
+    /// <summary>The first legion-skill index of a quality: five skills from there on.</summary>
+    public static int GetLegionSkillsStartIndex(int quality) => Math.Max(0, quality - 1) * 5 + 1;
 }

@@ -1,9 +1,11 @@
 using Game.core.behaviour;
 using Game.core.data;
+using Game.core;
 
 namespace Game.gameplay.hero;
 
-/// <summary>The lover controller of the main actor (only the login hand-over so far).</summary>
+/// <summary>The lover controller of the main actor.</summary>
+[StandIn("lovers")]
 public partial class LoverController : XActorBehaviour
 {
     /// <summary>Receives the login "ladyInfo" record; the data itself lives in the property tree.</summary>

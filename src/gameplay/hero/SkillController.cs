@@ -1,8 +1,33 @@
 using Game.core.behaviour;
+using Game.core.data;
+using System.Globalization;
+using Game.core.config;
+using Game.core.localization;
+using Game.core;
 
 namespace Game.gameplay.hero;
 
 /// <summary>Hero skill rules.</summary>
+[StandIn("hero roster")]
 public partial class SkillController : XActorBehaviour
 {
+    /// <summary>The skill-quality row of a skill level; no table holds them yet, so none.</summary>
+    public static JsonTree GetSkillQualityConfig(int skill_level) => null;
+
+    public static readonly HashSet<string> s_activeSkills = new(StringComparer.Ordinal);
+
+    public static bool SkillIsActive(string id) => id != null && s_activeSkills.Contains(id);
+
+    /// <summary>The hero level a skill level needs ("unlock_hero_lv" of table "skill" by level); 0 when none.</summary>
+    public static int GetSkillLvUnLockNeedHeroLv(string id, int level) =>
+        ConfigManager.GetConfig("skill", id ?? string.Empty)?.GetInt("unlock_hero_lv." + level.ToString(CultureInfo.InvariantCulture)) ?? 0;
+
+    /// <summary>An effect value of a skill at its level: base + per level × (level − 1) from table "skill".</summary>
+    public static float GetSkillEffectValue(JsonTree skill, string effect)
+    {
+        var row = ConfigManager.GetConfig("skill", skill?.GetString("id") ?? string.Empty);
+        if (row == null) return 0f;
+        var lv = Math.Max(1, skill.GetInt("level"));
+        return row.GetFloat("effect." + effect + ".base") + row.GetFloat("effect." + effect + ".per_level") * (lv - 1);
+    }
 }

@@ -1,8 +1,10 @@
 using Game.core.data;
+using Game.core;
 
 namespace Game.gameplay.hero;
 
 /// <summary>The full-screen reveal of a newly gained hero.</summary>
+[StandIn("hero events and summons")]
 public partial class UIShowLotteryHero
 {
     public const string UIName = "UIShowLotteryHero";

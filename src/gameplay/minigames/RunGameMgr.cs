@@ -1,8 +1,10 @@
 using Game.core.behaviour;
+using Game.core;
 
 namespace Game.gameplay.minigames;
 
 /// <summary>The crowd runner.</summary>
+[StandIn("mini-games")]
 public partial class RunGameMgr : XSmartBehaviour
 {
     /// <summary>Crowd limit of the runner, set by the quality step.</summary>

@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.core.events;
 using static Game.net.handlers.HandlerServices;
+using Game.net.socket;
 
 namespace Game.gameplay.player;
 
@@ -30,13 +31,10 @@ public partial class MainActorController
     public void ON_ACK_SYNC_SWORD(XEvent e) => SetLordSword(e.ps.GetInt64("sword"));
 
     public static void SetLordSword(long sword) => UpdatePropertySet(Change("lord.sword", sword));
-}
 
-public partial class MainActorController
-{
     protected override void OnBegin()
     {
         Bind(Owner);
-        RegisterHandler(1112, this, ON_ACK_SYNC_SWORD);
+        RegisterHandler(RynMsgNo.ACK_SYNC_SWORD, this, ON_ACK_SYNC_SWORD);
     }
 }

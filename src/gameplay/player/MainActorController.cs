@@ -1,8 +1,10 @@
 using Engine;
+using Game.core;
 
 namespace Game.gameplay.player;
 
-/// <summary>The player facade on the main actor (only what the error reports and the socket read so far).</summary>
+/// <summary>The player facade on the main actor.</summary>
+[StandIn("player lord profile")]
 public partial class MainActorController : Component
 {
     public string name = string.Empty;
@@ -20,4 +22,10 @@ public partial class MainActorController : Component
 
     /// <summary>The player's diamonds (property "user_info.score.D").</summary>
     public int diamond => GetComponent<Game.core.data.PropController>()?.GetInt("user_info.score.D") ?? 0;
+
+    /// <summary>The id of the hero that is the lord's head.</summary>
+    public string head = string.Empty;
+
+    /// <summary>The sprite of the lord's current state.</summary>
+    public string stateIcon = string.Empty;
 }

@@ -2,6 +2,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using static Game.net.handlers.HandlerServices;
+using Game.net.socket;
 
 namespace Game.gameplay.social;
 
@@ -17,7 +18,7 @@ public partial class ChatController : XActorBehaviour
     protected override void OnStart()
     {
         Bind(Owner);
-        RegisterHandler(1110, this, UpdateSystem);
+        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_MESSAGE, this, UpdateSystem);
     }
 
     private void AddSystemLine(int channel, JsonTree line)

@@ -2,16 +2,19 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using static Game.net.handlers.HandlerServices;
+using Game.core;
+using Game.net.socket;
 
 namespace Game.gameplay.social;
 
 /// <summary>The friend controller: changes of the friend lists pushed by the server.</summary>
+[StandIn("chat and friends")]
 public partial class FriendController : XActorBehaviour
 {
     protected override void OnStart()
     {
         Bind(Owner);
-        RegisterHandler(1135, this, NewFriendInfo);
+        RegisterHandler(RynMsgNo.ACK_ADD_FRIEND_INFO, this, NewFriendInfo);
     }
 
     // each change edits a copy of the sub-tree and stores it back, so its change event fires

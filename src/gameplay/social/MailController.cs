@@ -1,8 +1,10 @@
 using Game.core.behaviour;
+using Game.core;
 
 namespace Game.gameplay.social;
 
 /// <summary>A main-actor component with no behaviour of its own.</summary>
+[StandIn("mail")]
 public partial class MailController : XActorBehaviour
 {
 }

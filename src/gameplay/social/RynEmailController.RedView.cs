@@ -2,6 +2,8 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using static Game.net.handlers.HandlerServices;
+using Game.core;
+using Game.net.socket;
 
 namespace Game.gameplay.social;
 
@@ -25,6 +27,7 @@ public enum MAIL_RED_TYPE
 }
 
 /// <summary>The mail controller: red counts by mail kind.</summary>
+[StandIn("mail")]
 public partial class RynEmailController : XActorBehaviour
 {
     /// <summary>Red count by <c>MAIL_RED_TYPE</c>.</summary>
@@ -39,7 +42,7 @@ public partial class RynEmailController : XActorBehaviour
     protected override void OnStart()
     {
         Bind(Owner);
-        RegisterHandler(1111, this, OnRedView);
+        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_RED_TIP, this, OnRedView);
     }
 
     /// <summary>1111: stores the counts; each changed kind marks its mail, and each mark fires its event once.</summary>

@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.core.events;
 using static Game.net.handlers.HandlerServices;
+using Game.net.socket;
 
 namespace Game.gameplay.world;
 
@@ -15,12 +16,12 @@ public partial class WorldController
     /// <summary>Asks for the troops in the own castle; with an owner and a callback the next reply goes to it once.</summary>
     public void ReqEmbassyHelp(Engine.Component owner = null, Action<JsonTree> callback = null)
     {
-        if (owner != null && callback != null) SendJsonWithReply(1096, new JsonTree(), 1097, callback, owner);
-        else SendJson(1096, new JsonTree());
+        if (owner != null && callback != null) SendJsonWithReply(RynMsgNo.REQ_EMBASSY_HELP, new JsonTree(), RynMsgNo.ACK_EMBASSY_HELP, callback, owner);
+        else SendJson(RynMsgNo.REQ_EMBASSY_HELP, new JsonTree());
     }
 
     /// <summary>Sends home all reinforcements (1) or the garrison (2).</summary>
-    public void ReqEmbassyRepatriate(int type) => SendJson(1098, JsonTree.Create("type", type));
+    public void ReqEmbassyRepatriate(int type) => SendJson(RynMsgNo.REQ_EMBASSY_REPATRIATE, JsonTree.Create("type", type));
 
     /// <summary>1097: keeps the reply and sets the two embassy red points.</summary>
     public void OnEmbassyHelp(XEvent e)

@@ -22,7 +22,7 @@ public partial class WorldController
     private static JsonTree Kxy(int k, int x, int y) => JsonTree.Create("k", k, "x", x, "y", y);
 
     public void ReqGroupBuild(int k, int x, int y, string buildId) =>
-        SendJson(1147, JsonTree.Create("k", k, "x", x, "y", y, "buildId", buildId));
+        SendJson(RynMsgNo.REQ_GROUP_BUILD, JsonTree.Create("k", k, "x", x, "y", y, "buildId", buildId));
 
     /// <summary>1157: the building stands; its construction screen opens and the placement screen closes.</summary>
     public void OnACK_GROUP_BUILD_SUCCESS(XEvent e)
@@ -35,7 +35,7 @@ public partial class WorldController
         OnUIEvent("TerritoryBuildingUI", "CloseUI");
     }
 
-    public void REQ_GROUP_BUILD_VIEW(int k, int x, int y) => SendJson(1148, Kxy(k, x, y));
+    public void REQ_GROUP_BUILD_VIEW(int k, int x, int y) => SendJson(RynMsgNo.REQ_GROUP_BUILD_VIEW, Kxy(k, x, y));
 
     /// <summary>1149: the view replaces the cached one.</summary>
     public void OnACK_GROUP_BUILD_VIEW(XEvent e)
@@ -91,23 +91,23 @@ public partial class WorldController
     public void OnACK_GROUP_BUILD_STATUS_INFO(XEvent e) => OnUIEvent("UnionFortressDetailUI", "UpdateView", e.ps);
 
     public void REQ_GROUP_BUILD_REPATRIATE(int k, int x, int y, string uid) =>
-        SendJson(1151, JsonTree.Create("k", k, "x", x, "y", y, "uid", uid));
+        SendJson(RynMsgNo.REQ_GROUP_BUILD_REPATRIATE, JsonTree.Create("k", k, "x", x, "y", y, "uid", uid));
 
-    public void REQ_GROUP_BUILD_DISMISS(int k, int x, int y) => SendJson(1153, Kxy(k, x, y));
+    public void REQ_GROUP_BUILD_DISMISS(int k, int x, int y) => SendJson(RynMsgNo.REQ_GROUP_BUILD_DISMISS, Kxy(k, x, y));
 
     /// <summary>Asks first; demolishes on the confirming button.</summary>
     public void DestoryUnionBuilding(int k, int x, int y) =>
         ShowOKCancelMessageBox("clanBuild_tips_4", () => REQ_GROUP_BUILD_REMOVE(k, x, y));
 
-    public void REQ_GROUP_BUILD_REMOVE(int k, int x, int y) => SendJson(1155, Kxy(k, x, y));
+    public void REQ_GROUP_BUILD_REMOVE(int k, int x, int y) => SendJson(RynMsgNo.REQ_GROUP_BUILD_REMOVE, Kxy(k, x, y));
 
     /// <summary>Restores durability with items; never sent for fewer than one item.</summary>
     public void REQ_GROUP_BUILD_ADD_HP(int k, int x, int y, string itemId, int num, Action<JsonTree> callback = null)
     {
         if (num < 1) return;
         var req = JsonTree.Create("k", k, "x", x, "y", y, "itemId", itemId, "num", num);
-        if (callback != null) SendJsonWithReply(1156, req, 1154, callback, this);
-        else SendJson(1156, req);
+        if (callback != null) SendJsonWithReply(RynMsgNo.REQ_GROUP_BUILD_ADD_HP, req, RynMsgNo.ACK_GROUP_BUILD_STATUS_INFO, callback, this);
+        else SendJson(RynMsgNo.REQ_GROUP_BUILD_ADD_HP, req);
     }
 
     public void REQ_GROUP_BUILD_BACK(int k, int x, int y) => SendJson(RynMsgNo.REQ_GROUP_BUILD_BACK, Kxy(k, x, y));

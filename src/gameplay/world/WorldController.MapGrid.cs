@@ -5,6 +5,7 @@ using Google.Protobuf;
 using Google.Protobuf.Reflection;
 using RynPb3;
 using static Game.net.handlers.HandlerServices;
+using Game.net.socket;
 
 namespace Game.gameplay.world;
 
@@ -35,9 +36,9 @@ public partial class WorldController
     public void ReqGetMapGridList(int k, int x, int y, int f, double now = 0)
     {
         if (GlobalManager.IS_NEW_MAP)
-            SendProto(1029, new REQ_MAP_GRID_LIST_NEW { K = k, X = x, Y = y, F = f });
+            SendProto((int)Shell.Pb3.Proto.Types.No.ReqMapGridListNew, new REQ_MAP_GRID_LIST_NEW { K = k, X = x, Y = y, F = f });
         else
-            SendJson(1030, JsonTree.Create("k", k, "x", x, "y", y, "f", f));
+            SendJson(RynMsgNo.REQ_MAP_GRID_LIST, JsonTree.Create("k", k, "x", x, "y", y, "f", f));
         m_lastGridReq = (k, x, y, f);
         m_lastGridReqTime = now;
         m_deferredGridReq.Clear();
@@ -174,6 +175,9 @@ public partial class WorldController
             if (cell == null) continue;
             int eT = cell.GetInt("info.eT");
             if (cell.GetString("info.id") == "lair9_1" && eT != 0 && eT < now) continue;
+            // a kind this client does not know is kept as one it can't place, never drawn as something else
+            int tp = cell.GetInt("tp");
+            if (tp != MAP_TP_INVALID && !Enum.IsDefined((Shell.Pb3.MapTp)tp)) cell.SetInt("tp", MAP_TP_INVALID);
             // a repeated cell replaces the earlier one instead of failing the whole list
             cells[GetMapGridKey(cell.GetInt("k"), cell.GetInt("x"), cell.GetInt("y"))] = cell;
         }
@@ -186,7 +190,7 @@ public partial class WorldController
     /// </summary>
     public void ReqGetMapGridDetail(int k, int x, int y, int tp, Action<JsonTree> callback)
     {
-        SendJsonWithReply(1035, JsonTree.Create("k", k, "x", x, "y", y), 1036, reply =>
+        SendJsonWithReply(RynMsgNo.REQ_MAP_GRID_DETAIL, JsonTree.Create("k", k, "x", x, "y", y), RynMsgNo.ACK_MAP_GRID_DETAIL, reply =>
         {
             if (callback == null) return;
             if (tp != 0 && reply.GetInt("tp") != tp)

@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.gameplay.castle;
 using static Game.net.handlers.HandlerServices;
+using Game.net.socket;
 
 namespace Game.gameplay.world;
 
@@ -73,11 +74,11 @@ public partial class WorldController
     {
         var req = BuildMarchOut(k, x, y, tp, massId, formation, resources, atkNum, lastTime, onTime, isPublishBuild, recoSoldier);
         if (tp == 11 || tp == 17)
-            SendMonster(1090, req, k + "," + x + "," + y);
+            SendMonster(RynMsgNo.REQ_MARCH_OUT, req, k + "," + x + "," + y);
         else if (callback != null)
-            SendJsonWithReply(1090, req, 1094, callback, this);
+            SendJsonWithReply(RynMsgNo.REQ_MARCH_OUT, req, RynMsgNo.ACK_MARCH_QUEUE_INFO, callback, this);
         else
-            SendJson(1090, req);
+            SendJson(RynMsgNo.REQ_MARCH_OUT, req);
         PlaySound(tp == 6 ? "sound/GO_scout" : "sound/GO_jd", "Voice_Sound2");
     }
 
@@ -107,13 +108,13 @@ public partial class WorldController
     private static JsonTree MarchBack(int k, int x, int y, string marchId) =>
         JsonTree.Create("k", k, "x", x, "y", y, "marchId", marchId ?? "");
 
-    public void ReqMarchBackOccupy(int k, int x, int y, string marchId) => SendJson(1061, MarchBack(k, x, y, marchId));
+    public void ReqMarchBackOccupy(int k, int x, int y, string marchId) => SendJson(RynMsgNo.REQ_MARCH_BACK_OCCUPY, MarchBack(k, x, y, marchId));
 
-    public void ReqMarchBackCollet(int k, int x, int y, string marchId) => SendJson(1064, MarchBack(k, x, y, marchId));
+    public void ReqMarchBackCollet(int k, int x, int y, string marchId) => SendJson(RynMsgNo.REQ_MARCH_BACK_COLLECT, MarchBack(k, x, y, marchId));
 
-    public void ReqMarchBackHelp(int k, int x, int y, string marchId) => SendJson(1076, MarchBack(k, x, y, marchId));
+    public void ReqMarchBackHelp(int k, int x, int y, string marchId) => SendJson(RynMsgNo.REQ_MARCH_BACK_HELP, MarchBack(k, x, y, marchId));
 
-    public void ReqMarchBackGarrison(int k, int x, int y, string marchId) => SendJson(1080, MarchBack(k, x, y, marchId));
+    public void ReqMarchBackGarrison(int k, int x, int y, string marchId) => SendJson(RynMsgNo.REQ_MARCH_BACK_GARRISON, MarchBack(k, x, y, marchId));
 
     /// <summary>
     /// Calls a staying march home by its kind of stay, from its queue record; a march on its way out and other
@@ -156,10 +157,10 @@ public partial class WorldController
             && OwnGid.Length > 0 && cell.GetString("gid") == OwnGid && cell.GetString("uid") != OwnUid)
             req.FastSetInt("tp", tp);
         m_marchChangeTime[marchId] = now;
-        SendJson(1062, req);
+        SendJson(RynMsgNo.REQ_MARCH_CHANGE, req);
         return true;
     }
 
     /// <summary>Asks how many reinforcements an ally's castle still takes.</summary>
-    public void ReqFriendsHelp(int k, int x, int y) => SendJson(1074, JsonTree.Create("k", k, "x", x, "y", y));
+    public void ReqFriendsHelp(int k, int x, int y) => SendJson(RynMsgNo.REQ_MAP_FRIENDS_HELP, JsonTree.Create("k", k, "x", x, "y", y));
 }

@@ -2,6 +2,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using static Game.net.handlers.HandlerServices;
+using Game.net.socket;
 
 namespace Game.gameplay.world;
 
@@ -18,7 +19,7 @@ public partial class WorldController
     public int GetMarchCount() => m_marchQueue.Count;
 
     /// <summary>Asks for the whole queue; never names a march.</summary>
-    public void ReqMarchQueueData() => SendJson(1095, new JsonTree());
+    public void ReqMarchQueueData() => SendJson(RynMsgNo.REQ_MARCH_QUEUE_LIST, new JsonTree());
 
     private static bool IsSetAside(JsonTree rec) => rec == null || rec.Count == 0 || rec.GetInt("filterLimit") == 1;
 

@@ -1,5 +1,6 @@
 using Game.core.data;
 using static Game.net.handlers.HandlerServices;
+using Game.net.socket;
 
 namespace Game.gameplay.world;
 
@@ -15,23 +16,7 @@ public partial class WorldController
         var req = JsonTree.Create("mId", marchId ?? "", "itemId", itemId ?? "");
         if (!string.IsNullOrEmpty(massId)) req.SetString("massId", massId);
         if (!string.IsNullOrEmpty(hallowId)) req.SetString("hallowId", hallowId);
-        if (callback != null) SendJsonWithReply(1065, req, 1094, callback, this);
-        else SendJson(1065, req);
-    }
-}
-
-/// <summary>The rally details screen: leaving a rally.</summary>
-public partial class UIRallyShow
-{
-    /// <summary>The player's own march leaves the rally; only on the new map ("rally_function_36" elsewhere).</summary>
-    public static bool RecallReinforcement(string massId)
-    {
-        if (!Game.core.root.GlobalManager.IS_NEW_MAP)
-        {
-            ShowMessage("rally_function_36");
-            return false;
-        }
-        MainActor?.GetComponent<WorldController>()?.ReqMassRepatriate(massId, OwnUid);
-        return true;
+        if (callback != null) SendJsonWithReply(RynMsgNo.REQ_MARCH_QUICK, req, RynMsgNo.ACK_MARCH_QUEUE_INFO, callback, this);
+        else SendJson(RynMsgNo.REQ_MARCH_QUICK, req);
     }
 }

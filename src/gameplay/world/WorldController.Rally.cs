@@ -3,6 +3,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.alliance;
 using static Game.net.handlers.HandlerServices;
+using Game.net.socket;
 
 namespace Game.gameplay.world;
 
@@ -27,14 +28,14 @@ public partial class WorldController
     public void SendMsgMassGroupReq()
     {
         if (!RynUnionController.isJoinUnion) return;
-        SendJson(1067, new JsonTree());
+        SendJson(RynMsgNo.REQ_MASS_GROUPWAR_VIEW, new JsonTree());
     }
 
     /// <summary>The creator dissolves a rally; the cache changes when the cancel arrives.</summary>
-    public void DissolveMass(string massId) => SendJson(1069, JsonTree.Create("massId", massId));
+    public void DissolveMass(string massId) => SendJson(RynMsgNo.REQ_MASS_CANCEL, JsonTree.Create("massId", massId));
 
     /// <summary>Sends one member of a rally home (the player's own march or, by the publisher, another's).</summary>
-    public void ReqMassRepatriate(string massId, string uid) => SendJson(1077, JsonTree.Create("massId", massId, "uid", uid));
+    public void ReqMassRepatriate(string massId, string uid) => SendJson(RynMsgNo.REQ_MASS_REPATRIATE, JsonTree.Create("massId", massId, "uid", uid));
 
     public int GetRallyNum() => rallyList.Count + beRallyList.Count;
 

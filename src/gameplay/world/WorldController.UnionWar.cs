@@ -12,13 +12,13 @@ public partial class WorldController
     public void MoveToUnionWar(int k, Action<JsonTree> callback = null)
     {
         if (k < 1) Engine.Log.Error("error MoveToUnionWar k is " + k);
-        if (callback != null) RegisterOnce(1042, callback, this);
+        if (callback != null) RegisterOnce(RynMsgNo.ACK_MOVE_CITY_POS, callback, this);
         SendJson(RynMsgNo.REQ_UNION_WAR_JOIN, JsonTree.Create("k", k));
     }
 
     public void MoveOutUnionWar(Action<JsonTree> callback = null)
     {
-        if (callback != null) RegisterOnce(1042, callback, this);
+        if (callback != null) RegisterOnce(RynMsgNo.ACK_MOVE_CITY_POS, callback, this);
         SendJson(RynMsgNo.REQ_UNION_WAR_LEAVE, new JsonTree());
     }
 

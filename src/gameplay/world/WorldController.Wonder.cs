@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.core.events;
 using static Game.net.handlers.HandlerServices;
+using Game.net.socket;
 
 namespace Game.gameplay.world;
 
@@ -8,18 +9,18 @@ namespace Game.gameplay.world;
 public partial class WorldController
 {
     // the wonder id travels as a JSON number in these four requests, as text in the change of defender
-    public void ReqWonderView(int k, int wonderId) => SendJson(1099, JsonTree.Create("k", k, "wonderId", wonderId));
+    public void ReqWonderView(int k, int wonderId) => SendJson(RynMsgNo.REQ_WONDER_VIEW, JsonTree.Create("k", k, "wonderId", wonderId));
 
     public void ReqWonderRepatriate(int k, int wonderId, string uid) =>
-        SendJson(1102, JsonTree.Create("k", k, "wonderId", wonderId, "uid", uid));
+        SendJson(RynMsgNo.REQ_WONDER_REPATRIATE, JsonTree.Create("k", k, "wonderId", wonderId, "uid", uid));
 
-    public void ReqWonderDismiss(int k, int wonderId) => SendJson(1104, JsonTree.Create("k", k, "wonderId", wonderId));
+    public void ReqWonderDismiss(int k, int wonderId) => SendJson(RynMsgNo.REQ_WONDER_DISMISS, JsonTree.Create("k", k, "wonderId", wonderId));
 
     public void ReqWonderBack(int k, int wonderId, string uid) =>
-        SendJson(1105, JsonTree.Create("k", k, "wonderId", wonderId, "uid", uid));
+        SendJson(RynMsgNo.REQ_WONDER_BACK, JsonTree.Create("k", k, "wonderId", wonderId, "uid", uid));
 
     public void ReqWonderChangeDef(int k, int wonderId) =>
-        SendJson(1106, JsonTree.Create("k", k, "wonderId", wonderId.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        SendJson(RynMsgNo.REQ_WONDER_CHANGE_DEF, JsonTree.Create("k", k, "wonderId", wonderId.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
     /// <summary>1100: the garrison view, for an open garrison screen.</summary>
     public void OnWonderView(XEvent e) => OnUIEvent("WonderGarrisonUI", "UpdateUI", e.ps);

@@ -1,9 +1,11 @@
 using Game.core.behaviour;
 using Game.core.data;
+using Game.core;
 
 namespace Game.gameplay.world;
 
-/// <summary>The world-map controller of the main actor (only what the property sync calls so far).</summary>
+/// <summary>The world-map controller of the main actor.</summary>
+[StandIn("world map controller")]
 public partial class WorldController : XActorBehaviour
 {
     public virtual void UpdateAncientState() { }

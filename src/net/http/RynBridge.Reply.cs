@@ -8,7 +8,8 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.castle;
 using Game.ui;
-using Game.ui.common;
+using Game.ui.tips;
+using Game.gameplay.castle.scene;
 
 namespace Game.net.http;
 

@@ -34,19 +34,6 @@ public partial class UINetworkCheck : XUI
 
     private TaskHandle m_measure;
 
-    static UINetworkCheck()
-    {
-        Engine.Resources.RegisterGlobalTemplate("UI/" + UI_NAME, root =>
-        {
-            root.AddComponent<UIPanel>();
-            root.AddComponent<UINetworkCheck>();
-            var content = new SceneObject("Content", root);
-            new SceneObject("HttpCheckList", content);
-            new SceneObject("TcpCheckList", content);
-            new SceneObject("OK", root).AddComponent<UIButton>();
-        });
-    }
-
     public UINetworkCheck()
     {
         m_modal = MODAL_TYPE.MODAL_WITH_DARK;

@@ -24,23 +24,6 @@ public partial class UINetworkLoading : XUI
     public bool isAdmin;
     public bool openDebug;
 
-    static UINetworkLoading()
-    {
-        Engine.Resources.RegisterGlobalTemplate("UI/" + UI_NAME, root =>
-        {
-            root.AddComponent<UIPanel>();
-            root.AddComponent<UINetworkLoading>();
-            var shade = new SceneObject("Sprite", root);
-            shade.AddComponent<UIWidget>();
-            var fade = shade.AddComponent<TweenAlpha>();
-            fade.From = 0f;
-            fade.To = 1f;
-            fade.Duration = 0.3f;
-            fade.Enabled = false;
-            new SceneObject("txt", root).AddComponent<UILabel>();
-        });
-    }
-
     public UINetworkLoading()
     {
         m_uiType = UI_TYPE.TOP;

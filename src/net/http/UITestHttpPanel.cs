@@ -11,17 +11,6 @@ public partial class UITestHttpPanel : XUI
 {
     public const string UI_NAME = "TestHttpPanel";
 
-    static UITestHttpPanel()
-    {
-        Engine.Resources.RegisterGlobalTemplate("UI/" + UI_NAME, root =>
-        {
-            root.AddComponent<UIPanel>();
-            root.AddComponent<UITestHttpPanel>();
-            new SceneObject("btnSend", root).AddComponent<UIButton>();
-            new SceneObject("btnClean", root).AddComponent<UIButton>();
-        });
-    }
-
     public UITestHttpPanel()
     {
         m_modal = MODAL_TYPE.MODAL_WITH_DARK;

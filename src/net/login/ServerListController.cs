@@ -1,6 +1,9 @@
+using Game.core;
+
 namespace Game.net.login;
 
-/// <summary>The server list (only the kingdom lookups so far).</summary>
+/// <summary>The server list.</summary>
+[StandIn("accounts and login")]
 public partial class ServerListController
 {
     /// <summary>The world map id of kingdom <paramref name="k"/>; 1 when not found.</summary>

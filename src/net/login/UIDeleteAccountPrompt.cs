@@ -1,9 +1,11 @@
 using Game.core.data;
 using Game.ui;
+using Game.core;
 
 namespace Game.net.login;
 
-/// <summary>The account-deletion prompt (only its show call so far).</summary>
+/// <summary>The account-deletion prompt.</summary>
+[StandIn("accounts and login")]
 public partial class UIDeleteAccountPrompt : XUI
 {
     public static void Show(string uid, string content, string code)

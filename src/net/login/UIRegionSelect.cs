@@ -1,8 +1,10 @@
 using Game.core.data;
+using Game.core;
 
 namespace Game.net.login;
 
 /// <summary>The region screen; the sign-in screens fill it in. Until then the first offered region is taken.</summary>
+[StandIn("accounts and login")]
 public partial class UIRegionSelect
 {
     public static JsonTree selected;

@@ -4,7 +4,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.ui;
-using Game.ui.common;
+using Game.ui.tips;
 
 namespace Game.net.socket;
 

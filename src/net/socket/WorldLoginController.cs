@@ -8,6 +8,7 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.CityTakeOver;
 using Game.ui;
+using Game.ui.hud;
 
 namespace Game.net.socket;
 

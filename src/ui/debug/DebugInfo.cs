@@ -27,3 +27,10 @@ public partial class DebugInfo
         lock (stat) stat.AddMsg(len);
     }
 }
+
+public partial class DebugInfo
+{
+    /// <summary>A one-line summary of the process's memory for the headless start's log.</summary>
+    public static string GetProfilerInfo() =>
+        "gc memory " + GC.GetTotalMemory(false) + " working set " + Environment.WorkingSet;
+}

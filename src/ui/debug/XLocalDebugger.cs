@@ -6,10 +6,3 @@ public partial class XLocalDebugger
     public static bool s_inited;
     public static void Init() => s_inited = true;
 }
-
-public partial class DebugInfo
-{
-    /// <summary>A one-line summary of the process's memory for the headless start's log.</summary>
-    public static string GetProfilerInfo() =>
-        "gc memory " + GC.GetTotalMemory(false) + " working set " + Environment.WorkingSet;
-}

@@ -1,16 +1,19 @@
 using Game.core.behaviour;
 using Game.core.events;
 using static Game.net.handlers.HandlerServices;
+using Game.core;
+using Game.net.socket;
 
 namespace Game.ui.guide;
 
 /// <summary>Red points: subscribed to the red-tip push, which the mail and alliance controllers handle.</summary>
+[StandIn("tutorials and red points")]
 public partial class RedPointController : XActorBehaviour
 {
     protected override void OnStart()
     {
         Bind(Owner);
-        RegisterHandler(1111, this, OnSyncRedPoint);
+        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_RED_TIP, this, OnSyncRedPoint);
     }
 
     public void OnSyncRedPoint(XEvent e) { }

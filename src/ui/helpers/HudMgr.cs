@@ -5,7 +5,7 @@ using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
-using Game.ui.common;
+using Game.ui.widgets;
 
 namespace Game.ui.helpers;
 

@@ -5,10 +5,9 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
-
 using Game.ui.helpers;
 
-namespace Game.ui;
+namespace Game.ui.helpers;
 
 /// <summary>Captures parts of the screen into textures and fades the main HUD around building screens.</summary>
 public partial class ScreenshotsManager : XSmartBehaviour
@@ -186,37 +185,4 @@ public partial class ScreenshotsManager : XSmartBehaviour
     }
 
     public void Testu() { }
-}
-
-/// <summary>Binds the named children of the screen object "ScreenShotTemplate" for the widget base's skins.</summary>
-public class SkinScreenShotTemplate : BaseSkin
-{
-    public SceneObject ui;
-    public UISprite FullScreenBG;
-    public UISprite BG;
-    public UITexture WatchTowerBG;
-    public SceneObject TitleBG;
-    public UISprite Close;
-    public UILabel title;
-    public UISprite line;
-    public SceneObject CurEffect;
-    public UISprite Line1;
-    public UILabel EffectLabel;
-
-    public override void OnStart(XUIBehaviour behaviour)
-    {
-        var o = behaviour.Owner;
-        SceneObject At(string path) => o.FindChild(path);
-        ui = At("ui");
-        FullScreenBG = At("ui/FullScreenBG")?.GetComponent<UISprite>();
-        BG = At("ui/BG")?.GetComponent<UISprite>();
-        WatchTowerBG = At("ui/BG/WatchTowerBG")?.GetComponent<UITexture>();
-        TitleBG = At("ui/TitleBG");
-        Close = At("ui/TitleBG/Close")?.GetComponent<UISprite>();
-        title = At("ui/TitleBG/title")?.GetComponent<UILabel>();
-        line = At("ui/TitleBG/line")?.GetComponent<UISprite>();
-        CurEffect = At("ui/CurEffect");
-        Line1 = At("ui/CurEffect/Line1")?.GetComponent<UISprite>();
-        EffectLabel = At("ui/CurEffect/EffectLabel")?.GetComponent<UILabel>();
-    }
 }

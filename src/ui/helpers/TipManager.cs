@@ -4,7 +4,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.root;
 
-namespace Game.ui;
+namespace Game.ui.helpers;
 
 /// <summary>Picks a random tip: a category by weight, then one of its tips evenly; soul equipment and rare items count as tips too.</summary>
 public partial class TipManager : XSmartBehaviour

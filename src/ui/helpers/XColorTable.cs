@@ -3,6 +3,7 @@ using Engine.Ui;
 using Game.gameplay.castle;
 using Game.core.localization;
 using Game.core.root;
+using Game.gameplay.castle.item;
 
 namespace Game.ui.helpers;
 

@@ -8,7 +8,7 @@ using Game.core.resource;
 namespace Game.ui.helpers;
 
 /// <summary>Sprite name to atlas (table "Atlas"), style records by tag (table "css") and the pooled "cssRoot/" templates.</summary>
-public class XStyleMgr : Component
+public partial class XStyleMgr : Component
 {
     public const string CssRoot = "cssRoot/";
 
@@ -33,7 +33,6 @@ public class XStyleMgr : Component
     protected override void OnCreated()
     {
         _instance = this;
-        Game.ui.layout.CssTemplates.RegisterAll();
     }
 
     private JsonTree AtlasCfg
@@ -43,7 +42,7 @@ public class XStyleMgr : Component
             if (m_atlasCfg != null) return m_atlasCfg;
             m_atlasCfg = ConfigManager.GetConfig("Atlas");
             // The art is generated: every atlas the table names exists as a placeholder until a real one is loaded.
-            if (m_atlasCfg != null) Game.ui.layout.CssTemplates.RegisterPlaceholderAtlases();
+            if (m_atlasCfg != null) RegisterPlaceholderAtlases();
             return m_atlasCfg;
         }
     }
@@ -114,5 +113,24 @@ public class XStyleMgr : Component
         if (a != null) m_castleAtlesList[atlasName] = a;
         else m_castleAtlesList.Remove(atlasName);
         return a;
+    }
+
+    /// <summary>Placeholder atlases for every atlas the table "Atlas" names, each holding the sprites mapped to it.</summary>
+    public static void RegisterPlaceholderAtlases()
+    {
+        var table = Game.core.config.ConfigManager.GetConfig("Atlas");
+        if (table == null) return;
+        var atlases = new Dictionary<string, UIAtlas>(StringComparer.Ordinal);
+        foreach (var kv in table)
+        {
+            if (kv.Value is not string atlasName || string.IsNullOrEmpty(atlasName)) continue;
+            if (!atlases.TryGetValue(atlasName, out var a))
+            {
+                a = Game.core.resource.ResourceManager.__LoadFromCache<UIAtlas>(atlasName) ?? new UIAtlas(atlasName);
+                atlases[atlasName] = a;
+                Game.core.resource.ResourceManager.CacheAsset(atlasName, a);
+            }
+            if (!a.HasSprite(kv.Key)) a.AddSprite(kv.Key, 40, 40);
+        }
     }
 }

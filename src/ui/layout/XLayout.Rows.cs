@@ -5,8 +5,9 @@ using Game.core.data;
 using Game.core.localization;
 using Game.core.util;
 using Game.gameplay.castle;
-using Game.ui.common;
 using Game.ui.list;
+using Game.ui.widgets;
+using Game.gameplay.castle.item;
 
 namespace Game.ui.layout;
 

@@ -8,10 +8,10 @@ using Game.core.resource;
 using Game.core.root;
 using Game.ui.guide;
 
-namespace Game.ui;
+namespace Game.ui.loading;
 
 /// <summary>The short scene transition: two clouds slide in until they meet, the work happens behind them, and they slide apart.</summary>
-public class UICloudLoading : XUI
+public partial class UICloudLoading : XUI
 {
     public enum STATE { Idle = 0, Closing = 1, Close = 2, Opening = 3, Open = 4 }
 

@@ -7,10 +7,10 @@ using Game.core.localization;
 using Game.core.resource;
 using Game.core.root;
 
-namespace Game.ui;
+namespace Game.ui.loading;
 
 /// <summary>The full loading screen: a progress bar, a random loading tip and a title line that scrolls when long.</summary>
-public class UISceneLoading : XUI
+public partial class UISceneLoading : XUI
 {
     public float m_lastRefreshTiptime;
     public float m_interval = 5f;

@@ -1,6 +1,6 @@
 namespace Game.ui.settings;
 
-/// <summary>Settings switches (only the network debug switch so far).</summary>
+/// <summary>Settings switches.</summary>
 public partial class OtherManager
 {
     public const string NETWORK_DEBUG_KEY = "network_debug";

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.ui.settings;
 
-// The settings store: only what the frame-rate manager calls lives here so far.
+// The settings store.
 public partial class OtherManager
 {
     /// <summary>The player chose automatic frame rate (local preference "AutoFps" is 1).</summary>

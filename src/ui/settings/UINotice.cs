@@ -8,7 +8,7 @@ using Game.core.root;
 namespace Game.ui.settings;
 
 /// <summary>"NoticeUI": the update notice before sign-in; its confirmation signs in, or quits when the server status is not "ok".</summary>
-public class UINotice : XUI
+public partial class UINotice : XUI
 {
     public const string UI_NAME = "NoticeUI";
     public JsonTree m_cfg = JsonTree.Empty;

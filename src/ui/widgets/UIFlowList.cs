@@ -7,13 +7,14 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
-
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.ui.tips;
+
 namespace Game.ui.widgets;
 
 /// <summary>"FlowListUI": a whole column of toast lines that rises briefly and vanishes.</summary>
-public class UIFlowList : UIFlowTip
+public partial class UIFlowList : UIFlowTip
 {
     public new const string UI_NAME = "FlowListUI";
 

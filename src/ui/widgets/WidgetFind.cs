@@ -1,9 +1,9 @@
 using Engine;
 using Engine.Ui;
 using Game.core.util;
-
 using Game.ui.helpers;
 using Game.ui.list;
+
 namespace Game.ui.widgets;
 
 /// <summary>Child lookups shared by the widgets: a direct path, or the first object of a name at any depth.</summary>
@@ -41,29 +41,4 @@ internal static class WidgetFind
     }
 
     public static EngineClock Clock(Component c) => (c?.Runtime ?? EngineRuntime.Current).Clock;
-}
-
-/// <summary>A cached reference that is looked up again while missing or destroyed.</summary>
-internal struct Cached<T> where T : class
-{
-    private T m_value;
-
-    public T Get(Func<T> lookup)
-    {
-        if (!WidgetFind.Alive(m_value)) m_value = lookup();
-        return m_value;
-    }
-}
-
-/// <summary>Element objects of a list by index.</summary>
-public static class XListItems
-{
-    public static SceneObject Item(this Game.ui.list.XList l, int i) =>
-        l != null && i >= 0 && i < l.count ? l[i]?.Owner : null;
-}
-
-/// <summary>The lookups screens and tests use to reach a widget part by name.</summary>
-public static class WidgetFindPublic
-{
-    public static Engine.Ui.UILabel Label(SceneObject root, string name) => WidgetFind.DeepWidget<Engine.Ui.UILabel>(root, name);
 }

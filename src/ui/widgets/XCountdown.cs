@@ -6,16 +6,16 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
 using Game.core.util;
-
 using Game.ui.helpers;
 using Game.ui.list;
+
 namespace Game.ui.widgets;
 
 /// <summary>
 /// A countdown (or count-up) label ticking once a second. The seconds applied come from a clock, not from the
 /// number of ticks, so a stall is caught up in one step.
 /// </summary>
-public class XCountdown : XUIBehaviour
+public partial class XCountdown : XUIBehaviour
 {
     public enum STATE { RUN = 0, Timer = 1, Special = 2, SpecialTimer = 3, OVER = 4 }
 
@@ -310,130 +310,4 @@ public class XCountdown : XUIBehaviour
         GetTimeComponents(seconds, out days, out hours, out mins, out secs);
         hours -= 24 * days;
     }
-}
-
-/// <summary>The countdown on game time: it stops with the game.</summary>
-public class XCountdownGameTime : XCountdown
-{
-    protected override float ClockNow() => WidgetFind.Clock(this).Time;
-    protected override bool PeriodicInRun => false;
-    protected override bool EndAtZeroBothWays => true;
-
-    public void StartIncrease(int seconds, MODE mode, StdCallbackFunc cb, int maxSeconds) =>
-        base.StartIncrease(seconds, mode, cb, maxSeconds, 0, null);
-}
-
-/// <summary>A 3D text mesh with a colour.</summary>
-public class TextMesh3D : Component, ITextMesh
-{
-    public string text { get; set; } = string.Empty;
-    public UIColor color { get; set; } = UIColor.White;
-}
-
-/// <summary>The countdown on a 3D text mesh; its reset colour is always pale cream.</summary>
-public class XCountdown3D : XCountdown
-{
-    public const string CreamColor = "FFE5C4";
-
-    protected override bool PeriodicInRun => false;
-    protected override bool EndAtZeroBothWays => true;
-
-    private TextMesh3D Mesh => Owner?.GetComponent<TextMesh3D>();
-
-    protected override void SetText(string text) { if (Mesh != null) Mesh.text = text; }
-
-    protected override void SetColor(UIColor c) { if (Mesh != null) Mesh.color = c; }
-
-    public override void FlashLabel(bool b) { }
-
-    public void StartCountdown(int seconds, MODE mode, StdCallbackFunc cb, bool isResetLabelColor) =>
-        StartCountdown(seconds, mode, cb, isResetLabelColor, CreamColor);
-
-    public void StartCountdownSpecial(int showSeconds, int reduceTime, MODE mode, StdCallbackFunc cb) =>
-        StartCountdownSpecial(showSeconds, reduceTime, mode, cb, true, CreamColor);
-
-    public override void StartCountdownTimer(int seconds, MODE mode, int update_time, StdCallbackFunc updateCb, StdCallbackFunc cb)
-    {
-        timeCb = updateCb;
-        timer = update_time;
-        StartCountdown(seconds, mode, cb, true, CreamColor);
-        m_state = STATE.Timer;
-        updateCb();
-    }
-}
-
-/// <summary>A number label that rolls from one value to another over a duration.</summary>
-public class XCounter : Component
-{
-    public enum STATE { IDLE = 0, RUN = 1, OVER = 2 }
-
-    public long m_initValue;
-    public long m_targetValue;
-    public float m_duration;
-    public float m_startTime;
-    public UILabel m_label;
-    public TweenScale m_tweenScale;
-    public STATE m_state;
-    public string m_before_string = string.Empty;
-    public string m_after_string = string.Empty;
-    public string m_format_string = string.Empty;
-
-    public string before_string { get => m_before_string; set => m_before_string = value ?? string.Empty; }
-    public string after_string { get => m_after_string; set => m_after_string = value ?? string.Empty; }
-    public string format_string { get => m_format_string; set => m_format_string = value ?? string.Empty; }
-    public long targetValue => m_targetValue;
-
-    public void SetTarget(long targetValue)
-    {
-        m_targetValue = targetValue;
-        m_label = Owner.GetComponent<UILabel>();
-        SetLabel(targetValue);
-        m_state = STATE.IDLE;
-    }
-
-    public void StartCount(long initValue, long targetValue, float duration)
-    {
-        m_initValue = initValue;
-        m_targetValue = targetValue;
-        m_duration = duration;
-        m_startTime = WidgetFind.Clock(this).Time;
-        m_label = Owner.GetComponent<UILabel>();
-        m_state = STATE.RUN;
-    }
-
-    public void SetLabel(long now)
-    {
-        if (m_label == null) return;
-        var num = XUtil.ToFormatString(now, 1);
-        m_label.Text = string.IsNullOrEmpty(m_format_string)
-            ? m_before_string + num + m_after_string
-            : Localization.Get(m_format_string).Replace("{0}", num);
-    }
-
-    protected override void OnFrame()
-    {
-        if (m_state != STATE.RUN) return;
-        var t = m_duration > 0f ? Math.Clamp((WidgetFind.Clock(this).Time - m_startTime) / m_duration, 0f, 1f) : 1f;
-        var value = (long)(m_initValue + (m_targetValue - m_initValue) * t);
-        SetLabel(value);
-        if (t >= 1f || value >= m_targetValue)
-        {
-            SetLabel(m_targetValue);
-            m_state = STATE.OVER;
-        }
-    }
-
-    public void StartTween(float gianScale)
-    {
-        m_tweenScale ??= Owner.GetComponent<TweenScale>();
-        if (m_tweenScale == null) return;
-        m_tweenScale.Duration = m_duration;
-        m_tweenScale.SetOnFinished(() => m_tweenScale.ResetToBeginning());
-        m_tweenScale.PlayForward();
-    }
-}
-
-/// <summary>The castle countdown of the building screens; it inherits the countdown as it is.</summary>
-public partial class XCastleCountDown : XCountdown
-{
 }

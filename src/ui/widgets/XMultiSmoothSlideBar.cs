@@ -2,16 +2,16 @@ using System.Globalization;
 using Engine;
 using Engine.Ui;
 using Game.core.events;
-
 using Game.ui.helpers;
 using Game.ui.list;
+
 namespace Game.ui.widgets;
 
 /// <summary>
 /// A fraction of a whole over several laps, one bar object per lap: the current lap in front, the lap below
 /// full behind it. In double-deck mode a falling value moves the front bar at once and drains the back bar.
 /// </summary>
-public class XMultiSmoothSlideBar : XUIBehaviour
+public partial class XMultiSmoothSlideBar : XUIBehaviour
 {
     public enum STATE { START_SLIDE = 0, STOP_SLIDE = 1 }
 

@@ -7,13 +7,13 @@ using Game.core.localization;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.player;
-
 using Game.ui.helpers;
 using Game.ui.list;
+
 namespace Game.ui.widgets;
 
 /// <summary>A player's composed name: kingdom, alliance, title, name, nick name and level, each in its colour.</summary>
-public class XPlayerName : XSmartBehaviour
+public partial class XPlayerName : XSmartBehaviour
 {
     public UISprite m_flagSp;
     public UILabel m_nameLbl;
@@ -100,124 +100,4 @@ public class XPlayerName : XSmartBehaviour
     public void SetTextOutlineColor(string bbc) => outlineColor = XColorTable.BBCodeToColor(bbc);
 
     public void CleanColor() { if (m_nameLbl != null) m_nameLbl.Color = new UIColor(1f, 1f, 1f, 1f); }
-}
-
-/// <summary>A title label and a value label.</summary>
-public class XTitleLable : XUIBehaviour
-{
-    // The start step is empty: no skin start-up for this label.
-    protected override void OnStart() { }
-
-    private UILabel Title => WidgetFind.DeepWidget<UILabel>(Owner, "Title");
-    private UILabel Value => WidgetFind.DeepWidget<UILabel>(Owner, "Value");
-
-    public void SetTextKey(string text) => WidgetEx.SetTextKey(Value, text);
-
-    public void SetText(string text) { if (Value != null) Value.Text = text; }
-
-    public void SetTitle(string text) => WidgetEx.SetTextKey(Title, text);
-
-    public void SetTitleColor(UIColor c) { if (Title != null) Title.Color = c; }
-
-    public void SetValueColor(UIColor c) { if (Value != null) Value.Color = c; }
-}
-
-/// <summary>Up to four resource slots, each an icon with an amount.</summary>
-public class XTopResInfo : XUIBehaviour
-{
-    public string m_id1, m_id2, m_id3, m_id4;
-
-    public SceneObject Item1 => WidgetFind.Path(Owner, "Item1");
-    public SceneObject Item2 => WidgetFind.Path(Owner, "Item2");
-    public SceneObject Item3 => WidgetFind.Path(Owner, "Item3");
-    public SceneObject Item4 => WidgetFind.Path(Owner, "Item4");
-
-    private void Slot(SceneObject slot, ref string remembered, string id)
-    {
-        if (slot == null) return;
-        slot.SetActive(id != null);
-        if (id == null || id == remembered) return;
-        remembered = id;
-        WidgetEx.SetSpriteName(slot.GetComponent<UISprite>(), id);
-    }
-
-    public void SetResIcon(string id1, string id2, string id3, string id4)
-    {
-        Slot(Item1, ref m_id1, id1);
-        Slot(Item2, ref m_id2, id2);
-        Slot(Item3, ref m_id3, id3);
-        Slot(Item4, ref m_id4, id4);
-    }
-
-    private static void Value(SceneObject slot, int v)
-    {
-        if (slot == null || v == -1) return;
-        var l = slot.GetComponentInChildren<UILabel>(true);
-        if (l != null) l.Text = XUtil.ToFormatString(v, 1);
-    }
-
-    public void SetResValue(int value1, int value2, int value3, int value4)
-    {
-        Value(Item1, value1);
-        Value(Item2, value2);
-        Value(Item3, value3);
-        Value(Item4, value4);
-    }
-}
-
-/// <summary>A label whose links open when touched.</summary>
-public class XLableEx : XUIBehaviour
-{
-    protected override void OnStart()
-    {
-        base.OnStart();
-        UIEventListener.Get(Owner).OnClick = _ => OnClick();
-    }
-
-    public void OnClick()
-    {
-        var label = Owner.GetComponent<UILabel>();
-        var cam = UICamera.Main(Runtime);
-        if (label == null || cam == null) return;
-        var url = label.GetUrlAtPosition(cam.LastWorldPosition);
-        if (!string.IsNullOrEmpty(url)) Runtime.Device.OpenUrl(url);
-    }
-}
-
-/// <summary>A name, an icon and a number.</summary>
-public class XShowIconNameNum : XUIBehaviour
-{
-    public void SetInfo(string name, string icon, string num)
-    {
-        WidgetEx.SetTextKey(WidgetFind.DeepWidget<UILabel>(Owner, "Name"), name);
-        WidgetEx.SetSpriteName(WidgetFind.DeepWidget<UISprite>(Owner, "ResIcon"), icon);
-        var n = WidgetFind.DeepWidget<UILabel>(Owner, "ResNum");
-        if (n != null) n.Text = num;
-    }
-}
-
-/// <summary>A name and a current or current-of-total number.</summary>
-public class XNameAndNum : XUIBehaviour
-{
-    public UILabel name1;
-    public UILabel num;
-
-    protected override void OnStart()
-    {
-        base.OnStart();
-        Find();
-    }
-
-    private void Find()
-    {
-        name1 ??= WidgetFind.DeepWidget<UILabel>(Owner, "name");
-        num ??= WidgetFind.DeepWidget<UILabel>(Owner, "num");
-    }
-
-    public void SetNameAndNumInfo(string names, string curNum, string totalNum)
-    {
-        Find();
-        if (name1 != null) name1.Text = Localization.Get(names);
-        if (num != null) num.Text = totalNum != null ? curNum + "/" + totalNum : curNum;
-    }
 }

@@ -7,18 +7,20 @@ using Game.core.localization;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.castle;
-using Game.gameplay.equip;
 using Game.gameplay.hero;
-
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.gameplay.hero.equip;
+using Game.ui.tips;
+using Game.gameplay.castle.item;
+
 namespace Game.ui.widgets;
 
 /// <summary>
 /// The square icon box: quality background, masked picture, labels at fixed places, corner images, stars,
 /// badges, effects and the selection frame all boxes share. Every Set... clears what the last content left.
 /// </summary>
-public class XRynViewBox : XUIBehaviour
+public partial class XRynViewBox : XUIBehaviour
 {
     public bool m_showTip = true;
     public bool m_showCount;

@@ -6,18 +6,20 @@ using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.castle;
-using Game.gameplay.equip;
 using Game.gameplay.hero;
-
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.gameplay.hero.equip;
+using Game.ui.tips;
+using Game.gameplay.castle.item;
+
 namespace Game.ui.widgets;
 
 /// <summary>
 /// The plainer icon box: quality background on a child "bg", a picture that may be a plain sprite, numbers
 /// without grouping, no badges or effects. Its selection is its own.
 /// </summary>
-public class XRynViewBox2 : XUIBehaviour
+public partial class XRynViewBox2 : XUIBehaviour
 {
     public bool m_showTip = true;
     public bool m_showCount;

@@ -4,6 +4,8 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.ui;
+using Game.ui.hud;
+using Game.ui.loading;
 
 namespace Game.Tests.ui;
 
@@ -55,9 +57,9 @@ public class FlowTests
     {
         using var f = new ScreenFixture();
         var exits = 0;
-        var adapter = new Game.net.UserPlatformMgr();
+        var adapter = new Game.net.login.UserPlatformMgr();
         adapter.ExitGameStarted += () => exits++;
-        Game.net.UserPlatformMgr.instance = adapter;
+        Game.net.login.UserPlatformMgr.instance = adapter;
         f.Screen("AUI", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN, GoBack = true });
         f.Screen("MainCityUI", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN });
         f.Show("AUI");

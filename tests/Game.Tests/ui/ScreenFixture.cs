@@ -7,7 +7,9 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.activity;
 using Game.net;
+using Game.net.login;
 using Game.ui;
+using Game.ui.hud;
 
 namespace Game.Tests.ui;
 
@@ -69,11 +71,11 @@ internal sealed class ScreenFixture : IDisposable
         // A root left by an earlier test belongs to another runtime: its tasks would run on a dead object.
         GlobalManager.s_instance = null;
         m_measurer = UIText.ScopeMeasurer(new FixedTextMeasurer());
-        ScreenTemplates.RegisterAll();
+        TemplateRegistry.RegisterAll();
         Root = UITools.CreateDesktop("UI Root");
         Desktop = Root.Owner;
         Camera = Desktop.GetComponentInChildren<UICamera>();
-        ScreenTemplates.AddDesktopShade(Desktop);
+        XScreenModalShade.AddDesktopShade(Desktop);
         GlobalManager.uiRoot = Desktop;
         GlobalManager.uiCamera = Camera;
         UIOpenRecordMgr.instance = new UIOpenRecordMgr();
@@ -164,7 +166,7 @@ internal sealed class ScreenFixture : IDisposable
         GlobalManager.uiCamera = null;
         GlobalManager.main_actor = null;
         TaskController.isGuiding = false;
-        UserPlatformMgr.instance = null;
+        UserPlatformMgr.instance = new UserPlatformMgr();
         UIMain.inCity = false;
         UIOpenRecordMgr.instance = new UIOpenRecordMgr();
         m_measurer.Dispose();

@@ -3,6 +3,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.activity;
 using Game.net;
+using Game.net.login;
 using Game.ui;
 
 namespace Game.Tests.ui;

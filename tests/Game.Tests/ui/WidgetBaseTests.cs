@@ -6,6 +6,10 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.castle;
 using Game.ui;
+using Game.ui.hud;
+using Game.ui.loading;
+using Game.gameplay.castle.building;
+using Game.gameplay.castle.scene;
 
 namespace Game.Tests.ui;
 

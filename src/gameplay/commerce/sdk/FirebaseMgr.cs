@@ -1,6 +1,9 @@
+using Game.core;
+
 namespace Game.gameplay.commerce.sdk;
 
-/// <summary>The analytics, crash-report and push bridge (only the token and the crash report so far).</summary>
+/// <summary>The analytics, crash-report and push bridge.</summary>
+[StandIn("platform services")]
 public partial class FirebaseMgr
 {
     public static string s_firebase_token = string.Empty;
@@ -9,4 +12,7 @@ public partial class FirebaseMgr
     public static event Action<string> CrashReported;
 
     public static void LogException(string text) => CrashReported?.Invoke(text);
+
+    public static bool s_inited;
+    public static void Init() => s_inited = true;
 }

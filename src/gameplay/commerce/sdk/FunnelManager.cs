@@ -1,6 +1,9 @@
+using Game.core;
+
 namespace Game.gameplay.commerce.sdk;
 
-/// <summary>The analytics funnel (only the SVIP login event so far).</summary>
+/// <summary>The analytics funnel.</summary>
+[StandIn("platform services")]
 public partial class FunnelManager
 {
     private static FunnelManager s_instance;

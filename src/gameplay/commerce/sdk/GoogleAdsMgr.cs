@@ -1,8 +1,15 @@
+using Game.core;
+
 namespace Game.gameplay.commerce.sdk;
 
-/// <summary>The ads SDK bridge (only the ids the login sends so far); empty on the desktop.</summary>
+/// <summary>The ads SDK bridge; empty on the desktop.</summary>
+[StandIn("platform services")]
 public partial class GoogleAdsMgr
 {
     public static string adsId = string.Empty;
     public static string m_spp_set_id = string.Empty;
+
+    public static bool s_inited;
+    public static void Init() => s_inited = true;
+    public static void CallAppSetId() { }
 }

@@ -2,10 +2,12 @@ using Engine;
 using Game.core.behaviour;
 using Game.core.root;
 using Game.core.util;
+using Game.core;
 
 namespace Game.gameplay.commerce.sdk;
 
 /// <summary>Messenger sign-in SDKs; made on the SDK node on first use.</summary>
+[StandIn("platform services")]
 public partial class MessengerMgr : XSmartBehaviour
 {
     private static MessengerMgr s_instance;

@@ -1,7 +1,7 @@
 using Engine;
 using Game.core.behaviour;
 using Game.core.events;
-using Game.Tests.core.runtime;
+using Game.Tests.core.root;
 
 namespace Game.Tests.core.behaviour;
 

@@ -104,6 +104,9 @@ public class ConfigManagerTests
     public void War_zone_table_reports_empty_and_duplicate_base_names_and_keeps_the_first()
     {
         using var s = new ConfigScope();
+        // Row 2 repeats row 1's base name, row 3 has none.
+        s.Table("war_zone", "{\"1\":{\"war1\":\"vorn_keld_rule\",\"war3\":\"vorn_keld_rule3\"},"
+            + "\"2\":{\"war1\":\"vorn_keld_rule\",\"war3\":\"vorn_keld_rule_dup\"},\"3\":{\"war1\":\"\"}}");
         ConfigManager.GetScriptName("item");
         Assert.True(s.Logs.Contains(LogLevel.Exception, "table<war_zone> have null elements"));
         Assert.True(s.Logs.Contains(LogLevel.Exception, "table<war_zone> have multiple identical elements:vorn_keld_rule"));
@@ -115,6 +118,7 @@ public class ConfigManagerTests
     public void War_zone_name_without_a_main_actor_falls_through_to_the_plain_table()
     {
         using var s = new ConfigScope();
+        s.Table("war_zone", ConfigScope.WarZoneRows);
         Assert.Equal("home", ConfigManager.GetConfig("vorn_keld_rule", "1").GetString("zone"));
         Assert.True(s.Logs.Contains(LogLevel.Error, "PropController is null"));
     }

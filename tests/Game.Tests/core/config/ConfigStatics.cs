@@ -31,6 +31,16 @@ public sealed class ConfigScope : IDisposable
         Logs.Clear();
     }
 
+    /// <summary>Puts a table straight into the cache, as if it had been loaded ("war_zone" is read again on next use).</summary>
+    public void Table(string name, string json)
+    {
+        ConfigManager.m_scripts[name] = JsonTree.Parse(json);
+        if (name == "war_zone") ConfigManager.warZoneDic = null;
+    }
+
+    /// <summary>The war-zone rows the name tests use: "vorn_keld_rule" with an empty war2 and war3 = "vorn_keld_rule3".</summary>
+    public const string WarZoneRows = "{\"1\":{\"war1\":\"vorn_keld_rule\",\"war2\":\"\",\"war3\":\"vorn_keld_rule3\"}}";
+
     public static void ResetAll()
     {
         ConfigManager.m_scripts.Clear();

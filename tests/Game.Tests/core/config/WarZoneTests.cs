@@ -6,7 +6,6 @@ using Game.core.root;
 
 namespace Game.Tests.core.config;
 
-// "war_zone" row 1: war1 = vorn_keld_rule, war2 empty, war3 = vorn_keld_rule3.
 [Collection("ConfigStatics")]
 public class WarZoneTests
 {
@@ -24,6 +23,7 @@ public class WarZoneTests
     public void Cross_zone_picks_the_zone_column_and_caches_under_that_name()
     {
         using var s = new ConfigScope();
+        s.Table("war_zone", ConfigScope.WarZoneRows);
         var props = MainActor(s);
         props.SetInt("cross_zone", 3, false);
         Assert.Equal("war3", ConfigManager.GetConfig("vorn_keld_rule", "1").GetString("zone"));
@@ -35,6 +35,7 @@ public class WarZoneTests
     public void Missing_cross_zone_logs_and_reads_the_table_itself()
     {
         using var s = new ConfigScope();
+        s.Table("war_zone", ConfigScope.WarZoneRows);
         MainActor(s);
         Assert.Equal("home", ConfigManager.GetConfig("vorn_keld_rule", "1").GetString("zone"));
         Assert.True(s.Logs.Contains(LogLevel.Error, "cross_zone is null"));
@@ -44,6 +45,7 @@ public class WarZoneTests
     public void Empty_zone_column_logs_the_table_and_field_and_falls_through()
     {
         using var s = new ConfigScope();
+        s.Table("war_zone", ConfigScope.WarZoneRows);
         MainActor(s).SetInt("cross_zone", 2, false);
         Assert.Equal("vorn_keld_rule", ConfigManager.GetScriptName("vorn_keld_rule"));
         Assert.True(s.Logs.Contains(LogLevel.Error, "cross_zone:vorn_keld_rule - war2 is null"));
@@ -53,6 +55,7 @@ public class WarZoneTests
     public void A_new_main_actor_is_looked_up_again()
     {
         using var s = new ConfigScope();
+        s.Table("war_zone", ConfigScope.WarZoneRows);
         MainActor(s).SetInt("cross_zone", 2, false);
         ConfigManager.GetScriptName("vorn_keld_rule");
         EngineObject.DestroyNow(GlobalManager.main_actor);

@@ -466,7 +466,7 @@ public class JsonTreeDictionaryTests
     public void ObjectReadersReturnOnlyTheirKind()
     {
         Game.core.events.CsCallbackFunc cb = _ => { };
-        Game.ui.UIEventCallback ui = _ => { };
+        Game.core.data.UIEventCallback ui = _ => { };
         var scene = new object();
         var jt = new JsonTree();
         jt.SetEventCallback("cb", cb);

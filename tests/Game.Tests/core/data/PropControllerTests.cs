@@ -2,7 +2,7 @@ using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.Tests.core.behaviour;
-using Game.Tests.core.runtime;
+using Game.Tests.core.root;
 
 namespace Game.Tests.core.data;
 

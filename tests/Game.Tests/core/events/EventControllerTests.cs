@@ -2,7 +2,8 @@ using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.Tests.core.behaviour;
-using Game.Tests.core.runtime;
+using Game.Tests.core.root;
+using Game.ui.hud;
 
 namespace Game.Tests.core.events;
 

@@ -3,7 +3,7 @@ using Game.core.data;
 using Game.core.fsm;
 using Game.core.root;
 using Game.Tests.core.behaviour;
-using Game.Tests.core.runtime;
+using Game.Tests.core.root;
 
 namespace Game.Tests.core.fsm;
 

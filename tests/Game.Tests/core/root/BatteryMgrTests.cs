@@ -3,7 +3,6 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.fsm;
 using Game.core.root;
-using Game.Tests.core.runtime;
 
 namespace Game.Tests.core.root;
 

@@ -19,6 +19,9 @@ using Game.ui;
 using Game.ui.debug;
 using Game.ui.guide;
 using Xunit;
+using Game.ui.helpers;
+using Game.gameplay.castle.scene;
+using Game.gameplay.castle.troop;
 
 namespace Game.Tests.core.root;
 
@@ -32,7 +35,7 @@ public class BootTests
         typeof(ConfigBytesMgr), typeof(BattleTimeMgr), typeof(CombatFreezeManager), typeof(BattleMgr), typeof(MainlineBattleMgr),
         typeof(ArenaBattleMgr), typeof(ScreenEffectManager), typeof(AttackMgr), typeof(FxBuilder), typeof(LoadingMgr),
         typeof(GuideManager), typeof(CityMgr), typeof(TipManager), typeof(TestManager), typeof(CombatTestManager), typeof(MonkeyTest),
-        typeof(BatteryMgr), typeof(AccountMgr), typeof(ScreenshotsManager), typeof(TimerMgr), typeof(UIShowQueueMgr), typeof(Game.gameplay.castle.InputMgr),
+        typeof(BatteryMgr), typeof(AccountMgr), typeof(ScreenshotsManager), typeof(TimerMgr), typeof(UIShowQueueMgr), typeof(Game.gameplay.castle.scene.InputMgr),
         typeof(SearchManager), typeof(ResSpawnMgr), typeof(RynBridge), typeof(EventController), typeof(EventController),
         typeof(GridManager), typeof(ResourceObjectPool), typeof(EmptyObjectPool), typeof(UIObjectPool), typeof(MusicSource),
         typeof(PlaybackRecorder), typeof(PlaybackRunner), typeof(PhyGameController), typeof(RunGameMgr), typeof(RaidMgr),

@@ -1,6 +1,6 @@
 using Game.core.time;
 using Game.core.util;
-using Game.Tests.core.runtime;
+using Game.Tests.core.root;
 
 namespace Game.Tests.core.time;
 
@@ -214,5 +214,44 @@ public class XDateExTests
             TimeMgr.m_milliDelta = 0;
             TimeMgr.m_hoursDelta = 0;
         }
+    }
+
+    // Central European rules: +1, +2 from the last Sunday of March 02:00 to the last Sunday of October 03:00.
+    private static readonly TimeZoneInfo s_central = TimeZoneInfo.CreateCustomTimeZone("test-central", TimeSpan.FromHours(1), "test-central", "CET", "CEST",
+        new[]
+        {
+            TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(DateTime.MinValue.Date, DateTime.MaxValue.Date, TimeSpan.FromHours(1),
+                TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 2, 0, 0), 3, 5, DayOfWeek.Sunday),
+                TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 5, DayOfWeek.Sunday)),
+        });
+
+    private static long Unix(DateTime utc) => (long)(utc - DateTime.UnixEpoch).TotalSeconds;
+
+    [Theory]
+    // device clock in winter, dates in summer and winter, and the other way round
+    [InlineData("2024-01-15T12:00:00", "2024-07-01T10:00:00", "2024-07-01T12:00:00")]
+    [InlineData("2024-01-15T12:00:00", "2024-12-01T10:00:00", "2024-12-01T11:00:00")]
+    [InlineData("2024-07-01T12:00:00", "2024-01-15T10:00:00", "2024-01-15T11:00:00")]
+    // either side of the autumn change (27 October 2024, 01:00 UTC)
+    [InlineData("2024-07-01T12:00:00", "2024-10-27T00:59:59", "2024-10-27T02:59:59")]
+    [InlineData("2024-07-01T12:00:00", "2024-10-27T01:00:00", "2024-10-27T02:00:00")]
+    public void A_unix_time_gets_the_offset_its_own_date_has_in_the_device_zone(string deviceUtc, string dateUtc, string local)
+    {
+        var now = DateTime.SpecifyKind(DateTime.Parse(deviceUtc, System.Globalization.CultureInfo.InvariantCulture), DateTimeKind.Utc);
+        var date = DateTime.SpecifyKind(DateTime.Parse(dateUtc, System.Globalization.CultureInfo.InvariantCulture), DateTimeKind.Utc);
+        using var clock = DeviceClock.Fake(() => now, s_central);
+        var d = XDateEx.UnixTimeStampToDateTime(Unix(date));
+        Assert.Equal(DateTime.Parse(local, System.Globalization.CultureInfo.InvariantCulture), d);
+        Assert.Equal(DateTimeKind.Local, d.Kind);
+    }
+
+    [Fact]
+    public void The_result_is_exact_while_the_clock_runs()
+    {
+        // Every read of the clock is a tick later: a conversion that reads it twice comes out ticks off.
+        var now = new DateTime(2024, 5, 6, 7, 8, 9, DateTimeKind.Utc);
+        using var clock = DeviceClock.Fake(() => now = now.AddTicks(1), TimeSpan.FromHours(2));
+        var d = XDateEx.UnixTimeStampToDateTime(1_700_000_000L);
+        Assert.Equal(new DateTime(2023, 11, 14, 22, 13, 20, DateTimeKind.Utc).AddHours(2).Ticks, d.Ticks);
     }
 }

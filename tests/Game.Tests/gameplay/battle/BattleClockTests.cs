@@ -1,5 +1,5 @@
 using Game.gameplay.battle;
-using Game.Tests.core.runtime;
+using Game.Tests.core.root;
 
 namespace Game.Tests.gameplay.battle;
 

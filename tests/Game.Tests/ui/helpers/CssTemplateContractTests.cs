@@ -1,9 +1,10 @@
 using Engine;
 using Engine.Ui;
 using Game.core.config;
-using Game.ui.common;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.ui.widgets;
+using Game.gameplay.castle.item;
 
 namespace Game.Tests.ui.helpers;
 
@@ -43,7 +44,7 @@ public class CssTemplateContractTests
         Assert.NotNull(XStyleMgr.instance.AddWidget<XViewBox>(w.Desktop, "viewbox_hero"));
         Assert.NotNull(XStyleMgr.instance.AddWidget<XViewboxList>(w.Desktop, "viewbox_list"));
         Assert.NotNull(XStyleMgr.instance.AddWidget<XGetViewBoxList>(w.Desktop, "get_viewbox_list"));
-        Assert.NotNull(XStyleMgr.instance.AddWidget(w.Desktop, "item_need").GetComponentInChildren<Game.gameplay.castle.XItemNeed>());
+        Assert.NotNull(XStyleMgr.instance.AddWidget(w.Desktop, "item_need").GetComponentInChildren<Game.gameplay.castle.item.XItemNeed>());
         Assert.NotNull(XStyleMgr.instance.AddWidget(w.Desktop, "resource_list").GetComponentInChildren<XList>());
         var btn = XStyleMgr.instance.AddWidget(w.Desktop, "button_normal");
         Assert.NotNull(btn.GetComponent<UIButton>());

@@ -6,6 +6,8 @@ using Game.core.root;
 using Game.gameplay.castle;
 using Game.ui.layout;
 using Game.ui.list;
+using Game.ui.widgets;
+using Game.gameplay.castle.item;
 
 namespace Game.Tests.ui.helpers;
 
@@ -211,10 +213,10 @@ public class LayoutTests
         var (w, root) = Root();
         using var _ = w;
         root.AddItemList(new List<string> { "I1", "2", "I2", "x", "I3", "4" }, 0);
-        var list = root.m_children[0].Owner.GetComponentInChildren<Game.ui.common.XViewboxList>(false);
+        var list = root.m_children[0].Owner.GetComponentInChildren<Game.ui.widgets.XViewboxList>(false);
         Assert.Equal(new[] { "I1" }, list.m_items.Select(p => p.id));
         root.AddItemList(new List<string> { "I1", "2", "I2" }, 0);
-        list = root.m_children[1].Owner.GetComponentInChildren<Game.ui.common.XViewboxList>(false);
+        list = root.m_children[1].Owner.GetComponentInChildren<Game.ui.widgets.XViewboxList>(false);
         Assert.Single(list.m_items);
     }
 }

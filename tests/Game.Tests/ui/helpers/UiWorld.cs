@@ -35,8 +35,7 @@ public sealed class UiWorld : IDisposable
         m_onSound = (n, ch) => Sounds.Add(n + "@" + ch);
         UIMgr.SoundPlayed += m_onSound;
         GlobalManager.uiRoot = Root.Owner;
-        CssTemplates.Register(Host.Resources);
-        CssTemplates.RegisterPlaceholderAtlases();
+        XStyleMgr.RegisterPlaceholderAtlases();
     }
 
     public TestHost Host => m_config.Host;

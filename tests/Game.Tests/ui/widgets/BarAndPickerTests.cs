@@ -5,9 +5,9 @@ using Game.core.data;
 using Game.core.events;
 using Game.ui;
 using Game.ui.widgets;
-
 using Game.ui.helpers;
 using Game.ui.list;
+
 namespace Game.Tests.ui.widgets;
 
 [Collection("ConfigStatics")]
@@ -17,7 +17,7 @@ public class BarAndPickerTests
     public void Smooth_bar_reaches_half_after_half_a_second_exactly_and_stops()
     {
         using var w = new WidgetWorld();
-        var bar = w.Make<XSmoothSlideBar>(WidgetTemplates.SmoothBar);
+        var bar = w.Make<XSmoothSlideBar>(XSmoothSlideBar.TemplatePath);
         bar.SetTargetValue(0f);
         bar.SetTargetValue(0.5f, true);
         w.RunFor(0.25f);
@@ -33,7 +33,7 @@ public class BarAndPickerTests
     public void Progress_bar_from_time_left_fills_to_full_and_finishes_once()
     {
         using var w = new WidgetWorld();
-        var bar = w.Make<XProgressSlideBar>(WidgetTemplates.ProgressBar);
+        var bar = w.Make<XProgressSlideBar>(XProgressSlideBar.TemplatePath);
         w.Frames();
         var done = 0;
         bar.SetOnFinish(() => done++);
@@ -57,7 +57,7 @@ public class BarAndPickerTests
     public void Progress_bar_with_a_zero_span_does_not_divide_by_zero()
     {
         using var w = new WidgetWorld();
-        var bar = w.Make<XProgressSlideBar>(WidgetTemplates.ProgressBar);
+        var bar = w.Make<XProgressSlideBar>(XProgressSlideBar.TemplatePath);
         var done = 0;
         bar.SetOnFinish(() => done++);
         bar.StartProgress(0, 0, false);
@@ -68,7 +68,7 @@ public class BarAndPickerTests
 
     private static XNumSelectProcessBar Picker(WidgetWorld w, int max, JsonTree cost = null, JsonTree stock = null, Action onChange = null)
     {
-        var p = w.Make<XNumSelectProcessBar>(WidgetTemplates.NumSelect);
+        var p = w.Make<XNumSelectProcessBar>(XNumSelectProcessBar.TemplatePath);
         p.resUpdate = cost != null;
         p.SetNum(max, NumDisplayFormat.Num_MaxNum, () => onChange?.Invoke(), cost, stock, 60);
         return p;
@@ -136,9 +136,9 @@ public class BarAndPickerTests
     {
         using var w = new WidgetWorld();
         var o = new SceneObject("page");
-        var left = WidgetTemplates.Button(o, "L", "btn_common", 10, 10, 1);
-        var right = WidgetTemplates.Button(o, "R", "btn_common", 10, 10, 1);
-        var label = WidgetTemplates.Label(o, "V", 1);
+        var left = TemplateKit.Button(o, "L", "btn_common", 10, 10, 1);
+        var right = TemplateKit.Button(o, "R", "btn_common", 10, 10, 1);
+        var label = TemplateKit.Label(o, "V", 1);
         var page = o.AddComponent<XPageBtn>();
         page.LeftBtn = left;
         page.RightBtn = right;
@@ -206,7 +206,7 @@ public class BarAndPickerTests
     public void Lap_bar_cycles_its_objects_and_shows_the_lap_below_full()
     {
         using var w = new WidgetWorld();
-        var bar = w.Make<XMultiSmoothSlideBar>(WidgetTemplates.LapBar);
+        var bar = w.Make<XMultiSmoothSlideBar>(XMultiSmoothSlideBar.TemplatePath);
         w.Frames();
         bar.SetTargetValue(0f, false, 5);
         Assert.Equal(new[] { 0, 1, 2, 1, 2 }, bar.m_barIdxs);
@@ -229,7 +229,7 @@ public class BarAndPickerTests
     public void One_lap_double_deck_drops_the_front_at_once_and_drains_the_back()
     {
         using var w = new WidgetWorld();
-        var bar = w.Make<XMultiSmoothSlideBar>(WidgetTemplates.LapBar);
+        var bar = w.Make<XMultiSmoothSlideBar>(XMultiSmoothSlideBar.TemplatePath);
         w.Frames();
         bar.SetTargetValue(1f, false);
         var events = 0;
@@ -259,7 +259,7 @@ public class BarAndPickerTests
     {
         Assert.Equal(lap, XMultiSmoothSlideBar.LapOf(v, laps).lap);
         using var w = new WidgetWorld();
-        var bar = w.Make<XMultiSmoothSlideBar>(WidgetTemplates.LapBar);
+        var bar = w.Make<XMultiSmoothSlideBar>(XMultiSmoothSlideBar.TemplatePath);
         w.Frames();
         bar.SetTargetValue(v, false, laps);
         bar.m_curRealValue = v;
@@ -271,7 +271,7 @@ public class BarAndPickerTests
     public void Zero_sizes_counts_and_speeds_are_guarded()
     {
         using var w = new WidgetWorld();
-        var bar = w.Make<XMultiSmoothSlideBar>(WidgetTemplates.LapBar);
+        var bar = w.Make<XMultiSmoothSlideBar>(XMultiSmoothSlideBar.TemplatePath);
         w.Frames();
         bar.SetTargetValue(0.5f, true, 0);
         bar.ShowBarInfo(true);

@@ -3,9 +3,9 @@ using Engine.Ui;
 using Game.ui;
 using Game.ui.widgets;
 using static Game.ui.widgets.XCountdown;
-
 using Game.ui.helpers;
 using Game.ui.list;
+
 namespace Game.Tests.ui.widgets;
 
 [Collection("ConfigStatics")]
@@ -43,7 +43,7 @@ public class CountdownTests
     [InlineData(86400, MODE.D_H_M_S)]
     public void Mode_by_seconds(int s, MODE mode) => Assert.Equal(mode, GetModeBySeconds(s));
 
-    private static XCountdown Label(WidgetWorld w) => w.Make<XCountdown>(WidgetTemplates.Countdown);
+    private static XCountdown Label(WidgetWorld w) => w.Make<XCountdown>(XCountdown.TemplatePath);
 
     [Fact]
     public void Three_second_countdown_ticks_once_a_second_and_ends_once()

@@ -4,9 +4,9 @@ using Engine.Ui;
 using Game.core.data;
 using Game.ui;
 using Game.ui.widgets;
-
 using Game.ui.helpers;
 using Game.ui.list;
+
 namespace Game.Tests.ui.widgets;
 
 [Collection("ConfigStatics")]
@@ -52,7 +52,7 @@ public class GestureAndTreeTests
         zoom.maxScale = 2f;
         var other = new SceneObject("OtherUI", w.Desktop.Owner);
         other.AddComponent<XUI>();
-        var big = WidgetTemplates.Sprite(other, "cover", "toast_bg", 640, 1024, 50);
+        var big = TemplateKit.Sprite(other, "cover", "toast_bg", 640, 1024, 50);
         big.AddCollider();
         w.Frames();
         w.Camera.InjectTouch(1, UITouchPhase.Began, Screen(w, 100, 500));
@@ -130,10 +130,10 @@ public class GestureAndTreeTests
         var node = new SceneObject("node", listObj);
         var nw = node.AddComponent<UIWidget>();
         nw.SetDimensions(300, 40);
-        var header = WidgetTemplates.Sprite(node, "header", "cell_bg", 300, 40, 2).Owner;
-        var button = WidgetTemplates.Button(node, "switch", "arrow", 30, 30, 3, new Vector2(130, 0)).Owner;
+        var header = TemplateKit.Sprite(node, "header", "cell_bg", 300, 40, 2).Owner;
+        var button = TemplateKit.Button(node, "switch", "arrow", 30, 30, 3, new Vector2(130, 0)).Owner;
         var content = new SceneObject("content", node);
-        WidgetTemplates.Sprite(content, "rows", "cell_bg", 300, 200, 2, new Vector2(0, -120));
+        TemplateKit.Sprite(content, "rows", "cell_bg", 300, 200, 2, new Vector2(0, -120));
         var tree = node.AddComponent<XTree>();
         tree.header = header;
         tree.content = content;
@@ -183,13 +183,13 @@ public class GestureAndTreeTests
     {
         var screen = new SceneObject("ArmyUI", w.Desktop.Owner);
         screen.AddComponent<UIPanel>();
-        var button = WidgetTemplates.Button(screen, "preset", "btn_common", 100, 40, 5, new Vector2(0, -300)).Owner;
+        var button = TemplateKit.Button(screen, "preset", "btn_common", 100, 40, 5, new Vector2(0, -300)).Owner;
         var po = new SceneObject("popup", screen);
         var pp = po.AddComponent<UIPanel>();
         pp.Depth = 10;
-        var inside = WidgetTemplates.Sprite(po, "bg", "popup_bg", 300, 300, 1);
+        var inside = TemplateKit.Sprite(po, "bg", "popup_bg", 300, 300, 1);
         inside.AddCollider();
-        var outside = WidgetTemplates.Sprite(screen, "elsewhere", "cell_bg", 100, 100, 1, new Vector2(250, 400));
+        var outside = TemplateKit.Sprite(screen, "elsewhere", "cell_bg", 100, 100, 1, new Vector2(250, 400));
         outside.AddCollider();
         var panel = po.AddComponent<XPopupPanel>();
         panel.Init(button, new XUIEventCallback(null, _ => log.Add("show")), new XUIEventCallback(null, _ => log.Add("close")));
@@ -236,7 +236,7 @@ public class GestureAndTreeTests
         var o = new SceneObject("drop", w.Desktop.Owner);
         var dropSp = new SceneObject("dropSp", o);
         var list = new SceneObject("list", dropSp).AddComponent<XList>();
-        list.m_element = WidgetTemplates.ElementTemplate("cell", 200, 60, e => WidgetTemplates.SpriteOn(e, "cell_bg", 200, 50, 3).AddCollider());
+        list.m_element = TemplateKit.ElementTemplate("cell", 200, 60, e => TemplateKit.SpriteOn(e, "cell_bg", 200, 50, 3).AddCollider());
         var drop = o.AddComponent<XDropList>();
         drop.dropSp = dropSp;
         drop.defaultIndex = 1;

@@ -6,9 +6,10 @@ using Game.core.data;
 using Game.gameplay.battle;
 using Game.ui;
 using Game.ui.widgets;
-
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.ui.tips;
+
 namespace Game.Tests.ui.widgets;
 
 [Collection("ConfigStatics")]
@@ -171,9 +172,9 @@ public class ScreenWidgetTests
         mi.SetInt("t1", 3661);
         mi.SetString("key", "maint_key");
         data.SetSubJsonTree("maintenace_info", mi);
-        Game.ui.common.UICommonTip.ShowUI("word_FriendlyNotice", "service_notice_1", _ => got++, "0", data);
+        Game.ui.tips.UICommonTip.ShowUI("word_FriendlyNotice", "service_notice_1", _ => got++, "0", data);
         w.Frames(2);
-        var tip = w.Screen<Game.ui.common.UICommonTip>(Game.ui.common.UICommonTip.UI_NAME);
+        var tip = w.Screen<Game.ui.tips.UICommonTip>(Game.ui.tips.UICommonTip.UI_NAME);
         var title = tip.Owner.FindChild("UI/title").GetComponent<UILabel>();
         Assert.Equal("update_title2", title.Text);
         Assert.EndsWith("(ERROR CODE:0)", tip.label_content.Text);
@@ -184,20 +185,20 @@ public class ScreenWidgetTests
         Assert.Equal("maint_key\nupdate_time301:01:00", tip.label_content.Text);
         w.Tap(tip.Owner.FindChild("UI/btnClose"));
         Assert.Equal(1, got);
-        Assert.False(UIMgr.IsUIActive(Game.ui.common.UICommonTip.UI_NAME));
+        Assert.False(UIMgr.IsUIActive(Game.ui.tips.UICommonTip.UI_NAME));
     }
 
     [Fact]
     public void Notice_task_yields_nothing_until_closed_then_ok_once()
     {
         using var w = new WidgetWorld(screens: true);
-        var task = Game.ui.common.UICommonTip.ShowCommonTipAsync("t", "c");
+        var task = Game.ui.tips.UICommonTip.ShowCommonTipAsync("t", "c");
         Assert.True(task.MoveNext());
         Assert.Null(task.Current);
         w.Frames(2);
         Assert.True(task.MoveNext());
         Assert.Null(task.Current);
-        var tip = w.Screen<Game.ui.common.UICommonTip>(Game.ui.common.UICommonTip.UI_NAME);
+        var tip = w.Screen<Game.ui.tips.UICommonTip>(Game.ui.tips.UICommonTip.UI_NAME);
         Assert.Equal("c", tip.label_content.Text);
         w.Tap(tip.Owner.FindChild("UI/btnClose"));
         Assert.True(task.MoveNext());
@@ -258,7 +259,7 @@ public class ScreenWidgetTests
 
     private static Template Cup(WidgetWorld w)
     {
-        w.Host.Resources.RegisterTemplate("fx/cup", o => WidgetTemplates.SpriteOn(o, "icon_gold", 30, 30, 50));
+        w.Host.Resources.ReplaceTemplate("fx/cup", o => TemplateKit.SpriteOn(o, "icon_gold", 30, 30, 50));
         return w.Host.Resources.LoadTemplate("fx/cup");
     }
 
@@ -315,7 +316,7 @@ public class ScreenWidgetTests
         var src = new List<SceneObject>();
         for (var i = 0; i < 5; i++)
         {
-            var s = WidgetTemplates.Sprite(w.Desktop.Owner, "gem" + i, "icon_gold", 20, 20, 3, new Vector2(-100 + 50 * i, 0));
+            var s = TemplateKit.Sprite(w.Desktop.Owner, "gem" + i, "icon_gold", 20, 20, 3, new Vector2(-100 + 50 * i, 0));
             src.Add(s.Owner);
         }
         var calls = 0;
@@ -343,7 +344,7 @@ public class ScreenWidgetTests
             clips.clips.Add(("Attack2", 0.5f, false));
             clips.clips.Add(("Win", 0.8f, false));
         });
-        var p = w.Make<XModelPreviewer>(WidgetTemplates.ModelPreviewer);
+        var p = w.Make<XModelPreviewer>(XModelPreviewer.TemplatePath);
         var before = XModelPreviewer.s_rttno;
         var loaded = 0;
         p.PreviewModel("preview", "hero_a", 1f, null, true, () => loaded++);
@@ -382,7 +383,7 @@ public class ScreenWidgetTests
         using var w = new WidgetWorld();
         w.Host.Resources.RegisterTemplate("hero_b", o => o.AddComponent<AnimationClips>().clips.Add(("Idle", 1f, true)));
         w.Host.Resources.RegisterTemplate("fx/aura", o => { });
-        var p = w.Make<XModelPreviewer>(WidgetTemplates.ModelPreviewer);
+        var p = w.Make<XModelPreviewer>(XModelPreviewer.TemplatePath);
         p.PreviewModel("preview", "hero_b", 1f, null, false, null);
         w.Frames(4);
         var root = p.loadModel.value;

@@ -3,9 +3,9 @@ using Engine.Ui;
 using Game.core.data;
 using Game.ui;
 using Game.ui.widgets;
-
 using Game.ui.helpers;
 using Game.ui.list;
+
 namespace Game.Tests.ui.widgets;
 
 [Collection("ConfigStatics")]
@@ -18,7 +18,7 @@ public class SmallWidgetTests
     public void Star_row_clamps_to_its_slots_and_rebuilds_on_the_next_frame()
     {
         using var w = new WidgetWorld();
-        var row = w.Make<XStarLevel>(WidgetTemplates.StarLevel);
+        var row = w.Make<XStarLevel>(XStarLevel.TemplatePath);
         row.SetMaxStarLevel(5);
         row.SetStarLevel(7);
         Assert.True(row.m_changed);
@@ -41,7 +41,7 @@ public class SmallWidgetTests
     public void Star_reveal_shows_one_star_every_four_tenths_and_pops_back_to_size()
     {
         using var w = new WidgetWorld();
-        var row = w.Make<XStarLevel>(WidgetTemplates.StarLevel);
+        var row = w.Make<XStarLevel>(XStarLevel.TemplatePath);
         row.SetMaxStarLevel(5);
         row.SetStarLevel(7, "1");
         var list = row.list;
@@ -120,7 +120,7 @@ public class SmallWidgetTests
     public void Stepper_clamps_enables_and_colours()
     {
         using var w = new WidgetWorld();
-        var s = w.Make<XInputNumLrCtrl>(WidgetTemplates.Stepper);
+        var s = w.Make<XInputNumLrCtrl>(XInputNumLrCtrl.TemplatePath);
         w.Frames();
         s.SetMinMax(1, 3);
         s.Number = 5;
@@ -157,7 +157,7 @@ public class SmallWidgetTests
     public void Player_name_colours_and_own_name_and_the_flag_stays_hidden()
     {
         using var w = new WidgetWorld();
-        var n = w.Make<XPlayerName>(WidgetTemplates.PlayerName);
+        var n = w.Make<XPlayerName>(XPlayerName.TemplatePath);
         Assert.Equal("[FF0000]#3[-][00FF00]P[-]", XPlayerName.CreatePlayerString("P", k: 3, k_bbc: "[FF0000]", player_name_bbc: "[00FF00]"));
         n.SetName("P1", flag_code: "cn");
         Assert.False(n.m_show_flag);
@@ -183,7 +183,7 @@ public class SmallWidgetTests
     public void Resource_slots_and_name_and_number()
     {
         using var w = new WidgetWorld();
-        var r = w.Make<XTopResInfo>(WidgetTemplates.TopResInfo);
+        var r = w.Make<XTopResInfo>(XTopResInfo.TemplatePath);
         r.SetResIcon(null, "icon_wood", "icon_wood", null);
         Assert.False(r.Item1.ActiveSelf);
         Assert.True(r.Item2.ActiveSelf);
@@ -197,8 +197,8 @@ public class SmallWidgetTests
         Assert.Equal("", r.Item2.GetComponentInChildren<UILabel>(true).Text);
 
         var o = new SceneObject("nn");
-        var name = WidgetTemplates.Label(o, "name", 1);
-        var num = WidgetTemplates.Label(o, "num", 1);
+        var name = TemplateKit.Label(o, "name", 1);
+        var num = TemplateKit.Label(o, "num", 1);
         var nn = o.AddComponent<XNameAndNum>();
         nn.SetNameAndNumInfo("k", "3", "5");
         Assert.Equal("3/5", num.Text);
@@ -210,7 +210,7 @@ public class SmallWidgetTests
     public void Resource_bar_paints_amounts_over_the_limit_red_and_plays_one_gain_effect_a_second()
     {
         using var w = new WidgetWorld();
-        var bar = w.Make<XResourceBar>(WidgetTemplates.ResourceBar);
+        var bar = w.Make<XResourceBar>(XResourceBar.TemplatePath);
         var limits = new Dictionary<string, long> { ["R"] = 1000 };
         bar.m_limitOf = k => limits.GetValueOrDefault(k);
         bar.SetResourceValue("R", 1500);
@@ -239,8 +239,8 @@ public class SmallWidgetTests
     {
         using var w = new WidgetWorld();
         var o = new SceneObject("ic");
-        WidgetTemplates.Sprite(o, "Icon", "icon_gold", 10, 10, 1);
-        var v = WidgetTemplates.Label(o, "Value", 1);
+        TemplateKit.Sprite(o, "Icon", "icon_gold", 10, 10, 1);
+        var v = TemplateKit.Label(o, "Value", 1);
         var ic = o.AddComponent<XIconCount>();
         ic.SetIconCount("icon_gold", 25, "+");
         Assert.Equal("+25", v.Text);
@@ -248,8 +248,8 @@ public class SmallWidgetTests
         Assert.Equal("25", v.Text);
 
         var b = new SceneObject("ib");
-        WidgetTemplates.SpriteOn(b, "btn_common", 10, 10, 1);
-        var icon = WidgetTemplates.Sprite(b, "icon", "icon_gold", 10, 10, 2);
+        TemplateKit.SpriteOn(b, "btn_common", 10, 10, 1);
+        var icon = TemplateKit.Sprite(b, "icon", "icon_gold", 10, 10, 2);
         var ib = b.AddComponent<XIconButton>();
         ib.SetIcon("");
         Assert.False(icon.Owner.ActiveSelf);

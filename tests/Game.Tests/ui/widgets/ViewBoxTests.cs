@@ -3,16 +3,15 @@ using Engine.Ui;
 using Game.core.data;
 using Game.ui;
 using Game.ui.widgets;
-
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.common;
+
 namespace Game.Tests.ui.widgets;
 
 [Collection("ConfigStatics")]
 public class ViewBoxTests
 {
-    private static XViewBox Old(WidgetWorld w) => w.Make<XViewBox>(WidgetTemplates.ViewBox);
+    private static XViewBox Old(WidgetWorld w) => w.Make<XViewBox>(XViewBox.TemplatePath);
 
     private static UISprite Part(Component b, string path) => b.Owner.FindChild(path).GetComponent<UISprite>();
 
@@ -160,11 +159,11 @@ public class ViewBoxTests
         using var w = new WidgetWorld();
         var o = new SceneObject("list", w.Desktop.Owner);
         var list = o.AddComponent<XList>();
-        list.m_element = WidgetTemplates.ElementTemplate("cell", 100, 100, e =>
+        list.m_element = TemplateKit.ElementTemplate("cell", 100, 100, e =>
         {
             var vb = new SceneObject("vb", e);
-            w.Host.Resources.LoadTemplate(WidgetTemplates.ViewBox).Builder(vb);
-            WidgetTemplates.Label(e, "value", 1);
+            w.Host.Resources.LoadTemplate(XViewBox.TemplatePath).Builder(vb);
+            TemplateKit.Label(e, "value", 1);
             e.AddComponent<XItemCount>();
         });
         var vl = o.AddComponent<XViewboxList>();
@@ -177,7 +176,7 @@ public class ViewBoxTests
     public void Second_box_writes_plain_numbers_keeps_its_own_selection_and_the_plain_train_dan_mask()
     {
         using var w = new WidgetWorld();
-        var b2 = w.Make<XRynViewBox2>(WidgetTemplates.RynViewBox2);
+        var b2 = w.Make<XRynViewBox2>(XRynViewBox2.TemplatePath);
         b2.showCount = true;
         b2.SetItem("VB_SWORD", 12345);
         Assert.Equal("12345", b2.Lbl.Text);
@@ -189,7 +188,7 @@ public class ViewBoxTests
         b2.SetLordSkill(JsonTree.Create("icon", "skill_icon_a"));
         Assert.Equal("0", b2.Lbl.Text);
 
-        var b1 = w.Make<XRynViewBox>(WidgetTemplates.RynViewBox, "one");
+        var b1 = w.Make<XRynViewBox>(XRynViewBox.TemplatePath, "one");
         XRynViewBox2.s_current = b2;
         XRynViewBox.s_current = b1;
         Assert.Same(b2, XRynViewBox2.s_current);

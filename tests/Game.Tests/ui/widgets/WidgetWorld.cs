@@ -5,9 +5,10 @@ using Game.core.localization;
 using Game.Tests.core.config;
 using Game.ui;
 using Game.ui.widgets;
-
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.ui.tips;
+
 namespace Game.Tests.ui.widgets;
 
 /// <summary>A test host over the repository's content with the widget templates and a desktop to tap on.</summary>
@@ -29,13 +30,13 @@ public sealed class WidgetWorld : IDisposable
         XStyleMgr._instance = null;
         Game.core.pool.UIObjectPool._instance = null;
         m_measurer = UIText.ScopeMeasurer(new Engine.Rendering.FixedTextMeasurer());
-        WidgetTemplates.RegisterAll();
+        TemplateRegistry.RegisterAll();
         Desktop = UITools.CreateDesktop("UI Root");
         Camera = Desktop.Owner.FindChild("Camera").GetComponent<UICamera>();
         if (screens)
         {
-            ScreenTemplates.RegisterAll();
-            ScreenTemplates.AddDesktopShade(Desktop.Owner);
+            TemplateRegistry.RegisterAll();
+            XScreenModalShade.AddDesktopShade(Desktop.Owner);
             Game.core.root.GlobalManager.uiRoot = Desktop.Owner;
             Game.core.root.GlobalManager.uiCamera = Camera;
             UIOpenRecordMgr.instance = new UIOpenRecordMgr();

@@ -3,15 +3,15 @@ using Engine.Ui;
 using Game.core.data;
 using Game.ui;
 using Game.ui.widgets;
-
 using Game.ui.helpers;
 using Game.ui.list;
+
 namespace Game.Tests.ui.widgets;
 
 [Collection("ConfigStatics")]
 public class XRynViewBoxTests
 {
-    private static XRynViewBox Box(WidgetWorld w, string name = "box") => w.Make<XRynViewBox>(WidgetTemplates.RynViewBox, name);
+    private static XRynViewBox Box(WidgetWorld w, string name = "box") => w.Make<XRynViewBox>(XRynViewBox.TemplatePath, name);
 
     private static string BgOf(XRynViewBox b) => b.Owner.GetComponent<UISprite>().SpriteName;
 

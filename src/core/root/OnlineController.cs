@@ -1,0 +1,9 @@
+using Game.core.behaviour;
+
+namespace Game.core.root;
+
+/// <summary>A feature controller of the main actor with no behaviour of its own.</summary>
+public partial class OnlineController : XActorBehaviour
+{
+    protected override void OnStart() => base.OnStart();
+}

@@ -1,0 +1,20 @@
+using Game.core.events;
+using Game.net.socket;
+using static Game.net.handlers.HandlerServices;
+using Game.core;
+
+namespace Game.gameplay.activity;
+
+/// <summary>The daily (period) activities.</summary>
+[StandIn("activities")]
+public partial class RynDailyActivityController : Game.core.behaviour.XActorBehaviour
+{
+    protected override void OnStart()
+    {
+        Bind(Owner);
+        RegisterHandler(RynMsgNo.ACK_DAILY_ACTIVITY_DATA, this, OnUpdateDailyActData);
+    }
+
+    /// <summary>1158: level progress of the daily activities.</summary>
+    public void OnUpdateDailyActData(XEvent e) => ActivityDataPush.Apply("dailyActivity", e.ps);
+}

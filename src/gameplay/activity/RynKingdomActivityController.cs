@@ -1,0 +1,20 @@
+using Game.core.events;
+using Game.net.socket;
+using static Game.net.handlers.HandlerServices;
+using Game.core;
+
+namespace Game.gameplay.activity;
+
+/// <summary>The kingdom activities.</summary>
+[StandIn("activities")]
+public partial class RynKingdomActivityController : Game.core.behaviour.XActorBehaviour
+{
+    protected override void OnStart()
+    {
+        Bind(Owner);
+        RegisterHandler(RynMsgNo.ACK_KINGDOM_ACTIVITY_DATA, this, OnUpdateKingdomActData);
+    }
+
+    /// <summary>1162: level progress of the kingdom activities.</summary>
+    public void OnUpdateKingdomActData(XEvent e) => ActivityDataPush.Apply("kingdomActivity", e.ps);
+}

@@ -1,0 +1,15 @@
+namespace Game.gameplay.activity;
+
+/// <summary>Sub-types of task progress named by the pushes.</summary>
+public enum TASK_SUB_TYPE
+{
+    STORED_VALUE = 34,
+    MONSTER_LV = 51,
+    RESOURCE_MINING = 57,
+    JOIN_MASS = 61,
+    PUBLISH_MASS = 62,
+    AUTO_JOIN_MASS = 63,
+    Type_Monster = 101,
+    Type_Lair = 105,
+    Plunder_Resource = 106,
+}

@@ -1,0 +1,14 @@
+using Game.ui.widgets;
+using Game.core;
+
+namespace Game.gameplay.battle;
+
+/// <summary>The battle time label: a countdown of the running battle's remaining seconds.</summary>
+[StandIn("battle engine")]
+public partial class XBattleTimeCountDown : XCountdown
+{
+    /// <summary>Seconds left in the current battle; 0 outside a battle.</summary>
+    public static Func<int> s_remainingSeconds = () => 0;
+
+    public void StartCountdown(MODE mode) => StartCountdown(s_remainingSeconds?.Invoke() ?? 0, mode);
+}

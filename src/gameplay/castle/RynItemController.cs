@@ -1,8 +1,0 @@
-using Game.core.behaviour;
-
-namespace Game.gameplay.castle;
-
-/// <summary>The player's bag and item requests.</summary>
-public partial class RynItemController : XActorBehaviour
-{
-}

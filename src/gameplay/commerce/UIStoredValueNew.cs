@@ -1,0 +1,12 @@
+using Game.core.data;
+using Game.ui;
+using Game.core;
+
+namespace Game.gameplay.commerce;
+
+/// <summary>The stored-value centre.</summary>
+[StandIn("shops and stored value")]
+public partial class UIStoredValueNew
+{
+    public static void Show(string tab, string title, string sub) => UIMgr.ShowUI("StoredValueNewUI", JsonTree.Create("tab", tab, "title", title, "sub", sub));
+}

@@ -1,0 +1,11 @@
+using Game.core;
+
+namespace Game.gameplay.commerce.sdk;
+
+/// <summary>The tracking (attribution) service.</summary>
+[StandIn("platform services")]
+public partial class TrackingMgr
+{
+    public static bool s_inited;
+    public static void InitTrackingSystem() => s_inited = true;
+}

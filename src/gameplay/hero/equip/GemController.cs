@@ -1,0 +1,12 @@
+using Game.core.config;
+using Game.core.data;
+using Game.core;
+
+namespace Game.gameplay.hero.equip;
+
+/// <summary>The gems of lord equipment.</summary>
+[StandIn("lord equipment")]
+public partial class GemController
+{
+    public static JsonTree GetGemEffect(string id) => ConfigManager.GetConfig("item", id ?? string.Empty)?.GetSubJsonTree("gem_effect");
+}

@@ -1,0 +1,36 @@
+using static Game.net.handlers.HandlerServices;
+using Game.core;
+
+namespace Game.gameplay.world.minimap;
+
+/// <summary>The kingdom mini map: its battle markers.</summary>
+[StandIn("kingdom mini map")]
+public partial class MiniWorld
+{
+    public enum BattleMarker { None, Smoke, Fire }
+
+    /// <summary>The marker a cell shows: an expired entry is removed, a cell of another kingdom is not drawn.</summary>
+    public static BattleMarker AddBattleInfo(long key)
+    {
+        var wc = MainActor?.GetComponent<WorldController>();
+        if (wc == null || !wc.m_battleInfo.TryGetValue(key, out var entry)) return BattleMarker.None;
+        if (ServerNow >= entry.GetInt("et"))
+        {
+            wc.m_battleInfo.Remove(key);
+            return BattleMarker.None;
+        }
+        if ((int)(key >> 40) != CurKingdom) return BattleMarker.None;
+        return entry.GetInt("tp") == 1 ? BattleMarker.Smoke : BattleMarker.Fire;
+    }
+
+    /// <summary>Drops the expired markers; answers the live ones of the current kingdom.</summary>
+    public static List<long> UpdateBattleInfo()
+    {
+        var live = new List<long>();
+        var wc = MainActor?.GetComponent<WorldController>();
+        if (wc == null) return live;
+        foreach (var key in wc.m_battleInfo.Keys.ToList())
+            if (AddBattleInfo(key) != BattleMarker.None) live.Add(key);
+        return live;
+    }
+}

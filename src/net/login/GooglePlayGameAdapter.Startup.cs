@@ -1,8 +1,0 @@
-namespace Game.net.login;
-
-/// <summary>The game-services sign-in adapter; the desktop has no game services.</summary>
-public partial class GooglePlayGameAdapter
-{
-    public static bool s_inited;
-    public static void initSDK() => s_inited = true;
-}

@@ -1,0 +1,315 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui.helpers;
+
+namespace Game.ui;
+
+/// <summary>
+/// The one small builder API the code-built templates are written with: children, sprites, labels, buttons,
+/// frames and list elements. Widgets draw from the style sheet's atlas "atlas/common"; the framework's own
+/// screens (dialog frames, loading and start-up screens) from the placeholder atlas <see cref="ScreenAtlas"/>.
+/// </summary>
+public static class TemplateKit
+{
+    public const string ShadeSprite = "mask_black";
+    public const string BoxFrameSprite = "msgbox_bg";
+    public const string CloseSprite = "btn_guanbianniu";
+    public const string CheckSprite = "checkbox_bg";
+    public const string LoadingBgSprite = "loading_bg";
+    public const string BarBgSprite = "loading_bar_bg";
+    public const string BarFgSprite = "loading_bar_fg";
+    public const string CloudLeftSprite = "cloud_left";
+    public const string CloudRightSprite = "cloud_right";
+    public const string CloudBgSprite = "cto_loading_bg";
+    public const string LogoSprite = "logo_show_1";
+    public const string UpdateBgSprite = "update_bg";
+    public const string SignInBgSprite = "login_bg";
+
+    /// <summary>The size of the common dialog frame.</summary>
+    public static readonly Vector2 BoxSize = new(520f, 340f);
+
+    /// <summary>The placeholder atlas of the framework's screens: every sprite name their code uses.</summary>
+    public static readonly UIAtlas ScreenAtlas = BuildScreenAtlas();
+
+    /// <summary>The style sheet's common atlas, which the widgets draw from.</summary>
+    public static UIAtlas CommonAtlas => XStyleMgr.instance.GetWeakReferenceAtlas("atlas/common");
+
+    private static UIAtlas BuildScreenAtlas()
+    {
+        var a = new UIAtlas("UICommon");
+        a.AddSprite(ShadeSprite, 8, 8);
+        a.AddSprite(BoxFrameSprite, 64, 64, 12);
+        a.AddSprite("btn_lvse", 48, 48, 8);
+        a.AddSprite("btn_chengse", 48, 48, 8);
+        a.AddSprite(CloseSprite, 48, 48);
+        a.AddSprite("btn_fanhui", 48, 48);
+        a.AddSprite(CheckSprite, 32, 32);
+        a.AddSprite(LoadingBgSprite, 64, 64);
+        a.AddSprite(BarBgSprite, 32, 16, 4);
+        a.AddSprite(BarFgSprite, 32, 16, 4);
+        a.AddSprite(CloudLeftSprite, 64, 64);
+        a.AddSprite(CloudRightSprite, 64, 64);
+        a.AddSprite(CloudBgSprite, 64, 64);
+        a.AddSprite(LogoSprite, 64, 64);
+        a.AddSprite(UpdateBgSprite, 64, 64);
+        a.AddSprite(SignInBgSprite, 64, 64);
+        return a;
+    }
+
+    public static string N(int i) => i.ToString(CultureInfo.InvariantCulture);
+
+    // ---------- objects ----------
+
+    public static SceneObject Child(SceneObject parent, string name, Vector2 pos = default)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = new Vector3(pos, 0f);
+        return o;
+    }
+
+    /// <summary>
+    /// An element template for a list: an inactive object outside the list (a list counts its own children as
+    /// elements) with a widget of the cell size at its root.
+    /// </summary>
+    public static SceneObject ElementTemplate(string name, int w, int h, Action<SceneObject> build)
+    {
+        var t = new SceneObject(name);
+        t.AddComponent<UIWidget>().SetDimensions(w, h);
+        build(t);
+        t.SetActive(false);
+        return t;
+    }
+
+    /// <summary>A list element whose own build puts the widget at its root; the list needs one there to size the cell.</summary>
+    public static SceneObject RootElement(string name, Action<SceneObject> build)
+    {
+        var t = new SceneObject(name);
+        build(t);
+        if (t.GetComponent<UIWidget>() == null) t.AddComponent<UIWidget>();
+        t.SetActive(false);
+        return t;
+    }
+
+    /// <summary>A screen: its panel, what <paramref name="build"/> puts on it, then the screen's class.</summary>
+    public static void Screen<T>(SceneObject o, Action<SceneObject> build) where T : XUI, new()
+    {
+        o.AddComponent<UIPanel>();
+        build(o);
+        o.AddComponent<T>();
+    }
+
+    // ---------- widgets of the common atlas ----------
+
+    public static UISprite Sprite(SceneObject parent, string name, string sprite, int w, int h, int depth, Vector2 pos = default) =>
+        SpriteOn(Child(parent, name, pos), sprite, w, h, depth);
+
+    public static UISprite SpriteOn(SceneObject o, string sprite, int w, int h, int depth)
+    {
+        var s = o.AddComponent<UISprite>();
+        s.Atlas = CommonAtlas;
+        s.SpriteName = sprite;
+        s.SetDimensions(w, h);
+        s.Depth = depth;
+        return s;
+    }
+
+    public static UILabel Label(SceneObject parent, string name, int depth, Vector2 pos = default, int fontSize = 18, int w = 120) =>
+        LabelOn(Child(parent, name, pos), depth, fontSize, w);
+
+    public static UILabel LabelOn(SceneObject o, int depth, int fontSize = 18, int w = 120)
+    {
+        var l = o.AddComponent<UILabel>();
+        l.FontSize = fontSize;
+        l.SetDimensions(w, fontSize + 4);
+        l.Depth = depth;
+        l.Overflow = UILabelOverflow.ResizeFreely;
+        return l;
+    }
+
+    /// <summary>A label of a fixed position and pivot; with a width it wraps and grows in height.</summary>
+    public static UILabel Text(SceneObject parent, string name, int depth, float x, float y, int size = 22, int width = 0, UIPivot pivot = UIPivot.Center)
+    {
+        var l = Label(parent, name, depth, new Vector2(x, y), size, width > 0 ? width : 120);
+        if (width > 0)
+        {
+            l.Overflow = UILabelOverflow.ResizeHeight;
+            l.Width = width;
+        }
+        l.Pivot = pivot;
+        return l;
+    }
+
+    public static UIButton Button(SceneObject parent, string name, string sprite, int w, int h, int depth, Vector2 pos = default)
+    {
+        var sp = Sprite(parent, name, sprite, w, h, depth, pos);
+        var b = sp.Owner.AddComponent<UIButton>();
+        b.NormalSprite = sprite;
+        sp.AddCollider();
+        return b;
+    }
+
+    /// <summary>A dialog button with its caption label "Text".</summary>
+    public static UIButton Btn(SceneObject parent, string name, float x, float y, string caption = null, int w = 150, int h = 56, string sprite = "btn_lvse")
+    {
+        var b = Button(parent, name, sprite, w, h, 4, new Vector2(x, y));
+        var t = Text(b.Owner, "Text", 5, 0f, 0f, 22);
+        if (caption != null) t.Text = caption;
+        return b;
+    }
+
+    /// <summary>A check box: a sprite with a toggle that shows its tick while on, and a description label.</summary>
+    public static UIToggle CheckBox(SceneObject parent, string name, float x, float y, string desc = null)
+    {
+        var s = Sprite(parent, name, "checkbox_bg", 32, 32, 4, new Vector2(x, y));
+        s.AddCollider();
+        var tick = Sprite(s.Owner, "tick", "checkbox_tick", 28, 28, 5);
+        var t = s.Owner.AddComponent<UIToggle>();
+        t.ActiveSprite = tick;
+        if (desc != null) Text(s.Owner, desc, 5, 30f, 0f, 20, 0, UIPivot.Left);
+        return t;
+    }
+
+    /// <summary>A dialog's panel and its sliced frame "UI".</summary>
+    public static UISprite Frame(SceneObject o, int w, int h, string sprite = "msgbox_bg")
+    {
+        o.AddComponent<UIPanel>();
+        var f = Sprite(o, "UI", sprite, w, h, 1);
+        f.Type = UISpriteType.Sliced;
+        return f;
+    }
+
+    /// <summary>A slider with its background on the object and the foreground "fg" growing from the left.</summary>
+    public static UISlider Slider(SceneObject parent, string name, string fg = "bar_fg")
+    {
+        var o = Child(parent, name);
+        SpriteOn(o, "bar_bg", 300, 20, 3);
+        var f = Sprite(o, "fg", fg, 300, 20, 4);
+        f.Pivot = UIPivot.Left;
+        f.Transform.LocalPosition = new Vector3(-150, 0, 0);
+        var s = o.AddComponent<UISlider>();
+        s.Foreground = f;
+        s.Background = o.GetComponent<UISprite>();
+        o.GetComponent<UISprite>().AddCollider();
+        return s;
+    }
+
+    /// <summary>A progress bar on the object: its background and the foreground "fore" growing from the left.</summary>
+    public static UIProgressBar Bar(SceneObject o, int w = 300, int h = 24)
+    {
+        var bg = SpriteOn(o, "bar_bg", w, h, 3);
+        var fg = Sprite(o, "fore", "bar_fg", w, h, 4);
+        fg.Pivot = UIPivot.Left;
+        fg.Transform.LocalPosition = new Vector3(-w / 2f, 0f, 0f);
+        var bar = o.AddComponent<UIProgressBar>();
+        bar.Background = bg;
+        bar.Foreground = fg;
+        return bar;
+    }
+
+    /// <summary>The digit keys "0Btn".."9Btn" and "clearBtn" (and "SureBtn") of a keypad.</summary>
+    public static void Keypad(SceneObject parent, bool withSure)
+    {
+        for (var d = 0; d <= 9; d++)
+        {
+            var x = d == 0 ? 0 : ((d - 1) % 3 - 1) * 80f;
+            var y = d == 0 ? -180f : 60f - (d - 1) / 3 * 80f;
+            Btn(parent, N(d) + "Btn", x, y, N(d), 70, 70, "key_bg");
+        }
+        Btn(parent, "clearBtn", -80f, -180f, "<", 70, 70, "btn_chengse");
+        if (withSure) Btn(parent, "SureBtn", 80f, -180f, "OK", 70, 70);
+    }
+
+    /// <summary>The box sprites of the screen atlas keep their borders (sliced frames and buttons).</summary>
+    public static void UseScreenAtlas(SceneObject o)
+    {
+        foreach (var s in o.GetComponentsInChildren<UISprite>(true))
+        {
+            var sp = ScreenAtlas.GetSprite(s.SpriteName);
+            if (sp == null) continue;
+            s.Atlas = ScreenAtlas;
+            s.Type = sp.HasBorder ? UISpriteType.Sliced : UISpriteType.Simple;
+        }
+    }
+
+    // ---------- widgets of the screen atlas ----------
+
+    /// <summary>A sprite of the screen atlas at a depth.</summary>
+    public static UISprite ScreenSprite(SceneObject parent, string name, string sprite, int w, int h, int depth, float x = 0f, float y = 0f)
+    {
+        var s = UITools.AddWidget<UISprite>(parent, name, depth);
+        s.Atlas = ScreenAtlas;
+        s.SpriteName = sprite;
+        s.SetDimensions(w, h);
+        s.Transform.LocalPosition = new Vector3(x, y, 0f);
+        return s;
+    }
+
+    /// <summary>A sprite of the screen atlas, sliced when its sprite has borders.</summary>
+    public static UISprite BoxSprite(SceneObject parent, string name, string sprite, int w, int h, int depth, float x = 0f, float y = 0f)
+    {
+        var s = ScreenSprite(parent, name, sprite, w, h, depth, x, y);
+        if (ScreenAtlas.GetSprite(sprite)?.HasBorder == true) s.Type = UISpriteType.Sliced;
+        return s;
+    }
+
+    public static UIButton BoxButton(SceneObject parent, string name, string sprite, int w, int h, int depth, float x, float y)
+    {
+        var s = BoxSprite(parent, name, sprite, w, h, depth, x, y);
+        s.AddCollider();
+        var b = s.Owner.AddComponent<UIButton>();
+        b.NormalSprite = sprite;
+        return b;
+    }
+
+    /// <summary>
+    /// The loading screens' empty progress bar "loading_bar" with its foreground "fg" near the bottom; sliced where
+    /// the bar sprites' borders should stretch.
+    /// </summary>
+    public static UIProgressBar LoadingBar(SceneObject o, bool sliced)
+    {
+        Func<SceneObject, string, string, int, int, int, float, float, UISprite> sprite = sliced ? BoxSprite : ScreenSprite;
+        var barBg = sprite(o, "loading_bar", BarBgSprite, 520, 28, 1, 0f, -400f);
+        var fg = sprite(barBg.Owner, "fg", BarFgSprite, 520, 28, 2, 0f, 0f);
+        var bar = barBg.Owner.AddComponent<UIProgressBar>();
+        bar.Background = barBg;
+        bar.Foreground = fg;
+        bar.Value = 0f;
+        return bar;
+    }
+
+    /// <summary>A label that sizes itself to its text; with a width it wraps and grows in height.</summary>
+    public static UILabel FitLabel(SceneObject parent, string name, int size, int depth, float x, float y, int width = 0)
+    {
+        var l = UITools.AddWidget<UILabel>(parent, name, depth);
+        l.FontSize = size;
+        if (width > 0)
+        {
+            l.Overflow = UILabelOverflow.ResizeHeight;
+            l.Width = width;
+        }
+        else l.Overflow = UILabelOverflow.ResizeFreely;
+        l.Transform.LocalPosition = new Vector3(x, y, 0f);
+        return l;
+    }
+
+    // ---------- style widgets ----------
+
+    /// <summary>A style sheet label: no atlas, the next free depth.</summary>
+    public static UILabel StyleLabel(SceneObject o, string name, int w, int h, int fontSize)
+    {
+        var l = UITools.AddWidget<UILabel>(o, name);
+        l.SetDimensions(w, h);
+        l.FontSize = fontSize;
+        return l;
+    }
+
+    /// <summary>A style sheet sprite: no atlas, the next free depth.</summary>
+    public static UISprite StyleSprite(SceneObject o, string name, int w, int h)
+    {
+        var s = UITools.AddWidget<UISprite>(o, name);
+        s.SetDimensions(w, h);
+        return s;
+    }
+}

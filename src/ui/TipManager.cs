@@ -1,8 +1,0 @@
-using Game.core.behaviour;
-
-namespace Game.ui;
-
-/// <summary>Tips over the screens.</summary>
-public partial class TipManager : XSmartBehaviour
-{
-}

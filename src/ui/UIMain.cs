@@ -1,8 +1,0 @@
-namespace Game.ui;
-
-/// <summary>The main HUD (only the flags other screens set so far).</summary>
-public partial class UIMain
-{
-    /// <summary>Whether the HUD offers joining an alliance when it is built next.</summary>
-    public static bool m_show_JoinUnion;
-}

@@ -1,0 +1,317 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.core.root;
+using Game.ui.helpers;
+
+namespace Game.ui.dialogs;
+
+/// <summary>
+/// The general message box: a message, a tip and up to three buttons by mode. It reports the pressed button as
+/// "btnIndex" (from 1) after it has closed; closed otherwise it reports the number of its buttons. A box hidden
+/// because another screen opened is not an answer: its request goes back to wait for the box.
+/// </summary>
+public partial class UIMessageBox : XUI
+{
+    public int m_btnIndex;
+    public JsonTree m_ps;
+    public SceneObject close_btn;
+    private bool m_reported = true;
+    private bool m_clicking;
+    private MessageBoxMode m_mode;
+
+    public const int MaxButtons = 3;
+    public const int MessageLimit = 2048;
+
+    /// <summary>Local position of the label "Message" for each pivot.</summary>
+    public static readonly Vector2[] PivotPositions =
+    {
+        new(-259f, 0f), new(0f, 0f), new(259f, 0f),
+        new(-259f, -125f), new(0f, -125f), new(259f, -125f),
+        new(-259f, -250f), new(0f, -250f), new(259f, -250f),
+    };
+
+    public UIMessageBox()
+    {
+        m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+    }
+
+    /// <summary>Puts an OK box with the prompt title into the show queue.</summary>
+    public static void ShowInQueue(string message, int alignment, int pivot) =>
+        UIShowQueueMgr.instance?.ShowUI("MessageBox", JsonTree.Create("mode", 0, "msg", message, "tip", "word_prompt",
+            "alignment", alignment, "pivot", pivot));
+
+    /// <summary>The current request has not been answered yet.</summary>
+    public bool IsWaitingAnswer => m_ps != null && !m_reported;
+
+    protected virtual int ClosedIndex(int buttons) => buttons;
+    protected virtual int TextLimit => MessageLimit;
+    protected virtual string ErrorPrefix => "UIMessageBox";
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        close_btn = xSubObject("Close");
+    }
+
+    /// <summary>A mode read as the data tree reads an enumeration: missing or undefined gives OK.</summary>
+    public static MessageBoxMode ReadMode(JsonTree ps)
+    {
+        var mode = ps?.GetInt("mode") ?? 0;
+        return mode is >= 0 and <= 7 ? (MessageBoxMode)mode : MessageBoxMode.OK;
+    }
+
+    /// <summary>The pivot of the message: missing gives top-left, an undefined value top.</summary>
+    public static int ReadPivot(JsonTree ps)
+    {
+        if (ps == null || !ps.ContainsKey("pivot")) return 0;
+        var p = ps.GetInt("pivot");
+        return p is >= 0 and <= 8 ? p : 1;
+    }
+
+    public static UILabelAlignment ReadAlignment(JsonTree ps)
+    {
+        var a = ps?.GetInt("alignment") ?? 0;
+        return a is >= 0 and <= 4 ? (UILabelAlignment)a : UILabelAlignment.Automatic;
+    }
+
+    /// <summary>A list of texts, whatever list type the caller or the JSON reader made; none otherwise.</summary>
+    public static List<string> ReadTextList(JsonTree ps, string key)
+    {
+        var v = ps?.GetObject(key);
+        if (v is List<string> l) return l;
+        if (v is System.Collections.IList any)
+        {
+            var r = new List<string>();
+            foreach (var e in any)
+            {
+                if (e is not string s) return null;
+                r.Add(s);
+            }
+            return r;
+        }
+        return null;
+    }
+
+    /// <summary>The captions of a mode and whether the close button shows.</summary>
+    public static List<string> Captions(MessageBoxMode mode, List<string> texts, bool closeOnCustom, out bool showClose)
+    {
+        showClose = false;
+        switch (mode)
+        {
+            case MessageBoxMode.OK: return new() { "word_ok" };
+            case MessageBoxMode.OK_CANCEL: return new() { "word_ok", "word_cancel" };
+            case MessageBoxMode.OK_NO_CANCEL: return new() { "word_ok", "s_no", "word_cancel" };
+            case MessageBoxMode.OK_CANCLE_CLOSE:
+                showClose = true;
+                return new() { "word_ok", "word_cancel" };
+            case MessageBoxMode.CUSTOM_CLOSE:
+            case MessageBoxMode.OK_CANCLE_CLOSE_CUSTOM:
+                showClose = texts != null;
+                return texts ?? new List<string>();
+            case MessageBoxMode.OK_CANCLE_CUSTOM:
+                showClose = closeOnCustom && texts != null;
+                return texts ?? new List<string>();
+            default: return texts ?? new List<string>();
+        }
+    }
+
+    public static string Cut(string text, int limit) => text != null && text.Length > limit ? text.Substring(0, limit) : text ?? string.Empty;
+
+    public void SetMessageAlignment(int alignment)
+    {
+        var label = xLabel("Message");
+        if (label != null) label.Alignment = alignment is >= 0 and <= 4 ? (UILabelAlignment)alignment : UILabelAlignment.Automatic;
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        var tree = e?.ps;
+        // A request still open when a new one arrives goes back to wait; it is never dropped.
+        if (IsWaitingAnswer && tree != null && !ReferenceEquals(tree, m_ps)) UIMgr.instance?.RequeueBox(uiName, m_ps);
+        base.OnShow(e);
+        m_ps = viewData ?? JsonTree.Empty;
+        m_reported = false;
+        m_mode = ReadMode(m_ps);
+        try
+        {
+            Fill();
+        }
+        catch (Exception ex)
+        {
+            GlobalManager.LogException(ex);
+        }
+    }
+
+    protected virtual void FillMessage(UILabel label, int pivot, UILabelAlignment alignment)
+    {
+        var today = xSubObject("todayTip");
+        if (today != null)
+        {
+            today.SetActive(m_ps.GetBool("activityTodayTip"));
+            CommonUi.SetCheck(today.FindChild("checkbox_bg"), true);
+        }
+        var text = Localization.Get(m_ps.GetString("msg"));
+        var msg2 = m_ps.GetString("msg2");
+        if (!string.IsNullOrEmpty(msg2)) text += "\n\n" + Localization.Get(msg2);
+        var msg3 = m_ps.GetString("msg3");
+        if (!string.IsNullOrEmpty(msg3)) text += "\n\n" + Localization.Get(msg3);
+        text = Cut(text, TextLimit);
+        if (label == null) return;
+        label.Pivot = (UIPivot)pivot;
+        label.Alignment = alignment;
+        label.Text = "[636363]" + text;
+        var p = PivotPositions[pivot];
+        label.Transform.LocalPosition = new Vector3(p.X, p.Y, 0f);
+    }
+
+    protected virtual bool CloseOnCustom => false;
+
+    private void Fill()
+    {
+        var pivot = ReadPivot(m_ps);
+        var alignment = ReadAlignment(m_ps);
+        close_btn ??= xSubObject("Close");
+        close_btn?.SetActive(false);
+        var texts = ReadTextList(m_ps, "btnTexts");
+        var imgs = ReadTextList(m_ps, "btnImgs");
+        FillMessage(xLabel("Message"), pivot, alignment);
+        var tip = xLabel("tip");
+        if (tip != null)
+        {
+            var t = m_ps.GetString("tip");
+            tip.Text = string.IsNullOrEmpty(t) ? string.Empty : Localization.Get(t);
+        }
+        var captions = Captions(m_mode, texts, CloseOnCustom, out var showClose);
+        if (showClose) close_btn?.SetActive(true);
+        var count = Math.Min(captions.Count, MaxButtons);
+        m_btnIndex = ClosedIndex(count);
+        for (var i = 0; i < MaxButtons; i++)
+        {
+            var btnObj = xSubObject("btnList/" + i);
+            if (btnObj == null) continue;
+            btnObj.SetActive(i < count);
+            if (i >= count) continue;
+            btnObj.Transform.LocalPosition = new Vector3((i - (count - 1) * 0.5f) * 180f, 0f, 0f);
+            var caption = btnObj.FindChild("Text")?.GetComponent<UILabel>();
+            if (caption != null && !string.IsNullOrEmpty(captions[i])) caption.Text = Localization.Get(captions[i]);
+            var b = btnObj.GetComponent<UIButton>();
+            if (imgs != null && i < imgs.Count) SetButtonImage(btnObj, b, imgs[i]);
+            var index = i + 1;
+            if (b != null) SetClick(b, () => OnButton(index));
+        }
+    }
+
+    protected virtual void SetButtonImage(SceneObject btnObj, UIButton b, string sprite)
+    {
+        if (b != null) b.NormalSprite = sprite;
+        else if (btnObj.GetComponent<UISprite>() is { } s) s.SpriteName = sprite;
+    }
+
+    /// <summary>The check box state, or false when the check box is missing.</summary>
+    protected bool CheckState(string path) => CommonUi.IsChecked(xSubObject(path));
+
+    protected virtual void AddClickResult(JsonTree result)
+    {
+        if (m_ps.GetBool("activityTodayTip")) result.SetBool("checkbox_value", CheckState("todayTip/checkbox_bg"));
+    }
+
+    protected virtual void AddCloseResult(JsonTree result) { }
+
+    private void OnButton(int index)
+    {
+        m_btnIndex = index;
+        m_clicking = true;
+        try
+        {
+            CloseUI();
+        }
+        finally
+        {
+            m_clicking = false;
+        }
+        if (m_mode == MessageBoxMode.CUSTOM_CLOSE)
+        {
+            var result = NewResult(index);
+            AddClickResult(result);
+            Report(result);
+            return;
+        }
+        Report(CloseResult());
+    }
+
+    private JsonTree NewResult(int index)
+    {
+        var result = new JsonTree();
+        result.SetObject("userdata", m_ps.GetObject("userdata"), true);
+        result.SetInt("btnIndex", index);
+        return result;
+    }
+
+    private JsonTree CloseResult()
+    {
+        var r = NewResult(m_btnIndex);
+        AddCloseResult(r);
+        return r;
+    }
+
+    public override void OnClose(XEvent e)
+    {
+        base.OnClose(e);
+        if (m_clicking || m_reported || m_ps == null) return;
+        try
+        {
+            if (m_displaced)
+            {
+                // Hidden by navigation or a reset: not the player's answer.
+                m_reported = true;
+                UIMgr.instance?.RequeueBox(uiName, m_ps);
+                return;
+            }
+            if (m_mode == MessageBoxMode.CUSTOM_CLOSE)
+            {
+                // Closing without a button is no answer in this mode: a caller waiting on it is let go, and
+                // the box is free for the next request.
+                m_reported = true;
+                BoxAnswer.Abandon(m_ps);
+                var mgr0 = UIMgr.instance;
+                if (mgr0 != null) mgr0.NextFrame(_ => mgr0.OnBoxAnswered(uiName));
+                return;
+            }
+            var result = CloseResult();
+            // Report after the hide has finished, outside the engine's deactivation.
+            var mgr = UIMgr.instance;
+            if (mgr != null) mgr.NextFrame(_ => Report(result));
+            else Report(result);
+        }
+        catch (Exception ex)
+        {
+            GlobalManager.LogException(new Exception(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "{0} Error:{1},StackTrace:{2},mode:{3}", ErrorPrefix, ex.Message, ex.StackTrace, (int)m_mode), ex));
+        }
+    }
+
+    private void Report(JsonTree result)
+    {
+        if (m_reported || m_ps == null) return;
+        m_reported = true;
+        var ps = m_ps;
+        try
+        {
+            ps.GetUIEventCallback("callback")?.Invoke(result);
+        }
+        finally
+        {
+            UIMgr.instance?.OnBoxAnswered(uiName);
+        }
+    }
+
+    public override void OnEscape()
+    {
+        if (IsActive()) CloseUI();
+        else base.OnEscape();
+    }
+}

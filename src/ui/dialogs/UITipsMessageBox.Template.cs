@@ -1,0 +1,18 @@
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.dialogs;
+
+public partial class UITipsMessageBox
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTipsBox(SceneObject o)
+    {
+        var frame = Frame(o, 520, 320).Owner;
+        Text(frame, "Message", 3, 0f, 60f, 24, 460);
+        CheckBox(frame, "checkbox_bg", -150f, -30f, "desc");
+        Btn(frame, "btn", 0f, -110f);
+        o.AddComponent<UITipsMessageBox>();
+    }
+}

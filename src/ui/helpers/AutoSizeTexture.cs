@@ -1,0 +1,19 @@
+using Engine;
+using Engine.Ui;
+
+namespace Game.ui.helpers;
+
+/// <summary>A texture widget that always takes its texture's pixel size.</summary>
+public class AutoSizeTexture : UITexture
+{
+    protected override void OnBegin()
+    {
+        base.OnBegin();
+        if (TextureWidth > 0 && TextureHeight > 0) MakePixelPerfect();
+    }
+
+    public void MarkAsChanged()
+    {
+        if (TextureWidth > 0 && TextureHeight > 0) MakePixelPerfect();
+    }
+}

@@ -1,0 +1,97 @@
+using Engine;
+using Engine.Ui;
+
+namespace Game.ui.helpers;
+
+/// <summary>The same selection as <see cref="UIToggleEx"/>, with the look of each tab left to the screen's callback.</summary>
+public class UIToggleActionEx : Component
+{
+    public UIButton curButton;
+    public string lastButtonName = string.Empty;
+    public int m_count;
+    public Action<UIButton, bool> OnToggleAction;
+    public Action<string> OnClickAction;
+
+    protected override void OnBegin() => RefreshTab();
+
+    public void RefreshTab()
+    {
+        if (m_count == Owner.ChildCount) return;
+        m_count = Owner.ChildCount;
+        foreach (var child in Owner.Children.ToList())
+        {
+            var wasInactive = !child.ActiveSelf;
+            if (wasInactive) child.SetActive(true);
+            var btn = UIToggleEx.TabButton(child);
+            if (btn != null) WidgetEx.SetListener(btn.Owner, OnClick, "sound/click_button2_public");
+            else Log.Error("the tab " + child.Name + " has no button");
+            if (wasInactive) child.SetActive(false);
+        }
+    }
+
+    public void SetListener(Action<string> clickCb, Action<UIButton, bool> toggleCb)
+    {
+        OnClickAction = clickCb;
+        OnToggleAction = toggleCb;
+    }
+
+    private IEnumerable<(SceneObject child, UIButton btn)> ActiveTabs()
+    {
+        foreach (var child in Owner.Children.ToList())
+        {
+            if (!child.IsAlive || !child.ActiveInHierarchy) continue;
+            var btn = UIToggleEx.TabButton(child);
+            if (btn != null) yield return (child, btn);
+        }
+    }
+
+    public void Toggle(UIButton btn, bool on)
+    {
+        curButton = btn;
+        if (btn != null) OnToggleAction?.Invoke(btn, on);
+    }
+
+    public void OnClick()
+    {
+        if (curButton != null) lastButtonName = curButton.Owner.Name;
+        var clicked = UIButton.Current;
+        string name = null;
+        foreach (var (_, btn) in ActiveTabs())
+        {
+            var on = btn == clicked;
+            if (on) name = btn.Owner.Name;
+            Toggle(btn, on);
+        }
+        if (name != null) OnClickAction?.Invoke(name);
+    }
+
+    public bool SetTab(string tabName)
+    {
+        RefreshTab();
+        if (curButton != null) lastButtonName = curButton.Owner.Name;
+        var found = ToggleByName(tabName);
+        if (!found) Log.Error("can not find the button:" + tabName);
+        else OnClickAction?.Invoke(tabName);
+        return found;
+    }
+
+    private bool ToggleByName(string tabName)
+    {
+        var found = false;
+        foreach (var (child, btn) in ActiveTabs())
+        {
+            var on = child.Name == tabName;
+            found |= on;
+            Toggle(btn, on);
+        }
+        return found;
+    }
+
+    public void SetClickState(string tabName) => ToggleByName(tabName);
+
+    public string GetFirstButtonName()
+    {
+        foreach (var (child, _) in ActiveTabs()) return child.Name;
+        return string.Empty;
+    }
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+
+namespace Game.ui.helpers;
+
+/// <summary>Switches the material of the mesh on its object.</summary>
+public class XMeshSelectMat : Component
+{
+    public List<UIMaterial> mats = new();
+    public int curIndex;
+
+    public void ChangeMat(int i)
+    {
+        if (i < 0 || i >= mats.Count) return;
+        curIndex = i;
+        var r = GetComponent<UIRenderer>();
+        if (r != null) r.Material = mats[i];
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.loading;
+
+public partial class UISceneLoading
+{
+    // "bg", "loading_bar" (a progress bar), "LoadingTip", and "LoadingHint" inside the clipped panel "HintPanel".
+    [UITemplate("UI/SceneLoadingUI")]
+    private static void BuildSceneLoading(SceneObject o)
+    {
+        o.AddComponent<UIPanel>();
+        BoxSprite(o, "bg", LoadingBgSprite, 640, 1024, 0);
+        LoadingBar(o, true);
+        FitLabel(o, "LoadingTip", 22, 3, 0f, -450f, 560);
+        var hint = UITools.AddPanel(o, "HintPanel", 1);
+        hint.Transform.LocalPosition = new Vector3(0f, -350f, 0f);
+        hint.SetClipRegion(0f, 0f, 560f, 40f);
+        FitLabel(hint.Owner, "LoadingHint", 26, 3, 0f, 0f).Pivot = UIPivot.Left;
+        o.AddComponent<UISceneLoading>();
+    }
+}

@@ -1,0 +1,41 @@
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.rewards;
+
+public partial class UITaskReward
+{
+    /// <summary>The row of reward boxes both reward screens float.</summary>
+    public const string FlowRewardsPath = "cssRoot/flow_rewards";
+
+    // "bg_Container" with the widget "bg", and "flowRoot" at the desktop's origin.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTaskReward(SceneObject o)
+    {
+        o.AddComponent<UIPanel>();
+        var container = Child(o, "bg_Container");
+        Sprite(container, "bg", "reward_bg", 620, 180, 1).Type = UISpriteType.Sliced;
+        container.SetActive(false);
+        Child(o, "flowRoot");
+        o.AddComponent<UITaskReward>();
+    }
+
+    // A row of icon boxes, five to a line. The list lays its cells out from the top-left corner of its own widget,
+    // so the widget spans a full line centred on the origin: every line, full or not, lies inside the panel.
+    [UITemplate(FlowRewardsPath)]
+    private static void BuildFlowRewards(SceneObject o)
+    {
+        const int columns = 5, box = 80, gap = 20;
+        o.AddComponent<UIWidget>().SetDimensions(columns * box + (columns - 1) * gap, box);
+        var list = o.AddComponent<XList>();
+        list.m_columns = columns;
+        list.m_element = RootElement("box", e => XRynViewBox.Build<XRynViewBox>(e));
+        list.x_padding = gap;
+        list.y_padding = gap;
+    }
+}

@@ -1,0 +1,198 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.ui.helpers;
+using Game.ui.list;
+
+namespace Game.ui.rewards;
+
+/// <summary>
+/// The reward fly-in: each opening with a message is one flow of icon boxes that fly to the HUD, the task screen
+/// or a position, one flow after another. A close cuts the animation short but never what the callers are owed:
+/// the flows in progress settle their callbacks, and messages still waiting play at the next opening.
+/// </summary>
+public partial class UITaskReward : RewardFlowScreen
+{
+    public const string UI_NAME = "TaskRewardUI";
+    public const string NEW_UI_NAME = "TaskRewardNewUI";
+
+    public SceneObject m_flowRoot;
+    private UIWidget _bg;
+    private readonly List<RewardFlowState> m_running = new();
+
+    public UIWidget bg => _bg != null && EngineObject.Exists(_bg) ? _bg : _bg = WidgetEx.GetWidget<UIWidget>(this, "bg");
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_flowRoot = xSubObject("flowRoot");
+    }
+
+    private const string Src = "Error From UITaskReward.StartFlow.";
+
+    protected override void PlayFlow(JsonTree msg)
+    {
+        var s = RewardFlow.ReadState(msg);
+        var container = xSubObject("bg_Container");
+        CommonUi.Show(container, true);
+        var row = XStyleMgr.instance.AddWidget<XList>(m_flowRoot ?? Owner, "flow_rewards");
+        s.row = row;
+        if (row != null)
+        {
+            row.Transform.LocalPosition = Vector3.Zero;
+            row.Resize(0);
+        }
+        s.itemTarget = RewardFlow.Target(s, RewardBoxKind.Item, null, out _);
+        var n = RewardFlow.BoxCount(msg);
+        row?.Resize(n);
+        if (bg != null) bg.Height = RowHeight(row, n) + 80;
+        DelayCall(0.8f, _ => CommonUi.Show(container, false), Src + "1, ");
+        var total = RewardFlow.TotalTime(msg);
+        m_flowList.Add(msg);
+        m_running.Add(s);
+        DelayCall(total, _ => EndFlow(s), Src + "2, ");
+        var steps = new[] { "5, ", "6, ", "7, ", "7, " };
+        RewardFlow.FillRow(s, row, msg, 0.8f, false, steps,
+            (_, at, _, fly, step) => DelayCall(at, _ => fly(), Src + step));
+    }
+
+    private static int RowHeight(XList row, int n)
+    {
+        if (row == null) return 0;
+        var cols = row.m_columns > 0 ? row.m_columns : 1;
+        var cell = (row.m_element?.GetComponent<UIWidget>()?.Height ?? 0) + row.y_padding;
+        return (int)(Math.Ceiling(n / (double)cols) * cell);
+    }
+
+    private void EndFlow(RewardFlowState s)
+    {
+        m_flowList.Remove(s.msg);
+        m_running.Remove(s);
+        s.pendingItems = 0;
+        s.ended = true;
+        RewardFlow.Safe(s.cb);
+        if (s.row != null) XStyleMgr.instance.DestroyWidget(s.row.Owner);
+        CloseWhenDone();
+    }
+
+    protected override void SettleFlows()
+    {
+        var running = m_running.ToList();
+        m_running.Clear();
+        foreach (var s in running) s.Settle();
+        if (m_flowRoot != null)
+            foreach (var c in m_flowRoot.Children.ToList()) EngineObject.DestroyNow(c);
+    }
+
+    // ---------- entries ----------
+
+    /// <summary>The screen that plays rewards: the config switch selects the reward screen.</summary>
+    public static string ScreenName => (ConfigManager.GetConfig("vorn_keld_rule")?.GetInt("task_reward_switch", 0) ?? 0) == 1 ? NEW_UI_NAME : UI_NAME;
+
+    private static void Open(JsonTree msg, string log = "flow show")
+    {
+        Engine.Log.Info(log);
+        RewardFlow.Open(ScreenName, msg);
+    }
+
+    public static void Show(JsonTree items, JsonTree resources, int vipScore, int lordExp, FlowType flowType, Vector3 flowToPos,
+        Action tweenOnFinished, Action cb, float flow_delay = 0f, string title = "") =>
+        Open(JsonTree.Create("items", items, "resources", resources, "vipScore", vipScore, "lordExp", lordExp, "flowtype", flowType,
+            "flowPosition", flowToPos, "tweenOnFinished", tweenOnFinished, "cb", cb, "flow_delay", flow_delay, "title", title));
+
+    public static void Show2(JsonTree items, JsonTree resources, int vipScore, int lordExp, int stamina, FlowType flowType, Vector3 flowToPos,
+        Action tweenOnFinished, Action cb, float flow_delay = 0f) =>
+        Open(JsonTree.Create("items", items, "resources", resources, "vipScore", vipScore, "lordExp", lordExp, "stamina", stamina,
+            "flowtype", flowType, "flowPosition", flowToPos, "tweenOnFinished", tweenOnFinished, "cb", cb, "flow_delay", flow_delay));
+
+    public static void ShowTaskScore(JsonTree items, JsonTree resources, int taskScore, int lordExp, int stamina, FlowType flowType,
+        Vector3 flowToPos, Action tweenOnFinished, Action cb) =>
+        Open(JsonTree.Create("items", items, "resources", resources, "taskScore", taskScore, "lordExp", lordExp, "stamina", stamina,
+            "flowtype", flowType, "flowPosition", flowToPos, "tweenOnFinished", tweenOnFinished, "cb", cb));
+
+    public static void ShowUnionTech(JsonTree items, JsonTree resources, int vipScore, int lordExp, FlowType flowType, Vector3 flowToPos,
+        List<Vector3> flowToPosList, Action tweenOnFinished, Action cb) =>
+        Open(JsonTree.Create("items", items, "resources", resources, "vipScore", vipScore, "lordExp", lordExp, "flowtype", flowType,
+            "flowPosition", flowToPos, "flowPositionList", flowToPosList, "tweenOnFinished", tweenOnFinished, "cb", cb));
+
+    public static void ShowInQueue(JsonTree items, JsonTree resources, int vipScore, int lordExp, FlowType flowType, Vector3 flowToPos,
+        Action tweenOnFinished, Action cb) =>
+        UIShowQueueMgr.instance?.ShowUI(ScreenName, JsonTree.Create("items", items, "resources", resources, "vipScore", vipScore,
+            "lordExp", lordExp, "flowtype", flowType, "flowPosition", flowToPos, "tweenOnFinished", tweenOnFinished, "cb", cb));
+
+    public static void ShowToTargetPos(JsonTree items, JsonTree resources, int vipScore, int lordExp, FlowType flowType, Vector3 flowToPos,
+        Action tweenOnFinished, Action cb, JsonTree targetPos) =>
+        Open(JsonTree.Create("items", items, "resources", resources, "vipScore", vipScore, "lordExp", lordExp, "flowtype", flowType,
+            "flowPosition", flowToPos, "tweenOnFinished", tweenOnFinished, "cb", cb, "targetPos", targetPos), "flow show ShowToTargetPos");
+
+    /// <summary>The top-left corner of the full desktop.</summary>
+    public static Vector3 TopLeft => new(-0.5f * UIMgr.desktopFullSize.X, 0.5f * UIMgr.desktopFullSize.Y, 0f);
+
+    public static void ShowGetRewardsFlowToTopLeft(JsonTree rewards, JsonTree res, Action itemTweenOnFinished, Action cb, int vipScore = 0, string title = "") =>
+        Show(rewards, res, vipScore, 0, FlowType.ToPosition, TopLeft, itemTweenOnFinished, cb, 0f, title);
+
+    /// <summary>Sums the positive diffs per item id; an empty sum shows nothing.</summary>
+    public static void ShowGetRewardsFlowToTopLeft(List<JsonTree> syncItem)
+    {
+        var sum = SumDiffs(syncItem);
+        if (sum.Count > 0) ShowGetRewardsFlowToTopLeft(sum, null, null, null);
+    }
+
+    public static JsonTree SumDiffs(List<JsonTree> syncItem)
+    {
+        var sum = new JsonTree();
+        if (syncItem == null) return sum;
+        foreach (var t in syncItem)
+        {
+            var diff = t?.GetInt("diff") ?? 0;
+            if (diff <= 0) continue;
+            var id = t.GetString("itemId");
+            if (string.IsNullOrEmpty(id)) continue;
+            sum.SetInt(id, sum.GetInt(id) + diff, true);
+        }
+        return sum;
+    }
+
+    public static void ShowGetRewardsFlowToPosition(JsonTree rewards, Vector3 pos, JsonTree res, Action cb) =>
+        Show(rewards, res, 0, 0, FlowType.ToPosition, pos, cb, null);
+
+    public static void ShowStoredRewards(string payID)
+    {
+        var row = ConfigManager.GetConfig("payment_pc_h5", payID);
+        if (row == null) return;
+        var diamonds = row.GetInt("usual_giving_diamond");
+        ShowGetRewardsFlowToTopLeft(row.GetSubJsonTree("item"), diamonds >= 1 ? JsonTree.Create("D", diamonds) : null, null, null);
+    }
+
+    public static void ShowTaskGrowthReward(JsonTree task, FlowType flowtype)
+    {
+        var row = ConfigManager.GetConfig("task_growth", task?.GetString("m_id") ?? string.Empty);
+        if (row == null) return;
+        Show(row.GetSubJsonTree("reward"), row.GetSubJsonTree("res"), 0, 0, flowtype, Vector3.Zero, null, null);
+    }
+
+    public static void ShowTaskDailyReward(string taskID)
+    {
+        var row = ConfigManager.GetConfig("task_daily", taskID);
+        if (row == null) return;
+        ShowTaskScore(row.GetSubJsonTree("reward"), row.GetSubJsonTree("res"), row.GetInt("score"), row.GetInt("lord_exp"),
+            row.GetInt("power"), FlowType.ToTaskUI, Vector3.Zero, null, null);
+    }
+
+    public static void ShowTaskDailyBoxReward(string index, JsonTree reward)
+    {
+        var row = ConfigManager.GetConfig("task_daily_reward", index);
+        if (row == null) return;
+        var items = reward != null && !reward.IsEmpty() ? reward : row.GetSubJsonTree("reward");
+        Show2(items, row.GetSubJsonTree("res"), 0, 0, row.GetInt("power"), FlowType.ToTaskUI, Vector3.Zero, null, null);
+    }
+
+    /// <summary>Developer aid: ten growth rewards in a row, to watch the queue.</summary>
+    public static new void Test()
+    {
+        var row = ConfigManager.GetConfig("task_growth", "GD_361");
+        for (var i = 0; i < 10; i++) Show(row?.GetSubJsonTree("reward"), row?.GetSubJsonTree("res"), 0, 0, FlowType.ToMainUI, Vector3.Zero, null, null);
+    }
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Engine;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.tips;
+
+public partial class UIAutoHiddenMessage
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIAutoHiddenMessage>(o, s => BuildLines(s, 0f));
+    }
+
+    // The list of message lines "xlist", each a "line" with its "Label" and icon "megSp".
+    internal static void BuildLines(SceneObject o, float y)
+    {
+        var l = Child(o, "xlist", new Vector2(0, y)).AddComponent<XList>();
+        l.m_element = ElementTemplate("line", 480, 40, e =>
+        {
+            SpriteOn(e, "toast_bg", 480, 36, 200);
+            Label(e, "Label", 201, default, 22, 460);
+            Sprite(e, "megSp", "megSp", 24, 24, 201, new Vector2(-220, 0));
+        });
+    }
+}

@@ -1,0 +1,181 @@
+using System.Collections;
+using System.Numerics;
+using System.Text;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.core.root;
+using Game.gameplay.battle;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+
+namespace Game.ui.tips;
+
+/// <summary>"AutoHiddenMessageUI": short status lines above the middle that hide themselves after two seconds.</summary>
+public partial class UIAutoHiddenMessage : XUI
+{
+    public const string UI_NAME = "AutoHiddenMessageUI";
+
+    public enum STATE { HIDDEN = 0, SHOW = 1 }
+
+    public class MsgData
+    {
+        public SceneObject MsgGo;
+        public UILabel Label;
+        public float Time;
+        private UISprite m_icon;
+        private bool m_showIcon;
+
+        public UISprite Icon
+        {
+            get => m_icon;
+            set
+            {
+                m_icon = value;
+                if (m_icon != null) m_icon.Enabled = m_showIcon;
+            }
+        }
+
+        public bool ShowIcon
+        {
+            get => m_showIcon;
+            set
+            {
+                m_showIcon = value;
+                if (m_icon != null) m_icon.Enabled = value;
+            }
+        }
+    }
+
+    public int m_messageMaxCount = 1;
+    public float m_delayTime = 2f;
+    public List<MsgData> m_msg_list = new();
+    public float y_list;
+    public STATE m_state = STATE.HIDDEN;
+    public XList xlist;
+
+    public UIAutoHiddenMessage()
+    {
+        m_uiType = UI_TYPE.TOP;
+    }
+
+    private XList List => xlist ??= WidgetFind.DeepWidget<XList>(Owner, "xlist");
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        StartSmartUpdate();
+        var l = List;
+        for (var i = 0; l != null && i < m_messageMaxCount; i++)
+        {
+            var go = l.AddElement(true)?.Owner;
+            if (go == null) continue;
+            go.SetActive(false);
+            m_msg_list.Add(new MsgData
+            {
+                MsgGo = go,
+                Label = WidgetFind.DeepWidget<UILabel>(go, "Label"),
+                Time = 0f,
+                Icon = WidgetFind.DeepWidget<UISprite>(go, "megSp"),
+                ShowIcon = false,
+            });
+        }
+        m_msg_list.Reverse();
+        var h = UIMgr.desktopFullSize.Y;
+        y_list = 0.5f * h - 4f * h / 10f + 20f;
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var o = WidgetFind.Deep(Owner, "xlist");
+        if (o != null)
+        {
+            var p = o.Transform.LocalPosition;
+            o.Transform.LocalPosition = new Vector3(p.X, y_list, p.Z);
+        }
+        SetMessage(e);
+    }
+
+    public void SetMessage(XEvent e)
+    {
+        var ps = e?.ps ?? JsonTree.Empty;
+        var msg = ps.GetString("msg");
+        ps.GetBool("show_icon");
+        m_state = STATE.SHOW;
+        AddMessage(Localization.Get(msg), false);
+    }
+
+    public void AddMessage(string msg, bool show_icon)
+    {
+        for (var i = m_messageMaxCount - 1; i >= 1 && i < m_msg_list.Count; i--)
+        {
+            var to = m_msg_list[i];
+            var from = m_msg_list[i - 1];
+            if (to.Label != null) to.Label.Text = from.Label?.Text ?? string.Empty;
+            to.Time = from.Time;
+        }
+        if (!string.IsNullOrEmpty(msg) && m_msg_list.Count > 0)
+        {
+            if (m_msg_list[0].Label != null) m_msg_list[0].Label.Text = msg;
+            m_msg_list[0].Time = m_delayTime;
+        }
+        List?.Layout(true);
+    }
+
+    public bool IsShowMsg() => m_msg_list.Any(m => EngineObject.Exists(m.MsgGo) && m.MsgGo.ActiveSelf);
+
+    public static string AutoLine(string msg, int max_len = 46)
+    {
+        if (string.IsNullOrEmpty(msg) || max_len <= 0 || msg.Length <= max_len) return msg;
+        var sb = new StringBuilder();
+        var i = 0;
+        while (msg.Length - i > max_len)
+        {
+            sb.Append(msg, i, max_len).Append('\n');
+            i += max_len;
+        }
+        sb.Append(msg, i, msg.Length - i);
+        return sb.ToString();
+    }
+
+    public void SetPosition() { }
+
+    public override void SmartUpdate()
+    {
+        if (m_state != STATE.SHOW) return;
+        var counted = 0;
+        foreach (var m in m_msg_list)
+        {
+            if (m.Time > 0f)
+            {
+                m.Time -= m_waitInterval;
+                if (m.Time <= 0f)
+                {
+                    Empty(m);
+                    continue;
+                }
+                m.MsgGo.SetActive(true);
+                counted++;
+            }
+            else m.MsgGo.SetActive(false);
+        }
+        if (counted == 0) m_state = STATE.HIDDEN;
+    }
+
+    private static void Empty(MsgData m)
+    {
+        if (m.Label != null) m.Label.Text = string.Empty;
+        m.MsgGo.SetActive(false);
+        m.Time = 0f;
+    }
+
+    public override void OnClose(XEvent e)
+    {
+        base.OnClose(e);
+        foreach (var m in m_msg_list) Empty(m);
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.tips;
+
+public partial class UICommonTip
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UICommonTip>(o, s =>
+        {
+            Sprite(s, "Bg", "popup_bg", 640, 1024, 0);
+            var ui = Sprite(s, "UI", "tip_bg", 480, 300, 1).Owner;
+            Label(ui, "title", 3, new Vector2(0, 110), 24, 400);
+            Label(ui, "content", 3, default, 20, 420);
+            Button(ui, "btnClose", "btn_common", 140, 50, 3, new Vector2(-100, -110));
+            Button(ui, "btnSingle", "btn_common", 140, 50, 3, new Vector2(100, -110));
+        });
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.tips;
+
+public partial class UICountDownPrompt
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UICountDownPrompt>(o, s =>
+        {
+            var ui = Child(s, "UI");
+            Child(ui, "beginPos", new Vector2(0, 100));
+            Child(ui, "endPos", new Vector2(200, 400));
+            var cd = Child(ui, "countDown");
+            var label = Child(cd, "label");
+            LabelOn(label, 5, 28, 200);
+            label.AddComponent<Game.gameplay.battle.XBattleTimeCountDown>();
+        });
+    }
+}

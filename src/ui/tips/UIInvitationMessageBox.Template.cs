@@ -1,0 +1,21 @@
+using System.Numerics;
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.tips;
+
+public partial class UIInvitationMessageBox
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIInvitationMessageBox>(o, s =>
+        {
+            var ui = Sprite(s, "UI", "tip_bg", 480, 300, 1).Owner;
+            Label(ui, "tip", 3, new Vector2(0, 110), 24, 400);
+            Label(ui, "Message", 3, default, 20, 420);
+            Button(ui, "btn", "btn_common", 140, 50, 3, new Vector2(0, -110));
+        });
+    }
+}

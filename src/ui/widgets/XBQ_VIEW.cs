@@ -1,0 +1,11 @@
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.social;
+
+namespace Game.ui.widgets;
+
+/// <summary>The screen an emoji panel serves.</summary>
+public enum XBQ_VIEW { None = 0, ChatUI = 1, ReadPersonEmailUI = 2, UIMainUI = 3, StrongestUnionDiplomaticMessageUI = 4 }

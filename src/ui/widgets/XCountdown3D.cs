@@ -1,0 +1,37 @@
+using Engine;
+using Engine.Ui;
+using Game.core.events;
+
+namespace Game.ui.widgets;
+
+/// <summary>The countdown on a 3D text mesh; its reset colour is always pale cream.</summary>
+public class XCountdown3D : XCountdown
+{
+    public const string CreamColor = "FFE5C4";
+
+    protected override bool PeriodicInRun => false;
+    protected override bool EndAtZeroBothWays => true;
+
+    private TextMesh3D Mesh => Owner?.GetComponent<TextMesh3D>();
+
+    protected override void SetText(string text) { if (Mesh != null) Mesh.text = text; }
+
+    protected override void SetColor(UIColor c) { if (Mesh != null) Mesh.color = c; }
+
+    public override void FlashLabel(bool b) { }
+
+    public void StartCountdown(int seconds, MODE mode, StdCallbackFunc cb, bool isResetLabelColor) =>
+        StartCountdown(seconds, mode, cb, isResetLabelColor, CreamColor);
+
+    public void StartCountdownSpecial(int showSeconds, int reduceTime, MODE mode, StdCallbackFunc cb) =>
+        StartCountdownSpecial(showSeconds, reduceTime, mode, cb, true, CreamColor);
+
+    public override void StartCountdownTimer(int seconds, MODE mode, int update_time, StdCallbackFunc updateCb, StdCallbackFunc cb)
+    {
+        timeCb = updateCb;
+        timer = update_time;
+        StartCountdown(seconds, mode, cb, true, CreamColor);
+        m_state = STATE.Timer;
+        updateCb();
+    }
+}

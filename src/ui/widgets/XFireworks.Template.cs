@@ -1,0 +1,31 @@
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.widgets;
+
+public partial class XFireworks
+{
+    public const string TemplatePath = "cssRoot/fireworks";
+    public const string FireworkPath = "cssRoot/firework";
+
+    [UITemplate(TemplatePath)]
+    private static void BuildFireworks(SceneObject o)
+    {
+        o.AddComponent<UIWidget>().SetDimensions(600, 400);
+        var f = o.AddComponent<XFireworks>();
+        f.m_spriteAniDataList = new List<AnimationSpriteData>
+        {
+            new() { NameStarWith = "firework_a_", StartIndex = 0 },
+            new() { NameStarWith = "firework_b_", StartIndex = 0 },
+        };
+    }
+
+    [UITemplate(FireworkPath)]
+    private static void BuildFirework(SceneObject o)
+    {
+        SpriteOn(o, "firework_a_0", 120, 120, 999);
+        o.AddComponent<UISpriteAnimation>();
+    }
+}

@@ -1,0 +1,24 @@
+using System.Text;
+using Engine;
+using Engine.Ui;
+
+namespace Game.ui.widgets;
+
+/// <summary>A label whose links open when touched.</summary>
+public class XLableEx : XUIBehaviour
+{
+    protected override void OnStart()
+    {
+        base.OnStart();
+        UIEventListener.Get(Owner).OnClick = _ => OnClick();
+    }
+
+    public void OnClick()
+    {
+        var label = Owner.GetComponent<UILabel>();
+        var cam = UICamera.Main(Runtime);
+        if (label == null || cam == null) return;
+        var url = label.GetUrlAtPosition(cam.LastWorldPosition);
+        if (!string.IsNullOrEmpty(url)) Runtime.Device.OpenUrl(url);
+    }
+}

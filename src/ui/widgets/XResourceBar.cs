@@ -1,0 +1,90 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.localization;
+using Game.core.root;
+using Game.gameplay.castle;
+using Game.gameplay.player;
+using Game.ui.helpers;
+
+namespace Game.ui.widgets;
+
+/// <summary>The main HUD's resource row: one label per resource key, red above the storage limit.</summary>
+public partial class XResourceBar : XUIBehaviour
+{
+    public PropController m_psCtrl;
+    public MainActorController m_actorCtrl;
+    public RynCityController m_cityCtrl;
+    public JsonTree m_getResEffectFinishTime = new();
+    public float m_getResTweenKeepTime = 1f;
+    public float m_lastUpdateTime;
+
+    public static readonly string[] Keys = { "R", "S", "W", "I", "G" };
+
+    /// <summary>Amounts by key; the lord facade fills it when bound.</summary>
+    public Func<string, long> m_amountOf;
+
+    /// <summary>Storage limits by key; the city controller fills it when bound.</summary>
+    public Func<string, long> m_limitOf;
+
+    public void UpdateUI()
+    {
+        try
+        {
+            var actor = GlobalManager.main_actor;
+            if (EngineObject.Exists(actor))
+            {
+                m_psCtrl = actor.GetComponent<PropController>();
+                m_actorCtrl = actor.GetComponent<MainActorController>();
+                m_cityCtrl = actor.GetComponent<RynCityController>();
+            }
+            if (m_psCtrl == null) return;
+            foreach (var k in Keys) m_psCtrl.SetPropertyChangeEventListener("user_info.score." + k, this, _ => UpdateInfo());
+            m_psCtrl.SetPropertyChangeEventListener("win_data", this, _ => UpdateInfo());
+            if (m_psCtrl.GetSubJsonTree("user_info.score") == null) return;
+            UpdateInfo();
+        }
+        catch (Exception e)
+        {
+            GlobalManager.LogException(e);
+        }
+    }
+
+    public void UpdateInfo()
+    {
+        foreach (var k in Keys) SetResourceValue(k, m_amountOf?.Invoke(k) ?? m_psCtrl?.GetInt64("user_info.score." + k) ?? 0L);
+    }
+
+    public void SetResourceValue(string key, long amount)
+    {
+        var label = WidgetFind.DeepWidget<UILabel>(Owner, key);
+        if (label == null) return;
+        label.Transform.LocalScale = Vector3.One;
+        label.Text = LocalizationMgr.FormatNumberByResource((float)amount);
+        var limit = m_limitOf?.Invoke(key) ?? m_cityCtrl?.GetResStorageLimit(key) ?? 0;
+        var over = limit > 0 && amount > limit;
+        label.Color = over ? ColorConst.BBCodeToColor("FF0000") : UIColor.White;
+        WidgetFind.Show(WidgetFind.Path(label.Owner, "resPoint"), over);
+    }
+
+    public override void OnRenderFrameUpdate()
+    {
+        var now = WidgetFind.Clock(this).Time;
+        if (now - m_lastUpdateTime > 10f)
+        {
+            m_lastUpdateTime = now;
+            UpdateInfo();
+        }
+    }
+
+    public void StartGetResourceEffect(string resName)
+    {
+        if (!Owner.ActiveInHierarchy) return;
+        var now = WidgetFind.Clock(this).Time;
+        if (m_getResEffectFinishTime.GetFloat(resName) > now) return;
+        m_getResEffectFinishTime.SetFloat(resName, now + m_getResTweenKeepTime);
+        var icon = WidgetFind.Deep(WidgetFind.Deep(Owner, resName), "icon");
+        icon?.GetComponent<TweenScale>()?.PlayForward();
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.widgets;
+
+public partial class XRynViewBox
+{
+    public const string TemplatePath = "cssRoot/ryn_view_box";
+    public const string GalleryIconRowPath = "cssRoot/gallery_icon_row";
+
+    [UITemplate(TemplatePath)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Build<XRynViewBox>(o);
+    }
+
+    /// <summary>The main icon box: an 80-unit square with every part its code looks up.</summary>
+    public static T Build<T>(SceneObject o) where T : XRynViewBox, new()
+    {
+        const int s = 80;
+        var bg = SpriteOn(o, "image_80_hui", s, s, 10);
+        var btn = o.AddComponent<UIButton>();
+        btn.NormalSprite = "image_80_hui";
+        bg.AddCollider();
+        var iconObj = Child(o, "Icon");
+        var icon = iconObj.AddComponent<XTextureWithMask>();
+        icon.SetDimensions(s, s);
+        icon.Depth = 11;
+        Sprite(o, "Border", "item_frame_gray", s, s, 12).Owner.SetActive(false);
+        var text = Child(o, "Text");
+        Label(text, "Lbl", 16, new Vector2(24, -28), 16, 40);
+        Sprite(text, "LblBg", "discount_bg", 50, 20, 15, new Vector2(24, -28));
+        Label(text, "TLLbl", 16, new Vector2(-22, 28), 14, 40);
+        Label(text, "TMLbl", 16, new Vector2(0, 28), 14, 40);
+        Sprite(text, "TMLblBg", "discount_bg", 50, 20, 15, new Vector2(0, 28));
+        Sprite(o, "TopLeftImg", "icon_hunshi", 24, 24, 17, new Vector2(-28, 28)).Owner.SetActive(false);
+        Sprite(o, "TopRightImg", "icon_tick", 24, 24, 17, new Vector2(28, 28)).Owner.SetActive(false);
+        var mil = Child(o, "military", new Vector2(0, -30));
+        Sprite(mil, "bg", "military_1_bg", 40, 16, 18);
+        Sprite(mil, "lv", "military_lv_2", 16, 16, 19);
+        mil.SetActive(false);
+        var info = Child(o, "info", new Vector2(-28, -28));
+        Sprite(info, "talent", "hero_type_1", 20, 20, 18);
+        Label(info, "level", 19, new Vector2(0, -14), 12, 40);
+        info.SetActive(false);
+        var star = Child(o, "Star", new Vector2(-30, -34));
+        var list = star.AddComponent<XList>();
+        list.m_columns = 10;
+        list.m_dir = XList.DIR.Horizontal;
+        list.m_element = ElementTemplate("star", 14, 14, e => Sprite(e, "star", "star", 12, 12, 20));
+        Sprite(o, "point", "red_point", 14, 14, 21, new Vector2(34, 34)).Owner.SetActive(false);
+        Sprite(o, "CurOn", "selected_frame", s, s, 13).Owner.SetActive(false);
+        var dis = Sprite(o, "DiscountSp", "discount_bg", 40, 18, 22, new Vector2(-20, 30)).Owner;
+        Label(dis, "DiscountLab", 23, default, 12, 40);
+        dis.SetActive(false);
+        Sprite(o, "tip", "tip_mark", 16, 16, 22, new Vector2(30, -30)).Owner.SetActive(false);
+        Label(o, "Multiple", 23, default, 20, 60).Owner.SetActive(false);
+        var day = Sprite(o, "dayLimit", "cai_lvse", 40, 16, 22, new Vector2(0, 30)).Owner;
+        Label(day, "dayLimitLbl", 23, default, 12, 40);
+        day.SetActive(false);
+        Sprite(o, "cornerMark", "tedingbiaoshi_new", 24, 24, 22, new Vector2(-28, 28)).Owner.SetActive(false);
+        Sprite(o, "selected", "selected_frame", s + 8, s + 8, 24).Owner.SetActive(false);
+        var fx = Child(o, "Fx");
+        Sprite(fx, "fx_gold", "glow_yellow", s, s, 25).Owner.SetActive(false);
+        Sprite(fx, "fx_blue", "glow_blue", s, s, 25).Owner.SetActive(false);
+        return o.AddComponent<T>();
+    }
+
+    // A row of filled icon boxes that the toast screen can float ("flow_widget"), for looking at the boxes in the gallery.
+    [UITemplate(GalleryIconRowPath)]
+    private static void BuildGalleryIconRow(SceneObject o)
+    {
+        o.AddComponent<UIWidget>().SetDimensions(400, 90);
+        var items = new[] { ("VB_SWORD", 5), ("VB_MEDAL", 12), ("VB_NEW", 1), ("VB_FOREVER", 3000) };
+        for (var i = 0; i < items.Length; i++)
+        {
+            var box = XRynViewBox.Build<XRynViewBox>(Child(o, "box" + i, new Vector2(-150 + 100 * i, 0)));
+            box.showCount = true;
+            box.SetItem(items[i].Item1, items[i].Item2);
+        }
+    }
+
+    // The glows a box starts over itself.
+    [UITemplate("cssRoot/glow_yellow")]
+    private static void BuildGlowYellow(SceneObject o)
+    {
+        SpriteOn(o, "glow_yellow", 90, 90, 30);
+    }
+
+    [UITemplate("cssRoot/glow_blue")]
+    private static void BuildGlowBlue(SceneObject o)
+    {
+        SpriteOn(o, "glow_blue", 90, 90, 30);
+    }
+}

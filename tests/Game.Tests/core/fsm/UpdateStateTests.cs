@@ -1,0 +1,90 @@
+using DevServer.Content;
+using Engine;
+using Game.core.data;
+using Game.core.fsm;
+using Game.core.resource;
+using Game.core.root;
+using Game.Tests.core.root;
+using Game.ui;
+using Game.ui.settings;
+using Xunit;
+using Game.Tests.core.resource;
+using Game.ui.dialogs;
+using Game.ui.helpers;
+
+namespace Game.Tests.core.fsm;
+
+/// <summary>The "Update" state's version check, notice check and retry dialog.</summary>
+[Collection("ConfigStatics")]
+public class UpdateStateTests : IDisposable
+{
+    public UpdateStateTests() => StartupStatics.Reset();
+
+    public void Dispose() => StartupStatics.Reset();
+
+    private static UIMessageBox Box() => SceneObject.Find("/Desktop")?.GetComponentsInChildren<UIMessageBox>(true).FirstOrDefault(b => b.IsWaitingAnswer);
+
+    private static UpdateState State(RootWorld w) => (UpdateState)w.Fsm.GetState(GlobalManager.SN_UPDATE);
+
+    [Theory]
+    [InlineData("2.7.6", null, true, null)]
+    [InlineData("", null, true, null)]
+    [InlineData("2.7.5", null, true, null)]
+    [InlineData("2.7.7", null, false, "s_force_core_update_prompt")]
+    [InlineData("2.8", null, false, "s_force_core_update_prompt")]
+    [InlineData("2.8", false, false, "s_core_update_prompt")]
+    public void The_core_version_check_continues_or_asks_for_the_update(string version, bool? force, bool continues, string box)
+    {
+        using var w = new RootWorld();
+        ResourceManager.m_statusCfg = JsonTree.Create("version", version, "url", "https://example.invalid/get");
+        if (force.HasValue) ResourceManager.m_statusCfg.SetBool("force_update", force.Value);
+        var went = false;
+        State(w).CheckCoreUpdate(() => went = true);
+        w.Step(3);
+        Assert.Equal(continues, went);
+        if (box == null) Assert.Null(Box());
+        else Assert.Contains(Game.core.localization.Localization.Get(box), Box().m_ps.GetString("msg"));
+    }
+
+    [Fact]
+    public void A_server_status_other_than_ok_shows_the_notice_whose_confirmation_quits()
+    {
+        using var w = new RootWorld();
+        ResourceManager.m_statusCfg = JsonTree.Create("status", "maintenance");
+        ResourceManager.m_notice = JsonTree.Create("title", "Down", "content", "Back soon\n");
+        State(w).CheckNotice();
+        w.Step(3);
+        var notice = SceneObject.Find("/Desktop").GetComponentInChildren<UINotice>();
+        Assert.Equal(("Down", "maintenance"), (notice.m_cfg.GetString("title"), notice.m_cfg.GetString("status")));
+        notice.Confirm();
+        Assert.True(w.Host.Runtime.QuitRequested);
+        Assert.Equal(GlobalManager.SN_UPDATE, GlobalManager.currentState.name);
+    }
+
+    [Fact]
+    public void With_status_ok_and_no_notice_sign_in_follows_at_once()
+    {
+        using var w = new RootWorld();
+        State(w).CheckNotice();
+        Assert.Equal(GlobalManager.SN_PLATFORM_LOGIN, GlobalManager.currentState.name);
+    }
+
+    [Fact]
+    public void Two_retries_after_failures_run_the_pipeline_three_times_and_quitting_quits()
+    {
+        using var w = new StartupWorld(boot: false);
+        ContentRoutes.SetFault(w.Port, "2.7.6_update.json", new ContentFault(404));
+        w.Boot();
+        var state = (UpdateState)w.World.Root.m_fsm.GetState(GlobalManager.SN_UPDATE);
+        for (var i = 0; i < 2; i++)
+        {
+            Assert.True(w.RunUntil(() => Box() != null));
+            Box().Owner.FindChild("UI/btnList/0").GetComponent<Engine.Ui.UIButton>().OnClick.ForEach(a => a());
+            w.Host.Step();
+        }
+        Assert.True(w.RunUntil(() => Box() != null));
+        Assert.Equal(3, state.m_runs);
+        Box().Owner.FindChild("UI/btnList/1").GetComponent<Engine.Ui.UIButton>().OnClick.ForEach(a => a());
+        Assert.True(w.Host.Runtime.QuitRequested);
+    }
+}

@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using DevServer;
+using Engine;
+using Game.core.data;
+using Game.core.fsm;
+using Game.core.localization;
+using Game.core.resource;
+using Game.core.root;
+using Game.Tests.core.root;
+using Game.core.config;
+
+namespace Game.Tests.core.resource;
+
+/// <summary>The resource manager's class-wide state put back to a fresh process's.</summary>
+public static class StartupStatics
+{
+    public static void Reset()
+    {
+        ResourceManager.m_clientConfig = new JsonTree();
+        ResourceManager.m_serverConfig = new JsonTree();
+        ResourceManager.m_bundleIndex.Clear();
+        ResourceManager.m_bundleMap.Clear();
+        ResourceManager.m_waitingList.Clear();
+        ResourceManager.m_waitingAssetMap.Clear();
+        ResourceManager.m_assetCache.Clear();
+        ResourceManager.m_state = ResourceManager.STATE.IDLE;
+        ResourceManager.m_curStartStage = null;
+        ResourceManager.m_loading_error = string.Empty;
+        ResourceManager.m_notice = new JsonTree();
+        ResourceManager.m_statusCfg = new JsonTree();
+        ResourceManager.m_serverNoticeUrl = string.Empty;
+        ResourceManager.m_serverNodeUrl = string.Empty;
+        ResourceManager.serverUrlIndex = 0;
+        ResourceManager.s_devServerBase = null;
+        ResourceManager._excute_gc_rate = -1;
+        ResourceManager._last_excute_gc = 0f;
+        WaitForDownloadFile.s_requestTimeout = TimeSpan.FromSeconds(60);
+    }
+}
+
+/// <summary>
+/// The booted root with a DevServer on a free loopback port, a private bundle cache and the "Empty" scene;
+/// the built-in settings are pointed at the server.
+/// </summary>
+public sealed class StartupWorld : IDisposable
+{
+    public DevHost Server { get; }
+    public BootedWorld World { get; private set; }
+    public string CacheFolder { get; }
+    public int Port => new Uri(Server.BaseUrl).Port;
+    public string BaseUrl => Server.BaseUrl.TrimEnd('/');
+
+    public StartupWorld(bool boot = true)
+    {
+        StartupStatics.Reset();
+        Directory.CreateDirectory(Path.GetTempPath());
+        Server = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        CacheFolder = Path.Combine(Path.GetTempPath(), "startup-tests-" + Guid.NewGuid().ToString("N"));
+        AssetBundleCache.Folder = CacheFolder;
+        if (boot) Boot();
+    }
+
+    /// <summary>Boots the root (which enters "Update" and starts the pipeline).</summary>
+    public void Boot(string contentRoot = null)
+    {
+        ResourceManager.s_devServerBase = BaseUrl;
+        World = new BootedWorld(contentRoot: contentRoot);
+    }
+
+    public TestHost Host => World.Host;
+
+    /// <summary>A private copy of the content folder, for tests that change built-in files.</summary>
+    public string CopyContent()
+    {
+        var src = new Engine.TestHost().Resources.ContentRoot;
+        var dst = Path.Combine(CacheFolder, "content");
+        foreach (var f in Directory.GetFiles(src, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(dst, Path.GetRelativePath(src, f));
+            Directory.CreateDirectory(Path.GetDirectoryName(target));
+            File.Copy(f, target);
+        }
+        return dst;
+    }
+    public string State => GlobalManager.currentState?.name;
+
+    /// <summary>Steps frames until the condition holds; real sockets need wall time, bounded here.</summary>
+    public bool RunUntil(Func<bool> done, double seconds = 20)
+    {
+        var sw = Stopwatch.StartNew();
+        while (!done())
+        {
+            if (sw.Elapsed.TotalSeconds > seconds) return false;
+            Host.Step();
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    public void Dispose()
+    {
+        World?.Dispose();
+        Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        StartupStatics.Reset();
+        try { Directory.Delete(CacheFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
+
+/// <summary>
+/// The root booted in a test host whose own scene manager knows "Empty", so the "Update" state runs the
+/// pipeline (a host without it, as in the root's own tests, never starts it). Statics go back on dispose.
+/// </summary>
+public sealed class BootedWorld : IDisposable
+{
+    public BootedWorld(float frameSeconds = 1f / 60f, string contentRoot = null)
+    {
+        Host = new TestHost(frameSeconds, contentRoot: contentRoot);
+        Host.Scenes.Register("Empty", _ => { });
+        Root = BootScene.Build();
+    }
+
+    public TestHost Host { get; }
+    public GlobalManager Root { get; }
+    public CaptureLogSink Logs => Host.Logs;
+
+    public void Dispose()
+    {
+        // The SDK node's managers keep a static instance while their object lives; end them with the world.
+        if (GlobalManager.sdk_node != null) EngineObject.DestroyNow(GlobalManager.sdk_node);
+        GlobalManager.s_instance = null;
+        GlobalManager.eventService = null;
+        GlobalManager.battleEventService = null;
+        GlobalManager.battleTimeMgr = null;
+        GlobalManager.globalProperties = null;
+        GlobalManager.requestMgr = null;
+        GlobalManager.main_actor = null;
+        GlobalManager.m_isQuiting = false;
+        GlobalManager.m_mainCamera = null;
+        GlobalManager.uiCamera = null;
+        GlobalManager.root = GlobalManager.uiRoot = GlobalManager.sceneRoot = GlobalManager.hudRoot = null;
+        GlobalManager.sdk_node = GlobalManager.pool_node = GlobalManager.Scene2DRoot = null;
+        GlobalManager.s_defCacheClearInterval = 180f;
+        ConfigManager.m_scripts.Clear();
+        LoadingMgr.loadProgress = 1f;
+        Host.Dispose();
+    }
+}

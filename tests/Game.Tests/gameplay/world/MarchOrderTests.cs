@@ -1,0 +1,222 @@
+using Game.core.data;
+using Game.gameplay.world;
+using Game.net.handlers;
+using Game.Tests.net.handlers;
+using Game.gameplay.world.march;
+
+namespace Game.Tests.gameplay.world;
+
+public class MarchOrderTests : HandlerTestBase
+{
+    private static JsonTree Army(string emoji = null)
+    {
+        var f = J("{\"lord\":2,\"hero\":[{\"k\":\"H21\",\"v\":\"0\"}],\"soldier\":[{\"k\":\"S1\",\"v\":\"10\"}]}");
+        if (emoji != null) f.SetString("emoji", emoji);
+        return f;
+    }
+
+    public static TheoryData<string, Func<JsonTree>, string> Orders => new()
+    {
+        { "attack, no count", () => WorldController.BuildMarchOut(5, 1, 2, 7, "", J("{\"lord\":0}"), null, -1, 0, false, 0, ""),
+          "{\"k\":5,\"x\":1,\"y\":2,\"tp\":7,\"mode\":0,\"formation\":{\"lord\":0}}" },
+        { "attack on a building, count 0", () => WorldController.BuildMarchOut(5, 1, 2, 7, "", J("{}"), null, 0, 0, false, 0, ""),
+          "{\"k\":5,\"x\":1,\"y\":2,\"tp\":7,\"mode\":0,\"formation\":{},\"atkNum\":0}" },
+        { "scout without army", () => WorldController.BuildMarchOut(5, 0, 0, 6, "", null, null, -1, 0, false, 0, ""),
+          "{\"k\":5,\"x\":0,\"y\":0,\"tp\":6,\"mode\":0,\"formation\":null}" },
+        { "transport", () => WorldController.BuildMarchOut(5, 3, 4, 2, "", null,
+              UITransportResources.BuildResources(100, 0, 0, 5), -1, 0, false, 0, ""),
+          "{\"k\":5,\"x\":3,\"y\":4,\"tp\":2,\"mode\":0,\"formation\":null,\"resources\":[{\"k\":\"R\",\"v\":100},{\"k\":\"S\",\"v\":0},{\"k\":\"W\",\"v\":0},{\"k\":\"G\",\"v\":5}]}" },
+        { "rally launch", () => WorldController.BuildMarchOut(5, 3, 4, 8, "", J("{}"), null, -1, 300, true, 0, "{\"1\":true}"),
+          "{\"k\":5,\"x\":3,\"y\":4,\"tp\":8,\"mode\":0,\"formation\":{},\"lastTime\":300,\"onTime\":1,\"recoSoldier\":\"{\\\"1\\\":true}\"}" },
+        { "rally join", () => WorldController.BuildMarchOut(5, 3, 4, 9, "m1", J("{}"), null, -1, 0, false, 0, ""),
+          "{\"k\":5,\"x\":3,\"y\":4,\"tp\":9,\"mode\":0,\"massId\":\"m1\",\"formation\":{}}" },
+        { "build publish", () => WorldController.BuildMarchOut(5, 3, 4, 16, "", J("{}"), null, -1, 0, false, 1, ""),
+          "{\"k\":5,\"x\":3,\"y\":4,\"tp\":16,\"mode\":0,\"formation\":{},\"isPublishBuild\":1}" },
+        { "emoji twice", () => WorldController.BuildMarchOut(5, 3, 4, 1, "", J("{\"emoji\":\"e3\"}"), null, -1, 0, false, 0, ""),
+          "{\"k\":5,\"x\":3,\"y\":4,\"tp\":1,\"mode\":0,\"formation\":{\"emoji\":\"e3\"},\"emoji\":\"e3\"}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Orders))]
+    public void March_order_keys_follow_their_conditions(string name, Func<JsonTree> build, string json)
+    {
+        Assert.True(name.Length > 0);
+        Assert.Equal(json, build().ToString());
+    }
+
+    [Fact]
+    public void Free_march_line_mode_sets_mode_1()
+    {
+        HandlerServices.FreeMarchLine = () => true;
+        Assert.Equal(1, WorldController.BuildMarchOut(5, 1, 1, 7, "", null, null, -1, 0, false, 0, "").GetInt("mode"));
+    }
+
+    [Fact]
+    public void Transport_goods_are_never_below_the_carry_limit_unless_zero()
+    {
+        Assert.True(UITransportResources.CheckAmounts(new[] { 0, 500, 0, 1000 }, 500));
+        Assert.False(UITransportResources.CheckAmounts(new[] { 0, 499, 0, 0 }, 500));
+    }
+
+    [Fact]
+    public void Army_record_lord_is_2_or_0_and_heroes_count_from_0()
+    {
+        var rows = new List<(string id, int num)> { ("S1", 10), ("S2", 0) };
+        var f = UISelectArmyToMarch.BuildFormation(rows, new[] { "H1", "H2", "H3" }, true, 1, 7, "e1", 0, 3, 0);
+        Assert.Equal("{\"soldier\":[{\"k\":\"S1\",\"v\":\"10\"},{\"k\":\"S2\",\"v\":\"0\"}],\"hero\":[{\"k\":\"H1\",\"v\":\"0\"},{\"k\":\"H2\",\"v\":\"1\"},{\"k\":\"H3\",\"v\":\"2\"}],\"lord\":2,\"emoji\":\"e1\",\"equipPageId\":3}", f.ToString());
+        Assert.Equal(0, UISelectArmyToMarch.BuildFormation(rows, new string[0], true, 2, 7, null, 0, 0, 0).GetInt("lord"));
+        Assert.Equal(0, UISelectArmyToMarch.BuildFormation(rows, new string[0], true, 1, 11, null, 0, 0, 0).GetInt("lord"));
+    }
+
+    [Fact]
+    public void Target_in_another_kingdom_sends_nothing()
+    {
+        W.ReqMarchOut(6, 1, 1, 7, "", Army(), null);
+        Assert.Empty(Sent);
+        Assert.Equal(new[] { "Maincity_305" }, Messages);
+    }
+
+    [Theory]
+    [InlineData(11, true)]
+    [InlineData(17, true)]
+    [InlineData(7, false)]
+    public void Monster_orders_go_by_the_retry_path(int tp, bool kept)
+    {
+        W.ReqMarchOut(5, 3, 4, tp, "", Army(), null, 1);
+        Assert.Equal(1090, LastSent.No);
+        Assert.Equal(kept, F.Socket.monsterWaitMsg.Any(m => m.GetString("pos") == "5,3,4"));
+        Assert.Equal(("sound/GO_jd", "Voice_Sound2"), Sounds.Single());
+    }
+
+    [Fact]
+    public void Rally_join_waits_once_for_the_queue_update_and_scout_plays_its_sound()
+    {
+        var wc = W;
+        int calls = 0;
+        wc.ReqMarchOut(5, 3, 4, 9, "m1", Army(), null, callback: _ => calls++);
+        Assert.Equal("m1", LastSent.Tree.GetString("massId"));
+        Push(1094, "{\"marchQueueInfo\":{\"marchId\":\"x\"}}");
+        Push(1094, "{\"marchQueueInfo\":{\"marchId\":\"y\"}}");
+        Assert.Equal(1, calls);
+        Assert.Equal(2, W.GetMarchCount());
+        wc.ReqMarchOut(5, 3, 4, 6, "", null, null);
+        Assert.Equal("sound/GO_scout", Sounds[^1].path);
+    }
+
+    private void Shield()
+    {
+        Props.SetSubJsonTreeList("time_buff.10_peace_condition", new List<JsonTree> { J("{\"add\":1,\"endTime\":" + (Now + 600) + "}") });
+    }
+
+    public static TheoryData<string, int, string, WorldController.PeaceCheck> PeaceCells => new()
+    {
+        { "{\"tp\":1}", 7, "", WorldController.PeaceCheck.Confirm },
+        { "{\"tp\":1}", 2, "", WorldController.PeaceCheck.Refuse },
+        { "{\"tp\":1,\"info\":{\"peace\":\"1700000999\"}}", 2, "", WorldController.PeaceCheck.Send },
+        { "{\"tp\":2}", 1, "", WorldController.PeaceCheck.Confirm },
+        { "{\"tp\":6}", 10, "", WorldController.PeaceCheck.Confirm },
+        { "{\"tp\":3,\"uid\":\"u9\"}", 5, "", WorldController.PeaceCheck.Confirm },
+        { "{\"tp\":3,\"uid\":\"u9\"}", 15, "", WorldController.PeaceCheck.Send },
+        { "{\"tp\":3,\"uid\":\"u9\",\"info\":{\"buildId\":\"UB3\"}}", 5, "", WorldController.PeaceCheck.Send },
+        { "{\"tp\":3}", 5, "", WorldController.PeaceCheck.Send },
+        { "{\"tp\":7,\"createGid\":\"g1\"}", 8, "", WorldController.PeaceCheck.Confirm },
+        { "{\"tp\":8,\"createGid\":\"g1\"}", 10, "", WorldController.PeaceCheck.Send },
+        { "{\"tp\":8,\"createGid\":\"g2\"}", 10, "", WorldController.PeaceCheck.Confirm },
+        { "{\"tp\":8,\"createGid\":\"g2\"}", 15, "", WorldController.PeaceCheck.Send },
+        { "{\"tp\":4}", 11, "", WorldController.PeaceCheck.Send },
+    };
+
+    [Theory]
+    [MemberData(nameof(PeaceCells))]
+    public void Peace_shield_holds_back_orders_by_target_cell(string cell, int tp, string unused, WorldController.PeaceCheck expected)
+    {
+        Assert.Equal("", unused);
+        Assert.Equal(expected, WorldController.CheckPeaceTarget(J(cell), tp));
+    }
+
+    [Fact]
+    public void Confirmed_order_goes_out_and_refused_transport_does_not()
+    {
+        Shield();
+        var wc = W;
+        wc.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":3,\"y\":4,\"tp\":1}]}"));
+        wc.ReqMarchOut(5, 3, 4, 2, "", null, UITransportResources.BuildResources(1, 1, 1, 1));
+        Assert.Equal("msg_transport_rule", Messages.Single());
+        wc.ReqMarchOut(5, 3, 4, 7, "", Army(), null);
+        Assert.Empty(Sent);
+        Assert.Equal("notice_paix_limite_02", MessageBoxes.Single().key);
+        MessageBoxes[0].ok();
+        Assert.Equal(7, LastSent.Tree.GetInt("tp"));
+        // a rally order is never held back
+        wc.ReqMarchOut(5, 3, 4, 9, "m1", Army(), null);
+        Assert.Equal(2, Sent.Count);
+    }
+
+    [Fact]
+    public void Expired_shield_lets_orders_go()
+    {
+        Props.SetSubJsonTreeList("time_buff.10_peace_condition", new List<JsonTree> { J("{\"add\":1,\"endTime\":" + (Now - 1) + "}") });
+        var wc = W;
+        wc.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":3,\"y\":4,\"tp\":2}]}"));
+        wc.ReqMarchOut(5, 3, 4, 1, "", Army(), null);
+        Assert.Single(Sent);
+    }
+
+    public static TheoryData<string, int> Backs => new()
+    {
+        { "{\"marchId\":\"a\",\"marchTp\":1,\"marchTo\":4,\"kid\":5,\"endPosX\":7,\"endPosY\":8}", 1061 },
+        { "{\"marchId\":\"a\",\"marchTp\":5,\"marchTo\":4,\"kid\":5,\"endPosX\":7,\"endPosY\":8}", 1064 },
+        { "{\"marchId\":\"a\",\"marchTp\":3,\"marchTo\":4,\"kid\":5,\"endPosX\":7,\"endPosY\":8}", 1076 },
+        { "{\"marchId\":\"a\",\"marchTp\":4,\"marchTo\":2,\"kid\":5,\"endPosX\":7,\"endPosY\":8}", 1080 },
+        { "{\"marchId\":\"a\",\"marchTp\":5,\"marchTo\":1,\"kid\":5,\"endPosX\":7,\"endPosY\":8}", 0 },
+        { "{\"marchId\":\"a\",\"marchTp\":7,\"marchTo\":4,\"kid\":5,\"endPosX\":7,\"endPosY\":8}", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Backs))]
+    public void March_back_order_follows_the_kind_of_stay(string march, int no)
+    {
+        Assert.Equal(no, W.ReqMarchBackByRecord(J(march)));
+        if (no == 0) Assert.Empty(Sent);
+        else Assert.Equal("{\"k\":5,\"x\":7,\"y\":8,\"marchId\":\"a\"}", LastSent.Tree.ToString());
+    }
+
+    [Fact]
+    public void Target_change_is_limited_to_one_in_three_seconds()
+    {
+        var wc = W;
+        wc.OnGetMarchQueueList(Ev("{\"marchQueueInfo\":[{\"marchId\":\"a\",\"marchTp\":7,\"marchTo\":1,\"startPosX\":0,\"startPosY\":0,\"endPosX\":10,\"endPosY\":0,\"sTime\":" + (Now - 5) + ",\"eTime\":" + (Now + 5) + "}]}"));
+        Assert.True(wc._ReqMarchChange("a", 20, 20));
+        Assert.Equal("{\"marchId\":\"a\",\"x1\":5,\"y1\":0,\"x2\":20,\"y2\":20}", LastSent.Tree.ToString());
+        clock += 2;
+        Assert.False(wc._ReqMarchChange("a", 21, 21));
+        Assert.Equal("changeToMuch", Messages.Single());
+        clock += 1;
+        Assert.True(wc._ReqMarchChange("a", 21, 21));
+    }
+
+    [Theory]
+    [InlineData(3, "g1", "u2", true)]
+    [InlineData(4, "g1", "u2", true)]
+    [InlineData(3, "g2", "u2", false)]
+    [InlineData(3, "g1", "u1", false)]
+    [InlineData(7, "g1", "u2", false)]
+    public void Target_change_names_its_kind_only_onto_another_members_castle(int marchTp, string gid, string uid, bool withTp)
+    {
+        var wc = W;
+        wc.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":20,\"y\":20,\"tp\":1,\"gid\":\"" + gid + "\",\"uid\":\"" + uid + "\"}]}"));
+        wc.OnGetMarchQueueList(Ev("{\"marchQueueInfo\":[{\"marchId\":\"a\",\"marchTp\":" + marchTp + ",\"marchTo\":1}]}"));
+        wc._ReqMarchChange("a", 20, 20);
+        Assert.Equal(withTp, LastSent.Tree.ContainsKey("tp"));
+    }
+
+    [Fact]
+    public void Friends_help_asks_by_castle_and_the_reply_goes_to_the_support_screen()
+    {
+        var wc = W;
+        wc.ReqFriendsHelp(5, 0, 9);
+        Assert.Equal((1074, "{\"k\":5,\"x\":0,\"y\":9}"), (LastSent.No, LastSent.Tree.ToString()));
+        wc.OnSyncHelpSoldier(Ev("{\"now\":3,\"max\":10}"));
+        Assert.Equal(new[] { "UpdateUI" }, UiEventsOf("WorldSupportAllyUI"));
+    }
+}

@@ -1,0 +1,242 @@
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.alliance;
+using Game.gameplay.castle;
+using Game.gameplay.player;
+using Game.gameplay.world;
+using Game.net.handlers;
+using Game.Tests.net.handlers;
+using Game.gameplay.world.march;
+using Game.gameplay.world.minimap;
+
+namespace Game.Tests.gameplay.world;
+
+public class WorldFlowTests : HandlerTestBase
+{
+    private void Queue(string rec) => Push(1094, "{\"marchQueueInfo\":" + rec + "}");
+
+    [Theory]
+    [InlineData("\"massCUid\":\"u1\"", "canntChangeTarget")]
+    [InlineData("\"isQuick\":1", "notTarget4")]
+    [InlineData("\"freeBan\":1", "freeMarschAfterBack")]
+    [InlineData("\"isFillSoldier\":1,\"marchTp\":15", "canntChangeTarget")]
+    [InlineData("\"massCUid\":\"u9\"", null)]
+    [InlineData("\"isFillSoldier\":1,\"marchTp\":10", null)]
+    public void Dragged_march_keeps_its_target_when_banned(string fields, string message)
+    {
+        Queue("{\"marchId\":\"a\",\"marchTo\":1,\"marchTp\":7," + fields.Replace(",\"marchTp\":7", "") + "}");
+        bool sent = W.ReqMarchChange("a", 9, 9);
+        Assert.Equal(message == null, sent);
+        if (message != null) Assert.Equal(message, Messages.Single());
+        else Assert.Equal(1062, LastSent.No);
+    }
+
+    [Fact]
+    public void Call_home_from_the_lists()
+    {
+        Queue("{\"marchId\":\"a\",\"marchTo\":4,\"marchTp\":5,\"kid\":5,\"endPosX\":3,\"endPosY\":4}");
+        Queue("{\"marchId\":\"r\",\"marchTo\":4,\"marchTp\":9,\"massId\":\"m1\",\"uid\":\"u1\"}");
+        Queue("{\"marchId\":\"h\",\"marchTo\":2,\"marchTp\":3}");
+        UISpeedMarch.SendReqBack("a");
+        UISpeedMarch.SendReqBack("h");
+        UISpeedMarch.SendReqBack("gone");
+        Assert.Equal(new[] { "Maincity_59", "Maincity_59" }, Messages);
+        GlobalManager.IS_NEW_MAP = true;
+        UIMarchInfo.SendReqBack(W.GetMyMarchData("r"));
+        Assert.Equal(new[] { 1064, 1077 }, Sent.Select(s => s.No));
+        Assert.Equal("{\"massId\":\"m1\",\"uid\":\"u1\"}", LastSent.Tree.ToString());
+    }
+
+    [Theory]
+    [InlineData("{\"publisher\":{\"uid\":\"u1\",\"sum\":7,\"lord\":1,\"endTime\":1,\"hero\":[{\"k\":\"H1\",\"v\":\"x\"}]}}", 7, "H1", 1)]
+    [InlineData("{\"publisher\":{\"uid\":\"p\",\"lord\":1},\"participant\":[{\"uid\":\"u1\",\"sum\":3,\"endTime\":1}]}", 3, "", 1)]
+    public void Own_arrived_row_can_be_supplied(string view, int sum, string heroes, int lord)
+    {
+        var r = W.CheckCanSupplayTroops(J(view));
+        Assert.Equal((sum, heroes, lord), (r.GetInt("sum"), string.Join(",", r.GetStringList("hero")), r.GetInt("lordArrive")));
+    }
+
+    [Fact]
+    public void Own_row_still_on_its_way_cannot_be_supplied()
+    {
+        Assert.Null(W.CheckCanSupplayTroops(J("{\"participant\":[{\"uid\":\"u1\",\"endTime\":" + (Now + 5) + "}]}")));
+    }
+
+    [Fact]
+    public void Castle_move_in_the_same_kingdom_stores_the_cell_and_the_realm_position()
+    {
+        Props.SetInt("lord.k", 5);
+        Props.SetSubJsonTree("ancientView", J("{\"ancient_pre_pos\":{\"k\":5,\"x\":1,\"y\":1}}"));
+        OpenScreen("MiniWorldUI");
+        Push(1042, "{\"mapCellData\":{\"k\":5,\"x\":30,\"y\":40}}");
+        Assert.Equal((30, 40, 30, 40), (Props.GetInt("x"), Props.GetInt("y"), Props.GetInt("lord.x"), Props.GetInt("lord.y")));
+        Assert.Equal(30, Props.GetInt("ancientView.ancient_pre_pos.x"));
+        Assert.Equal(new[] { "OnScrollTo" }, UiEventsOf("WorldMapUI"));
+        Assert.False(IsOpen("MiniWorldUI"));
+    }
+
+    [Fact]
+    public void Castle_move_to_another_kingdom_switches_the_lord()
+    {
+        Props.SetInt("lord.k", 5);
+        Props.SetSubJsonTreeList("wonderListView.list", new List<JsonTree> { J("{\"id\":1}") });
+        Push(1042, "{\"mapCellData\":{\"k\":900,\"x\":3,\"y\":4}}");
+        Assert.Equal((900, 900), (Props.GetInt("lord.k"), Props.GetInt("k")));
+        Assert.Empty(Props.GetSubJsonTreeList("wonderListView.list"));
+    }
+
+    [Fact]
+    public void Mini_map_drops_expired_markers_and_draws_only_the_current_kingdom()
+    {
+        Push(1213, "{\"k\":5,\"x\":1,\"y\":1,\"et\":" + (Now + 10) + ",\"tp\":1}");
+        Push(1213, "{\"k\":5,\"x\":2,\"y\":2,\"et\":" + (Now + 10) + "}");
+        Push(1213, "{\"k\":6,\"x\":1,\"y\":1,\"et\":" + (Now + 10) + "}");
+        Push(1213, "{\"k\":5,\"x\":3,\"y\":3,\"et\":" + Now + "}");
+        Assert.Equal(MiniWorld.BattleMarker.Smoke, MiniWorld.AddBattleInfo(WorldController.GetMapGridKey(5, 1, 1)));
+        Assert.Equal(MiniWorld.BattleMarker.Fire, MiniWorld.AddBattleInfo(WorldController.GetMapGridKey(5, 2, 2)));
+        Assert.Equal(2, MiniWorld.UpdateBattleInfo().Count);
+        Assert.Equal(3, W.battleInfo.Count);
+        clock += 10;
+        Assert.Empty(MiniWorld.UpdateBattleInfo());
+        Assert.Empty(W.battleInfo);
+    }
+
+    [Fact]
+    public void War_countdowns_from_the_slot_and_the_monster_time()
+    {
+        Props.SetSubJsonTree("UnionWarAction", J("{\"times_no\":\"2\",\"timesList\":{\"2\":{\"times_end_time\":" + (Now + 90) + "}}}"));
+        Assert.Equal((90L, (long?)30), UIWorldMap.SetUnionWarCountdownInfo(J("{\"bossTime\":" + (Now + 30) + "}")));
+        Assert.Equal((90L, (long?)null), UIWorldMap.SetUnionWarCountdownInfo(J("{}")));
+        clock += 100;
+        Assert.Equal(0, UIWorldMap.SetUnionWarCountdownInfo(J("{}")).slotLeft);
+    }
+
+    [Fact]
+    public void Building_list_is_served_by_type_and_counts_its_reminders()
+    {
+        var union = F.Actor.AddComponent<RynUnionController>();
+        F.Step();
+        Action<JsonTree> reply = null;
+        HandlerServices.RequestAsked += (a, _, cb) => { if (a == "GroupAction.groupBuildView") reply = cb; };
+        JsonTree got = null;
+        union.RequestUnionBuildingData(i => got = i);
+        reply(J("{\"flag\":[{\"mapTp\":7,\"status\":2,\"isActivity\":2},{\"mapTp\":8,\"status\":3},{\"mapTp\":8,\"isActivity\":1,\"status\":2}],\"resources\":[{\"marginNum\":0}],\"groupOre\":[]}"));
+        Assert.NotNull(got);
+        Assert.Equal((1, 2, 1, 0, 0), (RynUnionController.GetUnionBuildingByType(7).Count, RynUnionController.GetUnionBuildingByType(8).Count,
+            RynUnionController.GetUnionBuildingByType(3).Count, RynUnionController.GetUnionBuildingByType(9).Count, RynUnionController.GetUnionBuildingByType(5).Count));
+        Assert.Equal(2, RynUnionController.GetUnionBuildTips());
+    }
+
+    [Fact]
+    public void Ancient_title_reads_as_zero_after_its_end()
+    {
+        Push(1220, "{\"ancientTitleId\":\"12\",\"endTime\":" + (Now + 5) + "}");
+        Assert.Equal(12, MainActorController.holyTitleID);
+        clock += 5;
+        Assert.Equal(0, MainActorController.holyTitleID);
+    }
+
+    [Theory]
+    [InlineData("{\"helpFormation\":{\"soldier\":[{\"v\":\"2\"}]}}", null, "notice_paix_01", false)]
+    [InlineData("{}", "{\"jailList\":[{\"uid\":\"x\"}]}", "notice_release_prisoner", false)]
+    [InlineData("{}", "{\"jailList\":[]}", null, true)]
+    public void Peace_shield_asks_about_allies_and_prisoners_first(string embassy, string prison, string box, bool setAtOnce)
+    {
+        var buff = F.Actor.AddComponent<RynBuffController>();
+        F.Step();
+        Action<JsonTree> prisonReply = null;
+        HandlerServices.RequestAsked += (a, _, cb) => { if (a == "WorldwarAction.prisonView") prisonReply = cb; };
+        bool set = false;
+        buff.RequestSetPeaceBuff(() => set = true);
+        buff.RequestSetPeaceBuff(() => set = true);
+        Assert.Single(Sent, s => s.No == 1096);
+        Push(1097, embassy);
+        F.Step(2);
+        if (prison != null) prisonReply(J(prison));
+        Assert.Equal(box, MessageBoxes.SingleOrDefault().key);
+        Assert.Equal(setAtOnce, set);
+    }
+}
+
+public class UserInfoTests : HandlerTestBase
+{
+    [Fact]
+    public void User_info_updates_lord_heroes_and_troops_the_player_has()
+    {
+        Props.SetInt("lord.lordState", 1);
+        Props.SetSubJsonTree("heroView.had.H1", J("{\"march\":0}"));
+        Props.SetSubJsonTree("soldier_list.S1", J("{\"curnum\":99}"));
+        Push(1060, "{\"to\":1,\"lord\":2,\"hero\":[{\"k\":\"H1\"},{\"k\":\"H9\"}],\"soldier\":[{\"id\":\"S1\",\"sum\":10,\"hurt\":4,\"march\":8},{\"id\":\"S9\",\"sum\":1}]}");
+        Assert.Equal((2, 1), (Props.GetInt("lord.lordState"), Props.GetInt("heroView.had.H1.march")));
+        Assert.Equal((0, 4, 8), (Props.GetInt("soldier_list.S1.curnum"), Props.GetInt("soldier_list.S1.hurt"), Props.GetInt("soldier_list.S1.march")));
+        Assert.Null(Props.GetSubJsonTree("heroView.had.H9"));
+        Assert.Null(Props.GetSubJsonTree("soldier_list.S9"));
+        Push(1060, "{\"to\":2,\"hero\":[{\"k\":\"H1\"}]}");
+        Assert.Equal((2, 0), (Props.GetInt("lord.lordState"), Props.GetInt("heroView.had.H1.march")));
+    }
+
+    [Fact]
+    public void Cell_sync_replaces_one_cached_cell_of_the_current_kingdom()
+    {
+        Push(1031, "{\"mapCellData\":[{\"k\":5,\"x\":1,\"y\":1,\"lv\":1},{\"k\":5,\"x\":2,\"y\":2}]}");
+        Push(1038, "{\"mapCellData\":{\"k\":5,\"x\":1,\"y\":1,\"lv\":4}}");
+        Push(1038, "{\"mapCellData\":{\"k\":6,\"x\":2,\"y\":2,\"lv\":4}}");
+        Assert.Equal(4, W.GetMapGridData(5, 1, 1).GetInt("lv"));
+        Assert.NotNull(W.GetMapGridData(5, 2, 2));
+        Assert.Null(W.GetMapGridData(6, 2, 2));
+    }
+}
+
+public class MarchQuickTests : HandlerTestBase
+{
+    [Fact]
+    public void Speed_up_sends_its_keys_and_waits_once_for_the_queue_update()
+    {
+        int calls = 0;
+        W.ReqMarchQuick("a", "I1", "", "", _ => calls++);
+        W.ReqMarchQuick("b", "I1", "m1", "h1");
+        Assert.Equal(new[] { "1065 {\"mId\":\"a\",\"itemId\":\"I1\"}", "1065 {\"mId\":\"b\",\"itemId\":\"I1\",\"massId\":\"m1\",\"hallowId\":\"h1\"}" },
+            Sent.Select(s => s.No + " " + s.Tree));
+        Push(1094, "{\"marchQueueInfo\":{\"marchId\":\"a\",\"marchTo\":1}}");
+        Push(1094, "{\"marchQueueInfo\":{\"marchId\":\"a\",\"marchTo\":1}}");
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void Leaving_a_rally_is_for_the_new_map_only_and_a_full_queue_is_asked_again()
+    {
+        Assert.False(UIRallyShow.RecallReinforcement("m1"));
+        Assert.Equal("rally_function_36", Messages.Single());
+        Game.core.root.GlobalManager.IS_NEW_MAP = true;
+        Assert.True(UIRallyShow.RecallReinforcement("m1"));
+        Assert.Equal("{\"massId\":\"m1\",\"uid\":\"u1\"}", LastSent.Tree.ToString());
+        var city = F.Actor.AddComponent<Game.gameplay.castle.RynCityController>();
+        F.Step();
+        Push(1094, "{\"marchQueueInfo\":{\"marchId\":\"a\",\"marchTo\":1}}");
+        Assert.True(city.CheckMarch(2));
+        Assert.False(city.CheckMarch(1));
+        Assert.Equal(1095, LastSent.No);
+    }
+}
+
+public class FrameRoadTests : HandlerTestBase
+{
+    [Fact]
+    public void Json_and_protocol_frames_reach_the_world_controller()
+    {
+        F.Last.Push(1071, "{\"massId\":\"m1\",\"publisher\":{\"gId\":\"g1\"}}");
+        var ack = new RynPb3.ACK_MAP_GRID_LIST_NEW();
+        ack.MapCellData.Add(new RynPb3.MapCellData { K = 5, X = 7, Y = 8, Tp = 1 });
+        F.Last.RaiseBinary(Game.net.socket.SocketFrame.Build(1032, ack));
+        Assert.True(F.StepUntil(() => W.massDic.ContainsKey("m1") && W.GetMapGridData(5, 7, 8) != null, 10));
+    }
+
+    [Fact]
+    public void Rally_record_in_protocol_form_is_filed_nowhere()
+    {
+        var mass = new RynPb3.ACK_MASS_PUBLISH { MassId = "m2", Publisher = new RynPb3.Publisher { GId = "g1" } };
+        F.Last.RaiseBinary(Game.net.socket.SocketFrame.Build(1071, mass));
+        Assert.True(F.StepUntil(() => UiEventsOf("StrongestUnionWarInfoUI").Count > 0, 10));
+        Assert.Empty(W.massDic);
+    }
+}

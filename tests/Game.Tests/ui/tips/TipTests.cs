@@ -1,0 +1,188 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.hero;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+using Game.ui.tips;
+
+namespace Game.Tests.ui.tips;
+
+[Collection("JsonTree")]
+public class TipTests
+{
+    private const string Items = @"{
+        ""i-301"": {""id"": ""i-301"", ""type"": 1, ""quality"": 2, ""name"": ""item_301"", ""describe"": ""desc_301"",
+                    ""get_way"": {""0"": ""420"", ""1"": ""488"", ""2"": ""7""}},
+        ""eq-1"": {""id"": ""eq-1"", ""type"": 3, ""quality"": 3, ""name"": ""eq_1"", ""get_way"": {""0"": ""1"", ""1"": ""2"", ""2"": ""3""}}
+    }";
+
+    private static SceneObject Pressed(CommonWorld w, float x, float y)
+    {
+        var s = UITools.AddWidget<UISprite>(w.F.Desktop, "pressed", 3);
+        s.SetDimensions(80, 80);
+        s.Transform.LocalPosition = new Vector3(x, y, 0f);
+        return s.Owner;
+    }
+
+    private static SceneObject ShowTip(CommonWorld w, SceneObject at, params object[] kv)
+    {
+        var ps = JsonTree.Create(kv);
+        ps.SetObject("pos_object", at);
+        w.Show(UITip.UI_NAME, ps);
+        return w.Find(UITip.UI_NAME, ps.GetString("type"));
+    }
+
+    private static Vector3[] DesktopCorners(SceneObject view) =>
+        view.GetComponent<UIWidget>().WorldCorners.Select(UIMgr.UIWorldPosToDesktopPos).ToArray();
+
+    [Fact]
+    public void A_tip_at_the_right_edge_is_shifted_into_the_desktop_and_a_plain_text_has_no_countdown()
+    {
+        using var w = new CommonWorld();
+        var half = UIMgr.desktopFullSize.X / 2f;
+        var view = ShowTip(w, Pressed(w, half - 40f, 0f), "type", "lbl", "object", "a {brace} text", "remain_time", 0);
+        Assert.True(view.ActiveSelf);
+        Assert.Equal("[636363]a {brace} text", CommonUi.Label(view, "text").Text);
+        var c = DesktopCorners(view);
+        Assert.True(c.Max(p => p.X) <= half + 0.5f, "right edge " + c.Max(p => p.X));
+        Assert.False(CommonUi.Find(view, "count_down").ActiveSelf);
+        var bg = CommonUi.Find(view, "BgTiled").GetComponent<UIWidget>();
+        Assert.Equal(-4f, bg.BottomAnchor.Absolute);
+        Assert.Equal(14f, bg.RightAnchor.Absolute);
+        foreach (var other in UITip.Views.Where(v => v != "lbl")) Assert.False(w.Find(UITip.UI_NAME, other).ActiveSelf);
+    }
+
+    [Fact]
+    public void A_player_text_in_a_tip_shows_its_brackets_instead_of_recolouring()
+    {
+        using var w = new CommonWorld();
+        var view = ShowTip(w, Pressed(w, 0f, 0f), "type", "lbl", "object", "[FF0000]Evil[-] name", "remain_time", 0);
+        var shown = UIText.StripMarkup(CommonUi.Label(view, "text").Text).Replace("\u200B", string.Empty);
+        Assert.Equal("[FF0000]Evil[-] name", shown);
+        Assert.All(UIText.Parse(CommonUi.Label(view, "text").Text), g => Assert.Equal(XColorTable.BBCodeToColor("636363"), g.Colour.Value));
+    }
+
+    [Fact]
+    public void A_tip_without_its_pressed_widget_closes()
+    {
+        using var w = new CommonWorld();
+        w.Show(UITip.UI_NAME, JsonTree.Create("type", "lbl", "object", "x"));
+        w.F.Step(2);
+        Assert.False(w.Open(UITip.UI_NAME));
+    }
+
+    [Theory]
+    [InlineData(3599, XCountdown.MODE.M_S)]
+    [InlineData(3600, XCountdown.MODE.H_M_S)]
+    [InlineData(86400, XCountdown.MODE.D_H_M_S)]
+    public void Text_tip_countdown_mode_follows_its_length(int seconds, XCountdown.MODE mode)
+    {
+        using var w = new CommonWorld();
+        var view = ShowTip(w, Pressed(w, 0f, 0f), "type", "lbl", "object", "t", "remain_time", seconds, "remian_time_des", "Ends");
+        Assert.Equal("Ends:", CommonUi.Label(view, "label_count_down_des").Text);
+        var cd = CommonUi.Find(view, "count_down").GetComponent<XCountdown>();
+        Assert.Equal(mode, cd.m_mode);
+        Assert.Equal(seconds, cd.remainingSeconds);
+    }
+
+    [Fact]
+    public void The_countdown_closes_the_tip_at_zero()
+    {
+        using var w = new CommonWorld();
+        ShowTip(w, Pressed(w, 0f, 0f), "type", "lbl", "object", "t", "remain_time", 2, "remian_time_des", "Ends");
+        w.RunFor(1f);
+        Assert.True(w.Open(UITip.UI_NAME));
+        w.RunFor(2.5f);
+        Assert.False(w.Open(UITip.UI_NAME));
+    }
+
+    [Fact]
+    public void Skill_text_placeholders_take_damage_values_and_drop_the_rest()
+    {
+        using var w = new CommonWorld();
+        w.Table("skill", @"{""sk1"": {""effect"": {""atk"": {""base"": 0.25, ""per_level"": 0.05}, ""hp"": {""base"": 120, ""per_level"": 10}}}}");
+        w.Table("effect", @"{""atk"": {""unit"": 2}, ""hp"": {""unit"": 1, ""base_value_added"": 5}}");
+        var skill = JsonTree.Create("id", "sk1", "level", 3);
+        Assert.Equal("deal 35.00% and 140  ", UITip.skillDesc(skill, "deal {dmg_atk} and %dmg_hp% {x} {plain}"));
+        Assert.Equal("{1} stays, 5 fills", UITip.FillPattern("{1} stays, {0} fills", 5));
+    }
+
+    [Fact]
+    public void Locked_skill_at_level_zero_shows_no_effect_text()
+    {
+        using var w = new CommonWorld();
+        w.Table("skill", @"{""sk2"": {""desc"": ""d"", ""levelup_desc"": ""u""}}");
+        var view = ShowTip(w, Pressed(w, 0f, 0f), "type", "rynHeroSkill", "object", JsonTree.Create("id", "sk2", "name", "n", "level", 0));
+        Assert.Equal(string.Empty, CommonUi.Label(view, "label_effect").Text);
+        Assert.Equal("[636363]d[-]", CommonUi.Label(view, "label_desc").Text);
+    }
+
+    private static List<string> Texts(SceneObject view) =>
+        CommonUi.Find(view, "xlayout").GetComponentsInChildren<UILabel>(true).Select(l => l.Text).ToList();
+
+    [Fact]
+    public void Item_tip_places_its_name_block_by_kind_and_lists_where_to_get()
+    {
+        using var w = new CommonWorld();
+        w.Table("item", Items);
+        var item = ShowTip(w, Pressed(w, 0f, 0f), "type", "rynItem", "object", Game.core.config.ConfigManager.GetConfig("item", "i-301"));
+        Assert.Equal(223f, CommonUi.Find(item, "ItemName").Transform.LocalPosition.Y);
+        Assert.Equal(190f, CommonUi.Find(item, "ItemQuality").Transform.LocalPosition.Y);
+        Assert.False(CommonUi.Find(item, "occupationSp").ActiveSelf);
+        var texts = Texts(item);
+        Assert.Contains("[636363]get_way_420[-]", texts);
+        Assert.Contains("[636363]get_way_7[-]", texts);
+        Assert.Contains("[636363]desc_301[-]", texts);
+        w.F.Step(2);
+        Assert.False(CommonUi.Find(item, "goWayBtn").ActiveSelf);
+
+        var eq = ShowTip(w, Pressed(w, 0f, 0f), "type", "rynItem", "object", Game.core.config.ConfigManager.GetConfig("item", "eq-1"));
+        Assert.Equal(239f, CommonUi.Find(eq, "ItemName").Transform.LocalPosition.Y);
+        Assert.Equal(206f, CommonUi.Find(eq, "ItemQuality").Transform.LocalPosition.Y);
+        Assert.True(CommonUi.Find(eq, "occupationSp").ActiveSelf);
+        texts = Texts(eq);
+        Assert.Single(texts, t => t == "[636363]word_BARRIERALL[-]");
+        Assert.DoesNotContain(texts, t => t.Contains("get_way_"));
+    }
+
+    [Fact]
+    public void An_unknown_item_closes_the_tip_with_a_log_line()
+    {
+        using var w = new CommonWorld();
+        w.Table("item", Items);
+        ShowTip(w, Pressed(w, 0f, 0f), "type", "rynItem", "object", JsonTree.Create("id", "nope"));
+        w.F.Step(2);
+        Assert.False(w.Open(UITip.UI_NAME));
+        Assert.Contains(w.Logs.Entries, e => e.Message.Contains("Unknow Item Id:\"nope\""));
+    }
+
+    [Fact]
+    public void Second_tip_entries_go_to_their_place_and_close_the_tip()
+    {
+        using var w = new CommonWorld();
+        w.Table("item", Items);
+        var shown = new List<string>();
+        Action<string, JsonTree> onShown = (n, _) => shown.Add(n);
+        UIMgr.UIShown += onShown;
+        try
+        {
+            w.Show(UITip2.UI_NAME, JsonTree.Create("pos_object", Pressed(w, 0f, 0f), "type", "rynItem",
+                "object", Game.core.config.ConfigManager.GetConfig("item", "i-301")));
+            w.F.Step(2);
+            var list = w.Find(UITip2.UI_NAME, "get_way_list").GetComponent<XList>();
+            Assert.Equal(3, list.count);
+            Assert.Equal("[636363]get_way_420[-]", CommonUi.Label(list.Item(0), "descLbl").Text);
+            w.Click(CommonUi.Find(list.Item(0), "goWayBtn"));
+            Assert.Contains("MiniGamesUI", shown);
+            Assert.False(w.Open(UITip2.UI_NAME));
+        }
+        finally
+        {
+            UIMgr.UIShown -= onShown;
+        }
+    }
+}
