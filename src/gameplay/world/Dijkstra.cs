@@ -1,6 +1,9 @@
+using Game.core;
+
 namespace Game.gameplay.world;
 
 /// <summary>The island graph of the kingdom map: link weights between islands and checkpoints, and the paths found over it.</summary>
+[StandIn("world map controller")]
 public static class Dijkstra
 {
     /// <summary>Weight of a pair without link; also stands for "not reached".</summary>

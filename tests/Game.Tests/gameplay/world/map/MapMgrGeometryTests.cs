@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.core.root;
 using Game.gameplay.world.map;
 
 namespace Game.Tests.gameplay.world.map;
@@ -10,37 +9,38 @@ public class MapMgrGeometryTests
     private static MapMgr Grid(int w, int h, string stagger = "odd", int mapW = 262) =>
         new() { m_tileWidth = w, m_tileHeight = h, m_staggerindex = stagger, m_mapW = mapW, m_mapH = 1036 };
 
+    // Forward rows (cell to position) on tiles of 254 × 128; inverse rows (position to cell) read the stagger
+    // column only as "odd". Tiles of 8 × 6 are small enough that one pixel decides.
     [Theory]
-    // forward on "odd" and "even" tiles of 254 × 128
-    [InlineData("odd", 0, 0, 0f, 0f)]
-    [InlineData("odd", 1, 1, 127f, -64f)]
-    [InlineData("odd", 2, 2, 254f, -128f)]
-    [InlineData("odd", 3, 1, 381f, -64f)]
-    [InlineData("even", 0, 0, 127f, 0f)]
-    [InlineData("even", 1, 1, 0f, -64f)]
-    [InlineData("odd", 3, 2, 254f, -128f)] // wrong parity: lands like (2, 2)
-    [InlineData("none", 1, 1, 0f, -64f)] // another stagger text shifts no row
-    public void Forward_transform(string stagger, int x, int y, float px, float py)
+    [InlineData("forward", "odd", 254, 128, 0f, 0f, 0f, 0f)]
+    [InlineData("forward", "odd", 254, 128, 1f, 1f, 127f, -64f)]
+    [InlineData("forward", "odd", 254, 128, 2f, 2f, 254f, -128f)]
+    [InlineData("forward", "odd", 254, 128, 3f, 1f, 381f, -64f)]
+    [InlineData("forward", "even", 254, 128, 0f, 0f, 127f, 0f)]
+    [InlineData("forward", "even", 254, 128, 1f, 1f, 0f, -64f)]
+    [InlineData("forward", "odd", 254, 128, 3f, 2f, 254f, -128f)] // wrong parity: lands like (2, 2)
+    [InlineData("forward", "none", 254, 128, 1f, 1f, 0f, -64f)] // another stagger text shifts no row
+    [InlineData("inverse", "odd", 254, 128, 127f, -64f, 1f, 1f)]
+    [InlineData("inverse", "odd", 254, 128, 254f, -128f, 2f, 2f)]
+    [InlineData("inverse", "odd", 254, 128, 0f, 0f, 0f, 0f)]
+    [InlineData("inverse", "odd", 254, 128, 254f, -128f, 2f, 2f)] // where the wrong-parity cell (3, 2) lies
+    [InlineData("inverse", "odd", 254, 128, 5f, -100f, 0f, 2f)] // outside, less than W/2 from the left edge: x = 0
+    [InlineData("inverse", "odd", 254, 128, 200f, -5f, 2f, 0f)] // less than H/2 below the top edge: y = 0
+    [InlineData("inverse", "odd", 254, 128, 5f, -10f, 0f, 0f)] // the top-left corner cell
+    [InlineData("inverse", "odd", 8, 6, 2.5f, -5f, 0f, 2f)] // halves go to the even pixel: 2 is outside (3 would be inside)
+    [InlineData("inverse", "odd", 8, 6, 3.5f, 0f, 1f, 1f)] // 4 is the diamond's top corner (3 would be outside)
+    [InlineData("inverse", "odd", 8, 6, -2.5f, -5f, 0f, 2f)]
+    [InlineData("inverse", "odd", 8, 6, 0f, -3f, 1f, 1f)] // the diamond's edge (its left corner) belongs to it
+    public void Edge_cases(string way, string stagger, int w, int h, float inX, float inY, float outX, float outY)
     {
-        Assert.Equal(new Vector2(px, py), Grid(254, 128, stagger).MapItemWorldCoordToLocalPos(x, y));
-    }
-
-    [Theory]
-    [InlineData(254, 128, 127f, -64f, 1, 1)]
-    [InlineData(254, 128, 254f, -128f, 2, 2)]
-    [InlineData(254, 128, 0f, 0f, 0, 0)]
-    [InlineData(254, 128, 5f, -100f, 0, 2)] // outside the diamonds, less than W/2 from the left edge: x = 0
-    [InlineData(254, 128, 200f, -5f, 2, 0)] // less than H/2 below the top edge: y = 0
-    [InlineData(254, 128, 5f, -10f, 0, 0)] // the top-left corner cell
-    // tiles of 8 × 6, where one pixel decides: halves go to the even pixel before the test
-    [InlineData(8, 6, 2.5f, -5f, 0, 2)] // pixel 2 is outside the diamond (pixel 3 would be inside)
-    [InlineData(8, 6, 3.5f, 0f, 1, 1)] // pixel 4 is the diamond's top corner (pixel 3 would be outside)
-    [InlineData(8, 6, -2.5f, -5f, 0, 2)]
-    [InlineData(8, 6, 0f, -3f, 1, 1)] // the left corner of the inscribed diamond belongs to it
-    public void Inverse_transform(int w, int h, float px, float py, int x, int y)
-    {
-        Grid(w, h).LocalPosToMapItemCoord(new Vector2(px, py), out var tu, out var tv);
-        Assert.Equal((x, y), (tu, tv));
+        var map = Grid(w, h, stagger);
+        if (way == "forward")
+        {
+            Assert.Equal(new Vector2(outX, outY), map.MapItemWorldCoordToLocalPos((int)inX, (int)inY));
+            return;
+        }
+        map.LocalPosToMapItemCoord(new Vector2(inX, inY), out var tu, out var tv);
+        Assert.Equal(((int)outX, (int)outY), (tu, tv));
     }
 
     [Fact]
