@@ -33,10 +33,19 @@ public sealed class MapLayerTable
     public static MapLayerTable Load(string name, int cellCount)
     {
         int[] bg = null, res = null;
-        var blob = ReadEmbedded(name);
-        if (blob != null && !TryDecode(blob, cellCount, out bg, out res, out var error))
+        try
         {
-            Engine.Log.Error("map layer data " + name + " unreadable: " + error);
+            var blob = ReadEmbedded(name);
+            if (blob != null && !TryDecode(blob, cellCount, out bg, out res, out var error))
+            {
+                Engine.Log.Error("map layer data " + name + " unreadable: " + error);
+                bg = res = null;
+            }
+        }
+        catch (IOException e)
+        {
+            // this runs at class set-up: a failure here must leave an empty table, not a class that never loads
+            Engine.Log.Error("map layer data " + name + " unreadable: " + e.Message);
             bg = res = null;
         }
         return new MapLayerTable(name, cellCount, bg, res);

@@ -92,6 +92,9 @@ public class MapLayerTableTests
                 Assert.Equal(0, get(0, i));
                 Assert.Equal(0, get(1, i));
             }
+        var table = MapLayerTable.Load("NoStoredValues", 2_100);
+        Assert.Equal((0, 0, 0), (table.GetGridID(0, 0), table.GetGridID(1, 2_099), table.GetGridID(0, 2_100)));
+        Assert.Equal(0, table.GetGridID(0, 3_072)); // past the last of its three chunks
     }
 
     [Fact]
