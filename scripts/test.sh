@@ -30,6 +30,16 @@ awk '
       if ($i == "Skipped:") s += $(i+1)
     }
   }
+  # a project on the detailed console logger (its figures shown) ends with "Total tests:" and one line per count
+  /^Total tests: *[0-9]+$/ { detailed = 1; next }
+  detailed && /^ +(Passed|Failed|Skipped): *[0-9]+$/ {
+    n = $2 + 0
+    if ($1 == "Passed:") p += n
+    if ($1 == "Failed:") f += n
+    if ($1 == "Skipped:") s += n
+    next
+  }
+  /Total time:/ { detailed = 0 }
   END { printf "%d passed, %d failed, %d skipped\n", p, f, s }' "$log"
 rm -f "$log"
 exit "$status"

@@ -49,12 +49,16 @@ public sealed partial class DevHost : IAsyncDisposable
         app.MapGet("/", () => "DevServer");
         app.MapDevSocket();
         ((SocketHub)((IApplicationBuilder)app).Properties[SocketHub.Key]).ServerTime = () => state.Clock.UnixSeconds;
+        Faults.FaultRoutes.Map(app);
         Api.GameApi.Map(app, state);
         Content.ContentRoutes.Map(app);
         await app.StartAsync();
         var addr = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>().Addresses.First();
         return new DevHost(app, addr.TrimEnd('/') + "/", state);
     }
+
+    /// <summary>What the "record" fault route received.</summary>
+    public Faults.FaultLog FaultLog => (Faults.FaultLog)((IApplicationBuilder)m_app).Properties[Faults.FaultLog.Key];
 
     public Task WaitForShutdownAsync() => m_app.WaitForShutdownAsync();
 

@@ -11,7 +11,7 @@ namespace DevServer.Socket;
 /// The game server's socket double at "/socket": answers the socket login (1010), the heartbeat (1001) and the
 /// speed probe (1), records what it receives, and lets tests push frames, close, abort or refuse the upgrade.
 /// </summary>
-public sealed class SocketHub
+public sealed partial class SocketHub
 {
     public const string Path = "/socket";
     internal const string Key = "DevServer.SocketHub";
@@ -68,9 +68,12 @@ public sealed class SocketHub
         var msg = new MemoryStream();
         try
         {
-            while (s.Socket.State == WebSocketState.Open)
+            // after a close of its own the server still reads what the client sent before its close reply
+            while (s.Socket.State is WebSocketState.Open or WebSocketState.CloseSent)
             {
-                var r = await s.Socket.ReceiveAsync(buf, ct);
+                // a slow link delays each read; what already arrived is read even after the client has hung up
+                if (ReceiveDelayMs > 0) await Task.Delay(ReceiveDelayMs, CancellationToken.None);
+                var r = await s.Socket.ReceiveAsync(buf, ReceiveDelayMs > 0 ? CancellationToken.None : ct);
                 if (r.MessageType == WebSocketMessageType.Close)
                 {
                     if (s.Socket.State == WebSocketState.CloseReceived)
@@ -164,7 +167,7 @@ public sealed class SocketHub
         return true;
     }
 
-    sealed class Session
+    sealed partial class Session
     {
         readonly SemaphoreSlim m_send = new(1, 1);
         public Session(int id, WebSocket socket) { Id = id; Socket = socket; }

@@ -100,4 +100,10 @@ public partial class ErrorReport
 
     private static string DeviceModel(IDevice device) =>
         device.IsMobilePlatform ? device.Platform.ToString() : Environment.OSVersion.VersionString;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        errorTime = -60f;
+    }
 }

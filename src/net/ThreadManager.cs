@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Engine;
 
 namespace Game.net;
@@ -6,9 +7,8 @@ namespace Game.net;
 /// Work on the thread pool and hand-offs back to the main thread, run at the next rendered frame in the
 /// order they took the lock. Static, so any thread can reach it.
 /// </summary>
-public class ThreadManager : Component
+public class ThreadManager : XSmartSingleton<ThreadManager>
 {
-    public static ThreadManager _instance;
 
     static volatile bool _queued;
     static List<Action<object>> _backlog = new List<Action<object>>(8);
@@ -37,7 +37,7 @@ public class ThreadManager : Component
         if (_instance != null && _instance.IsAlive && _instance.Runtime == EngineRuntime.Current) return;
         var go = new SceneObject("ThreadManager");
         go.MarkPersistent();
-        _instance = go.AddComponent<ThreadManager>();
+        go.AddComponent<ThreadManager>();
     }
 
     protected override void OnFrame() => Drain();
@@ -59,5 +59,15 @@ public class ThreadManager : Component
         }
         _actions.Clear();
         _actionsParams.Clear();
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        _queued = default;
+        _backlog = new List<Action<object>>(8);
+        _actions = new List<Action<object>>(8);
+        _backlogParams = new List<object>(8);
+        _actionsParams = new List<object>(8);
     }
 }

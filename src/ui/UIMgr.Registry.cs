@@ -188,7 +188,7 @@ public partial class UIMgr
 
     public SceneObject ShowUI(string name, JsonTree ps, ANIMATION_MODE animationMode) => ShowUI(name, ps, false, animationMode);
 
-    public SceneObject ShowUI(string name, JsonTree ps, bool isRestore, ANIMATION_MODE animationMode)
+    public virtual SceneObject ShowUI(string name, JsonTree ps, bool isRestore, ANIMATION_MODE animationMode)
     {
         var step = 0;
         var restore = isRestore;
@@ -537,7 +537,7 @@ public partial class UIMgr
 
     // ---------- named messages ----------
 
-    public void OnEvent(string uiname, string eventName, object userdata)
+    public virtual void OnEvent(string uiname, string eventName, object userdata)
     {
         HandleEvent(uiname, eventName, userdata);
         HandleEvent(uiname + UpgradePostfix, eventName, userdata);

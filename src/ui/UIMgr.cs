@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.data;
 using Game.core.events;
 
@@ -30,4 +31,25 @@ public partial class UIMgr : core.behaviour.XSmartBehaviour
     /// <summary>A message box with one OK button; <paramref name="cb"/> gets the result tree when OK is pressed.</summary>
     public static void ShowOKMessageBox(string msg, UIEventCallback cb) =>
         ShowMessageBox(msg, MessageBoxMode.OK, new BoxAnswer(cb, null).Callback, string.Empty, false, 0, 4);
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_instance = default;
+        SoundPlayed = default;
+        s_defaultFontObject = default;
+        AllUIReset = default;
+        s_uiCacheCount = 20;
+        s_currentFullScreenUI = default;
+        s_currentUI = default;
+        m_parentXUICache = new();
+        desktopSize = new(640f, 1024f);
+        desktopSafeSize = new(640f, 1024f);
+        screenRect = default;
+        S_BtnKeys_CANCLE_OK = new();
+        S_BtnImgs_CANCLE_OK = new();
+        S_BtnKeys_OK_CANCLE = new();
+        S_BtnImgs_OK_CANCLE = new();
+        OKCancelMessageBoxShown = default;
+    }
 }

@@ -192,4 +192,10 @@ public partial class UIOpenRecordMgr
     public List<UIOpenRecord> GetFullScreenUIRecordList() => m_fullScreenUIRecordList;
 
     public List<UIOpenRecord> GetWaitOpenUIList() => m_waitOpenUIList;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        m_instance = default;
+    }
 }

@@ -8,7 +8,7 @@ using Game.ui.hud;
 namespace Game.ui;
 
 /// <summary>Screens that must not overlap, shown one at a time by a fixed priority of names.</summary>
-public class UIShowQueueMgr : XSmartBehaviour
+public class UIShowQueueMgr : XSmartSingleton<UIShowQueueMgr>
 {
     public readonly struct UIShowMsg : IEquatable<UIShowMsg>
     {
@@ -28,19 +28,16 @@ public class UIShowQueueMgr : XSmartBehaviour
         public static bool operator !=(UIShowMsg a, UIShowMsg b) => !a.Equals(b);
     }
 
-    public static UIShowQueueMgr s_instance;
+    public static UIShowQueueMgr s_instance => _instance;
     public List<UIShowMsg> m_show_list = new();
     public List<string> m_sort_list = new() { "UIFirstStored", "VIPLevelUpUI", "ShowLotteryHeroUI", "TaskRewardUI", "FirstStoredRewardUI" };
     public bool m_is_set_next_frame;
     public bool m_on_queue;
 
-    public static UIShowQueueMgr instance => s_instance;
 
-    protected override void OnCreated() => s_instance = this;
 
     protected override void OnDestroyed()
     {
-        if (s_instance == this) s_instance = null;
         base.OnDestroyed();
     }
 

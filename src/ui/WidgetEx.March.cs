@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.data;
 
 namespace Game.ui;
@@ -12,5 +13,11 @@ public static partial class WidgetEx
         configName ??= string.Empty;
         if (!s_marchJson.TryGetValue(configName, out var jt)) s_marchJson[configName] = jt = new JsonTree();
         return jt;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_lastClickSound = default;
     }
 }

@@ -83,4 +83,11 @@ public partial class XScreenModalShade : XUIBehaviour
 
     /// <summary>A round hole in the shade needs the screen-mask texture, which the shade does not carry yet.</summary>
     public void SetAreaHighlight(float center_x, float center_y, int radius) { }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        screenModalShadeName = "ScreenModalShade";
+        m_screenModalShade = default;
+    }
 }

@@ -55,4 +55,7 @@ public static class AudioListener
         get => s_volume;
         set => s_volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     }
+
+    [StaticReset]
+    internal static void ResetStatics() => s_volume = 1f;
 }

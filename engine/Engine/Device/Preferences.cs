@@ -124,19 +124,21 @@ public sealed class FilePreferences : MemoryPreferences
             {
                 if (node is not JsonObject o) throw new FormatException("bad entry " + key);
                 var type = (string)o["t"];
-                var v = o["v"];
+                var v = o["v"] ?? throw new FormatException("no value of " + key);
                 loaded[key] = type switch
                 {
                     "i" => new Entry(Kind.Int, (int)v, 0, null),
                     "f" => new Entry(Kind.Float, 0, (float)v, null),
-                    "s" => new Entry(Kind.String, 0, 0, (string)v ?? string.Empty),
+                    "s" => new Entry(Kind.String, 0, 0, (string)v),
                     _ => throw new FormatException("bad type of " + key),
                 };
             }
+            if (loaded.Count != values.Count) throw new FormatException("a key appears twice");
             lock (m_lock) foreach (var kv in loaded) m_values[kv.Key] = kv.Value;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or InvalidCastException or OverflowException)
+        catch (Exception e)
         {
+            // whatever is wrong with the file (a value without "v", a duplicate key, a bad type), the game starts
             Log.Warning($"preferences file is corrupt ({e.Message}); cleared, old file kept as {Path.GetFileName(FilePath)}.corrupt");
             try { File.Move(FilePath, FilePath + ".corrupt", overwrite: true); }
             catch (Exception moveError) { Log.Warning("could not set the corrupt preferences aside: " + moveError.Message); }

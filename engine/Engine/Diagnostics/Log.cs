@@ -45,10 +45,14 @@ public static class Log
     /// <summary>Routes this async flow's log lines to <paramref name="sink"/> until disposed.</summary>
     public static IDisposable Capture(ILogSink sink) => s_scoped.Scope(sink);
 
+    /// <summary>Hears every line, whichever sink takes it: for checks across many capture scopes (no secret in any log).</summary>
+    public static event Action<LogEntry> Observed;
+
     private static void Write(LogLevel level, string message, Exception error = null)
     {
         var entry = new LogEntry(level, message ?? string.Empty, error);
         (s_scoped.Value ?? s_sink).Write(entry);
+        Observed?.Invoke(entry);
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message);

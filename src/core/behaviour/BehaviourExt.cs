@@ -99,22 +99,25 @@ public static class BehaviourExt
     }
 }
 
-/// <summary>A component base that keeps the last created instance of T.</summary>
-public class Singleton<T> : Component where T : class
-{
-    public static T _instance;
-
-    public static T instance => _instance;
-
-    protected override void OnCreated() => _instance = this as T;
-}
-
-/// <summary>A behaviour base that keeps the last created instance of T.</summary>
+/// <summary>
+/// The base of a manager reached through a static instance: the last created component of T is the instance until
+/// it is destroyed. <see cref="Game.core.root.GameStatics.ResetAll"/> clears every closed instance.
+/// </summary>
 public class XSmartSingleton<T> : XSmartBehaviour where T : class
 {
     public static T _instance;
 
     public static T instance => _instance;
 
-    protected override void OnCreated() => _instance = this as T;
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (this is T self) _instance = self;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(_instance, this)) _instance = null;
+        base.OnDestroyed();
+    }
 }

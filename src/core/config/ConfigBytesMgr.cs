@@ -1,15 +1,16 @@
+using Game.core.behaviour;
+using Engine;
 using Game.core.resource;
 using Game.core.root;
 
 namespace Game.core.config;
 
 /// <summary>Binary config tables by bare name, loaded on first use. The bytes are shared: callers only read them.</summary>
-public partial class ConfigBytesMgr : Engine.Component
+public partial class ConfigBytesMgr : XSmartSingleton<ConfigBytesMgr>
 {
-    public static ConfigBytesMgr m_instance;
+    public static ConfigBytesMgr m_instance => _instance;
     public static Dictionary<string, byte[]> m_scripts = new(StringComparer.Ordinal);
 
-    protected override void OnCreated() => m_instance = this;
 
     public static byte[] GetConfig(string scriptName)
     {
@@ -57,5 +58,11 @@ public partial class ConfigBytesMgr : Engine.Component
             GlobalManager.LogException(e);
             return null;
         }
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        m_scripts = new(StringComparer.Ordinal);
     }
 }

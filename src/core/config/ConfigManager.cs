@@ -1,3 +1,5 @@
+using Game.core.behaviour;
+using Engine;
 using Game.core.data;
 using Game.core.resource;
 using Game.core.root;
@@ -8,9 +10,9 @@ namespace Game.core.config;
 /// Config tables by name: loaded on first use, kept for the run and handed out frozen (deeply, so rows reached
 /// through a whole table are read-only too). Resolves war-zone, world-map and publisher variants of names.
 /// </summary>
-public partial class ConfigManager : Engine.Component
+public partial class ConfigManager : XSmartSingleton<ConfigManager>
 {
-    public static ConfigManager _instane;
+    public static ConfigManager _instane => _instance;
     public static Dictionary<string, JsonTree> m_scripts = new(StringComparer.Ordinal);
     public static JsonTree m_misc;
     public static JsonTree m_formula;
@@ -21,7 +23,6 @@ public partial class ConfigManager : Engine.Component
     public static Dictionary<string, JsonTree> warZoneDic;
     public static PropController _propCtrl;
 
-    protected override void OnCreated() => _instane = this;
 
     // ---------- reads ----------
 
@@ -288,5 +289,17 @@ public partial class ConfigManager : Engine.Component
             _propCtrl = actor != null && actor.IsAlive ? actor.GetComponent<PropController>() : null;
         }
         return _propCtrl;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        m_scripts = new(StringComparer.Ordinal);
+        m_misc = default;
+        m_formula = default;
+        m_scriptFix = JsonTree.Empty;
+        scriptNames = new();
+        warZoneDic = default;
+        _propCtrl = default;
     }
 }

@@ -11,7 +11,12 @@ namespace Game.core.data;
 /// </summary>
 internal sealed class JsonTreeReader
 {
-    private const int MaxDepth = 512;
+    /// <summary>Deepest nesting read; the writer refuses deeper trees so every text it writes reads back.</summary>
+    internal const int MaxDepth = 512;
+
+    // scratch kept per thread after a read; a reader grown past this by an outsized document is dropped
+    private const int KeepScratchChars = 1 << 16;
+    private const int KeepScratchSlots = 1 << 14;
     private const int InternMaxLength = 24;
 
     [ThreadStatic] private static JsonTreeReader t_cached;
@@ -102,7 +107,23 @@ internal sealed class JsonTreeReader
         finally
         {
             r.m_text = null;
-            t_cached = r;
+            t_cached = r.IsOutsized ? null : r;
+        }
+    }
+
+    private bool IsOutsized =>
+        m_sb.Capacity > KeepScratchChars || m_keys.Length > KeepScratchSlots || m_items.Length > KeepScratchSlots
+        || m_texts.Length > KeepScratchSlots || m_ints.Length > KeepScratchSlots || m_floats.Length > KeepScratchSlots;
+
+    /// <summary>Scratch slots and characters the calling thread's cached reader holds (0 when none is cached).</summary>
+    internal static long CachedScratchSize
+    {
+        get
+        {
+            var r = t_cached;
+            if (r == null) return 0;
+            return r.m_sb.Capacity + r.m_keys.Length + r.m_keyHashes.Length + r.m_values.Length + r.m_items.Length + r.m_texts.Length
+                   + r.m_ints.Length + r.m_floats.Length;
         }
     }
 

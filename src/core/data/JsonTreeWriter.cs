@@ -8,13 +8,16 @@ namespace Game.core.data;
 /// <summary>Writes values as compact JSON text; what JSON cannot hold goes through the strategy.</summary>
 internal static class JsonTreeWriter
 {
-    public static void WriteValue(StringBuilder sb, object value, EmptySerialzerStrategy strategy)
+    public static void WriteValue(StringBuilder sb, object value, EmptySerialzerStrategy strategy) => WriteValue(sb, value, strategy, 0);
+
+    // A tree deeper than the reader takes (or one that holds itself) is refused before the stack runs out.
+    private static void WriteValue(StringBuilder sb, object value, EmptySerialzerStrategy strategy, int depth)
     {
         switch (value)
         {
             case string s: WriteString(sb, s); return;
-            case JsonTree t: WriteTree(sb, t, strategy); return;
-            case IList list: WriteList(sb, list, strategy); return;
+            case JsonTree t: WriteTree(sb, t, strategy, Deeper(depth)); return;
+            case IList list: WriteList(sb, list, strategy, Deeper(depth)); return;
             case int i: AppendFormatted(sb, i); return;
             case long l: AppendFormatted(sb, l); return;
             case uint u: AppendFormatted(sb, u); return;
@@ -31,7 +34,14 @@ internal static class JsonTreeWriter
         else sb.Append("null");
     }
 
-    private static void WriteTree(StringBuilder sb, JsonTree t, EmptySerialzerStrategy strategy)
+    private static int Deeper(int depth)
+    {
+        if (depth >= JsonTreeReader.MaxDepth)
+            throw new InvalidOperationException("JSON tree nested deeper than " + JsonTreeReader.MaxDepth + " levels");
+        return depth + 1;
+    }
+
+    private static void WriteTree(StringBuilder sb, JsonTree t, EmptySerialzerStrategy strategy, int depth)
     {
         sb.Append('{');
         bool first = true;
@@ -41,12 +51,12 @@ internal static class JsonTreeWriter
             first = false;
             WriteString(sb, pair.Key);
             sb.Append(':');
-            WriteValue(sb, pair.Value, strategy);
+            WriteValue(sb, pair.Value, strategy, depth);
         }
         sb.Append('}');
     }
 
-    private static void WriteList(StringBuilder sb, IList list, EmptySerialzerStrategy strategy)
+    private static void WriteList(StringBuilder sb, IList list, EmptySerialzerStrategy strategy, int depth)
     {
         sb.Append('[');
         switch (list)
@@ -69,7 +79,7 @@ internal static class JsonTreeWriter
                 for (int i = 0; i < list.Count; i++)
                 {
                     if (i > 0) sb.Append(',');
-                    WriteValue(sb, list[i], strategy);
+                    WriteValue(sb, list[i], strategy, depth);
                 }
                 break;
         }

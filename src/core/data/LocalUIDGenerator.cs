@@ -82,4 +82,12 @@ public static partial class LocalUIDGenerator
     {
         lock (s_lock) s_initialised = false;
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_last_second = default;
+        s_second_sn = default;
+        s_initialised = default;
+    }
 }

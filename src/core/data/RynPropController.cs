@@ -1,3 +1,4 @@
+using Engine;
 using System.Collections;
 using System.Globalization;
 using Game.core.behaviour;
@@ -287,5 +288,11 @@ public partial class RynPropController : XActorBehaviour
         else if (type == 2)
             UIMgr.ShowOKCancelMessageBox("recharge_tips1", UIStoredValue.Show, null, string.Empty, true);
         return false;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        uidk = string.Empty;
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 
 namespace Game.core.localization;
@@ -29,5 +30,11 @@ public static class DeviceLanguage
             return c.Name.Contains("Hant", StringComparison.Ordinal) || c.Name.EndsWith("TW", StringComparison.Ordinal) || c.Name.EndsWith("HK", StringComparison.Ordinal)
                 ? SystemLanguage.ChineseTraditional : SystemLanguage.ChineseSimplified;
         return Enum.TryParse<SystemLanguage>(c.Parent?.EnglishName ?? c.EnglishName, out var l) ? l : SystemLanguage.Unknown;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        Provider = FromInstalledCulture;
     }
 }

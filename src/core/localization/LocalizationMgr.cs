@@ -1,3 +1,4 @@
+using Engine;
 using System.Collections;
 using Game.core.config;
 using Game.core.data;
@@ -304,5 +305,18 @@ public partial class LocalizationMgr
         var cfg = new JsonTree();
         cfg.SetBool("switch_lang", true);
         GlobalManager.GotoState("UserPlatformLogin", true, cfg);
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        m_languageDictionary = new(StringComparer.Ordinal);
+        s_instance = new();
+        m_curLang = DEFAULT_LANGUAGE;
+        waitSendKey = new();
+        oldKeyList = new();
+        startLogKey = default;
+        s_langs = new();
+        m_lang_device = string.Empty;
     }
 }

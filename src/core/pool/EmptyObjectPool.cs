@@ -7,12 +7,12 @@ namespace Game.core.pool;
 /// <summary>Objects made by a caller-supplied factory.</summary>
 public partial class EmptyObjectPool : ObjectPool
 {
-    public static EmptyObjectPool _instance;
+    public static EmptyObjectPool _instance { get => Instance<EmptyObjectPool>(); set => SetInstance(value); }
     public static EmptyObjectPool instance => _instance;
 
     protected override void OnCreated()
     {
-        _instance = this;
+        base.OnCreated();
         m_name = "empty";
         pool_node = new SceneObject("empty", GlobalManager.pool_node);
     }

@@ -19,6 +19,42 @@ public partial class ObjectPool : XSmartBehaviour
 
     protected override void OnStart() => m_clearInterval = GlobalManager.s_defCacheClearInterval;
 
+    // The one instance of each pool kind: the last created until it is destroyed.
+    private static readonly Dictionary<Type, ObjectPool> s_instances = new();
+
+    protected static T Instance<T>() where T : ObjectPool
+    {
+        lock (s_instances) return s_instances.TryGetValue(typeof(T), out var p) ? (T)p : null;
+    }
+
+    protected static void SetInstance<T>(T pool) where T : ObjectPool
+    {
+        lock (s_instances)
+        {
+            if (pool == null) s_instances.Remove(typeof(T));
+            else s_instances[typeof(T)] = pool;
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        lock (s_instances) s_instances[GetType()] = this;
+    }
+
+    protected override void OnDestroyed()
+    {
+        lock (s_instances)
+            if (s_instances.TryGetValue(GetType(), out var p) && ReferenceEquals(p, this)) s_instances.Remove(GetType());
+        base.OnDestroyed();
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        lock (s_instances) s_instances.Clear();
+    }
+
     public CacheObjectList __GetOrCreateCache(string type)
     {
         if (!m_pools.TryGetValue(type, out var l))

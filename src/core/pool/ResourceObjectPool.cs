@@ -8,12 +8,12 @@ namespace Game.core.pool;
 /// <summary>Objects made from templates loaded by resource path.</summary>
 public partial class ResourceObjectPool : ObjectPool
 {
-    public static ResourceObjectPool _instance;
+    public static ResourceObjectPool _instance { get => Instance<ResourceObjectPool>(); set => SetInstance(value); }
     public static ResourceObjectPool instance => _instance;
 
     protected override void OnCreated()
     {
-        _instance = this;
+        base.OnCreated();
         m_name = "resource";
         pool_node = new SceneObject("resource", GlobalManager.pool_node);
     }

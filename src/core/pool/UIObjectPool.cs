@@ -8,7 +8,7 @@ namespace Game.core.pool;
 /// <summary>Pooled screen parts, kept under the UI root.</summary>
 public partial class UIObjectPool : ObjectPool
 {
-    public static UIObjectPool _instance;
+    public static UIObjectPool _instance { get => Instance<UIObjectPool>(); set => SetInstance(value); }
 
     /// <summary>The pool; screens used without the root (tools, tests) get one of their own on first use.</summary>
     public static UIObjectPool instance
@@ -22,7 +22,7 @@ public partial class UIObjectPool : ObjectPool
 
     protected override void OnCreated()
     {
-        _instance = this;
+        base.OnCreated();
         m_name = "uiObjectPool";
         pool_node = new SceneObject("uiObjectPool", GlobalManager.uiRoot != null && GlobalManager.uiRoot.IsAlive ? GlobalManager.uiRoot : Owner);
         if (GlobalManager.uiRoot == null || !GlobalManager.uiRoot.IsAlive) pool_node.SetActive(false);

@@ -73,4 +73,11 @@ public partial class SettingMgr
         var source = obj.GetComponent<IAudioVolume>();
         if (source != null) source.volume = v;
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        masterVolume = 1f;
+        MasterVolumeChanged = default;
+    }
 }

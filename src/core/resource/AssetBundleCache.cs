@@ -1,3 +1,4 @@
+using Engine;
 using System.Security.Cryptography;
 
 namespace Game.core.resource;
@@ -81,6 +82,7 @@ public static class AssetBundleCache
             yield return new DownloadException("bad bundle file name: " + file);
             yield break;
         }
+        if (string.IsNullOrEmpty(hash)) Engine.Log.Warning("bundle " + file + " has no hash in the bundle list; taken unchecked");
         var cached = TryGet(file, hash);
         if (cached != null)
         {
@@ -99,7 +101,23 @@ public static class AssetBundleCache
             yield return new DownloadException("hash mismatch of " + file);
             yield break;
         }
-        Put(file, dl.bytes);
+        // a body that does not read as an archive is handed on for its loader's error, never kept for the next start
+        if (Readable(file, dl.bytes)) Put(file, dl.bytes);
+        else Engine.Log.Warning("bundle " + file + " does not read as an archive; not cached");
         yield return dl.bytes;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_folder = default;
+    }
+
+    private static bool Readable(string file, byte[] bytes)
+    {
+        var probe = new WaitForLoadZipAsset(file);
+        if (!probe.OpenArchive(bytes)) return false;
+        probe.m_zf.Dispose();
+        return true;
     }
 }

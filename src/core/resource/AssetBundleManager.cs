@@ -7,13 +7,13 @@ using Game.core.data;
 namespace Game.core.resource;
 
 /// <summary>One loader per bundle name for the whole run; unloads bundles nobody holds once they are idle.</summary>
-public partial class AssetBundleManager : XSmartBehaviour
+public partial class AssetBundleManager : XSmartSingleton<AssetBundleManager>
 {
     public const string AB_START_DOWNLOAD = "ab_start_download";
     public const string AB_START_SUCCESS = "ab_start_success";
     public const string AB_START_ERROR = "ab_start_error";
 
-    public static AssetBundleManager _inst;
+    public static AssetBundleManager _inst => _instance;
     public static readonly HashSet<string> shareBundleMap = new(StringComparer.Ordinal) { "script", "share_fx", "envsound", "shadow", "ui" };
 
     public Dictionary<string, IWaitForLoadAssetBundle> m_bundleMap = new(StringComparer.Ordinal);
@@ -21,9 +21,7 @@ public partial class AssetBundleManager : XSmartBehaviour
     public List<JsonTree> m_bundles = new();
     public float m_clearInterval = 120f;
 
-    public static AssetBundleManager instance => _inst;
 
-    protected override void OnCreated() => _inst = this;
 
     protected override void OnStart() => m_clearInterval = 120f;
 

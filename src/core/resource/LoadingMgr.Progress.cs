@@ -1,13 +1,10 @@
+using Game.core.behaviour;
 namespace Game.core.resource;
 
 public partial class LoadingMgr
 {
-    public static LoadingMgr instance { get; private set; }
-
     /// <summary>The progress when no load was started (or set by hand); 1 when nothing loads.</summary>
     public static float loadProgress = 1f;
-
-    protected override void OnCreated() => instance = this;
 
     public static float GetLoadProgress()
     {

@@ -9,7 +9,7 @@ namespace Game.core.resource;
 public delegate IEnumerator LoadCallback(string name, JsonTree ps);
 
 /// <summary>The scene-load front: every state that shows a world of its own loads its scene here.</summary>
-public partial class LoadingMgr : XSmartBehaviour
+public partial class LoadingMgr : XSmartSingleton<LoadingMgr>
 {
     public WaitForLoadLevel m_asyncLoad;
 
@@ -31,5 +31,12 @@ public partial class LoadingMgr : XSmartBehaviour
     {
         var load = instance?.m_asyncLoad ?? s_lastLoad;
         return load?.progress ?? loadProgress;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_lastLoad = default;
+        loadProgress = 1f;
     }
 }

@@ -69,6 +69,12 @@ public partial class ResourceManager : XSmartBehaviour
         if (Runtime != null) Runtime.Application.LowMemory -= OnLowMemory;
     }
 
+    protected override void OnDestroyed()
+    {
+        if (_inst == this) _inst = null;
+        base.OnDestroyed();
+    }
+
     public override void SmartUpdate() => UpdateWaitingList();
 
     // ---------- scheduling ----------

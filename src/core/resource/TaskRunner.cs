@@ -19,4 +19,11 @@ internal static class TaskRunner
         s_comp = s_obj.AddComponent<RunnerComponent>();
         return s_comp;
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_comp = default;
+        s_obj = default;
+    }
 }

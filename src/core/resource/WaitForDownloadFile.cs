@@ -1,3 +1,4 @@
+using Engine;
 using System.Collections;
 using System.Net;
 using System.Text;
@@ -160,5 +161,13 @@ public partial class WaitForDownloadFile : IWaitForLoad, IEnumerator
             if ((code >= 200 && code <= 299) || code == 304) return body;
             throw new DownloadException(resp.ReasonPhrase + code + "Request Finished Successfully!\n" + DecodeBody(body));
         }
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        Downloader = DefaultDownload;
+        s_connectTimeout = TimeSpan.FromSeconds(15);
+        s_requestTimeout = TimeSpan.FromSeconds(60);
     }
 }

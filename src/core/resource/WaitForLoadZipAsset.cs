@@ -15,6 +15,9 @@ public partial class WaitForLoadZipAsset : IWaitForLoadAssetBundle
     /// <summary>Largest uncompressed entry read; a larger (or lying) entry is refused rather than inflated.</summary>
     public const int MaxEntryBytes = 64 * 1024 * 1024;
 
+    /// <summary>Most entries an archive may list; a directory listing more is refused before it is read.</summary>
+    public const int MaxEntries = 20_000;
+
     public string m_bundleName;
     public ZipArchive m_zf;
     public Dictionary<string, ZipArchiveEntry> m_zipEntrys = new(StringComparer.Ordinal);
@@ -122,6 +125,12 @@ public partial class WaitForLoadZipAsset : IWaitForLoadAssetBundle
         m_zf = null;
         m_zipEntrys.Clear();
         if (body == null) return false;
+        var listed = ListedEntries(body);
+        if (listed > MaxEntries)
+        {
+            Engine.Log.Error($"zip bundle {m_bundleName} lists {listed} entries, more than {MaxEntries}");
+            return false;
+        }
         try
         {
             var zf = new ZipArchive(new MemoryStream(body, writable: false), ZipArchiveMode.Read);
@@ -153,6 +162,37 @@ public partial class WaitForLoadZipAsset : IWaitForLoadAssetBundle
             Engine.Log.Error($"zip bundle {m_bundleName} is not a readable archive: {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>
+    /// Entries the archive's central directory holds, counted by walking its headers from the end record (stopping
+    /// one past <see cref="MaxEntries"/>) without building any of them; int.MaxValue for a zip64 directory,
+    /// which no bundle needs; 0 when there is no end record (the archive reader then reports the damage).
+    /// </summary>
+    public static int ListedEntries(byte[] body)
+    {
+        const int EndSize = 22;
+        var span = body.AsSpan();
+        var stop = Math.Max(0, body.Length - EndSize - 0xFFFF);
+        for (var at = body.Length - EndSize; at >= stop; at--)
+        {
+            if (span[at] != 0x50 || System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(span.Slice(at)) != 0x06054b50) continue;
+            var stated = System.Buffers.Binary.BinaryPrimitives.ReadUInt16LittleEndian(span.Slice(at + 10));
+            var offset = System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(span.Slice(at + 16));
+            if (stated == 0xFFFF || offset == 0xFFFFFFFF) return int.MaxValue;
+            if (stated > MaxEntries) return stated;
+            var n = 0;
+            var p = (long)offset;
+            while (p + 46 <= at && System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(span.Slice((int)p)) == 0x02014b50)
+            {
+                if (++n > MaxEntries) return n;
+                p += 46 + System.Buffers.Binary.BinaryPrimitives.ReadUInt16LittleEndian(span.Slice((int)p + 28))
+                        + System.Buffers.Binary.BinaryPrimitives.ReadUInt16LittleEndian(span.Slice((int)p + 30))
+                        + System.Buffers.Binary.BinaryPrimitives.ReadUInt16LittleEndian(span.Slice((int)p + 32));
+            }
+            return Math.Max(n, (int)stated);
+        }
+        return 0;
     }
 
     /// <summary>A new <see cref="ZipText"/> or <see cref="ZipBinary"/> for the path's file name; null when absent.</summary>

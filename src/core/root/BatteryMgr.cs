@@ -10,16 +10,14 @@ namespace Game.core.root;
 /// Switches the engine's target frame rate between the maximum (battles, drags, camera flights, guide
 /// dialogs, scene loads) and the idle rate (still screens). The last call wins; nothing is counted.
 /// </summary>
-public partial class BatteryMgr : XSmartBehaviour
+public partial class BatteryMgr : XSmartSingleton<BatteryMgr>
 {
-    public static BatteryMgr _inst;
+    public static BatteryMgr _inst => _instance;
 
     public int m_maxFps = 30;
     public int m_idleFps = 15;
 
-    public static BatteryMgr instance => _inst;
 
-    protected override void OnCreated() => _inst = this;
 
     /// <summary>Late start-up: the maximum rate and the fixed step from "misc"; the city and castle-takeover states raise the rate.</summary>
     public void LateInit()

@@ -16,7 +16,7 @@ public static class CrashReport
     public static readonly string[] SecretKeyParts = { "token", "password", "passwd", "secret", "session", "cookie", "authorization", "credential", "private" };
 
     /// <summary>Short names that mark a secret only as a whole key or its last word ("api_key", "aesKey", "pwd").</summary>
-    public static readonly string[] SecretKeyEnds = { "key", "pwd", "pass", "sign", "signature", "auth", "salt", "iv" };
+    public static readonly string[] SecretKeyEnds = { "key", "pwd", "pass", "sign", "signature", "auth", "salt", "iv", "uidk" };
 
     public const string Redacted = "***";
 
@@ -86,5 +86,11 @@ public static class CrashReport
             else copy[kv.Key] = kv.Value;
         }
         return copy;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        Clear();
     }
 }

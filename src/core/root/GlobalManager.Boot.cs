@@ -310,6 +310,7 @@ public partial class GlobalManager
 
     protected override void OnDestroyed()
     {
+        if (s_instance == this) s_instance = null;
         if (Runtime != null) Runtime.Application.Quitting -= AppQuit;
         base.OnDestroyed();
     }

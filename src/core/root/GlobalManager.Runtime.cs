@@ -62,6 +62,14 @@ public partial class GlobalManager : XSmartBehaviour
     /// <summary>The battle generator: every draw that can change a battle's course.</summary>
     public static XRandom m_combatRandom = XRandom.NewXRandom();
 
+    /// <summary>Fresh random sequences, as in a new process.</summary>
+    [StaticReset]
+    internal static void ResetRandoms()
+    {
+        xRandom = XRandom.NewXRandom();
+        m_combatRandom = XRandom.NewXRandom();
+    }
+
     /// <summary>The server's current time on the device's wall clock.</summary>
     public static DateTime serverUTCTime => TimeMgr.serverUTCTime;
 

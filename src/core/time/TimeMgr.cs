@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 using Game.core.behaviour;
 using Game.core.util;
@@ -9,9 +10,9 @@ namespace Game.core.time;
 /// reply, and what follows from it: server time stamps, server-zone calendar days, the next server day.
 /// Unix seconds kept in memory are 64-bit so that nothing wraps in 2038.
 /// </summary>
-public partial class TimeMgr : XSmartBehaviour
+public partial class TimeMgr : XSmartSingleton<TimeMgr>
 {
-    public static TimeMgr s_instance;
+    public static TimeMgr s_instance => _instance;
 
     public static long m_loginTime;
     public static int m_utcOffsetServer;
@@ -20,7 +21,6 @@ public partial class TimeMgr : XSmartBehaviour
 
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
-    public static TimeMgr instance => s_instance;
 
     /// <summary>Server time of the player's login, unix seconds.</summary>
     public static long LoginTime { get => m_loginTime; set => m_loginTime = value; }
@@ -34,7 +34,6 @@ public partial class TimeMgr : XSmartBehaviour
     /// <summary>The server's time zone in whole hours from UTC.</summary>
     public static int ServerTimeZone { get; set; }
 
-    protected override void OnCreated() => s_instance = this;
 
     /// <summary>Keeps the difference between <paramref name="serverTime"/> (device-local wall clock) and the device's now.</summary>
     public static void SyncServerTime(DateTime serverTime)
@@ -132,5 +131,15 @@ public partial class TimeMgr : XSmartBehaviour
         return Two(h) + ":" + Two(m) + ":" + Two(s);
 
         static string Two(float v) => ((long)v).ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        m_loginTime = default;
+        m_utcOffsetServer = default;
+        m_milliDelta = default;
+        m_hoursDelta = default;
+        ServerTimeZone = default;
     }
 }

@@ -11,7 +11,7 @@ namespace Game.core.time;
 /// next check, so callbacks may set or remove timers (their own included) while a check runs.
 /// Also measures the rendered frame rate.
 /// </summary>
-public partial class TimerMgr : XSmartBehaviour
+public partial class TimerMgr : XSmartSingleton<TimerMgr>
 {
     public struct Timer
     {
@@ -27,7 +27,7 @@ public partial class TimerMgr : XSmartBehaviour
 
     public static bool OPEN_FPS;
     public static int fps;
-    public static TimerMgr s_instance;
+    public static TimerMgr s_instance => _instance;
 
     public float updateInterval = 0.5f;
     public float lastInterval;
@@ -36,9 +36,7 @@ public partial class TimerMgr : XSmartBehaviour
     public List<string> m_to_remove = new();
     public Dictionary<string, Timer> m_add_timerDic = new(StringComparer.Ordinal);
 
-    public static TimerMgr instance => s_instance;
 
-    protected override void OnCreated() => s_instance = this;
 
     protected override void OnStart()
     {
@@ -136,5 +134,12 @@ public partial class TimerMgr : XSmartBehaviour
             frames = 0;
             lastInterval = now;
         }
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        OPEN_FPS = default;
+        fps = default;
     }
 }

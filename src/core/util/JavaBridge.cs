@@ -1,3 +1,4 @@
+using Engine;
 namespace Game.core.util;
 
 public static class JavaBridge
@@ -21,5 +22,11 @@ public static class JavaBridge
     private sealed class NullJavaBridge : IJavaBridge
     {
         public object CallStatic(string className, string method, params object[] args) => null;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        Current = new NullJavaBridge();
     }
 }

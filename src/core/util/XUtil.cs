@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -205,5 +206,11 @@ public static partial class XUtil
         var rt = Engine.EngineRuntime.Current;
         s_sb.Append((rt?.Clock.RealTimeSinceStart ?? 0f).ToString(CultureInfo.InvariantCulture)).Append('-').Append(str);
         Engine.Log.Info(s_sb.ToString());
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_engineRandomValue = () => (float)Random.Shared.Next(0, 16777217) / 16777216f;
     }
 }

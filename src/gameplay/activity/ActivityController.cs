@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.behaviour;
 using Game.core;
 
@@ -7,4 +8,10 @@ namespace Game.gameplay.activity;
 [StandIn("activities")]
 public partial class ActivityController : XActorBehaviour
 {
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        TaskProgressAdded = default;
+    }
 }

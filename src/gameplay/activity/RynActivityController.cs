@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.behaviour;
 using Game.core;
 
@@ -11,4 +12,10 @@ public partial class RynActivityController : XActorBehaviour
     public static event Action<string, string, int> ProgressAdded;
 
     public static void AddProgress(string counter, string id, int num) => ProgressAdded?.Invoke(counter, id, num);
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        ProgressAdded = default;
+    }
 }

@@ -1,6 +1,6 @@
 using Game.core.events;
 using Game.net.socket;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 using Game.core;
 
 namespace Game.gameplay.activity;
@@ -11,7 +11,6 @@ public partial class RynDailyActivityController : Game.core.behaviour.XActorBeha
 {
     protected override void OnStart()
     {
-        Bind(Owner);
         RegisterHandler(RynMsgNo.ACK_DAILY_ACTIVITY_DATA, this, OnUpdateDailyActData);
     }
 

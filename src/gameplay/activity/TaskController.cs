@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 using Game.core.behaviour;
 using Game.core.data;
@@ -27,4 +28,11 @@ public partial class TaskController : XActorBehaviour
 
     /// <summary>A task guide is running.</summary>
     public static bool _isGuiding;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        _isGuiding = default;
+        isGuiding = default;
+    }
 }

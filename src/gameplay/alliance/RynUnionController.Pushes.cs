@@ -4,7 +4,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.ui;
 using Game.ui.hud;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 using Game.net.socket;
 
 namespace Game.gameplay.alliance;
@@ -14,7 +14,6 @@ public partial class RynUnionController : XActorBehaviour
 {
     protected override void OnStart()
     {
-        Bind(Owner);
         RegisterHandler(RynMsgNo.ACK_GROUP_MEMBERS_SYNC, this, OnGROUP_MEMBER_SYNC);
         RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_RED_TIP, this, OnRedView);
         RegisterHandler(RynMsgNo.ACK_GUILD_KICKED, this, OnACK_GUILD_KICKED);

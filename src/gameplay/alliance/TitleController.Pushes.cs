@@ -1,6 +1,6 @@
 using Game.core.behaviour;
 using Game.core.events;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 using Game.net.socket;
 
 namespace Game.gameplay.alliance;
@@ -10,7 +10,6 @@ public partial class TitleController : XActorBehaviour
 {
     protected override void OnStart()
     {
-        Bind(Owner);
         RegisterHandler(RynMsgNo.ACK_KINGDOM_TITLE_ID, this, OnUpdateKingdomTitleID);
     }
 

@@ -9,7 +9,7 @@ public partial class UIUnionBuildingBuild
 {
     /// <summary>Opens the construction screen of a building; it asks for the building's view at once.</summary>
     public static void ShowKXY(int type, string buildId, int k, int x, int y, bool is1157 = false) =>
-        Game.net.handlers.HandlerServices.ShowUI("UnionBuildingBuildUI",
+        Game.gameplay.player.ActorServices.ShowUI("UnionBuildingBuildUI",
             JsonTree.Create("type", type, "union_building_id", buildId, "k", k, "x", x, "y", y, "is1157", is1157));
 
     /// <summary>Construction or repair progress moving linearly from hp to maxHp over buildLastTime seconds.</summary>

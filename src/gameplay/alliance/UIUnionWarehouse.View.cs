@@ -1,6 +1,6 @@
 using System.Globalization;
 using Game.core.data;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 using Game.core;
 
 namespace Game.gameplay.alliance;

@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.behaviour;
 using Game.core;
 
@@ -9,4 +10,10 @@ public partial class BattleMgr : XSmartBehaviour
 {
     /// <summary>The headless battle-verification mode: nothing is drawn.</summary>
     public static bool isNoGraphics;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        isNoGraphics = default;
+    }
 }

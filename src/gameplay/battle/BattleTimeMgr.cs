@@ -58,4 +58,10 @@ public partial class BattleTimeMgr : XSmartBehaviour
         m_frameCount += 1;
         m_currentTime += TimeScale * m_perFrameTime;
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        loginFrameRate = 3;
+    }
 }

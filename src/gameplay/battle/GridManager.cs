@@ -10,10 +10,6 @@ namespace Game.gameplay.battle;
 [StandIn("battle engine")]
 public partial class GridManager : GridManagerBase
 {
-    public static GridManager instance { get; private set; }
-
-    protected override void OnCreated() => instance = this;
-
     public Vector3 GetRefPos() => origin;
 
     /// <summary>The cell <paramref name="d"/> rows ahead of the unit in its camp's attack direction, or the nearest in-grid cell back towards it.</summary>

@@ -11,7 +11,7 @@ namespace Game.gameplay.battle;
 /// packs the row in the high 16 bits and the column in the low 16 bits; -1 is no cell.
 /// </summary>
 [StandIn("battle engine")]
-public partial class GridManagerBase : XSmartBehaviour
+public partial class GridManagerBase : XSmartSingleton<GridManager>
 {
     public const float CELL_X = 2.6f;
     public const float CELL_Z = 1.6f;

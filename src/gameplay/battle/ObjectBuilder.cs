@@ -8,14 +8,10 @@ namespace Game.gameplay.battle;
 
 /// <summary>Builds battle objects and the main actor.</summary>
 [StandIn("battle engine")]
-public partial class ObjectBuilder : XSmartBehaviour
+public partial class ObjectBuilder : XSmartSingleton<ObjectBuilder>
 {
-    public static ObjectBuilder instance { get; private set; }
-
     /// <summary>The shared shadow template.</summary>
     public Template m_shadowTemplate;
-
-    protected override void OnCreated() => instance = this;
 
     /// <summary>Loads the shared shadow template, unless battles run without graphics.</summary>
     public IEnumerator LateInit()

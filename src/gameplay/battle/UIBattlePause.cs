@@ -15,4 +15,10 @@ public partial class UIBattlePause
         Log.Info("UIBattlePause.Show");
         Shown?.Invoke();
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        Shown = default;
+    }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.ui.widgets;
 using Game.core;
 
@@ -11,4 +12,10 @@ public partial class XBattleTimeCountDown : XCountdown
     public static Func<int> s_remainingSeconds = () => 0;
 
     public void StartCountdown(MODE mode) => StartCountdown(s_remainingSeconds?.Invoke() ?? 0, mode);
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_remainingSeconds = () => 0;
+    }
 }

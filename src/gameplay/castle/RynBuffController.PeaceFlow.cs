@@ -1,5 +1,5 @@
 using Game.core.data;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 using Game.net.socket;
 
 namespace Game.gameplay.castle;

@@ -3,7 +3,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.net.socket;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle;
 
@@ -12,7 +12,6 @@ public partial class RynBuffController : XActorBehaviour
 {
     protected override void OnStart()
     {
-        Bind(Owner);
         RegisterHandler(RynMsgNo.ACK_EMBASSY_HELP, this, OnEmbassyHelp);
         RegisterHandler(RynMsgNo.ACK_GROUP_TECH_UPDATE, this, ON_ACK_GROUP_TECH_UPDATE);
         RegisterHandler(RynMsgNo.ACK_CRAZE_TIME, this, getCrazyStage);

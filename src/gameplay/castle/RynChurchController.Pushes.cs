@@ -2,7 +2,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.net.socket;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 using Game.core;
 
 namespace Game.gameplay.castle;
@@ -13,7 +13,6 @@ public partial class RynChurchController : XActorBehaviour
 {
     protected override void OnStart()
     {
-        Bind(Owner);
         RegisterHandler(RynMsgNo.ACK_CHURCH_SOUL_LIST, this, OnUpdateSoulList);
         RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_WATER, this, OnUpdateSoulWater);
         RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_MESSAGE, this, OnUpdateReviveTime);

@@ -2,7 +2,7 @@ using System.Globalization;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 using Game.net.socket;
 
 namespace Game.gameplay.castle;
@@ -12,7 +12,6 @@ public partial class RynCityController : XActorBehaviour
 {
     protected override void OnStart()
     {
-        Bind(Owner);
         RegisterHandler(RynMsgNo.ACK_JAIL_CAPTURE_LORD, this, JailCount);
         RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_HELP, this, OnUnionHelp);
     }
@@ -66,13 +65,13 @@ public partial class RynCityController : XActorBehaviour
         return null;
     }
 
-    /// <summary>Asks the server to finish the build at its end time, at once when that has passed.</summary>
-    private static void ArmBuildFinish(string idu, int lv, long end)
+    /// <summary>Asks the server to finish the build at its end time, at once when that has passed; the timer is this controller's.</summary>
+    private void ArmBuildFinish(string idu, int lv, long end)
     {
         void Finish() => Request("BuildingAction.freeBuild", Change("idu", idu, "lv", lv));
         long wait = end - ServerNow;
         if (wait <= 0) Finish();
-        else SetTimer("build_finish_" + idu, wait, Finish);
+        else SetTimer("build_finish_" + idu, wait, Finish, this);
     }
 
     /// <summary>The city wall's view; the reply's "info" goes to the callback.</summary>

@@ -2,7 +2,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.activity;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 using Game.core;
 using Game.net.socket;
 using Game.gameplay.castle.item;
@@ -18,7 +18,6 @@ public partial class RynPayController : XActorBehaviour
 
     protected override void OnStart()
     {
-        Bind(Owner);
         RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, OnPayNotice);
     }
 
@@ -42,9 +41,7 @@ public partial class RynPayController : XActorBehaviour
         void Apply()
         {
             Game.gameplay.castle.item.RynItemController.ShowAddHeroMessage(info);
-            var sync = Owner?.GetComponent<Game.core.data.RynPropController>();
-            if (sync != null) sync.UpdatePropertySet(info, "1116");
-            else ApplyReplyInfo(info, "1116");
+            Game.net.http.RynBridge.SyncReplyInfo(info, "1116");
             Bookkeeping(notice, info);
         }
         if (rewards.Count == 0) Apply();

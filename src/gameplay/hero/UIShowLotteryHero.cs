@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.data;
 using Game.core;
 
@@ -17,4 +18,10 @@ public partial class UIShowLotteryHero
 
     public static void ShowInQueue(JsonTree rewardCfg, bool isStone = false, Action cb = null, bool isUseStone = false) =>
         Queued?.Invoke(rewardCfg);
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        Queued = default;
+    }
 }

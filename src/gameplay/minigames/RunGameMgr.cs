@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.behaviour;
 using Game.core;
 
@@ -14,4 +15,10 @@ public partial class RunGameMgr : XSmartBehaviour
 
     /// <summary>Creates the sub-managers.</summary>
     public void Init() => m_inited = true;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        MAX_ROLE_NUM = 200;
+    }
 }

@@ -1,6 +1,6 @@
 using Game.core.data;
 using Game.core.events;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 using Game.net.socket;
 
 namespace Game.gameplay.player;
@@ -34,7 +34,6 @@ public partial class MainActorController
 
     protected override void OnBegin()
     {
-        Bind(Owner);
         RegisterHandler(RynMsgNo.ACK_SYNC_SWORD, this, ON_ACK_SYNC_SWORD);
     }
 }

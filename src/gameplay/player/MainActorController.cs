@@ -28,4 +28,10 @@ public partial class MainActorController : Component
 
     /// <summary>The sprite of the lord's current state.</summary>
     public string stateIcon = string.Empty;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_energyRegen = (lastEnergy, lastEnergyTime) => 0;
+    }
 }

@@ -1,7 +1,7 @@
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 using Game.net.socket;
 
 namespace Game.gameplay.social;
@@ -17,7 +17,6 @@ public partial class ChatController : XActorBehaviour
 
     protected override void OnStart()
     {
-        Bind(Owner);
         RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_MESSAGE, this, UpdateSystem);
     }
 

@@ -1,7 +1,8 @@
+using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 using Game.core;
 using Game.net.socket;
 
@@ -41,7 +42,6 @@ public partial class RynEmailController : XActorBehaviour
 
     protected override void OnStart()
     {
-        Bind(Owner);
         RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_RED_TIP, this, OnRedView);
     }
 
@@ -78,5 +78,11 @@ public partial class RynEmailController : XActorBehaviour
         }
         if (mail) FireEvent("update_mail_num");
         if (unionMail) FireEvent("update_union_mail_num");
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_redCount.Clear();
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.ui;
 using Game.core;
 using Game.core.data;
@@ -14,4 +15,10 @@ public partial class UIWorldMap
     /// <summary>Takes the player to the world map at the castle and opens the resource search there.</summary>
     public static void openSearchResByCloud(int searchType, int level, string resId, UIEventCallback cb) =>
         SearchResByCloudRequested?.Invoke(searchType, level, resId, cb);
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        SearchResByCloudRequested = default;
+    }
 }

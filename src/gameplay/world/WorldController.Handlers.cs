@@ -1,6 +1,6 @@
 using Game.core.behaviour;
 using Game.core.events;
-using Game.net.handlers;
+using Game.gameplay.player;
 using Game.net.socket;
 
 namespace Game.gameplay.world;
@@ -10,8 +10,7 @@ public partial class WorldController : XActorBehaviour
 {
     protected override void OnStart()
     {
-        HandlerServices.Bind(Owner);
-        foreach (var (no, cb) in SocketHandlers()) HandlerServices.RegisterHandler(no, this, cb);
+        foreach (var (no, cb) in SocketHandlers()) ActorServices.RegisterHandler(no, this, cb);
     }
 
     private IEnumerable<(int no, CsCallbackFunc cb)> SocketHandlers() => new (int, CsCallbackFunc)[]

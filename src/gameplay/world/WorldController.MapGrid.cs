@@ -4,7 +4,7 @@ using Game.core.root;
 using Google.Protobuf;
 using Google.Protobuf.Reflection;
 using RynPb3;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 using Game.net.socket;
 
 namespace Game.gameplay.world;

@@ -1,7 +1,7 @@
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 using Game.net.socket;
 
 namespace Game.gameplay.world;

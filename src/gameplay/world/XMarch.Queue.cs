@@ -1,5 +1,6 @@
+using Engine;
 using Game.core.data;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 using Game.core;
 
 namespace Game.gameplay.world;
@@ -32,5 +33,11 @@ public partial class XMarch
         s_lastRefresh = now;
         wc.ReqMarchQueueData();
         return true;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_lastRefresh = long.MinValue / 2;
     }
 }

@@ -37,6 +37,12 @@ public partial class HttpController : XSmartBehaviour
     public const string URL_UID_KEY = "url_uid";
     public const string HANDSHAKE_FAILURE = "handshake_failure";
     public const string UNKNOWN_ERROR = "network unknown error";
+    public const string REDIRECT_REFUSED = "redirect to another host refused";
+
+    /// <summary>Largest reply body read; a longer one fails as a network error instead of filling memory.</summary>
+    public const int MaxReplyBytes = 16 * 1024 * 1024;
+
+    private const int MaxRedirects = 5;
 
     private static readonly object s_clientLock = new();
     private static HttpClient s_client;
@@ -68,10 +74,11 @@ public partial class HttpController : XSmartBehaviour
                 {
                     ConnectTimeout = s_connectTimeout,
                     UseCookies = false,
-                    AllowAutoRedirect = true,
+                    // posts carry the access token: redirects are followed here, and only within the same origin
+                    AllowAutoRedirect = false,
                     PooledConnectionLifetime = TimeSpan.FromMinutes(5),
                 };
-                s_client = new HttpClient(handler, disposeHandler: true) { Timeout = s_requestTimeout };
+                s_client = new HttpClient(handler, disposeHandler: true) { Timeout = s_requestTimeout, MaxResponseContentBufferSize = MaxReplyBytes };
                 return s_client;
             }
         }
@@ -156,7 +163,23 @@ public partial class HttpController : XSmartBehaviour
         HttpResponseMessage response = null;
         try
         {
-            response = await Client.SendAsync(request, HttpCompletionOption.ResponseContentRead).ConfigureAwait(false);
+            var client = Client;
+            var body = request.Content == null ? null : await request.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+            response = await client.SendAsync(request, HttpCompletionOption.ResponseContentRead).ConfigureAwait(false);
+            for (var hop = 0; IsRedirect(response, out var target); hop++)
+            {
+                target = new Uri(request.RequestUri, target);
+                if (hop >= MaxRedirects || !SameOrigin(request.RequestUri, target))
+                {
+                    Log.Warning("http redirect to " + target.Host + " not followed");
+                    return new PostResult { Headers = HeadersOf(response), error = REDIRECT_REFUSED, text = string.Empty };
+                }
+                var next = Redirected(request, target, body, (int)response.StatusCode);
+                response.Dispose();
+                request.Dispose();
+                request = next;
+                response = await client.SendAsync(request, HttpCompletionOption.ResponseContentRead).ConfigureAwait(false);
+            }
             var error = GetRequestError(response, null);
             var text = string.Empty;
             if (error == "ok")
@@ -175,6 +198,32 @@ public partial class HttpController : XSmartBehaviour
             response?.Dispose();
             request.Dispose();
         }
+    }
+
+    private static bool IsRedirect(HttpResponseMessage response, out Uri target)
+    {
+        var code = (int)response.StatusCode;
+        target = response.Headers.Location;
+        return code is 301 or 302 or 303 or 307 or 308 && target != null;
+    }
+
+    private static bool SameOrigin(Uri a, Uri b) =>
+        string.Equals(a.Scheme, b.Scheme, StringComparison.OrdinalIgnoreCase)
+        && string.Equals(a.Host, b.Host, StringComparison.OrdinalIgnoreCase)
+        && a.Port == b.Port;
+
+    // 307 and 308 repeat the request as it was; the others turn it into a GET without a body.
+    private static HttpRequestMessage Redirected(HttpRequestMessage from, Uri target, byte[] body, int code)
+    {
+        var keep = code is 307 or 308;
+        var next = new HttpRequestMessage(keep ? from.Method : HttpMethod.Get, target);
+        foreach (var h in from.Headers) next.Headers.TryAddWithoutValidation(h.Key, h.Value);
+        if (keep && body != null && from.Content != null)
+        {
+            next.Content = new ByteArrayContent(body);
+            foreach (var h in from.Content.Headers) next.Content.Headers.TryAddWithoutValidation(h.Key, h.Value);
+        }
+        return next;
     }
 
     private List<KeyValuePair<string, string>> FormFields(string url, JsonTree body, string nullLog, out long size)
@@ -306,17 +355,27 @@ public partial class HttpController : XSmartBehaviour
         }
     }
 
-    /// <summary>Waits for the task on this component and calls back on the main thread.</summary>
+    /// <summary>
+    /// Calls back on the main thread once the task is over, through the main-thread hand-off rather than a task of
+    /// this component, so a result still reaches its caller while the component is inactive.
+    /// </summary>
     private void Run<T>(Task<T> task, Action<T> done)
     {
-        if (IsActiveAndEnabled) StartTask(Await(task, done));
-        else Log.Warning("HttpController is not active; request result dropped");
+        Game.net.ThreadManager.Initialize();
+        task.ContinueWith(t => Game.net.ThreadManager.RunOnMainThread(_ => Deliver(t, done), null), System.Threading.Tasks.TaskScheduler.Default);
     }
 
-    private static IEnumerator Await<T>(Task<T> task, Action<T> done)
+    private static void Deliver<T>(Task<T> task, Action<T> done)
     {
-        yield return task;
         try { done(task.Result); }
         catch (Exception e) { Log.Exception(e, "http callback"); }
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_client = default;
+        s_connectTimeout = TimeSpan.FromSeconds(15);
+        s_requestTimeout = TimeSpan.FromSeconds(100);
     }
 }

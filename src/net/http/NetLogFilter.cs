@@ -11,26 +11,43 @@ public static class NetLogFilter
     private static readonly HashSet<string> s_secretKeys = new(StringComparer.OrdinalIgnoreCase)
     {
         "pw", "userPW", "password", "access_token", "token", "id_token", "code", "l_mail_code", "pf_access_token",
-        "android_device_token", "XDEBUG_SESSION_START", "adminsid",
+        "android_device_token", "XDEBUG_SESSION_START", "adminsid", "uidk", "l_mail",
     };
+
+    /// <summary>The keys whose values never appear in a log line.</summary>
+    public static IReadOnlyCollection<string> SecretKeys => s_secretKeys;
 
     public static bool IsSecret(string key) => key != null && s_secretKeys.Contains(key);
 
-    /// <summary>JSON text of the tree with every secret value hidden, at any depth.</summary>
+    /// <summary>
+    /// JSON text of the tree with every secret value hidden, at any depth, also where the same value travels under
+    /// another key (the error report sends the login key as "uid" too).
+    /// </summary>
     public static string Tree(JsonTree tree)
     {
         if (tree == null) return "null";
-        return Hide(tree).ToString();
+        var values = new HashSet<string>(StringComparer.Ordinal);
+        Collect(tree, values);
+        return Hide(tree, values).ToString();
     }
 
-    private static JsonTree Hide(JsonTree tree)
+    private static void Collect(JsonTree tree, HashSet<string> values)
+    {
+        foreach (var kv in tree)
+        {
+            if (IsSecret(kv.Key) && kv.Value is string s && s.Length >= 4) values.Add(s);
+            else if (kv.Value is JsonTree sub) Collect(sub, values);
+        }
+    }
+
+    private static JsonTree Hide(JsonTree tree, HashSet<string> values)
     {
         var copy = new JsonTree();
         foreach (var kv in tree)
         {
             if (kv.Value == null) continue;
-            if (IsSecret(kv.Key)) copy[kv.Key] = Hidden;
-            else if (kv.Value is JsonTree sub) copy[kv.Key] = Hide(sub);
+            if (IsSecret(kv.Key) || (kv.Value is string s && values.Contains(s))) copy[kv.Key] = Hidden;
+            else if (kv.Value is JsonTree sub) copy[kv.Key] = Hide(sub, values);
             else if (kv.Value is Delegate) copy[kv.Key] = "callback";
             else copy[kv.Key] = kv.Value;
         }

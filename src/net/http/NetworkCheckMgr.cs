@@ -10,13 +10,11 @@ using Game.net.socket;
 namespace Game.net.http;
 
 /// <summary>Measures the delay of HTTP and socket server addresses and keeps the fastest ones.</summary>
-public partial class NetworkCheckMgr : XSmartBehaviour
+public partial class NetworkCheckMgr : XSmartSingleton<NetworkCheckMgr>
 {
     public const string SAVE_FASTER_HTTP_URL = "faster_http_url";
     public const string SAVE_FASTER_TCP_URL = "faster_tcp_url";
     public const string SPEED_ACTION = "ClientAction2.setNetworkSpeed";
-
-    private static NetworkCheckMgr _instance;
 
     public static NetworkCheckMgr instace => _instance;
 
@@ -25,18 +23,6 @@ public partial class NetworkCheckMgr : XSmartBehaviour
     /// {"ping_val": ms or -1}. When none is set the probe of the socket layer runs.
     /// </summary>
     public static Func<string, int, IEnumerator> tcpSpeedProbe;
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        _instance = this;
-    }
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        if (_instance == this) _instance = null;
-    }
 
     /// <summary>Times one GET of the address; the last yielded value is {"ping_val": ms} or {"error": text}.</summary>
     public IEnumerator CheckHttpDelayAsync(string url)
@@ -107,5 +93,11 @@ public partial class NetworkCheckMgr : XSmartBehaviour
         if (string.IsNullOrEmpty(url)) p.DeleteKey(key);
         else PlayerPrefsManager.SetString(key, url);
         p.Save();
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        tcpSpeedProbe = default;
     }
 }

@@ -134,13 +134,15 @@ public partial class RynBridge
         {
             handleOverCb();
             if (GlobalManager.currentBattleState != null) CityMgr.EnterCity();
+            // no dialog here, so a caller that asked to hear its errors must hear this one
+            if (record.GetBool("isHandleError")) CallHandler(handler, method, req, netError);
             NotifyEnded(record, netError, null);
             return;
         }
         if (record.GetBool("isHandleError"))
         {
             handleOverCb();
-            handler?.Invoke(method, req, netError, null);
+            CallHandler(handler, method, req, netError);
             NotifyEnded(record, netError, null);
             return;
         }
@@ -156,6 +158,14 @@ public partial class RynBridge
             handleOverCb();
             RetryRequest(record);
         });
+    }
+
+    // A failing callback is logged; the request still ends for an awaiting caller.
+    private static void CallHandler(RynBridgeHandler handler, string method, JsonTree req, string error)
+    {
+        if (handler == null) return;
+        try { handler(method, req, error, null); }
+        catch (Exception e) { GlobalManager.LogException(e); }
     }
 
     public void HandleServerLogicalError(JsonTree record, JsonTree resp, string method, JsonTree req, Action handleOverCb)

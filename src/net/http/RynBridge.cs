@@ -30,7 +30,7 @@ public class ReqResult
 /// The one client of the game server's HTTP action API. Requests leave one at a time: first the retry stack
 /// (last pushed first), then the queue; a blocking request holds the queue until it has ended.
 /// </summary>
-public partial class RynBridge : XSmartBehaviour
+public partial class RynBridge : XSmartSingleton<RynBridge>
 {
     public const string DEFAULT_SCRIPT = "proxy.php";
 
@@ -38,7 +38,6 @@ public partial class RynBridge : XSmartBehaviour
     // route to the handler, so an awaiting caller always ends.
     private const string ASYNC_DONE = "__async_done";
 
-    private static RynBridge _inst;
     private static int s_mainThreadId = -1;
 
     private NET_STATE m_netState = NET_STATE.IDLE;
@@ -48,7 +47,6 @@ public partial class RynBridge : XSmartBehaviour
     private int m_maxRetryCount = 3;
     private string m_access_token = string.Empty;
 
-    public static RynBridge instance => _inst;
 
     public string access_token
     {
@@ -72,7 +70,6 @@ public partial class RynBridge : XSmartBehaviour
 
     protected override void OnStart()
     {
-        _inst = this;
         s_mainThreadId = Environment.CurrentManagedThreadId;
         GlobalManager.requestMgr ??= this;
         var transport = http;
@@ -84,7 +81,6 @@ public partial class RynBridge : XSmartBehaviour
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        if (_inst == this) _inst = null;
         if (GlobalManager.requestMgr == this) GlobalManager.requestMgr = null;
     }
 
@@ -304,10 +300,19 @@ public partial class RynBridge : XSmartBehaviour
     }
 
     /// <summary>Hands a reply's "info" to the main actor's property tree.</summary>
-    public void UpdatePropertySet(JsonTree info, string method = "")
+    public void UpdatePropertySet(JsonTree info, string method = "") => SyncReplyInfo(info, method);
+
+    /// <summary>The one reply sync: a reply's or push's "info" into the main actor's property tree.</summary>
+    public static void SyncReplyInfo(JsonTree info, string method = "")
     {
         var actor = GlobalManager.main_actor;
         if (actor == null || !actor.IsAlive) return;
         actor.GetComponent<RynPropController>()?.UpdatePropertySet(info, method);
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_mainThreadId = -1;
     }
 }

@@ -76,4 +76,10 @@ public partial class UINetworkLoading : XUI
     {
         if (txt != null) txt.Text = text;
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        _urls = default;
+    }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.core;
 
 namespace Game.net.login;
@@ -8,4 +9,10 @@ public partial class GooglePlayGameAdapter
 {
     public static bool s_inited;
     public static void initSDK() => s_inited = true;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_inited = default;
+    }
 }

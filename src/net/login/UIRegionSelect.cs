@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.data;
 using Game.core;
 
@@ -13,5 +14,11 @@ public partial class UIRegionSelect
     {
         selected = regions != null && regions.Count > 0 ? regions[0] : null;
         onChosen?.Invoke();
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        selected = default;
     }
 }

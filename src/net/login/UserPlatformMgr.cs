@@ -1,3 +1,4 @@
+using Engine;
 using System.Collections;
 using Game.gameplay.commerce;
 using Game.core;
@@ -41,5 +42,12 @@ public partial class UserPlatformMgr
     {
         ExitGameStarted?.Invoke();
         yield break;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        instance = new();
+        curLoginChannelID = string.Empty;
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 namespace Game.net.socket;
 
 /// <summary>
@@ -22,6 +23,12 @@ public interface IWebSocketClient
     void Send(byte[] bytes);
 
     void Close();
+
+    /// <summary>
+    /// Messages handed to <see cref="Send"/> that were never written to the open connection, in order; asked once
+    /// the client is closed or has reported its end. A client that writes at once keeps none.
+    /// </summary>
+    IReadOnlyList<byte[]> TakeUnsent() => Array.Empty<byte[]>();
 }
 
 /// <summary>A failed connect or a broken connection; response fields are set when an upgrade was answered.</summary>
@@ -42,4 +49,10 @@ public static class WebSocketClients
     public static Func<string, IWebSocketClient> Factory = url => new WebSocketClient(url);
 
     public static IWebSocketClient Create(string url) => (Factory ?? (u => new WebSocketClient(u)))(url);
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        Factory = url => new WebSocketClient(url);
+    }
 }

@@ -41,6 +41,9 @@ public partial class RynSocketController : XActorBehaviour
     SocketState m_socketState;
     public readonly Queue<byte[]> m_requestQueue = new Queue<byte[]>();
     public readonly Queue<byte[]> m_priorityRequestQueue = new Queue<byte[]>();
+
+    /// <summary>Requests handed to a client that ended before writing them; sent again, in order, after the next socket login.</summary>
+    public readonly Queue<byte[]> m_unsentRequests = new Queue<byte[]>();
     List<string> m_socketList = new List<string>();
     public int urlIndex;
     public int loginConnectMax = 6;
@@ -78,6 +81,7 @@ public partial class RynSocketController : XActorBehaviour
     public SocketState socketState => m_socketState;
     public int requestQueueCount => m_requestQueue.Count;
     public int priorityRequestQueueCount => m_priorityRequestQueue.Count;
+    public int unsentRequestCount => m_unsentRequests.Count;
     public IReadOnlyList<string> socketList => m_socketList;
 
     EventController Bus => m_eventCtrl ??= Owner.GetComponent<EventController>() ?? Owner.AddComponent<EventController>();
@@ -177,14 +181,11 @@ public partial class RynSocketController : XActorBehaviour
                     ReConnectToServer();
             }
             sent = false;
-            if ((m_priorityRequestQueue.Count > 0 || m_requestQueue.Count > 0) && m_socketState == SocketState.Connected)
+            if ((m_priorityRequestQueue.Count > 0 || m_requestQueue.Count > 0) && m_socketState == SocketState.Connected && webSocket != null)
             {
                 var frame = m_priorityRequestQueue.Count > 0 ? m_priorityRequestQueue.Dequeue() : m_requestQueue.Dequeue();
-                if (webSocket != null)
-                {
-                    webSocket.Send(frame);
-                    sent = true;
-                }
+                webSocket.Send(frame);
+                sent = true;
             }
             yield return Wait.FixedStep;
         }
@@ -240,7 +241,33 @@ public partial class RynSocketController : XActorBehaviour
         Detach(ws);
         webSocket = null;
         ws.Close();
+        KeepUnsent(ws);
         m_socketState = SocketState.Disconnect;
+    }
+
+    // What the ended client never wrote is held for the next connection; a heartbeat or a socket login of the
+    // old connection is not (a new login goes on every open, and a stale heartbeat would skew the ping).
+    void KeepUnsent(IWebSocketClient ws)
+    {
+        foreach (var f in ws.TakeUnsent())
+        {
+            var no = MsgNoOf(f);
+            if (no == RynMsgNo.REQ_GATE_HEARTBEAT || no == SocketFrame.LoginMsgNo) continue;
+            m_unsentRequests.Enqueue(f);
+        }
+    }
+
+    static int MsgNoOf(byte[] f) => f != null && f.Length >= 11 ? (short)((f[9] << 8) | f[10]) : -1;
+
+    // After the open the socket login is queued first; the held requests follow it, before anything queued later.
+    void ResendUnsent()
+    {
+        if (m_unsentRequests.Count == 0) return;
+        var rest = m_priorityRequestQueue.ToList();
+        m_priorityRequestQueue.Clear();
+        foreach (var f in rest.Where(f => MsgNoOf(f) == SocketFrame.LoginMsgNo)) m_priorityRequestQueue.Enqueue(f);
+        while (m_unsentRequests.Count > 0) m_priorityRequestQueue.Enqueue(m_unsentRequests.Dequeue());
+        foreach (var f in rest.Where(f => MsgNoOf(f) != SocketFrame.LoginMsgNo)) m_priorityRequestQueue.Enqueue(f);
     }
 
     public void ChangeSocketUrl(int index)
@@ -288,6 +315,7 @@ public partial class RynSocketController : XActorBehaviour
         m_openedAt = Now;
         DropQueuedHeartbeats();
         Bus.FireEvent("socket_connection", JsonTree.Create("isReconnect", old != SocketState.Connecting));
+        ResendUnsent();
     }
 
     void OnWebSocketClosed(ushort code, string text)
@@ -301,6 +329,7 @@ public partial class RynSocketController : XActorBehaviour
         if (webSocket != null)
         {
             Detach(webSocket);
+            KeepUnsent(webSocket);
             webSocket = null;
         }
     }
@@ -350,5 +379,11 @@ public partial class RynSocketController : XActorBehaviour
         if (keep.Count == m_requestQueue.Count) return;
         m_requestQueue.Clear();
         foreach (var f in keep) m_requestQueue.Enqueue(f);
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        isStartTcp = default;
     }
 }

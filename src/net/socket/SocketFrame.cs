@@ -178,6 +178,16 @@ public sealed class SocketFrameReader
     public bool Feed(ReadOnlySpan<byte> bytes, List<byte[]> frames)
     {
         if (Error != null) return false;
+        // the length of the frame under way is checked before its bytes are kept, so a stated length over the
+        // limit costs nothing
+        if (m_count < 4 && m_count + bytes.Length >= 4)
+        {
+            Span<byte> head = stackalloc byte[4];
+            m_buf.AsSpan(0, m_count).CopyTo(head);
+            bytes.Slice(0, 4 - m_count).CopyTo(head.Slice(m_count));
+            var first = BinaryPrimitives.ReadInt32BigEndian(head);
+            if (first < SocketFrame.HeaderLength || first > MaxFrameLength) return Fail("bad frame length " + first);
+        }
         if (m_count + bytes.Length > m_buf.Length)
         {
             var grown = new byte[Math.Max(m_buf.Length * 2, m_count + bytes.Length)];

@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using Engine;
 using System.Net;
 using System.Net.WebSockets;
 
@@ -6,19 +8,28 @@ namespace Game.net.socket;
 /// <summary>
 /// <see cref="ClientWebSocket"/> behind <see cref="IWebSocketClient"/> (TLS for "wss" addresses). Its receive and
 /// send loops run on the pool; every handler call is handed to the main thread through <see cref="ThreadManager"/>,
-/// so the order of opened, messages and closed is kept.
+/// so the order of opened, messages and closed is kept. A message is never written once the client is closing:
+/// it stays in <see cref="TakeUnsent"/>, and a lost connection is reported only after the send loop has stopped,
+/// so that list is final when the controller hears of the end.
 /// </summary>
 public sealed class WebSocketClient : IWebSocketClient
 {
     public static TimeSpan ConnectTimeout = TimeSpan.FromSeconds(15);
     public static TimeSpan KeepAliveInterval = TimeSpan.FromSeconds(20);
 
+    /// <summary>Largest received message taken; one frame never exceeds the frame reader's limit.</summary>
+    public static readonly int MaxMessageBytes = SocketFrameReader.DefaultMaxFrameLength;
+
     readonly ClientWebSocket m_ws = new ClientWebSocket();
     readonly CancellationTokenSource m_cts = new CancellationTokenSource();
     readonly System.Threading.Channels.Channel<byte[]> m_sendQueue =
-        System.Threading.Channels.Channel.CreateUnbounded<byte[]>(new System.Threading.Channels.UnboundedChannelOptions { SingleReader = true });
+        System.Threading.Channels.Channel.CreateUnbounded<byte[]>(new System.Threading.Channels.UnboundedChannelOptions { SingleReader = false });
+    readonly object m_lock = new object();
+    readonly List<byte[]> m_unsent = new List<byte[]>();
+    Task m_sendLoop = Task.CompletedTask;
     int m_started;
     volatile bool m_closed;
+    volatile bool m_userClosed;
 
     public WebSocketClient(string url) { Url = url; }
 
@@ -40,18 +51,47 @@ public sealed class WebSocketClient : IWebSocketClient
 
     public void Send(byte[] bytes)
     {
-        if (bytes != null && !m_closed) m_sendQueue.Writer.TryWrite(bytes);
+        if (bytes == null) return;
+        lock (m_lock)
+        {
+            if (m_closed) m_unsent.Add(bytes);
+            else m_sendQueue.Writer.TryWrite(bytes);
+        }
+    }
+
+    public IReadOnlyList<byte[]> TakeUnsent()
+    {
+        lock (m_lock)
+        {
+            if (!m_closed) return Array.Empty<byte[]>();
+            while (m_sendQueue.Reader.TryRead(out var b)) m_unsent.Add(b);
+            var list = m_unsent.ToArray();
+            m_unsent.Clear();
+            return list;
+        }
+    }
+
+    // No message starts writing after this; the one being written finishes or fails.
+    void StopSending()
+    {
+        lock (m_lock)
+        {
+            m_closed = true;
+            while (m_sendQueue.Reader.TryRead(out var b)) m_unsent.Add(b);
+            m_sendQueue.Writer.TryComplete();
+        }
     }
 
     public void Close()
     {
-        if (m_closed) return;
-        m_closed = true;
-        m_sendQueue.Writer.TryComplete();
+        if (m_userClosed) return;
+        m_userClosed = true;
+        StopSending();
         _ = Task.Run(async () =>
         {
             try
             {
+                await WaitSendLoopAsync().ConfigureAwait(false);
                 if (m_ws.State == WebSocketState.Open)
                 {
                     using var t = new CancellationTokenSource(TimeSpan.FromSeconds(2));
@@ -67,6 +107,12 @@ public sealed class WebSocketClient : IWebSocketClient
         });
     }
 
+    async Task WaitSendLoopAsync()
+    {
+        try { await m_sendLoop.WaitAsync(TimeSpan.FromSeconds(2)).ConfigureAwait(false); }
+        catch (TimeoutException) { m_cts.Cancel(); }
+    }
+
     async Task RunAsync()
     {
         try
@@ -79,7 +125,8 @@ public sealed class WebSocketClient : IWebSocketClient
         }
         catch (Exception e)
         {
-            if (m_closed) return;
+            if (m_userClosed) return;
+            StopSending();
             var f = new WebSocketFailure { Exception = e, RequestState = m_ws.State.ToString() };
             var code = (int)m_ws.HttpStatusCode;
             if (code > 0)
@@ -91,9 +138,9 @@ public sealed class WebSocketClient : IWebSocketClient
             Post(() => OnError?.Invoke(f));
             return;
         }
-        if (m_closed) return;
+        if (m_userClosed) return;
         Post(() => OnOpen?.Invoke());
-        _ = Task.Run(SendLoopAsync);
+        m_sendLoop = Task.Run(SendLoopAsync);
         await ReceiveLoopAsync().ConfigureAwait(false);
     }
 
@@ -103,42 +150,73 @@ public sealed class WebSocketClient : IWebSocketClient
         var message = new MemoryStream();
         try
         {
-            while (!m_closed)
+            while (!m_userClosed)
             {
                 var r = await m_ws.ReceiveAsync(new ArraySegment<byte>(chunk), m_cts.Token).ConfigureAwait(false);
                 if (r.MessageType == WebSocketMessageType.Close)
                 {
                     var code = (ushort)(r.CloseStatus ?? WebSocketCloseStatus.Empty);
                     var text = r.CloseStatusDescription ?? "";
-                    if (!m_closed) Post(() => OnClosed?.Invoke(code, text));
-                    await FinishAsync().ConfigureAwait(false);
+                    await EndAsync(() => OnClosed?.Invoke(code, text)).ConfigureAwait(false);
                     return;
                 }
+                var before = message.Length;
                 message.Write(chunk, 0, r.Count);
+                if (TooLong(message, before, out var why))
+                {
+                    // refused as it arrives: nothing more of it is read or kept
+                    message = new MemoryStream();
+                    await EndAsync(() => OnError?.Invoke(new WebSocketFailure { Exception = new InvalidDataException(why), RequestState = "Open" }))
+                        .ConfigureAwait(false);
+                    return;
+                }
                 if (!r.EndOfMessage) continue;
                 var bytes = message.ToArray();
                 message.SetLength(0);
+                if (message.Capacity > 1 << 20) message = new MemoryStream();
                 if (r.MessageType == WebSocketMessageType.Binary)
                     Post(() => OnBinary?.Invoke(bytes));
             }
         }
         catch (Exception e)
         {
-            if (m_closed) return;
             // a dropped TCP connection without a close handshake
-            Post(() => OnClosed?.Invoke((ushort)WebSocketCloseStatus.Empty, e.Message));
-            await FinishAsync().ConfigureAwait(false);
+            await EndAsync(() => OnClosed?.Invoke((ushort)WebSocketCloseStatus.Empty, e.Message)).ConfigureAwait(false);
         }
     }
 
-    // The peer ended the connection: answer its close and free the socket; the controller only drops the client.
-    async Task FinishAsync()
+    /// <summary>A message longer than the limit, or whose first frame states a length over it, is refused at once.</summary>
+    static bool TooLong(MemoryStream message, long before, out string why)
     {
-        m_closed = true;
-        m_sendQueue.Writer.TryComplete();
+        why = null;
+        if (message.Length > MaxMessageBytes)
+        {
+            why = "bad socket frame: message over " + MaxMessageBytes + " bytes";
+            return true;
+        }
+        if (before < 4 && message.Length >= 4)
+        {
+            var total = BinaryPrimitives.ReadInt32BigEndian(message.GetBuffer().AsSpan(0, 4));
+            if (total < 0 || total > MaxMessageBytes)
+            {
+                why = "bad socket frame: bad frame length " + total;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // The connection has ended: the send loop stops first, so the unsent list is whole when the end is reported;
+    // then the peer's close is answered and the socket freed. The controller only drops the client.
+    async Task EndAsync(Action report)
+    {
+        if (m_userClosed) return; // Close() tidies up and nobody listens any more
+        StopSending();
+        await WaitSendLoopAsync().ConfigureAwait(false);
+        if (!m_userClosed) Post(report);
         try
         {
-            if (m_ws.State == WebSocketState.CloseReceived)
+            if (m_ws.State == WebSocketState.CloseReceived || m_ws.State == WebSocketState.Open)
             {
                 using var t = new CancellationTokenSource(TimeSpan.FromSeconds(2));
                 await m_ws.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", t.Token).ConfigureAwait(false);
@@ -156,11 +234,40 @@ public sealed class WebSocketClient : IWebSocketClient
     {
         try
         {
-            await foreach (var bytes in m_sendQueue.Reader.ReadAllAsync(m_cts.Token).ConfigureAwait(false))
-                await m_ws.SendAsync(new ArraySegment<byte>(bytes), WebSocketMessageType.Binary, true, m_cts.Token).ConfigureAwait(false);
+            while (await m_sendQueue.Reader.WaitToReadAsync(m_cts.Token).ConfigureAwait(false))
+            {
+                byte[] bytes;
+                lock (m_lock)
+                {
+                    if (m_closed || !m_sendQueue.Reader.TryRead(out bytes)) continue;
+                }
+                try
+                {
+                    await m_ws.SendAsync(new ArraySegment<byte>(bytes), WebSocketMessageType.Binary, true, m_cts.Token).ConfigureAwait(false);
+                }
+                catch (Exception)
+                {
+                    // not written: it goes back with the rest; the receive loop reports the broken connection
+                    lock (m_lock)
+                    {
+                        m_closed = true;
+                        m_unsent.Insert(0, bytes);
+                        while (m_sendQueue.Reader.TryRead(out var b)) m_unsent.Add(b);
+                        m_sendQueue.Writer.TryComplete();
+                    }
+                    return;
+                }
+            }
         }
-        catch (Exception) { /* the receive loop reports the broken connection */ }
+        catch (Exception) { /* cancelled: the connection is over */ }
     }
 
     void Post(Action a) => ThreadManager.RunOnMainThread(static s => ((Action)s)(), a);
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        ConnectTimeout = TimeSpan.FromSeconds(15);
+        KeepAliveInterval = TimeSpan.FromSeconds(20);
+    }
 }

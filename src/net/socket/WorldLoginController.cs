@@ -70,7 +70,7 @@ public class WorldLoginController : XActorBehaviour
         data.SetString("a", PropText("app_id"));
         m_loginState = LoginState.Logining;
         m_socketCtrl.SendMsg(RynMsgNo.REQ_GATE_USER_LOGIN, data, true);
-        Log.Info("start websocket login " + data);
+        Log.Info("start websocket login " + Game.net.http.NetLogFilter.Tree(data));
         return WaitOutcome(cb);
     }
 

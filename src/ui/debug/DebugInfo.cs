@@ -26,6 +26,15 @@ public partial class DebugInfo
         var stat = http ? (send ? http_send : http_rcv) : (send ? socket_send : socket_rcv);
         lock (stat) stat.AddMsg(len);
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        socket_rcv = new MsgStat();
+        socket_send = new MsgStat();
+        http_rcv = new MsgStat();
+        http_send = new MsgStat();
+    }
 }
 
 public partial class DebugInfo

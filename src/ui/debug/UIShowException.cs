@@ -13,4 +13,10 @@ public partial class UIShowException
         Log.Info("UIShowException.Show");
         Shown?.Invoke(text);
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        Shown = default;
+    }
 }

@@ -1,3 +1,4 @@
+using Engine;
 namespace Game.ui.debug;
 
 /// <summary>The on-device debug console; started by the start-up pipeline, built by the debug tools.</summary>
@@ -5,4 +6,10 @@ public partial class XLocalDebugger
 {
     public static bool s_inited;
     public static void Init() => s_inited = true;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_inited = default;
+    }
 }

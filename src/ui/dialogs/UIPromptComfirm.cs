@@ -53,4 +53,11 @@ public partial class UIPromptComfirm : XUI
         CloseUI();
         cb?.Callback(JsonTree.Create("btnName", name, "checkbox_value", state));
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        btnNameCancle = "btnCancle";
+        btnNameOK = "btnOK";
+    }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.core;
 
 namespace Game.ui.guide;
@@ -14,4 +15,10 @@ public partial class ArrowManager
 
     /// <summary>Removes the guide arrow on display.</summary>
     public static void RemoveArrow() => ArrowRemoved?.Invoke();
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        ArrowRemoved = default;
+    }
 }

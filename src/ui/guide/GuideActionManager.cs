@@ -1,3 +1,4 @@
+using Engine;
 using Game.core;
 
 namespace Game.ui.guide;
@@ -11,5 +12,11 @@ public static partial class GuideActionManager
     public static void ForceAddClickRect(string name, Engine.SceneObject target)
     {
         if (!string.IsNullOrEmpty(name)) s_clickRects[name] = target;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_clickRects.Clear();
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core;
@@ -15,4 +16,11 @@ public partial class GuideManager : XSmartBehaviour
     public static event Action<string, string> Triggered;
 
     public static void TriggerGuide(string trigger, string info) => Triggered?.Invoke(trigger, info);
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        GuideReset = default;
+        Triggered = default;
+    }
 }

@@ -1,6 +1,6 @@
 using Game.core.behaviour;
 using Game.core.events;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 using Game.core;
 using Game.net.socket;
 
@@ -12,7 +12,6 @@ public partial class RedPointController : XActorBehaviour
 {
     protected override void OnStart()
     {
-        Bind(Owner);
         RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_RED_TIP, this, OnSyncRedPoint);
     }
 

@@ -13,16 +13,13 @@ namespace Game.ui.helpers;
 /// The HUD panel's behaviour: its depth and the loot animations (a widget pops up at a scene point, pauses, flies to
 /// an interface point while shrinking, fades out and goes back to the pool).
 /// </summary>
-public class HudMgr : XSmartBehaviour
+public class HudMgr : XSmartSingleton<HudMgr>
 {
     public const string HudRootPath = "/Desktop/hudRoot";
-
-    public static HudMgr instance { get; private set; }
 
     protected override void OnStart()
     {
         base.OnStart();
-        instance = this;
     }
 
     public void SetDepth(int depth)

@@ -185,4 +185,12 @@ public partial class ScreenshotsManager : XSmartBehaviour
     }
 
     public void Testu() { }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_captureCamera = default;
+        graphicsDeviceVersion = "OpenGL 3.3";
+        CameraReturnRequested = default;
+    }
 }

@@ -7,18 +7,10 @@ using Game.core.root;
 namespace Game.ui.helpers;
 
 /// <summary>Picks a random tip: a category by weight, then one of its tips evenly; soul equipment and rare items count as tips too.</summary>
-public partial class TipManager : XSmartBehaviour
+public partial class TipManager : XSmartSingleton<TipManager>
 {
-    public static TipManager instance { get; private set; }
-
     public Dictionary<string, List<JsonTree>> m_tipMap = new(StringComparer.Ordinal);
     public int m_totalWeight;
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        instance = this;
-    }
 
     private static IEnumerable<JsonTree> Rows(JsonTree table)
     {

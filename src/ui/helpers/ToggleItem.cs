@@ -44,4 +44,10 @@ public class ToggleItem
     }
 
     public void ShowPoint(bool shown) => Point?.SetActive(shown);
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        UnselectColor = new(183 / 255f, 163 / 255f, 123 / 255f, 1f);
+    }
 }

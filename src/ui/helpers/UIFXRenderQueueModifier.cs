@@ -38,4 +38,10 @@ public class UIFXRenderQueueModifier : Component
     }
 
     public void Reset() => lastQueue = 0;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_widgetQueue = w => 3000 + (w?.Depth ?? 0);
+    }
 }

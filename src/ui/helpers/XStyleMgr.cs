@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Engine;
 using Engine.Ui;
 using Game.core.config;
@@ -8,20 +9,19 @@ using Game.core.resource;
 namespace Game.ui.helpers;
 
 /// <summary>Sprite name to atlas (table "Atlas"), style records by tag (table "css") and the pooled "cssRoot/" templates.</summary>
-public partial class XStyleMgr : Component
+public partial class XStyleMgr : XSmartSingleton<XStyleMgr>
 {
     public const string CssRoot = "cssRoot/";
 
     public SceneObject m_cssRoot;
     public JsonTree m_css;
-    public static XStyleMgr _instance;
     public JsonTree m_atlasCfg;
     public Dictionary<string, WeakReference<UIAtlas>> m_atlasWeakMap = new(StringComparer.Ordinal);
     public Dictionary<string, UIAtlas> m_castleAtlesList = new(StringComparer.Ordinal);
     public SceneObject defaultFont;
 
     /// <summary>The shared instance; made on first use where no scene placed one (tests, tools).</summary>
-    public static XStyleMgr instance
+    public static new XStyleMgr instance
     {
         get
         {
@@ -32,7 +32,7 @@ public partial class XStyleMgr : Component
 
     protected override void OnCreated()
     {
-        _instance = this;
+        base.OnCreated();
     }
 
     private JsonTree AtlasCfg

@@ -55,4 +55,13 @@ public class XTextureWithMaterial : XSpriteTexture
         Owner.SetActive(false);
         Owner.SetActive(true);
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_material_gray = default;
+        s_material_normal = default;
+        s_shader_gray = default;
+        s_shader_normal = default;
+    }
 }

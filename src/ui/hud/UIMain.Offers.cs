@@ -1,7 +1,7 @@
 using System.Globalization;
 using Game.core.data;
 using Game.core.events;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.ui.hud;
 

@@ -18,4 +18,14 @@ public partial class UIMain
 
     /// <summary>The HUD's resource bar (each resource's icon takes its flying box).</summary>
     public static XResourceBar resBar;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        bottomList = default;
+        inCity = default;
+        inWorld = default;
+        m_show_JoinUnion = default;
+        resBar = default;
+    }
 }

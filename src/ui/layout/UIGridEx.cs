@@ -257,4 +257,11 @@ public class UIGridEx : Component
             if (c == cols - 1) { x = x0; y -= row_heights[r] + padding; }
         }
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        row_heights = new float[10];
+        col_widths = new float[10];
+    }
 }

@@ -180,4 +180,10 @@ public partial class UICloudLoading : XUI
     }
 
     public override void OnEscape() { }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        InCastleTakeover = () => false;
+    }
 }

@@ -304,4 +304,10 @@ public static class RewardFlow
             }
         });
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_pending.Clear();
+    }
 }

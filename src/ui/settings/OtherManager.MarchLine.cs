@@ -4,5 +4,5 @@ namespace Game.ui.settings;
 public partial class OtherManager
 {
     /// <summary>The free march-line mode of the local settings store.</summary>
-    public static bool IsFreeMarchLine(bool def = false) => Game.net.handlers.HandlerServices.FreeMarchLine?.Invoke() ?? def;
+    public static bool IsFreeMarchLine(bool def = false) => Game.gameplay.player.ActorServices.FreeMarchLine();
 }

@@ -427,4 +427,12 @@ public partial class UIFlowTip : XUI
             FlowTip(tipShowPos, text, flow_delay, time, false, template, sound);
         }
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_msgList = new();
+        s_cb = default;
+        s_formatProp = (_, v) => v.ToString("0.##", CultureInfo.InvariantCulture);
+    }
 }

@@ -15,4 +15,10 @@ public class CameraScreenCapture : Component
         var bytes = RTImage(Owner);
         if (bytes != null) File.WriteAllBytes(filename, bytes);
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_capture = default;
+    }
 }

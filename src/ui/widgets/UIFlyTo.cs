@@ -229,4 +229,10 @@ public partial class UIFlyTo : XUI
             m_cb();
         }
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_random = () => Random.Shared.NextSingle();
+    }
 }

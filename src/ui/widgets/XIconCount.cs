@@ -1,3 +1,4 @@
+using Engine;
 using System.Text;
 using Engine.Ui;
 
@@ -32,4 +33,10 @@ public class XIconCount : XUIBehaviour
     }
 
     public void Clear() { if (Value != null) Value.Text = string.Empty; }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        str = default;
+    }
 }

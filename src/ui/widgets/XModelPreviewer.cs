@@ -451,4 +451,12 @@ public partial class XModelPreviewer : UITexture
         }
         Log.Info("end  model preview test");
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_previewRoot = default;
+        s_renderTargetFactory = default;
+        s_rttno = default;
+    }
 }

@@ -173,6 +173,12 @@ public partial class XNumSelectProcessBar : XUIBehaviour
             needTime.Text = XCountdown.GetTimeString(XCountdown.GetModeBySeconds(secs), secs, "", "", "");
         }
     }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_showResourceItems = default;
+    }
 }
 
 public delegate void RepeatButtonCallback(int count);

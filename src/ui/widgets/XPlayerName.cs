@@ -100,4 +100,10 @@ public partial class XPlayerName : XSmartBehaviour
     public void SetTextOutlineColor(string bbc) => outlineColor = XColorTable.BBCodeToColor(bbc);
 
     public void CleanColor() { if (m_nameLbl != null) m_nameLbl.Color = new UIColor(1f, 1f, 1f, 1f); }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_selfSource = default;
+    }
 }

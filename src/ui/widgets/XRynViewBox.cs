@@ -53,12 +53,12 @@ public partial class XRynViewBox : XUIBehaviour
     public static readonly Dictionary<int, string> s_heroQualityBorder = Enumerable.Range(0, 7)
         .ToDictionary(i => i, i => "hero_quality_border_" + i);
 
-    public static string s_heroQualityBorderGray = "hero_quality_gray";
-    public static string s_itemQualityBorderGray = "item_frame_gray";
-    public static string s_fragmentQualityBorderGray = "fragment_frame_gray";
-    public static string s_skillQualityBorderGray = "skill_quality_gray";
-    public static string s_heroCircleBorderGray = "hero_circle_quality_gray";
-    public static string s_sEquipQualityBorderGray = "sequip_quality_gray";
+    public static readonly string s_heroQualityBorderGray = "hero_quality_gray";
+    public static readonly string s_itemQualityBorderGray = "item_frame_gray";
+    public static readonly string s_fragmentQualityBorderGray = "fragment_frame_gray";
+    public static readonly string s_skillQualityBorderGray = "skill_quality_gray";
+    public static readonly string s_heroCircleBorderGray = "hero_circle_quality_gray";
+    public static readonly string s_sEquipQualityBorderGray = "sequip_quality_gray";
 
     public const string PlaceholderIcon = "COMMONITEM";
 
@@ -706,4 +706,11 @@ public partial class XRynViewBox : XUIBehaviour
     }
 
     public void CloseSkillTip() => m_showTip = false;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_bundleAtlasLoader = default;
+        s_currentBox = default;
+    }
 }

@@ -35,12 +35,12 @@ public partial class XRynViewBox2 : XUIBehaviour
 
     public static readonly Dictionary<int, string> s_itemQualityBg = new(XRynViewBox.s_itemQualityBg);
     public static readonly Dictionary<int, string> s_heroQualityBorder = new(XRynViewBox.s_heroQualityBorder);
-    public static string s_heroQualityBorderGray = "hero_quality_gray";
-    public static string s_itemQualityBorderGray = "item_frame_gray";
-    public static string s_fragmentQualityBorderGray = "fragment_frame_gray";
-    public static string s_skillQualityBorderGray = "skill_quality_gray";
-    public static string s_heroCircleBorderGray = "hero_circle_quality_gray";
-    public static string s_sEquipQualityBorderGray = "sequip_quality_gray";
+    public static readonly string s_heroQualityBorderGray = "hero_quality_gray";
+    public static readonly string s_itemQualityBorderGray = "item_frame_gray";
+    public static readonly string s_fragmentQualityBorderGray = "fragment_frame_gray";
+    public static readonly string s_skillQualityBorderGray = "skill_quality_gray";
+    public static readonly string s_heroCircleBorderGray = "hero_circle_quality_gray";
+    public static readonly string s_sEquipQualityBorderGray = "sequip_quality_gray";
 
     private static XRynViewBox2 s_currentBox;
 
@@ -414,4 +414,10 @@ public partial class XRynViewBox2 : XUIBehaviour
     }
 
     public void CloseSkillTip() => m_showTip = false;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_currentBox = default;
+    }
 }

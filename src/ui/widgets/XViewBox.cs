@@ -89,12 +89,12 @@ public partial class XViewBox : XUIBehaviour
         "hero_quality_white_1", "hero_quality_green_1", "hero_quality_blue_1", "hero_quality_purple_1", "hero_quality_orange_1",
         "hero_quality_red_1");
 
-    public static string s_heroQualityBorderGray = "hero_quality_gray";
-    public static string s_itemQualityBorderGray = "item_frame_gray";
-    public static string s_fragmentQualityBorderGray = "fragment_frame_gray";
-    public static string s_skillQualityBorderGray = "skill_quality_gray";
-    public static string s_heroCircleBorderGray = "hero_circle_quality_gray";
-    public static string s_sEquipQualityBorderGray = "sequip_quality_gray";
+    public static readonly string s_heroQualityBorderGray = "hero_quality_gray";
+    public static readonly string s_itemQualityBorderGray = "item_frame_gray";
+    public static readonly string s_fragmentQualityBorderGray = "fragment_frame_gray";
+    public static readonly string s_skillQualityBorderGray = "skill_quality_gray";
+    public static readonly string s_heroCircleBorderGray = "hero_circle_quality_gray";
+    public static readonly string s_sEquipQualityBorderGray = "sequip_quality_gray";
 
     /// <summary>Box type to (mask, grey border); a null mask leaves the icon's mask in place.</summary>
     public static readonly Dictionary<string, (string mask, string grey)> s_boxTypes = new(StringComparer.Ordinal)

@@ -19,15 +19,11 @@ internal sealed class CommonWorld : IDisposable
     public readonly ScreenFixture F = new();
     public readonly CaptureLogSink Logs = new();
     private readonly IDisposable m_logs;
-    private readonly List<string> m_tables = new();
     public readonly SceneObject Actor;
 
     public CommonWorld()
     {
         m_logs = Log.Capture(Logs);
-        // The style manager and its widget pool belong to the runtime that first asks for them: each world gets its own.
-        Game.ui.helpers.XStyleMgr._instance = null;
-        Game.core.pool.UIObjectPool._instance = null;
         Actor = new SceneObject("MainActor");
         Actor.AddComponent<EventController>();
         Actor.AddComponent<GuideController>();
@@ -42,7 +38,6 @@ internal sealed class CommonWorld : IDisposable
     public void Table(string name, string json)
     {
         ConfigManager.m_scripts[name] = JsonTree.Parse(json);
-        m_tables.Add(name);
     }
 
     public SceneObject Show(string name, JsonTree ps)
@@ -83,10 +78,6 @@ internal sealed class CommonWorld : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in m_tables) ConfigManager.m_scripts.Remove(t);
-        RewardFlow.ClearPending();
-        Game.ui.helpers.XStyleMgr._instance = null;
-        Game.core.pool.UIObjectPool._instance = null;
         F.Dispose();
         m_logs.Dispose();
     }

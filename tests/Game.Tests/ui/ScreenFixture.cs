@@ -7,7 +7,6 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.activity;
 using Game.net;
-using Game.net.login;
 using Game.ui;
 using Game.ui.hud;
 
@@ -63,35 +62,21 @@ public sealed class ScreenSetup
 /// <summary>A desktop with the shade source, the screen manager and the show queue on a hand-stepped clock.</summary>
 internal sealed class ScreenFixture : IDisposable
 {
-    private readonly IDisposable m_measurer;
-
     public ScreenFixture()
     {
-        Host = new TestHost();
-        // A root left by an earlier test belongs to another runtime: its tasks would run on a dead object.
-        GlobalManager.s_instance = null;
-        m_measurer = UIText.ScopeMeasurer(new FixedTextMeasurer());
-        TemplateRegistry.RegisterAll();
-        Root = UITools.CreateDesktop("UI Root");
-        Desktop = Root.Owner;
-        Camera = Desktop.GetComponentInChildren<UICamera>();
-        XScreenModalShade.AddDesktopShade(Desktop);
-        GlobalManager.uiRoot = Desktop;
-        GlobalManager.uiCamera = Camera;
-        UIOpenRecordMgr.instance = new UIOpenRecordMgr();
-        var rootObj = new SceneObject("GlobalRoot");
-        Mgr = rootObj.AddComponent<UIMgr>();
-        Queue = rootObj.AddComponent<UIShowQueueMgr>();
+        World = new TestWorld(frameSeconds: 1f / 60f, ui: true);
+        Queue = UIShowQueueMgr.instance;
         TaskOwner = Mgr;
         Bus = Mgr.eventService;
         ProbeScreen.SharedLog = Events;
     }
 
-    public TestHost Host { get; }
-    public UIRoot Root { get; }
-    public SceneObject Desktop { get; }
-    public UICamera Camera { get; }
-    public UIMgr Mgr { get; }
+    public TestWorld World { get; }
+    public TestHost Host => World.Host;
+    public UIRoot Root => World.Root;
+    public SceneObject Desktop => World.Desktop;
+    public UICamera Camera => World.Camera;
+    public UIMgr Mgr => World.Screens;
     public UIShowQueueMgr Queue { get; }
     public Component TaskOwner { get; }
     public EventController Bus { get; }
@@ -157,19 +142,6 @@ internal sealed class ScreenFixture : IDisposable
     public void Dispose()
     {
         ProbeScreen.SharedLog = null;
-        UIMgr.s_instance = null;
-        UIShowQueueMgr.s_instance = null;
-        UIMgr.s_currentUI = null;
-        UIMgr.s_currentFullScreenUI = null;
-        UIMgr.m_parentXUICache.Clear();
-        GlobalManager.uiRoot = null;
-        GlobalManager.uiCamera = null;
-        GlobalManager.main_actor = null;
-        TaskController.isGuiding = false;
-        UserPlatformMgr.instance = new UserPlatformMgr();
-        UIMain.inCity = false;
-        UIOpenRecordMgr.instance = new UIOpenRecordMgr();
-        m_measurer.Dispose();
-        Host.Dispose();
+        World.Dispose();
     }
 }

@@ -71,7 +71,7 @@ public class TemplateRegistryTests
     private static readonly Regex s_class = new(@"\b(?:class|struct)\s+(\w+)", RegexOptions.Compiled);
     // Screen names given to the screen manager: a literal, or a name constant (X.UI_NAME, UI_NAME, ScreenName…).
     private static readonly Regex s_show = new(
-        @"(?:\bUIMgr|\bUIMgr\.instance\??|\bUIShowQueueMgr\.instance\??|\bHandlerServices|(?<![\w.]))\s*\.?\s*ShowUI\(\s*(""[^""]*""|[\w.]+)\s*[,)]",
+        @"(?:\bUIMgr|\bUIMgr\.instance\??|\bUIShowQueueMgr\.instance\??|\bActorServices|(?<![\w.]))\s*\.?\s*ShowUI\(\s*(""[^""]*""|[\w.]+)\s*[,)]",
         RegexOptions.Compiled);
     // Template paths written out: a path constant, or a path given to the resources to build.
     private static readonly Regex s_literalPath = new(
@@ -110,7 +110,7 @@ public class TemplateRegistryTests
                 }
                 // Static openers of a screen take other first arguments (a title, a page): screen names end in "UI"
                 // or are given by a name constant.
-                var bare = !Regex.IsMatch(m.Value, @"^\s*(UIMgr|UIShowQueueMgr|HandlerServices)");
+                var bare = !Regex.IsMatch(m.Value, @"^\s*(UIMgr|UIShowQueueMgr|ActorServices)");
                 if (bare && arg.StartsWith('"') && !name.EndsWith("UI", StringComparison.Ordinal)) continue;
                 Add("UI/" + name, file, text, m.Index);
             }

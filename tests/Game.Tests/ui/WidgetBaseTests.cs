@@ -205,7 +205,7 @@ public class WidgetBaseTests
         using var f = new ScreenFixture();
         var toasts = new List<string>();
         void OnToast(string m, bool i) => toasts.Add(m);
-        UIMgr.MessageShown += OnToast;
+        f.World.Screens.ToastShown += OnToast;
         try
         {
             Assert.True(UIMgr.CheckHaveDiamond(0));
@@ -218,7 +218,6 @@ public class WidgetBaseTests
         }
         finally
         {
-            UIMgr.MessageShown -= OnToast;
         }
     }
 }

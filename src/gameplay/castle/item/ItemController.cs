@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.behaviour;
 using Game.core;
 
@@ -11,4 +12,10 @@ public partial class ItemController : XActorBehaviour
     public static readonly Dictionary<string, int> s_counts = new(StringComparer.Ordinal);
 
     public static int GetItemCount(string itemId) => itemId != null && s_counts.TryGetValue(itemId, out var n) ? n : 0;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_counts.Clear();
+    }
 }

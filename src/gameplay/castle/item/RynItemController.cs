@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.behaviour;
 using System.Globalization;
 using Game.core.config;
@@ -44,4 +45,11 @@ public partial class RynItemController : XActorBehaviour
     public static JsonTree GetEquipCp(JsonTree item) => item?.GetSubJsonTree("cp");
 
     public static long GetItemCount(string id) => id != null && s_counts.TryGetValue(id, out var n) ? n : 0;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_counts.Clear();
+        HeroMessageAsked = default;
+    }
 }

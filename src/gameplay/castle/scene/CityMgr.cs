@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.behaviour;
 using Game.core;
 
@@ -14,5 +15,11 @@ public partial class CityMgr : XSmartBehaviour
     {
         Engine.Log.Info("EnterCity");
         EnterCityRequested?.Invoke();
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        EnterCityRequested = default;
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.core;
 
 namespace Game.gameplay.castle.scene;
@@ -8,4 +9,10 @@ public partial class SceneItem
 {
     /// <summary>Gate of the building ring menu: 1 a menu is pending, 2 cancelled by a screen, 0 outside the city.</summary>
     public static int Can_Open_Menu;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        Can_Open_Menu = default;
+    }
 }

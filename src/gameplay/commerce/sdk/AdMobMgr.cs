@@ -1,3 +1,4 @@
+using Engine;
 using Game.core;
 
 namespace Game.gameplay.commerce.sdk;
@@ -20,4 +21,11 @@ public partial class AdMobMgr
     public static bool IsEEA_Authorization() => false;
 
     public static void init() => s_inited = true;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        instance = new();
+        s_inited = default;
+    }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.core;
 
 namespace Game.gameplay.commerce.sdk;
@@ -15,4 +16,12 @@ public partial class FirebaseMgr
 
     public static bool s_inited;
     public static void Init() => s_inited = true;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        CrashReported = default;
+        s_firebase_token = string.Empty;
+        s_inited = default;
+    }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.core;
 
 namespace Game.gameplay.commerce.sdk;
@@ -14,5 +15,11 @@ public partial class FunnelManager
     public virtual void SvipLogin(int svipLv)
     {
         if (svipLv > 0) Engine.Log.Info("funnel svip login " + svipLv);
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_instance = default;
     }
 }

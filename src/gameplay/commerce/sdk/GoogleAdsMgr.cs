@@ -1,3 +1,4 @@
+using Engine;
 using Game.core;
 
 namespace Game.gameplay.commerce.sdk;
@@ -12,4 +13,12 @@ public partial class GoogleAdsMgr
     public static bool s_inited;
     public static void Init() => s_inited = true;
     public static void CallAppSetId() { }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        adsId = string.Empty;
+        m_spp_set_id = string.Empty;
+        s_inited = default;
+    }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.core;
 
 namespace Game.gameplay.commerce.sdk;
@@ -11,4 +12,10 @@ public partial class GooglePCMgr
 {
     public static bool s_inited;
     public static void initSDK() => s_inited = true;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_inited = default;
+    }
 }

@@ -8,19 +8,16 @@ namespace Game.gameplay.commerce.sdk;
 
 /// <summary>Messenger sign-in SDKs; made on the SDK node on first use.</summary>
 [StandIn("platform services")]
-public partial class MessengerMgr : XSmartBehaviour
+public partial class MessengerMgr : XSmartSingleton<MessengerMgr>
 {
-    private static MessengerMgr s_instance;
-
-    public static MessengerMgr instance
+    public static new MessengerMgr instance
     {
         get
         {
-            if (EngineObject.Exists(s_instance)) return s_instance;
+            if (EngineObject.Exists(_instance)) return _instance;
             var node = GlobalManager.sdk_node;
             if (EngineObject.IsNone(node)) return null;
-            s_instance = SceneObjectComponentEx.CheckAddComponent<MessengerMgr>(node);
-            return s_instance;
+            return SceneObjectComponentEx.CheckAddComponent<MessengerMgr>(node);
         }
     }
 

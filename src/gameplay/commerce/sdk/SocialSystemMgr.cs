@@ -1,3 +1,4 @@
+using Engine;
 using Game.core;
 
 namespace Game.gameplay.commerce.sdk;
@@ -8,4 +9,10 @@ public partial class SocialSystemMgr
 {
     private static SocialSystemMgr s_instance;
     public static SocialSystemMgr instance => s_instance ??= new SocialSystemMgr();
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_instance = default;
+    }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.core;
 
 namespace Game.gameplay.commerce.sdk;
@@ -8,4 +9,10 @@ public partial class TrackingMgr
 {
     public static bool s_inited;
     public static void InitTrackingSystem() => s_inited = true;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_inited = default;
+    }
 }

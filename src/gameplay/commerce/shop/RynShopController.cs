@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.util;
 using Game.core;
 
@@ -25,5 +26,11 @@ public partial class RynShopController
             var now = DeviceClock.Now;
             return Math.Max(1, (int)Math.Ceiling((now.Date.AddDays(1) - now).TotalSeconds));
         }
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        IsShowSecondRemindMsgBox = true;
     }
 }

@@ -1,4 +1,4 @@
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 using Game.core;
 
 namespace Game.gameplay.world.march;

@@ -1,6 +1,6 @@
 using Game.core.data;
 using Game.core.root;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 using Game.core;
 
 namespace Game.gameplay.world.march;

@@ -2,7 +2,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.net.socket;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 using Game.core;
 
 namespace Game.gameplay.world.tile;
@@ -21,7 +21,6 @@ public partial class RynBookMarkController : XActorBehaviour
 
     protected override void OnStart()
     {
-        Bind(Owner);
         RegisterHandler(RynMsgNo.ACK_GROUP_BOOKMARK, this, OnUpdateBookMark);
     }
 

@@ -1,7 +1,7 @@
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
-using static Game.net.handlers.HandlerServices;
+using static Game.gameplay.player.ActorServices;
 using Game.core;
 using Game.net.socket;
 
@@ -13,7 +13,6 @@ public partial class WatchTowerController : XActorBehaviour
 {
     protected override void OnStart()
     {
-        Bind(Owner);
         RegisterHandler(RynMsgNo.ACK_SYNC_WATCH_TOWER, this, OnWatchTowerStatusChange);
     }
 

@@ -9,7 +9,7 @@ public partial class UIWonderGarrison
 {
     /// <summary>Asks for the garrison view of the screen's wonder again (on showing, on every garrison push, after a dissolve).</summary>
     public static void RefreshData(int k, int wonderId) =>
-        Game.net.handlers.HandlerServices.MainActor?.GetComponent<WorldController>()?.ReqWonderView(k, wonderId);
+        Game.gameplay.player.ActorServices.MainActor?.GetComponent<WorldController>()?.ReqWonderView(k, wonderId);
 
     /// <summary>
     /// Soldiers of the garrison (leader, members and supply marches) against its capacity (the leader's total plus

@@ -284,6 +284,20 @@ public class XSmartBehaviourTests
         Assert.Same(b, SingleA.instance);
         Assert.True(a.IsAlive);
     }
+
+    [Fact]
+    public void A_singleton_instance_goes_with_its_component()
+    {
+        using var w = new RuntimeWorld();
+        var a = w.Add<SingleA>("a");
+        var b = w.Add<SingleA>("b");
+        EngineObject.DestroyNow(a.Owner);
+        Assert.Same(b, SingleA.instance); // an older one going leaves the current
+        EngineObject.DestroyNow(b.Owner);
+        Assert.Null(SingleA.instance);
+        var c = w.Add<SingleA>("c");
+        Assert.Same(c, SingleA.instance);
+    }
 }
 
 [Collection("JsonTree")]

@@ -11,18 +11,18 @@ namespace Game.Tests.core.config;
 [CollectionDefinition("ConfigStatics", DisableParallelization = true)]
 public class ConfigStaticsCollection { }
 
-/// <summary>A test host over the repository's content, with every table cache and setting reset.</summary>
+/// <summary>A test world over the repository's content with the override table preloaded, as at start-up.</summary>
 public sealed class ConfigScope : IDisposable
 {
-    public readonly TestHost Host;
+    public readonly TestWorld World;
+    public TestHost Host => World.Host;
     public readonly CaptureLogSink Logs = new();
     private readonly IDisposable m_logs;
 
     public ConfigScope(string publisher = "", bool newMap = false)
     {
-        Host = new TestHost();
+        World = new TestWorld();
         m_logs = Log.Capture(Logs);
-        ResetAll();
         ResourceManager.m_serverConfig.SetString("publisher_name", publisher);
         GlobalManager.IS_NEW_MAP = newMap;
         // the override table comes in through the preload, as at start-up
@@ -41,34 +41,20 @@ public sealed class ConfigScope : IDisposable
     /// <summary>The war-zone rows the name tests use: "vorn_keld_rule" with an empty war2 and war3 = "vorn_keld_rule3".</summary>
     public const string WarZoneRows = "{\"1\":{\"war1\":\"vorn_keld_rule\",\"war2\":\"\",\"war3\":\"vorn_keld_rule3\"}}";
 
-    public static void ResetAll()
+    /// <summary>Only the table and text caches and the settings they read back to a fresh process's (the world's other statics stay).</summary>
+    public static void ResetTables()
     {
-        ConfigManager.m_scripts.Clear();
-        ConfigManager.m_misc = null;
-        ConfigManager.m_formula = null;
-        ConfigManager.m_scriptFix = JsonTree.Empty;
-        ConfigManager.warZoneDic = null;
-        ConfigManager.scriptNames = new List<string>();
-        ConfigBytesMgr.m_scripts.Clear();
+        ConfigManager.ResetStatics();
+        ConfigBytesMgr.ResetStatics();
+        LocalizationMgr.ResetStatics();
+        ResourceManager.ClearZipBundles();
         ResourceManager.m_serverConfig = new JsonTree();
         ResourceManager.m_clientConfig = new JsonTree();
-        ResourceManager.ClearZipBundles();
-        GlobalManager.IS_NEW_MAP = false;
-        GlobalManager.MAP_ID = 1;
-        ConfigManager._propCtrl = null;
-        GlobalManager.main_actor = null;
-        LocalizationMgr.m_curLang = LocalizationMgr.DEFAULT_LANGUAGE;
-        LocalizationMgr.m_languageDictionary.Clear();
-        LocalizationMgr.startLogKey = false;
-        LocalizationMgr.waitSendKey.Clear();
-        LocalizationMgr.oldKeyList.Clear();
-        LocalizationMgr.m_lang_device = string.Empty;
     }
 
     public void Dispose()
     {
-        ResetAll();
         m_logs.Dispose();
-        Host.Dispose();
+        World.Dispose();
     }
 }

@@ -18,9 +18,9 @@ namespace Game.Tests.core.fsm;
 [Collection("ConfigStatics")]
 public class UpdateStateTests : IDisposable
 {
-    public UpdateStateTests() => StartupStatics.Reset();
+    public UpdateStateTests() => GameStatics.ResetAll();
 
-    public void Dispose() => StartupStatics.Reset();
+    public void Dispose() => GameStatics.ResetAll();
 
     private static UIMessageBox Box() => SceneObject.Find("/Desktop")?.GetComponentsInChildren<UIMessageBox>(true).FirstOrDefault(b => b.IsWaitingAnswer);
 

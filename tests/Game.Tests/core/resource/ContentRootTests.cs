@@ -1,3 +1,4 @@
+using Game.core.root;
 using DevServer;
 using DevServer.Content;
 using Game.core.behaviour;
@@ -14,9 +15,9 @@ namespace Game.Tests.core.resource;
 [Collection("ConfigStatics")]
 public class ContentRootTests : IDisposable
 {
-    public ContentRootTests() => StartupStatics.Reset();
+    public ContentRootTests() => GameStatics.ResetAll();
 
-    public void Dispose() => StartupStatics.Reset();
+    public void Dispose() => GameStatics.ResetAll();
 
     private static string Run(RootWorld w, System.Collections.IEnumerator step)
     {

@@ -16,9 +16,9 @@ namespace Game.Tests.core.resource;
 [Collection("ConfigStatics")]
 public class LoaderTests : IDisposable
 {
-    public LoaderTests() => StartupStatics.Reset();
+    public LoaderTests() => GameStatics.ResetAll();
 
-    public void Dispose() => StartupStatics.Reset();
+    public void Dispose() => GameStatics.ResetAll();
 
     /// <summary>A request that stays loading until told otherwise.</summary>
     private sealed class Manual : IWaitForLoad
@@ -283,9 +283,9 @@ public class LoaderTests : IDisposable
 [Collection("ConfigStatics")]
 public class BundleListTests : IDisposable
 {
-    public BundleListTests() => StartupStatics.Reset();
+    public BundleListTests() => GameStatics.ResetAll();
 
-    public void Dispose() => StartupStatics.Reset();
+    public void Dispose() => GameStatics.ResetAll();
 
     private sealed class Held : IWaitForLoadAssetBundle
     {

@@ -13,9 +13,9 @@ namespace Game.Tests.core.resource;
 [Collection("ConfigStatics")]
 public class SceneLoadTests : IDisposable
 {
-    public SceneLoadTests() => StartupStatics.Reset();
+    public SceneLoadTests() => GameStatics.ResetAll();
 
-    public void Dispose() => StartupStatics.Reset();
+    public void Dispose() => GameStatics.ResetAll();
 
     private static RootWorld World()
     {

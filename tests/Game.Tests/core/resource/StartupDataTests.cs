@@ -1,3 +1,4 @@
+using Game.core.root;
 using System.IO.Compression;
 using System.Text;
 using Game.core.data;
@@ -13,9 +14,9 @@ namespace Game.Tests.core.resource;
 [Collection("ConfigStatics")]
 public class StartupDataTests : IDisposable
 {
-    public StartupDataTests() => StartupStatics.Reset();
+    public StartupDataTests() => GameStatics.ResetAll();
 
-    public void Dispose() => StartupStatics.Reset();
+    public void Dispose() => GameStatics.ResetAll();
 
     private sealed class FixedLoad : IWaitForLoad
     {

@@ -1,3 +1,4 @@
+using Game.core.root;
 using System.Text;
 using DevServer.Content;
 using Engine;
@@ -55,8 +56,8 @@ public class StartupPipelineTests
         Assert.True(w.RunUntil(() => ResourceManager.m_state == ResourceManager.STATE.STARTED), Dump(w));
         Assert.Equal(2, ContentRoutes.BundleDownloads(w.Port));
         w.World.Dispose();
-        var folder = AssetBundleCache.Folder;
-        StartupStatics.Reset();
+        var folder = w.CacheFolder;
+        GameStatics.ResetAll();
         AssetBundleCache.Folder = folder;
         w.Boot();
         Assert.True(w.RunUntil(() => ResourceManager.m_state == ResourceManager.STATE.STARTED), Dump(w));

@@ -11,33 +11,6 @@ using Game.core.config;
 
 namespace Game.Tests.core.resource;
 
-/// <summary>The resource manager's class-wide state put back to a fresh process's.</summary>
-public static class StartupStatics
-{
-    public static void Reset()
-    {
-        ResourceManager.m_clientConfig = new JsonTree();
-        ResourceManager.m_serverConfig = new JsonTree();
-        ResourceManager.m_bundleIndex.Clear();
-        ResourceManager.m_bundleMap.Clear();
-        ResourceManager.m_waitingList.Clear();
-        ResourceManager.m_waitingAssetMap.Clear();
-        ResourceManager.m_assetCache.Clear();
-        ResourceManager.m_state = ResourceManager.STATE.IDLE;
-        ResourceManager.m_curStartStage = null;
-        ResourceManager.m_loading_error = string.Empty;
-        ResourceManager.m_notice = new JsonTree();
-        ResourceManager.m_statusCfg = new JsonTree();
-        ResourceManager.m_serverNoticeUrl = string.Empty;
-        ResourceManager.m_serverNodeUrl = string.Empty;
-        ResourceManager.serverUrlIndex = 0;
-        ResourceManager.s_devServerBase = null;
-        ResourceManager._excute_gc_rate = -1;
-        ResourceManager._last_excute_gc = 0f;
-        WaitForDownloadFile.s_requestTimeout = TimeSpan.FromSeconds(60);
-    }
-}
-
 /// <summary>
 /// The booted root with a DevServer on a free loopback port, a private bundle cache and the "Empty" scene;
 /// the built-in settings are pointed at the server.
@@ -52,7 +25,7 @@ public sealed class StartupWorld : IDisposable
 
     public StartupWorld(bool boot = true)
     {
-        StartupStatics.Reset();
+        GameStatics.ResetAll();
         Directory.CreateDirectory(Path.GetTempPath());
         Server = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
         CacheFolder = Path.Combine(Path.GetTempPath(), "startup-tests-" + Guid.NewGuid().ToString("N"));
@@ -101,7 +74,7 @@ public sealed class StartupWorld : IDisposable
     {
         World?.Dispose();
         Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        StartupStatics.Reset();
+        GameStatics.ResetAll();
         try { Directory.Delete(CacheFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }
@@ -114,12 +87,13 @@ public sealed class BootedWorld : IDisposable
 {
     public BootedWorld(float frameSeconds = 1f / 60f, string contentRoot = null)
     {
-        Host = new TestHost(frameSeconds, contentRoot: contentRoot);
+        World = new TestWorld(frameSeconds, contentRoot: contentRoot, resetFirst: false);
         Host.Scenes.Register("Empty", _ => { });
         Root = BootScene.Build();
     }
 
-    public TestHost Host { get; }
+    public TestWorld World { get; }
+    public TestHost Host => World.Host;
     public GlobalManager Root { get; }
     public CaptureLogSink Logs => Host.Logs;
 
@@ -127,21 +101,6 @@ public sealed class BootedWorld : IDisposable
     {
         // The SDK node's managers keep a static instance while their object lives; end them with the world.
         if (GlobalManager.sdk_node != null) EngineObject.DestroyNow(GlobalManager.sdk_node);
-        GlobalManager.s_instance = null;
-        GlobalManager.eventService = null;
-        GlobalManager.battleEventService = null;
-        GlobalManager.battleTimeMgr = null;
-        GlobalManager.globalProperties = null;
-        GlobalManager.requestMgr = null;
-        GlobalManager.main_actor = null;
-        GlobalManager.m_isQuiting = false;
-        GlobalManager.m_mainCamera = null;
-        GlobalManager.uiCamera = null;
-        GlobalManager.root = GlobalManager.uiRoot = GlobalManager.sceneRoot = GlobalManager.hudRoot = null;
-        GlobalManager.sdk_node = GlobalManager.pool_node = GlobalManager.Scene2DRoot = null;
-        GlobalManager.s_defCacheClearInterval = 180f;
-        ConfigManager.m_scripts.Clear();
-        LoadingMgr.loadProgress = 1f;
-        Host.Dispose();
+        World.Dispose();
     }
 }

@@ -16,7 +16,7 @@ public sealed class RuntimeWorld : IDisposable
 {
     public RuntimeWorld(float frameSeconds = 0.02f, float fixedStep = 0.02f)
     {
-        Host = new TestHost(frameSeconds, fixedStep);
+        World = new TestWorld(frameSeconds, fixedStep);
         Root = new SceneObject("Root");
         Battle = Root.AddComponent<BattleTimeMgr>();
         Bus = Root.AddComponent<EventController>();
@@ -25,7 +25,8 @@ public sealed class RuntimeWorld : IDisposable
         GlobalManager.eventService = Bus;
     }
 
-    public TestHost Host { get; }
+    public TestWorld World { get; }
+    public TestHost Host => World.Host;
     public SceneObject Root { get; }
     public BattleTimeMgr Battle { get; }
     public EventController Bus { get; }
@@ -37,23 +38,5 @@ public sealed class RuntimeWorld : IDisposable
 
     public void Step(int frames = 1) => Host.PumpFrames(frames);
 
-    public void Dispose()
-    {
-        GlobalManager.battleTimeMgr = null;
-        GlobalManager.eventService = null;
-        GlobalManager.battleEventService = null;
-        GlobalManager.main_actor = null;
-        GlobalManager.isQuitting = false;
-        GlobalManager.isBattleStart = false;
-        GlobalManager.isGooglePC = false;
-        GlobalManager.currentBattleState = null;
-        TimeMgr.m_milliDelta = 0;
-        TimeMgr.m_hoursDelta = 0;
-        TimeMgr.m_loginTime = 0;
-        TimeMgr.m_utcOffsetServer = 0;
-        TimeMgr.ServerTimeZone = 0;
-        ConfigManager.m_scripts.Remove("misc");
-        BattleTimeMgr.loginFrameRate = 3;
-        Host.Dispose();
-    }
+    public void Dispose() => World.Dispose();
 }

@@ -1,7 +1,8 @@
 using Game.core.data;
 using Game.gameplay.alliance;
 using Game.gameplay.castle;
-using Game.net.handlers;
+using Game.gameplay.player;
+using Game.core.time;
 using Game.ui;
 using Game.ui.hud;
 using Game.Tests.net.handlers;
@@ -20,7 +21,7 @@ public class AlliancePushTests : HandlerTestBase
         F.Actor.AddComponent<TitleController>();
         F.Actor.AddComponent<Game.gameplay.activity.TaskController>();
         F.Step();
-        HandlerServices.RequestAsked += (a, _, _) => m_asked.Add(a);
+        S.OnAsked += (a, _, _) => m_asked.Add(a);
         Props.SetSubJsonTree("group", J("{\"gid\":\"g1\",\"member\":3,\"s_id\":1,\"memberListInfo\":{\"member\":[" +
             "{\"uid\":\"a\",\"status\":1,\"kill_num\":5},{\"uid\":\"b\",\"status\":8,\"remain_time\":50},{\"uid\":\"c\",\"status\":8,\"remain_time\":20},{\"uid\":\"d\",\"status\":8}]}}"));
     }
@@ -61,7 +62,7 @@ public class AlliancePushTests : HandlerTestBase
     [InlineData(4, "a,b,c,d")]
     public void New_deputy_past_the_limit_drops_the_smallest_non_zero_remain_time(int limit, string members)
     {
-        HandlerServices.GetConfig = (t, k) => t == "union" && k == "member" ? J("{\"8\":" + limit + "}") : null;
+        S.Config = (t, k) => t == "union" && k == "member" ? J("{\"8\":" + limit + "}") : null;
         Push(1070, Sync(2, "{\"uid\":\"a\",\"status\":8}"));
         Assert.Equal(members, Members());
     }
@@ -70,7 +71,7 @@ public class AlliancePushTests : HandlerTestBase
     public void Deputies_all_without_remain_time_are_kept()
     {
         Props.SetSubJsonTreeList("group.memberListInfo.member", new List<JsonTree> { J("{\"uid\":\"b\",\"status\":8}"), J("{\"uid\":\"c\",\"status\":8}") });
-        HandlerServices.GetConfig = (t, k) => J("{\"8\":1}");
+        S.Config = (t, k) => J("{\"8\":1}");
         Push(1070, Sync(2, "{\"uid\":\"c\",\"status\":8}"));
         Assert.Equal("b,c", Members());
     }
@@ -164,7 +165,7 @@ public class AlliancePushTests : HandlerTestBase
     [Fact]
     public void Tech_update_arms_the_buff_timer_and_applies_effects_when_it_fires()
     {
-        HandlerServices.GetConfig = (t, k) => t switch
+        S.Config = (t, k) => t switch
         {
             "union_technology" when k == "T1_3" => J("{\"target_f\":\"atk\",\"buff_effect\":{\"p\":\"2.5\",\"n\":\"7\"}}"),
             "vorn_keld_buff_type" when k == "atk_p" => J("{\"percentage\":1}"),
@@ -172,11 +173,11 @@ public class AlliancePushTests : HandlerTestBase
         };
         Push(1146, "{\"id\":\"T1\",\"lv\":3,\"eTime\":" + (Now + 60) + "}");
         Assert.Equal("T1", Props.GetString("group_tech_update.id"));
-        Assert.True(HandlerServices.Timers.ContainsKey("union_tech_buff"));
-        HandlerServices.RunDueTimers();
+        Assert.True(TimerMgr.instance.ContainsTimer("union_tech_buff"));
+        RunTimers();
         Assert.Null(Props.GetObject("update_buff.atk_p"));
         clock += 60;
-        HandlerServices.RunDueTimers();
+        RunTimers();
         Assert.Equal(2.5f, Props.GetFloat("update_buff.atk_p"));
         Assert.Equal(7, Props.GetInt("update_buff.atk_n"));
     }
@@ -188,7 +189,7 @@ public class AlliancePushTests : HandlerTestBase
     {
         Push(1146, "{\"id\":\"T1\",\"lv\":3,\"eTime\":" + (Now + 60) + "}");
         Push(1146, push);
-        Assert.False(HandlerServices.Timers.ContainsKey("union_tech_buff"));
+        Assert.False(TimerMgr.instance.ContainsTimer("union_tech_buff"));
     }
 
     [Theory]

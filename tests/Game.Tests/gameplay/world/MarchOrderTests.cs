@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.gameplay.world;
-using Game.net.handlers;
+using Game.gameplay.player;
+using Game.core.time;
 using Game.Tests.net.handlers;
 using Game.gameplay.world.march;
 
@@ -47,7 +48,7 @@ public class MarchOrderTests : HandlerTestBase
     [Fact]
     public void Free_march_line_mode_sets_mode_1()
     {
-        HandlerServices.FreeMarchLine = () => true;
+        S.FreeMarchLineOn = true;
         Assert.Equal(1, WorldController.BuildMarchOut(5, 1, 1, 7, "", null, null, -1, 0, false, 0, "").GetInt("mode"));
     }
 

@@ -1,7 +1,8 @@
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.world;
-using Game.net.handlers;
+using Game.gameplay.player;
+using Game.core.time;
 using Game.Tests.net.handlers;
 
 namespace Game.Tests.gameplay.world;

@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.gameplay.world;
-using Game.net.handlers;
+using Game.gameplay.player;
+using Game.core.time;
 using Game.Tests.net.handlers;
 
 namespace Game.Tests.gameplay.world;
@@ -231,7 +232,7 @@ public class RallyTests : HandlerTestBase
     [Fact]
     public void Rally_tips_are_others_gathering_rallies_since_login_newest_first()
     {
-        HandlerServices.LoginTime = Now - 1000;
+        ActorServices.LoginTime = Now - 1000;
         string P(string uid, long start, long end) => ",\"uid\":\"" + uid + "\",\"startTime\":" + start + ",\"endTime\":" + end;
         var wc = WithRallies(Mass("own", "g1", "g2", null, P("u1", Now - 10, Now + 100)),
             Mass("old", "g1", "g2", null, P("u2", Now - 2000, Now + 100)),

@@ -4,7 +4,7 @@ using Game.gameplay.alliance;
 using Game.gameplay.castle;
 using Game.gameplay.player;
 using Game.gameplay.world;
-using Game.net.handlers;
+using Game.core.time;
 using Game.Tests.net.handlers;
 using Game.gameplay.world.march;
 using Game.gameplay.world.minimap;
@@ -117,7 +117,7 @@ public class WorldFlowTests : HandlerTestBase
         var union = F.Actor.AddComponent<RynUnionController>();
         F.Step();
         Action<JsonTree> reply = null;
-        HandlerServices.RequestAsked += (a, _, cb) => { if (a == "GroupAction.groupBuildView") reply = cb; };
+        S.OnAsked += (a, _, cb) => { if (a == "GroupAction.groupBuildView") reply = cb; };
         JsonTree got = null;
         union.RequestUnionBuildingData(i => got = i);
         reply(J("{\"flag\":[{\"mapTp\":7,\"status\":2,\"isActivity\":2},{\"mapTp\":8,\"status\":3},{\"mapTp\":8,\"isActivity\":1,\"status\":2}],\"resources\":[{\"marginNum\":0}],\"groupOre\":[]}"));
@@ -145,7 +145,7 @@ public class WorldFlowTests : HandlerTestBase
         var buff = F.Actor.AddComponent<RynBuffController>();
         F.Step();
         Action<JsonTree> prisonReply = null;
-        HandlerServices.RequestAsked += (a, _, cb) => { if (a == "WorldwarAction.prisonView") prisonReply = cb; };
+        S.OnAsked += (a, _, cb) => { if (a == "WorldwarAction.prisonView") prisonReply = cb; };
         bool set = false;
         buff.RequestSetPeaceBuff(() => set = true);
         buff.RequestSetPeaceBuff(() => set = true);

@@ -2,7 +2,8 @@ using Game.core.data;
 using Game.gameplay.alliance;
 using Game.gameplay.castle;
 using Game.gameplay.world;
-using Game.net.handlers;
+using Game.gameplay.player;
+using Game.core.time;
 using Game.Tests.net.handlers;
 using Game.gameplay.world.march;
 using Game.gameplay.world.wonder;
@@ -36,8 +37,8 @@ public class EmbassyTests : HandlerTestBase
     {
         var wc = W;
         wc.OnEmbassyHelp(Ev(reply));
-        Assert.Equal(help, HandlerServices.HandleStates["embassyView.help"]);
-        Assert.Equal(station, HandlerServices.HandleStates["embassyView.station"]);
+        Assert.Equal(help, Guide.States["embassyView.help"]);
+        Assert.Equal(station, Guide.States["embassyView.station"]);
         Assert.Equal(new[] { "OnEmbassyHelpData" }, UiEventsOf("SupportLegionUI"));
         Assert.Same(wc.embassyHelpData, UiEvents[0].data);
     }

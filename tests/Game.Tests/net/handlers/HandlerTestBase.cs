@@ -3,7 +3,8 @@ using Game.core.events;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.world;
-using Game.net.handlers;
+using Game.gameplay.player;
+using Engine;
 using Game.net.proto;
 using Game.ui;
 using Game.Tests.net.socket;
@@ -30,46 +31,31 @@ public abstract class HandlerTestBase : IDisposable
 
     protected readonly SocketFixture F;
     protected readonly WorldController W;
+    /// <summary>The main actor's recording services: screens, boxes, events, sounds, requests; config rows and texts a test answers.</summary>
+    protected readonly TestServices S;
+    protected readonly TestGuide Guide;
 
-    protected readonly List<(string ui, string name, object data)> UiEvents = new();
-    protected readonly List<(string ui, JsonTree ps)> Shown = new();
-    protected readonly List<(string name, JsonTree ps)> Fired = new();
-    protected readonly List<(string key, Action ok)> MessageBoxes = new();
-    protected readonly List<(string path, string channel)> Sounds = new();
-
-    protected readonly List<string> Messages = new();
-
-    readonly Action<string, string, object> m_onUiEvent;
-    readonly Action<string, JsonTree> m_onShown;
-    readonly Action<string, bool> m_onMessage;
-    readonly Action<string, Action, Action> m_onBox;
-    readonly HashSet<string> m_opened = new();
+    protected List<(string ui, string name, object data)> UiEvents => S.UiEvents;
+    protected List<(string ui, JsonTree ps)> Shown => S.Shown;
+    protected List<(string name, JsonTree ps)> Fired => S.Fired;
+    protected List<(string key, Action ok)> MessageBoxes => S.Boxes;
+    protected List<(string path, string channel)> Sounds => S.Sounds;
+    protected List<string> Messages => S.Messages;
 
     protected HandlerTestBase()
     {
-        HandlerServices.Reset();
-        GlobalManager.IS_NEW_MAP = false;
-        GlobalManager.MAP_ID = 1;
-        Game.core.time.TimerMgr.s_instance = null;
-        HandlerServices.GetConfig = (t, k) => null;
-        HandlerServices.GetRule = (k, def) => def;
-        HandlerServices.Localize = k => k;
-        HandlerServices.IsUIActive = ui => m_opened.Contains(ui) || UIMgr.IsUIActive(ui);
-        F = new SocketFixture("ws://a", withLogin: false);
+        F = new SocketFixture("ws://a", withLogin: false, start: false);
+        GlobalManager.main_actor = F.Actor;
+        F.Start();
         F.Last.RaiseOpen();
         clock = Now;
         TimeMgr.SyncServerTime(F.DeviceNow);
-        m_onUiEvent = (ui, name, data) => UiEvents.Add((ui, name, data));
-        m_onShown = (ui, ps) => { Shown.Add((ui, ps)); m_opened.Add(ui); };
-        HandlerServices.CloseScreen = ui => m_opened.Remove(ui);
-        m_onMessage = (msg, _) => Messages.Add(msg);
-        m_onBox = (k, ok, _) => MessageBoxes.Add((k, ok));
-        UIMgr.UIEventSent += m_onUiEvent;
-        UIMgr.UIShown += m_onShown;
-        UIMgr.MessageShown += m_onMessage;
-        UIMgr.OKCancelShown += m_onBox;
-        HandlerServices.EventFired += (n, ps) => Fired.Add((n, ps));
-        HandlerServices.SoundPlayed += (p, c) => Sounds.Add((p, c));
+        S = F.Actor.AddComponent<TestServices>();
+        Guide = F.Actor.AddComponent<TestGuide>();
+        S.Config = (t, k) => null;
+        S.Rule = (k, def) => def;
+        S.Texts = k => k;
+        new SceneObject("Timers").AddComponent<TimerMgr>();
         W = F.Actor.AddComponent<WorldController>();
         F.Step();
         Props.SetString("uidk", "u1");
@@ -77,20 +63,12 @@ public abstract class HandlerTestBase : IDisposable
         Props.SetInt("k", 5);
     }
 
-    public virtual void Dispose()
-    {
-        UIMgr.UIEventSent -= m_onUiEvent;
-        UIMgr.UIShown -= m_onShown;
-        UIMgr.MessageShown -= m_onMessage;
-        UIMgr.OKCancelShown -= m_onBox;
-        F.Dispose();
-        // the socket fixture leaves its unattached root behind; later screen tests would run their tasks on it
-        GlobalManager.s_instance = null;
-        HandlerServices.Reset();
-        GlobalManager.IS_NEW_MAP = false;
-    }
+    public virtual void Dispose() => F.Dispose();
 
-    protected static JsonTree Props => HandlerServices.Props;
+    protected static JsonTree Props => ActorServices.Props;
+
+    /// <summary>Lets the timer manager look at its timers (it checks every half second of frames).</summary>
+    protected void RunTimers() => F.Host.RunFor(1f);
 
     protected static JsonTree J(string json) => JsonTree.Parse(json) ?? throw new ArgumentException("bad json " + json);
 
@@ -103,9 +81,9 @@ public abstract class HandlerTestBase : IDisposable
 
     protected void Push(int no, JsonTree tree) => F.Dispatch.Dispatch((short)no, tree);
 
-    protected void OpenScreen(string ui) => m_opened.Add(ui);
+    protected void OpenScreen(string ui) => S.Opened.Add(ui);
 
-    protected bool IsOpen(string ui) => m_opened.Contains(ui);
+    protected bool IsOpen(string ui) => S.Opened.Contains(ui);
 
     /// <summary>Every frame the socket has sent, after letting its queues drain.</summary>
     protected List<SentMsg> Sent

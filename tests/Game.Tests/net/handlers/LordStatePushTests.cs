@@ -4,7 +4,6 @@ using Game.gameplay.castle;
 using Game.gameplay.player;
 using Game.gameplay.social;
 using Game.gameplay.world;
-using Game.net.handlers;
 using Game.gameplay.world.tile;
 
 namespace Game.Tests.net.handlers;
@@ -65,7 +64,7 @@ public class LordStatePushTests : HandlerTestBase
         Push(1111, "{\"redTip\":[{\"k\":\"16\",\"v\":\"5\"}]}");
         Assert.Equal(1, FiredCount("update_kingdom_task_num"));
         Assert.Equal(5, Props.GetInt("kingdomEventViewRedPoint.num"));
-        Assert.True(HandlerServices.HandleStates["MORE.problemFeedback"]);
+        Assert.True(Guide.States["MORE.problemFeedback"]);
         RynEmailController.s_redCount.Clear();
     }
 
@@ -76,7 +75,7 @@ public class LordStatePushTests : HandlerTestBase
     {
         Add<RynUnionController>();
         var asked = new List<string>();
-        HandlerServices.RequestAsked += (a, _, _) => asked.Add(a);
+        S.OnAsked += (a, _, _) => asked.Add(a);
         Props.SetInt("impeachView.voteEndTime", -1);
         Push(1111, "{\"redTip\":[{\"k\":\"13\",\"v\":\"" + v + "\"}]}");
         Assert.Equal(action == null ? new string[0] : new[] { action }, asked);
@@ -91,7 +90,7 @@ public class LordStatePushTests : HandlerTestBase
     {
         Add<WatchTowerController>();
         var asked = new List<string>();
-        HandlerServices.RequestAsked += (a, _, _) => asked.Add(a);
+        S.OnAsked += (a, _, _) => asked.Add(a);
         Props.SetSubJsonTreeList("ArmyInfoLog.log", new List<JsonTree> { J("{\"marching_id\":\"a\",\"type\":1}") });
         Push(1114, "{\"marchId\":\"" + marchId + "\",\"type\":7,\"time\":" + time + "}");
         var log = Props.GetSubJsonTreeList("ArmyInfoLog.log");
@@ -181,10 +180,10 @@ public class ChatNoticeTests : HandlerTestBase
     public void Rows_decide_channels_marquee_and_events()
     {
         var chat = Chat();
-        HandlerServices.GetConfig = (t, k) => t == "vorn_keld_system_notice" && k == "12"
+        S.Config = (t, k) => t == "vorn_keld_system_notice" && k == "12"
             ? J("{\"type\":[1,2],\"channel\":[1,2],\"sort\":3}") : null;
         var marquee = new List<JsonTree>();
-        HandlerServices.MarqueeShown += m => marquee.Add(m);
+        S.OnMarquee += m => marquee.Add(m);
         Push(1110, Notice(12, "[{\"name\":\"x\"}]"));
         Assert.Single(chat.GetSystemLines(1));
         Assert.Single(chat.GetSystemLines(2));
@@ -203,7 +202,7 @@ public class ChatNoticeTests : HandlerTestBase
         var chat = Chat();
         RynEmailController.s_redCount.Clear();
         Props.SetString("lord.name", "Me");
-        HandlerServices.GetConfig = (t, k) => J("{\"type\":[1],\"channel\":[1]}");
+        S.Config = (t, k) => J("{\"type\":[1],\"channel\":[1]}");
         Push(1110, Notice(6, "[{\"name\":\"Me\"}]"));
         Assert.Empty(chat.GetSystemLines(1));
         Push(1110, Notice(32, "[{}]"));

@@ -1,7 +1,7 @@
 using Game.core.data;
 using Game.gameplay.alliance;
 using Game.gameplay.world;
-using Game.net.handlers;
+using Game.gameplay.player;
 using Game.gameplay.world.march;
 
 namespace Game.Tests.net.handlers;
@@ -22,7 +22,7 @@ public class ScreenHelperTests : HandlerTestBase
     [Fact]
     public void Rule_values_move_the_limits()
     {
-        HandlerServices.GetRule = (k, def) => k switch { "bug_time" => 10, "build_time_limit" => 60, _ => def };
+        S.Rule = (k, def) => k switch { "bug_time" => 10, "build_time_limit" => 60, _ => def };
         Assert.True(XMarch.ShowRefreshBtn(J("{\"marchTo\":1,\"marchTp\":7,\"eTime\":" + (Now - 11) + "}"), Now));
         Assert.True(UISpeedUnionBuilding.CheckTimeLimit(J("{\"status\":1,\"buildLastTime\":60}")));
         Assert.False(UISpeedUnionBuilding.CheckTimeLimit(J("{\"status\":3,\"hp\":599,\"burnSpeed\":1}")));
@@ -88,15 +88,15 @@ public class ScreenHelperTests : HandlerTestBase
     [InlineData(86400 * 3, "clan_function_39 3")]
     public void Warehouse_log_time_ago(long ago, string text)
     {
-        HandlerServices.Localize = k => k + " {0}";
+        S.Texts = k => k + " {0}";
         Assert.Equal(text, UIUnionWarehouse.GetTimeAgo(Now - ago, Now));
     }
 
     [Fact]
     public void Warehouse_log_lines_by_kind_newest_first()
     {
-        HandlerServices.Localize = k => k switch { "clanBuild_tips_14" => "{0} built {1}", "msg_buy_objet" => "{0} bought {2} {1}", _ => k };
-        HandlerServices.GetConfig = (t, k) => t == "union_build" && k == "UB9" ? J("{\"id_key\":\"flag\",\"map_type\":8}")
+        S.Texts = k => k switch { "clanBuild_tips_14" => "{0} built {1}", "msg_buy_objet" => "{0} bought {2} {1}", _ => k };
+        S.Config = (t, k) => t == "union_build" && k == "UB9" ? J("{\"id_key\":\"flag\",\"map_type\":8}")
             : t == "item" && k == "I5" ? J("{\"name\":\"potion\"}") : null;
         var view = J("{\"warehouseLog\":[{\"useTime\":1,\"type\":2,\"id\":\"UB9\",\"userName\":\"A\",\"useList\":{\"U_CRYSTAL\":3}}," +
                      "{\"useTime\":3,\"type\":3,\"userName\":\"B\",\"buyList\":{\"I5\":2}},{\"useTime\":2,\"type\":9}]}");

@@ -4,7 +4,8 @@ using Game.gameplay.castle;
 using Game.gameplay.commerce;
 using Game.gameplay.social;
 using Game.gameplay.world;
-using Game.net.handlers;
+using Game.gameplay.player;
+using Game.core.time;
 using Game.ui;
 using Game.ui.hud;
 using Game.gameplay.world.tile;
@@ -26,7 +27,7 @@ public class SystemNoticeTests : HandlerTestBase
         F.Actor.AddComponent<RynDailyActivityController>();
         F.Actor.AddComponent<RynKingdomActivityController>();
         F.Step();
-        HandlerServices.RequestAsked += (a, r, cb) => m_asked.Add((a, r, cb));
+        S.OnAsked += (a, r, cb) => m_asked.Add((a, r, cb));
     }
 
     private static JsonTree Msg(string key, string text)
@@ -76,7 +77,7 @@ public class SystemNoticeTests : HandlerTestBase
     [Fact]
     public void Purchase_adds_the_products_diamonds_to_activity_progress()
     {
-        HandlerServices.GetConfig = (t, k) => t == "payment_pc_h5" && k == "p1" ? J("{\"diamond\":300,\"type\":\"vip\"}") : null;
+        S.Config = (t, k) => t == "payment_pc_h5" && k == "p1" ? J("{\"diamond\":300,\"type\":\"vip\"}") : null;
         var added = new List<(string, string, int)>();
         Action<string, string, int> on = (c, id, n) => added.Add((c, id, n));
         ActivityController.TaskProgressAdded += on;
@@ -96,7 +97,7 @@ public class SystemNoticeTests : HandlerTestBase
     public void Help_on_a_treatment_or_research_writes_the_new_end(int type, string path)
     {
         var lines = new List<JsonTree>();
-        HandlerServices.MarqueeShown += l => lines.Add(l);
+        S.OnMarquee += l => lines.Add(l);
         Push(1118, Msg("msg", "{\"info\":{\"type\":" + type + ",\"end_time\":1700000900,\"idu\":\"b7\",\"name\":\"Bob\",\"t_id\":\"t\",\"t_lv\":2}}"));
         Assert.Equal(1700000900, Props.GetInt(path));
         Assert.Equal(-1, lines.Single().GetInt("tpId"));
@@ -112,8 +113,10 @@ public class SystemNoticeTests : HandlerTestBase
         Assert.Equal((int)end, Props.GetInt("maincity.queue.1.time"));
         Assert.Equal(1, Props.GetInt("maincity.queue.0.time"));
         Assert.Equal(finishedNow, m_asked.Any(a => a.action == "BuildingAction.freeBuild"));
+        // a future end is a timer of the city controller on the root's timer manager, which fires it
+        Assert.Equal(!finishedNow, TimerMgr.instance.ContainsTimer("build_finish_b7"));
         clock += 60;
-        HandlerServices.RunDueTimers();
+        RunTimers();
         Assert.Contains(m_asked, a => a.action == "BuildingAction.freeBuild" && a.req.GetInt("lv") == 3);
     }
 
@@ -182,7 +185,7 @@ public class SystemNoticeTests : HandlerTestBase
     [Fact]
     public void Revenge_offer_counts_from_the_login()
     {
-        HandlerServices.LoginTime = Now - 100;
+        ActorServices.LoginTime = Now - 100;
         UIMain.OnReevengePay(Ev("{\"payId\":\"r1\",\"lastTime\":600,\"type\":\"avenge\",\"buyNum\":2}"));
         Assert.Equal(("700", "2", "r1"), (Props.GetString("revenge_pay.last_time"), Props.GetString("revenge_pay.buy_num"), Props.GetString("revenge_pay.pay_id")));
         Assert.Equal(600, UIMain.GetOfferSecondsLeft("revenge_pay"));

@@ -31,46 +31,28 @@ public sealed class HttpEnv : IDisposable
 {
     private static readonly HttpClient s_control = new() { Timeout = TimeSpan.FromSeconds(10) };
 
-    public TestHost Host { get; }
+    public readonly TestWorld World;
+    public TestHost Host => World.Host;
     public DevHost Server { get; private set; }
     public SceneObject Root { get; }
     public HttpController Http { get; }
     public RynBridge Bridge { get; }
     public NetworkCheckMgr Check { get; }
-    public List<(string name, JsonTree ps)> Shown { get; } = new();
+    public List<(string name, JsonTree ps)> Shown => World.Screens.Shown;
     /// <summary>The states entered since the test began.</summary>
     public List<string> States { get; } = new();
-    public UIMgr Screens { get; }
+    public UIMgr Screens => World.Screens;
     public List<string> Crashes { get; } = new();
 
-    private readonly Action<string, JsonTree> m_onShown;
-    private readonly IDisposable m_measurer;
     private readonly Action<string> m_onCrash;
 
     private HttpEnv(DevHost server)
     {
         Server = server;
-        Host = new TestHost();
-        m_measurer = UIText.ScopeMeasurer(new FixedTextMeasurer());
-        ResourceManager.m_serverConfig = new JsonTree();
+        World = new TestWorld(ui: true);
         ResourceManager.m_clientConfig = JsonTree.Create("channel", "test");
-        ResourceManager.m_serverNodeUrl = string.Empty;
-        GlobalManager.requestMgr = null;
-        GlobalManager.main_actor = null;
-        GlobalManager.m_isQuiting = false;
-        GlobalManager.isOffline = false;
-        GlobalManager.currentBattleState = null;
         GlobalManager.eventService = new EventController();
-        ErrorReport.errorTime = -60f;
         Game.net.login.UserPlatformMgr.curLoginChannelID = "1";
-
-        TemplateRegistry.RegisterAll();
-        var desktop = UITools.CreateDesktop("UI Root").Owner;
-        XScreenModalShade.AddDesktopShade(desktop);
-        GlobalManager.uiRoot = desktop;
-        GlobalManager.uiCamera = desktop.GetComponentInChildren<UICamera>();
-        UIOpenRecordMgr.instance = new UIOpenRecordMgr();
-        Screens = new SceneObject("UIRoot").AddComponent<UIMgr>();
 
         Game.net.ThreadManager.Initialize();
         Root = new SceneObject("Root");
@@ -87,9 +69,7 @@ public sealed class HttpEnv : IDisposable
         GlobalManager.s_instance.m_fsm.GotoState("Main");
         States.Clear();
 
-        m_onShown = (n, ps) => Shown.Add((n, ps));
         m_onCrash = t => Crashes.Add(t);
-        UIMgr.UIShown += m_onShown;
         FirebaseMgr.CrashReported += m_onCrash;
         Host.Step();
     }
@@ -204,21 +184,8 @@ public sealed class HttpEnv : IDisposable
     public void Dispose()
     {
         Disposing?.Invoke();
-        UIMgr.UIShown -= m_onShown;
         FirebaseMgr.CrashReported -= m_onCrash;
-        UIMgr.s_instance = null;
-        UIMgr.s_currentUI = null;
-        UIMgr.s_currentFullScreenUI = null;
-        UIMgr.m_parentXUICache.Clear();
-        GlobalManager.uiRoot = null;
-        GlobalManager.uiCamera = null;
-        GlobalManager.requestMgr = null;
-        GlobalManager.s_instance = null;
-        GlobalManager.main_actor = null;
-        GlobalManager.currentBattleState = null;
-        UIOpenRecordMgr.instance = new UIOpenRecordMgr();
-        m_measurer.Dispose();
-        Host.Dispose();
+        World.Dispose();
         Server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 }

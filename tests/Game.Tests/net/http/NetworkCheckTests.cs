@@ -58,8 +58,7 @@ public class NetworkCheckTests
         NetworkCheckMgr.tcpSpeedProbe = probe.Run;
         var messages = new List<string>();
         Action<string, bool> onMessage = (m, _) => messages.Add(m);
-        UIMgr.MessageShown += onMessage;
-        env.Disposing += () => UIMgr.MessageShown -= onMessage;
+        env.World.Screens.ToastShown += onMessage;
         UINetworkCheck.Show();
         var screen = env.FindUI(UINetworkCheck.UI_NAME).GetComponent<UINetworkCheck>();
         env.PumpUntil(() => screen.okEnabled, what: "measurements");

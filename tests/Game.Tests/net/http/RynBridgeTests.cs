@@ -317,8 +317,7 @@ public class RynBridgeTests
         env.SetState(new GameState("City", null));
         var messages = new List<string>();
         Action<string, bool> onMessage = (m, _) => messages.Add(m);
-        UIMgr.MessageShown += onMessage;
-        env.Disposing += () => UIMgr.MessageShown -= onMessage;
+        env.World.Screens.ToastShown += onMessage;
         env.Script("T.x", new { reply = new { msg = "err_diamond", info = new { replace = new Dictionary<string, object> { ["1"] = "5", ["2"] = "gold" } } } });
         var r = Assert.IsType<ReqResult>(env.Run(env.Bridge.RequestAsync("T.x", new JsonTree())));
         Assert.Equal("err_diamond", r.error);

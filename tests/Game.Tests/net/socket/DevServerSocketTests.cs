@@ -42,7 +42,9 @@ public class DevServerSocketTests : IAsyncLifetime
         Assert.Equal("u-77", login.GetString("uidk"));
 
         f.Login.SendHeartBeat();
-        Assert.True(f.StepUntil(() => f.Socket.allPing.Count == 1));
+        // the login's own heartbeat timer runs on the stepped clock and may add a second round trip while a busy
+        // machine delays the reply, so wait for at least one
+        Assert.True(f.StepUntil(() => f.Socket.allPing.Count >= 1));
         Assert.Contains(hub.Received, x => x.MsgNo == 1001);
         Assert.InRange(Game.core.root.GlobalManager.s_instance.lastTcpPing, 0, 10_000);
     }

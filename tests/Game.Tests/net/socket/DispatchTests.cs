@@ -20,15 +20,14 @@ public class DispatchTests : IDisposable
     {
         onShown = (n, ps) => { if (n != "AutoHiddenMessageUI") shown.Add((n, ps)); };
         onMessage = (m, _) => messages.Add(m);
-        UIMgr.UIShown += onShown;
-        UIMgr.MessageShown += onMessage;
+        f.World.AddUi();
+        f.World.Screens.ScreenShown += onShown;
+        f.World.Screens.ToastShown += onMessage;
         f.Last.RaiseOpen();
     }
 
     public void Dispose()
     {
-        UIMgr.UIShown -= onShown;
-        UIMgr.MessageShown -= onMessage;
         f.Dispose();
     }
 
@@ -114,8 +113,7 @@ public class DispatchTests : IDisposable
     [Fact]
     public void Reach_max_error_closes_the_territory_building_screen()
     {
-        using var screens = new NetScreens();
-        screens.Probe(f.Host, "TerritoryBuildingUI");
+        f.Host.Resources.RegisterTemplate("UI/TerritoryBuildingUI", o => o.AddComponent<Game.Tests.net.NetProbeScreen>());
         UIMgr.ShowUI("TerritoryBuildingUI", new JsonTree());
         f.Step();
         Assert.True(UIMgr.IsUIActive("TerritoryBuildingUI"));

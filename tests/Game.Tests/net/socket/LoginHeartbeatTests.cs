@@ -80,21 +80,18 @@ public class LoginHeartbeatTests : IDisposable
     {
         var events = new List<(string ui, string ev, object v)>();
         Action<string, string, object> h = (u, e, v) => events.Add((u, e, v));
-        UIMgr.UIEventSent += h;
-        try
-        {
-            OpenAndLogIn();
-            Assert.Empty(events);
-            f.Last.RaiseClosed();
-            Assert.True(f.StepUntil(() => f.Clients.Count == 2));
-            f.Last.RaiseOpen();
-            f.Step(2);
-            Assert.Equal(LoginState.Logining, f.Login.m_loginState);
-            f.Last.Push(1013, "{}");
-            Assert.True(f.StepUntil(() => events.Count > 0));
-            Assert.Equal(("WorldMapUI", "OnReqMapData", (object)true), Assert.Single(events));
-        }
-        finally { UIMgr.UIEventSent -= h; }
+        f.World.AddUi();
+        f.World.Screens.UiEventSent += h;
+        OpenAndLogIn();
+        Assert.Empty(events);
+        f.Last.RaiseClosed();
+        Assert.True(f.StepUntil(() => f.Clients.Count == 2));
+        f.Last.RaiseOpen();
+        f.Step(2);
+        Assert.Equal(LoginState.Logining, f.Login.m_loginState);
+        f.Last.Push(1013, "{}");
+        Assert.True(f.StepUntil(() => events.Count > 0));
+        Assert.Equal(("WorldMapUI", "OnReqMapData", (object)true), Assert.Single(events));
     }
 
     [Fact]

@@ -66,7 +66,6 @@ public sealed class SocketFixture : IDisposable
     public readonly List<JsonTree> Breaks = new();
     public DateTime DeviceNow = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
     readonly CsCallbackFunc m_breakHandler;
-    readonly Func<string, IWebSocketClient> m_oldFactory;
     readonly IDisposable m_clock;
 
     public RynSocketController Socket => Actor.GetComponent<RynSocketController>();
@@ -75,11 +74,12 @@ public sealed class SocketFixture : IDisposable
     public EventController Bus => Actor.GetComponent<EventController>();
     public FakeWebSocket Last => Clients[^1];
 
+    public readonly TestWorld World;
+
     public SocketFixture(object urls, string fasterUrl = null, bool fakeClients = true, bool withLogin = true, bool start = true)
     {
-        Host = new TestHost(frameSeconds: 0.02f);
-        GlobalManager.m_isQuiting = false;
-        GlobalManager.isApplicationPause = false;
+        World = new TestWorld(frameSeconds: 0.02f);
+        Host = World.Host;
         GlobalManager.s_instance = new GlobalManager();
         GlobalManager.eventService = new EventController();
         m_breakHandler = e => Breaks.Add(e.ps);
@@ -89,7 +89,6 @@ public sealed class SocketFixture : IDisposable
         ResourceManager.m_serverConfig = new JsonTree();
         ResourceManager.m_serverConfig.SetObject("socket_server_url", urls);
         if (fasterUrl != null) Host.Preferences.SetString("faster_tcp_url", fasterUrl);
-        m_oldFactory = WebSocketClients.Factory;
         if (fakeClients)
             WebSocketClients.Factory = url => { var c = new FakeWebSocket(url); Clients.Add(c); return c; };
         ThreadManager.Initialize();
@@ -143,14 +142,8 @@ public sealed class SocketFixture : IDisposable
 
     public void Dispose()
     {
-        WebSocketClients.Factory = m_oldFactory;
-        GlobalManager.m_isQuiting = false;
-        GlobalManager.isApplicationPause = false;
-        // the root set up above is unattached; screen tests that run later would start their tasks on it
-        GlobalManager.s_instance = null;
         m_clock.Dispose();
-        TimeMgr.SyncServerTime(DeviceClock.Now);
         if (Actor.IsAlive) EngineObject.DestroyNow(Actor);
-        Host.Dispose();
+        World.Dispose();
     }
 }

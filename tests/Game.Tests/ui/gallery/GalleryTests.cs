@@ -17,7 +17,7 @@ public class GalleryTests
     {
         // The fixture's host, measurer and screen statics; the gallery builds its own desktop and screen manager.
         using var f = new ScreenFixture();
-        ConfigScope.ResetAll();
+        ConfigScope.ResetTables();
         try
         {
             Assert.True(Gallery.Open("MessageBox3UI", JsonTree.Parse("{\"mode\":1,\"msg\":\"Leave?\",\"check_box\":true}")));
@@ -27,7 +27,7 @@ public class GalleryTests
             Assert.Equal("Cancel", CommonUi.Label(box, "btnList/1/Text")?.Text);
             Assert.Equal("Do not show this again", CommonUi.Label(box, "checkbox_bg/desc")?.Text);
         }
-        finally { ConfigScope.ResetAll(); }
+        finally { ConfigScope.ResetTables(); }
     }
 
     [Fact]

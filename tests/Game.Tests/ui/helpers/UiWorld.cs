@@ -29,7 +29,6 @@ public sealed class UiWorld : IDisposable
     {
         m_config = new ConfigScope();
         m_measurer = UIText.ScopeMeasurer(new Engine.Rendering.FixedTextMeasurer());
-        ResetStatics();
         Root = UITools.CreateDesktop();
         Camera = Root.Owner.GetComponentInChildren<UICamera>();
         m_onSound = (n, ch) => Sounds.Add(n + "@" + ch);
@@ -46,6 +45,7 @@ public sealed class UiWorld : IDisposable
 
     public void Step(int frames = 1) => Host.PumpFrames(frames);
 
+    /// <summary>The helper layer's statics only, for a booted root whose desktop a test does not want.</summary>
     public static void ResetStatics()
     {
         XStyleMgr._instance = null;
@@ -68,7 +68,6 @@ public sealed class UiWorld : IDisposable
     public void Dispose()
     {
         UIMgr.SoundPlayed -= m_onSound;
-        ResetStatics();
         m_measurer.Dispose();
         m_config.Dispose();
     }

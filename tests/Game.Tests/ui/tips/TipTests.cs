@@ -167,7 +167,7 @@ public class TipTests
         w.Table("item", Items);
         var shown = new List<string>();
         Action<string, JsonTree> onShown = (n, _) => shown.Add(n);
-        UIMgr.UIShown += onShown;
+        w.F.World.Screens.ScreenShown += onShown;
         try
         {
             w.Show(UITip2.UI_NAME, JsonTree.Create("pos_object", Pressed(w, 0f, 0f), "type", "rynItem",
@@ -182,7 +182,6 @@ public class TipTests
         }
         finally
         {
-            UIMgr.UIShown -= onShown;
         }
     }
 }

@@ -204,7 +204,7 @@ public class WidgetTests
         using var w = new CommonWorld();
         var shown = new List<string>();
         Action<string, JsonTree> onShown = (n, _) => shown.Add(n);
-        UIMgr.UIShown += onShown;
+        w.F.World.Screens.ScreenShown += onShown;
         try
         {
             var box = w.Make("cssRoot/equip_view_box").GetComponent<XEquipViewBox>();
@@ -224,7 +224,6 @@ public class WidgetTests
         }
         finally
         {
-            UIMgr.UIShown -= onShown;
         }
     }
 

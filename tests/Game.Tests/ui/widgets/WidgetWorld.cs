@@ -17,18 +17,16 @@ public sealed class WidgetWorld : IDisposable
     public readonly ConfigScope Scope;
     public readonly UIRoot Desktop;
     public readonly UICamera Camera;
-    public readonly List<(string name, Game.core.data.JsonTree ps)> Shown = new();
-    private readonly Action<string, Game.core.data.JsonTree> m_onShown;
+    public List<(string name, Game.core.data.JsonTree ps)> Shown => m_screens.Shown;
 
+    /// <summary>The screen manager when the world has screens.</summary>
     public readonly UIMgr Mgr;
+    private readonly TestScreens m_screens;
     private readonly IDisposable m_measurer;
 
     public WidgetWorld(bool screens = false)
     {
         Scope = new ConfigScope();
-        // The style manager is made in the runtime that first asks for it: start each world with its own.
-        XStyleMgr._instance = null;
-        Game.core.pool.UIObjectPool._instance = null;
         m_measurer = UIText.ScopeMeasurer(new Engine.Rendering.FixedTextMeasurer());
         TemplateRegistry.RegisterAll();
         Desktop = UITools.CreateDesktop("UI Root");
@@ -39,15 +37,16 @@ public sealed class WidgetWorld : IDisposable
             XScreenModalShade.AddDesktopShade(Desktop.Owner);
             Game.core.root.GlobalManager.uiRoot = Desktop.Owner;
             Game.core.root.GlobalManager.uiCamera = Camera;
-            UIOpenRecordMgr.instance = new UIOpenRecordMgr();
-            var rootObj = new SceneObject("GlobalRoot");
-            Mgr = rootObj.AddComponent<UIMgr>();
+        }
+        var rootObj = new SceneObject("GlobalRoot");
+        // without screens the manager only records what was asked for
+        m_screens = rootObj.AddComponent<TestScreens>();
+        m_screens.Forward = screens;
+        if (screens)
+        {
+            Mgr = m_screens;
             rootObj.AddComponent<UIShowQueueMgr>();
         }
-        m_onShown = (n, ps) => Shown.Add((n, ps));
-        UIMgr.UIShown += m_onShown;
-        XRynViewBox.s_current = null;
-        XRynViewBox2.s_current = null;
     }
 
     public TestHost Host => Scope.Host;
@@ -82,25 +81,7 @@ public sealed class WidgetWorld : IDisposable
 
     public void Dispose()
     {
-        UIMgr.UIShown -= m_onShown;
-        if (Mgr != null)
-        {
-            UIMgr.s_instance = null;
-            UIShowQueueMgr.s_instance = null;
-            UIMgr.s_currentUI = null;
-            UIMgr.s_currentFullScreenUI = null;
-            UIMgr.m_parentXUICache.Clear();
-            Game.core.root.GlobalManager.uiRoot = null;
-            Game.core.root.GlobalManager.uiCamera = null;
-            UIOpenRecordMgr.instance = new UIOpenRecordMgr();
-        }
-        XStyleMgr._instance = null;
-        Game.core.pool.UIObjectPool._instance = null;
-        UIFlowTip.s_msgList.Clear();
-        UIFlowTip.s_cb = null;
         m_measurer.Dispose();
-        XRynViewBox.s_current = null;
-        XRynViewBox2.s_current = null;
         Scope.Dispose();
     }
 }

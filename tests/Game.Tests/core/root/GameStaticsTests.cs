@@ -1,0 +1,122 @@
+using System.Reflection;
+using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
+using Engine;
+using Game.core.config;
+using Game.core.root;
+
+namespace Game.Tests.core.root;
+
+/// <summary>The one reset covers every mutable static of the engine and game assemblies.</summary>
+public class GameStaticsTests
+{
+    /// <summary>Statics the reset leaves alone on purpose, with the reason.</summary>
+    private static readonly Dictionary<string, string> Allowed = new()
+    {
+        ["Engine.EngineObject.s_nextId"] = "object ids stay unique across worlds of one process",
+        ["Engine.Scene.s_nextHandle"] = "scene handles stay unique across worlds of one process",
+        ["Engine.Component.s_destroyedCount"] = "a monotonic count; readers compare two reads",
+        ["Engine.EngineRuntime.s_global"] = "the process's runtime, owned by the host that made it global",
+        ["Engine.Log.s_sink"] = "the process's log sink, chosen by the host; tests capture per flow",
+        ["Engine.Log.Observed"] = "a process-wide observer of every logged line, set by a test run that scans all of its logs",
+        ["Game.ui.TemplateRegistry.s_registered"] = "templates are registered once per process into the engine's global table, which stays",
+        ["RynPb3.RynReflection.descriptor"] = "set once by the generated type initializer and never changed",
+        ["Shell.Pb3.EnumReflection.descriptor"] = "set once by the generated type initializer and never changed",
+    };
+
+    private static string Key(FieldInfo f) => f.DeclaringType.FullName + "." + f.Name;
+
+    /// <summary>Non-readonly, non-const statics; compiler caches and per-thread scratch values excluded.</summary>
+    private static IEnumerable<FieldInfo> MutableStatics() =>
+        from asm in GameStatics.Assemblies
+        from t in asm.GetTypes()
+        where !t.IsDefined(typeof(CompilerGeneratedAttribute), false) && !t.Name.Contains('<')
+        from f in t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+        where !f.IsLiteral && !f.IsInitOnly && !f.IsDefined(typeof(ThreadStaticAttribute), false)
+        select f;
+
+    [Fact]
+    public void EveryMutableStaticIsResetOrAllowed()
+    {
+        var stored = StoredByReset();
+        foreach (var f in GameStatics.SingletonFields) stored.Add(Key(Definition(f)));
+        var missing = MutableStatics().Select(Key).Where(k => !stored.Contains(k) && !Allowed.ContainsKey(k)).OrderBy(k => k).ToList();
+        Assert.True(missing.Count == 0, "statics without a [StaticReset] store:\n  " + string.Join("\n  ", missing));
+    }
+
+    [Fact]
+    public void AllowedStaticsStillExist()
+    {
+        var all = MutableStatics().Select(Key).ToHashSet();
+        Assert.Empty(Allowed.Keys.Where(k => !all.Contains(k)));
+    }
+
+    [Fact]
+    public void ResetPutsStateBack()
+    {
+        using var host = new TestHost();
+        var actor = new SceneObject("MainActor");
+        GlobalManager.main_actor = actor;
+        GlobalManager.MAP_ID = 7;
+        ConfigManager.m_scripts["t"] = new Game.core.data.JsonTree();
+        var timers = new SceneObject("Root").AddComponent<Game.core.time.TimerMgr>();
+        Assert.Same(timers, Game.core.time.TimerMgr.instance);
+
+        GameStatics.ResetAll();
+
+        Assert.Null(GlobalManager.main_actor);
+        Assert.Equal(1, GlobalManager.MAP_ID);
+        Assert.Empty(ConfigManager.m_scripts);
+        Assert.Null(Game.core.time.TimerMgr.instance);
+    }
+
+    private static FieldInfo Definition(FieldInfo f) =>
+        f.DeclaringType.IsGenericType ? f.DeclaringType.GetGenericTypeDefinition().GetField(f.Name, BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic) : f;
+
+    // ---------- which fields the reset methods store, through the methods they call ----------
+
+    private static readonly Dictionary<short, OpCode> s_ops = typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Select(f => (OpCode)f.GetValue(null)).ToDictionary(o => o.Value);
+
+    private static HashSet<string> StoredByReset()
+    {
+        var stored = new HashSet<string>();
+        var seen = new HashSet<MethodBase>();
+        var todo = new Stack<MethodBase>(GameStatics.ResetMethods);
+        var ours = GameStatics.Assemblies.ToHashSet();
+        while (todo.Count > 0)
+        {
+            var m = todo.Pop();
+            if (!seen.Add(m)) continue;
+            var il = m.GetMethodBody()?.GetILAsByteArray();
+            if (il == null) continue;
+            var typeArgs = m.DeclaringType?.IsGenericType == true ? m.DeclaringType.GetGenericArguments() : null;
+            var methodArgs = m.IsGenericMethod ? m.GetGenericArguments() : null;
+            for (int i = 0; i < il.Length;)
+            {
+                short v = il[i++];
+                if (v == 0xFE) v = (short)(0xFE00 | il[i++]);
+                var op = s_ops[v];
+                int token = op.OperandType is OperandType.InlineField or OperandType.InlineMethod ? BitConverter.ToInt32(il, i) : 0;
+                // a struct reset to default is an initobj through the field's address
+                if (op == OpCodes.Stsfld || op == OpCodes.Ldsflda)
+                    stored.Add(Key(Definition(m.Module.ResolveField(token, typeArgs, methodArgs))));
+                else if (op == OpCodes.Call || op == OpCodes.Callvirt)
+                {
+                    var callee = m.Module.ResolveMethod(token, typeArgs, methodArgs);
+                    if (ours.Contains(callee.Module.Assembly)) todo.Push(callee);
+                }
+                i += op.OperandType switch
+                {
+                    OperandType.InlineNone => 0,
+                    OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
+                    OperandType.InlineVar => 2,
+                    OperandType.InlineI8 or OperandType.InlineR => 8,
+                    OperandType.InlineSwitch => 4 + 4 * BitConverter.ToInt32(il, i),
+                    _ => 4,
+                };
+            }
+        }
+        return stored;
+    }
+}

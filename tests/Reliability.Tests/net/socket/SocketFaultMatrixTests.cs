@@ -1,0 +1,117 @@
+using System.Net.WebSockets;
+using DevServer;
+using DevServer.Socket;
+using Game.core.data;
+using Game.net.socket;
+using Game.Tests.net.socket;
+using Xunit.Abstractions;
+
+namespace Reliability.Tests.net.socket;
+
+/// <summary>
+/// Requests queued on the socket while the DevServer misbehaves: every one is received once, in order, after the
+/// reconnect and socket login.
+/// </summary>
+[Collection(SocketCollection.Name)]
+public class SocketFaultMatrixTests : IAsyncLifetime
+{
+    const short RequestNo = 3000;
+    readonly ITestOutputHelper m_out;
+    DevHost m_server;
+
+    public SocketFaultMatrixTests(ITestOutputHelper output) { m_out = output; }
+
+    public async Task InitializeAsync() => m_server = await DevHost.StartAsync("http://127.0.0.1:0");
+
+    public async Task DisposeAsync() => await m_server.DisposeAsync();
+
+    public static TheoryData<string> Faults => new() { "close", "abort", "refuse then accept", "bad frame", "non-JSON push", "slow link", "oversized message" };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void No_request_is_lost_or_sent_twice(string fault)
+    {
+        const int total = 400;
+        var hub = m_server.Socket;
+        using var f = new SocketFixture(m_server.SocketUrl, fakeClients: false);
+        Assert.True(f.StepUntil(() => f.Login.m_loginState == LoginState.LoginSuccess));
+        // on a slow link the requests are large enough to fill the socket buffers, so the client runs ahead
+        var pad = fault == "slow link" ? new string('x', 32 * 1024) : "";
+        if (fault == "slow link") hub.ReceiveDelayMs = 1;
+
+        for (var i = 0; i < total; i++) f.Socket.SendMsg(RequestNo, JsonTree.Create("n", i, "pad", pad));
+        Assert.True(f.StepUntil(() => Numbers(hub).Count >= total / 4));
+        if (fault == "abort")
+        {
+            // what the server had not read when it dropped the line is gone for any client without acks: let it
+            // read what was written so far, then drop it while requests keep going out
+            Thread.Sleep(300);
+        }
+        var injected = Inject(fault, hub);
+        if (fault == "abort") Assert.True(injected.Wait(TimeSpan.FromSeconds(5)) && hub.WaitUntilAsync(h => h.ConnectionCount == 0, TimeSpan.FromSeconds(5)).Result);
+        var relogin = fault != "non-JSON push";
+        Assert.True(f.StepUntil(() => Numbers(hub).Distinct().Count() == total && (!relogin || hub.Received.Count(x => x.MsgNo == 1010) >= 2), 30),
+            Report(fault, hub, total, f));
+        injected.Wait(TimeSpan.FromSeconds(10));
+        hub.ReceiveDelayMs = 0;
+        f.Step(50); // anything sent twice would arrive now
+
+        var got = Numbers(hub);
+        Figures.Print(m_out, Report(fault, hub, total, f));
+        Assert.Equal(Enumerable.Range(0, total), got.Distinct().OrderBy(n => n));
+        Assert.Equal(got.Count, got.Distinct().Count());
+        // in order on each connection (an old connection may still be read while the new one is)
+        foreach (var c in hub.ReceivedByConnection.Where(x => x.frame.MsgNo == RequestNo).GroupBy(x => x.connection))
+        {
+            var ns = c.Select(x => JsonTree.Parse(x.frame.Text).GetInt("n")).ToList();
+            Assert.Equal(ns.OrderBy(n => n), ns);
+        }
+    }
+
+    [Fact]
+    public void An_oversized_message_is_refused_as_it_arrives()
+    {
+        var hub = m_server.Socket;
+        using var f = new SocketFixture(m_server.SocketUrl, fakeClients: false);
+        Assert.True(f.StepUntil(() => f.Login.m_loginState == LoginState.LoginSuccess));
+        var before = GC.GetTotalAllocatedBytes(true);
+        var push = hub.PushOversizedAsync(512 << 20, 64L << 20);
+        Assert.True(f.StepUntil(() => hub.Received.Count(x => x.MsgNo == 1010) == 2, 30));
+        push.Wait(TimeSpan.FromSeconds(20));
+        var allocatedMb = (GC.GetTotalAllocatedBytes(true) - before) >> 20;
+        f.Socket.SendMsg(RequestNo, JsonTree.Create("n", 1));
+        Assert.True(f.StepUntil(() => Numbers(hub).Count == 1));
+
+        Figures.Print(m_out, $"socket message stating 512 MB (64 MB sent): allocated {allocatedMb} MB, reconnected after 'bad socket frame'");
+        Assert.True(f.Host.Logs.Contains(Engine.LogLevel.Error, "bad socket frame"));
+        Assert.InRange(allocatedMb, 0, 16);
+    }
+
+    static Task Inject(string fault, SocketHub hub) => fault switch
+    {
+        "close" => hub.CloseAllAsync(WebSocketCloseStatus.NormalClosure, "maintenance"),
+        "abort" => Task.Run(hub.AbortAll),
+        "refuse then accept" => Task.Run(async () =>
+        {
+            hub.RefuseUpgradeStatus = 503;
+            await hub.CloseAllAsync(WebSocketCloseStatus.EndpointUnavailable, "going down");
+            await Task.Delay(800);
+            hub.RefuseUpgradeStatus = 0;
+        }),
+        "bad frame" => hub.PushRawAsync(new byte[] { 0, 0, 0, 5, 1, 0, 0, 0, 1, 0, 1, 0, 0, 0, 0 }),
+        "non-JSON push" => hub.PushJsonAsync(1021, "this is {not json"),
+        "slow link" => hub.CloseAllAsync(WebSocketCloseStatus.NormalClosure, "slow"),
+        "oversized message" => hub.PushOversizedAsync(64 << 20, 24L << 20),
+        _ => throw new ArgumentException(fault),
+    };
+
+    static List<int> Numbers(SocketHub hub) =>
+        hub.Received.Where(x => x.MsgNo == RequestNo).Select(x => JsonTree.Parse(x.Text)?.GetInt("n") ?? -1).ToList();
+
+    static string Report(string fault, SocketHub hub, int total, SocketFixture f)
+    {
+        var got = Numbers(hub);
+        return $"socket fault '{fault}': sent {total}, received {got.Distinct().Count()}, duplicated {got.Count - got.Distinct().Count()}, " +
+               $"logins {hub.Received.Count(x => x.MsgNo == 1010)}, connections {hub.AcceptedTotal}, refused {hub.RefusedTotal}, still held {f.Socket.unsentRequestCount + f.Socket.requestQueueCount + f.Socket.priorityRequestQueueCount}";
+    }
+}
