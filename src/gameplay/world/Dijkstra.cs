@@ -17,6 +17,14 @@ public static class Dijkstra
     /// <summary>Per start node, its predecessor array once computed; null until then.</summary>
     public static List<int[]> pathList = new();
 
+    [Engine.StaticReset]
+    internal static void ResetStatics()
+    {
+        graph = new int[0, 0];
+        _len = 0;
+        pathList = new List<int[]>();
+    }
+
     /// <summary>Forgets every computed path (one empty slot per node).</summary>
     public static void ResetMap()
     {

@@ -38,10 +38,18 @@ public partial class MapMgr
     public const uint FLIPPED_VERTICALLY_FLAG = 0x40000000;
     public const uint FLIPPED_DIAGONALLY_FLAG = 0x20000000;
 
-    public static MapMgr instance { get; } = new();
+    public static MapMgr instance { get; private set; } = new();
 
     /// <summary>Node count of the island graph: 21 on the kingdom maps, 45 in the ancient realm.</summary>
     public static int PathPosNum = 21;
+
+    /// <summary>A new world starts without a loaded map.</summary>
+    [Engine.StaticReset]
+    internal static void ResetStatics()
+    {
+        instance = new MapMgr();
+        PathPosNum = 21;
+    }
 
     public TileSet emptyTileset;
     public bool m_init;

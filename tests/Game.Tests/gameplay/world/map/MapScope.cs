@@ -2,30 +2,24 @@ using Engine;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.world;
 using Game.gameplay.world.map;
-using Game.Tests.core.config;
 
 namespace Game.Tests.gameplay.world.map;
 
-/// <summary>A fresh map owner over the repository's content, with the map flags, config caches and island graph reset.</summary>
+/// <summary>A test world over the repository's content with a fresh map owner and the map flags set.</summary>
 public sealed class MapScope : IDisposable
 {
-    private readonly ConfigScope m_config;
-    public readonly MapMgr Map = new();
+    private readonly TestWorld m_world = new();
+    public MapMgr Map => MapMgr.instance;
 
     public MapScope(bool newMap = true, int mapId = 1, bool ancient = false)
     {
-        m_config = new ConfigScope(newMap: newMap);
+        GlobalManager.IS_NEW_MAP = newMap;
         GlobalManager.MAP_ID = mapId;
         GlobalManager.IS_ANCIENT = ancient;
-        MapMgr.PathPosNum = 21;
-        Dijkstra.graph = new int[0, 0];
-        Dijkstra._len = 0;
-        Dijkstra.ResetMap();
     }
 
-    public CaptureLogSink Logs => m_config.Logs;
+    public CaptureLogSink Logs => m_world.Logs;
 
     /// <summary>Puts a config table in place of whatever the content holds under that name.</summary>
     public void Table(string name, string json) => ConfigManager.m_scripts[name] = JsonTree.Parse(json);
@@ -47,13 +41,5 @@ public sealed class MapScope : IDisposable
 
     public int LogCount(string fragment) => Logs.Entries.Count(e => e.Message.Contains(fragment, StringComparison.Ordinal));
 
-    public void Dispose()
-    {
-        GlobalManager.IS_ANCIENT = false;
-        MapMgr.PathPosNum = 21;
-        Dijkstra.graph = new int[0, 0];
-        Dijkstra._len = 0;
-        Dijkstra.ResetMap();
-        m_config.Dispose();
-    }
+    public void Dispose() => m_world.Dispose();
 }
