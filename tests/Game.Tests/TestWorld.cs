@@ -80,7 +80,9 @@ public sealed class TestWorld : IDisposable
     /// <summary>A fresh copy of content/devserver/actor.json.</summary>
     public static JsonTree ActorFixture()
     {
-        var path = Path.Combine(new TestHost().Resources.ContentRoot, "devserver", "actor.json");
+        // a host of its own only to find the content folder; disposed, so the caller's runtime and log capture stay
+        string path;
+        using (var probe = new TestHost()) path = Path.Combine(probe.Resources.ContentRoot, "devserver", "actor.json");
         return JsonTree.Parse(File.ReadAllText(path)) ?? throw new InvalidDataException(path + " is no JSON object");
     }
 

@@ -8,16 +8,16 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class GalleryTests
 {
-    private static (byte, byte, byte) Rgb(Color32 c) => (c.R, c.G, c.B);
+    internal static (byte, byte, byte) Rgb(Color32 c) => (c.R, c.G, c.B);
 
-    private static (byte, byte, byte) At(PngImage png, float designX, float designY)
+    internal static (byte, byte, byte) At(PngImage png, float designX, float designY)
     {
         var p = DesignSpace.ToPixel(new(designX, designY));
         var c = png[(int)p.X, (int)p.Y];
         return (c.R, c.G, c.B);
     }
 
-    private static PngImage Shoot(string artefact, params string[] args)
+    internal static PngImage Shoot(string artefact, params string[] args)
     {
         var shot = Path.Combine(Path.GetTempPath(), $"gallery-{Guid.NewGuid():N}.png");
         try

@@ -11,6 +11,9 @@ public partial class CTOController : XActorBehaviour
     /// <summary>The hero whose skill is used in levels; empty when none.</summary>
     public string skillHeroID = string.Empty;
 
+    /// <summary>The highest passed city-takeover level + 1.</summary>
+    public int CurLevel = 1;
+
     /// <summary>Asks the server to make <paramref name="heroId"/> the skill hero.</summary>
     public virtual void ReqChangeSkillHero(string heroId, Action<JsonTree> cb) { }
 }

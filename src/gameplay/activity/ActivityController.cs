@@ -1,5 +1,6 @@
 using Engine;
 using Game.core.behaviour;
+using Game.core.data;
 using Game.core;
 
 namespace Game.gameplay.activity;
@@ -8,6 +9,27 @@ namespace Game.gameplay.activity;
 [StandIn("activities")]
 public partial class ActivityController : XActorBehaviour
 {
+    /// <summary>The entry of "activityCalendar.data" whose "key" is <paramref name="key"/>; null when none.</summary>
+    public JsonTree GetActivityCalendarData(string key, out string id)
+    {
+        id = null;
+        var data = GetComponent<PropController>()?.m_jsonTree?.GetSubJsonTree("activityCalendar.data");
+        if (data == null || key == null) return null;
+        foreach (var k in data.GetKeys())
+            if (data.GetSubJsonTree(k) is { } e && e.GetString("key") == key)
+            {
+                id = k;
+                return e;
+            }
+        return null;
+    }
+
+    // The activities' time checks: not open until the activities are built.
+    public virtual bool CheckAlchemistIsOpenByTime() => false;
+    public virtual bool CheckAncientAlchemistIsOpenByTime() => false;
+    public virtual bool CheckTransportCartIsOpenByTime() => false;
+    public virtual bool CheckWTransportCartIsOpenByTime() => false;
+    public virtual bool CheckHeroFightIsOpenByShowEndTime() => false;
 
     [StaticReset]
     internal static void ResetStatics()

@@ -24,15 +24,17 @@ public partial class TaskController : XActorBehaviour
     }
 
     /// <summary>A scripted tutorial is running.</summary>
-    public static bool isGuiding;
-
-    /// <summary>A task guide is running.</summary>
     public static bool _isGuiding;
+
+    public static bool isGuiding
+    {
+        get => _isGuiding;
+        set => _isGuiding = value;
+    }
 
     [StaticReset]
     internal static void ResetStatics()
     {
         _isGuiding = default;
-        isGuiding = default;
     }
 }

@@ -32,4 +32,22 @@ public partial class RynCityController : XActorBehaviour
     public readonly Dictionary<string, long> m_resStorageLimit = new(StringComparer.Ordinal);
 
     public long GetResStorageLimit(string key) => key != null && m_resStorageLimit.TryGetValue(key, out var v) ? v : 0;
+
+    private JsonTree BuildingList => GetComponent<PropController>()?.m_jsonTree?.GetSubJsonTree("maincity.building_list");
+
+    /// <summary>The "build_lv" of the first building of that id; 1 when none has it or there is no building list.</summary>
+    public int GetBuildLv(string id)
+    {
+        var list = BuildingList;
+        if (list == null || id == null) return 1;
+        foreach (var idu in list.GetKeys())
+            if (list.GetSubJsonTree(idu) is { } b && b.GetString("build_id") == id) return b.GetInt("build_lv");
+        return 1;
+    }
+
+    /// <summary>The castle's level ("1.build_lv" of the building list); 0 without a castle record.</summary>
+    public int castleLevel => BuildingList?.GetSubJsonTree("1")?.GetInt("build_lv") ?? 0;
+
+    /// <summary>Opens the castle tip "UpgradeLordLvTipUI" with a message.</summary>
+    public virtual void ShowMainCityUnLockTips(string msg) => Game.ui.UIMgr.ShowUI("UpgradeLordLvTipUI", JsonTree.Create("msg", msg));
 }

@@ -23,6 +23,8 @@ public static class Gallery
     private static readonly Dictionary<string, Action> s_scenes = new(StringComparer.Ordinal)
     {
         [PlaceholderScreen.GalleryName] = () => new SceneObject("Placeholder").AddComponent<PlaceholderScreen>(),
+        [Game.ui.guide.UIScreenMask.UI_NAME] = () => GuideDemo.ShowScreenMask(BuildDesktop()),
+        [GuideDemo.ArrowName] = () => GuideDemo.ShowArrow(BuildDesktop()),
     };
 
     /// <summary>Every name "--screen" opens, sorted: the gallery scenes and every registered screen template.</summary>
@@ -62,6 +64,14 @@ public static class Gallery
             return true;
         }
         if (!ScreenNames().Contains(screen, StringComparer.Ordinal)) return false;
+        BuildDesktop();
+        return UIMgr.ShowUI(screen, ps ?? new JsonTree()) != null;
+    }
+
+    /// <summary>The texts and tables, the desktop with its shade, and the screen manager.</summary>
+    public static UIRoot BuildDesktop()
+    {
+        TemplateRegistry.RegisterAll();
         LoadTexts();
         var desktop = UITools.CreateDesktop("UI Root");
         desktop.Background = UIColor.FromColor32(Background);
@@ -72,7 +82,7 @@ public static class Gallery
         // The screen manager reads its button texts when it is made: the text table comes first.
         root.AddComponent<UIMgr>();
         root.AddComponent<UIShowQueueMgr>();
-        return UIMgr.ShowUI(screen, ps ?? new JsonTree()) != null;
+        return desktop;
     }
 
     /// <summary>The English text table and the preloaded config tables, from the built-in content.</summary>

@@ -1,24 +1,170 @@
+using System.Numerics;
 using Engine;
-using Game.core;
+using Engine.Ui;
+using Game.core.behaviour;
+using Game.core.data;
+using Game.core.root;
+using Game.core.util;
+using Game.gameplay.activity;
+using Game.gameplay.castle.building;
 
 namespace Game.ui.guide;
 
-// The guide arrows.
-[StandIn("tutorials and red points")]
-public partial class ArrowManager
+/// <summary>
+/// The single guide arrow: an object "arrow_guide" built from "arrow_guidePre" under the UI desktop on first use,
+/// panel depth 20000. A new aim hides it and shows it at the target on the next frame; it follows the target and
+/// goes away with it.
+/// </summary>
+public partial class ArrowManager : XSmartSingleton<ArrowManager>
 {
     /// <summary>Object name of the guide arrow on the desktop.</summary>
     public const string GUIDE_NAME = "arrow_guide";
 
-    /// <summary>Raised when the arrow on display is removed.</summary>
-    public static event Action ArrowRemoved;
+    public const string TEMPLATE = "UI/arrow_guidePre";
+    public const string TASK_BTN_NAME = "task";
+    public const int DEPTH = 20000;
 
-    /// <summary>Removes the guide arrow on display.</summary>
-    public static void RemoveArrow() => ArrowRemoved?.Invoke();
+    /// <summary>Space between the target's edge and the arrow.</summary>
+    public const float GAP = 8f;
 
-    [StaticReset]
-    internal static void ResetStatics()
+    public SceneObject m_target;
+    public ArrowDirection m_direction;
+    public string m_text = string.Empty;
+    public int m_maskType;
+    public JsonTree m_extJsonTree;
+
+    // frames to wait before the arrow shows at its target
+    private int m_pendingFrames;
+
+    /// <summary>The arrow on the desktop; none before the first use or after a removal.</summary>
+    private static ArrowManager Live => _instance is { IsAlive: true } a && EngineObject.Exists(a.Owner) ? a : null;
+
+    /// <summary>Whether the arrow shows now (not waiting for its frame).</summary>
+    public bool IsShown => m_pendingFrames == 0 && ArrowRoot is { ActiveSelf: true };
+
+    private SceneObject ArrowRoot => Owner?.FindChild("Arrow");
+
+    /// <summary>
+    /// Aims the arrow at <paramref name="targetObj"/> on the next frame; a null target removes it. Refused during
+    /// the scripted tutorial or while "GuideDlgUI" or "ScreenMaskUI" is open.
+    /// </summary>
+    public static void ShowArrowAtObj(SceneObject targetObj, ArrowDirection direction, string txt, int maskType, JsonTree extJsonTree)
     {
-        ArrowRemoved = default;
+        if (TaskController._isGuiding || UIMgr.IsUIActive("GuideDlgUI") || UIMgr.IsUIActive("ScreenMaskUI")) return;
+        if (!EngineObject.Exists(targetObj))
+        {
+            RemoveArrow();
+            return;
+        }
+        var arrow = Live ?? Create();
+        if (arrow == null) return;
+        if (ReferenceEquals(arrow.m_target, targetObj) && (arrow.IsShown || arrow.m_pendingFrames > 0)) return;
+        arrow.m_target = targetObj;
+        arrow.m_direction = direction;
+        arrow.m_text = txt ?? string.Empty;
+        arrow.m_maskType = maskType;
+        arrow.m_extJsonTree = extJsonTree;
+        arrow.ArrowRoot?.SetActive(false);
+        arrow.m_pendingFrames = 1;
+    }
+
+    private static ArrowManager Create()
+    {
+        var desktop = GlobalManager.uiRoot;
+        if (!EngineObject.Exists(desktop)) return null;
+        var obj = (desktop.Runtime ?? EngineRuntime.Current).Resources.Instantiate(TEMPLATE, desktop);
+        if (obj == null) return null;
+        obj.Name = GUIDE_NAME;
+        var panel = obj.GetComponent<UIPanel>() ?? obj.AddComponent<UIPanel>();
+        panel.Depth = DEPTH;
+        return obj.GetComponent<ArrowManager>() ?? obj.AddComponent<ArrowManager>();
+    }
+
+    /// <summary>Destroys the arrow when there is one; the queue cells' arrow state moves on (1 to 100, 2 to 101).</summary>
+    public static void RemoveArrow()
+    {
+        var arrow = Live;
+        if (arrow == null) return;
+        _instance = null;
+        arrow.Owner.Destroy();
+        XQueueItemBase.curArrowType = XQueueItemBase.curArrowType switch
+        {
+            XQueueItemBase.QueueItemType.Building => XQueueItemBase.QueueItemType.None_AlreadyShow_Building,
+            XQueueItemBase.QueueItemType.Tech => XQueueItemBase.QueueItemType.None_AlreadyShow_Tech,
+            var t => t,
+        };
+    }
+
+    /// <summary>The name of the object the shown arrow points at ("other" without one); null when no arrow shows.</summary>
+    public static string GetNameArrowShow()
+    {
+        var arrow = Live;
+        if (arrow == null) return null;
+        return EngineObject.Exists(arrow.m_target) ? arrow.m_target.Name : "other";
+    }
+
+    /// <summary>The extra tree of the shown arrow; null without one.</summary>
+    public static JsonTree GetArrowExtJsonTree() => Live?.m_extJsonTree;
+
+    /// <summary>Points down at the building of a slot on "MainCityUI"; nothing when that screen is not open.</summary>
+    public static void ShowArrowByBuildIds(string idu, int clickFreeBuildingBtn)
+    {
+        if (!UIMgr.IsUIActive("MainCityUI")) return;
+        var city = UIMgr.instance?.FindUI("MainCityUI");
+        var slot = city == null ? null : SceneObjectEx.FindSubObject(city, "mapnode/scenePanel/" + idu);
+        if (slot != null) ShowArrowAtObj(slot, ArrowDirection.BUTTOM, string.Empty, 0, null);
+    }
+
+    /// <summary>Points down at an object of the island map.</summary>
+    public static void ShowArrowByIsland(SceneObject obj) => ShowArrowAtObj(obj, ArrowDirection.BUTTOM, string.Empty, 0, null);
+
+    /// <summary>When "WorldMapUI" is open, points down at a cell's local position under its "mapnode".</summary>
+    public static void ShowArrowOnWorldMapByPos(float x, float y, float z)
+    {
+        if (!UIMgr.IsUIActive("WorldMapUI")) return;
+        var map = UIMgr.instance?.FindUI("WorldMapUI");
+        var node = map == null ? null : SceneObjectEx.FindSubObject(map, "mapnode");
+        if (node == null) return;
+        var mark = node.FindChild("guide_pos") ?? new SceneObject("guide_pos", node);
+        mark.Transform.LocalPosition = new Vector3(x, y, z);
+        ShowArrowAtObj(mark, ArrowDirection.BUTTOM, string.Empty, 0, null);
+    }
+
+    public override void OnRenderFrameUpdate()
+    {
+        base.OnRenderFrameUpdate();
+        if (!EngineObject.Exists(m_target))
+        {
+            if (m_target is not null || m_pendingFrames > 0) RemoveArrow();
+            return;
+        }
+        if (m_pendingFrames > 0 && --m_pendingFrames > 0) return;
+        Place();
+    }
+
+    /// <summary>Puts the arrow beside the target on the side its direction names, with its text.</summary>
+    private void Place()
+    {
+        var root = ArrowRoot;
+        if (root == null) return;
+        var b = UIMath.CalculateRelativeWidgetBounds(Owner.Transform, m_target.Transform);
+        var icon = root.FindChild("Icon")?.GetComponent<UIWidget>();
+        var half = icon == null ? new Vector2(24f, 24f) : new Vector2(icon.Width * 0.5f, icon.Height * 0.5f);
+        var c = b.Center;
+        var p = m_direction switch
+        {
+            ArrowDirection.TOP => new Vector3(c.X, b.Min.Y - GAP - half.Y, 0f),
+            ArrowDirection.LEFT => new Vector3(b.Max.X + GAP + half.X, c.Y, 0f),
+            ArrowDirection.RIGHT => new Vector3(b.Min.X - GAP - half.X, c.Y, 0f),
+            _ => new Vector3(c.X, b.Max.Y + GAP + half.Y, 0f),
+        };
+        root.Transform.LocalPosition = p;
+        var label = root.FindChild("Text")?.GetComponent<UILabel>();
+        if (label != null)
+        {
+            label.Text = m_text;
+            label.Owner.SetActive(!string.IsNullOrEmpty(m_text));
+        }
+        if (!root.ActiveSelf) root.SetActive(true);
     }
 }

@@ -12,7 +12,7 @@ public class TemplateRegistryTests
     {
         "UI/DeleteAccountPromptUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/MiniGamesUI", "UI/RewardItemNewUI",
         "UI/StationLegionsUI", "UI/StoredValueNewUI", "UI/UIShowLotteryHero", "UI/UIStoredValue", "UI/UnionBuildingBuildUI",
-        "UI/UnionWarehouseUI",
+        "UI/UnionWarehouseUI", "UI/UpgradeLordLvTipUI",
     };
 
     [Fact]

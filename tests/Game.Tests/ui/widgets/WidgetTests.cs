@@ -186,8 +186,8 @@ public class WidgetTests
     {
         using var w = new CommonWorld();
         var guide = w.Actor.GetComponent<GuideController>();
-        if (strengthen) guide.m_needHandle.Add("strength_hero.h1.strength.2");
-        if (equipKey) guide.m_needHandle.Add("hero.h1.equip.2");
+        if (strengthen) guide.SetHandleState("strength_hero.h1.strength.2", true);
+        if (equipKey) guide.SetHandleState("hero.h1.equip.2", true);
         var box = w.Make("cssRoot/equip_view_box").GetComponent<XEquipViewBox>();
         w.F.Step();
         box.SetHeroAndSlot(JsonTree.Create("id", "h1"), 2, true);

@@ -1,0 +1,68 @@
+using Game.core.data;
+using Game.core.prefs;
+using Game.gameplay.player;
+
+namespace Game.ui.guide;
+
+// The player's red-point switches, kept per lord in the local preferences ("RedPointOpenState.<uidk>.<node>",
+// 1 when absent). Before a lord is known every switch reads as on and none is written.
+public partial class GuideController
+{
+    public const string OpenStatePrefix = "RedPointOpenState.";
+    public const string OpenCrystalRedState = "OpenCrystalRedState";
+    public const string OpenGemRedState = "OpenGemRedState";
+
+    public const string A_Ancient_Node = "Ancient.";
+    public const string A_AncientWar = "AncientWar";
+    public const string A_ZhongZhiChengCheng = "ZhongZhiChengCheng";
+    public const string A_YuanGuDaShiJi = "YuanGuDaShiJi";
+    public const string A_RongYuZhiZhan = "RongYuZhiZhan";
+    public const string A_WaterExpend = "WaterExpend";
+
+    private string Uidk
+    {
+        get
+        {
+            var lord = Owner != null && Owner.IsAlive ? GetComponent<MainActorController>() : null;
+            return lord?.uidk ?? string.Empty;
+        }
+    }
+
+    /// <summary>The stored switch of a node; on when nothing is stored or no lord is known.</summary>
+    public bool GetRedPointOpenState(string node)
+    {
+        var uidk = Uidk;
+        if (string.IsNullOrEmpty(uidk) || string.IsNullOrEmpty(node)) return true;
+        return PlayerPrefsManager.GetInt(OpenStatePrefix + uidk + "." + node, 1) != 0;
+    }
+
+    /// <summary>Stores a node's switch and fires "ui_guide_point.RedPointOpenState.<node>" {state}.</summary>
+    public void SetRedPointOpenState(string node, bool v)
+    {
+        if (string.IsNullOrEmpty(node)) return;
+        var uidk = Uidk;
+        if (!string.IsNullOrEmpty(uidk)) PlayerPrefsManager.SetInt(OpenStatePrefix + uidk + "." + node, v ? 1 : 0);
+        Bus?.FireEvent(EventPrefix + OpenStatePrefix + node, JsonTree.Create("state", v));
+    }
+
+    public bool GetHeroRedPointOpenState(string heroId) => GetRedPointOpenState("hero." + heroId);
+
+    /// <summary>The switch of "hero.<id>", then of "hero_strength.<id>".</summary>
+    public void SetHeroRedPointOpenState(string heroId, bool on)
+    {
+        SetRedPointOpenState("hero." + heroId, on);
+        SetRedPointOpenState("hero_strength." + heroId, on);
+    }
+
+    public bool GetAncientRedOpenState(string nodeName) => GetRedPointOpenState(A_Ancient_Node + nodeName);
+
+    public void SetAncientRedOpenState(string nodeName, bool v) => SetRedPointOpenState(A_Ancient_Node + nodeName, v);
+
+    public bool GetCrystalRedOpenState() => GetRedPointOpenState(OpenCrystalRedState);
+
+    public void SetCrystalRedOpenState(bool flag) => SetRedPointOpenState(OpenCrystalRedState, flag);
+
+    public bool GetGemRedOpenState() => GetRedPointOpenState(OpenGemRedState);
+
+    public void SetGemRedOpenState(bool value) => SetRedPointOpenState(OpenGemRedState, value);
+}

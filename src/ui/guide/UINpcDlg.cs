@@ -1,0 +1,40 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+
+namespace Game.ui.guide;
+
+/// <summary>"NpcDlgUI" {npc_id}: an NPC's head and line ("npc_dlg_" + id); a tap closes it.</summary>
+public partial class UINpcDlg : XUI
+{
+    public const string UI_NAME = "NpcDlgUI";
+    public const string TextPrefix = "npc_dlg_";
+
+    public string m_npcId = string.Empty;
+
+    public UINpcDlg()
+    {
+        m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+    }
+
+    public static void Show(string npcID) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("npc_id", npcID ?? string.Empty));
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        m_npcId = e?.ps?.GetString("npc_id") ?? string.Empty;
+        var frame = Owner.FindChild("UI");
+        var text = frame?.FindChild("Text")?.GetComponent<UILabel>();
+        if (text != null) text.Text = Localization.Get(TextPrefix + m_npcId);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        var frame = Owner.FindChild("UI")?.GetComponent<UIButton>();
+        if (frame != null) SetClick(frame, CloseUI);
+    }
+
+    public override void OnClickScreen() => CloseUI();
+}
