@@ -282,6 +282,7 @@ public sealed class UICamera : Component
         if (!t.IsDown) return;
         t.Current = Raycast(screen);
         if (delta == Vector2.Zero) return;
+        t.MoveTime = Runtime?.Clock.UnscaledTime ?? 0f;
         t.TotalDelta += delta;
         if (t.Pressed == null) return;
         if (!t.DragStarted)

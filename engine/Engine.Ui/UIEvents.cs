@@ -76,6 +76,8 @@ public sealed class UITouch
     /// <summary>The object under the touch now.</summary>
     public SceneObject Current { get; internal set; }
     public float PressTime { get; internal set; }
+    /// <summary>The unscaled time of the touch's last movement; equal to the clock's time when it moved this frame.</summary>
+    public float MoveTime { get; internal set; } = -1f;
     internal SceneObject LastClicked;
     internal float LastClickTime = float.NegativeInfinity;
     internal int DownOrder;

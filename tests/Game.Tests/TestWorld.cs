@@ -80,9 +80,8 @@ public sealed class TestWorld : IDisposable
     /// <summary>A fresh copy of content/devserver/actor.json.</summary>
     public static JsonTree ActorFixture()
     {
-        // a host of its own only to find the content folder; disposed, so the caller's runtime and log capture stay
-        string path;
-        using (var probe = new TestHost()) path = Path.Combine(probe.Resources.ContentRoot, "devserver", "actor.json");
+        // no host of its own: making one would take over the calling flow's current runtime
+        var path = Path.Combine(Resources.LocateContentRoot(AppContext.BaseDirectory), "devserver", "actor.json");
         return JsonTree.Parse(File.ReadAllText(path)) ?? throw new InvalidDataException(path + " is no JSON object");
     }
 

@@ -46,7 +46,7 @@ public static class BootScene
         desktop.Owner.Layer = Layers.NameToLayer("UI");
         Game.ui.XScreenModalShade.AddDesktopShade(desktop.Owner);
         var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        cam.AddComponent<Camera>();
+        cam.AddComponent<Camera>().TopDown = true;
         cam.Transform.Position = new System.Numerics.Vector3(0f, 10f, -10f);
         var root = new SceneObject("Root");
         new SceneObject("Bg2D", root);

@@ -14,6 +14,7 @@ using Game.core.resource;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.battle;
+using Game.gameplay.battle.factory;
 using Game.gameplay.castle;
 using Game.gameplay.CastleRaid;
 using Game.gameplay.City;

@@ -5,6 +5,6 @@ namespace Game.gameplay.City;
 
 /// <summary>Island map data.</summary>
 [StandIn("island city map and city state")]
-public partial class CTOMapDataController : XActorBehaviour
+public partial class CTOMapDataController : XSmartBehaviour
 {
 }

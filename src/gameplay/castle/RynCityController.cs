@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using System.Globalization;
@@ -50,4 +51,10 @@ public partial class RynCityController : XActorBehaviour
 
     /// <summary>Opens the castle tip "UpgradeLordLvTipUI" with a message.</summary>
     public virtual void ShowMainCityUnLockTips(string msg) => Game.ui.UIMgr.ShowUI("UpgradeLordLvTipUI", JsonTree.Create("msg", msg));
+
+    /// <summary>The scene object of a building slot; none until the city scene places its buildings.</summary>
+    public SceneObject GetBuildingByIdu(string idu) => null;
+
+    /// <summary>The scene object of a ruin's slot; none until the city scene places its buildings.</summary>
+    public SceneObject GetRuinsByIdu(string ruinsId) => null;
 }

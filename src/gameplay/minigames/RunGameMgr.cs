@@ -13,6 +13,9 @@ public partial class RunGameMgr : XSmartBehaviour
 
     public bool m_inited;
 
+    /// <summary>The runner map's root; the runner camera's window is relative to its world x.</summary>
+    public SceneObject mapRoot;
+
     /// <summary>Creates the sub-managers.</summary>
     public void Init() => m_inited = true;
 

@@ -1,11 +1,12 @@
 using Engine;
 using Game.core;
+using Game.core.behaviour;
 
 namespace Game.gameplay.player;
 
 /// <summary>The player facade on the main actor.</summary>
 [StandIn("player lord profile")]
-public partial class MainActorController : Component
+public partial class MainActorController : XActorBehaviour
 {
     public string name = string.Empty;
     public int level;
@@ -16,9 +17,6 @@ public partial class MainActorController : Component
 
     /// <summary>The current kingdom.</summary>
     public int k;
-
-    /// <summary>Whether the controller has started.</summary>
-    public bool m_startMethodCalled;
 
     /// <summary>The player's diamonds (property "user_info.score.D").</summary>
     public int diamond => GetComponent<Game.core.data.PropController>()?.GetInt("user_info.score.D") ?? 0;

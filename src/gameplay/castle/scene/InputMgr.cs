@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.behaviour;
 using Game.core;
 
@@ -7,4 +8,13 @@ namespace Game.gameplay.castle.scene;
 [StandIn("main-city scene")]
 public partial class InputMgr : XSmartSingleton<InputMgr>
 {
+    public enum enMainHeroState
+    {
+        ManualMove = 0,
+        AutoCutTree = 1,
+        MoveToPos = 2,
+    }
+
+    public enMainHeroState mainHeroState;
+    public SceneObject m_mainHero;
 }

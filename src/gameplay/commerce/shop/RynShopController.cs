@@ -1,12 +1,13 @@
 using Engine;
 using Game.core.util;
 using Game.core;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop;
 
 /// <summary>The shop controller.</summary>
 [StandIn("shops")]
-public partial class RynShopController
+public partial class RynShopController : XActorBehaviour
 {
     /// <summary>The kinds of diamond spending whose prompt can be silenced for the day.</summary>
     public enum EUseDiamondTipFlag

@@ -9,6 +9,7 @@ using Game.core.resource;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.battle;
+using Game.gameplay.battle.factory;
 using Game.gameplay.castle;
 using Game.gameplay.CastleRaid;
 using Game.gameplay.commerce.sdk;

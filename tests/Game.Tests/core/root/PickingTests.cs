@@ -21,8 +21,10 @@ public class PickingTests
 
     private static void PointAtCentre(RootWorld w)
     {
+        // the main camera is top-down: the screen centre looks straight down onto the origin the pose aims at
         var cam = GlobalManager.mainCamera;
-        cam.Transform.Position = new Vector3(0, 0, -10);
+        cam.Transform.Position = new Vector3(0, 10, -10);
+        cam.Transform.LookAt(Vector3.Zero);
         GlobalManager.uiCamera.InjectPointer(new Vector2(320, 512));
         w.Step();
     }
@@ -37,7 +39,7 @@ public class PickingTests
         SceneObject clicked = null;
         Assert.Same(box, GlobalManager.RaycastBuilding(out var hit, go => clicked = go));
         Assert.Same(box, clicked);
-        Assert.Equal(9f, hit.distance, 3);
+        Assert.Equal(10f * MathF.Sqrt(2f) - 1f, hit.distance, 3);
         Assert.Null(GlobalManager.RaycastXObject(out _, null));
     }
 

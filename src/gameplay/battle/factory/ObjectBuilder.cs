@@ -2,9 +2,10 @@ using System.Collections;
 using Engine;
 using Game.core.behaviour;
 using Game.core.resource;
+using Game.gameplay.battle;
 using Game.core;
 
-namespace Game.gameplay.battle;
+namespace Game.gameplay.battle.factory;
 
 /// <summary>Builds battle objects and the main actor.</summary>
 [StandIn("battle engine")]

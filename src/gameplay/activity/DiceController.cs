@@ -1,0 +1,10 @@
+using Game.core;
+using Game.core.behaviour;
+
+namespace Game.gameplay.activity;
+
+/// <summary>The lucky dice.</summary>
+[StandIn("theme events")]
+public partial class DiceController : XActorBehaviour
+{
+}

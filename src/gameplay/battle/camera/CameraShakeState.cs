@@ -1,0 +1,46 @@
+using System.Numerics;
+using Game.core.data;
+
+namespace Game.gameplay.battle.camera;
+
+/// <summary>
+/// "Shake": entered over the current camera (which it pauses); once its keep time has passed the paused state
+/// resumes. The camera itself is not shaken yet.
+/// </summary>
+public class CameraShakeState : CameraState
+{
+    /// <summary>The game time at which the shake ends.</summary>
+    public float m_overTime;
+
+    public CameraShakeState(string name, CameraController camCtrl) : base(name, camCtrl) { }
+
+    /// <summary>The parameter "intensity" as one real (0 when absent).</summary>
+    public float intensity => m_statePs?.GetFloat("intensity", 0f) ?? 0f;
+
+    /// <summary>One value v shakes by (0, v, 0), three by (x, y, z); any other length by nothing.</summary>
+    public Vector3 Amount
+    {
+        get
+        {
+            var o = m_statePs?.GetObject("intensity");
+            var l = o is List<object> ? m_statePs.GetFloatList("intensity") : o == null ? null : new List<float> { intensity };
+            return l?.Count switch
+            {
+                1 => new Vector3(0f, l[0], 0f),
+                3 => new Vector3(l[0], l[1], l[2]),
+                _ => Vector3.Zero,
+            };
+        }
+    }
+
+    public override void Start(JsonTree ps)
+    {
+        base.Start(ps);
+        m_overTime = GameTime + (ps?.GetFloat("keep_time", 1f) ?? 1f);
+    }
+
+    public override void OnLateRenderFrameUpdate()
+    {
+        if (GameTime > m_overTime) m_camCtrl.ResumeLastState();
+    }
+}

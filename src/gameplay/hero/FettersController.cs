@@ -1,0 +1,10 @@
+using Game.core;
+using Game.core.behaviour;
+
+namespace Game.gameplay.hero;
+
+/// <summary>Hero bonds.</summary>
+[StandIn("hero roster data")]
+public partial class FettersController : XActorBehaviour
+{
+}

@@ -1,0 +1,10 @@
+using Game.core;
+using Game.core.behaviour;
+
+namespace Game.gameplay.world.wonder;
+
+/// <summary>The world boss.</summary>
+[StandIn("wonders and world monsters")]
+public partial class WorldBossController : XActorBehaviour
+{
+}
