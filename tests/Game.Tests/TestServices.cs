@@ -82,6 +82,18 @@ public class TestServices : ActorServices
 
     public override bool FreeMarchLineMode => FreeMarchLineOn;
 
+    /// <summary>The requests sent with their flags: action, parameters, the handler of every code, whether it handles errors.</summary>
+    public readonly List<(string action, JsonTree req, Action<string, JsonTree> onReply, bool ownErrors)> AskedWithCodes = new();
+
+    public override void AskServer(string action, JsonTree req, Action<string, JsonTree> onReply, bool showLoading, bool ownErrors, bool block = true)
+    {
+        AskedWithCodes.Add((action, req, onReply, ownErrors));
+        Action<JsonTree> onInfo = info => onReply?.Invoke("ok", info ?? new JsonTree());
+        Asked.Add((action, req, onInfo));
+        OnAsked?.Invoke(action, req, onInfo);
+        base.AskServer(action, req, onReply, showLoading, ownErrors, block);
+    }
+
     public override void AskServer(string action, JsonTree req, Action<JsonTree> onInfo)
     {
         Asked.Add((action, req, onInfo));

@@ -1,3 +1,4 @@
+using Game.gameplay.castle.city;
 using System.Collections;
 using Engine;
 using Game.core.localization;

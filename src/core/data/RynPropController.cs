@@ -1,3 +1,4 @@
+using Game.gameplay.castle.city;
 using Engine;
 using System.Collections;
 using System.Globalization;
@@ -110,11 +111,10 @@ public partial class RynPropController : XActorBehaviour
         if (info.GetObject("queue") is JsonTree queue)
         {
             Put(jt, "maincity.queue", queue);
-            var city = GetComponent<RynCityController>();
             foreach (var pair in queue)
             {
                 if (!int.TryParse(pair.Key, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index)) continue;
-                city?.SetBuildQueueLog(pair.Value as JsonTree, index, method);
+                RynCityController.SetBuildQueueLog(pair.Value as JsonTree, index, method);
             }
         }
 

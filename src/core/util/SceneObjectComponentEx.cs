@@ -1,3 +1,4 @@
+using Game.gameplay.castle.city;
 using Engine;
 using Game.core.data;
 using Game.core.events;

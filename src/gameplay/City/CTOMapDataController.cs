@@ -7,4 +7,6 @@ namespace Game.gameplay.City;
 [StandIn("island city map and city state")]
 public partial class CTOMapDataController : XSmartBehaviour
 {
+    /// <summary>The island of a pending merge, 0 when none.</summary>
+    public int nextMergeIslandIdu;
 }

@@ -8,6 +8,9 @@ namespace Game.gameplay.CityTakeOver;
 [StandIn("city-takeover battle")]
 public partial class CTOController : XActorBehaviour
 {
+    /// <summary>The highest passed takeover stage ("highAttack.pass").</summary>
+    public int PassLevel => Game.gameplay.player.ActorServices.Props.GetInt("highAttack.pass");
+
     /// <summary>The hero whose skill is used in levels; empty when none.</summary>
     public string skillHeroID = string.Empty;
 

@@ -1,3 +1,4 @@
+using Game.gameplay.castle.city;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
@@ -23,13 +24,13 @@ public partial class CompensationController : XActorBehaviour
         {
             case 1:
                 UpdatePropertySet(Change("wall_fire_tips", 1));
-                Game.gameplay.castle.RynCityController.WallView(_ => UpdatePropertySet(Change("wall_data.fire_tips", 1)));
+                MainActor?.GetComponent<RynCityController>()?.WallView(_ => UpdatePropertySet(Change("wall_data.fire_tips", 1)));
                 break;
             case 2:
                 UpdatePropertySet(Change("compensate_reward_fn", 1));
                 break;
             case 3:
-                Game.gameplay.castle.RynCityController.WallView(_ =>
+                MainActor?.GetComponent<RynCityController>()?.WallView(_ =>
                 {
                     if (IsUIActive("WorldMapUI") || IsUIActive("MainCityUI"))
                     {

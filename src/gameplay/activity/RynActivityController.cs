@@ -13,6 +13,23 @@ public partial class RynActivityController : XActorBehaviour
 
     public static void AddProgress(string counter, string id, int num) => ProgressAdded?.Invoke(counter, id, num);
 
+    /// <summary>A month card is active: its entry in "ViewAccumulateReward.month_card_list" ends after now.</summary>
+    public static bool IsBuyMonthCard(string id)
+    {
+        var props = Game.gameplay.player.ActorServices.Props;
+        foreach (var card in props.GetSubJsonTreeList("ViewAccumulateReward.month_card_list") ?? new List<Game.core.data.JsonTree>())
+        {
+            if (card == null) continue;
+            var cardId = card.GetString("id");
+            if ((cardId == id || cardId.Length == 0 && card.GetString("pay_id") == id) && card.GetInt("end_time") > Game.core.time.TimeMgr.GetTimeStamp())
+                return true;
+        }
+        return props.GetInt("ViewAccumulateReward.month_card_list." + id + ".end_time") > Game.core.time.TimeMgr.GetTimeStamp();
+    }
+
+    /// <summary>The super card is held ("can_buy_supreme" is 1).</summary>
+    public static bool IsBuySuperCard() => Game.gameplay.player.ActorServices.Props.GetInt("can_buy_supreme") == 1;
+
     // The activities' time checks: not open until the activities are built.
     public virtual bool CheckEmpirePioneerIsOpenByTime() => false;
     public virtual bool CheckAncientEmpirePioneerIsOpenByTime() => false;

@@ -23,6 +23,13 @@ public partial class TaskController : XActorBehaviour
         props.UpdatePropertySet(set);
     }
 
+    /// <summary>Adds to a daily task's progress; the daily tasks are not built yet, so it is logged.</summary>
+    public virtual void UpdateDailyProgress(int taskSubType, int num) =>
+        Log.Info("daily task " + taskSubType.ToString(CultureInfo.InvariantCulture) + " +" + num.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Drops the task waiting for its building's upgrade; the task guides are not built yet, so it is logged.</summary>
+    public static void ClearWaitingTask() => Log.Info("waiting task cleared");
+
     /// <summary>A scripted tutorial is running.</summary>
     public static bool _isGuiding;
 

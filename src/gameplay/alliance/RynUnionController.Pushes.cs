@@ -1,3 +1,4 @@
+using Game.gameplay.castle.city;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
@@ -110,7 +111,7 @@ public partial class RynUnionController : XActorBehaviour
         foreach (var t in new[] { 6, 7, 9, 8 })
             Game.gameplay.social.RynEmailController.ClearRedCount(t);
         FireEvent("OnRemoveGroup");
-        Owner?.GetComponent<Game.gameplay.castle.RynBuffController>()?.UpdateUnionTechBuff();
+        Owner?.GetComponent<RynBuffController>()?.UpdateUnionTechBuff();
         Request("WorldwarAction.bookmarkView", new JsonTree());
     }
 

@@ -1,3 +1,4 @@
+using Game.gameplay.castle.city;
 using System.Numerics;
 using Engine;
 using Game.core;

@@ -98,6 +98,16 @@ public class ActorServices : Component
             if (result == "ok") onInfo?.Invoke(info ?? new JsonTree());
         });
 
+    /// <summary>
+    /// A game-API action with its flags. The handler gets "ok" and the reply's "info"; a caller that handles its own
+    /// errors also gets every other code with the whole reply {msg, time, info} (an empty tree when there is none).
+    /// </summary>
+    public virtual void AskServer(string action, JsonTree req, Action<string, JsonTree> onReply, bool showLoading, bool ownErrors, bool block = true) =>
+        RynBridge.instance?.Request(action, req, (method, r, result, resp) =>
+        {
+            if (result == "ok" || ownErrors) onReply?.Invoke(result, resp ?? new JsonTree());
+        }, showLoading, ownErrors, true, false, block);
+
     // ---------- the call sites' short form ----------
 
     /// <summary>The player property tree (the main actor's); an empty tree without one.</summary>
@@ -209,6 +219,10 @@ public class ActorServices : Component
 
     /// <summary>A game-API action; the handler gets the reply's "info" on success.</summary>
     public static void Request(string action, JsonTree req, Action<JsonTree> onInfo = null) => Current.AskServer(action, req ?? new JsonTree(), onInfo);
+
+    /// <summary>A game-API action with its flags; see the overridable form.</summary>
+    public static void Request(string action, JsonTree req, Action<string, JsonTree> onReply, bool showLoading, bool ownErrors, bool block = true) =>
+        Current.AskServer(action, req ?? new JsonTree(), onReply, showLoading, ownErrors, block);
 
     /// <summary>Arms a named delay timer on the root's timer manager, owned by <paramref name="owner"/>.</summary>
     public static void SetTimer(string name, long seconds, Action fire, Component owner)

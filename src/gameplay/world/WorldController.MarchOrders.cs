@@ -1,3 +1,4 @@
+using Game.gameplay.castle.city;
 using Game.core.data;
 using Game.gameplay.castle;
 using static Game.gameplay.player.ActorServices;

@@ -5,7 +5,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
 using Game.gameplay.activity;
-using Game.gameplay.castle;
+using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.net.login;
 

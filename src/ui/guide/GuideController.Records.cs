@@ -1,5 +1,5 @@
 using Game.core.data;
-using Game.gameplay.castle;
+using Game.gameplay.castle.city;
 
 namespace Game.ui.guide;
 

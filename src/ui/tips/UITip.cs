@@ -1,3 +1,4 @@
+using Game.gameplay.castle.city;
 using System.Globalization;
 using System.Numerics;
 using System.Text;

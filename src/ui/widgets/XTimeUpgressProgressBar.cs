@@ -1,3 +1,4 @@
+using Game.gameplay.castle.city;
 using System.Globalization;
 using Engine.Ui;
 using Game.core.localization;

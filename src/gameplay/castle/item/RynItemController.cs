@@ -44,6 +44,15 @@ public partial class RynItemController : XActorBehaviour
     /// <summary>The attribute tree of a hero equipment piece.</summary>
     public static JsonTree GetEquipCp(JsonTree item) => item?.GetSubJsonTree("cp");
 
+    /// <summary>Raised for the item changes of a reply that fly to the bag.</summary>
+    public static event Action<List<JsonTree>> ItemsFlown;
+
+    /// <summary>Flies the icons of a reply's item changes ({itemId, diff}) to the bag.</summary>
+    public static void FlowAddItem(List<JsonTree> syncItem)
+    {
+        if (syncItem != null && syncItem.Count > 0) ItemsFlown?.Invoke(syncItem);
+    }
+
     public static long GetItemCount(string id) => id != null && s_counts.TryGetValue(id, out var n) ? n : 0;
 
     [StaticReset]
@@ -51,5 +60,25 @@ public partial class RynItemController : XActorBehaviour
     {
         s_counts.Clear();
         HeroMessageAsked = default;
+        ItemsFlown = default;
+    }
+
+    /// <summary>The config rows of the bag's items of an item type held with a count above 0.</summary>
+    public static List<JsonTree> GetBagItemsByType(int itemType, Func<JsonTree, bool> filter)
+    {
+        var list = new List<JsonTree>();
+        var bag = Game.gameplay.player.ActorServices.Props.GetSubJsonTree("bagView.item_list");
+        if (bag == null) return list;
+        foreach (var id in bag.Keys)
+        {
+            if (bag.GetInt64(id) <= 0) continue;
+            var row = Game.gameplay.player.ActorServices.GetConfig("item", id);
+            if (row == null || row.GetInt("type") != itemType || (filter != null && !filter(row))) continue;
+            var copy = row.Clone();
+            copy["id"] = id;
+            copy["count"] = bag.GetInt64(id);
+            list.Add(copy);
+        }
+        return list;
     }
 }

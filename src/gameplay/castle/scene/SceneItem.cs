@@ -10,6 +10,9 @@ public partial class SceneItem
     /// <summary>Gate of the building ring menu: 1 a menu is pending, 2 cancelled by a screen, 0 outside the city.</summary>
     public static int Can_Open_Menu;
 
+    /// <summary>When the item's production was last collected, server unix seconds.</summary>
+    public long m_lastCollectTime;
+
     [StaticReset]
     internal static void ResetStatics()
     {

@@ -14,6 +14,12 @@ public partial class FirebaseMgr
 
     public static void LogException(string text) => CrashReported?.Invoke(text);
 
+    /// <summary>Whether the player allows notifications; the desktop build always does.</summary>
+    public static bool IsNotificationIsOpen() => true;
+
+    /// <summary>Queues the notification prompt when notifications are not allowed; the desktop build only logs.</summary>
+    public static void CheckNotificationState() => Engine.Log.Info("notification permission check: allowed");
+
     public static bool s_inited;
     public static void Init() => s_inited = true;
 

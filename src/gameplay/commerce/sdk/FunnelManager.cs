@@ -17,6 +17,9 @@ public partial class FunnelManager
         if (svipLv > 0) Engine.Log.Info("funnel svip login " + svipLv);
     }
 
+    /// <summary>Records a building level reached; the desktop build only logs it.</summary>
+    public static void BuildUpLv(string buildId, int lv) => Engine.Log.Info("funnel build " + buildId + " lv " + lv);
+
     [StaticReset]
     internal static void ResetStatics()
     {

@@ -1,3 +1,4 @@
+using Game.gameplay.castle.city;
 using Engine;
 using Game.core.data;
 using Game.core.events;
@@ -20,6 +21,7 @@ public class RynPropControllerTests : IDisposable
     private readonly RynPropController m_sync;
     private readonly List<string> m_events = new();
     private readonly Recorder m_rec;
+    private readonly TestServices m_services;
 
     public RynPropControllerTests()
     {
@@ -28,7 +30,7 @@ public class RynPropControllerTests : IDisposable
         m_props = m_actor.AddComponent<PropController>();
         m_sync = m_actor.AddComponent<RynPropController>();
         m_rec = m_actor.AddComponent<Recorder>();
-        m_actor.AddComponent<RecordingCity>().Rec = m_rec;
+        m_services = m_actor.AddComponent<TestServices>();
         m_actor.AddComponent<RecordingTasks>().Rec = m_rec;
         m_actor.AddComponent<RecordingHallows>().Rec = m_rec;
         m_actor.AddComponent<RecordingGuide>().Rec = m_rec;
@@ -51,12 +53,6 @@ public class RynPropControllerTests : IDisposable
     public sealed class Recorder : Game.core.behaviour.XSmartBehaviour
     {
         public readonly List<string> Calls = new();
-    }
-
-    private sealed class RecordingCity : RynCityController
-    {
-        public Recorder Rec;
-        public override void SetBuildQueueLog(JsonTree jst, int index, string path) => Rec.Calls.Add($"queue {index} {path} {jst?.GetString("b")}");
     }
 
     private sealed class RecordingTasks : TaskController
@@ -123,9 +119,15 @@ public class RynPropControllerTests : IDisposable
     [Fact]
     public void Queue_reaches_the_tree_and_each_numbered_record_is_traced()
     {
-        m_sync.UpdatePropertySet(Json("{\"queue\":{\"1\":{\"b\":\"farm\"},\"x\":{},\"2\":{\"b\":\"wall\"}}}"), "BuildingAction.upgrade");
-        Assert.Equal("farm", m_props.GetString("maincity.queue.1.b"));
-        Assert.Equal(new[] { "queue 1 BuildingAction.upgrade farm", "queue 2 BuildingAction.upgrade wall" }, m_rec.Calls);
+        // the trace goes to the server only while the player's debug switch is on
+        m_props.SetInt("debug_time", 1, false);
+        m_sync.UpdatePropertySet(Json("{\"queue\":{\"1\":{\"build_idu\":\"7\"},\"x\":{},\"2\":{\"build_idu\":\"9\"}}}"), "BuildingAction.upgrade");
+        Assert.Equal("7", m_props.GetString("maincity.queue.1.build_idu"));
+        var traces = m_services.AskedWithCodes.Where(a => a.action == "ClientAction2.setClientData").Select(a => a.req.GetString("error_msg")).ToList();
+        Assert.Equal(2, traces.Count);
+        Assert.StartsWith("queue:1 idu:7 ", traces[0]);
+        Assert.EndsWith(" path:BuildingAction.upgrade\n", traces[0]);
+        Assert.StartsWith("queue:2 idu:9 ", traces[1]);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Game.gameplay.castle.city;
 using Game.core.data;
 using Game.gameplay.alliance;
 using Game.gameplay.castle;
@@ -240,7 +241,8 @@ public class AlliancePushTests : HandlerTestBase
         Assert.Equal(2, Props.GetInt("update_buff.c"));
         Assert.Null(Props.GetObject("update_buff.a"));
         Push(1160, "{}");
+        // a member that does not read leaves the stored table as it was
         Push(1160, "{\"update_buff\":\"oops\"}");
-        Assert.True(Props.GetSubJsonTree("update_buff").IsEmpty());
+        Assert.Equal(2, Props.GetInt("update_buff.c"));
     }
 }

@@ -1,3 +1,4 @@
+using Game.gameplay.castle.city;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.alliance;
@@ -132,7 +133,10 @@ public class WorldFlowTests : HandlerTestBase
     {
         Push(1220, "{\"ancientTitleId\":\"12\",\"endTime\":" + (Now + 5) + "}");
         Assert.Equal(12, MainActorController.holyTitleID);
+        // the title still holds at its end second and is gone one second later
         clock += 5;
+        Assert.Equal(12, MainActorController.holyTitleID);
+        clock += 1;
         Assert.Equal(0, MainActorController.holyTitleID);
     }
 
@@ -142,19 +146,21 @@ public class WorldFlowTests : HandlerTestBase
     [InlineData("{}", "{\"jailList\":[]}", null, true)]
     public void Peace_shield_asks_about_allies_and_prisoners_first(string embassy, string prison, string box, bool setAtOnce)
     {
+        F.Actor.AddComponent<RynCityController>();
         var buff = F.Actor.AddComponent<RynBuffController>();
         F.Step();
         Action<JsonTree> prisonReply = null;
         S.OnAsked += (a, _, cb) => { if (a == "WorldwarAction.prisonView") prisonReply = cb; };
-        bool set = false;
-        buff.RequestSetPeaceBuff(() => set = true);
-        buff.RequestSetPeaceBuff(() => set = true);
+        buff.RequestSetPeaceBuff(_ => { });
+        buff.RequestSetPeaceBuff(_ => { });
+        F.Step(2);
         Assert.Single(Sent, s => s.No == 1096);
         Push(1097, embassy);
         F.Step(2);
         if (prison != null) prisonReply(J(prison));
+        F.Step(2);
         Assert.Equal(box, MessageBoxes.SingleOrDefault().key);
-        Assert.Equal(setAtOnce, set);
+        Assert.Equal(setAtOnce, S.Asked.Any(a => a.action == "WorldwarAction.setPeaceBuff"));
     }
 }
 
@@ -210,11 +216,13 @@ public class MarchQuickTests : HandlerTestBase
         Game.core.root.GlobalManager.IS_NEW_MAP = true;
         Assert.True(UIRallyShow.RecallReinforcement("m1"));
         Assert.Equal("{\"massId\":\"m1\",\"uid\":\"u1\"}", LastSent.Tree.ToString());
-        var city = F.Actor.AddComponent<Game.gameplay.castle.RynCityController>();
+        Game.core.config.ConfigManager.m_scripts["building"] = J("{\"B1\":{\"1\":{\"effect\":{\"array_limit\":1}}}}");
+        Props.SetInt("maincity.building_list.1.build_lv", 1);
+        var city = F.Actor.AddComponent<RynCityController>();
         F.Step();
+        Assert.True(city.CheckMarch());
         Push(1094, "{\"marchQueueInfo\":{\"marchId\":\"a\",\"marchTo\":1}}");
-        Assert.True(city.CheckMarch(2));
-        Assert.False(city.CheckMarch(1));
+        Assert.False(city.CheckMarch());
         Assert.Equal(1095, LastSent.No);
     }
 }

@@ -1,3 +1,4 @@
+using Game.gameplay.castle.city;
 using Game.core.data;
 using Game.gameplay.alliance;
 using Game.gameplay.castle;

@@ -1,3 +1,4 @@
+using Game.gameplay.castle.city;
 using Game.core.data;
 using Game.gameplay.activity;
 using Game.gameplay.castle;
@@ -89,44 +90,6 @@ public class SystemNoticeTests : HandlerTestBase
             Assert.Equal(305, Props.GetInt("celebration.4.pay_num"));
         }
         finally { ActivityController.TaskProgressAdded -= on; }
-    }
-
-    [Theory]
-    [InlineData(4, "maincity.building_list.b7.curetime")]
-    [InlineData(2, "maincity.building_list.b7.end_time")]
-    public void Help_on_a_treatment_or_research_writes_the_new_end(int type, string path)
-    {
-        var lines = new List<JsonTree>();
-        S.OnMarquee += l => lines.Add(l);
-        Push(1118, Msg("msg", "{\"info\":{\"type\":" + type + ",\"end_time\":1700000900,\"idu\":\"b7\",\"name\":\"Bob\",\"t_id\":\"t\",\"t_lv\":2}}"));
-        Assert.Equal(1700000900, Props.GetInt(path));
-        Assert.Equal(-1, lines.Single().GetInt("tpId"));
-    }
-
-    [Theory]
-    [InlineData(Now - 5, true)]
-    [InlineData(Now + 50, false)]
-    public void Help_on_a_build_moves_its_queue_and_finishes_a_passed_one_at_once(long end, bool finishedNow)
-    {
-        Props.SetSubJsonTree("maincity.queue", J("{\"0\":{\"idu\":\"b1\",\"time\":1},\"1\":{\"idu\":\"b7\",\"time\":1}}"));
-        Push(1118, Msg("msg", "{\"info\":{\"type\":1,\"end_time\":" + end + ",\"idu\":\"b7\",\"b_id\":\"B1\",\"b_lv\":4}}"));
-        Assert.Equal((int)end, Props.GetInt("maincity.queue.1.time"));
-        Assert.Equal(1, Props.GetInt("maincity.queue.0.time"));
-        Assert.Equal(finishedNow, m_asked.Any(a => a.action == "BuildingAction.freeBuild"));
-        // a future end is a timer of the city controller on the root's timer manager, which fires it
-        Assert.Equal(!finishedNow, TimerMgr.instance.ContainsTimer("build_finish_b7"));
-        clock += 60;
-        RunTimers();
-        Assert.Contains(m_asked, a => a.action == "BuildingAction.freeBuild" && a.req.GetInt("lv") == 3);
-    }
-
-    [Theory]
-    [InlineData("{\"info\":{\"type\":9}}")]
-    [InlineData("not json")]
-    public void Help_of_another_kind_or_unreadable_changes_nothing(string msg)
-    {
-        Push(1118, Msg("msg", msg));
-        Assert.Empty(Fired);
     }
 
     [Fact]

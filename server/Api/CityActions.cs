@@ -1,0 +1,409 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using DevServer.Content;
+using DevServer.Store;
+
+namespace DevServer.Api;
+
+/// <summary>
+/// The player's city: one document per account in "cities", first copied from the account's "maincity" and
+/// "soldier_list". Buildings and queues, upgrades and their finishes, help, research and training answer from it,
+/// with the times of the one server clock and the costs and times of the client's "building" table.
+/// </summary>
+public static class CityActions
+{
+    public const string Cities = "cities";
+
+    private static readonly Lazy<JsonObject> s_building = new(() => Table("building"));
+    private static readonly Lazy<JsonObject> s_vip = new(() => Table("payment_vip_effect"));
+    private static readonly Lazy<JsonObject> s_tech = new(() => Table("vorn_keld_technology"));
+
+    private static JsonObject Table(string name)
+    {
+        var text = ContentFolder.ReadText(Path.Combine("config", name + ".json"));
+        if (text == null) return new JsonObject();
+        try
+        {
+            return JsonNode.Parse(text) as JsonObject ?? new JsonObject();
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException("config table " + name + " is not valid JSON: " + e.Message, e);
+        }
+    }
+
+    // ---------- the city document ----------
+
+    private static JsonObject City(DevStore s, string account)
+    {
+        var city = s.Get(Cities, account);
+        if (city != null) return city;
+        var a = s.Get(StoreSeed.Accounts, account) ?? new JsonObject();
+        city = new JsonObject
+        {
+            ["maincity"] = a["maincity"]?.DeepClone() ?? new JsonObject { ["building_list"] = new JsonObject(), ["queue"] = new JsonObject() },
+            ["soldier_list"] = a["soldier_list"]?.DeepClone() ?? new JsonObject(),
+            ["tech"] = new JsonObject(),
+        };
+        s.Put(Cities, account, city);
+        return city;
+    }
+
+    private static JsonObject Obj(JsonObject parent, string key)
+    {
+        if (parent[key] is JsonObject o) return o;
+        var made = new JsonObject();
+        parent[key] = made;
+        return made;
+    }
+
+    private static JsonObject Buildings(JsonObject city) => Obj(Obj(city, "maincity"), "building_list");
+
+    private static JsonObject Queues(JsonObject city) => Obj(Obj(city, "maincity"), "queue");
+
+    private static long Int(JsonNode n, long def = 0)
+    {
+        if (n is not JsonValue v) return def;
+        if (v.TryGetValue<long>(out var l)) return l;
+        if (v.TryGetValue<double>(out var d)) return (long)d;
+        return v.TryGetValue<string>(out var t) && long.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) ? p : def;
+    }
+
+    private static int IntParam(ActionContext ctx, string name, int def = 0) =>
+        int.TryParse(ctx.Param(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : def;
+
+    private static JsonObject LevelRow(string buildId, long lv) => s_building.Value[buildId]?[lv.ToString(CultureInfo.InvariantCulture)] as JsonObject;
+
+    private static long VipFreeTime(JsonObject account) =>
+        Int(s_vip.Value[Int(account?["user_info"]?["vip_lv"]).ToString(CultureInfo.InvariantCulture)]?["vip_effect"]?["free_time"]);
+
+    private static bool Busy(JsonObject entry, long now) => entry != null && Int(entry["time"]) > now;
+
+    private static bool Hired(JsonObject entry, long now) => entry != null && Int(entry["queue_time"], -1) > now;
+
+    /// <summary>The queue entry that holds a slot, with its number; none when no queue does.</summary>
+    private static (string q, JsonObject entry) QueueOf(JsonObject city, string idu)
+    {
+        foreach (var (q, node) in Queues(city))
+            if (node is JsonObject e && (string)e["build_idu"]?.ToString() == idu) return (q, e);
+        return (null, null);
+    }
+
+    /// <summary>A queue the work may take: 1, or 2 while hired; busy queues refuse.</summary>
+    private static bool QueueUsable(JsonObject city, int q, long now)
+    {
+        if (q != 1 && q != 2) return false;
+        var entry = Queues(city)[q.ToString(CultureInfo.InvariantCulture)] as JsonObject;
+        if (Busy(entry, now)) return false;
+        return q == 1 || Hired(entry, now);
+    }
+
+    /// <summary>Takes a cost from the account's stock; false (and nothing taken) when it falls short.</summary>
+    private static bool Pay(JsonObject account, JsonObject needRes)
+    {
+        if (needRes == null || needRes.Count == 0) return true;
+        var score = Obj(Obj(account, "user_info"), "score");
+        foreach (var (letter, amount) in needRes)
+            if (Int(score[letter]) < Int(amount)) return false;
+        foreach (var (letter, amount) in needRes) score[letter] = Int(score[letter]) - Int(amount);
+        return true;
+    }
+
+    private static JsonNode Money(JsonObject account) => account?["user_info"]?["score"]?.DeepClone() ?? new JsonObject();
+
+    private static string Digest(JsonNode n) => Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(n?.ToJsonString() ?? "null"))).ToLowerInvariant();
+
+    /// <summary>Runs an action on the account's city and stock in one transaction and stores both.</summary>
+    private static JsonObject WithCity(ActionContext ctx, Func<JsonObject, JsonObject, long, JsonObject> work) =>
+        ctx.Store.Transact(s =>
+        {
+            var account = s.Get(StoreSeed.Accounts, ctx.AccountId) ?? new JsonObject { ["uid"] = ctx.AccountId };
+            var city = City(s, ctx.AccountId);
+            var reply = work(city, account, ctx.Clock.UnixSeconds);
+            if ((string)reply["msg"] == "ok")
+            {
+                s.Put(Cities, ctx.AccountId, city);
+                s.Put(StoreSeed.Accounts, ctx.AccountId, account);
+            }
+            return reply;
+        });
+
+    // ---------- the whole city ----------
+
+    [DevAction("CombienAction.getMainCity")]
+    public static JsonObject GetMainCity(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
+    {
+        var info = new JsonObject();
+        var md5City = Digest(city["maincity"]);
+        info["md5_city"] = md5City;
+        if (ctx.Param("md5_city") != md5City) info["city_info"] = city["maincity"]?.DeepClone();
+        var md5Soldier = Digest(city["soldier_list"]);
+        info["md5_soldier"] = md5Soldier;
+        if (ctx.Param("md5_soldier") != md5Soldier) info["soldier_list"] = city["soldier_list"]?.DeepClone();
+        var md5Help = Digest(account["group_help"]);
+        info["md5_help"] = md5Help;
+        if (ctx.Param("md5_help") != md5Help && account["group_help"] != null) info["group_help"] = account["group_help"]!.DeepClone();
+        if (account["actAuthority"] != null) info["actAuthority"] = account["actAuthority"]!.DeepClone();
+        return ActionContext.Ok(info);
+    });
+
+    // ---------- construction and upgrade ----------
+
+    [DevAction("BuildingAction.add")]
+    public static JsonObject Add(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
+    {
+        var idu = ctx.Param("index");
+        var id = ctx.Param("build_id");
+        var list = Buildings(city);
+        if (idu.Length == 0 || list[idu] != null) return ActionContext.Error("msg_code_1401");
+        var row = LevelRow(id, id == "B32" ? 40 : 1);
+        if (row == null) return ActionContext.Error("msg_code_1402");
+        bool quick = IntParam(ctx, "quick") == 1;
+        int q = IntParam(ctx, "queue");
+        if (!quick && !QueueUsable(city, q, now)) return ActionContext.Error("msg_code_433");
+        if (!Pay(account, row["need_res"] as JsonObject)) return ActionContext.Error("msg_code_1412");
+        var building = new JsonObject { ["build_idu"] = int.Parse(idu, CultureInfo.InvariantCulture), ["build_id"] = id, ["build_lv"] = 1, ["start_time"] = now };
+        list[idu] = building.DeepClone();
+        if (!quick)
+        {
+            var entry = Queues(city)[q.ToString(CultureInfo.InvariantCulture)] as JsonObject;
+            Queues(city)[q.ToString(CultureInfo.InvariantCulture)] = new JsonObject
+            {
+                ["time"] = now + Int(row["need_time"]), ["start_time"] = now, ["build_idu"] = idu, ["queue_time"] = Int(entry?["queue_time"], -1),
+            };
+        }
+        return ActionContext.Ok(new JsonObject { ["building"] = building, ["money"] = Money(account) });
+    });
+
+    [DevAction("BuildingAction.buildingUpgrade")]
+    public static JsonObject Upgrade(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
+    {
+        var idu = ctx.Param("build_idu");
+        if (Buildings(city)[idu] is not JsonObject record || (string)record["build_id"] != ctx.Param("build_id")) return ActionContext.Error("msg_code_1401");
+        var (held, holding) = QueueOf(city, idu);
+        if (held != null && Busy(holding, now)) return ActionContext.Error("msg_code_433");
+        int q = IntParam(ctx, "queue");
+        if (!QueueUsable(city, q, now)) return ActionContext.Error("msg_code_433");
+        long lv = Int(record["build_lv"]) + 1;
+        var row = LevelRow((string)record["build_id"], lv);
+        if (row == null) return ActionContext.Error("msg_code_1403");
+        if (!Pay(account, row["need_res"] as JsonObject)) return ActionContext.Error("msg_code_1412");
+        long end = now + Int(row["need_time"]);
+        // the stored record carries the level being built, as a city load reports it
+        record["build_lv"] = lv;
+        var qKey = q.ToString(CultureInfo.InvariantCulture);
+        var old = Queues(city)[qKey] as JsonObject;
+        Queues(city)[qKey] = new JsonObject { ["time"] = end, ["start_time"] = now, ["build_idu"] = idu, ["queue_time"] = Int(old?["queue_time"], -1) };
+        return ActionContext.Ok(new JsonObject
+        {
+            ["end_time"] = end,
+            ["building"] = new JsonObject { ["build_idu"] = Int(record["build_idu"]), ["build_id"] = record["build_id"]?.DeepClone(), ["build_lv"] = lv },
+            ["money"] = Money(account),
+        });
+    });
+
+    [DevAction("BuildingAction.freeBuild")]
+    public static JsonObject FreeBuild(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
+    {
+        var idu = ctx.Param("build_idu");
+        var (q, entry) = QueueOf(city, idu);
+        if (entry == null || q != ctx.Param("queue")) return ActionContext.Error("msg_code_431");
+        long end = Int(entry["time"]);
+        if (end - now > VipFreeTime(account)) return ActionContext.Error("msg_code_434", new JsonObject { ["end_time"] = end });
+        entry["time"] = now;
+        return ActionContext.Ok(new JsonObject { ["win_data"] = new JsonObject { ["win_time"] = now } });
+    });
+
+    [DevAction("BuildingAction.immediatelyBuildingUpgrade")]
+    public static JsonObject Immediately(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
+    {
+        var idu = ctx.Param("build_idu");
+        if (Buildings(city)[idu] is not JsonObject record) return ActionContext.Error("msg_code_1401");
+        var (q, entry) = QueueOf(city, idu);
+        if (entry != null && Busy(entry, now)) entry["time"] = Int(entry["start_time"]);
+        else
+        {
+            long lv = Int(record["build_lv"]) + 1;
+            var row = LevelRow((string)record["build_id"], lv);
+            if (row == null) return ActionContext.Error("msg_code_1403");
+            if (!Pay(account, row["need_res"] as JsonObject)) return ActionContext.Error("msg_code_1412");
+            record["build_lv"] = lv;
+        }
+        return ActionContext.Ok(new JsonObject { ["building"] = record.DeepClone(), ["money"] = Money(account) });
+    });
+
+    [DevAction("BuildingAction.buildUseItem")]
+    public static JsonObject UseItem(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
+    {
+        long seconds = 60L * Math.Max(0, IntParam(ctx, "num_item"));
+        if (IntParam(ctx, "type") == 7)
+        {
+            if (Buildings(city)[ctx.Param("build_idu")] is not JsonObject institute) return ActionContext.Error("msg_use_failed");
+            institute["end_time"] = Math.Max(now, Int(institute["end_time"]) - seconds);
+            return ActionContext.Ok(new JsonObject { ["end_time"] = Int(institute["end_time"]) });
+        }
+        var (_, entry) = QueueOf(city, ctx.Param("build_idu"));
+        if (!Busy(entry, now)) return ActionContext.Error("msg_use_failed");
+        entry!["time"] = Math.Max(now, Int(entry["time"]) - seconds);
+        return ActionContext.Ok(new JsonObject { ["end_time"] = Int(entry["time"]) });
+    });
+
+    [DevAction("BuildingAction.buySecondQueue")]
+    public static JsonObject BuySecondQueue(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
+    {
+        var entry = Obj(Queues(city), "2");
+        long end = Math.Max(now, Int(entry["queue_time"], -1)) + 2 * 86400;
+        entry["queue_time"] = end;
+        return ActionContext.Ok(new JsonObject { ["end_time"] = end });
+    });
+
+    [DevAction("BuildingAction.win")]
+    public static JsonObject Collect(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
+    {
+        var slots = ctx.Param("build_list").Trim('[', ']').Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var score = Obj(Obj(account, "user_info"), "score");
+        foreach (var slot in slots)
+        {
+            if (Buildings(city)[slot] is not JsonObject record) return ActionContext.Error("msg_code_1401");
+            record["start_time"] = now;
+            score["W"] = Int(score["W"]) + 100;
+        }
+        return ActionContext.Ok(new JsonObject { ["money"] = Money(account) });
+    });
+
+    [DevAction("BuildingAction.delBuildingTips")]
+    public static JsonObject DelTips(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
+    {
+        if (Buildings(city)[ctx.Param("build_idu")] is not JsonObject record) return ActionContext.Error("msg_code_1401");
+        record["tips"] = 0;
+        return ActionContext.Ok();
+    });
+
+    [DevAction("BuildingAction.agreeDelet")]
+    public static JsonObject Remove(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
+    {
+        var idu = ctx.Param("build_idu");
+        if (Buildings(city)[idu] is not JsonObject record || (string)record["build_id"] != ctx.Param("build_id")) return ActionContext.Error("msg_code_1401");
+        Buildings(city).Remove(idu);
+        var (_, entry) = QueueOf(city, idu);
+        if (entry != null) entry["time"] = now;
+        return ActionContext.Ok();
+    });
+
+    // ---------- help ----------
+
+    /// <summary>Every member helps at once: a build queue or the research ends 60 seconds earlier.</summary>
+    [DevAction("GroupAction.askGroupHelp")]
+    public static JsonObject AskHelp(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
+    {
+        var idu = ctx.Param("build_idu");
+        int type = IntParam(ctx, "type");
+        long start, end;
+        if (type == 1)
+        {
+            var (_, entry) = QueueOf(city, idu);
+            if (!Busy(entry, now)) return ActionContext.Error("msg_code_435");
+            entry!["time"] = Math.Max(now, Int(entry["time"]) - 60);
+            (start, end) = (Int(entry["start_time"]), Int(entry["time"]));
+        }
+        else
+        {
+            if (Buildings(city)[idu] is not JsonObject record) return ActionContext.Error("msg_code_435");
+            var key = type == 4 ? "curetime" : "end_time";
+            record[key] = Math.Max(now, Int(record[key]) - 60);
+            (start, end) = (now, Int(record[key]));
+        }
+        var uidk = (string)account["lord"]?["uidk"] ?? ctx.AccountId;
+        var help = new JsonArray(new JsonObject { ["type"] = type, ["idu"] = idu, ["start_time"] = start, ["end_time"] = end, ["save_time"] = now });
+        return ActionContext.Ok(new JsonObject { ["help_list"] = new JsonObject { [uidk] = help } });
+    });
+
+    // ---------- research ----------
+
+    private static long TechTime(string type, string id, long lv) => Int(s_tech.Value[type]?[id]?[lv.ToString(CultureInfo.InvariantCulture)]?["need_time"], 60);
+
+    [DevAction("BuildingAction.studyTech")]
+    public static JsonObject StudyTech(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
+    {
+        if (Buildings(city)[ctx.Param("build_idu")] is not JsonObject institute) return ActionContext.Error("msg_code_1401");
+        if (Int(institute["end_time"]) > now) return ActionContext.Error("msg_code_433");
+        var id = ctx.Param("tech_id");
+        var tech = Obj(city, "tech");
+        long lv = Int(tech[id]) + 1;
+        tech[id] = lv;
+        long end = now + TechTime(ctx.Param("tech_type"), id, lv);
+        institute["tech_id"] = id;
+        institute["tech_lv"] = lv;
+        institute["end_time"] = end;
+        return ActionContext.Ok(new JsonObject { ["end_time"] = end });
+    });
+
+    [DevAction("BuildingAction.immediatelyStudyTech")]
+    public static JsonObject ImmediatelyStudyTech(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
+    {
+        if (Buildings(city)[ctx.Param("build_idu")] is not JsonObject institute) return ActionContext.Error("msg_code_1401");
+        if (Int(institute["end_time"]) <= now)
+        {
+            var id = ctx.Param("tech_id");
+            var tech = Obj(city, "tech");
+            tech[id] = Int(tech[id]) + 1;
+        }
+        institute["end_time"] = now;
+        return ActionContext.Ok();
+    });
+
+    [DevAction("BuildingAction.freeTech")]
+    public static JsonObject FreeTech(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
+    {
+        if (Buildings(city)[ctx.Param("build_idu")] is not JsonObject institute) return ActionContext.Error("msg_code_1401");
+        long end = Int(institute["end_time"]);
+        if (end <= now) return ActionContext.Error("msg_code_431");
+        if (end - now > VipFreeTime(account)) return ActionContext.Error("msg_code_434", new JsonObject { ["end_time"] = end });
+        institute["end_time"] = now;
+        return ActionContext.Ok();
+    });
+
+    // ---------- training ----------
+
+    [DevAction("BuildingAction.trainSoldier")]
+    public static JsonObject TrainSoldier(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
+    {
+        var idu = ctx.Param("build_idu");
+        if (Buildings(city)[idu] is not JsonObject barracks) return ActionContext.Error("msg_code_1401");
+        if (barracks["train"] is JsonObject) return ActionContext.Error("msg_code_411");
+        var id = ctx.Param("soldier_id");
+        int num = IntParam(ctx, "num_soldier");
+        if (num < 1 || id.Length == 0) return ActionContext.Error("msg_code_413");
+        if (IntParam(ctx, "quick") != 0)
+        {
+            var s = Obj(Obj(city, "soldier_list"), id);
+            s["soldier_id"] = id;
+            s["sum"] = Int(s["sum"]) + num;
+            s["curnum"] = Int(s["curnum"]) + num;
+            return ActionContext.Ok(new JsonObject { ["end_time"] = 0, ["money"] = Money(account) });
+        }
+        long end = now + Math.Max(1, IntParam(ctx, "time"));
+        barracks["train"] = new JsonObject { ["soldier_id"] = id, ["num"] = num, ["time"] = end };
+        return ActionContext.Ok(new JsonObject { ["end_time"] = end, ["money"] = Money(account) });
+    });
+
+    [DevAction("BuildingAction.finishTrain")]
+    public static JsonObject FinishTrain(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
+    {
+        var idu = ctx.Param("build_idu");
+        if (Buildings(city)[idu] is not JsonObject barracks || barracks["train"] is not JsonObject train) return ActionContext.Error("msg_code_414");
+        long end = Int(train["time"]);
+        if (IntParam(ctx, "type") == 0 && end > now) return ActionContext.Error("msg_code_412", new JsonObject { ["end_time"] = end });
+        var id = (string)train["soldier_id"];
+        long num = Int(train["num"]);
+        barracks.Remove("train");
+        var s = Obj(Obj(city, "soldier_list"), id!);
+        s["soldier_id"] = id;
+        s["sum"] = Int(s["sum"]) + num;
+        s["curnum"] = Int(s["curnum"]) + num;
+        return ActionContext.Ok(new JsonObject { ["soldier_id"] = id, ["num"] = num, ["end_time"] = now });
+    });
+}

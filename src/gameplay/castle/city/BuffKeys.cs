@@ -1,0 +1,63 @@
+namespace Game.gameplay.castle.city;
+
+/// <summary>The buff keys the code names: a target number, an underscore and an effect name.</summary>
+public static class BuffKeys
+{
+    public const string DEF_P = "def_p";
+    public const string DEF_M = "def_m";
+    public const string HP = "hp";
+    public const string HP_MAX = "hp_max";
+    public const string DMG = "dmg";
+    public const string DMG_DOWN = "dmg_down";
+    public const string HP_WALL = "hp_wall";
+    public const string SPD_MARCH = "10_spd_march";
+    public const string SPD_TRANSPORT = "10_spd_transport";
+    public const string SPD_COLLECTMARCH = "10_spd_collectmarch";
+    public const string SPD_SPECTACLE = "10_spd_spectacle";
+    public const string SPD_BUILD = "10_spd_build";
+    public const string LOGIN_SPD_BUILD = "spd_build";
+    public const string LOGIN_SPD_BUILD_RES = "spd_build_res";
+    public const string SPD_TRAIN = "10_spd_train";
+    public const string TRAIN_SCALING = "10_train_scaling";
+    public const string CONTAIN_WS_S = "10_contain_ws_s";
+    public const string SPD_BUILD_RES = "10_spd_build_res";
+    public const string SPD_COLLECT = "10_spd_collect";
+    public const string SPD_TRAP = "10_spd_trap";
+    public const string WT = "10_wt";
+    public const string R_YIELD = "10_R_yield";
+    public const string S_YIELD = "10_S_yield";
+    public const string W_YIELD = "10_W_yield";
+    public const string I_YIELD = "10_I_yield";
+    public const string CY_CELLAR = "10_cy_cellar";
+    public const string UNLOCK_MONSTERLV = "10_unlock_monsterlv";
+    public const string LIMIT_ENERGY = "10_limit_energy";
+    public const string RECOVER_ENERGY = "10_recover_energy";
+    public const string CONSUME_ENERGY = "10_consume_energy";
+    public const string DAMAGE_MONSTER = "10_damage_monster";
+    public const string G_YIELD = "10_G_yield";
+    public const string SPD_TECHNOLOGY = "10_spd_technology";
+    public const string SHIELD = "10_shield";
+    public const string CR = "10_cr";
+    public const string MARCH_MULTIPLE = "10_march_multiple";
+    public const string MARCH_SIZE = "10_march_size";
+    public const string ALTAR_BLESS_TIME = "10_bless_time";
+    public const string MARCH_MONSTER_SPD = "10_spd_monster";
+    public const string CORP_LIMIT = "10_corps_limit";
+    public const string U_BUILD_RES = "10_u_build_res";
+    public const string U_FLAG_NUM = "10_flag_num";
+    public const string SPD_MASS = "10_spd_mass";
+    public const string U_MONSTER_DAMAGE = "10_u_monster_damage";
+    public const string PEACE_CONDITION = "10_peace_condition";
+    public const string WATER_RECOVERY_SPD = "10_water_recovery";
+    public const string DRAGON_SKILL_EXP = "10_lair_exp";
+    public const string walk_speed_1 = "1_walk_speed";
+    public const string walk_speed_2 = "2_walk_speed";
+    public const string walk_speed_3 = "3_walk_speed";
+    public const string out_speed_1 = "1_out_speed";
+    public const string out_speed_2 = "2_out_speed";
+    public const string out_speed_3 = "3_out_speed";
+    public const string walk_speed_9 = "9_walk_speed";
+    public const string out_speed_9 = "9_out_speed";
+    public const string corps_spectacle = "10_corps_spectacle";
+    public const string temple_capacity = "10_temple_capacity";
+}

@@ -1,0 +1,111 @@
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.castle.scene;
+using Game.gameplay.player;
+using Game.ui.guide;
+
+namespace Game.gameplay.castle.city;
+
+/// <summary>Which screen a building opens, and the upgrade button state of a slot.</summary>
+public partial class RynCityController
+{
+    private static readonly Dictionary<string, string> s_detailScreens = Screens(
+        ("B1BuildingDetailUI", new[] { "B1" }), ("B2BuildingDetailUI", new[] { "B2" }),
+        ("ResourcesBuildingDetailUI", new[] { "B3", "B4", "B5", "B6", "B11" }), ("BarracksBuildingDetailUI", new[] { "B7", "B8", "B9", "B10" }),
+        ("WatchTowerDetailUI", new[] { "B13" }), ("B16BuildingDetailUI", new[] { "B16" }), ("B17BuildingDetailUI", new[] { "B17" }),
+        ("B18BuildingDetailUI", new[] { "B18" }), ("B19BuildingDetailUI", new[] { "B19" }), ("B20BuildingDetailUI", new[] { "B20" }),
+        ("B22BuildingDetailUI", new[] { "B22" }), ("B24BuildingDetailUI", new[] { "B24" }), ("B25BuildingDetailUI", new[] { "B25" }),
+        ("B27BuildingDetailUI", new[] { "B27" }), ("B32BuildingDetailUI", new[] { "B32" }), ("B38BuildingDetailUI", new[] { "B38" }),
+        ("B39BuildingDetailUI", new[] { "B39" }), ("B40BuildingDetailUI", new[] { "B40" }), ("B51BuildingDetailUI", new[] { "B51", "B52" }));
+
+    private static readonly Dictionary<string, string> s_upgradeScreens = Screens(
+        ("CastleBuildingInfoUI", new[] { "B1" }), ("CastleWallBuildingInfoUI", new[] { "B2" }),
+        ("ResourcesBuildingInfoUI", new[] { "B3", "B4", "B5", "B6", "B11", "B17", "B24" }),
+        ("BarracksBuildingInfoUI", new[] { "B7", "B8", "B9", "B10" }), ("B39BuildingInfoUI", new[] { "B39" }),
+        ("FunctionBuildingInfoUI", new[]
+        {
+            "B12", "B13", "B14", "B15", "B16", "B18", "B19", "B20", "B21", "B22", "B23", "B25", "B26", "B27", "B28", "B29", "B30", "B31",
+            "B32", "B38", "B40", "B51", "B52",
+        }));
+
+    private static Dictionary<string, string> Screens(params (string screen, string[] ids)[] rows)
+    {
+        var map = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (screen, ids) in rows)
+            foreach (var id in ids) map[id] = screen;
+        return map;
+    }
+
+    /// <summary>The detail screen of a building id; none (and an error log) for an id without one.</summary>
+    public static string GetBuildDetailViewName(string buildId) => buildId != null && s_detailScreens.TryGetValue(buildId, out var s) ? s : null;
+
+    /// <summary>The upgrade screen of a building id; none for an id without one.</summary>
+    public static string GetBuildUpgradeViewName(string buildId) => buildId != null && s_upgradeScreens.TryGetValue(buildId, out var s) ? s : null;
+
+    public static void ShowBuildDetailUI(string buildId, int lv, string idu)
+    {
+        var screen = GetBuildDetailViewName(buildId);
+        if (screen == null)
+        {
+            GlobalManager.LogError("UI Building Detail Not Fount:" + buildId);
+            return;
+        }
+        ActorServices.ShowUI(screen, Change("build_id", buildId, "build_lv", lv, "build_idu", idu));
+    }
+
+    public static void ShowBuildUpgradePanel(string idu)
+    {
+        var city = ActorServices.MainActor?.GetComponent<RynCityController>();
+        if (city == null) return;
+        var slot = int.TryParse(idu, out var n) ? Text(n) : idu;
+        if (city.TryGetBuildOnUpgradeQueenData(slot) != null)
+        {
+            ZhuChengCityController.MoveToBuildIdu(slot, null, true, false);
+            return;
+        }
+        var buildId = city.GetBuildByIdu(idu)?.GetString("build_id") ?? string.Empty;
+        if (buildId == "B22" && !FeatureUnlocked("B22"))
+        {
+            ActorServices.MainActor?.GetComponent<FeatureController>()?.ShowUnlockTip("B22", false);
+            return;
+        }
+        var screen = GetBuildUpgradeViewName(buildId);
+        if (screen != null) ActorServices.ShowUI(screen, Change("build_idu", idu));
+    }
+
+    /// <summary>−1 no running upgrade, 1 free finish, 2 alliance help, 3 help by joining an alliance, 0 speed up.</summary>
+    public int GetUpgradeBuildBtnState(string idu)
+    {
+        var entry = GetBuildQueueData(idu);
+        if (entry == null || entry.GetString("build_idu").Length == 0) return -1;
+        return GetUpgradeBuildBtnState(entry.GetString("build_idu"), entry.GetInt64("time") - Now);
+    }
+
+    public int GetUpgradeBuildBtnState(string idu, long secondsLeft)
+    {
+        if (secondsLeft < 1) return -1;
+        if (VipFreeTime >= secondsLeft) return 1;
+        bool asked = GetBuildQueueData(idu)?.GetInt("help") == 1;
+        if (FeatureUnlocked("UNION") && !asked)
+        {
+            var gid = Group?.GetString("gid") ?? string.Empty;
+            if (gid.Length > 0 && gid != "0") return 2;
+            if (HelpJoinUnionFlag) return 3;
+        }
+        return 0;
+    }
+
+    public string FindBuildingById(string buildId, bool showArrow)
+    {
+        var copies = GetBuildListInfoById(buildId);
+        copies.Sort(SortBuildingByLv);
+        if (!showArrow || copies.Count == 0) return string.Empty;
+        var idu = copies[0].GetString("build_idu");
+        ZhuChengCityController.MoveToBuildIdu(idu, () => ArrowManager.ShowArrowByBuildIds(idu, 0), true, false);
+        return idu;
+    }
+
+    /// <summary>The city's unlock tip with a message; its button does nothing more.</summary>
+    public virtual void ShowMainCityUnLockTips(string message) =>
+        ActorServices.ShowUI("UpgradeLordLvTipUI", Change("msg", message, "callback", (UIEventCallback)(_ => { })));
+}

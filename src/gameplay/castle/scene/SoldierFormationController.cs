@@ -1,0 +1,19 @@
+using Engine;
+using Game.core;
+using Game.core.behaviour;
+
+namespace Game.gameplay.castle.scene;
+
+/// <summary>The soldier figures of the city's square.</summary>
+[StandIn("main-city scene")]
+public partial class SoldierFormationController : XSmartBehaviour
+{
+    /// <summary>Off while new soldiers walk out: the square's figures are refreshed after the walk.</summary>
+    public static bool NeedUpdateSoldierModel = true;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        NeedUpdateSoldierModel = true;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Text.Json.Nodes;
+using DevServer.Api;
+
+namespace DevServer.Tests.Api;
+
+public class CityActionsTests
+{
+    private const long Start = 1_750_000_000;
+
+    private static JsonObject Call(DevState state, Func<ActionContext, JsonObject> action, params (string key, object value)[] form)
+    {
+        var f = new JsonObject();
+        foreach (var (k, v) in form) f[k] = v.ToString();
+        return action(new ActionContext(state, "", "test", new JsonObject(), f, null));
+    }
+
+    private static DevState Open()
+    {
+        var state = DevState.Open();
+        state.Clock.SetUnixSeconds(Start);
+        return state;
+    }
+
+    [Fact]
+    public void A_build_takes_an_idle_queue_until_its_time_from_the_building_table()
+    {
+        using var state = Open();
+        var r = Call(state, CityActions.Add, ("index", "30"), ("build_id", "B1"), ("quick", 0), ("queue", 1));
+        Assert.Equal("ok", (string)r["msg"]);
+        Assert.Equal(1, (int)r["info"]!["building"]!["build_lv"]!);
+        Assert.Equal("msg_code_1401", (string)Call(state, CityActions.Add, ("index", "30"), ("build_id", "B1"), ("quick", 0), ("queue", 1))["msg"]);
+        Assert.Equal("msg_code_433", (string)Call(state, CityActions.Upgrade, ("build_id", "B1"), ("build_idu", "1"), ("queue", 1))["msg"]);
+        // queue 2 is not hired
+        Assert.Equal("msg_code_433", (string)Call(state, CityActions.Upgrade, ("build_id", "B1"), ("build_idu", "1"), ("queue", 2))["msg"]);
+        var city = state.Store.Get(CityActions.Cities, "default")!;
+        Assert.Equal(Start + 30, (long)city["maincity"]!["queue"]!["1"]!["time"]!);
+    }
+
+    [Fact]
+    public void Help_moves_the_queue_a_minute_earlier_and_lists_the_players_entry()
+    {
+        using var state = Open();
+        Call(state, CityActions.Upgrade, ("build_id", "B1"), ("build_idu", "1"), ("queue", 1));
+        var r = Call(state, CityActions.AskHelp, ("build_idu", "1"), ("type", 1));
+        var entry = r["info"]!["help_list"]!["u1"]![0]!;
+        Assert.Equal((1, "1", Start), ((int)entry["type"]!, (string)entry["idu"]!, (long)entry["end_time"]!));
+        Assert.Equal("ok", (string)Call(state, CityActions.FreeBuild, ("build_idu", "1"), ("queue", 1))["msg"]);
+    }
+
+    [Fact]
+    public void A_batch_collected_early_is_refused_with_its_end()
+    {
+        using var state = Open();
+        Assert.Equal("ok", (string)Call(state, CityActions.TrainSoldier, ("build_idu", "41"), ("soldier_id", "S1"), ("num_soldier", 20), ("time", 200), ("quick", 0))["msg"]);
+        var early = Call(state, CityActions.FinishTrain, ("type", 0), ("build_idu", "41"));
+        Assert.Equal(("msg_code_412", Start + 200), ((string)early["msg"], (long)early["info"]!["end_time"]!));
+        state.Clock.Advance(TimeSpan.FromSeconds(200));
+        var done = Call(state, CityActions.FinishTrain, ("type", 0), ("build_idu", "41"));
+        Assert.Equal(("S1", 20L), ((string)done["info"]!["soldier_id"], (long)done["info"]!["num"]!));
+        Assert.Equal(120, (int)state.Store.Get(CityActions.Cities, "default")!["soldier_list"]!["S1"]!["sum"]!);
+    }
+
+    [Fact]
+    public void A_reload_with_the_current_digest_leaves_the_city_out()
+    {
+        using var state = Open();
+        var first = Call(state, CityActions.GetMainCity);
+        Assert.NotNull(first["info"]!["city_info"]);
+        var again = Call(state, CityActions.GetMainCity, ("md5_city", (string)first["info"]!["md5_city"]!), ("md5_soldier", (string)first["info"]!["md5_soldier"]!));
+        Assert.Null(again["info"]!["city_info"]);
+        Assert.Null(again["info"]!["soldier_list"]);
+    }
+}
