@@ -34,8 +34,9 @@ public sealed class MapScope : IDisposable
         props.m_jsonTree.SetInt("x", x);
         props.m_jsonTree.SetInt("y", y);
         props.m_jsonTree.SetInt("k", k);
+        props.m_jsonTree.SetInt("lord.k", k);
         actor.AddComponent<Game.core.data.RynPropController>();
-        actor.AddComponent<Game.gameplay.player.MainActorController>().k = k;
+        actor.AddComponent<Game.gameplay.player.MainActorController>();
         GlobalManager.main_actor = actor;
     }
 
