@@ -42,7 +42,7 @@ public class FeatureControllerTests
             var servers = W.Actor.AddComponent<ServerListController>();
             W.Props.SetObject("lord.k", 5);
             W.Props.SetObject("lord.lv", lord);
-            servers.m_servers[5] = JsonTree.Create("kid", 5, "start_time", TimeMgr.GetTimeStamp() - days * 86400L - 60);
+            W.Props.SetSubJsonTree("serverInfo", JsonTree.Parse("{\"server\":[{\"kid\":5,\"start_time\":" + (TimeMgr.GetTimeStamp() - days * 86400L - 60) + "}]}"));
             W.Props.SetSubJsonTree("maincity.building_list", JsonTree.Parse("{\"1\":{\"build_id\":\"B1\",\"build_lv\":" + castle + "}}"));
             W.Props.SetSubJsonTree("func_unlock", JsonTree.Parse("{\"FORCED_ON\":1,\"FORCED_OFF\":2}"));
             W.Props.SetSubJsonTree("function_unlock", JsonTree.Parse("{\"SERVER_OFF\":{\"open\":0}}"));
