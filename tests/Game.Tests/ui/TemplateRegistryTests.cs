@@ -14,7 +14,7 @@ public class TemplateRegistryTests
         "UI/EquipInfoUI", "UI/EquipListUI", "UI/ForgeBuildingEntryUI", "UI/GemEquipListUI",
         "UI/HallowUI", "UI/JingYingYueKaUI", "UI/LevelRewardUI", "UI/LordSuitUI", "UI/MarchInfoUI", "UI/MiniGamesUI",
         "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI",
-        "UI/RefugeBuildingInfoUI", "UI/RewardItemNewUI", "UI/SelectTowerUI", "UI/StationLegionsUI", "UI/StoredValueNewUI",
+        "UI/RefugeBuildingInfoUI", "UI/RewardItemNewUI", "UI/StationLegionsUI", "UI/StoredValueNewUI",
         "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionNationalFlagUI", "UI/UIShowLotteryHero", "UI/UIStoredValue",
         "UI/UnionBuildingBuildUI", "UI/UnionWarehouseUI", "UI/UseItemUI", "UI/VIPUI",
         "UI/WorldPlayerInteractUI",
