@@ -15,8 +15,8 @@ public partial class UISelectTower
     {
         Frame(o, 480, 420);
         Text(o, "title", 3, 0f, 170f, 26).Text = "Build a tower";
-        var listObj = Child(o, "list", new Vector2(0f, 110f));
-        listObj.AddComponent<UIWidget>().SetDimensions(440, 260);
+        var listObj = Child(o, "list", new Vector2(0f, 0f));
+        listObj.AddComponent<UIWidget>().SetDimensions(440, 250);
         var list = listObj.AddComponent<XList>();
         list.y_padding = 6;
         list.m_align = UIPivot.Top;
@@ -24,8 +24,8 @@ public partial class UISelectTower
         {
             BoxSprite(row, "bg", BoxFrameSprite, 440, 64, 2);
             Text(row, "label_name", 4, -200f, 0f, 22, 0, UIPivot.Left);
-            Text(row, "label_wood", 4, 40f, 0f, 22, 0, UIPivot.Left);
-            Text(row, "label_wood_unit", 4, 70f, 0f, 18, 0, UIPivot.Left).Text = "wood";
+            Text(row, "label_wood", 4, -10f, 0f, 22, 0, UIPivot.Left);
+            Text(row, "label_wood_unit", 4, 20f, 0f, 18, 0, UIPivot.Left).Text = "wood";
             Btn(row, "build", 150f, 0f, "Build", 120, 48);
         });
         Text(o, "empty", 3, 0f, 20f, 20).Text = "No tower to build";
