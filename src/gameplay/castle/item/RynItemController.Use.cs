@@ -14,6 +14,7 @@ public partial class RynItemController
 {
     // screens of the item dialogs and of the features an item opens
     public const string UseItemsUI = "UseItemsUI";
+    public const string UseItemUI = "UseItemUI";
     public const string OptionalBoxItemUI = "OptionalBoxItemUI";
     public const string MultipleBoxItemUI = "MultipleBoxItemUI";
     public const string ShowItemFrameUI = "ShowItemFrameUI";

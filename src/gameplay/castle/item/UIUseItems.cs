@@ -97,7 +97,7 @@ public partial class UIUseItems : XUI
         SetText("numTitle", Localize(numTitle.Length > 0 ? numTitle : "word_number"));
         m_item = RynItemController.GetItemCfg(item_id);
         m_type = m_item?.GetInt("type") ?? 0;
-        var max = count;
+        var max = m_type == (int)enItemType.HOLY_WATER ? HolyWaterMax(count) : count;
         xWidget<XRynViewBox>("vb")?.SetItem(item_id, count);
         SetText("itemName", Localize(m_item?.GetString("name") ?? string.Empty));
         SetText("num", XUtil.ToFormatString(count, 1));
@@ -149,6 +149,45 @@ public partial class UIUseItems : XUI
         var use = xSubObject("use");
         if (use != null) WidgetEx.SetGrey(use, Selected < 1);
         ResourceLine();
+        HolyWaterWarning();
+    }
+
+    // The church's water as the water push stores it.
+    private static long SoulWater => Props.GetInt64("churchView.water");
+
+    private static long WaterCap => Game.core.config.ConfigManager.GetConfig("vorn_keld_rule")?.GetInt64("max_water_limit") ?? 0;
+
+    /// <summary>The most holy-water items to offer: those that fit under the cap and one more, at least 1.</summary>
+    public int HolyWaterMax(int owned)
+    {
+        long current = SoulWater, cap = WaterCap;
+        if (current >= cap) return 1;
+        var per = WaterPerItem(m_item);
+        long n = per == 0 ? 1 : (cap - current) / per + 1;
+        return (int)Math.Min(Math.Max(n, 1), owned);
+    }
+
+    /// <summary>The water one item adds: the church's gathering speed over the item's minutes, with the recovery buff.</summary>
+    public static int WaterPerItem(JsonTree item)
+    {
+        var church = Props.GetSubJsonTree("maincity.building_list.8");
+        if (church == null || item == null) return 0;
+        var lv = church.GetInt("build_lv").ToString(CultureInfo.InvariantCulture);
+        var speed = GetConfig("building", church.GetString("build_id"))?.GetFloat(lv + ".effect.gather_spd") ?? 0f;
+        var minutes = MathF.Ceiling(item.GetInt("item_time") / 60f);
+        var buff = RynBuffController.GetTotalBuffValue(BuffKeys.WATER_RECOVERY_SPD);
+        return (int)MathF.Ceiling((buff + 1f) * (speed * minutes));
+    }
+
+    private void HolyWaterWarning()
+    {
+        if (m_type != (int)enItemType.HOLY_WATER) return;
+        var tip = xSubObject("OutOfProtectTip");
+        if (tip == null) return;
+        var cap = WaterCap;
+        var over = SoulWater + (long)WaterPerItem(m_item) * Selected > cap;
+        if (over) SetText("OutOfProtectTip", string.Format(CultureInfo.InvariantCulture, Localize("holyWaterCanntMore"), XUtil.ToFormatString(cap, 1)));
+        tip.SetActive(over);
     }
 
     /// <summary>Where the amount would end against the need, red short of it and amber above the protected amount.</summary>
