@@ -19,7 +19,7 @@ public class TemplateRegistryTests
         "UI/RefugeBuildingInfoUI", "UI/RewardItemNewUI", "UI/RuinsCrystalUI",
         "UI/ShowItemFrameUI", "UI/StationLegionsUI", "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI",
         "UI/StrongestUnionNationalFlagUI", "UI/UIShowLotteryHero", "UI/UIStoredValue", "UI/UnionBuildingBuildUI",
-        "UI/UnionWarehouseUI", "UI/UseAllItemsUI", "UI/VIPLevelUpUI", "UI/VIPUI",
+        "UI/UnionWarehouseUI", "UI/UseAllItemsUI", "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WallBuyItemsUI",
         "UI/WorldPlayerInteractUI",
     };
 

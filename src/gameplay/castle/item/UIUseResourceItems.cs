@@ -1,0 +1,269 @@
+using System.Globalization;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.castle.city;
+using Game.gameplay.hero.equip;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.castle.item;
+
+/// <summary>
+/// The items that add a missing resource: held ones with a use button, sold ones with a buy button, cut down to
+/// what can close the gap; it closes once the need is met.
+/// </summary>
+public partial class UIUseResourceItems : XUI
+{
+    public const string UI_NAME = "UseResourceItemsUI";
+    public const long MaxNeed = 2147483647;
+
+    private static readonly string[] s_refreshOnClose =
+    {
+        "TrapRepairUI", "TechnologyTechItemUI", "TrapWorkShopUI", "CastleBuildingInfoUI", "CastleWallBuildingInfoUI",
+        "FunctionBuildingInfoUI", "BarracksBuildingInfoUI", "HouseBuildingInfoUI", "ResourcesBuildingInfoUI",
+        "WatchTowerBuildingInfoUI", "CastleWallRepairUI", "CityDefenseWallUI",
+    };
+
+    public int m_itemType;
+    public long m_needNum;
+    public bool isMaxNeed;
+    public JsonTree m_have;
+    public List<string> m_itemIDs = new();
+    public Action cb;
+    public bool showStorageLimit;
+    private bool m_listening;
+
+    public UIUseResourceItems() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void ShowUI(int itemType, long needNum, Action cb, bool showStorageLimit) =>
+        RynItemController.GetUseResourceItemsView(itemType, info => ActorServices.ShowUI(UI_NAME, JsonTree.Create(
+            "item_type", itemType, "need_num", needNum, "have", info?.GetSubJsonTree("have"), "cb", cb, "showStorageLimit", showStorageLimit)));
+
+    public static void ShowUI(string res, int needNum, Action cb, bool showStorageLimit) =>
+        ShowUI(res switch { "W" => 23, "S" => 24, "R" => 26, "I" => 25, _ => 22 }, needNum, cb, showStorageLimit);
+
+    /// <summary>The resource an item kind adds, by the name the amounts and the "item" name row use.</summary>
+    public static string ResName(int type) => type switch
+    {
+        22 => "G", 23 => "W", 24 => "S", 25 => "I", 26 => "R", 306 => "HEP", 307 => "M", 308 => "H_DUST", 403 => "wall_hp", _ => string.Empty,
+    };
+
+    private static bool IsHeroGrowth(int type) => type is 306 or 307 or 308;
+
+    public long Held => ResName(m_itemType) == "wall_hp" ? Props.GetInt64("wall_data.wall_info.hp") : MainActorController.GetRes(ResName(m_itemType));
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        try
+        {
+            var ps = viewData ?? JsonTree.Empty;
+            m_itemType = ps.GetInt("item_type");
+            m_have = ps.GetSubJsonTree("have");
+            m_needNum = ps.GetInt64("need_num");
+            isMaxNeed = m_needNum == 0;
+            if (isMaxNeed) m_needNum = MaxNeed;
+            showStorageLimit = ps.GetBool("showStorageLimit");
+            cb = ps.GetObject("cb") as Action;
+            m_itemIDs = RynItemController.GetItemIDsByType((enItemType)m_itemType);
+            if (!m_listening)
+            {
+                m_listening = true;
+                MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener(RynItemController.BagPath, this, OnBagChanged);
+            }
+            Assistance();
+            DelayCall(0f, _ => Rebuild(), "rebuild");
+        }
+        catch (Exception ex)
+        {
+            GlobalManager.LogException(ex);
+        }
+    }
+
+    private void Assistance()
+    {
+        var entry = xSubObject("ResourceAssistance");
+        if (entry == null) return;
+        var show = Props.GetInt("group.status") >= 8 && m_itemType is >= 22 and <= 26;
+        entry.Transform.LocalScale = show ? System.Numerics.Vector3.One : System.Numerics.Vector3.Zero;
+        var res = ResName(m_itemType);
+        WidgetEx.SetListener(entry.FindChild("use"), () => ShowOKCancelMessageBox(
+            string.Format(CultureInfo.InvariantCulture, Localize("ask_aide_notice2"), Localize("item_name_" + res)),
+            () => Request("GroupAction.transportMe", JsonTree.Create("res_id", res))));
+    }
+
+    /// <summary>The offered ids: every held one; of the others those short of the need and the first that reaches it.</summary>
+    public static List<string> Offer(IEnumerable<string> ids, long held, long need)
+    {
+        var list = new List<string>();
+        var closed = false;
+        foreach (var id in ids)
+        {
+            if (RynItemController.GetItemCount(id) >= 1) { list.Add(id); continue; }
+            if (held >= need) continue;
+            var effect = RynItemController.GetItemCfg(id)?.GetSubJsonTree("effect");
+            long c = effect != null && effect.Count > 0 ? effect.GetInt64(effect.GetKeys()[0]) : 0;
+            if (held + c < need) list.Add(id);
+            else if (!closed) { list.Add(id); closed = true; }
+        }
+        return list;
+    }
+
+    public void UpdateUI() => Rebuild();
+
+    public void Rebuild()
+    {
+        if (!IsActive()) return;
+        var res = ResName(m_itemType);
+        var row = res.Length > 0 ? RynItemController.GetItemCfg(res) : null;
+        SetText("lab_name", row == null ? string.Empty : RynItemController.GetItemName(row));
+        var held = Held;
+        SetText("MyRes/num", (held < m_needNum ? "[C83B3B]" + held + "[-]" : held.ToString(CultureInfo.InvariantCulture)) + "/" + (isMaxNeed ? "-" : m_needNum.ToString(CultureInfo.InvariantCulture)));
+        StorageBox(res, held);
+        m_itemIDs = Offer(m_itemIDs, held, m_needNum);
+        if (IsHeroGrowth(m_itemType))
+            for (var i = m_itemIDs.Count - 1; i >= 0; i--)
+                if (m_have == null || m_have.GetInt(m_itemIDs[i]) == 0) m_itemIDs.RemoveAt(i);
+        var list = xWidget<XList>("xlist");
+        if (list == null) return;
+        list.Resize(m_itemIDs.Count);
+        for (var i = 0; i < m_itemIDs.Count; i++) FillCell(list[i].Owner, m_itemIDs[i], m_have?.GetInt(m_itemIDs[i]) ?? 0);
+        if (list.count == 0) CloseUI();
+    }
+
+    private void StorageBox(string res, long held)
+    {
+        var tip = xSubObject("ContainerTip");
+        var show = false;
+        if (showStorageLimit)
+        {
+            var limit = MainActor?.GetComponent<RynCityController>()?.GetResStorageLimit(res) ?? 0;
+            SetText("MyRes/value", (held > limit ? "[EF7865]" : "[636363]") + held + "/" + limit);
+            var seconds = Props.GetInt64("resource_storage_time." + res) - ServerNow;
+            if (seconds > 0 && held > limit)
+            {
+                show = true;
+                var cd = xWidget<XCountdown>("lab_tip");
+                if (cd != null)
+                {
+                    cd.before_string = "[FFFFFF]" + Localize("res_storage_limit") + "[-]";
+                    cd.StartCountdown((int)Math.Min(seconds, int.MaxValue), XCountdown.GetModeBySeconds((int)Math.Min(seconds, int.MaxValue)), CloseUI, true, "636363");
+                }
+            }
+        }
+        if (tip != null) tip.Transform.LocalScale = show ? System.Numerics.Vector3.One : System.Numerics.Vector3.Zero;
+    }
+
+    private void FillCell(SceneObject cell, string id, int count)
+    {
+        var row = RynItemController.GetItemCfg(id) ?? new JsonTree();
+        Label(cell, "itemName", Localize(row.GetString("name")));
+        Label(cell, "itemDesc", Localize(row.GetString("describe")));
+        cell.FindChild("buyMoney")?.SetActive(false);
+        cell.FindChild("scrollView")?.SetActive(false);
+        var buy = cell.FindChild("buy");
+        var use = cell.FindChild("use");
+        var vb = cell.FindChild("vb")?.GetComponent<XRynViewBox>();
+        if (vb != null)
+        {
+            vb.showCount = count >= 1;
+            vb.SetItem(id, count);
+        }
+        buy?.SetActive(count < 1);
+        use?.SetActive(count >= 1);
+        if (count < 1)
+        {
+            var price = EquipController.GetItemSellPrice(id)?.GetString("D_purchase") ?? string.Empty;
+            var l = buy?.FindChild("Label")?.GetComponent<UILabel>();
+            if (l != null) l.Text = price;
+            WidgetEx.SetListener(buy, () => OnBuy(id));
+        }
+        else WidgetEx.SetListener(use, () => OnUse(id, count));
+    }
+
+    private static void Label(SceneObject cell, string name, string text)
+    {
+        var l = cell.FindChild(name)?.GetComponent<UILabel>();
+        if (l != null) l.Text = text;
+    }
+
+    public void OnUse(string id, int count)
+    {
+        if (!IsHeroGrowth(m_itemType))
+        {
+            UIUseItems.ShowUI(id, count, isMaxNeed ? 0 : m_needNum, true, OnUseResult, "word_useItems", "word_number", false);
+            return;
+        }
+        if (count == 1) RynItemController.Openbag(1, id, null);
+        else UIUseItems.ShowUI(id, count, 0, false, r => RynItemController.Openbag(r.GetInt("useNum"), id, null), "word_useItems", "word_number", false);
+    }
+
+    public void OnBuy(string id)
+    {
+        if (m_itemType == 403)
+        {
+            ActorServices.ShowUI("WallBuyItemsUI", JsonTree.Create("item_id", id, "need", (int)Math.Min(m_needNum, int.MaxValue)));
+            return;
+        }
+        var effect = RynItemController.GetItemCfg(id)?.GetSubJsonTree("effect");
+        if (effect == null || effect.Count == 0) return;
+        var key = effect.GetKeys()[0];
+        var count = isMaxNeed ? 1 : UIUseItems.GetNeedCount(key, m_needNum, effect.GetInt(key));
+        ActorServices.ShowUI("BuyItemsUI", JsonTree.Create("item_id", id, "s_count", count));
+    }
+
+    /// <summary>The use dialog's reply: the resource's new total, or the wall's, closes the screen once it meets the need.</summary>
+    public void OnUseResult(JsonTree reply)
+    {
+        long amount = 0;
+        if (m_itemType == 403) amount = reply.GetInt64("extra.wall_hp");
+        else
+        {
+            var letter = m_itemType is >= 22 and <= 26 ? ResName(m_itemType) : null;
+            foreach (var s in reply.GetSubJsonTreeList("syncItem") ?? new List<JsonTree>())
+                if (letter != null && s.GetString("itemId") == letter) amount = s.GetInt64("num");
+        }
+        if (amount >= m_needNum) CloseUI();
+    }
+
+    public void NoticeItemsChange(JsonTree p)
+    {
+        var id = p?.GetString("item_id");
+        var list = xWidget<XList>("xlist");
+        if (list == null) return;
+        for (var i = 0; i < m_itemIDs.Count && i < list.count; i++)
+            if (m_itemIDs[i] == id) FillCell(list[i].Owner, id, p.GetInt("num"));
+        if (list.count == 0) CloseUI();
+    }
+
+    private void OnBagChanged(XEvent e)
+    {
+        if (!IsActive()) return;
+        m_have ??= new JsonTree();
+        m_itemIDs = RynItemController.GetItemIDsByType((enItemType)m_itemType);
+        foreach (var id in m_itemIDs) m_have.SetInt(id, RynItemController.GetItemCount(id));
+        if (Held >= m_needNum) { CloseUI(); return; }
+        DelayCall(0f, _ => Rebuild(), "rebuild");
+    }
+
+    private void SetText(string path, string text)
+    {
+        var l = xLabel(path);
+        if (l != null) l.Text = text;
+    }
+
+    public override void OnClose(XEvent e)
+    {
+        base.OnClose(e);
+        var done = cb;
+        cb = null;
+        done?.Invoke();
+        foreach (var ui in s_refreshOnClose) OnUIEvent(ui, "UpdateUI");
+    }
+}

@@ -1,0 +1,70 @@
+using Game.core.data;
+using Game.gameplay.castle.item;
+using Game.gameplay.player;
+
+namespace Game.Tests.gameplay.castle.item;
+
+/// <summary>The resource item screen: what it offers against the need, its cells, and when it closes.</summary>
+public class ResourceItemScreenTests
+{
+    private static readonly string[] RiceItems = { "R50", "R100", "R500" };
+
+    [Theory]
+    [InlineData(900, 1000, "{}", "R50,R100")]
+    [InlineData(1000, 1000, "{\"R500\": 1}", "R500")]
+    [InlineData(0, UIUseResourceItems.MaxNeed, "{}", "R50,R100,R500")]
+    public void The_offer_keeps_held_items_those_short_of_the_need_and_the_first_that_reaches_it(long held, long need, string bag, string ids)
+    {
+        using var w = new TestWorld(actor: true);
+        w.Props.SetObject("bagView.item_list", JsonTree.Parse(bag));
+        Assert.Equal(ids, string.Join(",", UIUseResourceItems.Offer(RiceItems, held, need)));
+    }
+
+    private static UIUseResourceItems Open(TestWorld w, long need, string have)
+    {
+        ActorServices.ShowUI(UIUseResourceItems.UI_NAME, JsonTree.Create("item_type", 26, "need_num", need, "have", JsonTree.Parse(have)));
+        w.Step();
+        w.Step();
+        return w.Desktop.GetComponentInChildren<UIUseResourceItems>(true);
+    }
+
+    [Fact]
+    public void Cells_use_held_items_and_buy_the_others_and_a_use_that_meets_the_need_closes()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        w.Props.SetInt64("user_info.score.R", 900);
+        w.Props.SetObject("bagView.item_list", JsonTree.Parse("{\"R500\": 2}"));
+        var ui = Open(w, 1000, "{\"R500\": 2}");
+        Assert.Equal(new[] { "R50", "R100", "R500" }, ui.m_itemIDs);
+        var cells = ui.xSubObject("xlist").Children.Where(c => c.ActiveSelf).ToList();
+        Assert.Equal(3, cells.Count);
+        Assert.True(cells[0].FindChild("buy").ActiveSelf);
+        Assert.False(cells[0].FindChild("use").ActiveSelf);
+        Assert.True(cells[2].FindChild("use").ActiveSelf);
+        Assert.Equal(0f, ui.xSubObject("ResourceAssistance").Transform.LocalScale.X);
+
+        ui.OnUseResult(JsonTree.Parse("{\"syncItem\": [{\"itemId\": \"R\", \"num\": 999}]}"));
+        Assert.True(ui.Owner.ActiveInHierarchy);
+        ui.OnUseResult(JsonTree.Parse("{\"syncItem\": [{\"itemId\": \"R\", \"num\": 1400}]}"));
+        Assert.False(ui.Owner.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_hero_growth_kind_keeps_only_the_items_the_server_reported()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        ActorServices.ShowUI(UIUseResourceItems.UI_NAME, JsonTree.Create("item_type", 306, "need_num", 0L, "have", new JsonTree()));
+        w.Step();
+        w.Step();
+        Assert.False(w.Desktop.GetComponentInChildren<UIUseResourceItems>(true).Owner.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_template_holds_the_children_its_code_finds()
+    {
+        using var w = new TestWorld(ui: true);
+        var o = w.Host.Resources.Instantiate("UI/" + UIUseResourceItems.UI_NAME, w.Desktop);
+        foreach (var c in "lab_name MyRes value ContainerTip lab_tip ResourceAssistance use vb Icon xlist".Split(' '))
+            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+    }
+}
