@@ -13,7 +13,7 @@ public partial class XRynViewBox2
     public const string TemplatePath = "cssRoot/ryn_view_box2";
 
     [UITemplate(TemplatePath)]
-    private static void BuildRynViewBox2(SceneObject o)
+    internal static void BuildRynViewBox2(SceneObject o)
     {
         SpriteOn(o, "image_80_hui", 80, 80, 10);
         o.AddComponent<UIButton>();

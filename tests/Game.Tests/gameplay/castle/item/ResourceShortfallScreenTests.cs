@@ -1,0 +1,52 @@
+using Game.core.data;
+using Game.gameplay.castle.item;
+using Game.gameplay.player;
+
+namespace Game.Tests.gameplay.castle.item;
+
+/// <summary>The hero-growth shortfall screen: its ways to get the resource and its closing at the need.</summary>
+public class ResourceShortfallScreenTests
+{
+    [Fact]
+    public void The_template_holds_the_children_its_code_finds()
+    {
+        using var w = new TestWorld(ui: true);
+        var o = w.Host.Resources.Instantiate("UI/" + UIUseResource.UI_NAME, w.Desktop);
+        foreach (var c in "titleBG ItemName ItemDesc ItemNum ItemVb getWayList".Split(' '))
+            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+        var ui = o.GetComponent<UIUseResource>();
+        Assert.NotNull(ui.storeOutputPanel.FindChild("xlist"));
+        Assert.NotNull(ui.useItemPanel.FindChild("recommend"));
+        Assert.NotNull(ui.normalOutputPanel.FindChild("Icon"));
+    }
+
+    [Fact]
+    public void Held_items_and_the_idle_entry_are_listed_and_reaching_the_need_closes()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        w.Props.SetInt64("user_info.score.HEP", 40);
+        w.Props.SetObject("bagView.item_list", JsonTree.Parse("{\"VB_TIME\": 1}"));
+        ActorServices.ShowUI(UIUseResource.UI_NAME, JsonTree.Create("resType", 306, "needCount", 100, "title", "use_item"));
+        w.Step();
+        var ui = w.Desktop.GetComponentInChildren<UIUseResource>(true);
+        Assert.StartsWith("[636363][EF7865]40[-]/100", ui.xLabel("ItemNum").Text);
+        w.Step();
+        Assert.Equal(new[] { "useItemPanel", "normalOutputPanel" },
+            ui.xSubObject("getWayList").Children.Where(c => c.IsAlive).Select(c => c.Name.Replace("(Clone)", "")).ToArray());
+
+        // one held item is opened at once
+        UIUseResource.UseItem("VB_TIME");
+        Assert.Contains(w.Services.Asked, a => a.action == "ItemAction.openbag" && a.req.GetInt("item_num") == 1);
+
+        w.Props.SetInt64("user_info.score.HEP", 100);
+        ui.OnScoreChanged();
+        Assert.False(ui.Owner.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(4.99, 9.99, "50% OFF")]
+    [InlineData(5, 10, "50% OFF")]
+    [InlineData(1, 0, "")]
+    public void The_discount_is_the_floored_whole_percentage(double price, double original, string text) =>
+        Assert.Equal(text, UIUseResource.Discount(JsonTree.Create("price", price, "original_price", original)).Replace(" %", "%"));
+}
