@@ -45,7 +45,7 @@ public partial class RynPayController : PayController
             Bookkeeping(notice, info);
         }
         if (rewards.Count == 0) Apply();
-        else ShowUI("RewardItemNewUI", JsonTree.Create("list", rewards, "vip_score", vipGain, "callback", (Game.core.data.UIEventCallback)(_ => Apply())));
+        else Game.ui.rewards.UIRewardItemNew.Show(rewards, _ => Apply(), vipGain);
     }
 
     private void Bookkeeping(JsonTree notice, JsonTree info)

@@ -53,12 +53,12 @@ public class SystemNoticeTests : HandlerTestBase
     {
         Push(1116, Msg("msg", "{\"info\":{\"id\":\"p1\",\"diamond\":60,\"money\":{\"D\":560},\"syncItem\":[{\"itemId\":\"I1\",\"num\":2,\"diff\":1}]},\"vip_lv\":4,\"vip_score\":25}"));
         var window = Shown.Single(s => s.ui == "RewardItemNewUI").ps;
-        var list = window.GetSubJsonTreeList("list");
+        var list = (List<JsonTree>)window.GetObject("syncItem");
         Assert.Equal(new[] { "I1", "D" }, list.Select(r => r.GetString("itemId")));
         Assert.Equal((560, 60), (list[1].GetInt("num"), list[1].GetInt("diff")));
-        Assert.Equal(25, window.GetInt("vip_score"));
+        Assert.Equal(25, window.GetInt("add_vip_score"));
         Assert.Equal(0, Props.GetInt("user_info.vip_lv"));
-        window.GetUIEventCallback("callback")(null);
+        window.GetUIEventCallback("cb")(null);
         Assert.Equal((4, 560L), (Props.GetInt("user_info.vip_lv"), Props.GetInt64("user_info.score.D")));
     }
 

@@ -1,0 +1,79 @@
+using Game.core.data;
+using Game.ui.list;
+using Game.ui.rewards;
+using Game.ui.widgets;
+
+namespace Game.Tests.ui.rewards;
+
+/// <summary>The special reward and purchase reward screens: rows, extra amounts, answers on close.</summary>
+public class RewardDialogTests
+{
+    [Theory]
+    [InlineData(0.3f, 50, 15)]
+    [InlineData(0.1f, 25, 3)]
+    [InlineData(0.5f, 4, 2)]
+    public void The_extra_amount_rounds_up_but_not_a_hair_above_a_whole_number(float mul, int count, int extra) =>
+        Assert.Equal(extra, UISpecialReward.ExtraAmount(mul, count));
+
+    [Fact]
+    public void Templates_hold_the_children_their_code_finds()
+    {
+        using var w = new TestWorld(ui: true);
+        var o = w.Host.Resources.Instantiate("UI/" + UISpecialReward.UI_NAME, w.Desktop);
+        foreach (var c in "BtnOk Label BtnTips list SubPanel".Split(' '))
+            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+        o = w.Host.Resources.Instantiate("UI/" + UIRewardItemNew.UI_NAME, w.Desktop);
+        foreach (var c in "getBtn List".Split(' '))
+            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+    }
+
+    [Fact]
+    public void Extra_rows_come_first_then_rewards_then_stamina_and_any_close_answers_its_state()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var got = new List<JsonTree>();
+        UISpecialReward.ShowUI(new List<ID_Count> { new("SPD1", 1), new("SPD2", 2), new("W1K", 3) },
+            new List<ExpandSpecialRewardData> { new("BOX1", 1, "!"), new("G1K", 2) }, got.Add, JsonTree.Create("stamina", 5), 0.3f);
+        w.Step();
+        var ui = w.Desktop.GetComponentInChildren<UISpecialReward>(true);
+        var list = ui.xWidget<XList>("list");
+        Assert.Equal(6, list.count);
+        Assert.Equal("BOX1", list[0].Owner.FindChild("vb").GetComponent<XRynViewBox>().m_itemId);
+        Assert.Equal("W1K", list[4].Owner.FindChild("vb").GetComponent<XRynViewBox>().m_itemId);
+        Assert.Equal("[636363]3[40BF21] +1", list[4].Owner.FindChild("vb").GetComponent<XRynViewBox>().Lbl.Text);
+        ui.CloseUI();
+        Assert.Equal(0, got.Single().GetInt("state"));
+
+        UISpecialReward.ShowUI(JsonTree.Parse("{\"SPD1\": 2}"), got.Add, null, "", "");
+        w.Step();
+        Game.ui.WidgetEx.Click(ui.xSubObject("BtnOk"));
+        Assert.Equal(1, got[1].GetInt("state"));
+
+        UISpecialReward.ShowUI(new JsonTree(), got.Add, null, "", "");
+        Assert.Equal(2, got.Count);
+    }
+
+    [Fact]
+    public void A_purchase_shows_its_gains_and_the_vip_points_and_nothing_positive_closes_at_once()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var calls = 0;
+        UIRewardItemNew.Show(new List<JsonTree> { JsonTree.Parse("{\"itemId\": \"SPD1\", \"num\": 3, \"diff\": 2}"),
+            JsonTree.Parse("{\"itemId\": \"SPD2\", \"num\": 0, \"diff\": -1}") }, _ => calls++, 25);
+        w.Step();
+        var ui = w.Desktop.GetComponentInChildren<UIRewardItemNew>(true);
+        Assert.Equal(2, ui.xSubObject("List").GetComponent<XList>().count);
+        ui.CloseUI();
+        Assert.Equal(1, calls);
+
+        UIRewardItemNew.Show(new List<JsonTree> { JsonTree.Parse("{\"itemId\": \"SPD2\", \"diff\": 0}") }, _ => calls++, 0);
+        w.Step();
+        Assert.False(ui.Owner.ActiveInHierarchy);
+        Assert.Equal(2, calls);
+    }
+
+    [Fact]
+    public void A_pack_lists_both_diamond_kinds_before_its_items_in_display_order() =>
+        Assert.Equal(new[] { ("D", 300), ("D", 30), ("B", 2), ("A", 1) }, UIRewardItemNew.PackRows(JsonTree.Parse(
+            "{\"diamond\": 300, \"usual_giving_diamond\": 30, \"item\": {\"A\": 1, \"B\": 2}, \"reward_sort\": {\"0\": \"B\", \"1\": \"A\"}}")));
+}
