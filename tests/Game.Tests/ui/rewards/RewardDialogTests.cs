@@ -76,4 +76,31 @@ public class RewardDialogTests
     public void A_pack_lists_both_diamond_kinds_before_its_items_in_display_order() =>
         Assert.Equal(new[] { ("D", 300), ("D", 30), ("B", 2), ("A", 1) }, UIRewardItemNew.PackRows(JsonTree.Parse(
             "{\"diamond\": 300, \"usual_giving_diamond\": 30, \"item\": {\"A\": 1, \"B\": 2}, \"reward_sort\": {\"0\": \"B\", \"1\": \"A\"}}")));
+
+    [Fact]
+    public void The_probability_box_lists_each_reward_with_its_odds_and_the_receive_box_answers_ok()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        Assert.Equal("1.25%", UIRewardsProbMessageBox.Odds(0.0125f));
+        UIRewardsProbMessageBox.Show("t", null, null);
+        w.Step();
+        Assert.Null(w.Desktop.GetComponentInChildren<UIRewardsProbMessageBox>(true));
+        UIRewardsProbMessageBox.Show("t", JsonTree.Parse("{\"0\": {\"item\": {\"SPD1\": 2}, \"odds\": 0.0125}, \"1\": {\"item\": {\"W1K\": 1}, \"odds\": 0.5}}"), null);
+        w.Step();
+        var box = w.Desktop.GetComponentInChildren<UIRewardsProbMessageBox>(true);
+        var list = box.xWidget<XList>("list");
+        Assert.Equal(2, list.count);
+        Assert.Equal("1.25%", list[0].Owner.FindChild("desc").GetComponent<Engine.Ui.UILabel>().Text);
+        Assert.EndsWith(" x2", list[0].Owner.FindChild("name").GetComponent<Engine.Ui.UILabel>().Text);
+
+        var ok = 0;
+        UIReceiveRewards.Show(JsonTree.Parse("{\"SPD1\": 1, \"W1K\": 2}"), "T", "tip", "Go", () => ok++);
+        w.Step();
+        var rr = w.Desktop.GetComponentInChildren<UIReceiveRewards>(true);
+        Assert.Equal(2, rr.xWidget<XList>("itemList").count);
+        Assert.Equal("Go", rr.xLabel("Lbl").Text);
+        Game.ui.WidgetEx.Click(rr.xSubObject("OK"));
+        Assert.Equal(1, ok);
+        Assert.False(rr.Owner.ActiveInHierarchy);
+    }
 }
