@@ -103,4 +103,27 @@ public class RewardDialogTests
         Assert.Equal(1, ok);
         Assert.False(rr.Owner.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void Shown_rewards_appear_one_after_another_and_closing_answers_and_the_preview_reads_text_counts()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var closed = 0;
+        UIShowRewards.Show(JsonTree.Parse("{\"SPD1\": 1, \"SPD2\": 2, \"W1K\": 3, \"BOX1\": 4}"), _ => closed++, "a", "b");
+        w.Step();
+        var ui = w.Desktop.GetComponentInChildren<UIShowRewards>(true);
+        var list = ui.xWidget<XList>("List");
+        Assert.Equal(4, list.count);
+        Assert.DoesNotContain(list, el => el.Owner.ActiveSelf);
+        w.RunFor(0.5f);
+        Assert.All(list, el => Assert.True(el.Owner.ActiveSelf));
+        ui.CloseUI();
+        Assert.Equal(1, closed);
+
+        UIRewardPreview.Show(JsonTree.Parse("{\"reward\": {\"SPD1\": \"7\", \"W1K\": 2}}"));
+        w.Step();
+        var pv = w.Desktop.GetComponentInChildren<UIRewardPreview>(true);
+        var boxes = pv.xSubObject("List").GetComponent<XList>();
+        Assert.Equal((7, 2), (boxes[0].GetComponent<XRynViewBox>().Count, boxes[1].GetComponent<XRynViewBox>().Count));
+    }
 }
