@@ -14,7 +14,7 @@ public class TemplateRegistryTests
         "UI/BuyStaminaUI", "UI/CelebrationUI", "UI/CtoCustomHallUI", "UI/DarknessActivityUI", "UI/DecomposeShopUI", "UI/EquipInfoUI",
         "UI/EquipListUI", "UI/ForgeBuildingEntryUI", "UI/GemEquipListUI", "UI/GetItemUI", "UI/HallowUI",
         "UI/HeroSkinUI", "UI/JingYingYueKaUI", "UI/LevelRewardUI", "UI/LordSuitUI", "UI/MagicDoorUI",
-        "UI/MarchInfoUI", "UI/MarchSkinUI", "UI/MiniGamesUI", "UI/MultipleBoxItemUI", "UI/MysteryStoreShopUI", "UI/OptionalBoxItemUI",
+        "UI/MarchInfoUI", "UI/MarchSkinUI", "UI/MiniGamesUI", "UI/MysteryStoreShopUI", "UI/OptionalBoxItemUI",
         "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI",
         "UI/RefugeBuildingInfoUI", "UI/RuinsCrystalUI",
         "UI/ShowItemFrameUI", "UI/StationLegionsUI", "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI",

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.item;
+
+public partial class UIMultipleBoxItem
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildMultipleBox(SceneObject o)
+    {
+        o.AddComponent<UIPanel>();
+        var frame = Frame(o, 600, 640).Owner;
+        Text(frame, "Desc", 5, 0f, 280f, 24, 520);
+        Text(frame, "BarDesc", 5, 0f, -170f, 20, 300);
+        var bar = Child(frame, "NumSelectBar", new Vector2(0f, -210f));
+        Slider(bar, "progress");
+        Button(bar, "Reduce", "btn_reduce", 40, 40, 6, new Vector2(-180f, 0f));
+        Button(bar, "Add", "btn_add", 40, 40, 6, new Vector2(180f, 0f));
+        bar.AddComponent<XNumSelectProcessBar>();
+        var listObj = Child(frame, "BagItemList", new Vector2(-200f, 190f));
+        listObj.AddComponent<UIWidget>().SetDimensions(120, 120);
+        var list = listObj.AddComponent<XListForMultiTemplates>();
+        list.m_columns = 4;
+        list.x_padding = 8;
+        list.y_padding = 8;
+        list.m_element = ElementTemplate("cell", 120, 120, c =>
+        {
+            XRynViewBox.Build<XRynViewBox>(Child(c, "vb"));
+            Sprite(c, "otherIcon", "icon_other", 24, 24, 18, new Vector2(40f, 40f));
+            Sprite(c, "Select", "icon_tick", 32, 32, 19, new Vector2(36f, -36f));
+            Button(c, "SelectBtn", "btn_select", 110, 110, 20);
+        });
+        Btn(frame, "btn_ok", 120f, -280f, "OK", 180, 56);
+        Btn(frame, "btn_cancel", -120f, -280f, "Cancel", 180, 56, "btn_lanse");
+        o.AddComponent<UIMultipleBoxItem>();
+    }
+}
