@@ -10,7 +10,7 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/BindMailUI", "UI/BuyEnergyUI", "UI/BuyStaminaUI", "UI/CelebrationUI", "UI/CtoCustomHallUI",
+        "UI/BuyEnergyUI", "UI/BuyStaminaUI", "UI/CelebrationUI", "UI/CtoCustomHallUI",
         "UI/EquipInfoUI", "UI/EquipListUI", "UI/ForgeBuildingEntryUI", "UI/GemEquipListUI",
         "UI/HallowUI", "UI/JingYingYueKaUI", "UI/LevelRewardUI", "UI/LordSuitUI", "UI/MarchInfoUI", "UI/MiniGamesUI",
         "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI",
