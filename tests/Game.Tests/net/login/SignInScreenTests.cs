@@ -48,6 +48,8 @@ public class SignInScreenTests
         new object[] { UILink.UI_NAME, new[] { "takeBtn", "signInfo", "BindPhoneSp", "unBindCon", "bindCon", "unbindBtn", "bindPhoneTips", "Btns", "desc", "ContainerState", "Drag", "ContainerReward", "ContainerDelete", "delete_tip", "Panel", "Info", "LordHeadNew", "name", "server", "id", "ContainerID", "ContainerName", "ContainerServer" } },
         new object[] { UIGuideBind.UI_NAME, new[] { "Facebook", "ContainerReward" } },
         new object[] { UIUpdateRes.UI_NAME, new[] { "progress", "desc", "num", "ok", "back", "close" } },
+        new object[] { UIBindMail.UI_NAME, new[] { "labTitle", "tip", "MailInput", "CodeInput", "GetCodeBtn", "countdown", "takeBtn", "Close" } },
+        new object[] { UIActorCreate.UI_NAME, new[] { "actorImages", "1001", "2001", "create" } },
         new object[] { UIEmailLoginError.UI_NAME, new[] { "Bg", "title", "content", "btnEmail", "btnGuest" } },
     };
 
