@@ -9,5 +9,8 @@ namespace Game.gameplay.world;
 public partial class WorldController : XActorBehaviour
 {
     public virtual void UpdateAncientState() { }
+
+    /// <summary>Recomputes the ancient-realm event end times from the properties; nothing to compute until the world map is built.</summary>
+    public virtual void UpdateBigEventEndTime() { }
     public virtual void SetWonderInfo(JsonTree data) { }
 }

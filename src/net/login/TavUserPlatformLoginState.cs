@@ -52,6 +52,7 @@ public partial class TavUserPlatformLoginState : GameState
         m_startOK = false;
         m_params = cfg ?? new JsonTree();
         m_handedOver = false;
+        Game.gameplay.commerce.sdk.AIHelpMgr.Init();
         UIMgr.ResetAllUI(UIUpdate.UI_NAME);
         var actor = GlobalManager.main_actor;
         if (EngineObject.Exists(actor))
@@ -86,6 +87,7 @@ public partial class TavUserPlatformLoginState : GameState
     public IEnumerator OnSceneLoadOver(string sceneName, JsonTree ps)
     {
         ResourceManager.UnloadZhuchengCTOScene();
+        GlobalManager.s_instance?.PlayBackGroundMusic(Game.ui.settings.OtherManager.BGM_CASTLE, 0);
         m_startOK = true;
         if (!UIMgr.IsUIActive(UIUpdate.UI_NAME)) UIMgr.ResetAllUI(string.Empty);
         if (Settings.GetBool("show_select_lang") && string.IsNullOrEmpty(PlayerPrefsManager.GetString("had_select_lang")))
