@@ -1,6 +1,7 @@
 using Engine;
 using Game.core;
 using Game.core.data;
+<<<<<<< HEAD
 using Game.core.root;
 
 namespace Game.gameplay.commerce.sdk;
@@ -37,4 +38,15 @@ public class AIHelpMgr
         if (props == null) return;
         UpdateUserInfo(props.GetString("uid"));
     }
+=======
+
+namespace Game.gameplay.commerce.sdk;
+
+/// <summary>A screen the HUD opens; its subsystem is not built yet.</summary>
+[StandIn("platform services")]
+public static class AIHelpMgr
+{
+    /// <summary>Not built yet: logs the request and opens nothing.</summary>
+    public static void ShowConversation() => Log.Info("AIHelpMgr.ShowConversation: screen not built yet");
+>>>>>>> main
 }
