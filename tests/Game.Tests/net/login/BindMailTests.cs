@@ -184,6 +184,19 @@ public sealed class BindMailTests : IDisposable
     }
 
     [Fact]
+    public void The_mail_login_error_leads_to_the_e_mail_login_without_a_close_button()
+    {
+        Game.ui.startup.UIEmailLoginError.ShowUI("word_FriendlyNotice", "otherEqi", null, new JsonTree(), _ => { });
+        w.Step(2);
+        var error = w.Desktop.GetComponentInChildren<Game.ui.startup.UIEmailLoginError>();
+        WidgetEx.Click(error.xSubObject("btnEmail"));
+        w.Step(2);
+        var screen = w.Desktop.GetComponentInChildren<UIBindMail>();
+        Assert.Equal(2, screen.m_type);
+        Assert.False(screen.Owner.FindChild("Close").ActiveSelf);
+    }
+
+    [Fact]
     public void A_code_is_needed_before_anything_is_sent()
     {
         var screen = Open(0, "a@b.c", "  ");
