@@ -16,7 +16,7 @@ public class TemplateRegistryTests
         "UI/HeroSkinUI", "UI/JingYingYueKaUI", "UI/LevelRewardUI", "UI/LordSuitUI", "UI/MagicDoorUI",
         "UI/MarchInfoUI", "UI/MiniGamesUI", "UI/MultipleBoxItemUI", "UI/MysteryStoreShopUI", "UI/OptionalBoxItemUI",
         "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI",
-        "UI/RefugeBuildingInfoUI", "UI/RewardItemNewUI", "UI/RuinsCrystalUI", "UI/SelectTowerUI",
+        "UI/RefugeBuildingInfoUI", "UI/RewardItemNewUI", "UI/RuinsCrystalUI",
         "UI/ShowItemFrameUI", "UI/StationLegionsUI", "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI",
         "UI/StrongestUnionNationalFlagUI", "UI/UIShowLotteryHero", "UI/UIStoredValue", "UI/UnionBuildingBuildUI",
         "UI/UnionWarehouseUI", "UI/UseAllItemsUI", "UI/UseItemUI", "UI/VIPLevelUpUI", "UI/VIPUI",
