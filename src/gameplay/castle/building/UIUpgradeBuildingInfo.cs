@@ -72,6 +72,15 @@ public partial class UIUpgradeBuildingInfo : XUI
     /// <summary>The own screen name without the twin suffix.</summary>
     public string BaseName => uiName.EndsWith(UIMgr.UpgradePostfix, StringComparison.Ordinal) ? TwinName(uiName) : uiName;
 
+    /// <summary>The picture form: the screenshot service answers at once without a picture, and the screen opens.</summary>
+    protected static void ShowWithShot(string ui, string build_idu, float x, float y)
+    {
+        var shots = GlobalManager.root?.GetComponent<ScreenshotsManager>();
+        void Open(Game.core.data.JsonTree r) => ActorServices.ShowUI(ui, ActorServices.Change("build_idu", build_idu, "tex", r?.GetObject("tex")));
+        if (shots != null) shots.GetBuildingShots(build_idu, Open, x, y);
+        else Open(null);
+    }
+
     // ---------- start and show ----------
 
     protected override void OnStart()

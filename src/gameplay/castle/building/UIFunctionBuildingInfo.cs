@@ -1,0 +1,39 @@
+using Game.core.events;
+using Game.gameplay.battle;
+using Game.gameplay.player;
+using Game.ui.layout;
+using static Game.gameplay.castle.building.BuildingUi;
+
+namespace Game.gameplay.castle.building;
+
+/// <summary>The panel of the function buildings.</summary>
+public partial class UIFunctionBuildingInfo : UIUpgradeBuildingInfo
+{
+    public const string UI_NAME = "FunctionBuildingInfoUI";
+
+    public static void Show(string build_idu)
+    {
+        CameraController.OnFocusBuildingTop(build_idu, true, "focus_building");
+        ActorServices.ShowUI(UI_NAME, ActorServices.Change("build_idu", build_idu));
+    }
+
+    protected override void StartPanel()
+    {
+        m_ui_name = UI_NAME;
+        base.StartPanel();
+    }
+
+    public override void UpdateShowInfo()
+    {
+        base.UpdateShowInfo();
+        RepositionNextFrame();
+    }
+
+    /// <summary>One frame after drawing, while the screen is active, the grid "Panel" is laid out again.</summary>
+    protected void RepositionNextFrame() => DelayCall(0f, _ =>
+    {
+        if (Owner.ActiveInHierarchy) Find(Owner, "Panel")?.GetComponent<UIGridEx>()?.Reposition();
+    }, "Panel reposition");
+
+    public override void OnClose(XEvent e) => base.OnClose(e);
+}
