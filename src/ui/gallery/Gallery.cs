@@ -65,6 +65,7 @@ public static class Gallery
         }
         if (!ScreenNames().Contains(screen, StringComparer.Ordinal)) return false;
         BuildDesktop();
+        if (GalleryPlayer.NeedsPlayer(screen)) GalleryPlayer.Build();
         return UIMgr.ShowUI(screen, ps ?? new JsonTree()) != null;
     }
 

@@ -14,7 +14,7 @@ using static Game.gameplay.castle.building.BuildingUi;
 namespace Game.gameplay.castle.building;
 
 /// <summary>A HUD build-queue cell: a running upgrade with its one fitting action, or the idle cell that suggests a building.</summary>
-public class XQueueItemBuilding : XQueueItemBase
+public partial class XQueueItemBuilding : XQueueItemBase
 {
     /// <summary>The state the cell's button shows: speed up, free, help or join.</summary>
     public enum BtnState { None, SpeedUp, Free, Help, Join }

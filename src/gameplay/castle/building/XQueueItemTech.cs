@@ -14,7 +14,7 @@ using static Game.gameplay.castle.building.BuildingUi;
 namespace Game.gameplay.castle.building;
 
 /// <summary>The HUD research cell: the institute's running research with its one fitting action, or the idle cell.</summary>
-public class XQueueItemTech : XQueueItemBase
+public partial class XQueueItemTech : XQueueItemBase
 {
     public XQueueItemBuilding.BtnState State { get; private set; }
 
