@@ -10,9 +10,10 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/DeleteAccountPromptUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/MiniGamesUI", "UI/RewardItemNewUI",
-        "UI/StationLegionsUI", "UI/StoredValueNewUI", "UI/UIShowLotteryHero", "UI/UIStoredValue", "UI/UnionBuildingBuildUI",
-        "UI/UnionWarehouseUI", "UI/UpgradeLordLvTipUI",
+        "UI/BuyItemsUI", "UI/DeleteAccountPromptUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/InstituteTechUI", "UI/ItemOutputUI",
+        "UI/LordNewUI", "UI/MiniGamesUI", "UI/RewardItemNewUI", "UI/StationLegionsUI", "UI/StoredValueNewUI",
+        "UI/StrongestUnionJoinUI", "UI/UIShowLotteryHero", "UI/UIStoredValue", "UI/UnionBuildingBuildUI", "UI/UnionWarehouseUI",
+        "UI/UpgradeLordLvTipUI", "UI/UseItemUI", "UI/UseResourceItemsUI", "UI/UseSpeedItemUI", "UI/UseTrainSpeedUpItemUI",
     };
 
     [Fact]

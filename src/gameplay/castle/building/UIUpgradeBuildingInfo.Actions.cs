@@ -99,10 +99,27 @@ public partial class UIUpgradeBuildingInfo
     public void UseSpeedItemImmediatelyBuildingUpgrade() =>
         m_rynCityCtrl?.BuildingDiamondBuild(m_build_idu, 0, 2, r =>
         {
+            ApplySyncItems(r);
             var building = r?.GetSubJsonTree("building");
             if (TriggerUpgradeGuide(building) || TriggerLevelGuide(building)) return;
             UpgradeView();
         });
+
+    /// <summary>The bag counts a reply's "syncItem" entries ({"itemId", "diff"}) change, as one change set.</summary>
+    public static void ApplySyncItems(JsonTree r)
+    {
+        var list = r?.GetSubJsonTreeList("syncItem");
+        if (list == null || list.Count == 0) return;
+        var change = new JsonTree();
+        foreach (var e in list)
+        {
+            var id = e?.GetString("itemId") ?? string.Empty;
+            if (id.Length == 0) continue;
+            change.SetInt64("bagView.item_list." + id, Math.Max(0, BagCount(id) + Long(e, "diff")));
+        }
+        ActorServices.UpdatePropertySet(change);
+        RynItemController.FlowAddItem(list);
+    }
 
     public virtual void SpeedUpgradeBtnOnClick()
     {

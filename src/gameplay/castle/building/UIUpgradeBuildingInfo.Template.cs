@@ -33,12 +33,12 @@ public partial class UIUpgradeBuildingInfo
         counter.Owner.AddComponent<XCounter>().m_label = counter;
         power.SetActive(false);
 
-        var left = Child(frame, "LeftInfo", new Vector2(-150, 300));
-        Sprite(left, "icon", "Mini", 200, 200, 3);
+        var left = Child(frame, "LeftInfo", new Vector2(-200, 330));
+        Sprite(left, "icon", "Mini", 120, 120, 3);
         Child(left, "UpgradeInfo").SetActive(false);
-        Btn(left, "detailBtn", 0f, -130f, "Details", 140, 44);
-        Btn(left, "DetailBtn", 0f, -180f, "Rule", 140, 44).Owner.SetActive(false);
-        Text(left, "desTip", 5, 0f, -220f, 16, 260);
+        Btn(left, "detailBtn", 130f, -40f, "Details", 140, 44);
+        Btn(left, "DetailBtn", 130f, 10f, "Rule", 140, 44).Owner.SetActive(false);
+        Text(left, "desTip", 5, 200f, -300f, 16, 560);
 
         var big = Child(frame, "BigStarG", new Vector2(150, 380));
         StarList(big, "XBigBuildStarList", 5);
@@ -58,36 +58,37 @@ public partial class UIUpgradeBuildingInfo
         Child(down, "DragPanel", new Vector2(0, 120)).AddComponent<UIWidget>().SetDimensions(600, 300);
         var info = Child(panel, "Info");
         info.AddComponent<UIGridEx>();
-        var listObj = Child(info, "List", new Vector2(-290, 140));
+        var listObj = Child(info, "List");
         listObj.AddComponent<UIWidget>().SetDimensions(580, 300);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 4;
+        list.isAdjustWidget = false;
         list.m_element = ElementTemplate("row", 580, 52, ConditionRow);
 
-        var eff = Child(frame, "effPenal", new Vector2(0, -330));
+        var eff = Child(frame, "effPenal", new Vector2(0, -40));
         eff.AddComponent<UIWidget>().SetDimensions(600, 180);
         eff.AddComponent<UIScrollView>();
-        Text(eff, "NextLabel", 6, -290f, 80f, 20, 0, UIPivot.Left);
-        var layout = Child(down, "layout", new Vector2(-290, -200)).AddComponent<XLayout>();
+        Text(eff, "NextLabel", 6, -290f, 20f, 20, 0, UIPivot.Left);
+        var layout = Child(down, "layout", new Vector2(0, -20)).AddComponent<XLayout>();
         layout.SetDimensions(580, 160);
         Child(frame, "UseThisToGetHeight").AddComponent<UIWidget>().SetDimensions(600, 330);
         Text(frame, "Tips", 6, 0f, 60f, 22, 560).Owner.SetActive(false);
 
-        var right = Child(frame, "RightInfo", new Vector2(150, 200));
-        var timeShow = Child(right, "TimeShow", new Vector2(0, 40));
+        var right = Child(frame, "RightInfo", new Vector2(0, 200));
+        var timeShow = Child(right, "TimeShow", new Vector2(150, 100));
         Text(timeShow, "OriginalTime", 6, -60f, 0f, 18);
         Text(timeShow, "RealTime", 6, 60f, 0f, 20);
         Child(right, "TimeUpgradeProgress").SetActive(false);
-        var speed = Btn(right, "SpeedDiamondBtn", -80f, -420f, null, 200, 64, "btn_chengse");
+        var speed = Btn(right, "SpeedDiamondBtn", -110f, -440f, null, 200, 64, "btn_chengse");
         Text(speed.Owner, "SpeedUpgrade", 6, 0f, 12f, 20);
         Text(speed.Owner, "NeedDiamond", 6, 0f, -14f, 20);
-        Btn(right, "UseSpeedItemBtn", -80f, -420f, "Use speed-ups", 200, 64, "btn_chengse").Owner.SetActive(false);
-        var up = Btn(right, "UpgradeBtn", 140f, -420f, null, 200, 64);
+        Btn(right, "UseSpeedItemBtn", -110f, -440f, "Use speed-ups", 200, 64, "btn_chengse").Owner.SetActive(false);
+        var up = Btn(right, "UpgradeBtn", 150f, -440f, null, 200, 64);
         Text(up.Owner, "Upgrade", 6, 0f, 0f, 22);
-        Btn(right, "HelpBtn", 140f, -420f, "Help", 200, 64).Owner.SetActive(false);
-        Btn(right, "FreeBtn", 140f, -420f, "Free", 200, 64).Owner.SetActive(false);
-        Btn(frame, "RemoveBuildBtn", -240f, -420f, "Remove", 110, 56, "btn_hongse").Owner.SetActive(false);
+        Btn(right, "HelpBtn", 150f, -440f, "Help", 200, 64).Owner.SetActive(false);
+        Btn(right, "FreeBtn", 150f, -440f, "Free", 200, 64).Owner.SetActive(false);
+        Btn(frame, "RemoveBuildBtn", -240f, -330f, "Remove", 110, 56, "btn_hongse").Owner.SetActive(false);
 
         o.AddComponent<XBuildingPublicInfo>();
         o.AddComponent<T>();
@@ -116,8 +117,7 @@ public partial class UIUpgradeBuildingInfo
         bg.AddCollider();
         e.AddComponent<UIButton>().NormalSprite = "tiao_di";
         Sprite(e, "icon", string.Empty, 44, 44, 5, new Vector2(-260, 0));
-        var need = Text(e, "need", 6, -230f, 0f, 18, 380, UIPivot.Left);
-        need.Overflow = UILabelOverflow.ShrinkContent;
+        Text(e, "need", 6, -230f, 0f, 18, 0, UIPivot.Left);
         Sprite(e, "AddResBtn", "image_dui", 40, 40, 6, new Vector2(250, 0));
         var time = Child(e, "time", new Vector2(170, 0));
         LabelOn(time, 6, 16, 90);
