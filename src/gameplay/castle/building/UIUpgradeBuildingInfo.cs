@@ -51,6 +51,7 @@ public partial class UIUpgradeBuildingInfo : XUI
     public UITweenMethod ease;
     private UIWidget _topWidget;
     private bool m_started;
+    private string m_reportedMissing;
 
     public UIUpgradeBuildingInfo()
     {
@@ -161,9 +162,13 @@ public partial class UIUpgradeBuildingInfo : XUI
         var config = BuildingCfg(m_build_id);
         if (config == null)
         {
-            GlobalManager.LogException(new InvalidDataException("ryn_building == null, id:" + m_build_id + ", idu:" + m_build_idu));
+            // reported once per slot and id: the redraws that follow would only repeat it
+            var what = m_build_id + "@" + m_build_idu;
+            if (m_reportedMissing != what) GlobalManager.LogException(new InvalidDataException("ryn_building == null, id:" + m_build_id + ", idu:" + m_build_idu));
+            m_reportedMissing = what;
             return;
         }
+        m_reportedMissing = null;
         Active(Find(Owner, "LeftInfo"), "UpgradeInfo", false);
         Active(Owner, "DownDragInfo", true);
         SetText(Owner, "title", TitleOf(m_build_id, m_build_lv));
