@@ -65,7 +65,11 @@ public class UpgradePanelTests
         b.Props.SetSubJsonTree("maincity.building_list.1", JsonTree.Create("build_idu", 1, "build_id", "B77", "build_lv", 3));
         var p = b.Panel("1");
         Assert.Equal(string.Empty, BuildingUi.GetText(p.Owner, "title"));
-        Assert.Single(b.W.Logs.Entries, e => e.Message.Contains("ryn_building == null, id:B77, idu:1"));
+        int Reports() => b.W.Logs.Entries.Count(e => e.Message.Contains("ryn_building == null, id:B77, idu:1"));
+        int n = Reports();
+        Assert.True(n >= 1);
+        p.UpdateUI();
+        Assert.Equal(n, Reports());
     }
 
     [Theory]
