@@ -141,7 +141,8 @@ public partial class UIUpgradeBuildingInfo
     public virtual void HelpBtnOnClick()
     {
         var gid = m_rynCityCtrl?.Group?.GetString("gid") ?? string.Empty;
-        if (gid.Length == 0)
+        // "0" is how the server writes no alliance, as the city controller reads it
+        if (gid.Length == 0 || gid == "0")
         {
             CloseUI();
             UIStrongestUnionJoin.Show(true);
