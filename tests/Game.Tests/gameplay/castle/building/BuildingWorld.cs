@@ -32,7 +32,7 @@ public sealed class BuildingWorld : IDisposable
         W = world ?? new TestWorld(ui: true, actor: true);
         if (W.Actor == null) W.AddActor();
         foreach (var t in Tables) ConfigManager.m_scripts[t] = ContentTable(t);
-        m_clock = DeviceClock.Fake(() => DateTimeOffset.FromUnixTimeSeconds(Now).UtcDateTime);
+        m_clock = DeviceClock.Fake(() => DateTimeOffset.FromUnixTimeSeconds(Seconds).UtcDateTime);
         TimeMgr.SyncServerTime(DeviceClock.Now);
         if (TimerMgr.s_instance == null) new SceneObject("Timers").AddComponent<TimerMgr>();
         Buff = W.Actor.AddComponent<RynBuffController>();
@@ -40,6 +40,9 @@ public sealed class BuildingWorld : IDisposable
         W.Actor.GetComponent<Game.gameplay.player.MainActorController>().level = 1;
         W.Step();
     }
+
+    /// <summary>The device clock's present, in Unix seconds; the server time moves with it.</summary>
+    public long Seconds = Now;
 
     public JsonTree Props => W.Props;
 
