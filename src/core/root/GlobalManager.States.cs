@@ -6,6 +6,8 @@ using Game.core.util;
 using Game.gameplay.battle;
 using Game.gameplay.CityTakeOver;
 using Game.net.login;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.grid;
 
 namespace Game.core.root;
 
@@ -69,7 +71,7 @@ public partial class GlobalManager
             var actor = main_actor;
             if (EngineObject.IsNone(actor)) return false;
             var k = actor.GetComponent<PropController>()?.GetInt("k_lord") ?? 0;
-            var info = actor.GetComponent<ServerListController>()?.GetServerInfo(k);
+            var info = ServerListController.GetServerInfo(k);
             return info != null && info.GetInt("map_id") == 6;
         }
     }

@@ -39,8 +39,8 @@ public partial class UICityFunctionBuilding : XUI
         var task = taskCtrl?.m_curTask;
         if (task != null)
         {
-            var row = ActorServices.GetConfig("task_growth", task.m_id);
-            if (Int(row, "type") == 5 && task.buildingIdu == build_Index)
+            var row = ActorServices.GetConfig("task_growth", task.GetString("id"));
+            if (Int(row, "type") == 5 && task.GetString("buildingIdu") == build_Index)
             {
                 var target = row.GetString("target");
                 if (target.Length > 0)

@@ -109,8 +109,8 @@ public partial class XBuildingPublicInfo
     public bool IsShowUseSpeedUpItemBtn(int need_diamond, long need_sec)
     {
         if (need_diamond <= 0 || !(m_rynCityCtrl?.CheckBuildingCanUpgrade(m_build_id) ?? false)) return false;
-        var items = RynItemController.GetBagItemsByType((int)enItemType.BUILD_SPEED_UP);
-        var all = RynItemController.GetBagItemsByType((int)enItemType.ALL_SPEED_UP);
+        var items = RynItemController.GetBagItemsByType(enItemType.BUILD_SPEED_UP);
+        var all = RynItemController.GetBagItemsByType(enItemType.ALL_SPEED_UP);
         if (items.Count + all.Count == 0) return false;
         foreach (var it in items) need_sec -= BagCount(it.GetString("id")) * Int(it, "effect.spd_build", 1);
         foreach (var it in all) need_sec -= BagCount(it.GetString("id")) * Int(it, "effect.spd_time", 1);

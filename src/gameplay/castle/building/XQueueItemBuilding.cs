@@ -23,6 +23,9 @@ public partial class XQueueItemBuilding : XQueueItemBase
 
     private RynCityController City => ActorServices.MainActor?.GetComponent<RynCityController>();
 
+    /// <summary>The HUD's form: sets the data, which draws the cell.</summary>
+    public void SetData(JsonTree d) => data = d;
+
     public override void ShowUI() => Guarded(Draw);
 
     private void Draw()

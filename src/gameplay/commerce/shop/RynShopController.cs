@@ -14,6 +14,7 @@ public partial class RynShopController : XActorBehaviour
     {
         NONE = 0,
         HERO_EQUIP_UPGRADE_CONTAINS_Q5 = 1,
+        BUY_AND_USE_SPEED_ITEM = 2,
         ONE_KEY_UPGRADE_BUILDING = 4,
         ONE_KEY_BUILD_BUILDING = 5,
         BUY_ITEM_BOX = 7,
@@ -31,6 +32,21 @@ public partial class RynShopController : XActorBehaviour
             return Math.Max(1, (int)Math.Ceiling((now.Date.AddDays(1) - now).TotalSeconds));
         }
     }
+
+    /// <summary>Whether the player holds <paramref name="price"/> diamonds; a toast when not and asked to.</summary>
+    public static bool CheckDiamondEnough(long price, bool showTip)
+    {
+        if (Game.gameplay.player.ActorServices.Props.GetInt64("user_info.score.D") >= price) return true;
+        if (showTip) Game.gameplay.player.ActorServices.ShowMessage("msg_code_2");
+        return false;
+    }
+
+    /// <summary>Asks to spend diamonds with a confirmation box; <paramref name="onOk"/> runs once confirmed and covered.</summary>
+    public static void UseDiamond(long cost, Action onOk, string message) =>
+        Game.gameplay.player.ActorServices.ShowOKCancelMessageBox(message, () =>
+        {
+            if (CheckDiamondEnough(cost, true)) onOk?.Invoke();
+        });
 
     [StaticReset]
     internal static void ResetStatics()

@@ -37,7 +37,6 @@ public sealed class BuildingWorld : IDisposable
         if (TimerMgr.s_instance == null) new SceneObject("Timers").AddComponent<TimerMgr>();
         Buff = W.Actor.AddComponent<RynBuffController>();
         City = W.Actor.AddComponent<RynCityController>();
-        W.Actor.GetComponent<Game.gameplay.player.MainActorController>().level = 1;
         W.Step();
     }
 

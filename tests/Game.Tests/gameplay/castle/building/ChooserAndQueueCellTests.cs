@@ -118,7 +118,7 @@ public class ChooserAndQueueCellTests
     {
         using var b = new BuildingWorld();
         var tasks = b.W.Actor.AddComponent<TaskController>();
-        tasks.m_curTask = new TaskObj("T1", "30");
+        tasks.m_curTask = JsonTree.Create("id", "T1", "buildingIdu", "30");
         UICityFunctionBuilding.Show("inside_function_building", "30");
         Assert.Equal("B1", b.W.Services.Shown.Single().ps.GetString("build_name"));
         Assert.Equal(UIBuildBuildingInfo.UI_NAME, b.W.Services.Shown.Single().ui);
