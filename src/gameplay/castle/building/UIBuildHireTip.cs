@@ -67,8 +67,7 @@ public partial class UIBuildHireTip : XUI
         var copy = row.Clone();
         long owned = BagCount(m_item_id);
         copy.SetInt64("count", owned);
-        var sell = ActorServices.GetConfig("item_sell", m_item_id);
-        if (sell != null) m_need_diamond = Int(sell, "D_purchase");
+        m_need_diamond = EquipController.GetItemSellPrice(m_item_id);
         m_active_sec = (int)Math.Clamp(m_rynCityCtrl?.GetBuildQueueActiveTime(2) ?? 0, 0, int.MaxValue);
         State = m_active_sec >= 1 ? 1 : owned >= 1 ? 2 : 3;
         var box = Find(Owner, "ItemInfo/vb")?.GetComponent<XRynViewBox>();

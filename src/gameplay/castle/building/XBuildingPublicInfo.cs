@@ -267,8 +267,9 @@ public partial class XBuildingPublicInfo : XUIBehaviour
         }
         var panel = GetComponent<UIUpgradeBuildingInfo>();
         UIMgr.CloseUI(panel != null ? panel.uiName : Owner.Name, true);
-        // the island map moves the camera to the island of the current takeover level when it is built
-        Engine.Log.Info("lord level row: island of level " + T(ActorServices.MainActor?.GetComponent<Game.gameplay.CityTakeOver.CTOController>()?.CurLevel ?? 1));
+        int level = ActorServices.MainActor?.GetComponent<Game.gameplay.CityTakeOver.CTOController>()?.CurLevel ?? 1;
+        var cityObj = SceneObject.Find("City");
+        cityObj?.GetComponent<CTOMapController>()?.GetLevelIslandIdu(T(level), null, true);
     }
 
     public int ShowBuildCondition(JsonTree need_build, XList list, int ind, string uiName, RynCityController rynCityCtrl,
