@@ -12,11 +12,7 @@ public partial class UIB39BuildingInfo : UIUpgradeBuildingInfo
 {
     public const string UI_NAME = "B39BuildingInfoUI";
 
-    public static void Show(string build_idu)
-    {
-        CameraController.OnFocusBuildingTop(build_idu, true, "focus_building");
-        ActorServices.ShowUI(UI_NAME, ActorServices.Change("build_idu", build_idu));
-    }
+    public static void Show(string build_idu) => ShowFocused(UI_NAME, build_idu);
 
     protected override void StartPanel()
     {
@@ -41,9 +37,6 @@ public partial class UIB39BuildingInfo : UIUpgradeBuildingInfo
     public override void UpdateShowInfo()
     {
         base.UpdateShowInfo();
-        DelayCall(0f, _ =>
-        {
-            if (Owner.ActiveInHierarchy) Find(Owner, "Panel")?.GetComponent<UIGridEx>()?.Reposition();
-        }, "Panel reposition");
+        RepositionNextFrame();
     }
 }

@@ -10,11 +10,7 @@ public partial class UIBarracksBuildingInfo : UIUpgradeBuildingInfo
 {
     public const string UI_NAME = "BarracksBuildingInfoUI";
 
-    public static void Show(string build_idu)
-    {
-        CameraController.OnFocusBuildingTop(build_idu, true, "focus_building");
-        ActorServices.ShowUI(UI_NAME, ActorServices.Change("build_idu", build_idu));
-    }
+    public static void Show(string build_idu) => ShowFocused(UI_NAME, build_idu);
 
     protected override void StartPanel()
     {

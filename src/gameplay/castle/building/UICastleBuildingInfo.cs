@@ -16,11 +16,7 @@ public partial class UICastleBuildingInfo : UIUpgradeBuildingInfo
 
     public RynBuffController m_rynBuffCtrl;
 
-    public static void Show(string build_idu)
-    {
-        CameraController.OnFocusBuildingTop(build_idu, true, "focus_building");
-        ActorServices.ShowUI(UI_NAME, ActorServices.Change("build_idu", build_idu));
-    }
+    public static void Show(string build_idu) => ShowFocused(UI_NAME, build_idu);
 
     protected override void StartPanel()
     {

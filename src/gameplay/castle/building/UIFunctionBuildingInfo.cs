@@ -11,11 +11,7 @@ public partial class UIFunctionBuildingInfo : UIUpgradeBuildingInfo
 {
     public const string UI_NAME = "FunctionBuildingInfoUI";
 
-    public static void Show(string build_idu)
-    {
-        CameraController.OnFocusBuildingTop(build_idu, true, "focus_building");
-        ActorServices.ShowUI(UI_NAME, ActorServices.Change("build_idu", build_idu));
-    }
+    public static void Show(string build_idu) => ShowFocused(UI_NAME, build_idu);
 
     protected override void StartPanel()
     {
@@ -28,12 +24,6 @@ public partial class UIFunctionBuildingInfo : UIUpgradeBuildingInfo
         base.UpdateShowInfo();
         RepositionNextFrame();
     }
-
-    /// <summary>One frame after drawing, while the screen is active, the grid "Panel" is laid out again.</summary>
-    protected void RepositionNextFrame() => DelayCall(0f, _ =>
-    {
-        if (Owner.ActiveInHierarchy) Find(Owner, "Panel")?.GetComponent<UIGridEx>()?.Reposition();
-    }, "Panel reposition");
 
     public override void OnClose(XEvent e) => base.OnClose(e);
 }

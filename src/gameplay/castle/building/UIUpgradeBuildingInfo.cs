@@ -82,6 +82,19 @@ public partial class UIUpgradeBuildingInfo : XUI
         else Open(null);
     }
 
+    /// <summary>The focus form: the camera on the top of the slot's building without the HUD, then the screen.</summary>
+    protected static void ShowFocused(string ui, string build_idu)
+    {
+        Game.gameplay.battle.CameraController.OnFocusBuildingTop(build_idu, true, "focus_building");
+        ActorServices.ShowUI(ui, ActorServices.Change("build_idu", build_idu));
+    }
+
+    /// <summary>One frame after drawing, while the screen is active, the grid "Panel" is laid out again.</summary>
+    protected void RepositionNextFrame() => DelayCall(0f, _ =>
+    {
+        if (Owner.ActiveInHierarchy) Find(Owner, "Panel")?.GetComponent<UIGridEx>()?.Reposition();
+    }, "Panel reposition");
+
     // ---------- start and show ----------
 
     protected override void OnStart()
