@@ -69,7 +69,7 @@ public partial class UIUseItem : XUI
             SetText("NeedCount", string.Format(CultureInfo.InvariantCulture, Localize("prison_71"), m_needCount));
             SetText("ItemDesc", Localize(row.GetString("describe")));
             var sell = EquipController.GetItemSellPrice(m_itemId);
-            if (owned < m_needCount && sell != null) m_needDiamond = (long)(m_needCount - owned) * sell.GetInt64("D_purchase");
+            if (owned < m_needCount && sell > 0) m_needDiamond = (long)(m_needCount - owned) * sell;
             var need = xSubObject("Need");
             need?.SetActive(m_needDiamond != 0);
             SetText("BtnLbl", Localize(m_needDiamond != 0 ? "teleport_function_17" : "teleport_function_16"));

@@ -179,7 +179,7 @@ public partial class UIUseResourceItems : XUI
         use?.SetActive(count >= 1);
         if (count < 1)
         {
-            var price = EquipController.GetItemSellPrice(id)?.GetString("D_purchase") ?? string.Empty;
+            var price = EquipController.GetItemSellPrice(id).ToString(CultureInfo.InvariantCulture);
             var l = buy?.FindChild("Label")?.GetComponent<UILabel>();
             if (l != null) l.Text = price;
             WidgetEx.SetListener(buy, () => OnBuy(id));

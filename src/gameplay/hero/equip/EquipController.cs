@@ -9,9 +9,6 @@ namespace Game.gameplay.hero.equip;
 public partial class EquipController : XActorBehaviour
 {
     /// <summary>Special effects by piece id; the lord equipment data fills it.</summary>
-    /// <summary>The item's row of "item_sell" ("D_purchase": the diamond price); none when it is not sold.</summary>
-    public static JsonTree GetItemSellPrice(string itemId) => Game.core.config.ConfigManager.GetConfig("item_sell", itemId ?? string.Empty);
-
     public static readonly Dictionary<string, string> s_effectNames = new(StringComparer.Ordinal);
 
     /// <summary>The "special_effect" of the piece's extension effect, null when it has none.</summary>
