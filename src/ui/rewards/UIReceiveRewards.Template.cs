@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
-using Game.ui.list;
-using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
 namespace Game.ui.rewards;
@@ -16,13 +14,7 @@ public partial class UIReceiveRewards
         var frame = Frame(o, 600, 520).Owner;
         Text(frame, "title", 5, 0f, 220f, 28);
         Text(frame, "tip", 5, 0f, 170f, 20, 520);
-        var listObj = Child(frame, "itemList", new Vector2(-200f, 80f));
-        listObj.AddComponent<UIWidget>().SetDimensions(90, 90);
-        var list = listObj.AddComponent<XList>();
-        list.m_columns = 5;
-        list.x_padding = 8;
-        list.y_padding = 8;
-        list.m_element = ElementTemplate("box", 90, 90, b => XRynViewBox.Build<XRynViewBox>(b));
+        RewardBoxGrid.Build(frame, "itemList", new Vector2(-200f, 80f));
         var ok = Btn(frame, "OK", 0f, -200f, null, 200, 60).Owner;
         Text(ok, "Lbl", 6, 0f, 0f, 22);
         o.AddComponent<UIReceiveRewards>();
