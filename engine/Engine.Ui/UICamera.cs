@@ -56,8 +56,17 @@ public sealed class UICamera : Component
     /// <summary>A tap on any UI object (or on nothing: null), raised before that object's own handlers.</summary>
     public event Action<SceneObject> GlobalClick;
 
+    /// <summary>A drag began on any UI object (or on nothing: null), raised before that object's own handlers.</summary>
+    public event Action<SceneObject> GlobalDragStart;
+
     /// <summary>A key that went down this frame (escape is the back key).</summary>
     public event Action<HostKey> KeyPressed;
+
+    /// <summary>Each move of a drag after its start, with this move's delta, on any object (or on nothing: null).</summary>
+    public event Action<SceneObject, Vector2> GlobalDrag;
+
+    /// <summary>The end of a drag on any object (or on nothing: null), also when input is switched off mid-drag.</summary>
+    public event Action<SceneObject> GlobalDragEnd;
 
     public SceneObject HoveredObject => m_hovered;
 
@@ -125,6 +134,8 @@ public sealed class UICamera : Component
             var pressed = t.Pressed;
             t.Pressed = null;
             if (pressed != null) Notify(pressed, r => r.OnUIPress(false), "OnPress", false);
+            if (t.DragStarted) RaiseDragEnd(pressed);
+            t.DragStarted = false;
         }
         SetHover(null);
     }
@@ -282,20 +293,28 @@ public sealed class UICamera : Component
         if (!t.IsDown) return;
         t.Current = Raycast(screen);
         if (delta == Vector2.Zero) return;
+        if (t.DragStarted)
+        {
+            try { GlobalDrag?.Invoke(t.Pressed, delta); }
+            catch (Exception e) { Log.Exception(e, "global drag"); }
+        }
         t.MoveTime = Runtime?.Clock.UnscaledTime ?? 0f;
         t.TotalDelta += delta;
-        if (t.Pressed == null) return;
         if (!t.DragStarted)
         {
             float threshold = t.Id == UITouch.MouseId ? MouseDragThreshold : TouchDragThreshold;
             if (t.TotalDelta.Length() < threshold) return;
             t.DragStarted = true;
+            try { GlobalDragStart?.Invoke(t.Pressed); }
+            catch (Exception e) { Log.Exception(e, "global drag start"); }
+            if (t.Pressed == null) return;
             Notify(t.Pressed, r => r.OnUIDragStart(), "OnDragStart", null);
             // The first drag carries the whole way since the press, so dragged content stays under the finger.
             var first = t.TotalDelta;
             Notify(t.Pressed, r => r.OnUIDrag(first), "OnDrag", first);
             return;
         }
+        if (t.Pressed == null) return;
         Notify(t.Pressed, r => r.OnUIDrag(delta), "OnDrag", delta);
     }
 
@@ -310,6 +329,7 @@ public sealed class UICamera : Component
         if (pressed != null) Notify(pressed, r => r.OnUIPress(false), "OnPress", false);
         if (t.DragStarted)
         {
+            RaiseDragEnd(pressed);
             if (current != null && EngineObject.Exists(pressed) && current != pressed)
                 Notify(current, r => r.OnUIDrop(pressed), "OnDrop", pressed);
             if (EngineObject.Exists(pressed)) Notify(pressed, r => r.OnUIDragEnd(), "OnDragEnd", null);
@@ -338,6 +358,12 @@ public sealed class UICamera : Component
         t.DragStarted = false;
         if (t.Id != UITouch.MouseId) m_touches.Remove(t.Id);
         else SetHover(current);
+    }
+
+    private void RaiseDragEnd(SceneObject pressed)
+    {
+        try { GlobalDragEnd?.Invoke(pressed); }
+        catch (Exception e) { Log.Exception(e, "global drag end"); }
     }
 
     // ---------- hit testing ----------

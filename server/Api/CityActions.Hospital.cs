@@ -90,7 +90,7 @@ public static partial class CityActions
         var bag = Obj(Obj(account, "bagView"), "item_list");
         long held = Int(bag[itemId]?["num"] ?? bag[itemId]);
         if (held < num) return ActionContext.Error("msg_code_434");
-        long minutes = Int(s_item.Value[itemId]?["effect"]?["time"], 60) / 60;
+        long minutes = SpeedSeconds(s_item.Value[itemId]?["effect"] as JsonObject) / 60;
         string field = building["curetime"] != null ? "curetime" : null;
         JsonObject job = field == null ? (building["train"] as JsonObject ?? building["upgrade"] as JsonObject) : null;
         long end = field != null ? Int(building[field]) : Int(job?["time"]);
@@ -105,4 +105,14 @@ public static partial class CityActions
     });
 
     private static readonly Lazy<JsonObject> s_item = new(() => Table("item"));
+
+    private static readonly string[] s_speedFields = { "spd_treat", "spd_soldier", "spd_research", "spd_trap", "spd_time" };
+
+    /// <summary>The seconds a speed-up item takes off: its kind's own field, else the general one; a minute without either.</summary>
+    private static long SpeedSeconds(JsonObject effect)
+    {
+        foreach (var f in s_speedFields)
+            if (effect?[f] != null) return Int(effect[f]);
+        return 60;
+    }
 }

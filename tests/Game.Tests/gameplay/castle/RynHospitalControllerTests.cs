@@ -95,10 +95,10 @@ public sealed class RynHospitalControllerTests : CityTestBase
         long seenEnd = 0;
         UIMgr.s_instance.eventService.SetEventListener(RynCityController.EVENT_BUILDING_USE_ITEM, m_hospital,
             _ => seenEnd = Props.GetInt64("maincity.building_list.30.curetime"));
-        m_hospital.AccelTreatSoldier("SPDH1", 2, "30", 148, null);
+        m_hospital.AccelTreatSoldier("HSPD1", 2, "30", 148, null);
         var (req, reply) = Asked("ItemAction.useAllItem");
-        Assert.Equal(("SPDH1", 2, 2, "30"), (req.GetString("itemId"), req.GetInt("itemNum"), req.GetInt("isDiamond"), req.GetString("object")));
-        reply("ok", J("{\"extra\":{\"endTime\":" + (Now + 100) + "},\"syncItem\":[{\"itemId\":\"SPDH1\",\"diff\":-2}]}"));
+        Assert.Equal(("HSPD1", 2, 2, "30"), (req.GetString("itemId"), req.GetInt("itemNum"), req.GetInt("isDiamond"), req.GetString("object")));
+        reply("ok", J("{\"extra\":{\"endTime\":" + (Now + 100) + "},\"syncItem\":[{\"itemId\":\"HSPD1\",\"diff\":-2}]}"));
         Assert.Equal(Now + 100, seenEnd);
         var ev = m_screenBus.Single(x => x.name == RynCityController.EVENT_BUILDING_USE_ITEM).ps;
         Assert.Equal(("30", 148, Now + 100), (ev.GetString("obj"), ev.GetInt("type"), ev.GetInt64("time")));
