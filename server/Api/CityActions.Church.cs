@@ -3,28 +3,29 @@ using System.Text.Json.Nodes;
 namespace DevServer.Api;
 
 /// <summary>
-/// The church of the city (slot "8"): souls of dead soldiers revived with holy water or dismissed, the emergency
+/// The church of the city (slot "8"), kept in the account: souls of dead soldiers revived with holy water or dismissed, the emergency
 /// room's badly wounded revived with revival water, and the replace setting; the alliance-war church shares it.
 /// </summary>
 public static partial class CityActions
 {
-    private static JsonObject Church(JsonObject city)
+    // the account keeps the church, where the holy-water items add to it
+    private static JsonObject Church(JsonObject account)
     {
-        var church = Obj(city, "churchView");
+        var church = Obj(account, "churchView");
         Obj(church, "soul_list");
         return church;
     }
 
-    private static JsonObject ChurchReply(JsonObject city) => (JsonObject)Church(city).DeepClone();
+    private static JsonObject ChurchReply(JsonObject account) => (JsonObject)Church(account).DeepClone();
 
     [DevAction("ChurchAction.Info")]
-    public static JsonObject ChurchInfo(ActionContext ctx) => WithCity(ctx, (city, account, now) => ActionContext.Ok(ChurchReply(city)));
+    public static JsonObject ChurchInfo(ActionContext ctx) => WithCity(ctx, (city, account, now) => ActionContext.Ok(ChurchReply(account)));
 
     [DevAction("UnionWarAction.ChurchInfo")]
     public static JsonObject UnionWarChurchInfo(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
     {
-        var reply = ChurchReply(city);
-        reply["replace_switch"] = Int(Church(city)["replace_switch"]);
+        var reply = ChurchReply(account);
+        reply["replace_switch"] = Int(Church(account)["replace_switch"]);
         return ActionContext.Ok(reply);
     });
 
@@ -38,7 +39,7 @@ public static partial class CityActions
     private static JsonObject Survive(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
     {
         var list = TreeParam(ctx, "list");
-        var church = Church(city);
+        var church = Church(account);
         var souls = Obj(church, "soul_list");
         long cost = 0;
         foreach (var (id, n) in list)
@@ -58,7 +59,7 @@ public static partial class CityActions
             s["sum"] = Int(s["sum"]) + Int(n);
             s["curnum"] = Int(s["curnum"]) + Int(n);
         }
-        var reply = ChurchReply(city);
+        var reply = ChurchReply(account);
         reply["soldier_list"] = soldiers.DeepClone();
         return ActionContext.Ok(reply);
     });
@@ -68,17 +69,17 @@ public static partial class CityActions
     {
         var id = ctx.Param("id");
         int num = IntParam(ctx, "num");
-        var souls = Obj(Church(city), "soul_list");
+        var souls = Obj(Church(account), "soul_list");
         if (num < 1 || Int(souls[id]) < num) return ActionContext.Error("msg_code_413");
         souls[id] = Int(souls[id]) - num;
-        return ActionContext.Ok(ChurchReply(city));
+        return ActionContext.Ok(ChurchReply(account));
     });
 
     [DevAction("ChurchAction.openHighReplace")]
     public static JsonObject ChurchOpenHighReplace(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
     {
         int open = IntParam(ctx, "open") != 0 ? 1 : 0;
-        Church(city)["replace_switch"] = open;
+        Church(account)["replace_switch"] = open;
         return ActionContext.Ok(new JsonObject { ["open"] = open });
     });
 
@@ -101,7 +102,7 @@ public static partial class CityActions
         ActionContext.Ok(new JsonObject
         {
             ["icu_list"] = LiveIcu(city, now).DeepClone(),
-            ["replace_switch"] = Int(Church(city)["replace_switch"]),
+            ["replace_switch"] = Int(Church(account)["replace_switch"]),
         }));
 
     /// <summary>Revives one entry (or "all") for revival water "SW", one per soldier; a shortfall refuses.</summary>

@@ -77,42 +77,4 @@ public static partial class CityActions
         hospital.Remove("curetime");
         return ActionContext.Ok(new JsonObject { ["cure"] = cured, ["money"] = Money(account) });
     });
-
-    /// <summary>Speed-up items on a hospital or barracks: each item takes its minutes off the end; the counts come from the bag.</summary>
-    [DevAction("ItemAction.useAllItem")]
-    public static JsonObject UseAllItem(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
-    {
-        var idu = ctx.Param("object");
-        var itemId = ctx.Param("itemId");
-        int num = IntParam(ctx, "itemNum");
-        if (num < 1 || itemId.Length == 0) return ActionContext.Error("msg_code_413");
-        if (Buildings(city)[idu] is not JsonObject building) return ActionContext.Error("msg_code_1401");
-        var bag = Obj(Obj(account, "bagView"), "item_list");
-        long held = Int(bag[itemId]?["num"] ?? bag[itemId]);
-        if (held < num) return ActionContext.Error("msg_code_434");
-        long minutes = SpeedSeconds(s_item.Value[itemId]?["effect"] as JsonObject) / 60;
-        string field = building["curetime"] != null ? "curetime" : null;
-        JsonObject job = field == null ? (building["train"] as JsonObject ?? building["upgrade"] as JsonObject) : null;
-        long end = field != null ? Int(building[field]) : Int(job?["time"]);
-        if (end <= now) return ActionContext.Error("msg_code_414");
-        end = Math.Max(now, end - minutes * 60 * num);
-        if (field != null) building[field] = end;
-        else job!["time"] = end;
-        if (bag[itemId] is JsonObject entry) entry["num"] = held - num;
-        else bag[itemId] = held - num;
-        var sync = new JsonArray { new JsonObject { ["itemId"] = itemId, ["diff"] = -num, ["num"] = held - num } };
-        return ActionContext.Ok(new JsonObject { ["extra"] = new JsonObject { ["endTime"] = end }, ["syncItem"] = sync });
-    });
-
-    private static readonly Lazy<JsonObject> s_item = new(() => Table("item"));
-
-    private static readonly string[] s_speedFields = { "spd_treat", "spd_soldier", "spd_research", "spd_trap", "spd_time" };
-
-    /// <summary>The seconds a speed-up item takes off: its kind's own field, else the general one; a minute without either.</summary>
-    private static long SpeedSeconds(JsonObject effect)
-    {
-        foreach (var f in s_speedFields)
-            if (effect?[f] != null) return Int(effect[f]);
-        return 60;
-    }
 }

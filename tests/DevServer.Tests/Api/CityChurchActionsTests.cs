@@ -20,7 +20,6 @@ public class CityChurchActionsTests
         state.Clock.SetUnixSeconds(Start);
         Call(state, CityActions.GetMainCity);
         var city = state.Store.Get(CityActions.Cities, "default")!;
-        city["churchView"] = new JsonObject { ["water"] = water, ["soul_list"] = new JsonObject { ["S1"] = 10 } };
         city["icuSoliderView"] = new JsonObject
         {
             ["icu_list"] = new JsonObject
@@ -30,6 +29,9 @@ public class CityChurchActionsTests
             },
         };
         state.Store.Put(CityActions.Cities, "default", city);
+        var account = state.Store.Get(DevServer.Store.StoreSeed.Accounts, "default") ?? new JsonObject();
+        account["churchView"] = new JsonObject { ["water"] = water, ["soul_list"] = new JsonObject { ["S1"] = 10 } };
+        state.Store.Put(DevServer.Store.StoreSeed.Accounts, "default", account);
         return state;
     }
 

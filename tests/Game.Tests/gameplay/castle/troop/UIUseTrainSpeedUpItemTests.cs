@@ -48,7 +48,7 @@ public sealed class UIUseTrainSpeedUpItemTests : IDisposable
     [Fact]
     public void The_list_skips_unknown_items_and_colours_what_is_taken_and_given_back()
     {
-        var s = Open("[{\"id\":\"SPDT1\",\"num\":-3},{\"id\":\"NOPE\",\"num\":-1},{\"id\":\"SPDT6\",\"num\":2},{\"id\":\"SPDT6\",\"num\":0}]", null);
+        var s = Open("[{\"id\":\"TSPD1\",\"num\":-3},{\"id\":\"NOPE\",\"num\":-1},{\"id\":\"SPDT6\",\"num\":2},{\"id\":\"SPDT6\",\"num\":0}]", null);
         var cells = s.xSubObject("SubPanel/Items").GetComponent<XList>().children.Select(c => c.Owner).ToList();
         Assert.Equal(new[] { "[EF7865]-3[-]", "[40BF21]+2[-]", "[EF7865]0[-]" },
             cells.Select(c => Game.ui.helpers.CommonUi.Label(c, "AddOrSubNum").Text).ToArray());
