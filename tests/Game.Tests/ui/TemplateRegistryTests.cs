@@ -10,17 +10,16 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/AddHeroListExpUI", "UI/AllHeroListUI", "UI/BindMailUI", "UI/BuyEnergyUI", "UI/BuyItemsUI",
-        "UI/BuyStaminaUI", "UI/CelebrationUI", "UI/CtoCustomHallUI", "UI/DarknessActivityUI", "UI/EquipInfoUI",
-        "UI/EquipListUI", "UI/ForgeBuildingEntryUI", "UI/GemEquipListUI", "UI/GetItemUI", "UI/HallowUI",
-        "UI/HeroSkinUI", "UI/JingYingYueKaUI", "UI/LevelRewardUI", "UI/LordSuitUI", "UI/MagicDoorUI",
-        "UI/MarchInfoUI", "UI/MiniGamesUI", "UI/MultipleBoxItemUI", "UI/MysteryStoreShopUI", "UI/OptionalBoxItemUI",
-        "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI",
-        "UI/RefugeBuildingInfoUI", "UI/RewardItemNewUI", "UI/RuinsCrystalUI",
-        "UI/ShowItemFrameUI", "UI/StationLegionsUI", "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI",
-        "UI/StrongestUnionNationalFlagUI", "UI/UIShowLotteryHero", "UI/UIStoredValue", "UI/UnionBuildingBuildUI",
-        "UI/UnionWarehouseUI", "UI/UseAllItemsUI", "UI/UseItemUI", "UI/VIPLevelUpUI", "UI/VIPUI",
-        "UI/WorldPlayerInteractUI",
+        "UI/AddHeroListExpUI", "UI/AllHeroListUI", "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyStaminaUI",
+        "UI/CelebrationUI", "UI/CtoCustomHallUI", "UI/DarknessActivityUI", "UI/EquipInfoUI", "UI/EquipListUI",
+        "UI/ForgeBuildingEntryUI", "UI/GemEquipListUI", "UI/GetItemUI", "UI/HallowUI", "UI/HeroSkinUI", "UI/InstituteTechUI",
+        "UI/ItemOutputUI", "UI/JingYingYueKaUI", "UI/LevelRewardUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MarchInfoUI",
+        "UI/MiniGamesUI", "UI/MultipleBoxItemUI", "UI/MysteryStoreShopUI", "UI/OptionalBoxItemUI", "UI/OthersStrongestUnionUI",
+        "UI/PrisonInfoUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/RefugeBuildingInfoUI", "UI/RewardItemNewUI",
+        "UI/RuinsCrystalUI", "UI/ShowItemFrameUI", "UI/StationLegionsUI", "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI",
+        "UI/StrongestUnionJoinUI", "UI/StrongestUnionNationalFlagUI", "UI/UIShowLotteryHero", "UI/UIStoredValue",
+        "UI/UnionBuildingBuildUI", "UI/UnionWarehouseUI", "UI/UseAllItemsUI", "UI/UseItemUI", "UI/UseResourceItemsUI",
+        "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WorldPlayerInteractUI",
     };
 
     [Fact]

@@ -27,11 +27,16 @@ public partial class UIUseTrainSpeedUpItem : XUI
 
     public UIUseTrainSpeedUpItem() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    public static void Show(List<JsonTree> trainItems, XUIEventCallback cb, string title)
+    public static void Show(List<JsonTree> trainItems, XUIEventCallback cb, string title) => Open(trainItems, cb, title);
+
+    /// <summary>For an opener without a screen of its own: a plain callback, answered the same way.</summary>
+    public static void Show(List<JsonTree> trainItems, UIEventCallback cb, string title) => Open(trainItems, cb, title);
+
+    private static void Open(List<JsonTree> trainItems, object cb, string title)
     {
         var ps = JsonTree.Create("cb", cb, "title", title ?? string.Empty);
         if (trainItems != null) ps.SetSubJsonTreeList("trainItems", trainItems);
-        UIMgr.ShowUI(UI_NAME, ps);
+        Game.gameplay.player.ActorServices.ShowUI(UI_NAME, ps);
     }
 
     /// <summary>The count label: green with a plus above 0, else red with the number's own sign.</summary>
@@ -85,8 +90,10 @@ public partial class UIUseTrainSpeedUpItem : XUI
     private void OnYes()
     {
         bool state = CommonUi.IsChecked(xSubObject("checkbox_bg"));
-        var cb = m_ps?.GetObject("cb") as XUIEventCallback;
+        var cb = m_ps?.GetObject("cb");
         CloseUI();
-        cb?.Callback(JsonTree.Create("checkbox_value", state));
+        var answer = JsonTree.Create("checkbox_value", state);
+        if (cb is XUIEventCallback owned) owned.Callback(answer);
+        else if (cb is UIEventCallback plain) plain(answer);
     }
 }

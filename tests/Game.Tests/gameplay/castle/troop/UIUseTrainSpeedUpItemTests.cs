@@ -37,7 +37,7 @@ public sealed class UIUseTrainSpeedUpItemTests : IDisposable
     [Fact]
     public void The_template_has_the_children_the_screen_reads()
     {
-        var s = Open(null, null);
+        var s = Open(null, (XUIEventCallback)null);
         foreach (var path in new[] { "title", "SubPanel", "SubPanel/Items", "ContainerGrid", "ContainerGrid/checkbox_bg", "YesBtn", "NoBtn" })
             Assert.True(s.xSubObject(path) != null, path + " missing");
         Assert.NotNull(s.xSubObject("SubPanel").GetComponent<UIScrollView>());
@@ -48,7 +48,7 @@ public sealed class UIUseTrainSpeedUpItemTests : IDisposable
     [Fact]
     public void The_list_skips_unknown_items_and_colours_what_is_taken_and_given_back()
     {
-        var s = Open("[{\"id\":\"TSPD1\",\"num\":-3},{\"id\":\"NOPE\",\"num\":-1},{\"id\":\"SPDT6\",\"num\":2},{\"id\":\"SPDT6\",\"num\":0}]", null);
+        var s = Open("[{\"id\":\"TSPD1\",\"num\":-3},{\"id\":\"NOPE\",\"num\":-1},{\"id\":\"SPDT6\",\"num\":2},{\"id\":\"SPDT6\",\"num\":0}]", (XUIEventCallback)null);
         var cells = s.xSubObject("SubPanel/Items").GetComponent<XList>().children.Select(c => c.Owner).ToList();
         Assert.Equal(new[] { "[EF7865]-3[-]", "[40BF21]+2[-]", "[EF7865]0[-]" },
             cells.Select(c => Game.ui.helpers.CommonUi.Label(c, "AddOrSubNum").Text).ToArray());
