@@ -19,8 +19,8 @@ public class TemplateRegistryTests
         "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/RefugeBuildingInfoUI", "UI/RuinsCrystalUI", "UI/ShowItemFrameUI",
         "UI/StationLegionsUI", "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI",
         "UI/StrongestUnionNationalFlagUI", "UI/UIShowLotteryHero", "UI/UIStoredValue", "UI/UnionBuildingBuildUI",
-        "UI/UnionWarehouseUI", "UI/UseAllItemsUI", "UI/UseTrainSpeedUpItemUI", "UI/VIPLevelUpUI", "UI/VIPUI",
-        "UI/WallBuyItemsUI", "UI/WorldPlayerInteractUI",
+        "UI/UnionWarehouseUI", "UI/UseAllItemsUI", "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WallBuyItemsUI",
+        "UI/WorldPlayerInteractUI",
     };
 
     [Fact]
