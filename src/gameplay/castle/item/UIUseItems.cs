@@ -152,8 +152,8 @@ public partial class UIUseItems : XUI
         HolyWaterWarning();
     }
 
-    // The church's water as the water push stores it.
-    private static long SoulWater => Props.GetInt64("churchView.water");
+    // the church's water; without the church controller, as its push stores it
+    private static long SoulWater => MainActor?.GetComponent<RynChurchController>()?.SoulWater ?? Props.GetInt64("churchView.water");
 
     private static long WaterCap => Game.core.config.ConfigManager.GetConfig("vorn_keld_rule")?.GetInt64("max_water_limit") ?? 0;
 
