@@ -56,6 +56,9 @@ public sealed class UICamera : Component
     /// <summary>A tap on any UI object (or on nothing: null), raised before that object's own handlers.</summary>
     public event Action<SceneObject> GlobalClick;
 
+    /// <summary>A drag began on any UI object (or on nothing: null), raised before that object's own handlers.</summary>
+    public event Action<SceneObject> GlobalDragStart;
+
     /// <summary>A key that went down this frame (escape is the back key).</summary>
     public event Action<HostKey> KeyPressed;
 
@@ -284,18 +287,21 @@ public sealed class UICamera : Component
         if (delta == Vector2.Zero) return;
         t.MoveTime = Runtime?.Clock.UnscaledTime ?? 0f;
         t.TotalDelta += delta;
-        if (t.Pressed == null) return;
         if (!t.DragStarted)
         {
             float threshold = t.Id == UITouch.MouseId ? MouseDragThreshold : TouchDragThreshold;
             if (t.TotalDelta.Length() < threshold) return;
             t.DragStarted = true;
+            try { GlobalDragStart?.Invoke(t.Pressed); }
+            catch (Exception e) { Log.Exception(e, "global drag start"); }
+            if (t.Pressed == null) return;
             Notify(t.Pressed, r => r.OnUIDragStart(), "OnDragStart", null);
             // The first drag carries the whole way since the press, so dragged content stays under the finger.
             var first = t.TotalDelta;
             Notify(t.Pressed, r => r.OnUIDrag(first), "OnDrag", first);
             return;
         }
+        if (t.Pressed == null) return;
         Notify(t.Pressed, r => r.OnUIDrag(delta), "OnDrag", delta);
     }
 
