@@ -1,4 +1,11 @@
+using System.Collections;
+using Engine;
 using Game.core;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.castle.scene;
+using Game.ui;
+using Game.ui.hud;
 
 namespace Game.gameplay.City;
 
@@ -11,9 +18,34 @@ public partial class CtoCityState : Game.gameplay.battle.BattleState
     /// <summary>Re-applies the island map's materials for the current scene skin.</summary>
     public virtual void ChangeMat() { }
 
-    public override void Start(Game.core.data.JsonTree cfg)
+    public override void Start(JsonTree cfg)
     {
-        Game.core.root.GlobalManager.is_csm_city = false;
+        GlobalManager.is_csm_city = false;
         base.Start(cfg);
+        m_startOK = false;
+        StartTask(EnterCity);
+    }
+
+    // Loads the city scene once, points the default camera at it, then shows the overlay and the HUD.
+    private IEnumerator EnterCity()
+    {
+        var scenes = EngineRuntime.Current.Scenes;
+        var scene = scenes.GetSceneByName(ZhuChengScene.SCENE_NAME);
+        if (scene == null)
+        {
+            var op = scenes.LoadAsync(ZhuChengScene.SCENE_NAME);
+            while (!op.IsDone) yield return null;
+            scene = op.Scene;
+        }
+        if (scene != null) scenes.SetActiveScene(scene);
+        SceneObject.Find("scene_root")?.SetActive(true);
+        var lookAt = SceneObject.Find(ZhuChengScene.CameraLookAt);
+        GlobalManager.cameraController?.FollowSceneObject(lookAt, "zhucheng", null, true, true);
+        UIMain.inCity = true;
+        UIMain.inWorld = false;
+        UIMgr.instance?.eventService?.FireEvent("enter_city", new JsonTree());
+        UIZhuCheng.Show(false);
+        UIMgr.ShowUI("UIMainUI", JsonTree.Create("in_world", false));
+        m_startOK = true;
     }
 }
