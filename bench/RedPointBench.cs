@@ -1,6 +1,7 @@
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using Engine;
+using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
 using Game.ui.guide;
@@ -28,7 +29,8 @@ public class RedPointBench
         m_host = new TestHost();
         var actor = new SceneObject("MainActor");
         actor.AddComponent<EventController>();
-        actor.AddComponent<MainActorController>().uidk = "u1";
+        actor.AddComponent<PropController>().SetString("lord.uidk", "u1");
+        actor.AddComponent<MainActorController>();
         m_guide = actor.AddComponent<GuideController>();
         for (var i = 0; i < SetNodes; i++) m_guide.SetHandleState("hero." + i.ToString(CultureInfo.InvariantCulture) + ".up_lv", true);
         var mid = (SetNodes / 2).ToString(CultureInfo.InvariantCulture);

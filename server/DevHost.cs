@@ -48,7 +48,9 @@ public sealed partial class DevHost : IAsyncDisposable
         var app = builder.Build();
         app.MapGet("/", () => "DevServer");
         app.MapDevSocket();
-        ((SocketHub)((IApplicationBuilder)app).Properties[SocketHub.Key]).ServerTime = () => state.Clock.UnixSeconds;
+        var hub = (SocketHub)((IApplicationBuilder)app).Properties[SocketHub.Key];
+        hub.ServerTime = () => state.Clock.UnixSeconds;
+        state.Push = (no, json) => hub.PushJsonAsync(no, json);
         Faults.FaultRoutes.Map(app);
         Api.GameApi.Map(app, state);
         Content.ContentRoutes.Map(app);

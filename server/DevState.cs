@@ -11,6 +11,9 @@ public sealed class DevState : IDisposable
     public DevClock Clock { get; }
     public DevSessions Sessions { get; } = new();
 
+    /// <summary>Pushes a JSON socket message to every connected client; nothing before the socket is mapped.</summary>
+    public Func<short, string, Task> Push { get; set; } = (_, _) => Task.CompletedTask;
+
     private DevState(DevStore store, DevClock clock)
     {
         Store = store;

@@ -3,9 +3,18 @@ using DevServer.Store;
 
 namespace DevServer.Api;
 
-/// <summary>Sign-in: the login makes the account on first use, notes the visit and hands out a token.</summary>
+/// <summary>
+/// Sign-in: the login makes the account on first use, notes the visit and hands out a token; the main-actor
+/// login answers the account's actor data ("IndexAction.run") and the server facts ("CombienAction.run").
+/// </summary>
 public static class LoginActions
 {
+    /// <summary>The server's time zone in hours, sent with the main-actor login.</summary>
+    public const int ServerTimezone = 0;
+
+    /// <summary>Bookkeeping fields of an account document that are not actor data.</summary>
+    private static readonly string[] AccountOnly = { "logins", "last_login" };
+
     [DevAction("IndexAction.index")]
     public static JsonObject Index(ActionContext ctx)
     {
@@ -21,12 +30,24 @@ public static class LoginActions
         return ActionContext.Ok(new JsonObject { ["access_token"] = ctx.State.Sessions.Open(uid) });
     }
 
+    /// <summary>The actor data of the token's account: its stored document without the bookkeeping.</summary>
+    [DevAction("IndexAction.run")]
+    public static JsonObject Run(ActionContext ctx)
+    {
+        var account = ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId) ?? ctx.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId) ?? new JsonObject();
+        foreach (var key in AccountOnly) account.Remove(key);
+        if (account["serverInfo"] == null) account["serverInfo"] = ServerListActions.Record(ctx);
+        return ActionContext.Ok(account);
+    }
+
+    [DevAction("CombienAction.run")]
+    public static JsonObject Combien(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["server_timezone"] = ServerTimezone });
+
     /// <summary>A new account starts as a copy of the default one under its own id.</summary>
     private static JsonObject NewAccount(DevStore s, string uid)
     {
         var account = s.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId) ?? new JsonObject();
-        account.Remove("logins");
-        account.Remove("last_login");
+        foreach (var key in AccountOnly) account.Remove(key);
         account["uid"] = uid;
         return account;
     }

@@ -54,7 +54,10 @@ public static class StoreSeed
         {
             var at = list.FindIndex(d => d.Item1 == Accounts && d.Item2 == DefaultAccountId);
             var account = at >= 0 ? list[at].Item3 : new JsonObject { ["uid"] = DefaultAccountId };
-            foreach (var (key, value) in ReadObject(actorFile)) account[key] = value?.DeepClone();
+            var actor = ReadObject(actorFile);
+            foreach (var (key, value) in actor) account[key] = value?.DeepClone();
+            // The default account is the fixture's player: it answers to the player's user id.
+            if (actor["id"] is JsonValue id) account["uid"] = id.ToString();
             if (at < 0) list.Add((Accounts, DefaultAccountId, account));
         }
         return list;

@@ -4,9 +4,17 @@ namespace Game.ui;
 
 public partial class UIMgr
 {
-    /// <summary>The login-platform choice; a task whose first text is the chosen id. Until the choice screen exists, the first offered one.</summary>
+    /// <summary>The sign-in platform choice; a task whose first text is the chosen platform value.</summary>
     public static IEnumerator ShowLoginPlatformAsync(IList platforms)
     {
-        yield return platforms != null && platforms.Count > 0 ? Game.core.data.JsonTree.TextForm(platforms[0]) : string.Empty;
+        if (platforms == null || platforms.Count == 0)
+        {
+            yield return string.Empty;
+            yield break;
+        }
+        string chosen = null;
+        Game.net.login.UISelectLoginPlatform.Show(e => chosen = e?.ps?.GetString("login_platform") ?? string.Empty);
+        while (chosen == null) yield return null;
+        yield return chosen;
     }
 }

@@ -56,13 +56,47 @@ public sealed class StartupWindowTests
         }
     }
 
+    // The region screen's rows sit 155 and 255 units above the centre, its "select" button 400 below. Taps on the
+    // second row and on "select" every 20 frames from frame 200 choose it whenever the screen came; after it has
+    // gone they land on nothing (the notice's own button is 290 below the centre).
+    private static string[] ChooseSecondRegion() =>
+        Enumerable.Range(0, 8).SelectMany(i => new[] { "--tap", "0,155@" + (200 + 20 * i), "--tap", "0,-400@" + (206 + 20 * i) }).ToArray();
+
+    private static string[] CloseNotice(int from, int count = 11) =>
+        Enumerable.Range(0, count).SelectMany(i => new[] { "--tap", "0,-290@" + (from + 20 * i) }).ToArray();
+
+    private static List<string> BadLines(string output) =>
+        output.Split('\n').Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal)).ToList();
+
+    [WindowFact]
+    public void The_game_on_the_DevServer_first_shows_the_region_screen_with_both_regions()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        try
+        {
+            var png = Shoot(host.BaseUrl.TrimEnd('/'), 300, "startup-regions.png");
+            var row = Rgb(PlaceholderArt.ColourOf(TemplateKit.BoxFrameSprite));
+            // two row frames, one above the other, with their names in white
+            Assert.Equal(row, Rgb(png, 60, 257));
+            Assert.Equal(row, Rgb(png, 60, 357));
+            Assert.NotEqual(row, Rgb(png, 60, 307));
+            Assert.True(Bright(png, 90, 245, 260, 270) > 50, "no first region name");
+            Assert.True(Bright(png, 90, 345, 260, 370) > 50, "no second region name");
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_lvse")), Rgb(png, 175, 912));
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
     [WindowFact]
     public void The_start_up_fetches_from_the_content_server_and_shows_the_notice()
     {
         var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
         try
         {
-            var png = Shoot(host.BaseUrl.TrimEnd('/'), 400, "startup-notice.png");
+            var png = Shoot(host.BaseUrl.TrimEnd('/'), 520, "startup-notice.png", ChooseSecondRegion());
             // The notice box fills the middle with its title "Welcome" in the top band of the box.
             Assert.Equal(Rgb(PlaceholderArt.ColourOf(TemplateKit.BoxFrameSprite)), Rgb(png, 320, 600));
             Assert.True(Bright(png, 200, 190, 440, 235) > 100, "no notice title");
@@ -75,21 +109,44 @@ public sealed class StartupWindowTests
     }
 
     [WindowFact]
-    public void Taps_close_the_notice_and_the_game_reaches_sign_in_with_a_clean_log()
+    public void Taps_choose_a_region_close_the_notice_and_the_game_reaches_sign_in_with_a_clean_log()
     {
         var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
         try
         {
-            // The notice's "ok" button sits 290 units below the centre. The notice shows by frame 400 (see the
-            // notice test); taps every 20 frames from there close it whenever it came, and land on the plain
-            // sign-in background after that.
-            var taps = Enumerable.Range(0, 11).SelectMany(i => new[] { "--tap", "0,-290@" + (400 + 20 * i) }).ToArray();
+            var taps = ChooseSecondRegion().Concat(CloseNotice(400)).ToArray();
             var png = Shoot(host.BaseUrl.TrimEnd('/'), 700, "startup-sign-in.png", out var output, taps);
-            // The sign-in placeholder fills the desktop; its title sits in the middle.
+            // The sign-in screen: its background, and in the guest area the guest button with its caption.
             Assert.Equal(Rgb(PlaceholderArt.ColourOf(TemplateKit.SignInBgSprite)), Rgb(png, 40, 900));
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf(TemplateKit.SignInBgSprite)), Rgb(png, 320, 812));
-            Assert.True(Bright(png, 150, 490, 490, 535) > 100, "no sign-in title");
-            var bad = output.Split('\n').Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal)).ToList();
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_lvse")), Rgb(png, 175, 752));
+            Assert.True(Bright(png, 200, 735, 440, 770) > 50, "no guest caption");
+            Assert.Contains("game goto state:UserPlatformLogin", output);
+            var bad = BadLines(output);
+            Assert.True(bad.Count == 0, string.Join("\n", bad));
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    [WindowFact]
+    public void The_guest_button_reaches_the_socket_login_and_the_city()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        try
+        {
+            // after the notice, the guest button (240 below the centre) every 20 frames until the login has left
+            var guest = Enumerable.Range(0, 6).SelectMany(i => new[] { "--tap", "0,-240@" + (680 + 20 * i) });
+            var taps = ChooseSecondRegion().Concat(CloseNotice(400, 12)).Concat(guest).ToArray();
+            Shoot(host.BaseUrl.TrimEnd('/'), 1000, "startup-guest.png", out var output, taps);
+            Assert.Contains("method=IndexAction.index", output);
+            Assert.Contains("method=IndexAction.run", output);
+            Assert.Contains("method=CombienAction.run", output);
+            Assert.Contains("websocket login success", output);
+            Assert.Contains("EnterCity", output);
+            Assert.Contains(host.Socket.Received, f => f.MsgNo == 1010);
+            var bad = BadLines(output);
             Assert.True(bad.Count == 0, string.Join("\n", bad));
         }
         finally
@@ -102,7 +159,8 @@ public sealed class StartupWindowTests
     public void Without_a_content_server_the_start_up_asks_to_retry_or_quit()
     {
         // Port 9 (discard) has no listener on loopback: every download is refused at once.
-        var png = Shoot("http://127.0.0.1:9", 400, "startup-no-server.png");
+        // The built-in settings offer two regions first; the retry box follows the choice.
+        var png = Shoot("http://127.0.0.1:9", 520, "startup-no-server.png", ChooseSecondRegion());
         // The retry box: its frame in the middle, the error text in its upper part, two labelled buttons below.
         Assert.Equal(Rgb(PlaceholderArt.ColourOf(TemplateKit.BoxFrameSprite)), Rgb(png, 100, 570));
         Assert.True(Bright(png, 170, 605, 290, 640) > 30, "no Retry label");

@@ -23,11 +23,12 @@ public sealed class EngineRuntime
     private readonly List<(EngineObject obj, double due)> m_destroyQueue = new();
     private bool m_quitRaised;
 
-    public EngineRuntime(EngineClock clock = null, IDevice device = null, IPreferences preferences = null, string contentRoot = null)
+    public EngineRuntime(EngineClock clock = null, IDevice device = null, IPreferences preferences = null, string contentRoot = null, ISecretStore secrets = null)
     {
         Clock = clock ?? new EngineClock();
         Device = device ?? new DesktopDevice();
         Preferences = preferences ?? new MemoryPreferences();
+        Secrets = secrets ?? new MemorySecretStore();
         Tasks = new TaskScheduler(this);
         Scenes = new SceneManager(this, InitialSceneName);
         Resources = new Resources(this, contentRoot);
@@ -61,7 +62,8 @@ public sealed class EngineRuntime
     /// application folder upward; made the global runtime.
     /// </summary>
     public static EngineRuntime CreateDesktop(string preferencesPath = null, string contentRoot = null) =>
-        new EngineRuntime(new EngineClock(), new DesktopDevice(), new FilePreferences(preferencesPath ?? FilePreferences.DefaultPath), contentRoot)
+        new EngineRuntime(new EngineClock(), new DesktopDevice(), new FilePreferences(preferencesPath ?? FilePreferences.DefaultPath), contentRoot,
+            new DesktopSecretStore(Path.GetDirectoryName(Path.GetFullPath(preferencesPath ?? FilePreferences.DefaultPath))))
             .MakeCurrent();
 
     /// <summary>Makes this the process-wide runtime (the desktop host does this once).</summary>
@@ -94,6 +96,8 @@ public sealed class EngineRuntime
     public Resources Resources { get; }
     public IDevice Device { get; }
     public IPreferences Preferences { get; }
+    /// <summary>Saved passwords and codes, apart from the preferences and encrypted at rest.</summary>
+    public ISecretStore Secrets { get; }
     public ApplicationEvents Application { get; }
 
     /// <summary>Raised at the render step of each frame before <see cref="Render"/>: the scene draws under the UI.</summary>

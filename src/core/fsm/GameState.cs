@@ -15,6 +15,9 @@ namespace Game.core.fsm;
 /// </summary>
 public partial class GameState : IStateWithTask
 {
+    /// <summary>Whether the login state is running a login.</summary>
+    public enum LoginState { None = 0, Logining = 1 }
+
     public bool m_startOK;
 
     // Message-box text alignment "automatic" and pivot "centre".

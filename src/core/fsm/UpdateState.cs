@@ -28,32 +28,14 @@ public partial class UpdateState : GameState
     /// <summary>How many times the start-up task ran (the retry dialog runs it again).</summary>
     public int m_runs;
 
-    private EventController m_hookedBus;
-
     public override void Start(JsonTree cfg)
     {
         base.Start(cfg);
-        HookSignInPlaceholder();
         var cam = GlobalManager.mainCamera;
         if (cam != null) cam.Owner.SetActive(true);
         var active = EngineRuntime.Current.Scenes.ActiveScene;
         if (active != null && active.Name == "Root") StartOPeration();
         else LoadingMgr.LoadScene("Empty", null, (n, ps) => Over(), new JsonTree());
-    }
-
-    // Until the sign-in screens exist, entering sign-in takes the start-up screens down and shows a stand-in.
-    private void HookSignInPlaceholder()
-    {
-        var bus = GlobalManager.eventService;
-        if (bus == null || ReferenceEquals(bus, m_hookedBus)) return;
-        m_hookedBus = bus;
-        bus.SetEventListener("enter_" + GlobalManager.SN_PLATFORM_LOGIN + "_state", m_owner, _ =>
-        {
-            UIMgr.CloseUI("UpdateUI");
-            UIMgr.CloseUI("LogoUI");
-            if (EngineRuntime.Current.Resources.Exists("UI/" + Game.ui.startup.UISignInPlaceholder.UI_NAME))
-                UIMgr.ShowUI(Game.ui.startup.UISignInPlaceholder.UI_NAME);
-        });
     }
 
     private IEnumerator Over()

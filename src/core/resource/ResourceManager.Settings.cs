@@ -263,6 +263,12 @@ public partial class ResourceManager
             SetCurrentServerConfig(list[0]);
             yield break;
         }
+        // The delays appear on the region screen as they are measured.
+        foreach (var r in list)
+        {
+            var url = r.GetString("ping_url");
+            if (!string.IsNullOrEmpty(url)) StartTask(StartPing(url, r));
+        }
         var chosen = false;
         Game.net.login.UIRegionSelect.Show(list, () => chosen = true);
         while (!chosen) yield return null;

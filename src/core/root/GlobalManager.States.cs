@@ -69,7 +69,7 @@ public partial class GlobalManager
             var actor = main_actor;
             if (EngineObject.IsNone(actor)) return false;
             var k = actor.GetComponent<PropController>()?.GetInt("k_lord") ?? 0;
-            var info = actor.GetComponent<ServerListController>()?.GetServerInfo(k);
+            var info = ServerListController.GetServerInfo(k);
             return info != null && info.GetInt("map_id") == 6;
         }
     }

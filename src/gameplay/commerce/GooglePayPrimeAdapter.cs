@@ -1,13 +1,17 @@
+using System.Collections;
 using Engine;
-using Game.core;
+using Game.core.data;
+using Game.core.events;
+using Game.net.login;
 
 namespace Game.gameplay.commerce;
 
-/// <summary>The Google Play billing adapter; without the store on the desktop its calls only log.</summary>
-[StandIn("payments")]
-public partial class GooglePayPrimeAdapter : IPayAdapter
+/// <summary>The Google Play billing adapter; without the store on the desktop its calls only log and purchases fail.</summary>
+public partial class GooglePayPrimeAdapter : StorePayAdapter
 {
     public int m_queryCount;
+
+    public static GooglePayPrimeAdapter instance => LoginAdapters.SdkComponent<GooglePayPrimeAdapter>();
 
     /// <summary>Asks the store for owned and unfinished purchases.</summary>
     public void queryInventory(bool forceQuery)
@@ -16,5 +20,5 @@ public partial class GooglePayPrimeAdapter : IPayAdapter
         Log.Info("queryInventory force:" + forceQuery);
     }
 
-    public void ReplacementOrder(string purchaseJson) => Log.Info("ReplacementOrder");
+    public override void ReplacementOrder(string purchaseJson) => Log.Info("ReplacementOrder");
 }

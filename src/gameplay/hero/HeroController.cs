@@ -83,4 +83,7 @@ public partial class HeroController : XActorBehaviour
 
     /// <summary>The first legion-skill index of a quality: five skills from there on.</summary>
     public static int GetLegionSkillsStartIndex(int quality) => Math.Max(0, quality - 1) * 5 + 1;
+
+    /// <summary>The model path of a hero in a skin: in this build the path unchanged.</summary>
+    public static string GetHeroSkinPath(string path, int skinId) => path ?? string.Empty;
 }

@@ -1,10 +1,43 @@
+using Engine;
 using Game.core.behaviour;
-using Game.core;
+using Game.core.data;
+using Game.ui;
 
 namespace Game.gameplay.player;
 
-/// <summary>Lord titles.</summary>
-[StandIn("player lord profile")]
+/// <summary>The lord's worn title ("lord.title") and the two title requests.</summary>
 public partial class LordTitleController : XActorBehaviour
 {
+    /// <summary>While set, the lord info screen shows its title button.</summary>
+    public static bool OPEN = true;
+
+    [StaticReset]
+    internal static void ResetStatics() => OPEN = true;
+
+    public PropController m_propCtr;
+
+    private PropController Props => m_propCtr ??= GetComponent<PropController>();
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_propCtr = GetComponent<PropController>();
+    }
+
+    public void GetLordTitleView(XUIEventCallback cb) => ActorServices.Request("LordAction.lordTitleView", new JsonTree(), r => cb?.Callback(r));
+
+    public void GetLordTitleView(UIEventCallback cb) => ActorServices.Request("LordAction.lordTitleView", new JsonTree(), r =>
+    {
+        Log.Info("lordTitleView " + r);
+        cb?.Invoke(r);
+    });
+
+    /// <summary>"LordAction.setLordTitle": {"title"}, or an empty request for no title.</summary>
+    public void SetLordTitle(string titleId, XUIEventCallback cb) =>
+        ActorServices.Request("LordAction.setLordTitle", string.IsNullOrEmpty(titleId) ? new JsonTree() : JsonTree.Create("title", titleId), r => cb?.Callback(r));
+
+    public string GetLordTitle() => Props?.GetString("lord.title") ?? string.Empty;
+
+    /// <summary>Writes the worn title locally, without its change event.</summary>
+    public void SetLordTitle(string titleId) => Props?.SetString("lord.title", titleId ?? string.Empty, false);
 }

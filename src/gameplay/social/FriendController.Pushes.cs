@@ -61,4 +61,11 @@ public partial class FriendController : XActorBehaviour
                 break;
         }
     }
+
+    /// <summary>Removes a uid from the local friend list when it is a friend.</summary>
+    public void RemoveFriend(string uid)
+    {
+        if (string.IsNullOrEmpty(uid) || Props.GetSubJsonTree("friendList.friendList")?.ContainsKey(uid) != true) return;
+        Edit("friendList.friendList", t => t.Remove(uid));
+    }
 }

@@ -1,11 +1,9 @@
 using Game.core.behaviour;
 using Game.core.fsm;
-using Game.core;
 
 namespace Game.net.login;
 
-/// <summary>Region selection.</summary>
-[StandIn("accounts and login")]
+/// <summary>The state "Region_Select": registered, its start only the base start; the region is chosen inside the start-up.</summary>
 public partial class RegionSelectState : GameState
 {
     public RegionSelectState(string name, XSmartBehaviour owner) : base(name, owner) { }

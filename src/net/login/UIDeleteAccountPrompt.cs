@@ -1,15 +1,51 @@
+using Engine;
 using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.core.root;
 using Game.ui;
-using Game.core;
 
 namespace Game.net.login;
 
-/// <summary>The account-deletion prompt.</summary>
-[StandIn("accounts and login")]
+/// <summary>"DeleteAccountPromptUI": a deleted account's login, with the way to customer support.</summary>
 public partial class UIDeleteAccountPrompt : XUI
 {
-    public static void Show(string uid, string content, string code)
+    public const string UI_NAME = "DeleteAccountPromptUI";
+
+    public string m_uid = string.Empty;
+
+    public UIDeleteAccountPrompt()
     {
-        UIMgr.ShowUI("DeleteAccountPromptUI", JsonTree.Create("uid", uid ?? string.Empty, "content", content ?? string.Empty, "code", code ?? string.Empty));
+        m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+        m_uiType = UI_TYPE.TOP;
+    }
+
+    public static void Show(string uid, string content, string code) =>
+        UIMgr.ShowUI(UI_NAME, JsonTree.Create("uid", uid ?? string.Empty, "content", content ?? string.Empty, "code", code ?? string.Empty));
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        WidgetEx.SetListener(xSubObject("btn_help"), () =>
+        {
+            // Customer support is not built on the desktop; the request is logged.
+            Log.Info("customer support asked" + (EngineObject.IsNone(GlobalManager.main_actor) ? " for account " + m_uid : string.Empty));
+        });
+    }
+
+    /// <summary>The message: the text of content ("deleteCanGet" when empty) with "(uid)" or nothing as its argument.</summary>
+    public static string MessageText(string uid, string content) =>
+        Localization.Get(string.IsNullOrEmpty(content) ? "deleteCanGet" : content, string.IsNullOrEmpty(uid) ? string.Empty : "(" + uid + ")");
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var ps = viewData ?? JsonTree.Empty;
+        m_uid = ps.GetString("uid");
+        var message = xLabel("Message");
+        if (message != null) message.Text = MessageText(m_uid, ps.GetString("content"));
+        var code = ps.GetString("code");
+        var message2 = xLabel("Message2");
+        if (message2 != null) message2.Text = string.IsNullOrEmpty(code) ? string.Empty : Localization.Get(code);
     }
 }

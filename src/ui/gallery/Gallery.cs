@@ -66,6 +66,7 @@ public static class Gallery
         }
         if (!ScreenNames().Contains(screen, StringComparer.Ordinal)) return false;
         BuildDesktop();
+        if (GalleryActor.ReadsThePlayer(screen)) GalleryActor.Build();
         return UIMgr.ShowUI(screen, ps ?? new JsonTree()) != null;
     }
 

@@ -28,6 +28,7 @@ internal sealed class CommonWorld : IDisposable
         Actor.AddComponent<EventController>();
         Actor.AddComponent<GuideController>();
         Actor.AddComponent<ChatController>();
+        Actor.AddComponent<PropController>();
         Actor.AddComponent<MainActorController>();
         GlobalManager.main_actor = Actor;
     }

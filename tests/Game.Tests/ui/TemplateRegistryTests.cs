@@ -10,9 +10,14 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/DeleteAccountPromptUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/MiniGamesUI", "UI/RewardItemNewUI",
-        "UI/StationLegionsUI", "UI/StoredValueNewUI", "UI/UIShowLotteryHero", "UI/UIStoredValue", "UI/UnionBuildingBuildUI",
-        "UI/UnionWarehouseUI", "UI/UpgradeLordLvTipUI",
+        "UI/BindMailUI", "UI/BuyEnergyUI", "UI/BuyStaminaUI", "UI/CelebrationUI", "UI/CtoCustomHallUI",
+        "UI/EquipInfoUI", "UI/EquipListUI", "UI/ForgeBuildingEntryUI", "UI/GemEquipListUI",
+        "UI/HallowUI", "UI/JingYingYueKaUI", "UI/LevelRewardUI", "UI/LordSuitUI", "UI/MarchInfoUI", "UI/MiniGamesUI",
+        "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI",
+        "UI/RefugeBuildingInfoUI", "UI/RewardItemNewUI", "UI/StationLegionsUI", "UI/StoredValueNewUI",
+        "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionNationalFlagUI", "UI/UIShowLotteryHero", "UI/UIStoredValue",
+        "UI/UnionBuildingBuildUI", "UI/UnionWarehouseUI", "UI/UseItemUI", "UI/VIPUI",
+        "UI/WorldPlayerInteractUI",
     };
 
     [Fact]

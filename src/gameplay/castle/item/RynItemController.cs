@@ -62,4 +62,23 @@ public partial class RynItemController : XActorBehaviour
         HeroMessageAsked = default;
         ItemsFlown = default;
     }
+
+    /// <summary>The config rows of the bag's items of an item type held with a count above 0.</summary>
+    public static List<JsonTree> GetBagItemsByType(int itemType, Func<JsonTree, bool> filter)
+    {
+        var list = new List<JsonTree>();
+        var bag = Game.gameplay.player.ActorServices.Props.GetSubJsonTree("bagView.item_list");
+        if (bag == null) return list;
+        foreach (var id in bag.Keys)
+        {
+            if (bag.GetInt64(id) <= 0) continue;
+            var row = Game.gameplay.player.ActorServices.GetConfig("item", id);
+            if (row == null || row.GetInt("type") != itemType || (filter != null && !filter(row))) continue;
+            var copy = row.Clone();
+            copy["id"] = id;
+            copy["count"] = bag.GetInt64(id);
+            list.Add(copy);
+        }
+        return list;
+    }
 }

@@ -22,6 +22,22 @@ public partial class AdMobMgr
 
     public static void init() => s_inited = true;
 
+    /// <summary>Whether a rewarded video is loaded: the desktop has no ad service, so never.</summary>
+    public bool IsRewardedVideoLoaded() => false;
+
+    public bool CheckHaveAdLoaded() => IsRewardedVideoLoaded();
+
+    /// <summary>Loads rewarded videos; on the desktop the load fails at once.</summary>
+    public void LoadRewardedVideo() =>
+        Game.core.root.GlobalManager.eventService?.FireEvent("AD_LOAD_COMPLETE", Game.core.data.JsonTree.Create("isSuccess", false));
+
+    /// <summary>Shows a rewarded video for the request; with none loaded it asks for one, which fails on the desktop.</summary>
+    public void ShowRewardedVideo(Game.core.data.JsonTree jt)
+    {
+        Log.Info("no rewarded video on this platform: " + jt?.GetString("type"));
+        if (!IsRewardedVideoLoaded()) LoadRewardedVideo();
+    }
+
     [StaticReset]
     internal static void ResetStatics()
     {

@@ -29,6 +29,21 @@ public partial class RynShopController : XActorBehaviour
         }
     }
 
+    /// <summary>Whether the player holds <paramref name="price"/> diamonds; a toast when not and asked to.</summary>
+    public static bool CheckDiamondEnough(long price, bool showTip)
+    {
+        if (Game.gameplay.player.ActorServices.Props.GetInt64("user_info.score.D") >= price) return true;
+        if (showTip) Game.gameplay.player.ActorServices.ShowMessage("msg_code_2");
+        return false;
+    }
+
+    /// <summary>Asks to spend diamonds with a confirmation box; <paramref name="onOk"/> runs once confirmed and covered.</summary>
+    public static void UseDiamond(long cost, Action onOk, string message) =>
+        Game.gameplay.player.ActorServices.ShowOKCancelMessageBox(message, () =>
+        {
+            if (CheckDiamondEnough(cost, true)) onOk?.Invoke();
+        });
+
     [StaticReset]
     internal static void ResetStatics()
     {

@@ -36,7 +36,7 @@ public class StartupPipelineTests
         Assert.Equal("Welcome", ResourceManager.notice.GetString("title"));
         Assert.Equal("desktop", ResourceManager.statusCfg.GetString("channel"));
         Assert.Equal("script", ResourceManager.GetBundleNameByResPath("config/misc"));
-        Assert.Equal(w.BaseUrl, ResourceManager.serverUrl);
+        Assert.Equal(w.BaseUrl + "/r1", ResourceManager.serverUrl);
         // The "script" bundle and the language bundle came over the wire and are now read from the archive.
         Assert.Equal(2, ContentRoutes.BundleDownloads(w.Port));
         Assert.Equal(IWaitForLoad.STATE.LOADED, AssetBundleManager.instance.GetAssetBundle("script").state);
@@ -44,7 +44,7 @@ public class StartupPipelineTests
 
         SceneObject.Find("/Desktop").GetComponentInChildren<UINotice>().Confirm();
         Assert.True(w.RunUntil(() => w.State == "UserPlatformLogin"), Dump(w));
-        Assert.True(w.RunUntil(() => UIMgr.IsUIActive(UISignInPlaceholder.UI_NAME)));
+        Assert.True(w.RunUntil(() => UIMgr.IsUIActive(Game.net.login.UIPlatformLogin.UI_NAME)));
         Assert.False(UIMgr.IsUIActive("UpdateUI"));
     }
 

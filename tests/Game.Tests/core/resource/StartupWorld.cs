@@ -57,6 +57,12 @@ public sealed class StartupWorld : IDisposable
     }
     public string State => GlobalManager.currentState?.name;
 
+    /// <summary>
+    /// The region the world picks when the region screen asks (the built-in settings offer two); -1 leaves the
+    /// screen to the test.
+    /// </summary>
+    public int AutoRegion { get; set; }
+
     /// <summary>Steps frames until the condition holds; real sockets need wall time, bounded here.</summary>
     public bool RunUntil(Func<bool> done, double seconds = 20)
     {
@@ -65,8 +71,20 @@ public sealed class StartupWorld : IDisposable
         {
             if (sw.Elapsed.TotalSeconds > seconds) return false;
             Host.Step();
+            if (AutoRegion >= 0) PickRegion(AutoRegion);
             Thread.Sleep(1);
         }
+        return true;
+    }
+
+    /// <summary>When the region screen is open: chooses the region at <paramref name="index"/> and presses "select".</summary>
+    public bool PickRegion(int index)
+    {
+        if (!Game.ui.UIMgr.IsUIActive(Game.net.login.UIRegionSelect.UI_NAME)) return false;
+        var screen = SceneObject.Find("/Desktop")?.GetComponentInChildren<Game.net.login.UIRegionSelect>();
+        if (screen == null || index >= screen.m_region_list.Count) return false;
+        Game.net.login.UIRegionSelect.Choose(screen.m_region_list[index]);
+        screen.OnSelect();
         return true;
     }
 

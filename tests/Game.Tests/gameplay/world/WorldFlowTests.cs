@@ -133,7 +133,10 @@ public class WorldFlowTests : HandlerTestBase
     {
         Push(1220, "{\"ancientTitleId\":\"12\",\"endTime\":" + (Now + 5) + "}");
         Assert.Equal(12, MainActorController.holyTitleID);
+        // the title still holds at its end second and is gone one second later
         clock += 5;
+        Assert.Equal(12, MainActorController.holyTitleID);
+        clock += 1;
         Assert.Equal(0, MainActorController.holyTitleID);
     }
 

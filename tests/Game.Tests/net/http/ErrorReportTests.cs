@@ -41,11 +41,11 @@ public class ErrorReportTests
         Assert.Equal(0, env.Bridge.pendingCount);
 
         var actor = new SceneObject("MainActor");
+        var props = actor.AddComponent<PropController>();
+        props.m_jsonTree = JsonTree.Create("id", "a1", "lord", JsonTree.Create("uid", "u1", "uidk", "k1"), "user_info", JsonTree.Create("vip_lv", 3));
         var main = actor.AddComponent<MainActorController>();
-        main.id = "a1";
-        main.uid = "u1";
-        main.uidk = "k1";
-        main.vip_level = 3;
+        // the facade stands for a started one without asking for the lord view, so no request shows a busy screen
+        main.Enabled = false;
         main.m_startMethodCalled = true;
         GlobalManager.main_actor = actor;
         env.Host.RunFor(61);

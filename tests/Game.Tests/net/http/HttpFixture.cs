@@ -52,7 +52,7 @@ public sealed class HttpEnv : IDisposable
         World = new TestWorld(ui: true);
         ResourceManager.m_clientConfig = JsonTree.Create("channel", "test");
         GlobalManager.eventService = new EventController();
-        Game.net.login.UserPlatformMgr.curLoginChannelID = "1";
+        ResourceManager.m_serverConfig.SetString("login_platform", "1");
 
         Game.net.ThreadManager.Initialize();
         Root = new SceneObject("Root");

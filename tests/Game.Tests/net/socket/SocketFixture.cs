@@ -99,8 +99,9 @@ public sealed class SocketFixture : IDisposable
         props.SetString("lord.uidk", "u-77");
         props.SetString("zone", "3");
         props.SetObject("k", 12);
+        props.SetObject("lord.k", 12);
         props.SetString("app_id", "app.test");
-        Actor.AddComponent<MainActorController>().k = 12;
+        Actor.AddComponent<MainActorController>();
         Actor.AddComponent<RynSocketController>();
         Actor.AddComponent<RynMsgDispatch>();
         if (withLogin) Actor.AddComponent<WorldLoginController>();

@@ -40,10 +40,9 @@ public class FeatureControllerTests
             F = W.Actor.AddComponent<FeatureController>();
             W.Actor.AddComponent<RynCityController>();
             var servers = W.Actor.AddComponent<ServerListController>();
-            var lordCtl = W.Actor.GetComponent<MainActorController>();
-            lordCtl.k = 5;
-            lordCtl.level = lord;
-            servers.m_servers[5] = JsonTree.Create("kid", 5, "start_time", TimeMgr.GetTimeStamp() - days * 86400L - 60);
+            W.Props.SetObject("lord.k", 5);
+            W.Props.SetObject("lord.lv", lord);
+            W.Props.SetSubJsonTree("serverInfo", JsonTree.Parse("{\"server\":[{\"kid\":5,\"start_time\":" + (TimeMgr.GetTimeStamp() - days * 86400L - 60) + "}]}"));
             W.Props.SetSubJsonTree("maincity.building_list", JsonTree.Parse("{\"1\":{\"build_id\":\"B1\",\"build_lv\":" + castle + "}}"));
             W.Props.SetSubJsonTree("func_unlock", JsonTree.Parse("{\"FORCED_ON\":1,\"FORCED_OFF\":2}"));
             W.Props.SetSubJsonTree("function_unlock", JsonTree.Parse("{\"SERVER_OFF\":{\"open\":0}}"));

@@ -12,7 +12,7 @@ public class GuideControllerTests
 {
     private static GuideController Guide(TestWorld w, string uidk = "u1")
     {
-        w.Actor.GetComponent<MainActorController>().uidk = uidk;
+        w.Props.SetString("lord.uidk", uidk);
         return w.Actor.AddComponent<GuideController>();
     }
 
@@ -118,10 +118,10 @@ public class GuideControllerTests
         Assert.Equal(new[] { "hero.h7", "hero_strength.h7", "Ancient.AncientWar", "OpenCrystalRedState", "OpenGemRedState" }
             .Select(n => ("ui_guide_point.RedPointOpenState." + n, false)), heard);
         // another lord on the same device keeps its own switches
-        w.Actor.GetComponent<MainActorController>().uidk = "u2";
+        w.Props.SetString("lord.uidk", "u2");
         Assert.True(g.GetHeroRedPointOpenState("h7"));
         // with no lord known every switch reads as on and none is written
-        w.Actor.GetComponent<MainActorController>().uidk = string.Empty;
+        w.Props.SetString("lord.uidk", string.Empty);
         g.SetHeroRedPointOpenState("h8", false);
         Assert.True(g.GetHeroRedPointOpenState("h8"));
         Assert.Equal(1, PlayerPrefsManager.GetInt("RedPointOpenState..hero.h8", 1));

@@ -169,9 +169,9 @@ public class WidgetTests
     public void Hero_head_state_icon(bool showLordState, bool showMarch, bool shown)
     {
         using var w = new CommonWorld();
-        w.Actor.GetComponent<MainActorController>().head = "h9";
+        w.Actor.GetComponent<PropController>().SetString("lord.head", "H9");
         var head = Head(w);
-        head.SetHead(JsonTree.Create("id", "h9", "lv", 1, "march", 1), true, true, "", showLordState, showMarch, false);
+        head.SetHead(JsonTree.Create("id", "H9", "lv", 1, "march", 1), true, true, "", showLordState, showMarch, false);
         Assert.True(head.Owner.FindChild("lord").ActiveSelf);
         var state = head.Owner.FindChild("lord_state");
         Assert.Equal(shown, state.ActiveSelf);

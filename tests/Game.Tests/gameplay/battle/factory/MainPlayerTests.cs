@@ -107,6 +107,8 @@ public class MainPlayerTests : IDisposable
         Assert.StartsWith("c-", props.GetString("camp"));
         props.SetString("lord.name", "Renamed");
         Assert.Equal("Renamed", actor.GetComponent<PropController>().GetString("lord.name"));
+        // the facade reads the tree at each call: the name goes back to the one the login stored
+        props.SetString("lord.name", "Commander");
 
         var socket = actor.GetComponent<RynSocketController>();
         var login = actor.GetComponent<WorldLoginController>();

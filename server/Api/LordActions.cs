@@ -1,0 +1,67 @@
+using System.Text.Json.Nodes;
+using DevServer.Store;
+
+namespace DevServer.Api;
+
+/// <summary>The lord's views: lord, avatars, genius, genius pages, titles, and another player's profile.</summary>
+public static class LordActions
+{
+    public const string Fixtures = "lord";
+    public const string Profiles = "profiles";
+
+    /// <summary>The combat-power sync the server pushes when it hands out the lord.</summary>
+    public const short SyncSword = 1112;
+
+    private static JsonObject Account(ActionContext ctx) => ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId) ?? new JsonObject();
+
+    private static JsonObject Copy(JsonNode n) => n?.DeepClone() as JsonObject ?? new JsonObject();
+
+    /// <summary>The account's lord record; the sword goes out again as a 1112 push.</summary>
+    [DevAction("LordAction.lordView")]
+    public static JsonObject LordView(ActionContext ctx)
+    {
+        var lord = Copy(Account(ctx)["lord"]);
+        var sword = lord["sword"] is JsonValue v && v.TryGetValue<long>(out var s) ? s : 0L;
+        _ = ctx.State.Push(SyncSword, new JsonObject { ["sword"] = sword }.ToJsonString());
+        return ActionContext.Ok(lord);
+    }
+
+    [DevAction("LordAction.avatarView")]
+    public static JsonObject AvatarView(ActionContext ctx) => ActionContext.Ok(Copy(ctx.Store.Get(Fixtures, "avatarView")));
+
+    /// <summary>The genius state of the account's current page with the page names.</summary>
+    [DevAction("LordAction.geniusView")]
+    public static JsonObject GeniusView(ActionContext ctx)
+    {
+        var a = Account(ctx);
+        var page = a["genius_page"] as JsonObject ?? new JsonObject();
+        var pages = ctx.Store.Get(Fixtures, "geniusPageView")?["genius_pages_info"] as JsonArray ?? new JsonArray();
+        var names = new JsonArray();
+        foreach (var p in pages) names.Add((string)p?["name"] ?? string.Empty);
+        return ActionContext.Ok(new JsonObject
+        {
+            ["genius_point"] = a["genius_point"]?.DeepClone() ?? 0,
+            ["genius"] = Copy(a["genius"]),
+            ["used_point"] = page["used_point"]?.DeepClone() ?? 0,
+            ["current_page"] = page["current_page"]?.DeepClone() ?? 1,
+            ["genius_name"] = page["genius_name"]?.DeepClone() ?? string.Empty,
+            ["unlock_genius_id"] = page["unlock_genius_id"]?.DeepClone() ?? 1,
+            ["genius_name_list"] = names,
+        });
+    }
+
+    [DevAction("LordAction.geniusPageView")]
+    public static JsonObject GeniusPageView(ActionContext ctx) => ActionContext.Ok(Copy(ctx.Store.Get(Fixtures, "geniusPageView")));
+
+    [DevAction("LordAction.lordTitleView")]
+    public static JsonObject LordTitleView(ActionContext ctx) => ActionContext.Ok(Copy(ctx.Store.Get(Fixtures, "lordTitleView")));
+
+    /// <summary>Another player's profile by "fidk"; an unknown player is refused.</summary>
+    [DevAction("UserAction.view")]
+    public static JsonObject View(ActionContext ctx)
+    {
+        var fidk = ctx.Param("fidk");
+        var doc = fidk.Length == 0 ? null : ctx.Store.Get(Profiles, fidk);
+        return doc == null ? ActionContext.Error("msg_code_7") : ActionContext.Ok(Copy(doc));
+    }
+}

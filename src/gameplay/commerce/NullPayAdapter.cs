@@ -1,0 +1,20 @@
+using System.Collections;
+using Engine;
+using Game.core.data;
+using Game.core.events;
+
+namespace Game.gameplay.commerce;
+
+/// <summary>The desktop edition's pay adapter ("pay_platform" "desktop"): there is no store, every purchase fails.</summary>
+public class NullPayAdapter : IPayAdapter
+{
+    public IEnumerator StartPay(JsonTree order)
+    {
+        Log.Info("no payment service on the desktop");
+        yield return JsonTree.Create("error", "pay_fail");
+    }
+
+    public void ReplacementOrder(string purchaseJson) { }
+
+    public void OnReInitPaySDK(XEvent e) => Log.Info("OnReInitPaySDK " + e?.ps?.GetString("msg"));
+}

@@ -1,0 +1,9 @@
+using Game.net.login;
+
+namespace Game.gameplay.commerce;
+
+/// <summary>The adapter of PayPal payments; without its service here a purchase fails.</summary>
+public class PaypalAdapter : StorePayAdapter
+{
+    public static PaypalAdapter instance => LoginAdapters.SdkComponent<PaypalAdapter>();
+}

@@ -1,0 +1,9 @@
+using Game.net.login;
+
+namespace Game.gameplay.commerce;
+
+/// <summary>The adapter of WeChat QR-code payments; without its service here a purchase fails.</summary>
+public class WxQrcodePayAdapter : StorePayAdapter
+{
+    public static WxQrcodePayAdapter instance => LoginAdapters.SdkComponent<WxQrcodePayAdapter>();
+}

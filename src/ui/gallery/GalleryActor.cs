@@ -1,0 +1,62 @@
+using Engine;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.castle.city;
+using Game.gameplay.player;
+using Game.ui.guide;
+
+namespace Game.ui.gallery;
+
+/// <summary>
+/// The gallery's main actor for screens that read the player: the property tree of the DevServer's actor fixture
+/// (content/devserver/actor.json) with the lord's controllers, so those screens show the fixture lord.
+/// </summary>
+public static class GalleryActor
+{
+    public const string FixturePath = "devserver/actor.json";
+
+    /// <summary>The screens that open over the fixture actor.</summary>
+    public static readonly HashSet<string> Screens = new(StringComparer.Ordinal)
+    {
+        "LordNewUI", "LordInfoUI", "LordLevelUpUI", "UseLordExpItemsUI", "UpgradeLordLvTipUI", "LordMainInfoViewUI", "ViewLordInfoUI",
+        "LordHeadChangeBorderUI", "LordHeroChangeUI", "LordHeadUI", "LordGeniusPageUI", "GeniusPageChangeNameUI", "ResetLordGeniusUI",
+        "LordTechUI", "UpgradeTechUI", "LordTechDetailUI", "ChangeHeadIconUI", "ChangePhotoUI", "LordTitleUI", "ChangeLordNameUI",
+        "GenderChangeUI",
+    };
+
+    public static bool ReadsThePlayer(string screen) => screen != null && Screens.Contains(screen);
+
+    /// <summary>The fixture's player tree; an empty tree when the file is missing or unreadable.</summary>
+    public static JsonTree Fixture()
+    {
+        try
+        {
+            var root = EngineRuntime.Current?.Resources.ContentRoot;
+            var path = root == null ? null : Path.Combine(root, FixturePath);
+            if (path != null && File.Exists(path)) return JsonTree.Parse(File.ReadAllText(path)) ?? new JsonTree();
+            Log.Warning("gallery actor fixture missing: " + path);
+        }
+        catch (Exception ex)
+        {
+            Log.Warning("gallery actor fixture unreadable: " + ex.Message);
+        }
+        return new JsonTree();
+    }
+
+    public static SceneObject Build()
+    {
+        GlobalManager.eventService ??= new SceneObject("GlobalBus").AddComponent<EventController>();
+        var actor = new SceneObject("MainActor");
+        actor.AddComponent<EventController>();
+        actor.AddComponent<PropController>().m_jsonTree = Fixture();
+        actor.AddComponent<GuideController>();
+        actor.AddComponent<RynCityController>();
+        actor.AddComponent<RynBuffController>();
+        actor.AddComponent<MainActorController>();
+        actor.AddComponent<LordGeniusController>();
+        actor.AddComponent<LordTitleController>();
+        GlobalManager.main_actor = actor;
+        return actor;
+    }
+}

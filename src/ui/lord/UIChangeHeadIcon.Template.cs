@@ -1,0 +1,36 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui.helpers;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.lord;
+
+public partial class UIChangeHeadIcon
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildHeadIcon(SceneObject o) => Screen<UIChangeHeadIcon>(o, s =>
+    {
+        var f = Frame(s, 560, 640).Owner;
+        var img = Child(f, "headImg", new Vector2(0f, 120f)).AddComponent<XSpriteTexture>();
+        img.SetDimensions(240, 240);
+        img.Depth = 3;
+        img.Owner.AddComponent<UIBoxCollider>();
+        Button(f, "tipsBtn", "btn_help", 36, 36, 3, new Vector2(240f, 280f));
+        Btn(f, "okBtn", -120f, -230f, "word_ok");
+        Btn(f, "cancelBtn", 120f, -230f, "word_remove");
+        var view = Sprite(f, "selectView", "select_view_bg", 400, 200, 6, new Vector2(0f, -60f)).Owner;
+        Btn(view, "cameraBtn", -100f, 0f, "word_camera");
+        Btn(view, "galleryBtn", 100f, 0f, "word_gallery");
+        Button(view, "closeViewBtn", CloseSprite, 40, 40, 7, new Vector2(180f, 80f));
+        view.SetActive(false);
+        var tip = Sprite(f, "permissionTip", "tip_bg", 500, 120, 8, new Vector2(0f, -140f)).Owner;
+        var first = Child(tip, "first_time");
+        Label(first, "label_tip", 9, Vector2.Zero, 18, 460);
+        var second = Child(tip, "second_time");
+        Label(second, "label_tip", 9, new Vector2(0f, 20f), 18, 460);
+        Label(second, "label_set", 9, new Vector2(0f, -20f), 18, 200).Owner.AddComponent<UIBoxCollider>();
+        tip.SetActive(false);
+        Btn(f, "Close", 250f, 290f, null, 48, 48, CloseSprite);
+    });
+}

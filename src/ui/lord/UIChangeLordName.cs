@@ -1,0 +1,89 @@
+using Engine;
+using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.core.root;
+using Game.gameplay.player;
+using Game.ui.guide;
+
+namespace Game.ui.lord;
+
+/// <summary>The lord's identity hub: rename, nickname, flag, own picture, head frame and hero look.</summary>
+public partial class UIChangeLordName : XUI
+{
+    public const string UI_NAME = "ChangeLordNameUI";
+
+    public UIChangeLordName() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show() => ActorServices.ShowUI(UI_NAME, new JsonTree());
+
+    private static MainActorController Mac => ActorServices.MainActor?.GetComponent<MainActorController>();
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        WidgetEx.SetListener(xSubObject("ChangeName"), () => UIResetLordGenius.Show("CN1", "changeName", null));
+        WidgetEx.SetListener(xSubObject("ChangeNickName"), () => UIResetLordGenius.Show("CN2", "changeNickName", null));
+        WidgetEx.SetListener(xSubObject("ChangeNationalFlag"), () => ActorServices.ShowUI("StrongestUnionNationalFlagUI", JsonTree.Create("type", 2)));
+        WidgetEx.SetListener(xSubObject("ChangeLordHead"), OnOwnPicture);
+        WidgetEx.SetListener(xSubObject("ChangeLordHeadBorder"), () =>
+        {
+            UILordHeadChangeBorder.Show();
+            CloseUI();
+        });
+        ActorServices.MainActor?.GetComponent<GuideController>()?.SetEventListener("lord.change_name", this, _ => UpdateRed());
+        ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("avatarView", this, _ => UpdateBorderBtn());
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        xSubObject("ChangeLordHead")?.SetActive(ActorServices.Props.GetInt("pic_unlock") != 0 && !GlobalManager.isGooglePC && !GlobalManager.IsSteamPlatform);
+        var state = ActorServices.Props.GetInt("lord.lordState");
+        var dead = state == UILordNew.LORD_STATE_DIED || state == UILordNew.LORD_STATE_PRISON;
+        var lordBtn = xSubObject("ChangeLord");
+        WidgetEx.SetGrey(lordBtn, dead);
+        WidgetEx.SetListener(lordBtn, dead ? null : (Action)(() =>
+        {
+            var s = ActorServices.Props.GetInt("lord.lordState");
+            if (s == 2 || s == 3) ActorServices.ShowMessage(Localization.Get("msg_lord_cant_change"));
+            else UILordHeroChange.Show();
+        }));
+        UpdateBorderBtn();
+        UpdateRed();
+    }
+
+    private void UpdateBorderBtn()
+    {
+        var btn = xSubObject("ChangeLordHeadBorder");
+        if (btn == null) return;
+        var on = LordFeatures.IsUnlocked("TXK_UNLOCK");
+        btn.SetActive(on);
+        if (!on) return;
+        var boxes = ActorServices.Props.GetSubJsonTree("avatarView.avatar_box_list");
+        btn.FindChild("point")?.SetActive(boxes != null && boxes.Keys.Any(k => boxes.GetString(k) == "4"));
+    }
+
+    private void UpdateRed()
+    {
+        var guide = ActorServices.MainActor?.GetComponent<GuideController>();
+        xSubObject("ChangeName/point")?.SetActive(guide?.IsNeedHandle("lord.change_name.CN1") == true);
+        xSubObject("ChangeNickName/point")?.SetActive(guide?.IsNeedHandle("lord.change_name.CN2") == true);
+    }
+
+    /// <summary>From the VIP level of "frame_vip" on, the server is asked whether an upload is allowed.</summary>
+    public void OnOwnPicture()
+    {
+        var need = ActorServices.GetRule("frame_vip", 0);
+        if ((Mac?.vip_level ?? 0) < need)
+        {
+            ActorServices.ShowMessage(Localization.Get("vipUnlock", need));
+            return;
+        }
+        ActorServices.Request("LordAction.canUploadAvatar", new JsonTree(), _ =>
+        {
+            UIChangeHeadIcon.Show();
+            CloseUI();
+        });
+    }
+}

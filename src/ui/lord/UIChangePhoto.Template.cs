@@ -1,0 +1,36 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui.helpers;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.lord;
+
+public partial class UIChangePhoto
+{
+    public const int FrameSide = 602;
+
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildPhoto(SceneObject o) => Screen<UIChangePhoto>(o, s =>
+    {
+        var sv = Child(s, "Scroll View");
+        Sprite(sv, "bg2", "photo_frame", FrameSide, FrameSide, 1);
+        var sp = Child(sv, "photoSp");
+        var photo = Child(sp, "photo").AddComponent<XSpriteTexture>();
+        photo.SetDimensions(FrameSide - 2, FrameSide - 2);
+        photo.Depth = 2;
+        var mask = Child(s, "cropMask").AddComponent<XTextureWithScreenMask>();
+        mask.SetDimensions(640, 1024);
+        mask.Depth = 3;
+        mask.SetDimensions(640, 1024);
+        var rect = Sprite(sv, "cropRect", "crop_rect", 450, 450, 4);
+        rect.Pivot = UIPivot.BottomLeft;
+        foreach (var h in new[] { "L_T", "L_D", "R_D", "R_T" })
+        {
+            var handle = Sprite(rect.Owner, h, "crop_handle", 80, 80, 5);
+            handle.AddCollider();
+        }
+        Btn(s, "btnRot", -150f, -420f, "word_turn");
+        Btn(s, "okBtn", 150f, -420f, "word_ok");
+    });
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.lord;
+
+public partial class UILordHeroChange
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildHeroChange(SceneObject o) => Screen<UILordHeroChange>(o, s =>
+    {
+        var f = Frame(s, 600, 900).Owner;
+        Panel(f, "OldHeroBg", -150f);
+        var neu = Panel(f, "NewHeroBg", 150f);
+        Child(neu, "info");
+        Label(f, "NuillTip", 3, new Vector2(150f, 250f), 18, 200).Text = "lord_hero_choose";
+        var listObj = Child(f, "HeroList", new Vector2(-270f, 60f));
+        listObj.AddComponent<UIWidget>().SetDimensions(108, 108);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 5;
+        list.m_element = ElementTemplate("hero", 108, 108, r =>
+        {
+            Child(r, "heroHead", new Vector2(54f, -54f));
+            var b = Button(r, "heroIcon", "hero_icon_a", 96, 96, 3, new Vector2(54f, -54f));
+        });
+        Btn(f, "ChangeBtn", 0f, -400f, "word_change");
+        Button(f, "DetailBtn", "btn_help", 36, 36, 3, new Vector2(240f, 420f));
+        Btn(f, "Close", 270f, 420f, null, 48, 48, CloseSprite);
+    });
+
+    private static SceneObject Panel(SceneObject f, string name, float x)
+    {
+        var p = Sprite(f, name, "hero_panel_bg", 260, 260, 2, new Vector2(x, 280f)).Owner;
+        XLordHeadIcon.Build(Child(p, "vb", new Vector2(0f, 50f)));
+        Label(p, "HeroName", 3, new Vector2(0f, -30f), 20, 240);
+        Label(p, "hero_sword", 3, new Vector2(0f, -60f), 18, 240);
+        Label(p, "HeroDesc", 3, new Vector2(0f, -90f), 16, 240);
+        return p;
+    }
+}

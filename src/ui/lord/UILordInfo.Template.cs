@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.lord;
+
+public partial class UILordInfo
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildLordInfo(SceneObject o) => Screen<UILordInfo>(o, s =>
+    {
+        var f = Frame(s, 600, 960).Owner;
+        Btn(f, "Close", 270f, 450f, null, 48, 48, CloseSprite);
+        Label(f, "nickName", 5, new Vector2(0f, 430f), 20, 300);
+        Label(f, "lordName", 5, new Vector2(0f, 400f), 24, 300);
+        Sprite(f, "sex", "icon_nanfuhao", 28, 28, 5, new Vector2(150f, 400f)).Owner.SetActive(false);
+        Sprite(f, "lvBg", UILordNew.LevelBgSprite, 60, 40, 3, new Vector2(-200f, 380f));
+        Label(f, "lvLabel", 5, new Vector2(-200f, 380f), 22, 20);
+        Sprite(f, "powerBg", UILordNew.PowerBgSprite, 200, 40, 3, new Vector2(120f, 380f));
+        var power = Label(f, "powerValue", 5, new Vector2(120f, 380f), 22, 180);
+        power.Owner.AddComponent<XCounter>().m_label = power;
+        Button(f, "stateBadge", "image_chuzhan", 60, 30, 5, new Vector2(200f, 330f)).Owner.SetActive(false);
+        var present = Child(f, "LordPresent");
+        Sprite(present, "ModelView", "lord_model_bg", 300, 340, 2, new Vector2(0f, 150f));
+        var main = Child(f, "MainInfo");
+        var energy = Child(main, "energyBar", new Vector2(0f, -60f));
+        Bar(energy, 400, 22);
+        Label(main, "energyLabel", 6, new Vector2(0f, -60f), 16, 120);
+        Button(main, "btnAddEnergy", "btn_add", 36, 36, 5, new Vector2(230f, -60f));
+        Child(f, "StatePanel").SetActive(false);
+        Child(f, "PrisonInfo").SetActive(false);
+        var tabs = Child(f, "TabBg", new Vector2(-200f, -300f));
+        foreach (var (name, x) in new[] { ("heroTab", 0f), ("geniusTab", 130f), ("gemTab", 260f) })
+        {
+            var b = Btn(tabs, name, x, 0f, "lord_" + name, 120, 50);
+            Sprite(b.Owner, "point", "red_point", 16, 16, 6, new Vector2(55f, 20f)).Owner.SetActive(false);
+        }
+        Child(f, "BgTiled");
+        Btn(f, "btnAttr", -200f, -380f, "lord_attr", 120, 50);
+        var rename = Button(f, "btnChangeName", "btn_rename", 40, 40, 5, new Vector2(170f, 400f));
+        Sprite(rename.Owner, "point", "red_point", 18, 18, 6, new Vector2(16f, 16f)).Owner.SetActive(false);
+        Btn(f, "btnTitle", 200f, -380f, "lord_title", 120, 50);
+        Button(f, "btnSetFlag", "btn_set_flag", 48, 36, 5, new Vector2(-250f, 430f));
+        Button(f, "btnFlag", "flag_", 48, 36, 5, new Vector2(-250f, 430f)).Owner.SetActive(false);
+        var titles = Child(f, "TitleArea", new Vector2(-250f, 200f));
+        Button(titles, "unionTitle", "union_title_0", 56, 56, 5).Owner.SetActive(false);
+        Button(titles, "kingdomTitle", "kingdom_title_0", 56, 56, 5, new Vector2(0f, -64f)).Owner.SetActive(false);
+    });
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.lord;
+
+public partial class UILordLevelUp
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildLevelUp(SceneObject o) => Screen<UILordLevelUp>(o, s =>
+    {
+        var ui = Sprite(s, "ui", "lord_levelup_bg", 640, 700, 1);
+        ui.AddCollider();
+        for (var i = 1; i <= 3; i++) Sprite(ui.Owner, "lv" + N(i), "lord_lv1", 60, 90, 3, new Vector2(-70f + (i - 1) * 70f, 150f));
+        Label(ui.Owner, "talentPoint", 4, new Vector2(0f, 40f), 26, 120);
+        var bg3 = Sprite(ui.Owner, "bg3", "unlock_bg", 560, 160, 2, new Vector2(0f, -120f)).Owner;
+        Child(bg3, "FunctionList");
+        Btn(ui.Owner, "btnLordTech", 0f, -280f, "word_genius").Owner.SetActive(false);
+        Child(ui.Owner, "Fireworks");
+    });
+}

@@ -1,0 +1,128 @@
+using System.Globalization;
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.castle.city;
+using Game.gameplay.player;
+using Game.ui.guide;
+using Game.ui.helpers;
+
+namespace Game.ui.lord;
+
+/// <summary>The lord level-up celebration: the new level, the genius points gained and the features unlocked.</summary>
+public partial class UILordLevelUp : XUI
+{
+    public const string UI_NAME = "LordLevelUpUI";
+
+    public List<string> m_unlock_ids = new();
+
+    public UILordLevelUp()
+    {
+        m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+        m_uiType = UI_TYPE.TOP;
+        m_autoBringFront = false;
+    }
+
+    /// <summary>Opens the screen, except while a task guide runs.</summary>
+    public static void Show()
+    {
+        if (Game.gameplay.activity.TaskController.isGuiding) return;
+        ActorServices.ShowUI(UI_NAME, new JsonTree());
+    }
+
+    private static MainActorController Mac => ActorServices.MainActor?.GetComponent<MainActorController>();
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        WidgetEx.SetListener(xSubObject("ui"), CloseUI);
+        WidgetEx.SetListener(xSubObject("btnLordTech"), () =>
+        {
+            UILordTech.Show(string.Empty);
+            CloseUI();
+        });
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        UpdateUI();
+        ActorServices.PlaySound("sound/hurrah", "Voice_Sound2");
+        ArrowManager.RemoveArrow();
+        ActorServices.PlaySound("sound/Lord_levelup", "Voice_Sound2");
+    }
+
+    public override void OnClose(XEvent e)
+    {
+        base.OnClose(e);
+        ActorServices.FireEvent("Show_Level_Arrow", JsonTree.Create("isShow", true));
+        if (m_unlock_ids.Count > 0) ActorServices.ShowUI("FlowNewFunctionUI", JsonTree.Create("ids", new List<string>(m_unlock_ids)));
+    }
+
+    public void UpdateUI()
+    {
+        UpdateTop();
+        UpdateButtom();
+    }
+
+    /// <summary>The genius points of every level from the one after <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public static int GeniusPoints(JsonTree table, int from, int to)
+    {
+        var sum = 0;
+        if (table == null) return 0;
+        for (var lv = from + 1; lv <= to; lv++)
+            foreach (var key in table.Keys)
+            {
+                var row = table.GetSubJsonTree(key);
+                if (row == null || row.GetInt("lv_low") > lv || row.GetInt("lv_up") < lv) continue;
+                sum += row.GetInt("genius");
+                break;
+            }
+        return sum;
+    }
+
+    private void UpdateTop()
+    {
+        var mac = Mac;
+        var level = mac?.level ?? 0;
+        var text = level.ToString(CultureInfo.InvariantCulture);
+        if (text.Length <= 3)
+            for (var i = 0; i < 3; i++)
+            {
+                var s = xSubObject("lv" + (i + 1).ToString(CultureInfo.InvariantCulture))?.GetComponent<UISprite>();
+                if (s == null) continue;
+                s.Owner.SetActive(i < text.Length);
+                if (i < text.Length) s.SpriteName = "lord_lv" + text[i];
+            }
+        var points = GeniusPoints(ConfigManager.GetConfig("vorn_keld_genius_point"), mac?.lastLordLv ?? level, level);
+        var l = xLabel("talentPoint");
+        if (l != null) l.Text = "+" + points.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void UpdateButtom()
+    {
+        var level = Mac?.level ?? 0;
+        var unlocked = LordFeatures.UnlockedAtLordLevel(level);
+        m_unlock_ids = new List<string>();
+        var castle = ActorServices.MainActor?.GetComponent<RynCityController>()?.castleLevel ?? 0;
+        xSubObject("btnLordTech")?.SetActive(unlocked.Count == 0 && castle >= ActorServices.GetRule("lord_tips_lv", 8));
+        var bg3 = xSubObject("bg3");
+        if (unlocked.Count == 0)
+        {
+            bg3?.SetActive(false);
+            return;
+        }
+        bg3?.SetActive(true);
+        foreach (var row in unlocked)
+        {
+            if (row.GetInt("reminder") != 1) continue;
+            var id = row.GetString("id");
+            if (XStyleMgr.instance.CheckSpriteName(row.GetString("icon"))) m_unlock_ids.Add(id);
+            else if (!XStyleMgr.instance.CheckSpriteName(LordFeatures.FatherEnterIcon(id)))
+                Log.Error("can not find atlas:" + LordFeatures.FatherEnterIcon(id));
+        }
+        if (m_unlock_ids.Count == 0) bg3?.SetActive(false);
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.lord;
+
+public partial class UILordMainInfoView
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildInfo(SceneObject o) => Screen<UILordMainInfoView>(o, s =>
+    {
+        var f = Frame(s, 600, 900).Owner;
+        var tabs = Child(f, "Toggle", new Vector2(0f, 400f));
+        Btn(tabs, "Info", -100f, 0f, "lord_information_tab_info", 180, 50);
+        Btn(tabs, "Attr", 100f, 0f, "lord_information_tab_attr", 180, 50);
+        Panel(f, "LordInfo", "LordInfoLine");
+        Panel(f, "PropertyInfo", "PropertyInfoLine");
+        Btn(f, "Close", 270f, 420f, null, 48, 48, CloseSprite);
+    });
+
+    private static void Panel(SceneObject f, string name, string lineList)
+    {
+        var area = Child(f, name);
+        var panel = UITools.AddPanel(area, "Panel", 2);
+        panel.SetClipRegion(0f, -30f, 560f, 760f);
+        panel.Owner.AddComponent<UIScrollView>();
+        var linesObj = Child(panel.Owner, lineList, new Vector2(-280f, 340f));
+        linesObj.AddComponent<UIWidget>().SetDimensions(560, 200);
+        var lines = linesObj.AddComponent<XList>();
+        lines.m_columns = 1;
+        lines.y_padding = 10;
+        lines.m_element = ElementTemplate("line", 560, 200, l =>
+        {
+            Label(l, "title", 3, new Vector2(280f, -20f), 22, 520);
+            var innerObj = Child(l, "list", new Vector2(0f, -44f));
+            innerObj.AddComponent<UIWidget>().SetDimensions(560, 34);
+            var inner = innerObj.AddComponent<XList>();
+            inner.m_columns = 1;
+            inner.m_element = ElementTemplate("entry", 560, 34, e =>
+            {
+                Label(e, "label", 3, new Vector2(140f, -17f), 18, 260);
+                Label(e, "num", 3, new Vector2(420f, -17f), 18, 260);
+                Button(e, "btn_tips", "btn_help", 28, 28, 4, new Vector2(540f, -17f)).Owner.SetActive(false);
+            });
+        });
+    }
+}

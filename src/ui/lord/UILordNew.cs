@@ -1,0 +1,549 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.core.root;
+using Game.core.time;
+using Game.gameplay.activity;
+using Game.gameplay.castle.city;
+using Game.gameplay.castle.item;
+using Game.gameplay.commerce.shop;
+using Game.gameplay.player;
+using Game.ui.dialogs;
+using Game.ui.guide;
+using Game.ui.tips;
+using Game.ui.widgets;
+
+namespace Game.ui.lord;
+
+/// <summary>
+/// The player's own lord screen: model, name, level, power and experience, the stamina panel, flag, hallow,
+/// titles, the campaign entry, the equipment sets and the feature buttons; a state panel while the lord is dead
+/// or held prisoner.
+/// </summary>
+public partial class UILordNew : XUI
+{
+    public const string UI_NAME = "LordNewUI";
+    public const int LORD_STATE_DIED = 4;
+    public const int LORD_STATE_PRISON = 5;
+
+    public MainActorController m_mainActorCtrl;
+    public PropController m_propCtrl;
+    public GuideController m_guideCtrl;
+    public RynCityController m_rynCityCtrl;
+
+    public JsonTree m_lordData = new();
+    public int m_last_state;
+    public bool m_guideLevel;
+    public bool m_guideReward;
+    public XCounter xCounter;
+
+    public UILordNew() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    /// <summary>Asks for the lord view and opens the screen with it.</summary>
+    public static void Show(bool guideLevel, bool guideReward)
+    {
+        var mac = ActorServices.MainActor?.GetComponent<MainActorController>();
+        if (mac == null)
+        {
+            Log.Warning("no main actor: lord screen not opened");
+            return;
+        }
+        mac.ViewLordInfo(r => ActorServices.ShowUI(UI_NAME, JsonTree.Create("lordData", r, "guideLevel", guideLevel, "guideReward", guideReward)));
+    }
+
+    private SceneObject O(string name) => xSubObject(name);
+
+    private void SetText(string name, string text)
+    {
+        var l = O(name)?.GetComponent<UILabel>();
+        if (l != null) l.Text = text ?? string.Empty;
+    }
+
+    private void Show(string name, bool on) => O(name)?.SetActive(on);
+
+    private void OnClick(string name, Action a) => WidgetEx.SetListener(O(name), a);
+
+    private static string N(long v) => v.ToString(CultureInfo.InvariantCulture);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        var actor = ActorServices.MainActor;
+        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
+        m_propCtrl = actor?.GetComponent<PropController>();
+        m_guideCtrl = actor?.GetComponent<GuideController>();
+        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
+        xCounter = O("powerValue")?.GetComponent<XCounter>();
+        xCounter?.StartCount(0, m_mainActorCtrl?.sword ?? 0, 0.5f);
+        WireControls();
+        RegisterListeners();
+    }
+
+    private void WireControls()
+    {
+        OnClick("btnBattle", OnBattle);
+        OnClick("btnGenius", () => UILordTech.Show(string.Empty));
+        OnClick("btnAttr", () => UILordMainInfoView.Show("Attr"));
+        OnClick("btnSuit", () =>
+        {
+            if (!LordFeatures.IsUnlocked("LORD_SUIT")) LordFeatures.ShowUnlockTip("LORD_SUIT");
+            else if (ActorServices.Props.GetInt("lord.atlas") == 0) ActorServices.ShowMessage(Localization.Get("firstBFOpen"));
+            else ActorServices.ShowUI("LordSuitUI", new JsonTree());
+        });
+        OnClick("btnForge", () => Unlocked("FORGING", () => ActorServices.ShowUI("ForgeBuildingEntryUI", new JsonTree())));
+        OnClick("btnMiniGame", () => ActorServices.ShowUI("MiniGamesUI", JsonTree.Create("guideLevel", string.Empty, "guideReward", false)));
+        OnClick("btnSetFlag", OpenFlag);
+        OnClick("btnFlag", OpenFlag);
+        OnClick("btnAddExp", UIUseLordExpItems.Show);
+        OnClick("btnChangeName", UIChangeLordName.Show);
+        OnClick("btnCustom", () => Unlocked("CUSTOM", () => ActorServices.ShowUI("CtoCustomHallUI", new JsonTree())));
+        OnClick("btnLevelReward", () => ActorServices.ShowUI("LevelRewardUI", new JsonTree()));
+        OnClick("btnPoison", OnPoison);
+        OnClick("btnPrisonHelp", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localization.Get("lordPrisonerDesc"), "word_ruleDescription"));
+        OnClick("PrisonInfo", () => ActorServices.ShowUI("PrisonInfoUI", m_lordData));
+        OnClick("btnHallow", () => Unlocked("HALLOWS", () => ActorServices.ShowUI("HallowUI", new JsonTree())));
+        OnClick("btnFreeRevive", () => Rebirth(1));
+        OnClick("btnRevive", OnRevive);
+        OnClick("btnRansom", OnRansom);
+        WireEquipment();
+        WireStamina();
+    }
+
+    private static void Unlocked(string feature, Action open)
+    {
+        if (LordFeatures.IsUnlocked(feature)) open();
+        else LordFeatures.ShowUnlockTip(feature);
+    }
+
+    private static void OpenFlag() => ActorServices.ShowUI("StrongestUnionNationalFlagUI", JsonTree.Create("type", 2));
+
+    private void RegisterListeners()
+    {
+        var p = m_propCtrl;
+        if (p == null) return;
+        void On(string path, Action a) => p.SetPropertyChangeEventListener(path, this, _ => { if (IsActive()) a(); });
+        On("lord.exp", UpdateLordExp);
+        On("bagView", UpdateLordExp);
+        On("lord.sword", UpdatePower);
+        On("stamina", UpdateLordState);
+        On("lord", UpdateLordState);
+        On("lord.lordState", () =>
+        {
+            var s = ActorServices.Props.GetInt("lord.lordState");
+            if (s == m_last_state) return;
+            m_last_state = s;
+            UpdateLordData();
+        });
+        On("lord.country_code", UpdateNationalFlag);
+        On("lord.name", () => CopyOwn("name"));
+        On("lord.nickName", () => CopyOwn("nickName"));
+        On("lord.hallows", UpdateHallow);
+        On("genius_point", CheckTechRed);
+        On("maincity.building_list.1.build_lv", () =>
+        {
+            UpdateHallow();
+            UpdateBtns();
+            UpdateEquipListInfo();
+            UpdateQuickEquipment();
+        });
+        p.SetPropertyChangeEventListener("lord.equip_on", this, _ => NextFrameOnce("UpdateEquipListInfo", _ => { UpdateEquipListInfo(); UpdatePower(); }));
+        m_guideCtrl?.SetEventListener("lord.change_name", this, _ => CheckChangeNameRed());
+        m_guideCtrl?.SetEventListener("lord.equip", this, _ => NextFrameOnce("UpdateEquipListInfo", _ => { UpdateEquipListInfo(); UpdatePower(); SetEquipCutRedPoint(); }));
+        m_guideCtrl?.SetEventListener("lord.ancientEquip", this, _ => NextFrameOnce("UpdateAncientEquipListInfo", _ => { UpdateAncientEquipListInfo(); UpdatePower(); SetEquipCutRedPoint(); }));
+        m_guideCtrl?.SetEventListener("lord.quickEquip", this, _ => UpdateQuickEquipment());
+        ActorServices.MainActor?.GetComponent<EventController>()?.SetEventListener("update_ride_resPath", this, _ => UpdateLordState());
+        RegisterStaminaEvents();
+    }
+
+    private void CopyOwn(string key)
+    {
+        if (m_lordData.GetString("uid") != ActorServices.Props.GetString("lord.uid")) return;
+        m_lordData[key] = ActorServices.Props.GetString("lord." + key);
+        UpdateUI();
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        alreadyClickAd = false;
+        var ps = viewData ?? new JsonTree();
+        ShowCampaignEntry();
+        m_guideLevel = ps.GetBool("guideLevel");
+        m_guideReward = ps.GetBool("guideReward");
+        CheckTask();
+        m_lordData = (ps.GetSubJsonTree("lordData") ?? ActorServices.Props.GetSubJsonTree("lord"))?.Clone() ?? new JsonTree();
+        m_last_state = m_lordData.GetInt("lordState");
+        UpdateUI();
+        if (!RynActivityController.IsBuyMonthCard(MainActorController.MonthCard)) m_mainActorCtrl?.LoadAudienceAd();
+    }
+
+    public override void OnClose(XEvent e)
+    {
+        base.OnClose(e);
+        m_guideLevel = false;
+        m_guideReward = false;
+    }
+
+    /// <summary>Message "UpdateViewByLord": the lord subtree becomes the record and everything is drawn again.</summary>
+    public void UpdateViewByLord()
+    {
+        m_lordData = ActorServices.Props.GetSubJsonTree("lord")?.Clone() ?? new JsonTree();
+        UpdateUI();
+    }
+
+    public void UpdateUI()
+    {
+        UpdateLordState();
+        UpdatePower();
+        UpdateLordExp();
+        UpdateNationalFlag();
+        UpdateHallow();
+        UpdateBtns();
+        UpdateEquipListInfo();
+        UpdateAncientEquipListInfo();
+        SwitchEquip();
+        UpdateForgeRed();
+        CheckLevelRed();
+        CheckTechRed();
+        CheckChangeNameRed();
+        CheckSuitRedPoint();
+        UpdateSuitBtnState();
+        UpdateQuickEquipment();
+        UpdateTitle();
+    }
+
+    /// <summary>Asks for the lord view again in the next frame, once per frame, and draws everything.</summary>
+    public void UpdateLordData() => NextFrameOnce("UpdateLordData", _ => m_mainActorCtrl?.ViewLordInfo(r =>
+    {
+        m_lordData = r.Clone();
+        UpdateUI();
+    }));
+
+    // ---------- campaign entry ----------
+
+    public int CampaignLevel => ActorServices.Props.GetInt("highAttack.passLevel") + 1;
+
+    private void ShowCampaignEntry()
+    {
+        var n = CampaignLevel;
+        SetText("levelLabel", Localization.Get("word_ChapterDetail") + " " + N(n));
+        var row = ActorServices.GetConfig("city_pass_reward", N(n));
+        var level = O("levelLabel");
+        if (row != null)
+        {
+            SetText("costLabel", "-" + N(row.GetInt("need_power")));
+            Show("costIcon", true);
+            if (level != null) level.Transform.LocalPosition = new Vector3(level.Transform.LocalPosition.X, 25f, 0f);
+            WidgetEx.SetGrey(O("btnBattle"), false);
+        }
+        else
+        {
+            SetText("costLabel", string.Empty);
+            Show("costIcon", false);
+            if (level != null) level.Transform.LocalPosition = new Vector3(level.Transform.LocalPosition.X, 0f, 0f);
+            WidgetEx.SetGrey(O("btnBattle"), true);
+        }
+    }
+
+    private void OnBattle()
+    {
+        var row = ActorServices.GetConfig("city_pass_reward", N(CampaignLevel));
+        if (row == null) ActorServices.ShowMessage(Localization.Get("lookForward"));
+        else if ((m_mainActorCtrl?.stamina ?? 0) < row.GetInt("need_power")) ActorServices.ShowUI("BuyStaminaUI", new JsonTree());
+        else ActorServices.FireEvent("CTO_EnterScene");
+    }
+
+    private void CheckTask()
+    {
+        ArrowManager.RemoveArrow();
+        if (m_guideLevel)
+        {
+            m_guideLevel = false;
+            ArrowManager.ShowArrowAtObj(O("btnBattle"), ArrowDirection.NONE, string.Empty, 0, null);
+        }
+        else if (m_guideReward)
+        {
+            m_guideReward = false;
+            ArrowManager.ShowArrowAtObj(O("btnLevelReward"), ArrowDirection.NONE, string.Empty, 0, null);
+        }
+    }
+
+    // ---------- lord panel ----------
+
+    private void UpdateLordState()
+    {
+        var mac = m_mainActorCtrl;
+        var row = mac == null ? null : ActorServices.GetConfig("hero", mac.head);
+        var scale = row != null && row.ContainsKey("scale") ? 0.8f * row.GetFloat("scale") : 0.8f;
+        O("ModelView")?.GetComponent<XModelPreviewer>()?.PreviewModel(MainActorController.lordResPath, scale, string.Empty);
+        SetText("nickName", m_lordData.GetString("nickName"));
+        SetText("lordName", mac?.name ?? string.Empty);
+        var lv = m_lordData.GetInt("lv");
+        var lvl = O("lvLabel")?.GetComponent<UILabel>();
+        if (lvl != null)
+        {
+            lvl.Text = N(lv);
+            lvl.Width = lv < 10 ? 20 : 40;
+        }
+        UpdateStamina();
+        var state = m_lordData.GetInt("lordState");
+        if (state == LORD_STATE_DIED || state == LORD_STATE_PRISON)
+        {
+            Show("LordPresent", false);
+            Show("StatePanel", true);
+            Show("PrisonInfo", state == LORD_STATE_PRISON);
+            if (state == LORD_STATE_PRISON)
+            {
+                var jail = m_lordData.GetSubJsonTree("jail");
+                if (jail != null)
+                    O("captorHead")?.GetComponent<XLordHeadIcon>()?.SetHead2(jail.GetString("head"), jail.GetString("uid"), jail.GetInt("p_head"),
+                        jail.GetString("headBox"), jail.GetString("lordShow"));
+            }
+            UpdateLordNoExistInfo(O("StatePanel"));
+        }
+        else
+        {
+            Show("LordPresent", true);
+            Show("PrisonInfo", false);
+            Show("StatePanel", false);
+        }
+    }
+
+    /// <summary>The state panel of a dead or captured lord: countdown, revive, poison and ransom.</summary>
+    public void UpdateLordNoExistInfo(SceneObject panel)
+    {
+        var jail = m_lordData.GetSubJsonTree("jail");
+        if (jail == null)
+        {
+            Log.Info("jail data is Null");
+            return;
+        }
+        var now = TimeMgr.GetTimeStamp();
+        var end = jail.GetInt64("eTime");
+        var left = end - now;
+        var total = end - jail.GetInt64("sTime");
+        var state = m_lordData.GetInt("lordState");
+        var bar = O("timeBar");
+        if (state == LORD_STATE_DIED)
+        {
+            Show("fence", false);
+            SetBarX(bar, 0f);
+            Show("btnPoison", false);
+            if (now >= end)
+            {
+                SetText("barLabel", Localization.Get("prison_10"));
+                SetText("countdown", "00:00:00");
+                Show("btnFreeRevive", true);
+                Show("btnRevive", false);
+                Show("btnRansom", false);
+            }
+            else
+            {
+                SetText("barLabel", Localization.Get("prison_9"));
+                Show("btnFreeRevive", false);
+                Show("btnRevive", true);
+                Show("btnRansom", false);
+                StartTimeBar(left, total);
+            }
+            return;
+        }
+        if (state != LORD_STATE_PRISON) return;
+        switch (jail.GetInt("status"))
+        {
+            case 1: PrisonLine("prison_state_1", 0f, false, bar); break;
+            case 2: PrisonLine("prison_state_2", -30f, true, bar); break;
+            case 3: PrisonLine("prison_state_3", 0f, false, bar); break;
+            case 4: PrisonLine("prison_state_4", -30f, true, bar); break;
+        }
+        Show("fence", true);
+        Show("btnRevive", false);
+        Show("btnFreeRevive", false);
+        Show("btnRansom", false);
+        if (now >= end) return;
+        StartTimeBar(left, total);
+        var ransom = jail.GetInt("ransom");
+        if (ransom >= 1)
+        {
+            Show("btnRansom", true);
+            SetText("ransomPrice", N(ransom));
+            Show("powerG", false);
+        }
+        else Show("powerG", true);
+    }
+
+    private void PrisonLine(string key, float x, bool poison, SceneObject bar)
+    {
+        SetText("barLabel", Localization.Get(key));
+        SetBarX(bar, x);
+        Show("btnPoison", poison);
+    }
+
+    private static void SetBarX(SceneObject bar, float x)
+    {
+        if (bar == null) return;
+        var p = bar.Transform.LocalPosition;
+        bar.Transform.LocalPosition = new Vector3(x, p.Y, p.Z);
+    }
+
+    private void StartTimeBar(long left, long total)
+    {
+        var bar = O("timeBar")?.GetComponent<UIProgressBar>();
+        if (bar != null) bar.Value = total <= 0 ? 1f : Math.Clamp((float)(total - left) / total, 0f, 1f);
+        var cd = O("countdown")?.GetComponent<XCountdown>();
+        if (cd == null) return;
+        var mode = left < 3600 ? XCountdown.MODE.M_S : left < 86400 ? XCountdown.MODE.H_M_S : XCountdown.MODE.D_H_M_S;
+        cd.StartCountdown((int)Math.Min(int.MaxValue, left), mode, UpdateLordData, true, "636363");
+    }
+
+    private RynCityController City => m_rynCityCtrl ??= ActorServices.MainActor?.GetComponent<RynCityController>();
+
+    private void Rebirth(int free) => City?.LordRebirth(free, _ => UpdateLordData());
+
+    private void OnRevive() => UIResetLordGenius.Show("REBIRTH", string.Empty, () =>
+    {
+        var price = City?.ItemIdGetItemSell("REBIRTH") ?? 0;
+        if (RynItemController.GetItemCount("REBIRTH") > 0 || RynShopController.CheckDiamondEnough(price, true)) Rebirth(0);
+    });
+
+    private void OnPoison()
+    {
+        var count = City?.RynItemList.GetInt64("POISON") ?? 0;
+        UIResetLordGenius.Show("POISON", string.Empty, () =>
+        {
+            if (count < 1) ActorServices.ShowMessage(Localization.Get("Maincity_135"));
+            else City?.PrisonPoison(_ => UpdateLordData());
+        });
+    }
+
+    private void OnRansom() => City?.GiveRansom(CloseUI);
+
+    private void UpdatePower()
+    {
+        var sword = m_mainActorCtrl?.sword ?? 0;
+        if (xCounter == null)
+        {
+            SetText("powerValue", N(sword));
+            return;
+        }
+        if (xCounter.m_targetValue != sword) xCounter.StartCount(xCounter.m_targetValue, sword, 1f);
+    }
+
+    /// <summary>The experience bar: "{e}/{d}" of the level's span, or "Max" at the top level.</summary>
+    public void UpdateLordExp()
+    {
+        var lv = m_lordData.GetInt("lv");
+        var cur = MainActorController.ExpAt(lv);
+        var next = MainActorController.ExpAt(lv + 1);
+        var items = RynItemController.GetBagItemsByType(163, null).Count;
+        var over = m_mainActorCtrl?.Over_exp ?? 0;
+        Show("btnAddExp", next != 0 || items > 0);
+        Show("btnAddExp/point", items > 0);
+        var showOver = items == 0 && over > 0 && next == 0;
+        Show("overExp", showOver);
+        if (showOver) SetText("overExp", "+" + LocalizationMgr.FormatNumberByResource(over));
+        var bar = O("expBar")?.GetComponent<UIProgressBar>();
+        if (next != 0)
+        {
+            var d = next - cur;
+            var e = Math.Clamp(m_lordData.GetInt("exp") - cur, 0, d);
+            SetText("expLabel", string.Format(CultureInfo.InvariantCulture, "{0}/{1}", e, d));
+            if (bar != null) bar.Value = d <= 0 ? 1f : (float)e / d;
+        }
+        else
+        {
+            SetText("expLabel", "Max");
+            if (bar != null) bar.Value = 1f;
+        }
+    }
+
+    private void UpdateNationalFlag()
+    {
+        var code = ActorServices.Props.GetString("lord.country_code");
+        Show("btnSetFlag", code.Length == 0);
+        Show("btnFlag", code.Length > 0);
+        if (code.Length > 0) WidgetEx.SetButtonSpriteName(O("btnFlag")?.GetComponent<UIButton>(), "flag_" + code, false);
+    }
+
+    private void UpdateHallow()
+    {
+        var icon = O("btnHallow/icon")?.GetComponent<UISprite>();
+        var unlocked = LordFeatures.IsUnlocked("HALLOWS");
+        var worn = ActorServices.Props.GetString("lord.hallows.cur");
+        if (icon != null) icon.SpriteName = unlocked && worn.Length > 0 ? worn : "btn_chaojishengqi";
+        WidgetEx.SetGrey(O("btnHallow"), !unlocked);
+    }
+
+    public void UpdateBtns()
+    {
+        WidgetEx.SetGrey(O("btnForge"), !LordFeatures.IsUnlocked("FORGING"));
+        WidgetEx.SetGrey(O("btnMiniGame"), !LordFeatures.IsUnlocked("CUPS"));
+        WidgetEx.SetGrey(O("btnCustom"), !LordFeatures.IsUnlocked("CUSTOM"));
+    }
+
+    private void UpdateSuitBtnState() =>
+        WidgetEx.SetGrey(O("btnSuit"), !(LordFeatures.IsUnlocked("LORD_SUIT") && ActorServices.Props.GetInt("lord.atlas") != 0));
+
+    private bool Need(string node) => m_guideCtrl?.IsNeedHandle(node) == true;
+
+    private void UpdateForgeRed()
+    {
+        var p = O("btnForge/point");
+        p?.SetActive(Need("lord.gem") || Need("B22") || Need("alchemy"));
+    }
+
+    private void CheckLevelRed()
+    {
+        var passed = CampaignLevel - 1;
+        var castle = City?.castleLevel ?? 0;
+        var red = false;
+        var t = ConfigManager.GetConfig("city_reward");
+        if (t != null)
+            foreach (var key in t.Keys)
+            {
+                var row = t.GetSubJsonTree(key);
+                if (row != null && row.GetInt("score") <= passed && castle >= row.GetInt("lv") &&
+                    ActorServices.Props.GetInt("highAttack.rewardFlag." + key) == 0) red = true;
+            }
+        Show("btnLevelReward/point", red);
+    }
+
+    private void CheckTechRed()
+    {
+        int.TryParse(ActorServices.Props.GetString("genius_point"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var points);
+        Show("geniusTips", points > 0);
+    }
+
+    private void CheckChangeNameRed() => Show("btnChangeName/point", Need("lord.change_name.CN1") || Need("lord.change_name.CN2"));
+
+    private void CheckSuitRedPoint()
+    {
+        if (!LordFeatures.IsUnlocked("LORD_SUIT")) return;
+        Show("btnSuit/point", Need("lord.suit") || Need("lord.suitUpgrade"));
+    }
+
+    private void UpdateTitle()
+    {
+        var title = m_mainActorCtrl?.titleID ?? 0;
+        Show("kingdomTitle", title > 0);
+        if (title > 0)
+        {
+            var s = O("kingdomTitle")?.GetComponent<UISprite>();
+            if (s != null) s.SpriteName = "kingdom_title_" + N(title);
+            OnClick("kingdomTitle", () => UITip.ShowTextTip(Localization.Get("kingdom_title_name_" + N(title)), string.Empty, 0));
+        }
+        var holy = MainActorController.holyTitleID;
+        Show("holyTitle", holy > 0);
+        if (holy > 0)
+        {
+            var s = O("holyTitle")?.GetComponent<UISprite>();
+            if (s != null) s.SpriteName = "holy_title_" + N(holy);
+            OnClick("holyTitle", () => UITip.ShowTextTip(Localization.Get("holy_title_name_" + N(holy)), Localization.Get("word_validityPeriod"),
+                (int)Math.Max(0, ActorServices.Props.GetInt64("lord.ancientTitleEndTime") - TimeMgr.GetTimeStamp())));
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.lord;
+
+public partial class UILordTech
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTech(SceneObject o) => Screen<UILordTech>(o, s =>
+    {
+        var f = Frame(s, 640, 1000).Owner;
+        Btn(f, "Close", 290f, 470f, null, 48, 48, CloseSprite);
+        var page = Button(f, "GemiusPage", "genius_page_bg", 300, 50, 3, new Vector2(-120f, 440f)).Owner;
+        Label(page, "PageName", 4, new Vector2(-40f, 0f), 20, 160);
+        Label(page, "PageGenius", 4, new Vector2(100f, 0f), 20, 60);
+        Button(f, "PageAddBtn", "btn_add", 40, 40, 3, new Vector2(60f, 440f));
+        Label(f, "GeniusPointNum", 4, new Vector2(200f, 440f), 22, 60);
+        Button(f, "DetailBtn", "btn_help", 36, 36, 3, new Vector2(250f, 400f));
+        Sprite(f, "tips", "red_point", 16, 16, 5, new Vector2(80f, 460f)).Owner.SetActive(false);
+        Btn(f, "ResetGenius", 0f, -450f, "word_reset");
+        var panel = UITools.AddPanel(f, "Panel", 2);
+        panel.SetClipRegion(0f, 0f, 620f, 820f);
+        Child(panel.Owner, "lineList");
+        Child(panel.Owner, "pointList");
+        var listObj = Child(panel.Owner, "list");
+        listObj.AddComponent<UIWidget>().SetDimensions(140, 170);
+        var list = listObj.AddComponent<XList>();
+        list.m_element = ElementTemplate("node", 140, 170, XLordTechItem.Build);
+    });
+}

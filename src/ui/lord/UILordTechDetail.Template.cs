@@ -1,0 +1,32 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.lord;
+
+public partial class UILordTechDetail
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildDetail(SceneObject o) => Screen<UILordTechDetail>(o, s =>
+    {
+        var f = Frame(s, 520, 640).Owner;
+        Text(f, "title", 3, 0f, 290f, 26);
+        var info = Child(f, "TechInfo");
+        Text(info, "LevelTitle", 3, -120f, 240f, 20);
+        Text(info, "EffectTitle", 3, 120f, 240f, 20);
+        var panel = UITools.AddPanel(info, "Panel", 2);
+        panel.SetClipRegion(0f, -20f, 480f, 480f);
+        var listObj = Child(panel.Owner, "list", new Vector2(-240f, 210f));
+        listObj.AddComponent<UIWidget>().SetDimensions(480, 40);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 1;
+        list.m_element = ElementTemplate("row", 480, 40, r =>
+        {
+            Label(r, "level", 3, new Vector2(120f, -20f), 18, 100);
+            Label(r, "effect", 3, new Vector2(360f, -20f), 18, 160);
+        });
+        Btn(f, "Close", 230f, 290f, null, 48, 48, CloseSprite);
+    });
+}

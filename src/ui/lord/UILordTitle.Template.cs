@@ -1,0 +1,19 @@
+using System.Numerics;
+using Engine;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.lord;
+
+public partial class UILordTitle
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTitle(SceneObject o) => Screen<UILordTitle>(o, s =>
+    {
+        var f = Frame(s, 560, 600).Owner;
+        var cur = Child(f, "cur_title", new Vector2(0f, 150f));
+        Sprite(cur, "frame", "title_frame", 200, 120, 2);
+        Sprite(cur, "icon", "title_icon", 160, 90, 3).Owner.SetActive(false);
+        Btn(f, "btn_set", 0f, -220f, "word_set");
+        Btn(f, "Close", 250f, 270f, null, 48, 48, CloseSprite);
+    });
+}

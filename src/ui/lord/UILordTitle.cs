@@ -1,0 +1,27 @@
+using Engine;
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.player;
+
+namespace Game.ui.lord;
+
+/// <summary>The title screen: the current-title icon shows while a title is worn.</summary>
+public partial class UILordTitle : XUI
+{
+    public const string UI_NAME = "LordTitleUI";
+
+    public string m_selected_title = string.Empty;
+
+    public UILordTitle() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show() =>
+        ActorServices.MainActor?.GetComponent<LordTitleController>()?.GetLordTitleView((UIEventCallback)(r => ActorServices.ShowUI(UI_NAME, r)));
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        m_selected_title = ActorServices.MainActor?.GetComponent<LordTitleController>()?.GetLordTitle() ?? string.Empty;
+        Log.Info("lord title " + m_selected_title);
+        xSubObject("cur_title/icon")?.SetActive(m_selected_title.Length > 0);
+    }
+}

@@ -1,0 +1,16 @@
+using Engine;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.lord;
+
+public partial class UIUpgradeLordLvTip
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTip(SceneObject o) => Screen<UIUpgradeLordLvTip>(o, s =>
+    {
+        var f = Frame(s, 500, 280).Owner;
+        Text(f, "Message", 3, 0f, 40f, 20, 440);
+        Btn(f, "btn", 0f, -90f, "word_goto");
+        Btn(f, "Close", 220f, 110f, null, 48, 48, CloseSprite);
+    });
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.lord;
+
+public partial class UIUseLordExpItems
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildExp(SceneObject o) => Screen<UIUseLordExpItems>(o, s =>
+    {
+        var f = Frame(s, 580, 800).Owner;
+        Text(f, "Lv", 3, -200f, 360f, 22);
+        var bar = Child(f, "expPro", new Vector2(0f, 320f));
+        Bar(bar, 440, 22);
+        Text(f, "expLab", 5, 0f, 320f, 18);
+        Text(f, "overExp", 5, 240f, 320f, 18).Owner.SetActive(false);
+        var listObj = Child(f, "xlist", new Vector2(-270f, 280f));
+        listObj.AddComponent<UIWidget>().SetDimensions(540, 120);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 8;
+        list.m_element = ElementTemplate("item", 540, 120, r =>
+        {
+            Sprite(r, "vb", "item_box", 90, 90, 3, new Vector2(60f, -60f));
+            Label(r, "Name", 4, new Vector2(230f, -30f), 20, 240);
+            Label(r, "Desc", 4, new Vector2(230f, -70f), 16, 240);
+            Label(r, "Price", 4, new Vector2(460f, -95f), 16, 80);
+            Btn(r, "BuyBtn", 460f, -55f, "word_buy", 120, 48).Owner.SetActive(false);
+            var use = Btn(r, "UseBtn", 460f, -55f, null, 120, 48);
+            use.Owner.FindChild("Text").Name = "lbl";
+        });
+        Btn(f, "Close", 260f, 370f, null, 48, 48, CloseSprite);
+    });
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.lord;
+
+public partial class UIViewLordInfo
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildView(SceneObject o) => Screen<UIViewLordInfo>(o, s =>
+    {
+        var f = Frame(s, 600, 960).Owner;
+        var top = Child(f, "TitleBG", new Vector2(0f, 440f));
+        Label(top, "title", 4, Vector2.Zero, 26, 300);
+        var flag = Sprite(top, "nationalFlag", "flag_", 48, 36, 4, new Vector2(-230f, 0f));
+        flag.AddCollider();
+        Btn(f, "Close", 270f, 450f, null, 48, 48, CloseSprite);
+        var tabs = Child(f, "Toggle", new Vector2(0f, 380f));
+        Btn(tabs, "LordBtn", -180f, 0f, "word_LORD", 160, 50);
+        Btn(tabs, "HeroBtn", 0f, 0f, "word_HERO", 160, 50).Owner.SetActive(false);
+        Btn(tabs, "DragonBtn", 180f, 0f, "duoLaGong", 160, 50);
+        var down = Child(Child(Child(f, "ui"), "Info"), "DownInfo");
+        var lord = Child(down, "LordInfo");
+        var left = Child(lord, "LeftInfo", new Vector2(0f, 200f));
+        Sprite(left, "ModeView", "lord_model_bg", 260, 300, 2);
+        Label(left, "XPlayerName", 4, new Vector2(0f, 130f), 22, 400);
+        Label(left, "LordLv", 4, new Vector2(0f, 100f), 18, 200);
+        Sprite(left, "sex", "icon_nanfuhao", 28, 28, 4, new Vector2(150f, 130f)).Owner.SetActive(false);
+        var titles = Child(left, "ContainerTitleInfo", new Vector2(-230f, 0f));
+        foreach (var (name, y) in new[] { ("ContainerUnionTitle", 0f), ("ContainerKingdomTitle", -64f), ("ContainerHolyTitle", -128f) })
+        {
+            var c = Child(titles, name, new Vector2(0f, y));
+            Button(c, "title_icon", "title_icon", 56, 56, 4);
+            c.SetActive(false);
+        }
+        var btns = Child(left, "viewBtnG", new Vector2(0f, -180f));
+        for (var i = 1; i <= 4; i++) Btn(btns, "viewBtn" + N(i), -225f + (i - 1) * 150f, 0f, "view_btn_" + N(i), 140, 50);
+        var listObj = Child(lord, "info_list", new Vector2(-280f, -20f));
+        listObj.AddComponent<UIWidget>().SetDimensions(560, 120);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 2;
+        list.m_element = ElementTemplate("block", 280, 120, b =>
+        {
+            Label(b, "title", 4, new Vector2(140f, -14f), 18, 260);
+            var innerObj = Child(b, "list", new Vector2(0f, -30f));
+            innerObj.AddComponent<UIWidget>().SetDimensions(280, 26);
+            var inner = innerObj.AddComponent<XList>();
+            inner.m_columns = 1;
+            inner.m_element = ElementTemplate("line", 280, 26, l =>
+            {
+                Label(l, "name", 4, new Vector2(80f, -13f), 16, 150);
+                Label(l, "num", 4, new Vector2(220f, -13f), 16, 110);
+            });
+        });
+        Child(down, "HeroInfo").SetActive(false);
+        var dragon = Child(down, "DragonInfo");
+        Sprite(dragon, "dragonBg", "julongbeijing", 560, 500, 2, new Vector2(0f, 100f));
+        Label(dragon, "labName", 4, new Vector2(0f, -180f), 20, 400);
+        for (var i = 1; i <= 5; i++) Sprite(dragon, "DragonStar" + N(i), "image_xingxingdi", 30, 30, 4, new Vector2(-120f + i * 40f, -220f));
+        dragon.SetActive(false);
+    });
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.lord;
+
+public partial class XLordTechItem
+{
+    public const string TemplatePath = "cssRoot/lord_tech_item";
+
+    // "Border" (the button), "Select", "Icon", "name", "progressBar" with "Label", "mask", "point".
+    [UITemplate(TemplatePath)]
+    public static void Build(SceneObject o)
+    {
+        if (o.GetComponent<UIWidget>() == null) o.AddComponent<UIWidget>().SetDimensions(140, 170);
+        Button(o, "Border", "tech_border", 110, 110, 3);
+        Sprite(o, "Select", "tech_select", 120, 120, 2).Owner.SetActive(false);
+        Sprite(o, "Icon", "tech_icon", 90, 90, 4);
+        Sprite(o, "mask", "tech_mask", 110, 110, 5).Owner.SetActive(false);
+        Label(o, "name", 6, new Vector2(0f, -66f), 16, 140);
+        var bar = Child(o, "progressBar", new Vector2(0f, -44f));
+        Bar(bar, 100, 12);
+        Label(bar, "Label", 7, Vector2.Zero, 12, 60);
+        Sprite(o, "point", "red_point", 16, 16, 7, new Vector2(48f, 48f)).Owner.SetActive(false);
+        o.AddComponent<XLordTechItem>();
+    }
+}

@@ -1,0 +1,19 @@
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.startup;
+
+public partial class UILogo2
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildLogo2(SceneObject o)
+    {
+        o.AddComponent<UIPanel>();
+        ScreenSprite(o, "bg", ShadeSprite, 640, 1024, 0).Color = new UIColor(1f, 1f, 1f, 1f);
+        var t = UITools.AddWidget<UITexture>(o, "logo_show", 1);
+        t.SetDimensions(640, 1024);
+        o.AddComponent<UILogo2>();
+    }
+}

@@ -1,0 +1,19 @@
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.startup;
+
+public partial class UIUserAgreementMessageBox
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildUserAgreement(SceneObject o)
+    {
+        Frame(o, 480, 300);
+        FitLabel(o, "url_1", 22, 3, 0f, 50f).AddCollider();
+        FitLabel(o, "url_2", 22, 3, 0f, -30f).AddCollider();
+        UseScreenAtlas(o);
+        o.AddComponent<UIUserAgreementMessageBox>();
+    }
+}

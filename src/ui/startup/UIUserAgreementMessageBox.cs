@@ -1,0 +1,41 @@
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.core.root;
+using Game.ui.widgets;
+
+namespace Game.ui.startup;
+
+/// <summary>"UserAgreementMessageBox": links to the terms of service and the privacy policy of the player's account.</summary>
+public partial class UIUserAgreementMessageBox : XUI
+{
+    public const string UI_NAME = "UserAgreementMessageBox";
+
+    public UIUserAgreementMessageBox() { m_modal = MODAL_TYPE.MODAL_WITH_DARK; }
+
+    public static void Show() => UIMgr.ShowUI(UI_NAME);
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var props = EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<PropController>() : null;
+        var terms = props?.GetString("terms_url") ?? string.Empty;
+        var privacy = props?.GetString("privacy_url") ?? string.Empty;
+        if (props != null) Log.Info("user agreement terms:" + terms + " privacy:" + privacy);
+        SetLink("url_1", terms, "word_TermsOfService");
+        SetLink("url_2", privacy, "word_PrivacyPolicy");
+    }
+
+    private void SetLink(string name, string url, string key)
+    {
+        var label = xLabel(name);
+        if (label == null) return;
+        label.Text = string.Empty;
+        WidgetEx.ClearListener(label.Owner);
+        if (string.IsNullOrEmpty(url)) return;
+        label.Text = "[u]" + Localization.Get(key) + "[/u]";
+        WidgetEx.SetListener(label.Owner, () => (Runtime ?? EngineRuntime.Current).Device.OpenUrl(url));
+    }
+}

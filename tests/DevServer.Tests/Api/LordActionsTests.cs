@@ -1,0 +1,64 @@
+using System.Net.WebSockets;
+using System.Text.Json.Nodes;
+using DevServer.Socket;
+using DevServer.Store;
+
+namespace DevServer.Tests.Api;
+
+/// <summary>The lord's views over the store: the account's lord with its power push, the fixture views, other profiles.</summary>
+public class LordActionsTests
+{
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    static async Task<JsonObject> Call(DevHost host, string method, string query = "")
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl}proxy.php?method={method}{query}", new FormUrlEncodedContent(new Dictionary<string, string>()));
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    [Fact]
+    public async Task The_lord_view_is_the_accounts_lord_and_its_power_goes_out_as_1112()
+    {
+        await using var host = await DevHost.StartAsync();
+        var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        account["lord"]!["sword"] = 3_000_000_000L;
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+        using var ws = new ClientWebSocket();
+        await ws.ConnectAsync(new Uri(host.SocketUrl), CancellationToken.None);
+        await host.Socket.WaitUntilAsync(h => h.ConnectionCount == 1, TimeSpan.FromSeconds(10));
+
+        var reply = await Call(host, "LordAction.lordView");
+        Assert.Equal("ok", (string)reply["msg"]!);
+        Assert.Equal("Commander", (string)reply["info"]!["name"]!);
+        var buf = new byte[4096];
+        var got = await ws.ReceiveAsync(buf, new CancellationTokenSource(TimeSpan.FromSeconds(10)).Token);
+        var push = Assert.Single(DevFrame.Split(buf[..got.Count])!);
+        Assert.Equal(1112, push.MsgNo);
+        Assert.Equal(3_000_000_000L, (long)JsonNode.Parse(push.Text)!["sword"]!);
+    }
+
+    [Fact]
+    public async Task The_genius_views_and_avatars_come_from_the_fixtures()
+    {
+        await using var host = await DevHost.StartAsync();
+        var genius = (await Call(host, "LordAction.geniusView"))["info"]!;
+        Assert.Equal(2, (int)genius["genius_point"]!);
+        Assert.Equal(2, genius["genius_name_list"]!.AsArray().Count);
+        var pages = (await Call(host, "LordAction.geniusPageView"))["info"]!;
+        Assert.Equal(1, (int)pages["current_page"]!);
+        var avatars = (await Call(host, "LordAction.avatarView"))["info"]!;
+        Assert.Equal(3, (int)avatars["avatar_box_list"]!["12"]!);
+        Assert.Equal("ok", (string)(await Call(host, "LordAction.lordTitleView"))["msg"]!);
+    }
+
+    [Fact]
+    public async Task Another_players_profile_by_fidk_and_an_unknown_one_refused()
+    {
+        await using var host = await DevHost.StartAsync();
+        var view = await Call(host, "UserAction.view", "&fidk=u2");
+        Assert.Equal("Rival", (string)view["info"]!["lord_data"]!["name"]!);
+        Assert.Equal("msg_code_7", (string)(await Call(host, "UserAction.view", "&fidk=nobody"))["msg"]!);
+        Assert.Equal("msg_code_7", (string)(await Call(host, "UserAction.view"))["msg"]!);
+    }
+}

@@ -1,0 +1,175 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.core.prefs;
+using Game.gameplay.player;
+using Game.Tests.gameplay.player;
+using Game.ui.lord;
+
+namespace Game.Tests.ui.lord;
+
+public class LordScreenTests
+{
+    private const long Now = LordWorld.Now;
+
+    private static LordWorld World()
+    {
+        var w = new LordWorld(ui: true);
+        w.Table("lord_exp", "{\"1\":0,\"2\":100,\"3\":300}");
+        w.Row("lord_power", "PW", "{\"power_restore\":10,\"time\":60}");
+        w.Table("vorn_keld_rule", "{\"power_buy\":20,\"power_time\":5,\"power_add\":12,\"base_energy\":10,\"time_fresh\":3600,\"time_recover\":12}");
+        return w;
+    }
+
+    private static JsonTree Lord(string json) => LordWorld.J(json);
+
+    [Fact]
+    public void The_lord_screen_opens_with_the_view_and_shows_name_level_and_experience()
+    {
+        using var w = World();
+        UILordNew.Show(false, false);
+        w.Answer("LordAction.lordView", "{\"uid\":\"100001\",\"name\":\"Commander\",\"lv\":2,\"exp\":150,\"lordState\":1}");
+        w.W.Step(2);
+        Assert.Equal(("Commander", "2", "50/200"), (w.Text("LordNewUI", "lordName"), w.Text("LordNewUI", "lvLabel"), w.Text("LordNewUI", "expLabel")));
+        Assert.Equal(20, w.Find("LordNewUI", "lvLabel").GetComponent<UILabel>().Width);
+        Assert.False(w.Active("LordNewUI", "StatePanel"));
+    }
+
+    [Fact]
+    public void At_the_top_level_the_bar_reads_max_and_the_overflow_shows_without_items()
+    {
+        using var w = World();
+        w.Set("lord.exp", 1000);
+        w.Show("LordNewUI", JsonTree.Create("lordData", Lord("{\"lv\":3,\"exp\":1000}")));
+        Assert.Equal("Max", w.Text("LordNewUI", "expLabel"));
+        Assert.Equal(1f, w.Find("LordNewUI", "expBar").GetComponent<UIProgressBar>().Value);
+        Assert.False(w.Active("LordNewUI", "btnAddExp"));
+        Assert.True(w.Active("LordNewUI", "overExp"));
+        Assert.StartsWith("+", w.Text("LordNewUI", "overExp"));
+    }
+
+    [Theory]
+    [InlineData(3, 0, "prison_state_3", false, false, true)]
+    [InlineData(2, 0, "prison_state_2", true, false, true)]
+    [InlineData(4, 500, "prison_state_4", true, true, false)]
+    public void A_captured_lord_shows_its_status_line(int status, int ransom, string label, bool poison, bool ransomShown, bool powerShown)
+    {
+        using var w = World();
+        var jail = "{\"sTime\":" + (Now - 100) + ",\"eTime\":" + (Now + 3600) + ",\"status\":" + status + ",\"ransom\":" + ransom + ",\"head\":\"H21\"}";
+        w.Show("LordNewUI", JsonTree.Create("lordData", Lord("{\"lv\":1,\"lordState\":5,\"jail\":" + jail + "}")));
+        Assert.True(w.Active("LordNewUI", "StatePanel"));
+        Assert.True(w.Active("LordNewUI", "PrisonInfo"));
+        Assert.Equal(label, w.Text("LordNewUI", "barLabel"));
+        Assert.Equal((poison, ransomShown, powerShown, true), (w.Active("LordNewUI", "btnPoison"), w.Active("LordNewUI", "btnRansom"),
+            w.Active("LordNewUI", "powerG"), w.Active("LordNewUI", "fence")));
+    }
+
+    [Fact]
+    public void A_dead_lord_past_its_revival_time_offers_only_the_free_revival()
+    {
+        using var w = World();
+        var jail = "{\"sTime\":" + (Now - 100) + ",\"eTime\":" + (Now - 1) + "}";
+        w.Show("LordNewUI", JsonTree.Create("lordData", Lord("{\"lordState\":4,\"jail\":" + jail + "}")));
+        Assert.Equal(("prison_10", "00:00:00"), (w.Text("LordNewUI", "barLabel"), w.Text("LordNewUI", "countdown")));
+        Assert.Equal((true, false, false), (w.Active("LordNewUI", "btnFreeRevive"), w.Active("LordNewUI", "btnRevive"), w.Active("LordNewUI", "btnRansom")));
+        w.Click("LordNewUI", "btnFreeRevive");
+        Assert.Equal(1, w.Asked("WorldwarAction.lordRebirth").Single().req.GetInt("free"));
+    }
+
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    public void The_stamina_countdown_shows_below_five_points(int stamina, bool shown)
+    {
+        using var w = World();
+        w.Set("stamina", stamina);
+        w.Set("re_st", Now - 15);
+        w.Show("LordNewUI");
+        Assert.Equal(shown, w.Active("LordNewUI", "staminaCountdown"));
+        Assert.Equal(stamina.ToString(), w.Text("LordNewUI", "staminaLabel"));
+        Assert.Equal(stamina / 10f, w.Find("LordNewUI", "staminaBar").GetComponent<UIProgressBar>().Value, 3);
+        Assert.Equal(45, UILordNew.StaminaCountdown(15, 60));
+    }
+
+    [Theory]
+    [InlineData(5, true, false)]
+    [InlineData(2, false, true)]
+    public void The_video_button_counts_the_rewards_left(int taken, bool grey, bool point)
+    {
+        using var w = World();
+        w.Set("ad_get_num", taken);
+        w.Show("LordNewUI");
+        Assert.Equal(grey, w.Find("LordNewUI", "btnAdReward").GetComponent<UISprite>().IsGrey);
+        Assert.Equal(point, w.Active("LordNewUI", "btnAdReward/point"));
+        Assert.Equal("+12", w.Text("LordNewUI", "btnAdReward/value"));
+        if (point) Assert.Equal("3", w.Text("LordNewUI", "btnAdReward/point/num"));
+        w.Click("LordNewUI", "btnAdReward");
+        // no ad is loaded on the desktop: the click waits and the failed load clears it
+        Assert.False(w.W.Screens.FindUI("LordNewUI").GetComponent<UILordNew>().alreadyClickAd);
+    }
+
+    [Fact]
+    public void The_reward_animation_counts_up_in_fifths_then_shows_the_true_value()
+    {
+        using var w = World();
+        w.Row("lord_power", "PW", "{\"power_restore\":100,\"time\":0}");
+        w.Set("stamina", 22);
+        var ui = w.Show("LordNewUI").GetComponent<UILordNew>();
+        ui.AddStaminaAni(null);
+        w.W.Step();
+        Assert.Equal(10, ui.m_shownStamina);
+        w.W.RunFor(1.0f);
+        Assert.InRange(ui.m_shownStamina, 12, 20);
+        w.W.RunFor(2.5f);
+        Assert.Equal(22, ui.m_shownStamina);
+    }
+
+    [Fact]
+    public void The_equipment_switch_remembers_the_set_on_the_device()
+    {
+        using var w = World();
+        var ui = w.Show("LordNewUI").GetComponent<UILordNew>();
+        Assert.Equal(UILordNew.General, ui.showEquipType);
+        Assert.True(w.Active("LordNewUI", "EquipList"));
+        w.Click("LordNewUI", "btnSwitch");
+        Assert.Equal(UILordNew.Ancient, PlayerPrefsManager.GetString(UILordNew.EquipCutPref));
+        Assert.True(w.Active("LordNewUI", "AncientEquipList"));
+        Assert.False(w.Active("LordNewUI", "EquipList"));
+        Assert.Equal("image_zhanchangzhuangbei", w.Find("LordNewUI", "btnSwitch/icon").GetComponent<UISprite>().SpriteName);
+        // an empty slot with its can-equip node shows the add mark instead of the empty-slot icon
+        w.Guide.SetHandleState("lord.ancientEquip.can_equip.2", true);
+        ui.UpdateAncientEquipListInfo();
+        Assert.True(w.Active("LordNewUI", "AncientEquipList/2/add"));
+        Assert.False(w.Active("LordNewUI", "AncientEquipList/2/icon"));
+        // the switch's red point tells about the general set now hidden
+        w.Guide.SetHandleState("lord.equip.can_upgrade.4", true);
+        ui.SetEquipCutRedPoint();
+        Assert.True(w.Active("LordNewUI", "btnSwitch/point"));
+    }
+
+    [Fact]
+    public void A_quick_equipment_reply_redraws_the_screen_from_the_lord()
+    {
+        using var w = World();
+        w.Table("castle_funtion", "{\"1\":{\"eq_change\":2}}");
+        w.Set("maincity.building_list.1.build_lv", 1);
+        var ui = w.Show("LordNewUI").GetComponent<UILordNew>();
+        Assert.False(w.Active("LordNewUI", "btnQuickEquip/num"));
+        w.Mac.QuickEquip(2, null);
+        w.Answer("LordAction.quickEquip", "{\"quickEquipId\":2}");
+        ui.UpdateViewByLord();
+        Assert.Equal("2", w.Text("LordNewUI", "btnQuickEquip/num"));
+    }
+
+    [Fact]
+    public void A_kingdom_title_shows_its_icon_and_an_expired_holy_title_none()
+    {
+        using var w = World();
+        w.Set("lord.titleId", 3);
+        w.Set("lord.ancientTitle", 2);
+        w.Set("lord.ancientTitleEndTime", Now - 1);
+        w.Show("LordNewUI");
+        Assert.True(w.Active("LordNewUI", "kingdomTitle"));
+        Assert.Equal("kingdom_title_3", w.Find("LordNewUI", "kingdomTitle").GetComponent<UISprite>().SpriteName);
+        Assert.False(w.Active("LordNewUI", "holyTitle"));
+    }
+}
