@@ -45,7 +45,7 @@ public partial class CtoCityState : Game.gameplay.battle.BattleState
         UIMain.inWorld = false;
         UIMgr.instance?.eventService?.FireEvent("enter_city", new JsonTree());
         UIZhuCheng.Show(false);
-        UIMgr.ShowUI("UIMainUI", JsonTree.Create("in_world", false));
+        UIMgr.ShowIfBuilt("UIMainUI", JsonTree.Create("in_world", false));
         m_startOK = true;
     }
 }

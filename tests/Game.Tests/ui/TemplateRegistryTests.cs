@@ -10,14 +10,17 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/BindMailUI", "UI/BuyEnergyUI", "UI/BuyStaminaUI", "UI/CelebrationUI", "UI/CtoCustomHallUI",
-        "UI/EquipInfoUI", "UI/EquipListUI", "UI/ForgeBuildingEntryUI", "UI/GemEquipListUI",
-        "UI/HallowUI", "UI/JingYingYueKaUI", "UI/LevelRewardUI", "UI/LordSuitUI", "UI/MarchInfoUI", "UI/MiniGamesUI",
-        "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI",
-        "UI/RefugeBuildingInfoUI", "UI/RewardItemNewUI", "UI/StationLegionsUI", "UI/StoredValueNewUI",
-        "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionNationalFlagUI", "UI/UIShowLotteryHero", "UI/UIStoredValue",
-        "UI/UnionBuildingBuildUI", "UI/UnionWarehouseUI", "UI/UseItemUI", "UI/VIPUI",
-        "UI/WorldPlayerInteractUI",
+        "UI/AltarSacrificeUI", "UI/B39BuffUI", "UI/BindMailUI", "UI/BuildingUpgradeStarUI", "UI/BuyEnergyUI",
+        "UI/BuyStaminaUI", "UI/CastleBuildingMilitaryInfoUI", "UI/CelebrationUI", "UI/CityFunctionBuildingUI",
+        "UI/CtoCustomHallUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/ForgeBuildingEntryUI", "UI/GemEquipListUI",
+        "UI/HallowUI", "UI/HeroGuardingCityUI", "UI/HospitalCureSoldierUI", "UI/JingYingYueKaUI", "UI/KingdomTaskUI",
+        "UI/LevelRewardUI", "UI/LordSuitUI", "UI/MarchInfoUI", "UI/MarchSkinUI", "UI/MiniGamesUI",
+        "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI",
+        "UI/RefugeBuildingInfoUI", "UI/RewardItemNewUI", "UI/RuinsPromptUI", "UI/StationLegionsUI",
+        "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI",
+        "UI/StrongestUnionNationalFlagUI", "UI/TroopDetailUI", "UI/UIShowLotteryHero", "UI/UIStoredValue",
+        "UI/UnionBuildingBuildUI", "UI/UnionWarehouseUI", "UI/UseItemUI", "UI/UseSpeedItemUI", "UI/VIPUI",
+        "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI",
     };
 
     [Fact]

@@ -34,6 +34,7 @@ public partial class ZhuChengCityController : XActorBehaviour
     public PropController m_propCtrl;
     public bool m_is_set_next_frame_update;
     private SceneManager m_scenes;
+    private Engine.Ui.UICamera m_uiCamera;
 
     /// <summary>The number of redraws run, for the coalescing's tests and the log.</summary>
     public int RedrawCount { get; private set; }
@@ -54,6 +55,8 @@ public partial class ZhuChengCityController : XActorBehaviour
         bus?.SetEventListener("Check_Ruins_Unlock_Effect", this, OnCheckRuinsUnlockEffect);
         m_scenes = Runtime?.Scenes;
         if (m_scenes != null) m_scenes.ActiveSceneChanged += OnActiveSceneChanged;
+        m_uiCamera = GlobalManager.uiCamera;
+        if (m_uiCamera != null) m_uiCamera.GlobalClick += OnSceneClick;
         HideAllBuildingModel();
         init();
     }
@@ -84,6 +87,14 @@ public partial class ZhuChengCityController : XActorBehaviour
 
     private void OnQueueChanged(XEvent e) { }
 
+    // A tap that no widget took goes to the building under it, as the engine's pointer click on that object.
+    private void OnSceneClick(SceneObject uiHit)
+    {
+        if (uiHit != null || !Owner.ActiveInHierarchy) return;
+        var hit = GlobalManager.RaycastBuilding(out _, null);
+        hit?.GetComponentInParent<SceneItem>(true)?.OnPointerClick();
+    }
+
     public void SetNextFrameUpdate()
     {
         if (m_is_set_next_frame_update) return;
@@ -109,7 +120,8 @@ public partial class ZhuChengCityController : XActorBehaviour
     {
         var idu = slot.Name;
         var record = buildingdata?.GetObject(idu) as JsonTree;
-        if (record == null) Log.Error("建筑没有数据 " + idu);
+        // an empty site has no record on this server: a warning, not an error
+        if (record == null) Log.Warning("建筑没有数据 " + idu);
         var unlocked = City?.isUnlockBuilding(idu, 1) ?? false;
         var item = slot.GetComponent<SceneItem>();
         if (item == null) Log.Error("建筑没有SceneItem " + idu);
@@ -158,6 +170,7 @@ public partial class ZhuChengCityController : XActorBehaviour
     protected override void OnDestroyed()
     {
         if (m_scenes != null) m_scenes.ActiveSceneChanged -= OnActiveSceneChanged;
+        if (m_uiCamera != null) m_uiCamera.GlobalClick -= OnSceneClick;
         if (!GlobalManager.isQuitting) Clear();
         base.OnDestroyed();
     }
@@ -310,7 +323,7 @@ public partial class ZhuChengCityController : XActorBehaviour
             UIEmpty.Show();
             UIEmpty.Close();
             UIZhuCheng.Show(true);
-            UIMgr.ShowUI("UIMainUI", JsonTree.Create("in_world", false));
+            UIMgr.ShowIfBuilt("UIMainUI", JsonTree.Create("in_world", false));
         }
         var slot = City?.GetBuildingByIdu(idu);
         if (slot == null)

@@ -134,8 +134,10 @@ public class CityMenuTests
         Assert.NotNull(cloud);
         Assert.Equal(0, arrived);
         UIMain.inWorld = false;
+        var overlays = f.World.Screens.Shown.Count(s => s.name == UIZhuCheng.UI_NAME);
         cloud.GetUIEventCallback("on_cloud_close")(null);
-        Assert.NotNull(((TestScreens)UIMgr.instance).LastShow("UIMainUI"));
+        Assert.Equal(overlays + 1, f.World.Screens.Shown.Count(s => s.name == UIZhuCheng.UI_NAME));
+        Assert.Contains(f.World.Screens.Shown, s => s.name == "EmptyUI");
         f.Settle();
         Assert.Equal(1, arrived);
         ZhuChengCityController.MoveToBuildIdu("99", _ => arrived++, true, false);
