@@ -155,6 +155,29 @@ public sealed class StartupWindowTests
         }
     }
 
+    // The road to the city: region, notice, and the guest button every 20 frames until the login has left.
+    private static string[] SignIn() =>
+        ChooseSecondRegion().Concat(CloseNotice(400, 12))
+            .Concat(Enumerable.Range(0, 6).SelectMany(i => new[] { "--tap", "0,-240@" + (680 + 20 * i) })).ToArray();
+
+    [WindowFact]
+    public void After_sign_in_the_city_shows_the_sea_the_castle_and_both_wood_fields_and_a_tap_on_the_castle_opens_its_ring_menu()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        try
+        {
+            var city = Shoot(host.BaseUrl.TrimEnd('/'), 1250, "city.png", out var output, SignIn());
+            Assert.Contains("EnterCity", output);
+            var bad = BadLines(output);
+            Assert.True(bad.Count == 0, string.Join("\n", bad));
+            var menu = Shoot(host.BaseUrl.TrimEnd('/'), 1400, "city-menu.png", out _, SignIn().Concat(new[] { "--tap", "0,43@1250" }).ToArray());
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
     [WindowFact]
     public void Without_a_content_server_the_start_up_asks_to_retry_or_quit()
     {

@@ -39,10 +39,15 @@ public partial class CtoCityState : Game.gameplay.battle.BattleState
         }
         if (scene != null) scenes.SetActiveScene(scene);
         SceneObject.Find("scene_root")?.SetActive(true);
+        // the camera controller of a camera the scene brought starts on the next frame
+        _ = GlobalManager.cameraController;
+        yield return null;
         var lookAt = SceneObject.Find(ZhuChengScene.CameraLookAt);
         GlobalManager.cameraController?.FollowSceneObject(lookAt, "zhucheng", null, true, true);
         UIMain.inCity = true;
         UIMain.inWorld = false;
+        // the screens of the road here (sign-in, a battle's) give way to the city's
+        UIMgr.instance?.CloseAllUI();
         UIMgr.instance?.eventService?.FireEvent("enter_city", new JsonTree());
         UIZhuCheng.Show(false);
         UIMgr.ShowIfBuilt("UIMainUI", JsonTree.Create("in_world", false));

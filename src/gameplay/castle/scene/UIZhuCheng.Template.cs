@@ -63,6 +63,6 @@ public partial class UIZhuCheng
         var bar = Child(progress, "timeProgress", new Vector2(0f, -18f));
         bar.AddComponent<XProgressSlideBar>();
         progress.SetActive(false);
-        Sprite(g, "block_lock", "city_block_lock", 40, 40, 3);
+        Sprite(g, "block_lock", "city_block_lock", 40, 40, 3).Owner.SetActive(false);
     }
 }

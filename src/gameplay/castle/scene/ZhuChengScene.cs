@@ -48,6 +48,13 @@ public static class ZhuChengScene
 
     public static void Build(Scene scene)
     {
+        // the scene brings its camera when the start-up's went with its scene
+        if (EngineRuntime.Current.FindObjectsWithTag("MainCamera").Count == 0)
+        {
+            var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
+            cam.AddComponent<Camera>().TopDown = true;
+            cam.Transform.Position = new Vector3(0f, 20f, -20f);
+        }
         var root = new SceneObject("scene_root");
         new SceneObject("Directional Light", root);
         var painter = root.AddComponent<ScenePainter>();
@@ -73,12 +80,12 @@ public static class ZhuChengScene
 
     private static void BuildSlot(SceneObject building, Slot s)
     {
-        var o = new SceneObject(s.Idu, building) { Layer = Layers.NameToLayer("Building") };
+        var layer = Layers.NameToLayer("Building");
+        var o = new SceneObject(s.Idu, building) { Layer = layer };
         o.Transform.LocalPosition = new Vector3(s.X, 0f, s.Z);
-        var box = o.AddComponent<BoxCollider>();
-        box.Size = new Vector3(s.Size, 1f, s.Size);
-        box.Center = new Vector3(0f, 0.5f, 0f);
-        var model = new SceneObject("buildingModel", o);
+        // what a tap can hit: the shown model, or the foundation of a site that can be built on
+        var model = new SceneObject("buildingModel", o) { Layer = layer };
+        AddTapBox(model, s.Size);
         model.AddComponent<XBuildingModel>().m_building_name = s.Idu;
         foreach (var id in s.Models)
         {
@@ -92,7 +99,8 @@ public static class ZhuChengScene
             part.SetActive(false);
         }
         model.SetActive(false);
-        var dizuo = new SceneObject("dizuo", o) { Layer = o.Layer };
+        var dizuo = new SceneObject("dizuo", o) { Layer = layer };
+        AddTapBox(dizuo, s.Size);
         var cell = dizuo.AddComponent<Shape>();
         cell.Width = cell.Depth = s.Size;
         cell.Outline = new Color32(235, 225, 190);
@@ -118,6 +126,13 @@ public static class ZhuChengScene
         tip.AddComponent<TweenPosition>().Enabled = false;
         tip.SetActive(false);
         o.AddComponent(s.Kind);
+    }
+
+    private static void AddTapBox(SceneObject o, float size)
+    {
+        var box = o.AddComponent<BoxCollider>();
+        box.Size = new Vector3(size, 1f, size);
+        box.Center = new Vector3(0f, 0.5f, 0f);
     }
 
     // The upgrade-complete effect and the flying resource icon.
