@@ -1,6 +1,7 @@
 using DevServer;
 using Engine.Rendering;
 using Engine.Ui;
+using Game.gameplay.castle.scene;
 using Game.ui;
 
 namespace Window.Tests;
@@ -170,7 +171,21 @@ public sealed class StartupWindowTests
             Assert.Contains("EnterCity", output);
             var bad = BadLines(output);
             Assert.True(bad.Count == 0, string.Join("\n", bad));
+            // The sea around; the castle tile (design 0,43, 6 cells of 21.3) with its label; the two wood fields below.
+            Assert.Equal(Rgb(ZhuChengScene.Sea), Rgb(city, 20, 1000));
+            Assert.Equal(Rgb(ZhuChengScene.PlaceholderColour("B1")), Rgb(city, 270, 420));
+            Assert.True(Bright(city, 285, 458, 355, 480) > 20, "no castle label");
+            Assert.Equal(Rgb(ZhuChengScene.PlaceholderColour("B3")), Rgb(city, 120, 670));
+            Assert.Equal(Rgb(ZhuChengScene.PlaceholderColour("B3")), Rgb(city, 225, 735));
+            Assert.True(Bright(city, 115, 630, 185, 650) > 20, "no wood field label");
+
+            // A tap on the castle: the camera centres it and its ring menu's entries stand on an arc above it.
             var menu = Shoot(host.BaseUrl.TrimEnd('/'), 1400, "city-menu.png", out _, SignIn().Concat(new[] { "--tap", "0,43@1250" }).ToArray());
+            var entry = Rgb(PlaceholderArt.ColourOf(UICityMenu.EntrySprite));
+            Assert.Equal(entry, Rgb(menu, 281, 170));
+            Assert.Equal(entry, Rgb(menu, 13, 279));
+            Assert.Equal(entry, Rgb(menu, 626, 279));
+            Assert.NotEqual(entry, Rgb(menu, 320, 279));
         }
         finally
         {
