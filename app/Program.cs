@@ -46,6 +46,7 @@ public static class Program
 
         var runtime = new Engine.EngineRuntime(preferences: new Engine.FilePreferences(
             Path.Combine(Engine.DataFolders.Default, "prefs.json"))).MakeCurrent();
+        if (runtime.Device is Engine.DesktopDevice desktop) desktop.Clipboard = new Engine.RaylibHost.RaylibClipboard();
         try
         {
             BootScene.Build(options);

@@ -52,6 +52,7 @@ public sealed partial class DevHost : IAsyncDisposable
         hub.ServerTime = () => state.Clock.UnixSeconds;
         state.Push = (no, json) => hub.PushJsonAsync(no, json);
         Faults.FaultRoutes.Map(app);
+        Api.SettingsActions.MapSpeedTest(app);
         Api.GameApi.Map(app, state);
         Content.ContentRoutes.Map(app);
         await app.StartAsync();

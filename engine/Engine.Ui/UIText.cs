@@ -38,6 +38,13 @@ public static class UIText
         for (int i = 0; i < text.Length; i++)
         {
             char ch = text[i];
+            if (encoding && ch == '[' && i + 1 < text.Length && text[i + 1] == '[')
+            {
+                // "[[" is an escaped bracket: it prints "[" and starts no tag
+                glyphs.Add(new UIGlyph('[', colours.Count > 0 ? colours[^1] : null, url));
+                i++;
+                continue;
+            }
             if (encoding && ch == '[')
             {
                 int close = text.IndexOf(']', i + 1);
@@ -89,6 +96,9 @@ public static class UIText
         foreach (var g in glyphs) sb.Append(g.Ch);
         return sb.ToString();
     }
+
+    /// <summary>Outside text made safe for markup: each "[" doubled, so it prints as itself and opens no tag.</summary>
+    public static string EscapeMarkup(string text) => string.IsNullOrEmpty(text) ? text ?? string.Empty : text.Replace("[", "[[");
 
     /// <summary>Wraps "[RRGGBB]" … "[-]" around a text.</summary>
     public static string Colourise(string text, UIColor colour) => $"[{colour.ToHex()}]{text}[-]";

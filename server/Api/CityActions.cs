@@ -235,20 +235,41 @@ public static class CityActions
         return ActionContext.Ok(new JsonObject { ["building"] = record.DeepClone(), ["money"] = Money(account) });
     });
 
+    /// <summary>
+    /// Speed-up items on a building queue or the institute: the items come out of the bag (what it lacks bought with
+    /// diamonds, the worn hallow's free item costing nothing), their seconds come off the end.
+    /// </summary>
     [DevAction("BuildingAction.buildUseItem")]
     public static JsonObject UseItem(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
     {
-        long seconds = 60L * Math.Max(0, IntParam(ctx, "num_item"));
+        var itemId = ctx.Param("item_id");
+        var num = Math.Max(1, IntParam(ctx, "num_item"));
+        JsonObject target;
+        string endKey;
+        string queueKey = null;
         if (IntParam(ctx, "type") == 7)
         {
-            if (Buildings(city)[ctx.Param("build_idu")] is not JsonObject institute) return ActionContext.Error("msg_use_failed");
-            institute["end_time"] = Math.Max(now, Int(institute["end_time"]) - seconds);
-            return ActionContext.Ok(new JsonObject { ["end_time"] = Int(institute["end_time"]) });
+            if (Buildings(city)[ctx.Param("build_idu")] is not JsonObject institute || Int(institute["end_time"]) <= now) return ActionContext.Error("msg_use_failed");
+            (target, endKey) = (institute, "end_time");
         }
-        var (_, entry) = QueueOf(city, ctx.Param("build_idu"));
-        if (!Busy(entry, now)) return ActionContext.Error("msg_use_failed");
-        entry!["time"] = Math.Max(now, Int(entry["time"]) - seconds);
-        return ActionContext.Ok(new JsonObject { ["end_time"] = Int(entry["time"]) });
+        else
+        {
+            var (key, entry) = QueueOf(city, ctx.Param("build_idu"));
+            if (!Busy(entry, now)) return ActionContext.Error("msg_use_failed");
+            (target, endKey, queueKey) = (entry!, "time", key);
+        }
+        var sync = new JsonArray();
+        var hallow = ctx.Param("hallowsId");
+        var free = hallow.Length > 0 && ItemTables.Row("hallows", hallow)?["item"]?.ToString() == itemId;
+        if (!free)
+        {
+            var refused = ItemTables.Take(account, itemId, num, true, sync);
+            if (refused != null) return ActionContext.Error(refused);
+        }
+        target[endKey] = Math.Max(now, Int(target[endKey]) - ItemTables.SpeedSeconds(itemId) * num);
+        var info = new JsonObject { ["end_time"] = Int(target[endKey]), ["syncItem"] = sync };
+        if (queueKey != null) info["queue"] = new JsonObject { [queueKey] = target.DeepClone() };
+        return ActionContext.Ok(info);
     });
 
     [DevAction("BuildingAction.buySecondQueue")]

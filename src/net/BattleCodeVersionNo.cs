@@ -3,7 +3,8 @@ namespace Game.net;
 /// <summary>Battle code version; a replay plays only when its packed version matches this code.</summary>
 public static class BattleCodeVersionNo
 {
-    const int Major = 0, Minor = 0, Patch = 9;
+    // 0.1.0: results differ from the 0.0.9 battle code; a change that alters a fixture battle's result bumps the patch.
+    const int Major = 0, Minor = 1, Patch = 0;
 
     public static int core_version => Major * 65536 + Minor * 256 + Patch;
     public static string core_version_string => string.Format("{0}.{1}.{2}", Major, Minor, Patch);

@@ -159,6 +159,19 @@ public static class TemplateKit
         return b;
     }
 
+    /// <summary>A tab group (<see cref="Game.ui.helpers.UIToggleEx"/>): one button child per tab, named by the tab ("ON", "OFF", ...).</summary>
+    public static Game.ui.helpers.UIToggleEx TabGroup(SceneObject parent, string name, float x, float y, params string[] tabs)
+    {
+        var g = Child(parent, name, new Vector2(x, y));
+        g.AddComponent<UIWidget>().SetDimensions(100 * tabs.Length, 44);
+        for (var i = 0; i < tabs.Length; i++)
+        {
+            var b = Button(g, tabs[i], "btn_tab", 96, 40, 4, new Vector2((i - (tabs.Length - 1) / 2f) * 100f, 0f));
+            Text(b.Owner, "Label", 5, 0f, 0f, 18).Text = tabs[i];
+        }
+        return g.AddComponent<Game.ui.helpers.UIToggleEx>();
+    }
+
     /// <summary>A check box: a sprite with a toggle that shows its tick while on, and a description label.</summary>
     public static UIToggle CheckBox(SceneObject parent, string name, float x, float y, string desc = null)
     {

@@ -100,4 +100,5 @@ public class TestServices : ActorServices
         OnAsked?.Invoke(action, req, onInfo);
         base.AskServer(action, req, onInfo);
     }
+
 }

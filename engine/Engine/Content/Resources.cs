@@ -209,7 +209,31 @@ public sealed class Resources
         if (string.IsNullOrEmpty(path)) return null;
         var key = Normalize(path);
         if (m_templates.TryGetValue(key, out var t)) return t;
-        lock (s_globalTemplates) return s_globalTemplates.TryGetValue(key, out t) ? t : null;
+        lock (s_globalTemplates)
+            if (s_globalTemplates.TryGetValue(key, out t)) return t;
+        return FindModelTemplate(key);
+    }
+
+    /// <summary>A model described by the manifest "models/&lt;path&gt;.json" becomes a template of that path, kept once read.</summary>
+    private Template FindModelTemplate(string key)
+    {
+        var file = ResolveFile(ModelManifest.Folder + "/" + key + ".json");
+        if (file == null) return null;
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (IOException e)
+        {
+            Log.Warning("model manifest not readable: " + key + " (" + e.Message + ")");
+            return null;
+        }
+        var manifest = ModelManifest.Parse(key, text);
+        if (manifest == null) return null;
+        var t = new Template(key, manifest.Build);
+        m_templates[key] = t;
+        return t;
     }
 
     /// <summary>The template registered for the path, or null with a warning.</summary>

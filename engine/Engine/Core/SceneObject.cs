@@ -43,7 +43,20 @@ public sealed class SceneObject : EngineObject
     public EngineRuntime Runtime => m_runtime;
     public string Name { get => m_name; set => m_name = value ?? string.Empty; }
     public string Tag { get; set; } = DefaultTag;
-    public int Layer { get; set; }
+    private int m_layer;
+
+    /// <summary>Physics layer (0 to 31); sphere colliders move to the registry list of their new layer.</summary>
+    public int Layer
+    {
+        get => m_layer;
+        set
+        {
+            if (m_layer == value) return;
+            var old = m_layer;
+            m_layer = value;
+            if (m_runtime != null) PhysicsWorld.LayerChanged(this, old);
+        }
+    }
     public Transform Transform { get; }
 
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);

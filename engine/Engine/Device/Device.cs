@@ -20,6 +20,8 @@ public interface IDevice
     bool OpenUrl(string url);
     /// <summary>Asks the host to end the application after the current frame.</summary>
     void Quit();
+    /// <summary>The text clipboard.</summary>
+    IClipboard Clipboard { get; }
 }
 
 /// <summary>Checks shared by the device implementations.</summary>
@@ -87,6 +89,9 @@ public sealed class DesktopDevice : IDevice
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>In memory until the window host sets the system clipboard.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
     private string LoadOrCreateDeviceId()
     {
         var folder = m_dataFolder ?? DataFolders.Default;
@@ -135,6 +140,8 @@ public sealed class TestDevice : IDevice
     }
 
     public void Quit() => QuitCount++;
+
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 }
 
 /// <summary>The application events the host raises and the game observes.</summary>

@@ -149,6 +149,12 @@ public partial class RynPropController : XActorBehaviour
         {
             if (record == null) continue;
             var itemId = record.GetString("itemId");
+            if (string.IsNullOrEmpty(itemId) || !IsNumber(record.GetObject("num")))
+            {
+                // one bad entry is dropped; the others still apply
+                Engine.Log.Warning("sync item skipped (" + method + "): " + record);
+                continue;
+            }
             if (s_currencyIds.Contains(itemId))
             {
                 Put(jt, "user_info.score." + itemId, record.GetInt64("num"));
@@ -199,6 +205,17 @@ public partial class RynPropController : XActorBehaviour
             if (newHeroInfo != null) SyncNewHero(newHeroInfo, jt, method);
         }
     }
+
+    private static bool IsNumber(object v) => v switch
+    {
+        null => false,
+        int or long or short or byte or uint or ulong => true,
+        float f => !float.IsNaN(f) && !float.IsInfinity(f),
+        double d => !double.IsNaN(d) && !double.IsInfinity(d),
+        decimal => true,
+        string t => long.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out _),
+        _ => false,
+    };
 
     private void SyncHallow(string itemId, JsonTree record, long num)
     {

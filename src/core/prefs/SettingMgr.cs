@@ -55,11 +55,11 @@ public partial class SettingMgr
 
     public static bool showBattleBloodBar =>
         GlobalManager.main_actor == null || !GlobalManager.main_actor.IsAlive
-        || OtherManager.GetBattleOnOff(OtherManager.Battle_Set_Hero_Hp) == OtherManager.State_On;
+        || OtherManager.getInstance().GetBattleOnOff(OtherManager.Battle_Set_Hero_Hp) == OtherManager.State_On;
 
     public static bool showBattleFlowText =>
         GlobalManager.main_actor == null || !GlobalManager.main_actor.IsAlive
-        || OtherManager.GetBattleOnOff(OtherManager.Battle_Set_Hero_Hurt) == OtherManager.State_On;
+        || OtherManager.getInstance().GetBattleOnOff(OtherManager.Battle_Set_Hero_Hurt) == OtherManager.State_On;
 
     private static void SetMasterVolume(float v)
     {

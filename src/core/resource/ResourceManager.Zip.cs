@@ -71,10 +71,17 @@ public partial class ResourceManager
         }
         if (typeof(T) == typeof(ZipBinary))
         {
-            var p = bundle == ScriptBundleName ? "config/" + path : path;
-            if (!runtime.Resources.Exists(p)) return null;
-            var bytes = runtime.Resources.LoadBytes(p);
-            return bytes == null ? null : new ZipBinary { bytes = bytes } as T;
+            // binary config tables sit beside the text ones
+            string[] roots = bundle == ScriptBundleName ? new[] { "config/" }
+                : bundle != null ? new[] { string.Empty }
+                : new[] { string.Empty, "config/" };
+            foreach (var root in roots)
+            {
+                if (!runtime.Resources.Exists(root + path)) continue;
+                var bytes = runtime.Resources.LoadBytes(root + path);
+                if (bytes != null) return new ZipBinary { bytes = bytes } as T;
+            }
+            return null;
         }
         return null;
     }

@@ -109,7 +109,7 @@ public partial class WaitForLoadLevel : IWaitForLoad
                 yield return m_onProgressCB.StartLoad("scene_load_ok", JsonTree.Empty);
                 m_initingScene = false;
             }
-            if (m_levelName != ResourceManager.ZhuCheng_CTO && !Game.gameplay.battle.BattleMgr.isNoGraphics)
+            if (m_levelName != ResourceManager.ZhuCheng_CTO && !Game.gameplay.battle.core.BattleMgr.isNoGraphics)
             {
                 m_progressBase += m_perInitScene;
                 var records = new List<JsonTree>();

@@ -78,7 +78,7 @@ public partial class BatteryMgr : XSmartSingleton<BatteryMgr>
             clock.TargetFrameRate = 60;
             return;
         }
-        if (OtherManager.IsAutoFps()) return;
+        if (OtherManager.getInstance().IsAutoFps()) return;
         clock.TargetFrameRate = fps;
         Log.Info("#set# fps :" + fps.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }

@@ -51,11 +51,11 @@ public partial class GlobalManager
             default: yield break;
         }
         if (!IsOn(key)) yield break;
-        m_bgm.Volume = OtherManager.GetVoiceValue(key);
+        m_bgm.Volume = OtherManager.getInstance().GetVoiceValue(key);
         m_bgm.Play();
     }
 
-    private static bool IsOn(string key) => OtherManager.GetVoiceOnOff(key) == OtherManager.State_On;
+    private static bool IsOn(string key) => OtherManager.getInstance().GetVoiceOnOff(key) == OtherManager.State_On;
 
     public void PlayBackGroundMusicByUrl(string url)
     {
@@ -94,7 +94,7 @@ public partial class GlobalManager
         m_bgm.Loop = true;
         if (m_bgm.Clip != null && IsOn(OtherManager.Voice_Background))
         {
-            m_bgm.Volume = OtherManager.GetVoiceValue(OtherManager.Voice_Background);
+            m_bgm.Volume = OtherManager.getInstance().GetVoiceValue(OtherManager.Voice_Background);
             m_bgm.Play();
         }
     }

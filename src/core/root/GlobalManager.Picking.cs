@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.util;
 using Game.gameplay.battle;
+using Game.gameplay.battle.grid;
 
 namespace Game.core.root;
 
@@ -264,8 +265,8 @@ public partial class GlobalManager
     /// <summary>Towards the reference row, or the camp's direction on the same row.</summary>
     public static Vector3 GetAttackDirection(Vector3 attackerPos, Vector3 refPos, string attackerCamp)
     {
-        var a = Grid.GetGridXZ(attackerPos).z;
-        var r = Grid.GetGridXZ(refPos).z;
+        Grid.GetGridXZ(attackerPos, out _, out var a);
+        Grid.GetGridXZ(refPos, out _, out var r);
         if (a < r) return Grid.m_zdir;
         if (a > r) return -Grid.m_zdir;
         return GetCampAttackDirection(attackerCamp);

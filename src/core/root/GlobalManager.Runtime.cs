@@ -6,6 +6,7 @@ using Game.core.fsm;
 using Game.core.time;
 using Game.gameplay.battle;
 using Game.net.http;
+using Game.gameplay.battle.core;
 
 namespace Game.core.root;
 

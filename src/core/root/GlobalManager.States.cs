@@ -6,6 +6,8 @@ using Game.core.util;
 using Game.gameplay.battle;
 using Game.gameplay.CityTakeOver;
 using Game.net.login;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.grid;
 
 namespace Game.core.root;
 

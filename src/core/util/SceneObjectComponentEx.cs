@@ -19,6 +19,8 @@ using Game.gameplay.world;
 using Game.net.login;
 using Game.ui.guide;
 using Game.ui.settings;
+using Game.gameplay.battle.grid;
+using Game.gameplay.battle.move;
 using Game.gameplay.castle.item;
 
 namespace Game.core.util;

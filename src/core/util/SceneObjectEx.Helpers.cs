@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.battle;
+using Game.gameplay.battle.grid;
 
 namespace Game.core.util;
 

@@ -11,8 +11,11 @@ namespace Game.gameplay.City;
 
 /// <summary>The island city game state.</summary>
 [StandIn("island city map and city state")]
-public partial class CtoCityState : Game.gameplay.battle.BattleState
+public partial class CtoCityState : Game.gameplay.battle.core.BattleState
 {
+    /// <summary>Whether the resource nodes of the open plots respawn.</summary>
+    public static bool OPEN_TREE = true;
+
     public CtoCityState(string name, Game.core.behaviour.XSmartBehaviour owner) : base(name, owner) { }
 
     /// <summary>Re-applies the island map's materials for the current scene skin.</summary>
@@ -44,13 +47,14 @@ public partial class CtoCityState : Game.gameplay.battle.BattleState
         yield return null;
         var lookAt = SceneObject.Find(ZhuChengScene.CameraLookAt);
         GlobalManager.cameraController?.FollowSceneObject(lookAt, "zhucheng", null, true, true);
-        UIMain.inCity = true;
-        UIMain.inWorld = false;
         // the screens of the road here (sign-in, a battle's) give way to the city's
         UIMgr.instance?.CloseAllUI();
         UIMgr.instance?.eventService?.FireEvent("enter_city", new JsonTree());
         UIZhuCheng.Show(false);
-        UIMgr.ShowIfBuilt("UIMainUI", JsonTree.Create("in_world", false));
+        UIMain.Show(false);
         m_startOK = true;
     }
+
+    [Engine.StaticReset]
+    internal static void ResetStatics() => OPEN_TREE = true;
 }

@@ -4,7 +4,7 @@ using Game.core;
 namespace Game.gameplay.battle;
 
 /// <summary>Charge motion.</summary>
-[StandIn("battle engine")]
+[StandIn("unit behaviour states")]
 public partial class ChargeController : XBattleSmartBehaviour
 {
 }

@@ -4,7 +4,7 @@ using Game.core;
 namespace Game.gameplay.battle;
 
 /// <summary>Circular motion.</summary>
-[StandIn("battle engine")]
+[StandIn("battle replays")]
 public partial class CircleController : XBattleSmartBehaviour
 {
 }

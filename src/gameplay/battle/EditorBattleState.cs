@@ -1,4 +1,5 @@
 using Game.core.behaviour;
+using Game.gameplay.battle.core;
 using Game.core;
 
 namespace Game.gameplay.battle;

@@ -4,7 +4,7 @@ using Game.core;
 namespace Game.gameplay.battle;
 
 /// <summary>Hidden state.</summary>
-[StandIn("battle engine")]
+[StandIn("battle replays")]
 public partial class HiddenController : XBattleSmartBehaviour
 {
 }

@@ -4,7 +4,7 @@ using Game.core;
 namespace Game.gameplay.battle;
 
 /// <summary>Knock-back motion.</summary>
-[StandIn("battle engine")]
+[StandIn("battle replays")]
 public partial class HitBackController : XBattleSmartBehaviour
 {
 }

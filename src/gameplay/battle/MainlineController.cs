@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core;
@@ -8,6 +9,9 @@ namespace Game.gameplay.battle;
 [StandIn("mainline levels")]
 public partial class MainlineController : XActorBehaviour
 {
+    /// <summary>A developer's wave factor that replaces every level's own; empty for none.</summary>
+    public static JsonTree levelDebugWaveFactor;
+
     /// <summary>Whether the property "isFirstLogin" is 1.</summary>
     /// <summary>Whether the player's current mainline level ("dungeon") is at or past a level; false without a current level.</summary>
     public virtual bool IsPassLevel(string levelId)
@@ -19,4 +23,10 @@ public partial class MainlineController : XActorBehaviour
     }
 
     public virtual bool isFirstLogin() => GetComponent<PropController>()?.GetInt("isFirstLogin") == 1;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        levelDebugWaveFactor = null;
+    }
 }

@@ -1,10 +1,157 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
 using Game.core.behaviour;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.battle.core;
+using Game.net;
 using Game.core;
 
 namespace Game.gameplay.battle;
 
-/// <summary>Records battles for replays.</summary>
+/// <summary>
+/// Records battles for replays: the view events with their tick, each side's unit records, and the re-simulation
+/// record (seed, time limit, scene, input record, version). The view-replay runner is not built yet.
+/// </summary>
 [StandIn("battle replays")]
-public partial class PlaybackRecorder : XSmartBehaviour
+public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
 {
+
+    public List<JsonTree> m_seq = new();
+    public JsonTree m_playerData = new();
+
+    private static string Uid(SceneObject o) => EngineObject.IsNone(o) ? string.Empty : o.GetComponent<PropController>()?.GetString("uid") ?? string.Empty;
+
+    private static List<object> Vec(Vector3 v) => new() { (double)v.X, (double)v.Y, (double)v.Z };
+
+    public void RecordAction(JsonTree action, string type)
+    {
+        action.SetString("record_type", type);
+        action.SetInt("tick", GlobalManager.currentBattleState?.tickCount ?? 0);
+        m_seq.Add(action);
+    }
+
+    public void RecordCreateXViewObject(SceneObject master, JsonTree ps, Vector3 pos, Quaternion orient)
+    {
+        var a = new JsonTree();
+        a.SetString("master", Uid(master));
+        a.SetString("uid", ps.GetString("uid"));
+        a.SetString("id", ps.GetString("id"));
+        a.SetObject("pos", Vec(pos));
+        RecordAction(a, "xobject");
+    }
+
+    public void RecordCreateFx(JsonTree fx)
+    {
+        var a = new JsonTree();
+        a.SetString("uid", fx.GetString("uid"));
+        a.SetString("fx_id", fx.GetString("fx_id"));
+        RecordAction(a, "fx");
+    }
+
+    public void RecordDestroyFx(string uid) => RecordAction(JsonTree.Create("uid", uid), "del_fx");
+
+    public void RecordCreateCorpse(float x, float y, float z) =>
+        RecordAction(JsonTree.Create("pos", new List<object> { (double)x, (double)y, (double)z }), "create_corpse");
+
+    public void RecordDestroyCorpse(int index) => RecordAction(JsonTree.Create("idx", index), "destroy_corpse");
+
+    public void RecordCamera(string state, JsonTree ps)
+    {
+        var a = new JsonTree();
+        a.SetString("state", state);
+        var copy = new JsonTree();
+        if (ps != null)
+            foreach (var k in ps.GetKeys())
+            {
+                var v = ps.GetObject(k, true);
+                copy.SetObject(k, v is SceneObject o ? Uid(o) : v);
+            }
+        a.SetSubJsonTree("ps", copy);
+        RecordAction(a, "camera");
+    }
+
+    public void RecordChangeMoveSpeed(SceneObject unit, float speed) =>
+        RecordAction(JsonTree.Create("uid", Uid(unit), "speed", (double)speed), "change_speed");
+
+    public void RecordMoveToPos(SceneObject unit, Vector3 pos, float speed) =>
+        RecordAction(JsonTree.Create("uid", Uid(unit), "pos", Vec(pos)), "move_to_pos");
+
+    public void RecordStopMove(SceneObject unit) => RecordAction(JsonTree.Create("uid", Uid(unit)), "stop_move");
+
+    public void RecordTeleport(SceneObject unit, Vector3 pos, Vector3 target) =>
+        RecordAction(JsonTree.Create("uid", Uid(unit), "target", Vec(target), "pos", Vec(pos)), "teleport");
+
+    public void RecordTeleport(SceneObject unit, Vector3 pos, SceneObject target) =>
+        RecordAction(JsonTree.Create("uid", Uid(unit), "target", Uid(target), "pos", Vec(pos)), "teleport");
+
+    public void RecordBattleResule(SceneObject winner, SceneObject loser)
+    {
+        var st = GlobalManager.currentBattleState;
+        var side = winner != null && st != null && winner == st.m_aPlayer ? 1 : 2;
+        RecordAction(JsonTree.Create("winner", side), "result");
+    }
+
+    public void RecordPlayerData(SceneObject player)
+    {
+        var st = GlobalManager.currentBattleState;
+        if (EngineObject.IsNone(player) || st == null) return;
+        var key = player == st.m_aPlayer ? "a" : "b";
+        var props = player.GetComponent<PropController>()?.m_jsonTree;
+        if (props == null) return;
+        var side = new JsonTree();
+        foreach (var k in new[] { "uid", "name", "head", "lv", "wave_monster_factor" })
+            if (props.GetObject(k) is { } v && v is not SceneObject) side.SetObject(k, v is JsonTree t ? t.Clone() : v);
+        var heros = new JsonTree();
+        var src = props.GetSubJsonTree("heros");
+        if (src != null)
+            foreach (var k in src.GetKeys())
+                if (src.GetSubJsonTree(k) is { } rec) heros.SetSubJsonTree(k, Plain(rec));
+        side.SetSubJsonTree("heros", heros);
+        m_playerData.SetSubJsonTree(key, side);
+    }
+
+    // A record's own values without object references (the owning actor, the config prototype).
+    private static JsonTree Plain(JsonTree rec)
+    {
+        var t = new JsonTree();
+        foreach (var k in rec.GetKeys())
+        {
+            var v = rec.GetObject(k, true);
+            if (v is SceneObject || v is Component) continue;
+            t.SetObject(k, v is JsonTree sub ? Plain(sub) : v);
+        }
+        return t;
+    }
+
+    public JsonTree GetSeqList()
+    {
+        var t = new JsonTree();
+        t.SetSubJsonTreeList("seq", new List<JsonTree>(m_seq));
+        return t;
+    }
+
+    public JsonTree GetPlaybackBattleData()
+    {
+        var st = GlobalManager.currentBattleState;
+        var ctx = st?.context;
+        var t = new JsonTree();
+        t.SetSubJsonTree("user_input", BattleMgr.instance?.battleUserInputMgr.userInput?.Clone() ?? new JsonTree());
+        t.SetString("seed", (ctx?.randomSeed ?? 0).ToString(CultureInfo.InvariantCulture));
+        t.SetString("a_formation", ctx?.saveFormation == null ? string.Empty : string.Join(",", ctx.saveFormation));
+        t.SetSubJsonTree("playerdata", m_playerData.Clone());
+        t.SetInt("t", ctx?.maxBattleTime ?? 0);
+        t.SetString("scene", ctx?.sceneName ?? string.Empty);
+        t.SetString("ver", BattleCodeVersionNo.core_version_string);
+        t.SetString("c_ver", VersionNo.core_version_string);
+        t.SetBool("is_mb", st?.name == GlobalManager.SN_MAINLINE);
+        return t;
+    }
+
+    public void Clear()
+    {
+        m_seq = new List<JsonTree>();
+        m_playerData = new JsonTree();
+    }
 }

@@ -4,7 +4,7 @@ using Game.core;
 namespace Game.gameplay.battle;
 
 /// <summary>Battle preloading.</summary>
-[StandIn("battle engine")]
+[StandIn("skills, attacks and damage")]
 public partial class PreloadController : XBattleSmartBehaviour
 {
 }

@@ -11,16 +11,9 @@ namespace Game.gameplay.hero;
 [StandIn("lord collections")]
 public partial class HallowController : XActorBehaviour
 {
-    public virtual void SetHallowNextUseTime(string hallow_id, long u_t) { }
-
-    /// <summary>The worn hallow's id when its free special effect is ready; none otherwise.</summary>
-    public virtual string CheckCanUseHallowFreeSpectialEffect() => null;
-
-    /// <summary>The item of a hallow's free special effect.</summary>
-    public virtual string GetHallowSpecialEffectItemId(string hallowId) => ConfigManager.GetConfig("hallows", hallowId ?? string.Empty)?.GetString("item") ?? string.Empty;
-
     /// <summary>The hallow the lord wears; none.</summary>
     public virtual JsonTree getCurHallow() => null;
+
     public virtual void addHallowData(string hallowId) { }
     public virtual void removeHallowData(string hallowId) { }
 

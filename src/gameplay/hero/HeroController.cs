@@ -86,4 +86,28 @@ public partial class HeroController : XActorBehaviour
 
     /// <summary>The model path of a hero in a skin: in this build the path unchanged.</summary>
     public static string GetHeroSkinPath(string path, int skinId) => path ?? string.Empty;
+
+    /// <summary>
+    /// The battle property tree of a hero record: its "hero" row as prototype and "n_cp" = the row's "n_cp" plus
+    /// "n_cp_grow" for each level above the first (only what the battle needs so far).
+    /// </summary>
+    public virtual JsonTree GetHeroProp(JsonTree record) => BattleProp(record);
+
+    public static JsonTree BattleProp(JsonTree record)
+    {
+        var prop = new JsonTree();
+        if (record == null) return prop;
+        prop.Merge(record);
+        var row = ConfigManager.GetConfig("hero", record.GetString("id"));
+        if (row != null && prop.prototype == null) prop.prototype = row;
+        var ncp = new JsonTree();
+        var lv = Math.Max(1, record.GetInt("lv", 1));
+        var baseCp = row?.GetSubJsonTree("n_cp");
+        var grow = row?.GetSubJsonTree("n_cp_grow");
+        if (baseCp != null)
+            foreach (var k in baseCp.GetKeys())
+                ncp.SetFloat(k, baseCp.GetFloat(k) + (grow?.GetFloat(k) ?? 0f) * (lv - 1));
+        prop.SetSubJsonTree("n_cp", ncp);
+        return prop;
+    }
 }

@@ -89,7 +89,7 @@ public class ActorServices : Component
     public virtual string Text(string key) => Localization.Get(key);
 
     /// <summary>The free march-line mode of the local settings store.</summary>
-    public virtual bool FreeMarchLineMode => false;
+    public virtual bool FreeMarchLineMode => Game.ui.settings.OtherManager.getInstance().IsFreeMarchLine(false);
 
     /// <summary>A game-API action; the reply's "info" goes to the callback on success.</summary>
     public virtual void AskServer(string action, JsonTree req, Action<JsonTree> onInfo) =>

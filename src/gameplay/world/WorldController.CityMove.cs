@@ -38,10 +38,6 @@ public partial class WorldController
         UpdatePropertySet(Change("ancientView." + key, JsonTree.Create("k", k, "x", x, "y", y)));
     }
 
-    /// <summary>The row of a wonder: the kingdom wonder table first, then the ancient-realm one.</summary>
-    public static JsonTree GetWonderCfg(string wonderId) =>
-        GetConfig("vorn_keld_wonder_coordinate", wonderId) ?? GetConfig("ancient_wonder_coordinate", wonderId);
-
     /// <summary>The alliance's warehouse resources by code; the reply's "info" goes to the callback.</summary>
     public void REQ_Union_Res(Action<JsonTree> callback) => Request("GroupAction.getWarehouseRes", new JsonTree(), callback);
 

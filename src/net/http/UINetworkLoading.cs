@@ -52,7 +52,7 @@ public partial class UINetworkLoading : XUI
         }
         var actor = GlobalManager.main_actor;
         if (actor != null && actor.IsAlive) isAdmin = actor.GetComponent<PropController>()?.isAdmin() ?? false;
-        openDebug = OtherManager.IsOpenNetworkDebug;
+        openDebug = OtherManager.getInstance().IsOpenNetworkDebug();
         SetText(string.Empty);
     }
 

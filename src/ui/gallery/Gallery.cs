@@ -28,6 +28,12 @@ public static class Gallery
         [Game.gameplay.castle.scene.UICityMenu.UI_NAME] = () => CityMenuDemo.Show(BuildDesktop()),
     };
 
+    /// <summary>Screens that, opened without parameters, show a demo state instead of an empty one.</summary>
+    private static readonly Dictionary<string, Action<UIRoot>> s_demos = new(StringComparer.Ordinal)
+    {
+        [Game.gameplay.castle.item.UIUseSpeedItem.UI_NAME] = SpeedUpDemo.Show,
+    };
+
     /// <summary>Every name "--screen" opens, sorted: the gallery scenes and every registered screen template.</summary>
     public static IReadOnlyList<string> ScreenNames()
     {
@@ -65,7 +71,12 @@ public static class Gallery
             return true;
         }
         if (!ScreenNames().Contains(screen, StringComparer.Ordinal)) return false;
-        BuildDesktop();
+        var desktop = BuildDesktop();
+        if ((ps == null || ps.IsEmpty()) && s_demos.TryGetValue(screen, out var demo))
+        {
+            demo(desktop);
+            return true;
+        }
         if (GalleryActor.ReadsThePlayer(screen)) GalleryActor.Build();
         return UIMgr.ShowUI(screen, ps ?? new JsonTree()) != null;
     }

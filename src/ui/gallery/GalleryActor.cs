@@ -22,7 +22,7 @@ public static class GalleryActor
         "LordNewUI", "LordInfoUI", "LordLevelUpUI", "UseLordExpItemsUI", "UpgradeLordLvTipUI", "LordMainInfoViewUI", "ViewLordInfoUI",
         "LordHeadChangeBorderUI", "LordHeroChangeUI", "LordHeadUI", "LordGeniusPageUI", "GeniusPageChangeNameUI", "ResetLordGeniusUI",
         "LordTechUI", "UpgradeTechUI", "LordTechDetailUI", "ChangeHeadIconUI", "ChangePhotoUI", "LordTitleUI", "ChangeLordNameUI",
-        "GenderChangeUI",
+        "GenderChangeUI", "UIMainUI",
     };
 
     public static bool ReadsThePlayer(string screen) => screen != null && Screens.Contains(screen);
@@ -56,6 +56,11 @@ public static class GalleryActor
         actor.AddComponent<MainActorController>();
         actor.AddComponent<LordGeniusController>();
         actor.AddComponent<LordTitleController>();
+        actor.AddComponent<ActorServices>();
+        actor.AddComponent<FeatureController>();
+        actor.AddComponent<Game.gameplay.activity.TaskController>();
+        actor.AddComponent<Game.gameplay.social.ChatController>();
+        actor.AddComponent<Game.ui.settings.OtherController>();
         GlobalManager.main_actor = actor;
         return actor;
     }

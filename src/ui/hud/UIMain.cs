@@ -1,31 +1,426 @@
+using System.Numerics;
 using Engine;
-using Game.ui.helpers;
-using Game.ui.list;
-using Game.ui.widgets;
+using Engine.Ui;
 using Game.core;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.core.time;
+using Game.gameplay.activity;
+using Game.gameplay.alliance;
+using Game.gameplay.castle;
+using Game.gameplay.castle.city;
+using Game.gameplay.hero;
+using Game.gameplay.player;
+using Game.gameplay.social;
+using Game.gameplay.world;
+using Game.gameplay.CityTakeOver;
+using Game.gameplay.castle.scene;
+using Game.core.util;
+using Game.ui.guide;
+using Game.ui.loading;
+using Game.ui.settings;
+using Game.ui.widgets;
+using Game.net.login;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.ui.hud;
 
-/// <summary>The main HUD.</summary>
-[StandIn("main HUD")]
-public partial class UIMain
+/// <summary>
+/// "UIMainUI", the main HUD over the city, the world map and the city-takeover levels. One screen object, kept when
+/// hidden; its areas are filled by the partial files of this class.
+/// </summary>
+public partial class UIMain : XUI
 {
-    /// <summary>Whether the HUD offers joining an alliance when it is built next.</summary>
-    public static bool m_show_JoinUnion;
+    public const string UI_NAME = "UIMainUI";
 
-    /// <summary>The HUD's bottom button list (its child "MORE" takes flying items).</summary>
+    /// <summary>The resource bar; other subsystems fly reward icons to it.</summary>
+    public static XResourceBar resBar;
+
+    /// <summary>The bottom button list; items fly to its "MORE" button.</summary>
     public static SceneObject bottomList;
 
-    /// <summary>The HUD's resource bar (each resource's icon takes its flying box).</summary>
-    public static XResourceBar resBar;
+    /// <summary>1 city, 2 city-takeover level, 3 world.</summary>
+    public static int m_uiState = 1;
+
+    public static bool m_show_JoinUnion = true;
+    public static bool closeManualControl = true;
+
+    public GuideController m_guideCtrl;
+    public FeatureController m_featureCtrl;
+    public TaskController m_taskCtrl;
+    public RynCityController m_rynCityCtrl;
+    public EventController m_eventCtrl;
+    public ChatController m_chatCtrl;
+    public MainActorController m_mainActorCtrl;
+    public PropController m_propCtrl;
+    public Game.gameplay.castle.item.RynItemController m_rynItemCtrl;
+    public WorldController m_rynWorldCtrl;
+    public RynUnionController m_rynUnionCtrl;
+    public RynEmailController m_rynMailCtrl;
+    public Game.net.socket.RynMsgDispatch m_rynMsgDispatch;
+    public RynPropController m_rynPropCtrl;
+    public RynChurchController m_rynChurchCtrl;
+    public HeroController m_heroCtrl;
+
+    public Dictionary<string, bool> m_doTaskMap;
+    public bool m_openFunList = true;
+    public bool m_openQueue = true;
+    public XMainUIButtom xMainUIButtom;
+    public int rightBottomIconNum;
+    public int rightBottomIconMaxNum = 2;
+
+    public string m_dragMarchId = string.Empty;
+    public int m_dragMarchTo = MarchTo.MARCH_TO_NULL;
+    public bool m_drag;
+    /// <summary>The world map screen was found open by the drag.</summary>
+    public bool m_uiworldMap;
+
+    private SceneObject _TopArea, _queue, _chat_area, _LeftBox, _MainUIButtom, _revivalTips, _crossWarInfo, _rightBottomOrder, _huntMonsterTips;
+    private UILabel _label_fps;
+
+    public List<string> m_btnOpenList;
+    public List<string> topOverflowList;
+
+    public UIMain()
+    {
+        m_doTaskMap = new Dictionary<string, bool>(StringComparer.Ordinal);
+        m_btnOpenList = new List<string>();
+        topOverflowList = new List<string>();
+        isUnDestoryByHide = true;
+        m_uiType = UI_TYPE.FULL_SCREEN;
+        m_clickThrough = true;
+    }
+
+    // ---------- where the player is ----------
+
+    /// <summary>A city-takeover level is the current game state.</summary>
+    public static bool inLevel => GlobalManager.currentState is CTOState;
+
+    public static bool inWorld => m_uiState == 3 && !inLevel;
+
+    public static bool inCity => m_uiState == 1 && !inLevel;
+
+    /// <summary>Opens the HUD; the world map passes true, everything that returns to the city false.</summary>
+    public static void Show(bool in_world) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("in_world", in_world));
+
+    /// <summary>Called by other subsystems on the way to the city; the HUD changes nothing.</summary>
+    public static void GoMainCity() { }
+
+    /// <summary>The open HUD, if any.</summary>
+    public static UIMain Instance => UIMgr.s_instance?.GetUI(UI_NAME)?.GetComponent<UIMain>();
+
+    // ---------- areas ----------
+
+    private SceneObject Cached(ref SceneObject slot, string name, bool underTop = false)
+    {
+        if (EngineObject.Exists(slot)) return slot;
+        var root = underTop ? topFrame ?? Owner : Owner;
+        slot = root == null ? null : SceneObjectEx.FindSubObjectRecursive(root, name);
+        return slot;
+    }
+
+    public SceneObject Obj_TopArea => Cached(ref _TopArea, "TopArea");
+    public SceneObject Obj_queue => Cached(ref _queue, "queue");
+    public SceneObject Obj_chat_area => Cached(ref _chat_area, "chat_area");
+    public SceneObject Obj_LeftBox => Cached(ref _LeftBox, "LeftBox");
+    public SceneObject Obj_MainUIButtom => Cached(ref _MainUIButtom, "MainUIButtom");
+    public SceneObject revivalTips => Cached(ref _revivalTips, "RevivalTips", true);
+    public SceneObject crossWarInfo => Cached(ref _crossWarInfo, "crossWarInfo");
+    public SceneObject rightBottomOrder => Cached(ref _rightBottomOrder, "RightBottomOrder", true);
+    public SceneObject huntMonsterTips => Cached(ref _huntMonsterTips, "HuntMonsterTips");
+
+    public UILabel label_fps
+    {
+        get
+        {
+            if (_label_fps != null && _label_fps.IsAlive) return _label_fps;
+            _label_fps = xWidget<UILabel>("label_fps");
+            return _label_fps;
+        }
+    }
+
+    private SceneObject Path(string path) => string.IsNullOrEmpty(path) ? null : xSubObject(path);
+
+    private static void SetActive(SceneObject o, bool on)
+    {
+        if (o != null && o.IsAlive && o.ActiveSelf != on) o.SetActive(on);
+    }
+
+    private void SetActive(string path, bool on) => SetActive(Path(path), on);
+
+    private static T Comp<T>() where T : Component => MainActor?.GetComponent<T>();
+
+    private int CastleLevel => m_rynCityCtrl != null && m_rynCityCtrl.IsAlive ? m_rynCityCtrl.castleLevel : Props.GetInt("maincity.building_list.1.build_lv");
+
+    // ---------- life cycle ----------
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        resBar = xWidget<XResourceBar>("Resources") ?? xSubObject("Resources")?.GetComponent<XResourceBar>();
+        bottomList = xSubObject("bottomList");
+        var ui = xSubObject("ui");
+        var box = ui?.GetComponent<UIBoxCollider>();
+        if (box != null) box.Enabled = false;
+        TakeControllers();
+        InitListeners();
+        xMainUIButtom = xSubObject("MainUIButtom")?.GetComponent<XMainUIButtom>();
+        UpdateFunctionButton();
+    }
+
+    private void TakeControllers()
+    {
+        m_guideCtrl = Comp<GuideController>();
+        m_featureCtrl = Comp<FeatureController>();
+        m_taskCtrl = Comp<TaskController>();
+        m_rynCityCtrl = Comp<RynCityController>();
+        m_eventCtrl = Comp<EventController>();
+        m_chatCtrl = Comp<ChatController>();
+        m_mainActorCtrl = Comp<MainActorController>();
+        m_propCtrl = Comp<PropController>();
+        m_rynItemCtrl = Comp<Game.gameplay.castle.item.RynItemController>();
+        m_rynWorldCtrl = Comp<WorldController>();
+        m_rynUnionCtrl = Comp<RynUnionController>();
+        m_rynMailCtrl = Comp<RynEmailController>();
+        m_rynMsgDispatch = Comp<Game.net.socket.RynMsgDispatch>();
+        m_rynPropCtrl = Comp<RynPropController>();
+        m_rynChurchCtrl = Comp<RynChurchController>();
+        m_heroCtrl = Comp<HeroController>();
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var ps = e?.ps ?? JsonTree.Empty;
+        m_drag = false;
+        m_uiState = 1;
+        if (inLevel) m_uiState = 2;
+        if (ps.GetBool("in_world")) m_uiState = 3;
+        if (m_uiState != 3) PlayCityMusic();
+        ShowQueueList(CastleLevel > 1);
+        Guarded("lord", UpdateLord);
+        Guarded("task", UpdateTask);
+        Guarded("chat", UpdateChat);
+        Guarded("join union", UpdateJoinUnion);
+        Guarded("warning", UpdateDijunlaixi);
+        Guarded("function buttons", UpdateFunctionButton);
+        newQueueListPage = 1;
+        Guarded("queue", UpdateQueueList);
+        Guarded("right bottom", UpdateRightBottomIcons);
+        Guarded("red", UpdateRed);
+        Guarded("arrow", () => CheckShowArrow(null));
+        CheckHorseRaceLamp();
+        UpdateTcpStatus();
+        var task = xSubObject("task");
+        if (task != null) GuideActionManager.ForceAddClickRect("task_rend", task);
+        Guarded("auto cut", () => UpdateAutoCutState(null));
+        UpdateMainUIButtonBg(null);
+        if (!inCity)
+        {
+            m_guideCtrl?.RemoveUpgradeGuide();
+            m_guideCtrl?.RemoveLevelGuide();
+        }
+        Guarded("mass tip", UpdateMassTip);
+    }
+
+    /// <summary>One area failing to refresh is logged; the others still draw.</summary>
+    private static void Guarded(string area, Action refresh)
+    {
+        try { refresh(); }
+        catch (Exception ex) { Log.Error("HUD area " + area + " failed to refresh: " + ex.Message); }
+    }
+
+    private static void PlayCityMusic()
+    {
+        var chosen = OtherManager.MAIN_CITY_BGM;
+        var gm = GlobalManager.s_instance;
+        if (gm == null) return;
+        if (string.IsNullOrEmpty(chosen))
+        {
+            if (gm.curBgmName != OtherManager.BGM_CASTLE) gm.PlayBackGroundMusic(OtherManager.BGM_CASTLE, 1);
+        }
+        else gm.PlayBackGroundMusic(chosen, 1);
+    }
+
+    public override void OnClose(XEvent e)
+    {
+        ResetUIAlpha();
+        base.OnClose(e);
+    }
+
+    public override void OnRenderFrameUpdate()
+    {
+        base.OnRenderFrameUpdate();
+        if (!TimerMgr.OPEN_FPS) return;
+        var l = label_fps;
+        if (l != null) l.Text = "Fps:" + TimerMgr.fps.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public override void SmartUpdate()
+    {
+        Guarded("arrow", () => CheckShowArrow(null));
+        Guarded("march buttons", UpdateMarchBtns);
+        CheckCancelDrag();
+    }
+
+    // ---------- back key ----------
+
+    public override void OnEscape()
+    {
+        if (m_uiState == 1)
+        {
+            Component runner = GlobalManager.s_instance;
+            if (UserPlatformMgr.instance != null) (runner ?? this).StartTask(UserPlatformMgr.instance.StartExitGame());
+            return;
+        }
+        if (GlobalManager.is_lord_in_union_war_map && m_uiState == 3)
+        {
+            ShowOKCancelMessageBox("allianzeBattleLeftCD", () => m_rynWorldCtrl?.MoveOutUnionWar());
+            return;
+        }
+        UICloudLoading.Show(true, _ =>
+        {
+            UIEmpty.Show();
+            UIEmpty.Close();
+            UIZhuCheng.Show(1);
+            Show(false);
+        }, false);
+    }
+
+    // ---------- visibility ----------
+
+    private static readonly string[] FadeAreas = { "TopArea", "LeftBox", "chat_area", "queue", "MainUIButtom", "RevivalTips" };
+
+    public void OpereateMainUI(bool isShow)
+    {
+        foreach (var n in FadeAreas)
+        {
+            var w = xSubObject(n)?.GetComponent<UIWidget>();
+            if (w != null) TweenAlpha.Begin(w.Owner, 0.3f, isShow ? 1f : 0f);
+        }
+    }
+
+    public void ShowOrHideUI(XEvent e) => OpereateMainUI(e?.ps?.GetBool("isShow") ?? false);
+
+    public void ResetUIAlpha()
+    {
+        foreach (var n in FadeAreas)
+        {
+            var w = xSubObject(n)?.GetComponent<UIWidget>();
+            if (w == null) continue;
+            TweenAlpha.Begin(w.Owner, 0.01f, 1f);
+            w.Alpha = 1f;
+        }
+    }
+
+    public void OnUpdateMainUIViewState(XEvent e)
+    {
+        var ps = e?.ps;
+        if (ps == null) return;
+        var left = !ps.ContainsKey("left") || ps.GetBool("left");
+        var top = !ps.ContainsKey("top") || ps.GetBool("top");
+        var bottom = !ps.ContainsKey("bottom") || ps.GetBool("bottom");
+        SetActive(OtherManager.IsFreeMarchLine() ? "newQueue" : "queue", left);
+        SetActive("LeftBox", left);
+        SetActive("TopArea", top);
+        SetActive("TopBox", top);
+        SetActive("MainUIButtom", bottom);
+        SetActive("chat_area", bottom);
+    }
+
+    private static readonly string[] SimpleAreas =
+    {
+        "crossWarInfo", "queue", "chat_area", "unionHelpG", "JoinUnion", "RightBox", "LeftBox", "TopBox", "TopRightBox",
+        "MainUIButtom", "RevivalTips", "task", "AutoCutTree",
+    };
+
+    public void SetUISimpleShow(XEvent e)
+    {
+        var show = e?.ps?.GetBool("show") ?? false;
+        foreach (var n in SimpleAreas)
+        {
+            var w = xSubObject(n)?.GetComponent<UIWidget>();
+            if (w != null) w.Alpha = show ? 0f : 1f;
+        }
+    }
+
+    public void UpdateMainUIButtonBg(XEvent e) => SetActive("MainUIButtom/bg", !IsUIActive("SearchResPanelUI"));
+
+    public void UpdateTcpStatus() => SetActive("tcpStatus", inWorld);
+
+    // ---------- march-line drag (world map) ----------
+
+    public void OnDragStart(SceneObject go)
+    {
+        if (m_uiState != 3 || !OtherManager.IsFreeMarchLine() || go == null) return;
+        var tag = go.GetComponentInParent<XTag>(true);
+        if (tag == null || tag.tag != "march") return;
+        var marchId = tag.data ?? string.Empty;
+        if (m_rynWorldCtrl == null) return;
+        if (!m_rynWorldCtrl.IsCanDragArmyLine(marchId, out var error))
+        {
+            ShowMessage(error);
+            return;
+        }
+        m_drag = true;
+        m_dragMarchId = marchId;
+        m_dragMarchTo = m_rynWorldCtrl.GetMyMarchData(marchId)?.GetInt("marchTo") ?? MarchTo.MARCH_TO_NULL;
+    }
+
+    private bool WorldMap()
+    {
+        m_uiworldMap = UIMgr.s_instance?.GetUI("WorldMapUI") != null;
+        return m_uiworldMap;
+    }
+
+    public void OnDrag(Vector2 touch)
+    {
+        if (!m_drag || !WorldMap()) return;
+        var cell = UIWorldMap.GetCurPos(touch);
+        UIWorldMap.UpdateMarchSelectView(m_dragMarchId, (int)cell.X, (int)cell.Y);
+    }
+
+    public void OnDragEnd(Vector2 touch)
+    {
+        if (!m_drag) return;
+        if (WorldMap())
+        {
+            var cell = UIWorldMap.GetCurPos(touch);
+            m_rynWorldCtrl?.ReqMarchChange(m_dragMarchId, (int)cell.X, (int)cell.Y);
+            UIWorldMap.HideMarchSelectView();
+        }
+        ResetDrag();
+    }
+
+    private void ResetDrag()
+    {
+        m_drag = false;
+        m_dragMarchId = string.Empty;
+        m_dragMarchTo = MarchTo.MARCH_TO_NULL;
+    }
+
+    public void CheckCancelDrag()
+    {
+        if (string.IsNullOrEmpty(m_dragMarchId)) return;
+        var march = m_rynWorldCtrl?.GetMyMarchData(m_dragMarchId);
+        if (march == null || march.GetInt("marchTo") != m_dragMarchTo) OnDragCancel();
+    }
+
+    public void OnDragCancel()
+    {
+        if (!OtherManager.IsFreeMarchLine() || !m_uiworldMap) return;
+        UIWorldMap.HideMarchSelectView();
+        ResetDrag();
+    }
 
     [StaticReset]
     internal static void ResetStatics()
     {
         bottomList = default;
-        inCity = default;
-        inWorld = default;
-        m_show_JoinUnion = default;
         resBar = default;
+        m_uiState = 1;
+        m_show_JoinUnion = true;
+        closeManualControl = true;
     }
 }

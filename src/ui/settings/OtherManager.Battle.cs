@@ -1,51 +1,61 @@
-using Engine;
-using Game.core;
+using Game.core.data;
 using Game.core.root;
+using Game.core.util;
 
 namespace Game.ui.settings;
 
-// The battle display switches, stored per player.
+// The battle display switches, kept per player under the lord uid.
 public partial class OtherManager
 {
-    public static readonly string State_On = "ON";
-    public static readonly string State_Off = "OFF";
     public static readonly string Battle_Set_Hero_Hp = "Battle_Set_Hero_Hp";
     public static readonly string Battle_Set_Hero_Hurt = "Battle_Set_Hero_Hurt";
 
-    /// <summary>The switches as last loaded, by lord uid + "_" + key.</summary>
-    private static readonly Dictionary<string, string> s_battleValue = new(StringComparer.Ordinal);
+    public readonly List<string> list_battle_key = new() { "Battle_Set_Hero_Hp", "Battle_Set_Hero_Hurt" };
 
-    [StaticReset]
-    internal static void ResetBattleStatics() => s_battleValue.Clear();
+    public JsonTree m_value_battle = new();
 
-    private static string CurrentLordUid()
+    // The lord whose switches the cache holds; null before the first load.
+    private string m_battleUid;
+
+    private static string LordUid()
     {
         var actor = GlobalManager.main_actor;
-        var props = actor != null && actor.IsAlive ? Game.core.util.MainActorProps.Tree : null;
-        return props?.GetString("lord.uid") ?? string.Empty;
+        return actor != null && actor.IsAlive ? MainActorProps.Tree?.GetString("lord.uid") ?? string.Empty : string.Empty;
     }
 
-    /// <summary>The preference key of a battle switch of the current player.</summary>
-    public static string GetBattleOnOffKey(string key) => CurrentLordUid() + "_" + key;
+    public string GetBattleOnOffKey(string key) => LordUid() + "_" + key;
 
-    /// <summary>Loads both battle switches of the current player ("ON" when never stored); runs at every login.</summary>
-    public static void initBattleSet()
+    /// <summary>Loads the current player's switches; a switch never stored reads "ON".</summary>
+    public void initBattleSet()
     {
-        s_battleValue.Clear();
-        var prefs = EngineRuntime.Current?.Preferences;
-        foreach (var key in new[] { Battle_Set_Hero_Hp, Battle_Set_Hero_Hurt })
+        m_value_battle = new JsonTree();
+        m_battleUid = LordUid();
+        foreach (var key in list_battle_key)
         {
             var k = GetBattleOnOffKey(key);
-            s_battleValue[k] = prefs?.GetString(k, State_On) ?? State_On;
+            m_value_battle.SetString(k, Prefs?.GetString(k, State_On) ?? State_On);
         }
     }
 
-    /// <summary>"ON" or "OFF" of a battle display switch of the current player; "ON" when never stored.</summary>
-    public static string GetBattleOnOff(string key)
+    /// <summary>The cached switch of the current player, loading the player's switches when another player's are cached.</summary>
+    public string GetBattleOnOff(string key)
     {
-        var k = GetBattleOnOffKey(key);
-        if (s_battleValue.TryGetValue(k, out var v)) return v;
-        var prefs = EngineRuntime.Current?.Preferences;
-        return prefs?.GetString(k, State_On) ?? State_On;
+        if (m_battleUid != LordUid()) initBattleSet();
+        return m_value_battle.GetString(GetBattleOnOffKey(key), string.Empty);
     }
+
+    public void SetBattleOnOff(string key, string state)
+    {
+        if (m_battleUid != LordUid()) initBattleSet();
+        m_value_battle.SetString(GetBattleOnOffKey(key), state);
+        var name = key == Battle_Set_Hero_Hp ? "show_blood_bar" : key == Battle_Set_Hero_Hurt ? "show_battle_flow_text" : null;
+        if (name != null) GlobalManager.battleEventService?.FireEvent(name, JsonTree.Empty);
+    }
+
+    public void SaveBattleSet()
+    {
+        foreach (var key in list_battle_key) Prefs?.SetString(GetBattleOnOffKey(key), GetBattleOnOff(key));
+    }
+
+    public JsonTree GetBattleValue() => m_value_battle;
 }

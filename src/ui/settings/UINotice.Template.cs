@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui;
@@ -7,14 +8,14 @@ namespace Game.ui.settings;
 
 public partial class UINotice
 {
-    // "UI" frame with "title", "content" and the button "ok" with "Text".
+    // "UI" frame with "report_title", "report" and the button "ok" with "Text".
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildNotice(SceneObject o)
     {
         o.AddComponent<UIPanel>();
         var frame = ScreenSprite(o, "UI", BoxFrameSprite, 560, 700, 1);
-        FitLabel(frame.Owner, "title", 30, 3, 0f, 300f);
-        FitLabel(frame.Owner, "content", 22, 3, 0f, 150f, 500);
+        FitLabel(frame.Owner, "report_title", 30, 3, 0f, 300f);
+        FitLabel(frame.Owner, "report", 22, 3, 0f, 150f, 500);
         var b = ScreenSprite(frame.Owner, "ok", "btn_lvse", 180, 60, 4, 0f, -290f);
         b.AddCollider();
         b.Owner.AddComponent<UIButton>().NormalSprite = "btn_lvse";

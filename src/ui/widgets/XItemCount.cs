@@ -20,6 +20,12 @@ public partial class XItemCount : XUIBehaviour
         if (v != null) v.Text = " X " + count.ToString(CultureInfo.InvariantCulture);
     }
 
+    public void SetCount(int count)
+    {
+        var v = WidgetFind.DeepWidget<UILabel>(Owner, "value");
+        if (v != null) v.Text = " X " + count.ToString(CultureInfo.InvariantCulture);
+    }
+
     public void Clear()
     {
         WidgetFind.DeepWidget<XViewBox>(Owner, "vb")?.Clear();

@@ -158,7 +158,7 @@ public class FlowTests
         GlobalManager.eventService = global;
         try
         {
-            UIMain.inCity = inCity;
+            UIMain.m_uiState = inCity ? 1 : 3;
             f.Screen("AUI");
             f.Screen("BUI");
             f.Queue.ShowUI("AUI", null);

@@ -10,16 +10,19 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/AltarSacrificeUI", "UI/B39BuffUI", "UI/BindMailUI", "UI/BuildingUpgradeStarUI", "UI/BuyEnergyUI",
-        "UI/BuyStaminaUI", "UI/CastleBuildingMilitaryInfoUI", "UI/CelebrationUI", "UI/CityFunctionBuildingUI",
-        "UI/CtoCustomHallUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/ForgeBuildingEntryUI", "UI/GemEquipListUI",
-        "UI/HallowUI", "UI/HeroGuardingCityUI", "UI/HospitalCureSoldierUI", "UI/JingYingYueKaUI", "UI/KingdomTaskUI",
-        "UI/LevelRewardUI", "UI/LordSuitUI", "UI/MarchInfoUI", "UI/MarchSkinUI", "UI/MiniGamesUI",
-        "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI",
-        "UI/RefugeBuildingInfoUI", "UI/RewardItemNewUI", "UI/RuinsPromptUI", "UI/StationLegionsUI",
-        "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI",
-        "UI/StrongestUnionNationalFlagUI", "UI/TroopDetailUI", "UI/UIShowLotteryHero", "UI/UIStoredValue",
-        "UI/UnionBuildingBuildUI", "UI/UnionWarehouseUI", "UI/UseItemUI", "UI/UseSpeedItemUI", "UI/VIPUI",
+        "UI/AddHeroListExpUI", "UI/AllHeroListUI", "UI/AltarSacrificeUI", "UI/B39BuffUI", "UI/BindMailUI",
+        "UI/BuildingUpgradeStarUI", "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyStaminaUI",
+        "UI/CastleBuildingMilitaryInfoUI", "UI/CelebrationUI", "UI/CityFunctionBuildingUI", "UI/CtoCustomHallUI",
+        "UI/DarknessActivityUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/ForgeBuildingEntryUI", "UI/GemEquipListUI",
+        "UI/GetItemUI", "UI/HallowUI", "UI/HeroGuardingCityUI", "UI/HeroSkinUI", "UI/HospitalCureSoldierUI",
+        "UI/JingYingYueKaUI", "UI/KingdomTaskUI", "UI/LevelRewardUI", "UI/LordSuitUI", "UI/MagicDoorUI",
+        "UI/MarchInfoUI", "UI/MarchSkinUI", "UI/MiniGamesUI", "UI/MultipleBoxItemUI", "UI/MysteryStoreShopUI",
+        "UI/OptionalBoxItemUI", "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/PubLotteryUI", "UI/QuickEquipUI",
+        "UI/ReadPersonEmailUI", "UI/RefugeBuildingInfoUI", "UI/RewardItemNewUI", "UI/RuinsCrystalUI",
+        "UI/RuinsPromptUI", "UI/SelectTowerUI", "UI/ShowItemFrameUI", "UI/StationLegionsUI", "UI/StoredValueNewUI",
+        "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI", "UI/StrongestUnionNationalFlagUI",
+        "UI/TroopDetailUI", "UI/UIShowLotteryHero", "UI/UIStoredValue", "UI/UnionBuildingBuildUI",
+        "UI/UnionWarehouseUI", "UI/UseAllItemsUI", "UI/UseItemUI", "UI/UseSpeedItemUI", "UI/VIPLevelUpUI", "UI/VIPUI",
         "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI",
     };
 

@@ -132,7 +132,7 @@ public class WidgetBaseTests
         f.Screen("BagUI", new ScreenSetup { CloseSprite = "btn_fanhui" });
         f.Screen("UIMainUI");
         SceneItem.Can_Open_Menu = 1;
-        UIMain.inCity = true;
+        UIMain.m_uiState = 1;
         f.Show("UIMainUI");
         Assert.Equal(1, SceneItem.Can_Open_Menu);
         f.Show("BagUI");

@@ -4,6 +4,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
+using Game.gameplay.battle.grid;
 
 namespace Game.gameplay.battle.camera;
 
@@ -33,7 +34,7 @@ public class CameraEndlessState : CameraFollowState
         var side = GlobalManager.main_combat_actor?.GetComponent<FormationController>();
         if (side != null)
         {
-            foreach (var u in side.m_heroes)
+            foreach (var u in side.m_heros)
             {
                 if (SceneObjectEx.IsNullOrDead(u) || SceneObjectEx.IsSummonMonster(u) || SceneObjectEx.IsCaptive(u)) continue;
                 if (u.GetComponent<PropController>()?.GetBool("guardHero") ?? false) continue;

@@ -10,6 +10,7 @@ using Game.gameplay.activity;
 using Game.gameplay.battle.factory;
 using Game.gameplay.castle.scene;
 using Game.ui.hud;
+using Game.gameplay.battle.grid;
 
 namespace Game.gameplay.battle.camera;
 

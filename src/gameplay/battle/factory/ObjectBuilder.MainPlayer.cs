@@ -69,7 +69,7 @@ public partial class ObjectBuilder
             yield break;
         }
         LateStartAll(actor);
-        OtherManager.initBattleSet();
+        OtherManager.getInstance().initBattleSet();
         GlobalManager.eventService?.FireEvent("main_player_create", JsonTree.Empty);
 
         var mac = actor.GetComponent<MainActorController>();

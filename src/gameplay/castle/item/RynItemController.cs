@@ -1,17 +1,390 @@
-using Engine;
-using Game.core.behaviour;
 using System.Globalization;
+using Engine;
+using Game.core;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
-using Game.core;
+using Game.core.root;
+using Game.gameplay.hero;
+using Game.gameplay.player;
+using Game.gameplay.world;
+using Game.gameplay.castle.city;
+using Game.ui.guide;
+using Game.net.socket;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.item;
 
-/// <summary>The player's bag and item requests.</summary>
-[StandIn("items and bag")]
+/// <summary>
+/// The item feature of the main actor: the bag (item id to held count at "bagView.item_list") and the scores beside
+/// it, lookups by item type, local count edits after replies, and the item requests. All bag state lives in the
+/// property tree; the controller keeps no copy.
+/// </summary>
 public partial class RynItemController : XActorBehaviour
 {
+    public const string BagPath = "bagView.item_list";
+
+    /// <summary>The ids the single-form add routes to "user_info.score".</summary>
+    public static readonly IReadOnlySet<string> ScoreIds = new HashSet<string>(StringComparer.Ordinal) { "G", "D", "W", "I", "S", "R", "M", "HEP", "H_DUST" };
+
+    public PropController m_propCtrl;
+    public RynPropController m_rynPropCtrl;
+    public RynCityController m_rynCityCtrl;
+    public WorldController m_worldCtrl;
+    public HeroController m_heroCtrl;
+    public RynMsgDispatch m_msgDispatchCtrl;
+    public GuideController m_guideCtrl;
+    public MainActorController m_mainActorCtrl;
+
+    private static T Comp<T>() where T : Component => MainActor?.GetComponent<T>();
+
+    /// <summary>A request whose handler hears refusals too: the message, and the info on "ok", else the whole reply.</summary>
+    private static void RequestWithCodes(string action, JsonTree req, Action<string, JsonTree> onReply) => Request(action, req, onReply, true, true);
+
+    /// <summary>The diamond price of one item; the city's lookup, or the sale table without a city.</summary>
+    public static int ItemPrice(string id) =>
+        Comp<RynCityController>()?.ItemIdGetItemSell(id) ?? GetConfig("item_sell", id ?? string.Empty)?.GetInt("D_purchase") ?? 0;
+
+    /// <summary>Every "item" row of a type in config order.</summary>
+    public static List<JsonTree> ItemRowsOfType(int type) =>
+        Comp<RynCityController>()?.GetItemListByType(type) ?? GetItemsByType((enItemType)type);
+
+    /// <summary>The energy up to which energy items may be used.</summary>
+    public static int UseItemEnergy => Comp<MainActorController>()?.UseItemEnergy ?? GetRule("use_item_energy", 0);
+
+    // ---------- lookups ----------
+
+    /// <summary>The live bag tree; null before any bag arrived.</summary>
+    public static JsonTree Bag => Props.GetSubJsonTree(BagPath);
+
+    public static int GetItemCount(string id)
+    {
+        if (string.IsNullOrEmpty(id)) return 0;
+        var bag = Bag;
+        if (bag == null) return 0;
+        try
+        {
+            return bag.GetInt(id);
+        }
+        catch (FormatException)
+        {
+            Log.Warning("bag count of " + id + " is no number");
+            return 0;
+        }
+    }
+
+    public static JsonTree GetItemCfg(string id) => string.IsNullOrEmpty(id) ? null : GetConfig("item", id);
+
+    /// <summary>The amount held of any kind of id: scores, ancient-realm currencies, else the bag.</summary>
+    public static long GetAllKindsItemCount(string id)
+    {
+        if (id == null) return 0;
+        if (ScoreIds.Contains(id)) return MainActorController.GetRes(id);
+        if (id == "GHOST") return Props.GetInt64("ancientView.donateView.ghost");
+        if (id is "DV_HE" or "DV_S" or "DV_HA" or "DV_FO" or "DV_TO" or "DV_BL") return Props.GetInt64("ancientView.donateView." + id);
+        return GetItemCount(id);
+    }
+
+    /// <summary>The worn hallow's item that is free to use now; null when its effect is not ready.</summary>
+    public static string GetFreeHallowItem()
+    {
+        var h = Comp<HallowController>();
+        var id = h?.GetHallowSpecialEffectItemId(h.CheckCanUseHallowFreeSpectialEffect());
+        return string.IsNullOrEmpty(id) ? null : id;
+    }
+
+    private static JsonTree FreeHallowRowOfType(int type)
+    {
+        var id = GetFreeHallowItem();
+        if (string.IsNullOrEmpty(id)) return null;
+        var row = GetItemCfg(id);
+        return row != null && row.GetInt("type") == type ? row : null;
+    }
+
+    private static void LogMissing(string id) =>
+        GlobalManager.LogException(new InvalidDataException("Can not find item id:" + id));
+
+    /// <summary>The held items of a type as copies of their rows with their "id" and held "count".</summary>
+    public static List<JsonTree> GetBagItemsByType(int itemType, Func<JsonTree, bool> filter) =>
+        GetBagItemsByType((enItemType)itemType, filter).Select(row =>
+        {
+            var copy = row.Clone();
+            copy.frozen = false;
+            copy["count"] = (long)GetItemCount(row.GetString("id"));
+            return copy;
+        }).ToList();
+
+    /// <summary>Config rows of held items of a type, the free hallow item first.</summary>
+    public static List<JsonTree> GetBagItemsByType(enItemType type, Func<JsonTree, bool> filter = null)
+    {
+        var list = new List<JsonTree>();
+        var hallow = FreeHallowRowOfType((int)type);
+        if (hallow != null) list.Add(hallow);
+        var bag = Bag;
+        if (bag == null) return list;
+        var hallowId = hallow != null ? GetFreeHallowItem() : null;
+        foreach (var key in bag.GetKeys())
+        {
+            var row = GetItemCfg(key);
+            if (row == null)
+            {
+                LogMissing(key);
+                continue;
+            }
+            if (GetItemCount(key) < 1 || row.GetInt("type") != (int)type || key == hallowId) continue;
+            if (filter != null && !filter(row)) continue;
+            list.Add(row);
+        }
+        return list;
+    }
+
+    /// <summary>Config rows of a type that are held or quick-buyable, in config order, the free hallow item first.</summary>
+    public static List<JsonTree> GetItemsByTypeForUse(enItemType type)
+    {
+        var list = new List<JsonTree>();
+        var hallow = FreeHallowRowOfType((int)type);
+        if (hallow != null) list.Add(hallow);
+        var hallowId = hallow != null ? GetFreeHallowItem() : null;
+        foreach (var (id, row) in ConfigRows())
+        {
+            if (row == null)
+            {
+                LogMissing(id);
+                continue;
+            }
+            if (GetItemCount(id) < 1 && row.GetInt("quick_buy") == 0) continue;
+            if (row.GetEnum<enItemType>("type") == type && id != hallowId) list.Add(row);
+        }
+        return list;
+    }
+
+    public static List<string> GetItemIDsByType(enItemType type) =>
+        ConfigRows().Where(p => p.row != null && p.row.GetEnum<enItemType>("type") == type).Select(p => p.id).ToList();
+
+    public static List<JsonTree> GetItemsByType(enItemType type) =>
+        ConfigRows().Where(p => p.row != null && p.row.GetEnum<enItemType>("type") == type).Select(p => p.row).ToList();
+
+    /// <summary>The rows of the item table in config order; a value that is no row comes with null.</summary>
+    private static IEnumerable<(string id, JsonTree row)> ConfigRows()
+    {
+        var table = ConfigManager.GetConfig("item");
+        if (table == null) yield break;
+        foreach (var key in table.GetKeys()) yield return (key, table.GetObject(key) as JsonTree);
+    }
+
+    /// <summary>Held items of a type that pass the filter on their id: id to count.</summary>
+    public static JsonTree GetItemFromBag(enItemType type, Func<string, bool> filter = null)
+    {
+        var result = new JsonTree();
+        var bag = Bag;
+        if (bag == null) return result;
+        foreach (var key in bag.GetKeys())
+        {
+            var row = GetItemCfg(key);
+            if (row == null)
+            {
+                LogMissing(key);
+                continue;
+            }
+            var n = GetItemCount(key);
+            if (n < 1 || row.GetEnum<enItemType>("type") != type) continue;
+            if (filter != null && !filter(key)) continue;
+            result.SetInt(key, n, true);
+        }
+        return result;
+    }
+
+    /// <summary>{id, count} of a held item, with its config row as prototype when asked; null when not held.</summary>
+    public static JsonTree GetItemFormBag(string id, bool withCfg)
+    {
+        var bag = Bag;
+        if (bag == null || string.IsNullOrEmpty(id) || !bag.GetKeys().Contains(id)) return null;
+        var row = GetItemCfg(id);
+        if (row == null)
+        {
+            Log.Error("unknow item id:" + id);
+            return null;
+        }
+        var t = new JsonTree();
+        t.SetString("id", id);
+        t.SetInt("count", GetItemCount(id));
+        if (withCfg) t.prototype = row;
+        return t;
+    }
+
+    /// <summary>Held lord-equipment materials: quality highest first, then each quality by "sort".</summary>
+    public static List<JsonTree> GetLordEqMaterial()
+    {
+        try
+        {
+            var list = GetBagItemsByType(enItemType.LORD_EQ_MATERIAL);
+            if (list.Count == 0) return list;
+            var groups = new List<List<JsonTree>>();
+            var at = new Dictionary<int, List<JsonTree>>();
+            foreach (var row in list.OrderByDescending(r => r.GetInt("quality")))
+            {
+                var q = row.GetInt("quality");
+                if (!at.TryGetValue(q, out var g)) groups.Add(at[q] = g = new List<JsonTree>());
+                g.Add(row);
+            }
+            return groups.SelectMany(g => g.OrderBy(r => r.GetInt("sort"))).ToList();
+        }
+        catch (Exception ex)
+        {
+            Log.Error("error GetLordEqMaterial " + ex.Message);
+            return new List<JsonTree>();
+        }
+    }
+
+    public static int GetLordEquipNumByLv(int lv) =>
+        GetBagItemsByType(enItemType.EQUIPMENT_LORD).Count(r => r.GetInt("effect.need_lordlv") >= lv);
+
+    public static int GetLordEquipNumByQuality(int quality) =>
+        GetBagItemsByType(enItemType.EQUIPMENT_LORD).Count(r => r.GetInt("quality") >= quality);
+
+    // ---------- local edits ----------
+
+    private static string BagKey(string id) => BagPath + "." + id;
+
+    /// <summary>Adds a reward list (id to count) to the bag; every id, resources too, goes to the bag in this form.</summary>
+    public static void AddItemData(JsonTree rewards, bool show)
+    {
+        if (rewards == null) return;
+        // before any bag arrived the rewards start one, so nothing is dropped
+        var bag = Bag ?? new JsonTree();
+        foreach (var key in rewards.GetKeys()) bag.SetInt(key, bag.GetInt(key) + rewards.GetInt(key), true);
+        UpdatePropertySet(Change(BagPath, bag));
+        if (show) Game.ui.rewards.UITaskReward.ShowGetRewardsFlowToTopLeft(rewards, null, null, null);
+    }
+
+    /// <summary>Adds an amount (may be negative) to one id: the nine score ids to the score, the rest to the bag.</summary>
+    public static void AddItemData(string id, int amount)
+    {
+        if (string.IsNullOrEmpty(id)) return;
+        if (ScoreIds.Contains(id))
+        {
+            var path = "user_info.score." + id;
+            UpdatePropertySet(Change(path, Props.GetInt64(path) + amount));
+        }
+        else UpdatePropertySet(Change(BagKey(id), GetItemCount(id) + amount));
+    }
+
+    public static void SetItemData(string id, int count)
+    {
+        if (string.IsNullOrEmpty(id)) return;
+        UpdatePropertySet(Change(BagKey(id), count < 1 ? null : count));
+    }
+
+    public static void RemoveItemData(string id, int amount)
+    {
+        if (string.IsNullOrEmpty(id)) return;
+        var have = GetItemCount(id);
+        UpdatePropertySet(Change(BagKey(id), amount >= have ? null : have - amount));
+    }
+
+    public static void RemoveItemData(JsonTree t)
+    {
+        if (t != null) RemoveItemData(t.GetString("item_id"), t.GetInt("item_num"));
+    }
+
+    public static void RemoveItemsData(JsonTree amounts)
+    {
+        if (amounts == null) return;
+        var set = new JsonTree();
+        foreach (var id in amounts.GetKeys())
+        {
+            var have = GetItemCount(id);
+            var n = amounts.GetInt(id);
+            set[BagKey(id)] = n >= have ? null : have - n;
+        }
+        if (!set.IsEmpty()) UpdatePropertySet(set);
+    }
+
+    /// <summary>Adds the amount to a score.</summary>
+    public static void RemoveResData(string id, long amount)
+    {
+        var path = "user_info.score." + id;
+        UpdatePropertySet(Change(path, Props.GetInt64(path) + amount));
+    }
+
+    /// <summary>
+    /// Lowers a count the reply mapping may already have set: only when the reply's sync lists do not name the
+    /// item, so nothing is taken twice.
+    /// </summary>
+    public static void RemoveItemDataUnlessSynced(JsonTree info, string id, int amount)
+    {
+        if (!IsSynced(info, id)) RemoveItemData(id, amount);
+    }
+
+    public static bool IsSynced(JsonTree info, string id)
+    {
+        if (info == null || string.IsNullOrEmpty(id)) return false;
+        foreach (var list in new[] { "syncItem", "resItem" })
+            if (info.GetObject(list) != null && (info.GetSubJsonTreeList(list) ?? new List<JsonTree>()).Any(e => e?.GetString("itemId") == id))
+                return true;
+        return false;
+    }
+
+    /// <summary>Puts a new default hero under "heroView.had" when the reward row names one.</summary>
+    public static void AddRewardData(JsonTree reward)
+    {
+        var idu = reward?.GetString("hero_idu") ?? string.Empty;
+        if (idu.Length == 0) return;
+        var had = Props.GetSubJsonTree("heroView.had") ?? new JsonTree();
+        had[idu] = SetHeroJson(reward);
+        UpdatePropertySet(Change("heroView.had", had));
+    }
+
+    /// <summary>The record of a newly gained hero at its starting values.</summary>
+    public static JsonTree SetHeroJson(JsonTree reward)
+    {
+        var idu = reward.GetString("hero_idu");
+        var row = GetConfig("hero", idu) ?? JsonTree.Empty;
+        var t = new JsonTree();
+        t.SetString("id", idu);
+        t.SetInt("battle_on", 0);
+        t.SetInt("lv", 1);
+        t.SetInt("exp", 0);
+        t.SetInt("star", 1);
+        t.SetInt("max_star", 5);
+        t.SetInt("military_lv", 1);
+        var skills = new JsonTree();
+        skills.SetInt(row.GetString("sk5"), 1, true);
+        skills.SetInt(row.GetString("sk3"), 1, true);
+        t.SetSubJsonTree("skills", skills);
+        t.SetString("lock", string.Empty);
+        t.SetSubJsonTree("skill_m", new JsonTree());
+        t.SetInt("quality", 1);
+        t.SetInt("brech", 0);
+        t.SetObject("sword", reward.GetObject("sword"));
+        t.SetSubJsonTree("fairy_", new JsonTree());
+        t.SetInt("hero_pos", 0);
+        t.SetString("soldier_id", "S1");
+        t.SetInt("soldier_lv", 1);
+        t.SetInt("soldier_num", 0);
+        t.SetInt("soldier_max_num", 0);
+        t.SetObject("fsword", reward.GetObject("sword"));
+        t.SetObject("soul_stone", reward.GetObject("soul_stone"));
+        t.SetInt("skin_id", reward.GetInt("skin_id"));
+        if (reward.GetObject("skin_list") is JsonTree skins) t.SetSubJsonTree("skin_list", skins);
+        else t.SetSubJsonTree("skin_list", JsonTree.Parse("{\"0\":1,\"999\":0}"));
+        return t;
+    }
+
+    public static bool JudgeCurItemType(JsonTree reward, out bool notSingle)
+    {
+        notSingle = false;
+        if (reward == null) return false;
+        var list = reward.GetSubJsonTree("reward_list");
+        if (list != null && list.Count > 0) notSingle = list.GetInt(list.GetKeys()[0]) != 1;
+        return reward.GetString("hero_idu").Length > 0;
+    }
+
+    public static void AddLordExpData() { }
+
+    // ---------- texts kept from the tips ----------
+
     /// <summary>Hero-equipment quality on the item quality scale: ≤1→1, 2→2, 3–4→3, 5–6→4, 7–8→5, ≥9→6.</summary>
     public static int EquipQualityToItemQuality(int quality)
     {
@@ -22,9 +395,6 @@ public partial class RynItemController : XActorBehaviour
         if (quality <= 8) return 5;
         return 6;
     }
-
-    /// <summary>Owned counts by item id, as the bag reports them.</summary>
-    public static readonly Dictionary<string, long> s_counts = new(StringComparer.Ordinal);
 
     public static string GetItemName(JsonTree item) => Localization.Get(item?.GetString("name") ?? string.Empty);
 
@@ -41,44 +411,15 @@ public partial class RynItemController : XActorBehaviour
     public static JsonTree GetLordEquipProp(string id, int lv) =>
         ConfigManager.GetConfig("lord_equip_prop", id ?? string.Empty)?.GetSubJsonTree(lv.ToString(CultureInfo.InvariantCulture)) ?? new JsonTree();
 
+    /// <summary>The icon of an item ("iconName"); the id itself when the row or the name is missing.</summary>
+    public static string GetItemIcon(string id)
+    {
+        var icon = GetItemCfg(id)?.GetString("iconName");
+        if (!string.IsNullOrEmpty(icon)) return icon;
+        Log.Error(string.Format("{0} not in the 'item'configuration table", id));
+        return id;
+    }
+
     /// <summary>The attribute tree of a hero equipment piece.</summary>
     public static JsonTree GetEquipCp(JsonTree item) => item?.GetSubJsonTree("cp");
-
-    /// <summary>Raised for the item changes of a reply that fly to the bag.</summary>
-    public static event Action<List<JsonTree>> ItemsFlown;
-
-    /// <summary>Flies the icons of a reply's item changes ({itemId, diff}) to the bag.</summary>
-    public static void FlowAddItem(List<JsonTree> syncItem)
-    {
-        if (syncItem != null && syncItem.Count > 0) ItemsFlown?.Invoke(syncItem);
-    }
-
-    public static long GetItemCount(string id) => id != null && s_counts.TryGetValue(id, out var n) ? n : 0;
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        s_counts.Clear();
-        HeroMessageAsked = default;
-        ItemsFlown = default;
-    }
-
-    /// <summary>The config rows of the bag's items of an item type held with a count above 0.</summary>
-    public static List<JsonTree> GetBagItemsByType(int itemType, Func<JsonTree, bool> filter)
-    {
-        var list = new List<JsonTree>();
-        var bag = Game.gameplay.player.ActorServices.Props.GetSubJsonTree("bagView.item_list");
-        if (bag == null) return list;
-        foreach (var id in bag.Keys)
-        {
-            if (bag.GetInt64(id) <= 0) continue;
-            var row = Game.gameplay.player.ActorServices.GetConfig("item", id);
-            if (row == null || row.GetInt("type") != itemType || (filter != null && !filter(row))) continue;
-            var copy = row.Clone();
-            copy["id"] = id;
-            copy["count"] = bag.GetInt64(id);
-            list.Add(copy);
-        }
-        return list;
-    }
 }

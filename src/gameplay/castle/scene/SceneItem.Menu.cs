@@ -164,8 +164,8 @@ public partial class SceneItem
         var relay = Game.core.util.SceneObjectComponentEx.CheckAddComponent<XBuildingModel>(model);
         var name = Owner.Name;
         relay.onUnlockBuildingEffectCallBack = _ =>
-            PathTween.MoveTo(model, name, new[] { top, start }, 0.05f, PathEase.EaseInExpo);
-        PathTween.MoveTo(model, name, new[] { start, top }, 0.05f, PathEase.EaseInExpo, "UnlockBuildingEffectCallBack");
+            TimedPathTween.MoveTo(model, name, new[] { top, start }, 0.05f, PathEase.EaseInExpo);
+        TimedPathTween.MoveTo(model, name, new[] { start, top }, 0.05f, PathEase.EaseInExpo, "UnlockBuildingEffectCallBack");
     }
 
     private IEnumerable<SceneObject> MeshParts()

@@ -518,7 +518,7 @@ public partial class SceneItem : XUIBehaviour
         var r = model.Transform.Position;
         var relay = SceneObjectComponentEx.CheckAddComponent<XBuildingModel>(model);
         relay.onUnlockBuildingEffectCallBack = _ => Landed(unlockIdu);
-        PathTween.MoveTo(model, Owner.Name, new[] { r, p }, 1f, PathEase.EaseInExpo, "UnlockBuildingEffectCallBack");
+        TimedPathTween.MoveTo(model, Owner.Name, new[] { r, p }, 1f, PathEase.EaseInExpo, "UnlockBuildingEffectCallBack");
     }
 
     private void Landed(string unlockIdu)

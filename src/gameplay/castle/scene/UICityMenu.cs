@@ -224,7 +224,7 @@ public partial class UICityMenu : XUI
             var o = SceneObjectCopy.Instantiate(proto, list);
             o.SetActive(true);
         }
-        foreach (var c in list.Children) PathTween.StopAll(c);
+        foreach (var c in list.Children) TimedPathTween.StopAll(c);
         var arc = list.GetComponent<Game.ui.layout.UIArcLayout>();
         var points = Game.ui.layout.UIArcLayout.GetLayoutPoint(arc?.m_center_point.X ?? 0f, arc?.m_center_point.Y ?? 0f,
             arc?.m_anchor_point.X ?? 0f, arc?.m_anchor_point.Y ?? 0f, list.ChildCount, arc?.m_x_padding ?? 0f, arc?.m_y_padding ?? 0f);
@@ -322,7 +322,7 @@ public partial class UICityMenu : XUI
             TweenAlpha.Begin(o, 0.3f, 1f);
             var place = o.Transform.Position;
             var low = o.Transform.Parent?.TransformPoint(o.Transform.LocalPosition - new Vector3(0f, 30f, 0f)) ?? place;
-            PathTween.MoveTo(o, "menu_open", new[] { low, place }, 0.2f, PathEase.Linear);
+            TimedPathTween.MoveTo(o, "menu_open", new[] { low, place }, 0.2f, PathEase.Linear);
             if (i > 0) yield return new WaitSeconds(0.05f);
         }
     }

@@ -45,6 +45,9 @@ public partial class UIZhuCheng : XUI
 
     public static void Show(bool needUpdateMap) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("needUpdateMap", needUpdateMap));
 
+    /// <summary>The HUD's short form: any refresh other than 0 asks for the map update.</summary>
+    public static void Show(int refresh) => Show(refresh != 0);
+
     public static void ShowBuildingUI() => SetAlphaOfOpen(1f);
 
     public static void HideBuildingUI() => SetAlphaOfOpen(0f);

@@ -308,7 +308,7 @@ public partial class ZhuChengCityController : XActorBehaviour
 
     private static void MoveTo(string idu, SceneObject slotNow, string error, XCallbackFunc cb, bool canDrag, bool clearUI)
     {
-        if (UICloudLoading.InCastleTakeover() || UIMain.inWorld)
+        if (UIMain.inLevel || UIMain.inWorld)
         {
             UICloudLoading.Show(true, _ => Focus(idu, error, cb, canDrag, true), true);
             return;
@@ -323,7 +323,7 @@ public partial class ZhuChengCityController : XActorBehaviour
             UIEmpty.Show();
             UIEmpty.Close();
             UIZhuCheng.Show(true);
-            UIMgr.ShowIfBuilt("UIMainUI", JsonTree.Create("in_world", false));
+            UIMain.Show(false);
         }
         var slot = City?.GetBuildingByIdu(idu);
         if (slot == null)

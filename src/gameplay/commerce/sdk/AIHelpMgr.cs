@@ -7,5 +7,8 @@ namespace Game.gameplay.commerce.sdk;
 [StandIn("platform services")]
 public static class AIHelpMgr
 {
+    /// <summary>Not built yet: logs the request and opens nothing.</summary>
+    public static void ShowConversation() => Log.Info("AIHelpMgr.ShowConversation: screen not built yet");
+
     public static void UpdateUserInfo() => Log.Info("support user info refreshed");
 }

@@ -14,8 +14,16 @@ public partial class FirebaseMgr
 
     public static void LogException(string text) => CrashReported?.Invoke(text);
 
-    /// <summary>Whether the player allows notifications; the desktop build always does.</summary>
+    /// <summary>Analytics events: the desktop has no analytics service, so they are only logged.</summary>
+    public static void LogEvent(string name, string id, string content) => Engine.Log.Info("analytics " + name + " " + id + " (desktop: no-op)");
+
+    /// <summary>The desktop counts notifications as allowed.</summary>
     public static bool IsNotificationIsOpen() => true;
+
+    /// <summary>The device's notification settings page: none on the desktop.</summary>
+    public static void OpenSettingView(int page) => Engine.Log.Info("notification settings page " + page + " (desktop: no-op)");
+
+    public static void CheckNotificationPermmision() { }
 
     /// <summary>Queues the notification prompt when notifications are not allowed; the desktop build only logs.</summary>
     public static void CheckNotificationState() => Engine.Log.Info("notification permission check: allowed");

@@ -17,6 +17,14 @@ public partial class FunnelManager
         if (svipLv > 0) Engine.Log.Info("funnel svip login " + svipLv);
     }
 
+    /// <summary>100 when the account's registration ("create_time") is known and at most a day old; 0 otherwise.</summary>
+    public virtual int CheckIs24Or72Type()
+    {
+        var created = Game.gameplay.player.ActorServices.Props.GetInt64("create_time");
+        if (created <= 0) return 0;
+        var age = Game.gameplay.player.ActorServices.ServerNow - created;
+        return age >= 0 && age <= 86400 ? 100 : 0;
+    }
     /// <summary>Records a building level reached; the desktop build only logs it.</summary>
     public static void BuildUpLv(string buildId, int lv) => Engine.Log.Info("funnel build " + buildId + " lv " + lv);
 

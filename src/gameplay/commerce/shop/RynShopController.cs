@@ -14,6 +14,7 @@ public partial class RynShopController : XActorBehaviour
     {
         NONE = 0,
         HERO_EQUIP_UPGRADE_CONTAINS_Q5 = 1,
+        BUY_AND_USE_SPEED_ITEM = 2,
     }
 
     /// <summary>Whether the second reminder before an instant diamond upgrade shows; set again at each login.</summary>

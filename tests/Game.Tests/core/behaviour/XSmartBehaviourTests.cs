@@ -79,7 +79,7 @@ public class XSmartBehaviourTests
     public void IntervalOneMakesEveryFrameALogicFrame()
     {
         using var w = new RuntimeWorld();
-        Game.gameplay.battle.BattleTimeMgr.loginFrameRate = 1;
+        Game.gameplay.battle.core.BattleTimeMgr.loginFrameRate = 1;
         var a = w.Add<Probe>();
         w.Step(4);
         Assert.Equal(new[] { 0, 1, 2, 3 }, a.LogicFrames);

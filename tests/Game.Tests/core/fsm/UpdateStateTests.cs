@@ -55,7 +55,7 @@ public class UpdateStateTests : IDisposable
         State(w).CheckNotice();
         w.Step(3);
         var notice = SceneObject.Find("/Desktop").GetComponentInChildren<UINotice>();
-        Assert.Equal(("Down", "maintenance"), (notice.m_cfg.GetString("title"), notice.m_cfg.GetString("status")));
+        Assert.Equal(("Down", "maintenance"), (notice.m_notice.GetString("title"), notice.m_notice.GetString("status")));
         notice.Confirm();
         Assert.True(w.Host.Runtime.QuitRequested);
         Assert.Equal(GlobalManager.SN_UPDATE, GlobalManager.currentState.name);

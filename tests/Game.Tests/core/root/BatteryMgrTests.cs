@@ -77,7 +77,7 @@ public class BatteryMgrTests
     {
         using var env = new Env();
         env.Mgr.OnBattleResume();
-        GlobalManager.currentBattleState = new Game.gameplay.battle.BattleState(state, null);
+        GlobalManager.currentBattleState = new Game.gameplay.battle.core.BattleState(state, null);
         env.Mgr.OnBattlePause();
         Assert.Equal(rate, env.Rate);
     }

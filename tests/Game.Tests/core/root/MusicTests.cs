@@ -9,7 +9,9 @@ namespace Game.Tests.core.root;
 [Collection("ConfigStatics")]
 public class MusicTests
 {
-    private static void Switch(RootWorld w, string key, bool on) => w.Host.Preferences.SetString("_State_" + key, on ? "ON" : "OFF");
+    // the music player reads the settings store's cache, which the sound screen changes
+    private static void Switch(RootWorld w, string key, bool on) =>
+        Game.ui.settings.OtherManager.getInstance().m_value_voice.SetString("_State_" + key, on ? "ON" : "OFF");
 
     [Fact]
     public void An_empty_name_before_any_track_does_nothing()
@@ -27,7 +29,7 @@ public class MusicTests
         using var w = new RootWorld();
         var clip = new AudioClip("bgm_city");
         ResourceManager.CacheAsset("bgm_city", clip);
-        w.Host.Preferences.SetFloat("_Value_Background_MainCity", 0.4f);
+        Game.ui.settings.OtherManager.getInstance().SetVoiceValue("Background_MainCity", 0.4f);
         w.Root.PlayBackGroundMusic("bgm_city", 1);
         w.Step(3);
         Assert.Same(clip, w.Root.m_bgm.Clip);

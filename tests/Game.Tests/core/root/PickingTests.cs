@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle;
 using Xunit;
+using Game.gameplay.battle.grid;
 
 namespace Game.Tests.core.root;
 
@@ -115,7 +116,7 @@ public class PickingTests
     {
         using var w = new RootWorld();
         GlobalManager.GotoState("arena");
-        GlobalManager.currentBattleState.aPlayerCamp = "a";
+        GlobalManager.currentBattleState.m_aPlayerCamp = "a";
         var z = GridManager.instance.m_zdir;
         Assert.Equal(z * sign, GlobalManager.GetAttackDirection(new Vector3(1, 0, attackerZ), new Vector3(1, 0, refZ), "a"));
         Assert.Equal(-z, GlobalManager.GetAttackDirection(new Vector3(1, 0, 8.2f), new Vector3(1, 0, 8.5f), "b"));

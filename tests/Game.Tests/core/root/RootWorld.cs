@@ -8,6 +8,7 @@ using Game.gameplay.battle;
 using Game.gameplay.commerce.sdk;
 using Game.net;
 using Game.ui;
+using Game.gameplay.battle.core;
 
 namespace Game.Tests.core.root;
 

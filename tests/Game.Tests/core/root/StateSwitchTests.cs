@@ -116,7 +116,7 @@ public class StateSwitchTests
         GlobalManager.GotoState("SN_WORLD");
         Assert.Null(GlobalManager.currentBattleState);
 
-        var ctx = new Game.gameplay.battle.BattleContext { seed = 1234 };
+        var ctx = new Game.gameplay.battle.core.BattleContext { randomSeed = 1234 };
         var ps = new JsonTree();
         ps.SetObject("battle_context", ctx);
         GlobalManager.StartBattle("arena", ps);
@@ -124,11 +124,12 @@ public class StateSwitchTests
         GlobalManager.SetCombatRandomSeed(1234);
         Assert.Equal(first, GlobalManager.combatRandom.value);
 
-        var zero = new Game.gameplay.battle.BattleContext();
+        var zero = new Game.gameplay.battle.core.BattleContext();
         var ps2 = new JsonTree();
         ps2.SetObject("battle_context", zero);
+        ps2.SetBool("force", true); // the arena is still loading and refuses a plain switch
         GlobalManager.StartBattle("mainline", ps2);
-        Assert.NotEqual(0u, zero.seed);
+        Assert.NotEqual(0u, zero.randomSeed);
     }
 
     [Fact]

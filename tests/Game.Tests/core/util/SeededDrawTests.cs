@@ -2,6 +2,7 @@ using Game.core.root;
 using Game.core.util;
 using Game.gameplay.battle;
 using Game.Tests.core.config;
+using Game.gameplay.battle.core;
 
 namespace Game.Tests.core.util;
 

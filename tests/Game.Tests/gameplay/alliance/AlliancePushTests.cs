@@ -106,7 +106,7 @@ public class AlliancePushTests : HandlerTestBase
     [Fact]
     public void Member_push_without_data_or_with_a_bad_type_only_refreshes_the_map()
     {
-        UIMain.inWorld = true;
+        UIMain.m_uiState = 3;
         try
         {
             Push(1070, "{\"type\":\"1\"}");
@@ -115,7 +115,7 @@ public class AlliancePushTests : HandlerTestBase
             using (Engine.Log.Capture(sink)) Push(1070, "{\"type\":\"x\",\"memberData\":{\"uid\":\"a\"}}");
             Assert.Equal("a,b,c,d", Members());
         }
-        finally { UIMain.inWorld = false; }
+        finally { UIMain.m_uiState = 1; }
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Game.gameplay.battle;
+using Game.gameplay.battle.core;
 using Game.Tests.core.root;
 
 namespace Game.Tests.gameplay.battle;

@@ -113,7 +113,7 @@ public class MainActorControllerTests
     public void Supreme_emblem_comes_from_the_bag()
     {
         using var w = ResourceWorld(0, 0, 0, 0);
-        Game.gameplay.castle.item.RynItemController.s_counts["SUPREME_EMBLEM"] = 3;
+        w.Set("bagView.item_list.SUPREME_EMBLEM", 3);
         w.Set("user_info.score.SUPREME_EMBLEM", 99);
         Assert.Equal(3, MainActorController.GetRes("SUPREME_EMBLEM"));
     }

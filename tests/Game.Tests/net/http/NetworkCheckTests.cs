@@ -162,7 +162,7 @@ public class NetworkCheckTests
         var actor = new SceneObject("MainActor");
         actor.AddComponent<PropController>().SetBool("admin", true);
         GlobalManager.main_actor = actor;
-        env.Host.Preferences.SetInt(OtherManager.NETWORK_DEBUG_KEY, 1);
+        env.Host.Preferences.SetInt(OtherManager.NetworkDebug, 1);
         env.Script("T.slow", new { delay_ms = 500 });
         var done = false;
         env.Bridge.Request("T.slow", new JsonTree(), (_, _, _, _) => done = true);
@@ -181,7 +181,7 @@ public class NetworkCheckTests
         var actor = new SceneObject("MainActor");
         actor.AddComponent<PropController>().SetBool("admin", true);
         GlobalManager.main_actor = actor;
-        env.Host.Preferences.SetInt(OtherManager.NETWORK_DEBUG_KEY, 1);
+        env.Host.Preferences.SetInt(OtherManager.NetworkDebug, 1);
         UINetworkLoading.Show();
         env.Script("T.slow", new { delay_ms = 300 });
         var done = false;

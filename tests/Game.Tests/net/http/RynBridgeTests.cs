@@ -108,7 +108,7 @@ public class RynBridgeTests
     public void A_final_network_failure_that_nobody_handles_is_dropped_and_a_battle_returns_to_the_city()
     {
         using var env = HttpEnv.Create();
-        GlobalManager.currentBattleState = new Game.gameplay.battle.BattleState("Battle", null);
+        GlobalManager.currentBattleState = new Game.gameplay.battle.core.BattleState("Battle", null);
         var entered = 0;
         Action onEnter = () => entered++;
         Game.gameplay.castle.scene.CityMgr.EnterCityRequested += onEnter;

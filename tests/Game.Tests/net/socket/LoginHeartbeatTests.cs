@@ -16,7 +16,7 @@ public class LoginHeartbeatTests : IDisposable
 
     public void Dispose()
     {
-        UIMain.inCity = UIMain.inWorld = false;
+        UIMain.m_uiState = 0;
         f.Dispose();
     }
 
@@ -154,8 +154,7 @@ public class LoginHeartbeatTests : IDisposable
     [Theory, MemberData(nameof(Scenes))]
     public void Heartbeat_names_the_scene(object state, bool inCity, bool inWorld, string sceneId)
     {
-        UIMain.inCity = inCity;
-        UIMain.inWorld = inWorld;
+        UIMain.m_uiState = inCity ? 1 : inWorld ? 3 : 0;
         Assert.Equal(sceneId, WorldLoginController.GetSceneId(state));
     }
 
@@ -163,7 +162,7 @@ public class LoginHeartbeatTests : IDisposable
     public void Heartbeat_carries_the_scene_of_the_world_map()
     {
         OpenAndLogIn();
-        UIMain.inWorld = true;
+        UIMain.m_uiState = 3;
         f.Login.SendHeartBeat();
         f.Step(2);
         Assert.Equal("10003", JsonTree.Parse(Heartbeats().Last().Text).GetString("sceneId"));

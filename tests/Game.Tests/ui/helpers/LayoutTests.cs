@@ -175,14 +175,14 @@ public class LayoutTests
     {
         var (w, root) = Root();
         using var _ = w;
-        ItemController.s_counts.Clear();
         Assert.True(root.AddItemNeedList(new List<ID_Count>()));
-        ItemController.s_counts["I1"] = 3;
+        var actor = new SceneObject("MainActor");
+        actor.AddComponent<PropController>().m_jsonTree = JsonTree.Parse("{\"bagView\": {\"item_list\": {\"I1\": 3}}}");
+        GlobalManager.main_actor = actor;
         Assert.True(root.AddItemNeedList(new List<string> { "I1", "3", "I2", "0", "I3", "-1" }));
         var needs = ((XLayout)root.m_children[1]).m_children;
         Assert.Single(needs);
         Assert.False(root.AddItemNeedList(new List<string> { "I1", "4" }));
-        ItemController.s_counts.Clear();
     }
 
     [Fact]

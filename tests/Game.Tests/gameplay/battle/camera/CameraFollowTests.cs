@@ -104,7 +104,7 @@ public class CameraFollowTests : IDisposable
     [MemberData(nameof(Factors))]
     public void A_quarter_screen_drag_pans_by_the_factor_twice_per_logic_frame(int multiple, float expected)
     {
-        UIMain.inCity = true;
+        UIMain.m_uiState = 1;
         CameraCityState.S_MULTPLE = multiple;
         var city = City(f.Obj("t", Vector3.Zero), PanRow(), canDrag: true);
         Drag(new Vector2(100, 500), new Vector2(f.Ui.ScreenWidth / 4f, 0));
@@ -117,7 +117,7 @@ public class CameraFollowTests : IDisposable
     [Fact]
     public void Touches_over_the_UI_or_with_panning_barred_do_not_pan()
     {
-        UIMain.inCity = true;
+        UIMain.m_uiState = 1;
         var city = City(f.Obj("t", Vector3.Zero), PanRow(), canDrag: true);
         var button = Game.ui.TemplateKit.Child(f.World.Desktop, "btn");
         button.AddComponent<UIWidget>();
@@ -131,7 +131,7 @@ public class CameraFollowTests : IDisposable
         Assert.True(city.IsTouchOverUI(new Vector2(-1, 10)));
 
         // a guide runs, the HUD is not in the city, dragging is off
-        foreach (var bar in new Action<bool>[] { b => Game.gameplay.activity.TaskController._isGuiding = b, b => UIMain.inCity = !b, b => city.SetCanDrag(!b) })
+        foreach (var bar in new Action<bool>[] { b => Game.gameplay.activity.TaskController._isGuiding = b, b => UIMain.m_uiState = b ? 3 : 1, b => city.SetCanDrag(!b) })
         {
             bar(true);
             Drag(new Vector2(100, 100), new Vector2(40, 0));
@@ -144,7 +144,7 @@ public class CameraFollowTests : IDisposable
     [Fact]
     public void A_drag_from_a_focused_object_reanchors_on_the_city_centre_on_the_main_city_row_only()
     {
-        UIMain.inCity = true;
+        UIMain.m_uiState = 1;
         var centre = f.Obj(CameraCityState.CITY_LOOK_AT, new Vector3(1, 0, 1));
         City(centre, PanRow());
         var focus = f.Obj("pos_focus_building_top", new Vector3(6, 2, -3));

@@ -13,6 +13,7 @@ using Game.net.socket;
 using Game.Tests.net.socket;
 using Game.ui.settings;
 using Xunit;
+using Game.gameplay.battle.cityhero;
 
 namespace Game.Tests.gameplay.battle.factory;
 
@@ -120,8 +121,8 @@ public class MainPlayerTests : IDisposable
         Assert.Same(JsonTree.Empty, Assert.Single(m_created));
 
         // the battle switches were loaded for the new lord
-        Assert.Equal(OtherManager.State_Off, OtherManager.GetBattleOnOff(OtherManager.Battle_Set_Hero_Hp));
-        Assert.Equal(OtherManager.State_On, OtherManager.GetBattleOnOff(OtherManager.Battle_Set_Hero_Hurt));
+        Assert.Equal(OtherManager.State_Off, OtherManager.getInstance().GetBattleOnOff(OtherManager.Battle_Set_Hero_Hp));
+        Assert.Equal(OtherManager.State_On, OtherManager.getInstance().GetBattleOnOff(OtherManager.Battle_Set_Hero_Hurt));
 
         var mac = actor.GetComponent<MainActorController>();
         var prefs = w.Host.Preferences;

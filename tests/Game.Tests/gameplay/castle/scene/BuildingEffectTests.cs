@@ -89,12 +89,12 @@ public class BuildingEffectTests
         var relay = o.AddComponent<XBuildingModel>();
         var done = 0;
         relay.onUnlockBuildingEffectCallBack = _ => done++;
-        PathTween.MoveTo(o, "drop", new[] { new Vector3(0, 10, 0), Vector3.Zero }, 1f, PathEase.EaseInExpo, "UnlockBuildingEffectCallBack");
+        TimedPathTween.MoveTo(o, "drop", new[] { new Vector3(0, 10, 0), Vector3.Zero }, 1f, PathEase.EaseInExpo, "UnlockBuildingEffectCallBack");
         w.RunFor(0.5f);
         Assert.True(o.Transform.Position.Y > 9f);
         w.RunFor(0.6f);
         Assert.Equal(Vector3.Zero, o.Transform.Position);
         Assert.Equal(1, done);
-        Assert.Empty(o.GetComponents<PathTween>());
+        Assert.Empty(o.GetComponents<TimedPathTween>());
     }
 }

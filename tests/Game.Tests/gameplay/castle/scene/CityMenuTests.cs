@@ -72,7 +72,7 @@ public class CityMenuTests
     public void A_tap_opens_the_menu_after_the_camera_unless_an_upgrade_panel_opened_meanwhile_but_not_for_a_toast()
     {
         using var f = new CityFixture();
-        UIMain.inCity = true;
+        UIMain.m_uiState = 1;
         var castle = f.Item<CastleItem>("1");
         castle.OnClick3D(castle.Owner);
         Assert.Equal(1, SceneItem.Can_Open_Menu);
@@ -127,13 +127,13 @@ public class CityMenuTests
     public void Moving_to_a_slot_from_the_world_map_goes_through_the_clouds_even_without_clearing()
     {
         using var f = new CityFixture();
-        UIMain.inWorld = true;
+        UIMain.m_uiState = 3;
         var arrived = 0;
         ZhuChengCityController.MoveToBuildIdu("11", _ => arrived++, true, false);
         var cloud = ((TestScreens)UIMgr.instance).LastShow("CloudLoadingUI");
         Assert.NotNull(cloud);
         Assert.Equal(0, arrived);
-        UIMain.inWorld = false;
+        UIMain.m_uiState = 1;
         var overlays = f.World.Screens.Shown.Count(s => s.name == UIZhuCheng.UI_NAME);
         cloud.GetUIEventCallback("on_cloud_close")(null);
         Assert.Equal(overlays + 1, f.World.Screens.Shown.Count(s => s.name == UIZhuCheng.UI_NAME));

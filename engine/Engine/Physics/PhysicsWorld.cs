@@ -1,0 +1,258 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Engine;
+
+/// <summary>
+/// The sphere colliders and terrain of one runtime, filed by layer. Every answer lists colliders in registration
+/// order, casts nearest first with registration order on ties, so two runs that create the same objects in the
+/// same order get the same answers. Bodies and triggers move only when a caller steps them.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private static readonly ConditionalWeakTable<EngineRuntime, PhysicsWorld> s_worlds = new();
+
+    private readonly List<SphereCollider>[] m_layers = new List<SphereCollider>[Layers.Count];
+    private readonly List<TerrainCollider> m_terrain = new();
+    private List<SphereCollider> m_triggers = new();
+    private long m_nextSeq;
+
+    private PhysicsWorld()
+    {
+        for (var i = 0; i < m_layers.Length; i++) m_layers[i] = new List<SphereCollider>();
+    }
+
+    public static PhysicsWorld Of(EngineRuntime runtime) => s_worlds.GetValue(runtime ?? EngineRuntime.CurrentOrDefault, _ => new PhysicsWorld());
+
+    public static PhysicsWorld Current => Of(EngineRuntime.CurrentOrDefault);
+
+    // ---------- registry ----------
+
+    internal void Register(SphereCollider c)
+    {
+        c.m_seq = ++m_nextSeq;
+        c.m_fileLayer = c.Owner.Layer & 31;
+        m_layers[c.m_fileLayer].Add(c);
+    }
+
+    internal void Unregister(SphereCollider c)
+    {
+        if (c.m_fileLayer >= 0) RemoveOrdered(m_layers[c.m_fileLayer], c);
+        c.m_fileLayer = -1;
+        RemoveOrdered(m_triggers, c);
+        c.m_touching = null;
+    }
+
+    internal void RegisterTerrain(TerrainCollider t)
+    {
+        t.m_seq = ++m_nextSeq;
+        m_terrain.Add(t);
+    }
+
+    internal void UnregisterTerrain(TerrainCollider t) => m_terrain.Remove(t);
+
+    internal static void LayerChanged(SceneObject o, int old)
+    {
+        foreach (var c in o.GetComponents<SphereCollider>())
+        {
+            if (c.m_world == null || c.m_fileLayer < 0) continue;
+            RemoveOrdered(c.m_world.m_layers[c.m_fileLayer], c);
+            c.m_fileLayer = o.Layer & 31;
+            InsertOrdered(c.m_world.m_layers[c.m_fileLayer], c);
+        }
+    }
+
+    private static void InsertOrdered(List<SphereCollider> list, SphereCollider c)
+    {
+        var i = list.Count;
+        while (i > 0 && list[i - 1].m_seq > c.m_seq) i--;
+        list.Insert(i, c);
+    }
+
+    private static void RemoveOrdered(List<SphereCollider> list, SphereCollider c)
+    {
+        var i = list.IndexOf(c);
+        if (i >= 0) list.RemoveAt(i);
+    }
+
+    /// <summary>Number of live sphere colliders on the layers of the mask.</summary>
+    public int Count(int layerMask = Physics.AllLayers)
+    {
+        var n = 0;
+        for (var l = 0; l < Layers.Count; l++)
+            if ((layerMask & (1 << l)) != 0) n += m_layers[l].Count;
+        return n;
+    }
+
+    private static int BySeq(SphereCollider a, SphereCollider b) => a.m_seq.CompareTo(b.m_seq);
+
+    private static bool Counts(SphereCollider c) => c.IsActiveAndEnabled && !c.IsTrigger;
+
+    // ---------- queries ----------
+
+    /// <summary>Colliders (no triggers) that a sphere touches, in registration order.</summary>
+    public List<SphereCollider> OverlapSphere(Vector3 center, float radius, int layerMask = Physics.AllLayers)
+    {
+        var result = new List<SphereCollider>();
+        var layersHit = 0;
+        for (var l = 0; l < Layers.Count; l++)
+        {
+            if ((layerMask & (1 << l)) == 0) continue;
+            var list = m_layers[l];
+            var before = result.Count;
+            for (var i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (!Counts(c)) continue;
+                var d = c.WorldCenter - center;
+                var r = radius + c.WorldRadius;
+                if (d.X * d.X + d.Y * d.Y + d.Z * d.Z <= r * r) result.Add(c);
+            }
+            if (result.Count > before) layersHit++;
+        }
+        if (layersHit > 1) result.Sort(BySeq);
+        return result;
+    }
+
+    /// <summary>A sphere of <paramref name="radius"/> swept along a direction: every collider met, nearest first.</summary>
+    public List<RaycastHit> SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask = Physics.AllLayers)
+    {
+        var hits = new List<(RaycastHit hit, long seq)>();
+        var len = MathF.Sqrt(direction.X * direction.X + direction.Y * direction.Y + direction.Z * direction.Z);
+        if (len <= 0f) return new List<RaycastHit>();
+        var dir = new Vector3(direction.X / len, direction.Y / len, direction.Z / len);
+        for (var l = 0; l < Layers.Count; l++)
+        {
+            if ((layerMask & (1 << l)) == 0) continue;
+            foreach (var c in m_layers[l])
+            {
+                if (!Counts(c)) continue;
+                var center = c.WorldCenter;
+                if (!CastSphere(origin, dir, radius, center, c.WorldRadius, out var t) || t > maxDistance) continue;
+                var at = new Vector3(origin.X + dir.X * t, origin.Y + dir.Y * t, origin.Z + dir.Z * t);
+                var n = at - center;
+                hits.Add((new RaycastHit { collider = c, distance = t, point = at, normal = n.LengthSquared() > 0 ? Vector3.Normalize(n) : -dir }, c.m_seq));
+            }
+        }
+        hits.Sort((a, b) => a.hit.distance != b.hit.distance ? a.hit.distance.CompareTo(b.hit.distance) : a.seq.CompareTo(b.seq));
+        var result = new List<RaycastHit>(hits.Count);
+        foreach (var h in hits) result.Add(h.hit);
+        return result;
+    }
+
+    /// <summary>The nearest collider a swept sphere meets, registration order on ties.</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask = Physics.AllLayers)
+    {
+        var all = SphereCastAll(origin, radius, direction, maxDistance, layerMask);
+        hit = all.Count > 0 ? all[0] : default;
+        return all.Count > 0;
+    }
+
+    /// <summary>
+    /// Distance t ≥ 0 along the unit direction at which a sphere of radius r from origin first touches the sphere
+    /// (center, rc); 0 when they already touch.
+    /// </summary>
+    internal static bool CastSphere(Vector3 origin, Vector3 dir, float r, Vector3 center, float rc, out float t)
+    {
+        t = 0f;
+        var m = origin - center;
+        var rr = r + rc;
+        var c = m.X * m.X + m.Y * m.Y + m.Z * m.Z - rr * rr;
+        if (c <= 0f) return true;
+        var b = m.X * dir.X + m.Y * dir.Y + m.Z * dir.Z;
+        if (b > 0f) return false;
+        var disc = b * b - c;
+        if (disc < 0f) return false;
+        t = -b - MathF.Sqrt(disc);
+        if (t < 0f) t = 0f;
+        return true;
+    }
+
+    /// <summary>
+    /// The ground height under (x, z): the first registered terrain (in registration order) that covers the point
+    /// below <paramref name="fromHeight"/>. False when none does.
+    /// </summary>
+    public bool TerrainHeight(float x, float z, out float height, float fromHeight = float.PositiveInfinity)
+    {
+        foreach (var t in m_terrain)
+        {
+            if (!t.IsActiveAndEnabled || !t.Covers(x, z, out var h) || h > fromHeight) continue;
+            height = h;
+            return true;
+        }
+        height = 0f;
+        return false;
+    }
+
+    // ---------- stepping ----------
+
+    /// <summary>Moves every given body by its velocity, in list order.</summary>
+    public static void StepBodies(IReadOnlyList<Rigidbody> bodies, float dt)
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (EngineObject.Exists(b)) b.Step(dt);
+        }
+    }
+
+    /// <summary>
+    /// Compares what every trigger touches now with what it touched at the last call and tells both sides of
+    /// each change: exits first (in the order they had entered), then entries in registration order.
+    /// </summary>
+    private List<SphereCollider> m_current = new();
+
+    public void UpdateTriggers()
+    {
+        var current = m_current;
+        current.Clear();
+        for (var l = 0; l < Layers.Count; l++)
+            foreach (var c in m_layers[l])
+                if (c.IsTrigger && c.IsActiveAndEnabled) current.Add(c);
+        current.Sort(BySeq);
+        foreach (var old in m_triggers)
+        {
+            if (current.Contains(old) || old.m_touching == null) continue;
+            foreach (var o in old.m_touching) Tell(old, o, false);
+            old.m_touching = null;
+        }
+        foreach (var trig in current)
+        {
+            var now = OverlapSphere(trig.WorldCenter, trig.WorldRadius);
+            now.RemoveAll(o => o.Owner == trig.Owner);
+            var before = trig.m_touching;
+            if (before != null)
+                foreach (var o in before)
+                    if (!now.Contains(o)) Tell(trig, o, false);
+            foreach (var o in now)
+                if (before == null || !before.Contains(o)) Tell(trig, o, true);
+            trig.m_touching = now;
+        }
+        // The lists trade places: last call's triggers are this call's scratch.
+        (m_triggers, m_current) = (m_current, m_triggers);
+    }
+
+    private static void Tell(SphereCollider trigger, SphereCollider other, bool enter)
+    {
+        Notify(trigger.Owner, other, enter);
+        Notify(other.Owner, trigger, enter);
+    }
+
+    private static void Notify(SceneObject o, Collider other, bool enter)
+    {
+        if (EngineObject.IsNone(o)) return;
+        foreach (var h in o.GetComponents<ITriggerHandler>())
+        {
+            if (h is Component comp && !comp.IsActiveAndEnabled) continue;
+            try
+            {
+                if (enter) h.OnTriggerEnter(other);
+                else h.OnTriggerExit(other);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "trigger handler failed");
+            }
+        }
+    }
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>A unit's path requests on a graph; answers come back through the callback at once, on the caller's thread.</summary>
+public sealed class Seeker : Component
+{
+    public GridGraph graph;
+
+    public void StartPath(Vector3 from, Vector3 to, Action<NavPath> onComplete)
+    {
+        var p = graph != null ? graph.FindPath(from, to) : new NavPath { error = true };
+        onComplete?.Invoke(p);
+    }
+
+    public void StartRandomPath(Vector3 from, int length, Func<int, int> pick, Action<NavPath> onComplete)
+    {
+        var p = graph != null ? graph.RandomPath(from, length, pick) : new NavPath { error = true };
+        onComplete?.Invoke(p);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Text.Json.Nodes;
+using static DevServer.Api.ItemTables;
+
+namespace DevServer.Api;
+
+/// <summary>The item actions over the player's bag: use, open, the bag view and buying in the shop.</summary>
+public static class ItemActions
+{
+    private static readonly string[] s_resources = { "G", "W", "S", "I", "R" };
+
+    /// <summary>The refusal a use gets, with the bag's real count so the client takes it over.</summary>
+    private static JsonObject Refuse(string msg, JsonObject account, string id) =>
+        ActionContext.Error(msg, new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = id, ["num"] = Held(account, id), ["diff"] = 0 }) });
+
+    [DevAction("ItemAction.useAllItem")]
+    public static JsonObject UseAllItem(ActionContext ctx)
+    {
+        var id = ctx.Param("itemId");
+        var num = IntParam(ctx, "itemNum");
+        var obj = ctx.Param("object");
+        var buy = IntParam(ctx, "isDiamond") == 2;
+        return ctx.Store.Transact(s =>
+        {
+            var account = Account(s, ctx);
+            var sync = new JsonArray();
+            var refused = Take(account, id, num, buy, sync);
+            if (refused != null) return Refuse(refused, account, id);
+            var row = Row("item", id);
+            var type = Num(row, "type");
+            var extra = new JsonObject();
+            var speed = SpeedSeconds(id) * num;
+            if (SpeedField(type) != null)
+            {
+                // a named city timer ("repair", "train", "forging") kept in the account; unknown ones end now
+                var timers = Obj(account, "speed_timers");
+                var end = Math.Max(ctx.Clock.UnixSeconds, Num(timers[obj]) - speed);
+                if (obj.Length > 0) timers[obj] = end;
+                extra["endTime"] = end;
+            }
+            else if (type is >= 22 and <= 26)
+            {
+                var res = s_resources[type - 22];
+                sync.Add(AddScore(account, res, Num(row, "effect." + res) * num));
+            }
+            else if (type == 134)
+            {
+                var power = Num(account["a_power"]) + Num(row, "effect.en") * num;
+                account["a_power"] = power;
+                extra["a_power"] = power;
+            }
+            else if (type is 428 or 671 or 746)
+            {
+                var church = Obj(account, "churchView");
+                var water = Num(church["water"]) + Math.Max(1, Num(row, "effect.water")) * num;
+                church["water"] = water;
+                extra["water"] = water;
+            }
+            Save(s, ctx, account);
+            return ActionContext.Ok(new JsonObject { ["syncItem"] = sync, ["extra"] = extra });
+        });
+    }
+
+    [DevAction("ItemAction.openbag")]
+    public static JsonObject OpenBag(ActionContext ctx)
+    {
+        var id = ctx.Param("item_id");
+        var num = IntParam(ctx, "item_num");
+        return ctx.Store.Transact(s =>
+        {
+            var account = Account(s, ctx);
+            var sync = new JsonArray();
+            var refused = Take(account, id, num, false, sync);
+            if (refused != null) return Refuse(refused, account, id);
+            var rewards = new JsonObject();
+            if (Row("item", id)?["reward"] is JsonObject reward)
+                foreach (var (rid, n) in reward)
+                {
+                    var got = Num(n) * num;
+                    rewards[rid] = got;
+                    sync.Add(Array.IndexOf(s_resources, rid) >= 0 || rid == "D" ? AddScore(account, rid, got) : SetHeld(account, rid, Held(account, rid) + got, got));
+                }
+            Save(s, ctx, account);
+            return ActionContext.Ok(new JsonObject { ["syncItem"] = sync, ["reward_list"] = rewards });
+        });
+    }
+
+    [DevAction("ItemAction.bagView")]
+    [DevAction("ItemAction.classification")]
+    public static JsonObject BagView(ActionContext ctx)
+    {
+        var account = ctx.Store.Transact(s => Account(s, ctx));
+        return ActionContext.Ok(new JsonObject { ["bagView"] = (account["bagView"] as JsonObject)?.DeepClone() ?? new JsonObject() });
+    }
+
+    [DevAction("ShopAction.buy")]
+    public static JsonObject Buy(ActionContext ctx)
+    {
+        var id = ctx.Param("item_id");
+        var num = IntParam(ctx, "item_num");
+        return ctx.Store.Transact(s =>
+        {
+            var account = Account(s, ctx);
+            var price = Price(id) * num;
+            if (num < 1 || price <= 0) return ActionContext.Error("msg_use_failed");
+            if (Num(Score(account)["D"]) < price) return ActionContext.Error("msg_code_2");
+            var sync = new JsonArray(AddScore(account, "D", -price), SetHeld(account, id, Held(account, id) + num, num));
+            Save(s, ctx, account);
+            return ActionContext.Ok(new JsonObject { ["syncItem"] = sync });
+        });
+    }
+}

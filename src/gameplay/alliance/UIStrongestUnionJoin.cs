@@ -1,0 +1,13 @@
+using Engine;
+using Game.core;
+using Game.core.data;
+
+namespace Game.gameplay.alliance;
+
+/// <summary>A screen the HUD opens; its subsystem is not built yet.</summary>
+[StandIn("alliance core")]
+public static class UIStrongestUnionJoin
+{
+    /// <summary>Not built yet: logs the request and opens nothing.</summary>
+    public static void Show(bool fromQueue) => Log.Info("UIStrongestUnionJoin.Show: screen not built yet");
+}

@@ -1,0 +1,13 @@
+using Engine;
+using Game.core;
+using Game.core.data;
+
+namespace Game.gameplay.ancient;
+
+/// <summary>A screen the HUD opens; its subsystem is not built yet.</summary>
+[StandIn("ancient realm")]
+public static class UIAncientEmpirePioneer
+{
+    /// <summary>Not built yet: logs the request and opens nothing.</summary>
+    public static void Show() => Log.Info("UIAncientEmpirePioneer.Show: screen not built yet");
+}

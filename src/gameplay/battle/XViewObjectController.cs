@@ -1,0 +1,60 @@
+using Game.core.behaviour;
+using Game.core.events;
+using Game.gameplay.battle.factory;
+using Game.gameplay.battle.move;
+using Game.core;
+
+namespace Game.gameplay.battle;
+
+/// <summary>The view-only unit of replays: references to its 18 components.</summary>
+[StandIn("battle replays")]
+public partial class XViewObjectController : XBattleSmartBehaviour
+{
+    public AnimationController animationCtrl;
+    public BehaviorController behaviourCtrl;
+    public MoveController moveCtrl;
+    public BounceController bounceCtrl;
+    public HitFlyController hitFlyCtrl;
+    public JumpAndAttackController jumpAndAttackCtrl;
+    public HitBackController hitBackCtrl;
+    public FrozenController frozenCtrl;
+    public HiddenController hiddenCtrl;
+    public PreloadController preloadCtrl;
+    public ChargeController chargeCtrl;
+    public CircleController circleCtrl;
+    public LineController lineCtrl;
+    public MaterialController meterialCtrl;
+    public AvatarController avatarCtrl;
+    public ItemBoxController itemboxCtrl;
+    public ModifierController modifierCtrl;
+    public EventController battleEventCtrl;
+
+    protected override void OnStart()
+    {
+        animationCtrl = GetComponent<AnimationController>();
+        behaviourCtrl = GetComponent<BehaviorController>();
+        moveCtrl = GetComponent<MoveController>();
+        bounceCtrl = GetComponent<BounceController>();
+        hitFlyCtrl = GetComponent<HitFlyController>();
+        jumpAndAttackCtrl = GetComponent<JumpAndAttackController>();
+        hitBackCtrl = GetComponent<HitBackController>();
+        frozenCtrl = GetComponent<FrozenController>();
+        hiddenCtrl = GetComponent<HiddenController>();
+        preloadCtrl = GetComponent<PreloadController>();
+        chargeCtrl = GetComponent<ChargeController>();
+        circleCtrl = GetComponent<CircleController>();
+        lineCtrl = GetComponent<LineController>();
+        meterialCtrl = GetComponent<MaterialController>();
+        avatarCtrl = GetComponent<AvatarController>();
+        itemboxCtrl = GetComponent<ItemBoxController>();
+        modifierCtrl = GetComponent<ModifierController>();
+        battleEventCtrl = GetComponent<EventController>();
+    }
+
+    /// <summary>The 18 references in declared order, for the battle manager's update list.</summary>
+    public List<XBattleSmartBehaviour> Components() => new()
+    {
+        animationCtrl, behaviourCtrl, moveCtrl, bounceCtrl, hitFlyCtrl, jumpAndAttackCtrl, hitBackCtrl, frozenCtrl, hiddenCtrl,
+        preloadCtrl, chargeCtrl, circleCtrl, lineCtrl, meterialCtrl, avatarCtrl, itemboxCtrl, modifierCtrl, battleEventCtrl,
+    };
+}

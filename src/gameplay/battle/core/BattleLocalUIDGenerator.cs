@@ -1,0 +1,37 @@
+using Engine;
+using System.Globalization;
+using Game.core.root;
+
+namespace Game.gameplay.battle.core;
+
+/// <summary>Battle-local uids "c-{frame}-{n}": the logic frame of creation and a counter within it, so a re-run names objects alike.</summary>
+public static class BattleLocalUIDGenerator
+{
+    public static int s_second_sn;
+    public static int s_last_second;
+
+    public static void Init()
+    {
+        s_second_sn = 0;
+        s_last_second = 0;
+    }
+
+    public static string NextUID()
+    {
+        var f = GlobalManager.battleTimeMgr?.frameCount ?? 0;
+        if (f == s_last_second) s_second_sn += 1;
+        else
+        {
+            s_second_sn = 0;
+            s_last_second = f;
+        }
+        return "c-" + s_last_second.ToString(CultureInfo.InvariantCulture) + "-" + s_second_sn.ToString(CultureInfo.InvariantCulture);
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_second_sn = 0;
+        s_last_second = 0;
+    }
+}

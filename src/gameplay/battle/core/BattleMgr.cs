@@ -1,0 +1,238 @@
+using Engine;
+using Game.core.behaviour;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.battle.grid;
+
+namespace Game.gameplay.battle.core;
+
+/// <summary>
+/// Drives every battle component once per logic frame in a fixed order, then moves the units' bodies by their
+/// velocities and raises trigger contacts; holds the headless flag and the battle's input record.
+/// </summary>
+public class BattleMgr : XSmartBehaviour
+{
+    public static BattleMgr s_instance;
+
+    /// <summary>The headless battle-verification mode: nothing is drawn and a battle runs within one rendered frame.</summary>
+    public static bool isNoGraphics;
+
+    public BattleUserInputMgr battleUserInputMgr = new();
+    public List<XBattleSmartBehaviour> m_battleSmartBehaviours = new();
+    // Beside each entry: which of its class's hooks do anything (1 the frame hooks, 2 the late hooks).
+    private readonly List<byte> m_hookFlags = new();
+    private readonly List<Rigidbody> m_bodies = new();
+
+    public static BattleMgr instance => s_instance;
+
+    protected override void OnCreated() => s_instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (s_instance == this) s_instance = null;
+    }
+
+    public static void SetIsNoGraphics(bool on) => isNoGraphics = on;
+
+    /// <summary>One logic frame of every battle component (the frame number is not used).</summary>
+    public void BattleMainUpdate(int frame)
+    {
+        var list = m_battleSmartBehaviours;
+        var flags = m_hookFlags;
+        list.Clear();
+        flags.Clear();
+        m_bodies.Clear();
+        var st = GlobalManager.currentBattleState;
+        var a = st?.aPlayerFormation;
+        var b = st?.bPlayerFormation;
+        Add(GlobalManager.battleEventService);
+        Add(CombatFreezeManager.instance);
+        Add(a);
+        Add(b);
+        AddUnits(a);
+        AddUnits(b);
+        foreach (var fx in FxBuilder.GetAllFxEffects()) Add(fx);
+        Add(AttackMgr.instance);
+
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c != null && ((flags[i] & 1) != 0 || c.m_useSmartUpdate) && c.IsActiveAndEnabled) c.ManualUpdate();
+        }
+
+        // The units move by the velocities their movement set in this pass, in list order.
+        var dt = GlobalManager.battleTimeMgr?.deltaTime ?? 0f;
+        PhysicsWorld.StepBodies(m_bodies, dt);
+        PhysicsWorld.Of(Runtime ?? EngineRuntime.Current).UpdateTriggers();
+
+        var tweens = PathTweens.Of(Runtime ?? EngineRuntime.Current).Active;
+        for (var i = tweens.Count - 1; i >= 0; i--)
+        {
+            if (i >= tweens.Count) i = tweens.Count - 1;
+            if (i < 0) break;
+            var t = tweens[i];
+            if (!t.manualUpdate) continue;
+            if (!t.IsPlaying) t.Play();
+            if (!t.IsPaused) t.Step(dt);
+        }
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c != null && c.m_delayCallList.Count > 0 && c.IsActiveAndEnabled) c.ManualStartTask();
+        }
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c != null && (flags[i] & 2) != 0 && c.IsActiveAndEnabled) c.ManualLateUpdate();
+        }
+        for (var i = tweens.Count - 1; i >= 0; i--)
+        {
+            if (i >= tweens.Count) i = tweens.Count - 1;
+            if (i < 0) break;
+            var t = tweens[i];
+            if (t.manualUpdate && t.IsPlaying && !t.IsPaused) t.LateStep();
+        }
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c != null && c.m_callOnTheFrameEnd.Count > 0 && c.IsActiveAndEnabled) c.ManualCallOnTheFrameEnd();
+        }
+    }
+
+    // Which frame hooks a component class fills in. A pass skips what could do nothing: a class without its
+    // hooks, or without queued calls, has no effect there, so the order of everything that does is unchanged.
+    private static readonly Dictionary<Type, (bool update, bool late)> s_hooks = new();
+
+    internal static byte Hooks(XBattleSmartBehaviour c)
+    {
+        if (c == null) return 0;
+        var t = c.GetType();
+        if (!s_hooks.TryGetValue(t, out var h))
+        {
+            bool Over(string name) =>
+                t.GetMethod(name, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(XBattleSmartBehaviour);
+            h = (Over(nameof(XBattleSmartBehaviour.OnRenderFrameUpdate)) || Over(nameof(XBattleSmartBehaviour.OnLogicFrameUpdate)),
+                Over(nameof(XBattleSmartBehaviour.OnLateRenderFrameUpdate)) || Over(nameof(XBattleSmartBehaviour.OnLateLogicFrameUpdate)));
+            s_hooks[t] = h;
+        }
+        return (byte)((h.update ? 1 : 0) | (h.late ? 2 : 0));
+    }
+
+    private void Add(XBattleSmartBehaviour c)
+    {
+        m_battleSmartBehaviours.Add(c);
+        m_hookFlags.Add(Hooks(c));
+    }
+
+    private void AddUnits(FormationController f)
+    {
+        if (f == null) return;
+        var heroes = f.m_heros;
+        for (var i = 0; i < heroes.Count; i++)
+        {
+            var unit = heroes[i];
+            if (EngineObject.IsNone(unit)) continue;
+            var xo = f.Hub(unit);
+            Append(unit, xo);
+            var body = xo != null && xo.body != null ? xo.body : unit.GetComponent<Rigidbody>();
+            if (body != null) m_bodies.Add(body);
+        }
+    }
+
+    /// <summary>Appends the unit's components in update order.</summary>
+    public void GetHeroXBattleSmartBehaviours(SceneObject unit) => Append(unit, unit.GetComponent<XObjectController>());
+
+    private void Append(SceneObject unit, XObjectController xo)
+    {
+        if (xo != null)
+        {
+            var entries = xo.UpdateEntries(out var hooks);
+            for (var i = 0; i < entries.Length; i++)
+            {
+                m_battleSmartBehaviours.Add(entries[i]);
+                m_hookFlags.Add(hooks[i]);
+            }
+            return;
+        }
+        var view = unit.GetComponent<XViewObjectController>();
+        if (view != null)
+            foreach (var c in view.Components())
+                Add(c);
+    }
+
+    public void Clear()
+    {
+        m_battleSmartBehaviours.Clear();
+        m_hookFlags.Clear();
+    }
+
+    /// <summary>Packs the arguments and starts a mainline battle.</summary>
+    public void MainlineBattle(JsonTree aPlayerData, JsonTree team, int pkType, string levelID, JsonTree levelCfg, JsonTree guardHeroEffect,
+        XEventHandler onOver)
+    {
+        var ps = new JsonTree();
+        ps.SetSubJsonTree("a_player_data", aPlayerData);
+        ps.SetSubJsonTree("team", team);
+        ps.SetInt("pk_type", pkType);
+        ps.SetString("level_id", levelID);
+        ps.SetSubJsonTree("level_cfg", levelCfg);
+        ps.SetSubJsonTree("guard_hero_effect", guardHeroEffect);
+        ps.SetObject("on_over", onOver);
+        MainlineBattleMgr.instance?.StartBattle(ps);
+    }
+
+    /// <summary>The head icon of a side for the combat statistics.</summary>
+    public static string GetPlayerHead(SceneObject player)
+    {
+        var st = GlobalManager.currentBattleState;
+        if (st != null && player != st.m_aPlayer && st.name == GlobalManager.SN_MAINLINE)
+        {
+            var f = player?.GetComponent<FormationController>();
+            return f == null ? string.Empty : GetBestPowerMonster(f.m_heros)?.GetString("icon") ?? string.Empty;
+        }
+        if (EngineObject.Exists(GlobalManager.main_actor))
+            return GlobalManager.main_actor.GetComponent<PropController>()?.GetString("lord.avatar") ?? string.Empty;
+        return player?.GetComponent<PropController>()?.GetString("head") ?? string.Empty;
+    }
+
+    /// <summary>The property tree of the unit with the highest hero power; none when no power is above 0; the first of equals wins.</summary>
+    public static JsonTree GetBestPowerMonster(List<SceneObject> units)
+    {
+        JsonTree best = null;
+        var bestPower = 0f;
+        foreach (var u in units)
+        {
+            if (EngineObject.IsNone(u)) continue;
+            var props = u.GetComponent<PropController>()?.m_jsonTree;
+            if (props == null) continue;
+            var power = HeroPower(props);
+            if (power > bestPower)
+            {
+                bestPower = power;
+                best = props;
+            }
+        }
+        return best;
+    }
+
+    // Hero power as the roster counts it: its "power", else attack and hit points of its combat properties.
+    private static float HeroPower(JsonTree props)
+    {
+        var p = props.GetFloat("power");
+        return p > 0 ? p : props.GetFloat("n_cp.attack") * 10f + props.GetFloat("n_cp.max_hp");
+    }
+
+    public static string GetMainlineBPlayerHead(SceneObject player)
+    {
+        var f = player?.GetComponent<FormationController>();
+        return f == null ? string.Empty : GetBestPowerMonster(f.m_heros)?.GetString("name") ?? string.Empty;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_instance = null;
+        isNoGraphics = false;
+    }
+}

@@ -1,0 +1,272 @@
+using System.Collections;
+using Engine;
+using Game.core.behaviour;
+using Game.core.data;
+using Game.core.events;
+using Game.core.fsm;
+using Game.core.resource;
+using Game.core.root;
+using Game.core.util;
+using Game.gameplay.battle.factory;
+using Game.gameplay.battle.grid;
+using Game.gameplay.castle;
+using Game.gameplay.castle.scene;
+using Game.gameplay.hero;
+
+namespace Game.gameplay.battle.core;
+
+/// <summary>
+/// An ordinary two-sided battle ("mainline", "arena", "test_combat", "playback_general"): loads the record's scene,
+/// builds both parties at the spawn points, decides the battle when a side has no living unit and hands the
+/// result to the record's over-callback after the winners' victory.
+/// </summary>
+public class GeneralBattleState : BattleState, ILoadLevelCallback
+{
+    public GeneralBattleState(string name, XSmartBehaviour owner) : base(name, owner) { }
+
+    public override void Start(JsonTree cfg)
+    {
+        base.Start(cfg);
+        if (m_context == null)
+        {
+            // Nothing to fight: a state without a record goes back to the city.
+            Log.Warning("battle state " + name + " entered without a start record");
+            CityMgr.EnterCity();
+            return;
+        }
+        if (!BattleScenes.Ensure(m_context.sceneName) && !EngineRuntime.Current.Scenes.HasBuilder(m_context.sceneName))
+        {
+            // No such scene: the battle cannot stand anywhere, and the state must not wait for it forever.
+            Log.Error("battle scene not found: " + m_context.sceneName);
+            m_startOK = true;
+            CityMgr.EnterCity();
+            return;
+        }
+        LoadingMgr.LoadScene(m_context.sceneName, this, OnSceneReady);
+    }
+
+    public override void End() => base.End();
+
+    public override IEnumerator StartLoad(string eventName, JsonTree ps)
+    {
+        m_progress = 0;
+        // The grid takes the axes and bounds of the scene just loaded, before any side is lined up.
+        GridManager.instance?.Reset();
+        var a = InitAPlayerParty();
+        var b = InitBPlayerParty();
+        // Side by side, side A stepped first in every frame so its units are made (and named) first.
+        bool aMore = true, bMore = true;
+        while (aMore || bMore)
+        {
+            try
+            {
+                if (aMore) aMore = a.MoveNext();
+                if (bMore) bMore = b.MoveNext();
+            }
+            catch (Exception e)
+            {
+                GlobalManager.LogException(e, null, true, false);
+                yield break;
+            }
+            if (aMore || bMore) yield return null;
+        }
+    }
+
+    private IEnumerator OnSceneReady(string eventName, JsonTree ps)
+    {
+        try
+        {
+            LateStart();
+        }
+        catch (Exception e)
+        {
+            GlobalManager.LogException(e, null, true, false);
+            CityMgr.EnterCity();
+        }
+        yield break;
+    }
+
+    private static List<JsonTree> Heroes(SceneObject actor)
+    {
+        var list = new List<JsonTree>();
+        var heros = actor?.GetComponent<PropController>()?.GetSubJsonTree("heros");
+        if (heros == null) return list;
+        foreach (var key in heros.GetKeys())
+            if (heros.GetSubJsonTree(key) is { } rec) list.Add(rec);
+        return list;
+    }
+
+    public IEnumerator InitAPlayerParty()
+    {
+        var sp = SceneObject.Find("/" + MP_SPAWN_POINT) ?? FindInScene(MP_SPAWN_POINT);
+        if (sp == null)
+        {
+            Log.Error("arena fail to find hero spawn point ");
+            yield break;
+        }
+        battleTempData.SetSubJsonTree("heros_exp", new JsonTree());
+        var records = new List<JsonTree>();
+        var heros = m_aPlayer?.GetComponent<PropController>()?.GetSubJsonTree("heros");
+        if (heros != null)
+            foreach (var key in heros.GetKeys())
+            {
+                var rec = heros.GetSubJsonTree(key);
+                if (rec == null) continue;
+                if (!rec.HaveOwnValue("n_cp"))
+                {
+                    rec = RosterProp(rec);
+                    heros.SetSubJsonTree(key, rec);
+                }
+                records.Add(rec);
+            }
+        var loader = ObjectBuilder.CreateXObjectsAsync(m_aPlayer, records);
+        while (loader.MoveNext())
+        {
+            m_progress = m_perA * WaitForCreateXObjects.Of(loader).progress;
+            yield return null;
+        }
+        var units = new List<SceneObject>();
+        foreach (var r in WaitForCreateXObjects.Of(loader).GetResults())
+        {
+            if (r.xo == null) continue;
+            units.Add(r.xo);
+            Enlist(r.xo, name != GlobalManager.SN_MAINLINE);
+        }
+        aPlayerFormation?.InitFormation(false, sp, units);
+    }
+
+    public IEnumerator InitBPlayerParty()
+    {
+        var props = m_bPlayer?.GetComponent<PropController>();
+        var monsters = props?.GetSubJsonTree("wave_monster_factor") != null;
+        var records = new List<JsonTree>();
+        var heros = props?.GetSubJsonTree("heros");
+        if (heros != null)
+            foreach (var key in heros.GetKeys())
+            {
+                var rec = heros.GetSubJsonTree(key);
+                if (rec == null) continue;
+                if (monsters) ObjectBuilder.CalMonsterProp(rec);
+                else if (!rec.HaveOwnValue("n_cp"))
+                {
+                    rec = RosterProp(rec);
+                    heros.SetSubJsonTree(key, rec);
+                }
+                records.Add(rec);
+            }
+        var loader = ObjectBuilder.CreateXObjectsAsync(m_bPlayer, records);
+        while (loader.MoveNext())
+        {
+            m_progress = m_perA + m_perB * WaitForCreateXObjects.Of(loader).progress;
+            yield return null;
+        }
+        var units = new List<SceneObject>();
+        foreach (var r in WaitForCreateXObjects.Of(loader).GetResults())
+        {
+            if (r.xo == null) continue;
+            units.Add(r.xo);
+            Enlist(r.xo, true);
+        }
+        var sp = SceneObject.Find("/" + OPP_SPAWN_POINT) ?? FindInScene(OPP_SPAWN_POINT);
+        if (sp == null)
+        {
+            Log.Error("arena fail to find opponent spawn point");
+            yield break;
+        }
+        bPlayerFormation?.InitFormation(false, sp, units);
+    }
+
+    private static JsonTree RosterProp(JsonTree rec)
+    {
+        var roster = EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<HeroController>() : null;
+        return roster != null ? roster.GetHeroProp(rec) : HeroController.BattleProp(rec);
+    }
+
+    private static SceneObject FindInScene(string name)
+    {
+        foreach (var o in EngineRuntime.Current.AllObjects())
+            if (o.Name == name) return o;
+        return null;
+    }
+
+    private void Enlist(SceneObject unit, bool autoSkill)
+    {
+        var b = unit.GetComponent<BehaviorController>();
+        if (b != null)
+        {
+            b.m_noRestoreHp = true;
+            if (autoSkill) b.m_autoUseActiveSkill = true;
+        }
+        unit.GetComponent<EventController>()?.SetEventListener("die", unit.GetComponent<PropController>(), OnDie);
+    }
+
+    public override void OnDie(XEvent e)
+    {
+        if (battleState == BATTLE_STATE.END) return;
+        if (aPlayerFormation == null || aPlayerFormation.IsAllDead()) MarkGameOver(m_bPlayer, m_aPlayer);
+        else if (bPlayerFormation == null || bPlayerFormation.IsAllDead()) MarkGameOver(m_aPlayer, m_bPlayer);
+    }
+
+    public override void OnBattleOver(SceneObject winner, SceneObject loser)
+    {
+        base.OnBattleOver(winner, loser);
+        var aWon = winner != null && winner == m_aPlayer;
+        var stat = CombatStatMgr.instance.m_combatStat;
+        var seq = PlaybackRecorder.instance?.GetSeqList() ?? new JsonTree();
+        var replay = PlaybackRecorder.instance?.GetPlaybackBattleData() ?? new JsonTree();
+        replay.SetInt("winner", aWon ? 1 : 2);
+        replay.SetSubJsonTree("combatStat", stat);
+        var headless = BattleMgr.isNoGraphics;
+        BattleMgr.SetIsNoGraphics(false);
+        if (headless) CheckCreateWinnerModel(true, winner);
+        var seedCount = GlobalManager.m_combatRandom.debugCount;
+        loser?.GetComponent<FormationController>()?.GotoState("CombatOver", new JsonTree());
+        var winnerFormation = winner?.GetComponent<FormationController>();
+        CsCallbackFunc done = _ =>
+        {
+            if (m_onOverCb == null) return;
+            var ps = new JsonTree();
+            ps.SetObject("winner", winner);
+            ps.SetString("result", aWon ? "success" : "fail");
+            ps.SetInt("use_time", useBattleTime);
+            ps.SetSubJsonTree("replay", replay);
+            ps.SetSubJsonTree("playback_seq", seq);
+            ps.SetInt("seed_count", seedCount);
+            var ev = XEvent.AllocateEvent();
+            ev.eventName = "battle_over";
+            ev.ps = ps;
+            m_onOverCb.OnCall(ev);
+        };
+        if (winnerFormation != null) winnerFormation.PlayWinAnimation(done);
+        else done(XEvent.Empty);
+    }
+
+    /// <summary>After a headless battle the living winners stand as display models for the victory.</summary>
+    public void CheckCreateWinnerModel(bool isNoGraphics, SceneObject winner)
+    {
+        if (!isNoGraphics) return;
+        var f = winner?.GetComponent<FormationController>();
+        if (f == null) return;
+        foreach (var u in f)
+        {
+            if (SceneObjectEx.IsDead(u) || SceneObjectEx.IsCaptive(u) || SceneObjectEx.IsSummonMonster(u)) continue;
+            var props = u.GetComponent<PropController>().m_jsonTree;
+            var p = u.Transform.Position;
+            var at = new System.Numerics.Vector3(p.X, GridManager.TerrainHeight(p.X, p.Z), p.Z);
+            var model = ObjectBuilder.LoadXObjectResource(props, at, u.Transform.Rotation);
+            if (model == null) continue;
+            model.Name = "model_" + u.Name;
+            model.SetParent(GlobalManager.sceneRoot, true);
+            var dir = GlobalManager.GetCampAttackDirection(props.GetString("camp"));
+            model.Transform.Rotation = BattleMath.YawTowards(dir.X, dir.Z);
+            model.Transform.LocalScale = new System.Numerics.Vector3(props.GetFloat("scale", 1f));
+            model.Tag = GlobalManager.TAG_LOGIC_OBJECT;
+            model.Layer = Layers.Register("XObject");
+            model.AddComponent<EventController>();
+            var pc = model.AddComponent<PropController>();
+            pc.SetJson(props);
+            pc.StartBehaviour();
+            model.AddComponent<AnimationController>().Play("Idle", new JsonTree());
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using Engine;
+using Game.core.behaviour;
+using Game.core.events;
+using Game.gameplay.battle.factory;
+using Game.gameplay.battle.move;
+
+namespace Game.gameplay.battle.core;
+
+/// <summary>The hub of a battle unit: the references to its feature components, taken once at start.</summary>
+public class XObjectController : XBattleSmartBehaviour
+{
+    public CombatController combatCtrl;
+    public BehaviorController behaviourCtrl;
+    public SkillBehaviorController secondBehaviourCtrl;
+    public AvatarController avatarCtrl;
+    public AnimationController animationCtrl;
+    public SkillAnimationController skillAnimationCtrl;
+    public EventController battleEventCtrl;
+    public MoveController moveCtrl;
+    public ChargeController chargeCtrl;
+    public ActiveSkillController activeSkillCtrl;
+    public PreloadController preloadCtrl;
+    public ItemBoxController itemboxCtrl;
+    public ArtifactCombatController artifactCtrl;
+    public EffectController effectCtrl;
+    public SummonMonsterController summonMonsterCtrl;
+    public ModifierController modifierCtrl;
+    public PositionController objectPosController;
+    public RageController rageController;
+
+    /// <summary>The unit's body, which the battle manager moves each logic frame.</summary>
+    public Rigidbody body;
+
+    private XBattleSmartBehaviour[] m_entries;
+    internal byte[] m_entryHooks;
+
+    protected override void OnStart()
+    {
+        combatCtrl = GetComponent<CombatController>();
+        behaviourCtrl = GetComponent<BehaviorController>();
+        secondBehaviourCtrl = GetComponent<SkillBehaviorController>();
+        avatarCtrl = GetComponent<AvatarController>();
+        animationCtrl = GetComponent<AnimationController>();
+        skillAnimationCtrl = GetComponent<SkillAnimationController>();
+        battleEventCtrl = GetComponent<EventController>();
+        moveCtrl = GetComponent<MoveController>();
+        chargeCtrl = GetComponent<ChargeController>();
+        activeSkillCtrl = GetComponent<ActiveSkillController>();
+        preloadCtrl = GetComponent<PreloadController>();
+        itemboxCtrl = GetComponent<ItemBoxController>();
+        artifactCtrl = GetComponent<ArtifactCombatController>();
+        effectCtrl = GetComponent<EffectController>();
+        summonMonsterCtrl = GetComponent<SummonMonsterController>();
+        modifierCtrl = GetComponent<ModifierController>();
+        objectPosController = GetComponent<PositionController>();
+        rageController = GetComponent<RageController>();
+        body = GetComponent<Rigidbody>();
+    }
+
+    /// <summary>
+    /// The components the battle manager updates, in its order: the twelve always listed (null ones included), then
+    /// the artifact, summon, modifier and rage components, the optional ones only when present. Fixed once started.
+    /// </summary>
+    internal XBattleSmartBehaviour[] UpdateEntries(out byte[] entryHooks)
+    {
+        if (m_entries != null)
+        {
+            entryHooks = m_entryHooks;
+            return m_entries;
+        }
+        var list = new List<XBattleSmartBehaviour>
+        {
+            animationCtrl, skillAnimationCtrl, avatarCtrl, behaviourCtrl, secondBehaviourCtrl, battleEventCtrl, moveCtrl, combatCtrl,
+            activeSkillCtrl, chargeCtrl, effectCtrl, itemboxCtrl,
+        };
+        if (artifactCtrl != null) list.Add(artifactCtrl);
+        if (summonMonsterCtrl != null) list.Add(summonMonsterCtrl);
+        list.Add(modifierCtrl);
+        if (rageController != null) list.Add(rageController);
+        var entries = list.ToArray();
+        var hooks = new byte[entries.Length];
+        for (var i = 0; i < entries.Length; i++) hooks[i] = BattleMgr.Hooks(entries[i]);
+        entryHooks = hooks;
+        // Before the start the references are not taken yet: build again next time.
+        if (!isStarted) return entries;
+        m_entryHooks = hooks;
+        return m_entries = entries;
+    }
+}

@@ -1,0 +1,72 @@
+using Engine;
+using Game.core.data;
+
+namespace Game.gameplay.battle.grid;
+
+/// <summary>The record of a touched cell: who stands in it (in order of arrival) and who reserved it.</summary>
+public class GridInfo
+{
+    public SceneObject m_moving_in_master;
+    public List<GridMasterInfo> m_standingList = new();
+    public bool? m_navigable;
+    public int m_gridID = -1;
+
+    public SceneObject standing_master => m_standingList.Count > 0 ? m_standingList[0].go : null;
+    public SceneObject moving_in_master => m_moving_in_master;
+
+    public bool HaveStandMaster(bool includingLeaving)
+    {
+        foreach (var s in m_standingList)
+            if (EngineObject.Exists(s.go)) return true;
+        return false;
+    }
+
+    public bool HaveStandMaster(SceneObject go)
+    {
+        foreach (var s in m_standingList)
+            if (s.go == go) return true;
+        return false;
+    }
+
+    public void SetStandMaster(SceneObject go)
+    {
+        if (HaveStandMaster(go)) return;
+        m_standingList.Add(new GridMasterInfo(go));
+        go.GetComponent<PropController>()?.SetInt("grid_id", m_gridID, false);
+    }
+
+    public void ClearStandMaster(SceneObject go)
+    {
+        for (var i = 0; i < m_standingList.Count; i++)
+            if (m_standingList[i].go == go)
+            {
+                m_standingList.RemoveAt(i);
+                break;
+            }
+        if (EngineObject.Exists(go)) go.GetComponent<PropController>()?.SetInt("grid_id", -1, false);
+    }
+
+    public void SetMovingInMaster(SceneObject go) => m_moving_in_master = go;
+
+    public void ClearMovingInMaster(SceneObject go)
+    {
+        if (m_moving_in_master == go) m_moving_in_master = null;
+    }
+
+    /// <summary>No other unit reserved the cell and none other stands in it (a destroyed one still blocks).</summary>
+    public bool CanComeIn(SceneObject go)
+    {
+        if (m_moving_in_master != null && m_moving_in_master != go) return false;
+        foreach (var s in m_standingList)
+            if (s.go != go) return false;
+        return true;
+    }
+
+    public void Reset(int grid_id)
+    {
+        m_standingList.Clear();
+        m_moving_in_master = null;
+        m_navigable = null;
+        m_gridID = grid_id;
+    }
+}

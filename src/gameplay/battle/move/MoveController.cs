@@ -1,0 +1,367 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Game.core.behaviour;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.core.util;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.grid;
+
+namespace Game.gameplay.battle.move;
+
+/// <summary>
+/// A unit's movement: each frame it sets the body's velocity toward the goal (straight, or along a path) and turns
+/// the unit to its heading; the battle moves the body. Orders, stops, speed changes and teleports are recorded
+/// for the view replay.
+/// </summary>
+public class MoveController : XBattleSmartBehaviour
+{
+    public enum STATE
+    {
+        IDLE = 0,
+        SEARCHING_PATH = 1,
+        MOVING = 2,
+        REACH = 3,
+        FAIL_NO_ENEMY = 4,
+        FAIL_NO_GRID_TO_GO = 5,
+        FAIL_NO_PATH = 6,
+    }
+
+    public enum MoveMode
+    {
+        SEEK_ENEMY = 0,
+        POSITION = 1,
+        PATH = 2,
+    }
+
+    public static bool USE_ASYNC;
+    public static bool OPEN_MOVE = true;
+
+    /// <summary>The physics step the path walk caps its velocity by, so a body never passes a waypoint in one step.</summary>
+    public const float FIXED_STEP = BattleTimeMgr.m_perFrameTime;
+
+    public STATE m_state;
+    public MoveMode m_moveMode;
+    public SceneObject m_target;
+    public float m_sqrDist;
+    public float m_view_dist;
+    public float m_seekTargetQuitDist;
+    public NavPath m_path;
+    public int m_pathIndex;
+    public bool m_pathCheckCollider;
+    public int xObjectLayerMask;
+    public Vector3 m_targetPos;
+    public EventController m_eventCtrl;
+    public Transform m_cachedTransform;
+    public Vector3? m_lastTeleportPos;
+    public float m_baseSpeed = 8f;
+    public float m_speed;
+    public Component m_basicObstacleAvoidance;
+    public Rigidbody m_rigidbody;
+    public Seeker m_seekCp;
+    private BehaviorController m_behaviour;
+    private BehaviorController m_targetBehaviour;
+
+    public STATE state => m_state;
+    public Vector3? lastTeleportPos => m_lastTeleportPos;
+
+    private string Uid => GetComponent<PropController>()?.GetString("uid") ?? string.Empty;
+
+    protected override void OnStart()
+    {
+        m_behaviour = GetComponent<BehaviorController>();
+        m_eventCtrl = GetComponent<EventController>();
+        m_seekCp = GetComponent<Seeker>();
+        m_cachedTransform = Transform;
+        m_rigidbody = GetComponent<Rigidbody>();
+        if (m_rigidbody == null)
+        {
+            m_rigidbody = Owner.AddComponent<Rigidbody>();
+            m_rigidbody.isKinematic = true;
+            m_rigidbody.useGravity = false;
+        }
+        m_state = STATE.IDLE;
+        m_target = null;
+        m_targetPos = Vector3.Zero;
+        xObjectLayerMask = 1 << Layers.Register("XObject");
+        if (m_speed == 0f) m_speed = SpeedFromProps();
+        if (m_eventCtrl != null)
+        {
+            m_eventCtrl.SetEventListener("property_change.n_cp.move_speed", this, _ => SetSpeed(-1));
+            m_eventCtrl.SetEventListener("property_change.e_cp.move_speed", this, _ => SetSpeed(-1));
+            m_eventCtrl.SetEventListener("property_change.e_cp_p.move_speed", this, _ => SetSpeed(-1));
+            m_eventCtrl.SetEventListener("property_change.no_move", this, _ =>
+            {
+                if (m_behaviour != null && m_behaviour.m_noMove) StopMove();
+            });
+        }
+        CombatFreezeManager.instance?.SetListener(this, _ =>
+        {
+            if (CombatFreezeManager.instance.IsShouldBeFreeze(Owner)) Pause();
+            else Resume();
+        });
+        GlobalManager.battleEventService?.SetEventListener("battle_pause", this, _ =>
+        {
+            if (m_rigidbody != null) m_rigidbody.velocity = Vector3.Zero;
+        });
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (!GlobalManager.isQuitting) CombatFreezeManager.instance?.RemoveListener(this);
+    }
+
+    private float SpeedFromProps()
+    {
+        var cp = GetComponent<CombatController>()?.m_cp;
+        var ms = cp != null && cp.ContainsKey("move_speed") ? cp.GetFloat("move_speed") : GetComponent<PropController>()?.GetFloat("n_cp.move_speed", 100f) ?? 100f;
+        return ms / 100f * m_baseSpeed;
+    }
+
+    public void SetSpeed(float speed)
+    {
+        if (speed == -1f) speed = SpeedFromProps();
+        if (speed == m_speed) return;
+        m_speed = speed;
+        PlaybackRecorder.instance?.RecordChangeMoveSpeed(Owner, speed);
+    }
+
+    public bool MoveToFixedPos(Vector3 pos, float speed, bool pathfinding)
+    {
+        SetSpeed(speed);
+        PlaybackRecorder.instance?.RecordMoveToPos(Owner, pos, speed);
+        m_moveMode = MoveMode.POSITION;
+        Drain(Move(pos, pathfinding));
+        return true;
+    }
+
+    // Orders run to their end at once unless a rescan is awaited; the battle never waits on the engine's frames.
+    private void Drain(IEnumerator e)
+    {
+        if (USE_ASYNC) StartTask(e);
+        else
+            while (e.MoveNext()) { }
+    }
+
+    private IEnumerator Move(Vector3 pos, bool pathfinding)
+    {
+        if (!OPEN_MOVE) yield break;
+        m_targetPos = pos;
+        m_sqrDist = 0.01f;
+        m_path = null;
+        if (!pathfinding || m_seekCp == null)
+        {
+            m_state = STATE.MOVING;
+            yield break;
+        }
+        m_state = STATE.SEARCHING_PATH;
+        m_seekCp.StartPath(m_cachedTransform.Position, pos, OnPathComplete);
+    }
+
+    public IEnumerator MoveToTarget(SceneObject go, float dist, float seekTargetQuitDist, float speed, bool pathfinding)
+    {
+        if (!OPEN_MOVE) yield break;
+        SetSpeed(speed);
+        m_target = go;
+        m_targetBehaviour = go.GetComponent<BehaviorController>();
+        m_targetPos = go.Transform.Position;
+        m_moveMode = MoveMode.SEEK_ENEMY;
+        m_sqrDist = dist * dist;
+        m_seekTargetQuitDist = seekTargetQuitDist;
+        m_view_dist = m_behaviour?.behaviorCfg.GetFloat("alert_radius") ?? 0f;
+        m_path = null;
+        if (!pathfinding || m_seekCp == null)
+        {
+            m_state = STATE.MOVING;
+            yield break;
+        }
+        m_state = STATE.SEARCHING_PATH;
+        m_seekCp.StartPath(m_cachedTransform.Position, go.Transform.Position, OnPathComplete);
+    }
+
+    /// <summary>Runs a follow order to its end at once (the battle's own use).</summary>
+    public void FollowTarget(SceneObject go, float dist, float seekTargetQuitDist, float speed) =>
+        Drain(MoveToTarget(go, dist, seekTargetQuitDist, speed, false));
+
+    public IEnumerator RandomMove(int searchLength, float speed)
+    {
+        if (!OPEN_MOVE) yield break;
+        SetSpeed(speed);
+        m_pathCheckCollider = true;
+        m_state = STATE.SEARCHING_PATH;
+        m_moveMode = MoveMode.PATH;
+        var graph = m_seekCp?.graph;
+        // The wander draws from the battle generator: a replay takes the same path.
+        var p = graph != null ? graph.RandomPath(m_cachedTransform.Position, searchLength, n => GlobalManager.m_combatRandom.GetRangedInt(0, n - 1))
+            : new NavPath { error = true };
+        OnPathComplete(p);
+    }
+
+    public void OnPathComplete(NavPath path)
+    {
+        if (m_state != STATE.SEARCHING_PATH) return;
+        // A path of one point holds only the start: nothing to walk, so the unit stops as for an empty one.
+        if (path == null || path.error || path.vectorPath.Count <= 1)
+        {
+            StopMove();
+            return;
+        }
+        m_path = path;
+        m_pathIndex = 1;
+        m_state = STATE.MOVING;
+    }
+
+    public void StopMove()
+    {
+        m_state = STATE.IDLE;
+        if (m_rigidbody != null) m_rigidbody.velocity = Vector3.Zero;
+        m_target = null;
+        m_path = null;
+        m_pathIndex = 0;
+        m_targetPos = Vector3.Zero;
+        GridManager.instance?.SetStandPos(Owner);
+        PlaybackRecorder.instance?.RecordStopMove(Owner);
+    }
+
+    public void Teleport(Vector3 pos, Vector3 Locktarget)
+    {
+        m_lastTeleportPos = m_cachedTransform.Position;
+        m_cachedTransform.Position = pos;
+        Face(Locktarget);
+        PlaybackRecorder.instance?.RecordTeleport(Owner, pos, Locktarget);
+    }
+
+    public void Teleport(Vector3 pos, SceneObject LocktargetGo)
+    {
+        m_lastTeleportPos = m_cachedTransform.Position;
+        m_cachedTransform.Position = pos;
+        if (EngineObject.Exists(LocktargetGo)) Face(LocktargetGo.Transform.Position);
+        PlaybackRecorder.instance?.RecordTeleport(Owner, pos, LocktargetGo);
+    }
+
+    private void Face(Vector3 at)
+    {
+        var p = m_cachedTransform.Position;
+        var dx = at.X - p.X;
+        var dz = at.Z - p.Z;
+        if (dx * dx + dz * dz > 1e-10f) m_cachedTransform.Rotation = BattleMath.YawTowards(dx, dz);
+    }
+
+    public bool IsReachTarget() => m_state == STATE.REACH;
+
+    public bool IsNearTargetPos() => BattleMath.SqrDistance(m_cachedTransform.Position, m_targetPos) < m_sqrDist;
+
+    public FindGridResult CanMoveForward(SceneObject target, int dist) => GridManager.instance.FindEmptyGridToGo(Owner, target, dist);
+
+    // ---------- each frame ----------
+
+    public override void OnRenderFrameUpdate()
+    {
+        if (m_state != STATE.MOVING || m_paused) return;
+        if (m_path != null) WalkPath();
+        else HeadStraight();
+        switch (m_moveMode)
+        {
+            case MoveMode.PATH:
+                if (m_path == null)
+                {
+                    m_state = STATE.FAIL_NO_PATH;
+                    break;
+                }
+                AdvanceWaypoint(true);
+                if (m_pathCheckCollider && m_state != STATE.REACH) ProbeAhead();
+                break;
+            case MoveMode.POSITION:
+                if (m_path != null) AdvanceWaypoint(false);
+                if (IsNearTargetPos()) m_state = STATE.REACH;
+                break;
+            case MoveMode.SEEK_ENEMY:
+                if (TargetGone()) m_state = STATE.FAIL_NO_ENEMY;
+                else m_targetPos = m_target.Transform.Position;
+                if (IsNearTargetPos())
+                {
+                    m_state = STATE.REACH;
+                    break;
+                }
+                if (m_path != null) AdvanceWaypoint(false);
+                if (m_behaviour != null && m_behaviour.refTarget != m_target) m_state = STATE.REACH;
+                break;
+        }
+        if (m_state != STATE.MOVING && m_rigidbody != null) m_rigidbody.velocity = Vector3.Zero;
+    }
+
+    // Missing or dead, read through the target's behaviour found when the follow began.
+    private bool TargetGone()
+    {
+        if (EngineObject.IsNone(m_target)) return true;
+        var b = m_targetBehaviour != null && m_targetBehaviour.IsAlive ? m_targetBehaviour : null;
+        return b == null ? SceneObjectEx.IsNullOrDead(m_target) : b.currentStateName is "Death" or "Relive";
+    }
+
+    private void AdvanceWaypoint(bool setReach)
+    {
+        var w = m_path.vectorPath[m_pathIndex];
+        if (BattleMath.SqrDistance(m_cachedTransform.Position, w) >= 0.1f) return;
+        if (m_pathIndex < m_path.vectorPath.Count - 1) m_pathIndex++;
+        else if (setReach) m_state = STATE.REACH;
+    }
+
+    private void ProbeAhead()
+    {
+        var p = m_cachedTransform.Position;
+        var dir = BattleMath.Sub(m_path.vectorPath[m_pathIndex], p);
+        var hits = PhysicsWorld.Of(Runtime).SphereCastAll(p, 0.15f, dir, 0.5f, xObjectLayerMask);
+        foreach (var h in hits)
+            if (h.gameObject != Owner)
+            {
+                StopMove();
+                return;
+            }
+    }
+
+    private void WalkPath()
+    {
+        var w = m_path.vectorPath[m_pathIndex];
+        var m = BattleMath.Sub(w, m_cachedTransform.Position);
+        var l = BattleMath.Magnitude(m);
+        var dir = l > 0.00001f ? new Vector3(m.X / l, m.Y / l, m.Z / l) : Vector3.Zero;
+        SetVelocity(BattleMath.Mul(dir, MathF.Min(m_speed, l / FIXED_STEP)));
+        if (BattleMath.SqrMagnitude(m) >= 1e-10f) Turn(m);
+    }
+
+    /// <summary>Straight for the goal, the step capped at the distance left (like the path walk) so it cannot overstep the arrival circle.</summary>
+    private void HeadStraight()
+    {
+        var m = BattleMath.Sub(m_targetPos, m_cachedTransform.Position);
+        var l = BattleMath.Magnitude(m);
+        var dir = l > 0.00001f ? new Vector3(m.X / l, m.Y / l, m.Z / l) : Vector3.Zero;
+        var dt = GlobalManager.battleTimeMgr?.deltaTime ?? FIXED_STEP;
+        var speed = dt > 0f ? MathF.Min(m_speed, l / dt) : m_speed;
+        SetVelocity(BattleMath.Mul(dir, speed));
+        if (BattleMath.SqrMagnitude(m) >= 1e-10f) Turn(m);
+    }
+
+    private void SetVelocity(Vector3 v)
+    {
+        if (m_rigidbody != null) m_rigidbody.velocity = v;
+    }
+
+    private void Turn(Vector3 m)
+    {
+        var h = BattleMath.Normalize(new Vector3(m.X, 0f, m.Z));
+        if (h.X == 0f && h.Z == 0f) return;
+        var f = m_cachedTransform.Forward;
+        var t = BattleMath.Clamp01((GlobalManager.battleTimeMgr?.deltaTime ?? FIXED_STEP) * 30f);
+        var nf = new Vector3(f.X + (h.X - f.X) * t, 0f, f.Z + (h.Z - f.Z) * t);
+        if (nf.X * nf.X + nf.Z * nf.Z > 1e-10f) m_cachedTransform.Rotation = BattleMath.YawTowards(nf.X, nf.Z);
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        USE_ASYNC = false;
+        OPEN_MOVE = true;
+    }
+}

@@ -1,0 +1,13 @@
+using Engine;
+using Game.core;
+using Game.core.data;
+
+namespace Game.gameplay.castle.building;
+
+/// <summary>A screen the HUD opens; its subsystem is not built yet.</summary>
+[StandIn("building screens")]
+public static class UIDiamondFactory
+{
+    /// <summary>Not built yet: logs the request and opens nothing.</summary>
+    public static void Show() => Log.Info("UIDiamondFactory.Show: screen not built yet");
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.item;
+
+public partial class UIUseItems
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildUseItems(SceneObject o)
+    {
+        o.AddComponent<UIPanel>();
+        var frame = Frame(o, 560, 460).Owner;
+        Text(frame, "label_title", 5, 0f, 195f, 26);
+        XRynViewBox.Build<XRynViewBox>(Child(frame, "vb", new Vector2(-200f, 100f)));
+        Text(frame, "itemName", 5, -140f, 120f, 22, 300, UIPivot.Left);
+        Text(frame, "num", 5, -140f, 80f, 20, 200, UIPivot.Left);
+        var myRes = Child(frame, "MyRes", new Vector2(60f, 80f));
+        Sprite(myRes, "icon", "icon_gold", 28, 28, 6, new Vector2(-30f, 0f));
+        Text(frame, "resNeed", 6, 120f, 80f, 20, 200);
+        Text(frame, "numTitle", 5, -230f, 10f, 20, 100, UIPivot.Left);
+        var bar = Child(frame, "NumSelectBar", new Vector2(0f, -30f));
+        Slider(bar, "progress");
+        Button(bar, "Reduce", "btn_reduce", 40, 40, 6, new Vector2(-180f, 0f));
+        Button(bar, "Add", "btn_add", 40, 40, 6, new Vector2(180f, 0f));
+        bar.AddComponent<XNumSelectProcessBar>();
+        Btn(frame, "numArea", 230f, -30f, null, 60, 40, "msgbox_bg");
+        Text(frame, "OutOfProtectTip", 6, 0f, -90f, 18, 480);
+        var popup = Child(frame, "PopupList", new Vector2(0f, 150f));
+        popup.AddComponent<UIWidget>().SetDimensions(300, 40);
+        var use = Btn(frame, "use", 0f, -170f, null, 220, 64).Owner;
+        Text(use, "Label", 6, 0f, 0f, 24).Text = "Use";
+        o.AddComponent<UIUseItems>();
+    }
+}

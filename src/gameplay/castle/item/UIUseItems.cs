@@ -1,0 +1,216 @@
+using System.Globalization;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.core.util;
+using Game.gameplay.castle.city;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.dialogs;
+using Game.ui.widgets;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.castle.item;
+
+/// <summary>
+/// How many of an item to use: it sends the use itself or hands the count back, and for resource items it starts
+/// at the number that covers the caller's need and shows where the amount would end.
+/// </summary>
+public partial class UIUseItems : XUI
+{
+    public const string UI_NAME = RynItemController.UseItemsUI;
+
+    public string item_id = string.Empty;
+    public int count;
+    public int need_num;
+    public bool isUse;
+    public bool isShowPopup;
+    public JsonTree m_item;
+    public int m_type;
+    public string m_resId = string.Empty;
+    public int m_perNum;
+    public XNumSelectProcessBar numSelectBar;
+    public UIEventCallback cb;
+    private Action<JsonTree> m_action;
+
+    public UIUseItems() => m_modal = MODAL_TYPE.MODAL_WITH_BLUR;
+
+    public static void ShowUI(string itemID, int count, long needNum, bool isUse, UIEventCallback cb, string title, string numTitle, bool isShowPopup) =>
+        ActorServices.ShowUI(UI_NAME, JsonTree.Create("need_num", needNum, "item_id", itemID, "count", count, "isUse", isUse, "cb", cb,
+            "title", title, "numTitle", numTitle, "isShowPopup", isShowPopup));
+
+    /// <summary>Items that cover a resource need: the fewest that reach it, for the wall the most that do not pass it.</summary>
+    public static int GetNeedCount(string res_Id, long need_num, int per_num)
+    {
+        if (per_num == 0) return 0;
+        var wall = res_Id == "wall_durability";
+        long current = wall ? Props.GetInt64("wall_data.wall_info.hp") : MainActorController.GetRes(res_Id);
+        var x = (need_num - current) / (float)per_num;
+        return wall ? (int)MathF.Floor(x) : (int)MathF.Ceiling(x);
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        try
+        {
+            WidgetEx.SetListener(xSubObject("numArea"), () => UINumInput.Show(xSubObject("numArea"), OnKeypad));
+            xSubObject("OutOfProtectTip")?.SetActive(false);
+            xSubObject("PopupList")?.SetActive(false);
+            var ps = viewData ?? JsonTree.Empty;
+            item_id = ps.GetString("item_id");
+            count = ps.GetInt("count");
+            need_num = (int)Math.Clamp(ps.GetInt64("need_num"), int.MinValue, int.MaxValue);
+            isUse = ps.GetBool("isUse");
+            isShowPopup = ps.GetBool("isShowPopup");
+            cb = ps.GetObject("cb") as UIEventCallback;
+            m_action = ps.GetObject("cb") as Action<JsonTree>;
+            Build(ps);
+        }
+        catch (Exception ex)
+        {
+            GlobalManager.LogException(ex);
+        }
+    }
+
+    private void Answer(JsonTree t)
+    {
+        if (cb != null) cb(t);
+        else m_action?.Invoke(t);
+    }
+
+    private bool HasAnswer => cb != null || m_action != null;
+
+    private void SetText(string name, string text)
+    {
+        var l = xLabel(name);
+        if (l != null) l.Text = text;
+    }
+
+    private void Build(JsonTree ps)
+    {
+        var title = ps.GetString("title");
+        var numTitle = ps.GetString("numTitle");
+        SetText("label_title", Localize(title.Length > 0 ? title : "word_useItems"));
+        SetText("numTitle", Localize(numTitle.Length > 0 ? numTitle : "word_number"));
+        m_item = RynItemController.GetItemCfg(item_id);
+        m_type = m_item?.GetInt("type") ?? 0;
+        var max = count;
+        xWidget<XRynViewBox>("vb")?.SetItem(item_id, count);
+        SetText("itemName", Localize(m_item?.GetString("name") ?? string.Empty));
+        SetText("num", XUtil.ToFormatString(count, 1));
+        numSelectBar = xWidget<XNumSelectProcessBar>("NumSelectBar");
+        numSelectBar?.SetNum(max, NumDisplayFormat.Num, OnChanged, null, null, 0);
+        xSubObject("MyRes")?.SetActive(false);
+        numSelectBar?.SetNum(StartCount(max));
+        OnChanged();
+        WidgetEx.SetListener(xSubObject("use"), OnUse);
+    }
+
+    /// <summary>The count the selector starts at, by item type and need.</summary>
+    public int StartCount(int max)
+    {
+        if (max < 1) return 0;
+        var t = (enItemType)m_type;
+        switch (t)
+        {
+            case enItemType.GOLD_RES or enItemType.WOOD_RES or enItemType.STONE_RES or enItemType.IRON_RES or enItemType.RICE_RES or enItemType.WALL_HP:
+                return need_num < 1 ? 1 : ResourcePath(max);
+            case enItemType.HEP_GJ_TIME or enItemType.M_GJ_TIME or enItemType.H_D_GJ_TIME:
+                return need_num < 1 ? max : ResourcePath(max);
+            case enItemType.HOLY_WATER:
+                return max;
+            case enItemType.STAMINA or enItemType.GEM_BOX_RANDOM or enItemType.ENERGY_ADD or enItemType.LORE_EQ_BOX or enItemType.HERO_UP_STONE_BOX
+                or enItemType.LORD_EXP or enItemType.SOULSTONE_BOX or enItemType.EQ_BOX or enItemType.HOLY_WATER_U:
+                return need_num < 1 ? max : need_num;
+            default:
+                return need_num < 1 ? 1 : need_num >= 2 ? need_num : 1;
+        }
+    }
+
+    private int ResourcePath(int max)
+    {
+        if (m_item?.GetObject("effect") is not JsonTree effect || effect.Count == 0) return max;
+        m_resId = effect.GetKeys()[0];
+        m_perNum = effect.GetInt(m_resId);
+        var myRes = xSubObject("MyRes");
+        myRes?.SetActive(true);
+        var icon = myRes?.FindChild("icon")?.GetComponent<UISprite>();
+        if (icon != null) WidgetEx.SetSpriteName(icon, m_item.GetString("iconName"));
+        return GetNeedCount(m_resId, need_num, m_perNum);
+    }
+
+    public int Selected => numSelectBar?.curNum ?? 0;
+
+    private void OnChanged()
+    {
+        var use = xSubObject("use");
+        if (use != null) WidgetEx.SetGrey(use, Selected < 1);
+        ResourceLine();
+    }
+
+    /// <summary>Where the amount would end against the need, red short of it and amber above the protected amount.</summary>
+    private void ResourceLine()
+    {
+        if (need_num < 1 || m_resId.Length == 0) return;
+        var wall = m_resId == "wall_durability";
+        long current = wall ? Props.GetInt64("wall_data.wall_info.hp") : MainActorController.GetRes(m_resId);
+        long v = current + (long)m_perNum * Selected;
+        long limit = MainActor?.GetComponent<RynCityController>()?.GetResLimit(m_resId) ?? long.MaxValue;
+        string text;
+        if (wall) text = v < need_num ? v + "/" + need_num : "[C83B3B]" + v + "[-]/" + need_num;
+        else if (v < need_num) text = "[C83B3B]" + v + "[-]/" + need_num;
+        else if (v <= limit) text = v + "/" + need_num;
+        else text = "[B49403]" + v + "[-]/" + need_num;
+        SetText("resNeed", text);
+        var tip = xSubObject("OutOfProtectTip");
+        if (tip == null) return;
+        SetText("OutOfProtectTip", Localize("useItem_tips1"));
+        tip.SetActive(!wall && v - need_num > limit);
+    }
+
+    /// <summary>The keypad's number; anything that is not a number gives the lowest usable count.</summary>
+    public void OnKeypad(JsonTree r)
+    {
+        var o = r?.GetObject("num");
+        var n = o switch
+        {
+            int i => i,
+            long l => (int)Math.Clamp(l, int.MinValue, int.MaxValue),
+            string s when int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) => p,
+            _ => -1,
+        };
+        var max = numSelectBar?.maxNum ?? 0;
+        if (n < 0) n = Math.Min(1, max);
+        numSelectBar?.SetNum(Math.Min(n, max));
+    }
+
+    public void OnUse()
+    {
+        var n = Selected;
+        if (n < 1)
+        {
+            ShowMessage(Localize("formation_noSelectN"));
+            return;
+        }
+        if (isUse)
+        {
+            var id = item_id;
+            RynItemController.UseItems(id, n, reply =>
+            {
+                CloseUI();
+                var info = reply.GetObject("info") is JsonTree inner && reply.ContainsKey("msg") ? inner : reply;
+                var first = info.GetSubJsonTreeList("syncItem")?.FirstOrDefault();
+                OnUIEvent("UseResourceItemsUI", "UpdateUI");
+                OnUIEvent("UseResourceItemsUI", "NoticeItemsChange", JsonTree.Create("item_id", id, "num", first?.GetInt("num") ?? RynItemController.GetItemCount(id)));
+                Answer(reply);
+            });
+            return;
+        }
+        if (!HasAnswer) return;
+        Answer(JsonTree.Create("useNum", n));
+        CloseUI();
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.item;
+
+public partial class UIUseSpeedItem
+{
+    public const int CellWidth = 560;
+    public const int CellHeight = 120;
+
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildUseSpeedItem(SceneObject o)
+    {
+        o.AddComponent<UIPanel>();
+        var frame = Frame(o, 600, 900).Owner;
+        Btn(frame, "Close", 270f, 420f, null, 48, 48, "btn_guanbianniu");
+
+        var info = Child(frame, "CountDownInfo", new Vector2(0f, 360f));
+        var barObj = Child(info, "ProgressBar");
+        Slider(barObj, "slider");
+        barObj.AddComponent<XProgressSlideBar>();
+        var time = Child(barObj, "time", new Vector2(0f, 0f));
+        LabelOn(time, 6, 20, 200);
+        time.AddComponent<XCountdown>();
+
+        var auto = Child(frame, "AutoItem", new Vector2(0f, 300f));
+        Btn(auto, "AutoUseBtn", 0f, 0f, "Auto", 200, 48);
+
+        var body = Child(frame, "Info", new Vector2(0f, 290f));
+        var panel = UITools.AddPanel(body, "Panel", 2);
+        panel.SetClipRegion(0f, -330f, CellWidth + 20, 700f);
+        panel.Owner.AddComponent<UIScrollView>();
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, -30f));
+        listObj.AddComponent<UIWidget>().SetDimensions(CellWidth, CellHeight);
+        var list = listObj.AddComponent<XListForMultiTemplates>();
+        list.m_element = ElementTemplate("item", CellWidth, CellHeight, BuildItemCell);
+        list.TemplateList.Add(ElementTemplate("free", CellWidth, CellHeight, BuildFreeCell));
+        list.y_padding = 6;
+        list.m_columns = 1;
+        o.AddComponent<UIUseSpeedItem>();
+    }
+
+    private static void BuildItemCell(SceneObject c)
+    {
+        Sprite(c, "bg", "msgbox_bg", CellWidth, CellHeight, 2);
+        Sprite(c, "light", "item_frame_gray", CellWidth, CellHeight, 3).Owner.SetActive(false);
+        XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-220f, 0f)));
+        Text(c, "Name", 6, -160f, 30f, 22, 260, UIPivot.Left);
+        Text(c, "Desc", 6, -160f, -10f, 18, 260, UIPivot.Left);
+        Text(c, "Price", 6, 200f, 36f, 20, 100);
+        Btn(c, "BuyBtn", 200f, -10f, "Buy", 140, 52, "btn_chengse");
+        var use = Btn(c, "UseBtn", 200f, -10f, null, 140, 52).Owner;
+        Text(use, "Label", 7, 0f, 0f, 20).Text = "Use";
+        var money = Btn(c, "buyMoney", 200f, -10f, null, 140, 52, "btn_chengse").Owner;
+        if (money.FindChild("Label") == null) Text(money, "Label", 7, 0f, 0f, 20);
+        var scroll = UITools.AddPanel(c, "scrollView", 3);
+        scroll.SetClipRegion(-40f, 0f, 340f, 100f);
+        var vbList = Child(scroll.Owner, "vb_list", new Vector2(-200f, 0f));
+        vbList.AddComponent<UIWidget>().SetDimensions(84, 84);
+        var icons = vbList.AddComponent<XList>();
+        icons.m_dir = XList.DIR.Horizontal;
+        icons.m_element = RootElement("icon", e => XRynViewBox.Build<XRynViewBox>(e));
+    }
+
+    private static void BuildFreeCell(SceneObject c)
+    {
+        Sprite(c, "bg", "msgbox_bg", CellWidth, CellHeight, 3);
+        Text(c, "Name", 6, -240f, 30f, 22, 300, UIPivot.Left);
+        var desc = Child(c, "Desc", new Vector2(-240f, -10f));
+        LabelOn(desc, 6, 18, 320).Pivot = UIPivot.Left;
+        desc.AddComponent<XCountdown>();
+        var use = Btn(c, "UseBtn", 200f, 0f, null, 140, 52, "btn_lanse").Owner;
+        Text(use, "lbl", 7, 0f, 0f, 20).Text = "Free";
+        Sprite(use, "lock", "icon_lock", 28, 28, 7).Owner.SetActive(false);
+    }
+}

@@ -1,0 +1,369 @@
+using System.Globalization;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.castle.city;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.commerce;
+using Game.gameplay.commerce.shop;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.guide;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.castle.item;
+
+/// <summary>
+/// The one screen that shortens a running city timer with items: the remaining time with its bar and the list of
+/// the speed-up items that fit the timer. The choice goes back to the opener, which sends the request; the screen
+/// follows the timer through "building_use_item" and closes when it is done.
+/// </summary>
+public partial class UIUseSpeedItem : XUI
+{
+    public const string UI_NAME = "UseSpeedItemUI";
+
+    /// <summary>Speed-up steps in minutes.</summary>
+    public static readonly int[] Steps = { 1, 3, 5, 15, 30, 60, 180, 480, 900, 1440, 4320, 10080, 43200 };
+
+    public static readonly string[] notBuyItems = { "SPD1", "SPD2" };
+
+    public int m_type = (int)enItemType.ALL_SPEED_UP;
+    public string m_obj = string.Empty;
+    public int m_end_time;
+    public int m_totalSec;
+    public bool m_can_use_free_time;
+    public bool can_use_all_speed_item;
+    public string m_effect = string.Empty;
+    public UIEventCallback cb;
+    public UIEventCallback free_cb;
+    public bool m_is_active = true;
+    public bool m_is_change_end_time;
+    public XCountdown m_timeCd;
+
+    /// <summary>The items of the last list build, in cell order, and whether a pack and a free-time cell lead it.</summary>
+    public readonly List<JsonTree> m_items = new();
+    public bool m_hasPackCell;
+    public bool m_hasFreeCell;
+
+    private CsCallbackFunc m_onBag;
+    private CsCallbackFunc m_onUseItem;
+
+    public UIUseSpeedItem() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show(int type, long end_time, long totalSec, string obj, UIEventCallback cb, UIEventCallback free_cb, bool can_use_free_time,
+        bool can_use_all_speed_item, string effect) =>
+        ShowUI(UI_NAME, JsonTree.Create("type", type, "end_time", end_time, "totalSec", totalSec, "obj", obj, "cb", cb,
+            "can_use_free_time", can_use_free_time, "can_use_all_speed_item", can_use_all_speed_item, "effect", effect ?? string.Empty, "free_cb", free_cb));
+
+    /// <summary>The short form of the HUD's queue entries: no free-finish callback and no automatic use.</summary>
+    public static void Show(int itemType, long endTime, long totalTime, string target, bool canFree, bool useAll, Action<JsonTree> onPick) =>
+        Show(itemType, endTime, totalTime, target, onPick == null ? null : d => onPick(d), null, canFree, useAll, string.Empty);
+
+    private static int Now => (int)ServerNow;
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var ps = viewData ?? JsonTree.Empty;
+        try
+        {
+            m_type = ps.ContainsKey("type") ? ps.GetInt("type") : (int)enItemType.ALL_SPEED_UP;
+            cb = ps.GetObject("cb") as UIEventCallback;
+            free_cb = ps.GetObject("free_cb") as UIEventCallback;
+            m_effect = ps.GetString("effect");
+            m_is_active = true;
+            m_is_change_end_time = false;
+            Listen();
+            Refresh();
+            GuideManager.TriggerGuide("EnterView", "SpeedPanel");
+        }
+        catch (Exception ex)
+        {
+            GlobalManager.LogException(ex);
+        }
+    }
+
+    private void Listen()
+    {
+        m_onBag ??= _ => { if (m_is_active) BuildList(); };
+        m_onUseItem ??= OnBuildingUseItem;
+        MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener(RynItemController.BagPath, this, m_onBag);
+        UIMgr.instance?.eventService?.SetEventListener(RynItemController.BuildingUseItemEvent, this, m_onUseItem);
+    }
+
+    public void Refresh()
+    {
+        var ps = viewData ?? JsonTree.Empty;
+        m_obj = ps.GetString("obj");
+        m_totalSec = ps.GetInt("totalSec");
+        m_end_time = ps.GetInt("end_time");
+        m_can_use_free_time = ps.GetBool("can_use_free_time");
+        can_use_all_speed_item = ps.GetBool("can_use_all_speed_item");
+        var remaining = m_end_time - Now;
+        SetAutoUse();
+        Progress(remaining);
+        if (IsAlive && Owner.ActiveInHierarchy) NextFrame(_ => BuildList());
+    }
+
+    /// <summary>Runs the bar and the countdown; a timer below 1 s closes the screen.</summary>
+    public void Progress(int seconds)
+    {
+        if (seconds < 1)
+        {
+            CloseUI();
+            return;
+        }
+        var info = xSubObject("CountDownInfo");
+        info?.SetActive(true);
+        var bar = info?.FindChild("ProgressBar")?.GetComponent<XProgressSlideBar>();
+        bar?.StartProgress(seconds, m_totalSec, true);
+        m_timeCd = xSubObject("CountDownInfo")?.FindChild("ProgressBar")?.FindChild("time")?.GetComponent<XCountdown>();
+        m_timeCd?.StartCountdown(seconds, UIUseSpeedItems.ModeFor(seconds), () => CloseUI(), true, XCountdown.DefaultResetColor);
+    }
+
+    /// <summary>Closes when the timer is done (the VIP free time counted where it applies), else restarts the countdown.</summary>
+    public void CheckComplete()
+    {
+        var remaining = m_end_time - Now;
+        if (remaining < 1 || (m_can_use_free_time && remaining - MainActorController.vip_free_time < 1))
+        {
+            CloseUI();
+            return;
+        }
+        Progress(remaining);
+    }
+
+    private void OnBuildingUseItem(XEvent e)
+    {
+        var d = e?.ps;
+        if (d == null || d.GetString("obj") != m_obj || d.GetInt("type") != m_type) return;
+        m_end_time = (int)Math.Clamp(d.GetInt64("time"), int.MinValue, int.MaxValue);
+        m_is_change_end_time = true;
+        CheckComplete();
+    }
+
+    private static int SpeedSeconds(JsonTree row) => (int)ItemController.getEffectById(row?.GetString("id"));
+
+    private static string Id(JsonTree row) => row.GetString("id");
+
+    /// <summary>The items the timer lists, in display order (before cells are made).</summary>
+    public List<JsonTree> ListItems(out string hallowItem)
+    {
+        hallowItem = RynItemController.GetFreeHallowItem() ?? string.Empty;
+        var all = RynItemController.ItemRowsOfType((int)enItemType.ALL_SPEED_UP);
+        var list = m_type == (int)enItemType.ALL_SPEED_UP ? new List<JsonTree>(all) : RynItemController.GetItemsByTypeForUse((enItemType)m_type);
+        // a stable sort: ties keep config order
+        list = list.OrderBy(r => r.GetInt("sort")).ToList();
+        if (m_type != (int)enItemType.ALL_SPEED_UP && can_use_all_speed_item)
+            list.AddRange(all.Where(r => !notBuyItems.Contains(Id(r)) || RynItemController.GetItemCount(Id(r)) >= 1).OrderBy(r => r.GetInt("sort")));
+        var r0 = m_end_time - Now - (m_can_use_free_time ? MainActorController.vip_free_time : 0);
+        var step = Steps.FirstOrDefault(m => m * 60 > r0);
+        if (step == 0) step = 43200;
+        var hallow = hallowItem;
+        return list.Where(row =>
+        {
+            var id = Id(row);
+            var sp = SpeedSeconds(row);
+            if (sp > 3600 && sp > step * 60 && id != hallow && id != "SPD13") return false;
+            return !(RynItemController.ItemPrice(id) == 0 && RynItemController.GetItemCount(id) < 1 && id != hallow);
+        }).ToList();
+    }
+
+    public void BuildList()
+    {
+        if (!m_is_active || !IsAlive) return;
+        var list = xWidget<XListForMultiTemplates>("list");
+        if (list == null) return;
+        var items = ListItems(out var hallowItem);
+        list.Clear();
+        m_items.Clear();
+        m_items.AddRange(items);
+        m_hasPackCell = !items.Any(r => RynItemController.GetItemCount(Id(r)) >= 1) && Props.GetInt("payment_first.quick_fn") == 0;
+        if (m_hasPackCell) FillPackCell(list.AddElement(false)?.Owner, Props.GetString("payment_first.quick_id"));
+        m_hasFreeCell = MainActorController.vip_free_time > 0 && m_can_use_free_time;
+        if (m_hasFreeCell) FillFreeCell(list.__CreateElement(0)?.Owner);
+        foreach (var row in items) FillItemCell(list.AddElement(false)?.Owner, row, hallowItem);
+        list.Layout(false);
+        list.Owner.Transform.LocalPosition = new System.Numerics.Vector3(0f, -30f, 0f);
+        Highlight(items, hallowItem, list);
+    }
+
+    private void Highlight(List<JsonTree> items, string hallowItem, XList list)
+    {
+        var chosen = ItemChoice(items);
+        if (chosen < 0 && MainActor?.GetComponent<Game.gameplay.activity.TaskController>() is { } tasks && tasks.CheckTaskIsDoing("GD_291")) chosen = 0;
+        if (chosen < 0 || items.Any(r => Id(r) == hallowItem)) return;
+        var at = chosen + (m_hasFreeCell ? 1 : 0) + (m_hasPackCell ? 1 : 0);
+        if (at >= list.count) return;
+        var cell = list[at]?.Owner;
+        var use = cell?.FindChild("UseBtn");
+        if (use == null) return;
+        GuideActionManager.AddClickRect("btn_use_item", use);
+        cell.FindChild("light")?.SetActive(true);
+        ArrowManager.ShowArrowAtObj(use, ArrowDirection.RIGHT, string.Empty, 0, null);
+    }
+
+    /// <summary>The position of the item to point the player at: the largest held one that does not overshoot; -1 for none.</summary>
+    public int ItemChoice(List<JsonTree> items)
+    {
+        try
+        {
+            var others = items.Where(r => r.GetInt("type") != 16).Reverse();
+            var general = items.Where(r => r.GetInt("type") == 16).Reverse();
+            var need = m_end_time - Now - (m_type is 14 or 15 ? MainActorController.vip_free_time : 0);
+            foreach (var row in others.Concat(general))
+            {
+                var n = ItemController.getNeedItemCount(row, need);
+                if (RynItemController.GetItemCount(Id(row)) < n) continue;
+                if (SpeedSeconds(row) <= need) return items.IndexOf(row);
+            }
+            return -1;
+        }
+        catch (Exception ex)
+        {
+            GlobalManager.LogException(ex);
+            return -1;
+        }
+    }
+
+    private static void Show(SceneObject cell, string name, bool on) => cell?.FindChild(name)?.SetActive(on);
+
+    private static void Label(SceneObject cell, string path, string text)
+    {
+        var l = cell?.FindChild(path)?.GetComponent<UILabel>();
+        if (l != null) l.Text = text;
+    }
+
+    private void FillItemCell(SceneObject cell, JsonTree row, string hallowItem)
+    {
+        if (cell == null) return;
+        var id = Id(row);
+        var price = RynItemController.ItemPrice(id);
+        var count = RynItemController.GetItemCount(id);
+        cell.Name = id;
+        foreach (var n in new[] { "buyMoney", "scrollView", "light" }) Show(cell, n, false);
+        Label(cell, "Name", Localize(row.GetString("name")));
+        Label(cell, "Desc", Localize(row.GetString("describe")));
+        Label(cell, "Price", price.ToString(CultureInfo.InvariantCulture));
+        var free = id == hallowItem;
+        Show(cell, "BuyBtn", count < 1 && !free);
+        Show(cell, "UseBtn", count >= 1 || free);
+        Show(cell, "Price", count < 1 && !free);
+        if (free) Label(cell, "UseBtn/Label", Localize("word_freeofcharge"));
+        cell.FindChild("vb")?.GetComponent<XRynViewBox>()?.SetItem(id, count);
+        WidgetEx.SetListener(cell.FindChild("UseBtn"), () =>
+        {
+            m_is_change_end_time = false;
+            OpenAmount(id);
+        });
+        WidgetEx.SetListener(cell.FindChild("BuyBtn"), () =>
+        {
+            m_is_change_end_time = false;
+            if (!free && !RynShopController.CheckDiamondEnough(price, true)) return;
+            OpenAmount(id);
+        });
+    }
+
+    private void OpenAmount(string id) => UIUseSpeedItems.Show(id, m_timeCd, m_obj, false, OnAmountChosen, m_can_use_free_time);
+
+    /// <summary>The amount dialog's choice: to the opener, and the shown end lowered until the server's end arrives.</summary>
+    public void OnAmountChosen(JsonTree data)
+    {
+        if (cb == null || data == null) return;
+        cb(data);
+        if (m_is_change_end_time) return;
+        m_end_time -= UIUseSpeedItems.GetSpeedTimeCount(data.GetString("itemId"), data.GetInt("use_num"));
+        CheckComplete();
+    }
+
+    private void FillFreeCell(SceneObject cell)
+    {
+        if (cell == null) return;
+        Label(cell, "Name", Localize("castle_cImmediately"));
+        var gap = m_end_time - Now - MainActorController.vip_free_time;
+        var btn = cell.FindChild("UseBtn");
+        var sprite = btn?.GetComponent<UISprite>();
+        var button = btn?.GetComponent<UIButton>();
+        var cd = cell.FindChild("Desc")?.GetComponent<XCountdown>();
+        if (gap > 0)
+        {
+            if (sprite != null) sprite.SpriteName = "btn_lvse";
+            if (button != null) button.IsEnabled = false;
+            Show(btn, "lbl", false);
+            Show(btn, "lock", true);
+            if (cd != null)
+            {
+                cd.before_string = "[A6A7A6]" + Localize("Maincity_257") + "[-] [40BF21]";
+                cd.StartCountdown(gap, UIUseSpeedItems.ModeFor(gap), () => DelayCall(1f, _ => { if (m_is_active) BuildList(); }, "free_cell"), true);
+            }
+        }
+        else
+        {
+            if (sprite != null) sprite.SpriteName = "btn_lanse";
+            if (button != null) button.IsEnabled = true;
+            Show(btn, "lbl", true);
+            Show(btn, "lock", false);
+            cd?.StopCountDown();
+            Label(cell, "Desc", "[A6A7A6]" + Localize("Maincity_256"));
+            WidgetEx.SetListener(btn, () =>
+            {
+                free_cb?.Invoke(new JsonTree());
+                CloseUI();
+            });
+        }
+    }
+
+    private void FillPackCell(SceneObject cell, string packId)
+    {
+        if (cell == null) return;
+        cell.Name = "pack";
+        foreach (var n in new[] { "vb", "Name", "Desc", "light", "BuyBtn", "UseBtn", "buyMoney", "scrollView", "Price" }) Show(cell, n, false);
+        var row = GetConfig("payment_pc_h5", packId);
+        if (row == null) return;
+        var items = row.GetSubJsonTree("item") ?? new JsonTree();
+        var rewards = new List<(string id, int n)>();
+        foreach (var k in items.GetKeys()) if (RynItemController.GetItemCfg(k)?.GetInt("type") == (int)enItemType.STAMINA) rewards.Add((k, items.GetInt(k)));
+        var d = row.GetInt("usual_giving_diamond") + row.GetInt("diamond");
+        if (d > 0) rewards.Add(("D", d));
+        foreach (var k in items.GetKeys()) if (RynItemController.GetItemCfg(k)?.GetInt("type") != (int)enItemType.STAMINA) rewards.Add((k, items.GetInt(k)));
+        Show(cell, "scrollView", true);
+        var list = cell.FindChild("scrollView")?.FindChild("vb_list")?.GetComponent<XList>();
+        if (list != null)
+        {
+            list.Clear();
+            foreach (var (id, n) in rewards) list.AddElement(false)?.Owner.GetComponent<XRynViewBox>()?.SetItem(id, n);
+            if (row.GetInt("score") > 0) list.AddElement(false)?.Owner.GetComponent<XRynViewBox>()?.SetItem("icon_vipjifen", row.GetInt("score"));
+            list.Layout(false);
+        }
+        Show(cell, "buyMoney", true);
+        Label(cell, "buyMoney/Label", PayController.GetPrice(PayController.price, row));
+        WidgetEx.SetListener(cell.FindChild("buyMoney"), () => RynShopController.BuyItem(packId, _ =>
+        {
+            var sku = row.Clone();
+            sku.SetString("recharge_id", packId);
+            PayController.RequestPay(sku);
+        }, true));
+    }
+
+    /// <summary>The one-press use of training speed-ups shows for soldier training and upgrade only.</summary>
+    private void SetAutoUse()
+    {
+        var on = m_effect is "soldierTraining" or "soldierUpgrade"
+            && (MainActor?.GetComponent<RynCityController>()?.castleLevel ?? 0) >= GetRule("accelerate_castle_unlock", 0)
+            && m_type == (int)enItemType.TRAIN_SPEED_UP
+            && RynItemController.GetBagItemsByType(enItemType.TRAIN_SPEED_UP).Count > 0;
+        var auto = xSubObject("AutoItem");
+        if (auto != null) auto.Transform.LocalScale = on ? System.Numerics.Vector3.One : System.Numerics.Vector3.Zero;
+    }
+
+    public override void OnClose(XEvent e)
+    {
+        base.OnClose(e);
+        OnUIEvent("SupportLegionUI", "UpdateLeftInfo");
+        m_timeCd?.StopCountDown();
+        m_is_active = false;
+    }
+}

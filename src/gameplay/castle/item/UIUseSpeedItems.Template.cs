@@ -1,0 +1,39 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.item;
+
+public partial class UIUseSpeedItems
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildUseSpeedItems(SceneObject o)
+    {
+        o.AddComponent<UIPanel>();
+        var frame = Frame(o, 560, 420).Owner;
+        var info = Child(frame, "Info", new Vector2(0f, 60f));
+        XRynViewBox.Build<XRynViewBox>(Child(info, "vb", new Vector2(-200f, 60f)));
+        Text(info, "itemName", 5, -140f, 80f, 24, 300, UIPivot.Left);
+        Text(info, "num", 5, -140f, 40f, 22, 300, UIPivot.Left);
+        var bar = Child(info, "NumSelectBar", new Vector2(0f, -40f));
+        Slider(bar, "progress");
+        Button(bar, "Reduce", "btn_reduce", 40, 40, 6, new Vector2(-180f, 0f));
+        Button(bar, "Add", "btn_add", 40, 40, 6, new Vector2(180f, 0f));
+        bar.AddComponent<XNumSelectProcessBar>();
+        Text(frame, "num_max", 5, 230f, 20f, 22, 80);
+        Text(frame, "itemHint", 5, 0f, -60f, 20, 480);
+        var timeOut = Child(frame, "time_out", new Vector2(0f, -95f));
+        LabelOn(timeOut, 5, 20, 240);
+        timeOut.AddComponent<XCountdown>();
+        var use = Btn(frame, "use", 0f, -160f, null, 220, 64).Owner;
+        Text(use, "Label", 6, 0f, 0f, 24).Text = "Use";
+        var buy = Child(use, "buy");
+        Sprite(buy, "icon", "diamond", 28, 28, 6, new Vector2(-40f, 0f));
+        Text(buy, "diamond", 6, 20f, 0f, 22);
+        buy.SetActive(false);
+        o.AddComponent<UIUseSpeedItems>();
+    }
+}

@@ -1,0 +1,20 @@
+using System.Globalization;
+using Game.core.config;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.hero;
+
+/// <summary>Whether the player has a hero skin.</summary>
+public partial class HeroController
+{
+    /// <summary>True when the skin's hero owns its skin family, or the bag holds the skin item.</summary>
+    public virtual bool CheckHaveHeroSkinByByHeroSkinId(string skinId)
+    {
+        if (string.IsNullOrEmpty(skinId)) return false;
+        if (Props.GetInt("bagView.item_list." + skinId) > 0) return true;
+        var heroId = GetHeroIdByHeroSkinId(skinId);
+        if (string.IsNullOrEmpty(heroId)) return false;
+        var cate = ConfigManager.GetConfig("hero_skin", heroId)?.GetInt(skinId + ".cate_id") ?? 0;
+        return GetHeroByID(heroId)?.GetInt("skin_list." + cate.ToString(CultureInfo.InvariantCulture)) > 0;
+    }
+}

@@ -1,0 +1,18 @@
+using Game.core.data;
+using Game.core;
+
+namespace Game.gameplay.hero;
+
+/// <summary>A hero record with the slot it takes in a squad, −1 for none.</summary>
+[StandIn("hero roster")]
+public class HeroInfo
+{
+    public JsonTree hero;
+    public int heroPos = -1;
+
+    public HeroInfo(JsonTree hero, int heroPos)
+    {
+        this.hero = hero;
+        this.heroPos = heroPos;
+    }
+}

@@ -1,0 +1,13 @@
+using Engine;
+using Game.core;
+using Game.core.data;
+
+namespace Game.gameplay.hero.events;
+
+/// <summary>A screen the HUD opens; its subsystem is not built yet.</summary>
+[StandIn("hero events, summons and idle rewards")]
+public static class UIHeroFight
+{
+    /// <summary>Not built yet: logs the request and opens nothing.</summary>
+    public static void Show() => Log.Info("UIHeroFight.Show: screen not built yet");
+}

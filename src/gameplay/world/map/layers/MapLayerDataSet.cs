@@ -1,0 +1,13 @@
+namespace Game.gameplay.world.map.layers;
+
+/// <summary>Ground and resource tile numbers of the new kingdom map, map id 1 (262 * 1036 cells).</summary>
+public static class MapLayerDataSet
+{
+    private static readonly MapLayerTable s_table = MapLayerTable.Load(nameof(MapLayerDataSet), 262 * 1036);
+
+    public static Dictionary<int, WeakReference<int[]>> m_bgIdxMap => s_table.m_bgIdxMap;
+    public static Dictionary<int, WeakReference<int[]>> m_resIdxMap => s_table.m_resIdxMap;
+
+    /// <summary>The value of a cell index: layer 0 the ground, any other the resource layer.</summary>
+    public static int GetGridID(int layerIdx, int gridIdx) => s_table.GetGridID(layerIdx, gridIdx);
+}

@@ -1,0 +1,175 @@
+using Engine;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.activity;
+using Game.gameplay.activity.season;
+using Game.gameplay.activity.theme;
+using Game.gameplay.alliance;
+using Game.gameplay.ancient;
+using Game.gameplay.battle;
+using Game.gameplay.castle.building;
+using Game.gameplay.castle.item;
+using Game.gameplay.commerce;
+using Game.gameplay.commerce.shop;
+using Game.gameplay.CityTakeOver;
+using Game.gameplay.hero;
+using Game.gameplay.hero.events;
+using Game.gameplay.kingdom;
+using Game.gameplay.lovers;
+using Game.gameplay.minigames;
+using Game.gameplay.player;
+using Game.gameplay.social;
+using Game.gameplay.world;
+using Game.gameplay.world.march;
+using Game.gameplay.world.minimap;
+using Game.gameplay.world.tile;
+using Game.gameplay.world.wonder;
+using Game.net.login;
+using Game.ui.guide;
+using Game.ui.settings;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.ui.hud;
+
+// "Open a feature by id": the client-wide entry of the HUD buttons, task jumps and the other screens.
+public partial class UIFunctionButton
+{
+    /// <summary>The alliance building placement screen is open (clicks are ignored then).</summary>
+    public static Func<bool> isUnionBuildingWantBuild = () => false;
+
+    [Engine.StaticReset]
+    internal static void ResetStatics() => isUnionBuildingWantBuild = () => false;
+
+    public static void OpenWindow(string funId, Action cb)
+    {
+        Log.Info("funId:" + funId);
+        if (isUnionBuildingWantBuild()) return;
+        if (TaskController._isGuiding)
+        {
+            Log.Info("isGuiding , not open");
+            return;
+        }
+        if (!(FeatureController.Of()?.CheckFeatureIsUnlock(funId) ?? true))
+        {
+            FeatureController.Of()?.ShowUnlockTip(funId, false);
+            return;
+        }
+        var row = FeatureController.Of()?.GetFeatureCfg(funId);
+        var direction = row != null && row.ContainsKey("direction") ? row.GetInt("direction") : 5;
+        var needShowOnline = direction != (int)UIdir.UP;
+        switch (funId)
+        {
+            case "ANCIENT_NOTICE": case "ANCIENT2": UIAncientExplain.ShowUI(); break;
+            case "BACK":
+                if (Props.GetInt("back_payment_open") == 1) UINewServerTips.Show(Props.GetSubJsonTree("player_return_back", null)?.Clone(), true);
+                break;
+            case "PAYMENT": UIStoredValue.Show(); break;
+            case "H10":
+                if (Props.GetString("quick_pay_id3").Length > 0) UIStoredValueNew.ShowInQueue("quick", "3", needShowOnline);
+                break;
+            case "H23": UIStoredValueNew.ShowInQueue("quick", "2", needShowOnline); break;
+            case "LUXURY": UIStoredValueNew.ShowInQueue("luxury", null, needShowOnline); break;
+            case "THEME_PAYMENT": UIStoredValueNew.ShowInQueue("festival", null, needShowOnline); break;
+            case "SUPER_DIS": UIStoredValueNew.ShowToggle("super_dis"); break;
+            case "AVENGER": UIFlashSale.Show(Props.GetString("revenge_pay.pay_id"), Props.GetSubJsonTree("revenge_pay", null)); break;
+            case "RESTORE": UIFlashSale.Show(Props.GetString("restore_pay.pay_id"), Props.GetSubJsonTree("restore_pay", null)); break;
+            case "FLASH_SALE": UIFlashSale.Show("601", JsonTree.Create("last_time", Props.GetInt64("panic_buying.last_time"))); break;
+            case "DWM": UILimitBuyGift.Show(); break;
+            case "PASS": UIDiamondPass.Show(); break;
+            case "RETURN": UIComeBackActivity.Show("Login"); break;
+            case "CELEBRATION": UICelebration.Show("NoviceGift"); break;
+            case "SCORE_SHOP": UICelebration.Show("IntegralStore"); break;
+            case "GROWTH_FUND2": UIWelfareActivity.Show("GrowthPlanGift", true, null); break;
+            case "PAYMENT_WELFARE": UIWelfareActivity.Show("VipGift", false, null); break;
+            case "MID_VIP": UILimitDiscountsStored.Show(); break;
+            case "BEST": UIPoBingLiBao.Show(); break;
+            case "GIFT": case "H3": case "H7": UIFirstStored.Show(funId); break;
+            case "FIRST": UIFirstPayPackage.Show(); break;
+            case "MONTH": UIJingYingYueKa.Show(); break;
+            case "DIAMOND": case "MYSTERY_SHOP": UIMysteryStoreShop.Show("PreferentialShop"); break;
+            case "VIP_SHOP": UIMysteryStoreShop.Show("VIPShop"); break;
+            case "KINGDOM_SALE": UIKingdomSale.Show(); break;
+            case "VIP": UIVIP.Show(); break;
+            case "ACTIVITY": case "ACTIVITY_CALENDAR": UIActivityDate.Show(null); break;
+            case "GLAMOUR":
+                Request("ActivityAction.charmerView", new JsonTree(), reply =>
+                {
+                    reply.SetString("itemId", reply.GetString("glamor_item"));
+                    reply.SetString("activityType", "ACTIVITY_CHARMER");
+                    reply.SetString("rank_reward_cfg_name", "glamour_rank");
+                    UIKingOfCharm.Show(reply);
+                });
+                break;
+            case "BATTLE_PASS": UIBattleSeason.Show("RewardBox"); break;
+            case "STARGAZING": UIWatchStar.Show("WatchStarFestival"); break;
+            case "CARRY": UITransportCart.Show(); break;
+            case "BAKING": UIAlchemist.Show(); break;
+            case "WEEK_CALL": case "WEEK_WABAO": UIWeekBoxReward.Show(funId); break;
+            case "DGYZ": UIExpedition.Show(1, 0); break;
+            case "THEME_ACTIVITY": UIThemeActivities.Show(); break;
+            case "X_MAS": UIChristmasSpecial.Show(); break;
+            case "HERO_FIGHTER": UIHeroFight.Show(); break;
+            case "HERO_PASS": UIHeroPass.Show(); break;
+            case "PIONEER1": UIEmpirePioneer.Show(); break;
+            case "ANCIENT_PIONEER": UIAncientEmpirePioneer.Show(); break;
+            case "ANCIENT_CARRY": UIAncientTransportCart.Show(); break;
+            case "ANCIENT_BAKING": UIAncientAlchemist.Show(); break;
+            case "INCREASE": case "INCREASE1": UICastleBuildingIncrease.Show(-1); break;
+            case "BUILD_HIRE": UIBuildHireTip.Show(); break;
+            case "PACK": UIPacket.ShowUI(1); break;
+            case "HERO": UIAllHeroList.Show("all"); break;
+            case "UNION": UIStrongestUnion.Show("UnionTab"); break;
+            case "MAIL": UIEmailMain.Show(); break;
+            case "RENWU": case "RENWU2": UITask.Show(); break;
+            case "KINGDOM_EVENT": UIKingdomTask.Show(); break;
+            case "OPEN_DAY": UIKingdomActivity.Show("1"); break;
+            case "CROSS_TIME": UICrossWarInfo.Show(); break;
+            case "VOTE_TIME":
+                if ((Props.GetSubJsonTreeList("wonderVote.vote_list")?.Count ?? 0) > 0 && GlobalManager.SELF_IN_ANCIENT) UIWonderWarVoting.Show();
+                else UIKingdomWarVoting.Show();
+                break;
+            case "WCZ": UIWonderOpenTime.Show(); break;
+            case "MAP":
+                if (GlobalManager.IS_NEW_MAP) MiniWorld.Show();
+                else UIWorldMiniMap.Show();
+                break;
+            case "WORLD_ENTRANCE": UIEarthWorld.Show(); break;
+            case "SEARCH": UISearchResPanelNew.Show(10, 1, null, true, false, cb); break;
+            case "MARCH": UIMarchInfo.ShowUI(); break;
+            case "BARRIERALL":
+                UILevel.Show(Props.GetString("dungeonView.chapter.id"), Props.GetInt("dungeonView.chapter.index"),
+                    Localize("chapter_name_" + Props.GetString("dungeonView.chapter.id")), Props.GetSubJsonTree("dungeonView.chapter", null),
+                    IsUIActive("WorldMapUI") ? 3 : 0);
+                break;
+            case "DAILY_STAG": UIDailyOneChallenge.Show(0); break;
+            case "DRAW":
+                if (GlobalManager.is_lord_in_union_war_map && UIMain.inWorld) ShowMessage("allianzeBattleFunkNoUse");
+                else EnterLevel();
+                break;
+            case "LORD": Game.ui.lord.UILordNew.Show(false, false); break;
+            case "ACCOUNT_NUMBERS1": UILink.ShowUI(); break;
+            case "DANCE": UILoverDance.Show(); break;
+            case "B33": UISearchLover.Show(); break;
+            case "MORE": UIOther.Show(); break;
+        }
+    }
+
+    /// <summary>Enters the current city-takeover level; without its row the mini-game hub opens.</summary>
+    public static void EnterLevel()
+    {
+        var cur = Props.GetInt("cto.pass_level") + 1;
+        var row = GetConfig("city_pass_reward", cur.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (row == null)
+        {
+            UIMiniGames.ShowUI(string.Empty, false);
+            return;
+        }
+        if (row.GetInt("enterType") == 1)
+        {
+            Log.Info("enter level " + cur + " on the island map: the island map is not built yet");
+            UIMiniGames.ShowUI("stage", false);
+            return;
+        }
+        UIMiniGames.ShowUI(row.GetInt("island") >= 1 ? "stage" : string.Empty, false);
+    }
+}

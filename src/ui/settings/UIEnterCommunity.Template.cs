@@ -1,0 +1,24 @@
+using System.Numerics;
+using Engine;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.settings;
+
+public partial class UIEnterCommunity
+{
+    // "Facebook/btn", "HomePage/btn", "Discord/btn".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var frame = Frame(o, 520, 460);
+        var y = 120f;
+        foreach (var n in new[] { "Facebook", "HomePage", "Discord" })
+        {
+            var row = Child(frame.Owner, n, new Vector2(0, y));
+            Btn(row, "btn", 0, 0, n, 300, 60);
+            y -= 110f;
+        }
+        Button(frame.Owner, "Close", CloseSprite, 48, 48, 6, new Vector2(230, 200));
+        o.AddComponent<UIEnterCommunity>();
+    }
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+using Engine;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.settings;
+
+public partial class UIFacebookCommunity
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var frame = Frame(o, 520, 340);
+        Label(frame.Owner, "content", 3, new Vector2(0, 60), 18, 440).Text = "Join the community";
+        Btn(frame.Owner, "btn", 110, -110, "Go", 150, 50);
+        Btn(frame.Owner, "btn2", -110, -110, "Later", 150, 50, "btn_chengse");
+        o.AddComponent<UIFacebookCommunity>();
+    }
+}

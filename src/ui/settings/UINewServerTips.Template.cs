@@ -1,0 +1,25 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.settings;
+
+public partial class UINewServerTips
+{
+    // "Grid" holding "CreateView" ("serverLab", "timeLab", "okBtn") and "BuyView" ("giftBtn"); "Close".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var frame = Frame(o, 560, 600);
+        var grid = Child(frame.Owner, "Grid");
+        var create = Child(grid, "CreateView", new Vector2(0, 120));
+        Label(create, "serverLab", 3, new Vector2(0, 60), 20, 440);
+        Label(create, "timeLab", 3, new Vector2(0, 20), 18, 440);
+        Btn(create, "okBtn", 0, -50, "Go", 180, 54);
+        var buy = Child(grid, "BuyView", new Vector2(0, -140));
+        Btn(buy, "giftBtn", 0, 0, "Gifts", 180, 54, "btn_chengse");
+        Button(frame.Owner, "Close", CloseSprite, 48, 48, 6, new Vector2(250, 270));
+        o.AddComponent<UINewServerTips>();
+    }
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+using Engine;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.settings;
+
+public partial class UINotificationPrompt
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var frame = Frame(o, 520, 340);
+        Label(frame.Owner, "content", 3, new Vector2(0, 60), 18, 440).Text = "Allow notifications?";
+        Btn(frame.Owner, "btn_giveup", -110, -110, "Later", 150, 50, "btn_chengse");
+        Btn(frame.Owner, "btn_goto", 110, -110, "Allow", 150, 50);
+        o.AddComponent<UINotificationPrompt>();
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.settings;
+
+public partial class UINotifycationSetting
+{
+    // "Panel/Increase1".."Increase12", each with a list of rows (a label and the tab group "toggle");
+    // "OpenNotification" with "btn_goto"; "SleepSetting" with "StartTime", "EndTime", "BtnSetting",
+    // "defend/toggle" and "not_defend/toggle".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var frame = Frame(o, 600, 900);
+        var open = Child(frame.Owner, "OpenNotification", new Vector2(0, 380));
+        Label(open, "tip", 3, new Vector2(-80, 0), 16, 300).Text = "Notifications are off";
+        Btn(open, "btn_goto", 200, 0, "Open", 120, 40);
+        var sleep = Child(frame.Owner, "SleepSetting", new Vector2(0, 300));
+        Label(sleep, "StartTime", 3, new Vector2(-180, 20), 16, 200);
+        Label(sleep, "EndTime", 3, new Vector2(-180, -10), 16, 200);
+        Btn(sleep, "BtnSetting", 200, 10, "Set", 100, 40);
+        TabGroup(Child(sleep, "defend", new Vector2(-120, -50)), "toggle", 0, 0, OtherManager.State_On, OtherManager.State_Off);
+        TabGroup(Child(sleep, "not_defend", new Vector2(120, -50)), "toggle", 0, 0, OtherManager.State_On, OtherManager.State_Off);
+        var panel = Child(frame.Owner, "Panel", new Vector2(0, 180));
+        var row = ElementTemplate("notice", 540, 50, r =>
+        {
+            Label(r, "Label", 3, new Vector2(-140, 0), 16, 260);
+            TabGroup(r, "toggle", 170, 0, OtherManager.State_On, OtherManager.State_Off);
+        });
+        for (var i = 1; i <= 12; i++)
+        {
+            var sec = Child(panel, "Increase" + N(i), new Vector2(0, -(i - 1) * 60));
+            var lo = Child(sec, "list");
+            lo.AddComponent<UIWidget>().SetDimensions(540, 50);
+            lo.AddComponent<XList>().m_element = row;
+        }
+        Button(frame.Owner, "Close", CloseSprite, 48, 48, 6, new Vector2(270, 420));
+        o.AddComponent<UINotifycationSetting>();
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.settings;
+
+public partial class UISelectMusic
+{
+    // "title" and the track list "xlist"; each row: "name", "Label", "btnUse", "progress".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var frame = Frame(o, 560, 700);
+        Label(frame.Owner, "title", 3, new Vector2(0, 320), 24, 400);
+        var lo = Child(frame.Owner, "xlist", new Vector2(0, 260));
+        lo.AddComponent<UIWidget>().SetDimensions(520, 60);
+        var list = lo.AddComponent<XList>();
+        list.m_element = ElementTemplate("track", 520, 60, r =>
+        {
+            Label(r, "name", 3, new Vector2(-150, 0), 18, 200);
+            Label(r, "Label", 3, new Vector2(60, 0), 16, 140);
+            Button(r, "btnUse", "btn_lvse", 100, 40, 4, new Vector2(200, 0));
+            var p = Child(r, "progress", new Vector2(60, -20));
+            Bar(p, 140, 8);
+            p.SetActive(false);
+        });
+        Button(frame.Owner, "Close", CloseSprite, 48, 48, 6, new Vector2(250, 320));
+        o.AddComponent<UISelectMusic>();
+    }
+}

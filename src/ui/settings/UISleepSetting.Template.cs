@@ -1,0 +1,41 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.settings;
+
+public partial class UISleepSetting
+{
+    // "des"; "startSetting" and "endSetting" each with "btn", "selectLocalTime", "selectServerTime" and the picker
+    // "selectView" (a list of hour rows: "time", "select"); "btn_ok".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var frame = Frame(o, 560, 700);
+        Label(frame.Owner, "des", 3, new Vector2(0, 300), 16, 480);
+        var hour = ElementTemplate("hour", 200, 36, r =>
+        {
+            SpriteOn(r, "image_tiaomu", 200, 34, 8).AddCollider();
+            r.AddComponent<UIButton>();
+            Label(r, "time", 9, default, 16, 100);
+            Sprite(r, "select", "image_duigou", 20, 20, 9, new Vector2(80, 0)).Owner.SetActive(false);
+        });
+        foreach (var (name, x) in new[] { ("startSetting", -140f), ("endSetting", 140f) })
+        {
+            var s = Child(frame.Owner, name, new Vector2(x, 180));
+            Btn(s, "btn", 0, 0, name == "startSetting" ? "Start" : "End", 160, 44);
+            Label(s, "selectLocalTime", 3, new Vector2(0, -40), 18, 120);
+            Label(s, "selectServerTime", 3, new Vector2(0, -64), 14, 120);
+            var view = Child(s, "selectView", new Vector2(0, -100));
+            var lo = Child(view, "list");
+            lo.AddComponent<UIWidget>().SetDimensions(200, 36);
+            lo.AddComponent<XList>().m_element = hour;
+            view.SetActive(false);
+        }
+        Btn(frame.Owner, "btn_ok", 0, -300, "OK");
+        Button(frame.Owner, "Close", CloseSprite, 48, 48, 6, new Vector2(250, 320));
+        o.AddComponent<UISleepSetting>();
+    }
+}

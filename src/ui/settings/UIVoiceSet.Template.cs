@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.settings;
+
+public partial class UIVoiceSet
+{
+    // "panel/list": the eight channel rows (switch "SwitchOnTime", slider "progress", music button "btnShow/Label"),
+    // then "FpsSetting" and "QualitySet".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var frame = Frame(o, 600, 900);
+        var panel = Child(frame.Owner, "panel");
+        var list = Child(panel, "list", new Vector2(0, 380));
+        var y = 0;
+        foreach (var key in OtherManager.ChannelKeys)
+        {
+            var row = Child(list, key, new Vector2(0, y));
+            row.AddComponent<UIWidget>().SetDimensions(560, 80);
+            Label(row, "name", 3, new Vector2(-220, 20), 18, 140).Text = key;
+            TabGroup(row, "SwitchOnTime", 160, 20, OtherManager.State_On, OtherManager.State_Off);
+            var s = Slider(row, "progress");
+            s.Owner.Transform.LocalPosition = new Vector3(-40, -20, 0);
+            if (key is "Background_MainCity" or "Background_World" or "Background_Occupy")
+            {
+                var b = Button(row, "btnShow", "btn_lvse", 110, 36, 4, new Vector2(200, -20));
+                Label(b.Owner, "Label", 5, default, 14, 100);
+            }
+            if (key == "Voice_Sound2") Button(row, "btn_help", "btn_wenhao", 30, 30, 4, new Vector2(-270, 20));
+            y -= 88;
+        }
+        var fps = Child(list, "FpsSetting", new Vector2(0, y));
+        Label(fps, "name", 3, new Vector2(-220, 0), 18, 140).Text = "Auto FPS";
+        TabGroup(fps, "SwitchOnTime", 160, 0, OtherManager.State_On, OtherManager.State_Off);
+        Button(fps, "btn_help", "btn_wenhao", 30, 30, 4, new Vector2(-270, 0));
+        var q = Child(list, "QualitySet", new Vector2(0, y - 60));
+        Label(q, "name", 3, new Vector2(-220, 0), 18, 140).Text = "Quality";
+        TabGroup(q, "SwitchOnTime", 120, 0, "low", "mid", "high");
+        Button(frame.Owner, "Close", CloseSprite, 48, 48, 6, new Vector2(270, 420));
+        o.AddComponent<UIVoiceSet>();
+    }
+}

@@ -1,0 +1,79 @@
+using System.Text.Json.Nodes;
+using DevServer.Api;
+using DevServer.Store;
+
+namespace DevServer.Tests.Api;
+
+/// <summary>The item answers over the player's bag: use, refusals with the real count, purchases and building speed-ups.</summary>
+public class ItemActionsTests
+{
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form)
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl}proxy.php?method={method}", new FormUrlEncodedContent(form));
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    static void Seed(DevHost host, string bag, long diamonds)
+    {
+        var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        account["bagView"] = new JsonObject { ["item_list"] = JsonNode.Parse(bag) };
+        account["user_info"]!["score"]!["D"] = diamonds;
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+    }
+
+    static long Held(DevHost host, string id) =>
+        ItemTables.Held(host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!, id);
+
+    [Fact]
+    public async Task Using_items_takes_them_syncs_the_total_and_refuses_more_than_held_with_the_real_count()
+    {
+        await using var host = await DevHost.StartAsync();
+        Seed(host, "{\"G1K\": 3, \"SPD3\": 1}", 0);
+        var ok = await Call(host, "ItemAction.useAllItem", new() { ["itemId"] = "G1K", ["itemNum"] = "2" });
+        Assert.Equal("ok", (string)ok["msg"]!);
+        var sync = ok["info"]!["syncItem"]!.AsArray();
+        Assert.Contains(sync, e => (string)e!["itemId"]! == "G1K" && (long)e["num"]! == 1);
+        Assert.Contains(sync, e => (string)e!["itemId"]! == "G" && (long)e["diff"]! == 2000);
+        Assert.Equal(1, Held(host, "G1K"));
+
+        var refused = await Call(host, "ItemAction.useAllItem", new() { ["itemId"] = "G1K", ["itemNum"] = "5" });
+        Assert.Equal("no_enough_item", (string)refused["msg"]!);
+        Assert.Equal(1, (long)refused["info"]!["syncItem"]![0]!["num"]!);
+
+        // a timer's speed-up reports the new end; with too few diamonds a missing item is not bought
+        var speed = await Call(host, "ItemAction.useAllItem", new() { ["itemId"] = "SPD3", ["itemNum"] = "2", ["isDiamond"] = "2", ["object"] = "repair" });
+        Assert.Equal("msg_code_2", (string)speed["msg"]!);
+        Assert.Equal(1, Held(host, "SPD3"));
+    }
+
+    [Fact]
+    public async Task Buying_charges_diamonds_and_a_building_speed_up_moves_the_queue_by_the_items_seconds()
+    {
+        await using var host = await DevHost.StartAsync();
+        Seed(host, "{\"BSPD2\": 1}", 100);
+        var buy = await Call(host, "ShopAction.buy", new() { ["item_id"] = "SPD1", ["item_num"] = "3" });
+        Assert.Equal("ok", (string)buy["msg"]!);
+        Assert.Equal(3, Held(host, "SPD1"));
+        Assert.Equal("msg_code_2", (string)(await Call(host, "ShopAction.buy", new() { ["item_id"] = "SPD1", ["item_num"] = "30" }))["msg"]!);
+
+        var now = host.Clock.UnixSeconds;
+        await Call(host, "CombienAction.getMainCity", new());
+        var city = host.Store.Get(CityActions.Cities, StoreSeed.DefaultAccountId)!;
+        city["maincity"]!["queue"] = new JsonObject { ["1"] = new JsonObject { ["build_idu"] = "7", ["time"] = now + 7200 } };
+        host.Store.Put(CityActions.Cities, StoreSeed.DefaultAccountId, city);
+
+        var used = await Call(host, "BuildingAction.buildUseItem", new() { ["build_idu"] = "7", ["item_id"] = "BSPD2", ["num_item"] = "1", ["type"] = "1" });
+        Assert.Equal("ok", (string)used["msg"]!);
+        Assert.Equal(now + 3600, (long)used["info"]!["end_time"]!);
+        Assert.Equal(now + 3600, (long)used["info"]!["queue"]!["1"]!["time"]!);
+        Assert.Equal(0, Held(host, "BSPD2"));
+        // an unheld item without a price cannot be bought on the spot
+        Assert.Equal("no_enough_item", (string)(await Call(host, "BuildingAction.buildUseItem",
+            new() { ["build_idu"] = "7", ["item_id"] = "HWSPD", ["num_item"] = "1", ["type"] = "1" }))["msg"]!);
+        Assert.Equal("msg_use_failed", (string)(await Call(host, "BuildingAction.buildUseItem",
+            new() { ["build_idu"] = "9", ["item_id"] = "BSPD2", ["num_item"] = "1", ["type"] = "1" }))["msg"]!);
+    }
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+
+namespace Engine.Tests.Physics;
+
+public class PhysicsWorldTests
+{
+    private static SphereCollider Ball(string name, Vector3 at, float radius = 0.5f, int layer = 0, bool trigger = false)
+    {
+        var o = new SceneObject(name) { Layer = layer };
+        o.Transform.Position = at;
+        var c = o.AddComponent<SphereCollider>();
+        c.Radius = radius;
+        c.IsTrigger = trigger;
+        return c;
+    }
+
+    [Fact]
+    public void Overlaps_answer_in_registration_order_across_layers_and_follow_layer_changes()
+    {
+        using var host = new TestHost();
+        var world = PhysicsWorld.Of(host.Runtime);
+        var a = Ball("a", new Vector3(1, 0, 0), layer: 3);
+        var b = Ball("b", new Vector3(-1, 0, 0), layer: 2);
+        var c = Ball("c", new Vector3(0, 0, 1), layer: 3);
+        var far = Ball("far", new Vector3(10, 0, 0), layer: 2);
+        var got = world.OverlapSphere(Vector3.Zero, 0.6f, (1 << 2) | (1 << 3));
+        Assert.Equal(new[] { "a", "b", "c" }, got.Select(x => x.Owner.Name));
+        Assert.Empty(world.OverlapSphere(Vector3.Zero, 0.6f, 1 << 4));
+
+        a.Owner.Layer = 4;
+        Assert.Equal(new[] { "a" }, world.OverlapSphere(Vector3.Zero, 0.6f, 1 << 4).Select(x => x.Owner.Name));
+        EngineObject.DestroyNow(b.Owner);
+        Assert.Equal(new[] { "a", "c" }, world.OverlapSphere(Vector3.Zero, 0.6f).Select(x => x.Owner.Name));
+        _ = far;
+    }
+
+    [Fact]
+    public void Casts_come_nearest_first_with_registration_order_on_ties()
+    {
+        using var host = new TestHost();
+        var world = PhysicsWorld.Of(host.Runtime);
+        Ball("late", new Vector3(0, 0, 6));
+        Ball("tieA", new Vector3(0.2f, 0, 3));
+        Ball("tieB", new Vector3(-0.2f, 0, 3));
+        Ball("behind", new Vector3(0, 0, -3));
+        Ball("ghost", new Vector3(0, 0, 2), trigger: true);
+        var hits = world.SphereCastAll(Vector3.Zero, 0.15f, Vector3.UnitZ, 10f);
+        Assert.Equal(new[] { "tieA", "tieB", "late" }, hits.Select(h => h.gameObject.Name));
+        Assert.True(hits[0].distance < hits[2].distance);
+        Assert.False(world.SphereCast(Vector3.Zero, 0.15f, Vector3.UnitZ, out _, 1f));
+    }
+
+    [Fact]
+    public void Terrain_height_is_the_first_registered_ground_under_the_point()
+    {
+        using var host = new TestHost();
+        var world = PhysicsWorld.Of(host.Runtime);
+        Assert.False(world.TerrainHeight(0, 0, out _));
+        var low = new SceneObject("low");
+        low.Transform.Position = new Vector3(0, 1, 0);
+        low.AddComponent<TerrainCollider>().Size = new Vector2(10, 10);
+        var high = new SceneObject("high");
+        high.Transform.Position = new Vector3(0, 3, 0);
+        high.AddComponent<TerrainCollider>().Size = new Vector2(100, 100);
+        Assert.True(world.TerrainHeight(2, 2, out var h));
+        Assert.Equal(1f, h);
+        Assert.True(world.TerrainHeight(20, 20, out h));
+        Assert.Equal(3f, h);
+        Assert.True(Engine.Physics.Raycast(new Ray(new Vector3(20, 100, 20), -Vector3.UnitY), out var hit));
+        Assert.Equal(3f, hit.point.Y);
+    }
+
+    private sealed class Listener : Component, ITriggerHandler
+    {
+        public readonly List<string> Heard = new();
+        public void OnTriggerEnter(Collider other) => Heard.Add("enter " + other.Owner.Name);
+        public void OnTriggerExit(Collider other) => Heard.Add("exit " + other.Owner.Name);
+    }
+
+    [Fact]
+    public void Bodies_move_only_when_stepped_and_triggers_report_enter_and_exit()
+    {
+        using var host = new TestHost();
+        var world = PhysicsWorld.Of(host.Runtime);
+        var zone = Ball("zone", Vector3.Zero, radius: 1f, trigger: true);
+        var ear = zone.Owner.AddComponent<Listener>();
+        var walker = Ball("walker", new Vector3(0, 0, -3));
+        var body = walker.Owner.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.velocity = new Vector3(0, 0, 1);
+        host.PumpFrames(5);
+        Assert.Equal(-3f, walker.Transform.Position.Z);
+
+        for (var i = 0; i < 6; i++)
+        {
+            PhysicsWorld.StepBodies(new[] { body }, 1f);
+            world.UpdateTriggers();
+        }
+        Assert.Equal(3f, walker.Transform.Position.Z);
+        Assert.Equal(new[] { "enter walker", "exit walker" }, ear.Heard);
+    }
+}
+
+public class PathTweenTests
+{
+    [Fact]
+    public void A_manual_tween_moves_only_when_stepped_and_leaves_the_list_at_its_end()
+    {
+        using var host = new TestHost();
+        var tweens = PathTweens.Of(host.Runtime);
+        var o = new SceneObject("box");
+        var done = 0;
+        var t = tweens.Create("fly", o, new[] { new Vector3(0, 0, 4), new Vector3(3, 0, 4) }, 2f);
+        t.OnComplete = () => done++;
+        host.PumpFrames(3);
+        Assert.Equal(Vector3.Zero, o.Transform.Position);
+        t.Step(1f);
+        Assert.Equal(Vector3.Zero, o.Transform.Position); // not started yet
+        t.Play();
+        t.Step(1f);
+        Assert.Equal(new Vector3(0, 0, 2), o.Transform.Position);
+        t.Step(2f);
+        Assert.Equal(new Vector3(2, 0, 4), o.Transform.Position);
+        t.Step(5f);
+        Assert.Equal(new Vector3(3, 0, 4), o.Transform.Position);
+        Assert.Equal(1, done);
+        Assert.Empty(tweens.Active);
+    }
+}
+
+public class GridGraphTests
+{
+    [Fact]
+    public void A_star_goes_around_walls_and_fails_on_blocked_goals()
+    {
+        var g = new GridGraph(5, 5, 1f, Vector3.Zero);
+        for (var z = 0; z < 4; z++) g.SetWalkable(2, z, false);
+        var p = g.FindPath(new Vector3(0.5f, 0, 0.5f), new Vector3(4.5f, 0, 0.5f));
+        Assert.False(p.error);
+        Assert.Equal(new Vector3(0.5f, 0, 0.5f), p.vectorPath[0]);
+        Assert.Equal(new Vector3(4.5f, 0, 0.5f), p.vectorPath[^1]);
+        Assert.Contains(p.vectorPath, v => v.Z > 4f); // over the top of the wall
+        foreach (var v in p.vectorPath)
+        {
+            var (x, z) = g.CellOf(v);
+            Assert.True(g.IsWalkable(x, z));
+        }
+        Assert.Equal(p.vectorPath, g.FindPath(new Vector3(0.5f, 0, 0.5f), new Vector3(4.5f, 0, 0.5f)).vectorPath);
+
+        Assert.True(g.FindPath(new Vector3(0.5f, 0, 0.5f), new Vector3(2.5f, 0, 1.5f)).error);
+        g.SetWalkable(2, 4, false);
+        Assert.True(g.FindPath(new Vector3(0.5f, 0, 0.5f), new Vector3(4.5f, 0, 0.5f)).error);
+    }
+
+    [Fact]
+    public void Random_paths_repeat_with_the_same_picks()
+    {
+        var g = new GridGraph(6, 6, 1f, Vector3.Zero);
+        var seq = new[] { 3, 1, 4, 1, 5, 9, 2, 6 };
+        NavPath Walk()
+        {
+            var i = 0;
+            return g.RandomPath(new Vector3(3, 0, 3), 8, n => seq[i++ % seq.Length] % n);
+        }
+        var a = Walk();
+        Assert.Equal(9, a.vectorPath.Count);
+        Assert.Equal(a.vectorPath, Walk().vectorPath);
+    }
+}
+
+public class ModelManifestTests
+{
+    [Fact]
+    public void A_manifest_under_models_is_the_template_of_its_path()
+    {
+        using var dir = new TempDir();
+        Directory.CreateDirectory(Path.Combine(dir.Path, "models", "hero"));
+        File.WriteAllText(Path.Combine(dir.Path, "models", "hero", "knight.json"),
+            "{\"collider\":{\"center\":[0,1,0],\"radius\":0.4},\"rigidbody\":true,\"children\":[{\"name\":\"Ride_On\",\"position\":[0,1.5,0]}]}");
+        File.WriteAllText(Path.Combine(dir.Path, "models", "broken.json"), "[1,");
+        using var host = new TestHost(contentRoot: dir.Path);
+        Assert.True(host.Resources.Exists("hero/knight"));
+        var o = host.Resources.Instantiate("hero/knight");
+        Assert.Equal("knight", o.Name);
+        Assert.Equal(0.4f, o.GetComponent<SphereCollider>().Radius);
+        Assert.True(o.GetComponent<Rigidbody>().isKinematic);
+        Assert.Equal(new Vector3(0, 1.5f, 0), o.FindChild("Ride_On").Transform.LocalPosition);
+        Assert.Null(host.Resources.Instantiate("broken"));
+    }
+}

@@ -1,0 +1,215 @@
+using System.Numerics;
+using Engine;
+using Game.core.config;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.battle;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.factory;
+using Game.Tests.core.root;
+using Game.gameplay.battle.move;
+
+namespace Game.Tests.gameplay.battle.factory;
+
+[Collection("ConfigStatics")]
+public class ObjectBuilderTests
+{
+    private static RootWorld WithMonster(string json)
+    {
+        var w = new RootWorld();
+        ConfigManager.m_scripts["monster"] = JsonTree.Parse(json);
+        ConfigManager.m_scripts["skill"] = JsonTree.Parse(@"{""s1"": {""activate_level"": 120}, ""s2"": {""activate_level"": 121}}");
+        return w;
+    }
+
+    private static void Done(RootWorld w)
+    {
+        ConfigManager.m_scripts.Remove("monster");
+        ConfigManager.m_scripts.Remove("skill");
+        w.Dispose();
+    }
+
+    [Fact]
+    public void Monster_properties_add_grown_factors_and_clamp_at_zero()
+    {
+        var w = WithMonster(@"{""m"": {""n_cp"": {""attack"": 10, ""armor"": -5, ""hp"": 3}, ""n_cp_grow"": {""attack"": 4, ""hp"": -9},
+            ""monster_prop_factor"": {""attack"": 2}, ""skill"": {""s1"": 1, ""s2"": 1, ""s_unknown"": 1}}}");
+        try
+        {
+            var prop = JsonTree.Parse(@"{""id"": ""m"", ""level"": 120, ""wave_monster_factor"": {""attack"": 1.5}}");
+            ObjectBuilder.CalMonsterProp(prop);
+            Assert.Equal(22f, prop.GetFloat("n_cp.attack"));
+            Assert.Equal(0f, prop.GetFloat("n_cp.armor"));
+            Assert.Equal(3f, prop.GetFloat("n_cp.hp"));
+            Assert.True(prop.GetBool("skill.s1.usable"));
+            Assert.False(prop.GetBool("skill.s2.usable"));
+            Assert.False(prop.GetBool("skill.s_unknown.usable"));
+            Assert.Equal(100, prop.GetInt("skill.s1.level"));
+        }
+        finally
+        {
+            Done(w);
+        }
+    }
+
+    [Fact]
+    public void A_newbie_monster_keeps_the_skills_it_inherits()
+    {
+        var w = WithMonster(@"{""m"": {""n_cp"": {""attack"": 1}, ""newbie_flag"": true, ""skill"": {""s1"": 1}}}");
+        try
+        {
+            var prop = JsonTree.Parse(@"{""id"": ""m"", ""level"": 1, ""skill"": {""own"": 1}}");
+            ObjectBuilder.CalMonsterProp(prop);
+            Assert.Equal(new[] { "own" }, prop.GetSubJsonTree("skill").GetKeys());
+        }
+        finally
+        {
+            Done(w);
+        }
+    }
+
+    private static (RootWorld w, BattleState st) Standing() => StandingBattle.Start("mainline_9v9");
+
+    [Fact]
+    public void Units_get_a_frozen_uid_the_caller_record_a_config_prototype_and_their_components_in_order()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var rec = JsonTree.Create("id", "1001");
+            var u = ObjectBuilder.CreateXObject(st.m_aPlayer, rec, new Vector3(1, 0, 2), Quaternion.Identity);
+            Assert.NotNull(u);
+            var ps = u.GetComponent<PropController>().m_jsonTree;
+            Assert.StartsWith("c-", ps.GetString("uid"));
+            Assert.Same(ConfigManager.GetConfig("hero", "1001"), rec.prototype);
+            Assert.Equal(st.aPlayerCamp, ps.GetString("camp"));
+            Assert.Same(st.m_aPlayer, ps.GetObject("actor"));
+            var uid = ps.GetString("uid");
+            try
+            {
+                ps.SetString("uid", "other");
+            }
+            catch (Exception)
+            {
+                // a frozen key may refuse loudly or quietly; either way it keeps its value
+            }
+            Assert.Equal(uid, ps.GetString("uid"));
+            Assert.NotNull(st.GetHeroProp(uid));
+            var xo = u.GetComponent<XObjectController>();
+            Assert.NotNull(xo.combatCtrl);
+            Assert.NotNull(xo.rageController);
+            Assert.Null(xo.artifactCtrl);
+            Assert.Null(xo.objectPosController);
+            // The model brought its own collider, so no sphere was added.
+            Assert.Single(u.GetComponents<SphereCollider>());
+
+            var kept = JsonTree.Create("id", "1002", "uid", "fixed");
+            var own = JsonTree.Create("res_path", "hero/knight");
+            kept.prototype = own;
+            var v = ObjectBuilder.CreateXObject(st.m_aPlayer, kept, Vector3.Zero, Quaternion.Identity);
+            Assert.Equal("fixed", v.GetComponent<PropController>().GetString("uid"));
+            Assert.Same(own, kept.prototype);
+        }
+    }
+
+    [Fact]
+    public void A_missing_model_gives_no_unit_and_an_empty_batch_finishes_at_once()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            Assert.Null(ObjectBuilder.CreateXObject(st.m_aPlayer, JsonTree.Create("res_path", "no/such_model"), Vector3.Zero, Quaternion.Identity));
+            var loader = new WaitForCreateXObjects(st.m_aPlayer, new List<JsonTree>());
+            var e = loader.Run();
+            while (e.MoveNext()) { }
+            Assert.Equal(1f, loader.progress);
+            Assert.Equal(0, loader.count);
+        }
+    }
+
+    [Fact]
+    public void The_battle_manager_updates_a_plain_unit_through_its_thirteen_components_in_order()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var mgr = BattleMgr.instance;
+            mgr.m_battleSmartBehaviours.Clear();
+            var u = st.bPlayerFormation.m_heros[0];
+            mgr.GetHeroXBattleSmartBehaviours(u);
+            Assert.Equal(new[]
+            {
+                "AnimationController", "SkillAnimationController", "AvatarController", "BehaviorController", "SkillBehaviorController",
+                "EventController", "MoveController", "CombatController", "ActiveSkillController", "ChargeController", "EffectController",
+                "ItemBoxController", "ModifierController",
+            }, mgr.m_battleSmartBehaviours.Select(c => c.GetType().Name));
+        }
+    }
+
+    [Theory]
+    [InlineData("fly_arrow", 0f, false)]
+    [InlineData("fall_rock", 0f, false)]
+    [InlineData("chainFly", 0f, false)]
+    [InlineData("burst", 2f, false)]
+    [InlineData("burst", 0f, true)]
+    public void Removing_an_effect_is_recorded_except_for_timed_and_flying_ones(string type, float keep, bool recorded)
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            ConfigManager.m_scripts["fx"] = JsonTree.Parse(@"{""fx1"": {""type"": """ + type + @""", ""keep_time"": " + keep.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}}");
+            try
+            {
+                var fx = ObjectBuilder.CreateFxEffect(JsonTree.Create("fx_id", "fx1"));
+                Assert.NotNull(fx);
+                PlaybackRecorder.instance.Clear();
+                ObjectBuilder.DestroyFxEffect(fx.GetComponent<FxEffect>());
+                Assert.Equal(recorded, PlaybackRecorder.instance.m_seq.Any(a => a.GetString("record_type") == "del_fx"));
+            }
+            finally
+            {
+                ConfigManager.m_scripts.Remove("fx");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_hundred_rounds_of_one_effect_reuse_one_pooled_object()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            ConfigManager.m_scripts["fx"] = JsonTree.Parse(@"{""11223"": {""type"": ""burst""}}");
+            try
+            {
+                var objects = new HashSet<SceneObject>();
+                for (var i = 0; i < 100; i++)
+                {
+                    var fx = ObjectBuilder.CreateFxEffect(JsonTree.Create("fx_id", "11223"));
+                    objects.Add(fx);
+                    ObjectBuilder.DestroyFxEffect(fx.GetComponent<FxEffect>());
+                }
+                Assert.Single(objects);
+                Assert.Null(ObjectBuilder.CreateFxEffect(JsonTree.Create("fx_id", "no_row")));
+            }
+            finally
+            {
+                ConfigManager.m_scripts.Remove("fx");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_headless_preload_list_holds_only_the_server_corpse()
+    {
+        using var w = new RootWorld();
+        BattleMgr.SetIsNoGraphics(true);
+        var list = new Dictionary<string, int>();
+        ObjectBuilder.GetPreLoadResource(list);
+        Assert.Equal(new[] { "mubei_server" }, list.Keys);
+        BattleMgr.SetIsNoGraphics(false);
+        list.Clear();
+        ObjectBuilder.GetPreLoadResource(list);
+        Assert.Equal(new[] { "chest", "money/money_box", "mubei", "shadow" }, list.Keys.OrderBy(k => k, StringComparer.Ordinal));
+    }
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Engine;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.battle;
+using Game.gameplay.battle.factory;
+using Game.gameplay.battle.grid;
+using Game.Tests.core.root;
+
+namespace Game.Tests.gameplay.battle.grid;
+
+[Collection("ConfigStatics")]
+public class FormationControllerTests
+{
+    private static SceneObject Unit(string id, int row, int col = 1, int? heroPos = null, string state = "Idle")
+    {
+        var o = new SceneObject(id);
+        var p = o.AddComponent<PropController>();
+        p.SetString("id", id, false);
+        p.SetString("uid", "uid_" + id + "_" + o.InstanceId, false);
+        p.SetInt("formation_row", row, false);
+        p.SetInt("formation_col", col, false);
+        if (heroPos.HasValue) p.SetInt("hero_pos", heroPos.Value, false);
+        o.AddComponent<BehaviorController>().m_curStateName = state;
+        return o;
+    }
+
+    private static string[] Slots(params SceneObject[] units) =>
+        FormationController.Layout(units.ToList(), new FormationController.FormationPos[7, 3]);
+
+    public static TheoryData<string, string[]> Assignments => new()
+    {
+        // id:row:hero_pos, in input order -> the nine slot ids
+        { "a:2:-1 b:2:-1 c:2:-1 d:2:-1", new[] { "c", "a", "b", "d", "", "", "", "", "" } },
+        { "m1:2: m2:2: m3:2:", new[] { "m1", "m2", "m3", "", "", "", "", "", "" } },
+        { "x:2:4 y:2:4", new[] { "", "y", "", "", "x", "", "", "", "" } },
+        { "s:2:5 s:4:2", new[] { "", "s", "", "", "s", "", "", "", "" } },
+        { "r:6:-1 q:4:-1", new[] { "", "", "", "", "q", "", "", "r", "" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Assignments))]
+    public void Units_take_their_slots_then_go_by_row_preference(string spec, string[] expected)
+    {
+        using var w = new RootWorld();
+        var units = spec.Split(' ').Select(s =>
+        {
+            var p = s.Split(':');
+            return Unit(p[0], int.Parse(p[1]), 1, p[2].Length == 0 ? null : int.Parse(p[2]));
+        }).ToArray();
+        Assert.Equal(expected, Slots(units));
+    }
+
+    [Fact]
+    public void A_row_outside_two_to_seven_is_refused()
+    {
+        using var w = new RootWorld();
+        Assert.Throws<ArgumentOutOfRangeException>(() => Slots(Unit("z", 1, 1, -1)));
+    }
+
+    [Fact]
+    public void Unit_order_puts_the_dead_last_and_ties_keep_their_order()
+    {
+        using var w = new RootWorld();
+        var dead = Unit("dead", 2, 1, null, "Death");
+        var a = Unit("a", 4, 2);
+        var b = Unit("b", 2, 3);
+        var c = Unit("c", 4, 2);
+        var list = new List<SceneObject> { dead, a, b, c };
+        FormationController.SortHeros(list);
+        Assert.Equal(new[] { "b", "a", "c", "dead" }, list.Select(u => u.Name));
+    }
+
+    [Fact]
+    public void Side_a_lines_up_six_rows_ahead_in_ranks_at_rows_five_three_and_one()
+    {
+        using var w = new RootWorld();
+        var sp = new SceneObject("HeroSpawnPoint");
+        sp.Transform.Position = new Vector3(1.3f, 0, 0.8f);
+        GridManager.instance.Reset(sp);
+        var actor = ObjectBuilder.CreateEmptyActor(ACTOR_LIFE.DONT_DELETE, new JsonTree());
+        var f = actor.GetComponent<FormationController>();
+        GlobalManager.currentBattleState = new Game.gameplay.battle.core.BattleState("probe", null) { m_aPlayer = actor };
+        try
+        {
+            var units = Enumerable.Range(0, 9).Select(i => Unit("h" + i, 2 + (i / 3) * 2, 1, i)).ToList();
+            f.InitFormation(false, sp, units);
+            var rows = units.Select(u => u.GetComponent<PropController>().GetInt("init_z")).ToArray();
+            var cols = units.Select(u => u.GetComponent<PropController>().GetInt("init_x")).ToArray();
+            Assert.Equal(new[] { 5, 5, 5, 3, 3, 3, 1, 1, 1 }, rows);
+            Assert.Equal(new[] { -1, 0, 1, -1, 0, 1, -1, 0, 1 }, cols);
+            Assert.Equal(sp.Transform.Position.Z, new FormationControllerProbe().MidZOfEmpty(actor), 4);
+        }
+        finally
+        {
+            GlobalManager.currentBattleState = null;
+        }
+    }
+
+    private sealed class FormationControllerProbe
+    {
+        public float MidZOfEmpty(SceneObject actor)
+        {
+            var other = ObjectBuilder.CreateEmptyActor(ACTOR_LIFE.DONT_DELETE, new JsonTree());
+            return other.GetComponent<FormationController>().GetFormationMidZ();
+        }
+    }
+
+    [Fact]
+    public void All_dead_ignores_summons_captives_and_artifacts()
+    {
+        using var w = new RootWorld();
+        var actor = ObjectBuilder.CreateEmptyActor(ACTOR_LIFE.DONT_DELETE, new JsonTree());
+        var f = actor.GetComponent<FormationController>();
+        Assert.True(f.IsAllDead());
+        var summon = Unit("s", 2);
+        summon.GetComponent<PropController>().SetBool("is_summon", true);
+        var captive = Unit("c", 2);
+        captive.GetComponent<PropController>().SetBool("is_captive", true);
+        var artifact = Unit("a", 2);
+        artifact.GetComponent<PropController>().SetString("type", "artifact");
+        f.AddHero(summon);
+        f.AddHero(captive);
+        f.AddHero(artifact);
+        f.AddHero(Unit("d", 2, 1, null, "Death"));
+        Assert.True(f.IsAllDead());
+        f.AddHero(Unit("alive", 2));
+        Assert.False(f.IsAllDead());
+    }
+
+    [Fact]
+    public void Win_animation_without_graphics_records_the_closeup_and_ends_at_once()
+    {
+        using var w = new RootWorld();
+        var actor = ObjectBuilder.CreateEmptyActor(ACTOR_LIFE.DONT_DELETE, new JsonTree());
+        var f = actor.GetComponent<FormationController>();
+        f.AddHero(Unit("h", 2));
+        Game.gameplay.battle.core.BattleMgr.SetIsNoGraphics(true);
+        var done = 0;
+        f.PlayWinAnimation(_ => done++);
+        Assert.Equal(1, done);
+        Assert.Contains(PlaybackRecorder.instance.m_seq, a => a.GetString("record_type") == "camera" && a.GetString("state") == "Closeup");
+        Assert.Equal("Happy", f.m_heros[0].GetComponent<BehaviorController>().currentStateName);
+    }
+
+    [Fact]
+    public void Swapping_two_empty_slots_of_a_fresh_player_saves_nine_empty_entries()
+    {
+        using var w = new RootWorld();
+        Assert.Null(FormationController.GetCustomFormationPos(FormationController.FormationType.Mainline));
+        FormationController.ChangeHeroPos(5, 3, FormationController.FormationType.Mainline);
+        var saved = FormationController.GetCustomFormationPos(FormationController.FormationType.Mainline);
+        Assert.Equal(9, saved.Length);
+        Assert.All(saved, s => Assert.Equal(string.Empty, s));
+        Assert.Throws<ArgumentOutOfRangeException>(() => FormationController.ChangeHeroPos(0, 3, FormationController.FormationType.Mainline));
+    }
+}

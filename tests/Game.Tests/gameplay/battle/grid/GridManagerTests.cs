@@ -1,0 +1,146 @@
+using System.Numerics;
+using Engine;
+using Game.core.data;
+using Game.gameplay.battle;
+using Game.gameplay.battle.grid;
+using Game.Tests.core.root;
+
+namespace Game.Tests.gameplay.battle.grid;
+
+[Collection("ConfigStatics")]
+public class GridManagerTests
+{
+    [Theory]
+    [InlineData(-1, -1, unchecked((int)0xFFFEFFFE))]
+    [InlineData(3, -2, unchecked((int)0xFFFD0003))]
+    [InlineData(-2, 5, 0x0005FFFD)]
+    [InlineData(0, 0, 0)]
+    [InlineData(32767, -32767, unchecked((int)0x80007FFF))]
+    public void Cells_pack_with_negative_halves_plus_65535_and_unpack_back(int x, int z, int id)
+    {
+        Assert.Equal(id, GridManagerBase.ComposeGridID(x, z));
+        GridManagerBase.GetGridXZ(id, out var ux, out var uz);
+        Assert.Equal((x, z), (ux, uz));
+    }
+
+    [Fact]
+    public void No_cell_packs_to_minus_one_and_a_half_of_0xFFFF_reads_as_zero()
+    {
+        GridManagerBase.GetGridXZ(-1, out var x, out var z);
+        Assert.Equal((0, 0), (x, z));
+        Assert.Throws<ArgumentOutOfRangeException>(() => GridManagerBase.ComposeGridID(40000, 0));
+    }
+
+    private static (GridManager grid, SceneObject sp) Anchored(RootWorld w, Vector3 at, float yawDegrees = 0f, float tilt = 0f)
+    {
+        var sp = new SceneObject("HeroSpawnPoint");
+        sp.Transform.Position = at;
+        sp.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(yawDegrees * MathF.PI / 180f, tilt * MathF.PI / 180f, 0f);
+        var grid = GridManager.instance;
+        grid.Reset(sp);
+        return (grid, sp);
+    }
+
+    [Fact]
+    public void Anchoring_levels_the_spawn_point_centres_it_and_bounds_the_field()
+    {
+        using var w = new RootWorld();
+        var (grid, sp) = Anchored(w, new Vector3(10 * 2.6f + 0.2f, 0, 4 * 1.6f + 0.1f), 0f, 20f);
+        Assert.Equal((10, 4), (grid.GetRefPosGX(), grid.GetRefPosGZ()));
+        Assert.True(MathF.Abs(sp.Transform.Up.Y - 1f) < 1e-5f);
+        var c = grid.GetGridCenterXZ(GridManagerBase.ComposeGridID(10, 4));
+        Assert.Equal(c.X, sp.Transform.Position.X, 4);
+        Assert.Equal(c.Z, sp.Transform.Position.Z, 4);
+        Assert.True(grid.IsGridNavigable(8, 4) && grid.IsGridNavigable(13, 94));
+        Assert.False(grid.IsGridNavigable(7, 4));
+        Assert.False(grid.IsGridNavigable(10, 3));
+        Assert.False(grid.IsGridNavigable(14, 10));
+    }
+
+    private static SceneObject Unit(string name, Vector3 at, Vector3 forward, int initX = 0)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = at;
+        o.Transform.Rotation = Transform.LookRotation(forward);
+        var pc = o.AddComponent<PropController>();
+        pc.SetInt("init_x", initX, false);
+        o.AddComponent<BehaviorController>();
+        return o;
+    }
+
+    [Fact]
+    public void Front_and_rear_cells_stay_inside_the_field()
+    {
+        using var w = new RootWorld();
+        var (grid, _) = Anchored(w, new Vector3(1.3f, 0, 0.8f));
+        var inside = Unit("u", grid.GetGridCenter(0, 2), -Vector3.UnitZ);
+        Assert.Equal(-1, grid.GetFrontGrid(inside, 0));
+        Assert.Equal(GridManagerBase.ComposeGridID(0, 0), grid.GetFrontGrid(inside, 4));
+        Assert.Equal(GridManagerBase.ComposeGridID(0, 2), grid.GetFrontGrid(inside, -3));
+        Assert.Equal(GridManagerBase.ComposeGridID(0, 6), grid.GetRearGrid(inside, 4));
+        var outside = Unit("o", grid.GetGridCenter(9, 2), Vector3.UnitZ);
+        for (var d = 1; d < 5; d++) Assert.Equal(-1, grid.GetFrontGrid(outside, d));
+    }
+
+    [Fact]
+    public void Free_cells_next_to_a_unit_come_front_first_and_fall_back_up_the_z_axis()
+    {
+        using var w = new RootWorld();
+        var (grid, _) = Anchored(w, new Vector3(1.3f, 0, 0.8f));
+        var u = Unit("u", grid.GetGridCenter(1, 5), -Vector3.UnitZ);
+        Assert.Equal(GridManagerBase.ComposeGridID(1, 4), grid.FindEmptyGridNearby(u));
+        Assert.Equal(GridManagerBase.ComposeGridID(1, 6), grid.FindEmptyGridNearby(u, false, false));
+        var blockers = new List<SceneObject>();
+        foreach (var (dx, dz) in new[] { (0, 1), (1, 1), (1, 0), (1, -1), (0, -1), (-1, -1), (-1, 0), (-1, 1) })
+        {
+            var b = Unit("b" + dx + dz, grid.GetGridCenter(1 + dx, 5 + dz), Vector3.UnitZ);
+            grid.SetStandPos(b);
+            blockers.Add(b);
+        }
+        Assert.Equal(GridManagerBase.ComposeGridID(1, 6), grid.FindEmptyGridNearby(u));
+        // A destroyed stander frees the cell for the search but still blocks entry.
+        EngineObject.DestroyNow(blockers[4]);
+        Assert.Equal(GridManagerBase.ComposeGridID(1, 4), grid.FindEmptyGridNearby(u));
+        Assert.False(grid.IsGridCanComeIn(u, 1, 4));
+    }
+
+    [Fact]
+    public void Approaching_a_target_reaches_finds_or_fails_by_column_and_centre()
+    {
+        using var w = new RootWorld();
+        var (grid, _) = Anchored(w, new Vector3(1.3f, 0, 0.8f));
+        var target = Unit("t", grid.GetGridCenter(0, 6), -Vector3.UnitZ);
+        var centred = Unit("g", grid.GetGridCenter(0, 4), Vector3.UnitZ, 0);
+        var r = grid.FindEmptyGridToGo(centred, target, 3);
+        Assert.Equal((FIND_GRID_RESULT.REACH, GridManagerBase.ComposeGridID(0, 4)), (r.result, r.grid_id));
+        centred.Transform.Position += new Vector3(0.2f, 0, 0);
+        r = grid.FindEmptyGridToGo(centred, target, 3);
+        Assert.Equal((FIND_GRID_RESULT.FOUND, GridManagerBase.ComposeGridID(0, 4)), (r.result, r.grid_id));
+        var far = Unit("f", grid.GetGridCenter(3, 4), Vector3.UnitZ, 3);
+        r = grid.FindEmptyGridToGo(far, target, 3);
+        Assert.Equal((FIND_GRID_RESULT.NO_SPACE, -1), (r.result, r.grid_id));
+    }
+
+    [Fact]
+    public void Standing_reservation_and_distances()
+    {
+        using var w = new RootWorld();
+        var (grid, _) = Anchored(w, new Vector3(1.3f, 0, 0.8f));
+        var a = Unit("a", grid.GetGridCenter(0, 3), Vector3.UnitZ);
+        var b = Unit("b", grid.GetGridCenter(0, 3), Vector3.UnitZ);
+        grid.SetStandPos(a);
+        Assert.Equal(GridManagerBase.ComposeGridID(0, 3), a.GetComponent<PropController>().GetInt("grid_id"));
+        Assert.True(grid.IsGridCanComeIn(a, 0, 3));
+        Assert.False(grid.IsGridCanComeIn(b, 0, 3));
+        grid.SetWantGo(b, GridManagerBase.ComposeGridID(0, 4));
+        Assert.False(grid.IsGridCanComeIn(a, 0, 4));
+        grid.ClearWantGo(b, GridManagerBase.ComposeGridID(0, 4));
+        Assert.True(grid.IsGridCanComeIn(a, 0, 4));
+        grid.ClearStandPos(a);
+        Assert.Equal(-1, a.GetComponent<PropController>().GetInt("grid_id"));
+        Assert.Equal(1, grid.GetGridDistance(0, 0, 1, 1));
+        Assert.Equal(2, grid.GetGridDistanceSquare(0, 0, 1, 1));
+        grid.GetGridAreaRange(-1, grid.GetGridCenter(2, 10), 3, 4, 2, out var minX, out var maxX, out var minZ, out var maxZ);
+        Assert.Equal((1, 3, 6, 10), (minX, maxX, minZ, maxZ));
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Engine;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.battle;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.move;
+using Game.Tests.core.root;
+
+namespace Game.Tests.gameplay.battle.move;
+
+[Collection("ConfigStatics")]
+public class MoveControllerTests
+{
+    private static (RootWorld w, BattleState st) Standing() => StandingBattle.Start("mainline_9v9");
+
+    // One battle tick of a single unit: steer, then the body moves by its velocity.
+    private static void Tick(MoveController m)
+    {
+        m.OnRenderFrameUpdate();
+        m.GetComponent<Rigidbody>().Step(GlobalManager.battleTimeMgr.deltaTime);
+    }
+
+    [Fact]
+    public void Speed_from_properties_is_a_percentage_of_eight_and_only_changes_are_recorded()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var u = st.aPlayerFormation.m_heros[0];
+            var m = u.GetComponent<MoveController>();
+            u.GetComponent<CombatController>().m_cp.SetFloat("move_speed", 150);
+            PlaybackRecorder.instance.Clear();
+            m.SetSpeed(-1);
+            Assert.Equal(12f, m.m_speed);
+            m.SetSpeed(12f);
+            Assert.Single(PlaybackRecorder.instance.m_seq);
+            Assert.Equal("change_speed", PlaybackRecorder.instance.m_seq[0].GetString("record_type"));
+        }
+    }
+
+    [Fact]
+    public void A_straight_move_lands_inside_the_arrival_circle_without_overstepping()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var u = st.aPlayerFormation.m_heros[0];
+            var m = u.GetComponent<MoveController>();
+            var goal = u.Transform.Position + new Vector3(0.05f, 0, 0.05f);
+            Assert.True(m.MoveToFixedPos(goal, 8f, false));
+            Assert.Equal(MoveController.STATE.MOVING, m.state);
+            Tick(m);
+            Tick(m);
+            Assert.Equal(MoveController.STATE.REACH, m.state);
+            Assert.True(Vector3.DistanceSquared(u.Transform.Position, goal) < 0.01f);
+            var far = u.Transform.Position + new Vector3(0, 0, 3);
+            m.MoveToFixedPos(far, 8f, false);
+            for (var i = 0; i < 40 && m.state == MoveController.STATE.MOVING; i++) Tick(m);
+            Assert.Equal(MoveController.STATE.REACH, m.state);
+            Assert.True(Vector3.DistanceSquared(u.Transform.Position, far) < 0.01f);
+        }
+    }
+
+    [Fact]
+    public void With_moves_switched_off_an_order_records_but_leaves_the_state()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var m = st.aPlayerFormation.m_heros[0].GetComponent<MoveController>();
+            MoveController.OPEN_MOVE = false;
+            try
+            {
+                PlaybackRecorder.instance.Clear();
+                m.MoveToFixedPos(Vector3.One, 8f, false);
+                Assert.Equal(MoveController.STATE.IDLE, m.state);
+                Assert.Contains(PlaybackRecorder.instance.m_seq, a => a.GetString("record_type") == "move_to_pos");
+                Assert.Equal(MoveController.MoveMode.POSITION, m.m_moveMode);
+            }
+            finally
+            {
+                MoveController.OPEN_MOVE = true;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_follow_whose_target_dies_while_the_unit_aims_elsewhere_reaches()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var u = st.aPlayerFormation.m_heros[0];
+            var m = u.GetComponent<MoveController>();
+            var b = u.GetComponent<BehaviorController>();
+            var target = st.bPlayerFormation.m_heros[0];
+            m.FollowTarget(target, 1f, 0f, 8f);
+            b.refTarget = st.bPlayerFormation.m_heros[1];
+            target.GetComponent<BehaviorController>().m_curStateName = "Death";
+            Tick(m);
+            Assert.Equal(MoveController.STATE.REACH, m.state);
+            b.refTarget = target;
+            m.FollowTarget(st.bPlayerFormation.m_heros[2], 1f, 0f, 8f);
+            b.refTarget = st.bPlayerFormation.m_heros[2];
+            st.bPlayerFormation.m_heros[2].GetComponent<BehaviorController>().m_curStateName = "Death";
+            Tick(m);
+            Assert.Equal(MoveController.STATE.FAIL_NO_ENEMY, m.state);
+        }
+    }
+
+    [Fact]
+    public void Paths_of_one_point_stop_and_waypoints_pass_within_a_wider_circle()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var u = st.aPlayerFormation.m_heros[0];
+            var m = u.GetComponent<MoveController>();
+            m.m_state = MoveController.STATE.SEARCHING_PATH;
+            var one = new NavPath();
+            one.vectorPath.Add(u.Transform.Position);
+            m.OnPathComplete(one);
+            Assert.Equal(MoveController.STATE.IDLE, m.state);
+            var p = u.Transform.Position;
+            var path = new NavPath();
+            path.vectorPath.Add(p);
+            path.vectorPath.Add(p + new Vector3(0.25f, 0, 0));
+            path.vectorPath.Add(p + new Vector3(0.25f, 0, 3));
+            m.m_state = MoveController.STATE.SEARCHING_PATH;
+            m.m_moveMode = MoveController.MoveMode.PATH;
+            m.OnPathComplete(path);
+            Assert.Equal(1, m.m_pathIndex);
+            m.OnRenderFrameUpdate();
+            Assert.Equal(2, m.m_pathIndex);
+        }
+    }
+
+    [Fact]
+    public void A_teleport_remembers_where_the_unit_was_and_faces_its_point()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var u = st.aPlayerFormation.m_heros[0];
+            var m = u.GetComponent<MoveController>();
+            var was = u.Transform.Position;
+            Assert.Null(m.lastTeleportPos);
+            m.Teleport(new Vector3(3, 0, 10), new Vector3(3, 0, 0));
+            Assert.Equal(was, m.lastTeleportPos);
+            Assert.True(u.Transform.Forward.Z < -0.99f);
+        }
+    }
+}

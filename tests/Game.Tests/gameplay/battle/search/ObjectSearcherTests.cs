@@ -1,0 +1,155 @@
+using System.Numerics;
+using Engine;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.battle;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.grid;
+using Game.gameplay.battle.search;
+using Game.Tests.core.root;
+
+namespace Game.Tests.gameplay.battle.search;
+
+/// <summary>Grid searches over the standing mainline sides (side B three ranks deep at rows 29, 27 and 25).</summary>
+[Collection("ConfigStatics")]
+public class ObjectSearcherTests
+{
+    private static (RootWorld w, BattleState st) Standing() => StandingBattle.Start("mainline_9v9");
+
+    private static FindParam Param(BattleState st, Vector3 refPos)
+    {
+        var p = new FindParam
+        {
+            attackerCamp = st.aPlayerCamp,
+            attackerPos = st.aPlayerFormation.m_heros[0].Transform.Position,
+            refPos = refPos,
+            targetCamp = TARGET_CAMP.ENEMY,
+        };
+        return p;
+    }
+
+    private static Vector3 FrontOfB(BattleState st) => st.bPlayerFormation.GetFrontHero().Transform.Position;
+
+    [Fact]
+    public void A_window_past_the_rear_keeps_its_length_and_slides_to_the_front()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var p = Param(st, FrontOfB(st));
+            p.near = 2;
+            p.far = 4;
+            var found = ObjectSearcher.FindXObjects(p, out var rect);
+            Assert.Equal(6, found.Count);
+            Assert.Equal((27, 29), (rect.min_z, rect.max_z));
+            // Rows 2 to 6 reach past the rear (depth 4): the window keeps its length and slides to the front.
+            p.far = 6;
+            found = ObjectSearcher.FindXObjects(p, out rect);
+            Assert.Equal(9, found.Count);
+            Assert.Equal((25, 29, 1), (rect.min_z, rect.max_z, rect.dir_z));
+            p.near = 0;
+            p.far = 0;
+            found = ObjectSearcher.FindXObjects(p, out rect);
+            Assert.Equal(3, found.Count);
+            Assert.All(found, u => Assert.Equal(25, u.GetComponent<PropController>().GetInt("init_z")));
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 8)]
+    [InlineData(1, 8)]
+    public void Random_order_draws_only_when_ordering_is_asked(int num, int draws)
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var p = Param(st, FrontOfB(st));
+            p.num = num;
+            var before = GlobalManager.m_combatRandom.debugCount;
+            var found = ObjectSearcher.FindXObjects(p);
+            Assert.Equal(draws, GlobalManager.m_combatRandom.debugCount - before);
+            Assert.Equal(num == 0 ? 9 : num, found.Count);
+        }
+    }
+
+    [Fact]
+    public void Filters_sort_priorities_jump_ahead_and_middle_keeps_one()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var b = st.bPlayerFormation.m_heros;
+            b[4].GetComponent<CombatController>().m_hp = 1;
+            var p = Param(st, FrontOfB(st));
+            p.filter = TARGET_FILTER_TYPE.MIN_HP;
+            p.num = 1;
+            Assert.Same(b[4], ObjectSearcher.FindXObjects(p)[0]);
+            p.filter = TARGET_FILTER_TYPE.MAX_HP_PERCENT;
+            Assert.Same(b[0], ObjectSearcher.FindXObjects(p)[0]);
+            p.filter = TARGET_FILTER_TYPE.CLOSET;
+            p.num = 9;
+            var sorted = ObjectSearcher.FindXObjects(p);
+            Assert.True(Row(sorted[0]) <= Row(sorted[^1]));
+            p.filter = TARGET_FILTER_TYPE.MIDDLE;
+            p.num = 0;
+            var mid = ObjectSearcher.FindXObjects(p);
+            Assert.Equal(new[] { b[4] }, mid);
+            foreach (var u in new[] { b[1], b[2] }) u.GetComponent<PropController>().SetString("hero_type", "tank", false);
+            p.filter = TARGET_FILTER_TYPE.RANDOM;
+            p.priorityType = PRIORITY_TYPE.HERO_TYPE;
+            p.priorityParams = "tank";
+            var pr = ObjectSearcher.FindXObjects(p);
+            Assert.Equal(new[] { b[2], b[1], b[0] }, pr.Take(3));
+        }
+    }
+
+    private static int Row(SceneObject u)
+    {
+        GridManager.instance.GetGridXZ(u, out _, out var z);
+        return z;
+    }
+
+    [Fact]
+    public void Without_a_rectangle_every_trackable_candidate_passes_and_the_dead_only_as_corpses()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var b = st.bPlayerFormation.m_heros;
+            b[0].GetComponent<BehaviorController>().m_curStateName = "Death";
+            var p = Param(st, FrontOfB(st));
+            Assert.Equal(8, ObjectSearcher.FindXObjects(p).Count);
+            var rect = ObjectSearcher.FindXObjectsByRect(st.aPlayerCamp, TARGET_CAMP.MY_TREAM, st.aPlayerFormation.m_heros[4].Transform.Position, 0, 0, null, 0,
+                st.aPlayerFormation.m_heros[4]);
+            Assert.Equal(new[] { st.aPlayerFormation.m_heros[4] }, rect);
+        }
+    }
+
+    [Fact]
+    public void Sphere_search_returns_no_list_when_empty_and_keeps_collider_order_when_not_capped()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var a = st.aPlayerFormation.m_heros;
+            var cxt = new SearchManager.SearchContext
+            {
+                pos = a[4].Transform.Position + new Vector3(0, 0, 100),
+                radius = 1f,
+                camp = st.aPlayerCamp,
+                layerMask = SearchManager.instance.xobjectLayerMask,
+            };
+            Assert.Null(SearchManager.instance.FindTarget(cxt));
+            cxt.pos = a[4].Transform.Position;
+            cxt.radius = 3f;
+            cxt.targetNum = 20;
+            var near = SearchManager.instance.FindTarget(cxt);
+            Assert.NotNull(near);
+            Assert.Contains(a[4], near);
+            Assert.DoesNotContain(st.bPlayerFormation.m_heros[0], near);
+            cxt.targetNum = 1;
+            Assert.Equal(new[] { a[4] }, SearchManager.instance.FindTarget(cxt));
+        }
+    }
+}

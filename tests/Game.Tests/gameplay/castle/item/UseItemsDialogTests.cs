@@ -1,0 +1,77 @@
+using Game.core.data;
+using Game.gameplay.castle.item;
+
+namespace Game.Tests.gameplay.castle.item;
+
+/// <summary>The count dialog of item use, opened by name.</summary>
+public class UseItemsDialogTests
+{
+    [Fact]
+    public void The_template_holds_the_children_its_code_finds()
+    {
+        using var w = new TestWorld(ui: true);
+        var o = w.Host.Resources.Instantiate("UI/" + UIUseItems.UI_NAME, w.Desktop);
+        foreach (var c in "numArea OutOfProtectTip label_title numTitle itemName num resNeed PopupList vb NumSelectBar use MyRes icon progress".Split(' '))
+            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+    }
+
+    [Theory]
+    [InlineData("W", 8)]
+    [InlineData("wall_durability", 7)]
+    public void The_need_count_covers_a_resource_and_never_passes_the_wall(string res, int n)
+    {
+        using var w = new TestWorld(actor: true);
+        w.Props.SetInt64("user_info.score.W", 250);
+        w.Props.SetInt("wall_data.wall_info.hp", 250);
+        Assert.Equal(n, UIUseItems.GetNeedCount(res, 1000, 100));
+        Assert.Equal(0, UIUseItems.GetNeedCount(res, 1000, 0));
+    }
+
+    private static UIUseItems Open(TestWorld w, string id, int count, long need, bool isUse, Action<JsonTree> cb)
+    {
+        RynItemController.ShowUseItems(id, count, need, isUse, cb, false);
+        w.Step();
+        return w.Desktop.GetComponentInChildren<UIUseItems>(true);
+    }
+
+    [Fact]
+    public void A_resource_item_starts_at_the_need_and_hands_back_or_uses_the_count()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        w.Props.SetObject("bagView.item_list", JsonTree.Parse("{\"W1K\": 9, \"BOX1\": 2}"));
+        w.Props.SetInt64("user_info.score.W", 500);
+        var got = new List<JsonTree>();
+        var ui = Open(w, "W1K", 9, 3000, false, got.Add);
+        Assert.Equal(3, ui.Selected);
+        Assert.Equal("3500/3000", ui.xLabel("resNeed").Text);
+        ui.OnKeypad(JsonTree.Create("num", "lots"));
+        Assert.Equal(1, ui.Selected);
+        Assert.StartsWith("[C83B3B]", ui.xLabel("resNeed").Text);
+        ui.OnKeypad(JsonTree.Create("num", 50));
+        Assert.Equal(9, ui.Selected);
+        ui.OnUse();
+        Assert.Equal(9, got.Single().GetInt("useNum"));
+
+        // with isUse the dialog sends the use and answers with the reply
+        ui = Open(w, "BOX1", 2, 0, true, got.Add);
+        Assert.Equal(1, ui.Selected);
+        ui.OnUse();
+        var (action, req, reply, _) = w.Services.AskedWithCodes.Single();
+        Assert.Equal(("ItemAction.useAllItem", 1), (action, req.GetInt("itemNum")));
+        reply("ok", JsonTree.Parse("{\"syncItem\": [{\"itemId\": \"BOX1\", \"num\": 1, \"diff\": -1}]}"));
+        Assert.Equal(2, got.Count);
+        Assert.Contains(w.Services.UiEvents, e => e.ui == "UseResourceItemsUI" && e.name == "NoticeItemsChange");
+    }
+
+    [Fact]
+    public void Without_a_callback_the_use_button_does_nothing_and_zero_is_refused()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var ui = Open(w, "W1K", 0, 0, false, null);
+        ui.OnUse();
+        Assert.Equal(new[] { "formation_noSelectN" }, w.Services.Messages);
+        ui = Open(w, "W1K", 3, 0, false, null);
+        ui.OnUse();
+        Assert.True(ui.Owner.ActiveInHierarchy);
+    }
+}

@@ -1,0 +1,169 @@
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.time;
+using Game.ui;
+using Game.ui.settings;
+using Game.Tests.ui.hud;
+
+namespace Game.Tests.ui.settings;
+
+/// <summary>The settings screens opened by name: quiet hours, rating, the More panel's checks, battle switches, templates.</summary>
+public class SettingsScreenTests
+{
+    private static T Open<T>(HudWorld h, string name, JsonTree ps = null) where T : XUI
+    {
+        UIMgr.ShowUI(name, ps ?? new JsonTree());
+        h.W.Step(3);
+        return UIMgr.s_instance.GetUI(name)?.GetComponent<T>() ?? throw new InvalidOperationException(name + " did not open");
+    }
+
+    [Fact]
+    public void Quiet_hours_two_hours_behind_the_server_are_sent_in_server_hours()
+    {
+        using var h = new HudWorld();
+        TimeMgr.utcOffsetServer = TimeMgr.GetClientUtcOffset() + 120;
+        var s = Open<UISleepSetting>(h, UISleepSetting.UI_NAME);
+        Assert.Equal((2, 8), (s.deltaHour, s.msg_set));
+        s.PickStart(22);
+        Assert.Equal(new[] { 23, 0, 1, 2, 3, 4, 5, 6 }, s.EndHours());
+        s.PickEnd(6);
+        Assert.Equal("00:00", s.xSubObject("startSetting/selectServerTime").GetComponent<UILabel>().Text);
+        s.Confirm();
+        var (action, req, _) = h.W.Services.Asked.Last();
+        Assert.Equal(("UserAction.gameNoticeSleepSetting", 0, 8), (action, req.GetInt("hour_st"), req.GetInt("hour_ed")));
+    }
+
+    [Theory]
+    [InlineData(14, 5, -1)]
+    [InlineData(14, 10, 14)]
+    [InlineData(-1, 3, -1)]
+    public void A_start_too_far_before_the_end_clears_the_end(int end, int start, int expected)
+    {
+        using var h = new HudWorld();
+        var s = Open<UISleepSetting>(h, UISleepSetting.UI_NAME);
+        s.localEd = end;
+        s.PickStart(start);
+        Assert.Equal(expected, s.localEd);
+        if (expected < 0)
+        {
+            s.Confirm();
+            Assert.Contains("sleepSetOverTime", h.W.Services.Messages);
+        }
+    }
+
+    [Fact]
+    public void Four_stars_reward_at_once_and_five_stars_reward_only_after_a_long_store_visit()
+    {
+        using var h = new HudWorld();
+        var p = Open<UIPingFen>(h, UIPingFen.UI_NAME);
+        Assert.False(p.xSubObject("btn_ok").ActiveSelf);
+        p.SelectStar(3);
+        p.OnOk();
+        Assert.Single(h.W.Services.Asked, a => a.action == OtherController.Method_Award_STARRATING);
+        Assert.Equal(1, Game.core.prefs.PlayerPrefsManager.GetInt(UIPingFen.PingFen));
+
+        Game.core.prefs.PlayerPrefsManager.SetInt(UIPingFen.PingFen, 0);
+        p = Open<UIPingFen>(h, UIPingFen.UI_NAME);
+        p.SelectStar(4);
+        p.OnOk();
+        Assert.True(p.xSubObject("btn_Pingfen").ActiveSelf);
+        Assert.Single(h.W.Services.Asked, a => a.action == OtherController.Method_Award_STARRATING);
+        p.xButton("btn_Pingfen").OnClick.ToList().ForEach(a => a());
+        var ctrl = h.W.Actor.GetComponent<OtherController>();
+        Assert.Equal(2, ctrl.m_iPingFenState);
+        ctrl.OnAppEnterForeground(new Game.core.events.XEvent { ps = JsonTree.Create("keepTime", 5) });
+        Assert.Single(h.W.Services.Asked, a => a.action == OtherController.Method_Award_STARRATING);
+        ctrl.m_iPingFenState = 2;
+        ctrl.OnAppEnterForeground(new Game.core.events.XEvent { ps = JsonTree.Create("keepTime", 12) });
+        Assert.Equal(2, h.W.Services.Asked.Count(a => a.action == OtherController.Method_Award_STARRATING));
+    }
+
+    [Fact]
+    public void The_network_check_never_overlaps_itself()
+    {
+        using var h = new HudWorld();
+        Game.core.resource.ResourceManager.serverConfig = JsonTree.Parse("{\"server_url\":[\"http://127.0.0.1:9/a\",\"http://127.0.0.1:9/b\",\"http://127.0.0.1:9/c\"]}");
+        var o = Open<UIOther>(h, UIOther.UI_NAME);
+        for (var i = 0; i < 5; i++) o.OnServerTimeClick();
+        Assert.False(o.canCheck);
+        Assert.Equal(1, o.curTimes);
+        for (var i = 0; i < 10; i++) o.OnServerTimeClick();
+        Assert.Equal(0, o.clickT);
+        Assert.Single(h.W.Services.Messages, m => m == "Please wait a moment!");
+        h.W.Step(20);
+        Assert.True(o.canCheck);
+        Assert.Equal(3, System.Text.RegularExpressions.Regex.Matches(o.lastPingResult, ": 9999ms").Count);
+    }
+
+    [Theory]
+    [InlineData("https://fans.example.org/page", true)]
+    [InlineData("http://fans.example.org", true)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("", false)]
+    public void Web_addresses_from_server_data_open_only_when_http_or_https(string url, bool opened)
+    {
+        using var h = new HudWorld();
+        h.Props.SetString("fans_page", url);
+        UIOtherButton.OpenWindow("FACEBOOK");
+        var device = (TestDevice)h.W.Host.Runtime.Device;
+        Assert.Equal(opened, device.OpenedUrls.Contains(url));
+        if (!opened && url.Length > 0) Assert.Contains(h.W.Logs.Entries, e => e.Message.Contains("not http or https"));
+    }
+
+    [Fact]
+    public void The_more_panel_lists_its_entrance_and_drops_the_survey_once_submitted()
+    {
+        using var h = new HudWorld();
+        var o = Open<UIOther>(h, UIOther.UI_NAME);
+        var names = o.xSubObject("Container2").Children.Select(c => c.Name).ToList();
+        Assert.Equal(new[] { "SOUND", "LANGUAGE", "NOTICE", "BATTLE", "NEW_MARCH", "COMMUNITY" }, names.Take(6));
+        Assert.Contains("QUESTION", names);
+        h.Set("survey_submit", 1);
+        h.W.Step(4);
+        Assert.DoesNotContain("QUESTION", o.xSubObject("Container2").Children.Select(c => c.Name));
+    }
+
+    [Fact]
+    public void The_battle_screen_rewrites_the_switches_on_opening_and_saves_them_on_closing()
+    {
+        using var h = new HudWorld();
+        h.Props.SetString("lord.uid", "P1");
+        var fired = new List<string>();
+        var bus = new SceneObject("battle").AddComponent<Game.core.events.EventController>();
+        Game.core.root.GlobalManager.battleEventService = bus;
+        bus.SetEventListener("show_blood_bar", null, e => fired.Add(e.eventName), false);
+        var s = Open<UIBattleSet>(h, UIBattleSet.UI_NAME);
+        h.W.Step(2);
+        Assert.Single(fired);
+        s.CloseUI();
+        Assert.Equal("ON", h.W.Host.Preferences.GetString("P1_Battle_Set_Hero_Hp"));
+    }
+
+    [Theory]
+    [InlineData("UI/UIMainUI", "ui/TopArea/Resources/W/icon,ui/TopArea/Resources/D/combatPower,ui/TopArea/Resources/D/BtnAdd,ui/LordIcon,ui/vipLevel/RedPoint,ui/combatPower2,ui/chat_area/chat/bg,ui/chat_area/lbl234,ui/chat_area/bq,ui/chat_area/tipPoint/xiaohuangdian_4,ui/task/desc,ui/task/box,ui/BtnTask,ui/queue/flag,ui/queue/widget/BuildQueueList,ui/newQueue/flag/queueNum,ui/newQueue/widget/ArrowBtn,ui/newQueue/SwitchBtn,ui/RevivalTips/revival,ui/RightBottomOrder/unionHelpG/unionHelp,ui/RightBottomOrder/PubLotteryTips,ui/JoinUnion/join_btn,ui/JoinUnion/line_label_power/value,ui/crossWarInfo/countdown,ui/AutoCutTree,ui/Dijunlaixi/circle,ui/MassTipInfo,ui/TopBox/topList,ui/RightBox/rightList,ui/TopRightBox/topRightList,ui/LeftBox/leftList,ui/LeftBottomBox/leftBottomList,ui/TopLeftBox/topLeftList,ui/btnOpen,ui/MainUIButtom/bottomList,ui/MainUIButtom/bg,ui/MainUIButtom/World/Icon,ui/MainUIButtom/World/IconName,ui/MainUIButtom/ReviveBtn/Icon,ui/tcpStatus,ui/label_fps,ui/RageBar")]
+    [InlineData("UI/MsgPopup", "tweenGo,tweenGo/title")]
+    [InlineData("UI/OtherUI", "ui/FullFrame/TitleBG/title,ui/FullFrame/TitleBG/Close,ui/Container1/Panel/Container2,ui/Server_time,ui/uid,ui/tcpStatus/tcpContent/tcpPingValue,ui/SkillPreview/Label,ui/btnSpecail,ui/btnGM")]
+    [InlineData("UI/VoiceSetUI", "UI/panel/list/Voice_Background2/SwitchOnTime/ON,UI/panel/list/Voice_Sound2/btn_help,UI/panel/list/Background_World/btnShow/Label,UI/panel/list/FpsSetting/SwitchOnTime/OFF,UI/panel/list/QualitySet/SwitchOnTime/high")]
+    [InlineData("UI/SelectMusicUI", "UI/title,UI/xlist")]
+    [InlineData("UI/SelectLanguageUI", "UI/Container/list,UI/buttomInfo/btn")]
+    [InlineData("UI/SelectLangUI", "UI/lang_list,UI/Ok")]
+    [InlineData("UI/NotifycationSettingUI", "UI/Panel/Increase12/list,UI/OpenNotification/btn_goto,UI/SleepSetting/BtnSetting,UI/SleepSetting/defend/toggle/ON")]
+    [InlineData("UI/SleepSettingUI", "UI/des,UI/startSetting/btn,UI/startSetting/selectView,UI/endSetting/selectServerTime,UI/btn_ok")]
+    [InlineData("UI/NotificationPromptUI", "UI/btn_giveup,UI/btn_goto")]
+    [InlineData("UI/PingFenUI", "ui/name,ui/content,ui/list_star/4,ui/list_item,ui/btn_ok,ui/btn_Pingfen,ui/btn_Tucao")]
+    [InlineData("UI/EnterCommunityUI", "UI/Facebook/btn,UI/HomePage/btn,UI/Discord/btn")]
+    [InlineData("UI/FacebookCommunityUI", "UI/btn,UI/btn2")]
+    [InlineData("UI/BattleSet", "UI/panel/list/Battle_Set_Hero_Hp/SwitchOnTime/OFF,UI/panel/list/Battle_Set_Hero_Hurt/SwitchOnTime/ON")]
+    [InlineData("UI/NewServerTipsUI", "UI/Grid/CreateView/serverLab,UI/Grid/CreateView/okBtn,UI/Grid/BuyView/giftBtn,UI/Close")]
+    [InlineData("UI/NoticeUI", "UI/report_title,UI/report,UI/ok/Text")]
+    [InlineData("UI/GameAdviceUI", "ui")]
+    public void Templates_carry_the_children_their_code_looks_up(string path, string children)
+    {
+        using var h = new HudWorld();
+        var o = h.W.Host.Resources.Instantiate(path, h.W.Desktop);
+        Assert.NotNull(o);
+        foreach (var c in children.Split(',')) Assert.True(o.FindChild(c) != null, path + " lacks " + c);
+    }
+}

@@ -1,0 +1,51 @@
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Window.Tests;
+
+/// <summary>The main HUD in the gallery, over a main actor from the actor fixture and without a server.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class HudWindowTests
+{
+    private static (byte, byte, byte) Rgb(Color32 c) => (c.R, c.G, c.B);
+
+    private static (byte, byte, byte) At(PngImage png, float designX, float designY)
+    {
+        var p = DesignSpace.ToPixel(new(designX, designY));
+        var c = png[(int)p.X, (int)p.Y];
+        return (c.R, c.G, c.B);
+    }
+
+    [WindowFact]
+    public void The_hud_shows_the_resource_icons_the_world_button_and_the_bottom_function_buttons()
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"hud-{Guid.NewGuid():N}.png");
+        try
+        {
+            var run = DesktopProcess.Run(true, "--screen", "UIMainUI", "--frames", "4", "--screenshot", shot);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+            Directory.CreateDirectory(artefacts);
+            File.Copy(shot, Path.Combine(artefacts, "hud-main.png"), overwrite: true);
+            var png = PngImage.Load(shot);
+            // resource icons of the top area: R, S, W, I, G from x -216 in steps of 86
+            var x = -216f;
+            foreach (var k in new[] { "R", "S", "W", "I", "G" })
+            {
+                Assert.Equal(Rgb(PlaceholderArt.ColourOf("icon_" + k)), At(png, x, 480f));
+                x += 86f;
+            }
+            // the fixture's castle is at level 1, where the world map is still locked: the world button is greyed
+            var world = PlaceholderArt.ColourOf("btn_shijie");
+            var grey = world.R * 0.299f + world.G * 0.587f + world.B * 0.114f;
+            var (r, g, b) = At(png, 262f, -470f);
+            Assert.True(r == g && g == b && Math.Abs(r - grey) <= 2f, $"world button {(r, g, b)}, expected grey {grey}");
+            // the first button of the bottom bar is the mailbox, the lightest of the feature table's bottom rows
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_mail")), At(png, -250f, -462f));
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using Engine.Rendering;
+using Game.gameplay.castle.item;
+using Engine.Ui;
+using Game.ui;
+
+namespace Window.Tests;
+
+/// <summary>The speed-up item screen over a running building upgrade, as the window shows it through the gallery.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class SpeedUpScreenTests
+{
+    private static (byte, byte, byte) Rgb(Color32 c) => (c.R, c.G, c.B);
+
+    private static (byte, byte, byte) At(PngImage png, float x, float y)
+    {
+        var p = DesignSpace.ToPixel(new(x, y));
+        var c = png[(int)p.X, (int)p.Y];
+        return (c.R, c.G, c.B);
+    }
+
+    [WindowFact]
+    public void A_running_upgrade_shows_its_bar_a_held_items_use_button_and_an_unheld_items_buy_button()
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"speedup-{Guid.NewGuid():N}.png");
+        try
+        {
+            var run = DesktopProcess.Run(true, "--screen", UIUseSpeedItem.UI_NAME, "--frames", "4", "--screenshot", shot);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+            Directory.CreateDirectory(artefacts);
+            File.Copy(shot, Path.Combine(artefacts, "speedup.png"), overwrite: true);
+            var png = PngImage.Load(shot);
+            // two of four hours to go: the bar's left half is filled, its right end is not
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf("bar_fg")), At(png, -130f, 360f));
+            Assert.NotEqual(Rgb(PlaceholderArt.ColourOf("bar_fg")), At(png, 140f, 360f));
+            // below the free-finish cell: the bag's building speed-up with its use button, then a priced one to buy
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_lvse")), At(png, 145f, 124f));
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_chengse")), At(png, 145f, -2f));
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+}

@@ -1,0 +1,396 @@
+using System.Text.Json;
+using Game.gameplay.world.map;
+using Game.gameplay.world.map.layers;
+
+namespace MapGen;
+
+/// <summary>
+/// Writes the kingdom map data from a fixed seed: the map table "world_map", its island table "mapBinary",
+/// the wonder rows standing on it, and the stored tile layers of the new kingdom map, the older kingdom map and
+/// the alliance-war map. The same seed always gives the same bytes.
+/// </summary>
+public static class MapGenerator
+{
+    public const ulong Seed = 0x5EED_0034_2026UL;
+
+    public const int MapW = 262;
+    public const int MapH = 1036;
+    public const int TileWidth = 254;
+    public const int TileHeight = 128;
+    public const int WarW = 38;
+    public const int WarH = 256;
+
+    // ground tiles of the new map and their "type"
+    public const int Plain = 38;
+    public const int Border = 133;
+    public const int Water = 17;
+    public const int Bridge = 51;
+    public const int WonderProvince = 45;
+    public const int OreRidge = 169;
+    public const int OreRidgeCells = 2585;
+    public const int OreResource = 182;
+
+    // island 2 to the north, the water band, island 1 to the south
+    public const int BandFirstRow = 514;
+    public const int BandLastRow = 521;
+    public const int BridgeColumn = 131;
+
+    public const int CheckpointId = 121;
+    public const int CheckpointX = 262, CheckpointY = 518, CheckpointSize = 1;
+    public const int WonderId = 101;
+    public const int WonderX = 200, WonderY = 700, WonderSize = 2;
+
+    /// <summary>Writes every file under <paramref name="contentRoot"/> and returns their paths.</summary>
+    public static List<string> Generate(string contentRoot)
+    {
+        var config = Path.Combine(contentRoot, "config");
+        var maps = Path.Combine(contentRoot, "maps");
+        Directory.CreateDirectory(config);
+        Directory.CreateDirectory(maps);
+        var written = new List<string>();
+        void Write(string path, byte[] bytes)
+        {
+            File.WriteAllBytes(path, bytes);
+            written.Add(path);
+        }
+
+        var rng = new SeededRandom(Seed);
+        var map1 = NewKingdomMap(rng);
+        Write(Path.Combine(config, "world_map.json"), WorldMapTable());
+        Write(Path.Combine(config, "mapBinary.bytes"), map1.islands);
+        Write(Path.Combine(config, "vorn_keld_wonder_coordinate_new.json"), WonderTable());
+        Write(Path.Combine(maps, nameof(MapLayerDataSet) + ".bin"), MapLayerTable.Encode(map1.ground, map1.res));
+        var old = OldKingdomMap(rng);
+        Write(Path.Combine(maps, nameof(MapLayerDataSet_old) + ".bin"), MapLayerTable.Encode(old.ground, old.res));
+        var war = WarMap(rng);
+        Write(Path.Combine(maps, nameof(MapLayerDataSet6) + ".bin"), MapLayerTable.Encode(war.ground, war.res));
+        return written;
+    }
+
+    // ---------- the new kingdom map ----------
+
+    public static int TypeOfGround(int tile) => tile switch
+    {
+        Plain => 0,
+        Border => 4,
+        WonderProvince => 2,
+        Bridge => 5,
+        >= 17 and <= 29 => 6,
+        >= 30 and <= 37 => 7,
+        OreRidge => 7,
+        _ => -1, // no properties entry
+    };
+
+    private static (int[] ground, int[] res, byte[] islands) NewKingdomMap(SeededRandom rng)
+    {
+        var n = MapW * MapH;
+        var ground = new int[n];
+        var res = new int[n];
+        var islands = new byte[n];
+        var locked = new bool[n]; // cells the scatter must leave alone
+        int Idx(int col, int row) => row * MapW + col;
+        bool Frame(int col, int row) => row < 15 || row >= MapH - 15 || col < 3 || col >= MapW - 3;
+
+        for (var row = 0; row < MapH; row++)
+            for (var col = 0; col < MapW; col++)
+            {
+                var i = Idx(col, row);
+                var band = row >= BandFirstRow && row <= BandLastRow;
+                ground[i] = Frame(col, row) ? Border : band ? Water : Plain;
+                islands[i] = band ? (byte)0 : row < BandFirstRow ? (byte)2 : (byte)1;
+                locked[i] = band || row == 500;
+            }
+
+        // the checkpoint's bridge crosses the band in one column; its own cells are bridge tiles too
+        var geo = new MapMgr();
+        for (var row = BandFirstRow; row <= BandLastRow; row++) ground[Idx(BridgeColumn, row)] = Bridge;
+        foreach (var (col, row) in AreaCells(geo, CheckpointX, CheckpointY, CheckpointSize)) ground[Idx(col, row)] = Bridge;
+        foreach (var (col, row) in AreaCells(geo, WonderX, WonderY, WonderSize + 1)) locked[Idx(col, row)] = true;
+        foreach (var (col, row) in AreaCells(geo, WonderX, WonderY, WonderSize)) ground[Idx(col, row)] = WonderProvince;
+
+        // ore ridges: exactly OreRidgeCells cells, each later carrying the ore resource
+        var placed = 0;
+        while (placed < OreRidgeCells)
+            placed += Blob(rng, ground, locked, OreRidge, rng.Next(20, 60), OreRidgeCells - placed, 20, MapH - 20, 5, MapW - 5);
+
+        // ponds and hills until about 17 % of the cells are not plain
+        var notPlain = 0;
+        foreach (var t in ground) if (t != Plain) notPlain++;
+        int[] scatter = { Water, Water, Water, 18, 20, 23, 27, 30, 31, 32, 33, 34, 35, 36, 37 };
+        while (notPlain < n * 17 / 100)
+            notPlain += Blob(rng, ground, locked, scatter[rng.Next(0, scatter.Length)], rng.Next(4, 40), int.MaxValue, 15, MapH - 15, 3, MapW - 3);
+
+        // row 500 is a known row: 133 × 3, plain to column 59, then 36, 17, 32, and 237 plain cells in all
+        for (var col = 3; col < MapW - 3; col++) ground[Idx(col, 500)] = Plain;
+        ground[Idx(60, 500)] = 36;
+        ground[Idx(61, 500)] = 17;
+        ground[Idx(62, 500)] = 32;
+        int[] rowTiles = { 17, 20, 31, 33, 35 };
+        for (var extra = 0; extra < 16;)
+        {
+            var col = rng.Next(63, MapW - 3);
+            if (ground[Idx(col, 500)] != Plain) continue;
+            ground[Idx(col, 500)] = rowTiles[rng.Next(0, rowTiles.Length)];
+            extra++;
+        }
+
+        // resources: the ore on every ridge cell, elsewhere scattered over plain and border cells
+        for (var i = 0; i < n; i++)
+        {
+            var g = ground[i];
+            if (g == OreRidge) res[i] = OreResource;
+            else if ((g == Plain || g == Border) && rng.NextDouble() < 0.34) res[i] = ScatteredResource(rng);
+        }
+        for (var col = 0; col < 30; col++) res[Idx(col, 500)] = 0;
+        foreach (var (col, value) in new[] { (0, 179), (6, 181), (7, 180), (12, 180), (15, 181), (20, 180), (26, 180), (28, 181), (29, 179) })
+            res[Idx(col, 500)] = value;
+        res[0] = 0;
+        res[265 * MapLayerTable.ChunkSize] = 180; // first cell of the last chunk
+        return (ground, res, islands);
+    }
+
+    private static int ScatteredResource(SeededRandom rng)
+    {
+        var r = rng.NextDouble();
+        if (r < 0.30) return 179;
+        if (r < 0.65) return 180;
+        if (r < 0.95) return 181;
+        int[] rare = { 170, 171, 172, 173, 174, 175, 176, 177, 178, 183, 184, 185, 186, 187, 188 };
+        return rare[rng.Next(0, rare.Length)];
+    }
+
+    /// <summary>The display cells (column, row) of the diamond area of a building, by the map's own rule.</summary>
+    private static IEnumerable<(int col, int row)> AreaCells(MapMgr geo, int x, int y, int size)
+    {
+        foreach (var c in geo.GetArea(x, y, size))
+        {
+            geo.GetIsometricDisplayCoord((int)c.X, (int)c.Y, out var col, out var row);
+            yield return (col, row);
+        }
+    }
+
+    /// <summary>A random walk that turns plain, unlocked cells into <paramref name="tile"/>; returns how many it turned.</summary>
+    private static int Blob(SeededRandom rng, int[] ground, bool[] locked, int tile, int steps, int limit,
+        int rowMin, int rowMax, int colMin, int colMax)
+    {
+        int row = rng.Next(rowMin, rowMax), col = rng.Next(colMin, colMax), turned = 0;
+        for (var s = 0; s < steps && turned < limit; s++)
+        {
+            var i = row * MapW + col;
+            if (!locked[i] && ground[i] == Plain)
+            {
+                ground[i] = tile;
+                turned++;
+            }
+            switch (rng.Next(0, 4))
+            {
+                case 0: row = Math.Min(rowMax - 1, row + 1); break;
+                case 1: row = Math.Max(rowMin, row - 1); break;
+                case 2: col = Math.Min(colMax - 1, col + 1); break;
+                default: col = Math.Max(colMin, col - 1); break;
+            }
+        }
+        return turned;
+    }
+
+    // ---------- the older kingdom map and the alliance-war map ----------
+
+    private static (int[] ground, int[] res) OldKingdomMap(SeededRandom rng)
+    {
+        var n = MapW * MapH;
+        var ground = new int[n];
+        var res = new int[n];
+        int[] palette = Palette((18, 30), (40, 60), (100, 127), (136, 149), (151, 167));
+        int[] resTiles = { 126, 127, 128, 129, 130, 131, 132, 133, 134, 135 };
+        for (var row = 0; row < MapH; row++)
+            for (var col = 0; col < MapW; col++)
+            {
+                var i = row * MapW + col;
+                var frameRow = row < 6 || row >= MapH - 6;
+                if (frameRow || col < 3 || col >= MapW - 3)
+                {
+                    ground[i] = 150;
+                    continue;
+                }
+                ground[i] = BlockTile(rng, ground, col, row, MapW, 17, 0.48, palette);
+                var r = rng.NextDouble();
+                if (r < 0.3) res[i] = resTiles[rng.Next(0, resTiles.Length)];
+                else if (r < 0.305) res[i] = 17;
+                else if (r < 0.31) res[i] = 192;
+            }
+        return (ground, res);
+    }
+
+    private static (int[] ground, int[] res) WarMap(SeededRandom rng)
+    {
+        var n = WarW * WarH;
+        var ground = new int[n];
+        var res = new int[n];
+        int[] palette = Palette((18, 40), (100, 130), (150, 168));
+        var lastChunk = (n - 1) / MapLayerTable.ChunkSize * MapLayerTable.ChunkSize;
+        for (var row = 0; row < WarH; row++)
+            for (var col = 0; col < WarW; col++)
+            {
+                var i = row * WarW + col;
+                ground[i] = BlockTile(rng, ground, col, row, WarW, 17, 0.70, palette);
+                // the last resource chunk stays empty
+                if (i < lastChunk && rng.NextDouble() < 0.3) res[i] = 170 + rng.Next(0, 19);
+            }
+        return (ground, res);
+    }
+
+    /// <summary>Ground in patches: most cells repeat the tile of the cell above or to the left, the rest are drawn anew.</summary>
+    private static int BlockTile(SeededRandom rng, int[] ground, int col, int row, int width, int main, double mainShare, int[] palette)
+    {
+        var r = rng.NextDouble();
+        if (r < 0.45 && col > 3 && ground[row * width + col - 1] != 150) return ground[row * width + col - 1];
+        if (r < 0.8 && row > 6 && ground[(row - 1) * width + col] != 150) return ground[(row - 1) * width + col];
+        return rng.NextDouble() < mainShare ? main : palette[rng.Next(0, palette.Length)];
+    }
+
+    private static int[] Palette(params (int from, int to)[] ranges)
+    {
+        var list = new List<int>();
+        foreach (var (from, to) in ranges)
+            for (var t = from; t <= to; t++) list.Add(t);
+        return list.ToArray();
+    }
+
+    // ---------- tables ----------
+
+    private static byte[] WorldMapTable()
+    {
+        return Json(w =>
+        {
+            w.WriteStartObject();
+            w.WriteNumber("width", MapW);
+            w.WriteNumber("height", MapH);
+            w.WriteNumber("tilewidth", TileWidth);
+            w.WriteNumber("tileheight", TileHeight);
+            w.WriteString("orientation", "staggered");
+            w.WriteString("staggeraxis", "y");
+            w.WriteString("staggerindex", "odd");
+            w.WriteStartArray("tilesets");
+
+            Tileset(w, "ground", 1, 169, 13, "Texture/WorldMap/tile_ground", () =>
+            {
+                w.WriteStartObject("tileproperties");
+                for (var tile = 1; tile <= 169; tile++)
+                {
+                    var type = TypeOfGround(tile);
+                    if (type < 0) continue;
+                    w.WriteStartObject((tile - 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    w.WriteNumber("type", type);
+                    w.WriteEndObject();
+                }
+                w.WriteEndObject();
+            });
+            Tileset(w, "Resources", 170, 19, 19, "Texture/WorldMap/tile_resources", null);
+            Tileset(w, "castle", 189, CastleBuildTypes.Length, 11, "Texture/WorldMap/tile_castle", () =>
+            {
+                w.WriteStartObject("tileproperties");
+                for (var local = 0; local < CastleBuildTypes.Length; local++)
+                {
+                    w.WriteStartObject(local.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    w.WriteString("BuildType", CastleBuildTypes[local]);
+                    w.WriteEndObject();
+                }
+                w.WriteEndObject();
+            });
+            w.WriteEndArray();
+
+            // island 2 (north of the band), as the cloud manager asks for it
+            w.WriteStartObject("objLayer");
+            w.WriteStartArray("map_2");
+            w.WriteStartObject();
+            w.WriteNumber("x", 0);
+            w.WriteNumber("y", 0);
+            w.WriteNumber("width", MapW * TileWidth);
+            w.WriteNumber("height", BandFirstRow * TileHeight / 2);
+            w.WriteEndObject();
+            w.WriteEndArray();
+            w.WriteEndObject();
+            w.WriteEndObject();
+        });
+    }
+
+    public static readonly string[] CastleBuildTypes =
+    {
+        "1_1", "1_2", "1_3", "1_4", "1_5", "1_6", "1_7",
+        "3_1", "3_2", "3_3", "3_4", "3_5", "3_6",
+        "5_0", "7_0", "8_0",
+        "9_7", "9_8", "9_9", "9_10", "9_11", "9_12",
+    };
+
+    private static void Tileset(Utf8JsonWriter w, string name, int firstgid, int count, int columns, string image, Action properties)
+    {
+        w.WriteStartObject();
+        w.WriteNumber("columns", columns);
+        w.WriteNumber("firstgid", firstgid);
+        w.WriteString("image", image);
+        w.WriteNumber("imageheight", (count + columns - 1) / columns * TileHeight);
+        w.WriteNumber("imagewidth", columns * TileWidth);
+        w.WriteString("name", name);
+        w.WriteNumber("tilecount", count);
+        w.WriteNumber("tileheight", TileHeight);
+        w.WriteNumber("tilewidth", TileWidth);
+        properties?.Invoke();
+        w.WriteEndObject();
+    }
+
+    private static byte[] WonderTable()
+    {
+        return Json(w =>
+        {
+            w.WriteStartObject();
+            Wonder(w, WonderId, 2, WonderSize, WonderX, WonderY, 1);
+            Wonder(w, CheckpointId, 5, CheckpointSize, CheckpointX, CheckpointY, 1, 2);
+            w.WriteEndObject();
+        });
+    }
+
+    private static void Wonder(Utf8JsonWriter w, int id, int type, int size, int x, int y, params int[] belong)
+    {
+        w.WriteStartObject(id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        w.WriteNumber("id", id);
+        w.WriteNumber("type", type);
+        w.WriteNumber("size", size);
+        w.WriteStartArray("belong");
+        foreach (var b in belong) w.WriteNumberValue(b);
+        w.WriteEndArray();
+        w.WriteStartObject("pos");
+        w.WriteNumber("x", x);
+        w.WriteNumber("y", y);
+        w.WriteEndObject();
+        w.WriteEndObject();
+    }
+
+    private static byte[] Json(Action<Utf8JsonWriter> body)
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true, NewLine = "\n" })) body(w);
+        ms.WriteByte((byte)'\n');
+        return ms.ToArray();
+    }
+
+    /// <summary>xorshift64*: the same numbers on every runtime.</summary>
+    private sealed class SeededRandom
+    {
+        private ulong m_state;
+
+        public SeededRandom(ulong seed) => m_state = seed == 0 ? 1 : seed;
+
+        private ulong NextU64()
+        {
+            m_state ^= m_state >> 12;
+            m_state ^= m_state << 25;
+            m_state ^= m_state >> 27;
+            return m_state * 0x2545F4914F6CDD1DUL;
+        }
+
+        /// <summary>An integer in [min, max).</summary>
+        public int Next(int min, int max) => min + (int)(NextU64() % (ulong)(max - min));
+
+        public double NextDouble() => (NextU64() >> 11) * (1.0 / (1UL << 53));
+    }
+}
