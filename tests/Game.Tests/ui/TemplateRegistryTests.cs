@@ -22,7 +22,7 @@ public class TemplateRegistryTests
         "UI/RuinsPromptUI", "UI/SelectTowerUI", "UI/ShowItemFrameUI", "UI/StationLegionsUI", "UI/StoredValueNewUI",
         "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI", "UI/StrongestUnionNationalFlagUI",
         "UI/TroopDetailUI", "UI/UIShowLotteryHero", "UI/UIStoredValue", "UI/UnionBuildingBuildUI",
-        "UI/UnionWarehouseUI", "UI/UseAllItemsUI", "UI/UseItemUI", "UI/UseSpeedItemUI", "UI/VIPLevelUpUI", "UI/VIPUI",
+        "UI/UnionWarehouseUI", "UI/UseAllItemsUI", "UI/UseItemUI", "UI/VIPLevelUpUI", "UI/VIPUI",
         "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI",
     };
 

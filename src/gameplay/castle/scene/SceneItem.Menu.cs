@@ -115,7 +115,10 @@ public partial class SceneItem
         var q = m_rynCityCtrl?.GetBuildQueueData(idu);
         var end = q?.GetInt64("time") ?? 0;
         var total = end - (q?.GetInt64("start_time") ?? 0);
-        ShowUI("UseSpeedItemUI", JsonTree.Create("type", 15, "end", end, "total", total, "idu", idu));
+        var c = m_rynCityCtrl;
+        Game.gameplay.castle.item.UIUseSpeedItem.Show(15, end, total, idu,
+            r => c?.AccelBuildingUpgrade(r?.GetString("itemId"), r?.GetInt("use_num") ?? 0, idu, 15, _ => { }),
+            _ => c?.FreeBuildBuilding(idu, m_build_lv, 1, null), true, true, null);
     }
 
     public virtual void OnClick3D(SceneObject hit)
