@@ -25,8 +25,9 @@ public partial class CtoCityState : Game.gameplay.battle.core.BattleState
     {
         GlobalManager.is_csm_city = false;
         base.Start(cfg);
-        m_startOK = false;
-        StartTask(EnterCity);
+        // the state counts as started at once (it may be left while its scene still loads); a runtime without the
+        // city scene (a bare root) has the state without its scene
+        if (EngineRuntime.Current.Scenes.HasBuilder(ZhuChengScene.SCENE_NAME)) StartTask(EnterCity);
     }
 
     // Loads the city scene once, points the default camera at it, then shows the overlay and the HUD.
@@ -52,7 +53,6 @@ public partial class CtoCityState : Game.gameplay.battle.core.BattleState
         UIMgr.instance?.eventService?.FireEvent("enter_city", new JsonTree());
         UIZhuCheng.Show(false);
         UIMain.Show(false);
-        m_startOK = true;
     }
 
     [Engine.StaticReset]

@@ -64,12 +64,19 @@ public partial class CityMgr : XSmartBehaviour
         _propCtrl = default;
     }
 
+    /// <summary>Starts the way to the city on the root's task runner; it switches from the next frame on.</summary>
     public static void EnterCity()
     {
-        var task = EnterCityAsync(new JsonTree());
-        if (instance != null) instance.StartTask(task);
-        else
-            while (task.MoveNext()) { }
+        Engine.Log.Info("EnterCity");
+        EnterCityRequested?.Invoke();
+        instance?.StartTask(NextFrameEnter());
+    }
+
+    private static IEnumerator NextFrameEnter()
+    {
+        yield return null;
+        var go = GoToCity(new JsonTree());
+        while (go.MoveNext()) yield return go.Current;
     }
 
     /// <summary>Goes to the city state with its config and ends once that state has started.</summary>
@@ -77,6 +84,12 @@ public partial class CityMgr : XSmartBehaviour
     {
         Engine.Log.Info("EnterCity");
         EnterCityRequested?.Invoke();
+        var go = GoToCity(cfg);
+        while (go.MoveNext()) yield return go.Current;
+    }
+
+    private static IEnumerator GoToCity(JsonTree cfg)
+    {
         if (GlobalManager.s_instance == null) yield break;
         var go = GlobalManager.GotoStateAsync(GlobalManager.SN_CITY, cfg ?? new JsonTree());
         while (go.MoveNext())

@@ -98,3 +98,25 @@ public class BuildingEffectTests
         Assert.Empty(o.GetComponents<TimedPathTween>());
     }
 }
+
+public class MonsterAnimationTests
+{
+    [Fact]
+    public void A_standing_monster_facing_1_is_mirrored_and_a_flight_ends_in_its_callback()
+    {
+        using var w = new TestWorld();
+        var o = new SceneObject("monster");
+        o.AddComponent<UISprite>();
+        var m = o.AddComponent<MonsterSpriteAnimation>();
+        Assert.Equal(new System.Numerics.Vector2(-1536 + 100, 1280 - 200), MonsterSpriteAnimation.GetPos(100, 200));
+        m.StartAnim(o, new MonsterPos(new System.Numerics.Vector2(1, 2), 1, 7, MonsterPos.Obj_State.Monster_Stand));
+        Assert.Equal("Monster_Stand_1", o.GetComponent<UISprite>().SpriteName);
+        Assert.NotEqual(System.Numerics.Quaternion.Identity, o.Transform.LocalRotation);
+        var fled = 0;
+        m.PlayEscapeAnim(1, "run", new MonsterPos(new System.Numerics.Vector2(0, 0), new System.Numerics.Vector2(10, 10), 1, MonsterPos.Obj_State.Monster_Excape), _ => fled++);
+        w.RunFor(8f);
+        Assert.Equal(1, fled);
+        // the second leg runs from the end off by the flight offset
+        Assert.InRange(Vector3.Distance(new Vector3(570, -380, 0), o.Transform.LocalPosition), 0f, 0.01f);
+    }
+}
