@@ -51,8 +51,9 @@ public partial class CtoCityState : Game.gameplay.battle.core.BattleState
         // the screens of the road here (sign-in, a battle's) give way to the city's
         UIMgr.instance?.CloseAllUI();
         UIMgr.instance?.eventService?.FireEvent("enter_city", new JsonTree());
-        UIZhuCheng.Show(false);
+        // the HUD first: a full-screen screen hides those before it, and the overlay lies over the scene with it
         UIMain.Show(false);
+        UIZhuCheng.Show(false);
     }
 
     [Engine.StaticReset]
