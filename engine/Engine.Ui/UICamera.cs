@@ -62,6 +62,12 @@ public sealed class UICamera : Component
     /// <summary>A key that went down this frame (escape is the back key).</summary>
     public event Action<HostKey> KeyPressed;
 
+    /// <summary>Each move of a drag after its start, with this move's delta, on any object (or on nothing: null).</summary>
+    public event Action<SceneObject, Vector2> GlobalDrag;
+
+    /// <summary>The end of a drag on any object (or on nothing: null), also when input is switched off mid-drag.</summary>
+    public event Action<SceneObject> GlobalDragEnd;
+
     public SceneObject HoveredObject => m_hovered;
 
     /// <summary>The object pressed by the touch being handled, or by the last touch.</summary>
@@ -128,6 +134,8 @@ public sealed class UICamera : Component
             var pressed = t.Pressed;
             t.Pressed = null;
             if (pressed != null) Notify(pressed, r => r.OnUIPress(false), "OnPress", false);
+            if (t.DragStarted) RaiseDragEnd(pressed);
+            t.DragStarted = false;
         }
         SetHover(null);
     }
@@ -285,6 +293,11 @@ public sealed class UICamera : Component
         if (!t.IsDown) return;
         t.Current = Raycast(screen);
         if (delta == Vector2.Zero) return;
+        if (t.DragStarted)
+        {
+            try { GlobalDrag?.Invoke(t.Pressed, delta); }
+            catch (Exception e) { Log.Exception(e, "global drag"); }
+        }
         t.MoveTime = Runtime?.Clock.UnscaledTime ?? 0f;
         t.TotalDelta += delta;
         if (!t.DragStarted)
@@ -316,6 +329,7 @@ public sealed class UICamera : Component
         if (pressed != null) Notify(pressed, r => r.OnUIPress(false), "OnPress", false);
         if (t.DragStarted)
         {
+            RaiseDragEnd(pressed);
             if (current != null && EngineObject.Exists(pressed) && current != pressed)
                 Notify(current, r => r.OnUIDrop(pressed), "OnDrop", pressed);
             if (EngineObject.Exists(pressed)) Notify(pressed, r => r.OnUIDragEnd(), "OnDragEnd", null);
@@ -344,6 +358,12 @@ public sealed class UICamera : Component
         t.DragStarted = false;
         if (t.Id != UITouch.MouseId) m_touches.Remove(t.Id);
         else SetHover(current);
+    }
+
+    private void RaiseDragEnd(SceneObject pressed)
+    {
+        try { GlobalDragEnd?.Invoke(pressed); }
+        catch (Exception e) { Log.Exception(e, "global drag end"); }
     }
 
     // ---------- hit testing ----------

@@ -20,6 +20,7 @@ public static class CityActions
     private static readonly Lazy<JsonObject> s_building = new(() => Table("building"));
     private static readonly Lazy<JsonObject> s_vip = new(() => Table("payment_vip_effect"));
     private static readonly Lazy<JsonObject> s_tech = new(() => Table("vorn_keld_technology"));
+    private static readonly Lazy<JsonObject> s_item = new(() => Table("item"));
 
     private static JsonObject Table(string name)
     {
@@ -223,17 +224,56 @@ public static class CityActions
         var idu = ctx.Param("build_idu");
         if (Buildings(city)[idu] is not JsonObject record) return ActionContext.Error("msg_code_1401");
         var (q, entry) = QueueOf(city, idu);
-        if (entry != null && Busy(entry, now)) entry["time"] = Int(entry["start_time"]);
+        bool busy = entry != null && Busy(entry, now);
+        bool items = IntParam(ctx, "type") == 2;
+        JsonObject row = null;
+        if (!busy)
+        {
+            row = LevelRow((string)record["build_id"], Int(record["build_lv"]) + 1);
+            if (row == null) return ActionContext.Error("msg_code_1403");
+        }
+        long seconds = Math.Max(0, (busy ? Int(entry!["time"]) - now : Int(row!["need_time"])) - VipFreeTime(account));
+        var sync = new JsonArray();
+        if (items && !TakeSpeedItems(account, seconds, sync)) return ActionContext.Error("msg_code_1412");
+        if (busy) entry!["time"] = Int(entry["start_time"]);
         else
         {
-            long lv = Int(record["build_lv"]) + 1;
-            var row = LevelRow((string)record["build_id"], lv);
-            if (row == null) return ActionContext.Error("msg_code_1403");
-            if (!Pay(account, row["need_res"] as JsonObject)) return ActionContext.Error("msg_code_1412");
-            record["build_lv"] = lv;
+            if (!Pay(account, row!["need_res"] as JsonObject)) return ActionContext.Error("msg_code_1412");
+            record["build_lv"] = Int(record["build_lv"]) + 1;
         }
-        return ActionContext.Ok(new JsonObject { ["building"] = record.DeepClone(), ["money"] = Money(account) });
+        var reply = new JsonObject { ["building"] = record.DeepClone(), ["money"] = Money(account) };
+        if (items) reply["syncItem"] = sync;
+        return ActionContext.Ok(reply);
     });
+
+    /// <summary>
+    /// Takes build and general speed-ups from the account's bag to cover the seconds, build ones first; false (and
+    /// nothing taken) when the bag falls short. The items taken are entered as {"itemId", "diff"}.
+    /// </summary>
+    private static bool TakeSpeedItems(JsonObject account, long seconds, JsonArray sync)
+    {
+        var bag = Obj(Obj(account, "bagView"), "item_list");
+        var plan = new List<(string id, long n)>();
+        long rest = seconds;
+        foreach (var (type, key) in new[] { (15L, "spd_build"), (16L, "spd_time") })
+            foreach (var (id, count) in bag.ToList())
+            {
+                if (rest < 1) break;
+                var row = s_item.Value[id] as JsonObject;
+                if (row == null || Int(row["type"]) != type || Int(count) < 1) continue;
+                long per = Math.Max(1, Int(row["effect"]?[key], 1));
+                long n = Math.Min(Int(count), (rest + per - 1) / per);
+                plan.Add((id, n));
+                rest -= n * per;
+            }
+        if (rest >= 1) return false;
+        foreach (var (id, n) in plan)
+        {
+            bag[id] = Int(bag[id]) - n;
+            sync.Add(new JsonObject { ["itemId"] = id, ["diff"] = -n });
+        }
+        return true;
+    }
 
     /// <summary>
     /// Speed-up items on a building queue or the institute: the items come out of the bag (what it lacks bought with

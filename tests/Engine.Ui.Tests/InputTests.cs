@@ -115,6 +115,38 @@ public class InputTests
     }
 
     [Fact]
+    public void Global_drag_notifications_cover_drags_on_nothing_and_end_when_input_goes_off()
+    {
+        using var f = new UiFixture();
+        var widget = f.Clickable<UIWidget>(f.RootObject, "W", -100, 0, 80, 80, 1);
+        var log = new List<string>();
+        f.Camera.GlobalDragStart += o => log.Add("start " + (o?.Name ?? "-"));
+        f.Camera.GlobalDrag += (o, d) => log.Add($"drag {o?.Name ?? "-"} {d.X}");
+        f.Camera.GlobalDragEnd += o => log.Add("end " + (o?.Name ?? "-"));
+        UIEventListener.Get(widget.Owner).OnDrag = (_, d) => log.Add($"own {d.X}");
+
+        // a finger on empty space: no object, still a drag; the move that starts it is not a drag step
+        f.Camera.InjectTouch(1, UITouchPhase.Began, f.Screen(100f, 0f));
+        f.Camera.InjectTouch(1, UITouchPhase.Moved, f.Screen(105f, 0f));
+        f.Camera.InjectTouch(1, UITouchPhase.Moved, f.Screen(112f, 0f));
+        f.Camera.InjectTouch(1, UITouchPhase.Moved, f.Screen(120f, 0f));
+        f.Camera.InjectTouch(1, UITouchPhase.Ended, f.Screen(120f, 0f));
+        // on a widget: the global notification comes before the widget's own
+        f.Camera.InjectTouch(2, UITouchPhase.Began, f.Screen(-100f, 0f));
+        f.Camera.InjectTouch(2, UITouchPhase.Moved, f.Screen(-80f, 0f));
+        f.Camera.InjectTouch(2, UITouchPhase.Moved, f.Screen(-70f, 0f));
+        f.Step();
+        f.Camera.Enabled = false;
+        f.Step();
+
+        Assert.Equal(new[]
+        {
+            "start -", "drag - 8", "end -",
+            "start W", "own 20", "drag W 10", "own 10", "end W",
+        }, log);
+    }
+
+    [Fact]
     public void Hover_follows_the_pointer_and_host_input_drives_the_camera()
     {
         using var f = new UiFixture();

@@ -17,6 +17,13 @@ public partial class CTOController : XActorBehaviour
     /// <summary>The highest passed city-takeover level + 1.</summary>
     public int CurLevel = 1;
 
+    /// <summary>Whether the level reward of that "city_reward" row was taken ("highAttack.rewardFlag.&lt;id&gt;").</summary>
+    public virtual bool ReceivedReward(string id) =>
+        Game.gameplay.player.ActorServices.Props.GetInt("highAttack.rewardFlag." + id) == 1;
+
+    /// <summary>Starts the next campaign level after its own gates; the campaign is not built yet, so it is logged.</summary>
+    public virtual void EnterScene() => Engine.Log.Info("campaign level " + CurLevel + " entered");
+
     /// <summary>Asks the server to make <paramref name="heroId"/> the skill hero.</summary>
     public virtual void ReqChangeSkillHero(string heroId, Action<JsonTree> cb) { }
 }

@@ -43,8 +43,8 @@ public partial class RynActivityController : XActorBehaviour
     /// <summary>2 when the growth plan shows on the HUD; 0 while it is not open.</summary>
     public virtual int CheckGrowthPlanIsShowMain() => 0;
 
-    /// <summary>Whether a mail address is bound (the property "mailBindInfo" holds one).</summary>
-    public bool IsBindEmail() => !string.IsNullOrEmpty(GetComponent<Game.core.data.PropController>()?.GetString("mailBindInfo.mail"));
+    /// <summary>Whether a mail address is bound ("mailBindInfo.mail_bind" is 1).</summary>
+    public bool IsBindEmail() => GetComponent<Game.core.data.PropController>()?.GetInt("mailBindInfo.mail_bind") == 1;
 
     /// <summary>Recomputes the welfare centre's phone-binding red point.</summary>
     public void CheckVipPhoneBindRedPoint() { }

@@ -28,7 +28,7 @@ public partial class TaskController : XActorBehaviour
         Log.Info("daily task " + taskSubType.ToString(CultureInfo.InvariantCulture) + " +" + num.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Drops the task waiting for its building's upgrade; the task guides are not built yet, so it is logged.</summary>
-    public static void ClearWaitingTask() => Log.Info("waiting task cleared");
+    public static void ClearWaitingTask() => TaskManager.instance.waitTask = null;
 
     /// <summary>A scripted tutorial is running.</summary>
     public static bool _isGuiding;

@@ -1,13 +1,19 @@
-using Engine;
 using Game.core;
-using Game.core.data;
+using Game.gameplay.castle.city;
+using Game.gameplay.player;
 
 namespace Game.gameplay.alliance;
 
-/// <summary>A screen the HUD opens; its subsystem is not built yet.</summary>
-[StandIn("alliance core")]
+/// <summary>The strongest-alliance join suggestion.</summary>
+[StandIn("alliance")]
 public static class UIStrongestUnionJoin
 {
-    /// <summary>Not built yet: logs the request and opens nothing.</summary>
-    public static void Show(bool fromQueue) => Log.Info("UIStrongestUnionJoin.Show: screen not built yet");
+    public const string UI_NAME = "StrongestUnionJoinUI";
+
+    public static void Show(bool reset)
+    {
+        var city = ActorServices.MainActor?.GetComponent<RynCityController>();
+        if (reset && city != null) city.HelpJoinUnionFlag = false;
+        ActorServices.ShowUI(UI_NAME, ActorServices.Change("needSvipLv", 0));
+    }
 }

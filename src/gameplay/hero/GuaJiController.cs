@@ -7,4 +7,6 @@ namespace Game.gameplay.hero;
 [StandIn("idle rewards")]
 public partial class GuaJiController : XActorBehaviour
 {
+    /// <summary>Whether the idle reward is due; the idle rewards are not built yet.</summary>
+    public virtual bool GuajiRed() => false;
 }

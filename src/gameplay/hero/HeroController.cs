@@ -30,6 +30,39 @@ public partial class HeroController : XActorBehaviour
         return GetComponent<PropController>()?.GetSubJsonTree(OwnHeroPath + "." + heroID);
     }
 
+    /// <summary>The owned hero records, each with its id as "id", that <paramref name="filter"/> accepts, in roster order.</summary>
+    public virtual List<JsonTree> GetOwnHeros(Func<JsonTree, bool> filter)
+    {
+        var result = new List<JsonTree>();
+        var had = GetComponent<PropController>()?.GetSubJsonTree(OwnHeroPath);
+        if (had == null) return result;
+        foreach (var id in had.Keys)
+        {
+            if (had.GetSubJsonTree(id) is not { } rec) continue;
+            var hero = rec.Clone();
+            hero["id"] = id;
+            if (filter == null || filter(hero)) result.Add(hero);
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// Hero list order: strength slot x 1000000 + level x 100 + quality x 10 + star descending, then power
+    /// descending, then the number after the id's first character ascending.
+    /// </summary>
+    public int SortHeroNormal(JsonTree h1, JsonTree h2)
+    {
+        var strong = GetComponent<PropController>()?.GetSubJsonTree("hero_slot_view.hero_strong_list");
+        long Rank(JsonTree h) => (strong?.GetInt64(h.GetString("id")) ?? 0) * 1000000 + h.GetInt64("lv") * 100 + h.GetInt64("quality") * 10 + h.GetInt64("star");
+        var c = Rank(h2).CompareTo(Rank(h1));
+        if (c == 0) c = h2.GetInt64("sword").CompareTo(h1.GetInt64("sword"));
+        if (c == 0) c = IdNumber(h1.GetString("id")).CompareTo(IdNumber(h2.GetString("id")));
+        return c;
+    }
+
+    private static long IdNumber(string id) =>
+        id != null && id.Length > 1 && long.TryParse(id.AsSpan(1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+
     /// <summary>Adds a newly gained hero under "heroView.had" in one change set.</summary>
     public virtual void AddHeroData(JsonTree hero)
     {
@@ -66,7 +99,7 @@ public partial class HeroController : XActorBehaviour
     public static string GetHeroSoliderTypeIcon(int soldierType) => "soldier_type_" + soldierType;
 
     /// <summary>The head picture of a hero with its skin applied; the plain icon without a skin.</summary>
-    public static string GetHeroSkinHeadIcon(string icon, int skinId) => skinId > 0 ? icon + "_skin" + skinId : icon;
+    public static string GetHeroSkinHeadIcon(string icon, int skinId) => skinId > 0 ? icon + "_skin_" + skinId : icon;
 
     /// <summary>The piece a hero wears in a slot ("equip.&lt;slot&gt;" of the record); none when empty.</summary>
     public static JsonTree GetHeroEquip(JsonTree hero, int slot) =>
@@ -77,6 +110,19 @@ public partial class HeroController : XActorBehaviour
 
     public static string QualityToName(int quality, bool withColor) =>
         Localization.Get("hero_quality_" + quality.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The localized grade name "hero_qualityH_&lt;grade&gt;".</summary>
+    public static string GetHeroGradeName(int grade, bool withColor) =>
+        Localization.Get("hero_qualityH_" + grade.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The localized name of the hero's skin ("hero_skin" row's "name"), else the hero's name.</summary>
+    public static string GetHeroSkinName(string id, int skinId)
+    {
+        var skin = skinId > 0 ? ConfigManager.GetConfig("hero_skin", id)?.GetSubJsonTree(skinId.ToString(CultureInfo.InvariantCulture)) : null;
+        var key = skin?.GetString("name");
+        if (string.IsNullOrEmpty(key)) key = ConfigManager.GetConfig("hero", id)?.GetString("name");
+        return string.IsNullOrEmpty(key) ? id ?? string.Empty : Localization.Get(key);
+    }
 
     /// <summary>The highest quality of each hero grade (table "hero_grade").</summary>
     public static JsonTree GetHeroGradeMaxQuality() => ConfigManager.GetConfig("hero_grade") ?? new JsonTree();

@@ -7,4 +7,10 @@ namespace Game.gameplay.hero;
 [StandIn("lord collections")]
 public partial class RynMountController : XActorBehaviour
 {
+    /// <summary>The model path of the ridden mount; empty without a mount.</summary>
+    public static string mountResPath = string.Empty;
+
+    [Engine.StaticReset]
+    internal static void ResetMountPath() => mountResPath = string.Empty;
+
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.behaviour;
 using Game.core;
 
@@ -7,4 +8,11 @@ namespace Game.gameplay.minigames;
 [StandIn("mini-games")]
 public partial class PhyGameController : XSmartBehaviour
 {
+    public static PhyGameController instance { get; set; }
+
+    /// <summary>The physics puzzle is being played.</summary>
+    public bool IsPhyGaming;
+
+    [StaticReset]
+    internal static void ResetStatics() => instance = null;
 }

@@ -199,11 +199,13 @@ public partial class ServerListController : XActorBehaviour
     /// <summary>The entry of the player's source kingdom: before a cross war, or the home kingdom in the ancient realm.</summary>
     public static JsonTree GetSourceServerInfo()
     {
-        var props = Props;
-        var k = props?.GetInt("lord.k") ?? 0;
-        var cross = props?.GetSubJsonTree("crossWarView");
-        if (cross != null && cross.GetIntList("pk_arr").Contains(k) && cross.GetInt("pre_kid") != k) k = cross.GetInt("pre_kid");
-        if (GlobalManager.SELF_IN_ANCIENT && props != null) k = props.GetInt("ancientView.kid", k);
+        var actor = GlobalManager.main_actor;
+        var k = Props?.GetInt("lord.k") ?? 0;
+        var cross = actor?.GetComponent<Game.gameplay.alliance.CrossWarController>();
+        // A record without the kingdom keeps the one before (0 is no kingdom).
+        if (cross != null && cross.IsJoinCrossWar(false) && cross.GetPreKid() > 0) k = cross.GetPreKid();
+        var world = actor?.GetComponent<Game.gameplay.world.WorldController>();
+        if (GlobalManager.SELF_IN_ANCIENT && world != null && world.GetSourceKidInAncient() > 0) k = world.GetSourceKidInAncient();
         return GetServerInfo(k);
     }
 }

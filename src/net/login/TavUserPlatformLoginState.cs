@@ -36,6 +36,12 @@ public partial class TavUserPlatformLoginState : GameState
     /// <summary>Login failures handled so far; the HTTP login step compares it to tell whether its failure was reported.</summary>
     public int m_breakCount;
 
+    /// <summary>
+    /// The sign-in was accepted and the world login runs (or has entered the game): the sign-in screen may still
+    /// stand until the city opens, and another tap must not start a second chain. A login failure clears it.
+    /// </summary>
+    public bool m_handedOver;
+
     public TavUserPlatformLoginState(string name, XSmartBehaviour owner) : base(name, owner) { }
 
     private static JsonTree Settings => ResourceManager.m_serverConfig ?? JsonTree.Empty;
@@ -45,6 +51,8 @@ public partial class TavUserPlatformLoginState : GameState
         base.Start(cfg);
         m_startOK = false;
         m_params = cfg ?? new JsonTree();
+        m_handedOver = false;
+        Game.gameplay.commerce.sdk.AIHelpMgr.Init();
         UIMgr.ResetAllUI(UIUpdate.UI_NAME);
         var actor = GlobalManager.main_actor;
         if (EngineObject.Exists(actor))
@@ -79,6 +87,7 @@ public partial class TavUserPlatformLoginState : GameState
     public IEnumerator OnSceneLoadOver(string sceneName, JsonTree ps)
     {
         ResourceManager.UnloadZhuchengCTOScene();
+        GlobalManager.s_instance?.PlayBackGroundMusic(Game.ui.settings.OtherManager.BGM_CASTLE, 0);
         m_startOK = true;
         if (!UIMgr.IsUIActive(UIUpdate.UI_NAME)) UIMgr.ResetAllUI(string.Empty);
         if (Settings.GetBool("show_select_lang") && string.IsNullOrEmpty(PlayerPrefsManager.GetString("had_select_lang")))
@@ -99,7 +108,7 @@ public partial class TavUserPlatformLoginState : GameState
     /// <summary>Starts a login unless one is running; <paramref name="ps"/> may carry "ForceLoginOld".</summary>
     public void EnterGame(JsonTree ps)
     {
-        if (loginState == LoginState.Logining) return;
+        if (loginState == LoginState.Logining || m_handedOver) return;
         loginState = LoginState.Logining;
         m_owner.StartTask(LoginTask(ps));
     }
@@ -183,6 +192,7 @@ public partial class TavUserPlatformLoginState : GameState
             yield return UIMgr.instance.ShowUIAsync("GameAdviceUI", new JsonTree(), false);
             yield return Wait.Seconds(2.5f);
         }
+        m_handedOver = true;
         m_owner.StartTask(DoEnterWorld());
 
         if (platform != "MAIL")
@@ -224,6 +234,7 @@ public partial class TavUserPlatformLoginState : GameState
             m_owner.StartTask(CityMgr.MainActorLogin("1001"));
             yield break;
         }
+        m_handedOver = false;
         // A login that ends with neither a reply nor its own report (an internal error) still gets the retry.
         if (m_breakCount == before && !UIMgr.IsUIActive(UIDeleteAccountPrompt.UI_NAME)) ReportUnanswered();
     }
@@ -248,6 +259,7 @@ public partial class TavUserPlatformLoginState : GameState
     private void OnLoginBreak(XEvent e)
     {
         m_breakCount++;
+        m_handedOver = false;
         var ps = e?.ps ?? JsonTree.Empty;
         var error = ps.GetString("error");
         var method = ps.GetString("Method");

@@ -28,8 +28,8 @@ public partial class UIDeleteAccountPrompt : XUI
         base.OnStart();
         WidgetEx.SetListener(xSubObject("btn_help"), () =>
         {
-            // Customer support is not built on the desktop; the request is logged.
-            Log.Info("customer support asked" + (EngineObject.IsNone(GlobalManager.main_actor) ? " for account " + m_uid : string.Empty));
+            if (EngineObject.IsNone(GlobalManager.main_actor)) Game.gameplay.commerce.sdk.AIHelpMgr.UpdateUserInfo(m_uid);
+            Game.gameplay.commerce.sdk.AIHelpMgr.ShowConversation();
         });
     }
 

@@ -14,7 +14,7 @@ public partial class UILink
     {
         Frame(o, 600, 960);
         var info = Child(o, "Info", new Vector2(0f, 390f));
-        Child(info, "LordHeadNew", new Vector2(-220f, 0f));
+        Game.ui.lord.XLordHeadIcon.Build(Child(info, "LordHeadNew", new Vector2(-220f, 0f)));
         foreach (var (grid, label, y) in new[] { ("ContainerName", "name", 30f), ("ContainerServer", "server", 0f), ("ContainerID", "id", -30f) })
             FitLabel(Child(info, grid, new Vector2(0f, y)), label, 20, 3, 0f, 0f);
         var sign = Child(o, "signInfo");

@@ -30,6 +30,13 @@ public partial class UILink : XUI
         ("ContainerPhone", "Phone", "PH"), ("ContainerEmail", "Email", ""), ("ContainerDelete", "Delete", ""),
     };
 
+    /// <summary>The row buttons' sprites; all but Play Games follow the language.</summary>
+    public static readonly (string Button, string Sprite, bool Lang)[] Sprites =
+    {
+        ("GoogleGames", "btn_GooglePlayGames", false), ("Google", "btn_google", true), ("Facebook", "btn_facebook", true),
+        ("GameCenter", "btn_center", true), ("Apple", "btn_Apple", true), ("Phone", "btn_phone", true), ("Email", "btn_Email", true),
+    };
+
     public MainActorController m_mainActorCtrl;
     public AccountController m_accountCtrl;
     public bool popup;
@@ -118,6 +125,12 @@ public partial class UILink : XUI
             if (kind.Length > 0 && kind != "PH") WidgetEx.SetListener(xSubObject(button), () => OnBindRow(k, Bound(k)));
         }
         WidgetFind.Show(xSubObject("Drag"), active > 4);
+        foreach (var (button, sprite, lang) in Sprites)
+        {
+            var btn = xSubObject(button)?.GetComponent<Engine.Ui.UIButton>();
+            if (lang) WidgetEx.SetButtonLangSpriteName(btn, sprite, false);
+            else WidgetEx.SetButtonSpriteName(btn, sprite, false);
+        }
         var any = email || new[] { "GP", "GG", "FB", "GC", "AS", "HW", "PH" }.Any(Bound);
         WidgetFind.Show(xSubObject("desc"), !any);
         var state = WidgetFind.PathWidget<UILabel>(xSubObject("ContainerState"), "label");
@@ -129,6 +142,8 @@ public partial class UILink : XUI
             else UIMgr.ShowMessageBox(Localization.Get("Maincity_494_new"), 0, 4);
         });
         DrawDelete(deleteEnd);
+        var mac = m_mainActorCtrl;
+        if (mac != null) xSubObject("LordHeadNew")?.GetComponent<Game.ui.lord.XLordHeadIcon>()?.SetHead2(mac.head, mac.uidk, mac.lordHeadVer, mac.headBox, mac.lordHeadSkinId);
         var name = xLabel("name");
         if (name != null) name.Text = m_mainActorCtrl?.name ?? string.Empty;
         var server = xLabel("server");

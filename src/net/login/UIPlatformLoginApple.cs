@@ -31,6 +31,7 @@ public partial class UIPlatformLoginApple : XUI
         m_copyright = xLabel("copyright");
         UIPlatformLogin.SetCopyright(m_publish_copyright, m_copyright);
         GlobalManager.eventService?.SetEventListener(LoginAdapters.LoginSuccessEvent, this, _ => Log.Info("apple screen: sign-in result"));
+        SetAppleButtonSprite(xSubObject("btn_siginInWithApple")?.GetComponent<UIButton>());
         WidgetEx.SetListener(xSubObject("btn_siginInWithApple"), () =>
         {
             HideButtons();
@@ -43,6 +44,21 @@ public partial class UIPlatformLoginApple : XUI
             LoginAdapters.FireResult(JsonTree.Create("userID", "", "user_name", "", "token", "", "login_platform_id", "SignInWithApple",
                 "login_d_uid", AccountMgr.GetDeviceUniqueIdentifier()));
         });
+    }
+
+    /// <summary>"appleid_button_" + the language's name when the style sheet knows it, else the English one.</summary>
+    public static string AppleButtonSprite()
+    {
+        var name = "appleid_button_" + LocalizationMgr.language;
+        return Game.ui.helpers.XStyleMgr.instance?.CheckSpriteName(name) == true ? name : "appleid_button_English";
+    }
+
+    private static void SetAppleButtonSprite(UIButton btn)
+    {
+        if (btn == null) return;
+        var name = AppleButtonSprite();
+        WidgetEx.SetButtonSpriteName(btn, name, false);
+        btn.HoverSprite = btn.PressedSprite = btn.DisabledSprite = name;
     }
 
     private void HideButtons()

@@ -35,7 +35,12 @@ public partial class UISwitch : XUI
         WidgetFind.Show(xSubObject("Google"), true);
         foreach (var hidden in new[] { "GoogleGames", "GameCenter", "Apple", "Huawei" }) WidgetFind.Show(xSubObject(hidden), false);
         WidgetFind.Show(xSubObject("Phone"), Props?.GetBool("admin") ?? false);
-        WidgetFind.Show(xSubObject("Email"), false);
+        WidgetFind.Show(xSubObject("Email"), GlobalManager.main_actor?.GetComponent<Game.ui.guide.FeatureController>()?.CheckFeatureIsUnlock("SWITCH_EMAIL") ?? false);
+        WidgetEx.SetListener(xSubObject("Email"), () =>
+        {
+            if (!(GlobalManager.main_actor?.GetComponent<Game.gameplay.activity.RynActivityController>()?.IsBindEmail() ?? false)) UIBindMail.Show(1);
+            else UIMgr.ShowOKCancelMessageBox(Localization.Get("remplace_account"), () => UIBindMail.Show(1), null);
+        });
         WidgetEx.SetListener(xSubObject("Phone"), () =>
         {
             if (string.IsNullOrEmpty(Props?.GetString("binding_data.binding_data.PH"))) UISwitchLoginPhone.Show();

@@ -24,7 +24,6 @@ public partial class UIChangeHeadIcon : XUI
     internal static void ResetStatics()
     {
         OPEN_CAMERA = false;
-        AndroidSdkInt = 33;
     }
 
     public Texture2D m_tex;
@@ -38,9 +37,6 @@ public partial class UIChangeHeadIcon : XUI
     public static void Show() => ActorServices.ShowUI(UI_NAME, new JsonTree());
 
     private static MainActorController Mac => ActorServices.MainActor?.GetComponent<MainActorController>();
-
-    /// <summary>The Android API level; the desktop reports the newest rules.</summary>
-    public static int AndroidSdkInt = 33;
 
     /// <summary>The camera's permissions not yet granted, in asking order.</summary>
     public static List<string> CameraPermissions(int sdk, Func<string, bool> granted)
@@ -128,24 +124,52 @@ public partial class UIChangeHeadIcon : XUI
 
     public IEnumerator OpenCamera()
     {
-        var missing = CameraPermissions(AndroidSdkInt, PhotoMgr.HasPermission);
+        var missing = CameraPermissions(FirebaseMgr.ANDROID_SDK_INT, PhotoMgr.HasPermission);
         if (missing.Count == 0)
         {
             xSubObject("selectView")?.SetActive(false);
             PhotoMgr.instance.TakePhoto(OpenCrop);
+            yield break;
         }
-        yield break;
+        // A grant only closes the choice: the player taps the camera again to start it.
+        Request(missing, () => xSubObject("selectView")?.SetActive(false));
     }
 
     public IEnumerator OpenGallery()
     {
-        var missing = GalleryPermissions(AndroidSdkInt, PhotoMgr.HasPermission);
+        var missing = GalleryPermissions(FirebaseMgr.ANDROID_SDK_INT, PhotoMgr.HasPermission);
         if (missing.Count == 0)
         {
             xSubObject("selectView")?.SetActive(false);
             PhotoMgr.instance.OpenGallery(OpenCrop);
+            yield break;
         }
-        yield break;
+        Request(missing, () =>
+        {
+            xSubObject("selectView")?.SetActive(false);
+            PhotoMgr.instance.OpenGallery(OpenCrop);
+        });
+    }
+
+    /// <summary>Asks for the permissions at once; all granted runs <paramref name="allGranted"/>, a denial shows the tip next frame.</summary>
+    private void Request(List<string> missing, Action allGranted)
+    {
+        var granted = 0;
+        PhotoMgr.instance.RequestPermissions(missing, (permission, answer) =>
+        {
+            switch (answer)
+            {
+                case PermissionResult.Granted:
+                    if (++granted == missing.Count) allGranted();
+                    break;
+                case PermissionResult.Denied:
+                    NextFrame(_ => ShowPerssionTip(permission, "PermissionDenied"));
+                    break;
+                default:
+                    NextFrame(_ => ShowPerssionTip(permission, "PermissionDeniedAndDontAskAgain"));
+                    break;
+            }
+        });
     }
 
     /// <summary>The permission tip: the first denial of a request wins; it hides again after 5 s.</summary>

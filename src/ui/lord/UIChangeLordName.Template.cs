@@ -12,6 +12,10 @@ public partial class UIChangeLordName
         var f = Frame(s, 560, 560).Owner;
         Text(f, "title", 3, 0f, 250f, 26).Text = "lord_information_2";
         var grid = Child(f, "Info", new Vector2(0f, 150f));
+        grid.AddComponent<Engine.Ui.UIWidget>().SetDimensions(360, 56);
+        var layout = grid.AddComponent<Game.ui.layout.UIGridEx>();
+        layout.m_columns = 1;
+        layout.y_padding = 10;
         var names = new[] { "ChangeName", "ChangeNickName", "ChangeNationalFlag", "ChangeLordHead", "ChangeLordHeadBorder", "ChangeLord" };
         for (var i = 0; i < names.Length; i++)
         {

@@ -50,6 +50,8 @@ public partial class UIChangeLordName : XUI
             else UILordHeroChange.Show();
         }));
         UpdateBorderBtn();
+        // hidden buttons leave no gaps
+        xSubObject("Info")?.GetComponent<Game.ui.layout.UIGridEx>()?.Reposition();
         UpdateRed();
     }
 

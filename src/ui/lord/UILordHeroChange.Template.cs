@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui.list;
+using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
 namespace Game.ui.lord;
@@ -22,7 +23,7 @@ public partial class UILordHeroChange
         list.m_columns = 5;
         list.m_element = ElementTemplate("hero", 108, 108, r =>
         {
-            Child(r, "heroHead", new Vector2(54f, -54f));
+            XHeroHead.AddTo(r, "heroHead", new Vector2(54f, -54f));
             var b = Button(r, "heroIcon", "hero_icon_a", 96, 96, 3, new Vector2(54f, -54f));
         });
         Btn(f, "ChangeBtn", 0f, -400f, "word_change");

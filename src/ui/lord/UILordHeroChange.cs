@@ -121,13 +121,27 @@ public partial class UILordHeroChange : XUI
         var list = xSubObject("HeroList")?.GetComponent<XList>();
         if (list == null) return;
         list.Clear();
-        var heroes = ActorServices.Props.GetSubJsonTree(HeroController.OwnHeroPath);
-        if (heroes == null) return;
-        foreach (var id in heroes.Keys)
+        var heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
+        if (heroCtrl == null) return;
+        var heroes = heroCtrl.GetOwnHeros(_ => true);
+        heroes.Sort(heroCtrl.SortHeroNormal);
+        var ladies = ActorServices.Props.GetSubJsonTree("ladyInfo.PYList");
+        foreach (var hero in heroes)
         {
             var el = list.AddElement(true).Owner;
-            el.Name = id;
-            var hid = id;
+            var hid = hero.GetString("id");
+            el.Name = hid;
+            var head = el.FindChild("heroHead")?.GetComponent<XHeroHead>();
+            if (head != null)
+            {
+                head.SetHead(hero, true, true, string.Empty, true, true, false);
+                var state = head.Owner.FindChild("lord_state")?.GetComponent<UISprite>();
+                if (state != null && !state.Owner.ActiveSelf && IsGuardHero(ladies, hid))
+                {
+                    state.Owner.SetActive(true);
+                    state.SpriteName = "image_shouhu";
+                }
+            }
             WidgetEx.SetListener(el.FindChild("heroIcon") ?? el, () => m_cur_select_hero = hid);
         }
     }

@@ -23,14 +23,26 @@ public partial class UILordInfo
         power.Owner.AddComponent<XCounter>().m_label = power;
         Button(f, "stateBadge", "image_chuzhan", 60, 30, 5, new Vector2(200f, 330f)).Owner.SetActive(false);
         var present = Child(f, "LordPresent");
-        Sprite(present, "ModelView", "lord_model_bg", 300, 340, 2, new Vector2(0f, 150f));
+        Sprite(present, "ModelBg", "lord_model_bg", 300, 340, 2, new Vector2(0f, 150f));
+        XModelPreviewer.AddTo(present, "ModelView", 300, 340, new Vector2(0f, 150f));
         var main = Child(f, "MainInfo");
         var energy = Child(main, "energyBar", new Vector2(0f, -60f));
         Bar(energy, 400, 22);
         Label(main, "energyLabel", 6, new Vector2(0f, -60f), 16, 120);
         Button(main, "btnAddEnergy", "btn_add", 36, 36, 5, new Vector2(230f, -60f));
-        Child(f, "StatePanel").SetActive(false);
-        Child(f, "PrisonInfo").SetActive(false);
+        LordStatePanel.Build(f);
+        UILordNew.EquipList(f, "EquipList", -250f);
+        Child(f, "powerG");
+        var exp = Child(main, "expBar", new Vector2(0f, -20f));
+        Bar(exp, 400, 22);
+        Label(exp, "expLabel", 6, Vector2.Zero, 18, 200);
+        var add = Button(main, "btnAddExp", "btn_add", 40, 40, 5, new Vector2(230f, -20f));
+        Sprite(add.Owner, "point", "red_point", 18, 18, 6, new Vector2(16f, 16f)).Owner.SetActive(false);
+        Label(main, "overExp", 6, new Vector2(230f, 10f), 18).Owner.SetActive(false);
+        var hallow = Button(f, "btnHallow", "btn_hallow_bg", 64, 64, 5, new Vector2(250f, 200f));
+        var hicon = Child(hallow.Owner, "icon").AddComponent<Game.ui.helpers.XSpriteTexture>();
+        hicon.SetDimensions(56, 56);
+        hicon.Depth = 6;
         var tabs = Child(f, "TabBg", new Vector2(-200f, -300f));
         foreach (var (name, x) in new[] { ("heroTab", 0f), ("geniusTab", 130f), ("gemTab", 260f) })
         {

@@ -6,6 +6,7 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.player;
+using Game.ui.helpers;
 using Game.ui.guide;
 using Game.ui.tips;
 using Game.ui.widgets;
@@ -63,6 +64,13 @@ public partial class UILordInfo : XUI
             else if (s == 3) ActorServices.ShowUI("RefugeBuildingInfoUI", JsonTree.Create("idu", "B1"));
         });
         WidgetEx.SetListener(xSubObject("btnAddEnergy"), () => ActorServices.ShowUI("BuyEnergyUI", new JsonTree()));
+        WidgetEx.SetListener(xSubObject("btnAddExp"), UIUseLordExpItems.Show);
+        WidgetEx.SetListener(xSubObject("btnHallow"), () =>
+        {
+            if (LordFeatures.IsUnlocked("HALLOWS")) ActorServices.ShowUI("HallowUI", new JsonTree());
+            else LordFeatures.ShowUnlockTip("HALLOWS");
+        });
+        LordStatePanel.Wire(this, () => m_lordData, UpdateLordData);
         var p = ActorServices.MainActor?.GetComponent<PropController>();
         if (p == null) return;
         void L(string path, Action a) => p.SetPropertyChangeEventListener(path, this, _ => { if (IsActive()) a(); });
@@ -73,6 +81,22 @@ public partial class UILordInfo : XUI
         L("lord.country_code", UpdateNationalFlag);
         L("stamina", UpdateLordState);
         L("lord", UpdateLordState);
+        L("lord.exp", UpdateLordExp);
+        L("bagView", UpdateLordExp);
+        L("lord.hallows", UpdateHallow);
+        L("lord.equip_on", EquipChanged);
+        var guide = ActorServices.MainActor?.GetComponent<GuideController>();
+        guide?.SetEventListener("lord.equip", this, _ => { if (IsActive()) EquipChanged(); });
+        guide?.SetEventListener("lord.genius", this, _ => { if (IsActive()) { UpdateToggleRed(); SetSword(); } });
+        guide?.SetEventListener("lord.gem", this, _ => { if (IsActive()) UpdateToggleRed(); });
+        guide?.SetEventListener("lord.change_name", this, _ => { if (IsActive()) UpdateToggleRed(); });
+        L("lord.equip_bag", () =>
+        {
+            if (m_lordData.GetString("uid") != ActorServices.Props.GetString("lord.uid")) return;
+            m_lordData["equip_bag"] = ActorServices.Props.GetSubJsonTree("lord.equip_bag")?.Clone();
+            SetSword();
+            UpdateUI();
+        });
         L("lord.lordState", () =>
         {
             var s = ActorServices.Props.GetInt("lord.lordState");
@@ -90,6 +114,14 @@ public partial class UILordInfo : XUI
         On("btnTitle", LordTitleController.OPEN);
         UpdateUI();
         UpdateToggleRed();
+        NextFrame(_ =>
+        {
+            var tiled = xSubObject("BgTiled");
+            var tab = xSubObject("TabBg");
+            if (tiled == null || tab == null) return;
+            var p = tiled.Transform.LocalPosition;
+            tiled.Transform.LocalPosition = new System.Numerics.Vector3(p.X, tab.Transform.LocalPosition.Y - 1f, p.Z);
+        });
     }
 
     public void UpdateLordData() => NextFrameOnce("UpdateLordData", _ => Mac?.ViewLordInfo(r =>
@@ -105,7 +137,49 @@ public partial class UILordInfo : XUI
         UpdateLordState();
         UpdateSex();
         UpdatePower();
+        UpdateEquipListInfo();
+        UpdateHallow();
         UpdateTitleInfo();
+    }
+
+    /// <summary>Only the general set, always; an empty slot shows its icon at alpha 0.4.</summary>
+    public void UpdateEquipListInfo() =>
+        UILordNew.FillEquipSet(this, ActorServices.MainActor?.GetComponent<GuideController>(), "EquipList", "equip_on", "lord.equip.", "EQ0_", 0.4f, "LordEquipBagUI");
+
+    private void EquipChanged() => NextFrameOnce("UpdateEquipListInfo", _ =>
+    {
+        UpdateEquipListInfo();
+        UpdateToggleRed();
+        SetSword();
+    });
+
+    public void UpdateLordExp() => UILordNew.FillExpBar(this, m_lordData, Mac);
+
+    /// <summary>The hallow icon: the worn hallow once unlocked, else the plain icon; never greyed.</summary>
+    private void UpdateHallow()
+    {
+        var icon = xSubObject("btnHallow/icon")?.GetComponent<XSpriteTexture>();
+        if (icon == null) return;
+        icon.TextureName = string.Empty;
+        icon.TextureName = "btn_chaojishengqi";
+        var worn = ActorServices.MainActor?.GetComponent<Game.gameplay.hero.HallowController>()?.getCurHallow()?.GetString("hallow_id");
+        if (LordFeatures.IsUnlocked("HALLOWS") && !string.IsNullOrEmpty(worn)) icon.TextureName = worn;
+    }
+
+    private void PreviewLord(float scale, string ride)
+    {
+        var p = xSubObject("ModelView")?.GetComponent<XModelPreviewer>();
+        if (p == null) return;
+        p.Color = Engine.Ui.UIColor.White;
+        p.ModelRotation = new System.Numerics.Vector3(0f, -30f, 0f);
+        p.PreviewModel(MainActorController.lordResPath, scale, ride);
+    }
+
+    /// <summary>The shared state panel, with the lord model shown again and the time bar left in place.</summary>
+    public void UpdateLordNoExistInfo(SceneObject panel)
+    {
+        PreviewLord(1.5f, string.Empty);
+        LordStatePanel.Fill(this, m_lordData, false, UpdateLordData);
     }
 
     public void UpdateNationalFlag()
@@ -121,6 +195,7 @@ public partial class UILordInfo : XUI
         {
             var s = m_lordData.GetInt("lordState");
             On("PrisonInfo", s == 5);
+            if (s == 5) LordStatePanel.ShowCaptor(this, m_lordData);
             On("heroTab", s != 4 && s != 5);
             On("geniusTab", s != 4);
             On("gemTab", s != 4 && s != 5);
@@ -147,7 +222,17 @@ public partial class UILordInfo : XUI
         On("LordPresent", !away);
         On("MainInfo", !away);
         On("StatePanel", away);
+        if (away)
+        {
+            UpdateLordNoExistInfo(xSubObject("StatePanel"));
+            return;
+        }
+        UpdateLordExp();
         UpdateLordStamina();
+        var ride = Game.gameplay.hero.RynMountController.mountResPath ?? string.Empty;
+        var preview = xSubObject("ModelView")?.GetComponent<XModelPreviewer>();
+        if (preview != null) preview.randomPreAnim = true;
+        PreviewLord(ride.Length == 0 ? 1.5f : 1.3f, ride);
     }
 
     public void UpdateSex()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
 namespace Game.ui.lord;
@@ -15,8 +16,10 @@ public partial class UILordLevelUp
         for (var i = 1; i <= 3; i++) Sprite(ui.Owner, "lv" + N(i), "lord_lv1", 60, 90, 3, new Vector2(-70f + (i - 1) * 70f, 150f));
         Label(ui.Owner, "talentPoint", 4, new Vector2(0f, 40f), 26, 120);
         var bg3 = Sprite(ui.Owner, "bg3", "unlock_bg", 560, 160, 2, new Vector2(0f, -120f)).Owner;
-        Child(bg3, "FunctionList");
+        var list = Child(bg3, "FunctionList");
+        list.AddComponent<UIWidget>().SetDimensions(540, 120);
+        list.AddComponent<Game.ui.layout.UIGridEx>().x_padding = 10;
         Btn(ui.Owner, "btnLordTech", 0f, -280f, "word_genius").Owner.SetActive(false);
-        Child(ui.Owner, "Fireworks");
+        XFireworks.AddTo(ui.Owner, "Fireworks");
     });
 }

@@ -8,6 +8,8 @@ using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui.guide;
 using Game.ui.helpers;
+using Game.ui.hud;
+using Game.ui.widgets;
 
 namespace Game.ui.lord;
 
@@ -29,6 +31,7 @@ public partial class UILordLevelUp : XUI
     public static void Show()
     {
         if (Game.gameplay.activity.TaskController.isGuiding) return;
+        if (Game.gameplay.minigames.PhyGameController.instance?.IsPhyGaming == true) return;
         ActorServices.ShowUI(UI_NAME, new JsonTree());
     }
 
@@ -50,21 +53,38 @@ public partial class UILordLevelUp : XUI
         base.OnShow(e);
         UpdateUI();
         ActorServices.PlaySound("sound/hurrah", "Voice_Sound2");
+        var fireworks = xSubObject("Fireworks")?.GetComponent<XFireworks>();
+        if (fireworks != null)
+        {
+            fireworks.HideAllAnimation();
+            fireworks.Play();
+        }
         ArrowManager.RemoveArrow();
+        var ui = xSubObject("ui");
+        if (ui != null) GuideActionManager.ForceAddClickRect("btn_lordlv_return", ui);
+        GuideManager.TriggerGuide("EnterView", "view_lord_lvup");
         ActorServices.PlaySound("sound/Lord_levelup", "Voice_Sound2");
     }
 
     public override void OnClose(XEvent e)
     {
         base.OnClose(e);
+        foreach (var row in LordFeatures.UnlockedAtLordLevel(Mac?.level ?? 0))
+            GuideManager.TriggerGuide("FunUnlock", row.GetString("id"));
         ActorServices.FireEvent("Show_Level_Arrow", JsonTree.Create("isShow", true));
-        if (m_unlock_ids.Count > 0) ActorServices.ShowUI("FlowNewFunctionUI", JsonTree.Create("ids", new List<string>(m_unlock_ids)));
+        UIFlowNewFunction.Show(new List<string>(m_unlock_ids));
     }
 
     public void UpdateUI()
     {
         UpdateTop();
         UpdateButtom();
+    }
+
+    private static void AddFunctionButton(SceneObject list, string id)
+    {
+        if (list == null) return;
+        XStyleMgr.instance.AddWidget<UIFunctionButton>(list, "function_button")?.SetButton(id, (int)UIdir.RIGHT);
     }
 
     /// <summary>The genius points of every level from the one after <paramref name="from"/> to <paramref name="to"/>.</summary>
@@ -115,14 +135,22 @@ public partial class UILordLevelUp : XUI
             return;
         }
         bg3?.SetActive(true);
+        var list = xSubObject("FunctionList");
+        if (list != null)
+            foreach (var child in list.Children.ToList()) EngineObject.DestroyNow(child);
         foreach (var row in unlocked)
         {
             if (row.GetInt("reminder") != 1) continue;
             var id = row.GetString("id");
-            if (XStyleMgr.instance.CheckSpriteName(row.GetString("icon"))) m_unlock_ids.Add(id);
-            else if (!XStyleMgr.instance.CheckSpriteName(LordFeatures.FatherEnterIcon(id)))
-                Log.Error("can not find atlas:" + LordFeatures.FatherEnterIcon(id));
+            if (XStyleMgr.instance.CheckSpriteName(row.GetString("icon")))
+            {
+                m_unlock_ids.Add(id);
+                AddFunctionButton(list, id);
+            }
+            else if (XStyleMgr.instance.CheckSpriteName(LordFeatures.FatherEnterIcon(id))) AddFunctionButton(list, id);
+            else Log.Error("can not find atlas:" + LordFeatures.FatherEnterIcon(id));
         }
+        list?.GetComponent<Game.ui.layout.UIGridEx>()?.Reposition();
         if (m_unlock_ids.Count == 0) bg3?.SetActive(false);
     }
 }

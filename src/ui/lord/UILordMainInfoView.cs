@@ -174,7 +174,8 @@ public partial class UILordMainInfoView : XUI
         }
     }
 
-    public void UpdataLordInfo() =>
+    public void UpdataLordInfo()
+    {
         FillStatBlocks(xSubObject("LordInfoLine")?.GetComponent<XList>(), InfoGroups(ConfigManager.GetConfig("vorn_keld_interface")),
             m_lordData.GetSubJsonTree("stat"), "F86B00", (el, entry, tree, g) =>
             {
@@ -187,6 +188,8 @@ public partial class UILordMainInfoView : XUI
                 tips?.SetActive(show);
                 if (show) WidgetEx.SetListener(tips, () => UITip.ShowTextTip(Localization.Get("attackrule_tenDays"), string.Empty, 0));
             });
+        xSubObject("LordInfo/Panel")?.GetComponent<UIScrollView>()?.ResetPosition();
+    }
 
     public void UpdataLordProperty()
     {
@@ -220,5 +223,6 @@ public partial class UILordMainInfoView : XUI
                 if (num != null) num.Text = AttrLine(k, values.GetDouble(k), extra?.GetDouble(k) ?? 0, extra != null);
             }
         }
+        xSubObject("PropertyInfo/Panel")?.GetComponent<UIScrollView>()?.ResetPosition();
     }
 }

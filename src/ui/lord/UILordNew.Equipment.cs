@@ -71,7 +71,7 @@ public partial class UILordNew
             return;
         }
         Show("EquipList", showEquipType == General);
-        FillSet("EquipList", "equip_on", "lord.equip.", "EQ0_hui_", 1f, "LordEquipBagUI");
+        FillEquipSet(this, m_guideCtrl, "EquipList", "equip_on", "lord.equip.", "EQ0_hui_", 1f, "LordEquipBagUI");
     }
 
     public void UpdateAncientEquipListInfo()
@@ -82,11 +82,17 @@ public partial class UILordNew
             return;
         }
         Show("AncientEquipList", showEquipType == Ancient);
-        FillSet("AncientEquipList", "ancient_equip_on", "lord.ancientEquip.", "EQ0_", 0.4f, "LordAncientEquipBagUI");
+        FillEquipSet(this, m_guideCtrl, "AncientEquipList", "ancient_equip_on", "lord.ancientEquip.", "EQ0_", 0.4f, "LordAncientEquipBagUI");
     }
 
-    private void FillSet(string list, string key, string nodes, string emptyIcon, float emptyAlpha, string bag)
+    /// <summary>
+    /// One set's six slot boxes: a worn piece with its upgrade point or advance arrow, an empty slot with its
+    /// placeholder icon (at <paramref name="emptyAlpha"/>) or its add mark; a tap opens the set's bag.
+    /// </summary>
+    public static void FillEquipSet(XUIBehaviour screen, GuideController guide, string list, string key, string nodes, string emptyIcon, float emptyAlpha, string bag)
     {
+        SceneObject O(string name) => screen.xSubObject(name);
+        bool Need(string node) => guide?.IsNeedHandle(node) == true;
         var worn = ActorServices.Props.GetSubJsonTree("lord." + key);
         for (var slot = 1; slot <= 6; slot++)
         {

@@ -26,7 +26,8 @@ public partial class UILordNew
         Btn(ui, "Close", 270f, 450f, null, 48, 48, CloseSprite);
         // lord panel
         var present = Child(ui, "LordPresent");
-        Sprite(present, "ModelView", "lord_model_bg", 300, 340, 2, new Vector2(0f, 150f));
+        Sprite(present, "ModelBg", "lord_model_bg", 300, 340, 2, new Vector2(0f, 150f));
+        XModelPreviewer.AddTo(present, "ModelView", 300, 340, new Vector2(0f, 150f));
         Label(ui, "nickName", 5, new Vector2(0f, 430f), 20, 300);
         Label(ui, "lordName", 5, new Vector2(0f, 400f), 24, 300);
         Sprite(ui, "lvBg", LevelBgSprite, 60, 40, 3, LevelPos);
@@ -98,29 +99,12 @@ public partial class UILordNew
         Label(qe.Owner, "num", 6, new Vector2(16f, -16f), 14, 20).Owner.SetActive(false);
         Sprite(qe.Owner, "point", "red_point", 18, 18, 7, new Vector2(18f, 18f)).Owner.SetActive(false);
         // dead or captured lord
-        var st = Child(ui, "StatePanel", new Vector2(0f, 150f));
-        Sprite(st, "fence", "prison_fence", 300, 300, 4).Owner.SetActive(false);
-        var tb = Child(st, "timeBar", new Vector2(0f, -120f));
-        Bar(tb, 300, 20);
-        Label(st, "barLabel", 6, new Vector2(0f, -95f), 18, 300);
-        Label(st, "countdown", 6, new Vector2(0f, -145f), 18, 120).Owner.AddComponent<XCountdown>();
-        Btn(st, "btnRevive", -100f, -190f, "word_revive", 150, 50);
-        Btn(st, "btnFreeRevive", -100f, -190f, "word_free_revive", 150, 50);
-        Btn(st, "btnPoison", 100f, -190f, "word_poison", 150, 50);
-        var ransom = Btn(st, "btnRansom", 100f, -190f, "word_ransom", 150, 50);
-        Label(ransom.Owner, "ransomPrice", 6, new Vector2(0f, -30f), 16, 80);
-        Button(st, "btnPrisonHelp", "btn_help", 36, 36, 5, new Vector2(160f, -95f));
-        st.SetActive(false);
-        var prison = Child(ui, "PrisonInfo", new Vector2(200f, 300f));
-        prison.AddComponent<UIWidget>().SetDimensions(100, 100);
-        prison.AddComponent<UIBoxCollider>();
-        XLordHeadIcon.Build(Child(prison, "captorHead"));
-        prison.SetActive(false);
+        LordStatePanel.Build(ui);
         Child(ui, "powerG");
     });
 
     /// <summary>Six slot boxes "1" to "6", each with its icon, red point, add mark and upgrade arrow.</summary>
-    private static SceneObject EquipList(SceneObject parent, string name, float x)
+    internal static SceneObject EquipList(SceneObject parent, string name, float x)
     {
         var list = Child(parent, name, new Vector2(x, 120f));
         for (var i = 1; i <= 6; i++)

@@ -9,6 +9,7 @@ using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.activity;
+using Game.gameplay.CityTakeOver;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.commerce.shop;
@@ -35,6 +36,7 @@ public partial class UILordNew : XUI
     public PropController m_propCtrl;
     public GuideController m_guideCtrl;
     public RynCityController m_rynCityCtrl;
+    public CTOController ctoCtrl;
 
     public JsonTree m_lordData = new();
     public int m_last_state;
@@ -78,6 +80,7 @@ public partial class UILordNew : XUI
         m_propCtrl = actor?.GetComponent<PropController>();
         m_guideCtrl = actor?.GetComponent<GuideController>();
         m_rynCityCtrl = actor?.GetComponent<RynCityController>();
+        ctoCtrl = actor?.GetComponent<CTOController>();
         xCounter = O("powerValue")?.GetComponent<XCounter>();
         xCounter?.StartCount(0, m_mainActorCtrl?.sword ?? 0, 0.5f);
         WireControls();
@@ -103,13 +106,8 @@ public partial class UILordNew : XUI
         OnClick("btnChangeName", UIChangeLordName.Show);
         OnClick("btnCustom", () => Unlocked("CUSTOM", () => ActorServices.ShowUI("CtoCustomHallUI", new JsonTree())));
         OnClick("btnLevelReward", () => ActorServices.ShowUI("LevelRewardUI", new JsonTree()));
-        OnClick("btnPoison", OnPoison);
-        OnClick("btnPrisonHelp", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localization.Get("lordPrisonerDesc"), "word_ruleDescription"));
-        OnClick("PrisonInfo", () => ActorServices.ShowUI("PrisonInfoUI", m_lordData));
+        LordStatePanel.Wire(this, () => m_lordData, UpdateLordData);
         OnClick("btnHallow", () => Unlocked("HALLOWS", () => ActorServices.ShowUI("HallowUI", new JsonTree())));
-        OnClick("btnFreeRevive", () => Rebirth(1));
-        OnClick("btnRevive", OnRevive);
-        OnClick("btnRansom", OnRansom);
         WireEquipment();
         WireStamina();
     }
@@ -226,7 +224,10 @@ public partial class UILordNew : XUI
 
     // ---------- campaign entry ----------
 
-    public int CampaignLevel => ActorServices.Props.GetInt("highAttack.passLevel") + 1;
+    private CTOController Cto => ctoCtrl ??= ActorServices.MainActor?.GetComponent<CTOController>();
+
+    /// <summary>The next campaign level (passed + 1).</summary>
+    public int CampaignLevel => Cto?.CurLevel ?? 1;
 
     private void ShowCampaignEntry()
     {
@@ -255,13 +256,20 @@ public partial class UILordNew : XUI
         var row = ActorServices.GetConfig("city_pass_reward", N(CampaignLevel));
         if (row == null) ActorServices.ShowMessage(Localization.Get("lookForward"));
         else if ((m_mainActorCtrl?.stamina ?? 0) < row.GetInt("need_power")) ActorServices.ShowUI("BuyStaminaUI", new JsonTree());
-        else ActorServices.FireEvent("CTO_EnterScene");
+        else Cto?.EnterScene();
     }
 
     private void CheckTask()
     {
         ArrowManager.RemoveArrow();
-        if (m_guideLevel)
+        var tasks = TaskManager.instance;
+        var battle = O("btnBattle");
+        if (tasks?.waitTask != null && battle != null && battle.ActiveInHierarchy && tasks.waitTask.type == 1)
+        {
+            tasks.waitTask = null;
+            ArrowManager.ShowArrowAtObj(battle, ArrowDirection.NONE, string.Empty, 0, null);
+        }
+        else if (m_guideLevel)
         {
             m_guideLevel = false;
             ArrowManager.ShowArrowAtObj(O("btnBattle"), ArrowDirection.NONE, string.Empty, 0, null);
@@ -271,6 +279,8 @@ public partial class UILordNew : XUI
             m_guideReward = false;
             ArrowManager.ShowArrowAtObj(O("btnLevelReward"), ArrowDirection.NONE, string.Empty, 0, null);
         }
+        else if (tasks?.waitTask?.type == 36)
+            ArrowManager.ShowArrowAtObj(O("btnGenius"), ArrowDirection.NONE, string.Empty, 0, null);
     }
 
     // ---------- lord panel ----------
@@ -297,13 +307,7 @@ public partial class UILordNew : XUI
             Show("LordPresent", false);
             Show("StatePanel", true);
             Show("PrisonInfo", state == LORD_STATE_PRISON);
-            if (state == LORD_STATE_PRISON)
-            {
-                var jail = m_lordData.GetSubJsonTree("jail");
-                if (jail != null)
-                    O("captorHead")?.GetComponent<XLordHeadIcon>()?.SetHead2(jail.GetString("head"), jail.GetString("uid"), jail.GetInt("p_head"),
-                        jail.GetString("headBox"), jail.GetString("lordShow"));
-            }
+            if (state == LORD_STATE_PRISON) LordStatePanel.ShowCaptor(this, m_lordData);
             UpdateLordNoExistInfo(O("StatePanel"));
         }
         else
@@ -315,112 +319,9 @@ public partial class UILordNew : XUI
     }
 
     /// <summary>The state panel of a dead or captured lord: countdown, revive, poison and ransom.</summary>
-    public void UpdateLordNoExistInfo(SceneObject panel)
-    {
-        var jail = m_lordData.GetSubJsonTree("jail");
-        if (jail == null)
-        {
-            Log.Info("jail data is Null");
-            return;
-        }
-        var now = TimeMgr.GetTimeStamp();
-        var end = jail.GetInt64("eTime");
-        var left = end - now;
-        var total = end - jail.GetInt64("sTime");
-        var state = m_lordData.GetInt("lordState");
-        var bar = O("timeBar");
-        if (state == LORD_STATE_DIED)
-        {
-            Show("fence", false);
-            SetBarX(bar, 0f);
-            Show("btnPoison", false);
-            if (now >= end)
-            {
-                SetText("barLabel", Localization.Get("prison_10"));
-                SetText("countdown", "00:00:00");
-                Show("btnFreeRevive", true);
-                Show("btnRevive", false);
-                Show("btnRansom", false);
-            }
-            else
-            {
-                SetText("barLabel", Localization.Get("prison_9"));
-                Show("btnFreeRevive", false);
-                Show("btnRevive", true);
-                Show("btnRansom", false);
-                StartTimeBar(left, total);
-            }
-            return;
-        }
-        if (state != LORD_STATE_PRISON) return;
-        switch (jail.GetInt("status"))
-        {
-            case 1: PrisonLine("prison_state_1", 0f, false, bar); break;
-            case 2: PrisonLine("prison_state_2", -30f, true, bar); break;
-            case 3: PrisonLine("prison_state_3", 0f, false, bar); break;
-            case 4: PrisonLine("prison_state_4", -30f, true, bar); break;
-        }
-        Show("fence", true);
-        Show("btnRevive", false);
-        Show("btnFreeRevive", false);
-        Show("btnRansom", false);
-        if (now >= end) return;
-        StartTimeBar(left, total);
-        var ransom = jail.GetInt("ransom");
-        if (ransom >= 1)
-        {
-            Show("btnRansom", true);
-            SetText("ransomPrice", N(ransom));
-            Show("powerG", false);
-        }
-        else Show("powerG", true);
-    }
-
-    private void PrisonLine(string key, float x, bool poison, SceneObject bar)
-    {
-        SetText("barLabel", Localization.Get(key));
-        SetBarX(bar, x);
-        Show("btnPoison", poison);
-    }
-
-    private static void SetBarX(SceneObject bar, float x)
-    {
-        if (bar == null) return;
-        var p = bar.Transform.LocalPosition;
-        bar.Transform.LocalPosition = new Vector3(x, p.Y, p.Z);
-    }
-
-    private void StartTimeBar(long left, long total)
-    {
-        var bar = O("timeBar")?.GetComponent<UIProgressBar>();
-        if (bar != null) bar.Value = total <= 0 ? 1f : Math.Clamp((float)(total - left) / total, 0f, 1f);
-        var cd = O("countdown")?.GetComponent<XCountdown>();
-        if (cd == null) return;
-        var mode = left < 3600 ? XCountdown.MODE.M_S : left < 86400 ? XCountdown.MODE.H_M_S : XCountdown.MODE.D_H_M_S;
-        cd.StartCountdown((int)Math.Min(int.MaxValue, left), mode, UpdateLordData, true, "636363");
-    }
+    public void UpdateLordNoExistInfo(SceneObject panel) => LordStatePanel.Fill(this, m_lordData, true, UpdateLordData);
 
     private RynCityController City => m_rynCityCtrl ??= ActorServices.MainActor?.GetComponent<RynCityController>();
-
-    private void Rebirth(int free) => City?.LordRebirth(free, _ => UpdateLordData());
-
-    private void OnRevive() => UIResetLordGenius.Show("REBIRTH", string.Empty, () =>
-    {
-        var price = City?.ItemIdGetItemSell("REBIRTH") ?? 0;
-        if (RynItemController.GetItemCount("REBIRTH") > 0 || RynShopController.CheckDiamondEnough(price, true)) Rebirth(0);
-    });
-
-    private void OnPoison()
-    {
-        var count = City?.RynItemList.GetInt64("POISON") ?? 0;
-        UIResetLordGenius.Show("POISON", string.Empty, () =>
-        {
-            if (count < 1) ActorServices.ShowMessage(Localization.Get("Maincity_135"));
-            else City?.PrisonPoison(_ => UpdateLordData());
-        });
-    }
-
-    private void OnRansom() => City?.GiveRansom(CloseUI);
 
     private void UpdatePower()
     {
@@ -434,23 +335,32 @@ public partial class UILordNew : XUI
     }
 
     /// <summary>The experience bar: "{e}/{d}" of the level's span, or "Max" at the top level.</summary>
-    public void UpdateLordExp()
+    public void UpdateLordExp() => FillExpBar(this, m_lordData, m_mainActorCtrl);
+
+    /// <summary>The experience bar of a lord screen from its lord record.</summary>
+    public static void FillExpBar(XUIBehaviour screen, JsonTree record, MainActorController mac)
     {
-        var lv = m_lordData.GetInt("lv");
+        void Show(string name, bool on) => screen.xSubObject(name)?.SetActive(on);
+        void SetText(string name, string text)
+        {
+            var l = screen.xSubObject(name)?.GetComponent<UILabel>();
+            if (l != null) l.Text = text ?? string.Empty;
+        }
+        var lv = record.GetInt("lv");
         var cur = MainActorController.ExpAt(lv);
         var next = MainActorController.ExpAt(lv + 1);
         var items = RynItemController.GetBagItemsByType(163, null).Count;
-        var over = m_mainActorCtrl?.Over_exp ?? 0;
+        var over = mac?.Over_exp ?? 0;
         Show("btnAddExp", next != 0 || items > 0);
         Show("btnAddExp/point", items > 0);
         var showOver = items == 0 && over > 0 && next == 0;
         Show("overExp", showOver);
         if (showOver) SetText("overExp", "+" + LocalizationMgr.FormatNumberByResource(over));
-        var bar = O("expBar")?.GetComponent<UIProgressBar>();
+        var bar = screen.xSubObject("expBar")?.GetComponent<UIProgressBar>();
         if (next != 0)
         {
             var d = next - cur;
-            var e = Math.Clamp(m_lordData.GetInt("exp") - cur, 0, d);
+            var e = Math.Clamp(record.GetInt("exp") - cur, 0, d);
             SetText("expLabel", string.Format(CultureInfo.InvariantCulture, "{0}/{1}", e, d));
             if (bar != null) bar.Value = d <= 0 ? 1f : (float)e / d;
         }
@@ -473,7 +383,7 @@ public partial class UILordNew : XUI
     {
         var icon = O("btnHallow/icon")?.GetComponent<UISprite>();
         var unlocked = LordFeatures.IsUnlocked("HALLOWS");
-        var worn = ActorServices.Props.GetString("lord.hallows.cur");
+        var worn = ActorServices.MainActor?.GetComponent<Game.gameplay.hero.HallowController>()?.getCurHallow()?.GetString("hallow_id") ?? string.Empty;
         if (icon != null) icon.SpriteName = unlocked && worn.Length > 0 ? worn : "btn_chaojishengqi";
         WidgetEx.SetGrey(O("btnHallow"), !unlocked);
     }
@@ -498,7 +408,8 @@ public partial class UILordNew : XUI
 
     private void CheckLevelRed()
     {
-        var passed = CampaignLevel - 1;
+        var cto = Cto;
+        var passed = cto?.PassLevel ?? 0;
         var castle = City?.castleLevel ?? 0;
         var red = false;
         var t = ConfigManager.GetConfig("city_reward");
@@ -507,8 +418,9 @@ public partial class UILordNew : XUI
             {
                 var row = t.GetSubJsonTree(key);
                 if (row != null && row.GetInt("score") <= passed && castle >= row.GetInt("lv") &&
-                    ActorServices.Props.GetInt("highAttack.rewardFlag." + key) == 0) red = true;
+                    cto?.ReceivedReward(key) != true) red = true;
             }
+        if (ActorServices.MainActor?.GetComponent<Game.gameplay.hero.GuaJiController>()?.GuajiRed() == true) red = true;
         Show("btnLevelReward/point", red);
     }
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui.list;
+using Game.ui.helpers;
+using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
 namespace Game.ui.lord;
@@ -24,7 +26,8 @@ public partial class UIViewLordInfo
         var down = Child(Child(Child(f, "ui"), "Info"), "DownInfo");
         var lord = Child(down, "LordInfo");
         var left = Child(lord, "LeftInfo", new Vector2(0f, 200f));
-        Sprite(left, "ModeView", "lord_model_bg", 260, 300, 2);
+        Sprite(left, "ModeBg", "lord_model_bg", 260, 300, 2);
+        XModelPreviewer.AddTo(left, "ModeView", 260, 300);
         Label(left, "XPlayerName", 4, new Vector2(0f, 130f), 22, 400);
         Label(left, "LordLv", 4, new Vector2(0f, 100f), 18, 200);
         Sprite(left, "sex", "icon_nanfuhao", 28, 28, 4, new Vector2(150f, 130f)).Owner.SetActive(false);
@@ -54,11 +57,50 @@ public partial class UIViewLordInfo
                 Label(l, "num", 4, new Vector2(220f, -13f), 16, 110);
             });
         });
-        Child(down, "HeroInfo").SetActive(false);
+        BuildHeroTab(Child(down, "HeroInfo"));
         var dragon = Child(down, "DragonInfo");
-        Sprite(dragon, "dragonBg", "julongbeijing", 560, 500, 2, new Vector2(0f, 100f));
+        var bg = Child(dragon, "dragonBg", new Vector2(0f, 100f)).AddComponent<XSpriteTexture>();
+        bg.SetDimensions(560, 500);
+        bg.Depth = 2;
+        XModelPreviewer.AddTo(dragon, "dragon", 520, 460, new Vector2(0f, 100f));
+        Label(dragon, "loading", 6, new Vector2(0f, 100f), 18, 200).Owner.SetActive(false);
         Label(dragon, "labName", 4, new Vector2(0f, -180f), 20, 400);
         for (var i = 1; i <= 5; i++) Sprite(dragon, "DragonStar" + N(i), "image_xingxingdi", 30, 30, 4, new Vector2(-120f + i * 40f, -220f));
         dragon.SetActive(false);
     });
+
+    private static void BuildHeroTab(SceneObject hero)
+    {
+        var listObj = Child(hero, "herolist", new Vector2(-280f, -300f));
+        listObj.AddComponent<UIWidget>().SetDimensions(108, 108);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 5;
+        list.m_element = ElementTemplate("hero", 108, 108, r =>
+        {
+            XHeroHead.AddTo(r, "heroHead", new Vector2(54f, -54f));
+            Button(r, "heroIcon", "hero_icon_a", 96, 96, 20, new Vector2(54f, -54f));
+        });
+        XModelPreviewer.AddTo(hero, "heroMode", 260, 300, new Vector2(-130f, 150f));
+        var stars = Child(hero, "StarGroup", new Vector2(-130f, -20f));
+        Sprite(stars, "star", "image_xingxing", 24, 24, 4);
+        Sprite(stars, "star_quality", "image_xingxing", 24, 24, 4, new Vector2(30f, 0f));
+        Label(hero, "HeroName", 4, new Vector2(150f, 280f), 22, 260);
+        Label(hero, "HeroQuality", 4, new Vector2(150f, 250f), 18, 260);
+        Label(hero, "hero_type", 4, new Vector2(150f, 220f), 18, 260);
+        var attrs = Child(hero, "attritubeG", new Vector2(150f, 150f));
+        var y = 0f;
+        foreach (var a in new[] { "cur_lv", "hp", "attack", "def", "mdef", "hero_power" })
+        {
+            Label(Child(attrs, a, new Vector2(0f, y)), "value", 4, Vector2.Zero, 18, 200);
+            y -= 28f;
+        }
+        Label(attrs, "hero_soldier", 4, new Vector2(0f, y), 18, 200);
+        var skill = Child(hero, "Mskill", new Vector2(150f, -80f));
+        Button(skill, "rule_btn", "btn_help", 36, 36, 4);
+        var win = Sprite(skill, "win", "tip_bg", 260, 180, 8, new Vector2(0f, -110f)).Owner;
+        var labels = Child(win, "mskill_lbl_list");
+        for (var i = 0; i < 5; i++) Label(labels, N(i), 9, new Vector2(0f, 70f - i * 34f), 18, 240);
+        win.SetActive(false);
+        hero.SetActive(false);
+    }
 }

@@ -7,10 +7,14 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
 using Game.core.util;
+using Game.gameplay.hero;
 using Game.gameplay.player;
+using Game.gameplay.social;
 using Game.ui.guide;
+using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.tips;
+using Game.ui.widgets;
 
 namespace Game.ui.lord;
 
@@ -22,6 +26,17 @@ public partial class UIViewLordInfo : XUI
 
     public JsonTree m_record = new();
     public bool joinOtherUnion;
+
+    // hero tab
+    public List<JsonTree> m_heros = new();
+    private string m_selectHero = string.Empty;
+
+    // dragon tab
+    public int m_dragonQuality, m_dragonStar, m_dragonLv;
+    public string m_nextIdle = string.Empty;
+    public float m_lastSwitchTime;
+    public const float changeStateTime = 20f;
+    private bool m_pressHooked;
 
     public UIViewLordInfo() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -49,12 +64,68 @@ public partial class UIViewLordInfo : XUI
     {
         base.OnStart();
         WidgetEx.SetListener(xSubObject("Toggle/LordBtn"), () => SelectTab("LordBtn"));
+        WidgetEx.SetListener(xSubObject("Toggle/HeroBtn"), () => SelectTab("HeroBtn"));
         WidgetEx.SetListener(xSubObject("Toggle/DragonBtn"), () => SelectTab("DragonBtn"));
         WidgetEx.SetListener(xSubObject("viewBtn1"), () =>
             ActorServices.ShowUI("OthersStrongestUnionUI", JsonTree.Create("gid", Lord.GetString("gid"), "join", joinOtherUnion, "type", 0)));
-        WidgetEx.SetListener(xSubObject("viewBtn2"), () =>
-            ActorServices.ShowUI("ReadPersonEmailUI", JsonTree.Create("userdata", JsonTree.Create("uidk", Lord.GetString("uidk"), "name", Lord.GetString("name"),
-                "gshortname", Lord.GetString("gshortname")))));
+        WidgetEx.SetListener(xSubObject("viewBtn2"), OpenMail);
+        WidgetEx.SetListener(xSubObject("Mskill/rule_btn"), ToggleSkills);
+    }
+
+    public override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (m_pressHooked) return;
+        m_pressHooked = true;
+        GenericMessageHandler.UIPressed += OnUIPress;
+    }
+
+    public override void OnDisabled()
+    {
+        if (m_pressHooked)
+        {
+            m_pressHooked = false;
+            GenericMessageHandler.UIPressed -= OnUIPress;
+        }
+        base.OnDisabled();
+    }
+
+    /// <summary>Any press away from the skill button closes the skill window.</summary>
+    private void OnUIPress(SceneObject obj, bool pressed)
+    {
+        if (obj != null && obj.Name == "rule_btn") return;
+        var win = xSubObject("Mskill/win");
+        if (win != null && win.ActiveSelf) win.SetActive(false);
+    }
+
+    // ---------- mail ----------
+
+    /// <summary>Opens the last personal mail with the viewed lord, or a new mail to the lord when there is none.</summary>
+    private void OpenMail()
+    {
+        var mails = ActorServices.MainActor?.GetComponent<RynEmailController>();
+        var uidk = Lord.GetString("uidk");
+        var newMail = JsonTree.Create("uidk", uidk, "name", Lord.GetString("name"), "gshortname", Lord.GetString("gshortname"));
+        if (mails == null)
+        {
+            ActorServices.ShowUI("ReadPersonEmailUI", JsonTree.Create("text", string.Empty, "userdata", newMail));
+            return;
+        }
+        mails.GetMailTypeAllData(1, list =>
+        {
+            if (!Owner.IsAlive || !Owner.ActiveInHierarchy) return;
+            foreach (var id in list?.Keys ?? Enumerable.Empty<string>())
+            {
+                var m = list.GetSubJsonTree(id);
+                if (m == null || m.GetInt("tp") != 1 || (m.GetString("sender") != uidk && m.GetString("receiver") != uidk)) continue;
+                mails.ReadMail(1, id, r =>
+                {
+                    if (r?.GetInt("tp") == 1) ActorServices.ShowUI("ReadPersonEmailUI", JsonTree.Create("text", string.Empty, "mail", r));
+                });
+                return;
+            }
+            ActorServices.ShowUI("ReadPersonEmailUI", JsonTree.Create("text", string.Empty, "userdata", newMail));
+        }, false);
     }
 
     public override void OnShow(XEvent e)
@@ -106,7 +177,18 @@ public partial class UIViewLordInfo : XUI
         On("LordInfo", tab == "LordBtn");
         On("DragonInfo", tab == "DragonBtn");
         On("HeroInfo", tab == "HeroBtn");
-        if (tab == "LordBtn")
+        if (tab == "DragonBtn")
+        {
+            m_lastSwitchTime = GetTime();
+            StartSmartUpdate();
+        }
+        else StopSmartUpdate();
+        if (tab == "HeroBtn")
+        {
+            FillHeroes();
+            Set("TitleBG/title", Localization.Get("word_HERO"));
+        }
+        else if (tab == "LordBtn")
         {
             FillLord();
             Set("TitleBG/title", Localization.Get("word_LORD"));
@@ -123,6 +205,8 @@ public partial class UIViewLordInfo : XUI
         var lord = Lord;
         var mac = ActorServices.MainActor?.GetComponent<MainActorController>();
         var k = ShownKingdom(lord, mac?.k ?? 0);
+        var head = ActorServices.GetConfig("hero", lord.GetString("head")) ?? ActorServices.GetConfig("hero", "H21");
+        Preview("ModeView", head?.GetString("res_path"), lord.GetInt("skin_id"));
         var name = lord.GetString("name");
         var gs = lord.GetString("gshortname");
         Set("XPlayerName", (gs.Length > 0 ? "[" + gs + "]" : string.Empty) + name + (k > 0 ? " #" + k.ToString(CultureInfo.InvariantCulture) : string.Empty));
@@ -186,16 +270,145 @@ public partial class UIViewLordInfo : XUI
         WidgetEx.SetListener(flag.Owner, () => UITip.ShowTextTip(Localization.Get("flag_" + code), string.Empty, 0));
     }
 
+    private void Preview(string path, string resPath, int skinId)
+    {
+        var p = xSubObject(path)?.GetComponent<XModelPreviewer>();
+        if (p == null) return;
+        p.prefixAnimName = "Win";
+        p.PreviewModel(HeroController.GetHeroSkinPath(resPath, skinId), 1.3f, string.Empty);
+    }
+
+    // ---------- hero tab ----------
+
+    /// <summary>The selected hero; setting it redraws the hero part.</summary>
+    public string m_select_hero_id
+    {
+        get => m_selectHero;
+        set
+        {
+            m_selectHero = value ?? string.Empty;
+            OnSelectHeroChange();
+        }
+    }
+
+    private void FillHeroes()
+    {
+        var data = m_record.GetSubJsonTree("hero_data");
+        if (data == null || data.IsEmpty())
+        {
+            SelectTab("LordBtn");
+            return;
+        }
+        m_heros = new List<JsonTree>();
+        foreach (var id in data.Keys)
+        {
+            var rec = data.GetSubJsonTree(id);
+            if (rec == null) continue;
+            var hero = ActorServices.GetConfig("hero", id)?.Clone() ?? new JsonTree();
+            foreach (var kv in rec) hero[kv.Key] = kv.Value;
+            hero["id"] = id;
+            m_heros.Add(hero);
+        }
+        var list = xSubObject("herolist")?.GetComponent<XList>();
+        if (list != null)
+        {
+            list.Clear();
+            foreach (var hero in m_heros)
+            {
+                var el = list.AddElement(true).Owner;
+                var hid = hero.GetString("id");
+                el.Name = hid;
+                el.GetComponentInChildren<XHeroHead>(true)?.SetHead(hero, true, false, string.Empty, false, false, false);
+                WidgetEx.SetListener(el.FindChild("heroIcon") ?? el, () => m_select_hero_id = hid);
+            }
+        }
+        if (m_heros.Count > 0) m_select_hero_id = m_heros[0].GetString("id");
+    }
+
+    public void OnSelectHeroChange()
+    {
+        var hero = m_heros.FirstOrDefault(h => h.GetString("id") == m_selectHero);
+        if (hero == null) return;
+        Preview("heroMode", hero.GetString("res_path"), hero.GetInt("skin_id"));
+        var quality = hero.ContainsKey("quality") ? hero.GetInt("quality") : 1;
+        var grade = hero.GetInt("grade");
+        Set("HeroName", XColorTable.HeroQualityToBBCode(quality) + HeroController.GetHeroSkinName(hero.GetString("id"), hero.GetInt("skin_id")) + "[-]");
+        Set("HeroQuality", XColorTable.HeroQualityToBBCode(grade == 3 ? 3 : 4) + HeroController.GetHeroGradeName(grade, false) + "[-]");
+        Set("hero_type", XColorTable.HeroQualityToBBCode(quality) + Localization.Get("hero_quality_" + quality.ToString(CultureInfo.InvariantCulture)) + "[-]");
+        Set("cur_lv/value", hero.GetInt("lv").ToString(CultureInfo.InvariantCulture));
+        var heroes = ActorServices.MainActor?.GetComponent<HeroController>();
+        var ncp = (heroes != null ? heroes.GetHeroProp(hero) : HeroController.BattleProp(hero))?.GetSubJsonTree("n_cp") ?? new JsonTree();
+        foreach (var (label, prop) in new[] { ("hp", "max_hp"), ("attack", "attack"), ("def", "physical_defense"), ("mdef", "magical_defense") })
+            Set(label + "/value", PropertyFormatMgr.FormatPropValue(prop, ncp.GetFloat(prop), false, false));
+        FillSkills(hero);
+    }
+
+    private void ToggleSkills()
+    {
+        var win = xSubObject("Mskill/win");
+        if (win == null) return;
+        win.SetActive(!win.ActiveSelf);
+        if (win.ActiveSelf) FillSkills(m_heros.FirstOrDefault(h => h.GetString("id") == m_selectHero));
+    }
+
+    /// <summary>The labels "0" to "4": the legion skill names of the hero's "skill_m" keys, empty beyond the last.</summary>
+    private void FillSkills(JsonTree hero)
+    {
+        var skills = hero?.GetSubJsonTree("skill_m");
+        if (skills == null) return;
+        var keys = skills.Keys.ToList();
+        for (var i = 0; i < 5; i++)
+            Set("mskill_lbl_list/" + i.ToString(CultureInfo.InvariantCulture), i < keys.Count ? Localization.Get("new_legion_name_" + keys[i]) : string.Empty);
+    }
+
+    // ---------- dragon tab ----------
+
     private void FillDragon()
     {
         var d = m_record.GetSubJsonTree("dragon_data.dragon");
         if (d == null) return;
-        var star = d.GetInt("star");
-        Set("labName", Localization.Get("dragonNiveau", Localization.Get("TroopsUp_num_" + d.GetInt("eq"))) + " " + Localization.Get("Lv_tips") + d.GetInt("lv").ToString(CultureInfo.InvariantCulture));
+        m_dragonQuality = d.GetInt("eq");
+        m_dragonStar = d.GetInt("star");
+        m_dragonLv = d.GetInt("lv");
+        var star = m_dragonStar;
+        var model = DragonController.GetModel(m_dragonQuality, m_dragonStar);
+        var index = DragonController.GetDragonIndex(model);
+        var bg = xSubObject("dragonBg")?.GetComponent<XSpriteTexture>();
+        if (bg != null) bg.TextureName = "texture/ui_big/julongbeijing" + index;
+        var p = xSubObject("dragon")?.GetComponent<XModelPreviewer>();
+        if (p != null)
+        {
+            p.__StopPreview();
+            p.isCanRotate = false;
+            p.StandPosY = 0f;
+            p.prefixAnimName = "jinrujiemian";
+            p.m_loadingObject = xSubObject("loading");
+            p.PreviewModel("preview_dragon_" + index, model, 1f, string.Empty, true, null);
+        }
+        ActorServices.PlaySound("sound/dragon_enter_" + index, "Voice_Sound2");
+        Set("labName", Localization.Get("dragonNiveau", Localization.Get("TroopsUp_num_" + m_dragonQuality)) + " " + Localization.Get("Lv_tips") + m_dragonLv.ToString(CultureInfo.InvariantCulture));
+        var label = xSubObject("labName")?.GetComponent<UILabel>();
+        var colour = DragonController.GetQualityColor(m_dragonQuality, m_dragonStar);
+        var hex = colour.Trim('[', ']');
+        if (label != null && hex.Length == 6 && hex.All(Uri.IsHexDigit)) label.Color = XColorTable.BBCodeToColor(hex);
         for (var i = 1; i <= 5; i++)
         {
             var s = xSubObject("DragonStar" + i.ToString(CultureInfo.InvariantCulture))?.GetComponent<UISprite>();
             if (s != null) s.SpriteName = i <= star ? "image_xingxing" : "image_xingxingdi";
         }
+    }
+
+    /// <summary>Every 20 s on the dragon tab the dragon switches between its two idles, with their sounds.</summary>
+    public override void SmartUpdate()
+    {
+        base.SmartUpdate();
+        if (GetTime() - m_lastSwitchTime <= changeStateTime) return;
+        m_lastSwitchTime = GetTime();
+        m_nextIdle = m_nextIdle == "Idle2" ? "Idle3" : "Idle2";
+        var p = xSubObject("dragon")?.GetComponent<XModelPreviewer>();
+        p?.PlayAnimation(m_nextIdle);
+        var index = DragonController.GetDragonIndex(DragonController.GetModel(m_dragonQuality, m_dragonStar));
+        ActorServices.PlaySound("sound/dragon_" + m_nextIdle + "_" + index, "Voice_Sound2");
+        if (m_nextIdle == "Idle3") p?.previewNode?.FindChild("dragonEffect")?.SetActive(true);
     }
 }

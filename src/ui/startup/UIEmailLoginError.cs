@@ -23,7 +23,7 @@ public partial class UIEmailLoginError : XUI
         WidgetEx.SetListener(xSubObject("btnEmail"), () =>
         {
             CloseUI();
-            UIMgr.ShowUI(BindMailScreen, JsonTree.Create("mode", 2));
+            Game.net.login.UIBindMail.Show(2);
         });
         WidgetEx.SetListener(xSubObject("btnGuest"), () =>
         {
@@ -32,9 +32,6 @@ public partial class UIEmailLoginError : XUI
             cb?.Invoke(new JsonTree());
         });
     }
-
-    /// <summary>The mail binding screen, opened in mode 2.</summary>
-    public const string BindMailScreen = "BindMailUI";
 
     public override void OnShow(XEvent e)
     {

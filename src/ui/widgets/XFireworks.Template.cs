@@ -11,7 +11,12 @@ public partial class XFireworks
     public const string FireworkPath = "cssRoot/firework";
 
     [UITemplate(TemplatePath)]
-    private static void BuildFireworks(SceneObject o)
+    private static void BuildFireworks(SceneObject o) => Build(o);
+
+    /// <summary>A fireworks widget as a screen's own child.</summary>
+    public static XFireworks AddTo(SceneObject parent, string name) => Build(Child(parent, name));
+
+    private static XFireworks Build(SceneObject o)
     {
         o.AddComponent<UIWidget>().SetDimensions(600, 400);
         var f = o.AddComponent<XFireworks>();
@@ -20,6 +25,7 @@ public partial class XFireworks
             new() { NameStarWith = "firework_a_", StartIndex = 0 },
             new() { NameStarWith = "firework_b_", StartIndex = 0 },
         };
+        return f;
     }
 
     [UITemplate(FireworkPath)]

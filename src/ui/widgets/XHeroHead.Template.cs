@@ -13,7 +13,12 @@ public partial class XHeroHead
     public const string TemplatePath = "cssRoot/hero_head";
 
     [UITemplate(TemplatePath)]
-    private static void BuildHeroHead(SceneObject o)
+    private static void BuildHeroHead(SceneObject o) => Build(o);
+
+    /// <summary>A hero head as a screen's own child.</summary>
+    public static XHeroHead AddTo(SceneObject parent, string name, Vector2 pos = default) => Build(Child(parent, name, pos));
+
+    private static XHeroHead Build(SceneObject o)
     {
         var bg = Child(o, "bg").AddComponent<XTextureWithMaterial>();
         bg.SetDimensions(90, 90);
@@ -37,6 +42,6 @@ public partial class XHeroHead
         list.m_columns = 6;
         list.m_element = ElementTemplate("star", 12, 12, XStarLevel.BuildStar);
         star.SetActive(false);
-        o.AddComponent<XHeroHead>();
+        return o.AddComponent<XHeroHead>();
     }
 }

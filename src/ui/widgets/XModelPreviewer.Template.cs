@@ -15,6 +15,14 @@ public partial class XModelPreviewer
         p.SetDimensions(300, 500);
     }
 
+    /// <summary>A previewer as a screen's own child.</summary>
+    public static XModelPreviewer AddTo(SceneObject parent, string name, int w, int h, System.Numerics.Vector2 pos = default)
+    {
+        var p = Child(parent, name, pos).AddComponent<XModelPreviewer>();
+        p.SetDimensions(w, h);
+        return p;
+    }
+
     // The preview rig a model is shown in, and the shadow under it.
     [UITemplate("preview")]
     private static void BuildPreviewRig(SceneObject o)

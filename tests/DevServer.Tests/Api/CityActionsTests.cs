@@ -37,6 +37,31 @@ public class CityActionsTests
     }
 
     [Fact]
+    public void An_instant_upgrade_with_items_takes_them_from_the_bag_and_reports_them_as_syncItem()
+    {
+        using var state = Open();
+        var account = state.Store.Get("accounts", "default")!;
+        account["user_info"]!["score"]!["W"] = 5000;
+        state.Store.Put("accounts", "default", account);
+        // level 2 takes 60 s, inside the 300 s of free time: nothing is taken
+        var r = Call(state, CityActions.Immediately, ("build_idu", "1"), ("quick", 0), ("queue", 1), ("type", 2));
+        Assert.Equal(("ok", 2L), ((string)r["msg"], (long)r["info"]!["building"]!["build_lv"]!));
+        Assert.Empty(r["info"]!["syncItem"]!.AsArray());
+        // level 3 takes 600 s: five one-minute items
+        r = Call(state, CityActions.Immediately, ("build_idu", "1"), ("quick", 0), ("queue", 1), ("type", 2));
+        var sync = r["info"]!["syncItem"]![0]!;
+        Assert.Equal(("SPDB1", -5L), ((string)sync["itemId"], (long)sync["diff"]!));
+        Assert.Equal(95L, (long)state.Store.Get("accounts", "default")!["bagView"]!["item_list"]!["SPDB1"]!);
+        // too few items: refused, nothing taken, the level stays
+        account = state.Store.Get("accounts", "default")!;
+        account["bagView"]!["item_list"]!["SPDB1"] = 1;
+        state.Store.Put("accounts", "default", account);
+        Assert.Equal("msg_code_1412", (string)Call(state, CityActions.Immediately, ("build_idu", "1"), ("quick", 0), ("queue", 1), ("type", 2))["msg"]);
+        Assert.Equal(1L, (long)state.Store.Get("accounts", "default")!["bagView"]!["item_list"]!["SPDB1"]!);
+        Assert.Equal(3L, (long)state.Store.Get(CityActions.Cities, "default")!["maincity"]!["building_list"]!["1"]!["build_lv"]!);
+    }
+
+    [Fact]
     public void Help_moves_the_queue_a_minute_earlier_and_lists_the_players_entry()
     {
         using var state = Open();

@@ -43,6 +43,19 @@ public partial class ObjectBuilder : XSmartSingleton<ObjectBuilder>
 
     private static int Layer(string name) => Layers.Register(name);
 
+    /// <summary>Registers the model's obstacle for local avoidance; a model without one gets one the size of its sphere.</summary>
+    private static void RegisterObstacle(SceneObject xo)
+    {
+        var ob = xo.GetComponent<AvoidanceObstacle>();
+        if (ob == null)
+        {
+            ob = xo.AddComponent<AvoidanceObstacle>();
+            var sphere = xo.GetComponent<SphereCollider>();
+            if (sphere != null) ob.radius = sphere.Radius;
+        }
+        ObstacleAvoidanceManager.Of(xo.Runtime).Register(ob);
+    }
+
     // ---------- side actors ----------
 
     public static SceneObject CreateEmptyActor(ACTOR_LIFE life, JsonTree props)
@@ -335,6 +348,7 @@ public partial class ObjectBuilder : XSmartSingleton<ObjectBuilder>
                 xo.AddComponent<CollectResController>();
                 xo.AddComponent<ResPileController>();
                 xo.AddComponent<Seeker>();
+                xo.AddComponent<FunnelModifier>();
             }
             var monsterType = ps.GetString("monster_type");
             if (monsterType == "tree")
@@ -362,6 +376,7 @@ public partial class ObjectBuilder : XSmartSingleton<ObjectBuilder>
                 xo.AddComponent<FenceController>();
                 xo.Layer = Layer("Fence");
             }
+            else RegisterObstacle(xo);
             xo.AddComponent<XObjectController>();
             var st = GlobalManager.currentBattleState ?? throw new InvalidOperationException("no current battle state");
             st.AddHeroProp(ps);

@@ -12,8 +12,8 @@ namespace Game.gameplay.battle.input;
 
 /// <summary>
 /// The on-screen joystick of the city HUD: shows up where a drag starts, follows it within a circle and reports a
-/// direction (x right, z forward) once it changes; a 10 % dead zone reads as zero. The toolkit's global drag
-/// notifications reach <see cref="OnDragStart"/>, <see cref="OnDrag"/> and <see cref="OnDragEnd"/>.
+/// direction (x right, z forward) once it changes; a 10 % dead zone reads as zero. While enabled it listens to the
+/// UI camera's global drag notifications, so a drag anywhere on the screen steers, not only one on a widget.
 /// </summary>
 public partial class XJoystick : XUIBehaviour
 {
@@ -41,6 +41,48 @@ public partial class XJoystick : XUIBehaviour
         m_lastDir = m_dir = Vector3.Zero;
         if (m_centerBtn != null) m_centerBtn.Transform.LocalPosition = Vector3.Zero;
         m_joystickObj?.SetActive(false);
+    }
+
+    public override void OnEnabled()
+    {
+        base.OnEnabled();
+        uiCamera ??= GlobalManager.uiCamera ?? Engine.Ui.UICamera.Main(Runtime);
+        if (uiCamera == null) return;
+        uiCamera.GlobalDragStart += OnCameraDragStart;
+        uiCamera.GlobalDrag += OnCameraDrag;
+        uiCamera.GlobalDragEnd += OnCameraDragEnd;
+    }
+
+    public override void OnDisabled()
+    {
+        base.OnDisabled();
+        if (uiCamera == null) return;
+        uiCamera.GlobalDragStart -= OnCameraDragStart;
+        uiCamera.GlobalDrag -= OnCameraDrag;
+        uiCamera.GlobalDragEnd -= OnCameraDragEnd;
+    }
+
+    // The first active finger places the pad; on the desktop the mouse is that finger.
+    private void OnCameraDragStart(SceneObject _)
+    {
+        var cam = uiCamera;
+        var touches = cam.ActiveTouches;
+        var touch = touches.Count > 0 ? touches[0] : cam.CurrentTouch;
+        var active = touch != null && touch.IsDown;
+        OnDragStart(active ? PadPosition(touch.Position) : Vector2.Zero, active);
+    }
+
+    private void OnCameraDrag(SceneObject _, Vector2 delta) => OnDrag(delta);
+
+    private void OnCameraDragEnd(SceneObject _) => OnDragEnd();
+
+    /// <summary>A screen point in the pad's parent space.</summary>
+    private Vector2 PadPosition(Vector2 screen)
+    {
+        var world = uiCamera.ScreenToWorld(screen);
+        var parent = m_joystickObj?.Parent ?? Owner;
+        var local = parent.Transform.InverseTransformPoint(world);
+        return new Vector2(local.X, local.Y);
     }
 
     public void OnDragStart(Vector2 touchPos, bool touchActive)

@@ -58,7 +58,7 @@ public class MoveController : XBattleSmartBehaviour
     public Vector3? m_lastTeleportPos;
     public float m_baseSpeed = 8f;
     public float m_speed;
-    public Component m_basicObstacleAvoidance;
+    public LocalAvoidance m_basicObstacleAvoidance;
     public Rigidbody m_rigidbody;
     public Seeker m_seekCp;
     private BehaviorController m_behaviour;
@@ -74,6 +74,7 @@ public class MoveController : XBattleSmartBehaviour
         m_behaviour = GetComponent<BehaviorController>();
         m_eventCtrl = GetComponent<EventController>();
         m_seekCp = GetComponent<Seeker>();
+        m_basicObstacleAvoidance = GetComponent<LocalAvoidance>();
         m_cachedTransform = Transform;
         m_rigidbody = GetComponent<Rigidbody>();
         if (m_rigidbody == null)
@@ -172,7 +173,13 @@ public class MoveController : XBattleSmartBehaviour
         m_seekTargetQuitDist = seekTargetQuitDist;
         m_view_dist = m_behaviour?.behaviorCfg.GetFloat("alert_radius") ?? 0f;
         m_path = null;
-        if (!pathfinding || m_seekCp == null)
+        if (!pathfinding)
+        {
+            if (m_basicObstacleAvoidance != null) m_basicObstacleAvoidance.target = go.Transform;
+            m_state = STATE.MOVING;
+            yield break;
+        }
+        if (m_seekCp == null)
         {
             m_state = STATE.MOVING;
             yield break;
@@ -328,6 +335,7 @@ public class MoveController : XBattleSmartBehaviour
         var l = BattleMath.Magnitude(m);
         var dir = l > 0.00001f ? new Vector3(m.X / l, m.Y / l, m.Z / l) : Vector3.Zero;
         SetVelocity(BattleMath.Mul(dir, MathF.Min(m_speed, l / FIXED_STEP)));
+        m_basicObstacleAvoidance?.UpdateMove(m, m_speed);
         if (BattleMath.SqrMagnitude(m) >= 1e-10f) Turn(m);
     }
 
@@ -340,6 +348,7 @@ public class MoveController : XBattleSmartBehaviour
         var dt = GlobalManager.battleTimeMgr?.deltaTime ?? FIXED_STEP;
         var speed = dt > 0f ? MathF.Min(m_speed, l / dt) : m_speed;
         SetVelocity(BattleMath.Mul(dir, speed));
+        m_basicObstacleAvoidance?.UpdateMove(m, m_speed);
         if (BattleMath.SqrMagnitude(m) >= 1e-10f) Turn(m);
     }
 

@@ -178,11 +178,15 @@ public partial class CityMgr : XSmartBehaviour
             props.SetInt64("pay_stamina_end_time", props.GetInt64("pay_stamina_time") + TimeMgr.GetTimeStamp());
             if (!props.ContainsKey("war2_pay")) props.SetObject("war2_pay", new JsonTree());
         }
-        actor.GetComponent<WorldController>()?.UpdateAncientState();
+        var world = actor.GetComponent<WorldController>();
+        world?.UpdateBigEventEndTime();
+        world?.UpdateAncientState();
+        actor.GetComponent<Game.gameplay.alliance.CrossWarController>()?.UpdateCrossWarState(false);
         actor.GetComponent<RynPropController>()?.InitLoginProperty(data);
         var main = actor.GetComponent<Game.gameplay.player.MainActorController>();
         if (main != null) main.login_time = (int)TimeMgr.GetTimeStamp();
         Game.gameplay.commerce.sdk.AIHelpMgr.UpdateUserInfo();
+        Game.gameplay.commerce.sdk.AdMobMgr.instance?.ClearData();
         SoldierFormationController.NeedUpdateSoldierModel = true;
 
         var login = actor.GetComponent<WorldLoginController>();

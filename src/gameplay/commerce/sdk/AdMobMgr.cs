@@ -22,6 +22,14 @@ public partial class AdMobMgr
 
     public static void init() => s_inited = true;
 
+    /// <summary>Forgets the advert shown before, at each login.</summary>
+    public void ClearData()
+    {
+        _openAdView = false;
+        _openAdViewTime = Never;
+        _closeAdViewTime = Never;
+    }
+
     /// <summary>Whether a rewarded video is loaded: the desktop has no ad service, so never.</summary>
     public bool IsRewardedVideoLoaded() => false;
 

@@ -28,6 +28,9 @@ public partial class FirebaseMgr
     /// <summary>Queues the notification prompt when notifications are not allowed; the desktop build only logs.</summary>
     public static void CheckNotificationState() => Engine.Log.Info("notification permission check: allowed");
 
+    /// <summary>The device's Android API level; the desktop reports the newest permission rules.</summary>
+    public static int ANDROID_SDK_INT = 33;
+
     public static bool s_inited;
     public static void Init() => s_inited = true;
 
@@ -37,5 +40,6 @@ public partial class FirebaseMgr
         CrashReported = default;
         s_firebase_token = string.Empty;
         s_inited = default;
+        ANDROID_SDK_INT = 33;
     }
 }

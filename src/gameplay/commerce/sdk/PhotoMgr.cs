@@ -5,8 +5,8 @@ using Game.core;
 namespace Game.gameplay.commerce.sdk;
 
 /// <summary>
-/// The photo service. The desktop has no camera and no photo picker: a request keeps its callback and no
-/// picture ever arrives, and the runtime permissions count as granted.
+/// The photo service and the runtime permission service. The desktop has no camera and no photo picker: a request
+/// keeps its callback and no picture ever arrives; every permission is granted and a request answers granted for each.
 /// </summary>
 [StandIn("platform services")]
 public partial class PhotoMgr
@@ -29,7 +29,15 @@ public partial class PhotoMgr
     public void OpenPermissionSetting() { }
 
     /// <summary>Whether a runtime permission is granted; always on the desktop.</summary>
-    public static bool HasPermission(string permission) => true;
+    public virtual bool IsPermissionGranted(string permission) => true;
+
+    /// <summary>Asks for several permissions at once; <paramref name="answer"/> hears once per permission.</summary>
+    public virtual void RequestPermissions(IReadOnlyList<string> permissions, Action<string, PermissionResult> answer)
+    {
+        foreach (var p in permissions) answer(p, PermissionResult.Granted);
+    }
+
+    public static bool HasPermission(string permission) => instance.IsPermissionGranted(permission);
 
     [StaticReset]
     internal static void ResetStatics() => instance = new();

@@ -15,6 +15,9 @@ public partial class RynShopController : XActorBehaviour
         NONE = 0,
         HERO_EQUIP_UPGRADE_CONTAINS_Q5 = 1,
         BUY_AND_USE_SPEED_ITEM = 2,
+        ONE_KEY_UPGRADE_BUILDING = 4,
+        ONE_KEY_BUILD_BUILDING = 5,
+        BUY_ITEM_BOX = 7,
     }
 
     /// <summary>Whether the second reminder before an instant diamond upgrade shows; set again at each login.</summary>

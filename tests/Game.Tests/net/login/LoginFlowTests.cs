@@ -65,5 +65,12 @@ public class LoginFlowTests
         Assert.Equal(device, GlobalManager.s_instance.m_userInfo.GetString("userID"));
         Assert.Equal("desktop", GlobalManager.s_instance.m_userInfo.GetString("publisher"));
         Assert.IsType<Game.gameplay.commerce.NullPayAdapter>(UserPlatformMgr.instance.currentPayAdapter);
+
+        // The sign-in screen may stand until the city opens: another tap starts no second login chain.
+        if (EngineObject.Exists(screen.Owner) && screen.Owner.ActiveInHierarchy) Game.ui.WidgetEx.Click(screen.xSubObject("guest"));
+        screen.m_state?.EnterGame(null);
+        w.RunUntil(() => false, 2);
+        Assert.Single(Requests(w), c => (string)c["method"] == "IndexAction.index");
+        Assert.Equal(1, entered);
     }
 }

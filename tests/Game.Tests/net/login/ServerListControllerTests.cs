@@ -10,6 +10,8 @@ public class ServerListControllerTests
     private static TestWorld World(string serverInfo, string extra = null)
     {
         var w = new TestWorld(actor: true);
+        w.Actor.AddComponent<Game.gameplay.alliance.CrossWarController>();
+        w.Actor.AddComponent<Game.gameplay.world.WorldController>();
         w.Props.SetObject("serverInfo", JsonTree.Parse(serverInfo));
         if (extra != null) w.Props.Merge(JsonTree.Parse(extra));
         return w;

@@ -48,6 +48,8 @@ public class SignInScreenTests
         new object[] { UILink.UI_NAME, new[] { "takeBtn", "signInfo", "BindPhoneSp", "unBindCon", "bindCon", "unbindBtn", "bindPhoneTips", "Btns", "desc", "ContainerState", "Drag", "ContainerReward", "ContainerDelete", "delete_tip", "Panel", "Info", "LordHeadNew", "name", "server", "id", "ContainerID", "ContainerName", "ContainerServer" } },
         new object[] { UIGuideBind.UI_NAME, new[] { "Facebook", "ContainerReward" } },
         new object[] { UIUpdateRes.UI_NAME, new[] { "progress", "desc", "num", "ok", "back", "close" } },
+        new object[] { UIBindMail.UI_NAME, new[] { "labTitle", "tip", "MailInput", "CodeInput", "GetCodeBtn", "countdown", "takeBtn", "Close" } },
+        new object[] { UIActorCreate.UI_NAME, new[] { "actorImages", "1001", "2001", "create" } },
         new object[] { UIEmailLoginError.UI_NAME, new[] { "Bg", "title", "content", "btnEmail", "btnGuest" } },
     };
 
@@ -254,6 +256,21 @@ public class SignInScreenTests
         var state = link.xSubObject("ContainerState").FindChild("label").GetComponent<UILabel>().Text;
         Assert.StartsWith(descShown ? UILink.Grey : UILink.Green, state);
         if (!descShown && !phoneBound) Assert.Contains("Ann", link.xLabel("Google_tip").Text);
+        Assert.Equal("btn_GooglePlayGames", link.xSubObject("GoogleGames").GetComponent<UIButton>().NormalSprite);
+        var head = link.xSubObject("LordHeadNew").GetComponent<Game.ui.lord.XLordHeadIcon>();
+        Assert.Equal(link.m_mainActorCtrl.head, head._heroId);
+    }
+
+    [Fact]
+    public void The_apple_button_wears_the_sprite_of_the_language_or_the_english_one()
+    {
+        using var w = new TestWorld(ui: true);
+        var o = UIMgr.ShowUI(UIPlatformLoginApple.UI_NAME, new JsonTree());
+        w.Step(2);
+        var btn = SceneObjectEx.FindSubObjectRecursive(o, "btn_siginInWithApple").GetComponent<UIButton>();
+        var expected = Game.ui.helpers.XStyleMgr.instance.CheckSpriteName("appleid_button_" + Game.core.localization.LocalizationMgr.language)
+            ? "appleid_button_" + Game.core.localization.LocalizationMgr.language : "appleid_button_English";
+        Assert.Equal((expected, expected), (btn.NormalSprite, btn.PressedSprite));
     }
 
     [Fact]

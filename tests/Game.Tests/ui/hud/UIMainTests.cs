@@ -145,7 +145,7 @@ public class UIMainTests
         var rows = QueueList(hud).Select(w => w.Owner).ToList();
         var buildings = rows.Select(r => r.GetComponent<XQueueItemBuilding>()).Where(b => b != null).ToList();
         Assert.Single(buildings);
-        Assert.NotNull(buildings[0].m_data);
+        Assert.NotNull(buildings[0].data);
         var names = rows.Select(r => r.FindChild("name")?.GetComponent<UILabel>()?.Text).ToList();
         Assert.Contains("arms_name_S1: 5", names);
         Assert.DoesNotContain("arms_name_S2: 3", names);

@@ -149,4 +149,91 @@ public class LordPhotoTests
         PhotoMgr.instance.GetPhoto("");
         Assert.Null(got);
     }
+
+    /// <summary>A device whose permissions are all missing and whose request answers from a script.</summary>
+    private sealed class ScriptedDevice : PhotoMgr
+    {
+        public readonly Dictionary<string, PermissionResult> Answers = new();
+        public readonly List<List<string>> Requests = new();
+
+        public override bool IsPermissionGranted(string permission) => false;
+
+        public override void RequestPermissions(IReadOnlyList<string> permissions, Action<string, PermissionResult> answer)
+        {
+            Requests.Add(permissions.ToList());
+            foreach (var p in permissions) answer(p, Answers.GetValueOrDefault(p, PermissionResult.Granted));
+        }
+    }
+
+    private static (LordWorld lw, UIChangeHeadIcon head, ScriptedDevice dev) PickerWorld(int sdk = 33)
+    {
+        var lw = new LordWorld(ui: true);
+        FirebaseMgr.ANDROID_SDK_INT = sdk;
+        var dev = new ScriptedDevice();
+        PhotoMgr.instance = dev;
+        lw.Show("ChangeHeadIconUI");
+        var head = lw.W.Screens.FindUI("ChangeHeadIconUI").GetComponent<UIChangeHeadIcon>();
+        lw.Find("ChangeHeadIconUI", "selectView").SetActive(true);
+        return (lw, head, dev);
+    }
+
+    private static void Run(LordWorld lw, System.Collections.IEnumerator task)
+    {
+        while (task.MoveNext()) { }
+        lw.W.Step(2);
+    }
+
+    [Theory]
+    [InlineData(33, 4)]
+    [InlineData(30, 2)]
+    public void A_granted_camera_request_asks_all_at_once_and_only_closes_the_choice(int sdk, int asked)
+    {
+        var (lw, head, dev) = PickerWorld(sdk);
+        using var _ = lw;
+        Run(lw, head.OpenCamera());
+        Assert.Equal(asked, Assert.Single(dev.Requests).Count);
+        Assert.False(lw.Active("ChangeHeadIconUI", "selectView"));
+        Assert.Null(dev.m_cb);   // the camera waits for the next tap
+        Assert.False(lw.Active("ChangeHeadIconUI", "permissionTip"));
+    }
+
+    [Fact]
+    public void A_granted_gallery_request_opens_the_picker()
+    {
+        var (lw, head, dev) = PickerWorld();
+        using var _ = lw;
+        Run(lw, head.OpenGallery());
+        Assert.Equal(new[] { "android.permission.READ_MEDIA_IMAGES" }, Assert.Single(dev.Requests));
+        Assert.False(lw.Active("ChangeHeadIconUI", "selectView"));
+        Assert.NotNull(dev.m_cb);
+    }
+
+    [Theory]
+    [InlineData(PermissionResult.Denied, "first_time", "word_first_CAMERA_tip")]
+    [InlineData(PermissionResult.DeniedAndDontAskAgain, "second_time", "word_CAMERA_tip")]
+    public void A_denial_shows_the_first_tip_of_the_request_and_keeps_the_choice(PermissionResult answer, string view, string text)
+    {
+        var (lw, head, dev) = PickerWorld();
+        using var _ = lw;
+        dev.Answers["android.permission.CAMERA"] = answer;
+        dev.Answers["android.permission.READ_MEDIA_AUDIO"] = PermissionResult.Denied;
+        Run(lw, head.OpenCamera());
+        Assert.True(lw.Active("ChangeHeadIconUI", "permissionTip"));
+        Assert.True(lw.Active("ChangeHeadIconUI", "permissionTip/" + view));
+        Assert.Equal(text, lw.Text("ChangeHeadIconUI", "permissionTip/" + view + "/label_tip"));
+        Assert.True(lw.Active("ChangeHeadIconUI", "selectView"));
+        lw.W.RunFor(5.5f);
+        Assert.False(lw.Active("ChangeHeadIconUI", "permissionTip"));
+    }
+
+    [Fact]
+    public void A_denied_gallery_permission_opens_no_picker()
+    {
+        var (lw, head, dev) = PickerWorld();
+        using var _ = lw;
+        dev.Answers["android.permission.READ_MEDIA_IMAGES"] = PermissionResult.Denied;
+        Run(lw, head.OpenGallery());
+        Assert.Null(dev.m_cb);
+        Assert.True(lw.Active("ChangeHeadIconUI", "permissionTip/first_time"));
+    }
 }

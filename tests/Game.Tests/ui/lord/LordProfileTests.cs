@@ -127,6 +127,35 @@ public class LordProfileTests
     }
 
     [Fact]
+    public void The_hero_list_is_sorted_and_drawn_with_heads_marking_a_ladys_guard()
+    {
+        using var w = new LordWorld(ui: true);
+        w.W.Actor.AddComponent<Game.gameplay.hero.HeroController>();
+        w.Set("heroView.had", LordWorld.J("{" +
+            "\"H12\":{\"lv\":5,\"quality\":2,\"sword\":10,\"icon\":\"hero_icon_12\"}," +
+            "\"H3\":{\"lv\":5,\"quality\":2,\"sword\":10,\"icon\":\"hero_icon_3\"}," +
+            "\"H7\":{\"lv\":5,\"quality\":2,\"sword\":90,\"icon\":\"hero_icon_7\",\"skin_id\":2}," +
+            "\"H9\":{\"lv\":1,\"quality\":1,\"icon\":\"hero_icon_9\"}," +
+            "\"H1\":{\"lv\":9,\"quality\":5}}"));
+        // the strength slot outweighs level, quality and star
+        w.Set("hero_slot_view.hero_strong_list", LordWorld.J("{\"H9\":1}"));
+        w.Set("ladyInfo.PYList", LordWorld.J("{\"MM2\":{\"GuardHeroID\":\"H3\"}}"));
+        w.Show("LordHeroChangeUI");
+        var list = w.Find("LordHeroChangeUI", "HeroList").GetComponent<Game.ui.list.XList>();
+        var order = Enumerable.Range(0, list.Count()).Select(i => list[i].Owner.Name).ToList();
+        // power breaks the tie of H7, then the id number: H3 before H12
+        Assert.Equal(new[] { "H9", "H1", "H7", "H3", "H12" }, order);
+        Engine.SceneObject Head(int i, string child) => list[i].Owner.FindChild("heroHead").FindChild(child);
+        Assert.NotNull(list[2].Owner.FindChild("heroHead").GetComponent<Game.ui.widgets.XHeroHead>());
+        var guard = Head(3, "lord_state");
+        Assert.True(guard.ActiveSelf);
+        Assert.Equal("image_shouhu", guard.GetComponent<Engine.Ui.UISprite>().SpriteName);
+        Assert.False(Head(4, "lord_state").ActiveSelf);
+        Game.ui.helpers.CommonUi.Click(list[2].Owner.FindChild("heroIcon"));
+        Assert.Equal("H7", w.W.Screens.FindUI("LordHeroChangeUI").GetComponent<UILordHeroChange>().m_cur_select_hero);
+    }
+
+    [Fact]
     public void Gender_taps_toggle_and_an_unchanged_choice_closes_without_a_request()
     {
         using var w = new LordWorld(ui: true);
@@ -141,6 +170,35 @@ public class LordProfileTests
         Assert.Equal(0, w.Asked("LordAction.setSex").Single().req.GetInt("sex"));
         w.Answer("LordAction.setSex", "{}");
         Assert.Equal(0, w.Props.GetInt("lord.sex"));
+    }
+
+    [Theory]
+    [InlineData(4, true, null)]
+    [InlineData(5, true, null)]
+    [InlineData(2, false, "msg_lord_cant_change")]
+    [InlineData(1, false, "LordHeroChangeUI")]
+    public void The_hero_look_button_follows_the_lord_state(int state, bool grey, string outcome)
+    {
+        using var w = new LordWorld(ui: true);
+        w.Set("lord.lordState", state);
+        w.Show("ChangeLordNameUI");
+        Assert.Equal(grey, w.Find("ChangeLordNameUI", "ChangeLord").GetComponent<Engine.Ui.UIWidget>().IsGrey);
+        w.Click("ChangeLordNameUI", "ChangeLord");
+        if (outcome == null) Assert.True(w.S.Messages.Count == 0 && !w.S.Shown.Any(s => s.ui == "LordHeroChangeUI"));
+        else if (outcome.EndsWith("UI", StringComparison.Ordinal)) Assert.Contains(w.S.Shown, s => s.ui == outcome);
+        else Assert.Equal(new[] { outcome }, w.S.Messages);
+    }
+
+    [Fact]
+    public void The_hub_closes_the_gap_of_a_hidden_button()
+    {
+        using var w = new LordWorld(ui: true);
+        w.Set("pic_unlock", 0);
+        w.Show("ChangeLordNameUI");
+        Assert.False(w.Active("ChangeLordNameUI", "ChangeLordHead"));
+        var flag = w.Find("ChangeLordNameUI", "ChangeNationalFlag").Transform.LocalPosition.Y;
+        var border = w.Find("ChangeLordNameUI", "ChangeLordHeadBorder").Transform.LocalPosition.Y;
+        Assert.Equal(66f, flag - border, 1);
     }
 
     [Fact]

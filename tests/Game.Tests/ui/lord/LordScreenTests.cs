@@ -172,4 +172,106 @@ public class LordScreenTests
         Assert.Equal("kingdom_title_3", w.Find("LordNewUI", "kingdomTitle").GetComponent<UISprite>().SpriteName);
         Assert.False(w.Active("LordNewUI", "holyTitle"));
     }
+
+    private sealed class ScriptedCampaign : Game.gameplay.CityTakeOver.CTOController
+    {
+        public int Entered;
+        public override void EnterScene() => Entered++;
+    }
+
+    private sealed class DueIdle : Game.gameplay.hero.GuaJiController
+    {
+        public override bool GuajiRed() => true;
+    }
+
+    [Fact]
+    public void The_battle_button_enters_the_next_level_only_with_its_row_and_enough_stamina()
+    {
+        using var w = World();
+        var cto = w.W.Actor.AddComponent<ScriptedCampaign>();
+        cto.CurLevel = 4;
+        w.Row("city_pass_reward", "4", "{\"need_power\":6}");
+        w.Mac.SetStamina(5, Now);
+        w.Show("LordNewUI");
+        Assert.Equal(("word_ChapterDetail 4", "-6"), (w.Text("LordNewUI", "levelLabel"), w.Text("LordNewUI", "costLabel")));
+        w.Click("LordNewUI", "btnBattle");
+        Assert.Equal(0, cto.Entered);
+        Assert.Contains(w.S.Shown, s => s.ui == "BuyStaminaUI");
+        w.Mac.SetStamina(6, Now);
+        w.Click("LordNewUI", "btnBattle");
+        Assert.Equal(1, cto.Entered);
+    }
+
+    [Theory]
+    [InlineData(1, false, "btnBattle", true)]
+    [InlineData(36, false, "btnGenius", false)]
+    [InlineData(36, true, "btnBattle", false)]   // the guide flag goes before a genius task
+    [InlineData(5, false, null, false)]
+    public void The_guide_arrow_follows_the_waiting_task(int type, bool guideLevel, string target, bool taskCleared)
+    {
+        using var w = World();
+        w.Row("city_pass_reward", "1", "{\"need_power\":1}");
+        var task = new Game.gameplay.activity.TaskObj { type = type };
+        Game.gameplay.activity.TaskManager.instance.waitTask = task;
+        w.Show("LordNewUI", JsonTree.Create("lordData", Lord("{\"lv\":1}"), "guideLevel", guideLevel, "guideReward", false));
+        Assert.Equal(target, Game.ui.guide.ArrowManager.GetNameArrowShow());
+        Assert.Equal(taskCleared, Game.gameplay.activity.TaskManager.instance.waitTask == null);
+    }
+
+    [Fact]
+    public void A_due_idle_reward_marks_the_level_reward_button()
+    {
+        using var w = World();
+        w.Show("LordNewUI");
+        Assert.False(w.Active("LordNewUI", "btnLevelReward/point"));
+        w.W.Screens.FindUI("LordNewUI").GetComponent<UILordNew>().CloseUI();
+        w.W.Step(2);
+        w.W.Actor.AddComponent<DueIdle>();
+        w.Show("LordNewUI");
+        Assert.True(w.Active("LordNewUI", "btnLevelReward/point"));
+    }
+
+    [Theory]
+    [InlineData("LordNewUI", -30f)]
+    [InlineData("LordInfoUI", 0f)]   // the info screen leaves the time bar in place
+    public void Both_lord_screens_share_the_prisoner_panel(string screen, float barX)
+    {
+        using var w = World();
+        var jail = "{\"sTime\":" + (Now - 100) + ",\"eTime\":" + (Now + 3600) + ",\"status\":2,\"ransom\":300,\"head\":\"H21\"}";
+        w.Show(screen, JsonTree.Create("lordData", Lord("{\"lv\":1,\"lordState\":5,\"jail\":" + jail + "}")));
+        Assert.True(w.Active(screen, "StatePanel"));
+        Assert.True(w.Active(screen, "PrisonInfo"));
+        Assert.Equal(("prison_state_2", "300"), (w.Text(screen, "barLabel"), w.Text(screen, "ransomPrice")));
+        Assert.Equal((true, true, false), (w.Active(screen, "btnPoison"), w.Active(screen, "btnRansom"), w.Active(screen, "powerG")));
+        Assert.Equal(barX, w.Find(screen, "timeBar").Transform.LocalPosition.X);
+        w.Click(screen, "btnRansom");
+        Assert.Single(w.Asked("WorldwarAction.prisonGiveRansom"));
+    }
+
+    [Fact]
+    public void The_info_screen_shows_the_experience_bar_of_its_record()
+    {
+        using var w = World();
+        w.Show("LordInfoUI", JsonTree.Create("lordData", Lord("{\"lv\":2,\"exp\":150,\"lordState\":1}")));
+        Assert.Equal("50/200", w.Text("LordInfoUI", "expLabel"));
+        Assert.False(w.Active("LordInfoUI", "StatePanel"));
+        var model = w.Find("LordInfoUI", "ModelView").GetComponent<Game.ui.widgets.XModelPreviewer>();
+        Assert.Equal((1.5f, true), (model.m_scale, model.randomPreAnim));
+    }
+
+    [Fact]
+    public void The_info_screen_shows_only_the_general_set_with_faint_empty_slots()
+    {
+        using var w = World();
+        w.Set("lord.equip_on", Lord("{\"2\":{\"id\":\"EQ_SWORD\"}}"));
+        w.Show("LordInfoUI", JsonTree.Create("lordData", Lord("{\"lv\":1,\"lordState\":1}")));
+        var empty = w.Find("LordInfoUI", "EquipList/1/icon").GetComponent<UISprite>();
+        Assert.Equal(("EQ0_1", 0.4f), (empty.SpriteName, empty.Color.A));
+        Assert.Equal("EQ_SWORD", w.Find("LordInfoUI", "EquipList/2/icon").GetComponent<UISprite>().SpriteName);
+        w.Set("lord.equip_on", Lord("{\"1\":{\"id\":\"EQ_HELM\"}}"));
+        w.W.Step(2);
+        Assert.Equal("EQ_HELM", w.Find("LordInfoUI", "EquipList/1/icon").GetComponent<UISprite>().SpriteName);
+        w.Click("LordInfoUI", "EquipList/3");
+        Assert.Contains(w.S.Shown, s => s.ui == "LordEquipBagUI" && s.ps.GetInt("slot") == 3);
+    }
 }

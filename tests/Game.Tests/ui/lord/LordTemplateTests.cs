@@ -11,12 +11,12 @@ public class LordTemplateTests
     public static TheoryData<string, Type, string> Templates => new()
     {
         { "UI/LordNewUI", typeof(UILordNew), "powerValue lvLabel lordName nickName expBar expLabel btnAddExp/point overExp staminaBar staminaLabel btnStamina/addIcon staminaCountdown btnAdReward/point/num btnAdReward/value btnRedDiamond/value staminaAniNode/MoveNode staminaAniNode/pos1 levelLabel costLabel costIcon btnBattle btnSetFlag btnFlag btnHallow/icon kingdomTitle holyTitle btnChangeName/point bottomBtns btnGenius btnAttr btnSuit/point btnForge/point btnMiniGame btnCustom btnLevelReward/point geniusTips EquipList/1 EquipList/6 AncientEquipList/6 btnSwitch/icon btnSwitch/point btnQuickEquip/num btnQuickEquip/point StatePanel fence timeBar barLabel countdown btnRevive btnFreeRevive btnPoison btnRansom ransomPrice PrisonInfo captorHead LordPresent powerG" },
-        { "UI/LordInfoUI", typeof(UILordInfo), "powerValue sex stateBadge energyBar energyLabel btnAddEnergy heroTab/point geniusTab/point gemTab/point btnTitle unionTitle kingdomTitle TabBg BgTiled" },
+        { "UI/LordInfoUI", typeof(UILordInfo), "powerValue sex stateBadge energyBar energyLabel btnAddEnergy heroTab/point geniusTab/point gemTab/point btnTitle unionTitle kingdomTitle TabBg BgTiled StatePanel fence timeBar barLabel countdown btnRevive btnFreeRevive btnPoison btnRansom ransomPrice btnPrisonHelp PrisonInfo captorHead powerG expBar expLabel btnAddExp/point overExp btnHallow/icon EquipList/1/icon EquipList/6" },
         { "UI/LordLevelUpUI", typeof(UILordLevelUp), "ui lv1 lv2 lv3 talentPoint bg3 FunctionList btnLordTech Fireworks" },
         { "UI/UseLordExpItemsUI", typeof(UIUseLordExpItems), "Lv expPro expLab overExp xlist" },
         { "UI/UpgradeLordLvTipUI", typeof(UIUpgradeLordLvTip), "Message btn" },
         { "UI/LordMainInfoViewUI", typeof(UILordMainInfoView), "Toggle/Info Toggle/Attr LordInfo/Panel PropertyInfo/Panel LordInfoLine PropertyInfoLine" },
-        { "UI/ViewLordInfoUI", typeof(UIViewLordInfo), "Toggle/LordBtn Toggle/HeroBtn Toggle/DragonBtn TitleBG/title TitleBG/nationalFlag ui/Info/DownInfo/LordInfo/LeftInfo/viewBtnG viewBtn1 viewBtn4 info_list ContainerHolyTitle/title_icon DragonStar5 labName" },
+        { "UI/ViewLordInfoUI", typeof(UIViewLordInfo), "Toggle/LordBtn Toggle/HeroBtn Toggle/DragonBtn TitleBG/title TitleBG/nationalFlag ui/Info/DownInfo/LordInfo/LeftInfo/viewBtnG viewBtn1 viewBtn4 info_list ContainerHolyTitle/title_icon DragonStar5 labName herolist heroMode StarGroup/star StarGroup/star_quality HeroName HeroQuality hero_type attritubeG/cur_lv/value attritubeG/hp/value attritubeG/hero_power/value hero_soldier Mskill/rule_btn Mskill/win mskill_lbl_list/0 mskill_lbl_list/4 dragon dragonBg loading" },
         { "UI/LordHeadChangeBorderUI", typeof(UILordHeadChangeBorder), "top SelectLordHead SelectHeadName Unlock unlockTip Attri attri1 attri2 xlist Bottom/other_btns/btn_using other_btns/btn_use other_btns/btn_get other_btns/btn_buy/Label Bottom/UnlockTips" },
         { "UI/LordHeroChangeUI", typeof(UILordHeroChange), "ChangeBtn DetailBtn OldHeroBg/vb NewHeroBg/info NewHeroBg/HeroDesc NuillTip HeroList" },
         { "UI/LordHeadUI", typeof(UILordHead), "Toggle/head Toggle/border list mainIcon/head mainIcon/border useBtn buyBtn cost tip borderName" },
@@ -51,5 +51,28 @@ public class LordTemplateTests
             var name = child.Replace("Scroll_View", "Scroll View");
             Assert.True(CommonUi.Find(o, name) != null, path + " lacks " + name);
         }
+    }
+
+    public static TheoryData<string, string, Type> Widgets => new()
+    {
+        { "UI/LordLevelUpUI", "Fireworks", typeof(Game.ui.widgets.XFireworks) },
+        { "UI/LordLevelUpUI", "FunctionList", typeof(Game.ui.layout.UIGridEx) },
+        { "UI/LordNewUI", "ModelView", typeof(Game.ui.widgets.XModelPreviewer) },
+        { "UI/LordInfoUI", "ModelView", typeof(Game.ui.widgets.XModelPreviewer) },
+        { "UI/ViewLordInfoUI", "ModeView", typeof(Game.ui.widgets.XModelPreviewer) },
+        { "UI/ViewLordInfoUI", "heroMode", typeof(Game.ui.widgets.XModelPreviewer) },
+        { "UI/ViewLordInfoUI", "dragon", typeof(Game.ui.widgets.XModelPreviewer) },
+        { "UI/ViewLordInfoUI", "dragonBg", typeof(Game.ui.helpers.XSpriteTexture) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Widgets))]
+    public void A_widget_child_carries_its_widget(string path, string child, Type cls)
+    {
+        using var w = new TestWorld();
+        TemplateRegistry.RegisterAll();
+        var o = CommonUi.Find(w.Host.Resources.Instantiate(path, null), child);
+        Assert.NotNull(o);
+        Assert.NotNull(o.GetComponent(cls));
     }
 }

@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle;
 using Game.gameplay.battle.core;
+using Game.gameplay.battle.cityhero;
 using Game.gameplay.battle.factory;
 using Game.Tests.core.root;
 using Game.gameplay.battle.move;
@@ -102,6 +103,18 @@ public class ObjectBuilderTests
             Assert.Null(xo.objectPosController);
             // The model brought its own collider, so no sphere was added.
             Assert.Single(u.GetComponents<SphereCollider>());
+            // a hero walks smoothed paths; every unit but a fence is an obstacle for local avoidance, in creation order
+            var comps = u.GetComponents<Component>();
+            Assert.Equal(comps.IndexOf(u.GetComponent<Seeker>()) + 1, comps.IndexOf(u.GetComponent<FunnelModifier>()));
+            var obstacles = ObstacleAvoidanceManager.Of(w.Host.Runtime).Obstacles;
+            Assert.Same(u.GetComponent<AvoidanceObstacle>(), obstacles[^1]);
+            Assert.Equal(u.GetComponent<SphereCollider>().Radius, obstacles[^1].radius);
+            var fence = ObjectBuilder.CreateXObject(st.m_aPlayer, JsonTree.Create("id", "fence", "type", "monster"), new Vector3(4, 0, 0), Quaternion.Identity);
+            Assert.NotNull(fence.GetComponent<FenceController>());
+            Assert.Null(fence.GetComponent<AvoidanceObstacle>());
+            Assert.DoesNotContain(obstacles, o => o.Owner == fence);
+            EngineObject.DestroyNow(u);
+            Assert.DoesNotContain(obstacles, o => o.Owner == u);
 
             var kept = JsonTree.Create("id", "1002", "uid", "fixed");
             var own = JsonTree.Create("res_path", "hero/knight");

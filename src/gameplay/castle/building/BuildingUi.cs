@@ -1,0 +1,97 @@
+using System.Globalization;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.localization;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.helpers;
+
+namespace Game.gameplay.castle.building;
+
+/// <summary>Small lookups the building screens share: objects by name, texts, numbers of trees that may hold text.</summary>
+public static class BuildingUi
+{
+    public static string T(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    public static string T(long v) => v.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The localized text of a key (a key the table lacks shows as itself).</summary>
+    public static string L(string key) => ActorServices.Localize(key ?? string.Empty);
+
+    /// <summary>A localized text with its "{0}"… places filled by plain replacement, so a stray brace never throws.</summary>
+    public static string Fill(string key, params object[] args)
+    {
+        var s = L(key);
+        for (var i = 0; i < args.Length; i++)
+            s = s.Replace("{" + T(i) + "}", Convert.ToString(args[i], CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        return s;
+    }
+
+    public static SceneObject Find(SceneObject root, string path) => CommonUi.Find(root, path);
+
+    public static void Active(SceneObject root, string path, bool on)
+    {
+        var o = Find(root, path);
+        if (o != null) o.SetActive(on);
+    }
+
+    public static bool IsShown(SceneObject root, string path) => Find(root, path)?.ActiveSelf ?? false;
+
+    public static void SetText(SceneObject root, string path, string text) => CommonUi.SetText(root, path, text);
+
+    public static string GetText(SceneObject root, string path) => CommonUi.Label(root, path)?.Text ?? string.Empty;
+
+    public static void SetSprite(SceneObject root, string path, string sprite)
+    {
+        var o = Find(root, path);
+        var s = o == null ? null : o.GetComponent<UISprite>();
+        if (s != null) s.SpriteName = sprite ?? string.Empty;
+    }
+
+    public static string GetSprite(SceneObject root, string path)
+    {
+        var o = Find(root, path);
+        return (o == null ? null : o.GetComponent<UISprite>())?.SpriteName ?? string.Empty;
+    }
+
+    /// <summary>A number of a tree that may hold a number or its text; false when absent or not a number.</summary>
+    public static bool TryNum(JsonTree t, string path, out double v)
+    {
+        v = 0;
+        var o = t?.GetObject(path);
+        if (o == null) return false;
+        try
+        {
+            v = Convert.ToDouble(o, CultureInfo.InvariantCulture);
+            return !double.IsNaN(v) && !double.IsInfinity(v);
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+        {
+            return false;
+        }
+    }
+
+    public static int Int(JsonTree t, string path, int def = 0) =>
+        TryNum(t, path, out var v) && v <= int.MaxValue && v >= int.MinValue ? (int)v : def;
+
+    public static long Long(JsonTree t, string path, long def = 0) =>
+        TryNum(t, path, out var v) && v < long.MaxValue && v > long.MinValue ? (long)v : def;
+
+    /// <summary>A building's entry of table "building" (levels as keys); null when it has none.</summary>
+    public static JsonTree BuildingCfg(string buildId) => string.IsNullOrEmpty(buildId) ? null : ActorServices.GetConfig("building", buildId);
+
+    public static JsonTree Row(JsonTree cfg, int lv) => cfg?.GetSubJsonTree(T(lv));
+
+    /// <summary>The first level key of a building entry as a number; 0 when there is none.</summary>
+    public static int FirstLevel(JsonTree cfg)
+    {
+        if (cfg == null) return 0;
+        foreach (var p in cfg)
+            return int.TryParse(p.Key, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        return 0;
+    }
+
+    /// <summary>The bag count of an item ("bagView.item_list.&lt;id&gt;").</summary>
+    public static long BagCount(string id) => string.IsNullOrEmpty(id) ? 0 : Long(ActorServices.Props, "bagView.item_list." + id);
+}

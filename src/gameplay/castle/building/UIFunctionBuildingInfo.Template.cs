@@ -1,0 +1,10 @@
+using Engine;
+using Game.ui;
+
+namespace Game.gameplay.castle.building;
+
+public partial class UIFunctionBuildingInfo
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => BuildPanel<UIFunctionBuildingInfo>(o);
+}

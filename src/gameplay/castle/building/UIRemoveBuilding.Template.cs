@@ -1,0 +1,18 @@
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.building;
+
+public partial class UIRemoveBuilding
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var f = Frame(o, 520, 300).Owner;
+        Text(f, "Desc", 5, 0f, 40f, 22, 460);
+        Btn(f, "CancelBtn", -120f, -100f, "Cancel", 180, 56, "btn_hongse");
+        Btn(f, "SureBtn", 120f, -100f, "OK", 180, 56);
+        o.AddComponent<UIRemoveBuilding>();
+    }
+}

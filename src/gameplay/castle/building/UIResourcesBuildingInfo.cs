@@ -1,0 +1,45 @@
+using Game.core.events;
+using Game.gameplay.activity;
+using Game.gameplay.player;
+using Game.ui.guide;
+using static Game.gameplay.castle.building.BuildingUi;
+
+namespace Game.gameplay.castle.building;
+
+/// <summary>The panel of resource buildings, houses, the hospital and the marching tent; the hospital is guarded on removal.</summary>
+public partial class UIResourcesBuildingInfo : UIUpgradeBuildingInfo
+{
+    public const string UI_NAME = "ResourcesBuildingInfoUI";
+
+    public static void Show(string build_idu)
+    {
+        var jump = Game.core.root.GlobalManager.instance?.m_guideMgr?.m_jumpBuildId ?? string.Empty;
+        if (TaskController.isGuiding && jump.Length > 0 && jump != build_idu) return;
+        ShowWithShot(UI_NAME, build_idu, 0, 0);
+    }
+
+    protected override void StartPanel()
+    {
+        m_ui_name = UI_NAME;
+        base.StartPanel();
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        CheckTask();
+    }
+
+    /// <summary>No arrow on these panels.</summary>
+    public override void CheckTask() { }
+
+    public override void RemoveBuildBtnOnClick()
+    {
+        if (m_build_id == "B17" && (m_rynCityCtrl?.HospitalHurtSoldier() ?? false))
+        {
+            ActorServices.ShowMessage(L("Maincity_171"));
+            return;
+        }
+        base.RemoveBuildBtnOnClick();
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.layout;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.building;
+
+public partial class UIUpgradeBuildingInfo
+{
+    // The panel every variant shares: the frame "UI" with the title, the combat-power counter, the left info,
+    // the lower area with the condition list and the effect layout, the stars, the right area with the action
+    // buttons, time and price, and the frame parts the slides switch. The widget of the conditions sits beside.
+    public static void BuildPanel<T>(SceneObject o) where T : UIUpgradeBuildingInfo, new()
+    {
+        var frame = Frame(o, 620, 1000).Owner;
+        Sprite(frame, "bg_top", "title_bg", 620, 80, 2, new Vector2(0, 460));
+        Sprite(frame, "bg_bottom", "msgbox_bg", 620, 40, 2, new Vector2(0, -480));
+        Sprite(frame, "LeftFrameBorder", "line", 6, 1000, 2, new Vector2(-310, 0));
+        Sprite(frame, "RightFrameBorder", "line", 6, 1000, 2, new Vector2(310, 0));
+        var tex = Child(frame, "build_texture").AddComponent<UITexture>();
+        tex.SetDimensions(620, 1000);
+        tex.Depth = 1;
+        tex.Owner.SetActive(false);
+        Text(frame, "title", 6, 0f, 460f, 28);
+        Btn(frame, "Close", 280f, 460f, null, 48, 48, "btn_guanbianniu");
+        var power = Child(frame, "combatPower", new Vector2(0, 410));
+        power.AddComponent<UIWidget>().SetDimensions(200, 30);
+        var counter = Label(power, "counter", 7, default, 22, 200);
+        counter.Owner.AddComponent<XCounter>().m_label = counter;
+        power.SetActive(false);
+
+        var left = Child(frame, "LeftInfo", new Vector2(-200, 330));
+        Sprite(left, "icon", "Mini", 120, 120, 3);
+        Child(left, "UpgradeInfo").SetActive(false);
+        Btn(left, "detailBtn", 130f, -40f, "Details", 140, 44);
+        Btn(left, "DetailBtn", 130f, 10f, "Rule", 140, 44).Owner.SetActive(false);
+        Text(left, "desTip", 5, 200f, -300f, 16, 560);
+
+        var big = Child(frame, "BigStarG", new Vector2(150, 380));
+        StarList(big, "XBigBuildStarList", 5);
+        var small = Child(frame, "ConditionStarList", new Vector2(150, 340));
+        StarList(small, "XConditionBuildStarList", 10);
+        Btn(small, "StarInfoBuildBtn", 230f, 0f, "?", 36, 36);
+        Btn(frame, "StarBtn", 260f, 380f, null, 40, 40).Owner.SetActive(false);
+
+        var down = Child(frame, "DownDragInfo", new Vector2(0, -60));
+        Sprite(down, "ConditionBG", "msgbox_bg", 600, 330, 2, new Vector2(0, 120));
+        Text(down, "condition", 6, -290f, 300f, 20, 0, UIPivot.Left);
+        var panel = Child(down, "Panel", new Vector2(0, 120));
+        var clip = panel.AddComponent<UIPanel>();
+        clip.Depth = 3;
+        clip.SetClipRegion(0f, 0f, 600f, 300f);
+        panel.AddComponent<UIScrollView>();
+        Child(down, "DragPanel", new Vector2(0, 120)).AddComponent<UIWidget>().SetDimensions(600, 300);
+        var info = Child(panel, "Info");
+        info.AddComponent<UIGridEx>();
+        var listObj = Child(info, "List");
+        listObj.AddComponent<UIWidget>().SetDimensions(580, 300);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 4;
+        list.isAdjustWidget = false;
+        list.m_element = ElementTemplate("row", 580, 52, ConditionRow);
+
+        var eff = Child(frame, "effPenal", new Vector2(0, -40));
+        eff.AddComponent<UIWidget>().SetDimensions(600, 180);
+        eff.AddComponent<UIScrollView>();
+        Text(eff, "NextLabel", 6, -290f, 20f, 20, 0, UIPivot.Left);
+        var layout = Child(down, "layout", new Vector2(0, -20)).AddComponent<XLayout>();
+        layout.SetDimensions(580, 160);
+        Child(frame, "UseThisToGetHeight").AddComponent<UIWidget>().SetDimensions(600, 330);
+        Text(frame, "Tips", 6, 0f, 60f, 22, 560).Owner.SetActive(false);
+
+        var right = Child(frame, "RightInfo", new Vector2(0, 200));
+        var timeShow = Child(right, "TimeShow", new Vector2(150, 100));
+        Text(timeShow, "OriginalTime", 6, -60f, 0f, 18);
+        Text(timeShow, "RealTime", 6, 60f, 0f, 20);
+        Child(right, "TimeUpgradeProgress").SetActive(false);
+        var speed = Btn(right, "SpeedDiamondBtn", -110f, -440f, null, 200, 64, "btn_chengse");
+        Text(speed.Owner, "SpeedUpgrade", 6, 0f, 12f, 20);
+        Text(speed.Owner, "NeedDiamond", 6, 0f, -14f, 20);
+        Btn(right, "UseSpeedItemBtn", -110f, -440f, "Use speed-ups", 200, 64, "btn_chengse").Owner.SetActive(false);
+        var up = Btn(right, "UpgradeBtn", 150f, -440f, null, 200, 64);
+        Text(up.Owner, "Upgrade", 6, 0f, 0f, 22);
+        Btn(right, "HelpBtn", 150f, -440f, "Help", 200, 64).Owner.SetActive(false);
+        Btn(right, "FreeBtn", 150f, -440f, "Free", 200, 64).Owner.SetActive(false);
+        Btn(frame, "RemoveBuildBtn", -240f, -330f, "Remove", 110, 56, "btn_hongse").Owner.SetActive(false);
+
+        o.AddComponent<XBuildingPublicInfo>();
+        o.AddComponent<T>();
+    }
+
+    private static void StarList(SceneObject parent, string name, int count)
+    {
+        var o = Child(parent, name, new Vector2(-100, 0));
+        o.AddComponent<UIWidget>().SetDimensions(count * 22, 22);
+        var l = o.AddComponent<XList>();
+        l.m_columns = count;
+        l.x_padding = 2;
+        l.m_dir = XList.DIR.Horizontal;
+        l.m_element = ElementTemplate("star", 20, 20, e =>
+        {
+            Sprite(e, "Star", "star_yellow", 20, 20, 8);
+            Sprite(e, "StarBg", "star_grey", 20, 20, 7);
+        });
+        o.AddComponent<XBuildStarList>();
+    }
+
+    // A condition row: the icon, the text, the tick or action sprite, the countdown of a busy queue, the highlight.
+    private static void ConditionRow(SceneObject e)
+    {
+        var bg = SpriteOn(e, "tiao_di", 580, 52, 4);
+        bg.AddCollider();
+        e.AddComponent<UIButton>().NormalSprite = "tiao_di";
+        Sprite(e, "icon", string.Empty, 44, 44, 5, new Vector2(-260, 0));
+        Text(e, "need", 6, -230f, 0f, 18, 0, UIPivot.Left);
+        Sprite(e, "AddResBtn", "image_dui", 40, 40, 6, new Vector2(250, 0));
+        var time = Child(e, "time", new Vector2(170, 0));
+        LabelOn(time, 6, 16, 90);
+        time.AddComponent<XCountdown>();
+        var red = Sprite(e, "red", "frame_red", 580, 52, 7);
+        red.Type = UISpriteType.Sliced;
+        red.Owner.SetActive(false);
+    }
+}

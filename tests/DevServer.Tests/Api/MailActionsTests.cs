@@ -1,0 +1,62 @@
+using System.Text.Json.Nodes;
+using DevServer.Api;
+using DevServer.Store;
+
+namespace DevServer.Tests.Api;
+
+/// <summary>Mail codes work once and for ten minutes; binding writes the account's record; a change needs the old address proven.</summary>
+public class MailActionsTests
+{
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form)
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl}proxy.php?method={method}", new FormUrlEncodedContent(form));
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    static string Code(DevHost host, string key) => (string)host.Store.Get(MailActions.Codes, key)!["code"]!;
+
+    static string Bound(DevHost host) => (string)host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)?["mailBindInfo"]?["mail"];
+
+    [Fact]
+    public async Task A_code_binds_its_address_once_and_not_after_ten_minutes()
+    {
+        await using var host = await DevHost.StartAsync();
+        var bindKey = "bind:" + StoreSeed.DefaultAccountId;
+        Assert.Equal("rightEmail", (string)(await Call(host, "ClientAction.sendBindingMail", new() { ["mail"] = "nope" }))["msg"]!);
+        Assert.Equal("ok", (string)(await Call(host, "ClientAction.sendBindingMail", new() { ["mail"] = " a@b.c ", ["change"] = "0" }))["msg"]!);
+        var code = Code(host, bindKey);
+
+        Assert.Equal(MailActions.WrongCode, (string)(await Call(host, "ClientAction.setBindingMail", new() { ["mail"] = "x@b.c", ["code"] = code }))["msg"]!);
+        var ok = await Call(host, "ClientAction.setBindingMail", new() { ["mail"] = "a@b.c", ["code"] = code, ["change"] = "0" });
+        Assert.Equal(("ok", "a@b.c", 1), ((string)ok["msg"]!, (string)ok["info"]!["mail"]!, (int)ok["info"]!["mail_bind"]!));
+        Assert.Equal("a@b.c", Bound(host));
+        Assert.Equal(MailActions.WrongCode, (string)(await Call(host, "ClientAction.setBindingMail", new() { ["mail"] = "a@b.c", ["code"] = code }))["msg"]!);
+
+        await Call(host, "ClientAction.sendBindingMail", new() { ["mail"] = "c@d.e" });
+        host.Clock.Advance(TimeSpan.FromSeconds(MailActions.CodeLifetime + 1));
+        Assert.Equal(MailActions.WrongCode, (string)(await Call(host, "ClientAction.setBindingMail", new() { ["mail"] = "c@d.e", ["code"] = Code(host, bindKey) }))["msg"]!);
+        Assert.Equal("a@b.c", Bound(host));
+    }
+
+    [Fact]
+    public async Task A_change_binds_the_new_address_only_after_the_old_one_is_proven()
+    {
+        await using var host = await DevHost.StartAsync();
+        var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        account["mailBindInfo"] = new JsonObject { ["mail"] = "old@x.org", ["mail_bind"] = 1 };
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+
+        await Call(host, "ClientAction.sendBindingMail", new() { ["mail"] = "new@x.org", ["change"] = "1" });
+        var early = Code(host, "bind:" + StoreSeed.DefaultAccountId);
+        Assert.Equal(MailActions.WrongCode, (string)(await Call(host, "ClientAction.setBindingMail", new() { ["mail"] = "new@x.org", ["code"] = early, ["change"] = "1" }))["msg"]!);
+
+        await Call(host, "ClientAction.sendChangeCode", new());
+        Assert.Equal("old@x.org", (string)host.Store.Get(MailActions.Codes, "change:" + StoreSeed.DefaultAccountId)!["mail"]!);
+        Assert.Equal("ok", (string)(await Call(host, "ClientAction.checkChangeCode", new() { ["code"] = Code(host, "change:" + StoreSeed.DefaultAccountId) }))["msg"]!);
+        Assert.Equal("ok", (string)(await Call(host, "ClientAction.setBindingMail", new() { ["mail"] = "new@x.org", ["code"] = early, ["change"] = "1" }))["msg"]!);
+        Assert.Equal("new@x.org", Bound(host));
+    }
+}

@@ -1,0 +1,115 @@
+using Game.core.config;
+using Game.core.data;
+using Game.gameplay.castle.building;
+using Game.gameplay.castle.city;
+
+namespace Game.Tests.gameplay.castle.building;
+
+/// <summary>Titles, the levels the effects compare, the stars, the effect lines and the combat-power counter.</summary>
+public class UpgradePanelTests
+{
+    [Theory]
+    [InlineData("B1", 30, "build_name_B1 Lv.30")]
+    [InlineData("B1", 31, "build_name_B1")]
+    [InlineData("B1", 0, "build_name_B1")]
+    [InlineData("B20", 3, "build_name_B15 Lv.3")]
+    public void Titles_show_the_level_from_1_to_30(string id, int lv, string title) => Assert.Equal(title, UIUpgradeBuildingInfo.TitleOf(id, lv));
+
+    [Theory]
+    [InlineData(29, 29, 30)]
+    [InlineData(30, 30, 40)]
+    [InlineData(34, 30, 40)]
+    public void From_level_30_the_effects_compare_the_tens_around_the_level(int lv, int cur, int nxt) =>
+        Assert.Equal((cur, nxt), UIUpgradeBuildingInfo.EffectLevels(lv, lv + 1));
+
+    [Theory]
+    [InlineData(45, 0, 1, 5)]
+    [InlineData(39, 40, -1, 10)] // a negative count shows no star, and "BigStarG" stays
+    [InlineData(49, 50, 0, 10)]
+    [InlineData(50, 0, 2, 0)]
+    public void Big_and_small_stars(int lv, int tips, int big, int small) =>
+        Assert.Equal((big, small), (UIUpgradeBuildingInfo.BigStars(lv, tips), UIUpgradeBuildingInfo.SmallStars(lv, tips)));
+
+    [Fact]
+    public void A_castle_above_30_draws_its_stars_and_at_49_with_a_step_waiting_hides_the_big_ones()
+    {
+        using var b = new BuildingWorld();
+        b.Props.SetSubJsonTree("maincity.building_list.1", JsonTree.Create("build_idu", 1, "build_id", "B1", "build_lv", 45));
+        var p = b.Panel("1");
+        Assert.Equal(1, BuildingUi.Find(p.Owner, "XBigBuildStarList").GetComponent<XBuildStarList>().LitCount());
+        Assert.Equal(5, BuildingUi.Find(p.Owner, "XConditionBuildStarList").GetComponent<XBuildStarList>().LitCount());
+        Assert.Equal("upgrade_Star_Needed", BuildingUi.GetText(p.Owner, "condition"));
+
+        b.Props.SetSubJsonTree("maincity.building_list.1", JsonTree.Create("build_idu", 1, "build_id", "B1", "build_lv", 49, "tips", 50));
+        p.OnShowInit(JsonTree.Create("build_idu", "1"));
+        Assert.False(BuildingUi.IsShown(p.Owner, "BigStarG"));
+        Assert.Equal(10, BuildingUi.Find(p.Owner, "XConditionBuildStarList").GetComponent<XBuildStarList>().LitCount());
+    }
+
+    [Fact]
+    public void At_the_maximum_level_the_tips_show_no_conditions_are_drawn_and_no_button_shows()
+    {
+        using var b = new BuildingWorld();
+        b.Props.SetSubJsonTree("maincity.building_list.1", JsonTree.Create("build_idu", 1, "build_id", "B1", "build_lv", 50));
+        var p = b.Panel("1");
+        Assert.True(BuildingUi.IsShown(p.Owner, "Tips"));
+        Assert.Equal(-1, p.m_redIndex);
+        foreach (var n in new[] { "SpeedDiamondBtn", "UseSpeedItemBtn", "UpgradeBtn", "HelpBtn", "FreeBtn" }) Assert.False(BuildingUi.IsShown(p.Owner, n), n);
+        Assert.Equal("Watchtower_35", BuildingUi.GetText(p.Owner, "NextLabel"));
+    }
+
+    [Fact]
+    public void A_building_id_without_a_building_entry_is_reported_once_and_draws_nothing()
+    {
+        using var b = new BuildingWorld();
+        b.Props.SetSubJsonTree("maincity.building_list.1", JsonTree.Create("build_idu", 1, "build_id", "B77", "build_lv", 3));
+        var p = b.Panel("1");
+        Assert.Equal(string.Empty, BuildingUi.GetText(p.Owner, "title"));
+        int Reports() => b.W.Logs.Entries.Count(e => e.Message.Contains("ryn_building == null, id:B77, idu:1"));
+        int n = Reports();
+        Assert.True(n >= 1);
+        p.UpdateUI();
+        Assert.Equal(n, Reports());
+    }
+
+    [Theory]
+    [InlineData("15%", "20%", "+5%")]
+    [InlineData("20%", "15%", "-5%")]
+    [InlineData("15%", "15%", "")]
+    [InlineData("12000", "15500", "+3,500")]
+    [InlineData("abc%", "20%", "")]
+    public void Changes_of_percentages_and_strength(string cur, string next, string change)
+    {
+        using var b = new BuildingWorld();
+        var key = cur.Contains('%') || next.Contains('%') ? "auto_recovery" : "strength";
+        Assert.Equal(change, XBuildingPublicInfo.GetNextEffectValStr(JsonTree.Create(key, cur), JsonTree.Create(key, next), "W", key));
+    }
+
+    [Fact]
+    public void Soldier_limits_and_production_scale_by_their_buffs()
+    {
+        using var b = new BuildingWorld();
+        b.Props.SetFloat("update_buff.10_train_scaling", 0.25f);
+        var info = new XBuildingPublicInfo();
+        Assert.Equal("125", info.GetEffectValue(JsonTree.Create("every_soldier_limit", 100), "every_soldier_limit"));
+        Assert.Equal("+25", XBuildingPublicInfo.GetNextEffectValStr(JsonTree.Create("every_soldier_limit", 100), JsonTree.Create("every_soldier_limit", 120), "", "every_soldier_limit"));
+    }
+
+    [Theory]
+    [InlineData("-1", 1000, false, 0f)]
+    [InlineData("1000", 1050, true, 0.5f)]
+    [InlineData("1000", 1300, true, 1f)]
+    [InlineData("1000", 900, false, 0f)]
+    [InlineData("lots", 1000, false, 0f)] // a stored value that is not a number counts as unset
+    public void Combat_power_counts_up_from_the_value_last_shown(string stored, long now, bool counts, float seconds)
+    {
+        using var b = new BuildingWorld();
+        Game.core.prefs.PlayerPrefsManager.SetString("u1" + UIUpgradeBuildingInfo.CombatPowerKey, stored);
+        b.Props.SetInt64("lord.sword", now);
+        var p = b.Panel("1");
+        long last = UIUpgradeBuildingInfo.ReadLastPower(stored);
+        Assert.Equal(counts, last != -1 && last < now);
+        if (counts) Assert.Equal(seconds, UIUpgradeBuildingInfo.CountSeconds(last, now));
+        Assert.Equal(BuildingUi.T(now), Game.core.prefs.PlayerPrefsManager.GetString("u1" + UIUpgradeBuildingInfo.CombatPowerKey));
+    }
+}
