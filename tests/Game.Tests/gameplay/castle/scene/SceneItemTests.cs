@@ -57,7 +57,10 @@ public class SceneItemTests
     public void No_next_level_row_hides_the_level_up_marker()
     {
         using var f = new CityFixture();
+        Game.core.config.ConfigManager.m_scripts["building"] = JsonTree.Parse(
+            "{\"B1\":{\"1\":{\"lord_lv\":1},\"2\":{\"lord_lv\":1},\"5\":{\"lord_lv\":1}}}");
         var castle = f.Item<CastleItem>("1");
+        castle._builds_cfg = null;
         var marker = castle.level_up;
         marker.SetActive(true);
         castle.ResourcesCondition(null, 1, "B1", 5, true);
