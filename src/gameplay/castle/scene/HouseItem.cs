@@ -121,26 +121,11 @@ public class HouseItem : SceneItem
         SuccessUpgradeAnim();
     }
 
-    public void ResetCollectResourceTime(int endTime)
-    {
-        m_lastGetResTime = endTime == 0 ? Now : endTime;
-        var bubble = Find(Owner, "CollectResourcesBg");
-        if (bubble != null && bubble.ActiveSelf) bubble.SetActive(false);
-    }
-
-    public void SetBuildAnimation(long endTime)
-    {
-        PlayUpgradeFx(isPlayUpgradeAnim, string.Empty);
-        Owner.FindChild("UpgradeBuildingAnim")?.SetActive(isPlayUpgradeAnim);
-        if (isPlayUpgradeAnim) ResetCollectResourceTime((int)endTime);
-    }
+    public void SetBuildAnimation(long endTime) => SetBuildAnimation(isPlayUpgradeAnim, endTime);
 
     protected override void OnDeactivated()
     {
         base.OnDeactivated();
-        var tip = Find(Owner, "resTip");
-        if (tip == null) return;
-        tip.GetComponent<TweenPosition>()?.Sample(1f, true);
-        tip.SetActive(false);
+        FinishResTip();
     }
 }

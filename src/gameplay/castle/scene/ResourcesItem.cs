@@ -179,19 +179,7 @@ public class ResourcesItem : SceneItem
         SuccessUpgradeAnim();
     }
 
-    public void ResetCollectResourceTime(int endTime)
-    {
-        m_lastGetResTime = endTime == 0 ? Now : endTime;
-        var bubble = Owner.FindChild("CollectResourcesBg");
-        if (bubble != null && bubble.ActiveSelf) bubble.SetActive(false);
-    }
-
-    public void SetBuildAnimation(long endTime)
-    {
-        PlayUpgradeFx(m_isUpgrading, string.Empty);
-        Owner.FindChild("UpgradeBuildingAnim")?.SetActive(m_isUpgrading);
-        if (m_isUpgrading) ResetCollectResourceTime((int)endTime);
-    }
+    public void SetBuildAnimation(long endTime) => SetBuildAnimation(m_isUpgrading, endTime);
 
     // ---------- hospital ----------
 
@@ -303,10 +291,6 @@ public class ResourcesItem : SceneItem
     protected override void OnDeactivated()
     {
         base.OnDeactivated();
-        var tip = Find(Owner, "resTip");
-        if (tip == null) return;
-        var tw = tip.GetComponent<TweenPosition>();
-        if (tw != null) tw.Sample(1f, true);
-        tip.SetActive(false);
+        FinishResTip();
     }
 }

@@ -50,6 +50,31 @@ public partial class SceneItem
         if (running) progress?.SetActive(true);
     }
 
+    /// <summary>The collection timer of the producing kinds: the given end, or now for 0; a showing bubble hides.</summary>
+    public void ResetCollectResourceTime(int endTime)
+    {
+        m_lastGetResTime = endTime == 0 ? Now : endTime;
+        var bubble = Find(Owner, "CollectResourcesBg");
+        if (bubble != null && bubble.ActiveSelf) bubble.SetActive(false);
+    }
+
+    /// <summary>The building-site animation while a countdown runs, which also holds the collection timer at its end.</summary>
+    protected void SetBuildAnimation(bool running, long endTime)
+    {
+        PlayUpgradeFx(running, string.Empty);
+        Owner.FindChild("UpgradeBuildingAnim")?.SetActive(running);
+        if (running) ResetCollectResourceTime((int)endTime);
+    }
+
+    /// <summary>On deactivation the gain label ends its tween at once and hides.</summary>
+    protected void FinishResTip()
+    {
+        var tip = Find(Owner, "resTip");
+        if (tip == null) return;
+        tip.GetComponent<Engine.Ui.TweenPosition>()?.Sample(1f, true);
+        tip.SetActive(false);
+    }
+
     /// <summary>Registers the kind's "MapBlockEvent" handler on the root bus (again replaces the earlier one).</summary>
     protected void ListenMapBlock(CsCallbackFunc handler) =>
         GlobalManager.eventService?.SetEventListener("MapBlockEvent", this, handler);
