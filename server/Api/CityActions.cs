@@ -13,7 +13,7 @@ namespace DevServer.Api;
 /// "soldier_list". Buildings and queues, upgrades and their finishes, help, research and training answer from it,
 /// with the times of the one server clock and the costs and times of the client's "building" table.
 /// </summary>
-public static class CityActions
+public static partial class CityActions
 {
     public const string Cities = "cities";
 

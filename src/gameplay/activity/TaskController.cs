@@ -23,6 +23,13 @@ public partial class TaskController : XActorBehaviour
         props.UpdatePropertySet(set);
     }
 
+    /// <summary>The grow-task progress of a sub type counted without a target ("growth_stat.&lt;sub type&gt;").</summary>
+    public virtual int GetGrowTaskProcessValue(int taskSubType) =>
+        GetComponent<PropController>()?.GetInt("growth_stat." + taskSubType.ToString(CultureInfo.InvariantCulture)) ?? 0;
+
+    public virtual void SetGrowTaskProcessValue(int taskSubType, int value) =>
+        GetComponent<PropController>()?.UpdatePropertySet(JsonTree.Create("growth_stat." + taskSubType.ToString(CultureInfo.InvariantCulture), value));
+
     /// <summary>Adds to a daily task's progress; the daily tasks are not built yet, so it is logged.</summary>
     public virtual void UpdateDailyProgress(int taskSubType, int num) =>
         Log.Info("daily task " + taskSubType.ToString(CultureInfo.InvariantCulture) + " +" + num.ToString(CultureInfo.InvariantCulture));

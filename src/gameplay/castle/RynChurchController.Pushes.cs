@@ -7,11 +7,9 @@ using Game.core;
 
 namespace Game.gameplay.castle;
 
-/// <summary>The church controller: dead soldiers, holy water and the revival window.</summary>
-[StandIn("city data")]
-public partial class RynChurchController : XActorBehaviour
+public partial class RynChurchController
 {
-    protected override void OnStart()
+    private void RegisterPushes()
     {
         RegisterHandler(RynMsgNo.ACK_CHURCH_SOUL_LIST, this, OnUpdateSoulList);
         RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_WATER, this, OnUpdateSoulWater);
@@ -25,29 +23,25 @@ public partial class RynChurchController : XActorBehaviour
         if (soldiers == null || JsonTree.IsEmptyJsonTreeList(soldiers)) return;
         var map = new JsonTree();
         foreach (var s in soldiers)
-            if (s != null) map[s.GetString("id")] = s.GetInt("num");
+        {
+            // an entry without its soldier or count says nothing
+            if (s == null || !s.ContainsKey("id") || !s.ContainsKey("num"))
+            {
+                Engine.Log.Warning("church soul entry without id or num skipped");
+                continue;
+            }
+            map[s.GetString("id")] = s.GetInt("num");
+        }
         if (map.Count == 0) return;
         var change = Change("soul_list", map);
-        bool held = false;
-        var old = Props.GetSubJsonTree("churchView.soul_list");
-        if (old != null)
-            foreach (var key in old.GetKeys())
-                if (old.GetInt(key) != 0) held = true;
-        if (!held) change["pro_time"] = (int)ServerNow;
+        if (SoulSoldierList.Count == 0) change["pro_time"] = (int)ServerNow;
         UpdateChurchData(change);
-    }
-
-    /// <summary>Writes a church change into "churchView" through one change set; other church keys stay.</summary>
-    public void UpdateChurchData(JsonTree change)
-    {
-        var set = new JsonTree();
-        foreach (var key in change.GetKeys()) set["churchView." + key] = change[key];
-        UpdatePropertySet(set);
     }
 
     /// <summary>1214: the holy water, as a 64-bit amount.</summary>
     public void OnUpdateSoulWater(XEvent e)
     {
+        if (e.ps == null) return;
         long water = e.ps.GetInt64("water");
         UpdatePropertySet(Change("churchView.water", water, "churchView.water_btn", water));
     }
@@ -55,7 +49,7 @@ public partial class RynChurchController : XActorBehaviour
     /// <summary>1110 of type 91: the start of the revival window of severely wounded soldiers.</summary>
     public void OnUpdateReviveTime(XEvent e)
     {
-        if (e.ps.GetInt("tpId") != 91) return;
+        if (e.ps == null || e.ps.Count == 0 || e.ps.GetInt("tpId") != 91) return;
         var list = ParseJsonList(e.ps.GetString("data"));
         if (list == null || list.Count == 0 || list[0] == null) return;
         UpdatePropertySet(Change("icu_start_time", list[0].GetInt("str")));

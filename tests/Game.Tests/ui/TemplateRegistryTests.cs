@@ -22,7 +22,7 @@ public class TemplateRegistryTests
         "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI",
         "UI/StrongestUnionNationalFlagUI", "UI/TroopDetailUI", "UI/UIShowLotteryHero", "UI/UIStoredValue",
         "UI/UnionBuildingBuildUI", "UI/UnionWarehouseUI", "UI/UseAllItemsUI", "UI/UseItemUI", "UI/UseResourceItemsUI",
-        "UI/UseTrainSpeedUpItemUI", "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WatchTowerWarningUI",
+        "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WatchTowerWarningUI",
         "UI/WorldPlayerInteractUI",
     };
 

@@ -123,7 +123,9 @@ public partial class RynCityController
             if (ps != null && ps.GetBool("checkbox_value")) PlayerPrefsManager.SetInt(key, 1, SecondsToLocalMidnight());
             cb?.Invoke();
         };
-        ActorServices.ShowUI(s_itemScreens["trainItems"], Change("items", CheckTrainItems(sec), "callback", onConfirm, "title", string.Empty));
+        var ps = Change("cb", new Game.ui.XUIEventCallback(null, onConfirm), "title", string.Empty);
+        ps.SetSubJsonTreeList("trainItems", CheckTrainItems(sec));
+        ActorServices.ShowUI(s_itemScreens["trainItems"], ps);
     }
 
     private static int SecondsToLocalMidnight()

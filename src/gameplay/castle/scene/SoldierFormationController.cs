@@ -11,6 +11,9 @@ public partial class SoldierFormationController : XSmartBehaviour
     /// <summary>Off while new soldiers walk out: the square's figures are refreshed after the walk.</summary>
     public static bool NeedUpdateSoldierModel = true;
 
+    /// <summary>Whether revived soldiers run across the square; the square's figures are not built yet, so they never do.</summary>
+    public static bool IsUnlockCureSoldierAction() => false;
+
     [StaticReset]
     internal static void ResetStatics()
     {

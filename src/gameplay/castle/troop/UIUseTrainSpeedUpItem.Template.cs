@@ -1,0 +1,43 @@
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.layout;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.troop;
+
+public partial class UIUseTrainSpeedUpItem
+{
+    // "title", the scrolled "SubPanel" with the item list "Items", the "ContainerGrid" holding "checkbox_bg", and
+    // "YesBtn" / "NoBtn".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildUseTrainSpeedUpItem(SceneObject o)
+    {
+        var frame = Frame(o, 560, 640).Owner;
+        Text(frame, "title", 3, 0f, 290f, 28, 500);
+        var panel = UITools.AddPanel(frame, "SubPanel", 2);
+        panel.SetClipRegion(0f, 40f, 500f, 380f);
+        panel.Owner.AddComponent<UIScrollView>();
+        var items = Child(panel.Owner, "Items", new System.Numerics.Vector2(-240f, 220f));
+        var list = items.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 8;
+        list.m_element = RootElement("cell", c =>
+        {
+            c.AddComponent<UIWidget>().SetDimensions(480, 90);
+            var box = Child(c, "ItemBox", new System.Numerics.Vector2(50f, -45f));
+            XRynViewBox.Build<XRynViewBox>(box);
+            Text(c, "ItemDesc", 3, 110f, -45f, 20, 260, UIPivot.Left);
+            Text(c, "AddOrSubNum", 3, 440f, -45f, 22, 100, UIPivot.Right);
+        });
+        var grid = Child(frame, "ContainerGrid", new System.Numerics.Vector2(0f, -190f));
+        grid.AddComponent<UIGridEx>();
+        CheckBox(grid, "checkbox_bg", 0f, 0f, "UseTrainItemTip");
+        Btn(frame, "YesBtn", 120f, -270f, "Yes");
+        Btn(frame, "NoBtn", -120f, -270f, "No", 150, 56, "btn_hongse");
+        UseScreenAtlas(o);
+        o.AddComponent<UIUseTrainSpeedUpItem>();
+    }
+}
