@@ -10,7 +10,7 @@ namespace DevServer.Api;
 public static class LoginActions
 {
     /// <summary>The server's time zone in hours, sent with the main-actor login.</summary>
-    public const int ServerTimezone = 0;
+    public const int ServerTimezone = 8;
 
     /// <summary>Bookkeeping fields of an account document that are not actor data.</summary>
     private static readonly string[] AccountOnly = { "logins", "last_login" };

@@ -251,6 +251,16 @@ public partial class UIMgr
 
     public static Vector3 UIWorldPosToDesktopPos(Vector3 p) => ToDesktop(p);
 
+    /// <summary>A scene point seen by the main camera, as a point of the UI world.</summary>
+    public static Vector3 WorldPosToUIWorldPos(Vector3 world)
+    {
+        var cam = GlobalManager.mainCamera;
+        var ui = GlobalManager.uiCamera;
+        if (cam == null || ui == null) return world;
+        var v = cam.WorldToViewportPoint(world);
+        return ui.ViewportToWorld(new Vector2(v.X, v.Y));
+    }
+
     public static Vector3 ViewportToDesktopPos(Vector2 viewport)
     {
         var cam = GlobalManager.uiCamera;

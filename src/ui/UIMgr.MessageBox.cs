@@ -28,7 +28,7 @@ public partial class UIMgr
     public static void ShowHorseRaceLamp(JsonTree msg) => ShowIfBuilt("HorseRaceLampUI", JsonTree.Create("msg", msg));
 
     // The toast and marquee screens belong to another part of the client; until they exist nothing is shown.
-    private static void ShowIfBuilt(string name, JsonTree tree)
+    public static void ShowIfBuilt(string name, JsonTree tree)
     {
         var mgr = s_instance;
         if (mgr == null) return;

@@ -1,6 +1,7 @@
 using DevServer;
 using Engine.Rendering;
 using Engine.Ui;
+using Game.gameplay.castle.scene;
 using Game.ui;
 
 namespace Window.Tests;
@@ -148,6 +149,36 @@ public sealed class StartupWindowTests
             Assert.Contains(host.Socket.Received, f => f.MsgNo == 1010);
             var bad = BadLines(output);
             Assert.True(bad.Count == 0, string.Join("\n", bad));
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    // The road to the city: region, notice, and the guest button twice (later taps would land on the HUD).
+    private static string[] SignIn() =>
+        ChooseSecondRegion().Concat(CloseNotice(400, 12))
+            .Concat(Enumerable.Range(0, 2).SelectMany(i => new[] { "--tap", "0,-240@" + (680 + 20 * i) })).ToArray();
+
+    [WindowFact]
+    public void After_sign_in_the_city_shows_the_sea_the_castle_and_both_wood_fields()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        try
+        {
+            var city = Shoot(host.BaseUrl.TrimEnd('/'), 1250, "city.png", out var output, SignIn());
+            Assert.Contains("EnterCity", output);
+            var bad = BadLines(output);
+            Assert.True(bad.Count == 0, string.Join("\n", bad));
+            // The sea around; the castle tile (design 0,43, 6 cells of 21.3) with its label; the two wood fields below.
+            Assert.Equal(Rgb(ZhuChengScene.Sea), Rgb(city, 320, 870));
+            Assert.Equal(Rgb(ZhuChengScene.PlaceholderColour("B1")), Rgb(city, 270, 420));
+            Assert.True(Bright(city, 285, 458, 355, 480) > 20, "no castle label");
+            Assert.Equal(Rgb(ZhuChengScene.PlaceholderColour("B3")), Rgb(city, 120, 670));
+            Assert.Equal(Rgb(ZhuChengScene.PlaceholderColour("B3")), Rgb(city, 225, 735));
+            Assert.True(Bright(city, 115, 630, 185, 650) > 20, "no wood field label");
+
         }
         finally
         {

@@ -100,6 +100,9 @@ public sealed class EngineRuntime
     public ISecretStore Secrets { get; }
     public ApplicationEvents Application { get; }
 
+    /// <summary>Raised at the render step of each frame before <see cref="Render"/>: the scene draws under the UI.</summary>
+    public event Action RenderScene;
+
     /// <summary>Raised at the render step of each frame; the window host draws here.</summary>
     public event Action Render;
 
@@ -148,6 +151,8 @@ public sealed class EngineRuntime
             Tasks.ResumePass();
             ForEachRunning(c => c.RunLateFrame(), "late frame");
 
+            try { RenderScene?.Invoke(); }
+            catch (Exception e) { Log.Exception(e, "scene render"); }
             try { Render?.Invoke(); }
             catch (Exception e) { Log.Exception(e, "render"); }
 

@@ -31,6 +31,7 @@ public static class BootScene
         if (options.Server != null) Game.core.resource.ResourceManager.s_devServerBase = options.Server;
         // The start-up ends in this scene; there are no scene files, so it is an empty builder.
         SceneManager.RegisterGlobal("Empty", _ => { });
+        Game.gameplay.castle.scene.ZhuChengScene.Register();
         return Build();
     }
 

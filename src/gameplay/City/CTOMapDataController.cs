@@ -11,4 +11,7 @@ public partial class CTOMapDataController : XSmartBehaviour
     public JsonTree mapData = new();
     /// <summary>The island of a pending merge, 0 when none.</summary>
     public int nextMergeIslandIdu;
+
+    /// <summary>"true" until the city has been entered once: the enter-city guide's first-time flag.</summary>
+    public string isFirst = "true";
 }

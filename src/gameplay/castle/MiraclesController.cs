@@ -20,5 +20,15 @@ public partial class MiraclesController : XActorBehaviour
     /// <summary>Whether a ruins site is open: its row of "ruins_unlock" exists (its own conditions are the ruins').</summary>
     public static bool CheckFeatureIsUnlock(string ruinsId) => ConfigManager.GetConfig("ruins_unlock", ruinsId ?? string.Empty) != null;
 
+    /// <summary>The lord's one-time mark of a ruins unlock prompt (local preferences, per lord).</summary>
+    public static int GetRuinsUnlockStateTag(string ruinsId) =>
+        Engine.EngineRuntime.Current.Preferences.GetInt(RuinsTagKey(ruinsId), 0);
+
+    public static void SetRuinsUnlockStateTag(string ruinsId, int state) =>
+        Engine.EngineRuntime.Current.Preferences.SetInt(RuinsTagKey(ruinsId), state);
+
+    private static string RuinsTagKey(string ruinsId) =>
+        Game.gameplay.player.ActorServices.Props.GetString("lord.uidk") + "_ruins_unlock_" + (ruinsId ?? string.Empty);
+
     public static JsonTree GetRuinsCrystalProp(string id) => ConfigManager.GetConfig("ruins_crystal", id ?? string.Empty)?.GetSubJsonTree("prop");
 }

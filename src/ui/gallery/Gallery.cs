@@ -25,6 +25,7 @@ public static class Gallery
         [PlaceholderScreen.GalleryName] = () => new SceneObject("Placeholder").AddComponent<PlaceholderScreen>(),
         [Game.ui.guide.UIScreenMask.UI_NAME] = () => GuideDemo.ShowScreenMask(BuildDesktop()),
         [GuideDemo.ArrowName] = () => GuideDemo.ShowArrow(BuildDesktop()),
+        [Game.gameplay.castle.scene.UICityMenu.UI_NAME] = () => CityMenuDemo.Show(BuildDesktop()),
     };
 
     /// <summary>Screens that, opened without parameters, show a demo state instead of an empty one.</summary>

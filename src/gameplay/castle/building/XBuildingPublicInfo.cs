@@ -516,7 +516,7 @@ public partial class XBuildingPublicInfo : XUIBehaviour
         {
             UIMgr.CloseUI(panelName, true);
             var s = slot;
-            ZhuChengCityController.MoveToBuildIdu(s, () =>
+            ZhuChengCityController.MoveToBuildIdu(s, _ =>
             {
                 var b = city.GetBuildingByIdu(s);
                 if (b != null) ArrowManager.ShowArrowAtObj(b, ArrowDirection.NONE, string.Empty, 0, null);

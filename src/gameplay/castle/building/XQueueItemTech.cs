@@ -126,7 +126,7 @@ public partial class XQueueItemTech : XQueueItemBase
         if (city.isUnlockBuilding("20", 1))
         {
             if (slot.Length == 0) slot = "20";
-            ZhuChengCityController.MoveToBuildIdu(slot, () => ActorServices.ShowUI("InstituteTechUI", ActorServices.Change("build_idu", slot, "techId", string.Empty)), true, false);
+            ZhuChengCityController.MoveToBuildIdu(slot, _ => ActorServices.ShowUI("InstituteTechUI", ActorServices.Change("build_idu", slot, "techId", string.Empty)), true, false);
         }
         else ActorServices.ShowMessage(Fill("unlock_condition", L("build_name_B19")));
     }

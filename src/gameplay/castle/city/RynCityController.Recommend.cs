@@ -11,7 +11,7 @@ public partial class RynCityController
 
     private bool Upgradable(JsonTree r) => CanBuildBuilding(r.GetString("build_id"), IntOf(r, "build_lv") + 1, out _);
 
-    private static void PointAt(string idu) => ZhuChengCityController.MoveToBuildIdu(idu, () => ArrowManager.ShowArrowByBuildIds(idu, 0), true, false);
+    private static void PointAt(string idu) => ZhuChengCityController.MoveToBuildIdu(idu, _ => ArrowManager.ShowArrowByBuildIds(idu, 0), true, false);
 
     /// <summary>The first of the lowest-level candidates, in list order.</summary>
     private static string Lowest(IEnumerable<(string idu, JsonTree record)> slots)

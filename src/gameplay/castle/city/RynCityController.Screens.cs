@@ -101,7 +101,7 @@ public partial class RynCityController
         copies.Sort(SortBuildingByLv);
         if (!showArrow || copies.Count == 0) return string.Empty;
         var idu = copies[0].GetString("build_idu");
-        ZhuChengCityController.MoveToBuildIdu(idu, () => ArrowManager.ShowArrowByBuildIds(idu, 0), true, false);
+        ZhuChengCityController.MoveToBuildIdu(idu, _ => ArrowManager.ShowArrowByBuildIds(idu, 0), true, false);
         return idu;
     }
 

@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.core.time;
 using Game.core;
+using Game.core.localization;
 using Game.gameplay.battle.factory;
 using Game.gameplay.world;
 using Game.net.http;
@@ -13,11 +14,40 @@ using Game.net.socket;
 
 namespace Game.gameplay.castle.scene;
 
-/// <summary>The main-city entry.</summary>
-[StandIn("main-city scene")]
+/// <summary>
+/// The one way to the city: the switch to the city state from anywhere, the main-actor login with its first
+/// entry, and the post-login screens and pay offer.
+/// </summary>
 public partial class CityMgr : XSmartBehaviour
 {
     public const string LoginBreakEvent = "Login_Process_Break";
+
+    public static CityMgr s_instance;
+
+    public static CityMgr instance => EngineObject.Exists(s_instance) ? s_instance : null;
+
+    private static PropController _propCtrl;
+
+    public static PropController m_propCtrl
+    {
+        get
+        {
+            if (!EngineObject.Exists(_propCtrl)) _propCtrl = GlobalManager.main_actor?.GetComponent<PropController>();
+            return _propCtrl;
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        s_instance = this;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (s_instance == this) s_instance = null;
+        base.OnDestroyed();
+    }
 
     /// <summary>Raised when entering the city starts.</summary>
     public static event Action EnterCityRequested;
@@ -30,12 +60,61 @@ public partial class CityMgr : XSmartBehaviour
     {
         EnterCityRequested = default;
         reNeedInitPaySDK = false;
+        s_instance = default;
+        _propCtrl = default;
     }
 
+    /// <summary>Starts the way to the city on the root's task runner; it switches from the next frame on.</summary>
     public static void EnterCity()
     {
         Engine.Log.Info("EnterCity");
         EnterCityRequested?.Invoke();
+        instance?.StartTask(NextFrameEnter());
+    }
+
+    private static IEnumerator NextFrameEnter()
+    {
+        yield return null;
+        var go = GoToCity(new JsonTree());
+        while (go.MoveNext()) yield return go.Current;
+    }
+
+    /// <summary>Goes to the city state with its config and ends once that state has started.</summary>
+    public static IEnumerator EnterCityAsync(JsonTree cfg)
+    {
+        Engine.Log.Info("EnterCity");
+        EnterCityRequested?.Invoke();
+        var go = GoToCity(cfg);
+        while (go.MoveNext()) yield return go.Current;
+    }
+
+    private static IEnumerator GoToCity(JsonTree cfg)
+    {
+        if (GlobalManager.s_instance == null) yield break;
+        var go = GlobalManager.GotoStateAsync(GlobalManager.SN_CITY, cfg ?? new JsonTree());
+        while (go.MoveNext())
+        {
+            if (go.Current is Game.core.fsm.GameState) yield break;
+            yield return go.Current;
+        }
+    }
+
+    /// <summary>The state name has no state: the machine falls back to its default. Unused.</summary>
+    public static void EnterCTOCity() => instance?.StartTask(EnterCTOCityAsync(new JsonTree()));
+
+    public static IEnumerator EnterCTOCityAsync(JsonTree cfg) => GlobalManager.GotoStateAsync("CTO_CITY", cfg);
+
+    public static IEnumerator EnterWorldAsync(JsonTree jt, JsonTree jt2) { yield break; }
+
+    /// <summary>The server's time zone in hours; fractional hours become whole minutes, none reads 0 (warned).</summary>
+    public static int ServerOffsetMinutes(JsonTree data)
+    {
+        if (data?.GetObject("server_timezone") == null)
+        {
+            Log.Warning("login data has no server_timezone; the server offset is 0");
+            return 0;
+        }
+        return (int)Math.Round(data.GetDouble("server_timezone") * 60.0, MidpointRounding.AwayFromZero);
     }
 
     /// <summary>
@@ -79,9 +158,9 @@ public partial class CityMgr : XSmartBehaviour
         }
         if (combien.res != null) data.Merge(combien.res);
         Log.Info("main actor login success " + NetLogFilter.Tree(data));
-        var zone = data.GetInt("server_timezone");
-        TimeMgr.ServerTimeZone = zone;
-        TimeMgr.utcOffsetServer = zone * 60;
+        var offset = ServerOffsetMinutes(data);
+        TimeMgr.ServerTimeZone = offset / 60;
+        TimeMgr.utcOffsetServer = offset;
         Log.Info("server utc offset :" + TimeMgr.utcOffsetServer);
 
         SceneObject actor = null;
@@ -104,8 +183,11 @@ public partial class CityMgr : XSmartBehaviour
         world?.UpdateAncientState();
         actor.GetComponent<Game.gameplay.alliance.CrossWarController>()?.UpdateCrossWarState(false);
         actor.GetComponent<RynPropController>()?.InitLoginProperty(data);
+        var main = actor.GetComponent<Game.gameplay.player.MainActorController>();
+        if (main != null) main.login_time = (int)TimeMgr.GetTimeStamp();
         Game.gameplay.commerce.sdk.AIHelpMgr.UpdateUserInfo();
         Game.gameplay.commerce.sdk.AdMobMgr.instance?.ClearData();
+        SoldierFormationController.NeedUpdateSoldierModel = true;
 
         var login = actor.GetComponent<WorldLoginController>();
         if (login != null)
@@ -117,13 +199,18 @@ public partial class CityMgr : XSmartBehaviour
                 if (check.Current is string s) { outcome = s; break; }
                 yield return check.Current;
             }
-            if (outcome != "ok")
+            // "fail" still enters the city (the socket retries on its own); any other error text stops the login
+            if (!string.IsNullOrEmpty(outcome) && outcome != "ok" && outcome != "fail")
             {
-                yield return outcome ?? "fail";
+                Break(JsonTree.Create("Method", "LoginCheck", "error", outcome));
+                yield return outcome;
                 yield break;
             }
         }
-        EnterCity();
+        var enter = EnterCityAsync(new JsonTree());
+        while (enter.MoveNext()) yield return enter.Current;
+        if (!Game.gameplay.activity.TaskController._isGuiding) LoginPopup();
+        Game.gameplay.commerce.sdk.FunnelManager.RegisterAppForAdNetworkAttribution();
         if (reNeedInitPaySDK)
             UserPlatformMgr.instance.currentPayAdapter?.OnReInitPaySDK(Game.core.events.XEvent.Create("ReInitPaySDK", "msg", "ReInitPaySDK"));
         reNeedInitPaySDK = true;

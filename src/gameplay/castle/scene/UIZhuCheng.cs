@@ -1,13 +1,303 @@
+using System.Globalization;
+using System.Numerics;
 using Engine;
-using Game.core;
+using Engine.Ui;
 using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.core.util;
+using Game.gameplay.castle.city;
+using Game.ui;
+using Game.ui.guide;
+using Game.ui.helpers;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.scene;
 
-/// <summary>A screen the HUD opens; its subsystem is not built yet.</summary>
-[StandIn("main-city scene")]
-public static class UIZhuCheng
+/// <summary>
+/// "ZhuChengUI": the overlay over the city scene. Each slot has a group of widgets that follow the slot's anchor
+/// points: state tips, name and level tip, upgrade number; it refreshes from the city's events.
+/// </summary>
+public partial class UIZhuCheng : XUI
 {
-    /// <summary>Not built yet: logs the request and opens nothing.</summary>
-    public static void Show(int refresh) => Log.Info("UIZhuCheng.Show: screen not built yet");
+    public const string UI_NAME = "ZhuChengUI";
+
+    public static bool OPEN_HERO = true;
+    public int TestFireIdu = 1;
+
+    [Engine.StaticReset]
+    internal static void ResetStatics() => OPEN_HERO = true;
+
+    public PropController m_propCtrl;
+    public RynCityController _cityController;
+    public SceneObject _btnFire;
+
+    private static readonly string[] s_topTips = { "FinishTipBg", "IdleTipBg", "TipBg", "free", "bottomInfo", "state_sp" };
+
+    public UIZhuCheng() { m_clickThrough = true; }
+
+    public RynCityController cityController =>
+        EngineObject.Exists(_cityController) ? _cityController : (_cityController = GlobalManager.main_actor?.GetComponent<RynCityController>());
+
+    public SceneObject btnFire => EngineObject.Exists(_btnFire) ? _btnFire : (_btnFire = Owner.FindChild("other/btnFire"));
+
+    private SceneObject Groups => Owner.FindChild("building");
+
+    public static void Show(bool needUpdateMap) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("needUpdateMap", needUpdateMap));
+
+    /// <summary>The HUD's short form: any refresh other than 0 asks for the map update.</summary>
+    public static void Show(int refresh) => Show(refresh != 0);
+
+    public static void ShowBuildingUI() => SetAlphaOfOpen(1f);
+
+    public static void HideBuildingUI() => SetAlphaOfOpen(0f);
+
+    private static void SetAlphaOfOpen(float a)
+    {
+        var ui = UIMgr.instance?.GetUI(UI_NAME);
+        var groups = ui?.FindChild("building");
+        if (groups == null || !ui.ActiveInHierarchy) return;
+        foreach (var g in groups.Children) if (g.GetComponent<UIWidget>() is { } w) w.Alpha = a;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_propCtrl = GlobalManager.main_actor?.GetComponent<PropController>();
+        var bus = GlobalManager.eventService;
+        bus?.SetEventListener("UpdateFireButtonPos", this, _ => OnUpdateFireButtonPos());
+        bus?.SetEventListener("ShowBuildingUINameLv", this, OnShowBuildingUINameLv);
+        bus?.SetEventListener("Update_Zhucheng_Hero", this, _ => UpdateAllHeroes());
+        bus?.SetEventListener("ShowBuildingUpgradeTween", this, OnShowBuildingUpgradeTween);
+        if (m_propCtrl == null) return;
+        foreach (var p in new[] { "maincity.queue", "payment_first.ice_fn", "payment_first.quick_fn", "maincity.building_list.1.build_lv" })
+            m_propCtrl.SetPropertyChangeEventListener(p, this, _ => UpdateGiftHero());
+        m_propCtrl.SetPropertyChangeEventListener("payment_first.quick_last_time", this, _ => UpdateSaiWeiLuHero());
+        foreach (var p in new[] { "quick_pay_id", "quick_sort2_run" })
+            m_propCtrl.SetPropertyChangeEventListener(p, this, _ => UpdateH23Hero());
+        foreach (var p in new[] { "quick_pay_id3", "quick_sort3_run" })
+            m_propCtrl.SetPropertyChangeEventListener(p, this, _ => UpdateH10Hero());
+        m_propCtrl.SetPropertyChangeEventListener("maincity.building_list.1.build_lv", this, OnCastleLevel);
+    }
+
+    private void OnCastleLevel(XEvent e)
+    {
+        UpdateH23Hero();
+        UpdateH10Hero();
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var city = SceneObject.Find("City");
+        if (city == null)
+        {
+            Log.Error("error UIZhuCheng City is null");
+            return;
+        }
+        SceneItem.Can_Open_Menu = 0;
+        UpdateBuildingUI();
+        UpdateAllHeroes();
+        UpdateFestivalModel();
+        var data = GlobalManager.main_actor?.GetComponent<Game.gameplay.City.CTOMapDataController>();
+        GuideManager.TriggerGuide("EnterCity", data?.isFirst ?? "true");
+        if (data != null) data.isFirst = "false";
+        GlobalManager.eventService?.FireEvent("EnterCity", new JsonTree());
+    }
+
+    private void UpdateAllHeroes()
+    {
+        UpdateGiftHero();
+        UpdateSaiWeiLuHero();
+        UpdateH23Hero();
+        UpdateH10Hero();
+    }
+
+    // ---------- slots ----------
+
+    public void UpdateBuildingUI()
+    {
+        SceneObject.Find("City")?.GetComponent<ZhuChengCityController>()?.SetNextFrameUpdate();
+        SetUIAlpha(true);
+        UpdateTargetObj();
+        UpdateAllBuildingUI();
+        OnUpdateFireButtonPos();
+    }
+
+    private static readonly (string widget, string anchor)[] s_anchors =
+    {
+        ("bottomInfo", "pos_city_ui"), ("FinishTipBg", "pos_top_ui"), ("IdleTipBg", "pos_top_ui"), ("TipBg", "pos_top_ui"),
+        ("free", "pos_top_ui"), ("state_sp", "pos_top_ui"), ("level_up", "buttom_tip_pos"), ("level_tip", "level_tip_pos"),
+        ("build_upgrade", "upgrade_tween_pos"),
+    };
+
+    public void UpdateTargetObj()
+    {
+        var groups = Groups;
+        if (groups == null) return;
+        foreach (var g in groups.Children)
+        {
+            var slot = cityController?.GetBuildingByIdu(g.Name);
+            if (slot == null || !slot.ActiveInHierarchy)
+            {
+                g.SetActive(false);
+                continue;
+            }
+            g.SetActive(true);
+            foreach (var (widget, anchor) in s_anchors)
+            {
+                var follower = g.FindChild(widget)?.GetComponent<XUpdate3DPosToUI>();
+                var point = SceneObjectEx.FindSubObjectRecursive(slot, anchor) ?? slot;
+                follower?.SetTarget(point);
+            }
+        }
+    }
+
+    public void UpdateAllBuildingUI()
+    {
+        var building = SceneObject.Find("City")?.FindChild("building");
+        if (building == null) return;
+        var c = cityController;
+        foreach (var slot in building.Children)
+        {
+            var item = slot.GetComponent<SceneItem>();
+            if (item == null) continue;
+            var idu = item.m_build_idu > 0 ? item.m_build_idu.ToString(CultureInfo.InvariantCulture) : slot.Name;
+            var unlocked = c?.isUnlockBuilding(idu, 1) ?? false;
+            item.SetBuild(unlocked ? c.GetBuildByIdu(idu) : null);
+        }
+    }
+
+    public void SetUIAlpha(bool isShow)
+    {
+        var building = SceneObject.Find("City")?.FindChild("building");
+        var groups = Groups;
+        if (building == null || groups == null) return;
+        foreach (var slot in building.Children)
+            if (groups.FindChild(slot.Name)?.GetComponent<UIWidget>() is { } w) w.Alpha = isShow ? 1f : 0f;
+    }
+
+    public void ShowBuildingTopUI(string idu, bool isShow)
+    {
+        var g = Groups?.FindChild(idu);
+        if (g == null) return;
+        foreach (var name in s_topTips)
+        {
+            var o = g.FindChild(name);
+            if (o?.GetComponent<XUpdate3DPosToUI>() == null) continue;
+            if (o.GetComponent<UIWidget>() is { } w) w.Alpha = isShow ? 1f : 0f;
+        }
+    }
+
+    /// <summary>The name-and-level text of a level.</summary>
+    public static string LevelLabel(int lv) => lv <= 30
+        ? Localize("word_grade_lv") + " " + lv.ToString(CultureInfo.InvariantCulture)
+        : Localize("Maincity_349") + ":" + ((lv - 30) / 10).ToString(CultureInfo.InvariantCulture);
+
+    public void OnShowBuildingUINameLv(XEvent e)
+    {
+        var groups = Groups;
+        if (groups == null) return;
+        var closeAll = e?.ps?.GetBool("isCloseAll") ?? false;
+        var idu = e?.ps?.GetString("build_idu") ?? string.Empty;
+        foreach (var g in groups.Children)
+        {
+            var tip = g.FindChild("level_tip");
+            if (closeAll)
+            {
+                tip?.SetActive(false);
+                ShowBuildingTopUI(g.Name, true);
+                continue;
+            }
+            if (g.Name != idu)
+            {
+                tip?.SetActive(false);
+                continue;
+            }
+            if (tip == null) continue;
+            tip.SetActive(true);
+            tip.Transform.LocalScale = Vector3.Zero;
+            var label = tip.FindChild("level")?.GetComponent<UILabel>();
+            if (label != null) label.Text = LevelLabel(cityController?.GetBuildLvByIdu(idu) ?? 0);
+            var up = TweenScale.Begin(tip, 0.06f, new Vector3(1.1f, 1.1f, 1.1f));
+            up.Method = UITweenMethod.EaseIn;
+            up.OnFinished.Add(() => TweenScale.Begin(tip, 0.04f, Vector3.One).Method = UITweenMethod.EaseIn);
+            ShowBuildingTopUI(g.Name, false);
+        }
+    }
+
+    public void OnShowBuildingUpgradeTween(XEvent e)
+    {
+        var groups = Groups;
+        if (groups == null) return;
+        var idu = e?.ps?.GetObject("build_idu")?.ToString() ?? string.Empty;
+        foreach (var g in groups.Children)
+        {
+            var up = g.FindChild("build_upgrade");
+            if (up == null) continue;
+            var mine = g.Name == idu;
+            up.SetActive(mine);
+            if (!mine) continue;
+            SetLv(up, cityController?.GetBuildLvByIdu(idu) ?? 0);
+            up.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+            var t = TweenScale.Begin(up, 1.5f, new Vector3(2f, 2f, 2f));
+            t.Method = UITweenMethod.EaseOut;
+            t.OnFinished.Add(() => up.SetActive(false));
+        }
+    }
+
+    public static void SetLv(SceneObject build_upgrade, int lv)
+    {
+        var lv1 = build_upgrade.FindChild("lv1")?.GetComponent<UISprite>();
+        var lv2 = build_upgrade.FindChild("lv2")?.GetComponent<UISprite>();
+        lv2?.Owner.SetActive(lv > 9);
+        if (lv < 10)
+        {
+            if (lv1 != null) lv1.SpriteName = "lord_lv" + lv.ToString(CultureInfo.InvariantCulture);
+            return;
+        }
+        if (lv1 != null) lv1.SpriteName = "lord_lv" + (lv / 10).ToString(CultureInfo.InvariantCulture);
+        if (lv2 != null) lv2.SpriteName = "lord_lv" + (lv % 10).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnUpdateFireButtonPos()
+    {
+        btnFire?.SetActive(false);
+    }
+
+    // ---------- walking gift heroes ----------
+
+    private int PassLevel => Props.GetInt("highAttack.pass");
+
+    private int CastleLevel => cityController?.castleLevel ?? 0;
+
+    private bool Feature(string id) => GlobalManager.main_actor?.GetComponent<FeatureController>()?.CheckFeatureIsUnlock(id) ?? false;
+
+    private void SetHero(string anchor, bool shown, bool talking)
+    {
+        var a = Owner.FindChild("heroModelUI/" + anchor);
+        a?.SetActive(shown && talking);
+    }
+
+    public void UpdateGiftHero() => SetHero("h3_td", OPEN_HERO && Feature("H3"), Props.GetInt("payment_first.ice_fn") == 0);
+
+    public void UpdateSaiWeiLuHero() => SetHero("h13_td", PassLevel >= GetRule("H13_walk", 0) && OPEN_HERO && Feature("GIFT"),
+        Props.GetInt("payment_first.quick_fn") == 0 && ServerNow < Props.GetInt64("payment_first.quick_last_time"));
+
+    public void UpdateH23Hero() => SetHero("h23_td", PassLevel >= GetRule("H23_level", 0) && CastleLevel >= GetRule("H23_walk", 0) && OPEN_HERO,
+        !string.IsNullOrEmpty(Props.GetString("quick_sort2_run")));
+
+    public void UpdateH10Hero() => SetHero("h10_td", PassLevel >= GetRule("H10_level", 0) && CastleLevel >= GetRule("H10_walk", 0) && OPEN_HERO,
+        !string.IsNullOrEmpty(Props.GetString("quick_sort3_run")));
+
+    public void UpdateFestivalModel()
+    {
+        var info = Props.GetSubJsonTree("surface_skin_info");
+        if (info == null) return;
+        var now = ServerNow;
+        if (now < info.GetInt64("s_t") || now > info.GetInt64("e_t")) return;
+        var root = SceneObject.Find("festivalPos");
+        var model = root == null ? null : SceneObjectEx.FindSubObjectRecursive(root, "scene_model_" + info.GetString("act_id"));
+        model?.SetActive(true);
+    }
 }

@@ -28,6 +28,9 @@ public partial class FunnelManager
     /// <summary>Records a building level reached; the desktop build only logs it.</summary>
     public static void BuildUpLv(string buildId, int lv) => Engine.Log.Info("funnel build " + buildId + " lv " + lv);
 
+    /// <summary>Registers the app for ad-network attribution; the desktop build only logs it.</summary>
+    public static void RegisterAppForAdNetworkAttribution() => Engine.Log.Info("funnel ad network attribution");
+
     [StaticReset]
     internal static void ResetStatics()
     {

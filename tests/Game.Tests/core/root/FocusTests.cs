@@ -92,6 +92,8 @@ public class FocusTests
     public void Losing_focus_in_a_battle_opens_the_pause_screen(string state, bool shown)
     {
         using var w = World();
+        // a battle without a start record would go back to the city: no city entry here
+        Engine.EngineObject.DestroyNow(Game.gameplay.castle.scene.CityMgr.instance);
         GlobalManager.GotoState(state);
         var count = 0;
         void OnShown() => count++;

@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// A flat stand-in for a model: a footprint on the ground (width along the object's right, depth along its forward,
+/// centred on the object), filled or outlined, with an optional label. <see cref="ScenePainter"/> draws it.
+/// </summary>
+public sealed class Shape : Component
+{
+    public float Width { get; set; } = 1f;
+    public float Depth { get; set; } = 1f;
+    /// <summary>The fill; none draws the outline only.</summary>
+    public Color32? Fill { get; set; }
+    public Color32? Outline { get; set; }
+    public float OutlineThickness { get; set; } = 2f;
+    /// <summary>The material colour multiplied onto fill and outline (white leaves them as they are).</summary>
+    public Vector4 Tint { get; set; } = Vector4.One;
+    public string Label { get; set; }
+    public float LabelSize { get; set; } = 18f;
+    public Color32 LabelColour { get; set; } = Color32.White;
+    /// <summary>Draw order among shapes: lower first.</summary>
+    public int Order { get; set; }
+
+    /// <summary>The four ground corners in world space (world units whatever the object's scale).</summary>
+    public Vector3[] WorldCorners()
+    {
+        var t = Transform;
+        float hw = Width * 0.5f, hd = Depth * 0.5f;
+        var p = t.Position;
+        var r = t.Rotation;
+        Vector3 C(float x, float z) => p + Vector3.Transform(new Vector3(x, 0f, z), r);
+        return new[] { C(-hw, -hd), C(-hw, hd), C(hw, hd), C(hw, -hd) };
+    }
+
+    public Color32 Tinted(Color32 c) => new(
+        (byte)Math.Clamp(c.R * Tint.X, 0f, 255f), (byte)Math.Clamp(c.G * Tint.Y, 0f, 255f),
+        (byte)Math.Clamp(c.B * Tint.Z, 0f, 255f), (byte)Math.Clamp(c.A * Tint.W, 0f, 255f));
+}

@@ -1,0 +1,80 @@
+using Game.core.config;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.ui.guide;
+using Engine;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.castle.scene;
+
+/// <summary>The castle "B1" of slot "1": its upgrade countdown and its ring menu, which grows as features unlock.</summary>
+public class CastleItem : SceneItem
+{
+    public bool isPlayUpgradeAnim;
+
+    public override void SetBuild(JsonTree data)
+    {
+        base.SetBuild(data);
+        ListenMapBlock(CheckUpgrade);
+        if (data != null) UpdateQueueBuild();
+        if (m_build_id != "B0") Build(null, level_tip);
+        SetBuildName(m_build_id);
+        var tip = Find(Owner, "UpgradeTipBg");
+        if (tip != null) GuideActionManager.ForceAddClickRect("CityGrid_Icon_1", tip);
+    }
+
+    public void Build(SceneObject buildWg, SceneObject level_tip)
+    {
+        ResourcesCondition(level_tip, m_build_idu, m_build_id, m_build_lv, true);
+        if (!m_first_set_build) return;
+        m_first_set_build = false;
+        InitMenuBtn(true);
+        UpdateMenuData();
+    }
+
+    public override void UpdateQueueBuild()
+    {
+        var entry = m_rynCityCtrl?.GetBuildQueueData(Owner.Name);
+        if (entry != null) PlayUpgradeAnim(entry);
+        ResourcesCondition(level_tip, m_build_idu, m_build_id, m_build_lv, true);
+    }
+
+    public void PlayUpgradeAnim(JsonTree entry) =>
+        RunUpgradeCountdown(entry, ref isPlayUpgradeAnim, OPEN_BUILDING_CD_SLIDER, _ => SetBuildAnimation(), SetBuildAnimation);
+
+    public void SetBuildAnimation() => PlayUpgradeFx(isPlayUpgradeAnim, string.Empty);
+
+    public void CheckUpgrade(XEvent e)
+    {
+        if (IsMine(e)) SuccessUpgradeAnim();
+    }
+
+    private static bool Unlocked(string id) =>
+        GlobalManager.main_actor?.GetComponent<FeatureController>()?.CheckFeatureIsUnlock(id) ?? false;
+
+    public override void UpdateMenuData()
+    {
+        if (m_menu_data == null) return;
+        m_menu_data.Clear();
+        var idu = Owner.Name;
+        if (Unlocked("SKIN"))
+            AddMenuItemBtn(Localize("Marsch_kleidung"), "btn_zhuchenghuanfu", () => ShowUI("MarchSkinUI", JsonTree.Create("type", 666)), string.Empty);
+        AddDetailsBtn();
+        AddUpgradeBtn();
+        if (Unlocked("LORD"))
+            AddMenuItemBtn(Localize("Altar_11"), "btn_shuxing", () => ShowUI("LordNewUI", JsonTree.Create("tab", 0, "sub", 0)), string.Empty);
+        if (Unlocked("B1_Detail"))
+            AddMenuItemBtn(Localize("build_name_B1"), "btn_zhuchengbao", () => ShowUI("CastleBuildingMilitaryInfoUI", JsonTree.Create("idu", idu)), string.Empty);
+        if (Unlocked("B2"))
+            AddMenuItemBtn(Localize("Maincity_68"), "btn_chengqiangfangyu", () =>
+            {
+                var lv = m_rynCityCtrl?.castleLevel ?? 0;
+                var max = ConfigManager.GetConfig("building")?.GetInt("B1." + N(lv) + ".effect.hero_limit") ?? 0;
+                ShowUI("HeroGuardingCityUI", JsonTree.Create("maxHeroCount", max));
+            }, string.Empty);
+        if (Unlocked("B13"))
+            AddMenuItemBtn(Localize("build_name_B13"), "btn_liaowantayujing",
+                () => ShowUI("WatchTowerWarningUI", JsonTree.Create("idu", idu, "backToWorld", false, "backToCity", true)), string.Empty);
+    }
+}

@@ -1,0 +1,84 @@
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.ui.widgets;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.castle.scene;
+
+// The upgrade countdown that the kinds show over their building.
+public partial class SceneItem
+{
+    /// <summary>
+    /// Shows, runs or ends the countdown of a build-queue entry. <paramref name="running"/> is the kind's flag:
+    /// set when a future end is seen; cleared on the first call after the end, which plays the completion.
+    /// </summary>
+    protected void RunUpgradeCountdown(JsonTree entry, ref bool running, bool slider, Action<long> onRunning, Action onComplete)
+    {
+        var end = entry?.GetInt64("time") ?? 0;
+        var progress = Find(ui_target, "build_progress");
+        var tipBg = Find(Owner, "UpgradeTipBg");
+        if (end > 0)
+        {
+            var remaining = end - ServerNow;
+            if (remaining > 0)
+            {
+                var secs = (int)Math.Min(remaining, int.MaxValue);
+                var mode = XCountdown.GetModeBySeconds(secs);
+                var total = m_rynCityCtrl?.GetBuildingCfg(m_build_id, m_build_lv + 1)?.GetInt("need_time") ?? 0;
+                if (slider) progress?.FindChild("timeProgress")?.GetComponent<XProgressSlideBar>()?.StartProgress(secs, total, false);
+                running = true;
+                var cd = progress?.FindChild("xcountDown")?.GetComponent<XCountdown>();
+                if (cd != null)
+                {
+                    cd.m_color = UIColor.White;
+                    cd.StartCountdown(secs, mode, null, false, "636363");
+                }
+                onRunning?.Invoke(end);
+            }
+            else if (running)
+            {
+                running = false;
+                progress?.SetActive(false);
+                tipBg?.SetActive(false);
+                onComplete?.Invoke();
+                SuccessUpgradeAnim();
+            }
+        }
+        if (running) progress?.SetActive(true);
+    }
+
+    /// <summary>The collection timer of the producing kinds: the given end, or now for 0; a showing bubble hides.</summary>
+    public void ResetCollectResourceTime(int endTime)
+    {
+        m_lastGetResTime = endTime == 0 ? Now : endTime;
+        var bubble = Find(Owner, "CollectResourcesBg");
+        if (bubble != null && bubble.ActiveSelf) bubble.SetActive(false);
+    }
+
+    /// <summary>The building-site animation while a countdown runs, which also holds the collection timer at its end.</summary>
+    protected void SetBuildAnimation(bool running, long endTime)
+    {
+        PlayUpgradeFx(running, string.Empty);
+        Owner.FindChild("UpgradeBuildingAnim")?.SetActive(running);
+        if (running) ResetCollectResourceTime((int)endTime);
+    }
+
+    /// <summary>On deactivation the gain label ends its tween at once and hides.</summary>
+    protected void FinishResTip()
+    {
+        var tip = Find(Owner, "resTip");
+        if (tip == null) return;
+        tip.GetComponent<Engine.Ui.TweenPosition>()?.Sample(1f, true);
+        tip.SetActive(false);
+    }
+
+    /// <summary>Registers the kind's "MapBlockEvent" handler on the root bus (again replaces the earlier one).</summary>
+    protected void ListenMapBlock(CsCallbackFunc handler) =>
+        GlobalManager.eventService?.SetEventListener("MapBlockEvent", this, handler);
+
+    /// <summary>Whether a "MapBlockEvent" names this item's slot.</summary>
+    protected bool IsMine(XEvent e) => e?.ps?.GetObject("build_idu")?.ToString() == Owner.Name;
+}

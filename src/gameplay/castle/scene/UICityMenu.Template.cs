@@ -1,0 +1,44 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.layout;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.scene;
+
+public partial class UICityMenu
+{
+    public const string BgSprite = "city_menu_bg";
+    public const string EntrySprite = "city_menu_btn";
+
+    // "building_btnG" with the background "bg" and the arc list "btn_g"; an inactive entry "item_template" with
+    // its button "bg", icon, label "btn_name", red dot "point" and countdown "time".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UICityMenu>(o, s =>
+        {
+            var group = Child(s, "building_btnG");
+            Sprite(group, "bg", BgSprite, 360, 120, 1, new Vector2(0f, -100f));
+            var list = Child(group, "btn_g");
+            var arc = list.AddComponent<UIArcLayout>();
+            arc.m_center_point = new Vector2(0f, -40f);
+            arc.m_anchor_point = new Vector2(0f, 110f);
+            arc.m_x_padding = 100f;
+            arc.m_y_padding = 0f;
+            var item = Child(s, "item_template");
+            item.AddComponent<UIWidget>().SetDimensions(96, 96);
+            Button(item, "bg", EntrySprite, 88, 88, 2);
+            Sprite(item, "icon", EntrySprite, 64, 64, 3);
+            Label(item, "btn_name", 4, new Vector2(0f, -56f), 16, 110);
+            Sprite(item, "point", "red_point", 20, 20, 5, new Vector2(34f, 34f)).Owner.SetActive(false);
+            var time = Child(item, "time", new Vector2(0f, 56f));
+            Label(time, "label", 5, default, 16, 110);
+            time.AddComponent<XCountdown>();
+            time.SetActive(false);
+            item.SetActive(false);
+        });
+    }
+}

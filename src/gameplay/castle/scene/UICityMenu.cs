@@ -1,0 +1,339 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.castle.city;
+using Game.ui;
+using Game.ui.guide;
+using Game.ui.widgets;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.castle.scene;
+
+/// <summary>
+/// "CityMenuUI": the ring of entries around a tapped building. It closes on an entry, on a tap or drag elsewhere
+/// and when another screen opens; the city behind it stays touchable.
+/// </summary>
+public partial class UICityMenu : XUI
+{
+    public const string UI_NAME = "CityMenuUI";
+
+    /// <summary>One entry of the ring.</summary>
+    public class CityMenuData
+    {
+        public string name;
+        public string icon_name;
+        public Vector3 icon_scale;
+        public Vector3 icon_postion;
+        public Action cb;
+        public string type;
+        public bool active;
+        public bool red;
+
+        public CityMenuData(string name, string icon_name, Action cb, string type, bool active = true,
+            Vector3 icon_scale = default, Vector3 icon_postion = default)
+        {
+            this.name = name;
+            this.icon_name = icon_name;
+            this.cb = cb;
+            this.type = type;
+            this.active = active;
+            this.icon_scale = icon_scale.LengthSquared() < 1e-10f ? Vector3.One : icon_scale;
+            this.icon_postion = icon_postion;
+        }
+    }
+
+    public const string TYPE_DETAIL = "TYPE_DETAIL";
+    public const string TYPE_UPGRADE = "TYPE_UPGRADE";
+    public const string TYPE_TRAIN_SOLDIER = "TYPE_TRAIN_SOLDIER";
+    public const string TYPE_CURE_SOLDIER = "TYPE_CURE_SOLDIER";
+    public const string TYPE_TECH = "TYPE_TECH";
+    public const string TYPE_PUB = "TYPE_PUB";
+    public const string TYPE_WARHALL = "TYPE_WARHALL";
+    public const string TYPE_JAIL = "TYPE_JAIL";
+    public const string TYPE_JITAN = "TYPE_JITAN";
+    public const string TYPE_SOLDIERINFO = "TYPE_SOLDIERINFO";
+    public const string TYPE_ZHUZHA = "TYPE_ZHUZHA";
+    public const string TYPE_ZHANHUN = "TYPE_ZHANHUN";
+    public const string TYPE_CHURCH = "TYPE_CHURCH";
+    public const string TYPE_DRAGON_PEIYANG = "TYPE_DRAGON_PEIYANG";
+    public const string TYPE_DRAGON_YINJI = "TYPE_DRAGON_YINJI";
+    public const string TYPE_DRAGON_LONGYU = "TYPE_DRAGON_LONGYU";
+    public const string TYPE_KINGDOM_TASK = "TYPE_KINGDOM_TASK";
+
+    public static bool OPEN_EFFECT = true;
+
+    [Engine.StaticReset]
+    internal static void ResetStatics() => OPEN_EFFECT = true;
+
+    public SceneObject _menu_list;
+    public SceneObject _menu_obj;
+    public GuideController _guideCtrl;
+    public Vector3 m_offset;
+    public bool m_is3DObj;
+    public SceneObject target;
+    public string build_id = string.Empty;
+
+    // Screens whose show leaves the menu open.
+    private static readonly HashSet<string> s_keepOpen = new(StringComparer.Ordinal)
+    {
+        UI_NAME, "UIMainUI", "MainCityUI", "WorldMapUI", "TaskRewardUI", "AutoHiddenMessage2UI", "AutoHiddenMessageUI", "null",
+        "SceneLoadingUI", "NetworkLoadingUI", "CloudLoadingUI", "ScreenMaskUI", "FlowTipUI", "HorseRaceLampUI",
+    };
+
+    private UICamera m_subscribed;
+
+    public UICityMenu()
+    {
+        m_clickThrough = true;
+        m_uiType = UI_TYPE.TOP;
+    }
+
+    public SceneObject menu_obj => EngineObject.Exists(_menu_obj) ? _menu_obj : (_menu_obj = Owner.FindChild("building_btnG"));
+
+    public SceneObject menu_list
+    {
+        get
+        {
+            if (EngineObject.Exists(_menu_list)) return _menu_list;
+            _menu_list = menu_obj?.FindChild("btn_g");
+            if (_menu_list != null) foreach (var c in _menu_list.Children.ToList()) c.Destroy();
+            return _menu_list;
+        }
+    }
+
+    // ---------- class-wide entries ----------
+
+    public static void Show(SceneObject target, List<CityMenuData> entries, bool is3DObj)
+    {
+        if (target == null) { Log.Error("target == null"); return; }
+        if (entries == null || entries.Count == 0) { Log.Error("m_menu_data == null"); return; }
+        var ps = new JsonTree();
+        ps.SetObject("target", target);
+        ps.SetObject("menu_list", entries);
+        ps.SetBool("is3DObj", is3DObj);
+        UIMgr.ShowUI(UI_NAME, ps);
+        GlobalManager.eventService?.FireEvent("ShowBuildingUINameLv", JsonTree.Create("build_idu", target.Name));
+    }
+
+    public static void Close()
+    {
+        GlobalManager.eventService?.FireEvent("ShowBuildingUINameLv", JsonTree.Create("isCloseAll", true));
+        UIMgr.CloseUI(UI_NAME, true);
+    }
+
+    // ---------- screen ----------
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_offset = new Vector3(0f, -0.01f, 0f);
+        GlobalManager.main_actor?.GetComponent<EventController>()?.SetEventListener("ShowUI", this, CloseThis);
+    }
+
+    public void CloseThis(XEvent e)
+    {
+        if (e?.ps == null) return;
+        var name = e.ps.GetString("uiName");
+        if (!s_keepOpen.Contains(name ?? string.Empty)) CloseMenu(0);
+    }
+
+    public void CloseMenu(int type)
+    {
+        CloseUI();
+    }
+
+    public override void CloseUI()
+    {
+        GlobalManager.eventService?.FireEvent("ShowBuildingUINameLv",
+            JsonTree.Create("isCloseAll", true, "build_idu", EngineObject.Exists(target) ? target.Name : string.Empty));
+        base.CloseUI();
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var ps = e?.ps;
+        target = ps?.GetObject("target") as SceneObject;
+        m_is3DObj = ps?.GetBool("is3DObj") ?? false;
+        var entries = ps?.GetObject("menu_list") as List<CityMenuData>;
+        Subscribe();
+        var city = GlobalManager.main_actor?.GetComponent<RynCityController>();
+        build_id = (target == null ? null : city?.GetBuildByIdu(target.Name)?.GetString("build_id")) ?? string.Empty;
+        if (build_id == "B19") RefreshView(GlobalManager.main_actor?.GetComponent<Game.gameplay.world.WorldController>()?.embassyHelpData);
+        else UpdateView(target, entries);
+    }
+
+    public override void OnClose(XEvent e)
+    {
+        base.OnClose(e);
+        Unsubscribe();
+    }
+
+    // One subscription per notification while open, however often the menu is shown.
+    private void Subscribe()
+    {
+        var cam = GlobalManager.uiCamera;
+        if (m_subscribed == cam) return;
+        Unsubscribe();
+        if (cam == null) return;
+        cam.GlobalClick += OnOtherClick;
+        cam.GlobalDragStart += OnOtherClick;
+        m_subscribed = cam;
+    }
+
+    private void Unsubscribe()
+    {
+        if (m_subscribed == null) return;
+        m_subscribed.GlobalClick -= OnOtherClick;
+        m_subscribed.GlobalDragStart -= OnOtherClick;
+        m_subscribed = null;
+    }
+
+    /// <summary>The number of this screen's subscriptions to the UI camera's notifications (click and drag start).</summary>
+    public int SubscriptionCount => m_subscribed == null ? 0 : 2;
+
+    protected override void OnDestroyed()
+    {
+        Unsubscribe();
+        base.OnDestroyed();
+    }
+
+    public void RefreshView(JsonTree data)
+    {
+        var entries = (viewData?.GetObject("menu_list") as List<CityMenuData>)?.ToList() ?? new List<CityMenuData>();
+        var label = Localize("clan_function_69");
+        if (string.IsNullOrEmpty(data?.GetString("holdLord.name")))
+            entries.RemoveAll(d => d.name == label);
+        else if (!entries.Any(d => d.name == label))
+            entries.Add(new CityMenuData(label, "icon_zhuzha", () => ShowUI("StationLegionsUI", data), string.Empty));
+        UpdateView(target, entries);
+    }
+
+    public void UpdateView(SceneObject target, List<CityMenuData> entries)
+    {
+        entries ??= new List<CityMenuData>();
+        var list = menu_list;
+        if (list == null) return;
+        var proto = Owner.FindChild("item_template");
+        while (list.ChildCount > entries.Count) EngineObject.DestroyNow(list.GetChild(list.ChildCount - 1));
+        while (list.ChildCount < entries.Count && proto != null)
+        {
+            var o = SceneObjectCopy.Instantiate(proto, list);
+            o.SetActive(true);
+        }
+        foreach (var c in list.Children) TimedPathTween.StopAll(c);
+        var arc = list.GetComponent<Game.ui.layout.UIArcLayout>();
+        var points = Game.ui.layout.UIArcLayout.GetLayoutPoint(arc?.m_center_point.X ?? 0f, arc?.m_center_point.Y ?? 0f,
+            arc?.m_anchor_point.X ?? 0f, arc?.m_anchor_point.Y ?? 0f, list.ChildCount, arc?.m_x_padding ?? 0f, arc?.m_y_padding ?? 0f);
+        for (var i = 0; i < list.ChildCount && i < entries.Count; i++)
+        {
+            var o = list.GetChild(i);
+            o.Name = "item" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (i < points.Count) o.Transform.LocalPosition = new Vector3(points[i], 0f);
+            FillEntry(o, entries[i]);
+        }
+        if (EngineObject.Exists(target) && menu_obj != null)
+        {
+            var anchor = m_is3DObj ? target.FindChild("pos_city_menu") ?? target : target;
+            var p = m_is3DObj ? UIMgr.WorldPosToUIWorldPos(anchor.Transform.Position) : anchor.Transform.Position;
+            menu_obj.Transform.Position = p + m_offset;
+        }
+        GuideManager.TriggerGuide(EnumGuideType.EnterView, "UICityMenu");
+        var bg = menu_obj?.FindChild("bg");
+        if (bg != null)
+        {
+            var lp = bg.Transform.LocalPosition;
+            bg.Transform.LocalPosition = new Vector3(lp.X, BackgroundY(entries.Count), lp.Z);
+            if (OPEN_EFFECT && bg.GetComponent<UIWidget>() is { } w) w.Alpha = 0f;
+        }
+        if (OPEN_EFFECT) PlayOpenEffect();
+    }
+
+    /// <summary>The background's height by entry count.</summary>
+    public static float BackgroundY(int count) => count < 3 ? -100f : count <= 5 ? -120f : -186f;
+
+    private void FillEntry(SceneObject o, CityMenuData d)
+    {
+        var w = o.GetComponent<UIWidget>();
+        if (OPEN_EFFECT && w != null) w.Alpha = 0f;
+        var label = o.FindChild("btn_name")?.GetComponent<UILabel>();
+        if (label != null) label.Text = d.name;
+        var icon = o.FindChild("icon")?.GetComponent<UISprite>();
+        if (icon != null)
+        {
+            icon.SpriteName = d.icon_name;
+            icon.MakePixelPerfect();
+            icon.Transform.LocalScale = d.icon_scale;
+            icon.Transform.LocalPosition = d.icon_postion;
+        }
+        o.FindChild("point")?.SetActive(d.red);
+        var btn = o.FindChild("bg")?.GetComponent<UIButton>();
+        if (btn != null)
+        {
+            btn.OnClick.Clear();
+            btn.OnClick.Add(() =>
+            {
+                if (GlobalManager.is_csm_city) GlobalManager.cameraController?.UpdateDefaultCityState(false);
+                d.cb?.Invoke();
+                CloseMenu(1);
+            });
+            if (d.type == TYPE_CURE_SOLDIER) GuideActionManager.ForceAddClickRect("btn_cure", btn.Owner);
+        }
+        if (d.type == TYPE_UPGRADE && btn != null) UpgradeArrow(btn.Owner);
+        var time = o.FindChild("time");
+        time?.SetActive(false);
+        if (d.type == TYPE_CHURCH && time != null) ChurchCountdown(time);
+    }
+
+    private void UpgradeArrow(SceneObject btn)
+    {
+        var guide = _guideCtrl ??= GlobalManager.main_actor?.GetComponent<GuideController>();
+        if (guide == null) return;
+        if (guide.CheckCityMenu("guide_build_upgrade", build_id)) ArrowManager.ShowArrowAtObj(btn, default, string.Empty, 0, null);
+        else guide.RemoveUpgradeGuide();
+        if (guide.CheckCityMenu("guide_level", build_id)) ArrowManager.ShowArrowAtObj(btn, default, string.Empty, 0, null);
+    }
+
+    private static void ChurchCountdown(SceneObject time)
+    {
+        var start = Props.GetInt64("icu_start_time");
+        if (start <= 0) return;
+        var remaining = Math.Max(0L, start - ServerNow + GetRule("icu_time_limit", 0));
+        if (remaining < 1) return;
+        time.SetActive(true);
+        var cd = time.GetComponent<XCountdown>();
+        cd?.StartCountdown((int)remaining, XCountdown.MODE.H_M_S, null, true, "FF0000");
+    }
+
+    private void PlayOpenEffect() => StartTask(OpenEffect());
+
+    private System.Collections.IEnumerator OpenEffect()
+    {
+        var bg = menu_obj?.FindChild("bg");
+        if (bg != null) TweenAlpha.Begin(bg, 0.6f, 1f);
+        var list = menu_list;
+        if (list == null) yield break;
+        for (var i = list.ChildCount - 1; i >= 0; i--)
+        {
+            var o = list.GetChild(i);
+            TweenAlpha.Begin(o, 0.3f, 1f);
+            var place = o.Transform.Position;
+            var low = o.Transform.Parent?.TransformPoint(o.Transform.LocalPosition - new Vector3(0f, 30f, 0f)) ?? place;
+            TimedPathTween.MoveTo(o, "menu_open", new[] { low, place }, 0.2f, PathEase.Linear);
+            if (i > 0) yield return new WaitSeconds(0.05f);
+        }
+    }
+
+    public void OnOtherClick(SceneObject go)
+    {
+        if (menu_obj != null && Owner.ActiveInHierarchy && !IsMenuBg(go)) CloseMenu(0);
+        if (GlobalManager.is_csm_city) GlobalManager.cameraController?.UpdateDefaultCityState(false);
+    }
+
+    public bool IsMenuBg(SceneObject go) => go?.Parent != null && IsMenu(go.Parent);
+
+    public bool IsMenu(SceneObject go) => go != null && menu_list != null && go.Parent == menu_list;
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.scene;
+
+public partial class UIZhuCheng
+{
+    // One widget group per slot of the city scene under "building", the gift heroes' anchors under "heroModelUI"
+    // and the fire button "other/btnFire"; every tip follows its slot's anchor point.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIZhuCheng>(o, s =>
+        {
+            var building = Child(s, "building");
+            foreach (var slot in ZhuChengScene.Slots) SlotGroup(building, slot.Idu);
+            var heroes = Child(s, "heroModelUI");
+            foreach (var h in new[] { "h3_td", "h13_td", "h23_td", "h10_td" })
+            {
+                var a = Child(heroes, h);
+                a.AddComponent<XUpdate3DPosToUI>();
+                a.SetActive(false);
+            }
+            var other = Child(s, "other");
+            var fire = Button(other, "btnFire", "btn_fire", 96, 96, 3);
+            fire.Owner.AddComponent<XUpdate3DPosToUI>();
+            fire.Owner.SetActive(false);
+        });
+    }
+
+    private static void SlotGroup(SceneObject building, string idu)
+    {
+        var g = Child(building, idu);
+        g.AddComponent<UIWidget>().SetDimensions(2, 2);
+        foreach (var name in new[] { "bottomInfo", "FinishTipBg", "IdleTipBg", "TipBg", "free", "state_sp", "level_up" })
+        {
+            var tip = Sprite(g, name, "city_tip_" + name, 48, 48, 2).Owner;
+            tip.AddComponent<XUpdate3DPosToUI>();
+            tip.SetActive(false);
+        }
+        var level = Child(g, "level_tip");
+        level.AddComponent<UIWidget>().SetDimensions(120, 48);
+        level.AddComponent<XUpdate3DPosToUI>();
+        Label(level, "name", 4, new Vector2(0f, 12f), 16, 120);
+        Label(level, "level", 4, new Vector2(0f, -12f), 16, 120);
+        level.SetActive(false);
+        var up = Child(g, "build_upgrade");
+        up.AddComponent<UIWidget>().SetDimensions(64, 48);
+        up.AddComponent<XUpdate3DPosToUI>();
+        Sprite(up, "lv1", "lord_lv0", 28, 40, 5, new Vector2(-14f, 0f));
+        Sprite(up, "lv2", "lord_lv0", 28, 40, 5, new Vector2(14f, 0f));
+        up.SetActive(false);
+        var progress = Child(g, "build_progress");
+        progress.AddComponent<UIWidget>().SetDimensions(120, 24);
+        var cd = Child(progress, "xcountDown");
+        Label(cd, "label", 5, default, 16, 120);
+        cd.AddComponent<XCountdown>();
+        var bar = Child(progress, "timeProgress", new Vector2(0f, -18f));
+        bar.AddComponent<XProgressSlideBar>();
+        progress.SetActive(false);
+        Sprite(g, "block_lock", "city_block_lock", 40, 40, 3).Owner.SetActive(false);
+    }
+}

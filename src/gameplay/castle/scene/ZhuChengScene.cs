@@ -1,0 +1,144 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.Ui;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.scene;
+
+/// <summary>
+/// The city scene "zhucheng_cto", built in code: the island grid under "City" (turned by the city camera's yaw, so
+/// it lines up with the screen) with one object per building slot, "other" with the square and the smoke, "map"
+/// for the islands, and "scene_root" with its light and the scene pass that draws the sea and the tiles.
+/// </summary>
+public static class ZhuChengScene
+{
+    public const string SCENE_NAME = "zhucheng_cto";
+    /// <summary>The yaw of the "zhucheng" camera row: the grid is turned by it.</summary>
+    public const float GridYaw = 45f;
+    public static readonly Color32 Sea = new(28, 86, 140);
+
+    /// <summary>One slot: its idu, the kind it carries, its place on the grid, its size and the ids its model can show.</summary>
+    public readonly record struct Slot(string Idu, Type Kind, float X, float Z, float Size, string[] Models);
+
+    public static readonly IReadOnlyList<Slot> Slots = new Slot[]
+    {
+        new("1", typeof(CastleItem), 0f, 2f, 6f, new[] { "B1" }),
+        new("20", typeof(SceneItem), -8f, 8f, 4f, new[] { "B19" }),
+        new("41", typeof(SceneItem), 8f, 8f, 4f, new[] { "B7", "B8", "B9", "B10" }),
+        new("8", typeof(SceneItem), 8f, -2f, 4f, new[] { "B20" }),
+        new("11", typeof(ResourcesItem), -8f, -6f, 4f, new[] { "B3", "B4", "B5", "B6", "B17" }),
+        new("12", typeof(ResourcesItem), -3f, -9f, 4f, new[] { "B3", "B4", "B5", "B6", "B17" }),
+        new("13", typeof(ResourcesItem), 3f, -9f, 4f, new[] { "B3", "B4", "B5", "B6", "B17" }),
+        new("14", typeof(HouseItem), 8f, -8f, 3f, new[] { "B11" }),
+        new("51", typeof(SceneItem), -9f, 15f, 4f, new[] { "B51" }),
+        new("52", typeof(SceneItem), 9f, 15f, 4f, new[] { "B52" }),
+    };
+
+    /// <summary>The placeholder colour of a building id: one fixed colour per id.</summary>
+    public static Color32 PlaceholderColour(string id)
+    {
+        uint h = 2166136261;
+        foreach (var c in id ?? string.Empty) h = (h ^ c) * 16777619;
+        return new Color32((byte)(90 + h % 130), (byte)(90 + (h >> 8) % 130), (byte)(60 + (h >> 16) % 110));
+    }
+
+    public static void Register() => SceneManager.RegisterGlobal(SCENE_NAME, Build);
+
+    public static void Build(Scene scene)
+    {
+        // the scene brings its camera when the start-up's went with its scene
+        if (EngineRuntime.Current.FindObjectsWithTag("MainCamera").Count == 0)
+        {
+            var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
+            cam.AddComponent<Camera>().TopDown = true;
+            cam.Transform.Position = new Vector3(0f, 20f, -20f);
+        }
+        var root = new SceneObject("scene_root");
+        new SceneObject("Directional Light", root);
+        var painter = root.AddComponent<ScenePainter>();
+        painter.Background = Sea;
+        new SceneObject("festivalPos", root);
+        new SceneObject(CameraLookAt, root);
+
+        var city = new SceneObject("City");
+        city.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, GridYaw * MathF.PI / 180f);
+        var building = new SceneObject("building", city);
+        foreach (var s in Slots) BuildSlot(building, s);
+        var other = new SceneObject("other", city);
+        new SceneObject("SoldierBlock", other);
+        var smoke = new SceneObject("smokeEffect", other);
+        smoke.AddComponent<ParticleEffect>();
+        smoke.SetActive(false);
+        new SceneObject("map", city);
+        city.AddComponent<ZhuChengCityController>();
+    }
+
+    /// <summary>The default camera's target, the middle of the home island.</summary>
+    public const string CameraLookAt = Game.gameplay.battle.camera.CameraCityState.CITY_LOOK_AT;
+
+    private static void BuildSlot(SceneObject building, Slot s)
+    {
+        var layer = Layers.NameToLayer("Building");
+        var o = new SceneObject(s.Idu, building) { Layer = layer };
+        o.Transform.LocalPosition = new Vector3(s.X, 0f, s.Z);
+        // what a tap can hit: the shown model, or the foundation of a site that can be built on
+        var model = new SceneObject("buildingModel", o) { Layer = layer };
+        AddTapBox(model, s.Size);
+        model.AddComponent<XBuildingModel>().m_building_name = s.Idu;
+        foreach (var id in s.Models)
+        {
+            var part = new SceneObject(id, model);
+            var mesh = new SceneObject("mesh", part).AddComponent<Shape>();
+            mesh.Width = mesh.Depth = s.Size;
+            mesh.Fill = PlaceholderColour(id);
+            mesh.Outline = new Color32(30, 30, 30);
+            mesh.Label = id;
+            mesh.Order = 1;
+            part.SetActive(false);
+        }
+        model.SetActive(false);
+        var dizuo = new SceneObject("dizuo", o) { Layer = layer };
+        AddTapBox(dizuo, s.Size);
+        var cell = dizuo.AddComponent<Shape>();
+        cell.Width = cell.Depth = s.Size;
+        cell.Outline = new Color32(235, 225, 190);
+        cell.Order = 0;
+        dizuo.SetActive(false);
+        foreach (var p in new[] { "pos_focus_building", "pos_city_menu", "pos_city_ui", "level_tip_pos", "upgrade_tween_pos", "SuccessUpgradeAnim" })
+            new SceneObject(p, o);
+        new SceneObject("pos_top_ui", o).Transform.LocalPosition = new Vector3(0f, 0f, s.Size * 0.5f);
+        new SceneObject("buttom_tip_pos", o).Transform.LocalPosition = new Vector3(0f, 0f, -s.Size * 0.5f);
+        foreach (var hidden in new[] { "UpgradeBuildingAnim", "UpgradeTipBg", "fire_root", "worker", "HospitalAnim", "level_up" })
+            new SceneObject(hidden, o).SetActive(false);
+        var bubble = new SceneObject("CollectResourcesBg", o);
+        bubble.Transform.LocalPosition = new Vector3(0f, 0f, s.Size * 0.5f);
+        var b = bubble.AddComponent<Shape>();
+        b.Width = b.Depth = 1.2f;
+        b.Fill = new Color32(250, 210, 60);
+        b.Order = 2;
+        bubble.AddComponent<UIButton>();
+        new SceneObject("CollectResources", bubble).AddComponent<UISprite>();
+        bubble.SetActive(false);
+        var tip = new SceneObject("resTip", o);
+        tip.AddComponent<UILabel>();
+        tip.AddComponent<TweenPosition>().Enabled = false;
+        tip.SetActive(false);
+        o.AddComponent(s.Kind);
+    }
+
+    private static void AddTapBox(SceneObject o, float size)
+    {
+        var box = o.AddComponent<BoxCollider>();
+        box.Size = new Vector3(size, 1f, size);
+        box.Center = new Vector3(0f, 0.5f, 0f);
+    }
+
+    // The upgrade-complete effect and the flying resource icon.
+    [UITemplate("jianzhushengji")]
+    private static void BuildUpgradeEffect(SceneObject o) => o.AddComponent<ParticleEffect>().Play();
+
+    [UITemplate("resObj")]
+    private static void BuildResourceIcon(SceneObject o) => SpriteOn(o, "W", 40, 40, 20);
+}

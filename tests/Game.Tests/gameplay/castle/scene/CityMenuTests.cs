@@ -1,0 +1,188 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.castle.scene;
+using Game.ui;
+using Game.ui.hud;
+
+namespace Game.Tests.gameplay.castle.scene;
+
+public class CityMenuTests
+{
+    [Theory]
+    [InlineData("UI/" + UICityMenu.UI_NAME, "building_btnG building_btnG/bg building_btnG/btn_g item_template/bg item_template/icon item_template/btn_name item_template/point item_template/time")]
+    [InlineData("UI/" + UIZhuCheng.UI_NAME, "building/1 building/1/level_tip building/1/level_tip/level building/1/level_tip/name building/1/build_upgrade/lv1 building/1/build_upgrade/lv2 building/1/build_progress/xcountDown building/1/block_lock heroModelUI/h3_td other/btnFire")]
+    public void Templates_hold_the_children_their_code_finds(string path, string children)
+    {
+        using var w = new TestWorld(ui: true);
+        var o = w.Host.Resources.Instantiate(path, w.Desktop);
+        Assert.NotNull(o);
+        foreach (var c in children.Split(' ')) Assert.True(o.FindChild(c) != null, path + " lacks " + c);
+    }
+
+    private static List<UICityMenu.CityMenuData> Entries(params string[] types) =>
+        types.Select((t, i) => new UICityMenu.CityMenuData("e" + i, "icon" + i, null, t)).ToList();
+
+    [Theory]
+    [InlineData(2, -100f)]
+    [InlineData(3, -120f)]
+    [InlineData(5, -120f)]
+    [InlineData(6, -186f)]
+    public void The_menu_background_sits_by_entry_count(int n, float y)
+    {
+        using var f = new CityFixture();
+        UICityMenu.Show(f.Slot("1"), Entries(Enumerable.Repeat("", n).ToArray()), true);
+        f.World.Step();
+        var menu = UIMgr.instance.GetUI(UICityMenu.UI_NAME);
+        Assert.Equal(y, menu.FindChild("building_btnG/bg").Transform.LocalPosition.Y);
+        Assert.Equal(n, menu.FindChild("building_btnG/btn_g").ChildCount);
+    }
+
+    [Theory]
+    [InlineData("TYPE_DETAIL TYPE_UPGRADE TYPE_TRAIN_SOLDIER TYPE_TECH", "TYPE_DETAIL TYPE_TRAIN_SOLDIER TYPE_UPGRADE TYPE_TECH")]
+    [InlineData("TYPE_DETAIL TYPE_UPGRADE", "TYPE_DETAIL TYPE_UPGRADE")]
+    [InlineData("TYPE_UPGRADE", "TYPE_UPGRADE")]
+    [InlineData("TYPE_DETAIL TYPE_TECH", "TYPE_DETAIL TYPE_TECH")]
+    public void The_sort_moves_the_last_upgrade_entry_to_the_middle(string before, string after)
+    {
+        var list = Entries(before.Split(' '));
+        SceneItem.SortMenuData(list);
+        Assert.Equal(after, string.Join(" ", list.Select(d => d.type)));
+    }
+
+    [Theory]
+    [InlineData(-1, "word_upgrade", "btn_shengjihuangjiantou", 1f, 0f)]
+    [InlineData(0, "Maincity_157", "image_jiasu", 1.4f, 5f)]
+    [InlineData(1, "word_freeofcharge", "image_dui", 1.8f, 0f)]
+    [InlineData(2, "word_help", "btn_lianmengqiuzhu", 1.4f, 0f)]
+    [InlineData(3, "word_help", "btn_lianmengqiuzhu", 1.4f, 0f)]
+    public void The_upgrade_entry_follows_the_build_state(int state, string label, string icon, float scale, float x)
+    {
+        using var f = new CityFixture();
+        var e = f.Item<CastleItem>("1").UpgradeStateEntry(state, "1");
+        Assert.Equal((label, icon, UICityMenu.TYPE_UPGRADE), (e.name, e.icon_name, e.type));
+        Assert.Equal(new Vector3(scale), e.icon_scale);
+        Assert.Equal(new Vector3(x, 0f, 0f), e.icon_postion);
+        Assert.Null(f.Item<CastleItem>("1").UpgradeStateEntry(7, "1"));
+    }
+
+    [Fact]
+    public void A_tap_opens_the_menu_after_the_camera_unless_an_upgrade_panel_opened_meanwhile_but_not_for_a_toast()
+    {
+        using var f = new CityFixture();
+        UIMain.m_uiState = 1;
+        var castle = f.Item<CastleItem>("1");
+        castle.OnClick3D(castle.Owner);
+        Assert.Equal(1, SceneItem.Can_Open_Menu);
+        UIMgr.ShowMessage("a toast");
+        f.Settle();
+        Assert.True(UIMgr.IsUIActive(UICityMenu.UI_NAME));
+        Assert.Equal(0, SceneItem.Can_Open_Menu);
+        Assert.NotNull(castle.buildingModel.Children.First(c => c.ActiveSelf).FindChild("mesh").GetComponent<TweenBuildingColor>());
+        var icons = UIMgr.instance.GetUI(UICityMenu.UI_NAME).FindChild("building_btnG/btn_g");
+        Assert.Equal(2, icons.ChildCount);
+        // closing takes the highlight away
+        UICityMenu.Close();
+        f.World.Step();
+        Assert.Null(castle.buildingModel.Children.First(c => c.ActiveSelf).FindChild("mesh").GetComponent<TweenBuildingColor>());
+
+        var field = f.Item<ResourcesItem>("11");
+        field.OnClick3D(field.Owner);
+        // any other screen, as an upgrade panel, while the camera travels
+        UIEmpty.Show();
+        f.World.Step();
+        Assert.Equal(2, SceneItem.Can_Open_Menu);
+        f.Settle();
+        Assert.False(UIMgr.IsUIActive(UICityMenu.UI_NAME));
+        Assert.Null(field.buildingModel.Children.First(c => c.ActiveSelf).FindChild("mesh").GetComponent<TweenBuildingColor>());
+        Assert.Equal(0, SceneItem.Can_Open_Menu);
+    }
+
+    [Fact]
+    public void Showing_the_menu_again_keeps_one_subscription_per_notification_and_closing_drops_them()
+    {
+        using var f = new CityFixture();
+        for (var i = 0; i < 3; i++)
+        {
+            UICityMenu.Show(f.Slot("1"), Entries("", ""), true);
+            f.World.Step();
+        }
+        var menu = UIMgr.instance.GetUI(UICityMenu.UI_NAME).GetComponent<UICityMenu>();
+        Assert.Equal(2, menu.SubscriptionCount);
+        var closes = 0;
+        GlobalManager.eventService.SetEventListener("ShowBuildingUINameLv", f.Controller, e => { if (e.ps.GetBool("isCloseAll")) closes++; });
+        // a tap on an entry's background leaves it open; a tap elsewhere closes it once
+        var entry = menu.Owner.FindChild("building_btnG/btn_g").GetChild(0);
+        menu.OnOtherClick(entry.FindChild("bg"));
+        Assert.True(UIMgr.IsUIActive(UICityMenu.UI_NAME));
+        menu.OnOtherClick(null);
+        Assert.False(UIMgr.IsUIActive(UICityMenu.UI_NAME));
+        Assert.Equal(0, menu.SubscriptionCount);
+        Assert.Equal(1, closes);
+    }
+
+    [Fact]
+    public void Moving_to_a_slot_from_the_world_map_goes_through_the_clouds_even_without_clearing()
+    {
+        using var f = new CityFixture();
+        UIMain.m_uiState = 3;
+        var arrived = 0;
+        ZhuChengCityController.MoveToBuildIdu("11", _ => arrived++, true, false);
+        var cloud = ((TestScreens)UIMgr.instance).LastShow("CloudLoadingUI");
+        Assert.NotNull(cloud);
+        Assert.Equal(0, arrived);
+        UIMain.m_uiState = 1;
+        var overlays = f.World.Screens.Shown.Count(s => s.name == UIZhuCheng.UI_NAME);
+        cloud.GetUIEventCallback("on_cloud_close")(null);
+        Assert.Equal(overlays + 1, f.World.Screens.Shown.Count(s => s.name == UIZhuCheng.UI_NAME));
+        Assert.Contains(f.World.Screens.Shown, s => s.name == "EmptyUI");
+        f.Settle();
+        Assert.Equal(1, arrived);
+        ZhuChengCityController.MoveToBuildIdu("99", _ => arrived++, true, false);
+        f.Settle();
+        Assert.Equal(1, arrived);
+        Assert.Contains(f.World.Logs.Entries, e => e.Message.Contains("error find building failue, idu is 99"));
+    }
+
+    [Fact]
+    public void The_overlay_shows_one_level_tip_while_the_menu_is_open_and_restores_the_top_tips_after()
+    {
+        using var f = new CityFixture();
+        UICityMenu.Show(f.Slot("11"), Entries(""), true);
+        f.World.Step(3);
+        var ui = UIMgr.instance.GetUI(UIZhuCheng.UI_NAME);
+        Assert.True(ui.FindChild("building/11/level_tip").ActiveSelf);
+        Assert.False(ui.FindChild("building/1/level_tip").ActiveSelf);
+        Assert.Equal("word_grade_lv 1", ui.FindChild("building/11/level_tip/level").GetComponent<UILabel>().Text);
+        Assert.Equal(0f, ui.FindChild("building/11/IdleTipBg").GetComponent<UIWidget>().Alpha);
+        UICityMenu.Close();
+        f.World.Step();
+        Assert.False(ui.FindChild("building/11/level_tip").ActiveSelf);
+        Assert.Equal(1f, ui.FindChild("building/11/IdleTipBg").GetComponent<UIWidget>().Alpha);
+    }
+
+    [Theory]
+    [InlineData(30, "word_grade_lv 30")]
+    [InlineData(45, "Maincity_349:1")]
+    public void The_name_and_level_tip_text(int lv, string text)
+    {
+        using var f = new CityFixture();
+        Assert.Equal(text, UIZhuCheng.LevelLabel(lv));
+    }
+
+    [Theory]
+    [InlineData(7, false, "lord_lv7")]
+    [InlineData(12, true, "lord_lv1")]
+    public void The_upgrade_number_uses_one_or_two_digits(int lv, bool second, string first)
+    {
+        using var w = new TestWorld(ui: true);
+        var o = w.Host.Resources.Instantiate("UI/" + UIZhuCheng.UI_NAME, w.Desktop);
+        var up = o.FindChild("building/1/build_upgrade");
+        UIZhuCheng.SetLv(up, lv);
+        Assert.Equal(second, up.FindChild("lv2").ActiveSelf);
+        Assert.Equal(first, up.FindChild("lv1").GetComponent<UISprite>().SpriteName);
+        if (second) Assert.Equal("lord_lv2", up.FindChild("lv2").GetComponent<UISprite>().SpriteName);
+    }
+}

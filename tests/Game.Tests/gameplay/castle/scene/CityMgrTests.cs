@@ -1,0 +1,77 @@
+using Engine;
+using Game.core.data;
+using Game.gameplay.castle.scene;
+using Game.ui;
+
+namespace Game.Tests.gameplay.castle.scene;
+
+public class CityMgrTests
+{
+    [Theory]
+    [InlineData("month:1004", "JingYingYueKaUI", "")]
+    [InlineData("month:7", "StoredValueNewUI", "id=7")]
+    [InlineData("gift:33", "StoredValueNewUI", "id=33")]
+    [InlineData("quick#1", "FirstStoredUI", "type=GIFT")]
+    [InlineData("quick#2", "StoredValueNewUI", "type=quick id=2 online=True")]
+    [InlineData("quick#1:5", "StoredValueNewUI", "type=quick id=1:5 online=True")]
+    [InlineData("a:b:c", null, "")]
+    [InlineData("a#b#c", null, "")]
+    [InlineData("", null, "")]
+    [InlineData("normal", "StoredValueNewUI", "")]
+    [InlineData("first", "FirstPayPackageUI", "")]
+    [InlineData("ice_woman", "FirstStoredUI", "type=H3")]
+    [InlineData("flash", "FlashSaleUI", "id=601")]
+    [InlineData("week_card", "StoredValueNewUI", "type=week_card online=True")]
+    public void The_offer_screen_follows_the_popup_type(string popType, string ui, string ps)
+    {
+        using var w = new TestWorld(actor: true);
+        var s = CityMgr.PaymentScreen(popType);
+        Assert.Equal(ui, s?.ui);
+        if (s == null) return;
+        foreach (var kv in ps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var (k, v) = (kv.Split('=')[0], kv.Split('=')[1]);
+            Assert.Equal(v, s.Value.ps.GetObject(k)?.ToString());
+        }
+    }
+
+    [Theory]
+    [InlineData("{\"server_timezone\":8}", 480)]
+    [InlineData("{\"server_timezone\":5.5}", 330)]
+    [InlineData("{\"server_timezone\":-3.75}", -225)]
+    [InlineData("{}", 0)]
+    public void The_server_offset_is_the_time_zone_in_whole_minutes(string data, int minutes)
+    {
+        using var w = new TestWorld();
+        Assert.Equal(minutes, CityMgr.ServerOffsetMinutes(JsonTree.Parse(data)));
+        if (data == "{}") Assert.Contains(w.Logs.Entries, e => e.Message.Contains("no server_timezone"));
+    }
+
+    [Fact]
+    public void The_post_login_screens_skip_the_rating_when_rated_clear_the_star_and_name_the_first_sent_item()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        w.Host.Preferences.SetInt("PingFen", 1);
+        w.Props.SetBool("show_star", true);
+        w.Props.SetSubJsonTree("res_send", JsonTree.Parse("{\"I1\":3,\"I2\":4}"));
+        CityMgr.LoginPopup();
+        w.Step(3);
+        Assert.False(w.Props.GetBool("show_star"));
+        Assert.DoesNotContain(w.Screens.Shown, s => s.name == "PingFenUI");
+        var box = w.Screens.LastShow("MessageBox");
+        Assert.NotNull(box);
+        Assert.EndsWith("]x3", box.GetString("msg"));
+    }
+
+    [Fact]
+    public void A_returning_player_gets_the_tips_first_and_no_offer_yet()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        w.Props.SetSubJsonTree("player_return_back", JsonTree.Parse("{\"days\":9}"));
+        w.Props.SetString("payment_first.pop_type", "first");
+        CityMgr.LoginPopup();
+        w.Step(3);
+        Assert.Contains(w.Screens.Shown, s => s.name == "NewServerTipsUI");
+        Assert.DoesNotContain(w.Screens.Shown, s => s.name == "FirstPayPackageUI");
+    }
+}
