@@ -41,10 +41,11 @@ public class SocketFaultMatrixTests : IAsyncLifetime
 
         for (var i = 0; i < total; i++) f.Socket.SendMsg(RequestNo, JsonTree.Create("n", i, "pad", pad));
         Assert.True(f.StepUntil(() => Numbers(hub).Count >= total / 4));
-        if (fault == "abort")
+        if (fault is "abort" or "oversized message" or "bad frame")
         {
-            // what the server had not read when it dropped the line is gone for any client without acks: let it
-            // read what was written so far, then drop it while requests keep going out
+            // what the server had not read when the line dropped is gone for any client without acks (the client drops
+            // it itself on a bad or oversized frame): let the server read what was written so far, then inject the fault
+            // while requests keep going out
             Thread.Sleep(300);
         }
         var injected = Inject(fault, hub);
