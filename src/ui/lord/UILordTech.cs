@@ -67,10 +67,16 @@ public partial class UILordTech : XUI
         var p = ActorServices.Props;
         Set("GeniusPointNum", p.GetInt("genius_point").ToString(CultureInfo.InvariantCulture));
         UpdateShowTech();
+        UpdatePageInfo();
+        CheckRed();
+    }
+
+    private void UpdatePageInfo()
+    {
+        var p = ActorServices.Props;
         var name = p.GetString("genius_page.genius_name");
         Set("PageName", name.Length > 0 ? name : Localization.Get("Maincity_273", p.GetInt("genius_page.current_page")));
         Set("PageGenius", p.GetInt("genius_page.used_point").ToString(CultureInfo.InvariantCulture));
-        CheckRed();
     }
 
     private void CheckRed() => xSubObject("tips")?.SetActive(false);
