@@ -22,9 +22,11 @@ public partial class UITrainingSoldier
         Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(280f, 465f));
         Button(f, "preBtn", "btn_zuo", 40, 80, 5, new Vector2(-285f, 360f));
         Button(f, "nextBtn", "btn_you", 40, 80, 5, new Vector2(285f, 360f));
-        var list = Child(f, "list", new Vector2(-200f, 420f)).AddComponent<XList>();
+        var lo = Child(f, "list", new Vector2(-55f, 360f));
+        lo.AddComponent<UIWidget>().SetDimensions(520, 130);
+        var list = lo.AddComponent<XList>();
         list.m_dir = XList.DIR.Horizontal;
-        list.m_columns = 5;
+        list.m_columns = 1;
         list.x_padding = 10;
         list.m_element = RootElement("cell", c =>
         {
@@ -37,7 +39,7 @@ public partial class UITrainingSoldier
             Text(c, "name", 5, 60f, -118f, 16);
             Sprite(c, "Unlock", "suo", 30, 36, 8, new Vector2(60f, -55f)).Owner.SetActive(false);
         });
-        SelectSoldierView.Build(Child(f, "SoldierInfo", new Vector2(0f, 170f)));
+        SelectSoldierView.Build(Child(f, "SoldierInfo", new Vector2(0f, 110f)));
 
         var down = Child(f, "DownInfo", new Vector2(0f, -250f));
         var idle = Child(down, "DownShowInfo");
