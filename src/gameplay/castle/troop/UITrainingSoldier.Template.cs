@@ -49,8 +49,8 @@ public partial class UITrainingSoldier
         Button(bar, "Add", "btn_jia", 40, 40, 5, new Vector2(190f, 0f));
         var area = Sprite(bar, "numArea", "input_bg", 90, 36, 4, new Vector2(260f, 0f));
         area.AddCollider();
-        Text(area.Owner, "num", 5, -10f, 0f, 18, 60);
-        Text(area.Owner, "Sum", 5, 50f, 0f, 16, 0, UIPivot.Left);
+        Text(bar, "num", 6, 250f, 0f, 18, 60);
+        Text(bar, "Sum", 6, 310f, 0f, 16, 0, UIPivot.Left);
         XSoldierRes.Build(Child(idle, "ResInfo", new Vector2(-170f, 100f)), false);
         var unlock = Child(idle, "SoldierUnlock", new Vector2(0f, 60f));
         var u = Child(unlock, "Unlock");
