@@ -126,3 +126,33 @@ public sealed class TrainingGuardTests : IDisposable
         Assert.Equal(2, Sent().Count);
     }
 }
+
+/// <summary>A research started from the node screen against the DevServer.</summary>
+[Collection("Http")]
+public sealed class ResearchFlowTests
+{
+    [Fact]
+    public void A_timed_research_sends_the_technology_and_writes_the_institute_end()
+    {
+        var env = HttpEnv.Create();
+        env.Server.Clock.SetUnixSeconds(TroopWorld.Now);
+        var t = new TroopWorld(env.World);
+        using (env)
+        using (t)
+        {
+            Game.core.config.ConfigManager.m_scripts["vorn_keld_technology"] = Game.Tests.gameplay.castle.building.BuildingWorld.ContentTable("vorn_keld_technology");
+            t.Res("G", 1000);
+            t.Res("W", 1000);
+            var rows = Game.core.config.ConfigManager.m_scripts["vorn_keld_technology"].GetSubJsonTree("1.BTS7");
+            var s = t.Open<UITechnologyTechItem>(UITechnologyTechItem.UI_NAME, JsonTree.Create("techType", 1, "techId", "BTS7", "techCfg", rows, "build_idu", "20"));
+            Assert.Equal(-1, s.redIndex);
+            CommonUi.Click(s.xSubObject("UpgradeBtn"));
+            env.PumpUntil(() => t.Props.GetInt64("maincity.building_list.20.end_time") > TroopWorld.Now, what: "the research reply");
+            var f = (JsonObject)env.Requests("BuildingAction.studyTech").Single()["form"]!;
+            Assert.Equal(("1", "BTS7", "20"), ((string)f["tech_type"]!, (string)f["tech_id"]!, (string)f["build_idu"]!));
+            Assert.Equal(TroopWorld.Now + 60, t.Props.GetInt64("maincity.building_list.20.end_time"));
+            Assert.Equal(1, t.Props.GetInt("techView.tech.BTS7"));
+            Assert.False(UIMgr.IsUIActive(UITechnologyTechItem.UI_NAME));
+        }
+    }
+}
