@@ -20,7 +20,7 @@ public class TemplateRegistryTests
         "UI/PrisonInfoUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/RefugeBuildingInfoUI",
         "UI/RuinsCrystalUI", "UI/RuinsPromptUI", "UI/ShowItemFrameUI", "UI/StationLegionsUI",
         "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI",
-        "UI/StrongestUnionNationalFlagUI", "UI/TroopDetailUI", "UI/UIShowLotteryHero", "UI/UIStoredValue",
+        "UI/StrongestUnionNationalFlagUI", "UI/UIShowLotteryHero", "UI/UIStoredValue",
         "UI/UnionBuildingBuildUI", "UI/UnionWarehouseUI", "UI/UseAllItemsUI",
         "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WallBuyItemsUI", "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI",
     };
