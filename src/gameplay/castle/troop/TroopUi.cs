@@ -34,20 +34,22 @@ public static class TroopUi
 
     public static string Grouped(long n) => XUtil.ToFormatString(n, 1);
 
-    /// <summary>A soldier's row of "soldier"; null when the id has none or the table cannot be read.</summary>
-    public static JsonTree Soldier(string id)
+    /// <summary>A config table; null when it is missing or cannot be read (logged).</summary>
+    public static JsonTree Table(string name)
     {
-        if (string.IsNullOrEmpty(id)) return null;
         try
         {
-            return ConfigManager.GetConfig("soldier")?.GetSubJsonTree(id);
+            return ConfigManager.GetConfig(name);
         }
         catch (Exception e) when (e is InvalidDataException or FormatException or InvalidCastException or IOException)
         {
-            Log.Warning("soldier table unreadable: " + e.Message);
+            Log.Warning("config table " + name + " unreadable: " + e.Message);
             return null;
         }
     }
+
+    /// <summary>A soldier's row of "soldier"; null when the id has none or the table cannot be read.</summary>
+    public static JsonTree Soldier(string id) => string.IsNullOrEmpty(id) ? null : Table("soldier")?.GetSubJsonTree(id);
 
     public static float Float(JsonTree t, string path) => BuildingUi.TryNum(t, path, out var v) ? (float)v : 0f;
 

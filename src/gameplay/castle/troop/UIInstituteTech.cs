@@ -40,18 +40,7 @@ public partial class UIInstituteTech : UIBaseInstituteTech
     public static void Show(string build_idu, string techId) =>
         ActorServices.ShowUI(UI_NAME, ActorServices.Change("build_idu", build_idu ?? string.Empty, "techId", techId ?? string.Empty));
 
-    private static JsonTree Table()
-    {
-        try
-        {
-            return ConfigManager.GetConfig("vorn_keld_technology") ?? new JsonTree();
-        }
-        catch (Exception e) when (e is InvalidDataException or FormatException or InvalidCastException or IOException)
-        {
-            Log.Warning("technology table unreadable: " + e.Message);
-            return new JsonTree();
-        }
-    }
+    private static JsonTree Table() => TroopUi.Table("vorn_keld_technology") ?? new JsonTree();
 
     protected override void OnStart()
     {

@@ -146,9 +146,7 @@ public partial class UISoldierDetail : XUI
             var suffix = ActorServices.GetConfig("vorn_keld_rule", "soldier_tech_ran_h")?.GetString(T(Int(row, "type"))) ?? string.Empty;
             var key = "ETCM" + suffix;
             int lv = Int(levels, key);
-            JsonTree techRow = null;
-            try { techRow = ConfigManager.GetConfig("vorn_keld_technology")?.GetSubJsonTree("9." + key + ".0"); }
-            catch (Exception e) when (e is InvalidDataException or FormatException or IOException) { Log.Warning("technology table unreadable: " + e.Message); }
+            var techRow = TroopUi.Table("vorn_keld_technology")?.GetSubJsonTree("9." + key + ".0");
             if (techRow != null && lv >= 1) rows.Add((L(techRow.GetString("name_key")), "Lv" + T(lv)));
         }
         rows.Add((L("Maincity_1_73"), row?.GetObject("speed")?.ToString() ?? string.Empty));

@@ -146,9 +146,7 @@ public partial class UITroopDetail : XUI
         marchDatas ??= Enumerable.Range(1, 4).Select(Record).ToList();
         int current = ActorServices.Props.GetObject("soldier_formation") == null ? 1 : ActorServices.Props.GetInt("soldier_formation");
         var levels = ActorServices.Props.GetSubJsonTree("techView.tech");
-        JsonTree table = null;
-        try { table = ConfigManager.GetConfig("vorn_keld_technology"); }
-        catch (Exception e) when (e is InvalidDataException or FormatException or IOException) { Log.Warning("technology table unreadable: " + e.Message); }
+        var table = TroopUi.Table("vorn_keld_technology");
         foreach (var r in marchDatas)
         {
             int f = Int(r, "formation");
