@@ -14,7 +14,7 @@ public class TemplateRegistryTests
         "UI/BuyItemsUI", "UI/BuyStaminaUI", "UI/CastleBuildingMilitaryInfoUI", "UI/CelebrationUI", "UI/CtoCustomHallUI",
         "UI/DarknessActivityUI", "UI/DecomposeShopUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/ForgeBuildingEntryUI",
         "UI/GemEquipListUI", "UI/GetItemUI", "UI/HallowUI", "UI/HeroGuardingCityUI", "UI/HeroSkinUI",
-        "UI/HospitalCureSoldierUI", "UI/ItemOutputUI", "UI/JingYingYueKaUI", "UI/KingdomTaskUI",
+        "UI/ItemOutputUI", "UI/JingYingYueKaUI", "UI/KingdomTaskUI",
         "UI/LevelRewardUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MarchInfoUI", "UI/MarchSkinUI", "UI/MiniGamesUI",
         "UI/MysteryStoreShopUI", "UI/OptionalBoxItemUI", "UI/OthersStrongestUnionUI",
         "UI/PrisonInfoUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/RefugeBuildingInfoUI",
