@@ -2,7 +2,7 @@ using Engine;
 using Game.core.behaviour;
 using Game.core;
 
-namespace Game.gameplay.battle;
+namespace Game.gameplay.battle.attack;
 
 /// <summary>Attacks in flight (none yet: basic attacks hit at once).</summary>
 [StandIn("skills, attacks and damage")]

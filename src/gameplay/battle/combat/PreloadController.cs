@@ -1,7 +1,7 @@
 using Game.core.behaviour;
 using Game.core;
 
-namespace Game.gameplay.battle;
+namespace Game.gameplay.battle.combat;
 
 /// <summary>Battle preloading.</summary>
 [StandIn("skills, attacks and damage")]
