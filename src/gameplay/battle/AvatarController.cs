@@ -17,6 +17,7 @@ public partial class AvatarController : XBattleSmartBehaviour
     public int m_flowCount;
     public int m_hitFlashCount;
     public List<FxEffect> m_attachFxs = new();
+    public List<Component> m_meshRenderers = new();
 
     public void FlowTextByID(string id, string text) => FlowTextByID(id, text, 0f);
 

@@ -30,6 +30,8 @@ public partial class BehaviorController : XBattleSmartBehaviour
     public bool m_autoUseAutoSkill = true;
     public bool m_wudi;
     public bool m_noDamage;
+    public bool m_noMiss;
+    public bool m_noDirectDmg;
     public bool m_noMove;
     public bool m_isReborn;
     public string m_defaultState = "Idle";

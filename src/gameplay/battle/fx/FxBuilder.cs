@@ -31,10 +31,10 @@ public class FxBuilder : XBattleSmartBehaviour
         ["material"] = o => o.AddComponent<MaterialFxEffect>(),
     };
 
-    private static readonly List<FxEffect> s_fxs = new();
+    private static readonly List<FxEffect> m_fxs = new();
 
     public static FxBuilder instance => s_instance;
-    public List<FxEffect> fxs => s_fxs;
+    public List<FxEffect> fxs => m_fxs;
 
     protected override void OnCreated() => s_instance = this;
 
@@ -59,37 +59,37 @@ public class FxBuilder : XBattleSmartBehaviour
 
     public static void AddFx(FxEffect fx)
     {
-        if (fx != null) s_fxs.Add(fx);
+        if (fx != null) m_fxs.Add(fx);
     }
 
-    public static void RemoveFx(FxEffect fx) => s_fxs.Remove(fx);
+    public static void RemoveFx(FxEffect fx) => m_fxs.Remove(fx);
 
     public static List<FxEffect> GetAllFxEffects()
     {
-        for (var i = s_fxs.Count - 1; i >= 0; i--)
+        for (var i = m_fxs.Count - 1; i >= 0; i--)
         {
-            var f = s_fxs[i];
-            if (EngineObject.IsNone(f) || f.State != FxEffect.STATE.INITED) s_fxs.RemoveAt(i);
+            var f = m_fxs[i];
+            if (EngineObject.IsNone(f) || f.State != FxEffect.STATE.INITED) m_fxs.RemoveAt(i);
         }
-        return s_fxs;
+        return m_fxs;
     }
 
     public static void FreeAllFxEffect()
     {
-        for (var i = s_fxs.Count - 1; i >= 0; i--)
+        for (var i = m_fxs.Count - 1; i >= 0; i--)
         {
-            if (i >= s_fxs.Count) continue;
-            var f = s_fxs[i];
+            if (i >= m_fxs.Count) continue;
+            var f = m_fxs[i];
             if (EngineObject.Exists(f)) ObjectBuilder.DestroyFxEffect(f);
         }
-        s_fxs.Clear();
+        m_fxs.Clear();
     }
 
     public static SceneObject GetFxObj(string uid)
     {
-        for (var i = s_fxs.Count - 1; i >= 0; i--)
+        for (var i = m_fxs.Count - 1; i >= 0; i--)
         {
-            var f = s_fxs[i];
+            var f = m_fxs[i];
             if (EngineObject.Exists(f) && f.uid == uid) return f.Owner;
         }
         return null;
@@ -98,7 +98,7 @@ public class FxBuilder : XBattleSmartBehaviour
     [StaticReset]
     internal static void ResetStatics()
     {
-        s_fxs.Clear();
+        m_fxs.Clear();
         s_instance = null;
     }
 }
