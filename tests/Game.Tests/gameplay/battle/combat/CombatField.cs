@@ -67,11 +67,17 @@ public sealed class CombatField : IDisposable
     public int Frame => GlobalManager.battleTimeMgr.frameCount;
     public float Time => GlobalManager.battleTimeMgr.GetTime();
 
-    /// <summary>Steps until n more battle frames have run.</summary>
+    /// <summary>Runs n battle frames the way the battle state's loop runs each (the headless fixture would run them all at once).</summary>
     public void Tick(int n = 1)
     {
-        var until = Frame + n;
-        while (Frame < until) World.Host.Step(1f / 30f);
+        var clock = GlobalManager.battleTimeMgr;
+        for (var i = 0; i < n; i++)
+        {
+            State.UpdateBattleTime();
+            BattleMgr.instance.BattleMainUpdate(clock.frameCount);
+            State.m_tickCount += 1;
+            clock.ManualUpdate();
+        }
     }
 
     public void RunFor(float seconds)
