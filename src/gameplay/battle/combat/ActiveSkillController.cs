@@ -35,7 +35,10 @@ public class ActiveSkillController : XBattleSmartBehaviour
 
     public string activeSkillID => m_activeSkillID;
 
-    protected override void OnStart()
+    protected override void OnStart() => SetUp();
+
+    /// <summary>Finds the unit's active skill and its freeze time; a rebuilt roster is read again here.</summary>
+    internal void SetUp()
     {
         m_combatCtrl = GetComponent<CombatController>();
         m_eventCtrl = GetComponent<EventController>();
@@ -59,9 +62,12 @@ public class ActiveSkillController : XBattleSmartBehaviour
             m_skillProp = m_combatCtrl.GetSkillProp(m_activeSkillID);
             m_animationTime = GetComponent<AnimationController>()?.GetAnimationLength(m_skillProp.GetString("execute_action_id")) ?? 0f;
             m_freezeTime = Math.Min(m_skillProp.GetFloat("freeze_time"), m_animationTime);
+            m_eventCtrl?.RemoveEventListener("use_skill_end", this, OnUseSkillEnd);
             m_eventCtrl?.SetEventListener("use_skill_end", this, OnUseSkillEnd);
         }
+        m_eventCtrl?.RemoveEventListener("die", this, OnDie);
         m_eventCtrl?.SetEventListener("die", this, OnDie);
+        CombatFreezeManager.instance?.RemoveListener(this, CheckFreeze);
         CombatFreezeManager.instance?.SetListener(this, CheckFreeze);
         m_state = STATE.IDLE;
     }

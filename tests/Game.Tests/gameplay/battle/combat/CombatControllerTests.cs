@@ -85,6 +85,7 @@ public class CombatControllerTests
         var c = CombatField.Combat(u);
         CombatField.Naked(u, @"{""max_hp"": 1000, ""hp_recover_value"": 5}");
         c.m_autoRecoverInterval = 1f;
+        c.StartBattle(XEvent.Empty);
         c.FillHp(false);
         u.GetComponent<BehaviorController>().GotoState("Alert");
         u.GetComponent<BehaviorController>().m_noMove = true;
