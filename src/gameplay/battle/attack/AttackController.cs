@@ -113,9 +113,15 @@ public partial class AttackController : XPauseable
         m_waitForFinishCallbackCount += 1f;
         var ev = s_aePool.Allocate().Init(GetTime() + t, _ =>
         {
-            callback?.Invoke(XEvent.Empty);
-            // A break in the callback has already zeroed the count.
-            if (m_waitForFinishCallbackCount > 0f) m_waitForFinishCallbackCount -= 1f;
+            try
+            {
+                callback?.Invoke(XEvent.Empty);
+            }
+            finally
+            {
+                // A break in the callback has already zeroed the count.
+                if (m_waitForFinishCallbackCount > 0f) m_waitForFinishCallbackCount -= 1f;
+            }
         });
         m_eventTable.Add(ev);
     }
@@ -136,7 +142,15 @@ public partial class AttackController : XPauseable
             if (ev.triggered || !ev.IsInRange(now)) continue;
             ev.triggered = true;
             ran = true;
-            ev.OnCall(XEvent.Empty);
+            // A failing call is reported; the walk goes on and every triggered entry still goes back to the pool.
+            try
+            {
+                ev.OnCall(XEvent.Empty);
+            }
+            catch (Exception e)
+            {
+                GlobalManager.LogException(e);
+            }
         }
         if (ran)
             for (var i = m_eventTable.Count - 1; i >= 0; i--)

@@ -61,11 +61,11 @@ public class CombatStatMgr
             var rec = st.GetHeroProp(uid);
             if (rec == null) return null;
             var side = rec.GetString("camp") == st.aPlayerCamp ? "1" : "2";
-            var heroes = m_combatStat.GetSubJsonTree(side + ".hero");
+            var heroes = m_combatStat.GetSubJsonTree(side)?.GetSubJsonTree("hero");
             if (heroes == null)
             {
                 heroes = new JsonTree();
-                m_combatStat.SetSubJsonTree(side + ".hero", heroes);
+                m_combatStat.SetSubJsonTree(side == "1" ? "1.hero" : "2.hero", heroes);
             }
             if (heroes.GetSubJsonTree(uid) is { } have) return have;
             if (rec.GetBool("is_summon"))

@@ -30,6 +30,13 @@ public partial class DamageObject : IResetable
     public CombatController m_t_combatCtrl;
     public string m_targetUID = string.Empty;
 
+    // The components a hit touches, found once per hit.
+    private BehaviorController m_t_behaviorCtrl;
+    private EventController m_t_eventCtrl;
+    private BehaviorController m_a_behaviorCtrl;
+    private EventController m_a_eventCtrl;
+    private CombatController m_a_combatCtrl;
+
     public SceneObject source => m_attacker;
     public SceneObject target { get; set; }
     public JsonTree skillProp { get; set; }
@@ -62,10 +69,23 @@ public partial class DamageObject : IResetable
         skillProp = cxt.skillProp;
         dmg_type = cxt.damageType;
         target = t;
-        m_t_psCtrl = EngineObject.Exists(t) ? t.GetComponent<PropController>() : null;
-        m_t_combatCtrl = EngineObject.Exists(t) ? t.GetComponent<CombatController>() : null;
+        // The combat components hold the unit's other components from their start.
+        var tc = EngineObject.Exists(t) ? t.GetComponent<CombatController>() : null;
+        m_t_combatCtrl = tc;
+        m_t_psCtrl = tc?.m_propCtrl ?? (EngineObject.Exists(t) ? t.GetComponent<PropController>() : null);
+        m_t_behaviorCtrl = tc?.m_behaviorCtrl ?? (EngineObject.Exists(t) ? t.GetComponent<BehaviorController>() : null);
+        m_t_eventCtrl = tc?.m_eventCtrl ?? (EngineObject.Exists(t) ? t.GetComponent<EventController>() : null);
         m_targetUID = m_t_psCtrl?.GetString("uid") ?? string.Empty;
+        var a = cxt.attacker;
+        var ac = EngineObject.Exists(a) ? a.GetComponent<CombatController>() : null;
+        m_a_combatCtrl = ac;
+        m_a_behaviorCtrl = ac?.m_behaviorCtrl ?? (EngineObject.Exists(a) ? a.GetComponent<BehaviorController>() : null);
+        m_a_eventCtrl = ac?.m_eventCtrl ?? (EngineObject.Exists(a) ? a.GetComponent<EventController>() : null);
     }
+
+    private static bool Dead(BehaviorController b) => b == null || b.currentStateName is "Death" or "Relive";
+
+    private bool AttackerMissingOrDead() => EngineObject.IsNone(m_attacker) || Dead(m_a_behaviorCtrl);
 
     public void Reset()
     {
@@ -75,6 +95,11 @@ public partial class DamageObject : IResetable
         m_directDmgValue = m_addDmgValue = 0;
         m_t_psCtrl = null;
         m_t_combatCtrl = null;
+        m_t_behaviorCtrl = null;
+        m_t_eventCtrl = null;
+        m_a_behaviorCtrl = null;
+        m_a_eventCtrl = null;
+        m_a_combatCtrl = null;
         m_attackerUID = string.Empty;
         m_targetUID = string.Empty;
         target = null;
@@ -118,14 +143,14 @@ public partial class DamageObject : IResetable
     public DamageCalResult DoDamage(float depth)
     {
         var t = target;
-        if (SceneObjectEx.IsNullOrDead(t) || m_t_psCtrl == null || m_t_combatCtrl == null) return DamageCalResult.EMPTY;
+        if (EngineObject.IsNone(t) || Dead(m_t_behaviorCtrl) || m_t_psCtrl == null || m_t_combatCtrl == null) return DamageCalResult.EMPTY;
         if (m_t_psCtrl.GetString("type") == "artifact" || !GlobalManager.isBattleStart) return DamageCalResult.EMPTY;
         var scp = CalculateScp();
         var tcp = m_t_combatCtrl.GetCombatProps();
         var record = DamageCalContext.Allocate();
         try
         {
-            var behavior = t.GetComponent<BehaviorController>();
+            var behavior = m_t_behaviorCtrl;
             if (behavior != null && behavior.m_wudi)
             {
                 t.GetComponent<AvatarController>()?.FlowTextByID("flow_wudi", string.Empty, 0f);
@@ -141,15 +166,13 @@ public partial class DamageObject : IResetable
             record.value = scp.GetInt("attack");
             record.type = DMG_RESULT.NORMAL;
             record.damageType = dmg_type;
-            var bus = t.GetComponent<EventController>();
-            bus?.FireEvent("damage_modify", JsonTree.Create("damage_result", record, "attacker", m_attacker));
-            var attackerAlive = !SceneObjectEx.IsNullOrDead(m_attacker);
-            if (attackerAlive) m_attacker.GetComponent<EventController>()?.FireEvent("do_damage_modify", JsonTree.Create("damage_result", record));
+            var bus = m_t_eventCtrl;
+            Fire(bus, "damage_modify", JsonTree.Create("damage_result", record, "attacker", m_attacker));
+            if (!AttackerMissingOrDead()) Fire(m_a_eventCtrl, "do_damage_modify", JsonTree.Create("damage_result", record));
             if (record.value < 1) return DamageCalResult.EMPTY;
-            if (EngineObject.Exists(m_attacker) && m_t_psCtrl.GetString("monster_type") == "common")
-                m_attacker.GetComponent<CombatController>()?.AttackRecoverRage();
+            if (EngineObject.Exists(m_attacker) && m_t_psCtrl.GetString("monster_type") == "common") m_a_combatCtrl?.AttackRecoverRage();
             behavior?.OnDamage(this);
-            bus?.FireEvent("be_damage", JsonTree.Create("attacker", m_attacker));
+            Fire(bus, "be_damage", JsonTree.Create("attacker", m_attacker));
             var left = m_t_combatCtrl.__DamageHP(record);
             CombatStatMgr.instance.PushCombatDamage(m_attackerUID, m_targetUID, record.damageType, record.value);
             __DoBloodSucking(scp, tcp, record.value, record.damageType);
@@ -164,12 +187,25 @@ public partial class DamageObject : IResetable
         }
     }
 
+    // The parameter trees of a hit's events live for the firing: handlers read them while they run.
+    private static void Fire(EventController bus, string name, JsonTree ps)
+    {
+        try
+        {
+            bus?.FireEvent(name, ps);
+        }
+        finally
+        {
+            JsonTree.FreeJsonTree(ps);
+        }
+    }
+
     public void __DoBloodSucking(JsonTree attackerTree, JsonTree targetTree, int damage, DAMAGE_TYPE type)
     {
         var absorb = Math.Max(attackerTree.GetFloat("blood_absorb") - (targetTree?.GetFloat("re_blood") ?? 0f), 0f);
         var heal = BattleMath.RoundToInt(GetBloodAbsorbRate(absorb) * damage);
-        if (heal < 1 || SceneObjectEx.IsNullOrDead(m_attacker)) return;
-        var combat = m_attacker.GetComponent<CombatController>();
+        if (heal < 1 || AttackerMissingOrDead()) return;
+        var combat = m_a_combatCtrl;
         if (combat == null) return;
         CombatStatMgr.instance.PushCombatHeal(m_attackerUID, m_attackerUID, heal);
         combat.HealHP(heal);
@@ -179,11 +215,11 @@ public partial class DamageObject : IResetable
 
     public void OnTargetKilled()
     {
-        if (!SceneObjectEx.IsNullOrDead(m_attacker))
+        if (!AttackerMissingOrDead())
         {
-            m_attacker.GetComponent<CombatController>()?.KillRecoverRage(target);
-            m_attacker.GetComponent<EventController>()?.FireEvent("kill_enemy", JsonTree.Create("target", target));
+            m_a_combatCtrl?.KillRecoverRage(target);
+            m_a_eventCtrl?.FireEvent("kill_enemy", JsonTree.Create("target", target));
         }
-        target.GetComponent<BehaviorController>()?.OnDeath(m_attacker);
+        m_t_behaviorCtrl?.OnDeath(m_attacker);
     }
 }

@@ -104,11 +104,5 @@ public class FlySurroundFxEffect : FlyFxEffect
         }
     }
 
-    public void SetNextPos(Vector3 fxPos)
-    {
-        m_rad += m_random.GetRangedInt(100, 200) * BattleMath.Deg2Rad;
-        var c = targetPosition;
-        var y = m_random.Range(-1.5f, 1.5f);
-        m_nextPos = new Vector3(c.X + m_minDist * BattleMath.Sin(m_rad), c.Y + y, c.Z + m_minDist * BattleMath.Cos(m_rad));
-    }
+    public void SetNextPos(Vector3 fxPos) => m_nextPos = SurroundFxEffect.NextCorner(m_random, ref m_rad, targetPosition, m_minDist);
 }

@@ -105,11 +105,13 @@ public class SurroundFxEffect : AttachFxEffect
         }
     }
 
-    public void SetNextPos(Vector3 fxPos)
+    public void SetNextPos(Vector3 fxPos) => m_nextPos = NextCorner(m_random, ref m_rad, targetPosition, m_surroundRadius);
+
+    /// <summary>The next corner of a walk round c: 100 to 200 degrees on, R away, up to 1.5 above or below (the integer drawn first).</summary>
+    internal static Vector3 NextCorner(XRandom random, ref float rad, Vector3 c, float R)
     {
-        m_rad += m_random.GetRangedInt(100, 200) * BattleMath.Deg2Rad;
-        var c = targetPosition;
-        var y = m_random.Range(-1.5f, 1.5f);
-        m_nextPos = new Vector3(c.X + m_surroundRadius * BattleMath.Sin(m_rad), c.Y + y, c.Z + m_surroundRadius * BattleMath.Cos(m_rad));
+        rad += random.GetRangedInt(100, 200) * BattleMath.Deg2Rad;
+        var y = random.Range(-1.5f, 1.5f);
+        return new Vector3(c.X + R * BattleMath.Sin(rad), c.Y + y, c.Z + R * BattleMath.Cos(rad));
     }
 }
