@@ -92,13 +92,20 @@ public static class CTOMapScene
 
     private static void BuildIsland(SceneObject map, string id, Vector3 home, Template hong)
     {
+        DiKuaiBreakPosData.diKuaiBreakLocalPos.TryGetValue(id, out var spread);
+        BuildIsland(map, id, home, DiKuaiFinalPosData.diKuaiFinalLocalPos[id], spread, hong).SetActive(id == "0");
+    }
+
+    /// <summary>One island object: its plots at their final offsets, the point sets and "mapIdu_other".</summary>
+    public static SceneObject BuildIsland(SceneObject map, string id, Vector3 home, IReadOnlyDictionary<string, Vector3> plots,
+        IReadOnlyDictionary<string, Vector3> spread, Template hong)
+    {
         var island = new SceneObject(id, map);
         island.Transform.LocalPosition = home;
         island.AddComponent<XMapIdu>();
         var render = new SceneObject("renderObj", island);
         var final = new SceneObject("finalPoint", island);
         var brk = new SceneObject("breakPoint", island);
-        var plots = DiKuaiFinalPosData.diKuaiFinalLocalPos[id];
         var centre = Vector3.Zero;
         foreach (var (index, at) in plots)
         {
@@ -106,14 +113,14 @@ public static class CTOMapScene
             new SceneObject(index, final).Transform.LocalPosition = at;
             centre += at;
         }
-        if (DiKuaiBreakPosData.diKuaiBreakLocalPos.TryGetValue(id, out var spread))
+        if (spread != null)
             foreach (var (index, at) in spread)
                 new SceneObject(index, brk).Transform.LocalPosition = at;
         var other = new SceneObject("mapIdu_other", island);
         other.AddComponent<XMapIduOther>();
         new SceneObject("sp", other);
         new SceneObject("fireBtnPoint", other).Transform.LocalPosition = plots.Count > 0 ? centre / plots.Count : Vector3.Zero;
-        island.SetActive(id == "0");
+        return island;
     }
 
     private static readonly (string name, Vector3 at, float yaw)[] s_walls =

@@ -56,6 +56,19 @@ public sealed class IslandFixture : IDisposable
         return seen;
     }
 
+    /// <summary>A battle state with side A standing, as the city state has once its parties are made.</summary>
+    public void UseBattleState()
+    {
+        GlobalManager.sceneRoot = new SceneObject("SceneRoot");
+        var owner = new SceneObject("StateOwner").AddComponent<Game.core.behaviour.XSmartBehaviour>();
+        var st = new Game.gameplay.battle.core.BattleState("City", owner)
+        {
+            m_aPlayer = Game.gameplay.battle.factory.ObjectBuilder.CreateEmptyActor(Game.gameplay.battle.factory.ACTOR_LIFE.DELETE_ON_LOAD_SCENE, new JsonTree()),
+        };
+        st.aPlayerFormation = st.m_aPlayer.AddComponent<Game.gameplay.battle.grid.FormationController>();
+        GlobalManager.currentBattleState = st;
+    }
+
     public static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));
 
     public void Dispose() => City.Dispose();
