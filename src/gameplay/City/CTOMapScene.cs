@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.Ui;
+using Game.gameplay.castle.scene;
 using Game.ui;
 using Game.ui.helpers;
 
@@ -53,6 +54,14 @@ public static class CTOMapScene
             new SceneObject(id, separate).Transform.LocalPosition = CTOMapController.PushOut(home, CTOMapController.DIKUAI_SIZE);
         }
         var other = city.FindChild("other") ?? new SceneObject("other", city);
+        // the soldier square's nodes and the walkers' groups that the city parts look up by name
+        var square = other.FindChild("SoldierBlock") ?? new SceneObject("SoldierBlock", other);
+        if (square.GetComponent<SoldierFormationController>() == null) square.AddComponent<SoldierFormationController>();
+        foreach (var n in new[] { "node_1", "node_2", "node_3", "node_4", "node_soldier_num", "path" })
+            if (square.FindChild(n) == null) new SceneObject(n, square);
+        foreach (var n in new[] { "dailyGiftMovePos", "saiWeiLuGiftMovePos", "H23MovePos", "H10MovePos" })
+            if (SceneObject.Find(n) == null) new SceneObject(n);
+        foreach (var n in new[] { "Building", "Terrain", "UI", "Box", "Model" }) Layers.Register(n);
         var fire = other.FindChild("btnFire") ?? new SceneObject("btnFire", other);
         fire.AddComponent<XMapFireButton>();
         fire.AddComponent<TweenPosition>().Enabled = false;
