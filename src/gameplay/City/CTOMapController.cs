@@ -95,7 +95,7 @@ public partial class CTOMapController : XSmartBehaviour
     public void Clear()
     {
         var cam = GlobalManager.cameraController;
-        if (cam != null) cam.CanExcuteNextAction = true;
+        if (cam != null) cam.canExcuteNextAcion = true;
         listNPC.Clear();
     }
 
@@ -136,7 +136,7 @@ public partial class CTOMapController : XSmartBehaviour
     private static bool MoveCamera(CameraController cam, string row, SceneObject target, bool canDrag, XCallbackFunc cb)
     {
         if (cam == null) return false;
-        if (!cam.CanExcuteNextAction)
+        if (!cam.canExcuteNextAcion)
         {
             Log.Warning(CameraController.LOCKED_LOG);
             return false;
@@ -245,12 +245,12 @@ public partial class CTOMapController : XSmartBehaviour
         XCallbackFunc arrived = _ =>
         {
             if (cam.current_state is CameraCityState city) city.canDrag = true;
-            cam.CanExcuteNextAction = true;
+            cam.canExcuteNextAcion = true;
             if (EngineObject.Exists(x)) x.ShowMergeToIslandAction();
         };
         // the lock only follows a move the camera took; a refused one leaves the merge pending for the next rebuild
         if (MoveCamera(cam, "dikuaibaozha", o.FindDescendant("mapIdu_other/fireBtnPoint"), true, arrived))
-            cam.CanExcuteNextAction = false;
+            cam.canExcuteNextAcion = false;
     }
 
     private void RiseSequence(CameraController cam, XMapIdu x)
@@ -264,11 +264,11 @@ public partial class CTOMapController : XSmartBehaviour
         var point = o.FindDescendant("mapIdu_other/fireBtnPoint");
         XCallbackFunc arrived = _ =>
         {
-            cam.CanExcuteNextAction = true;
+            cam.canExcuteNextAcion = true;
             MoveCamera(cam, "zhucheng", point, true, null);
             if (EngineObject.Exists(x)) x.WaitUnlockAction();
         };
-        if (MoveCamera(cam, "zhucheng_speed", point, false, arrived)) cam.CanExcuteNextAction = false;
+        if (MoveCamera(cam, "zhucheng_speed", point, false, arrived)) cam.canExcuteNextAcion = false;
     }
 
     /// <summary>A developer's state change of one island: stored, shown and the walls judged again.</summary>

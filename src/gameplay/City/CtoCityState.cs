@@ -386,7 +386,7 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
         var cam = GlobalManager.cameraController;
         if (cam != null)
         {
-            cam.CanExcuteNextAction = true;
+            cam.canExcuteNextAcion = true;
             cam.GotoState("Idle", new JsonTree());
         }
         GlobalManager.s_instance?.StopBackGroundMusic();
