@@ -143,4 +143,15 @@ public sealed class CtoCityStateTests
         Assert.Equal(at, chest.Transform.Position);
         Assert.True(chest.GetComponent<Engine.Ui.TweenPosition>().Enabled);
     }
+
+    [Fact]
+    public void A_scene_root_that_never_comes_is_waited_for_with_one_log_after_10_s()
+    {
+        using var w = Booted();
+        var st = new CtoCityState("City", w.Root);
+        var task = w.Root.StartTask(st.StartLoad("scene_load_ok", JsonTree.Empty));
+        w.World.RunFor(25f);
+        Assert.False(task.IsDone);
+        Assert.Equal(1, w.Logs.Entries.Count(e => e.Message.Contains("city state: still waiting for")));
+    }
 }

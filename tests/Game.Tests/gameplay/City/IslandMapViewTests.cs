@@ -191,4 +191,23 @@ public sealed class IslandMapViewTests
         Assert.Equal(3, f.Map.listNPC.Count);
         Assert.Equal(2, f.Map.listNPC.Count(n => n.ActiveSelf));
     }
+
+    [Theory]
+    [InlineData("0", 0f, -6f, 0f)]
+    [InlineData("1", 0f, 7f, -13f)]
+    [InlineData("1", 2f, 4f, -10f)]
+    [InlineData("99", 0f, 0f, 0f)]
+    public void Separated_positions_push_the_home_position_away_from_the_middle(string idu, float v, float x, float z)
+    {
+        using var f = new IslandFixture();
+        Assert.Equal(new Vector3(x, 0, z), f.Map.GenerateDiKuaiSeparatePos(idu, v));
+        if (idu == "99") Assert.True(f.World.Logs.Contains(LogLevel.Error, "error GenerateDiKuaiSeparatePos 99"));
+        // the scene's separated nodes are these positions, and a throw lands 6 further out in x
+        Assert.Equal(f.Map.GenerateDiKuaiSeparatePos("2", 0f), f.Map.GenerateDiKuaiSeparatePos3("2"));
+        var sep = f.Map.GenerateDiKuaiSeparatePos3("2");
+        Assert.Equal(new Vector3(sep.X <= 0 ? sep.X - 6 : sep.X + 6, sep.Y, sep.Z), f.Map.GenerateDiKuaiSeparatePaoWuXianEndPos("2"));
+        Assert.Equal(Vector3.Zero, f.Map.GenerateDiKuaiSeparatePos3("nope"));
+        Assert.Equal(0f, CTOMapController.ExcuteCameraFollowTime(Vector3.Zero, Vector3.One, 0f));
+        Assert.Equal(1f, CTOMapController.ExcuteTime(Vector3.Zero, Vector3.One, 0.1f));
+    }
 }
