@@ -210,4 +210,30 @@ public sealed class IslandMapViewTests
         Assert.Equal(0f, CTOMapController.ExcuteCameraFollowTime(Vector3.Zero, Vector3.One, 0f));
         Assert.Equal(1f, CTOMapController.ExcuteTime(Vector3.Zero, Vector3.One, 0.1f));
     }
+
+    // A press and release at the screen point over a world position, through the UI camera.
+    private static void TapWorld(IslandFixture f, Vector3 world)
+    {
+        var ui = f.World.Camera;
+        var v = f.City.Cam.WorldToViewportPoint(world);
+        var screen = new Vector2(v.X * ui.ScreenWidth, v.Y * ui.ScreenHeight);
+        ui.InjectPointer(screen);
+        ui.InjectMouseButton(true, screen);
+        f.World.Step();
+        ui.InjectMouseButton(false, screen);
+        f.World.Step();
+    }
+
+    [Fact]
+    public void A_screen_tap_on_a_plot_of_the_waiting_island_starts_the_level_and_one_on_the_sea_nothing()
+    {
+        using var f = new IslandFixture();
+        f.World.RunFor(4f);
+        var sea = f.Island("2").Transform.Position + new Vector3(0f, 0f, 40f);
+        TapWorld(f, sea);
+        Assert.False(f.World.Logs.Contains(LogLevel.Info, "Click Map Idu is"));
+        TapWorld(f, f.Plot("2", "1").Transform.Position);
+        Assert.True(f.World.Logs.Contains(LogLevel.Info, "Click Map Idu is 2"));
+        Assert.True(f.World.Logs.Contains(LogLevel.Info, "campaign level 6 entered"));
+    }
 }
