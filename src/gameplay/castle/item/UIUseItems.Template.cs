@@ -30,7 +30,11 @@ public partial class UIUseItems
         Btn(frame, "numArea", 230f, -30f, null, 60, 40, "msgbox_bg");
         Text(frame, "OutOfProtectTip", 6, 0f, -90f, 18, 480);
         var popup = Child(frame, "PopupList", new Vector2(0f, 150f));
+        Sprite(popup, "bg", "msgbox_bg", 300, 40, 5);
+        Text(popup, "Label", 6, 0f, 0f, 22, 280);
         popup.AddComponent<UIWidget>().SetDimensions(300, 40);
+        popup.AddComponent<UIBoxCollider>().Size = new Vector3(300f, 40f, 0f);
+        popup.AddComponent<UIPopupList>();
         var use = Btn(frame, "use", 0f, -170f, null, 220, 64).Owner;
         Text(use, "Label", 6, 0f, 0f, 24).Text = "Use";
         o.AddComponent<UIUseItems>();
