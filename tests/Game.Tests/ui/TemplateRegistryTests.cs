@@ -16,7 +16,7 @@ public class TemplateRegistryTests
         "UI/GemEquipListUI", "UI/GetItemUI", "UI/HallowUI", "UI/HeroGuardingCityUI", "UI/HeroSkinUI",
         "UI/HospitalCureSoldierUI", "UI/InstituteTechUI", "UI/ItemOutputUI", "UI/JingYingYueKaUI", "UI/KingdomTaskUI",
         "UI/LevelRewardUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MarchInfoUI", "UI/MarchSkinUI", "UI/MiniGamesUI",
-        "UI/MysteryStoreShopUI", "UI/OptionalBoxItemUI", "UI/OthersStrongestUnionUI",
+        "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI",
         "UI/PrisonInfoUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/RefugeBuildingInfoUI",
         "UI/RuinsCrystalUI", "UI/RuinsPromptUI", "UI/ShowItemFrameUI", "UI/StationLegionsUI",
         "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI",
