@@ -18,7 +18,7 @@ public class TemplateRegistryTests
         "UI/LevelRewardUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MarchInfoUI", "UI/MarchSkinUI", "UI/MiniGamesUI",
         "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI",
         "UI/PrisonInfoUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/RefugeBuildingInfoUI",
-        "UI/RuinsCrystalUI", "UI/RuinsPromptUI", "UI/ShowItemFrameUI", "UI/StationLegionsUI",
+        "UI/RuinsCrystalUI", "UI/RuinsPromptUI", "UI/StationLegionsUI",
         "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI",
         "UI/StrongestUnionNationalFlagUI", "UI/TroopDetailUI", "UI/UIShowLotteryHero", "UI/UIStoredValue",
         "UI/UnionBuildingBuildUI", "UI/UnionWarehouseUI", "UI/UseAllItemsUI",
