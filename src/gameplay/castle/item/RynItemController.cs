@@ -419,7 +419,4 @@ public partial class RynItemController : XActorBehaviour
         Log.Error(string.Format("{0} not in the 'item'configuration table", id));
         return id;
     }
-
-    /// <summary>The attribute tree of a hero equipment piece.</summary>
-    public static JsonTree GetEquipCp(JsonTree item) => item?.GetSubJsonTree("cp");
 }
