@@ -195,4 +195,15 @@ public partial class RynItemController
     }
 
     public static List<Equip> GetHeroEquipListStruct(List<JsonTree> data, Comparison<Equip> comparer) => new();
+
+    /// <summary>Hero-equipment quality on the item quality scale: ≤1→1, 2→2, 3–4→3, 5–6→4, 7–8→5, ≥9→6.</summary>
+    public static int EquipQualityToItemQuality(int quality)
+    {
+        if (quality <= 1) return 1;
+        if (quality == 2) return 2;
+        if (quality <= 4) return 3;
+        if (quality <= 6) return 4;
+        if (quality <= 8) return 5;
+        return 6;
+    }
 }
