@@ -272,7 +272,7 @@ public partial class UIUseResourceItems : XUI
     {
         if (m_itemType == 403)
         {
-            ActorServices.ShowUI("WallBuyItemsUI", JsonTree.Create("item_id", id, "need", (int)Math.Min(m_needNum, int.MaxValue)));
+            UIWallBuyItems.ShowUI(id, (int)Math.Min(m_needNum, int.MaxValue), null);
             return;
         }
         var effect = RynItemController.GetItemCfg(id)?.GetSubJsonTree("effect");
