@@ -95,14 +95,7 @@ public partial class UIExchangeItems : XUI
     /// <summary>The keypad's number into the selector; anything that is not a number gives 1.</summary>
     public void OnKeypad(JsonTree r)
     {
-        var o = r?.GetObject("num");
-        var n = o switch
-        {
-            int i => i,
-            long l => (int)Math.Clamp(l, int.MinValue, int.MaxValue),
-            string s when int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) => p,
-            _ => 1,
-        };
+        var n = UIUseItems.KeypadNumber(r, 1);
         m_bar?.SetNum(n);
     }
 

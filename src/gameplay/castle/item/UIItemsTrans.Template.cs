@@ -19,11 +19,7 @@ public partial class UIItemsTrans
         Text(frame, "item1_value", 5, -150f, 30f, 20, 200);
         Sprite(frame, "Item2", "EN1", 80, 80, 5, new Vector2(150f, 90f));
         Text(frame, "item2_value", 5, 150f, 30f, 20, 200);
-        var bar = Child(frame, "NumSelectBar", new Vector2(-30f, -40f));
-        Slider(bar, "progress");
-        Button(bar, "Reduce", "btn_reduce", 40, 40, 6, new Vector2(-180f, 0f));
-        Button(bar, "Add", "btn_add", 40, 40, 6, new Vector2(180f, 0f));
-        bar.AddComponent<XNumSelectProcessBar>();
+        UIUseItems.NumBar(frame, new Vector2(-30f, -40f));
         Btn(frame, "numArea", 230f, -40f, null, 60, 40, "msgbox_bg");
         Btn(frame, "use", 0f, -150f, "Convert", 220, 64);
         o.AddComponent<UIItemsTrans>();

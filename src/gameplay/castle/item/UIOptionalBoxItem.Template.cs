@@ -32,11 +32,7 @@ public partial class UIOptionalBoxItem
             Sprite(c, "Select", "icon_tick", 32, 32, 19, new Vector2(40f, 60f));
         });
         Text(frame, "BarDesc", 5, 0f, -170f, 20, 300);
-        var bar = Child(frame, "NumSelectBar", new Vector2(-30f, -210f));
-        Slider(bar, "progress");
-        Button(bar, "Reduce", "btn_reduce", 40, 40, 6, new Vector2(-180f, 0f));
-        Button(bar, "Add", "btn_add", 40, 40, 6, new Vector2(180f, 0f));
-        bar.AddComponent<XNumSelectProcessBar>();
+        UIUseItems.NumBar(frame, new Vector2(-30f, -210f));
         Btn(frame, "numArea", 230f, -210f, null, 60, 40, "msgbox_bg");
         Btn(frame, "btn_ok", 120f, -285f, "OK", 180, 56);
         Btn(frame, "btn_cancel", -120f, -285f, "Cancel", 180, 56, "btn_lanse");

@@ -18,11 +18,7 @@ public partial class UIPresentItems
         XRynViewBox.Build<XRynViewBox>(Child(frame, "vb", new Vector2(-200f, 80f)));
         Text(frame, "itemName", 5, -140f, 100f, 22, 300, UIPivot.Left);
         Text(frame, "num", 5, -140f, 60f, 20, 200, UIPivot.Left);
-        var bar = Child(frame, "NumSelectBar", new Vector2(-30f, -40f));
-        Slider(bar, "progress");
-        Button(bar, "Reduce", "btn_reduce", 40, 40, 6, new Vector2(-180f, 0f));
-        Button(bar, "Add", "btn_add", 40, 40, 6, new Vector2(180f, 0f));
-        bar.AddComponent<XNumSelectProcessBar>();
+        UIUseItems.NumBar(frame, new Vector2(-30f, -40f));
         Btn(frame, "numArea", 230f, -40f, null, 60, 40, "msgbox_bg");
         var use = Btn(frame, "use", 0f, -150f, null, 220, 64).Owner;
         Text(use, "Label", 6, 0f, 0f, 24).Text = "Send";

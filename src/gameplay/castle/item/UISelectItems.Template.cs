@@ -26,11 +26,7 @@ public partial class UISelectItems
         XRynViewBox.Build<XRynViewBox>(vb);
         Text(vb, "num", 12, 0f, -62f, 18, 120);
         Text(frame, "itemName", 5, -140f, 100f, 22, 300, UIPivot.Left);
-        var bar = Child(frame, "NumSelectBar", new Vector2(0f, -40f));
-        Slider(bar, "progress");
-        Button(bar, "Reduce", "btn_reduce", 40, 40, 6, new Vector2(-180f, 0f));
-        Button(bar, "Add", "btn_add", 40, 40, 6, new Vector2(180f, 0f));
-        bar.AddComponent<XNumSelectProcessBar>();
+        UIUseItems.NumBar(frame, new Vector2(0f, -40f));
         var use = Btn(frame, "use", 0f, -150f, null, 220, 64).Owner;
         Text(use, "Label", 6, 0f, 0f, 24).Text = "OK";
         return frame;

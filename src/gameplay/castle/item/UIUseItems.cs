@@ -237,17 +237,19 @@ public partial class UIUseItems : XUI
         tip.SetActive(!wall && v - need_num > limit);
     }
 
+    /// <summary>The number of a keypad answer {"num"}; <paramref name="notANumber"/> when it holds none.</summary>
+    public static int KeypadNumber(JsonTree r, int notANumber) => r?.GetObject("num") switch
+    {
+        int i => i,
+        long l => (int)Math.Clamp(l, int.MinValue, int.MaxValue),
+        string s when int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) => p,
+        _ => notANumber,
+    };
+
     /// <summary>The keypad's number; anything that is not a number gives the lowest usable count.</summary>
     public void OnKeypad(JsonTree r)
     {
-        var o = r?.GetObject("num");
-        var n = o switch
-        {
-            int i => i,
-            long l => (int)Math.Clamp(l, int.MinValue, int.MaxValue),
-            string s when int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) => p,
-            _ => -1,
-        };
+        var n = KeypadNumber(r, -1);
         var max = numSelectBar?.maxNum ?? 0;
         if (n < 0) n = Math.Min(1, max);
         numSelectBar?.SetNum(Math.Min(n, max));

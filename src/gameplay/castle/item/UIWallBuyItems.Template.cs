@@ -28,11 +28,7 @@ public partial class UIWallBuyItems
         Text(frame, "itemName", 5, -140f, 130f, 22, 300, UIPivot.Left);
         Sprite(frame, "SellIcon", "D", 28, 28, 5, new Vector2(-120f, 95f));
         Text(frame, "price", 5, -95f, 95f, 20, 120, UIPivot.Left);
-        var bar = Child(frame, "NumSelectBar", new Vector2(-30f, -20f));
-        Slider(bar, "progress");
-        Button(bar, "Reduce", "btn_reduce", 40, 40, 6, new Vector2(-180f, 0f));
-        Button(bar, "Add", "btn_add", 40, 40, 6, new Vector2(180f, 0f));
-        bar.AddComponent<XNumSelectProcessBar>();
+        UIUseItems.NumBar(frame, new Vector2(-30f, -20f));
         Btn(frame, "numArea", 230f, -20f, null, 60, 40, "msgbox_bg");
         var use = Btn(frame, "use", 0f, -150f, null, 220, 64).Owner;
         Sprite(use, "diamondIcon", "D", 28, 28, 7, new Vector2(-40f, 0f));
