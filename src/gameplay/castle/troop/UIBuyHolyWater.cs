@@ -23,6 +23,7 @@ public partial class UIBuyHolyWater : XUI
 
     public PropController m_propCtrl;
     public RynChurchController m_rynChurchCtrl;
+    public RynItemController m_rynItemController;
     public enItemType itemType;
     public string giftType = string.Empty;
     public StdCallbackFunc m_useCb;
@@ -45,6 +46,7 @@ public partial class UIBuyHolyWater : XUI
         base.OnStart();
         m_propCtrl = ActorServices.MainActor?.GetComponent<PropController>();
         m_rynChurchCtrl = ActorServices.MainActor?.GetComponent<RynChurchController>();
+        m_rynItemController = ActorServices.MainActor?.GetComponent<RynItemController>();
         Listen();
     }
 

@@ -19,6 +19,7 @@ public partial class UIChurchRevivalSoldier
     public XList soliderReviveList;
     public int needReviveItem;
     public string m_paymentId = string.Empty;
+    public long allSoliderNum;
 
     /// <summary>The entries oldest first, then the higher grade, then the lower type.</summary>
     public static List<JsonTree> SortedEntries(JsonTree icu)
@@ -88,6 +89,7 @@ public partial class UIChurchRevivalSoldier
         var all = xSubObject("RevivePanel/ReviveBtn");
         var allBtn = all?.GetComponent<UIButton>();
         if (allBtn != null) allBtn.IsEnabled = entries.Count > 0;
+        allSoliderNum = total;
         long soldiers = total;
         if (all != null)
             WidgetEx.SetListener(all, () =>

@@ -17,9 +17,7 @@ public partial class UIChurchRevivalSoldier
     private static void BuildTemplate(SceneObject o)
     {
         var f = Frame(o, 620, 1000, "bg_big").Owner;
-        var title = Sprite(f, "TitleBG", "title_bg", 400, 50, 2, new Vector2(0f, 465f));
-        Text(title.Owner, "title", 3, 0f, 0f, 26, 380);
-        Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(280f, 465f));
+        TroopTemplate.Header(f, 465f);
         Button(f, "DetailBtn", "btn_wenhao", 44, 44, 6, new Vector2(-280f, 465f));
         Button(f, "SetingBtn", "btn_shezhi", 44, 44, 6, new Vector2(-230f, 465f));
         var tabs = TabGroup(f, "Tab", 0f, 415f, "ChurchTab", "ReviveTab");
@@ -53,10 +51,7 @@ public partial class UIChurchRevivalSoldier
             Text(c, "name", 4, -90f, 28f, 18, 200);
             Text(c, "curNum", 4, 130f, 28f, 16);
             Text(c, "Sum", 4, 170f, 28f, 16);
-            var bar = Child(c, "XNumSelectProcessBar", new Vector2(10f, -15f));
-            Slider(bar, "progress");
-            Button(bar, "Reduce", "btn_jian", 36, 36, 6, new Vector2(-170f, 0f));
-            Button(bar, "Add", "btn_jia", 36, 36, 6, new Vector2(170f, 0f));
+            var bar = TroopTemplate.AmountBar(c, new Vector2(10f, -15f));
             bar.AddComponent<XNumSelectProcessBar>();
             Button(c, "numArea", "input_bg", 70, 30, 5, new Vector2(150f, 28f));
             Button(c, "DismissBtn", "btn_shanchu", 44, 44, 5, new Vector2(250f, 0f));

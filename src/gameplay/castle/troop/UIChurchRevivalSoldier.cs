@@ -49,6 +49,13 @@ public partial class UIChurchRevivalSoldier : XUI
     public UIToggleEx toggle;
     public readonly Dictionary<string, int> m_souls = new(StringComparer.Ordinal);
 
+    /// <summary>Per soul row, the count chosen last.</summary>
+    public readonly Dictionary<string, int> oldHurtNum = new(StringComparer.Ordinal);
+    public Game.gameplay.commerce.shop.RynShopController m_rynShopCtrl;
+    public Game.gameplay.alliance.CrossWarController m_crossWarCtrl;
+    public SceneObject m_useBtnGo;
+    public UIButton m_useBtn;
+
     public UIChurchRevivalSoldier() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     private static bool Unlocked(string feature) => ActorServices.MainActor?.GetComponent<FeatureController>()?.CheckFeatureIsUnlock(feature) ?? true;
@@ -90,6 +97,10 @@ public partial class UIChurchRevivalSoldier : XUI
         m_propCtrl = actor?.GetComponent<PropController>();
         m_rynCityCtrl = actor?.GetComponent<RynCityController>();
         m_rynChurchCtrl = actor?.GetComponent<RynChurchController>();
+        m_rynShopCtrl = actor?.GetComponent<Game.gameplay.commerce.shop.RynShopController>();
+        m_crossWarCtrl = actor?.GetComponent<Game.gameplay.alliance.CrossWarController>();
+        m_useBtnGo = xSubObject("UseBtn");
+        m_useBtn = m_useBtnGo?.GetComponent<UIButton>();
         m_maxWaterLimit = ActorServices.GetRule("max_water_limit", 0);
         list = xSubObject("list")?.GetComponent<XList>();
         soliderReviveList = xSubObject("ReviveSoliderList")?.GetComponent<XList>();
@@ -222,6 +233,7 @@ public partial class UIChurchRevivalSoldier : XUI
         var rows = souls.Select(p => (id: p.Key, n: (int)Long(souls, p.Key)))
             .OrderByDescending(r => Int(TroopUi.Soldier(r.id), "grade")).ThenBy(r => Int(TroopUi.Soldier(r.id), "type")).ToList();
         m_souls.Clear();
+        oldHurtNum.Clear();
         selectJson = new JsonTree();
         needWater = 0;
         list?.Resize(0);
@@ -278,6 +290,7 @@ public partial class UIChurchRevivalSoldier : XUI
     {
         if (!m_souls.TryGetValue(id, out var n)) return;
         int chosen = TroopUi.Even((double)value * n);
+        oldHurtNum[id] = chosen;
         selectJson[id] = chosen;
         var el = list?.Owner.FindChild(id);
         if (el != null) SetText(el, "curNum", TroopUi.Grouped(chosen));
@@ -403,7 +416,7 @@ public partial class UIChurchRevivalSoldier : XUI
 
     private void UpdateUseBtn()
     {
-        var use = xSubObject("UseBtn");
+        var use = m_useBtnGo ?? xSubObject("UseBtn");
         if (use == null) return;
         SetText(use, "Text", Game.core.localization.LocalizationMgr.FormatNumberOnlyThousand(m_curWaterNum));
         string item, gift;

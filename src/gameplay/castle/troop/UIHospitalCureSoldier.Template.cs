@@ -16,9 +16,7 @@ public partial class UIHospitalCureSoldier
     private static void BuildTemplate(SceneObject o)
     {
         var f = Frame(o, 620, 980, "bg_big").Owner;
-        var title = Sprite(f, "TitleBG", "title_bg", 400, 50, 2, new Vector2(0f, 465f));
-        Text(title.Owner, "title", 3, 0f, 0f, 26, 380);
-        Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(280f, 465f));
+        TroopTemplate.Header(f, 465f);
         Text(f, "totalInjury", 4, -120f, 410f, 20, 300);
         CheckBox(f, "dismissToggle", 180f, 410f, "All");
         var mid = Child(f, "MidInfo", new Vector2(0f, 100f));
@@ -35,11 +33,8 @@ public partial class UIHospitalCureSoldier
             SpriteOn(c, "row_bg", 560, 110, 2);
             Sprite(c, "Icon", "Rect", 90, 90, 3, new Vector2(-220f, 0f));
             Text(c, "name", 4, -60f, 30f, 20, 220);
-            var bar = Child(c, "XNumSelectProcessBar", new Vector2(20f, -15f));
-            var s = Slider(bar, "progress");
-            Button(s.Owner, "thumb", "slider_thumb", 24, 24, 6);
-            Button(bar, "Reduce", "btn_jian", 36, 36, 6, new Vector2(-170f, 0f));
-            Button(bar, "Add", "btn_jia", 36, 36, 6, new Vector2(170f, 0f));
+            var bar = TroopTemplate.AmountBar(c, new Vector2(20f, -15f));
+            Button(bar.FindChild("progress"), "thumb", "slider_thumb", 24, 24, 6);
             Text(bar, "num", 6, 0f, 26f, 16);
             bar.AddComponent<XNumSelectProcessBar>();
             Button(c, "FireBtn", "btn_shanchu", 44, 44, 5, new Vector2(240f, 0f));

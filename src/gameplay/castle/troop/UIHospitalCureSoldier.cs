@@ -40,7 +40,22 @@ public partial class UIHospitalCureSoldier : XUI
     public XCountdown xCountDown;
 
     /// <summary>Per row: the soldier id, its wounded and the count chosen before the last change.</summary>
-    public readonly Dictionary<string, (int hurt, int old)> m_rows = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, (int hurt, int oldHurtNum)> m_rows = new(StringComparer.Ordinal);
+    public MainActorController m_mainActor;
+    private const string AddName = "Add";
+
+    public long totalR => totals.GetValueOrDefault("R");
+    public long totalW => totals.GetValueOrDefault("W");
+    public long totalG => totals.GetValueOrDefault("G");
+    public long totalS => totals.GetValueOrDefault("S");
+    public long totalI => totals.GetValueOrDefault("I");
+
+    /// <summary>The resource labels and their add buttons, by letter.</summary>
+    public UILabel lblR => CommonUi.Label(Owner, "Resources/RIcon/R") ?? CommonUi.Label(Owner, "Resources/R");
+    public UILabel lblI => CommonUi.Label(Owner, "Resources/IIcon/I") ?? CommonUi.Label(Owner, "Resources/I");
+    public SceneObject addR => CommonUi.Find(Owner, "Resources/RIcon/" + AddName);
+    public SceneObject addI => CommonUi.Find(Owner, "Resources/IIcon/" + AddName);
+
 
     public UIHospitalCureSoldier() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -64,6 +79,7 @@ public partial class UIHospitalCureSoldier : XUI
         base.OnStart();
         m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
         m_hospitalCtrl = ActorServices.MainActor?.GetComponent<RynHospitalController>();
+        m_mainActor = ActorServices.MainActor?.GetComponent<MainActorController>();
         list = xSubObject("list")?.GetComponent<XList>();
         xCountDown = xSubObject("TreatingProgress/ProgressBar/time")?.GetComponent<XCountdown>();
         var treat = xSubObject("TreatBtn");
@@ -265,7 +281,7 @@ public partial class UIHospitalCureSoldier : XUI
     {
         if (!m_rows.TryGetValue(id, out var r)) return;
         int count = Math.Clamp(TroopUi.Even((double)value * r.hurt), 0, r.hurt);
-        int delta = count - r.old;
+        int delta = count - r.oldHurtNum;
         if (!isTreat)
         {
             dRes = new JsonTree();

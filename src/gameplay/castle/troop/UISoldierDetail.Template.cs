@@ -17,9 +17,7 @@ public partial class UISoldierDetail
     private static void BuildTemplate(SceneObject o)
     {
         var f = Frame(o, 620, 900, "bg_big").Owner;
-        var title = Sprite(f, "TitleBG", "title_bg", 400, 50, 2, new Vector2(0f, 420f));
-        Text(title.Owner, "title", 3, 0f, 0f, 26, 380);
-        Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(280f, 420f));
+        TroopTemplate.Header(f, 420f);
         var left = Child(f, "LeftInfo", new Vector2(0f, 200f));
         var tex = Child(left, "Icon", new Vector2(-150f, 40f)).AddComponent<UITexture>();
         tex.SetDimensions(200, 200);

@@ -14,9 +14,7 @@ public partial class UISoldierUpgrade
     private static void BuildTemplate(SceneObject o)
     {
         var f = Frame(o, 620, 980, "bg_big").Owner;
-        var title = Sprite(f, "TitleBG", "title_bg", 400, 50, 2, new Vector2(0f, 455f));
-        Text(title.Owner, "title", 3, 0f, 0f, 26, 380);
-        Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(280f, 455f));
+        TroopTemplate.Header(f, 455f);
         var heads = Child(f, "UpgradeInfo", new Vector2(0f, 340f));
         HeadCell(heads, "NotUpgradeSoldier", -140f);
         Sprite(heads, "Arrow", "jiantou", 60, 30, 3);

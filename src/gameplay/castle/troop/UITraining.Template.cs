@@ -44,16 +44,7 @@ public partial class UITraining
         Btn(btns, "SpeedTrainingBtn", -140f, 0f, "Instant", 200, 64, "btn_chengse");
         Btn(btns, "TrainingBtn", 140f, 0f, "Train", 200, 64);
         Btn(f, "DisbandBtn", 0f, -390f, "Disband", 200, 56, "btn_hongse");
-        var calc = Child(f, "CalculatorBG", new Vector2(0f, 0f));
-        SpriteOn(calc, "msgbox_bg", 300, 460, 20);
-        var keys = Child(calc, "Keys");
-        Label(keys, "num", 22, new Vector2(0f, 140f), 26).Text = "0";
-        var nb = Child(keys, "NumBtn");
-        nb.AddComponent<UIWidget>();
-        Keypad(nb, true);
-        nb.FindChild("SureBtn")?.SetParent(calc);
-        keys.AddComponent<XCalculator>();
-        calc.SetActive(false);
+        TroopTemplate.KeypadBox(f);
         UseScreenAtlas(o);
         o.AddComponent<UITraining>();
     }

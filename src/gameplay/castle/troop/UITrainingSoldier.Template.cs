@@ -17,9 +17,7 @@ public partial class UITrainingSoldier
     private static void BuildTemplate(SceneObject o)
     {
         var f = Frame(o, 620, 1000, "bg_big").Owner;
-        var title = Sprite(f, "TitleBG", "title_bg", 400, 50, 2, new Vector2(0f, 465f));
-        Text(title.Owner, "title", 3, 0f, 0f, 26, 380);
-        Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(280f, 465f));
+        TroopTemplate.Header(f, 465f);
         Button(f, "preBtn", "btn_zuo", 40, 80, 5, new Vector2(-285f, 360f));
         Button(f, "nextBtn", "btn_you", 40, 80, 5, new Vector2(285f, 360f));
         var lo = Child(f, "list", new Vector2(-55f, 360f));

@@ -29,10 +29,7 @@ public partial class UITrapRepair
             SpriteOn(c, "row_bg", 560, 100, 2);
             Sprite(c, "Icon", "H", 80, 80, 3, new Vector2(-220f, 0f));
             Text(c, "Name", 4, -60f, 30f, 20, 220);
-            var bar = Child(c, "XNumSelectProcessBar", new Vector2(20f, -15f));
-            Slider(bar, "progress");
-            Button(bar, "Reduce", "btn_jian", 36, 36, 6, new Vector2(-170f, 0f));
-            Button(bar, "Add", "btn_jia", 36, 36, 6, new Vector2(170f, 0f));
+            var bar = TroopTemplate.AmountBar(c, new Vector2(20f, -15f));
             Text(bar, "num", 6, 200f, 26f, 16);
             Text(bar, "max_num", 6, 240f, 26f, 16);
             bar.AddComponent<XNumSelectProcessBar>();

@@ -30,6 +30,22 @@ public partial class UITrapRepair : XUI
     public float totalRepairTime, totalRepairNum, totalHurtNum;
     public JsonTree selectJson = new();
     public readonly Dictionary<string, (int hurt, int old)> m_rows = new(StringComparer.Ordinal);
+    private const string AddName = "add";
+
+    public long totalR => totals.GetValueOrDefault("R");
+    public long totalW => totals.GetValueOrDefault("W");
+    public long totalG => totals.GetValueOrDefault("G");
+    public long totalS => totals.GetValueOrDefault("S");
+    public long totalI => totals.GetValueOrDefault("I");
+
+    /// <summary>The resource labels and their add buttons, by letter.</summary>
+    public UILabel lblR => CommonUi.Label(Owner, "Resources/RIcon/R") ?? CommonUi.Label(Owner, "Resources/R");
+    public UILabel lblI => CommonUi.Label(Owner, "Resources/IIcon/I") ?? CommonUi.Label(Owner, "Resources/I");
+    public SceneObject addR => CommonUi.Find(Owner, "Resources/RIcon/" + AddName);
+    public SceneObject addI => CommonUi.Find(Owner, "Resources/IIcon/" + AddName);
+
+    public UILabel RepairTotalNum => CommonUi.Label(Owner, "rightDown/SelectRepairNum");
+
     public RynCityController m_rynCityCtrl;
 
     public UITrapRepair() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -245,7 +261,7 @@ public partial class UITrapRepair : XUI
         if (totalRepairTime < 0) totalRepairTime = 0;
         int seconds = (int)MathF.Floor(totalRepairTime);
         SetText(Owner, "NeedTime", XCountdown.GetTimeString(XCountdown.GetModeBySeconds(seconds), seconds, "", "", ""));
-        SetText(Owner, "rightDown/SelectRepairNum", T((long)totalRepairNum));
+        if (RepairTotalNum != null) RepairTotalNum.Text = T((long)totalRepairNum);
         SetText(Owner, "NeedDiamond", T(seconds));
     }
 }

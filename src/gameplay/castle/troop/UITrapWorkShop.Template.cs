@@ -56,16 +56,7 @@ public partial class UITrapWorkShop
         Text(speed.Owner, "Dvalue", 6, 0f, -22f, 16);
         Btn(btns, "TrainingBtn", 140f, 0f, "Build", 200, 64);
         Btn(f, "DestroyBtn", 0f, -380f, "Dismantle", 200, 56, "btn_hongse");
-        var calc = Child(f, "CalculatorBG");
-        SpriteOn(calc, "msgbox_bg", 300, 460, 20);
-        var keys = Child(calc, "Keys");
-        Label(keys, "num", 22, new Vector2(0f, 140f), 26).Text = "0";
-        var nb = Child(keys, "NumBtn");
-        nb.AddComponent<UIWidget>();
-        Keypad(nb, true);
-        nb.FindChild("SureBtn")?.SetParent(calc);
-        keys.AddComponent<XCalculator>();
-        calc.SetActive(false);
+        TroopTemplate.KeypadBox(f);
         UseScreenAtlas(o);
         o.AddComponent<UITrapWorkShop>();
     }

@@ -31,6 +31,9 @@ public partial class UITrapWorkShop : XUI
     public long m_need_diamond;
     public JsonTree dRes = new();
     public UISlider progress;
+    public const int TASK_SUB_TYPE_Train_Trap = 44;
+
+    public UILabel curTrapNum => CommonUi.Label(Owner, "CurSoldierNum");
     public RynCityController m_rynCityCtrl;
 
     public UITrapWorkShop() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -102,7 +105,7 @@ public partial class UITrapWorkShop : XUI
         }
     }
 
-    public int Count => int.TryParse(TroopUi.Text(Owner, "CurSoldierNum"), out var n) ? n : 0;
+    public int Count => int.TryParse(curTrapNum?.Text, out var n) ? n : 0;
 
     private void SetSlider(float v)
     {
@@ -121,7 +124,7 @@ public partial class UITrapWorkShop : XUI
         progress?.Set(Step, true);
         SetText(Owner, "MaxSoldierNum", T(SoldiermaxNum));
         var wait = TaskManager.instance?.waitTask;
-        if (wait != null && wait.type == 44 && wait.target == trap_id)
+        if (wait != null && wait.type == TASK_SUB_TYPE_Train_Trap && wait.target == trap_id)
         {
             int target = Int(ActorServices.GetConfig("task_growth", wait.m_id), "num");
             if (target > 0) progress?.Set((float)target / Math.Max(1, SoldiermaxNum), true);

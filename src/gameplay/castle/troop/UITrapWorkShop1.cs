@@ -68,7 +68,7 @@ public partial class UITrapWorkShop1 : XUI
         build_lv = int.TryParse(ps.GetString("build_lv"), out var lv) ? lv : Int(ps, "build_lv");
         UpdateUI();
         var wait = TaskManager.instance?.waitTask;
-        if (wait != null && wait.type == 44 && xSubObject(wait.target) is { } cell)
+        if (wait != null && wait.type == UITrapWorkShop.TASK_SUB_TYPE_Train_Trap && xSubObject(wait.target) is { } cell)
         {
             var view = xSubObject("UpInfo/Panel")?.GetComponent<UIScrollView>();
             if (view != null) WidgetEx.SetSceneObjectOnView(view, cell, true);
