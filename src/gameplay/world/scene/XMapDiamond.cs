@@ -9,10 +9,15 @@ namespace Game.gameplay.world.scene;
 /// </summary>
 public class XMapDiamond : UISprite
 {
+    /// <summary>Share of the box the diamond spans about the box centre; 1 fills it.</summary>
+    public float Share = 1f;
+
     protected override void OnFill(UIDrawList list)
     {
         var e = LocalEdges;
         float cx = (e.X + e.Z) * 0.5f, cy = (e.Y + e.W) * 0.5f;
+        float hw = (e.Z - e.X) * 0.5f * Share, hh = (e.W - e.Y) * 0.5f * Share;
+        e = new System.Numerics.Vector4(cx - hw, cy - hh, cx + hw, cy + hh);
         var t = Transform;
         var l = t.TransformPoint(new Vector3(e.X, cy, 0f));
         var b = t.TransformPoint(new Vector3(cx, e.Y, 0f));
