@@ -2,8 +2,6 @@ using Game.core;
 
 namespace Game.gameplay.world;
 
-public enum MarchSyncType { add = 0, remove = 1, update = 2 }
-
 /// <summary>One change of the map's march list: the march id and what happened to it.</summary>
 [StandIn("world map controller")]
 public struct MarchSync

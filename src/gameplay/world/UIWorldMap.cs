@@ -222,7 +222,7 @@ public partial class UIWorldMap : XUI
         GlobalManager.instance?.PlayBackGroundMusic(string.IsNullOrEmpty(bgm) ? OtherManager.BGM_WORLD : bgm, 2);
         GlobalManager.Scene_State = 3;
         FirstEnterWorldInit();
-        UIMgr.ShowUI("UIMainUI", JsonTree.Create("in_world", true));
+        ShowHudInWorld();
         var ps = e?.ps ?? JsonTree.Empty;
         bool isShowArrow = ps.GetBool("isShowArrow", true);
         bool showArrowGuide = ps.GetBool("showArrowGuide");
@@ -252,6 +252,19 @@ public partial class UIWorldMap : XUI
         GlobalManager.Scene_State = 0;
         if (!isIgnoreRestore) RestoreKid();
         isIgnoreRestore = false;
+    }
+
+    // The main HUD is a full-screen screen too: shown through the manager it would displace the map it belongs to, so
+    // it is brought up beside the map in its world form.
+    private static void ShowHudInWorld()
+    {
+        var mgr = UIMgr.instance;
+        var hud = mgr?.FindUI("UIMainUI");
+        if (hud == null) return;
+        mgr.SetActiveUI(hud, true);
+        var xui = hud.GetComponent<XUI>();
+        if (xui == null || !xui.m_initOver) return;
+        xui.OnShow(new XEvent { eventName = "ui_show.UIMainUI", ps = JsonTree.Create("in_world", true) });
     }
 
     private void RestoreKid()
