@@ -193,6 +193,7 @@ public partial class XMapScroller
                 catch (Exception e)
                 {
                     // one record that cannot be drawn loses its object; the other cells still refresh
+                    Log.Error("map cell " + x + "," + y + " could not be drawn: " + e.Message);
                     GlobalManager.LogException(e, JsonTree.Create("x", x, "y", y, "k", k));
                     if (m_itemByKey.TryGetValue(key, out var bad) && bad.IsAlive) FreeXmapItem(bad, -1);
                 }

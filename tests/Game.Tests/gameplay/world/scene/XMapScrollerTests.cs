@@ -150,7 +150,7 @@ public class XMapScrollerTests
         Assert.Null(s.GetItem(300, 600));
         Assert.IsType<XMapCastle>(s.GetItem(304, 600));
         Assert.Null(s.GetItem(306, 600));
-        Assert.Contains(f.W.Logs.Entries, e => (e.Message + e.Error).Contains("cannot draw"));
+        Assert.Contains(f.W.Logs.Entries, e => e.Message.Contains("300,600 could not be drawn: cannot draw"));
         Assert.Contains(f.W.Logs.Entries, e => e.Message.Contains("unknown kind 42"));
     }
 
