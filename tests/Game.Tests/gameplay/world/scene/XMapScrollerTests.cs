@@ -144,14 +144,14 @@ public class XMapScrollerTests
         s.res_element = proto;
         f.Cell(300, 600, (int)MAP_TP.RES);
         f.Cell(304, 600, (int)MAP_TP.CITY, "lv", 12, "uN", "Bob");
-        f.Cell(306, 600, 42);
+        f.Cell(302, 600, 42);
         s.UpdateMapItems();
 
         Assert.Null(s.GetItem(300, 600));
         Assert.IsType<XMapCastle>(s.GetItem(304, 600));
-        Assert.Null(s.GetItem(306, 600));
-        Assert.Contains(f.W.Logs.Entries, e => e.Message.Contains("300,600 could not be drawn: cannot draw"));
-        Assert.Contains(f.W.Logs.Entries, e => e.Message.Contains("unknown kind 42"));
+        Assert.Null(s.GetItem(302, 600));
+        Assert.True(f.W.Logs.Entries.Any(e => e.Message.Contains("300,600 could not be drawn: cannot draw")), string.Join("|", f.W.Logs.Entries.Where(e => e.Level >= Engine.LogLevel.Error).Select(e => e.Message)));
+        Assert.True(f.W.Logs.Entries.Any(e => e.Message.Contains("unknown kind 42")), string.Join("|", f.W.Logs.Entries.Where(e => e.Message.Contains("map")).Select(e => e.Message)));
     }
 
     [Fact]
