@@ -1,13 +1,15 @@
-using Game.core;
-
 namespace Game.gameplay.world;
 
-/// <summary>An alliance flag whose area covers cells: its alliance, activity, emblem and honour colour.</summary>
-[StandIn("world map controller")]
+/// <summary>One claim of an alliance building or a wonder on one cell.</summary>
 public struct MapFlagInfo
 {
     public string gid;
+    public int time;
+    public int gKid;
     public bool isActivity;
+    public bool isWonder;
     public string gImg;
+    public string createGName;
+    public string createGSName;
     public string colorId;
 }

@@ -1,13 +1,15 @@
-using Game.core;
-
 namespace Game.gameplay.world;
 
-/// <summary>Territory of one cell: the owning flag among the flags whose area covers it.</summary>
-[StandIn("world map controller")]
+/// <summary>The territory record of one cell: every claim covering it and the one that owns it.</summary>
 public class MapTerritoryInfo
 {
-    public string flagId = string.Empty;
-    public Dictionary<string, MapFlagInfo> info = new(StringComparer.Ordinal);
+    public bool isWonder;
+    public string flagId;
 
-    public MapFlagInfo Flag => info.TryGetValue(flagId, out var f) ? f : default;
+    /// <summary>Claims by flag id, in the order they were first recorded.</summary>
+    public OrderedDictionary<string, MapFlagInfo> info = new(StringComparer.Ordinal);
+
+    public string gid => flagId != null && info.TryGetValue(flagId, out var f) ? f.gid : null;
+
+    public bool isActivity => flagId != null && info.TryGetValue(flagId, out var f) && f.isActivity;
 }

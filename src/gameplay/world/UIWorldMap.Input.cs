@@ -205,7 +205,10 @@ public partial class UIWorldMap
         var info = m_rynWorldCtrl?.GetMapGridData(k, x, y);
         if (info != null) OpenByKind(info, k, x, y);
         else if (MapMgr.instance.GetTileProperty(x, y, "type") == EnumKingdom.TITLE_BRIDGE)
-            UIWonderCastle.Show(m_rynWorldCtrl?.GetGridMapping(k, x, y));
+        {
+            var owner = m_rynWorldCtrl?.GetGridMapping(k, x, y) ?? Vector2.Zero;
+            UIWonderCastle.Show(m_rynWorldCtrl?.GetMapGridData(k, (int)owner.X, (int)owner.Y));
+        }
         else UIMapBlockInfo.Show(k, x, y);
         PlaceTouchTip(block.Owner);
     }
@@ -244,7 +247,7 @@ public partial class UIWorldMap
     }
 
     private void AskDetail(JsonTree info, Action<JsonTree> handler) =>
-        m_rynWorldCtrl?.ReqGetMapGridDetail(info.GetInt("k"), info.GetInt("x"), info.GetInt("y"), info.GetInt("tp"), handler);
+        m_rynWorldCtrl?.ReqGetMapGridDetail(info.GetInt("k"), info.GetInt("x"), info.GetInt("y"), this, (MAP_TP)info.GetInt("tp"), e => handler(e?.ps));
 
     private static bool SameCell(JsonTree info, JsonTree reply) =>
         reply != null && reply.GetInt("k") == info.GetInt("k") && reply.GetInt("x") == info.GetInt("x") && reply.GetInt("y") == info.GetInt("y");

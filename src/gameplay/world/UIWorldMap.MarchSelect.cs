@@ -86,8 +86,7 @@ public partial class UIWorldMap
         var line = view.FindChild("line");
         var scroller = m_mapScoller?.Transform;
         if (line == null || scroller == null) return;
-        var (cx, cy) = m_rynWorldCtrl.GetMarchCurLocalPos(info, TimeMgr.GetTimeStamp());
-        var from = MapMgr.instance.MapItemWorldCoordToLocalPos((int)Math.Round(cx), (int)Math.Round(cy));
+        var from = m_rynWorldCtrl.GetMarchCurLocalPos(info);
         var a = scroller.TransformPoint(new Vector3(from, 0f));
         var b = scroller.TransformPoint(new Vector3(target, 0f));
         var r = UIMgr.screenRect;

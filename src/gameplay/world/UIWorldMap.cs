@@ -78,6 +78,10 @@ public partial class UIWorldMap : XUI
         _rynPropCtrl = null;
     }
 
+    public static void openSearchRes(int type, int lv, string resId, bool isForce) => Log.Info("search " + type + " lv " + lv + " " + resId);
+
+    public static void openSearchResView(int type, int lv, string resId, float delayTime) => Log.Info("search view " + type + " lv " + lv + " " + resId);
+
     /// <summary>Takes the player to the world map at the castle and opens the resource search there.</summary>
     public static void openSearchResByCloud(int searchType, int level, string resId, UIEventCallback cb) =>
         SearchResByCloudRequested?.Invoke(searchType, level, resId, cb);
@@ -100,7 +104,7 @@ public partial class UIWorldMap : XUI
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("buildId", buildId ?? string.Empty));
     }
 
-    public static void ShowAndMove(int posx, int posy, bool isShowArrowToPos = true, int k = 0, Action cloudEndcb = null,
+    public static void ShowAndMove(int posx, int posy, bool isShowArrowToPos = true, int k = 0, UIEventCallback cloudEndcb = null,
         string buildId = "", bool needMergeExit = false, bool showArrowGuide = false)
     {
         if (!CheckUnlock()) return;
@@ -135,7 +139,7 @@ public partial class UIWorldMap : XUI
             {
                 UIMgr.ShowUI(UI_NAME, JsonTree.Create("move", true, "posx", posx, "posy", posy, "isShowArrow", isShowArrowToPos,
                     "showArrowGuide", showArrowGuide, "buildId", buildId ?? string.Empty));
-                cloudEndcb?.Invoke();
+                cloudEndcb?.Invoke(new JsonTree());
             }
             if (UseWorldState) Open();
             else UICloudLoading.Show(true, _ => Open(), false);
@@ -145,8 +149,7 @@ public partial class UIWorldMap : XUI
         UIMgr.CloseUI("ChatUI");
     }
 
-    // The world state stays off unless a debug screen turns it on; the cloud transition is the way in.
-    private static bool UseWorldState => false;
+    private static bool UseWorldState => WorldEnter.USE_WORLD_STATE;
 
     public static bool ArrowGuideActived(int x, int y) =>
         !(rynPropCtrl?.isCrossServer ?? false) && arrowGuidePos == new Vector2(x, y);
@@ -388,7 +391,7 @@ public partial class UIWorldMap : XUI
     public void OnReqMapData(bool isFirstEnter)
     {
         if (!GlobalManager.IS_NEW_MAP || m_mapScoller == null) return;
-        m_rynWorldCtrl?.ReqMapGridData(m_rynPropCtrl?.k ?? 0, m_mapScoller.m_centerX, m_mapScoller.m_centerY, isFirstEnter ? 1 : 0, Runtime.Clock.TimeAsDouble);
+        m_rynWorldCtrl?.ReqMapGridData(m_rynPropCtrl?.k ?? 0, m_mapScoller.m_centerX, m_mapScoller.m_centerY, isFirstEnter);
     }
 
     public void OnUpdateCastle()
@@ -406,7 +409,7 @@ public partial class UIWorldMap : XUI
         if (m_rynWorldCtrl != null && m_mapScoller != null) m_mapScoller.UpdateMarchLineNew();
     }
 
-    public void OnSyneMarchInfo(List<MarchSync> list)
+    public void OnSyneMarchInfo(List<WorldController.MarchSync> list)
     {
         if (m_rynWorldCtrl != null && m_mapScoller != null) m_mapScoller.SyncMarchInfo(list);
     }

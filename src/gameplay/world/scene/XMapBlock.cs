@@ -127,12 +127,11 @@ public class XMapBlock : Component
         var area = Owner.FindDescendant("areaSp");
         if (area == null) return;
         var wc = GlobalManager.main_actor?.GetComponent<WorldController>();
-        if (wc == null || !wc.territoryDic.TryGetValue(WorldController.GetMapGridKey(k, x, y), out var t))
+        if (wc == null || !wc.territoryDic.TryGetValue(wc.GetMapGridKey(k, x, y), out var t) || t.flagId == null || !t.info.TryGetValue(t.flagId, out var f))
         {
             area.SetActive(false);
             return;
         }
-        var f = t.Flag;
         bool any = wc.CheckSide(k, x, y, f.gid ?? string.Empty, out var sides);
         UIColor colour;
         try

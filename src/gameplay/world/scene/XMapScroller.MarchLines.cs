@@ -43,13 +43,13 @@ public partial class XMapScroller
         }
     }
 
-    public void SyncMarchInfo(List<MarchSync> changes)
+    public void SyncMarchInfo(List<WorldController.MarchSync> changes)
     {
         var pool = LineMgr.instance;
         if (pool == null || changes == null) return;
         foreach (var c in changes)
         {
-            if (c.type == MarchSyncType.remove)
+            if (c.syncType == WorldController.MarchSyncType.remove)
             {
                 pool.FreeLine(c.id);
                 continue;

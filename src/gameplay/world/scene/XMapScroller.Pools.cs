@@ -18,9 +18,9 @@ public partial class XMapScroller
     public Dictionary<MAP_TP, List<XMapItem>> m_itemsCache = new();
 
     // The live blocks and objects by cell key: the same lookup as by name among the children, without the walk.
-    private readonly Dictionary<long, XMapBlock> m_blockByKey = new();
-    private readonly Dictionary<long, XMapItem> m_itemByKey = new();
-    private readonly Dictionary<long, (string block, string item)> m_names = new();
+    private readonly Dictionary<ulong, XMapBlock> m_blockByKey = new();
+    private readonly Dictionary<ulong, XMapItem> m_itemByKey = new();
+    private readonly Dictionary<ulong, (string block, string item)> m_names = new();
 
     private static readonly Vector3 s_blockPark = new(-10000f, -10000f, 0f);
     private static readonly Vector3 s_itemPark = new(-100000f, -100000f, 0f);
@@ -29,7 +29,7 @@ public partial class XMapScroller
     /// <summary>The names of a cell's block and object, made once per cell.</summary>
     public (string block, string item) NamesOf(int x, int y)
     {
-        long key = WorldController.GetMapGridKey(0, x, y);
+        ulong key = WorldController.GetMapGridId(0, x, y);
         if (!m_names.TryGetValue(key, out var n))
         {
             var s = WorldController.GetMapGridKeyString(0, x, y);
@@ -116,7 +116,7 @@ public partial class XMapScroller
         m_blocksCache.Add(block);
         if (blocksIndex >= 0) m_blocks.RemoveAt(blocksIndex);
         else m_blocks.Remove(block);
-        long key = WorldController.GetMapGridKey(0, block.m_pos.x, block.m_pos.y);
+        ulong key = WorldController.GetMapGridId(0, block.m_pos.x, block.m_pos.y);
         if (m_blockByKey.TryGetValue(key, out var b) && b == block) m_blockByKey.Remove(key);
     }
 
@@ -134,7 +134,7 @@ public partial class XMapScroller
             if (itemsIndex >= 0) live.RemoveAt(itemsIndex);
             else live.Remove(item);
         }
-        long key = WorldController.GetMapGridKey(0, (int)p.X, (int)p.Y);
+        ulong key = WorldController.GetMapGridId(0, (int)p.X, (int)p.Y);
         if (m_itemByKey.TryGetValue(key, out var i) && i == item) m_itemByKey.Remove(key);
     }
 
@@ -154,7 +154,7 @@ public partial class XMapScroller
             {
                 if (!InWindow(x, y)) continue;
                 var data = m_rynWorldCtrl?.GetMapGridData(k, x, y);
-                long key = WorldController.GetMapGridKey(0, x, y);
+                ulong key = WorldController.GetMapGridId(0, x, y);
                 if (!m_blockByKey.TryGetValue(key, out var block) || !block.IsAlive)
                 {
                     block = newBlock();
@@ -182,7 +182,7 @@ public partial class XMapScroller
             for (int y = minY; y <= maxY; y++)
             {
                 if (!InWindow(x, y)) continue;
-                long key = WorldController.GetMapGridKey(0, x, y);
+                ulong key = WorldController.GetMapGridId(0, x, y);
                 m_itemByKey.TryGetValue(key, out var found);
                 if (found != null && !found.IsAlive) found = null;
                 var data = m_rynWorldCtrl?.GetMapGridData(k, x, y);
@@ -201,7 +201,7 @@ public partial class XMapScroller
         }
     }
 
-    private void RefreshCell(int x, int y, long key, XMapItem found, JsonTree data)
+    private void RefreshCell(int x, int y, ulong key, XMapItem found, JsonTree data)
     {
         if (data == null)
         {
@@ -246,14 +246,14 @@ public partial class XMapScroller
         if (info == null) return;
         int type = info.GetInt("type");
         if ((type != 4 && type != 5) || info.GetInt("k") != Kingdom) return;
-        if (m_blockByKey.TryGetValue(WorldController.GetMapGridKey(0, info.GetInt("x"), info.GetInt("y")), out var b) && b.IsAlive) b.CheckFlag();
+        if (m_blockByKey.TryGetValue(WorldController.GetMapGridId(0, info.GetInt("x"), info.GetInt("y")), out var b) && b.IsAlive) b.CheckFlag();
     }
 
     /// <summary>The live block of a cell, none when it is not in view.</summary>
     public XMapBlock GetBlock(int x, int y) =>
-        m_blockByKey.TryGetValue(WorldController.GetMapGridKey(0, x, y), out var b) && b.IsAlive ? b : null;
+        m_blockByKey.TryGetValue(WorldController.GetMapGridId(0, x, y), out var b) && b.IsAlive ? b : null;
 
     /// <summary>The live map object of a cell, none when it has none.</summary>
     public XMapItem GetItem(int x, int y) =>
-        m_itemByKey.TryGetValue(WorldController.GetMapGridKey(0, x, y), out var i) && i.IsAlive ? i : null;
+        m_itemByKey.TryGetValue(WorldController.GetMapGridId(0, x, y), out var i) && i.IsAlive ? i : null;
 }

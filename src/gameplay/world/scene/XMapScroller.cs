@@ -43,7 +43,7 @@ public partial class XMapScroller : XUIBehaviour
     public bool m_inited;
     private UIWorldMap m_screen;
     private XTouchScale m_touchScale;
-    private readonly Dictionary<long, string> m_posTexts = new();
+    private readonly Dictionary<ulong, string> m_posTexts = new();
 
     public int centerX => m_centerX;
     public int centerY => m_centerY;
@@ -181,7 +181,7 @@ public partial class XMapScroller : XUIBehaviour
     }
 
     private void RequestGrid(bool isFirstEnter) =>
-        m_rynWorldCtrl?.ReqMapGridData(Kingdom, m_centerX, m_centerY, isFirstEnter ? 1 : 0, Runtime.Clock.TimeAsDouble);
+        m_rynWorldCtrl?.ReqMapGridData(Kingdom, m_centerX, m_centerY, isFirstEnter);
 
     private void RecomputeCenter()
     {
@@ -232,7 +232,7 @@ public partial class XMapScroller : XUIBehaviour
         RecomputeCenter();
         if (m_curPosLbl != null)
         {
-            long key = WorldController.GetMapGridKey(0, m_centerX, m_centerY);
+            ulong key = WorldController.GetMapGridId(0, m_centerX, m_centerY);
             if (!m_posTexts.TryGetValue(key, out var text))
                 m_posTexts[key] = text = "X:" + m_centerX.ToString(CultureInfo.InvariantCulture) + " Y:" + m_centerY.ToString(CultureInfo.InvariantCulture);
             if (!ReferenceEquals(m_curPosLbl.Text, text)) m_curPosLbl.Text = text;

@@ -37,7 +37,7 @@ public sealed class WorldMapFixture : IDisposable
         t.SetInt("y", y);
         t.SetInt("tp", tp);
         t.SetInt("k", Scroller.Kingdom);
-        World.m_mapGridDic[WorldController.GetMapGridKey(Scroller.Kingdom, x, y)] = t;
+        World.mapGridList[World.GetMapGridKey(Scroller.Kingdom, x, y)] = t;
         return t;
     }
 

@@ -121,7 +121,7 @@ public class XMapScrollerTests
         Assert.Empty(s.m_itemsCache[MAP_TP.NPC]);
 
         // data gone: the object goes, the block stays
-        f.World.m_mapGridDic.Clear();
+        f.World.mapGridList.Clear();
         s.UpdateMapItems();
         s.UpdateMapTerrain();
         Assert.Null(s.GetItem(300, 600));
