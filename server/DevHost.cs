@@ -56,6 +56,7 @@ public sealed partial class DevHost : IAsyncDisposable
         Faults.FaultRoutes.Map(app);
         Api.SettingsActions.MapSpeedTest(app);
         Api.GameApi.Map(app, state);
+        Api.WorldMapActions.Map(app, state);
         Content.ContentRoutes.Map(app);
         await app.StartAsync();
         var addr = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>().Addresses.First();

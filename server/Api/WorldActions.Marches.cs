@@ -157,6 +157,8 @@ public static partial class WorldActions
         foreach (var (id, m) in state.Store.List(Marches))
         {
             if (Int(m, "eTime") > now) continue;
+            // a march of nobody's queue (the control call's) stands at its end; it must not enter the player's queue
+            if (Str(m, "account").Length == 0) continue;
             int to = Int(m, "marchTo");
             var cellId = CellId(Int(m, "k"), Int(m, "tx"), Int(m, "ty"));
             if (to == 1)

@@ -106,6 +106,8 @@ public static partial class WorldActions
         {
             if (s.Get(Meta, metaId) != null) return;
             foreach (var cell in cells) s.Put(Cells, CellId(k, (int)cell["x"]!, (int)cell["y"]!), cell);
+            var lord = state.Store.Get(StoreSeed.Accounts, account)?["lord"];
+            WorldMapActions.Plant(s, k, cx, cy, account, (string)lord?["uidk"] ?? account, (string)lord?["name"] ?? "lord", state.Clock.UnixSeconds);
             s.Put(Meta, metaId, new JsonObject { ["k"] = k, ["created"] = state.Clock.UnixSeconds, ["cells"] = cells.Count });
         });
     }

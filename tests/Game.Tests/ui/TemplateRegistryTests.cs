@@ -22,7 +22,7 @@ public class TemplateRegistryTests
         "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI",
         "UI/StrongestUnionNationalFlagUI", "UI/TroopDetailUI", "UI/UIShowLotteryHero", "UI/UIStoredValue",
         "UI/UnionBuildingBuildUI", "UI/UnionWarehouseUI", "UI/UseAllItemsUI",
-        "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WallBuyItemsUI", "UI/WatchTowerWarningUI", "UI/WorldMapUI", "UI/WorldPlayerInteractUI",
+        "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WallBuyItemsUI", "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI",
     };
 
     [Fact]
