@@ -22,6 +22,7 @@ public sealed class WorldMapFixture : IDisposable
         W = new TestWorld(ui: true, actor: true, server: server);
         GlobalManager.IS_NEW_MAP = true;
         if (W.Actor.GetComponent<WorldController>() == null) W.Actor.AddComponent<WorldController>();
+        if (W.Actor.GetComponent<RynPropController>() == null) W.Actor.AddComponent<RynPropController>();
         W.Props.SetInt("x", x);
         W.Props.SetInt("y", y);
         var o = UIMgr.ShowUI(UIWorldMap.UI_NAME, JsonTree.Create("move", true, "posx", x, "posy", y, "isShowArrow", false));
