@@ -66,7 +66,10 @@ public partial class UIWorldMap
             var ui = Child(s, "UI");
             ui.AddComponent<UIPanel>();
             var panel = Child(ui, "panel");
-            var tip = Sprite(panel, "touchTip", "map_touch_tip", 254, 128, 40);
+            // the tap marker lies on the tapped cell's block, over its ground and under its object
+            var tip = Diamond(panel, "touchTip", 254, 128, 3, default);
+            tip.SpriteName = "map_touch_tip";
+            tip.Color = UIColor.FromBytes(255, 255, 255).WithAlpha(0.35f);
             tip.Owner.SetActive(false);
             Button(ui, "goTo", "btn_goto", 72, 72, 50, new Vector2(-270f, -300f));
             Button(ui, "FindMonster", "btn_find_monster", 72, 72, 50, new Vector2(-270f, -380f)).Owner.SetActive(false);

@@ -233,7 +233,7 @@ public partial class UIWorldMap : XUI
         {
             m_centerPos = new Vector2(ps.GetInt("posx"), ps.GetInt("posy"));
         }
-        else m_centerPos = new Vector2(m_rynPropCtrl?.x ?? 0, m_rynPropCtrl?.y ?? 0);
+        else m_centerPos = OwnCastleCell();
         HideSceneNode();
         OnScrollTo((int)m_centerPos.X, (int)m_centerPos.Y, isShowArrow, showArrowGuide);
         OnUpdateMarchInfoNew();
@@ -255,6 +255,18 @@ public partial class UIWorldMap : XUI
         GlobalManager.Scene_State = 0;
         if (!isIgnoreRestore) RestoreKid();
         isIgnoreRestore = false;
+    }
+
+    /// <summary>The own castle's cell: the synced position, or the lord's before the first sync has written one.</summary>
+    public Vector2 OwnCastleCell()
+    {
+        int x = m_rynPropCtrl?.x ?? 0, y = m_rynPropCtrl?.y ?? 0;
+        if (x == 0 && y == 0)
+        {
+            x = Props.GetInt("lord.x");
+            y = Props.GetInt("lord.y");
+        }
+        return new Vector2(x, y);
     }
 
     // The main HUD is a full-screen screen too: shown through the manager it would displace the map it belongs to, so
