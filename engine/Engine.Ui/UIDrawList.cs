@@ -53,9 +53,11 @@ public sealed class UIDrawList
         var own = obj.GetComponent<UIPanel>();
         if (own != null && own.Enabled) panel = own;
         var clip = panel?.WorldClipRect;
-        foreach (var w in obj.GetComponents<UIWidget>())
+        // indexed walks: the draw list is built every frame and must not allocate for the tree it reads
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (!w.IsVisible) continue;
+            if (components[i] is not UIWidget w || !w.IsVisible) continue;
             if (clip.HasValue && !panel.IsVisible(w)) continue;
             m_widget = w;
             m_panel = panel;
@@ -63,7 +65,8 @@ public sealed class UIDrawList
             try { w.OnFill(this); }
             catch (Exception e) { Log.Exception(e, $"drawing {obj.Path}"); }
         }
-        foreach (var child in obj.Children) Walk(child, panel);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i], panel);
     }
 
     private void Add(UIDrawKind kind, DrawRect rect, UIColor colour, string text, float size, float thickness, DrawQuad quad = default)

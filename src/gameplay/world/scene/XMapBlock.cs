@@ -32,7 +32,18 @@ public class XMapBlock : Component
     private XMapDiamond m_res;
     private Action m_cloudMove;
 
-    public SceneObject cloud => Owner.FindDescendant("cloud");
+    private SceneObject m_cloud, m_area, m_flag;
+    // made on first use: a copied block must not share its prototype's array
+    private UISprite[] m_edges;
+    private UISprite m_corner;
+
+    private static SceneObject Live(ref SceneObject cache, SceneObject owner, string name)
+    {
+        if (cache == null || !cache.IsAlive) cache = owner.FindDescendant(name);
+        return cache;
+    }
+
+    public SceneObject cloud => Live(ref m_cloud, Owner, "cloud");
 
     private XMapDiamond Bg => m_bg ??= Owner.FindChild("bg")?.GetComponent<XMapDiamond>();
     private XMapDiamond Res => m_res ??= Owner.FindChild("res")?.GetComponent<XMapDiamond>();
@@ -124,7 +135,7 @@ public class XMapBlock : Component
 
     public void SetTerritory(int k, int x, int y)
     {
-        var area = Owner.FindDescendant("areaSp");
+        var area = Live(ref m_area, Owner, "areaSp");
         if (area == null) return;
         var wc = GlobalManager.main_actor?.GetComponent<WorldController>();
         if (wc == null || !wc.territoryDic.TryGetValue(wc.GetMapGridKey(k, x, y), out var t) || t.flagId == null || !t.info.TryGetValue(t.flagId, out var f))
@@ -153,13 +164,14 @@ public class XMapBlock : Component
         var edge = f.isActivity ? "lingdishixian_bai_xie" : "lingdixuxian_bai_xie";
         for (int i = 1; i <= 4; i++)
         {
-            var sp = area.FindChild(TileName(i))?.GetComponent<UISprite>();
+            m_edges ??= new UISprite[4];
+            var sp = m_edges[i - 1] ??= area.FindChild(TileName(i))?.GetComponent<UISprite>();
             if (sp == null) continue;
             if (sp.SpriteName != edge) WidgetEx.SetSpriteName(sp, edge);
             sp.Color = colour;
             sp.Owner.SetActive(sides[2 * i - 1]);
         }
-        var corner = area.FindChild("Corner")?.GetComponent<UISprite>();
+        var corner = m_corner ??= area.FindChild("Corner")?.GetComponent<UISprite>();
         if (corner == null) return;
         corner.Color = colour;
         if (!f.isActivity)
@@ -203,7 +215,7 @@ public class XMapBlock : Component
     public void CheckFlag()
     {
         if (!GlobalManager.IS_NEW_MAP) return;
-        var flag = Owner.FindDescendant("flag");
+        var flag = Live(ref m_flag, Owner, "flag");
         if (flag != null && flag.ActiveSelf) flag.SetActive(false);
     }
 

@@ -33,6 +33,7 @@ public class XMapCastle : XMapItem
     private Action m_onClick;
     private int m_shownLevel = int.MinValue;
     private string m_levelText = string.Empty;
+    private string m_flagCode;
     private (string uN, string gN, string cc, int n, string colour, string outline) m_nameKey;
 
     private static bool Gone(Component c) => c == null || !c.IsAlive;
@@ -41,14 +42,14 @@ public class XMapCastle : XMapItem
     public SceneObject castleWg => Gone(_castleWg) ? _castleWg = Owner.FindChild("castle") : _castleWg;
     public UISprite castleWgSp => Gone(_castleWgSp) ? _castleWgSp = castleWg?.GetComponent<UISprite>() : _castleWgSp;
     public UISprite castleFxSp => Gone(_castleFxSp) ? _castleFxSp = castleWg?.FindDescendant("castleFx")?.GetComponent<UISprite>() : _castleFxSp;
-    public XPlayerName xPlayerName => Gone(_xPlayerName) ? _xPlayerName = Owner.FindDescendant("XPlayerName")?.GetComponent<XPlayerName>() : _xPlayerName;
-    public SceneObject levelWg => Gone(_levelWg) ? _levelWg = Owner.FindDescendant("lv") : _levelWg;
+    public XPlayerName xPlayerName => Gone(_xPlayerName) ? _xPlayerName = Find("XPlayerName")?.GetComponent<XPlayerName>() : _xPlayerName;
+    public SceneObject levelWg => Gone(_levelWg) ? _levelWg = Find("lv") : _levelWg;
     public UILabel levelWgLbl => Gone(_levelWgLbl) ? _levelWgLbl = levelWg?.GetComponentInChildren<UILabel>(true) : _levelWgLbl;
-    public SceneObject starlevelWg => Gone(_starlevelWg) ? _starlevelWg = Owner.FindDescendant("starlv") : _starlevelWg;
+    public SceneObject starlevelWg => Gone(_starlevelWg) ? _starlevelWg = Find("starlv") : _starlevelWg;
     public UILabel starlevelWgLbl => Gone(_starlevelWgLbl) ? _starlevelWgLbl = starlevelWg?.GetComponentInChildren<UILabel>(true) : _starlevelWgLbl;
-    public SceneObject protectWg => Gone(_protectWg) ? _protectWg = Owner.FindDescendant("protect") : _protectWg;
-    public SceneObject peaceWg => Gone(_peaceWg) ? _peaceWg = Owner.FindDescendant("peace") : _peaceWg;
-    public UISprite nationalFlag => Gone(_nationalFlag) ? _nationalFlag = Owner.FindDescendant("nationalFlag")?.GetComponent<UISprite>() : _nationalFlag;
+    public SceneObject protectWg => Gone(_protectWg) ? _protectWg = Find("protect") : _protectWg;
+    public SceneObject peaceWg => Gone(_peaceWg) ? _peaceWg = Find("peace") : _peaceWg;
+    public UISprite nationalFlag => Gone(_nationalFlag) ? _nationalFlag = Find("nationalFlag")?.GetComponent<UISprite>() : _nationalFlag;
 
     /// <summary>The colour pair and the kingdom number shown before the name, by the castle's relation to the player.</summary>
     public static (string colour, string outline, int kingdom) RelationColours(JsonTree data, int lordK, int pre, int a, int b)
@@ -68,6 +69,29 @@ public class XMapCastle : XMapItem
                 return (WorldMapColorManager.MAP_KGZ_COLOR, WorldMapColorManager.MAP_KGZ_OUTLINE_COLOR, k);
         }
         return (WorldMapColorManager.MAP_ENEMY_CASTLE_COLOR, WorldMapColorManager.MAP_ENEMY_CASTLE_OUTLINE_COLOR, 0);
+    }
+
+    private static readonly Dictionary<int, int> s_castleTiles = new();
+    private static string s_castleTilesMap;
+
+    // The tile lookup scans the tilesets; one scan per level and map.
+    private static int CastleTile(int lv)
+    {
+        var map = Game.gameplay.world.map.MapMgr.instance;
+        if (s_castleTilesMap != map.lastMap)
+        {
+            s_castleTiles.Clear();
+            s_castleTilesMap = map.lastMap;
+        }
+        if (!s_castleTiles.TryGetValue(lv, out var tile)) s_castleTiles[lv] = tile = WorldController.GetCastleTileID(lv);
+        return tile;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_castleTiles.Clear();
+        s_castleTilesMap = null;
     }
 
     /// <summary>Which level widget shows and what: "lv" with the level up to 30, else "starlv" with (level − 30) / 10.</summary>
@@ -91,13 +115,13 @@ public class XMapCastle : XMapItem
         var fx = castleFxSp;
         if (fx != null && fx.Owner.ActiveSelf) fx.Owner.SetActive(false);
         if (data != null) Draw(data);
-        if (castleWg != null) WidgetEx.SetListener(castleWg, m_onClick ??= () => UIPlayerCastle.Show(m_data));
+        BindClick(castleWg, m_onClick ??= () => UIPlayerCastle.Show(m_data));
     }
 
     private void Draw(JsonTree data)
     {
         int lv = data.GetInt("lv");
-        tileID = WorldController.GetCastleTileID(lv);
+        tileID = CastleTile(lv);
         var sp = castleWgSp;
         if (tileID != 0 && sp != null)
         {
@@ -136,8 +160,8 @@ public class XMapCastle : XMapItem
         uidk = data.GetString("uid");
 
         var (star, shown) = LevelDisplay(lv);
-        if (levelWg != null) levelWg.SetActive(!star);
-        if (starlevelWg != null) starlevelWg.SetActive(star);
+        SetShown(levelWg, !star);
+        SetShown(starlevelWg, star);
         if (m_shownLevel != lv)
         {
             m_shownLevel = lv;
@@ -149,11 +173,11 @@ public class XMapCastle : XMapItem
 
         long now = TimeMgr.GetTimeStamp();
         long shield = data.GetInt64("info.shield"), peace = data.GetInt64("info.peace");
-        protectWg?.SetActive(shield >= 1 && shield > now);
-        peaceWg?.SetActive(peace >= 1 && peace > now);
-        var fire = Owner.FindDescendant("Fire");
+        SetShown(protectWg, shield >= 1 && shield > now);
+        SetShown(peaceWg, peace >= 1 && peace > now);
+        var fire = Find("Fire");
         if (fire != null) ShowFire(fire, data.GetInt("info.attack"));
-        Owner.FindDescendant("jail")?.SetActive(data.GetInt("info.jail") > 0);
+        SetShown(Find("jail"), data.GetInt("info.jail") > 0);
         SetTitle("title", data.GetInt("info.title") >= 1 ? "kingdom_title_" + data.GetInt("info.title") : null);
         int at = data.GetInt("info.ancientTitle");
         long atEnd = data.GetInt64("info.ancientTitleEndTime");
@@ -164,11 +188,11 @@ public class XMapCastle : XMapItem
         SetTitle("timeLimitHallow", WorldController.UseTimeLimitHallow(data.GetString("info.hallowTimeId"), out var h) ? "kingdom_title_" + h : null);
 
         var sig = data.GetString("info.signature");
-        var box = Owner.FindDescendant("ContainerAutograph");
-        var top = Owner.FindDescendant("topIcons");
+        var box = Find("ContainerAutograph");
+        var top = Find("topIcons");
         if (box != null)
         {
-            if (sig.Length == 0) box.SetActive(false);
+            if (sig.Length == 0) SetShown(box, false);
             else
             {
                 box.SetActive(true);
@@ -187,9 +211,14 @@ public class XMapCastle : XMapItem
         UpdateNationalFlag(data.GetString("info.countryCode"));
     }
 
+    private static void SetShown(SceneObject o, bool show)
+    {
+        if (o != null && o.ActiveSelf != show) o.SetActive(show);
+    }
+
     private void SetTitle(string child, string sprite)
     {
-        var o = Owner.FindDescendant(child);
+        var o = Find(child);
         if (o == null) return;
         if (sprite == null)
         {
@@ -206,10 +235,13 @@ public class XMapCastle : XMapItem
         var flag = nationalFlag;
         if (flag == null) return;
         bool show = !string.IsNullOrEmpty(code);
-        flag.Owner.SetActive(show);
+        SetShown(flag.Owner, show);
         if (!show) return;
-        var name = "flag_" + code;
-        if (flag.SpriteName != name) WidgetEx.SetSpriteName(flag, name);
+        if (m_flagCode != code)
+        {
+            m_flagCode = code;
+            WidgetEx.SetSpriteName(flag, "flag_" + code);
+        }
         flag.Transform.LocalPosition = new Vector3(NationalFlagPos(tileID), 0f);
     }
 }

@@ -25,7 +25,7 @@ public class XMapHold : XMapItem
     private SceneObject _iconWg;
     private UILabel _nameLabel;
     private Action m_onClick;
-    private string m_nameText;
+    private string m_nameText, m_gN, m_uN, m_outlineCode;
 
     /// <summary>The name's outline colour by relation (the label draws no outline yet).</summary>
     public UIColor outlineColour;
@@ -65,7 +65,7 @@ public class XMapHold : XMapItem
         if (record != null)
         {
             int x = record.GetInt("x"), y = record.GetInt("y");
-            marchId = m_rynWorldCtrl?.GetMyMarchDataByPos(x, y)?.GetString("marchId") ?? string.Empty;
+            marchId = OwnMarchEndingAt(x, y);
             int facing = ((x + y) / 2) % 4;
             int start = GetArmyAnimationIndex(facing);
             var anim = iconAnimation;
@@ -78,17 +78,40 @@ public class XMapHold : XMapItem
             if (label != null)
             {
                 string gN = record.GetString("gN"), uN = record.GetString("uN");
-                var text = gN.Length > 0 ? "[" + gN + "]" + uN : uN;
-                if (text != m_nameText)
+                if (!ReferenceEquals(gN, m_gN) || !ReferenceEquals(uN, m_uN))
                 {
-                    m_nameText = text;
-                    label.Text = text;
+                    // the name is composed only when its parts changed
+                    m_gN = gN;
+                    m_uN = uN;
+                    var text = gN.Length > 0 ? "[" + gN + "]" + uN : uN;
+                    if (text != m_nameText)
+                    {
+                        m_nameText = text;
+                        label.Text = text;
+                    }
                 }
                 var outline = OutlineColour(record.GetString("uid"), record.GetString("gid"));
-                if (!string.IsNullOrEmpty(outline)) outlineColour = XColorTable.BBCodeToColor(outline);
+                if (!string.IsNullOrEmpty(outline) && !ReferenceEquals(outline, m_outlineCode))
+                {
+                    m_outlineCode = outline;
+                    outlineColour = XColorTable.BBCodeToColor(outline);
+                }
             }
         }
-        if (iconWg != null) WidgetEx.SetListener(iconWg, m_onClick ??= () => UIMapBlockStationedInfo.Show(m_record));
+        BindClick(iconWg, m_onClick ??= () => UIMapBlockStationedInfo.Show(m_record));
+    }
+
+    // The own march whose end is the cell (the queue is walked by hand: this runs on every refresh of the view).
+    private string OwnMarchEndingAt(int x, int y)
+    {
+        var queue = m_rynWorldCtrl?.marchQueueList;
+        if (queue == null) return string.Empty;
+        for (int i = 0; i < queue.Count; i++)
+        {
+            var m = queue[i];
+            if (m != null && m.GetInt("endPosX") == x && m.GetInt("endPosY") == y) return m.GetString("marchId");
+        }
+        return string.Empty;
     }
 
     public void OnDragStart(SceneObject widget)

@@ -19,6 +19,25 @@ public class XMapItem : Component
 
     public MAP_TP type;
     public Vector2 pos = Unplaced;
+    private readonly Dictionary<string, SceneObject> m_found = new(StringComparer.Ordinal);
+    private SceneObject m_bound;
+
+    /// <summary>A descendant by name (depth first), kept once found and looked up again when it went.</summary>
+    protected SceneObject Find(string name)
+    {
+        if (m_found.TryGetValue(name, out var o) && (o == null || o.IsAlive)) return o;
+        o = Owner.FindDescendant(name);
+        m_found[name] = o;
+        return o;
+    }
+
+    /// <summary>The tap handler of the object's tap target; one handler per object, bound once per target.</summary>
+    protected void BindClick(SceneObject target, Action handler)
+    {
+        if (target == null || ReferenceEquals(m_bound, target)) return;
+        WidgetEx.SetListener(target, handler);
+        m_bound = target;
+    }
 
     public virtual void SetPos(int x, int y)
     {
@@ -36,14 +55,14 @@ public class XMapItem : Component
     public static FlagState ReadFlagState(JsonTree data)
     {
         int v = data?.GetInt("info.groupbuildStatus") ?? 0;
-        return Enum.IsDefined(typeof(FlagState), v) ? (FlagState)v : FlagState.FLAG_STATE_NULL;
+        return v >= (int)FlagState.FLAG_STATE_NULL && v <= (int)FlagState.FLAG_STATE_REMOVE ? (FlagState)v : FlagState.FLAG_STATE_NULL;
     }
 
     public virtual void ShowBuildingFx(JsonTree data)
     {
         var s = ReadFlagState(data);
         int m = data?.GetInt("info.memberNum") ?? 0;
-        var flag = Owner.FindDescendant("buildingFlag")?.GetComponent<UISprite>();
+        var flag = Find("buildingFlag")?.GetComponent<UISprite>();
         if (flag != null)
         {
             if (s == FlagState.FLAG_STATE_BUILDING) ShowSprite(flag, "icon_lianmengjianzhujianzao");
@@ -55,12 +74,12 @@ public class XMapItem : Component
 
     public void PlayBuildingFx(bool isPlayUpgradeAnim, string path)
     {
-        var anim = Owner.FindChild("UpgradeBuildingAnim");
-        if (anim == null) return;
+        var anim = Find("UpgradeBuildingAnim");
+        if (anim == null || anim.Parent != Owner) return;
         if (!isPlayUpgradeAnim)
         {
-            anim.SetActive(false);
-            GlobalManager.DestoryAllChildren(anim);
+            if (anim.ActiveSelf) anim.SetActive(false);
+            if (anim.ChildCount > 0) GlobalManager.DestoryAllChildren(anim);
             return;
         }
         anim.SetActive(true);
@@ -68,12 +87,12 @@ public class XMapItem : Component
         var widget = anim.GetComponent<UIWidget>();
         UIMgr.instance?.PlayFX(widget, path, 2147483648f, anim);
         var keeper = anim.GetComponentInChildren<UIFXRenderQueueModifier>(true);
-        if (keeper != null) keeper.target = Owner.FindDescendant("castle")?.GetComponent<UIWidget>();
+        if (keeper != null) keeper.target = Find("castle")?.GetComponent<UIWidget>();
     }
 
     public virtual void ShowBurnOrDamageFx(JsonTree data)
     {
-        var fire = Owner.FindDescendant("Fire");
+        var fire = Find("Fire");
         if (fire == null) return;
         ShowFire(fire, ReadFlagState(data) switch
         {
@@ -88,12 +107,13 @@ public class XMapItem : Component
     {
         if (kind != 1 && kind != 2)
         {
-            fire.SetActive(false);
+            if (fire.ActiveSelf) fire.SetActive(false);
             return;
         }
         fire.SetActive(true);
         var sp = fire.GetComponent<UISprite>();
-        if (sp != null) WidgetEx.SetSpriteName(sp, kind == 2 ? "fire_01" : "smoke_01");
+        var name = kind == 2 ? "fire_01" : "smoke_01";
+        if (sp != null && sp.SpriteName != name) WidgetEx.SetSpriteName(sp, name);
         var anim = fire.GetComponent<UISpriteAnimation>();
         if (anim != null) anim.NamePrefix = kind == 2 ? "fire_" : "smoke_";
     }
@@ -105,4 +125,7 @@ public class XMapItem : Component
     }
 
     public virtual void ClearData() => pos = Unplaced;
+
+    /// <summary>Whether a number is one of the map object kinds (a switch: no boxing on the refresh path).</summary>
+    public static bool IsKind(int tp) => tp is >= 0 and <= 11 or 99;
 }

@@ -78,7 +78,7 @@ public class XMapResource : XMapItem
                 throw;
             }
         }
-        if (castleWg != null) WidgetEx.SetListener(castleWg, m_onClick ??= () => UIWorldResourcesMine.Show(info));
+        BindClick(castleWg, m_onClick ??= () => UIWorldResourcesMine.Show(info));
     }
 
     private void Draw(JsonTree record)
@@ -90,8 +90,8 @@ public class XMapResource : XMapItem
             var name = XMapBlock.TileName(ResTile(id));
             if (sp.SpriteName != name) WidgetEx.SetSpriteName(sp, name);
         }
-        var gImg = Owner.FindDescendant("gImg");
-        var name2 = Owner.FindDescendant("name");
+        var gImg = Find("gImg");
+        var name2 = Find("name");
         if (IsAlliancePoint(id))
         {
             levelWg?.SetActive(false);
@@ -112,18 +112,29 @@ public class XMapResource : XMapItem
             occupiedWg?.SetActive(false);
             return;
         }
-        levelWg?.SetActive(true);
-        levelBg?.SetActive(true);
+        Shown(levelWg, true);
+        Shown(levelBg, true);
         var lv = levelWgLbl;
-        var lvText = record.GetString("lv");
-        if (lv != null && lv.Text != lvText) lv.Text = lvText;
-        gImg?.SetActive(false);
-        name2?.SetActive(false);
+        int level = record.GetInt("lv");
+        if (lv != null && level != m_level)
+        {
+            m_level = level;
+            lv.Text = record.GetString("lv");
+        }
+        Shown(gImg, false);
+        Shown(name2, false);
         var occ = OccupiedSprite(record.GetString("uid"), record.GetString("gid"));
         if (occupiedWg == null) return;
-        occupiedWg.SetActive(occ != null);
+        Shown(occupiedWg, occ != null);
         var osp = occupiedWgSp;
         if (occ != null && osp != null && osp.SpriteName != occ) WidgetEx.SetSpriteName(osp, occ);
+    }
+
+    private int m_level = int.MinValue;
+
+    private static void Shown(SceneObject o, bool show)
+    {
+        if (o != null && o.ActiveSelf != show) o.SetActive(show);
     }
 
     public override void ClearData()

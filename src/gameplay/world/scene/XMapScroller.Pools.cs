@@ -209,7 +209,7 @@ public partial class XMapScroller
             return;
         }
         int tp = data.GetInt("tp");
-        if (tp == (int)MAP_TP.NULL || !Enum.IsDefined(typeof(MAP_TP), tp))
+        if (tp == (int)MAP_TP.NULL || !XMapItem.IsKind(tp))
         {
             if (tp != (int)MAP_TP.NULL) Log.Warning("map cell " + x + "," + y + " of unknown kind " + tp);
             if (found != null) FreeXmapItem(found, -1);

@@ -20,6 +20,6 @@ public class XMapUnknown : XMapItem
         m_record = record;
         var sp = iconWgSp;
         if (record != null && sp != null && sp.SpriteName != "0") WidgetEx.SetSpriteName(sp, "0");
-        if (iconWg != null) WidgetEx.SetListener(iconWg, m_onClick ??= () => UIMapUnknown.Show(m_record));
+        BindClick(iconWg, m_onClick ??= () => UIMapUnknown.Show(m_record));
     }
 }
