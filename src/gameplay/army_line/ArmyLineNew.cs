@@ -23,6 +23,12 @@ public partial class ArmyLineNew : XUIBehaviour
     public const int SegmentHeight = 16;
 
     public WorldController _worldCtrl;
+    public Game.gameplay.alliance.RynUnionController _rynUnCtrl;
+    public MainActorController _actorCtrl;
+    public SceneObject _ContainerEmojiList, _ContainerMoreEmojiList;
+    public Game.core.data.JsonTree armySelectData = new();
+    public UISprite m_emoji;
+    public UIWidget m_emojiContainer;
     public SceneObject m_newActionPanel;
     public List<SceneObject> m_lineList = new();
     public List<UITexture> m_TextureList = new();
@@ -50,6 +56,10 @@ public partial class ArmyLineNew : XUIBehaviour
     private int m_curPath = -1;
 
     public WorldController m_worldCtrl => _worldCtrl ??= GlobalManager.main_actor?.GetComponent<WorldController>();
+
+    public Game.gameplay.alliance.RynUnionController m_rynUnCtrl => _rynUnCtrl ??= GlobalManager.main_actor?.GetComponent<Game.gameplay.alliance.RynUnionController>();
+
+    public MainActorController m_actorCtrl => _actorCtrl ??= GlobalManager.main_actor?.GetComponent<MainActorController>();
 
     public SceneObject armyPanel => EngineObject.Exists(m_armyPanel) ? m_armyPanel : m_armyPanel = Owner.FindChild("armyPanel");
 

@@ -176,7 +176,7 @@ public class LineMgr : XSmartSingleton<LineMgr>
     public override void OnFixedUpdate()
     {
         base.OnFixedUpdate();
-        if (m_creatingCache && preIndex < preCache) AddCacheLines();
+        if (m_creatingCache && preIndex < preCache) AddCacheLine();
         foreach (var root in m_lineRoots)
         {
             if (root == null) continue;
@@ -190,7 +190,7 @@ public class LineMgr : XSmartSingleton<LineMgr>
         }
     }
 
-    private void AddCacheLines()
+    private void AddCacheLine()
     {
         if (m_lineSource == null || m_lineRoots.Count == 0) return;
         while (preIndex < preCache)

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
+using Game.core.events;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.world.tile;
@@ -19,6 +20,9 @@ public class XMapCastle : XMapItem
     public SceneObject _castleWg;
     public UISprite _castleWgSp;
     public UISprite _castleFxSp;
+    public UISpriteAnimation _castleFxAnim;
+    public SceneObject _nameWg;
+    public UILabel _nameWgLbl;
     public XPlayerName _xPlayerName;
     public SceneObject _levelWg;
     public UILabel _levelWgLbl;
@@ -42,6 +46,9 @@ public class XMapCastle : XMapItem
     public SceneObject castleWg => Gone(_castleWg) ? _castleWg = Owner.FindChild("castle") : _castleWg;
     public UISprite castleWgSp => Gone(_castleWgSp) ? _castleWgSp = castleWg?.GetComponent<UISprite>() : _castleWgSp;
     public UISprite castleFxSp => Gone(_castleFxSp) ? _castleFxSp = castleWg?.FindDescendant("castleFx")?.GetComponent<UISprite>() : _castleFxSp;
+    public UISpriteAnimation castleFxAnim => Gone(_castleFxAnim) ? _castleFxAnim = castleFxSp?.GetComponent<UISpriteAnimation>() : _castleFxAnim;
+    public SceneObject nameWg => Gone(_nameWg) ? _nameWg = Owner.FindChild("name") : _nameWg;
+    public UILabel nameWgLbl => Gone(_nameWgLbl) ? _nameWgLbl = nameWg?.GetComponent<UILabel>() : _nameWgLbl;
     public XPlayerName xPlayerName => Gone(_xPlayerName) ? _xPlayerName = Find("XPlayerName")?.GetComponent<XPlayerName>() : _xPlayerName;
     public SceneObject levelWg => Gone(_levelWg) ? _levelWg = Find("lv") : _levelWg;
     public UILabel levelWgLbl => Gone(_levelWgLbl) ? _levelWgLbl = levelWg?.GetComponentInChildren<UILabel>(true) : _levelWgLbl;
@@ -208,12 +215,42 @@ public class XMapCastle : XMapItem
             var p = top.Transform.LocalPosition;
             top.Transform.LocalPosition = new Vector3(p.X, sig.Length == 0 ? 68f : 76f, p.Z);
         }
-        UpdateNationalFlag(data.GetString("info.countryCode"));
+        UpdateNationalFlagListen(data.GetString("info.countryCode"));
     }
 
-    private static void SetShown(SceneObject o, bool show)
+    private const string CountryCodeChange = "property_change.lord.country_code";
+    private CsCallbackFunc m_flagChanged;
+    private bool m_listening;
+
+    /// <summary>The flag, and for the player's own castle a hook on the player's flag changing in the profile.</summary>
+    public void UpdateNationalFlagListen(string country_code)
     {
-        if (o != null && o.ActiveSelf != show) o.SetActive(show);
+        UpdateNationalFlag(country_code);
+        var bus = GlobalManager.main_actor?.GetComponent<Game.core.events.EventController>();
+        if (bus == null) return;
+        bool own = uidk.Length > 0 && uidk == OwnUid;
+        if (own == m_listening) return;
+        m_flagChanged ??= ChangeFlagCallBack;
+        if (own) bus.SetEventListener(CountryCodeChange, this, m_flagChanged);
+        else bus.RemoveEventListener(CountryCodeChange, this, m_flagChanged);
+        m_listening = own;
+    }
+
+    public void ChangeFlagCallBack(Game.core.events.XEvent e)
+    {
+        if (uidk.Length > 0 && uidk == OwnUid)
+        {
+            UpdateNationalFlag(Props.GetString("lord.country_code"));
+            return;
+        }
+        GlobalManager.main_actor?.GetComponent<Game.core.events.EventController>()?.RemoveEventListener(CountryCodeChange, this, m_flagChanged);
+        m_listening = false;
+    }
+
+    public void SetNationalFlagPos()
+    {
+        var flag = nationalFlag;
+        if (flag != null) flag.Transform.LocalPosition = new Vector3(NationalFlagPos(tileID), 0f);
     }
 
     private void SetTitle(string child, string sprite)
@@ -242,6 +279,6 @@ public class XMapCastle : XMapItem
             m_flagCode = code;
             WidgetEx.SetSpriteName(flag, "flag_" + code);
         }
-        flag.Transform.LocalPosition = new Vector3(NationalFlagPos(tileID), 0f);
+        SetNationalFlagPos();
     }
 }

@@ -31,6 +31,12 @@ public class XMapItem : Component
         return o;
     }
 
+    /// <summary>Shows or hides an element, touching it only when that changes.</summary>
+    protected static void SetShown(SceneObject o, bool show)
+    {
+        if (o != null && o.ActiveSelf != show) o.SetActive(show);
+    }
+
     /// <summary>The tap handler of the object's tap target; one handler per object, bound once per target.</summary>
     protected void BindClick(SceneObject target, Action handler)
     {

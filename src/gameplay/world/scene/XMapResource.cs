@@ -112,8 +112,8 @@ public class XMapResource : XMapItem
             occupiedWg?.SetActive(false);
             return;
         }
-        Shown(levelWg, true);
-        Shown(levelBg, true);
+        SetShown(levelWg, true);
+        SetShown(levelBg, true);
         var lv = levelWgLbl;
         int level = record.GetInt("lv");
         if (lv != null && level != m_level)
@@ -121,21 +121,16 @@ public class XMapResource : XMapItem
             m_level = level;
             lv.Text = record.GetString("lv");
         }
-        Shown(gImg, false);
-        Shown(name2, false);
+        SetShown(gImg, false);
+        SetShown(name2, false);
         var occ = OccupiedSprite(record.GetString("uid"), record.GetString("gid"));
         if (occupiedWg == null) return;
-        Shown(occupiedWg, occ != null);
+        SetShown(occupiedWg, occ != null);
         var osp = occupiedWgSp;
         if (occ != null && osp != null && osp.SpriteName != occ) WidgetEx.SetSpriteName(osp, occ);
     }
 
     private int m_level = int.MinValue;
-
-    private static void Shown(SceneObject o, bool show)
-    {
-        if (o != null && o.ActiveSelf != show) o.SetActive(show);
-    }
 
     public override void ClearData()
     {

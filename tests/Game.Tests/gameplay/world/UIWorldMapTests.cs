@@ -122,3 +122,30 @@ public class WorldMapInputTests
         Assert.Equal(5, prop.k);
     }
 }
+
+[Collection("ConfigStatics")]
+public class WorldMapOpeningTests
+{
+    [Fact]
+    public void Moving_the_open_map_to_another_kingdom_reloads_it_first_and_a_foreign_unlisted_kingdom_stays_the_viewed_one()
+    {
+        using var f = new WorldMapFixture();
+        f.W.Props.SetInt("maincity.building_list.1.build_lv", 2);
+        var prop = GlobalManager.main_actor.GetComponent<RynPropController>();
+        prop.k = 5;
+        var sent = new List<string>();
+        f.W.Screens.UiEventSent += (ui, name, _) => { if (ui == UIWorldMap.UI_NAME) sent.Add(name); };
+
+        UIWorldMap.ShowAndMove(300, 610, false, 0);
+        Assert.Equal("OnScrollTo", sent.First());
+        Assert.DoesNotContain("InitWorldMapUI", sent);
+        Assert.Equal((300, 610), (f.Scroller.m_centerX, f.Scroller.m_centerY));
+
+        sent.Clear();
+        UIWorldMap.ShowAndMove(302, 600, false, 777);
+        Assert.Contains(f.W.Screens.Toasts, t => t.msg == "msg_impossible_check");
+        Assert.Equal(5, prop.k);
+        Assert.DoesNotContain("InitWorldMapUI", sent);
+        Assert.Equal((302, 600), (f.Scroller.m_centerX, f.Scroller.m_centerY));
+    }
+}
