@@ -21,7 +21,7 @@ public partial class UIWorldMap
     /// <summary>Whether the world map is open to the player.</summary>
     public static bool CheckUnlock() => true;
 
-    public static void Show(string buildId) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("buildId", buildId ?? ""));
+    public static void Show(string buildId) => Game.gameplay.player.ActorServices.ShowUI(UI_NAME, JsonTree.Create("buildId", buildId ?? ""));
 
     public static void ShowAndMove(int posx, int posy, bool isShowArrowToPos, int k, UIEventCallback cloudEndcb, string buildId,
         bool needMergeExit, bool showArrowGuide)
@@ -31,7 +31,7 @@ public partial class UIWorldMap
         cloudEndcb?.Invoke(new JsonTree());
     }
 
-    public static void openSearchRes(int type, int lv, string resId, bool isForce) => Log.Info("search " + type + " lv " + lv + " " + resId);
+    public static void openSearchRes(int type, int lv, string resId, bool isForce) => Log.Info("search " + type + " lv " + lv + " " + resId + (isForce ? " forced" : ""));
 
     public static void openSearchResView(int type, int lv, string resId, float delayTime) => Log.Info("search view " + type + " lv " + lv + " " + resId);
 

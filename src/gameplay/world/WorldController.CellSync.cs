@@ -321,7 +321,7 @@ public partial class WorldController
         {
             bool open = info.GetInt("state") == 1;
             ChangeCheckPoint((int)info.GetInt64("id"), cell.GetString("gid"), open);
-            int island = row.GetInt("belong.1");
+            int island = BelongOf(row, 1);
             if (open && closeIsland.Remove(island)) XMapCloudMgr.InitCloseIsland();
             return true;
         }

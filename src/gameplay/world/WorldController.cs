@@ -209,8 +209,6 @@ public partial class WorldController : XActorBehaviour
     /// <summary>Seconds since start-up on the unscaled clock.</summary>
     internal float RealNow => Runtime?.Clock.RealTimeSinceStart ?? (Engine.EngineRuntime.HasCurrent ? Engine.EngineRuntime.Current.Clock.RealTimeSinceStart : 0f);
 
-    public virtual void UpdateAncientState() { }
-
     /// <summary>The player's home kingdom while the lord stands in the ancient realm ("ancientView.kid").</summary>
     public virtual int GetSourceKidInAncient() => ActorServices.Props.GetInt("ancientView.kid");
 

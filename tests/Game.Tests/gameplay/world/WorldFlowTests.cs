@@ -75,17 +75,23 @@ public class WorldFlowTests : HandlerTestBase
         Assert.Equal((30, 40, 30, 40), (Props.GetInt("x"), Props.GetInt("y"), Props.GetInt("lord.x"), Props.GetInt("lord.y")));
         Assert.Equal(30, Props.GetInt("ancientView.ancient_pre_pos.x"));
         Assert.Equal(new[] { "OnScrollTo" }, UiEventsOf("WorldMapUI"));
-        Assert.False(IsOpen("MiniWorldUI"));
+        // no kingdom change: no cloud transition, the mini map stays
+        Assert.True(IsOpen("MiniWorldUI"));
+        Assert.DoesNotContain(Shown, s => s.ui == "CloudLoadingUI");
     }
 
     [Fact]
     public void Castle_move_to_another_kingdom_switches_the_lord()
     {
         Props.SetInt("lord.k", 5);
-        Props.SetSubJsonTreeList("wonderListView.list", new List<JsonTree> { J("{\"id\":1}") });
-        Push(1042, "{\"mapCellData\":{\"k\":900,\"x\":3,\"y\":4}}");
+        W.WonderList.Add(J("{\"wonderId\":\"101\"}"));
+        W.closeIsland.Add(3);
+        using (Engine.Log.Capture(new Engine.CaptureLogSink()))
+            Push(1042, "{\"mapCellData\":{\"k\":900,\"x\":3,\"y\":4}}");
         Assert.Equal((900, 900), (Props.GetInt("lord.k"), Props.GetInt("k")));
-        Assert.Empty(Props.GetSubJsonTreeList("wonderListView.list"));
+        Assert.Empty(W.WonderList);
+        Assert.Empty(W.closeIsland);
+        Assert.Equal(new[] { "InitWorldMapUI" }, UiEventsOf("WorldMapUI"));
     }
 
     [Fact]
