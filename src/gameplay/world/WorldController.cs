@@ -215,5 +215,4 @@ public partial class WorldController : XActorBehaviour
     /// <summary>Recomputes the ancient-realm event end times from the properties.</summary>
     public virtual void UpdateBigEventEndTime() { }
 
-    public virtual void SetWonderInfo(JsonTree data) { }
 }

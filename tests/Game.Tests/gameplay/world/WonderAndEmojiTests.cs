@@ -1,0 +1,88 @@
+using Game.core.config;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.world;
+using Game.Tests.net.handlers;
+
+namespace Game.Tests.gameplay.world;
+
+public class WonderAndEmojiTests : HandlerTestBase
+{
+    private void Answer(string action, string info) => S.OnAsked += (a, req, cb) => { if (a == action) cb?.Invoke(J(info)); };
+
+    [Fact]
+    public void A_wonder_list_with_the_same_vote_end_leaves_the_votes_alone()
+    {
+        Answer("WorldwarAction.wonderListView", "{\"list\":[],\"vote_end_time\":50,\"vote_list\":{\"101\":1}}");
+        W.ReqKingdomWonderInfo();
+        Assert.Equal(1, Props.GetInt("wonderVote.vote_list.101"));
+        Props.SetInt("wonderVote.vote_list.101", 7);
+        W.ReqKingdomWonderInfo();
+        Assert.Equal(7, Props.GetInt("wonderVote.vote_list.101"));
+        // moving between home and realm resets the entry first
+        GlobalManager.SELF_IN_ANCIENT = true;
+        W.UpdateVotingEntry(new JsonTree());
+        Assert.Equal(0, Props.GetInt("wonderVote.end_time"));
+        Assert.Equal(0, Props.GetSubJsonTree("wonderVote.vote_list").Count);
+    }
+
+    [Fact]
+    public void A_vote_replaces_the_vote_entry_with_the_answer()
+    {
+        Answer("WorldwarAction.wonderVote", "{\"user_vote\":2,\"vote_list\":{\"9\":1}}");
+        W.WonderVote(0, null);
+        Assert.Equal("{}", S.Asked.Single().req.ToString());
+        Assert.Equal(1, Props.GetInt("wonderVote.vote_list.9"));
+        W.WonderVote(2, null, "101");
+        Assert.Equal(2, Props.GetInt("wonderVote.vote_list.101"));
+        Assert.Equal(1, Props.GetInt("wonderVote.vote_list.9"));
+    }
+
+    [Fact]
+    public void Title_texts_list_bonus_and_malus_and_end_without_a_break()
+    {
+        S.Config = (t, k) => t == "vorn_keld_kingdom_title" && k == "3"
+            ? J("{\"1\":{\"effect_show\":{\"atk\":0.05},\"target_f\":\"all\",\"judge\":1},\"2\":{\"effect_show\":{\"def\":0.1},\"target_f\":\"all\",\"judge\":2},\"n\":3}")
+            : null;
+        Assert.Equal(new[] { "buff_name_all_atk+5%", "buff_name_all_def-10%" }, W.GetKingdomTitleBuffDes("3"));
+        Assert.Equal("kingdom_title_3\nbuff_name_all_atk+5%\nbuff_name_all_def-10%", W.GetKingdomTitleNameAndBuffDes("3"));
+        Assert.Equal("holy_title_4", W.GetAncientTitleNameAndBuffDes("4", 0));
+        Assert.Equal("#7 holy_title_4", W.GetAncientTitleNameAndBuffDes("4", 7));
+    }
+
+    [Fact]
+    public void An_empty_kingdom_message_is_not_sent()
+    {
+        W.SetKingdomMessage("", null);
+        Assert.Empty(S.Asked);
+        W.SetKingdomMessage("[ff0000]Hi[-]", null);
+        Assert.Equal("Hi", S.Asked.Single().req.GetString("msg"));
+    }
+
+    [Fact]
+    public void Emoji_slots_send_six_values_and_an_emptied_slot_leaves()
+    {
+        Assert.Equal("1", W.FirstCanEquipPos());
+        Answer("LordAction.setMarchEmoji", "{}");
+        Props.SetString("march_emoji.1", "e1");
+        W.SetDefaultMarchEmoji("3", "e3", null);
+        Assert.Equal("e1,0,e3,0,0,0", S.Asked.Last().req.GetString("list"));
+        Assert.Equal("2", W.FirstCanEquipPos());
+        W.SetDefaultMarchEmoji("1", "", null);
+        Assert.Equal("0,0,e3,0,0,0", S.Asked.Last().req.GetString("list"));
+        Assert.False(Props.ContainsKey("march_emoji.1") && Props.GetString("march_emoji.1").Length > 0);
+        Assert.True(W.CheckEquipEmoji("e3"));
+    }
+
+    [Fact]
+    public void Emoji_lists_follow_the_table_and_a_stray_brace_shows_unformatted()
+    {
+        ConfigManager.m_scripts["march_emoji"] = J("{\"a\":{\"type\":1},\"b\":{\"type\":2,\"hero\":\"H1\",\"quality\":3},\"c\":{\"type\":5}}");
+        Assert.Equal(new[] { "a", "b", "c" }, W.list_biaoqing_all);
+        Assert.Equal(new[] { "a" }, W.list_unlock_biaoqing);
+        Assert.False(W.CheckEmojiUnlock("zz"));
+        S.Texts = k => k == "emojiUnlock" ? "{0} at {1" : k;
+        using (Engine.Log.Capture(new Engine.CaptureLogSink()))
+            Assert.Equal("{0} at {1", W.EmojiUnlockTip("b"));
+    }
+}
