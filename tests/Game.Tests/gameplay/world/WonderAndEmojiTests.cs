@@ -86,3 +86,43 @@ public class WonderAndEmojiTests : HandlerTestBase
             Assert.Equal("{0} at {1", W.EmojiUnlockTip("b"));
     }
 }
+
+public class MonsterRowTests : HandlerTestBase
+{
+    [Fact]
+    public void Monster_rows_by_level_and_map()
+    {
+        ConfigManager.m_scripts["vorn_keld_monster"] = J("{\"m1\":{\"type\":1,\"monster_lv\":5},\"m6\":{\"type\":1,\"monster_lv\":6}}");
+        ConfigManager.m_scripts["ancient_monster"] = J("{\"a6\":{\"type\":1,\"monster_lv\":6}}");
+        ConfigManager.m_scripts["union_war_monster"] = J("{\"w1\":{\"type\":9}}");
+        Assert.Equal(5, WorldController.GetMonsterCfg(1, 5).GetInt("monster_lv"));
+        Assert.Same(Game.core.config.ConfigManager.GetConfig("ancient_monster", "a6"), WorldController.GetMonsterCfg(1, 6));
+        Assert.Null(WorldController.GetMonsterCfg(1, 6, 0));
+        Assert.Equal(9, WorldController.GetNewMonsterCfg("w1").GetInt("type"));
+    }
+
+    [Fact]
+    public void Lair_rewards_add_up_the_guaranteed_items_and_list_the_possible_ones_once()
+    {
+        ConfigManager.m_scripts["vorn_keld_lair"] = J("{\"lair9_1\":{\"reward\":{\"I1\":2},\"de_id\":{\"I1\":2,\"I2\":1},\"daily_reward\":{\"D1\":1},"
+            + "\"random_reward\":{\"1\":{\"item\":\"R1\"},\"2\":{\"item\":\"D1\"},\"3\":{\"item\":\"\"}}}}");
+        var list = W.GetLairRewardsList("lair9_1", out var must);
+        Assert.Equal(new[] { "D1", "R1" }, list);
+        Assert.Equal(4, must["I1"]);
+        Assert.Empty(W.GetLairRewardsList("none", out var none));
+        Assert.Null(none);
+    }
+
+    [Fact]
+    public void A_plain_notice_value_is_stored_without_a_change_event_and_an_unknown_key_is_reported()
+    {
+        Props.SetString("notice_flag", "a");
+        var changes = Watch("property_change.notice_flag");
+        W.OnAckNoticeKV(Ev("{\"kv\":[{\"k\":\"notice_flag\",\"v\":\"b\"},{\"k\":\"nope\",\"v\":\"c\"},{\"k\":\"ancientView\",\"v\":\"{\\\"honorView\\\":{\\\"person_honor\\\":5}}\"}]}"));
+        Assert.Equal("b", Props.GetString("notice_flag"));
+        Assert.Equal(0, changes());
+        Assert.False(Props.ContainsKey("nope"));
+        Assert.Equal(5, Props.GetInt("ancientView.honorView.person_honor"));
+        Assert.Contains("Check", UiEventsOf("AncientRedPoint"));
+    }
+}
