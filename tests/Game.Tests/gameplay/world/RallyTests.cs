@@ -239,8 +239,12 @@ public class RallyTests : HandlerTestBase
             Mass("done", "g1", "g2", null, P("u2", Now - 10, Now)),
             Mass("a", "g1", "g2", null, P("u2", Now - 30, Now + 100)),
             Mass("b", "g1", "g2", null, P("u3", Now - 20, Now + 100)));
-        Assert.Equal(new[] { "b", "a" }, wc.GetChatMassTipList().Select(m => m.GetString("massId")));
+        Assert.Equal(new[] { "b", "a" }, wc.GetChatMassTipList());
         Assert.Equal("b", wc.GetMassTipInfo().GetString("massId"));
+        // each rally reaches the HUD once, and only rallies newer than the last shown follow
+        Assert.Null(wc.GetMassTipInfo());
+        wc.CloseMassTip("b");
+        Assert.Equal(new[] { "a" }, wc.GetChatMassTipList());
         Assert.True(wc.MassDicContainsMarchId(null) == false);
     }
 }
