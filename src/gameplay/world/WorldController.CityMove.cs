@@ -142,27 +142,4 @@ public partial class WorldController
 
     /// <summary>The alliance's warehouse resources by code; the reply's "info" goes to the callback.</summary>
     public void REQ_Union_Res(Action<JsonTree> callback) => Request("GroupAction.getWarehouseRes", new JsonTree(), callback);
-
-    /// <summary>
-    /// The player's own arrived row in a garrison view (publisher first, then the members): its soldiers, its hero
-    /// ids and whether the lord came with it; null when the player has no arrived row.
-    /// </summary>
-    public JsonTree CheckCanSupplayTroops(JsonTree view)
-    {
-        long now = ServerNow;
-        string uid = OwnUid;
-        var rows = new List<JsonTree>();
-        var pub = view.GetSubJsonTree("publisher");
-        if (pub != null) rows.Add(pub);
-        rows.AddRange(view.GetSubJsonTreeList("participant") ?? new List<JsonTree>());
-        foreach (var row in rows)
-        {
-            if (row == null || row.GetString("uid") != uid || row.GetInt("endTime") > now) continue;
-            var heroes = new List<string>();
-            foreach (var h in row.GetSubJsonTreeList("hero") ?? new List<JsonTree>())
-                if (h != null) heroes.Add(h.GetString("k"));
-            return JsonTree.Create("sum", row.GetInt("sum"), "hero", heroes, "lordArrive", pub?.GetInt("lord") ?? 0);
-        }
-        return null;
-    }
 }

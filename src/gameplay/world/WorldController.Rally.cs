@@ -12,9 +12,6 @@ public partial class WorldController
 {
     public enum BeAttackKind { Castle, Lair, Wonder, Building }
 
-    /// <summary>Supply marches of a garrisoned building or wonder, by "k,x,y".</summary>
-    internal readonly Dictionary<string, List<JsonTree>> m_supplyTroops = new();
-
     /// <summary>Asks for every rally of the own alliance; outside an alliance nothing is asked.</summary>
     public void SendMsgMassGroupReq()
     {
@@ -181,37 +178,6 @@ public partial class WorldController
         OnUIEvent("RallyShowUI", "UpdateUI");
         OnUIEvent("StrongestUnionWarInfoUI", "UpdateWallList");
     }
-
-    /// <summary>1075: the supply marches of one garrisoned building or wonder.</summary>
-    public void OnACK_FILL_SOLDIER(XEvent e)
-    {
-        var data = e.ps;
-        string key = data.GetInt("k") + "," + data.GetInt("x") + "," + data.GetInt("y");
-        var list = new List<JsonTree>();
-        foreach (var march in data.GetSubJsonTreeList("marchList") ?? new List<JsonTree>())
-        {
-            if (march == null) continue;
-            int sum = 0;
-            foreach (var s in march.GetSubJsonTreeList("formation.soldier") ?? new List<JsonTree>())
-                if (s != null) sum += s.GetInt("v");
-            march.SetInt("sum", sum);
-            march.SetInt("startTime", march.GetInt("sTime"));
-            march.SetInt("endTime", march.GetInt("eTime"));
-            string id = march.GetString("marchId");
-            int at = id.Length == 0 ? -1 : list.FindIndex(m => m.GetString("marchId") == id);
-            if (at >= 0) list[at] = march;
-            else list.Add(march);
-        }
-        if (list.Count == 0) m_supplyTroops.Remove(key);
-        else m_supplyTroops[key] = list;
-        OnUIEvent("UnionBuildingBuildUI", "RefershDataSupplyData");
-        OnUIEvent("UnionBuildGarrisonUI", "RefershSupplyData");
-        OnUIEvent("WonderGarrisonUI", "RefershSupplyData");
-    }
-
-    /// <summary>The supply marches stored for a cell; empty when none.</summary>
-    public List<JsonTree> GetSupplyTroopList(int k, int x, int y) =>
-        m_supplyTroops.TryGetValue(k + "," + x + "," + y, out var l) ? l : new List<JsonTree>();
 
     /// <summary>1082: the reinforcement room of an ally's castle, for the support screen.</summary>
     public void OnSyncHelpSoldier(XEvent e) => OnUIEvent("WorldSupportAllyUI", "UpdateUI", e.ps);

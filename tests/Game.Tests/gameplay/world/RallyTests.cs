@@ -206,8 +206,9 @@ public class RallyTests : HandlerTestBase
         Assert.Equal((10, 20), (list[0].GetInt("startTime"), list[0].GetInt("endTime")));
         Assert.Equal(new[] { "RefershSupplyData" }, UiEventsOf("WonderGarrisonUI"));
         wc.OnACK_FILL_SOLDIER(Ev("{\"k\":5,\"x\":1,\"y\":2}"));
-        Assert.Empty(wc.GetSupplyTroopList(5, 1, 2));
-        Assert.False(wc.m_supplyTroops.ContainsKey("5,1,2"));
+        Assert.Null(wc.GetSupplyTroopList(5, 1, 2));
+        Assert.False(wc.m_supply_soldiers.ContainsKey("5,1,2"));
+        Assert.Equal(0, wc.GetTargetBuildingSupplyTroopsNums(5, 1, 2, "", ""));
     }
 
     [Theory]
