@@ -126,3 +126,37 @@ public class MonsterRowTests : HandlerTestBase
         Assert.Contains("Check", UiEventsOf("AncientRedPoint"));
     }
 }
+
+public class UnionBuildingTests : HandlerTestBase
+{
+    [Theory]
+    [InlineData(9, "S", true)]
+    [InlineData(1, "R", false)]
+    [InlineData(12, "D", true)]
+    [InlineData(0, "", false)]
+    [InlineData(13, "", false)]
+    public void Resource_icons_and_alliance_resources(int type, string icon, bool union)
+    {
+        Assert.Equal(icon, WorldController.GetResIcon(type));
+        Assert.Equal(union, WorldController.IsUnionRes(type));
+    }
+
+    [Fact]
+    public void Overview_data_rewrites_the_monster_ids_and_adds_fires_by_cell()
+    {
+        W.SetMiniWorldData(J("{\"npc_ids\":[\"n1\"],\"mini_map_fire_list\":{\"5_10_12\":{\"et\":99},\"bad\":{\"et\":1}}}"));
+        Assert.Equal(new[] { "n1" }, Props.GetStringList("cur_monster_id"));
+        Assert.Equal(2, W.battleInfo[W.GetMapGridKey(5, 10, 12)].GetInt("tp"));
+        W.SetMiniWorldData(new JsonTree());
+        Assert.Single(W.battleInfo);
+        Assert.Empty(Props.GetStringList("cur_monster_id"));
+    }
+
+    [Fact]
+    public void Soldiers_of_a_building_add_the_leader_and_every_member()
+    {
+        Assert.Equal(0, WorldController.GetPublisherParticipantSoliderCount(null));
+        Assert.Equal(10, WorldController.GetPublisherParticipantSoliderCount(
+            J("{\"publisher\":{\"soldier\":{\"S1\":3,\"S2\":2}},\"participant\":[{\"soldier\":{\"S1\":5}},{}]}")));
+    }
+}
