@@ -14,6 +14,12 @@ public partial class SoldierFormationController : XSmartBehaviour
     /// <summary>Whether revived soldiers run across the square; the square's figures are not built yet, so they never do.</summary>
     public static bool IsUnlockCureSoldierAction() => false;
 
+    /// <summary>Reads the square's nodes again; the figures are not built yet.</summary>
+    public void init() { }
+
+    /// <summary>Lays the soldiers out; the figures are not built yet.</summary>
+    public void ShowSoldier() { }
+
     [StaticReset]
     internal static void ResetStatics()
     {

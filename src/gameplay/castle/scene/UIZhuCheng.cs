@@ -96,6 +96,7 @@ public partial class UIZhuCheng : XUI
             return;
         }
         SceneItem.Can_Open_Menu = 0;
+        city.GetComponent<Game.gameplay.City.CTOMapController>()?.UpdateMapView(0);
         UpdateBuildingUI();
         UpdateAllHeroes();
         UpdateFestivalModel();
