@@ -79,3 +79,40 @@ public class WorldEntryTests : HandlerTestBase
         if (!sent) Assert.Equal("msg_code_2(word_Dx0)", Messages.Single());
     }
 }
+
+public class UnionWarAndCheckpointTests : HandlerTestBase
+{
+    private void War(string json) => F.Actor.GetComponent<Game.core.data.PropController>().SetSubJsonTree("UnionWarAction", J(json));
+
+    [Fact]
+    public void The_rank_tab_shows_during_sign_up_until_opened_and_not_without_a_top_three_reward()
+    {
+        ConfigManager.m_scripts["union_war_rank"] = J("{\"1\":{\"extra\":{\"I1\":1}},\"2\":{\"extra\":{}}}");
+        War("{\"data\":{\"sign_start_time\":" + (Now - 10) + ",\"sign_end_time\":" + (Now + 10) + "}}");
+        Assert.True(Guide.States["unionWar.t4.3"]);
+        W.IsClickUnionWarRuleRankBtn = true;
+        Assert.False(Guide.States["unionWar.t4.3"]);
+        ConfigManager.m_scripts["union_war_rank"] = J("{\"1\":{\"extra\":{}}}");
+        Assert.False(new WorldController().UnionWarCheckShowRuleRankRedPoint());
+    }
+
+    [Fact]
+    public void After_sign_up_without_a_battle_period_the_rank_tab_is_off_even_while_matching()
+    {
+        ConfigManager.m_scripts["union_war_rank"] = J("{\"1\":{\"extra\":{\"I1\":1}}}");
+        War("{\"data\":{\"sign_start_time\":1,\"sign_end_time\":" + (Now - 10) + ",\"matching_start_time\":" + (Now - 5) + ",\"matching_end_time\":" + (Now + 5) + "}}");
+        Assert.False(W.UnionWarCheckShowRuleRankRedPoint());
+    }
+
+    [Fact]
+    public void The_checkpoint_between_two_islands_blocks_even_when_the_own_alliance_holds_it()
+    {
+        GlobalManager.IS_NEW_MAP = true;
+        int a = Game.gameplay.world.map.MapMgr.instance.GetIslandId(0, 0), b = Game.gameplay.world.map.MapMgr.instance.GetIslandId(2, 2);
+        ConfigManager.m_scripts["vorn_keld_wonder_coordinate_new"] = J("{\"122\":{\"type\":5,\"belong\":[90,91],\"pos\":{\"x\":1,\"y\":1}},"
+            + "\"121\":{\"type\":5,\"belong\":[" + b + "," + a + "],\"pos\":{\"x\":262,\"y\":518}}}");
+        using (Engine.Log.Capture(new Engine.CaptureLogSink())) W.ChangeCheckPoint(121, "g1", true);
+        long cell = W.GetBlockCheckPoint(0, 0, 2, 2);
+        Assert.Equal((262, 518), ((int)(cell & 0xFFFFFFFF), (int)(cell >> 32)));
+    }
+}
