@@ -95,9 +95,17 @@ public partial class WorldController
         m_source_kid_in_ancient = 0;
         MapMgr.PathPosNum = 21;
         int a = GetAncientKingdomId();
-        if (a <= 0) return;
-        if (a == LordKingdom) GlobalManager.SELF_IN_ANCIENT = true;
-        GlobalManager.IS_ANCIENT = a == CurKingdom;
+        if (a > 0)
+        {
+            if (a == LordKingdom)
+            {
+                GlobalManager.SELF_IN_ANCIENT = true;
+                GlobalManager.OPEN_ANCIENT_MASS_WAR = HaveMassPK() == 1;
+            }
+            GlobalManager.IS_ANCIENT = a == CurKingdom;
+            ChangeAncientWorldOrNormalWorld(a == CurKingdom);
+        }
+        UpdateAncientRed();
     }
 
     /// <summary>The remembered position of the current realm state: at home the home position, in the realm the realm's.</summary>
