@@ -229,6 +229,32 @@ public partial class WorldController
             cb?.Invoke(info);
         });
 
+    /// <summary>When a realm bridge stops being semi-open: the time given, else "semi_open" seconds before the season ends.</summary>
+    public long GetBridgeSemiOpenStateEndTime(string wonderId, long semiEndTime)
+    {
+        if (semiEndTime > 0) return semiEndTime;
+        var row = GetWonderCfg(wonderId);
+        return row == null ? 0 : GetAncientEndTime() - row.GetInt64("semi_open");
+    }
+
+    /// <summary>0 not a semi-open bridge; 1 the bridge of the player's own birth area; 2 another member's.</summary>
+    public int BridgeSemiState(string wonderId, long semiEndTime)
+    {
+        if (!GlobalManager.IS_ANCIENT) return 0;
+        var row = GetWonderCfg(wonderId);
+        if (row == null || row.GetInt("type", (int)WonderType.Big) != (int)WonderType.CheckPoint) return 0;
+        int area = row.GetInt("belong_birth_area");
+        if (area <= 0 || GetBridgeSemiOpenStateEndTime(wonderId, semiEndTime) < ServerNow) return 0;
+        var kids = GetAncientData()?.GetSubJsonTree("kids");
+        if (kids == null) return 0;
+        foreach (var pair in kids)
+        {
+            if (kids.GetInt(pair.Key) != area) continue;
+            return int.TryParse(pair.Key, out var kid) && kid == GetSourceKidInAncient() ? 1 : 2;
+        }
+        return 0;
+    }
+
     /// <summary>1 when an attack on the castle must be refused: inside the realm, on its own alliance's territory.</summary>
     public int CanAttackPlayer(int k, int x, int y, string gid, bool showTip)
     {

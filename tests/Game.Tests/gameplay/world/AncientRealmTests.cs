@@ -72,3 +72,22 @@ public class AncientRealmTests : HandlerTestBase
         Assert.Equal("", WorldController.GetDonateCfgKey(7));
     }
 }
+
+public class RealmBridgeTests : HandlerTestBase
+{
+    [Theory]
+    [InlineData(7, 1)]
+    [InlineData(8, 2)]
+    [InlineData(9, 2)]
+    // the first member of the bridge's area in key order is 7
+    public void A_semi_open_bridge_belongs_to_the_own_area_or_another_members(int sourceKid, int state)
+    {
+        GlobalManager.IS_ANCIENT = true;
+        GlobalManager.MAP_ID = 3;
+        ConfigManager.m_scripts["ancient_wonder_coordinate"] = J("{\"55\":{\"type\":5,\"belong_birth_area\":2,\"semi_open\":100}}");
+        Props.SetSubJsonTree("ancientView", J("{\"kid\":" + sourceKid + ",\"end_time\":" + (Now + 1000) + ",\"kids\":{\"9\":1,\"7\":2,\"8\":2}}"));
+        Assert.Equal(state, W.BridgeSemiState("55", 0));
+        Assert.Equal(Now + 900, W.GetBridgeSemiOpenStateEndTime("55", 0));
+        Assert.Equal(0, W.BridgeSemiState("55", Now - 1));
+    }
+}
