@@ -1,6 +1,7 @@
 using Engine.Ui;
 using Game.core.data;
 using Game.core.time;
+using Game.gameplay.alliance;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui;
@@ -72,9 +73,19 @@ public class XExtraUpgradeBuilding : XUIBehaviour
                 Active(downInfo, "HelpBtn", false);
                 return;
             }
-            bool inUnion = ActorServices.Props.GetSubJsonTree("group") != null;
-            Active(downInfo, "HelpBtn", inUnion);
-            Active(downInfo, "SpeedUpgradeBtn", !inUnion);
+            if (ActorServices.Props.GetSubJsonTree("group") == null)
+            {
+                Active(downInfo, "HelpBtn", false);
+                Active(downInfo, "SpeedUpgradeBtn", true);
+                return;
+            }
+            RynUnionController.GetUnionHelpInfo(r =>
+            {
+                if (!Owner.IsAlive) return;
+                bool asked = r?.HaveOwnValue("help_list") ?? false;
+                Active(downInfo, "HelpBtn", !asked);
+                Active(downInfo, "SpeedUpgradeBtn", asked);
+            });
             return;
         }
         Active(downInfo, "timeProgress", false);
