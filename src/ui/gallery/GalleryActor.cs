@@ -26,6 +26,10 @@ public static class GalleryActor
         "CastleBuildingInfoUI", "CastleWallBuildingInfoUI", "BarracksBuildingInfoUI", "ResourcesBuildingInfoUI", "FunctionBuildingInfoUI",
         "B39BuildingInfoUI", "HouseBuildingInfoUI", "BuildBuildingInfoUI", "RemoveBuildingUI", "BuildingUpgradeStarUI", "BuildHireTipUI",
         "CityFunctionBuildingUI",
+        "B1BuildingDetailUI", "B2BuildingDetailUI", "ResourcesBuildingDetailUI", "BarracksBuildingDetailUI", "B16BuildingDetailUI",
+        "B17BuildingDetailUI", "B18BuildingDetailUI", "B19BuildingDetailUI", "B20BuildingDetailUI", "B22BuildingDetailUI",
+        "B24BuildingDetailUI", "B25BuildingDetailUI", "B27BuildingDetailUI", "B32BuildingDetailUI", "B38BuildingDetailUI",
+        "B39BuildingDetailUI", "B40BuildingDetailUI", "B51BuildingDetailUI",
     };
 
     public static bool ReadsThePlayer(string screen) => screen != null && Screens.Contains(screen);
