@@ -8,6 +8,8 @@ namespace Game.gameplay.castle.building;
 [StandIn("building screens")]
 public static class UICastleBuildingIncrease
 {
+    public const string UI_NAME = "CastleBuildingIncreaseUI";
+
     /// <summary>Not built yet: logs the request and opens nothing.</summary>
     public static void Show(int tab) => Log.Info("UICastleBuildingIncrease.Show: screen not built yet");
 }
