@@ -29,7 +29,7 @@ public static class GalleryActor
         "B1BuildingDetailUI", "B2BuildingDetailUI", "ResourcesBuildingDetailUI", "BarracksBuildingDetailUI", "B16BuildingDetailUI",
         "B17BuildingDetailUI", "B18BuildingDetailUI", "B19BuildingDetailUI", "B20BuildingDetailUI", "B22BuildingDetailUI",
         "B24BuildingDetailUI", "B25BuildingDetailUI", "B27BuildingDetailUI", "B32BuildingDetailUI", "B38BuildingDetailUI",
-        "B39BuildingDetailUI", "B40BuildingDetailUI", "B51BuildingDetailUI", "RefugeBuildingInfoUI", "SelectRefugeSoldierUI",
+        "B39BuildingDetailUI", "B40BuildingDetailUI", "B51BuildingDetailUI", "RefugeBuildingInfoUI", "SelectRefugeSoldierUI", "CastleBuildingIncreaseUI", "PeaceStateRuleUI",
     };
 
     public static bool ReadsThePlayer(string screen) => screen != null && Screens.Contains(screen);

@@ -10,7 +10,7 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/AddHeroListExpUI", "UI/AllHeroListUI", "UI/AltarSacrificeUI", "UI/B39BuffUI", "UI/BuyEnergyUI",
+        "UI/AddHeroListExpUI", "UI/AllHeroListUI", "UI/AltarSacrificeUI", "UI/AutoCollectUI", "UI/B39BuffUI", "UI/BuyEnergyUI",
         "UI/BuyItemsUI", "UI/BuyStaminaUI", "UI/CastleBuildingMilitaryInfoUI", "UI/CelebrationUI", "UI/CtoCustomHallUI",
         "UI/DarknessActivityUI", "UI/DecomposeShopUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/ForgeBuildingEntryUI",
         "UI/GemEquipListUI", "UI/GetItemUI", "UI/HallowUI", "UI/HeroGuardingCityUI", "UI/HeroSkinUI",
@@ -21,8 +21,8 @@ public class TemplateRegistryTests
         "UI/RuinsCrystalUI", "UI/RuinsPromptUI", "UI/ShowItemFrameUI", "UI/SoldierSelectTypeUI", "UI/StationLegionsUI",
         "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI",
         "UI/StrongestUnionNationalFlagUI", "UI/TroopDetailUI", "UI/UIShowLotteryHero", "UI/UIStoredValue",
-        "UI/UnionBuildingBuildUI", "UI/UnionWarehouseUI", "UI/UseAllItemsUI",
-        "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WallBuyItemsUI", "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI",
+        "UI/UnionBuildingBuildUI", "UI/UnionWarehouseUI", "UI/UseAllItemsUI", "UI/UseIncreaseItemsUI",
+        "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WallBuyItemsUI", "UI/WarFeverUI", "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI",
     };
 
     [Fact]
