@@ -30,6 +30,7 @@ public static class GalleryActor
         "B17BuildingDetailUI", "B18BuildingDetailUI", "B19BuildingDetailUI", "B20BuildingDetailUI", "B22BuildingDetailUI",
         "B24BuildingDetailUI", "B25BuildingDetailUI", "B27BuildingDetailUI", "B32BuildingDetailUI", "B38BuildingDetailUI",
         "B39BuildingDetailUI", "B40BuildingDetailUI", "B51BuildingDetailUI", "RefugeBuildingInfoUI", "SelectRefugeSoldierUI", "CastleBuildingIncreaseUI", "PeaceStateRuleUI",
+        "CityDefenseWallUI", "CastleWallRepairUI", "CityWallStatisticsUI", "HeroGuardingCityUI", "ResourceOverviewUI",
     };
 
     public static bool ReadsThePlayer(string screen) => screen != null && Screens.Contains(screen);

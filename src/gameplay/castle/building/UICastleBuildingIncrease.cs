@@ -348,7 +348,7 @@ public partial class UICastleBuildingIncrease : XUI
             int total = (int)Math.Max(0, end - Long(rec, "startTime"));
             int left = (int)Math.Clamp(end - now, 0, int.MaxValue);
             Active(row, "bar", true);
-            bar?.StartProgress(Math.Min(left, total), total, true);
+            bar?.StartProgress(Math.Min(left, total), total, false);
             cd?.StartCountdown(left, XCountdown.GetModeBySeconds(total), () => UpdateUI(), true);
             SetText(row, "desc", RynItemController.GetItemDes(RynItemController.GetItemCfg(item)));
             return;
@@ -360,7 +360,7 @@ public partial class UICastleBuildingIncrease : XUI
             int total = Int(ConfigManager.GetConfig("vorn_keld_hide"), cave.GetString("time_id"));
             int left = (int)Math.Clamp(Long(cave, "end_time") - now, 0, int.MaxValue);
             Active(row, "bar", true);
-            bar?.StartProgress(Math.Min(left, total), total, true);
+            bar?.StartProgress(Math.Min(left, total), total, false);
             cd?.StartCountdown(left, XCountdown.GetModeBySeconds(total), () => UpdateUI(), true);
             SetText(row, "desc", L(last.GetString("desc_key")));
         }
@@ -497,7 +497,7 @@ public partial class UICastleBuildingIncrease : XUI
         if (fever)
         {
             int left = (int)Math.Min(RynBuffController.GetWarFeverCountDown(), int.MaxValue);
-            Find(row, "bar")?.GetComponent<XProgressSlideBar>()?.StartProgress(left, RynBuffController.GetWarFeverTotalSceonds(), true);
+            Find(row, "bar")?.GetComponent<XProgressSlideBar>()?.StartProgress(left, RynBuffController.GetWarFeverTotalSceonds(), false);
             Find(row, "bar/time")?.GetComponent<XCountdown>()?.StartCountdown(left, XCountdown.GetModeBySeconds(left), () => UpdateUI(), true);
         }
         CommonUi.OnClick(row, "useBtn", () => ActorServices.ShowUI("WarFeverUI", JsonTree.Create("state", 0)));
@@ -528,7 +528,7 @@ public partial class UICastleBuildingIncrease : XUI
             Active(row, "bar", true);
             SetText(row, "desc", L("increase_desc1_1"));
             int left = RynBuffController.GetPeaceStateCountDown();
-            Find(row, "bar")?.GetComponent<XProgressSlideBar>()?.StartProgress(left, RynBuffController.GetPeaceBuffTimeTotalTime(), false);
+            Find(row, "bar")?.GetComponent<XProgressSlideBar>()?.StartProgress(left, RynBuffController.GetPeaceBuffTimeTotalTime(), true);
             Find(row, "bar/time")?.GetComponent<XCountdown>()?.StartCountdown(left, XCountdown.GetModeBySeconds(left), () => UpdateUI(), true);
         }
         else
@@ -656,7 +656,7 @@ public partial class UICastleBuildingIncrease : XUI
         SetText(section, "title", L(type?.GetString("name_key")));
         SetText(row, "desc", "[B49403]" + L(type?.GetString("desc_key")));
         Active(row, "bar", true);
-        Find(row, "bar")?.GetComponent<XProgressSlideBar>()?.StartProgress((int)(e - now), (int)(e - s), false);
+        Find(row, "bar")?.GetComponent<XProgressSlideBar>()?.StartProgress((int)(e - now), (int)(e - s), true);
         Find(row, "bar/time")?.GetComponent<XCountdown>()?.StartCountdown((int)(e - now), XCountdown.MODE.D_H_M_S, () => UpdateUI(), true);
         Active(row, "state", true);
         SetText(row, "state", "[40BF21]" + L("in_valid"));

@@ -116,7 +116,7 @@ public partial class UIRefugeBuildingInfo : XUI
             cd.stringFormatStr = L("march_state_1");
             cd.StartCountdown(left, XCountdown.GetModeBySeconds(total), () => UIMgr.CloseUI(uiName), true);
         }
-        Find(Owner, "ShelterPanel/timeProgress")?.GetComponent<XProgressSlideBar>()?.StartProgress(Math.Min(left, total), total, true);
+        Find(Owner, "ShelterPanel/timeProgress")?.GetComponent<XProgressSlideBar>()?.StartProgress(Math.Min(left, total), total, false);
         var home = CommonUi.Label(Owner, "GoHomeBtn/Label");
         if (home != null) WidgetEx.SetTextKey(home, "teleport_function_55");
         UpdateMidelInfo(soldiers);

@@ -64,7 +64,7 @@ public class XExtraUpgradeBuilding : XUIBehaviour
             Active(downInfo, "SpeedDiamondBtn", true);
             SetText(downInfo, "BuildName", L("build_name_" + build_id));
             int secs = (int)Math.Min(left, int.MaxValue);
-            Find(downInfo, "timeProgress")?.GetComponent<XProgressSlideBar>()?.StartProgress(secs, Int(Row(BuildConfig, build_lv), "need_time"), true);
+            Find(downInfo, "timeProgress")?.GetComponent<XProgressSlideBar>()?.StartProgress(secs, Int(Row(BuildConfig, build_lv), "need_time"), false);
             Find(downInfo, "time")?.GetComponent<XCountdown>()?.StartCountdown(secs, XCountdown.GetModeBySeconds(secs), UpdateInfo, true, "636363");
             FreeQueueTime(Find(downInfo, "FreeBtn"));
             if (IsShown(downInfo, "FreeBtn"))
