@@ -18,7 +18,7 @@ public class TemplateRegistryTests
         "UI/LevelRewardUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MarchInfoUI", "UI/MarchSkinUI", "UI/MiniGamesUI",
         "UI/MysteryStoreShopUI", "UI/OptionalBoxItemUI", "UI/OthersStrongestUnionUI",
         "UI/PrisonInfoUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI",
-        "UI/RuinsCrystalUI", "UI/RuinsPromptUI", "UI/SelectHeroToPlayUI", "UI/ShowItemFrameUI", "UI/SoldierSelectTypeUI", "UI/StationLegionsUI",
+        "UI/SelectHeroToPlayUI", "UI/ShowItemFrameUI", "UI/SoldierSelectTypeUI", "UI/StationLegionsUI",
         "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI",
         "UI/StrongestUnionNationalFlagUI", "UI/TrapRepairUI", "UI/TrapWorkShop1UI", "UI/TroopDetailUI", "UI/UIShowLotteryHero", "UI/UIStoredValue",
         "UI/UnionBuildingBuildUI", "UI/UnionWarehouseUI", "UI/UseAllItemsUI", "UI/UseIncreaseItemsUI",
