@@ -8,4 +8,7 @@ namespace Game.gameplay.City;
 public partial class CTOMapController : Component
 {
     public SceneObject map;
+
+    /// <summary>Rebuilds the island view; the island map draws nothing yet.</summary>
+    public void UpdateMapView(int unlockIdu) => Log.Info("island view, unlocked island " + unlockIdu);
 }

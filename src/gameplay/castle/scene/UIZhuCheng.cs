@@ -10,6 +10,9 @@ using Game.gameplay.castle.city;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
+using Game.ui.lord;
+using Game.ui.settings;
+using Game.gameplay.player;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.scene;
@@ -96,6 +99,18 @@ public partial class UIZhuCheng : XUI
             return;
         }
         SceneItem.Can_Open_Menu = 0;
+        var mac = GlobalManager.main_actor?.GetComponent<MainActorController>();
+        if (mac != null && mac.needShowPingFen)
+        {
+            UIPingFen.Show();
+            mac.needShowPingFen = false;
+        }
+        if (mac != null && mac.needShowLvUp)
+        {
+            mac.needShowLvUp = false;
+            UILordLevelUp.Show();
+        }
+        city.GetComponent<Game.gameplay.City.CTOMapController>()?.UpdateMapView(0);
         UpdateBuildingUI();
         UpdateAllHeroes();
         UpdateFestivalModel();
