@@ -17,6 +17,9 @@ public partial class CTOController : XActorBehaviour
     /// <summary>The highest passed city-takeover level + 1.</summary>
     public int CurLevel = 1;
 
+    /// <summary>The soldiers the last passed level granted: {"pass", "soldier_list": [{"soldier_id", "num"}]}; empty when none.</summary>
+    public JsonTree level_get_soldier_info = new();
+
     /// <summary>Whether the level reward of that "city_reward" row was taken ("highAttack.rewardFlag.&lt;id&gt;").</summary>
     public virtual bool ReceivedReward(string id) =>
         Game.gameplay.player.ActorServices.Props.GetInt("highAttack.rewardFlag." + id) == 1;

@@ -137,6 +137,19 @@ public partial class UIZhuCheng : XUI
         UpdateTargetObj();
         UpdateAllBuildingUI();
         OnUpdateFireButtonPos();
+        if (SoldierFormationController.OPEN) DelayCall(1f, _ => ShowSoldierSquare(), "UIZhuCheng soldier square");
+    }
+
+    // The square once the overlay is up: shown past pass level 24, or when no island is about to merge or separate.
+    private static void ShowSoldierSquare()
+    {
+        var square = SceneObject.Find("City")?.FindChild("other/SoldierBlock")?.GetComponent<SoldierFormationController>();
+        if (square == null) return;
+        square.init();
+        var pass = GlobalManager.main_actor?.GetComponent<Game.gameplay.CityTakeOver.CTOController>()?.PassLevel ?? 0;
+        var data = GlobalManager.main_actor?.GetComponent<Game.gameplay.City.CTOMapDataController>();
+        if (pass > 24 || data == null || (data.nextMergeIslandIdu == 0 && data.nextSeparateIslandIdu == 0)) square.ShowSoldier();
+        if (data != null && pass > data.max_island_id) GlobalManager.eventService?.FireEvent("ShowLevelSoldierRunAction", new JsonTree());
     }
 
     private static readonly (string widget, string anchor)[] s_anchors =

@@ -67,7 +67,7 @@ public static class ZhuChengScene
         var building = new SceneObject("building", city);
         foreach (var s in Slots) BuildSlot(building, s);
         var other = new SceneObject("other", city);
-        new SceneObject("SoldierBlock", other);
+        BuildSoldierBlock(new SceneObject("SoldierBlock", other));
         var smoke = new SceneObject("smokeEffect", other);
         smoke.AddComponent<ParticleEffect>();
         smoke.SetActive(false);
@@ -126,6 +126,65 @@ public static class ZhuChengScene
         tip.AddComponent<TweenPosition>().Enabled = false;
         tip.SetActive(false);
         o.AddComponent(s.Kind);
+    }
+
+    /// <summary>The soldier square's anchor nodes between the two front slots, above the castle.</summary>
+    public static readonly Vector3[] SquareNodes =
+    {
+        new(-4.5f, 0f, 6.5f), new(0.5f, 0f, 6.5f), new(-4.5f, 0f, -15.5f), new(0.5f, 0f, -15.5f),
+    };
+
+    /// <summary>The marker colour of a soldier type's models.</summary>
+    public static Color32 SoldierColour(string type) => type switch
+    {
+        "bubing" => new Color32(230, 70, 60),
+        "qiangbing" => new Color32(240, 170, 40),
+        "qibing" => new Color32(150, 90, 210),
+        _ => new Color32(60, 190, 90),
+    };
+
+    // Four anchor nodes, the count text, the run paths from the barracks, the hospital side and the reward road,
+    // and the eight soldier templates (animated "_1" and static "_2"), kept inactive under "templates".
+    private static void BuildSoldierBlock(SceneObject block)
+    {
+        for (var i = 0; i < 4; i++) new SceneObject("node_" + (i + 1), block).Transform.LocalPosition = SquareNodes[i];
+        var num = new SceneObject("node_soldier_num", block);
+        num.Transform.LocalPosition = new Vector3(0.5f, 0f, 13.5f);
+        var text = new SceneObject("TextMesh", num);
+        text.AddComponent<Game.ui.widgets.TextMesh3D>();
+        var label = text.AddComponent<Shape>();
+        label.Width = label.Depth = 0.1f;
+        label.LabelSize = 16f;
+        label.Order = 3;
+        num.SetActive(false);
+        var path = new SceneObject("path", block);
+        foreach (var (name, x, z) in new[] { ("p1", 8f, 6f), ("p2", 8f, 4.5f), ("pc1", -8f, 6f), ("pc2", -8f, 4.5f), ("pm1", 0f, 20f), ("pm2", 0f, 14f) })
+            new SceneObject(name, path).Transform.LocalPosition = new Vector3(x, 0f, z);
+        var templates = new SceneObject("templates", block);
+        templates.SetActive(false);
+        var ctrl = block.AddComponent<SoldierFormationController>();
+        var layer = Layers.NameToLayer("Model");
+        SceneObject Template(string type, int kind)
+        {
+            var t = new SceneObject(type + "_" + kind, templates) { Layer = layer };
+            var shape = new SceneObject("mesh", t).AddComponent<Shape>();
+            shape.Width = shape.Depth = kind == 1 ? 0.7f : 0.6f;
+            shape.Fill = SoldierColour(type);
+            shape.Order = 2;
+            t.AddComponent<SoldierFormationItem>().Type = type + "_" + kind;
+            var box = t.AddComponent<BoxCollider>();
+            box.Size = new Vector3(0.7f, 1f, 0.7f);
+            if (kind == 1) t.AddComponent<Game.gameplay.battle.AnimationController>();
+            return t;
+        }
+        ctrl.temp_soldier_bubing = Template("bubing", 1);
+        ctrl.temp_soldier_qiangbing = Template("qiangbing", 1);
+        ctrl.temp_soldier_qibing = Template("qibing", 1);
+        ctrl.temp_soldier_gongbing = Template("gongbing", 1);
+        ctrl.temp_soldier_bubing_model = Template("bubing", 2);
+        ctrl.temp_soldier_qiangbing_model = Template("qiangbing", 2);
+        ctrl.temp_soldier_qibing_model = Template("qibing", 2);
+        ctrl.temp_soldier_gongbing_model = Template("gongbing", 2);
     }
 
     private static void AddTapBox(SceneObject o, float size)
