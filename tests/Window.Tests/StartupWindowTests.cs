@@ -219,6 +219,42 @@ public sealed class StartupWindowTests
     }
 
     [WindowFact]
+    public void At_pass_level_12_the_square_shows_its_infantry_and_the_barracks_its_collect_bubble()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        try
+        {
+            // the account: pass level 12, 3,000 infantry, and a training on slot 41 that ended a minute ago
+            var account = host.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId);
+            var now = host.Clock.UnixSeconds;
+            account["highAttack"]!["pass"] = 12;
+            account["soldier_list"] = new System.Text.Json.Nodes.JsonObject
+            {
+                ["S1"] = new System.Text.Json.Nodes.JsonObject { ["soldier_id"] = "S1", ["sum"] = 3000, ["curnum"] = 3000, ["hurt"] = 0, ["cnum"] = 0 },
+            };
+            account["maincity"]!["building_list"]!["41"]!["train"] = new System.Text.Json.Nodes.JsonObject
+            {
+                ["soldier_id"] = "S1", ["num"] = 10, ["time"] = now - 60, ["total_time"] = 60,
+            };
+            host.Store.Put(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId, account);
+            var city = Shoot(host.BaseUrl.TrimEnd('/'), 1350, "city-square.png", out var output, SignIn());
+            var bad = BadLines(output);
+            Assert.True(bad.Count == 0, string.Join("\n", bad));
+            // two infantry markers side by side on the square's first node, left of the middle above the castle
+            var infantry = Rgb(ZhuChengScene.SoldierColour("bubing"));
+            Assert.Equal(infantry, Rgb(city, 224, 373));
+            Assert.Equal(infantry, Rgb(city, 245, 373));
+            Assert.NotEqual(infantry, Rgb(city, 266, 373));
+            // the collect bubble over the barracks
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf("city_tip_FinishTipBg")), Rgb(city, 470, 298));
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    [WindowFact]
     public void Without_a_content_server_the_start_up_asks_to_retry_or_quit()
     {
         // Port 9 (discard) has no listener on loopback: every download is refused at once.

@@ -26,7 +26,7 @@ public static class ZhuChengScene
     {
         new("1", typeof(CastleItem), 0f, 2f, 6f, new[] { "B1" }),
         new("20", typeof(SceneItem), -8f, 8f, 4f, new[] { "B19" }),
-        new("41", typeof(SceneItem), 8f, 8f, 4f, new[] { "B7", "B8", "B9", "B10" }),
+        new("41", typeof(SceneBarrackItem), 8f, 8f, 4f, new[] { "B7", "B8", "B9", "B10" }),
         new("8", typeof(SceneItem), 8f, -2f, 4f, new[] { "B20" }),
         new("11", typeof(ResourcesItem), -8f, -6f, 4f, new[] { "B3", "B4", "B5", "B6", "B17" }),
         new("12", typeof(ResourcesItem), -3f, -9f, 4f, new[] { "B3", "B4", "B5", "B6", "B17" }),
@@ -110,8 +110,12 @@ public static class ZhuChengScene
             new SceneObject(p, o);
         new SceneObject("pos_top_ui", o).Transform.LocalPosition = new Vector3(0f, 0f, s.Size * 0.5f);
         new SceneObject("buttom_tip_pos", o).Transform.LocalPosition = new Vector3(0f, 0f, -s.Size * 0.5f);
-        foreach (var hidden in new[] { "UpgradeBuildingAnim", "UpgradeTipBg", "fire_root", "worker", "HospitalAnim", "level_up" })
+        foreach (var hidden in new[] { "UpgradeBuildingAnim", "UpgradeTipBg", "fire_root", "worker", "HospitalAnim", "level_up", "EffectAnim" })
             new SceneObject(hidden, o).SetActive(false);
+        // the barracks' training effect: sparks over the roof while soldiers train
+        var training = new SceneObject("Training1", new SceneObject("TraningEffect", o));
+        training.AddComponent<ParticleEffect>();
+        training.SetActive(false);
         var bubble = new SceneObject("CollectResourcesBg", o);
         bubble.Transform.LocalPosition = new Vector3(0f, 0f, s.Size * 0.5f);
         var b = bubble.AddComponent<Shape>();
