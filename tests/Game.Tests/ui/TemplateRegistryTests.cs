@@ -17,10 +17,10 @@ public class TemplateRegistryTests
         "UI/HospitalCureSoldierUI", "UI/InstituteTechUI", "UI/ItemOutputUI", "UI/JingYingYueKaUI", "UI/KingdomTaskUI",
         "UI/LevelRewardUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MarchInfoUI", "UI/MarchSkinUI", "UI/MiniGamesUI",
         "UI/MysteryStoreShopUI", "UI/OptionalBoxItemUI", "UI/OthersStrongestUnionUI",
-        "UI/PrisonInfoUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/RefugeBuildingInfoUI",
+        "UI/PrisonInfoUI", "UI/PrisonUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/RefugeBuildingInfoUI",
         "UI/RuinsCrystalUI", "UI/RuinsPromptUI", "UI/ShowItemFrameUI", "UI/StationLegionsUI",
         "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI",
-        "UI/StrongestUnionNationalFlagUI", "UI/TroopDetailUI", "UI/UIShowLotteryHero", "UI/UIStoredValue",
+        "UI/StrongestUnionNationalFlagUI", "UI/SupportLegionUI", "UI/TechnologyTechItemUI", "UI/TroopDetailUI", "UI/UIShowLotteryHero", "UI/UIStoredValue",
         "UI/UnionBuildingBuildUI", "UI/UnionWarehouseUI", "UI/UseAllItemsUI",
         "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WallBuyItemsUI", "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI",
     };

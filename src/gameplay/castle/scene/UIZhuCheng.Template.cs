@@ -43,6 +43,7 @@ public partial class UIZhuCheng
             tip.AddComponent<XUpdate3DPosToUI>();
             tip.SetActive(false);
         }
+        Sprite(g.FindChild("state_sp"), "icon", "null", 32, 32, 3);
         // the bubbles a barracks offers: a tap collects or opens its training
         foreach (var name in new[] { "IdleTipBg", "FinishTipBg" })
         {
@@ -70,6 +71,7 @@ public partial class UIZhuCheng
         var bar = Child(progress, "timeProgress", new Vector2(0f, -18f));
         bar.AddComponent<XProgressSlideBar>();
         Sprite(progress, "upgrade", "image_shengjijiantou", 24, 24, 6, new Vector2(-70f, 0f)).Owner.SetActive(false);
+        Sprite(progress, "study", "image_keyan", 24, 24, 6, new Vector2(-70f, 0f)).Owner.SetActive(false);
         Sprite(progress, "solder", "image_bingying", 24, 24, 6, new Vector2(-70f, 0f)).Owner.SetActive(false);
         Sprite(progress, "upgradeArrow", "image_shengjijiantou", 16, 16, 7, new Vector2(-58f, 8f)).Owner.SetActive(false);
         progress.SetActive(false);

@@ -25,7 +25,7 @@ public static class ZhuChengScene
     public static readonly IReadOnlyList<Slot> Slots = new Slot[]
     {
         new("1", typeof(CastleItem), 0f, 2f, 6f, new[] { "B1" }),
-        new("20", typeof(SceneItem), -8f, 8f, 4f, new[] { "B19" }),
+        new("20", typeof(FunctionItem), -8f, 8f, 4f, new[] { "B19" }),
         new("41", typeof(SceneBarrackItem), 8f, 8f, 4f, new[] { "B7", "B8", "B9", "B10" }),
         new("8", typeof(SceneItem), 8f, -2f, 4f, new[] { "B20" }),
         new("11", typeof(ResourcesItem), -8f, -6f, 4f, new[] { "B3", "B4", "B5", "B6", "B17" }),
@@ -112,6 +112,15 @@ public static class ZhuChengScene
         new SceneObject("buttom_tip_pos", o).Transform.LocalPosition = new Vector3(0f, 0f, -s.Size * 0.5f);
         foreach (var hidden in new[] { "UpgradeBuildingAnim", "UpgradeTipBg", "fire_root", "worker", "HospitalAnim", "level_up", "EffectAnim" })
             new SceneObject(hidden, o).SetActive(false);
+        // a function building's red point, tapped to open its menu
+        var point = new SceneObject("point", o);
+        point.Transform.LocalPosition = new Vector3(s.Size * 0.4f, 0f, s.Size * 0.4f);
+        var dot = point.AddComponent<Shape>();
+        dot.Width = dot.Depth = 0.6f;
+        dot.Fill = new Color32(230, 40, 40);
+        dot.Order = 3;
+        point.AddComponent<UIButton>();
+        point.SetActive(false);
         // the barracks' training effect: sparks over the roof while soldiers train
         var training = new SceneObject("Training1", new SceneObject("TraningEffect", o));
         training.AddComponent<ParticleEffect>();

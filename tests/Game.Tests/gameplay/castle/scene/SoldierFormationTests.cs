@@ -191,7 +191,8 @@ public class SoldierFormationTests
         sq.init();
         var cto = f.World.Actor.GetComponent<CTOController>();
         cto.level_get_soldier_info = JsonTree.Parse("{\"pass\":12,\"soldier_list\":[{\"soldier_id\":\"S1\",\"num\":500},{\"soldier_id\":\"S1\",\"num\":100},{\"soldier_id\":\"S2\",\"num\":50}]}");
-        f.World.Actor.AddComponent<Game.gameplay.City.CTOMapDataController>();
+        // every island known: the overlay's own reward run does not start
+        f.World.Actor.AddComponent<Game.gameplay.City.CTOMapDataController>().max_island_id = 48;
         ConfigManager.m_scripts["city_pass_reward"] = JsonTree.Parse("{\"12\":{\"island\":3}}");
         // the island lies below the castle: the way to the square goes round it
         var isle = new SceneObject("3", SceneObject.Find("City").FindChild("map"));
