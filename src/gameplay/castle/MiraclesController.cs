@@ -30,5 +30,16 @@ public partial class MiraclesController : XActorBehaviour
     private static string RuinsTagKey(string ruinsId) =>
         Game.gameplay.player.ActorServices.Props.GetString("lord.uidk") + "_ruins_unlock_" + (ruinsId ?? string.Empty);
 
+    /// <summary>Prefix of the red-point nodes "TAG_RuinsRed.&lt;ruins id&gt;.canCompose".</summary>
+    public const string TAG_RuinsRed = "TAG_RuinsRed";
+
+    /// <summary>Whether the player activated the ruins: the player's ruins data ("ruins_data") holds its id.</summary>
+    public static bool IsActiveRuins(string ruinsId) =>
+        Game.gameplay.player.ActorServices.Props.GetObject("ruins_data." + (ruinsId ?? string.Empty)) != null;
+
+    /// <summary>Whether the ruins can be set and upgraded: "set" of its "ruins_unlock" row above 0.</summary>
+    public static bool IsOpenSetAndUpgrade(string ruinsId) =>
+        (ConfigManager.GetConfig("ruins_unlock", ruinsId ?? string.Empty)?.GetInt("set") ?? 0) > 0;
+
     public static JsonTree GetRuinsCrystalProp(string id) => ConfigManager.GetConfig("ruins_crystal", id ?? string.Empty)?.GetSubJsonTree("prop");
 }

@@ -181,32 +181,15 @@ public class SceneBarrackItem : SceneItem
     {
         m_state = ItemState.None;
         var castle = m_rynCityCtrl?.BuildingList?.GetInt("1.build_lv") ?? 0;
-        var unlock = Game.core.config.ConfigManager.GetConfig("building_pos", Idu)?.GetString("unlock_b1_lv") ?? string.Empty;
-        var lockSp = Sprite("block_lock");
-        var bits = Sprite("block_lock/lock_bits") ?? Sprite("lock_bits");
-        var ten = Sprite("block_lock/lock_ten") ?? Sprite("lock_ten");
-        foreach (var s in new[] { lockSp, bits, ten })
-            if (s != null) s.SpriteName = "null";
-        if (int.TryParse(unlock, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var need) && castle < need)
-        {
-            lockSp?.Owner.SetActive(true);
-            if (lockSp != null) lockSp.SpriteName = "inside_lock";
-            if (unlock.Length == 2)
-            {
-                if (bits != null) bits.SpriteName = "inside_" + unlock[0];
-                if (ten != null) ten.SpriteName = "inside_" + unlock[1];
-            }
-            else if (unlock.Length == 1 && bits != null) bits.SpriteName = "inside_" + unlock[0];
-        }
+        var unlock = UnlockLevelText();
+        var locked = int.TryParse(unlock, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var need) && castle < need;
+        SetLockDigits(locked, unlock);
         Find(Owner, "EffectAnim")?.SetActive(false);
     }
 
-    private UISprite Sprite(string path) => ui_target?.FindChild(path)?.GetComponent<UISprite>();
-
     public void Build()
     {
-        foreach (var path in new[] { "block_lock", "block_lock/lock_bits", "block_lock/lock_ten" })
-            if (Sprite(path) is { } s) s.SpriteName = "null";
+        SetLockDigits(false, null);
         var train = m_rynCityCtrl?.GetBuildingTrainData(Idu);
         var hadTrain = train != null;
         if (train != null && ServerNow >= train.GetInt64("time")) m_state = ItemState.End;

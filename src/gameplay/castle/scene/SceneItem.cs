@@ -129,7 +129,7 @@ public partial class SceneItem : XUIBehaviour
 
     public bool isExcuteAction { get => _isExcuteAction; set => _isExcuteAction = value; }
 
-    private static SceneObject Cached(ref SceneObject field, Func<SceneObject> find)
+    protected static SceneObject Cached(ref SceneObject field, Func<SceneObject> find)
     {
         if (EngineObject.Exists(field)) return field;
         field = find();
@@ -368,6 +368,30 @@ public partial class SceneItem : XUIBehaviour
             target.FindChild("block_lock")?.SetActive(false);
         Owner.FindChild("worker")?.SetActive(false);
     }
+
+    /// <summary>The lock of an empty site: all three sprites "null", then, when locked, the lock and the unlock level's digits.</summary>
+    protected void SetLockDigits(bool locked, string unlock)
+    {
+        UISprite Sp(string path) => ui_target?.FindChild(path)?.GetComponent<UISprite>();
+        var lockSp = Sp("block_lock");
+        var bits = Sp("block_lock/lock_bits");
+        var ten = Sp("block_lock/lock_ten");
+        foreach (var sp in new[] { lockSp, bits, ten })
+            if (sp != null) sp.SpriteName = "null";
+        if (!locked) return;
+        lockSp?.Owner.SetActive(true);
+        if (lockSp != null) lockSp.SpriteName = "inside_lock";
+        unlock ??= string.Empty;
+        if (unlock.Length == 2)
+        {
+            if (bits != null) bits.SpriteName = "inside_" + unlock[0];
+            if (ten != null) ten.SpriteName = "inside_" + unlock[1];
+        }
+        else if (unlock.Length == 1 && bits != null) bits.SpriteName = "inside_" + unlock[0];
+    }
+
+    /// <summary>The castle level that opens this site ("unlock_b1_lv" of its "building_pos" row), as text.</summary>
+    protected string UnlockLevelText() => ConfigManager.GetConfig("building_pos", Owner.Name)?.GetString("unlock_b1_lv") ?? string.Empty;
 
     public void B0BuildingBuild(string type)
     {

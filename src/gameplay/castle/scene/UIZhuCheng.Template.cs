@@ -44,6 +44,9 @@ public partial class UIZhuCheng
             tip.SetActive(false);
         }
         Sprite(g.FindChild("state_sp"), "icon", "null", 32, 32, 3);
+        // the tavern's free-summon marker: the item it would spend, tapped to summon
+        g.FindChild("free").GetComponent<UISprite>().AddCollider();
+        Sprite(g.FindChild("free"), "icon", "null", 32, 32, 3);
         // the bubbles a barracks offers: a tap collects or opens its training
         foreach (var name in new[] { "IdleTipBg", "FinishTipBg" })
         {

@@ -32,8 +32,9 @@ public static class ZhuChengScene
         new("12", typeof(ResourcesItem), -3f, -9f, 4f, new[] { "B3", "B4", "B5", "B6", "B17" }),
         new("13", typeof(ResourcesItem), 3f, -9f, 4f, new[] { "B3", "B4", "B5", "B6", "B17" }),
         new("14", typeof(HouseItem), 8f, -8f, 3f, new[] { "B11" }),
-        new("51", typeof(SceneItem), -9f, 15f, 4f, new[] { "B51" }),
-        new("52", typeof(SceneItem), 9f, 15f, 4f, new[] { "B52" }),
+        new("51", typeof(XRuinsBuilding), -9f, 15f, 4f, new[] { "B51" }),
+        new("52", typeof(XRuinsBuilding), 9f, 15f, 4f, new[] { "B52" }),
+        new("15", typeof(WareHouseItem), -8f, 1.5f, 3f, new[] { "B15" }),
     };
 
     /// <summary>The placeholder colour of a building id: one fixed colour per id.</summary>
@@ -98,6 +99,7 @@ public static class ZhuChengScene
             mesh.Order = 1;
             part.SetActive(false);
         }
+        if (s.Kind == typeof(XRuinsBuilding)) RuinsModels(model, s);
         model.SetActive(false);
         var dizuo = new SceneObject("dizuo", o) { Layer = layer };
         AddTapBox(dizuo, s.Size);
@@ -139,6 +141,32 @@ public static class ZhuChengScene
         tip.AddComponent<TweenPosition>().Enabled = false;
         tip.SetActive(false);
         o.AddComponent(s.Kind);
+    }
+
+    // The ruins show "m1" once activated and "m2" (the outline of the site) while unlocked but idle; "dx_tishi" is
+    // the compose red point.
+    private static void RuinsModels(SceneObject model, Slot s)
+    {
+        var id = s.Models[0];
+        foreach (var (name, filled) in new[] { ("m1", true), ("m2", false) })
+        {
+            var m = new SceneObject(name, model);
+            var shape = new SceneObject("mesh", m).AddComponent<Shape>();
+            shape.Width = shape.Depth = s.Size;
+            if (filled) shape.Fill = PlaceholderColour(id);
+            shape.Outline = PlaceholderColour(id);
+            shape.OutlineThickness = 3f;
+            shape.Label = id;
+            shape.Order = 1;
+            m.SetActive(false);
+        }
+        var red = new SceneObject("dx_tishi", model.Parent);
+        red.Transform.LocalPosition = new Vector3(-s.Size * 0.4f, 0f, s.Size * 0.4f);
+        var dot = red.AddComponent<Shape>();
+        dot.Width = dot.Depth = 0.6f;
+        dot.Fill = new Color32(230, 40, 40);
+        dot.Order = 3;
+        red.SetActive(false);
     }
 
     /// <summary>The soldier square's anchor nodes between the two front slots, above the castle.</summary>
