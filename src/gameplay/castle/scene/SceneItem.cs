@@ -369,6 +369,23 @@ public partial class SceneItem : XUIBehaviour
         Owner.FindChild("worker")?.SetActive(false);
     }
 
+    /// <summary>The slot's own icon "buildIcon": a sprite at its natural size, its touch box 0.8 of it around a centre.</summary>
+    protected SceneObject SetBuildIcon(string sprite, System.Numerics.Vector3 centre)
+    {
+        var icon = Owner.FindChild("buildIcon");
+        var sp = icon?.GetComponent<UISprite>();
+        if (sp == null) return icon;
+        sp.SpriteName = sprite;
+        sp.MakePixelPerfect();
+        var box = icon.GetComponent<UIBoxCollider>();
+        if (box != null)
+        {
+            box.Center = centre;
+            box.Size = new System.Numerics.Vector3(sp.Width * 0.8f, sp.Height * 0.8f, 0f);
+        }
+        return icon;
+    }
+
     /// <summary>The lock of an empty site: all three sprites "null", then, when locked, the lock and the unlock level's digits.</summary>
     protected void SetLockDigits(bool locked, string unlock)
     {
