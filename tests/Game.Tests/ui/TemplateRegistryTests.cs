@@ -10,17 +10,17 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/AddHeroListExpUI", "UI/AllHeroListUI", "UI/AltarSacrificeUI", "UI/B39BuffUI", "UI/BuyEnergyUI",
+        "UI/AddHeroListExpUI", "UI/AlchemyUI", "UI/AllHeroListUI", "UI/AltarSacrificeUI", "UI/B39BuffUI", "UI/BuyEnergyUI",
         "UI/BuyItemsUI", "UI/BuyStaminaUI", "UI/CastleBuildingMilitaryInfoUI", "UI/CelebrationUI", "UI/CityDefenseWallUI", "UI/CtoCustomHallUI",
         "UI/DarknessActivityUI", "UI/DecomposeShopUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/ForgeBuildingEntryUI",
-        "UI/GemEquipListUI", "UI/GetItemUI", "UI/HallowUI", "UI/HeroGuardingCityUI", "UI/HeroSkinUI",
+        "UI/GemEquipListUI", "UI/GetItemUI", "UI/HallowUI", "UI/HeroGuardingCityUI", "UI/HeroResetUI", "UI/HeroSkinUI",
         "UI/HospitalCureSoldierUI", "UI/InstituteTechUI", "UI/ItemOutputUI", "UI/JingYingYueKaUI", "UI/KingdomTaskUI",
         "UI/LevelRewardUI", "UI/LevelUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MarchInfoUI", "UI/MarchSkinUI", "UI/MiniGamesUI",
         "UI/MysteryStoreShopUI", "UI/OptionalBoxItemUI", "UI/OthersStrongestUnionUI",
         "UI/PrisonInfoUI", "UI/PrisonUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/RefugeBuildingInfoUI",
-        "UI/RuinsCrystalUI", "UI/RuinsPromptUI", "UI/ShowItemFrameUI", "UI/StationLegionsUI",
+        "UI/RuinsCrystalUI", "UI/RuinsPromptUI", "UI/ShipShopUI", "UI/ShowItemFrameUI", "UI/StationLegionsUI",
         "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI",
-        "UI/StrongestUnionNationalFlagUI", "UI/SupportLegionUI", "UI/TechnologyTechItemUI", "UI/TroopDetailUI", "UI/UIShowLotteryHero", "UI/UIStoredValue",
+        "UI/StrongestUnionNationalFlagUI", "UI/SupportLegionUI", "UI/TechnologyTechItemUI", "UI/TreasureUI", "UI/TroopDetailUI", "UI/UIShowLotteryHero", "UI/UIStoredValue",
         "UI/UnionBuildingBuildUI", "UI/UnionWarehouseUI", "UI/UseAllItemsUI",
         "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WallBuyItemsUI", "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI",
     };
