@@ -326,6 +326,8 @@ public partial class UIZhuCheng : XUI
         if (now < info.GetInt64("s_t") || now > info.GetInt64("e_t")) return;
         var root = SceneObject.Find("festivalPos");
         var model = root == null ? null : SceneObjectEx.FindSubObjectRecursive(root, "scene_model_" + info.GetString("act_id"));
-        model?.SetActive(true);
+        if (model == null) return;
+        model.SetActive(true);
+        WidgetEx.SetListener(model, UIFestivalSceneTip.Show);
     }
 }
