@@ -12,7 +12,6 @@ namespace Game.gameplay.castle.scene;
 /// <summary>The church "B38": the upgrade countdown, revival and the shelter in its menu, the revival tip.</summary>
 public class ChurchItem : SceneItem
 {
-    public bool isPlayUpgradeAnim;
 
     private GuideController Guide => GlobalManager.main_actor?.GetComponent<GuideController>();
 
@@ -57,22 +56,7 @@ public class ChurchItem : SceneItem
         WidgetEx.SetListener(tip, () => UIChurchRevivalSoldier.Show(idu));
     }
 
-    public override void UpdateQueueBuild()
-    {
-        var entry = m_rynCityCtrl?.GetBuildQueueData(Owner.Name);
-        if (entry != null) PlayUpgradeAnim(entry);
-        ResourcesCondition(level_tip, m_build_idu, m_build_id, m_build_lv, true);
-    }
-
-    public void PlayUpgradeAnim(JsonTree entry) =>
-        RunUpgradeCountdown(entry, ref isPlayUpgradeAnim, true, _ => SetBuildAnimation(), SetBuildAnimation);
-
-    public void SetBuildAnimation() => PlayUpgradeFx(isPlayUpgradeAnim, string.Empty);
-
-    public void CheckUpgrade(XEvent e)
-    {
-        if (IsMine(e) && !isPlayUpgradeAnim) SuccessUpgradeAnim();
-    }
+    public override void UpdateQueueBuild() => UpdateUpgradeQueue();
 
     public void ShowObj() { }
 }

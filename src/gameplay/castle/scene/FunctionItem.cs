@@ -18,7 +18,6 @@ namespace Game.gameplay.castle.scene;
 /// </summary>
 public class FunctionItem : SceneItem
 {
-    public bool isPlayUpgradeAnim;
     public bool isStudying;
 
     private string m_listenedFor;
@@ -69,16 +68,6 @@ public class FunctionItem : SceneItem
         if (institute != null && !isPlayUpgradeAnim && institute.GetString("build_idu") == Owner.Name) PlayStudyAnim(institute);
         if (m_build_id == "B22" && !isPlayUpgradeAnim) PlayForgingAnim();
         ResourcesCondition(level_tip, m_build_idu, m_build_id, m_build_lv, true);
-    }
-
-    public void PlayUpgradeAnim(JsonTree entry) =>
-        RunUpgradeCountdown(entry, ref isPlayUpgradeAnim, true, _ => SetBuildAnimation(), SetBuildAnimation);
-
-    public void SetBuildAnimation() => PlayUpgradeFx(isPlayUpgradeAnim, string.Empty);
-
-    public void CheckUpgrade(XEvent e)
-    {
-        if (IsMine(e) && !isPlayUpgradeAnim) SuccessUpgradeAnim();
     }
 
     private SceneObject Progress => Find(ui_target, "build_progress");

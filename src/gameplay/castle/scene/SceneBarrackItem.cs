@@ -25,7 +25,6 @@ public class SceneBarrackItem : SceneItem
     }
 
     public ItemState m_state = ItemState.Idle;
-    public bool isPlayUpgradeAnim;
     /// <summary>Frame animations on the training effect's sprites as well; nothing turns it on.</summary>
     public static bool OPEN_TRAIN_EFFECT = false;
 
@@ -33,7 +32,7 @@ public class SceneBarrackItem : SceneItem
     private const string SoldierIcon = "image_bingying";
 
     [StaticReset]
-    internal static void ResetStatics() => OPEN_TRAIN_EFFECT = false;
+    internal static new void ResetStatics() => OPEN_TRAIN_EFFECT = false;
 
     protected override void OnStart()
     {
@@ -87,7 +86,7 @@ public class SceneBarrackItem : SceneItem
         ResourcesCondition(level_tip, m_build_idu, m_build_id, m_build_lv, true);
     }
 
-    public void PlayUpgradeAnim(JsonTree entry)
+    public override void PlayUpgradeAnim(JsonTree entry)
     {
         var t = entry?.GetInt64("time") ?? 0;
         if (t < 1) return;
@@ -107,17 +106,6 @@ public class SceneBarrackItem : SceneItem
             SetBuildAnimation();
             SuccessUpgradeAnim();
         }
-    }
-
-    public void SetBuildAnimation()
-    {
-        PlayUpgradeFx(isPlayUpgradeAnim, string.Empty);
-        Owner.FindChild("UpgradeBuildingAnim")?.SetActive(isPlayUpgradeAnim);
-    }
-
-    public void CheckUpgrade(XEvent e)
-    {
-        if (IsMine(e) && !isPlayUpgradeAnim) SuccessUpgradeAnim();
     }
 
     public void UpdateTrainProgress() => UpdateBarracksProgress("train");

@@ -11,8 +11,6 @@ namespace Game.gameplay.castle.scene;
 /// <summary>The city wall: the upgrade countdown, the defence screen in its menu and a repair tip while damaged.</summary>
 public class WallItem : SceneItem
 {
-    public bool isPlayUpgradeAnim;
-
     public override void SetBuild(JsonTree data)
     {
         base.SetBuild(data);
@@ -92,24 +90,5 @@ public class WallItem : SceneItem
         tip.SetActive(hp < max && !m_starUpTipActive);
     }
 
-    public override void UpdateQueueBuild()
-    {
-        var entry = m_rynCityCtrl?.GetBuildQueueData(Owner.Name);
-        if (entry != null) PlayUpgradeAnim(entry);
-        ResourcesCondition(level_tip, m_build_idu, m_build_id, m_build_lv, true);
-    }
-
-    public void PlayUpgradeAnim(JsonTree entry) =>
-        RunUpgradeCountdown(entry, ref isPlayUpgradeAnim, true, _ => SetBuildAnimation(), SetBuildAnimation);
-
-    public void SetBuildAnimation()
-    {
-        PlayUpgradeFx(isPlayUpgradeAnim, string.Empty);
-        Owner.FindChild("UpgradeBuildingAnim")?.SetActive(isPlayUpgradeAnim);
-    }
-
-    public void CheckUpgrade(XEvent e)
-    {
-        if (IsMine(e) && !isPlayUpgradeAnim) SuccessUpgradeAnim();
-    }
+    public override void UpdateQueueBuild() => UpdateUpgradeQueue();
 }

@@ -18,7 +18,6 @@ public class WareHouseItem : SceneItem
     public RynItemController m_itemCtrl;
     public FeatureController m_featureCtrl;
     public SceneObject _xHasFree;
-    public bool isPlayUpgradeAnim;
 
     public WareHouseItem()
     {
@@ -71,22 +70,7 @@ public class WareHouseItem : SceneItem
         if (name != null) name.Text = Localize("build_name_B15");
     }
 
-    public override void UpdateQueueBuild()
-    {
-        var entry = m_rynCityCtrl?.GetBuildQueueData(Owner.Name);
-        if (entry != null) PlayUpgradeAnim(entry);
-        ResourcesCondition(level_tip, m_build_idu, m_build_id, m_build_lv, true);
-    }
-
-    public void PlayUpgradeAnim(JsonTree entry) =>
-        RunUpgradeCountdown(entry, ref isPlayUpgradeAnim, true, _ => SetBuildAnimation(), SetBuildAnimation);
-
-    public void SetBuildAnimation() => PlayUpgradeFx(isPlayUpgradeAnim, string.Empty);
-
-    public void CheckUpgrade(XEvent e)
-    {
-        if (IsMine(e) && !isPlayUpgradeAnim) SuccessUpgradeAnim();
-    }
+    public override void UpdateQueueBuild() => UpdateUpgradeQueue();
 
     public bool CheckShowTip(out string icon) => SummonTip(true, out icon);
 

@@ -11,8 +11,6 @@ namespace Game.gameplay.castle.scene;
 /// <summary>The watch tower "B13": the upgrade countdown and the incoming-march warnings in its menu.</summary>
 public class WatchTowerItem : SceneItem
 {
-    public bool isPlayUpgradeAnim;
-
     public override void SetBuild(JsonTree data)
     {
         base.SetBuild(data);
@@ -55,26 +53,7 @@ public class WatchTowerItem : SceneItem
             () => ShowUI("WatchTowerWarningUI", JsonTree.Create("idu", idu, "backToWorld", false, "backToCity", true)), string.Empty);
     }
 
-    public override void UpdateQueueBuild()
-    {
-        var entry = m_rynCityCtrl?.GetBuildQueueData(Owner.Name);
-        if (entry != null) PlayUpgradeAnim(entry);
-        ResourcesCondition(level_tip, m_build_idu, m_build_id, m_build_lv, true);
-    }
-
-    public void PlayUpgradeAnim(JsonTree entry) =>
-        RunUpgradeCountdown(entry, ref isPlayUpgradeAnim, true, _ => SetBuildAnimation(), SetBuildAnimation);
-
-    public void SetBuildAnimation()
-    {
-        PlayUpgradeFx(isPlayUpgradeAnim, string.Empty);
-        Owner.FindChild("UpgradeBuildingAnim")?.SetActive(isPlayUpgradeAnim);
-    }
-
-    public void CheckUpgrade(XEvent e)
-    {
-        if (IsMine(e) && !isPlayUpgradeAnim) SuccessUpgradeAnim();
-    }
+    public override void UpdateQueueBuild() => UpdateUpgradeQueue();
 
     public void ShowObj() { }
 }

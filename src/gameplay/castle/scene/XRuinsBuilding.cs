@@ -15,7 +15,6 @@ public class XRuinsBuilding : SceneItem
     public MiraclesController m_miraclesController;
     public string m_ruins_id = "1";
     public FeatureController m_featureCtrl;
-    public bool isPlayUpgradeAnim;
 
     private bool CanSet => MiraclesController.IsOpenSetAndUpgrade(m_ruins_id);
 
@@ -93,22 +92,12 @@ public class XRuinsBuilding : SceneItem
     private void ShowCrystal(string toggle) =>
         ShowUI("RuinsCrystalUI", JsonTree.Create("ruins_id", m_ruins_id, "toggle", toggle, "build_idu", MiraclesController.GetBuildingIduByRuinsId(m_ruins_id)));
 
-    public override void UpdateQueueBuild()
-    {
-        var entry = m_rynCityCtrl?.GetBuildQueueData(Owner.Name);
-        if (entry != null) RunUpgradeCountdown(entry, ref isPlayUpgradeAnim, true, _ => PlayUpgradeFx(isPlayUpgradeAnim, string.Empty), () => PlayUpgradeFx(false, string.Empty));
-        ResourcesCondition(level_tip, m_build_idu, m_build_id, m_build_lv, CanSet);
-    }
+    public override void UpdateQueueBuild() => UpdateUpgradeQueue(CanSet);
 
     public override void SetBuildName(string id)
     {
         var name = Find(level_tip, "name")?.GetComponent<UILabel>();
         if (name != null) name.Text = Localize("build_name_" + id);
-    }
-
-    public void CheckUpgrade(XEvent e)
-    {
-        if (IsMine(e) && !isPlayUpgradeAnim) SuccessUpgradeAnim();
     }
 
     public override void OnClick3D(SceneObject hit)
