@@ -386,13 +386,19 @@ public partial class SceneItem : XUIBehaviour
         return icon;
     }
 
-    /// <summary>The lock of an empty site: all three sprites "null", then, when locked, the lock and the unlock level's digits.</summary>
-    protected void SetLockDigits(bool locked, string unlock)
+    /// <summary>The lock of an empty site on the overlay.</summary>
+    protected void SetLockDigits(bool locked, string unlock) => SetLockDigits(ui_target, locked, unlock);
+
+    /// <summary>
+    /// The lock under <paramref name="root"/>: "block_lock", "lock_bits" and "lock_ten" all "null", then, when locked,
+    /// the lock and the unlock level's one or two digits.
+    /// </summary>
+    public static void SetLockDigits(SceneObject root, bool locked, string unlock)
     {
-        UISprite Sp(string path) => ui_target?.FindChild(path)?.GetComponent<UISprite>();
+        UISprite Sp(string name) => root?.FindDescendant(name)?.GetComponent<UISprite>();
         var lockSp = Sp("block_lock");
-        var bits = Sp("block_lock/lock_bits");
-        var ten = Sp("block_lock/lock_ten");
+        var bits = Sp("lock_bits");
+        var ten = Sp("lock_ten");
         foreach (var sp in new[] { lockSp, bits, ten })
             if (sp != null) sp.SpriteName = "null";
         if (!locked) return;

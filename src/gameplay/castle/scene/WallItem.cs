@@ -30,7 +30,7 @@ public class WallItem : SceneItem
         var unlock = UnlockLevelText();
         var castle = m_rynCityCtrl?.BuildingList?.GetInt("1.build_lv") ?? 0;
         var open = int.TryParse(unlock, NumberStyles.Integer, CultureInfo.InvariantCulture, out var need) && castle >= need;
-        SetItemLockDigits(this, !open, unlock);
+        SetLockDigits(Owner, !open, unlock);
         if (buildIcon == null) return;
         if (open)
         {
@@ -42,26 +42,6 @@ public class WallItem : SceneItem
 
     /// <summary>The message of a locked site: the castle level it needs.</summary>
     public static string LockText(string unlock) => Localize("lord_talents_9") + ": " + Localize("build_name_B1") + " Lv." + unlock;
-
-    /// <summary>The lock digits under the item itself ("block_lock" with "lock_bits" and "lock_ten").</summary>
-    public static void SetItemLockDigits(SceneItem item, bool locked, string unlock)
-    {
-        Engine.Ui.UISprite Sp(string name) => item.Owner.FindDescendant(name)?.GetComponent<Engine.Ui.UISprite>();
-        var lockSp = Sp("block_lock");
-        var bits = Sp("lock_bits");
-        var ten = Sp("lock_ten");
-        foreach (var sp in new[] { lockSp, bits, ten })
-            if (sp != null) sp.SpriteName = "null";
-        if (!locked) return;
-        if (lockSp != null) lockSp.SpriteName = "inside_lock";
-        unlock ??= string.Empty;
-        if (unlock.Length == 2)
-        {
-            if (bits != null) bits.SpriteName = "inside_" + unlock[0];
-            if (ten != null) ten.SpriteName = "inside_" + unlock[1];
-        }
-        else if (unlock.Length == 1 && bits != null) bits.SpriteName = "inside_" + unlock[0];
-    }
 
     public void Build(SceneObject buildWg, SceneObject level_tip)
     {

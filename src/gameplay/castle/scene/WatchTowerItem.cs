@@ -30,7 +30,7 @@ public class WatchTowerItem : SceneItem
         var castle = m_rynCityCtrl?.BuildingList?.GetInt("1.build_lv") ?? 0;
         int.TryParse(unlock, NumberStyles.Integer, CultureInfo.InvariantCulture, out var need);
         var open = castle > need || (castle == need && !(m_rynCityCtrl?.BuildOnUpgrade(1) ?? false));
-        WallItem.SetItemLockDigits(this, !open, unlock);
+        SetLockDigits(Owner, !open, unlock);
         if (buildIcon == null) return;
         if (buildIcon.GetComponent<Engine.Ui.UISprite>() is { } sp) sp.SpriteName = "null";
         if (open) WidgetEx.SetListener(buildIcon, () => B0BuildingBuild(Inside_Function_Building));
@@ -40,7 +40,7 @@ public class WatchTowerItem : SceneItem
     public void Build(SceneObject buildWg, SceneObject level_tip)
     {
         var icon = SetBuildIcon(m_build_id, new Vector3(0f, 120f, 0f));
-        WallItem.SetItemLockDigits(this, false, null);
+        SetLockDigits(Owner, false, null);
         if (icon != null) WidgetEx.SetListener(icon, ShowMenuBtn);
         ResourcesCondition(level_tip, m_build_idu, m_build_id, m_build_lv, true);
         if (!m_first_set_build) return;
