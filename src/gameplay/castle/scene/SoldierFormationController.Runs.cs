@@ -279,6 +279,18 @@ public partial class SoldierFormationController
         }
     }
 
+    // ---------- developer runs (nothing in the game calls them) ----------
+
+    public void TestSoldierRunAction() => DelayCall(1f, _ => ShowSoldierRunActionType(3), "TestSoldierRunAction");
+
+    public void TestShowLevelSoldierRunAction() => DelayCall(1f, _ => StartTask(ShowLevelSoldierRunAction()), "TestShowLevelSoldierRunAction");
+
+    public void TestShowLevelSoldierRunAction2() => DelayCall(1f, _ =>
+    {
+        StartTask(ShowLevelSoldierRunAction());
+        StartTask(ShowLevelSoldierRunAction());
+    }, "TestShowLevelSoldierRunAction2");
+
     // ---------- path finding ----------
 
     /// <summary>Rescans the walkable cells: every cell whose centre lies under a building's collider is blocked.</summary>
