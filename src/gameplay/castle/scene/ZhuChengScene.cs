@@ -72,8 +72,8 @@ public static class ZhuChengScene
         var smoke = new SceneObject("smokeEffect", other);
         smoke.AddComponent<ParticleEffect>();
         smoke.SetActive(false);
-        new SceneObject("map", city);
         city.AddComponent<ZhuChengCityController>();
+        Game.gameplay.City.CTOMapScene.Build(city);
     }
 
     /// <summary>The default camera's target, the middle of the home island.</summary>
