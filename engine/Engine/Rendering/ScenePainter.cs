@@ -4,7 +4,9 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// The scene pass: before the UI draws, clears the surface with the background and draws every active
-/// <see cref="Shape"/> of the runtime as the screen rectangle its footprint covers through the camera.
+/// <see cref="Shape"/> of the runtime as the screen rectangle its footprint covers through the camera, in
+/// <see cref="Shape.Order"/> and then scene order. Its lists are kept from frame to frame, so a pass over an
+/// unchanged scene allocates nothing.
 /// </summary>
 public sealed class ScenePainter : Component
 {
@@ -12,13 +14,40 @@ public sealed class ScenePainter : Component
     public Camera Camera { get; set; }
     public Color32 Background { get; set; } = new(28, 86, 140);
 
+    private readonly List<Entry> m_shapes = new();
+    private Camera m_tagged;
+
+    private readonly struct Entry
+    {
+        public Entry(Shape shape, int index) { Shape = shape; Index = index; }
+        public Shape Shape { get; }
+        public int Index { get; }
+    }
+
+    // Order first, then the order the walk met them: the same result as a stable sort. One delegate for every pass.
+    private static readonly Comparison<Entry> s_byOrder = (a, b) =>
+    {
+        var c = a.Shape.Order.CompareTo(b.Shape.Order);
+        return c != 0 ? c : a.Index.CompareTo(b.Index);
+    };
+
     protected override void OnCreated() { if (Runtime != null) Runtime.RenderScene += OnRenderScene; }
 
     protected override void OnDestroyed() { if (Runtime != null) Runtime.RenderScene -= OnRenderScene; }
 
-    public Camera ViewCamera =>
-        Camera != null && Camera.IsAlive ? Camera
-            : Runtime?.FindObjectsWithTag("MainCamera").Select(o => o.GetComponent<Camera>()).FirstOrDefault(c => c != null);
+    public Camera ViewCamera
+    {
+        get
+        {
+            if (Camera != null && Camera.IsAlive) return Camera;
+            if (m_tagged != null && m_tagged.IsAlive && m_tagged.Owner.CompareTag("MainCamera")) return m_tagged;
+            m_tagged = null;
+            if (Runtime == null) return null;
+            foreach (var o in Runtime.FindObjectsWithTag("MainCamera"))
+                if (o.GetComponent<Camera>() is { } c) return m_tagged = c;
+            return null;
+        }
+    }
 
     private void OnRenderScene()
     {
@@ -33,10 +62,14 @@ public sealed class ScenePainter : Component
         draw.Clear(Background);
         var cam = ViewCamera;
         if (cam == null || Runtime == null) return;
-        var shapes = Runtime.AllObjects().Where(o => o.ActiveInHierarchy)
-            .SelectMany(o => o.GetComponents<Shape>()).Where(s => s.Enabled).OrderBy(s => s.Order).ToList();
-        foreach (var s in shapes)
+        m_shapes.Clear();
+        var scenes = Runtime.Scenes;
+        for (var i = 0; i < scenes.LoadedScenes.Count; i++) Collect(scenes.LoadedScenes[i]);
+        Collect(scenes.PersistentScene);
+        m_shapes.Sort(s_byOrder);
+        foreach (var e in m_shapes)
         {
+            var s = e.Shape;
             if (!TryProject(cam, s, out var r)) continue;
             if (s.Fill is { } fill) draw.FillRect(r.X, r.Y, r.Width, r.Height, s.Tinted(fill));
             if (s.Outline is { } line) draw.DrawRectLines(r.X, r.Y, r.Width, r.Height, s.Tinted(line), s.OutlineThickness);
@@ -48,18 +81,40 @@ public sealed class ScenePainter : Component
         }
     }
 
+    private void Collect(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++) Walk(roots[i]);
+    }
+
+    // Depth first in child order; an inactive object hides its whole subtree.
+    private void Walk(SceneObject o)
+    {
+        if (!o.IsAlive || !o.ActiveSelf) return;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Shape { Enabled: true, IsAlive: true } s) m_shapes.Add(new Entry(s, m_shapes.Count));
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i]);
+    }
+
     /// <summary>The design-space rectangle (origin at the centre, y up) that a shape covers; false behind the camera.</summary>
     public static bool TryProject(Camera cam, Shape s, out DrawRect rect)
     {
         rect = default;
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (var c in s.WorldCorners())
+        var t = s.Transform;
+        var p = t.Position;
+        var q = t.Rotation;
+        float hw = s.Width * 0.5f, hd = s.Depth * 0.5f;
+        for (var k = 0; k < 4; k++)
         {
-            var v = cam.WorldToViewportPoint(c);
+            var corner = p + Vector3.Transform(new Vector3(k < 2 ? -hw : hw, 0f, k is 1 or 2 ? hd : -hd), q);
+            var v = cam.WorldToViewportPoint(corner);
             if (float.IsNaN(v.X) || float.IsNaN(v.Y) || v.Z <= 0f) return false;
-            var p = ToDesign(v);
-            x0 = MathF.Min(x0, p.X); x1 = MathF.Max(x1, p.X);
-            y0 = MathF.Min(y0, p.Y); y1 = MathF.Max(y1, p.Y);
+            var d = ToDesign(v);
+            x0 = MathF.Min(x0, d.X); x1 = MathF.Max(x1, d.X);
+            y0 = MathF.Min(y0, d.Y); y1 = MathF.Max(y1, d.Y);
         }
         rect = new DrawRect(x0, y0, x1 - x0, y1 - y0);
         return true;

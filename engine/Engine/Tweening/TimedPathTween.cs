@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine;
 
-public enum PathEase { Linear, EaseInExpo, EaseOutBack }
+public enum PathEase { Linear, EaseInExpo, EaseOutBack, EaseOutQuart }
 
 /// <summary>
 /// Moves its object through world points in a duration with an easing (the battle's path tweens move at a speed); at the end sends the completion
@@ -55,6 +55,9 @@ public sealed class TimedPathTween : Component
                 const float s = 1.70158f;
                 var u = t - 1f;
                 return u * u * ((s + 1f) * u + s) + 1f;
+            case PathEase.EaseOutQuart:
+                var r = 1f - t;
+                return 1f - r * r * r * r;
             default: return t;
         }
     }

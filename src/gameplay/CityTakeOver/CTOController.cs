@@ -14,8 +14,13 @@ public partial class CTOController : XActorBehaviour
     /// <summary>The hero whose skill is used in levels; empty when none.</summary>
     public string skillHeroID = string.Empty;
 
-    /// <summary>The highest passed city-takeover level + 1.</summary>
-    public int CurLevel = 1;
+    private int? m_curLevel;
+
+    /// <summary>The level to play next: the highest passed city-takeover level + 1, unless set.</summary>
+    public int CurLevel { get => m_curLevel ?? PassLevel + 1; set => m_curLevel = value; }
+
+    /// <summary>The soldiers the last passed level granted: {"pass", "soldier_list": [{"soldier_id", "num"}]}; empty when none.</summary>
+    public JsonTree level_get_soldier_info = new();
 
     /// <summary>Whether the level reward of that "city_reward" row was taken ("highAttack.rewardFlag.&lt;id&gt;").</summary>
     public virtual bool ReceivedReward(string id) =>

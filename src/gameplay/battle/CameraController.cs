@@ -33,6 +33,13 @@ public partial class CameraController : XSmartBehaviour
         set => _canExcuteNextAcion = value;
     }
 
+    /// <summary>The lock as the city's camera sequences name it; the same flag as <see cref="CanExcuteNextAction"/>.</summary>
+    public bool canExcuteNextAcion
+    {
+        get => _canExcuteNextAcion;
+        set => _canExcuteNextAcion = value;
+    }
+
     /// <summary>The main camera's controller.</summary>
     public static CameraController Main() => GlobalManager.cameraController;
 

@@ -8,6 +8,9 @@ namespace Game.ui.helpers;
 public class XMeshSelectMat : Component
 {
     public List<UIMaterial> mats = new();
+    /// <summary>Second and third material lists, in the same order as <see cref="mats"/>, for objects with more parts.</summary>
+    public List<UIMaterial> mats2 = new();
+    public List<UIMaterial> mats3 = new();
     public int curIndex;
 
     public void ChangeMat(int i)

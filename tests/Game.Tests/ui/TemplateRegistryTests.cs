@@ -11,18 +11,20 @@ public class TemplateRegistryTests
     private static readonly string[] NotBuiltYet =
     {
         "UI/AddHeroListExpUI", "UI/AllHeroListUI", "UI/AltarSacrificeUI", "UI/AutoCollectUI", "UI/BuyEnergyUI",
-        "UI/BuyItemsUI", "UI/BuyStaminaUI", "UI/CastleBuildingMilitaryInfoUI", "UI/CelebrationUI", "UI/CtoCustomHallUI",
-        "UI/DarknessActivityUI", "UI/DecomposeShopUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/ForgeBuildingEntryUI",
-        "UI/GemEquipListUI", "UI/GetItemUI", "UI/HallowUI", "UI/HeroSkinUI",
-        "UI/HospitalCureSoldierUI", "UI/InstituteTechUI", "UI/ItemOutputUI", "UI/JingYingYueKaUI", "UI/KingdomTaskUI",
-        "UI/LevelRewardUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MarchInfoUI", "UI/MarchSkinUI", "UI/MiniGamesUI",
-        "UI/MysteryStoreShopUI", "UI/OptionalBoxItemUI", "UI/OthersStrongestUnionUI",
-        "UI/PrisonInfoUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI",
-        "UI/SelectHeroToPlayUI", "UI/ShowItemFrameUI", "UI/SoldierSelectTypeUI", "UI/StationLegionsUI",
-        "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI",
-        "UI/StrongestUnionNationalFlagUI", "UI/TrapRepairUI", "UI/TrapWorkShop1UI", "UI/TroopDetailUI", "UI/UIShowLotteryHero", "UI/UIStoredValue",
-        "UI/UnionBuildingBuildUI", "UI/UnionWarehouseUI", "UI/UseAllItemsUI", "UI/UseIncreaseItemsUI",
-        "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WallBuyItemsUI", "UI/WarFeverUI", "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI",
+        "UI/BuyItemsUI", "UI/BuyStaminaUI", "UI/CastleBuildingMilitaryInfoUI", "UI/CelebrationUI",
+        "UI/CtoCustomHallUI", "UI/DarknessActivityUI", "UI/DecomposeShopUI", "UI/EquipInfoUI", "UI/EquipListUI",
+        "UI/ForgeBuildingEntryUI", "UI/GemEquipListUI", "UI/GetItemUI", "UI/HallowUI", "UI/HeroResetUI",
+        "UI/HeroSkinUI", "UI/HospitalCureSoldierUI", "UI/InstituteTechUI", "UI/ItemOutputUI", "UI/JingYingYueKaUI",
+        "UI/KingdomTaskUI", "UI/LevelRewardUI", "UI/LevelUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MarchInfoUI",
+        "UI/MarchSkinUI", "UI/MiniGamesUI", "UI/MysteryStoreShopUI", "UI/OptionalBoxItemUI",
+        "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/PrisonUI", "UI/PubLotteryUI", "UI/QuickEquipUI",
+        "UI/ReadPersonEmailUI", "UI/SelectHeroToPlayUI", "UI/ShipShopUI", "UI/ShowItemFrameUI",
+        "UI/SoldierSelectTypeUI", "UI/StationLegionsUI", "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI",
+        "UI/StrongestUnionJoinUI", "UI/StrongestUnionNationalFlagUI", "UI/SupportLegionUI", "UI/TechnologyTechItemUI",
+        "UI/TrapRepairUI", "UI/TrapWorkShop1UI", "UI/TreasureUI", "UI/TroopDetailUI", "UI/UIShowLotteryHero",
+        "UI/UIStoredValue", "UI/UnionBuildingBuildUI", "UI/UnionWarehouseUI", "UI/UseAllItemsUI",
+        "UI/UseIncreaseItemsUI", "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WallBuyItemsUI", "UI/WarFeverUI",
+        "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI",
     };
 
     [Fact]

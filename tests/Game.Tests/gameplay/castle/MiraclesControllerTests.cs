@@ -67,6 +67,7 @@ public class MiraclesControllerTests
     public void Unlock_needs_the_row_the_castle_level_and_the_kingdoms_age(string id, int castle, long start, bool open)
     {
         using var b = World();
+        SetUnlock("2.open_day", 3600);
         b.Props.SetInt("maincity.building_list.1.build_lv", castle);
         b.Props.SetObject("serverInfo", JsonTree.Parse("{\"server\":[{\"kid\":1,\"start_time\":" + start + "}]}"));
         Assert.Equal(open, MiraclesController.CheckFeatureIsUnlock(id));

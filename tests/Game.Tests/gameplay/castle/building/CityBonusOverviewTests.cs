@@ -208,6 +208,9 @@ public class CityBonusOverviewTests
     public void The_festival_theme_shows_from_its_start_to_its_end_inclusive(long shift, bool shown)
     {
         using var b = World();
+        ConfigManager.m_scripts["surface_effect"] = JsonTree.Parse("""
+            {"1": {"1": {"target_f": 0, "judge": 1, "effect": {"atk": 0.05}}, "2": {"target_f": 1, "judge": 0, "effect": {"spd_march": 0.1}}}}
+            """);
         b.Props.SetSubJsonTree("surface_skin_info", JsonTree.Create("s_t", T - 100 - shift, "e_t", T - shift + 0, "a_t", 1, "act_id", "1"));
         if (shift == 0) b.Props.SetInt64("surface_skin_info.e_t", T);
         var u = Open(b, new JsonTree());

@@ -1,0 +1,62 @@
+using DevServer;
+using Engine.Rendering;
+using Game.gameplay.castle.scene;
+using Game.gameplay.City;
+
+namespace Window.Tests;
+
+/// <summary>The island map around the city after sign-in, in the window against the DevServer in this process.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class CityIslandWindowTests
+{
+    private static int Count(PngImage png, Color32 c, int x0, int y0, int x1, int y1)
+    {
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+            {
+                var p = png[x, y];
+                if (p.R == c.R && p.G == c.G && p.B == c.B) n++;
+            }
+        return n;
+    }
+
+    [WindowFact]
+    public void After_sign_in_the_home_plots_are_yellow_and_island_2_waits_apart_in_red_with_the_fire_marker()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var shot = Path.Combine(Path.GetTempPath(), $"window-test-{Guid.NewGuid():N}.png");
+        var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
+        try
+        {
+            // region, notice and the guest button, as the sign-in test plays them
+            var taps = Enumerable.Range(0, 8).SelectMany(i => new[] { "--tap", "0,155@" + (200 + 20 * i), "--tap", "0,-400@" + (206 + 20 * i) })
+                .Concat(Enumerable.Range(0, 12).SelectMany(i => new[] { "--tap", "0,-290@" + (400 + 20 * i) }))
+                .Concat(Enumerable.Range(0, 2).SelectMany(i => new[] { "--tap", "0,-240@" + (680 + 20 * i) }));
+            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
+            var run = DesktopProcess.Run(true, env, new[] { "--screenshot", shot, "--frames", "1250", "--server", host.BaseUrl.TrimEnd('/') }
+                .Concat(taps).ToArray());
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+            Directory.CreateDirectory(artefacts);
+            File.Copy(shot, Path.Combine(artefacts, "city-islands.png"), overwrite: true);
+            var png = PngImage.Load(shot);
+            Assert.DoesNotContain(run.Output.Split('\n'), l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal));
+            // the home island in the middle (6 × 5 plots of 2 units, 21.3 pixels a unit): yellow edges, no red
+            Assert.True(Count(png, CTOMapScene.HuangBian, 210, 380, 430, 645) > 400, "no yellow home plots");
+            Assert.Equal(0, Count(png, CTOMapScene.HongBian, 210, 380, 430, 645));
+            // island 2 apart below on the right: red edges round its plots and the fire marker on it
+            Assert.True(Count(png, CTOMapScene.HongBian, 380, 760, 560, 900) > 200, "no red island");
+            Assert.Equal(0, Count(png, CTOMapScene.HuangBian, 380, 760, 560, 900));
+            Assert.True(Count(png, CTOMapScene.FireMarker, 380, 760, 560, 900) > 300, "no fire marker");
+            // sea between them
+            Assert.True(Count(png, ZhuChengScene.Sea, 440, 690, 560, 750) > 6000, "no sea between");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            File.Delete(shot);
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}
