@@ -18,7 +18,7 @@ public sealed class StartupWindowTests
         return (p.R, p.G, p.B);
     }
 
-    private static int Bright(PngImage png, int x0, int y0, int x1, int y1)
+    internal static int Bright(PngImage png, int x0, int y0, int x1, int y1)
     {
         int n = 0;
         for (int y = y0; y < y1; y++)
@@ -32,7 +32,7 @@ public sealed class StartupWindowTests
 
     private static PngImage Shoot(string server, int frames, string artefact, params string[] extra) => Shoot(server, frames, artefact, out _, extra);
 
-    private static PngImage Shoot(string server, int frames, string artefact, out string output, params string[] extra)
+    internal static PngImage Shoot(string server, int frames, string artefact, out string output, params string[] extra)
     {
         var shot = Path.Combine(Path.GetTempPath(), $"window-test-{Guid.NewGuid():N}.png");
         var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
@@ -66,7 +66,7 @@ public sealed class StartupWindowTests
     private static string[] CloseNotice(int from, int count = 11) =>
         Enumerable.Range(0, count).SelectMany(i => new[] { "--tap", "0,-290@" + (from + 20 * i) }).ToArray();
 
-    private static List<string> BadLines(string output) =>
+    internal static List<string> BadLines(string output) =>
         output.Split('\n').Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal)).ToList();
 
     [WindowFact]
@@ -157,7 +157,7 @@ public sealed class StartupWindowTests
     }
 
     // The road to the city: region, notice, and the guest button twice (later taps would land on the HUD).
-    private static string[] SignIn() =>
+    internal static string[] SignIn() =>
         ChooseSecondRegion().Concat(CloseNotice(400, 12))
             .Concat(Enumerable.Range(0, 2).SelectMany(i => new[] { "--tap", "0,-240@" + (680 + 20 * i) })).ToArray();
 
