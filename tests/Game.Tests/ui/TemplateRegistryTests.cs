@@ -21,7 +21,7 @@ public class TemplateRegistryTests
         "UI/SoldierSelectTypeUI", "UI/StationLegionsUI", "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI",
         "UI/StrongestUnionJoinUI", "UI/StrongestUnionNationalFlagUI", "UI/SupportLegionUI", "UI/TechnologyTechItemUI",
         "UI/TrapRepairUI", "UI/TrapWorkShop1UI", "UI/TreasureUI", "UI/TroopDetailUI", "UI/UIShowLotteryHero",
-        "UI/UIStoredValue", "UI/UnionBuildingBuildUI", "UI/UnionWarehouseUI", "UI/UseIncreaseItemsUI",
+        "UI/UIStoredValue", "UI/UnionBuildingBuildUI", "UI/UnionWarehouseUI",
         "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WarFeverUI", "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI",
     };
 

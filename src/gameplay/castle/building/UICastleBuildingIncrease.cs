@@ -329,7 +329,7 @@ public partial class UICastleBuildingIncrease : XUI
         {
             if (pic == "SHIELD" && RynBuffController.IsWarFeverState()) ActorServices.ShowMessage("WarCraze_tips1");
             else if (pic == "btn_TALENT") UILordGeniusPage.Show(0, null);
-            else ActorServices.ShowUI("UseIncreaseItemsUI", JsonTree.Create("row", rowTree, "item", item));
+            else UIUseIncreaseItems.Show(rowTree, item);
         });
     }
 

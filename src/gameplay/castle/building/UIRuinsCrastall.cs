@@ -340,28 +340,11 @@ public partial class UIRuinsCrastall : XUI
         return p;
     }
 
-    private void ToggleLevelPanel()
+    private void ToggleLevelPanel() => TogglePanel(m_selectLvPanelObj, Enumerable.Range(0, MiraclesController.MAX_LV + 1).Select(i =>
     {
-        if (m_selectLvPanelObj == null) return;
-        if (m_selectLvPanelObj.ActiveSelf)
-        {
-            m_selectLvPanelObj.SetActive(false);
-            return;
-        }
-        m_selectLvPanelObj.SetActive(true);
-        var list = Find(m_selectLvPanelObj, "Container")?.GetComponent<XList>();
-        if (list == null) return;
-        list.Resize(0);
-        for (int i = 0; i <= MiraclesController.MAX_LV; i++)
-        {
-            var e = list.AddElement(true).Owner;
-            var text = i == 0 ? L("word_all") : Fill("chooseKristall", T(i));
-            SetText(e, "name", text);
-            Active(e, "selected", i == m_select_lv);
-            int lv = i;
-            WidgetEx.SetListener(e, () => SelectLevel(lv, text));
-        }
-    }
+        var text = i == 0 ? L("word_all") : Fill("chooseKristall", T(i));
+        return (text, i == m_select_lv, (Action)(() => SelectLevel(i, text)));
+    }).ToList());
 
     public void SelectLevel(int lv, string text)
     {

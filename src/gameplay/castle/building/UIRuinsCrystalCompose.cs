@@ -216,32 +216,13 @@ public partial class UIRuinsCrystalCompose : XUI
             SetText(Owner, "SelectLvBtn/SelectTip", L(ConfigManager.GetConfig("item", m_gem_nextLv_id)?.GetString("name") ?? m_gem_nextLv_id));
     }
 
-    private void ToggleLevelPanel()
-    {
-        if (m_selectLvPanelObj == null) return;
-        if (m_selectLvPanelObj.ActiveSelf)
+    private void ToggleLevelPanel() => TogglePanel(m_selectLvPanelObj, MiraclesController.GetCurCrystalCanCompliseHighGem(m_gem_id).Select(id =>
+        (L(ConfigManager.GetConfig("item", id)?.GetString("name") ?? id), id == m_gem_nextLv_id, (Action)(() =>
         {
+            m_gem_nextLv_id = id;
             m_selectLvPanelObj.SetActive(false);
-            return;
-        }
-        m_selectLvPanelObj.SetActive(true);
-        var list = Find(m_selectLvPanelObj, "Container")?.GetComponent<XList>();
-        if (list == null) return;
-        list.Resize(0);
-        foreach (var id in MiraclesController.GetCurCrystalCanCompliseHighGem(m_gem_id))
-        {
-            var e = list.AddElement(true).Owner;
-            SetText(e, "name", L(ConfigManager.GetConfig("item", id)?.GetString("name") ?? id));
-            Active(e, "selected", id == m_gem_nextLv_id);
-            var target = id;
-            WidgetEx.SetListener(e, () =>
-            {
-                m_gem_nextLv_id = target;
-                m_selectLvPanelObj.SetActive(false);
-                UpdateUI();
-            });
-        }
-    }
+            UpdateUI();
+        }))).ToList());
 
     public void Compose()
     {
