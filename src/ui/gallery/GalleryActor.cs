@@ -31,7 +31,7 @@ public static class GalleryActor
         "B24BuildingDetailUI", "B25BuildingDetailUI", "B27BuildingDetailUI", "B32BuildingDetailUI", "B38BuildingDetailUI",
         "B39BuildingDetailUI", "B40BuildingDetailUI", "B51BuildingDetailUI", "RefugeBuildingInfoUI", "SelectRefugeSoldierUI", "CastleBuildingIncreaseUI", "PeaceStateRuleUI",
         "CityDefenseWallUI", "CastleWallRepairUI", "CityWallStatisticsUI", "HeroGuardingCityUI", "ResourceOverviewUI",
-        "RuinsCrystalComposeUI", "RuinsPromptUI", "RuinsCrystalUI", "B39BuffUI", "B39SkillItemUI", "AlchemyUI", "AlchemyDetailUI", "AlchemyRecordUI", "AlchemyRuleUI",
+        "RuinsCrystalComposeUI", "RuinsPromptUI", "RuinsCrystalUI", "B39BuffUI", "B39SkillItemUI", "AlchemyUI", "AlchemyDetailUI", "AlchemyRecordUI", "AlchemyRuleUI", "DiamondFactoryUI",
     };
 
     public static bool ReadsThePlayer(string screen) => screen != null && Screens.Contains(screen);
