@@ -16,13 +16,14 @@ public class TemplateRegistryTests
         "UI/ForgeBuildingEntryUI", "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroResetUI", "UI/HeroSkinUI",
         "UI/HospitalCureSoldierUI", "UI/InstituteTechUI", "UI/JingYingYueKaUI", "UI/KingdomTaskUI",
         "UI/LevelRewardUI", "UI/LevelUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MarchInfoUI", "UI/MarchSkinUI",
-        "UI/MiniGamesUI", "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/PrisonUI",
-        "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/SelectHeroToPlayUI", "UI/ShipShopUI",
-        "UI/SoldierSelectTypeUI", "UI/StationLegionsUI", "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI",
-        "UI/StrongestUnionJoinUI", "UI/StrongestUnionNationalFlagUI", "UI/SupportLegionUI", "UI/TechnologyTechItemUI",
-        "UI/TrapRepairUI", "UI/TrapWorkShop1UI", "UI/TreasureUI", "UI/TroopDetailUI", "UI/UIShowLotteryHero",
-        "UI/UIStoredValue", "UI/UnionBuildingBuildUI", "UI/UnionWarehouseUI",
-        "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WarFeverUI", "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI",
+        "UI/MarchUseItemUI", "UI/MiniGamesUI", "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI",
+        "UI/PrisonInfoUI", "UI/PrisonUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI",
+        "UI/SelectHeroToPlayUI", "UI/ShipShopUI", "UI/SoldierSelectTypeUI", "UI/StationLegionsUI",
+        "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI",
+        "UI/StrongestUnionNationalFlagUI", "UI/SupportLegionUI", "UI/TechnologyTechItemUI", "UI/TrapRepairUI",
+        "UI/TrapWorkShop1UI", "UI/TreasureUI", "UI/TroopDetailUI", "UI/UIShowLotteryHero", "UI/UIStoredValue",
+        "UI/UnionBuildingBuildUI", "UI/UnionWarehouseUI", "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WarFeverUI",
+        "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI",
     };
 
     [Fact]

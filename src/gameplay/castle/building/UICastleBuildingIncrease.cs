@@ -399,7 +399,7 @@ public partial class UICastleBuildingIncrease : XUI
         int counter = 10000;
         foreach (var entry in list)
         {
-            var wonder = Game.gameplay.world.WorldController.GetWonderCfg(entry?.GetString("wonderId"));
+            var wonder = Game.gameplay.world.WorldController.FindWonderCfg(entry?.GetString("wonderId"));
             if (wonder == null || (wonder.GetInt("type") != 4 && wonder.GetInt("type") != 12)) continue;
             foreach (var (y, w) in TempleEffects(entry.GetString("uniqueId")))
                 rows.SetSubJsonTree(T(counter++), JsonTree.Create("1", JsonTree.Create(
