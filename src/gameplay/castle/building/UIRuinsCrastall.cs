@@ -280,12 +280,12 @@ public partial class UIRuinsCrastall : XUI
                     Active(cell, "Point", (m_guideCtrl?.GetCrystalRedOpenState() ?? false) && n >= 4 && GemLv(id) < 9);
                 });
             var crystal = id;
-            if (vbObj != null) WidgetEx.SetListener(vbObj, () => OpenDetail(cell, crystal));
+            if (vbObj != null) WidgetEx.SetListener(vbObj, () => PopCrytalComposeDetail(cell, crystal));
         }
         Find(Owner, "CrystalListView/ComposeScrollView")?.GetComponent<Engine.Ui.UIScrollView>()?.ResetPosition();
     }
 
-    public void OpenDetail(SceneObject cell, string id)
+    public void PopCrytalComposeDetail(SceneObject cell, string id)
     {
         WidgetEx.SetSceneObjectToTop(Find(Owner, "CrystalListView/ComposeScrollView")?.GetComponent<Engine.Ui.UIScrollView>(), cell, -8f);
         var pop = m_equipPopDetailObj;
