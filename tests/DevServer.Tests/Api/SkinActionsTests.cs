@@ -24,7 +24,8 @@ public class SkinActionsTests
         var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
         account["bagView"] = new JsonObject { ["item_list"] = new JsonObject { ["SKIN1"] = 2, ["SKIN2"] = 1 } };
         host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
-        var now = host.Clock.UnixSeconds;
+        const long now = 1_750_000_000;
+        host.Clock.SetUnixSeconds(now);
 
         var first = await Call(host, "CastleSkinAction.useSkin", "SKIN1");
         Assert.Equal("ok", (string)first["msg"]!);

@@ -10,12 +10,12 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/AddHeroListExpUI", "UI/AllHeroListUI", "UI/AltarSacrificeUI", "UI/B39BuffUI", "UI/BuyEnergyUI",
+        "UI/AllHeroListUI", "UI/AltarSacrificeUI", "UI/B39BuffUI", "UI/BuyEnergyUI",
         "UI/BuyItemsUI", "UI/BuyStaminaUI", "UI/CastleBuildingMilitaryInfoUI", "UI/CelebrationUI", "UI/CtoCustomHallUI",
-        "UI/DarknessActivityUI", "UI/DecomposeShopUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/ForgeBuildingEntryUI",
-        "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroGuardingCityUI", "UI/HeroSkinUI",
+        "UI/EquipInfoUI", "UI/EquipListUI", "UI/ForgeBuildingEntryUI",
+        "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroGuardingCityUI",
         "UI/HospitalCureSoldierUI", "UI/InstituteTechUI", "UI/JingYingYueKaUI", "UI/KingdomTaskUI",
-        "UI/LevelRewardUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MarchInfoUI", "UI/MarchSkinUI", "UI/MarchUseItemUI", "UI/MiniGamesUI",
+        "UI/LevelRewardUI", "UI/LordSuitUI", "UI/MarchInfoUI", "UI/MarchSkinUI", "UI/MarchUseItemUI", "UI/MiniGamesUI",
         "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI",
         "UI/PrisonInfoUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/RefugeBuildingInfoUI",
         "UI/RuinsCrystalUI", "UI/RuinsPromptUI", "UI/StationLegionsUI",
