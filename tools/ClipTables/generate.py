@@ -1,5 +1,6 @@
 #!/usr/bin/env python3
-"""Writes the per-model clip table classes and the core model manifests' clip lists from
+"""Writes the per-model clip table classes and the core model manifests' clip lists (the asset clips, so
+without the table's "Reborn") from
 content/battle/clip_tables.json, so the game's tables and its models agree. Run from the repository root."""
 import json
 import os
@@ -35,7 +36,9 @@ def main():
     for path, model in doc["models"].items():
         t = tables[model]
         r = t.get("frame_rate", rate)
-        clips = {"frame_rate": r, "list": [{"name": n, "length": round(frames / r, 7), "loop": loop} for n, frames, loop in t["clips"]]}
+        # "Reborn" is no clip of the asset: the unit animation plays the "Death" clip backwards for it.
+        clips = {"frame_rate": r, "list": [{"name": n, "length": round(frames / r, 7), "loop": loop}
+                                           for n, frames, loop in t["clips"] if n != "Reborn"]}
         for variant in (path, path + "_server"):
             file = os.path.join(MODELS, variant + ".json")
             with open(file, encoding="utf-8") as f:

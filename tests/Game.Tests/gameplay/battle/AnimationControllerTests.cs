@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle;
 using Game.Tests.core.root;
+using Game.core.resource;
 using Game.core.util;
 using Game.ui.widgets;
 
@@ -284,6 +285,30 @@ public class AnimationControllerTests
         Assert.Equal(new[] { "Idle", "Run" }, u.Anim.m_fsm.Select(kv => kv.Key));
         Assert.False(u.Anim.IsCurrentStateEnable());
         Assert.Contains(u.W.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.EndsWith("u7", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_one_shot_state_keeps_its_last_sound_and_a_looping_one_forgets_it()
+    {
+        using var u = new AnimUnit();
+        var audio = u.Unit.AddComponent<AudioSource>();
+        // States take the unit's audio source at the start: build them again with it.
+        var attack = new XAnimationState(u.Skill.animator, "Attack9", audio, ("Attack9", 1f, false), false);
+        var run = new XAnimationState(u.Skill.animator, "Run9", audio, ("Run9", 1f, true), false);
+        ResourceManager.CacheAsset("snd_hit", new AudioClip("snd_hit"));
+        foreach (var s in new[] { attack, run })
+        {
+            s.Start(JsonTree.Create("sound", "snd_hit"));
+            Assert.Equal("snd_hit", audio.Clip?.Name);
+            s.End();
+            s.Start(new JsonTree());
+        }
+        Assert.Null(audio.Clip); // the looping run was last: it stopped and forgot its sound
+        Assert.False(audio.IsPlaying);
+        attack.Start(new JsonTree());
+        Assert.Equal("snd_hit", audio.Clip?.Name);
+        Assert.True(audio.IsPlaying);
+        Assert.False(audio.Loop);
     }
 
     private sealed class Vec3Comparer : IEqualityComparer<Vector3>

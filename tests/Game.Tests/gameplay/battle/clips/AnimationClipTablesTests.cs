@@ -89,13 +89,16 @@ public class AnimationClipTablesTests
         Assert.Equal(new[] { "__preview__king_attack1", "Attack1", "Attack2" }, Table("kulouwang_1").Keys.Take(3));
     }
 
-    /// <summary>The core models carry the clips of the table the data file names for them, in both variants.</summary>
+    /// <summary>
+    /// The core models carry the asset clips of the table the data file names for them, in both variants, and a unit
+    /// on them gets the table's states: "Reborn" comes from "Death", never from a clip of its own.
+    /// </summary>
     [Fact]
     public void The_core_model_manifests_agree_with_the_data_file()
     {
         var root = Resources.LocateContentRoot(AppContext.BaseDirectory);
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(root, AnimationClipTables.File)));
-        using var w = new TestWorld();
+        using var w = new Game.Tests.core.root.RuntimeWorld();
         var models = doc.RootElement.GetProperty("models").EnumerateObject().ToList();
         Assert.NotEmpty(models);
         foreach (var m in models)
@@ -106,8 +109,16 @@ public class AnimationClipTablesTests
                 var o = w.Host.Resources.Instantiate(path);
                 var clips = o.GetComponent<AnimationClips>();
                 Assert.NotNull(clips);
-                Assert.Equal(table.Values.Select(e => (e.name, e.animationFrameLength, e.isLoop)),
+                Assert.Equal(table.Values.Where(e => e.name != "Reborn").Select(e => (e.name, e.animationFrameLength, e.isLoop)),
                     clips.clips.Select(c => (c.name, (int)MathF.Round(c.length * clips.frameRate), c.loop)));
+                var anim = o.AddComponent<AnimationController>();
+                var skill = o.AddComponent<SkillAnimationController>();
+                anim.StartBehaviour();
+                skill.StartBehaviour();
+                var states = anim.m_fsm.Concat(skill.m_fsm).Where(kv => kv.Key != "AttackIdle").ToDictionary(kv => kv.Key, kv => kv.Value);
+                Assert.Equal(table.Keys.Order(), states.Keys.Order());
+                foreach (var (name, e) in table)
+                    Assert.Equal((e.animationFrameLength, e.isLoop), (states[name].animationFrameLength, states[name].IsLoop()));
             }
         }
     }
