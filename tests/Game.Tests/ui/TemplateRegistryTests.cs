@@ -15,7 +15,7 @@ public class TemplateRegistryTests
         "UI/DarknessActivityUI", "UI/DecomposeShopUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/ForgeBuildingEntryUI",
         "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroGuardingCityUI", "UI/HeroSkinUI",
         "UI/HospitalCureSoldierUI", "UI/InstituteTechUI", "UI/JingYingYueKaUI", "UI/KingdomTaskUI",
-        "UI/LevelRewardUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MarchInfoUI", "UI/MarchSkinUI", "UI/MiniGamesUI",
+        "UI/LevelRewardUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MarchInfoUI", "UI/MarchSkinUI", "UI/MarchUseItemUI", "UI/MiniGamesUI",
         "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI",
         "UI/PrisonInfoUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/RefugeBuildingInfoUI",
         "UI/RuinsCrystalUI", "UI/RuinsPromptUI", "UI/StationLegionsUI",
