@@ -27,6 +27,7 @@ public class SoldierInfo : Component, ITriggerHandler
     public float _speedBuff1;
     public float _speedBuff2;
     private float m_deadFor = -1f;
+    private readonly HashSet<SoldierInfo> m_fought = new();
     /// <summary>The fall played: "Death1" or "Death2".</summary>
     public string deathAnim;
 
@@ -126,10 +127,14 @@ public class SoldierInfo : Component, ITriggerHandler
         {
             if (other.Owner.GetComponent<SoldierInfo>() is { } enemy)
             {
-                if (!enemy.IsDead && enemy.campType != campType && enemy.line == line)
+                // both take their hit from the first report of the meeting: the first fall switches its colliders off
+                if (!enemy.IsDead && enemy.campType != campType && enemy.line == line && m_fought.Add(enemy))
                 {
+                    enemy.m_fought.Add(this);
                     CityMapMgr.PlaySound("sound/cto/soldierBattle");
+                    var mine = soldierType;
                     Hit(enemy.soldierType);
+                    enemy.Hit(mine);
                 }
             }
             else if (other.Owner.GetComponentInParent<CtoFence>() is { } fence)
