@@ -18,6 +18,7 @@ public static class CTOScene
     public const string BoxLayer = "Box";
     public const string FenceLayer = "Fence";
     public const string BuildingLayer = "Building";
+    public const string IgnoreRaycastLayer = "Ignore Raycast";
     public const string Prefab = "CityTakeOver/prefab/";
     public const string WallPath = Prefab + "CtoWall";
     public const string BoxPath = Prefab + "CtoBox";
@@ -38,7 +39,7 @@ public static class CTOScene
 
     private static void RegisterLayers()
     {
-        foreach (var n in new[] { BoxLayer, FenceLayer, BuildingLayer, "UI" }) Layers.Register(n);
+        foreach (var n in new[] { BoxLayer, FenceLayer, BuildingLayer, "UI", IgnoreRaycastLayer }) Layers.Register(n);
     }
 
     public static void Build(Scene scene)
@@ -57,12 +58,16 @@ public static class CTOScene
         var painter = bg.AddComponent<ScenePainter>();
         painter.Camera = cam;
         painter.Background = Ground;
-        new SceneObject("sceneBg", bg);
+        var ground = new SceneObject("sceneBg", bg);
+        var groundBox = ground.AddComponent<BoxCollider>();
+        groundBox.Size = new Vector3(400f, 0.1f, 400f);
+        groundBox.Center = new Vector3(0f, -0.05f, 0f);
         new SceneObject("blackBg", bg).SetActive(false);
 
         var mgrObj = new SceneObject("CityMap");
         foreach (var c in new[] { "builds", "models", "lines", "army", "heroSkill" }) new SceneObject(c, mgrObj);
-        var touch = new SceneObject("TouchObj");
+        var ignore = Layers.NameToLayer(IgnoreRaycastLayer);
+        var touch = new SceneObject("TouchObj") { Layer = ignore };
         touch.AddComponent<SphereCollider>().Radius = 0.5f;
         touch.SetActive(false);
         var drag = new SceneObject("DragLine");
@@ -70,7 +75,7 @@ public static class CTOScene
         stroke.Colour = EnumCTO.CampColour((int)EnumCTO.CampType.Blue);
         new SceneObject("lineBg", drag);
         new SceneObject("endCircle", drag);
-        var areaObj = new SceneObject("DragLineArea");
+        var areaObj = new SceneObject("DragLineArea") { Layer = ignore };
         var area = areaObj.AddComponent<SphereCollider>();
         area.IsTrigger = true;
         area.Radius = 2f;
@@ -118,7 +123,7 @@ public static class CTOScene
     [UITemplate(Prefab + "Tower_2")] private static void Tower2(SceneObject o) => BuildTower<CtoBarracks>(o, EnumCTO.BuildType.barracks2);
     [UITemplate(Prefab + "Tower_3")] private static void Tower3(SceneObject o) => BuildTower<CtoBarracks>(o, EnumCTO.BuildType.barracks3);
     [UITemplate(Prefab + "Tower_4")] private static void Tower4(SceneObject o) => BuildTower<CtoBuildBase>(o, EnumCTO.BuildType.arrow);
-    [UITemplate(Prefab + "Tower_5")] private static void Tower5(SceneObject o) => BuildTower<CtoBuildBase>(o, EnumCTO.BuildType.missile);
+    [UITemplate(Prefab + "Tower_5")] private static void Tower5(SceneObject o) => BuildTower<CtoMissile>(o, EnumCTO.BuildType.missile);
     [UITemplate(Prefab + "Tower_6")] private static void Tower6(SceneObject o) => BuildTower<CtoBuildBase>(o, EnumCTO.BuildType.flag);
     [UITemplate(ResourcePath)] private static void Resource(SceneObject o) => BuildTower<CtoResource>(o, EnumCTO.BuildType.resource);
 

@@ -17,7 +17,8 @@ public class DragLineArea : Component, ITriggerHandler
 
     public void OnTriggerExit(Collider other)
     {
-        var b = other?.Owner?.GetComponentInParent<CtoBuildBase>();
+        if (other?.Owner == null || other.Owner.Layer != Layers.NameToLayer(CTOScene.BuildingLayer)) return;
+        var b = other.Owner.GetComponentInParent<CtoBuildBase>();
         if (b != null) builds.Remove(b);
     }
 

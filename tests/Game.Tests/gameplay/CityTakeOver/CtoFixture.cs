@@ -36,6 +36,9 @@ public sealed class CtoFixture : IDisposable
         GlobalManager.GotoState(GlobalManager.SN_CTO, true, cfg ?? new JsonTree());
         for (var i = 0; i < 100 && (Mgr == null || Mgr.builds.Count == 0); i++) W.Step();
         W.Step(2);
+        // the root without a server raises its network notice; it is not the level's
+        Game.ui.UIMgr.CloseUI("CommonTipUI");
+        W.Step();
         return (CTOState)GlobalManager.currentState;
     }
 
