@@ -33,6 +33,7 @@ public static class BootScene
         SceneManager.RegisterGlobal("Empty", _ => { });
         Game.gameplay.castle.scene.ZhuChengScene.Register();
         Game.gameplay.CityTakeOver.CTOScene.Register();
+        Game.gameplay.world.WorldScene.Register();
         return Build();
     }
 

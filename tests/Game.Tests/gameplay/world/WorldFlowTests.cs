@@ -17,19 +17,21 @@ public class WorldFlowTests : HandlerTestBase
     private void Queue(string rec) => Push(1094, "{\"marchQueueInfo\":" + rec + "}");
 
     [Theory]
-    [InlineData("\"massCUid\":\"u1\"", "canntChangeTarget")]
-    [InlineData("\"isQuick\":1", "notTarget4")]
-    [InlineData("\"freeBan\":1", "freeMarschAfterBack")]
-    [InlineData("\"isFillSoldier\":1,\"marchTp\":15", "canntChangeTarget")]
-    [InlineData("\"massCUid\":\"u9\"", null)]
-    [InlineData("\"isFillSoldier\":1,\"marchTp\":10", null)]
-    public void Dragged_march_keeps_its_target_when_banned(string fields, string message)
+    [InlineData("\"marchTp\":8,\"massCUid\":\"u1\"", "canntChangeTarget", false)]
+    [InlineData("\"marchTp\":8,\"massCUid\":\"u9\"", "freeMarschDesc", true)]
+    [InlineData("\"marchTp\":7,\"isQuick\":1", "notTarget4", false)]
+    [InlineData("\"marchTp\":7,\"freeBan\":1", "freeMarschAfterBack", false)]
+    [InlineData("\"marchTp\":15,\"isFillSoldier\":1", "freeMarschDesc", false)]
+    [InlineData("\"marchTp\":10,\"isFillSoldier\":1", "freeMarschDesc", true)]
+    [InlineData("\"marchTp\":55", "freeMarschDesc", false)]
+    public void Dragging_a_march_line_follows_its_bans_and_its_kind_row(string fields, string error, bool can)
     {
-        Queue("{\"marchId\":\"a\",\"marchTo\":1,\"marchTp\":7," + fields.Replace(",\"marchTp\":7", "") + "}");
-        bool sent = W.ReqMarchChange("a", 9, 9);
-        Assert.Equal(message == null, sent);
-        if (message != null) Assert.Equal(message, Messages.Single());
-        else Assert.Equal(1062, LastSent.No);
+        var rows = J("{\"7\":{\"on\":{}},\"8\":{\"on\":{}},\"10\":{\"on\":{}},\"15\":{\"on\":{}}}");
+        S.Config = (t, k) => t == "march_type" ? rows.GetSubJsonTree(k) : null;
+        Props.SetInt("lord.k", 5);
+        Queue("{\"marchId\":\"a\",\"marchTo\":1," + fields + "}");
+        Assert.Equal(can, W.IsCanDragArmyLine("a", out var e));
+        Assert.Equal(error, e);
     }
 
     [Fact]
@@ -49,18 +51,38 @@ public class WorldFlowTests : HandlerTestBase
     }
 
     [Theory]
-    [InlineData("{\"publisher\":{\"uid\":\"u1\",\"sum\":7,\"lord\":1,\"endTime\":1,\"hero\":[{\"k\":\"H1\",\"v\":\"x\"}]}}", 7, "H1", 1)]
-    [InlineData("{\"publisher\":{\"uid\":\"p\",\"lord\":1},\"participant\":[{\"uid\":\"u1\",\"sum\":3,\"endTime\":1}]}", 3, "", 1)]
-    public void Own_arrived_row_can_be_supplied(string view, int sum, string heroes, int lord)
+    [InlineData("{\"publisher\":{\"uid\":\"u1\",\"sum\":7,\"lord\":1,\"endTime\":1,\"hero\":[{\"k\":\"H1\"}]}}", 7, 1, true)]
+    [InlineData("{\"publisher\":{\"uid\":\"p\",\"lord\":1},\"participant\":[{\"uid\":\"u1\",\"sum\":3,\"endTime\":1,\"lord\":0}]}", 3, 0, false)]
+    public void Own_arrived_groups_of_a_garrison(string view, int soldiers, int lord, bool publisher)
     {
-        var r = W.CheckCanSupplayTroops(J(view));
-        Assert.Equal((sum, heroes, lord), (r.GetInt("sum"), string.Join(",", r.GetStringList("hero")), r.GetInt("lordArrive")));
+        var g = Assert.Single(W.CheckCanSupplayTroops(J(view)));
+        Assert.Equal((soldiers, lord, publisher), (g.GetInt("soldier"), g.GetInt("lord"), g.GetBool("isPublisher")));
     }
 
     [Fact]
-    public void Own_row_still_on_its_way_cannot_be_supplied()
+    public void A_group_still_on_its_way_adds_nothing_and_the_whole_hero_limit_stays()
     {
-        Assert.Null(W.CheckCanSupplayTroops(J("{\"participant\":[{\"uid\":\"u1\",\"endTime\":" + (Now + 5) + "}]}")));
+        var view = J("{\"participant\":[{\"uid\":\"u1\",\"sum\":9,\"endTime\":" + (Now + 5) + "}]}");
+        Assert.Empty(W.CheckCanSupplayTroops(view));
+        var f = W.GetSupplyTroopsFormation(view, 5, 1, 2, "p");
+        Assert.Equal(0, f.GetInt("alreadyArriveMineNums"));
+        Assert.False(f.ContainsKey("hero_list"));
+        Assert.Null(W.GetSupplyTroopsFormation(null, 5, 1, 2, "p"));
+    }
+
+    [Fact]
+    public void Supply_counts_only_the_players_own_marches_and_a_second_march_on_its_way_blocks()
+    {
+        W.OnACK_FILL_SOLDIER(Ev("{\"k\":5,\"x\":1,\"y\":2,\"marchList\":[{\"marchId\":\"a\",\"uid\":\"u1\",\"formation\":{\"soldier\":[{\"k\":\"S1\",\"v\":\"3\"}]}},"
+            + "{\"marchId\":\"b\",\"uid\":\"u2\",\"formation\":{\"soldier\":[{\"k\":\"S1\",\"v\":\"5\"}]}}]}"));
+        Assert.Equal(3, W.GetTargetBuildingSupplyTroopsNums(5, 1, 2, "p", "u1"));
+        Assert.Equal(0, W.GetTargetBuildingSupplyTroopsNums(5, 1, 2, "u1", "u1"));
+        Assert.Equal(8, W.GetTargetBuildingSupplyTroopsNums(5, 1, 2, "", ""));
+        Queue("{\"marchId\":\"h\",\"marchTo\":4,\"endPosX\":1,\"endPosY\":2}");
+        Assert.Equal(1, W.CanSupply(5, 1, 2));
+        Queue("{\"marchId\":\"w\",\"marchTo\":1,\"endPosX\":1,\"endPosY\":2}");
+        Assert.Equal(2, W.CanSupply(5, 1, 2));
+        Assert.Equal(0, W.CanSupply(5, 9, 9));
     }
 
     [Fact]
@@ -73,17 +95,23 @@ public class WorldFlowTests : HandlerTestBase
         Assert.Equal((30, 40, 30, 40), (Props.GetInt("x"), Props.GetInt("y"), Props.GetInt("lord.x"), Props.GetInt("lord.y")));
         Assert.Equal(30, Props.GetInt("ancientView.ancient_pre_pos.x"));
         Assert.Equal(new[] { "OnScrollTo" }, UiEventsOf("WorldMapUI"));
-        Assert.False(IsOpen("MiniWorldUI"));
+        // no kingdom change: no cloud transition, the mini map stays
+        Assert.True(IsOpen("MiniWorldUI"));
+        Assert.DoesNotContain(Shown, s => s.ui == "CloudLoadingUI");
     }
 
     [Fact]
     public void Castle_move_to_another_kingdom_switches_the_lord()
     {
         Props.SetInt("lord.k", 5);
-        Props.SetSubJsonTreeList("wonderListView.list", new List<JsonTree> { J("{\"id\":1}") });
-        Push(1042, "{\"mapCellData\":{\"k\":900,\"x\":3,\"y\":4}}");
+        W.WonderList.Add(J("{\"wonderId\":\"101\"}"));
+        W.closeIsland.Add(3);
+        using (Engine.Log.Capture(new Engine.CaptureLogSink()))
+            Push(1042, "{\"mapCellData\":{\"k\":900,\"x\":3,\"y\":4}}");
         Assert.Equal((900, 900), (Props.GetInt("lord.k"), Props.GetInt("k")));
-        Assert.Empty(Props.GetSubJsonTreeList("wonderListView.list"));
+        Assert.Empty(W.WonderList);
+        Assert.Empty(W.closeIsland);
+        Assert.Equal(new[] { "InitWorldMapUI" }, UiEventsOf("WorldMapUI"));
     }
 
     [Fact]
@@ -93,8 +121,8 @@ public class WorldFlowTests : HandlerTestBase
         Push(1213, "{\"k\":5,\"x\":2,\"y\":2,\"et\":" + (Now + 10) + "}");
         Push(1213, "{\"k\":6,\"x\":1,\"y\":1,\"et\":" + (Now + 10) + "}");
         Push(1213, "{\"k\":5,\"x\":3,\"y\":3,\"et\":" + Now + "}");
-        Assert.Equal(MiniWorld.BattleMarker.Smoke, MiniWorld.AddBattleInfo(WorldController.GetMapGridKey(5, 1, 1)));
-        Assert.Equal(MiniWorld.BattleMarker.Fire, MiniWorld.AddBattleInfo(WorldController.GetMapGridKey(5, 2, 2)));
+        Assert.Equal(MiniWorld.BattleMarker.Smoke, MiniWorld.AddBattleInfo(WorldController.GetMapGridId(5, 1, 1)));
+        Assert.Equal(MiniWorld.BattleMarker.Fire, MiniWorld.AddBattleInfo(WorldController.GetMapGridId(5, 2, 2)));
         Assert.Equal(2, MiniWorld.UpdateBattleInfo().Count);
         Assert.Equal(3, W.battleInfo.Count);
         clock += 10;
@@ -184,7 +212,8 @@ public class UserInfoTests : HandlerTestBase
     [Fact]
     public void Cell_sync_replaces_one_cached_cell_of_the_current_kingdom()
     {
-        Push(1031, "{\"mapCellData\":[{\"k\":5,\"x\":1,\"y\":1,\"lv\":1},{\"k\":5,\"x\":2,\"y\":2}]}");
+        OpenScreen("WorldMapUI");
+        Push(1031, "{\"mapCellData\":[{\"k\":5,\"x\":1,\"y\":1,\"lv\":1,\"info\":{}},{\"k\":5,\"x\":2,\"y\":2,\"info\":{}}]}");
         Push(1038, "{\"mapCellData\":{\"k\":5,\"x\":1,\"y\":1,\"lv\":4}}");
         Push(1038, "{\"mapCellData\":{\"k\":6,\"x\":2,\"y\":2,\"lv\":4}}");
         Assert.Equal(4, W.GetMapGridData(5, 1, 1).GetInt("lv"));
@@ -234,7 +263,7 @@ public class FrameRoadTests : HandlerTestBase
     {
         F.Last.Push(1071, "{\"massId\":\"m1\",\"publisher\":{\"gId\":\"g1\"}}");
         var ack = new RynPb3.ACK_MAP_GRID_LIST_NEW();
-        ack.MapCellData.Add(new RynPb3.MapCellData { K = 5, X = 7, Y = 8, Tp = 1 });
+        ack.MapCellData.Add(new RynPb3.MapCellData { K = 5, X = 7, Y = 8, Tp = 1, Info = new RynPb3.MapCellInfo() });
         F.Last.RaiseBinary(Game.net.socket.SocketFrame.Build(1032, ack));
         Assert.True(F.StepUntil(() => W.massDic.ContainsKey("m1") && W.GetMapGridData(5, 7, 8) != null, 10));
     }
