@@ -99,6 +99,9 @@ public partial class CTOController : XActorBehaviour
         return AbBuff.GetFloat(camp == EnumCTO.CampType.Blue ? "we_send" : "enemy_send");
     }
 
+    /// <summary>The player's technology output bonus; none is researched on this client yet.</summary>
+    public float GetSoldierOutBuff(EnumCTO.SoldierType soldierType, EnumCTO.CampType camp) => 0f;
+
     /// <summary>The player's technology march bonus; none is researched on this client yet.</summary>
     public float GetSoldierSpeedBuff(EnumCTO.SoldierType soldierType, EnumCTO.CampType campType) => 0f;
 

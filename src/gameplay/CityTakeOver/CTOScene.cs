@@ -114,6 +114,8 @@ public static class CTOScene
         shape.Outline = new Color32(30, 30, 30);
         shape.LabelSize = 22f;
         new SceneObject("ui", o);
+        new SceneObject("mid", o);
+        new SceneObject("max", top).SetActive(false);
         new SceneObject("selected", top).SetActive(false);
         new SceneObject("selected_max", top).SetActive(false);
         o.AddComponent<T>().buildTp = type;

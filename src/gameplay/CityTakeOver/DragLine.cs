@@ -54,8 +54,7 @@ public class DragLine : Component
         var d = Vector3.Distance(from, t);
         dis = d;
         if (d == 0f) return;
-        var sigma = t.Z - from.Z > 0f ? -1f : 1f;
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, sigma * MathF.Acos(Math.Clamp((t.X - from.X) / d, -1f, 1f)));
+        Transform.Rotation = LineInfo.Facing(from, t, d);
         if (Owner.FindDescendant("lineBg") is { } bg) bg.Transform.LocalScale = new Vector3(d, 0.5f, 1f);
         if (Owner.GetComponent<BoxCollider>() is { } box)
         {

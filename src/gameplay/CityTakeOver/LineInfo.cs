@@ -106,10 +106,14 @@ public class LineInfo : Component, ITriggerHandler
     /// <summary>Turns the object about the vertical axis so its local x points from s at t.</summary>
     internal void Turn(Vector3 s, Vector3 t, float d)
     {
-        if (d == 0f) return;
+        if (d != 0f) Transform.Rotation = Facing(s, t, d);
+    }
+
+    /// <summary>The turn about the vertical axis that points local x from s at t (d the distance, not 0).</summary>
+    public static Quaternion Facing(Vector3 s, Vector3 t, float d)
+    {
         var sigma = t.Z - s.Z > 0f ? -1f : 1f;
-        var yaw = sigma * MathF.Acos(Math.Clamp((t.X - s.X) / d, -1f, 1f));
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        return Quaternion.CreateFromAxisAngle(Vector3.UnitY, sigma * MathF.Acos(Math.Clamp((t.X - s.X) / d, -1f, 1f)));
     }
 
     private void FitCollider(float d)

@@ -149,8 +149,8 @@ public sealed class LineAndSoldierTests
         f.Play();
         f.W.World.RunFor(0.5f);
         Assert.True(s.Transform.Position.X > start.X + 1f, "moved to " + s.Transform.Position + " from " + start + " life " + s.curLife);
-        f.W.World.RunFor(2.5f);
-        Assert.True(!s.IsAlive, "at " + s.Transform.Position + " camp " + b2.CampType + " dead " + s.IsDead + " end " + s.endBuild?.Owner.Name + " state " + f.Mgr.State);
+        for (var i = 0; i < 200 && s.IsAlive; i++) f.W.Step();
+        Assert.False(s.IsAlive);
         Assert.Equal(EnumCTO.CampType.Blue, b2.CampType);
         Assert.Equal(0, b2.curLv);
     }
