@@ -44,6 +44,7 @@ public partial class CTOController : XActorBehaviour
     public virtual void EnterScene()
     {
         gameMode = EnumCTO.GameMode.normal;
+        Log.Info("campaign level " + CurLevel + " entered");
         Enter(JsonTree.Create("id", Dec(CurLevel)));
     }
 
