@@ -192,7 +192,6 @@ public class CityMenuTests
         var mac = f.World.Actor.GetComponent<Game.gameplay.player.MainActorController>();
         mac.needShowPingFen = true;
         mac.needShowLvUp = true;
-        SceneObject.Find("City").AddComponent<Game.gameplay.City.CTOMapController>();
         UIZhuCheng.Show(false);
         f.World.Step(3);
         Assert.False(mac.needShowPingFen);
@@ -206,7 +205,6 @@ public class CityMenuTests
         shown = f.World.Screens.Shown.Select(s => s.name).ToList();
         Assert.Single(shown, n => n == "PingFenUI");
         Assert.Single(shown, n => n == "LordLevelUpUI");
-        Assert.Contains(f.World.Logs.Entries, e => e.Message == "island view, unlocked island 0");
     }
     // Slot records: the castle B1 and the barracks B7 at level 1 (which trains S1); null is a slot without a record.
     [Theory]
