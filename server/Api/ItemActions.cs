@@ -4,7 +4,7 @@ using static DevServer.Api.ItemTables;
 namespace DevServer.Api;
 
 /// <summary>The item actions over the player's bag: use, open, the bag view and buying in the shop.</summary>
-public static class ItemActions
+public static partial class ItemActions
 {
     private static readonly string[] s_resources = { "G", "W", "S", "I", "R" };
 
@@ -72,7 +72,7 @@ public static class ItemActions
             var refused = Take(account, id, num, false, sync);
             if (refused != null) return Refuse(refused, account, id);
             var rewards = new JsonObject();
-            if (Row("item", id)?["reward"] is JsonObject reward)
+            if (ChosenRewards(ctx, id) is { } reward)
                 foreach (var (rid, n) in reward)
                 {
                     var got = Num(n) * num;
@@ -82,6 +82,23 @@ public static class ItemActions
             Save(s, ctx, account);
             return ActionContext.Ok(new JsonObject { ["syncItem"] = sync, ["reward_list"] = rewards });
         });
+    }
+
+    /// <summary>
+    /// What one box gives: the entry picked by "item_index" or the entries listed in "item_change" of its lottery
+    /// list, else its fixed "reward".
+    /// </summary>
+    private static JsonObject ChosenRewards(ActionContext ctx, string id)
+    {
+        var row = Row("item", id);
+        var list = Row("f_lottery_list", Num(row?["funct_id"]).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var keys = ctx.Param("item_change").Length > 0 ? ctx.Param("item_change").Split(',') : ctx.Param("item_index").Length > 0 ? new[] { ctx.Param("item_index") } : null;
+        if (keys == null || list == null) return row?["reward"] as JsonObject;
+        var chosen = new JsonObject();
+        foreach (var key in keys)
+            if (list[key.Trim()]?["item"] is JsonObject items)
+                foreach (var (rid, n) in items) chosen[rid] = Num(chosen[rid]) + Num(n);
+        return chosen;
     }
 
     [DevAction("ItemAction.bagView")]

@@ -29,7 +29,4 @@ public partial class MainlineController : XActorBehaviour
     {
         levelDebugWaveFactor = null;
     }
-
-    /// <summary>The latest chapter reached: {"id", "chapter"}; none until the campaign data is built.</summary>
-    public virtual JsonTree GetLatestChapter() => null;
 }

@@ -11,4 +11,7 @@ public partial class UIStoredValueNew
 
     /// <summary>Not built yet: logs the request and opens nothing.</summary>
     public static void ShowToggle(string tab) => Log.Info("UIStoredValueNew.ShowToggle " + tab + ": screen not built yet");
+
+    /// <summary>Not built yet: logs the request and opens nothing.</summary>
+    public static void ShowItemId(string itemId) => Log.Info("UIStoredValueNew.ShowItemId " + itemId + ": screen not built yet");
 }

@@ -8,6 +8,8 @@ namespace Game.gameplay.commerce;
 [StandIn("shops and stored value")]
 public partial class UIStoredValueNew
 {
+    public static void Show() => Show(string.Empty, string.Empty, string.Empty);
+
     public static void Show(string tab, string title, string sub) => UIMgr.ShowUI("StoredValueNewUI", JsonTree.Create("tab", tab, "title", title, "sub", sub));
 
     /// <summary>Opens the centre on one offer.</summary>

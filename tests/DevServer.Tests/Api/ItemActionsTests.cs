@@ -76,4 +76,37 @@ public class ItemActionsTests
         Assert.Equal("msg_use_failed", (string)(await Call(host, "BuildingAction.buildUseItem",
             new() { ["build_idu"] = "9", ["item_id"] = "BSPD2", ["num_item"] = "1", ["type"] = "1" }))["msg"]!);
     }
+
+    [Fact]
+    public async Task A_chosen_box_gives_the_picked_entries_per_box()
+    {
+        await using var host = await DevHost.StartAsync();
+        Seed(host, "{\"OBOX1\": 5, \"MBOX1\": 1}", 0);
+        var one = await Call(host, "ItemAction.openbag", new() { ["item_id"] = "OBOX1", ["item_num"] = "2", ["item_index"] = "1" });
+        Assert.Equal(6, (long)one["info"]!["reward_list"]!["W1K"]!);
+        Assert.Equal((3, 6), (Held(host, "OBOX1"), Held(host, "W1K")));
+        var many = await Call(host, "ItemAction.openbag", new() { ["item_id"] = "MBOX1", ["item_num"] = "1", ["item_change"] = "3,1" });
+        var rewards = many["info"]!["reward_list"]!.AsObject();
+        Assert.Equal(new[] { "BOX1", "SPD1" }, rewards.Select(p => p.Key));
+        Assert.Equal(0, Held(host, "MBOX1"));
+    }
+
+    [Fact]
+    public async Task Gifts_take_the_events_item_keep_a_record_and_refuse_past_the_bag()
+    {
+        await using var host = await DevHost.StartAsync();
+        Seed(host, "{\"W1K\": 3}", 0);
+        var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        account["christmasView"] = new JsonObject { ["christmas_item"] = "W1K" };
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+        Assert.Empty((await Call(host, "TaskAction.getChristmasLog", new()))["info"]!.AsObject());
+
+        var sent = await Call(host, "TaskAction.sendGift", new() { ["fid"] = "u7", ["num"] = "2" });
+        Assert.Equal((2L, 1L), ((long)sent["info"]!["group_score"]!, (long)sent["info"]!["syncItem"]![0]!["num"]!));
+        Assert.Equal("no_enough_item", (string)(await Call(host, "TaskAction.sendGift", new() { ["fid"] = "u7", ["num"] = "2" }))["msg"]!);
+        // no charm event running: no rose to send
+        Assert.Equal("msg_use_failed", (string)(await Call(host, "TaskAction.sendRose", new() { ["fid"] = "u7", ["num"] = "1" }))["msg"]!);
+        var log = (await Call(host, "TaskAction.getChristmasLog", new()))["info"]!["log"]!.AsArray();
+        Assert.Equal(("u7", 2L), ((string)log.Single()!["fuidk"]!, (long)log.Single()!["num"]!));
+    }
 }

@@ -243,23 +243,11 @@ public partial class RynCityController
     public void AccelBuildingUpgrade(string item_id, int count, string build_idu, int type, Action<JsonTree> cb)
     {
         int q = GetBuildQueue(build_idu);
-        var req = Change("build_idu", build_idu, "item_id", item_id, "num_item", count, "type", 1, "queue", q,
-            "endTime", GetBuildQueueData(q)?.GetInt64("time") ?? 0);
-        SendCodes("BuildingAction.buildUseItem", req, (code, reply) =>
+        // through the item controller, which takes the items and tells the speed-up screen the server's end
+        Game.gameplay.castle.item.RynItemController.UseBuildingSpeedItems(build_idu, item_id, count, 1, r =>
         {
-            JsonTree r;
-            if (code == "ok") r = reply;
-            else if (code == "msg_use_failed")
-            {
-                Toast(code);
-                FireScreenBus(EVENT_BUILDING_USE_ITEM, Change("obj", build_idu, "type", 15, "time", Now));
-                r = Change("end_time", Now);
-            }
-            else
-            {
-                Toast(code);
-                return;
-            }
+            var code = r.GetString("msg");
+            if (code.Length > 0 && code != "msg_use_failed") return;
             long end = LongOf(r, "end_time");
             int lv = GetBuildLvByIdu(build_idu);
             if (end > 0 && end - Now < VipFreeTime)
@@ -277,7 +265,7 @@ public partial class RynCityController
                 cb?.Invoke(r);
             }
             SetBuildQueueLog(GetBuildQueueData(q), q, "buildUseItem");
-        });
+        }, type);
     }
 
     public void RemoveBuilding(string buildingID, string buildingIdu, Action<JsonTree> cb)

@@ -85,7 +85,18 @@ public partial class RynItemController
     {
         if (SkinTable(type) == null) return;
         if (count == 1) UseMarchSkinItemBox(type, id, null, confirm);
-        else if (count > 1) ShowUI(UseAllItemsUI, JsonTree.Create("type", type, "id", cate));
+        else if (count > 1) UIUseAllItems.Show(type, cate.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The rows of a skin type's table whose "cate_id" is the category, by item id in table order.</summary>
+    public static JsonTree GetSkinCfg(int type, string cate)
+    {
+        var result = new JsonTree();
+        var table = SkinTable(type) is { } name ? Game.core.config.ConfigManager.GetConfig(name) : null;
+        if (table == null) return result;
+        foreach (var id in table.GetKeys())
+            if (table.GetObject(id) is JsonTree row && row.GetString("cate_id") == cate) result[id] = row;
+        return result;
     }
 
     public static void UseMarchSkinItemBox(int type, string id, Action cb, bool confirm)

@@ -151,7 +151,7 @@ public partial class RynItemController
 
     // ---------- classification ----------
 
-    /// <summary>Fetches the whole bag, stores it in the property tree, then answers with the reply.</summary>
+    /// <summary>Fetches the whole bag, stores it in the property tree, merges its equipment set, then answers with the reply.</summary>
     public static void GetBagView(Action<JsonTree> cb) => Request("ItemAction.bagView", new JsonTree(), info =>
     {
         var bag = info?.GetSubJsonTree("bagView");
@@ -161,6 +161,8 @@ public partial class RynItemController
             foreach (var k in bag.Keys) change["bagView." + k] = bag.GetObject(k);
             UpdatePropertySet(change);
         }
+        var equips = bag?.GetSubJsonTree("hero_equip_new") ?? info?.GetSubJsonTree("hero_equip_new");
+        if (equips != null) MainActor?.GetComponent<RynItemController>()?.UpdateHeroEquip(equips);
         cb?.Invoke(info);
     });
 

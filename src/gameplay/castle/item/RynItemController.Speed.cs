@@ -39,7 +39,7 @@ public partial class RynItemController
         var city = MainActor?.GetComponent<RynCityController>();
         var entry = city?.GetBuildQueueData(build_idu);
         var req = JsonTree.Create("build_idu", build_idu, "item_id", id, "num_item", num, "type", queueKind,
-            "queue", entry?.GetInt("queue") ?? 0, "endTime", entry?.GetInt("time") ?? 0);
+            "queue", city?.GetBuildQueue(build_idu) ?? entry?.GetInt("queue") ?? 0, "endTime", entry?.GetInt64("time") ?? 0);
         string usedHallow = null;
         if (!string.IsNullOrEmpty(hallowId) && hallows.GetHallowSpecialEffectItemId(hallowId) == id)
         {

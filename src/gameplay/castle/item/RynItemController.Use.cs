@@ -28,7 +28,7 @@ public partial class RynItemController
         ShowUI(UseItemsUI, JsonTree.Create("need_num", needNum, "item_id", id, "count", count, "isUse", isUse, "cb", cb,
             "title", "word_useItems", "numTitle", "word_number", "isShowPopup", popup));
 
-    public static void ShowItemFrame(JsonTree items, Action cb = null) => ShowUI(ShowItemFrameUI, JsonTree.Create("items", items, "cb", cb));
+    public static void ShowItemFrame(JsonTree items, Action cb = null) => UIShowItemFrame.ShowUI(items, cb);
 
     public static void bagUseItem(string id, long needNum, Action<JsonTree> cb, bool popup)
     {

@@ -382,44 +382,4 @@ public partial class RynItemController : XActorBehaviour
     }
 
     public static void AddLordExpData() { }
-
-    // ---------- texts kept from the tips ----------
-
-    /// <summary>Hero-equipment quality on the item quality scale: ≤1→1, 2→2, 3–4→3, 5–6→4, 7–8→5, ≥9→6.</summary>
-    public static int EquipQualityToItemQuality(int quality)
-    {
-        if (quality <= 1) return 1;
-        if (quality == 2) return 2;
-        if (quality <= 4) return 3;
-        if (quality <= 6) return 4;
-        if (quality <= 8) return 5;
-        return 6;
-    }
-
-    public static string GetItemName(JsonTree item) => Localization.Get(item?.GetString("name") ?? string.Empty);
-
-    public static string GetItemDes(JsonTree item) => Localization.Get(item?.GetString("describe") ?? string.Empty);
-
-    /// <summary>The where-to-get entries of an item ("get_way" of its row), or none.</summary>
-    public static JsonTree GetItemGetWayTip(string id)
-    {
-        var w = ConfigManager.GetConfig("item", id ?? string.Empty)?.GetSubJsonTree("get_way");
-        return w != null && !w.IsEmpty() ? w : null;
-    }
-
-    /// <summary>The properties of a lord equipment piece at a strengthening level (table "lord_equip_prop").</summary>
-    public static JsonTree GetLordEquipProp(string id, int lv) =>
-        ConfigManager.GetConfig("lord_equip_prop", id ?? string.Empty)?.GetSubJsonTree(lv.ToString(CultureInfo.InvariantCulture)) ?? new JsonTree();
-
-    /// <summary>The icon of an item ("iconName"); the id itself when the row or the name is missing.</summary>
-    public static string GetItemIcon(string id)
-    {
-        var icon = GetItemCfg(id)?.GetString("iconName");
-        if (!string.IsNullOrEmpty(icon)) return icon;
-        Log.Error(string.Format("{0} not in the 'item'configuration table", id));
-        return id;
-    }
-
-    /// <summary>The attribute tree of a hero equipment piece.</summary>
-    public static JsonTree GetEquipCp(JsonTree item) => item?.GetSubJsonTree("cp");
 }

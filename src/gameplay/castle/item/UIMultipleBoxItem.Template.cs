@@ -17,11 +17,7 @@ public partial class UIMultipleBoxItem
         var frame = Frame(o, 600, 640).Owner;
         Text(frame, "Desc", 5, 0f, 280f, 24, 520);
         Text(frame, "BarDesc", 5, 0f, -170f, 20, 300);
-        var bar = Child(frame, "NumSelectBar", new Vector2(0f, -210f));
-        Slider(bar, "progress");
-        Button(bar, "Reduce", "btn_reduce", 40, 40, 6, new Vector2(-180f, 0f));
-        Button(bar, "Add", "btn_add", 40, 40, 6, new Vector2(180f, 0f));
-        bar.AddComponent<XNumSelectProcessBar>();
+        UIUseItems.NumBar(frame, new Vector2(0f, -210f));
         var listObj = Child(frame, "BagItemList", new Vector2(-200f, 190f));
         listObj.AddComponent<UIWidget>().SetDimensions(120, 120);
         var list = listObj.AddComponent<XListForMultiTemplates>();

@@ -22,17 +22,27 @@ public partial class UIUseItems
         Sprite(myRes, "icon", "icon_gold", 28, 28, 6, new Vector2(-30f, 0f));
         Text(frame, "resNeed", 6, 120f, 80f, 20, 200);
         Text(frame, "numTitle", 5, -230f, 10f, 20, 100, UIPivot.Left);
-        var bar = Child(frame, "NumSelectBar", new Vector2(0f, -30f));
-        Slider(bar, "progress");
-        Button(bar, "Reduce", "btn_reduce", 40, 40, 6, new Vector2(-180f, 0f));
-        Button(bar, "Add", "btn_add", 40, 40, 6, new Vector2(180f, 0f));
-        bar.AddComponent<XNumSelectProcessBar>();
+        NumBar(frame, new Vector2(0f, -30f));
         Btn(frame, "numArea", 230f, -30f, null, 60, 40, "msgbox_bg");
         Text(frame, "OutOfProtectTip", 6, 0f, -90f, 18, 480);
         var popup = Child(frame, "PopupList", new Vector2(0f, 150f));
+        Sprite(popup, "bg", "msgbox_bg", 300, 40, 5);
+        Text(popup, "Label", 6, 0f, 0f, 22, 280);
         popup.AddComponent<UIWidget>().SetDimensions(300, 40);
+        popup.AddComponent<UIBoxCollider>().Size = new Vector3(300f, 40f, 0f);
+        popup.AddComponent<UIPopupList>();
         var use = Btn(frame, "use", 0f, -170f, null, 220, 64).Owner;
         Text(use, "Label", 6, 0f, 0f, 24).Text = "Use";
         o.AddComponent<UIUseItems>();
+    }
+
+    /// <summary>The amount selector "NumSelectBar" of the count dialogs: slider, reduce and add buttons.</summary>
+    internal static XNumSelectProcessBar NumBar(SceneObject parent, Vector2 pos)
+    {
+        var bar = Child(parent, "NumSelectBar", pos);
+        Slider(bar, "progress");
+        Button(bar, "Reduce", "btn_reduce", 40, 40, 6, new Vector2(-180f, 0f));
+        Button(bar, "Add", "btn_add", 40, 40, 6, new Vector2(180f, 0f));
+        return bar.AddComponent<XNumSelectProcessBar>();
     }
 }

@@ -67,12 +67,39 @@ public partial class UIUseItems : XUI
             isShowPopup = ps.GetBool("isShowPopup");
             cb = ps.GetObject("cb") as UIEventCallback;
             m_action = ps.GetObject("cb") as Action<JsonTree>;
-            Build(ps);
+            m_item = RynItemController.GetItemCfg(item_id);
+            m_type = m_item?.GetInt("type") ?? 0;
+            if (!isShowPopup || !ShowHolyWaterChoice(ps)) Build(ps);
         }
         catch (Exception ex)
         {
             GlobalManager.LogException(ex);
         }
+    }
+
+    /// <summary>With several holy-water items in the bag the player picks which one; false when there is no choice.</summary>
+    private bool ShowHolyWaterChoice(JsonTree ps)
+    {
+        if (m_type != (int)enItemType.HOLY_WATER && m_type != (int)enItemType.HOLY_WATER_U) return false;
+        var items = RynItemController.GetBagItemsByType((enItemType)m_type);
+        var list = xWidget<UIPopupList>("PopupList");
+        if (items.Count < 2 || list == null) return false;
+        list.OnChange.Clear();
+        list.Clear();
+        foreach (var row in items) list.AddItem(Localize(row.GetString("name")), row.GetString("id"));
+        list.Set(list.Items[0], false);
+        list.OnChange.Add(() => OnHolyWaterChosen(list, ps));
+        list.Owner.SetActive(true);
+        OnHolyWaterChosen(list, ps);
+        return true;
+    }
+
+    private void OnHolyWaterChosen(UIPopupList list, JsonTree ps)
+    {
+        if (list.Data is not string id) return;
+        item_id = id;
+        count = RynItemController.GetItemCount(id);
+        Build(ps);
     }
 
     private void Answer(JsonTree t)
@@ -210,17 +237,19 @@ public partial class UIUseItems : XUI
         tip.SetActive(!wall && v - need_num > limit);
     }
 
+    /// <summary>The number of a keypad answer {"num"}; <paramref name="notANumber"/> when it holds none.</summary>
+    public static int KeypadNumber(JsonTree r, int notANumber) => r?.GetObject("num") switch
+    {
+        int i => i,
+        long l => (int)Math.Clamp(l, int.MinValue, int.MaxValue),
+        string s when int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) => p,
+        _ => notANumber,
+    };
+
     /// <summary>The keypad's number; anything that is not a number gives the lowest usable count.</summary>
     public void OnKeypad(JsonTree r)
     {
-        var o = r?.GetObject("num");
-        var n = o switch
-        {
-            int i => i,
-            long l => (int)Math.Clamp(l, int.MinValue, int.MaxValue),
-            string s when int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) => p,
-            _ => -1,
-        };
+        var n = KeypadNumber(r, -1);
         var max = numSelectBar?.maxNum ?? 0;
         if (n < 0) n = Math.Min(1, max);
         numSelectBar?.SetNum(Math.Min(n, max));

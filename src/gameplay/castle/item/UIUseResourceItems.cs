@@ -37,6 +37,8 @@ public partial class UIUseResourceItems : XUI
     public List<string> m_itemIDs = new();
     public Action cb;
     public bool showStorageLimit;
+    public JsonTree paymentItem;
+    public JsonTree sortJson;
     private bool m_listening;
 
     public UIUseResourceItems() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -132,8 +134,12 @@ public partial class UIUseResourceItems : XUI
                 if (m_have == null || m_have.GetInt(m_itemIDs[i]) == 0) m_itemIDs.RemoveAt(i);
         var list = xWidget<XList>("xlist");
         if (list == null) return;
-        list.Resize(m_itemIDs.Count);
-        for (var i = 0; i < m_itemIDs.Count; i++) FillCell(list[i].Owner, m_itemIDs[i], m_have?.GetInt(m_itemIDs[i]) ?? 0);
+        var noneHeld = !m_itemIDs.Any(id => (m_have?.GetInt(id) ?? 0) > 0);
+        var packId = Props.GetString("res_pay_id");
+        var first = noneHeld && packId.Length > 0 ? 1 : 0;
+        list.Resize(m_itemIDs.Count + first);
+        if (first == 1) FillPackCell(list[0].Owner, packId);
+        for (var i = 0; i < m_itemIDs.Count; i++) FillCell(list[i + first].Owner, m_itemIDs[i], m_have?.GetInt(m_itemIDs[i]) ?? 0);
         if (list.count == 0) CloseUI();
     }
 
@@ -163,6 +169,8 @@ public partial class UIUseResourceItems : XUI
     private void FillCell(SceneObject cell, string id, int count)
     {
         var row = RynItemController.GetItemCfg(id) ?? new JsonTree();
+        // a cell the list reuses may have been the pack cell
+        foreach (var name in new[] { "vb", "itemName", "itemDesc" }) cell.FindChild(name)?.SetActive(true);
         Label(cell, "itemName", Localize(row.GetString("name")));
         Label(cell, "itemDesc", Localize(row.GetString("describe")));
         cell.FindChild("buyMoney")?.SetActive(false);
@@ -187,6 +195,62 @@ public partial class UIUseResourceItems : XUI
         else WidgetEx.SetListener(use, () => OnUse(id, count));
     }
 
+    /// <summary>The payment pack offered when no item of the kind is held: its rewards, stamina first, then diamonds.</summary>
+    private void FillPackCell(SceneObject cell, string packId)
+    {
+        foreach (var name in new[] { "vb", "itemName", "itemDesc", "buy", "use", "buyMoney", "scrollView" }) cell.FindChild(name)?.SetActive(false);
+        var row = GetConfig("payment_pc_h5", packId);
+        if (row == null) return;
+        paymentItem = row.GetSubJsonTree("item") ?? new JsonTree();
+        sortJson = PackRewards(row);
+        var sv = cell.FindChild("scrollView");
+        sv?.SetActive(true);
+        var boxes = sv?.FindChild("vb_list")?.GetComponent<XList>();
+        if (boxes != null)
+        {
+            var score = row.GetInt("score");
+            boxes.Resize(sortJson.Count + (score > 0 ? 1 : 0));
+            var i = 0;
+            foreach (var id in sortJson.GetKeys())
+            {
+                var vb = boxes[i++].Owner.GetComponent<XRynViewBox>();
+                if (vb == null) continue;
+                vb.showCount = true;
+                vb.SetItem(id, (int)Math.Min(sortJson.GetInt64(id), int.MaxValue));
+            }
+            if (score > 0 && boxes[i].Owner.GetComponent<XRynViewBox>() is { } vip)
+            {
+                vip.showCount = true;
+                vip.SetItem("icon_vipjifen", score);
+            }
+        }
+        var money = cell.FindChild("buyMoney");
+        money?.SetActive(true);
+        var label = money?.FindChild("Label")?.GetComponent<UILabel>();
+        if (label != null) label.Text = Game.gameplay.commerce.PayController.GetPrice(Game.gameplay.commerce.PayController.price, row);
+        WidgetEx.SetListener(money, () => Game.gameplay.commerce.shop.RynShopController.BuyItem(packId, _ =>
+        {
+            var sku = row.Clone();
+            sku.frozen = false;
+            sku.SetString("recharge_id", packId);
+            Game.gameplay.commerce.PayController.RequestPay(sku);
+        }, true));
+    }
+
+    /// <summary>A pack's rewards in showing order: stamina items, then the diamonds with their gift, then the rest.</summary>
+    public static JsonTree PackRewards(JsonTree row)
+    {
+        var items = row?.GetSubJsonTree("item") ?? new JsonTree();
+        var sorted = new JsonTree();
+        foreach (var id in items.GetKeys())
+            if (RynItemController.GetItemCfg(id)?.GetInt("type") == (int)enItemType.STAMINA) sorted.SetInt64(id, items.GetInt64(id));
+        var diamonds = (row?.GetInt64("usual_giving_diamond") ?? 0) + (row?.GetInt64("diamond") ?? 0);
+        if (diamonds > 0) sorted.SetInt64("D", diamonds);
+        foreach (var id in items.GetKeys())
+            if (!sorted.ContainsKey(id)) sorted.SetInt64(id, items.GetInt64(id));
+        return sorted;
+    }
+
     private static void Label(SceneObject cell, string name, string text)
     {
         var l = cell.FindChild(name)?.GetComponent<UILabel>();
@@ -208,7 +272,7 @@ public partial class UIUseResourceItems : XUI
     {
         if (m_itemType == 403)
         {
-            ActorServices.ShowUI("WallBuyItemsUI", JsonTree.Create("item_id", id, "need", (int)Math.Min(m_needNum, int.MaxValue)));
+            UIWallBuyItems.ShowUI(id, (int)Math.Min(m_needNum, int.MaxValue), null);
             return;
         }
         var effect = RynItemController.GetItemCfg(id)?.GetSubJsonTree("effect");
@@ -237,8 +301,10 @@ public partial class UIUseResourceItems : XUI
         var id = p?.GetString("item_id");
         var list = xWidget<XList>("xlist");
         if (list == null) return;
-        for (var i = 0; i < m_itemIDs.Count && i < list.count; i++)
-            if (m_itemIDs[i] == id) FillCell(list[i].Owner, id, p.GetInt("num"));
+        // a pack cell, when there is one, stands before the item cells
+        var first = list.count - m_itemIDs.Count;
+        for (var i = 0; i < m_itemIDs.Count && i + first < list.count; i++)
+            if (first >= 0 && m_itemIDs[i] == id) FillCell(list[i + first].Owner, id, p.GetInt("num"));
         if (list.count == 0) CloseUI();
     }
 

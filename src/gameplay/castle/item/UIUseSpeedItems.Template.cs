@@ -18,11 +18,7 @@ public partial class UIUseSpeedItems
         XRynViewBox.Build<XRynViewBox>(Child(info, "vb", new Vector2(-200f, 60f)));
         Text(info, "itemName", 5, -140f, 80f, 24, 300, UIPivot.Left);
         Text(info, "num", 5, -140f, 40f, 22, 300, UIPivot.Left);
-        var bar = Child(info, "NumSelectBar", new Vector2(0f, -40f));
-        Slider(bar, "progress");
-        Button(bar, "Reduce", "btn_reduce", 40, 40, 6, new Vector2(-180f, 0f));
-        Button(bar, "Add", "btn_add", 40, 40, 6, new Vector2(180f, 0f));
-        bar.AddComponent<XNumSelectProcessBar>();
+        UIUseItems.NumBar(info, new Vector2(0f, -40f));
         Text(frame, "num_max", 5, 230f, 20f, 22, 80);
         Text(frame, "itemHint", 5, 0f, -60f, 20, 480);
         var timeOut = Child(frame, "time_out", new Vector2(0f, -95f));

@@ -11,4 +11,8 @@ public partial class RynShopController
         if (string.IsNullOrEmpty(paymentId)) return;
         Request("ShopAction.buyDiamond", JsonTree.Create("type", paymentId, "currency_type", Props.GetString("currency")), info => cb?.Invoke(info));
     }
+
+    /// <summary>The daily pack of a type on offer; the answer carries its "pay_id".</summary>
+    public static void GetPaymentDailyByType(string type, Action<JsonTree> cb) =>
+        Request("ShopAction.getPaymentDailyByType", JsonTree.Create("type", type), info => cb?.Invoke(info));
 }

@@ -18,6 +18,7 @@ public partial class RynShopController : XActorBehaviour
         ONE_KEY_UPGRADE_BUILDING = 4,
         ONE_KEY_BUILD_BUILDING = 5,
         BUY_ITEM_BOX = 7,
+        BUY_INCREASE = 9,
     }
 
     /// <summary>Whether the second reminder before an instant diamond upgrade shows; set again at each login.</summary>

@@ -1,5 +1,6 @@
 using Game.core.data;
 using Game.gameplay.castle.item;
+using Engine;
 using Game.ui.list;
 
 namespace Game.Tests.gameplay.castle.item;
@@ -44,5 +45,90 @@ public class ChooseBoxDialogTests
         reply(JsonTree.Parse("{\"syncItem\": [{\"itemId\": \"MBOX1\", \"num\": 0, \"diff\": -1}]}"));
         Assert.False(ui.Owner.ActiveInHierarchy);
         Assert.Single(got);
+    }
+
+    private static UIOptionalBoxItem OpenOptional(TestWorld w, int count, List<JsonTree> got)
+    {
+        w.Props.SetObject("bagView.item_list", JsonTree.Parse("{\"OBOX1\": " + count + "}"));
+        UIOptionalBoxItem.ShowUI("OBOX1", count, 0, true, got.Add);
+        w.Step();
+        return w.Desktop.GetComponentInChildren<UIOptionalBoxItem>(true);
+    }
+
+    private static string IconNum(SceneObject cell) =>
+        cell.FindChild("vb").GetComponent<Game.ui.widgets.XRynViewBox>().Lbl.Text;
+
+    [Fact]
+    public void The_optional_box_starts_on_its_first_reward_scales_the_icons_and_sends_the_chosen_entry()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var got = new List<JsonTree>();
+        var ui = OpenOptional(w, 5, got);
+        var o = w.Host.Resources.Instantiate("UI/" + UIOptionalBoxItem.UI_NAME, w.Desktop);
+        foreach (var c in "NumSelectBar BarDesc numArea BagItemList btn_ok btn_cancel".Split(' '))
+            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+
+        var cells = ui.xWidget<XList>("BagItemList").Select(c => c.Owner).ToList();
+        Assert.Equal(("1", "W1K", 5), (ui.selectGo.Name, ui.selectItemId, ui.Current));
+        Assert.Equal("15", IconNum(cells[0]));
+        ui.OnKeypad(JsonTree.Create("num", 2));
+        Assert.Equal("6", IconNum(cells[0]));
+        ui.OnKeypad(JsonTree.Create("num", 0));
+        Assert.Equal(1, ui.Current);
+        ui.OnKeypad(JsonTree.Create("num", 4));
+
+        ui.OnOk();
+        var (key, ok) = w.Services.Boxes.Single();
+        Assert.Equal("Exchange_Materials", key);
+        Assert.DoesNotContain(w.Services.Asked, a => a.action == "ItemAction.openbag");
+        ok();
+        var (action, req, reply) = w.Services.Asked.Single(a => a.action == "ItemAction.openbag");
+        Assert.Equal((1, "OBOX1", 4), (req.GetInt("item_index"), req.GetString("item_id"), req.GetInt("item_num")));
+        reply(JsonTree.Parse("{\"syncItem\": [{\"itemId\": \"OBOX1\", \"num\": 1, \"diff\": -4}]}"));
+        Assert.False(ui.Owner.ActiveInHierarchy);
+        Assert.Single(got);
+    }
+
+    [Fact]
+    public void A_hero_skin_reward_opens_one_box_and_cannot_be_taken_when_already_held()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var ui = OpenOptional(w, 5, new List<JsonTree>());
+        var cells = ui.xWidget<XList>("BagItemList").Select(c => c.Owner).ToList();
+        ui.Select(cells[1]);
+        ui.UpdateProcessBar(0);
+        Assert.Equal(1, ui.Current);
+        ui.OnKeypad(JsonTree.Create("num", 3));
+        Assert.Equal(1, ui.Current);
+        Assert.True(ui.OkEnabled);
+
+        w.Props.SetInt("bagView.item_list.VB_HERO_SKIN", 1);
+        ui.Select(cells[1]);
+        Assert.False(ui.OkEnabled);
+        ui.Select(cells[0]);
+        Assert.True(ui.OkEnabled);
+    }
+
+    [Fact]
+    public void A_short_press_on_a_reward_selects_it_and_a_long_one_shows_its_tip_until_release()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var ui = OpenOptional(w, 2, new List<JsonTree>());
+        var cells = ui.xWidget<XList>("BagItemList").Select(c => c.Owner).ToList();
+        var press = Engine.Ui.UIEventListener.Get(cells[1].FindChild("vb")).OnPress;
+
+        press(null, true);
+        w.RunFor(0.5f);
+        press(null, false);
+        Assert.Equal("2", ui.selectGo.Name);
+        Assert.DoesNotContain(w.Screens.Shown, s => s.name == UIOptionalBoxItem.TipUI);
+
+        press = Engine.Ui.UIEventListener.Get(cells[0].FindChild("vb")).OnPress;
+        press(null, true);
+        w.RunFor(1f);
+        Assert.Contains(w.Screens.Shown, s => s.name == UIOptionalBoxItem.TipUI);
+        press(null, false);
+        Assert.Equal("2", ui.selectGo.Name);
+        Assert.False(Game.ui.UIMgr.IsUIActive(UIOptionalBoxItem.TipUI));
     }
 }

@@ -50,6 +50,38 @@ public class ResourceItemScreenTests
     }
 
     [Fact]
+    public void With_no_item_held_the_pack_cell_comes_first_with_stamina_then_diamonds_and_its_purchase_fails_on_the_desktop()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        w.Props.SetInt64("user_info.score.R", 900);
+        w.Props.SetString("res_pay_id", "RESPACK1");
+        var ui = Open(w, 1000, "{}");
+        var cells = ui.xSubObject("xlist").Children.Where(c => c.ActiveSelf).ToList();
+        Assert.Equal(3, cells.Count);
+        Assert.False(cells[0].FindChild("vb").ActiveSelf);
+        Assert.True(cells[0].FindChild("scrollView").ActiveSelf);
+        Assert.True(cells[1].FindChild("buy").ActiveSelf);
+        Assert.Equal(new[] { "ST10", "D", "R100" }, ui.sortJson.GetKeys());
+        Assert.Equal(60, ui.sortJson.GetInt("D"));
+        // the rewards and the VIP score box
+        Assert.Equal(4, cells[0].FindChild("scrollView").FindChild("vb_list").Children.Count(c => c.ActiveSelf));
+        Assert.Equal("US$0.99", cells[0].FindChild("buyMoney").FindChild("Label").GetComponent<Engine.Ui.UILabel>().Text);
+
+        Game.ui.WidgetEx.Click(cells[0].FindChild("buyMoney"));
+        var (action, req, reply) = w.Services.Asked.Last();
+        Assert.Equal(("ShopAction.buyDiamond", "RESPACK1"), (action, req.GetString("type")));
+        reply(new JsonTree());
+        Assert.Contains("pay_fail", w.Services.Messages);
+
+        // a held item takes the pack cell away; a use notice redraws the item's own cell
+        w.Props.SetObject("bagView.item_list", JsonTree.Parse("{\"R50\": 1}"));
+        ui.m_have = JsonTree.Parse("{\"R50\": 1}");
+        ui.Rebuild();
+        cells = ui.xSubObject("xlist").Children.Where(c => c.ActiveSelf).ToList();
+        Assert.True(cells[0].FindChild("vb").ActiveSelf);
+    }
+
+    [Fact]
     public void A_hero_growth_kind_keeps_only_the_items_the_server_reported()
     {
         using var w = new TestWorld(ui: true, actor: true);

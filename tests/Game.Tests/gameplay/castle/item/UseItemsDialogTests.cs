@@ -92,4 +92,30 @@ public class UseItemsDialogTests
         // the warning shows once the chosen water passes the cap
         Assert.Equal(water + 30L * ui.Selected > 1000, ui.xSubObject("OutOfProtectTip").ActiveSelf);
     }
+
+    [Fact]
+    public void Several_holy_water_items_are_offered_in_a_list_and_the_choice_rebuilds_with_its_count()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        w.Props.SetObject("maincity.building_list.8", JsonTree.Parse("{\"build_id\": \"B_CHURCH\", \"build_lv\": 1}"));
+        w.Props.SetObject("bagView.item_list", JsonTree.Parse("{\"WATER1\": 3, \"WATER2\": 5}"));
+        RynItemController.ShowUseItems("WATER2", 5, 0, false, null, true);
+        w.Step();
+        var ui = w.Desktop.GetComponentInChildren<UIUseItems>(true);
+        var list = ui.xWidget<Engine.Ui.UIPopupList>("PopupList");
+        Assert.True(list.Owner.ActiveSelf);
+        Assert.Equal(2, list.Items.Count);
+        // the first entry is chosen at once, whatever item the opener named
+        Assert.Equal(("WATER1", 3), (ui.item_id, ui.count));
+        list.Set(list.Items[1]);
+        Assert.Equal(("WATER2", 5), (ui.item_id, ui.count));
+        Assert.Equal("5", ui.xLabel("num").Text);
+
+        // one kind held: no list
+        w.Props.SetObject("bagView.item_list", JsonTree.Parse("{\"WATER1\": 3}"));
+        RynItemController.ShowUseItems("WATER1", 3, 0, false, null, true);
+        w.Step();
+        Assert.False(list.Owner.ActiveSelf);
+        Assert.Equal("WATER1", ui.item_id);
+    }
 }

@@ -1,0 +1,28 @@
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.castle.item;
+
+/// <summary>The diamond gifts, fetched from the server on every show.</summary>
+public partial class UIGiveGift : XUI
+{
+    public const string UI_NAME = "GiveGiftUI";
+
+    public List<JsonTree> m_giftList = new();
+
+    public UIGiveGift() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show() => ActorServices.ShowUI(UI_NAME, new JsonTree());
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        RynItemController.DiamondGiftList(info =>
+        {
+            // what a gift row shows is not fixed yet: the gifts are kept, no row is drawn
+            m_giftList = (info?.GetSubJsonTreeList("gift_list") ?? new List<JsonTree>()).Where(g => g != null).ToList();
+        });
+    }
+}

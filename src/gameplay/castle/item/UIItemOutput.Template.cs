@@ -1,0 +1,60 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.item;
+
+public partial class UIItemOutput
+{
+    private const int RowW = 560, RowH = 120;
+
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildItemOutput(SceneObject o)
+    {
+        o.AddComponent<UIPanel>();
+        var frame = Frame(o, 620, 900).Owner;
+        Text(frame, "titleBG", 5, 0f, 410f, 28);
+        XRynViewBox.Build<XRynViewBox>(Child(frame, "ItemVb", new Vector2(-220f, 320f)));
+        Text(frame, "ItemName", 5, -160f, 350f, 22, 360, UIPivot.Left);
+        Text(frame, "ItemDesc", 5, -160f, 315f, 18, 360, UIPivot.Left);
+        Text(frame, "ItemNum", 5, -160f, 280f, 20, 200, UIPivot.Left);
+        Text(frame, "HasNum", 5, 160f, 280f, 20, 100, UIPivot.Left);
+        var grid = Child(frame, "getWayList", new Vector2(0f, 180f));
+        grid.AddComponent<UIWidget>().SetDimensions(RowW, 600);
+        var g = grid.AddComponent<Game.ui.layout.UIGridEx>();
+        g.m_columns = 1;
+        g.y_padding = 8;
+        var ui = o.AddComponent<UIItemOutput>();
+        ui.normalOutputPanel = ElementTemplate("normalOutputPanel", RowW, RowH, e =>
+        {
+            Sprite(e, "bg", "msgbox_bg", RowW, RowH, 2);
+            Sprite(e, "IconBg", "image_80_lan", 86, 86, 3, new Vector2(-220f, 0f));
+            Sprite(e, "Icon", "icon_huanglibao", 80, 80, 4, new Vector2(-220f, 0f));
+            Text(e, "Desc", 5, -160f, 20f, 20, 300, UIPivot.Left);
+            Text(e, "Desc1", 5, -160f, -20f, 16, 300, UIPivot.Left);
+            Sprite(e, "recommend", "icon_recommend", 40, 24, 6, new Vector2(-250f, 40f));
+            var go = Btn(e, "Goto", 200f, 0f, null, 140, 56).Owner;
+            Text(go, "Label", 6, 0f, 0f, 20).Text = "Go";
+            Sprite(go, "lock", "icon_lock", 28, 28, 7, new Vector2(-50f, 0f));
+            Sprite(go, "priceIcon", "D", 24, 24, 7, new Vector2(-30f, 0f));
+            Text(go, "price", 7, 0f, 0f, 20, 80, UIPivot.Left);
+        });
+        ui.storeOutputPanel = ElementTemplate("storeOutputPanel", RowW, RowH, e =>
+        {
+            Sprite(e, "bg", "msgbox_bg", RowW, RowH, 2);
+            Text(e, "Name", 5, -260f, 40f, 20, 300, UIPivot.Left);
+            var l = Child(e, "xlist", new Vector2(-220f, -10f));
+            l.AddComponent<UIWidget>().SetDimensions(80, 80);
+            var xl = l.AddComponent<XList>();
+            xl.m_dir = XList.DIR.Horizontal;
+            xl.m_element = ElementTemplate("box", 80, 80, b => XRynViewBox.Build<XRynViewBox>(b));
+            var go = Btn(e, "Goto", 200f, 0f, null, 140, 56).Owner;
+            Text(go, "Price", 6, 0f, 8f, 20);
+            Text(go, "Discount", 6, 0f, -14f, 16);
+        });
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.item;
+
+public partial class UISelectItems
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildSelectItems(SceneObject o)
+    {
+        BuildBody(o);
+        o.AddComponent<UISelectItems>();
+    }
+
+    /// <summary>The frame both selection dialogs share; returns the frame.</summary>
+    protected static SceneObject BuildBody(SceneObject o)
+    {
+        o.AddComponent<UIPanel>();
+        var frame = Frame(o, 560, 420).Owner;
+        Text(frame, "label_title", 5, 0f, 175f, 26);
+        var vb = Child(frame, "vb", new Vector2(-200f, 80f));
+        XRynViewBox.Build<XRynViewBox>(vb);
+        Text(vb, "num", 12, 0f, -62f, 18, 120);
+        Text(frame, "itemName", 5, -140f, 100f, 22, 300, UIPivot.Left);
+        UIUseItems.NumBar(frame, new Vector2(0f, -40f));
+        var use = Btn(frame, "use", 0f, -150f, null, 220, 64).Owner;
+        Text(use, "Label", 6, 0f, 0f, 24).Text = "OK";
+        return frame;
+    }
+}

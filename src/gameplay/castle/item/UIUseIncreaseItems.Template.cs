@@ -1,0 +1,28 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.item;
+
+public partial class UIUseIncreaseItems
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildUseIncreaseItems(SceneObject o)
+    {
+        o.AddComponent<UIPanel>();
+        var frame = Frame(o, 620, 860).Owner;
+        UIUseAllItems.ItemList(frame, c =>
+        {
+            XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-220f, 0f)));
+            Text(c, "name", 6, -150f, 25f, 22, 260, UIPivot.Left);
+            Text(c, "desc", 6, -150f, -15f, 16, 260, UIPivot.Left);
+            var buy = Btn(c, "BuyBtn", 200f, 0f, null, 130, 52, "btn_chengse").Owner;
+            Text(buy, "price", 7, 0f, 0f, 20);
+            Btn(c, "UseBtn", 200f, 0f, "Use", 130, 52);
+        });
+        o.AddComponent<UIUseIncreaseItems>();
+    }
+}

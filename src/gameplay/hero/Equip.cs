@@ -1,0 +1,28 @@
+using Game.core;
+using Game.core.data;
+
+namespace Game.gameplay.hero;
+
+/// <summary>A group of identical hero equipment pieces (same id and total experience) with the uids it stands for.</summary>
+[StandIn("hero roster data")]
+public class Equip
+{
+    public int TempId;
+    public string Id;
+    public List<string> Uids;
+    public int TotalExp;
+    public int Count;
+    public JsonTree Item;
+
+    public Equip(int tempId, string id, List<string> uids, int exp, int count, JsonTree item)
+    {
+        TempId = tempId;
+        Id = id;
+        Uids = uids;
+        TotalExp = exp;
+        Count = count;
+        Item = item;
+    }
+
+    public int lv => Item != null && Uids != null && Game.gameplay.player.ActorServices.MainActor != null ? HeroController.GetHeroEquipLv(Item) : 0;
+}

@@ -1,0 +1,98 @@
+using Game.core.data;
+using Game.gameplay.castle.item;
+using Game.ui.list;
+
+namespace Game.Tests.gameplay.castle.item;
+
+/// <summary>Where an item comes from and what was gained: the item-source screen, the source list and the reward list.</summary>
+public class WhereToGetDialogTests
+{
+    [Theory]
+    [InlineData(UIItemOutput.UI_NAME, "titleBG ItemVb ItemName ItemDesc ItemNum HasNum getWayList")]
+    [InlineData(UIGetItem.UI_NAME, "UpInfo vb Tips ItemName DownInfo list")]
+    [InlineData(UICommonReward.UI_NAME, "title List Close GetBtn")]
+    public void The_templates_hold_the_children_their_code_finds(string ui, string children)
+    {
+        using var w = new TestWorld(ui: true);
+        var o = w.Host.Resources.Instantiate("UI/" + ui, w.Desktop);
+        foreach (var c in children.Split(' '))
+            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+    }
+
+    private static string Text(Engine.SceneObject root, string name) =>
+        Game.core.util.SceneObjectEx.FindSubObjectRecursive(root, name).GetComponent<Engine.Ui.UILabel>().Text;
+
+    [Fact]
+    public void The_item_block_follows_the_bag_while_the_title_waits_for_the_next_redraw()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        w.Props.SetObject("bagView.item_list", JsonTree.Parse("{\"SRC1\": 3}"));
+        UIItemOutput.Show("SRC1", 5, "Maincity_135", "", "");
+        w.Step();
+        var ui = w.Desktop.GetComponentInChildren<UIItemOutput>(true);
+        Assert.Equal(("[636363][EF7865]3[-]/5", "Maincity_135"), (ui.xLabel("ItemNum").Text, ui.xLabel("titleBG").Text));
+        Game.gameplay.player.ActorServices.UpdatePropertySet(Game.gameplay.player.ActorServices.Change("bagView.item_list.SRC1", 5));
+        Assert.Equal(("[636363]5/5", "Maincity_135"), (ui.xLabel("ItemNum").Text, ui.xLabel("titleBG").Text));
+
+        // ways 7, 114 and 711 give rows, 9 none; locked features keep their buttons off
+        var rows = ui.xSubObject("getWayList").Children.Where(c => c.ActiveSelf).ToList();
+        Assert.Equal(3, rows.Count);
+        Assert.Equal("15", Text(rows[0], "price"));
+        Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(rows[1], "lock").ActiveSelf);
+        Game.ui.WidgetEx.Click(Game.core.util.SceneObjectEx.FindSubObjectRecursive(rows[0], "Goto"));
+        var buy = w.Services.Shown.Last(s => s.ui == "BuyItemsUI").ps;
+        Assert.Equal(1, buy.GetInt("s_count"));
+    }
+
+    [Fact]
+    public void A_daily_pack_from_the_server_comes_first_with_its_discount()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        UIItemOutput.Show("SRC1", 5, "t", "", "hero_train");
+        w.Step();
+        var (action, req, reply) = w.Services.Asked.Single(a => a.action == "ShopAction.getPaymentDailyByType");
+        Assert.Equal("hero_train", req.GetString("type"));
+        reply(JsonTree.Parse("{\"pay_id\": \"DAILY1\"}"));
+        var ui = w.Desktop.GetComponentInChildren<UIItemOutput>(true);
+        var first = ui.xSubObject("getWayList").Children.First(c => c.ActiveSelf);
+        Assert.Equal(("pack_DAILY1", 0.5.ToString("P0", System.Globalization.CultureInfo.InvariantCulture) + " OFF"), (Text(first, "Name"), Text(first, "Discount")));
+        Assert.Equal(2, first.FindChild("xlist").GetComponent<XList>().count);
+    }
+
+    [Fact]
+    public void The_source_list_of_an_item_routes_its_ways_and_closes_without_any()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        UIGetItem.Show("Item", "SRC1", null);
+        w.Step();
+        var ui = w.Desktop.GetComponentInChildren<UIGetItem>(true);
+        var rows = ui.xWidget<XList>("list").Select(c => c.Owner).ToList();
+        Assert.Equal(new[] { "get_way_21", "get_way_800" }, rows.Select(r => Text(r, "name")));
+        Assert.Equal((false, true), (rows[0].FindChild("LockBtn").ActiveSelf, rows[1].FindChild("LockBtn").ActiveSelf));
+        Assert.StartsWith(Game.ui.helpers.XColorTable.ItemQualityToBBCode(3), ui.xLabel("ItemName").Text);
+        Game.ui.WidgetEx.Click(rows[0].FindChild("bg"));
+        Assert.False(ui.Owner.ActiveInHierarchy);
+
+        UIGetItem.Show("Item", "W1K", null);
+        w.Step();
+        Assert.False(ui.Owner.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_reward_list_drops_records_without_a_gain_and_names_the_closing_button()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        UICommonReward.Show(new List<JsonTree>(), null, "x");
+        Assert.DoesNotContain(w.Services.Shown, s => s.ui == UICommonReward.UI_NAME);
+        var records = new List<JsonTree> { JsonTree.Create("itemId", "W1K", "diff", 0), JsonTree.Create("itemId", "SPD1", "diff", 2) };
+        var got = new List<JsonTree>();
+        UICommonReward.Show(records, got.Add, "reward_title");
+        w.Step();
+        var ui = w.Desktop.GetComponentInChildren<UICommonReward>(true);
+        Assert.Single(records);
+        Assert.Equal(1, ui.xWidget<XList>("List").count);
+        ui.Answer(UICommonReward.GetBtnName);
+        Assert.Equal("GetBtn", got.Single().GetString("btnName"));
+        Assert.False(ui.Owner.ActiveInHierarchy);
+    }
+}
