@@ -10,14 +10,15 @@ namespace Bench;
 /// <summary>
 /// Re-simulates the fixture battles and a 2 × 200 stress army headless: one operation is the whole battle from its
 /// first tick to its end (loading is set up outside the measurement). Ticks per second = ticks / mean time;
-/// bytes per tick = allocated / ticks (both printed at the end of the set-up).
+/// bytes per tick = allocated / ticks (both printed at the end of the set-up). <see cref="Hit"/> is one hit through
+/// the damage entry (see BattleBench.Hits.cs); it does not depend on the battle case.
 /// </summary>
 // A battle is one operation, set up afresh each time. A headless battle runs inside one call of the battle
 // state's frame update, so tiered compilation would leave most of it in first-tier code: the bench compiles
 // fully up front and measures the battle code itself.
 [MemoryDiagnoser]
 [Config(typeof(FullyCompiled))]
-public class BattleBench
+public partial class BattleBench
 {
     public enum Battle { Mainline9v9, ArenaStalemate120s, Stress2x200 }
 
@@ -34,7 +35,7 @@ public class BattleBench
     private TestHost m_host;
     private BattleRunner.Started m_run;
 
-    [IterationSetup]
+    [IterationSetup(Target = nameof(RunBattle))]
     public void Setup()
     {
         // a fresh process's statics, a hand-stepped host and the booted root, as the tests build them
@@ -58,7 +59,7 @@ public class BattleBench
         return o.tickCount;
     }
 
-    [IterationCleanup]
+    [IterationCleanup(Target = nameof(RunBattle))]
     public void Cleanup()
     {
         var st = GlobalManager.currentBattleState;

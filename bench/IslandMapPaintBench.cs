@@ -26,6 +26,7 @@ public class IslandMapPaintBench
         public void FillRect(float x, float y, float width, float height, Color32 colour) => Calls++;
         public void DrawRectLines(float x, float y, float width, float height, Color32 colour, float thickness = 1f) => Calls++;
         public void DrawText(string text, float x, float y, float size, Color32 colour) => Calls++;
+        public void FillQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color32 colour) => Calls++;
         public void PushClip(DrawRect rect) { }
         public void PopClip() { }
     }

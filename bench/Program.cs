@@ -5,5 +5,23 @@ namespace Bench;
 public static class Program
 {
     // dotnet run -c Release --project bench -- --filter '*'
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    // dotnet run -c Release --project bench -- --probe-worldmap: frame time and bytes per frame of the world map, at once
+    public static void Main(string[] args)
+    {
+        if (args.Length == 1 && args[0] == "--probe-worldmap")
+        {
+            var b = new WorldMapBench();
+            b.Setup();
+            const int frames = 600;
+            var sw = System.Diagnostics.Stopwatch.StartNew();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++) b.Frame();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Console.WriteLine($"objects {b.OccupiedCells}, {sw.Elapsed.TotalMilliseconds / frames:F3} ms and {bytes / frames} bytes per frame");
+            foreach (var (part, ms, b2) in b.Parts(200)) Console.WriteLine($"  {part}: {ms:F3} ms, {b2} bytes");
+            b.Cleanup();
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

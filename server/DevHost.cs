@@ -51,9 +51,12 @@ public sealed partial class DevHost : IAsyncDisposable
         var hub = (SocketHub)((IApplicationBuilder)app).Properties[SocketHub.Key];
         hub.ServerTime = () => state.Clock.UnixSeconds;
         state.Push = (no, json) => hub.PushJsonAsync(no, json);
+        hub.GameAnswer = (uidk, frame) => Api.WorldActions.Answer(state, state.AccountOfUidk(uidk), frame);
+        state.StartTicker(frames => hub.PushFramesAsync(frames));
         Faults.FaultRoutes.Map(app);
         Api.SettingsActions.MapSpeedTest(app);
         Api.GameApi.Map(app, state);
+        Api.WorldMapActions.Map(app, state);
         Content.ContentRoutes.Map(app);
         await app.StartAsync();
         var addr = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>().Addresses.First();

@@ -38,5 +38,39 @@ public sealed class DevState : IDisposable
         return new DevState(store, options.Clock ?? new DevClock());
     }
 
-    public void Dispose() => Store.Dispose();
+    private Timer m_ticker;
+    private int m_ticking;
+
+    /// <summary>Moves the world on every tenth of a second and hands the frames it produced to <paramref name="push"/>.</summary>
+    public void StartTicker(Func<IReadOnlyList<DevServer.Socket.DevFrame>, Task> push)
+    {
+        m_ticker = new Timer(_ =>
+        {
+            if (Interlocked.Exchange(ref m_ticking, 1) == 1) return;
+            try
+            {
+                var frames = WorldActions.Tick(this);
+                if (frames.Count > 0) push(frames).GetAwaiter().GetResult();
+            }
+            catch (Exception e) when (e is InvalidDataException or InvalidOperationException or IOException or ObjectDisposedException)
+            {
+                Console.Error.WriteLine("DevServer world tick failed: " + e.Message);
+            }
+            finally { Volatile.Write(ref m_ticking, 0); }
+        }, null, 100, 100);
+    }
+
+    /// <summary>The account whose lord signs in with that "uidk"; the default account otherwise.</summary>
+    public string AccountOfUidk(string uidk)
+    {
+        foreach (var (id, doc) in Store.List(StoreSeed.Accounts))
+            if (doc["lord"]?["uidk"]?.ToString() == uidk) return id;
+        return StoreSeed.DefaultAccountId;
+    }
+
+    public void Dispose()
+    {
+        m_ticker?.Dispose();
+        Store.Dispose();
+    }
 }

@@ -56,6 +56,29 @@ internal sealed class RaylibDraw2D : IDraw2D
         Raylib.DrawRectangleLinesEx(ToPixels(new DrawRect(x, y, width, height)), thickness, ToColor(colour));
     }
 
+    public void FillQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color32 colour)
+    {
+        var pa = DesignSpace.ToPixel(a);
+        var pb = DesignSpace.ToPixel(b);
+        var pc = DesignSpace.ToPixel(c);
+        var pd = DesignSpace.ToPixel(d);
+        // Raylib culls clockwise triangles (in pixel space, y down): lay both halves out counter-clockwise.
+        float area = (pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X);
+        if (area == 0f) area = (pc.X - pa.X) * (pd.Y - pa.Y) - (pc.Y - pa.Y) * (pd.X - pa.X);
+        if (area == 0f) return;
+        var col = ToColor(colour);
+        if (area < 0f)
+        {
+            Raylib.DrawTriangle(pa, pb, pc, col);
+            Raylib.DrawTriangle(pa, pc, pd, col);
+        }
+        else
+        {
+            Raylib.DrawTriangle(pa, pc, pb, col);
+            Raylib.DrawTriangle(pa, pd, pc, col);
+        }
+    }
+
     public void DrawText(string text, float x, float y, float size, Color32 colour)
     {
         if (string.IsNullOrEmpty(text) || size <= 0f) return;

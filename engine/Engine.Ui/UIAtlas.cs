@@ -93,12 +93,16 @@ public static class PlaceholderArt
         ["hong"] = new(255, 79, 79),
     };
 
+    private static readonly Dictionary<string, Color32>.AlternateLookup<ReadOnlySpan<char>> s_qualityLookup =
+        ((Dictionary<string, Color32>)QualityColours).GetAlternateLookup<ReadOnlySpan<char>>();
+
     /// <summary>The placeholder colour of a sprite name; the same name always gives the same colour.</summary>
     public static Color32 ColourOf(string spriteName)
     {
         if (string.IsNullOrEmpty(spriteName)) return new Color32(255, 0, 255);
         int us = spriteName.LastIndexOf('_');
-        if (us >= 0 && us < spriteName.Length - 1 && QualityColours.TryGetValue(spriteName[(us + 1)..], out var q)) return q;
+        // a span lookup: placeholders are coloured every frame and must not cut a new text each time
+        if (us >= 0 && us < spriteName.Length - 1 && s_qualityLookup.TryGetValue(spriteName.AsSpan(us + 1), out var q)) return q;
         uint h = 2166136261;
         foreach (char ch in spriteName) { h ^= ch; h *= 16777619; }
         // Keep every channel in a mid range so placeholders never vanish against black or white.

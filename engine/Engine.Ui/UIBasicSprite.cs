@@ -71,14 +71,14 @@ public abstract class UIBasicSprite : UIWidget
                 DrawSliced(list, x0, y0, x1, y1, fill, edge);
                 break;
             case UISpriteType.Tiled:
-                list.AddRect(UIDrawList.ToWorld(this, x0, y0, x1, y1), fill);
+                list.AddLocalRect(this, x0, y0, x1, y1, fill);
                 DrawTiles(list, x0, y0, x1, y1, edge);
                 break;
             case UISpriteType.Filled:
                 DrawFilled(list, x0, y0, x1, y1, fill);
                 break;
             default:
-                list.AddRect(UIDrawList.ToWorld(this, x0, y0, x1, y1), fill);
+                list.AddLocalRect(this, x0, y0, x1, y1, fill);
                 break;
         }
     }
@@ -88,7 +88,7 @@ public abstract class UIBasicSprite : UIWidget
         var (l, b, r, t) = Border;
         if (l + r + b + t == 0)
         {
-            list.AddRect(UIDrawList.ToWorld(this, x0, y0, x1, y1), fill);
+            list.AddLocalRect(this, x0, y0, x1, y1, fill);
             return;
         }
         if (Flip is UIFlip.Horizontally or UIFlip.Both) (l, r) = (r, l);
@@ -98,11 +98,11 @@ public abstract class UIBasicSprite : UIWidget
         float fl = l, fr = r, fb = b, ft = t;
         if (fl + fr > w && fl + fr > 0) { float k = w / (fl + fr); fl *= k; fr *= k; }
         if (fb + ft > h && fb + ft > 0) { float k = h / (fb + ft); fb *= k; ft *= k; }
-        if (FillCenter) list.AddRect(UIDrawList.ToWorld(this, x0 + fl, y0 + fb, x1 - fr, y1 - ft), fill);
-        if (fb > 0) list.AddRect(UIDrawList.ToWorld(this, x0, y0, x1, y0 + fb), edge);
-        if (ft > 0) list.AddRect(UIDrawList.ToWorld(this, x0, y1 - ft, x1, y1), edge);
-        if (fl > 0) list.AddRect(UIDrawList.ToWorld(this, x0, y0 + fb, x0 + fl, y1 - ft), edge);
-        if (fr > 0) list.AddRect(UIDrawList.ToWorld(this, x1 - fr, y0 + fb, x1, y1 - ft), edge);
+        if (FillCenter) list.AddLocalRect(this, x0 + fl, y0 + fb, x1 - fr, y1 - ft, fill);
+        if (fb > 0) list.AddLocalRect(this, x0, y0, x1, y0 + fb, edge);
+        if (ft > 0) list.AddLocalRect(this, x0, y1 - ft, x1, y1, edge);
+        if (fl > 0) list.AddLocalRect(this, x0, y0 + fb, x0 + fl, y1 - ft, edge);
+        if (fr > 0) list.AddLocalRect(this, x1 - fr, y0 + fb, x1, y1 - ft, edge);
     }
 
     private void DrawTiles(UIDrawList list, float x0, float y0, float x1, float y1, UIColor edge)
@@ -128,7 +128,7 @@ public abstract class UIBasicSprite : UIWidget
                 bool fromRight = InvertFill ^ flipH;
                 float w = (x1 - x0) * a;
                 if (fromRight) x0 = x1 - w; else x1 = x0 + w;
-                list.AddRect(UIDrawList.ToWorld(this, x0, y0, x1, y1), fill);
+                list.AddLocalRect(this, x0, y0, x1, y1, fill);
                 break;
             }
             case UIFillDirection.Vertical:
@@ -136,7 +136,7 @@ public abstract class UIBasicSprite : UIWidget
                 bool fromTop = InvertFill ^ flipV;
                 float h = (y1 - y0) * a;
                 if (fromTop) y0 = y1 - h; else y1 = y0 + h;
-                list.AddRect(UIDrawList.ToWorld(this, x0, y0, x1, y1), fill);
+                list.AddLocalRect(this, x0, y0, x1, y1, fill);
                 break;
             }
             default:
@@ -148,7 +148,7 @@ public abstract class UIBasicSprite : UIWidget
                 {
                     float share = RadialShare((i + 0.5f) / slices, a);
                     if (share <= 0f) continue;
-                    list.AddRect(UIDrawList.ToWorld(this, x0 + i * w, y0, x0 + (i + 1) * w, y0 + (y1 - y0) * share), fill);
+                    list.AddLocalRect(this, x0 + i * w, y0, x0 + (i + 1) * w, y0 + (y1 - y0) * share, fill);
                 }
                 break;
             }

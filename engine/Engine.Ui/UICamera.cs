@@ -56,6 +56,9 @@ public sealed class UICamera : Component
     /// <summary>A tap on any UI object (or on nothing: null), raised before that object's own handlers.</summary>
     public event Action<SceneObject> GlobalClick;
 
+    /// <summary>A press (true) or release (false) on any UI object (or on nothing: null), raised before that object's own handlers.</summary>
+    public event Action<SceneObject, bool> GlobalPress;
+
     /// <summary>A drag began on any UI object (or on nothing: null), raised before that object's own handlers.</summary>
     public event Action<SceneObject> GlobalDragStart;
 
@@ -133,6 +136,7 @@ public sealed class UICamera : Component
             t.IsDown = false;
             var pressed = t.Pressed;
             t.Pressed = null;
+            RaisePress(pressed, false);
             if (pressed != null) Notify(pressed, r => r.OnUIPress(false), "OnPress", false);
             if (t.DragStarted) RaiseDragEnd(pressed);
             t.DragStarted = false;
@@ -282,6 +286,7 @@ public sealed class UICamera : Component
         t.Current = Raycast(screen);
         t.Pressed = t.Current;
         if (t.Id == UITouch.MouseId) SetHover(t.Current);
+        RaisePress(t.Pressed, true);
         if (t.Pressed != null) Notify(t.Pressed, r => r.OnUIPress(true), "OnPress", true);
     }
 
@@ -326,6 +331,7 @@ public sealed class UICamera : Component
         var pressed = t.Pressed;
         var current = Raycast(screen);
         t.Current = current;
+        RaisePress(pressed, false);
         if (pressed != null) Notify(pressed, r => r.OnUIPress(false), "OnPress", false);
         if (t.DragStarted)
         {
@@ -358,6 +364,12 @@ public sealed class UICamera : Component
         t.DragStarted = false;
         if (t.Id != UITouch.MouseId) m_touches.Remove(t.Id);
         else SetHover(current);
+    }
+
+    private void RaisePress(SceneObject pressed, bool down)
+    {
+        try { GlobalPress?.Invoke(pressed, down); }
+        catch (Exception e) { Log.Exception(e, "global press"); }
     }
 
     private void RaiseDragEnd(SceneObject pressed)

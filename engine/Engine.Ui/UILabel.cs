@@ -182,7 +182,7 @@ public class UILabel : UIWidget
                 int fit = 0;
                 for (int i = 1; i <= m_lines.Count; i++)
                     if (HeightOf(i, m_fontSize) <= Height + 0.01f) fit = i;
-                if (fit < m_lines.Count) { m_lines.RemoveRange(fit, m_lines.Count - fit); Measure(m_fontSize); }
+                if (fit < m_lines.Count) { m_lines.RemoveRange(fit, m_lines.Count - fit); m_layoutVersion++; Measure(m_fontSize); }
                 break;
             }
             default:
@@ -213,6 +213,7 @@ public class UILabel : UIWidget
     private void Wrap(ITextMeasurer m, float size, float maxWidth)
     {
         m_lines.Clear();
+        m_layoutVersion++;
         m_truncated = false;
         int n = m_glyphs.Count;
         var sb = new StringBuilder();
@@ -247,6 +248,7 @@ public class UILabel : UIWidget
         if (m_maxLines > 0 && m_lines.Count > m_maxLines)
         {
             m_lines.RemoveRange(m_maxLines, m_lines.Count - m_maxLines);
+            m_layoutVersion++;
             m_truncated = true;
         }
         Measure(size);
@@ -286,21 +288,20 @@ public class UILabel : UIWidget
         return (y0 + y1) * 0.5f + h * 0.5f;
     }
 
-    protected internal override void OnFill(UIDrawList list)
+    // The runs of one colour per line, cut once per layout: a label drawn every frame makes no new texts.
+    private readonly List<(int Line, string Text, UIColor? Colour, float Offset)> m_runs = new();
+    private int m_layoutVersion, m_runsVersion = -1;
+    private float m_runsSize = -1f;
+    private ITextMeasurer m_runsMeasurer;
+
+    private void CutRuns(ITextMeasurer m)
     {
-        Process();
-        if (m_lines.Count == 0) return;
-        var m = UIText.Measurer;
-        var baseColour = DrawColour;
-        var e = LocalEdges;
-        float scaleY = MathF.Abs(Transform.LossyScale.Y);
-        float top = TextTop(e.Y, e.W);
+        m_runs.Clear();
         var sb = new StringBuilder();
         for (int li = 0; li < m_lines.Count; li++)
         {
-            var (start, end, lw) = m_lines[li];
-            float x = AlignX(lw, e.X, e.Z);
-            float y = top - li * (m_printedSize + m_spacingY);
+            var (start, end, _) = m_lines[li];
+            float x = 0f;
             int run = start;
             while (run < end)
             {
@@ -309,12 +310,34 @@ public class UILabel : UIWidget
                 sb.Clear();
                 while (stop < end && m_glyphs[stop].Colour == colour) { sb.Append(m_glyphs[stop].Ch); stop++; }
                 var runText = sb.ToString();
-                var c = colour.HasValue ? ApplyLook(new UIColor(colour.Value.R, colour.Value.G, colour.Value.B, colour.Value.A * baseColour.A)) : baseColour;
-                var world = Transform.TransformPoint(new Vector3(x, y, 0f));
-                list.AddText(runText, world.X, world.Y, m_printedSize * scaleY, c);
+                m_runs.Add((li, runText, colour, x));
                 x += UIText.Width(m, runText, m_printedSize);
                 run = stop;
             }
+        }
+        m_runsVersion = m_layoutVersion;
+        m_runsSize = m_printedSize;
+        m_runsMeasurer = m;
+    }
+
+    protected internal override void OnFill(UIDrawList list)
+    {
+        Process();
+        if (m_lines.Count == 0) return;
+        var m = UIText.Measurer;
+        if (m_runsVersion != m_layoutVersion || m_runsSize != m_printedSize || !ReferenceEquals(m_runsMeasurer, m)) CutRuns(m);
+        var baseColour = DrawColour;
+        var e = LocalEdges;
+        float scaleY = MathF.Abs(Transform.LossyScale.Y);
+        float top = TextTop(e.Y, e.W);
+        for (int r = 0; r < m_runs.Count; r++)
+        {
+            var (li, runText, colour, offset) = m_runs[r];
+            float x = AlignX(m_lines[li].Width, e.X, e.Z) + offset;
+            float y = top - li * (m_printedSize + m_spacingY);
+            var c = colour.HasValue ? ApplyLook(new UIColor(colour.Value.R, colour.Value.G, colour.Value.B, colour.Value.A * baseColour.A)) : baseColour;
+            var world = Transform.TransformPoint(new Vector3(x, y, 0f));
+            list.AddText(runText, world.X, world.Y, m_printedSize * scaleY, c);
         }
     }
 

@@ -38,6 +38,12 @@ public sealed class UIScrollView : Component, IUIEventReceiver
 
     public float SpringStrength { get; set; } = 13f;
 
+    /// <summary>
+    /// The most a drag move or a momentum step may carry the content on each axis (local units); 0 leaves an axis
+    /// unlimited. A fast fling then coasts at a bounded pace instead of jumping.
+    /// </summary>
+    public Vector2 MaxMovePerStep { get; set; }
+
     /// <summary>Units moved per unit of mouse wheel.</summary>
     public float ScrollWheelFactor { get; set; } = 40f;
 
@@ -230,6 +236,7 @@ public sealed class UIScrollView : Component, IUIEventReceiver
             if (o.X != 0f && MathF.Sign(o.X) != MathF.Sign(d.X)) d.X *= 0.5f;
             if (o.Y != 0f && MathF.Sign(o.Y) != MathF.Sign(d.Y)) d.Y *= 0.5f;
         }
+        d = LimitStep(d);
         MoveRelative(new Vector3(d, 0f));
         if (RestrictWithinPanel && DragEffect != UIDragEffect.MomentumAndSpring) RestrictWithinBounds(true);
 
@@ -264,7 +271,7 @@ public sealed class UIScrollView : Component, IUIEventReceiver
         float dt = Runtime.Clock.UnscaledDeltaTime;
         if (m_velocity.LengthSquared() >= 1f && DragEffect != UIDragEffect.None)
         {
-            MoveRelative(new Vector3(m_velocity * dt, 0f));
+            MoveRelative(new Vector3(LimitStep(m_velocity * dt), 0f));
             m_velocity *= MathF.Exp(-Dampen * dt);
             try { OnMomentumMove?.Invoke(); }
             catch (Exception e) { Log.Exception(e, "scroll momentum"); }
@@ -284,6 +291,14 @@ public sealed class UIScrollView : Component, IUIEventReceiver
                 if (!RestrictWithinPanel || !RestrictWithinBounds(false)) StoppedMoving();
             }
         }
+    }
+
+    private Vector2 LimitStep(Vector2 d)
+    {
+        var max = MaxMovePerStep;
+        if (max.X > 0f) d.X = Math.Clamp(d.X, -max.X, max.X);
+        if (max.Y > 0f) d.Y = Math.Clamp(d.Y, -max.Y, max.Y);
+        return d;
     }
 
     private void StoppedMoving()

@@ -42,6 +42,9 @@ public sealed partial class SocketHub
     /// <summary>Fires on a pool thread for each frame received.</summary>
     public event Action<DevFrame> FrameReceived;
 
+    /// <summary>The game's answer to a frame of a signed-in session (by its login "uidk"); null or empty for none.</summary>
+    public Func<string, DevFrame, IReadOnlyList<DevFrame>> GameAnswer { get; set; }
+
     internal async Task HandleAsync(HttpContext ctx)
     {
         if (!ctx.WebSockets.IsWebSocketRequest)
@@ -109,6 +112,7 @@ public sealed partial class SocketHub
                 var login = ReadJson(f);
                 var uidk = login?["uidk"]?.ToString();
                 var reply = string.IsNullOrEmpty(uidk) ? (short)1013 : LoginReply;
+                if (reply == 1011) s.Uidk = uidk;
                 await s.SendAsync(DevFrame.Json(reply, "{}").ToBytes());
                 break;
             case 1001 when AnswerHeartbeats:
@@ -118,6 +122,19 @@ public sealed partial class SocketHub
                 break;
             case 1 when AnswerProbes:
                 await s.SendAsync(DevFrame.Json(2, "{}").ToBytes());
+                break;
+            default:
+                if (s.Uidk == null || GameAnswer == null) break;
+                IReadOnlyList<DevFrame> frames;
+                try { frames = GameAnswer(s.Uidk, f); }
+                catch (Exception e) when (e is InvalidDataException or InvalidOperationException or IOException)
+                {
+                    // a broken stored document fails this one message, loudly
+                    Console.Error.WriteLine($"DevServer socket message {f.MsgNo} failed: {e.Message}");
+                    frames = new[] { DevFrame.Json(1003, "{\"code\":1,\"msg\":\"msg_server_error\"}") };
+                }
+                if (frames != null)
+                    foreach (var frame in frames) await s.SendAsync(frame.ToBytes());
                 break;
         }
     }
@@ -136,6 +153,14 @@ public sealed partial class SocketHub
     }
 
     public Task PushJsonAsync(short msgNo, string json) => PushRawAsync(DevFrame.Json(msgNo, json).ToBytes());
+
+    /// <summary>Sends frames, in order, to every signed-in connection.</summary>
+    public async Task PushFramesAsync(IReadOnlyList<DevFrame> frames)
+    {
+        foreach (var s in m_sessions.Values)
+            if (s.Uidk != null)
+                foreach (var f in frames) await s.SendAsync(f.ToBytes());
+    }
 
     public Task PushProtoAsync(short msgNo, byte[] payload) => PushRawAsync(new DevFrame(2, msgNo, payload).ToBytes());
 
@@ -173,6 +198,9 @@ public sealed partial class SocketHub
         public Session(int id, WebSocket socket) { Id = id; Socket = socket; }
         public int Id { get; }
         public WebSocket Socket { get; }
+
+        /// <summary>The "uidk" of an accepted socket login; null before.</summary>
+        public string Uidk { get; set; }
 
         public async Task SendAsync(byte[] bytes)
         {

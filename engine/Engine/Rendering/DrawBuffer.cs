@@ -8,7 +8,7 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class DrawBuffer : IDraw2D
 {
-    private enum Op : byte { Clear, Fill, Lines, Text, Push, Pop }
+    private enum Op : byte { Clear, Fill, Lines, Text, Push, Pop, Quad }
 
     private readonly struct Cmd
     {
@@ -17,9 +17,10 @@ public sealed class DrawBuffer : IDraw2D
         public readonly Color32 Colour;
         public readonly string Text;
         public readonly float Size;
+        public readonly DrawQuad Quad;
 
-        public Cmd(Op op, DrawRect rect, Color32 colour, string text = null, float size = 0f)
-        { Op = op; Rect = rect; Colour = colour; Text = text; Size = size; }
+        public Cmd(Op op, DrawRect rect, Color32 colour, string text = null, float size = 0f, DrawQuad quad = default)
+        { Op = op; Rect = rect; Colour = colour; Text = text; Size = size; Quad = quad; }
     }
 
     private readonly List<Cmd> m_cmds = new();
@@ -44,6 +45,9 @@ public sealed class DrawBuffer : IDraw2D
     public void DrawRectLines(float x, float y, float width, float height, Color32 colour, float thickness = 1f) =>
         m_cmds.Add(new Cmd(Op.Lines, new DrawRect(x, y, width, height), colour, null, thickness));
 
+    public void FillQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color32 colour) =>
+        m_cmds.Add(new Cmd(Op.Quad, default, colour, null, 0f, new DrawQuad(a, b, c, d)));
+
     public void DrawText(string text, float x, float y, float size, Color32 colour) =>
         m_cmds.Add(new Cmd(Op.Text, new DrawRect(x, y, 0f, 0f), colour, text ?? string.Empty, size));
 
@@ -67,6 +71,7 @@ public sealed class DrawBuffer : IDraw2D
                 case Op.Clear: target.Clear(c.Colour); break;
                 case Op.Fill: target.FillRect(c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height, c.Colour); break;
                 case Op.Lines: target.DrawRectLines(c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height, c.Colour, c.Size); break;
+                case Op.Quad: target.FillQuad(c.Quad.A, c.Quad.B, c.Quad.C, c.Quad.D, c.Colour); break;
                 case Op.Text: target.DrawText(c.Text, c.Rect.X, c.Rect.Y, c.Size, c.Colour); break;
                 case Op.Push: target.PushClip(c.Rect); open++; break;
                 case Op.Pop: target.PopClip(); open--; break;

@@ -23,6 +23,9 @@ public interface IDraw2D : ITextMeasurer
     /// <summary>Outlines a rectangle; the lines lie inside its edges.</summary>
     void DrawRectLines(float x, float y, float width, float height, Color32 colour, float thickness = 1f);
 
+    /// <summary>Fills the convex quad a-b-c-d (either winding): a turned rectangle or a diamond.</summary>
+    void FillQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color32 colour);
+
     /// <summary>Draws text whose line box has its top-left corner at (x, y); lines go downwards, one size apart.</summary>
     void DrawText(string text, float x, float y, float size, Color32 colour);
 

@@ -2,14 +2,16 @@ using System.Numerics;
 
 namespace Engine.Rendering;
 
-public enum DrawCallKind { Clear, FillRect, RectLines, Text, PushClip, PopClip }
+public enum DrawCallKind { Clear, FillRect, RectLines, Text, PushClip, PopClip, Quad }
 
 /// <summary>
 /// One recorded call. Rect is the call's rectangle (for text, its measured box); Clip is the clip in effect
-/// for the call (after the push for PushClip, after the pop for PopClip), null when none.
+/// for the call (after the push for PushClip, after the pop for PopClip), null when none. A quad's Rect is its
+/// bounding box and Quad its corners.
 /// </summary>
 public readonly record struct DrawCall(
-    DrawCallKind Kind, DrawRect Rect, Color32 Colour, string Text, float Size, float Thickness, DrawRect? Clip);
+    DrawCallKind Kind, DrawRect Rect, Color32 Colour, string Text, float Size, float Thickness, DrawRect? Clip,
+    DrawQuad Quad = default);
 
 /// <summary>An <see cref="IDraw2D"/> that records calls, for tests.</summary>
 public sealed class RecordingDraw2D : IDraw2D
@@ -36,6 +38,12 @@ public sealed class RecordingDraw2D : IDraw2D
 
     public void DrawRectLines(float x, float y, float width, float height, Color32 colour, float thickness = 1f) =>
         m_calls.Add(new DrawCall(DrawCallKind.RectLines, new DrawRect(x, y, width, height), colour, null, 0f, thickness, m_clips.Current));
+
+    public void FillQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color32 colour)
+    {
+        var q = new DrawQuad(a, b, c, d);
+        m_calls.Add(new DrawCall(DrawCallKind.Quad, q.Bounds, colour, null, 0f, 0f, m_clips.Current, q));
+    }
 
     public void DrawText(string text, float x, float y, float size, Color32 colour)
     {

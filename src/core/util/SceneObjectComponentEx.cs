@@ -1,3 +1,4 @@
+using Game.gameplay.battle.combat;
 using Game.gameplay.castle.city;
 using Engine;
 using Game.core.data;

@@ -41,4 +41,15 @@ public partial class RynUnionController
             if (f != null && (f.GetInt("isActivity") == 1 || f.GetInt("status") is 3 or 4 or 5)) n++;
         return n;
     }
+
+    /// <summary>The key of the first "union_build" row of that map kind and resource kind; null when none.</summary>
+    public static string GetUnionBuildingId(int tp, Game.gameplay.world.ResType resTp)
+    {
+        var table = Game.core.config.ConfigManager.GetConfig("union_build");
+        if (table == null) return null;
+        foreach (var pair in table)
+            if (pair.Value is JsonTree row && row.GetInt("map_type") == tp && row.GetInt("p_type") == (int)resTp)
+                return pair.Key;
+        return null;
+    }
 }

@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.util;
+using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
 using Game.gameplay.battle.move;
@@ -25,6 +26,12 @@ public partial class BehaviorController : XBattleSmartBehaviour
     public bool m_trackable = true;
     public bool m_noRestoreHp;
     public bool m_autoUseActiveSkill;
+    public bool m_autoUseSkill = true;
+    public bool m_autoUseAutoSkill = true;
+    public bool m_wudi;
+    public bool m_noDamage;
+    public bool m_noMiss;
+    public bool m_noDirectDmg;
     public bool m_noMove;
     public bool m_isReborn;
     public string m_defaultState = "Idle";
@@ -120,12 +127,45 @@ public partial class BehaviorController : XBattleSmartBehaviour
             var hit = BattleMath.RoundToInt(cp.GetFloat("attack") * roll);
             m_nextAttackTime = GetTime() + cp.GetFloat("attack_interval", 1f);
             combat?.AddRage(1);
-            target.GetComponent<CombatController>()?.Damage(Owner, hit);
+            BasicHit(target, hit);
             return;
         }
         if (m_noMove || move == null) return;
         if (move.state != MoveController.STATE.MOVING || move.m_target != target) move.FollowTarget(target, range * 0.9f, 0f, -1f);
     }
+
+    // The basic attack's hit goes through the damage entry with the rolled amount as the attacker's attack.
+    private void BasicHit(SceneObject target, int hit)
+    {
+        var props = GetComponent<PropController>();
+        var ncp = JsonTree.AllocateJsonTree();
+        ncp.SetFloat("attack", hit);
+        var cxt = new DamageContext
+        {
+            attacker = Owner,
+            attackerUID = props?.GetString("uid") ?? string.Empty,
+            attackerLevel = props?.GetInt("level") ?? 0,
+            attackerNcp = ncp,
+            damageType = DAMAGE_TYPE.PHYSICAL_ATTACK,
+            camp = Combat?.camp ?? string.Empty,
+            directDmgValue = -1,
+        };
+        try
+        {
+            CombatController.DoDamage(target, cxt, 1f);
+        }
+        finally
+        {
+            JsonTree.FreeJsonTree(ncp);
+        }
+    }
+
+    /// <summary>A hit that lands on this unit, during the hit.</summary>
+    public void OnDamage(DamageObject dmg) { }
+
+    public bool IsCanUseActivateSkill() => currentStateName is "Alert" or "Idle";
+
+    public void Idle() => GotoState("Idle");
 
     public void OnDeath(SceneObject killer)
     {

@@ -1,3 +1,4 @@
+using Game.gameplay.battle.combat;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -49,6 +50,21 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         a.SetString("fx_id", fx.GetString("fx_id"));
         RecordAction(a, "fx");
     }
+
+    private void RecordRatio(SceneObject unit, string type, string key, string maxKey)
+    {
+        var c = EngineObject.Exists(unit) ? unit.GetComponent<Game.gameplay.battle.combat.CombatController>() : null;
+        if (c == null) return;
+        var v = (float)(c.m_propCtrl?.GetInt(key) ?? 0);
+        var max = c.GetCombatProps().GetFloat(maxKey);
+        RecordAction(JsonTree.Create("uid", Uid(unit), "v", max == 0f ? 0.0 : (double)(v / max)), type);
+    }
+
+    public void RecordDamage(SceneObject unit) => RecordRatio(unit, "dmg", "hp", "max_hp");
+
+    public void RecordHeal(SceneObject unit) => RecordRatio(unit, "heal", "hp", "max_hp");
+
+    public void RecordRage(SceneObject unit) => RecordRatio(unit, "rage", "rage", "max_rage");
 
     public void RecordDestroyFx(string uid) => RecordAction(JsonTree.Create("uid", uid), "del_fx");
 

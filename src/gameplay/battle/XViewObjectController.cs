@@ -1,3 +1,4 @@
+using Game.gameplay.battle.combat;
 using Game.core.behaviour;
 using Game.core.events;
 using Game.gameplay.battle.factory;

@@ -14,6 +14,16 @@ public partial class SkillController : XActorBehaviour
     /// <summary>The skill-quality row of a skill level; no table holds them yet, so none.</summary>
     public static JsonTree GetSkillQualityConfig(int skill_level) => null;
 
+    /// <summary>A skill record of a unit: its level (for a hero from its "skills") and id, over the "skill" row.</summary>
+    public static JsonTree GetSkillProp(JsonTree unit, string id)
+    {
+        var level = unit?.GetString("type") == "hero" ? unit.GetInt("skills." + id) : unit?.GetInt("level") ?? 0;
+        var rec = JsonTree.Create("level", level, "skill_id", id ?? string.Empty);
+        var row = ConfigManager.GetConfig("skill", id ?? string.Empty);
+        if (row != null) rec.prototype = row;
+        return rec;
+    }
+
     public static readonly HashSet<string> s_activeSkills = new(StringComparer.Ordinal);
 
     public static bool SkillIsActive(string id) => id != null && s_activeSkills.Contains(id);

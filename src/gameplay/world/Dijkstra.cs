@@ -1,9 +1,6 @@
-using Game.core;
-
 namespace Game.gameplay.world;
 
 /// <summary>The island graph of the kingdom map: link weights between islands and checkpoints, and the paths found over it.</summary>
-[StandIn("world map controller")]
 public static class Dijkstra
 {
     /// <summary>Weight of a pair without link; also stands for "not reached".</summary>
@@ -25,6 +22,16 @@ public static class Dijkstra
         pathList = new List<int[]>();
     }
 
+    /// <summary>A graph of <paramref name="len"/> nodes without any link.</summary>
+    public static void InitMap(int len)
+    {
+        _len = Math.Max(0, len);
+        graph = new int[_len, _len];
+        for (var i = 0; i < _len; i++)
+            for (var j = 0; j < _len; j++) graph[i, j] = NoLink;
+        ResetMap();
+    }
+
     /// <summary>Forgets every computed path (one empty slot per node).</summary>
     public static void ResetMap()
     {
@@ -44,5 +51,71 @@ public static class Dijkstra
         var w = bol ? 1 : NoLink;
         graph[a, b] = w;
         graph[b, a] = w;
+    }
+
+    /// <summary>The nodes from start to end, both included; null when end cannot be reached.</summary>
+    public static List<int> FindPath(int start, int end)
+    {
+        if (start < 0 || start >= _len || end < 0 || end >= _len) return null;
+        if (pathList.Count != _len) ResetMap();
+        if (pathList[start] == null) PathFrom(start);
+        var prev = pathList[start];
+        var list = new List<int>();
+        var node = end;
+        while (true)
+        {
+            if (node == -1) return null;
+            list.Add(node);
+            if (node == start) break;
+            // a chain longer than the graph would be a loop
+            if (list.Count > _len) return null;
+            node = prev[node];
+        }
+        list.Reverse();
+        return list;
+    }
+
+    /// <summary>Computes and keeps the predecessor array of <paramref name="start"/>.</summary>
+    public static void PathFrom(int start)
+    {
+        var dist = new int[_len];
+        var prev = new int[_len];
+        var visited = new bool[_len];
+        for (var i = 0; i < _len; i++)
+        {
+            dist[i] = NoLink;
+            prev[i] = -1;
+        }
+        prev[start] = start;
+        visited[start] = true;
+        dist[start] = 0;
+        var current = start;
+        for (var step = 0; step < _len - 1; step++)
+        {
+            for (var j = 0; j < _len; j++)
+            {
+                if (visited[j]) continue;
+                var c = graph[current, j] + dist[current];
+                if (c < dist[j])
+                {
+                    dist[j] = c;
+                    prev[j] = current;
+                }
+            }
+            int next = -1, best = 9999;
+            for (var j = 0; j < _len; j++)
+                if (!visited[j] && dist[j] < best)
+                {
+                    best = dist[j];
+                    next = j;
+                }
+            if (next >= 0)
+            {
+                current = next;
+                visited[next] = true;
+            }
+        }
+        if (pathList.Count != _len) ResetMap();
+        pathList[start] = prev;
     }
 }

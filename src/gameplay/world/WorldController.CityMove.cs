@@ -41,31 +41,6 @@ public partial class WorldController
     /// <summary>The alliance's warehouse resources by code; the reply's "info" goes to the callback.</summary>
     public void REQ_Union_Res(Action<JsonTree> callback) => Request("GroupAction.getWarehouseRes", new JsonTree(), callback);
 
-    /// <summary>The island rules of the target cell; every cell passes until the island map is known here.</summary>
-    public bool CheckCanMarchTemple(int marchTp, int x, int y) => true;
-
-    /// <summary>
-    /// A new target for a dragged march line, after the march's own bans: the own rally's lead, a sped-up march,
-    /// a march that may not turn back and a supply march to a building keep their targets.
-    /// </summary>
-    public bool ReqMarchChange(string marchId, int x2, int y2)
-    {
-        var march = GetMyMarchData(marchId);
-        if (march == null) return false;
-        string refuse = null;
-        if (march.GetString("massCUid").Length > 0 && march.GetString("massCUid") == OwnUid) refuse = "canntChangeTarget";
-        else if (march.GetInt("isQuick") > 0) refuse = "notTarget4";
-        else if (march.GetInt("freeBan") == 1) refuse = "freeMarschAfterBack";
-        else if (march.GetInt("isFillSoldier") == 1 && march.GetInt("marchTp") == 15) refuse = "canntChangeTarget";
-        if (refuse != null)
-        {
-            ShowMessage(refuse);
-            return false;
-        }
-        if (!CheckCanMarchTemple(march.GetInt("marchTp"), x2, y2)) return false;
-        return _ReqMarchChange(marchId, x2, y2);
-    }
-
     /// <summary>
     /// The player's own arrived row in a garrison view (publisher first, then the members): its soldiers, its hero
     /// ids and whether the lord came with it; null when the player has no arrived row.

@@ -8,26 +8,6 @@ namespace Game.gameplay.world;
 /// <summary>The wonder and honour-colour tables of the current map. They read no controller state, so the map data calls them on the class.</summary>
 public partial class WorldController
 {
-    private static readonly string[] s_wonderTables =
-    {
-        "vorn_keld_wonder_coordinate", "ancient_wonder_coordinate", "ancient_wonder_coordinate_4",
-        "ancient_wonder_coordinate_5", "ancient_wonder_coordinate_10002", "ancient_wonder_coordinate_10003",
-        "union_war_coordinate",
-    };
-
-    /// <summary>The row of a wonder, checkpoint or ancient building: the first table that has it.</summary>
-    public static JsonTree GetWonderCfg(string wonder_id)
-    {
-        if (!string.IsNullOrEmpty(wonder_id))
-            foreach (var table in s_wonderTables)
-            {
-                var row = ConfigManager.GetConfig(table, wonder_id);
-                if (row != null) return row;
-            }
-        Engine.Log.Error("error GetWonderCfg " + wonder_id);
-        return null;
-    }
-
     /// <summary>The wonder table of the current map.</summary>
     public static JsonTree GetMapCoordinateCfg()
     {

@@ -21,9 +21,6 @@ public partial class WorldController
 
     private static JsonTree Kxy(int k, int x, int y) => JsonTree.Create("k", k, "x", x, "y", y);
 
-    public void ReqGroupBuild(int k, int x, int y, string buildId) =>
-        SendJson(RynMsgNo.REQ_GROUP_BUILD, JsonTree.Create("k", k, "x", x, "y", y, "buildId", buildId));
-
     /// <summary>1157: the building stands; its construction screen opens and the placement screen closes.</summary>
     public void OnACK_GROUP_BUILD_SUCCESS(XEvent e)
     {

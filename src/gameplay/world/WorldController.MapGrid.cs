@@ -1,213 +1,207 @@
+using System.Globalization;
+using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Google.Protobuf;
-using Google.Protobuf.Reflection;
+using Game.core.time;
+using Game.gameplay.world.map;
+using Game.net.socket;
 using RynPb3;
 using static Game.gameplay.player.ActorServices;
-using Game.net.socket;
 
 namespace Game.gameplay.world;
 
-/// <summary>Map grid lists, the cell cache and cell details.</summary>
+/// <summary>Cell keys, the cell cache, the paced grid requests and cell details.</summary>
 public partial class WorldController
 {
-    public const int MAP_TP_INVALID = 99;
+    /// <summary>Largest kingdom, column or row a cell key holds (20 bits each).</summary>
+    public const int MaxKeyPart = (1 << 20) - 1;
 
-    /// <summary>Cells of the visible area by <see cref="GetMapGridKey"/>.</summary>
-    internal Dictionary<long, JsonTree> m_mapGridDic = new();
+    /// <summary>Key of a map cell: the kingdom above bit 40, the column above bit 20, the row below.</summary>
+    public ulong GetMapGridKey(int k, int x, int y) => GetMapGridId(k, x, y);
 
-    /// <summary>Alliance territory spread from the cached cells; emptied by every grid list.</summary>
-    internal readonly Dictionary<long, JsonTree> m_territoryDic = new();
+    public static ulong GetMapGridId(int k, int x, int y) =>
+        unchecked(((ulong)(uint)k << 40) + (ulong)((long)x << 20) + (ulong)(long)y);
 
-    internal readonly Stack<(int k, int x, int y, int f)> m_deferredGridReq = new();
-    internal (int k, int x, int y, int f) m_lastGridReq;
-    internal double m_lastGridReqTime = double.NegativeInfinity;
-    internal bool m_waitingMapData;
-    internal int m_gridReqRepeat;
+    public void GetMapGridKXY(ulong key, out int k, out int x, out int y) => GetMapGridPosition(key, out k, out x, out y);
 
-    /// <summary>Key of a map cell: 20 bits each for x and y below the kingdom.</summary>
-    public static long GetMapGridKey(int k, int x, int y) => ((long)k << 40) | ((long)x << 20) | (long)y;
-
-    public JsonTree GetMapGridData(int k, int x, int y) =>
-        m_mapGridDic.TryGetValue(GetMapGridKey(k, x, y), out var cell) ? cell : null;
-
-    /// <summary>Asks for the cells around (x, y): protocol-buffer bytes on the new map, JSON text on the old one.</summary>
-    public void ReqGetMapGridList(int k, int x, int y, int f, double now = 0)
+    public static void GetMapGridPosition(ulong key, out int k, out int x, out int y)
     {
+        y = (int)(key & 0xFFFFF);
+        x = (int)((key >> 20) & 0xFFFFF);
+        k = (int)((key >> 40) & 0xFFFFF);
+    }
+
+    /// <summary>The name of a cell's scene object: the key text of the cell in kingdom 0.</summary>
+    public static string GetMapGridKeyString(int k, int x, int y) => GetMapGridId(0, x, y).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Whether the parts fit a key; a part outside would land on another cell's key.</summary>
+    public static bool IsKeyable(int k, int x, int y) =>
+        (uint)k <= MaxKeyPart && (uint)x <= MaxKeyPart && (uint)y <= MaxKeyPart;
+
+    public JsonTree GetMapGridData(ulong key) => mapGridList.TryGetValue(key, out var cell) ? cell : null;
+
+    public JsonTree GetMapGridData(int k, int x, int y) => GetMapGridData(GetMapGridKey(k, x, y));
+
+    // ---------- grid requests ----------
+
+    /// <summary>The map scene's request for the cells around (x, y): sent at once, or held back within the gap.</summary>
+    public void ReqMapGridData(int k, int x, int y, bool isFirstEnter)
+    {
+        float now = RealNow;
+        if (now - m_lastReqTime >= m_reqTimeIntarval)
+            ReqGetMapGridList(k, x, y, isFirstEnter);
+        else
+            m_delayReqStack.Push(new ReqMapGridDataParam(k, x, y, isFirstEnter, now));
+    }
+
+    /// <summary>Refreshes the shown cells.</summary>
+    public void ReqLastMapGridData() => ReqMapGridData(m_lastReq.k, m_lastReq.x, m_lastReq.y, false);
+
+    /// <summary>Sends one grid request: protocol buffer on the new map, JSON on the old one.</summary>
+    public void ReqGetMapGridList(int k, int x, int y, bool isFirstEnter)
+    {
+        int f = isFirstEnter ? 1 : 0;
         if (GlobalManager.IS_NEW_MAP)
-            SendProto((int)Shell.Pb3.Proto.Types.No.ReqMapGridListNew, new REQ_MAP_GRID_LIST_NEW { K = k, X = x, Y = y, F = f });
+            SendProto(REQ_MAP_GRID_LIST_NEW, new REQ_MAP_GRID_LIST_NEW { K = k, X = x, Y = y, F = f });
         else
             SendJson(RynMsgNo.REQ_MAP_GRID_LIST, JsonTree.Create("k", k, "x", x, "y", y, "f", f));
-        m_lastGridReq = (k, x, y, f);
-        m_lastGridReqTime = now;
-        m_deferredGridReq.Clear();
-        m_waitingMapData = true;
+        float now = RealNow;
+        m_lastReq = new ReqMapGridDataParam(k, x, y, isFirstEnter, now);
+        m_delayReqStack.Clear();
+        m_waitForMapData = true;
+        m_lastReqTime = now;
+        UpdateMapViewInfo(k, x, y);
         OnUIEvent("WorldMapUI", "ShowLoading", true);
     }
 
-    /// <summary>Paced request: within 0.4 s of the last one the position waits on the deferred stack.</summary>
-    public void ReqMapGridData(int k, int x, int y, int f, double now)
+    public void UpdateMapViewInfo(int k, int x, int y)
     {
-        if (now - m_lastGridReqTime < 0.4)
+        viewCenterX = x;
+        viewCenterY = y;
+        viewK = k;
+        viewMaxAreaX = (x + 12) / 20;
+        viewMinAreaX = (x - 12) / 20;
+        viewMaxAreaY = (y + 12) / 20;
+        viewMinAreaY = (y - 12) / 20;
+    }
+
+    /// <summary>The periodic part: the newest held-back request once the gap allows, then the time-out resends.</summary>
+    internal void UpdateGridRequests(float now)
+    {
+        if (m_delayReqStack.Count > 0 && now - m_lastReqTime >= m_reqTimeIntarval)
         {
-            m_deferredGridReq.Push((k, x, y, f));
+            var p = m_delayReqStack.Peek();
+            ReqGetMapGridList(p.k, p.x, p.y, p.isFirstEnter);
+        }
+        if (m_waitForMapData && m_retryTimes <= 1 && now - m_lastReqTime > 0.5f && m_lastReq.time != 0)
+        {
+            m_retryTimes++;
+            Engine.Log.Info("time out, resend get map grid req x:" + m_lastReq.x + " y:" + m_lastReq.y);
+            ReqMapGridData(m_lastReq.k, m_lastReq.x, m_lastReq.y, m_lastReq.isFirstEnter);
+        }
+    }
+
+    // ---------- cell detail ----------
+
+    /// <summary>Asks for one cell's detail; the callback gets the answer only when its kind is <paramref name="tp"/> (any for NULL).</summary>
+    public void ReqGetMapGridDetail(int k, int x, int y, Engine.Component owner, MAP_TP tp, CsCallbackFunc cb)
+    {
+        var data = JsonTree.Create("k", k, "x", x, "y", y);
+        if (cb == null)
+        {
+            SendJson(RynMsgNo.REQ_MAP_GRID_DETAIL, data);
             return;
         }
-        ReqGetMapGridList(k, x, y, f, now);
-    }
-
-    /// <summary>Periodic part of the pacing: sends the newest deferred position, repeats a request left unanswered.</summary>
-    public void UpdateMapGridPacing(double now)
-    {
-        if (m_deferredGridReq.Count > 0 && now - m_lastGridReqTime >= 0.4)
-        {
-            var p = m_deferredGridReq.Peek();
-            ReqGetMapGridList(p.k, p.x, p.y, p.f, now);
-            return;
-        }
-        if (m_waitingMapData && m_gridReqRepeat < 2 && now - m_lastGridReqTime > 0.5)
-        {
-            m_gridReqRepeat++;
-            Engine.Log.Info("time out, resend get map grid req x:" + m_lastGridReq.x + " y:" + m_lastGridReq.y);
-            var p = m_lastGridReq;
-            int repeat = m_gridReqRepeat;
-            ReqGetMapGridList(p.k, p.x, p.y, p.f, now);
-            m_gridReqRepeat = repeat;
-        }
-    }
-
-    public void ReqLastMapGridData() =>
-        ReqGetMapGridList(m_lastGridReq.k, m_lastGridReq.x, m_lastGridReq.y, m_lastGridReq.f, m_lastGridReqTime);
-
-    /// <summary>1032: the decoded message under "info".</summary>
-    public void OnGetMapGridListNew(XEvent e)
-    {
-        BeginGridReply();
-        var msg = e.ps.GetObject("info") as ACK_MAP_GRID_LIST_NEW;
-        try
-        {
-            var list = new List<JsonTree>();
-            if (msg != null)
-                foreach (var cell in msg.MapCellData)
-                    list.Add(MapCellToTree(cell));
-            SetMapList(list);
-        }
-        catch (Exception ex)
-        {
-            Engine.Log.Error("OnGetMapGridListNew " + (msg == null ? "" : msg.ToString()));
-            GlobalManager.LogException(ex);
-            throw;
-        }
-        EndGridReply();
-    }
-
-    /// <summary>1031: the cells as JSON objects under "mapCellData".</summary>
-    public void OnGetMapGridList(XEvent e)
-    {
-        BeginGridReply();
-        try
-        {
-            SetMapList(e.ps.GetSubJsonTreeList("mapCellData") ?? new List<JsonTree>());
-        }
-        catch (Exception ex)
-        {
-            Engine.Log.Error("OnGetMapGridList " + e.ps);
-            GlobalManager.LogException(ex);
-            throw;
-        }
-        EndGridReply();
-    }
-
-    private void BeginGridReply()
-    {
-        m_territoryDic.Clear();
-        m_waitingMapData = false;
-        m_gridReqRepeat = 0;
-    }
-
-    private void EndGridReply()
-    {
-        OnUIEvent("WorldMapUI", "OnUpdateCastle");
-        OnUIEvent("WorldMapUI", "ShowLoading", false);
-    }
-
-    /// <summary>
-    /// A cell message as a tree, by its descriptor: non-zero numbers and non-empty strings under their field names
-    /// (exact keys), a nested cell-state message as a sub-tree, kept even when it stays empty.
-    /// </summary>
-    public static JsonTree MapCellToTree(IMessage msg)
-    {
-        var tree = new JsonTree();
-        foreach (var field in msg.Descriptor.Fields.InDeclarationOrder())
-        {
-            var value = field.Accessor.GetValue(msg);
-            if (value == null || field.IsRepeated) continue;
-            switch (field.FieldType)
+        CsCallbackFunc wrapped = cb;
+        if (tp != MAP_TP.NULL)
+            wrapped = e =>
             {
-                case FieldType.Int32:
-                    if ((int)value != 0) tree.FastSetInt(field.Name, (int)value);
-                    break;
-                case FieldType.String:
-                    if (((string)value).Length > 0) tree.FastSetString(field.Name, (string)value);
-                    break;
-                case FieldType.Message when value is MapCellInfo info:
-                    tree.FastSetSubJsonTree(field.Name, MapCellToTree(info));
-                    break;
-            }
-        }
-        return tree;
+                if (e?.ps != null && e.ps.GetInt("tp") == (int)tp) cb(e);
+                else Engine.Log.Warning(string.Format(CultureInfo.InvariantCulture, "server object changed! {0},{1},{2},{3}", k, x, y, e?.ps));
+            };
+        var socket = m_socketCtrl ?? Owner?.GetComponent<RynSocketController>();
+        socket?.SendMsg(RynMsgNo.REQ_MAP_GRID_DETAIL, data, RynMsgNo.ACK_MAP_GRID_DETAIL, owner ?? this, wrapped);
     }
 
-    /// <summary>Replaces the cell cache; a list of another kingdom is dropped and the old cache kept.</summary>
-    public void SetMapList(List<JsonTree> list)
+    // ---------- cell helpers ----------
+
+    public static bool HideInServer(int map_id) => hide_map_id.Contains(map_id);
+
+    public static bool HideInServer(JsonTree serverData, bool checkTestServer)
     {
-        int curK = CurKingdom;
-        if (list.Count > 0 && list[0] != null && list[0].GetInt("k") != curK)
-        {
-            Engine.Log.Warning("数据包k与当前k不同，丢弃 1031" + list[0].GetInt("k") + " , " + curK);
-            return;
-        }
-        long now = ServerNow;
-        var cells = new Dictionary<long, JsonTree>(list.Count);
-        foreach (var cell in list)
-        {
-            if (cell == null) continue;
-            int eT = cell.GetInt("info.eT");
-            if (cell.GetString("info.id") == "lair9_1" && eT != 0 && eT < now) continue;
-            // a kind this client does not know is kept as one it can't place, never drawn as something else
-            int tp = cell.GetInt("tp");
-            if (tp != MAP_TP_INVALID && !Enum.IsDefined((Shell.Pb3.MapTp)tp)) cell.SetInt("tp", MAP_TP_INVALID);
-            // a repeated cell replaces the earlier one instead of failing the whole list
-            cells[GetMapGridKey(cell.GetInt("k"), cell.GetInt("x"), cell.GetInt("y"))] = cell;
-        }
-        m_mapGridDic = cells;
+        if (serverData == null) return false;
+        int hide = serverData.GetInt("earth_hide");
+        if (hide != 0 && hide != serverData.GetInt("kid")) return true;
+        if (HideInServer(serverData.GetInt("map_id"))) return true;
+        return checkTestServer && serverData.GetInt("open") == 2;
     }
 
-    /// <summary>
-    /// Asks for one cell's detail; the callback gets the reply only when its kind is the expected one
-    /// (any kind when <paramref name="tp"/> is 0).
-    /// </summary>
-    public void ReqGetMapGridDetail(int k, int x, int y, int tp, Action<JsonTree> callback)
+    public static int GetCastleTileID(int level)
     {
-        SendJsonWithReply(RynMsgNo.REQ_MAP_GRID_DETAIL, JsonTree.Create("k", k, "x", x, "y", y), RynMsgNo.ACK_MAP_GRID_DETAIL, reply =>
+        int cls = level < 10 ? 1 : level < 20 ? 2 : level < 30 ? 3 : level < 40 ? 4 : level < 50 ? 5 : level < 60 ? 6 : 7;
+        return MapMgr.instance.GetTileIdByBuildType((int)MAP_TP.CITY, cls);
+    }
+
+    /// <summary>The castle class of a level (1 to 7), as the castle tile is chosen.</summary>
+    public static int GetCastleClass(int level) =>
+        level < 10 ? 1 : level < 20 ? 2 : level < 30 ? 3 : level < 40 ? 4 : level < 50 ? 5 : level < 60 ? 6 : 7;
+
+    /// <summary>Expiry that stands for a skin without end.</summary>
+    public const long PermanentSkinTime = 1945413375;
+
+    /// <summary>A skin text "id_expiry": true with the id while it lasts.</summary>
+    public static bool UseSkin(string skin, out string skin_id)
+    {
+        skin_id = null;
+        if (string.IsNullOrEmpty(skin)) return false;
+        var parts = skin.Split('_');
+        if (parts.Length != 2) return false;
+        skin_id = parts[0];
+        if (!long.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var end))
         {
-            if (callback == null) return;
-            if (tp != 0 && reply.GetInt("tp") != tp)
+            Engine.Log.Error("error data:" + skin);
+            return false;
+        }
+        return end == PermanentSkinTime || TimeMgr.UnixTimeStampToDateTime(end) > GlobalManager.serverUTCTime;
+    }
+
+    /// <summary>A hallow text "id|end": true with the id while it lasts.</summary>
+    public static bool UseTimeLimitHallow(string str, out string hallow_id)
+    {
+        hallow_id = null;
+        if (string.IsNullOrEmpty(str)) return false;
+        var parts = str.Split('|');
+        if (parts.Length != 2) return false;
+        hallow_id = parts[0];
+        if (!long.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var end))
+        {
+            Engine.Log.Error("error data:" + str);
+            return false;
+        }
+        return hallow_id.Length > 0 && TimeMgr.GetTimeStamp() < end;
+    }
+
+    private static readonly string[] s_wonderTables =
+    {
+        "vorn_keld_wonder_coordinate", "ancient_wonder_coordinate", "ancient_wonder_coordinate_4",
+        "ancient_wonder_coordinate_5", "ancient_wonder_coordinate_10002", "ancient_wonder_coordinate_10003",
+        "union_war_coordinate",
+    };
+
+    /// <summary>The row of a wonder, checkpoint or ancient building: the first of the seven tables that has it.</summary>
+    public JsonTree GetWonderCfg(string wonder_id) => FindWonderCfg(wonder_id);
+
+    /// <summary>The same lookup for callers without the controller (the map data, the buff list).</summary>
+    public static JsonTree FindWonderCfg(string wonder_id)
+    {
+        if (!string.IsNullOrEmpty(wonder_id))
+            foreach (var table in s_wonderTables)
             {
-                Engine.Log.Warning(string.Format("server object changed! {0},{1},{2},{3}", k, x, y, reply));
-                return;
+                var row = ConfigManager.GetConfig(table, wonder_id);
+                if (row != null) return row;
             }
-            callback(reply);
-        }, this);
-    }
-
-    /// <summary>Standing handler of 1036: keeps a rebel portal's record for the lair popup.</summary>
-    public void OnGetMapGridDetail(XEvent e)
-    {
-        var rebel = e.ps.GetSubJsonTree("mapRebelDetail");
-        if (rebel == null) return;
-        Engine.Log.Info("mapRebelDetail " + rebel);
-        UpdatePropertySet(Change("rebel.checkingProtal", rebel));
+        Engine.Log.Error("error GetWonderCfg " + wonder_id);
+        return null;
     }
 }

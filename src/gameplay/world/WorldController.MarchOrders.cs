@@ -9,15 +9,15 @@ namespace Game.gameplay.world;
 /// <summary>March orders: out, back, target change and the reinforcement room of an ally.</summary>
 public partial class WorldController
 {
-    internal readonly Dictionary<string, long> m_marchChangeTime = new();
-
-    /// <summary>Shows "Maincity_305" and answers false when the target lies in another kingdom.</summary>
-    public bool CheckIsSameKingdom(int k)
+    /// <summary>Whether the target lies in the lord's own kingdom; with the tip "Maincity_305" when not.</summary>
+    public bool CheckIsSameKingdom(int k, bool needTip = true)
     {
-        if (k == CurKingdom) return true;
-        ShowMessage("Maincity_305");
+        if (k == LordKingdom) return true;
+        if (needTip) ShowMessage("Maincity_305");
         return false;
     }
+
+    public bool CheckIsSameKingdom(JsonTree pos, bool needTip) => CheckIsSameKingdom(pos?.GetInt("k") ?? 0, needTip);
 
     /// <summary>
     /// One march order. Sends nothing for another kingdom; under the peace shield an order on certain cells
@@ -27,9 +27,12 @@ public partial class WorldController
         int atkNum = -1, int lastTime = 0, bool onTime = false, Action<JsonTree> callback = null,
         int isPublishBuild = 0, string recoSoldier = "")
     {
-        if (!CheckIsSameKingdom(k)) return;
-        void Go() => DoReqMarchOut(k, x, y, tp, massId, formation, resources, atkNum, lastTime, onTime, callback, isPublishBuild, recoSoldier);
+        if (!CheckIsSameKingdom(k, true)) return;
         var cell = string.IsNullOrEmpty(massId) && RynBuffController.IsPeaceState() ? GetMapGridData(k, x, y) : null;
+        // after the box the order carries no recommended troops, and the building flag only onto a building cell
+        bool building = cell != null && cell.GetInt("tp") is (int)MAP_TP.GUILD_BASE or (int)MAP_TP.GUILD_FLAG;
+        void Go() => DoReqMarchOut(k, x, y, tp, massId, formation, resources, atkNum, lastTime, onTime, callback,
+            building ? isPublishBuild : 0, "");
         switch (cell == null ? PeaceCheck.Send : CheckPeaceTarget(cell, tp))
         {
             case PeaceCheck.Refuse:
@@ -39,7 +42,7 @@ public partial class WorldController
                 ShowOKCancelMessageBox("notice_paix_limite_02", Go);
                 return;
             default:
-                Go();
+                DoReqMarchOut(k, x, y, tp, massId, formation, resources, atkNum, lastTime, onTime, callback, isPublishBuild, recoSoldier);
                 return;
         }
     }
@@ -134,32 +137,6 @@ public partial class WorldController
             case 4: ReqMarchBackGarrison(k, x, y, id); return 1080;
             default: return 0;
         }
-    }
-
-    /// <summary>
-    /// A new target for an own march under way: at most once in 3 seconds per march; "tp" only for a
-    /// reinforcement or garrison march dropped on another member's castle.
-    /// </summary>
-    public bool _ReqMarchChange(string marchId, int x2, int y2)
-    {
-        long now = ServerNow;
-        if (m_marchChangeTime.TryGetValue(marchId, out var last) && now - last < 3)
-        {
-            ShowMessage("changeToMuch");
-            return false;
-        }
-        var march = GetMyMarchData(marchId);
-        if (march == null) return false;
-        var pos = GetMarchCurLocalPos(march, now);
-        var req = JsonTree.Create("marchId", marchId, "x1", (int)Math.Round(pos.x), "y1", (int)Math.Round(pos.y), "x2", x2, "y2", y2);
-        int tp = march.GetInt("marchTp");
-        var cell = GetMapGridData(CurKingdom, x2, y2);
-        if ((tp == 3 || tp == 4) && cell != null && cell.GetInt("tp") == 1
-            && OwnGid.Length > 0 && cell.GetString("gid") == OwnGid && cell.GetString("uid") != OwnUid)
-            req.FastSetInt("tp", tp);
-        m_marchChangeTime[marchId] = now;
-        SendJson(RynMsgNo.REQ_MARCH_CHANGE, req);
-        return true;
     }
 
     /// <summary>Asks how many reinforcements an ally's castle still takes.</summary>

@@ -1,45 +1,89 @@
+using System.Numerics;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using static Game.gameplay.player.ActorServices;
+using Game.gameplay.world.map;
 using Game.net.socket;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world;
 
-/// <summary>The own march queue and the set-aside list of marches that take no place in it.</summary>
+/// <summary>The own march queue, the marches kept aside from it, their lookups and where a march stands now.</summary>
 public partial class WorldController
 {
-    internal List<JsonTree> m_marchQueue = new();
-    internal List<JsonTree> m_ignoreMarchQueue = new();
-
-    public IReadOnlyList<JsonTree> marchQueue => m_marchQueue;
-    public IReadOnlyList<JsonTree> ignoreMarchQueue => m_ignoreMarchQueue;
-
     /// <summary>Marches out, as counted against the march limit (the set-aside ones excluded).</summary>
-    public int GetMarchCount() => m_marchQueue.Count;
+    public int GetMarchCount() => marchQueueList.Count;
 
-    /// <summary>Asks for the whole queue; never names a march.</summary>
+    /// <summary>Asks for the whole queue; the server answers with 1093.</summary>
     public void ReqMarchQueueData() => SendJson(RynMsgNo.REQ_MARCH_QUEUE_LIST, new JsonTree());
 
-    private static bool IsSetAside(JsonTree rec) => rec == null || rec.Count == 0 || rec.GetInt("filterLimit") == 1;
+    /// <summary>A record outside the queue: missing, empty or with "filterLimit" 1.</summary>
+    public static bool NotInMarchQueue(JsonTree rec) => rec == null || rec.Count == 0 || rec.GetInt("filterLimit") == 1;
 
-    /// <summary>1093: the whole queue replaces both lists.</summary>
+    private static string IdOf(JsonTree m) => m?.GetString("marchId") ?? "";
+
+    public bool IsMyMarchQueue(string marchId) => marchQueueList.Exists(m => m != null && IdOf(m) == marchId);
+
+    public JsonTree GetMyMarchData(string marchId) => marchQueueList.Find(m => m != null && IdOf(m) == marchId);
+
+    public JsonTree GetMarchInfo(string marchID) => GetMyMarchData(marchID);
+
+    public JsonTree GetMyMarchDataByPos(int x, int y) =>
+        marchQueueList.Find(m => m != null && m.GetInt("endPosX") == x && m.GetInt("endPosY") == y);
+
+    public JsonTree GetMyMarchDataWithIgnore(string marchId) =>
+        GetMyMarchData(marchId) ?? ignoreMarchQueueList.Find(m => m != null && IdOf(m) == marchId);
+
+    public JsonTree GetMyMarchDataWithIgnore(int endPosX, int endPosY) =>
+        GetMyMarchDataByPos(endPosX, endPosY)
+        ?? ignoreMarchQueueList.Find(m => m != null && m.GetInt("endPosX") == endPosX && m.GetInt("endPosY") == endPosY);
+
+    public JsonTree GetMarchInfoByType(int type) => marchQueueList.Find(m => m != null && m.GetInt("marchTp") == type);
+
+    public bool CheckMarchOutside(bool hasIgnoreMarch) =>
+        marchQueueList.Count > 0 || hasIgnoreMarch && ignoreMarchQueueList.Count > 0;
+
+    public bool RescueTaskMarching(int x, int y)
+    {
+        long now = ServerNow;
+        return ignoreMarchQueueList.Exists(m => m != null && m.GetInt("marchTp") == MARCH_TP.MARCH_TP_MONSTER_NEW
+            && m.GetInt("endPosX") == x && m.GetInt("endPosY") == y && m.GetInt64("eTime") >= now);
+    }
+
+    /// <summary>Whether a march shows the reference marker: out on its way, of a fighting kind.</summary>
+    public static bool CheckShowRefByMarchTP(int marchTp, int marchTo) =>
+        marchTo == MarchTo.MARCH_TO_OUT && marchTp is MARCH_TP.MARCH_TP_ATK_PLAYER or MARCH_TP.MARCH_TP_MASS_PUBLISH
+            or MARCH_TP.MARCH_TP_MASS_JOIN or MARCH_TP.MARCH_TP_MONSTER or MARCH_TP.MARCH_TP_BOSS or MARCH_TP.MARCH_TP_WONDER
+            or MARCH_TP.MARCH_TP_MONSTER_NEW;
+
+    /// <summary>The march limit of the city.</summary>
+    public int GetMaxMarchCount()
+    {
+        var city = m_rynCityCtrl ?? Owner?.GetComponent<Game.gameplay.castle.city.RynCityController>();
+        return city != null ? city.GetMarchLimit() : Math.Max(1, Props.GetInt("march_limit", 1));
+    }
+
+    /// <summary>1093: the whole queue; the records outside it go to the set-aside list, last first.</summary>
     public void OnGetMarchQueueList(XEvent e)
     {
-        var list = e.ps.GetSubJsonTreeList("marchQueueInfo") ?? new List<JsonTree>();
-        var queue = new List<JsonTree>(list);
-        var aside = new List<JsonTree>();
-        for (int i = queue.Count - 1; i >= 0; i--)
+        var list = e?.ps?.GetSubJsonTreeList("marchQueueInfo");
+        ignoreMarchQueueList = new List<JsonTree>();
+        if (list == null || list.Count == 0) marchQueueList = new List<JsonTree>();
+        else
         {
-            if (!IsSetAside(queue[i])) continue;
-            aside.Add(queue[i]);
-            queue.RemoveAt(i);
+            DropRepeatedMarchIds(list);
+            marchQueueList = list;
+            for (int i = list.Count - 1; i >= 0; i--)
+            {
+                if (!NotInMarchQueue(list[i])) continue;
+                ignoreMarchQueueList.Add(list[i]);
+                list.RemoveAt(i);
+            }
         }
-        DropRepeatedMarchIds(queue);
-        DropRepeatedMarchIds(aside);
-        m_marchQueue = queue;
-        m_ignoreMarchQueue = aside;
-        AfterMarchQueueUpdate();
+        FireEvent("marchQueueInfoUpdate");
+        OnUIEvent("UIMainUI", "UpdateQueueList");
+        OnUIEvent("MarchInfoUI", "UpdateUI");
+        OnUIEvent("UIMainUI", "UpdateMarchRedNum");
     }
 
     // a march listed twice would be counted and drawn twice; the later record is the newer state
@@ -48,115 +92,99 @@ public partial class WorldController
         var seen = new HashSet<string>();
         for (int i = list.Count - 1; i >= 0; i--)
         {
-            var id = list[i]?.GetString("marchId") ?? "";
+            var id = IdOf(list[i]);
             if (id.Length > 0 && !seen.Add(id)) list.RemoveAt(i);
         }
     }
 
-    /// <summary>1094: one march changed; stage 3 removes it.</summary>
+    /// <summary>1094: one march added, replaced or, at its end, removed.</summary>
     public void OnGetMarchQueueInfo(XEvent e)
     {
-        var rec = e.ps.GetSubJsonTree("marchQueueInfo");
+        var rec = e?.ps?.GetSubJsonTree("marchQueueInfo");
         if (rec == null)
         {
-            // nothing to file: the lists stay as they are
-            Engine.Log.Warning("OnGetMarchQueueInfo without marchQueueInfo " + e.ps);
+            // nothing to file: the lists stay as they are, the screens refresh all the same
+            Engine.Log.Warning("OnGetMarchQueueInfo without marchQueueInfo " + e?.ps);
+            FireEvent("marchQueueInfoUpdate");
+            OnUIEvent("UIMainUI", "UpdateQueueList");
+            OnUIEvent("UIMainUI", "UpdateMarchRedNum");
+            return;
         }
-        else
+        bool aside = NotInMarchQueue(rec);
+        var target = aside ? ignoreMarchQueueList : marchQueueList;
+        string id = IdOf(rec);
+        // a march whose "filterLimit" changed must not stay behind in the other list
+        if (id.Length > 0) (aside ? marchQueueList : ignoreMarchQueueList).RemoveAll(m => m != null && IdOf(m) == id);
+        bool ended = rec.GetInt("marchTo") == MarchTo.MARCH_TO_END;
+        int at = target.FindIndex(m => m != null && IdOf(m) == id);
+        if (at >= 0)
         {
-            bool aside = IsSetAside(rec);
-            var target = aside ? m_ignoreMarchQueue : m_marchQueue;
-            var other = aside ? m_marchQueue : m_ignoreMarchQueue;
-            string id = rec.GetString("marchId");
-            bool ended = rec.GetInt("marchTo") == (int)Shell.Pb3.MarchTo.End;
-            // a march whose filterLimit changed must not stay behind in the other list
-            if (id.Length > 0) other.RemoveAll(m => m != null && m.GetString("marchId") == id);
-            int at = target.FindIndex(m => m != null && m.GetString("marchId") == id);
-            if (at >= 0)
-            {
-                if (ended) target.RemoveAt(at);
-                else target[at] = rec;
-            }
-            else if (!ended) target.Add(rec);
+            if (ended) target.RemoveAt(at);
+            else target[at] = rec;
         }
-        AfterMarchQueueUpdate();
-        CloseUI("ArmyMarchDetailUI");
-        if (rec != null)
-        {
-            OnUIEvent("SpeedMarchUI", "OnMarchUpdate",
-                JsonTree.Create("endTime", rec.GetInt("eTime"), "marchId", rec.GetString("marchId")));
-            UpdateMassDic(rec);
-        }
-    }
-
-    private void AfterMarchQueueUpdate()
-    {
+        else if (!ended) target.Add(rec);
+        UpdateMassDic(rec);
         FireEvent("marchQueueInfoUpdate");
         OnUIEvent("UIMainUI", "UpdateQueueList");
         OnUIEvent("UIMainUI", "UpdateMarchRedNum");
+        CloseUI("ArmyMarchDetailUI");
+        OnUIEvent("SpeedMarchUI", "OnMarchUpdate", JsonTree.Create("endTime", rec.GetInt("eTime"), "marchId", id));
         OnUIEvent("MarchInfoUI", "UpdateUI");
     }
 
-    /// <summary>
-    /// A rally's departure time follows its lead march. The lead march of a rally record is "publisher.marchId";
-    /// the record has no top-level "marchId".
-    /// </summary>
+    /// <summary>A rally's departure follows its leader's march ("publisher.marchId").</summary>
     public void UpdateMassDic(JsonTree rec)
     {
         string massId = rec.GetString("massId");
         if (massId.Length == 0 || !massDic.TryGetValue(massId, out var mass) || mass == null) return;
-        string marchId = rec.GetString("marchId");
+        string marchId = IdOf(rec);
         if (marchId.Length == 0 || mass.GetString("publisher.marchId") != marchId) return;
         mass.SetInt("publisher.endTime", rec.GetInt("eTime"));
-        OnUIEvent("RallyShowUI", "UpdateUI");
-        OnUIEvent("StrongestUnionWarInfoUI", "UpdateWallList");
+        OnUIEvent("RallyShowUI", "UpdateUI", massDic);
+        OnUIEvent("StrongestUnionWarInfoUI", "UpdateWallList", massDic);
     }
 
-    public JsonTree GetMyMarchData(string marchId) =>
-        m_marchQueue.Find(m => m != null && m.GetString("marchId") == marchId);
-
-    public JsonTree GetMyMarchDataByPos(int x, int y) =>
-        m_marchQueue.Find(m => m != null && m.GetInt("endPosX") == x && m.GetInt("endPosY") == y);
-
-    /// <summary>The queue first, then the set-aside list.</summary>
-    public JsonTree GetMyMarchDataWithIgnore(string marchId) =>
-        GetMyMarchData(marchId) ?? m_ignoreMarchQueue.Find(m => m != null && m.GetString("marchId") == marchId);
-
     /// <summary>
-    /// Where a march is now, in cells. On the new map it follows "posPath", sharing the stage time among the
-    /// segments by their lengths; otherwise a straight line from start to target. Returning marches walk back.
+    /// Where the march of a record stands now in the map's local coordinates. A march at or past its end, or of
+    /// no duration or length, stands on its walk's last point; an empty path walks from start to end.
     /// </summary>
-    public (double x, double y) GetMarchCurLocalPos(JsonTree rec, long now)
+    public Vector2 GetMarchCurLocalPos(JsonTree info)
     {
-        int marchTo = rec.GetInt("marchTo");
-        var start = (x: (double)rec.GetInt("startPosX"), y: (double)rec.GetInt("startPosY"));
-        var end = (x: (double)rec.GetInt("endPosX"), y: (double)rec.GetInt("endPosY"));
-        var path = new List<(double x, double y)>();
-        if (GlobalManager.IS_NEW_MAP)
-            foreach (var p in rec.GetSubJsonTreeList("posPath"))
-                if (p != null) path.Add((p.GetInt("x"), p.GetInt("y")));
+        var map = MapMgr.instance;
+        long now = ServerNow;
+        int marchTo = info.GetInt("marchTo");
+        var start = map.MapItemWorldCoordToLocalPos(info.GetInt("startPosX"), info.GetInt("startPosY"));
+        var end = map.MapItemWorldCoordToLocalPos(info.GetInt("endPosX"), info.GetInt("endPosY"));
+        long sTime = info.GetInt64("sTime"), eTime = info.GetInt64("eTime");
+        if (!GlobalManager.IS_NEW_MAP)
+        {
+            if (marchTo != MarchTo.MARCH_TO_OUT && marchTo != MarchTo.MARCH_TO_BACK) return end;
+            long r = Math.Max(0, eTime - now), d = eTime - sTime;
+            float p = d > r ? (float)(d - r) / d : 0f;
+            if (d <= 0) p = 1f;
+            return marchTo == MarchTo.MARCH_TO_OUT ? start + (end - start) * p : end + (start - end) * p;
+        }
+        var path = new List<Vector2>();
+        foreach (var pt in info.GetSubJsonTreeList("posPath") ?? new List<JsonTree>())
+            if (pt != null) path.Add(map.MapItemWorldCoordToLocalPos(pt.GetInt("x"), pt.GetInt("y")));
         if (path.Count == 0) path.AddRange(new[] { start, end });
-        if (marchTo == (int)Shell.Pb3.MarchTo.Stay) return path[^1];
-        if (marchTo == (int)Shell.Pb3.MarchTo.Back) path.Reverse();
-        long sTime = rec.GetInt("sTime"), eTime = rec.GetInt("eTime");
-        double share = eTime <= sTime ? 1 : Math.Clamp((double)(now - sTime) / (eTime - sTime), 0, 1);
-        double total = 0;
-        for (int i = 1; i < path.Count; i++) total += Dist(path[i - 1], path[i]);
-        if (total <= 0) return path[^1];
-        double walk = share * total;
+        if (info.GetInt("startPosX") == info.GetInt("endPosX") && info.GetInt("startPosY") == info.GetInt("endPosY") && path.Count == 2)
+            return start;
+        if (marchTo == EnumKingdom.MARCH_STATE_HOLD) return end;
+        if (marchTo == EnumKingdom.MARCH_STATE_BACK) path.Reverse();
+        if (path.Count < 2) return path[^1];
+        long dur = eTime - sTime;
+        long t = Math.Min(dur, Math.Max(0, now - sTime));
+        float total = 0;
+        for (int i = 1; i < path.Count; i++) total += Vector2.Distance(path[i - 1], path[i]);
+        if (dur <= 0 || total <= 0 || t >= dur) return path[^1];
+        float before = 0;
         for (int i = 1; i < path.Count; i++)
         {
-            double len = Dist(path[i - 1], path[i]);
-            if (walk <= len && len > 0)
-            {
-                double t = walk / len;
-                return (path[i - 1].x + (path[i].x - path[i - 1].x) * t, path[i - 1].y + (path[i].y - path[i - 1].y) * t);
-            }
-            walk -= len;
+            float seg = Vector2.Distance(path[i - 1], path[i]) * dur / total;
+            if (seg > 0 && t < before + seg) return path[i - 1] + (path[i] - path[i - 1]) * ((t - before) / seg);
+            before += seg;
         }
         return path[^1];
     }
-
-    private static double Dist((double x, double y) a, (double x, double y) b) =>
-        Math.Sqrt((a.x - b.x) * (a.x - b.x) + (a.y - b.y) * (a.y - b.y));
 }

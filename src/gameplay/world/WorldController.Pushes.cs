@@ -9,11 +9,6 @@ namespace Game.gameplay.world;
 /// <summary>Pushes that the world controller writes into the player property tree.</summary>
 public partial class WorldController
 {
-    /// <summary>Battle markers of the kingdom mini map by cell key: {"et", "tp"}.</summary>
-    internal readonly Dictionary<long, JsonTree> m_battleInfo = new();
-
-    public IReadOnlyDictionary<long, JsonTree> battleInfo => m_battleInfo;
-
     /// <summary>1109: stamina after a change; a fall is counted as stamina spent.</summary>
     public void OnUpdateActionPower(XEvent e)
     {
@@ -95,21 +90,6 @@ public partial class WorldController
         }
         Walk(prefix, tree);
         return list;
-    }
-
-    /// <summary>1213: a battle marker for the mini map, kept by cell.</summary>
-    public void OnACK_MAP_BATTLE(XEvent e)
-    {
-        var d = e.ps;
-        int et = d.GetInt("et"), tp = d.GetInt("tp", 2);
-        long key = GetMapGridKey(d.GetInt("k"), d.GetInt("x"), d.GetInt("y"));
-        if (m_battleInfo.TryGetValue(key, out var entry))
-        {
-            entry.SetInt("et", et);
-            entry.SetInt("tp", tp);
-        }
-        else m_battleInfo[key] = JsonTree.Create("et", et, "tp", tp);
-        OnUIEvent("MiniWorldUI", "AddBattleInfo", key);
     }
 
     /// <summary>1220: the ancient-realm title and its end, in one change set.</summary>

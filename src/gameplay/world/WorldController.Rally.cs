@@ -12,15 +12,6 @@ public partial class WorldController
 {
     public enum BeAttackKind { Castle, Lair, Wonder, Building }
 
-    /// <summary>Rally id to the rally record as received (an <c>ACK_MASS_PUBLISH</c> in its JSON form).</summary>
-    public Dictionary<string, JsonTree> massDic = new();
-
-    /// <summary>Rallies launched by the own alliance (attack view).</summary>
-    public List<string> rallyList = new();
-
-    /// <summary>Rallies aimed at the own alliance (defence view).</summary>
-    public List<string> beRallyList = new();
-
     /// <summary>Supply marches of a garrisoned building or wonder, by "k,x,y".</summary>
     internal readonly Dictionary<string, List<JsonTree>> m_supplyTroops = new();
 

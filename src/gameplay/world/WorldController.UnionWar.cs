@@ -1,11 +1,12 @@
 using Game.core.data;
 using Game.core.events;
+using Game.core.root;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world;
 
-/// <summary>Joining and leaving the alliance-war map, and its score push.</summary>
+/// <summary>The alliance-war map: joining and leaving, its actions, the rule tab red points and the score push.</summary>
 public partial class WorldController
 {
     /// <summary>Joins the war map; the server takes "k" (no cell is sent). The move itself arrives as 1042.</summary>
@@ -22,10 +23,91 @@ public partial class WorldController
         SendJson(RynMsgNo.REQ_UNION_WAR_LEAVE, new JsonTree());
     }
 
+    /// <summary>The war data; the answer becomes the property "UnionWarAction" before the callback runs.</summary>
+    public static void UnionWarActionGetInfo(Action<JsonTree> cb) =>
+        Request("UnionWarAction.GetInfo", new JsonTree(), info =>
+        {
+            MainActor?.GetComponent<Game.core.data.PropController>()?.SetSubJsonTree("UnionWarAction", info);
+            cb?.Invoke(info);
+        });
+
+    public bool IsClickUnionWarRuleRankBtn
+    {
+        get => m_isClickUnionWarRuleRankBtn;
+        set
+        {
+            m_isClickUnionWarRuleRankBtn = value;
+            SetHandleState("unionWar.t4.3", UnionWarCheckShowRuleRankRedPoint());
+        }
+    }
+
+    public bool IsClickUnionWarRuleWinAwardBtn
+    {
+        get => m_isClickUnionWarRuleWinAwardBtn;
+        set
+        {
+            m_isClickUnionWarRuleWinAwardBtn = value;
+            SetHandleState("unionWar.t4.1", UnionWarCheckShowRuleWinAwardRedPoint());
+        }
+    }
+
+    public bool UnionWarCheckShowRuleWinAwardRedPoint()
+    {
+        if (m_isClickUnionWarRuleWinAwardBtn) return false;
+        var w = Props.GetSubJsonTree("UnionWarAction");
+        return w != null && w.ContainsKey("groupInfo1") && w.ContainsKey("groupInfo2");
+    }
+
+    public bool UnionWarCheckShowRuleRankRedPoint()
+    {
+        var w = Props.GetSubJsonTree("UnionWarAction");
+        if (m_isClickUnionWarRuleRankBtn || w == null || w.GetInt("buyGiftBoxId") >= 1 || !UnionWarCheckOpenTop3Reward()) return false;
+        long now = ServerNow;
+        if (w.GetInt64("data.sign_start_time") <= now && now <= w.GetInt64("data.sign_end_time")) return true;
+        var r = w.GetSubJsonTree("timesList." + w.GetString("times_no"));
+        if (r == null && now > w.GetInt64("data.sign_end_time")) return false;
+        if (w.GetInt64("data.matching_start_time") <= now && now < w.GetInt64("data.matching_end_time")) return true;
+        return r != null && now >= w.GetInt64("data.matching_end_time") && w.ContainsKey("groupInfo1") && w.ContainsKey("groupInfo2")
+               && now < r.GetInt64("times_end_time");
+    }
+
+    public void CheckUnionWarShowRuleRedPoint()
+    {
+        if (Props.GetSubJsonTree("UnionWarAction") == null)
+        {
+            SetHandleState("unionWar", false);
+            return;
+        }
+        SetHandleState("unionWar.t4.1", UnionWarCheckShowRuleWinAwardRedPoint());
+        SetHandleState("unionWar.t4.3", UnionWarCheckShowRuleRankRedPoint());
+    }
+
+    public static bool UnionWarCheckOpenTop3Reward()
+    {
+        var table = Game.core.config.ConfigManager.GetConfig("union_war_rank");
+        if (table == null) return false;
+        for (int n = 1; n <= table.Count; n++)
+        {
+            var extra = table.GetSubJsonTree(n + ".extra");
+            if (extra != null && extra.Count > 0) return true;
+        }
+        return false;
+    }
+
+    public int GetUnionWarKId() => Props.GetInt("ancientView.ancient_kid");
+
     /// <summary>1313: for the world map screen only; dropped while it is closed.</summary>
     public void OnACK_UNION_WAR_PK_INFO(XEvent e)
     {
-        if (!IsUIActive("WorldMapUI")) return;
-        OnUIEvent("WorldMapUI", "SetUnionWarInfo", e.ps);
+        try
+        {
+            if (!IsUIActive("WorldMapUI")) return;
+            OnUIEvent("WorldMapUI", "SetUnionWarInfo", e?.ps);
+        }
+        catch (Exception ex)
+        {
+            Engine.Log.Error("error OnACK_UNION_WAR_PK_INFO " + e?.ps);
+            GlobalManager.LogException(ex, JsonTree.Create("GetSubJsonTreeList", "OnACK_UNION_WAR_PK_INFO"));
+        }
     }
 }

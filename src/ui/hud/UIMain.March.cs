@@ -20,8 +20,8 @@ public partial class UIMain
     public int newQueueListPage = 1;
     public long m_lastRefreshTime = long.MinValue / 2;
 
-    private IReadOnlyList<JsonTree> Marches => m_rynWorldCtrl?.marchQueueList ?? Array.Empty<JsonTree>();
-    private IReadOnlyList<JsonTree> IgnoredMarches => m_rynWorldCtrl?.ignoreMarchQueueList ?? Array.Empty<JsonTree>();
+    private IReadOnlyList<JsonTree> Marches => (IReadOnlyList<JsonTree>)m_rynWorldCtrl?.marchQueueList ?? Array.Empty<JsonTree>();
+    private IReadOnlyList<JsonTree> IgnoredMarches => (IReadOnlyList<JsonTree>)m_rynWorldCtrl?.ignoreMarchQueueList ?? Array.Empty<JsonTree>();
 
     private static string XY(JsonTree m, string px, string py) => "[-] X:" + m.GetString(px) + " Y:" + m.GetString(py);
 

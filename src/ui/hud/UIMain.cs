@@ -378,7 +378,7 @@ public partial class UIMain : XUI
     {
         if (!m_drag || !WorldMap()) return;
         var cell = UIWorldMap.GetCurPos(touch);
-        UIWorldMap.UpdateMarchSelectView(m_dragMarchId, (int)cell.X, (int)cell.Y);
+        UIWorldMap.Current?.UpdateMarchSelectView(m_dragMarchId, (int)cell.X, (int)cell.Y);
     }
 
     public void OnDragEnd(Vector2 touch)
@@ -388,7 +388,7 @@ public partial class UIMain : XUI
         {
             var cell = UIWorldMap.GetCurPos(touch);
             m_rynWorldCtrl?.ReqMarchChange(m_dragMarchId, (int)cell.X, (int)cell.Y);
-            UIWorldMap.HideMarchSelectView();
+            UIWorldMap.Current?.HideMarchSelectView();
         }
         ResetDrag();
     }
@@ -410,7 +410,7 @@ public partial class UIMain : XUI
     public void OnDragCancel()
     {
         if (!OtherManager.IsFreeMarchLine() || !m_uiworldMap) return;
-        UIWorldMap.HideMarchSelectView();
+        UIWorldMap.Current?.HideMarchSelectView();
         ResetDrag();
     }
 

@@ -1,3 +1,4 @@
+using Game.gameplay.battle.fx;
 using System.Collections;
 using System.Numerics;
 using Engine;
@@ -372,7 +373,7 @@ public partial class XModelPreviewer : UITexture
         p.Transform.Position = root.Transform.Position + new Vector3(0f, 0.1f, 0f);
     }
 
-    public gameplay.battle.FxEffect m_hueFx;
+    public gameplay.battle.fx.FxEffect m_hueFx;
 
     public void SetHue(string fxID)
     {
@@ -387,7 +388,7 @@ public partial class XModelPreviewer : UITexture
         var root = m_loadModel.value;
         var holder = UITools.AddChild(root, fxID);
         var row = core.config.ConfigManager.GetConfig("fx", fxID);
-        var fx = gameplay.battle.FxBuilder.CreateFxObject(holder, row?.GetString("type"));
+        var fx = gameplay.battle.fx.FxBuilder.CreateFxObject(holder, fxID, string.Empty);
         if (fx == null)
         {
             Log.Error("fail to create hue fx " + fxID);

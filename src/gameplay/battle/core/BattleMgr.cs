@@ -1,3 +1,6 @@
+using Game.gameplay.battle.fx;
+using Game.gameplay.battle.attack;
+using Game.gameplay.battle.combat;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;

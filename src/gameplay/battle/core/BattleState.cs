@@ -1,3 +1,6 @@
+using Game.gameplay.battle.fx;
+using Game.gameplay.battle.attack;
+using Game.gameplay.battle.combat;
 using System.Collections;
 using System.Globalization;
 using System.Text;

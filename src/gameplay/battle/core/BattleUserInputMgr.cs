@@ -1,3 +1,4 @@
+using Game.gameplay.battle.combat;
 using System.Globalization;
 using Engine;
 using Game.core.data;

@@ -1,3 +1,4 @@
+using Game.gameplay.battle.combat;
 using Engine;
 using Game.core.behaviour;
 using Game.core.events;

@@ -1,3 +1,4 @@
+using Game.gameplay.battle.fx;
 using System.Collections;
 using System.Numerics;
 using Engine;
@@ -30,7 +31,10 @@ public partial class ObjectBuilder
             Log.Error("create fx error:" + fxId);
             return null;
         }
-        obj.GetComponent<FxEffect>()?.Init(ps);
+        var fx = obj.GetComponent<FxEffect>();
+        fx?.Init(ps);
+        if (fx != null && fx.State == FxEffect.STATE.INITED)
+            foreach (var p in obj.GetComponentsInChildren<Engine.Rendering.ParticleEffect>(true)) p.Play();
         return obj;
     }
 
@@ -59,7 +63,8 @@ public partial class ObjectBuilder
     /// <summary>Removal is recorded for the view replay except for timed, fly, fall and chain-fly effects.</summary>
     public static void DestroyFxEffect(FxEffect fx)
     {
-        if (fx == null) return;
+        // An fx that already ended is back in its pool: a second destroy would pool it twice.
+        if (fx == null || fx.State == FxEffect.STATE.DISPOSED) return;
         var type = fx.fx_type ?? string.Empty;
         if (fx.keep_time == 0f && !type.Contains("fly", StringComparison.Ordinal) && !type.Contains("fall", StringComparison.Ordinal)
             && !type.Contains("chainFly", StringComparison.Ordinal))

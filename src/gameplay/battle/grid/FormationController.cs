@@ -1,3 +1,4 @@
+using Game.gameplay.battle.combat;
 using System.Collections;
 using System.Numerics;
 using Engine;

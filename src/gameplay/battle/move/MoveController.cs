@@ -1,3 +1,4 @@
+using Game.gameplay.battle.combat;
 using System.Collections;
 using System.Numerics;
 using Engine;
@@ -98,11 +99,7 @@ public class MoveController : XBattleSmartBehaviour
                 if (m_behaviour != null && m_behaviour.m_noMove) StopMove();
             });
         }
-        CombatFreezeManager.instance?.SetListener(this, _ =>
-        {
-            if (CombatFreezeManager.instance.IsShouldBeFreeze(Owner)) Pause();
-            else Resume();
-        });
+        CombatFreezeManager.instance?.SetListener(this, CheckFreeze);
         GlobalManager.battleEventService?.SetEventListener("battle_pause", this, _ =>
         {
             if (m_rigidbody != null) m_rigidbody.velocity = Vector3.Zero;
@@ -111,7 +108,13 @@ public class MoveController : XBattleSmartBehaviour
 
     protected override void OnDestroyed()
     {
-        if (!GlobalManager.isQuitting) CombatFreezeManager.instance?.RemoveListener(this);
+        if (!GlobalManager.isQuitting) CombatFreezeManager.instance?.RemoveListener(this, CheckFreeze);
+    }
+
+    private void CheckFreeze(XEvent e)
+    {
+        if (CombatFreezeManager.IsShouldBeFreeze(Owner, string.Empty)) Pause();
+        else Resume();
     }
 
     private float SpeedFromProps()

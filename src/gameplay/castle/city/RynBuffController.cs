@@ -166,7 +166,7 @@ public partial class RynBuffController : XActorBehaviour
     {
         var effects = new List<JsonTree>();
         if (entry == null) return effects;
-        var wonder = WorldController.GetWonderCfg(entry.GetString("wonderId"));
+        var wonder = WorldController.FindWonderCfg(entry.GetString("wonderId"));
         int type = wonder == null ? 0 : (int)LongOf(wonder, "type");
         if (type != 4 && type != 12) return effects;
         var parts = entry.GetString("uniqueId").Split('_');

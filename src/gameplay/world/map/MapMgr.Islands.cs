@@ -94,7 +94,7 @@ public partial class MapMgr
     public void ChangeCheckPoint(int id, bool bol)
     {
         var key = id.ToString(CultureInfo.InvariantCulture);
-        var row = GlobalManager.IS_ANCIENT ? WorldController.GetWonderCfg(key) : WorldController.GetMapCoordinateCfg()?.GetSubJsonTree(key);
+        var row = GlobalManager.IS_ANCIENT ? WorldController.FindWonderCfg(key) : WorldController.GetMapCoordinateCfg()?.GetSubJsonTree(key);
         var actor = GlobalManager.main_actor;
         if (row == null)
         {

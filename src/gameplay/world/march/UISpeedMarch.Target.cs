@@ -17,7 +17,7 @@ public partial class UISpeedMarch
             return march.GetString("name") + " (" + march.GetInt("startPosX") + "," + march.GetInt("startPosY") + ")";
         if (mapTp == 6)
         {
-            var row = WorldController.GetWonderCfg(id);
+            var row = WorldController.FindWonderCfg(id);
             return Localize(row?.GetString("name_key") is { Length: > 0 } key ? key : "wonder_" + id);
         }
         if (mapTp == 5 && id.Length > 0) return Localize(id);

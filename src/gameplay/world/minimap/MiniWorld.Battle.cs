@@ -10,13 +10,13 @@ public partial class MiniWorld
     public enum BattleMarker { None, Smoke, Fire }
 
     /// <summary>The marker a cell shows: an expired entry is removed, a cell of another kingdom is not drawn.</summary>
-    public static BattleMarker AddBattleInfo(long key)
+    public static BattleMarker AddBattleInfo(ulong key)
     {
         var wc = MainActor?.GetComponent<WorldController>();
-        if (wc == null || !wc.m_battleInfo.TryGetValue(key, out var entry)) return BattleMarker.None;
+        if (wc == null || !wc.battleInfo.TryGetValue(key, out var entry)) return BattleMarker.None;
         if (ServerNow >= entry.GetInt("et"))
         {
-            wc.m_battleInfo.Remove(key);
+            wc.battleInfo.Remove(key);
             return BattleMarker.None;
         }
         if ((int)(key >> 40) != CurKingdom) return BattleMarker.None;
@@ -24,12 +24,12 @@ public partial class MiniWorld
     }
 
     /// <summary>Drops the expired markers; answers the live ones of the current kingdom.</summary>
-    public static List<long> UpdateBattleInfo()
+    public static List<ulong> UpdateBattleInfo()
     {
-        var live = new List<long>();
+        var live = new List<ulong>();
         var wc = MainActor?.GetComponent<WorldController>();
         if (wc == null) return live;
-        foreach (var key in wc.m_battleInfo.Keys.ToList())
+        foreach (var key in wc.battleInfo.Keys.ToList())
             if (AddBattleInfo(key) != BattleMarker.None) live.Add(key);
         return live;
     }

@@ -14,10 +14,10 @@ public partial class RynBookMarkController : XActorBehaviour
     public enum enBookmark { None = -1, ALL = 0, Fave = 1, Friend = 2, Enemy = 3, Union = 4, Kingdom = 5 }
 
     /// <summary>Shared marks by cell key, the highest kind first.</summary>
-    internal readonly Dictionary<long, List<JsonTree>> m_cellMarks = new();
+    internal readonly Dictionary<ulong, List<JsonTree>> m_cellMarks = new();
 
     public List<JsonTree> GetCellMarks(int k, int x, int y) =>
-        m_cellMarks.TryGetValue(WorldController.GetMapGridKey(k, x, y), out var l) ? l : new List<JsonTree>();
+        m_cellMarks.TryGetValue(WorldController.GetMapGridId(k, x, y), out var l) ? l : new List<JsonTree>();
 
     protected override void OnStart()
     {
@@ -39,7 +39,7 @@ public partial class RynBookMarkController : XActorBehaviour
         foreach (var m in pushed)
         {
             if (!IsShared(m)) continue;
-            long key = WorldController.GetMapGridKey(m.GetInt("k"), m.GetInt("x"), m.GetInt("y"));
+            ulong key = WorldController.GetMapGridId(m.GetInt("k"), m.GetInt("x"), m.GetInt("y"));
             if (!m_cellMarks.TryGetValue(key, out var l)) m_cellMarks[key] = l = new List<JsonTree>();
             l.Add(m);
         }

@@ -37,5 +37,10 @@ public partial class WatchTowerController
         return alert;
     }
 
+    /// <summary>March ids whose alert the player dismissed.</summary>
+    public readonly HashSet<string> m_ignoreAttackAlerts = new(StringComparer.Ordinal);
+
+    public bool IsIgnoreAttackAlert(string marchId) => marchId != null && m_ignoreAttackAlerts.Contains(marchId);
+
     public static string GetCicleSpriteName(CircleKind kind) => kind == CircleKind.Enemy ? "image_hongquan" : "image_lvquan";
 }

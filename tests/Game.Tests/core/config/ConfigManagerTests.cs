@@ -187,7 +187,8 @@ public class ConfigManagerTests
         ConfigManager.ClearScript();
         Assert.False(ConfigManager.IsLoaded("misc"));
         Assert.Same(misc, ConfigManager.misc);
-        Assert.Null(ConfigManager.formula);
+        // The formula table loads again from its file.
+        Assert.Equal(1000f, ConfigManager.formula.GetFloat("heal_factor_1"));
     }
 
     [Fact]

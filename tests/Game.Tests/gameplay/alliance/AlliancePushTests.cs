@@ -109,6 +109,8 @@ public class AlliancePushTests : HandlerTestBase
         UIMain.m_uiState = 3;
         try
         {
+            // past the least gap between two grid requests
+            F.Host.RunFor(1f);
             Push(1070, "{\"type\":\"1\"}");
             Assert.Equal(1030, LastSent.No);
             var sink = new Engine.CaptureLogSink();

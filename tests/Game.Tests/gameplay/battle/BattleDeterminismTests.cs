@@ -1,3 +1,4 @@
+using Game.gameplay.battle.combat;
 using Engine;
 using Game.core.data;
 using Game.core.root;
@@ -137,14 +138,12 @@ public class BattleDeterminismTests
         var run = BattleRunner.Prepare(w.Host, record, false, _ => 0.1f);
         var st = run.state;
         var bus = GlobalManager.battleEventService;
-        var freeze = Game.gameplay.battle.CombatFreezeManager.instance;
+        var freeze = CombatFreezeManager.instance;
         while (GlobalManager.battleTimeMgr.GetTime() < 4f) w.Host.Step(0.1f);
-        freeze.m_isFreeze = true;
-        bus.FireEvent("freeze_combat_state_start", new JsonTree());
+        freeze.NotifyEnterCombatFreezeState("caster");
         var from = GlobalManager.battleTimeMgr.GetTime();
         while (GlobalManager.battleTimeMgr.GetTime() - from < 3f) w.Host.Step(0.1f);
-        freeze.m_isFreeze = false;
-        bus.FireEvent("freeze_combat_state_end", new JsonTree());
+        freeze.NotifyLeaveCombatFreezeState("caster");
         var o = BattleRunner.Finish(w.Host, run, _ => 0.1f);
         Assert.True(o.over);
         // Ten seconds of play and three of freeze: the limit is reached about 3 s of battle clock later than without.

@@ -1,3 +1,4 @@
+using Game.gameplay.battle.combat;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;

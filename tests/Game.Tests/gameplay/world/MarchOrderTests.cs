@@ -140,7 +140,7 @@ public class MarchOrderTests : HandlerTestBase
     {
         Shield();
         var wc = W;
-        wc.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":3,\"y\":4,\"tp\":1}]}"));
+        wc.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":3,\"y\":4,\"tp\":1,\"info\":{}}]}"));
         wc.ReqMarchOut(5, 3, 4, 2, "", null, UITransportResources.BuildResources(1, 1, 1, 1));
         Assert.Equal("msg_transport_rule", Messages.Single());
         wc.ReqMarchOut(5, 3, 4, 7, "", Army(), null);
@@ -158,7 +158,7 @@ public class MarchOrderTests : HandlerTestBase
     {
         Props.SetSubJsonTreeList("time_buff.10_peace_condition", new List<JsonTree> { J("{\"add\":1,\"endTime\":" + (Now - 1) + "}") });
         var wc = W;
-        wc.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":3,\"y\":4,\"tp\":2}]}"));
+        wc.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":3,\"y\":4,\"tp\":2,\"info\":{}}]}"));
         wc.ReqMarchOut(5, 3, 4, 1, "", Army(), null);
         Assert.Single(Sent);
     }
@@ -183,17 +183,21 @@ public class MarchOrderTests : HandlerTestBase
     }
 
     [Fact]
-    public void Target_change_is_limited_to_one_in_three_seconds()
+    public void Target_change_is_limited_to_one_in_three_seconds_of_game_time()
     {
-        var wc = W;
-        wc.OnGetMarchQueueList(Ev("{\"marchQueueInfo\":[{\"marchId\":\"a\",\"marchTp\":7,\"marchTo\":1,\"startPosX\":0,\"startPosY\":0,\"endPosX\":10,\"endPosY\":0,\"sTime\":" + (Now - 5) + ",\"eTime\":" + (Now + 5) + "}]}"));
-        Assert.True(wc._ReqMarchChange("a", 20, 20));
-        Assert.Equal("{\"marchId\":\"a\",\"x1\":5,\"y1\":0,\"x2\":20,\"y2\":20}", LastSent.Tree.ToString());
-        clock += 2;
-        Assert.False(wc._ReqMarchChange("a", 21, 21));
+        W.OnGetMarchQueueList(Ev("{\"marchQueueInfo\":[{\"marchId\":\"a\",\"marchTp\":7,\"marchTo\":1,\"startPosX\":0,\"startPosY\":0,\"endPosX\":10,\"endPosY\":0,\"sTime\":" + (Now - 5) + ",\"eTime\":" + (Now + 5) + "}]}"));
+        F.Host.RunFor(1f);
+        W._ReqMarchChange("a", 20, 20);
+        Assert.Equal(1062, LastSent.No);
+        Assert.Equal((20, 20, "a"), (LastSent.Tree.GetInt("x2"), LastSent.Tree.GetInt("y2"), LastSent.Tree.GetString("marchId")));
+        int sent = Sent.Count;
+        F.Host.RunFor(2.9f);
+        W._ReqMarchChange("a", 21, 21);
         Assert.Equal("changeToMuch", Messages.Single());
-        clock += 1;
-        Assert.True(wc._ReqMarchChange("a", 21, 21));
+        Assert.Equal(sent, Sent.Count);
+        F.Host.RunFor(0.11f);
+        W._ReqMarchChange("a", 21, 21);
+        Assert.Equal(sent + 1, Sent.Count);
     }
 
     [Theory]
@@ -204,11 +208,52 @@ public class MarchOrderTests : HandlerTestBase
     [InlineData(7, "g1", "u2", false)]
     public void Target_change_names_its_kind_only_onto_another_members_castle(int marchTp, string gid, string uid, bool withTp)
     {
-        var wc = W;
-        wc.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":20,\"y\":20,\"tp\":1,\"gid\":\"" + gid + "\",\"uid\":\"" + uid + "\"}]}"));
-        wc.OnGetMarchQueueList(Ev("{\"marchQueueInfo\":[{\"marchId\":\"a\",\"marchTp\":" + marchTp + ",\"marchTo\":1}]}"));
-        wc._ReqMarchChange("a", 20, 20);
+        Props.SetInt("lord.k", 5);
+        W.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":20,\"y\":20,\"tp\":1,\"gid\":\"" + gid + "\",\"uid\":\"" + uid + "\",\"info\":{}}]}"));
+        W.OnGetMarchQueueList(Ev("{\"marchQueueInfo\":[{\"marchId\":\"a\",\"marchTp\":" + marchTp + ",\"marchTo\":1}]}"));
+        W._ReqMarchChange("a", 20, 20);
         Assert.Equal(withTp, LastSent.Tree.ContainsKey("tp"));
+    }
+
+    // the outcome: "sent", "stamina" (the cost screen first) or the refusal shown
+    public static TheoryData<string, int, string> Redirects => new()
+    {
+        // reinforcement onto an enemy castle, a shielded member, an uncached hill
+        { "{\"k\":5,\"x\":20,\"y\":20,\"tp\":1,\"gid\":\"g9\",\"uid\":\"u9\",\"info\":{}}", 3, "notTarget" },
+        { "{\"k\":5,\"x\":20,\"y\":20,\"tp\":1,\"gid\":\"g1\",\"uid\":\"u9\",\"info\":{\"peace\":\"" + (Now + 600) + "\"}}", 3, "notTarget" },
+        { "{\"k\":5,\"x\":20,\"y\":20,\"tp\":1,\"gid\":\"g1\",\"uid\":\"u9\",\"info\":{}}", 3, "stamina" },
+        { "{\"k\":5,\"x\":20,\"y\":20,\"tp\":4,\"info\":{}}", 7, "sent" },
+        { "{\"k\":5,\"x\":20,\"y\":20,\"tp\":3,\"info\":{\"buildId\":\"B\"}}", 5, "notTarget" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Redirects))]
+    public void Redirect_target_rules(string cell, int marchTp, string outcome)
+    {
+        Props.SetInt("lord.k", 5);
+        W.OnGetMapGridList(Ev("{\"mapCellData\":[" + cell + "]}"));
+        W.OnGetMarchQueueList(Ev("{\"marchQueueInfo\":[{\"marchId\":\"a\",\"marchTp\":" + marchTp + ",\"marchTo\":1}]}"));
+        W.ReqMarchChange("a", 20, 20);
+        bool sent = Sent.Any(m => m.No == 1062), stamina = Shown.Any(s => s.ui == "MarchUseItemUI");
+        Assert.Equal(outcome == "sent", sent);
+        Assert.Equal(outcome == "stamina", stamina);
+        if (!sent && !stamina) Assert.Equal(outcome, Messages.Single());
+    }
+
+    [Fact]
+    public void Outgoing_march_dragged_home_asks_for_stamina_a_returning_one_does_not()
+    {
+        Props.SetInt("lord.k", 5);
+        W.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":20,\"y\":20,\"tp\":1,\"uid\":\"u1\",\"info\":{}}]}"));
+        W.OnGetMarchQueueList(Ev("{\"marchQueueInfo\":[{\"marchId\":\"a\",\"marchTp\":7,\"marchTo\":1},{\"marchId\":\"b\",\"marchTp\":7,\"marchTo\":2}]}"));
+        W.ReqMarchChange("a", 20, 20);
+        var shown = Shown.Single(s => s.ui == "MarchUseItemUI");
+        Assert.DoesNotContain(Sent, m => m.No == 1062);
+        ((Game.core.data.UIEventCallback)shown.ps.GetObject("cb"))(J("{\"check\":false}"));
+        Assert.Equal("a", LastSent.Tree.GetString("marchId"));
+        W.ReqMarchChange("b", 20, 20);
+        Assert.Equal("b", LastSent.Tree.GetString("marchId"));
+        Assert.Single(Shown, s => s.ui == "MarchUseItemUI");
     }
 
     [Fact]

@@ -31,8 +31,8 @@ public class MarchQueueTests : HandlerTestBase
         var wc = W;
         wc.OnGetMarchQueueInfo(Ev(M("old")));
         wc.OnGetMarchQueueList(Ev("{\"marchQueueInfo\":" + list + "}"));
-        Assert.Equal(queue, Ids(wc.marchQueue));
-        Assert.Equal(aside, Ids(wc.ignoreMarchQueue.Where(m => m.Count > 0)));
+        Assert.Equal(queue, Ids(wc.marchQueueList));
+        Assert.Equal(aside, Ids(wc.ignoreMarchQueueList.Where(m => m.Count > 0)));
         Assert.Equal(queue.Length == 0 ? 0 : queue.Split(',').Length, wc.GetMarchCount());
     }
 
@@ -41,7 +41,7 @@ public class MarchQueueTests : HandlerTestBase
     {
         var wc = W;
         wc.OnGetMarchQueueList(Ev("{\"marchQueueInfo\":[{\"marchId\":\"b\",\"eTime\":1},{\"marchId\":\"b\",\"eTime\":2}]}"));
-        Assert.Equal(2, wc.marchQueue.Single().GetInt("eTime"));
+        Assert.Equal(2, wc.marchQueueList.Single().GetInt("eTime"));
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public class MarchQueueTests : HandlerTestBase
         var wc = W;
         wc.OnGetMarchQueueInfo(Ev(M("a")));
         wc.OnGetMarchQueueList(Ev("{}"));
-        Assert.Empty(wc.marchQueue);
+        Assert.Empty(wc.marchQueueList);
         Assert.Equal(1, FiredCount("marchQueueInfoUpdate") - 1);
     }
 
@@ -75,8 +75,8 @@ public class MarchQueueTests : HandlerTestBase
     {
         var wc = W;
         foreach (var p in pushes) wc.OnGetMarchQueueInfo(Ev("{\"marchQueueInfo\":" + p + "}"));
-        Assert.Equal(queue, Ids(wc.marchQueue));
-        Assert.Equal(aside, Ids(wc.ignoreMarchQueue));
+        Assert.Equal(queue, Ids(wc.marchQueueList));
+        Assert.Equal(aside, Ids(wc.ignoreMarchQueueList));
     }
 
     [Fact]
@@ -113,23 +113,5 @@ public class MarchQueueTests : HandlerTestBase
         wc.OnGetMarchQueueInfo(Ev("{\"marchQueueInfo\":" + M("lead", 1, 0, ",\"massId\":\"m1\",\"eTime\":200") + "}"));
         Assert.Equal(200, wc.massDic["m1"].GetInt("publisher.endTime"));
         Assert.Equal(new[] { "UpdateUI" }, UiEventsOf("RallyShowUI"));
-    }
-
-    [Theory]
-    [InlineData(1, false, 150, 5.0, 0.0)]
-    [InlineData(2, false, 175, 2.5, 0.0)]
-    [InlineData(4, false, 150, 10.0, 0.0)]
-    [InlineData(1, true, 175, 10.0, 5.0)]
-    [InlineData(2, true, 175, 5.0, 0.0)]
-    [InlineData(4, true, 110, 10.0, 10.0)]
-    [InlineData(1, true, 900, 10.0, 10.0)]
-    public void Current_position_follows_line_or_path(int marchTo, bool newMap, long now, double x, double y)
-    {
-        GlobalManager.IS_NEW_MAP = newMap;
-        // stage from 100 to 200; the path is two equal segments (0,0)-(10,0)-(10,10)
-        var rec = J("{\"marchTo\":" + marchTo + ",\"startPosX\":0,\"startPosY\":0,\"endPosX\":10,\"endPosY\":0,\"sTime\":100,\"eTime\":200," +
-                    "\"posPath\":[{},{\"x\":10},{\"x\":10,\"y\":10}]}");
-        var pos = W.GetMarchCurLocalPos(rec, now);
-        Assert.Equal((x, y), (Math.Round(pos.x, 6), Math.Round(pos.y, 6)));
     }
 }

@@ -17,19 +17,21 @@ public class WorldFlowTests : HandlerTestBase
     private void Queue(string rec) => Push(1094, "{\"marchQueueInfo\":" + rec + "}");
 
     [Theory]
-    [InlineData("\"massCUid\":\"u1\"", "canntChangeTarget")]
-    [InlineData("\"isQuick\":1", "notTarget4")]
-    [InlineData("\"freeBan\":1", "freeMarschAfterBack")]
-    [InlineData("\"isFillSoldier\":1,\"marchTp\":15", "canntChangeTarget")]
-    [InlineData("\"massCUid\":\"u9\"", null)]
-    [InlineData("\"isFillSoldier\":1,\"marchTp\":10", null)]
-    public void Dragged_march_keeps_its_target_when_banned(string fields, string message)
+    [InlineData("\"marchTp\":8,\"massCUid\":\"u1\"", "canntChangeTarget", false)]
+    [InlineData("\"marchTp\":8,\"massCUid\":\"u9\"", "freeMarschDesc", true)]
+    [InlineData("\"marchTp\":7,\"isQuick\":1", "notTarget4", false)]
+    [InlineData("\"marchTp\":7,\"freeBan\":1", "freeMarschAfterBack", false)]
+    [InlineData("\"marchTp\":15,\"isFillSoldier\":1", "freeMarschDesc", false)]
+    [InlineData("\"marchTp\":10,\"isFillSoldier\":1", "freeMarschDesc", true)]
+    [InlineData("\"marchTp\":55", "freeMarschDesc", false)]
+    public void Dragging_a_march_line_follows_its_bans_and_its_kind_row(string fields, string error, bool can)
     {
-        Queue("{\"marchId\":\"a\",\"marchTo\":1,\"marchTp\":7," + fields.Replace(",\"marchTp\":7", "") + "}");
-        bool sent = W.ReqMarchChange("a", 9, 9);
-        Assert.Equal(message == null, sent);
-        if (message != null) Assert.Equal(message, Messages.Single());
-        else Assert.Equal(1062, LastSent.No);
+        var rows = J("{\"7\":{\"on\":{}},\"8\":{\"on\":{}},\"10\":{\"on\":{}},\"15\":{\"on\":{}}}");
+        S.Config = (t, k) => t == "march_type" ? rows.GetSubJsonTree(k) : null;
+        Props.SetInt("lord.k", 5);
+        Queue("{\"marchId\":\"a\",\"marchTo\":1," + fields + "}");
+        Assert.Equal(can, W.IsCanDragArmyLine("a", out var e));
+        Assert.Equal(error, e);
     }
 
     [Fact]
@@ -93,8 +95,8 @@ public class WorldFlowTests : HandlerTestBase
         Push(1213, "{\"k\":5,\"x\":2,\"y\":2,\"et\":" + (Now + 10) + "}");
         Push(1213, "{\"k\":6,\"x\":1,\"y\":1,\"et\":" + (Now + 10) + "}");
         Push(1213, "{\"k\":5,\"x\":3,\"y\":3,\"et\":" + Now + "}");
-        Assert.Equal(MiniWorld.BattleMarker.Smoke, MiniWorld.AddBattleInfo(WorldController.GetMapGridKey(5, 1, 1)));
-        Assert.Equal(MiniWorld.BattleMarker.Fire, MiniWorld.AddBattleInfo(WorldController.GetMapGridKey(5, 2, 2)));
+        Assert.Equal(MiniWorld.BattleMarker.Smoke, MiniWorld.AddBattleInfo(WorldController.GetMapGridId(5, 1, 1)));
+        Assert.Equal(MiniWorld.BattleMarker.Fire, MiniWorld.AddBattleInfo(WorldController.GetMapGridId(5, 2, 2)));
         Assert.Equal(2, MiniWorld.UpdateBattleInfo().Count);
         Assert.Equal(3, W.battleInfo.Count);
         clock += 10;
@@ -184,7 +186,8 @@ public class UserInfoTests : HandlerTestBase
     [Fact]
     public void Cell_sync_replaces_one_cached_cell_of_the_current_kingdom()
     {
-        Push(1031, "{\"mapCellData\":[{\"k\":5,\"x\":1,\"y\":1,\"lv\":1},{\"k\":5,\"x\":2,\"y\":2}]}");
+        OpenScreen("WorldMapUI");
+        Push(1031, "{\"mapCellData\":[{\"k\":5,\"x\":1,\"y\":1,\"lv\":1,\"info\":{}},{\"k\":5,\"x\":2,\"y\":2,\"info\":{}}]}");
         Push(1038, "{\"mapCellData\":{\"k\":5,\"x\":1,\"y\":1,\"lv\":4}}");
         Push(1038, "{\"mapCellData\":{\"k\":6,\"x\":2,\"y\":2,\"lv\":4}}");
         Assert.Equal(4, W.GetMapGridData(5, 1, 1).GetInt("lv"));
@@ -234,7 +237,7 @@ public class FrameRoadTests : HandlerTestBase
     {
         F.Last.Push(1071, "{\"massId\":\"m1\",\"publisher\":{\"gId\":\"g1\"}}");
         var ack = new RynPb3.ACK_MAP_GRID_LIST_NEW();
-        ack.MapCellData.Add(new RynPb3.MapCellData { K = 5, X = 7, Y = 8, Tp = 1 });
+        ack.MapCellData.Add(new RynPb3.MapCellData { K = 5, X = 7, Y = 8, Tp = 1, Info = new RynPb3.MapCellInfo() });
         F.Last.RaiseBinary(Game.net.socket.SocketFrame.Build(1032, ack));
         Assert.True(F.StepUntil(() => W.massDic.ContainsKey("m1") && W.GetMapGridData(5, 7, 8) != null, 10));
     }

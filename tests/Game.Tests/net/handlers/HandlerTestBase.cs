@@ -61,6 +61,7 @@ public abstract class HandlerTestBase : IDisposable
         Props.SetString("uidk", "u1");
         Props.SetString("group.gid", "g1");
         Props.SetInt("k", 5);
+        Props.SetInt("lord.k", 5);
     }
 
     public virtual void Dispose() => F.Dispose();

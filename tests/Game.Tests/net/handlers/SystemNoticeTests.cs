@@ -204,9 +204,9 @@ public class SystemNoticeTests : HandlerTestBase
         Push(1213, "{\"k\":5,\"x\":1,\"y\":2,\"et\":100}");
         Push(1213, "{\"k\":5,\"x\":1,\"y\":2,\"et\":200,\"tp\":1}");
         Push(1213, "{\"k\":6,\"x\":1,\"y\":2,\"et\":50}");
-        var key = WorldController.GetMapGridKey(5, 1, 2);
+        var key = WorldController.GetMapGridId(5, 1, 2);
         Assert.Equal((200, 1), (W.battleInfo[key].GetInt("et"), W.battleInfo[key].GetInt("tp")));
-        Assert.Equal(2, W.battleInfo[WorldController.GetMapGridKey(6, 1, 2)].GetInt("tp"));
+        Assert.Equal(2, W.battleInfo[WorldController.GetMapGridId(6, 1, 2)].GetInt("tp"));
         Assert.Equal(3, UiEventsOf("MiniWorldUI").Count);
     }
 

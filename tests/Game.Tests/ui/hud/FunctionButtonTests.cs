@@ -78,7 +78,7 @@ public class FunctionButtonTests
         bar.OnWorldBtn();
         h.W.RunFor(0.3f);
         bar.OnWorldBtn();
-        Assert.Equal(2, h.W.Logs.Entries.Count(e => e.Message.StartsWith("world map entry requested", StringComparison.Ordinal)));
+        Assert.Equal(2, h.W.Screens.Shown.Count(s => s.name == "CloudLoadingUI"));
     }
 
     [Fact]

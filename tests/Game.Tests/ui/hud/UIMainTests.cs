@@ -176,7 +176,7 @@ public class UIMainTests
     {
         using var h = new HudWorld();
         var wc = h.W.Actor.GetComponent<WorldController>();
-        wc.m_marchQueue.Add(March("m1", 7, 1, h.ServerNow - 500, h.ServerNow - arrivedAgo));
+        wc.marchQueueList.Add(March("m1", 7, 1, h.ServerNow - 500, h.ServerNow - arrivedAgo));
         var hud = h.Open();
         var row = QueueList(hud).Select(w => w.Owner).Single(r => r.FindChild("name").GetComponent<UILabel>().Text.Contains("fightingNow"));
         Assert.Equal("[40BF21]fightingNow[-] X:10 Y:20", row.FindChild("name").GetComponent<UILabel>().Text);
@@ -199,7 +199,7 @@ public class UIMainTests
         using var h = new HudWorld();
         h.W.Services.FreeMarchLineOn = true;
         var wc = h.W.Actor.GetComponent<WorldController>();
-        for (var i = 1; i <= 6; i++) wc.m_marchQueue.Add(March("m" + i, 2, 1, h.ServerNow, h.ServerNow + 600));
+        for (var i = 1; i <= 6; i++) wc.marchQueueList.Add(March("m" + i, 2, 1, h.ServerNow, h.ServerNow + 600));
         var hud = h.Open(true);
         Assert.False(Find(hud, "queue").ActiveSelf);
         string Indexes() => string.Join(",", QueueList(hud, "newQueue").Select(w => w.Owner.FindChild("index").GetComponent<UILabel>().Text));
@@ -208,7 +208,7 @@ public class UIMainTests
         void Switch() => Find(hud, "SwitchBtn").GetComponent<UIButton>().OnClick.ToList().ForEach(a => a());
         Switch();
         Assert.Equal("5,6", Indexes());
-        wc.m_marchQueue.RemoveRange(4, 2);
+        wc.marchQueueList.RemoveRange(4, 2);
         hud.UpdateQueueList();
         h.W.Step(3);
         Assert.Equal(1, hud.newQueueListPage);

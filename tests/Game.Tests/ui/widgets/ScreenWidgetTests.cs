@@ -1,3 +1,4 @@
+using Game.gameplay.battle.fx;
 using System.Collections;
 using System.Numerics;
 using Engine;
@@ -388,8 +389,8 @@ public class ScreenWidgetTests
         w.Frames(4);
         var root = p.loadModel.value;
         p.fx_hue_id = "FXXT1";
-        Assert.NotNull(root.FindChild("FXXT1")?.GetComponent<Game.gameplay.battle.FxEffect>());
-        Assert.Same(root, p.m_hueFx.m_cfg.GetObject("src_object"));
+        Assert.NotNull(root.FindChild("FXXT1")?.GetComponent<Game.gameplay.battle.fx.FxEffect>());
+        Assert.Same(root, p.m_hueFx.m_prop.GetObject("src_object"));
         p.fx_hue_id = "NOPE";
         Assert.True(w.Logs.Contains(LogLevel.Error, "fail to create hue fx NOPE"));
         Assert.Null(root.FindChild("NOPE"));

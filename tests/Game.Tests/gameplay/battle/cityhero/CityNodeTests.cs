@@ -1,3 +1,4 @@
+using Game.gameplay.battle.combat;
 using System.Numerics;
 using Engine;
 using Game.core.config;
@@ -84,7 +85,7 @@ public class CityNodeTests
                 var fence = st.aPlayerFormation.m_heros.Single(u => u.GetComponent<FenceController>() != null);
                 Assert.Equal("7", fence.Name);
                 var c = fence.GetComponent<CombatController>();
-                c.m_hp = c.GetMaxHP() / 2;
+                c.m_propCtrl.SetInt("hp", c.GetMaxHP() / 2, false);
                 fence.GetComponent<FenceController>().UpdateFenceState();
                 Assert.True(fence.FindDescendant("mutou_b").ActiveSelf);
                 Assert.False(fence.FindDescendant("mutou_a").ActiveSelf);
@@ -109,14 +110,14 @@ public class CityNodeTests
             var t = tower.GetComponent<TowerController>();
             var c = tower.GetComponent<CombatController>();
             t.startAction = true;
-            c.m_hp = 100;
+            c.m_propCtrl.SetInt("hp", 100, false);
             t.SmartUpdate();
             Assert.Equal(140, c.GetHP());
             stock.AddWood(2);
-            c.m_hp = c.GetMaxHP();
+            c.m_propCtrl.SetInt("hp", c.GetMaxHP(), false);
             t.SmartUpdate();
             Assert.Equal(2, stock.GetWood());
-            c.m_hp = 10;
+            c.m_propCtrl.SetInt("hp", 10, false);
             t.SmartUpdate();
             Assert.Equal(1, stock.GetWood());
         }

@@ -1,3 +1,5 @@
+using Game.gameplay.battle.fx;
+using Game.gameplay.battle.combat;
 using System.Numerics;
 using Engine;
 using Game.core.config;
@@ -160,11 +162,11 @@ public class ObjectBuilderTests
     }
 
     [Theory]
-    [InlineData("fly_arrow", 0f, false)]
-    [InlineData("fall_rock", 0f, false)]
-    [InlineData("chainFly", 0f, false)]
-    [InlineData("burst", 2f, false)]
-    [InlineData("burst", 0f, true)]
+    [InlineData("fly", 0f, false)]
+    [InlineData("fly_collider", 0f, false)]
+    [InlineData("fly_chain", 0f, false)]
+    [InlineData("scene", 2f, false)]
+    [InlineData("scene", 0f, true)]
     public void Removing_an_effect_is_recorded_except_for_timed_and_flying_ones(string type, float keep, bool recorded)
     {
         var (w, st) = Standing();
@@ -192,7 +194,7 @@ public class ObjectBuilderTests
         var (w, st) = Standing();
         using (w)
         {
-            ConfigManager.m_scripts["fx"] = JsonTree.Parse(@"{""11223"": {""type"": ""burst""}}");
+            ConfigManager.m_scripts["fx"] = JsonTree.Parse(@"{""11223"": {""type"": ""scene""}}");
             try
             {
                 var objects = new HashSet<SceneObject>();

@@ -1,3 +1,4 @@
+using Game.gameplay.battle.combat;
 using System.Numerics;
 using Engine;
 using Game.core.data;
@@ -80,7 +81,7 @@ public class ObjectSearcherTests
         using (w)
         {
             var b = st.bPlayerFormation.m_heros;
-            b[4].GetComponent<CombatController>().m_hp = 1;
+            b[4].GetComponent<CombatController>().m_propCtrl.SetInt("hp", 1, false);
             var p = Param(st, FrontOfB(st));
             p.filter = TARGET_FILTER_TYPE.MIN_HP;
             p.num = 1;

@@ -1,0 +1,116 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.army_line;
+using Game.gameplay.world;
+using Game.gameplay.world.map;
+using Game.gameplay.world.scene;
+using Game.ui;
+using RynPb3;
+
+namespace Bench;
+
+/// <summary>
+/// One frame of the open world map at zoom 0.38 (about 500 occupied cells in the window, 50 march lines), the view
+/// moved to and fro by 300 units each frame so that terrain and map objects refresh every frame: the frame hooks,
+/// the smart tick, the fixed step and the draw-list build.
+/// </summary>
+[MemoryDiagnoser]
+public class WorldMapBench
+{
+    private TestHost m_host;
+    private UIRoot m_root;
+    private XMapScroller m_scroller;
+    private Vector3 m_home;
+    private bool m_away;
+
+    public int OccupiedCells { get; private set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var content = Engine.Resources.LocateContentRoot(AppContext.BaseDirectory)
+            ?? throw new InvalidOperationException("no content folder above " + AppContext.BaseDirectory);
+        m_host = new TestHost(contentRoot: content);
+        GlobalManager.IS_NEW_MAP = true;
+        GlobalManager.MAP_ID = 1;
+        TemplateRegistry.RegisterAll();
+        m_root = UITools.CreateDesktop("UI Root");
+        GlobalManager.uiRoot = m_root.Owner;
+        GlobalManager.uiCamera = m_root.Owner.GetComponentInChildren<UICamera>();
+        new SceneObject("GlobalRoot").AddComponent<UIMgr>();
+
+        var actor = new SceneObject("MainActor");
+        actor.AddComponent<EventController>();
+        var props = actor.AddComponent<PropController>();
+        props.m_jsonTree = JsonTree.Create("k", 5, "x", 300, "y", 600, "uidk", "me");
+        actor.AddComponent<RynPropController>();
+        var world = actor.AddComponent<WorldController>();
+        GlobalManager.main_actor = actor;
+        MapMgr.instance.InitMapData("world_map", (enMapType)1);
+
+        // every cell of the zoomed-out window and a margin around it holds an object
+        int n = 0;
+        for (int y = 560; y <= 640; y++)
+            for (int x = 280 + (y & 1); x <= 320; x += 2)
+            {
+                int tp = (n % 5) switch { 0 => 1, 1 => 3, 2 => 2, 3 => 4, _ => 99 };
+                var cell = JsonTree.Create("k", 5, "x", x, "y", y, "tp", tp, "lv", 1 + n % 30, "uN", "Lord " + n, "uid", "u" + n);
+                cell.SetInt("info.id", 1 + n % 6);
+                world.mapGridList[world.GetMapGridKey(5, x, y)] = cell;
+                n++;
+            }
+        long now = Game.core.time.TimeMgr.GetTimeStamp();
+        for (int i = 0; i < 50; i++)
+        {
+            var m = new MarchInfo { Id = "m" + i, Tp = 7, To = 1, StartTime = (int)now - 100, EndTime = (int)now + 900, Uid = "u" + i, Name = "Lord " + i,
+                StartPosX = 284 + (i % 10) * 4, StartPosY = 570 + i, EndPosX = 316 - (i % 10) * 2, EndPosY = 630 - i, Distance = 0 };
+            world.marchList[m.Id] = new ArmyLineInfo(m);
+        }
+
+        var screen = UIMgr.ShowUI(UIWorldMap.UI_NAME, JsonTree.Create("move", true, "posx", 300, "posy", 600, "isShowArrow", false));
+        m_host.PumpFrames(3);
+        m_scroller = screen.GetComponent<UIWorldMap>().m_mapScoller;
+        m_scroller.Scale(0.38f, GlobalManager.uiCamera.ScreenWidth / 2, GlobalManager.uiCamera.ScreenHeight / 2);
+        m_scroller.UpdateMarchLineNew();
+        m_home = m_scroller.Transform.LocalPosition;
+        // warm: the pools, the lines, the name caches on both sides
+        for (int i = 0; i < 400; i++) Frame();
+        OccupiedCells = m_scroller.m_items.Values.Sum(l => l.Count);
+        if (OccupiedCells < 400) throw new InvalidOperationException("only " + OccupiedCells + " objects in view");
+        if (LineMgr.instance.GetAllLineCursor().Count() < 50) throw new InvalidOperationException("the lines did not come");
+    }
+
+    [Benchmark]
+    public int Frame()
+    {
+        m_away = !m_away;
+        m_scroller.Transform.LocalPosition = m_home + (m_away ? new Vector3(300f, 150f, 0f) : Vector3.Zero);
+        m_host.Step();
+        return m_root.BuildDrawList().Commands.Count;
+    }
+
+    /// <summary>Bytes and milliseconds of each part of a frame (the probe's breakdown).</summary>
+    public IEnumerable<(string part, double ms, long bytes)> Parts(int frames)
+    {
+        (string, double, long) Measure(string name, Action a)
+        {
+            var sw = System.Diagnostics.Stopwatch.StartNew();
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++) a();
+            return (name, sw.Elapsed.TotalMilliseconds / frames, (GC.GetAllocatedBytesForCurrentThread() - b0) / frames);
+        }
+        yield return Measure("terrain", () => m_scroller.UpdateMapTerrain());
+        yield return Measure("items", () => m_scroller.UpdateMapItems());
+        yield return Measure("draw list", () => m_root.BuildDrawList());
+        yield return Measure("step still", () => m_host.Step());
+        yield return Measure("lines clip", () => { m_scroller.m_lastCenterX = -1; m_scroller.UpdateMarchLineClipNew(); });
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => m_host.Dispose();
+}

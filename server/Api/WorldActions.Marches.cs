@@ -1,0 +1,322 @@
+using System.Text.Json.Nodes;
+using DevServer.Content;
+using DevServer.Socket;
+using RynPb3;
+
+namespace DevServer.Api;
+
+/// <summary>The march queue of the world: the gathering march, its orders, the castle move, and the looping marches in view.</summary>
+public static partial class WorldActions
+{
+    private static JsonObject s_rules, s_soldiers;
+
+    private static JsonObject Config(string name)
+    {
+        var path = Path.Combine(ContentFolder.Locate(), "config", name + ".json");
+        return File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? new JsonObject() : new JsonObject();
+    }
+
+    private static double RuleOf(string key) => (s_rules ??= Config("vorn_keld_rule"))[key] is JsonValue v && v.TryGetValue<double>(out var d) ? d : 0;
+
+    /// <summary>The slowest soldier's speed of a formation (the largest "speed" of its soldier rows).</summary>
+    public static double SpeedOf(JsonObject formation)
+    {
+        s_soldiers ??= Config("soldier");
+        double speed = 0;
+        if (formation?["soldier"] is JsonArray list)
+            foreach (var s in list)
+                if (s?["k"]?.ToString() is { } id && s_soldiers[id]?["speed"] is JsonValue v && v.TryGetValue<double>(out var sp))
+                    speed = Math.Max(speed, sp);
+        return speed;
+    }
+
+    /// <summary>Seconds of a gathering march from the castle to (tx, ty), as the client reckons it.</summary>
+    public static int GatherTime(int cx, int cy, int tx, int ty, double speed)
+    {
+        double dx = cx - tx, dy = Math.Floor((cy - ty) * 0.5);
+        double time = Math.Floor(Math.Sqrt(dx * dx + dy * dy) * speed);
+        return (int)Math.Max(time, RuleOf("mtime1"));
+    }
+
+    private static JsonObject Record(JsonObject m) => new()
+    {
+        ["marchId"] = m["marchId"]?.DeepClone(), ["marchTp"] = m["marchTp"]?.DeepClone(), ["mapTp"] = 3,
+        ["mapInfoId"] = m["mapInfoId"]?.DeepClone(), ["marchTo"] = m["marchTo"]?.DeepClone(),
+        ["endPosX"] = m["tx"]?.DeepClone(), ["endPosY"] = m["ty"]?.DeepClone(), ["sTime"] = m["sTime"]?.DeepClone(),
+        ["eTime"] = m["eTime"]?.DeepClone(), ["formation"] = m["formation"]?.DeepClone(), ["kid"] = m["k"]?.DeepClone(),
+        ["startPosX"] = m["sx"]?.DeepClone(), ["startPosY"] = m["sy"]?.DeepClone(), ["uid"] = m["uid"]?.DeepClone(),
+        ["posPath"] = new JsonArray(new JsonObject { ["x"] = m["sx"]?.DeepClone(), ["y"] = m["sy"]?.DeepClone() },
+            new JsonObject { ["x"] = m["tx"]?.DeepClone(), ["y"] = m["ty"]?.DeepClone() }),
+    };
+
+    private static MarchInfo Line(JsonObject m)
+    {
+        var info = new MarchInfo
+        {
+            Id = Str(m, "marchId"), Tp = Int(m, "marchTp"), To = Int(m, "marchTo"), StartTime = Int(m, "sTime"), EndTime = Int(m, "eTime"),
+            StartPosX = Int(m, "sx"), StartPosY = Int(m, "sy"), EndPosX = Int(m, "tx"), EndPosY = Int(m, "ty"), Uid = Str(m, "uid"), Kid = Int(m, "k"),
+        };
+        info.PosZList.Add(new Pot { X = info.StartPosX / 20, Y = info.StartPosY / 20 });
+        info.PosZList.Add(new Pot { X = info.EndPosX / 20, Y = info.EndPosY / 20 });
+        return info;
+    }
+
+    private static List<JsonObject> OwnMarches(DevState state, string account) =>
+        state.Store.List(Marches).Select(p => p.Doc).Where(d => Str(d, "account") == account).ToList();
+
+    private static DevFrame QueueList(DevState state, string account)
+    {
+        var list = new JsonArray();
+        foreach (var m in OwnMarches(state, account)) list.Add(Record(m));
+        return Json(1093, new JsonObject { ["marchQueueInfo"] = list });
+    }
+
+    /// <summary>The looping marches of other lords and the own marches that cross the view.</summary>
+    internal static List<MarchInfo> MarchesAround(DevState state, int k, int x, int y)
+    {
+        var list = new List<MarchInfo>();
+        long now = state.Clock.UnixSeconds;
+        var castles = state.Store.List(Cells).Select(p => p.Doc).Where(d => Int(d, "k") == k && Int(d, "tp") == 1 && Str(d, "uid").StartsWith("npc"))
+            .OrderBy(d => Str(d, "uid"), StringComparer.Ordinal).Take(40).ToList();
+        for (int i = 0; i + 1 < castles.Count && list.Count < 20; i += 2)
+        {
+            var a = castles[i];
+            var b = castles[i + 1];
+            const int period = 300;
+            long phase = (now + i * 37) % (2 * period);
+            bool outward = phase < period;
+            long start = now - (phase % period);
+            var m = new MarchInfo
+            {
+                Id = "loop" + i / 2, Tp = 7, To = outward ? 1 : 2, StartTime = (int)start, EndTime = (int)(start + period),
+                StartPosX = Int(a, "x"), StartPosY = Int(a, "y"), EndPosX = Int(b, "x"), EndPosY = Int(b, "y"),
+                Uid = Str(a, "uid"), Name = Str(a, "uN"), Kid = k,
+            };
+            m.PosZList.Add(new Pot { X = m.StartPosX / 20, Y = m.StartPosY / 20 });
+            m.PosZList.Add(new Pot { X = m.EndPosX / 20, Y = m.EndPosY / 20 });
+            list.Add(m);
+        }
+        foreach (var (_, m) in state.Store.List(Marches))
+            if (Int(m, "k") == k) list.Add(Line(m));
+        return list;
+    }
+
+    private static List<DevFrame> MarchOut(DevState state, string account, DevFrame f)
+    {
+        var req = ReadJson(f);
+        if (req == null) return new List<DevFrame> { Refuse("msg_bad_request") };
+        EnsureWorld(state, account);
+        int k = Int(req, "k"), x = Int(req, "x"), y = Int(req, "y"), tp = Int(req, "tp");
+        var (ck, cx, cy) = CastleOf(state.Store, account);
+        if (k != ck) return new List<DevFrame> { Refuse("Maincity_305") };
+        if (tp != 5) return new List<DevFrame> { Refuse("msg_march_kind") };
+        var cell = state.Store.Get(Cells, CellId(k, x, y));
+        if (cell == null || Int(cell, "tp") != 3) return new List<DevFrame> { Refuse("notTarget") };
+        if (Str(cell, "uid").Length > 0) return new List<DevFrame> { Refuse("msg_res_occupied") };
+        var formation = req["formation"] as JsonObject ?? new JsonObject();
+        long now = state.Clock.UnixSeconds;
+        int time = GatherTime(cx, cy, x, y, SpeedOf(formation));
+        var id = "m" + now + "_" + x + "_" + y;
+        var uid = (string)state.Store.Get(StoreSeed_Accounts, account)?["lord"]?["uidk"] ?? account;
+        var march = new JsonObject
+        {
+            ["marchId"] = id, ["account"] = account, ["uid"] = uid, ["marchTp"] = 5, ["marchTo"] = 1, ["k"] = k,
+            ["sx"] = cx, ["sy"] = cy, ["tx"] = x, ["ty"] = y, ["sTime"] = now, ["eTime"] = now + time,
+            ["mapInfoId"] = (cell["info"] as JsonObject)?["id"]?.DeepClone(), ["formation"] = formation.DeepClone(),
+        };
+        state.Store.Put(Marches, id, march);
+        return new List<DevFrame> { QueueInfo(march), Sync(march), UserInfo(formation, 1) };
+    }
+
+    private const string StoreSeed_Accounts = DevServer.Store.StoreSeed.Accounts;
+
+    private static DevFrame QueueInfo(JsonObject march) => Json(1094, new JsonObject { ["marchQueueInfo"] = Record(march) });
+
+    private static DevFrame Sync(JsonObject march)
+    {
+        var sync = new ACK_MAP_MARCH_SYNC();
+        sync.MarchInfo.Add(Line(march));
+        return Proto(1034, sync);
+    }
+
+    private static DevFrame UserInfo(JsonObject formation, int to)
+    {
+        var heroes = new JsonArray();
+        if (formation["hero"] is JsonArray hs)
+            foreach (var h in hs) heroes.Add(new JsonObject { ["k"] = h?["k"]?.DeepClone() });
+        return Json(1060, new JsonObject { ["to"] = to, ["hero"] = heroes });
+    }
+
+    private static DevFrame CellSync(JsonObject cell) => Json(1038, new JsonObject { ["mapCellData"] = cell.DeepClone() });
+
+    /// <summary>Moves the marches on along the server clock: arrival (stay), the end of gathering (return) and the end.</summary>
+    public static List<DevFrame> Tick(DevState state)
+    {
+        var frames = new List<DevFrame>();
+        long now = state.Clock.UnixSeconds;
+        foreach (var (id, m) in state.Store.List(Marches))
+        {
+            if (Int(m, "eTime") > now) continue;
+            // a march of nobody's queue (the control call's) stands at its end; it must not enter the player's queue
+            if (Str(m, "account").Length == 0) continue;
+            int to = Int(m, "marchTo");
+            var cellId = CellId(Int(m, "k"), Int(m, "tx"), Int(m, "ty"));
+            if (to == 1)
+            {
+                var cell = state.Store.Get(Cells, cellId);
+                if (cell == null || Str(cell, "uid").Length > 0)
+                {
+                    // the field went while the march walked: it turns home at once
+                    Return(m, Int(m, "eTime"));
+                }
+                else
+                {
+                    cell["uid"] = m["uid"]?.DeepClone();
+                    cell["marchId"] = id;
+                    state.Store.Put(Cells, cellId, cell);
+                    m["marchTo"] = 4;
+                    m["sTime"] = m["eTime"]?.DeepClone();
+                    m["eTime"] = Int(m, "eTime") + GatherSeconds;
+                    frames.Add(CellSync(cell));
+                }
+                state.Store.Put(Marches, id, m);
+                frames.Add(QueueInfo(m));
+                frames.Add(Sync(m));
+            }
+            else if (to == 4)
+            {
+                frames.AddRange(FreeField(state, m));
+                Return(m, Int(m, "eTime"));
+                state.Store.Put(Marches, id, m);
+                frames.Add(QueueInfo(m));
+                frames.Add(Sync(m));
+            }
+            else
+            {
+                m["marchTo"] = 3;
+                state.Store.Delete(Marches, id);
+                frames.Add(QueueInfo(m));
+                frames.Add(Sync(m));
+                frames.Add(UserInfo(m["formation"] as JsonObject ?? new JsonObject(), 2));
+            }
+        }
+        return frames;
+    }
+
+    private static IEnumerable<DevFrame> FreeField(DevState state, JsonObject m)
+    {
+        var cellId = CellId(Int(m, "k"), Int(m, "tx"), Int(m, "ty"));
+        var cell = state.Store.Get(Cells, cellId);
+        if (cell == null || Str(cell, "marchId") != Str(m, "marchId")) yield break;
+        cell.Remove("uid");
+        cell.Remove("marchId");
+        state.Store.Put(Cells, cellId, cell);
+        yield return CellSync(cell);
+    }
+
+    /// <summary>The march turns home from where it stands: the way back lasts as long as the way out did.</summary>
+    private static void Return(JsonObject m, long from)
+    {
+        int leg = GatherTime(Int(m, "sx"), Int(m, "sy"), Int(m, "tx"), Int(m, "ty"), SpeedOf(m["formation"] as JsonObject));
+        m["marchTo"] = 2;
+        m["sTime"] = from;
+        m["eTime"] = from + leg;
+    }
+
+    private static JsonObject FindMarch(DevState state, string account, string id)
+    {
+        var m = id == null ? null : state.Store.Get(Marches, id);
+        return m != null && Str(m, "account") == account ? m : null;
+    }
+
+    private static List<DevFrame> MarchBack(DevState state, string account, DevFrame f)
+    {
+        var m = FindMarch(state, account, ReadJson(f)?["marchId"]?.ToString());
+        if (m == null || Int(m, "marchTo") != 4) return new List<DevFrame> { Refuse("march_not_exist") };
+        var frames = FreeField(state, m).ToList();
+        Return(m, state.Clock.UnixSeconds);
+        state.Store.Put(Marches, Str(m, "marchId"), m);
+        frames.Add(QueueInfo(m));
+        frames.Add(Sync(m));
+        return frames;
+    }
+
+    private static List<DevFrame> MarchQuick(DevState state, string account, DevFrame f)
+    {
+        var m = FindMarch(state, account, ReadJson(f)?["mId"]?.ToString());
+        if (m == null || Int(m, "marchTo") is not (1 or 2)) return new List<DevFrame> { Refuse("march_not_exist") };
+        long now = state.Clock.UnixSeconds;
+        m["eTime"] = now + Math.Max(0, Int(m, "eTime") - now) / 2;
+        m["isQuick"] = 1;
+        state.Store.Put(Marches, Str(m, "marchId"), m);
+        return new List<DevFrame> { QueueInfo(m), Sync(m) };
+    }
+
+    private static List<DevFrame> MarchRecall(DevState state, string account, DevFrame f)
+    {
+        var m = FindMarch(state, account, ReadJson(f)?["mId"]?.ToString());
+        if (m == null || Int(m, "marchTo") != 1) return new List<DevFrame> { Refuse("march_not_exist") };
+        long now = state.Clock.UnixSeconds;
+        long walked = now - Int(m, "sTime");
+        m["marchTo"] = 2;
+        m["sTime"] = now;
+        m["eTime"] = now + Math.Max(1, walked);
+        state.Store.Put(Marches, Str(m, "marchId"), m);
+        return new List<DevFrame> { QueueInfo(m), Sync(m) };
+    }
+
+    private static List<DevFrame> MarchChange(DevState state, string account, DevFrame f)
+    {
+        var req = ReadJson(f);
+        var m = FindMarch(state, account, req?["marchId"]?.ToString());
+        if (m == null || Int(m, "marchTo") is not (1 or 2)) return new List<DevFrame> { Refuse("notTarget") };
+        int x2 = Int(req, "x2"), y2 = Int(req, "y2");
+        var cell = state.Store.Get(Cells, CellId(Int(m, "k"), x2, y2));
+        if (cell == null || Int(cell, "tp") != 3 || Str(cell, "uid").Length > 0) return new List<DevFrame> { Refuse("notTarget") };
+        long now = state.Clock.UnixSeconds;
+        int x1 = Int(req, "x1"), y1 = Int(req, "y1");
+        m["sx"] = x1;
+        m["sy"] = y1;
+        m["tx"] = x2;
+        m["ty"] = y2;
+        m["marchTo"] = 1;
+        m["sTime"] = now;
+        m["eTime"] = now + GatherTime(x1, y1, x2, y2, SpeedOf(m["formation"] as JsonObject));
+        m["changePosX"] = x2;
+        m["changePosY"] = y2;
+        m["changeTime"] = now;
+        state.Store.Put(Marches, Str(m, "marchId"), m);
+        return new List<DevFrame> { QueueInfo(m), Sync(m) };
+    }
+
+    private static List<DevFrame> MoveCity(DevState state, string account, DevFrame f)
+    {
+        var req = ReadJson(f);
+        if (req == null) return new List<DevFrame> { Refuse("msg_bad_request") };
+        EnsureWorld(state, account);
+        var (k, cx, cy) = CastleOf(state.Store, account);
+        int x = Int(req, "x"), y = Int(req, "y");
+        if (OwnMarches(state, account).Count > 0) return new List<DevFrame> { Refuse("msg_move_march_out") };
+        if (!Map.IsPlain(x, y) || state.Store.Get(Cells, CellId(k, x, y)) != null) return new List<DevFrame> { Refuse("msg_build_inspace") };
+        var castle = state.Store.Get(Cells, CellId(k, cx, cy)) ?? Castle(cx, cy, account, "lord", 1, "", "", false);
+        var frames = new List<DevFrame>();
+        state.Store.Transact(s =>
+        {
+            s.Delete(Cells, CellId(k, cx, cy));
+            castle["x"] = x;
+            castle["y"] = y;
+            castle["k"] = k;
+            s.Put(Cells, CellId(k, x, y), castle);
+            var acc = s.Get(StoreSeed_Accounts, account);
+            if (acc?["lord"] is JsonObject lord)
+            {
+                lord["x"] = x;
+                lord["y"] = y;
+                s.Put(StoreSeed_Accounts, account, acc);
+            }
+        });
+        frames.Add(CellSync(new JsonObject { ["k"] = k, ["x"] = cx, ["y"] = cy, ["tp"] = 0, ["info"] = new JsonObject() }));
+        frames.Add(Json(1042, new JsonObject { ["mapCellData"] = castle.DeepClone() }));
+        return frames;
+    }
+}

@@ -1,0 +1,350 @@
+using System.IO.Compression;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using DevServer.Content;
+using DevServer.Socket;
+using DevServer.Store;
+using Google.Protobuf;
+using RynPb3;
+
+namespace DevServer.Api;
+
+/// <summary>
+/// The world map of the DevServer: a seeded kingdom on the committed map's plain land, kept in the store
+/// ("world" by "k_x_y", "marches" by id), the grid and detail answers, the march queue and a gathering march
+/// that goes out, stays, returns and ends on the server clock.
+/// </summary>
+public static partial class WorldActions
+{
+    public const string Cells = "world";
+    public const string Marches = "marches";
+    public const string Meta = "world_meta";
+    public const int HalfWidth = 30, HalfHeight = 60;
+    public const int NearRadius = 60;
+    public const int GatherSeconds = 60;
+    public const ulong Seed = 0x5EED_0035_2026UL;
+
+    // ---------- the map ----------
+
+    /// <summary>The committed kingdom map: which cells are plain land.</summary>
+    public sealed class PlainMap
+    {
+        public int Width, Height;
+        public bool[] Plain = Array.Empty<bool>();
+
+        public bool IsPlain(int x, int y)
+        {
+            if (((x ^ y) & 1) != 0 || y < 0 || y >= Height || x < 0 || x >= 2 * Width) return false;
+            return Plain[y * Width + (x - (y & 1)) / 2];
+        }
+    }
+
+    private static PlainMap s_map;
+    private static readonly object s_mapLock = new();
+
+    public static PlainMap Map
+    {
+        get
+        {
+            lock (s_mapLock) return s_map ??= LoadMap(ContentFolder.Locate());
+        }
+    }
+
+    /// <summary>Plain cells: a ground tile without a "type" other than 0, and no resource tile.</summary>
+    public static PlainMap LoadMap(string content)
+    {
+        var map = JsonNode.Parse(File.ReadAllText(Path.Combine(content, "config", "world_map.json")))!.AsObject();
+        int width = (int)map["width"]!, height = (int)map["height"]!;
+        var types = new Dictionary<int, int>();
+        foreach (var set in map["tilesets"]!.AsArray())
+        {
+            int first = (int)set!["firstgid"]!;
+            if (set["tileproperties"] is JsonObject props)
+                foreach (var (key, value) in props)
+                    if (value?["type"] is JsonValue t) types[first + int.Parse(key)] = (int)t;
+        }
+        var blob = File.ReadAllBytes(Path.Combine(content, "maps", "MapLayerDataSet.bin"));
+        if (blob.Length < 8 || blob[0] != 'M' || blob[1] != 'L' || blob[2] != 'D' || blob[3] != '1')
+            throw new InvalidDataException("map layers are not an MLD1 file");
+        int n = BitConverter.ToInt32(blob, 4);
+        if (n != width * height) throw new InvalidDataException("map layers hold " + n + " cells, the map " + width * height);
+        var raw = new byte[4 * n];
+        using (var z = new DeflateStream(new MemoryStream(blob, 8, blob.Length - 8), CompressionMode.Decompress))
+        {
+            int at = 0, read;
+            while (at < raw.Length && (read = z.Read(raw, at, raw.Length - at)) > 0) at += read;
+            if (at != raw.Length) throw new InvalidDataException("map layers end early");
+        }
+        var plain = new bool[n];
+        for (int i = 0; i < n; i++)
+        {
+            int ground = raw[i] | raw[n + i] << 8, res = raw[2 * n + i] | raw[3 * n + i] << 8;
+            plain[i] = ground != 0 && res == 0 && types.GetValueOrDefault(ground) == 0;
+        }
+        return new PlainMap { Width = width, Height = height, Plain = plain };
+    }
+
+    // ---------- the seeded world ----------
+
+    public static string CellId(int k, int x, int y) => k + "_" + x + "_" + y;
+
+    /// <summary>The account's castle cell: the player's lord position.</summary>
+    public static (int k, int x, int y) CastleOf(DevStore store, string account)
+    {
+        var lord = store.Get(StoreSeed.Accounts, account)?["lord"];
+        return ((int?)lord?["k"] ?? 5, (int?)lord?["x"] ?? 120, (int?)lord?["y"] ?? 340);
+    }
+
+    /// <summary>Plants the kingdom of the account's castle once.</summary>
+    public static void EnsureWorld(DevState state, string account)
+    {
+        var (k, cx, cy) = CastleOf(state.Store, account);
+        var metaId = "k" + k;
+        if (state.Store.Get(Meta, metaId) != null) return;
+        var cells = Generate(Map, k, cx, cy, state.Clock.UnixSeconds, account, state.Store.Get(StoreSeed.Accounts, account));
+        state.Store.Transact(s =>
+        {
+            if (s.Get(Meta, metaId) != null) return;
+            foreach (var cell in cells) s.Put(Cells, CellId(k, (int)cell["x"]!, (int)cell["y"]!), cell);
+            var lord = state.Store.Get(StoreSeed.Accounts, account)?["lord"];
+            WorldMapActions.Plant(s, k, cx, cy, account, (string)lord?["uidk"] ?? account, (string)lord?["name"] ?? "lord", state.Clock.UnixSeconds);
+            s.Put(Meta, metaId, new JsonObject { ["k"] = k, ["created"] = state.Clock.UnixSeconds, ["cells"] = cells.Count });
+        });
+    }
+
+    /// <summary>The objects of one kingdom, in a fixed order for one seed.</summary>
+    public static List<JsonObject> Generate(PlainMap map, int k, int cx, int cy, long now, string account, JsonObject player)
+    {
+        var rnd = new Random(unchecked((int)(Seed ^ (ulong)k)));
+        var taken = new HashSet<(int, int)>();
+        var list = new List<JsonObject>();
+        void Add(JsonObject c)
+        {
+            c["k"] = k;
+            if (taken.Add(((int)c["x"]!, (int)c["y"]!))) list.Add(c);
+        }
+        string uid = (string)player?["lord"]?["uidk"] ?? account;
+        Add(Castle(cx, cy, uid, (string)player?["lord"]?["name"] ?? "lord", 1, "", "", false));
+
+        // three free fields of each type within 10 cells
+        for (int type = 1; type <= 5; type++)
+        {
+            int placed = 0;
+            for (int r = 2; r <= 10 && placed < 3; r++)
+                foreach (var (x, y) in RingCells(cx, cy, r))
+                {
+                    if (placed == 3) break;
+                    if (!map.IsPlain(x, y) || taken.Contains((x, y)) || rnd.Next(4) != 0) continue;
+                    Add(Field(x, y, type, 1 + rnd.Next(6)));
+                    placed++;
+                }
+        }
+        // the fixed sights: a small wonder, the closed checkpoint, a lair that ends in 10 minutes
+        Add(Wonder(200, 700, "101", 1));
+        Add(Wonder(262, 518, "121", 0));
+        foreach (var (x, y) in RingCells(cx, cy, 6))
+            if (map.IsPlain(x, y) && !taken.Contains((x, y)))
+            {
+                Add(Lair(x, y, "lair9_1", 9, now + 600));
+                break;
+            }
+        // three alliances, each with a fortress and two flags away from the castle
+        string[] names = { "North", "Ember", "Tide" };
+        for (int g = 0; g < 3; g++)
+        {
+            int bx = cx - 40 + 40 * g, by = cy + 50;
+            var spot = NearestPlain(map, bx, by, taken);
+            if (spot == null) continue;
+            Add(Building(spot.Value.x, spot.Value.y, 7, "g" + (g + 1), names[g], names[g][..3].ToUpperInvariant(), now - 86400 + g));
+            for (int f = 0; f < 2; f++)
+            {
+                var fs = NearestPlain(map, spot.Value.x + 8 * (f + 1), spot.Value.y + 8, taken);
+                if (fs != null) Add(Building(fs.Value.x, fs.Value.y, 8, "g" + (g + 1), names[g], names[g][..3].ToUpperInvariant(), now - 3600 + f));
+            }
+        }
+        // the rest: dense near the castle, sparse beyond
+        int players = 1;
+        for (int y = 0; y < map.Height; y++)
+            for (int x = (y & 1); x < 2 * map.Width; x += 2)
+            {
+                if (!map.IsPlain(x, y) || taken.Contains((x, y))) continue;
+                bool near = Math.Abs(x - cx) <= NearRadius && Math.Abs(y - cy) <= NearRadius;
+                if (rnd.Next(near ? 8 : 200) != 0) continue;
+                int roll = rnd.Next(100);
+                if (roll < 18 && players < 231)
+                {
+                    players++;
+                    int g = rnd.Next(6);
+                    Add(Castle(x, y, "npc" + players, "Lord " + players, 1 + rnd.Next(60), g < 3 ? "g" + (g + 1) : "",
+                        g < 3 ? names[g][..3].ToUpperInvariant() : "", rnd.Next(10) == 0));
+                }
+                else if (roll < 70) Add(Field(x, y, 1 + rnd.Next(5), 1 + rnd.Next(6)));
+                else if (roll < 92) Add(Monster(x, y, 1 + rnd.Next(30)));
+                else Add(Lair(x, y, "lair" + (1 + rnd.Next(8)) + "_1", 1 + rnd.Next(10), 0));
+            }
+        return list;
+    }
+
+    private static (int x, int y)? NearestPlain(PlainMap map, int x, int y, HashSet<(int, int)> taken)
+    {
+        for (int r = 0; r < 30; r++)
+            foreach (var c in RingCells(x, y, r))
+                if (map.IsPlain(c.x, c.y) && !taken.Contains(c)) return c;
+        return null;
+    }
+
+    /// <summary>The cells of a square ring of radius r (every cell of it, the corners once).</summary>
+    public static IEnumerable<(int x, int y)> RingCells(int cx, int cy, int r)
+    {
+        if (r == 0)
+        {
+            yield return (cx, cy);
+            yield break;
+        }
+        for (int x = cx - r; x <= cx + r; x++) yield return (x, cy - r);
+        for (int y = cy - r + 1; y <= cy + r; y++) yield return (cx + r, y);
+        for (int x = cx + r - 1; x >= cx - r; x--) yield return (x, cy + r);
+        for (int y = cy + r - 1; y > cy - r; y--) yield return (cx - r, y);
+    }
+
+    private static JsonObject Castle(int x, int y, string uid, string name, int lv, string gid, string gN, bool shield) => new()
+    {
+        ["x"] = x, ["y"] = y, ["tp"] = 1, ["lv"] = lv, ["uid"] = uid, ["uN"] = name, ["gid"] = gid, ["gN"] = gN,
+        ["info"] = new JsonObject { ["shield"] = shield ? "1900000000" : "", ["power"] = lv * 1000 },
+    };
+
+    private static JsonObject Field(int x, int y, int type, int lv) => new()
+    {
+        ["x"] = x, ["y"] = y, ["tp"] = 3, ["lv"] = lv, ["info"] = new JsonObject { ["id"] = type.ToString(), ["num"] = 1000 * lv },
+    };
+
+    private static JsonObject Monster(int x, int y, int lv) => new()
+    {
+        ["x"] = x, ["y"] = y, ["tp"] = 4, ["lv"] = lv, ["info"] = new JsonObject { ["id"] = "npc" + lv, ["npcId"] = lv },
+    };
+
+    private static JsonObject Lair(int x, int y, string id, int lv, long end) => new()
+    {
+        ["x"] = x, ["y"] = y, ["tp"] = 5, ["lv"] = lv, ["info"] = new JsonObject { ["id"] = id, ["eT"] = end },
+    };
+
+    private static JsonObject Wonder(int x, int y, string id, int state) => new()
+    {
+        ["x"] = x, ["y"] = y, ["tp"] = 6, ["info"] = new JsonObject { ["id"] = id, ["state"] = state },
+    };
+
+    private static JsonObject Building(int x, int y, int tp, string gid, string name, string shortName, long setTime) => new()
+    {
+        ["x"] = x, ["y"] = y, ["tp"] = tp, ["gid"] = gid, ["gN"] = shortName, ["createGid"] = gid, ["createGName"] = name,
+        ["createGSName"] = shortName, ["info"] = new JsonObject { ["isActivity"] = 2, ["setTime"] = setTime, ["colorId"] = "1" },
+    };
+
+    // ---------- grid answers ----------
+
+    /// <summary>The cells of kingdom k with x ± 30 and y ± 60 around (x, y).</summary>
+    public static List<JsonObject> CellsAround(DevStore store, int k, int x, int y)
+    {
+        var list = new List<JsonObject>();
+        foreach (var (_, doc) in store.List(Cells))
+        {
+            if ((int?)doc["k"] != k) continue;
+            int cx = (int)doc["x"]!, cy = (int)doc["y"]!;
+            if (Math.Abs(cx - x) <= HalfWidth && Math.Abs(cy - y) <= HalfHeight) list.Add(doc);
+        }
+        return list;
+    }
+
+    internal static MapCellData ToCell(JsonObject doc)
+    {
+        var c = new MapCellData
+        {
+            Uid = Str(doc, "uid"), K = Int(doc, "k"), X = Int(doc, "x"), Y = Int(doc, "y"), Lv = Int(doc, "lv"), Tp = Int(doc, "tp"),
+            UN = Str(doc, "uN"), Gid = Str(doc, "gid"), GN = Str(doc, "gN"), MarchId = Str(doc, "marchId"),
+            CreateGid = Str(doc, "createGid"), CreateGName = Str(doc, "createGName"), CreateGSName = Str(doc, "createGSName"),
+            Info = new MapCellInfo(),
+        };
+        if (doc["info"] is JsonObject i)
+        {
+            c.Info.Id = Str(i, "id");
+            c.Info.Num = Int(i, "num");
+            c.Info.ET = Int(i, "eT");
+            c.Info.Power = Int(i, "power");
+            c.Info.Shield = Str(i, "shield");
+            c.Info.State = Int(i, "state");
+            c.Info.SetTime = Int(i, "setTime");
+            c.Info.IsActivity = Int(i, "isActivity");
+            c.Info.ColorId = Str(i, "colorId");
+            c.Info.NpcId = Int(i, "npcId");
+        }
+        return c;
+    }
+
+    private static string Str(JsonObject o, string key) => o[key]?.ToString() ?? "";
+
+    private static int Int(JsonObject o, string key) =>
+        o[key] is JsonValue v && (v.TryGetValue<int>(out var i) || long.TryParse(v.ToString(), out var l) && (i = (int)l) == l) ? i : 0;
+
+    /// <summary>Answers one world message of the socket; null when it is not one.</summary>
+    public static List<DevFrame> Answer(DevState state, string account, DevFrame f)
+    {
+        switch (f.MsgNo)
+        {
+            case 1029: return GridList(state, account, f);
+            case 1035: return Detail(state, account, f);
+            case 1095: return new List<DevFrame> { QueueList(state, account) };
+            case 1090: return MarchOut(state, account, f);
+            case 1064: return MarchBack(state, account, f);
+            case 1065: return MarchQuick(state, account, f);
+            case 1066: return MarchRecall(state, account, f);
+            case 1062: return MarchChange(state, account, f);
+            case 1040:
+            case 1041: return MoveCity(state, account, f);
+            default: return null;
+        }
+    }
+
+    private static List<DevFrame> GridList(DevState state, string account, DevFrame f)
+    {
+        REQ_MAP_GRID_LIST_NEW req;
+        try { req = REQ_MAP_GRID_LIST_NEW.Parser.ParseFrom(f.Payload); }
+        catch (InvalidProtocolBufferException) { return new List<DevFrame> { Refuse("msg_bad_request") }; }
+        EnsureWorld(state, account);
+        var ack = new ACK_MAP_GRID_LIST_NEW();
+        foreach (var doc in CellsAround(state.Store, req.K, req.X, req.Y)) ack.MapCellData.Add(ToCell(doc));
+        var marches = new ACK_MAP_MARCH_LIST();
+        foreach (var m in MarchesAround(state, req.K, req.X, req.Y)) marches.MarchInfo.Add(m);
+        return new List<DevFrame> { Proto(1032, ack), Proto(1033, marches) };
+    }
+
+    internal static DevFrame Proto(short no, IMessage msg) => new(2, no, msg.ToByteArray());
+
+    public static DevFrame Json(short no, JsonNode node) => DevFrame.Json(no, node.ToJsonString());
+
+    public static DevFrame Refuse(string key) => Json(1003, new JsonObject { ["code"] = 1, ["msg"] = key });
+
+    private static JsonObject ReadJson(DevFrame f)
+    {
+        try { return JsonNode.Parse(f.Text) as JsonObject; }
+        catch (JsonException) { return null; }
+    }
+
+    private static List<DevFrame> Detail(DevState state, string account, DevFrame f)
+    {
+        var req = ReadJson(f);
+        if (req == null) return new List<DevFrame> { Refuse("msg_bad_request") };
+        EnsureWorld(state, account);
+        int k = Int(req, "k"), x = Int(req, "x"), y = Int(req, "y");
+        var doc = state.Store.Get(Cells, CellId(k, x, y));
+        var ack = new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y, ["tp"] = doc == null ? 0 : Int(doc, "tp") };
+        if (doc != null)
+        {
+            string key = Int(doc, "tp") switch
+            {
+                1 => "mapCityDetail", 3 => "mapResDetail", 4 => "mapNpcDetail", 5 => "mapBossDetail", 6 => "mapWonderDetail",
+                7 or 8 => "mapFlagDetail", _ => null,
+            };
+            if (key != null) ack[key] = doc.DeepClone();
+        }
+        return new List<DevFrame> { Json(1036, ack) };
+    }
+}

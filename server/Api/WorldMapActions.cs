@@ -1,0 +1,92 @@
+using System.Text.Json.Nodes;
+using DevServer.Store;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+
+namespace DevServer.Api;
+
+/// <summary>
+/// What the map scene shows beyond the seeded kingdom: two occupied places near the castle (one the player's own
+/// occupying march), a cell of unknown content, a castle in a skin; and the control call "/_dev/api/march" that
+/// adds a march between two cells of a kingdom for the tests.
+/// </summary>
+public static class WorldMapActions
+{
+    public const string MarchRoute = DevControlRoutes.Prefix + "/march";
+    public const string SkinnedCastleUid = "npc_skin";
+    public const string CastleSkin = "1_1945413375";
+
+    /// <summary>Plants the scene's cells and the player's occupying march once, beside the seeded kingdom.</summary>
+    public static void Plant(DevStore s, int k, int cx, int cy, string account, string uid, string name, long now)
+    {
+        var taken = new HashSet<(int, int)>();
+        foreach (var (_, d) in s.List(WorldActions.Cells))
+            if ((int?)d["k"] == k) taken.Add(((int?)d["x"] ?? 0, (int?)d["y"] ?? 0));
+        var spots = new List<(int x, int y)>();
+        for (int r = 3; r <= 12 && spots.Count < 4; r++)
+            foreach (var c in WorldActions.RingCells(cx, cy, r))
+            {
+                if (spots.Count == 4) break;
+                if (!WorldActions.Map.IsPlain(c.x, c.y) || taken.Contains(c)) continue;
+                spots.Add(c);
+                taken.Add(c);
+            }
+        if (spots.Count < 4) return;
+        void Put(JsonObject cell)
+        {
+            cell["k"] = k;
+            s.Put(WorldActions.Cells, WorldActions.CellId(k, (int)cell["x"]!, (int)cell["y"]!), cell);
+        }
+        var own = spots[0];
+        var marchId = "hold_" + own.x + "_" + own.y;
+        Put(Hold(own.x, own.y, uid, name, "", "", marchId));
+        Put(Hold(spots[1].x, spots[1].y, "npc_hold", "Lord Hold", "g2", "EMB", ""));
+        Put(new JsonObject { ["x"] = spots[2].x, ["y"] = spots[2].y, ["tp"] = 99, ["info"] = new JsonObject() });
+        Put(new JsonObject
+        {
+            ["x"] = spots[3].x, ["y"] = spots[3].y, ["tp"] = 1, ["lv"] = 25, ["uid"] = SkinnedCastleUid, ["uN"] = "Lord Skin",
+            ["info"] = new JsonObject { ["castleSkin"] = CastleSkin, ["power"] = 25000 },
+        });
+        // the player's army staying on the first place, so the place can be dragged to a new target
+        s.Put(WorldActions.Marches, marchId, new JsonObject
+        {
+            ["marchId"] = marchId, ["account"] = account, ["uid"] = uid, ["marchTp"] = 1, ["marchTo"] = 4, ["k"] = k,
+            ["sx"] = cx, ["sy"] = cy, ["tx"] = own.x, ["ty"] = own.y, ["sTime"] = now - 600, ["eTime"] = now + 30L * 86400,
+            ["formation"] = new JsonObject(),
+        });
+    }
+
+    private static JsonObject Hold(int x, int y, string uid, string name, string gid, string gN, string marchId) => new()
+    {
+        ["x"] = x, ["y"] = y, ["tp"] = 2, ["uid"] = uid, ["uN"] = name, ["gid"] = gid, ["gN"] = gN, ["marchId"] = marchId,
+        ["info"] = new JsonObject(),
+    };
+
+    /// <summary>A march of nobody's queue from (sx, sy) to (tx, ty) of kingdom k, starting now and lasting the given seconds.</summary>
+    public static string AddMarch(DevState state, int k, int sx, int sy, int tx, int ty, int seconds, int tp = 7, string name = "Lord March")
+    {
+        long now = state.Clock.UnixSeconds;
+        var id = "dev" + now + "_" + sx + "_" + sy + "_" + tx + "_" + ty;
+        state.Store.Put(WorldActions.Marches, id, new JsonObject
+        {
+            ["marchId"] = id, ["uid"] = "npc_march", ["marchTp"] = tp, ["marchTo"] = 1, ["k"] = k, ["name"] = name,
+            ["sx"] = sx, ["sy"] = sy, ["tx"] = tx, ["ty"] = ty, ["sTime"] = now, ["eTime"] = now + Math.Max(1, seconds),
+        });
+        return id;
+    }
+
+    /// <summary>POST {k, sx, sy, tx, ty, seconds, tp}: adds the march and answers its id.</summary>
+    public static void Map(WebApplication app, DevState state)
+    {
+        app.MapPost(MarchRoute, async (HttpContext ctx) =>
+        {
+            JsonObject body;
+            try { body = await JsonNode.ParseAsync(ctx.Request.Body) as JsonObject; }
+            catch (System.Text.Json.JsonException) { body = null; }
+            if (body == null) return Results.BadRequest("expected a JSON object");
+            int N(string key, int def) => body[key] is JsonValue v && v.TryGetValue<int>(out var n) ? n : def;
+            var id = AddMarch(state, N("k", 0), N("sx", 0), N("sy", 0), N("tx", 0), N("ty", 0), N("seconds", 300), N("tp", 7));
+            return Results.Text(new JsonObject { ["marchId"] = id }.ToJsonString(), "application/json");
+        });
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Engine;
+using Game.core.events;
+using Game.core.root;
+using Game.core.util;
+using Game.gameplay.battle.behavior;
+
+namespace Game.gameplay.battle.attack;
+
+/// <summary>Hits every target (or every unit around each target and spot) at once, inside its start.</summary>
+public class GeneralAttackController : AttackController
+{
+    public GeneralAttackController()
+    {
+        m_isCanBroken = true;
+        m_attackType = "general";
+    }
+
+    public override void StartAttack()
+    {
+        base.StartAttack();
+        PlayFx(null, null);
+        on_fx_hit_target(XEvent.Empty);
+    }
+
+    internal Vector3 LandMinePoint() =>
+        m_attackCxt.spots is { Count: > 0 } s ? s[0] : m_attackCxt.areaCenter;
+
+    public void on_fx_hit_target(XEvent e)
+    {
+        var targets = m_attackCxt.targets ?? new List<SceneObject>();
+        if (XSkillExecuteState.IsSkillFindSpot(m_attackCxt.skillProp))
+        {
+            foreach (var t in targets.ToArray())
+            {
+                if (EngineObject.IsNone(t)) continue;
+                foreach (var u in XSkillExecuteState.FindTargetInSmallRange(m_attackCxt.skillProp, m_attackCxt.camp, t.Transform.Position)) DoExecute(u, 1f);
+                if (SceneObjectEx.IsCorpse(t)) GlobalManager.currentBattleState?.DestroyCorpse(t);
+            }
+            foreach (var spot in m_attackCxt.spots ?? new List<Vector3>())
+                foreach (var u in XSkillExecuteState.FindTargetInSmallRange(m_attackCxt.skillProp, m_attackCxt.camp, spot)) DoExecute(u, 1f);
+        }
+        else
+            foreach (var t in targets.ToArray()) DoExecute(t, 1f);
+        if (Skill.GetString("summon_monster_id").Length > 0) CreateLandMine(LandMinePoint());
+    }
+}

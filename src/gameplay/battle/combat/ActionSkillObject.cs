@@ -1,0 +1,198 @@
+using System.Numerics;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.core.localization;
+using Game.core.util;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.grid;
+using Game.gameplay.castle.scene;
+using Game.gameplay.battle.search;
+
+namespace Game.gameplay.battle.combat;
+
+/// <summary>A skill that is cast: cool-down, the use rules, and the end of a use learnt from the attack and skill layers.</summary>
+public class ActionSkillObject : SkillObject
+{
+    public float m_skillStartTime;
+    public float m_cdOverTime;
+    public bool m_isInitCD;
+    public bool m_isSkillPreBroken;
+    public bool m_isSkillExeStateEnd;
+    public bool m_isAttackEnd;
+
+    public SKILL_CD_STATE CDState { get; set; }
+
+    public ActionSkillObject(CombatController combatCtrl, string skillID) : base(combatCtrl, skillID)
+    {
+        CDState = SKILL_CD_STATE.CD;
+        SetCD();
+        var bus = m_eventCtrl;
+        if (bus == null || m_propCtrl == null) return;
+        bus.SetEventListener("attack_end", m_propCtrl, OnAttackEnd);
+        bus.SetEventListener("skill_exe_state_end", m_propCtrl, OnSkillExeStateEnd);
+        bus.SetEventListener("broken_skill_pre_state", m_propCtrl, OnBrokenSkillPreState);
+        bus.SetEventListener("broken_skill", m_propCtrl, OnBrokenSkill);
+    }
+
+    private SKILL_TYPE SkillType => (SKILL_TYPE)(skillProp?.GetInt("skill_type") ?? 0);
+
+    public bool IsInCD() => CDState == SKILL_CD_STATE.CD;
+
+    public void ResetCD() => CDState = SKILL_CD_STATE.IDLE;
+
+    public float GetSkillCD(JsonTree prop)
+    {
+        if ((SKILL_TYPE)(prop?.GetInt("skill_type") ?? 0) == SKILL_TYPE.GENERAL_SKILL)
+            return DamageObject.GetAttackSpeed(m_combatCtrl?.GetCombatProps().GetFloat("attack_speed") ?? 0f);
+        return prop?.GetFloat("cd") ?? 0f;
+    }
+
+    public void SetCD()
+    {
+        var first = !m_isInitCD;
+        m_isInitCD = true;
+        switch (SkillType)
+        {
+            case SKILL_TYPE.GENERAL_SKILL:
+                if (first)
+                {
+                    m_cdOverTime = 0f;
+                    CDState = SKILL_CD_STATE.IDLE;
+                }
+                else
+                {
+                    m_cdOverTime = GetTime() + GetSkillCD(skillProp);
+                    CDState = SKILL_CD_STATE.CD;
+                }
+                break;
+            case SKILL_TYPE.AUTO_SKILL:
+                m_cdOverTime = GetTime() + GetSkillCD(skillProp);
+                CDState = SKILL_CD_STATE.CD;
+                break;
+        }
+    }
+
+    public override void Update()
+    {
+        if (CDState != SKILL_CD_STATE.CD || !(GetTime() > m_cdOverTime)) return;
+        CDState = SKILL_CD_STATE.IDLE;
+        if (SceneObjectEx.IsMainPlayerHero(sceneObject)) m_eventCtrl?.FireEvent("skill_cd_over", JsonTree.Create("skill_id", SkillID));
+    }
+
+    public override bool Start(Vector3 refPos)
+    {
+        base.Start(refPos);
+        if (skillProp == null)
+        {
+            Engine.Log.Error("skill prop is null skillID:" + SkillID);
+            return Refused();
+        }
+        if (SkillType == SKILL_TYPE.ACTIVE_SKILL)
+        {
+            if (GlobalManager.currentState?.name != "editor")
+            {
+                var max = m_combatCtrl.GetCombatProps().GetInt("max_rage");
+                var rage = m_propCtrl?.GetInt("rage") ?? 0;
+                if (rage < max)
+                {
+                    Engine.Log.Error("skill rage not enough");
+                    return Refused();
+                }
+                if (!IsCityMainHero()) m_propCtrl?.SetInt("rage", rage - max, true);
+            }
+            m_activeSkillCtrl?.EnterActiveSkillState();
+        }
+        AddInitEffects();
+        m_skillStartTime = GetTime();
+        SetCD();
+        m_skillBehaviorCtrl?.GotoState("SkillPrepare", JsonTree.Create("skill_prop", skillProp, "refPos", refPos), true);
+        m_eventCtrl?.FireEvent("use_skill", JsonTree.Create("skill_id", SkillID));
+        useCount += 1;
+        return true;
+    }
+
+    // A refused start gives the skill back, so it can be used again.
+    private bool Refused()
+    {
+        m_state = STATE.IDLE;
+        return false;
+    }
+
+    private bool IsCityMainHero() =>
+        GlobalManager.currentBattleState?.name == GlobalManager.SN_CITY && InputMgr.instance != null && InputMgr.instance.mainHero == sceneObject;
+
+    public void __InitSkillEndState()
+    {
+        m_isSkillPreBroken = false;
+        m_isSkillExeStateEnd = false;
+        m_isAttackEnd = false;
+    }
+
+    private bool Mine(XEvent e, string key = "skill_id") => e?.ps != null && e.ps.GetString(key) == SkillID;
+
+    private void OnAttackEnd(XEvent e)
+    {
+        if (!Mine(e)) return;
+        m_isAttackEnd = true;
+        if (m_isSkillPreBroken || m_isSkillExeStateEnd) End();
+    }
+
+    private void OnSkillExeStateEnd(XEvent e)
+    {
+        if (!Mine(e)) return;
+        m_isSkillExeStateEnd = true;
+        if (!e.ps.GetBool("is_attack")) m_isAttackEnd = true;
+        __CheckIsSkillEnd();
+    }
+
+    private void __CheckIsSkillEnd()
+    {
+        if (m_isSkillPreBroken || (m_isSkillExeStateEnd && m_isAttackEnd)) End();
+    }
+
+    private void OnBrokenSkillPreState(XEvent e)
+    {
+        if (!Mine(e)) return;
+        m_isSkillPreBroken = true;
+        End();
+    }
+
+    private void OnBrokenSkill(XEvent e)
+    {
+        if (e?.ps == null || e.ps.GetString("skill_id") != (skillProp?.GetString("skill_id") ?? SkillID)) return;
+        if (SkillType == SKILL_TYPE.GENERAL_SKILL || GlobalManager.currentBattleState?.battleState != BATTLE_STATE.START) return;
+        m_avatarCtrl?.FlowTextByID("flow_skill_broken", Localization.Get(skillProp?.GetString("name") ?? string.Empty), 0f);
+    }
+
+    public override void End()
+    {
+        base.End();
+        m_eventCtrl?.FireEvent("use_skill_end", JsonTree.Create("skill_id", SkillID));
+        __InitSkillEndState();
+        if (Engine.EngineObject.Exists(master))
+            master.GetComponent<EventController>()?.FireEvent("use_skill_end", JsonTree.Create("skill_id", SkillID, "attacker", sceneObject));
+    }
+
+    public override bool IsCanUse()
+    {
+        if (m_state != STATE.IDLE || SceneObjectEx.IsNullOrDead(sceneObject) || skillProp == null) return false;
+        var type = SkillType;
+        var target = m_behaviorCtrl?.refTarget;
+        if (SceneObjectEx.IsNullOrDead(target)) return false;
+        if (type == SKILL_TYPE.ACTIVE_SKILL && SceneObjectComponentEx.GetPropController(target)?.GetString("monster_type") != "common") return false;
+        if (!skillProp.GetBool("usable", true) || IsInCD()) return false;
+        if (m_combatCtrl.IsForbidSkill((SKILL_ATTRIBUTE)skillProp.GetInt("skill_attr")) || m_combatCtrl.IsForbidSkillType(type)) return false;
+        if (skillProp.GetBool("is_move_skill") && m_behaviorCtrl != null && m_behaviorCtrl.m_noMove) return false;
+        var cond = skillProp.GetString("condition_state");
+        if (cond.Length > 0 && cond != (m_behaviorCtrl?.currentStateName ?? string.Empty)) return false;
+        var camp = (TARGET_CAMP)skillProp.GetInt("target_camp");
+        if ((camp == TARGET_CAMP.CORPSE || (camp == TARGET_CAMP.MY_TREAM && !skillProp.GetBool("is_include_self")))
+            && !FindsAnyTarget(target.Transform.Position, out _)) return false;
+        if (CombatController.IsBvrSkill(skillProp)) return true;
+        if (type == SKILL_TYPE.ACTIVE_SKILL && m_combatCtrl.GetRage() != m_combatCtrl.GetMaxRage()) return false;
+        var move = m_combatCtrl.m_movCtrl;
+        if (move != null && move.CanMoveForward(target, m_propCtrl?.GetInt("formation_row") ?? 0).result == FIND_GRID_RESULT.FOUND) return false;
+        return true;
+    }
+}

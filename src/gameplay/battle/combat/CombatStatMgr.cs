@@ -1,0 +1,116 @@
+using System.Globalization;
+using Engine;
+using Game.core;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.battle.core;
+
+namespace Game.gameplay.battle.combat;
+
+/// <summary>
+/// The current battle's statistics: per unit of each side the damage dealt, the damage taken and the healing
+/// given ("1.hero" / "2.hero" by uid), and the result. A summoned unit counts under its summoner.
+/// </summary>
+public class CombatStatMgr
+{
+    public static readonly CombatStatMgr instance = new();
+
+    public JsonTree m_combatStat = new();
+    public float m_startTime;
+
+    public void StartCombat(JsonTree checkInfo) => m_startTime = GlobalManager.battleTimeMgr?.GetTime() ?? 0f;
+
+    public void StartCombat() => StartCombat(null);
+
+    public void EndCombat(float useTime) => m_combatStat = new JsonTree();
+
+    public JsonTree GetCombatStat() => m_combatStat;
+
+    public void PushCombatDamage(string attackerUID, string targetUID, DAMAGE_TYPE type, int val)
+    {
+        if (val == 0) return;
+        AddCombatStat(attackerUID, "dmg", val);
+        AddCombatStat(targetUID, "be_dmg", val);
+    }
+
+    public void PushCombatHeal(string attackerUID, string targetUID, int val) => AddCombatStat(attackerUID, "heal", val);
+
+    public void AddCombatStat(string uid, string name, int value)
+    {
+        var entry = GetCombatStatInfo(uid);
+        if (entry == null)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "AddCombatStat not found,attacker_uid {0}, type {1},val {2}", uid, name, value));
+            return;
+        }
+        var sub = entry.GetSubJsonTree(name);
+        if (sub != null)
+        {
+            sub.AddInt("n", 1);
+            sub.AddInt("val", value);
+        }
+        else entry.SetSubJsonTree(name, JsonTree.Create("val", value, "n", 1));
+    }
+
+    public JsonTree GetCombatStatInfo(string uid)
+    {
+        var st = GlobalManager.currentBattleState;
+        // A chain of summoners ends at a unit without one; a loop in the records ends at the first repeat.
+        for (var hops = 0; st != null && hops < 64; hops++)
+        {
+            var rec = st.GetHeroProp(uid);
+            if (rec == null) return null;
+            var side = rec.GetString("camp") == st.aPlayerCamp ? "1" : "2";
+            var heroes = m_combatStat.GetSubJsonTree(side)?.GetSubJsonTree("hero");
+            if (heroes == null)
+            {
+                heroes = new JsonTree();
+                m_combatStat.SetSubJsonTree(side == "1" ? "1.hero" : "2.hero", heroes);
+            }
+            if (heroes.GetSubJsonTree(uid) is { } have) return have;
+            if (rec.GetBool("is_summon"))
+            {
+                uid = rec.GetString("summoner_uid");
+                continue;
+            }
+            var e = new JsonTree();
+            e.SetString("id", rec.GetString("id"));
+            e.SetInt("lv", rec.GetInt("level"));
+            e.SetInt("level_show", rec.GetInt("level_show"));
+            e.SetInt("star", rec.GetInt("star"));
+            e.SetInt("quality", rec.GetInt("quality"));
+            e.SetInt("sub_quality", rec.GetInt("sub_quality"));
+            heroes.SetSubJsonTree(uid, e);
+            return e;
+        }
+        return null;
+    }
+
+    public void SetCombatResult(bool isSuccess, SceneObject aPlayer, SceneObject bPlayer)
+    {
+        m_combatStat.SetString("winner", isSuccess ? "1" : "2");
+        m_combatStat.SetString("1.uid", Prop(aPlayer, "uid"));
+        m_combatStat.SetString("1.head", BattleMgr.GetPlayerHead(aPlayer));
+        m_combatStat.SetString("2.uid", Prop(bPlayer, "uid"));
+        m_combatStat.SetString("2.head", BattleMgr.GetPlayerHead(bPlayer));
+    }
+
+    private static string Prop(SceneObject o, string key) => EngineObject.IsNone(o) ? string.Empty : o.GetComponent<PropController>()?.GetString(key) ?? string.Empty;
+
+    public void PushAutoRestore(string uid, int val) { }
+    public void PushAutoRestoreRage(string uid, int val) { }
+    public void PushHitRestoreRage(string uid, int val) { }
+    public void PushBeHitRestoreRage(string uid, int val) { }
+    public void PushCombatNumericEffect(string effectID, string attackerUID, string targetUID, string propName, float val) { }
+    public void PushCombatSkillNumericEffect(string effectID, string attackerUID, string propName, float val) { }
+    public void PushCombatSummonSkill(string attackerUID, string skillID, string summonUID) { }
+    public void PushDeath(string uid, int hp, int maxHp) { }
+    public void PushCombatOver(string uid, int hp, int maxHp) { }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        instance.m_combatStat = new JsonTree();
+        instance.m_startTime = 0f;
+    }
+}

@@ -1,0 +1,40 @@
+using Game.core.behaviour;
+using Game.core.data;
+using Game.core.events;
+
+namespace Game.gameplay.battle.combat;
+
+/// <summary>A hero's rage drains one point per second while it stands still; the countdown restarts at every change.</summary>
+public class RageController : XBattleSmartBehaviour
+{
+    public ActiveSkillController m_activeSkillCtrl;
+    public PropController m_propCtrl;
+    public SkillBehaviorController m_skillBehaviorCtrl;
+    public float m_reduceRageInterval = 1.0f;
+    public float m_nextReduceRageTime;
+    public int m_lastRage;
+
+    protected override void OnStart()
+    {
+        m_activeSkillCtrl = GetComponent<ActiveSkillController>();
+        m_propCtrl = GetComponent<PropController>();
+        m_skillBehaviorCtrl = GetComponent<SkillBehaviorController>();
+        m_propCtrl?.SetPropertyChangeEventListener("rage", this, OnRageChange);
+    }
+
+    private void OnRageChange(XEvent e) => m_nextReduceRageTime = GetTime() + m_reduceRageInterval;
+
+    public override void OnLateLogicFrameUpdate()
+    {
+        if (m_propCtrl == null) return;
+        var rage = m_propCtrl.GetInt("rage");
+        m_lastRage = rage;
+        if (rage < 1) return;
+        var now = GetTime();
+        if (now < m_nextReduceRageTime) return;
+        rage -= 1;
+        m_propCtrl.SetInt("rage", rage, true);
+        m_nextReduceRageTime = now + m_reduceRageInterval;
+        if (rage == 0 && m_activeSkillCtrl != null && m_activeSkillCtrl.IsActiveSkillState()) m_skillBehaviorCtrl?.Alert();
+    }
+}

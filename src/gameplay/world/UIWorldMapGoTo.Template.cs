@@ -1,0 +1,27 @@
+using System.Numerics;
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world;
+
+public partial class UIWorldMapGoTo
+{
+    // Two fields "X/name" and "Y/name" with their "input" labels, which open the keypad, and the button "goTo".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIWorldMapGoTo>(o, s =>
+        {
+            Frame(s, 420, 260);
+            foreach (var (axis, x) in new[] { ("X", -90f), ("Y", 90f) })
+            {
+                var f = Child(s, axis, new Vector2(x, 30f));
+                Label(f, "caption", 4, new Vector2(-70f, 0f), 22, 30).Text = axis;
+                var field = Button(f, "name", "input_bg", 120, 44, 3);
+                Label(field.Owner, "input", 4, default, 22, 110);
+            }
+            Btn(s, "goTo", 0f, -70f, "GoTo");
+        });
+    }
+}

@@ -1,0 +1,329 @@
+using System.Numerics;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.alliance;
+using Game.gameplay.player;
+using Game.gameplay.world.map;
+using Google.Protobuf;
+using Google.Protobuf.Reflection;
+using RynPb3;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.world;
+
+/// <summary>Grid answers into a new cache, single cell syncs, the detail handler and mini-map fights.</summary>
+public partial class WorldController
+{
+    /// <summary>1031: the cells as JSON under "mapCellData".</summary>
+    public void OnGetMapGridList(XEvent e)
+    {
+        var ps = e?.ps ?? new JsonTree();
+        GridAnswer(ps, () => ps.GetSubJsonTreeList("mapCellData") ?? new List<JsonTree>());
+    }
+
+    /// <summary>1032: the decoded message under "info".</summary>
+    public void OnGetMapGridListNew(XEvent e)
+    {
+        var ps = e?.ps ?? new JsonTree();
+        GridAnswer(ps, () =>
+        {
+            var list = new List<JsonTree>();
+            if (ps.GetObject("info") is ACK_MAP_GRID_LIST_NEW msg)
+                foreach (var cell in msg.MapCellData)
+                    list.Add(MapCellToTree(cell));
+            return list;
+        });
+    }
+
+    private void GridAnswer(JsonTree payload, Func<List<JsonTree>> cells)
+    {
+        m_waitForMapData = false;
+        m_retryTimes = 0;
+        try
+        {
+            SetMapList(cells());
+        }
+        catch (Exception ex)
+        {
+            // the cache and its territory stay those of the last good answer
+            GlobalManager.LogException(ex, payload, true, false);
+            OnUIEvent("WorldMapUI", "ShowLoading", false);
+            return;
+        }
+        OnUIEvent("WorldMapUI", "OnUpdateCastle");
+        OnUIEvent("WorldMapUI", "ShowLoading", false);
+    }
+
+    /// <summary>
+    /// A cell message as a tree, by its descriptor: non-zero numbers and non-empty texts under their field names,
+    /// the nested state as a sub-tree, kept even when empty.
+    /// </summary>
+    public static JsonTree MapCellToTree(IMessage msg)
+    {
+        var tree = new JsonTree();
+        foreach (var field in msg.Descriptor.Fields.InDeclarationOrder())
+        {
+            if (field.IsRepeated) continue;
+            var value = field.Accessor.GetValue(msg);
+            switch (field.FieldType)
+            {
+                case FieldType.Int32:
+                    if ((int)value != 0) tree.FastSetInt(field.Name, (int)value);
+                    break;
+                case FieldType.String:
+                    if (((string)value).Length > 0) tree.FastSetString(field.Name, (string)value);
+                    break;
+                case FieldType.Message when value is IMessage sub:
+                    tree.FastSetSubJsonTree(field.Name, MapCellToTree(sub));
+                    break;
+            }
+        }
+        return tree;
+    }
+
+    /// <summary>
+    /// Builds a new cache and its territory beside the current ones and swaps both in at the end; a list of
+    /// another kingdom changes nothing, and a failure leaves both as they were.
+    /// </summary>
+    public void SetMapList(List<JsonTree> mapCellDatas)
+    {
+        int shownK = CurKingdom;
+        if (mapCellDatas.Count > 0 && mapCellDatas[0] != null && mapCellDatas[0].GetInt("k") != shownK)
+        {
+            Engine.Log.Error("数据包k与当前k不同，丢弃 1031" + mapCellDatas[0].GetInt("k") + " , " + shownK);
+            return;
+        }
+        long now = ServerNow;
+        var cache = new Dictionary<ulong, JsonTree>(mapCellDatas.Count);
+        var oldTerritory = territoryDic;
+        territoryDic = new Dictionary<ulong, MapTerritoryInfo>();
+        try
+        {
+            foreach (var cell in mapCellDatas)
+            {
+                if (cell == null) continue;
+                int tp = cell.GetInt("tp");
+                CheckUnKnownGrid(cell);
+                int k = cell.GetInt("k"), x = cell.GetInt("x"), y = cell.GetInt("y");
+                if (!IsKeyable(k, x, y))
+                {
+                    Engine.Log.Warning("map cell outside the key range skipped: " + cell);
+                    continue;
+                }
+                var info = cell.GetSubJsonTree("info") ?? throw new InvalidDataException("map cell without info: " + cell);
+                bool active = info.GetInt("isActivity") == 2;
+                string colorId = info.GetString("colorId");
+                int gKid = info.GetInt("gKid"), setTime = info.GetInt("setTime");
+                string id = info.GetString("id");
+                if (tp == (int)MAP_TP.GUILD_BASE || tp == (int)MAP_TP.GUILD_FLAG)
+                    SetTerritory(k, x, y, UnionBuildSize(tp), cell.GetString("createGid"), cell.GetString("createGName"),
+                        cell.GetString("createGSName"), setTime, cell.GetString("createGImg"), active, false, colorId, gKid);
+                if (tp == (int)MAP_TP.BOSS && id == "lair9_1")
+                {
+                    long eT = info.GetInt64("eT");
+                    if (eT != 0 && now >= eT) continue;
+                }
+                if (tp == (int)MAP_TP.WONDER)
+                {
+                    var row = GetWonderCfg(id);
+                    if (row == null)
+                    {
+                        Engine.Log.Error("error kkk " + LordKingdom + " , " + shownK);
+                        Engine.Log.Error("error ppp " + cell);
+                        throw new InvalidDataException("wonder without row: " + id);
+                    }
+                    int size = row.GetInt("size");
+                    SetTerritory(k, x, y, size, cell.GetString("gid"), cell.GetString("createGName"), cell.GetString("gN"),
+                        setTime, info.GetString("gImg"), active, true, colorId, gKid);
+                    if (row.GetInt("type") == (int)WonderType.CheckPoint)
+                        SetGridMapping(k, x, y, EnumKingdom.TITLE_BRIDGE, size);
+                }
+                // a repeated cell replaces the earlier one
+                cache[GetMapGridKey(k, x, y)] = cell;
+            }
+        }
+        catch
+        {
+            territoryDic = oldTerritory;
+            throw;
+        }
+        mapGridList = cache;
+    }
+
+    /// <summary>The lord's own kingdom.</summary>
+    internal static int LordKingdom => Props.GetInt("lord.k");
+
+    /// <summary>Marks a cell the client cannot place with the kind 99.</summary>
+    public void CheckUnKnownGrid(JsonTree cell)
+    {
+        int tp = cell.GetInt("tp");
+        if (!Enum.IsDefined(typeof(MAP_TP), tp))
+        {
+            cell.SetInt("tp", (int)MAP_TP.UNKNOWN);
+            return;
+        }
+        if (tp == (int)MAP_TP.WONDER)
+        {
+            long id = cell.GetInt64("info.id");
+            if (GetWonderCfg(id.ToString(System.Globalization.CultureInfo.InvariantCulture)) == null)
+            {
+                Engine.Log.Error("error kkk " + LordKingdom + " , " + CurKingdom);
+                Engine.Log.Error("uuu " + cell);
+                cell.SetInt("tp", (int)MAP_TP.UNKNOWN);
+            }
+        }
+        else if (tp == (int)MAP_TP.RES && !Enum.IsDefined(typeof(ResType), cell.GetInt("info.id")))
+            cell.SetInt("tp", (int)MAP_TP.UNKNOWN);
+    }
+
+    /// <summary>Maps the bridge cells of a checkpoint's diamond to the checkpoint; an earlier mapping stays.</summary>
+    public void SetGridMapping(int k, int x, int y, int tp, int size)
+    {
+        var center = GetMapGridKey(k, x, y);
+        var map = MapMgr.instance;
+        foreach (var (cx, cy) in Diamond(x, y, size))
+        {
+            if (map.GetTileProperty(cx, cy, "type") != tp) continue;
+            GridMapping.TryAdd(GetMapGridKey(k, cx, cy), center);
+        }
+    }
+
+    /// <summary>The column and row of the checkpoint owning a bridge cell, (0, 0) when unmapped.</summary>
+    public Vector2 GetGridMapping(int k, int x, int y)
+    {
+        if (!GridMapping.TryGetValue(GetMapGridKey(k, x, y), out var owner)) return Vector2.Zero;
+        GetMapGridPosition(owner, out _, out var ox, out var oy);
+        return new Vector2(ox, oy);
+    }
+
+    /// <summary>The cells of the diamond of radius n, ring by ring, (x + j, y + s) before (x + j, y - s).</summary>
+    public static IEnumerable<(int x, int y)> Diamond(int x, int y, int n)
+    {
+        for (int i = 0; i <= n; i++)
+            for (int j = -2 * i; j <= 2 * i; j++)
+            {
+                int s = 2 * i - Math.Abs(j);
+                yield return (x + j, y + s);
+                yield return (x + j, y - s);
+            }
+    }
+
+    /// <summary>1038: one changed cell, applied only while the map screen is up.</summary>
+    public void OnSyncMapCellInfo(XEvent e)
+    {
+        if (!IsUIActive("WorldMapUI")) return;
+        var cell = e?.ps?.GetSubJsonTree("mapCellData");
+        if (cell == null) return;
+        int tp = cell.GetInt("tp");
+        CheckUnKnownGrid(cell);
+        int k = cell.GetInt("k"), x = cell.GetInt("x"), y = cell.GetInt("y");
+        if (k != CurKingdom)
+        {
+            Engine.Log.Error("数据包k与当前k不同，丢弃 1038 " + k + " , " + CurKingdom);
+            return;
+        }
+        if (!IsKeyable(k, x, y))
+        {
+            Engine.Log.Warning("map cell outside the key range skipped: " + cell);
+            return;
+        }
+        var info = cell.GetSubJsonTree("info") ?? new JsonTree();
+        if (tp == (int)MAP_TP.WONDER && !SyncWonderCell(cell, info)) return;
+
+        var key = GetMapGridKey(k, x, y);
+        if (mapGridList.TryGetValue(key, out var old))
+        {
+            int oldTp = old.GetInt("tp");
+            if (tp == (int)MAP_TP.CITY && oldTp == (int)MAP_TP.NULL
+                || tp == (int)MAP_TP.NULL && (oldTp == (int)MAP_TP.CITY || oldTp == (int)MAP_TP.BOSS))
+                OnUIEvent("WorldMapUI", "Transfer", JsonTree.Create("x", old.GetInt("x"), "y", old.GetInt("y")));
+            mapGridList[key] = cell;
+            if (oldTp == (int)MAP_TP.GUILD_BASE || oldTp == (int)MAP_TP.GUILD_FLAG)
+            {
+                int size = UnionBuildSize(oldTp);
+                if (tp != (int)MAP_TP.NULL) SetBuildingTerritory(cell, info, size);
+                else RemoveFlag(k, x, y, size);
+            }
+            if (tp == (int)MAP_TP.WONDER)
+                SetTerritory(k, x, y, GetWonderCfg(info.GetString("id"))?.GetInt("size") ?? 0, cell.GetString("gid"), cell.GetString("createGName"),
+                    cell.GetString("createGSName"), 0, info.GetString("gImg"), info.GetInt("isActivity") == 2, true, info.GetString("colorId"), info.GetInt("gKid"));
+        }
+        else
+        {
+            if (tp == (int)MAP_TP.CITY) OnUIEvent("WorldMapUI", "Transfer", JsonTree.Create("x", x, "y", y));
+            mapGridList[key] = cell;
+            if (tp == (int)MAP_TP.GUILD_BASE || tp == (int)MAP_TP.GUILD_FLAG) SetBuildingTerritory(cell, info, UnionBuildSize(tp));
+        }
+        OnUIEvent("WorldMapUI", "OnUpdateCastle");
+    }
+
+    private void SetBuildingTerritory(JsonTree cell, JsonTree info, int size) =>
+        SetTerritory(cell.GetInt("k"), cell.GetInt("x"), cell.GetInt("y"), size, cell.GetString("createGid"), cell.GetString("createGName"),
+            cell.GetString("createGSName"), info.GetInt("setTime"), cell.GetString("createGImg"), info.GetInt("isActivity") == 2, false,
+            info.GetString("colorId"), info.GetInt("gKid"));
+
+    /// <summary>The wonder part of a cell sync; false when the wonder has no row and the push is dropped.</summary>
+    private bool SyncWonderCell(JsonTree cell, JsonTree info)
+    {
+        string id = info.GetString("id");
+        var row = GetWonderCfg(id);
+        if (row == null)
+        {
+            Engine.Log.Error("error kkk " + LordKingdom + " , " + CurKingdom);
+            Engine.Log.Error("uuu " + cell);
+            return false;
+        }
+        if (row.GetInt("type") == (int)WonderType.CheckPoint)
+        {
+            bool open = info.GetInt("state") == 1;
+            ChangeCheckPoint((int)info.GetInt64("id"), cell.GetString("gid"), open);
+            int island = row.GetInt("belong.1");
+            if (open && closeIsland.Remove(island)) XMapCloudMgr.InitCloseIsland();
+            return true;
+        }
+        var list = Props.GetSubJsonTreeList("wonderListView.list");
+        if (Props.GetObject("wonderListView.list") == null || list == null) return true;
+        foreach (var w in list)
+        {
+            if (w == null || w.GetString("wonderId") != id) continue;
+            if (info.ContainsKey("state")) w.SetInt("status", info.GetInt("state"));
+            if (info.ContainsKey("nextOpenTime")) w.SetInt64("nextOpenTime", info.GetInt64("nextOpenTime"));
+            if (info.ContainsKey("pkEndTime")) w.SetInt64("pkEndTime", info.GetInt64("pkEndTime"));
+        }
+        Owner?.GetComponent<PropController>()?.SetSubJsonTreeList("wonderListView.list", list, true);
+        return true;
+    }
+
+    /// <summary>The footprint radius of the alliance building of a map kind.</summary>
+    internal static int UnionBuildSize(int tp)
+    {
+        var id = RynUnionController.GetUnionBuildingId(tp, ResType.ALL);
+        return id == null ? 0 : GetConfig("union_build", id)?.GetInt("size") ?? 0;
+    }
+
+    /// <summary>Standing handler of 1036: keeps a rebel portal's record.</summary>
+    public void OnGetMapGridDetail(XEvent e)
+    {
+        var rebel = e?.ps?.GetSubJsonTree("mapRebelDetail");
+        if (rebel == null) return;
+        Engine.Log.Info("WorldController世界里面的叛军数据------------->" + rebel);
+        UpdatePropertySet(Change("rebel.checkingProtal", rebel));
+    }
+
+    /// <summary>1213: a fight marker for the mini map, one per cell.</summary>
+    public void OnACK_MAP_BATTLE(XEvent xe)
+    {
+        var d = xe?.ps;
+        if (d == null) return;
+        int et = d.GetInt("et"), tp = d.GetInt("tp", 2);
+        var key = GetMapGridKey(d.GetInt("k"), d.GetInt("x"), d.GetInt("y"));
+        if (battleInfo.TryGetValue(key, out var entry))
+        {
+            entry.SetInt("et", et);
+            entry.SetInt("tp", tp);
+        }
+        else battleInfo[key] = JsonTree.Create("et", et, "tp", tp);
+        OnUIEvent("MiniWorldUI", "AddBattleInfo", key);
+    }
+}

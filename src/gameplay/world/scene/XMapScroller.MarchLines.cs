@@ -1,0 +1,83 @@
+using Engine;
+using Game.gameplay.army_line;
+
+namespace Game.gameplay.world.scene;
+
+// The marches of the map handed to the line pool, and the distance rule of their segment timing.
+public partial class XMapScroller
+{
+    /// <summary>The distance of two cells: columns as they are, rows halved (truncating), floor of the length.</summary>
+    public static int GetLineDistance(Vector2Int a, Vector2Int b)
+    {
+        int dx = a.x - b.x;
+        int dy = a.y / 2 - b.y / 2;
+        return (int)MathF.Floor(MathF.Sqrt(dx * dx + dy * dy));
+    }
+
+    private readonly List<SceneObject> m_lineScratch = new();
+
+    public void UpdateMarchLineNew()
+    {
+        var pool = LineMgr.instance;
+        var list = m_rynWorldCtrl?.marchList;
+        if (pool == null) return;
+        if (list == null || list.Count == 0)
+        {
+            pool.FreeAllLine();
+            return;
+        }
+        m_lineScratch.Clear();
+        foreach (var line in pool.GetAllLineCursor())
+            if (!list.ContainsKey(line.Name)) m_lineScratch.Add(line);
+        foreach (var line in m_lineScratch) pool.FreeLine(line.Name);
+        m_lineScratch.Clear();
+        foreach (var record in list.Values)
+        {
+            var id = record.marchInfo.Id;
+            if (record.marchInfo.To == MarchTo.MARCH_TO_STAY)
+            {
+                Log.Info("FreeLine " + id);
+                pool.FreeLine(id);
+            }
+            else pool.DrawLineNew(id, record);
+        }
+    }
+
+    public void SyncMarchInfo(List<WorldController.MarchSync> changes)
+    {
+        var pool = LineMgr.instance;
+        if (pool == null || changes == null) return;
+        foreach (var c in changes)
+        {
+            if (c.syncType == WorldController.MarchSyncType.remove)
+            {
+                pool.FreeLine(c.id);
+                continue;
+            }
+            // an add or update of a march the list does not hold has nothing to draw
+            if (m_rynWorldCtrl?.marchList != null && m_rynWorldCtrl.marchList.TryGetValue(c.id, out var record) && record != null)
+                pool.DrawLineNew(c.id, record);
+        }
+    }
+
+    public void UpdateMarchLineClipNew()
+    {
+        if (m_rynWorldCtrl == null) return;
+        var pool = LineMgr.instance;
+        var list = m_rynWorldCtrl.marchList;
+        if (list == null || list.Count == 0)
+        {
+            pool?.FreeAllLine();
+            return;
+        }
+        if (m_centerX == m_lastCenterX && m_centerY == m_lastCenterY) return;
+        m_lastCenterX = m_centerX;
+        m_lastCenterY = m_centerY;
+        foreach (var record in list.Values)
+        {
+            if (!record.CheckInView(Transform)) continue;
+            if (record.marchInfo.To == MarchTo.MARCH_TO_STAY) pool?.FreeLine(record.marchInfo.Id);
+            else pool?.UpdateLineClipNew(record.marchInfo.Id);
+        }
+    }
+}

@@ -1,0 +1,241 @@
+using System.Numerics;
+using Engine;
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.battle;
+using Game.gameplay.battle.attack;
+using Game.gameplay.battle.combat;
+using Game.Tests.gameplay.battle.combat;
+
+namespace Game.Tests.gameplay.battle.attack;
+
+[Collection("ConfigStatics")]
+public class AttackControllerTests
+{
+    private const string Fx = @"{""arrow"": {""type"": ""fly"", ""speed"": 10}, ""glow"": {""type"": ""attach""}}";
+    private const string Effect = @"{""eA"": {""effect_type"": ""x""}, ""eC"": {""effect_type"": ""x""}}";
+
+    internal static AttackContext Ctx(SceneObject attacker, JsonTree skill, params SceneObject[] targets)
+    {
+        var p = CombatField.Props(attacker);
+        var c = CombatField.Combat(attacker);
+        return new AttackContext
+        {
+            attackerUID = p.GetString("uid"),
+            attackerID = p.GetString("id"),
+            attacker = attacker,
+            attackerLevel = p.GetInt("level"),
+            attackerNakedNcp = c.GetNakedCp(),
+            effectEcp = c.GetEcp(),
+            effectEcpPercent = c.GetEcpPercent(),
+            skillProp = skill,
+            damageType = (DAMAGE_TYPE)skill.GetInt("damage_type", 1),
+            camp = c.camp,
+            targets = targets.ToList(),
+        };
+    }
+
+    private static CombatField Field(out SceneObject hero)
+    {
+        var f = new CombatField(fx: Fx, effect: Effect);
+        hero = f.State.aPlayerFormation.m_heros.First(h => CombatField.Props(h).GetString("type") == "hero");
+        CombatField.Naked(hero, @"{""attack"": 40}");
+        return f;
+    }
+
+    [Fact]
+    public void A_heros_general_skill_hits_its_targets_at_once_and_ends_with_attack_end_in_the_next_update()
+    {
+        using var f = Field(out var hero);
+        var targets = new[] { f.B(0), f.B(1), f.B(2) };
+        var hp = targets.Select(t => CombatField.Combat(t).GetHP()).ToArray();
+        var ends = CombatField.Listen(hero, "attack_end");
+        var skill = JsonTree.Parse(@"{""id"": ""g1"", ""attack_type"": ""general"", ""execute_depth"": [1.0]}");
+        var attack = AttackMgr.instance.DoAttack(Ctx(hero, skill, targets));
+        Assert.IsType<GeneralAttackController>(attack);
+        for (var i = 0; i < 3; i++) Assert.Equal(hp[i] - 40, CombatField.Combat(targets[i]).GetHP());
+        Assert.Empty(ends);
+        f.Tick();
+        var end = Assert.Single(ends);
+        Assert.Equal("g1", end.GetString("skill_id"));
+        Assert.False(end.GetBool("broken"));
+        Assert.Equal(targets, (List<SceneObject>)end.GetObject("targets"));
+        Assert.Equal(AttackController.STATE.END, attack.state);
+        Assert.Contains(attack, AttackMgr.instance.m_freeList["general"]);
+        Assert.Same(attack, AttackMgr.instance.DoAttack(Ctx(hero, skill, targets)));
+    }
+
+    [Fact]
+    public void A_delayed_call_at_zero_runs_at_once_and_one_due_in_a_twentieth_of_a_second_lands_two_ticks_later()
+    {
+        using var f = Field(out var hero);
+        var t = f.B(0);
+        var skill = JsonTree.Parse(@"{""id"": ""g2"", ""attack_type"": ""general"", ""execute_begin_time"": [0.05], ""execute_depth"": [1.0]}");
+        var attack = AttackMgr.instance.DoAttack(Ctx(hero, skill, t));
+        var ran = 0;
+        attack.DelayCall(0f, _ => ran++);
+        attack.DelayCall(-1f, _ => ran++);
+        Assert.Equal(2, ran);
+        Assert.Equal(1f, attack.m_waitForFinishCallbackCount);
+        var hp = CombatField.Combat(t).GetHP();
+        // Started between frames, the next frame still reads the start time: the hit lands two frames after it.
+        f.Tick(2);
+        Assert.Equal(hp, CombatField.Combat(t).GetHP());
+        f.Tick();
+        Assert.Equal(hp - 40, CombatField.Combat(t).GetHP());
+        Assert.Equal(AttackController.STATE.END, attack.state);
+    }
+
+    [Fact]
+    public void Timed_hits_land_at_their_begin_times_with_their_depths_and_hold_the_attack_until_the_last()
+    {
+        using var f = Field(out var hero);
+        var t = f.B(0);
+        var skill = JsonTree.Parse(@"{""id"": ""g3"", ""attack_type"": ""general"", ""execute_begin_time"": [0.2, 0.4], ""execute_depth"": [0.6, 0.4]}");
+        var beDamage = CombatField.Listen(t, "be_damage");
+        var attack = AttackMgr.instance.DoAttack(Ctx(hero, skill, t));
+        var ticks = new List<int>();
+        for (var i = 1; i <= 14; i++)
+        {
+            var n = beDamage.Count;
+            f.Tick();
+            if (beDamage.Count > n) ticks.Add(i);
+        }
+        // The clock steps 0.03333 s: 0.2 s is reached after seven steps, counted from the frame that reads the start time.
+        Assert.Equal(new[] { 8, 14 }, ticks);
+        Assert.Equal(AttackController.STATE.END, attack.state);
+    }
+
+    [Fact]
+    public void An_attack_still_pending_after_thirty_seconds_times_out_and_its_call_never_runs()
+    {
+        using var f = Field(out var hero);
+        var t = f.B(0);
+        var skill = JsonTree.Parse(@"{""id"": ""g4"", ""attack_type"": ""general"", ""execute_begin_time"": [40], ""execute_depth"": [1.0]}");
+        var ends = CombatField.Listen(hero, "attack_end");
+        var hp = CombatField.Combat(t).GetHP();
+        var attack = AttackMgr.instance.DoAttack(Ctx(hero, skill, t));
+        f.RunFor(29.9f);
+        Assert.Equal(AttackController.STATE.START, attack.state);
+        f.RunFor(0.2f);
+        Assert.Equal(AttackController.STATE.END, attack.state);
+        Assert.Single(ends);
+        Assert.Contains(f.Logs.Entries, e => e.Message.StartsWith("attack ctrl time out:skill idg4 1 0", StringComparison.Ordinal));
+        f.RunFor(11f);
+        Assert.Equal(hp, CombatField.Combat(t).GetHP());
+    }
+
+    [Fact]
+    public void Target_effects_stop_at_the_first_entry_without_a_row()
+    {
+        using var f = Field(out var hero);
+        var t = f.B(0);
+        var skill = JsonTree.Parse(@"{""id"": ""g5"", ""attack_type"": ""general"", ""damage_type"": 4,
+            ""target_effect"": {""1"": {""id"": ""eA""}, ""2"": {""id"": ""eB""}, ""3"": {""id"": ""eC""}}}");
+        var hp = CombatField.Combat(t).GetHP();
+        AttackMgr.instance.DoAttack(Ctx(hero, skill, t));
+        var effects = t.GetComponent<EffectController>().m_effects.Select(e => e.effect_id).ToArray();
+        Assert.Equal(new[] { "eA" }, effects);
+        Assert.Contains(f.Logs.Entries, e => e.Message == "effect config erroreB");
+        Assert.Equal(hp, CombatField.Combat(t).GetHP());
+    }
+
+    [Fact]
+    public void A_mixed_skill_heals_its_own_camp_and_hurts_the_other()
+    {
+        using var f = Field(out var hero);
+        var ally = f.A(1) == hero ? f.A(2) : f.A(1);
+        var enemy = f.B(0);
+        CombatField.Props(ally).SetInt("hp", 100, false);
+        var enemyHp = CombatField.Combat(enemy).GetHP();
+        var skill = JsonTree.Parse(@"{""id"": ""g6"", ""attack_type"": ""general"", ""damage_type"": 5, ""execute_depth"": [1.0]}");
+        AttackMgr.instance.DoAttack(Ctx(hero, skill, ally, enemy));
+        Assert.True(CombatField.Combat(ally).GetHP() > 100);
+        Assert.Equal(enemyHp - 40, CombatField.Combat(enemy).GetHP());
+    }
+
+    [Fact]
+    public void Breaking_a_skill_drops_its_queued_hits_and_reports_broken_once_nothing_else_is_pending()
+    {
+        using var f = Field(out var hero);
+        var t = f.B(0);
+        var skill = JsonTree.Parse(@"{""id"": ""g7"", ""attack_type"": ""general"", ""execute_begin_time"": [0.5], ""execute_depth"": [1.0]}");
+        var brokenEvents = CombatField.Listen(hero, "broken_skill");
+        var ends = CombatField.Listen(hero, "attack_end");
+        var hp = CombatField.Combat(t).GetHP();
+        AttackMgr.instance.DoAttack(Ctx(hero, skill, t));
+        hero.GetComponent<EventController>().FireEvent("skill_broken.g7", new JsonTree());
+        Assert.Single(brokenEvents);
+        f.RunFor(1f);
+        Assert.Equal(hp, CombatField.Combat(t).GetHP());
+        Assert.True(Assert.Single(ends).GetBool("broken"));
+        // Broken with nothing pending: no "broken_skill", still reported broken.
+        var now = JsonTree.Parse(@"{""id"": ""g8"", ""attack_type"": ""general"", ""execute_depth"": [1.0]}");
+        AttackMgr.instance.DoAttack(Ctx(hero, now, t));
+        hero.GetComponent<EventController>().FireEvent("skill_broken.g8", new JsonTree());
+        f.Tick();
+        Assert.Single(brokenEvents);
+        Assert.True(ends[1].GetBool("broken"));
+    }
+
+    [Fact]
+    public void A_broken_attack_with_an_arrow_in_flight_ends_only_when_the_arrow_has_hit()
+    {
+        using var f = Field(out var hero);
+        var t = f.B(0);
+        var skill = JsonTree.Parse(@"{""id"": ""f1"", ""attack_type"": ""fly"", ""execute_depth"": [1.0],
+            ""execute_fx"": {""1"": {""id"": ""arrow"", ""target_type"": 2}}}");
+        var ends = CombatField.Listen(hero, "attack_end");
+        var hp = CombatField.Combat(t).GetHP();
+        var attack = AttackMgr.instance.DoAttack(Ctx(hero, skill, t));
+        Assert.Equal(1f, attack.m_waitForFxFinishCallbackCount);
+        hero.GetComponent<EventController>().FireEvent("skill_broken.f1", new JsonTree());
+        f.Tick(3);
+        Assert.Empty(ends);
+        f.RunFor(10f);
+        Assert.Equal(hp - 40, CombatField.Combat(t).GetHP());
+        Assert.True(Assert.Single(ends).GetBool("broken"));
+    }
+
+    [Fact]
+    public void A_callback_of_an_fx_of_an_ended_use_does_not_reach_the_next_use_of_the_pooled_attack()
+    {
+        using var f = Field(out var hero);
+        var t = f.B(0);
+        var skill = JsonTree.Parse(@"{""id"": ""f2"", ""attack_type"": ""fly"", ""execute_depth"": [1.0],
+            ""execute_fx"": {""1"": {""id"": ""arrow"", ""target_type"": 2}}}");
+        var first = AttackMgr.instance.DoAttack(Ctx(hero, skill, t));
+        first.AttackEnd();
+        var quiet = JsonTree.Parse(@"{""id"": ""f3"", ""attack_type"": ""fly"", ""execute_depth"": [1.0],
+            ""execute_fx"": {""1"": {""id"": ""glow"", ""target_type"": 1, ""begin_time"": 20}}}");
+        var second = AttackMgr.instance.DoAttack(Ctx(hero, quiet, t));
+        Assert.Same(first, second);
+        var hp = CombatField.Combat(t).GetHP();
+        f.RunFor(10f);
+        // The first use's arrow arrived: no hit and no change to the second use's count.
+        Assert.Equal(hp, CombatField.Combat(t).GetHP());
+        Assert.Equal(0f, second.m_waitForFxFinishCallbackCount);
+        Assert.Equal(AttackController.STATE.START, second.state);
+    }
+
+    [Fact]
+    public void An_unknown_attack_type_starts_nothing()
+    {
+        using var f = Field(out var hero);
+        Assert.Null(AttackMgr.instance.DoAttack(Ctx(hero, JsonTree.Parse(@"{""id"": ""u"", ""attack_type"": ""laser""}"), f.B(0))));
+        Assert.Contains(f.Logs.Entries, e => e.Message == "unknown attack type, attack type :laser");
+        Assert.Empty(AttackMgr.instance.m_attackCtrls);
+    }
+
+    [Fact]
+    public void Screen_shakes_of_the_other_side_never_play()
+    {
+        using var f = Field(out var hero);
+        var enemy = f.B(0);
+        var skill = JsonTree.Parse(@"{""id"": ""s"", ""attack_type"": ""general"", ""shake_effect"": {""1"": {""delay"": 0.1, ""fx_id"": ""glow""}}}");
+        var mine = AttackMgr.instance.DoAttack(Ctx(hero, skill, enemy));
+        Assert.Equal(1f, mine.m_waitForFinishCallbackCount);
+        var theirs = AttackMgr.instance.DoAttack(Ctx(enemy, skill, hero));
+        Assert.Equal(0f, theirs.m_waitForFinishCallbackCount);
+    }
+}

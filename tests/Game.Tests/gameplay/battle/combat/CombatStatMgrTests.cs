@@ -1,0 +1,37 @@
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.battle.combat;
+
+namespace Game.Tests.gameplay.battle.combat;
+
+[Collection("ConfigStatics")]
+public class CombatStatMgrTests
+{
+    [Fact]
+    public void Pushes_sum_per_unit_and_side_and_a_summon_counts_for_its_summoner()
+    {
+        using var f = new CombatField();
+        var st = f.State;
+        var stat = CombatStatMgr.instance;
+        var a = CombatField.Props(f.A()).GetString("uid");
+        var b = CombatField.Props(f.B()).GetString("uid");
+        stat.PushCombatDamage(a, b, DAMAGE_TYPE.PHYSICAL_ATTACK, 100);
+        stat.PushCombatDamage(a, b, DAMAGE_TYPE.PHYSICAL_ATTACK, 50);
+        stat.PushCombatDamage(a, b, DAMAGE_TYPE.PHYSICAL_ATTACK, 0);
+        stat.PushCombatHeal(a, a, 0);
+        var tree = stat.GetCombatStat();
+        Assert.Equal(150, tree.GetInt("1.hero." + a + ".dmg.val"));
+        Assert.Equal(2, tree.GetInt("1.hero." + a + ".dmg.n"));
+        Assert.Equal(150, tree.GetInt("2.hero." + b + ".be_dmg.val"));
+        Assert.Equal(1, tree.GetInt("1.hero." + a + ".heal.n"));
+        Assert.Equal(0, tree.GetInt("1.hero." + a + ".heal.val"));
+        st.AddHeroProp(JsonTree.Create("uid", "summon-1", "camp", st.aPlayerCamp, "is_summon", true, "summoner_uid", a));
+        stat.PushCombatDamage("summon-1", b, DAMAGE_TYPE.PHYSICAL_ATTACK, 7);
+        Assert.Equal(157, tree.GetInt("1.hero." + a + ".dmg.val"));
+        Assert.Null(tree.GetSubJsonTree("1.hero.summon-1"));
+        stat.AddCombatStat("nobody", "dmg", 3);
+        Assert.True(f.Logs.Entries.Any(e => e.Message.Contains("AddCombatStat not found,attacker_uid nobody, type dmg,val 3")));
+        stat.EndCombat(0f);
+        Assert.True(stat.GetCombatStat().IsEmpty());
+    }
+}

@@ -1,0 +1,170 @@
+using Engine;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.battle;
+using Game.gameplay.battle.combat;
+
+namespace Game.Tests.gameplay.battle.combat;
+
+[Collection("ConfigStatics")]
+public class DamageObjectTests
+{
+    private const string Formula = @"{""blood_absorb_factor_1"": 0, ""blood_absorb_factor_3"": 1, ""heal_factor_1"": 1, ""heal_factor_3"": 0,
+        ""rage_auto_recover_factor_1"": 1, ""attack_speed_factor_1"": 1, ""attack_speed_factor_2"": 5, ""attack_speed_cd_max"": 2}";
+
+    private static DamageContext Hit(SceneObject attacker, float attack)
+    {
+        var p = CombatField.Props(attacker);
+        return new DamageContext
+        {
+            attacker = attacker,
+            attackerUID = p.GetString("uid"),
+            attackerNcp = JsonTree.Create("attack", attack),
+            damageType = DAMAGE_TYPE.PHYSICAL_ATTACK,
+            camp = p.GetString("camp"),
+            directDmgValue = -1,
+        };
+    }
+
+    public static IEnumerable<object[]> Misses() => new[]
+    {
+        new object[] { "wudi", "flow_wudi" },
+        new object[] { "no_damage", "flow_block_physical_dmg" },
+        new object[] { "shield", "" },
+        new object[] { "artifact", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Misses))]
+    public void A_hit_that_does_not_land_changes_no_hp_rage_or_statistics(string guard, string flow)
+    {
+        using var f = new CombatField(formula: Formula);
+        var a = f.A();
+        var t = f.B();
+        CombatField.Naked(a, @"{""max_rage"": 100, ""attack_rage_recover"": 10}");
+        CombatField.Props(t).SetString("monster_type", "common", false);
+        var b = t.GetComponent<BehaviorController>();
+        if (guard == "wudi") b.m_wudi = true;
+        if (guard == "no_damage") b.m_noDamage = true;
+        if (guard == "artifact") CombatField.Props(t).SetString("type", "artifact", false);
+        if (guard == "shield")
+            t.GetComponent<EventController>().SetEventListener("damage_modify", CombatField.Props(t),
+                e => ((DamageCalContext)e.ps.GetObject("damage_result")).value = 0);
+        var beDamage = CombatField.Listen(t, "be_damage");
+        var modify = CombatField.Listen(t, "damage_modify");
+        var hp = CombatField.Combat(t).GetHP();
+        var rage = CombatField.Combat(a).GetRage();
+        var r = CombatController.DoDamage(t, Hit(a, 50), 1f);
+        Assert.Equal(DamageCalResult.EMPTY, r);
+        Assert.Equal(hp, CombatField.Combat(t).GetHP());
+        Assert.Equal(rage, CombatField.Combat(a).GetRage());
+        Assert.Empty(beDamage);
+        Assert.Equal(guard == "shield" ? 1 : 0, modify.Count);
+        Assert.Null(CombatStatMgr.instance.GetCombatStat().GetSubJsonTree("1.hero"));
+        if (flow.Length > 0) Assert.Equal(flow, t.GetComponent<AvatarController>().m_lastFlowId);
+    }
+
+    [Fact]
+    public void An_overkill_takes_the_hp_left_while_statistics_count_the_full_value_and_the_kill_is_handled()
+    {
+        using var f = new CombatField(formula: Formula);
+        var a = f.A();
+        var t = f.B();
+        CombatField.Props(t).SetInt("hp", 30, false);
+        var kills = CombatField.Listen(a, "kill_enemy");
+        var r = CombatController.DoDamage(t, Hit(a, 100), 1f);
+        Assert.Equal(100, r.value);
+        Assert.Equal(DMG_RESULT.NORMAL, r.type);
+        Assert.Equal(0, CombatField.Combat(t).GetHP());
+        Assert.Equal("Death", t.GetComponent<BehaviorController>().currentStateName);
+        Assert.Same(t, Assert.Single(kills).GetObject("target"));
+        var stat = CombatStatMgr.instance.GetCombatStat();
+        Assert.Equal(100, stat.GetInt("1.hero." + CombatField.Props(a).GetString("uid") + ".dmg.val"));
+        Assert.Equal(100, stat.GetInt("2.hero." + CombatField.Props(t).GetString("uid") + ".be_dmg.val"));
+        // A dead target takes no further hit.
+        Assert.Equal(DamageCalResult.EMPTY, CombatController.DoDamage(t, Hit(a, 100), 1f));
+    }
+
+    [Theory]
+    [InlineData(49, false)]
+    [InlineData(50, true)]
+    public void Blood_sucking_heals_the_attacker_and_shows_from_fifty_up(int damage, bool shown)
+    {
+        using var f = new CombatField(formula: Formula);
+        var a = f.A();
+        var t = f.B();
+        var cxt = Hit(a, damage);
+        cxt.attackerNcp.SetFloat("blood_absorb", 1f);
+        CombatField.Props(a).SetInt("hp", 10, false);
+        var avatar = a.GetComponent<AvatarController>();
+        avatar.m_lastFlowId = string.Empty;
+        CombatController.DoDamage(t, cxt, 1f);
+        Assert.Equal(10 + damage, CombatField.Combat(a).GetHP());
+        Assert.Equal(shown ? "flow_absorb_blood" : string.Empty, avatar.m_lastFlowId);
+        Assert.Equal(damage, CombatStatMgr.instance.GetCombatStat().GetInt("1.hero." + CombatField.Props(a).GetString("uid") + ".heal.val"));
+    }
+
+    [Fact]
+    public void Rage_for_a_hit_comes_only_from_common_targets()
+    {
+        using var f = new CombatField(formula: Formula);
+        var a = f.A();
+        CombatField.Naked(a, @"{""max_rage"": 100, ""attack_rage_recover"": 10}");
+        CombatField.Props(a).SetInt("rage", 0, false);
+        CombatField.Props(f.B(0)).SetString("monster_type", "tree", false);
+        CombatField.Props(f.B(1)).SetString("monster_type", "common", false);
+        CombatController.DoDamage(f.B(0), Hit(a, 5), 1f);
+        Assert.Equal(0, CombatField.Combat(a).GetRage());
+        CombatController.DoDamage(f.B(1), Hit(a, 5), 1f);
+        Assert.Equal(10, CombatField.Combat(a).GetRage());
+    }
+
+    [Theory]
+    [InlineData(DAMAGE_TYPE.PHYSICAL_AND_HEAL, "x", "x", DAMAGE_TYPE.HEAL)]
+    [InlineData(DAMAGE_TYPE.PHYSICAL_AND_HEAL, "x", "y", DAMAGE_TYPE.PHYSICAL_ATTACK)]
+    [InlineData(DAMAGE_TYPE.MAGICAL_AND_HEAL, "x", "y", DAMAGE_TYPE.MAGICAL_ATTACK)]
+    [InlineData(DAMAGE_TYPE.MAGICAL_AND_HEAL, "x", "x", DAMAGE_TYPE.HEAL)]
+    [InlineData(DAMAGE_TYPE.PHYSICAL_ATTACK, "x", "x", DAMAGE_TYPE.PHYSICAL_ATTACK)]
+    [InlineData(DAMAGE_TYPE.NONE, "x", "y", DAMAGE_TYPE.NONE)]
+    public void Mixed_damage_types_heal_their_own_camp_and_hurt_the_other(DAMAGE_TYPE type, string a, string b, DAMAGE_TYPE expected) =>
+        Assert.Equal(expected, DamageObject.GetFinalDamageType(type, a, b));
+
+    [Fact]
+    public void Rates_cap_the_attack_speed_and_a_zero_denominator_gives_zero_logged_once()
+    {
+        using var f = new CombatField(formula: Formula);
+        Assert.Equal(0.9f, DamageObject.GetAttackSpeedRate(1000f));
+        Assert.Equal(0.2f, DamageObject.GetAttackSpeed(1000f), 5);
+        f.Table("formula", "{}");
+        Assert.Equal(0f, DamageObject.GetRageRecoverRate(0f, 1));
+        Assert.Equal(0f, DamageObject.GetBloodAbsorbRate(0f));
+        Assert.False(float.IsNaN(DamageObject.GetHpRecoverRate(0f, 3)));
+        Assert.Equal(1, f.Logs.Entries.Count(e => e.Message.Contains("divides by 0")));
+    }
+
+    [Fact]
+    public void A_direct_heal_heals_exactly_its_amount_and_draws_nothing_while_the_formula_draws_once()
+    {
+        using var f = new CombatField(formula: Formula);
+        var healer = f.A(0);
+        var t = f.A(1);
+        CombatField.Props(t).SetInt("hp", 10, false);
+        var cxt = new HealContext();
+        cxt.Init(healer, JsonTree.Empty);
+        cxt.directHealValue = 1;
+        var draws = GlobalManager.m_combatRandom.debugCount;
+        var heal = CombatController.DoHeal(t, cxt, 1f);
+        Assert.Equal(1, heal.cureValue);
+        Assert.Equal(11, CombatField.Combat(t).GetHP());
+        Assert.Equal(draws, GlobalManager.m_combatRandom.debugCount);
+        cxt.directHealValue = 0;
+        cxt.attackerNcp = JsonTree.Create("attack", 100);
+        heal = CombatController.DoHeal(t, cxt, 0.5f);
+        Assert.InRange(heal.cureValue, 49, 50);
+        Assert.Equal(draws + 1, GlobalManager.m_combatRandom.debugCount);
+        CombatField.Props(t).SetBool("can_not_be_heal", true, false);
+        Assert.Equal(0, CombatController.DoHeal(t, cxt, 1f).cureValue);
+        Assert.Equal("flow_can_not_be_heal", t.GetComponent<AvatarController>().m_lastFlowId);
+    }
+}

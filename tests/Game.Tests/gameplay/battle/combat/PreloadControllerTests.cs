@@ -1,0 +1,31 @@
+using Game.core.data;
+using Game.gameplay.battle.combat;
+
+namespace Game.Tests.gameplay.battle.combat;
+
+[Collection("ConfigStatics")]
+public class PreloadControllerTests
+{
+    [Fact]
+    public void A_battle_lists_the_sounds_fx_and_effects_of_its_units_once_per_path()
+    {
+        using var f = new CombatField(
+            skill: @"{""s1"": {""skill_type"": 1, ""sound_id"": ""sound/slash""}, ""s2"": {""skill_type"": 1, ""execute_action_id"": ""Attack1"",
+                ""execute_fx"": {""1"": {""id"": ""fx1""}}, ""target_effect"": {""1"": {""id"": ""e1""}}}, ""s3"": {""skill_type"": 4, ""execute_action_id"": ""X""}}",
+            fx: @"{""fx1"": {""type"": ""fly"", ""res_path"": ""fx/arrow"", ""hit_fx"": ""fx2""}, ""fx2"": {""type"": ""scene"", ""res_path"": ""fx/boom""},
+                ""fx3"": {""type"": ""scene"", ""material"": ""mat/ice""}}",
+            effect: @"{""e1"": {""fx_id"": ""fx3"", ""attach_effect_id"": [""e2""]}, ""e2"": {""attach_effect_id"": [""e3""]}, ""e3"": {""fx_id_2"": [""fx2""], ""attach_effect_id"": [""e1""]}}");
+        var preloads = new Dictionary<string, int>();
+        foreach (var res in new[] { "nanzhujue3", "aodingzhiqiang_1" })
+            PreloadController.GetPreLoadSkillFxResources(preloads, JsonTree.Parse(@"{""res_path"": """ + res + @""", ""skills"": {""s1"": 1, ""s2"": 1, ""s3"": 1, ""nope"": 1}}"));
+        Assert.Equal(2, preloads["sound/slash"]);
+        Assert.Equal(2, preloads["nanzhujue3_s_attack1"]);
+        Assert.Equal(1, preloads["fx/arrow"]);
+        Assert.Equal(1, preloads["fx/boom"]);
+        Assert.Equal(3, preloads["mat/ice"]);
+        Assert.Equal(2, preloads["nanzhujue_s_death"]);
+        Assert.DoesNotContain(preloads.Keys, k => k.StartsWith("aodingzhiqiang_1_s_death"));
+        Assert.DoesNotContain(preloads.Keys, k => k.EndsWith("_s_x"));
+        Assert.Contains(f.Logs.Entries, e => e.Message == "skill not exist id:nope uid:");
+    }
+}

@@ -1,0 +1,112 @@
+using Engine;
+using Game.core.data;
+using Game.gameplay.battle;
+using Game.gameplay.battle.combat;
+
+namespace Game.Tests.gameplay.battle.combat;
+
+[Collection("ConfigStatics")]
+public class SkillRosterTests
+{
+    private const string Skills = @"{""a"": {""skill_type"": 1}, ""b"": {""skill_type"": 1}, ""c"": {""skill_type"": 1},
+        ""act"": {""skill_type"": 3}, ""tree_cut"": {""skill_type"": 1, ""monster_type"": [""maize""]}, ""st"": {""skill_type"": 4, ""skill_condition_type"": ""state""},
+        ""far"": {""skill_type"": 1, ""is_bvr_skill"": true, ""bvr_skill_distance"": [3, 8]}, ""far1"": {""skill_type"": 1, ""is_bvr_skill"": true, ""bvr_skill_distance"": [3]}}";
+
+    private static CombatField Field(out SceneObject u, out CombatController c, string records)
+    {
+        var f = new CombatField(skill: Skills);
+        u = f.A();
+        c = CombatField.Combat(u);
+        CombatField.Skills(u, records);
+        var b = u.GetComponent<BehaviorController>();
+        b.refTarget = f.B();
+        // Without a movement component the unit never advances instead of casting.
+        c.m_movCtrl = null;
+        return f;
+    }
+
+    [Fact]
+    public void Usable_ids_are_kept_in_text_order_and_runtime_additions_go_last()
+    {
+        using var f = Field(out _, out var c, @"{""20"": {}, ""1001"": {}, ""300"": {}, ""9"": {""usable"": false}}");
+        Assert.Equal(new[] { "1001", "20", "300" }, c.m_usableSkillIDList);
+        Assert.Null(c.GetSkillObject("9"));
+        c.CheckAddSkill("0001", 2);
+        Assert.Equal(new[] { "1001", "20", "300", "0001" }, c.m_usableSkillIDList);
+        Assert.Equal(4, c.GetSkillCount(false));
+        Assert.Equal(5, c.GetSkillCount(true));
+        Assert.Same(c.m_skills.GetSubJsonTree("1001"), c.GetSkillPropByIndex(1));
+        Assert.Null(c.GetSkillPropByIndex(5));
+    }
+
+    [Fact]
+    public void The_automatic_choice_rotates_and_resumes_after_the_last_skill_examined()
+    {
+        using var f = Field(out var u, out var c, @"{""a"": {}, ""b"": {}, ""c"": {}}");
+        var target = f.B();
+        var chosen = Enumerable.Range(0, 4).Select(i => c.SelectSkill(target, out _)).ToArray();
+        Assert.Equal(new[] { "a", "b", "c", "a" }, chosen);
+        c.m_skillIDListIndex = 0;
+        ((ActionSkillObject)c.GetSkillObject("a")).CDState = SKILL_CD_STATE.CD;
+        ((ActionSkillObject)c.GetSkillObject("c")).CDState = SKILL_CD_STATE.CD;
+        Assert.Equal("b", c.SelectSkill(target, out var rec));
+        Assert.Same(c.GetSkillProp("b"), rec);
+        Assert.Equal(2, c.m_skillIDListIndex);
+        u.GetComponent<BehaviorController>().m_autoUseSkill = false;
+        Assert.Null(c.SelectSkill(target, out _));
+    }
+
+    [Fact]
+    public void The_city_hero_against_a_resource_uses_only_the_skills_listing_it_and_never_an_active_one()
+    {
+        using var f = Field(out var u, out var c, @"{""a"": {}, ""act"": {}, ""tree_cut"": {}, ""st"": {}}");
+        CombatField.Props(u).SetString("id", "Hero", false);
+        var maize = f.B(0);
+        CombatField.Props(maize).SetString("monster_type", "maize", false);
+        Assert.Equal("tree_cut", c.SelectSkill(maize, out _));
+        Assert.Equal("tree_cut", c.SelectSkill(maize, out _));
+        var monster = f.B(1);
+        CombatField.Props(monster).SetString("monster_type", "common", false);
+        var picks = Enumerable.Range(0, 4).Select(i => c.SelectSkill(monster, out _)).ToArray();
+        Assert.DoesNotContain("act", picks);
+        Assert.DoesNotContain("st", picks);
+    }
+
+    [Theory]
+    [InlineData(3f, "far")]
+    [InlineData(8f, "far")]
+    [InlineData(8.5f, "far1")]
+    [InlineData(2.9f, null)]
+    public void A_long_range_skill_fits_its_distance_list(float distance, string expected)
+    {
+        using var f = Field(out _, out var c, @"{""far"": {}, ""far1"": {}}");
+        Assert.Equal(expected, c.SelectBvrSkill(distance));
+    }
+
+    [Fact]
+    public void A_ban_holds_each_value_once()
+    {
+        using var f = Field(out _, out var c, @"{""a"": {}}");
+        c.ForbidSkill(SKILL_ATTRIBUTE.PHYSICAL);
+        c.ForbidSkill(SKILL_ATTRIBUTE.PHYSICAL);
+        c.UnForbidSkill(SKILL_ATTRIBUTE.PHYSICAL);
+        Assert.False(c.IsForbidSkill(SKILL_ATTRIBUTE.PHYSICAL));
+        c.ForbidSkillByType(SKILL_TYPE.GENERAL_SKILL);
+        Assert.False(c.IsCanUseSkill("a"));
+        c.UnForbidSkillByType(SKILL_TYPE.GENERAL_SKILL);
+        Assert.True(c.IsCanUseSkill("a"));
+    }
+
+    [Fact]
+    public void Unknown_skills_and_condition_types_create_nothing_and_say_so()
+    {
+        using var f = new CombatField(skill: @"{""odd"": {""skill_condition_type"": ""weird"", ""skill_type"": 1}}");
+        var u = f.A();
+        CombatField.Skills(u, @"{""odd"": {}}");
+        var c = CombatField.Combat(u);
+        Assert.Null(c.GetSkillObject("odd"));
+        Assert.True(f.Logs.Entries.Any(e => e.Message.Contains("unknown condition type, skill id :odd")));
+        Assert.Null(c.UseSkill(f.B(), "none"));
+        Assert.True(f.Logs.Entries.Any(e => e.Message.Contains("fail to find skill, skillID:none")));
+    }
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Engine;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.battle.combat;
+using Game.gameplay.battle.factory;
+using Game.gameplay.battle.fx;
+using Game.Tests.gameplay.battle.combat;
+
+namespace Game.Tests.gameplay.battle.fx;
+
+[Collection("ConfigStatics")]
+public class FxEffectTests
+{
+    private const string Fx = @"{""arrow"": {""type"": ""fly""}, ""spot"": {""type"": ""scene"", ""keep_time"": 1}, ""pierce"": {""type"": ""fly_collider""},
+        ""bolt"": {""type"": ""chain_many"", ""unit_fx_id"": ""link""}, ""link"": {""type"": ""chain"", ""keep_time"": 0.1},
+        ""hit1"": {""type"": ""scene"", ""res_path"": ""fx/a"", ""hit_fx"": ""hit2""}, ""hit2"": {""type"": ""scene"", ""sound"": ""boom"", ""hit_fx"": ""hit1""}}";
+
+    // Far from every unit, so no sphere test meets anyone on the way.
+    private static readonly Vector3 Away = new(200f, 0f, 200f);
+
+    private static (List<float> hits, List<float> overs) Calls(CombatField f, JsonTree ps)
+    {
+        var hits = new List<float>();
+        var overs = new List<float>();
+        ps.SetEventCallback("on_hit", _ => hits.Add(f.Time));
+        ps.SetEventCallback("on_over", _ => overs.Add(f.Time));
+        return (hits, overs);
+    }
+
+    [Fact]
+    public void An_arrow_leaves_after_its_delay_and_arrives_when_distance_over_speed_has_passed()
+    {
+        using var f = new CombatField(fx: Fx);
+        var ps = JsonTree.Create("fx_id", "arrow", "src_pos", Away, "tgt_pos", Away + new Vector3(16f, 0f, 0f), "speed", 8f, "fly_delay", 0.5f);
+        var (hits, overs) = Calls(f, ps);
+        var start = f.Time;
+        var o = ObjectBuilder.CreateFxEffect(ps);
+        f.RunFor(1f);
+        Assert.Equal(Away.X + 4f, o.Transform.Position.X, 0);
+        f.RunFor(2f);
+        Assert.InRange(Assert.Single(hits) - start, 2.45f, 2.55f);
+        Assert.Single(overs);
+    }
+
+    [Fact]
+    public void A_flight_at_no_speed_ends_at_once_with_its_end_report_and_no_hit()
+    {
+        using var f = new CombatField(fx: Fx);
+        var ps = JsonTree.Create("fx_id", "arrow", "src_pos", Away, "tgt_pos", Away + Vector3.UnitX, "speed", 0f);
+        var (hits, overs) = Calls(f, ps);
+        var o = ObjectBuilder.CreateFxEffect(ps);
+        Assert.Single(overs);
+        Assert.Empty(hits);
+        Assert.Contains(f.Logs.Entries, e => e.Message.StartsWith("fly fx speed 0", StringComparison.Ordinal));
+        Assert.Equal(FxEffect.STATE.DISPOSED, o.GetComponent<FxEffect>().State);
+    }
+
+    [Fact]
+    public void A_freeze_lengthens_an_fx_keep_time_by_its_span()
+    {
+        using var f = new CombatField(fx: Fx);
+        var fx = ObjectBuilder.CreateFxEffect(JsonTree.Create("fx_id", "spot", "src_pos", Away)).GetComponent<FxEffect>();
+        Assert.True(fx.IsSelfDestroy());
+        f.RunFor(0.5f);
+        CombatFreezeManager.instance.NotifyEnterCombatFreezeState("c");
+        f.RunFor(2f);
+        CombatFreezeManager.instance.NotifyLeaveCombatFreezeState("c");
+        f.RunFor(0.4f);
+        Assert.Equal(FxEffect.STATE.INITED, fx.State);
+        f.RunFor(0.3f);
+        Assert.Equal(FxEffect.STATE.DISPOSED, fx.State);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.2f)]
+    [InlineData(3f, 0.5f)]
+    public void A_piercing_flight_sweeps_its_path_in_steps_of_its_width(float width, float interval)
+    {
+        using var f = new CombatField(fx: Fx);
+        var ps = JsonTree.Create("fx_id", "pierce", "src_pos", Away, "tgt_pos", Away + new Vector3(10f, 0f, 0f), "speed", 5f, "width", width);
+        var (_, overs) = Calls(f, ps);
+        var start = f.Time;
+        var fx = (FlyColliderFxEffect)ObjectBuilder.CreateFxEffect(ps).GetComponent<FxEffect>();
+        Assert.Equal(interval, fx.m_checkTimeInterval, 4);
+        f.RunFor(2.2f);
+        Assert.InRange(Assert.Single(overs) - start, 1.95f, 2.1f);
+    }
+
+    [Fact]
+    public void A_piercing_flight_reports_a_unit_on_its_path_once()
+    {
+        using var f = new CombatField(fx: Fx);
+        var unit = f.B(0);
+        var at = unit.Transform.Position;
+        var ps = JsonTree.Create("fx_id", "pierce", "src_pos", at - new Vector3(3f, 0f, 0f), "tgt_pos", at + new Vector3(3f, 0f, 0f), "speed", 5f, "width", 1f);
+        var got = new List<SceneObject>();
+        ps.SetEventCallback("on_hit", e => got.Add(e.ps.GetObject("target") as SceneObject));
+        ObjectBuilder.CreateFxEffect(ps);
+        f.RunFor(1.5f);
+        Assert.Single(got, unit);
+    }
+
+    [Fact]
+    public void A_jumping_chain_links_its_targets_an_interval_apart_and_ends_one_interval_after_the_last()
+    {
+        using var f = new CombatField(fx: Fx);
+        var targets = new List<SceneObject> { f.B(0), f.B(1), f.B(2) };
+        var ps = JsonTree.Create("fx_id", "bolt", "src_object", f.A(0), "interval", 0.5f);
+        ps.SetObject("targets", targets);
+        var hitTimes = new List<float>();
+        ps.SetEventCallback("on_hit", _ => hitTimes.Add(f.Time));
+        var over = new List<float>();
+        ps.SetEventCallback("on_over", e => over.Add(f.Time));
+        var start = f.Time;
+        ObjectBuilder.CreateFxEffect(ps);
+        f.RunFor(2f);
+        Assert.Equal(3, hitTimes.Count);
+        // Each jump waits for the first logic update (every 0.1 s) after its interval has passed.
+        Assert.InRange(hitTimes[1] - hitTimes[0], 0.5f, 0.65f);
+        Assert.InRange(Assert.Single(over) - start, 1.5f, 1.85f);
+    }
+
+    [Fact]
+    public void A_second_chain_target_dead_at_the_jump_ends_the_chain_with_it()
+    {
+        using var f = new CombatField(fx: Fx);
+        var targets = new List<SceneObject> { f.B(0), f.B(1), f.B(2) };
+        var ps = JsonTree.Create("fx_id", "bolt", "src_object", f.A(0), "interval", 0.5f);
+        ps.SetObject("targets", targets);
+        var over = new List<JsonTree>();
+        ps.SetEventCallback("on_over", e => over.Add(JsonTree.Create("target", e.ps.GetObject("target"))));
+        ObjectBuilder.CreateFxEffect(ps);
+        targets[1].GetComponent<Game.gameplay.battle.BehaviorController>().OnDeath(null);
+        f.RunFor(1f);
+        Assert.Same(targets[1], Assert.Single(over).GetObject("target"));
+    }
+
+    [Fact]
+    public void Every_draw_of_an_fx_comes_from_its_own_generator_seeded_by_its_uid()
+    {
+        using var f = new CombatField(fx: Fx);
+        var combatDraws = GlobalManager.m_combatRandom.debugCount;
+        FlyFxEffect Make(string uid)
+        {
+            var ps = JsonTree.Create("fx_id", "arrow", "uid", uid, "src_pos", Away, "tgt_pos", Away + Vector3.UnitX, "fly_random_radius", 2f, "fly_random_speed", 3f);
+            return (FlyFxEffect)ObjectBuilder.CreateFxEffect(ps).GetComponent<FxEffect>();
+        }
+        var a = Make("u-1");
+        var ra = (a.randomRadiusX, a.randomRadiusY, a.randomSpeed);
+        var b = Make("u-1");
+        var c = Make("u-2");
+        Assert.Equal(ra, (b.randomRadiusX, b.randomRadiusY, b.randomSpeed));
+        Assert.NotEqual(ra, (c.randomRadiusX, c.randomRadiusY, c.randomSpeed));
+        Assert.Equal(combatDraws, GlobalManager.m_combatRandom.debugCount);
+    }
+
+    [Fact]
+    public void The_preload_of_an_fx_follows_its_hit_fx_and_stops_at_a_repeated_id()
+    {
+        using var f = new CombatField(fx: Fx);
+        var preloads = new Dictionary<string, int>();
+        FxEffect.GetPreLoadResource("hit1", preloads);
+        Assert.Equal(1, preloads["fx/a"]);
+        Assert.Equal(2, preloads["boom"]);
+        Assert.Equal(2, preloads.Count);
+    }
+
+    [Fact]
+    public void An_unknown_fx_type_builds_nothing()
+    {
+        using var f = new CombatField(fx: @"{""odd"": {""type"": ""sparkle""}}");
+        Assert.Null(FxBuilder.CreateFxObject(new SceneObject("o"), "odd", string.Empty));
+        Assert.Contains(f.Logs.Entries, e => e.Message == "fail to find fx type fx id:odd");
+        Assert.Null(FxBuilder.CreateFxObject(new SceneObject("o"), "none", string.Empty));
+    }
+}

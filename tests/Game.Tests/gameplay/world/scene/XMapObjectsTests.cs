@@ -1,0 +1,168 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.world;
+using Game.gameplay.world.scene;
+
+namespace Game.Tests.gameplay.world.scene;
+
+/// <summary>What each kind of map object and the terrain block draw from a cell record.</summary>
+[Collection("ConfigStatics")]
+public class XMapObjectsTests
+{
+    [Theory]
+    [InlineData(30, false, 30)]
+    [InlineData(31, true, 0)]
+    [InlineData(40, true, 1)]
+    [InlineData(55, true, 2)]
+    public void Castle_levels_above_30_show_as_stars(int lv, bool star, int shown) =>
+        Assert.Equal((star, shown), XMapCastle.LevelDisplay(lv));
+
+    [Theory]
+    // uid, gid, own gid, k, crossKid, pre -> colour, kingdom shown
+    [InlineData("me", "", "", 5, "", 0, "FFFFFF", 0)]
+    [InlineData("u2", "g1", "g1", 5, "", 0, "00FFFF", 0)]
+    [InlineData("u2", "", "", 5, "", 0, "FAFAD2", 0)]
+    [InlineData("u2", "g9", "g1", 5, "7", 7, "FAFAD2", 0)]
+    [InlineData("u2", "g9", "g1", 5, "8", 7, "D60D0D", 8)]
+    [InlineData("u2", "g9", "g1", 5, "", 7, "D60D0D", 5)]
+    public void Castle_names_take_the_colours_of_their_relation(string uid, string gid, string ownGid, int k, string cross, int pre, string colour, int kingdom)
+    {
+        using var w = new TestWorld(actor: true);
+        w.Props.SetString("uidk", "me");
+        w.Props.SetString("group.gid", ownGid);
+        var data = JsonTree.Create("uid", uid, "gid", gid, "k", k);
+        data.SetString("info.crossKid", cross);
+        var (c, _, n) = XMapCastle.RelationColours(data, 5, pre, 0, 0);
+        Assert.Equal((colour, kingdom), (c, n));
+    }
+
+    [Theory]
+    [InlineData(6, false)]
+    [InlineData(7, true)]
+    [InlineData(12, true)]
+    [InlineData(13, false)]
+    public void Resource_ids_7_to_12_are_alliance_points(int id, bool point) => Assert.Equal(point, XMapResource.IsAlliancePoint(id));
+
+    [Theory]
+    [InlineData("", "", "", null)]
+    [InlineData("me", "", "", "image_Gwofang")]
+    [InlineData("u2", "g1", "g1", "image_Gmengyou")]
+    [InlineData("u2", "", "", "image_Gfeimengyou")]
+    public void A_fields_marker_tells_who_occupies_it(string uid, string gid, string ownGid, string sprite)
+    {
+        using var w = new TestWorld(actor: true);
+        w.Props.SetString("uidk", "me");
+        w.Props.SetString("group.gid", ownGid);
+        Assert.Equal(sprite, XMapResource.OccupiedSprite(uid, gid));
+    }
+
+    [Fact]
+    public void Map_objects_draw_their_records()
+    {
+        using var f = new WorldMapFixture();
+        var s = f.Scroller;
+        f.W.Props.SetString("uidk", "me");
+        f.Cell(300, 600, (int)MAP_TP.CITY, "lv", 31, "uid", "me", "uN", "Me");
+        var point = f.Cell(302, 600, (int)MAP_TP.RES, "createGSName", "ABC", "uid", "me");
+        point.SetInt("info.id", 7);
+        f.Cell(304, 600, (int)MAP_TP.HOLD, "uid", "u2", "uN", "Bob", "gN", "XY");
+        f.Cell(296, 600, (int)MAP_TP.UNKNOWN);
+        s.UpdateMapItems();
+
+        var castle = (XMapCastle)s.GetItem(300, 600);
+        Assert.False(castle.levelWg.ActiveSelf);
+        Assert.True(castle.starlevelWg.ActiveSelf);
+        Assert.Equal("0", castle.starlevelWgLbl.Text);
+
+        var res = (XMapResource)s.GetItem(302, 600);
+        Assert.False(res.occupiedWg.ActiveSelf);
+        Assert.False(res.levelWg.ActiveSelf);
+        Assert.StartsWith("[ABC]", res.Owner.FindDescendant("name").GetComponent<UILabel>().Text);
+
+        var hold = (XMapHold)s.GetItem(304, 600);
+        Assert.Equal("[XY]Bob", hold.nameLabel.Text);
+        // (304 + 600) / 2 = 452, facing 0: frames from 16, not mirrored
+        Assert.Equal(1f, hold.iconWg.Transform.LocalScale.X);
+        Assert.Equal("0", ((XMapUnknown)s.GetItem(296, 600)).iconWgSp.SpriteName);
+
+        s.Clear();
+        Assert.Null(res.info);
+    }
+
+    [Theory]
+    [InlineData(10, 20, 0, true)]
+    [InlineData(10, 10, 16, true)]
+    [InlineData(10, 8, 0, false)]
+    [InlineData(10, 14, 16, false)]
+    public void A_hold_faces_by_its_cell(int x, int y, int start, bool mirrored)
+    {
+        int facing = ((x + y) / 2) % 4;
+        Assert.Equal((start, mirrored), XMapHold.ArmyFacing(facing));
+    }
+
+    [Theory]
+    [InlineData(8, 12, true)]
+    [InlineData(3, 9, true)]
+    [InlineData(2, 6, false)]
+    [InlineData(4, 6, false)]
+    public void Clouds_stand_on_every_fourth_or_third_cell(int x, int y, bool cloud) => Assert.Equal(cloud, XMapBlock.IsCloudCell(x, y));
+
+    [Fact]
+    public void A_fields_resource_tile_hides_under_an_object_and_comes_back_unchanged()
+    {
+        using var f = new WorldMapFixture();
+        var block = f.Scroller.GetBlock(300, 600);
+        var res = block.Owner.FindChild("res");
+        // find a cell of the view with a resource tile
+        var map = Game.gameplay.world.map.MapMgr.instance;
+        (int x, int y) cell = default;
+        for (int y = 560; y < 640 && cell == default; y++)
+            for (int x = (y & 1); x < 500 && cell == default; x += 2)
+                if (map.GetTileID(1, x, y) != 0) cell = (x, y);
+        Assert.NotEqual(default, cell);
+        block.SetBlockTexture(cell.x, cell.y, null);
+        int tile = block.resTileID;
+        Assert.Equal(new Vector3(XMapBlock.zeroPosition, 0f), res.Transform.LocalPosition);
+        block.SetBlockTexture(cell.x, cell.y, new JsonTree());
+        Assert.Equal(4000f, res.Transform.LocalPosition.X);
+        Assert.Equal(tile, block.resTileID);
+        block.SetBlockTexture(cell.x, cell.y, null);
+        Assert.Equal(new Vector3(XMapBlock.zeroPosition, 0f), res.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_territory_cell_open_only_towards_its_upper_cell_shows_the_flipped_corner()
+    {
+        using var f = new WorldMapFixture();
+        var wc = f.World;
+        int k = f.Scroller.Kingdom;
+        var flag = new MapFlagInfo { gid = "g1", isActivity = true, gImg = "1" };
+        void Claim(int x, int y)
+        {
+            var t = new MapTerritoryInfo { flagId = "f1" };
+            t.info["f1"] = flag;
+            wc.territoryDic[wc.GetMapGridKey(k, x, y)] = t;
+        }
+        int cx = 300, cy = 600;
+        int[] dx = { -2, -1, 0, 1, 2, 1, 0, -1 }, dy = { 0, -1, -2, -1, 0, 1, 2, 1 };
+        Claim(cx, cy);
+        for (int i = 0; i < 8; i++)
+            if (i != 2) Claim(cx + dx[i], cy + dy[i]);
+        var block = f.Scroller.GetBlock(cx, cy);
+        block.SetTerritory(k, cx, cy);
+        var area = block.Owner.FindDescendant("areaSp");
+        Assert.True(area.ActiveSelf);
+        for (int i = 1; i <= 4; i++) Assert.False(area.FindChild(i.ToString()).ActiveSelf);
+        var corner = area.FindChild("Corner").GetComponent<UISprite>();
+        Assert.True(corner.Owner.ActiveSelf);
+        Assert.Equal(("lingdishixian_bai_xia", UIFlip.Both), (corner.SpriteName, corner.Flip));
+
+        // every neighbour claimed: no border at all
+        Claim(cx + dx[2], cy + dy[2]);
+        block.SetTerritory(k, cx, cy);
+        Assert.False(area.ActiveSelf);
+    }
+}

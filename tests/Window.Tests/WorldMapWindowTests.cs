@@ -1,0 +1,127 @@
+using System.Text.Json.Nodes;
+using DevServer;
+using DevServer.Api;
+using DevServer.Store;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Window.Tests;
+
+/// <summary>The world map in the window: signed in against the DevServer, the world button opens the map at the castle.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WorldMapWindowTests
+{
+    private static (byte, byte, byte) Rgb(Color32 c) => (c.R, c.G, c.B);
+
+    private static (byte, byte, byte) At(PngImage png, float designX, float designY)
+    {
+        var p = DesignSpace.ToPixel(new(designX, designY));
+        var c = png[(int)p.X, (int)p.Y];
+        return (c.R, c.G, c.B);
+    }
+
+    // The kingdom map's stagger: odd rows shift half a tile right; rows are half a tile apart.
+    private static (float x, float y) Local(int x, int y) => (((x - (y & 1)) / 2) * 254 + ((y & 1) == 1 ? 127 : 0), -(y * 64));
+
+    private static (float x, float y) Design(int x, int y, int cx, int cy)
+    {
+        var a = Local(x, y);
+        var c = Local(cx, cy);
+        return (a.x - c.x, a.y - c.y);
+    }
+
+    // The tile number a build type and id are drawn with, from the map's tile properties.
+    private static string TileOf(JsonObject map, int buildType, int id)
+    {
+        foreach (var set in map["tilesets"]!.AsArray())
+            if (set!["tileproperties"] is JsonObject props)
+                foreach (var (key, value) in props)
+                    if (value?["BuildType"]?.ToString() == buildType + "_" + id) return ((int)set["firstgid"]! + int.Parse(key)).ToString();
+        return "0";
+    }
+
+    [WindowFact]
+    public void The_world_button_opens_the_map_at_the_castle_with_its_fields_and_a_walking_march()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var shot = Path.Combine(Path.GetTempPath(), $"world-{Guid.NewGuid():N}.png");
+        var data = Path.Combine(Path.GetTempPath(), $"world-data-{Guid.NewGuid():N}");
+        try
+        {
+            // the castle at level 2 opens the world map
+            var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+            account["maincity"]!["building_list"]!["1"]!["build_lv"] = 2;
+            host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+            var (k, cx, cy) = WorldActions.CastleOf(host.Store, StoreSeed.DefaultAccountId);
+            WorldActions.EnsureWorld(host.State, StoreSeed.DefaultAccountId);
+
+            // a march across the view, 90 % of its way done
+            var id = WorldMapActions.AddMarch(host.State, k, cx - 2, cy + 4, cx + 2, cy - 4, 100000);
+            var march = host.Store.Get(WorldActions.Marches, id)!;
+            long now = host.State.Clock.UnixSeconds;
+            march["sTime"] = now - 90000;
+            march["eTime"] = now + 10000;
+            host.Store.Put(WorldActions.Marches, id, march);
+
+            var taps = StartupTaps().Concat(new[] { "--tap", "262,-470@1320" }).ToArray();
+            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
+            var run = DesktopProcess.Run(true, env, new[] { "--screenshot", shot, "--frames", "1800", "--server", host.BaseUrl.TrimEnd('/') }.Concat(taps).ToArray());
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+            Directory.CreateDirectory(artefacts);
+            File.Copy(shot, Path.Combine(artefacts, "world-map.png"), overwrite: true);
+            File.WriteAllText(Path.Combine(artefacts, "world-map.log"), run.Output);
+            Assert.Contains("load script world_map", run.Output);
+            var png = PngImage.Load(shot);
+
+            var map = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentRoot(), "config", "world_map.json")))!.AsObject();
+            // the own castle (level 1) at the centre of the view, beside its level label and the lines across it
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf(TileOf(map, 1, 1))), At(png, -50f, -20f));
+
+            // a free field of the seed near the castle, and a plain empty diamond
+            var cells = host.Store.List(WorldActions.Cells).Select(p => p.Doc).Where(d => (int?)d["k"] == k).ToList();
+            var taken = cells.Select(d => ((int)d["x"]!, (int)d["y"]!)).ToHashSet();
+            bool InView(int x, int y)
+            {
+                var d = Design(x, y, cx, cy);
+                return Math.Abs(d.x) < 250 && Math.Abs(d.y) < 300 && (x, y) != (cx, cy);
+            }
+            var field = cells.First(d => (int?)d["tp"] == 3 && string.IsNullOrEmpty((string)d["uid"]) && InView((int)d["x"]!, (int)d["y"]!));
+            var fp = Design((int)field["x"]!, (int)field["y"]!, cx, cy);
+            int fieldType = int.Parse(field["info"]!["id"]!.ToString());
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf(TileOf(map, 3, fieldType))), At(png, fp.x, fp.y - 30f));
+
+            // an empty plain cell clear of the lines across the view
+            var a = Design(cx - 2, cy + 4, cx, cy);
+            var b = Design(cx + 2, cy - 4, cx, cy);
+            var candidates = new List<(int x, int y)>();
+            for (int y = cy - 5; y <= cy + 5; y++)
+                for (int x = cx - 4; x <= cx + 4; x++)
+                    if (WorldActions.Map.IsPlain(x, y) && !taken.Contains((x, y)) && InView(x, y)) candidates.Add((x, y));
+            Assert.NotEmpty(candidates);
+            var plain = candidates.OrderBy(c => Math.Abs(Design(c.x, c.y, cx, cy).x + Design(c.x, c.y, cx, cy).y)).Last();
+            var pp = Design(plain.x, plain.y, cx, cy);
+            Assert.Equal(((byte)96, (byte)142, (byte)64), At(png, pp.x, pp.y - 20f));
+
+            // the march: its band a quarter along, its figure at 90 %
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf("march_line_enemy")), At(png, a.x + (b.x - a.x) * 0.25f, a.y + (b.y - a.y) * 0.25f));
+            var figure = At(png, a.x + (b.x - a.x) * 0.9f, a.y + (b.y - a.y) * 0.9f);
+            var frames = Enumerable.Range(8, 8).Select(i => Rgb(PlaceholderArt.ColourOf("march1_" + i.ToString("00")))).ToList();
+            Assert.Contains(figure, frames);
+        }
+        finally
+        {
+            File.Delete(shot);
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    private static string ContentRoot() => DevServer.Content.ContentFolder.Locate();
+
+    // The road to the city (as the start-up tests take it): region, notice, the guest button twice.
+    private static IEnumerable<string> StartupTaps() =>
+        Enumerable.Range(0, 8).SelectMany(i => new[] { "--tap", "0,155@" + (200 + 20 * i), "--tap", "0,-400@" + (206 + 20 * i) })
+            .Concat(Enumerable.Range(0, 12).SelectMany(i => new[] { "--tap", "0,-290@" + (400 + 20 * i) }))
+            .Concat(Enumerable.Range(0, 2).SelectMany(i => new[] { "--tap", "0,-240@" + (680 + 20 * i) }));
+}
