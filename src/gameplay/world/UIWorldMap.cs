@@ -78,7 +78,7 @@ public partial class UIWorldMap : XUI
         _rynPropCtrl = null;
     }
 
-    public static void openSearchRes(int type, int lv, string resId, bool isForce) => Log.Info("search " + type + " lv " + lv + " " + resId);
+    public static void openSearchRes(int type, int lv, string resId, bool isForce) => Log.Info("search " + type + " lv " + lv + " " + resId + (isForce ? " forced" : ""));
 
     public static void openSearchResView(int type, int lv, string resId, float delayTime) => Log.Info("search view " + type + " lv " + lv + " " + resId);
 

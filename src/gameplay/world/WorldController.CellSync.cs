@@ -62,24 +62,63 @@ public partial class WorldController
     public static JsonTree MapCellToTree(IMessage msg)
     {
         var tree = new JsonTree();
-        foreach (var field in msg.Descriptor.Fields.InDeclarationOrder())
+        foreach (var field in FieldsOf(msg.Descriptor))
         {
-            if (field.IsRepeated) continue;
-            var value = field.Accessor.GetValue(msg);
-            switch (field.FieldType)
+            switch (field.Kind)
             {
                 case FieldType.Int32:
-                    if ((int)value != 0) tree.FastSetInt(field.Name, (int)value);
+                    int n = field.Int(msg);
+                    if (n != 0) tree.FastSetInt(field.Name, n);
                     break;
                 case FieldType.String:
-                    if (((string)value).Length > 0) tree.FastSetString(field.Name, (string)value);
+                    var text = field.Text(msg);
+                    if (text.Length > 0) tree.FastSetString(field.Name, text);
                     break;
-                case FieldType.Message when value is IMessage sub:
-                    tree.FastSetSubJsonTree(field.Name, MapCellToTree(sub));
+                case FieldType.Message:
+                    if (field.Accessor.GetValue(msg) is IMessage sub) tree.FastSetSubJsonTree(field.Name, MapCellToTree(sub));
                     break;
             }
         }
         return tree;
+    }
+
+    /// <summary>One single field of a cell message with a getter that does not box its number.</summary>
+    private sealed class CellField
+    {
+        public string Name;
+        public FieldType Kind;
+        public IFieldAccessor Accessor;
+        public Func<IMessage, int> Int;
+        public Func<IMessage, string> Text;
+    }
+
+    private static readonly Dictionary<MessageDescriptor, CellField[]> s_cellFields = new();
+
+    private static CellField[] FieldsOf(MessageDescriptor d)
+    {
+        lock (s_cellFields)
+        {
+            if (s_cellFields.TryGetValue(d, out var known)) return known;
+            var list = new List<CellField>();
+            foreach (var f in d.Fields.InDeclarationOrder())
+            {
+                if (f.IsRepeated || f.FieldType is not (FieldType.Int32 or FieldType.String or FieldType.Message)) continue;
+                var cf = new CellField { Name = f.Name, Kind = f.FieldType, Accessor = f.Accessor };
+                var prop = d.ClrType?.GetProperty(f.PropertyName);
+                if (f.FieldType == FieldType.Int32) cf.Int = Getter<int>(d.ClrType, prop) ?? (m => (int)f.Accessor.GetValue(m));
+                if (f.FieldType == FieldType.String) cf.Text = Getter<string>(d.ClrType, prop) ?? (m => (string)f.Accessor.GetValue(m) ?? "");
+                list.Add(cf);
+            }
+            return s_cellFields[d] = list.ToArray();
+        }
+    }
+
+    private static Func<IMessage, T> Getter<T>(Type type, System.Reflection.PropertyInfo prop)
+    {
+        if (type == null || prop?.GetMethod == null || prop.PropertyType != typeof(T)) return null;
+        var m = System.Linq.Expressions.Expression.Parameter(typeof(IMessage), "m");
+        var body = System.Linq.Expressions.Expression.Property(System.Linq.Expressions.Expression.Convert(m, type), prop);
+        return System.Linq.Expressions.Expression.Lambda<Func<IMessage, T>>(body, m).Compile();
     }
 
     /// <summary>
@@ -158,7 +197,7 @@ public partial class WorldController
     public void CheckUnKnownGrid(JsonTree cell)
     {
         int tp = cell.GetInt("tp");
-        if (!Enum.IsDefined(typeof(MAP_TP), tp))
+        if (!IsMapTp(tp))
         {
             cell.SetInt("tp", (int)MAP_TP.UNKNOWN);
             return;
@@ -173,9 +212,13 @@ public partial class WorldController
                 cell.SetInt("tp", (int)MAP_TP.UNKNOWN);
             }
         }
-        else if (tp == (int)MAP_TP.RES && !Enum.IsDefined(typeof(ResType), cell.GetInt("info.id")))
+        else if (tp == (int)MAP_TP.RES && !IsResType(cell.GetInt("info.id")))
             cell.SetInt("tp", (int)MAP_TP.UNKNOWN);
     }
+
+    private static bool IsMapTp(int tp) => tp is >= 0 and <= 11 or 99;
+
+    private static bool IsResType(int id) => id is >= 0 and <= 12 or 99;
 
     /// <summary>Maps the bridge cells of a checkpoint's diamond to the checkpoint; an earlier mapping stays.</summary>
     public void SetGridMapping(int k, int x, int y, int tp, int size)
@@ -278,7 +321,7 @@ public partial class WorldController
         {
             bool open = info.GetInt("state") == 1;
             ChangeCheckPoint((int)info.GetInt64("id"), cell.GetString("gid"), open);
-            int island = row.GetInt("belong.1");
+            int island = BelongOf(row, 1);
             if (open && closeIsland.Remove(island)) XMapCloudMgr.InitCloseIsland();
             return true;
         }

@@ -38,7 +38,7 @@ public partial class WorldController
             if (pair.Value is not JsonTree row || row.GetInt("type") != (int)WonderType.CheckPoint) continue;
             int px = row.GetInt("pos.x"), py = row.GetInt("pos.y");
             long cell = (uint)px | ((long)py << 32);
-            int b1 = row.GetInt("belong.1"), b0 = row.GetInt("belong.0");
+            int b1 = BelongOf(row, 1), b0 = BelongOf(row, 0);
             if (b1 == a && b0 == b || b1 == b && b0 == a) return cell;
             int.TryParse(pair.Key, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id);
             var state = CheckPointDic.TryGetValue(id, out var s) ? s : null;
@@ -65,6 +65,22 @@ public partial class WorldController
         10003 => id is >= 7 and <= 9,
         _ => false,
     };
+
+    /// <summary>The island at <paramref name="index"/> of a wonder row's "belong" list; 0 when it has none.</summary>
+    public static int BelongOf(JsonTree row, int index)
+    {
+        if (row?.GetObject("belong") is not System.Collections.IList) return 0;
+        try
+        {
+            var list = row.GetIntList("belong");
+            return index < list.Count ? list[index] : 0;
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+        {
+            Engine.Log.Warning("belong is no list of numbers: " + row);
+            return 0;
+        }
+    }
 
     /// <summary>The island of the castle's cell.</summary>
     public int SelfIsland() => MapMgr.instance.GetIslandId(Props.GetInt("x"), Props.GetInt("y"));

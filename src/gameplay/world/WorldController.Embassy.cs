@@ -26,10 +26,17 @@ public partial class WorldController
     /// <summary>1097: keeps the reply and sets the two embassy red points.</summary>
     public void OnEmbassyHelp(XEvent e)
     {
-        m_embassyHelp = e.ps;
-        var help = e.ps.GetSubJsonTree("helpFormation");
+        var copy = (e?.ps ?? new JsonTree()).Clone();
+        m_embassyHelp = copy;
+        helpFormation = copy;
+        CheckEmbassyRedPoint(copy);
+        OnUIEvent("SupportLegionUI", "OnEmbassyHelpData", copy);
+    }
+
+    public void CheckEmbassyRedPoint(JsonTree data)
+    {
+        var help = data?.GetSubJsonTree("helpFormation");
         SetHandleState("embassyView.help", help != null && help.Count > 0);
-        SetHandleState("embassyView.station", e.ps.GetString("holdLord.uid").Length > 0);
-        OnUIEvent("SupportLegionUI", "OnEmbassyHelpData", e.ps);
+        SetHandleState("embassyView.station", (data?.GetString("holdLord.uid") ?? "").Length > 0);
     }
 }

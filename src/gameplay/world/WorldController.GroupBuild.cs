@@ -9,15 +9,10 @@ namespace Game.gameplay.world;
 /// <summary>Alliance buildings: placing, the per-building view cache, and the orders given on a building.</summary>
 public partial class WorldController
 {
-    /// <summary>Views of single buildings under "k_x_y"; kept for the controller's lifetime.</summary>
-    internal readonly JsonTree m_groupBuildViews = new();
+    public static string GetUnionBuildingDataKey(int k, int x, int y) => k + "_" + x + "_" + y;
 
-    /// <summary>The alliance placed a building since its building list was last loaded.</summary>
-    public bool m_hasNewGroupBuild;
-
-    public static string GetGroupBuildKey(int k, int x, int y) => k + "_" + x + "_" + y;
-
-    public JsonTree GetGroupBuildView(int k, int x, int y) => m_groupBuildViews.GetObject(GetGroupBuildKey(k, x, y), true) as JsonTree;
+    /// <summary>The stored detail of the building at a cell; null when it was never opened.</summary>
+    public JsonTree GetGroupBuildView(int k, int x, int y) => union_building_info.GetObject(GetUnionBuildingDataKey(k, x, y), true) as JsonTree;
 
     private static JsonTree Kxy(int k, int x, int y) => JsonTree.Create("k", k, "x", x, "y", y);
 
@@ -28,7 +23,7 @@ public partial class WorldController
         int mapTp = d.GetInt("mapTp");
         if (!Enum.IsDefined(typeof(Shell.Pb3.MapTp), mapTp) || mapTp == 0) mapTp = (int)Shell.Pb3.MapTp.GroupFlag;
         Game.gameplay.alliance.UIUnionBuildingBuild.ShowKXY(mapTp, d.GetString("buildId"), d.GetInt("k"), d.GetInt("x"), d.GetInt("y"), true);
-        m_hasNewGroupBuild = true;
+        IsBuildingGUILD_BASE = true;
         OnUIEvent("TerritoryBuildingUI", "CloseUI");
     }
 
@@ -37,8 +32,9 @@ public partial class WorldController
     /// <summary>1149: the view replaces the cached one.</summary>
     public void OnACK_GROUP_BUILD_VIEW(XEvent e)
     {
-        var d = e.ps;
-        m_groupBuildViews.FastSetSubJsonTree(GetGroupBuildKey(d.GetInt("k"), d.GetInt("x"), d.GetInt("y")), d);
+        var d = e?.ps;
+        if (d == null) return;
+        union_building_info.FastSetSubJsonTree(GetUnionBuildingDataKey(d.GetInt("k"), d.GetInt("x"), d.GetInt("y")), d);
         OnUIEvent("UnionBuildingBuildUI", "RefershData", d);
         OnUIEvent("UnionFortressDetailUI", "UpdateView", d);
         OnUIEvent("UnionBuildGarrisonUI", "UpdateUI", d);
@@ -47,7 +43,8 @@ public partial class WorldController
     /// <summary>1150: new members and state merged into a cached view; a member already listed is updated, never doubled.</summary>
     public void OnACK_GROUP_BUILD_DATA_SYNC(XEvent e)
     {
-        var d = e.ps;
+        var d = e?.ps;
+        if (d == null) return;
         var view = GetGroupBuildView(d.GetInt("k"), d.GetInt("x"), d.GetInt("y"));
         if (view == null) return;
         try
@@ -96,6 +93,82 @@ public partial class WorldController
     public void DestoryUnionBuilding(int k, int x, int y) =>
         ShowOKCancelMessageBox("clanBuild_tips_4", () => REQ_GROUP_BUILD_REMOVE(k, x, y));
 
+    public static void CleanAllBuild() => Request("GroupAction.delAllGroupBuild", new JsonTree());
+
+    public static bool IsUnionRes(int resType) => resType is >= 7 and <= 12;
+
+    public static string GetUnionResId(string res) => res == "Score" ? "POINT_U" : res;
+
+    private static readonly string[] s_resIcons = { "R", "W", "S", "I", "G", "D" };
+
+    public static string GetResIcon(int type) => type is >= 1 and <= 12 ? s_resIcons[(type - 1) % 6] : "";
+
+    public static int GetPublisherParticipantSoliderCount(JsonTree info)
+    {
+        if (info == null) return 0;
+        static int Sum(JsonTree t)
+        {
+            int n = 0;
+            if (t != null)
+                foreach (var pair in t) n += t.GetInt(pair.Key);
+            return n;
+        }
+        int total = Sum(info.GetSubJsonTree("publisher.soldier"));
+        foreach (var p in info.GetSubJsonTreeList("participant") ?? new List<JsonTree>())
+            if (p != null) total += Sum(p.GetSubJsonTree("soldier"));
+        return total;
+    }
+
+    public void FindGroupOre(Action<JsonTree> cb) => Request("WorldwarAction.findGroupOre", new JsonTree(), info =>
+    {
+        if (info != null) cb?.Invoke(info);
+    });
+
+    public void ReqGetKingdomFlagList(int k, int init, Action cb) =>
+        Request("GroupAction.getMapViewPos", JsonTree.Create("kid", k, "new", init), (code, info) =>
+        {
+            SetMiniWorldData(info);
+            cb?.Invoke();
+        }, false, false);
+
+    public void ReqGetKingdomFlagListHandleError(int k, int init, Action<string> cb) =>
+        Request("GroupAction.getMapViewPos", JsonTree.Create("kid", k, "new", init), (code, resp) =>
+        {
+            if (code == "ok") SetMiniWorldData(resp);
+            else Game.ui.UIMgr.instance?.ShowToast(Localize(code), false);
+            cb?.Invoke(code);
+        }, false, true);
+
+    /// <summary>Keeps the kingdom overview, its monster ids and the fires of the mini map.</summary>
+    public void SetMiniWorldData(JsonTree data)
+    {
+        miniWorldData = data;
+        data ??= new JsonTree();
+        UpdatePropertySet(Change("cur_monster_id", data.GetStringList("npc_ids") ?? new List<string>()));
+        UpdatePropertySet(Change("cur_new_monster_id", data.GetStringList("monster_new_ids") ?? new List<string>()));
+        var fires = data.GetSubJsonTree("mini_map_fire_list");
+        if (fires == null) return;
+        foreach (var pair in fires)
+        {
+            if (pair.Value is not JsonTree f) continue;
+            var parts = pair.Key.Split('_');
+            if (parts.Length != 3 || !int.TryParse(parts[0], out var k) || !int.TryParse(parts[1], out var x) || !int.TryParse(parts[2], out var y)
+                || !IsKeyable(k, x, y))
+            {
+                Engine.Log.Warning("mini map fire of no cell skipped: " + pair.Key);
+                continue;
+            }
+            int et = f.GetInt("et"), tp = f.GetInt("tp", 2);
+            var key = GetMapGridKey(k, x, y);
+            if (battleInfo.TryGetValue(key, out var entry))
+            {
+                entry.SetInt("et", et);
+                entry.SetInt("tp", tp);
+            }
+            else battleInfo[key] = JsonTree.Create("et", et, "tp", tp);
+        }
+    }
+
     public void REQ_GROUP_BUILD_REMOVE(int k, int x, int y) => SendJson(RynMsgNo.REQ_GROUP_BUILD_REMOVE, Kxy(k, x, y));
 
     /// <summary>Restores durability with items; never sent for fewer than one item.</summary>
@@ -118,7 +191,8 @@ public partial class WorldController
     /// <summary>1152: the later row of that member leaves the cached garrison; a present state replaces the cached one.</summary>
     public void OnACK_GROUP_BUILD_DEL_MARCH(XEvent e)
     {
-        var d = e.ps;
+        var d = e?.ps;
+        if (d == null) return;
         var view = GetGroupBuildView(d.GetInt("k"), d.GetInt("x"), d.GetInt("y"));
         if (view == null) return;
         try

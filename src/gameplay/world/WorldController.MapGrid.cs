@@ -137,11 +137,7 @@ public partial class WorldController
         return checkTestServer && serverData.GetInt("open") == 2;
     }
 
-    public static int GetCastleTileID(int level)
-    {
-        int cls = level < 10 ? 1 : level < 20 ? 2 : level < 30 ? 3 : level < 40 ? 4 : level < 50 ? 5 : level < 60 ? 6 : 7;
-        return MapMgr.instance.GetTileIdByBuildType((int)MAP_TP.CITY, cls);
-    }
+    public static int GetCastleTileID(int level) => MapMgr.instance.GetTileIdByBuildType((int)MAP_TP.CITY, GetCastleClass(level));
 
     /// <summary>The castle class of a level (1 to 7), as the castle tile is chosen.</summary>
     public static int GetCastleClass(int level) =>

@@ -203,4 +203,31 @@ public partial class WorldController
 
     public static bool CheckAtkNum(int tp, JsonTree soldier, int limit) =>
         CheckAtkNum(tp is MARCH_TP.MARCH_TP_ATK_PLAYER or MARCH_TP.MARCH_TP_MASS_PUBLISH ? WatchTowerType.BE_ATK : WatchTowerType.NONE, soldier, limit);
+
+    /// <summary>A developer tool: rings of 18 test march lines from the centre, read by the JSON form of the march list.</summary>
+    public void GenerateTestMarch(int marchlineCount, int centerPosX, int centerPosY)
+    {
+        testMarchInfoList = new JsonTree();
+        long now = ServerNow;
+        int k = LordKingdom, n = 0;
+        int rings = (marchlineCount + 17) / 18;
+        for (int r = 0; r < rings; r++)
+        {
+            int radius = 200 + 20 * r;
+            for (int j = 0; j < 18; j++)
+            {
+                double angle = (5 * r + 20 * j) * Math.PI / 180;
+                int ex = centerPosX + (int)Math.Round(Math.Cos(angle) * radius, MidpointRounding.ToEven);
+                int ey = centerPosY + (int)Math.Round(Math.Sin(angle) * radius, MidpointRounding.ToEven);
+                string id = Game.core.data.LocalUIDGenerator.NextUID();
+                var rec = JsonTree.Create("id", id, "tp", MARCH_TP.MARCH_TP_ATK_PLAYER, "to", MarchTo.MARCH_TO_OUT, "startTime", now, "endTime", now + 600,
+                    "kid", k, "crossKid", k, "startPosX", centerPosX, "startPosY", centerPosY, "endPosX", ex, "endPosY", ey, "distance", radius);
+                rec["posPath"] = new List<JsonTree> { JsonTree.Create("x", centerPosX, "y", centerPosY), JsonTree.Create("x", ex, "y", ey) };
+                rec["posZList"] = new List<JsonTree> { JsonTree.Create("x", centerPosX / 20, "y", centerPosY / 20), JsonTree.Create("x", ex / 20, "y", ey / 20) };
+                testMarchInfoList.FastSetSubJsonTree(id, rec);
+                n++;
+            }
+        }
+        ShowMessage("添加成功,数量：" + n);
+    }
 }

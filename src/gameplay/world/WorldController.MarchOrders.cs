@@ -139,6 +139,79 @@ public partial class WorldController
         }
     }
 
+    /// <summary>Recalls a march on its way out with a recall item.</summary>
+    public void ReqMarchRecall(string marchId, string itemId) =>
+        SendJson(RynMsgNo.REQ_MARCH_RECALL, JsonTree.Create("mId", marchId ?? "", "itemId", itemId ?? ""));
+
+    /// <summary>A developer test: a monster march to a fixed cell of kingdom 5.</summary>
+    public void TestReqMarchOut()
+    {
+        var formation = JsonTree.Create("lord", 2);
+        formation["hero"] = new List<JsonTree> { JsonTree.Create("k", "H21", "v", "1") };
+        formation["soldier"] = null;
+        ReqMarchOut(5, 79, 287, MARCH_TP.MARCH_TP_MONSTER, "", formation, null);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="cb"/> at once, or after the player confirms that a saved march profile using this preset
+    /// may change. A saved preset that is no JSON is skipped with a log line.
+    /// </summary>
+    public void CheckIsOpenMesageBoxByMarchProfile(string profileType, string profileId, Action<JsonTree> cb)
+    {
+        if (profileId != "open")
+        {
+            if (string.IsNullOrEmpty(profileId) || profileId == "0")
+            {
+                cb?.Invoke(null);
+                return;
+            }
+            string key = profileType is "saveEquip" or "changeEquip" ? "e_id" : profileType == "genius" ? "g_id" : "";
+            bool used = false;
+            foreach (var name in new[] { "formatMarchProfile0", "formatMarchProfile1" })
+            {
+                var profiles = Props.GetSubJsonTree(name);
+                if (profiles == null) continue;
+                foreach (var pair in profiles)
+                {
+                    var text = JsonTree.TextForm(pair.Value);
+                    if (string.IsNullOrEmpty(text)) continue;
+                    var preset = ParseJsonObject(text);
+                    if (preset == null)
+                    {
+                        Engine.Log.Warning("march profile " + name + "." + pair.Key + " is no JSON: " + text);
+                        continue;
+                    }
+                    if (key.Length > 0 && preset.GetString(key) == profileId) used = true;
+                }
+            }
+            if (!used)
+            {
+                cb?.Invoke(null);
+                return;
+            }
+        }
+        string uid = Props.GetString("lord.uidk");
+        var (tip, mute) = profileType switch
+        {
+            "saveEquip" => ("legionOutside1", uid + "_marchProfileSaveEquip"),
+            "genius" => ("legionOutside2", uid + "_marchProfileGenius"),
+            "changeEquip" => ("legionOutside3", uid + "_marchProfileChangeEquip"),
+            _ => ("", "marchProfile"),
+        };
+        if (Game.core.prefs.PlayerPrefsManager.GetInt(mute) > 0)
+        {
+            cb?.Invoke(null);
+            return;
+        }
+        Game.ui.UIMgr.ShowMessageBox(Localize(tip), Game.ui.MessageBoxMode.CUSTOM_CLOSE, customTexts, customImgs, r =>
+        {
+            if (r == null || r.GetInt("btnIndex") != 1) return;
+            if (r.GetBool("checkbox_value"))
+                Game.core.prefs.PlayerPrefsManager.SetInt(mute, 1, Game.gameplay.commerce.shop.RynShopController.DIAMOND_NOT_TIP_TIME);
+            cb?.Invoke(null);
+        }, "", 0, 0, false, true);
+    }
+
     /// <summary>Asks how many reinforcements an ally's castle still takes.</summary>
     public void ReqFriendsHelp(int k, int x, int y) => SendJson(RynMsgNo.REQ_MAP_FRIENDS_HELP, JsonTree.Create("k", k, "x", x, "y", y));
 }

@@ -33,12 +33,17 @@ public partial class WorldController
         UpdatePropertySet(change);
     }
 
-    /// <summary>1212: server-side property values, each merged leaf by leaf under its path.</summary>
+    /// <summary>1212: server-side property values, each object merged leaf by leaf under its path in one change set.</summary>
     public void OnAckNoticeKV(XEvent e)
     {
+        var ps = e?.ps;
+        if (ps == null) return;
+        Engine.Log.Info("OnAckNoticeKV " + ps);
         try
         {
-            foreach (var kv in e.ps.GetSubJsonTreeList("kv") ?? new List<JsonTree>())
+            var list = ps.GetSubJsonTreeList("kv");
+            if (list == null || list.Count == 0) return;
+            foreach (var kv in list)
             {
                 if (kv == null) continue;
                 string k = kv.GetString("k"), v = kv.GetString("v");
@@ -47,27 +52,31 @@ public partial class WorldController
                 {
                     var change = new JsonTree();
                     foreach (var path in GetJsonTreeAllTempKeyList(k, j))
-                        change.FastSetSubJsonTree(path, null);
-                    foreach (var path in change.GetKeys())
                         change[path] = j.GetObject(path.Substring(k.Length + 1));
                     if (change.Count > 0) UpdatePropertySet(change);
-                    if (k == "ancientView") OnUIEvent("AncientRedPoint", "Check");
+                    if (k == "ancientView") UpdateAncientRed();
                 }
                 else if (k.Length > 0 && Props.ContainsKey(k))
                 {
-                    UpdatePropertySet(Change(k, v));
+                    // a plain value is stored as it is, without a change event
+                    Props.SetObject(k, v);
                 }
                 else
                 {
-                    GlobalManager.LogException(new FormatException("OnAckNoticeKV skipped " + k), JsonTree.Create("OnAckNoticeKV", 2));
+                    Engine.Log.Error("OnAckNoticeKV2 " + ps);
+                    GlobalManager.LogException(new FormatException("OnAckNoticeKV2"), JsonTree.Create("OnAckNoticeKV", 2));
                 }
             }
         }
         catch (Exception ex)
         {
+            Engine.Log.Error("OnAckNoticeKV " + ps);
             GlobalManager.LogException(ex, JsonTree.Create("OnAckNoticeKV", 1));
         }
     }
+
+    /// <summary>Recomputes the realm's red points.</summary>
+    public virtual void UpdateAncientRed() => OnUIEvent("AncientRedPoint", "Check");
 
     private static bool LooksLikeObject(string v)
     {

@@ -12,9 +12,6 @@ public partial class WorldController
 {
     public enum BeAttackKind { Castle, Lair, Wonder, Building }
 
-    /// <summary>Supply marches of a garrisoned building or wonder, by "k,x,y".</summary>
-    internal readonly Dictionary<string, List<JsonTree>> m_supplyTroops = new();
-
     /// <summary>Asks for every rally of the own alliance; outside an alliance nothing is asked.</summary>
     public void SendMsgMassGroupReq()
     {
@@ -182,37 +179,6 @@ public partial class WorldController
         OnUIEvent("StrongestUnionWarInfoUI", "UpdateWallList");
     }
 
-    /// <summary>1075: the supply marches of one garrisoned building or wonder.</summary>
-    public void OnACK_FILL_SOLDIER(XEvent e)
-    {
-        var data = e.ps;
-        string key = data.GetInt("k") + "," + data.GetInt("x") + "," + data.GetInt("y");
-        var list = new List<JsonTree>();
-        foreach (var march in data.GetSubJsonTreeList("marchList") ?? new List<JsonTree>())
-        {
-            if (march == null) continue;
-            int sum = 0;
-            foreach (var s in march.GetSubJsonTreeList("formation.soldier") ?? new List<JsonTree>())
-                if (s != null) sum += s.GetInt("v");
-            march.SetInt("sum", sum);
-            march.SetInt("startTime", march.GetInt("sTime"));
-            march.SetInt("endTime", march.GetInt("eTime"));
-            string id = march.GetString("marchId");
-            int at = id.Length == 0 ? -1 : list.FindIndex(m => m.GetString("marchId") == id);
-            if (at >= 0) list[at] = march;
-            else list.Add(march);
-        }
-        if (list.Count == 0) m_supplyTroops.Remove(key);
-        else m_supplyTroops[key] = list;
-        OnUIEvent("UnionBuildingBuildUI", "RefershDataSupplyData");
-        OnUIEvent("UnionBuildGarrisonUI", "RefershSupplyData");
-        OnUIEvent("WonderGarrisonUI", "RefershSupplyData");
-    }
-
-    /// <summary>The supply marches stored for a cell; empty when none.</summary>
-    public List<JsonTree> GetSupplyTroopList(int k, int x, int y) =>
-        m_supplyTroops.TryGetValue(k + "," + x + "," + y, out var l) ? l : new List<JsonTree>();
-
     /// <summary>1082: the reinforcement room of an ally's castle, for the support screen.</summary>
     public void OnSyncHelpSoldier(XEvent e) => OnUIEvent("WorldSupportAllyUI", "UpdateUI", e.ps);
 
@@ -248,27 +214,123 @@ public partial class WorldController
         return (sum, atk ? mass.GetInt("publisher.total") : mass.GetInt("beAttack.total"));
     }
 
-    /// <summary>Rally tips: attack-view rallies of others, still gathering and launched after the login, newest first.</summary>
-    public List<JsonTree> GetChatMassTipList(int max = 3)
+    public int _last_mass_tip_startTime;
+
+    public int last_mass_tip_startTime
     {
-        long now = ServerNow;
-        string uid = OwnUid;
-        var tips = new List<JsonTree>();
-        foreach (var id in rallyList)
-        {
-            if (!massDic.TryGetValue(id, out var mass) || mass == null) continue;
-            if (mass.GetString("publisher.uid") == uid) continue;
-            if (mass.GetInt("publisher.endTime") <= now || mass.GetInt("publisher.startTime") <= LoginTime) continue;
-            tips.Add(mass);
-        }
-        tips.Sort((a, b) => b.GetInt("publisher.startTime").CompareTo(a.GetInt("publisher.startTime")));
-        if (tips.Count > max) tips.RemoveRange(max, tips.Count - max);
-        return tips;
+        get => _last_mass_tip_startTime;
+        set => _last_mass_tip_startTime = value;
     }
 
+    public JsonTree close_mass_tip => m_close_mass_tip;
+
+    public JsonTree GetMassInfo(string massId) => massId != null && massDic.TryGetValue(massId, out var m) ? m : null;
+
+    public void CloseMassTip(string massId)
+    {
+        m_close_mass_tip.SetInt(massId, 1);
+        Game.ui.UIMgr.instance?.eventService?.FireEvent("Close_Mass_Tip", new JsonTree());
+    }
+
+    public bool IsCloseMassTip(string massId) => m_close_mass_tip.GetInt(massId) == 1;
+
+    /// <summary>Sorts the own alliance's rallies newest first; an id without a record compares equal. The sort is stable.</summary>
+    private void SortRallyList()
+    {
+        var sorted = rallyList.Select((id, i) => (id, i)).OrderBy(p => p, Comparer<(string id, int i)>.Create((a, b) =>
+        {
+            var ra = GetMassInfo(a.id);
+            var rb = GetMassInfo(b.id);
+            int c = ra == null || rb == null ? 0 : rb.GetInt64("publisher.startTime").CompareTo(ra.GetInt64("publisher.startTime"));
+            return c != 0 ? c : a.i.CompareTo(b.i);
+        })).Select(p => p.id).ToList();
+        rallyList.Clear();
+        rallyList.AddRange(sorted);
+    }
+
+    private bool Offered(JsonTree mass, long now) =>
+        mass.GetString("publisher.uid") != OwnUid && now < mass.GetInt64("publisher.endTime") && mass.GetInt64("publisher.startTime") > LoginTime;
+
+    /// <summary>The rally for the HUD notice: the newest one after the last shown, once each.</summary>
     public JsonTree GetMassTipInfo()
     {
-        var l = GetChatMassTipList(1);
-        return l.Count > 0 ? l[0] : null;
+        if (rallyList.Count == 0) return null;
+        SortRallyList();
+        long now = ServerNow;
+        foreach (var id in rallyList)
+        {
+            var mass = GetMassInfo(id);
+            if (mass == null || !Offered(mass, now) || mass.GetInt64("publisher.startTime") <= _last_mass_tip_startTime) continue;
+            _last_mass_tip_startTime = mass.GetInt("publisher.startTime");
+            return mass;
+        }
+        return null;
     }
+
+    /// <summary>The ids of the rallies for the chat notices: at most three, newest first, the closed ones left out.</summary>
+    public List<string> GetChatMassTipList()
+    {
+        var list = new List<string>();
+        if (rallyList.Count == 0) return list;
+        SortRallyList();
+        long now = ServerNow;
+        foreach (var id in rallyList)
+        {
+            if (list.Count >= MAX_CHAT_MASS_TIP_NUM) break;
+            var mass = GetMassInfo(id);
+            if (mass == null || IsCloseMassTip(id) || !Offered(mass, now)) continue;
+            list.Add(id);
+        }
+        return list;
+    }
+
+    // ---------- auto-join and lairs ----------
+
+    public JsonTree GetAutoMassJoinSetting() => Props.GetSubJsonTree("group.autoMassJoinSetting") ?? new JsonTree();
+
+    public bool IsOpenMassAutoJoin() => GetAutoMassJoinSetting().GetInt("state") == 1;
+
+    public long AutoJoinMassEndTime() => GetAutoMassJoinSetting().GetInt64("e_t");
+
+    public int AutoJoinMassEqueueIndex() => GetAutoMassJoinSetting().GetInt("cur_queue_pos");
+
+    private static void ApplyAutoJoin(JsonTree info)
+    {
+        var setting = info?.GetSubJsonTree("autoMassJoinSetting");
+        if (setting != null) UpdatePropertySet(Change("group.autoMassJoinSetting", setting));
+    }
+
+    public void SetAutoJoinMassSetting(JsonTree msg, Action<JsonTree> cb) =>
+        Request("GroupAction.AutoJoinMassSetting", msg ?? new JsonTree(), info =>
+        {
+            ShowMessage(Localize(msg?.GetInt("state") == 1 ? "autoJoinTrue" : "closeAutoFalse"));
+            if (info != null)
+            {
+                ApplyAutoJoin(info);
+                Game.ui.UIMgr.instance?.eventService?.FireEvent("Update_Auto_Mass_State", new JsonTree());
+            }
+            cb?.Invoke(info);
+        });
+
+    public void GetAutoJoinMassSetting(Action<JsonTree> cb) =>
+        Request("GroupAction.GetAutoJoinMassSetting", new JsonTree(), info =>
+        {
+            ApplyAutoJoin(info);
+            cb?.Invoke(info);
+        });
+
+    public void GetAutoJoinMassRewardData(Action<JsonTree> cb) =>
+        Request("GroupAction.getJoinMassAwardInfo", new JsonTree(), info =>
+        {
+            UpdatePropertySet(Change("getJoinMassAwardInfo.award_num", info?.GetInt("award_num") ?? 0));
+            cb?.Invoke(info);
+        });
+
+    public int AutoJoinRewardTimes() => Props.GetInt("getJoinMassAwardInfo.award_num");
+
+    public int MaxAutoJoinRewardTimes() => GetRule("rally_lair_reward", 0);
+
+    public int GetEnergyForLair(string lair_id) => GetConfig("vorn_keld_lair", lair_id)?.GetInt("need_en") ?? 0;
+
+    public int MaxDungeonMassTeams(string bossId) => GetConfig("vorn_keld_lair", bossId)?.GetInt("rally_num") ?? 0;
 }

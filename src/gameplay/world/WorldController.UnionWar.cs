@@ -23,6 +23,32 @@ public partial class WorldController
         SendJson(RynMsgNo.REQ_UNION_WAR_LEAVE, new JsonTree());
     }
 
+    /// <summary>Moves on the war map; the position is not sent.</summary>
+    public void UnionWarMove(int x, int y) => SendJson(RynMsgNo.REQ_UNION_WAR_MOVE, new JsonTree());
+
+    private static void WarAction(string action, JsonTree req, Action<JsonTree> cb) => Request(action, req, info => cb?.Invoke(info));
+
+    public static void UnionWarActionSign(string id, Action<JsonTree> cb) => WarAction("UnionWarAction.Sign", JsonTree.Create("id", id ?? ""), cb);
+
+    public static void UnionWarActionMemberList(Action<JsonTree> cb) => WarAction("UnionWarAction.MemberList", new JsonTree(), cb);
+
+    public static void UnionWarActionSetMember(string uidk_list, string uidk_list_bak, Action<JsonTree> cb) =>
+        WarAction("UnionWarAction.SetMember", JsonTree.Create("uidk_list", uidk_list ?? "", "uidk_list_bak", uidk_list_bak ?? ""), cb);
+
+    public static void UnionWarActionRunning(Action<JsonTree> cb) => WarAction("UnionWarAction.Running", new JsonTree(), cb);
+
+    public static void UnionWarActionResult(Action<JsonTree> cb) => WarAction("UnionWarAction.Result", new JsonTree(), cb);
+
+    public static void UnionWarActionRank(Action<JsonTree> cb) => WarAction("UnionWarAction.Rank", new JsonTree(), cb);
+
+    /// <summary>The pass-card reward; its "hadPassCardList" is stored without a change event.</summary>
+    public static void UnionWarActionPassCardReward(Action<JsonTree> cb) =>
+        Request("UnionWarAction.PassCardReward", new JsonTree(), info =>
+        {
+            if (info?.GetObject("hadPassCardList") is { } had) Props.SetObject("UnionWarAction.hadPassCardList", had);
+            cb?.Invoke(info);
+        });
+
     /// <summary>The war data; the answer becomes the property "UnionWarAction" before the callback runs.</summary>
     public static void UnionWarActionGetInfo(Action<JsonTree> cb) =>
         Request("UnionWarAction.GetInfo", new JsonTree(), info =>

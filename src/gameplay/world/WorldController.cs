@@ -209,13 +209,7 @@ public partial class WorldController : XActorBehaviour
     /// <summary>Seconds since start-up on the unscaled clock.</summary>
     internal float RealNow => Runtime?.Clock.RealTimeSinceStart ?? (Engine.EngineRuntime.HasCurrent ? Engine.EngineRuntime.Current.Clock.RealTimeSinceStart : 0f);
 
-    public virtual void UpdateAncientState() { }
-
-    /// <summary>The player's home kingdom while the lord stands in the ancient realm ("ancientView.kid").</summary>
-    public virtual int GetSourceKidInAncient() => ActorServices.Props.GetInt("ancientView.kid");
-
     /// <summary>Recomputes the ancient-realm event end times from the properties.</summary>
     public virtual void UpdateBigEventEndTime() { }
 
-    public virtual void SetWonderInfo(JsonTree data) { }
 }

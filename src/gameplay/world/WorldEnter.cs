@@ -22,6 +22,21 @@ public static class WorldEnter
 
     private static void GotoWorld(JsonTree ps) => GlobalManager.GotoState(GlobalManager.SN_WORLD, ps);
 
+    /// <summary>
+    /// With the world state on: nothing when the map is locked, else the state change that replays the entry point
+    /// (the arguments added by <paramref name="args"/>) once the scene is loaded. True when the caller is done.
+    /// </summary>
+    private static bool Deferred(string funcName, Action<JsonTree> args)
+    {
+        if (!USE_WORLD_STATE) return false;
+        if (!UIWorldMap.CheckUnlock()) return true;
+        if (InWorldState) return false;
+        var ps = JsonTree.Create("funcName", funcName);
+        args(ps);
+        GotoWorld(ps);
+        return true;
+    }
+
     public static void Show()
     {
         if (GlobalManager.is_union_war_map) WorldController.UnionWarActionGetInfo(_ => show());
@@ -42,56 +57,34 @@ public static class WorldEnter
     public static void ShowAndMove(int posx, int posy, bool isShowArrowToPos = false, int k = 0, UIEventCallback cloudEndcb = null,
         string buildId = null, bool needMergeExit = false)
     {
-        if (USE_WORLD_STATE && !UIWorldMap.CheckUnlock()) return;
-        if (USE_WORLD_STATE && !InWorldState)
-        {
-            var ps = JsonTree.Create("funcName", "ShowAndMove", "posx", posx, "posy", posy, "isShowArrowToPos", isShowArrowToPos, "k", k);
-            ps["cloudEndcb"] = cloudEndcb;
-            ps["buildId"] = buildId;
-            ps["needMergeExit"] = needMergeExit;
-            GotoWorld(ps);
-            return;
-        }
+        if (Deferred("ShowAndMove", ps =>
+            {
+                ps["posx"] = posx;
+                ps["posy"] = posy;
+                ps["isShowArrowToPos"] = isShowArrowToPos;
+                ps["k"] = k;
+                ps["cloudEndcb"] = cloudEndcb;
+                ps["buildId"] = buildId;
+                ps["needMergeExit"] = needMergeExit;
+            })) return;
         UIWorldMap.ShowAndMove(posx, posy, isShowArrowToPos, k, cloudEndcb, buildId, needMergeExit, false);
     }
 
     public static void openSearchRes(int type, int lv, string resId, bool isForce = false)
     {
-        if (USE_WORLD_STATE && !UIWorldMap.CheckUnlock()) return;
-        if (USE_WORLD_STATE && !InWorldState)
-        {
-            var ps = JsonTree.Create("funcName", "openSearchRes", "type", type, "lv", lv, "isForce", isForce);
-            ps["resId"] = resId;
-            GotoWorld(ps);
-            return;
-        }
+        if (Deferred("openSearchRes", ps => { ps["type"] = type; ps["lv"] = lv; ps["resId"] = resId; ps["isForce"] = isForce; })) return;
         UIWorldMap.openSearchRes(type, lv, resId, isForce);
     }
 
     public static void openSearchResByCloud(int type, int lv, string resId, UIEventCallback cb = null)
     {
-        if (USE_WORLD_STATE && !UIWorldMap.CheckUnlock()) return;
-        if (USE_WORLD_STATE && !InWorldState)
-        {
-            var ps = JsonTree.Create("funcName", "openSearchResByCloud", "type", type, "lv", lv);
-            ps["resId"] = resId;
-            ps["cb"] = cb;
-            GotoWorld(ps);
-            return;
-        }
+        if (Deferred("openSearchResByCloud", ps => { ps["type"] = type; ps["lv"] = lv; ps["resId"] = resId; ps["cb"] = cb; })) return;
         UIWorldMap.openSearchResByCloud(type, lv, resId, cb);
     }
 
     public static void openSearchResView(int type, int lv, string resId, float delayTime)
     {
-        if (USE_WORLD_STATE && !UIWorldMap.CheckUnlock()) return;
-        if (USE_WORLD_STATE && !InWorldState)
-        {
-            var ps = JsonTree.Create("funcName", "openSearchResView", "type", type, "lv", lv, "delayTime", delayTime);
-            ps["resId"] = resId;
-            GotoWorld(ps);
-            return;
-        }
+        if (Deferred("openSearchResView", ps => { ps["type"] = type; ps["lv"] = lv; ps["resId"] = resId; ps["delayTime"] = delayTime; })) return;
         UIWorldMap.openSearchResView(type, lv, resId, delayTime);
     }
 

@@ -30,16 +30,7 @@ public partial class MapMgr
         try
         {
             id = GetIslandId(x, y);
-            if (GlobalManager.IS_ANCIENT)
-                return GlobalManager.MAP_ID switch
-                {
-                    3 => id is >= 46 and <= 49,
-                    4 => id is >= 8 and <= 10,
-                    5 => id is >= 9 and <= 11,
-                    10002 => id is >= 6 and <= 8,
-                    10003 => id is >= 7 and <= 9,
-                    _ => false,
-                };
+            if (GlobalManager.IS_ANCIENT) return WorldController.IsMiracleIslandBlockId(id);
             return GlobalManager.IS_NEW_MAP && GlobalManager.MAP_ID != 6 && id is >= 10 and <= 13;
         }
         catch (Exception e)

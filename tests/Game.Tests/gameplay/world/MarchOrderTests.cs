@@ -266,3 +266,30 @@ public class MarchOrderTests : HandlerTestBase
         Assert.Equal(new[] { "UpdateUI" }, UiEventsOf("WorldSupportAllyUI"));
     }
 }
+
+public class MarchProfileTests : HandlerTestBase
+{
+    [Theory]
+    [InlineData("genius", "0", true)]
+    [InlineData("genius", "", true)]
+    [InlineData("genius", "g7", true)]   // no saved preset uses it
+    [InlineData("genius", "g5", false)]  // a preset uses it: the box asks first
+    [InlineData("saveEquip", "e2", false)]
+    public void A_preset_change_asks_only_when_a_saved_profile_uses_it(string type, string id, bool atOnce)
+    {
+        Props.SetString("formatMarchProfile0.1", "{\"g_id\":\"g5\",\"e_id\":\"e2\"}");
+        Props.SetString("formatMarchProfile0.2", "not json");
+        Props.SetString("formatMarchProfile1.1", "");
+        bool ran = false;
+        using (Engine.Log.Capture(new Engine.CaptureLogSink()))
+            W.CheckIsOpenMesageBoxByMarchProfile(type, id, _ => ran = true);
+        Assert.Equal(atOnce, ran);
+    }
+
+    [Fact]
+    public void Recall_names_the_march_and_the_item()
+    {
+        W.ReqMarchRecall("m1", "I9");
+        Assert.Equal((1066, "{\"mId\":\"m1\",\"itemId\":\"I9\"}"), (LastSent.No, LastSent.Tree.ToString()));
+    }
+}

@@ -206,8 +206,9 @@ public class RallyTests : HandlerTestBase
         Assert.Equal((10, 20), (list[0].GetInt("startTime"), list[0].GetInt("endTime")));
         Assert.Equal(new[] { "RefershSupplyData" }, UiEventsOf("WonderGarrisonUI"));
         wc.OnACK_FILL_SOLDIER(Ev("{\"k\":5,\"x\":1,\"y\":2}"));
-        Assert.Empty(wc.GetSupplyTroopList(5, 1, 2));
-        Assert.False(wc.m_supplyTroops.ContainsKey("5,1,2"));
+        Assert.Null(wc.GetSupplyTroopList(5, 1, 2));
+        Assert.False(wc.m_supply_soldiers.ContainsKey("5,1,2"));
+        Assert.Equal(0, wc.GetTargetBuildingSupplyTroopsNums(5, 1, 2, "", ""));
     }
 
     [Theory]
@@ -239,8 +240,12 @@ public class RallyTests : HandlerTestBase
             Mass("done", "g1", "g2", null, P("u2", Now - 10, Now)),
             Mass("a", "g1", "g2", null, P("u2", Now - 30, Now + 100)),
             Mass("b", "g1", "g2", null, P("u3", Now - 20, Now + 100)));
-        Assert.Equal(new[] { "b", "a" }, wc.GetChatMassTipList().Select(m => m.GetString("massId")));
+        Assert.Equal(new[] { "b", "a" }, wc.GetChatMassTipList());
         Assert.Equal("b", wc.GetMassTipInfo().GetString("massId"));
+        // each rally reaches the HUD once, and only rallies newer than the last shown follow
+        Assert.Null(wc.GetMassTipInfo());
+        wc.CloseMassTip("b");
+        Assert.Equal(new[] { "a" }, wc.GetChatMassTipList());
         Assert.True(wc.MassDicContainsMarchId(null) == false);
     }
 }

@@ -51,18 +51,38 @@ public class WorldFlowTests : HandlerTestBase
     }
 
     [Theory]
-    [InlineData("{\"publisher\":{\"uid\":\"u1\",\"sum\":7,\"lord\":1,\"endTime\":1,\"hero\":[{\"k\":\"H1\",\"v\":\"x\"}]}}", 7, "H1", 1)]
-    [InlineData("{\"publisher\":{\"uid\":\"p\",\"lord\":1},\"participant\":[{\"uid\":\"u1\",\"sum\":3,\"endTime\":1}]}", 3, "", 1)]
-    public void Own_arrived_row_can_be_supplied(string view, int sum, string heroes, int lord)
+    [InlineData("{\"publisher\":{\"uid\":\"u1\",\"sum\":7,\"lord\":1,\"endTime\":1,\"hero\":[{\"k\":\"H1\"}]}}", 7, 1, true)]
+    [InlineData("{\"publisher\":{\"uid\":\"p\",\"lord\":1},\"participant\":[{\"uid\":\"u1\",\"sum\":3,\"endTime\":1,\"lord\":0}]}", 3, 0, false)]
+    public void Own_arrived_groups_of_a_garrison(string view, int soldiers, int lord, bool publisher)
     {
-        var r = W.CheckCanSupplayTroops(J(view));
-        Assert.Equal((sum, heroes, lord), (r.GetInt("sum"), string.Join(",", r.GetStringList("hero")), r.GetInt("lordArrive")));
+        var g = Assert.Single(W.CheckCanSupplayTroops(J(view)));
+        Assert.Equal((soldiers, lord, publisher), (g.GetInt("soldier"), g.GetInt("lord"), g.GetBool("isPublisher")));
     }
 
     [Fact]
-    public void Own_row_still_on_its_way_cannot_be_supplied()
+    public void A_group_still_on_its_way_adds_nothing_and_the_whole_hero_limit_stays()
     {
-        Assert.Null(W.CheckCanSupplayTroops(J("{\"participant\":[{\"uid\":\"u1\",\"endTime\":" + (Now + 5) + "}]}")));
+        var view = J("{\"participant\":[{\"uid\":\"u1\",\"sum\":9,\"endTime\":" + (Now + 5) + "}]}");
+        Assert.Empty(W.CheckCanSupplayTroops(view));
+        var f = W.GetSupplyTroopsFormation(view, 5, 1, 2, "p");
+        Assert.Equal(0, f.GetInt("alreadyArriveMineNums"));
+        Assert.False(f.ContainsKey("hero_list"));
+        Assert.Null(W.GetSupplyTroopsFormation(null, 5, 1, 2, "p"));
+    }
+
+    [Fact]
+    public void Supply_counts_only_the_players_own_marches_and_a_second_march_on_its_way_blocks()
+    {
+        W.OnACK_FILL_SOLDIER(Ev("{\"k\":5,\"x\":1,\"y\":2,\"marchList\":[{\"marchId\":\"a\",\"uid\":\"u1\",\"formation\":{\"soldier\":[{\"k\":\"S1\",\"v\":\"3\"}]}},"
+            + "{\"marchId\":\"b\",\"uid\":\"u2\",\"formation\":{\"soldier\":[{\"k\":\"S1\",\"v\":\"5\"}]}}]}"));
+        Assert.Equal(3, W.GetTargetBuildingSupplyTroopsNums(5, 1, 2, "p", "u1"));
+        Assert.Equal(0, W.GetTargetBuildingSupplyTroopsNums(5, 1, 2, "u1", "u1"));
+        Assert.Equal(8, W.GetTargetBuildingSupplyTroopsNums(5, 1, 2, "", ""));
+        Queue("{\"marchId\":\"h\",\"marchTo\":4,\"endPosX\":1,\"endPosY\":2}");
+        Assert.Equal(1, W.CanSupply(5, 1, 2));
+        Queue("{\"marchId\":\"w\",\"marchTo\":1,\"endPosX\":1,\"endPosY\":2}");
+        Assert.Equal(2, W.CanSupply(5, 1, 2));
+        Assert.Equal(0, W.CanSupply(5, 9, 9));
     }
 
     [Fact]
@@ -75,17 +95,23 @@ public class WorldFlowTests : HandlerTestBase
         Assert.Equal((30, 40, 30, 40), (Props.GetInt("x"), Props.GetInt("y"), Props.GetInt("lord.x"), Props.GetInt("lord.y")));
         Assert.Equal(30, Props.GetInt("ancientView.ancient_pre_pos.x"));
         Assert.Equal(new[] { "OnScrollTo" }, UiEventsOf("WorldMapUI"));
-        Assert.False(IsOpen("MiniWorldUI"));
+        // no kingdom change: no cloud transition, the mini map stays
+        Assert.True(IsOpen("MiniWorldUI"));
+        Assert.DoesNotContain(Shown, s => s.ui == "CloudLoadingUI");
     }
 
     [Fact]
     public void Castle_move_to_another_kingdom_switches_the_lord()
     {
         Props.SetInt("lord.k", 5);
-        Props.SetSubJsonTreeList("wonderListView.list", new List<JsonTree> { J("{\"id\":1}") });
-        Push(1042, "{\"mapCellData\":{\"k\":900,\"x\":3,\"y\":4}}");
+        W.WonderList.Add(J("{\"wonderId\":\"101\"}"));
+        W.closeIsland.Add(3);
+        using (Engine.Log.Capture(new Engine.CaptureLogSink()))
+            Push(1042, "{\"mapCellData\":{\"k\":900,\"x\":3,\"y\":4}}");
         Assert.Equal((900, 900), (Props.GetInt("lord.k"), Props.GetInt("k")));
-        Assert.Empty(Props.GetSubJsonTreeList("wonderListView.list"));
+        Assert.Empty(W.WonderList);
+        Assert.Empty(W.closeIsland);
+        Assert.Equal(new[] { "InitWorldMapUI" }, UiEventsOf("WorldMapUI"));
     }
 
     [Fact]

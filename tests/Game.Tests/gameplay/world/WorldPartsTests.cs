@@ -202,7 +202,7 @@ public class GroupBuildTests : HandlerTestBase
     [Fact]
     public void View_key_and_requests()
     {
-        Assert.Equal("5_120_340", WorldController.GetGroupBuildKey(5, 120, 340));
+        Assert.Equal("5_120_340", WorldController.GetUnionBuildingDataKey(5, 120, 340));
         var wc = W;
         wc.ReqGroupBuild(5, 0, 3, "UB9");
         wc.REQ_GROUP_BUILD_VIEW(5, 0, 3);
@@ -248,7 +248,7 @@ public class GroupBuildTests : HandlerTestBase
         Assert.Equal("UnionBuildingBuildUI", shown.ui);
         Assert.Equal(type, shown.ps.GetInt("type"));
         Assert.True(shown.ps.GetBool("is1157"));
-        Assert.True(wc.m_hasNewGroupBuild);
+        Assert.True(wc.IsBuildingGUILD_BASE);
         Assert.Equal(new[] { "CloseUI" }, UiEventsOf("TerritoryBuildingUI"));
     }
 
