@@ -153,7 +153,7 @@ public partial class SoldierFormationController
         var o = SceneObjectCopy.Instantiate(temp, path);
         o.Transform.LocalPosition = Vector3.Zero;
         o.SetActive(true);
-        o.GetComponent<AnimationController>()?.Play("Run", null);
+        o.GetComponent<AnimationController2>()?.Play("Run");
         runSoldiers++;
         return o;
     }

@@ -215,7 +215,7 @@ public static class ZhuChengScene
             t.AddComponent<SoldierFormationItem>().Type = type + "_" + kind;
             var box = t.AddComponent<BoxCollider>();
             box.Size = new Vector3(0.7f, 1f, 0.7f);
-            if (kind == 1) t.AddComponent<Game.gameplay.battle.AnimationController>();
+            if (kind == 1) t.AddComponent<Game.gameplay.battle.AnimationController2>();
             return t;
         }
         ctrl.temp_soldier_bubing = Template("bubing", 1);

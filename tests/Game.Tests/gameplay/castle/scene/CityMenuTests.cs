@@ -192,7 +192,6 @@ public class CityMenuTests
         var mac = f.World.Actor.GetComponent<Game.gameplay.player.MainActorController>();
         mac.needShowPingFen = true;
         mac.needShowLvUp = true;
-        SceneObject.Find("City").AddComponent<Game.gameplay.City.CTOMapController>();
         UIZhuCheng.Show(false);
         f.World.Step(3);
         Assert.False(mac.needShowPingFen);
