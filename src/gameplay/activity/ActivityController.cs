@@ -31,6 +31,9 @@ public partial class ActivityController : XActorBehaviour
     public virtual bool CheckWTransportCartIsOpenByTime() => false;
     public virtual bool CheckHeroFightIsOpenByShowEndTime() => false;
 
+    /// <summary>Recomputes the calendar's red points; the calendar has none until the activities are built.</summary>
+    public virtual void CheckActCalendarRed() { }
+
     [StaticReset]
     internal static void ResetStatics()
     {

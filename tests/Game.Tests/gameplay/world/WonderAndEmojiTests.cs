@@ -118,12 +118,13 @@ public class MonsterRowTests : HandlerTestBase
     {
         Props.SetString("notice_flag", "a");
         var changes = Watch("property_change.notice_flag");
+        var realmRed = Watch("ui_guide_point.RedPointOpenState.Ancient.AncientWar");
         W.OnAckNoticeKV(Ev("{\"kv\":[{\"k\":\"notice_flag\",\"v\":\"b\"},{\"k\":\"nope\",\"v\":\"c\"},{\"k\":\"ancientView\",\"v\":\"{\\\"honorView\\\":{\\\"person_honor\\\":5}}\"}]}"));
         Assert.Equal("b", Props.GetString("notice_flag"));
         Assert.Equal(0, changes());
         Assert.False(Props.ContainsKey("nope"));
         Assert.Equal(5, Props.GetInt("ancientView.honorView.person_honor"));
-        Assert.Contains("Check", UiEventsOf("AncientRedPoint"));
+        Assert.Equal(1, realmRed());
     }
 }
 
