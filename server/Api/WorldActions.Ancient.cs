@@ -43,13 +43,7 @@ public static partial class WorldActions
         return reply;
     });
 
-    private static JsonObject Sub(JsonObject doc, string key)
-    {
-        if (doc[key] is JsonObject o) return o;
-        var fresh = new JsonObject();
-        doc[key] = fresh;
-        return fresh;
-    }
+    private static JsonObject Sub(JsonObject doc, string key) => CityActions.Obj(doc, key);
 
     private static JsonObject CopyOf(JsonNode n) => n?.DeepClone() as JsonObject ?? new JsonObject();
 

@@ -323,8 +323,10 @@ public partial class WorldController
     /// <summary>A water reward is due: a row reached by the running period's score and not yet taken.</summary>
     public bool CheckWaterExpendRedPoint(JsonTree m_data)
     {
+        // without a water record the table is not even loaded: outside a season it may not exist
+        if (m_data == null) return false;
         var table = ConfigManager.GetConfig("water_expend_task");
-        if (table == null || table.Count == 0 || m_data == null) return false;
+        if (table == null || table.Count == 0) return false;
         long running = m_data.GetInt64("score") - GetPeriodScore() * m_data.GetInt64("period");
         var taken = new HashSet<string>();
         if (m_data.TryGetValue("reward_id", out var ids) && ids is System.Collections.IEnumerable seq and not string)
