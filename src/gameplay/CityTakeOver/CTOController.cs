@@ -19,6 +19,9 @@ public partial class CTOController : XActorBehaviour
     /// <summary>The level to play next: the highest passed city-takeover level + 1, unless set.</summary>
     public int CurLevel { get => m_curLevel ?? PassLevel + 1; set => m_curLevel = value; }
 
+    /// <summary>The soldiers the last passed level granted: {"pass", "soldier_list": [{"soldier_id", "num"}]}; empty when none.</summary>
+    public JsonTree level_get_soldier_info = new();
+
     /// <summary>Whether the level reward of that "city_reward" row was taken ("highAttack.rewardFlag.&lt;id&gt;").</summary>
     public virtual bool ReceivedReward(string id) =>
         Game.gameplay.player.ActorServices.Props.GetInt("highAttack.rewardFlag." + id) == 1;
