@@ -43,6 +43,9 @@ public sealed class UICamera : Component
     /// <summary>The input this camera reads once per frame; the runtime's host input when not set.</summary>
     public HostInput Source { get; set; }
 
+    /// <summary>The window host's input of a runtime (null without a window): scenes read their pointer from it.</summary>
+    public static HostInput HostInputOf(EngineRuntime runtime) => UIContext.For(runtime)?.HostInput;
+
     /// <summary>Connects the window host's input to every UI camera of a runtime that has no source of its own.</summary>
     public static void SetHostInput(EngineRuntime runtime, HostInput input)
     {
