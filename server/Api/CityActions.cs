@@ -53,7 +53,7 @@ public static partial class CityActions
         return city;
     }
 
-    private static JsonObject Obj(JsonObject parent, string key)
+    internal static JsonObject Obj(JsonObject parent, string key)
     {
         if (parent[key] is JsonObject o) return o;
         var made = new JsonObject();

@@ -31,6 +31,17 @@ public partial class ActivityController : XActorBehaviour
     public virtual bool CheckWTransportCartIsOpenByTime() => false;
     public virtual bool CheckHeroFightIsOpenByShowEndTime() => false;
 
+    /// <summary>Asks for the activity calendar again; the reply replaces "activityCalendar" and goes to the callback.</summary>
+    public virtual void ActivityCalendar(Action<JsonTree> cb) =>
+        Game.gameplay.player.ActorServices.Request("AttackAction.activityCalendar", new JsonTree(), info =>
+        {
+            if (info != null) Game.gameplay.player.ActorServices.UpdatePropertySet(Game.gameplay.player.ActorServices.Change("activityCalendar", info));
+            cb?.Invoke(info);
+        });
+
+    /// <summary>Recomputes the calendar's red points; the calendar has none until the activities are built.</summary>
+    public virtual void CheckActCalendarRed() { }
+
     [StaticReset]
     internal static void ResetStatics()
     {

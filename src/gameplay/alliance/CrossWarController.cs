@@ -20,4 +20,25 @@ public partial class CrossWarController : XActorBehaviour
     public virtual int GetPreKid() => GetComponent<Game.core.data.PropController>()?.GetInt("crossWarView.pre_kid") ?? 0;
 
     public virtual void UpdateCrossWarState(bool updateTime) => Engine.Log.Info("cross-war state: no war on this build");
+
+    /// <summary>The kingdoms of the war ("crossWarView.pk_arr") with the home kingdom first; empty without war data.</summary>
+    public virtual List<int> GetCrossWarKingdomList()
+    {
+        var cross = GetComponent<Game.core.data.PropController>()?.GetSubJsonTree("crossWarView");
+        if (cross == null) return new List<int>();
+        var list = cross.GetIntList("pk_arr") ?? new List<int>();
+        int pre = cross.GetInt("pre_kid");
+        list.Remove(pre);
+        list.Insert(0, pre);
+        return list;
+    }
+
+    /// <summary>Asks for the war info again; a reply with info replaces "crossWarView" and goes to the callback.</summary>
+    public virtual void RequestCrossWarInfo(Action<Game.core.data.JsonTree> cb) =>
+        Game.gameplay.player.ActorServices.Request("CrossWarAction.infoView", new Game.core.data.JsonTree(), info =>
+        {
+            if (info == null) return;
+            Game.gameplay.player.ActorServices.UpdatePropertySet(Game.gameplay.player.ActorServices.Change("crossWarView", info));
+            cb?.Invoke(info);
+        });
 }

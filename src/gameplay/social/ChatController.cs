@@ -16,4 +16,10 @@ public partial class ChatController : XActorBehaviour
         m_biaoQingUse.TryGetValue(id, out var n);
         m_biaoQingUse[id] = n + 1;
     }
+
+    /// <summary>Cached messages by channel (1 is the world channel).</summary>
+    public readonly Dictionary<int, List<Game.core.data.JsonTree>> m_chatCache = new();
+
+    /// <summary>Drops the cached messages of one channel, so it is loaded afresh.</summary>
+    public virtual void ClearChatCache(int chatType) => m_chatCache.Remove(chatType);
 }

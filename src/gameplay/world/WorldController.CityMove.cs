@@ -1,8 +1,11 @@
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.activity;
 using Game.gameplay.alliance;
+using Game.gameplay.castle.city;
 using Game.gameplay.hero;
+using Game.gameplay.social;
 using Game.gameplay.world.map;
 using Game.net.socket;
 using Game.ui.loading;
@@ -74,17 +77,42 @@ public partial class WorldController
             WonderList.Clear();
             closeIsland.Clear();
             UpdateAncientState();
+            var cross = Owner?.GetComponent<CrossWarController>();
+            cross?.RequestCrossWarInfo(_ =>
+            {
+                cross.UpdateCrossWarState(false);
+                (m_rynCityCtrl ?? Owner?.GetComponent<RynCityController>())?.MainCityIncreaseView(null);
+            });
             OnUIEvent("WorldMapUI", "InitWorldMapUI");
             OnUIEvent("UIMainUI", "UpdateFunctionButton");
         }
         ResetIsland();
         if (GlobalManager.IS_NEW_MAP && RynUnionController.isJoinUnion) CheckCastleInTerritoryArea(null);
-        bool transition;
-        if (wasWar && !GlobalManager.is_lord_in_union_war_map) transition = d.GetInt("back") == 1;
-        else transition = wasAncient != GlobalManager.SELF_IN_ANCIENT;
-        if (!transition) return;
+        if (wasWar && !GlobalManager.is_lord_in_union_war_map)
+        {
+            if (d.GetInt("back") != 1) return;
+            NextFrame(_ => ReloadKingdomData());
+        }
+        else if (wasAncient == GlobalManager.SELF_IN_ANCIENT)
+        {
+            var warKids = Owner?.GetComponent<CrossWarController>()?.GetCrossWarKingdomList();
+            if (sameK || warKids == null || !warKids.Contains(oldK) || !warKids.Contains(k)) return;
+        }
+        else
+        {
+            Owner?.GetComponent<ActivityController>()?.ActivityCalendar(null);
+            Owner?.GetComponent<ChatController>()?.ClearChatCache(1);
+            NextFrame(_ => ReloadKingdomData());
+        }
         CloseUI("MiniWorldUI");
         UICloudLoading.Show(true, _ => WorldEnter.Show(), false);
+    }
+
+    /// <summary>The kingdom data and the realm's pioneer tasks, again after the castle changed map.</summary>
+    private void ReloadKingdomData()
+    {
+        ReqCombienAction(_ => OnUIEvent("UIMainUI", "UpdateFunctionButton"));
+        Owner?.GetComponent<RynActivityController>()?.GetAncientPioneerView(null);
     }
 
     /// <summary>Clears the realm flags, then sets them from the realm's kingdom id and the current and lord's kingdoms.</summary>

@@ -37,18 +37,71 @@ public partial class WorldController
 
     /// <summary>The row of a monster id on the current map, else the alliance-war row of that id.</summary>
     public static JsonTree GetNewMonsterCfg(string npcId) =>
-        ConfigManager.GetConfig(GlobalManager.IS_ANCIENT ? "ancient_monster" : "vorn_keld_monster", npcId) ?? GetUnionWarMonsterCfg(npcId);
+        (GlobalManager.IS_ANCIENT ? WithStageReward(ConfigManager.GetConfig("ancient_monster", npcId)) : ConfigManager.GetConfig("vorn_keld_monster", npcId))
+        ?? GetUnionWarMonsterCfg(npcId);
 
     public static JsonTree GetNewMonsterCfgFromModId(string mod_id, int level)
     {
         string lv = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Func<JsonTree, bool> match = r => r.GetString("mod_id") == mod_id && r.GetString("monster_lv") == lv;
-        return GlobalManager.IS_ANCIENT ? FirstRow("ancient_monster", match, last: true) : FirstRow("vorn_keld_monster", match);
+        return GlobalManager.IS_ANCIENT ? WithStageReward(FirstRow("ancient_monster", match, last: true)) : FirstRow("vorn_keld_monster", match);
     }
 
     public static JsonTree GetMonsterCfgForState(int type, int level) =>
-        GlobalManager.IS_ANCIENT ? FirstRow("ancient_monster", TypeAndLevel(type, level))
+        GlobalManager.IS_ANCIENT ? WithStageItemShown(FirstRow("ancient_monster", TypeAndLevel(type, level)))
         : level <= 5 ? FirstRow("vorn_keld_monster", TypeAndLevel(type, level)) : null;
+
+    // ---------- the realm's rebuild stage in monster rewards ----------
+
+    private static JsonTree StageDonateView() =>
+        GlobalManager.main_actor?.GetComponent<PropController>()?.m_jsonTree?.GetSubJsonTree("ancientView.donateView");
+
+    /// <summary>The rule row of the running stage when the stage reward applies; null when it does not.</summary>
+    private static JsonTree StageRule(out bool applies)
+    {
+        var view = StageDonateView();
+        int state = view?.GetInt("state") ?? 0;
+        var key = GetDonateCfgKey(state);
+        int max = GetAncientRebuildMaxStage();
+        applies = key.Length > 0 && (state != max || !IsEndStateFinish(view, max));
+        return applies ? ConfigManager.GetConfig("vorn_keld_rule", key) : null;
+    }
+
+    /// <summary>The first key of a stage rule row that is an item: the stage's own item.</summary>
+    private static string StageItem(JsonTree rule)
+    {
+        if (rule == null) return null;
+        foreach (var pair in rule)
+            if (ConfigManager.GetConfig("item", pair.Key) != null) return pair.Key;
+        return null;
+    }
+
+    /// <summary>A copy whose reward is the "GHOST" count paid in the stage item; the table row stays as it is.</summary>
+    private static JsonTree WithStageReward(JsonTree row)
+    {
+        if (row == null) return null;
+        var rule = StageRule(out var applies);
+        if (!applies) return row;
+        var copy = row.Clone();
+        var reward = copy.GetSubJsonTree("reward");
+        if (reward == null || rule == null || rule.Count == 0) return copy;
+        long n = reward.GetInt64("GHOST");
+        reward.Clear();
+        if (StageItem(rule) is { } item) reward.SetInt64(item, n);
+        return copy;
+    }
+
+    /// <summary>A copy listing the stage item first on screen; outside a stage the place is removed.</summary>
+    private static JsonTree WithStageItemShown(JsonTree row)
+    {
+        if (row == null || GlobalManager.main_actor?.GetComponent<PropController>()?.m_jsonTree == null) return row;
+        var copy = row.Clone();
+        var show = copy.GetSubJsonTree("reward_show");
+        var rule = StageRule(out var applies);
+        if (!applies) show?.Remove("0");
+        else if (show != null && rule is { Count: > 0 } && StageItem(rule) is { } item) show.SetString("0", item);
+        return copy;
+    }
 
     /// <summary>Whether the last rebuild stage of the realm is over.</summary>
     public static bool IsEndStateFinish(JsonTree donateView, int maxState)

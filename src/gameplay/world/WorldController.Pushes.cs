@@ -75,9 +75,6 @@ public partial class WorldController
         }
     }
 
-    /// <summary>Recomputes the realm's red points.</summary>
-    public virtual void UpdateAncientRed() => OnUIEvent("AncientRedPoint", "Check");
-
     private static bool LooksLikeObject(string v)
     {
         var t = v.AsSpan().TrimStart();

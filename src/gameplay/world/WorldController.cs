@@ -209,7 +209,4 @@ public partial class WorldController : XActorBehaviour
     /// <summary>Seconds since start-up on the unscaled clock.</summary>
     internal float RealNow => Runtime?.Clock.RealTimeSinceStart ?? (Engine.EngineRuntime.HasCurrent ? Engine.EngineRuntime.Current.Clock.RealTimeSinceStart : 0f);
 
-    /// <summary>Recomputes the ancient-realm event end times from the properties.</summary>
-    public virtual void UpdateBigEventEndTime() { }
-
 }

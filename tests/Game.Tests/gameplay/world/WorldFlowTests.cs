@@ -277,3 +277,37 @@ public class FrameRoadTests : HandlerTestBase
         Assert.Empty(W.massDic);
     }
 }
+
+public class CastleMoveReloadTests : HandlerTestBase
+{
+    [Theory]
+    // the realm's kingdom, the war's kingdoms, the new kingdom: the requests after the move, whether the cloud transition shows
+    [InlineData(900, "[]", 900, "CrossWarAction.infoView AttackAction.activityCalendar CombienAction.run TaskAction.pioneerView", true)]
+    [InlineData(0, "[5,900]", 900, "CrossWarAction.infoView", true)]   // between two kingdoms of the cross-kingdom war
+    [InlineData(0, "[5,7]", 900, "CrossWarAction.infoView", false)]
+    [InlineData(0, "[5,900]", 5, "", false)]                          // the same kingdom reloads nothing
+    public void A_move_reloads_what_the_new_map_needs(int realmKid, string warKids, int newK, string asked, bool cloud)
+    {
+        var chat = F.Actor.AddComponent<Game.gameplay.social.ChatController>();
+        F.Actor.AddComponent<Game.gameplay.alliance.CrossWarController>();
+        F.Actor.AddComponent<Game.gameplay.activity.ActivityController>();
+        F.Actor.AddComponent<Game.gameplay.activity.RynActivityController>();
+        chat.m_chatCache[1] = new List<JsonTree> { J("{}") };
+        chat.m_chatCache[2] = new List<JsonTree> { J("{}") };
+        if (realmKid > 0) Props.SetSubJsonTree("ancientView", J("{\"ancient_kid\":" + realmKid + "}"));
+        Props.SetSubJsonTree("crossWarView", J("{\"pk_arr\":" + warKids + ",\"pre_kid\":5}"));
+        OpenScreen("MiniWorldUI");
+        using (Engine.Log.Capture(new Engine.CaptureLogSink()))
+        {
+            Push(1042, "{\"mapCellData\":{\"k\":" + newK + ",\"x\":3,\"y\":4}}");
+            for (int i = 0; i < 4; i++) F.Step();
+        }
+        Assert.Equal(asked, string.Join(" ", S.Asked.Select(a => a.action)));
+        Assert.Equal(cloud, !IsOpen("MiniWorldUI"));   // the transition closes the mini map first
+        Assert.Equal(realmKid > 0, !chat.m_chatCache.ContainsKey(1));
+        Assert.True(chat.m_chatCache.ContainsKey(2));
+        if (asked.Length == 0) return;
+        S.Asked[0].onInfo(J("{\"pk_arr\":[1]}"));
+        Assert.Equal(new[] { 1 }, Props.GetIntList("crossWarView.pk_arr"));
+    }
+}

@@ -1,0 +1,253 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace DevServer.Api;
+
+/// <summary>
+/// The realm's actions over one record per account: honour tasks and big events with their rewards, rebuild
+/// donations, water expenditure, the barter and military stores, temple rewards, the holy title and ancient titles.
+/// Rankings answer empty lists; costs and targets come from the config rows when content has them.
+/// </summary>
+public static partial class WorldActions
+{
+    public const string AncientRecords = "ancient";
+
+    private static JsonObject AncientOf(ActionContext ctx)
+    {
+        if (ctx.Store.Get(AncientRecords, ctx.AccountId) is { } doc) return doc;
+        long now = ctx.Clock.UnixSeconds;
+        var fresh = new JsonObject
+        {
+            ["honorView"] = new JsonObject
+            {
+                ["start_time"] = now, ["end_time"] = now + 7 * 86400, ["person_honor"] = 0, ["group_honor"] = 0, ["king_honor"] = 0,
+                ["task_list"] = new JsonObject(),
+            },
+            ["eventsView"] = new JsonObject(),
+            ["donateView"] = new JsonObject { ["state"] = 1, ["value"] = 0, ["donateNum"] = 10, ["stateEndTime"] = now + 86400, ["ghost"] = 0 },
+            ["waterExpend"] = new JsonObject { ["period"] = 0, ["score"] = 0, ["reward_id"] = new JsonArray() },
+            ["EXPLOIT"] = 0,
+            ["military_store"] = new JsonObject(),
+            ["barter_store"] = new JsonObject(),
+        };
+        // read back as stored, so its numbers read like the stored ones
+        return JsonNode.Parse(fresh.ToJsonString())!.AsObject();
+    }
+
+    /// <summary>Reads, changes and stores the account's realm record in one unit; the change answers the reply.</summary>
+    private static JsonObject WithAncient(ActionContext ctx, Func<JsonObject, JsonObject> change) => ctx.Store.Transact(s =>
+    {
+        var doc = AncientOf(ctx);
+        var reply = change(doc);
+        if (reply["msg"]?.ToString() == "ok") s.Put(AncientRecords, ctx.AccountId, doc);
+        return reply;
+    });
+
+    private static JsonObject Sub(JsonObject doc, string key) => CityActions.Obj(doc, key);
+
+    private static JsonObject CopyOf(JsonNode n) => n?.DeepClone() as JsonObject ?? new JsonObject();
+
+    private static JsonObject EmptyRank() => new() { ["rank"] = new JsonArray(), ["my"] = new JsonObject() };
+
+    // ---------- honour tasks and big events ----------
+
+    [DevAction("AncientAction.honorView")]
+    public static JsonObject AncientHonorView(ActionContext ctx) => ActionContext.Ok(CopyOf(AncientOf(ctx)["honorView"]));
+
+    /// <summary>A task reward once: refused when taken or short of its row's target.</summary>
+    [DevAction("AncientAction.getHonorReward")]
+    public static JsonObject AncientHonorReward(ActionContext ctx) => WithAncient(ctx, doc =>
+    {
+        var id = ctx.Param("task_id");
+        var entry = Sub(Sub(doc, "honorView"), "task_list")[id] as JsonObject;
+        if (entry == null || ItemTables.Num(entry["fn"]) == 1) return ActionContext.Error("ancient_reward_taken");
+        var row = ItemTables.Row("ancient_honor_task", id);
+        if (row != null && ItemTables.Num(entry["num"]) < ItemTables.Num(row["target_num"])) return ActionContext.Error("ancient_task_not_done");
+        entry["fn"] = 1;
+        return ActionContext.Ok(new JsonObject { ["syncItem"] = new JsonArray() });
+    });
+
+    /// <summary>Every reached, untaken task of the named group (all groups without config rows).</summary>
+    [DevAction("AncientAction.getAllHonorReward")]
+    public static JsonObject AncientAllHonorReward(ActionContext ctx) => WithAncient(ctx, doc =>
+    {
+        var type = ctx.Param("type");
+        foreach (var (id, node) in Sub(Sub(doc, "honorView"), "task_list"))
+        {
+            if (node is not JsonObject entry || ItemTables.Num(entry["fn"]) == 1) continue;
+            var row = ItemTables.Row("ancient_honor_task", id);
+            if (row != null && (row["type"]?.ToString() != type || ItemTables.Num(entry["num"]) < ItemTables.Num(row["target_num"]))) continue;
+            entry["fn"] = 1;
+        }
+        return ActionContext.Ok(new JsonObject { ["syncItem"] = new JsonArray() });
+    });
+
+    [DevAction("AncientAction.eventsView")]
+    public static JsonObject AncientEventsView(ActionContext ctx) => ActionContext.Ok(CopyOf(AncientOf(ctx)["eventsView"]));
+
+    /// <summary>An event reward is ready in state 5; taking it sets state 1.</summary>
+    [DevAction("AncientAction.getEventsReward")]
+    public static JsonObject AncientEventsReward(ActionContext ctx) => WithAncient(ctx, doc =>
+    {
+        if (Sub(doc, "eventsView")[ctx.Param("task_id")] is not JsonObject entry || ItemTables.Num(entry["fn"]) != 5)
+            return ActionContext.Error("ancient_reward_taken");
+        entry["fn"] = 1;
+        return ActionContext.Ok(new JsonObject { ["syncItem"] = new JsonArray() });
+    });
+
+    [DevAction("AncientAction.getAllEventsReward")]
+    public static JsonObject AncientAllEventsReward(ActionContext ctx) => WithAncient(ctx, doc =>
+    {
+        foreach (var (_, node) in Sub(doc, "eventsView"))
+            if (node is JsonObject entry && ItemTables.Num(entry["fn"]) == 5) entry["fn"] = 1;
+        return ActionContext.Ok(new JsonObject { ["syncItem"] = new JsonArray() });
+    });
+
+    [DevAction("RankingAction.ancientHonorRank")]
+    public static JsonObject AncientHonorRank(ActionContext ctx) => ActionContext.Ok(EmptyRank());
+
+    [DevAction("RankingAction.ancientKillRank")]
+    public static JsonObject AncientKillRank(ActionContext ctx) => ActionContext.Ok(EmptyRank());
+
+    [DevAction("RankingAction.ancientEventsRank")]
+    public static JsonObject AncientEventsRank(ActionContext ctx) => ActionContext.Ok(EmptyRank());
+
+    // ---------- donations ----------
+
+    [DevAction("AncientAction.donateView")]
+    public static JsonObject AncientDonateView(ActionContext ctx) => ActionContext.Ok(CopyOf(AncientOf(ctx)["donateView"]));
+
+    /// <summary>One donation to the running stage: refused for another stage, without donations left or after the stage.</summary>
+    [DevAction("AncientAction.donate")]
+    public static JsonObject AncientDonate(ActionContext ctx) => WithAncient(ctx, doc =>
+    {
+        var view = Sub(doc, "donateView");
+        if (ctx.Param("state") != (view["state"]?.ToString() ?? "")) return ActionContext.Error("ancient_donate_stage");
+        if (ItemTables.Num(view["donateNum"]) < 1) return ActionContext.Error("ancient_donate_none");
+        if (ctx.Clock.UnixSeconds > ItemTables.Num(view["stateEndTime"])) return ActionContext.Error("ancient_donate_over");
+        long n = long.TryParse(ctx.Param("num"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) && p > 0 ? p : 1;
+        view["value"] = ItemTables.Num(view["value"]) + n;
+        view["donateNum"] = ItemTables.Num(view["donateNum"]) - 1;
+        view["donateLastTime"] = ctx.Clock.UnixSeconds;
+        return ActionContext.Ok(CopyOf(view));
+    });
+
+    [DevAction("RankingAction.ancientDonateRank")]
+    public static JsonObject AncientDonateRank(ActionContext ctx) => ActionContext.Ok(EmptyRank());
+
+    [DevAction("AncientAction.sendDonateViewTest")]
+    public static JsonObject AncientSendDonateViewTest(ActionContext ctx) => ActionContext.Ok();
+
+    [DevAction("AncientAction.warGoddessView")]
+    public static JsonObject AncientWarGoddessView(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["soldier"] = new JsonObject() });
+
+    [DevAction("AncientAction.wakeUpSoldier")]
+    public static JsonObject AncientWakeUpSoldier(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["syncItem"] = new JsonArray() });
+
+    // ---------- water expenditure ----------
+
+    [DevAction("AncientAction.waterExpendRankView")]
+    public static JsonObject AncientWaterRankView(ActionContext ctx)
+    {
+        var info = CopyOf(AncientOf(ctx)["waterExpend"]);
+        info["rank"] = new JsonArray();
+        return ActionContext.Ok(info);
+    }
+
+    /// <summary>A water reward of the running period once; its row's score must be reached when content has the row.</summary>
+    [DevAction("AncientAction.getWaterExpendReward")]
+    public static JsonObject AncientWaterReward(ActionContext ctx) => WithAncient(ctx, doc =>
+    {
+        var water = Sub(doc, "waterExpend");
+        var index = ctx.Param("index");
+        if (water["reward_id"] is not JsonArray taken) water["reward_id"] = taken = new JsonArray();
+        if (index.Length == 0 || taken.Any(t => t?.ToString() == index)) return ActionContext.Error("ancient_reward_taken");
+        var row = ItemTables.Row("water_expend_task", index);
+        if (row != null && ItemTables.Num(water["score"]) < ItemTables.Num(row["water_score"])) return ActionContext.Error("ancient_task_not_done");
+        taken.Add(index);
+        var info = CopyOf(water);
+        info["syncItem"] = new JsonArray();
+        return ActionContext.Ok(info);
+    });
+
+    // The client asks this one with a trailing blank in its name.
+    [DevAction("AncientAction.getWaterExpendRank ")]
+    public static JsonObject AncientWaterRank(ActionContext ctx) => ActionContext.Ok(EmptyRank());
+
+    // ---------- barter and military stores ----------
+
+    [DevAction("AncientAction.barterView")]
+    public static JsonObject AncientBarterView(ActionContext ctx) =>
+        ActionContext.Ok(new JsonObject { ["barter_store"] = CopyOf(AncientOf(ctx)["barter_store"]) });
+
+    [DevAction("AncientAction.barter")]
+    public static JsonObject AncientBarter(ActionContext ctx) => WithAncient(ctx, doc =>
+    {
+        var type = ctx.Param("type");
+        if (type.Length == 0) return ActionContext.Error("param_error");
+        var store = Sub(doc, "barter_store");
+        store[type] = ItemTables.Num(store[type]) + 1;
+        return ActionContext.Ok(new JsonObject { ["barter_store"] = CopyOf(store), ["syncItem"] = new JsonArray() });
+    });
+
+    [DevAction("AncientAction.militaryStoreView")]
+    public static JsonObject AncientMilitaryStoreView(ActionContext ctx)
+    {
+        var doc = AncientOf(ctx);
+        return ActionContext.Ok(new JsonObject { ["EXPLOIT"] = ItemTables.Num(doc["EXPLOIT"]), ["military_store"] = CopyOf(doc["military_store"]) });
+    }
+
+    /// <summary>Pieces of a store row paid with exploit at the row's price; refused when the exploit falls short.</summary>
+    [DevAction("AncientAction.militaryStoreBuy")]
+    public static JsonObject AncientMilitaryStoreBuy(ActionContext ctx) => WithAncient(ctx, doc =>
+    {
+        var id = ctx.Param("id");
+        long num = long.TryParse(ctx.Param("num"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        if (id.Length == 0 || num < 1) return ActionContext.Error("param_error");
+        long cost = ItemTables.Num(ItemTables.Row("ancient_holy_store", id)?["cost_num"]) * num;
+        long exploit = ItemTables.Num(doc["EXPLOIT"]);
+        if (exploit < cost) return ActionContext.Error("ancient_exploit_short");
+        doc["EXPLOIT"] = exploit - cost;
+        var store = Sub(doc, "military_store");
+        store[id] = ItemTables.Num(store[id]) + num;
+        return ActionContext.Ok(new JsonObject { ["syncItem"] = new JsonArray() });
+    });
+
+    // ---------- temple, holy title and ancient titles ----------
+
+    [DevAction("AncientAction.getTempleReward")]
+    public static JsonObject AncientTempleReward(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["syncItem"] = new JsonArray() });
+
+    /// <summary>Hands the holy title on; the holder's own title ends.</summary>
+    [DevAction("AncientAction.transferHoly")]
+    public static JsonObject AncientTransferHoly(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        if (ctx.Param("uid").Length == 0) return ActionContext.Error("param_error");
+        var account = s.Get(DevServer.Store.StoreSeed.Accounts, ctx.AccountId);
+        if (account?["lord"] is not JsonObject lord || ItemTables.Num(lord["ancientTitle"]) != 20) return ActionContext.Error("ancient_not_holy");
+        lord["ancientTitle"] = 0;
+        s.Put(DevServer.Store.StoreSeed.Accounts, ctx.AccountId, account);
+        return ActionContext.Ok();
+    });
+
+    [DevAction("AncientAction.setHolyReward")]
+    public static JsonObject AncientSetHolyReward(ActionContext ctx) => ActionContext.Ok();
+
+    [DevAction("AncientAction.holyRewardView")]
+    public static JsonObject AncientHolyRewardView(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["list"] = new JsonArray() });
+
+    [DevAction("RankingAction.wonderHoldUserRank")]
+    public static JsonObject WonderHoldUserRank(ActionContext ctx) => ActionContext.Ok(EmptyRank());
+
+    [DevAction("RankingAction.wonderHoldGroupRank")]
+    public static JsonObject WonderHoldGroupRank(ActionContext ctx) => ActionContext.Ok(EmptyRank());
+
+    [DevAction("AncientAction.ancientTitleView")]
+    public static JsonObject AncientTitleView(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["list"] = new JsonArray() });
+
+    [DevAction("AncientAction.setAncientTitle")]
+    public static JsonObject AncientSetTitle(ActionContext ctx) => ActionContext.Ok();
+
+    [DevAction("AncientAction.cancelAncientTitle")]
+    public static JsonObject AncientCancelTitle(ActionContext ctx) => ActionContext.Ok();
+}
