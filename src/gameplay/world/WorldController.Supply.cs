@@ -145,4 +145,27 @@ public partial class WorldController
         f.FastSetSubJsonTree("data", data);
         return f;
     }
+
+    /// <summary>The most soldiers the next supply march may carry. <paramref name="othersSoldiersNums"/> and
+    /// <paramref name="isWonder"/> do not change it.</summary>
+    public int GetSupplyTroopsMaxNums(int building_remain_limit, int alreadyArriveMineNums, List<JsonTree> alreadyArriveHeroList,
+        JsonTree selectToPlayHero, int othersSoldiersNums, bool isPublish, bool isWonder)
+    {
+        var heroes = Owner?.GetComponent<Game.gameplay.hero.HeroController>();
+        int Limits(JsonTree ids)
+        {
+            int sum = 0;
+            if (ids == null || heroes == null) return 0;
+            foreach (var id in ids.Keys) sum += heroes.GetHeroArmyLimit(heroes.GetHeroByID(id));
+            return sum;
+        }
+        long arrived = 0;
+        if (alreadyArriveHeroList != null)
+            foreach (var t in alreadyArriveHeroList) arrived += Limits(t);
+        long total = Limits(selectToPlayHero?.GetSubJsonTree("hero"))
+            + (Owner?.GetComponent<Game.gameplay.castle.city.RynBuffController>()?.GetSoliderLimitNum() ?? 0);
+        long most = Math.Min(total, arrived + total - alreadyArriveMineNums);
+        if (!isPublish) most = Math.Min(most, building_remain_limit);
+        return (int)Math.Clamp(most, int.MinValue, int.MaxValue);
+    }
 }

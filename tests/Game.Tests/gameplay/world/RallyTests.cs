@@ -211,6 +211,33 @@ public class RallyTests : HandlerTestBase
         Assert.Equal(0, wc.GetTargetBuildingSupplyTroopsNums(5, 1, 2, "", ""));
     }
 
+    // Heroes h1 (100) and h2 (50) are owned; the march limit T is the chosen heroes' limits plus the buffed limit (0 here).
+    [Theory]
+    [InlineData(1000, 0, "", "h1", false, 100)]        // T = 100; nothing there yet
+    [InlineData(30, 0, "", "h1", false, 30)]           // the room left bounds it
+    [InlineData(30, 0, "", "h1", true, 100)]           // the publisher is not bounded by the room
+    [InlineData(1000, 120, "h2", "h1", false, 30)]     // A + T - mine = 50 + 100 - 120
+    [InlineData(1000, 0, "h1,h2", "", false, 0)]       // nobody chosen: T = 0
+    public void The_supply_limit_is_the_smaller_of_the_march_and_what_the_arrived_heroes_leave(
+        int room, int mine, string arrived, string chosen, bool publish, int expected)
+    {
+        var heroes = W.Owner.GetComponent<Game.gameplay.hero.HeroController>() ?? W.Owner.AddComponent<Game.gameplay.hero.HeroController>();
+        Props.SetInt("heroView.had.h1.army_limit", 100);
+        Props.SetInt("heroView.had.h2.army_limit", 50);
+        JsonTree Ids(string csv)
+        {
+            var t = new JsonTree();
+            foreach (var id in csv.Split(',', StringSplitOptions.RemoveEmptyEntries)) t.SetInt(id, 1);
+            return t;
+        }
+        int l = W.GetSupplyTroopsMaxNums(int.MaxValue, 0, null, null, 0, true, false);
+        var arrivedList = arrived.Length == 0 ? null : new List<JsonTree> { Ids(arrived) };
+        var select = JsonTree.Create("hero", Ids(chosen));
+        int got = W.GetSupplyTroopsMaxNums(room, mine, arrivedList, select, 999, publish, true);
+        Assert.Equal(0, l); // no barracks in this fixture: the buffed limit adds nothing
+        Assert.Equal(expected, got);
+    }
+
     [Theory]
     [InlineData("{\"bossId\":\"\",\"wonder\":\"w1\"}", WorldController.BeAttackKind.Lair)]
     [InlineData("{\"wonder\":\"\",\"buildId\":\"UB1\"}", WorldController.BeAttackKind.Building)]
