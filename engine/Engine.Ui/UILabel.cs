@@ -32,7 +32,8 @@ public class UILabel : UIWidget
     private bool m_processing;
 
     // Layout of the last pass.
-    private List<UIGlyph> m_glyphs = new();
+    private readonly List<UIGlyph> m_glyphs = new();
+    private readonly StringBuilder m_wrapText = new();
     private readonly List<(int Start, int End, float Width)> m_lines = new();
     private float m_printedSize;
     private Vector2 m_printed;
@@ -153,7 +154,7 @@ public class UILabel : UIWidget
         try
         {
             m_dirty = false;
-            m_glyphs = UIText.Parse(m_text, m_encoding);
+            UIText.Parse(m_text, m_encoding, m_glyphs);
             Layout(measurer);
             m_laidOutFor = (measurer, Width, Height);
         }
@@ -216,7 +217,9 @@ public class UILabel : UIWidget
         m_layoutVersion++;
         m_truncated = false;
         int n = m_glyphs.Count;
-        var sb = new StringBuilder();
+        var sb = m_wrapText;
+        // without a width to keep to, no line is measured until it ends
+        bool bounded = !float.IsPositiveInfinity(maxWidth);
         int i = 0;
         while (n > 0)
         {
@@ -230,7 +233,7 @@ public class UILabel : UIWidget
                 if (c == '\n') { AddLine(m, size, lineStart, i, sb); i++; break; }
                 if (UIText.IsBreakBefore(c) && i > lineStart) lastBreak = i;
                 sb.Append(c);
-                if (i > lineStart && UIText.Width(m, sb.ToString(), size) > maxWidth + 0.01f)
+                if (bounded && i > lineStart && UIText.Width(m, sb.ToString(), size) > maxWidth + 0.01f)
                 {
                     int cut = lastBreak > lineStart ? lastBreak : i;
                     sb.Length = cut - lineStart;
