@@ -262,9 +262,13 @@ public class UILabel : UIWidget
         // Trailing spaces take no room at the end of a wrapped line.
         int e = end;
         while (e > start && m_glyphs[e - 1].Ch == ' ') e--;
-        var s = text.ToString(0, Math.Min(text.Length, e - start));
+        var s = WholeText(start, e) ?? text.ToString(0, Math.Min(text.Length, e - start));
         m_lines.Add((start, e, UIText.Width(m, s, size)));
     }
+
+    // The label's own text when glyphs start..end are all of it without markup, so a plain one-line label makes no copy.
+    private string WholeText(int start, int end) =>
+        start == 0 && end == m_glyphs.Count && m_text != null && m_text.Length == end ? m_text : null;
 
     private float AlignX(float lineWidth, float x0, float x1)
     {
@@ -300,7 +304,7 @@ public class UILabel : UIWidget
     private void CutRuns(ITextMeasurer m)
     {
         m_runs.Clear();
-        var sb = new StringBuilder();
+        var sb = m_wrapText;
         for (int li = 0; li < m_lines.Count; li++)
         {
             var (start, end, _) = m_lines[li];
@@ -312,7 +316,7 @@ public class UILabel : UIWidget
                 int stop = run;
                 sb.Clear();
                 while (stop < end && m_glyphs[stop].Colour == colour) { sb.Append(m_glyphs[stop].Ch); stop++; }
-                var runText = sb.ToString();
+                var runText = WholeText(run, stop) ?? sb.ToString();
                 m_runs.Add((li, runText, colour, x));
                 x += UIText.Width(m, runText, m_printedSize);
                 run = stop;
