@@ -447,7 +447,7 @@ public static partial class CityActions
             return ActionContext.Ok(new JsonObject { ["end_time"] = 0, ["money"] = Money(account) });
         }
         long end = now + Math.Max(1, IntParam(ctx, "time"));
-        barracks["train"] = new JsonObject { ["soldier_id"] = id, ["num"] = num, ["time"] = end };
+        barracks["train"] = new JsonObject { ["soldier_id"] = id, ["num"] = num, ["time"] = end, ["total_time"] = end - now };
         return ActionContext.Ok(new JsonObject { ["end_time"] = end, ["money"] = Money(account) });
     });
 

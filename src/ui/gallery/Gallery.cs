@@ -32,6 +32,7 @@ public static class Gallery
     private static readonly Dictionary<string, Action<UIRoot>> s_demos = new(StringComparer.Ordinal)
     {
         [Game.gameplay.castle.item.UIUseSpeedItem.UI_NAME] = SpeedUpDemo.Show,
+        [Game.gameplay.castle.troop.UITrainingSoldier.UI_NAME] = TrainingDemo.Show,
     };
 
     /// <summary>Every name "--screen" opens, sorted: the gallery scenes and every registered screen template.</summary>

@@ -26,6 +26,7 @@ public static class GalleryActor
         "CastleBuildingInfoUI", "CastleWallBuildingInfoUI", "BarracksBuildingInfoUI", "ResourcesBuildingInfoUI", "FunctionBuildingInfoUI",
         "B39BuildingInfoUI", "HouseBuildingInfoUI", "BuildBuildingInfoUI", "RemoveBuildingUI", "BuildingUpgradeStarUI", "BuildHireTipUI",
         "CityFunctionBuildingUI",
+        "TrainingSoldierUI", "SoldierUpgradeUI", "SoldierSelectTypeUI", "InstituteTechUI", "TechnologyTechUI", "TechnologyTechItemUI", "TechnologyTechItemDetailUI", "DeleteSoldierUI", "FireSoldierBoxUI", "DisbandTroopUI", "SoldierDetailUI", "TroopDetailUI", "TrainingUI", "HospitalCureSoldierUI", "BuyHolyWaterUI", "BuyReviveWaterUI", "TrapRepairUI", "DestroyTrapUI", "TrapWorkShop1UI", "TrapWorkShopUI", "ChurchRevivalSoldierUI",
     };
 
     public static bool ReadsThePlayer(string screen) => screen != null && Screens.Contains(screen);

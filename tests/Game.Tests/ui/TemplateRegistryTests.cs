@@ -14,14 +14,14 @@ public class TemplateRegistryTests
         "UI/BuyItemsUI", "UI/BuyStaminaUI", "UI/CastleBuildingMilitaryInfoUI", "UI/CelebrationUI", "UI/CtoCustomHallUI",
         "UI/DarknessActivityUI", "UI/DecomposeShopUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/ForgeBuildingEntryUI",
         "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroGuardingCityUI", "UI/HeroSkinUI",
-        "UI/HospitalCureSoldierUI", "UI/InstituteTechUI", "UI/JingYingYueKaUI", "UI/KingdomTaskUI",
+        "UI/JingYingYueKaUI", "UI/KingdomTaskUI",
         "UI/LevelRewardUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MarchInfoUI", "UI/MarchSkinUI", "UI/MarchUseItemUI", "UI/MiniGamesUI",
         "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI",
         "UI/PrisonInfoUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/RefugeBuildingInfoUI",
         "UI/RuinsCrystalUI", "UI/RuinsPromptUI", "UI/StationLegionsUI",
         "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI",
-        "UI/StrongestUnionNationalFlagUI", "UI/TroopDetailUI", "UI/UIShowLotteryHero", "UI/UIStoredValue",
-        "UI/UnionBuildingBuildUI", "UI/UnionWarehouseUI",
+        "UI/StrongestUnionNationalFlagUI", "UI/UIShowLotteryHero", "UI/UIStoredValue",
+        "UI/UnionBuildingBuildUI", "UI/UnionWarActionPassUI", "UI/UnionWarehouseUI",
         "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI",
     };
 

@@ -69,10 +69,11 @@ public partial class RynCityController
         string.Format(System.Globalization.CultureInfo.InvariantCulture, ActorServices.Localize("soldierReady"),
             ActorServices.Localize("arms_name_" + soldierId) + " x " + Text(n));
 
-    public void TrainSoldierBuilding(string soldierId, string idu, int count, int time, TrainSoldierType type, Action<JsonTree> cb)
+    /// <summary>Trains soldiers; <paramref name="onRefused"/> gets the code of a reply other than "ok", whose text the game state shows.</summary>
+    public void TrainSoldierBuilding(string soldierId, string idu, int count, int time, TrainSoldierType type, Action<JsonTree> cb, Action<string> onRefused = null)
     {
         var req = Change("build_idu", idu, "soldier_id", soldierId, "num_soldier", count, "time", time, "quick", (int)type);
-        Send("BuildingAction.trainSoldier", req, r =>
+        SendOrRefuse("BuildingAction.trainSoldier", req, onRefused, r =>
         {
             CountTraining(soldierId, count);
             var jt = new JsonTree();
@@ -138,6 +139,13 @@ public partial class RynCityController
         });
     }
 
+    private static void SendOrRefuse(string action, JsonTree req, Action<string> onRefused, Action<JsonTree> onOk) =>
+        ActorServices.Request(action, req, (code, info) =>
+        {
+            if (code == "ok") onOk(info);
+            else onRefused?.Invoke(code);
+        }, true, false);
+
     public void SetTrainingEndTimeData(JsonTree reply, string idu) => SetTrainingEndTimeData(LongOf(reply, "extra.endTime"), idu);
 
     public void SetTrainingEndTimeData(long end, string idu)
@@ -157,10 +165,11 @@ public partial class RynCityController
         return includeUncollected || LongOf(train, "time") > Now;
     }
 
-    public void UpgradeSoldier(TrainSoldierType type, string oldId, string newId, int count, string idu, Action<JsonTree> cb)
+    /// <summary>Upgrades soldiers; <paramref name="onRefused"/> gets the code of a reply other than "ok", whose text the game state shows.</summary>
+    public void UpgradeSoldier(TrainSoldierType type, string oldId, string newId, int count, string idu, Action<JsonTree> cb, Action<string> onRefused = null)
     {
         var req = Change("quick", (int)type, "soldier_id", oldId, "up_soldier_id", newId, "soldier_num", count);
-        Send("BuildingAction.upgradeSoldier", req, r =>
+        SendOrRefuse("BuildingAction.upgradeSoldier", req, onRefused, r =>
         {
             CountTraining(newId, count);
             if (LongOf(r, "end_time") < 1)

@@ -19,6 +19,11 @@ public partial class RynShopController : XActorBehaviour
         ONE_KEY_BUILD_BUILDING = 5,
         BUY_ITEM_BOX = 7,
         BUY_INCREASE = 9,
+        SOLDIER = 10,
+        TRAP = 14,
+        REPAIR_TRAP = 15,
+        SOLDIER_UPGRADE = 21,
+        TECH_UPGRADE = 23,
     }
 
     /// <summary>Whether the second reminder before an instant diamond upgrade shows; set again at each login.</summary>

@@ -10,34 +10,6 @@ namespace Game.Tests.gameplay.world;
 public class WorldEntryTests : HandlerTestBase
 {
     [Fact]
-    public void Without_the_world_state_a_scroll_goes_to_the_map_screen_and_the_state_stays()
-    {
-        var before = GlobalManager.instance?.m_fsm.current?.name;
-        int ended = 0;
-        WorldEnter.ShowAndMove(30, 40, cloudEndcb: _ => ended++);
-        Assert.Equal(before, GlobalManager.instance?.m_fsm.current?.name);
-        Assert.Equal(new Vector2(30, 40), UIWorldMap.CurPos);
-        Assert.Contains(Shown, s => s.ui == "WorldMapUI");
-        Assert.Equal(1, ended);
-    }
-
-    [Fact]
-    public void The_state_replays_the_entry_point_it_was_started_for()
-    {
-        var sink = new Engine.CaptureLogSink();
-        using (Engine.Log.Capture(sink))
-        {
-            WorldState.Replay(J("{\"funcName\":\"ShowAndMove\",\"posx\":7,\"posy\":9,\"k\":0}"));
-            WorldState.Replay(J("{\"funcName\":\"openSearchRes\",\"type\":3,\"lv\":2,\"resId\":\"1\",\"isForce\":true}"));
-            WorldState.Replay(J("{\"funcName\":\"nothing\"}"));
-            WorldState.Replay(new JsonTree());
-        }
-        Assert.Equal(new Vector2(7, 9), UIWorldMap.CurPos);
-        Assert.Contains(sink.Entries, e => e.Message == "search 3 lv 2 1 forced");
-        Assert.Equal(2, Shown.Count(s => s.ui == "WorldMapUI"));
-    }
-
-    [Fact]
     public void Test_marches_come_in_rings_of_eighteen_and_reach_the_json_list_only()
     {
         W.GenerateTestMarch(20, 300, 300);

@@ -1,0 +1,14 @@
+using Engine;
+using Game.ui;
+
+namespace Game.gameplay.castle.troop;
+
+public partial class UIBuyReviveWater
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildReviveTemplate(SceneObject o)
+    {
+        BuildWaterScreen(o);
+        o.AddComponent<UIBuyReviveWater>();
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.troop;
+
+public partial class UIChurchRevivalSoldier
+{
+    // the tabs "ChurchTab" and "ReviveTab" with their red points; "ChurchPanel": the orb and water figures, the soul
+    // rows, the select-all, the revive and use buttons and the hints; "RevivePanel": the emergency rows, revive-all,
+    // the revival-water figures and its purchase button
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var f = Frame(o, 620, 1000, "bg_big").Owner;
+        TroopTemplate.Header(f, 465f);
+        Button(f, "DetailBtn", "btn_wenhao", 44, 44, 6, new Vector2(-280f, 465f));
+        Button(f, "SetingBtn", "btn_shezhi", 44, 44, 6, new Vector2(-230f, 465f));
+        var tabs = TabGroup(f, "Tab", 0f, 415f, "ChurchTab", "ReviveTab");
+        foreach (var c in tabs.Owner.Children) Sprite(c, "point", "hongdian", 20, 20, 8, new Vector2(40f, 16f)).Owner.SetActive(false);
+
+        var church = Child(f, "ChurchPanel");
+        var top = Child(church, "TopInfo", new Vector2(0f, 300f));
+        var orbTex = Child(top, "orb", new Vector2(-200f, 0f)).AddComponent<UITexture>();
+        orbTex.SetDimensions(120, 120);
+        orbTex.Depth = 3;
+        orbTex.Owner.AddComponent<XSlider>();
+        Sprite(top, "UI_shuipao", "shuipao", 120, 120, 4, new Vector2(-200f, 0f)).Owner.SetActive(false);
+        Text(top, "CurWater", 5, -200f, -75f, 16);
+        Text(top, "Label", 4, 20f, 40f, 18, 160, UIPivot.Left);
+        Text(top, "LimiteNum", 4, 200f, 40f, 18);
+        Text(top, "Label (1)", 4, 20f, 10f, 18, 160, UIPivot.Left);
+        Text(top, "SpeedNum", 4, 200f, 10f, 18);
+        Text(top, "des", 4, 80f, -30f, 16, 360);
+        Text(church, "totalSoul", 4, -150f, 200f, 20, 280);
+        CheckBox(church, "dismissToggle", 200f, 200f, "All");
+        var mid = Child(church, "MidInfo", new Vector2(0f, 0f));
+        var lo = Child(mid, "list", new Vector2(0f, 170f));
+        lo.AddComponent<UIWidget>().SetDimensions(580, 360);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 6;
+        list.m_element = RootElement("soul", c =>
+        {
+            SpriteOn(c, "row_bg", 560, 100, 2);
+            Sprite(c, "Icon", "Rect", 80, 80, 3, new Vector2(-230f, 0f));
+            Text(c, "name", 4, -90f, 28f, 18, 200);
+            Text(c, "curNum", 4, 130f, 28f, 16);
+            Text(c, "Sum", 4, 170f, 28f, 16);
+            var bar = TroopTemplate.AmountBar(c, new Vector2(10f, -15f));
+            bar.AddComponent<XNumSelectProcessBar>();
+            Button(c, "numArea", "input_bg", 70, 30, 5, new Vector2(150f, 28f));
+            Button(c, "DismissBtn", "btn_shanchu", 44, 44, 5, new Vector2(250f, 0f));
+        });
+        var hint = Child(church, "HintInfo", new Vector2(0f, -230f));
+        Text(hint, "WaterHint", 4, 0f, 0f, 18, 560).Owner.SetActive(false);
+        var cdi = Child(hint, "CountDownInfo");
+        Text(cdi, "CountDown", 4, 0f, 0f, 18);
+        cdi.SetActive(false);
+        Text(church, "CrossWarHint", 4, 0f, -260f, 16, 560).Owner.AddComponent<XCountdown>();
+        var water = Child(church, "WaterInfo", new Vector2(-150f, -300f));
+        Text(water, "WaterNum", 4, 0f, 0f, 18);
+        var old = Child(church, "OldWaterInfo", new Vector2(-150f, -300f));
+        Text(old, "OldWaterNum", 4, -40f, 0f, 18);
+        Text(old, "WaterNum", 4, 40f, 0f, 18);
+        old.SetActive(false);
+        Btn(church, "ReviveBtn", 150f, -380f, "Revive", 220, 70);
+        Btn(church, "UseBtn", -150f, -380f, "0", 220, 70, "btn_chengse");
+
+        var revive = Child(f, "RevivePanel");
+        var ro = Child(revive, "ReviveSoliderList", new Vector2(0f, 360f));
+        ro.AddComponent<UIWidget>().SetDimensions(580, 600);
+        var rl = ro.AddComponent<XList>();
+        rl.m_columns = 1;
+        rl.y_padding = 6;
+        rl.m_element = RootElement("icu", c =>
+        {
+            SpriteOn(c, "row_bg", 560, 100, 2);
+            Sprite(c, "Icon", "Rect", 80, 80, 3, new Vector2(-230f, 0f));
+            Text(c, "name", 4, -90f, 28f, 18, 200);
+            Text(c, "SoliderNum", 4, -90f, -4f, 16, 200);
+            Text(c, "NeedValue", 4, -90f, -32f, 16, 200);
+            Text(c, "Time", 4, 80f, 0f, 16).Owner.AddComponent<XCountdown>();
+            Btn(c, "DoRevive", 210f, 0f, "Revive", 130, 50);
+        });
+        Text(revive, "EmptyTip", 4, 0f, 100f, 22, 520).Owner.SetActive(false);
+        Text(revive, "SWNum", 4, -200f, -300f, 18);
+        Text(revive, "CurrentSWNum", 4, -60f, -300f, 18);
+        Btn(revive, "BuySWBtn", 200f, -300f, "Buy", 140, 50, "btn_chengse");
+        Btn(revive, "ReviveBtn", 0f, -380f, "Revive all", 220, 70);
+        revive.SetActive(false);
+        UseScreenAtlas(o);
+        o.AddComponent<UIChurchRevivalSoldier>();
+    }
+}

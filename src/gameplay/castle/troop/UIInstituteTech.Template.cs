@@ -1,0 +1,39 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.troop;
+
+public partial class UIInstituteTech
+{
+    // the research panel of the base and the category list: per category its icon "Sprite", "name", the lock with
+    // "lockTip" and the red "point"
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var f = Frame(o, 620, 1000, "bg_big").Owner;
+        BuildResearchPanel(f);
+        var lo = Child(f, "list", new Vector2(0f, 150f));
+        lo.AddComponent<UIWidget>().SetDimensions(540, 560);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 3;
+        list.x_padding = 20;
+        list.y_padding = 20;
+        list.m_element = RootElement("type", c =>
+        {
+            c.AddComponent<UIWidget>().SetDimensions(160, 180);
+            var s = Sprite(c, "Sprite", "btn_jingqingqidai", 140, 140, 3, new Vector2(80f, -75f));
+            s.AddCollider();
+            s.Owner.AddComponent<UIButton>().NormalSprite = "btn_jingqingqidai";
+            Text(c, "name", 5, 80f, -160f, 18, 150);
+            var lk = Sprite(c, "Lock", "suo", 40, 48, 6, new Vector2(80f, -75f));
+            Text(lk.Owner, "lockTip", 7, 0f, -34f, 16);
+            Sprite(c, "point", "hongdian", 24, 24, 8, new Vector2(145f, -10f)).Owner.SetActive(false);
+        });
+        UseScreenAtlas(o);
+        o.AddComponent<UIInstituteTech>();
+    }
+}

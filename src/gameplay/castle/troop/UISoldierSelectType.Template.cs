@@ -1,0 +1,22 @@
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.troop;
+
+public partial class UISoldierSelectType
+{
+    // the order tabs "Toggle/0" and "Toggle/1", each with its "check_box", and "btnList" with confirm "0" and cancel "1"
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var f = Frame(o, 480, 320).Owner;
+        var g = TabGroup(f, "Toggle", 0f, 50f, "0", "1");
+        foreach (var c in g.Owner.Children) Sprite(c, "check_box", "checkbox_tick", 28, 28, 6, new System.Numerics.Vector2(-30f, 0f)).Owner.SetActive(false);
+        Text(f, "Desc", 3, 0f, 110f, 22, 420).Text = "Order by grade";
+        var list = Child(f, "btnList", new System.Numerics.Vector2(0f, -90f));
+        Btn(list, "0", 100f, 0f, "OK");
+        Btn(list, "1", -100f, 0f, "Cancel", 150, 56, "btn_hongse");
+        o.AddComponent<UISoldierSelectType>();
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Engine;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.troop;
+
+public partial class UISoldierUpgrade
+{
+    // the title, the two heads, the target's info panel, the idle panel (amount, cost rows, three buttons) and the
+    // running panel (bar, countdowns, diamond, speed-up and finish buttons)
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var f = Frame(o, 620, 980, "bg_big").Owner;
+        TroopTemplate.Header(f, 455f);
+        var heads = Child(f, "UpgradeInfo", new Vector2(0f, 340f));
+        HeadCell(heads, "NotUpgradeSoldier", -140f);
+        Sprite(heads, "Arrow", "jiantou", 60, 30, 3);
+        HeadCell(heads, "UpgradeSoldier", 140f);
+        Text(f, "NotUpgradeSoldierNum", 4, -140f, 260f, 18, 200);
+        SelectSoldierView.Build(Child(f, "SoldierInfo", new Vector2(0f, 120f)));
+
+        var down = Child(f, "DownShowInfo", new Vector2(0f, -230f));
+        var bar = Child(down, "NumSelectBar", new Vector2(0f, 130f));
+        Slider(bar, "progress");
+        Button(bar, "Reduce", "btn_jian", 40, 40, 5, new Vector2(-190f, 0f));
+        Button(bar, "Add", "btn_jia", 40, 40, 5, new Vector2(190f, 0f));
+        var area = Sprite(bar, "numArea", "input_bg", 90, 36, 4, new Vector2(250f, 0f));
+        area.AddCollider();
+        Text(area.Owner, "num", 5, -10f, 0f, 18, 60);
+        Child(bar, "calculatorPoint", new Vector2(250f, 40f));
+        Text(down, "Sum", 5, 290f, 130f, 18, 0, Engine.Ui.UIPivot.Left);
+        XSoldierRes.Build(Child(down, "ResInfo", new Vector2(-170f, 60f)), true);
+        var upgrade = Btn(down, "UpgradeBtn", 150f, -90f, "Upgrade", 200, 70);
+        Text(upgrade.Owner, "realTime", 6, 0f, -22f, 16);
+        var speed = Btn(down, "SpeedUpgradeBtn", -150f, -90f, "Instant", 200, 70, "btn_chengse");
+        Text(speed.Owner, "NeedDiamond", 6, 0f, -22f, 16);
+        Btn(down, "UseItemUpgradeBtn", -150f, -90f, "Use items", 200, 70, "btn_chengse").Owner.SetActive(false);
+
+        var running = Child(f, "DownUpgradeInfo", new Vector2(0f, -230f));
+        Text(running, "TrainingDesc", 4, 0f, 120f, 20, 520);
+        var tp = Child(running, "TimeProgress", new Vector2(0f, 70f));
+        var pb = Child(tp, "ProgressBar");
+        Slider(pb, "bar");
+        pb.AddComponent<XProgressSlideBar>();
+        Text(tp, "Time", 6, 0f, 0f, 18).Owner.AddComponent<XCountdown>();
+        var btns = Child(running, "BtnInfo", new Vector2(0f, -80f));
+        var dia = Btn(btns, "DiamondUpgradeBtn", -150f, 0f, "Finish", 200, 70, "btn_chengse");
+        Text(dia.Owner, "NeedDiamond", 6, 0f, -22f, 16);
+        var sp = Btn(btns, "SpeedUpBtn", 150f, 0f, "Speed up", 200, 70);
+        Text(sp.Owner, "realTime", 6, 0f, -22f, 16).Owner.AddComponent<XCountdown>();
+        Btn(btns, "FinishBtn", 0f, 0f, "Collect", 200, 70).Owner.SetActive(false);
+        running.SetActive(false);
+        UseScreenAtlas(o);
+        o.AddComponent<UISoldierUpgrade>();
+    }
+
+    private static void HeadCell(SceneObject parent, string name, float x)
+    {
+        var c = Child(parent, name, new Vector2(x, 0f));
+        Sprite(c, "Icon", "Mini", 110, 110, 3);
+        Sprite(c, "Select", "select_frame", 120, 120, 4).Owner.SetActive(false);
+        Text(c, "name", 5, 0f, -65f, 18);
+        Sprite(c, "Lv", "dj_1", 40, 24, 5, new Vector2(-40f, 40f));
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.troop;
+
+public partial class UITechnologyTechItem
+{
+    // the title and power counter; left: the condition list or the limit tip; right: the icon with its level bar,
+    // the two effects, the time panel (times, or the running research's bar and countdown) and the buttons "btn_G"
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var f = Frame(o, 620, 900, "bg_big").Owner;
+        Text(f, "title", 3, 0f, 420f, 26, 500);
+        Button(f, "detailBtn", "btn_xiangqing", 44, 44, 6, new Vector2(270f, 420f));
+        var power = Sprite(f, "combatPower", "power_bg", 220, 44, 9, new Vector2(0f, 370f));
+        var counter = Text(power.Owner, "num", 10, 0f, 0f, 22);
+        counter.Owner.AddComponent<XCounter>().m_label = counter;
+        power.Owner.SetActive(false);
+
+        var icon = Sprite(f, "TechIconBg", "image_biankuang_2", 130, 130, 3, new Vector2(-200f, 280f));
+        Sprite(icon.Owner, "TechIcon", "tech_icon", 100, 100, 4);
+        var up = Child(f, "UpgradeProgress", new Vector2(-200f, 195f));
+        Bar(up, 130, 16);
+        Text(up, "currentLevel", 6, 0f, 0f, 14);
+        Text(f, "techName", 4, 60f, 320f, 22, 360);
+        var eff = Child(f, "UpgradeEffect", new Vector2(60f, 250f));
+        Text(eff, "CurEffect", 4, 0f, 20f, 18, 360);
+        Text(eff, "NextEffect", 4, 0f, -20f, 18, 360);
+
+        var left = Child(f, "LeftInfo", new Vector2(0f, 0f));
+        var demand = Child(left, "DemandInfo");
+        var panel = UITools.AddPanel(demand, "Panel", 2);
+        panel.SetClipRegion(0f, 20f, 560f, 300f);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var lo = Child(panel.Owner, "list", new Vector2(0f, 170f));
+        lo.AddComponent<UIWidget>().SetDimensions(560, 300);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 6;
+        list.m_element = RootElement("row", c =>
+        {
+            var bg = SpriteOn(c, "row_bg", 540, 56, 3);
+            bg.AddCollider();
+            Sprite(c, "icon", "res_G", 40, 40, 4, new Vector2(-240f, 0f));
+            Text(c, "need", 5, -210f, 0f, 18, 380, UIPivot.Left);
+            Text(c, "time", 5, 130f, 0f, 16).Owner.AddComponent<XCountdown>();
+            Button(c, "AddResBtn", "btn_hongdijiahao", 40, 40, 6, new Vector2(240f, 0f));
+            Sprite(c, "red", "red_frame", 540, 56, 7).Owner.SetActive(false);
+        });
+        var limit = Child(left, "LimitInfo");
+        Text(limit, "Tip", 4, 0f, 0f, 22, 520);
+        limit.SetActive(false);
+
+        var right = Child(f, "RightInfo", new Vector2(0f, -260f));
+        var tg = Child(right, "time_G", new Vector2(0f, 60f));
+        var show = Child(tg, "TimeShow");
+        Text(show, "OriginalTime", 4, -120f, 0f, 18);
+        Text(show, "RealTime", 4, 120f, 0f, 18);
+        var prog = Child(tg, "TimeUpgradeProgress");
+        var tp = Child(prog, "timeProgress");
+        Slider(tp, "bar", "bar_train");
+        tp.AddComponent<XProgressSlideBar>();
+        Text(prog, "name", 5, 0f, 26f, 16);
+        Text(prog, "xcountDown", 6, 0f, 0f, 16).Owner.AddComponent<XCountdown>();
+        prog.SetActive(false);
+        var btns = Child(right, "btn_G", new Vector2(0f, -50f));
+        var dia = Btn(btns, "SpeedDiamondBtn", -140f, 0f, "Instant", 220, 70, "btn_chengse");
+        Text(dia.Owner, "diamond_value", 6, 0f, -22f, 16);
+        Btn(btns, "UseSpeedItemBtn", -140f, 0f, "Use items", 220, 70, "btn_chengse").Owner.SetActive(false);
+        Btn(btns, "UpgradeBtn", 140f, 0f, "Research", 220, 70);
+        Btn(btns, "UpgradeImmediatelyBtn", 0f, 0f, "Research now", 220, 70).Owner.SetActive(false);
+        Btn(btns, "ItemSpeedBtn", 140f, 0f, "Speed up", 220, 70).Owner.SetActive(false);
+        Btn(btns, "FreeBtn", 140f, 0f, "Free", 220, 70).Owner.SetActive(false);
+        UseScreenAtlas(o);
+        o.AddComponent<UITechnologyTechItem>();
+    }
+}

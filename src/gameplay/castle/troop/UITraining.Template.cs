@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.dialogs;
+using Game.ui.layout;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.troop;
+
+public partial class UITraining
+{
+    // left: strength, food and load; the property layout; "MidInfo" costs; "DownInfo" amount with slider and
+    // keypad button; "BtnInfo" time and the two training buttons; the keypad "CalculatorBG"; "DisbandBtn"
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var f = Frame(o, 600, 860).Owner;
+        Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(270f, 400f));
+        var left = Child(f, "LeftInfo", new Vector2(-150f, 300f));
+        Text(left, "strength", 4, 0f, 40f, 18, 260);
+        Text(left, "food_consume", 4, 0f, 0f, 18, 260);
+        Text(left, "weight", 4, 0f, -40f, 18, 260);
+        var layout = Child(f, "layout", new Vector2(-280f, 200f)).AddComponent<XLayout>();
+        layout.Pivot = UIPivot.TopLeft;
+        layout.Depth = 4;
+        var mid = Child(f, "MidInfo", new Vector2(0f, -40f));
+        var x = -220f;
+        foreach (var k in new[] { "G", "W", "S", "I", "R" })
+        {
+            Sprite(mid, k + "Icon", "res_" + k, 28, 28, 4, new Vector2(x, 0f));
+            Text(mid, k, 5, x + 40f, 0f, 18);
+            x += 110f;
+        }
+        var down = Child(f, "DownInfo", new Vector2(0f, -140f));
+        Slider(down, "progress");
+        Button(down, "Remove", "btn_jian", 40, 40, 5, new Vector2(-190f, 0f));
+        Button(down, "Add", "btn_jia", 40, 40, 5, new Vector2(190f, 0f));
+        Button(down, "SoldierNumBtn", "input_bg", 90, 36, 4, new Vector2(250f, 0f));
+        Text(down, "CurSoldierNum", 6, 235f, 0f, 18);
+        Text(down, "MaxSoldierNum", 6, 280f, 0f, 14);
+        var btns = Child(f, "BtnInfo", new Vector2(0f, -300f));
+        Text(btns, "needTime", 5, 0f, 60f, 18);
+        Btn(btns, "SpeedTrainingBtn", -140f, 0f, "Instant", 200, 64, "btn_chengse");
+        Btn(btns, "TrainingBtn", 140f, 0f, "Train", 200, 64);
+        Btn(f, "DisbandBtn", 0f, -390f, "Disband", 200, 56, "btn_hongse");
+        TroopTemplate.KeypadBox(f);
+        UseScreenAtlas(o);
+        o.AddComponent<UITraining>();
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.troop;
+
+public partial class UITrainingSoldier
+{
+    // Top: title, close, the soldier row with its browse buttons, the info panel. "DownInfo": the idle panel
+    // (amount, cost rows, the lock text, the three training buttons) and the running panel (bar, countdowns,
+    // diamond finish, speed-up, collect). The combat-power counter and its fly effect sit over the list.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var f = Frame(o, 620, 1000, "bg_big").Owner;
+        TroopTemplate.Header(f, 465f);
+        Button(f, "preBtn", "btn_zuo", 40, 80, 5, new Vector2(-285f, 360f));
+        Button(f, "nextBtn", "btn_you", 40, 80, 5, new Vector2(285f, 360f));
+        var lo = Child(f, "list", new Vector2(-55f, 360f));
+        lo.AddComponent<UIWidget>().SetDimensions(520, 130);
+        var list = lo.AddComponent<XList>();
+        list.m_dir = XList.DIR.Horizontal;
+        list.m_columns = 1;
+        list.x_padding = 10;
+        list.m_element = RootElement("cell", c =>
+        {
+            c.AddComponent<UIWidget>().SetDimensions(120, 130);
+            var root = Sprite(c, "Root", "soldier_cell", 100, 100, 3, new Vector2(60f, -55f));
+            root.AddCollider();
+            Sprite(root.Owner, "Icon", "Mini", 90, 90, 4);
+            Sprite(root.Owner, "Lv", "dj_1", 36, 22, 6, new Vector2(-30f, 35f));
+            Sprite(root.Owner, "Select", "select_frame", 100, 16, 7, new Vector2(0f, -42f)).Owner.SetActive(false);
+            Text(c, "name", 5, 60f, -118f, 16);
+            Sprite(c, "Unlock", "suo", 30, 36, 8, new Vector2(60f, -55f)).Owner.SetActive(false);
+        });
+        SelectSoldierView.Build(Child(f, "SoldierInfo", new Vector2(0f, 110f)));
+
+        var down = Child(f, "DownInfo", new Vector2(0f, -250f));
+        var idle = Child(down, "DownShowInfo");
+        var bar = Child(idle, "NumSelectBar", new Vector2(-30f, 170f));
+        Slider(bar, "progress");
+        Button(bar, "Reduce", "btn_jian", 40, 40, 5, new Vector2(-190f, 0f));
+        Button(bar, "Add", "btn_jia", 40, 40, 5, new Vector2(190f, 0f));
+        var area = Sprite(bar, "numArea", "input_bg", 90, 36, 4, new Vector2(260f, 0f));
+        area.AddCollider();
+        Text(bar, "num", 6, 250f, 0f, 18, 60);
+        Text(bar, "Sum", 6, 310f, 0f, 16, 0, UIPivot.Left);
+        XSoldierRes.Build(Child(idle, "ResInfo", new Vector2(-170f, 100f)), false);
+        var unlock = Child(idle, "SoldierUnlock", new Vector2(0f, 60f));
+        var u = Child(unlock, "Unlock");
+        Text(u, "Label", 4, 0f, 20f, 18, 560);
+        Text(unlock, "Label", 4, 0f, -20f, 20, 560);
+        unlock.SetActive(false);
+        var btns = Child(idle, "BtnInfo", new Vector2(0f, -150f));
+        var train = Btn(btns, "TrainingBtn", 150f, 0f, "Train", 220, 80);
+        Text(train.Owner, "realTime", 6, 0f, -26f, 16);
+        var speed = Btn(btns, "SpeedTrainingBtn", -150f, 0f, "Instant", 220, 80, "btn_chengse");
+        Text(speed.Owner, "NeedDiamond", 6, 0f, -26f, 16);
+        Btn(btns, "UseItemTrainingBtn", -150f, 0f, "Use items", 220, 80, "btn_chengse").Owner.SetActive(false);
+
+        var running = Child(down, "DownUpgradeInfo");
+        Text(running, "TrainingDesc", 4, 0f, 150f, 20, 560);
+        var pb = Child(running, "ProgressBar", new Vector2(0f, 90f));
+        Slider(pb, "bar", "bar_train");
+        pb.AddComponent<XProgressSlideBar>();
+        Text(running, "Time", 6, 0f, 55f, 18).Owner.AddComponent<XCountdown>();
+        var rb = Child(running, "BtnInfo", new Vector2(0f, -150f));
+        var dia = Btn(rb, "DiamondTrainingBtn", -150f, 0f, "Finish", 220, 80, "btn_chengse");
+        Text(Child(dia.Owner, "resDiamond"), "NeedDiamond", 6, 0f, -26f, 16);
+        var item = Btn(rb, "ItemSpeedBtn", 150f, 0f, "Speed up", 220, 80);
+        Text(item.Owner, "realTime", 6, 0f, -26f, 16).Owner.AddComponent<XCountdown>();
+        Btn(rb, "FinishBtn", 0f, 0f, "Collect", 220, 80).Owner.SetActive(false);
+        running.SetActive(false);
+        Sprite(f, "Upgrading", "upgrading", 200, 40, 3, new Vector2(0f, -80f)).Owner.SetActive(false);
+
+        var power = Sprite(f, "combatPower", "power_bg", 220, 44, 9, new Vector2(0f, 290f));
+        var counter = Text(power.Owner, "num", 10, 0f, 0f, 22);
+        counter.Owner.AddComponent<XCounter>().m_label = counter;
+        power.Owner.SetActive(false);
+        Child(f, "flyEff");
+        Child(f, "FlowInfo").SetActive(false);
+        UseScreenAtlas(o);
+        o.AddComponent<UITrainingSoldier>();
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.dialogs;
+using Game.ui.layout;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.troop;
+
+public partial class UITrapWorkShop
+{
+    // "LeftInfo" with the trap's icon and count, "TrapName", the eight property rows, the cost grid "Resources",
+    // "ProgressInfo" with the amount and its keypad button, "BtnInfo" with both build buttons and the price, the
+    // keypad "CalculatorBG" and "DestroyBtn"
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var f = Frame(o, 600, 900).Owner;
+        Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(270f, 420f));
+        Text(f, "TrapName", 4, 0f, 380f, 24, 400);
+        var left = Child(f, "LeftInfo", new Vector2(-170f, 260f));
+        Sprite(left, "TrapIcon", "H", 140, 140, 3);
+        Text(left, "TrapNum", 4, 0f, -90f, 18);
+        var lo = Child(f, "list", new Vector2(30f, 340f));
+        lo.AddComponent<UIWidget>().SetDimensions(260, 250);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 1;
+        list.m_element = RootElement("prop", c =>
+        {
+            c.AddComponent<UIWidget>().SetDimensions(260, 30);
+            Text(c, "rightLab", 4, 130f, -15f, 16, 250);
+        });
+        var res = Child(f, "Resources", new Vector2(-180f, 20f));
+        var grid = res.AddComponent<UIGridEx>();
+        grid.m_columns = 3;
+        grid.x_padding = 170;
+        grid.y_padding = 40;
+        foreach (var k in Letters)
+        {
+            var row = Child(res, k + "Res");
+            var icon = Sprite(row, k + "Icon", "res_" + k, 28, 28, 4);
+            Text(icon.Owner, k, 5, 24f, 0f, 16, 0, UIPivot.Left);
+            Button(icon.Owner, "Add", "btn_hongdijiahao", 26, 26, 6, new Vector2(130f, 0f)).Owner.SetActive(false);
+        }
+        var prog = Child(f, "ProgressInfo", new Vector2(-30f, -120f));
+        Slider(prog, "progress");
+        Button(prog, "Remove", "btn_jian", 40, 40, 5, new Vector2(-190f, 0f));
+        Button(prog, "Add", "btn_jia", 40, 40, 5, new Vector2(190f, 0f));
+        Button(prog, "SoldierNumBtn", "input_bg", 90, 36, 4, new Vector2(260f, 0f));
+        Text(prog, "CurSoldierNum", 6, 245f, 0f, 18);
+        Text(prog, "MaxSoldierNum", 6, 290f, 0f, 14);
+        var btns = Child(f, "BtnInfo", new Vector2(0f, -260f));
+        var speed = Btn(btns, "SpeedTrainingBtn", -140f, 0f, "Instant", 200, 64, "btn_chengse");
+        Text(speed.Owner, "Dvalue", 6, 0f, -22f, 16);
+        Btn(btns, "TrainingBtn", 140f, 0f, "Build", 200, 64);
+        Btn(f, "DestroyBtn", 0f, -380f, "Dismantle", 200, 56, "btn_hongse");
+        TroopTemplate.KeypadBox(f);
+        UseScreenAtlas(o);
+        o.AddComponent<UITrapWorkShop>();
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.troop;
+
+public partial class UITroopDetail
+{
+    // the tabs "tab" (army) and "tab1" (formations); "Info" with the army and formation panels; the army list, its
+    // sums and the wounded line with the way to the hospital; the four formation slots
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var f = Frame(o, 620, 960, "bg_big").Owner;
+        Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(280f, 450f));
+        TabGroup(f, "Toggle", 0f, 400f, "tab", "tab1");
+        var info = Child(f, "Info");
+        var armyTop = Child(info, "ArmyTopInfo", new Vector2(0f, 340f));
+        Text(armyTop, "CurSoldier", 4, -150f, 0f, 20, 280);
+        Text(armyTop, "rightInfo", 4, 150f, 0f, 20, 280);
+        var army = Child(info, "armyInfo");
+        var lo = Child(army, "armyList", new Vector2(0f, 300f));
+        lo.AddComponent<UIWidget>().SetDimensions(560, 600);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 6;
+        list.m_element = RootElement("soldier", c =>
+        {
+            var bg = SpriteOn(c, "row_bg", 560, 90, 2);
+            bg.AddCollider();
+            c.AddComponent<UIButton>().NormalSprite = "row_bg";
+            var tex = Child(c, "soldierIcon", new Vector2(-230f, 0f)).AddComponent<UITexture>();
+            tex.SetDimensions(80, 80);
+            tex.Depth = 3;
+            Sprite(c, "soldierSmallIcon", "bubing_biao", 30, 30, 4, new Vector2(-180f, 25f));
+            Text(c, "soldierName", 4, -80f, 15f, 20, 200);
+            Text(c, "soldierNum", 4, -80f, -20f, 18, 200);
+            Sprite(c, "upgradeArrow", "jiantou_up", 30, 36, 5, new Vector2(160f, 0f)).Owner.SetActive(false);
+            Button(c, "Tip", "btn_xiangqing", 40, 40, 5, new Vector2(240f, 0f));
+        });
+        var down = Child(army, "DownInfo", new Vector2(0f, -380f));
+        Text(down, "HurtSoldier", 4, -100f, 0f, 20, 300);
+        Btn(down, "GoHospital", 170f, 0f, "Hospital", 180, 56);
+        var marchTop = Child(info, "MarchTopInfo", new Vector2(0f, 340f));
+        Text(marchTop, "Desc", 4, 0f, 0f, 20, 560).Text = "Formations";
+        var march = Child(info, "marchInfo");
+        var mo = Child(march, "marchList", new Vector2(0f, 300f));
+        mo.AddComponent<UIWidget>().SetDimensions(560, 640);
+        var ml = mo.AddComponent<XList>();
+        ml.m_columns = 1;
+        ml.y_padding = 10;
+        ml.m_element = RootElement("formation", c =>
+        {
+            var bg = SpriteOn(c, "formation_bg", 560, 150, 2);
+            bg.AddCollider();
+            c.AddComponent<UIButton>().NormalSprite = "formation_bg";
+            Sprite(c, "lock", "suo", 40, 48, 6).Owner.SetActive(false);
+            var si = Child(c, "soldierInfo");
+            Sprite(si, "shine", "shine", 560, 150, 3).Owner.SetActive(false);
+            Sprite(si, "tick", "image_dui", 36, 36, 6, new Vector2(240f, 50f)).Owner.SetActive(false);
+            Text(si, "soldierName", 5, -60f, 45f, 22, 260);
+            Button(si, "btnDetail", "btn_wenhao", 36, 36, 6, new Vector2(100f, 45f));
+            var flags = Child(si, "soldierFlags", new Vector2(-60f, -20f));
+            for (int k = 0; k < 5; k++) Sprite(flags, "f" + N(k), "bubing_biao", 36, 36, 5, new Vector2(-100f + 50f * k, 0f));
+            Text(si, "unlockDes", 5, -60f, -20f, 18, 300);
+            var tex = Child(si, "soldierIcon", new Vector2(-220f, 0f)).AddComponent<UITexture>();
+            tex.SetDimensions(110, 110);
+            tex.Depth = 4;
+        });
+        UseScreenAtlas(o);
+        o.AddComponent<UITroopDetail>();
+    }
+}

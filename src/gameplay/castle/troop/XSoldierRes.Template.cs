@@ -1,0 +1,32 @@
+using System.Numerics;
+using Engine;
+using Game.ui.layout;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.troop;
+
+public partial class XSoldierRes
+{
+    /// <summary>
+    /// The cost rows on an object: per key a row "&lt;key&gt;Res" (the emblem's "SUPREME_EMBLEM_Res") holding its icon
+    /// "&lt;key&gt;Icon" with the label named by the key and the add button "Add"; then the rows' component.
+    /// </summary>
+    public static void Build(SceneObject o, bool withComponent)
+    {
+        var grid = o.AddComponent<UIGridEx>();
+        grid.m_columns = 3;
+        grid.x_padding = 170;
+        grid.y_padding = 40;
+        foreach (var k in TroopUi.CostKeys)
+        {
+            bool emblem = k == "SUPREME_EMBLEM";
+            var row = Child(o, emblem ? "SUPREME_EMBLEM_Res" : k + "Res");
+            var icon = Sprite(row, emblem ? "SUPREME_EMBLEM_Icon" : k + "Icon", emblem ? "SUPREME_EMBLEM" : "res_" + k, 32, 32, 4);
+            var l = Text(icon.Owner, k, 5, 24f, 0f, 18, 0, Engine.Ui.UIPivot.Left);
+            l.Text = string.Empty;
+            Button(icon.Owner, "Add", "btn_hongdijiahao", 30, 30, 6, new Vector2(130f, 0f)).Owner.SetActive(false);
+            row.SetActive(false);
+        }
+        if (withComponent) o.AddComponent<XSoldierRes>();
+    }
+}

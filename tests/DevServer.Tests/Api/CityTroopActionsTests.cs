@@ -1,0 +1,75 @@
+using System.Text.Json.Nodes;
+using DevServer.Api;
+
+namespace DevServer.Tests.Api;
+
+/// <summary>Soldier upgrades at their training building, their collection, and dismissals with their returns.</summary>
+public class CityTroopActionsTests
+{
+    private const long Start = 1_750_000_000;
+
+    private static JsonObject Call(DevState state, Func<ActionContext, JsonObject> action, params (string key, object value)[] form)
+    {
+        var f = new JsonObject();
+        foreach (var (k, v) in form) f[k] = v.ToString();
+        return action(new ActionContext(state, "", "test", new JsonObject(), f, null));
+    }
+
+    private static DevState Open()
+    {
+        var state = DevState.Open();
+        state.Clock.SetUnixSeconds(Start);
+        Call(state, CityActions.GetMainCity);
+        return state;
+    }
+
+    private static JsonObject City(DevState s) => s.Store.Get(CityActions.Cities, "default")!;
+
+    private static string Counts(DevState s, string id) =>
+        City(s)["soldier_list"]![id] is JsonObject r ? string.Join(",", new[] { "sum", "curnum", "hurt" }.Select(k => (r[k]?.ToJsonString() ?? "0"))) : "none";
+
+    [Fact]
+    public void A_timed_upgrade_waits_the_time_difference_at_the_barracks_and_is_collected_after_it()
+    {
+        using var s = Open();
+        var r = Call(s, CityActions.UpgradeSoldier, ("quick", 0), ("soldier_id", "S1"), ("up_soldier_id", "S6"), ("soldier_num", 10));
+        Assert.Equal("ok", (string)r["msg"]);
+        // S6 trains in 20 s, S1 in 10 s: ten soldiers wait 100 s in the fixture barracks at slot 41
+        Assert.Equal((Start + 100, 100L), ((long)r["info"]!["end_time"]!, (long)r["info"]!["total_time"]!));
+        Assert.Equal("S6", (string)City(s)["maincity"]!["building_list"]!["41"]!["upgrade"]!["soldier_id"]!);
+        Assert.Equal("90,90,0", Counts(s, "S1"));
+
+        var early = Call(s, CityActions.FinishSoldierUp, ("build_idu", "41"), ("type", 0));
+        Assert.Equal("msg_code_412", (string)early["msg"]);
+        s.Clock.SetUnixSeconds(Start + 100);
+        var done = Call(s, CityActions.FinishSoldierUp, ("build_idu", "41"), ("type", 0));
+        Assert.Equal(("S6", 10L), ((string)done["info"]!["soldier_id"]!, (long)done["info"]!["num"]!));
+        Assert.Equal("10,10,0", Counts(s, "S6"));
+        Assert.Null(City(s)["maincity"]!["building_list"]!["41"]!["upgrade"]);
+    }
+
+    [Theory]
+    [InlineData("S1", "S6", 101, "msg_code_415")] // more than the idle soldiers
+    [InlineData("S1", "S7", 1, "msg_code_413")] // another type
+    [InlineData("S6", "S1", 1, "msg_code_413")] // a lower grade
+    [InlineData("S1", "S6", 0, "msg_code_413")]
+    public void An_upgrade_of_the_wrong_soldiers_or_amount_is_refused_and_changes_nothing(string from, string to, int num, string code)
+    {
+        using var s = Open();
+        var r = Call(s, CityActions.UpgradeSoldier, ("quick", 1), ("soldier_id", from), ("up_soldier_id", to), ("soldier_num", num));
+        Assert.Equal(code, (string)r["msg"]);
+        Assert.Equal("100,100,0", Counts(s, "S1"));
+    }
+
+    [Fact]
+    public void Dismissing_wounded_soldiers_returns_the_share_of_their_cost_rounded_to_even()
+    {
+        using var s = Open();
+        // S2 costs 3 rice: five soldiers cost 15, half of it is 7.5, so 8 comes back
+        var r = Call(s, CityActions.FireSoldier, ("soldier_id", "S2"), ("num_soldier", 5), ("type", 1));
+        Assert.Equal("ok", (string)r["msg"]);
+        Assert.Equal(8L, (long)r["info"]!["money"]!["R"]!);
+        Assert.Equal("35,30,5", Counts(s, "S2"));
+        Assert.Equal("msg_code_415", (string)Call(s, CityActions.FireSoldier, ("soldier_id", "S2"), ("num_soldier", 6), ("type", 1))["msg"]);
+    }
+}

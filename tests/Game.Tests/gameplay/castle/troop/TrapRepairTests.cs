@@ -1,0 +1,86 @@
+using Game.core.config;
+using Game.core.data;
+using Game.gameplay.castle.troop;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+
+namespace Game.Tests.gameplay.castle.troop;
+
+/// <summary>The trap repair screen and the destroy dialog: totals as sums of rounded steps, booking, the dialog's count.</summary>
+public sealed class TrapRepairTests : IDisposable
+{
+    private readonly TroopWorld m_t = new();
+
+    public TrapRepairTests()
+    {
+        var table = ConfigManager.m_scripts["soldier"].Clone();
+        table.frozen = false;
+        table.SetSubJsonTree("T9", JsonTree.Parse("{\"name\":\"t9\",\"head\":\"t9\",\"need_res\":{\"S\":10,\"G\":5},\"heal_cost_rate\":0.5,\"train_time\":30,\"time_cost_rate\":0.4}"));
+        ConfigManager.m_scripts["soldier"] = table;
+        m_t.Props.SetSubJsonTree("wall_data.traps_list", JsonTree.Parse("{\"T9\":{\"sum\":6,\"hurt\":4},\"T1\":{\"sum\":3,\"hurt\":0}}"));
+    }
+
+    public void Dispose() => m_t.Dispose();
+
+    private UITrapRepair Open() => m_t.Open<UITrapRepair>(UITrapRepair.UI_NAME, JsonTree.Create("build_id", "B3", "build_lv", 1));
+
+    private static Engine.Ui.UISlider Slider(UITrapRepair s) =>
+        s.xSubObject("list").GetComponent<XList>().children[0].Owner.FindChild("XNumSelectProcessBar").GetComponent<XNumSelectProcessBar>().slider;
+
+    [Fact]
+    public void Choosing_all_adds_each_cost_and_the_time_and_the_price_is_the_seconds()
+    {
+        var s = Open();
+        Assert.Single(s.xSubObject("list").GetComponent<XList>().children);
+        Assert.False(s.xSubObject("NoHurtTrapTip").ActiveSelf);
+        CommonUi.Click(s.xSubObject("allSelectBtn"));
+        Assert.Equal((20L, 10L), (s.totals["S"], s.totals["G"]));
+        Assert.Equal("48", CommonUi.Label(s.Owner, "NeedDiamond").Text);
+        Assert.Equal(4, s.selectJson.GetInt("T9"));
+    }
+
+    [Fact]
+    public void Totals_are_sums_of_rounded_steps()
+    {
+        var s = Open();
+        Slider(s).Value = 0.75f;
+        Assert.Equal((15L, 8L), (s.totals["S"], s.totals["G"]));
+        Slider(s).Value = 0.25f;
+        Assert.Equal((5L, 3L), (s.totals["S"], s.totals["G"]));
+    }
+
+    [Fact]
+    public void A_repair_past_its_end_is_booked_without_a_request()
+    {
+        m_t.Props.SetSubJsonTree("wall_data.repair_data", JsonTree.Parse("{\"end_time\":" + (TroopWorld.Now - 1) + ",\"total_time\":50,\"traps_list\":{\"T9\":3}}"));
+        Open();
+        Assert.Equal((9, 1), (m_t.Props.GetInt("wall_data.traps_list.T9.sum"), m_t.Props.GetInt("wall_data.traps_list.T9.hurt")));
+        Assert.Null(m_t.Props.GetSubJsonTree("wall_data.repair_data"));
+        Assert.Empty(m_t.W.Services.AskedWithCodes);
+    }
+
+    [Fact]
+    public void An_empty_selection_sends_nothing()
+    {
+        var s = Open();
+        CommonUi.Click(s.xSubObject("RepairBtn"));
+        Assert.Contains(m_t.W.Screens.Toasts, t => t.msg == "Maincity_136");
+        Assert.DoesNotContain(m_t.W.Services.AskedWithCodes, a => a.action == "BuildingAction.trapsRepair");
+    }
+
+    [Fact]
+    public void The_destroy_dialog_starts_full_and_tells_the_workshop_what_went()
+    {
+        UIDestroyTrap.Show("T1", "3", 1);
+        m_t.W.Step(2);
+        var d = UIMgr.s_instance.GetUI(UIDestroyTrap.UI_NAME).GetComponent<UIDestroyTrap>();
+        Assert.Equal("word_number:3/3", CommonUi.Label(d.Owner, "numBG/num").Text);
+        d.xSubObject("NumSelectBar").GetComponent<XNumSelectProcessBar>().SetNum(2);
+        Assert.Equal("word_number:2/3", CommonUi.Label(d.Owner, "numBG/num").Text);
+        CommonUi.Click(d.xSubObject("DestroyTrapBtn"));
+        var sent = m_t.W.Services.Asked.Single(a => a.action == "BuildingAction.delTraps");
+        Assert.Equal(("T1", 2), (sent.req.GetString("id"), sent.req.GetInt("num")));
+    }
+}

@@ -1,0 +1,90 @@
+using Game.core.config;
+using Game.core.data;
+using Game.gameplay.castle.troop;
+using Game.ui;
+using Game.ui.dialogs;
+using Game.ui.helpers;
+using Game.ui.list;
+
+namespace Game.Tests.gameplay.castle.troop;
+
+/// <summary>The trap workshop: groups and locks, the build amount within the free capacity, full needs and price.</summary>
+public sealed class TrapWorkShopTests : IDisposable
+{
+    private readonly TroopWorld m_t = new();
+
+    public TrapWorkShopTests()
+    {
+        var b = ConfigManager.m_scripts["building"].Clone();
+        b.frozen = false;
+        b.SetSubJsonTree("BW", JsonTree.Parse("{\"1\":{\"effect\":{\"trap_num\":50,\"trap_id\":[\"T1\",\"T4\"]}},\"7\":{\"effect\":{\"trap_num\":80,\"trap_id\":[\"T1\",\"T4\",\"T5\"]}}}"));
+        ConfigManager.m_scripts["building"] = b;
+        var s = ConfigManager.m_scripts["soldier"].Clone();
+        s.frozen = false;
+        s.SetSubJsonTree("T4", JsonTree.Parse("{\"name\":\"t4\",\"head\":\"t4\",\"need_res\":{\"W\":100,\"I\":20},\"train_time\":10,\"property\":{\"atk_p\":5}}"));
+        ConfigManager.m_scripts["soldier"] = s;
+        m_t.Props.SetSubJsonTree("wall_data.traps_list", JsonTree.Parse("{\"T1\":{\"sum\":20,\"hurt\":10}}"));
+    }
+
+    public void Dispose() => m_t.Dispose();
+
+    private UITrapWorkShop1 Overview() => m_t.Open<UITrapWorkShop1>(UITrapWorkShop1.UI_NAME, JsonTree.Create("build_id", "BW", "build_lv", "1"));
+
+    private UITrapWorkShop Build() => m_t.Open<UITrapWorkShop>(UITrapWorkShop.UI_NAME, JsonTree.Create("trap_id", "T4", "trap_num", "0", "totalTrapNum", 50));
+
+    [Fact]
+    public void Five_groups_of_three_with_the_count_against_capacity_and_lock_messages()
+    {
+        var s = Overview();
+        var groups = s.xSubObject("list").GetComponent<XList>().children;
+        Assert.Equal(5, groups.Count);
+        var second = CommonUi.Find(groups[1].Owner, "trap_list").GetComponent<XList>().children.Select(c => c.Owner.Name).ToArray();
+        Assert.Equal(new[] { "T4", "T5", "T6" }, second);
+        Assert.Equal("trap_num: 20/50", CommonUi.Label(s.Owner, "trap_sum").Text);
+        Assert.Equal((7, -1), (s.UnlockLevel("T5"), s.UnlockLevel("T9")));
+        CommonUi.Click(s.xSubObject("T5"));
+        Assert.Contains(m_t.W.Screens.Toasts, t => t.msg == "msg_deblock_defense");
+        CommonUi.Click(s.xSubObject("T9"));
+        Assert.Contains(m_t.W.Screens.Toasts, t => t.msg == "word_locked");
+    }
+
+    [Fact]
+    public void The_amount_stays_within_the_free_capacity_and_starts_at_one()
+    {
+        var s = Build();
+        Assert.Equal(20, s.SoldiermaxNum);
+        Assert.Equal(1, s.Count);
+        CommonUi.Click(s.xSubObject("SoldierNumBtn"));
+        s.xSubObject("CalculatorBG").GetComponentInChildren<XCalculator>(true).strNum = "0";
+        CommonUi.Click(s.xSubObject("CalculatorBG/SureBtn"));
+        Assert.Equal(1, s.Count);
+        s.UpdateUI(JsonTree.Create("trap_id", "T4", "del_num", 5));
+        Assert.Equal(25, s.SoldiermaxNum);
+    }
+
+    [Fact]
+    public void A_short_letter_is_priced_at_its_full_need()
+    {
+        m_t.Res("I", 40);
+        m_t.Res("W", 1000);
+        var s = Build();
+        s.progress.Value = 3f / 20f;
+        Assert.Equal(3, s.Count);
+        Assert.Equal("[BB0303]40[FFE5C4]/60[-]", CommonUi.Label(s.xSubObject("Resources"), "I").Text);
+        Assert.Equal(60, s.dRes.GetInt("I"));
+        Assert.False(s.dRes.ContainsKey("W"));
+        long price = Game.gameplay.castle.item.RynItemController.GetNeedDiamond("T", 30) + Game.gameplay.castle.item.RynItemController.GetNeedDiamond("I", 60);
+        Assert.Equal(price, s.m_need_diamond);
+    }
+
+    [Fact]
+    public void Without_free_capacity_both_build_buttons_only_say_so()
+    {
+        m_t.Props.SetSubJsonTree("wall_data.traps_list", JsonTree.Parse("{\"T1\":{\"sum\":40,\"hurt\":10}}"));
+        var s = Build();
+        CommonUi.Click(s.xSubObject("TrainingBtn"));
+        CommonUi.Click(s.xSubObject("SpeedTrainingBtn"));
+        Assert.Equal(2, m_t.W.Screens.Toasts.Count(t => t.msg == "msg_code_109"));
+        Assert.DoesNotContain(m_t.W.Services.AskedWithCodes, a => a.action == "BuildingAction.trainTraps");
+    }
+}

@@ -1,0 +1,95 @@
+using Game.core.config;
+using Game.core.data;
+using Game.gameplay.castle.troop;
+using Game.Tests.gameplay.castle.building;
+using Game.ui.helpers;
+using Game.ui.list;
+
+namespace Game.Tests.gameplay.castle.troop;
+
+/// <summary>The institute over the fixture slot 20: category locks, the arrow, and the running research's buttons.</summary>
+public sealed class UIInstituteTechTests : IDisposable
+{
+    private readonly TroopWorld m_t = new();
+
+    public UIInstituteTechTests() => ConfigManager.m_scripts["vorn_keld_technology"] = BuildingWorld.ContentTable("vorn_keld_technology");
+
+    public void Dispose() => m_t.Dispose();
+
+    private UIInstituteTech Open(string techId = "") =>
+        m_t.Open<UIInstituteTech>(UIInstituteTech.UI_NAME, JsonTree.Create("build_idu", "20", "techId", techId));
+
+    private static SceneObjectView Cell(UIInstituteTech s, string key) => new(s.xSubObject("list").FindChild(key));
+
+    private readonly record struct SceneObjectView(Engine.SceneObject O)
+    {
+        public bool Locked => O.FindChild("Lock").ActiveSelf;
+        public string Tip => CommonUi.Label(O, "Lock/lockTip").Text;
+    }
+
+    [Fact]
+    public void The_template_has_the_children_the_screens_read()
+    {
+        var s = Open();
+        foreach (var p in new[] { "FreeTechBtn", "btn_diamond", "btn_speed", "btn_help", "btn_rule", "title", "Tip", "btn_G", "info_G", "tech_name", "XCountDown", "diamond_value", "FirstPayInfo/BtnBuy", "list" })
+            Assert.True(CommonUi.Find(s.Owner, p) != null, p + " missing");
+    }
+
+    [Fact]
+    public void Categories_lock_by_their_first_technology_and_the_idle_institute_shows_its_tip()
+    {
+        var s = Open();
+        Assert.Equal(new[] { "1", "2" }, s.xSubObject("list").GetComponent<XList>().children.Select(c => c.Owner.Name).ToArray());
+        Assert.False(Cell(s, "1").Locked);
+        Assert.True(Cell(s, "2").Locked);
+        Assert.Equal("Lv.2", Cell(s, "2").Tip);
+        Assert.Equal("Institute_3", CommonUi.Label(s.xSubObject("list").FindChild("2"), "name").Text);
+        Assert.True(s.xSubObject("Tip").ActiveSelf);
+        Assert.False(s.xSubObject("btn_G").ActiveSelf);
+        Assert.Equal("build_name_B19 Lv.1", CommonUi.Label(s.Owner, "title").Text);
+    }
+
+    [Fact]
+    public void A_stage_lock_names_the_stage_once_the_level_is_met()
+    {
+        var table = JsonTree.Parse("{\"1\":{\"A\":{\"0\":{\"up_need_buildlv\":1,\"need_stage\":4}}}}");
+        ConfigManager.m_scripts["vorn_keld_technology"] = table;
+        m_t.Props.SetInt("highAttack.pass", 3);
+        var s = Open();
+        Assert.True(s.GetTechIsUnlock(table.GetSubJsonTree("1"), out var tip, out _, out _) == false);
+        Assert.Equal("afterLevelxUnlock", tip);
+        m_t.Props.SetInt("highAttack.pass", 4);
+        Assert.True(s.GetTechIsUnlock(table.GetSubJsonTree("1"), out tip, out _, out _));
+        Assert.Equal("", tip);
+    }
+
+    [Theory]
+    [InlineData(100, 0, false)] // more left than the free time: diamonds and speed-up
+    [InlineData(300, 300, true)] // exactly the free time: the free button
+    [InlineData(200, 300, true)]
+    public void The_running_research_offers_the_free_finish_within_the_vip_free_time(int left, int free, bool freeBtn)
+    {
+        m_t.W.Services.Rule = (k, d) => d;
+        m_t.Props.SetInt("user_info.vip_lv", 1);
+        ConfigManager.m_scripts["payment_vip_effect"] = JsonTree.Parse("{\"1\":{\"vip_effect\":{\"free_time\":" + free + "}},\"0\":{\"vip_effect\":{\"free_time\":" + free + "}}}");
+        m_t.Props.SetSubJsonTree("maincity.building_list.20", JsonTree.Parse(
+            "{\"build_id\":\"B19\",\"build_lv\":1,\"tech_id\":\"BTS7\",\"tech_lv\":1,\"end_time\":" + (TroopWorld.Now + left) + "}"));
+        var s = Open();
+        Assert.True(s.xSubObject("btn_G").ActiveSelf);
+        Assert.Equal("technology_name_BTS7 Lv.1", CommonUi.Label(s.Owner, "tech_name").Text);
+        Assert.Equal(freeBtn, s.xSubObject("FreeTechBtn").ActiveSelf);
+        Assert.Equal(!freeBtn, s.xSubObject("btn_diamond").ActiveSelf);
+        Assert.Equal(!freeBtn, s.xSubObject("btn_speed").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_research_of_an_unknown_technology_shows_the_tip_and_reports_it()
+    {
+        m_t.Props.SetSubJsonTree("maincity.building_list.20", JsonTree.Parse(
+            "{\"build_id\":\"B19\",\"build_lv\":31,\"tech_id\":\"NOPE\",\"tech_lv\":1,\"end_time\":" + (TroopWorld.Now + 100) + "}"));
+        var s = Open();
+        Assert.True(s.xSubObject("Tip").ActiveSelf);
+        Assert.False(s.xSubObject("btn_G").ActiveSelf);
+        Assert.Equal("build_name_B19", CommonUi.Label(s.Owner, "title").Text);
+    }
+}

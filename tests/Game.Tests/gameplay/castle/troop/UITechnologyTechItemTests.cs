@@ -1,0 +1,160 @@
+using Game.core.config;
+using Game.core.data;
+using Game.gameplay.castle.troop;
+using Game.Tests.gameplay.castle.building;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+
+namespace Game.Tests.gameplay.castle.troop;
+
+/// <summary>The technology node screen over the fixture institute and technology table.</summary>
+public sealed class UITechnologyTechItemTests : IDisposable
+{
+    private readonly TroopWorld m_t = new();
+
+    public UITechnologyTechItemTests() => ConfigManager.m_scripts["vorn_keld_technology"] = BuildingWorld.ContentTable("vorn_keld_technology");
+
+    public void Dispose() => m_t.Dispose();
+
+    private UITechnologyTechItem Open(string id, JsonTree rows = null) =>
+        m_t.Open<UITechnologyTechItem>(UITechnologyTechItem.UI_NAME, JsonTree.Create("techType", 1, "techId", id,
+            "techCfg", rows ?? ConfigManager.m_scripts["vorn_keld_technology"].GetSubJsonTree("1." + id), "build_idu", "20"));
+
+    /// <summary>The condition rows in sibling order: their "need" text and the sprite of "AddResBtn".</summary>
+    private static List<(string name, string need, string sprite)> Rows(UITechnologyTechItem s)
+    {
+        var list = s.xSubObject("DemandInfo/Panel/list");
+        var rows = new List<(string, string, string)>();
+        foreach (var c in list.Children)
+            rows.Add((c.Name, CommonUi.Label(c, "need").Text, c.FindChild("AddResBtn").GetComponent<Engine.Ui.UISprite>().SpriteName));
+        return rows;
+    }
+
+    private static bool Shown(UITechnologyTechItem s, string p) => s.xSubObject(p)?.ActiveSelf ?? false;
+
+    [Fact]
+    public void The_template_has_the_children_the_screen_reads()
+    {
+        var s = Open("BTS7");
+        foreach (var p in new[]
+                 {
+                     "detailBtn", "btn_G/SpeedDiamondBtn", "UpgradeBtn", "UpgradeImmediatelyBtn", "ItemSpeedBtn", "FreeBtn", "UseSpeedItemBtn", "diamond_value",
+                     "combatPower", "title", "techName", "LeftInfo/DemandInfo/Panel/list", "LimitInfo/Tip", "RightInfo/time_G/TimeShow/OriginalTime",
+                     "time_G/TimeShow/RealTime", "time_G/TimeUpgradeProgress/timeProgress", "TimeUpgradeProgress/name", "TimeUpgradeProgress/xcountDown",
+                     "TechIconBg/TechIcon", "UpgradeProgress/currentLevel", "UpgradeEffect/CurEffect", "UpgradeEffect/NextEffect",
+                 })
+            Assert.True(CommonUi.Find(s.Owner, p) != null, p + " missing");
+    }
+
+    [Fact]
+    public void Short_rows_come_first_and_the_research_button_flashes_the_first_one()
+    {
+        // BTCM5 level 1: institute level 1 (met), 100 gold and 50 wood (short), BTS7 level 1 (short)
+        var s = Open("BTCM5");
+        var rows = Rows(s);
+        Assert.Equal(new[] { "3", "2", "1", "0" }, rows.Select(r => r.name).ToArray());
+        Assert.Equal("btn_hongdihuangjiantou", rows[0].sprite);
+        Assert.Equal("[FFE5C4]item_name_W [FC2B2A]0[-][FFE5C4]/50", rows[1].need);
+        Assert.Equal("image_dui", rows[3].sprite);
+        Assert.Equal((1, true), (s.redIndex, s.redRes));
+        CommonUi.Click(s.xSubObject("UpgradeBtn"));
+        Assert.True(s.xSubObject("DemandInfo/Panel/list").FindChild("1").FindChild("red").ActiveSelf);
+        m_t.W.RunFor(0.6f);
+        Assert.False(s.xSubObject("DemandInfo/Panel/list").FindChild("1").FindChild("red").ActiveSelf);
+        Assert.DoesNotContain(m_t.W.Services.Asked, a => a.action == "BuildingAction.studyTech");
+    }
+
+    [Fact]
+    public void Another_research_under_way_is_the_first_row_and_the_diamond_button_flashes_it()
+    {
+        m_t.Res("G", 1000);
+        m_t.Res("W", 1000);
+        m_t.Props.SetSubJsonTree("maincity.building_list.20", JsonTree.Parse(
+            "{\"build_id\":\"B19\",\"build_lv\":1,\"tech_id\":\"BTE1\",\"tech_lv\":1,\"end_time\":" + (TroopWorld.Now + 300) + "}"));
+        var s = Open("BTS7");
+        Assert.Equal((0, false), (s.redIndex, s.redRes));
+        Assert.Equal("0", Rows(s)[0].name);
+        Assert.StartsWith("[FC2B2A]technology_name_BTE1 Lv.1", Rows(s)[0].need);
+        CommonUi.Click(s.xSubObject("SpeedDiamondBtn"));
+        Assert.True(s.xSubObject("DemandInfo/Panel/list").FindChild("0").FindChild("red").ActiveSelf);
+    }
+
+    [Fact]
+    public void At_the_highest_level_the_tip_shows_and_no_time_panel()
+    {
+        m_t.Props.SetInt("techView.tech.BTS7", 2);
+        var s = Open("BTS7");
+        Assert.False(Shown(s, "DemandInfo"));
+        Assert.Equal("castle_tipsB3", CommonUi.Label(s.Owner, "LimitInfo/Tip").Text);
+        Assert.False(Shown(s, "TimeShow") || Shown(s, "UpgradeBtn") || Shown(s, "SpeedDiamondBtn"));
+        Assert.Equal("word_notHaveing", CommonUi.Label(s.Owner, "NextEffect").Text);
+        Assert.Equal("2/2", CommonUi.Label(s.Owner, "currentLevel").Text);
+    }
+
+    [Fact]
+    public void At_level_zero_the_frame_is_empty_and_the_next_effect_is_level_one()
+    {
+        var s = Open("BTS7");
+        Assert.Equal("image_biankuang_2", s.xSubObject("TechIconBg").GetComponent<Engine.Ui.UISprite>().SpriteName);
+        Assert.Equal("word_notHaveing", CommonUi.Label(s.Owner, "CurEffect").Text);
+        Assert.Equal(UITechnologyTechItem.EffectText(ConfigManager.m_scripts["vorn_keld_technology"].GetSubJsonTree("1.BTS7.1")),
+            CommonUi.Label(s.Owner, "NextEffect").Text);
+        Assert.True(Shown(s, "TimeShow") && Shown(s, "UpgradeBtn"));
+    }
+
+    [Fact]
+    public void A_level_without_time_offers_only_the_immediate_research()
+    {
+        var rows = JsonTree.Parse("{\"0\":{\"name_key\":\"n\"},\"1\":{\"name_key\":\"n\",\"need_time\":0,\"need_res\":{}}}");
+        var s = Open("Z", rows);
+        Assert.True(Shown(s, "UpgradeImmediatelyBtn"));
+        Assert.False(Shown(s, "UpgradeBtn") || Shown(s, "SpeedDiamondBtn") || Shown(s, "TimeShow"));
+    }
+
+    [Theory]
+    [InlineData(0, "free_shop", true)]
+    [InlineData(12, "12", false)]
+    public void The_diamond_label_shows_the_free_text_below_one(int price, string text, bool free)
+    {
+        var s = Open("BTS7");
+        s.SetNeedDiamonText(price);
+        Assert.Equal((text, free), (CommonUi.Label(s.Owner, "diamond_value").Text, s.isCanFreeUpgrade));
+    }
+
+    [Theory]
+    [InlineData(60, 0.5, 40)]
+    [InlineData(5, 1.0, 2)] // 2.5 goes to the even 2
+    public void The_research_time_rounds_halves_to_even(int t, double buff, int real)
+    {
+        m_t.Props.SetFloat("update_buff.10_spd_technology", (float)buff);
+        Assert.Equal(real, UITechnologyTechItem.RealTime(t));
+    }
+
+    [Fact]
+    public void A_short_prerequisite_opens_the_twin_with_the_way_back()
+    {
+        var s = Open("BTCM5");
+        CommonUi.Click(s.xSubObject("DemandInfo/Panel/list").FindChild("3"));
+        m_t.W.Step(3);
+        var twin = UIMgr.s_instance.GetUI(UITechnologyTechItem.UI_NAME + UIMgr.UpgradePostfix)?.GetComponent<UITechnologyTechItem>();
+        Assert.NotNull(twin);
+        Assert.Equal("BTS7", twin.m_techID);
+        Assert.Equal(("BTCM5", 9999), (twin.m_preData.GetString("techId"), twin.m_targetCondition));
+    }
+
+    [Fact]
+    public void The_level_list_marks_the_current_level_and_skips_a_broken_row()
+    {
+        m_t.Props.SetInt("techView.tech.T", 1);
+        var rows = JsonTree.Parse("{\"0\":{},\"1\":{\"tips_key\":\"a\",\"buff_effect\":{\"x\":0.1}},\"2\":{\"tips_key\":\"b\"}}");
+        UITechnologyTechItemDetail.Show("T", rows);
+        m_t.W.Step(2);
+        var d = UIMgr.s_instance.GetUI(UITechnologyTechItemDetail.UI_NAME).GetComponent<UITechnologyTechItemDetail>();
+        var items = d.xSubObject("list").GetComponent<XList>().children;
+        Assert.Equal(2, items.Count);
+        Assert.Equal("bg_hengdi", ((Engine.Ui.UISprite)items[0]).SpriteName);
+        Assert.Equal("", CommonUi.Label(items[1].Owner, "Effect").Text);
+        Assert.Contains(m_t.W.Logs.Entries, e => e.Message.Contains("配置错误"));
+    }
+}

@@ -1,0 +1,181 @@
+using Engine;
+using Game.core.data;
+using Game.gameplay.castle.building;
+using Game.gameplay.castle.troop;
+using Game.ui.helpers;
+using Game.ui.list;
+
+namespace Game.Tests.gameplay.castle.troop;
+
+/// <summary>The barracks screen over the fixture city: offered soldiers, trainability, limits, costs and times.</summary>
+public sealed class UITrainingSoldierTests : IDisposable
+{
+    private readonly TroopWorld m_t = new();
+
+    public void Dispose() => m_t.Dispose();
+
+    private UITrainingSoldier Open(string idu = "41") =>
+        m_t.Open<UITrainingSoldier>(UITrainingSoldier.UI_NAME, JsonTree.Create("build_idu", idu));
+
+    private static List<string> Cells(UITrainingSoldier s) =>
+        s.xSubObject("list").GetComponent<XList>().children.Select(c => c.Owner.Name).ToList();
+
+    [Fact]
+    public void The_template_has_the_children_the_screen_reads()
+    {
+        var s = Open();
+        foreach (var p in new[]
+                 {
+                     "preBtn", "nextBtn", "list", "TitleBG/title", "SoldierInfo", "DownInfo/DownShowInfo", "DownInfo/DownUpgradeInfo",
+                     "DownShowInfo/BtnInfo", "NumSelectBar/num", "NumSelectBar/progress", "NumSelectBar/Add", "NumSelectBar/Reduce",
+                     "ResInfo/RRes/RIcon/R", "RIcon/Add", "SUPREME_EMBLEM_Res", "SUPREME_EMBLEM_Icon/Add", "SoldierUnlock/Unlock/Label",
+                     "SoldierUnlock/Label", "DownShowInfo/BtnInfo/TrainingBtn/realTime", "SpeedTrainingBtn/NeedDiamond", "Sum", "TrainingBtn",
+                     "UseItemTrainingBtn", "numArea", "DownUpgradeInfo/ProgressBar", "DownUpgradeInfo/Time", "DownUpgradeInfo/TrainingDesc",
+                     "DownInfo/DownUpgradeInfo/BtnInfo/DiamondTrainingBtn/resDiamond/NeedDiamond", "ItemSpeedBtn/realTime", "FinishBtn",
+                     "Upgrading", "combatPower", "flyEff", "Close",
+                 })
+            Assert.True(CommonUi.Find(s.Owner, p) != null, p + " missing");
+        var cell = s.xSubObject("list").GetComponent<XList>().m_element;
+        foreach (var p in new[] { "name", "Unlock", "Root", "Root/Icon", "Root/Lv", "Root/Select" })
+            Assert.True(p.Split('/').Aggregate(cell, (o, n) => o?.FindChild(n)) != null, p + " missing in the cell");
+    }
+
+    [Fact]
+    public void The_fixture_barracks_lists_one_soldier_per_type_without_type_four_and_selects_the_first()
+    {
+        var s = Open();
+        Assert.Equal(new[] { "S1", "S2", "S3", "S5" }, Cells(s));
+        Assert.Equal("S1", s.m_selectSoldier);
+        Assert.True(CommonUi.Find(s.xSubObject("list"), "S1/Root/Select").ActiveSelf);
+        Assert.False(CommonUi.Find(s.xSubObject("list"), "S2/Root/Select").ActiveSelf);
+    }
+
+    private static JsonTree Rows(string json) => JsonTree.Parse(json);
+
+    // rows: id -> type, grade, building level, technology; the researched levels; the building level
+    [Theory]
+    [InlineData("first of a type enters without its technology", "{\"S1\":{\"type\":1,\"grade\":1,\"up_need_buildlv\":1,\"need_tech\":\"T\",\"tech_lv\":1}}", "{}", 1, "1:S1")]
+    [InlineData("a later one needs its technology", "{\"S1\":{\"type\":1,\"grade\":1,\"up_need_buildlv\":1},\"S2\":{\"type\":1,\"grade\":2,\"up_need_buildlv\":1,\"need_tech\":\"T\",\"tech_lv\":1}}", "{}", 1, "1:S1")]
+    [InlineData("with the technology done it replaces", "{\"S1\":{\"type\":1,\"grade\":1,\"up_need_buildlv\":1},\"S2\":{\"type\":1,\"grade\":2,\"up_need_buildlv\":1,\"need_tech\":\"T\",\"tech_lv\":1}}", "{\"T\":1}", 1, "1:S2")]
+    [InlineData("ties go to the later id, type 4 never", "{\"S1\":{\"type\":2,\"grade\":1,\"up_need_buildlv\":2},\"S2\":{\"type\":4,\"grade\":1,\"up_need_buildlv\":1},\"S3\":{\"type\":2,\"grade\":1,\"up_need_buildlv\":2}}", "{}", 2, "2:S3")]
+    [InlineData("above the building level nothing", "{\"S1\":{\"type\":1,\"grade\":1,\"up_need_buildlv\":3}}", "{}", 2, "")]
+    [InlineData("a lower requirement does not replace", "{\"S1\":{\"type\":1,\"grade\":2,\"up_need_buildlv\":2},\"S2\":{\"type\":1,\"grade\":1,\"up_need_buildlv\":1}}", "{}", 2, "1:S1")]
+    public void The_offered_soldier_of_each_type(string why, string rows, string tech, int buildLv, string expected)
+    {
+        var s = Open();
+        Game.core.config.ConfigManager.m_scripts["soldier"] = Rows(rows);
+        m_t.Props.SetSubJsonTree("techView.tech", Rows(tech));
+        var map = new List<KeyValuePair<int, string>>();
+        s.OfferedSoldiers(buildLv, map);
+        Assert.True(expected == string.Join(",", map.Select(p => p.Key + ":" + p.Value)), why);
+    }
+
+    [Theory]
+    [InlineData("S2", "[\"S2\",\"S7\"]", "{}", true)] // the higher one's technology is not done
+    [InlineData("S2", "[\"S2\",\"S7\"]", "{\"BTS7\":1}", false)] // replaced by the higher grade
+    [InlineData("S7", "[\"S2\",\"S7\"]", "{}", false)] // its own technology is missing
+    [InlineData("S7", "[\"S2\",\"S7\"]", "{\"BTS7\":1}", true)]
+    [InlineData("S3", "[\"S2\"]", "{}", false)] // not listed at the level
+    public void A_soldier_is_trainable_when_listed_researched_and_not_outranked(string id, string listed, string tech, bool trainable)
+    {
+        m_t.Props.SetSubJsonTree("techView.tech", Rows(tech));
+        var level = Rows("{\"effect\":{\"soldier_id\":" + listed + "}}");
+        Assert.Equal(trainable, UITrainingSoldier.IsTrainable(id, level));
+    }
+
+    [Fact]
+    public void From_grade_five_a_soldier_stays_trainable_beside_a_higher_grade()
+    {
+        Game.core.config.ConfigManager.m_scripts["soldier"] = Rows(
+            "{\"S4\":{\"type\":1,\"grade\":4},\"S5\":{\"type\":1,\"grade\":5},\"S6\":{\"type\":1,\"grade\":6}}");
+        var level = Rows("{\"effect\":{\"soldier_id\":[\"S4\",\"S5\",\"S6\"]}}");
+        Assert.Equal((false, true), (UITrainingSoldier.IsTrainable("S4", level), UITrainingSoldier.IsTrainable("S5", level)));
+    }
+
+    [Theory]
+    [InlineData(0.25, 0, 125)] // 125 exactly
+    [InlineData(0.125, 0, 112)] // 112.5 goes to the even 112
+    [InlineData(0.135, 0.5, 114)] // a timed buff does not count
+    public void The_batch_limit_takes_the_permanent_scaling_buff_with_halves_to_even(double permanent, double timed, int limit)
+    {
+        m_t.Props.SetFloat("update_buff.10_train_scaling", (float)permanent);
+        m_t.Props.SetSubJsonTree("time_buff", Rows("{\"10_train_scaling\":{\"value\":" + timed.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",\"end_time\":9999999999}}"));
+        var s = Open();
+        Assert.Equal(limit, s.BatchLimit());
+    }
+
+    [Fact]
+    public void With_no_rice_the_amount_is_one_and_the_rice_row_shows_its_shortfall_and_add_button()
+    {
+        var s = Open();
+        Assert.Equal((1, 100), (s.curNum, s.maxNum));
+        Assert.Equal("[BB0303]0/[-][FFE5C4]2[-]", CommonUi.Label(s.Owner, "RIcon/R").Text);
+        Assert.True(CommonUi.Find(s.Owner, "RIcon/Add").ActiveSelf);
+        Assert.False(CommonUi.Find(s.Owner, "GRes").ActiveSelf);
+    }
+
+    [Fact]
+    public void With_rice_the_amount_is_what_the_stock_pays_for()
+    {
+        m_t.Res("R", 100);
+        var s = Open();
+        // 100 rice at 2.5 a soldier pays for 40
+        Assert.Equal(40, s.curNum);
+        Assert.Equal("[FFE5C4]100/100[-]", CommonUi.Label(s.Owner, "RIcon/R").Text);
+        Assert.False(CommonUi.Find(s.Owner, "RIcon/Add").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(15, 10, 0.5, 100, 100)]
+    [InlineData(5, 1, 0.5, 3, 4)] // 3.33: shown 3, offered 4
+    [InlineData(5, 1, 1.0, 2, 3)] // 2.5: shown the even 2, offered 3
+    public void Shown_times_round_half_to_even_the_item_prompt_rounds_up(int perSoldier, int n, double speed, int shown, int offered)
+    {
+        m_t.Props.SetFloat("update_buff.10_spd_train", (float)speed);
+        Assert.Equal((shown, offered), (UITrainingSoldier.ShownSeconds(perSoldier, n), UITrainingSoldier.ItemSeconds(perSoldier, n)));
+    }
+
+    [Theory]
+    [InlineData(1, "Lv.1")]
+    [InlineData(30, "Lv.30")]
+    [InlineData(45, "Maincity_346")]
+    [InlineData(0, "")]
+    public void The_building_text_of_a_level(int lv, string tail) =>
+        Assert.Equal("build_name_B7: " + tail, UITrainingSoldier.BuildingLevelText("B7", lv));
+
+    [Fact]
+    public void Browsing_up_a_grade_shows_the_grade_two_soldiers_greyed_with_their_lock()
+    {
+        var s = Open();
+        Assert.False(s.xSubObject("preBtn").ActiveSelf);
+        CommonUi.Click(s.xSubObject("nextBtn"));
+        m_t.W.Step();
+        Assert.Equal(new[] { "S6", "S7", "S8", "S10" }, Cells(s));
+        Assert.True(CommonUi.Find(s.xSubObject("list"), "S6/Unlock").ActiveSelf);
+        Assert.True(s.xSubObject("preBtn").ActiveSelf);
+        Assert.False(s.xSubObject("nextBtn").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_batch_record_without_its_end_draws_the_idle_panel()
+    {
+        m_t.Props.SetSubJsonTree("maincity.building_list.41.train", Rows("{\"soldier_id\":\"S1\",\"num\":5}"));
+        var s = Open();
+        Assert.True(s.xSubObject("DownShowInfo").ActiveSelf);
+        Assert.False(s.xSubObject("DownUpgradeInfo").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_batch_whose_end_passes_switches_to_collect()
+    {
+        m_t.Props.SetSubJsonTree("maincity.building_list.41.train", Rows("{\"soldier_id\":\"S1\",\"num\":5,\"time\":" + (TroopWorld.Now + 2) + ",\"total_time\":50}"));
+        var s = Open();
+        Assert.True(s.xSubObject("DiamondTrainingBtn").ActiveSelf);
+        Assert.False(s.xSubObject("FinishBtn").ActiveSelf);
+        m_t.B.Seconds += 3;
+        Game.core.time.TimeMgr.SyncServerTime(Game.core.util.DeviceClock.Now);
+        m_t.W.RunFor(3.5f);
+        Assert.True(s.xSubObject("FinishBtn").ActiveSelf);
+        Assert.False(s.xSubObject("DiamondTrainingBtn").ActiveSelf);
+    }
+}

@@ -1,0 +1,67 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.castle.troop;
+using Game.ui.dialogs;
+using Game.ui.helpers;
+
+namespace Game.Tests.gameplay.castle.troop;
+
+/// <summary>The training amount panel: the amount never below one, costs and time without buffs, the property rows.</summary>
+public sealed class UITrainingTests : IDisposable
+{
+    private readonly TroopWorld m_t = new();
+
+    public void Dispose() => m_t.Dispose();
+
+    private UITraining Open(string id = "S3", string max = "10") =>
+        m_t.Open<UITraining>(UITraining.UI_NAME, JsonTree.Create("solider_id", id, "maxSoldierNum", max, "build_idu", 41));
+
+    private void Keypad(UITraining s, string digits)
+    {
+        CommonUi.Click(s.xSubObject("SoldierNumBtn"));
+        var calc = s.xSubObject("CalculatorBG").GetComponentInChildren<XCalculator>(true);
+        calc.strNum = digits;
+        CommonUi.Click(s.xSubObject("CalculatorBG/SureBtn"));
+    }
+
+    [Fact]
+    public void The_amount_starts_at_one_and_never_goes_below_it()
+    {
+        m_t.Props.SetFloat("update_buff.10_spd_train", 1f);
+        var s = Open();
+        Assert.Equal("1", CommonUi.Label(s.Owner, "CurSoldierNum").Text);
+        // S3 costs 4 rice and 2 wood, 15 s, none of it buffed
+        Assert.Equal(("4", "2", "00:15"), (CommonUi.Label(s.Owner, "MidInfo/R").Text, CommonUi.Label(s.Owner, "MidInfo/W").Text, CommonUi.Label(s.Owner, "needTime").Text));
+        CommonUi.Click(s.xSubObject("DownInfo/Remove"));
+        Assert.Equal(1, s.Amount);
+        Keypad(s, "0");
+        Assert.Equal(1, s.Amount);
+    }
+
+    [Fact]
+    public void A_keypad_entry_above_the_largest_amount_stops_at_it()
+    {
+        var s = Open();
+        Keypad(s, "250");
+        Assert.Equal("10", CommonUi.Label(s.Owner, "CurSoldierNum").Text);
+        Assert.Equal("40", CommonUi.Label(s.Owner, "MidInfo/R").Text);
+        Assert.False(s.xSubObject("CalculatorBG").ActiveSelf);
+    }
+
+    [Fact]
+    public void Properties_go_two_to_a_row_and_an_odd_count_leaves_the_last_row_with_one()
+    {
+        var s = Open();
+        var layout = s.xSubObject("layout").GetComponent<Game.ui.layout.XLayout>();
+        // five properties: rows of two, two and one
+        Assert.Equal(3, layout.m_children.Count);
+    }
+
+    [Fact]
+    public void The_disband_button_opens_the_disband_dialog()
+    {
+        var s = Open();
+        CommonUi.Click(s.xSubObject("DisbandBtn"));
+        Assert.Contains(m_t.W.Services.Shown, x => x.ui == UIDisbandTroop.UI_NAME);
+    }
+}

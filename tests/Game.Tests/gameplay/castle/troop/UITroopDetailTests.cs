@@ -1,0 +1,80 @@
+using Game.core.config;
+using Game.core.data;
+using Game.gameplay.castle.troop;
+using Game.Tests.gameplay.castle.building;
+using Game.ui.helpers;
+using Game.ui.list;
+
+namespace Game.Tests.gameplay.castle.troop;
+
+/// <summary>The troop overview: army rows and sums, the formation locks and choice, the way to the hospital.</summary>
+public sealed class UITroopDetailTests : IDisposable
+{
+    private readonly TroopWorld m_t = new();
+
+    public UITroopDetailTests() => ConfigManager.m_scripts["vorn_keld_technology"] = BuildingWorld.ContentTable("vorn_keld_technology");
+
+    public void Dispose() => m_t.Dispose();
+
+    private UITroopDetail Open(string list, string tab = "tab")
+    {
+        var ps = JsonTree.Parse("{\"soldier_list\":" + list + "}");
+        ps["toggle"] = tab;
+        return m_t.Open<UITroopDetail>(UITroopDetail.UI_NAME, ps);
+    }
+
+    [Fact]
+    public void Rows_are_the_types_waiting_highest_grade_first_and_the_sums_count_every_type()
+    {
+        var s = Open("{\"S1\":{\"sum\":10,\"curnum\":6,\"hurt\":4},\"S6\":{\"sum\":5,\"curnum\":5,\"hurt\":0},\"S2\":{\"sum\":3,\"curnum\":0,\"hurt\":3}}");
+        var rows = s.xSubObject("armyList").GetComponent<XList>().children.Select(c => c.Owner.Name).ToArray();
+        Assert.Equal(new[] { "S6", "S1" }, rows);
+        Assert.Equal("castle_tDs:11", CommonUi.Label(s.Owner, "CurSoldier").Text);
+        Assert.Equal("warChariot_standbyForce: 11", CommonUi.Label(s.Owner, "rightInfo").Text);
+        Assert.True(s.xSubObject("DownInfo").ActiveSelf);
+        Assert.Equal("warChariot_woundedSoldier:7", CommonUi.Label(s.Owner, "HurtSoldier").Text);
+    }
+
+    [Fact]
+    public void Without_wounded_the_hospital_line_hides()
+    {
+        var s = Open("{\"S1\":{\"sum\":10,\"curnum\":10,\"hurt\":0}}");
+        Assert.False(s.xSubObject("DownInfo").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("{}", null, "1:True:True,2:False:False,3:False:False,0:False:False")]
+    [InlineData("{\"BTCM5\":1}", 2, "1:False:True,2:True:False,3:False:False,0:False:False")] // one level below its highest
+    [InlineData("{\"BTCM5\":2,\"BTCM6\":1}", 3, "1:False:True,2:False:True,3:True:True,0:False:False")]
+    public void Formations_unlock_at_the_highest_level_of_their_technology(string tech, int? current, string expected)
+    {
+        m_t.Props.SetSubJsonTree("techView.tech", JsonTree.Parse(tech));
+        if (current != null) m_t.Props.SetInt("soldier_formation", current.Value);
+        var s = Open("{}", "tab1");
+        Assert.Equal(expected, string.Join(",", s.marchDatas.Select(r => r.GetInt("formation") + ":" + r.GetBool("select") + ":" + r.GetBool("unlock"))));
+    }
+
+    [Fact]
+    public void Tapping_the_chosen_formation_sends_nothing_another_open_one_is_sent()
+    {
+        m_t.Props.SetSubJsonTree("techView.tech", JsonTree.Parse("{\"BTCM5\":2}"));
+        var s = Open("{}", "tab1");
+        var list = s.xSubObject("marchList").GetComponent<XList>().children;
+        CommonUi.Click(list[0].Owner);
+        Assert.DoesNotContain(m_t.W.Services.AskedWithCodes, a => a.action == "AttackAction.setSoldierFormation");
+        CommonUi.Click(list[1].Owner);
+        var sent = m_t.W.Services.AskedWithCodes.Single(a => a.action == "AttackAction.setSoldierFormation");
+        Assert.Equal(2, sent.req.GetInt("type"));
+        CommonUi.Click(list[2].Owner);
+        Assert.Contains(m_t.W.Screens.Toasts, t => t.msg.StartsWith("unlock_need_tec", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_hospital_button_finds_the_first_hospital_or_stays()
+    {
+        var s = Open("{}");
+        Assert.True(s.FindHospital().IsEmpty());
+        m_t.Props.SetSubJsonTree("maincity.building_list.30", JsonTree.Parse("{\"build_id\":\"B17\",\"build_lv\":1}"));
+        Assert.Equal("30", s.FindHospital().GetString("build_idu"));
+    }
+}
