@@ -3,7 +3,6 @@ using DevServer;
 using DevServer.Api;
 using DevServer.Store;
 using Engine;
-using Game.core.config;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.army_line;
@@ -16,28 +15,8 @@ namespace Game.Tests.gameplay.world;
 
 /// <summary>The world map screen on the DevServer's world over a real socket: grid requests as it scrolls, marches as the clock runs.</summary>
 [Collection(SocketCollection.Name)]
-public class WorldMapServerTests : IAsyncLifetime
+public class WorldMapServerTests : WorldServerSession
 {
-    private DevHost m_server;
-    private SocketFixture f;
-
-    public async Task InitializeAsync() => m_server = await DevHost.StartAsync("http://127.0.0.1:0");
-
-    public async Task DisposeAsync()
-    {
-        f?.Dispose();
-        await m_server.DisposeAsync();
-    }
-
-    private static JsonTree Table(string name) =>
-        JsonTree.Parse(File.ReadAllText(Path.Combine(Resources.LocateContentRoot(AppContext.BaseDirectory), "config", name + ".json")));
-
-    private void Advance(int seconds)
-    {
-        m_server.Clock.Advance(TimeSpan.FromSeconds(seconds));
-        f.DeviceNow = f.DeviceNow.AddSeconds(seconds);
-    }
-
     // The server's and the device's clocks run on together with the frames.
     private void Walk(int seconds)
     {
@@ -51,34 +30,20 @@ public class WorldMapServerTests : IAsyncLifetime
     // Signed in over the socket with the DevServer's castle, the map open at it and its first grid in.
     private (UIWorldMap map, WorldController world, int k, int cx, int cy) OpenMap()
     {
-        f = new SocketFixture(null, fakeClients: false, start: false);
-        f.World.AddUi();
-        // the screen starts its music through the global manager's tasks: a real one on the scene
-        GlobalManager.s_instance = new SceneObject("GlobalManager").AddComponent<GlobalManager>();
-        Game.core.resource.ResourceManager.m_serverConfig.SetObject("socket_server_url", m_server.SocketUrl);
-        m_server.Clock.Set(new DateTimeOffset(f.DeviceNow, TimeSpan.Zero));
-        var services = f.Actor.AddComponent<TestServices>();
-        services.Config = (t, key) => ConfigManager.GetConfig(t, key);
-        services.Rule = (key, def) => ConfigManager.GetConfig("vorn_keld_rule")?.GetInt(key, def) ?? def;
-        services.Texts = key => key;
-        ConfigManager.m_scripts["soldier"] = Table("soldier");
-        ConfigManager.m_scripts["vorn_keld_rule"] = Table("vorn_keld_rule");
         var (k, cx, cy) = WorldActions.CastleOf(m_server.Store, StoreSeed.DefaultAccountId);
-        var props = f.Actor.GetComponent<PropController>().m_jsonTree;
-        foreach (var (key, value) in new (string, int)[] { ("k", k), ("lord.k", k), ("lord.x", cx), ("lord.y", cy), ("x", cx), ("y", cy) })
-            props.SetInt(key, value);
-        GlobalManager.IS_NEW_MAP = true;
-        GlobalManager.main_actor = f.Actor;
-        var world = f.Actor.AddComponent<WorldController>();
-        f.Actor.AddComponent<RynPropController>();
-        f.Start();
-        Assert.True(f.StepUntil(() => f.Login.m_loginState == Game.net.socket.LoginState.LoginSuccess));
+        var world = SignIn(k, cx, cy, _ =>
+        {
+            f.World.AddUi();
+            // the screen starts its music through the global manager's tasks: a real one on the scene
+            GlobalManager.s_instance = new SceneObject("GlobalManager").AddComponent<GlobalManager>();
+            f.Actor.AddComponent<RynPropController>();
+        });
 
         var o = UIMgr.ShowUI(UIWorldMap.UI_NAME, JsonTree.Create("move", true, "posx", cx, "posy", cy, "isShowArrow", false));
         f.Step(2);
         var map = o.GetComponent<UIWorldMap>();
         Assert.NotNull(map);
-        Assert.True(f.StepUntil(() => world.GetMapGridData(k, cx, cy) != null, 10), "the castle's grid " + map.m_mapScoller.m_inited + " " + world.mapGridList.Count + "\n" + string.Join("\n", f.World.Logs.Entries.TakeLast(15).Select(e => e.Level + " " + e.Message)));
+        Assert.True(f.StepUntil(() => world.GetMapGridData(k, cx, cy) != null), "the castle's grid");
         return (map, world, k, cx, cy);
     }
 
