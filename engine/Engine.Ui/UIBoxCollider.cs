@@ -11,10 +11,14 @@ public sealed class UIBoxCollider : Component
     public Vector3 Center { get; set; }
     public Vector3 Size { get; set; } = new(100f, 100f, 0f);
 
-    /// <summary>True when the world point lies inside the box (x and y; the box is flat to the screen).</summary>
+    /// <summary>
+    /// True when the world point lies inside the box (x and y; the box is flat to the screen). A box under a
+    /// collapsed scale (a panel folded to 0 on one axis) covers nothing: its world matrix has no inverse.
+    /// </summary>
     public bool Contains(Vector3 worldPoint)
     {
-        var p = Transform.InverseTransformPoint(worldPoint);
+        if (!Matrix4x4.Invert(Transform.LocalToWorld, out var inv)) return false;
+        var p = Vector3.Transform(worldPoint, inv);
         float hx = MathF.Abs(Size.X) * 0.5f, hy = MathF.Abs(Size.Y) * 0.5f;
         return p.X >= Center.X - hx && p.X <= Center.X + hx && p.Y >= Center.Y - hy && p.Y <= Center.Y + hy;
     }

@@ -43,6 +43,9 @@ public sealed class UICamera : Component
     /// <summary>The input this camera reads once per frame; the runtime's host input when not set.</summary>
     public HostInput Source { get; set; }
 
+    /// <summary>The window host's input of a runtime (null without a window): scenes read their pointer from it.</summary>
+    public static HostInput HostInputOf(EngineRuntime runtime) => UIContext.For(runtime)?.HostInput;
+
     /// <summary>Connects the window host's input to every UI camera of a runtime that has no source of its own.</summary>
     public static void SetHostInput(EngineRuntime runtime, HostInput input)
     {
@@ -397,7 +400,7 @@ public sealed class UICamera : Component
             if (!root.IsActiveAndEnabled) continue;
             foreach (var box in root.Owner.GetComponentsInChildren<UIBoxCollider>())
             {
-                if (!box.Enabled || !box.Contains(world)) continue;
+                if (!box.Enabled || !TakesHits(box.Owner) || !box.Contains(world)) continue;
                 var panel = box.Owner.GetComponentInParent<UIPanel>();
                 if (panel != null && !panel.IsVisible(world)) continue;
                 var key = (panel?.Depth ?? int.MinValue, panel?.Sequence ?? 0, RaycastDepth(box.Owner));
@@ -405,6 +408,18 @@ public sealed class UICamera : Component
             }
         }
         return best;
+    }
+
+    /// <summary>
+    /// A collider takes hits only where it can be seen: its own widget visible (enabled, alpha above 0.001), or,
+    /// without one, the nearest rectangle above it not faded out.
+    /// </summary>
+    public static bool TakesHits(SceneObject obj)
+    {
+        var w = obj.GetComponent<UIWidget>();
+        if (w != null) return w.IsVisible;
+        var rect = obj.GetComponentInParent<UIRect>(true);
+        return rect == null || rect.FinalAlpha >= 0.001f;
     }
 
     private static int Compare((int pd, int ps, int wd) a, (int pd, int ps, int wd) b)

@@ -206,6 +206,16 @@ public static partial class CityActions
         });
     });
 
+    /// <summary>The city's scene skin: the account keeps the new "surface_skin_id" (1 normal, 3 festival) for the next login.</summary>
+    [DevAction("BuildingAction.setSurfaceSkin")]
+    public static JsonObject SetSurfaceSkin(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
+    {
+        var id = IntParam(ctx, "id");
+        if (id < 1) return ActionContext.Error("msg_code_400");
+        account["surface_skin_id"] = id;
+        return ActionContext.Ok(new JsonObject { ["surface_skin_id"] = id });
+    });
+
     [DevAction("BuildingAction.freeBuild")]
     public static JsonObject FreeBuild(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
     {

@@ -39,6 +39,47 @@ public class InputTests
         Assert.Null(f.Camera.RaycastWorld(new Vector3(40f, 0f, 0f)));
     }
 
+    // A folded list (scale 0 on one axis) used to hit everywhere: its inverse matrix failed and every point
+    // became the box's centre. Faded-out widgets and colliders under a faded rectangle take no hits either.
+    [Theory]
+    [InlineData("folded y")]
+    [InlineData("folded x")]
+    [InlineData("widget alpha 0")]
+    [InlineData("parent alpha 0")]
+    [InlineData("widget disabled")]
+    public void Hit_test_passes_through_what_cannot_be_seen(string how)
+    {
+        using var f = new UiFixture();
+        var under = f.Clickable<UIWidget>(f.RootObject, "under", 0, 0, 600, 600, 0);
+        var panel = UITools.AddPanel(f.RootObject, "Over", 3);
+        var fold = new SceneObject("fold");
+        fold.SetParent(panel.Owner);
+        var holder = fold.AddComponent<UIWidget>();
+        holder.SetDimensions(250, 280);
+        var cell = f.Clickable<UIWidget>(fold, "cell", 100, 100, 40, 36, 4);
+        // a plain collider object without a widget under the same rectangle
+        var bare = new SceneObject("bare");
+        bare.SetParent(fold);
+        bare.AddComponent<UIBoxCollider>().Size = new Vector3(40f, 36f, 0f);
+        bare.Transform.LocalPosition = new Vector3(-100f, -100f, 0f);
+
+        Assert.Equal(cell.Owner, f.Camera.RaycastWorld(new Vector3(100f, 100f, 0f)));
+        Assert.Equal(bare, f.Camera.RaycastWorld(new Vector3(-100f, -100f, 0f)));
+        switch (how)
+        {
+            case "folded y": fold.Transform.LocalScale = new Vector3(1f, 0f, 1f); break;
+            case "folded x": fold.Transform.LocalScale = new Vector3(0f, 1f, 1f); break;
+            case "widget alpha 0": cell.Alpha = 0f; break;
+            case "parent alpha 0": holder.Alpha = 0f; break;
+            case "widget disabled": cell.Enabled = false; break;
+        }
+        Assert.Equal(under.Owner, f.Camera.RaycastWorld(new Vector3(100f, 100f, 0f)));
+        // the folded box would sit on its centre: the screen centre and a far corner go to what lies under
+        Assert.Equal(under.Owner, f.Camera.RaycastWorld(new Vector3(-250f, 250f, 0f)));
+        var bareHit = f.Camera.RaycastWorld(new Vector3(-100f, -100f, 0f));
+        Assert.Equal(how is "widget alpha 0" or "widget disabled" ? bare : under.Owner, bareHit);
+    }
+
     [Fact]
     public void Listener_slots_replace_and_the_global_tap_comes_first()
     {

@@ -17,4 +17,30 @@ public sealed class BuildingPanelWindowTests
         Assert.Equal(GalleryTests.Rgb(PlaceholderArt.ColourOf("btn_chengse")), GalleryTests.At(png, -200f, -265f));
         Assert.Equal(GalleryTests.Rgb(PlaceholderArt.ColourOf("btn_lvse")), GalleryTests.At(png, 60f, -265f));
     }
+
+    [WindowFact]
+    public void In_the_city_the_castles_menu_opens_its_panel_and_upgrade_starts_the_timed_upgrade()
+    {
+        var host = DevServer.DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        try
+        {
+            // the account holds the mallet the castle's next level asks for
+            var account = host.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId);
+            account["bagView"]!["item_list"]!["MALLET"] = 1;
+            host.Store.Put(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId, account);
+            // the castle (43 above the centre), then the ring menu's middle entry "Upgrade", then the panel's "UpgradeBtn"
+            var taps = StartupWindowTests.SignIn().Concat(new[] { "--tap", "0,43@1200", "--tap", "0,335@1300", "--tap", "150,-265@1400" }).ToArray();
+            var shot = StartupWindowTests.Shoot(host.BaseUrl.TrimEnd('/'), 1500, "city-castle-upgrade.png", out var output, taps);
+            var bad = StartupWindowTests.BadLines(output);
+            Assert.True(bad.Count == 0, string.Join("\n", bad));
+            Assert.Contains("method=BuildingAction.buildingUpgrade", output);
+            // the panel has closed and the HUD's build cell counts the castle's minute down
+            Assert.True(StartupWindowTests.Bright(shot, 165, 345, 205, 358) > 20, "no countdown in the build cell");
+            Assert.True(StartupWindowTests.Bright(shot, 180, 325, 265, 340) > 20, "no building name in the build cell");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
 }

@@ -18,7 +18,7 @@ public sealed class StartupWindowTests
         return (p.R, p.G, p.B);
     }
 
-    private static int Bright(PngImage png, int x0, int y0, int x1, int y1)
+    internal static int Bright(PngImage png, int x0, int y0, int x1, int y1)
     {
         int n = 0;
         for (int y = y0; y < y1; y++)
@@ -32,7 +32,7 @@ public sealed class StartupWindowTests
 
     private static PngImage Shoot(string server, int frames, string artefact, params string[] extra) => Shoot(server, frames, artefact, out _, extra);
 
-    private static PngImage Shoot(string server, int frames, string artefact, out string output, params string[] extra)
+    internal static PngImage Shoot(string server, int frames, string artefact, out string output, params string[] extra)
     {
         var shot = Path.Combine(Path.GetTempPath(), $"window-test-{Guid.NewGuid():N}.png");
         var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
@@ -66,7 +66,7 @@ public sealed class StartupWindowTests
     private static string[] CloseNotice(int from, int count = 11) =>
         Enumerable.Range(0, count).SelectMany(i => new[] { "--tap", "0,-290@" + (from + 20 * i) }).ToArray();
 
-    private static List<string> BadLines(string output) =>
+    internal static List<string> BadLines(string output) =>
         output.Split('\n').Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal)).ToList();
 
     [WindowFact]
@@ -157,7 +157,7 @@ public sealed class StartupWindowTests
     }
 
     // The road to the city: region, notice, and the guest button twice (later taps would land on the HUD).
-    private static string[] SignIn() =>
+    internal static string[] SignIn() =>
         ChooseSecondRegion().Concat(CloseNotice(400, 12))
             .Concat(Enumerable.Range(0, 2).SelectMany(i => new[] { "--tap", "0,-240@" + (680 + 20 * i) })).ToArray();
 
@@ -179,6 +179,74 @@ public sealed class StartupWindowTests
             Assert.Equal(Rgb(ZhuChengScene.PlaceholderColour("B3")), Rgb(city, 225, 735));
             Assert.True(Bright(city, 115, 630, 185, 650) > 20, "no wood field label");
 
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    [WindowFact]
+    public void A_tap_on_the_castle_opens_its_ring_menu_on_an_arc_above_it()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        try
+        {
+            // the castle tile sits 43 units above the centre; the tap passes the HUD's folded queue list
+            var taps = SignIn().Concat(new[] { "--tap", "0,43@1200" }).ToArray();
+            var shot = Shoot(host.BaseUrl.TrimEnd('/'), 1400, "city-menu.png", out var output, taps);
+            var bad = BadLines(output);
+            Assert.True(bad.Count == 0, string.Join("\n", bad));
+            // The camera has brought the castle to the middle; the entry frames stand on an arc over it, the middle
+            // one highest ("Upgrade"), the outer ones lower ("Details" on the left).
+            // (the tapped castle pulses: its tint is a shade off its colour)
+            var castle = Rgb(ZhuChengScene.PlaceholderColour("B1"));
+            var seen = Rgb(shot, 270, 540);
+            Assert.True(Math.Abs(castle.Item1 - seen.Item1) + Math.Abs(castle.Item2 - seen.Item2) + Math.Abs(castle.Item3 - seen.Item3) < 24,
+                $"castle {castle} not in the middle: {seen}");
+            var frame = Rgb(PlaceholderArt.ColourOf(UICityMenu.EntrySprite));
+            Assert.Equal(frame, Rgb(shot, 280, 170));
+            Assert.Equal(frame, Rgb(shot, 136, 200));
+            Assert.Equal(frame, Rgb(shot, 424, 200));
+            Assert.Equal(frame, Rgb(shot, 13, 280));
+            Assert.NotEqual(frame, Rgb(shot, 13, 200));
+            Assert.True(Bright(shot, 285, 215, 355, 235) > 20, "no entry name under the middle entry");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    [WindowFact]
+    public void At_pass_level_12_the_square_shows_its_infantry_and_the_barracks_its_collect_bubble()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        try
+        {
+            // the account: pass level 12, 3,000 infantry, and a training on slot 41 that ended a minute ago
+            var account = host.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId);
+            var now = host.Clock.UnixSeconds;
+            account["highAttack"]!["pass"] = 12;
+            account["soldier_list"] = new System.Text.Json.Nodes.JsonObject
+            {
+                ["S1"] = new System.Text.Json.Nodes.JsonObject { ["soldier_id"] = "S1", ["sum"] = 3000, ["curnum"] = 3000, ["hurt"] = 0, ["cnum"] = 0 },
+            };
+            account["maincity"]!["building_list"]!["41"]!["train"] = new System.Text.Json.Nodes.JsonObject
+            {
+                ["soldier_id"] = "S1", ["num"] = 10, ["time"] = now - 60, ["total_time"] = 60,
+            };
+            host.Store.Put(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId, account);
+            var city = Shoot(host.BaseUrl.TrimEnd('/'), 1350, "city-square.png", out var output, SignIn());
+            var bad = BadLines(output);
+            Assert.True(bad.Count == 0, string.Join("\n", bad));
+            // two infantry markers side by side on the square's first node, left of the middle above the castle
+            var infantry = Rgb(ZhuChengScene.SoldierColour("bubing"));
+            Assert.Equal(infantry, Rgb(city, 224, 373));
+            Assert.Equal(infantry, Rgb(city, 245, 373));
+            Assert.NotEqual(infantry, Rgb(city, 266, 373));
+            // the collect bubble over the barracks
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf("city_tip_FinishTipBg")), Rgb(city, 470, 298));
         }
         finally
         {

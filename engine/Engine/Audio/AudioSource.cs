@@ -35,12 +35,39 @@ public class AudioSource : Component
         set => m_volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     }
 
+    public float Pitch { get; set; } = 1f;
+
     public bool IsPlaying { get; private set; }
 
-    /// <summary>Starts the clip from its beginning; nothing without a clip.</summary>
-    public void Play() => IsPlaying = Clip != null;
+    /// <summary>True between <see cref="Pause"/> and <see cref="UnPause"/> of a playing clip.</summary>
+    public bool IsPaused { get; private set; }
 
-    public void Stop() => IsPlaying = false;
+    /// <summary>Starts the clip from its beginning; nothing without a clip.</summary>
+    public void Play()
+    {
+        IsPlaying = Clip != null;
+        IsPaused = false;
+    }
+
+    public void Stop()
+    {
+        IsPlaying = false;
+        IsPaused = false;
+    }
+
+    public void Pause()
+    {
+        if (!IsPlaying) return;
+        IsPlaying = false;
+        IsPaused = true;
+    }
+
+    public void UnPause()
+    {
+        if (!IsPaused) return;
+        IsPaused = false;
+        IsPlaying = Clip != null;
+    }
 
     protected override void OnDeactivated() => IsPlaying = false;
 }

@@ -8,10 +8,13 @@ namespace Engine;
 /// The file "models/&lt;path&gt;.json" under the content folder is the template of that resource path:
 /// {"collider": {"center": [0, 1, 0], "radius": 0.5, "trigger": false}, "rigidbody": true,
 ///  "children": [{"name": "Ride_On", "position": [0, 1.2, 0], "children": [...]}]}.
+/// Keys the engine does not know (a model's clip list, say) go to the reader the game registered for them.
 /// </summary>
 public sealed class ModelManifest
 {
     public const string Folder = "models";
+
+    private static readonly Dictionary<string, Action<SceneObject, JsonElement>> s_readers = new(StringComparer.Ordinal);
 
     private readonly JsonElement m_root;
     private readonly string m_path;
@@ -42,6 +45,14 @@ public sealed class ModelManifest
         }
     }
 
+    /// <summary>Registers the reader of a top-level or node key; registering the same key again replaces it.</summary>
+    public static void RegisterReader(string key, Action<SceneObject, JsonElement> reader)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        ArgumentNullException.ThrowIfNull(reader);
+        lock (s_readers) s_readers[key] = reader;
+    }
+
     /// <summary>Fills a fresh object with the model.</summary>
     public void Build(SceneObject root) => BuildNode(root, m_root);
 
@@ -68,6 +79,9 @@ public sealed class ModelManifest
             body.isKinematic = true;
             body.useGravity = false;
         }
+        lock (s_readers)
+            foreach (var (key, reader) in s_readers)
+                if (e.TryGetProperty(key, out var v)) reader(o, v);
         if (!e.TryGetProperty("children", out var kids) || kids.ValueKind != JsonValueKind.Array) return;
         foreach (var k in kids.EnumerateArray())
         {

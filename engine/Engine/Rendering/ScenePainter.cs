@@ -5,7 +5,8 @@ namespace Engine.Rendering;
 /// <summary>
 /// The scene pass: before the UI draws, clears the surface with the background and draws every active
 /// <see cref="Shape"/> of the runtime as the screen rectangle its footprint covers through the camera, in
-/// <see cref="Shape.Order"/> and then scene order. Its lists are kept from frame to frame, so a pass over an
+/// <see cref="Shape.Order"/> and then scene order, with every active <see cref="LineStroke"/> (scene order) between the shapes below
+/// <see cref="StrokeOrder"/> and the rest. Its lists are kept from frame to frame, so a pass over an
 /// unchanged scene allocates nothing.
 /// </summary>
 public sealed class ScenePainter : Component
@@ -15,6 +16,10 @@ public sealed class ScenePainter : Component
     public Color32 Background { get; set; } = new(28, 86, 140);
 
     private readonly List<Entry> m_shapes = new();
+    private readonly List<LineStroke> m_strokes = new();
+
+    /// <summary>Shapes of this order and above draw over the strokes.</summary>
+    public const int StrokeOrder = 2;
     private Camera m_tagged;
 
     private readonly struct Entry
@@ -63,13 +68,20 @@ public sealed class ScenePainter : Component
         var cam = ViewCamera;
         if (cam == null || Runtime == null) return;
         m_shapes.Clear();
+        m_strokes.Clear();
         var scenes = Runtime.Scenes;
         for (var i = 0; i < scenes.LoadedScenes.Count; i++) Collect(scenes.LoadedScenes[i]);
         Collect(scenes.PersistentScene);
         m_shapes.Sort(s_byOrder);
+        var strokesDrawn = false;
         foreach (var e in m_shapes)
         {
             var s = e.Shape;
+            if (!strokesDrawn && s.Order >= StrokeOrder)
+            {
+                strokesDrawn = true;
+                foreach (var l in m_strokes) l.Paint(draw, cam);
+            }
             if (!TryProject(cam, s, out var r)) continue;
             if (s.Fill is { } fill) draw.FillRect(r.X, r.Y, r.Width, r.Height, s.Tinted(fill));
             if (s.Outline is { } line) draw.DrawRectLines(r.X, r.Y, r.Width, r.Height, s.Tinted(line), s.OutlineThickness);
@@ -79,6 +91,7 @@ public sealed class ScenePainter : Component
                 draw.DrawText(s.Label, r.X + (r.Width - size.X) * 0.5f, r.Y + (r.Height + size.Y) * 0.5f, s.LabelSize, s.LabelColour);
             }
         }
+        if (!strokesDrawn) foreach (var l in m_strokes) l.Paint(draw, cam);
     }
 
     private void Collect(Scene scene)
@@ -93,7 +106,10 @@ public sealed class ScenePainter : Component
         if (!o.IsAlive || !o.ActiveSelf) return;
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
+        {
             if (components[i] is Shape { Enabled: true, IsAlive: true } s) m_shapes.Add(new Entry(s, m_shapes.Count));
+            else if (components[i] is LineStroke { Enabled: true, IsAlive: true } l) m_strokes.Add(l);
+        }
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) Walk(children[i]);
     }

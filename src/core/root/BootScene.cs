@@ -32,6 +32,7 @@ public static class BootScene
         // The start-up ends in this scene; there are no scene files, so it is an empty builder.
         SceneManager.RegisterGlobal("Empty", _ => { });
         Game.gameplay.castle.scene.ZhuChengScene.Register();
+        Game.gameplay.CityTakeOver.CTOScene.Register();
         Game.gameplay.world.WorldScene.Register();
         return Build();
     }

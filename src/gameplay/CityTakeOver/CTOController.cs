@@ -1,15 +1,29 @@
+using System.Globalization;
+using Engine;
 using Game.core.behaviour;
 using Game.core.data;
+using Game.core.root;
 using Game.core;
+using Game.gameplay.player;
 
 namespace Game.gameplay.CityTakeOver;
 
-/// <summary>The city-takeover controller of the main actor.</summary>
-[StandIn("city-takeover battle")]
+/// <summary>The city-takeover controller of the main actor: the game mode, the level config and the level's lookups.</summary>
+[StandIn("city-takeover modes and results")]
 public partial class CTOController : XActorBehaviour
 {
+    public EnumCTO.GameMode gameMode = EnumCTO.GameMode.normal;
+    /// <summary>The current level's config; it becomes the "CTO" state's parameter tree.</summary>
+    public JsonTree curCfg = new();
+    /// <summary>The opening event of the level; normal when none is pending.</summary>
+    public EnumCTO.Buff buff = EnumCTO.Buff.normal;
+    /// <summary>The opening dice.</summary>
+    public List<int> buffNums = new();
+    public bool noUsePass;
+    public bool open_speed;
+
     /// <summary>The highest passed takeover stage ("highAttack.pass").</summary>
-    public int PassLevel => Game.gameplay.player.ActorServices.Props.GetInt("highAttack.pass");
+    public int PassLevel => ActorServices.Props.GetInt("highAttack.pass");
 
     /// <summary>The hero whose skill is used in levels; empty when none.</summary>
     public string skillHeroID = string.Empty;
@@ -19,13 +33,102 @@ public partial class CTOController : XActorBehaviour
     /// <summary>The level to play next: the highest passed city-takeover level + 1, unless set.</summary>
     public int CurLevel { get => m_curLevel ?? PassLevel + 1; set => m_curLevel = value; }
 
-    /// <summary>Whether the level reward of that "city_reward" row was taken ("highAttack.rewardFlag.&lt;id&gt;").</summary>
-    public virtual bool ReceivedReward(string id) =>
-        Game.gameplay.player.ActorServices.Props.GetInt("highAttack.rewardFlag." + id) == 1;
+    /// <summary>The soldiers the last passed level granted: {"pass", "soldier_list": [{"soldier_id", "num"}]}; empty when none.</summary>
+    public JsonTree level_get_soldier_info = new();
 
-    /// <summary>Starts the next campaign level after its own gates; the campaign is not built yet, so it is logged.</summary>
-    public virtual void EnterScene() => Engine.Log.Info("campaign level " + CurLevel + " entered");
+    /// <summary>Whether the level reward of that "city_reward" row was taken ("highAttack.rewardFlag.&lt;id&gt;").</summary>
+    public virtual bool ReceivedReward(string id) => ActorServices.Props.GetInt("highAttack.rewardFlag." + id) == 1;
+
+    private static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    // ---------- entries ----------
+
+    /// <summary>The campaign: the next level in the state "CTO".</summary>
+    public virtual void EnterScene()
+    {
+        gameMode = EnumCTO.GameMode.normal;
+        Log.Info("campaign level " + CurLevel + " entered");
+        Enter(JsonTree.Create("id", Dec(CurLevel)));
+    }
+
+    public void EnterSingleScene(JsonTree cfg) { gameMode = EnumCTO.GameMode.offline; Enter(cfg); }
+
+    public void EnterTestScene(JsonTree cfg) { gameMode = EnumCTO.GameMode.test; Enter(cfg); }
+
+    private void Enter(JsonTree cfg)
+    {
+        curCfg = cfg ?? new JsonTree();
+        GlobalManager.GotoState(GlobalManager.SN_CTO, curCfg);
+    }
 
     /// <summary>Asks the server to make <paramref name="heroId"/> the skill hero.</summary>
     public virtual void ReqChangeSkillHero(string heroId, Action<JsonTree> cb) { }
+
+    // ---------- lookups ----------
+
+    /// <summary>The takeover rules ("city_rule"); empty when the table is missing, so every rule takes its start value.</summary>
+    public static JsonTree CityRule
+    {
+        get
+        {
+            try
+            {
+                return Game.core.config.ConfigManager.GetConfig("city_rule") ?? new JsonTree();
+            }
+            catch (Exception e)
+            {
+                Log.Warning("city_rule unreadable: " + e.Message);
+                return new JsonTree();
+            }
+        }
+    }
+
+    public int GetMaxHeroAnger() => CityRule.GetInt("anger_limit");
+
+    public int GetAddHeroAnger(int kind) => string.IsNullOrEmpty(skillHeroID) ? 0 : CityRule.GetInt("anger_add" + Dec(kind));
+
+    private JsonTree AbBuff => curCfg?.GetSubJsonTree("ab_buff");
+
+    public bool CheckBuffOpen() => AbBuff is { Count: > 0 };
+
+    public float GetSoldierBuffValue(EnumCTO.CampType campType, EnumCTO.SoldierBuffType type)
+    {
+        if (type != EnumCTO.SoldierBuffType.moveSpeed || campType == EnumCTO.CampType.White || !CheckBuffOpen()) return 0f;
+        return AbBuff.GetFloat(campType == EnumCTO.CampType.Blue ? "we_march" : "enemy_march");
+    }
+
+    public float GetBuildBuffValue(EnumCTO.CampType camp, EnumCTO.BuildBuffType type)
+    {
+        if (type != EnumCTO.BuildBuffType.generateSpeed || camp == EnumCTO.CampType.White || !CheckBuffOpen()) return 0f;
+        return AbBuff.GetFloat(camp == EnumCTO.CampType.Blue ? "we_send" : "enemy_send");
+    }
+
+    /// <summary>The player's technology output bonus; none is researched on this client yet.</summary>
+    public float GetSoldierOutBuff(EnumCTO.SoldierType soldierType, EnumCTO.CampType camp) => 0f;
+
+    /// <summary>The player's technology march bonus; none is researched on this client yet.</summary>
+    public float GetSoldierSpeedBuff(EnumCTO.SoldierType soldierType, EnumCTO.CampType campType) => 0f;
+
+    // ---------- result reports: the mode screens are not built yet, so each logs and shows the result ----------
+
+    private static void Report(string action, string id, bool win)
+    {
+        Log.Info("takeover result " + action + " " + id + (win ? " won" : " lost"));
+        UICtoResultNew.Show(id, win, null);
+    }
+
+    public virtual void ReqLevelPass(int id, bool win, float ab, int skillTimes, GameType gameType, string log) => Report("HighAttackAction.stat", Dec(id), win);
+
+    public virtual void ReqCupMatchResult(int period, bool win, string id, int attarId, int raise, int skillTimes, string log) => Report("HighAttackAction.cupMatchResult", id, win);
+
+    public virtual void ReqCustomPass(string id, bool win, bool isSelf, string log) => Report("LevelDesignAction.battle", id, win);
+
+    public virtual void ReqPassSpecial(string id, bool win, UIEventCallback callback, GameType gameType) => Report("HighAttackAction.specialResult", id, win);
+
+    public virtual void ReqUnionLevelResult(string id, bool status) => Report("LevelDesignAction.groupBattle", id, status);
+
+    public virtual void ReqPassDailyChallenge(string id, int period, bool win, int time, int matchId, string log, UIEventCallback callback) =>
+        Report("HighAttackAction.statDayMatch", id, win);
+
+    public virtual void ReqChampionCupResult(string id, bool win, int period, string log) => Report("HighAttackAction.championCupResult", id, win);
 }

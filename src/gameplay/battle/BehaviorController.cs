@@ -163,6 +163,9 @@ public partial class BehaviorController : XBattleSmartBehaviour
     /// <summary>A hit that lands on this unit, during the hit.</summary>
     public void OnDamage(DamageObject dmg) { }
 
+    /// <summary>Whether the current state lets the animation pause; false without one.</summary>
+    public bool IsCanPauseAnimation() => currentStateName.Length > 0;
+
     public bool IsCanUseActivateSkill() => currentStateName is "Alert" or "Idle";
 
     public void Idle() => GotoState("Idle");

@@ -9,5 +9,5 @@ namespace Game.gameplay.battle;
 public static class UILevel
 {
     /// <summary>Not built yet: logs the request and opens nothing.</summary>
-    public static void Show(string id, int index, string name, JsonTree chapter, int entryType) => Log.Info("UILevel.Show: screen not built yet");
+    public static void Show(string chapterID, int chapterIndex, string chapterName, JsonTree dungeonViewData, int enterType = 0) => Log.Info("UILevel.Show: screen not built yet");
 }

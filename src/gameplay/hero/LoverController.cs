@@ -10,4 +10,7 @@ public partial class LoverController : XActorBehaviour
 {
     /// <summary>Receives the login "ladyInfo" record; the data itself lives in the property tree.</summary>
     public virtual void initInfo(JsonTree jst) => Engine.Log.Info("ladyInfo " + jst);
+
+    /// <summary>The lady search charges held now ("ladyInfo.FindNum").</summary>
+    public virtual int GetCurFind() => Game.gameplay.player.ActorServices.Props.GetInt("ladyInfo.FindNum");
 }

@@ -27,6 +27,12 @@ public static class GalleryActor
         "B39BuildingInfoUI", "HouseBuildingInfoUI", "BuildBuildingInfoUI", "RemoveBuildingUI", "BuildingUpgradeStarUI", "BuildHireTipUI",
         "CityFunctionBuildingUI",
         "TrainingSoldierUI", "SoldierUpgradeUI", "SoldierSelectTypeUI", "InstituteTechUI", "TechnologyTechUI", "TechnologyTechItemUI", "TechnologyTechItemDetailUI", "DeleteSoldierUI", "FireSoldierBoxUI", "DisbandTroopUI", "SoldierDetailUI", "TroopDetailUI", "TrainingUI", "HospitalCureSoldierUI", "BuyHolyWaterUI", "BuyReviveWaterUI", "TrapRepairUI", "DestroyTrapUI", "TrapWorkShop1UI", "TrapWorkShopUI", "ChurchRevivalSoldierUI",
+        "B1BuildingDetailUI", "B2BuildingDetailUI", "ResourcesBuildingDetailUI", "BarracksBuildingDetailUI", "B16BuildingDetailUI",
+        "B17BuildingDetailUI", "B18BuildingDetailUI", "B19BuildingDetailUI", "B20BuildingDetailUI", "B22BuildingDetailUI",
+        "B24BuildingDetailUI", "B25BuildingDetailUI", "B27BuildingDetailUI", "B32BuildingDetailUI", "B38BuildingDetailUI",
+        "B39BuildingDetailUI", "B40BuildingDetailUI", "B51BuildingDetailUI", "RefugeBuildingInfoUI", "SelectRefugeSoldierUI", "CastleBuildingIncreaseUI", "PeaceStateRuleUI",
+        "CityDefenseWallUI", "CastleWallRepairUI", "CityWallStatisticsUI", "HeroGuardingCityUI", "ResourceOverviewUI",
+        "RuinsCrystalComposeUI", "RuinsPromptUI", "RuinsCrystalUI", "B39BuffUI", "B39SkillItemUI", "AlchemyUI", "AlchemyDetailUI", "AlchemyRecordUI", "AlchemyRuleUI", "DiamondFactoryUI",
     };
 
     public static bool ReadsThePlayer(string screen) => screen != null && Screens.Contains(screen);

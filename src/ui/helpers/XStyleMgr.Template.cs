@@ -23,6 +23,15 @@ public partial class XStyleMgr
         l.Text = Game.core.localization.Localization.Get("loading");
     }
 
+    // One pile of idle rewards beside the transfer building.
+    [UITemplate("cssRoot/MiJing")]
+    private static void BuildMiJing(SceneObject o)
+    {
+        var sp = o.AddComponent<UISprite>();
+        sp.SpriteName = "image_mijing";
+        sp.SetDimensions(28, 28);
+    }
+
     // Plain text labels: the widget itself is the label.
     [UITemplate("cssRoot/label_normal")]
     private static void BuildLabelNormal(SceneObject o) => PlainLabel(o, 200, 24, 20);

@@ -95,4 +95,13 @@ public class CityActionsTests
         Assert.Null(again["info"]!["city_info"]);
         Assert.Null(again["info"]!["soldier_list"]);
     }
+    [Fact]
+    public void The_scene_skin_is_kept_on_the_account_for_the_next_login_and_a_bad_id_is_refused()
+    {
+        using var state = Open();
+        Assert.Equal("ok", (string)Call(state, CityActions.SetSurfaceSkin, ("id", 3))["msg"]);
+        Assert.Equal(3, (int)state.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)!["surface_skin_id"]!);
+        Assert.NotEqual("ok", (string)Call(state, CityActions.SetSurfaceSkin, ("id", "x"))["msg"]);
+        Assert.Equal(3, (int)state.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)!["surface_skin_id"]!);
+    }
 }

@@ -10,19 +10,17 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/AddHeroListExpUI", "UI/AllHeroListUI", "UI/AltarSacrificeUI", "UI/B39BuffUI", "UI/BuyEnergyUI",
-        "UI/BuyItemsUI", "UI/BuyStaminaUI", "UI/CastleBuildingMilitaryInfoUI", "UI/CelebrationUI", "UI/CtoCustomHallUI",
-        "UI/DarknessActivityUI", "UI/DecomposeShopUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/ForgeBuildingEntryUI",
-        "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroGuardingCityUI", "UI/HeroSkinUI",
-        "UI/JingYingYueKaUI", "UI/KingdomTaskUI",
-        "UI/LevelRewardUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MarchInfoUI", "UI/MarchSkinUI", "UI/MarchUseItemUI", "UI/MiniGamesUI",
-        "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI",
-        "UI/PrisonInfoUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/RefugeBuildingInfoUI",
-        "UI/RuinsCrystalUI", "UI/RuinsPromptUI", "UI/StationLegionsUI",
+        "UI/AllHeroListUI", "UI/AltarSacrificeUI", "UI/AutoCollectUI", "UI/BuyEnergyUI", "UI/BuyItemsUI",
+        "UI/BuyStaminaUI", "UI/CastleBuildingMilitaryInfoUI", "UI/CelebrationUI", "UI/CtoCustomHallUI",
+        "UI/EquipInfoUI", "UI/EquipListUI", "UI/ForgeBuildingEntryUI", "UI/GemEquipListUI", "UI/HallowUI",
+        "UI/HeroResetUI", "UI/JingYingYueKaUI", "UI/KingdomTaskUI", "UI/LevelRewardUI", "UI/LevelUI", "UI/LordSuitUI",
+        "UI/MagicDoorUI", "UI/MarchInfoUI", "UI/MarchSkinUI", "UI/MarchUseItemUI", "UI/MiniGamesUI",
+        "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/PrisonUI", "UI/PubLotteryUI",
+        "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/SelectHeroToPlayUI", "UI/ShipShopUI", "UI/StationLegionsUI",
         "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI",
-        "UI/StrongestUnionNationalFlagUI", "UI/UIShowLotteryHero", "UI/UIStoredValue",
-        "UI/UnionBuildingBuildUI", "UI/UnionWarActionPassUI", "UI/UnionWarehouseUI",
-        "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI",
+        "UI/StrongestUnionNationalFlagUI", "UI/SupportLegionUI", "UI/TreasureUI", "UI/UIShowLotteryHero",
+        "UI/UIStoredValue", "UI/UnionBuildingBuildUI", "UI/UnionWarActionPassUI", "UI/UnionWarehouseUI",
+        "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WarFeverUI", "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI",
     };
 
     [Fact]

@@ -94,4 +94,29 @@ public static class BuildingUi
 
     /// <summary>The bag count of an item ("bagView.item_list.&lt;id&gt;").</summary>
     public static long BagCount(string id) => string.IsNullOrEmpty(id) ? 0 : Long(ActorServices.Props, "bagView.item_list." + id);
+
+    /// <summary>
+    /// Opens a choice panel with one entry per choice (its "name" and its "selected" mark) in its list "Container",
+    /// or closes it when it is open; a tap on an entry runs its pick.
+    /// </summary>
+    public static void TogglePanel(SceneObject panel, IEnumerable<(string text, bool selected, Action pick)> choices)
+    {
+        if (panel == null) return;
+        if (panel.ActiveSelf)
+        {
+            panel.SetActive(false);
+            return;
+        }
+        panel.SetActive(true);
+        var list = Find(panel, "Container")?.GetComponent<Game.ui.list.XList>();
+        if (list == null) return;
+        list.Resize(0);
+        foreach (var (text, selected, pick) in choices)
+        {
+            var e = list.AddElement(true).Owner;
+            SetText(e, "name", text);
+            Active(e, "selected", selected);
+            WidgetEx.SetListener(e, pick);
+        }
+    }
 }

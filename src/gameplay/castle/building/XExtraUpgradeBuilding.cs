@@ -1,6 +1,7 @@
 using Engine.Ui;
 using Game.core.data;
 using Game.core.time;
+using Game.gameplay.alliance;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui;
@@ -63,7 +64,7 @@ public class XExtraUpgradeBuilding : XUIBehaviour
             Active(downInfo, "SpeedDiamondBtn", true);
             SetText(downInfo, "BuildName", L("build_name_" + build_id));
             int secs = (int)Math.Min(left, int.MaxValue);
-            Find(downInfo, "timeProgress")?.GetComponent<XProgressSlideBar>()?.StartProgress(secs, Int(Row(BuildConfig, build_lv), "need_time"), true);
+            Find(downInfo, "timeProgress")?.GetComponent<XProgressSlideBar>()?.StartProgress(secs, Int(Row(BuildConfig, build_lv), "need_time"), false);
             Find(downInfo, "time")?.GetComponent<XCountdown>()?.StartCountdown(secs, XCountdown.GetModeBySeconds(secs), UpdateInfo, true, "636363");
             FreeQueueTime(Find(downInfo, "FreeBtn"));
             if (IsShown(downInfo, "FreeBtn"))
@@ -72,9 +73,19 @@ public class XExtraUpgradeBuilding : XUIBehaviour
                 Active(downInfo, "HelpBtn", false);
                 return;
             }
-            bool inUnion = ActorServices.Props.GetSubJsonTree("group") != null;
-            Active(downInfo, "HelpBtn", inUnion);
-            Active(downInfo, "SpeedUpgradeBtn", !inUnion);
+            if (ActorServices.Props.GetSubJsonTree("group") == null)
+            {
+                Active(downInfo, "HelpBtn", false);
+                Active(downInfo, "SpeedUpgradeBtn", true);
+                return;
+            }
+            RynUnionController.GetUnionHelpInfo(r =>
+            {
+                if (!Owner.IsAlive) return;
+                bool asked = r?.HaveOwnValue("help_list") ?? false;
+                Active(downInfo, "HelpBtn", !asked);
+                Active(downInfo, "SpeedUpgradeBtn", asked);
+            });
             return;
         }
         Active(downInfo, "timeProgress", false);

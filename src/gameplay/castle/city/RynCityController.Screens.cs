@@ -50,7 +50,7 @@ public partial class RynCityController
             GlobalManager.LogError("UI Building Detail Not Fount:" + buildId);
             return;
         }
-        ActorServices.ShowUI(screen, Change("build_id", buildId, "build_lv", lv, "build_idu", idu));
+        Game.gameplay.castle.building.UIBuildingDetail.Open(screen, buildId, lv, idu);
     }
 
     public static void ShowBuildUpgradePanel(string idu)

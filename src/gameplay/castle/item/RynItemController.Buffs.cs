@@ -103,8 +103,7 @@ public partial class RynItemController
     {
         void Apply()
         {
-            var action = type switch { 666 => "CastleSkinAction.useSkin", 667 => "MarchSkinAction.useSkin", _ => "SignatureSkinAction.useSkin" };
-            Request(action, JsonTree.Create("item_id", id), _ =>
+            MainActor?.GetComponent<Game.gameplay.world.MarchSkinController>()?.UseMarchSkin(type, id, _ =>
             {
                 if (IsUIActive("MarchSkinUI")) OnUIEvent("MarchSkinUI", "RefreshUI");
                 cb?.Invoke();

@@ -185,10 +185,10 @@ public partial class RynItemController
         return Math.Min(ownItemCount, n);
     }
 
-    public static void FlowAddItemToPosition(List<JsonTree> sync, Vector3 pos, Action cb)
+    public static void FlowAddItemToPosition(List<JsonTree> syncItemCfgList, Vector3 pos, Action cb)
     {
-        if (sync == null) return;
-        var sum = Game.ui.rewards.UITaskReward.SumDiffs(sync);
+        if (syncItemCfgList == null) return;
+        var sum = Game.ui.rewards.UITaskReward.SumDiffs(syncItemCfgList);
         if (sum.Count > 0) Game.ui.rewards.UITaskReward.ShowGetRewardsFlowToPosition(sum, pos, null, cb);
     }
 

@@ -73,7 +73,7 @@ public partial class RynItemController
                 Direct();
                 break;
             case enItemType.HERO_EXP:
-                ShowUI("AddHeroListExpUI", JsonTree.Create("item", item));
+                Game.gameplay.hero.UIAddHeroListExp.Show(item);
                 break;
             case enItemType.STAMINA:
                 ShowUseItems(id, held, 0, false, r => MainActor?.GetComponent<RynCityController>()?.AddLordStamina(id, 0, r.GetInt("useNum"), false, null), popup);
@@ -116,7 +116,7 @@ public partial class RynItemController
                 ShowUseItems(id, held, 0, true, null, popup);
                 break;
             case enItemType.LURE_DRUG_STUFF:
-                ShowUI("DarknessActivityUI", new JsonTree());
+                Game.gameplay.activity.season.UIDarknessActivity.Show();
                 break;
             case enItemType.LURE_DRUG:
                 Request("ActivityAction.callActivityLair", JsonTree.Create("item_id", id));
@@ -132,7 +132,7 @@ public partial class RynItemController
                 break;
             case enItemType.Magic_Crystal:
                 var features = MainActor?.GetComponent<FeatureController>();
-                if (features == null || features.CheckFeatureIsUnlock("MAGIC_GATE")) ShowUI("MagicDoorUI", new JsonTree());
+                if (features == null || features.CheckFeatureIsUnlock("MAGIC_GATE")) Game.gameplay.hero.UIMagicDoor.Show();
                 else features.ShowUnlockTip("MAGIC_GATE", true);
                 break;
             case enItemType.HEROS1 or enItemType.HEROS2:
@@ -164,7 +164,7 @@ public partial class RynItemController
                 ShowUI("MysteryStoreShopUI", JsonTree.Create("tab", "VIPShop"));
                 break;
             case enItemType.HeroSkin or enItemType.HeroSkinFrag:
-                ShowUI("HeroSkinUI", JsonTree.Create("skin_id", id));
+                Game.gameplay.hero.UIHeroSkin.ShowBySkinId(id);
                 break;
         }
     }

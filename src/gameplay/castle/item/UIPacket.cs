@@ -86,8 +86,8 @@ public partial class UIPacket : XUI
         WidgetEx.SetListener(Tip, HidePacketTip);
         WidgetEx.SetListener(xSubObject("drag"), HidePacketTip);
         WidgetEx.SetListener(xSubObject("tip_useBtn"), OnTipUse);
-        WidgetEx.SetListener(xSubObject("tip_useBtn2"), () => ActorServices.ShowUI("DarknessActivityUI", new JsonTree()));
-        WidgetEx.SetListener(xSubObject("btn_decompose"), () => ActorServices.ShowUI("DecomposeShopUI", new JsonTree()));
+        WidgetEx.SetListener(xSubObject("tip_useBtn2"), Game.gameplay.activity.season.UIDarknessActivity.Show);
+        WidgetEx.SetListener(xSubObject("btn_decompose"), Game.gameplay.commerce.shop.UIDecomposeShop.Show);
         var clip = xSubObject("clip")?.GetComponent<UIScrollView>();
         if (clip != null) clip.OnDragFinished = OnDragFinished;
     }

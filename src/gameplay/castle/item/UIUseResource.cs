@@ -7,6 +7,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.commerce;
 using Game.gameplay.commerce.shop;
+using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.net.socket;
 using Game.ui;
@@ -38,7 +39,7 @@ public partial class UIUseResource : XUI
     public UIUseResource() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show(int itemType, int needCount, string title) =>
-        Request("ShopAction.buyDiamondView", new JsonTree(), info => ShowUI(UI_NAME,
+        RynShopController.GetStoredValueInfo(info => ShowUI(UI_NAME,
             JsonTree.Create("resType", itemType, "needCount", needCount, "title", title, "storedValue", info ?? new JsonTree())));
 
     public static void Test() => Show(306, 100, "use_item");
@@ -64,7 +65,7 @@ public partial class UIUseResource : XUI
                 var props = MainActor?.GetComponent<PropController>();
                 props?.SetPropertyChangeEventListener(RynItemController.BagPath, this, _ => Rebuild());
                 props?.SetPropertyChangeEventListener("user_info.score", this, _ => OnScoreChanged());
-                RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, _ => Request("ShopAction.buyDiamondView", new JsonTree(), info =>
+                RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, _ => RynShopController.GetStoredValueInfo(info =>
                 {
                     storedValue = info ?? new JsonTree();
                     Rebuild();
@@ -103,7 +104,7 @@ public partial class UIUseResource : XUI
         foreach (var c in grid.Children.ToList()) c.Destroy();
         AddPack(grid);
         if (m_itemId.Length > 0)
-            foreach (var id in RynItemController.GetItemIDsByType((enItemType)resType).Where(i => RynItemController.GetItemCount(i) > 0))
+            foreach (var id in HeroController.GetHadItemIDsByType((enItemType)resType))
                 AddItem(grid, id);
         AddIdle(grid);
         grid.GetComponent<Game.ui.layout.UIGridEx>()?.Reposition();
@@ -193,7 +194,7 @@ public partial class UIUseResource : XUI
         var sp = go?.GetComponent<UISprite>();
         if (sp != null) sp.SpriteName = "btn_lanse";
         Label(go, "Label", Localize("word_receive"));
-        WidgetEx.SetListener(go, () => ShowUI("LevelRewardUI", new JsonTree()));
+        WidgetEx.SetListener(go, Game.gameplay.CityTakeOver.UILevelReward.Show);
     }
 
     private static void Label(SceneObject o, string name, string text)

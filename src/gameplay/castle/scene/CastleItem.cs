@@ -11,8 +11,6 @@ namespace Game.gameplay.castle.scene;
 /// <summary>The castle "B1" of slot "1": its upgrade countdown and its ring menu, which grows as features unlock.</summary>
 public class CastleItem : SceneItem
 {
-    public bool isPlayUpgradeAnim;
-
     public override void SetBuild(JsonTree data)
     {
         base.SetBuild(data);
@@ -40,12 +38,10 @@ public class CastleItem : SceneItem
         ResourcesCondition(level_tip, m_build_idu, m_build_id, m_build_lv, true);
     }
 
-    public void PlayUpgradeAnim(JsonTree entry) =>
+    public override void PlayUpgradeAnim(JsonTree entry) =>
         RunUpgradeCountdown(entry, ref isPlayUpgradeAnim, OPEN_BUILDING_CD_SLIDER, _ => SetBuildAnimation(), SetBuildAnimation);
 
-    public void SetBuildAnimation() => PlayUpgradeFx(isPlayUpgradeAnim, string.Empty);
-
-    public void CheckUpgrade(XEvent e)
+    public override void CheckUpgrade(XEvent e)
     {
         if (IsMine(e)) SuccessUpgradeAnim();
     }

@@ -9,7 +9,6 @@ namespace Game.gameplay.castle.scene;
 /// <summary>The house "B11": gold from 61 s after the last collection; a tap on a ready house collects.</summary>
 public class HouseItem : SceneItem
 {
-    public bool isPlayUpgradeAnim;
     public SceneObject m_collectResObj;
 
     /// <summary>Seconds after a collection before a house offers its bubble again.</summary>
@@ -114,7 +113,7 @@ public class HouseItem : SceneItem
 
     public override void OnB0Click() => B0BuildingBuild(Outward_House_Building);
 
-    public void CheckUpgrade(XEvent e)
+    public override void CheckUpgrade(XEvent e)
     {
         if (!IsMine(e) || isPlayUpgradeAnim) return;
         ResetCollectResourceTime(0);

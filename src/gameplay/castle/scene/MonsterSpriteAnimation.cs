@@ -24,7 +24,21 @@ public class MonsterSpriteAnimation : BuildingSpriteAnimation
 
     public void SetPos(int x, int y) => Transform.LocalPosition = new Vector3(GetPos(x, y), 0f);
 
-    private TweenPosition Tween => m_tweenPos ??= Owner.GetComponent<TweenPosition>() ?? Owner.AddComponent<TweenPosition>();
+    // A tween added here waits for its first leg: enabled at once it would pull the monster to its default points.
+    private TweenPosition Tween
+    {
+        get
+        {
+            if (m_tweenPos != null) return m_tweenPos;
+            m_tweenPos = Owner.GetComponent<TweenPosition>();
+            if (m_tweenPos == null)
+            {
+                m_tweenPos = Owner.AddComponent<TweenPosition>();
+                m_tweenPos.Enabled = false;
+            }
+            return m_tweenPos;
+        }
+    }
 
     private void Face(bool mirrored) => Transform.LocalRotation = mirrored ? Mirrored : Quaternion.Identity;
 
@@ -80,12 +94,19 @@ public class MonsterSpriteAnimation : BuildingSpriteAnimation
     {
         var t = Tween;
         if (type == "run") t.OnFinished.Clear();
+        // the flight ends the pacing: a walk's tween kept enabled after its end would call the flight's end each step
+        if (pos != null) m_pos = pos;
         if (num == 3 && type == "stand")
         {
             Leg(t, Transform.LocalPosition, Transform.LocalPosition + new Vector3(m_excapePos, 0f), 4f, false, false, () => cb?.Invoke(null));
             return;
         }
         if (num == 3 && type != "run") return;
+        if (pos == null)
+        {
+            Log.Info("MonsterSpriteAnimation.PlayEscapeAnim  pos is null");
+            return;
+        }
         Leg(t, At(pos.Start_Pos), At(pos.End_Pos), 3f, true, false, () =>
             Leg(t, At(pos.End_Pos + m_excapePos), At(pos.End_Pos), 4f, false, true, () => cb?.Invoke(null)));
     }

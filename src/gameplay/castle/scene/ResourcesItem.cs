@@ -172,7 +172,7 @@ public class ResourcesItem : SceneItem
         if (e?.ps != null && e.ps.GetInt("build_idu") == m_build_idu) m_first_set_build = true;
     }
 
-    public void CheckUpgrade(XEvent e)
+    public override void CheckUpgrade(XEvent e)
     {
         if (!IsMine(e) || m_isUpgrading) return;
         ResetCollectResourceTime(0);

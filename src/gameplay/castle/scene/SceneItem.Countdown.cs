@@ -50,6 +50,29 @@ public partial class SceneItem
         if (running) progress?.SetActive(true);
     }
 
+    /// <summary>The building's own upgrade countdown is shown.</summary>
+    public bool isPlayUpgradeAnim;
+
+    /// <summary>The usual countdown of a build-queue entry, with the progress bar; its end plays the completion.</summary>
+    public virtual void PlayUpgradeAnim(JsonTree entry) =>
+        RunUpgradeCountdown(entry, ref isPlayUpgradeAnim, true, _ => SetBuildAnimation(), SetBuildAnimation);
+
+    public void SetBuildAnimation() => PlayUpgradeFx(isPlayUpgradeAnim, string.Empty);
+
+    /// <summary>A "MapBlockEvent" for this slot plays the success while no countdown shows.</summary>
+    public virtual void CheckUpgrade(XEvent e)
+    {
+        if (IsMine(e) && !isPlayUpgradeAnim) SuccessUpgradeAnim();
+    }
+
+    /// <summary>The slot's upgrade countdown when it is in a build queue, then its level tip and level-up marker.</summary>
+    protected void UpdateUpgradeQueue(bool isCanUp = true)
+    {
+        var entry = m_rynCityCtrl?.GetBuildQueueData(Owner.Name);
+        if (entry != null) PlayUpgradeAnim(entry);
+        ResourcesCondition(level_tip, m_build_idu, m_build_id, m_build_lv, isCanUp);
+    }
+
     /// <summary>The collection timer of the producing kinds: the given end, or now for 0; a showing bubble hides.</summary>
     public void ResetCollectResourceTime(int endTime)
     {

@@ -129,7 +129,7 @@ public partial class SceneItem : XUIBehaviour
 
     public bool isExcuteAction { get => _isExcuteAction; set => _isExcuteAction = value; }
 
-    private static SceneObject Cached(ref SceneObject field, Func<SceneObject> find)
+    protected static SceneObject Cached(ref SceneObject field, Func<SceneObject> find)
     {
         if (EngineObject.Exists(field)) return field;
         field = find();
@@ -368,6 +368,53 @@ public partial class SceneItem : XUIBehaviour
             target.FindChild("block_lock")?.SetActive(false);
         Owner.FindChild("worker")?.SetActive(false);
     }
+
+    /// <summary>The slot's own icon "buildIcon": a sprite at its natural size, its touch box 0.8 of it around a centre.</summary>
+    protected SceneObject SetBuildIcon(string sprite, System.Numerics.Vector3 centre)
+    {
+        var icon = Owner.FindChild("buildIcon");
+        var sp = icon?.GetComponent<UISprite>();
+        if (sp == null) return icon;
+        sp.SpriteName = sprite;
+        sp.MakePixelPerfect();
+        var box = icon.GetComponent<UIBoxCollider>();
+        if (box != null)
+        {
+            box.Center = centre;
+            box.Size = new System.Numerics.Vector3(sp.Width * 0.8f, sp.Height * 0.8f, 0f);
+        }
+        return icon;
+    }
+
+    /// <summary>The lock of an empty site on the overlay.</summary>
+    protected void SetLockDigits(bool locked, string unlock) => SetLockDigits(ui_target, locked, unlock);
+
+    /// <summary>
+    /// The lock under <paramref name="root"/>: "block_lock", "lock_bits" and "lock_ten" all "null", then, when locked,
+    /// the lock and the unlock level's one or two digits.
+    /// </summary>
+    public static void SetLockDigits(SceneObject root, bool locked, string unlock)
+    {
+        UISprite Sp(string name) => root?.FindDescendant(name)?.GetComponent<UISprite>();
+        var lockSp = Sp("block_lock");
+        var bits = Sp("lock_bits");
+        var ten = Sp("lock_ten");
+        foreach (var sp in new[] { lockSp, bits, ten })
+            if (sp != null) sp.SpriteName = "null";
+        if (!locked) return;
+        lockSp?.Owner.SetActive(true);
+        if (lockSp != null) lockSp.SpriteName = "inside_lock";
+        unlock ??= string.Empty;
+        if (unlock.Length == 2)
+        {
+            if (bits != null) bits.SpriteName = "inside_" + unlock[0];
+            if (ten != null) ten.SpriteName = "inside_" + unlock[1];
+        }
+        else if (unlock.Length == 1 && bits != null) bits.SpriteName = "inside_" + unlock[0];
+    }
+
+    /// <summary>The castle level that opens this site ("unlock_b1_lv" of its "building_pos" row), as text.</summary>
+    protected string UnlockLevelText() => ConfigManager.GetConfig("building_pos", Owner.Name)?.GetString("unlock_b1_lv") ?? string.Empty;
 
     public void B0BuildingBuild(string type)
     {

@@ -282,10 +282,38 @@ public partial class UICityMenu : XUI
             });
             if (d.type == TYPE_CURE_SOLDIER) GuideActionManager.ForceAddClickRect("btn_cure", btn.Owner);
         }
-        if (d.type == TYPE_UPGRADE && btn != null) UpgradeArrow(btn.Owner);
+        if (btn != null) GuideArrow(btn.Owner, d.type);
         var time = o.FindChild("time");
         time?.SetActive(false);
         if (d.type == TYPE_CHURCH && time != null) ChurchCountdown(time);
+    }
+
+    // A task the player jumped to points at its entry; without one only the upgrade entry's own guides do.
+    private void GuideArrow(SceneObject btn, string type)
+    {
+        var task = Game.gameplay.activity.TaskManager.instance?.waitTask;
+        if (task == null)
+        {
+            if (type == TYPE_UPGRADE) UpgradeArrow(btn);
+            return;
+        }
+        var record = EngineObject.Exists(target) ? GlobalManager.main_actor?.GetComponent<RynCityController>()?.GetBuildByIdu(target.Name) : null;
+        if (TaskPointsAt(task.type, task.target, type, record)) ArrowManager.ShowArrowAtObj(btn, default, string.Empty, 0, null);
+    }
+
+    /// <summary>Whether a waiting task of <paramref name="taskType"/> points at an entry of <paramref name="type"/> on a slot with <paramref name="record"/>.</summary>
+    public static bool TaskPointsAt(int taskType, string taskTarget, string type, JsonTree record)
+    {
+        if (type == TYPE_CURE_SOLDIER) return taskType == 16;
+        if (record == null) return false;
+        var id = record.GetString("build_id") ?? string.Empty;
+        return type switch
+        {
+            TYPE_UPGRADE => taskType == 5 && taskTarget == id,
+            TYPE_TRAIN_SOLDIER => taskType == 6 && GlobalManager.main_actor?.GetComponent<RynCityController>()?.GetSoldierIsPuduceByTroop(taskTarget, id, record.GetInt("build_lv")) == true,
+            TYPE_TECH => taskType is 35 or 49,
+            _ => false,
+        };
     }
 
     private void UpgradeArrow(SceneObject btn)

@@ -43,6 +43,17 @@ public partial class UIZhuCheng
             tip.AddComponent<XUpdate3DPosToUI>();
             tip.SetActive(false);
         }
+        Sprite(g.FindChild("state_sp"), "icon", "null", 32, 32, 3);
+        // the tavern's free-summon marker: the item it would spend, tapped to summon
+        g.FindChild("free").GetComponent<UISprite>().AddCollider();
+        Sprite(g.FindChild("free"), "icon", "null", 32, 32, 3);
+        // the bubbles a barracks offers: a tap collects or opens its training
+        foreach (var name in new[] { "IdleTipBg", "FinishTipBg" })
+        {
+            var bubble = g.FindChild(name);
+            bubble.GetComponent<UISprite>().AddCollider();
+            Sprite(bubble, "icon", "image_bingying", 32, 32, 3);
+        }
         var level = Child(g, "level_tip");
         level.AddComponent<UIWidget>().SetDimensions(120, 48);
         level.AddComponent<XUpdate3DPosToUI>();
@@ -62,7 +73,14 @@ public partial class UIZhuCheng
         cd.AddComponent<XCountdown>();
         var bar = Child(progress, "timeProgress", new Vector2(0f, -18f));
         bar.AddComponent<XProgressSlideBar>();
+        Sprite(progress, "upgrade", "image_shengjijiantou", 24, 24, 6, new Vector2(-70f, 0f)).Owner.SetActive(false);
+        Sprite(progress, "study", "image_keyan", 24, 24, 6, new Vector2(-70f, 0f)).Owner.SetActive(false);
+        Sprite(progress, "solder", "image_bingying", 24, 24, 6, new Vector2(-70f, 0f)).Owner.SetActive(false);
+        Sprite(progress, "upgradeArrow", "image_shengjijiantou", 16, 16, 7, new Vector2(-58f, 8f)).Owner.SetActive(false);
         progress.SetActive(false);
-        Sprite(g, "block_lock", "city_block_lock", 40, 40, 3).Owner.SetActive(false);
+        var lockSp = Sprite(g, "block_lock", "city_block_lock", 40, 40, 3);
+        Sprite(lockSp.Owner, "lock_bits", "null", 16, 24, 4, new Vector2(-8f, -24f));
+        Sprite(lockSp.Owner, "lock_ten", "null", 16, 24, 4, new Vector2(8f, -24f));
+        lockSp.Owner.SetActive(false);
     }
 }

@@ -10,6 +10,9 @@ using Game.gameplay.castle.city;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
+using Game.ui.lord;
+using Game.ui.settings;
+using Game.gameplay.player;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.scene;
@@ -96,6 +99,17 @@ public partial class UIZhuCheng : XUI
             return;
         }
         SceneItem.Can_Open_Menu = 0;
+        var mac = GlobalManager.main_actor?.GetComponent<MainActorController>();
+        if (mac != null && mac.needShowPingFen)
+        {
+            UIPingFen.Show();
+            mac.needShowPingFen = false;
+        }
+        if (mac != null && mac.needShowLvUp)
+        {
+            mac.needShowLvUp = false;
+            UILordLevelUp.Show();
+        }
         city.GetComponent<Game.gameplay.City.CTOMapController>()?.UpdateMapView(0);
         UpdateBuildingUI();
         UpdateAllHeroes();
@@ -123,6 +137,19 @@ public partial class UIZhuCheng : XUI
         UpdateTargetObj();
         UpdateAllBuildingUI();
         OnUpdateFireButtonPos();
+        if (SoldierFormationController.OPEN) DelayCall(1f, _ => ShowSoldierSquare(), "UIZhuCheng soldier square");
+    }
+
+    // The square once the overlay is up: shown past pass level 24, or when no island is about to merge or separate.
+    private static void ShowSoldierSquare()
+    {
+        var square = SceneObject.Find("City")?.FindChild("other/SoldierBlock")?.GetComponent<SoldierFormationController>();
+        if (square == null) return;
+        square.init();
+        var pass = GlobalManager.main_actor?.GetComponent<Game.gameplay.CityTakeOver.CTOController>()?.PassLevel ?? 0;
+        var data = GlobalManager.main_actor?.GetComponent<Game.gameplay.City.CTOMapDataController>();
+        if (pass > 24 || data == null || (data.nextMergeIslandIdu == 0 && data.nextSeparateIslandIdu == 0)) square.ShowSoldier();
+        if (data != null && pass > data.max_island_id) GlobalManager.eventService?.FireEvent("ShowLevelSoldierRunAction", new JsonTree());
     }
 
     private static readonly (string widget, string anchor)[] s_anchors =
@@ -299,6 +326,8 @@ public partial class UIZhuCheng : XUI
         if (now < info.GetInt64("s_t") || now > info.GetInt64("e_t")) return;
         var root = SceneObject.Find("festivalPos");
         var model = root == null ? null : SceneObjectEx.FindSubObjectRecursive(root, "scene_model_" + info.GetString("act_id"));
-        model?.SetActive(true);
+        if (model == null) return;
+        model.SetActive(true);
+        WidgetEx.SetListener(model, UIFestivalSceneTip.Show);
     }
 }

@@ -25,15 +25,16 @@ public static class ZhuChengScene
     public static readonly IReadOnlyList<Slot> Slots = new Slot[]
     {
         new("1", typeof(CastleItem), 0f, 2f, 6f, new[] { "B1" }),
-        new("20", typeof(SceneItem), -8f, 8f, 4f, new[] { "B19" }),
-        new("41", typeof(SceneItem), 8f, 8f, 4f, new[] { "B7", "B8", "B9", "B10" }),
+        new("20", typeof(FunctionItem), -8f, 8f, 4f, new[] { "B19" }),
+        new("41", typeof(SceneBarrackItem), 8f, 8f, 4f, new[] { "B7", "B8", "B9", "B10" }),
         new("8", typeof(SceneItem), 8f, -2f, 4f, new[] { "B20" }),
         new("11", typeof(ResourcesItem), -8f, -6f, 4f, new[] { "B3", "B4", "B5", "B6", "B17" }),
         new("12", typeof(ResourcesItem), -3f, -9f, 4f, new[] { "B3", "B4", "B5", "B6", "B17" }),
         new("13", typeof(ResourcesItem), 3f, -9f, 4f, new[] { "B3", "B4", "B5", "B6", "B17" }),
         new("14", typeof(HouseItem), 8f, -8f, 3f, new[] { "B11" }),
-        new("51", typeof(SceneItem), -9f, 15f, 4f, new[] { "B51" }),
-        new("52", typeof(SceneItem), 9f, 15f, 4f, new[] { "B52" }),
+        new("51", typeof(XRuinsBuilding), -9f, 15f, 4f, new[] { "B51" }),
+        new("52", typeof(XRuinsBuilding), 9f, 15f, 4f, new[] { "B52" }),
+        new("15", typeof(WareHouseItem), -8f, 1.5f, 3f, new[] { "B15" }),
     };
 
     /// <summary>The placeholder colour of a building id: one fixed colour per id.</summary>
@@ -67,7 +68,7 @@ public static class ZhuChengScene
         var building = new SceneObject("building", city);
         foreach (var s in Slots) BuildSlot(building, s);
         var other = new SceneObject("other", city);
-        new SceneObject("SoldierBlock", other);
+        BuildSoldierBlock(new SceneObject("SoldierBlock", other));
         var smoke = new SceneObject("smokeEffect", other);
         smoke.AddComponent<ParticleEffect>();
         smoke.SetActive(false);
@@ -98,6 +99,7 @@ public static class ZhuChengScene
             mesh.Order = 1;
             part.SetActive(false);
         }
+        if (s.Kind == typeof(XRuinsBuilding)) RuinsModels(model, s);
         model.SetActive(false);
         var dizuo = new SceneObject("dizuo", o) { Layer = layer };
         AddTapBox(dizuo, s.Size);
@@ -110,8 +112,21 @@ public static class ZhuChengScene
             new SceneObject(p, o);
         new SceneObject("pos_top_ui", o).Transform.LocalPosition = new Vector3(0f, 0f, s.Size * 0.5f);
         new SceneObject("buttom_tip_pos", o).Transform.LocalPosition = new Vector3(0f, 0f, -s.Size * 0.5f);
-        foreach (var hidden in new[] { "UpgradeBuildingAnim", "UpgradeTipBg", "fire_root", "worker", "HospitalAnim", "level_up" })
+        foreach (var hidden in new[] { "UpgradeBuildingAnim", "UpgradeTipBg", "fire_root", "worker", "HospitalAnim", "level_up", "EffectAnim" })
             new SceneObject(hidden, o).SetActive(false);
+        // a function building's red point, tapped to open its menu
+        var point = new SceneObject("point", o);
+        point.Transform.LocalPosition = new Vector3(s.Size * 0.4f, 0f, s.Size * 0.4f);
+        var dot = point.AddComponent<Shape>();
+        dot.Width = dot.Depth = 0.6f;
+        dot.Fill = new Color32(230, 40, 40);
+        dot.Order = 3;
+        point.AddComponent<UIButton>();
+        point.SetActive(false);
+        // the barracks' training effect: sparks over the roof while soldiers train
+        var training = new SceneObject("Training1", new SceneObject("TraningEffect", o));
+        training.AddComponent<ParticleEffect>();
+        training.SetActive(false);
         var bubble = new SceneObject("CollectResourcesBg", o);
         bubble.Transform.LocalPosition = new Vector3(0f, 0f, s.Size * 0.5f);
         var b = bubble.AddComponent<Shape>();
@@ -126,6 +141,91 @@ public static class ZhuChengScene
         tip.AddComponent<TweenPosition>().Enabled = false;
         tip.SetActive(false);
         o.AddComponent(s.Kind);
+    }
+
+    // The ruins show "m1" once activated and "m2" (the outline of the site) while unlocked but idle; "dx_tishi" is
+    // the compose red point.
+    private static void RuinsModels(SceneObject model, Slot s)
+    {
+        var id = s.Models[0];
+        foreach (var (name, filled) in new[] { ("m1", true), ("m2", false) })
+        {
+            var m = new SceneObject(name, model);
+            var shape = new SceneObject("mesh", m).AddComponent<Shape>();
+            shape.Width = shape.Depth = s.Size;
+            if (filled) shape.Fill = PlaceholderColour(id);
+            shape.Outline = PlaceholderColour(id);
+            shape.OutlineThickness = 3f;
+            shape.Label = id;
+            shape.Order = 1;
+            m.SetActive(false);
+        }
+        var red = new SceneObject("dx_tishi", model.Parent);
+        red.Transform.LocalPosition = new Vector3(-s.Size * 0.4f, 0f, s.Size * 0.4f);
+        var dot = red.AddComponent<Shape>();
+        dot.Width = dot.Depth = 0.6f;
+        dot.Fill = new Color32(230, 40, 40);
+        dot.Order = 3;
+        red.SetActive(false);
+    }
+
+    /// <summary>The soldier square's anchor nodes between the two front slots, above the castle.</summary>
+    public static readonly Vector3[] SquareNodes =
+    {
+        new(-4.5f, 0f, 6.5f), new(0.5f, 0f, 6.5f), new(-4.5f, 0f, -15.5f), new(0.5f, 0f, -15.5f),
+    };
+
+    /// <summary>The marker colour of a soldier type's models.</summary>
+    public static Color32 SoldierColour(string type) => type switch
+    {
+        "bubing" => new Color32(230, 70, 60),
+        "qiangbing" => new Color32(240, 170, 40),
+        "qibing" => new Color32(150, 90, 210),
+        _ => new Color32(60, 190, 90),
+    };
+
+    // Four anchor nodes, the count text, the run paths from the barracks, the hospital side and the reward road,
+    // and the eight soldier templates (animated "_1" and static "_2"), kept inactive under "templates".
+    private static void BuildSoldierBlock(SceneObject block)
+    {
+        for (var i = 0; i < 4; i++) new SceneObject("node_" + (i + 1), block).Transform.LocalPosition = SquareNodes[i];
+        var num = new SceneObject("node_soldier_num", block);
+        num.Transform.LocalPosition = new Vector3(0.5f, 0f, 13.5f);
+        var text = new SceneObject("TextMesh", num);
+        text.AddComponent<Game.ui.widgets.TextMesh3D>();
+        var label = text.AddComponent<Shape>();
+        label.Width = label.Depth = 0.1f;
+        label.LabelSize = 16f;
+        label.Order = 3;
+        num.SetActive(false);
+        var path = new SceneObject("path", block);
+        foreach (var (name, x, z) in new[] { ("p1", 8f, 6f), ("p2", 8f, 4.5f), ("pc1", -8f, 6f), ("pc2", -8f, 4.5f), ("pm1", 0f, 20f), ("pm2", 0f, 14f) })
+            new SceneObject(name, path).Transform.LocalPosition = new Vector3(x, 0f, z);
+        var templates = new SceneObject("templates", block);
+        templates.SetActive(false);
+        var ctrl = block.AddComponent<SoldierFormationController>();
+        var layer = Layers.NameToLayer("Model");
+        SceneObject Template(string type, int kind)
+        {
+            var t = new SceneObject(type + "_" + kind, templates) { Layer = layer };
+            var shape = new SceneObject("mesh", t).AddComponent<Shape>();
+            shape.Width = shape.Depth = kind == 1 ? 0.7f : 0.6f;
+            shape.Fill = SoldierColour(type);
+            shape.Order = 2;
+            t.AddComponent<SoldierFormationItem>().Type = type + "_" + kind;
+            var box = t.AddComponent<BoxCollider>();
+            box.Size = new Vector3(0.7f, 1f, 0.7f);
+            if (kind == 1) t.AddComponent<Game.gameplay.battle.AnimationController>();
+            return t;
+        }
+        ctrl.temp_soldier_bubing = Template("bubing", 1);
+        ctrl.temp_soldier_qiangbing = Template("qiangbing", 1);
+        ctrl.temp_soldier_qibing = Template("qibing", 1);
+        ctrl.temp_soldier_gongbing = Template("gongbing", 1);
+        ctrl.temp_soldier_bubing_model = Template("bubing", 2);
+        ctrl.temp_soldier_qiangbing_model = Template("qiangbing", 2);
+        ctrl.temp_soldier_qibing_model = Template("qibing", 2);
+        ctrl.temp_soldier_gongbing_model = Template("gongbing", 2);
     }
 
     private static void AddTapBox(SceneObject o, float size)

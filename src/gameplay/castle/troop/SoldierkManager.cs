@@ -1,22 +1,56 @@
 using Engine;
-using Game.core.behaviour;
 using Game.core;
+using Game.core.behaviour;
+using Game.core.config;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.castle.scene;
+using Game.ui;
+using Game.ui.settings;
 
 namespace Game.gameplay.castle.troop;
 
-/// <summary>Soldiers walking in the city.</summary>
-[StandIn("troops and research")]
+/// <summary>The root's manager of soldiers leaving a barracks: the barracks sound and the training run to the square.</summary>
 public partial class SoldierkManager : XSmartBehaviour
 {
-    /// <summary>Raised when new soldiers walk out of a barracks slot: the slot and the soldier id.</summary>
-    public static event Action<string, string> SoldierWalkOut;
+    public static SoldierkManager _instance;
+    public PropController m_propCtrl;
 
-    /// <summary>Plays the walk-out of new soldiers from a barracks slot.</summary>
-    public static void CreateSoldierWalkAnim(string idu, string soldierId) => SoldierWalkOut?.Invoke(idu, soldierId);
+    public static SoldierkManager instace => _instance;
+
+    public PropController propCtrl
+    {
+        get
+        {
+            if (m_propCtrl == null && EngineObject.Exists(GlobalManager.main_actor)) m_propCtrl = GlobalManager.main_actor.GetComponent<PropController>();
+            return m_propCtrl;
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _instance = this;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_instance == this) _instance = null;
+        base.OnDestroyed();
+    }
 
     [StaticReset]
-    internal static void ResetStatics()
+    internal static void ResetStatics() => _instance = null;
+
+    /// <summary>Trained or upgraded soldiers leave the barracks slot: its sound, then the run of their type when the square is shown.</summary>
+    public static void CreateSoldierWalkAnim(string build_idu, string soldier_id)
     {
-        SoldierWalkOut = default;
+        var props = _instance?.propCtrl ?? (EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<PropController>() : null);
+        var buildId = props?.m_jsonTree?.GetString("maincity.building_list." + build_idu + ".build_id") ?? string.Empty;
+        Game.gameplay.player.ActorServices.PlaySound("sound/click_" + buildId + "_1", OtherManager.Voice_Building_Task);
+        if (!SoldierFormationController.IsUnlockFormationShow()) return;
+        var row = string.IsNullOrEmpty(soldier_id) ? null : ConfigManager.GetConfig("soldier", soldier_id);
+        if (row == null) return;
+        GlobalManager.eventService?.FireEvent("ShowTrainSoldierRunAction", JsonTree.Create("type", row.GetInt("type")));
     }
 }

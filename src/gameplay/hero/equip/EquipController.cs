@@ -28,5 +28,27 @@ public partial class EquipController : XActorBehaviour
 
     public static readonly Dictionary<string, int> s_levels = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// The running forge job of the castle record ("eq_f_t" end, "eq_f_idu" equipment, "eq_f_total" its full time,
+    /// the time left when absent); false with zeros when none runs or it has ended.
+    /// </summary>
+    public static bool GetBuildForgingData(out string equipment, out int seconds, out long endTime, out int total)
+    {
+        var r = Game.gameplay.player.ActorServices.Props.GetSubJsonTree("maincity.building_list.1");
+        endTime = r?.GetInt64("eq_f_t") ?? 0;
+        var left = endTime - Game.core.time.TimeMgr.GetTimeStamp();
+        if (r == null || endTime <= 0 || left <= 0)
+        {
+            equipment = string.Empty;
+            seconds = total = 0;
+            endTime = 0;
+            return false;
+        }
+        equipment = r.GetString("eq_f_idu") ?? string.Empty;
+        seconds = (int)Math.Min(left, int.MaxValue);
+        total = r.GetObject("eq_f_total") != null ? r.GetInt("eq_f_total") : seconds;
+        return true;
+    }
+
     public static int GetEquipLevel(string idu) => idu != null && s_levels.TryGetValue(idu, out var lv) ? lv : 0;
 }

@@ -73,4 +73,42 @@ public class LoginFlowTests
         Assert.Single(Requests(w), c => (string)c["method"] == "IndexAction.index");
         Assert.Equal(1, entered);
     }
+    // Signing in again (back to the sign-in state, the guest button once more) runs the same road a second time:
+    // the same calls in the same order and a second socket login; only that second entry re-initialises the pay
+    // adapter, and the city holds one main actor.
+    [Fact]
+    public void A_second_sign_in_runs_the_whole_login_again_and_only_it_re_initialises_payments()
+    {
+        using var w = new StartupWorld(boot: false) { AutoRegion = 1 };
+        w.Boot();
+        var entered = 0;
+        CityMgr.EnterCityRequested += () => entered++;
+        SceneObject first = null;
+        for (var round = 1; round <= 2; round++)
+        {
+            Assert.True(w.RunUntil(() => UIMgr.IsUIActive(UIPlatformLogin.UI_NAME) || UIMgr.IsUIActive(UINotice.UI_NAME), 30), "round " + round + "\n" + Tail(w));
+            if (UIMgr.IsUIActive(UINotice.UI_NAME)) SceneObject.Find("/Desktop").GetComponentInChildren<UINotice>().Confirm();
+            Assert.True(w.RunUntil(() => UIMgr.IsUIActive(UIPlatformLogin.UI_NAME)));
+            var screen = SceneObject.Find("/Desktop").GetComponentInChildren<UIPlatformLogin>();
+            Assert.True(w.RunUntil(() => screen.m_state != null));
+            var before = Requests(w).Count;
+            var logins = w.Server.Socket.Received.Count(f => f.MsgNo == 1010);
+            Game.ui.WidgetEx.Click(screen.xSubObject("guest"));
+            Assert.True(w.RunUntil(() => entered == round, 30), "round " + round + " enters the city\n" + Tail(w));
+            Assert.True(w.RunUntil(() => w.Server.Socket.Received.Count(f => f.MsgNo == 1010) > logins, 10), "round " + round + " socket login");
+            var calls = Requests(w).Skip(before).Select(c => (string)c["method"]).Where(m => m.StartsWith("IndexAction.", StringComparison.Ordinal) || m.StartsWith("CombienAction.", StringComparison.Ordinal)).ToList();
+            Assert.Equal(new[] { "IndexAction.index", "IndexAction.run", "CombienAction.run" }, calls);
+            w.RunUntil(() => false, 1);
+            Assert.Equal(round == 2 ? 1 : 0, w.World.Logs.Entries.Count(e => e.Message.StartsWith("OnReInitPaySDK", StringComparison.Ordinal)));
+            Assert.True(EngineObject.Exists(GlobalManager.main_actor));
+            if (round == 1)
+            {
+                first = GlobalManager.main_actor;
+                GlobalManager.GotoState(GlobalManager.SN_PLATFORM_LOGIN);
+            }
+        }
+        Assert.False(EngineObject.Exists(first), "the first main actor is gone");
+        var bad = w.World.Logs.Entries.Where(e => e.Level is LogLevel.Error or LogLevel.Exception).Select(e => e.Message).ToList();
+        Assert.True(bad.Count == 0, string.Join("\n", bad));
+    }
 }

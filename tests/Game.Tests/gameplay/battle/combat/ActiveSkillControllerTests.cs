@@ -18,7 +18,10 @@ public class ActiveSkillControllerTests
         hero = f.State.aPlayerFormation.m_heros.First(h => CombatField.Props(h).GetString("type") == "hero");
         CombatField.Naked(hero, @"{""max_rage"": 10, ""max_hp"": 100}");
         CombatField.Skills(hero, @"{""gen"": {}, ""act"": {}, ""act2"": {}}");
-        hero.AddComponent<AnimationClips>().clips.Add(("Skill1", 1.0f, false));
+        // The unit has started already: its model gains the clip and the state.
+        var clip = ("Skill1", 1.0f, false);
+        hero.AddComponent<AnimationClips>().clips.Add(clip);
+        hero.GetComponent<AnimationController>().m_fsm.AddState(new XAnimationState(null, "Skill1", null, clip, false));
         active = hero.GetComponent<ActiveSkillController>();
         active.SetUp();
         CombatField.Props(hero).SetInt("rage", 10, true);

@@ -125,6 +125,36 @@ public sealed class UpgradeFlowTests
         }
     }
 
+    [Theory]
+    // the free instant upgrade reaches the waiting task's target: the panel closes without its slide
+    [InlineData(5, "B7", 2, true)]
+    // short of the target, another target or another kind of task: the completion slide
+    [InlineData(5, "B7", 3, false)]
+    [InlineData(5, "B3", 2, false)]
+    [InlineData(4, "B7", 2, false)]
+    public void A_free_instant_upgrade_of_the_waiting_tasks_building_closes_the_panel(int type, string target, int state, bool closes)
+    {
+        var (env, b) = Start();
+        using (env)
+        using (b)
+        {
+            // the barracks' level 2 asks for the castle at 2, on both sides
+            b.Props.SetInt("maincity.building_list.1.build_lv", 2);
+            var account = env.Server.Store.Get("accounts", "default");
+            account["maincity"]!["building_list"]!["1"]!["build_lv"] = 2;
+            env.Server.Store.Put("accounts", "default", account);
+            Game.core.config.ConfigManager.m_scripts["task_growth"] = JsonTree.Create("TW", JsonTree.Create("type", type, "target", target, "target_state", state));
+            Game.gameplay.activity.TaskManager.instance.waitTask = new Game.gameplay.activity.TaskObj { m_id = "TW", type = type, target = target };
+            var p = b.Panel("41", UIBarracksBuildingInfo.UI_NAME);
+            Assert.Equal(0, p.Info.Upgrade_need_diamond);
+            Tap(p, "SpeedDiamondBtn");
+            env.PumpUntil(() => b.Props.GetInt("maincity.building_list.41.build_lv") == 2, what: "the instant upgrade");
+            b.W.Step(2);
+            bool open = UIMgr.IsUIActive(UIBarracksBuildingInfo.UI_NAME) || UIMgr.IsUIActive(UIBarracksBuildingInfo.UI_NAME + UIMgr.UpgradePostfix);
+            Assert.Equal(!closes, open);
+        }
+    }
+
     [Fact]
     public void Help_without_an_alliance_closes_and_opens_the_join_screen_without_a_request()
     {

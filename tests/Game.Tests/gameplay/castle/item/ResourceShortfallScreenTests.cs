@@ -43,6 +43,34 @@ public class ResourceShortfallScreenTests
         Assert.False(ui.Owner.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void Opening_asks_the_stored_value_view_first_and_keeps_it_for_the_screen()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        UIUseResource.Show(306, 100, "use_item");
+        w.Step();
+        Assert.Null(w.Desktop.GetComponentInChildren<UIUseResource>(true));
+        var (_, _, reply) = w.Services.Asked.Single(a => a.action == "ShopAction.buyDiamondView");
+
+        reply(JsonTree.Parse("{\"activity\": [{\"id\": \"DAILY1\"}]}"));
+        w.Step();
+        var ui = w.Desktop.GetComponentInChildren<UIUseResource>(true);
+        Assert.Equal("DAILY1", ui.storedValue.GetSubJsonTreeList("activity")[0].GetString("id"));
+        Assert.Equal("DAILY1", w.Props.GetSubJsonTreeList("buyDiamondView.activity")[0].GetString("id"));
+    }
+
+    [Fact]
+    public void Held_hero_items_are_the_held_ids_of_the_type_in_table_order()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var ids = RynItemController.GetItemIDsByType((enItemType)16);
+        Assert.True(ids.Count >= 2, "the fixture needs two items of one type");
+        w.Props.SetObject("bagView.item_list", JsonTree.Create(ids[1], 2, ids[0], 0));
+        Assert.Equal(new[] { ids[1] }, Game.gameplay.hero.HeroController.GetHadItemIDsByType((enItemType)16));
+        w.Props.SetObject("bagView.item_list", JsonTree.Create(ids[1], 1, ids[0], 3));
+        Assert.Equal(new[] { ids[0], ids[1] }, Game.gameplay.hero.HeroController.GetHadItemIDsByType((enItemType)16));
+    }
+
     [Theory]
     [InlineData(4.99, 9.99, "50% OFF")]
     [InlineData(5, 10, "50% OFF")]

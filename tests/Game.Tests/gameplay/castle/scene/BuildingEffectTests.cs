@@ -119,4 +119,61 @@ public class MonsterAnimationTests
         // the second leg runs from the end off by the flight offset
         Assert.InRange(Vector3.Distance(new Vector3(570, -380, 0), o.Transform.LocalPosition), 0f, 0.01f);
     }
+    // The monster starts at the local point (5, 5) or paces between (0,0) and (10,10) of the map; its flight goes
+    // (0,0) to (10,10) and then off by (560, -390). "stand" with 3 leaves from where it is. A flight ends a pacing
+    // monster's hold on its tween: kept enabled, the finished tween called the flight's end on every step.
+    [Theory]
+    [InlineData(3, "run", false, 1, 570f, -380f)]
+    [InlineData(3, "run", true, 1, 570f, -380f)]
+    [InlineData(3, "stand", false, 1, 565f, -385f)]
+    [InlineData(3, "walk", false, 0, 5f, 5f)]
+    [InlineData(2, "stand", false, 1, 570f, -380f)]
+    public void Each_flight_path_ends_where_it_should(int num, string type, bool pacing, int calls, float x, float y)
+    {
+        using var w = new TestWorld();
+        var o = new SceneObject("monster");
+        var sp = o.AddComponent<UISprite>();
+        var m = o.AddComponent<MonsterSpriteAnimation>();
+        o.Transform.LocalPosition = new Vector3(5f, 5f, 0f);
+        if (pacing)
+        {
+            m.StartAnim(o, new MonsterPos(new System.Numerics.Vector2(1536, 1280),
+                new System.Numerics.Vector2(1546, 1270), 4, 4, 1));
+            w.RunFor(0.5f);
+            Assert.StartsWith("Monster_Walk_", sp.SpriteName);
+        }
+        var fled = 0;
+        m.PlayEscapeAnim(num, type, new MonsterPos(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(10, 10), num, MonsterPos.Obj_State.Monster_Excape), _ => fled++);
+        w.RunFor(10f);
+        Assert.Equal(calls, fled);
+        Assert.InRange(Vector3.Distance(new Vector3(x, y, 0), o.Transform.LocalPosition), 0f, 0.01f);
+        if (calls > 0) Assert.StartsWith("Monster_Run_Reverse_", sp.SpriteName);
+        // a flight that ended stays where it ended: no pacing resumes
+        w.RunFor(5f);
+        Assert.InRange(Vector3.Distance(new Vector3(x, y, 0), o.Transform.LocalPosition), 0f, 0.01f);
+    }
+
+    [Fact]
+    public void A_running_monster_paces_between_its_two_points_and_a_fighting_one_loops_its_combat_frames()
+    {
+        using var w = new TestWorld();
+        var o = new SceneObject("monster");
+        var sp = o.AddComponent<UISprite>();
+        var m = o.AddComponent<MonsterSpriteAnimation>();
+        // map (1536, 1280) is the local origin, (1546, 1270) is (10, 10)
+        m.StartAnim(o, new MonsterPos(new System.Numerics.Vector2(1536, 1280), new System.Numerics.Vector2(1546, 1270), 4, 4, 1));
+        Assert.Equal(Quaternion.Identity, o.Transform.LocalRotation);
+        var t = o.GetComponent<TweenPosition>();
+        w.RunFor(t.Duration + 0.1f);
+        Assert.Equal("Monster_Walk_Reverse", sp.SpriteName.Substring(0, "Monster_Walk_Reverse".Length));
+        w.RunFor(t.Duration + 0.1f);
+        Assert.StartsWith("Monster_Walk_", sp.SpriteName);
+        Assert.DoesNotContain("Reverse", sp.SpriteName);
+        Assert.InRange(Vector3.Distance(Vector3.Zero, o.Transform.LocalPosition), 0f, 5f);
+        var fight = new SceneObject("fight");
+        var fs = fight.AddComponent<UISprite>();
+        fight.AddComponent<MonsterSpriteAnimation>().StartAnim(fight, new MonsterPos(default, 0, 1, MonsterPos.Obj_State.Pos));
+        w.RunFor(3f);
+        Assert.StartsWith("Combat_", fs.SpriteName);
+    }
 }

@@ -185,4 +185,61 @@ public class CityMenuTests
         Assert.Equal(first, up.FindChild("lv1").GetComponent<UISprite>().SpriteName);
         if (second) Assert.Equal("lord_lv2", up.FindChild("lv2").GetComponent<UISprite>().SpriteName);
     }
+    [Fact]
+    public void Showing_the_overlay_opens_the_waiting_rating_and_level_up_prompts_once()
+    {
+        using var f = new CityFixture();
+        var mac = f.World.Actor.GetComponent<Game.gameplay.player.MainActorController>();
+        mac.needShowPingFen = true;
+        mac.needShowLvUp = true;
+        SceneObject.Find("City").AddComponent<Game.gameplay.City.CTOMapController>();
+        UIZhuCheng.Show(false);
+        f.World.Step(3);
+        Assert.False(mac.needShowPingFen);
+        Assert.False(mac.needShowLvUp);
+        var shown = f.World.Screens.Shown.Select(s => s.name).ToList();
+        Assert.Single(shown, n => n == "PingFenUI");
+        Assert.Single(shown, n => n == "LordLevelUpUI");
+        // shown again with nothing waiting: neither opens a second time
+        UIZhuCheng.Show(false);
+        f.World.Step(3);
+        shown = f.World.Screens.Shown.Select(s => s.name).ToList();
+        Assert.Single(shown, n => n == "PingFenUI");
+        Assert.Single(shown, n => n == "LordLevelUpUI");
+    }
+    // Slot records: the castle B1 and the barracks B7 at level 1 (which trains S1); null is a slot without a record.
+    [Theory]
+    [InlineData(5, "B1", "TYPE_UPGRADE", "B1", true)]
+    [InlineData(5, "B7", "TYPE_UPGRADE", "B1", false)]
+    [InlineData(5, "B1", "TYPE_UPGRADE", null, false)]
+    [InlineData(6, "S1", "TYPE_TRAIN_SOLDIER", "B7", true)]
+    [InlineData(6, "S2", "TYPE_TRAIN_SOLDIER", "B7", false)]
+    [InlineData(5, "S1", "TYPE_TRAIN_SOLDIER", "B7", false)]
+    [InlineData(35, "", "TYPE_TECH", "B1", true)]
+    [InlineData(49, "", "TYPE_TECH", "B1", true)]
+    [InlineData(35, "", "TYPE_TECH", null, false)]
+    [InlineData(16, "", "TYPE_CURE_SOLDIER", null, true)]
+    [InlineData(5, "", "TYPE_CURE_SOLDIER", "B1", false)]
+    [InlineData(5, "B1", "TYPE_DETAIL", "B1", false)]
+    public void A_waiting_task_points_at_its_entry(int taskType, string taskTarget, string type, string buildId, bool arrow)
+    {
+        using var f = new CityFixture();
+        var record = buildId == null ? null : JsonTree.Create("build_id", buildId, "build_lv", 1);
+        Assert.Equal(arrow, UICityMenu.TaskPointsAt(taskType, taskTarget, type, record));
+    }
+
+    [Fact]
+    public void The_menu_shows_the_waiting_tasks_arrow_on_its_entry_and_none_for_another_slot()
+    {
+        using var f = new CityFixture();
+        Game.gameplay.activity.TaskManager.instance.waitTask = new Game.gameplay.activity.TaskObj { type = 5, target = "B1" };
+        UICityMenu.Show(f.Slot("41"), Entries("TYPE_DETAIL", "TYPE_UPGRADE"), true);
+        f.World.Step(3);
+        Assert.Null(Game.ui.guide.ArrowManager.GetNameArrowShow());
+        UICityMenu.Close();
+        f.World.Step();
+        UICityMenu.Show(f.Slot("1"), Entries("TYPE_DETAIL", "TYPE_UPGRADE"), true);
+        f.World.Step(3);
+        Assert.Equal("bg", Game.ui.guide.ArrowManager.GetNameArrowShow());
+    }
 }

@@ -1,0 +1,188 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Game.ui;
+
+namespace Game.gameplay.CityTakeOver;
+
+/// <summary>
+/// The takeover scene "CTO_1", built in code: the level camera, the poses of its flight ("startTran", "endTran"),
+/// the background "Bg", and the manager's object with its containers and the drag line. The level's pieces are
+/// templates: a building is a square in its camp's colour carrying its number, a line a thick stroke, a soldier a
+/// small disc, walls grey, fences brown, mines black, a captive white.
+/// </summary>
+public static class CTOScene
+{
+    public const string SCENE_NAME = "CTO_1";
+    public const string BoxLayer = "Box";
+    public const string FenceLayer = "Fence";
+    public const string BuildingLayer = "Building";
+    public const string IgnoreRaycastLayer = "Ignore Raycast";
+    public const string Prefab = "CityTakeOver/prefab/";
+    public const string WallPath = Prefab + "CtoWall";
+    public const string BoxPath = Prefab + "CtoBox";
+    public const string FencePath = Prefab + "CtoFence";
+    public const string MinePath = Prefab + "CtoMine";
+    public const string ResourcePath = Prefab + "CtoResource";
+    public const string CaptivePath = Prefab + "captivityObj";
+    public const string LinePath = Prefab + "CtoLine";
+    public const string SoldierPath = Prefab + "CtoSoldier";
+    public static readonly Color32 Ground = new(86, 128, 70);
+    public static readonly Color32 Grey = new(140, 140, 140);
+    public static readonly Color32 Brown = new(120, 80, 40);
+    public static readonly Color32 Black = new(20, 20, 20);
+
+    public static string TowerPath(int type) => Prefab + "Tower_" + type.ToString(CultureInfo.InvariantCulture);
+
+    public static void Register() => SceneManager.RegisterGlobal(SCENE_NAME, Build);
+
+    private static void RegisterLayers()
+    {
+        foreach (var n in new[] { BoxLayer, FenceLayer, BuildingLayer, "UI", IgnoreRaycastLayer }) Layers.Register(n);
+    }
+
+    public static void Build(Scene scene)
+    {
+        RegisterLayers();
+        var camObj = new SceneObject("CtoCamera");
+        var cam = camObj.AddComponent<Camera>();
+        cam.TopDown = true;
+        var start = new SceneObject("startTran");
+        start.Transform.Position = new Vector3(0f, 40f, -30f);
+        start.Transform.Rotation = Transform.LookRotation(Vector3.Normalize(new Vector3(0f, -40f, 30f)));
+        var end = new SceneObject("endTran");
+        end.Transform.Position = new Vector3(0f, 30f, -10f);
+        end.Transform.Rotation = Transform.LookRotation(Vector3.Normalize(new Vector3(0f, -30f, 10f)));
+        var bg = new SceneObject("Bg");
+        var painter = bg.AddComponent<ScenePainter>();
+        painter.Camera = cam;
+        painter.Background = Ground;
+        var ground = new SceneObject("sceneBg", bg);
+        var groundBox = ground.AddComponent<BoxCollider>();
+        groundBox.Size = new Vector3(400f, 0.1f, 400f);
+        groundBox.Center = new Vector3(0f, -0.05f, 0f);
+        new SceneObject("blackBg", bg).SetActive(false);
+
+        var mgrObj = new SceneObject("CityMap");
+        foreach (var c in new[] { "builds", "models", "lines", "army", "heroSkill" }) new SceneObject(c, mgrObj);
+        var ignore = Layers.NameToLayer(IgnoreRaycastLayer);
+        var touch = new SceneObject("TouchObj") { Layer = ignore };
+        touch.AddComponent<SphereCollider>().Radius = 0.5f;
+        touch.SetActive(false);
+        var drag = new SceneObject("DragLine");
+        var stroke = drag.AddComponent<LineStroke>();
+        stroke.Colour = EnumCTO.CampColour((int)EnumCTO.CampType.Blue);
+        new SceneObject("lineBg", drag);
+        new SceneObject("endCircle", drag);
+        var areaObj = new SceneObject("DragLineArea") { Layer = ignore };
+        var area = areaObj.AddComponent<SphereCollider>();
+        area.IsTrigger = true;
+        area.Radius = 2f;
+        var dragLine = drag.AddComponent<DragLine>();
+        dragLine.lineArea = areaObj.AddComponent<DragLineArea>();
+        var mgr = mgrObj.AddComponent<CityMapMgr>();
+        mgr.camera = cam;
+        mgr.touchObj = touch;
+        mgr.drawLine = dragLine;
+    }
+
+    // ---------- templates ----------
+
+    private static Shape Square(SceneObject o, float size, Color32 fill, int order)
+    {
+        var s = o.AddComponent<Shape>();
+        s.Width = s.Depth = size;
+        s.Fill = fill;
+        s.Order = order;
+        return s;
+    }
+
+    /// <summary>A building: its tap box and sight box, its entrance, and the square that shows camp and count.</summary>
+    private static void BuildTower<T>(SceneObject o, EnumCTO.BuildType type) where T : CtoBuildBase, new()
+    {
+        RegisterLayers();
+        o.Layer = Layers.NameToLayer(BuildingLayer);
+        o.AddComponent<BoxCollider>().Size = new Vector3(3f, 1f, 3f);
+        o.AddComponent<SphereCollider>().Radius = 1.5f;
+        var sight = new SceneObject("sight", o) { Layer = Layers.NameToLayer(BoxLayer) };
+        sight.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 2f);
+        var enter = new SceneObject("enterC", o);
+        enter.AddComponent<SphereCollider>().Radius = 1f;
+        var top = new SceneObject("top", o);
+        var shape = Square(top, 3f, EnumCTO.CampColour(0), 1);
+        shape.Outline = new Color32(30, 30, 30);
+        shape.LabelSize = 22f;
+        new SceneObject("ui", o);
+        new SceneObject("mid", o);
+        new SceneObject("max", top).SetActive(false);
+        new SceneObject("selected", top).SetActive(false);
+        new SceneObject("selected_max", top).SetActive(false);
+        o.AddComponent<T>().buildTp = type;
+    }
+
+    [UITemplate(Prefab + "Tower_1")] private static void Tower1(SceneObject o) => BuildTower<CtoBarracks>(o, EnumCTO.BuildType.barracks1);
+    [UITemplate(Prefab + "Tower_2")] private static void Tower2(SceneObject o) => BuildTower<CtoBarracks>(o, EnumCTO.BuildType.barracks2);
+    [UITemplate(Prefab + "Tower_3")] private static void Tower3(SceneObject o) => BuildTower<CtoBarracks>(o, EnumCTO.BuildType.barracks3);
+    [UITemplate(Prefab + "Tower_4")] private static void Tower4(SceneObject o) => BuildTower<CtoBuildBase>(o, EnumCTO.BuildType.arrow);
+    [UITemplate(Prefab + "Tower_5")] private static void Tower5(SceneObject o) => BuildTower<CtoMissile>(o, EnumCTO.BuildType.missile);
+    [UITemplate(Prefab + "Tower_6")] private static void Tower6(SceneObject o) => BuildTower<CtoBuildBase>(o, EnumCTO.BuildType.flag);
+    [UITemplate(ResourcePath)] private static void Resource(SceneObject o) => BuildTower<CtoResource>(o, EnumCTO.BuildType.resource);
+
+    [UITemplate(WallPath)]
+    private static void Wall(SceneObject o)
+    {
+        o.AddComponent<BoxCollider>().Size = Vector3.One;
+        Square(o, 1f, Grey, 0);
+    }
+
+    [UITemplate(BoxPath)]
+    private static void BoxRow(SceneObject o)
+    {
+        o.AddComponent<BoxCollider>().Size = Vector3.One;
+        Square(o, 1f, Grey, 0);
+        o.AddComponent<CtoBarrier>();
+    }
+
+    [UITemplate(FencePath)]
+    private static void Fence(SceneObject o)
+    {
+        o.AddComponent<SphereCollider>().Radius = 0.6f;
+        Square(o, 0.6f, Brown, 0);
+        o.AddComponent<CtoFence>();
+    }
+
+    [UITemplate(MinePath)]
+    private static void Mine(SceneObject o) => Square(o, 0.8f, Black, 0);
+
+    [UITemplate(CaptivePath)]
+    private static void Captive(SceneObject o)
+    {
+        Square(o, 1f, Color32.White, 1);
+        o.AddComponent<CtoCaptivityObj>();
+    }
+
+    [UITemplate(LinePath)]
+    private static void Line(SceneObject o)
+    {
+        o.AddComponent<LineStroke>();
+        new SceneObject("lineBg", o);
+        new SceneObject("lineBg2", o).SetActive(false);
+        new SceneObject("line_arrow", o);
+        new SceneObject("line_arrow2", o).SetActive(false);
+        new SceneObject("remove", o);
+        o.AddComponent<BoxCollider>().Size = new Vector3(1f, 0.5f, 1f);
+        o.AddComponent<LineInfo>();
+    }
+
+    [UITemplate(SoldierPath)]
+    private static void Soldier(SceneObject o)
+    {
+        var trigger = o.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = 0.3f;
+        o.AddComponent<SphereCollider>().Radius = 0.3f;
+        Square(o, 0.6f, Color32.White, 3);
+        o.AddComponent<SoldierInfo>();
+    }
+}

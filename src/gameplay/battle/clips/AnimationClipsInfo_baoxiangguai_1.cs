@@ -1,0 +1,9 @@
+namespace Game.gameplay.battle.clips;
+
+/// <summary>The clip table of the model "baoxiangguai_1" (generated from content/battle/clip_tables.json).</summary>
+public class AnimationClipsInfo_baoxiangguai_1 : AnimationEvaluate
+{
+    public static readonly Dictionary<string, AnimationFrameInfo> transformNodes = AnimationClipTables.Build("baoxiangguai_1");
+
+    public override Dictionary<string, AnimationFrameInfo> GetTransformNodes() => transformNodes;
+}

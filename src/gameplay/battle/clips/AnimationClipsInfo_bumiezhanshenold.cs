@@ -1,0 +1,9 @@
+namespace Game.gameplay.battle.clips;
+
+/// <summary>The clip table of the model "bumiezhanshenold" (generated from content/battle/clip_tables.json).</summary>
+public class AnimationClipsInfo_bumiezhanshenold : AnimationEvaluate
+{
+    public static readonly Dictionary<string, AnimationFrameInfo> transformNodes = AnimationClipTables.Build("bumiezhanshenold");
+
+    public override Dictionary<string, AnimationFrameInfo> GetTransformNodes() => transformNodes;
+}

@@ -1,0 +1,9 @@
+namespace Game.gameplay.battle.clips;
+
+/// <summary>The clip table of the model "dajianshi" (generated from content/battle/clip_tables.json).</summary>
+public class AnimationClipsInfo_dajianshi : AnimationEvaluate
+{
+    public static readonly Dictionary<string, AnimationFrameInfo> transformNodes = AnimationClipTables.Build("dajianshi");
+
+    public override Dictionary<string, AnimationFrameInfo> GetTransformNodes() => transformNodes;
+}

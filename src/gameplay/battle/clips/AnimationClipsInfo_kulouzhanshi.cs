@@ -1,0 +1,9 @@
+namespace Game.gameplay.battle.clips;
+
+/// <summary>The clip table of the model "kulouzhanshi" (generated from content/battle/clip_tables.json).</summary>
+public class AnimationClipsInfo_kulouzhanshi : AnimationEvaluate
+{
+    public static readonly Dictionary<string, AnimationFrameInfo> transformNodes = AnimationClipTables.Build("kulouzhanshi");
+
+    public override Dictionary<string, AnimationFrameInfo> GetTransformNodes() => transformNodes;
+}

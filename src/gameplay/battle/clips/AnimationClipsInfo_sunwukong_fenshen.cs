@@ -1,0 +1,9 @@
+namespace Game.gameplay.battle.clips;
+
+/// <summary>The clip table of the model "sunwukong_fenshen" (generated from content/battle/clip_tables.json).</summary>
+public class AnimationClipsInfo_sunwukong_fenshen : AnimationEvaluate
+{
+    public static readonly Dictionary<string, AnimationFrameInfo> transformNodes = AnimationClipTables.Build("sunwukong_fenshen");
+
+    public override Dictionary<string, AnimationFrameInfo> GetTransformNodes() => transformNodes;
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.building;
+
+public partial class UIAlchemy
+{
+    // Three slots "Slots/1".."3" (chest, time bar, essence with tip and arrow, time icon, countdown), the
+    // "Notice" link, "RuleBtn" and "RecordBtn".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIAlchemy>(o, s =>
+    {
+        var f = Frame(s, 660, 640).Owner;
+        Btn(f, "Close", 300f, 290f, null, 48, 48, "btn_guanbianniu");
+        var slots = Child(f, "Slots", new Vector2(0, 60));
+        for (int i = 1; i <= 3; i++)
+        {
+            var slot = TemplateKit.Button(slots, N(i), "image_80_hui", 190, 260, 3, new Vector2(-210 + 210 * (i - 1), 0)).Owner;
+            var chest = Child(slot, "chest").AddComponent<UITexture>();
+            chest.SetDimensions(160, 160);
+            chest.Depth = 4;
+            var bar = (slot.Runtime ?? EngineRuntime.Current).Resources.Instantiate(XProgressSlideBar.TemplatePath, slot);
+            bar.Name = "bar";
+            bar.Transform.LocalPosition = new Vector3(0, -100, 0);
+            bar.SetActive(false);
+            var essence = Sprite(slot, "essence", string.Empty, 70, 70, 6, new Vector2(0, 40)).Owner;
+            Text(essence, "tip", 7, 0f, -50f, 16, 180);
+            Sprite(essence, "arrow", "arrow_down", 24, 24, 7, new Vector2(0, 50));
+            Sprite(slot, "timeIcon", "icon_time", 24, 24, 6, new Vector2(-70, -120));
+            var t = Child(slot, "time", new Vector2(0, -120));
+            LabelOn(t, 7, 16, 180);
+            t.AddComponent<XCountdown>();
+        }
+        var notice = Text(f, "Notice", 5, 0f, -200f, 18, 600);
+        notice.Owner.GetComponent<UIWidget>()?.AddCollider();
+        Btn(f, "RuleBtn", -150f, -270f, "Rule", 180, 52, "btn_chengse");
+        Btn(f, "RecordBtn", 150f, -270f, "Record", 180, 52, "btn_chengse");
+    });
+}

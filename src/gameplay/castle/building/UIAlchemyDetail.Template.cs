@@ -1,0 +1,26 @@
+using System.Numerics;
+using Engine;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.building;
+
+public partial class UIAlchemyDetail
+{
+    // The essence "vb", "title", the countdown "time", "MainBtn" and "DelBtn".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIAlchemyDetail>(o, s =>
+    {
+        var f = Frame(s, 520, 420).Owner;
+        Btn(f, "Close", 240f, 190f, null, 48, 48, "btn_guanbianniu");
+        XRynViewBox.Build<XRynViewBox>(Child(f, "vb", new Vector2(0, 90)));
+        Text(f, "title", 5, 0f, 170f, 24);
+        var t = Child(f, "time", new Vector2(0, 0));
+        LabelOn(t, 5, 20, 300);
+        t.AddComponent<XCountdown>();
+        var main = TemplateKit.Button(f, "MainBtn", "btn_lvse", 180, 56, 4, new Vector2(110, -140));
+        Text(main.Owner, "Label", 5, 0f, 0f, 20);
+        Btn(f, "DelBtn", -110f, -140f, "Discard", 180, 56, "btn_hongse");
+    });
+}

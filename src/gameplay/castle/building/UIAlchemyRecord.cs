@@ -1,0 +1,53 @@
+using System.Globalization;
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.castle.city;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.gameplay.castle.building.BuildingUi;
+
+namespace Game.gameplay.castle.building;
+
+/// <summary>The past transformations with their rewards and times.</summary>
+public partial class UIAlchemyRecord : XUI
+{
+    public const string UI_NAME = "AlchemyRecordUI";
+
+    public UIAlchemyRecord() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void ShowUI() => UIMgr.ShowUI(UI_NAME);
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        ActorServices.MainActor?.GetComponent<RynCityController>()?.GetAlchemyView(r =>
+        {
+            if (Owner.IsAlive) UpdateUI(r);
+        });
+    }
+
+    public void UpdateUI(JsonTree reply)
+    {
+        var logs = reply?.GetSubJsonTreeList("logList") ?? new List<JsonTree>();
+        var list = Find(Owner, "list")?.GetComponent<XList>();
+        Active(Owner, "NoRecord", logs.Count == 0);
+        if (list == null) return;
+        list.Resize(logs.Count);
+        for (int i = 0; i < logs.Count; i++)
+        {
+            var row = list[i].Owner;
+            var rewards = logs[i].GetSubJsonTree("rewardList") ?? new JsonTree();
+            var boxes = Find(row, "rewards")?.GetComponent<XList>();
+            if (boxes != null)
+            {
+                var ids = rewards.GetKeys().ToList();
+                boxes.Resize(ids.Count);
+                for (int j = 0; j < ids.Count; j++) Find(boxes[j].Owner, "vb")?.GetComponent<XRynViewBox>()?.SetItem(ids[j], rewards.GetInt(ids[j]));
+            }
+            var when = DateTimeOffset.FromUnixTimeSeconds(Long(logs[i], "time")).LocalDateTime;
+            SetText(row, "time", when.ToString(CultureInfo.CurrentCulture).Replace(" ", "\n"));
+        }
+    }
+}

@@ -1,0 +1,18 @@
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.building;
+
+public partial class UIAlchemyRule
+{
+    // "Desc" and the switch "Switch" with the tabs "ON" and "OFF".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIAlchemyRule>(o, s =>
+    {
+        var f = Frame(s, 520, 400).Owner;
+        Btn(f, "Close", 240f, 180f, null, 48, 48, "btn_guanbianniu");
+        Text(f, "Desc", 5, 0f, 60f, 18, 460);
+        TabGroup(f, "Switch", 0f, -110f, "ON", "OFF");
+    });
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.building;
+
+public partial class UIBuildingDetail
+{
+    /// <summary>
+    /// The template of a detail screen: title, description, picture, the tabs "level" and "star", the page buttons,
+    /// one header row under "EffectShow" ("tittle", "tittle_2", …) and one list ("list", "list_2", …) per page,
+    /// each row with its sprite, its number "level" and a label per column of that page.
+    /// </summary>
+    public static void BuildDetail<T>(SceneObject o, params string[][] pages) where T : UIBuildingDetail, new() => BuildDetail<T>(o, null, pages);
+
+    /// <summary>The same, with the member's own extra children on the frame.</summary>
+    public static void BuildDetail<T>(SceneObject o, Action<SceneObject> extra, params string[][] pages) where T : UIBuildingDetail, new() => Screen<T>(o, s =>
+    {
+        var f = Frame(s, 680, 900).Owner;
+        Btn(f, "Close", 310f, 420f, null, 48, 48, "btn_guanbianniu");
+        Text(f, "title", 5, 0f, 410f, 28);
+        var tex = Child(f, "build_texture", new Vector2(-200, 300)).AddComponent<UITexture>();
+        tex.SetDimensions(200, 160);
+        tex.Depth = 2;
+        Text(f, "desc", 5, 60f, 300f, 18, 380);
+        TabGroup(f, "Toggle", 0f, 190f, "level", "star");
+        Btn(f, "toggle_last", -300f, 100f, "<", 48, 48, "btn_tab");
+        Btn(f, "toggle_next", 300f, 100f, ">", 48, 48, "btn_tab");
+        int width = 600;
+        var titlePanel = Child(f, "titlePanel", new Vector2(0, 130));
+        var tp = titlePanel.AddComponent<UIPanel>();
+        tp.Depth = 3;
+        tp.SetClipRegion(0f, 0f, width, 50f);
+        titlePanel.AddComponent<UIScrollView>();
+        var headers = Child(titlePanel, "EffectShow");
+        for (int p = 0; p < pages.Length; p++)
+        {
+            var h = Child(headers, p == 0 ? "tittle" : "tittle_" + N(p + 1));
+            RowLabels(h, pages[p], width, true);
+            if (p > 0) h.SetActive(false);
+        }
+        var panel = Child(f, "Panel", new Vector2(0, -180));
+        var clip = panel.AddComponent<UIPanel>();
+        clip.Depth = 3;
+        clip.SetClipRegion(0f, 0f, width, 560f);
+        panel.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        for (int p = 0; p < pages.Length; p++)
+        {
+            var page = pages[p];
+            var lo = Child(panel, p == 0 ? "list" : "list_" + N(p + 1), new Vector2(-width / 2f, 270));
+            lo.AddComponent<UIWidget>().SetDimensions(width, 560);
+            var list = lo.AddComponent<XList>();
+            list.m_columns = 1;
+            list.y_padding = 2;
+            list.m_element = ElementTemplate("row", width, 44, e =>
+            {
+                SpriteOn(e, "tiao_di", width, 44, 4);
+                RowLabels(e, page, width, false);
+            });
+            if (p > 0) lo.SetActive(false);
+        }
+        extra?.Invoke(f);
+    });
+
+    // The first column is "level"; the others share the rest of the width.
+    private static void RowLabels(SceneObject row, string[] columns, int width, bool header)
+    {
+        int n = columns.Length + 1;
+        float step = width / (float)n;
+        for (int i = 0; i < n; i++)
+        {
+            var name = i == 0 ? "level" : columns[i - 1];
+            var label = Text(row, name, 6, -width / 2f + step * (i + 0.5f), 0f, header ? 16 : 18, (int)step - 4);
+            if (header && i > 0) label.Text = name;
+        }
+    }
+}

@@ -1,0 +1,291 @@
+using System.Globalization;
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.core.util;
+using Game.gameplay.castle.city;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using static Game.gameplay.castle.building.BuildingUi;
+
+namespace Game.gameplay.castle.building;
+
+/// <summary>
+/// A building's detail screen: name, description, picture and the table of what each level (or, above level 30,
+/// each star step) gives. The members supply the columns; the rows follow one rule kept here.
+/// </summary>
+public partial class UIBuildingDetail : XUI
+{
+    public const string SELECT_LINE_SP = "bg_hengdi";
+
+    public UIToggleEx toggle;
+    public string build_id = string.Empty;
+    public int build_lv;
+    public int build_idu;
+    public RynCityController m_cityCtrl;
+    public bool m_show_star;
+    public UIButton m_toggle_last;
+    public UIButton m_toggle_next;
+    public bool m_have_star_page = true;
+
+    public UIBuildingDetail() => m_modal = MODAL_TYPE.NONE;
+
+    // ---------- opening ----------
+
+    /// <summary>How each member opens: the camera on the building, or the screenshot service with an offset.</summary>
+    private static readonly Dictionary<string, (bool shot, float x, float y)> s_paths = new(StringComparer.Ordinal)
+    {
+        ["B2BuildingDetailUI"] = (true, 0, 110), ["ResourcesBuildingDetailUI"] = (true, 0, 0), ["WatchTowerDetailUI"] = (true, 0, 150),
+        ["B16BuildingDetailUI"] = (true, 0, 55), ["B17BuildingDetailUI"] = (true, 0, 0), ["B18BuildingDetailUI"] = (true, 0, 35),
+        ["B22BuildingDetailUI"] = (true, 0, 0), ["B24BuildingDetailUI"] = (true, 0, 0), ["B32BuildingDetailUI"] = (true, 0, 60),
+    };
+
+    /// <summary>Opens a member's screen for a building by its own path.</summary>
+    public static void Open(string ui, string build_id, int build_lv, string idu)
+    {
+        var ps = ActorServices.Change("build_id", build_id, "build_lv", build_lv, "build_idu", idu);
+        if (s_paths.TryGetValue(ui, out var p) && p.shot)
+        {
+            var shots = GlobalManager.root?.GetComponent<ScreenshotsManager>();
+            if (shots == null)
+            {
+                ActorServices.ShowUI(ui, ps);
+                return;
+            }
+            shots.GetBuildingShots(idu, r =>
+            {
+                ps["tex"] = r?.GetObject("tex");
+                ActorServices.ShowUI(ui, ps);
+            }, p.x, p.y);
+            return;
+        }
+        Game.gameplay.battle.CameraController.OnFocusBuildingTop(idu, true, "focus_building");
+        ActorServices.ShowUI(ui, ps);
+    }
+
+    // ---------- lifecycle ----------
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_cityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
+        InitBtn();
+    }
+
+    public virtual void InitBtn()
+    {
+        toggle = Find(Owner, "Toggle")?.GetComponent<UIToggleEx>();
+        toggle?.SetListener(ToggleAction);
+        m_toggle_last = Find(Owner, "toggle_last")?.GetComponent<UIButton>();
+        m_toggle_next = Find(Owner, "toggle_next")?.GetComponent<UIButton>();
+        m_toggle_last?.Owner.SetActive(false);
+        m_toggle_next?.Owner.SetActive(false);
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var ps = viewData ?? JsonTree.Empty;
+        SetBuildingTexture(ps.GetObject("tex"));
+        Active(Owner, "Toggle/star", m_have_star_page);
+        m_show_star = m_have_star_page;
+        InitData(e);
+        NextFrame(_ =>
+        {
+            if (!Owner.IsAlive) return;
+            ResetScroll("titlePanel");
+            ResetScroll("Panel");
+            Find(Owner, "list")?.GetComponent<XList>()?.Layout(false);
+        });
+    }
+
+    public virtual void InitData(XEvent e)
+    {
+        var ps = viewData ?? JsonTree.Empty;
+        build_id = ps.GetString("build_id");
+        build_lv = Int(ps, "build_lv");
+        build_idu = Int(ps, "build_idu");
+        SetText(Owner, "title", L("build_name_" + (build_id == "B20" ? "B15" : build_id)));
+        SetText(Owner, "desc", L("castle_explain_" + build_id));
+        if ((build_lv >= 40 && m_show_star) || build_id == "B32")
+        {
+            SelectTab("star");
+            return;
+        }
+        build_lv = Math.Clamp(build_lv, 1, 30);
+        SelectTab("level");
+    }
+
+    /// <summary>Selects a tab and draws it at once, shown or not.</summary>
+    protected void SelectTab(string tab)
+    {
+        var child = Find(Owner, "Toggle/" + tab);
+        bool wasHidden = child != null && !child.ActiveSelf;
+        if (wasHidden) child.SetActive(true);
+        if (toggle != null) toggle.SetTab(tab, false);
+        if (wasHidden) child.SetActive(false);
+        ToggleAction();
+    }
+
+    /// <summary>The view of the selected tab: "star" for the tab of that name, else "level".</summary>
+    public string CurrentView => toggle?.currentTab != null && toggle.currentTab.Owner.Name == "star" ? "star" : toggle?.currentTab?.Owner.Name ?? "level";
+
+    public virtual void ToggleAction()
+    {
+        UpdateUI(CurrentView == "star" ? "star" : "level");
+        ResetScroll("Panel");
+    }
+
+    public virtual void NextPageAction() { }
+
+    public virtual void LastPageAction() { }
+
+    public virtual void UpdateUI(string type)
+    {
+        UpdateTitle(type);
+        UpdateList(type);
+    }
+
+    public virtual void UpdateList(string type) => throw new NotImplementedException(GetType().Name + " draws no table");
+
+    public virtual void UpdateTitle(string type)
+    {
+        SetHeaderKey("EffectShow/tittle", type);
+        Active(Owner, "Toggle/level", true);
+        Active(Owner, "Toggle/star", build_lv > 30);
+    }
+
+    protected void SetHeaderKey(string header, string type)
+    {
+        var label = CommonUi.Label(Owner, header + "/level");
+        if (label != null) WidgetEx.SetTextKey(label, type == "level" ? "word_grade" : "Maincity_349");
+    }
+
+    public virtual void SetBuildingTexture(object texture)
+    {
+        if (texture == null) return;
+        var tex = Find(Owner, "build_texture")?.GetComponent<UITexture>();
+        if (tex != null && texture is Texture2D) tex.TextureName = "build_capture";
+    }
+
+    public override void OnClose(XEvent e)
+    {
+        base.OnClose(e);
+        GlobalManager.root?.GetComponent<ScreenshotsManager>()?.OnNeedScreenUIClose(T(build_idu), string.Empty);
+    }
+
+    // ---------- the table ----------
+
+    /// <summary>Rows and current star of a view: 30 levels and star 0, or the building's star steps and its star.</summary>
+    public void GetStarAndCount(string type, JsonTree buildCfg, out int mStar, out int count)
+    {
+        if (type == "level")
+        {
+            count = 30;
+            mStar = 0;
+            return;
+        }
+        count = StarCount(buildCfg);
+        mStar = CurrentStar(build_lv);
+    }
+
+    public static int StarCount(JsonTree buildCfg) => Math.Max(0, ((buildCfg?.Count ?? 0) - 30) / 10);
+
+    public static int CurrentStar(int lv) => lv >= 30 ? (lv - 30) / 10 : -1;
+
+    /// <summary>The sub-entry key of row i: the level, or the level of star step i.</summary>
+    public static string RowKey(string type, int i) => T(type == "level" ? i : 30 + 10 * i);
+
+    /// <summary>The list shown for the current page; emptied.</summary>
+    protected virtual XList TableList()
+    {
+        var list = Find(Owner, "list")?.GetComponent<XList>();
+        list?.Resize(0);
+        return list;
+    }
+
+    /// <summary>
+    /// The row rule: rows of the view, hidden past the next star, highlighted at the level or star, numbered; the
+    /// member fills the columns of each shown row from its sub-entry (missing sub-entries give an empty tree).
+    /// </summary>
+    protected void FillRows(string type, Action<SceneObject, JsonTree, int> columns, bool scroll = true)
+    {
+        var cfg = BuildingCfg(build_id);
+        var list = TableList();
+        if (list == null) return;
+        GetStarAndCount(type, cfg, out var mStar, out var count);
+        list.Resize(count);
+        for (int i = 1; i <= count; i++)
+        {
+            var row = list[i - 1].Owner;
+            if (!RynCityController.CheckStarEffectShow(type, i, mStar, row)) continue;
+            var sub = cfg?.GetSubJsonTree(RowKey(type, i)) ?? new JsonTree();
+            Highlight(row, (type == "level" && i == build_lv) || (type != "level" && i == mStar));
+            SetText(row, "level", T(i));
+            columns(row, sub, i);
+        }
+        if (scroll) ScrollToStart();
+    }
+
+    /// <summary>All level sub-entries of the building as rows, the level highlighted, no star rule.</summary>
+    protected void FillAllLevels(Action<SceneObject, JsonTree, int> columns)
+    {
+        var cfg = BuildingCfg(build_id);
+        var list = TableList();
+        if (list == null) return;
+        int count = cfg?.Count ?? 0;
+        list.Resize(count);
+        for (int i = 1; i <= count; i++)
+        {
+            var row = list[i - 1].Owner;
+            row.SetActive(true);
+            Highlight(row, i == build_lv);
+            SetText(row, "level", T(i));
+            columns(row, cfg.GetSubJsonTree(T(i)) ?? new JsonTree(), i);
+        }
+        ResetScroll("Panel");
+    }
+
+    protected static void Highlight(SceneObject row, bool on)
+    {
+        if (!on) return;
+        var sp = row.GetComponent<UISprite>();
+        if (sp != null) WidgetEx.SetSpriteName(sp, SELECT_LINE_SP);
+    }
+
+    protected void ScrollToStart() => WidgetEx.ScrollSmooth(Find(Owner, "Panel")?.GetComponent<UIScrollView>(), 0f, 0f, true);
+
+    protected void ResetScroll(string name) => Find(Owner, name)?.GetComponent<UIScrollView>()?.ResetPosition();
+
+    // ---------- column formats ----------
+
+    public static JsonTree Effect(JsonTree sub) => sub?.GetSubJsonTree("effect_show");
+
+    /// <summary>Digit grouping of an integer (plain digits where the language writes them so).</summary>
+    public static string Grouped(JsonTree t, string key) => Game.core.util.XUtil.ToFormatString(Long(t, key), 1);
+
+    public static string Digits(JsonTree t, string key) => T(Long(t, key));
+
+    public static string Digits32(JsonTree t, string key) => T(Int(t, key));
+
+    /// <summary>The value's text as the table holds it.</summary>
+    public static string Stored(JsonTree t, string key)
+    {
+        if (t == null || !t.ContainsKey(key)) return string.Empty;
+        return t[key] switch
+        {
+            double d => d.ToString(CultureInfo.InvariantCulture),
+            float f => f.ToString(CultureInfo.InvariantCulture),
+            null => string.Empty,
+            var v => Convert.ToString(v, CultureInfo.InvariantCulture) ?? string.Empty,
+        };
+    }
+
+    public static string Localized(JsonTree t, string key) => L(t?.GetString(key) ?? string.Empty);
+
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.building;
+
+public partial class UICityWallStatistics
+{
+    // "Info1/list" with the four figure rows, "Info2", "Info3/list" (traps by kind) and "Info4/list".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UICityWallStatistics>(o, s =>
+    {
+        var f = Frame(s, 620, 760).Owner;
+        Btn(f, "Close", 280f, 350f, null, 48, 48, "btn_guanbianniu");
+        var info = Child(f, "Info");
+        var rows = Child(Child(info, "Info1", new Vector2(0, 260)), "list");
+        int i = 0;
+        foreach (var name in new[] { "wall_durability", "trap_num", "def_hero", "trap_repair" })
+        {
+            var r = Child(rows, name, new Vector2(0, 60 - 40 * i++));
+            Text(r, "name", 6, -260f, 0f, 18, 0, UIPivot.Left);
+            Text(r, "num", 6, 260f, 0f, 18, 0, UIPivot.Right);
+        }
+        Child(Child(info, "Info2", new Vector2(0, 60)), "list");
+        foreach (var (name, y) in new[] { ("Info3", -80f), ("Info4", -260f) })
+        {
+            var lo = Child(Child(info, name, new Vector2(0, y)), "list", new Vector2(-280, 60));
+            lo.AddComponent<UIWidget>().SetDimensions(560, 160);
+            var list = lo.AddComponent<XList>();
+            list.m_columns = 1;
+            list.m_element = ElementTemplate("row", 560, 36, e =>
+            {
+                Text(e, "name", 6, -260f, 0f, 18, 0, UIPivot.Left);
+                Text(e, "num", 6, 260f, 0f, 18, 0, UIPivot.Right);
+            });
+        }
+    });
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.building;
+
+public partial class UIHeroGuardingCity
+{
+    // Six hero heads "Info/hero1".."hero6", each with "add", "lock", "heroIcon" and a "border" with a collider; "btn".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIHeroGuardingCity>(o, s =>
+    {
+        var f = Frame(s, 600, 480).Owner;
+        Btn(f, "Close", 270f, 210f, null, 48, 48, "btn_guanbianniu");
+        var info = Child(f, "Info");
+        for (int i = 1; i <= Slots; i++)
+        {
+            var head = XHeroHead.AddTo(info, "hero" + N(i), new Vector2(-200 + 200 * ((i - 1) % 3), 100 - 160 * ((i - 1) / 3))).Owner;
+            Sprite(head, "add", "btn_jiahao", 40, 40, 14).Owner.SetActive(false);
+            Sprite(head, "lock", "icon_lock", 40, 40, 14).Owner.SetActive(false);
+            var border = head.FindChild("border")?.GetComponent<UISprite>();
+            border?.AddCollider();
+        }
+        Btn(f, "btn", 0f, -200f, "Change", 200, 56);
+    });
+}

@@ -1,0 +1,142 @@
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.castle.city;
+using Game.gameplay.hero;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.widgets;
+using static Game.gameplay.castle.building.BuildingUi;
+
+namespace Game.gameplay.castle.building;
+
+/// <summary>The heroes that defend the wall, in six slots up to the castle's limit, changed through the hero picker.</summary>
+public partial class UIHeroGuardingCity : XUI
+{
+    public const string UI_NAME = "HeroGuardingCityUI";
+    public const string PickerName = "SelectHeroToPlayUI";
+    public const int Slots = 6;
+    public const int wall_define = 3;
+
+    public int maxheroCount;
+    public JsonTree heros = new();
+    public RynCityController m_rynCityCtrl;
+    public HeroController m_heroCtrl;
+
+    public UIHeroGuardingCity() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show(int maxHeroCount) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("maxHeroCount", maxHeroCount));
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
+        m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
+        CommonUi.OnClick(Owner, "btn", ShowAdjust);
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        maxheroCount = Int(viewData ?? JsonTree.Empty, "maxHeroCount");
+        UpdateHeros();
+    }
+
+    private static JsonTree Formation() => ActorServices.Props.GetSubJsonTree("wall_data.formation") ?? new JsonTree();
+
+    public static string LordHeroId()
+    {
+        var head = ActorServices.Props.GetString("lord.head");
+        return head.StartsWith('H') ? head : "H21";
+    }
+
+    public void UpdateHeros()
+    {
+        heros = new JsonTree();
+        var formation = Formation();
+        foreach (var pos in formation.GetKeys())
+        {
+            var id = formation.GetString(pos);
+            if (id.Length > 0 && !heros.ContainsKey(id)) heros[id] = m_heroCtrl?.GetHeroByID(id) ?? new JsonTree();
+        }
+        var lord = LordHeroId();
+        int slot = 1;
+        foreach (var id in heros.GetKeys())
+        {
+            if (slot > Slots) break;
+            var o = Slot(slot++);
+            if (o == null) continue;
+            o.GetComponent<XHeroHead>()?.SetHead(heros.GetSubJsonTree(id), true, id == lord, lord, false, true, false);
+            Active(o, "add", false);
+            Active(o, "lock", false);
+            Active(o, "heroIcon", true);
+            Collider(o, false);
+            WidgetEx.SetListener(o, ShowAdjust);
+            CommonUi.OnClick(o, "heroIcon", ShowAdjust);
+        }
+        for (; slot <= Math.Min(maxheroCount, Slots); slot++)
+        {
+            var o = Slot(slot);
+            if (o == null) continue;
+            o.GetComponent<XHeroHead>()?.Clear(false);
+            Active(o, "add", true);
+            Active(o, "lock", false);
+            Active(o, "heroIcon", false);
+            Collider(o, true);
+            CommonUi.OnClick(o, "border", ShowAdjust);
+        }
+        for (; slot <= Slots; slot++)
+        {
+            var o = Slot(slot);
+            if (o == null) continue;
+            o.GetComponent<XHeroHead>()?.Clear(false);
+            Active(o, "add", false);
+            Active(o, "lock", true);
+            Collider(o, false);
+            WidgetEx.SetListener(o, null);
+        }
+    }
+
+    private SceneObject Slot(int i) => Find(Owner, "Info/hero" + T(i));
+
+    private static void Collider(SceneObject slot, bool on)
+    {
+        var c = Find(slot, "border")?.GetComponent<UIBoxCollider>();
+        if (c != null) c.Enabled = on;
+    }
+
+    /// <summary>The picker's starting selection: owned heroes of the formation with their position index.</summary>
+    public List<JsonTree> StartingSelection()
+    {
+        var list = new List<JsonTree>();
+        var formation = Formation();
+        foreach (var pos in formation.GetKeys())
+        {
+            var hero = m_heroCtrl?.GetHeroByID(formation.GetString(pos));
+            if (hero == null) continue;
+            int p = int.TryParse(pos, out var n) ? n : 0;
+            list.Add(JsonTree.Create("hero", hero, "index", Math.Max(p - 1, 0)));
+        }
+        return list;
+    }
+
+    public void ShowAdjust() =>
+        ActorServices.ShowUI(PickerName, JsonTree.Create("list", StartingSelection(), "max", maxheroCount, "battle_type", wall_define,
+            "callback", (UIEventCallback)(r => Save(r?.GetStringList("heros") ?? new List<string>()))));
+
+    /// <summary>Saves the picker's heroes, numbered from 1 in its order, as the wall's formation.</summary>
+    public void Save(List<string> heroIds)
+    {
+        var form = new JsonTree();
+        for (int i = 0; i < heroIds.Count; i++) form.SetSubJsonTree(T(i + 1), JsonTree.Create("heroidu", heroIds[i], "hero_pos", 1));
+        m_rynCityCtrl?.SetWallDefHeros(2, 100, form, () =>
+        {
+            UpdateHeros();
+            ActorServices.ShowMessage(L("word_saveComplete"));
+            ActorServices.OnUIEvent(UICityDefenseWall.UI_NAME, "UpdateUI");
+            UIMgr.CloseUI(PickerName);
+        });
+    }
+}

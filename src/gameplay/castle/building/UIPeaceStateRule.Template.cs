@@ -1,0 +1,16 @@
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.building;
+
+public partial class UIPeaceStateRule
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIPeaceStateRule>(o, s =>
+    {
+        var f = Frame(s, 520, 400).Owner;
+        Btn(f, "Close", 240f, 180f, null, 48, 48, "btn_guanbianniu");
+        Text(f, "RuleDesc", 5, 0f, 0f, 18, 460);
+    });
+}

@@ -1,0 +1,36 @@
+using Engine;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.building;
+
+public partial class UIResourceOverview
+{
+    // One line per resource in "xlist": icon, held, protected and storage amounts, the add button and the over-storage countdown.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIResourceOverview>(o, s =>
+    {
+        var f = Frame(s, 640, 560).Owner;
+        Btn(f, "Close", 290f, 250f, null, 48, 48, "btn_guanbianniu");
+        Text(f, "title", 5, 0f, 240f, 26).Text = "Resources";
+        var lo = Child(f, "xlist", new System.Numerics.Vector2(-300, 190));
+        lo.AddComponent<Engine.Ui.UIWidget>().SetDimensions(600, 440);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 6;
+        list.m_element = ElementTemplate("line", 600, 100, e =>
+        {
+            SpriteOn(e, "tiao_di", 600, 100, 4);
+            Sprite(e, "icon", string.Empty, 70, 70, 5, new System.Numerics.Vector2(-250, 0));
+            Text(e, "lab_have", 6, -130f, 20f, 20);
+            Text(e, "lab_protect_limit", 6, 0f, 20f, 20);
+            Text(e, "lab_storage_limit", 6, 130f, 20f, 20);
+            Btn(e, "btn_add", 250f, 0f, "+", 56, 56);
+            var cd = Child(e, "lab_exceed", new System.Numerics.Vector2(0, -28));
+            LabelOn(cd, 6, 16, 400);
+            cd.AddComponent<XCountdown>();
+        });
+    });
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.layout;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.building;
+
+public partial class UIRuinsCrastall
+{
+    // The title, the picture and three positions on each page ("ContainerTop/Ruins", "ContainerTop/Crystal"), the
+    // ruins page "RuinsView" (buffs, cost), the crystal page "CrystalListView" (the list, the level filter, the
+    // red-point switch), the activation "ContainerBtn" and the crystal detail "CrystalPopDetail".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIRuinsCrastall>(o, s =>
+    {
+        var f = Frame(s, 680, 1000).Owner;
+        Btn(f, "Close", 310f, 470f, null, 48, 48, "btn_guanbianniu");
+        Text(Child(f, "TitleBG", new Vector2(0, 460)), "title", 5, 0f, 0f, 26);
+        Sprite(f, "bgButtom", "tiao_di", 640, 200, 2, new Vector2(0, -380));
+        var top = Child(f, "ContainerTop", new Vector2(0, 250));
+        foreach (var page in new[] { "Ruins", "Crystal" })
+        {
+            var p = Child(top, page);
+            var tex = Child(p, "tex_ruins").AddComponent<UITexture>();
+            tex.SetDimensions(360, 200);
+            tex.Depth = 2;
+            var lo = Child(p, "ContainerGem", new Vector2(-300, 0));
+            lo.AddComponent<UIWidget>().SetDimensions(600, 160);
+            var gems = lo.AddComponent<XList>();
+            gems.m_dir = XList.DIR.Horizontal;
+            gems.x_padding = 10;
+            gems.m_element = ElementTemplate("pos", 190, 160, GemCell);
+        }
+        var ruins = Child(f, "RuinsView", new Vector2(0, -80));
+        Child(ruins, "drag").AddComponent<UIWidget>().SetDimensions(640, 300);
+        var attr = Child(ruins, "ContainerAttr", new Vector2(0, 60));
+        RowList(Child(attr, "attrList", new Vector2(-280, 60)), 560, 150, e =>
+        {
+            Text(e, "NameLbl", 6, -270f, 0f, 16, 0, UIPivot.Left);
+            Text(e, "ValueLbl", 6, 270f, 0f, 16, 0, UIPivot.Right);
+        });
+        var frag = Child(ruins, "ContainerFragment", new Vector2(0, -120));
+        XRynViewBox.Build<XRynViewBox>(Child(frag, "vb", new Vector2(-220, 0)));
+        Sprite(frag, "vbSprite", "image_80_hui", 80, 80, 9, new Vector2(-220, 0));
+        Sprite(frag, "gou", "image_dui", 30, 30, 13, new Vector2(-190, -30));
+        Text(frag, "label_fragment_name", 6, -150f, 15f, 18, 0, UIPivot.Left);
+        Text(frag, "label_fragment_num", 6, -150f, -15f, 18, 0, UIPivot.Left);
+        var btns = Child(f, "ContainerBtn", new Vector2(0, -400));
+        var active = TemplateKit.Button(btns, "btnActive", "btn_lvse", 220, 60, 4);
+        Text(active.Owner, "Label", 5, 0f, 0f, 22);
+
+        var crystal = Child(f, "CrystalListView", new Vector2(0, -160));
+        Child(crystal, "drag").AddComponent<UIWidget>().SetDimensions(640, 420);
+        var scroll = Child(crystal, "ComposeScrollView");
+        var clip = scroll.AddComponent<UIPanel>();
+        clip.Depth = 3;
+        clip.SetClipRegion(0f, 0f, 620f, 420f);
+        scroll.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var lo2 = Child(scroll, "CrytalList", new Vector2(-300, 200));
+        lo2.AddComponent<UIWidget>().SetDimensions(600, 420);
+        var cl = lo2.AddComponent<XList>();
+        cl.m_columns = 5;
+        cl.x_padding = 20;
+        cl.y_padding = 20;
+        cl.m_element = ElementTemplate("cell", 96, 96, e =>
+        {
+            XRynViewBox.Build<XRynViewBox>(Child(e, "vb"));
+            Sprite(e, "Point", "red_point", 20, 20, 14, new Vector2(40, 40)).Owner.SetActive(false);
+        });
+        var lvBtn = TemplateKit.Button(crystal, "SelectLvBtn", "btn_tab", 220, 48, 4, new Vector2(-180, 250));
+        Text(lvBtn.Owner, "SelectTip", 5, 0f, 0f, 18);
+        var panel = Child(crystal, "SelectLvPanel", new Vector2(-180, 120));
+        panel.AddComponent<UIPanel>().Depth = 20;
+        RowList(Child(panel, "Container", new Vector2(-110, 100)), 220, 240, e =>
+        {
+            e.GetComponent<UIWidget>().AddCollider();
+            Text(e, "name", 6, 0f, 0f, 16);
+            Sprite(e, "selected", "image_dui", 24, 24, 7, new Vector2(90, 0)).Owner.SetActive(false);
+        });
+        CheckBox(crystal, "checkbox_bg", 200f, 250f, "Red points");
+
+        var pop = (f.Runtime ?? EngineRuntime.Current).Resources.Instantiate(XBagPopDetail.TemplatePath, f);
+        pop.Name = "CrystalPopDetail";
+        if (pop.FindChild("HintLabel") == null) Text(pop, "HintLabel", 22, 0f, -90f, 14);
+        if (pop.FindChild("Name") == null) Text(pop, "Name", 22, 0f, 90f, 20);
+        RowList(Child(pop, "Attribute", new Vector2(-140, 60)), 280, 100, e =>
+        {
+            Text(e, "NameLbl", 23, -130f, 0f, 14, 0, UIPivot.Left);
+            Text(e, "ValueLbl", 23, 130f, 0f, 14, 0, UIPivot.Right);
+        });
+        var grid = Child(pop, "btns", new Vector2(0, -60));
+        grid.AddComponent<UIGridEx>();
+        foreach (var b in new[] { "UpgradeBtn", "SetBtn" })
+        {
+            var bt = TemplateKit.Button(grid, b, "btn_lvse", 120, 44, 22);
+            Text(bt.Owner, "lbl", 23, 0f, 0f, 16);
+        }
+    });
+
+    private static void RowList(SceneObject o, int w, int h, Action<SceneObject> row)
+    {
+        o.AddComponent<UIWidget>().SetDimensions(w, h);
+        var list = o.AddComponent<XList>();
+        list.m_columns = 1;
+        list.m_element = ElementTemplate("row", w, 30, row);
+    }
+
+    // One crystal position: its tappable "Sprite" with the crystal "gem_sp", background, add and lock marks, the
+    // lock text and the effect lines.
+    private static void GemCell(SceneObject e)
+    {
+        var sprite = TemplateKit.Button(e, "Sprite", "image_80_hui", 90, 90, 5).Owner;
+        Sprite(sprite, "gem_bg", "image_80_hui", 90, 90, 6);
+        Sprite(sprite, "gem_sp", string.Empty, 80, 80, 7);
+        Sprite(sprite, "gem_add", "btn_jiahao", 40, 40, 8);
+        Sprite(sprite, "gem_lock", "icon_lock", 40, 40, 8);
+        Text(e, "LockTip", 6, 0f, -60f, 14, 180);
+        var line = Child(e, "AttrLine", new Vector2(40, 0));
+        RowList(Child(line, "list", new Vector2(0, 40)), 140, 80, r => Text(r, "label", 6, 0f, 0f, 14, 140));
+        e.AddComponent<XRuinsGemAttrView>();
+    }
+}

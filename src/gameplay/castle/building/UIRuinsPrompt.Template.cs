@@ -1,0 +1,18 @@
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.building;
+
+public partial class UIRuinsPrompt
+{
+    // The message and the confirm button "btnList/0".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIRuinsPrompt>(o, s =>
+    {
+        var f = Frame(s, 520, 360).Owner;
+        Btn(f, "Close", 240f, 160f, null, 48, 48, "btn_guanbianniu");
+        Text(f, "Message", 5, 0f, 40f, 20, 460).Text = "The ruins are open.";
+        Btn(Child(f, "btnList", new System.Numerics.Vector2(0, -110)), "0", 0f, 0f, "Go", 200, 56);
+    });
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Game.core.data;
+using Game.core.root;
+using Game.ui;
+using Game.ui.guide;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.castle.scene;
+
+/// <summary>The crystal treasure building "B34": a tap opens the treasure screen; its tip follows the "crystal" node.</summary>
+public class TreasureItem : SceneItem
+{
+    public TreasureItem()
+    {
+        USE_SCENE_LEVEL_UP = true;
+        m_first_set_build = true;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        GlobalManager.main_actor?.GetComponent<GuideController>()?.SetEventListener("crystal", this, _ => CheckRedPotint());
+        if (Owner.FindChild("TipBg") is { } tip) WidgetEx.SetListener(tip, Open);
+    }
+
+    private static void Open() => ShowUI("TreasureUI", new JsonTree());
+
+    public override void SetBuild(JsonTree data)
+    {
+        base.SetBuild(data);
+        var icon = SetBuildIcon("B34", new Vector3(0f, m_build_id == "B0" ? 55f : 90f, 0f));
+        if (icon != null) WidgetEx.SetListener(icon, Open);
+        SetBuildName(m_build_id);
+        CheckRedPotint();
+    }
+
+    public void CheckRedPotint() =>
+        Owner.FindChild("TipBg")?.SetActive(GlobalManager.main_actor?.GetComponent<GuideController>()?.IsNeedHandle("crystal") ?? false);
+}

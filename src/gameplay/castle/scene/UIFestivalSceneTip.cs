@@ -1,0 +1,91 @@
+using System.Globalization;
+using System.Text;
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.core.root;
+using Game.gameplay.castle.city;
+using Game.ui;
+
+namespace Game.gameplay.castle.scene;
+
+/// <summary>"FestivalSceneTipUI": the festival skin's buffs, and the switch between the festival and the normal scene.</summary>
+public partial class UIFestivalSceneTip : XUI
+{
+    public const string UI_NAME = "FestivalSceneTipUI";
+    public const int FestivalSkin = 3;
+    public const int NormalSkin = 1;
+
+    public UIFestivalSceneTip() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show() => UIMgr.ShowUI(UI_NAME, new JsonTree());
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        WidgetEx.SetListener(xSubObject("btnFestival"), () => ChangeScene(FestivalSkin));
+        WidgetEx.SetListener(xSubObject("btnNormal"), () => ChangeScene(NormalSkin));
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        SetText("labBuff", BuffText(ConfigManager.GetConfig("surface_effect", FestivalSkin.ToString(CultureInfo.InvariantCulture))));
+    }
+
+    private void SetText(string name, string text)
+    {
+        var l = xSubObject(name)?.GetComponent<UILabel>();
+        if (l != null) l.Text = text;
+    }
+
+    /// <summary>
+    /// The buff list of a "surface_effect" row: the heading, then one line per buff of every entry ("+" for "judge"
+    /// 1, else "-", the value as a percentage with two decimals); empty without a row.
+    /// </summary>
+    public static string BuffText(JsonTree row)
+    {
+        if (row == null) return string.Empty;
+        var lines = new List<string>();
+        foreach (var key in row.Keys)
+        {
+            if (row.GetObject(key) is not JsonTree entry) continue;
+            var effect = entry.GetSubJsonTree("effect");
+            if (effect == null) continue;
+            var target = entry.GetString("target_f") ?? string.Empty;
+            var sign = entry.GetInt("judge") == 1 ? "+" : "-";
+            foreach (var buff in effect.Keys)
+            {
+                var v = (float)effect.GetDouble(buff);
+                lines.Add(Localization.Get("buff_name_" + target + "_" + buff) + ": " + sign + (v * 100f).ToString("0.00", CultureInfo.InvariantCulture) + "%");
+            }
+        }
+        return Localization.Get("eiThemaDesc1") + "\n" + string.Join("\n", lines);
+    }
+
+    /// <summary>
+    /// The skin in use only says so; entering or leaving the festival skin asks first and logs in again after the
+    /// change; any other skin changes at once.
+    /// </summary>
+    public static void ChangeScene(int sceneID)
+    {
+        var actor = GlobalManager.main_actor;
+        var current = actor?.GetComponent<RynPropController>()?.SceneIndex ?? Game.gameplay.player.ActorServices.Props.GetInt("surface_skin_id");
+        var city = actor?.GetComponent<RynCityController>();
+        if (current == sceneID)
+        {
+            UIMgr.ShowMessage(Localization.Get("nowThema"), false);
+            return;
+        }
+        if (current == FestivalSkin || sceneID == FestivalSkin)
+        {
+            UISceneSkinTip.Show(sceneID.ToString(CultureInfo.InvariantCulture), 2,
+                () => city?.ReqSetSurfaceSkin(sceneID, () => GlobalManager.GotoState("UserPlatformLogin", new JsonTree())), null);
+            return;
+        }
+        city?.ReqSetSurfaceSkin(sceneID, null);
+    }
+}

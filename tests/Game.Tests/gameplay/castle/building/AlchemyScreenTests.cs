@@ -1,0 +1,147 @@
+using Engine;
+using Game.core.config;
+using Game.core.data;
+using Game.gameplay.castle.building;
+using Game.Tests.net.http;
+using Game.ui;
+using static Game.gameplay.castle.building.UIAlchemy;
+
+namespace Game.Tests.gameplay.castle.building;
+
+/// <summary>The alchemy slots by state, the detail's start and its guard, the rule switch and the record.</summary>
+public class AlchemyScreenTests
+{
+    private const long T = BuildingWorld.Now;
+
+    private static BuildingWorld World()
+    {
+        var b = new BuildingWorld();
+        ConfigManager.m_scripts["vorn_keld_lair_de"] = BuildingWorld.ContentTable("vorn_keld_lair_de");
+        return b;
+    }
+
+    [Theory]
+    [InlineData(null, SlotState.Empty)]
+    [InlineData("{}", SlotState.Empty)]
+    [InlineData("""{"id": "ESS1"}""", SlotState.Waiting)]
+    [InlineData("""{"id": "ESS1", "end_time": 1750000001}""", SlotState.Running)]
+    // an end equal to now is finished
+    [InlineData("""{"id": "ESS1", "end_time": 1750000000}""", SlotState.Finished)]
+    public void A_slot_state_follows_its_record_and_the_clock(string record, SlotState state) =>
+        Assert.Equal(state, StateOf(record == null ? null : JsonTree.Parse(record), T));
+
+    private static UIAlchemy Draw(BuildingWorld b, string slots)
+    {
+        var data = JsonTree.Parse(slots);
+        b.Props.SetSubJsonTree("alchemy_data", data);
+        var u = b.Open<UIAlchemy>(UIAlchemy.UI_NAME, new JsonTree());
+        u.UpdateInfo(JsonTree.Create("alchemy_data", data, "type", 1));
+        return u;
+    }
+
+    private static SceneObject Slot(UIAlchemy u, int i) => BuildingUi.Find(u.Owner, "Slots/" + i);
+
+    [Fact]
+    public void A_finished_slot_hides_the_waiting_essences_until_it_is_collected()
+    {
+        using var b = World();
+        var u = Draw(b, """{"1": {"id": "ESS1", "end_time": 1749999000}, "2": {"id": "ESS2"}}""");
+        Assert.True(BuildingUi.IsShown(Slot(u, 1), "essence"));
+        Assert.Equal("word_receive", BuildingUi.GetText(Slot(u, 1), "essence/tip"));
+        Assert.False(BuildingUi.IsShown(Slot(u, 2), "essence"));
+        Assert.True(BuildingUi.IsShown(Slot(u, 2), "timeIcon"));
+        Assert.Equal(UIAlchemy.Closed, BuildingUi.Find(Slot(u, 1), "chest").GetComponent<Engine.Ui.UITexture>().TextureName);
+        Assert.Equal(UIAlchemy.Open, BuildingUi.Find(Slot(u, 3), "chest").GetComponent<Engine.Ui.UITexture>().TextureName);
+    }
+
+    [Fact]
+    public void A_running_slot_hides_the_waiting_arrows_and_its_detail_refuses_a_second_start()
+    {
+        using var b = World();
+        var u = Draw(b, """{"1": {"id": "ESS1", "end_time": 1750000300}, "2": {"id": "ESS2"}}""");
+        Assert.True(u.m_on_change);
+        Assert.True(BuildingUi.IsShown(Slot(u, 1), "bar"));
+        Assert.True(BuildingUi.IsShown(Slot(u, 2), "essence"));
+        Assert.False(BuildingUi.IsShown(Slot(u, 2), "essence/arrow"));
+        Assert.Equal(300, BuildingUi.Find(Slot(u, 1), "time").GetComponent<Game.ui.widgets.XCountdown>().m_remainingSeconds);
+        Game.ui.helpers.CommonUi.Click(Slot(u, 2));
+        b.W.Step();
+        Assert.Contains("Maincity_422", b.W.Services.Messages);
+        var d = UIMgr.s_instance.FindUI(UIAlchemyDetail.UI_NAME).GetComponent<UIAlchemyDetail>();
+        Game.ui.helpers.CommonUi.Click(BuildingUi.Find(d.Owner, "MainBtn"));
+        Assert.Equal(2, b.W.Services.Messages.Count(m => m == "Maincity_422"));
+        Assert.DoesNotContain(b.W.Services.Asked, a => a.action == "BuildingAction.alchemyRun");
+    }
+
+    [Fact]
+    public void An_empty_slot_only_says_so()
+    {
+        using var b = World();
+        var u = Draw(b, "{}");
+        Game.ui.helpers.CommonUi.Click(Slot(u, 3));
+        Assert.Contains("alchemy_1", b.W.Services.Messages);
+        Assert.False(UIMgr.IsUIActive(UIAlchemyDetail.UI_NAME));
+    }
+
+    [Fact]
+    public void The_rule_switch_sends_only_a_change()
+    {
+        using var b = World();
+        var r = b.Open<UIAlchemyRule>(UIAlchemyRule.UI_NAME, JsonTree.Create("message", "m", "type", 1));
+        Assert.Equal("[636363]m", BuildingUi.GetText(r.Owner, "Desc"));
+        Assert.DoesNotContain(b.W.Services.Asked, a => a.action == "BuildingAction.setAlchemyRule");
+        r.m_toggle.SetTab("OFF", true);
+        Assert.Equal(0, b.W.Services.AskedWithCodes.Single(a => a.action == "BuildingAction.setAlchemyRule").req.GetInt("type"));
+    }
+
+    [Fact]
+    public void A_record_list_without_entries_shows_only_its_notice()
+    {
+        using var b = World();
+        var r = b.Open<UIAlchemyRecord>(UIAlchemyRecord.UI_NAME, new JsonTree());
+        r.UpdateUI(JsonTree.Create("logList", new List<JsonTree>()));
+        Assert.True(BuildingUi.IsShown(r.Owner, "NoRecord"));
+        r.UpdateUI(JsonTree.Parse("""{"logList": [{"rewardList": {"W": 5, "S": 2}, "time": 1750000000}]}"""));
+        Assert.False(BuildingUi.IsShown(r.Owner, "NoRecord"));
+        Assert.Equal(1, BuildingUi.Find(r.Owner, "list").GetComponent<Game.ui.list.XList>().count);
+    }
+
+    [Collection("Http")]
+    public sealed class Requests
+    {
+        [Fact]
+        public void Starting_then_collecting_early_keeps_the_end_and_on_time_removes_the_slot()
+        {
+            var env = HttpEnv.Create();
+            env.Server.Clock.SetUnixSeconds(T);
+            using (env)
+            using (var b = new BuildingWorld(env.World))
+            {
+                ConfigManager.m_scripts["vorn_keld_lair_de"] = BuildingWorld.ContentTable("vorn_keld_lair_de");
+                var store = env.Server.Store;
+                var city = store.Get("cities", "default");
+                if (city == null)
+                {
+                    var done = false;
+                    b.City.GetAlchemyView(_ => done = true);
+                    env.PumpUntil(() => done, what: "the first view");
+                    city = store.Get("cities", "default");
+                }
+                city!["alchemy"] = System.Text.Json.Nodes.JsonNode.Parse("""{"alchemy_data": {"1": {"id": "ESS1"}}}""");
+                store.Put("cities", "default", city);
+                var started = false;
+                b.City.AlchemyRun(1, () => started = true);
+                env.PumpUntil(() => started, what: "the start");
+                Assert.Equal(T + 600, b.Props.GetInt64("alchemy_data.1.end_time"));
+                var collected = false;
+                b.City.GetAlchemy(1, () => collected = true);
+                env.PumpUntil(() => b.W.Services.Messages.Contains("Maincity_172"), what: "the early collection");
+                Assert.False(collected);
+                env.Server.Clock.SetUnixSeconds(T + 600);
+                b.City.GetAlchemy(1, () => collected = true);
+                env.PumpUntil(() => collected, what: "the collection");
+                Assert.Null(b.Props.GetSubJsonTree("alchemy_data.1"));
+            }
+        }
+    }
+}

@@ -1,0 +1,295 @@
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.gameplay.castle.building;
+using Game.gameplay.castle.city;
+using Game.ui.list;
+
+namespace Game.Tests.gameplay.castle.building;
+
+/// <summary>The detail screens over a small level table: view choice, star rows, highlight, paging and the members' columns.</summary>
+public class DetailScreenTests
+{
+    /// <summary>A building entry with levels 1..n, each with its level as "strength" in "effect_show".</summary>
+    private static JsonTree Levels(int n, Action<int, JsonTree> more = null)
+    {
+        var t = new JsonTree();
+        for (int i = 1; i <= n; i++)
+        {
+            var row = JsonTree.Create("effect_show", JsonTree.Create("strength", i * 10, "trap_num", i));
+            more?.Invoke(i, row);
+            t.SetSubJsonTree(i.ToString(), row);
+        }
+        return t;
+    }
+
+    private static BuildingWorld World(params (string id, JsonTree levels)[] buildings)
+    {
+        var b = new BuildingWorld();
+        var table = BuildingWorld.ContentTable("building");
+        foreach (var (id, levels) in buildings) table.SetSubJsonTree(id, levels);
+        ConfigManager.m_scripts["building"] = table;
+        return b;
+    }
+
+    private static T Open<T>(BuildingWorld b, string ui, string id, int lv) where T : UIBuildingDetail =>
+        b.Open<T>(ui, JsonTree.Create("build_id", id, "build_lv", lv, "build_idu", "30"));
+
+    private static List<SceneObject> Rows(UIBuildingDetail d, string list = "list") =>
+        BuildingUi.Find(d.Owner, list).GetComponent<XList>().children.Select(w => w.Owner).ToList();
+
+    /// <summary>The numbers of the shown rows, the highlighted one in brackets.</summary>
+    private static string Table(UIBuildingDetail d, string list = "list") => string.Join(" ", Rows(d, list).Where(r => r.ActiveSelf).Select(r =>
+    {
+        var n = BuildingUi.GetText(r, "level");
+        return r.GetComponent<UISprite>().SpriteName == UIBuildingDetail.SELECT_LINE_SP ? "[" + n + "]" : n;
+    }));
+
+    private static bool StarTab(UIBuildingDetail d) => BuildingUi.IsShown(d.Owner, "Toggle/star");
+
+    [Theory]
+    // 35: the level view with row 30 highlighted and no star tab
+    [InlineData(35, "level", 30, false)]
+    // 0 and below: row 1
+    [InlineData(0, "level", 1, false)]
+    [InlineData(-4, "level", 1, false)]
+    [InlineData(12, "level", 12, false)]
+    public void Below_40_the_level_view_opens_at_the_level_limited_to_1_to_30(int lv, string view, int lit, bool starTab)
+    {
+        using var b = World(("B20", Levels(50)));
+        var d = Open<UIB20BuildingDetail>(b, UIB20BuildingDetail.UI_NAME, "B20", lv);
+        Assert.Equal(view, d.CurrentView);
+        var rows = Table(d).Split(' ');
+        Assert.Equal(30, rows.Length);
+        Assert.Equal("[" + lit + "]", rows[lit - 1]);
+        Assert.Single(rows, r => r.StartsWith('['));
+        Assert.Equal(starTab, StarTab(d));
+    }
+
+    [Fact]
+    public void At_40_the_star_view_shows_the_stars_reached_and_the_next_and_the_level_view_lights_nothing()
+    {
+        using var b = World(("B20", Levels(60)));
+        var d = Open<UIB20BuildingDetail>(b, UIB20BuildingDetail.UI_NAME, "B20", 40);
+        Assert.Equal("star", d.CurrentView);
+        Assert.Equal("[1] 2", Table(d));
+        Assert.True(StarTab(d));
+        // the star row shows the sub-entry of its step: star 2 is level 50
+        Assert.Equal("500", BuildingUi.GetText(Rows(d)[1], "strength"));
+        d.toggle.SetTab("level", true);
+        Assert.DoesNotContain("[", Table(d));
+    }
+
+    [Theory]
+    [InlineData(45, 1)]
+    [InlineData(30, 0)]
+    [InlineData(12, 0)]
+    [InlineData(60, 3)]
+    public void Star_steps_count_the_tens_above_30(int entries, int stars) => Assert.Equal(stars, UIBuildingDetail.StarCount(Levels(entries)));
+
+    [Fact]
+    public void Pages_keep_the_view_hide_the_buttons_at_the_ends_and_a_new_show_starts_on_page_1()
+    {
+        using var b = World(("B20", Levels(60, (i, r) => r.SetSubJsonTree("resource_storage_limit", JsonTree.Create("G", i * 100)))));
+        var d = Open<UIB20BuildingDetail>(b, UIB20BuildingDetail.UI_NAME, "B20", 45);
+        Assert.Equal(1, d.m_page);
+        Assert.False(BuildingUi.IsShown(d.Owner, "toggle_last"));
+        Assert.True(BuildingUi.IsShown(d.Owner, "toggle_next"));
+        Game.ui.helpers.CommonUi.Click(BuildingUi.Find(d.Owner, "toggle_next"));
+        Assert.Equal(2, d.m_page);
+        Assert.Equal("star", d.CurrentView);
+        Assert.False(BuildingUi.IsShown(d.Owner, "toggle_next"));
+        Assert.True(BuildingUi.IsShown(d.Owner, "list_2"));
+        Assert.False(BuildingUi.IsShown(d.Owner, "list"));
+        Assert.True(BuildingUi.IsShown(d.Owner, "EffectShow/tittle_2"));
+        Assert.False(BuildingUi.IsShown(d.Owner, "EffectShow/tittle"));
+        // star 1 is level 40: its storage of gold
+        Assert.Equal("4000", BuildingUi.GetText(Rows(d, "list_2")[0], "storeage_G"));
+        d.NextPageAction();
+        Assert.Equal(2, d.m_page);
+
+        Game.ui.UIMgr.CloseUI(UIB20BuildingDetail.UI_NAME);
+        b.W.Step();
+        d = Open<UIB20BuildingDetail>(b, UIB20BuildingDetail.UI_NAME, "B20", 45);
+        Assert.Equal(1, d.m_page);
+        Assert.True(BuildingUi.IsShown(d.Owner, "list"));
+    }
+
+    [Fact]
+    public void The_warehouse_is_named_by_B15_and_shows_0_without_effects()
+    {
+        using var b = World(("B20", Levels(30, (i, r) => { if (i == 2) r.Remove("effect_show"); })));
+        var d = Open<UIB20BuildingDetail>(b, UIB20BuildingDetail.UI_NAME, "B20", 1);
+        Assert.Equal("build_name_B15", BuildingUi.GetText(d.Owner, "title"));
+        Assert.Equal("castle_explain_B20", BuildingUi.GetText(d.Owner, "desc"));
+        var row = Rows(d)[1];
+        Assert.Equal(("0", "0", "0"), (BuildingUi.GetText(row, "strength"), BuildingUi.GetText(row, "limit_res"), BuildingUi.GetText(row, "limit_storeage")));
+        d.NextPageAction();
+        Assert.Equal("0", BuildingUi.GetText(Rows(d, "list_2")[0], "storeage_G"));
+    }
+
+    [Fact]
+    public void A_resource_field_without_extra_effects_falls_back_to_page_1_and_hides_both_buttons()
+    {
+        using var b = World(("B3", Levels(30)));
+        var d = Open<UIResourcesBuildingDetail>(b, UIResourcesBuildingDetail.UI_NAME, "B3", 3);
+        Assert.True(BuildingUi.IsShown(d.Owner, "toggle_next"));
+        Assert.False(BuildingUi.IsShown(d.Owner, "toggle_last"));
+        Game.ui.helpers.CommonUi.Click(BuildingUi.Find(d.Owner, "toggle_next"));
+        Assert.Equal(1, d.m_page);
+        Assert.False(BuildingUi.IsShown(d.Owner, "toggle_next"));
+        Assert.False(BuildingUi.IsShown(d.Owner, "toggle_last"));
+        Assert.True(BuildingUi.IsShown(d.Owner, "list"));
+    }
+
+    [Fact]
+    public void A_resource_field_with_an_extra_effect_keeps_both_buttons()
+    {
+        using var b = World(("B3", Levels(30, (i, r) => { if (i == 5) r.SetString("extra_effect", "extra_key"); })));
+        var d = Open<UIResourcesBuildingDetail>(b, UIResourcesBuildingDetail.UI_NAME, "B3", 3);
+        d.NextPageAction();
+        Assert.Equal(2, d.m_page);
+        Assert.True(BuildingUi.IsShown(d.Owner, "toggle_next"));
+        Assert.True(BuildingUi.IsShown(d.Owner, "toggle_last"));
+        Assert.Equal("extra_key", BuildingUi.GetText(Rows(d, "list_2")[4], "extra_effect"));
+    }
+
+    [Theory]
+    // the star tower: star view at any level, (entries ÷ 10) + 1 rows under the star rule
+    [InlineData(29, "1")]
+    [InlineData(55, "1 [2] 3")]
+    public void The_star_tower_opens_in_the_star_view_at_any_level(int lv, string table)
+    {
+        using var b = World(("B32", Levels(60)));
+        var d = Open<UIB32BuildingDetail>(b, UIB32BuildingDetail.UI_NAME, "B32", lv);
+        Assert.Equal("star", d.CurrentView);
+        Assert.Equal(table, Table(d));
+        Assert.False(BuildingUi.IsShown(d.Owner, "Toggle/level"));
+    }
+
+    [Fact]
+    public void The_church_offers_its_star_tab_by_table_size_at_any_level()
+    {
+        using var b = World(("B38", Levels(31)));
+        var d = Open<UIB38BuildingDetail>(b, UIB38BuildingDetail.UI_NAME, "B38", 10);
+        Assert.True(StarTab(d));
+    }
+
+    [Theory]
+    [InlineData(5, 0.5f, 8)]
+    [InlineData(3, 0.5f, 4)]
+    [InlineData(2, 0.25f, 2)]
+    [InlineData(7, 0f, 7)]
+    public void The_hospital_capacity_carries_the_buff_rounded_half_to_even(int n, float buff, int shown) =>
+        Assert.Equal(shown, UIB17BuildingDetail.Capacity(n, buff));
+
+    [Fact]
+    public void The_hospital_screen_reads_the_players_buff()
+    {
+        using var b = World(("B17", Levels(30, (i, r) => r.SetInt("effect_show.contain_ws_num", 5))));
+        b.Props.SetSubJsonTree("update_buff", JsonTree.Create("10_contain_ws_s", 0.5));
+        var d = Open<UIB17BuildingDetail>(b, UIB17BuildingDetail.UI_NAME, "B17", 1);
+        Assert.Equal("8", BuildingUi.GetText(Rows(d)[0], "contain_ws_num"));
+    }
+
+    [Fact]
+    public void The_ruins_screen_titles_its_buffs_and_lists_every_level_of_its_own_building()
+    {
+        using var b = World();
+        ConfigManager.m_scripts["building_buff"] = JsonTree.Parse("""
+            {"B52": {"1": {"1": {"target_f": 2, "effect": {"def": 0.03}}, "2": {"target_f": 0, "effect": {"atk": 0.1}}},
+                     "2": {"1": {"target_f": 2, "effect": {"def": 0.05}}, "3": {"target_f": 0, "effect": {"hp": 0.125}}}}}
+            """);
+        var d = Open<UIB51BuildingDetail>(b, UIB51BuildingDetail.UI_NAME, "B52", 2);
+        Assert.Equal("buff_name_2_def", BuildingUi.GetText(d.Owner, "buffTitle1"));
+        Assert.Equal("buff_name_0_atk", BuildingUi.GetText(d.Owner, "buffTitle2"));
+        // the fixture's "B52" has two levels
+        Assert.Equal("1 [2]", Table(d));
+        Assert.Equal(0.05.ToString("P2"), BuildingUi.GetText(Rows(d)[1], "buff1"));
+        Assert.Equal(0.0.ToString("P2"), BuildingUi.GetText(Rows(d)[1], "buff2"));
+        b.W.Services.Texts = k => k == "unlockKongwei" ? "{0} slots" : k;
+        d.NextPageAction();
+        Assert.Equal(0.125.ToString("P2"), BuildingUi.GetText(Rows(d, "list_2")[1], "buff3"));
+        Assert.Equal("2 slots", BuildingUi.GetText(Rows(d, "list_2")[1], "extra_effect"));
+    }
+
+    [Fact]
+    public void The_prison_lists_its_imprisonment_table_on_page_2()
+    {
+        using var b = World(("B25", Levels(3)));
+        ConfigManager.m_scripts["vorn_keld_imprison_effect"] = JsonTree.Parse("""
+            {"1": {"imprison_low_lv": 1, "imprison_limit_lv": 10, "effect": {"atk_a": 0.05}},
+             "2": {"imprison_low_lv": 11, "imprison_limit_lv": 20, "effect": "{\"atk_a\": 0.125}"}}
+            """);
+        var d = Open<UIB25BuildingDetail>(b, UIB25BuildingDetail.UI_NAME, "B25", 2);
+        Assert.Equal("1 [2] 3", Table(d));
+        Assert.False(StarTab(d));
+        d.NextPageAction();
+        var rows = Rows(d, "list_2");
+        Assert.Equal(("1-10", "5%"), (BuildingUi.GetText(rows[0], "level"), BuildingUi.GetText(rows[0], "effect")));
+        Assert.Equal(("11-20", "12.5%"), (BuildingUi.GetText(rows[1], "level"), BuildingUi.GetText(rows[1], "effect")));
+    }
+
+    [Fact]
+    public void The_war_soul_rule_fills_each_soldiers_position_and_war_soul()
+    {
+        using var b = World();
+        b.W.Services.Texts = k => k == "battleSoulRule" ? "{0}:{1} {8}:{9} {odd}" : k;
+        ConfigManager.m_scripts["soldier"] = JsonTree.Parse("""{"S1": {"war_soul": 3}, "S21": {"war_soul": 40}}""");
+        Assert.Equal("1:3 5:40 {odd}", UIB39BuildingDetail.RuleText());
+    }
+
+    [Theory]
+    [InlineData("B52", UIB51BuildingDetail.UI_NAME)]
+    [InlineData("B4", UIResourcesBuildingDetail.UI_NAME)]
+    [InlineData("B9", UIBarracksBuildingDetail.UI_NAME)]
+    [InlineData("B1", UIB1BuildingDetail.UI_NAME)]
+    public void The_city_opens_the_member_of_a_building_id(string id, string ui)
+    {
+        using var b = World();
+        RynCityController.ShowBuildDetailUI(id, 3, "30");
+        b.W.Step();
+        Assert.True(Game.ui.UIMgr.IsUIActive(ui));
+        Assert.Equal(id, Game.ui.UIMgr.s_instance.FindUI(ui).GetComponent<UIBuildingDetail>().build_id);
+    }
+
+    [Fact]
+    public void An_id_without_a_member_opens_nothing_and_is_logged()
+    {
+        using var b = World();
+        RynCityController.ShowBuildDetailUI("B99", 1, "30");
+        b.W.Step();
+        Assert.Contains(b.W.Logs.Entries, e => e.Message.Contains("UI Building Detail Not Fount:B99"));
+    }
+
+    [Theory]
+    [InlineData(UIB1BuildingDetail.UI_NAME, "strength soldier_limit hero_limit")]
+    [InlineData(UIB2BuildingDetail.UI_NAME, "strength trap_num")]
+    [InlineData(UIResourcesBuildingDetail.UI_NAME, "strength p_speed h_limit")]
+    [InlineData(UIBarracksBuildingDetail.UI_NAME, "strength every_soldier_limit extra_effect")]
+    [InlineData(UIB16BuildingDetail.UI_NAME, "strength atk_B16 def_B16")]
+    [InlineData(UIB17BuildingDetail.UI_NAME, "strength contain_ws_num extra_effect")]
+    [InlineData(UIB18BuildingDetail.UI_NAME, "strength can_help_num help_radio friendly_forces_limit")]
+    [InlineData(UIB19BuildingDetail.UI_NAME, "strength can_help_num help_radio friendly_forces_limit")]
+    [InlineData(UIB20BuildingDetail.UI_NAME, "strength limit_res limit_storeage")]
+    [InlineData(UIB22BuildingDetail.UI_NAME, "strength forging_time")]
+    [InlineData(UIB24BuildingDetail.UI_NAME, "strength buff_name_10_spd_train extra_effect")]
+    [InlineData(UIB25BuildingDetail.UI_NAME, "strength execute_time extra_effect")]
+    [InlineData(UIB27BuildingDetail.UI_NAME, "strength concentrate_limit")]
+    [InlineData(UIB32BuildingDetail.UI_NAME, "strength unlock effect")]
+    [InlineData(UIB38BuildingDetail.UI_NAME, "strength soul_limit water_limit gather_spd extra_effect")]
+    [InlineData(UIB39BuildingDetail.UI_NAME, "strength collect technology train")]
+    [InlineData(UIB40BuildingDetail.UI_NAME, "strength extra_effect")]
+    [InlineData(UIB51BuildingDetail.UI_NAME, "strength buff1 buff2")]
+    public void Detail_templates_hold_the_shared_children_and_their_first_page_columns(string ui, string columns)
+    {
+        using var w = new TestWorld(ui: true);
+        var o = w.Host.Resources.Instantiate("UI/" + ui, w.Desktop);
+        foreach (var c in "Toggle/level Toggle/star toggle_last toggle_next title desc build_texture EffectShow/tittle titlePanel Panel list".Split(' '))
+            Assert.True(BuildingUi.Find(o, c) != null, ui + " lacks " + c);
+        var row = BuildingUi.Find(o, "list").GetComponent<XList>().m_element;
+        foreach (var c in ("level " + columns).Split(' ')) Assert.True(BuildingUi.Find(row, c) != null, ui + " row lacks " + c);
+        Assert.NotNull(o.GetComponent<UIBuildingDetail>());
+    }
+}

@@ -1,0 +1,256 @@
+using System.Text.Json.Nodes;
+using Engine;
+using Game.core.config;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.castle;
+using Game.gameplay.castle.building;
+using Game.gameplay.castle.item;
+using Game.Tests.net.http;
+using Game.ui;
+using Game.ui.guide;
+using Game.ui.list;
+using Game.ui.widgets;
+
+namespace Game.Tests.gameplay.castle.building;
+
+/// <summary>The crystal compose screen, the unlock prompt and the ruins crystal screen over the fixture ruins.</summary>
+public class RuinsScreenTests
+{
+    private const long T = BuildingWorld.Now;
+
+    private static BuildingWorld World(TestWorld w = null)
+    {
+        var b = new BuildingWorld(w);
+        foreach (var t in new[] { "ruins_unlock", "ruins_gem", "building_buff" }) ConfigManager.m_scripts[t] = BuildingWorld.ContentTable(t);
+        b.W.Actor.AddComponent<GuideController>();
+        b.Props.Remove("ruinsView");
+        b.Props.SetObject("serverInfo", JsonTree.Parse("""{"server":[{"kid":1,"start_time":0}]}"""));
+        b.Props.SetInt("lord.k", 1);
+        b.W.Actor.AddComponent<MiraclesController>();
+        GlobalManager.IS_NEW_MAP = true;
+        b.W.Step();
+        return b;
+    }
+
+    private static void Bag(BuildingWorld b, string id, int n) => b.Props.SetInt64("bagView.item_list." + id, n);
+
+    private static void Ruins(BuildingWorld b, string slot, string id, int lv, JsonTree view = null)
+    {
+        b.Props.SetSubJsonTree("maincity.building_list." + slot, JsonTree.Create("build_idu", int.Parse(slot), "build_id", id, "build_lv", lv));
+        if (view != null) b.Props.SetSubJsonTree("ruinsView." + (slot == "52" ? "2" : "1"), view);
+    }
+
+    // ---------- compose ----------
+
+    [Theory]
+    [InlineData("RUIN1_3", "castle_tipsB3", false)]
+    [InlineData("RUIN1_0", null, false)]
+    [InlineData("RUIN1_4", null, false)]
+    [InlineData("RUIN1_1", null, true)]
+    public void Compose_opens_below_the_top_level_only(string gem, string toast, bool opens)
+    {
+        using var b = World();
+        UIRuinsCrystalCompose.Show(gem);
+        b.W.Step();
+        Assert.Equal(opens, UIMgr.IsUIActive(UIRuinsCrystalCompose.UI_NAME));
+        if (toast != null) Assert.Contains(toast, b.W.Services.Messages);
+    }
+
+    [Theory]
+    // 9 of level 1 into level 2: 1 to 2, starting at 2; 17 into level 3: 1 to 1; 3 held: nothing to make
+    [InlineData(9, "RUIN1_2", 1, 2, 2)]
+    [InlineData(17, "RUIN1_3", 1, 1, 1)]
+    [InlineData(3, "RUIN1_2", 0, 0, 0)]
+    public void The_number_runs_to_what_the_stock_makes(int held, string target, int min, int max, int number)
+    {
+        using var b = World();
+        Bag(b, "RUIN1_1", held);
+        var c = b.Open<UIRuinsCrystalCompose>(UIRuinsCrystalCompose.UI_NAME, JsonTree.Create("gem_id", "RUIN1_1"));
+        c.m_gem_id = "RUIN1_1";
+        c.m_gem_nextLv_id = target;
+        c.UpdateNum();
+        Assert.Equal((min, max, number), (c.m_xNumCtrl.Min, c.m_xNumCtrl.Max, c.m_xNumCtrl.Number));
+    }
+
+    [Theory]
+    [InlineData(16, "RUIN1_3")]
+    [InlineData(15, "RUIN1_2")]
+    public void Tapping_the_source_again_keeps_a_higher_target_only_while_the_stock_makes_it(int held, string target)
+    {
+        using var b = World();
+        Bag(b, "RUIN1_1", held);
+        var c = b.Open<UIRuinsCrystalCompose>(UIRuinsCrystalCompose.UI_NAME, JsonTree.Create("gem_id", "RUIN1_1"));
+        c.m_gem_nextLv_id = "RUIN1_3";
+        c.GemOnClick("RUIN1_1");
+        Assert.Equal(target, c.m_gem_nextLv_id);
+    }
+
+    [Fact]
+    public void The_strip_lists_crystals_of_both_ruins_held_four_times_highest_first()
+    {
+        using var b = World();
+        Bag(b, "RUIN1_1", 4);
+        Bag(b, "RUIN2_2", 5);
+        Bag(b, "RUIN1_2", 3);
+        Assert.Equal(new[] { "RUIN2_2", "RUIN1_1" }, UIRuinsCrystalCompose.Candidates());
+    }
+
+    [Fact]
+    public void Closing_during_the_animation_puts_the_result_in_the_bag_once()
+    {
+        using var b = World();
+        Bag(b, "RUIN1_1", 8);
+        var c = b.Open<UIRuinsCrystalCompose>(UIRuinsCrystalCompose.UI_NAME, JsonTree.Create("gem_id", "RUIN1_1"));
+        c.OnComposed(JsonTree.Create("gemAft", JsonTree.Create("RUIN1_2", 2)));
+        Assert.True(BuildingUi.IsShown(c.Owner, "Mask"));
+        UIMgr.CloseUI(UIRuinsCrystalCompose.UI_NAME);
+        b.W.Step();
+        Assert.Equal(2, RynItemController.GetItemCount("RUIN1_2"));
+        b.W.RunFor(1f);
+        Assert.Equal(2, RynItemController.GetItemCount("RUIN1_2"));
+    }
+
+    [Fact]
+    public void The_animation_hands_the_result_to_the_bag_and_redraws()
+    {
+        using var b = World();
+        Bag(b, "RUIN1_1", 8);
+        var c = b.Open<UIRuinsCrystalCompose>(UIRuinsCrystalCompose.UI_NAME, JsonTree.Create("gem_id", "RUIN1_1"));
+        c.OnComposed(JsonTree.Create("gemAft", JsonTree.Create("RUIN1_2", 2)));
+        Assert.Equal(0, RynItemController.GetItemCount("RUIN1_2"));
+        b.W.RunFor(1f);
+        Assert.Equal(2, RynItemController.GetItemCount("RUIN1_2"));
+        Assert.False(BuildingUi.IsShown(c.Owner, "Mask"));
+        Assert.Null(c.m_gemAft);
+    }
+
+    [Fact]
+    public void Confirming_the_prompt_closes_it_then_calls_back_and_the_close_button_does_not()
+    {
+        using var b = World();
+        var calls = new List<bool>();
+        UIMgr.ShowUI(UIRuinsPrompt.UI_NAME, JsonTree.Create("ruins_id", "1", "cb", (UIEventCallback)(_ => calls.Add(UIMgr.IsUIActive(UIRuinsPrompt.UI_NAME)))));
+        b.W.Step();
+        var p = UIMgr.s_instance.FindUI(UIRuinsPrompt.UI_NAME);
+        Game.ui.helpers.CommonUi.Click(BuildingUi.Find(p, "btnList/0"));
+        Assert.Equal(new[] { false }, calls);
+        UIMgr.ShowUI(UIRuinsPrompt.UI_NAME, JsonTree.Create("ruins_id", "1", "cb", (UIEventCallback)(_ => calls.Add(true))));
+        b.W.Step();
+        Game.ui.helpers.CommonUi.Click(BuildingUi.Find(UIMgr.s_instance.FindUI(UIRuinsPrompt.UI_NAME), "Close"));
+        Assert.Single(calls);
+    }
+
+    // ---------- the ruins screen ----------
+
+    private static UIRuinsCrastall Screen(BuildingWorld b, JsonTree ps)
+    {
+        var s = b.Open<UIRuinsCrastall>(UIRuinsCrastall.UI_NAME, ps);
+        b.W.Step(2);
+        return s;
+    }
+
+    [Fact]
+    public void Opening_by_slot_alone_shows_that_ruins_and_an_inactive_one_its_ruins_page()
+    {
+        using var b = World();
+        Ruins(b, "52", "B52", 1);
+        var s = Screen(b, JsonTree.Create("build_idu", "52"));
+        Assert.Equal("2", s.m_ruins_id);
+        Assert.Equal("RuinsBtn", s.m_showToggleName);
+        Assert.Equal("build_name_B52", BuildingUi.GetText(s.Owner, "TitleBG/title"));
+        Assert.Equal("word_activation", BuildingUi.GetText(s.Owner, "ContainerBtn/btnActive/Label"));
+        Assert.True(BuildingUi.IsShown(s.Owner, "RuinsView/ContainerFragment"));
+    }
+
+    [Fact]
+    public void An_active_ruins_without_crystal_positions_stays_on_the_ruins_page_greyed()
+    {
+        using var b = World();
+        var t = BuildingWorld.ContentTable("ruins_unlock");
+        t.SetInt("1.set", 0);
+        ConfigManager.m_scripts["ruins_unlock"] = t;
+        Ruins(b, "51", "B51", 1, JsonTree.Create("t", T));
+        var s = Screen(b, JsonTree.Create("ruins_id", "1", "build_idu", "51"));
+        Assert.Equal("RuinsBtn", s.m_showToggleName);
+        Assert.Equal("Maincity_277", BuildingUi.GetText(s.Owner, "ContainerBtn/btnActive/Label"));
+        Assert.True(s.ActivateGreyed);
+    }
+
+    [Fact]
+    public void The_crystal_page_offsets_positions_and_tells_when_a_locked_one_opens()
+    {
+        using var b = World();
+        Ruins(b, "51", "B51", 1, JsonTree.Create("t", T, "1", "RUIN1_1"));
+        var s = Screen(b, JsonTree.Create("ruins_id", "1", "build_idu", "51"));
+        Assert.Equal("CrystalBtn", s.m_showToggleName);
+        var cells = BuildingUi.Find(s.Owner, "ContainerTop/Crystal/ContainerGem").GetComponent<XList>().children.Select(w => w.Owner).ToList();
+        Assert.Equal(-112f, BuildingUi.Find(cells[0], "Sprite").Transform.LocalPosition.X);
+        Assert.True(BuildingUi.IsShown(cells[0], "AttrLine"));
+        Assert.True(BuildingUi.IsShown(cells[1], "gem_lock"));
+        Assert.Equal("ruins_unlock2", BuildingUi.GetText(cells[1], "LockTip"));
+    }
+
+    [Theory]
+    // two open positions both set: nothing
+    [InlineData(2, "RUIN1_1", "RUIN1_2", "RUIN1_3", 0)]
+    // one open position holding A: B replaces it, A again does nothing
+    [InlineData(1, "RUIN1_1", "", "RUIN1_2", 1)]
+    [InlineData(1, "RUIN1_1", "", "RUIN1_1", 0)]
+    // a free position
+    [InlineData(2, "RUIN1_1", "", "RUIN1_2", 2)]
+    public void Setting_takes_the_next_free_position_or_replaces_the_only_one(int lv, string at1, string at2, string gem, int sent)
+    {
+        using var b = World();
+        Ruins(b, "51", "B51", lv, JsonTree.Create("t", T, "1", at1, "2", at2));
+        var s = Screen(b, JsonTree.Create("ruins_id", "1", "build_idu", "51"));
+        Assert.Equal(sent, s.SetCrystal(gem));
+        Assert.Equal(sent != 0, b.W.Services.Asked.Any(a => a.action == "RuinsAction.setGem"));
+    }
+
+    [Fact]
+    public void The_list_filters_by_level_marks_composable_crystals_and_redraws_once_per_frame_of_bag_changes()
+    {
+        using var b = World();
+        Ruins(b, "51", "B51", 1, JsonTree.Create("t", T));
+        Bag(b, "RUIN1_1", 4);
+        Bag(b, "RUIN2_2", 3);
+        Bag(b, "RUIN1_2", 1);
+        var s = Screen(b, JsonTree.Create("ruins_id", "1", "build_idu", "51"));
+        var cells = BuildingUi.Find(s.Owner, "CrytalList").GetComponent<XList>().children.Select(w => w.Owner).ToList();
+        Assert.Equal(new[] { "RUIN2_2", "RUIN1_2", "RUIN1_1" }, cells.Select(c => c.Name).ToArray());
+        Assert.Equal(new[] { false, false, true }, cells.Select(c => BuildingUi.IsShown(c, "Point")).ToArray());
+        s.SelectLevel(2, "2");
+        Assert.Equal(new[] { "RUIN2_2", "RUIN1_2" }, BuildingUi.Find(s.Owner, "CrytalList").GetComponent<XList>().children.Select(w => w.Owner.Name).ToArray());
+
+        int before = s.listDraws;
+        var props = b.W.Actor.GetComponent<PropController>();
+        for (int i = 0; i < 5; i++) props.UpdatePropertySet(JsonTree.Create("bagView.item_list.RUIN1_1", 5 + i));
+        b.W.Step(3);
+        Assert.Equal(before + 1, s.listDraws);
+    }
+
+    [Collection("Http")]
+    public sealed class Requests
+    {
+        [Fact]
+        public void Activating_pays_the_items_and_turns_to_the_crystal_page()
+        {
+            var env = HttpEnv.Create();
+            env.Server.Clock.SetUnixSeconds(T);
+            using (env)
+            using (var b = World(env.World))
+            {
+                var account = env.Server.Store.Get("accounts", "default");
+                ((JsonObject)account["bagView"]!["item_list"]!)["RUIN_KEY"] = 1;
+                env.Server.Store.Put("accounts", "default", account);
+                Bag(b, "RUIN_KEY", 1);
+                var s = Screen(b, JsonTree.Create("ruins_id", "1", "build_idu", "51"));
+                s.Activate();
+                env.PumpUntil(() => s.m_showToggleName == "CrystalBtn", what: "the activation");
+                Assert.True(MiraclesController.IsActiveRuins("1"));
+                Assert.Equal("B51", b.Props.GetString("maincity.building_list.51.build_id"));
+            }
+        }
+    }
+}

@@ -1,0 +1,138 @@
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.gameplay.castle.scene;
+using Game.gameplay.hero;
+using Game.ui.guide;
+
+namespace Game.Tests.gameplay.castle.scene;
+
+public class ChurchWallTowerTests
+{
+    // A slot of the kind under the city's buildings, with the objects the kinds look for.
+    private static T Slot<T>(CityFixture f, string idu) where T : SceneItem, new()
+    {
+        var o = new SceneObject(idu, SceneObject.Find("City").FindChild("building"));
+        var icon = new SceneObject("buildIcon", o);
+        icon.AddComponent<UISprite>();
+        icon.AddComponent<UIBoxCollider>();
+        var lockSp = new SceneObject("block_lock", o);
+        lockSp.AddComponent<UISprite>();
+        new SceneObject("lock_bits", lockSp).AddComponent<UISprite>();
+        new SceneObject("lock_ten", lockSp).AddComponent<UISprite>();
+        new SceneObject("TipBg", o).SetActive(false);
+        new SceneObject("MiJings", o);
+        new SceneObject("tip", o).SetActive(false);
+        return o.AddComponent<T>();
+    }
+
+    private static string Sp(SceneItem item, string name) => item.Owner.FindDescendant(name).GetComponent<UISprite>().SpriteName;
+
+    // idle seconds, piles already there -> piles after one refresh, tip shown (the rule's "limit_time_on" is 600)
+    [Theory]
+    [InlineData(120, 0, 0, false)]
+    [InlineData(240, 0, 1, false)]
+    [InlineData(1200, 3, 14, true)]
+    [InlineData(30000, 0, 22, true)]
+    [InlineData(30000, 25, 31, true)]
+    [InlineData(30000, 31, 31, true)]
+    public void Transfer_piles_grow_with_the_idle_minutes_and_overrun_thirty_once(int idle, int before, int after, bool tip)
+    {
+        using var f = new CityFixture(beforeScene: c =>
+        {
+            c.World.Actor.AddComponent<GuaJiController>();
+            ConfigManager.m_scripts["vorn_keld_rule"].SetInt("limit_time_on", 600);
+            c.Props.SetInt64("dungeonView.gj_start_time", CityFixture.Start - idle);
+        });
+        var item = Slot<TransferItem>(f, "60");
+        var root = item.Owner.FindChild("MiJings");
+        if (before > 0) item.AddMiJing(before - 1);
+        Assert.Equal(before, root.ChildCount);
+        item.SetBuild(JsonTree.Create("build_id", "B42", "build_lv", 1));
+        Assert.Equal(after, root.ChildCount);
+        Assert.Equal(tip, item.Owner.FindChild("tip").ActiveSelf);
+        foreach (var pile in root.Children)
+        {
+            var p = pile.Transform.LocalPosition;
+            Assert.InRange(p.Length(), 74.9f, 100.1f);
+            Assert.True(p.Y <= 0f);
+        }
+    }
+
+    [Fact]
+    public void Two_idle_minutes_clear_the_piles()
+    {
+        using var f = new CityFixture(beforeScene: c => c.World.Actor.AddComponent<GuaJiController>());
+        var item = Slot<TransferItem>(f, "60");
+        item.AddMiJing(4);
+        f.Props.SetInt64("dungeonView.gj_start_time", CityFixture.Start - 100);
+        item.UpdateMiJing();
+        Assert.Equal(0, item.Owner.FindChild("MiJings").ChildCount);
+    }
+
+    [Theory]
+    [InlineData(15, true, true, "inside_1", "inside_5")]
+    [InlineData(15, false, false, "null", "null")]
+    [InlineData(16, true, false, "null", "null")]
+    [InlineData(3, false, true, "inside_1", "inside_5")]
+    public void The_watch_tower_site_opens_above_its_level_or_at_it_once_the_castle_left_its_queue(int castle, bool castleUpgrading, bool locked, string bits, string ten)
+    {
+        using var f = new CityFixture(beforeScene: c =>
+        {
+            ConfigManager.m_scripts["building_pos"].SetObject("61", JsonTree.Create("unlock_b1_lv", "15"));
+            if (castleUpgrading)
+                c.Props.SetObject("maincity.queue", JsonTree.Parse("{\"1\":{\"build_idu\":\"1\",\"time\":" + (CityFixture.Start + 20) + ",\"start_time\":" + (CityFixture.Start - 10) + "}}"));
+        });
+        f.Props.SetInt("maincity.building_list.1.build_lv", castle);
+        var item = Slot<WatchTowerItem>(f, "61");
+        item.SetBuild(null);
+        Assert.Equal(locked ? "inside_lock" : "null", Sp(item, "block_lock"));
+        Assert.Equal((bits, ten), (Sp(item, "lock_bits"), Sp(item, "lock_ten")));
+    }
+
+    [Theory]
+    [InlineData(15, false)]
+    [InlineData(14, true)]
+    public void The_wall_site_opens_at_its_castle_level(int castle, bool locked)
+    {
+        using var f = new CityFixture(beforeScene: c => ConfigManager.m_scripts["building_pos"].SetObject("62", JsonTree.Create("unlock_b1_lv", "15")));
+        f.Props.SetInt("maincity.building_list.1.build_lv", castle);
+        var item = Slot<WallItem>(f, "62");
+        item.SetBuild(null);
+        Assert.Equal(locked ? "inside_lock" : "null", Sp(item, "block_lock"));
+        Assert.Equal(locked ? "B0" : "null", Sp(item, "buildIcon"));
+    }
+
+    [Fact]
+    public void The_wall_shows_its_repair_tip_while_damaged()
+    {
+        using var f = new CityFixture(beforeScene: c => c.Props.SetObject("wall_data.wall_info", JsonTree.Create("hp", 900, "max_hp", 1000)));
+        var item = Slot<WallItem>(f, "62");
+        item.SetBuild(JsonTree.Create("build_id", "B2", "build_lv", 1));
+        var tip = item.Owner.FindChild("TipBg");
+        Assert.True(tip.ActiveSelf);
+        f.World.Actor.GetComponent<PropController>().SetInt("wall_data.wall_info.hp", 1000);
+        Assert.False(tip.ActiveSelf);
+        Assert.Contains(item.m_menu_data, d => d.name == "Maincity_68");
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void The_church_menu_has_the_shelter_only_with_its_feature(int featureState, bool shelter)
+    {
+        using var f = new CityFixture(beforeScene: c =>
+        {
+            c.World.Actor.AddComponent<FeatureController>();
+            var rules = ConfigManager.GetConfig(FeatureController.TABLE)?.Clone() ?? new JsonTree();
+            rules.SetObject("B1", JsonTree.Create("open", 1));
+            ConfigManager.m_scripts[FeatureController.TABLE] = rules;
+            c.Props.SetInt("func_unlock.B1", featureState);
+        });
+        var item = Slot<ChurchItem>(f, "63");
+        item.SetBuild(JsonTree.Create("build_id", "B38", "build_lv", 1));
+        Assert.Contains(item.m_menu_data, d => d.type == UICityMenu.TYPE_CHURCH && d.name == "word_Revive");
+        Assert.Equal(shelter, item.m_menu_data.Any(d => d.name == "Maincity_17"));
+    }
+}

@@ -1,0 +1,96 @@
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.core.localization;
+using Game.gameplay.castle.scene;
+using Game.ui;
+
+namespace Game.Tests.gameplay.castle.scene;
+
+public class SceneSkinTests
+{
+    private static CityFixture City(int skin) => new(beforeScene: c =>
+    {
+        ConfigManager.m_scripts["surface_effect"] = CityFixture.Table("surface_effect");
+        c.Props.SetInt("surface_skin_id", skin);
+    });
+
+    private static string Label(string ui, string path) => UIMgr.instance.GetUI(ui).FindDescendant(path).GetComponent<UILabel>().Text;
+
+    [Theory]
+    [InlineData("UI/" + UIFestivalSceneTip.UI_NAME, "btnFestival btnNormal labBuff")]
+    [InlineData("UI/" + UISceneSkinTip.UI_NAME, "btnGo btnGo/Text btnCancel Close tip labBuff labUnlock")]
+    public void Templates_hold_the_children_their_code_finds(string path, string children)
+    {
+        using var w = new TestWorld(ui: true);
+        var o = w.Host.Resources.Instantiate(path, w.Desktop);
+        foreach (var c in children.Split(' ')) Assert.True(o.FindChild(c) != null, path + " lacks " + c);
+    }
+
+    [Fact]
+    public void The_buff_list_has_one_line_per_buff_with_its_sign_and_percentage_and_no_break_after_the_last()
+    {
+        using var w = new TestWorld();
+        var row = JsonTree.Parse("{\"1\":{\"effect\":{\"res\":0.05,\"train\":0.1},\"target_f\":\"city\",\"judge\":1},\"2\":{\"effect\":{\"upkeep\":0.125},\"target_f\":\"army\",\"judge\":2}}");
+        Assert.Equal("eiThemaDesc1\nbuff_name_city_res: +5.00%\nbuff_name_city_train: +10.00%\nbuff_name_army_upkeep: -12.50%", UIFestivalSceneTip.BuffText(row));
+        Assert.Equal(string.Empty, UIFestivalSceneTip.BuffText(null));
+    }
+
+    // current skin, chosen skin -> what happens: "same" only the message, "asks" the confirmation, "direct" sent at once
+    [Theory]
+    [InlineData(1, 1, "same")]
+    [InlineData(1, 2, "direct")]
+    [InlineData(1, 3, "asks")]
+    [InlineData(3, 1, "asks")]
+    public void Switching_skins_asks_only_around_the_festival(int current, int chosen, string outcome)
+    {
+        using var f = City(current);
+        UIFestivalSceneTip.Show();
+        f.World.Step(2);
+        Assert.Contains("eiThemaDesc1", Label(UIFestivalSceneTip.UI_NAME, "labBuff"));
+        UIFestivalSceneTip.ChangeScene(chosen);
+        f.World.Step(2);
+        var sent = f.World.Services.Asked.Count(a => a.action == "BuildingAction.setSurfaceSkin");
+        Assert.Equal(outcome == "direct" ? 1 : 0, sent);
+        Assert.Equal(outcome == "same", f.World.Screens.Toasts.Any(t => t.msg == "nowThema"));
+        Assert.Equal(outcome == "asks", UIMgr.IsUIActive(UISceneSkinTip.UI_NAME));
+        if (outcome != "asks") return;
+        Assert.Equal("restartGameDesc1", Label(UISceneSkinTip.UI_NAME, "labUnlock"));
+        // cancelling sends nothing; confirming sends the change
+        WidgetEx.Click(UIMgr.instance.GetUI(UISceneSkinTip.UI_NAME).FindChild("btnCancel"));
+        Assert.Equal(0, f.World.Services.Asked.Count(a => a.action == "BuildingAction.setSurfaceSkin"));
+        UIFestivalSceneTip.ChangeScene(chosen);
+        f.World.Step(2);
+        WidgetEx.Click(UIMgr.instance.GetUI(UISceneSkinTip.UI_NAME).FindChild("btnGo"));
+        Assert.Single(f.World.Services.Asked, a => a.action == "BuildingAction.setSurfaceSkin" && a.req.GetInt("id") == chosen);
+    }
+
+    [Fact]
+    public void A_locked_skin_names_its_unlock_and_a_broken_translation_shows_unformatted_and_without_a_row_no_buffs()
+    {
+        using var f = City(1);
+        LocalizationMgr.m_languageDictionary["eiThemaDesc2"] = "Unlock {0} {1 first";
+        var paid = 0;
+        UISceneSkinTip.Show("7", 1, () => paid++, null);
+        f.World.Step(2);
+        Assert.Equal("Unlock {0} {1 first", Label(UISceneSkinTip.UI_NAME, "labUnlock"));
+        Assert.Equal("goToPay", Label(UISceneSkinTip.UI_NAME, "btnGo/Text"));
+        Assert.Equal(string.Empty, Label(UISceneSkinTip.UI_NAME, "labBuff"));
+        WidgetEx.Click(UIMgr.instance.GetUI(UISceneSkinTip.UI_NAME).FindChild("Close"));
+        Assert.Equal(0, paid);
+        Assert.False(UIMgr.IsUIActive(UISceneSkinTip.UI_NAME));
+    }
+
+    [Fact]
+    public void The_festival_tip_without_its_row_shows_no_buffs_and_its_buttons_work()
+    {
+        using var f = new CityFixture(beforeScene: c => ConfigManager.m_scripts["surface_effect"] = new JsonTree());
+        UIFestivalSceneTip.Show();
+        f.World.Step(2);
+        Assert.Equal(string.Empty, Label(UIFestivalSceneTip.UI_NAME, "labBuff"));
+        WidgetEx.Click(UIMgr.instance.GetUI(UIFestivalSceneTip.UI_NAME).FindChild("btnFestival"));
+        f.World.Step(2);
+        Assert.True(UIMgr.IsUIActive(UISceneSkinTip.UI_NAME));
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.gameplay.castle.scene;
+using Game.gameplay.hero;
+using Game.ui.guide;
+using Game.ui.widgets;
+
+namespace Game.Tests.gameplay.castle.scene;
+
+public class SmallBuildingTests
+{
+    // A slot of the kind with "buildIcon", its own tips, a countdown "time" and the overlay-like progress group.
+    private static T Slot<T>(string idu) where T : SceneItem, new()
+    {
+        var o = new SceneObject(idu, SceneObject.Find("City").FindChild("building"));
+        var icon = new SceneObject("buildIcon", o);
+        icon.AddComponent<UISprite>();
+        icon.AddComponent<UIBoxCollider>();
+        foreach (var n in new[] { "TipBg", "IdleTipBg", "sprite1" }) new SceneObject(n, o).SetActive(false);
+        var time = new SceneObject("time", o);
+        time.AddComponent<UILabel>();
+        time.AddComponent<XCountdown>();
+        return o.AddComponent<T>();
+    }
+
+    private static CityFixture City(Action<CityFixture> more = null) => new(beforeScene: c =>
+    {
+        c.World.Actor.AddComponent<FeatureController>();
+        c.World.Actor.AddComponent<GuideController>();
+        more?.Invoke(c);
+    });
+
+    [Fact]
+    public void A_diamond_factory_whose_production_ended_reads_zero_without_a_countdown()
+    {
+        using var f = City(c => c.Props.SetObject("maincity.combine_diamond", JsonTree.Create("end_time", CityFixture.Start - 30)));
+        var item = Slot<OtherItem>("70");
+        item.SetBuild(JsonTree.Create("build_id", "B12", "build_lv", 1));
+        item.UpdateQueueBuild();
+        var time = item.Owner.FindChild("time");
+        Assert.True(time.ActiveSelf);
+        Assert.Equal("00:00:00", time.GetComponent<UILabel>().Text);
+        Assert.Equal(XCountdown.STATE.OVER, time.GetComponent<XCountdown>().m_state);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    public void The_lady_tip_shows_with_search_charges(int charges, bool shown)
+    {
+        using var f = City(c =>
+        {
+            c.World.Actor.AddComponent<LoverController>();
+            c.Props.SetInt("ladyInfo.FindNum", charges);
+        });
+        var item = Slot<OtherItem>("71");
+        item.SetBuild(JsonTree.Create("build_id", "B35", "build_lv", 1));
+        Assert.Equal(shown, item.Owner.FindChild("TipBg").ActiveSelf);
+    }
+
+    // red node, conversion id with its row or not -> idle tip, its red sprite, the progress shown
+    [Theory]
+    [InlineData(true, "", true, true, false)]
+    [InlineData(false, "", false, false, false)]
+    [InlineData(false, "L1", true, false, true)]
+    [InlineData(true, "L9", true, true, false)]
+    public void The_alchemy_lab_shows_its_tips_and_conversion(bool red, string conversion, bool idle, bool sprite1, bool progress)
+    {
+        using var f = City(c =>
+        {
+            ConfigManager.m_scripts["vorn_keld_lair_de"] = JsonTree.Parse("{\"L1\":{\"change_time\":600}}");
+            if (conversion.Length > 0) c.Props.SetObject("alchemy_data.1", JsonTree.Create("id", conversion, "end_time", CityFixture.Start + 300));
+        });
+        if (red) f.World.Actor.GetComponent<GuideController>().SetHandleState("alchemy.x", true);
+        var item = Slot<AlchemyItem>("72");
+        var group = new SceneObject("build_progress", item.Owner);
+        item.m_progressG = group;
+        item.SetBuild(JsonTree.Create("build_id", "B29", "build_lv", 1));
+        Assert.Equal(idle, item.Owner.FindChild("IdleTipBg").ActiveSelf);
+        Assert.Equal(sprite1, item.Owner.FindChild("sprite1").ActiveSelf);
+        Assert.Equal(progress, group.ActiveSelf);
+        Assert.Equal(conversion == "L9", f.World.Logs.Entries.Any(e => e.Message == "cfg == null, cfg:vorn_keld_lair_de, id:L9"));
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(1, true)]
+    public void The_magic_door_opens_only_with_its_feature(int state, bool opens)
+    {
+        using var f = City(c =>
+        {
+            var rules = ConfigManager.GetConfig(FeatureController.TABLE)?.Clone() ?? new JsonTree();
+            rules.SetObject("MAGIC_GATE", JsonTree.Create("open", 1));
+            ConfigManager.m_scripts[FeatureController.TABLE] = rules;
+            c.Props.SetInt("func_unlock.MAGIC_GATE", state);
+        });
+        var item = Slot<HeroResetItem>("73");
+        item.SetBuild(JsonTree.Create("build_id", "B36", "build_lv", 1));
+        Game.ui.WidgetEx.Click(item.Owner.FindChild("buildIcon"));
+        Assert.Equal(opens, f.World.Services.Shown.Any(s => s.ui == "MagicDoorUI"));
+    }
+
+    [Fact]
+    public void The_cart_rolls_in_over_ten_seconds_and_stops_its_wheels()
+    {
+        using var f = City();
+        var item = Slot<CartItem>("74");
+        var cart = new SceneObject("Cart", item.Owner);
+        var wheels = cart.AddComponent<UISpriteAnimation>();
+        item.ShowCart();
+        Assert.True(wheels.IsPlaying);
+        f.World.RunFor(5f);
+        Assert.InRange(cart.Transform.LocalPosition.X, 100f, 171f);
+        f.World.RunFor(5.5f);
+        Assert.True(Vector3.Distance(Vector3.Zero, cart.Transform.LocalPosition) < 0.01f);
+        Assert.False(wheels.IsPlaying);
+    }
+}

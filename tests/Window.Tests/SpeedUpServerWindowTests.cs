@@ -1,0 +1,84 @@
+using System.Text.Json.Nodes;
+using DevServer;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Window.Tests;
+
+/// <summary>A running upgrade sped up in the window from the HUD queue's speed-up screen, against the DevServer in this process.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class SpeedUpServerWindowTests
+{
+    private static (byte, byte, byte) Rgb(Color32 c) => (c.R, c.G, c.B);
+
+    private static (byte, byte, byte) At(PngImage png, float x, float y)
+    {
+        var p = DesignSpace.ToPixel(new(x, y));
+        var c = png[(int)p.X, (int)p.Y];
+        return (c.R, c.G, c.B);
+    }
+
+    private static JsonObject Account(DevHost host) => host.Store.Get("accounts", "default")!;
+
+    [WindowFact]
+    public void An_item_of_the_bag_lowers_the_count_and_the_screen_counts_down_to_the_servers_end()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var shot = Path.Combine(Path.GetTempPath(), $"window-test-{Guid.NewGuid():N}.png");
+        var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
+        try
+        {
+            // the castle's upgrade half done: 900 of 1800 seconds to go, two five-minute building speed-ups in the bag
+            var now = host.Clock.UnixSeconds;
+            var account = Account(host);
+            account["bagView"]!["item_list"] = new JsonObject { ["BSPD1"] = 2 };
+            account["maincity"]!["building_list"]!["1"]!["build_lv"] = 2;
+            account["maincity"]!["queue"] = new JsonObject
+            {
+                ["1"] = new JsonObject { ["time"] = now + 900, ["start_time"] = now - 900, ["build_idu"] = "1", ["queue_time"] = -1 },
+            };
+            host.Store.Put("accounts", "default", account);
+
+            // region, notice and the guest button, as the sign-in test plays them; then the queue cell, the item's use
+            // button, the amount dialog's minus (it offers both) and its use button
+            var taps = Enumerable.Range(0, 8).SelectMany(i => new[] { "--tap", "0,155@" + (200 + 20 * i), "--tap", "0,-400@" + (206 + 20 * i) })
+                .Concat(Enumerable.Range(0, 12).SelectMany(i => new[] { "--tap", "0,-290@" + (400 + 20 * i) }))
+                .Concat(Enumerable.Range(0, 2).SelectMany(i => new[] { "--tap", "0,-240@" + (680 + 20 * i) }))
+                .Concat(new[] { "5,170@1000", "200,125@1030", "-180,20@1050", "0,-160@1070" }.SelectMany(t => new[] { "--tap", t }));
+            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
+            var run = DesktopProcess.Run(true, env, new[] { "--screenshot", shot, "--frames", "1150", "--server", host.BaseUrl.TrimEnd('/') }
+                .Concat(taps).ToArray());
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+            Directory.CreateDirectory(artefacts);
+            File.Copy(shot, Path.Combine(artefacts, "speedup-server.png"), overwrite: true);
+            var after = host.Clock.UnixSeconds;
+            Assert.DoesNotContain(run.Output.Split('\n'), l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal));
+
+            // the server took one item and moved the end five minutes nearer (in the guest's copy of the account)
+            var end = now + 900 - 300;
+            long Bag(JsonObject a) => a["bagView"]?["item_list"]?["BSPD1"] is JsonValue v ? (long)v : 0;
+            long End(JsonObject c) => c["maincity"]?["queue"]?["1"]?["time"] is JsonValue v ? (long)v : 0;
+            Assert.Contains(host.Store.List("accounts"), a => Bag(a.Doc) == 1);
+            Assert.Contains(host.Store.List("cities"), c => End(c.Doc) == end);
+
+            // the screen is still up and its bar shows the time left to the server's end: the filled run from the
+            // bar's left edge is that share of its 300 units, taken at some moment of the run
+            var png = PngImage.Load(shot);
+            var fill = Rgb(PlaceholderArt.ColourOf("bar_fg"));
+            var filled = 0;
+            while (filled < 300 && At(png, -150f + filled + 0.5f, 360f) == fill) filled++;
+            var least = (end - after) * 300.0 / 1800 - 3;
+            var most = (end - now) * 300.0 / 1800 + 3;
+            Assert.InRange(filled, least, most);
+            // the held item's use button is still offered for the one left
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_lvse")), At(png, 145f, 124f));
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            File.Delete(shot);
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}
