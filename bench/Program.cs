@@ -13,11 +13,15 @@ public static class Program
             var b = new WorldMapBench();
             b.Setup();
             const int frames = 600;
+            using var sampler = new AllocationSampler();
+            sampler.Start();
             var sw = System.Diagnostics.Stopwatch.StartNew();
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames; i++) b.Frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            sampler.Stop();
             Console.WriteLine($"objects {b.OccupiedCells}, {sw.Elapsed.TotalMilliseconds / frames:F3} ms and {bytes / frames} bytes per frame");
+            foreach (var (type, samples) in sampler.Top(8)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
             foreach (var (part, ms, b2) in b.Parts(200)) Console.WriteLine($"  {part}: {ms:F3} ms, {b2} bytes");
             b.Cleanup();
             return;

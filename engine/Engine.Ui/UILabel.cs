@@ -32,7 +32,8 @@ public class UILabel : UIWidget
     private bool m_processing;
 
     // Layout of the last pass.
-    private List<UIGlyph> m_glyphs = new();
+    private readonly List<UIGlyph> m_glyphs = new();
+    private readonly StringBuilder m_wrapText = new();
     private readonly List<(int Start, int End, float Width)> m_lines = new();
     private float m_printedSize;
     private Vector2 m_printed;
@@ -153,7 +154,7 @@ public class UILabel : UIWidget
         try
         {
             m_dirty = false;
-            m_glyphs = UIText.Parse(m_text, m_encoding);
+            UIText.Parse(m_text, m_encoding, m_glyphs);
             Layout(measurer);
             m_laidOutFor = (measurer, Width, Height);
         }
@@ -216,7 +217,9 @@ public class UILabel : UIWidget
         m_layoutVersion++;
         m_truncated = false;
         int n = m_glyphs.Count;
-        var sb = new StringBuilder();
+        var sb = m_wrapText;
+        // without a width to keep to, no line is measured until it ends
+        bool bounded = !float.IsPositiveInfinity(maxWidth);
         int i = 0;
         while (n > 0)
         {
@@ -230,7 +233,7 @@ public class UILabel : UIWidget
                 if (c == '\n') { AddLine(m, size, lineStart, i, sb); i++; break; }
                 if (UIText.IsBreakBefore(c) && i > lineStart) lastBreak = i;
                 sb.Append(c);
-                if (i > lineStart && UIText.Width(m, sb.ToString(), size) > maxWidth + 0.01f)
+                if (bounded && i > lineStart && UIText.Width(m, sb.ToString(), size) > maxWidth + 0.01f)
                 {
                     int cut = lastBreak > lineStart ? lastBreak : i;
                     sb.Length = cut - lineStart;
@@ -259,9 +262,13 @@ public class UILabel : UIWidget
         // Trailing spaces take no room at the end of a wrapped line.
         int e = end;
         while (e > start && m_glyphs[e - 1].Ch == ' ') e--;
-        var s = text.ToString(0, Math.Min(text.Length, e - start));
+        var s = WholeText(start, e) ?? text.ToString(0, Math.Min(text.Length, e - start));
         m_lines.Add((start, e, UIText.Width(m, s, size)));
     }
+
+    // The label's own text when glyphs start..end are all of it without markup, so a plain one-line label makes no copy.
+    private string WholeText(int start, int end) =>
+        start == 0 && end == m_glyphs.Count && m_text != null && m_text.Length == end ? m_text : null;
 
     private float AlignX(float lineWidth, float x0, float x1)
     {
@@ -297,7 +304,7 @@ public class UILabel : UIWidget
     private void CutRuns(ITextMeasurer m)
     {
         m_runs.Clear();
-        var sb = new StringBuilder();
+        var sb = m_wrapText;
         for (int li = 0; li < m_lines.Count; li++)
         {
             var (start, end, _) = m_lines[li];
@@ -309,7 +316,7 @@ public class UILabel : UIWidget
                 int stop = run;
                 sb.Clear();
                 while (stop < end && m_glyphs[stop].Colour == colour) { sb.Append(m_glyphs[stop].Ch); stop++; }
-                var runText = sb.ToString();
+                var runText = WholeText(run, stop) ?? sb.ToString();
                 m_runs.Add((li, runText, colour, x));
                 x += UIText.Width(m, runText, m_printedSize);
                 run = stop;

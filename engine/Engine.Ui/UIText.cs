@@ -29,11 +29,15 @@ public static class UIText
     public static IDisposable ScopeMeasurer(ITextMeasurer measurer) => s_measurer.Scope(measurer);
 
     /// <summary>Splits marked-up text into glyphs. Without <paramref name="encoding"/> every character prints as it is.</summary>
-    public static List<UIGlyph> Parse(string text, bool encoding = true)
+    public static List<UIGlyph> Parse(string text, bool encoding = true) => Parse(text, encoding, new List<UIGlyph>(text?.Length ?? 0));
+
+    /// <summary>As <see cref="Parse(string, bool)"/>, into <paramref name="glyphs"/> (cleared first), so a label re-uses its list.</summary>
+    public static List<UIGlyph> Parse(string text, bool encoding, List<UIGlyph> glyphs)
     {
-        var glyphs = new List<UIGlyph>(text?.Length ?? 0);
+        glyphs.Clear();
         if (string.IsNullOrEmpty(text)) return glyphs;
-        var colours = new List<UIColor>();
+        // the colour stack, made only for text that pushes a colour
+        List<UIColor> colours = null;
         string url = null;
         for (int i = 0; i < text.Length; i++)
         {
@@ -41,7 +45,7 @@ public static class UIText
             if (encoding && ch == '[' && i + 1 < text.Length && text[i + 1] == '[')
             {
                 // "[[" is an escaped bracket: it prints "[" and starts no tag
-                glyphs.Add(new UIGlyph('[', colours.Count > 0 ? colours[^1] : null, url));
+                glyphs.Add(new UIGlyph('[', colours is { Count: > 0 } ? colours[^1] : null, url));
                 i++;
                 continue;
             }
@@ -53,13 +57,13 @@ public static class UIText
                     var tag = text.AsSpan(i + 1, close - i - 1);
                     if (tag.SequenceEqual("-"))
                     {
-                        if (colours.Count > 0) colours.RemoveAt(colours.Count - 1);
+                        if (colours is { Count: > 0 }) colours.RemoveAt(colours.Count - 1);
                         i = close;
                         continue;
                     }
                     if (UIColor.TryParseHex(tag, out var c))
                     {
-                        colours.Add(c);
+                        (colours ??= new List<UIColor>()).Add(c);
                         i = close;
                         continue;
                     }
@@ -83,7 +87,7 @@ public static class UIText
                     }
                 }
             }
-            glyphs.Add(new UIGlyph(ch, colours.Count > 0 ? colours[^1] : null, url));
+            glyphs.Add(new UIGlyph(ch, colours is { Count: > 0 } ? colours[^1] : null, url));
         }
         return glyphs;
     }

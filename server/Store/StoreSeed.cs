@@ -7,7 +7,8 @@ namespace DevServer.Store;
 /// Plants the fixture documents of content/devserver/seed/&lt;collection&gt;/&lt;id&gt;.json in the store. Each one
 /// is planted once: a later start adds the fixtures that are new since and leaves the player's copies alone.
 /// The client test world's player (content/devserver/actor.json) is the default account: its fields go over
-/// those of accounts/default.json.
+/// those of accounts/default.json, object into object, so the server's own settings for that player (such as its
+/// feature switches) stay beside the fixture's.
 /// </summary>
 public static class StoreSeed
 {
@@ -55,12 +56,21 @@ public static class StoreSeed
             var at = list.FindIndex(d => d.Item1 == Accounts && d.Item2 == DefaultAccountId);
             var account = at >= 0 ? list[at].Item3 : new JsonObject { ["uid"] = DefaultAccountId };
             var actor = ReadObject(actorFile);
-            foreach (var (key, value) in actor) account[key] = value?.DeepClone();
+            Overlay(account, actor);
             // The default account is the fixture's player: it answers to the player's user id.
             if (actor["id"] is JsonValue id) account["uid"] = id.ToString();
             if (at < 0) list.Add((Accounts, DefaultAccountId, account));
         }
         return list;
+    }
+
+    private static void Overlay(JsonObject target, JsonObject over)
+    {
+        foreach (var (key, value) in over)
+        {
+            if (value is JsonObject inner && target[key] is JsonObject under) Overlay(under, inner);
+            else target[key] = value?.DeepClone();
+        }
     }
 
     private static JsonObject ReadObject(string file)

@@ -93,11 +93,12 @@ public class DevHostStateTests
     public async Task The_test_worlds_player_is_the_default_account()
     {
         using var dir = new TempFolder();
-        var fixtures = Fixtures(dir, ("accounts", "default", """{"uid":"default","gold":5,"name":"Keeper"}"""));
-        File.WriteAllText(Path.Combine(fixtures, StoreSeed.ActorFile), """{"name":"Ann","lord":{"level":3}}""");
+        var fixtures = Fixtures(dir, ("accounts", "default", """{"uid":"default","gold":5,"name":"Keeper","func_unlock":{"WORLD_MAP":1},"lord":[1]}"""));
+        File.WriteAllText(Path.Combine(fixtures, StoreSeed.ActorFile), """{"name":"Ann","lord":{"level":3},"func_unlock":{"MAIL":1}}""");
         await using var host = await DevHost.StartAsync(options: new DevServerOptions { FixtureFolder = fixtures });
         var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
-        Assert.Equal("""{"uid":"default","gold":5,"name":"Ann","lord":{"level":3}}""", account.ToJsonString());
+        // objects merge, the fixture winning; anything else the fixture replaces
+        Assert.Equal("""{"uid":"default","gold":5,"name":"Ann","func_unlock":{"WORLD_MAP":1,"MAIL":1},"lord":{"level":3}}""", account.ToJsonString());
     }
 
     [Fact]

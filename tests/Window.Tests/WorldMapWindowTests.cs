@@ -48,10 +48,7 @@ public sealed class WorldMapWindowTests
         var data = Path.Combine(Path.GetTempPath(), $"world-data-{Guid.NewGuid():N}");
         try
         {
-            // the castle at level 2 opens the world map
-            var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
-            account["maincity"]!["building_list"]!["1"]!["build_lv"] = 2;
-            host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+            // the DevServer's own account as the run script serves it: its castle is level 1 and the map opens
             var (k, cx, cy) = WorldActions.CastleOf(host.Store, StoreSeed.DefaultAccountId);
             WorldActions.EnsureWorld(host.State, StoreSeed.DefaultAccountId);
 
