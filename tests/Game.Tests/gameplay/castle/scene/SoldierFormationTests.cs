@@ -12,11 +12,11 @@ namespace Game.Tests.gameplay.castle.scene;
 
 public class SoldierFormationTests
 {
-    private static JsonTree Soldiers(string spec)
+    private static JsonTree Soldiers(string counts)
     {
         // "S1:3000,S2:60000"
         var t = new JsonTree();
-        foreach (var part in spec.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var part in counts.Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
             var kv = part.Split(':');
             t.SetObject(kv[0], JsonTree.Create("soldier_id", kv[0], "curnum", long.Parse(kv[1])));
