@@ -19,6 +19,10 @@ public partial class CrossWarController : XActorBehaviour
     /// <summary>The kingdom the lord came from into the war ("crossWarView.pre_kid").</summary>
     public virtual int GetPreKid() => GetComponent<Game.core.data.PropController>()?.GetInt("crossWarView.pre_kid") ?? 0;
 
+    /// <summary>Stores the kingdom of origin without a change event; nothing is kept without a "crossWarView".</summary>
+    public virtual void SetPreKid(int k) =>
+        GetComponent<Game.core.data.PropController>()?.GetSubJsonTree("crossWarView")?.SetInt("pre_kid", k);
+
     public virtual void UpdateCrossWarState(bool updateTime) => Engine.Log.Info("cross-war state: no war on this build");
 
     /// <summary>The kingdoms of the war ("crossWarView.pk_arr") with the home kingdom first; empty without war data.</summary>

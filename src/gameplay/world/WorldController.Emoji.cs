@@ -55,7 +55,10 @@ public partial class WorldController
         int type = row.GetInt("type");
         if (type == 1) return true;
         if (type != 2) return false;
-        var hero = Owner?.GetComponent<Game.gameplay.hero.HeroController>()?.GetHeroByID(row.GetString("hero"));
+        var heroes = Owner?.GetComponent<Game.gameplay.hero.HeroController>();
+        var id = row.GetString("hero");
+        if (heroes == null || !heroes.IsOwnHero(id)) return false;
+        var hero = heroes.GetHeroByID(id);
         return hero != null && hero.GetInt("quality") >= row.GetInt("quality");
     }
 

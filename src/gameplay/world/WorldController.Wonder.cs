@@ -31,7 +31,7 @@ public partial class WorldController
     public void ReqImmigration(int kid, int x, int y, string itemId, Action<JsonTree> cb)
     {
         var cross = Owner?.GetComponent<Game.gameplay.alliance.CrossWarController>();
-        if (cross != null && kid != cross.GetPreKid()) UpdatePropertySet(Change("crossWarView.pre_kid", kid));
+        if (cross != null && kid != cross.GetPreKid()) cross.SetPreKid(kid);
         var req = JsonTree.Create("x", x, "y", y, "itemId", itemId ?? "", "k", kid);
         if (cb != null) SendJsonWithReply(RynMsgNo.REQ_MOVE_CITY_FIXED_POS_K, req, RynMsgNo.ACK_MOVE_CITY_POS, cb, this);
         else SendJson(RynMsgNo.REQ_MOVE_CITY_FIXED_POS_K, req);

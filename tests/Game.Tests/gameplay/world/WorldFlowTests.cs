@@ -310,4 +310,16 @@ public class CastleMoveReloadTests : HandlerTestBase
         S.Asked[0].onInfo(J("{\"pk_arr\":[1]}"));
         Assert.Equal(new[] { 1 }, Props.GetIntList("crossWarView.pk_arr"));
     }
+
+    [Theory]
+    [InlineData(true, 7, 7)]
+    [InlineData(false, 7, 0)]   // without a war view the kingdom of origin is not kept anywhere
+    public void Immigration_stores_the_kingdom_of_origin_only_in_an_existing_war_view(bool hasView, int kid, int kept)
+    {
+        F.Actor.AddComponent<Game.gameplay.alliance.CrossWarController>();
+        if (hasView) Props.SetSubJsonTree("crossWarView", J("{\"pre_kid\":5}"));
+        W.ReqImmigration(kid, 3, 4, "ITEM", null);
+        Assert.Equal(kept, Props.GetInt("crossWarView.pre_kid"));
+        Assert.Equal(hasView, Props.GetSubJsonTree("crossWarView") != null);
+    }
 }
