@@ -59,8 +59,13 @@ public static class CTOMapScene
         if (square.GetComponent<SoldierFormationController>() == null) square.AddComponent<SoldierFormationController>();
         foreach (var n in new[] { "node_1", "node_2", "node_3", "node_4", "node_soldier_num", "path" })
             if (square.FindChild(n) == null) new SceneObject(n, square);
-        foreach (var n in new[] { "dailyGiftMovePos", "saiWeiLuGiftMovePos", "H23MovePos", "H10MovePos" })
-            if (SceneObject.Find(n) == null) new SceneObject(n);
+        foreach (var (n, holder) in new[] { ("dailyGiftMovePos", "model_H3"), ("saiWeiLuGiftMovePos", "model_H13"),
+                     ("H23MovePos", "model_H23"), ("H10MovePos", "model_H10") })
+        {
+            var g = SceneObject.Find(n) ?? new SceneObject(n);
+            if (g.FindChild(holder) == null) new SceneObject(holder, g);
+            if (g.FindChild("startPos") == null) new SceneObject("startPos", g);
+        }
         foreach (var n in new[] { "Building", "Terrain", "UI", "Box", "Model" }) Layers.Register(n);
         var fire = other.FindChild("btnFire") ?? new SceneObject("btnFire", other);
         fire.AddComponent<XMapFireButton>();

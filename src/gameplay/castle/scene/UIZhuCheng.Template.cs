@@ -24,6 +24,7 @@ public partial class UIZhuCheng
             {
                 var a = Child(heroes, h);
                 a.AddComponent<XUpdate3DPosToUI>();
+                a.AddComponent<Game.gameplay.activity.XHeroGift>();
                 a.SetActive(false);
             }
             var other = Child(s, "other");

@@ -301,22 +301,50 @@ public partial class UIZhuCheng : XUI
 
     private bool Feature(string id) => GlobalManager.main_actor?.GetComponent<FeatureController>()?.CheckFeatureIsUnlock(id) ?? false;
 
-    private void SetHero(string anchor, bool shown, bool talking)
+    private static Game.gameplay.activity.ActivityController Activities =>
+        GlobalManager.main_actor?.GetComponent<Game.gameplay.activity.ActivityController>();
+
+    // A shown walker gets its bubble anchor over the model's head; a failed condition hides both.
+    private bool SetHero(string anchor, string id, bool shown, bool talking, Func<SceneObject> showModel, Action hideModel)
     {
         var a = Owner.FindChild("heroModelUI/" + anchor);
-        a?.SetActive(shown && talking);
+        if (!shown)
+        {
+            a?.SetActive(false);
+            hideModel?.Invoke();
+            return false;
+        }
+        var model = showModel?.Invoke();
+        if (model == null)
+        {
+            a?.SetActive(false);
+            return false;
+        }
+        if (a == null) return true;
+        a.GetComponent<XUpdate3DPosToUI>()?.SetTarget(model.FindChild("topUIPoint") ?? model);
+        a.SetActive(talking);
+        if (a.GetComponent<Game.gameplay.activity.XHeroGift>() is { } gift)
+        {
+            gift.needTalk = talking;
+            gift.Init(id);
+        }
+        return true;
     }
 
-    public void UpdateGiftHero() => SetHero("h3_td", OPEN_HERO && Feature("H3"), Props.GetInt("payment_first.ice_fn") == 0);
+    public void UpdateGiftHero() => SetHero("h3_td", "H3", OPEN_HERO && Feature("H3"), Props.GetInt("payment_first.ice_fn") == 0,
+        () => Activities?.ShowDailyGiftModel(), () => Activities?.HideDailyGiftModel());
 
-    public void UpdateSaiWeiLuHero() => SetHero("h13_td", PassLevel >= GetRule("H13_walk", 0) && OPEN_HERO && Feature("GIFT"),
-        Props.GetInt("payment_first.quick_fn") == 0 && ServerNow < Props.GetInt64("payment_first.quick_last_time"));
+    public void UpdateSaiWeiLuHero() => SetHero("h13_td", "GIFT", PassLevel >= GetRule("H13_walk", 0) && OPEN_HERO && Feature("GIFT"),
+        Props.GetInt("payment_first.quick_fn") == 0 && ServerNow < Props.GetInt64("payment_first.quick_last_time"),
+        () => Activities?.ShowSaiWiLuGiftModel(), () => Activities?.HideSaiWiLuGiftModel());
 
-    public void UpdateH23Hero() => SetHero("h23_td", PassLevel >= GetRule("H23_level", 0) && CastleLevel >= GetRule("H23_walk", 0) && OPEN_HERO,
-        !string.IsNullOrEmpty(Props.GetString("quick_sort2_run")));
+    public void UpdateH23Hero() => SetHero("h23_td", "H23",
+        PassLevel >= GetRule("H23_level", 0) && CastleLevel >= GetRule("H23_walk", 0) && OPEN_HERO,
+        !string.IsNullOrEmpty(Props.GetString("quick_sort2_run")), () => Activities?.ShowH23Model(), () => Activities?.HideH23Model());
 
-    public void UpdateH10Hero() => SetHero("h10_td", PassLevel >= GetRule("H10_level", 0) && CastleLevel >= GetRule("H10_walk", 0) && OPEN_HERO,
-        !string.IsNullOrEmpty(Props.GetString("quick_sort3_run")));
+    public void UpdateH10Hero() => SetHero("h10_td", "H10",
+        PassLevel >= GetRule("H10_level", 0) && CastleLevel >= GetRule("H10_walk", 0) && OPEN_HERO,
+        !string.IsNullOrEmpty(Props.GetString("quick_sort3_run")), () => Activities?.ShowH10Model(), () => Activities?.HideH10Model());
 
     public void UpdateFestivalModel()
     {

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Game.core.root;
+using Game.gameplay.battle;
+
+namespace Game.gameplay.activity;
+
+public partial class ActivityController
+{
+    // The gift heroes walking through the city: each has a group with its holder and start marker in the city scene.
+    private static bool InCity => GlobalManager.instance?.m_fsm.current?.name == GlobalManager.SN_CITY;
+
+    public SceneObject ShowDailyGiftModel() => ShowWalker<DailyGiftModelMoveCtrl>("dailyGiftMovePos", "model_H3", "tianhou", 1f, null);
+    public void HideDailyGiftModel() => HideWalker<DailyGiftModelMoveCtrl>("dailyGiftMovePos", "model_H3");
+
+    public SceneObject ShowSaiWiLuGiftModel() =>
+        ShowWalker<SaiWeiLuGiftModelMoveCtrl>("saiWeiLuGiftMovePos", "model_H13", "bumiezhanshen", 0.7f, null);
+    public void HideSaiWiLuGiftModel() => HideWalker<SaiWeiLuGiftModelMoveCtrl>("saiWeiLuGiftMovePos", "model_H13");
+
+    public SceneObject ShowH23Model() => ShowWalker<HeroModelMoveCtrl>("H23MovePos", "model_H23", "zhizhunvwang", 0.7f, "H23");
+    public void HideH23Model() => HideWalker<HeroModelMoveCtrl>("H23MovePos", "model_H23");
+
+    public SceneObject ShowH10Model() => ShowWalker<HeroModelMoveCtrl>("H10MovePos", "model_H10", "liemozhe", 1f, "H10");
+    public void HideH10Model() => HideWalker<HeroModelMoveCtrl>("H10MovePos", "model_H10");
+
+    private static SceneObject ShowWalker<T>(string group, string holderName, string template, float scale, string hid)
+        where T : Component, new()
+    {
+        if (!InCity) return null;
+        var root = SceneObject.Find(group);
+        var holder = root?.FindChild(holderName);
+        if (holder == null)
+        {
+            Log.Warning("walker " + group + "/" + holderName + " is not in the city scene");
+            return null;
+        }
+        var existing = holder.FindChild("heroModel");
+        if (existing != null) return existing;
+        // No model art: the walker is a marker of the scene pass, named after its template.
+        var model = new SceneObject("heroModel", holder);
+        model.Transform.LocalScale = new Vector3(scale, scale, scale);
+        var shape = model.AddComponent<Shape>();
+        shape.Width = shape.Depth = 0.8f;
+        shape.Fill = new Color32(240, 200, 90);
+        shape.Label = template;
+        shape.Order = 3;
+        new SceneObject("topUIPoint", model).Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        if (root.FindChild("startPos") is { } start) holder.Transform.Position = start.Transform.Position;
+        model.AddComponent<AnimationController2>();
+        var ctrl = holder.GetComponent<T>() ?? holder.AddComponent<T>();
+        if (ctrl is HeroModelMoveCtrl h) h.HId = hid;
+        int layer = Layers.NameToLayer("Model");
+        holder.Layer = layer;
+        foreach (var c in holder.GetComponentsInChildren<Transform>(true)) c.Owner.Layer = layer;
+        return model;
+    }
+
+    private static void HideWalker<T>(string group, string holderName) where T : Component
+    {
+        if (!InCity) return;
+        var holder = SceneObject.Find(group)?.FindChild(holderName);
+        if (holder == null) return;
+        if (holder.FindChild("heroModel") is { } model) EngineObject.Destroy(model);
+        if (holder.GetComponent<T>() is { } ctrl)
+        {
+            ctrl.Enabled = false;
+            EngineObject.Destroy(ctrl);
+        }
+    }
+}
