@@ -113,11 +113,9 @@ public partial class RynItemController
         else Apply();
     }
 
-    public static string GetSkinUnlockKey(int type) => type switch { 666 => "CITY_SKIN", 667 => "MARCH_SKIN", 668 => "SIGN_SKIN", _ => "SKIN" };
-
     private static void UseSkinFromBag(JsonTree item, int type, string id, int held)
     {
-        var key = GetSkinUnlockKey(type);
+        var key = UIPacket.GetSkinUnlockKey(type);
         var features = MainActor?.GetComponent<FeatureController>();
         if (features != null && !features.CheckFeatureIsUnlock(key))
         {

@@ -338,7 +338,7 @@ public partial class UIPacket : XUI
         if (type is >= 666 and <= 668 && !RynItemController.IsSkinItem(type, id, out _))
         {
             var parts = id.Split('_');
-            ActorServices.ShowUI("MarchSkinUI", JsonTree.Create("type", type, "id", parts.Length == 2 ? parts[1] : string.Empty));
+            Game.gameplay.world.skin.UIMarchSkin.Show(type, parts.Length == 2 ? parts[1] : null);
         }
         else RynItemController.bagUseItem(e, 0, null, false);
         HidePacketTip();

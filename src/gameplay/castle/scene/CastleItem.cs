@@ -55,7 +55,7 @@ public class CastleItem : SceneItem
         m_menu_data.Clear();
         var idu = Owner.Name;
         if (Unlocked("SKIN"))
-            AddMenuItemBtn(Localize("Marsch_kleidung"), "btn_zhuchenghuanfu", () => ShowUI("MarchSkinUI", JsonTree.Create("type", 666)), string.Empty);
+            AddMenuItemBtn(Localize("Marsch_kleidung"), "btn_zhuchenghuanfu", () => Game.gameplay.world.skin.UIMarchSkin.Show(666, null), string.Empty);
         AddDetailsBtn();
         AddUpgradeBtn();
         if (Unlocked("LORD"))
