@@ -34,10 +34,10 @@ public partial class UIMain
         }
         SetActive(w, true);
         string ring;
-        if (attack1) ring = WatchTowerController.GetCicleSpriteName(WatchTowerController.CircleKind.Enemy);
+        if (attack1) ring = wt.GetCicleSpriteName(UIWatchTowerWarningColor.WarningType.Enemy);
         else
         {
-            ring = WatchTowerController.GetCicleSpriteName(WatchTowerController.CircleKind.Friend);
+            ring = wt.GetCicleSpriteName(UIWatchTowerWarningColor.WarningType.Friend);
             PlaySound("sound/warning_2", OtherManager.Voice_YuJing);
         }
         var sp = circle?.GetComponent<UISprite>();
