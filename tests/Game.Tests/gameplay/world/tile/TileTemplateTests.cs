@@ -1,0 +1,28 @@
+using Engine;
+using Game.ui;
+
+namespace Game.Tests.gameplay.world.tile;
+
+/// <summary>Each popup's template carries every object its screen finds by name, and its screen class.</summary>
+public class TileTemplateTests
+{
+    public static TheoryData<string, string[]> Templates => new()
+    {
+        { "WorldBookMarkUI", new[] { "title", "left", "right", "mapMark", "ResPointPos", "ResPointName", "NameBg", "Mark/SelectMarkType/Fave/XCheckbox",
+            "Mark/SelectMarkType/Friend/XCheckbox", "Mark/SelectMarkType/Enemy/XCheckbox", "SureBtn", "unionMark", "unionMark/pos", "flagList/1",
+            "flagStrBg", "unionMarkHint", "okBtn", "delBtn" } },
+        { "BookMarkShowUI", new[] { "Toggle/All", "Toggle/Fave", "Toggle/Friend", "Toggle/Enemy", "Toggle/Union", "Toggle/Kingdom", "list", "NoneHint" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Templates))]
+    public void Template_has_the_named_objects(string screen, string[] names)
+    {
+        using var w = new TestWorld(ui: true);
+        var o = w.Host.Resources.Instantiate("UI/" + screen, w.Desktop);
+        var ui = o.GetComponent<XUI>();
+        Assert.NotNull(ui);
+        var missing = names.Where(n => ui.xSubObject(n) == null).ToList();
+        Assert.True(missing.Count == 0, screen + " lacks " + string.Join(", ", missing));
+    }
+}
