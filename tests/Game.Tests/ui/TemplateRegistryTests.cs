@@ -16,11 +16,11 @@ public class TemplateRegistryTests
         "UI/HeroResetUI", "UI/JingYingYueKaUI", "UI/KingdomTaskUI", "UI/LevelRewardUI", "UI/LevelUI", "UI/LordSuitUI",
         "UI/MagicDoorUI", "UI/MarchInfoUI", "UI/MarchSkinUI", "UI/MarchUseItemUI", "UI/MiniGamesUI",
         "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/PrisonUI", "UI/PubLotteryUI",
-        "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/SelectHeroToPlayUI", "UI/ShipShopUI", "UI/StationLegionsUI",
+        "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/SelectArmyToMarchUI", "UI/SelectHeroToPlayUI", "UI/ShipShopUI", "UI/StationLegionsUI",
         "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI",
-        "UI/StrongestUnionNationalFlagUI", "UI/SupportLegionUI", "UI/TreasureUI", "UI/UIShowLotteryHero",
+        "UI/StrongestUnionNationalFlagUI", "UI/SupportLegionUI", "UI/TransportResourcesUI", "UI/TreasureUI", "UI/UIShowLotteryHero",
         "UI/UIStoredValue", "UI/UnionBuildingBuildUI", "UI/UnionWarActionPassUI", "UI/UnionWarehouseUI",
-        "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WarFeverUI", "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI",
+        "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WarFeverUI", "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI", "UI/WorldRallySelectTimeUI", "UI/WorldScoutUI", "UI/WorldSupportAllyUI",
     };
 
     [Fact]

@@ -11,6 +11,10 @@ public class TileTemplateTests
         { "WorldBookMarkUI", new[] { "title", "left", "right", "mapMark", "ResPointPos", "ResPointName", "NameBg", "Mark/SelectMarkType/Fave/XCheckbox",
             "Mark/SelectMarkType/Friend/XCheckbox", "Mark/SelectMarkType/Enemy/XCheckbox", "SureBtn", "unionMark", "unionMark/pos", "flagList/1",
             "flagStrBg", "unionMarkHint", "okBtn", "delBtn" } },
+        { "PlayerCastleUI", Game.gameplay.world.tile.UIPlayerCastle.AllButtons.Concat(new[] { "LordInfo", "LordHeadNew", "LordHeadNew/icon",
+            "XPlayerName/name", "LordStrength", "Kill", "UnionTip", "KingTip", "VipLv", "VipIcon", "union_title_icon_bg", "union_title_icon",
+            "ContainerTitle", "UnionLeaderIcon", "TitleIcon", "HolyIcon", "CastleIcon", "castleFx", "pos", "Notice", "jail", "money", "jailBtn",
+            "unionFlag", "UI/Container/BtnInfo", "FuncBtns", "BookMark" }).ToArray() },
         { "BookMarkShowUI", new[] { "Toggle/All", "Toggle/Fave", "Toggle/Friend", "Toggle/Enemy", "Toggle/Union", "Toggle/Kingdom", "list", "NoneHint" } },
     };
 

@@ -26,6 +26,8 @@ public sealed class TileWorld : IDisposable
         GlobalManager.IS_NEW_MAP = true;
         new SceneObject("Timers").AddComponent<TimerMgr>();
         S.Texts = k => k;
+        foreach (var table in new[] { "building", "payment_vip_effect" })
+            Game.core.config.ConfigManager.m_scripts[table] = Game.Tests.gameplay.castle.building.BuildingWorld.ContentTable(table);
         World = W.Actor.AddComponent<WorldController>();
         Marks = W.Actor.AddComponent<RynBookMarkController>();
         W.Step();
