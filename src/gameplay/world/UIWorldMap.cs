@@ -78,9 +78,9 @@ public partial class UIWorldMap : XUI
         _rynPropCtrl = null;
     }
 
-    public static void openSearchRes(int type, int lv, string resId, bool isForce) => Log.Info("search " + type + " lv " + lv + " " + resId + (isForce ? " forced" : ""));
+    public static void openSearchRes(int type, int lv, string resId, bool isForce) => tile.UISearchResPanelNew.Show(type, lv, resId, false, isForce);
 
-    public static void openSearchResView(int type, int lv, string resId, float delayTime) => Log.Info("search view " + type + " lv " + lv + " " + resId);
+    public static void openSearchResView(int type, int lv, string resId, float delayTime) => tile.UISearchResPanelNew.Show(type, lv, resId, false, false);
 
     /// <summary>Takes the player to the world map at the castle and opens the resource search there.</summary>
     public static void openSearchResByCloud(int searchType, int level, string resId, UIEventCallback cb) =>

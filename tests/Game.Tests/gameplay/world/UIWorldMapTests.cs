@@ -44,7 +44,7 @@ public class WorldMapInputTests
         Assert.Equal(UIMapUnknown.UI_NAME, f.W.Screens.Shown.Last().name);
         Assert.Equal(302, f.W.Screens.Shown.Last().ps.GetInt("x"));
         f.Screen.DrawScrollViewClick(304, 600);
-        Assert.True(Logged(f.W, "UIPlayerCastle.Show"));
+        Assert.Equal("PlayerCastleUI", f.W.Screens.Shown.Last().name);
         f.Screen.DrawScrollViewClick(298, 600);
         Assert.True(Logged(f.W, "UIMapBlockInfo.Show"));
         // the tap marker went onto the last tapped block

@@ -34,6 +34,7 @@ public class WorldEnterTests
             WorldState.Replay(JsonTree.Parse("{\"funcName\":\"nothing\"}"));
         }
         Assert.Equal((304, 620), (f.Scroller.m_centerX, f.Scroller.m_centerY));
-        Assert.Contains(sink.Entries, e => e.Message == "search 3 lv 2 1 forced");
+        var search = f.W.Screens.LastShow("SearchResPanelNewUI");
+        Assert.Equal((3, 2, "1", true), (search.GetInt("type"), search.GetInt("lv"), search.GetString("resId"), search.GetBool("isForce")));
     }
 }

@@ -15,6 +15,8 @@ public class TileTemplateTests
             "XPlayerName/name", "LordStrength", "Kill", "UnionTip", "KingTip", "VipLv", "VipIcon", "union_title_icon_bg", "union_title_icon",
             "ContainerTitle", "UnionLeaderIcon", "TitleIcon", "HolyIcon", "CastleIcon", "castleFx", "pos", "Notice", "jail", "money", "jailBtn",
             "unionFlag", "UI/Container/BtnInfo", "FuncBtns", "BookMark" }).ToArray() },
+        { "SearchResPanelNewUI", new[] { "Toggle/3", "Toggle/5", "Toggle/10", "Panel/list", "Level/NumSelectBar/progress", "Level/Add", "Level/Reduce",
+            "LevelLbl", "LvTipsLbl", "Trophy1/list1", "Trophy2/list", "BtnSearch", "tcpLoading" } },
         { "BookMarkShowUI", new[] { "Toggle/All", "Toggle/Fave", "Toggle/Friend", "Toggle/Enemy", "Toggle/Union", "Toggle/Kingdom", "list", "NoneHint" } },
     };
 
