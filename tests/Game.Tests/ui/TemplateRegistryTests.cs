@@ -20,7 +20,7 @@ public class TemplateRegistryTests
         "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI",
         "UI/StrongestUnionNationalFlagUI", "UI/SupportLegionUI", "UI/TransportResourcesUI", "UI/TreasureUI", "UI/UIShowLotteryHero",
         "UI/UIStoredValue", "UI/UnionBuildingBuildUI", "UI/UnionWarActionPassUI", "UI/UnionWarehouseUI",
-        "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WarFeverUI", "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI", "UI/WorldRallySelectTimeUI", "UI/WorldScoutUI", "UI/WorldSupportAllyUI",
+        "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WarFeverUI", "UI/WorldPlayerInteractUI", "UI/WorldRallySelectTimeUI", "UI/WorldScoutUI", "UI/WorldSupportAllyUI",
     };
 
     [Fact]

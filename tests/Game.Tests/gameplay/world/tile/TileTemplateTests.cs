@@ -17,6 +17,14 @@ public class TileTemplateTests
             "unionFlag", "UI/Container/BtnInfo", "FuncBtns", "BookMark" }).ToArray() },
         { "SearchResPanelNewUI", new[] { "Toggle/3", "Toggle/5", "Toggle/10", "Panel/list", "Level/NumSelectBar/progress", "Level/Add", "Level/Reduce",
             "LevelLbl", "LvTipsLbl", "Trophy1/list1", "Trophy2/list", "BtnSearch", "tcpLoading" } },
+        { "WatchTowerWarningUI", new[] { "ui/LeftInfo", "AssaulterList/list", "AssaulterTip", "CurEffect/EffectLabel", "IgnoreAllBtn/Label", "DetailBtn",
+            "Tianfu", "Increase", "Bihusuo", "BottomContainer/Container/btn_Genius/icon", "BottomContainer/Container/btn_Genius/point",
+            "BottomContainer/Container/btn_INCREASE/icon", "BottomContainer/Container/btn_INCREASE/numPoint", "BottomContainer/Container/btn_B31/icon" } },
+        { "WatchTowerFunctionUI", new[] { "ui/Info", "EffectLabel", "TitleBg", "WatchtowerTip", "WatchtowerTipVector", "UpInfo/TypeIcon", "UpInfo/TypeIcon/TypeDesc",
+            "EnemyName", "EnemyUnionName", "EnemyProgress/ProgressBar", "Time", "DownInfo/LeftInfo", "Line", "LordState", "LordHeadNew", "LordPos",
+            "UnlockDesc", "RightInfo/ShowInfo/SoldierInfo/ArmyLimit", "SoldierInfo/TitleBg/Label", "SoldierInfo/ArmyDes", "SoldierInfo/List",
+            "HeroInfo/TitleBg/Label", "HeroInfo/HeroDes", "HeroInfo/List", "HeroInfo/HeroToPlayNum" } },
+        { "WatchTowerWarningColorUI", new[] { "EnemyWarning/colors/0/select", "EnemyWarning/colors/5/select", "FriendWarning/colors/0/select", "LimitList" } },
         { "BookMarkShowUI", new[] { "Toggle/All", "Toggle/Fave", "Toggle/Friend", "Toggle/Enemy", "Toggle/Union", "Toggle/Kingdom", "list", "NoneHint" } },
     };
 
