@@ -11,6 +11,9 @@ public partial class RynUnionController
 
     public static bool IsR4R5() => status is 8 or 9;
 
+    /// <summary>The two highest grades manage the alliance's buildings and flags.</summary>
+    public static bool IsManager() => IsR4R5();
+
     /// <summary>The "group" subtree; empty without an alliance.</summary>
     public static JsonTree group => Props.GetSubJsonTree("group", null) ?? new JsonTree();
 

@@ -46,7 +46,7 @@ public class WorldMapInputTests
         f.Screen.DrawScrollViewClick(304, 600);
         Assert.Equal("PlayerCastleUI", f.W.Screens.Shown.Last().name);
         f.Screen.DrawScrollViewClick(298, 600);
-        Assert.True(Logged(f.W, "UIMapBlockInfo.Show"));
+        Assert.Equal("MapBlockInfoUI", f.W.Screens.Shown.Last().name);
         // the tap marker went onto the last tapped block
         Assert.Same(f.Scroller.GetBlock(298, 600).Owner, f.Screen.touchTip.Parent);
         // a cell outside the view has no block: nothing opens

@@ -25,6 +25,8 @@ public class TileTemplateTests
             "UnlockDesc", "RightInfo/ShowInfo/SoldierInfo/ArmyLimit", "SoldierInfo/TitleBg/Label", "SoldierInfo/ArmyDes", "SoldierInfo/List",
             "HeroInfo/TitleBg/Label", "HeroInfo/HeroDes", "HeroInfo/List", "HeroInfo/HeroToPlayNum" } },
         { "WatchTowerWarningColorUI", new[] { "EnemyWarning/colors/0/select", "EnemyWarning/colors/5/select", "FriendWarning/colors/0/select", "LimitList" } },
+        { "MapBlockInfoUI", new[] { "BlockIcon", "BlockName", "BlockName_en", "state_des", "DownInfo", "KingTip", "CurPos", "Btn/lbl", "TransferBtn/lbl",
+            "BtnInfo", "light", "MarkBtn", "NoticeBtn", "buildFlagBtn/lbl", "unionFlag" } },
         { "BookMarkShowUI", new[] { "Toggle/All", "Toggle/Fave", "Toggle/Friend", "Toggle/Enemy", "Toggle/Union", "Toggle/Kingdom", "list", "NoneHint" } },
     };
 
