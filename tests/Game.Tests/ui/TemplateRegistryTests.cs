@@ -14,13 +14,13 @@ public class TemplateRegistryTests
         "UI/BuyStaminaUI", "UI/CastleBuildingMilitaryInfoUI", "UI/CelebrationUI", "UI/CtoCustomHallUI",
         "UI/EquipInfoUI", "UI/EquipListUI", "UI/ForgeBuildingEntryUI", "UI/GemEquipListUI", "UI/HallowUI",
         "UI/HeroResetUI", "UI/JingYingYueKaUI", "UI/KingdomTaskUI", "UI/LevelRewardUI", "UI/LevelUI", "UI/LordSuitUI",
-        "UI/MagicDoorUI", "UI/MarchInfoUI", "UI/MarchSkinUI", "UI/MarchUseItemUI", "UI/MiniGamesUI",
+        "UI/MagicDoorUI", "UI/MarchDetailInfoUI", "UI/MarchInfoUI", "UI/MarchSkinUI", "UI/MarchUseItemUI", "UI/MiniGamesUI",
         "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/PrisonUI", "UI/PubLotteryUI",
         "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/SelectArmyToMarchUI", "UI/SelectHeroToPlayUI", "UI/ShipShopUI", "UI/StationLegionsUI",
         "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI",
         "UI/StrongestUnionNationalFlagUI", "UI/SupportLegionUI", "UI/TransportResourcesUI", "UI/TreasureUI", "UI/UIShowLotteryHero",
         "UI/UIStoredValue", "UI/UnionBuildingBuildUI", "UI/UnionWarActionPassUI", "UI/UnionWarehouseUI",
-        "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WarFeverUI", "UI/WorldPlayerInteractUI", "UI/WorldRallySelectTimeUI", "UI/WorldScoutUI", "UI/WorldSupportAllyUI",
+        "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WarFeverUI", "UI/WorldRallySelectTimeUI", "UI/WorldScoutUI", "UI/WorldSupportAllyUI",
     };
 
     [Fact]

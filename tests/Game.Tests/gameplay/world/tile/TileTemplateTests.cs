@@ -32,6 +32,11 @@ public class TileTemplateTests
             "ResShowInfo/ResNum", "UnionResMine", "label_name", "label_name_en", "flagIcon", "allowance_des", "label_value", "label_state", "union_name",
             "kingdom", "des", "desCountDown", "Container_remain_time", "remain_time", "remain_time_des", "WeightInfo/CurCollectNum",
             "WeightInfo/TotalWeight", "CollectProgress/ProgressBar", "CollectProgress/time", "Trophy1/vb", "Trophy2/list" }).ToArray() },
+        { "MapBlockStationedInfoUI", Game.gameplay.world.tile.UIMapBlockStationedInfo.Buttons.Concat(new[] { "Container", "tcpLoading", "BlockIcon",
+            "BlockIcon_old", "UI/Container/Info/DownInfo/LordInfo/UnionLeaderIcon", "UI/Container/Info/DownInfo/BtnInfo", "CurPos", "VipLv", "LordName",
+            "LordRecord/LordHeadNew", "PowerLb", "KillLb", "UnionLbl", "KingLbl", "MarkBtn", "NoticeBtn" }).ToArray() },
+        { "WorldPlayerInteractUI", Game.gameplay.world.tile.UIWorldPlayerInteract.InfoButtons.Concat(Game.gameplay.world.tile.UIWorldPlayerInteract.OtherButtons)
+            .Concat(new[] { "ui/Scroll View/Info", "ShieldingBth/Label", "FriendBth/Sprite", "FriendBth/Label" }).ToArray() },
         { "BookMarkShowUI", new[] { "Toggle/All", "Toggle/Fave", "Toggle/Friend", "Toggle/Enemy", "Toggle/Union", "Toggle/Kingdom", "list", "NoneHint" } },
     };
 
