@@ -17,6 +17,17 @@ public partial class RynUnionController
     /// <summary>The "group" subtree; empty without an alliance.</summary>
     public static JsonTree group => Props.GetSubJsonTree("group", null) ?? new JsonTree();
 
+    /// <summary>The "group" subtree ("g_name", "g_s_name"); empty without an alliance.</summary>
+    public static JsonTree GetGroupInfo() => group;
+
+    /// <summary>The localized name of an alliance building row; "flag_expedition" for the expedition flag in the ancient realm.</summary>
+    public static string GetUnionBuildingName(string buildId)
+    {
+        if (buildId == "UB9" && Game.core.root.GlobalManager.IS_ANCIENT) return Localize("flag_expedition");
+        var row = string.IsNullOrEmpty(buildId) ? null : GetConfig("union_build", buildId);
+        return row == null ? string.Empty : Localize(row.GetString("id_key"));
+    }
+
     /// <summary>The column of "vorn_keld_clan_power" that belongs to a grade.</summary>
     public static string GetClanSalary(int grade) => grade switch
     {

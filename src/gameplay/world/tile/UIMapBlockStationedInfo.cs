@@ -79,10 +79,10 @@ public partial class UIMapBlockStationedInfo : XUI
         xSubObject("BlockIcon_old")?.SetActive(id != 1);
         var old = xSubObject("BlockIcon_old")?.GetComponent<UISprite>();
         if (old != null && id != 1) old.SpriteName = id.ToString(CultureInfo.InvariantCulture);
-        m_worldCtrl?.ReqGetMapGridDetail(ps.GetInt("k"), ps.GetInt("x"), ps.GetInt("y"), this, MAP_TP.HOLD, OnDetail);
+        m_worldCtrl?.ReqGetMapGridDetail(ps.GetInt("k"), ps.GetInt("x"), ps.GetInt("y"), this, MAP_TP.HOLD, onDetail);
     }
 
-    public void OnDetail(XEvent e)
+    public void onDetail(XEvent e)
     {
         m_container?.SetActive(true);
         m_loading?.SetActive(false);
@@ -142,7 +142,7 @@ public partial class UIMapBlockStationedInfo : XUI
     {
         var d = blockData?.GetSubJsonTree("mapCityDetail", null) ?? new JsonTree();
         bool own = d.GetString("uid") == Props.GetString("lord.uidk");
-        var group = RynUnionController.group;
+        var group = RynUnionController.GetGroupInfo();
         bool same = RynUnionController.gid.Length > 0 && d.GetString("gFName") == group.GetString("g_name") && d.GetString("gSName") == group.GetString("g_s_name");
         bool back, hostile, info;
         if (Cross) (back, hostile, info) = (false, false, true);

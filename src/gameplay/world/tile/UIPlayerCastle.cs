@@ -225,13 +225,30 @@ public partial class UIPlayerCastle : XUI
     public void UpdateTitle()
     {
         var d = data.GetSubJsonTree("mapCityDetail", null) ?? new JsonTree();
+        JudgeUnionLeader(d);
+        KingdomTitle(d);
+        HolyTitle(d);
+        LayoutTitleStrip();
+        NextFrame(_ => LayoutTitleStrip());
+    }
+
+    private void JudgeUnionLeader(JsonTree d)
+    {
         int grade = d.GetInt("guildOrder");
         TitleIcon("UnionLeaderIcon", grade != 0, RynUnionController.GetUnionDutyIcon(grade),
             () => Localize(grade == 1 ? "guild_title_6" : "guild_title_" + grade.ToString(CultureInfo.InvariantCulture)), null, 0);
-        var titleStr = d.GetString("titleStr");
-        int.TryParse(titleStr, NumberStyles.Integer, CultureInfo.InvariantCulture, out var title);
+    }
+
+    private void KingdomTitle(JsonTree d)
+    {
+        int.TryParse(d.GetString("titleStr"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var title);
         TitleIcon("TitleIcon", title != 0, "kingdom_title_" + title.ToString(CultureInfo.InvariantCulture),
             () => (m_rynWorldCtrl?.GetKingdomTitleNameAndBuffDes(title.ToString(CultureInfo.InvariantCulture)) ?? "") + GrantLines(d), null, 0);
+    }
+
+    /// <summary>A holy title whose end has passed takes no room; an end of 0 never expires.</summary>
+    private void HolyTitle(JsonTree d)
+    {
         int holy = d.GetInt("ancientTitle");
         long end = d.GetInt64("ancientTitleEndTime");
         long now = TimeMgr.GetTimeStamp();
@@ -239,8 +256,6 @@ public partial class UIPlayerCastle : XUI
         TitleIcon("HolyIcon", holy != 0 && !expired, "holy_title_" + holy.ToString(CultureInfo.InvariantCulture),
             () => (m_rynWorldCtrl?.GetAncientTitleNameAndBuffDes(holy.ToString(CultureInfo.InvariantCulture), d.GetInt("ancientTitleKid")) ?? "") + GrantLines(d),
             Localize("word_validityPeriod"), (int)Math.Max(0, end - now));
-        LayoutTitleStrip();
-        NextFrame(_ => LayoutTitleStrip());
     }
 
     private void TitleIcon(string name, bool show, string sprite, Func<string> tip, string timeDesc, int time)

@@ -379,8 +379,8 @@ public partial class UISearchResPanelNew : XUI
                 if (!cross)
                 {
                     if (m_activityCtrl?.IsUnionBossOpen() == true && m.ContainsKey("special_reward")) maybe.Add(m.GetString("special_reward.0.item_id"));
-                    if (m_activityCtrl?.CheckAlchemistIsOpenByTime() == true && m.ContainsKey("special_reward2")) maybe.Add(m.GetString("special_reward2.0.item_id"));
-                    if (m_activityCtrl?.CheckAncientAlchemistIsOpenByTime() == true && m.ContainsKey("special_reward3")) maybe.Add(m.GetString("special_reward3.0.item_id"));
+                    if (m_activityCtrl?.IsAlchemistOpen() == true && m.ContainsKey("special_reward2")) maybe.Add(m.GetString("special_reward2.0.item_id"));
+                    if (m_activityCtrl?.IsAncientAlchemistOpen() == true && m.ContainsKey("special_reward3")) maybe.Add(m.GetString("special_reward3.0.item_id"));
                 }
                 break;
         }

@@ -216,14 +216,6 @@ public partial class UIWorldBookMark : XUI
         base.OnClose(e);
     }
 
-    /// <summary>The localized name of an alliance building row; "flag_expedition" for the expedition flag in the ancient realm.</summary>
-    public static string UnionBuildingName(string buildId)
-    {
-        if (buildId == "UB9" && Game.core.root.GlobalManager.IS_ANCIENT) return Localize("flag_expedition");
-        var row = buildId.Length == 0 ? null : GetConfig("union_build", buildId);
-        return row == null ? string.Empty : Localize(row.GetString("id_key"));
-    }
-
     /// <summary>The descriptive name of a cached cell, "map_type_0" for anything else.</summary>
     public static string CellName(JsonTree cell, JsonTree popupData)
     {
@@ -249,7 +241,7 @@ public partial class UIWorldBookMark : XUI
                 return L(w?.GetString("name_key") ?? "");
             case MAP_TP.GUILD_BASE:
             case MAP_TP.GUILD_FLAG:
-                return UnionBuildingName(popupData?.GetString("mapFlagDetail.buildId") ?? "");
+                return Game.gameplay.alliance.RynUnionController.GetUnionBuildingName(popupData?.GetString("mapFlagDetail.buildId") ?? "");
             case MAP_TP.GUIDE_RES:
                 return L("word_clan_mine");
             case MAP_TP.MONSTER_NEW:

@@ -27,6 +27,7 @@ public partial class UIWorldPlayerInteract : XUI
     public MainActorController m_actorCtrl;
     public RynUnionController m_rynUnCtrl;
     public RynPropController m_rynPropCtrl;
+    public FriendController m_friendCtrl;
 
     public UIWorldPlayerInteract() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -41,6 +42,7 @@ public partial class UIWorldPlayerInteract : XUI
         m_actorCtrl = MainActor?.GetComponent<MainActorController>();
         m_rynUnCtrl = MainActor?.GetComponent<RynUnionController>();
         m_rynPropCtrl = MainActor?.GetComponent<RynPropController>();
+        m_friendCtrl = MainActor?.GetComponent<FriendController>();
         Wire("HolyBtn", () => { if (HolyOk) UIKingdomTitle.ShowAncientTitle(m_actorCtrl?.k ?? 0, Uid, true); });
         Wire("HolyRewardBtn", () => { if (HolyOk) UIKingdomReward.ShowAncientRewards(m_actorCtrl?.k ?? 0, Uid, true); });
         Wire("TransportResBtn", Transport);

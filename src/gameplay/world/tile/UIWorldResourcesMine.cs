@@ -116,7 +116,7 @@ public partial class UIWorldResourcesMine : XUI
         resIconName = ResItem(ResType);
         SetTitle();
         m_worldCtrl ??= MainActor?.GetComponent<WorldController>();
-        m_worldCtrl?.ReqGetMapGridDetail(m_cell.GetInt("k"), m_cell.GetInt("x"), m_cell.GetInt("y"), this, MAP_TP.RES, OnDetail);
+        m_worldCtrl?.ReqGetMapGridDetail(m_cell.GetInt("k"), m_cell.GetInt("x"), m_cell.GetInt("y"), this, MAP_TP.RES, onDetail);
     }
 
     private void SetTitle()
@@ -168,7 +168,7 @@ public partial class UIWorldResourcesMine : XUI
         [1] = "sound/click_B6", [2] = "sound/click_B3", [3] = "sound/click_B4", [4] = "sound/click_B5", [5] = "sound/harvest_B11",
     };
 
-    public void OnDetail(XEvent e)
+    public void onDetail(XEvent e)
     {
         m_info?.SetActive(true);
         m_loading?.SetActive(false);

@@ -17,7 +17,7 @@ public class GatherOrderTests : HandlerTestBase
         W.mapGridList[W.GetMapGridKey(5, 40, 50)] = cell;
         var popup = new SceneObject("popup").AddComponent<UIWorldResourcesMine>();
         F.Step();
-        popup.OnDetail(new XEvent { ps = J("{\"k\":5,\"x\":40,\"y\":50,\"tp\":3,\"mapResDetail\":{\"maxNum\":900}}") });
+        popup.onDetail(new XEvent { ps = J("{\"k\":5,\"x\":40,\"y\":50,\"tp\":3,\"mapResDetail\":{\"maxNum\":900}}") });
         popup.Collect();
         var select = Shown.Single(s => s.ui == TileMarch.ArmySelectUI).ps;
         ((UIEventCallback)select.GetObject("cb"))(J("{\"soldier\":[{\"k\":\"S1\",\"v\":\"10\"}],\"hero\":[]}"));

@@ -29,7 +29,7 @@ public class ResourcesMineTests
         var rec = t.Cell(5, 40, 50, 3, cell);
         var ui = t.Open<UIWorldResourcesMine>(UIWorldResourcesMine.UI_NAME, rec);
         Assert.True(Shown(ui, "tcpLoading"));
-        ui.OnDetail(new XEvent { ps = J("{\"k\":5,\"x\":40,\"y\":50,\"tp\":3,\"marchId\":\"m9\",\"mapResDetail\":" + detail + "}") });
+        ui.onDetail(new XEvent { ps = J("{\"k\":5,\"x\":40,\"y\":50,\"tp\":3,\"marchId\":\"m9\",\"mapResDetail\":" + detail + "}") });
         return ui;
     }
 
@@ -62,7 +62,7 @@ public class ResourcesMineTests
         using var t = World();
         var rec = t.Cell(5, 40, 50, 3, "{\"lv\":2,\"info\":{\"id\":2}}");
         var ui = t.Open<UIWorldResourcesMine>(UIWorldResourcesMine.UI_NAME, rec);
-        ui.OnDetail(new XEvent { ps = J("{\"k\":5,\"x\":40,\"y\":50,\"tp\":3}") });
+        ui.onDetail(new XEvent { ps = J("{\"k\":5,\"x\":40,\"y\":50,\"tp\":3}") });
         Assert.Equal("", Visible(ui));
         Assert.Contains(t.W.Logs.Entries, e => e.Message.StartsWith("mapresdeatail null", StringComparison.Ordinal));
     }

@@ -33,7 +33,7 @@ public class StationedInfoTests
         t.Cell(k, 8, 9, 2, "{\"info\":{\"id\":3}}");
         var ui = t.Open<UIMapBlockStationedInfo>(UIMapBlockStationedInfo.UI_NAME, JsonTree.Create("k", k, "x", 8, "y", 9));
         Assert.True(Shown(ui, "tcpLoading"));
-        ui.OnDetail(new XEvent { ps = J("{\"k\":" + k + ",\"x\":8,\"y\":9,\"tp\":2,\"marchId\":\"m1\",\"mapCityDetail\":" + detail + "}") });
+        ui.onDetail(new XEvent { ps = J("{\"k\":" + k + ",\"x\":8,\"y\":9,\"tp\":2,\"marchId\":\"m1\",\"mapCityDetail\":" + detail + "}") });
         Assert.True(shown == Visible(ui), name + ": " + Visible(ui));
         Assert.Equal("3", ui.xSubObject("BlockIcon_old").GetComponent<Engine.Ui.UISprite>().SpriteName);
     }
@@ -44,7 +44,7 @@ public class StationedInfoTests
         using var t = new TileWorld();
         t.S.Texts = k => k == "teleport_function_38" ? "A:{0}" : k;
         var ui = t.Open<UIMapBlockStationedInfo>(UIMapBlockStationedInfo.UI_NAME, JsonTree.Create("k", 5, "x", 8, "y", 9));
-        ui.OnDetail(new XEvent { ps = J("{\"k\":5,\"x\":8,\"y\":9,\"tp\":2,\"mapCityDetail\":{\"name\":\"Bob\",\"gSName\":\"\"}}") });
+        ui.onDetail(new XEvent { ps = J("{\"k\":5,\"x\":8,\"y\":9,\"tp\":2,\"mapCityDetail\":{\"name\":\"Bob\",\"gSName\":\"\"}}") });
         Assert.Equal("Bob", Text(ui, "LordName"));
         Assert.Equal("A:word_notHaveing", Text(ui, "UnionLbl"));
     }
