@@ -144,14 +144,26 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
     /// <summary>The city hero: one unit at "HeroSpawnPoint" that cuts trees by itself.</summary>
     public IEnumerator InitAPlayerParty()
     {
-        if (EngineObject.IsNone(m_aPlayer))
-            m_aPlayer = ObjectBuilder.CreateEmptyActor(ACTOR_LIFE.DELETE_ON_LOAD_SCENE, GlobalManager.main_actor?.GetComponent<PropController>()?.m_jsonTree);
-        aPlayerFormation = m_aPlayer.GetComponent<FormationController>() ?? m_aPlayer.AddComponent<FormationController>();
-        if (aPlayerFormation.m_heros.Count > 0)
+        var made = InitHeroParty(this, OnDie);
+        while (made.MoveNext()) yield return made.Current;
+        if (SceneObject.Find("HeroSpawnPoint") != null) InputMgr.instance?.SetMainHeroState(InputMgr.enMainHeroState.AutoCutTree);
+    }
+
+    /// <summary>
+    /// Side A of a city state: its actor (made once), emptied of earlier units, then one hero "Hero" of level 1 with
+    /// the city skills at "HeroSpawnPoint", made the main hero.
+    /// </summary>
+    public static IEnumerator InitHeroParty(BattleState st, CsCallbackFunc onDie)
+    {
+        if (EngineObject.IsNone(st.m_aPlayer))
+            st.m_aPlayer = ObjectBuilder.CreateEmptyActor(ACTOR_LIFE.DELETE_ON_LOAD_SCENE, GlobalManager.main_actor?.GetComponent<PropController>()?.m_jsonTree);
+        st.aPlayerFormation = st.m_aPlayer.GetComponent<FormationController>() ?? st.m_aPlayer.AddComponent<FormationController>();
+        var side = st.aPlayerFormation;
+        if (side.m_heros.Count > 0)
         {
-            foreach (var h in aPlayerFormation.m_heros.ToArray())
+            foreach (var h in side.m_heros.ToArray())
                 if (EngineObject.Exists(h)) ObjectBuilder.DestroyXObject(h);
-            aPlayerFormation.m_heros.Clear();
+            side.m_heros.Clear();
         }
         var spawn = SceneObject.Find("HeroSpawnPoint");
         if (spawn == null)
@@ -164,27 +176,26 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
         var hero = roster != null ? roster.GetHeroProp(baseRecord) : HeroController.BattleProp(baseRecord);
         hero.SetSubJsonTree("skills", JsonTree.Create("2005", 1, "2006", 1, "2008", 1));
         var record = new JsonTree { prototype = hero };
-        var req = new WaitForCreateXObjects(m_aPlayer, new List<JsonTree> { record });
+        var req = new WaitForCreateXObjects(st.m_aPlayer, new List<JsonTree> { record });
         ResourceManager.ScheduleWaitForRequest(req);
         while (req.state is IWaitForLoad.STATE.LOADING or IWaitForLoad.STATE.UNLOADED) yield return null;
         foreach (var r in req.GetResults())
         {
             var xo = r.xo;
             if (EngineObject.IsNone(xo)) continue;
-            xo.GetComponent<EventController>()?.SetEventListener("die", xo.GetComponent<PropController>(), OnDie);
+            xo.GetComponent<EventController>()?.SetEventListener("die", xo.GetComponent<PropController>(), onDie);
             var b = xo.GetComponent<BehaviorController>();
             if (b != null) b.m_autoUseActiveSkill = true;
-            aPlayerFormation.AddHero(xo);
+            side.AddHero(xo);
             xo.Transform.Position = spawn.Transform.Position;
             xo.Name = "hero";
             if (xo.GetComponentInChildren<Shape>(true) == null) HeroMarker(xo);
             InputMgr.instance?.SetMainHero(xo);
         }
-        InputMgr.instance?.SetMainHeroState(InputMgr.enMainHeroState.AutoCutTree);
     }
 
     // The city hero is drawn as a marker on the ground.
-    private static void HeroMarker(SceneObject hero)
+    internal static void HeroMarker(SceneObject hero)
     {
         var s = new SceneObject("marker", hero).AddComponent<Shape>();
         s.Width = s.Depth = 1f;
