@@ -61,7 +61,12 @@ public class CityState : BattleState, ILoadLevelCallback
         if (UIMgr.instance != null && !UIMgr.instance.IsLandscape()) Log.Info("city hero mode: the window stays portrait");
         base.Start(cfg);
         GlobalManager.eventService?.SetEventListener("hero_state_change", m_owner, UpdateCamera);
-        if (EngineRuntime.Current.Scenes.HasBuilder(SCENE_NAME)) LoadingMgr.LoadScene(SCENE_NAME, this, OnSceneLoadOver);
+        if (EngineRuntime.Current.Scenes.HasBuilder(SCENE_NAME))
+        {
+            // the battle state's start counts the state as started; the load finishes it
+            m_startOK = false;
+            LoadingMgr.LoadScene(SCENE_NAME, this, OnSceneLoadOver);
+        }
         else Log.Warning("city hero mode: this runtime has no scene " + SCENE_NAME);
     }
 
@@ -104,11 +109,15 @@ public class CityState : BattleState, ILoadLevelCallback
         SceneAllReady();
         UpdateCamera(null);
         GlobalManager.s_instance?.PlayBackGroundMusic(OtherManager.BGM_CASTLE, 1);
-        UIZhuCheng.Show(true);
+        // the HUD first: a full-screen screen displaces those opened before it, and the overlay lies beside it
         var record = UIOpenRecordMgr.instance;
-        if (record == null) yield break;
-        record.AddfirstWaitOpenUI(UIMain.UI_NAME, JsonTree.Create("in_world", false));
-        yield return record.ShowWaitUIAsync();
+        if (record != null)
+        {
+            record.AddfirstWaitOpenUI(UIMain.UI_NAME, JsonTree.Create("in_world", false));
+            yield return record.ShowWaitUIAsync();
+        }
+        else UIMain.Show(false);
+        UIZhuCheng.Show(true);
     }
 
     public virtual void SceneAllReady()
