@@ -46,7 +46,7 @@ public class ActivityWalkersTests
             Assert.NotNull(Holder.GetComponent<DailyGiftModelMoveCtrl>());
             Assert.Equal(talking, Anchor.ActiveSelf);
             var gift = Anchor.GetComponent<XHeroGift>();
-            Assert.Equal(("H3", talking), (gift.m_id, gift.needTalk));
+            Assert.Equal(("H3", talking), (gift.modelType, gift.needTalk));
 
             UIZhuCheng.OPEN_HERO = false;
             screen.UpdateGiftHero();
