@@ -114,15 +114,8 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
         }
         m_progress = 0f;
         resSpawnMgr = EngineObject.Exists(GlobalManager.root) ? GlobalManager.root.GetComponent<ResSpawnMgr>() : null;
-        var a = InitAPlayerParty();
-        var b = InitBPlayerParty();
-        bool aMore = true, bMore = true;
-        while (aMore || bMore)
-        {
-            if (aMore) aMore = a.MoveNext();
-            if (bMore) bMore = b.MoveNext();
-            if (aMore || bMore) yield return aMore ? a.Current : b.Current;
-        }
+        var both = Both(InitAPlayerParty(), InitBPlayerParty());
+        while (both.MoveNext()) yield return both.Current;
     }
 
     private static bool TellWaiting(float since, bool told, string what)
@@ -204,20 +197,37 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
     }
 
     /// <summary>Side B: an empty actor without units.</summary>
-    public IEnumerator InitBPlayerParty()
+    public IEnumerator InitBPlayerParty() => InitEmptySideB(this);
+
+    /// <summary>Side B of a city state: an empty actor without units.</summary>
+    public static IEnumerator InitEmptySideB(BattleState st)
     {
-        m_bPlayer = ObjectBuilder.CreateEmptyActor(ACTOR_LIFE.DELETE_ON_LOAD_SCENE, new JsonTree());
-        bPlayerFormation = m_bPlayer.GetComponent<FormationController>() ?? m_bPlayer.AddComponent<FormationController>();
+        st.m_bPlayer = ObjectBuilder.CreateEmptyActor(ACTOR_LIFE.DELETE_ON_LOAD_SCENE, new JsonTree());
+        st.bPlayerFormation = st.m_bPlayer.GetComponent<FormationController>() ?? st.m_bPlayer.AddComponent<FormationController>();
         yield break;
     }
 
     /// <summary>Runs <see cref="InitAPlayerParty"/> again and sends the formation to "Alert". Unused.</summary>
-    public IEnumerator RecreateAPlayerParty()
+    public IEnumerator RecreateAPlayerParty() => Recreate(this, InitAPlayerParty());
+
+    /// <summary>Side A made again by <paramref name="init"/>, then its units and their skill layer sent to "Alert".</summary>
+    public static IEnumerator Recreate(BattleState st, IEnumerator init)
     {
-        var a = InitAPlayerParty();
-        while (a.MoveNext()) yield return a.Current;
-        aPlayerFormation?.GotoState("Alert", new JsonTree());
-        aPlayerFormation?.SkillBehaviourGotoState("Alert", new JsonTree());
+        while (init.MoveNext()) yield return init.Current;
+        st.aPlayerFormation?.GotoState("Alert", new JsonTree());
+        st.aPlayerFormation?.SkillBehaviourGotoState("Alert", new JsonTree());
+    }
+
+    /// <summary>Two loads side by side, until both have ended.</summary>
+    public static IEnumerator Both(IEnumerator a, IEnumerator b)
+    {
+        bool aMore = true, bMore = true;
+        while (aMore || bMore)
+        {
+            if (aMore) aMore = a.MoveNext();
+            if (bMore) bMore = b.MoveNext();
+            if (aMore || bMore) yield return aMore ? a.Current : b.Current;
+        }
     }
 
     private IEnumerator OnSceneLoadOver(string eventName, JsonTree ps)

@@ -1,42 +1,13 @@
-using Game.core.behaviour;
-using Game.core.events;
-using Game.core.root;
-using Game.gameplay.player;
-
 namespace Game.gameplay.City;
 
 /// <summary>An island opened by a bridge: every part's model shows once the island is open.</summary>
-public class XKaiDaoState : XSmartBehaviour
+public class XKaiDaoState : KaiDaoPart
 {
-    public string m_id = string.Empty;
-    public MainActorController actorController;
-    public Tile_State m_tile_state;
+    protected override bool Opens(string island) => island == m_id;
 
-    public string id => m_id;
-
-    protected override void OnStart()
-    {
-        base.OnStart();
-        m_id = Owner.Name;
-        actorController = GlobalManager.main_actor?.GetComponent<MainActorController>();
-        GlobalManager.eventService?.SetEventListener(CommonEventName.UnlockKaiDao, this, OnUnlockKaiDao);
-    }
-
-    public void SetTileState(Tile_State state)
-    {
-        m_tile_state = state;
-        UpdateShowState();
-    }
-
-    public void UpdateShowState()
+    public override void UpdateShowState()
     {
         foreach (var c in Owner.Children) c.FindChild("renderObj")?.SetActive(m_tile_state == Tile_State.Unlock);
-    }
-
-    public void OnUnlockKaiDao(XEvent xe)
-    {
-        if (xe?.ps == null || xe.ps.GetString("id") != m_id) return;
-        SetTileState(Tile_State.Unlock);
     }
 
     public override void SmartUpdate() { }

@@ -74,33 +74,15 @@ public class CityState : BattleState, ILoadLevelCallback
     {
         m_progress = 0f;
         m_treeSpawnRoot = SceneObject.Find(Tree_Spawn_Point);
-        var a = InitAPlayerParty();
-        var b = InitBPlayerParty();
-        bool aMore = true, bMore = true;
-        while (aMore || bMore)
-        {
-            if (aMore) aMore = a.MoveNext();
-            if (bMore) bMore = b.MoveNext();
-            if (aMore || bMore) yield return aMore ? a.Current : b.Current;
-        }
+        var both = CtoCityState.Both(InitAPlayerParty(), InitBPlayerParty());
+        while (both.MoveNext()) yield return both.Current;
     }
 
     public IEnumerator InitAPlayerParty() => CtoCityState.InitHeroParty(this, OnDie);
 
-    public IEnumerator InitBPlayerParty()
-    {
-        m_bPlayer = ObjectBuilder.CreateEmptyActor(ACTOR_LIFE.DELETE_ON_LOAD_SCENE, new JsonTree());
-        bPlayerFormation = m_bPlayer.GetComponent<FormationController>() ?? m_bPlayer.AddComponent<FormationController>();
-        yield break;
-    }
+    public IEnumerator InitBPlayerParty() => CtoCityState.InitEmptySideB(this);
 
-    public IEnumerator RecreateAPlayerParty()
-    {
-        var a = InitAPlayerParty();
-        while (a.MoveNext()) yield return a.Current;
-        aPlayerFormation?.GotoState("Alert", new JsonTree());
-        aPlayerFormation?.SkillBehaviourGotoState("Alert", new JsonTree());
-    }
+    public IEnumerator RecreateAPlayerParty() => CtoCityState.Recreate(this, InitAPlayerParty());
 
     private IEnumerator OnSceneLoadOver(string name, JsonTree ps)
     {

@@ -14,7 +14,7 @@ public class ActivityWalkersTests
     private static SceneObject Anchor => UIMgr.instance.FindUI(UIZhuCheng.UI_NAME).FindChild("heroModelUI/h3_td");
     private static SceneObject Holder => SceneObject.Find("dailyGiftMovePos").FindChild("model_H3");
 
-    private static (CityFixture f, ActivityController a) City(bool inCityState)
+    internal static (CityFixture f, ActivityController a) City(bool inCityState)
     {
         var f = new CityFixture();
         var gm = GlobalManager.s_instance ?? (GlobalManager.s_instance = new GlobalManager());

@@ -91,13 +91,8 @@ public sealed class GiftWalkerTests
     // The gift heroine shown by the activity controller in the city; the tap goes through the screen.
     private static (CityFixture f, SceneObject model) City()
     {
-        var f = new CityFixture();
-        var gm = GlobalManager.s_instance ?? (GlobalManager.s_instance = new GlobalManager());
-        gm.m_fsm.AddState(new Game.core.fsm.GameState(GlobalManager.SN_CITY, null));
-        gm.m_fsm.GotoState(GlobalManager.SN_CITY);
-        f.Props.SetInt("func_unlock.H3", 1);
-        f.World.Actor.AddComponent<Game.ui.guide.FeatureController>();
-        var model = f.World.Actor.AddComponent<ActivityController>().ShowDailyGiftModel();
+        var (f, a) = ActivityWalkersTests.City(inCityState: true);
+        var model = a.ShowDailyGiftModel();
         f.World.Step();
         return (f, model);
     }
