@@ -97,17 +97,7 @@ public sealed class GiftWalkerTests
         return (f, model);
     }
 
-    private static void TapWorld(CityFixture f, Vector3 world)
-    {
-        var ui = f.World.Camera;
-        var v = f.Cam.WorldToViewportPoint(world);
-        var screen = new Vector2(v.X * ui.ScreenWidth, v.Y * ui.ScreenHeight);
-        ui.InjectPointer(screen);
-        ui.InjectMouseButton(true, screen);
-        f.World.Step();
-        ui.InjectMouseButton(false, screen);
-        f.World.Step();
-    }
+    private static void TapWorld(CityFixture f, Vector3 world) => f.TapWorld(world);
 
     private static bool Opened(CityFixture f) => f.World.Logs.Entries.Any(e => e.Message.StartsWith("UIFirstStored.Show H3", StringComparison.Ordinal));
 
