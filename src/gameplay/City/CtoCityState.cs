@@ -386,18 +386,22 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
     public override void OnSmartUpdateIngorePause()
     {
         base.OnSmartUpdateIngorePause();
-        var now = Now;
-        if (now > m_nextUnloadTime)
-        {
-            m_nextUnloadTime = now + m_unloadInterval;
-            m_lastUnloadTime = now;
-            ResourceManager.UnloadUnusedResources(false, false);
-        }
+        UnloadWhenDue(ref m_nextUnloadTime, ref m_lastUnloadTime, m_unloadInterval);
         var ui = GlobalManager.uiCamera;
         if (ui == null) return;
         var covered = ui.Raycast(new Vector2(ui.ScreenWidth / 2, ui.ScreenHeight / 2)) != null;
         if (covered && !IsPause()) Pause();
         else if (!covered && IsPause()) Resume();
+    }
+
+    /// <summary>Unloads unused resources once the real time has passed <paramref name="next"/>, then waits the interval again.</summary>
+    public static void UnloadWhenDue(ref float next, ref float last, int interval)
+    {
+        var now = Now;
+        if (now <= next) return;
+        next = now + interval;
+        last = now;
+        ResourceManager.UnloadUnusedResources(false, false);
     }
 
     public override void OnNetworkError(JsonTree cfg, StdCallbackFunc handleOverCb) => base.OnNetworkError(cfg, handleOverCb);

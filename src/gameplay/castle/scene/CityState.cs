@@ -132,11 +132,7 @@ public class CityState : BattleState, ILoadLevelCallback
     public override void OnSmartUpdateIngorePause()
     {
         base.OnSmartUpdateIngorePause();
-        var now = Now;
-        if (now <= m_nextUnloadTime) return;
-        m_nextUnloadTime = now + m_unloadInterval;
-        m_lastUnloadTime = now;
-        ResourceManager.UnloadUnusedResources(false, false);
+        CtoCityState.UnloadWhenDue(ref m_nextUnloadTime, ref m_lastUnloadTime, m_unloadInterval);
     }
 
     public override void OnNetworkError(JsonTree cfg, StdCallbackFunc handleOverCb) => base.OnNetworkError(cfg, handleOverCb);

@@ -250,6 +250,22 @@ public sealed class MainCityMapTests : IDisposable
         Assert.Equal(hero.StartPostion, walker.Transform.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(1, 0, "relocate_tips_1")]
+    [InlineData(0, 1, "castleWall_tips5")]
+    [InlineData(1, 1, "relocate_tips_1")]
+    public void Opening_tells_a_relocation_first_or_else_a_burning_wall_once(int relocated, int fire, string box)
+    {
+        m_world.Props.SetSubJsonTree("wall_data", JsonTree.Create("rand_city_tips", relocated, "fire_tips", fire));
+        Open();
+        var boxes = m_world.Screens.Shown.Where(s => s.name == "MessageBox").Select(s => s.ps?.ToString() ?? string.Empty).ToList();
+        Assert.Single(boxes);
+        Assert.Contains(box, boxes[0]);
+        Assert.Equal(0, m_world.Props.GetInt("wall_data.rand_city_tips"));
+        Assert.Equal(relocated == 1 ? fire : 0, m_world.Props.GetInt("wall_data.fire_tips"));
+        Assert.Equal(relocated == 1 ? 0 : 1, m_world.Props.GetInt("wall_fire_tips"));
+    }
+
     [Fact]
     public void The_retired_entry_points_only_log()
     {
