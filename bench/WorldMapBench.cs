@@ -111,6 +111,22 @@ public class WorldMapBench
         yield return Measure("lines clip", () => { m_scroller.m_lastCenterX = -1; m_scroller.UpdateMarchLineClipNew(); });
     }
 
+    /// <summary>The size of the tree a frame walks (the probe prints it beside the times).</summary>
+    public void Counts()
+    {
+        int objects = 0, active = 0, widgets = 0;
+        void Count(SceneObject o, bool on)
+        {
+            objects++;
+            on &= o.ActiveSelf;
+            if (on) active++;
+            foreach (var c in o.Components) if (c is UIWidget) widgets++;
+            foreach (var child in o.Children) Count(child, on);
+        }
+        Count(m_root.Owner, true);
+        Console.WriteLine($"tree: {objects} objects ({active} active), {widgets} widgets, {m_root.BuildDrawList().Commands.Count} draw commands");
+    }
+
     [GlobalCleanup]
     public void Cleanup() => m_host.Dispose();
 }

@@ -154,6 +154,76 @@ public class ActivityTests
         Assert.Equal(new[] { "c:activate" }, j.Drain());
     }
 
+    private sealed class ActivityWatcher : Probe
+    {
+        public SceneObject Watched;
+        public SceneObject ShowOnActivate;
+        protected override void OnActivated()
+        {
+            base.OnActivated();
+            Journal.Add($"{Id} sees {Watched?.Name}:{Watched?.ActiveInHierarchy}");
+            ShowOnActivate?.SetActive(true);
+        }
+        protected override void OnDeactivated()
+        {
+            base.OnDeactivated();
+            Journal.Add($"{Id} sees {Watched?.Name}:{Watched?.ActiveInHierarchy}");
+        }
+    }
+
+    [Fact]
+    public void Activation_hooks_run_after_the_whole_tree_changed_and_may_change_activity_again()
+    {
+        using var host = new TestHost();
+        var j = new Journal();
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child", parent);
+        var other = new SceneObject("other");
+        other.SetActive(false);
+        var w = Probe.Add<ActivityWatcher>(parent, j, "w");
+        w.Watched = child;
+        w.ShowOnActivate = other;
+        Probe.Add<Probe>(other, j, "o");
+        j.Drain();
+
+        parent.SetActive(false);
+        Assert.Equal(new[] { "w:deactivate", "w sees child:False" }, j.Drain()); // the child below is already inactive
+        Assert.False(other.ActiveInHierarchy);
+
+        parent.SetActive(true);   // the hook opens another object from inside the first change
+        Assert.Equal(new[] { "w:activate", "w sees child:True", "o:activate" }, j.Drain());
+        Assert.True(other.ActiveInHierarchy);
+
+        var late = new SceneObject("late", child);  // made under an active chain, then the chain closes
+        Assert.True(late.ActiveInHierarchy);
+        parent.SetActive(false);
+        Assert.False(late.ActiveInHierarchy);
+        var hidden = new SceneObject("hidden", child);
+        Assert.False(hidden.ActiveInHierarchy);
+        hidden.SetParent(null);
+        Assert.True(hidden.ActiveInHierarchy);
+    }
+
+    private class LateOnly : Component
+    {
+        public Journal Journal;
+        protected override void OnLateFrame() => Journal.Add("late");
+    }
+
+    private sealed class LateOnlyChild : LateOnly { }
+
+    [Fact]
+    public void A_hook_inherited_from_a_base_type_still_runs()
+    {
+        using var host = new TestHost();
+        var j = new Journal();
+        var o = new SceneObject("o");
+        o.AddComponent<LateOnlyChild>().Journal = j;
+        host.Step();
+        host.Step();
+        Assert.Equal(new[] { "late", "late" }, j.Drain());
+    }
+
     [Fact]
     public void Component_added_during_a_frame_begins_on_the_next_frame()
     {

@@ -152,6 +152,7 @@ public abstract class Component : EngineObject
         }
         IsAlive = false;
         Interlocked.Increment(ref s_destroyedCount);
+        m_owner.Runtime?.ComponentDestroyed();
         m_owner.RemoveComponent(this);
     }
 

@@ -17,8 +17,11 @@ public sealed class EngineRuntime
     private static readonly AsyncLocal<EngineRuntime> s_scoped = new();
     private static readonly object s_defaultLock = new();
 
-    private readonly List<Component> m_components = new();
+    // Each frame hook walks only the components whose type has that hook, in the order they were added.
+    private readonly List<Component> m_fixedStepList = new();
     private readonly List<Component> m_frameList = new();
+    private readonly List<Component> m_lateFrameList = new();
+    private int m_deadComponents;
     private readonly List<Component> m_beginQueue = new();
     private readonly List<(EngineObject obj, double due)> m_destroyQueue = new();
     private bool m_quitRaised;
@@ -139,17 +142,17 @@ public sealed class EngineRuntime
                 Clock.InFixedStep = true;
                 try
                 {
-                    ForEachRunning(c => c.RunFixedStep(), "fixed step");
+                    ForEachRunning(m_fixedStepList, c => c.RunFixedStep(), "fixed step");
                     Tasks.FixedStepPass();
                 }
                 finally { Clock.InFixedStep = false; }
             }
             RunBegins();
 
-            ForEachRunning(c => c.RunFrame(), "frame");
+            ForEachRunning(m_frameList, c => c.RunFrame(), "frame");
             Scenes.StepOperations();
             Tasks.ResumePass();
-            ForEachRunning(c => c.RunLateFrame(), "late frame");
+            ForEachRunning(m_lateFrameList, c => c.RunLateFrame(), "late frame");
 
             try { RenderScene?.Invoke(); }
             catch (Exception e) { Log.Exception(e, "scene render"); }
@@ -180,12 +183,13 @@ public sealed class EngineRuntime
         }
     }
 
-    private void ForEachRunning(Action<Component> hook, string where)
+    // Components added by a hook join from the next pass on; the lists only shrink in RunDestroys.
+    private void ForEachRunning(List<Component> list, Action<Component> hook, string where)
     {
-        m_frameList.Clear();
-        m_frameList.AddRange(m_components);
-        foreach (var c in m_frameList)
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
         {
+            var c = list[i];
             if (!c.HasBegun || !c.IsActiveAndEnabled) continue;
             try { hook(c); }
             catch (Exception e) { ReportException(c, where, e); }
@@ -208,8 +212,14 @@ public sealed class EngineRuntime
             }
             foreach (var o in due) EngineObject.DestroyNow(o);
         }
-        m_components.RemoveAll(c => !c.IsAlive);
+        if (m_deadComponents == 0) return;
+        m_deadComponents = 0;
+        m_fixedStepList.RemoveAll(c => !c.IsAlive);
+        m_frameList.RemoveAll(c => !c.IsAlive);
+        m_lateFrameList.RemoveAll(c => !c.IsAlive);
     }
+
+    internal void ComponentDestroyed() => m_deadComponents++;
 
     internal void ScheduleDestroy(EngineObject obj, float delaySeconds)
     {
@@ -217,7 +227,13 @@ public sealed class EngineRuntime
         m_destroyQueue.Add((obj, Clock.TimeAsDouble + d));
     }
 
-    internal void RegisterComponent(Component c) => m_components.Add(c);
+    internal void RegisterComponent(Component c)
+    {
+        var hooks = FrameHooks.Of(c.GetType());
+        if ((hooks & FrameHooks.Kind.FixedStep) != 0) m_fixedStepList.Add(c);
+        if ((hooks & FrameHooks.Kind.Frame) != 0) m_frameList.Add(c);
+        if ((hooks & FrameHooks.Kind.LateFrame) != 0) m_lateFrameList.Add(c);
+    }
 
     internal void QueueBegin(Component c)
     {
