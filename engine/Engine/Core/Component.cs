@@ -59,10 +59,24 @@ public abstract class Component : EngineObject
     protected virtual void OnLateFrame() { }
     protected virtual void OnDestroyed() { }
 
-    internal void RunCreated() => OnCreated();
     internal void RunFixedStep() => OnFixedStep();
     internal void RunFrame() => OnFrame();
     internal void RunLateFrame() => OnLateFrame();
+
+    /// <summary>The one-off hooks the runtime calls by name, without a delegate per call.</summary>
+    internal enum Hook { Create, Activate, Deactivate, Begin, Destroy }
+
+    internal void Run(Hook hook)
+    {
+        switch (hook)
+        {
+            case Hook.Create: OnCreated(); break;
+            case Hook.Activate: OnActivated(); break;
+            case Hook.Deactivate: OnDeactivated(); break;
+            case Hook.Begin: RunBegin(); break;
+            case Hook.Destroy: OnDestroyed(); break;
+        }
+    }
 
     internal void RunBegin()
     {
@@ -85,13 +99,13 @@ public abstract class Component : EngineObject
         if (on && !m_activatedHookRan)
         {
             m_activatedHookRan = true;
-            rt.Invoke(this, "activate", OnActivated);
+            rt.Invoke(this, "activate", Hook.Activate);
             if (!m_begun && !m_pendingBegin && IsAlive) rt.QueueBegin(this);
         }
         else if (!on && m_activatedHookRan)
         {
             m_activatedHookRan = false;
-            rt.Invoke(this, "deactivate", OnDeactivated);
+            rt.Invoke(this, "deactivate", Hook.Deactivate);
         }
     }
 
@@ -143,12 +157,12 @@ public abstract class Component : EngineObject
         if (m_activatedHookRan)
         {
             m_activatedHookRan = false;
-            m_owner.Runtime.Invoke(this, "deactivate", OnDeactivated);
+            m_owner.Runtime.Invoke(this, "deactivate", Hook.Deactivate);
         }
         if (!m_destroyHookRan)
         {
             m_destroyHookRan = true;
-            m_owner.Runtime.Invoke(this, "destroy", OnDestroyed);
+            m_owner.Runtime.Invoke(this, "destroy", Hook.Destroy);
         }
         IsAlive = false;
         Interlocked.Increment(ref s_destroyedCount);

@@ -68,6 +68,7 @@ public sealed class SceneObject : EngineObject
 
     public SceneObject Parent => m_parent;
     public IReadOnlyList<SceneObject> Children => m_children;
+    internal List<SceneObject> ChildList => m_children;
     public int ChildCount => m_children.Count;
     public SceneObject GetChild(int index) => m_children[index];
 
@@ -251,8 +252,14 @@ public sealed class SceneObject : EngineObject
     {
         if (string.IsNullOrEmpty(path)) return null;
         var o = this;
-        foreach (var part in path.Split('/'))
+        // a plain name (the usual case) is compared as it is; a path is cut without copies
+        if (path.IndexOf('/') < 0) return ChildNamed(path);
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
+            int cut = rest.IndexOf('/');
+            var part = cut < 0 ? rest : rest[..cut];
+            rest = cut < 0 ? ReadOnlySpan<char>.Empty : rest[(cut + 1)..];
             if (part.Length == 0) continue;
             o = o.ChildNamed(part);
             if (o == null) return null;
@@ -264,6 +271,13 @@ public sealed class SceneObject : EngineObject
     {
         foreach (var c in m_children)
             if (c.IsAlive && c.m_name == name) return c;
+        return null;
+    }
+
+    private SceneObject ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var c in m_children)
+            if (c.IsAlive && name.SequenceEqual(c.m_name)) return c;
         return null;
     }
 
@@ -309,7 +323,7 @@ public sealed class SceneObject : EngineObject
         m_components.Add(c);
         c.Attach(this);
         m_runtime.RegisterComponent(c);
-        m_runtime.Invoke(c, "create", c.RunCreated);
+        m_runtime.Invoke(c, "create", Component.Hook.Create);
         if (c.IsAlive && ActiveInHierarchy) c.HierarchyActivityChanged(true);
         return c;
     }

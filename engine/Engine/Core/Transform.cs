@@ -68,8 +68,12 @@ public sealed class Transform
     {
         if (!m_worldValid) return;
         m_worldValid = false;
-        var children = m_owner.Children;
-        for (int i = 0; i < children.Count; i++) children[i].Transform.Invalidate();
+        var children = m_owner.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var t = children[i].Transform;
+            if (t.m_worldValid) t.Invalidate();
+        }
     }
 
     private void EnsureWorld()

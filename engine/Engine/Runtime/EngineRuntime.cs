@@ -179,7 +179,7 @@ public sealed class EngineRuntime
             if (!c.IsAlive || !c.m_pendingBegin) { m_beginQueue.RemoveAt(i--); continue; }
             if (!c.IsActiveAndEnabled) continue;
             m_beginQueue.RemoveAt(i--);
-            Invoke(c, "begin", c.RunBegin);
+            Invoke(c, "begin", Component.Hook.Begin);
         }
     }
 
@@ -239,6 +239,13 @@ public sealed class EngineRuntime
     {
         c.m_pendingBegin = true;
         m_beginQueue.Add(c);
+    }
+
+    /// <summary>Runs a one-off hook of <paramref name="c"/>, routing an exception to the policy.</summary>
+    internal void Invoke(Component c, string where, Component.Hook hook)
+    {
+        try { c.Run(hook); }
+        catch (Exception e) { ReportException(c, where, e); }
     }
 
     /// <summary>Runs a hook of <paramref name="c"/>, routing an exception to the policy.</summary>

@@ -97,8 +97,23 @@ public class XMapCastle : XMapItem
     [StaticReset]
     internal static void ResetStatics()
     {
+        s_names.Clear();
         s_castleTiles.Clear();
         s_castleTilesMap = null;
+    }
+
+    private static readonly Dictionary<ulong, (string uN, string gN, int k, string text)> s_names = new();
+    private const int NameCacheLimit = 8192;
+
+    // The composed name of the castle on this object's cell: a castle scrolled out and back in reuses it.
+    private string NameText(string uN, string gN, int k)
+    {
+        ulong cell = WorldController.GetMapGridId(0, (int)pos.X, (int)pos.Y);
+        if (s_names.TryGetValue(cell, out var e) && e.uN == uN && e.gN == gN && e.k == k) return e.text;
+        if (s_names.Count >= NameCacheLimit) s_names.Clear();
+        var text = XPlayerName.CreatePlayerString(uN, null, gN, 0, null, k: k);
+        s_names[cell] = (uN, gN, k, text);
+        return text;
     }
 
     /// <summary>Which level widget shows and what: "lv" with the level up to 30, else "starlv" with (level − 30) / 10.</summary>
@@ -158,9 +173,9 @@ public class XMapCastle : XMapItem
         string uN = data.GetString("uN"), gN = data.GetString("gN"), cc = data.GetString("info.countryCode");
         if (name2 != null && (uN != m_nameKey.uN || gN != m_nameKey.gN || cc != m_nameKey.cc || n != m_nameKey.n || colour != m_nameKey.colour || outline != m_nameKey.outline))
         {
-            // the name is composed only when something in it changed
+            // the name is set only when something in it changed, and composed once per cell and name
             m_nameKey = (uN, gN, cc, n, colour, outline);
-            name2.SetName(uN, null, gN, 0, null, cc, k: n);
+            if (name2.m_nameLbl != null) name2.m_nameLbl.Text = NameText(uN, gN, n);
             name2.SetTextColor(colour);
             name2.SetTextOutlineColor(outline);
         }
@@ -172,7 +187,7 @@ public class XMapCastle : XMapItem
         if (m_shownLevel != lv)
         {
             m_shownLevel = lv;
-            m_levelText = shown.ToString(CultureInfo.InvariantCulture);
+            m_levelText = NumberText(shown);
             var lbl = star ? starlevelWgLbl : levelWgLbl;
             if (lbl != null) lbl.Text = m_levelText;
         }

@@ -132,6 +132,15 @@ public class XMapItem : Component
 
     public virtual void ClearData() => pos = Unplaced;
 
+    private static readonly string[] s_numbers = new string[1000];
+
+    /// <summary>The text of a number; those below 1000 (levels, counts on the map) are made once.</summary>
+    public static string NumberText(int n)
+    {
+        if ((uint)n >= (uint)s_numbers.Length) return n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return s_numbers[n] ??= n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     /// <summary>Whether a number is one of the map object kinds (a switch: no boxing on the refresh path).</summary>
     public static bool IsKind(int tp) => tp is >= 0 and <= 11 or 99;
 }

@@ -92,6 +92,39 @@ public class XMapObjectsTests
         Assert.Null(res.info);
     }
 
+    // A castle object is handed from cell to cell by the pool; its name and level must be those of the record of the
+    // cell it stands on now, whether that cell's name was composed before or the lord there was renamed since.
+    [Fact]
+    public void A_pooled_castle_shows_the_name_and_level_of_the_cell_it_takes()
+    {
+        using var f = new WorldMapFixture();
+        var s = f.Scroller;
+        string Name(int x, int y) => ((XMapCastle)s.GetItem(x, y)).xPlayerName.m_nameLbl.Text;
+        string Level(int x, int y) => ((XMapCastle)s.GetItem(x, y)).levelWgLbl.Text;
+
+        f.Cell(300, 600, (int)MAP_TP.CITY, "uN", "Ann", "lv", 5);
+        s.UpdateMapItems();
+        var first = s.GetItem(300, 600);
+        Assert.StartsWith("Ann", Name(300, 600));
+
+        f.Cell(300, 600, (int)MAP_TP.NULL);
+        f.Cell(302, 600, (int)MAP_TP.CITY, "uN", "Bob", "lv", 7);
+        s.UpdateMapItems();
+        Assert.Same(first, s.GetItem(302, 600));     // the same object, now on another cell
+        Assert.StartsWith("Bob", Name(302, 600));
+        Assert.Equal("7", Level(302, 600));
+
+        f.Cell(302, 600, (int)MAP_TP.NULL);
+        f.Cell(300, 600, (int)MAP_TP.CITY, "uN", "Ann", "lv", 5);
+        s.UpdateMapItems();
+        Assert.StartsWith("Ann", Name(300, 600));
+        Assert.Equal("5", Level(300, 600));
+
+        f.Cell(300, 600, (int)MAP_TP.CITY, "uN", "Cid", "lv", 5, "gN", "XY");
+        s.UpdateMapItems();
+        Assert.StartsWith("[XY[-]]Cid", Name(300, 600));
+    }
+
     [Theory]
     [InlineData(10, 20, 0, true)]
     [InlineData(10, 10, 16, true)]
