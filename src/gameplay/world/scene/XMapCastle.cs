@@ -223,14 +223,52 @@ public class XMapCastle : XMapItem
                 box.Transform.LocalPosition = new Vector3(0f, anyTop ? 120f : 95f, 0f);
                 var label = box.FindDescendant("labelAutograph")?.GetComponent<UILabel>();
                 if (label != null && label.Text != sig) label.Text = sig;
+                var btn = box.FindDescendant("btn_trans");
+                if (btn != null && !ReferenceEquals(btn, m_transBound))
+                {
+                    WidgetEx.SetListener(btn, m_onTranslate ??= ToggleSignature);
+                    m_transBound = btn;
+                }
             }
         }
+        // every refresh starts untranslated
+        m_sig = sig;
+        m_sigTranslated = null;
         if (top != null)
         {
             var p = top.Transform.LocalPosition;
             top.Transform.LocalPosition = new Vector3(p.X, sig.Length == 0 ? 68f : 76f, p.Z);
         }
         UpdateNationalFlagListen(data.GetString("info.countryCode"));
+    }
+
+    private string m_sig = string.Empty, m_sigTranslated;
+    private Action m_onTranslate;
+    private SceneObject m_transBound;
+
+    private UILabel SignatureLabel => Find("ContainerAutograph")?.FindDescendant("labelAutograph")?.GetComponent<UILabel>();
+
+    /// <summary>
+    /// The translation button of the signature: the first click asks for the translation, later ones switch between
+    /// it and the signature. An answer for a signature this object no longer shows (it took another cell) is dropped.
+    /// </summary>
+    public void ToggleSignature()
+    {
+        var label = SignatureLabel;
+        if (label == null || m_sig.Length == 0) return;
+        if (m_sigTranslated == null)
+        {
+            var asked = m_sig;
+            Game.gameplay.alliance.RynUnionController.Translate(asked, info =>
+            {
+                if (!IsAlive || m_sig != asked) return;
+                m_sigTranslated = info?.GetString("content") ?? string.Empty;
+                var shown = SignatureLabel;
+                if (shown != null) shown.Text = m_sigTranslated;
+            });
+            return;
+        }
+        label.Text = label.Text == m_sig ? m_sigTranslated : m_sig;
     }
 
     private const string CountryCodeChange = "property_change.lord.country_code";

@@ -93,7 +93,11 @@ public class XMapItem : Component
         var widget = anim.GetComponent<UIWidget>();
         UIMgr.instance?.PlayFX(widget, path, 2147483648f, anim);
         var keeper = anim.GetComponentInChildren<UIFXRenderQueueModifier>(true);
-        if (keeper != null) keeper.target = Find("castle")?.GetComponent<UIWidget>();
+        if (keeper != null)
+        {
+            keeper.renderQueueNeedIncreaseSelf = true;
+            keeper.target = Find("castle")?.GetComponent<UIWidget>();
+        }
     }
 
     public virtual void ShowBurnOrDamageFx(JsonTree data)

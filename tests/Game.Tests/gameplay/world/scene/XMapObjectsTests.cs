@@ -125,6 +125,43 @@ public class XMapObjectsTests
         Assert.StartsWith("[XY[-]]Cid", Name(300, 600));
     }
 
+    [Fact]
+    public void A_signature_translates_on_its_button_and_a_late_answer_for_another_castle_is_dropped()
+    {
+        using var f = new WorldMapFixture();
+        var s = f.Scroller;
+        var asked = f.W.Services.Asked;
+        var record = f.Cell(300, 600, (int)MAP_TP.CITY, "uN", "Ann");
+        record.SetString("info.signature", "hola");
+        s.UpdateMapItems();
+        var castle = (XMapCastle)s.GetItem(300, 600);
+        var box = castle.Owner.FindDescendant("ContainerAutograph");
+        var label = box.FindDescendant("labelAutograph").GetComponent<UILabel>();
+        void Click() => UIEventListener.Get(box.FindDescendant("btn_trans")).OnClick(null);
+
+        Click();
+        var (action, req, answer) = asked[^1];
+        Assert.Equal("ClientAction2.translateG", action);
+        Assert.Equal("hola", req.GetString("content"));
+        Assert.Equal("0", req.GetString("msgId"));
+        answer(JsonTree.Create("content", "hello"));
+        Assert.Equal("hello", label.Text);
+        Click();
+        Assert.Equal("hola", label.Text);
+        Click();
+        Assert.Equal("hello", label.Text);
+        Assert.Single(asked, a => a.action == "ClientAction2.translateG");   // kept, not asked again
+
+        s.UpdateMapItems();                      // a refresh starts untranslated
+        Assert.Equal("hola", label.Text);
+        Click();
+        var late = asked[^1].onInfo;
+        record.SetString("info.signature", "ciao");
+        s.UpdateMapItems();
+        late(JsonTree.Create("content", "hello"));
+        Assert.Equal("ciao", label.Text);
+    }
+
     [Theory]
     [InlineData(10, 20, 0, true)]
     [InlineData(10, 10, 16, true)]
