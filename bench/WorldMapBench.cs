@@ -124,7 +124,9 @@ public class WorldMapBench
             foreach (var child in o.Children) Count(child, on);
         }
         Count(m_root.Owner, true);
-        Console.WriteLine($"tree: {objects} objects ({active} active), {widgets} widgets, {m_root.BuildDrawList().Commands.Count} draw commands");
+        var cmds = m_root.BuildDrawList().Commands;
+        int off = cmds.Count(c => c.Rect.Right < -2000 || c.Rect.Left > 2000 || c.Rect.Top < -2000 || c.Rect.Bottom > 2000);
+        Console.WriteLine($"tree: {objects} objects ({active} active), {widgets} widgets, {cmds.Count} draw commands ({off} far off screen)");
     }
 
     [GlobalCleanup]

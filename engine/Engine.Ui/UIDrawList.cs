@@ -167,11 +167,11 @@ public sealed class UIDrawList
     /// </summary>
     public void AddLocalRect(UIWidget widget, float x0, float y0, float x1, float y1, UIColor colour)
     {
-        var t = widget.Transform;
-        var a = t.TransformPoint(new Vector3(x0, y0, 0f));
-        var b = t.TransformPoint(new Vector3(x1, y0, 0f));
-        var c = t.TransformPoint(new Vector3(x1, y1, 0f));
-        var d = t.TransformPoint(new Vector3(x0, y1, 0f));
+        var m = widget.Transform.LocalToWorld;
+        var a = Vector3.Transform(new Vector3(x0, y0, 0f), m);
+        var b = Vector3.Transform(new Vector3(x1, y0, 0f), m);
+        var c = Vector3.Transform(new Vector3(x1, y1, 0f), m);
+        var d = Vector3.Transform(new Vector3(x0, y1, 0f), m);
         const float eps = 1e-3f;
         bool axisAligned = (MathF.Abs(a.Y - b.Y) < eps && MathF.Abs(a.X - d.X) < eps) || (MathF.Abs(a.X - b.X) < eps && MathF.Abs(a.Y - d.Y) < eps);
         if (axisAligned)

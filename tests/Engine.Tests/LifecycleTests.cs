@@ -224,6 +224,59 @@ public class ActivityTests
         Assert.Equal(new[] { "late", "late" }, j.Drain());
     }
 
+    private class OnDemand : Component
+    {
+        public Journal Journal;
+        public string Id;
+        public void Want(bool on) => WantFrameHook(on);
+        [FrameHookOnDemand]
+        protected override void OnFrame() => Journal.Add(Id);
+    }
+
+    private sealed class AlwaysOn : OnDemand
+    {
+        protected override void OnFrame() => Journal.Add(Id + "!");
+    }
+
+    private sealed class Plain : Component
+    {
+        public Journal Journal;
+        protected override void OnFrame() => Journal.Add("plain");
+    }
+
+    // An on-demand hook runs only while asked for, and in its place in the order the components were added, as if
+    // it had been in the frame pass all along; a subclass that overrides the hook again runs every frame.
+    [Fact]
+    public void An_on_demand_frame_hook_runs_while_asked_for_in_its_place()
+    {
+        using var host = new TestHost();
+        var j = new Journal();
+        var o = new SceneObject("o");
+        var first = o.AddComponent<OnDemand>();
+        first.Journal = j; first.Id = "first";
+        o.AddComponent<Plain>().Journal = j;
+        var always = o.AddComponent<AlwaysOn>();
+        always.Journal = j; always.Id = "always";
+        always.Want(false);
+        host.Step();
+        Assert.Equal(new[] { "plain", "always!" }, j.Drain());
+
+        first.Want(true);
+        first.Want(true);
+        host.Step();
+        Assert.Equal(new[] { "first", "plain", "always!" }, j.Drain());
+
+        first.Want(false);
+        first.Want(true);    // asked again before it left
+        host.Step();
+        Assert.Equal(new[] { "first", "plain", "always!" }, j.Drain());
+
+        first.Want(false);
+        host.Step();
+        host.Step();
+        Assert.Equal(new[] { "plain", "always!", "plain", "always!" }, j.Drain());
+    }
+
     [Fact]
     public void Component_added_during_a_frame_begins_on_the_next_frame()
     {

@@ -19,6 +19,9 @@ public abstract class Component : EngineObject
     internal readonly List<TaskHandle> m_tasks = new();
     private static int s_destroyedCount;
     internal bool m_pendingBegin;
+    internal int m_order;          // registration order in its runtime
+    internal bool m_frameOnDemand; // its frame hook is marked on demand
+    internal byte m_frameState;    // on-demand frame hook: 0 out, 1 in the frame list, 2 leaving it, 3 joining it
 
     public SceneObject Owner => m_owner;
     public Transform Transform => m_owner?.Transform;
@@ -48,6 +51,13 @@ public abstract class Component : EngineObject
     /// <summary>Whether <see cref="OnBegin"/> has run.</summary>
     public bool HasBegun => m_begun;
 
+    /// <summary>
+    /// Begun, and active and enabled: the opening hook has run and no closing one since, which holds exactly while
+    /// the component is enabled on an object active in the hierarchy. Read from the component alone, for the
+    /// frame hooks that ask it of every component every frame.
+    /// </summary>
+    internal bool IsRunning => m_begun && m_activatedHookRan && m_enabled && IsAlive;
+
     // ---------- hooks ----------
 
     protected virtual void OnCreated() { }
@@ -76,6 +86,12 @@ public abstract class Component : EngineObject
             case Hook.Begin: RunBegin(); break;
             case Hook.Destroy: OnDestroyed(); break;
         }
+    }
+
+    /// <summary>Asks for the frame hook to run from the next frame pass on, or to stop; only for a hook marked on demand.</summary>
+    protected void WantFrameHook(bool on)
+    {
+        if (m_frameOnDemand && IsAlive) m_owner?.Runtime?.SetFrameHook(this, on);
     }
 
     internal void RunBegin()

@@ -22,6 +22,9 @@ public sealed class EngineRuntime
     private readonly List<Component> m_frameList = new();
     private readonly List<Component> m_lateFrameList = new();
     private int m_deadComponents;
+    private int m_nextOrder;
+    private readonly List<Component> m_frameJoins = new();
+    private bool m_frameLeaves;
     private readonly List<Component> m_beginQueue = new();
     private readonly List<(EngineObject obj, double due)> m_destroyQueue = new();
     private bool m_quitRaised;
@@ -149,6 +152,7 @@ public sealed class EngineRuntime
             }
             RunBegins();
 
+            JoinFrameList();
             ForEachRunning(m_frameList, c => c.RunFrame(), "frame");
             Scenes.StepOperations();
             Tasks.ResumePass();
@@ -190,7 +194,7 @@ public sealed class EngineRuntime
         for (int i = 0; i < count; i++)
         {
             var c = list[i];
-            if (!c.HasBegun || !c.IsActiveAndEnabled) continue;
+            if (!c.IsRunning || (c.m_frameOnDemand && c.m_frameState != 1 && ReferenceEquals(list, m_frameList))) continue;
             try { hook(c); }
             catch (Exception e) { ReportException(c, where, e); }
         }
@@ -212,6 +216,7 @@ public sealed class EngineRuntime
             }
             foreach (var o in due) EngineObject.DestroyNow(o);
         }
+        if (m_frameLeaves) LeaveFrameList();
         if (m_deadComponents == 0) return;
         m_deadComponents = 0;
         m_fixedStepList.RemoveAll(c => !c.IsAlive);
@@ -221,6 +226,51 @@ public sealed class EngineRuntime
 
     internal void ComponentDestroyed() => m_deadComponents++;
 
+    internal void SetFrameHook(Component c, bool on)
+    {
+        switch (c.m_frameState)
+        {
+            case 0 when on: c.m_frameState = 3; m_frameJoins.Add(c); break;
+            case 1 when !on: c.m_frameState = 2; m_frameLeaves = true; break;
+            case 2 when on: c.m_frameState = 1; break;
+            case 3 when !on: c.m_frameState = 0; break;
+        }
+    }
+
+    // Joiners go in at their place in registration order, so the hooks run in the order they would have all along.
+    private void JoinFrameList()
+    {
+        if (m_frameJoins.Count == 0) return;
+        foreach (var c in m_frameJoins)
+        {
+            if (c.m_frameState != 3) continue;
+            c.m_frameState = 1;
+            if (!c.IsAlive) continue;
+            int lo = 0, hi = m_frameList.Count;
+            while (lo < hi)
+            {
+                int mid = (lo + hi) >> 1;
+                if (m_frameList[mid].m_order < c.m_order) lo = mid + 1;
+                else hi = mid;
+            }
+            m_frameList.Insert(lo, c);
+        }
+        m_frameJoins.Clear();
+    }
+
+    private void LeaveFrameList()
+    {
+        m_frameLeaves = false;
+        int kept = 0;
+        for (int i = 0; i < m_frameList.Count; i++)
+        {
+            var c = m_frameList[i];
+            if (c.m_frameState == 2) { c.m_frameState = 0; continue; }
+            m_frameList[kept++] = c;
+        }
+        m_frameList.RemoveRange(kept, m_frameList.Count - kept);
+    }
+
     internal void ScheduleDestroy(EngineObject obj, float delaySeconds)
     {
         var d = float.IsFinite(delaySeconds) && delaySeconds > 0 ? delaySeconds : 0;
@@ -229,7 +279,9 @@ public sealed class EngineRuntime
 
     internal void RegisterComponent(Component c)
     {
+        c.m_order = ++m_nextOrder;
         var hooks = FrameHooks.Of(c.GetType());
+        c.m_frameOnDemand = (hooks & FrameHooks.Kind.FrameOnDemand) != 0;
         if ((hooks & FrameHooks.Kind.FixedStep) != 0) m_fixedStepList.Add(c);
         if ((hooks & FrameHooks.Kind.Frame) != 0) m_frameList.Add(c);
         if ((hooks & FrameHooks.Kind.LateFrame) != 0) m_lateFrameList.Add(c);

@@ -7,7 +7,7 @@ namespace Engine;
 internal static class FrameHooks
 {
     [Flags]
-    public enum Kind { None = 0, FixedStep = 1, Frame = 2, LateFrame = 4 }
+    public enum Kind { None = 0, FixedStep = 1, Frame = 2, LateFrame = 4, FrameOnDemand = 8 }
 
     private static readonly ConcurrentDictionary<Type, Kind> s_kinds = new();
 
@@ -17,9 +17,21 @@ internal static class FrameHooks
     {
         var k = Kind.None;
         if (Overrides(type, "OnFixedStep")) k |= Kind.FixedStep;
-        if (Overrides(type, "OnFrame")) k |= Kind.Frame;
+        if (Overrides(type, "OnFrame")) k |= OnDemand(type, "OnFrame") ? Kind.FrameOnDemand : Kind.Frame;
         if (Overrides(type, "OnLateFrame")) k |= Kind.LateFrame;
         return k;
+    }
+
+    private static bool OnDemand(Type type, string hook)
+    {
+        try
+        {
+            return type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.IsDefined(typeof(FrameHookOnDemandAttribute), false) == true;
+        }
+        catch (AmbiguousMatchException)
+        {
+            return false;
+        }
     }
 
     private static bool Overrides(Type type, string hook)
