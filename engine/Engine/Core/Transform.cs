@@ -28,37 +28,18 @@ public sealed class Transform
     private Vector3 m_lossyScale;
     private Matrix4x4 m_localToWorld;
 
-    public Vector3 LocalPosition
-    {
-        get => m_localPosition;
-        set
-        {
-            bool same = m_localPosition == value;
-            m_localPosition = value;
-            if (!same) Invalidate();
-        }
-    }
+    public Vector3 LocalPosition { get => m_localPosition; set => SetLocal(ref m_localPosition, value); }
 
-    public Quaternion LocalRotation
-    {
-        get => m_localRotation;
-        set
-        {
-            bool same = m_localRotation == value;
-            m_localRotation = value;
-            if (!same) Invalidate();
-        }
-    }
+    public Quaternion LocalRotation { get => m_localRotation; set => SetLocal(ref m_localRotation, value); }
 
-    public Vector3 LocalScale
+    public Vector3 LocalScale { get => m_localScale; set => SetLocal(ref m_localScale, value); }
+
+    // The value is always stored; the world values below go only when it really changed.
+    private void SetLocal<T>(ref T field, T value) where T : IEquatable<T>
     {
-        get => m_localScale;
-        set
-        {
-            bool same = m_localScale == value;
-            m_localScale = value;
-            if (!same) Invalidate();
-        }
+        bool same = field.Equals(value);
+        field = value;
+        if (!same) Invalidate();
     }
 
     /// <summary>The object moved to another parent: its world values are those of the new chain.</summary>
