@@ -13,15 +13,21 @@ public static class Program
             var b = new WorldMapBench();
             b.Setup();
             int frames = args.Length == 2 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600;
-            using var sampler = new AllocationSampler();
-            sampler.Start();
+            // timed first without the allocation sampler: its event listener makes the runtime stop this thread
             var sw = System.Diagnostics.Stopwatch.StartNew();
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames; i++) b.Frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            sampler.Stop();
-            Console.WriteLine($"objects {b.OccupiedCells}, {sw.Elapsed.TotalMilliseconds / frames:F3} ms and {bytes / frames} bytes per frame");
-            foreach (var (type, samples) in sampler.Top(8)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
+            double frameMs = sw.Elapsed.TotalMilliseconds / frames;
+            Console.WriteLine($"objects {b.OccupiedCells}, {frameMs:F3} ms and {bytes / frames} bytes per frame ({bytes} bytes in {frames} frames)");
+            if (bytes > 0)
+            {
+                using var sampler = new AllocationSampler();
+                sampler.Start();
+                for (int i = 0; i < frames; i++) b.Frame();
+                sampler.Stop();
+                foreach (var (type, samples) in sampler.Top(8)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
+            }
             foreach (var (part, ms, b2) in b.Parts(200)) Console.WriteLine($"  {part}: {ms:F3} ms, {b2} bytes");
             b.Counts();
             b.Cleanup();
