@@ -41,19 +41,15 @@ public partial class UIWorldMap
             scroller.res_element = ResourceElement();
             scroller.hold_element = HoldElement();
             scroller.unknown_element = IconElement<XMapUnknown>("unknown_element", MAP_TP.UNKNOWN);
-            scroller.monster_element = IconElement<XMapMonster>("monster_element", MAP_TP.NPC);
-            scroller.new_monster_element = IconElement<XMapNewMonster>("new_monster_element", MAP_TP.MONSTER_NEW);
-            scroller.dartest_element = IconElement<XMapDarkest>("dartest_element", MAP_TP.BOSS);
-            scroller.wonder_element = IconElement<XMapWonder>("wonder_element", MAP_TP.WONDER);
-            scroller.unionBase_element = IconElement<XMapUnionBase>("unionBase_element", MAP_TP.GUILD_BASE);
-            scroller.unionFlag_element = IconElement<XMapUnionFlag>("unionFlag_element", MAP_TP.GUILD_FLAG);
-            scroller.unionRes_element = IconElement<XMapUnionRes>("unionRes_element", MAP_TP.GUIDE_RES);
-            scroller.unionWarRes_element = IconElement<XMapUnionWarRes>("unionWarRes_element", MAP_TP.MAP_TP_EVENT_BUILDING);
-            scroller.build_element = ElementTemplate("build_element", 254, 128, b =>
-            {
-                b.AddComponent<XMapBuild>();
-                SpriteOn(Child(b, "frame"), "build_frame", 254, 128, 30);
-            });
+            scroller.monster_element = XMapMonster.Element();
+            scroller.new_monster_element = XMapNewMonster.Element();
+            scroller.dartest_element = XMapDarkest.Element();
+            scroller.wonder_element = XMapWonder.Element();
+            scroller.unionBase_element = XMapUnionBase.Element();
+            scroller.unionFlag_element = XMapUnionFlag.Element();
+            scroller.unionRes_element = XMapUnionRes.Element();
+            scroller.unionWarRes_element = XMapUnionWarRes.Element();
+            scroller.build_element = XMapBuild.Element();
             for (int i = 1; i <= 2; i++)
             {
                 var lr = Child(root, "LineRoot" + N(i));
@@ -110,7 +106,7 @@ public partial class UIWorldMap
             if (w.GetComponent<StaticDepth>() == null) w.Owner.AddComponent<StaticDepth>();
     }
 
-    private static SceneObject Element(string name, Action<SceneObject> build)
+    internal static SceneObject Element(string name, Action<SceneObject> build)
     {
         var t = new SceneObject(name);
         build(t);
@@ -153,7 +149,7 @@ public partial class UIWorldMap
         cloud.Owner.SetActive(false);
     });
 
-    private static SceneObject Fire(SceneObject parent)
+    internal static SceneObject Fire(SceneObject parent)
     {
         var fire = Sprite(parent, "Fire", "fire_01", 60, 60, 14, new Vector2(0f, 20f)).Owner;
         fire.AddComponent<UISpriteAnimation>();
@@ -161,7 +157,7 @@ public partial class UIWorldMap
         return fire;
     }
 
-    private static UISprite Marker(SceneObject parent, string name, string sprite, int w, int h, int depth, Vector2 pos)
+    internal static UISprite Marker(SceneObject parent, string name, string sprite, int w, int h, int depth, Vector2 pos)
     {
         var s = Sprite(parent, name, sprite, w, h, depth, pos);
         s.Owner.SetActive(false);
