@@ -86,7 +86,9 @@ public partial class XMapBuild : XUI
         var wc = GlobalManager.main_actor?.GetComponent<WorldController>();
         int id = wc?.GetAncientUnifiedColorId() ?? 0;
         if (id >= 1 && MapMgr.instance.GetAncientHonorColour(id.ToString(System.Globalization.CultureInfo.InvariantCulture), out var c, false)) return c;
-        return XColorTable.BBCodeToColor(ConfigManager.GetConfig("union")?.GetString("Flag_colour." + Props.GetString("group.gImg")) ?? string.Empty);
+        var code = ConfigManager.GetConfig("union")?.GetString("Flag_colour." + Props.GetString("group.gImg")) ?? string.Empty;
+        // a player without a flag colour (no alliance, or a flag the table lacks) gets a plain frame
+        return code.Length == 6 ? XColorTable.BBCodeToColor(code) : UIColor.White;
     }
 
     public void OnUpdateUnionBuildingPos(XEvent e)

@@ -58,19 +58,21 @@ public partial class XMapUnionBase : XMapItem
         for (int i = 0; i < queue.Count; i++)
         {
             var m = queue[i];
-            if (m != null && m.GetInt("marchTo") == (int)MarchTo.MARCH_TO_STAY && m.GetInt("kid") == k && m.GetInt("endPosX") == x && m.GetInt("endPosY") == y)
+            if (m != null && m.GetInt("marchTo") == MarchTo.MARCH_TO_STAY && m.GetInt("kid") == k && m.GetInt("endPosX") == x && m.GetInt("endPosY") == y)
                 return true;
         }
         return false;
     }
 
     /// <summary>The colour pair of a fortress or flag name: a builder from another home kingdom in the ancient realm, the own alliance, anyone else.</summary>
-    public static (string colour, string outline) NameColours(JsonTree data, string builderGid, bool foreignKingdomApplies)
+    public static (string colour, string outline) NameColours(JsonTree data, string builderGid, bool foreignKingdomApplies) =>
+        NameColours(data, builderGid, foreignKingdomApplies, foreignKingdomApplies ? m_worldCtrl?.GetSourceKidInAncient() ?? 0 : 0);
+
+    public static (string colour, string outline) NameColours(JsonTree data, string builderGid, bool foreignKingdomApplies, int src)
     {
         if (foreignKingdomApplies)
         {
             int g = data.GetInt("info.gKid");
-            int src = m_worldCtrl?.GetSourceKidInAncient() ?? 0;
             if (g > 0 && src > 0 && g != src) return (WorldMapColorManager.MAP_LMQZ_1_COLOR, WorldMapColorManager.MAP_LMQZ_1_OUTLINE_COLOR);
         }
         if (builderGid.Length > 0 && builderGid == OwnGid) return (WorldMapColorManager.MAP_LMQZ_2_COLOR, WorldMapColorManager.MAP_LMQZ_2_OUTLINE_COLOR);
