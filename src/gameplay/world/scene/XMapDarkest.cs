@@ -72,6 +72,12 @@ public partial class XMapDarkest : XMapItem
     private bool Draw(JsonTree record)
     {
         var lair = record.GetString("info.id");
+        if (lair == m_lair)
+        {
+            // the same lair: its picture and mirror stay (a redraw on every refresh of the view would flicker)
+            Level(record);
+            return true;
+        }
         var row = ConfigManager.GetConfig("vorn_keld_lair", lair);
         var mw = monsterWg;
         var scale = mw?.Transform.LocalScale ?? Vector3.One;
@@ -81,6 +87,7 @@ public partial class XMapDarkest : XMapItem
         {
             if (MissingRows.Report("lair", lair)) Log.Error("vorn_keld_lair cfg is null " + lair);
             XMapMonster.ClearPicture(sp, anim);
+            m_lair = null;
             return false;
         }
         var monster = row.GetString("lair_monster");
@@ -99,15 +106,16 @@ public partial class XMapDarkest : XMapItem
         }
         else
         {
+            var (first, prefix) = XMapMonster.StandNames(monster);
             if (sp != null)
             {
-                WidgetEx.SetSpriteName(sp, monster + "_stand_01");
+                WidgetEx.SetSpriteName(sp, first);
                 sp.Transform.LocalPosition = new Vector3(15f, 0f, 0f);
             }
             if (anim != null)
             {
                 anim.FramesPerSecond = 24;
-                anim.NamePrefix = monster + "_stand_";
+                anim.NamePrefix = prefix;
                 anim.RebuildSpriteList();
                 anim.Play();
             }
@@ -120,14 +128,27 @@ public partial class XMapDarkest : XMapItem
         if (name != null)
         {
             name.Text = Localization.Get(lair);
-            name.Color = XColorTable.BBCodeToColor(WorldMapColorManager.MAP_DARKEST_COLOR);
-            nameOutline = XColorTable.BBCodeToColor(WorldMapColorManager.MAP_DARKEST_OUTLINE_COLOR);
+            name.Color = MapObjectTexts.Colour(WorldMapColorManager.MAP_DARKEST_COLOR);
+            nameOutline = MapObjectTexts.Colour(WorldMapColorManager.MAP_DARKEST_OUTLINE_COLOR);
         }
-        var lv = levelWgLbl;
-        if (lv != null) lv.Text = record.GetString("lv");
         bool showLevel = lair != NoLevelLair;
         SetShown(levelWg, showLevel);
         SetShown(levelBgWg, showLevel);
+        m_lair = lair;
+        m_levelText = null;
+        Level(record);
         return true;
+    }
+
+    private string m_lair;
+    private string m_levelText;
+
+    private void Level(JsonTree record)
+    {
+        var text = XMapNewMonster.Text(record, "lv");
+        var lv = levelWgLbl;
+        if (lv == null || ReferenceEquals(text, m_levelText)) return;
+        m_levelText = text;
+        lv.Text = text;
     }
 }

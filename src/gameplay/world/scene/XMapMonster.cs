@@ -67,8 +67,8 @@ public partial class XMapMonster : XMapItem
                 else DrawStand(monsterWgSp, monsterWgSpAnimation, row, true);
             }
             var lv = levelWgLbl;
-            var lvText = record.GetString("lv");
-            if (lv != null && lvText != m_levelText)
+            var lvText = XMapNewMonster.Text(record, "lv");
+            if (lv != null && !ReferenceEquals(lvText, m_levelText))
             {
                 m_levelText = lvText;
                 lv.Text = lvText;
@@ -87,6 +87,18 @@ public partial class XMapMonster : XMapItem
         BindClick(monsterWg, m_onClick ??= () => UIWorldMonster.Show(m_record));
     }
 
+    private static readonly Dictionary<string, (string first, string prefix)> s_standNames = new(StringComparer.Ordinal);
+
+    /// <summary>The first stand frame and the frame prefix of a sprite stem, made once per stem.</summary>
+    internal static (string first, string prefix) StandNames(string stem)
+    {
+        if (!s_standNames.TryGetValue(stem, out var n)) s_standNames[stem] = n = (stem + "_stand_01", stem + "_stand_");
+        return n;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics() => s_standNames.Clear();
+
     /// <summary>A sprite without picture: the placeholder of a monster no table lists.</summary>
     internal static void ClearPicture(UISprite sp, UISpriteAnimation anim)
     {
@@ -103,14 +115,14 @@ public partial class XMapMonster : XMapItem
         if (sp == null) return;
         var stem = row.GetString("res_path");
         var hot = row.GetString("hot_res_path");
-        var def = stem + "_stand_01";
+        var (def, prefix) = StandNames(stem);
         if (row.GetInt("theme_npc") != 1 || hot.Length == 0)
         {
             WidgetEx.SetSpriteName(sp, def);
             if (anim != null)
             {
                 anim.FramesPerSecond = 24;
-                anim.NamePrefix = stem + "_stand_";
+                anim.NamePrefix = prefix;
                 anim.RebuildSpriteList();
                 anim.Play();
             }
@@ -118,7 +130,7 @@ public partial class XMapMonster : XMapItem
         else
         {
             WidgetEx.SetMarchBundleSpriteName(sp, hot + "_stand_01", "MarchMapConfig1", def, null, () => Restart(anim, hot + "_stand_"));
-            if (sp.SpriteName == def) Restart(anim, stem + "_stand_");
+            if (sp.SpriteName == def) Restart(anim, prefix);
         }
         if (mirror) sp.Flip = GlobalManager.random.Next(0, 2) == 0 ? UIFlip.Horizontally : UIFlip.Nothing;
     }

@@ -74,12 +74,11 @@ public partial class XMapNewMonster : XMapItem
     public override void SetItem(JsonTree record)
     {
         m_record = record;
-        SetShown(kingdomTaskItem?.Owner, false);
+        m_taskShown = false;
         if (record != null)
         {
-            var lvText = record.GetString("lv");
-            var lv = lvText.Length == 0 ? "1" : lvText;
-            var npc = record.GetString("info.npcId");
+            var lv = LevelText(record);
+            var npc = Text(record, "info.npcId");
             int type = record.GetInt("info.type");
             SetShown(monsterItem, type != RescueType && type != UnionWarType);
             SetShown(rescueItem, type == RescueType);
@@ -89,11 +88,38 @@ public partial class XMapNewMonster : XMapItem
             else UpdateMonster(npc, lv);
             npcId = npc;
         }
+        SetShown(kingdomTaskItem?.Owner, m_taskShown);
         // the alliance-war form has no monster of its own: its picture takes the taps
         BindClick(monsterWg, m_onMonster ??= OnMonster);
-        if (unionMonsterWgSp != null && unionMonsterWgSp.Owner != monsterWg) WidgetEx.SetListener(unionMonsterWgSp.Owner, m_onMonster);
-        if (rescueIcon != null) WidgetEx.SetListener(rescueIcon.Owner, m_onRescue ??= () => OnRescue(m_record));
+        // the handlers read the latest record, so each target is bound once
+        if (!m_boundOthers)
+        {
+            m_boundOthers = true;
+            if (unionMonsterWgSp != null) WidgetEx.SetListener(unionMonsterWgSp.Owner, m_onMonster);
+            m_onRescue ??= () => OnRescue(m_record);
+            if (rescueIcon != null) WidgetEx.SetListener(rescueIcon.Owner, m_onRescue);
+            if (kingdomTaskItem != null) WidgetEx.SetListener(kingdomTaskItem.Owner, m_onRescue);
+        }
     }
+
+    // The level as text, "1" without one.
+    private string LevelText(JsonTree record)
+    {
+        var t = Text(record, "lv");
+        return t.Length == 0 ? "1" : t;
+    }
+
+    /// <summary>A value as text; a whole number's text is the kept decimal text (this runs on every refresh of the view).</summary>
+    internal static string Text(JsonTree record, string path)
+    {
+        var v = record.GetObject(path);
+        if (v == null) return string.Empty;
+        if (v is string s) return s;
+        if (v is int or long or short or byte) return XMapBlock.TileName(record.GetInt(path));
+        return record.GetString(path);
+    }
+
+    private string m_rescuerName, m_extra;
 
     private void OnMonster()
     {
@@ -147,7 +173,12 @@ public partial class XMapNewMonster : XMapItem
             if (rescueIcon != null) WidgetEx.SetButtonSpriteName(rescueIcon, "rescue_1", false);
         }
         var who = rescuer;
-        if (who != null) who.Text = Localization.Get("Maincity_124") + ": " + record.GetString("uN");
+        var uN = record.GetString("uN");
+        if (who != null && (!ReferenceEquals(uN, m_rescuerName) || npc != npcId))
+        {
+            m_rescuerName = uN;
+            who.Text = Localization.Get("Maincity_124") + ": " + uN;
+        }
         SetShown(rescueHint, false);
         ShowKingdomTask(record);
     }
@@ -162,11 +193,30 @@ public partial class XMapNewMonster : XMapItem
         anim.Play();
     }
 
-    // The kingdom-task marker shows only when the record names an event row.
+    // The kingdom-task marker shows only when the record names an event row; the same text is not parsed again.
     private void ShowKingdomTask(JsonTree record)
     {
         var extra = record.GetString("info.extra");
-        if (extra.Length == 0) return;
+        if (!ReferenceEquals(extra, m_extra))
+        {
+            m_extra = extra;
+            m_taskStars = TaskStars(extra);
+        }
+        var marker = kingdomTaskItem;
+        if (m_taskStars < 0 || marker == null) return;
+        m_taskShown = true;
+        if (marker.SpriteName != "btn_jiuyuanluonanzhe") WidgetEx.SetSpriteName(marker, "btn_jiuyuanluonanzhe");
+        var stars = marker.Owner.FindDescendant("StarList")?.GetComponent<XList>();
+        if (stars != null && stars.Count() != m_taskStars) stars.Resize(m_taskStars);
+    }
+
+    private int m_taskStars = -1;
+    private bool m_boundOthers, m_taskShown;
+
+    /// <summary>The stars of the kingdom event an extra text names; -1 when it names none (empty, no JSON, no id, no row).</summary>
+    public static int TaskStars(string extra)
+    {
+        if (string.IsNullOrEmpty(extra)) return -1;
         JsonTree parsed;
         try
         {
@@ -174,18 +224,12 @@ public partial class XMapNewMonster : XMapItem
         }
         catch (Exception)
         {
-            return;
+            return -1;
         }
         var id = parsed?.GetString("id") ?? string.Empty;
-        if (id.Length == 0) return;
+        if (id.Length == 0) return -1;
         var row = ConfigManager.GetConfig("kingdom_event", id);
-        if (row == null || row.IsEmpty()) return;
-        var marker = kingdomTaskItem;
-        if (marker == null) return;
-        marker.Owner.SetActive(true);
-        WidgetEx.SetSpriteName(marker, "btn_jiuyuanluonanzhe");
-        marker.Owner.FindDescendant("StarList")?.GetComponent<XList>()?.Resize(row.GetInt("star"));
-        WidgetEx.SetListener(marker.Owner, () => OnRescue(m_record));
+        return row == null || row.IsEmpty() ? -1 : row.GetInt("star");
     }
 
     public void UpdateUnionWarMonster(string npc, string lv, JsonTree record)
@@ -209,9 +253,9 @@ public partial class XMapNewMonster : XMapItem
         if (name != null)
         {
             name.Text = Localization.Get(row.GetString("name_key"));
-            name.Color = XColorTable.BBCodeToColor(WorldMapColorManager.MAP_ENEMY_CASTLE_COLOR);
+            name.Color = MapObjectTexts.Colour(WorldMapColorManager.MAP_ENEMY_CASTLE_COLOR);
         }
-        nameOutline = XColorTable.BBCodeToColor(WorldMapColorManager.MAP_ENEMY_CASTLE_OUTLINE_COLOR);
+        nameOutline = MapObjectTexts.Colour(WorldMapColorManager.MAP_ENEMY_CASTLE_OUTLINE_COLOR);
     }
 
     public void OnRescue(JsonTree record)

@@ -22,6 +22,8 @@ public partial class XMapUnionBase : XMapItem
     public string gid = string.Empty;
     private JsonTree m_record;
     private Action m_onClick;
+    private (string, string, bool, bool) m_nameKey;
+    private string m_colourCode;
 
     /// <summary>The name's outline colour (labels draw no outline yet).</summary>
     public UIColor nameOutline;
@@ -79,7 +81,19 @@ public partial class XMapUnionBase : XMapItem
         return (WorldMapColorManager.MAP_LMQZ_3_COLOR, WorldMapColorManager.MAP_LMQZ_3_OUTLINE_COLOR);
     }
 
-    internal static string ShortName(string s) => s.Length > 0 ? "[" + s + "]" : string.Empty;
+    /// <summary>The name's colour pair, turned into colours only when the codes change (parsing a code allocates).</summary>
+    internal static void SetColours(UILabel lbl, string colour, string outline, ref string shown, ref UIColor outlineColour)
+    {
+        if (ReferenceEquals(colour, shown) && shown != null) return;
+        shown = colour;
+        lbl.Color = MapObjectTexts.Colour(colour);
+        outlineColour = MapObjectTexts.Colour(outline);
+    }
+
+    internal static void SpriteIfChanged(UISprite sp, string name)
+    {
+        if (sp.SpriteName != name) WidgetEx.SetSpriteName(sp, name);
+    }
 
     public override void SetItem(JsonTree data)
     {
@@ -90,19 +104,22 @@ public partial class XMapUnionBase : XMapItem
         {
             gid = data.GetString("createGid");
             var sp = castleWgSp;
-            if (sp != null) WidgetEx.SetSpriteName(sp, XMapBlock.TileName(TileOf(MAP_TP.GUILD_BASE, 0)));
+            if (sp != null) XMapUnionBase.SpriteIfChanged(sp, XMapBlock.TileName(TileOf(MAP_TP.GUILD_BASE, 0)));
             var lbl = nameLbl;
             if (lbl != null)
             {
-                var text = ShortName(data.GetString("createGSName")) + GetUnionBuildingName(data.GetString("info.buildId"))
-                    + (HoldIn(data) ? Localization.Get("alreadyStation") : string.Empty);
-                if (lbl.Text != text) lbl.Text = text;
+                var key = (data.GetString("createGSName"), data.GetString("info.buildId"), HoldIn(data), GlobalManager.IS_ANCIENT);
+                if (!key.Equals(m_nameKey))
+                {
+                    // the name is composed only when a part of it changed
+                    m_nameKey = key;
+                    lbl.Text = MapObjectTexts.Name(key.Item1, GetUnionBuildingName(key.Item2), key.Item3 ? Localization.Get("alreadyStation") : string.Empty);
+                }
                 var (c, o) = NameColours(data, gid, GlobalManager.IS_ANCIENT);
-                lbl.Color = XColorTable.BBCodeToColor(c);
-                nameOutline = XColorTable.BBCodeToColor(o);
+                SetColours(lbl, c, o, ref m_colourCode, ref nameOutline);
             }
             var g = gImgSp;
-            if (g != null) WidgetEx.SetSpriteName(g, data.GetString("createGImg"));
+            if (g != null) XMapUnionBase.SpriteIfChanged(g, data.GetString("createGImg"));
             UpdateNationalFlag(data.GetString("gCountryCode"));
         }
         BindClick(castleWg, m_onClick ??= () => UIWorldResourcesMine.Show(m_record));
@@ -123,7 +140,7 @@ public partial class XMapUnionBase : XMapItem
         var flag = nationalFlag;
         if (flag == null) return;
         SetShown(flag.Owner, !none);
-        if (!none) WidgetEx.SetSpriteName(flag, "flag_" + countryCode);
+        if (!none) XMapUnionBase.SpriteIfChanged(flag, "flag_" + countryCode);
     }
 
     private static readonly Dictionary<(int, int, string), int> s_tiles = new();

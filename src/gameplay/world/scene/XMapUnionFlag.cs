@@ -17,6 +17,8 @@ public partial class XMapUnionFlag : XMapItem
     private UISprite _gflag;
     private UILabel _nameLbl;
     private static readonly Action s_noClick = () => { };
+    private (string, bool) m_nameKey;
+    private string m_colourCode;
 
     /// <summary>The name's outline colour (labels draw no outline yet).</summary>
     public UIColor nameOutline;
@@ -37,22 +39,26 @@ public partial class XMapUnionFlag : XMapItem
         if (data != null)
         {
             var sp = castleWgSp;
-            if (sp != null) WidgetEx.SetSpriteName(sp, XMapBlock.TileName(XMapUnionBase.TileOf(MAP_TP.GUILD_FLAG, 0)));
+            if (sp != null) XMapUnionBase.SpriteIfChanged(sp, XMapBlock.TileName(XMapUnionBase.TileOf(MAP_TP.GUILD_FLAG, 0)));
             var f = gflag;
             if (f != null)
             {
-                WidgetEx.SetSpriteName(f, data.GetString("createGImg"));
-                WidgetEx.SetGrey(f.Owner, data.GetInt("info.isActivity") != ActiveFlag);
+                XMapUnionBase.SpriteIfChanged(f, data.GetString("createGImg"));
+                bool grey = data.GetInt("info.isActivity") != ActiveFlag;
+                if (f.IsGrey != grey) WidgetEx.SetGrey(f.Owner, grey);
             }
             var lbl = nameLbl;
             if (lbl != null)
             {
-                var text = XMapUnionBase.ShortName(data.GetString("createGSName")) + (HoldIn(data) ? Localization.Get("alreadyStation") : string.Empty);
-                if (lbl.Text != text) lbl.Text = text;
+                var key = (data.GetString("createGSName"), HoldIn(data));
+                if (!key.Equals(m_nameKey))
+                {
+                    m_nameKey = key;
+                    lbl.Text = MapObjectTexts.Name(key.Item1, string.Empty, key.Item2 ? Localization.Get("alreadyStation") : string.Empty);
+                }
                 // a flag takes the foreign-kingdom colour only while the lord's own home is the realm
                 var (c, o) = XMapUnionBase.NameColours(data, data.GetString("createGid"), GlobalManager.IS_ANCIENT && GlobalManager.SELF_IN_ANCIENT);
-                lbl.Color = XColorTable.BBCodeToColor(c);
-                nameOutline = XColorTable.BBCodeToColor(o);
+                XMapUnionBase.SetColours(lbl, c, o, ref m_colourCode, ref nameOutline);
             }
         }
         BindClick(castleWg, s_noClick);

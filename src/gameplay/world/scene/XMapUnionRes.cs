@@ -27,8 +27,8 @@ public partial class XMapUnionRes : XMapItem
         if (data != null)
         {
             var sp = iconWgSp;
-            if (sp != null) WidgetEx.SetSpriteName(sp, XMapBlock.TileName(XMapUnionBase.TileOf(MAP_TP.GUIDE_RES, data.GetInt("info.id"))));
-            if (gImg != null) WidgetEx.SetSpriteName(gImg, data.GetString("info.gImg"));
+            if (sp != null) XMapUnionBase.SpriteIfChanged(sp, XMapBlock.TileName(XMapUnionBase.TileOf(MAP_TP.GUIDE_RES, data.GetInt("info.id"))));
+            if (gImg != null) XMapUnionBase.SpriteIfChanged(gImg, data.GetString("info.gImg"));
             var lv = lvLbl;
             var text = data.GetString("lv");
             if (lv != null && lv.Text != text) lv.Text = text;

@@ -18,6 +18,9 @@ public partial class XMapUnionWarRes : XMapItem
     private UISprite _iconWgSp;
     private UILabel _lvLbl, _nameLbl;
     public int mType = -1;
+    private bool m_drawn;
+    private int m_id;
+    private string m_gN, m_gid, m_own;
     private JsonTree m_record;
     private Action m_onClick;
 
@@ -41,34 +44,48 @@ public partial class XMapUnionWarRes : XMapItem
     public override void SetItem(JsonTree data)
     {
         m_record = data;
-        if (data != null)
-        {
-            mType = data.GetInt("type");
-            var id = data.GetInt("info.id").ToString(CultureInfo.InvariantCulture);
-            var row = WorldController.FindWonderCfg(id);
-            var sp = iconWgSp;
-            var lbl = nameLbl;
-            if (row == null)
-            {
-                MissingRows.Report("alliance-war building", id);
-                if (sp != null && sp.SpriteName.Length > 0) sp.SpriteName = string.Empty;
-            }
-            else
-            {
-                if (sp != null)
-                {
-                    WidgetEx.SetSpriteName(sp, row.GetString("pic_key"));
-                    sp.MakePixelPerfect();
-                    sp.Transform.LocalPosition = CastlePos(row.GetInt("type"));
-                }
-                if (lbl != null)
-                {
-                    var text = XMapUnionBase.ShortName(data.GetString("gN")) + Localization.Get(row.GetString("name_key"));
-                    if (lbl.Text != text) lbl.Text = text;
-                }
-            }
-            if (lbl != null) lbl.Color = XColorTable.BBCodeToColor(NameColour(data.GetString("gid")));
-        }
+        if (data != null) Draw(data);
         BindClick(castleWg, m_onClick ??= () => UIWorldResourcesMine.Show(m_record));
+    }
+
+    private void Draw(JsonTree data)
+    {
+        mType = data.GetInt("type");
+        int idn = data.GetInt("info.id");
+        var gN = data.GetString("gN");
+        var gid = data.GetString("gid");
+        // the same building, holder and name: nothing to draw again
+        if (m_drawn && idn == m_id && ReferenceEquals(gN, m_gN) && ReferenceEquals(gid, m_gid) && ReferenceEquals(OwnGid, m_own)) return;
+        m_own = OwnGid;
+        m_drawn = true;
+        m_id = idn;
+        m_gN = gN;
+        m_gid = gid;
+        var id = XMapBlock.TileName(idn); // the decimal text, kept per number
+        var row = WorldController.FindWonderCfg(id);
+        var sp = iconWgSp;
+        var lbl = nameLbl;
+        if (row == null)
+        {
+            MissingRows.Report("alliance-war building", id);
+            if (sp != null && sp.SpriteName.Length > 0) sp.SpriteName = string.Empty;
+        }
+        else
+        {
+            if (sp != null)
+            {
+                XMapUnionBase.SpriteIfChanged(sp, row.GetString("pic_key"));
+                sp.MakePixelPerfect();
+                sp.Transform.LocalPosition = CastlePos(row.GetInt("type"));
+            }
+            if (lbl != null) lbl.Text = MapObjectTexts.Name(gN, Localization.Get(row.GetString("name_key")));
+        }
+        if (lbl != null) lbl.Color = MapObjectTexts.Colour(NameColour(gid));
+    }
+
+    public override void ClearData()
+    {
+        base.ClearData();
+        m_drawn = false;
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
+using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
@@ -105,7 +106,22 @@ public partial class XMapWonder : XMapItem
     public static string NameText(JsonTree data, WonderType t, string name)
     {
         var holder = t == WonderType.TypeAncientCity ? data.GetString("uN") : data.GetString("gN");
-        return holder.Length > 0 ? "[" + holder + "]" + name : name;
+        return MapObjectTexts.Name(holder, name);
+    }
+
+    private StdCallbackFunc m_hideOpen;
+    private static string s_remainingFor, s_remaining;
+
+    [StaticReset]
+    internal static void ResetStatics() => (s_remainingFor, s_remaining) = (null, null);
+    private static readonly StdCallbackFunc s_nothing = () => { };
+
+    private void HideOpenCountdown() => SetShown(openCountDown?.Owner, false);
+
+    public override void ClearData()
+    {
+        base.ClearData();
+        m_drawn = false;
     }
 
     public override void SetItem(JsonTree data)
@@ -115,9 +131,26 @@ public partial class XMapWonder : XMapItem
         BindClick(iconWg, m_onClick ??= () => UIWonderCastle.Show(m_record));
     }
 
+    // What a draw depends on; the same key draws the same, so a refresh of the view does not redraw.
+    private (int id, int n, bool closed, bool hide, bool window, bool ancient, int k) m_key;
+    private (string gN, string uN, string gid, string own, string cross, int pre) m_names;
+    private bool m_drawn;
+
     private void Draw(JsonTree data)
     {
-        var id = data.GetInt("info.id").ToString(CultureInfo.InvariantCulture);
+        int n0 = data.GetInt("info.nextOpenTime");
+        long now = n0 >= 1 ? TimeMgr.GetTimeStamp() : 0;
+        bool closed = n0 >= 1 && TimeMgr.UnixTimeStampToDateTime(n0) > GlobalManager.serverUTCTime;
+        bool hide = closed && Props.GetInt("k") >= WorldController.WonderHideSever
+            && (int)(TimeMgr.UnixTimeStampToDateTime(n0) - GlobalManager.serverUTCTime).TotalDays >= WorldController.WonderHideDay;
+        long d0 = n0 - now;
+        var key = (data.GetInt("info.id"), n0, closed, hide, d0 >= 1 && d0 <= 86400, GlobalManager.IS_ANCIENT, data.GetInt("k"));
+        var names = (data.GetString("gN"), data.GetString("uN"), data.GetString("gid"), OwnGid, data.GetString("info.crossKid"), data.GetInt("ancientPrePosKid"));
+        if (m_drawn && key.Equals(m_key) && names.Equals(m_names)) return;
+        m_key = key;
+        m_names = names;
+        m_drawn = true;
+        var id = XMapBlock.TileName(key.Item1); // the decimal text, kept per number
         var cfg = WorldController.FindWonderCfg(id);
         int ti = cfg?.GetInt("type") ?? 0;
         var name = nameWgLbl;
@@ -152,7 +185,7 @@ public partial class XMapWonder : XMapItem
         if (name != null)
         {
             name.Text = NameText(data, t, Localization.Get(cfg.GetString("name_key")));
-            name.Color = XColorTable.BBCodeToColor(NameColour(data, source, Props.GetInt("lord.k"), pre));
+            name.Color = MapObjectTexts.Colour(NameColour(data, source, Props.GetInt("lord.k"), pre));
             var z = name.Transform.LocalPosition.Z;
             name.Transform.LocalPosition = new Vector3(NamePos(t), z);
         }
@@ -182,8 +215,8 @@ public partial class XMapWonder : XMapItem
                 SetShown(icon, false);
                 if (cd != null)
                 {
-                    cd.m_color = XColorTable.BBCodeToColor("FF8A00");
-                    cd.StartCountdown((int)Math.Round(until.TotalSeconds), XCountdown.MODE.D_H_M_S, () => { }, false);
+                    cd.m_color = MapObjectTexts.Colour("FF8A00");
+                    cd.StartCountdown((int)Math.Round(until.TotalSeconds), XCountdown.MODE.D_H_M_S, s_nothing, false);
                 }
             }
         }
@@ -195,8 +228,10 @@ public partial class XMapWonder : XMapItem
             if (d >= 1 && d <= 86400)
             {
                 open.Owner.SetActive(true);
-                open.before_string = Localization.Get("remaining_time") + " : ";
-                open.StartCountdown((int)d, () => open.Owner.SetActive(false), true);
+                var label = Localization.Get("remaining_time");
+                if (!ReferenceEquals(label, s_remainingFor)) (s_remainingFor, s_remaining) = (label, label + " : ");
+                open.before_string = s_remaining;
+                open.StartCountdown((int)d, m_hideOpen ??= HideOpenCountdown, true);
             }
             else SetShown(open.Owner, false);
         }
