@@ -69,10 +69,12 @@ public partial class UIWorldMap
             tip.Owner.SetActive(false);
             Button(ui, "goTo", "btn_goto", 72, 72, 50, new Vector2(-270f, -300f));
             Button(ui, "FindMonster", "btn_find_monster", 72, 72, 50, new Vector2(-270f, -380f)).Owner.SetActive(false);
-            Button(ui, "searchBtn", "btn_search", 72, 72, 50, new Vector2(270f, -300f));
-            var home = Button(ui, "returnHome", "btn_return_home", 72, 72, 50, new Vector2(270f, -380f));
-            Sprite(home.Owner, "arow", "icon_arrow", 24, 24, 51);
-            home.Owner.SetActive(false);
+            var search = Button(ui, "searchBtn", "btn_search", 72, 72, 50, new Vector2(270f, -300f)).Owner;
+            var energy = Sprite(search, "resVal", "energy_fill", 64, 8, 52, new Vector2(0f, -30f));
+            energy.Type = UISpriteType.Filled;
+            energy.FillDirection = UIFillDirection.Horizontal;
+            Label(search, "combatPower", 53, new Vector2(0f, -44f), 14, 70);
+            Sprite(search, "BG_guang", "btn_glow", 84, 84, 49).Owner.SetActive(false);
             var war = Child(ui, "UnionWarInfo");
             Child(war, "MonsterTips");
             Child(war, "PassBtn");
@@ -89,8 +91,24 @@ public partial class UIWorldMap
             select.Owner.SetActive(false);
             var loading = Sprite(ui, "tcpLoading", "icon_loading", 48, 48, 60, new Vector2(0f, 300f));
             loading.Owner.SetActive(false);
-            foreach (var name in new[] { "KINGDOM_EVENT", "MAP", "CROSS_TIME", "INCREASE", "ContainerRigntBox", "CrossInfo" })
-                Child(ui, name).SetActive(false);
+            // the right column: the function buttons and the return-home arrow with the distance
+            var column = Child(ui, "ContainerRigntBox", new Vector2(270f, -200f));
+            var grid = column.AddComponent<Game.ui.layout.UIGridEx>();
+            grid.m_columns = 1;
+            grid.y_padding = 8;
+            foreach (var name in new[] { "KINGDOM_EVENT", "MAP", "CROSS_TIME", "INCREASE" })
+            {
+                var b = Child(column, name);
+                Game.ui.hud.UIFunctionButton.Build(b);
+                b.SetActive(false);
+            }
+            var home = Button(column, "returnHome", "btn_return_home", 72, 72, 50);
+            Sprite(home.Owner, "arow", "icon_arrow", 24, 24, 51, new Vector2(0f, 20f));
+            Label(home.Owner, "distance", 51, new Vector2(0f, -16f), 14, 70);
+            home.Owner.SetActive(false);
+            var cross = Child(ui, "CrossInfo", new Vector2(0f, 400f));
+            Label(cross, "CrossServerDes", 52, default, 18, 400);
+            cross.SetActive(false);
             var coordinate = Child(ui, "coordinate", new Vector2(0f, 470f));
             Child(coordinate, "coordinateTop");
             Child(coordinate, "coordinateBottom");
