@@ -75,10 +75,21 @@ public partial class UIWorldMap
             energy.FillDirection = UIFillDirection.Horizontal;
             Label(search, "combatPower", 53, new Vector2(0f, -44f), 14, 70);
             Sprite(search, "BG_guang", "btn_glow", 84, 84, 49).Owner.SetActive(false);
-            var war = Child(ui, "UnionWarInfo");
-            Child(war, "MonsterTips");
-            Child(war, "PassBtn");
-            Child(war, "CountdownInfo");
+            var war = Child(ui, "UnionWarInfo", new Vector2(0f, 420f));
+            var monsterTips = Button(war, "MonsterTips", "btn_union_war_monster", 60, 60, 50, new Vector2(-270f, -80f)).Owner;
+            Label(monsterTips, "monsterTime", 51, new Vector2(0f, -36f), 14, 120).Owner.AddComponent<XCountdown>();
+            Button(war, "PassBtn", "btn_union_war_pass", 60, 60, 50, new Vector2(270f, -80f));
+            var running = Child(war, "CountdownInfo");
+            foreach (var (name, x, y) in new[] { ("score01", -200f, 0f), ("score02", 200f, 0f), ("transfer01", -200f, -24f), ("transfer02", 200f, -24f),
+                ("unionName01", -200f, 24f), ("unionName02", 200f, 24f) })
+                Label(running, name, 51, new Vector2(x, y), 16, 160);
+            Label(running, "countdown01", 51, default, 18, 160).Owner.AddComponent<XCountdown>();
+            var before = Child(war, "ScoreInfo");
+            Sprite(before, "MengQi01", "mengqi_weizhi", 40, 40, 51, new Vector2(-200f, 0f));
+            Sprite(before, "MengQi02", "mengqi_weizhi", 40, 40, 51, new Vector2(200f, 0f));
+            Label(before, "unionName01", 51, new Vector2(-200f, -30f), 16, 160);
+            Label(before, "unionName02", 51, new Vector2(200f, -30f), 16, 160);
+            Label(before, "countdown02", 51, default, 18, 160).Owner.AddComponent<XCountdown>();
             war.SetActive(false);
             Button(ui, "UnionWarInfoBtn", "btn_union_war", 72, 72, 50, new Vector2(270f, 200f)).Owner.SetActive(false);
             var select = Sprite(ui, "marchSelectView", "image_baisekuang", 254, 128, 45);
@@ -109,9 +120,10 @@ public partial class UIWorldMap
             var cross = Child(ui, "CrossInfo", new Vector2(0f, 400f));
             Label(cross, "CrossServerDes", 52, default, 18, 400);
             cross.SetActive(false);
-            var coordinate = Child(ui, "coordinate", new Vector2(0f, 470f));
-            Child(coordinate, "coordinateTop");
-            Child(coordinate, "coordinateBottom");
+            // the coordinates stand at the top, or at the bottom while the alliance war panel takes the top
+            var top = Child(ui, "coordinateTop", new Vector2(0f, 470f));
+            Child(ui, "coordinateBottom", new Vector2(0f, -470f));
+            var coordinate = Child(top, "coordinate");
             Label(coordinate, "curPos", 52, default, 20, 200);
         });
         KeepDepths(o);

@@ -169,6 +169,7 @@ public partial class UIWorldMap : XUI
         m_mapScoller?.Init();
         m_marchSelectView = xSubObject("marchSelectView");
         InitButton();
+        InitUnionWarButtons();
         StartSmartUpdate();
         var draw = xSubObject("DrawScrollView");
         if (draw != null) WidgetEx.SetListener(draw, OnMapTap);
@@ -231,6 +232,7 @@ public partial class UIWorldMap : XUI
         GlobalManager.eventService?.SetEventListener("ui_close", this, HideArrow);
         OpenUnionBuildingView(ps.GetString("buildId"), (int)m_centerPos.X, (int)m_centerPos.Y, -2);
         ShowHud();
+        UpdateActivityMap();
     }
 
     public override void OnClose(XEvent e)
@@ -362,6 +364,7 @@ public partial class UIWorldMap : XUI
     {
         InitMapData();
         FirstEnterWorldInit();
+        UpdateActivityMap();
     }
 
     public void OnScrollTo(JsonTree a)
