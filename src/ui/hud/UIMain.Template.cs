@@ -61,7 +61,7 @@ public partial class UIMain
         Button(r, "Btn_Detail", "btn_xiangqing", 36, 36, 4, new Vector2(60, 0)).Owner.SetActive(false);
         Sprite(r, "SpeedUpIcon", "image_jiasu", 16, 16, 7, new Vector2(-75, 20)).Owner.SetActive(false);
         Sprite(r, "stopIcon", "image_stop", 16, 16, 7, new Vector2(-75, -20)).Owner.SetActive(false);
-        r.AddComponent<MarchRowState>();
+        r.AddComponent<Game.gameplay.world.XMarch>();
     });
 
     [UITemplate("UI/" + UI_NAME)]
