@@ -277,8 +277,14 @@ public partial class UIWorldMap
             tex.SetDimensions(0, ArmyLineNew.SegmentHeight);
             tex.Depth = 5;
         }
-        Marker(l, "lineStart", "march_line_end", 24, 24, 5, default);
-        Marker(l, "lineEnd", "march_line_end", 24, 24, 5, default);
+        foreach (var end in new[] { "lineStart", "lineEnd" })
+        {
+            var piece = Child(l, end).AddComponent<UITexture>();
+            piece.TextureName = "texture/army_line_rebel";
+            piece.SetDimensions(300, ArmyLineNew.SegmentHeight);
+            piece.Depth = 5;
+            piece.Owner.SetActive(false);
+        }
         var armyPanel = Child(l, "armyPanel");
         armyPanel.AddComponent<UIWidget>().SetDimensions(2, 2);
         var army = Sprite(armyPanel, "army", "march1_00", 28, 28, 6);
@@ -287,7 +293,14 @@ public partial class UIWorldMap
         Marker(armyPanel, "emoji", "emoji_1", 24, 24, 7, new Vector2(0f, 30f));
         Child(armyPanel, "ContainerEmoji").SetActive(false);
         Label(armyPanel, "name", 8, new Vector2(0f, -24f), 14, 160);
-        Child(l, "FxFont").SetActive(false);
+        // the attack and battle-result effects over the figure
+        var fx = Child(l, "FxFont");
+        foreach (var name in new[] { "fx_glow_01", "fx_gongji_03", "fx_gongji_01", "fx_gongji_02" })
+            Marker(fx, name, name, 60, 60, 9, default);
+        var result = Marker(fx, "FxSprite", "island_victory", 120, 40, 10, new Vector2(0f, 20f));
+        result.Owner.AddComponent<TweenPosition>().Enabled = false;
+        result.Owner.AddComponent<TweenAlpha>().Enabled = false;
+        fx.SetActive(false);
     });
 
     [UITemplate("UI/arrow_world")]
