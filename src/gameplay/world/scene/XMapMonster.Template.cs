@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
-using Game.ui.list;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.world.scene;
@@ -12,14 +11,20 @@ public partial class XMapMonster
     public static SceneObject Element() => UIWorldMap.Element("monster_element", m =>
     {
         m.AddComponent<XMapMonster>().type = MAP_TP.NPC;
-        var monster = Sprite(m, "monster", "monster_stand_01", 90, 80, 10, new Vector2(0f, -40f));
+        Body(m);
+    });
+
+    /// <summary>The monster itself: the animated sprite "monster" (the tap target), "hp_progress", "lv" and "name".</summary>
+    internal static void Body(SceneObject parent)
+    {
+        var monster = Sprite(parent, "monster", "monster_stand_01", 90, 80, 10, new Vector2(0f, -40f));
         monster.AddCollider();
         monster.Owner.AddComponent<UISpriteAnimation>();
-        HpBar(m, new Vector2(0f, -95f));
-        var lv = Sprite(m, "lv", "monster_lv_bg", 30, 22, 20, new Vector2(-50f, -95f));
+        HpBar(parent, new Vector2(0f, -95f));
+        var lv = Sprite(parent, "lv", "monster_lv_bg", 30, 22, 20, new Vector2(-50f, -95f));
         Label(lv.Owner, "Label", 21, default, 16, 30);
-        Label(m, "name", 20, new Vector2(0f, -115f), 14, 160);
-    });
+        Label(parent, "name", 20, new Vector2(0f, -115f), 14, 160);
+    }
 
     /// <summary>"hp_progress": a bar of the remaining health with its percentage; it takes no taps.</summary>
     internal static void HpBar(SceneObject parent, Vector2 pos)

@@ -16,14 +16,7 @@ public partial class XMapNewMonster
     public static SceneObject Element() => UIWorldMap.Element("new_monster_element", m =>
     {
         m.AddComponent<XMapNewMonster>().type = MAP_TP.MONSTER_NEW;
-        var item = Child(m, "monsterItem");
-        var monster = Sprite(item, "monster", "monster_stand_01", 90, 80, 10, new Vector2(0f, -40f));
-        monster.AddCollider();
-        monster.Owner.AddComponent<UISpriteAnimation>();
-        XMapMonster.HpBar(item, new Vector2(0f, -95f));
-        var lv = Sprite(item, "lv", "monster_lv_bg", 30, 22, 20, new Vector2(-50f, -95f));
-        Label(lv.Owner, "Label", 21, default, 16, 30);
-        Label(item, "name", 20, new Vector2(0f, -115f), 14, 160);
+        XMapMonster.Body(Child(m, "monsterItem"));
 
         var rescue = Child(m, "rescueItem");
         Sprite(rescue, "rescueAnim", "rescue_stand_01", 90, 80, 10, new Vector2(0f, -40f)).Owner.AddComponent<UISpriteAnimation>();

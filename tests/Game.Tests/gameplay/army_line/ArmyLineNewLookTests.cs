@@ -20,22 +20,11 @@ public class ArmyLineNewLookTests
 
         public Lines()
         {
-            W = new TestWorld(ui: true, actor: true);
+            (W, Pool, _) = ArmyLineTests.Pool(actor: true);
             W.Props.SetString("uidk", "me");
             W.Props.SetString("group.gid", "g1");
             W.Props.SetInt("k", 5);
-            MapMgr.instance.InitMapData("world_map", (enMapType)1);
             Game.ui.helpers.XStyleMgr.RegisterPlaceholderAtlases(); // the figure atlases of the index
-            var map = new SceneObject("MapRoot", W.Desktop);
-            Pool = map.AddComponent<LineMgr>();
-            for (int i = 0; i < 2; i++)
-            {
-                var root = new SceneObject("LineRoot" + i, map);
-                root.AddComponent<UIPanel>();
-                root.AddComponent<LineRoot>();
-                Pool.m_lineRoots.Add(root);
-            }
-            Pool.m_lineSource = UIWorldMap.LineElement();
         }
 
         public ArmyLineNew Draw(MarchInfo m)
