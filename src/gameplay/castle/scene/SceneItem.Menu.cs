@@ -41,7 +41,7 @@ public partial class SceneItem
         () => ShowUI("KingdomTaskUI", new JsonTree()), UICityMenu.TYPE_KINGDOM_TASK);
 
     public void AddJiTanBtn() => AddMenuItemBtn(Localize("build_name_B16"), "tb__xianji",
-        () => ShowUI("AltarSacrificeUI", JsonTree.Create("idu", Owner.Name)), UICityMenu.TYPE_JITAN);
+        () => Game.gameplay.castle.building.UIAltarSacrifice.Show(Owner.Name), UICityMenu.TYPE_JITAN);
 
     public void AddZhuZhaBtn() => AddMenuItemBtn(Localize("clan_function_69"), "icon_zhuzha",
         () => Request("WorldAction.embassyHelp", new JsonTree(), r => ShowUI("StationLegionsUI", r)), UICityMenu.TYPE_ZHUZHA);
