@@ -44,7 +44,7 @@ public partial class UICastleBuildingIncrease
             sec.AddComponent<UIWidget>().SetDimensions(620, 180);
             Text(sec, "title", 6, 0f, 70f, 20);
             if (key == "888") Btn(sec, "ruleBtn", 280f, 70f, "?", 40, 40, "btn_tab");
-            var lo = Child(sec, "list", new Vector2(-310, 50));
+            var lo = Child(sec, "list", new Vector2(0, 50));
             lo.AddComponent<UIWidget>().SetDimensions(620, 120);
             var list = lo.AddComponent<XList>();
             list.m_columns = 1;

@@ -33,7 +33,7 @@ public partial class UICastleBuildingMilitaryInfo
         var sec = Child(parent, name, new Vector2(0, y));
         SpriteOn(sec, "tiao_di", CellWidth, 36, 4);
         Text(sec, "name", 6, 0f, 0f, 22);
-        var lo = Child(sec, "list", new Vector2(-CellWidth / 2f, -30));
+        var lo = Child(sec, "list", new Vector2(0, -30));
         lo.AddComponent<UIWidget>().SetDimensions(CellWidth, 80);
         var list = lo.AddComponent<XListForMultiTemplates>();
         list.m_columns = 1;
