@@ -32,4 +32,29 @@ public sealed class BuildingScreensWindowTests
             host.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
+
+    [WindowFact]
+    public void The_huds_bonus_button_opens_the_city_bonus_overview_with_its_categories()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        try
+        {
+            // the HUD's city bonus button, right of the lord's picture
+            var taps = StartupWindowTests.SignIn().Concat(new[] { "--tap", "-190,330@1200" }).ToArray();
+            var shot = StartupWindowTests.Shoot(host.BaseUrl.TrimEnd('/'), 1350, "city-bonus-overview.png", out var output, taps);
+            var bad = StartupWindowTests.BadLines(output);
+            Assert.True(bad.Count == 0, string.Join("\n", bad));
+            Assert.Contains("method=BuildingAction.mainCityView", output);
+            // the fixture's three categories one under the other, each its title above its two rows
+            foreach (var (titleY, rowY) in new[] { (104, 332f), (384, 52f), (664, -228f) })
+            {
+                Assert.True(StartupWindowTests.Bright(shot, 270, titleY - 8, 370, titleY + 8) > 20, "no category title at " + titleY);
+                Assert.Equal(GalleryTests.Rgb(PlaceholderArt.ColourOf("tiao_di")), GalleryTests.At(shot, -300f, rowY));
+            }
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
 }
