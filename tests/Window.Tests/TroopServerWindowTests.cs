@@ -22,20 +22,20 @@ public sealed class TroopServerWindowTests
         var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
         try
         {
-            // rice for one infantry soldier (2.5 each), so the amount is 1, and a training speed of +400 %: 10 s become 2
+            // rice for one infantry soldier (2.5 each), so the amount is 1, and a training speed of +900 %: 10 s become 1
             Seed(host, a =>
             {
                 a["user_info"]!["score"]!["R"] = 3;
-                a["update_buff"] = new JsonObject { ["10_spd_train"] = 4 };
+                a["update_buff"] = new JsonObject { ["10_spd_train"] = 9 };
             });
             // the barracks (default view), its ring menu's "word_training", the panel's "TrainingBtn"; then the barracks
             // again and its training entry: the panel shows the running batch. Frames pass at no fixed rate, so the
-            // collect button's place is tapped every 30 frames: before the end it is the gap between the diamond and
+            // collect button's place is tapped every 20 frames: before the end it is the gap between the diamond and
             // speed-up buttons, once the batch has ended it is "FinishBtn", after the collection the gap again
-            var taps = StartupWindowTests.SignIn().Concat(new[] { "170,165@1200", "200,112@1300", "150,-400@1400", "0,0@1500", "200,112@1600" }
-                .Concat(Enumerable.Range(0, 20).Select(i => "0,-400@" + (1700 + 30 * i)))
+            var taps = StartupWindowTests.SignIn().Concat(new[] { "170,165@1200", "200,112@1300", "150,-400@1400", "0,0@1480", "200,112@1560" }
+                .Concat(Enumerable.Range(0, 5).Select(i => "0,-400@" + (1620 + 20 * i)))
                 .SelectMany(t => new[] { "--tap", t })).ToArray();
-            var shot = StartupWindowTests.Shoot(host.BaseUrl.TrimEnd('/'), 2300, "city-barracks-train.png", out var output, taps);
+            var shot = StartupWindowTests.Shoot(host.BaseUrl.TrimEnd('/'), 1750, "city-barracks-train.png", out var output, taps);
             var bad = StartupWindowTests.BadLines(output);
             Assert.True(bad.Count == 0, string.Join("\n", bad));
             Assert.Contains("method=BuildingAction.trainSoldier,{\"build_idu\":\"41\",\"soldier_id\":\"S1\",\"num_soldier\":1,\"time\":10,\"quick\":0", output);
