@@ -33,6 +33,7 @@ public static class GalleryActor
         "B39BuildingDetailUI", "B40BuildingDetailUI", "B51BuildingDetailUI", "RefugeBuildingInfoUI", "SelectRefugeSoldierUI", "CastleBuildingIncreaseUI", "PeaceStateRuleUI",
         "CityDefenseWallUI", "CastleWallRepairUI", "CityWallStatisticsUI", "HeroGuardingCityUI", "ResourceOverviewUI",
         "RuinsCrystalComposeUI", "RuinsPromptUI", "RuinsCrystalUI", "B39BuffUI", "B39SkillItemUI", "AlchemyUI", "AlchemyDetailUI", "AlchemyRecordUI", "AlchemyRuleUI", "DiamondFactoryUI",
+        "CastleBuildingMilitaryInfoUI", "ForgeBuildingEntryUI", "AltarSacrificeUI",
     };
 
     public static bool ReadsThePlayer(string screen) => screen != null && Screens.Contains(screen);
