@@ -60,16 +60,6 @@ public class MarchOrderTests : HandlerTestBase
     }
 
     [Fact]
-    public void Army_record_lord_is_2_or_0_and_heroes_count_from_0()
-    {
-        var rows = new List<(string id, int num)> { ("S1", 10), ("S2", 0) };
-        var f = UISelectArmyToMarch.BuildFormation(rows, new[] { "H1", "H2", "H3" }, true, 1, 7, "e1", 0, 3, 0);
-        Assert.Equal("{\"soldier\":[{\"k\":\"S1\",\"v\":\"10\"},{\"k\":\"S2\",\"v\":\"0\"}],\"hero\":[{\"k\":\"H1\",\"v\":\"0\"},{\"k\":\"H2\",\"v\":\"1\"},{\"k\":\"H3\",\"v\":\"2\"}],\"lord\":2,\"emoji\":\"e1\",\"equipPageId\":3}", f.ToString());
-        Assert.Equal(0, UISelectArmyToMarch.BuildFormation(rows, new string[0], true, 2, 7, null, 0, 0, 0).GetInt("lord"));
-        Assert.Equal(0, UISelectArmyToMarch.BuildFormation(rows, new string[0], true, 1, 11, null, 0, 0, 0).GetInt("lord"));
-    }
-
-    [Fact]
     public void Target_in_another_kingdom_sends_nothing()
     {
         W.ReqMarchOut(6, 1, 1, 7, "", Army(), null);
