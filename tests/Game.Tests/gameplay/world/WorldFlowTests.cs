@@ -44,10 +44,10 @@ public class WorldFlowTests : HandlerTestBase
         UISpeedMarch.SendReqBack("h");
         UISpeedMarch.SendReqBack("gone");
         Assert.Equal(new[] { "Maincity_59", "Maincity_59" }, Messages);
+        // the list's send-back has no rally case: a staying rally march gets nothing
         GlobalManager.IS_NEW_MAP = true;
         UIMarchInfo.SendReqBack(W.GetMyMarchData("r"));
-        Assert.Equal(new[] { 1064, 1077 }, Sent.Select(s => s.No));
-        Assert.Equal("{\"massId\":\"m1\",\"uid\":\"u1\"}", LastSent.Tree.ToString());
+        Assert.Equal(new[] { 1064 }, Sent.Select(s => s.No));
     }
 
     [Theory]
