@@ -16,9 +16,9 @@ public class TemplateRegistryTests
         "UI/HeroResetUI", "UI/JingYingYueKaUI", "UI/KingdomTaskUI", "UI/LevelRewardUI", "UI/LevelUI", "UI/LordSuitUI",
         "UI/MagicDoorUI", "UI/MarchSkinUI", "UI/MiniGamesUI",
         "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/PrisonUI", "UI/PubLotteryUI",
-        "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/SelectHeroToPlayUI", "UI/ShipShopUI", "UI/StationLegionsUI",
-        "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI",
-        "UI/StrongestUnionNationalFlagUI", "UI/SupportLegionUI", "UI/TreasureUI", "UI/UIShowLotteryHero",
+        "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/SelectHeroToPlayUI", "UI/ShipShopUI",
+        "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI", "UI/StrongestUnionMemberUI",
+        "UI/StrongestUnionNationalFlagUI", "UI/TreasureUI", "UI/UIShowLotteryHero",
         "UI/UIStoredValue", "UI/UnionBuildingBuildUI", "UI/UnionWarActionPassUI", "UI/UnionWarehouseUI",
         "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WarFeverUI", "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI",
     };

@@ -152,14 +152,4 @@ public class TargetNameTests : HandlerTestBase
         Assert.Equal(name, UISpeedMarch.GetTargetName("t"));
         Assert.Equal(string.Empty, UISpeedMarch.GetTargetName("gone"));
     }
-
-    [Fact]
-    public void Embassy_rows_sum_the_reinforcements()
-    {
-        var (rows, sum) = UISupportLegion.GetHelpRows(J("{\"helpFormation\":{\"soldier\":[{\"k\":\"S1\",\"v\":\"3\"},{\"k\":\"S2\",\"v\":\"4\"}]}}"));
-        Assert.Equal((2, 7), (rows.Count, sum));
-        Assert.Equal(0, UISupportLegion.GetHelpRows(J("{}")).sum);
-        UISupportLegion.OnShow();
-        Assert.Equal(1096, LastSent.No);
-    }
 }

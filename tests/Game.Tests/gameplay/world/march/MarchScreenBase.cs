@@ -16,6 +16,7 @@ public abstract class MarchScreenBase : HandlerTestBase
         F.World.AddUi();
         S.Config = (t, k) => ConfigManager.GetConfig(t, k);
         F.Actor.AddComponent<RynCityController>();
+        F.Actor.AddComponent<Game.gameplay.hero.HeroController>();
         F.Step();
         Props.SetString("lord.uidk", "u1");
         Props.SetString("lord.name", "Ada");
