@@ -20,7 +20,7 @@ public class TemplateRegistryTests
         "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI", "UI/StrongestUnionMemberUI",
         "UI/StrongestUnionNationalFlagUI", "UI/TreasureUI", "UI/UIShowLotteryHero",
         "UI/UIStoredValue", "UI/UnionBuildingBuildUI", "UI/UnionWarActionPassUI", "UI/UnionWarehouseUI",
-        "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WarFeverUI", "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI",
+        "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI",
     };
 
     [Fact]

@@ -478,7 +478,7 @@ public partial class UIRallyShow : XUI
         int max = rallyMaxCount, room = rallyMaxCount - totalSoldierCount;
         bool lair = IsLair;
         int k = publisherK, x = publisherPosx, y = publisherPosy;
-        UIWarFever.Check(cell, MARCH_TP.MARCH_TP_MASS_JOIN, () =>
+        UIWarFever.Check(k, x, y, () =>
         {
             void Pick() => UISelectArmyToMarch.ShowGoRally(max, room, cell, formation =>
             {
@@ -488,7 +488,7 @@ public partial class UIRallyShow : XUI
             }, boss);
             if (RynBuffController.GetTimeBuffValue(BuffKeys.SHIELD) > 0 && !lair) ShowOKCancelMessageBox("Maincity_113", Pick);
             else Pick();
-        });
+        }, MARCH_TP.MARCH_TP_MASS_JOIN);
     }
 
     public void Reinforce()
