@@ -19,12 +19,7 @@ public partial class UIMarchInfo
             Frame(s, 600, 900);
             Text(s, "title", 3, 0f, 410f, 26);
             Btn(s, "DetailBtn", 250f, 410f, "?", 48, 48, "btn_chengse");
-            var listObj = Child(s, "MarchList", new Vector2(0f, -20f));
-            listObj.AddComponent<UIWidget>().SetDimensions(560, 780);
-            var list = listObj.AddComponent<XList>();
-            list.m_columns = 1;
-            list.m_align = UIPivot.Top;
-            list.y_padding = 6;
+            var list = MarchTemplate.Column(s, "MarchList", new Vector2(0f, -20f), 560, 780, 6);
             list.m_element = ElementTemplate("march", 560, 150, row =>
             {
                 BoxSprite(row, "bg", BoxFrameSprite, 560, 150, 2);

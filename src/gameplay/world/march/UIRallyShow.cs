@@ -383,13 +383,13 @@ public partial class UIRallyShow : XUI
             var w = list[i].Owner;
             CommonUi.SetText(w, "name", r.GetString("name"));
             CommonUi.SetText(w, "RallyNum", Num(r.GetInt("sum")));
-            var soldiers = CommonUi.Find(w, "soldiers")?.GetComponent<XList>();
+            var soldiers = CommonUi.Find(w, "SoldierList")?.GetComponent<XList>();
             var lines = r.GetSubJsonTreeList("soldier") ?? new List<JsonTree>();
             soldiers?.Resize(lines.Count);
             for (int j = 0; soldiers != null && j < lines.Count; j++)
             {
-                CommonUi.SetText(soldiers[j].Owner, "sname", Localize("arms_name_" + lines[j]?.GetString("k")));
-                CommonUi.SetText(soldiers[j].Owner, "snum", lines[j]?.GetString("v") ?? string.Empty);
+                CommonUi.SetText(soldiers[j].Owner, "SoldierName", Localize("arms_name_" + lines[j]?.GetString("k")));
+                CommonUi.SetText(soldiers[j].Owner, "SoldierNum", lines[j]?.GetString("v") ?? string.Empty);
             }
             string uid = r.GetString("uid");
             CommonUi.Show(CommonUi.Find(w, "Withdraw"), !isGo && isPublisher && !pub);

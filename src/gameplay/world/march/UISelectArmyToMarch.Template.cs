@@ -48,12 +48,7 @@ public partial class UISelectArmyToMarch
             Sprite(popup.Owner, "arrow", "icon_arrow", 20, 20, 6, new Vector2(60f, 0f));
             Text(presets, "ProfileId", 4, 40f, 0f, 20, 0, UIPivot.Left);
             var panel = Sprite(presets, "ProfilePanel", "box_bg", 560, 300, 20, new Vector2(0f, -170f));
-            var plistObj = Child(panel.Owner, "ProfileList");
-            plistObj.AddComponent<UIWidget>().SetDimensions(540, 280);
-            var plist = plistObj.AddComponent<XList>();
-            plist.m_columns = 1;
-            plist.m_align = UIPivot.Top;
-            plist.y_padding = 4;
+            var plist = MarchTemplate.Column(panel.Owner, "ProfileList", Vector2.Zero, 540, 280, 4);
             plist.m_element = ElementTemplate("preset", 540, 56, row =>
             {
                 BoxSprite(row, "bg", BoxFrameSprite, 540, 56, 21);
@@ -84,12 +79,7 @@ public partial class UISelectArmyToMarch
             var soldiers = Child(s, "SelectSoldierType", new Vector2(0f, TopOfArea - 241f));
             var all = Btn(soldiers, "SelectSoldier", 220f, -24f, "Select all", 140, 44);
             Light(all.Owner);
-            var listObj = Child(soldiers, "list", new Vector2(0f, -296f));
-            listObj.AddComponent<UIWidget>().SetDimensions(580, 480);
-            var list = listObj.AddComponent<XList>();
-            list.m_columns = 1;
-            list.m_align = UIPivot.Top;
-            list.y_padding = 6;
+            var list = MarchTemplate.Column(soldiers, "list", new Vector2(0f, -296f), 580, 480, 6);
             list.m_element = ElementTemplate("soldier", 580, 80, row =>
             {
                 BoxSprite(row, "bg", BoxFrameSprite, 580, 80, 2);

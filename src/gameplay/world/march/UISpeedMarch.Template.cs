@@ -31,20 +31,11 @@ public partial class UISpeedMarch
             Sprite(emoji, "sp_emoji", string.Empty, 48, 48, 4);
             Btn(s, "btnEmoji", 240f, 320f, "Emoji", 100, 40, "btn_chengse");
             var emojiList = Sprite(s, "ContainerEmojiList", "box_bg", 420, 80, 20, new Vector2(60f, 260f)).Owner;
-            var elObj = Child(emojiList, "list");
-            elObj.AddComponent<UIWidget>().SetDimensions(400, 64);
-            var el = elObj.AddComponent<XList>();
-            el.m_dir = XList.DIR.Horizontal;
-            el.x_padding = 4;
+            var el = MarchTemplate.Strip(emojiList, "list", Vector2.Zero, 400, 64, 4);
             el.m_element = ElementTemplate("emoji", 60, 60, e => Sprite(e, "emoji", string.Empty, 56, 56, 21).AddCollider());
             emojiList.SetActive(false);
 
-            var listObj = Child(s, "list", new Vector2(0f, -40f));
-            listObj.AddComponent<UIWidget>().SetDimensions(560, 520);
-            var list = listObj.AddComponent<XList>();
-            list.m_columns = 1;
-            list.m_align = UIPivot.Top;
-            list.y_padding = 6;
+            var list = MarchTemplate.Column(s, "list", new Vector2(0f, -40f), 560, 520, 6);
             list.m_element = ElementTemplate("item", 560, 90, row =>
             {
                 BoxSprite(row, "bg", BoxFrameSprite, 560, 90, 2);
@@ -64,10 +55,7 @@ public partial class UISpeedMarch
 
             var gift = Child(s, "ContainerGift", new Vector2(0f, -410f));
             var scroll = Child(gift, "scrollView");
-            var vbObj = Child(scroll, "vb_list");
-            vbObj.AddComponent<UIWidget>().SetDimensions(360, 60);
-            var vb = vbObj.AddComponent<XList>();
-            vb.m_dir = XList.DIR.Horizontal;
+            var vb = MarchTemplate.Strip(scroll, "vb_list", Vector2.Zero, 360, 60);
             vb.m_element = ElementTemplate("box", 60, 60, b => b.AddComponent<XRynViewBox>());
             var money = Btn(gift, "buyMoney", 220f, 0f, null, 120, 48);
             Text(money.Owner, "label_price", 6, 0f, 0f, 18);

@@ -22,24 +22,11 @@ public partial class UIStationLegions
             Text(s, "LordName", 3, -140f, 320f, 22, 0, UIPivot.Left);
             Text(Child(s, "Profile", new Vector2(0f, 240f)), "TitleDes", 3, 0f, 0f, 20);
             var scroll = Child(s, "Scroll View", new Vector2(0f, 60f));
-            var listObj = Child(scroll, "LegionsList");
-            listObj.AddComponent<UIWidget>().SetDimensions(500, 300);
-            var list = listObj.AddComponent<XList>();
-            list.m_columns = 1;
-            list.m_align = UIPivot.Top;
-            list.m_element = ElementTemplate("soldier", 500, 44, row =>
-            {
-                Sprite(row, "icon", "soldier_type_1", 32, 32, 4, new Vector2(-220f, 0f));
-                Text(row, "name", 4, -190f, 0f, 18, 0, UIPivot.Left);
-                Text(row, "count", 4, 220f, 0f, 18, 0, UIPivot.Right);
-            });
+            var list = MarchTemplate.Column(scroll, "LegionsList", Vector2.Zero, 500, 300);
+            list.m_element = MarchTemplate.SoldierLine();
             Text(s, "no_info_des", 3, 0f, 60f, 20).Text = "No troops stationed";
             Text(Child(s, "ParticipatingHeroes", new Vector2(0f, -150f)), "TitleDes", 3, 0f, 0f, 20);
-            var heroesObj = Child(s, "HeroList", new Vector2(0f, -240f));
-            heroesObj.AddComponent<UIWidget>().SetDimensions(500, 100);
-            var heroes = heroesObj.AddComponent<XList>();
-            heroes.m_dir = XList.DIR.Horizontal;
-            heroes.x_padding = 6;
+            var heroes = MarchTemplate.Strip(s, "HeroList", new Vector2(0f, -240f), 500, 100, 6);
             var cell = new SceneObject("hero");
             cell.AddComponent<UIWidget>().SetDimensions(90, 90);
             XHeroHead.AddTo(cell, "head");

@@ -18,17 +18,8 @@ public partial class UISupportLegion
             Frame(s, 560, 760);
             var left = Child(Child(s, "ui"), "LeftInfo", new Vector2(0f, 320f));
             Text(left, "SupportNum", 3, 0f, 0f, 22);
-            var listObj = Child(s, "soldierList", new Vector2(0f, 20f));
-            listObj.AddComponent<UIWidget>().SetDimensions(500, 480);
-            var list = listObj.AddComponent<XList>();
-            list.m_columns = 1;
-            list.m_align = UIPivot.Top;
-            list.m_element = ElementTemplate("soldier", 500, 44, row =>
-            {
-                Sprite(row, "icon", "soldier_type_1", 32, 32, 4, new Vector2(-220f, 0f));
-                Text(row, "name", 4, -190f, 0f, 18, 0, UIPivot.Left);
-                Text(row, "count", 4, 220f, 0f, 18, 0, UIPivot.Right);
-            });
+            var list = MarchTemplate.Column(s, "soldierList", new Vector2(0f, 20f), 500, 480);
+            list.m_element = MarchTemplate.SoldierLine();
             Text(s, "SupportTip", 3, 0f, 20f, 20).Text = "No reinforcements";
             var buttons = Child(s, "buttons", new Vector2(0f, -320f));
             Btn(buttons, "EmbassyRepatriate", -155f, 0f, "Send home", 180, 56, "btn_chengse");

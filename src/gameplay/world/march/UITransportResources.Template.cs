@@ -25,12 +25,7 @@ public partial class UITransportResources
             Text(s, "TransportTime", 3, 200f, 340f, 18);
             Text(s, "TransportSpeed", 3, 200f, 310f, 16);
             Btn(s, "TipsBtn", 250f, 390f, "?", 40, 40, "btn_chengse");
-            var listObj = Child(s, "list", new Vector2(0f, 20f));
-            listObj.AddComponent<UIWidget>().SetDimensions(540, 440);
-            var list = listObj.AddComponent<XList>();
-            list.m_columns = 1;
-            list.m_align = UIPivot.Top;
-            list.y_padding = 6;
+            var list = MarchTemplate.Column(s, "list", new Vector2(0f, 20f), 540, 440, 6);
             list.m_element = ElementTemplate("res", 540, 96, row =>
             {
                 BoxSprite(row, "bg", BoxFrameSprite, 540, 96, 2);

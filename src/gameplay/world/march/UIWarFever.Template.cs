@@ -25,11 +25,7 @@ public partial class UIWarFever
                 Text(item, "name", 4, -200f, 0f, 18, 0, UIPivot.Left);
                 Text(item, "value", 4, 200f, 0f, 18, 0, UIPivot.Right);
             }
-            var listObj = Child(bottom, "xlist", new Vector2(0f, 0f));
-            listObj.AddComponent<UIWidget>().SetDimensions(500, 260);
-            var list = listObj.AddComponent<XList>();
-            list.m_columns = 1;
-            list.m_align = UIPivot.Top;
+            var list = MarchTemplate.Column(bottom, "xlist", new Vector2(0f, 0f), 500, 260);
             list.m_element = ElementTemplate("band", 500, 36, row =>
             {
                 Text(row, "name", 4, -200f, 0f, 18, 0, UIPivot.Left);

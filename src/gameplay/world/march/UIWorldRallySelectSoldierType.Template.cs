@@ -16,12 +16,7 @@ public partial class UIWorldRallySelectSoldierType
         Screen<UIWorldRallySelectSoldierType>(o, s =>
         {
             Frame(s, 460, 520);
-            var listObj = Child(s, "List", new Vector2(0f, 40f));
-            listObj.AddComponent<UIWidget>().SetDimensions(420, 320);
-            var list = listObj.AddComponent<XList>();
-            list.m_columns = 1;
-            list.m_align = UIPivot.Top;
-            list.y_padding = 4;
+            var list = MarchTemplate.Column(s, "List", new Vector2(0f, 40f), 420, 320, 4);
             list.m_element = ElementTemplate("type", 400, 56, row =>
             {
                 BoxSprite(row, "bg", BoxFrameSprite, 400, 56, 2).AddCollider();

@@ -21,12 +21,7 @@ public partial class UIWorldRallySelectTime
             Btn(s, "DetailBtn", 220f, 260f, "?", 44, 44, "btn_chengse");
             var box = Child(s, "ContainerList", new Vector2(0f, 60f));
             box.AddComponent<UIWidget>().SetDimensions(460, 270);
-            var listObj = Child(box, "TimeList");
-            listObj.AddComponent<UIWidget>().SetDimensions(460, 270);
-            var list = listObj.AddComponent<XList>();
-            list.m_columns = 1;
-            list.m_align = UIPivot.Top;
-            list.y_padding = 4;
+            var list = MarchTemplate.Column(box, "TimeList", Vector2.Zero, 460, 270, 4);
             list.m_element = ElementTemplate("time", 440, 44, row =>
             {
                 BoxSprite(row, "bg", BoxFrameSprite, 440, 44, 2).AddCollider();

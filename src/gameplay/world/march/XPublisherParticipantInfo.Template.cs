@@ -29,16 +29,8 @@ public partial class XPublisherParticipantInfo
         Text(repair, "label_title", 4, 0f, 0f, 16);
         repair.SetActive(false);
         var panel = Child(Child(o, "ContainerList", new Vector2(0f, -40f)), "Panel");
-        var listObj = Child(panel, "list");
-        listObj.AddComponent<UIWidget>().SetDimensions(540, 480);
-        var list = listObj.AddComponent<XList>();
-        list.m_columns = 1;
-        list.m_align = UIPivot.Top;
-        list.y_padding = 4;
-        var row = new SceneObject("army");
-        XRallyInfoPanel.Build(row);
-        row.SetActive(false);
-        list.m_element = row;
+        var list = MarchTemplate.Column(panel, "list", Vector2.Zero, 540, 480, 4);
+        list.m_element = XRallyInfoPanel.Element();
         var bottom = Child(o, "bottomInfo", new Vector2(0f, -320f));
         var grid = Child(bottom, "grid");
         foreach (var (name, caption) in new[] { ("btnFunc", (string)null), ("btnChangeDefenseTeam", "Defence"), ("btnBack", "Return"), ("btnSupplyTroops", "Supply") })

@@ -11,6 +11,15 @@ namespace Game.gameplay.world.march;
 public partial class XRallyInfoPanel
 {
     // Name and soldiers of one army, its send-home button, time bar with speed-up or arrival tip, builder and score marks.
+    /// <summary>An inactive row to fill a list with.</summary>
+    public static SceneObject Element()
+    {
+        var row = new SceneObject("army");
+        Build(row);
+        row.SetActive(false);
+        return row;
+    }
+
     [UITemplate(TemplatePath)]
     public static void Build(SceneObject o)
     {
@@ -18,10 +27,8 @@ public partial class XRallyInfoPanel
         BoxSprite(o, "bg", BoxFrameSprite, 540, 120, 2);
         Text(o, "name", 4, -250f, 40f, 20, 0, UIPivot.Left);
         Text(o, "RallyNum", 4, -20f, 40f, 18, 0, UIPivot.Left);
-        var soldiersObj = Child(o, "SoldierList", new Vector2(-140f, -10f));
-        soldiersObj.AddComponent<UIWidget>().SetDimensions(220, 60);
-        var soldiers = soldiersObj.AddComponent<XList>();
-        soldiers.m_columns = 1;
+        var soldiers = MarchTemplate.Column(o, "SoldierList", new Vector2(-140f, -10f), 220, 60);
+        soldiers.m_align = UIPivot.TopLeft;
         soldiers.m_element = ElementTemplate("line", 220, 20, l =>
         {
             Text(l, "SoldierName", 5, -100f, 0f, 14, 0, UIPivot.Left);
