@@ -61,6 +61,35 @@ public partial class CTOController : XActorBehaviour
         GlobalManager.GotoState(GlobalManager.SN_CTO, curCfg);
     }
 
+    /// <summary>The takeover content version sent with a level start.</summary>
+    public const string CONTENT_VERSION = "1";
+
+    /// <summary>Starts a level on the server; the reply sets the skill hero, the stamina and the speed switch.</summary>
+    public virtual void ReqEnterLevel(int id, int random, EnumCTO.ConsumeType consume, Action<JsonTree> callback)
+    {
+        ActorServices.Request("HighAttackAction.start", JsonTree.Create("id", id, "random", random, "item", (int)consume, "ver", CONTENT_VERSION), d =>
+        {
+            d ??= new JsonTree();
+            skillHeroID = d.GetString("stage_hero");
+            if (d.ContainsKey("stamina"))
+                ActorServices.UpdatePropertySet(ActorServices.Change("stamina", d.GetInt("stamina"), "re_st", d.GetInt64("re_st")));
+            open_speed = Flag(d, "open_speed");
+            callback?.Invoke(d);
+        });
+    }
+
+    /// <summary>A reply flag sent as 1 or true.</summary>
+    public static bool Flag(JsonTree t, string key) => t?.GetObject(key) switch
+    {
+        bool b => b,
+        int i => i == 1,
+        long l => l == 1,
+        double x => x == 1d,
+        float f => f == 1f,
+        string s => s == "1" || string.Equals(s, "true", StringComparison.OrdinalIgnoreCase),
+        _ => false,
+    };
+
     /// <summary>Asks the server to make <paramref name="heroId"/> the skill hero.</summary>
     public virtual void ReqChangeSkillHero(string heroId, Action<JsonTree> cb) { }
 
@@ -90,6 +119,36 @@ public partial class CTOController : XActorBehaviour
     private JsonTree AbBuff => curCfg?.GetSubJsonTree("ab_buff");
 
     public bool CheckBuffOpen() => AbBuff is { Count: > 0 };
+
+    /// <summary>The level's buffs include one for the enemy: an "enemy_" key with a non-zero value.</summary>
+    public bool CheckEnemyBuffOpen()
+    {
+        if (!CheckBuffOpen()) return false;
+        foreach (var k in AbBuff.GetKeys())
+            if (k.StartsWith("enemy_", StringComparison.Ordinal) && AbBuff.GetFloat(k) != 0f) return true;
+        return false;
+    }
+
+    public static string GetBuffName(string key) => key switch
+    {
+        "we_march" or "enemy_march" => ActorServices.Localize("marsch_tempo1"),
+        "we_send" or "enemy_send" => ActorServices.Localize("marsch_tempo2"),
+        _ => string.Empty,
+    };
+
+    /// <summary>The cup reward table; servers of play id 1 use the later one.</summary>
+    public JsonTree GetCupsRewardCfg()
+    {
+        try
+        {
+            return Game.core.config.ConfigManager.GetConfig(GlobalManager.server_play_id == 1 ? "cups_reward_after80" : "cups_reward") ?? new JsonTree();
+        }
+        catch (Exception e)
+        {
+            Log.Warning("cup reward table unreadable: " + e.Message);
+            return new JsonTree();
+        }
+    }
 
     public float GetSoldierBuffValue(EnumCTO.CampType campType, EnumCTO.SoldierBuffType type)
     {

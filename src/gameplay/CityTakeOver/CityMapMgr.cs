@@ -181,6 +181,17 @@ public partial class CityMapMgr : XSmartSingleton<CityMapMgr>
     public bool ConnectBuild(string b1, string b2) =>
         buildConnect.GetStringList(b1).Contains(b2, StringComparer.Ordinal);
 
+    /// <summary>Swaps the level background: "sceneBg" and "blackBg" trade visibility.</summary>
+    public void AdBg()
+    {
+        var bg = SceneObject.Find("Bg");
+        var scene = bg?.FindChild("sceneBg");
+        if (scene == null) return;
+        var was = scene.ActiveSelf;
+        scene.SetActive(!was);
+        bg.FindChild("blackBg")?.SetActive(was);
+    }
+
     // ---------- clock ----------
 
     /// <summary>Advances the level clock by the engine time passed, only while playing.</summary>

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.CityTakeOver;
+
+public partial class UICTO
+{
+    // Top: the title panel "LevelInfo" (label "level", bar "bg" with the camp strips "c1".."c5") and the cup clock
+    // "timeSp". Right: the button column "ContainerBtn". Bottom: hints, the item skill and the hero panels. The
+    // number widget "buildUI", the line-cut icon, the die and the fly-in icon are inactive templates on the screen.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildCto(SceneObject o)
+    {
+        o.AddComponent<UIPanel>();
+        Child(o, "Builds");
+        Child(o, "lines");
+        Child(o, "fly");
+
+        var info = Child(o, "LevelInfo", new Vector2(0f, 470f));
+        var bg = Sprite(info, "bg", "bar_bg", 400, 20, 2, new Vector2(-200f, -30f));
+        bg.Pivot = UIPivot.Left;
+        for (var c = 1; c <= 5; c++)
+        {
+            var bar = Sprite(bg.Owner, "c" + N(c), "bar_fg", 0, 14, 3 + c);
+            bar.Pivot = UIPivot.Left;
+            bar.Color = Colour(c);
+            bar.Owner.SetActive(false);
+        }
+        Text(info, "level", 4, 0f, 10f, 26);
+
+        var time = Child(o, "timeSp", new Vector2(0f, 400f));
+        var clock = Text(time, "Label", 4, 0f, 0f, 24);
+        clock.Owner.AddComponent<XCountdownGameTime>();
+        var special = Child(o, "specialInfo", new Vector2(0f, 470f));
+        var die = Child(special, "dieTime");
+        Text(die, "Label", 4, 0f, 0f, 24).Owner.AddComponent<XCountdownGameTime>();
+
+        var column = Child(o, "ContainerBtn", new Vector2(270f, 380f));
+        var y = 0f;
+        foreach (var (name, caption) in new[] { ("btnTips", "?"), ("btnClick", "Tap"), ("btnMusic", "Snd"), ("btnBuff", "Tech"), ("btnCamera", "View"), ("btnOwnBuff", "Own"), ("btnEnemyBuff", "Foe") })
+        {
+            Btn(column, name, 0f, y, caption, 80, 48);
+            y -= 56f;
+        }
+        var restart = Btn(column, "btnRestart", 0f, y, "Again", 80, 48);
+        Text(restart.Owner, "Label", 6, 0f, -18f, 14);
+        Btn(o, "Close", -270f, 470f, "Exit", 80, 48);
+        Btn(o, "btnAd", -270f, 410f, "Bg", 80, 40);
+        var label_fps = Text(o, "label_fps", 8, -250f, -490f, 14);
+        label_fps.Text = string.Empty;
+
+        var tips = Child(o, "newTips", new Vector2(0f, 300f));
+        Sprite(tips, "newIcon", string.Empty, 64, 64, 4, new Vector2(-160f, 0f));
+        Text(tips, "desc", 4, 20f, 0f, 18, 280);
+        Btn(tips, "btnCloseTip", 190f, 0f, "x", 40, 40);
+        Text(o, "DownHint", 4, 0f, -420f, 18, 500).Text = "Drag from your castle to another to send soldiers";
+        Text(o, "easyOperateHint", 4, 0f, -380f, 18, 500);
+        var create = Child(o, "createInfo", new Vector2(0f, 430f));
+        Text(create, "userName", 4, 0f, 0f, 18);
+
+        var arrow = Sprite(o, "arrow", "arrow_down", 40, 40, 9);
+        arrow.Owner.AddComponent<TweenPosition>();
+        arrow.Owner.SetActive(false);
+        Child(o, "Guide").AddComponent<CTOGuide>();
+        Child(o, "heroSkill", new Vector2(-220f, -440f)).AddComponent<CtoHeroSkill>();
+        Child(o, "buffHero", new Vector2(-220f, -440f)).AddComponent<CtoBuffHeroHead>();
+
+        var items = Child(o, "addItems", new Vector2(200f, -440f));
+        Sprite(items, "itemIcon", "item_bg", 60, 60, 5).Owner.SetActive(false);
+        Child(o, "skillMenu", new Vector2(200f, -380f));
+        Btn(o, "skill", 200f, -440f, "Skill", 90, 56);
+        var menu = Child(o, "buffMenu");
+        Btn(menu, "btnUp", -80f, 0f, "Up", 120, 56);
+        Btn(menu, "btnDown", 80f, 0f, "Down", 120, 56);
+        Text(o, "menuTime", 5, 0f, 60f, 22).Owner.AddComponent<XCountdownGameTime>();
+
+        var number = Child(o, "buildUI");
+        var num = Text(number, "numTxt", 6, 0f, 0f, 22);
+        num.Owner.AddComponent<TweenScale>();
+        var points = Child(number, "linePoint", new Vector2(0f, -20f));
+        for (var p = 1; p <= 5; p++) Sprite(points, "p" + N(p), "normalImg_0", 8, 8, 6, new Vector2((p - 3) * 10f, 0f)).Owner.SetActive(false);
+        number.SetActive(false);
+        Sprite(o, "lineXIcon", "icon_close", 28, 28, 7).Owner.SetActive(false);
+        Sprite(o, "BuffPre", "dice", 48, 48, 7).Owner.SetActive(false);
+        Sprite(o, "flyItem", "exp_icon", 32, 32, 7).Owner.SetActive(false);
+
+        o.AddComponent<UICTO>();
+    }
+
+    private static UIColor Colour(int camp)
+    {
+        var c = EnumCTO.CampColour(camp);
+        return new UIColor(c.R / 255f, c.G / 255f, c.B / 255f, 1f);
+    }
+}
