@@ -28,6 +28,11 @@ public static class CTOScene
     public const string CaptivePath = Prefab + "captivityObj";
     public const string LinePath = Prefab + "CtoLine";
     public const string SoldierPath = Prefab + "CtoSoldier";
+    public const string ArrowPath = Prefab + "CtoArrow";
+    public const string AmmoPath = Prefab + "CtoAmmo";
+    public const string BoomPath = Prefab + "CtoBoom";
+    public const string ArcDotPath = Prefab + "CtoArcDot";
+    public const string PiecePath = Prefab + "CtoResPiece";
     public static readonly Color32 Ground = new(86, 128, 70);
     public static readonly Color32 Grey = new(140, 140, 140);
     public static readonly Color32 Brown = new(120, 80, 40);
@@ -65,7 +70,7 @@ public static class CTOScene
         new SceneObject("blackBg", bg).SetActive(false);
 
         var mgrObj = new SceneObject("CityMap");
-        foreach (var c in new[] { "builds", "models", "lines", "army", "heroSkill" }) new SceneObject(c, mgrObj);
+        foreach (var c in new[] { "builds", "models", "lines", "army", "arrows", "heroSkill" }) new SceneObject(c, mgrObj);
         var ignore = Layers.NameToLayer(IgnoreRaycastLayer);
         var touch = new SceneObject("TouchObj") { Layer = ignore };
         touch.AddComponent<SphereCollider>().Radius = 0.5f;
@@ -124,10 +129,83 @@ public static class CTOScene
     [UITemplate(Prefab + "Tower_1")] private static void Tower1(SceneObject o) => BuildTower<CtoBarracks>(o, EnumCTO.BuildType.barracks1);
     [UITemplate(Prefab + "Tower_2")] private static void Tower2(SceneObject o) => BuildTower<CtoBarracks>(o, EnumCTO.BuildType.barracks2);
     [UITemplate(Prefab + "Tower_3")] private static void Tower3(SceneObject o) => BuildTower<CtoBarracks>(o, EnumCTO.BuildType.barracks3);
-    [UITemplate(Prefab + "Tower_4")] private static void Tower4(SceneObject o) => BuildTower<CtoBuildBase>(o, EnumCTO.BuildType.arrow);
-    [UITemplate(Prefab + "Tower_5")] private static void Tower5(SceneObject o) => BuildTower<CtoMissile>(o, EnumCTO.BuildType.missile);
-    [UITemplate(Prefab + "Tower_6")] private static void Tower6(SceneObject o) => BuildTower<CtoBuildBase>(o, EnumCTO.BuildType.flag);
-    [UITemplate(ResourcePath)] private static void Resource(SceneObject o) => BuildTower<CtoResource>(o, EnumCTO.BuildType.resource);
+
+    /// <summary>An arrow tower: its launch point, its range disc and the two top parts.</summary>
+    [UITemplate(Prefab + "Tower_4")]
+    private static void Tower4(SceneObject o)
+    {
+        BuildTower<CtoArrowTower>(o, EnumCTO.BuildType.arrow);
+        new SceneObject("atk", o).Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        var disc = new SceneObject("RangeImg", o).AddComponent<Shape>();
+        disc.Outline = EnumCTO.CampColour(0);
+        disc.OutlineThickness = 1f;
+        disc.Order = -1;
+        var top = o.FindChild("top");
+        new SceneObject("top_1", top);
+        new SceneObject("top_2", top);
+    }
+
+    /// <summary>A missile building: its launch point, the camp parts and the hidden aim marker with its arc.</summary>
+    [UITemplate(Prefab + "Tower_5")]
+    private static void Tower5(SceneObject o)
+    {
+        BuildTower<CtoMissile>(o, EnumCTO.BuildType.missile);
+        new SceneObject("firePot", o).Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        new SceneObject("topCamp", o);
+        new SceneObject("bottomCamp", o);
+        var marker = new SceneObject("target", o) { Layer = Layers.NameToLayer(IgnoreRaycastLayer) };
+        var ring = marker.AddComponent<Shape>();
+        ring.Width = ring.Depth = 1.5f;
+        ring.Outline = new Color32(200, 30, 30);
+        ring.Order = 4;
+        var trigger = marker.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = 0.75f;
+        new SceneObject("line", marker);
+        marker.AddComponent<CtoFireTarget>();
+        marker.SetActive(false);
+    }
+
+    [UITemplate(Prefab + "Tower_6")]
+    private static void Tower6(SceneObject o)
+    {
+        BuildTower<CtoFlag>(o, EnumCTO.BuildType.flag);
+        Square(new SceneObject("flag", o.FindChild("top")), 1f, EnumCTO.CampColour(0), 2);
+    }
+
+    [UITemplate(ResourcePath)]
+    private static void Resource(SceneObject o)
+    {
+        BuildTower<CtoResource>(o, EnumCTO.BuildType.resource);
+        new SceneObject("res", o);
+    }
+
+    [UITemplate(ArrowPath)]
+    private static void Arrow(SceneObject o)
+    {
+        var t = o.AddComponent<SphereCollider>();
+        t.IsTrigger = true;
+        t.Radius = 0.3f;
+        Square(new SceneObject("body", o), 0.3f, Color32.White, 5);
+        new SceneObject("trail", o);
+        o.AddComponent<CtoArrow>();
+    }
+
+    [UITemplate(AmmoPath)]
+    private static void Ammo(SceneObject o)
+    {
+        Square(o, 0.6f, Black, 5);
+        o.AddComponent<CtoAmmo>();
+    }
+
+    [UITemplate(BoomPath)]
+    private static void Boom(SceneObject o) => Square(o, 4f, new Color32(240, 140, 30), 6);
+
+    [UITemplate(ArcDotPath)]
+    private static void ArcDot(SceneObject o) => Square(o, 0.2f, Color32.White, 4);
+
+    [UITemplate(PiecePath)]
+    private static void Piece(SceneObject o) => Square(o, 0.6f, new Color32(220, 180, 40), 2);
 
     [UITemplate(WallPath)]
     private static void Wall(SceneObject o)
@@ -153,7 +231,15 @@ public static class CTOScene
     }
 
     [UITemplate(MinePath)]
-    private static void Mine(SceneObject o) => Square(o, 0.8f, Black, 0);
+    private static void Mine(SceneObject o)
+    {
+        o.AddComponent<SphereCollider>().Radius = 0.4f;
+        Square(new SceneObject("mine", o), 0.8f, Black, 0);
+        var boom = new SceneObject("boom", o);
+        Square(boom, 2f, new Color32(240, 140, 30), 6);
+        boom.SetActive(false);
+        o.AddComponent<CtoMine>();
+    }
 
     [UITemplate(CaptivePath)]
     private static void Captive(SceneObject o)

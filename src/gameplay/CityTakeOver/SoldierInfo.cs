@@ -148,8 +148,7 @@ public class SoldierInfo : Component, ITriggerHandler
         if (b.buildTp == EnumCTO.BuildType.resource)
         {
             SetInfo(line, b);
-            (b as CtoResource)?.GetResource();
-            defBuild += 2;
+            defBuild += (b as CtoResource)?.GetResource() ?? 2;
             return;
         }
         if (b.CampType != campType)

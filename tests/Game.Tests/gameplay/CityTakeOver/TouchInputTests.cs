@@ -156,10 +156,12 @@ public sealed class TouchInputTests
         var m = (CtoMissile)f.Mgr.GetBuild("d");
         Frame(f, At(f, "d"), true);
         Assert.False(m.canFire);
+        Assert.True(m.MarkerShown);
         Frame(f, At(f, new Vector3(2f, 0f, 6f)), true, 2);
-        Assert.Equal(2f, m.targetPos.X, 1);
-        Assert.Equal(6f, m.targetPos.Z, 1);
-        Assert.Equal(0f, m.targetPos.Y);
+        var aim = m.target.Transform.Position;
+        Assert.Equal(2f, aim.X, 1);
+        Assert.Equal(6f, aim.Z, 1);
+        Assert.Equal(0f, aim.Y);
         Frame(f, At(f, new Vector3(2f, 0f, 6f)), false);
         Assert.True(m.canFire);
     }
