@@ -33,6 +33,11 @@ public static class CTOScene
     public const string BoomPath = Prefab + "CtoBoom";
     public const string ArcDotPath = Prefab + "CtoArcDot";
     public const string PiecePath = Prefab + "CtoResPiece";
+    public const string SingleBoxPath = Prefab + "CtoSingleBox";
+    public const string PostPath = Prefab + "CtoFencePost";
+    public const string ChainPath = Prefab + "CtoChain";
+    public const string LinkPath = Prefab + "CtoChainLink";
+    public const string LinkPath2 = Prefab + "CtoChainLink2";
     public static readonly Color32 Ground = new(86, 128, 70);
     public static readonly Color32 Grey = new(140, 140, 140);
     public static readonly Color32 Brown = new(120, 80, 40);
@@ -70,7 +75,7 @@ public static class CTOScene
         new SceneObject("blackBg", bg).SetActive(false);
 
         var mgrObj = new SceneObject("CityMap");
-        foreach (var c in new[] { "builds", "models", "lines", "army", "arrows", "heroSkill" }) new SceneObject(c, mgrObj);
+        foreach (var c in new[] { "builds", "models", "chains", "lines", "army", "arrows", "heroSkill" }) new SceneObject(c, mgrObj);
         var ignore = Layers.NameToLayer(IgnoreRaycastLayer);
         var touch = new SceneObject("TouchObj") { Layer = ignore };
         touch.AddComponent<SphereCollider>().Radius = 0.5f;
@@ -119,6 +124,7 @@ public static class CTOScene
         shape.Outline = new Color32(30, 30, 30);
         shape.LabelSize = 22f;
         new SceneObject("ui", o);
+        new SceneObject("chainPos", o);
         new SceneObject("mid", o);
         new SceneObject("max", top).SetActive(false);
         new SceneObject("selected", top).SetActive(false);
@@ -212,22 +218,43 @@ public static class CTOScene
     {
         o.AddComponent<BoxCollider>().Size = Vector3.One;
         Square(o, 1f, Grey, 0);
+        o.AddComponent<CtoBarrier>();
     }
 
     [UITemplate(BoxPath)]
     private static void BoxRow(SceneObject o)
     {
         o.AddComponent<BoxCollider>().Size = Vector3.One;
-        Square(o, 1f, Grey, 0);
-        o.AddComponent<CtoBarrier>();
+        new SceneObject("boxs", o);
+        o.AddComponent<CtoBarrier>().tp = EnumCTO.BarrierType.box;
     }
 
+    [UITemplate(SingleBoxPath)]
+    private static void SingleBox(SceneObject o)
+    {
+        var hit = o.AddComponent<BoxCollider>();
+        hit.Size = new Vector3(0.9f, 1f, 0.9f);
+        Square(o, 0.9f, Grey, 0);
+        new SceneObject("selected", o).SetActive(false);
+        o.AddComponent<CtoSingleItem>();
+    }
+
+    /// <summary>A fence: its end poles and the posts stacked under "fences".</summary>
     [UITemplate(FencePath)]
     private static void Fence(SceneObject o)
     {
-        o.AddComponent<SphereCollider>().Radius = 0.6f;
-        Square(o, 0.6f, Brown, 0);
+        Square(new SceneObject("left", o), 0.3f, Brown, 0).Owner.Transform.LocalPosition = new Vector3(-0.5f, 0f, 0f);
+        Square(new SceneObject("right", o), 0.3f, Brown, 0).Owner.Transform.LocalPosition = new Vector3(0.5f, 0f, 0f);
+        new SceneObject("fences", o);
         o.AddComponent<CtoFence>();
+    }
+
+    [UITemplate(PostPath)]
+    private static void Post(SceneObject o)
+    {
+        o.AddComponent<SphereCollider>().Radius = 0.35f;
+        var post = Square(o, 0.6f, Brown, 0);
+        post.Depth = 0.2f;
     }
 
     [UITemplate(MinePath)]
@@ -241,11 +268,48 @@ public static class CTOScene
         o.AddComponent<CtoMine>();
     }
 
+    /// <summary>A captive: a white disc with its ring, its help effect and the lock whose children anchor the chains.</summary>
     [UITemplate(CaptivePath)]
     private static void Captive(SceneObject o)
     {
         Square(o, 1f, Color32.White, 1);
+        new SceneObject("ring", o);
+        new SceneObject("fx_help", o).AddComponent<ParticleEffect>();
+        var lockObj = new SceneObject("lock", o);
+        foreach (var (n, x, z) in new[] { ("a1", -0.5f, 0f), ("a2", 0.5f, 0f), ("a3", 0f, 0.5f), ("a4", 0f, -0.5f) })
+            new SceneObject(n, lockObj).Transform.LocalPosition = new Vector3(x, 0f, z);
+        lockObj.SetActive(false);
         o.AddComponent<CtoCaptivityObj>();
+    }
+
+    /// <summary>A chain drawn as a white line between its ends; its generator's remembered values are its own.</summary>
+    [UITemplate(ChainPath)]
+    private static void Chain(SceneObject o)
+    {
+        var line = o.AddComponent<LineStroke>();
+        line.Colour = Color32.White;
+        line.Thickness = 3f;
+        var g = o.AddComponent<ChainGenerator>();
+        g.endIsKinematic = true;
+        g.templates = new List<string> { LinkPath, LinkPath2 };
+        g.prevBool_rotation = g.rotateMidChains;
+        g.prevBool_offset = g.offsetAffectJoint;
+        g.prevBool_kinematicStart = g.startIsKinematic;
+        g.prevBool_kinematicEnd = g.endIsKinematic;
+        g.prevTemplate_1 = LinkPath;
+        g.prevTemplate_2 = LinkPath2;
+        g.prevTemplateCount = 2;
+        o.AddComponent<CtoChain>();
+    }
+
+    [UITemplate(LinkPath)]
+    private static void Link(SceneObject o) => o.AddComponent<Rigidbody>();
+
+    [UITemplate(LinkPath2)]
+    private static void Link2(SceneObject o)
+    {
+        o.AddComponent<Rigidbody>();
+        new SceneObject("alt", o);
     }
 
     [UITemplate(LinePath)]

@@ -128,17 +128,22 @@ public partial class CityMapMgr
             else if (tp == (int)EnumCTO.BarrierType.box)
             {
                 o = Copy(CTOScene.BoxPath, m_buildsRoot);
-                o.GetComponent<CtoBarrier>()?.SetPotsConfig(e.GetSubJsonTree("boxes"));
-                o.GetComponent<CtoBarrier>()?.UpdateInfo();
             }
             else
             {
                 Log.Warning("takeover level: barrier " + key + " has unknown tp " + tp + ", skipped");
                 continue;
             }
-            SetLayer(o, box);
             o.Transform.LocalPosition = Pos(e);
             o.Transform.LocalRotation = Rot(e);
+            // a row's boxes are drawn from its place, so it is placed first
+            if (o.GetComponent<CtoBarrier>() is { } row)
+            {
+                row.tp = (EnumCTO.BarrierType)tp;
+                row.SetPotsConfig(e.GetSubJsonTree("boxes"));
+                row.UpdateInfo();
+            }
+            SetLayer(o, box);
         }
     }
 

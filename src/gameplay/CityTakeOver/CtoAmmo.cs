@@ -72,7 +72,7 @@ public class CtoAmmo : XSmartBehaviour
                     if (!c.ActiveInHierarchy || !Near(c)) continue;
                     if (c.GetComponent<CtoBuildBase>() is { } b && b.CampType != campType) b.SubLv(atk);
                     else if (c.GetComponent<CtoMine>() != null) c.Destroy();
-                    else if (c.GetComponent<CtoFence>() is { } f) f.Hit(Transform.LocalPosition, atk);
+                    else if (c.GetComponent<CtoFence>() is { } f) f.Hit(Transform.LocalPosition.X, Transform.LocalPosition.Y, Transform.LocalPosition.Z, atk);
                 }
             if (mgr.Owner.FindDescendant("army") is { } army)
                 foreach (var c in army.Children.ToList())

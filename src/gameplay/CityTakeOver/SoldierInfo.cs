@@ -139,7 +139,7 @@ public class SoldierInfo : Component, ITriggerHandler
             }
             else if (other.Owner.GetComponentInParent<CtoFence>() is { } fence)
             {
-                fence.Hit(Transform.Position, 1);
+                fence.Hit(Transform.LocalPosition.X, Transform.LocalPosition.Y, Transform.LocalPosition.Z, 1);
                 Die();
             }
             return;
