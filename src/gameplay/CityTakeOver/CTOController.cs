@@ -162,6 +162,42 @@ public partial class CTOController : XActorBehaviour
         return AbBuff.GetFloat(camp == EnumCTO.CampType.Blue ? "we_send" : "enemy_send");
     }
 
+    private static Game.gameplay.hero.HeroController Heroes => ActorServices.MainActor?.GetComponent<Game.gameplay.hero.HeroController>();
+
+    /// <summary>The skill hero's strike range [atk_min, atk_max] by the owned hero's level; [0, 0] when no "stage_hero" row holds it.</summary>
+    public int[] GetHeroSkillAtk(string heroId)
+    {
+        var lv = Heroes?.GetHeroByID(heroId)?.GetInt("lv") ?? 0;
+        var table = SafeTable("stage_hero");
+        foreach (var k in table.GetKeys())
+            if (table.GetSubJsonTree(k) is { } row && row.GetInt("min") <= lv && lv <= row.GetInt("max"))
+                return new[] { row.GetInt("atk_min"), row.GetInt("atk_max") };
+        return new[] { 0, 0 };
+    }
+
+    /// <summary>Seconds between the skill hero's strikes: "skill_spd" of its grade, quality and star; 10 when absent.</summary>
+    public float GetHeroSkillInterval(string heroId)
+    {
+        var h = Heroes?.GetHeroByID(heroId);
+        if (h == null) return 10f;
+        var key = Dec(h.GetInt("grade")) + "." + Dec(h.GetInt("quality")) + "." + Dec(h.GetInt("star"));
+        var row = ActorServices.GetConfig("hero_star", key);
+        return row != null && row.ContainsKey("skill_spd") ? row.GetFloat("skill_spd") : 10f;
+    }
+
+    private static JsonTree SafeTable(string name)
+    {
+        try
+        {
+            return Game.core.config.ConfigManager.GetConfig(name) ?? new JsonTree();
+        }
+        catch (Exception e)
+        {
+            Log.Warning(name + " unreadable: " + e.Message);
+            return new JsonTree();
+        }
+    }
+
     /// <summary>The player's technology output bonus; none is researched on this client yet.</summary>
     public float GetSoldierOutBuff(EnumCTO.SoldierType soldierType, EnumCTO.CampType camp) => 0f;
 

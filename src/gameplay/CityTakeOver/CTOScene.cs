@@ -38,6 +38,7 @@ public static class CTOScene
     public const string ChainPath = Prefab + "CtoChain";
     public const string LinkPath = Prefab + "CtoChainLink";
     public const string LinkPath2 = Prefab + "CtoChainLink2";
+    public const string BuffHeroPath = Prefab + "ctoBuffHero";
     public static readonly Color32 Ground = new(86, 128, 70);
     public static readonly Color32 Grey = new(140, 140, 140);
     public static readonly Color32 Brown = new(120, 80, 40);
@@ -73,6 +74,10 @@ public static class CTOScene
         groundBox.Size = new Vector3(400f, 0.1f, 400f);
         groundBox.Center = new Vector3(0f, -0.05f, 0f);
         new SceneObject("blackBg", bg).SetActive(false);
+
+        var stands = new SceneObject("buffHeroPos");
+        foreach (var (n, x, z) in new[] { ("start_1", -10f, -14f), ("out_1", -18f, -14f), ("start_2", 10f, -14f), ("out_2", 18f, -14f) })
+            new SceneObject(n, stands).Transform.Position = new Vector3(x, 0f, z);
 
         var mgrObj = new SceneObject("CityMap");
         foreach (var c in new[] { "builds", "models", "chains", "lines", "army", "arrows", "heroSkill" }) new SceneObject(c, mgrObj);
@@ -300,6 +305,29 @@ public static class CTOScene
         g.prevTemplate_2 = LinkPath2;
         g.prevTemplateCount = 2;
         o.AddComponent<CtoChain>();
+    }
+
+    /// <summary>The skill hero beside the map: a golden disc until its model loads, with its strike effect.</summary>
+    [UITemplate(CityMapMgr.HeroSkillModelPath)]
+    private static void HeroSkillModel(SceneObject o)
+    {
+        Square(new SceneObject("model", o), 1.6f, new Color32(230, 190, 60), 3);
+        new SceneObject("atkEffect", o).AddComponent<ParticleEffect>();
+        o.AddComponent<CtoHeroSkillModel>();
+    }
+
+    /// <summary>A lightning bolt: a brief pale marker on the struck building.</summary>
+    [UITemplate(CityMapMgr.LightningPath)]
+    private static void Lightning(SceneObject o) => Square(o, 3.4f, new Color32(255, 250, 170), 7);
+
+    /// <summary>A buff hero's show when the hero has none of its own: a disc that comes on, strikes and runs off.</summary>
+    [UITemplate(BuffHeroPath)]
+    private static void BuffHero(SceneObject o)
+    {
+        Square(o, 1.6f, new Color32(230, 190, 60), 6);
+        new SceneObject("effectPos", o);
+        new SceneObject("showEffect", o).AddComponent<ParticleEffect>();
+        o.AddComponent<CtoBuffHero>();
     }
 
     [UITemplate(LinkPath)]

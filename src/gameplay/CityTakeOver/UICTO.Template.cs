@@ -66,8 +66,18 @@ public partial class UICTO
         arrow.Owner.AddComponent<TweenPosition>();
         arrow.Owner.SetActive(false);
         Child(o, "Guide").AddComponent<CTOGuide>();
-        Child(o, "heroSkill", new Vector2(-220f, -440f)).AddComponent<CtoHeroSkill>();
-        Child(o, "buffHero", new Vector2(-220f, -440f)).AddComponent<CtoBuffHeroHead>();
+        var skill = Child(o, "heroSkill", new Vector2(-220f, -440f));
+        var meter = Sprite(skill, "energyPro", "bar_fg", 120, 12, 5, new Vector2(0f, -52f));
+        meter.Type = UISpriteType.Filled;
+        Sprite(skill, "heroIcon", "image_huisetouxiang", 84, 84, 6).AddCollider();
+        Text(skill, "num", 7, 0f, -70f, 16);
+        Sprite(skill, "maxEffect", "frame_glow", 96, 96, 7).Owner.SetActive(false);
+        Child(skill, "clickEffect");
+        skill.AddComponent<CtoHeroSkill>();
+        var buffHero = Child(o, "buffHero", new Vector2(-220f, -440f));
+        Child(buffHero, "list");
+        buffHero.AddComponent<CtoBuffHeroHead>();
+        Sprite(o, "screenMask", "mask_black", 640, 1024, 20).Owner.SetActive(false);
 
         var items = Child(o, "addItems", new Vector2(200f, -440f));
         Sprite(items, "itemIcon", "item_bg", 60, 60, 5).Owner.SetActive(false);
@@ -89,6 +99,20 @@ public partial class UICTO
         Sprite(o, "flyItem", "exp_icon", 32, 32, 7).Owner.SetActive(false);
 
         o.AddComponent<UICTO>();
+    }
+
+    /// <summary>One head of the buff-hero row: border, head, effect icon, cool-down sweep, lock and glows.</summary>
+    [UITemplate(CtoBuffHeroHead.HeadPath)]
+    private static void BuildBuffHead(SceneObject o)
+    {
+        Sprite(o, "bg", "hero_quality_border_0", 80, 80, 5).AddCollider();
+        Sprite(o, "head", string.Empty, 72, 72, 6);
+        Sprite(o, "effectIcon", string.Empty, 28, 28, 8, new Vector2(26f, 26f));
+        var mask = Sprite(o, "mask", "mask_black", 80, 80, 7);
+        mask.Type = UISpriteType.Filled;
+        Sprite(o, "lock", "icon_lock", 32, 32, 9).Owner.SetActive(false);
+        Sprite(o, "maxEffect", "frame_glow", 90, 90, 9).Owner.SetActive(false);
+        Child(o, "clickEffect").SetActive(false);
     }
 
     private static UIColor Colour(int camp)
