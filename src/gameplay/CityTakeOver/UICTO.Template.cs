@@ -79,10 +79,18 @@ public partial class UICTO
         buffHero.AddComponent<CtoBuffHeroHead>();
         Sprite(o, "screenMask", "mask_black", 640, 1024, 20).Owner.SetActive(false);
 
-        var items = Child(o, "addItems", new Vector2(200f, -440f));
-        Sprite(items, "itemIcon", "item_bg", 60, 60, 5).Owner.SetActive(false);
-        Child(o, "skillMenu", new Vector2(200f, -380f));
-        Btn(o, "skill", 200f, -440f, "Skill", 90, 56);
+        var items = Child(o, "addItems", new Vector2(200f, -360f));
+        var itemIcon = Sprite(items, "itemIcon", "icon_lingzhujingyan", 60, 60, 5);
+        Text(itemIcon.Owner, "itemNum", 6, 0f, -36f, 16);
+        itemIcon.Owner.SetActive(false);
+        var skillMenu = Child(o, "skillMenu", new Vector2(200f, -440f));
+        var skillBtn = Button(skillMenu, "skill", "btn_leishenzhichui", 90, 90, 5);
+        Text(skillBtn.Owner, "num", 6, 0f, -52f, 16);
+        Child(skillBtn.Owner, "effect").AddComponent<Engine.Rendering.ParticleEffect>();
+        skillMenu.SetActive(false);
+        var showBuff = Child(o, "showBuff", new Vector2(0f, 100f));
+        Child(showBuff, "startPos");
+        showBuff.SetActive(false);
         var menu = Child(o, "buffMenu");
         Btn(menu, "btnUp", -80f, 0f, "Up", 120, 56);
         Btn(menu, "btnDown", 80f, 0f, "Down", 120, 56);
@@ -95,7 +103,11 @@ public partial class UICTO
         for (var p = 1; p <= 5; p++) Sprite(points, "p" + N(p), "normalImg_0", 8, 8, 6, new Vector2((p - 3) * 10f, 0f)).Owner.SetActive(false);
         number.SetActive(false);
         Sprite(o, "lineXIcon", "icon_close", 28, 28, 7).Owner.SetActive(false);
-        Sprite(o, "BuffPre", "dice", 48, 48, 7).Owner.SetActive(false);
+        var dice = Child(o, "BuffPre");
+        var roll = Child(dice, "saizi_anim");
+        roll.AddComponent<Engine.Rendering.Animator>();
+        Sprite(roll, "saizi", "saizi", 96, 96, 8);
+        dice.SetActive(false);
         Sprite(o, "flyItem", "exp_icon", 32, 32, 7).Owner.SetActive(false);
 
         o.AddComponent<UICTO>();
