@@ -65,6 +65,12 @@ public static class CTOScene
         var end = new SceneObject("endTran");
         end.Transform.Position = new Vector3(0f, 30f, -10f);
         end.Transform.Rotation = Transform.LookRotation(Vector3.Normalize(new Vector3(0f, -30f, 10f)));
+        var vertical = new SceneObject("verticalTran");
+        vertical.Transform.Position = new Vector3(0f, 34f, -0.01f);
+        vertical.Transform.Rotation = Transform.LookRotation(Vector3.Normalize(new Vector3(0f, -34f, 0.01f)));
+        var orth = new SceneObject("endTran_orth");
+        orth.Transform.Position = end.Transform.Position;
+        orth.Transform.Rotation = end.Transform.Rotation;
         var bg = new SceneObject("Bg");
         var painter = bg.AddComponent<ScenePainter>();
         painter.Camera = cam;

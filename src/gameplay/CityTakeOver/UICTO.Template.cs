@@ -50,6 +50,7 @@ public partial class UICTO
         Text(restart.Owner, "Label", 6, 0f, -18f, 14);
         Btn(o, "Close", -270f, 470f, "Exit", 80, 48);
         Btn(o, "btnAd", -270f, 410f, "Bg", 80, 40);
+        Btn(o, "btnSpeed", -270f, 350f, ">>", 80, 48, "btn_kuaijin1").Owner.SetActive(false);
         var label_fps = Text(o, "label_fps", 8, -250f, -490f, 14);
         label_fps.Text = string.Empty;
 
@@ -58,7 +59,9 @@ public partial class UICTO
         Text(tips, "desc", 4, 20f, 0f, 18, 280);
         Btn(tips, "btnCloseTip", 190f, 0f, "x", 40, 40);
         Text(o, "DownHint", 4, 0f, -420f, 18, 500).Text = "Drag from your castle to another to send soldiers";
-        Text(o, "easyOperateHint", 4, 0f, -380f, 18, 500);
+        var hint = Sprite(o, "easyOperateHint", "bubble_bg", 220, 48, 8);
+        Text(hint.Owner, "easyHint", 9, 0f, 0f, 16, 200).Text = "Tap to change the view";
+        hint.Owner.SetActive(false);
         var create = Child(o, "createInfo", new Vector2(0f, 430f));
         Text(create, "userName", 4, 0f, 0f, 18);
 

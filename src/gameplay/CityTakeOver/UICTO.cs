@@ -636,6 +636,7 @@ public partial class UICTO : XUI
     public override void OnRenderFrameUpdate()
     {
         base.OnRenderFrameUpdate();
+        StepView();
         if (TimerMgr.OPEN_FPS && label_fps != null) label_fps.Text = "Fps:" + Dec((int)TimerMgr.fps);
     }
 
