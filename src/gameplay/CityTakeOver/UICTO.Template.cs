@@ -68,7 +68,11 @@ public partial class UICTO
         var arrow = Sprite(o, "arrow", "arrow_down", 40, 40, 9);
         arrow.Owner.AddComponent<TweenPosition>();
         arrow.Owner.SetActive(false);
-        Child(o, "Guide").AddComponent<CTOGuide>();
+        var guide = Child(o, "Guide");
+        var hintArrow = Sprite(guide, "arrow", "arrow_down", 40, 40, 9);
+        hintArrow.Owner.AddComponent<TweenPosition>().Duration = 1.5f;
+        hintArrow.Owner.SetActive(false);
+        guide.AddComponent<CTOGuide>();
         var skill = Child(o, "heroSkill", new Vector2(-220f, -440f));
         var meter = Sprite(skill, "energyPro", "bar_fg", 120, 12, 5, new Vector2(0f, -52f));
         meter.Type = UISpriteType.Filled;
