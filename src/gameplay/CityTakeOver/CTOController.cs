@@ -90,6 +90,16 @@ public partial class CTOController : XActorBehaviour
         _ => false,
     };
 
+    /// <summary>The level's bonuses from the server: its "ab_buff" goes into the level config.</summary>
+    public virtual void GetBuffView(Action<JsonTree> callback)
+    {
+        ActorServices.Request("HighAttackAction.getBuffView", new JsonTree(), d =>
+        {
+            if (d?.GetSubJsonTree("ab_buff") is { } ab) curCfg?.SetSubJsonTree("ab_buff", ab.Clone());
+            callback?.Invoke(d);
+        });
+    }
+
     /// <summary>Asks the server to make <paramref name="heroId"/> the skill hero.</summary>
     public virtual void ReqChangeSkillHero(string heroId, Action<JsonTree> cb) { }
 

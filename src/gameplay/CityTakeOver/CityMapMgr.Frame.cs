@@ -85,7 +85,7 @@ public partial class CityMapMgr
         if (ctoCrl == null) return;
         if (ctoCrl.gameMode == EnumCTO.GameMode.offline)
         {
-            if (cfg.GetBool("first")) Log.Info("takeover: the how-to-play tips are not built yet");
+            if (cfg.GetBool("first")) UICTOBattleTips.Show(1, 0, null);
         }
         else if (ctoCrl.gameMode == EnumCTO.GameMode.normal)
         {
