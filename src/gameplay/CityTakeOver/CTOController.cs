@@ -55,6 +55,20 @@ public partial class CTOController : XActorBehaviour
 
     public void EnterTestScene(JsonTree cfg) { gameMode = EnumCTO.GameMode.test; Enter(cfg); }
 
+    public void EnterChallengeScene(JsonTree cfg) { gameMode = EnumCTO.GameMode.challenge; Enter(cfg); }
+
+    public void EnterChampionCupScene(JsonTree cfg) { gameMode = EnumCTO.GameMode.championCup; Enter(cfg); }
+
+    public void EnterCustomScene(JsonTree cfg, bool free) { gameMode = EnumCTO.GameMode.custom; Enter(cfg); }
+
+    /// <summary>The next cup level: "HighAttackAction.startCupMatch"; the callback gets the next level's config.</summary>
+    public virtual void ReqPlayCupMatch(Action<JsonTree> callback, int raise, int type) =>
+        ActorServices.Request("HighAttackAction.startCupMatch", JsonTree.Create("double", raise, "type", type), d => callback?.Invoke(d ?? new JsonTree()));
+
+    /// <summary>A champion-cup match: "HighAttackAction.championCupStart"; the callback gets its level config.</summary>
+    public virtual void ReqChampionCupStart(Action<JsonTree> callback) =>
+        ActorServices.Request("HighAttackAction.championCupStart", new JsonTree(), d => callback?.Invoke(d ?? new JsonTree()));
+
     private void Enter(JsonTree cfg)
     {
         curCfg = cfg ?? new JsonTree();

@@ -98,6 +98,35 @@ public partial class CTOState : GameState
         });
     }
 
+    /// <summary>The next cup match in the loaded scene.</summary>
+    public void EnterNextChallenge(int raise, Action<JsonTree> callback) => ctoCtl?.ReqPlayCupMatch(d => NextMatch(d, callback), raise, 1);
+
+    /// <summary>A champion-cup match in the loaded scene.</summary>
+    public void EnterChampionCup(Action<JsonTree> callback) => ctoCtl?.ReqChampionCupStart(d => NextMatch(d, callback));
+
+    /// <summary>
+    /// A match's reply becomes the level: an empty config takes the whole reply, a filled one only the keys it
+    /// already holds; the level is laid out when the clouds have closed.
+    /// </summary>
+    public void NextMatch(JsonTree d, Action<JsonTree> callback)
+    {
+        if (ctoCtl == null) return;
+        ctoCtl.buff = EnumCTO.Buff.normal;
+        ctoCtl.buffNums = new List<int>();
+        d ??= new JsonTree();
+        if (ctoCtl.curCfg == null || ctoCtl.curCfg.Count == 0)
+        {
+            d.SetString("name", "CTO");
+            d.SetBool("no_cache", false);
+            ctoCtl.curCfg = d;
+        }
+        else
+            foreach (var k in d.GetKeys())
+                if (ctoCtl.curCfg.ContainsKey(k)) ctoCtl.curCfg.SetObject(k, d.GetObject(k), true);
+        Game.ui.loading.UICloudLoading.Show(true, _ => InitScene(), false);
+        callback?.Invoke(d);
+    }
+
     /// <summary>Builds the level record of the game mode and lays it out; a level without its row goes back to the city.</summary>
     public void InitScene()
     {

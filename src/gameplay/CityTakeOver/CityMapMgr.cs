@@ -50,6 +50,8 @@ public partial class CityMapMgr : XSmartSingleton<CityMapMgr>
     public int maxAtk;
     public Dictionary<string, int> heroUseSkillTimes = new(StringComparer.Ordinal);
     public bool CameraIsOtrh;
+    /// <summary>The soldiers' look by camp: their camp's colour.</summary>
+    public List<Engine.Rendering.Color32> campColor_Soldier = Enumerable.Range(0, EnumCTO.colorArr.Count).Select(EnumCTO.CampColour).ToList();
 
     /// <summary>The manager of the loaded takeover scene.</summary>
     public static CityMapMgr Instance => instance;

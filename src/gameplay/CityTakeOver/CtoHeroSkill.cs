@@ -64,9 +64,9 @@ public class CtoHeroSkill : XSmartBehaviour
             return;
         }
         var row = ActorServices.GetConfig("hero", heroId);
-        var own = ActorServices.MainActor?.GetComponent<HeroController>()?.GetHeroByID(heroId);
+        var heroes = ActorServices.MainActor?.GetComponent<HeroController>();
         var head = MainActorController.GetHeadSpriteName2(row?.GetString("icon") ?? heroId);
-        heroIcon.SpriteName = HeroController.GetHeroSkinHeadIcon(head, own?.GetInt("skin_id") ?? 0);
+        heroIcon.SpriteName = HeroController.GetHeroSkinHeadIcon(head, heroes?.GetOwnHeroSkinId(heroId) ?? 0);
         heroIcon.SetDimensions(84, 84);
     }
 

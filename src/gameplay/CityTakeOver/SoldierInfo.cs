@@ -54,7 +54,9 @@ public class SoldierInfo : Component, ITriggerHandler
         line = lineinfo;
         Owner.Name = "soldier_" + campType;
         endBuild = lineinfo.OtherBuild(build);
-        if (Owner.GetComponent<Shape>() is { } s) s.Fill = EnumCTO.CampColour((int)campType);
+        var looks = CityMapMgr.Instance?.campColor_Soldier;
+        var c = (int)campType;
+        if (Owner.GetComponent<Shape>() is { } s) s.Fill = looks != null && c >= 0 && c < looks.Count ? looks[c] : EnumCTO.CampColour(c);
         Transform.Position = build.Transform.Position;
         var dir = endBuild.Transform.Position - build.Transform.Position;
         if (dir.LengthSquared() > 0f) Transform.Rotation = Transform.LookRotation(Vector3.Normalize(dir));

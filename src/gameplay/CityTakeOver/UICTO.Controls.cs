@@ -89,7 +89,7 @@ public partial class UICTO
                     ActorServices.MainActor?.GetComponent<Game.gameplay.castle.city.RynCityController>()?.ShowMainCityUnLockTips(text);
                 }
             }
-            else if (GlobalManager.server_play_id == 1) m_speedModelMax = ActorServices.Props.GetInt("getFirstPayDay.buy") != 0 ? 3 : 2;
+            else if (GlobalManager.server_play_id == 1) m_speedModelMax = Game.gameplay.activity.ActivityController.GetFirstPayDay().GetInt("buy") != 0 ? 3 : 2;
             else m_speedModelMax = castle < m_citySpeed2 ? 2 : 3;
         }
         var before = m_speedModel;

@@ -581,7 +581,7 @@ public partial class UICTO : XUI
         var stamina = ActorServices.MainActor?.GetComponent<MainActorController>()?.stamina ?? 0;
         if (stamina < row.GetInt("need_power"))
         {
-            ActorServices.ShowUI("BuyStaminaUI", new JsonTree());
+            Game.gameplay.commerce.UIBuyStamina.Show();
             ActorServices.ShowMessage("battle_tips8");
             return;
         }
