@@ -75,6 +75,8 @@ public static class CTOScene
         var painter = bg.AddComponent<ScenePainter>();
         painter.Camera = cam;
         painter.Background = Ground;
+        // the city stays loaded under the level: the level is painted alone
+        painter.OwnSceneOnly = true;
         var ground = new SceneObject("sceneBg", bg);
         var groundBox = ground.AddComponent<BoxCollider>();
         groundBox.Size = new Vector3(400f, 0.1f, 400f);

@@ -124,6 +124,12 @@ public partial class CityMapMgr
             {
                 o = Copy(CTOScene.WallPath, m_buildsRoot);
                 o.Transform.LocalScale = new Vector3(e.GetFloat("sx", 1f), e.GetFloat("sy", 1f), e.GetFloat("sz", 1f));
+                // the painter draws a square by its own size, not its object's scale
+                if (o.GetComponent<Engine.Rendering.Shape>() is { } look)
+                {
+                    look.Width = e.GetFloat("sx", 1f);
+                    look.Depth = e.GetFloat("sz", 1f);
+                }
             }
             else if (tp == (int)EnumCTO.BarrierType.box)
             {

@@ -71,6 +71,12 @@ public class CtoBuildBase : XSmartBehaviour
 
     public bool IsMax() => curLv >= maxLv;
 
+    /// <summary>A tap on the building while the level plays selects it (a second tap joins).</summary>
+    public void OnPointerClick()
+    {
+        if (Mgr != null && Mgr.State == CityMapMgr.STATE.Playing) Mgr.SelectBuild(this);
+    }
+
     public virtual string LvStr => curLv == maxLv ? "MAX" : curLv.ToString(CultureInfo.InvariantCulture);
 
     public bool HasConnect(CtoBuildBase other) => lines.Any(l => l.build1 == other || l.build2 == other);

@@ -181,6 +181,7 @@ public partial class UICTO : XUI
         UpdateDownHint();
         UpdateNewTips();
         LayOutMode();
+        Log.Info("Cto HUD, " + (CommonUi.Label(Owner, "LevelInfo/level")?.Text ?? string.Empty));
         UpdateLevelCreator();
         UpdateSpeed();
         OpeningBlock();

@@ -99,10 +99,10 @@ public sealed class TouchInputTests
     public void Two_taps_join_buildings_in_sight_and_one_out_of_sight_says_noTarget()
     {
         using var f = Level(wall: true);
+        // a tap is a press and a release over one building, even when the press began a drag
         Tap(f, At(f, "a"));
-        f.Mgr.SelectBuild(f.Mgr.GetBuild("a"));
         Assert.Same(f.Mgr.GetBuild("a"), f.Mgr.selectBuild);
-        f.Mgr.SelectBuild(f.Mgr.GetBuild("b"));
+        Tap(f, At(f, "b"));
         Assert.Equal("1_2", Assert.Single(f.Mgr.lineDic.Keys));
         Assert.Null(f.Mgr.selectBuild);
         f.Mgr.SelectBuild(f.Mgr.GetBuild("c"));
