@@ -38,9 +38,7 @@ public sealed class TakeoverWindowTests
         {
             // region, notice and the guest button as the sign-in test plays them; then the waiting island's fire
             // button; after the flight own barracks b1, then the neutral b2 in its sight
-            var taps = Enumerable.Range(0, 8).SelectMany(i => new[] { "--tap", "0,155@" + (200 + 20 * i), "--tap", "0,-400@" + (206 + 20 * i) })
-                .Concat(Enumerable.Range(0, 12).SelectMany(i => new[] { "--tap", "0,-290@" + (400 + 20 * i) }))
-                .Concat(Enumerable.Range(0, 2).SelectMany(i => new[] { "--tap", "0,-240@" + (680 + 20 * i) }))
+            var taps = SignInRoad.Taps()
                 .Concat(new[] { "--tap", "150,-318@1260" })
                 .Concat(new[] { "--tap", Design(199, 674) + "@1800", "--tap", Design(441, 674) + "@1830" });
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };

@@ -27,12 +27,6 @@ public sealed class HudControlsTests
         return f;
     }
 
-    private static UICTO Hud(CtoFixture f)
-    {
-        f.Mgr.EndTween();
-        f.W.Step(2);
-        return SceneObject.Find(UICTO.UI_NAME).GetComponent<UICTO>();
-    }
 
     private static int[] Clicks(UICTO hud, int n)
     {
@@ -61,7 +55,7 @@ public sealed class HudControlsTests
     public void The_speed_tiers_follow_the_castle_level(string @case, int castle, EnumCTO.GameMode mode, bool openSpeed, int level, bool shown, int[] tiers)
     {
         using var f = Level(castle, mode, openSpeed, level);
-        var hud = Hud(f);
+        var hud = f.Hud();
         Assert.True(shown == CommonUi.Find(hud.Owner, "btnSpeed").ActiveSelf, @case);
         Assert.Equal(1.1f, EngineRuntime.Current.Clock.TimeScale);
         Assert.True(tiers.SequenceEqual(Clicks(hud, 3)), @case);
@@ -76,7 +70,7 @@ public sealed class HudControlsTests
     public void Two_view_toggles_fly_back_to_the_slanted_pose()
     {
         using var f = Level(1, level: 11);
-        var hud = Hud(f);
+        var hud = f.Hud();
         f.W.Step(2);
         Assert.True(CommonUi.Find(hud.Owner, "easyOperateHint").ActiveSelf);
         var slanted = SceneObject.Find("endTran").Transform.Position;
@@ -99,7 +93,7 @@ public sealed class HudControlsTests
     public void The_view_hint_shows_from_its_level(int level, bool shown)
     {
         using var f = Level(1, level: level);
-        var hud = Hud(f);
+        var hud = f.Hud();
         f.W.Step(2);
         Assert.Equal(shown, CommonUi.Find(hud.Owner, "easyOperateHint").ActiveSelf);
     }
@@ -108,7 +102,7 @@ public sealed class HudControlsTests
     public void A_cut_icon_stands_halfway_along_each_pair_in_sight_and_removes_its_line()
     {
         using var f = Level(1);
-        var hud = Hud(f);
+        var hud = f.Hud();
         var pairs = 0;
         var b = f.Mgr.builds;
         for (var i = 0; i < b.Count; i++)

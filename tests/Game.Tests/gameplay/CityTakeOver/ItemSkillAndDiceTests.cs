@@ -23,12 +23,6 @@ public sealed class ItemSkillAndDiceTests
         return f;
     }
 
-    private static UICTO Hud(CtoFixture f)
-    {
-        f.Mgr.EndTween();
-        f.W.Step(2);
-        return SceneObject.Find(UICTO.UI_NAME).GetComponent<UICTO>();
-    }
 
     [Theory]
     [InlineData(2, true)]
@@ -38,7 +32,7 @@ public sealed class ItemSkillAndDiceTests
         using var f = Level("{\"mallet_cost\":{\"1\":2,\"2\":3},\"miss_mallet_atk\":1,\"tch_mallet_atk\":5}");
         f.W.World.Props.SetSubJsonTree("bagView.item_list", JsonTree.Create("MALLET", mallets));
         PlayerPrefsManager.SetInt("skillTip", 1);
-        var hud = Hud(f);
+        var hud = f.Hud();
         f.Play();
         CommonUi.Click(CommonUi.Find(hud.Owner, "skill"));
         Assert.Equal(!struck, f.W.World.Services.Shown.Any(s => s.ui == "ItemOutputUI"));
@@ -57,7 +51,7 @@ public sealed class ItemSkillAndDiceTests
         using var f = Level("{\"miss_mallet_atk\":3}", EnumCTO.GameMode.challenge);
         f.W.World.Services.Rule = (k, d) => k == "atk_num" ? 7 : d;
         f.W.World.Services.Config = (t, k) => t == "vorn_keld_rule" && k == "cups_atk_num" ? JsonTree.Create("1", 1) : ConfigManager.GetConfig(t, k);
-        var hud = Hud(f);
+        var hud = f.Hud();
         f.Play();
         hud.UseSkill();
         f.Mgr.State = CityMapMgr.STATE.Pasue;
@@ -72,7 +66,7 @@ public sealed class ItemSkillAndDiceTests
     public void The_fly_in_sends_two_icons_per_item_plus_three_up_to_eleven(int cost, int icons)
     {
         using var f = Level("{\"mallet_cost\":{\"1\":" + cost + "}}");
-        var hud = Hud(f);
+        var hud = f.Hud();
         f.Mgr.skillTimes = 1;
         hud.FlyItem(f.Mgr.GetBuild("a"));
         Assert.Equal(icons, CommonUi.Find(hud.Owner, "fly").ChildCount);
@@ -83,7 +77,7 @@ public sealed class ItemSkillAndDiceTests
     public void The_counter_counts_up_by_its_step_and_lands_on_the_total_when_less_than_six_remain()
     {
         using var f = Level("{\"mallet_add_exp\":20}");
-        var hud = Hud(f);
+        var hud = f.Hud();
         var shown = new List<string>();
         for (var i = 0; i < 3; i++)
         {
@@ -97,7 +91,7 @@ public sealed class ItemSkillAndDiceTests
     public void An_unanswered_buff_menu_chooses_nothing_and_shows_the_skill_panel()
     {
         using var f = Level("{\"buffShowTime\":2}", EnumCTO.GameMode.challenge);
-        var hud = Hud(f);
+        var hud = f.Hud();
         Assert.True(hud.buffMenu.ActiveSelf);
         f.Play();
         f.W.World.RunFor(3f);
@@ -114,7 +108,7 @@ public sealed class ItemSkillAndDiceTests
         f.Ctl.curCfg.SetBool("is_easy", true);
         f.Mgr.random = new Random(3);
         // the HUD runs the opening event; the level waits for the dice
-        var hud = Hud(f);
+        var hud = f.Hud();
         Assert.Equal(CityMapMgr.STATE.Pasue, f.Mgr.State);
         Assert.Equal(new[] { -150f, 150f }, hud.dices.Select(d => d.Transform.LocalPosition.X));
         var sum = f.Ctl.buffNums.Sum();

@@ -13,15 +13,6 @@ namespace Game.Tests.gameplay.CityTakeOver;
 [Collection("ConfigStatics")]
 public sealed class UICTOTests
 {
-    /// <summary>Ends the camera flight, which opens the HUD over the level.</summary>
-    private static UICTO Hud(CtoFixture f)
-    {
-        f.Mgr.EndTween();
-        f.W.Step(3);
-        var hud = SceneObject.Find(UICTO.UI_NAME)?.GetComponent<UICTO>();
-        Assert.NotNull(hud);
-        return hud;
-    }
 
     private static bool Shown(UICTO hud, string path) => CommonUi.Find(hud.Owner, path)?.ActiveSelf ?? false;
 
@@ -49,7 +40,7 @@ public sealed class UICTOTests
         f.W.World.Services.Config = (t, k) => t == "city_pass_reward" ? JsonTree.Create("need_power", 6) : ConfigManager.GetConfig(t, k);
         f.Enter(EnumCTO.GameMode.normal);
         f.Ctl.CurLevel = level;
-        var hud = Hud(f);
+        var hud = f.Hud();
         Assert.True(music == Shown(hud, "btnMusic"), @case + ": music");
         Assert.True(restart == Shown(hud, "btnRestart"), @case + ": restart");
         if (restart) Assert.Equal("-6", CommonUi.Label(hud.Owner, "btnRestart/Label").Text);
@@ -67,7 +58,7 @@ public sealed class UICTOTests
         f.Enter(EnumCTO.GameMode.normal);
         f.W.World.Services.Rule = (k, d) => k == "city_tips" ? cityTips : d;
         f.Ctl.CurLevel = 30;
-        var hud = Hud(f);
+        var hud = f.Hud();
         Assert.Equal(shown, Shown(hud, "newTips"));
         if (shown) Assert.Equal(sprite, CommonUi.Find(hud.Owner, "newIcon").GetComponent<UISprite>().SpriteName);
     }
@@ -77,7 +68,7 @@ public sealed class UICTOTests
     {
         using var f = new CtoFixture();
         f.Enter(EnumCTO.GameMode.normal);
-        var hud = Hud(f);
+        var hud = f.Hud();
         var container = CommonUi.Find(hud.Owner, "Builds");
         Assert.Equal(f.Mgr.builds.Count, container.ChildCount);
         foreach (var b in f.Mgr.builds)
@@ -114,7 +105,7 @@ public sealed class UICTOTests
     {
         using var f = new CtoFixture();
         f.Enter(EnumCTO.GameMode.normal);
-        var hud = Hud(f);
+        var hud = f.Hud();
         hud.UpdateCampBar(totals);
         for (var c = 1; c <= 5; c++)
         {
@@ -131,7 +122,7 @@ public sealed class UICTOTests
     {
         using var f = new CtoFixture();
         f.Enter(EnumCTO.GameMode.normal);
-        var hud = Hud(f);
+        var hud = f.Hud();
         f.Mgr.guiding = true;
         f.Play();
         var arrow = CommonUi.Find(hud.Owner, "arrow");
@@ -160,7 +151,7 @@ public sealed class UICTOTests
         hud.SmartUpdate();
         Game.ui.UIMgr.CloseUI(UICTO.UI_NAME);
         f.Lay(CtoFixture.Record(("a", 1, -6, -6, 1, 5, 30), ("b", 1, 6, -6, 0, 30, 30), ("c", 1, 0, 6, 2, 5, 30)));
-        hud = Hud(f);
+        hud = f.Hud();
         Assert.Equal(2, hud._guide);
     }
 
@@ -171,7 +162,7 @@ public sealed class UICTOTests
     {
         using var f = new CtoFixture();
         f.Enter(EnumCTO.GameMode.normal);
-        var hud = Hud(f);
+        var hud = f.Hud();
         f.Play();
         CommonUi.Click(CommonUi.Find(hud.Owner, "Close"));
         f.W.Step(2);
@@ -192,7 +183,7 @@ public sealed class UICTOTests
         f.Enter(EnumCTO.GameMode.normal);
         f.Ctl.gameMode = EnumCTO.GameMode.challenge;
         ConfigManager.m_scripts["cups_reward"] = JsonTree.Parse("{\"1\":{\"time_limit\":3}}");
-        var hud = Hud(f);
+        var hud = f.Hud();
         Assert.True(Shown(hud, "timeSp"));
         Assert.Equal(3, hud.countdown.remainingSeconds);
         f.Mgr.State = CityMapMgr.STATE.Pasue;
@@ -211,7 +202,7 @@ public sealed class UICTOTests
         f.W.World.Services.Config = (t, k) => t == "city_pass_reward" ? JsonTree.Create("need_power", 100000) : ConfigManager.GetConfig(t, k);
         f.Enter(EnumCTO.GameMode.normal);
         Game.core.prefs.PlayerPrefsManager.SetInt(UICTO.RestartPref, 1);
-        var hud = Hud(f);
+        var hud = f.Hud();
         f.Play();
         CommonUi.Click(CommonUi.Find(hud.Owner, "btnRestart"));
         Assert.Equal(CityMapMgr.STATE.Pasue, f.Mgr.State);
@@ -227,7 +218,7 @@ public sealed class UICTOTests
     {
         using var f = new CtoFixture();
         f.Enter(EnumCTO.GameMode.normal);
-        var hud = Hud(f);
+        var hud = f.Hud();
         f.Mgr.State = CityMapMgr.STATE.Pasue;
         f.W.World.Services.Opened.Add(UISelfBuffView.UI_NAME);
         hud.UIClose(new XEvent { eventName = "CloseUI", ps = JsonTree.Create("uiName", "TechnologyTechUI") });
