@@ -136,6 +136,12 @@ public partial class CTOController : XActorBehaviour
         }
     }
 
+    /// <summary>The runner mini-game is open ("parkour_game_open" 1).</summary>
+    public bool IsOpenBattleParkour() => ActorServices.Props.GetInt("parkour_game_open") == 1;
+
+    /// <summary>The raid mini-game is open ("parkour_game_open" 2).</summary>
+    public bool IsOpenBattleRaid() => ActorServices.Props.GetInt("parkour_game_open") == 2;
+
     public int GetMaxHeroAnger() => CityRule.GetInt("anger_limit");
 
     public int GetAddHeroAnger(int kind) => string.IsNullOrEmpty(skillHeroID) ? 0 : CityRule.GetInt("anger_add" + Dec(kind));

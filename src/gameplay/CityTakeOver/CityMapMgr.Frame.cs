@@ -89,7 +89,21 @@ public partial class CityMapMgr
         }
         else if (ctoCrl.gameMode == EnumCTO.GameMode.normal)
         {
-            Game.ui.guide.GuideManager.TriggerGuide("EnterBattle", ctoCrl.CurLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if ((ctoCrl.IsOpenBattleParkour() || ctoCrl.IsOpenBattleRaid()) && ctoCrl.CurLevel == 2)
+            {
+                // the mini-game's own first step, as a scripted step
+                var was = Game.gameplay.activity.TaskController._isGuiding;
+                Game.gameplay.activity.TaskController._isGuiding = true;
+                try
+                {
+                    Game.ui.guide.GuideManager.TriggerGuide("EnterBattle", "1");
+                }
+                finally
+                {
+                    Game.gameplay.activity.TaskController._isGuiding = was;
+                }
+            }
+            else Game.ui.guide.GuideManager.TriggerGuide("EnterBattle", ctoCrl.CurLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
     }
 

@@ -38,6 +38,8 @@ public class CtoBuildBase : XSmartBehaviour
     public JsonTree tempBuff;
     public SceneObject buffEffect;
     public CTOController _ctoCtrl;
+    /// <summary>The three model parts: top, middle and bottom.</summary>
+    public SceneObject topObj, midObj, bottomObj;
 
     public CTOController m_ctoCtrl => _ctoCtrl ??= ActorServices.MainActor?.GetComponent<CTOController>();
 
@@ -117,6 +119,9 @@ public class CtoBuildBase : XSmartBehaviour
 
     protected override void OnStart()
     {
+        topObj = Owner.FindDescendant("top");
+        midObj = Owner.FindDescendant("mid");
+        bottomObj = Owner.FindDescendant("bottom");
         addTime = CTOController.CityRule.GetSubJsonTree("city_up");
         if (!Editor)
         {
