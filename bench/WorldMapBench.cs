@@ -111,6 +111,24 @@ public class WorldMapBench
         yield return Measure("lines clip", () => { m_scroller.m_lastCenterX = -1; m_scroller.UpdateMarchLineClipNew(); });
     }
 
+    /// <summary>The size of the tree a frame walks (the probe prints it beside the times).</summary>
+    public void Counts()
+    {
+        int objects = 0, active = 0, widgets = 0;
+        void Count(SceneObject o, bool on)
+        {
+            objects++;
+            on &= o.ActiveSelf;
+            if (on) active++;
+            foreach (var c in o.Components) if (c is UIWidget) widgets++;
+            foreach (var child in o.Children) Count(child, on);
+        }
+        Count(m_root.Owner, true);
+        var cmds = m_root.BuildDrawList().Commands;
+        int off = cmds.Count(c => c.Rect.Right < -2000 || c.Rect.Left > 2000 || c.Rect.Top < -2000 || c.Rect.Bottom > 2000);
+        Console.WriteLine($"tree: {objects} objects ({active} active), {widgets} widgets, {cmds.Count} draw commands ({off} far off screen)");
+    }
+
     [GlobalCleanup]
     public void Cleanup() => m_host.Dispose();
 }
