@@ -36,7 +36,7 @@ public class SkillObjectTests
         Assert.True(gen.IsCanUse());
         Assert.False(c.GetSkillObject("auto").IsCanUse());
         Assert.True(gen.Start(f.B().Transform.Position));
-        Assert.Equal("SkillPrepare", u.GetComponent<SkillBehaviorController>().m_curStateName);
+        Assert.Equal("SkillPrepare", u.GetComponent<SkillBehaviorController>().currentStateName);
         gen.End();
         Assert.True(gen.IsInCD());
         f.RunFor(1.4f);

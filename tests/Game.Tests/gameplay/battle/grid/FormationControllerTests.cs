@@ -22,7 +22,7 @@ public class FormationControllerTests
         p.SetInt("formation_row", row, false);
         p.SetInt("formation_col", col, false);
         if (heroPos.HasValue) p.SetInt("hero_pos", heroPos.Value, false);
-        o.AddComponent<BehaviorController>().m_curStateName = state;
+        Game.Tests.gameplay.battle.BehaviorStates.Put(o.AddComponent<BehaviorController>(), state);
         return o;
     }
 

@@ -1,0 +1,51 @@
+using Game.core.data;
+using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
+
+namespace Game.gameplay.battle.effect;
+
+/// <summary>"count" damage ticks spread over the keep time, the first at the first update; it stops after the last.</summary>
+public class CurseEffect : XObjectEffect
+{
+    public int m_count;
+    public float m_intervalTime;
+    public float m_depth;
+    public float m_nextTime;
+    public float m_damagePercent;
+
+    public CurseEffect(JsonTree ps) : base(ps)
+    {
+        m_count = m_prop.GetInt("count");
+        m_intervalTime = keep_time / m_count;
+        m_depth = m_prop.GetFloat("depth", 1f);
+        m_nextTime = 0f;
+        m_damagePercent = m_prop.GetFloat("percent");
+    }
+
+    public override bool Start()
+    {
+        base.Start();
+        return true;
+    }
+
+    public override void SmartUpdate()
+    {
+        if (state != STATE.STARTED) return;
+        if (GetTime() >= m_nextTime)
+        {
+            if (!MasterAlive)
+            {
+                Stop();
+                return;
+            }
+            m_nextTime = GetTime() + m_intervalTime;
+            m_count--;
+            var direct = m_damagePercent > 0f ? BattleMath.RoundToInt(m_damagePercent * (m_master.GetComponent<CombatController>()?.GetMaxHP() ?? 0)) : 0;
+            var extra = BattleMath.RoundToInt(GetAddValue(m_prop, m_skillProp.GetInt("level")));
+            if (direct < 1) DoEffectDamage(m_master, m_depth, GetDamageType(), extra);
+            else DoDirectDamage(m_master, direct, GetDamageType(), extra);
+            if (state != STATE.STARTED) return;
+        }
+        if (m_count < 1) Stop();
+    }
+}
