@@ -11,7 +11,7 @@ namespace Game.gameplay.battle.behavior;
 // The skills' target searches: units, spots and the three area points by target type, on the battle grid.
 public partial class XSkillExecuteState
 {
-    public static FindParam s_findParam = new();
+    public static readonly FindParam s_findParam = new();
 
     public static SkillFindTargetsResult FindTarget(SceneObject sceneObject, Vector3 refPos, JsonTree skillProp, out List<SceneObject> targets,
         out List<Vector3> spots)

@@ -64,24 +64,38 @@ public class SearchManager : XSmartSingleton<SearchManager>
         if (list == null) return null;
         if (cxt.targetNum > 0 && list.Count > cxt.targetNum && list.Count > 1)
         {
-            var p = cxt.pos;
-            list.Sort((a, b) =>
-            {
-                var da = BattleMath.SqrDistance(a.Transform.Position, p);
-                var db = BattleMath.SqrDistance(b.Transform.Position, p);
-                return da < db ? -1 : da > db ? 1 : 0;
-            });
+            SortByDistance(list, cxt.pos);
             list.RemoveRange(cxt.targetNum, list.Count - cxt.targetNum);
         }
         return list;
     }
+
+    // Nearest first; units at equal distance keep the order the overlap gave (registration order: side A, then
+    // side B, in list order), so a re-simulated battle picks the same one.
+    private static void SortByDistance(List<SceneObject> list, Vector3 p)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var u = list[i];
+            var d = BattleMath.SqrDistance(u.Transform.Position, p);
+            var j = i - 1;
+            while (j >= 0 && BattleMath.SqrDistance(list[j].Transform.Position, p) > d)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = u;
+        }
+    }
+
+    private static readonly int[] s_typeFlags = { 8, 2, 4, 1 };
 
     private bool TypeAllowed(SceneObject go, int flags)
     {
         var props = go.GetComponent<PropController>();
         if (props?.GetString("type") == "hero" && (flags & (int)enXObjectType.Hero) == 0) return false;
         var mt = props?.GetString("monster_type") ?? string.Empty;
-        foreach (var flag in new[] { 8, 2, 4, 1 })
+        foreach (var flag in s_typeFlags)
             if (mt == monsterTypeMap[flag] && (flags & flag) == 0) return false;
         return true;
     }

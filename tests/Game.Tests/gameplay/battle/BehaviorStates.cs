@@ -8,6 +8,12 @@ internal static class BehaviorStates
 {
     public static void Put(BehaviorController b, string name)
     {
+        if (string.IsNullOrEmpty(name))
+        {
+            b.m_fsm.m_curState = null;
+            b.cur_state_name = string.Empty;
+            return;
+        }
         var s = b.m_fsm.GetState(name) ?? new XBehaviorState(name, b);
         b.m_fsm.m_curState = s;
         b.cur_state_name = name;

@@ -104,7 +104,8 @@ public class MoveControllerTests
             b.refTarget = target;
             m.FollowTarget(st.bPlayerFormation.m_heros[2], 1f, 0f, 8f);
             b.refTarget = st.bPlayerFormation.m_heros[2];
-            Game.Tests.gameplay.battle.BehaviorStates.Put(st.bPlayerFormation.m_heros[2].GetComponent<BehaviorController>(), "Death");
+            // With no other enemy left to find, the unit keeps aiming at the one that dies.
+            foreach (var e in st.bPlayerFormation.m_heros) Game.Tests.gameplay.battle.BehaviorStates.Put(e.GetComponent<BehaviorController>(), "Death");
             Tick(m);
             Assert.Equal(MoveController.STATE.FAIL_NO_ENEMY, m.state);
         }
