@@ -187,17 +187,29 @@ public static class EffectBuilder
         return target.GetComponent<EffectController>()?.AddEffect(CreateEffect(t)) ?? string.Empty;
     }
 
+    private static bool CompositeCycle(string effectID)
+    {
+        Log.Error("composite effect rows nest too deep, effect id:" + effectID);
+        return false;
+    }
+
     private static string TypeOf(JsonTree row) => row?.GetString("effect_type") ?? string.Empty;
 
-    public static bool IsBufEffect(string effectID)
+    // Composite rows name other rows; a chain deeper than this is a cycle in the table and answers no.
+    private const int MaxCompositeDepth = 16;
+
+    public static bool IsBufEffect(string effectID) => IsBufEffect(effectID, 0);
+
+    private static bool IsBufEffect(string effectID, int depth)
     {
         var row = ConfigManager.GetConfig("effect", effectID ?? string.Empty);
         var type = TypeOf(row);
         if (type == "ObjectNumeric") return row.GetInt("buff_type") == 1;
         if (type == "Composite")
         {
+            if (depth >= MaxCompositeDepth) return CompositeCycle(effectID);
             foreach (var id in row.GetStringList("attach_effect_id"))
-                if (!IsBufEffect(id)) return false;
+                if (!IsBufEffect(id, depth + 1)) return false;
             return true;
         }
         var kind = ConfigManager.GetConfig("effect_buf_type", type);
@@ -206,15 +218,18 @@ public static class EffectBuilder
         return false;
     }
 
-    public static bool IsBatiImmunityEffect(string effectID)
+    public static bool IsBatiImmunityEffect(string effectID) => IsBatiImmunityEffect(effectID, 0);
+
+    private static bool IsBatiImmunityEffect(string effectID, int depth)
     {
         var row = ConfigManager.GetConfig("effect", effectID ?? string.Empty);
         var type = TypeOf(row);
         if (type == "ObjectNumeric") return row.GetInt("buff_type") == 2;
         if (type == "Composite")
         {
+            if (depth >= MaxCompositeDepth) return CompositeCycle(effectID);
             foreach (var id in row.GetStringList("attach_effect_id"))
-                if (IsBatiImmunityEffect(id)) return true;
+                if (IsBatiImmunityEffect(id, depth + 1)) return true;
             return false;
         }
         var kind = ConfigManager.GetConfig("effect_buf_type", type);

@@ -18,6 +18,7 @@ public class EffectControllerTests
         ""stun"": {""effect_type"": ""Dizzy"", ""keep_time"": 1},
         ""mix"": {""effect_type"": ""Composite"", ""attach_effect_id"": [""boost"", ""slow""]},
         ""odd"": {""effect_type"": ""NoSuchType""},
+        ""loop"": {""effect_type"": ""Composite"", ""attach_effect_id"": [""loop""]},
         ""ends"": {""effect_type"": ""Basic"", ""keep_time"": 1, ""end_effect"": [""timed""]}}";
 
     private const string BufTypes = @"{""Basic"": {""buf_type"": ""buf""}, ""Dizzy"": {""buf_type"": ""debuf"", ""bati_immunity"": true},
@@ -135,6 +136,7 @@ public class EffectControllerTests
     [InlineData("slow", false, true)]
     [InlineData("mix", false, true)]
     [InlineData("stun", false, true)]
+    [InlineData("loop", false, false)]
     public void Buff_and_bati_immunity_follow_the_type_rows_and_composites(string id, bool buff, bool immune)
     {
         using var f = Field();
