@@ -314,31 +314,29 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
                 cxt.radius = m_behaviorCfg.GetFloat("seek_hero_radius");
                 cxt.objType = 16;
                 cxt.layerMask = search.xobjectLayerMask;
-                found = First(search.FindTarget(cxt));
+                found = search.FindNearest(cxt);
                 if (found == null)
                 {
                     cxt.radius = m_behaviorCfg.GetFloat("alert_radius");
                     cxt.objType = 28;
-                    found = First(search.FindTarget(cxt));
+                    found = search.FindNearest(cxt);
                 }
                 break;
             case "5001":
                 cxt.radius = m_behaviorCfg.GetFloat("alert_radius");
                 cxt.layerMask = 1 << Layers.Register("XObject");
-                found = First(search.FindTarget(cxt));
+                found = search.FindNearest(cxt);
                 break;
             default:
                 cxt.radius = m_behaviorCfg.GetFloat("alert_radius");
                 cxt.layerMask = search.xobjectLayerMask | (m_type == "hero" ? search.treeLayerMask : 0);
-                found = First(search.FindTarget(cxt));
+                found = search.FindNearest(cxt);
                 break;
         }
         if (found != null) m_refTarget = found;
     }
 
     private CombatController m_combat;
-
-    private static SceneObject First(List<SceneObject> list) => list != null && list.Count > 0 ? list[0] : null;
 
     // ---------- updates ----------
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
+using Game.core.root;
 using Game.core.util;
 using Game.gameplay.battle.core;
 
@@ -45,20 +46,65 @@ public class SearchManager : XSmartSingleton<SearchManager>
         treeLayerMask = 1 << Layers.Register("Tree");
     }
 
+    // The components a search reads of each unit, looked up once per unit: searches run several times a frame.
+    private sealed class UnitRefs
+    {
+        public BehaviorController behavior;
+        public CombatController combat;
+        public PropController props;
+    }
+
+    private readonly Dictionary<SceneObject, UnitRefs> m_refs = new();
+    private readonly List<SphereCollider> m_hits = new();
+
+    private UnitRefs Refs(SceneObject go)
+    {
+        if (m_refs.TryGetValue(go, out var r) && (r.behavior == null || r.behavior.IsAlive)) return r;
+        // Units of finished battles are dropped now and then rather than tracked one by one.
+        if (m_refs.Count > 4096) m_refs.Clear();
+        r = new UnitRefs { behavior = go.GetComponent<BehaviorController>(), combat = go.GetComponent<CombatController>(), props = go.GetComponent<PropController>() };
+        m_refs[go] = r;
+        return r;
+    }
+
+    private bool Accepts(SceneObject go, in SearchContext cxt, out Vector3 off)
+    {
+        off = default;
+        if (EngineObject.IsNone(go)) return false;
+        var r = Refs(go);
+        var b = r.behavior;
+        if (b == null)
+        {
+            if (SceneObjectEx.IsNullOrDead(go) || !SceneObjectEx.IsTrackable(go)) return false;
+        }
+        else
+        {
+            if (b.currentStateName is "Death" or "Relive") return false;
+            if (GlobalManager.isPlayback && (r.props?.GetBool("view_obj_death", false) ?? false)) return false;
+            if (!b.IsTrackable()) return false;
+        }
+        if (r.combat?.m_camp != cxt.camp) return false;
+        if (cxt.objType > 0 && !TypeAllowed(r.props, cxt.objType)) return false;
+        off = BattleMath.Sub(go.Transform.Position, cxt.pos);
+        if (BattleMath.Magnitude(off) > cxt.radius) return false;
+        return !(cxt.angle > 0f && Angle(cxt.forward, off) > cxt.angle / 2f);
+    }
+
+    private List<SphereCollider> Overlap(in SearchContext cxt)
+    {
+        PhysicsWorld.Of(Runtime ?? EngineRuntime.Current).OverlapSphere(cxt.pos, cxt.radius, cxt.layerMask, m_hits);
+        return m_hits;
+    }
+
     public List<SceneObject> FindTarget(SearchContext cxt)
     {
-        var hits = PhysicsWorld.Of(Runtime ?? EngineRuntime.Current).OverlapSphere(cxt.pos, cxt.radius, cxt.layerMask);
+        var hits = Overlap(cxt);
         if (hits.Count == 0) return null;
         List<SceneObject> list = null;
-        foreach (var c in hits)
+        for (var i = 0; i < hits.Count; i++)
         {
-            var go = c.Owner;
-            if (SceneObjectEx.IsNullOrDead(go) || !SceneObjectEx.IsTrackable(go)) continue;
-            if (go.GetComponent<CombatController>()?.m_camp != cxt.camp) continue;
-            if (cxt.objType > 0 && !TypeAllowed(go, cxt.objType)) continue;
-            var off = BattleMath.Sub(go.Transform.Position, cxt.pos);
-            if (BattleMath.Magnitude(off) > cxt.radius) continue;
-            if (cxt.angle > 0f && Angle(cxt.forward, off) > cxt.angle / 2f) continue;
+            var go = hits[i].Owner;
+            if (!Accepts(go, cxt, out _)) continue;
             (list ??= new List<SceneObject>()).Add(go);
         }
         if (list == null) return null;
@@ -68,6 +114,24 @@ public class SearchManager : XSmartSingleton<SearchManager>
             list.RemoveRange(cxt.targetNum, list.Count - cxt.targetNum);
         }
         return list;
+    }
+
+    /// <summary>The first unit of <see cref="FindTarget"/> with one target, found without building a list.</summary>
+    public SceneObject FindNearest(SearchContext cxt)
+    {
+        var hits = Overlap(cxt);
+        SceneObject best = null;
+        var bestD = 0f;
+        for (var i = 0; i < hits.Count; i++)
+        {
+            var go = hits[i].Owner;
+            if (!Accepts(go, cxt, out _)) continue;
+            var d = BattleMath.SqrDistance(go.Transform.Position, cxt.pos);
+            if (best != null && !(d < bestD)) continue;
+            best = go;
+            bestD = d;
+        }
+        return best;
     }
 
     // Nearest first; units at equal distance keep the order the overlap gave (registration order: side A, then
@@ -90,9 +154,8 @@ public class SearchManager : XSmartSingleton<SearchManager>
 
     private static readonly int[] s_typeFlags = { 8, 2, 4, 1 };
 
-    private bool TypeAllowed(SceneObject go, int flags)
+    private bool TypeAllowed(PropController props, int flags)
     {
-        var props = go.GetComponent<PropController>();
         if (props?.GetString("type") == "hero" && (flags & (int)enXObjectType.Hero) == 0) return false;
         var mt = props?.GetString("monster_type") ?? string.Empty;
         foreach (var flag in s_typeFlags)
