@@ -86,8 +86,17 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
             RefreshEnemy(true);
             return m_refTarget;
         }
-        set => m_refTarget = value;
+        set
+        {
+            m_refTarget = value;
+            m_searchFrame = -1;
+        }
     }
+
+    // The frame and change count of the last enemy search: within a frame where nothing that a search reads has
+    // changed, every read of the reference target gives the same unit, so the search runs once.
+    private int m_searchFrame = -1;
+    private int m_searchEpoch;
 
     // ---------- start-up ----------
 
@@ -119,6 +128,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
     public void SetBehaviorID(string id)
     {
         behaviorID = id ?? string.Empty;
+        m_searchFrame = -1;
         var row = ConfigManager.GetConfig("behavior", behaviorID);
         if (row == null)
         {
@@ -208,6 +218,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
     {
         var ok = m_fsm.GotoState(name, restartSame, pauseCurrent, cfg);
         cur_state_name = currentStateName;
+        SearchManager.Invalidate();
         return ok;
     }
 
@@ -215,6 +226,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
     {
         m_fsm.ResumeLastState();
         cur_state_name = currentStateName;
+        SearchManager.Invalidate();
     }
 
     public void Alert() => GotoState("Alert");
@@ -297,6 +309,10 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         var st = GlobalManager.currentBattleState;
         var search = SearchManager.instance;
         if (st == null || search == null || EngineObject.IsNone(Owner)) return;
+        var frame = GlobalManager.battleTimeMgr?.frameCount ?? -1;
+        if (frame >= 0 && frame == m_searchFrame && search.searchEpoch == m_searchEpoch) return;
+        m_searchFrame = frame;
+        m_searchEpoch = search.searchEpoch;
         var combat = m_combat ??= GetComponent<CombatController>();
         var mine = combat != null && combat.isMainPlayer;
         var cxt = new SearchManager.SearchContext

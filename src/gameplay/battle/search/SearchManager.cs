@@ -36,6 +36,19 @@ public class SearchManager : XSmartSingleton<SearchManager>
     }
 
     public int xobjectLayerMask;
+
+    /// <summary>
+    /// Counts the changes that can alter a search's answer within a battle frame (states, camps, formations,
+    /// teleports); a unit may reuse its enemy search of the same frame while this stands still.
+    /// </summary>
+    public int searchEpoch;
+
+    public static void Invalidate()
+    {
+        var m = instance;
+        if (m != null) m.searchEpoch++;
+    }
+
     public int treeLayerMask;
     public Dictionary<int, string> monsterTypeMap = new() { { 1, "tree" }, { 2, "fence" }, { 4, "tower" }, { 8, "common" } };
 
@@ -52,6 +65,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         public BehaviorController behavior;
         public CombatController combat;
         public PropController props;
+        public SphereCollider collider;
     }
 
     private readonly Dictionary<SceneObject, UnitRefs> m_refs = new();
@@ -62,7 +76,8 @@ public class SearchManager : XSmartSingleton<SearchManager>
         if (m_refs.TryGetValue(go, out var r) && (r.behavior == null || r.behavior.IsAlive)) return r;
         // Units of finished battles are dropped now and then rather than tracked one by one.
         if (m_refs.Count > 4096) m_refs.Clear();
-        r = new UnitRefs { behavior = go.GetComponent<BehaviorController>(), combat = go.GetComponent<CombatController>(), props = go.GetComponent<PropController>() };
+        r = new UnitRefs { behavior = go.GetComponent<BehaviorController>(), combat = go.GetComponent<CombatController>(), props = go.GetComponent<PropController>(),
+            collider = go.GetComponent<SphereCollider>() };
         m_refs[go] = r;
         return r;
     }
@@ -116,8 +131,39 @@ public class SearchManager : XSmartSingleton<SearchManager>
         return list;
     }
 
-    /// <summary>The first unit of <see cref="FindTarget"/> with one target, found without building a list.</summary>
+    /// <summary>
+    /// The first unit of <see cref="FindTarget"/> with one target, found without building a list. In a battle the
+    /// candidates are the two formations' units (side A, then side B, list order) standing on the searched layers
+    /// with a live collider, so that equal distances keep formation order; elsewhere the physics overlap is asked.
+    /// </summary>
     public SceneObject FindNearest(SearchContext cxt)
+    {
+        var st = GlobalManager.currentBattleState;
+        if (st == null || st.name == GlobalManager.SN_CITY || st.aPlayerFormation == null || st.bPlayerFormation == null) return NearestOverlapped(cxt);
+        SceneObject best = null;
+        var bestD = 0f;
+        Nearest(st.aPlayerFormation.m_heros, cxt, ref best, ref bestD);
+        Nearest(st.bPlayerFormation.m_heros, cxt, ref best, ref bestD);
+        return best;
+    }
+
+    private void Nearest(List<SceneObject> units, in SearchContext cxt, ref SceneObject best, ref float bestD)
+    {
+        for (var i = 0; i < units.Count; i++)
+        {
+            var go = units[i];
+            if (EngineObject.IsNone(go) || (cxt.layerMask & (1 << go.Layer)) == 0) continue;
+            var r = Refs(go);
+            if (r.combat?.m_camp != cxt.camp || r.collider == null || !r.collider.IsActiveAndEnabled || r.collider.IsTrigger) continue;
+            if (!Accepts(go, cxt, out var off)) continue;
+            var d = BattleMath.SqrMagnitude(off);
+            if (best != null && !(d < bestD)) continue;
+            best = go;
+            bestD = d;
+        }
+    }
+
+    private SceneObject NearestOverlapped(in SearchContext cxt)
     {
         var hits = Overlap(cxt);
         SceneObject best = null;
@@ -125,8 +171,8 @@ public class SearchManager : XSmartSingleton<SearchManager>
         for (var i = 0; i < hits.Count; i++)
         {
             var go = hits[i].Owner;
-            if (!Accepts(go, cxt, out _)) continue;
-            var d = BattleMath.SqrDistance(go.Transform.Position, cxt.pos);
+            if (!Accepts(go, cxt, out var off)) continue;
+            var d = BattleMath.SqrMagnitude(off);
             if (best != null && !(d < bestD)) continue;
             best = go;
             bestD = d;
