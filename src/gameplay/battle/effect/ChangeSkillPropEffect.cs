@@ -11,7 +11,6 @@ public class ChangeSkillPropEffect : XObjectEffect
 
     public ChangeSkillPropEffect(JsonTree ps) : base(ps) { }
 
-    protected JsonTree SkillTree() => m_master.GetComponent<CombatController>()?.GetSkillProp(m_prop.GetString("skill_id"));
 
     protected string Key => m_prop.GetString("numeric_type");
 
@@ -23,7 +22,7 @@ public class ChangeSkillPropEffect : XObjectEffect
             Stop();
             return false;
         }
-        var skill = SkillTree();
+        var skill = SkillProps.Of(m_master, m_prop);
         if (skill == null)
         {
             Log.Error("fail to find skill " + m_prop.GetString("skill_id"));
@@ -36,12 +35,7 @@ public class ChangeSkillPropEffect : XObjectEffect
 
     public override void Stop()
     {
-        if (MasterAlive)
-        {
-            var skill = SkillTree();
-            if (skill != null) skill.SetFloat(Key, oldValue);
-            else Log.Error("fail to find skill " + m_prop.GetString("skill_id"));
-        }
+        if (MasterAlive) SkillProps.Restore(m_master, m_prop, oldValue);
         base.Stop();
     }
 }

@@ -20,7 +20,10 @@ public class CurseEffect : XObjectEffect
         m_depth = m_prop.GetFloat("depth", 1f);
         m_nextTime = 0f;
         m_damagePercent = m_prop.GetFloat("percent");
+        m_strike = CurseStrike;
     }
+
+    private readonly Action m_strike;
 
     public override bool Start()
     {
@@ -28,24 +31,13 @@ public class CurseEffect : XObjectEffect
         return true;
     }
 
-    public override void SmartUpdate()
+    public override void SmartUpdate() => CountedTick(ref m_nextTime, m_intervalTime, ref m_count, m_strike);
+
+    private void CurseStrike()
     {
-        if (state != STATE.STARTED) return;
-        if (GetTime() >= m_nextTime)
-        {
-            if (!MasterAlive)
-            {
-                Stop();
-                return;
-            }
-            m_nextTime = GetTime() + m_intervalTime;
-            m_count--;
-            var direct = m_damagePercent > 0f ? BattleMath.RoundToInt(m_damagePercent * (m_master.GetComponent<CombatController>()?.GetMaxHP() ?? 0)) : 0;
-            var extra = BattleMath.RoundToInt(GetAddValue(m_prop, m_skillProp.GetInt("level")));
-            if (direct < 1) DoEffectDamage(m_master, m_depth, GetDamageType(), extra);
-            else DoDirectDamage(m_master, direct, GetDamageType(), extra);
-            if (state != STATE.STARTED) return;
-        }
-        if (m_count < 1) Stop();
+        var direct = m_damagePercent > 0f ? BattleMath.RoundToInt(m_damagePercent * (m_master.GetComponent<CombatController>()?.GetMaxHP() ?? 0)) : 0;
+        var extra = BattleMath.RoundToInt(GetAddValue(m_prop, m_skillProp.GetInt("level")));
+        if (direct < 1) DoEffectDamage(m_master, m_depth, GetDamageType(), extra);
+        else DoDirectDamage(m_master, direct, GetDamageType(), extra);
     }
 }

@@ -10,7 +10,6 @@ public class DamageDecreaseEffect : XObjectEffect
 {
     public float m_decreaseValue;
     public bool m_isDecreaseHasLimit;
-    private readonly CsCallbackFunc m_handler;
 
     public DamageDecreaseEffect(JsonTree ps) : base(ps)
     {
@@ -21,22 +20,7 @@ public class DamageDecreaseEffect : XObjectEffect
             m_decreaseValue *= m_prop.GetInt("base_current_hp") == 1 ? c?.GetHP() ?? 0 : c?.GetMaxHP() ?? 0;
         }
         m_isDecreaseHasLimit = !m_prop.GetBool("is_decrease_has_not_limit");
-        m_handler = DoDamageDecrease;
-    }
-
-    private PropController Owner => m_master?.GetComponent<PropController>();
-
-    public override bool Start()
-    {
-        base.Start();
-        HitListener.Listen(m_master, "damage_modify", Owner, m_handler);
-        return true;
-    }
-
-    public override void Stop()
-    {
-        base.Stop();
-        HitListener.Unlisten(m_master, "damage_modify", Owner, m_handler);
+        AnswerHits("damage_modify", DoDamageDecrease);
     }
 
     public void DoDamageDecrease(XEvent e)

@@ -29,6 +29,7 @@ public class DamageGenerateEffect : XObjectEffect
         m_range = m_prop.GetIntList("radius");
         m_damageType = GetDamageType();
         m_nextTime = 0f;
+        m_strike = Tick;
         var bone = m_prop.GetFloatList("bone_pos");
         if (bone.Count == 3 && EngineObject.Exists(m_master))
         {
@@ -37,6 +38,8 @@ public class DamageGenerateEffect : XObjectEffect
             m_bonePos = t.Position + Vector3.Transform(off, t.Rotation);
         }
     }
+
+    private readonly Action m_strike;
 
     public Vector3 pos => m_bonePos ?? m_master.Transform.Position;
 
@@ -52,23 +55,7 @@ public class DamageGenerateEffect : XObjectEffect
         return ok;
     }
 
-    public override void SmartUpdate()
-    {
-        if (state != STATE.STARTED) return;
-        if (GetTime() >= m_nextTime)
-        {
-            if (!MasterAlive)
-            {
-                Stop();
-                return;
-            }
-            m_nextTime = GetTime() + m_intervalTime;
-            m_count--;
-            Tick();
-            if (state != STATE.STARTED) return;
-        }
-        if (m_count < 1) Stop();
-    }
+    public override void SmartUpdate() => CountedTick(ref m_nextTime, m_intervalTime, ref m_count, m_strike);
 
     private void Tick()
     {

@@ -9,28 +9,12 @@ public class DamageMultiEffect : XObjectEffect
 {
     public float m_mutilRate;
     public int m_mutilDmgLimit;
-    private readonly CsCallbackFunc m_handler;
 
     public DamageMultiEffect(JsonTree ps) : base(ps)
     {
         m_mutilRate = GetAddValue(m_prop, effectLevel);
         m_mutilDmgLimit = m_prop.GetInt("multi_dmg_limit");
-        m_handler = DoMutilDamage;
-    }
-
-    private PropController Owner => m_master?.GetComponent<PropController>();
-
-    public override bool Start()
-    {
-        base.Start();
-        HitListener.Listen(m_master, "damage_modify", Owner, m_handler);
-        return true;
-    }
-
-    public override void Stop()
-    {
-        base.Stop();
-        HitListener.Unlisten(m_master, "damage_modify", Owner, m_handler);
+        AnswerHits("damage_modify", DoMutilDamage);
     }
 
     public void DoMutilDamage(XEvent e)

@@ -8,27 +8,11 @@ namespace Game.gameplay.battle.effect;
 public class DamagePercentDecreaseEffect : XObjectEffect
 {
     public float m_decreasePercent;
-    private readonly CsCallbackFunc m_handler;
 
     public DamagePercentDecreaseEffect(JsonTree ps) : base(ps)
     {
         m_decreasePercent = GetAddValue(m_prop, effectLevel);
-        m_handler = DoDamageDecrease;
-    }
-
-    protected PropController Owner => m_master?.GetComponent<PropController>();
-
-    public override bool Start()
-    {
-        base.Start();
-        HitListener.Listen(m_master, "damage_modify", Owner, m_handler);
-        return true;
-    }
-
-    public override void Stop()
-    {
-        base.Stop();
-        HitListener.Unlisten(m_master, "damage_modify", Owner, m_handler);
+        AnswerHits("damage_modify", DoDamageDecrease);
     }
 
     public void DoDamageDecrease(XEvent e)

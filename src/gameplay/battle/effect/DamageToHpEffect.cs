@@ -12,29 +12,13 @@ public class DamageToHpEffect : XObjectEffect
     public float m_decreaseValue;
     public float m_percent;
     public bool m_isDecreaseDamageLimit;
-    private readonly CsCallbackFunc m_handler;
 
     public DamageToHpEffect(JsonTree ps) : base(ps)
     {
         m_decreaseValue = GetAddValue(m_prop, effectLevel);
         m_percent = m_prop.GetFloat("percent");
         m_isDecreaseDamageLimit = m_prop.GetBool("is_decrease_damage_limit", true);
-        m_handler = DoDamageDecrease;
-    }
-
-    private PropController Owner => m_master?.GetComponent<PropController>();
-
-    public override bool Start()
-    {
-        base.Start();
-        HitListener.Listen(m_master, "damage_modify", Owner, m_handler);
-        return true;
-    }
-
-    public override void Stop()
-    {
-        base.Stop();
-        HitListener.Unlisten(m_master, "damage_modify", Owner, m_handler);
+        AnswerHits("damage_modify", DoDamageDecrease);
     }
 
     public void DoDamageDecrease(XEvent e)

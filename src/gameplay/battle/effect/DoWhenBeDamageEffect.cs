@@ -10,23 +10,13 @@ public class DoWhenBeDamageEffect : XObjectEffect
     public float m_cd;
     public float m_nextTime;
     public List<string> m_attachEffectIDs;
-    private readonly CsCallbackFunc m_handler;
 
     public DoWhenBeDamageEffect(JsonTree ps) : base(ps)
     {
         m_cd = m_prop.GetFloat("cd");
         m_nextTime = 0f;
         m_attachEffectIDs = m_prop.GetStringList("attach_effect_id");
-        m_handler = WhenBeDamage;
-    }
-
-    private PropController Owner => m_master?.GetComponent<PropController>();
-
-    public override bool Start()
-    {
-        base.Start();
-        HitListener.Listen(m_master, "damage_modify", Owner, m_handler);
-        return true;
+        AnswerHits("damage_modify", WhenBeDamage);
     }
 
     public void WhenBeDamage(XEvent e)
@@ -43,9 +33,4 @@ public class DoWhenBeDamageEffect : XObjectEffect
         foreach (var id in m_attachEffectIDs) AddObjectEffectTo(attacker, id);
     }
 
-    public override void Stop()
-    {
-        base.Stop();
-        HitListener.Unlisten(m_master, "damage_modify", Owner, m_handler);
-    }
 }

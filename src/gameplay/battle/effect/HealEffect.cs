@@ -24,23 +24,12 @@ public class HealEffect : XObjectEffect
         m_nextTime = 0f;
         m_percent = m_prop.GetFloat("percent");
         m_directHealValue = BattleMath.RoundToInt(GetIntInContext("heal_val", 0) + GetAddValue(m_prop, effectLevel));
+        m_strike = HealStrike;
     }
 
-    public override void SmartUpdate()
-    {
-        if (state != STATE.STARTED) return;
-        if (GetTime() >= m_nextTime)
-        {
-            if (!MasterAlive)
-            {
-                Stop();
-                return;
-            }
-            m_nextTime = GetTime() + m_intervalTime;
-            m_count--;
-            DoEffectHeal(m_master, m_depth, m_directHealValue);
-            if (state != STATE.STARTED) return;
-        }
-        if (m_count < 1) Stop();
-    }
+    private readonly Action m_strike;
+
+    public override void SmartUpdate() => CountedTick(ref m_nextTime, m_intervalTime, ref m_count, m_strike);
+
+    private void HealStrike() => DoEffectHeal(m_master, m_depth, m_directHealValue);
 }

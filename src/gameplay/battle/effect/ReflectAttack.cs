@@ -10,27 +10,11 @@ namespace Game.gameplay.battle.effect;
 public class ReflectAttack : XObjectEffect
 {
     public float m_depth;
-    private readonly CsCallbackFunc m_handler;
 
     public ReflectAttack(JsonTree ps) : base(ps)
     {
         m_depth = m_prop.GetFloat("depth");
-        m_handler = e => CheckDoDamange(e);
-    }
-
-    private PropController Owner => m_master?.GetComponent<PropController>();
-
-    public override bool Start()
-    {
-        base.Start();
-        HitListener.Listen(m_master, "damage_modify", Owner, m_handler);
-        return true;
-    }
-
-    public override void Stop()
-    {
-        base.Stop();
-        HitListener.Unlisten(m_master, "damage_modify", Owner, m_handler);
+        AnswerHits("damage_modify", e => CheckDoDamange(e));
     }
 
     public virtual void CheckDoDamange(XEvent e)

@@ -11,27 +11,11 @@ namespace Game.gameplay.battle.effect;
 public class ReflectDamageEffect : XObjectEffect
 {
     public float m_depth;
-    private readonly CsCallbackFunc m_handler;
 
     public ReflectDamageEffect(JsonTree ps) : base(ps)
     {
         m_depth = m_prop.GetFloat("depth", 1f);
-        m_handler = e => do_reflect_damage(e);
-    }
-
-    private PropController Owner => m_master?.GetComponent<PropController>();
-
-    public override bool Start()
-    {
-        base.Start();
-        HitListener.Listen(m_master, "damage_modify", Owner, m_handler);
-        return true;
-    }
-
-    public override void Stop()
-    {
-        base.Stop();
-        HitListener.Unlisten(m_master, "damage_modify", Owner, m_handler);
+        AnswerHits("damage_modify", e => do_reflect_damage(e));
     }
 
     public virtual void do_reflect_damage(XEvent e)

@@ -11,7 +11,6 @@ public class SkillPropNumberEffect : XObjectEffect
 
     public SkillPropNumberEffect(JsonTree ps) : base(ps) { }
 
-    private JsonTree SkillTree() => m_master.GetComponent<CombatController>()?.GetSkillProp(m_prop.GetString("skill_id"));
 
     private string Key => m_prop.GetString("numeric_type");
 
@@ -23,7 +22,7 @@ public class SkillPropNumberEffect : XObjectEffect
             Stop();
             return false;
         }
-        var skill = SkillTree();
+        var skill = SkillProps.Of(m_master, m_prop);
         if (skill == null)
         {
             Log.Warning("fail to find skill " + m_prop.GetString("skill_id") + "effect id:" + m_effectID);
@@ -36,12 +35,7 @@ public class SkillPropNumberEffect : XObjectEffect
 
     public override void Stop()
     {
-        if (MasterAlive)
-        {
-            var skill = SkillTree();
-            if (skill != null) skill.SetFloat(Key, oldValue);
-            else Log.Error("fail to find skill " + m_prop.GetString("skill_id"));
-        }
+        if (MasterAlive) SkillProps.Restore(m_master, m_prop, oldValue);
         base.Stop();
     }
 }

@@ -9,22 +9,12 @@ public class SuckBloodEffect : XObjectEffect
 {
     public float m_percent;
     public int m_count;
-    private readonly CsCallbackFunc m_handler;
 
     public SuckBloodEffect(JsonTree ps) : base(ps)
     {
         m_percent = m_prop.GetFloat("percent");
         m_count = m_prop.GetInt("count");
-        m_handler = DoDamage;
-    }
-
-    private PropController Owner => m_master?.GetComponent<PropController>();
-
-    public override bool Start()
-    {
-        base.Start();
-        HitListener.Listen(m_master, "do_damage_modify", Owner, m_handler);
-        return true;
+        AnswerHits("do_damage_modify", DoDamage);
     }
 
     public void DoDamage(XEvent e)
@@ -38,9 +28,4 @@ public class SuckBloodEffect : XObjectEffect
         LifeHeal.Heal(m_master, m_attackerUID, heal, m_attacker, "flow_suck_blood");
     }
 
-    public override void Stop()
-    {
-        base.Stop();
-        HitListener.Unlisten(m_master, "do_damage_modify", Owner, m_handler);
-    }
 }

@@ -53,9 +53,22 @@ public class XObjectEffect : XEffect
     protected bool MasterAlive => !SceneObjectEx.IsNullOrDead(m_master);
     protected bool SenderAlive => !SceneObjectEx.IsNullOrDead(m_attacker);
 
+    // An effect that answers hit events on its master listens from its start to its stop.
+    private string m_hitEvent;
+    private Game.core.events.CsCallbackFunc m_hitHandler;
+
+    protected void AnswerHits(string eventName, Game.core.events.CsCallbackFunc handler)
+    {
+        m_hitEvent = eventName;
+        m_hitHandler = handler;
+    }
+
+    private PropController MasterProps => m_master?.GetComponent<PropController>();
+
     public override bool Start()
     {
         base.Start();
+        if (m_hitHandler != null) HitListener.Listen(m_master, m_hitEvent, MasterProps, m_hitHandler);
         if (!MasterAlive) return false;
         AddFx();
         FlowTip();
@@ -103,6 +116,7 @@ public class XObjectEffect : XEffect
         foreach (var id in m_prop.GetStringList("end_effect")) AddObjectEffectTo(m_master, id);
         foreach (var id in m_prop.GetStringList("end_effect_sender")) AddObjectEffectTo(m_attacker, id);
         base.Stop();
+        if (m_hitHandler != null) HitListener.Unlisten(m_master, m_hitEvent, MasterProps, m_hitHandler);
     }
 
     public string AddObjectEffectTo(SceneObject target, string effectID)
@@ -160,6 +174,28 @@ public class XObjectEffect : XEffect
             camp = m_camp,
             directHealValue = directHeal,
         }, depth);
+
+    /// <summary>
+    /// One update of an effect that acts "count" times on its rhythm: the first strike at the first update, the next
+    /// an interval after, and the stop right after the last (or at a strike that finds the master gone).
+    /// </summary>
+    protected void CountedTick(ref float nextTime, float interval, ref int count, Action strike)
+    {
+        if (state != STATE.STARTED) return;
+        if (GetTime() >= nextTime)
+        {
+            if (!MasterAlive)
+            {
+                Stop();
+                return;
+            }
+            nextTime = GetTime() + interval;
+            count--;
+            strike();
+            if (state != STATE.STARTED) return;
+        }
+        if (count < 1) Stop();
+    }
 
     public DAMAGE_TYPE GetDamageType()
     {
