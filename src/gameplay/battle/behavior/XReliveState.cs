@@ -26,7 +26,9 @@ public class XReliveState : XBehaviorState
     public override void OnSmartUpdate()
     {
         if (GetTime() <= m_overTime) return;
-        m_combatCtrl?.RestoreHP(true);
+        // The combat component's own restore refuses a dead unit, and a reliving unit still counts as dead: its
+        // two other conditions are checked here.
+        if (!(m_propCtrl?.GetBool("no_restore_hp") ?? false) && !GlobalManager.isBattleEnd) m_combatCtrl?.FillHp(true);
         m_behaviorCtrl.GotoState("Alert");
     }
 

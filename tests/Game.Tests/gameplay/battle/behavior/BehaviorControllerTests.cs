@@ -331,6 +331,24 @@ public class BehaviorControllerTests
     }
 
     [Fact]
+    public void A_reliving_unit_stands_again_at_full_hp_after_the_relive_time()
+    {
+        using var f = new CombatField();
+        f.Table("misc", @"{""arena_relive_time"": 1}");
+        var u = f.A();
+        var b = B(u);
+        b.OnDeath(f.B(0));
+        Assert.True(b.GotoState("Relive"));
+        Assert.False(b.GotoState("Idle"));
+        f.RunFor(0.8f);
+        Assert.Equal(0, CombatField.Combat(u).GetHP());
+        f.RunFor(0.4f);
+        // Back in its alert loop, which may already walk on.
+        Assert.True(b.currentStateName is "Alert" or "Move", b.currentStateName);
+        Assert.Equal(CombatField.Combat(u).GetMaxHP(), CombatField.Combat(u).GetHP());
+    }
+
+    [Fact]
     public void A_dying_tower_is_destroyed_at_the_next_update_and_death_refuses_everything_but_rebirth()
     {
         using var f = new CombatField();
