@@ -139,27 +139,78 @@ public class SearchManager : XSmartSingleton<SearchManager>
     public SceneObject FindNearest(SearchContext cxt)
     {
         var st = GlobalManager.currentBattleState;
-        if (st == null || st.name == GlobalManager.SN_CITY || st.aPlayerFormation == null || st.bPlayerFormation == null) return NearestOverlapped(cxt);
+        if (st == null || st.name == GlobalManager.SN_CITY || st.aPlayerFormation == null || st.bPlayerFormation == null || GlobalManager.isPlayback)
+            return NearestOverlapped(cxt);
+        Snapshot(st);
         SceneObject best = null;
         var bestD = 0f;
-        Nearest(st.aPlayerFormation.m_heros, cxt, ref best, ref bestD);
-        Nearest(st.bPlayerFormation.m_heros, cxt, ref best, ref bestD);
+        for (var i = 0; i < m_candCount; i++)
+        {
+            ref var c = ref m_cands[i];
+            if (!c.ok || (cxt.layerMask & (1 << c.layer)) == 0 || c.camp != cxt.camp) continue;
+            if (cxt.objType > 0 && !TypeAllowed(c.props, cxt.objType)) continue;
+            var off = BattleMath.Sub(c.pos, cxt.pos);
+            if (BattleMath.Magnitude(off) > cxt.radius) continue;
+            if (cxt.angle > 0f && Angle(cxt.forward, off) > cxt.angle / 2f) continue;
+            var d = BattleMath.SqrMagnitude(off);
+            if (best != null && !(d < bestD)) continue;
+            best = c.go;
+            bestD = d;
+        }
         return best;
     }
 
-    private void Nearest(List<SceneObject> units, in SearchContext cxt, ref SceneObject best, ref float bestD)
+    // What the nearest-enemy search reads of every unit of both formations (side A, then side B, list order, so
+    // equal distances keep formation order), taken once per battle frame and again after any change counted by
+    // searchEpoch: many units search in one frame while the field stands still.
+    private struct Candidate
+    {
+        public SceneObject go;
+        public PropController props;
+        public string camp;
+        public Vector3 pos;
+        public int layer;
+        public bool ok;
+    }
+
+    private Candidate[] m_cands = new Candidate[32];
+    private int m_candCount;
+    private int m_candFrame = -1;
+    private int m_candEpoch = -1;
+    private BattleState m_candState;
+
+    private void Snapshot(BattleState st)
+    {
+        var frame = GlobalManager.battleTimeMgr?.frameCount ?? -1;
+        if (frame >= 0 && frame == m_candFrame && searchEpoch == m_candEpoch && st == m_candState) return;
+        m_candFrame = frame;
+        m_candEpoch = searchEpoch;
+        m_candState = st;
+        m_candCount = 0;
+        Take(st.aPlayerFormation.m_heros);
+        Take(st.bPlayerFormation.m_heros);
+    }
+
+    private void Take(List<SceneObject> units)
     {
         for (var i = 0; i < units.Count; i++)
         {
             var go = units[i];
-            if (EngineObject.IsNone(go) || (cxt.layerMask & (1 << go.Layer)) == 0) continue;
+            if (m_candCount == m_cands.Length) Array.Resize(ref m_cands, m_cands.Length * 2);
+            ref var c = ref m_cands[m_candCount++];
+            c.go = go;
+            c.ok = false;
+            if (EngineObject.IsNone(go)) continue;
             var r = Refs(go);
-            if (r.combat?.m_camp != cxt.camp || r.collider == null || !r.collider.IsActiveAndEnabled || r.collider.IsTrigger) continue;
-            if (!Accepts(go, cxt, out var off)) continue;
-            var d = BattleMath.SqrMagnitude(off);
-            if (best != null && !(d < bestD)) continue;
-            best = go;
-            bestD = d;
+            if (r.collider == null || !r.collider.IsActiveAndEnabled || r.collider.IsTrigger) continue;
+            var pos = go.Transform.Position;
+            var any = new SearchContext { camp = r.combat?.m_camp, radius = float.MaxValue, pos = pos };
+            if (!Accepts(go, any, out _)) continue;
+            c.ok = true;
+            c.props = r.props;
+            c.camp = any.camp;
+            c.pos = pos;
+            c.layer = go.Layer;
         }
     }
 
