@@ -129,11 +129,8 @@ public partial class UIOpenRecordMgr
     {
         var mgr = UIMgr.instance;
         if (mgr == null) yield break;
-        if (m_fullScreenUIRecordList.Count == 0)
-        {
-            yield return mgr.ShowUIAsync("MainCityUI", JsonTree.Empty, false);
-            yield break;
-        }
+        // the retired 2D city is not reopened: with no record left the caller goes on to the exit flow
+        if (m_fullScreenUIRecordList.Count == 0) yield break;
         var r = m_fullScreenUIRecordList[^1];
         var s = r.PopSubUI();
         if (s != null && mgr.UIActivied(r.uiName))

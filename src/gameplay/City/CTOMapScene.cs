@@ -59,12 +59,16 @@ public static class CTOMapScene
         if (square.GetComponent<SoldierFormationController>() == null) square.AddComponent<SoldierFormationController>();
         foreach (var n in new[] { "node_1", "node_2", "node_3", "node_4", "node_soldier_num", "path" })
             if (square.FindChild(n) == null) new SceneObject(n, square);
-        foreach (var (n, holder) in new[] { ("dailyGiftMovePos", "model_H3"), ("saiWeiLuGiftMovePos", "model_H13"),
-                     ("H23MovePos", "model_H23"), ("H10MovePos", "model_H10") })
+        foreach (var (n, holder, at, dir) in new[] { ("dailyGiftMovePos", "model_H3", new Vector3(3f, 0f, -1f), 1f),
+                     ("saiWeiLuGiftMovePos", "model_H13", new Vector3(-3f, 0f, -1f), -1f),
+                     ("H23MovePos", "model_H23", new Vector3(2f, 0f, 2f), 1f), ("H10MovePos", "model_H10", new Vector3(-2f, 0f, 2f), -1f) })
         {
             var g = SceneObject.Find(n) ?? new SceneObject(n);
             if (g.FindChild(holder) == null) new SceneObject(holder, g);
-            if (g.FindChild("startPos") == null) new SceneObject("startPos", g);
+            // the walk's markers: start, a middle for the three-point walkers, and its end three units on
+            WalkMarker(g, "startPos", at);
+            if (n.StartsWith('H')) WalkMarker(g, "midPos", at + new Vector3(dir * 1.5f, 0f, 0.5f));
+            WalkMarker(g, "endPos", at + new Vector3(dir * 3f, 0f, 0f));
         }
         foreach (var n in new[] { "Building", "Terrain", "UI", "Box", "Model" }) Layers.Register(n);
         var fire = other.FindChild("btnFire") ?? new SceneObject("btnFire", other);
@@ -210,5 +214,10 @@ public static class CTOMapScene
         tw.Style = UITweenStyle.PingPong;
         tw.Duration = 1.5f;
         tw.Enabled = false;
+    }
+
+    private static void WalkMarker(SceneObject group, string name, Vector3 at)
+    {
+        if (group.FindChild(name) == null) new SceneObject(name, group).Transform.Position = at;
     }
 }

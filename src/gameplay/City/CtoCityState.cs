@@ -114,15 +114,8 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
         }
         m_progress = 0f;
         resSpawnMgr = EngineObject.Exists(GlobalManager.root) ? GlobalManager.root.GetComponent<ResSpawnMgr>() : null;
-        var a = InitAPlayerParty();
-        var b = InitBPlayerParty();
-        bool aMore = true, bMore = true;
-        while (aMore || bMore)
-        {
-            if (aMore) aMore = a.MoveNext();
-            if (bMore) bMore = b.MoveNext();
-            if (aMore || bMore) yield return aMore ? a.Current : b.Current;
-        }
+        var both = Both(InitAPlayerParty(), InitBPlayerParty());
+        while (both.MoveNext()) yield return both.Current;
     }
 
     private static bool TellWaiting(float since, bool told, string what)
@@ -144,14 +137,26 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
     /// <summary>The city hero: one unit at "HeroSpawnPoint" that cuts trees by itself.</summary>
     public IEnumerator InitAPlayerParty()
     {
-        if (EngineObject.IsNone(m_aPlayer))
-            m_aPlayer = ObjectBuilder.CreateEmptyActor(ACTOR_LIFE.DELETE_ON_LOAD_SCENE, GlobalManager.main_actor?.GetComponent<PropController>()?.m_jsonTree);
-        aPlayerFormation = m_aPlayer.GetComponent<FormationController>() ?? m_aPlayer.AddComponent<FormationController>();
-        if (aPlayerFormation.m_heros.Count > 0)
+        var made = InitHeroParty(this, OnDie);
+        while (made.MoveNext()) yield return made.Current;
+        if (SceneObject.Find("HeroSpawnPoint") != null) InputMgr.instance?.SetMainHeroState(InputMgr.enMainHeroState.AutoCutTree);
+    }
+
+    /// <summary>
+    /// Side A of a city state: its actor (made once), emptied of earlier units, then one hero "Hero" of level 1 with
+    /// the city skills at "HeroSpawnPoint", made the main hero.
+    /// </summary>
+    public static IEnumerator InitHeroParty(BattleState st, CsCallbackFunc onDie)
+    {
+        if (EngineObject.IsNone(st.m_aPlayer))
+            st.m_aPlayer = ObjectBuilder.CreateEmptyActor(ACTOR_LIFE.DELETE_ON_LOAD_SCENE, GlobalManager.main_actor?.GetComponent<PropController>()?.m_jsonTree);
+        st.aPlayerFormation = st.m_aPlayer.GetComponent<FormationController>() ?? st.m_aPlayer.AddComponent<FormationController>();
+        var side = st.aPlayerFormation;
+        if (side.m_heros.Count > 0)
         {
-            foreach (var h in aPlayerFormation.m_heros.ToArray())
+            foreach (var h in side.m_heros.ToArray())
                 if (EngineObject.Exists(h)) ObjectBuilder.DestroyXObject(h);
-            aPlayerFormation.m_heros.Clear();
+            side.m_heros.Clear();
         }
         var spawn = SceneObject.Find("HeroSpawnPoint");
         if (spawn == null)
@@ -164,27 +169,26 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
         var hero = roster != null ? roster.GetHeroProp(baseRecord) : HeroController.BattleProp(baseRecord);
         hero.SetSubJsonTree("skills", JsonTree.Create("2005", 1, "2006", 1, "2008", 1));
         var record = new JsonTree { prototype = hero };
-        var req = new WaitForCreateXObjects(m_aPlayer, new List<JsonTree> { record });
+        var req = new WaitForCreateXObjects(st.m_aPlayer, new List<JsonTree> { record });
         ResourceManager.ScheduleWaitForRequest(req);
         while (req.state is IWaitForLoad.STATE.LOADING or IWaitForLoad.STATE.UNLOADED) yield return null;
         foreach (var r in req.GetResults())
         {
             var xo = r.xo;
             if (EngineObject.IsNone(xo)) continue;
-            xo.GetComponent<EventController>()?.SetEventListener("die", xo.GetComponent<PropController>(), OnDie);
+            xo.GetComponent<EventController>()?.SetEventListener("die", xo.GetComponent<PropController>(), onDie);
             var b = xo.GetComponent<BehaviorController>();
             if (b != null) b.m_autoUseActiveSkill = true;
-            aPlayerFormation.AddHero(xo);
+            side.AddHero(xo);
             xo.Transform.Position = spawn.Transform.Position;
             xo.Name = "hero";
             if (xo.GetComponentInChildren<Shape>(true) == null) HeroMarker(xo);
             InputMgr.instance?.SetMainHero(xo);
         }
-        InputMgr.instance?.SetMainHeroState(InputMgr.enMainHeroState.AutoCutTree);
     }
 
     // The city hero is drawn as a marker on the ground.
-    private static void HeroMarker(SceneObject hero)
+    internal static void HeroMarker(SceneObject hero)
     {
         var s = new SceneObject("marker", hero).AddComponent<Shape>();
         s.Width = s.Depth = 1f;
@@ -193,20 +197,37 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
     }
 
     /// <summary>Side B: an empty actor without units.</summary>
-    public IEnumerator InitBPlayerParty()
+    public IEnumerator InitBPlayerParty() => InitEmptySideB(this);
+
+    /// <summary>Side B of a city state: an empty actor without units.</summary>
+    public static IEnumerator InitEmptySideB(BattleState st)
     {
-        m_bPlayer = ObjectBuilder.CreateEmptyActor(ACTOR_LIFE.DELETE_ON_LOAD_SCENE, new JsonTree());
-        bPlayerFormation = m_bPlayer.GetComponent<FormationController>() ?? m_bPlayer.AddComponent<FormationController>();
+        st.m_bPlayer = ObjectBuilder.CreateEmptyActor(ACTOR_LIFE.DELETE_ON_LOAD_SCENE, new JsonTree());
+        st.bPlayerFormation = st.m_bPlayer.GetComponent<FormationController>() ?? st.m_bPlayer.AddComponent<FormationController>();
         yield break;
     }
 
     /// <summary>Runs <see cref="InitAPlayerParty"/> again and sends the formation to "Alert". Unused.</summary>
-    public IEnumerator RecreateAPlayerParty()
+    public IEnumerator RecreateAPlayerParty() => Recreate(this, InitAPlayerParty());
+
+    /// <summary>Side A made again by <paramref name="init"/>, then its units and their skill layer sent to "Alert".</summary>
+    public static IEnumerator Recreate(BattleState st, IEnumerator init)
     {
-        var a = InitAPlayerParty();
-        while (a.MoveNext()) yield return a.Current;
-        aPlayerFormation?.GotoState("Alert", new JsonTree());
-        aPlayerFormation?.SkillBehaviourGotoState("Alert", new JsonTree());
+        while (init.MoveNext()) yield return init.Current;
+        st.aPlayerFormation?.GotoState("Alert", new JsonTree());
+        st.aPlayerFormation?.SkillBehaviourGotoState("Alert", new JsonTree());
+    }
+
+    /// <summary>Two loads side by side, until both have ended.</summary>
+    public static IEnumerator Both(IEnumerator a, IEnumerator b)
+    {
+        bool aMore = true, bMore = true;
+        while (aMore || bMore)
+        {
+            if (aMore) aMore = a.MoveNext();
+            if (bMore) bMore = b.MoveNext();
+            if (aMore || bMore) yield return aMore ? a.Current : b.Current;
+        }
     }
 
     private IEnumerator OnSceneLoadOver(string eventName, JsonTree ps)
@@ -365,18 +386,22 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
     public override void OnSmartUpdateIngorePause()
     {
         base.OnSmartUpdateIngorePause();
-        var now = Now;
-        if (now > m_nextUnloadTime)
-        {
-            m_nextUnloadTime = now + m_unloadInterval;
-            m_lastUnloadTime = now;
-            ResourceManager.UnloadUnusedResources(false, false);
-        }
+        UnloadWhenDue(ref m_nextUnloadTime, ref m_lastUnloadTime, m_unloadInterval);
         var ui = GlobalManager.uiCamera;
         if (ui == null) return;
         var covered = ui.Raycast(new Vector2(ui.ScreenWidth / 2, ui.ScreenHeight / 2)) != null;
         if (covered && !IsPause()) Pause();
         else if (!covered && IsPause()) Resume();
+    }
+
+    /// <summary>Unloads unused resources once the real time has passed <paramref name="next"/>, then waits the interval again.</summary>
+    public static void UnloadWhenDue(ref float next, ref float last, int interval)
+    {
+        var now = Now;
+        if (now <= next) return;
+        next = now + interval;
+        last = now;
+        ResourceManager.UnloadUnusedResources(false, false);
     }
 
     public override void OnNetworkError(JsonTree cfg, StdCallbackFunc handleOverCb) => base.OnNetworkError(cfg, handleOverCb);

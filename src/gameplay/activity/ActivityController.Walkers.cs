@@ -46,13 +46,14 @@ public partial class ActivityController
         shape.Label = template;
         shape.Order = 3;
         new SceneObject("topUIPoint", model).Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        var box = model.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0f, 1f, 0f);
+        box.Size = new Vector3(0.8f, 2f, 0.8f);
         if (root.FindChild("startPos") is { } start) holder.Transform.Position = start.Transform.Position;
         model.AddComponent<AnimationController2>();
         var ctrl = holder.GetComponent<T>() ?? holder.AddComponent<T>();
         if (ctrl is HeroModelMoveCtrl h) h.HId = hid;
-        int layer = Layers.NameToLayer("Model");
-        holder.Layer = layer;
-        foreach (var c in holder.GetComponentsInChildren<Transform>(true)) c.Owner.Layer = layer;
+        Game.core.util.SceneObjectEx.SetLayerRecursively(holder, Layers.Register("Model"));
         return model;
     }
 

@@ -1,12 +1,62 @@
-using Game.core;
-using Game.core.behaviour;
+using System.Numerics;
+using Engine;
+using Game.gameplay.commerce;
 
 namespace Game.gameplay.activity;
 
-/// <summary>Walks a hero of the gift offers along its path in the city.</summary>
-[StandIn("city walkers")]
-public class HeroModelMoveCtrl : XSmartBehaviour
+/// <summary>An offer hero ("H23", "H10") walking start, mid, end, mid, start …; a tap opens its quick offer.</summary>
+public class HeroModelMoveCtrl : GiftWalker
 {
-    /// <summary>The hero id whose offer the walker advertises.</summary>
-    public string HId;
+    public Vector3 midPos;
+    public Vector3[] targetArr = new Vector3[3];
+    public int targetIndex = 1;
+    public bool targetIsAdd = true;
+
+    /// <summary>The hero id whose offer the walker advertises (set by its creator).</summary>
+    public string HId { get; set; }
+
+    protected override string WalkClip => "walk";
+    protected override string ClassName => "HeroModelMoveCtrl";
+
+    protected override bool ReadMarkers()
+    {
+        var group = Owner.Parent;
+        var s = group?.FindChild("startPos");
+        var m = group?.FindChild("midPos");
+        var e = group?.FindChild("endPos");
+        if (s == null || m == null || e == null) return false;
+        startPosObj = s;
+        startPos = s.Transform.Position;
+        midPos = m.Transform.Position;
+        endPos = e.Transform.Position;
+        targetArr = new[] { startPos, midPos, endPos };
+        targetIndex = 1;
+        return true;
+    }
+
+    protected override Vector3 NextTarget()
+    {
+        var t = targetArr[targetIndex];
+        if (targetIsAdd)
+        {
+            targetIndex++;
+            if (targetIndex == 2) targetIsAdd = false;
+        }
+        else
+        {
+            targetIndex--;
+            if (targetIndex == 0) targetIsAdd = true;
+        }
+        return t;
+    }
+
+    public override void OnClick3D(SceneObject go)
+    {
+        Log.Info("HeroModelMoveCtrl OnClick3D");
+        switch (HId)
+        {
+            case "H23": UIStoredValueNew.ShowInQueue("quick", "2", true); break;
+            case "H10": UIStoredValueNew.ShowInQueue("quick", "3", true); break;
+        }
+    }
 }

@@ -1,10 +1,34 @@
-using Game.core;
-using Game.core.behaviour;
+using System.Numerics;
+using Engine;
+using Game.gameplay.commerce;
 
 namespace Game.gameplay.activity;
 
-/// <summary>Walks a gift hero along its path in the city.</summary>
-[StandIn("city walkers")]
-public class SaiWeiLuGiftModelMoveCtrl : XSmartBehaviour
+/// <summary>The gift hero of the "GIFT" offer strolling between his two markers; a tap opens the offer.</summary>
+public class SaiWeiLuGiftModelMoveCtrl : GiftWalker
 {
+    protected override string WalkClip => "Walk";
+    protected override string ClassName => "SaiWeiLuGiftModelMoveCtrl";
+
+    protected override bool ReadMarkers() => DailyGiftModelMoveCtrl.TwoPoints(this, "saiWeiLuGiftMovePos");
+
+    protected override void OnBegin()
+    {
+        base.OnBegin();
+        Face(endPos);
+    }
+
+    protected override Vector3 NextTarget() => DailyGiftModelMoveCtrl.Toggle(this);
+
+    protected override void Rest()
+    {
+        if (startPosObj != null) Transform.Rotation = startPosObj.Transform.Rotation;
+    }
+
+    public override void OnClick3D(SceneObject go)
+    {
+        // logged under its group's name
+        Log.Info("saiWeiLuGiftMovePos OnClick3D");
+        if (Unlocked("GIFT")) UIFirstStored.Show("GIFT");
+    }
 }

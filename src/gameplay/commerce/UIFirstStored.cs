@@ -9,7 +9,7 @@ namespace Game.gameplay.commerce;
 public static class UIFirstStored
 {
     /// <summary>Not built yet: logs the request and opens nothing.</summary>
-    public static void Show(string id) => Log.Info("UIFirstStored.Show: screen not built yet");
+    public static void Show(string id) => Log.Info("UIFirstStored.Show " + id + ": screen not built yet");
 
     /// <summary>Not built yet: logs the queued request.</summary>
     public static void ShowInQueue(string type) => Log.Info("UIFirstStored.ShowInQueue " + type + ": screen not built yet");

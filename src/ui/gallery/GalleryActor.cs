@@ -22,7 +22,7 @@ public static class GalleryActor
         "LordNewUI", "LordInfoUI", "LordLevelUpUI", "UseLordExpItemsUI", "UpgradeLordLvTipUI", "LordMainInfoViewUI", "ViewLordInfoUI",
         "LordHeadChangeBorderUI", "LordHeroChangeUI", "LordHeadUI", "LordGeniusPageUI", "GeniusPageChangeNameUI", "ResetLordGeniusUI",
         "LordTechUI", "UpgradeTechUI", "LordTechDetailUI", "ChangeHeadIconUI", "ChangePhotoUI", "LordTitleUI", "ChangeLordNameUI",
-        "GenderChangeUI", "UIMainUI",
+        "GenderChangeUI", "UIMainUI", "MainCityUI",
         "CastleBuildingInfoUI", "CastleWallBuildingInfoUI", "BarracksBuildingInfoUI", "ResourcesBuildingInfoUI", "FunctionBuildingInfoUI",
         "B39BuildingInfoUI", "HouseBuildingInfoUI", "BuildBuildingInfoUI", "RemoveBuildingUI", "BuildingUpgradeStarUI", "BuildHireTipUI",
         "CityFunctionBuildingUI",

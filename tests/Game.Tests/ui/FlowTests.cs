@@ -53,7 +53,7 @@ public class FlowTests
     }
 
     [Fact]
-    public void Back_from_the_only_record_opens_the_city_and_then_the_exit_flow()
+    public void Back_from_the_only_record_goes_on_to_the_exit_flow_without_the_retired_city()
     {
         using var f = new ScreenFixture();
         var exits = 0;
@@ -66,7 +66,7 @@ public class FlowTests
         UIOpenRecordMgr.instance.BackToLastUI();
         f.Step(40);
         Assert.False(f.Mgr.UIActivied("AUI"));
-        Assert.True(f.Mgr.UIActivied("MainCityUI"));
+        Assert.False(f.Mgr.UIActivied("MainCityUI"));
         Assert.Equal(1, exits);
         Assert.DoesNotContain("ui_close.AUI", f.Events);
 

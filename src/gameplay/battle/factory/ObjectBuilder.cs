@@ -350,6 +350,7 @@ public partial class ObjectBuilder : XSmartSingleton<ObjectBuilder>
                 xo.AddComponent<ResPileController>();
                 xo.AddComponent<Seeker>();
                 xo.AddComponent<FunnelModifier>();
+                if (GlobalManager.is_csm_city) xo.AddComponent<PositionController>();
             }
             var monsterType = ps.GetString("monster_type");
             if (monsterType == "tree")

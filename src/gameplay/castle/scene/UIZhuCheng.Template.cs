@@ -24,6 +24,7 @@ public partial class UIZhuCheng
             {
                 var a = Child(heroes, h);
                 a.AddComponent<XUpdate3DPosToUI>();
+                HeroBanner(a);
                 a.AddComponent<Game.gameplay.activity.XHeroGift>();
                 a.SetActive(false);
             }
@@ -32,6 +33,18 @@ public partial class UIZhuCheng
             fire.Owner.AddComponent<XUpdate3DPosToUI>();
             fire.Owner.SetActive(false);
         });
+    }
+
+    /// <summary>The offer banner's bubble "desc" with "DescLab" and its countdown "time", both hidden.</summary>
+    public static void HeroBanner(SceneObject a)
+    {
+        var desc = Child(a, "desc", new System.Numerics.Vector2(0f, 60f));
+        Sprite(desc, "bg", "tips_bg", 220, 56, 8);
+        Text(desc, "DescLab", 9, 0f, 0f, 18, 200);
+        desc.SetActive(false);
+        var time = Child(a, "time", new System.Numerics.Vector2(0f, -20f));
+        Text(time, "countdown", 9, 0f, 0f, 18).Owner.AddComponent<Game.ui.widgets.XCountdown>();
+        time.SetActive(false);
     }
 
     private static void SlotGroup(SceneObject building, string idu)

@@ -212,17 +212,7 @@ public sealed class IslandMapViewTests
     }
 
     // A press and release at the screen point over a world position, through the UI camera.
-    private static void TapWorld(IslandFixture f, Vector3 world)
-    {
-        var ui = f.World.Camera;
-        var v = f.City.Cam.WorldToViewportPoint(world);
-        var screen = new Vector2(v.X * ui.ScreenWidth, v.Y * ui.ScreenHeight);
-        ui.InjectPointer(screen);
-        ui.InjectMouseButton(true, screen);
-        f.World.Step();
-        ui.InjectMouseButton(false, screen);
-        f.World.Step();
-    }
+    private static void TapWorld(IslandFixture f, Vector3 world) => f.City.TapWorld(world);
 
     [Fact]
     public void A_screen_tap_on_a_plot_of_the_waiting_island_starts_the_level_and_one_on_the_sea_nothing()

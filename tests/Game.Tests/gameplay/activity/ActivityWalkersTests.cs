@@ -14,7 +14,7 @@ public class ActivityWalkersTests
     private static SceneObject Anchor => UIMgr.instance.FindUI(UIZhuCheng.UI_NAME).FindChild("heroModelUI/h3_td");
     private static SceneObject Holder => SceneObject.Find("dailyGiftMovePos").FindChild("model_H3");
 
-    private static (CityFixture f, ActivityController a) City(bool inCityState)
+    internal static (CityFixture f, ActivityController a) City(bool inCityState)
     {
         var f = new CityFixture();
         var gm = GlobalManager.s_instance ?? (GlobalManager.s_instance = new GlobalManager());
@@ -46,7 +46,7 @@ public class ActivityWalkersTests
             Assert.NotNull(Holder.GetComponent<DailyGiftModelMoveCtrl>());
             Assert.Equal(talking, Anchor.ActiveSelf);
             var gift = Anchor.GetComponent<XHeroGift>();
-            Assert.Equal(("H3", talking), (gift.m_id, gift.needTalk));
+            Assert.Equal(("H3", talking), (gift.modelType, gift.needTalk));
 
             UIZhuCheng.OPEN_HERO = false;
             screen.UpdateGiftHero();

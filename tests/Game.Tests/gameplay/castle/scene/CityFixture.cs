@@ -87,6 +87,19 @@ public sealed class CityFixture : IDisposable
         return r;
     }
 
+    /// <summary>A tap on the screen where the main camera shows the world point.</summary>
+    public void TapWorld(Vector3 world)
+    {
+        var ui = World.Camera;
+        var v = Cam.WorldToViewportPoint(world);
+        var screen = new Vector2(v.X * ui.ScreenWidth, v.Y * ui.ScreenHeight);
+        ui.InjectPointer(screen);
+        ui.InjectMouseButton(true, screen);
+        World.Step();
+        ui.InjectMouseButton(false, screen);
+        World.Step();
+    }
+
     public void Dispose()
     {
         World.Dispose();
