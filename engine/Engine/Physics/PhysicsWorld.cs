@@ -94,6 +94,14 @@ public sealed class PhysicsWorld
     public List<SphereCollider> OverlapSphere(Vector3 center, float radius, int layerMask = Physics.AllLayers)
     {
         var result = new List<SphereCollider>();
+        OverlapSphere(center, radius, layerMask, result);
+        return result;
+    }
+
+    /// <summary>The same query into a list of the caller's (emptied first), for searches that run every frame.</summary>
+    public void OverlapSphere(Vector3 center, float radius, int layerMask, List<SphereCollider> result)
+    {
+        result.Clear();
         var layersHit = 0;
         for (var l = 0; l < Layers.Count; l++)
         {
@@ -111,7 +119,6 @@ public sealed class PhysicsWorld
             if (result.Count > before) layersHit++;
         }
         if (layersHit > 1) result.Sort(BySeq);
-        return result;
     }
 
     /// <summary>A sphere of <paramref name="radius"/> swept along a direction: every collider met, nearest first.</summary>
