@@ -38,15 +38,6 @@ public partial class RynUnionController
         _ => "clan_salary_5",
     };
 
-    public static string GetUnionDutyIcon(int grade) => grade switch
-    {
-        1 => "R1",
-        6 => "R2",
-        7 => "R3",
-        8 => "R4",
-        _ => "mengzhu",
-    };
-
     public static string GetUnionTitleNameAndBuffDes(int titleId) =>
         Localize("union_title_" + titleId.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
