@@ -1,13 +1,25 @@
+using Engine;
 using Game.core.behaviour;
-using Game.core;
+using Game.core.root;
 
 namespace Game.gameplay.battle;
 
-/// <summary>Screen effects of battles and scenes (the dimmer switch only so far).</summary>
-[StandIn("battle presentation")]
+/// <summary>Holds the screen dimmer, a plane before the main camera that darkens the battle during an active skill's freeze.</summary>
 public partial class ScreenEffectManager : XSmartSingleton<ScreenEffectManager>
 {
-    public bool m_dimmed;
+    public const string DimmerTemplate = "DimmerPlane";
 
-    public void ShowScreenDimmed(bool on) => m_dimmed = on;
+    public SceneObject m_dimmerEffect;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (m_dimmerEffect == null) m_dimmerEffect = GlobalManager.CreateTemplate(GlobalManager.root, DimmerTemplate);
+    }
+
+    /// <summary>Shows or hides the dimmer; no counting, the last call holds.</summary>
+    public void ShowScreenDimmed(bool b)
+    {
+        if (EngineObject.Exists(m_dimmerEffect)) m_dimmerEffect.SetActive(b);
+    }
 }
