@@ -1,0 +1,147 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Game.gameplay.battle.fxscript;
+using Game.Tests.ui.helpers;
+
+namespace Game.Tests.gameplay.battle.fxscript;
+
+[Collection("ConfigStatics")]
+public class EffectScriptsTests
+{
+    // Frames of 0.05 s: 20 a second.
+    private static UiWorld World() => new();
+
+    private static void Run(UiWorld w, float seconds)
+    {
+        var n = (int)MathF.Round(seconds / 0.05f);
+        for (var i = 0; i < n; i++) w.Host.Step(0.05f);
+    }
+
+    [Fact]
+    public void Fly_waits_a_second_flies_twenty_units_in_two_then_deactivates_and_restarts_when_enabled()
+    {
+        using var w = World();
+        var o = new SceneObject("arrow");
+        o.AddComponent<Fly>();
+        Run(w, 0.9f);
+        Assert.Equal(Vector3.Zero, o.Transform.Position);
+        Run(w, 2.2f);
+        Assert.False(o.ActiveSelf);
+        Assert.InRange(o.Transform.Position.Z, 19.5f, 20.5f);
+        o.Transform.Position = Vector3.Zero;
+        o.SetActive(true);
+        Run(w, 0.9f);
+        Assert.Equal(Vector3.Zero, o.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0.2f, false)]
+    [InlineData(0.3f, 1f, true)]
+    [InlineData(0.3f, 3.5f, false)]
+    [InlineData(-0.1f, 0.05f, true)]
+    public void Firebirth_emits_only_between_its_wait_and_its_end(float emittime, float at, bool playing)
+    {
+        using var w = World();
+        var o = new SceneObject("fire");
+        var ps = o.AddComponent<ParticleEffect>();
+        ps.Play();
+        o.AddComponent<Firebirth>().emittime = emittime;
+        Run(w, at);
+        Assert.Equal(playing, ps.IsPlaying);
+    }
+
+    [Fact]
+    public void Delete_with_detach_leaves_its_parent_at_once_and_dies_after_its_life()
+    {
+        using var w = World();
+        var parent = new SceneObject("p");
+        parent.Transform.Position = new Vector3(3, 0, 0);
+        var o = new SceneObject("fx", parent);
+        var d = o.AddComponent<Delete>();
+        d.detach = true;
+        d.totaltime = 0.5f;
+        w.Host.Step(0.05f);
+        Assert.NotSame(parent, o.Parent);
+        Assert.Equal(new Vector3(3, 0, 0), o.Transform.Position);
+        Run(w, 0.6f);
+        Assert.False(o.IsAlive);
+    }
+
+    [Fact]
+    public void UVMove_scrolls_sideways_with_the_clock_and_holds_the_whole_vertical_offset()
+    {
+        using var w = World();
+        var o = new SceneObject("water");
+        var r = o.AddComponent<MeshRenderer>();
+        var uv = o.AddComponent<UVMove>();
+        uv.speed = 0.5f;
+        uv.SizeY = 3;
+        Run(w, 1f);
+        var off = r.material.GetTextureOffset("_MainTex");
+        Assert.Equal(3f, off.Y);
+        Assert.Equal(w.Host.Runtime.Clock.Time * 0.5f, off.X, 3);
+    }
+
+    [Fact]
+    public void The_chain_hits_then_launches_then_damages_each_in_the_frame_the_stage_before_ends()
+    {
+        using var w = World();
+        var res = w.Host.Runtime.Resources;
+        res.RegisterTemplate("test/hit", o => { });
+        res.RegisterTemplate("test/proj", o => { });
+        res.RegisterTemplate("test/dmg", o => { });
+        var target = new SceneObject("target");
+        target.Transform.Position = new Vector3(0, 0, 2);
+        var s = new SceneObject("caster").AddComponent<EffectScript>();
+        s.m_HitEffect = res.LoadTemplate("test/hit");
+        s.m_Projectile = res.LoadTemplate("test/proj");
+        s.m_DmgEffect = res.LoadTemplate("test/dmg");
+        s.m_fHitDealy = 0.1f;
+        s.m_fProjectileDealy = 5f;
+        s.m_fProjectileSpeed = 1f;
+        s.m_fDalatTime = 0.1f;
+        s.m_fDMGDealy = 1f;
+        s.SetTarget(target);
+        s.m_EffectState = EffectScript.EFFECTSTATE.HIT;
+        w.Host.Step(0.05f);
+        Assert.NotNull(s.m_CurHitEffect);
+        Assert.Equal(EffectScript.EFFECTSTATE.HIT, s.m_CurEffectState);
+        var frames = 0;
+        while (s.m_CurEffectState == EffectScript.EFFECTSTATE.HIT && frames++ < 10) w.Host.Step(0.05f);
+        Assert.Equal(EffectScript.EFFECTSTATE.PROJECT, s.m_CurEffectState);
+        Assert.NotNull(s.m_CurProjectile);
+        Assert.Equal(Vector3.Normalize(new Vector3(0, 0.5f, 2)), s.m_vFireDir);
+        while (s.m_CurEffectState == EffectScript.EFFECTSTATE.PROJECT && frames++ < 40) w.Host.Step(0.05f);
+        Assert.Equal(EffectScript.EFFECTSTATE.DMG, s.m_CurEffectState);
+        Assert.Equal(target.Transform.Position, s.m_CurDmgEffect.Transform.Position);
+    }
+
+    [Fact]
+    public void A_projectile_destroyed_in_flight_ends_its_stage_at_once_and_a_vanished_hit_never_does()
+    {
+        using var w = World();
+        var res = w.Host.Runtime.Resources;
+        res.RegisterTemplate("test/p2", o => { });
+        var target = new SceneObject("target");
+        target.Transform.Position = new Vector3(0, 0, 50);
+        var s = new SceneObject("caster").AddComponent<EffectScript>();
+        s.m_Projectile = res.LoadTemplate("test/p2");
+        s.m_HitEffect = res.LoadTemplate("test/p2");
+        s.m_fProjectileDealy = 100f;
+        s.m_fProjectileSpeed = 0.1f;
+        s.m_fHitDealy = 0.1f;
+        s.SetTarget(target);
+        s.m_EffectState = EffectScript.EFFECTSTATE.PROJECT;
+        w.Host.Step(0.05f);
+        EngineObject.DestroyNow(s.m_CurProjectile);
+        w.Host.Step(0.05f);
+        Assert.Equal(EffectScript.EFFECTSTATE.NOEFFECT, s.m_CurEffectState);
+        s.m_EffectState = EffectScript.EFFECTSTATE.HIT;
+        w.Host.Step(0.05f);
+        EngineObject.DestroyNow(s.m_CurHitEffect);
+        Run(w, 1f);
+        Assert.Equal(EffectScript.EFFECTSTATE.HIT, s.m_CurEffectState);
+        Assert.Null(s.m_CurProjectile);
+    }
+}
