@@ -12,10 +12,14 @@ public class EffectScriptsTests
     // Frames of 0.05 s: 20 a second.
     private static UiWorld World() => new();
 
-    private static void Run(UiWorld w, float seconds)
+    private static void Run(UiWorld w, float seconds) => Run(w.Host, seconds);
+
+    private static void Run(Game.Tests.TestWorld w, float seconds) => Run(w.Host, seconds);
+
+    private static void Run(TestHost h, float seconds)
     {
         var n = (int)MathF.Round(seconds / 0.05f);
-        for (var i = 0; i < n; i++) w.Host.Step(0.05f);
+        for (var i = 0; i < n; i++) h.Step(0.05f);
     }
 
     [Fact]
@@ -143,5 +147,47 @@ public class EffectScriptsTests
         Run(w, 1f);
         Assert.Equal(EffectScript.EFFECTSTATE.HIT, s.m_CurEffectState);
         Assert.Null(s.m_CurProjectile);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_single_fade_down_rests_just_above_zero_unless_it_deletes_itself(bool autoDelete)
+    {
+        using var w = World();
+        var o = new SceneObject("glow");
+        o.AddComponent<MeshRenderer>();
+        var uv = o.AddComponent<UvAnims>();
+        uv.SetColor_a = new Vector4(1, 1, 1, 1);
+        uv.SetColor_b = new Vector4(1, 1, 1, 0);
+        uv.ColoSpeed = 20f;
+        uv.AutoDelete_b = autoDelete;
+        for (var i = 0; i < 200 && o.IsAlive; i++) w.Host.Step(0.05f);
+        if (autoDelete)
+        {
+            Assert.False(o.IsAlive);
+            return;
+        }
+        Assert.InRange(uv.Col.W, 0f, 0.5f);
+        Assert.True(uv.Col.W > -0.0001f);
+    }
+
+    [Fact]
+    public void EFPlay_builds_its_child_after_the_wait_and_returns_it_with_the_host()
+    {
+        using var w = new Game.Tests.core.root.RootWorld();
+        var res = w.Host.Runtime.Resources;
+        res.RegisterTemplate("test/child", o => { });
+        var host = new SceneObject("host");
+        var ef = host.AddComponent<EFPlay>();
+        ef.waitTime = 0.5f;
+        ef.EFTemplate = res.LoadTemplate("test/child");
+        Run(w.World, 0.3f);
+        Assert.Null(ef.EFTemplateClone);
+        Run(w.World, 0.4f);
+        Assert.NotNull(ef.EFTemplateClone);
+        Assert.Same(host, ef.EFTemplateClone.Parent);
+        ef.OnDestroyObject();
+        Assert.Null(ef.EFTemplateClone);
     }
 }
