@@ -5,24 +5,31 @@ namespace Bench;
 public static class Program
 {
     // dotnet run -c Release --project bench -- --filter '*'
-    // dotnet run -c Release --project bench -- --probe-worldmap: frame time and bytes per frame of the world map, at once
+    // dotnet run -c Release --project bench -- --probe-worldmap [FRAMES]: frame time and bytes per frame of the world map, at once
     public static void Main(string[] args)
     {
-        if (args.Length == 1 && args[0] == "--probe-worldmap")
+        if (args.Length is 1 or 2 && args[0] == "--probe-worldmap")
         {
             var b = new WorldMapBench();
             b.Setup();
-            const int frames = 600;
-            using var sampler = new AllocationSampler();
-            sampler.Start();
+            int frames = args.Length == 2 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600;
+            // timed first without the allocation sampler: its event listener makes the runtime stop this thread
             var sw = System.Diagnostics.Stopwatch.StartNew();
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames; i++) b.Frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            sampler.Stop();
-            Console.WriteLine($"objects {b.OccupiedCells}, {sw.Elapsed.TotalMilliseconds / frames:F3} ms and {bytes / frames} bytes per frame");
-            foreach (var (type, samples) in sampler.Top(8)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
+            double frameMs = sw.Elapsed.TotalMilliseconds / frames;
+            Console.WriteLine($"objects {b.OccupiedCells}, {frameMs:F3} ms and {bytes / frames} bytes per frame ({bytes} bytes in {frames} frames)");
+            if (bytes > 0)
+            {
+                using var sampler = new AllocationSampler();
+                sampler.Start();
+                for (int i = 0; i < frames; i++) b.Frame();
+                sampler.Stop();
+                foreach (var (type, samples) in sampler.Top(8)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
+            }
             foreach (var (part, ms, b2) in b.Parts(200)) Console.WriteLine($"  {part}: {ms:F3} ms, {b2} bytes");
+            b.Counts();
             b.Cleanup();
             return;
         }

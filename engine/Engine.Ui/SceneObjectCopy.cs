@@ -76,6 +76,13 @@ public static class SceneObjectCopy
                     CopyInto(f.GetValue(from), existing, map);
                     continue;
                 }
+                // a copy's anchors are its own, following the copies of the objects the original's follow
+                if (f.IsInitOnly && f.GetValue(to) is UIAnchor own && f.GetValue(from) is UIAnchor src)
+                {
+                    if (src.IsSet) own.Set((SceneObject)Remap(src.Target, map), src.Relative, src.Absolute);
+                    else own.Clear();
+                    continue;
+                }
                 f.SetValue(to, Remap(f.GetValue(from), map));
             }
         }

@@ -46,12 +46,23 @@ public abstract class UIBasicSprite : UIWidget
     /// <summary>Size of one tile of a tiled image.</summary>
     protected virtual (int W, int H) TileSize => (0, 0);
 
+    // The placeholder colours of the art name they were worked out for: a sprite is filled every frame.
+    private string m_artColoured;
+    private UIColor m_artFill, m_artEdge;
+
     protected internal override void OnFill(UIDrawList list)
     {
-        if (string.IsNullOrEmpty(ArtName)) return;
+        var art = ArtName;
+        if (string.IsNullOrEmpty(art)) return;
+        if (!ReferenceEquals(art, m_artColoured))
+        {
+            m_artFill = UIColor.FromColor32(PlaceholderArt.ColourOf(art));
+            m_artEdge = UIColor.FromColor32(PlaceholderArt.BorderColourOf(art));
+            m_artColoured = art;
+        }
         var tint = Color.WithAlpha(FinalAlpha);
-        var fill = ApplyLook(UIColor.FromColor32(PlaceholderArt.ColourOf(ArtName)) * tint);
-        var edge = ApplyLook(UIColor.FromColor32(PlaceholderArt.BorderColourOf(ArtName)) * tint);
+        var fill = ApplyLook(m_artFill * tint);
+        var edge = ApplyLook(m_artEdge * tint);
         var e = LocalEdges;
         float x0 = e.X, y0 = e.Y, x1 = e.Z, y1 = e.W;
 

@@ -103,7 +103,15 @@ public sealed class UICamera : Component
     public IReadOnlyList<UITouch> ActiveTouches => m_touches.Values.Where(t => t.IsDown).OrderBy(t => t.DownOrder).ToList();
 
     /// <summary>How many fingers are down.</summary>
-    public int TouchCount => m_touches.Values.Count(t => t.IsDown);
+    public int TouchCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var t in m_touches.Values) if (t.IsDown) n++;
+            return n;
+        }
+    }
 
     public bool GetKeyDown(HostKey key) => m_keysDown.Contains(key);
 

@@ -16,64 +16,126 @@ public readonly record struct UIDrawCommand(
 /// </summary>
 public sealed class UIDrawList
 {
-    private readonly List<(UIDrawCommand Cmd, int PanelSeq, int Seq)> m_items = new();
+    // Commands in the order the widgets emitted them, and one sort key per command (its index is its sequence).
+    private readonly List<UIDrawCommand> m_items = new();
+    private SortKey[] m_keys = new SortKey[256];
     private readonly List<UIDrawCommand> m_sorted = new();
     private UIWidget m_widget;
     private UIPanel m_panel;
     private DrawRect? m_clip;
-    private int m_seq;
 
     public IReadOnlyList<UIDrawCommand> Commands => m_sorted;
 
-    public void Clear() { m_items.Clear(); m_sorted.Clear(); m_seq = 0; }
+    public void Clear() { m_items.Clear(); m_sorted.Clear(); }
 
     /// <summary>Collects the commands of every visible widget under <paramref name="root"/>.</summary>
     public void Build(SceneObject root)
     {
         Clear();
         if (root == null || !root.ActiveInHierarchy) return;
-        Walk(root, null);
-        m_items.Sort((a, b) =>
-        {
-            int c = a.Cmd.PanelDepth.CompareTo(b.Cmd.PanelDepth);
-            if (c != 0) return c;
-            c = a.PanelSeq.CompareTo(b.PanelSeq);
-            if (c != 0) return c;
-            c = a.Cmd.WidgetDepth.CompareTo(b.Cmd.WidgetDepth);
-            return c != 0 ? c : a.Seq.CompareTo(b.Seq);
-        });
-        foreach (var item in m_items) m_sorted.Add(item.Cmd);
+        var above = root.Parent?.GetComponentInParent<UIRect>(true);
+        Walk(root, null, null, above != null, above?.FinalAlpha ?? 1f);
         m_widget = null;
         m_panel = null;
+        m_clip = null;
+        int n = m_items.Count;
+        bool inOrder = true;
+        for (int i = 1; i < n && inOrder; i++) inOrder = m_keys[i - 1].CompareTo(m_keys[i]) < 0;
+        if (inOrder)
+        {
+            m_sorted.AddRange(m_items);
+            return;
+        }
+        Array.Sort(m_keys, 0, n);
+        for (int i = 0; i < n; i++) m_sorted.Add(m_items[m_keys[i].Index]);
     }
 
-    private void Walk(SceneObject obj, UIPanel panel)
+    // The panel's clip and the alpha of the nearest rectangle above are carried down the walk, so neither is looked
+    // up again for every widget; each widget's final alpha is handed to it for its visibility test and its fill.
+    private void Walk(SceneObject obj, UIPanel panel, DrawRect? clip, bool hasAbove, float aboveAlpha)
     {
         if (!obj.ActiveSelf) return;
-        var own = obj.GetComponent<UIPanel>();
-        if (own != null && own.Enabled) panel = own;
-        var clip = panel?.WorldClipRect;
-        // indexed walks: the draw list is built every frame and must not allocate for the tree it reads
         var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
+        UIRect firstRect = null;
+        UIPanel own = null;
+        for (int i = 0; i < components.Count && own == null; i++)
         {
-            if (components[i] is not UIWidget w || !w.IsVisible) continue;
-            if (clip.HasValue && !panel.IsVisible(w)) continue;
-            m_widget = w;
-            m_panel = panel;
-            m_clip = clip;
-            try { w.OnFill(this); }
-            catch (Exception e) { Log.Exception(e, $"drawing {obj.Path}"); }
+            if (components[i] is not UIRect r || !r.IsAlive) continue;
+            firstRect ??= r;
+            own = r as UIPanel;
+        }
+        if (own != null && own.Enabled)
+        {
+            panel = own;
+            clip = own.WorldClipRect;
+        }
+        if (firstRect != null)
+        {
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not UIWidget w || !w.IsAlive) continue;
+                w.m_fillAlpha = hasAbove ? aboveAlpha * w.Alpha : w.Alpha;
+                w.m_hasFillAlpha = true;
+                try
+                {
+                    if (!w.IsVisible) continue;
+                    if (clip.HasValue && !Overlaps(w, clip.Value)) continue;
+                    m_widget = w;
+                    m_panel = panel;
+                    m_clip = clip;
+                    w.OnFill(this);
+                }
+                catch (Exception e) { Log.Exception(e, $"drawing {obj.Path}"); }
+                finally { w.m_hasFillAlpha = false; }
+            }
+            aboveAlpha = hasAbove ? aboveAlpha * firstRect.Alpha : firstRect.Alpha;
+            hasAbove = true;
         }
         var children = obj.Children;
-        for (int i = 0; i < children.Count; i++) Walk(children[i], panel);
+        for (int i = 0; i < children.Count; i++) Walk(children[i], panel, clip, hasAbove, aboveAlpha);
+    }
+
+    // The same test as the panel's: the box of the widget's bottom-left and top-right corners against the clip.
+    private static bool Overlaps(UIWidget w, DrawRect r)
+    {
+        var e = w.LocalEdges;
+        var m = w.Transform.LocalToWorld;
+        var a = Vector3.Transform(new Vector3(e.X, e.Y, 0f), m);
+        var c = Vector3.Transform(new Vector3(e.Z, e.W, 0f), m);
+        var box = DrawRect.FromEdges(MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y), MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y));
+        return box.Right >= r.Left && box.Left <= r.Right && box.Top >= r.Bottom && box.Bottom <= r.Top;
     }
 
     private void Add(UIDrawKind kind, DrawRect rect, UIColor colour, string text, float size, float thickness, DrawQuad quad = default)
     {
-        var cmd = new UIDrawCommand(kind, rect, colour.ToColor32(), text, size, thickness, m_clip,
-            m_panel?.Depth ?? 0, m_widget?.Depth ?? 0, m_widget, quad);
-        m_items.Add((cmd, m_panel?.Sequence ?? 0, m_seq++));
+        int panelDepth = m_panel?.Depth ?? 0, widgetDepth = m_widget?.Depth ?? 0;
+        var cmd = new UIDrawCommand(kind, rect, colour.ToColor32(), text, size, thickness, m_clip, panelDepth, widgetDepth, m_widget, quad);
+        int index = m_items.Count;
+        if (index == m_keys.Length) Array.Resize(ref m_keys, index * 2);
+        m_keys[index] = new SortKey(panelDepth, m_panel?.Sequence ?? 0, widgetDepth, index);
+        m_items.Add(cmd);
+    }
+
+    /// <summary>Panel depth, panel, widget depth, then emission order: every key differs, so any sort is stable.</summary>
+    private readonly struct SortKey : IComparable<SortKey>
+    {
+        private readonly ulong m_high, m_low;
+
+        public SortKey(int panelDepth, int panelSeq, int widgetDepth, int index)
+        {
+            m_high = ((ulong)Ordered(panelDepth) << 32) | Ordered(panelSeq);
+            m_low = ((ulong)Ordered(widgetDepth) << 32) | (uint)index;
+        }
+
+        public int Index => (int)(uint)m_low;
+
+        private static uint Ordered(int v) => (uint)(v ^ int.MinValue);
+
+        public int CompareTo(SortKey other)
+        {
+            int c = m_high.CompareTo(other.m_high);
+            return c != 0 ? c : m_low.CompareTo(other.m_low);
+        }
     }
 
     public void AddRect(DrawRect world, UIColor colour)
@@ -105,11 +167,11 @@ public sealed class UIDrawList
     /// </summary>
     public void AddLocalRect(UIWidget widget, float x0, float y0, float x1, float y1, UIColor colour)
     {
-        var t = widget.Transform;
-        var a = t.TransformPoint(new Vector3(x0, y0, 0f));
-        var b = t.TransformPoint(new Vector3(x1, y0, 0f));
-        var c = t.TransformPoint(new Vector3(x1, y1, 0f));
-        var d = t.TransformPoint(new Vector3(x0, y1, 0f));
+        var m = widget.Transform.LocalToWorld;
+        var a = Vector3.Transform(new Vector3(x0, y0, 0f), m);
+        var b = Vector3.Transform(new Vector3(x1, y0, 0f), m);
+        var c = Vector3.Transform(new Vector3(x1, y1, 0f), m);
+        var d = Vector3.Transform(new Vector3(x0, y1, 0f), m);
         const float eps = 1e-3f;
         bool axisAligned = (MathF.Abs(a.Y - b.Y) < eps && MathF.Abs(a.X - d.X) < eps) || (MathF.Abs(a.X - b.X) < eps && MathF.Abs(a.Y - d.Y) < eps);
         if (axisAligned)

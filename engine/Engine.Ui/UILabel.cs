@@ -33,7 +33,8 @@ public class UILabel : UIWidget
 
     // Layout of the last pass.
     private readonly List<UIGlyph> m_glyphs = new();
-    private readonly StringBuilder m_wrapText = new();
+    // The characters of the line being wrapped or cut, measured in place.
+    private char[] m_lineChars = new char[64];
     private readonly List<(int Start, int End, float Width)> m_lines = new();
     private float m_printedSize;
     private Vector2 m_printed;
@@ -217,27 +218,27 @@ public class UILabel : UIWidget
         m_layoutVersion++;
         m_truncated = false;
         int n = m_glyphs.Count;
-        var sb = m_wrapText;
+        if (m_lineChars.Length < n) m_lineChars = new char[Math.Max(n, m_lineChars.Length * 2)];
+        var line = m_lineChars;
         // without a width to keep to, no line is measured until it ends
         bool bounded = !float.IsPositiveInfinity(maxWidth);
         int i = 0;
         while (n > 0)
         {
-            int lineStart = i, lastBreak = -1;
-            sb.Clear();
+            int lineStart = i, lastBreak = -1, len = 0;
             bool ended = false;
             while (true)
             {
-                if (i >= n) { AddLine(m, size, lineStart, i, sb); ended = true; break; }
+                if (i >= n) { AddLine(m, size, lineStart, i, len); ended = true; break; }
                 char c = m_glyphs[i].Ch;
-                if (c == '\n') { AddLine(m, size, lineStart, i, sb); i++; break; }
+                if (c == '\n') { AddLine(m, size, lineStart, i, len); i++; break; }
                 if (UIText.IsBreakBefore(c) && i > lineStart) lastBreak = i;
-                sb.Append(c);
-                if (bounded && i > lineStart && UIText.Width(m, sb.ToString(), size) > maxWidth + 0.01f)
+                line[len++] = c;
+                if (bounded && i > lineStart && UIText.Width(m, line.AsSpan(0, len), size) > maxWidth + 0.01f)
                 {
                     int cut = lastBreak > lineStart ? lastBreak : i;
-                    sb.Length = cut - lineStart;
-                    AddLine(m, size, lineStart, cut, sb);
+                    len = cut - lineStart;
+                    AddLine(m, size, lineStart, cut, len);
                     i = cut;
                     while (i < n && m_glyphs[i].Ch == ' ') i++;
                     ended = i >= n;
@@ -257,13 +258,15 @@ public class UILabel : UIWidget
         Measure(size);
     }
 
-    private void AddLine(ITextMeasurer m, float size, int start, int end, StringBuilder text)
+    // The line's characters are the first len of the line buffer.
+    private void AddLine(ITextMeasurer m, float size, int start, int end, int len)
     {
         // Trailing spaces take no room at the end of a wrapped line.
         int e = end;
         while (e > start && m_glyphs[e - 1].Ch == ' ') e--;
-        var s = WholeText(start, e) ?? text.ToString(0, Math.Min(text.Length, e - start));
-        m_lines.Add((start, e, UIText.Width(m, s, size)));
+        var whole = WholeText(start, e);
+        float width = whole != null ? UIText.Width(m, whole, size) : UIText.Width(m, m_lineChars.AsSpan(0, Math.Min(len, e - start)), size);
+        m_lines.Add((start, e, width));
     }
 
     // The label's own text when glyphs start..end are all of it without markup, so a plain one-line label makes no copy.
@@ -304,7 +307,8 @@ public class UILabel : UIWidget
     private void CutRuns(ITextMeasurer m)
     {
         m_runs.Clear();
-        var sb = m_wrapText;
+        if (m_lineChars.Length < m_glyphs.Count) m_lineChars = new char[m_glyphs.Count];
+        var chars = m_lineChars;
         for (int li = 0; li < m_lines.Count; li++)
         {
             var (start, end, _) = m_lines[li];
@@ -313,10 +317,9 @@ public class UILabel : UIWidget
             while (run < end)
             {
                 var colour = m_glyphs[run].Colour;
-                int stop = run;
-                sb.Clear();
-                while (stop < end && m_glyphs[stop].Colour == colour) { sb.Append(m_glyphs[stop].Ch); stop++; }
-                var runText = WholeText(run, stop) ?? sb.ToString();
+                int stop = run, len = 0;
+                while (stop < end && m_glyphs[stop].Colour == colour) { chars[len++] = m_glyphs[stop].Ch; stop++; }
+                var runText = WholeText(run, stop) ?? UIText.Piece(chars.AsSpan(0, len));
                 m_runs.Add((li, runText, colour, x));
                 x += UIText.Width(m, runText, m_printedSize);
                 run = stop;

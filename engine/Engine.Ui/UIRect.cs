@@ -11,11 +11,16 @@ public abstract class UIRect : Component
     /// <summary>Own alpha (a widget's colour alpha, a panel's alpha).</summary>
     public abstract float Alpha { get; set; }
 
+    // Set by the draw list while it tests and fills this rectangle: the final alpha it carried down the tree.
+    internal float m_fillAlpha;
+    internal bool m_hasFillAlpha;
+
     /// <summary>Alpha with every enclosing rectangle's alpha multiplied in.</summary>
     public float FinalAlpha
     {
         get
         {
+            if (m_hasFillAlpha) return m_fillAlpha;
             var parent = ParentRect;
             return parent == null ? Alpha : parent.FinalAlpha * Alpha;
         }

@@ -109,5 +109,24 @@ public static class UIText
 
     internal static float Width(ITextMeasurer m, string s, float size) => string.IsNullOrEmpty(s) ? 0f : m.MeasureText(s, size).X;
 
+    internal static float Width(ITextMeasurer m, ReadOnlySpan<char> s, float size) => s.IsEmpty ? 0f : m.MeasureText(s, size).X;
+
+    // Pieces of label texts (one colour of a line) met before: labels that take their texts again, as map objects
+    // moving between cells do, cut them without new strings. One table per thread (each UI has its own);
+    // bounded: emptied when full.
+    [ThreadStatic] private static Dictionary<string, string> t_pieces;
+    private const int PieceLimit = 4096;
+
+    /// <summary>A string with the characters of <paramref name="text"/>, the same one for the same characters.</summary>
+    internal static string Piece(ReadOnlySpan<char> text)
+    {
+        var pieces = t_pieces ??= new Dictionary<string, string>(StringComparer.Ordinal);
+        if (pieces.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(text, out var known)) return known;
+        if (pieces.Count >= PieceLimit) pieces.Clear();
+        var s = text.ToString();
+        pieces[s] = s;
+        return s;
+    }
+
     internal static bool IsBreakBefore(char c) => c >= 0x2E80; // CJK and later: a line may break before any of them
 }

@@ -9,7 +9,24 @@ public sealed class UIAnchor
     public SceneObject Target { get; set; }
     public float Relative { get; set; }
     public float Absolute { get; set; }
-    public bool IsSet { get; set; }
+
+    public bool IsSet
+    {
+        get => m_isSet;
+        set
+        {
+            if (m_isSet == value) return;
+            m_isSet = value;
+            m_widget?.AnchorsChanged();
+        }
+    }
+
+    private bool m_isSet;
+    private readonly UIWidget m_widget;
+
+    public UIAnchor() { }
+
+    internal UIAnchor(UIWidget widget) { m_widget = widget; }
 
     public void Set(SceneObject target, float relative, float absolute)
     {
@@ -37,10 +54,18 @@ public class UIWidget : UIRect
     private UIColor m_colour = UIColor.White;
     private bool m_autoResizeCollider;
 
-    public UIAnchor LeftAnchor { get; } = new();
-    public UIAnchor BottomAnchor { get; } = new();
-    public UIAnchor RightAnchor { get; } = new();
-    public UIAnchor TopAnchor { get; } = new();
+    public UIAnchor LeftAnchor { get; }
+    public UIAnchor BottomAnchor { get; }
+    public UIAnchor RightAnchor { get; }
+    public UIAnchor TopAnchor { get; }
+
+    public UIWidget()
+    {
+        LeftAnchor = new UIAnchor(this);
+        BottomAnchor = new UIAnchor(this);
+        RightAnchor = new UIAnchor(this);
+        TopAnchor = new UIAnchor(this);
+    }
 
     public int Width
     {
@@ -190,6 +215,12 @@ public class UIWidget : UIRect
 
     public bool IsAnchored => LeftAnchor.IsSet || RightAnchor.IsSet || BottomAnchor.IsSet || TopAnchor.IsSet;
 
+    // Only anchored widgets follow their anchors frame by frame; the others are not visited by the frame pass.
+    internal void AnchorsChanged()
+    {
+        if (IsAnchored) WantFrameHook(true);
+    }
+
     /// <summary>Stretches the widget over <paramref name="target"/>'s rectangle (null: the parent's).</summary>
     public void SetAnchor(SceneObject target) => SetAnchor(target, 0f, 0f, 0f, 0f, 1f, 0f, 1f, 0f);
 
@@ -273,9 +304,11 @@ public class UIWidget : UIRect
             if (w.IsAnchored) w.UpdateAnchors();
     }
 
+    [FrameHookOnDemand]
     protected override void OnFrame()
     {
         if (IsAnchored) UpdateAnchors();
+        else WantFrameHook(false);
     }
 
     protected override void OnActivated()

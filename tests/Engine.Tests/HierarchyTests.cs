@@ -145,6 +145,56 @@ public class HierarchyTests
         AssertNear(world, child.Transform.LocalPosition);
     }
 
+    // A chain whose world values have been read once, then changed somewhere: the leaf's world values must be those
+    // its chain of local values gives now, not the ones kept from before.
+    [Theory]
+    [InlineData("grand moves")]
+    [InlineData("parent turns")]
+    [InlineData("parent scales")]
+    [InlineData("leaf moves")]
+    [InlineData("parent moved under another")]
+    [InlineData("leaf moved keeping its local values")]
+    [InlineData("parent destroyed")]
+    public void World_values_read_before_a_change_follow_it(string change)
+    {
+        using var host = new TestHost();
+        var grand = new SceneObject("g");
+        grand.Transform.LocalPosition = new Vector3(5, 1, 0);
+        var parent = new SceneObject("p", grand);
+        parent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f);
+        parent.Transform.LocalScale = new Vector3(2, 2, 1);
+        var leaf = new SceneObject("l", parent);
+        leaf.Transform.LocalPosition = new Vector3(3, 0, 0);
+        var other = new SceneObject("o");
+        other.Transform.LocalPosition = new Vector3(-7, 4, 0);
+        other.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        _ = leaf.Transform.LocalToWorld;
+        _ = leaf.Transform.Position;
+
+        switch (change)
+        {
+            case "grand moves": grand.Transform.LocalPosition = new Vector3(-2, 8, 0); break;
+            case "parent turns": parent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1.2f); break;
+            case "parent scales": parent.Transform.LocalScale = new Vector3(3, 3, 1); break;
+            case "leaf moves": leaf.Transform.LocalPosition = new Vector3(0, -4, 0); break;
+            case "parent moved under another": parent.SetParent(other); break;
+            case "leaf moved keeping its local values": leaf.SetParent(other, keepWorld: false); break;
+            case "parent destroyed": EngineObject.DestroyNow(parent); break; // cut off from the grand
+        }
+
+        var m = Matrix4x4.Identity;
+        var scale = Vector3.One;
+        for (var o = leaf; o != null; o = o.Parent)
+        {
+            var t = o.Transform;
+            m *= Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+            scale *= t.LocalScale;
+        }
+        AssertNear(m.Translation, leaf.Transform.Position);
+        AssertNear(Vector3.Transform(Vector3.UnitX, m), leaf.Transform.TransformPoint(Vector3.UnitX));
+        AssertNear(scale, leaf.Transform.LossyScale);
+    }
+
     [Theory]
     [InlineData(1, 0, 0)]
     [InlineData(0, 0, -1)]

@@ -154,6 +154,129 @@ public class ActivityTests
         Assert.Equal(new[] { "c:activate" }, j.Drain());
     }
 
+    private sealed class ActivityWatcher : Probe
+    {
+        public SceneObject Watched;
+        public SceneObject ShowOnActivate;
+        protected override void OnActivated()
+        {
+            base.OnActivated();
+            Journal.Add($"{Id} sees {Watched?.Name}:{Watched?.ActiveInHierarchy}");
+            ShowOnActivate?.SetActive(true);
+        }
+        protected override void OnDeactivated()
+        {
+            base.OnDeactivated();
+            Journal.Add($"{Id} sees {Watched?.Name}:{Watched?.ActiveInHierarchy}");
+        }
+    }
+
+    [Fact]
+    public void Activation_hooks_run_after_the_whole_tree_changed_and_may_change_activity_again()
+    {
+        using var host = new TestHost();
+        var j = new Journal();
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child", parent);
+        var other = new SceneObject("other");
+        other.SetActive(false);
+        var w = Probe.Add<ActivityWatcher>(parent, j, "w");
+        w.Watched = child;
+        w.ShowOnActivate = other;
+        Probe.Add<Probe>(other, j, "o");
+        j.Drain();
+
+        parent.SetActive(false);
+        Assert.Equal(new[] { "w:deactivate", "w sees child:False" }, j.Drain()); // the child below is already inactive
+        Assert.False(other.ActiveInHierarchy);
+
+        parent.SetActive(true);   // the hook opens another object from inside the first change
+        Assert.Equal(new[] { "w:activate", "w sees child:True", "o:activate" }, j.Drain());
+        Assert.True(other.ActiveInHierarchy);
+
+        var late = new SceneObject("late", child);  // made under an active chain, then the chain closes
+        Assert.True(late.ActiveInHierarchy);
+        parent.SetActive(false);
+        Assert.False(late.ActiveInHierarchy);
+        var hidden = new SceneObject("hidden", child);
+        Assert.False(hidden.ActiveInHierarchy);
+        hidden.SetParent(null);
+        Assert.True(hidden.ActiveInHierarchy);
+    }
+
+    private class LateOnly : Component
+    {
+        public Journal Journal;
+        protected override void OnLateFrame() => Journal.Add("late");
+    }
+
+    private sealed class LateOnlyChild : LateOnly { }
+
+    [Fact]
+    public void A_hook_inherited_from_a_base_type_still_runs()
+    {
+        using var host = new TestHost();
+        var j = new Journal();
+        var o = new SceneObject("o");
+        o.AddComponent<LateOnlyChild>().Journal = j;
+        host.Step();
+        host.Step();
+        Assert.Equal(new[] { "late", "late" }, j.Drain());
+    }
+
+    private class OnDemand : Component
+    {
+        public Journal Journal;
+        public string Id;
+        public void Want(bool on) => WantFrameHook(on);
+        [FrameHookOnDemand]
+        protected override void OnFrame() => Journal.Add(Id);
+    }
+
+    private sealed class AlwaysOn : OnDemand
+    {
+        protected override void OnFrame() => Journal.Add(Id + "!");
+    }
+
+    private sealed class Plain : Component
+    {
+        public Journal Journal;
+        protected override void OnFrame() => Journal.Add("plain");
+    }
+
+    // An on-demand hook runs only while asked for, and in its place in the order the components were added, as if
+    // it had been in the frame pass all along; a subclass that overrides the hook again runs every frame.
+    [Fact]
+    public void An_on_demand_frame_hook_runs_while_asked_for_in_its_place()
+    {
+        using var host = new TestHost();
+        var j = new Journal();
+        var o = new SceneObject("o");
+        var first = o.AddComponent<OnDemand>();
+        first.Journal = j; first.Id = "first";
+        o.AddComponent<Plain>().Journal = j;
+        var always = o.AddComponent<AlwaysOn>();
+        always.Journal = j; always.Id = "always";
+        always.Want(false);
+        host.Step();
+        Assert.Equal(new[] { "plain", "always!" }, j.Drain());
+
+        first.Want(true);
+        first.Want(true);
+        host.Step();
+        Assert.Equal(new[] { "first", "plain", "always!" }, j.Drain());
+
+        first.Want(false);
+        first.Want(true);    // asked again before it left
+        host.Step();
+        Assert.Equal(new[] { "first", "plain", "always!" }, j.Drain());
+
+        first.Want(false);
+        host.Step();
+        host.Step();
+        Assert.Equal(new[] { "plain", "always!", "plain", "always!" }, j.Drain());
+    }
+
     [Fact]
     public void Component_added_during_a_frame_begins_on_the_next_frame()
     {

@@ -72,6 +72,27 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Alpha_reaches_through_plain_objects_and_equal_depths_keep_tree_order()
+    {
+        using var f = new UiFixture();
+        var panel = UITools.AddPanel(f.RootObject, "P", 1);
+        var outer = Sprite(f, panel.Owner, "outer", 3);
+        outer.Alpha = 0.5f;
+        var plain = new SceneObject("plain", outer.Owner);
+        var inner = Sprite(f, plain, "inner", 3);
+        inner.Alpha = 0.5f;
+        var sibling = Sprite(f, panel.Owner, "sibling", 3);
+
+        var cmds = f.Root.BuildDrawList().Commands;
+
+        Assert.Equal(new[] { "outer", "inner", "sibling" }, cmds.Select(c => ((UISprite)c.Widget).SpriteName));
+        Assert.InRange(cmds[1].Colour.A, 62, 66);    // 0.5 × 0.5, the plain object in between adds nothing
+        Assert.Equal(0.25f, inner.FinalAlpha, 3);    // and the same outside a build
+        outer.Alpha = 0f;
+        Assert.Equal(new[] { "sibling" }, f.Root.BuildDrawList().Commands.Select(c => ((UISprite)c.Widget).SpriteName));
+    }
+
+    [Fact]
     public void Sliced_sprite_draws_centre_and_four_border_strips_from_its_record()
     {
         using var f = new UiFixture();

@@ -44,6 +44,31 @@ public class LabelTests
         Assert.Equal(texts[0].Rect.X + 20f, texts[1].Rect.X, 3);
     }
 
+    // Map names go back and forth between labels: a text taken again must cut into the same runs, and a coloured
+    // line's width must be its printed characters', not its markup's.
+    [Fact]
+    public void Wrapped_coloured_lines_cut_into_runs_again_when_a_text_comes_back()
+    {
+        using var f = new UiFixture();
+        var label = UITools.AddWidget<UILabel>(f.RootObject, "L");
+        label.Overflow = UILabelOverflow.ResizeHeight;
+        label.Alignment = UILabelAlignment.Right;
+        label.SetDimensions(40, 10);
+        const string first = "[FF0000]aaaa bb[-]b cc", other = "[00FF00]dd[-] e";
+
+        label.Text = first;
+        var once = f.Render().Texts.Select(t => (t.Text, t.Rect.X)).ToList();
+        label.Text = other;
+        Assert.Equal(new[] { "dd", " e" }, f.Render().Texts.Select(t => t.Text));
+        label.Text = first;
+        var again = f.Render().Texts.Select(t => (t.Text, t.Rect.X)).ToList();
+
+        Assert.Equal(new[] { "aaaa", "bb", "b", "cc" }, once.Select(t => t.Text));
+        Assert.Equal(once, again);
+        // right-aligned: "bbb" (30 units) ends where "aaaa" (40 units) ends
+        Assert.Equal(once[0].X + 10f, once[1].X, 3);
+    }
+
     public static TheoryData<UILabelOverflow, string, int, int, int, int, string, float> Overflows => new()
     {
         // mode, text, width, height, expected width, expected height, printed text, printed size

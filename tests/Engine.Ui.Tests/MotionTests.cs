@@ -219,6 +219,33 @@ public class MotionTests
         Assert.Equal((480, 180), (fill.Width, fill.Height));
     }
 
+    // A copy of an anchored template has anchors of its own that follow the copy's objects; clearing one side's
+    // anchors leaves the other following its parent frame after frame.
+    [Fact]
+    public void A_copied_anchored_widget_follows_its_own_frame()
+    {
+        using var f = new UiFixture();
+        var frame = UITools.AddWidget<UIWidget>(f.RootObject, "Frame");
+        frame.SetDimensions(300, 200);
+        var fill = UITools.AddWidget<UIWidget>(frame.Owner, "Fill");
+        fill.SetAnchor(frame.Owner, 0f, 10f, 0f, 10f, 1f, -10f, 1f, -10f);
+
+        var copyFrame = SceneObjectCopy.Instantiate(frame.Owner, f.RootObject).GetComponent<UIWidget>();
+        var copyFill = copyFrame.Owner.FindChild("Fill").GetComponent<UIWidget>();
+        Assert.Same(copyFrame.Owner, copyFill.LeftAnchor.Target);
+        Assert.NotSame(fill.LeftAnchor, copyFill.LeftAnchor);
+
+        copyFrame.Width = 500;
+        f.Step(2);
+        Assert.Equal((480, 280), (copyFill.Width, fill.Width));
+
+        copyFill.ClearAnchors();
+        frame.Width = 400;
+        copyFrame.Width = 600;
+        f.Step(2);
+        Assert.Equal((380, 480), (fill.Width, copyFill.Width));
+    }
+
     [Fact]
     public void Desktop_corners_and_camera_conversions_agree()
     {

@@ -19,6 +19,9 @@ public abstract class Component : EngineObject
     internal readonly List<TaskHandle> m_tasks = new();
     private static int s_destroyedCount;
     internal bool m_pendingBegin;
+    internal int m_order;          // registration order in its runtime
+    internal bool m_frameOnDemand; // its frame hook is marked on demand
+    internal byte m_frameState;    // on-demand frame hook: 0 out, 1 in the frame list, 2 leaving it, 3 joining it
 
     public SceneObject Owner => m_owner;
     public Transform Transform => m_owner?.Transform;
@@ -48,6 +51,13 @@ public abstract class Component : EngineObject
     /// <summary>Whether <see cref="OnBegin"/> has run.</summary>
     public bool HasBegun => m_begun;
 
+    /// <summary>
+    /// Begun, and active and enabled: the opening hook has run and no closing one since, which holds exactly while
+    /// the component is enabled on an object active in the hierarchy. Read from the component alone, for the
+    /// frame hooks that ask it of every component every frame.
+    /// </summary>
+    internal bool IsRunning => m_begun && m_activatedHookRan && m_enabled && IsAlive;
+
     // ---------- hooks ----------
 
     protected virtual void OnCreated() { }
@@ -59,10 +69,30 @@ public abstract class Component : EngineObject
     protected virtual void OnLateFrame() { }
     protected virtual void OnDestroyed() { }
 
-    internal void RunCreated() => OnCreated();
     internal void RunFixedStep() => OnFixedStep();
     internal void RunFrame() => OnFrame();
     internal void RunLateFrame() => OnLateFrame();
+
+    /// <summary>The one-off hooks the runtime calls by name, without a delegate per call.</summary>
+    internal enum Hook { Create, Activate, Deactivate, Begin, Destroy }
+
+    internal void Run(Hook hook)
+    {
+        switch (hook)
+        {
+            case Hook.Create: OnCreated(); break;
+            case Hook.Activate: OnActivated(); break;
+            case Hook.Deactivate: OnDeactivated(); break;
+            case Hook.Begin: RunBegin(); break;
+            case Hook.Destroy: OnDestroyed(); break;
+        }
+    }
+
+    /// <summary>Asks for the frame hook to run from the next frame pass on, or to stop; only for a hook marked on demand.</summary>
+    protected void WantFrameHook(bool on)
+    {
+        if (m_frameOnDemand && IsAlive) m_owner?.Runtime?.SetFrameHook(this, on);
+    }
 
     internal void RunBegin()
     {
@@ -85,13 +115,13 @@ public abstract class Component : EngineObject
         if (on && !m_activatedHookRan)
         {
             m_activatedHookRan = true;
-            rt.Invoke(this, "activate", OnActivated);
+            rt.Invoke(this, "activate", Hook.Activate);
             if (!m_begun && !m_pendingBegin && IsAlive) rt.QueueBegin(this);
         }
         else if (!on && m_activatedHookRan)
         {
             m_activatedHookRan = false;
-            rt.Invoke(this, "deactivate", OnDeactivated);
+            rt.Invoke(this, "deactivate", Hook.Deactivate);
         }
     }
 
@@ -143,15 +173,16 @@ public abstract class Component : EngineObject
         if (m_activatedHookRan)
         {
             m_activatedHookRan = false;
-            m_owner.Runtime.Invoke(this, "deactivate", OnDeactivated);
+            m_owner.Runtime.Invoke(this, "deactivate", Hook.Deactivate);
         }
         if (!m_destroyHookRan)
         {
             m_destroyHookRan = true;
-            m_owner.Runtime.Invoke(this, "destroy", OnDestroyed);
+            m_owner.Runtime.Invoke(this, "destroy", Hook.Destroy);
         }
         IsAlive = false;
         Interlocked.Increment(ref s_destroyedCount);
+        m_owner.Runtime?.ComponentDestroyed();
         m_owner.RemoveComponent(this);
     }
 

@@ -16,6 +16,8 @@ public sealed class SceneObject : EngineObject
     private SceneObject m_parent;
     private Scene m_scene;
     private bool m_activeSelf = true;
+    // kept up to date by SetActive and SetParent: read every frame by every hook and draw pass
+    private bool m_activeInHierarchy = true;
     private string m_name;
 
     public SceneObject(string name = "SceneObject") : this(name, null, null) { }
@@ -32,6 +34,7 @@ public sealed class SceneObject : EngineObject
             m_parent = parent;
             parent.m_children.Add(this);
             Layer = parent.Layer;
+            m_activeInHierarchy = parent.m_activeInHierarchy;
         }
         else
         {
@@ -65,6 +68,7 @@ public sealed class SceneObject : EngineObject
 
     public SceneObject Parent => m_parent;
     public IReadOnlyList<SceneObject> Children => m_children;
+    internal List<SceneObject> ChildList => m_children;
     public int ChildCount => m_children.Count;
     public SceneObject GetChild(int index) => m_children[index];
 
@@ -139,7 +143,6 @@ public sealed class SceneObject : EngineObject
         var pos = Transform.Position;
         var rot = Transform.Rotation;
         var scale = Transform.LossyScale;
-        var before = CaptureActivity();
 
         if (m_parent != null) m_parent.m_children.Remove(this);
         else m_scene?.RemoveRoot(this);
@@ -156,13 +159,14 @@ public sealed class SceneObject : EngineObject
             m_scene.AddRoot(this);
         }
 
+        Transform.ParentChanged();
         if (keepWorld)
         {
             Transform.Position = pos;
             Transform.Rotation = rot;
             Transform.SetLossyScale(scale);
         }
-        ApplyActivity(before);
+        UpdateActivity();
     }
 
     // ---------- activity ----------
@@ -170,46 +174,68 @@ public sealed class SceneObject : EngineObject
     public bool ActiveSelf => m_activeSelf;
 
     /// <summary>Active itself and every ancestor active.</summary>
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            if (!IsAlive) return false;
-            for (var o = this; o != null; o = o.m_parent)
-                if (!o.m_activeSelf) return false;
-            return true;
-        }
-    }
+    public bool ActiveInHierarchy => IsAlive && m_activeInHierarchy;
 
     public void SetActive(bool value)
     {
         if (!IsAlive || m_activeSelf == value) return;
-        var before = CaptureActivity();
         m_activeSelf = value;
-        ApplyActivity(before);
+        UpdateActivity();
     }
 
-    private List<(SceneObject obj, bool active)> CaptureActivity()
+    [ThreadStatic] private static Stack<List<SceneObject>> t_changedLists;
+    [ThreadStatic] private static Stack<List<Component>> t_componentLists;
+
+    /// <summary>
+    /// Brings the cached activity of this object's tree up to date, then runs the activation hooks of the objects
+    /// whose activity changed (all of the tree is up to date before the first hook runs).
+    /// </summary>
+    private void UpdateActivity()
     {
-        var list = new List<(SceneObject, bool)>();
-        void Walk(SceneObject o)
+        var pool = t_changedLists ??= new Stack<List<SceneObject>>();
+        var changed = pool.Count > 0 ? pool.Pop() : new List<SceneObject>();
+        try
         {
-            list.Add((o, o.ActiveInHierarchy));
-            foreach (var c in o.m_children) Walk(c);
+            Refresh(this, m_parent == null || m_parent.m_activeInHierarchy, changed);
+            for (int i = 0; i < changed.Count; i++)
+            {
+                var obj = changed[i];
+                if (obj.IsAlive) obj.NotifyActivity(obj.ActiveInHierarchy);
+            }
         }
-        Walk(this);
-        return list;
+        finally
+        {
+            changed.Clear();
+            pool.Push(changed);
+        }
     }
 
-    private static void ApplyActivity(List<(SceneObject obj, bool active)> before)
+    // An object whose activity stays the same keeps its whole tree's: the walk stops there.
+    private static void Refresh(SceneObject o, bool parentActive, List<SceneObject> changed)
     {
-        foreach (var (obj, was) in before)
+        bool now = parentActive && o.m_activeSelf;
+        if (now == o.m_activeInHierarchy) return;
+        o.m_activeInHierarchy = now;
+        if (o.IsAlive && o.m_components.Count > 0) changed.Add(o);
+        var children = o.m_children;
+        for (int i = 0; i < children.Count; i++) Refresh(children[i], now, changed);
+    }
+
+    /// <summary>The activity hooks of the components there are now (a hook may add or remove components).</summary>
+    private void NotifyActivity(bool active)
+    {
+        var pool = t_componentLists ??= new Stack<List<Component>>();
+        var snapshot = pool.Count > 0 ? pool.Pop() : new List<Component>();
+        try
         {
-            if (!obj.IsAlive) continue;
-            var now = obj.ActiveInHierarchy;
-            if (now == was) continue;
-            foreach (var c in obj.m_components.ToArray())
-                if (c.IsAlive) c.HierarchyActivityChanged(now);
+            snapshot.AddRange(m_components);
+            for (int i = 0; i < snapshot.Count; i++)
+                if (snapshot[i].IsAlive) snapshot[i].HierarchyActivityChanged(active);
+        }
+        finally
+        {
+            snapshot.Clear();
+            pool.Push(snapshot);
         }
     }
 
@@ -226,8 +252,14 @@ public sealed class SceneObject : EngineObject
     {
         if (string.IsNullOrEmpty(path)) return null;
         var o = this;
-        foreach (var part in path.Split('/'))
+        // a plain name (the usual case) is compared as it is; a path is cut without copies
+        if (path.IndexOf('/') < 0) return ChildNamed(path);
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
+            int cut = rest.IndexOf('/');
+            var part = cut < 0 ? rest : rest[..cut];
+            rest = cut < 0 ? ReadOnlySpan<char>.Empty : rest[(cut + 1)..];
             if (part.Length == 0) continue;
             o = o.ChildNamed(part);
             if (o == null) return null;
@@ -239,6 +271,13 @@ public sealed class SceneObject : EngineObject
     {
         foreach (var c in m_children)
             if (c.IsAlive && c.m_name == name) return c;
+        return null;
+    }
+
+    private SceneObject ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var c in m_children)
+            if (c.IsAlive && name.SequenceEqual(c.m_name)) return c;
         return null;
     }
 
@@ -284,7 +323,7 @@ public sealed class SceneObject : EngineObject
         m_components.Add(c);
         c.Attach(this);
         m_runtime.RegisterComponent(c);
-        m_runtime.Invoke(c, "create", c.RunCreated);
+        m_runtime.Invoke(c, "create", Component.Hook.Create);
         if (c.IsAlive && ActiveInHierarchy) c.HierarchyActivityChanged(true);
         return c;
     }
@@ -411,6 +450,7 @@ public sealed class SceneObject : EngineObject
         else m_scene?.RemoveRoot(this);
         m_parent = null;
         m_scene = null;
+        Transform.ParentChanged();
     }
 
     /// <summary>Drops a root from its scene without hooks; used when the scene itself goes away.</summary>

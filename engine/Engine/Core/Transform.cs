@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// Placement of a scene object: local position, rotation and scale relative to its parent, and the
-/// derived world values. Y is up and +Z is forward. World values are computed on demand from the chain.
+/// derived world values. Y is up and +Z is forward. World values are computed on demand from the chain and kept until
+/// something in it changes.
 /// </summary>
 public sealed class Transform
 {
@@ -15,18 +16,77 @@ public sealed class Transform
     public SceneObject Owner => m_owner;
     public Transform Parent => m_owner.Parent?.Transform;
 
-    public Vector3 LocalPosition { get; set; }
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    private Vector3 m_localPosition;
+    private Quaternion m_localRotation = Quaternion.Identity;
+    private Vector3 m_localScale = Vector3.One;
+
+    // World values, computed from the parent's when first asked after a change here or above. A valid transform
+    // always has a valid parent, so a change only has to walk down to the first descendant already invalid.
+    private bool m_worldValid;
+    private Vector3 m_worldPosition;
+    private Quaternion m_worldRotation;
+    private Vector3 m_lossyScale;
+    private Matrix4x4 m_localToWorld;
+
+    public Vector3 LocalPosition { get => m_localPosition; set => SetLocal(ref m_localPosition, value); }
+
+    public Quaternion LocalRotation { get => m_localRotation; set => SetLocal(ref m_localRotation, value); }
+
+    public Vector3 LocalScale { get => m_localScale; set => SetLocal(ref m_localScale, value); }
+
+    // The value is always stored; the world values below go only when it really changed.
+    private void SetLocal<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        bool same = field.Equals(value);
+        field = value;
+        if (!same) Invalidate();
+    }
+
+    /// <summary>The object moved to another parent: its world values are those of the new chain.</summary>
+    internal void ParentChanged() => Invalidate();
+
+    private void Invalidate()
+    {
+        if (!m_worldValid) return;
+        m_worldValid = false;
+        var children = m_owner.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var t = children[i].Transform;
+            if (t.m_worldValid) t.Invalidate();
+        }
+    }
+
+    private void EnsureWorld()
+    {
+        if (m_worldValid) return;
+        var m = Matrix4x4.CreateScale(m_localScale) * Matrix4x4.CreateFromQuaternion(m_localRotation) * Matrix4x4.CreateTranslation(m_localPosition);
+        var p = Parent;
+        if (p == null)
+        {
+            m_worldPosition = m_localPosition;
+            m_worldRotation = m_localRotation;
+            m_lossyScale = m_localScale;
+            m_localToWorld = m;
+        }
+        else
+        {
+            p.EnsureWorld();
+            m_worldPosition = p.m_worldPosition + Vector3.Transform(m_localPosition * p.m_lossyScale, p.m_worldRotation);
+            m_worldRotation = Quaternion.Normalize(p.m_worldRotation * m_localRotation);
+            m_lossyScale = p.m_lossyScale * m_localScale;
+            m_localToWorld = m * p.m_localToWorld;
+        }
+        m_worldValid = true;
+    }
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
         get
         {
-            var p = Parent;
-            if (p == null) return LocalPosition;
-            return p.Position + Vector3.Transform(LocalPosition * p.LossyScale, p.Rotation);
+            EnsureWorld();
+            return m_worldPosition;
         }
         set
         {
@@ -42,8 +102,8 @@ public sealed class Transform
     {
         get
         {
-            var p = Parent;
-            return p == null ? LocalRotation : Quaternion.Normalize(p.Rotation * LocalRotation);
+            EnsureWorld();
+            return m_worldRotation;
         }
         set
         {
@@ -57,8 +117,8 @@ public sealed class Transform
     {
         get
         {
-            var p = Parent;
-            return p == null ? LocalScale : p.LossyScale * LocalScale;
+            EnsureWorld();
+            return m_lossyScale;
         }
     }
 
@@ -77,9 +137,8 @@ public sealed class Transform
     {
         get
         {
-            var m = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
-            var p = Parent;
-            return p == null ? m : m * p.LocalToWorld;
+            EnsureWorld();
+            return m_localToWorld;
         }
     }
 

@@ -36,6 +36,8 @@ public sealed class DrawBuffer : IDraw2D
 
     public Vector2 MeasureText(string text, float size) => (Measurer ?? s_fallback).MeasureText(text, size);
 
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float size) => (Measurer ?? s_fallback).MeasureText(text, size);
+
     public void Clear(Color32 colour) => m_cmds.Add(new Cmd(Op.Clear, default, colour));
 
     public void FillRect(float x, float y, float width, float height, Color32 colour) =>

@@ -12,9 +12,11 @@ public sealed class FixedTextMeasurer : ITextMeasurer
 
     public FixedTextMeasurer(float advance = 0.5f) { Advance = advance; }
 
-    public Vector2 MeasureText(string text, float size)
+    public Vector2 MeasureText(string text, float size) => MeasureText(text.AsSpan(), size);
+
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float size)
     {
-        if (string.IsNullOrEmpty(text)) return Vector2.Zero;
+        if (text.IsEmpty) return Vector2.Zero;
         int lines = 1, longest = 0, current = 0;
         foreach (var c in text)
         {

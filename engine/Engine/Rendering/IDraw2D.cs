@@ -6,6 +6,9 @@ namespace Engine.Rendering;
 public interface ITextMeasurer
 {
     Vector2 MeasureText(string text, float size);
+
+    /// <summary>The same for characters not held in a string; measurers that can read them in place need no copy.</summary>
+    Vector2 MeasureText(ReadOnlySpan<char> text, float size) => MeasureText(text.ToString(), size);
 }
 
 /// <summary>

@@ -30,6 +30,8 @@ public sealed class RecordingDraw2D : IDraw2D
 
     public Vector2 MeasureText(string text, float size) => m_measurer.MeasureText(text, size);
 
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float size) => m_measurer.MeasureText(text, size);
+
     public void Clear(Color32 colour) =>
         m_calls.Add(new DrawCall(DrawCallKind.Clear, default, colour, null, 0f, 0f, null));
 

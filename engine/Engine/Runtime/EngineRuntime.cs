@@ -17,8 +17,14 @@ public sealed class EngineRuntime
     private static readonly AsyncLocal<EngineRuntime> s_scoped = new();
     private static readonly object s_defaultLock = new();
 
-    private readonly List<Component> m_components = new();
+    // Each frame hook walks only the components whose type has that hook, in the order they were added.
+    private readonly List<Component> m_fixedStepList = new();
     private readonly List<Component> m_frameList = new();
+    private readonly List<Component> m_lateFrameList = new();
+    private int m_deadComponents;
+    private int m_nextOrder;
+    private readonly List<Component> m_frameJoins = new();
+    private bool m_frameLeaves;
     private readonly List<Component> m_beginQueue = new();
     private readonly List<(EngineObject obj, double due)> m_destroyQueue = new();
     private bool m_quitRaised;
@@ -139,17 +145,18 @@ public sealed class EngineRuntime
                 Clock.InFixedStep = true;
                 try
                 {
-                    ForEachRunning(c => c.RunFixedStep(), "fixed step");
+                    ForEachRunning(m_fixedStepList, c => c.RunFixedStep(), "fixed step");
                     Tasks.FixedStepPass();
                 }
                 finally { Clock.InFixedStep = false; }
             }
             RunBegins();
 
-            ForEachRunning(c => c.RunFrame(), "frame");
+            JoinFrameList();
+            ForEachRunning(m_frameList, c => c.RunFrame(), "frame");
             Scenes.StepOperations();
             Tasks.ResumePass();
-            ForEachRunning(c => c.RunLateFrame(), "late frame");
+            ForEachRunning(m_lateFrameList, c => c.RunLateFrame(), "late frame");
 
             try { RenderScene?.Invoke(); }
             catch (Exception e) { Log.Exception(e, "scene render"); }
@@ -176,17 +183,18 @@ public sealed class EngineRuntime
             if (!c.IsAlive || !c.m_pendingBegin) { m_beginQueue.RemoveAt(i--); continue; }
             if (!c.IsActiveAndEnabled) continue;
             m_beginQueue.RemoveAt(i--);
-            Invoke(c, "begin", c.RunBegin);
+            Invoke(c, "begin", Component.Hook.Begin);
         }
     }
 
-    private void ForEachRunning(Action<Component> hook, string where)
+    // Components added by a hook join from the next pass on; the lists only shrink in RunDestroys.
+    private void ForEachRunning(List<Component> list, Action<Component> hook, string where)
     {
-        m_frameList.Clear();
-        m_frameList.AddRange(m_components);
-        foreach (var c in m_frameList)
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
         {
-            if (!c.HasBegun || !c.IsActiveAndEnabled) continue;
+            var c = list[i];
+            if (!c.IsRunning || (c.m_frameOnDemand && c.m_frameState != 1 && ReferenceEquals(list, m_frameList))) continue;
             try { hook(c); }
             catch (Exception e) { ReportException(c, where, e); }
         }
@@ -208,7 +216,59 @@ public sealed class EngineRuntime
             }
             foreach (var o in due) EngineObject.DestroyNow(o);
         }
-        m_components.RemoveAll(c => !c.IsAlive);
+        if (m_frameLeaves) LeaveFrameList();
+        if (m_deadComponents == 0) return;
+        m_deadComponents = 0;
+        m_fixedStepList.RemoveAll(c => !c.IsAlive);
+        m_frameList.RemoveAll(c => !c.IsAlive);
+        m_lateFrameList.RemoveAll(c => !c.IsAlive);
+    }
+
+    internal void ComponentDestroyed() => m_deadComponents++;
+
+    internal void SetFrameHook(Component c, bool on)
+    {
+        switch (c.m_frameState)
+        {
+            case 0 when on: c.m_frameState = 3; m_frameJoins.Add(c); break;
+            case 1 when !on: c.m_frameState = 2; m_frameLeaves = true; break;
+            case 2 when on: c.m_frameState = 1; break;
+            case 3 when !on: c.m_frameState = 0; break;
+        }
+    }
+
+    // Joiners go in at their place in registration order, so the hooks run in the order they would have all along.
+    private void JoinFrameList()
+    {
+        if (m_frameJoins.Count == 0) return;
+        foreach (var c in m_frameJoins)
+        {
+            if (c.m_frameState != 3) continue;
+            c.m_frameState = 1;
+            if (!c.IsAlive) continue;
+            int lo = 0, hi = m_frameList.Count;
+            while (lo < hi)
+            {
+                int mid = (lo + hi) >> 1;
+                if (m_frameList[mid].m_order < c.m_order) lo = mid + 1;
+                else hi = mid;
+            }
+            m_frameList.Insert(lo, c);
+        }
+        m_frameJoins.Clear();
+    }
+
+    private void LeaveFrameList()
+    {
+        m_frameLeaves = false;
+        int kept = 0;
+        for (int i = 0; i < m_frameList.Count; i++)
+        {
+            var c = m_frameList[i];
+            if (c.m_frameState == 2) { c.m_frameState = 0; continue; }
+            m_frameList[kept++] = c;
+        }
+        m_frameList.RemoveRange(kept, m_frameList.Count - kept);
     }
 
     internal void ScheduleDestroy(EngineObject obj, float delaySeconds)
@@ -217,12 +277,27 @@ public sealed class EngineRuntime
         m_destroyQueue.Add((obj, Clock.TimeAsDouble + d));
     }
 
-    internal void RegisterComponent(Component c) => m_components.Add(c);
+    internal void RegisterComponent(Component c)
+    {
+        c.m_order = ++m_nextOrder;
+        var hooks = FrameHooks.Of(c.GetType());
+        c.m_frameOnDemand = (hooks & FrameHooks.Kind.FrameOnDemand) != 0;
+        if ((hooks & FrameHooks.Kind.FixedStep) != 0) m_fixedStepList.Add(c);
+        if ((hooks & FrameHooks.Kind.Frame) != 0) m_frameList.Add(c);
+        if ((hooks & FrameHooks.Kind.LateFrame) != 0) m_lateFrameList.Add(c);
+    }
 
     internal void QueueBegin(Component c)
     {
         c.m_pendingBegin = true;
         m_beginQueue.Add(c);
+    }
+
+    /// <summary>Runs a one-off hook of <paramref name="c"/>, routing an exception to the policy.</summary>
+    internal void Invoke(Component c, string where, Component.Hook hook)
+    {
+        try { c.Run(hook); }
+        catch (Exception e) { ReportException(c, where, e); }
     }
 
     /// <summary>Runs a hook of <paramref name="c"/>, routing an exception to the policy.</summary>

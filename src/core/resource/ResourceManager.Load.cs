@@ -420,6 +420,15 @@ public partial class ResourceManager : XSmartBehaviour
     }
 
     /// <summary>Whether <paramref name="asset"/> is cached under <paramref name="path"/> now (no load is started, nothing is logged).</summary>
-    public static bool IsLoaded(string path, object asset) =>
-        path != null && asset != null && m_assetCache.TryGetValue(CacheKey(path, asset.GetType()), out var e) && ReferenceEquals(e.obj, asset);
+    public static bool IsLoaded(string path, object asset)
+    {
+        if (path == null || asset == null) return false;
+        // asked for every atlas a map object draws with: the key is looked up without being made
+        var type = asset.GetType().Name;
+        int n = path.Length + type.Length;
+        Span<char> key = n <= 256 ? stackalloc char[n] : new char[n];
+        path.AsSpan().CopyTo(key);
+        type.AsSpan().CopyTo(key[path.Length..]);
+        return m_assetCache.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(key, out var e) && ReferenceEquals(e.obj, asset);
+    }
 }

@@ -127,33 +127,63 @@ public class LineMgr : XSmartSingleton<LineMgr>
         if (waitCreateLine.Count == 0) return;
         var record = waitCreateLine.Dequeue();
         if (record?.marchInfo == null) return;
-        var line = GetLine(record.marchInfo.Id);
-        if (line == null || !line.ActiveSelf)
+        var line = TakeLine(record.marchInfo.Id, null);
+        if (line != null) SetUp(line, record);
+    }
+
+    // The line of a name, or one from the cache or a new one (given newName at once when asked), counted in its root.
+    private SceneObject TakeLine(string id, string newName)
+    {
+        var line = GetLine(id);
+        if (line != null && line.ActiveSelf) return line;
+        if (line == null)
         {
-            if (line == null)
-            {
-                if (m_lineCache.Count > 0)
-                {
-                    line = m_lineCache.Dequeue();
-                    line.SetActive(true);
-                }
-                else
-                {
-                    var root = GetLineRoot();
-                    if (root == null || m_lineSource == null) return;
-                    line = SceneObjectCopy.Instantiate(m_lineSource, root);
-                    line.SetActive(true);
-                }
-            }
+            if (m_lineCache.Count > 0) line = m_lineCache.Dequeue();
             else
             {
-                // an inactive line of this name (freed and renamed meanwhile is impossible): take it back from the cache
-                line.SetActive(true);
+                var root = GetLineRoot();
+                if (root == null || m_lineSource == null) return null;
+                line = SceneObjectCopy.Instantiate(m_lineSource, root);
             }
-            var lr = line.Parent?.GetComponent<LineRoot>();
-            if (lr != null) lr.activeLineCount++;
         }
-        SetUp(line, record);
+        // else an inactive line of this name (freed and renamed meanwhile is impossible): taken back from the cache
+        if (newName != null) line.Name = newName;
+        line.SetActive(true);
+        var lr = line.Parent?.GetComponent<LineRoot>();
+        if (lr != null) lr.activeLineCount++;
+        return line;
+    }
+
+    /// <summary>A line of the old map: found or made under its name and drawn by the older line component.</summary>
+    public SceneObject DrawLine(string name, JsonTree marchInfo)
+    {
+        var line = TakeLine(name, name);
+        if (line == null) return null;
+        try
+        {
+            line.GetComponent<XArmyLine>()?.UpdateLine(name, marchInfo);
+        }
+        catch (Exception e)
+        {
+            GlobalManager.LogException(e, JsonTree.Create("marchInfo:", marchInfo));
+        }
+        return line;
+    }
+
+    /// <summary>Re-clips an old-map line to a path; null when there is no line of that name.</summary>
+    public SceneObject UpdateMarchLineClip(string name, List<JsonTree> pathList, JsonTree marchInfo)
+    {
+        var line = GetLine(name);
+        if (line == null) return null;
+        try
+        {
+            line.GetComponent<XArmyLine>()?.UpdateLineClip(pathList);
+        }
+        catch (Exception e)
+        {
+            GlobalManager.LogException(e, JsonTree.Create("marchInfo:", marchInfo));
+        }
+        return line;
     }
 
     // A set-up that throws must not leave a half-drawn line counted; the next records still get theirs.

@@ -47,7 +47,8 @@ public static class ColorConst
     public static UIColor BBCodeToColor(string strColor)
     {
         if (strColor == null || strColor.Length < 6) throw new FormatException("colour code needs six hexadecimal digits: " + strColor);
-        int Channel(int i) => Convert.ToInt32(strColor.Substring(i, 2), 16);
-        return UIColor.FromBytes((byte)Channel(0), (byte)Channel(2), (byte)Channel(4));
+        // parsed in place: map objects set their name colours on every refresh
+        byte Channel(int i) => byte.Parse(strColor.AsSpan(i, 2), System.Globalization.NumberStyles.AllowHexSpecifier, System.Globalization.CultureInfo.InvariantCulture);
+        return UIColor.FromBytes(Channel(0), Channel(2), Channel(4));
     }
 }

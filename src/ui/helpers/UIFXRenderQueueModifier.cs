@@ -12,6 +12,8 @@ public class UIFXRenderQueueModifier : Component
     public UIWidget target;
     public Type type = Type.FRONT;
     public bool increasePerRenderer;
+    /// <summary>Set by the owner of an effect that must draw above its target whatever the type says.</summary>
+    public bool renderQueueNeedIncreaseSelf;
     public List<UIRenderer> _renderers = new();
     public int lastQueue;
 
@@ -27,7 +29,7 @@ public class UIFXRenderQueueModifier : Component
     {
         if (_renderers.Count == 0) _renderers = Owner.GetComponentsInChildren<UIRenderer>(false);
         var queue = target == null ? 3000 : s_widgetQueue(target);
-        queue += type == Type.FRONT ? 1 : -1;
+        queue += type == Type.FRONT || renderQueueNeedIncreaseSelf ? 1 : -1;
         if (queue == lastQueue) return;
         lastQueue = queue;
         for (var i = 0; i < _renderers.Count; i++)

@@ -21,7 +21,8 @@ internal static class ZoomInput
     public static bool PinchFrame(UICamera cam, out UITouch a, out UITouch b)
     {
         a = b = null;
-        if (cam == null) return false;
+        // asked every frame: the touches are listed only when two fingers are down
+        if (cam == null || cam.TouchCount != 2) return false;
         var touches = cam.ActiveTouches.Where(t => t.Id != UITouch.MouseId).ToList();
         if (touches.Count < 2 || cam.TouchCount != 2) return false;
         a = touches[0];

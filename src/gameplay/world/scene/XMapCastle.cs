@@ -97,8 +97,23 @@ public class XMapCastle : XMapItem
     [StaticReset]
     internal static void ResetStatics()
     {
+        s_names.Clear();
         s_castleTiles.Clear();
         s_castleTilesMap = null;
+    }
+
+    private static readonly Dictionary<ulong, (string uN, string gN, int k, string text)> s_names = new();
+    private const int NameCacheLimit = 8192;
+
+    // The composed name of the castle on this object's cell: a castle scrolled out and back in reuses it.
+    private string NameText(string uN, string gN, int k)
+    {
+        ulong cell = WorldController.GetMapGridId(0, (int)pos.X, (int)pos.Y);
+        if (s_names.TryGetValue(cell, out var e) && e.uN == uN && e.gN == gN && e.k == k) return e.text;
+        if (s_names.Count >= NameCacheLimit) s_names.Clear();
+        var text = XPlayerName.CreatePlayerString(uN, null, gN, 0, null, k: k);
+        s_names[cell] = (uN, gN, k, text);
+        return text;
     }
 
     /// <summary>Which level widget shows and what: "lv" with the level up to 30, else "starlv" with (level − 30) / 10.</summary>
@@ -158,9 +173,9 @@ public class XMapCastle : XMapItem
         string uN = data.GetString("uN"), gN = data.GetString("gN"), cc = data.GetString("info.countryCode");
         if (name2 != null && (uN != m_nameKey.uN || gN != m_nameKey.gN || cc != m_nameKey.cc || n != m_nameKey.n || colour != m_nameKey.colour || outline != m_nameKey.outline))
         {
-            // the name is composed only when something in it changed
+            // the name is set only when something in it changed, and composed once per cell and name
             m_nameKey = (uN, gN, cc, n, colour, outline);
-            name2.SetName(uN, null, gN, 0, null, cc, k: n);
+            if (name2.m_nameLbl != null) name2.m_nameLbl.Text = NameText(uN, gN, n);
             name2.SetTextColor(colour);
             name2.SetTextOutlineColor(outline);
         }
@@ -172,7 +187,7 @@ public class XMapCastle : XMapItem
         if (m_shownLevel != lv)
         {
             m_shownLevel = lv;
-            m_levelText = shown.ToString(CultureInfo.InvariantCulture);
+            m_levelText = NumberText(shown);
             var lbl = star ? starlevelWgLbl : levelWgLbl;
             if (lbl != null) lbl.Text = m_levelText;
         }
@@ -208,14 +223,52 @@ public class XMapCastle : XMapItem
                 box.Transform.LocalPosition = new Vector3(0f, anyTop ? 120f : 95f, 0f);
                 var label = box.FindDescendant("labelAutograph")?.GetComponent<UILabel>();
                 if (label != null && label.Text != sig) label.Text = sig;
+                var btn = box.FindDescendant("btn_trans");
+                if (btn != null && !ReferenceEquals(btn, m_transBound))
+                {
+                    WidgetEx.SetListener(btn, m_onTranslate ??= ToggleSignature);
+                    m_transBound = btn;
+                }
             }
         }
+        // every refresh starts untranslated
+        m_sig = sig;
+        m_sigTranslated = null;
         if (top != null)
         {
             var p = top.Transform.LocalPosition;
             top.Transform.LocalPosition = new Vector3(p.X, sig.Length == 0 ? 68f : 76f, p.Z);
         }
         UpdateNationalFlagListen(data.GetString("info.countryCode"));
+    }
+
+    private string m_sig = string.Empty, m_sigTranslated;
+    private Action m_onTranslate;
+    private SceneObject m_transBound;
+
+    private UILabel SignatureLabel => Find("ContainerAutograph")?.FindDescendant("labelAutograph")?.GetComponent<UILabel>();
+
+    /// <summary>
+    /// The translation button of the signature: the first click asks for the translation, later ones switch between
+    /// it and the signature. An answer for a signature this object no longer shows (it took another cell) is dropped.
+    /// </summary>
+    public void ToggleSignature()
+    {
+        var label = SignatureLabel;
+        if (label == null || m_sig.Length == 0) return;
+        if (m_sigTranslated == null)
+        {
+            var asked = m_sig;
+            Game.gameplay.alliance.RynUnionController.Translate(asked, info =>
+            {
+                if (!IsAlive || m_sig != asked) return;
+                m_sigTranslated = info?.GetString("content") ?? string.Empty;
+                var shown = SignatureLabel;
+                if (shown != null) shown.Text = m_sigTranslated;
+            });
+            return;
+        }
+        label.Text = label.Text == m_sig ? m_sigTranslated : m_sig;
     }
 
     private const string CountryCodeChange = "property_change.lord.country_code";

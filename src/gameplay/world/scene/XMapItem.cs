@@ -93,7 +93,11 @@ public class XMapItem : Component
         var widget = anim.GetComponent<UIWidget>();
         UIMgr.instance?.PlayFX(widget, path, 2147483648f, anim);
         var keeper = anim.GetComponentInChildren<UIFXRenderQueueModifier>(true);
-        if (keeper != null) keeper.target = Find("castle")?.GetComponent<UIWidget>();
+        if (keeper != null)
+        {
+            keeper.renderQueueNeedIncreaseSelf = true;
+            keeper.target = Find("castle")?.GetComponent<UIWidget>();
+        }
     }
 
     public virtual void ShowBurnOrDamageFx(JsonTree data)
@@ -131,6 +135,15 @@ public class XMapItem : Component
     }
 
     public virtual void ClearData() => pos = Unplaced;
+
+    private static readonly string[] s_numbers = new string[1000];
+
+    /// <summary>The text of a number; those below 1000 (levels, counts on the map) are made once.</summary>
+    public static string NumberText(int n)
+    {
+        if ((uint)n >= (uint)s_numbers.Length) return n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return s_numbers[n] ??= n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     /// <summary>Whether a number is one of the map object kinds (a switch: no boxing on the refresh path).</summary>
     public static bool IsKind(int tp) => tp is >= 0 and <= 11 or 99;

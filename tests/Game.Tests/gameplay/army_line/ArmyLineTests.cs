@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.data;
 using Game.core.time;
 using Game.gameplay.army_line;
 using Game.gameplay.world;
@@ -60,9 +61,9 @@ public class ArmyLineTests
         Assert.Equal((1, 60, 60), (still.Distance, one.marchPaths[0].pathTime, one.marchPaths[0].needTime));
     }
 
-    private static (TestWorld w, LineMgr pool, SceneObject map) Pool()
+    internal static (TestWorld w, LineMgr pool, SceneObject map) Pool(bool actor = false)
     {
-        var w = new TestWorld(ui: true);
+        var w = new TestWorld(ui: true, actor: actor);
         MapMgr.instance.InitMapData("world_map", (enMapType)1);
         var map = new SceneObject("MapRoot", w.Desktop);
         var pool = map.AddComponent<LineMgr>();
@@ -99,6 +100,37 @@ public class ArmyLineTests
         pool.FreeLine("nothing");
         Assert.Equal(9, pool.m_lineRoots[0].GetComponent<LineRoot>().activeLineCount);
         Assert.Equal("line_cache", pool.GetLine("line_cache").Name);
+    }
+
+    private sealed class BrokenOldLine : XArmyLine
+    {
+        public override void UpdateLine(string name, JsonTree info) => throw new InvalidOperationException("no path");
+    }
+
+    [Fact]
+    public void An_old_map_line_is_named_and_counted_at_once_and_its_failures_still_return_it()
+    {
+        var (w, pool, _) = Pool();
+        using var _w = w;
+        var record = JsonTree.Create("marchId", "old1");
+        var line = pool.DrawLine("old1", record);
+        Assert.Equal("old1", line.Name);
+        Assert.True(line.ActiveSelf);
+        Assert.Equal(1, pool.m_lineRoots[0].GetComponent<LineRoot>().activeLineCount);
+
+        var view = line.AddComponent<XArmyLine>();
+        Assert.Same(line, pool.DrawLine("old1", record));       // found again, not counted twice
+        Assert.Same(record, view.marchInfo);
+        Assert.Equal(1, pool.m_lineRoots[0].GetComponent<LineRoot>().activeLineCount);
+        var path = new List<JsonTree> { JsonTree.Create("x", 1, "y", 2) };
+        Assert.Same(line, pool.UpdateMarchLineClip("old1", path, record));
+        Assert.Same(path, view.pathList);
+        Assert.Null(pool.UpdateMarchLineClip("none", path, record));
+
+        EngineObject.DestroyNow(view);
+        line.AddComponent<BrokenOldLine>();
+        Assert.Same(line, pool.DrawLine("old1", record));
+        Assert.Contains(w.Logs.Entries, e => e.Level >= Engine.LogLevel.Error);
     }
 
     [Fact]

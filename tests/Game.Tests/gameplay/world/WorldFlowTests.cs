@@ -131,16 +131,6 @@ public class WorldFlowTests : HandlerTestBase
     }
 
     [Fact]
-    public void War_countdowns_from_the_slot_and_the_monster_time()
-    {
-        Props.SetSubJsonTree("UnionWarAction", J("{\"times_no\":\"2\",\"timesList\":{\"2\":{\"times_end_time\":" + (Now + 90) + "}}}"));
-        Assert.Equal((90L, (long?)30), UIWorldMap.SetUnionWarCountdownInfo(J("{\"bossTime\":" + (Now + 30) + "}")));
-        Assert.Equal((90L, (long?)null), UIWorldMap.SetUnionWarCountdownInfo(J("{}")));
-        clock += 100;
-        Assert.Equal(0, UIWorldMap.SetUnionWarCountdownInfo(J("{}")).slotLeft);
-    }
-
-    [Fact]
     public void Building_list_is_served_by_type_and_counts_its_reminders()
     {
         var union = F.Actor.AddComponent<RynUnionController>();

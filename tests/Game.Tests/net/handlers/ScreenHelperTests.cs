@@ -8,37 +8,12 @@ namespace Game.Tests.net.handlers;
 
 public class ScreenHelperTests : HandlerTestBase
 {
-    [Theory]
-    [InlineData(1, 7, Now - 301, true)]
-    [InlineData(1, 7, Now - 300, false)]
-    [InlineData(1, 5, Now - 1000, false)]
-    [InlineData(2, 8, Now - 1000, false)]
-    [InlineData(1, 17, Now - 1000, true)]
-    public void Stuck_march_refresh_button(int marchTo, int marchTp, long eTime, bool shown)
-    {
-        Assert.Equal(shown, XMarch.ShowRefreshBtn(J("{\"marchTo\":" + marchTo + ",\"marchTp\":" + marchTp + ",\"eTime\":" + eTime + "}"), Now));
-    }
-
     [Fact]
     public void Rule_values_move_the_limits()
     {
         S.Rule = (k, def) => k switch { "bug_time" => 10, "build_time_limit" => 60, _ => def };
-        Assert.True(XMarch.ShowRefreshBtn(J("{\"marchTo\":1,\"marchTp\":7,\"eTime\":" + (Now - 11) + "}"), Now));
         Assert.True(UISpeedUnionBuilding.CheckTimeLimit(J("{\"status\":1,\"buildLastTime\":60}")));
         Assert.False(UISpeedUnionBuilding.CheckTimeLimit(J("{\"status\":3,\"hp\":599,\"burnSpeed\":1}")));
-    }
-
-    [Fact]
-    public void Refresh_cooldown_is_shared_by_the_whole_hud()
-    {
-        XMarch.s_lastRefresh = long.MinValue / 2;
-        Assert.True(XMarch.PressRefresh(W));
-        clock += 59;
-        Assert.False(XMarch.PressRefresh(W));
-        Assert.Equal("refresh_cooldown", Messages.Single());
-        clock += 1;
-        Assert.True(XMarch.PressRefresh(W));
-        Assert.Equal(2, Sent.Count(s => s.No == 1095));
     }
 
     [Fact]

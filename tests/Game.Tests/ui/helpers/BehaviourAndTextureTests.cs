@@ -65,6 +65,24 @@ public class SmallBehaviourTests
         Assert.Equal(queues, rs.Select(r => r.Material.RenderQueue));
     }
 
+    // an effect its owner asks to draw above its target goes in front even when set up to go behind
+    [Theory]
+    [InlineData(false, 2999)]
+    [InlineData(true, 3001)]
+    public void Render_queue_behind_unless_asked_above(bool above, int queue)
+    {
+        using var w = new UiWorld();
+        var fx = new SceneObject("fx", w.Desktop);
+        var r = new SceneObject("r", fx).AddComponent<UIRenderer>();
+        r.Material = new UIMaterial(UIShader.Find("fx"));
+        var m = fx.AddComponent<UIFXRenderQueueModifier>();
+        m.type = UIFXRenderQueueModifier.Type.BACK;
+        m.renderQueueNeedIncreaseSelf = above;
+        m.Reset();
+        m.Apply();
+        Assert.Equal(queue, r.Material.RenderQueue);
+    }
+
     [Fact]
     public void Sprite_animation_frames_are_one_based_and_the_end_runs_once()
     {

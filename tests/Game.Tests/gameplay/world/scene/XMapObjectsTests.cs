@@ -92,6 +92,76 @@ public class XMapObjectsTests
         Assert.Null(res.info);
     }
 
+    // A castle object is handed from cell to cell by the pool; its name and level must be those of the record of the
+    // cell it stands on now, whether that cell's name was composed before or the lord there was renamed since.
+    [Fact]
+    public void A_pooled_castle_shows_the_name_and_level_of_the_cell_it_takes()
+    {
+        using var f = new WorldMapFixture();
+        var s = f.Scroller;
+        string Name(int x, int y) => ((XMapCastle)s.GetItem(x, y)).xPlayerName.m_nameLbl.Text;
+        string Level(int x, int y) => ((XMapCastle)s.GetItem(x, y)).levelWgLbl.Text;
+
+        f.Cell(300, 600, (int)MAP_TP.CITY, "uN", "Ann", "lv", 5);
+        s.UpdateMapItems();
+        var first = s.GetItem(300, 600);
+        Assert.StartsWith("Ann", Name(300, 600));
+
+        f.Cell(300, 600, (int)MAP_TP.NULL);
+        f.Cell(302, 600, (int)MAP_TP.CITY, "uN", "Bob", "lv", 7);
+        s.UpdateMapItems();
+        Assert.Same(first, s.GetItem(302, 600));     // the same object, now on another cell
+        Assert.StartsWith("Bob", Name(302, 600));
+        Assert.Equal("7", Level(302, 600));
+
+        f.Cell(302, 600, (int)MAP_TP.NULL);
+        f.Cell(300, 600, (int)MAP_TP.CITY, "uN", "Ann", "lv", 5);
+        s.UpdateMapItems();
+        Assert.StartsWith("Ann", Name(300, 600));
+        Assert.Equal("5", Level(300, 600));
+
+        f.Cell(300, 600, (int)MAP_TP.CITY, "uN", "Cid", "lv", 5, "gN", "XY");
+        s.UpdateMapItems();
+        Assert.StartsWith("[XY[-]]Cid", Name(300, 600));
+    }
+
+    [Fact]
+    public void A_signature_translates_on_its_button_and_a_late_answer_for_another_castle_is_dropped()
+    {
+        using var f = new WorldMapFixture();
+        var s = f.Scroller;
+        var asked = f.W.Services.Asked;
+        var record = f.Cell(300, 600, (int)MAP_TP.CITY, "uN", "Ann");
+        record.SetString("info.signature", "hola");
+        s.UpdateMapItems();
+        var castle = (XMapCastle)s.GetItem(300, 600);
+        var box = castle.Owner.FindDescendant("ContainerAutograph");
+        var label = box.FindDescendant("labelAutograph").GetComponent<UILabel>();
+        void Click() => UIEventListener.Get(box.FindDescendant("btn_trans")).OnClick(null);
+
+        Click();
+        var (action, req, answer) = asked[^1];
+        Assert.Equal("ClientAction2.translateG", action);
+        Assert.Equal("hola", req.GetString("content"));
+        Assert.Equal("0", req.GetString("msgId"));
+        answer(JsonTree.Create("content", "hello"));
+        Assert.Equal("hello", label.Text);
+        Click();
+        Assert.Equal("hola", label.Text);
+        Click();
+        Assert.Equal("hello", label.Text);
+        Assert.Single(asked, a => a.action == "ClientAction2.translateG");   // kept, not asked again
+
+        s.UpdateMapItems();                      // a refresh starts untranslated
+        Assert.Equal("hola", label.Text);
+        Click();
+        var late = asked[^1].onInfo;
+        record.SetString("info.signature", "ciao");
+        s.UpdateMapItems();
+        late(JsonTree.Create("content", "hello"));
+        Assert.Equal("ciao", label.Text);
+    }
+
     [Theory]
     [InlineData(10, 20, 0, true)]
     [InlineData(10, 10, 16, true)]
