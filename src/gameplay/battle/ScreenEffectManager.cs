@@ -14,7 +14,11 @@ public partial class ScreenEffectManager : XSmartSingleton<ScreenEffectManager>
     protected override void OnStart()
     {
         base.OnStart();
-        if (m_dimmerEffect == null) m_dimmerEffect = GlobalManager.CreateTemplate(GlobalManager.root, DimmerTemplate);
+        if (m_dimmerEffect != null) return;
+        // Built straight from the engine's templates: the asset cache would hold the template for a root that lives
+        // as long as the process.
+        m_dimmerEffect = (Runtime ?? EngineRuntime.Current).Resources.Instantiate(DimmerTemplate, GlobalManager.root);
+        if (m_dimmerEffect == null) Log.Error("CreateTemplate: template not found " + DimmerTemplate);
     }
 
     /// <summary>Shows or hides the dimmer; no counting, the last call holds.</summary>

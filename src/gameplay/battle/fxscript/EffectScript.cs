@@ -69,6 +69,26 @@ public class EffectScript : Component
         o = null;
     }
 
+    // A started stage replaces its previous instance and becomes the one being timed.
+    private void StartStage(EFFECTSTATE stage, ref SceneObject cur, ref float age, Template t, Vector3 pos)
+    {
+        Kill(ref cur);
+        cur = Spawn(t, pos, Transform.Rotation);
+        age = 0f;
+        m_EffectState = EFFECTSTATE.NOEFFECT;
+        m_CurEffectState = stage;
+    }
+
+    // True when the stage has ended now; one whose instance must still exist (hit, damage) never ends without it.
+    private bool TimeStage(ref SceneObject cur, ref float age, float life, float dt, bool needsInstance)
+    {
+        age += dt;
+        if (age < life || (needsInstance && !EngineObject.Exists(cur))) return false;
+        Kill(ref cur);
+        m_CurEffectState = EFFECTSTATE.NOEFFECT;
+        return true;
+    }
+
     protected override void OnFrame()
     {
         var dt = Runtime.Clock.DeltaTime;
@@ -84,66 +104,22 @@ public class EffectScript : Component
         }
         if (m_Durable != null)
         {
-            if (m_EffectState == EFFECTSTATE.DURABLE)
-            {
-                Kill(ref m_CurDurable);
-                m_CurDurable = Spawn(m_Durable, p, Transform.Rotation);
-                m_fCurDurTime = 0f;
-                m_EffectState = EFFECTSTATE.NOEFFECT;
-                m_CurEffectState = EFFECTSTATE.DURABLE;
-            }
-            else if (m_CurEffectState == EFFECTSTATE.DURABLE)
-            {
-                m_fCurDurTime += dt;
-                if (m_fCurDurTime >= m_fDurationDealy)
-                {
-                    Kill(ref m_CurDurable);
-                    m_CurEffectState = EFFECTSTATE.NOEFFECT;
-                }
-            }
+            // The lasting stage ends on time whether or not its instance still exists.
+            if (m_EffectState == EFFECTSTATE.DURABLE) StartStage(EFFECTSTATE.DURABLE, ref m_CurDurable, ref m_fCurDurTime, m_Durable, p);
+            else if (m_CurEffectState == EFFECTSTATE.DURABLE) TimeStage(ref m_CurDurable, ref m_fCurDurTime, m_fDurationDealy, dt, false);
         }
         if (m_HitEffect != null)
         {
-            if (m_EffectState == EFFECTSTATE.HIT)
-            {
-                Kill(ref m_CurHitEffect);
-                m_CurHitEffect = Spawn(m_HitEffect, p, Transform.Rotation);
-                m_fCurHitTime = 0f;
-                m_EffectState = EFFECTSTATE.NOEFFECT;
-                m_CurEffectState = EFFECTSTATE.HIT;
-            }
-            else if (m_CurEffectState == EFFECTSTATE.HIT && m_fHitDealy > 0f)
-            {
-                m_fCurHitTime += dt;
-                // A hit destroyed by other means never ends its stage.
-                if (m_fCurHitTime >= m_fHitDealy && EngineObject.Exists(m_CurHitEffect))
-                {
-                    Kill(ref m_CurHitEffect);
-                    m_CurEffectState = EFFECTSTATE.NOEFFECT;
-                    if (m_Projectile != null) m_EffectState = EFFECTSTATE.PROJECT;
-                }
-            }
+            if (m_EffectState == EFFECTSTATE.HIT) StartStage(EFFECTSTATE.HIT, ref m_CurHitEffect, ref m_fCurHitTime, m_HitEffect, p);
+            else if (m_CurEffectState == EFFECTSTATE.HIT && m_fHitDealy > 0f
+                     && TimeStage(ref m_CurHitEffect, ref m_fCurHitTime, m_fHitDealy, dt, true) && m_Projectile != null)
+                m_EffectState = EFFECTSTATE.PROJECT;
         }
         if (m_Target != null && m_Projectile != null) ProjectileStage(dt);
         if (m_Target != null && m_DmgEffect != null)
         {
-            if (m_EffectState == EFFECTSTATE.DMG)
-            {
-                Kill(ref m_CurDmgEffect);
-                m_CurDmgEffect = Spawn(m_DmgEffect, m_Target.Transform.Position, Transform.Rotation);
-                m_fCurDmgTime = 0f;
-                m_EffectState = EFFECTSTATE.NOEFFECT;
-                m_CurEffectState = EFFECTSTATE.DMG;
-            }
-            else if (m_CurEffectState == EFFECTSTATE.DMG)
-            {
-                m_fCurDmgTime += dt;
-                if (m_fCurDmgTime >= m_fDMGDealy && EngineObject.Exists(m_CurDmgEffect))
-                {
-                    Kill(ref m_CurDmgEffect);
-                    m_CurEffectState = EFFECTSTATE.NOEFFECT;
-                }
-            }
+            if (m_EffectState == EFFECTSTATE.DMG) StartStage(EFFECTSTATE.DMG, ref m_CurDmgEffect, ref m_fCurDmgTime, m_DmgEffect, m_Target.Transform.Position);
+            else if (m_CurEffectState == EFFECTSTATE.DMG) TimeStage(ref m_CurDmgEffect, ref m_fCurDmgTime, m_fDMGDealy, dt, true);
         }
     }
 

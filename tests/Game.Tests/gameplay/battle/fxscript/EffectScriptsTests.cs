@@ -87,26 +87,32 @@ public class EffectScriptsTests
         Assert.Equal(w.Host.Runtime.Clock.Time * 0.5f, off.X, 3);
     }
 
+    // A caster whose hit, projectile (and damage) templates are empty objects, aimed at a target there.
+    private static (EffectScript s, SceneObject target) Chain(UiWorld w, Vector3 at, bool withDamage)
+    {
+        var res = w.Host.Runtime.Resources;
+        res.RegisterTemplate("test/fx", o => { });
+        var fx = res.LoadTemplate("test/fx");
+        var target = new SceneObject("target");
+        target.Transform.Position = at;
+        var s = new SceneObject("caster").AddComponent<EffectScript>();
+        s.m_HitEffect = fx;
+        s.m_Projectile = fx;
+        if (withDamage) s.m_DmgEffect = fx;
+        s.SetTarget(target);
+        return (s, target);
+    }
+
     [Fact]
     public void The_chain_hits_then_launches_then_damages_each_in_the_frame_the_stage_before_ends()
     {
         using var w = World();
-        var res = w.Host.Runtime.Resources;
-        res.RegisterTemplate("test/hit", o => { });
-        res.RegisterTemplate("test/proj", o => { });
-        res.RegisterTemplate("test/dmg", o => { });
-        var target = new SceneObject("target");
-        target.Transform.Position = new Vector3(0, 0, 2);
-        var s = new SceneObject("caster").AddComponent<EffectScript>();
-        s.m_HitEffect = res.LoadTemplate("test/hit");
-        s.m_Projectile = res.LoadTemplate("test/proj");
-        s.m_DmgEffect = res.LoadTemplate("test/dmg");
+        var (s, target) = Chain(w, new Vector3(0, 0, 2), withDamage: true);
         s.m_fHitDealy = 0.1f;
         s.m_fProjectileDealy = 5f;
         s.m_fProjectileSpeed = 1f;
         s.m_fDalatTime = 0.1f;
         s.m_fDMGDealy = 1f;
-        s.SetTarget(target);
         s.m_EffectState = EffectScript.EFFECTSTATE.HIT;
         w.Host.Step(0.05f);
         Assert.NotNull(s.m_CurHitEffect);
@@ -125,17 +131,10 @@ public class EffectScriptsTests
     public void A_projectile_destroyed_in_flight_ends_its_stage_at_once_and_a_vanished_hit_never_does()
     {
         using var w = World();
-        var res = w.Host.Runtime.Resources;
-        res.RegisterTemplate("test/p2", o => { });
-        var target = new SceneObject("target");
-        target.Transform.Position = new Vector3(0, 0, 50);
-        var s = new SceneObject("caster").AddComponent<EffectScript>();
-        s.m_Projectile = res.LoadTemplate("test/p2");
-        s.m_HitEffect = res.LoadTemplate("test/p2");
+        var (s, _) = Chain(w, new Vector3(0, 0, 50), withDamage: false);
         s.m_fProjectileDealy = 100f;
         s.m_fProjectileSpeed = 0.1f;
         s.m_fHitDealy = 0.1f;
-        s.SetTarget(target);
         s.m_EffectState = EffectScript.EFFECTSTATE.PROJECT;
         w.Host.Step(0.05f);
         EngineObject.DestroyNow(s.m_CurProjectile);
