@@ -189,4 +189,19 @@ public class EffectScriptsTests
         ef.OnDestroyObject();
         Assert.Null(ef.EFTemplateClone);
     }
+
+    [Fact]
+    public void Delay_hides_the_tree_at_start_and_shows_it_again_after_its_time()
+    {
+        using var w = new Game.Tests.core.root.RootWorld();
+        var o = new SceneObject("late");
+        var child = new SceneObject("spark", o);
+        o.AddComponent<Delay>().delayTime = 0.5f;
+        Run(w.World, 0.1f);
+        Assert.False(o.ActiveSelf);
+        Assert.False(child.ActiveSelf);
+        Run(w.World, 0.6f);
+        Assert.True(o.ActiveSelf);
+        Assert.True(child.ActiveSelf);
+    }
 }
