@@ -13,7 +13,7 @@ public class TemplateRegistryTests
         "UI/AllHeroListUI", "UI/AltarSacrificeUI", "UI/AutoCollectUI", "UI/BuyEnergyUI", "UI/BuyItemsUI",
         "UI/BuyStaminaUI", "UI/CastleBuildingMilitaryInfoUI", "UI/CelebrationUI", "UI/CtoCustomHallUI",
         "UI/EquipInfoUI", "UI/EquipListUI", "UI/ForgeBuildingEntryUI", "UI/GemEquipListUI", "UI/HallowUI",
-        "UI/HeroResetUI", "UI/JingYingYueKaUI", "UI/KingdomTaskUI", "UI/LevelRewardUI", "UI/LevelUI", "UI/LordSuitUI",
+        "UI/HeroResetUI", "UI/JingYingYueKaUI", "UI/KingdomTaskUI", "UI/LevelCombatFailUI", "UI/LevelCombatSuccessUI", "UI/LevelRewardUI", "UI/LevelUI", "UI/LordSuitUI",
         "UI/MagicDoorUI", "UI/MarchInfoUI", "UI/MarchSkinUI", "UI/MarchUseItemUI", "UI/MiniGamesUI",
         "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/PrisonUI", "UI/PubLotteryUI",
         "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/SelectHeroToPlayUI", "UI/ShipShopUI", "UI/StationLegionsUI",
