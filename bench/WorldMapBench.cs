@@ -58,9 +58,15 @@ public class WorldMapBench
         for (int y = 560; y <= 640; y++)
             for (int x = 280 + (y & 1); x <= 320; x += 2)
             {
-                int tp = (n % 5) switch { 0 => 1, 1 => 3, 2 => 2, 3 => 4, _ => 99 };
+                int tp = (n % 10) switch { 0 => 1, 1 => 3, 2 => 2, 3 => 4, 4 => 99, 5 => 5, 6 => 6, 7 => 7, 8 => 8, _ => 10 };
                 var cell = JsonTree.Create("k", 5, "x", x, "y", y, "tp", tp, "lv", 1 + n % 30, "uN", "Lord " + n, "uid", "u" + n);
                 cell.SetInt("info.id", 1 + n % 6);
+                // monsters, lairs, wonders and alliance buildings with rows of the fixture tables
+                if (tp == 4) cell.SetString("info.type", "1");
+                if (tp == 5) cell.SetString("info.id", "lair" + (1 + n % 9) + "_1");
+                if (tp == 6) cell.SetInt("info.id", 101);
+                if (tp == 7 || tp == 8) { cell.SetString("createGSName", "G" + n % 3); cell.SetString("info.buildId", tp == 7 ? "UB1" : "UB2"); }
+                if (tp == 10) { cell.SetInt("info.npcId", 2001); cell.SetString("info.type", n % 20 == 9 ? "2" : "1"); }
                 world.mapGridList[world.GetMapGridKey(5, x, y)] = cell;
                 n++;
             }

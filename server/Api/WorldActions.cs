@@ -218,9 +218,11 @@ public static partial class WorldActions
         ["x"] = x, ["y"] = y, ["tp"] = 3, ["lv"] = lv, ["info"] = new JsonObject { ["id"] = type.ToString(), ["num"] = 1000 * lv },
     };
 
+    // a rebel: the monster rows have levels 1 to 5 of type 1
     private static JsonObject Monster(int x, int y, int lv) => new()
     {
-        ["x"] = x, ["y"] = y, ["tp"] = 4, ["lv"] = lv, ["info"] = new JsonObject { ["id"] = "npc" + lv, ["npcId"] = lv },
+        ["x"] = x, ["y"] = y, ["tp"] = 4, ["lv"] = 1 + (lv - 1) % 5,
+        ["info"] = new JsonObject { ["id"] = "npc" + lv, ["npcId"] = lv, ["type"] = "1", ["hp"] = 100 },
     };
 
     private static JsonObject Lair(int x, int y, string id, int lv, long end) => new()
@@ -236,7 +238,8 @@ public static partial class WorldActions
     private static JsonObject Building(int x, int y, int tp, string gid, string name, string shortName, long setTime) => new()
     {
         ["x"] = x, ["y"] = y, ["tp"] = tp, ["gid"] = gid, ["gN"] = shortName, ["createGid"] = gid, ["createGName"] = name,
-        ["createGSName"] = shortName, ["info"] = new JsonObject { ["isActivity"] = 2, ["setTime"] = setTime, ["colorId"] = "1" },
+        ["createGSName"] = shortName, ["createGImg"] = "union_flag_1",
+        ["info"] = new JsonObject { ["isActivity"] = 2, ["setTime"] = setTime, ["colorId"] = "1", ["buildId"] = tp == 7 ? "UB1" : "UB2" },
     };
 
     // ---------- grid answers ----------
@@ -261,6 +264,7 @@ public static partial class WorldActions
             Uid = Str(doc, "uid"), K = Int(doc, "k"), X = Int(doc, "x"), Y = Int(doc, "y"), Lv = Int(doc, "lv"), Tp = Int(doc, "tp"),
             UN = Str(doc, "uN"), Gid = Str(doc, "gid"), GN = Str(doc, "gN"), MarchId = Str(doc, "marchId"),
             CreateGid = Str(doc, "createGid"), CreateGName = Str(doc, "createGName"), CreateGSName = Str(doc, "createGSName"),
+            CreateGImg = Str(doc, "createGImg"), GCountryCode = Str(doc, "gCountryCode"),
             Info = new MapCellInfo(),
         };
         if (doc["info"] is JsonObject i)
@@ -275,6 +279,13 @@ public static partial class WorldActions
             c.Info.IsActivity = Int(i, "isActivity");
             c.Info.ColorId = Str(i, "colorId");
             c.Info.NpcId = Int(i, "npcId");
+            c.Info.Hp = Int(i, "hp");
+            c.Info.Type = Str(i, "type");
+            c.Info.Extra = Str(i, "extra");
+            c.Info.GImg = Str(i, "gImg");
+            c.Info.NextOpenTime = Int(i, "nextOpenTime");
+            c.Info.BuildId = Str(i, "buildId");
+            c.Info.GKid = Int(i, "gKid");
         }
         return c;
     }

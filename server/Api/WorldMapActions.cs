@@ -7,7 +7,8 @@ namespace DevServer.Api;
 
 /// <summary>
 /// What the map scene shows beyond the seeded kingdom: two occupied places near the castle (one the player's own
-/// occupying march), a cell of unknown content, a castle in a skin; and the control call "/_dev/api/march" that
+/// occupying march), a cell of unknown content, a castle in a skin, a wounded rebel, a captive to rescue and an
+/// alliance-war building; and the control call "/_dev/api/march" that
 /// adds a march between two cells of a kingdom for the tests.
 /// </summary>
 public static class WorldMapActions
@@ -23,15 +24,15 @@ public static class WorldMapActions
         foreach (var (_, d) in s.List(WorldActions.Cells))
             if ((int?)d["k"] == k) taken.Add(((int?)d["x"] ?? 0, (int?)d["y"] ?? 0));
         var spots = new List<(int x, int y)>();
-        for (int r = 3; r <= 12 && spots.Count < 4; r++)
+        for (int r = 3; r <= 12 && spots.Count < 7; r++)
             foreach (var c in WorldActions.RingCells(cx, cy, r))
             {
-                if (spots.Count == 4) break;
+                if (spots.Count == 7) break;
                 if (!WorldActions.Map.IsPlain(c.x, c.y) || taken.Contains(c)) continue;
                 spots.Add(c);
                 taken.Add(c);
             }
-        if (spots.Count < 4) return;
+        if (spots.Count < 7) return;
         void Put(JsonObject cell)
         {
             cell["k"] = k;
@@ -46,6 +47,21 @@ public static class WorldMapActions
         {
             ["x"] = spots[3].x, ["y"] = spots[3].y, ["tp"] = 1, ["lv"] = 25, ["uid"] = SkinnedCastleUid, ["uN"] = "Lord Skin",
             ["info"] = new JsonObject { ["castleSkin"] = CastleSkin, ["power"] = 25000 },
+        });
+        Put(new JsonObject
+        {
+            ["x"] = spots[4].x, ["y"] = spots[4].y, ["tp"] = 4, ["lv"] = 3,
+            ["info"] = new JsonObject { ["id"] = "rebel_wave", ["type"] = "1", ["hp"] = 50 },
+        });
+        Put(new JsonObject
+        {
+            ["x"] = spots[5].x, ["y"] = spots[5].y, ["tp"] = 10, ["lv"] = 1, ["uid"] = "npc_rescuer", ["uN"] = "Lord Rescue",
+            ["info"] = new JsonObject { ["id"] = "captive", ["npcId"] = 2001, ["type"] = "2", ["extra"] = "{\"id\":\"KE1\"}" },
+        });
+        Put(new JsonObject
+        {
+            ["x"] = spots[6].x, ["y"] = spots[6].y, ["tp"] = 8, ["createGid"] = "g2", ["createGSName"] = "EMB", ["createGImg"] = "union_flag_2",
+            ["info"] = new JsonObject { ["isActivity"] = 1, ["buildId"] = "UB2" },
         });
         // the player's army staying on the first place, so the place can be dragged to a new target
         s.Put(WorldActions.Marches, marchId, new JsonObject

@@ -101,9 +101,12 @@ public sealed class WorldMapWindowTests
             Assert.Equal(((byte)96, (byte)142, (byte)64), At(png, pp.x, pp.y - 20f));
 
             // the march: its band a quarter along, its figure at 90 %
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf("march_line_enemy")), At(png, a.x + (b.x - a.x) * 0.25f, a.y + (b.y - a.y) * 0.25f));
+            // a march of nobody's alliance from the player's kingdom: the compatriot texture, its walking frames by heading
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf("texture/army_line_2")), At(png, a.x + (b.x - a.x) * 0.25f, a.y + (b.y - a.y) * 0.25f));
             var figure = At(png, a.x + (b.x - a.x) * 0.9f, a.y + (b.y - a.y) * 0.9f);
-            var frames = Enumerable.Range(8, 8).Select(i => Rgb(PlaceholderArt.ColourOf("march1_" + i.ToString("00")))).ToList();
+            var heading = Game.gameplay.army_line.ArmyLineNew.HeadingAngle(new System.Numerics.Vector2(b.x - a.x, b.y - a.y));
+            int first = Game.gameplay.army_line.ArmyLineNew.FigureFrames(heading, 7).start;
+            var frames = Enumerable.Range(first, 6).Select(i => Rgb(PlaceholderArt.ColourOf("march1_" + i.ToString("00")))).ToList();
             Assert.Contains(figure, frames);
         }
         finally

@@ -355,6 +355,9 @@ public static class MapGenerator
         w.WriteNumber("id", id);
         w.WriteNumber("type", type);
         w.WriteNumber("size", size);
+        // the picture and the name the map object shows
+        w.WriteString("pic_key", type == 5 ? "wonder_checkpoint" : "wonder_small");
+        w.WriteString("name_key", "wonder_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
         w.WriteStartArray("belong");
         foreach (var b in belong) w.WriteNumberValue(b);
         w.WriteEndArray();

@@ -114,6 +114,7 @@ public partial class UIWorldMap
     public override void SmartUpdate()
     {
         base.SmartUpdate();
+        UpdateReturnHomeBtn();
         var view = m_marchSelectView;
         if (view == null || !view.ActiveSelf || m_mapScoller == null) return;
         var lp = view.Transform.LocalPosition;

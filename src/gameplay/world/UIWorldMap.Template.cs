@@ -41,19 +41,15 @@ public partial class UIWorldMap
             scroller.res_element = ResourceElement();
             scroller.hold_element = HoldElement();
             scroller.unknown_element = IconElement<XMapUnknown>("unknown_element", MAP_TP.UNKNOWN);
-            scroller.monster_element = IconElement<XMapMonster>("monster_element", MAP_TP.NPC);
-            scroller.new_monster_element = IconElement<XMapNewMonster>("new_monster_element", MAP_TP.MONSTER_NEW);
-            scroller.dartest_element = IconElement<XMapDarkest>("dartest_element", MAP_TP.BOSS);
-            scroller.wonder_element = IconElement<XMapWonder>("wonder_element", MAP_TP.WONDER);
-            scroller.unionBase_element = IconElement<XMapUnionBase>("unionBase_element", MAP_TP.GUILD_BASE);
-            scroller.unionFlag_element = IconElement<XMapUnionFlag>("unionFlag_element", MAP_TP.GUILD_FLAG);
-            scroller.unionRes_element = IconElement<XMapUnionRes>("unionRes_element", MAP_TP.GUIDE_RES);
-            scroller.unionWarRes_element = IconElement<XMapUnionWarRes>("unionWarRes_element", MAP_TP.MAP_TP_EVENT_BUILDING);
-            scroller.build_element = ElementTemplate("build_element", 254, 128, b =>
-            {
-                b.AddComponent<XMapBuild>();
-                SpriteOn(Child(b, "frame"), "build_frame", 254, 128, 30);
-            });
+            scroller.monster_element = XMapMonster.Element();
+            scroller.new_monster_element = XMapNewMonster.Element();
+            scroller.dartest_element = XMapDarkest.Element();
+            scroller.wonder_element = XMapWonder.Element();
+            scroller.unionBase_element = XMapUnionBase.Element();
+            scroller.unionFlag_element = XMapUnionFlag.Element();
+            scroller.unionRes_element = XMapUnionRes.Element();
+            scroller.unionWarRes_element = XMapUnionWarRes.Element();
+            scroller.build_element = XMapBuild.Element();
             for (int i = 1; i <= 2; i++)
             {
                 var lr = Child(root, "LineRoot" + N(i));
@@ -73,14 +69,27 @@ public partial class UIWorldMap
             tip.Owner.SetActive(false);
             Button(ui, "goTo", "btn_goto", 72, 72, 50, new Vector2(-270f, -300f));
             Button(ui, "FindMonster", "btn_find_monster", 72, 72, 50, new Vector2(-270f, -380f)).Owner.SetActive(false);
-            Button(ui, "searchBtn", "btn_search", 72, 72, 50, new Vector2(270f, -300f));
-            var home = Button(ui, "returnHome", "btn_return_home", 72, 72, 50, new Vector2(270f, -380f));
-            Sprite(home.Owner, "arow", "icon_arrow", 24, 24, 51);
-            home.Owner.SetActive(false);
-            var war = Child(ui, "UnionWarInfo");
-            Child(war, "MonsterTips");
-            Child(war, "PassBtn");
-            Child(war, "CountdownInfo");
+            var search = Button(ui, "searchBtn", "btn_search", 72, 72, 50, new Vector2(270f, -300f)).Owner;
+            var energy = Sprite(search, "resVal", "energy_fill", 64, 8, 52, new Vector2(0f, -30f));
+            energy.Type = UISpriteType.Filled;
+            energy.FillDirection = UIFillDirection.Horizontal;
+            Label(search, "combatPower", 53, new Vector2(0f, -44f), 14, 70);
+            Sprite(search, "BG_guang", "btn_glow", 84, 84, 49).Owner.SetActive(false);
+            var war = Child(ui, "UnionWarInfo", new Vector2(0f, 420f));
+            var monsterTips = Button(war, "MonsterTips", "btn_union_war_monster", 60, 60, 50, new Vector2(-270f, -80f)).Owner;
+            Label(monsterTips, "monsterTime", 51, new Vector2(0f, -36f), 14, 120).Owner.AddComponent<XCountdown>();
+            Button(war, "PassBtn", "btn_union_war_pass", 60, 60, 50, new Vector2(270f, -80f));
+            var running = Child(war, "CountdownInfo");
+            foreach (var (name, x, y) in new[] { ("score01", -200f, 0f), ("score02", 200f, 0f), ("transfer01", -200f, -24f), ("transfer02", 200f, -24f),
+                ("unionName01", -200f, 24f), ("unionName02", 200f, 24f) })
+                Label(running, name, 51, new Vector2(x, y), 16, 160);
+            Label(running, "countdown01", 51, default, 18, 160).Owner.AddComponent<XCountdown>();
+            var before = Child(war, "ScoreInfo");
+            Sprite(before, "MengQi01", "mengqi_weizhi", 40, 40, 51, new Vector2(-200f, 0f));
+            Sprite(before, "MengQi02", "mengqi_weizhi", 40, 40, 51, new Vector2(200f, 0f));
+            Label(before, "unionName01", 51, new Vector2(-200f, -30f), 16, 160);
+            Label(before, "unionName02", 51, new Vector2(200f, -30f), 16, 160);
+            Label(before, "countdown02", 51, default, 18, 160).Owner.AddComponent<XCountdown>();
             war.SetActive(false);
             Button(ui, "UnionWarInfoBtn", "btn_union_war", 72, 72, 50, new Vector2(270f, 200f)).Owner.SetActive(false);
             var select = Sprite(ui, "marchSelectView", "image_baisekuang", 254, 128, 45);
@@ -93,11 +102,28 @@ public partial class UIWorldMap
             select.Owner.SetActive(false);
             var loading = Sprite(ui, "tcpLoading", "icon_loading", 48, 48, 60, new Vector2(0f, 300f));
             loading.Owner.SetActive(false);
-            foreach (var name in new[] { "KINGDOM_EVENT", "MAP", "CROSS_TIME", "INCREASE", "ContainerRigntBox", "CrossInfo" })
-                Child(ui, name).SetActive(false);
-            var coordinate = Child(ui, "coordinate", new Vector2(0f, 470f));
-            Child(coordinate, "coordinateTop");
-            Child(coordinate, "coordinateBottom");
+            // the right column: the function buttons and the return-home arrow with the distance
+            var column = Child(ui, "ContainerRigntBox", new Vector2(270f, -200f));
+            var grid = column.AddComponent<Game.ui.layout.UIGridEx>();
+            grid.m_columns = 1;
+            grid.y_padding = 8;
+            foreach (var name in new[] { "KINGDOM_EVENT", "MAP", "CROSS_TIME", "INCREASE" })
+            {
+                var b = Child(column, name);
+                Game.ui.hud.UIFunctionButton.Build(b);
+                b.SetActive(false);
+            }
+            var home = Button(column, "returnHome", "btn_return_home", 72, 72, 50);
+            Sprite(home.Owner, "arow", "icon_arrow", 24, 24, 51, new Vector2(0f, 20f));
+            Label(home.Owner, "distance", 51, new Vector2(0f, -16f), 14, 70);
+            home.Owner.SetActive(false);
+            var cross = Child(ui, "CrossInfo", new Vector2(0f, 400f));
+            Label(cross, "CrossServerDes", 52, default, 18, 400);
+            cross.SetActive(false);
+            // the coordinates stand at the top, or at the bottom while the alliance war panel takes the top
+            var top = Child(ui, "coordinateTop", new Vector2(0f, 470f));
+            Child(ui, "coordinateBottom", new Vector2(0f, -470f));
+            var coordinate = Child(top, "coordinate");
             Label(coordinate, "curPos", 52, default, 20, 200);
         });
         KeepDepths(o);
@@ -110,7 +136,7 @@ public partial class UIWorldMap
             if (w.GetComponent<StaticDepth>() == null) w.Owner.AddComponent<StaticDepth>();
     }
 
-    private static SceneObject Element(string name, Action<SceneObject> build)
+    internal static SceneObject Element(string name, Action<SceneObject> build)
     {
         var t = new SceneObject(name);
         build(t);
@@ -153,7 +179,7 @@ public partial class UIWorldMap
         cloud.Owner.SetActive(false);
     });
 
-    private static SceneObject Fire(SceneObject parent)
+    internal static SceneObject Fire(SceneObject parent)
     {
         var fire = Sprite(parent, "Fire", "fire_01", 60, 60, 14, new Vector2(0f, 20f)).Owner;
         fire.AddComponent<UISpriteAnimation>();
@@ -161,7 +187,7 @@ public partial class UIWorldMap
         return fire;
     }
 
-    private static UISprite Marker(SceneObject parent, string name, string sprite, int w, int h, int depth, Vector2 pos)
+    internal static UISprite Marker(SceneObject parent, string name, string sprite, int w, int h, int depth, Vector2 pos)
     {
         var s = Sprite(parent, name, sprite, w, h, depth, pos);
         s.Owner.SetActive(false);
@@ -251,8 +277,14 @@ public partial class UIWorldMap
             tex.SetDimensions(0, ArmyLineNew.SegmentHeight);
             tex.Depth = 5;
         }
-        Marker(l, "lineStart", "march_line_end", 24, 24, 5, default);
-        Marker(l, "lineEnd", "march_line_end", 24, 24, 5, default);
+        foreach (var end in new[] { "lineStart", "lineEnd" })
+        {
+            var piece = Child(l, end).AddComponent<UITexture>();
+            piece.TextureName = "texture/army_line_rebel";
+            piece.SetDimensions(300, ArmyLineNew.SegmentHeight);
+            piece.Depth = 5;
+            piece.Owner.SetActive(false);
+        }
         var armyPanel = Child(l, "armyPanel");
         armyPanel.AddComponent<UIWidget>().SetDimensions(2, 2);
         var army = Sprite(armyPanel, "army", "march1_00", 28, 28, 6);
@@ -261,7 +293,14 @@ public partial class UIWorldMap
         Marker(armyPanel, "emoji", "emoji_1", 24, 24, 7, new Vector2(0f, 30f));
         Child(armyPanel, "ContainerEmoji").SetActive(false);
         Label(armyPanel, "name", 8, new Vector2(0f, -24f), 14, 160);
-        Child(l, "FxFont").SetActive(false);
+        // the attack and battle-result effects over the figure
+        var fx = Child(l, "FxFont");
+        foreach (var name in new[] { "fx_glow_01", "fx_gongji_03", "fx_gongji_01", "fx_gongji_02" })
+            Marker(fx, name, name, 60, 60, 9, default);
+        var result = Marker(fx, "FxSprite", "island_victory", 120, 40, 10, new Vector2(0f, 20f));
+        result.Owner.AddComponent<TweenPosition>().Enabled = false;
+        result.Owner.AddComponent<TweenAlpha>().Enabled = false;
+        fx.SetActive(false);
     });
 
     [UITemplate("UI/arrow_world")]

@@ -1,57 +1,190 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.config;
 using Game.core.data;
+using Game.core.localization;
 using Game.core.root;
+using Game.gameplay.alliance;
+using Game.gameplay.world.map;
+using Game.ui;
+using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world;
 
-/// <summary>The world map screen: the alliance-war scores it stores from a score push.</summary>
+// The alliance war panel: before a period the two alliances and the countdown to its start, during it the scores,
+// relocations, time left and the war monster's countdown.
 public partial class UIWorldMap
 {
-    /// <summary>
-    /// Stores each entry's score under the alliance it names (ids compared as integers; a later entry wins) and
-    /// answers the entries taken for the first and the second alliance.
-    /// </summary>
-    public static (JsonTree first, JsonTree second) SetUnionWarInfo(JsonTree push)
+    private SceneObject FindPath(string path)
     {
-        JsonTree first = null, second = null;
-        try
+        SceneObject o = null;
+        foreach (var part in path.Split('/'))
         {
-            int gid1 = Props.GetInt("UnionWarAction.groupInfo1.gid"), gid2 = Props.GetInt("UnionWarAction.groupInfo2.gid");
-            foreach (var g in push.GetSubJsonTreeList("group") ?? new List<JsonTree>())
+            o = o == null ? xSubObject(part) : o.FindDescendant(part);
+            if (o == null) return null;
+        }
+        return o;
+    }
+
+    private UILabel WarLabel(string group, string name) => FindPath("UnionWarInfo/" + group + "/" + name)?.GetComponent<UILabel>();
+
+    private XCountdown WarCountdown(string group, string name) => FindPath("UnionWarInfo/" + group + "/" + name)?.GetComponent<XCountdown>();
+
+    private void InitUnionWarButtons()
+    {
+        var btn = xSubObject("UnionWarInfoBtn");
+        if (btn != null) WidgetEx.SetListener(btn, () =>
+        {
+            if (GlobalManager.is_union_war_map) UIUnionWarActionBattleState.Show();
+        });
+        var tips = FindPath("UnionWarInfo/MonsterTips");
+        if (tips != null) WidgetEx.SetListener(tips, () =>
+        {
+            if (!GlobalManager.is_lord_in_union_war_map) return;
+            var m = MapMgr.instance;
+            UIMgr.instance?.OnEvent(UI_NAME, "OnScrollTo", JsonTree.Create("x", m.mapW, "y", m.mapH / 2));
+        });
+        var pass = FindPath("UnionWarInfo/PassBtn");
+        if (pass != null) WidgetEx.SetListener(pass, () =>
+        {
+            if (GlobalManager.is_lord_in_union_war_map) UIUnionWarActionPass.Show(Props.GetSubJsonTree("UnionWarAction"));
+        });
+    }
+
+    public void UpdateActivityMap()
+    {
+        var coordinate = xSubObject("coordinate");
+        var panel = xSubObject("UnionWarInfo");
+        bool war = GlobalManager.is_union_war_map && !ViewingOtherKingdom;
+        var anchor = xSubObject(war ? "coordinateBottom" : "coordinateTop");
+        if (coordinate != null && anchor != null && coordinate.Parent != anchor)
+        {
+            coordinate.SetParent(anchor, false);
+            coordinate.Transform.LocalPosition = Vector3.Zero;
+        }
+        panel?.SetActive(war);
+        if (!war) return;
+        var act = Props.GetSubJsonTree("UnionWarAction") ?? new JsonTree();
+        var g1 = act.GetSubJsonTree("groupInfo1");
+        var g2 = act.GetSubJsonTree("groupInfo2");
+        var n = act.GetString("times_no");
+        long start = act.GetInt64("timesList." + n + ".times_start_time"), end = act.GetInt64("timesList." + n + ".times_end_time");
+        long boss = act.GetInt64("bossTime");
+        long now = ServerNow;
+        var countdownInfo = FindPath("UnionWarInfo/CountdownInfo");
+        var scoreInfo = FindPath("UnionWarInfo/ScoreInfo");
+        void Running()
+        {
+            countdownInfo?.SetActive(true);
+            scoreInfo?.SetActive(false);
+            SetUnionWarCountdownInfo(g1, g2, end - ServerNow, boss);
+        }
+        if (now >= start)
+        {
+            Running();
+            return;
+        }
+        countdownInfo?.SetActive(false);
+        scoreInfo?.SetActive(true);
+        SetFlag("MengQi01", g1);
+        SetFlag("MengQi02", g2);
+        var n1 = WarLabel("ScoreInfo", "unionName01");
+        if (n1 != null) n1.Text = UnionName(g1);
+        var n2 = WarLabel("ScoreInfo", "unionName02");
+        if (n2 != null) n2.Text = UnionName(g2);
+        WarCountdown("ScoreInfo", "countdown02")?.StartCountdown((int)(start - now), XCountdown.MODE.D_H_M_S, Running, false);
+    }
+
+    private void SetFlag(string name, JsonTree group)
+    {
+        var sp = FindPath("UnionWarInfo/ScoreInfo/" + name)?.GetComponent<UISprite>();
+        if (sp != null) WidgetEx.SetSpriteName(sp, group == null ? "mengqi_weizhi" : group.GetString("gImg"));
+    }
+
+    /// <summary>"[" + short name + "]" + name of an alliance record; empty without one.</summary>
+    public static string UnionName(JsonTree group) => group == null ? string.Empty : "[" + group.GetString("gSName") + "]" + group.GetString("gName");
+
+    /// <summary>Fills the period panel: the time left (below 1 the period is over), the monster's countdown (0 leaves it), scores and relocations.</summary>
+    public void SetUnionWarCountdownInfo(JsonTree unionData1, JsonTree unionData2, long endTime, long bossTime)
+    {
+        var flyLimit = ConfigManager.GetConfig("vorn_keld_rule")?.GetString("union_fly_limit") ?? string.Empty;
+        var cd = WarCountdown("CountdownInfo", "countdown01");
+        if (cd != null)
+        {
+            if (endTime < 1)
             {
-                if (g == null) continue;
-                int gid = g.GetInt("gid");
-                if (gid == gid1)
-                {
-                    Props.SetInt("UnionWarAction.groupInfo1.pkPoint", g.GetInt("pkPoint"));
-                    first = g;
-                }
-                else if (gid == gid2)
-                {
-                    Props.SetInt("UnionWarAction.groupInfo2.pkPoint", g.GetInt("pkPoint"));
-                    second = g;
-                }
+                cd.StopCountDown();
+                if (cd.Label != null) cd.Label.Text = Localization.Get("msg_event_end");
             }
+            else cd.StartCountdown((int)endTime, XCountdown.MODE.D_H_M_S, () =>
+            {
+                cd.StopCountDown();
+                if (cd.Label != null) cd.Label.Text = Localization.Get("msg_event_end");
+            }, false);
         }
-        catch (Exception ex)
+        if (bossTime > 0)
         {
-            Engine.Log.Error("error OnACK_UNION_WAR_PK_INFO " + push);
-            GlobalManager.LogException(ex, JsonTree.Create("GetSubJsonTreeList", "OnACK_UNION_WAR_PK_INFO"));
+            var mt = FindPath("UnionWarInfo/MonsterTips/monsterTime")?.GetComponent<XCountdown>();
+            mt?.StartCountdown((int)Math.Max(0, bossTime - ServerNow), XCountdown.MODE.D_H_M_S, () =>
+            {
+                mt.StopCountDown();
+                if (mt.Label != null) mt.Label.Text = string.Empty;
+            }, false);
         }
-        return (first, second);
+        FillUnion(unionData1, "01", flyLimit);
+        FillUnion(unionData2, "02", flyLimit);
+    }
+
+    private void FillUnion(JsonTree data, string n, string flyLimit)
+    {
+        if (data == null) return;
+        var score = WarLabel("CountdownInfo", "score" + n);
+        if (score != null) score.Text = data.GetString("pkPoint");
+        var transfer = WarLabel("CountdownInfo", "transfer" + n);
+        if (transfer != null) transfer.Text = data.GetString("moveNum") + "/" + flyLimit;
+        var name = WarLabel("CountdownInfo", "unionName" + n);
+        if (name != null && data.GetString("gName").Length > 0) name.Text = UnionName(data);
     }
 
     /// <summary>
-    /// Seconds left of the war's time slot (below 1: "msg_event_end" at once) and until the war monster comes
-    /// (null when the push names no monster time, which leaves that countdown as it was).
+    /// A score push: each entry's score goes to the alliance it names (a later entry wins), without a change event;
+    /// then the period panel shows the alliances named and the push's monster time.
     /// </summary>
-    public static (long slotLeft, long? bossLeft) SetUnionWarCountdownInfo(JsonTree push)
+    public void SetUnionWarInfo(JsonTree record)
     {
-        var war = Props.GetSubJsonTree("UnionWarAction") ?? new JsonTree();
-        string slot = war.GetString("times_no");
-        long end = war.GetInt64("timesList." + slot + ".times_end_time");
-        long slotLeft = Math.Max(0, end - ServerNow);
-        int bossTime = push.GetInt("bossTime");
-        return (slotLeft, bossTime > 0 ? Math.Max(0, bossTime - ServerNow) : null);
+        JsonTree first = null, second = null;
+        var act = Props.GetSubJsonTree("UnionWarAction") ?? new JsonTree();
+        string gid1 = act.GetString("groupInfo1.gid"), gid2 = act.GetString("groupInfo2.gid");
+        List<JsonTree> groups;
+        try
+        {
+            groups = record?.GetSubJsonTreeList("group") ?? new List<JsonTree>();
+        }
+        catch (Exception ex)
+        {
+            Log.Error("error OnACK_UNION_WAR_PK_INFO " + record);
+            GlobalManager.LogException(ex, JsonTree.Create("GetSubJsonTreeList", "OnACK_UNION_WAR_PK_INFO"));
+            groups = new List<JsonTree>();
+        }
+        foreach (var g in groups)
+        {
+            if (g == null) continue;
+            var gid = g.GetString("gid");
+            if (gid.Length > 0 && gid == gid1)
+            {
+                Props.SetInt("UnionWarAction.groupInfo1.pkPoint", g.GetInt("pkPoint"));
+                first = g;
+            }
+            else if (gid.Length > 0 && gid == gid2)
+            {
+                Props.SetInt("UnionWarAction.groupInfo2.pkPoint", g.GetInt("pkPoint"));
+                second = g;
+            }
+        }
+        var n = act.GetString("times_no");
+        long end = act.GetInt64("timesList." + n + ".times_end_time");
+        SetUnionWarCountdownInfo(first, second, end - ServerNow, record?.GetInt64("bossTime") ?? 0);
     }
 }

@@ -46,9 +46,6 @@ public partial class UIWorldMap : XUI
     public static bool OPEN_DRAG_EFFECT = true;
     public static RynPropController _rynPropCtrl;
 
-    /// <summary>Raised when a resource search is handed to the world map.</summary>
-    public static event Action<int, int, string, UIEventCallback> SearchResByCloudRequested;
-
     public UIWorldMap()
     {
         m_isNeedGoBack = true;
@@ -71,20 +68,11 @@ public partial class UIWorldMap : XUI
     [StaticReset]
     internal static void ResetStatics()
     {
-        SearchResByCloudRequested = default;
         CurPos = default;
         arrowGuidePos = default;
         OPEN_DRAG_EFFECT = true;
         _rynPropCtrl = null;
     }
-
-    public static void openSearchRes(int type, int lv, string resId, bool isForce) => Log.Info("search " + type + " lv " + lv + " " + resId + (isForce ? " forced" : ""));
-
-    public static void openSearchResView(int type, int lv, string resId, float delayTime) => Log.Info("search view " + type + " lv " + lv + " " + resId);
-
-    /// <summary>Takes the player to the world map at the castle and opens the resource search there.</summary>
-    public static void openSearchResByCloud(int searchType, int level, string resId, UIEventCallback cb) =>
-        SearchResByCloudRequested?.Invoke(searchType, level, resId, cb);
 
     // ---------- opening ----------
 
@@ -180,6 +168,8 @@ public partial class UIWorldMap : XUI
         m_mapScoller = m_mapNode?.GetComponent<XMapScroller>();
         m_mapScoller?.Init();
         m_marchSelectView = xSubObject("marchSelectView");
+        InitButton();
+        InitUnionWarButtons();
         StartSmartUpdate();
         var draw = xSubObject("DrawScrollView");
         if (draw != null) WidgetEx.SetListener(draw, OnMapTap);
@@ -241,6 +231,8 @@ public partial class UIWorldMap : XUI
         OpenDrag();
         GlobalManager.eventService?.SetEventListener("ui_close", this, HideArrow);
         OpenUnionBuildingView(ps.GetString("buildId"), (int)m_centerPos.X, (int)m_centerPos.Y, -2);
+        ShowHud();
+        UpdateActivityMap();
     }
 
     public override void OnClose(XEvent e)
@@ -372,6 +364,7 @@ public partial class UIWorldMap : XUI
     {
         InitMapData();
         FirstEnterWorldInit();
+        UpdateActivityMap();
     }
 
     public void OnScrollTo(JsonTree a)

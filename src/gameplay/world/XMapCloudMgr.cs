@@ -1,17 +1,38 @@
-using Game.core;
+using Engine;
+using Engine.Rendering;
+using Game.core.root;
+using Game.gameplay.world.map;
 
 namespace Game.gameplay.world;
 
-/// <summary>The clouds over closed islands of the world map.</summary>
-[StandIn("world map scene")]
-public static class XMapCloudMgr
+/// <summary>Which of the cloud-covered islands are still closed, and the map rectangles they cover.</summary>
+public class XMapCloudMgr
 {
-    /// <summary>How often the closed islands were recomputed.</summary>
-    public static int initCount;
+    private static XMapCloudMgr m_instance;
 
-    /// <summary>Recomputes which cloud islands are closed from the world controller's closed islands.</summary>
-    public static void InitCloseIsland() => initCount++;
+    public static XMapCloudMgr instance => m_instance ??= new XMapCloudMgr();
 
-    [Engine.StaticReset]
-    internal static void ResetStatics() => initCount = 0;
+    /// <summary>The islands clouds can cover.</summary>
+    public static readonly IReadOnlyList<int> cloudIsland = new[] { 5, 6, 7, 8, 9 };
+
+    public readonly List<int> closeIsland = new();
+    public readonly List<DrawRect> rectList = new();
+
+    [StaticReset]
+    internal static void ResetStatics() => m_instance = null;
+
+    /// <summary>Recomputes the closed cloud islands (in the order of <see cref="cloudIsland"/>, each once) and their rectangles.</summary>
+    public static void InitCloseIsland() => instance.Init();
+
+    private void Init()
+    {
+        var closed = GlobalManager.main_actor?.GetComponent<WorldController>()?.closeIsland;
+        closeIsland.Clear();
+        rectList.Clear();
+        if (closed == null) return;
+        foreach (var id in cloudIsland)
+            if (closed.Contains(id)) closeIsland.Add(id);
+        foreach (var id in closeIsland)
+            rectList.AddRange(MapMgr.instance.GetIslandRect("map_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    }
 }

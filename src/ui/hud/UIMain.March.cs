@@ -326,20 +326,12 @@ public partial class UIMain
         SetActive(row.FindChild("rallyAtkFx"), fx == "rallyAtkFx");
     }
 
-    /// <summary>Speed-up buttons for the first 10 s of a moving march; refresh after the halt time; details for rallies.</summary>
+    /// <summary>The row's queue cell decides which of its buttons and markers show.</summary>
     private static void UpdateMarchRowButtons(SceneObject row, JsonTree m, bool hideButtons)
     {
-        var now = ServerNow;
-        var to = m.GetInt("marchTo");
-        var kind = m.GetInt("marchTp");
-        var speed = now - m.GetInt64("sTime") <= 10 && to != MarchTo.MARCH_TO_STAY && !hideButtons;
-        SetActive(row.FindChild("Btn_Queue_Cell"), speed);
-        SetActive(row.FindChild("Btn_face"), speed);
-        SetActive(row.FindChild("Btn_refresh"), WorldController.CheckShowRefByMarchTP(kind, to) && now - m.GetInt64("eTime") > WorldController.WaitMarchHaltTime);
-        SetActive(row.FindChild("Btn_Detail"), to == MarchTo.MARCH_TO_STAY && kind is 8 or 9);
-        SetActive(row.FindChild("SpeedUpIcon"), m.GetInt("isQuick") > 0);
-        SetActive(row.FindChild("stopIcon"), m.GetInt("freeBan") == 1);
-        row.GetComponent<MarchRowState>()?.Set(m, hideButtons);
+        var cell = row.GetComponent<XMarch>() ?? row.AddComponent<XMarch>();
+        cell.Init(m, hideButtons);
+        cell.UpdateMarch();
     }
 
     public void UpdateMarchBtns()
@@ -349,8 +341,8 @@ public partial class UIMain
         if (list == null) return;
         foreach (var w in list)
         {
-            var st = w?.GetComponent<MarchRowState>();
-            if (st?.March != null) UpdateMarchRowButtons(w.Owner, st.March, st.HideButtons);
+            var cell = w?.GetComponent<XMarch>();
+            if (cell?.marchData != null) cell.UpdateMarch();
         }
     }
 

@@ -61,7 +61,7 @@ public partial class UIMain
         Button(r, "Btn_Detail", "btn_xiangqing", 36, 36, 4, new Vector2(60, 0)).Owner.SetActive(false);
         Sprite(r, "SpeedUpIcon", "image_jiasu", 16, 16, 7, new Vector2(-75, 20)).Owner.SetActive(false);
         Sprite(r, "stopIcon", "image_stop", 16, 16, 7, new Vector2(-75, -20)).Owner.SetActive(false);
-        r.AddComponent<MarchRowState>();
+        r.AddComponent<Game.gameplay.world.XMarch>();
     });
 
     [UITemplate("UI/" + UI_NAME)]
@@ -117,6 +117,8 @@ public partial class UIMain
         box.AddComponent<UIWidget>().SetDimensions(80, 80);
         List(box, "leftList", default, btn, XList.DIR.Vertical);
         List(Child(ui, "LeftBottomBox", new Vector2(-272, -200)), "leftBottomList", default, btn, XList.DIR.Vertical);
+        // the city's own bonus button: in the city the left area leaves "INCREASE" out
+        UIFunctionButton.Build(Child(ui, "INCREASE1", new Vector2(-190, 330)));
         Button(ui, "btnOpen", "btn_jiantou", 36, 36, 4, new Vector2(270, 290));
 
         // queue and march panels
@@ -224,10 +226,7 @@ public partial class UIMain
         var warn = Button(ui, "Dijunlaixi", "btn_dijunlaixi", 60, 60, 4, new Vector2(0, 200));
         Sprite(warn.Owner, "circle", "image_lvquan", 70, 70, 3).Owner.SetActive(false);
         warn.Owner.SetActive(false);
-        var mass = Child(ui, "MassTipInfo", new Vector2(0, 300));
-        mass.AddComponent<UIWidget>().SetDimensions(300, 40);
-        mass.AddComponent<XMassTipInfo>();
-        mass.SetActive(false);
+        XMassTipInfo.Build(Child(ui, "MassTipInfo", new Vector2(0, 300)));
         Sprite(ui, "tcpStatus", "image_xinhao", 30, 30, 4, new Vector2(290, 370)).Owner.SetActive(false);
         Label(ui, "label_fps", 9, new Vector2(250, 500), 14, 80);
         var rage = Sprite(ui, "RageBar", "bar_bg", 200, 14, 4, new Vector2(0, -300));

@@ -61,9 +61,9 @@ public class ArmyLineTests
         Assert.Equal((1, 60, 60), (still.Distance, one.marchPaths[0].pathTime, one.marchPaths[0].needTime));
     }
 
-    private static (TestWorld w, LineMgr pool, SceneObject map) Pool()
+    internal static (TestWorld w, LineMgr pool, SceneObject map) Pool(bool actor = false)
     {
-        var w = new TestWorld(ui: true);
+        var w = new TestWorld(ui: true, actor: actor);
         MapMgr.instance.InitMapData("world_map", (enMapType)1);
         var map = new SceneObject("MapRoot", w.Desktop);
         var pool = map.AddComponent<LineMgr>();

@@ -32,8 +32,10 @@ public class WorldEnterTests
             WorldState.Replay(JsonTree.Parse("{\"funcName\":\"ShowAndMove\",\"posx\":304,\"posy\":620,\"k\":0}"));
             WorldState.Replay(JsonTree.Parse("{\"funcName\":\"openSearchRes\",\"type\":3,\"lv\":2,\"resId\":\"1\",\"isForce\":true}"));
             WorldState.Replay(JsonTree.Parse("{\"funcName\":\"nothing\"}"));
+            // the search opens half a second later
+            for (int i = 0; i < 40; i++) f.W.Step();
         }
         Assert.Equal((304, 620), (f.Scroller.m_centerX, f.Scroller.m_centerY));
-        Assert.Contains(sink.Entries, e => e.Message == "search 3 lv 2 1 forced");
+        Assert.Contains(sink.Entries, e => e.Message.StartsWith("UISearchResPanelNew.Show"));
     }
 }

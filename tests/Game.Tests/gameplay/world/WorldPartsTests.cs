@@ -53,15 +53,6 @@ public class EmbassyTests : HandlerTestBase
     {
         Assert.Equal(sum, RynBuffController.GetEmbassySoldierSum(J(reply)));
     }
-
-    [Theory]
-    [InlineData("{\"holdLord\":{\"head\":\"H2\"},\"holdHero\":[{\"id\":\"H1\"},{\"id\":\"H2\"},{\"id\":\"H3\"}]}", "H2*,H1,H3")]
-    [InlineData("{\"holdHero\":[{\"id\":\"H1\"},{\"id\":\"-1x\"}]}", "H1,-1x")]
-    public void Garrison_lords_hero_comes_first(string reply, string order)
-    {
-        var list = UIStationLegions.SortHoldHeroes(J(reply));
-        Assert.Equal(order, string.Join(",", list.Select(p => p.hero.GetString("id") + (p.isLord ? "*" : ""))));
-    }
 }
 
 public class WonderTests : HandlerTestBase
@@ -166,7 +157,7 @@ public class KingdomMoveTests : HandlerTestBase
     }
 
     [Fact]
-    public void War_scores_go_to_the_open_map_screen_and_later_entries_win()
+    public void War_scores_go_to_the_open_map_screen()
     {
         var wc = W;
         var push = Ev("{\"group\":[{\"gid\":11,\"pkPoint\":5},{\"gid\":22,\"pkPoint\":7},{\"gid\":11,\"pkPoint\":9},{\"gid\":33,\"pkPoint\":1}],\"bossTime\":0}");
@@ -175,13 +166,6 @@ public class KingdomMoveTests : HandlerTestBase
         OpenScreen("WorldMapUI");
         wc.OnACK_UNION_WAR_PK_INFO(push);
         Assert.Equal(new[] { "SetUnionWarInfo" }, UiEventsOf("WorldMapUI"));
-
-        Props.SetSubJsonTree("UnionWarAction", J("{\"groupInfo1\":{\"gid\":\"11\",\"pkPoint\":1},\"groupInfo2\":{\"gid\":\"22\"}}"));
-        var (first, second) = UIWorldMap.SetUnionWarInfo(push.ps);
-        Assert.Equal((9, 7), (Props.GetInt("UnionWarAction.groupInfo1.pkPoint"), Props.GetInt("UnionWarAction.groupInfo2.pkPoint")));
-        Assert.Equal((9, 7), (first.GetInt("pkPoint"), second.GetInt("pkPoint")));
-        UIWorldMap.SetUnionWarInfo(J("{}"));
-        Assert.Equal(9, Props.GetInt("UnionWarAction.groupInfo1.pkPoint"));
     }
 }
 

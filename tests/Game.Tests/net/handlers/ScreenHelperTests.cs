@@ -8,37 +8,12 @@ namespace Game.Tests.net.handlers;
 
 public class ScreenHelperTests : HandlerTestBase
 {
-    [Theory]
-    [InlineData(1, 7, Now - 301, true)]
-    [InlineData(1, 7, Now - 300, false)]
-    [InlineData(1, 5, Now - 1000, false)]
-    [InlineData(2, 8, Now - 1000, false)]
-    [InlineData(1, 17, Now - 1000, true)]
-    public void Stuck_march_refresh_button(int marchTo, int marchTp, long eTime, bool shown)
-    {
-        Assert.Equal(shown, XMarch.ShowRefreshBtn(J("{\"marchTo\":" + marchTo + ",\"marchTp\":" + marchTp + ",\"eTime\":" + eTime + "}"), Now));
-    }
-
     [Fact]
     public void Rule_values_move_the_limits()
     {
         S.Rule = (k, def) => k switch { "bug_time" => 10, "build_time_limit" => 60, _ => def };
-        Assert.True(XMarch.ShowRefreshBtn(J("{\"marchTo\":1,\"marchTp\":7,\"eTime\":" + (Now - 11) + "}"), Now));
         Assert.True(UISpeedUnionBuilding.CheckTimeLimit(J("{\"status\":1,\"buildLastTime\":60}")));
         Assert.False(UISpeedUnionBuilding.CheckTimeLimit(J("{\"status\":3,\"hp\":599,\"burnSpeed\":1}")));
-    }
-
-    [Fact]
-    public void Refresh_cooldown_is_shared_by_the_whole_hud()
-    {
-        XMarch.s_lastRefresh = long.MinValue / 2;
-        Assert.True(XMarch.PressRefresh(W));
-        clock += 59;
-        Assert.False(XMarch.PressRefresh(W));
-        Assert.Equal("refresh_cooldown", Messages.Single());
-        clock += 1;
-        Assert.True(XMarch.PressRefresh(W));
-        Assert.Equal(2, Sent.Count(s => s.No == 1095));
     }
 
     [Fact]
@@ -134,27 +109,22 @@ public class ScreenHelperTests : HandlerTestBase
 public class TargetNameTests : HandlerTestBase
 {
     [Theory]
-    [InlineData("{\"marchTp\":11,\"mapInfoId\":\"7\"}", "monster_7")]
-    [InlineData("{\"marchTp\":17,\"mapInfoId\":\"7\"}", "monster_monster_7")]
-    [InlineData("{\"marchTp\":5,\"mapInfoId\":\"3\"}", "res_point_3")]
-    [InlineData("{\"marchTp\":7,\"mapTp\":5,\"mapInfoId\":\"lair_key\"}", "lair_key")]
-    [InlineData("{\"marchTp\":7,\"mapTp\":6,\"mapInfoId\":\"9\"}", "wonder_9")]
-    [InlineData("{\"marchTp\":7,\"dstName\":\"D\",\"name\":\"N\"}", "D")]
-    [InlineData("{\"marchTp\":7,\"name\":\"N\"}", "N")]
-    [InlineData("{\"marchTp\":7}", "map_type_0")]
-    [InlineData("{\"marchTp\":14,\"name\":\"Lord\",\"startPosX\":3,\"startPosY\":4}", "Lord (3,4)")]
-    public void Target_is_named_by_its_kind(string march, string name)
+    [InlineData("\"marchTp\":11,\"mapInfoId\":\"7\",\"lv\":3", "monster_7 Lv3 (1,2)")]
+    [InlineData("\"marchTp\":17,\"mapInfoId\":\"7\"", "monster_monster_7 Lv0 (1,2)")]
+    [InlineData("\"marchTp\":17,\"mapInfoId\":\"\"", "")]
+    [InlineData("\"marchTp\":5,\"mapInfoId\":\"3\",\"lv\":2", "res_point_3 Lv2 (1,2)")]
+    [InlineData("\"marchTp\":5,\"mapTp\":3,\"mapInfoId\":\"8\",\"lv\":2", "res_point_8 (1,2)")]
+    [InlineData("\"marchTp\":7,\"mapTp\":5,\"mapInfoId\":\"lair_key\"", "lair_key Lv0 (1,2)")]
+    [InlineData("\"marchTp\":7,\"mapTp\":6,\"mapInfoId\":\"9\"", "wonder_9 (1,2)")]
+    [InlineData("\"marchTp\":7,\"name\":\"N\"", "N (1,2)")]
+    [InlineData("\"marchTp\":7", "map_type_0 (1,2)")]
+    [InlineData("\"marchTp\":14,\"startPosX\":3,\"startPosY\":4", "Lord (3,4)")]
+    public void Target_is_named_by_its_kind(string fields, string name)
     {
-        Assert.Equal(name, UISpeedMarch.GetTargetName(J(march)));
-    }
-
-    [Fact]
-    public void Embassy_rows_sum_the_reinforcements()
-    {
-        var (rows, sum) = UISupportLegion.GetHelpRows(J("{\"helpFormation\":{\"soldier\":[{\"k\":\"S1\",\"v\":\"3\"},{\"k\":\"S2\",\"v\":\"4\"}]}}"));
-        Assert.Equal((2, 7), (rows.Count, sum));
-        Assert.Equal(0, UISupportLegion.GetHelpRows(J("{}")).sum);
-        UISupportLegion.OnShow();
-        Assert.Equal(1096, LastSent.No);
+        S.Texts = k => k switch { "march_function_2" => "{0}", "clan_function_103" => "{0} ({1},{2})", "Lv_tips" => " Lv", _ => k };
+        Props.SetString("lord.name", "Lord");
+        W.marchQueueList.Add(J("{\"marchId\":\"t\",\"marchTo\":1,\"endPosX\":1,\"endPosY\":2," + fields + "}"));
+        Assert.Equal(name, UISpeedMarch.GetTargetName("t"));
+        Assert.Equal(string.Empty, UISpeedMarch.GetTargetName("gone"));
     }
 }

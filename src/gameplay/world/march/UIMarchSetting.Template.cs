@@ -1,0 +1,21 @@
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.march;
+
+public partial class UIMarchSetting
+{
+    // The free march-line switch "SwitchOnTime" ("ON", "OFF") and the explaining button "DetailBtn".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIMarchSetting>(o, s =>
+        {
+            Frame(s, 480, 240);
+            Text(s, "desc", 5, -110f, 30f, 20, 220).Text = "FreeMarchLine";
+            TabGroup(s, "SwitchOnTime", 120f, 30f, "ON", "OFF");
+            Btn(s, "DetailBtn", 0f, -60f, "?");
+        });
+    }
+}
