@@ -23,7 +23,20 @@ public partial class PropController : XSmartBehaviour
     // The bus is normally taken at start; writes made earlier still reach it once it exists.
     private EventController Bus => EngineObject.Exists(m_eventCtrl) ? m_eventCtrl : (m_eventCtrl = GetComponent<EventController>());
 
-    private static string EventName(string path) => string.IsNullOrEmpty(path) ? EventPrefix : EventPrefix + "." + path;
+    private static string EventName(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return EventPrefix;
+        // Properties are set by a few fixed paths many times over: their event names are made once.
+        if (s_eventNames.TryGetValue(path, out var name)) return name;
+        name = EventPrefix + "." + path;
+        if (s_eventNames.Count < 4096) s_eventNames[path] = name;
+        return name;
+    }
+
+    private static readonly Dictionary<string, string> s_eventNames = new(StringComparer.Ordinal);
+
+    [StaticReset]
+    internal static void ResetStatics() => s_eventNames.Clear();
 
     // ---------- setters ----------
 
