@@ -152,7 +152,12 @@ public partial class PropController : XSmartBehaviour
 
     public void FirePropertyChangeEvent(string path)
     {
-        Bus?.FireEvent(EventName(path), JsonTree.Create("go", Owner));
+        var bus = Bus;
+        if (bus == null) return;
+        // as JsonTree.Create("go", Owner), without its argument array: properties change on every hit
+        var ps = JsonTree.AllocateJsonTree();
+        ps.SetObject("go", Owner, false);
+        bus.FireEvent(EventName(path), ps);
     }
 
     public void FirePropertyChangeEvent(JsonTree change_set)
