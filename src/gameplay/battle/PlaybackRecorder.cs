@@ -57,7 +57,11 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         if (c == null) return;
         var v = (float)(c.m_propCtrl?.GetInt(key) ?? 0);
         var max = c.GetCombatProps().GetFloat(maxKey);
-        RecordAction(JsonTree.Create("uid", Uid(unit), "v", max == 0f ? 0.0 : (double)(v / max)), type);
+        // as JsonTree.Create("uid", …, "v", …), without its argument array: every hit and heal records one
+        var a = JsonTree.AllocateJsonTree();
+        a.SetObject("uid", Uid(unit), false);
+        a.SetObject("v", max == 0f ? 0.0 : (double)(v / max), false);
+        RecordAction(a, type);
     }
 
     public void RecordDamage(SceneObject unit) => RecordRatio(unit, "dmg", "hp", "max_hp");
