@@ -6,6 +6,7 @@ public static class Program
 {
     // dotnet run -c Release --project bench -- --filter '*'
     // dotnet run -c Release --project bench -- --probe-worldmap [FRAMES]: frame time and bytes per frame of the world map, at once
+    // dotnet run -c Release --project bench -- --probe-takeover: frames per CPU second of a level with 300 marching soldiers
     public static void Main(string[] args)
     {
         if (args.Length is 1 or 2 && args[0] == "--probe-worldmap")
@@ -31,6 +32,19 @@ public static class Program
             foreach (var (part, ms, b2) in b.Parts(200)) Console.WriteLine($"  {part}: {ms:F3} ms, {b2} bytes");
             b.Counts();
             b.Cleanup();
+            return;
+        }
+        if (args.Length == 1 && args[0] == "--probe-takeover")
+        {
+            var t = new TakeoverBench();
+            t.Setup();
+            const int frames = 600;
+            var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+            for (int i = 0; i < frames; i++) t.Frame();
+            var used = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu;
+            Console.WriteLine($"soldiers marching {t.Marching}, {frames / used.TotalSeconds:F0} frames per CPU second");
+            Console.WriteLine($"  one contact pass: {t.TriggerPass(100) * 1000:F3} ms");
+            t.Cleanup();
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -73,6 +73,9 @@ public static partial class CityActions
         return v.TryGetValue<string>(out var t) && long.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) ? p : def;
     }
 
+    private static double Num(JsonNode n) =>
+        n is JsonValue v && (v.TryGetValue<double>(out var d) || (v.TryGetValue<string>(out var t) && double.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out d))) ? d : 0;
+
     private static int IntParam(ActionContext ctx, string name, int def = 0) =>
         int.TryParse(ctx.Param(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : def;
 
@@ -456,7 +459,9 @@ public static partial class CityActions
             s["curnum"] = Int(s["curnum"]) + num;
             return ActionContext.Ok(new JsonObject { ["end_time"] = 0, ["money"] = Money(account) });
         }
-        long end = now + Math.Max(1, IntParam(ctx, "time"));
+        // the client sends the unbuffed time; the training-speed buff of the account shortens it here
+        double speed = 1.0 + Num(account["update_buff"]?["10_spd_train"]);
+        long end = now + Math.Max(1, (long)Math.Round(IntParam(ctx, "time") / (speed > 0 ? speed : 1.0), MidpointRounding.ToEven));
         barracks["train"] = new JsonObject { ["soldier_id"] = id, ["num"] = num, ["time"] = end, ["total_time"] = end - now };
         return ActionContext.Ok(new JsonObject { ["end_time"] = end, ["money"] = Money(account) });
     });

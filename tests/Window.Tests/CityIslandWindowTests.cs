@@ -30,9 +30,7 @@ public sealed class CityIslandWindowTests
         try
         {
             // region, notice and the guest button, as the sign-in test plays them
-            var taps = Enumerable.Range(0, 8).SelectMany(i => new[] { "--tap", "0,155@" + (200 + 20 * i), "--tap", "0,-400@" + (206 + 20 * i) })
-                .Concat(Enumerable.Range(0, 12).SelectMany(i => new[] { "--tap", "0,-290@" + (400 + 20 * i) }))
-                .Concat(Enumerable.Range(0, 2).SelectMany(i => new[] { "--tap", "0,-240@" + (680 + 20 * i) }));
+            var taps = SignInRoad.Taps();
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
             var run = DesktopProcess.Run(true, env, new[] { "--screenshot", shot, "--frames", "1250", "--server", host.BaseUrl.TrimEnd('/') }
                 .Concat(taps).ToArray());

@@ -30,6 +30,8 @@ public sealed class PathTween
     public float Speed { get; }
     public bool manualUpdate = true;
     public bool orientToPath;
+    /// <summary>Maps the share of the path's time gone (0..1) to the share of its length; none is linear.</summary>
+    public Func<float, float> easing;
     public bool IsPlaying { get; private set; }
     public bool IsPaused { get; private set; }
     public bool IsComplete { get; private set; }
@@ -64,10 +66,11 @@ public sealed class PathTween
         }
         m_travelled += Speed * dt;
         var done = m_length <= 0f || m_travelled >= m_length;
-        var at = done ? m_points[^1] : PointAt(m_travelled, out _);
+        var along = easing == null || m_length <= 0f ? m_travelled : easing(Math.Min(1f, m_travelled / m_length)) * m_length;
+        var at = done ? m_points[^1] : PointAt(along, out _);
         if (orientToPath && !done)
         {
-            PointAt(m_travelled, out var seg);
+            PointAt(along, out var seg);
             var d = m_points[seg + 1] - m_points[seg];
             if (d.LengthSquared() > 1e-10f) Target.Transform.Rotation = Transform.LookRotation(d);
         }

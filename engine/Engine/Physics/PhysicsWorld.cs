@@ -94,6 +94,14 @@ public sealed class PhysicsWorld
     public List<SphereCollider> OverlapSphere(Vector3 center, float radius, int layerMask = Physics.AllLayers)
     {
         var result = new List<SphereCollider>();
+        OverlapSphere(center, radius, layerMask, result);
+        return result;
+    }
+
+    /// <summary>The same query into a list of the caller's (emptied first), for searches that run every frame.</summary>
+    public void OverlapSphere(Vector3 center, float radius, int layerMask, List<SphereCollider> result)
+    {
+        result.Clear();
         var layersHit = 0;
         for (var l = 0; l < Layers.Count; l++)
         {
@@ -111,7 +119,6 @@ public sealed class PhysicsWorld
             if (result.Count > before) layersHit++;
         }
         if (layersHit > 1) result.Sort(BySeq);
-        return result;
     }
 
     /// <summary>A sphere of <paramref name="radius"/> swept along a direction: every collider met, nearest first.</summary>
@@ -210,6 +217,7 @@ public sealed class PhysicsWorld
             foreach (var c in m_layers[l])
                 if (c.IsTrigger && c.IsActiveAndEnabled) current.Add(c);
         current.Sort(BySeq);
+        m_snapStale = true;
         foreach (var old in m_triggers)
         {
             if (current.Contains(old) || old.m_touching == null) continue;
@@ -218,18 +226,139 @@ public sealed class PhysicsWorld
         }
         foreach (var trig in current)
         {
-            var now = OverlapSphere(trig.WorldCenter, trig.WorldRadius);
-            now.RemoveAll(o => o.Owner == trig.Owner);
+            if (m_snapStale) BuildSnapshot();
+            var now = Touching(trig);
             var before = trig.m_touching;
+            var told = false;
             if (before != null)
                 foreach (var o in before)
-                    if (!now.Contains(o)) Tell(trig, o, false);
+                    if (!now.Contains(o)) { Tell(trig, o, false); told = true; }
             foreach (var o in now)
-                if (before == null || !before.Contains(o)) Tell(trig, o, true);
+                if (before == null || !before.Contains(o)) { Tell(trig, o, true); told = true; }
             trig.m_touching = now;
+            // a handler may have moved, made or removed colliders: the next trigger sees the world anew
+            if (told) m_snapStale = true;
         }
         // The lists trade places: last call's triggers are this call's scratch.
         (m_triggers, m_current) = (m_current, m_triggers);
+    }
+
+    // ---------- the contact pass's broad phase ----------
+    // The colliders that count, with their world centre and radius, filed in square cells of the ground (x, z).
+    // A trigger tests only the colliders of the cells its sphere covers, so the answers are OverlapSphere's
+    // (registration order) at a fraction of the cost. The snapshot is taken anew after any handler ran.
+
+    private const float CellSize = 4f;
+    private const int MaxCellSpan = 16;
+    private const float CellPad = 1e-3f;
+
+    private struct Snap
+    {
+        public SphereCollider C;
+        public Vector3 P;
+        public float R;
+    }
+
+    private readonly List<Snap> m_snap = new();
+    private readonly Dictionary<long, List<int>> m_cells = new();
+    private readonly Stack<List<int>> m_cellPool = new();
+    private readonly List<int> m_wide = new();
+    private int[] m_stamp = Array.Empty<int>();
+    private int m_stampId;
+    private bool m_snapStale = true;
+
+    private static long CellKey(int x, int z) => ((long)x << 32) ^ (uint)z;
+
+    private static bool CellRange(float lo, float hi, out int a, out int b)
+    {
+        a = b = 0;
+        if (!float.IsFinite(lo) || !float.IsFinite(hi)) return false;
+        var fa = MathF.Floor(lo / CellSize);
+        var fb = MathF.Floor(hi / CellSize);
+        if (fa < int.MinValue / 2 || fb > int.MaxValue / 2 || fb - fa > MaxCellSpan) return false;
+        a = (int)fa;
+        b = (int)fb;
+        return true;
+    }
+
+    private void BuildSnapshot()
+    {
+        m_snapStale = false;
+        foreach (var list in m_cells.Values)
+        {
+            list.Clear();
+            m_cellPool.Push(list);
+        }
+        m_cells.Clear();
+        m_snap.Clear();
+        m_wide.Clear();
+        for (var l = 0; l < Layers.Count; l++)
+        {
+            var layer = m_layers[l];
+            for (var k = 0; k < layer.Count; k++)
+            {
+                var c = layer[k];
+                if (!Counts(c)) continue;
+                var i = m_snap.Count;
+                var s = new Snap { C = c, P = c.WorldCenter, R = c.WorldRadius };
+                m_snap.Add(s);
+                if (!CellRange(s.P.X - s.R - CellPad, s.P.X + s.R + CellPad, out var x0, out var x1)
+                    || !CellRange(s.P.Z - s.R - CellPad, s.P.Z + s.R + CellPad, out var z0, out var z1))
+                {
+                    m_wide.Add(i);
+                    continue;
+                }
+                for (var x = x0; x <= x1; x++)
+                    for (var z = z0; z <= z1; z++)
+                    {
+                        var key = CellKey(x, z);
+                        if (!m_cells.TryGetValue(key, out var cell))
+                        {
+                            cell = m_cellPool.Count > 0 ? m_cellPool.Pop() : new List<int>();
+                            m_cells[key] = cell;
+                        }
+                        cell.Add(i);
+                    }
+            }
+        }
+        if (m_stamp.Length < m_snap.Count) m_stamp = new int[Math.Max(m_snap.Count, m_stamp.Length * 2)];
+    }
+
+    /// <summary>What the trigger touches, as OverlapSphere at its sphere less its own object's colliders.</summary>
+    private List<SphereCollider> Touching(SphereCollider trig)
+    {
+        var center = trig.WorldCenter;
+        var radius = trig.WorldRadius;
+        var result = new List<SphereCollider>();
+        if (++m_stampId == int.MaxValue)
+        {
+            Array.Clear(m_stamp);
+            m_stampId = 1;
+        }
+        if (CellRange(center.X - radius - CellPad, center.X + radius + CellPad, out var x0, out var x1)
+            && CellRange(center.Z - radius - CellPad, center.Z + radius + CellPad, out var z0, out var z1))
+        {
+            for (var x = x0; x <= x1; x++)
+                for (var z = z0; z <= z1; z++)
+                    if (m_cells.TryGetValue(CellKey(x, z), out var cell))
+                        foreach (var i in cell) Test(i, trig, center, radius, result);
+            foreach (var i in m_wide) Test(i, trig, center, radius, result);
+        }
+        else
+            for (var i = 0; i < m_snap.Count; i++) Test(i, trig, center, radius, result);
+        if (result.Count > 1) result.Sort(BySeq);
+        return result;
+    }
+
+    private void Test(int i, SphereCollider trig, Vector3 center, float radius, List<SphereCollider> result)
+    {
+        if (m_stamp[i] == m_stampId) return;
+        m_stamp[i] = m_stampId;
+        var s = m_snap[i];
+        if (s.C.Owner == trig.Owner) return;
+        var d = s.P - center;
+        var r = radius + s.R;
+        if (d.X * d.X + d.Y * d.Y + d.Z * d.Z <= r * r) result.Add(s.C);
     }
 
     private static void Tell(SphereCollider trigger, SphereCollider other, bool enter)

@@ -15,6 +15,9 @@ public sealed class ScenePainter : Component
     public Camera Camera { get; set; }
     public Color32 Background { get; set; } = new(28, 86, 140);
 
+    /// <summary>Paints only the painter's own scene (and the persistent one), not the other scenes kept loaded.</summary>
+    public bool OwnSceneOnly { get; set; }
+
     private readonly List<Entry> m_shapes = new();
     private readonly List<LineStroke> m_strokes = new();
 
@@ -70,7 +73,9 @@ public sealed class ScenePainter : Component
         m_shapes.Clear();
         m_strokes.Clear();
         var scenes = Runtime.Scenes;
-        for (var i = 0; i < scenes.LoadedScenes.Count; i++) Collect(scenes.LoadedScenes[i]);
+        var own = OwnSceneOnly ? Owner.Scene : null;
+        for (var i = 0; i < scenes.LoadedScenes.Count; i++)
+            if (own == null || scenes.LoadedScenes[i] == own) Collect(scenes.LoadedScenes[i]);
         Collect(scenes.PersistentScene);
         m_shapes.Sort(s_byOrder);
         var strokesDrawn = false;

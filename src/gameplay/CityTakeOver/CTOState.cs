@@ -63,6 +63,70 @@ public partial class CTOState : GameState
         yield break;
     }
 
+    /// <summary>
+    /// Lays another level out in the loaded scene behind a cloud transition: test and offline levels at once, every
+    /// other mode after the server has started it (a failed start leaves the ended level as it is).
+    /// </summary>
+    public void OpenLevel(int lv, EnumCTO.Buff buff, EnumCTO.ConsumeType consume, Action callback)
+    {
+        if (ctoCtl == null) return;
+        ctoCtl.buff = buff;
+        var mode = ctoCtl.gameMode;
+        if (mode is EnumCTO.GameMode.test or EnumCTO.GameMode.offline)
+        {
+            ActorServices.CloseUI(UICTO.UI_NAME);
+            Game.ui.loading.UICloudLoading.Show(true, _ =>
+            {
+                if (mode == EnumCTO.GameMode.offline) ctoCtl.curCfg = JsonTree.Create("id", lv.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                InitScene();
+            }, false);
+            return;
+        }
+        ctoCtl.ReqEnterLevel(lv, buff != EnumCTO.Buff.normal ? 1 : 0, consume, d =>
+        {
+            callback?.Invoke();
+            ActorServices.CloseUI(UICTO.UI_NAME);
+            var cfg = new JsonTree();
+            cfg.SetString("id", lv.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            cfg.SetBool("is_easy", CTOController.Flag(d, "is_easy"));
+            cfg.SetFloat("ab", d.GetFloat("ab"));
+            cfg.SetBool("guide", CTOController.Flag(d, "guide"));
+            foreach (var k in new[] { "ab_buff", "pay", "useTimes" })
+                if (d.GetSubJsonTree(k) is { } sub) cfg.SetSubJsonTree(k, sub.Clone());
+            ctoCtl.curCfg = cfg;
+            Game.ui.loading.UICloudLoading.Show(true, _ => InitScene(), false);
+        });
+    }
+
+    /// <summary>The next cup match in the loaded scene.</summary>
+    public void EnterNextChallenge(int raise, Action<JsonTree> callback) => ctoCtl?.ReqPlayCupMatch(d => NextMatch(d, callback), raise, 1);
+
+    /// <summary>A champion-cup match in the loaded scene.</summary>
+    public void EnterChampionCup(Action<JsonTree> callback) => ctoCtl?.ReqChampionCupStart(d => NextMatch(d, callback));
+
+    /// <summary>
+    /// A match's reply becomes the level: an empty config takes the whole reply, a filled one only the keys it
+    /// already holds; the level is laid out when the clouds have closed.
+    /// </summary>
+    public void NextMatch(JsonTree d, Action<JsonTree> callback)
+    {
+        if (ctoCtl == null) return;
+        ctoCtl.buff = EnumCTO.Buff.normal;
+        ctoCtl.buffNums = new List<int>();
+        d ??= new JsonTree();
+        if (ctoCtl.curCfg == null || ctoCtl.curCfg.Count == 0)
+        {
+            d.SetString("name", "CTO");
+            d.SetBool("no_cache", false);
+            ctoCtl.curCfg = d;
+        }
+        else
+            foreach (var k in d.GetKeys())
+                if (ctoCtl.curCfg.ContainsKey(k)) ctoCtl.curCfg.SetObject(k, d.GetObject(k), true);
+        Game.ui.loading.UICloudLoading.Show(true, _ => InitScene(), false);
+        callback?.Invoke(d);
+    }
+
     /// <summary>Builds the level record of the game mode and lays it out; a level without its row goes back to the city.</summary>
     public void InitScene()
     {

@@ -85,11 +85,25 @@ public partial class CityMapMgr
         if (ctoCrl == null) return;
         if (ctoCrl.gameMode == EnumCTO.GameMode.offline)
         {
-            if (cfg.GetBool("first")) Log.Info("takeover: the how-to-play tips are not built yet");
+            if (cfg.GetBool("first")) UICTOBattleTips.Show(1, 0, null);
         }
         else if (ctoCrl.gameMode == EnumCTO.GameMode.normal)
         {
-            Game.ui.guide.GuideManager.TriggerGuide("EnterBattle", ctoCrl.CurLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if ((ctoCrl.IsOpenBattleParkour() || ctoCrl.IsOpenBattleRaid()) && ctoCrl.CurLevel == 2)
+            {
+                // the mini-game's own first step, as a scripted step
+                var was = Game.gameplay.activity.TaskController._isGuiding;
+                Game.gameplay.activity.TaskController._isGuiding = true;
+                try
+                {
+                    Game.ui.guide.GuideManager.TriggerGuide("EnterBattle", "1");
+                }
+                finally
+                {
+                    Game.gameplay.activity.TaskController._isGuiding = was;
+                }
+            }
+            else Game.ui.guide.GuideManager.TriggerGuide("EnterBattle", ctoCrl.CurLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
     }
 

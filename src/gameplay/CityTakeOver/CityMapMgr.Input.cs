@@ -69,12 +69,33 @@ public partial class CityMapMgr
             m_updateIndex = 7;
             Release(hits, dragging);
             m_updateIndex = 12;
+            Click(hits);
         }
         Hold(ray, hits);
     }
 
+    // the building under a press; a release over the same one is a tap on it
+    private CtoBuildBase m_pressed;
+
+    private static CtoBuildBase FirstBuilding(List<RaycastHit> hits)
+    {
+        foreach (var h in hits)
+            if (h.collider.Owner.GetComponent<CtoBuildBase>() is { } b) return b;
+        return null;
+    }
+
+    /// <summary>Press and release over one building tap it, whatever the drag did in between.</summary>
+    private void Click(List<RaycastHit> hits)
+    {
+        var b = FirstBuilding(hits);
+        var pressed = m_pressed;
+        m_pressed = null;
+        if (b != null && b == pressed) b.OnPointerClick();
+    }
+
     private void Press(List<RaycastHit> hits)
     {
+        m_pressed = FirstBuilding(hits);
         PlaySound("sound/cto/click");
         CtoBuildBase b = null;
         Vector3? ground = null;

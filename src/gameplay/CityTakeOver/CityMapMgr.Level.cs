@@ -124,21 +124,32 @@ public partial class CityMapMgr
             {
                 o = Copy(CTOScene.WallPath, m_buildsRoot);
                 o.Transform.LocalScale = new Vector3(e.GetFloat("sx", 1f), e.GetFloat("sy", 1f), e.GetFloat("sz", 1f));
+                // the painter draws a square by its own size, not its object's scale
+                if (o.GetComponent<Engine.Rendering.Shape>() is { } look)
+                {
+                    look.Width = e.GetFloat("sx", 1f);
+                    look.Depth = e.GetFloat("sz", 1f);
+                }
             }
             else if (tp == (int)EnumCTO.BarrierType.box)
             {
                 o = Copy(CTOScene.BoxPath, m_buildsRoot);
-                o.GetComponent<CtoBarrier>()?.SetPotsConfig(e.GetSubJsonTree("boxes"));
-                o.GetComponent<CtoBarrier>()?.UpdateInfo();
             }
             else
             {
                 Log.Warning("takeover level: barrier " + key + " has unknown tp " + tp + ", skipped");
                 continue;
             }
-            SetLayer(o, box);
             o.Transform.LocalPosition = Pos(e);
             o.Transform.LocalRotation = Rot(e);
+            // a row's boxes are drawn from its place, so it is placed first
+            if (o.GetComponent<CtoBarrier>() is { } row)
+            {
+                row.tp = (EnumCTO.BarrierType)tp;
+                row.SetPotsConfig(e.GetSubJsonTree("boxes"));
+                row.UpdateInfo();
+            }
+            SetLayer(o, box);
         }
     }
 

@@ -4,7 +4,8 @@ namespace Game.gameplay.CityTakeOver;
 
 public partial class CityMapMgr
 {
-    private SceneObject Container(string name) => Owner.FindDescendant(name) ?? new SceneObject(name, Owner);
+    /// <summary>A level container under the manager ("lines", "army", "arrows", ...), made when missing.</summary>
+    public SceneObject Container(string name) => Owner.FindDescendant(name) ?? new SceneObject(name, Owner);
 
     /// <summary>A new line object under "lines" that starts at <paramref name="build"/>.</summary>
     public LineInfo DrawLine(CtoBuildBase build)

@@ -50,6 +50,8 @@ public partial class CityMapMgr : XSmartSingleton<CityMapMgr>
     public int maxAtk;
     public Dictionary<string, int> heroUseSkillTimes = new(StringComparer.Ordinal);
     public bool CameraIsOtrh;
+    /// <summary>The soldiers' look by camp: their camp's colour.</summary>
+    public List<Engine.Rendering.Color32> campColor_Soldier = Enumerable.Range(0, EnumCTO.colorArr.Count).Select(EnumCTO.CampColour).ToList();
 
     /// <summary>The manager of the loaded takeover scene.</summary>
     public static CityMapMgr Instance => instance;
@@ -180,6 +182,17 @@ public partial class CityMapMgr : XSmartSingleton<CityMapMgr>
     /// <summary>Whether b2 is in b1's line of sight.</summary>
     public bool ConnectBuild(string b1, string b2) =>
         buildConnect.GetStringList(b1).Contains(b2, StringComparer.Ordinal);
+
+    /// <summary>Swaps the level background: "sceneBg" and "blackBg" trade visibility.</summary>
+    public void AdBg()
+    {
+        var bg = SceneObject.Find("Bg");
+        var scene = bg?.FindChild("sceneBg");
+        if (scene == null) return;
+        var was = scene.ActiveSelf;
+        scene.SetActive(!was);
+        bg.FindChild("blackBg")?.SetActive(was);
+    }
 
     // ---------- clock ----------
 

@@ -38,6 +38,8 @@ public class CtoBuildBase : XSmartBehaviour
     public JsonTree tempBuff;
     public SceneObject buffEffect;
     public CTOController _ctoCtrl;
+    /// <summary>The three model parts: top, middle and bottom.</summary>
+    public SceneObject topObj, midObj, bottomObj;
 
     public CTOController m_ctoCtrl => _ctoCtrl ??= ActorServices.MainActor?.GetComponent<CTOController>();
 
@@ -70,6 +72,12 @@ public class CtoBuildBase : XSmartBehaviour
     }
 
     public bool IsMax() => curLv >= maxLv;
+
+    /// <summary>A tap on the building while the level plays selects it (a second tap joins).</summary>
+    public void OnPointerClick()
+    {
+        if (Mgr != null && Mgr.State == CityMapMgr.STATE.Playing) Mgr.SelectBuild(this);
+    }
 
     public virtual string LvStr => curLv == maxLv ? "MAX" : curLv.ToString(CultureInfo.InvariantCulture);
 
@@ -111,6 +119,9 @@ public class CtoBuildBase : XSmartBehaviour
 
     protected override void OnStart()
     {
+        topObj = Owner.FindDescendant("top");
+        midObj = Owner.FindDescendant("mid");
+        bottomObj = Owner.FindDescendant("bottom");
         addTime = CTOController.CityRule.GetSubJsonTree("city_up");
         if (!Editor)
         {
@@ -271,14 +282,40 @@ public class CtoBuildBase : XSmartBehaviour
         box.Center = new Vector3(box.Center.X, centreY - 0.1f + (low ? 0.5f : 0f), box.Center.Z);
     }
 
-    /// <summary>The number over the building.</summary>
+    /// <summary>The number over the building: on its HUD widget once it has one, on the square until then.</summary>
     public virtual void UpdateUi()
     {
-        var label = Owner.FindDescendant("top")?.GetComponent<Shape>();
-        if (label != null) label.Label = LvStr;
+        var square = Owner.FindDescendant("top")?.GetComponent<Shape>();
+        if (!EngineObject.Exists(ui))
+        {
+            if (square != null) square.Label = LvStr;
+            return;
+        }
+        if (square != null) square.Label = null;
+        var h = Engine.Ui.UIRoot.Find()?.ManualHeight ?? 1024;
+        ui.Transform.LocalScale = new Vector3(h / 1024f, h / 1024f, 0f);
+        var num = ui.FindDescendant("numTxt");
+        if (num?.GetComponent<Engine.Ui.UILabel>() is { } label)
+        {
+            if (label.Text != LvStr && num.GetComponent<Engine.Ui.TweenScale>() is { } tween)
+            {
+                tween.ResetToBeginning();
+                tween.PlayForward();
+            }
+            label.Text = LvStr;
+        }
+        UpdateUiPos(null);
     }
 
-    public virtual void UpdateUiPos(Camera cam) { }
+    /// <summary>Puts the number widget where the building's "ui" anchor appears; no camera means the level's.</summary>
+    public virtual void UpdateUiPos(Camera cam)
+    {
+        if (!EngineObject.Exists(ui)) return;
+        cam ??= Mgr?.camera ?? GlobalManager.mainCamera;
+        var anchor = Owner.FindDescendant("ui") ?? Owner;
+        if (cam == null || GlobalManager.uiCamera == null) return;
+        ui.Transform.Position = UICTO.Project(cam, anchor.Transform.Position);
+    }
 
     public void PlayUpEff()
     {

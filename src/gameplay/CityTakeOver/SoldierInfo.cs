@@ -54,7 +54,9 @@ public class SoldierInfo : Component, ITriggerHandler
         line = lineinfo;
         Owner.Name = "soldier_" + campType;
         endBuild = lineinfo.OtherBuild(build);
-        if (Owner.GetComponent<Shape>() is { } s) s.Fill = EnumCTO.CampColour((int)campType);
+        var looks = CityMapMgr.Instance?.campColor_Soldier;
+        var c = (int)campType;
+        if (Owner.GetComponent<Shape>() is { } s) s.Fill = looks != null && c >= 0 && c < looks.Count ? looks[c] : EnumCTO.CampColour(c);
         Transform.Position = build.Transform.Position;
         var dir = endBuild.Transform.Position - build.Transform.Position;
         if (dir.LengthSquared() > 0f) Transform.Rotation = Transform.LookRotation(Vector3.Normalize(dir));
@@ -139,7 +141,7 @@ public class SoldierInfo : Component, ITriggerHandler
             }
             else if (other.Owner.GetComponentInParent<CtoFence>() is { } fence)
             {
-                fence.Hit(Transform.Position, 1);
+                fence.Hit(Transform.LocalPosition.X, Transform.LocalPosition.Y, Transform.LocalPosition.Z, 1);
                 Die();
             }
             return;
@@ -148,8 +150,7 @@ public class SoldierInfo : Component, ITriggerHandler
         if (b.buildTp == EnumCTO.BuildType.resource)
         {
             SetInfo(line, b);
-            (b as CtoResource)?.GetResource();
-            defBuild += 2;
+            defBuild += (b as CtoResource)?.GetResource() ?? 2;
             return;
         }
         if (b.CampType != campType)

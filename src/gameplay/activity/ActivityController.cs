@@ -9,6 +9,9 @@ namespace Game.gameplay.activity;
 [StandIn("activities")]
 public partial class ActivityController : XActorBehaviour
 {
+    /// <summary>The first-purchase record ("getFirstPayDay"): "buy" non-zero once bought; empty before any.</summary>
+    public static JsonTree GetFirstPayDay() => Game.gameplay.player.ActorServices.Props.GetSubJsonTree("getFirstPayDay") ?? new JsonTree();
+
     /// <summary>The entry of "activityCalendar.data" whose "key" is <paramref name="key"/>; null when none.</summary>
     public JsonTree GetActivityCalendarData(string key, out string id)
     {

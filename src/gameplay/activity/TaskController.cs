@@ -11,6 +11,7 @@ namespace Game.gameplay.activity;
 public partial class TaskController : XActorBehaviour
 {
     public const int TASK_SUB_TYPE_Collection_Res = 39;
+    public const int TASK_SUB_TYPE_ESSENCE = 114;
 
     /// <summary>Adds to the grow-task progress "growth_stat.&lt;sub type&gt;.&lt;target&gt;" through a change set.</summary>
     public virtual void AddGrowTaskProcessValue(int taskSubType, string target, int targetNum)

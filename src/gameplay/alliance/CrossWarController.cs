@@ -28,6 +28,15 @@ public partial class CrossWarController : XActorBehaviour
     public virtual long GetOpenTime() => GetComponent<Game.core.data.PropController>()?.GetInt64("crossWarView.open_time") ?? 0;
     public virtual long GetEndTime() => GetComponent<Game.core.data.PropController>()?.GetInt64("crossWarView.end_time") ?? 0;
 
+    /// <summary>Now lies in [open_time, end_time) of the cross-kingdom war.</summary>
+    public virtual bool isCrossWarTime()
+    {
+        var cross = GetComponent<Game.core.data.PropController>()?.GetSubJsonTree("crossWarView");
+        if (cross == null) return false;
+        long now = Game.core.time.TimeMgr.GetTimeStamp();
+        return now >= cross.GetInt64("open_time") && now < cross.GetInt64("end_time");
+    }
+
     public virtual void UpdateCrossWarState(bool updateTime) => Engine.Log.Info("cross-war state: no war on this build");
 
     /// <summary>The kingdoms of the war ("crossWarView.pk_arr") with the home kingdom first; empty without war data.</summary>

@@ -1,12 +1,14 @@
-using Engine;
 using Game.core;
 using Game.core.data;
+using Game.ui;
 
 namespace Game.gameplay.alliance;
 
-/// <summary>The alliance war's pass card; the screen itself is not built yet.</summary>
-[StandIn("alliance buildings, territory, tech and war")]
+/// <summary>The alliance-war pass screen, opened with the player's "UnionWarAction".</summary>
+[StandIn("alliance buildings, territory and war")]
 public partial class UIUnionWarActionPass
 {
-    public static void Show(JsonTree action) => Log.Info("UIUnionWarActionPass.Show: screen not built yet " + (action?.GetString("times_no") ?? ""));
+    public const string UI_NAME = "UnionWarActionPassUI";
+
+    public static void Show(JsonTree data) => UIMgr.ShowUI(UI_NAME, data ?? new JsonTree());
 }

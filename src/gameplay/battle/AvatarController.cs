@@ -59,6 +59,22 @@ public partial class AvatarController : XBattleSmartBehaviour
         ObjectBuilder.DestroyFxEffect(fx);
     }
 
+    /// <summary>Removes every attached fx except hit and screen-shake fx.</summary>
+    public void RemoveAllFX()
+    {
+        for (var i = m_attachFxs.Count - 1; i >= 0; i--)
+        {
+            if (i >= m_attachFxs.Count) continue;
+            var fx = m_attachFxs[i];
+            if (fx.isHitFx || fx.isScreenShakeFx) continue;
+            m_attachFxs.RemoveAt(i);
+            ObjectBuilder.DestroyFxEffect(fx);
+        }
+    }
+
+    /// <summary>An effect's floating tip in its colour.</summary>
+    public void FlowObjectEffectText(string tip, string color) => FlowTextByID(tip, color ?? string.Empty, 0f);
+
     public void OnAttachFxDestroyed(FxEffect fx) => m_attachFxs.Remove(fx);
 
     public void RefreshOverlay() { }

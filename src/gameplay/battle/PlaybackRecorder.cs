@@ -102,6 +102,21 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     public void RecordTeleport(SceneObject unit, Vector3 pos, SceneObject target) =>
         RecordAction(JsonTree.Create("uid", Uid(unit), "target", Uid(target), "pos", Vec(pos)), "teleport");
 
+    public void RecordForward(SceneObject unit, Vector3 forward) => RecordAction(JsonTree.Create("uid", Uid(unit), "forward", Vec(forward)), "forward");
+
+    public void RecordHitBack(SceneObject unit, Vector3 pos, float time) =>
+        RecordAction(JsonTree.Create("uid", Uid(unit), "pos", Vec(pos), "time", (double)time), "hitback");
+
+    public void RecordHitFly(SceneObject unit, Vector3 target, float keepTime, float range) =>
+        RecordAction(JsonTree.Create("uid", Uid(unit), "pos", Vec(target), "keep_time", (double)keepTime, "range", (double)range), "hitfly");
+
+    public void RecordBounce(SceneObject unit, float height, float floatingTime, float keepTime) =>
+        RecordAction(JsonTree.Create("uid", Uid(unit), "height", (double)height, "floating_time", (double)floatingTime, "keep_time", (double)keepTime), "bounce");
+
+    public void RecordFrozen(SceneObject unit, float keepTime) => RecordAction(JsonTree.Create("uid", Uid(unit), "keep_time", (double)keepTime), "frozen");
+
+    public void RecordDeath(SceneObject unit, bool isReborn) => RecordAction(JsonTree.Create("uid", Uid(unit), "is_reborn", isReborn), "death");
+
     public void RecordBattleResule(SceneObject winner, SceneObject loser)
     {
         var st = GlobalManager.currentBattleState;

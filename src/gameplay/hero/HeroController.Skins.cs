@@ -17,4 +17,7 @@ public partial class HeroController
         var cate = ConfigManager.GetConfig("hero_skin", heroId)?.GetInt(skinId + ".cate_id") ?? 0;
         return GetHeroByID(heroId)?.GetInt("skin_list." + cate.ToString(CultureInfo.InvariantCulture)) > 0;
     }
+
+    /// <summary>The skin the owned hero wears; 0 when none or not owned.</summary>
+    public virtual int GetOwnHeroSkinId(string heroId) => GetHeroByID(heroId)?.GetInt("skin_id") ?? 0;
 }

@@ -95,7 +95,17 @@ public partial class UIMain
             }
         }
         UpdateMarchRedNum();
+        SetCityBuffButton();
         UpdateINCREASERedNum();
+    }
+
+    /// <summary>The fixed bonus button "INCREASE1" stands in the city only, where the left area has no "INCREASE".</summary>
+    private void SetCityBuffButton()
+    {
+        var b = xSubObject("INCREASE1")?.GetComponent<UIFunctionButton>();
+        if (b == null) return;
+        b.Owner.SetActive(inCity);
+        if (inCity) b.SetButton("INCREASE1", (int)UIdir.LEFT);
     }
 
     private void SetBuildHire(UIFunctionButton b)

@@ -117,6 +117,8 @@ public partial class UIMain
         box.AddComponent<UIWidget>().SetDimensions(80, 80);
         List(box, "leftList", default, btn, XList.DIR.Vertical);
         List(Child(ui, "LeftBottomBox", new Vector2(-272, -200)), "leftBottomList", default, btn, XList.DIR.Vertical);
+        // the city's own bonus button: in the city the left area leaves "INCREASE" out
+        UIFunctionButton.Build(Child(ui, "INCREASE1", new Vector2(-190, 330)));
         Button(ui, "btnOpen", "btn_jiantou", 36, 36, 4, new Vector2(270, 290));
 
         // queue and march panels

@@ -98,7 +98,7 @@ public partial class UILordNew : XUI
             else if (ActorServices.Props.GetInt("lord.atlas") == 0) ActorServices.ShowMessage(Localization.Get("firstBFOpen"));
             else ActorServices.ShowUI("LordSuitUI", new JsonTree());
         });
-        OnClick("btnForge", () => Unlocked("FORGING", () => ActorServices.ShowUI("ForgeBuildingEntryUI", new JsonTree())));
+        OnClick("btnForge", () => Unlocked("FORGING", Game.gameplay.castle.building.UIForgeBuildingEntry.Show));
         OnClick("btnMiniGame", () => ActorServices.ShowUI("MiniGamesUI", JsonTree.Create("guideLevel", string.Empty, "guideReward", false)));
         OnClick("btnSetFlag", OpenFlag);
         OnClick("btnFlag", OpenFlag);

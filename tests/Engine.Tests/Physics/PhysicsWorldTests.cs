@@ -99,6 +99,56 @@ public class PhysicsWorldTests
         Assert.Equal(3f, walker.Transform.Position.Z);
         Assert.Equal(new[] { "enter walker", "exit walker" }, ear.Heard);
     }
+
+    private sealed class Recorder : Component, ITriggerHandler
+    {
+        public List<string> Log = new();
+        public Action<Collider> OnEnter;
+        public void OnTriggerEnter(Collider other) { Log.Add(Owner.Name + ">" + other.Owner.Name); OnEnter?.Invoke(other); }
+        public void OnTriggerExit(Collider other) => Log.Add(Owner.Name + "<" + other.Owner.Name);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void The_contact_pass_reports_what_a_full_scan_would_in_registration_order(int seed)
+    {
+        using var host = new TestHost();
+        var world = PhysicsWorld.Of(host.Runtime);
+        var r = new Random(seed);
+        Vector3 At() => new(r.Next(-400, 400) / 10f, r.Next(-20, 20) / 10f, r.Next(-400, 400) / 10f);
+        var bodies = Enumerable.Range(0, 300).Select(i => Ball("b" + i, At(), r.Next(1, 30) / 10f, i % 3)).ToList();
+        // one huge collider that covers many cells
+        Ball("sky", Vector3.Zero, 200f, 1);
+        var triggers = Enumerable.Range(0, 80).Select(i => Ball("t" + i, At(), r.Next(1, 40) / 10f, i % 2, trigger: true)).ToList();
+        foreach (var t in triggers) t.Owner.AddComponent<Recorder>();
+        var expected = new List<string>();
+        foreach (var t in triggers.OrderBy(t => t.RegistrationOrder))
+            foreach (var o in world.OverlapSphere(t.WorldCenter, t.WorldRadius).Where(o => o.Owner != t.Owner))
+                expected.Add(t.Owner.Name + ">" + o.Owner.Name);
+        world.UpdateTriggers();
+        var heard = triggers.OrderBy(t => t.RegistrationOrder).SelectMany(t => t.Owner.GetComponent<Recorder>().Log).ToList();
+        Assert.Equal(expected, heard);
+        Assert.NotEmpty(bodies);
+    }
+
+    [Fact]
+    public void A_handler_that_disables_a_collider_hides_it_from_the_later_triggers_of_the_same_pass()
+    {
+        using var host = new TestHost();
+        var world = PhysicsWorld.Of(host.Runtime);
+        var log = new List<string>();
+        var prey = Ball("prey", Vector3.Zero);
+        var first = Ball("first", new Vector3(0.2f, 0, 0), trigger: true);
+        var second = Ball("second", new Vector3(-0.2f, 0, 0), trigger: true);
+        var a = first.Owner.AddComponent<Recorder>();
+        a.Log = log;
+        a.OnEnter = o => o.Enabled = false;
+        second.Owner.AddComponent<Recorder>().Log = log;
+        world.UpdateTriggers();
+        Assert.Equal(new[] { "first>prey" }, log);
+        Assert.NotNull(prey);
+    }
 }
 
 public class PathTweenTests

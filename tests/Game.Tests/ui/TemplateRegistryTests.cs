@@ -10,17 +10,18 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/AllHeroListUI", "UI/AltarSacrificeUI", "UI/AutoCollectUI", "UI/BuyEnergyUI", "UI/BuyItemsUI",
-        "UI/BuyStaminaUI", "UI/CastleBuildingMilitaryInfoUI", "UI/CelebrationUI", "UI/CtoCustomHallUI",
-        "UI/EquipInfoUI", "UI/EquipListUI", "UI/ForgeBuildingEntryUI", "UI/GemEquipListUI", "UI/HallowUI",
-        "UI/HeroResetUI", "UI/JingYingYueKaUI", "UI/KingdomTaskUI", "UI/LevelRewardUI", "UI/LevelUI", "UI/LordSuitUI",
-        "UI/MagicDoorUI", "UI/MarchFragmentUI", "UI/MarchInfoUI", "UI/MarchSkinFilterUI", "UI/MarchUseItemUI", "UI/MiniGamesUI",
+        "UI/AllHeroListUI", "UI/AutoCollectUI", "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyStaminaUI",
+        "UI/CelebrationUI", "UI/CtoCustomHallUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/EquipSuitEffectUI",
+        "UI/ForgeAllEquipUI", "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroResetUI",
+        "UI/JingYingYueKaUI", "UI/KingdomTaskUI", "UI/LevelRewardUI", "UI/LevelUI", "UI/LordAncientEquipBagUI",
+        "UI/LordEquipBagUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MarchFragmentUI", "UI/MarchSkinFilterUI",
+        "UI/MiniGamesUI",
         "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/PrisonUI", "UI/PubLotteryUI",
-        "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/SelectHeroToPlayUI", "UI/ShipShopUI", "UI/SkinUpgrageUI", "UI/StationLegionsUI",
-        "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI",
-        "UI/StrongestUnionNationalFlagUI", "UI/SupportLegionUI", "UI/TreasureUI", "UI/UIShowLotteryHero",
+        "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/SelectHeroToPlayUI", "UI/ShipShopUI", "UI/SkinUpgrageUI",
+        "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI", "UI/StrongestUnionMemberUI",
+        "UI/StrongestUnionNationalFlagUI", "UI/TreasureUI", "UI/UIShowLotteryHero",
         "UI/UIStoredValue", "UI/UnionBuildingBuildUI", "UI/UnionWarActionPassUI", "UI/UnionWarehouseUI",
-        "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WarFeverUI", "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI",
+        "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI",
     };
 
     [Fact]

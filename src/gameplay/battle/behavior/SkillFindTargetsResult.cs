@@ -1,10 +1,8 @@
 using System.Numerics;
-using Game.core;
 
 namespace Game.gameplay.battle.behavior;
 
-/// <summary>The area points a skill's target search found.</summary>
-[StandIn("unit behaviour states")]
+/// <summary>The area points a skill's target search found, and whether its target type yielded nothing usable.</summary>
 public readonly struct SkillFindTargetsResult
 {
     public readonly Vector3 areaFront;

@@ -1,59 +1,125 @@
 using System.Numerics;
 using Engine;
-using Game.core;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
+using Game.gameplay.battle.attack;
+using Game.gameplay.battle.combat;
+using Game.gameplay.battle.grid;
 using Game.gameplay.battle.search;
+using Game.gameplay.castle.scene;
 
 namespace Game.gameplay.battle.behavior;
 
 /// <summary>
-/// The target searches of a skill. Until the skill layer lands, a skill's search finds every trackable unit of its
-/// "target_camp" (the caster only with "is_include_self") and no spots; the small-range search is complete.
+/// A skill's execution: finds the units to hit, starts the skill's attack and returns the layer to "Alert" at the end
+/// of the animation. Also the skills' target searches by target type, camp, filter and priority.
 /// </summary>
-[StandIn("unit behaviour states")]
-public class XSkillExecuteState
+public partial class XSkillExecuteState : XSecondBehaviorState
 {
-    public static SkillFindTargetsResult FindTarget(SceneObject sceneObject, Vector3 refPos, JsonTree skillProp, out List<SceneObject> targets,
-        out List<Vector3> spots)
+    private static readonly HashSet<string> s_unbrokenNext = new(StringComparer.Ordinal)
     {
-        spots = new List<Vector3>();
-        targets = new List<SceneObject>();
-        if (EngineObject.IsNone(sceneObject) || skillProp == null || GlobalManager.currentBattleState == null) return new SkillFindTargetsResult(default, default, default, true);
-        var p = FindParam.Allocate();
-        p.self = sceneObject;
-        p.attackerPos = sceneObject.Transform.Position;
-        p.refPos = refPos;
-        p.attackerCamp = SceneObjectComponentEx.GetPropController(sceneObject)?.GetString("camp") ?? string.Empty;
-        p.targetCamp = (TARGET_CAMP)skillProp.GetInt("target_camp");
-        p.includeSelf = skillProp.GetBool("is_include_self");
-        p.far = -1;
-        targets = ObjectSearcher.FindXObjects(p);
-        FindParam.Free(p);
-        return new SkillFindTargetsResult(refPos, refPos, refPos, false);
-    }
+        "Alert", "Charge", "TongXinYiTi", "JingShiYiBang", "GoAndBackMove", "JumpToTarget", "ShunShenZhuaJi",
+    };
 
-    /// <summary>The units within the skill's small range around a point.</summary>
-    public static List<SceneObject> FindTargetInSmallRange(JsonTree skillProp, string attackCamp, Vector3 ref_pos)
+    public JsonTree m_skillProp;
+    public string m_skillID = string.Empty;
+    public bool m_isAttacked;
+
+    public XSkillExecuteState(string name, SkillBehaviorController controller) : base(name, controller) { }
+
+    public string skillID => m_skillID;
+
+    public override void Start(JsonTree cfg)
     {
-        var range = skillProp?.GetIntList("small_target_range") ?? new List<int>();
-        var count = skillProp?.GetInt("small_target_range_count") ?? 0;
-        var kind = (TARGET_CAMP)(skillProp?.GetInt("small_target_range_camp") ?? 0);
-        if (range.Count == 0) range = new List<int> { 1, 1 };
-        if (range.Count == 1)
+        base.Start(cfg);
+        m_skillProp = cfg?.GetSubJsonTree("skill_prop") ?? JsonTree.Empty;
+        m_skillID = m_skillProp.GetString("skill_id");
+        m_isAttacked = false;
+        AdjustAttackerDir(cfg?.GetObject("refPos") is Vector3 v ? v : sceneObject.Transform.Position);
+        var count = Math.Max(m_skillProp.GetInt("target_overlay"), m_skillProp.GetInt("target_count"));
+        var targets = Targets(count);
+        if (targets == null || targets.Count == 0)
         {
-            var st = GlobalManager.currentBattleState;
-            var search = SearchManager.instance;
-            if (st == null || search == null) return new List<SceneObject>();
-            var aSide = attackCamp == st.aPlayerCamp;
-            var camp = kind == TARGET_CAMP.MY_TREAM ? (aSide ? st.aPlayerCamp : st.bPlayerCamp) : (aSide ? st.bPlayerCamp : st.aPlayerCamp);
-            var cxt = new SearchManager.SearchContext { pos = ref_pos, radius = range[0], camp = camp, layerMask = search.xobjectLayerMask };
-            return search.FindTarget(cxt) ?? new List<SceneObject>();
+            m_skillBehaviorCtrl.GotoState("Alert", null);
+            return;
         }
-        return ObjectSearcher.FindXObjectsByRect(attackCamp, kind, ref_pos, range[0], range[1], null, count, null) ?? new List<SceneObject>();
+        m_skillAnimCtrl?.AddAnimationEvent(-1f, _ => OnActionEnd());
+        var n = targets.Count;
+        if (m_skillProp.GetInt("target_overlay") > 0 && n > 0 && n < count)
+            for (var i = 0; targets.Count < count; i++) targets.Add(targets[i % n]);
+        m_isAttacked = true;
+        var p = m_propCtrl;
+        AttackMgr.instance?.DoAttack(new AttackContext
+        {
+            attackerUID = p?.GetString("uid") ?? string.Empty,
+            attackerID = p?.GetString("id") ?? string.Empty,
+            attacker = sceneObject,
+            attackerLevel = p?.GetInt("level") ?? 0,
+            attackerNakedNcp = m_combatCtrl?.GetNakedCp(),
+            attackerNakedNcp2 = m_combatCtrl?.GetNakedCp2(),
+            effectEcp = p?.GetSubJsonTree("e_cp", null),
+            effectEcpPercent = p?.GetSubJsonTree("e_cp_p", null),
+            skillProp = m_skillProp,
+            damageType = GetDamageType(),
+            camp = p?.GetString("camp") ?? string.Empty,
+            targets = targets,
+            spots = null,
+            areaFront = Vector3.Zero,
+            areaCenter = Vector3.Zero,
+            areaFar = Vector3.Zero,
+        });
     }
 
-    public static bool IsSkillFindSpot(JsonTree skillProp) =>
-        skillProp != null && (skillProp.GetIntList("small_target_range").Count >= 1 || skillProp.GetIntList("landmine_range").Count == 2);
+    private List<SceneObject> Targets(int count)
+    {
+        if (m_skillProp.GetInt("target_type") == (int)TARGET_TYPE.MYSELF) return new List<SceneObject> { sceneObject };
+        var st = GlobalManager.currentBattleState;
+        var search = SearchManager.instance;
+        if (st == null || search == null) return null;
+        var mine = m_combatCtrl != null && m_combatCtrl.isMainPlayer;
+        var cxt = new SearchManager.SearchContext
+        {
+            pos = sceneObject.Transform.Position,
+            forward = sceneObject.Transform.Forward,
+            targetNum = count,
+            camp = mine ? st.bPlayerCamp : st.aPlayerCamp,
+            radius = m_propCtrl?.GetInt("formation_row") ?? 0,
+            objType = 29,
+            angle = m_behaviorCtrl != null && m_behaviorCtrl.m_noMove ? 0f : 120f,
+            layerMask = search.xobjectLayerMask | (m_propCtrl?.GetString("type") == "hero" ? search.treeLayerMask : 0),
+        };
+        var found = search.FindTarget(cxt);
+        if (found != null && found.Count > 0) return found;
+        cxt.radius = 1f;
+        cxt.objType = 31;
+        cxt.angle = 120f;
+        return search.FindTarget(cxt);
+    }
+
+    private void OnActionEnd()
+    {
+        var activeOfMainHero = InputMgr.instance != null && InputMgr.instance.mainHero == sceneObject
+            && (SKILL_TYPE)m_skillProp.GetInt("skill_type") == SKILL_TYPE.ACTIVE_SKILL;
+        if (activeOfMainHero || SceneObjectEx.IsNullOrDead(sceneObject)) return;
+        m_skillBehaviorCtrl.GotoState("Alert", null);
+    }
+
+    public override void End()
+    {
+        base.End();
+        m_skillAnimCtrl?.ClearAnimationEvent();
+        var ps = JsonTree.AllocateJsonTree();
+        try
+        {
+            ps.SetString("skill_id", m_skillID);
+            if (!s_unbrokenNext.Contains(m_behaviorCtrl?.nextStateName ?? string.Empty)) m_eventCtrl?.FireEvent("skill_broken." + m_skillID, ps);
+            ps.SetBool("is_attack", m_isAttacked);
+            m_eventCtrl?.FireEvent("skill_exe_state_end", ps);
+        }
+        finally
+        {
+            JsonTree.FreeJsonTree(ps);
+        }
+    }
 }

@@ -106,7 +106,7 @@ public class ActionSkillObject : SkillObject
         AddInitEffects();
         m_skillStartTime = GetTime();
         SetCD();
-        m_skillBehaviorCtrl?.GotoState("SkillPrepare", JsonTree.Create("skill_prop", skillProp, "refPos", refPos), true);
+        m_skillBehaviorCtrl?.GotoState("SkillPrepare", true, false, JsonTree.Create("skill_prop", skillProp, "refPos", refPos));
         m_eventCtrl?.FireEvent("use_skill", JsonTree.Create("skill_id", SkillID));
         useCount += 1;
         return true;

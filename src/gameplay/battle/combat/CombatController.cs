@@ -1,3 +1,4 @@
+using Game.gameplay.battle.search;
 using Engine;
 using Game.core.behaviour;
 using Game.core.config;
@@ -75,6 +76,7 @@ public partial class CombatController : XBattleSmartBehaviour
     {
         m_propCtrl?.SetString("camp", camp ?? string.Empty, true);
         m_camp = camp ?? string.Empty;
+        SearchManager.Invalidate();
     }
 
     public bool IsEnemy(SceneObject target)

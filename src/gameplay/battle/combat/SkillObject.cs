@@ -113,7 +113,7 @@ public class SkillObject : XPauseable
         if (effect == null) return string.Empty;
         var uid = BattleLocalUIDGenerator.NextUID();
         m_effects[uid] = effect;
-        effect.Start(ps);
+        effect.Start();
         return uid;
     }
 

@@ -195,6 +195,9 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
         var b = unit.GetComponent<BehaviorController>();
         if (b != null)
         {
+            // Every fighting unit plays automatically: after a move or a control it goes back to its alert loop, as
+            // the automatic main hero does; a hero left in "Idle" would stand still after its first approach.
+            b.SetDefaultState("Alert");
             b.m_noRestoreHp = true;
             if (autoSkill) b.m_autoUseActiveSkill = true;
         }

@@ -1,16 +1,94 @@
 using Engine;
-using Game.core;
 using Game.core.config;
 using Game.core.data;
+using Game.core.root;
 using Game.core.util;
 using Game.gameplay.battle.attack;
+using Game.gameplay.battle.combat;
 
 namespace Game.gameplay.battle.effect;
 
-/// <summary>Builds status effects from the "effect" table and adds them to units.</summary>
-[StandIn("unit behaviour states")]
+/// <summary>
+/// The factory of status effects: the class by the "effect_type" of the effect's "effect" row, the creation
+/// parameters from a source, a skill or an attack, and the two protection questions of the effect controller.
+/// </summary>
 public static class EffectBuilder
 {
+    public static readonly Dictionary<string, Func<JsonTree, XEffect>> s_createFuncs = BuildTable();
+
+    private static Dictionary<string, Func<JsonTree, XEffect>> BuildTable()
+    {
+        var t = new Dictionary<string, Func<JsonTree, XEffect>>(StringComparer.Ordinal);
+        foreach (var state in new[]
+                 {
+                     "LeanBack", "LeanBackAndDizzy", "HitBack", "Dizzy", "Bounce", "Frozen", "Charge", "Hidden", "HitFly", "Nightmare", "TongXinYiTi",
+                     "JingShiYiBang", "CircleMove", "YueLi", "GoAndBackMove", "ShunShenZhuaJi", "JumpAndAttack", "JumpToTarget", "BlinkGoBack",
+                 })
+            t[state] = CreateBehaviorEffect;
+        t["Basic"] = ps => new XObjectEffect(ps);
+        t["ObjectNumeric"] = ps => new ObjectNumericEffect(ps);
+        t["ObjectNumericBaseAttackerEffect"] = ps => new ObjectNumericBaseAttackerEffect(ps);
+        t["StealNumeric"] = ps => new StealNumericEffect(ps);
+        t["AddSkillNumeric"] = ps => new AddSkillNumericEffect(ps);
+        t["ChangeSkillProp"] = ps => new ChangeSkillPropEffect(ps);
+        t["AddSkillPropNumeric"] = ps => new SkillPropNumberEffect(ps);
+        t["Bati"] = ps => new BatiEffect(ps);
+        t["Wudi"] = ps => new WudiEffect(ps);
+        t["NoMiss"] = ps => new NoMissEffect(ps);
+        t["NoMove"] = ps => new NoMoveEffect(ps);
+        t["NoDmg"] = ps => new NoDmgEffect(ps);
+        t["NoDirectDmg"] = ps => new NoDirectDmgEffect(ps);
+        t["NoAutoRestoreHp"] = ps => new NoAutoRestoreHpEffect(ps);
+        t["CanNotBeHeal"] = ps => new CanNotBeHealEffect(ps);
+        t["Flag"] = ps => new FlagEffect(ps);
+        t["ForbidSkill"] = ps => new ForbidSkillEffect(ps);
+        t["ForbidSkillType"] = ps => new ForbidSkillTypeEffect(ps);
+        t["Composite"] = ps => new CompositeEffect(ps);
+        t["Condition"] = ps => new ConditionEffect(ps);
+        t["DoIfHasFlag"] = ps => new DoIfHasFlagEffect(ps);
+        t["Kill_Percent"] = ps => new KillPercentEffect(ps);
+        t["CastFxToSender"] = ps => new CastFxToSender(ps);
+        t["Scale"] = ps => new ScaleEffect(ps);
+        t["Move"] = ps => new MoveEffect(ps);
+        t["Material"] = ps => new MaterialEffect(ps);
+        t["Bleed"] = ps => new BleedEffect(ps);
+        t["Curse"] = ps => new CurseEffect(ps);
+        t["Heal"] = ps => new HealEffect(ps);
+        t["DamageGenerator"] = ps => new DamageGenerateEffect(ps);
+        t["DamageDecrease"] = ps => new DamageDecreaseEffect(ps);
+        t["DamagePercentDecrease"] = ps => new DamagePercentDecreaseEffect(ps);
+        t["DunJi"] = ps => new DunJiEffect(ps);
+        t["DamageMulti"] = ps => new DamageMultiEffect(ps);
+        t["DamageToHp"] = ps => new DamageToHpEffect(ps);
+        t["Reflect"] = ps => new ReflectDamageEffect(ps);
+        t["Thorn"] = ps => new ReflectAttack(ps);
+        t["MoNengYongDong"] = ps => new MoNengYongDongEffect(ps);
+        t["DamageTransfer"] = ps => new DamageTransferEffect(ps);
+        t["SuckBlood"] = ps => new SuckBloodEffect(ps);
+        t["DoWhenBeDamage"] = ps => new DoWhenBeDamageEffect(ps);
+        t["ColliderDamage"] = ps => new ColliderDamageEffect(ps);
+        t["HuZhu"] = ps => new HuZhuEffect(ps);
+        t["WangShe"] = ps => new WangSheEffect(ps);
+        t["MissTrigger"] = ps => new MissTriggerEffect(ps);
+        t["CurseSpread"] = ps => new CurseSpreadEffect(ps);
+        t["XueJi"] = ps => new XueJiEffect(ps);
+        t["Diyuheiyan"] = ps => new DiyuheiyanEffect(ps);
+        t["WeiHe"] = ps => new WeiHeEffect(ps);
+        t["XiangZhan"] = ps => new XiangZhanEffect(ps);
+        t["Death"] = ps => new DeathEffect(ps);
+        t["Reborn"] = ps => new RebornEffect(ps);
+        t["Teleport"] = ps => new TeleportEffect(ps);
+        t["TeleportBack"] = ps => new TeleportBackEffect(ps);
+        t["Vortex"] = ps => new VortexEffect(ps);
+        t["ZhanShenZhiNu"] = ps => new ZhanShenZhiNuEffect(ps);
+        t["HouYiExChangeNuHuo"] = ps => new HouYiExChangeNuHuo(ps);
+        t["MieShi"] = ps => new MieShiEffect(ps);
+        t["ZhouYin"] = ps => new ZhouYinEffect(ps);
+        t["TakeSoul"] = ps => new TakeSoulEffect(ps);
+        t["QiShiErBian"] = ps => new QiShiErBianEffect(ps);
+        return t;
+    }
+
     public static XEffect CreateEffect(JsonTree ps)
     {
         if (ps == null) return null;
@@ -25,7 +103,20 @@ public static class EffectBuilder
             Log.Error("create effect master is null");
             return null;
         }
-        return new XEffect { m_ps = ps };
+        var type = ps.GetString("effect_type");
+        if (s_createFuncs.TryGetValue(type, out var create)) return create(ps);
+        Log.Error("unknown effect type, effect id :" + id);
+        return null;
+    }
+
+    public static XEffect CreateBehaviorEffect(JsonTree ps)
+    {
+        if (SceneObjectEx.IsNullOrDead(ps?.GetObject("master") as SceneObject))
+        {
+            Log.Error("create effect failed effect_id " + ps?.GetString("effect_id"));
+            return null;
+        }
+        return new BehavoirEffect(ps);
     }
 
     public static XEffect CreateSkillNumberEffect(JsonTree ps)
@@ -37,25 +128,30 @@ public static class EffectBuilder
         }
         var row = ConfigManager.GetConfig("effect", ps.GetString("effect_id"));
         if (row != null) ps.prototype = row;
-        return new XEffect { m_ps = ps };
+        return new SkillNumericEffect(ps);
+    }
+
+    /// <summary>The source's camp, uid, id, level and property trees, as every effect of it carries them.</summary>
+    public static void FillAttacker(JsonTree t, SceneObject source)
+    {
+        var p = SceneObjectComponentEx.GetPropController(source);
+        if (p == null) return;
+        var c = source.GetComponent<CombatController>();
+        t.SetString("camp", c?.camp ?? p.GetString("camp"));
+        t.SetString("attacker_uid", p.GetString("uid"));
+        t.SetString("attacker_id", p.GetString("id"));
+        t.SetObject("attacker_naked_ncp", p.GetSubJsonTree("n_cp", null));
+        t.SetObject("attacker_naked_ncp_2", p.GetSubJsonTree("n_cp_2", null));
+        t.SetInt("attacker_level", p.GetInt("level"));
+        t.SetObject("effect_ecp", p.GetSubJsonTree("e_cp", null));
+        t.SetObject("effect_ecp_p", p.GetSubJsonTree("e_cp_p", null));
     }
 
     public static JsonTree FillEffectCreateContext(string effectID, SceneObject source, SceneObject master, JsonTree skill)
     {
         var t = JsonTree.Create("effect_id", effectID, "sender", source, "master", master, "belong_skill_id", skill?.GetString("id") ?? string.Empty,
             "level", skill?.GetInt("level") ?? 0, "skill_prop", skill);
-        var p = SceneObjectComponentEx.GetPropController(source);
-        if (p != null)
-        {
-            t.SetString("camp", p.GetString("camp"));
-            t.SetString("attacker_uid", p.GetString("uid"));
-            t.SetString("attacker_id", p.GetString("id"));
-            t.SetObject("attacker_naked_ncp", p.GetSubJsonTree("n_cp", null));
-            t.SetObject("attacker_naked_ncp_2", p.GetSubJsonTree("n_cp_2", null));
-            t.SetInt("attacker_level", p.GetInt("level"));
-            t.SetObject("effect_ecp", p.GetSubJsonTree("e_cp", null));
-            t.SetObject("effect_ecp_p", p.GetSubJsonTree("e_cp_p", null));
-        }
+        FillAttacker(t, source);
         return t;
     }
 
@@ -72,7 +168,73 @@ public static class EffectBuilder
         t.SetObject("effect_ecp_p", cxt.effectEcpPercent);
         t.SetObject("area_center", cxt.areaCenter);
         t.SetObject("targets", cxt.targets);
-        var effect = CreateEffect(t);
-        return target.GetComponent<EffectController>()?.AddEffect(effect) ?? string.Empty;
+        return target.GetComponent<EffectController>()?.AddEffect(CreateEffect(t)) ?? string.Empty;
+    }
+
+    public static string AddXObjectEffect(SceneObject source, SceneObject target, string effectID, JsonTree skill, string camp, string attackerID,
+        string attackerUID, JsonTree ncp, JsonTree ncp2, JsonTree ecp, JsonTree ecpPercent, int attackerLevel, JsonTree lastEffectCtx)
+    {
+        if (SceneObjectEx.IsNullOrDead(target)) return string.Empty;
+        var t = JsonTree.Create("sender", source, "effect_id", effectID, "belong_skill_id", skill?.GetString("id") ?? string.Empty,
+            "level", skill?.GetInt("level") ?? 0, "master", target, "skill_prop", skill, "camp", camp ?? string.Empty,
+            "attacker_uid", attackerUID ?? string.Empty, "attacker_id", attackerID ?? string.Empty);
+        t.SetObject("attacker_naked_ncp", ncp);
+        t.SetObject("attacker_naked_ncp_2", ncp2);
+        t.SetInt("attacker_level", attackerLevel);
+        t.SetObject("effect_ecp", ecp);
+        t.SetObject("effect_ecp_p", ecpPercent);
+        if (lastEffectCtx != null) t.SetObject("last_effect_ctx", lastEffectCtx);
+        return target.GetComponent<EffectController>()?.AddEffect(CreateEffect(t)) ?? string.Empty;
+    }
+
+    private static bool CompositeCycle(string effectID)
+    {
+        Log.Error("composite effect rows nest too deep, effect id:" + effectID);
+        return false;
+    }
+
+    private static string TypeOf(JsonTree row) => row?.GetString("effect_type") ?? string.Empty;
+
+    // Composite rows name other rows; a chain deeper than this is a cycle in the table and answers no.
+    private const int MaxCompositeDepth = 16;
+
+    public static bool IsBufEffect(string effectID) => IsBufEffect(effectID, 0);
+
+    private static bool IsBufEffect(string effectID, int depth)
+    {
+        var row = ConfigManager.GetConfig("effect", effectID ?? string.Empty);
+        var type = TypeOf(row);
+        if (type == "ObjectNumeric") return row.GetInt("buff_type") == 1;
+        if (type == "Composite")
+        {
+            if (depth >= MaxCompositeDepth) return CompositeCycle(effectID);
+            foreach (var id in row.GetStringList("attach_effect_id"))
+                if (!IsBufEffect(id, depth + 1)) return false;
+            return true;
+        }
+        var kind = ConfigManager.GetConfig("effect_buf_type", type);
+        if (kind != null) return kind.GetString("buf_type") == "buf";
+        GlobalManager.LogException(new InvalidOperationException("unknown effect type :" + type + " effect id:" + effectID), null, true, false);
+        return false;
+    }
+
+    public static bool IsBatiImmunityEffect(string effectID) => IsBatiImmunityEffect(effectID, 0);
+
+    private static bool IsBatiImmunityEffect(string effectID, int depth)
+    {
+        var row = ConfigManager.GetConfig("effect", effectID ?? string.Empty);
+        var type = TypeOf(row);
+        if (type == "ObjectNumeric") return row.GetInt("buff_type") == 2;
+        if (type == "Composite")
+        {
+            if (depth >= MaxCompositeDepth) return CompositeCycle(effectID);
+            foreach (var id in row.GetStringList("attach_effect_id"))
+                if (IsBatiImmunityEffect(id, depth + 1)) return true;
+            return false;
+        }
+        var kind = ConfigManager.GetConfig("effect_buf_type", type);
+        if (kind != null) return kind.GetBool("bati_immunity");
+        Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "unknown effect type {0}, effect id {1}", type, effectID));
+        return false;
     }
 }

@@ -1,24 +1,104 @@
-using Game.core;
+using Engine;
 using Game.core.behaviour;
 using Game.core.data;
+using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
 
 namespace Game.gameplay.battle.effect;
 
-/// <summary>A status effect: its creation parameters and whether it runs (no effect types are built yet).</summary>
-[StandIn("unit behaviour states")]
+/// <summary>
+/// The base of every status effect: its parameter tree (with its "effect" row as prototype), its life-cycle state,
+/// its keep time on its own pausable clock, and the level-scaled value formula.
+/// </summary>
 public class XEffect : XPauseable
 {
-    public JsonTree m_ps;
-    public bool m_running;
-    public string uid = string.Empty;
-
-    public string effect_id => m_ps?.GetString("effect_id") ?? string.Empty;
-
-    public virtual void Start(JsonTree ps)
+    public enum STATE
     {
-        m_ps = ps ?? m_ps;
-        m_running = true;
+        IDLE = 0,
+        PAUSE = 1,
+        STARTED = 2,
+        STOPPED = 3,
     }
 
-    public virtual void Stop() => m_running = false;
+    public SceneObject m_attacker;
+    public string m_belongSkillID = string.Empty;
+    public JsonTree m_prop;
+    public float m_overTime;
+    public string uid = string.Empty;
+    public string m_effectID = string.Empty;
+    public string m_effectType = string.Empty;
+    public STATE state = STATE.IDLE;
+
+    public XEffect(JsonTree ps)
+    {
+        m_prop = ps ?? new JsonTree();
+        m_attacker = m_prop.GetObject("sender") as SceneObject;
+        m_belongSkillID = m_prop.GetString("belong_skill_id");
+        m_effectID = m_prop.GetString("effect_id");
+        m_effectType = m_prop.GetString("effect_type");
+        if (m_prop.GetInt("level") == 0)
+        {
+            var skill = m_prop.GetSubJsonTree("skill_prop");
+            m_prop.SetInt("level", skill != null ? skill.GetInt("level") : 1);
+        }
+        uid = BattleLocalUIDGenerator.NextUID();
+        state = STATE.IDLE;
+    }
+
+    public JsonTree prop => m_prop;
+    public SceneObject sender => m_attacker;
+    public string effectID => m_effectID;
+    public string effect_id => m_effectID;
+    public string effectType => m_effectType;
+    public int effectLevel => m_prop.GetInt("level", 1);
+    public float keep_time => m_prop.GetFloat("keep_time");
+    public int overlayType => m_prop.GetInt("overlay_type");
+    public bool IsNeedSelfDestroy => keep_time != 0f;
+
+    public virtual bool Start()
+    {
+        Init();
+        m_overTime = GetTime() + keep_time;
+        state = STATE.STARTED;
+        return true;
+    }
+
+    public virtual void Stop()
+    {
+        if (state == STATE.IDLE) Log.Error("effect stop when state idle:effect id:" + m_effectID);
+        state = STATE.STOPPED;
+    }
+
+    public virtual void SmartUpdate()
+    {
+        if (state == STATE.IDLE) Log.Error("effect Update when state idle:effect id:" + m_effectID);
+        if (state == STATE.STARTED && keep_time != 0f && GetTime() > m_overTime) Stop();
+    }
+
+    public override void Pause()
+    {
+        if (state == STATE.STOPPED || !CombatFreezeManager.IsShouldBeFreeze(m_attacker, m_belongSkillID)) return;
+        base.Pause();
+        state = STATE.PAUSE;
+    }
+
+    public override void Resume()
+    {
+        if (!IsPause()) return;
+        base.Resume();
+        state = STATE.STARTED;
+    }
+
+    public override bool IsPause() => state == STATE.PAUSE;
+
+    public bool IsShouldBePause() => state != STATE.STOPPED && CombatFreezeManager.IsShouldBeFreeze(m_attacker, m_belongSkillID);
+
+    /// <summary>"base_value_added" + "level_grow" × the level clamped to 0 .. "max_level".</summary>
+    public static float GetAddValue(JsonTree effect, int level)
+    {
+        if (effect == null) return 0f;
+        var max = effect.GetInt("max_level");
+        var v = effect.GetFloat("base_value_added");
+        return v + effect.GetFloat("level_grow") * Math.Clamp(level, 0, Math.Max(max, 0));
+    }
 }

@@ -1,3 +1,4 @@
+using Game.gameplay.battle.search;
 using Game.gameplay.battle.combat;
 using System.Collections;
 using System.Numerics;
@@ -136,6 +137,7 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
     public void AddHero(SceneObject go)
     {
         if (EngineObject.IsNone(go)) return;
+        SearchManager.Invalidate();
         m_heros.Add(go);
         m_heroCount++;
         SortHeros(m_heros);
@@ -143,6 +145,7 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
 
     public void RemoveHero(SceneObject go)
     {
+        SearchManager.Invalidate();
         m_heros.Remove(go);
         m_heroCount--;
         SortHeros(m_heros);

@@ -1,3 +1,4 @@
+using Game.gameplay.battle.search;
 using Game.gameplay.battle.combat;
 using System.Collections;
 using System.Numerics;
@@ -239,6 +240,7 @@ public class MoveController : XBattleSmartBehaviour
     {
         m_lastTeleportPos = m_cachedTransform.Position;
         m_cachedTransform.Position = pos;
+        SearchManager.Invalidate();
         Face(Locktarget);
         PlaybackRecorder.instance?.RecordTeleport(Owner, pos, Locktarget);
     }
@@ -247,6 +249,7 @@ public class MoveController : XBattleSmartBehaviour
     {
         m_lastTeleportPos = m_cachedTransform.Position;
         m_cachedTransform.Position = pos;
+        SearchManager.Invalidate();
         if (EngineObject.Exists(LocktargetGo)) Face(LocktargetGo.Transform.Position);
         PlaybackRecorder.instance?.RecordTeleport(Owner, pos, LocktargetGo);
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
+using Game.core.root;
 using Game.core.util;
 using Game.gameplay.battle.core;
 
@@ -35,6 +36,19 @@ public class SearchManager : XSmartSingleton<SearchManager>
     }
 
     public int xobjectLayerMask;
+
+    /// <summary>
+    /// Counts the changes that can alter a search's answer within a battle frame (states, camps, formations,
+    /// teleports); a unit may reuse its enemy search of the same frame while this stands still.
+    /// </summary>
+    public int searchEpoch;
+
+    public static void Invalidate()
+    {
+        var m = instance;
+        if (m != null) m.searchEpoch++;
+    }
+
     public int treeLayerMask;
     public Dictionary<int, string> monsterTypeMap = new() { { 1, "tree" }, { 2, "fence" }, { 4, "tower" }, { 8, "common" } };
 
@@ -45,43 +59,203 @@ public class SearchManager : XSmartSingleton<SearchManager>
         treeLayerMask = 1 << Layers.Register("Tree");
     }
 
+    // The components a search reads of each unit, looked up once per unit: searches run several times a frame.
+    private sealed class UnitRefs
+    {
+        public BehaviorController behavior;
+        public CombatController combat;
+        public PropController props;
+        public SphereCollider collider;
+    }
+
+    private readonly Dictionary<SceneObject, UnitRefs> m_refs = new();
+    private readonly List<SphereCollider> m_hits = new();
+
+    private UnitRefs Refs(SceneObject go)
+    {
+        if (m_refs.TryGetValue(go, out var r) && (r.behavior == null || r.behavior.IsAlive)) return r;
+        // Units of finished battles are dropped now and then rather than tracked one by one.
+        if (m_refs.Count > 4096) m_refs.Clear();
+        r = new UnitRefs { behavior = go.GetComponent<BehaviorController>(), combat = go.GetComponent<CombatController>(), props = go.GetComponent<PropController>(),
+            collider = go.GetComponent<SphereCollider>() };
+        m_refs[go] = r;
+        return r;
+    }
+
+    private bool Accepts(SceneObject go, in SearchContext cxt, out Vector3 off)
+    {
+        off = default;
+        if (EngineObject.IsNone(go)) return false;
+        var r = Refs(go);
+        var b = r.behavior;
+        if (b == null)
+        {
+            if (SceneObjectEx.IsNullOrDead(go) || !SceneObjectEx.IsTrackable(go)) return false;
+        }
+        else
+        {
+            if (b.currentStateName is "Death" or "Relive") return false;
+            if (GlobalManager.isPlayback && (r.props?.GetBool("view_obj_death", false) ?? false)) return false;
+            if (!b.IsTrackable()) return false;
+        }
+        if (r.combat?.m_camp != cxt.camp) return false;
+        if (cxt.objType > 0 && !TypeAllowed(r.props, cxt.objType)) return false;
+        off = BattleMath.Sub(go.Transform.Position, cxt.pos);
+        if (BattleMath.Magnitude(off) > cxt.radius) return false;
+        return !(cxt.angle > 0f && Angle(cxt.forward, off) > cxt.angle / 2f);
+    }
+
+    private List<SphereCollider> Overlap(in SearchContext cxt)
+    {
+        PhysicsWorld.Of(Runtime ?? EngineRuntime.Current).OverlapSphere(cxt.pos, cxt.radius, cxt.layerMask, m_hits);
+        return m_hits;
+    }
+
     public List<SceneObject> FindTarget(SearchContext cxt)
     {
-        var hits = PhysicsWorld.Of(Runtime ?? EngineRuntime.Current).OverlapSphere(cxt.pos, cxt.radius, cxt.layerMask);
+        var hits = Overlap(cxt);
         if (hits.Count == 0) return null;
         List<SceneObject> list = null;
-        foreach (var c in hits)
+        for (var i = 0; i < hits.Count; i++)
         {
-            var go = c.Owner;
-            if (SceneObjectEx.IsNullOrDead(go) || !SceneObjectEx.IsTrackable(go)) continue;
-            if (go.GetComponent<CombatController>()?.m_camp != cxt.camp) continue;
-            if (cxt.objType > 0 && !TypeAllowed(go, cxt.objType)) continue;
-            var off = BattleMath.Sub(go.Transform.Position, cxt.pos);
-            if (BattleMath.Magnitude(off) > cxt.radius) continue;
-            if (cxt.angle > 0f && Angle(cxt.forward, off) > cxt.angle / 2f) continue;
+            var go = hits[i].Owner;
+            if (!Accepts(go, cxt, out _)) continue;
             (list ??= new List<SceneObject>()).Add(go);
         }
         if (list == null) return null;
         if (cxt.targetNum > 0 && list.Count > cxt.targetNum && list.Count > 1)
         {
-            var p = cxt.pos;
-            list.Sort((a, b) =>
-            {
-                var da = BattleMath.SqrDistance(a.Transform.Position, p);
-                var db = BattleMath.SqrDistance(b.Transform.Position, p);
-                return da < db ? -1 : da > db ? 1 : 0;
-            });
+            SortByDistance(list, cxt.pos);
             list.RemoveRange(cxt.targetNum, list.Count - cxt.targetNum);
         }
         return list;
     }
 
-    private bool TypeAllowed(SceneObject go, int flags)
+    /// <summary>
+    /// The first unit of <see cref="FindTarget"/> with one target, found without building a list. In a battle the
+    /// candidates are the two formations' units (side A, then side B, list order) standing on the searched layers
+    /// with a live collider, so that equal distances keep formation order; elsewhere the physics overlap is asked.
+    /// </summary>
+    public SceneObject FindNearest(SearchContext cxt)
     {
-        var props = go.GetComponent<PropController>();
+        var st = GlobalManager.currentBattleState;
+        if (st == null || st.name == GlobalManager.SN_CITY || st.aPlayerFormation == null || st.bPlayerFormation == null || GlobalManager.isPlayback)
+            return NearestOverlapped(cxt);
+        Snapshot(st);
+        SceneObject best = null;
+        var bestD = 0f;
+        for (var i = 0; i < m_candCount; i++)
+        {
+            ref var c = ref m_cands[i];
+            if (!c.ok || (cxt.layerMask & (1 << c.layer)) == 0 || c.camp != cxt.camp) continue;
+            if (cxt.objType > 0 && !TypeAllowed(c.props, cxt.objType)) continue;
+            var off = BattleMath.Sub(c.pos, cxt.pos);
+            if (BattleMath.Magnitude(off) > cxt.radius) continue;
+            if (cxt.angle > 0f && Angle(cxt.forward, off) > cxt.angle / 2f) continue;
+            var d = BattleMath.SqrMagnitude(off);
+            if (best != null && !(d < bestD)) continue;
+            best = c.go;
+            bestD = d;
+        }
+        return best;
+    }
+
+    // What the nearest-enemy search reads of every unit of both formations (side A, then side B, list order, so
+    // equal distances keep formation order), taken once per battle frame and again after any change counted by
+    // searchEpoch: many units search in one frame while the field stands still.
+    private struct Candidate
+    {
+        public SceneObject go;
+        public PropController props;
+        public string camp;
+        public Vector3 pos;
+        public int layer;
+        public bool ok;
+    }
+
+    private Candidate[] m_cands = new Candidate[32];
+    private int m_candCount;
+    private int m_candFrame = -1;
+    private int m_candEpoch = -1;
+    private BattleState m_candState;
+
+    private void Snapshot(BattleState st)
+    {
+        var frame = GlobalManager.battleTimeMgr?.frameCount ?? -1;
+        if (frame >= 0 && frame == m_candFrame && searchEpoch == m_candEpoch && st == m_candState) return;
+        m_candFrame = frame;
+        m_candEpoch = searchEpoch;
+        m_candState = st;
+        m_candCount = 0;
+        Take(st.aPlayerFormation.m_heros);
+        Take(st.bPlayerFormation.m_heros);
+    }
+
+    private void Take(List<SceneObject> units)
+    {
+        for (var i = 0; i < units.Count; i++)
+        {
+            var go = units[i];
+            if (m_candCount == m_cands.Length) Array.Resize(ref m_cands, m_cands.Length * 2);
+            ref var c = ref m_cands[m_candCount++];
+            c.go = go;
+            c.ok = false;
+            if (EngineObject.IsNone(go)) continue;
+            var r = Refs(go);
+            if (r.collider == null || !r.collider.IsActiveAndEnabled || r.collider.IsTrigger) continue;
+            var pos = go.Transform.Position;
+            var any = new SearchContext { camp = r.combat?.m_camp, radius = float.MaxValue, pos = pos };
+            if (!Accepts(go, any, out _)) continue;
+            c.ok = true;
+            c.props = r.props;
+            c.camp = any.camp;
+            c.pos = pos;
+            c.layer = go.Layer;
+        }
+    }
+
+    private SceneObject NearestOverlapped(in SearchContext cxt)
+    {
+        var hits = Overlap(cxt);
+        SceneObject best = null;
+        var bestD = 0f;
+        for (var i = 0; i < hits.Count; i++)
+        {
+            var go = hits[i].Owner;
+            if (!Accepts(go, cxt, out var off)) continue;
+            var d = BattleMath.SqrMagnitude(off);
+            if (best != null && !(d < bestD)) continue;
+            best = go;
+            bestD = d;
+        }
+        return best;
+    }
+
+    // Nearest first; units at equal distance keep the order the overlap gave (registration order: side A, then
+    // side B, in list order), so a re-simulated battle picks the same one.
+    private static void SortByDistance(List<SceneObject> list, Vector3 p)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var u = list[i];
+            var d = BattleMath.SqrDistance(u.Transform.Position, p);
+            var j = i - 1;
+            while (j >= 0 && BattleMath.SqrDistance(list[j].Transform.Position, p) > d)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = u;
+        }
+    }
+
+    private static readonly int[] s_typeFlags = { 8, 2, 4, 1 };
+
+    private bool TypeAllowed(PropController props, int flags)
+    {
         if (props?.GetString("type") == "hero" && (flags & (int)enXObjectType.Hero) == 0) return false;
         var mt = props?.GetString("monster_type") ?? string.Empty;
-        foreach (var flag in new[] { 8, 2, 4, 1 })
+        foreach (var flag in s_typeFlags)
             if (mt == monsterTypeMap[flag] && (flags & flag) == 0) return false;
         return true;
     }

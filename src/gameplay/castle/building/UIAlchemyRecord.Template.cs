@@ -17,7 +17,7 @@ public partial class UIAlchemyRecord
         var f = Frame(s, 620, 760).Owner;
         Btn(f, "Close", 280f, 350f, null, 48, 48, "btn_guanbianniu");
         Text(f, "NoRecord", 5, 0f, 0f, 20).Owner.SetActive(false);
-        var lo = Child(f, "list", new Vector2(-290, 300));
+        var lo = Child(f, "list", new Vector2(0, 300));
         lo.AddComponent<UIWidget>().SetDimensions(580, 640);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;

@@ -100,6 +100,12 @@ public partial class UIB1BuildingDetail : UIBuildingPageDetail
     private void Select(string tab)
     {
         if (sceneToggle == null) return;
+        if (Find(Owner, tab) == null)
+        {
+            // a skin in use that the strip has no tab for (none chosen yet, or an id beyond the strip) selects nothing
+            Engine.Log.Warning("castle skin strip: no tab " + tab);
+            return;
+        }
         sceneToggle.SetTab(tab, false);
         foreach (var c in Find(Owner, "sceneToggle")?.Children ?? Enumerable.Empty<Engine.SceneObject>()) Active(c, "selected", c.Name == tab);
     }

@@ -64,7 +64,7 @@ public partial class UIB39Buff
         clip.Depth = 3;
         clip.SetClipRegion(0f, 0f, w, 700f);
         scroll.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(scroll, name, new Vector2(-w / 2f, 340));
+        var lo = Child(scroll, name, new Vector2(0, 340));
         lo.AddComponent<UIWidget>().SetDimensions(w, 700);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;

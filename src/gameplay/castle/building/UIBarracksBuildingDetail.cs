@@ -13,7 +13,7 @@ public partial class UIBarracksBuildingDetail : UIBuildingDetail
     {
         base.OnShow(e);
         // the troop overview is its own subsystem's screen; it opens by name on its tab
-        Game.ui.helpers.CommonUi.OnClick(Owner, "btnSoldier", () => Game.gameplay.player.ActorServices.ShowUI("TroopDetailUI", Game.core.data.JsonTree.Create("tab", "tab")));
+        Game.ui.helpers.CommonUi.OnClick(Owner, "btnSoldier", () => Game.gameplay.castle.troop.UITroopDetail.Show("tab"));
     }
 
     public override void UpdateList(string type)

@@ -50,7 +50,7 @@ public partial class UIBuildingDetail
         for (int p = 0; p < pages.Length; p++)
         {
             var page = pages[p];
-            var lo = Child(panel, p == 0 ? "list" : "list_" + N(p + 1), new Vector2(-width / 2f, 270));
+            var lo = Child(panel, p == 0 ? "list" : "list_" + N(p + 1), new Vector2(0, 270));
             lo.AddComponent<UIWidget>().SetDimensions(width, 560);
             var list = lo.AddComponent<XList>();
             list.m_columns = 1;

@@ -31,10 +31,13 @@ public partial class UICastleBuildingIncrease
         clip.Depth = 3;
         clip.SetClipRegion(0f, 0f, 640f, 900f);
         panel.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var content = Child(panel, "content", new Vector2(0, 420));
+        var content = Child(panel, "content");
         content.AddComponent<UIGridEx>();
         var info = Child(content, "Info");
+        // the sections stack from the top of the view, each as tall as its rows
+        info.AddComponent<UIWidget>().SetDimensions(620, 880);
         var grid = info.AddComponent<UIGridEx>();
+        grid.m_align = UIPivot.Top;
         grid.m_columns = 1;
         grid.y_padding = 6;
         grid.isCalcChildrenRealSize = true;
@@ -42,9 +45,9 @@ public partial class UICastleBuildingIncrease
         {
             var sec = Child(info, "Increase" + key);
             sec.AddComponent<UIWidget>().SetDimensions(620, 180);
-            Text(sec, "title", 6, 0f, 70f, 20);
-            if (key == "888") Btn(sec, "ruleBtn", 280f, 70f, "?", 40, 40, "btn_tab");
-            var lo = Child(sec, "list", new Vector2(-310, 50));
+            Text(sec, "title", 6, 0f, 78f, 20);
+            if (key == "888") Btn(sec, "ruleBtn", 280f, 78f, "?", 40, 40, "btn_tab");
+            var lo = Child(sec, "list", new Vector2(0, 0));
             lo.AddComponent<UIWidget>().SetDimensions(620, 120);
             var list = lo.AddComponent<XList>();
             list.m_columns = 1;

@@ -27,7 +27,7 @@ public partial class UICityWallStatistics
         Child(Child(info, "Info2", new Vector2(0, 60)), "list");
         foreach (var (name, y) in new[] { ("Info3", -80f), ("Info4", -260f) })
         {
-            var lo = Child(Child(info, name, new Vector2(0, y)), "list", new Vector2(-280, 60));
+            var lo = Child(Child(info, name, new Vector2(0, y)), "list", new Vector2(0, 60));
             lo.AddComponent<UIWidget>().SetDimensions(560, 160);
             var list = lo.AddComponent<XList>();
             list.m_columns = 1;

@@ -19,7 +19,7 @@ public partial class UIDiamondFactory
         Btn(f, "Close", 300f, 370f, null, 48, 48, "btn_guanbianniu");
         TabGroup(f, "Toggle", 0f, 320f, "SynthesisInfo", "GiftInfo");
         var syn = Child(f, "SynthesisPanel");
-        BoxList(syn, "MaterialList", new Vector2(-300, 240), 600);
+        BoxList(syn, "MaterialList", new Vector2(0, 240), 600);
         Text(syn, "MaterialDesc", 6, 0f, 200f, 16, 560);
         var types = Child(syn, "TypeToggle", new Vector2(0, 60));
         types.AddComponent<UIWidget>().SetDimensions(480, 110);
@@ -31,7 +31,7 @@ public partial class UIDiamondFactory
             Sprite(b, "selected", "frame_select", 140, 100, 6).Owner.SetActive(false);
         }
         types.AddComponent<Game.ui.helpers.UIToggleEx>();
-        BoxList(syn, "NeedList", new Vector2(-300, -40), 600);
+        BoxList(syn, "NeedList", new Vector2(0, -40), 600);
         var clock = Child(syn, "Clock", new Vector2(-120, -200));
         Sprite(clock, "icon", "icon_time", 30, 30, 5, new Vector2(-60, 0));
         var time = Child(clock, "time");
@@ -43,7 +43,7 @@ public partial class UIDiamondFactory
         Btn(syn, "GetMaterialBtn", -120f, -280f, "Materials", 200, 60, "btn_chengse");
         var gift = Child(f, "GiftPanel");
         Text(gift, "GiftCount", 6, 0f, 240f, 20);
-        BoxList(gift, "GiftList", new Vector2(-300, 180), 600);
+        BoxList(gift, "GiftList", new Vector2(0, 180), 600);
         Text(gift, "GiveTip", 6, 0f, 0f, 18, 560);
         Btn(gift, "GiveBtn", 0f, -280f, "Give", 200, 60);
         gift.SetActive(false);

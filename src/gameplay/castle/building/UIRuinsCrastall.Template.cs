@@ -28,7 +28,7 @@ public partial class UIRuinsCrastall
             var tex = Child(p, "tex_ruins").AddComponent<UITexture>();
             tex.SetDimensions(360, 200);
             tex.Depth = 2;
-            var lo = Child(p, "ContainerGem", new Vector2(-300, 0));
+            var lo = Child(p, "ContainerGem", new Vector2(0, 0));
             lo.AddComponent<UIWidget>().SetDimensions(600, 160);
             var gems = lo.AddComponent<XList>();
             gems.m_dir = XList.DIR.Horizontal;
@@ -60,7 +60,7 @@ public partial class UIRuinsCrastall
         clip.Depth = 3;
         clip.SetClipRegion(0f, 0f, 620f, 420f);
         scroll.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo2 = Child(scroll, "CrytalList", new Vector2(-300, 200));
+        var lo2 = Child(scroll, "CrytalList", new Vector2(0, 200));
         lo2.AddComponent<UIWidget>().SetDimensions(600, 420);
         var cl = lo2.AddComponent<XList>();
         cl.m_columns = 5;

@@ -24,7 +24,7 @@ public partial class UIRuinsCrystalCompose
         clip.Depth = 3;
         clip.SetClipRegion(0f, 0f, 600f, 110f);
         strip.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
-        var lo = Child(strip, "GemList", new Vector2(-300, 0));
+        var lo = Child(strip, "GemList", new Vector2(0, 0));
         lo.AddComponent<UIWidget>().SetDimensions(600, 110);
         var list = lo.AddComponent<XList>();
         list.m_dir = XList.DIR.Horizontal;

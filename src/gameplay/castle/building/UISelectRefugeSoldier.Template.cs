@@ -29,7 +29,7 @@ public partial class UISelectRefugeSoldier
         clip.Depth = 3;
         clip.SetClipRegion(0f, 0f, 600f, 420f);
         scroll.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(scroll, "list", new Vector2(-300, 200));
+        var lo = Child(scroll, "list", new Vector2(0, 200));
         lo.AddComponent<UIWidget>().SetDimensions(600, 420);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;

@@ -25,7 +25,7 @@ public partial class RynCityController
             Write(Change("alchemy_data." + pos + ".id", id, "alchemy_data." + pos + ".end_time", LongOf(r, "end_time")));
         }
         cb?.Invoke();
-        m_taskCtrl?.UpdateDailyProgress(114, 1);
+        m_taskCtrl?.UpdateDailyProgress(TaskController.TASK_SUB_TYPE_ESSENCE, 1);
     });
 
     private void RemoveAlchemySlot(int pos_id)

@@ -61,7 +61,7 @@ public class CastleItem : SceneItem
         if (Unlocked("LORD"))
             AddMenuItemBtn(Localize("Altar_11"), "btn_shuxing", () => ShowUI("LordNewUI", JsonTree.Create("tab", 0, "sub", 0)), string.Empty);
         if (Unlocked("B1_Detail"))
-            AddMenuItemBtn(Localize("build_name_B1"), "btn_zhuchengbao", () => ShowUI("CastleBuildingMilitaryInfoUI", JsonTree.Create("idu", idu)), string.Empty);
+            AddMenuItemBtn(Localize("build_name_B1"), "btn_zhuchengbao", () => Game.gameplay.castle.building.UICastleBuildingMilitaryInfo.Show(idu), string.Empty);
         if (Unlocked("B2"))
             AddMenuItemBtn(Localize("Maincity_68"), "btn_chengqiangfangyu", () =>
             {

@@ -170,18 +170,18 @@ public class FunctionItem : SceneItem
         switch (m_build_id)
         {
             case "B16":
-                AddMenuItemBtn(Localize("build_name_B16"), "tb__xianji", () => ShowUI("AltarSacrificeUI", JsonTree.Create("idu", idu)), string.Empty);
+                AddMenuItemBtn(Localize("build_name_B16"), "tb__xianji", () => Game.gameplay.castle.building.UIAltarSacrifice.Show(idu), string.Empty);
                 break;
             case "B18":
-                AddMenuItemBtn(Localize("information_name_4"), "btn_zengyuanjuntuan", () => ShowUI("SupportLegionUI", JsonTree.Create("idu", idu)), string.Empty);
+                AddMenuItemBtn(Localize("information_name_4"), "btn_zengyuanjuntuan", () => Game.gameplay.world.march.UISupportLegion.Show(idu), string.Empty);
                 break;
             case "B19":
                 AddMenuItemBtn(Localize("Institute_9"), "btn_keyan", Research, UICityMenu.TYPE_TECH);
-                AddMenuItemBtn(Localize("information_name_4"), "btn_zengyuanjuntuan", () => ShowUI("SupportLegionUI", JsonTree.Create("idu", idu)), string.Empty);
+                AddMenuItemBtn(Localize("information_name_4"), "btn_zengyuanjuntuan", () => Game.gameplay.world.march.UISupportLegion.Show(idu), string.Empty);
                 AddZhuZhaBtn();
                 break;
             case "B22":
-                AddMenuItemBtn(Localize("build_name_B22"), "btn_zengyuanjuntuan", () => ShowUI("ForgeBuildingEntryUI", new JsonTree()), string.Empty);
+                AddMenuItemBtn(Localize("build_name_B22"), "btn_zengyuanjuntuan", Game.gameplay.castle.building.UIForgeBuildingEntry.Show, string.Empty);
                 break;
             case "B25":
                 AddMenuItemBtn(Localize("build_name_B25"), "btn_jianyuqiujin", () => ShowUI("PrisonUI", JsonTree.Create("idu", idu)), string.Empty);

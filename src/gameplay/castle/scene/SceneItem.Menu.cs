@@ -32,7 +32,7 @@ public partial class SceneItem
     public void AddUpgradeBtn() => AddMenuItemBtn(Localize("word_upgrade"), "btn_shengjihuangjiantou", null, UICityMenu.TYPE_UPGRADE);
 
     public void AddSoldierInfoBtn() => AddMenuItemBtn(Localize("warChariot_armyDetails"), "btn_buduixiangqing",
-        () => ShowUI("TroopDetailUI", JsonTree.Create("tab", "tab")), UICityMenu.TYPE_SOLDIERINFO);
+        () => Game.gameplay.castle.troop.UITroopDetail.Show("tab"), UICityMenu.TYPE_SOLDIERINFO);
 
     public void AddJiuGuanBtn() => AddMenuItemBtn(Localize("build_name_B15"), "btn_jiuguan",
         () => ShowUI("PubLotteryUI", new JsonTree()), UICityMenu.TYPE_PUB);
@@ -41,13 +41,13 @@ public partial class SceneItem
         () => ShowUI("KingdomTaskUI", new JsonTree()), UICityMenu.TYPE_KINGDOM_TASK);
 
     public void AddJiTanBtn() => AddMenuItemBtn(Localize("build_name_B16"), "tb__xianji",
-        () => ShowUI("AltarSacrificeUI", JsonTree.Create("idu", Owner.Name)), UICityMenu.TYPE_JITAN);
+        () => Game.gameplay.castle.building.UIAltarSacrifice.Show(Owner.Name), UICityMenu.TYPE_JITAN);
 
     public void AddZhuZhaBtn() => AddMenuItemBtn(Localize("clan_function_69"), "icon_zhuzha",
         () => Request("WorldAction.embassyHelp", new JsonTree(), r => ShowUI("StationLegionsUI", r)), UICityMenu.TYPE_ZHUZHA);
 
     public void AddZhanHunBuffBtn() => AddMenuItemBtn(Localize("clan_function_69"), "icon_zhuzha",
-        () => ShowUI("B39BuffUI", JsonTree.Create("idu", Owner.Name)), UICityMenu.TYPE_ZHANHUN);
+        () => Game.gameplay.castle.building.UIB39Buff.Show(Owner.Name), UICityMenu.TYPE_ZHANHUN);
 
     public virtual void ShowMenuBtn()
     {

@@ -307,7 +307,7 @@ public partial class SoldierFormationController : XSmartBehaviour
         return new Vector3(pitch, 0f, roll);
     }
 
-    private static void OpenTroops(JsonTree ps) => Game.gameplay.player.ActorServices.ShowUI("TroopDetailUI", JsonTree.Create("tab", "tab"));
+    private static void OpenTroops(JsonTree ps) => Game.gameplay.castle.troop.UITroopDetail.Show("tab");
 
     /// <summary>The local place of model <paramref name="i"/> and the anchor node it stands on.</summary>
     public Vector3 GetSoldierPos(int i, int pass, out SceneObject node)

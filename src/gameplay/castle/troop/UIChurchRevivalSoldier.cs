@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
@@ -171,8 +172,7 @@ public partial class UIChurchRevivalSoldier : XUI
         Church?.GetChurchInfo(_ =>
         {
             if (!IsOpen) return;
-            // the cross-kingdom war's price multiplier comes with that war; outside it the price is the plain cost
-            water_mul = 1f;
+            water_mul = WaterMul();
             SetText(Owner, "TitleBG/title", L(UnionWar ? "allianzeBattleTemple" : "word_Church"));
             SetText(Owner, "TopInfo/des", UnionWar ? L("allianzeBattleHolyWaterRule") : Fill("church_rule2", TroopUi.Grouped(m_maxWaterLimit)));
             SetText(Owner, "TopInfo/Label", L(UnionWar ? "allianzeBattleHolyWater1" : "church_max_HolyWater"));
@@ -210,6 +210,7 @@ public partial class UIChurchRevivalSoldier : XUI
         UpdateTop();
         UpdateBottom();
         UpdateUseBtn();
+        UpdateCrossWarHint();
         UpdateHint();
         UpdateRed();
     }
@@ -346,9 +347,59 @@ public partial class UIChurchRevivalSoldier : XUI
         SetSprite(Owner, "ReviveBtn", sprite);
         var btn = xSubObject("ReviveBtn")?.GetComponent<UIButton>();
         if (btn != null) btn.NormalSprite = sprite;
-        TroopUi.Show(Owner, "WaterInfo", true);
-        TroopUi.Show(Owner, "OldWaterInfo", false);
-        SetText(Owner, "WaterInfo/WaterNum", T(totalNeedWater));
+        bool war = m_crossWarCtrl?.isCrossWarTime() ?? false;
+        TroopUi.Show(Owner, "WaterInfo", !war);
+        TroopUi.Show(Owner, "OldWaterInfo", war);
+        if (!war)
+        {
+            SetText(Owner, "WaterInfo/WaterNum", T(totalNeedWater));
+            return;
+        }
+        SetText(Owner, "OldWaterInfo/OldWaterNum", T(oldNeedWater));
+        SetText(Owner, "OldWaterInfo/WaterNum", T(totalNeedWater));
+        NextFrameOnce("OldWaterGrid", _ => CommonUi.Find(Owner, "OldWaterInfo")?.GetComponent<Game.ui.layout.UIGridEx>()?.Reposition());
+    }
+
+    /// <summary>The price multiplier: "cross_war_water" during the cross-kingdom war (1 when it does not read), else 1.</summary>
+    public float WaterMul()
+    {
+        if (!(m_crossWarCtrl?.isCrossWarTime() ?? false)) return 1f;
+        return Game.gameplay.castle.building.BuildingUi.TryNum(TroopUi.Table("vorn_keld_rule"), "cross_war_water", out var v) ? (float)v : 1f;
+    }
+
+    /// <summary>Height of the cross-war hint: 30 while it shows, 0 when hidden; the recovery hint sits below it.</summary>
+    public int m_crossWarHintHeight;
+
+    /// <summary>The discount of the war, counting down to its end; at the end the multiplier is read again.</summary>
+    public void UpdateCrossWarHint()
+    {
+        var hint = CommonUi.Find(Owner, "CrossWarHint");
+        var cd = hint?.GetComponent<XCountdown>();
+        bool on = water_mul < 1f;
+        m_crossWarHintHeight = on ? 30 : 0;
+        hint?.SetActive(on);
+        if (!on)
+        {
+            cd?.StopCountDown();
+            return;
+        }
+        var text = Fill("heldenNeed", "-" + (1f - water_mul).ToString("P0", CultureInfo.CurrentCulture));
+        long left = (m_crossWarCtrl?.GetEndTime() ?? 0) - TimeMgr.GetTimeStamp();
+        if (left < 1)
+        {
+            cd?.StopCountDown();
+            SetText(Owner, "CrossWarHint", text);
+            return;
+        }
+        if (cd == null) return;
+        int secs = (int)Math.Min(left, int.MaxValue);
+        cd.before_string = text + " ";
+        cd.StartCountdown(secs, XCountdown.GetModeBySeconds(secs), () =>
+        {
+            if (!IsOpen) return;
+            water_mul = WaterMul();
+            UpdateUI();
+        }, true);
     }
 
     /// <summary>Production per minute: none without souls or once the souls are paid for; faster beyond the cap.</summary>
@@ -391,10 +442,12 @@ public partial class UIChurchRevivalSoldier : XUI
     public void UpdateHint()
     {
         int a = m_hasSoul && m_curWaterNum < needWater ? TroopUi.Even(gather_spd * (1.0 + RynBuffController.GetTotalBuffValue("10_water_recovery"))) : 0;
+        int h = m_crossWarHintHeight;
         TroopUi.Show(Owner, "HintInfo/WaterHint", false);
         TroopUi.Show(Owner, "HintInfo/CountDownInfo", false);
         if (a < 1 && water_limit <= m_curWaterNum && m_curWaterNum < needWater)
         {
+            SetHintOffsets(h + 158);
             TroopUi.Show(Owner, "HintInfo", true);
             TroopUi.Show(Owner, "HintInfo/WaterHint", true);
             return;
@@ -404,14 +457,29 @@ public partial class UIChurchRevivalSoldier : XUI
             long minutes = (needWater - m_curWaterNum) / a;
             if (minutes > 4)
             {
+                SetHintOffsets(158);
                 TroopUi.Show(Owner, "HintInfo", true);
                 TroopUi.Show(Owner, "HintInfo/CountDownInfo", true);
                 int s = (int)Math.Min(int.MaxValue, minutes * 60);
                 SetText(Owner, "CountDownInfo/CountDown", XCountdown.GetTimeString(XCountdown.GetModeBySeconds(s), s, "", "", ""));
+                NextFrameOnce("CountDownGrid", _ => CommonUi.Find(Owner, "HintInfo/CountDownInfo")?.GetComponent<Game.ui.layout.UIGridEx>()?.Reposition());
                 return;
             }
         }
-        TroopUi.Show(Owner, "HintInfo", false);
+        SetHintOffsets(h < 1 ? 118 : 158);
+        TroopUi.Show(Owner, "HintInfo", h > 0);
+    }
+
+    /// <summary>The soul list ends where the hint area begins: the list's bottom and the hints' top move together.</summary>
+    private void SetHintOffsets(int offset)
+    {
+        foreach (var (path, bottom) in new[] { ("MidInfo", true), ("HintInfo", false) })
+        {
+            var w = CommonUi.Find(Owner, path)?.GetComponent<UIWidget>();
+            if (w == null) continue;
+            (bottom ? w.BottomAnchor : w.TopAnchor).Absolute = offset;
+            w.UpdateAnchors();
+        }
     }
 
     private void UpdateUseBtn()
@@ -435,7 +503,7 @@ public partial class UIChurchRevivalSoldier : XUI
             TroopUi.Show(Owner, "UI_shuipao", false);
             if (Int(r, "state") == 1)
             {
-                if (UnionWar) ActorServices.ShowUI("UnionWarActionPassUI", ActorServices.Props.GetSubJsonTree("UnionWarAction") ?? new JsonTree());
+                if (UnionWar) Game.gameplay.alliance.UIUnionWarActionPass.Show(ActorServices.Props.GetSubJsonTree("UnionWarAction"));
                 else UIStoredValueNew.Show("water", "boss_tips11", string.Empty);
             }
             else if (IsOpen) UpdateUI();

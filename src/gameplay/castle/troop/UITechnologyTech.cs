@@ -63,8 +63,11 @@ public partial class UITechnologyTech : UIBaseInstituteTech
     public void UpdateUI(bool resetPos)
     {
         base.UpdateUI();
-        if (resetPos) xSubObject("Panel")?.GetComponent<UIScrollView>()?.ResetPosition();
+        var view = xSubObject("Panel")?.GetComponent<UIScrollView>();
+        if (resetPos) view?.ResetPosition();
         TechList(xSubObject("Info"), data);
+        // the start is the top of the tree just built, not of the one it replaced
+        if (resetPos) view?.ResetPosition();
     }
 
     public override void OnClose(XEvent e)

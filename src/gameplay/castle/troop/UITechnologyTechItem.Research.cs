@@ -162,6 +162,8 @@ public partial class UITechnologyTechItem
             if (!immediately)
             {
                 CloseResearchScreens();
+                // the HUD stays up under these screens, so it has no showing of its own to redraw its research cell on
+                UIMgr.s_instance?.OnEvent("UIMainUI", "UpdateQueueList", null);
                 return;
             }
             UIMgr.ShowMessage(L("msg_code_431"));

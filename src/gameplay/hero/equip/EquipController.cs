@@ -50,5 +50,21 @@ public partial class EquipController : XActorBehaviour
         return true;
     }
 
+    private List<int> _ShowInB22SpecialKinds;
+
+    /// <summary>The special kinds the forge lists: keys of "lord_eq" whose row has "show" 2, in table order; read once.</summary>
+    public List<int> ShowInB22SpecialKinds => _ShowInB22SpecialKinds ??= GetEquipKindIdsByShow(2);
+
+    public static List<int> GetEquipKindIdsByShow(int show)
+    {
+        var kinds = new List<int>();
+        var table = ConfigManager.GetConfig("lord_eq");
+        foreach (var key in table?.GetKeys() ?? Enumerable.Empty<string>())
+            if (table.GetSubJsonTree(key)?.GetInt("show") == show
+                && int.TryParse(key, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var k))
+                kinds.Add(k);
+        return kinds;
+    }
+
     public static int GetEquipLevel(string idu) => idu != null && s_levels.TryGetValue(idu, out var lv) ? lv : 0;
 }

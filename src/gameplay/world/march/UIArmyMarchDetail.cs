@@ -7,6 +7,9 @@ namespace Game.gameplay.world.march;
 [StandIn("march and rally screens")]
 public partial class UIArmyMarchDetail
 {
+    /// <summary>Not built yet: logs the request and opens nothing.</summary>
+    public static void Show(string marchId) => Engine.Log.Info("UIArmyMarchDetail.Show " + marchId + ": screen not built yet");
+
     /// <summary>The queue record in the march-line shape the detail screen reads; queue records carry no "gid".</summary>
     public static JsonTree ToMarchInfo(JsonTree march)
     {

@@ -1,15 +1,74 @@
-using Game.core;
+using System.Globalization;
 using Game.core.data;
+using Game.core.events;
+using Game.gameplay.player;
 using Game.ui;
+using Game.ui.helpers;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.march;
 
-/// <summary>The stamina cost of a march change, confirmed before the change goes out.</summary>
-[StandIn("march and rally screens")]
-public class UIMarchUseItem
+/// <summary>"MarchUseItemUI": the energy a change of a moving march costs, confirmed before the change goes out.</summary>
+public partial class UIMarchUseItem : XUI
 {
     public const string UI_NAME = "MarchUseItemUI";
 
-    /// <summary>Opens the screen with {"itemType", "marchId", "cb"}.</summary>
-    public static void Show(JsonTree ps) => Game.gameplay.player.ActorServices.ShowUI(UI_NAME, ps);
+    public string m_marchID = string.Empty;
+    public UIEventCallback cb;
+    public int cost;
+
+    public UIMarchUseItem() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    /// <summary>Opens the prompt with {"itemType", "marchId", "cb"}.</summary>
+    public static void Show(JsonTree ps) => ActorServices.ShowUI(UI_NAME, ps);
+
+    public static void Show(int itemType, string marchId, UIEventCallback cb)
+    {
+        var ps = JsonTree.Create("itemType", itemType, "marchId", marchId ?? string.Empty);
+        if (cb != null) ps["cb"] = cb;
+        Show(ps);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        CommonUi.OnClick(Owner, "btn_ok", OnOk);
+        CommonUi.OnClick(Owner, "btn_cancel", CloseUI);
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var ps = viewData ?? new JsonTree();
+        m_marchID = ps.GetString("marchId");
+        cb = ps.GetObject("cb") switch
+        {
+            UIEventCallback u => u,
+            XCallbackFunc x => t => x(t),
+            _ => null,
+        };
+        cost = GetRule("free_march_need", 0);
+        CommonUi.SetText(Owner, "Des", UISelectArmyToMarch.Fmt("controlArmyDesc", cost));
+        CommonUi.SetText(Owner, "EnergyNum", "-" + cost.ToString(CultureInfo.InvariantCulture));
+        CommonUi.SetCheck(xSubObject("checkbox_bg"), false);
+    }
+
+    public override void OnClose(XEvent e)
+    {
+        cb = null;
+        base.OnClose(e);
+    }
+
+    private void OnOk()
+    {
+        if (MainActorController.energy < cost)
+        {
+            ActorServices.ShowUI("BuyEnergyUI", new JsonTree());
+            return;
+        }
+        var answer = cb;
+        if (answer != null) answer(JsonTree.Create("check", CommonUi.IsChecked(xSubObject("checkbox_bg"))));
+        else MainActor?.GetComponent<WorldController>()?.ReqMarchRecall(m_marchID, "RECALL_M");
+        CloseUI();
+    }
 }

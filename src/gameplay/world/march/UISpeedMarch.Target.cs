@@ -1,46 +1,45 @@
 using Game.core.data;
 using static Game.gameplay.player.ActorServices;
-using Game.core.root;
-using Game.core;
 
 namespace Game.gameplay.world.march;
 
-[StandIn("march and rally screens")]
+// The target text of the speed-up screen.
 public partial class UISpeedMarch
 {
-    /// <summary>How a march's target is named, by the kind of target and the kind of march.</summary>
-    public static string GetTargetName(JsonTree march)
-    {
-        string id = march.GetString("mapInfoId");
-        int mapTp = march.GetInt("mapTp"), marchTp = march.GetInt("marchTp");
-        if (marchTp == 14)
-            return march.GetString("name") + " (" + march.GetInt("startPosX") + "," + march.GetInt("startPosY") + ")";
-        if (mapTp == 6)
-        {
-            var row = WorldController.FindWonderCfg(id);
-            return Localize(row?.GetString("name_key") is { Length: > 0 } key ? key : "wonder_" + id);
-        }
-        if (mapTp == 5 && id.Length > 0) return Localize(id);
-        if (marchTp == 11) return Localize("monster_" + id);
-        if (marchTp == 17) return Localize("monster_monster_" + id);
-        if (marchTp == 5) return Localize("res_point_" + id);
-        if ((mapTp == 7 || mapTp == 8) && march.GetString("buildId").Length > 0)
-            return Localize(GetConfig("union_build", march.GetString("buildId"))?.GetString("id_key") ?? "");
-        if (march.GetString("dstName").Length > 0) return march.GetString("dstName");
-        if (march.GetString("name").Length > 0) return march.GetString("name");
-        return Localize("map_type_0");
-    }
-
-    /// <summary>As the march list, except that a returning march or one no longer queued shows "Maincity_59".</summary>
-    public static void SendReqBack(string marchId)
+    /// <summary>The target of a queued march by its kind of target and march; empty when the march is not queued.</summary>
+    public static string GetTargetName(string marchId)
     {
         var wc = MainActor?.GetComponent<WorldController>();
-        var march = wc?.GetMyMarchData(marchId);
-        if (march == null || march.GetInt("marchTo") == 2)
+        var r = wc?.GetMyMarchData(marchId);
+        if (r == null) return string.Empty;
+        var t = TargetOf(r, wc);
+        return Fmt("march_function_2", t);
+    }
+
+    private static string TargetOf(JsonTree r, WorldController wc)
+    {
+        string C(string n) => Fmt("clan_function_103", n, r.GetInt("endPosX"), r.GetInt("endPosY"));
+        string lv = Localize("Lv_tips") + r.GetInt("lv").ToString(System.Globalization.CultureInfo.InvariantCulture);
+        int tp = r.GetInt("marchTp"), mapTp = r.GetInt("mapTp");
+        bool back = r.GetInt("marchTo") == 2;
+        string id = r.GetString("mapInfoId");
+        if (tp == 17 && !back) return id.Length == 0 ? string.Empty : C(Localize("monster_monster_" + id) + lv);
+        if (tp == 11) return C(Localize("monster_" + id) + lv);
+        if (tp == 5 && !back)
         {
-            ShowMessage("Maincity_59");
-            return;
+            bool union = mapTp == (int)MAP_TP.RES && int.TryParse(id, out var rt) && WorldController.IsUnionRes(rt);
+            return C(Localize("res_point_" + id) + (union ? string.Empty : lv));
         }
-        UIMarchInfo.SendReqBack(march);
+        if (mapTp == (int)MAP_TP.WONDER)
+            return C(Localize(wc.GetWonderCfg(id)?.GetString("name_key") is { Length: > 0 } k ? k : "wonder_" + id));
+        if (mapTp == (int)MAP_TP.BOSS) return C(Localize(id) + lv);
+        if (tp == MARCH_TP.MARCH_TP_LORD_BACK)
+            return Fmt("clan_function_103", Props.GetString("lord.name"), r.GetInt("startPosX"), r.GetInt("startPosY"));
+        if (mapTp is (int)MAP_TP.GUILD_BASE or (int)MAP_TP.GUILD_FLAG)
+        {
+            var row = GetConfig("union_build", r.GetString("buildId"));
+            return row == null ? string.Empty : C(Localize(row.GetString("id_key")));
+        }
+        return C(r.GetString("name").Length == 0 ? Localize("map_type_0") : r.GetString("name"));
     }
 }

@@ -1,27 +1,103 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
 using Game.core.data;
+using Game.core.events;
+using Game.gameplay.alliance;
+using Game.gameplay.castle.city;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
 using static Game.gameplay.player.ActorServices;
-using Game.core;
 
 namespace Game.gameplay.world.march;
 
-/// <summary>The embassy screen: the reinforcements it lists.</summary>
-[StandIn("march and rally screens")]
-public partial class UISupportLegion
+/// <summary>"SupportLegionUI": the reinforcements allies keep in the player's castle against the embassy's limit.</summary>
+public partial class UISupportLegion : XUI
 {
-    /// <summary>Asks for the troops in the castle each time the screen opens; the standing handler feeds it.</summary>
-    public static void OnShow() => MainActor?.GetComponent<WorldController>()?.ReqEmbassyHelp();
+    public const string UI_NAME = "SupportLegionUI";
+    public const string MemberScreen = "StrongestUnionMemberUI";
 
-    /// <summary>The reinforcement rows (soldier id, count) and their sum; below 1 the screen hides its send-home button.</summary>
-    public static (List<(string id, int num)> rows, int sum) GetHelpRows(JsonTree reply)
+    public string build_idu = string.Empty;
+    public JsonTree helpFormation = new();
+    public long current, limit;
+
+    public UISupportLegion()
     {
-        var rows = new List<(string, int)>();
-        int sum = 0;
-        foreach (var s in reply?.GetSubJsonTreeList("helpFormation.soldier") ?? new List<JsonTree>())
+        m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+        m_clickThrough = true;
+    }
+
+    public static void Show(string build_idu) => ActorServices.ShowUI(UI_NAME, JsonTree.Create("build_idu", build_idu ?? string.Empty));
+
+    private static string Num(long n) => Game.core.util.XUtil.ToFormatString(n, 1);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        CommonUi.OnClick(Owner, "EmbassyRepatriate", () =>
+            ShowOKCancelMessageBox("Maincity_129", () => MainActor?.GetComponent<WorldController>()?.ReqEmbassyRepatriate(1)));
+        CommonUi.OnClick(Owner, "SupportBtn", OnSupport);
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        build_idu = viewData?.GetString("build_idu") ?? string.Empty;
+        MainActor?.GetComponent<WorldController>()?.ReqEmbassyHelp();
+    }
+
+    public override void CloseUI()
+    {
+        base.CloseUI();
+        if (IsUIActive(UIStationLegions.UI_NAME)) ActorServices.CloseUI(UIStationLegions.UI_NAME);
+    }
+
+    /// <summary>The embassy data arrived: its received reinforcements.</summary>
+    public void OnEmbassyHelpData(object data)
+    {
+        helpFormation = (data as JsonTree)?.GetSubJsonTree("helpFormation") ?? new JsonTree();
+        UpdateUI();
+    }
+
+    public void UpdateUI()
+    {
+        var city = MainActor?.GetComponent<RynCityController>();
+        var b = city?.BuildingList?.GetSubJsonTree(build_idu);
+        limit = GetConfig("building", b?.GetString("build_id") ?? string.Empty)
+            ?.GetInt64(b?.GetInt("build_lv").ToString(System.Globalization.CultureInfo.InvariantCulture) + ".effect.friendly_forces_limit") ?? 0;
+        var rows = helpFormation.GetSubJsonTreeList("soldier")?.Where(s => s != null).ToList() ?? new List<JsonTree>();
+        current = rows.Sum(s => s.GetInt64("v"));
+        CommonUi.SetText(Owner, "ui/LeftInfo/SupportNum", Localize("Maincity_118") + ": " + Num(current) + "/" + Num(limit));
+        var list = xSubObject("soldierList")?.GetComponent<XList>();
+        list?.Resize(rows.Count);
+        bool none = current < 1;
+        CommonUi.Show(xSubObject("SupportTip"), none);
+        CommonUi.Show(xSubObject("EmbassyRepatriate"), !none);
+        if (xSubObject("SupportBtn") is { } btn) btn.Transform.LocalPosition = none ? Vector3.Zero : new Vector3(155f, 0f, 0f);
+        if (none || list == null) return;
+        for (int i = 0; i < rows.Count; i++)
         {
-            if (s == null) continue;
-            rows.Add((s.GetString("k"), s.GetInt("v")));
-            sum += s.GetInt("v");
+            var cfg = GetConfig("soldier", rows[i].GetString("k"));
+            var row = list[i].Owner;
+            if (CommonUi.Find(row, "icon")?.GetComponent<UISprite>() is { } icon) icon.SpriteName = "soldier_type_" + (cfg?.GetInt("type") ?? 0);
+            CommonUi.SetText(row, "name", Localize(cfg?.GetString("name") ?? string.Empty));
+            CommonUi.SetText(row, "count", Num(rows[i].GetInt64("v")));
         }
-        return (rows, sum);
+    }
+
+    /// <summary>Reinforcing an ally starts from the alliance member list; without an alliance, from joining one.</summary>
+    public bool JudgeUnionIsExist() => RynUnionController.isJoinUnion;
+
+    private void OnSupport()
+    {
+        if (JudgeUnionIsExist())
+            ActorServices.ShowUI(MemberScreen, JsonTree.Create("type", "supportFriend", "gid", OwnGid, "index", -1));
+        else
+        {
+            ShowMessage("clan_power24");
+            UIStrongestUnionJoin.Show(false);
+        }
     }
 }

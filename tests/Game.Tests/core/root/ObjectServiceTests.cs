@@ -190,7 +190,7 @@ public class SceneObjectHelperTests
     {
         using var w = new RootWorld();
         var unit = new SceneObject("u");
-        unit.AddComponent<BehaviorController>().m_curStateName = state;
+        Game.Tests.gameplay.battle.BehaviorStates.Put(unit.AddComponent<BehaviorController>(), state);
         Assert.Equal(inCombat, SceneObjectEx.IsInCombatState(unit));
     }
 
@@ -199,7 +199,7 @@ public class SceneObjectHelperTests
     {
         using var w = new RootWorld();
         var unit = new SceneObject("u");
-        unit.AddComponent<BehaviorController>().m_curStateName = "Idle";
+        Game.Tests.gameplay.battle.BehaviorStates.Put(unit.AddComponent<BehaviorController>(), "Idle");
         unit.AddComponent<PropController>().SetBool("view_obj_death", true, false);
         Assert.True(SceneObjectEx.IsTrackable(unit));
         GlobalManager.GotoState("playback");

@@ -58,6 +58,16 @@ public sealed class CtoFixture : IDisposable
         W.Step(3);
     }
 
+    /// <summary>Ends the camera flight, which opens the HUD over the level.</summary>
+    public UICTO Hud()
+    {
+        Mgr.EndTween();
+        W.Step(3);
+        var hud = SceneObject.Find(UICTO.UI_NAME)?.GetComponent<UICTO>();
+        Assert.NotNull(hud);
+        return hud;
+    }
+
     public void Play()
     {
         Mgr.State = CityMapMgr.STATE.Playing;

@@ -99,10 +99,10 @@ public sealed class TouchInputTests
     public void Two_taps_join_buildings_in_sight_and_one_out_of_sight_says_noTarget()
     {
         using var f = Level(wall: true);
+        // a tap is a press and a release over one building, even when the press began a drag
         Tap(f, At(f, "a"));
-        f.Mgr.SelectBuild(f.Mgr.GetBuild("a"));
         Assert.Same(f.Mgr.GetBuild("a"), f.Mgr.selectBuild);
-        f.Mgr.SelectBuild(f.Mgr.GetBuild("b"));
+        Tap(f, At(f, "b"));
         Assert.Equal("1_2", Assert.Single(f.Mgr.lineDic.Keys));
         Assert.Null(f.Mgr.selectBuild);
         f.Mgr.SelectBuild(f.Mgr.GetBuild("c"));
@@ -156,10 +156,12 @@ public sealed class TouchInputTests
         var m = (CtoMissile)f.Mgr.GetBuild("d");
         Frame(f, At(f, "d"), true);
         Assert.False(m.canFire);
+        Assert.True(m.MarkerShown);
         Frame(f, At(f, new Vector3(2f, 0f, 6f)), true, 2);
-        Assert.Equal(2f, m.targetPos.X, 1);
-        Assert.Equal(6f, m.targetPos.Z, 1);
-        Assert.Equal(0f, m.targetPos.Y);
+        var aim = m.target.Transform.Position;
+        Assert.Equal(2f, aim.X, 1);
+        Assert.Equal(6f, aim.Z, 1);
+        Assert.Equal(0f, aim.Y);
         Frame(f, At(f, new Vector3(2f, 0f, 6f)), false);
         Assert.True(m.canFire);
     }

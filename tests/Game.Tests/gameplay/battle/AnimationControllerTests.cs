@@ -173,7 +173,7 @@ public class AnimationControllerTests
     public void The_freeze_event_acts_only_when_the_behaviour_state_allows_it(string behaviourState, bool stillPaused)
     {
         using var u = new AnimUnit();
-        u.Unit.GetComponent<BehaviorController>().m_curStateName = behaviourState;
+        Game.Tests.gameplay.battle.BehaviorStates.Put(u.Unit.GetComponent<BehaviorController>(), behaviourState);
         u.Anim.PauseCurrentAnimation();
         u.Anim.CheckFreeze(null);
         Assert.Equal(stillPaused, u.Anim.IsPaused());

@@ -16,6 +16,11 @@ public class MarchOrderTests : HandlerTestBase
         return f;
     }
 
+    private static List<JsonTree> Goods(int r, int s, int w, int g) => new()
+    {
+        JsonTree.Create("k", "R", "v", r), JsonTree.Create("k", "S", "v", s), JsonTree.Create("k", "W", "v", w), JsonTree.Create("k", "G", "v", g),
+    };
+
     public static TheoryData<string, Func<JsonTree>, string> Orders => new()
     {
         { "attack, no count", () => WorldController.BuildMarchOut(5, 1, 2, 7, "", J("{\"lord\":0}"), null, -1, 0, false, 0, ""),
@@ -25,7 +30,7 @@ public class MarchOrderTests : HandlerTestBase
         { "scout without army", () => WorldController.BuildMarchOut(5, 0, 0, 6, "", null, null, -1, 0, false, 0, ""),
           "{\"k\":5,\"x\":0,\"y\":0,\"tp\":6,\"mode\":0,\"formation\":null}" },
         { "transport", () => WorldController.BuildMarchOut(5, 3, 4, 2, "", null,
-              UITransportResources.BuildResources(100, 0, 0, 5), -1, 0, false, 0, ""),
+              Goods(100, 0, 0, 5), -1, 0, false, 0, ""),
           "{\"k\":5,\"x\":3,\"y\":4,\"tp\":2,\"mode\":0,\"formation\":null,\"resources\":[{\"k\":\"R\",\"v\":100},{\"k\":\"S\",\"v\":0},{\"k\":\"W\",\"v\":0},{\"k\":\"G\",\"v\":5}]}" },
         { "rally launch", () => WorldController.BuildMarchOut(5, 3, 4, 8, "", J("{}"), null, -1, 300, true, 0, "{\"1\":true}"),
           "{\"k\":5,\"x\":3,\"y\":4,\"tp\":8,\"mode\":0,\"formation\":{},\"lastTime\":300,\"onTime\":1,\"recoSoldier\":\"{\\\"1\\\":true}\"}" },
@@ -50,23 +55,6 @@ public class MarchOrderTests : HandlerTestBase
     {
         S.FreeMarchLineOn = true;
         Assert.Equal(1, WorldController.BuildMarchOut(5, 1, 1, 7, "", null, null, -1, 0, false, 0, "").GetInt("mode"));
-    }
-
-    [Fact]
-    public void Transport_goods_are_never_below_the_carry_limit_unless_zero()
-    {
-        Assert.True(UITransportResources.CheckAmounts(new[] { 0, 500, 0, 1000 }, 500));
-        Assert.False(UITransportResources.CheckAmounts(new[] { 0, 499, 0, 0 }, 500));
-    }
-
-    [Fact]
-    public void Army_record_lord_is_2_or_0_and_heroes_count_from_0()
-    {
-        var rows = new List<(string id, int num)> { ("S1", 10), ("S2", 0) };
-        var f = UISelectArmyToMarch.BuildFormation(rows, new[] { "H1", "H2", "H3" }, true, 1, 7, "e1", 0, 3, 0);
-        Assert.Equal("{\"soldier\":[{\"k\":\"S1\",\"v\":\"10\"},{\"k\":\"S2\",\"v\":\"0\"}],\"hero\":[{\"k\":\"H1\",\"v\":\"0\"},{\"k\":\"H2\",\"v\":\"1\"},{\"k\":\"H3\",\"v\":\"2\"}],\"lord\":2,\"emoji\":\"e1\",\"equipPageId\":3}", f.ToString());
-        Assert.Equal(0, UISelectArmyToMarch.BuildFormation(rows, new string[0], true, 2, 7, null, 0, 0, 0).GetInt("lord"));
-        Assert.Equal(0, UISelectArmyToMarch.BuildFormation(rows, new string[0], true, 1, 11, null, 0, 0, 0).GetInt("lord"));
     }
 
     [Fact]
@@ -141,7 +129,7 @@ public class MarchOrderTests : HandlerTestBase
         Shield();
         var wc = W;
         wc.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":3,\"y\":4,\"tp\":1,\"info\":{}}]}"));
-        wc.ReqMarchOut(5, 3, 4, 2, "", null, UITransportResources.BuildResources(1, 1, 1, 1));
+        wc.ReqMarchOut(5, 3, 4, 2, "", null, Goods(1, 1, 1, 1));
         Assert.Equal("msg_transport_rule", Messages.Single());
         wc.ReqMarchOut(5, 3, 4, 7, "", Army(), null);
         Assert.Empty(Sent);

@@ -53,15 +53,6 @@ public class EmbassyTests : HandlerTestBase
     {
         Assert.Equal(sum, RynBuffController.GetEmbassySoldierSum(J(reply)));
     }
-
-    [Theory]
-    [InlineData("{\"holdLord\":{\"head\":\"H2\"},\"holdHero\":[{\"id\":\"H1\"},{\"id\":\"H2\"},{\"id\":\"H3\"}]}", "H2*,H1,H3")]
-    [InlineData("{\"holdHero\":[{\"id\":\"H1\"},{\"id\":\"-1x\"}]}", "H1,-1x")]
-    public void Garrison_lords_hero_comes_first(string reply, string order)
-    {
-        var list = UIStationLegions.SortHoldHeroes(J(reply));
-        Assert.Equal(order, string.Join(",", list.Select(p => p.hero.GetString("id") + (p.isLord ? "*" : ""))));
-    }
 }
 
 public class WonderTests : HandlerTestBase

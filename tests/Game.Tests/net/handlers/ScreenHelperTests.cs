@@ -109,27 +109,22 @@ public class ScreenHelperTests : HandlerTestBase
 public class TargetNameTests : HandlerTestBase
 {
     [Theory]
-    [InlineData("{\"marchTp\":11,\"mapInfoId\":\"7\"}", "monster_7")]
-    [InlineData("{\"marchTp\":17,\"mapInfoId\":\"7\"}", "monster_monster_7")]
-    [InlineData("{\"marchTp\":5,\"mapInfoId\":\"3\"}", "res_point_3")]
-    [InlineData("{\"marchTp\":7,\"mapTp\":5,\"mapInfoId\":\"lair_key\"}", "lair_key")]
-    [InlineData("{\"marchTp\":7,\"mapTp\":6,\"mapInfoId\":\"9\"}", "wonder_9")]
-    [InlineData("{\"marchTp\":7,\"dstName\":\"D\",\"name\":\"N\"}", "D")]
-    [InlineData("{\"marchTp\":7,\"name\":\"N\"}", "N")]
-    [InlineData("{\"marchTp\":7}", "map_type_0")]
-    [InlineData("{\"marchTp\":14,\"name\":\"Lord\",\"startPosX\":3,\"startPosY\":4}", "Lord (3,4)")]
-    public void Target_is_named_by_its_kind(string march, string name)
+    [InlineData("\"marchTp\":11,\"mapInfoId\":\"7\",\"lv\":3", "monster_7 Lv3 (1,2)")]
+    [InlineData("\"marchTp\":17,\"mapInfoId\":\"7\"", "monster_monster_7 Lv0 (1,2)")]
+    [InlineData("\"marchTp\":17,\"mapInfoId\":\"\"", "")]
+    [InlineData("\"marchTp\":5,\"mapInfoId\":\"3\",\"lv\":2", "res_point_3 Lv2 (1,2)")]
+    [InlineData("\"marchTp\":5,\"mapTp\":3,\"mapInfoId\":\"8\",\"lv\":2", "res_point_8 (1,2)")]
+    [InlineData("\"marchTp\":7,\"mapTp\":5,\"mapInfoId\":\"lair_key\"", "lair_key Lv0 (1,2)")]
+    [InlineData("\"marchTp\":7,\"mapTp\":6,\"mapInfoId\":\"9\"", "wonder_9 (1,2)")]
+    [InlineData("\"marchTp\":7,\"name\":\"N\"", "N (1,2)")]
+    [InlineData("\"marchTp\":7", "map_type_0 (1,2)")]
+    [InlineData("\"marchTp\":14,\"startPosX\":3,\"startPosY\":4", "Lord (3,4)")]
+    public void Target_is_named_by_its_kind(string fields, string name)
     {
-        Assert.Equal(name, UISpeedMarch.GetTargetName(J(march)));
-    }
-
-    [Fact]
-    public void Embassy_rows_sum_the_reinforcements()
-    {
-        var (rows, sum) = UISupportLegion.GetHelpRows(J("{\"helpFormation\":{\"soldier\":[{\"k\":\"S1\",\"v\":\"3\"},{\"k\":\"S2\",\"v\":\"4\"}]}}"));
-        Assert.Equal((2, 7), (rows.Count, sum));
-        Assert.Equal(0, UISupportLegion.GetHelpRows(J("{}")).sum);
-        UISupportLegion.OnShow();
-        Assert.Equal(1096, LastSent.No);
+        S.Texts = k => k switch { "march_function_2" => "{0}", "clan_function_103" => "{0} ({1},{2})", "Lv_tips" => " Lv", _ => k };
+        Props.SetString("lord.name", "Lord");
+        W.marchQueueList.Add(J("{\"marchId\":\"t\",\"marchTo\":1,\"endPosX\":1,\"endPosY\":2," + fields + "}"));
+        Assert.Equal(name, UISpeedMarch.GetTargetName("t"));
+        Assert.Equal(string.Empty, UISpeedMarch.GetTargetName("gone"));
     }
 }

@@ -13,7 +13,7 @@ namespace Game.Tests.gameplay.battle.attack;
 public class AttackControllerTests
 {
     private const string Fx = @"{""arrow"": {""type"": ""fly"", ""speed"": 10}, ""glow"": {""type"": ""attach""}}";
-    private const string Effect = @"{""eA"": {""effect_type"": ""x""}, ""eC"": {""effect_type"": ""x""}}";
+    private const string Effect = @"{""eA"": {""effect_type"": ""Basic""}, ""eC"": {""effect_type"": ""Basic""}}";
 
     internal static AttackContext Ctx(SceneObject attacker, JsonTree skill, params SceneObject[] targets)
     {
@@ -134,6 +134,7 @@ public class AttackControllerTests
             ""target_effect"": {""1"": {""id"": ""eA""}, ""2"": {""id"": ""eB""}, ""3"": {""id"": ""eC""}}}");
         var hp = CombatField.Combat(t).GetHP();
         AttackMgr.instance.DoAttack(Ctx(hero, skill, t));
+        f.EffectPass();
         var effects = t.GetComponent<EffectController>().m_effects.Select(e => e.effect_id).ToArray();
         Assert.Equal(new[] { "eA" }, effects);
         Assert.Contains(f.Logs.Entries, e => e.Message == "effect config erroreB");

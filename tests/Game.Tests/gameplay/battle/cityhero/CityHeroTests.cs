@@ -155,7 +155,7 @@ public class CityHeroTests
             var o = new SceneObject("u" + i);
             var p = o.AddComponent<PropController>();
             p.SetInt("formation_row", 1, false);
-            o.AddComponent<BehaviorController>().m_curStateName = "Idle";
+            Game.Tests.gameplay.battle.BehaviorStates.Put(o.AddComponent<BehaviorController>(), "Idle");
             return o;
         }).ToList();
         EndlessFormationController.Lineup(null, GridManagerBase.ComposeGridID(0, 10), units, "left");

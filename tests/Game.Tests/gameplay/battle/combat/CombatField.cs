@@ -30,7 +30,11 @@ public sealed class CombatField : IDisposable
         Table("fx", fx);
         Table("effect", effect);
         Table("formula", formula);
-        foreach (var u in Units()) u.GetComponent<BehaviorController>().GotoState("Idle");
+        foreach (var u in Units())
+        {
+            u.GetComponent<BehaviorController>().GotoState("Idle");
+            u.GetComponent<SkillBehaviorController>().GotoState("Idle", null);
+        }
     }
 
     /// <summary>Replaces a config table for this test; the original comes back at disposal.</summary>
@@ -87,6 +91,12 @@ public sealed class CombatField : IDisposable
     }
 
     public CaptureLogSink Logs => World.Logs;
+
+    /// <summary>Runs one pass of every unit's effects: queued effects start, held ones update.</summary>
+    public void EffectPass()
+    {
+        foreach (var u in Units()) u.GetComponent<EffectController>().UpdateStateImmediately();
+    }
 
     /// <summary>Shallow copies of the parameters of every firing of the event on the unit's bus.</summary>
     public static List<JsonTree> Listen(SceneObject u, string name) => Listen(u.GetComponent<EventController>(), Props(u), name);

@@ -87,6 +87,6 @@ public class CombatFreezeManagerTests
         CombatField.Props(u).SetInt("rage", 1, true);
         f.RunFor(1.2f);
         Assert.Equal(0, CombatField.Combat(u).GetRage());
-        Assert.Equal("Alert", layer.m_curStateName);
+        Assert.Equal("Alert", layer.currentStateName);
     }
 }

@@ -23,7 +23,7 @@ public class SkillObjectTests
         CombatField.Naked(u, @"{""max_hp"": 100, ""max_rage"": 10}");
         CombatField.Skills(u, @"{""gen"": {}, ""auto"": {}, ""act"": {}, ""hp1"": {}, ""hpn"": {}}");
         u.GetComponent<BehaviorController>().refTarget = f.B();
-        CombatField.Props(f.B()).SetString("monster_type", "common", false);
+        foreach (var e in f.State.bPlayerFormation.m_heros) CombatField.Props(e).SetString("monster_type", "common", false);
         c.m_movCtrl = null;
         return f;
     }
@@ -36,7 +36,7 @@ public class SkillObjectTests
         Assert.True(gen.IsCanUse());
         Assert.False(c.GetSkillObject("auto").IsCanUse());
         Assert.True(gen.Start(f.B().Transform.Position));
-        Assert.Equal("SkillPrepare", u.GetComponent<SkillBehaviorController>().m_curStateName);
+        Assert.Equal("SkillPrepare", u.GetComponent<SkillBehaviorController>().currentStateName);
         gen.End();
         Assert.True(gen.IsInCD());
         f.RunFor(1.4f);

@@ -22,7 +22,7 @@ public class FormationControllerTests
         p.SetInt("formation_row", row, false);
         p.SetInt("formation_col", col, false);
         if (heroPos.HasValue) p.SetInt("hero_pos", heroPos.Value, false);
-        o.AddComponent<BehaviorController>().m_curStateName = state;
+        Game.Tests.gameplay.battle.BehaviorStates.Put(o.AddComponent<BehaviorController>(), state);
         return o;
     }
 
@@ -136,12 +136,14 @@ public class FormationControllerTests
         var actor = ObjectBuilder.CreateEmptyActor(ACTOR_LIFE.DONT_DELETE, new JsonTree());
         var f = actor.GetComponent<FormationController>();
         f.AddHero(Unit("h", 2));
+        f.m_heros[0].GetComponent<BehaviorController>().StartBehaviour();
         Game.gameplay.battle.core.BattleMgr.SetIsNoGraphics(true);
         var done = 0;
         f.PlayWinAnimation(_ => done++);
         Assert.Equal(1, done);
         Assert.Contains(PlaybackRecorder.instance.m_seq, a => a.GetString("record_type") == "camera" && a.GetString("state") == "Closeup");
-        Assert.Equal("Happy", f.m_heros[0].GetComponent<BehaviorController>().currentStateName);
+        // A model without a victory clip goes from "Happy" straight on to "CombatOver".
+        Assert.Equal("CombatOver", f.m_heros[0].GetComponent<BehaviorController>().currentStateName);
     }
 
     [Fact]

@@ -98,13 +98,14 @@ public class MoveControllerTests
             var target = st.bPlayerFormation.m_heros[0];
             m.FollowTarget(target, 1f, 0f, 8f);
             b.refTarget = st.bPlayerFormation.m_heros[1];
-            target.GetComponent<BehaviorController>().m_curStateName = "Death";
+            Game.Tests.gameplay.battle.BehaviorStates.Put(target.GetComponent<BehaviorController>(), "Death");
             Tick(m);
             Assert.Equal(MoveController.STATE.REACH, m.state);
             b.refTarget = target;
             m.FollowTarget(st.bPlayerFormation.m_heros[2], 1f, 0f, 8f);
             b.refTarget = st.bPlayerFormation.m_heros[2];
-            st.bPlayerFormation.m_heros[2].GetComponent<BehaviorController>().m_curStateName = "Death";
+            // With no other enemy left to find, the unit keeps aiming at the one that dies.
+            foreach (var e in st.bPlayerFormation.m_heros) Game.Tests.gameplay.battle.BehaviorStates.Put(e.GetComponent<BehaviorController>(), "Death");
             Tick(m);
             Assert.Equal(MoveController.STATE.FAIL_NO_ENEMY, m.state);
         }

@@ -118,7 +118,7 @@ public class ObjectSearcherTests
         using (w)
         {
             var b = st.bPlayerFormation.m_heros;
-            b[0].GetComponent<BehaviorController>().m_curStateName = "Death";
+            Game.Tests.gameplay.battle.BehaviorStates.Put(b[0].GetComponent<BehaviorController>(), "Death");
             var p = Param(st, FrontOfB(st));
             Assert.Equal(8, ObjectSearcher.FindXObjects(p).Count);
             var rect = ObjectSearcher.FindXObjectsByRect(st.aPlayerCamp, TARGET_CAMP.MY_TREAM, st.aPlayerFormation.m_heros[4].Transform.Position, 0, 0, null, 0,

@@ -109,11 +109,20 @@ public class AlchemyScreenTests
     [Collection("Http")]
     public sealed class Requests
     {
+        private sealed class DailySteps : Game.gameplay.activity.TaskController
+        {
+            public readonly List<(int type, int num)> Steps = new();
+
+            public override void UpdateDailyProgress(int taskSubType, int num) => Steps.Add((taskSubType, num));
+        }
+
         [Fact]
         public void Starting_then_collecting_early_keeps_the_end_and_on_time_removes_the_slot()
         {
             var env = HttpEnv.Create();
             env.Server.Clock.SetUnixSeconds(T);
+            if (env.World.Actor == null) env.World.AddActor();
+            var daily = env.World.Actor.AddComponent<DailySteps>();
             using (env)
             using (var b = new BuildingWorld(env.World))
             {
@@ -130,9 +139,11 @@ public class AlchemyScreenTests
                 city!["alchemy"] = System.Text.Json.Nodes.JsonNode.Parse("""{"alchemy_data": {"1": {"id": "ESS1"}}}""");
                 store.Put("cities", "default", city);
                 var started = false;
-                b.City.AlchemyRun(1, () => started = true);
+                b.City.AlchemyRun(1, () => started = daily.Steps.Count == 0);
                 env.PumpUntil(() => started, what: "the start");
                 Assert.Equal(T + 600, b.Props.GetInt64("alchemy_data.1.end_time"));
+                // the daily alchemy task steps once, after the callback
+                Assert.Equal(new[] { (114, 1) }, daily.Steps);
                 var collected = false;
                 b.City.GetAlchemy(1, () => collected = true);
                 env.PumpUntil(() => b.W.Services.Messages.Contains("Maincity_172"), what: "the early collection");

@@ -34,6 +34,9 @@ public sealed class TrainingFlowTests
         using (t)
         {
             t.Props.SetFloat("update_buff.10_spd_train", 1f);
+            var account = env.Server.Store.Get("accounts", "default");
+            account["update_buff"] = new JsonObject { ["10_spd_train"] = 1 };
+            env.Server.Store.Put("accounts", "default", account);
             var s = Open(t);
             Assert.Equal(100, s.curNum);
             CommonUi.Click(s.xSubObject("TrainingBtn"));
@@ -41,6 +44,8 @@ public sealed class TrainingFlowTests
             var f = Form(env, "BuildingAction.trainSoldier");
             // 100 soldiers of 10 s: the time sent is 1000 although the speed buff halves what the screen shows
             Assert.Equal(("0", "1000", "100", "S1"), ((string)f["quick"]!, (string)f["time"]!, (string)f["num_soldier"]!, (string)f["soldier_id"]!));
+            // the server applies the buff: the training ends after the 500 s the screen showed
+            Assert.Equal(TroopWorld.Now + 500, t.Props.GetInt64("maincity.building_list.41.train.time"));
             Assert.False(UIMgr.IsUIActive(UITrainingSoldier.UI_NAME));
 
             s = Open(t);

@@ -84,6 +84,80 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
         if (countdown) Assert.Equal("05:00", CommonUi.Label(s.Owner, "CountDownInfo/CountDown").Text);
     }
 
+    [Theory]
+    // gather, missing, the cross-war hint's height: the border between the soul list and the hints, and whether the hints show
+    [InlineData(0, 50, 0, 158, true)] // the church is full while the souls need more
+    [InlineData(0, 50, 30, 188, true)]
+    [InlineData(10, 50, 30, 158, true)] // a countdown
+    [InlineData(10, 45, 0, 118, false)]
+    [InlineData(10, 45, 30, 158, true)]
+    public void The_hint_area_moves_with_the_cross_war_hint(int gather, int missing, int crossHeight, int offset, bool shown)
+    {
+        var s = Open();
+        (s.gather_spd, s.needWater, s.m_curWaterNum, s.m_crossWarHintHeight) = (gather, 1000, 1000 - missing, crossHeight);
+        s.water_limit = gather == 0 ? 900 : 5000;
+        s.UpdateHint();
+        Assert.Equal(offset, s.xSubObject("MidInfo").GetComponent<Engine.Ui.UIWidget>().BottomAnchor.Absolute);
+        Assert.Equal(offset, s.xSubObject("HintInfo").GetComponent<Engine.Ui.UIWidget>().TopAnchor.Absolute);
+        Assert.Equal(shown, s.xSubObject("HintInfo").ActiveSelf);
+    }
+
+    /// <summary>A cross-kingdom war from an hour ago to <paramref name="endIn"/> seconds from now, with water at half price.</summary>
+    private void CrossWar(long endIn)
+    {
+        m_t.W.Actor.AddComponent<Game.gameplay.alliance.CrossWarController>();
+        m_t.Props.SetSubJsonTree("crossWarView", JsonTree.Create("open_time", TroopWorld.Now - 3600, "end_time", TroopWorld.Now + endIn));
+        var rule = ConfigManager.m_scripts["vorn_keld_rule"].Clone();
+        rule.frozen = false;
+        rule.SetFloat("cross_war_water", 0.5f);
+        ConfigManager.m_scripts["vorn_keld_rule"] = rule;
+        var table = ConfigManager.m_scripts["soldier"].Clone();
+        table.frozen = false;
+        table.SetSubJsonTree("SC1", JsonTree.Parse("{\"type\":3,\"grade\":1,\"sort\":3,\"name\":\"c\",\"cost_water\":10}"));
+        ConfigManager.m_scripts["soldier"] = table;
+        m_souls = "{\"SC1\":3}";
+        m_t.Props.SetSubJsonTree("churchView.soul_list", JsonTree.Parse(m_souls));
+    }
+
+    [Fact]
+    public void During_the_cross_war_souls_cost_the_war_price_beside_the_old_one_and_the_hint_counts_down_to_the_end()
+    {
+        m_t.W.Services.Texts = k => k == "heldenNeed" ? "water {0}" : k;
+        CrossWar(120);
+        var s = Open();
+        Assert.Equal(0.5f, s.water_mul);
+        Assert.Equal((15, 30), (s.totalNeedWater, s.oldNeedWater));
+        Assert.False(s.xSubObject("WaterInfo").ActiveSelf);
+        Assert.Equal(("30", "15"), (CommonUi.Label(s.Owner, "OldWaterInfo/OldWaterNum").Text, CommonUi.Label(s.Owner, "OldWaterInfo/WaterNum").Text));
+        var hint = s.xSubObject("CrossWarHint").GetComponent<Game.ui.widgets.XCountdown>();
+        Assert.True(hint.Owner.ActiveSelf);
+        Assert.Equal(30, s.m_crossWarHintHeight);
+        Assert.Equal(120, hint.m_remainingSeconds);
+        Assert.StartsWith("water -" + 0.5f.ToString("P0", System.Globalization.CultureInfo.CurrentCulture) + " ", hint.Label.Text);
+
+        // at the war's end the multiplier is read again: the plain price, no hint
+        m_t.B.Seconds += 121;
+        m_t.W.RunFor(121.5f);
+        Assert.Equal(1f, s.water_mul);
+        Assert.False(hint.Owner.ActiveSelf);
+        Assert.True(s.xSubObject("WaterInfo").ActiveSelf);
+        Assert.Equal(30, s.totalNeedWater);
+    }
+
+    [Fact]
+    public void A_war_that_ends_within_a_second_shows_the_discount_without_a_countdown()
+    {
+        m_t.W.Services.Texts = k => k == "heldenNeed" ? "water {0}" : k;
+        CrossWar(0);
+        // the war is already over by the clock, so the price is plain: force the discount the screen holds
+        var s = Open();
+        s.water_mul = 0.5f;
+        s.UpdateCrossWarHint();
+        var hint = s.xSubObject("CrossWarHint").GetComponent<Game.ui.widgets.XCountdown>();
+        Assert.Equal(Game.ui.widgets.XCountdown.STATE.OVER, hint.m_state);
+        Assert.Equal("water -" + 0.5f.ToString("P0", System.Globalization.CultureInfo.CurrentCulture), hint.Label.Text);
+    }
+
     [Fact]
     public void Emergency_entries_come_oldest_first_then_by_higher_grade_and_show_their_cost()
     {

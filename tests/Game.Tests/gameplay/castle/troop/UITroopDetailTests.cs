@@ -36,6 +36,22 @@ public sealed class UITroopDetailTests : IDisposable
     }
 
     [Fact]
+    public void The_barracks_detail_opens_the_overview_with_the_soldiers_the_server_sends_so_the_army_tab_has_rows()
+    {
+        m_t.Props.SetSubJsonTree("maincity.building_list.41", JsonTree.Parse("{\"build_id\":\"B7\",\"build_lv\":1,\"build_idu\":41}"));
+        var detail = m_t.Open<Game.gameplay.castle.building.UIBarracksBuildingDetail>("BarracksBuildingDetailUI", JsonTree.Create("build_idu", "41"));
+        CommonUi.Click(detail.xSubObject("btnSoldier"));
+        Assert.DoesNotContain(m_t.W.Services.Shown, x => x.ui == UITroopDetail.UI_NAME);
+        var ask = m_t.W.Services.Asked.Last(a => a.action == "UserAction.getUserSoldier");
+        ask.onInfo(JsonTree.Parse("{\"soldier_list\":{\"S1\":{\"sum\":3,\"curnum\":3,\"hurt\":0}}}"));
+        m_t.W.Step(2);
+        var ps = m_t.W.Services.Shown.Last(x => x.ui == UITroopDetail.UI_NAME).ps;
+        Assert.Equal("tab", ps.GetString("toggle"));
+        var s = Game.ui.UIMgr.s_instance.FindUI(UITroopDetail.UI_NAME).GetComponent<UITroopDetail>();
+        Assert.Equal(new[] { "S1" }, s.xSubObject("armyList").GetComponent<XList>().children.Select(c => c.Owner.Name).ToArray());
+    }
+
+    [Fact]
     public void Without_wounded_the_hospital_line_hides()
     {
         var s = Open("{\"S1\":{\"sum\":10,\"curnum\":10,\"hurt\":0}}");

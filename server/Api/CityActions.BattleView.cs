@@ -1,0 +1,28 @@
+using System.Text.Json.Nodes;
+
+namespace DevServer.Api;
+
+/// <summary>
+/// The castle's military and economic figures: the account's stock and production, the castle level's troop
+/// limit, the march queues and the training speed; "battle_view" of the account adds or overrides figures.
+/// </summary>
+public static partial class CityActions
+{
+    [DevAction("BuildingAction.mainCityBattleView")]
+    public static JsonObject MainCityBattleView(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
+    {
+        var score = account["user_info"]?["score"];
+        long castle = Int(Buildings(city)["1"]?["build_lv"]);
+        var effect = LevelRow("B1", castle)?["effect"];
+        var reply = new JsonObject
+        {
+            ["nowWood"] = Int(score?["W"]), ["nowStone"] = Int(score?["S"]), ["nowRice"] = Int(score?["R"]),
+            ["win_time"] = Int(account["win_data"]?["win_time"]),
+            ["WoodProduce"] = Int(account["WoodProduce"]), ["RiceProduce"] = Int(account["RiceProduce"]), ["StoneProduce"] = Int(account["StoneProduce"]),
+            ["maxSoldier"] = Int(effect?["soldier_limit"]), ["maxMarch"] = Math.Max(1, Int(effect?["array_limit"])), ["spd_train"] = 0,
+        };
+        if (account["battle_view"] is JsonObject extra)
+            foreach (var (k, v) in extra) reply[k] = v?.DeepClone();
+        return ActionContext.Ok(reply);
+    });
+}

@@ -1,0 +1,55 @@
+using System.Text.Json.Nodes;
+
+namespace DevServer.Api;
+
+/// <summary>The castle-takeover level start and its daily share reward.</summary>
+public static class HighAttackActions
+{
+    /// <summary>The item the daily share hands out, one of it.</summary>
+    public const string ShareItem = "MALLET";
+
+    private static long Num(JsonNode n) => n is JsonValue v && v.TryGetValue<long>(out var l) ? l : n is JsonValue d && d.TryGetValue<double>(out var x) ? (long)x : 0L;
+
+    /// <summary>
+    /// Starts level "id": the account's skill hero, its stamina and the level's switches. The first campaign level
+    /// runs its guide; no level here is easy or carries bonuses.
+    /// </summary>
+    [DevAction("HighAttackAction.start")]
+    public static JsonObject Start(ActionContext ctx)
+    {
+        var id = int.TryParse(ctx.Param("id"), out var v) ? v : 0;
+        if (id < 1) return ActionContext.Error("msg_param_error");
+        var a = ctx.Store.Transact(s => ItemTables.Account(s, ctx));
+        return ActionContext.Ok(new JsonObject
+        {
+            ["stage_hero"] = (string)a["stage_hero"] ?? string.Empty,
+            ["stamina"] = Num(a["stamina"]),
+            ["re_st"] = Num(a["re_st"]),
+            ["open_speed"] = 0,
+            ["is_easy"] = 0,
+            ["ab"] = 0,
+            ["guide"] = id == 1 ? 1 : 0,
+            ["ab_buff"] = new JsonObject(),
+            ["pay"] = new JsonObject(),
+            ["useTimes"] = new JsonObject(),
+        });
+    }
+
+    /// <summary>Today's share reward: one item, once a day by the server's date.</summary>
+    [DevAction("HighAttackAction.shareReward")]
+    public static JsonObject ShareReward(ActionContext ctx)
+    {
+        var now = ctx.Clock.UnixSeconds;
+        return ctx.Store.Transact(s =>
+        {
+            var a = ItemTables.Account(s, ctx);
+            var last = Num(a["hatk_share"]);
+            if (last > 0 && DateTimeOffset.FromUnixTimeSeconds(last).UtcDateTime.Date == DateTimeOffset.FromUnixTimeSeconds(now).UtcDateTime.Date)
+                return ActionContext.Error("msg_share_done");
+            a["hatk_share"] = now;
+            var sync = ItemTables.SetHeld(a, ShareItem, ItemTables.Held(a, ShareItem) + 1, 1);
+            ItemTables.Save(s, ctx, a);
+            return ActionContext.Ok(new JsonObject { ["syncItem"] = new JsonArray(sync), ["hatk_share"] = now });
+        });
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Engine;
+using Game.core.data;
+using Game.core.root;
+using Game.core.util;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.grid;
+using Game.gameplay.castle.scene;
+
+namespace Game.gameplay.battle.behavior;
+
+/// <summary>The alert loop: look for the nearest enemy and walk up to it; the skill machine does the attacking.</summary>
+public class XAlertState : XBehaviorState
+{
+    public string m_behaviourID = string.Empty;
+    public Rigidbody m_rigidbody;
+
+    public XAlertState(string name, BehaviorController controller) : base(name, controller)
+    {
+        m_rigidbody = sceneObject?.GetComponent<Rigidbody>();
+    }
+
+    public override void Start(JsonTree cfg)
+    {
+        base.Start(cfg);
+        if (m_rigidbody != null)
+        {
+            m_rigidbody.velocity = Vector3.Zero;
+            m_rigidbody.isKinematic = false;
+        }
+        Play("Idle");
+        GridManager.instance?.SetStandPos(sceneObject);
+        m_propCtrl?.SetBool("show_name", false, true);
+        m_behaviorCtrl.RefreshEnemy(false);
+        m_behaviourID = m_behaviorCtrl.behaviorCfg.GetString("id");
+    }
+
+    public override void OnSmartUpdate()
+    {
+        var b = m_behaviorCtrl;
+        var target = b.refTarget;
+        if (SceneObjectEx.IsNullOrDead(target) || !b.m_autoFindEnemy)
+        {
+            var goBack = b.goBackDis;
+            if (goBack > 0f)
+            {
+                GoBackOrFace(goBack);
+                return;
+            }
+            b.GotoState("AlertWait");
+            return;
+        }
+        if (!b.m_noMove) CheckMoveTo(target);
+        else b.GotoState("AlertWait");
+    }
+
+    private void GoBackOrFace(float goBack)
+    {
+        var grid = GridManager.instance;
+        if (grid == null) return;
+        var c = grid.GetGridCenter(m_propCtrl?.GetInt("init_x") ?? 0, m_propCtrl?.GetInt("init_z") ?? 0);
+        var centre = new Vector3(c.X, GridManager.TerrainHeight(c.X, c.Z), c.Z);
+        if (BattleMath.Distance(sceneObject.Transform.LocalPosition, centre) > goBack)
+        {
+            m_behaviorCtrl.MoveTo(centre, false, null);
+            return;
+        }
+        var f = grid.GetForwardDirection(sceneObject);
+        sceneObject.Transform.Rotation = BattleMath.YawTowards(f.X, f.Z);
+    }
+
+    /// <summary>
+    /// Approaches the target until the unit's "formation_row" distance. Within it, a unit that the grid can still
+    /// bring forward (the rule that keeps its skills back) steps onto that free cell; standing on it, it stays and
+    /// its skill machine attacks.
+    /// </summary>
+    public void CheckMoveTo(SceneObject target)
+    {
+        var keep = m_propCtrl?.GetInt("formation_row") ?? 0;
+        if (BattleMath.Distance(target.Transform.Position, sceneObject.Transform.Position) > keep)
+        {
+            m_behaviorCtrl.MoveToTarget(target, keep, 0f, InputMgr.instance != null && InputMgr.instance.mainHero == sceneObject);
+            return;
+        }
+        var grid = GridManager.instance;
+        if (m_movCtrl == null || grid == null) return;
+        var ahead = m_movCtrl.CanMoveForward(target, keep);
+        if (ahead.result == FIND_GRID_RESULT.FOUND) m_behaviorCtrl.MoveTo(grid.GetGridCenter(ahead.grid_id), false, null);
+    }
+}

@@ -1,0 +1,58 @@
+using Engine;
+using Game.core.data;
+using Game.core.events;
+using Game.core.fsm;
+using Game.gameplay.battle.combat;
+using Game.gameplay.battle.move;
+
+namespace Game.gameplay.battle.behavior;
+
+/// <summary>
+/// The base of every behaviour state: the unit's components, looked up once when the state is built. A state is
+/// built once per unit and started, ended and restarted as the unit re-enters it.
+/// </summary>
+public class XBehaviorState : IState
+{
+    public BehaviorController m_behaviorCtrl;
+    public MoveController m_movCtrl;
+    public AnimationController m_animCtrl;
+    public CombatController m_combatCtrl;
+    public AvatarController m_avatarCtrl;
+    public EffectController m_effectCtrl;
+    public PropController m_propCtrl;
+    public EventController m_eventCtrl;
+    public SceneObject sceneObject;
+
+    public XBehaviorState(string name, BehaviorController controller)
+    {
+        m_name = name;
+        m_behaviorCtrl = controller;
+        sceneObject = controller?.Owner;
+        if (sceneObject == null) return;
+        m_movCtrl = sceneObject.GetComponent<MoveController>();
+        m_animCtrl = sceneObject.GetComponent<AnimationController>();
+        m_combatCtrl = sceneObject.GetComponent<CombatController>();
+        m_avatarCtrl = sceneObject.GetComponent<AvatarController>();
+        m_effectCtrl = sceneObject.GetComponent<EffectController>();
+        m_propCtrl = sceneObject.GetComponent<PropController>();
+        m_eventCtrl = sceneObject.GetComponent<EventController>();
+    }
+
+    public virtual bool IsTrackable() => true;
+    public virtual bool IsCanUseActivateSkill() => true;
+    public virtual bool IsCanPauseAnimation() => true;
+
+    /// <summary>Adds a status effect to the target in the name of the start record's attacker.</summary>
+    public string AddObjectEffecTo(SceneObject target, string effect_id, bool must_be_hit) => StateAttacker.AddObjectEffectTo(m_statePs, target, effect_id);
+
+    public DAMAGE_TYPE GetDamageType() => StateAttacker.GetDamageType(m_statePs);
+
+    public DamageCalResult DoDamage(SceneObject target, float depth, int direct_dmg, int extra_dmg) =>
+        StateAttacker.DoDamage(m_statePs, target, depth, direct_dmg, extra_dmg);
+
+    protected void Play(string anim) => m_animCtrl?.Play(anim);
+
+    protected float AnimLength(string anim) => m_animCtrl?.GetAnimationLength(anim) ?? 0f;
+
+    protected string ResPath => m_propCtrl?.GetString("res_path") ?? string.Empty;
+}

@@ -1,0 +1,52 @@
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.battle.core;
+
+namespace Game.gameplay.battle.behavior;
+
+/// <summary>The winners' victory animation at the end of a battle; it always ends in "CombatOver".</summary>
+public class XHappyState : XBehaviorState
+{
+    private static readonly string[] s_anims = { "Win", "Jump", "Attack2" };
+    public float m_overTime;
+
+    public XHappyState(string name, BehaviorController controller) : base(name, controller) { }
+
+    public override void Start(JsonTree cfg)
+    {
+        BattleEndCleanup.PushCombatOver(this);
+        BattleEndCleanup.ClearUnit(this);
+        base.Start(cfg);
+        string anim = null;
+        foreach (var a in s_anims)
+            if (m_animCtrl != null && m_animCtrl.HaveState(a))
+            {
+                anim = a;
+                break;
+            }
+        var dir = GlobalManager.GetCampAttackDirection(m_propCtrl?.GetString("camp") ?? string.Empty);
+        if (anim != null)
+        {
+            m_overTime = GetTime() + AnimLength(anim);
+            m_animCtrl.Play(anim, true, JsonTree.Create("sound", ResPath + "_s_" + anim.ToLowerInvariant()));
+        }
+        Face(dir);
+        if (anim == null) m_behaviorCtrl.GotoState("CombatOver");
+    }
+
+    private void Face(System.Numerics.Vector3 dir)
+    {
+        sceneObject.Transform.Rotation = BattleMath.YawTowards(dir.X, dir.Z);
+        PlaybackRecorder.instance?.RecordForward(sceneObject, sceneObject.Transform.Forward);
+    }
+
+    public override void OnSmartUpdate()
+    {
+        if (GetTime() > m_overTime) m_behaviorCtrl.GotoState("CombatOver");
+    }
+
+    public virtual void OnHiddenComplete() => m_behaviorCtrl.GotoState("CombatOver");
+
+    public override bool IsTrackable() => false;
+    public override bool IsCanUseActivateSkill() => false;
+}

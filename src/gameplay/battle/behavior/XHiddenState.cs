@@ -1,0 +1,18 @@
+using Game.core;
+using Game.core.data;
+
+namespace Game.gameplay.battle.behavior;
+
+/// <summary>The state of hidden from the field. Until it is built the unit leaves it as it enters: the machine resumes its last state.</summary>
+[StandIn("unit behaviour, second half")]
+public class XHiddenState : XBehaviorState
+{
+    public XHiddenState(string name, BehaviorController controller) : base(name, controller) { }
+
+    public override void Start(JsonTree cfg)
+    {
+        base.Start(cfg);
+        m_behaviorCtrl.ResumeLastState();
+    }
+    public virtual void OnHiddenComplete() { }
+}

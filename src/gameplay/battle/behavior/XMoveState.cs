@@ -1,0 +1,114 @@
+using System.Numerics;
+using Engine;
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.move;
+using Game.gameplay.castle.scene;
+
+namespace Game.gameplay.battle.behavior;
+
+/// <summary>Walks the unit to another unit or to a point through its move component; the callback runs however it ends.</summary>
+public class XMoveState : XBehaviorState
+{
+    public int m_state;
+    public float m_dist;
+    public Vector3 m_targetPos;
+    public SceneObject m_target;
+    public float m_jumpOverTime;
+    public float m_quitSeekDistance;
+    public CsCallbackFunc m_cb;
+    private string m_runSound = string.Empty;
+
+    public XMoveState(string name, BehaviorController controller) : base(name, controller) { }
+
+    public override void Start(JsonTree cfg)
+    {
+        base.Start(cfg);
+        m_state = 0;
+        m_target = null;
+        m_cb = cfg?.GetObject("cb") as CsCallbackFunc;
+        m_runSound = ResPath + "_s_run";
+        var target = cfg?.GetObject("target");
+        if (target is SceneObject unit && m_movCtrl != null)
+        {
+            m_target = unit;
+            m_targetPos = unit.Transform.Position;
+            m_dist = cfg.GetFloat("distance");
+            m_quitSeekDistance = cfg.GetFloat("quitSeekDistance");
+            Follow(cfg.GetBool("pathfinding"));
+            PlayRun();
+        }
+        else if (target is Vector3 point && m_movCtrl != null)
+        {
+            m_targetPos = point;
+            if (m_movCtrl.MoveToFixedPos(point, -1f, cfg.GetBool("pathfinding"))) PlayRun();
+            else m_behaviorCtrl.ResumeLastState();
+        }
+        else
+        {
+            Log.Error("bad move state paras");
+            m_behaviorCtrl.ResumeLastState();
+        }
+        HideTools();
+    }
+
+    private void Follow(bool pathfinding)
+    {
+        var steps = m_movCtrl.MoveToTarget(m_target, m_dist, m_quitSeekDistance, -1f, pathfinding);
+        while (steps.MoveNext()) { }
+    }
+
+    private void PlayRun() => m_animCtrl?.Play("Run", JsonTree.Create("sound", m_runSound));
+
+    private void HideTools()
+    {
+        sceneObject?.FindDescendant("futo1")?.SetActive(false);
+        sceneObject?.FindDescendant("gao")?.SetActive(false);
+    }
+
+    /// <summary>A new request while moving starts again without ending: the earlier callback is dropped uncalled.</summary>
+    public override void Restart(JsonTree cfg) => Start(cfg);
+
+    public override void OnSmartUpdate()
+    {
+        var mv = m_movCtrl;
+        if (mv == null || mv.state is not (MoveController.STATE.SEARCHING_PATH or MoveController.STATE.MOVING))
+        {
+            m_behaviorCtrl.ResumeLastState();
+            return;
+        }
+        var now = GetTime();
+        if (m_state == 1)
+        {
+            if (now > m_jumpOverTime)
+            {
+                m_state = 0;
+                PlayRun();
+            }
+        }
+        else if (CanJump(now))
+        {
+            m_state = 1;
+            m_animCtrl.Play("Jump");
+            m_jumpOverTime = now + AnimLength("Jump");
+        }
+        if (mv.state == MoveController.STATE.MOVING && m_target != null && EngineObject.Exists(m_target)
+            && BattleMath.Distance(m_target.Transform.Position, m_targetPos) > 1f)
+        {
+            m_targetPos = m_target.Transform.Position;
+            Follow(InputMgr.instance != null && InputMgr.instance.mainHero == sceneObject);
+        }
+    }
+
+    private bool CanJump(float now) => m_animCtrl != null && m_animCtrl.HaveState("Jump") && now >= m_jumpOverTime + 2f && m_dist >= 8f;
+
+    public override void End()
+    {
+        base.End();
+        m_movCtrl?.StopMove();
+        var cb = m_cb;
+        m_cb = null;
+        cb?.Invoke(XEvent.Empty);
+    }
+}

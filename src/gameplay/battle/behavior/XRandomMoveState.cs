@@ -1,0 +1,47 @@
+using Engine;
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.battle.move;
+
+namespace Game.gameplay.battle.behavior;
+
+/// <summary>A random walk to nearby cells; when it is over the machine resumes its last state.</summary>
+public class XRandomMoveState : XBehaviorState
+{
+    public int m_state;
+    public SceneObject m_target;
+    public CsCallbackFunc m_cb;
+
+    public XRandomMoveState(string name, BehaviorController controller) : base(name, controller) { }
+
+    public override void Start(JsonTree cfg)
+    {
+        base.Start(cfg);
+        m_state = 0;
+        m_target = null;
+        m_cb = cfg?.GetObject("cb") as CsCallbackFunc;
+        if (m_movCtrl != null)
+        {
+            var steps = m_movCtrl.RandomMove(1000, 2f);
+            while (steps.MoveNext()) { }
+        }
+        m_animCtrl?.Play("Walk", JsonTree.Create("sound", ResPath + "_s_run"));
+    }
+
+    public override void Restart(JsonTree cfg) => Start(cfg);
+
+    public override void OnSmartUpdate()
+    {
+        if (m_movCtrl == null || m_movCtrl.state is not (MoveController.STATE.SEARCHING_PATH or MoveController.STATE.MOVING))
+            m_behaviorCtrl.ResumeLastState();
+    }
+
+    public override void End()
+    {
+        base.End();
+        m_movCtrl?.StopMove();
+        var cb = m_cb;
+        m_cb = null;
+        cb?.Invoke(XEvent.Empty);
+    }
+}

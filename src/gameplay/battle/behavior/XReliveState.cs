@@ -1,0 +1,40 @@
+using Engine;
+using Game.core.config;
+using Game.core.data;
+using Game.core.root;
+
+namespace Game.gameplay.battle.behavior;
+
+/// <summary>The arena's timed revival: after "arena_relive_time" seconds the unit stands again at full hp.</summary>
+public class XReliveState : XBehaviorState
+{
+    public float m_overTime;
+
+    public XReliveState(string name, BehaviorController controller) : base(name, controller) { }
+
+    public override void Start(JsonTree cfg)
+    {
+        base.Start(cfg);
+        m_overTime = GetTime() + ConfigManager.misc.GetFloat("arena_relive_time", 10f);
+        if (cfg?.GetObject("relive_sp") is SceneObject sp && EngineObject.Exists(sp))
+        {
+            sceneObject.Transform.Position = sp.Transform.Position;
+            sceneObject.Transform.Rotation = sp.Transform.Rotation;
+        }
+    }
+
+    public override void OnSmartUpdate()
+    {
+        if (GetTime() <= m_overTime) return;
+        // The combat component's own restore refuses a dead unit, and a reliving unit still counts as dead: its
+        // two other conditions are checked here.
+        if (!(m_propCtrl?.GetBool("no_restore_hp") ?? false) && !GlobalManager.isBattleEnd) m_combatCtrl?.FillHp(true);
+        m_behaviorCtrl.GotoState("Alert");
+    }
+
+    public override bool CanTransferTo(string new_state, JsonTree ps) => new_state == "Alert";
+
+    public override bool IsTrackable() => false;
+    public override bool IsCanUseActivateSkill() => false;
+    public override bool IsCanPauseAnimation() => false;
+}

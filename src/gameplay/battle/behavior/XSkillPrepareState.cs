@@ -1,0 +1,212 @@
+using System.Numerics;
+using Engine;
+using Game.core.config;
+using Game.core.data;
+using Game.core.events;
+using Game.core.util;
+using Game.gameplay.battle.attack;
+using Game.gameplay.battle.effect;
+using Game.gameplay.battle.factory;
+
+namespace Game.gameplay.battle.behavior;
+
+/// <summary>
+/// A skill's preparation: its action animation, and on that animation's timeline the target selection, the teleport,
+/// the preparation fx and effects, then the hand-over of the same parameters to "SkillExecute".
+/// </summary>
+public class XSkillPrepareState : XSecondBehaviorState
+{
+    public JsonTree m_skillProp;
+    public List<string> m_addSelfFxUIDList = new();
+
+    public XSkillPrepareState(string name, SkillBehaviorController controller) : base(name, controller) { }
+
+    public string skillID => m_skillProp?.GetString("id") ?? string.Empty;
+
+    public override void Start(JsonTree cfg)
+    {
+        base.Start(cfg);
+        m_addSelfFxUIDList.Clear();
+        m_skillProp = cfg?.GetSubJsonTree("skill_prop");
+        var skill = m_skillProp ?? JsonTree.Empty;
+        var action = skill.GetString("execute_action_id");
+        var target = m_behaviorCtrl?.refTarget;
+        ShowTool(target);
+        var refPos = cfg?.GetObject("refPos") is Vector3 v ? v : sceneObject.Transform.Position;
+        AdjustAttackerDir(refPos);
+        var sound = skill.GetString("sound_id");
+        if (sound.Length == 0) sound = (m_propCtrl?.GetString("res_path") ?? string.Empty) + "_s_" + action.ToLowerInvariant();
+        m_skillAnimCtrl?.Play(action, true, JsonTree.Create("sound", sound, "forward", sceneObject.Transform.Forward));
+        if (skill.GetString("select_target_time") == "prepare")
+        {
+            if (SceneObjectEx.IsNullOrDead(target))
+            {
+                m_skillBehaviorCtrl.GotoState("Alert", null);
+                return;
+            }
+            var result = XSkillExecuteState.FindTarget(sceneObject, target.Transform.Position, skill, out var targets, out var spots);
+            if (result.error)
+            {
+                m_skillBehaviorCtrl.GotoState("Alert", null);
+                return;
+            }
+            cfg.SetObject("findTargetResult", result);
+            cfg.SetObject("targets", targets);
+            cfg.SetObject("spots", spots);
+        }
+        Teleport(cfg, skill);
+        PrepareFx(cfg, skill);
+        PrepareEffects(skill);
+        var keep = skill.GetFloat("prepare_action_keep_time");
+        m_skillAnimCtrl?.AddAnimationEvent(keep, _ => m_skillBehaviorCtrl.GotoState("SkillExecute", cfg));
+    }
+
+    // The city hero shows its axe or pick while working a resource.
+    private void ShowTool(SceneObject target)
+    {
+        if (SceneObjectEx.IsNullOrDead(target)) return;
+        var kind = target.GetComponent<PropController>()?.GetString("monster_type") ?? string.Empty;
+        var tool = kind is "tree" or "maize" ? "futo1" : kind == "stone" ? "gao" : null;
+        if (tool != null) sceneObject.FindDescendant(tool)?.SetActive(true);
+    }
+
+    private void Teleport(JsonTree cfg, JsonTree skill)
+    {
+        var type = skill.GetInt("teleport_target_type");
+        if (type <= 0) return;
+        var targets = cfg.GetObject("targets") as List<SceneObject>;
+        var first = targets != null && targets.Count > 0 ? targets[0] : null;
+        var found = cfg.GetObject("findTargetResult") is SkillFindTargetsResult r ? r : (SkillFindTargetsResult?)null;
+        Vector3? pos = null;
+        SceneObject face = null;
+        switch (type)
+        {
+            case 1 when first != null:
+                pos = SceneObjectEx.GetFrontGridPosition(first, 1);
+                face = first;
+                break;
+            case 2 when first != null:
+                pos = SceneObjectEx.GetRearGridPosition(first, 1);
+                face = first;
+                break;
+            case 3 when found != null:
+                pos = found.Value.areaFront;
+                break;
+            case 4 when found != null:
+                pos = found.Value.areaCenter;
+                break;
+            case 5 when found != null:
+                pos = found.Value.areaFar;
+                break;
+            case > 5:
+                if (cfg.GetObject("spots") is List<Vector3> spots && spots.Count > 0) pos = spots[0];
+                break;
+        }
+        if (pos == null)
+        {
+            Log.Warning("not found teleport pos");
+            return;
+        }
+        var at = pos.Value;
+        m_skillAnimCtrl?.AddAnimationEvent(skill.GetFloat("teleport_begin_time"), _ =>
+        {
+            if (m_movCtrl == null) return;
+            if (face != null) m_movCtrl.Teleport(at, face);
+            else m_movCtrl.Teleport(at, at + sceneObject.Transform.Forward);
+        });
+    }
+
+    private void PrepareFx(JsonTree cfg, JsonTree skill)
+    {
+        var entries = skill.GetSubJsonTree("prepare_fx");
+        if (entries == null) return;
+        var targets = cfg.GetObject("targets") as List<SceneObject>;
+        var spots = cfg.GetObject("spots") as List<Vector3>;
+        var found = cfg.GetObject("findTargetResult") is SkillFindTargetsResult r ? r : (SkillFindTargetsResult?)null;
+        foreach (var kv in entries)
+        {
+            if (kv.Value is not JsonTree e) continue;
+            var id = e.GetString("id");
+            var kind = ConfigManager.GetConfig("fx", id)?.GetString("type") ?? string.Empty;
+            var begin = e.GetFloat("begin_time");
+            switch ((FX_TARGET_TYPE)e.GetInt("target_type"))
+            {
+                case FX_TARGET_TYPE.SELF:
+                    if (kind == "attach")
+                        At(begin, () =>
+                        {
+                            var uid = m_avatarCtrl?.AddFX(sceneObject, id) ?? string.Empty;
+                            if (uid.Length > 0) m_addSelfFxUIDList.Add(uid);
+                        });
+                    else At(begin, () => FreeFx(id, sceneObject.Transform.Position));
+                    break;
+                case FX_TARGET_TYPE.TARGET:
+                    if (targets == null) break;
+                    foreach (var t in targets.ToArray())
+                        At(begin, () =>
+                        {
+                            if (SceneObjectEx.IsNullOrDead(t)) return;
+                            var uid = t.GetComponent<AvatarController>()?.AddFX(sceneObject, id) ?? string.Empty;
+                            if (t == sceneObject && uid.Length > 0) m_addSelfFxUIDList.Add(uid);
+                        });
+                    break;
+                case FX_TARGET_TYPE.AREA_FRONT when found != null:
+                    At(begin, () => FreeFx(id, found.Value.areaFront));
+                    break;
+                case FX_TARGET_TYPE.AREA_CENTER when found != null:
+                    At(begin, () => FreeFx(id, found.Value.areaCenter));
+                    break;
+                case FX_TARGET_TYPE.AREA_FAR when found != null:
+                    At(begin, () => FreeFx(id, found.Value.areaFar));
+                    break;
+                case FX_TARGET_TYPE.AREA_SELECTED_POINT when spots != null:
+                    foreach (var p in spots.ToArray()) At(begin, () => FreeFx(id, p));
+                    break;
+            }
+        }
+    }
+
+    private void FreeFx(string id, Vector3 at) => ObjectBuilder.CreateFxEffect(JsonTree.Create("fx_id", id, "src_pos", at, "sender", sceneObject));
+
+    private void At(float begin, Action a) => m_skillAnimCtrl?.AddAnimationEvent(begin, _ => a());
+
+    private void PrepareEffects(JsonTree skill)
+    {
+        var entries = skill.GetSubJsonTree("prepare_effect");
+        if (entries == null || m_propCtrl == null) return;
+        var id = m_propCtrl.GetString("id");
+        var uid = m_propCtrl.GetString("uid");
+        var level = m_propCtrl.GetInt("level");
+        var ncp = m_combatCtrl?.GetNakedCp();
+        var ncp2 = m_combatCtrl?.GetNakedCp2();
+        var ecp = m_combatCtrl?.GetEcp();
+        var ecpP = m_combatCtrl?.GetEcpPercent();
+        var camp = m_combatCtrl?.camp ?? string.Empty;
+        foreach (var kv in entries)
+        {
+            if (kv.Value is not JsonTree e) continue;
+            var effectID = e.GetString("id");
+            At(e.GetFloat("begin_time"), () =>
+                EffectBuilder.AddXObjectEffect(sceneObject, sceneObject, effectID, m_skillProp, camp, id, uid, ncp, ncp2, ecp, ecpP, level, null));
+        }
+    }
+
+    public override void End()
+    {
+        base.End();
+        m_skillAnimCtrl?.ClearAnimationEvent();
+        if (m_skillBehaviorCtrl.nextStateName == "SkillExecute") return;
+        foreach (var uid in m_addSelfFxUIDList) m_avatarCtrl?.RemoveFX(uid);
+        m_addSelfFxUIDList.Clear();
+        var ps = JsonTree.AllocateJsonTree();
+        try
+        {
+            ps.SetString("skill_id", skillID);
+            m_eventCtrl?.FireEvent("broken_skill_pre_state", ps);
+        }
+        finally
+        {
+            JsonTree.FreeJsonTree(ps);
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using Game.core.data;
+using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
+
+namespace Game.gameplay.battle.effect;
+
+/// <summary>"count" damage ticks spread over the keep time, the first at the first update; it stops after the last.</summary>
+public class CurseEffect : XObjectEffect
+{
+    public int m_count;
+    public float m_intervalTime;
+    public float m_depth;
+    public float m_nextTime;
+    public float m_damagePercent;
+
+    public CurseEffect(JsonTree ps) : base(ps)
+    {
+        m_count = m_prop.GetInt("count");
+        m_intervalTime = keep_time / m_count;
+        m_depth = m_prop.GetFloat("depth", 1f);
+        m_nextTime = 0f;
+        m_damagePercent = m_prop.GetFloat("percent");
+        m_strike = CurseStrike;
+    }
+
+    private readonly Action m_strike;
+
+    public override bool Start()
+    {
+        base.Start();
+        return true;
+    }
+
+    public override void SmartUpdate() => CountedTick(ref m_nextTime, m_intervalTime, ref m_count, m_strike);
+
+    private void CurseStrike()
+    {
+        var direct = m_damagePercent > 0f ? BattleMath.RoundToInt(m_damagePercent * (m_master.GetComponent<CombatController>()?.GetMaxHP() ?? 0)) : 0;
+        var extra = BattleMath.RoundToInt(GetAddValue(m_prop, m_skillProp.GetInt("level")));
+        if (direct < 1) DoEffectDamage(m_master, m_depth, GetDamageType(), extra);
+        else DoDirectDamage(m_master, direct, GetDamageType(), extra);
+    }
+}

@@ -1,0 +1,18 @@
+using Game.core;
+using Game.core.data;
+
+namespace Game.gameplay.battle.effect;
+
+/// <summary>The effect of a curse that spreads on death. Until it is built it stops at its start (its end effects still follow).</summary>
+[StandIn("unit behaviour, second half")]
+public class CurseSpreadEffect : XObjectEffect
+{
+    public CurseSpreadEffect(JsonTree ps) : base(ps) { }
+
+    public override bool Start()
+    {
+        base.Start();
+        Stop();
+        return false;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.castle.building;
+
+public partial class UIAltarSacrifice
+{
+    // "title"; the time bar "TimeBar" ("desc", "timeProgress", the countdown "time") on the left and the bonus
+    // list "List" (rows "icon", "desc", "num") on the right.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIAltarSacrifice>(o, s =>
+    {
+        var f = Frame(s, 640, 560).Owner;
+        Btn(f, "Close", 290f, 250f, null, 48, 48, "btn_guanbianniu");
+        Text(f, "title", 5, 0f, 240f, 26);
+        var bar = Child(f, "TimeBar", new Vector2(-160, 0));
+        Text(bar, "desc", 6, 0f, 60f, 18);
+        var slider = Slider(bar, "timeProgress");
+        slider.Owner.AddComponent<XProgressSlideBar>();
+        slider.Owner.Transform.LocalScale = new Vector3(0.9f, 1f, 1f);
+        var time = Child(bar, "time", new Vector2(0, -36));
+        LabelOn(time, 6, 18, 200);
+        time.AddComponent<XCountdown>();
+        bar.SetActive(false);
+        var lo = Child(f, "List", new Vector2(20, 180));
+        lo.AddComponent<UIWidget>().SetDimensions(280, 400);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 6;
+        list.m_element = ElementTemplate("cell", 280, 60, e =>
+        {
+            SpriteOn(e, "tiao_di", 280, 60, 4);
+            Sprite(e, "icon", string.Empty, 44, 44, 5, new Vector2(-110, 0));
+            Text(e, "desc", 6, -80f, 0f, 16, 0, UIPivot.Left);
+            Text(e, "num", 6, 120f, 0f, 16, 0, UIPivot.Right);
+        });
+    });
+}

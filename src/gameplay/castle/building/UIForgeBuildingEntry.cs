@@ -1,0 +1,121 @@
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.hero.equip;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.dialogs;
+using Game.ui.guide;
+using Game.ui.helpers;
+using Game.ui.layout;
+using static Game.gameplay.castle.building.BuildingUi;
+
+namespace Game.gameplay.castle.building;
+
+/// <summary>The forge's entry to the lord-equipment features, with their red points and the running forge job.</summary>
+public partial class UIForgeBuildingEntry : XUI
+{
+    public const string UI_NAME = "ForgeBuildingEntryUI";
+    public const int JobBottomOffset = 80;
+
+    /// <summary>The nodes the screen listens to; the per-kind nodes of the special equipment are only read.</summary>
+    public static readonly string[] ListenedNodes =
+    {
+        "lord.equip.can_advance", "lord.ancientEquip.can_advance", "B22.can_advance", "B22.ancient_can_advance", "B22.can_forge",
+        "B22.ancient_can_forge", "B22.mateial", "B22.ancientMateial", "lord.gem", "alchemy",
+    };
+
+    private static readonly (string entry, string[] nodes)[] s_red =
+    {
+        ("Collection", new[] { "lord.equip.can_advance", "B22.mateial", "B22.can_advance" }),
+        ("AllEquip", new[] { "B22.can_advance", "B22.can_forge", "B22.ancient_can_advance", "B22.ancient_can_forge" }),
+        ("AncientEquip", new[] { "lord.ancientEquip.can_advance", "B22.ancientMateial", "B22.ancient_can_advance" }),
+        ("GEM", new[] { "lord.gem" }),
+        ("Alchemy", new[] { "alchemy" }),
+    };
+
+    public EquipController m_equipCtrl;
+    public PropController m_propCtrl;
+    public GuideController m_guideCtrl;
+    public FeatureController m_featureCtrl;
+
+    public UIForgeBuildingEntry() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show() => UIMgr.ShowUI(UI_NAME, JsonTree.Empty);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        var actor = ActorServices.MainActor;
+        m_equipCtrl = actor?.GetComponent<EquipController>();
+        m_propCtrl = actor?.GetComponent<PropController>();
+        m_guideCtrl = actor?.GetComponent<GuideController>();
+        m_featureCtrl = actor?.GetComponent<FeatureController>();
+        CommonUi.OnClick(Owner, "DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, L("lordEqiDesc"), L("word_ruleDescription")));
+        CommonUi.OnClick(Owner, "AllEquip", () => UIMgr.ShowUI("ForgeAllEquipUI", JsonTree.Empty));
+        CommonUi.OnClick(Owner, "SpecialEquip", () => UIMgr.ShowUI("ForgeAllSpecialEquipUI", JsonTree.Create("type", 0)));
+        CommonUi.OnClick(Owner, "Collection", () => UIMgr.ShowUI("LordEquipBagUI", BagParams()));
+        CommonUi.OnClick(Owner, "AncientEquip", () => UIMgr.ShowUI("LordAncientEquipBagUI", BagParams()));
+        CommonUi.OnClick(Owner, "GEM", OpenGems);
+        CommonUi.OnClick(Owner, "Alchemy", UIAlchemy.Show);
+        CommonUi.OnClick(Owner, "Suit", () => UIMgr.ShowUI("EquipSuitEffectUI", JsonTree.Empty));
+        m_propCtrl?.SetPropertyChangeEventListener("maincity.building_list", this, _ => UpdateTimeProgress());
+        foreach (var node in ListenedNodes)
+            m_guideCtrl?.SetEventListener(node, this, _ => NextFrameOnce("UpdateRed", _ => UpdateRed()));
+    }
+
+    private static JsonTree BagParams() => JsonTree.Create("bag", (int)ELordEquipType.WEAPON, "open_from", "forge");
+
+    private void OpenGems()
+    {
+        if (!Unlocked("GEM")) m_featureCtrl?.ShowUnlockTip("GEM", false);
+        else UIMgr.ShowUI("GemEquipListUI", JsonTree.Create("toggle", "SetBtn"));
+    }
+
+    private bool Unlocked(string feature) => m_featureCtrl?.CheckFeatureIsUnlock(feature) ?? true;
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        Active(Owner, "Alchemy", Unlocked("B29"));
+        Active(Owner, "AncientEquip", Unlocked("EQ_CHG"));
+        UpdateRed();
+        UpdateTimeProgress();
+        Find(Owner, "Grid")?.GetComponent<UIGridEx>()?.Reposition();
+    }
+
+    private bool NeedHandle(string node) => m_guideCtrl?.IsNeedHandle(node) ?? false;
+
+    public void UpdateRed()
+    {
+        if (!Owner.IsAlive) return;
+        foreach (var (entry, nodes) in s_red)
+        {
+            if (entry == "AncientEquip" && !Unlocked("EQ_CHG")) continue;
+            Active(Owner, entry + "/point", nodes.Any(NeedHandle));
+        }
+        bool special = false;
+        foreach (var k in m_equipCtrl?.ShowInB22SpecialKinds ?? new List<int>())
+        {
+            var kind = T(k);
+            if (NeedHandle("B22.can_advance.ktq." + kind) || NeedHandle("B22.can_forge.kt." + kind))
+            {
+                special = true;
+                break;
+            }
+        }
+        Active(Owner, "SpecialEquip/point", special);
+    }
+
+    /// <summary>The running forge job; its bar takes the bottom of the scroll panel while it shows.</summary>
+    public void UpdateTimeProgress()
+    {
+        if (!Owner.IsAlive) return;
+        bool running = Find(Owner, "ForgeTimeProgress")?.GetComponent<XForgeTimeProgress>()?.UpdateTimeProgress(null, null) ?? false;
+        var scroll = Find(Owner, "Scroll View")?.GetComponent<UIWidget>();
+        if (scroll == null) return;
+        scroll.BottomAnchor.Absolute = running ? JobBottomOffset : 0;
+        scroll.UpdateAnchors();
+    }
+}

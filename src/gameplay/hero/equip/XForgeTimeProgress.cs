@@ -1,0 +1,33 @@
+using Engine;
+using Game.core;
+using Game.core.events;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.widgets;
+
+namespace Game.gameplay.hero.equip;
+
+/// <summary>The bar and countdown of the running forge job ("TimeProgress" with "ProgressBar", "Time" and "UseItemBtn").</summary>
+[StandIn("lord equipment: the speed-up button")]
+public partial class XForgeTimeProgress : XUIBehaviour
+{
+    /// <summary>Shows the running job and answers true; hides the bar and answers false when none runs.</summary>
+    public bool UpdateTimeProgress(StdCallbackFunc completeCb, StdCallbackFunc useSpeedCb)
+    {
+        var bar = CommonUi.Find(Owner, "TimeProgress");
+        bool running = EquipController.GetBuildForgingData(out _, out var left, out _, out var total);
+        var cd = CommonUi.Find(bar, "Time")?.GetComponent<XCountdown>();
+        if (running)
+        {
+            bar?.SetActive(true);
+            CommonUi.Find(bar, "ProgressBar")?.GetComponent<XProgressSlideBar>()?.StartProgress(left, total, false);
+            cd?.StartCountdown(left, XCountdown.GetModeBySeconds(left), completeCb, true);
+        }
+        else
+        {
+            cd?.StopCountDown();
+            bar?.SetActive(false);
+        }
+        return running;
+    }
+}

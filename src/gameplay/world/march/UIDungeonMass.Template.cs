@@ -1,0 +1,50 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.march;
+
+public partial class UIDungeonMass
+{
+    // The lair's time left, the daily reward count, target level and position, auto-join time, the two reward
+    // lists, and the join and auto-join buttons.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIDungeonMass>(o, s =>
+        {
+            Frame(s, 560, 760);
+            var top = Child(s, "ContainerTopInfo", new Vector2(0f, 330f));
+            var time = Child(top, "ContainerTime");
+            Text(time, "label_time_countdown", 4, 0f, 0f, 20).Owner.AddComponent<XCountdown>();
+            var info = Child(s, "ContainerRewardInfo", new Vector2(0f, 230f));
+            Text(info, "label_reward", 4, 0f, 40f, 18);
+            Text(info, "label_target", 4, 0f, 0f, 18);
+            Text(info, "label_pos", 4, 0f, -40f, 18);
+            var auto = Child(s, "ContainerAutoJoinTime", new Vector2(0f, 140f));
+            Text(auto, "label_time_countdown", 4, 0f, 0f, 18).Owner.AddComponent<XCountdown>();
+            Rewards(Child(s, "Trophy1", new Vector2(0f, 40f)), "list1");
+            Rewards(Child(s, "Trophy2", new Vector2(0f, -130f)), "list");
+            Btn(s, "btnAutoJoin", -120f, -320f, "Auto join", 180, 52, "btn_chengse");
+            Btn(s, "btnJoin", 120f, -320f, "Join", 180, 52);
+        });
+    }
+
+    private static void Rewards(SceneObject parent, string name)
+    {
+        var listObj = Child(parent, name);
+        listObj.AddComponent<UIWidget>().SetDimensions(500, 90);
+        var list = listObj.AddComponent<XList>();
+        list.m_dir = XList.DIR.Horizontal;
+        list.x_padding = 8;
+        list.m_align = UIPivot.Top;
+        var box = new SceneObject("box");
+        XRynViewBox2.BuildRynViewBox2(box);
+        box.SetActive(false);
+        list.m_element = box;
+    }
+}

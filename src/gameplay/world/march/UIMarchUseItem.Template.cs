@@ -1,0 +1,25 @@
+using System.Numerics;
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.march;
+
+public partial class UIMarchUseItem
+{
+    // The energy cost text and amount, the do-not-ask box and the two buttons.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIMarchUseItem>(o, s =>
+        {
+            Frame(s, (int)BoxSize.X, (int)BoxSize.Y);
+            Text(s, "Des", 3, 0f, 90f, 20, 460);
+            Sprite(s, "energyIcon", "icon_energy", 32, 32, 3, new Vector2(-30f, 30f));
+            Text(s, "EnergyNum", 3, 10f, 30f, 22, 0, Engine.Ui.UIPivot.Left);
+            CheckBox(s, "checkbox_bg", -120f, -30f, "desc").Owner.FindChild("desc").GetComponent<Engine.Ui.UILabel>().Text = "Do not ask again today";
+            Btn(s, "btn_ok", 100f, -120f, "OK");
+            Btn(s, "btn_cancel", -100f, -120f, "Cancel", sprite: "btn_chengse");
+        });
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.march;
+
+public partial class UIMassAutoJoinSet
+{
+    // The rules button, the three rally type boxes, the two soldier choices, the time left, the queue place, on and off.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIMassAutoJoinSet>(o, s =>
+        {
+            Frame(s, 520, 640);
+            Btn(s, "btn_detail", 220f, 280f, "?", 44, 44, "btn_chengse");
+            var mass = Child(s, "ContainerMass", new Vector2(0f, 180f));
+            float x = -160f;
+            foreach (var t in s_types)
+            {
+                var item = Child(mass, "mass_" + t, new Vector2(x, 0f));
+                Box(item, "rally_type_" + t);
+                x += 160f;
+            }
+            var soldier = Child(s, "ContainerSoldier", new Vector2(0f, 60f));
+            Box(Child(soldier, "soldier_item_1", new Vector2(-100f, 0f)), "soldier_choice_1");
+            Box(Child(soldier, "soldier_item_2", new Vector2(100f, 0f)), "soldier_choice_2");
+            Text(s, "label_auto_join_time_countdown", 3, 0f, -60f, 20).Owner.AddComponent<XCountdown>();
+            Text(s, "label_now_rank", 3, 0f, -110f, 20).Text = "0";
+            Btn(s, "btnClose", -110f, -250f, "Off", 160, 52, "btn_chengse");
+            Btn(s, "btnOpen", 110f, -250f, "On", 160, 52);
+        });
+    }
+
+    private static void Box(SceneObject parent, string caption)
+    {
+        var c = Child(parent, "XCheckbox");
+        CheckBox(c, "box", 0f, 0f, "desc").Owner.FindChild("desc").GetComponent<UILabel>().Text = caption;
+        c.AddComponent<XCheckBox>();
+    }
+}

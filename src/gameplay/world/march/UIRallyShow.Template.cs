@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.lord;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.march;
+
+public partial class UIRallyShow
+{
+    // The title; the upper (target or attacker) and lower (sponsor) areas with names and heads; the two time bars;
+    // the action button and its tip; the recommended soldier strip; the joined armies.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIRallyShow>(o, s =>
+        {
+            Frame(s, 600, 960);
+            Text(s, "title", 3, 0f, 450f, 26);
+            Text(s, "topdes", 3, 0f, 420f, 16);
+            Person(s, "up", 380f);
+            Text(s, "up_count", 3, 200f, 380f, 16);
+            Person(s, "down", 300f);
+            Text(s, "label_mode", 3, 200f, 300f, 16);
+            foreach (var (name, y) in new[] { ("rally_slider", 240f), ("slider", 240f) })
+            {
+                var bar = Child(s, name, new Vector2(0f, y));
+                TemplateKit.Slider(bar, "bar").Owner.Transform.LocalScale = new Vector3(1.6f, 1f, 1f);
+                bar.AddComponent<XProgressSlideBar>();
+                Text(bar, "tip", 5, -200f, 0f, 16, 0, UIPivot.Left);
+                Text(bar, "time", 5, 150f, 0f, 16).Owner.AddComponent<XCountdown>();
+            }
+            var btn = Btn(s, "btn", 180f, 180f, null, 160, 52);
+            btn.Owner.FindChild("Text").Name = "lbl";
+            Text(s, "label_tip_des", 3, 180f, 180f, 18).Owner.SetActive(false);
+            var reco = Child(s, "recoSoldierInfo", new Vector2(-140f, 180f));
+            var recoList = MarchTemplate.Strip(reco, "recoList", Vector2.Zero, 240, 40, 4);
+            recoList.m_element = ElementTemplate("reco", 36, 36, e => Sprite(e, "icon", "soldier_type_1", 32, 32, 5));
+            Text(s, "label_limit", 3, -270f, 130f, 18, 0, UIPivot.Left);
+            Text(s, "label_lords", 3, 270f, 130f, 18, 0, UIPivot.Right);
+            var list = MarchTemplate.Column(s, "list", new Vector2(0f, -170f), 560, 560, 6);
+            // the joined armies share the row of the group-build panel
+            list.m_element = XRallyInfoPanel.Element();
+        });
+    }
+
+    private static void Person(SceneObject s, string prefix, float y)
+    {
+        Text(s, prefix + "_caption", 3, -270f, y + 30f, 16, 0, UIPivot.Left);
+        XLordHeadIcon.Build(Child(s, prefix + "_head", new Vector2(-230f, y - 10f)));
+        var pic = Sprite(s, prefix + "_head_pic", string.Empty, 80, 80, 4, new Vector2(-230f, y - 10f));
+        pic.Owner.SetActive(false);
+        Text(s, prefix + "_name", 3, -170f, y, 20, 0, UIPivot.Left).AddCollider();
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.march;
+
+public partial class UISelectArmyToMarch
+{
+    // Top: emoji and detail buttons; the hero area with six slots; presets; the three page buttons; the monster power
+    // panel; the soldier area (select-all button, the rows); the summary panel "right" and the march button.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UISelectArmyToMarch>(o, s =>
+        {
+            Frame(s, 620, 1000);
+            var emojiBtn = Button(s, "EmojiBtn", "btn_kuang", 64, 64, 4, new Vector2(-260f, 450f));
+            Sprite(emojiBtn.Owner, "Emoji", "btn_biaoqingxuanze", 52, 52, 5);
+            Btn(s, "DetailBtn", 250f, 450f, "?", 56, 56, "btn_chengse");
+
+            var heroes = Child(s, "HeroSelect", new Vector2(0f, 380f));
+            var pick = Btn(heroes, "SelectHero", -240f, 0f, "Heroes", 110, 56);
+            Light(pick.Owner);
+            var empty = Sprite(heroes, "defaultBg", "box_bg", 420, 70, 3, new Vector2(60f, 0f));
+            empty.AddCollider();
+            Text(empty.Owner, "hint", 4, 0f, 0f, 20).Text = "Tap to choose heroes";
+            var view = Sprite(heroes, "HeroView", "box_bg", 420, 70, 3, new Vector2(60f, 0f));
+            view.AddCollider();
+            var slots = Child(Child(view.Owner, "ListInfo"), "HeroList");
+            for (int i = 1; i <= 6; i++)
+            {
+                var slot = Sprite(slots, N(i), "hero_slot", 60, 60, 4, new Vector2(-175f + (i - 1) * 70f, 0f));
+                slot.AddCollider();
+                Sprite(slot.Owner, "vb", string.Empty, 56, 56, 5);
+                Sprite(slot.Owner, "add", "icon_add", 28, 28, 6);
+                Sprite(slot.Owner, "Lock", "icon_lock", 28, 28, 6);
+                Sprite(slot.Owner, "IsLord", "icon_lord", 24, 24, 7, new Vector2(18f, 18f));
+            }
+            Text(view.Owner, "lbl", 6, 0f, -44f, 16).Text = "Lord not chosen";
+            view.Owner.SetActive(false);
+            Text(heroes, "canNotSelectHero", 4, 60f, 0f, 20).Owner.SetActive(false);
+
+            var presets = Child(s, "ProfileG", new Vector2(0f, 320f));
+            var popup = Btn(presets, "PopupBtn", -200f, 0f, "Presets", 150, 44);
+            Sprite(popup.Owner, "arrow", "icon_arrow", 20, 20, 6, new Vector2(60f, 0f));
+            Text(presets, "ProfileId", 4, 40f, 0f, 20, 0, UIPivot.Left);
+            var panel = Sprite(presets, "ProfilePanel", "box_bg", 560, 300, 20, new Vector2(0f, -170f));
+            var plist = MarchTemplate.Column(panel.Owner, "ProfileList", Vector2.Zero, 540, 280, 4);
+            plist.m_element = ElementTemplate("preset", 540, 56, row =>
+            {
+                BoxSprite(row, "bg", BoxFrameSprite, 540, 56, 21);
+                Text(row, "ProName", 22, -250f, 0f, 20, 0, UIPivot.Left);
+                var add = Btn(row, "AddBtn", 170f, 0f, null, 120, 44);
+                add.Owner.FindChild("Text").Name = "lbl";
+                Sprite(add.Owner, "lock", "icon_lock", 28, 28, 23);
+                Btn(row, "NameBtn", 40f, 0f, "Rename", 90, 40, "btn_chengse");
+                Btn(row, "XBtn", 245f, 0f, "X", 36, 36, "btn_chengse");
+                Text(row, "usingLbl", 22, 170f, 0f, 18).Text = "In use";
+            });
+            panel.Owner.SetActive(false);
+
+            var pages = Child(s, "MarchSelect", new Vector2(0f, 270f));
+            foreach (var (name, x) in new[] { ("GemiusPage", -190f), ("EquipPage", 0f), ("FormationPage", 190f) })
+            {
+                var b = Button(pages, name, "btn_kuang", 180, 40, 4, new Vector2(x, 0f));
+                Text(b.Owner, "PageName", 5, 0f, 0f, 18);
+                if (name == "GemiusPage") Sprite(b.Owner, "tips", "red_point", 16, 16, 6, new Vector2(84f, 14f));
+            }
+
+            var power = Child(s, "CheckPower", new Vector2(0f, 205f));
+            for (int i = 1; i <= 3; i++)
+                Text(power, N(i), 4, -60f, 0f, 20).Text = i == 1 ? "Strong" : i == 2 ? "Even" : "Weak";
+            Btn(power, "searchBtn", 180f, 0f, "Search", 120, 40);
+            power.SetActive(false);
+
+            var soldiers = Child(s, "SelectSoldierType", new Vector2(0f, TopOfArea - 241f));
+            var all = Btn(soldiers, "SelectSoldier", 220f, -24f, "Select all", 140, 44);
+            Light(all.Owner);
+            var list = MarchTemplate.Column(soldiers, "list", new Vector2(0f, -296f), 580, 480, 6);
+            list.m_element = ElementTemplate("soldier", 580, 80, row =>
+            {
+                BoxSprite(row, "bg", BoxFrameSprite, 580, 80, 2);
+                Sprite(row, "SoldierIcon", "RectS1", 64, 64, 3, new Vector2(-250f, 0f));
+                Sprite(row, "SoldierType", "soldier_type_1", 24, 24, 4, new Vector2(-228f, -22f));
+                Text(row, "SoldierName", 4, -210f, 22f, 18, 0, UIPivot.Left);
+                Text(row, "SelfSoldierNum", 4, -210f, -22f, 16, 0, UIPivot.Left);
+                var remove = Btn(row, "RemoveBtn", -90f, -10f, "-", 36, 36, "btn_chengse");
+                _ = remove;
+                var slider = TemplateKit.Slider(row, "Progress");
+                slider.Owner.Transform.LocalPosition = new Vector3(40f, -10f, 0f);
+                slider.Owner.Transform.LocalScale = new Vector3(0.7f, 1f, 1f);
+                Btn(row, "AddBtn", 170f, -10f, "+", 36, 36, "btn_chengse");
+                var input = Button(row, "GoOutSoldierBtn", "box_bg", 70, 36, 3, new Vector2(240f, -10f));
+                Text(input.Owner, "GoOutSoldierNum", 4, 0f, 0f, 18).Text = "0";
+                Sprite(row, "hasNum", "icon_tick", 20, 20, 5, new Vector2(270f, 24f)).Owner.SetActive(false);
+            });
+            Text(soldiers, "tip", 4, 0f, -200f, 22).Text = "No soldiers in the city";
+
+            var right = Child(s, "right", new Vector2(0f, -380f));
+            Text(right, "title", 4, 0f, 50f, 24);
+            var total = Sprite(right, "TotalSoldier", "box_bg", 180, 60, 3, new Vector2(-195f, 0f));
+            total.AddCollider();
+            Text(total.Owner, "allSoldierCountLbl", 4, -6f, 0f, 20, 0, UIPivot.Right).Text = "0";
+            Text(total.Owner, "soldierLimitLbl", 4, -4f, 0f, 20, 0, UIPivot.Left);
+            var weight = Sprite(right, "TotalWeight", "box_bg", 180, 60, 3, new Vector2(0f, 0f));
+            weight.AddCollider();
+            Sprite(weight.Owner, "icon", "ziyuanliang", 24, 24, 4, new Vector2(-70f, 10f));
+            Text(weight.Owner, "lbl", 4, -50f, 12f, 14, 0, UIPivot.Left);
+            Text(weight.Owner, "allWeightLbl", 4, 0f, -14f, 20).Text = "0";
+            var coll = Child(weight.Owner, "collection", new Vector2(0f, 12f));
+            Sprite(coll, "res", "R", 20, 20, 5, new Vector2(-30f, 0f));
+            Text(coll, "resMax", 5, -14f, 0f, 14, 0, UIPivot.Left);
+            coll.SetActive(false);
+            var time = Sprite(right, "TotalTime", "box_bg", 180, 60, 3, new Vector2(195f, 0f));
+            time.AddCollider();
+            Text(time.Owner, "needTimeLbl", 4, 0f, 10f, 20).Text = "00:00:00";
+            Text(time.Owner, "bonusTimeLbl", 4, 0f, -16f, 14);
+            var battle = Btn(s, "BattleBtn", 0f, -450f, "March", 220, 64);
+            Light(battle.Owner);
+        });
+    }
+
+    private static void Light(SceneObject button) =>
+        Sprite(button, "light", "btn_light", 0, 0, 3).Owner.SetActive(false);
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.march;
+
+public partial class UISpeedMarch
+{
+    // The time bar with the countdown, the target, the emoji with its list, the item rows, the back button and the
+    // rally pack.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UISpeedMarch>(o, s =>
+        {
+            Frame(s, 600, 900);
+            var up = Child(s, "UpInfo", new Vector2(0f, 380f));
+            up.AddComponent<UIWidget>().SetDimensions(560, 80);
+            Text(up, "MarchLbl", 3, -260f, 24f, 20, 0, UIPivot.Left);
+            var bar = Child(up, "ProgressBar", new Vector2(0f, -10f));
+            TemplateKit.Slider(bar, "bar").Owner.Transform.LocalScale = new Vector3(1.6f, 1f, 1f);
+            bar.AddComponent<XProgressSlideBar>();
+            Text(up, "time", 5, 0f, -10f, 18).Owner.AddComponent<XCountdown>();
+            Text(s, "label_target", 3, 0f, 320f, 20).AddCollider();
+
+            var emoji = Child(s, "ContainerEmoji", new Vector2(-240f, 320f));
+            Sprite(emoji, "sp_emoji", string.Empty, 48, 48, 4);
+            Btn(s, "btnEmoji", 240f, 320f, "Emoji", 100, 40, "btn_chengse");
+            var emojiList = Sprite(s, "ContainerEmojiList", "box_bg", 420, 80, 20, new Vector2(60f, 260f)).Owner;
+            var el = MarchTemplate.Strip(emojiList, "list", Vector2.Zero, 400, 64, 4);
+            el.m_element = ElementTemplate("emoji", 60, 60, e => Sprite(e, "emoji", string.Empty, 56, 56, 21).AddCollider());
+            emojiList.SetActive(false);
+
+            var list = MarchTemplate.Column(s, "list", new Vector2(0f, -40f), 560, 520, 6);
+            list.m_element = ElementTemplate("item", 560, 90, row =>
+            {
+                BoxSprite(row, "bg", BoxFrameSprite, 560, 90, 2);
+                Child(row, "vb", new Vector2(-230f, 0f)).AddComponent<XRynViewBox>();
+                Text(row, "name", 4, -180f, 24f, 20, 0, UIPivot.Left);
+                Text(row, "desc", 4, -180f, 0f, 16, 0, UIPivot.Left);
+                Text(row, "HaveNum", 4, -180f, -26f, 16, 0, UIPivot.Left);
+                var buy = Btn(row, "BuyBtn", 200f, 0f, null, 120, 48);
+                buy.Owner.FindChild("Text").Name = "lbl";
+                Sprite(buy.Owner, "NeedResIcon", "D", 24, 24, 6, new Vector2(-30f, 0f));
+                Text(buy.Owner, "NeedResNum", 6, 10f, 0f, 18);
+            });
+
+            var bottom = Child(s, "buttomInfo", new Vector2(0f, -350f));
+            var grid = Child(bottom, "btnInfo");
+            Btn(grid, "btnBack", 0f, 0f, "Call back", 180, 56, "btn_chengse");
+
+            var gift = Child(s, "ContainerGift", new Vector2(0f, -410f));
+            var scroll = Child(gift, "scrollView");
+            var vb = MarchTemplate.Strip(scroll, "vb_list", Vector2.Zero, 360, 60);
+            vb.m_element = ElementTemplate("box", 60, 60, b => b.AddComponent<XRynViewBox>());
+            var money = Btn(gift, "buyMoney", 220f, 0f, null, 120, 48);
+            Text(money.Owner, "label_price", 6, 0f, 0f, 18);
+            Text(gift, "label_dicount", 4, 220f, 34f, 16);
+            gift.SetActive(false);
+        });
+    }
+}

@@ -1,0 +1,342 @@
+using System.Globalization;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.castle.city;
+using Game.gameplay.hero;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.world.march;
+
+/// <summary>"SpeedMarchUI": the time left of an own march, its speed-up items, its emoji and its back button.</summary>
+public partial class UISpeedMarch : XUI
+{
+    public const string UI_NAME = "SpeedMarchUI";
+    public const int KINGDOM_MARCH_QUICKEN = 100, KINGDOM_MARCH_RECALL = 102, KINGDOM_MARCH_MASS_QUICKEN = 200;
+
+    public WorldController m_rynWorldCtrl;
+    public RynCityController m_rynCityCtrl;
+    public MainActorController m_mainActorCtrl;
+
+    public string marchId = string.Empty;
+    public int sTime, eTime, marchTo, _marchTp;
+    public string m_massId = string.Empty;
+    public XUIEventCallback m_cb;
+    public readonly Dictionary<string, long> buttonCoolDown = new(StringComparer.Ordinal);
+    public List<JsonTree> m_items = new();
+    private bool m_closing;
+
+    public UISpeedMarch() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    private WorldController World => m_rynWorldCtrl ??= MainActor?.GetComponent<WorldController>();
+
+    // ---------- opening ----------
+
+    /// <summary>Opens for a queued march going out or returning; nothing for any other.</summary>
+    public static void Show(string marchId)
+    {
+        var m = MainActor?.GetComponent<WorldController>()?.GetMyMarchData(marchId);
+        if (m == null || m.GetInt("marchTo") is not (1 or 2)) return;
+        Show(m.GetString("marchId"), m.GetInt("sTime"), m.GetInt("eTime"), m.GetInt("marchTo"), m.GetInt("marchTp"), m.GetString("massId"), null);
+    }
+
+    public static void Show(string marchId, int startTime, int endTime, int marchTo, int marchTp, string massId, XUIEventCallback cb)
+    {
+        if (GlobalManager.is_union_war_map)
+        {
+            ShowMessage(Localize("allianzeBattleFunkNoUse"));
+            return;
+        }
+        Open(marchId, startTime, endTime, marchTo, marchTp, massId, cb);
+    }
+
+    public static void Show(string marchId, int startTime, int endTime, int marchTo, int marchTp, XUIEventCallback cb) =>
+        Show(marchId, startTime, endTime, marchTo, marchTp, string.Empty, cb);
+
+    public static void Show(string marchId, int startTime, int endTime, int marchTo, XUIEventCallback cb) =>
+        Open(marchId, startTime, endTime, marchTo, 0, string.Empty, cb);
+
+    private static void Open(string marchId, int startTime, int endTime, int marchTo, int marchTp, string massId, XUIEventCallback cb)
+    {
+        var ps = JsonTree.Create("marchId", marchId ?? string.Empty, "sTime", startTime, "eTime", endTime, "marchTo", marchTo,
+            "marchTp", marchTp, "massId", massId ?? string.Empty);
+        if (cb != null) ps["cb"] = cb;
+        ActorServices.ShowUI(UI_NAME, ps);
+    }
+
+    // ---------- hooks ----------
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_rynWorldCtrl = MainActor?.GetComponent<WorldController>();
+        m_rynCityCtrl = MainActor?.GetComponent<RynCityController>();
+        m_mainActorCtrl = MainActor?.GetComponent<MainActorController>();
+        CommonUi.OnClick(Owner, "btnEmoji", () => ShowEmojiList(!(xSubObject("ContainerEmojiList")?.ActiveSelf ?? false)));
+        CommonUi.OnClick(Owner, "btnBack", () => SendReqBack(marchId));
+        CommonUi.OnClick(Owner, "label_target", OnTarget);
+        var bus = GlobalManager.eventService;
+        bus?.SetEventListener(CommonEventName.Update_SpeedMarch, this, _ => { UpdateList(); UpdatePaymentInfo(); });
+        bus?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ => UpdatePaymentInfo());
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var ps = viewData ?? new JsonTree();
+        marchId = ps.GetString("marchId");
+        sTime = ps.GetInt("sTime");
+        eTime = ps.GetInt("eTime");
+        marchTo = ps.GetInt("marchTo");
+        _marchTp = ps.GetInt("marchTp");
+        m_massId = ps.GetString("massId");
+        m_cb = ps.GetObject("cb") as XUIEventCallback;
+        m_closing = false;
+        buttonCoolDown.Clear();
+        UpdateUI();
+        CommonUi.SetText(Owner, "label_target", GetTargetName(marchId));
+        m_waitInterval = 0.5f;
+        StartSmartUpdate();
+    }
+
+    public override void OnClose(XEvent e)
+    {
+        CommonUi.Show(xSubObject("ContainerEmojiList"), false);
+        OnUIEvent(UIMarchInfo.UI_NAME, "UpdateUI");
+        base.OnClose(e);
+    }
+
+    public override void SmartUpdate()
+    {
+        base.SmartUpdate();
+        if (m_closing)
+        {
+            CloseUI();
+            return;
+        }
+        UpdateButtonCoolDownState();
+    }
+
+    public void UpdateUI()
+    {
+        UpdateProgress();
+        UpdateList();
+        UpdateEmoji();
+        UpdateBtn();
+        UpdatePaymentInfo();
+    }
+
+    /// <summary>A changed queue record or a rally speed-up moves the end time.</summary>
+    public void OnMarchUpdate(object info)
+    {
+        if (info is not JsonTree t) return;
+        bool mine = t.GetString("marchId") == marchId || t.GetString("massId").Length > 0 && t.GetString("massId") == m_massId;
+        if (!mine) return;
+        eTime = t.GetInt("endTime");
+        UpdateUI();
+    }
+
+    // ---------- progress ----------
+
+    public void UpdateProgress()
+    {
+        long now = ServerNow;
+        if (now >= eTime)
+        {
+            // closes on the next update, not inside the show
+            m_closing = true;
+            return;
+        }
+        int left = (int)(eTime - now);
+        CommonUi.Find(xSubObject("UpInfo") ?? Owner, "ProgressBar")?.GetComponent<XProgressSlideBar>()?.StartProgress(left, eTime - sTime, false);
+        CommonUi.Find(xSubObject("UpInfo") ?? Owner, "time")?.GetComponent<XCountdown>()
+            ?.StartCountdown(left, XCountdown.GetModeBySeconds(left), CloseUI, true, "636363");
+        if (marchTo is 1 or 2) CommonUi.SetText(xSubObject("UpInfo") ?? Owner, "MarchLbl", Localize("queue_type_1"));
+    }
+
+    // ---------- items ----------
+
+    private int ItemType => _marchTp == MARCH_TP.MARCH_TP_MASS_PUBLISH ? KINGDOM_MARCH_MASS_QUICKEN : KINGDOM_MARCH_QUICKEN;
+
+    /// <summary>The item the worn hallow makes free, for march speed-up items only.</summary>
+    public string FreeItem()
+    {
+        if (ItemType != KINGDOM_MARCH_QUICKEN) return null;
+        var hallow = MainActor?.GetComponent<HallowController>();
+        return hallow?.GetHallowSpecialEffectItemId(hallow.CheckCanUseHallowFreeSpectialEffect());
+    }
+
+    private int Count(string id) => (m_rynCityCtrl ?? MainActor?.GetComponent<RynCityController>())?.RynItemList.GetInt(id) ?? 0;
+
+    private int Price(string id) => (m_rynCityCtrl ?? MainActor?.GetComponent<RynCityController>())?.ItemIdGetItemSell(id) ?? 0;
+
+    public void UpdateList()
+    {
+        var city = m_rynCityCtrl ?? MainActor?.GetComponent<RynCityController>();
+        m_items = city?.GetItemListByType(ItemType) ?? new List<JsonTree>();
+        var list = CommonUi.Find(Owner, "list")?.GetComponent<XList>();
+        if (list == null) return;
+        list.Resize(m_items.Count);
+        string free = FreeItem();
+        long now = ServerNow;
+        for (int i = 0; i < m_items.Count; i++)
+        {
+            var row = list[i].Owner;
+            var item = m_items[i];
+            string id = item.GetString("id");
+            int p = Price(id), c = Count(id);
+            row.GetComponentInChildren<XRynViewBox>()?.SetItem(id, c, true, true, true);
+            CommonUi.SetText(row, "name", Localize(item.GetString("iconName")));
+            CommonUi.SetText(row, "desc", Localize(item.GetString("describe")));
+            CommonUi.SetText(row, "NeedResNum", Dec(p));
+            var btn = CommonUi.Find(row, "BuyBtn");
+            bool buy = c < 1 && p != 0;
+            CommonUi.SetText(row, "HaveNum", buy ? string.Empty : Fmt("teleport_function_12", c));
+            CommonUi.SetText(btn, "lbl", buy ? string.Empty : Localize("teleport_function_16"));
+            CommonUi.Show(CommonUi.Find(row, "NeedResIcon"), buy);
+            var b = btn?.GetComponent<UIButton>();
+            if (p != 0 || c > 0)
+            {
+                if (btn?.GetComponent<UISprite>() is { } sp) sp.Color = UIColor.White;
+                WidgetEx.SetListener(btn, () => UseItem(id, p, free));
+                if (b != null) b.IsEnabled = !(buttonCoolDown.TryGetValue(id, out var until) && until >= now);
+                if (id == free)
+                {
+                    CommonUi.SetText(btn, "lbl", Localize("word_freeofcharge"));
+                    if (b != null) b.IsEnabled = true;
+                    CommonUi.Show(CommonUi.Find(row, "NeedResIcon"), false);
+                }
+            }
+            else
+            {
+                if (btn?.GetComponent<UISprite>() is { } sp) sp.Color = new UIColor(0.5f, 0.5f, 0.5f, 1f);
+                WidgetEx.SetListener(btn, () => { });
+                if (b != null) b.IsEnabled = false;
+            }
+        }
+    }
+
+    private static string Dec(long n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private static string Fmt(string key, params object[] args) => UISelectArmyToMarch.Fmt(key, args);
+
+    /// <summary>Uses or buys one item on the march; the server charges the diamonds when the player has none.</summary>
+    public void UseItem(string id, int price, string free)
+    {
+        long now = ServerNow;
+        if (buttonCoolDown.TryGetValue(id, out var until) && until >= now) return;
+        int diamonds = m_mainActorCtrl?.diamond ?? Props.GetInt("user_info.score.D");
+        if (Count(id) < 1 && diamonds < price && id != free)
+        {
+            ShowMessage(Localize("msg_code_2") + "(" + Localize("word_D") + "x" + Dec(diamonds) + ")");
+            return;
+        }
+        buttonCoolDown[id] = now + 1;
+        UpdateButtonCoolDownState();
+        string massId = _marchTp is not (0 or MARCH_TP.MARCH_TP_MASS_JOIN) ? m_massId : string.Empty;
+        Action<JsonTree> reply = m_cb != null ? r => m_cb.Callback(r) : null;
+        World?.ReqMarchQuick(marchId, id, massId, id == free ? MainActor?.GetComponent<HallowController>()?.CheckCanUseHallowFreeSpectialEffect() ?? "" : "", reply);
+    }
+
+    public void UpdateButtonCoolDownState()
+    {
+        var list = CommonUi.Find(Owner, "list")?.GetComponent<XList>();
+        if (list == null || list.count != m_items.Count) return;
+        long now = ServerNow;
+        string free = FreeItem();
+        for (int i = 0; i < m_items.Count; i++)
+        {
+            var b = CommonUi.Find(list[i].Owner, "BuyBtn")?.GetComponent<UIButton>();
+            if (b == null) continue;
+            string id = m_items[i].GetString("id");
+            if (Price(id) == 0 && Count(id) < 1 && id != free) continue;
+            b.IsEnabled = !(buttonCoolDown.TryGetValue(id, out var until) && until >= now);
+        }
+    }
+
+    // ---------- emoji ----------
+
+    private JsonTree Mine => World?.GetMyMarchData(marchId);
+
+    public void UpdateEmoji()
+    {
+        string e = Mine?.GetString("emoji") ?? string.Empty;
+        var row = e.Length > 0 ? GetConfig("march_emoji", e) : null;
+        CommonUi.Show(xSubObject("ContainerEmoji"), row != null);
+        if (row != null && xSubObject("sp_emoji")?.GetComponent<UISprite>() is { } sp) sp.SpriteName = row.GetString("icon");
+    }
+
+    public void ShowEmojiList(bool show)
+    {
+        var container = xSubObject("ContainerEmojiList");
+        CommonUi.Show(container, show);
+        if (!show || container == null) return;
+        var list = CommonUi.Find(container, "list")?.GetComponent<XList>();
+        if (list == null) return;
+        var slots = World?.DefaultMarchEmojiData ?? new JsonTree();
+        var ids = new List<string>();
+        for (int i = 1; i <= 6; i++)
+            if (slots.GetString(Dec(i)) is { Length: > 0 } id && id != "0") ids.Add(id);
+        list.Resize(ids.Count);
+        for (int i = 0; i < ids.Count; i++)
+        {
+            var el = list[i].Owner;
+            string id = ids[i];
+            el.Name = id;
+            if (CommonUi.Find(el, "emoji")?.GetComponent<UISprite>() is { } sp) sp.SpriteName = GetConfig("march_emoji", id)?.GetString("icon") ?? string.Empty;
+            CommonUi.OnClick(el, "emoji", () => PickEmoji(id));
+        }
+    }
+
+    public void PickEmoji(string e)
+    {
+        string cur = Mine?.GetString("emoji") ?? string.Empty;
+        void Set()
+        {
+            World?.RequestSetMarchEmoji(marchId, e);
+            ShowEmojiList(false);
+        }
+        if (cur.Length == 0) { Set(); return; }
+        if (cur == e) return;
+        int price = GetRule("change_expression", 100);
+        ShowOKCancelMessageBox(Fmt("change_emj", price), () =>
+        {
+            if ((m_mainActorCtrl?.diamond ?? Props.GetInt("user_info.score.D")) < price)
+            {
+                ShowMessage("msg_code_2");
+                return;
+            }
+            Set();
+        });
+    }
+
+    // ---------- buttons, target ----------
+
+    public void UpdateBtn()
+    {
+        var m = Mine;
+        CommonUi.Show(xSubObject("buttomInfo"), m != null);
+        if (m == null) return;
+        bool hide = m.GetInt("marchTo") == 2 || m.GetInt("marchTo") == 1 && m.GetInt("marchTp") == MARCH_TP.MARCH_TP_MASS_PUBLISH;
+        CommonUi.Show(xSubObject("btnBack"), !hide);
+    }
+
+    /// <summary>The rally speed-up pack is sold through the shop, which this build does not reach: it stays hidden.</summary>
+    public void UpdatePaymentInfo() => CommonUi.Show(xSubObject("ContainerGift"), false);
+
+    private void OnTarget()
+    {
+        var m = Mine;
+        if (m == null) return;
+        CloseUI();
+        ActorServices.CloseUI(UIMarchInfo.UI_NAME);
+        WorldEnter.ShowAndMove(m.GetInt("endPosX"), m.GetInt("endPosY"), true, m.GetInt("kid"), null, null, true);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.march;
+
+public partial class UIStationLegions
+{
+    // The host lord's head and name, the stationed soldiers and heroes with their titles, the recall button.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIStationLegions>(o, s =>
+        {
+            Frame(s, 560, 820);
+            var head = Sprite(s, "LordHeadNew", "head_default", 80, 80, 3, new Vector2(-200f, 320f));
+            head.AddCollider();
+            Text(s, "LordName", 3, -140f, 320f, 22, 0, UIPivot.Left);
+            Text(Child(s, "Profile", new Vector2(0f, 240f)), "TitleDes", 3, 0f, 0f, 20);
+            var scroll = Child(s, "Scroll View", new Vector2(0f, 60f));
+            var list = MarchTemplate.Column(scroll, "LegionsList", Vector2.Zero, 500, 300);
+            list.m_element = MarchTemplate.SoldierLine();
+            Text(s, "no_info_des", 3, 0f, 60f, 20).Text = "No troops stationed";
+            Text(Child(s, "ParticipatingHeroes", new Vector2(0f, -150f)), "TitleDes", 3, 0f, 0f, 20);
+            var heroes = MarchTemplate.Strip(s, "HeroList", new Vector2(0f, -240f), 500, 100, 6);
+            var cell = new SceneObject("hero");
+            cell.AddComponent<UIWidget>().SetDimensions(90, 90);
+            XHeroHead.AddTo(cell, "head");
+            cell.SetActive(false);
+            heroes.m_element = cell;
+            Btn(s, "btn_back", 0f, -350f, "Recall", 180, 56, "btn_chengse");
+        });
+    }
+}

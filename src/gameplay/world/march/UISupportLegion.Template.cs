@@ -1,0 +1,29 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.march;
+
+public partial class UISupportLegion
+{
+    // The count against the embassy's limit, the reinforcement rows or the empty tip, send-home and reinforce buttons.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UISupportLegion>(o, s =>
+        {
+            Frame(s, 560, 760);
+            var left = Child(Child(s, "ui"), "LeftInfo", new Vector2(0f, 320f));
+            Text(left, "SupportNum", 3, 0f, 0f, 22);
+            var list = MarchTemplate.Column(s, "soldierList", new Vector2(0f, 20f), 500, 480);
+            list.m_element = MarchTemplate.SoldierLine();
+            Text(s, "SupportTip", 3, 0f, 20f, 20).Text = "No reinforcements";
+            var buttons = Child(s, "buttons", new Vector2(0f, -320f));
+            Btn(buttons, "EmbassyRepatriate", -155f, 0f, "Send home", 180, 56, "btn_chengse");
+            Btn(buttons, "SupportBtn", 155f, 0f, "Reinforce", 180, 56);
+        });
+    }
+}

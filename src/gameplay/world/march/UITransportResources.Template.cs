@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.lord;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.march;
+
+public partial class UITransportResources
+{
+    // The target lord, the tax and time, one row per resource with its slider, the totals and the transport button.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UITransportResources>(o, s =>
+        {
+            Frame(s, 580, 860);
+            var right = Child(s, "RightInfo", new Vector2(0f, 340f));
+            XLordHeadIcon.Build(Child(right, "LordHeadNew", new Vector2(-200f, 0f)));
+            Sprite(right, "PlayerGuildOrderIcon", "mengzhu", 28, 28, 4, new Vector2(-140f, 20f));
+            Text(right, "PlayerName", 4, -120f, 20f, 20, 0, UIPivot.Left);
+            Text(s, "ResTransportRatio", 3, -120f, 300f, 16, 0, UIPivot.Left);
+            Text(s, "TransportTime", 3, 200f, 340f, 18);
+            Text(s, "TransportSpeed", 3, 200f, 310f, 16);
+            Btn(s, "TipsBtn", 250f, 390f, "?", 40, 40, "btn_chengse");
+            var list = MarchTemplate.Column(s, "list", new Vector2(0f, 20f), 540, 440, 6);
+            list.m_element = ElementTemplate("res", 540, 96, row =>
+            {
+                BoxSprite(row, "bg", BoxFrameSprite, 540, 96, 2);
+                Sprite(row, "ResIcon", "G", 48, 48, 3, new Vector2(-230f, 10f));
+                Text(row, "ResName", 4, -200f, 28f, 18, 0, UIPivot.Left);
+                Btn(row, "ReduceBtn", -150f, -16f, "-", 36, 36, "btn_chengse");
+                var slider = TemplateKit.Slider(row, "Progress");
+                slider.Owner.Transform.LocalPosition = new Vector3(10f, -16f, 0f);
+                slider.Owner.Transform.LocalScale = new Vector3(0.8f, 1f, 1f);
+                Btn(row, "AddBtn", 170f, -16f, "+", 36, 36, "btn_chengse");
+                var input = Button(row, "GoOutSoldierBtn", "box_bg", 70, 36, 3, new Vector2(235f, -16f));
+                Text(input.Owner, "OutNum", 4, 0f, 0f, 18).Text = "0";
+            });
+            var change = Child(s, "ResourcesChange", new Vector2(0f, -240f));
+            float x = -210f;
+            foreach (var r in new[] { "G", "W", "S", "R" })
+            {
+                Text(change, r + "Num", 4, x, 0f, 16);
+                x += 140f;
+            }
+            Text(s, "ResChange", 3, -120f, -290f, 20);
+            Text(s, "TransportRate", 3, 120f, -290f, 20);
+            Btn(s, "TransportBtn", 0f, -370f, "Transport", 200, 56);
+        });
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.march;
+
+public partial class UIWarFever
+{
+    // The rules text, the three effects, the castle-level bands; the operation area with the check box and confirm.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIWarFever>(o, s =>
+        {
+            Frame(s, 560, 860);
+            Text(s, "rule_desc", 3, 0f, 360f, 18, 500);
+            var bottom = Child(s, "bottom_area", new Vector2(0f, -40f));
+            bottom.AddComponent<UIWidget>().SetDimensions(540, BottomHeight);
+            for (int i = 0; i < 3; i++)
+            {
+                var item = Child(bottom, "effect_item" + N(i), new Vector2(0f, 240f - i * 40f));
+                Text(item, "name", 4, -200f, 0f, 18, 0, UIPivot.Left);
+                Text(item, "value", 4, 200f, 0f, 18, 0, UIPivot.Right);
+            }
+            var list = MarchTemplate.Column(bottom, "xlist", new Vector2(0f, 0f), 500, 260);
+            list.m_element = ElementTemplate("band", 500, 36, row =>
+            {
+                Text(row, "name", 4, -200f, 0f, 18, 0, UIPivot.Left);
+                Text(row, "value", 4, 200f, 0f, 18, 0, UIPivot.Right);
+            });
+            var op = Child(s, "operation_area", new Vector2(0f, -360f));
+            op.AddComponent<UIWidget>().SetDimensions(540, 100);
+            CheckBox(op, "checkbox", -200f, 0f, "desc").Owner.FindChild("desc").GetComponent<UILabel>().Text = "Do not remind me again";
+            Btn(op, "btn_confirm", 160f, 0f, "Confirm", 160, 52);
+        });
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.march;
+
+public partial class UIWorldRallySelectSoldierType
+{
+    // The check list (the "all" line first), the remember mark and OK.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIWorldRallySelectSoldierType>(o, s =>
+        {
+            Frame(s, 460, 520);
+            var list = MarchTemplate.Column(s, "List", new Vector2(0f, 40f), 420, 320, 4);
+            list.m_element = ElementTemplate("type", 400, 56, row =>
+            {
+                BoxSprite(row, "bg", BoxFrameSprite, 400, 56, 2).AddCollider();
+                Sprite(row, "Icon", "icon_quanbu", 40, 40, 3, new Vector2(-170f, 0f));
+                Text(row, "Name", 4, -140f, 0f, 20, 0, UIPivot.Left);
+                Sprite(row, "Check", "checkbox_tick", 28, 28, 4, new Vector2(170f, 0f));
+            });
+            var remember = Sprite(s, "RememberChoose", "checkbox_bg", 32, 32, 3, new Vector2(-170f, -170f));
+            remember.AddCollider();
+            Sprite(remember.Owner, "Choose", "checkbox_tick", 28, 28, 4).Owner.SetActive(false);
+            Text(remember.Owner, "label", 4, 24f, 0f, 18, 0, UIPivot.Left).Text = "Remember my choice";
+            Btn(s, "OkBtn", 0f, -220f, "OK", 160, 52);
+        });
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.march;
+
+public partial class UIWorldRallySelectTime
+{
+    // The target position, the list of waiting times, the on-time switch, the soldier type and rules buttons, OK.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIWorldRallySelectTime>(o, s =>
+        {
+            Frame(s, 520, 600);
+            Text(s, "pos", 3, 0f, 260f, 22);
+            Btn(s, "DetailBtn", 220f, 260f, "?", 44, 44, "btn_chengse");
+            var box = Child(s, "ContainerList", new Vector2(0f, 60f));
+            box.AddComponent<UIWidget>().SetDimensions(460, 270);
+            var list = MarchTemplate.Column(box, "TimeList", Vector2.Zero, 460, 270, 4);
+            list.m_element = ElementTemplate("time", 440, 44, row =>
+            {
+                BoxSprite(row, "bg", BoxFrameSprite, 440, 44, 2).AddCollider();
+                Text(row, "Time", 4, -40f, 0f, 20);
+                var check = Child(row, "XCheckbox", new Vector2(180f, 0f));
+                CheckBox(check, "box", 0f, 0f);
+                check.AddComponent<XCheckBox>();
+            });
+            var onTime = Child(s, "OnTimeStartOut", new Vector2(0f, -140f));
+            Text(onTime, "label", 3, -150f, 0f, 18, 0, UIPivot.Left).Text = "Depart on time";
+            var sw = TabGroup(onTime, "SwitchOnTime", 120f, 0f, "ON", "OFF");
+            _ = sw;
+            Btn(s, "SettingBtn", -120f, -230f, "Soldier types", 180, 52, "btn_chengse");
+            Btn(s, "OkBtn", 120f, -230f, "OK", 160, 52);
+        });
+    }
+}

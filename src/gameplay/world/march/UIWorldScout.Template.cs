@@ -1,0 +1,27 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.march;
+
+public partial class UIWorldScout
+{
+    // The target position with its tip, the gold cost, the travel time and the scout button.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIWorldScout>(o, s =>
+        {
+            Frame(s, (int)BoxSize.X, (int)BoxSize.Y);
+            var pos = Text(s, "pos", 3, 0f, 110f, 22);
+            Text(pos.Owner, "tip", 3, 0f, -30f, 16);
+            Sprite(s, "goldIcon", "G", 32, 32, 3, new Vector2(-60f, 20f));
+            Text(s, "ConsumeRes", 3, -30f, 20f, 22, 0, UIPivot.Left);
+            var time = Sprite(s, "ScoutTimeBg", "box_bg", 200, 36, 3, new Vector2(0f, -40f));
+            Text(time.Owner, "Label", 4, 0f, 0f, 18);
+            Btn(s, "ScoutBtn", 0f, -120f, "Scout", 180, 56);
+        });
+    }
+}

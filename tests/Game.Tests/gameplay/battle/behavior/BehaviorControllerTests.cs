@@ -1,0 +1,368 @@
+using System.Numerics;
+using Engine;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.battle;
+using Game.gameplay.battle.behavior;
+using Game.gameplay.battle.combat;
+using Game.Tests.core.root;
+using Game.Tests.gameplay.battle.combat;
+
+namespace Game.Tests.gameplay.battle.behavior;
+
+[Collection("ConfigStatics")]
+public class BehaviorControllerTests
+{
+    private static BehaviorController B(SceneObject u) => u.GetComponent<BehaviorController>();
+
+    private static JsonTree Cfg(params object[] kv) => JsonTree.Create(kv);
+
+    // A unit of its own: a bus, a property tree and the behaviour machine, started.
+    private static BehaviorController Bare(string type, string id, string behaviorID)
+    {
+        var o = new SceneObject("u_" + id);
+        o.AddComponent<EventController>();
+        var p = o.AddComponent<PropController>();
+        p.SetString("type", type, false);
+        p.SetString("id", id, false);
+        p.SetString("behavior_id", behaviorID, false);
+        var b = o.AddComponent<BehaviorController>();
+        b.StartBehaviour();
+        return b;
+    }
+
+    [Theory]
+    [InlineData("monster", "m1", "Alert")]
+    [InlineData("hero", "h1", "Idle")]
+    [InlineData("hero", "npc", "RandomMoveIdle")]
+    public void A_unit_starts_in_idle_with_the_default_state_of_its_kind(string type, string id, string def)
+    {
+        using var f = new CombatField();
+        var b = Bare(type, id, "1");
+        Assert.Equal("Idle", b.currentStateName);
+        Assert.Equal(def, b.m_fsm.m_defState.name);
+    }
+
+    [Fact]
+    public void A_behaviour_without_a_record_keeps_its_start_flags_and_the_full_state_set_while_no_move_drops_the_move_group()
+    {
+        using var f = new CombatField();
+        f.Table("behavior", @"{""still"": {""id"": ""still"", ""no_move"": true, ""auto_find_enemy"": true}}");
+        var none = Bare("monster", "m", "nope");
+        Assert.Contains(f.Logs.Entries, e => e.Message == "fail to find behavior config nope");
+        Assert.False(none.m_autoFindEnemy);
+        Assert.True(none.HaveState("HitBack") && none.HaveState("_HitBack") && none.HaveState("Move"));
+        var still = Bare("monster", "m", "still");
+        Assert.True(still.m_autoFindEnemy);
+        Assert.False(still.HaveState("HitBack") || still.HaveState("Move") || still.HaveState("Charge"));
+        Assert.True(still.HaveState("Frozen"));
+        // An unregistered name falls back to the default state.
+        Assert.True(still.GotoState("HitBack"));
+        Assert.Equal("Alert", still.currentStateName);
+        Assert.False(still.HaveState("GoBack"));
+    }
+
+    [Theory]
+    [InlineData("Frozen", "HitFly", false, false, "Frozen", 1)]
+    [InlineData("Frozen", "Nightmare", false, false, "Frozen", 1)]
+    [InlineData("Frozen", "HitBack", false, true, "Frozen", 2)]
+    [InlineData("HitBack", "Bounce", false, true, "Bounce", 1)]
+    [InlineData("HitBack", "Frozen", false, true, "HitBack", 2)]
+    [InlineData("Dizzy", "Alert", false, true, "Alert", 0)]
+    [InlineData("Death", "Alert", false, false, "Death", 0)]
+    [InlineData("Death", "Frozen", false, false, "Death", 0)]
+    [InlineData("Death", "Alert", true, true, "Alert", 0)]
+    public void Requests_follow_the_transfer_and_composite_rules(string first, string second, bool force, bool granted, string after, int subStates)
+    {
+        using var f = new CombatField();
+        var b = B(f.A());
+        Assert.True(b.GotoState(first, Cfg("keep_time", 5f, "distance", 1)));
+        var cfg = Cfg("keep_time", 5f, "distance", 1);
+        if (force) cfg.SetBool("force", true);
+        Assert.Equal(granted, b.GotoState(second, cfg));
+        Assert.Equal(after, b.currentStateName);
+        Assert.Equal(second, b.nextStateName);
+        Assert.Equal(subStates, (b.currentState as XCompositeState)?.GetSubStateCount() ?? 0);
+    }
+
+    [Fact]
+    public void A_freeze_that_ends_leaves_the_dizzy_running_in_the_same_composite()
+    {
+        using var f = new CombatField();
+        var b = B(f.A());
+        b.GotoState("Frozen", Cfg("keep_time", 3f));
+        f.RunFor(1f);
+        Assert.True(b.GotoState("Dizzy", Cfg("keep_time", 6f)));
+        var composite = (XCompositeState)b.currentState;
+        Assert.Equal("_Frozen_Dizzy", composite.desc);
+        Assert.False(b.IsCanPauseAnimation());
+        f.RunFor(2.2f);
+        Assert.Same(composite, b.currentState);
+        Assert.Equal("_Dizzy", composite.desc);
+        Assert.True(b.IsCanPauseAnimation());
+        Assert.False(b.IsCanUseActivateSkill());
+        Assert.False(b.GotoState("Frozen", Cfg("keep_time", 3f)));
+        Assert.True(b.GotoState("Dizzy", Cfg("keep_time", 6f)));
+        Assert.Equal(1, composite.GetSubStateCount());
+    }
+
+    [Fact]
+    public void A_dizzy_that_ends_ends_the_hit_back_beside_it_and_the_unit_goes_to_its_default_state()
+    {
+        using var f = new CombatField();
+        var b = B(f.A());
+        b.GotoState("Dizzy", Cfg("keep_time", 0.5f));
+        Assert.True(b.GotoState("HitBack", Cfg("keep_time", 30f, "distance", 1)));
+        var stun = f.A().GetComponent<AnimationController>().GetAnimationLength("Idle2Stun");
+        f.RunFor(stun + 0.8f);
+        // The default "Alert" took over (and may already be walking on).
+        Assert.IsNotType<XCompositeState>(b.currentState);
+        Assert.Equal(Game.core.fsm.IState.STATE.STOP, b.GetCompatibleState("_HitBack").state);
+    }
+
+    [Fact]
+    public void A_dizzy_of_keep_time_zero_never_ends_by_itself()
+    {
+        using var f = new CombatField();
+        var b = B(f.A());
+        b.GotoState("Dizzy", Cfg("keep_time", 0f));
+        f.RunFor(8f);
+        Assert.Equal("Dizzy", b.currentStateName);
+    }
+
+    [Fact]
+    public void A_bounce_goes_up_floats_and_comes_down_onto_the_ground_it_left()
+    {
+        using var f = new CombatField();
+        var u = f.A();
+        var b = B(u);
+        b.SetDefaultState("Idle");
+        var start = u.Transform.Position;
+        b.GotoState("Bounce", Cfg("height", 2f, "floating_time", 0.5f, "keep_time", 1f));
+        var s = (XBounceState)b.GetCompatibleState("_Bounce");
+        Assert.Equal(0.6f, s.m_upOverTime - f.Time, 3);
+        f.RunFor(0.7f);
+        Assert.Equal(XBounceState.STATE_BOUNCE.FLOATING, s.m_state);
+        Assert.True(u.Transform.Position.Y > start.Y + 1.9f);
+        f.RunFor(0.65f);
+        Assert.Equal(XBounceState.STATE_BOUNCE.DOWN, s.m_state);
+        f.RunFor(0.6f);
+        Assert.Equal("Idle", b.currentStateName);
+        Assert.Equal(start.X, u.Transform.Position.X, 3);
+        Assert.Equal(start.Z, u.Transform.Position.Z, 3);
+        Assert.Equal(Game.gameplay.battle.grid.GridManager.TerrainHeight(start.X, start.Z), u.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void A_hit_fly_arcs_over_the_midpoint_at_tan_range_times_half_the_way_and_lands_on_its_cell()
+    {
+        using var f = new CombatField();
+        var u = f.A();
+        var b = B(u);
+        var start = u.Transform.Position;
+        b.GotoState("HitFly", Cfg("distance", 2, "keep_time", 1f, "range", 30f, "sender", f.B(0)));
+        var s = (XHitFlyState)b.GetCompatibleState("_HitFly");
+        Assert.True(s.m_targetPos.HasValue);
+        var target = s.m_targetPos.Value;
+        var half = Vector3.Distance(start, target) / 2f;
+        var top = 0f;
+        for (var i = 0; i < 40 && b.currentStateName == "HitFly"; i++)
+        {
+            f.Tick();
+            top = MathF.Max(top, u.Transform.Position.Y - (start.Y + target.Y) / 2f);
+        }
+        Assert.Equal(MathF.Tan(MathF.PI / 6f) * half, top, 1);
+        Assert.Equal(target, u.Transform.Position);
+        Assert.NotEqual("HitFly", b.currentStateName);
+    }
+
+    [Fact]
+    public void A_nightmare_hurts_on_its_rhythm_and_wakes_when_someone_else_hits()
+    {
+        using var f = new CombatField();
+        var u = f.A();
+        var b = B(u);
+        var sender = f.B(0);
+        var hits = CombatField.Listen(u, "damage_modify");
+        var cfg = Cfg("keep_time", 6f, "count", 3, "sender", sender, "damage_type", 1, "camp", CombatField.Combat(sender).camp);
+        b.GotoState("Nightmare", cfg);
+        f.RunFor(4.5f);
+        Assert.Equal(3, hits.Count);
+
+        b.GotoState("Alert", Cfg("force", true));
+        hits.Clear();
+        b.GotoState("Nightmare", Cfg("keep_time", 6f, "count", 3, "sender", sender, "damage_type", 1));
+        f.RunFor(1f);
+        Assert.Single(hits);
+        CombatController.DoDamage(u, new DamageContext
+        {
+            attacker = f.B(1), attackerNcp = JsonTree.Create("attack", 10), damageType = DAMAGE_TYPE.PHYSICAL_ATTACK, camp = CombatField.Combat(f.B(1)).camp,
+        }, 1f);
+        Assert.NotEqual("Nightmare", b.currentStateName);
+    }
+
+    [Fact]
+    public void The_reference_target_keeps_its_last_unit_when_the_search_finds_none()
+    {
+        using var f = new CombatField();
+        f.Table("behavior", @"{""blind"": {""id"": ""blind"", ""alert_radius"": 0.01}}");
+        var b = B(f.A());
+        b.SetBehaviorID("blind");
+        b.refTarget = f.B(5);
+        Assert.Same(f.B(5), b.refTarget);
+    }
+
+    [Theory]
+    [InlineData("3001", true)]
+    [InlineData("1", false)]
+    public void Behaviour_3001_seeks_a_hero_before_a_nearer_tower(string id, bool hero)
+    {
+        using var f = new CombatField();
+        f.Table("behavior", @"{""3001"": {""id"": ""3001"", ""seek_hero_radius"": 6, ""alert_radius"": 10}, ""1"": {""id"": ""1"", ""alert_radius"": 10}}");
+        var me = f.A();
+        var at = me.Transform.Position;
+        foreach (var e in f.State.bPlayerFormation.m_heros) e.Transform.Position = at + new Vector3(0f, 0f, 500f);
+        f.B(0).Transform.Position = at + new Vector3(0f, 0f, 5f);
+        CombatField.Props(f.B(0)).SetString("type", "hero", false);
+        f.B(1).Transform.Position = at + new Vector3(0f, 0f, 2f);
+        CombatField.Props(f.B(1)).SetString("monster_type", "tower", false);
+        Engine.PhysicsWorld.Of(EngineRuntime.Current).UpdateTriggers();
+        var b = B(me);
+        b.SetBehaviorID(id);
+        Assert.Same(hero ? f.B(0) : f.B(1), b.refTarget);
+    }
+
+    [Fact]
+    public void The_alert_wait_draws_its_pause_from_the_battle_generator()
+    {
+        using var f = new CombatField();
+        var b = B(f.A());
+        var draws = GlobalManager.m_combatRandom.debugCount;
+        b.GotoState("AlertWait");
+        var wait = ((XAlertWaitState)b.currentState).m_timeOver - f.Time;
+        Assert.Equal(draws + 1, GlobalManager.m_combatRandom.debugCount);
+        Assert.InRange(wait, 0.4f, 0.8f);
+        f.RunFor(wait + 0.15f);
+        Assert.Equal("Alert", b.currentStateName);
+    }
+
+    [Fact]
+    public void A_target_at_exactly_its_formation_row_is_attacked_and_not_approached()
+    {
+        using var f = new CombatField();
+        var me = f.A();
+        var target = f.B(0);
+        var keep = CombatField.Props(me).GetInt("formation_row");
+        target.Transform.Position = me.Transform.Position + new Vector3(0f, 0f, keep);
+        CombatField.Combat(me).m_movCtrl = null;
+        var b = B(me);
+        var alert = (XAlertState)b.m_fsm.GetState("Alert");
+        b.GotoState("Alert", Cfg("force", true));
+        alert.CheckMoveTo(target);
+        Assert.Equal("Alert", b.currentStateName);
+        var layer = me.GetComponent<SkillBehaviorController>();
+        var alert2 = (XAlert2State)layer.m_fsm.GetState("Alert");
+        Assert.True(alert2.CheckAttackTarget(target));
+        Assert.Equal("SkillPrepare", layer.currentStateName);
+        target.Transform.Position = me.Transform.Position + new Vector3(0f, 0f, keep + 0.05f);
+        Assert.False(alert2.CheckAttackTarget(f.B(0)));
+    }
+
+    [Fact]
+    public void A_move_is_re_aimed_only_past_one_unit_and_a_second_request_drops_the_first_callback()
+    {
+        using var f = new CombatField();
+        var me = f.A();
+        var b = B(me);
+        var target = f.B(0);
+        b.MoveToTarget(target, 1f, 0f, false);
+        var move = (XMoveState)b.currentState;
+        var aimed = move.m_targetPos;
+        target.Transform.Position = aimed + new Vector3(0.9f, 0f, 0f);
+        b.Think();
+        Assert.Equal(aimed, move.m_targetPos);
+        target.Transform.Position = aimed + new Vector3(1.1f, 0f, 0f);
+        b.Think();
+        Assert.Equal(target.Transform.Position, move.m_targetPos);
+
+        var calls = new List<string>();
+        b.MoveTo(me.Transform.Position + new Vector3(0f, 0f, 10f), false, _ => calls.Add("first"));
+        b.MoveTo(me.Transform.Position + new Vector3(0f, 0f, 12f), false, _ => calls.Add("second"));
+        Assert.Empty(calls);
+        b.GotoState("Alert", Cfg("force", true));
+        Assert.Equal(new[] { "second" }, calls);
+
+        var bad = Cfg("target", "nowhere", "cb", (CsCallbackFunc)(_ => calls.Add("bad")));
+        b.GotoState("Move", bad);
+        Assert.Contains(f.Logs.Entries, e => e.Message == "bad move state paras");
+        Assert.Equal("bad", calls[^1]);
+        Assert.NotEqual("Move", b.currentStateName);
+    }
+
+    [Fact]
+    public void A_reborn_unit_gets_its_share_of_hp_rounded_to_even_and_takes_no_damage_meanwhile()
+    {
+        using var f = new CombatField();
+        var u = f.A();
+        CombatField.Naked(u, @"{""max_hp"": 1001, ""attack"": 10}");
+        var dies = CombatField.Listen(u, "die");
+        DeathInfo asked = null;
+        u.GetComponent<EventController>().SetEventListener("reborn", CombatField.Props(u), e =>
+        {
+            var info = asked = (DeathInfo)e.ps.GetObject("death_info");
+            info.isReborn = true;
+            info.ps = Cfg("base_value_added", 0.5f);
+        });
+        var b = B(u);
+        b.OnDeath(f.B(0));
+        Assert.Empty(dies);
+        Assert.True(b.IsReborn());
+        // The answer is read once and goes back to the pool.
+        Assert.False(asked.isReborn);
+        Assert.Null(asked.ps);
+        f.RunFor(u.GetComponent<AnimationController>().GetAnimationLength("Death") + 0.2f);
+        Assert.Equal("Reborn", b.currentStateName);
+        Assert.Equal(500, CombatField.Combat(u).GetHP());
+        var hits = CombatField.Listen(u, "be_damage");
+        CombatController.DoDamage(u, new DamageContext { attacker = f.B(0), attackerNcp = JsonTree.Create("attack", 50), damageType = DAMAGE_TYPE.PHYSICAL_ATTACK }, 1f);
+        Assert.Equal(500, CombatField.Combat(u).GetHP());
+        Assert.Empty(hits);
+    }
+
+    [Fact]
+    public void A_reliving_unit_stands_again_at_full_hp_after_the_relive_time()
+    {
+        using var f = new CombatField();
+        f.Table("misc", @"{""arena_relive_time"": 1}");
+        var u = f.A();
+        var b = B(u);
+        b.OnDeath(f.B(0));
+        Assert.True(b.GotoState("Relive"));
+        Assert.False(b.GotoState("Idle"));
+        f.RunFor(0.8f);
+        Assert.Equal(0, CombatField.Combat(u).GetHP());
+        f.RunFor(0.4f);
+        // Back in its alert loop, which may already walk on.
+        Assert.True(b.currentStateName is "Alert" or "Move", b.currentStateName);
+        Assert.Equal(CombatField.Combat(u).GetMaxHP(), CombatField.Combat(u).GetHP());
+    }
+
+    [Fact]
+    public void A_dying_tower_is_destroyed_at_the_next_update_and_death_refuses_everything_but_rebirth()
+    {
+        using var f = new CombatField();
+        var u = f.B(0);
+        CombatField.Props(u).SetString("monster_type", "tower", false);
+        var dies = CombatField.Listen(u, "die");
+        var b = B(u);
+        b.OnDeath(f.A());
+        Assert.Single(dies);
+        Assert.False(b.IsTrackable());
+        Assert.False(b.GotoState("Alert"));
+        Assert.False(b.GotoState("Frozen", Cfg("keep_time", 1f)));
+        f.Tick(3);
+        b.Think();
+        Assert.False(EngineObject.Exists(u));
+    }
+}

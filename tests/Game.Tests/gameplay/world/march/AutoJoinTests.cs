@@ -1,0 +1,116 @@
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.gameplay.world;
+using Game.gameplay.world.march;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+
+namespace Game.Tests.gameplay.world.march;
+
+/// <summary>Rally auto-join settings and the lair rally screen.</summary>
+[Collection("ConfigStatics")]
+public class AutoJoinTests : MarchScreenBase
+{
+    private UIMassAutoJoinSet Open(string setting)
+    {
+        Props.SetObject("group.autoMassJoinSetting", J(setting));
+        UIMassAutoJoinSet.Show();
+        Frames();
+        return Screen<UIMassAutoJoinSet>();
+    }
+
+    private static bool Checked(UIMassAutoJoinSet s, string path) => s.xSubObject(path + "/XCheckbox").GetComponent<XCheckBox>().isCheck;
+
+    private JsonTree LastSave => S.Asked.Last(a => a.action == "GroupAction.AutoJoinMassSetting").req;
+
+    [Fact]
+    public void Outside_an_alliance_the_settings_do_not_open()
+    {
+        Props.SetString("group.gid", "");
+        UIMassAutoJoinSet.Show();
+        Assert.Equal(new[] { "msg_join_Clan" }, Messages);
+        Assert.Empty(Shown);
+    }
+
+    [Theory]
+    [InlineData("{}", true, false, "soldier\":1,")]
+    [InlineData("{\"soldier\":2}", false, true, "soldier\":2,")]
+    [InlineData("{\"soldier\":7}", false, false, null)]
+    public void A_fresh_setting_selects_type_5_and_the_soldier_choice_it_names(string setting, bool one, bool two, string sent)
+    {
+        var s = Open(setting);
+        Assert.True(Checked(s, "mass_5"));
+        Assert.Equal((one, two), (Checked(s, "soldier_item_1"), Checked(s, "soldier_item_2")));
+        Assert.Equal("word_NotOpen2", CommonUi.Label(s.Owner, "label_auto_join_time_countdown").Text);
+        Assert.Equal("0", CommonUi.Label(s.Owner, "label_now_rank").Text);
+        CommonUi.Click(s.xSubObject("btnClose"));   // off already: nothing is sent
+        Assert.DoesNotContain(S.Asked, a => a.action == "GroupAction.AutoJoinMassSetting");
+        CommonUi.Click(s.xSubObject("btnOpen"));
+        var req = LastSave.ToString();
+        Assert.Equal(sent != null, req.Contains("\"soldier"));
+        if (sent != null) Assert.Contains(sent, req);
+        Assert.EndsWith("\"type\":\"5\",\"state\":1}", req);
+    }
+
+    [Fact]
+    public void Types_need_their_rule_and_at_least_one_stays_selected_and_the_toast_follows_the_state_sent()
+    {
+        ConfigManager.m_scripts["vorn_keld_rule"] = J("{\"rally_type\":{\"1\":1,\"5\":1,\"6\":0}}");
+        var s = Open("{\"state\":1,\"e_t\":" + (Now + 90) + ",\"cur_queue_pos\":4,\"type\":\"6,1\"}");
+        Assert.Equal("4", CommonUi.Label(s.Owner, "label_now_rank").Text);
+        Assert.Equal("01:30", CommonUi.Label(s.Owner, "label_auto_join_time_countdown").Text);
+        Assert.Equal("\"type\":\"6,1\"", "\"type\":\"" + s.BuildReqData(1).GetString("type") + "\"");
+
+        var five = s.xSubObject("mass_5/XCheckbox").GetComponent<XCheckBox>();
+        var one = s.xSubObject("mass_1/XCheckbox").GetComponent<XCheckBox>();
+        var six = s.xSubObject("mass_6/XCheckbox").GetComponent<XCheckBox>();
+        six.SetCheck(false);
+        Assert.Equal("1", s.BuildReqData(1).GetString("type"));
+        one.SetCheck(false);   // the last one selected
+        Assert.Contains("atleastOneSet", Messages);
+        Assert.True(one.isCheck);
+        five.SetCheck(true);
+        one.SetCheck(false);
+        Assert.Equal("5", s.BuildReqData(1).GetString("type"));
+
+        CommonUi.Click(s.xSubObject("btnClose"));
+        var save = S.Asked.Last(a => a.action == "GroupAction.AutoJoinMassSetting");
+        Assert.Equal(0, save.req.GetInt("state"));
+        save.onInfo(J("{\"autoMassJoinSetting\":{\"state\":1}}"));
+        Assert.Contains("closeAutoFalse", Messages);
+    }
+
+    [Fact]
+    public void A_type_the_rules_do_not_offer_yet_cannot_be_chosen()
+    {
+        ConfigManager.m_scripts["vorn_keld_rule"] = J("{\"rally_type\":{\"1\":0,\"5\":1}}");
+        var s = Open("{}");
+        var one = s.xSubObject("mass_1/XCheckbox").GetComponent<XCheckBox>();
+        one.SetCheck(true);
+        Assert.Contains("word_funnOpen", Messages);
+        Assert.False(one.isCheck);
+    }
+
+    [Fact]
+    public void The_lair_screen_counts_todays_rewards_and_lays_its_reward_lists_by_size()
+    {
+        S.Rule = (k, d) => k == "rally_lair_reward" ? 3 : d;
+        Props.SetInt("getJoinMassAwardInfo.award_num", 5);
+        ConfigManager.m_scripts["vorn_keld_lair"] = J("{\"L1\":{\"reward\":{\"A\":1,\"B\":2},\"daily_reward\":{\"C\":1,\"D\":1},"
+            + "\"random_reward\":{\"1\":{\"item\":\"E\"},\"2\":{\"item\":\"C\"},\"3\":{\"item\":\"\"},\"4\":{\"item\":\"F\"},\"5\":{\"item\":\"G\"}}}}");
+        UIDungeonMass.Show(J("{\"massId\":\"r1\",\"beAttack\":{\"bossId\":\"L1\",\"bossLv\":4,\"bossET\":" + (Now + 600) + ",\"k\":5,\"x\":7,\"y\":8}}"));
+        Frames();
+        var s = Screen<UIDungeonMass>();
+        Assert.Equal("everyDayTeamRewards0/3", CommonUi.Label(s.Owner, "label_reward").Text);
+        var must = s.xSubObject("list1").GetComponent<XList>();
+        var possible = s.xSubObject("list").GetComponent<XList>();
+        Assert.Equal((2, UIPivot.Top), (must.count, must.m_align));
+        Assert.Equal((5, UIPivot.TopLeft), (possible.count, possible.m_align));
+        Assert.Equal("10:00", CommonUi.Label(s.xSubObject("ContainerTime"), "label_time_countdown").Text);
+        Assert.Contains(S.Asked, a => a.action == "GroupAction.getJoinMassAwardInfo");
+        Assert.False(s.xSubObject("ContainerAutoJoinTime").ActiveSelf);
+    }
+}

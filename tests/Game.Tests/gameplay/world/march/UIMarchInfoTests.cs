@@ -1,0 +1,186 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.world;
+using Game.gameplay.world.march;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+
+namespace Game.Tests.gameplay.world.march;
+
+/// <summary>The march list: title, rows by kind and state, their actions and the jumps.</summary>
+[Collection("ConfigStatics")]
+public class UIMarchInfoTests : MarchScreenBase
+{
+    private UIMarchInfo Open()
+    {
+        UIMarchInfo.ShowUI();
+        Frames();
+        return Screen<UIMarchInfo>();
+    }
+
+    private static SceneObject Row(UIMarchInfo s, int i) => s.xSubObject("MarchList").GetComponent<XList>()[i].Owner;
+
+    private static bool Shown(SceneObject row, string name) => CommonUi.Find(row, name).ActiveSelf;
+
+    private static string Text(SceneObject row, string name) => CommonUi.Label(row, name).Text;
+
+    [Theory]
+    [InlineData(1, 1, "march_1")]
+    [InlineData(4, 4, "march_13")]
+    [InlineData(3, 4, "march_12")]
+    [InlineData(5, 4, "march_10")]
+    [InlineData(7, 4, "")]
+    [InlineData(8, 1, "march_7")]
+    [InlineData(16, 4, "march_11")]
+    [InlineData(2, 2, "march_9")]
+    [InlineData(6, 1, "march_3")]
+    [InlineData(17, 2, "march_6")]
+    [InlineData(14, 3, "march_14")]
+    [InlineData(99, 4, "march_15")]
+    [InlineData(99, 1, "")]
+    [InlineData(12, 1, "")]
+    public void The_row_icon_goes_by_kind_and_state(int tp, int state, string icon) => Assert.Equal(icon, UIMarchInfo.GetIcon(tp, state));
+
+    [Fact]
+    public void An_empty_queue_shows_the_note_and_asks_for_the_queue()
+    {
+        var s = Open();
+        Assert.Equal("Watchtower_55(0/1)", CommonUi.Label(s.Owner, "title").Text);
+        Assert.True(s.xSubObject("noMarch").ActiveSelf);
+        Assert.Equal(0, s.xSubObject("MarchList").GetComponent<XList>().count);
+        Assert.Contains(Sent, m => m.No == 1095);
+        Assert.False(s.xSubObject("DetailBtn").ActiveSelf);   // free march lines are off
+    }
+
+    [Fact]
+    public void Rows_show_time_soldiers_and_the_buttons_of_their_state()
+    {
+        long now = Now;
+        Queue("{\"marchId\":\"a\",\"marchTp\":7,\"marchTo\":1,\"sTime\":" + (now - 100) + ",\"eTime\":" + (now - 1) + ",\"name\":\"Bo\",\"endPosX\":3,\"endPosY\":4}");
+        Queue("{\"marchId\":\"g\",\"marchTp\":5,\"marchTo\":1,\"sTime\":" + now + ",\"eTime\":" + (now + 90) + ",\"mapInfoId\":\"2\",\"lv\":3,"
+              + "\"formation\":{\"soldier\":[{\"k\":\"S1\",\"v\":\"1200\"},{\"k\":\"S2\",\"v\":\"34\"}]}}");
+        S.Texts = k => k == "clan_function_103" ? "{0} ({1},{2})" : k;
+        Queue("{\"marchId\":\"l\",\"marchTp\":14,\"marchTo\":2,\"sTime\":" + now + ",\"eTime\":" + (now + 90) + ",\"startPosX\":7,\"startPosY\":8}");
+        var s = Open();
+        Assert.Equal("Watchtower_55(3/1)", CommonUi.Label(s.Owner, "title").Text);
+        var late = Row(s, 0);
+        Assert.False(Shown(late, "TimeProcess"));
+        Assert.False(Shown(late, "TimeLeft"));
+        Assert.False(Shown(late, "Accelerate"));
+        Assert.False(Shown(late, "FuncBtn"));
+        Assert.Equal("march_state_7_1", Text(late, "MarchStateLabel"));
+
+        var gathering = Row(s, 1);
+        Assert.True(Shown(gathering, "TimeProcess"));
+        Assert.Equal("Watchtower_43", Text(gathering, "UnionInfo"));
+        Assert.True(Shown(gathering, "Accelerate") && Shown(gathering, "FuncBtn") && Shown(gathering, "Detail"));
+        Assert.Equal("Maincity_77", CommonUi.Label(CommonUi.Find(gathering, "FuncBtn"), "lbl").Text);
+
+        var lord = Row(s, 2);
+        Assert.False(Shown(lord, "Detail"));
+        Assert.False(Shown(lord, "Accelerate"));
+        Assert.Equal("backToCastle:Ada (7,8)", Text(lord, "Target"));
+    }
+
+    [Fact]
+    public void A_second_help_march_to_a_staying_one_reads_as_adding_troops()
+    {
+        Queue("{\"marchId\":\"s\",\"marchTp\":3,\"marchTo\":4,\"endPosX\":5,\"endPosY\":6,\"eTime\":" + (Now + 500) + "}");
+        Queue("{\"marchId\":\"m\",\"marchTp\":3,\"marchTo\":1,\"endPosX\":5,\"endPosY\":6,\"eTime\":" + (Now + 50) + "}");
+        Queue("{\"marchId\":\"o\",\"marchTp\":3,\"marchTo\":1,\"endPosX\":5,\"endPosY\":7,\"eTime\":" + (Now + 50) + "}");
+        var s = Open();
+        Assert.Equal(new[] { 0, 1, 0 }, W.marchQueueList.Select(s.isSupplyMarch));
+        Assert.Equal("to_addarmy", Text(Row(s, 1), "MarchStateLabel"));
+        Assert.Equal("march_state_3_1", Text(Row(s, 2), "MarchStateLabel"));
+    }
+
+    [Theory]
+    [InlineData(90, true)]
+    [InlineData(0, false)]
+    public void A_stay_at_a_burning_alliance_building_counts_its_time_after_the_prefix(int last, bool running)
+    {
+        Queue("{\"marchId\":\"b\",\"marchTp\":15,\"marchTo\":4,\"mapTp\":7,\"status\":3,\"buildLastTime\":" + last + ",\"eTime\":" + (Now + 900) + "}");
+        var s = Open();
+        var label = CommonUi.Find(Row(s, 0), "MarchStateLabel");
+        var cd = label.GetComponent<XCountdown>();
+        Assert.Equal(running, cd.m_state == XCountdown.STATE.RUN);
+        Assert.Equal(running ? "Rampart_21: 01:30" : "Rampart_21: 00:00:00", label.GetComponent<UILabel>().Text);
+    }
+
+    [Fact]
+    public void Rally_rows_dissolve_their_own_rally_and_open_another_publishers()
+    {
+        Queue("{\"marchId\":\"p\",\"marchTp\":8,\"marchTo\":1,\"massId\":\"r1\",\"massCUid\":\"u1\",\"eTime\":" + (Now + 50) + "}");
+        Queue("{\"marchId\":\"j\",\"marchTp\":8,\"marchTo\":1,\"massId\":\"r2\",\"massCUid\":\"x9\",\"eTime\":" + (Now + 50) + "}");
+        var s = Open();
+        var own = CommonUi.Find(Row(s, 0), "FuncBtn");
+        Assert.Equal("word_dissolution", CommonUi.Label(own, "lbl").Text);
+        CommonUi.Click(own);
+        Assert.Equal("{\"massId\":\"r1\"}", Sent.Last(m => m.No == 1069).Tree.ToString());
+        Assert.Contains("rally_function_19", Messages);
+        Assert.Contains(UiEvents, u => u.ui == "StrongestUnionUI" && u.name == "UpdataMessageInfo");
+        Assert.Equal("word_details", CommonUi.Label(CommonUi.Find(Row(s, 1), "FuncBtn"), "lbl").Text);
+    }
+
+    [Fact]
+    public void A_row_without_a_layout_keeps_nothing_of_the_march_it_showed_before_and_stays_of_kind_10_and_99_have_no_send_back()
+    {
+        var r = Queue("{\"marchId\":\"g\",\"marchTp\":5,\"marchTo\":1,\"name\":\"Field\",\"eTime\":" + (Now + 50) + "}");
+        var s = Open();
+        Assert.True(Shown(Row(s, 0), "GoTo"));
+        r.SetInt("marchTp", 12);   // a lair hunt going out has no layout
+        s.UpdateUI();
+        foreach (var b in new[] { "Accelerate", "Detail", "GoTo", "FuncBtn" }) Assert.False(Shown(Row(s, 0), b), b);
+        Assert.Equal(string.Empty, Text(Row(s, 0), "Target"));
+
+        foreach (var tp in new[] { 10, 99 })
+        {
+            r.SetInt("marchTp", tp);
+            r.SetInt("marchTo", 4);
+            s.UpdateUI();
+            Assert.False(Shown(Row(s, 0), "FuncBtn"));
+        }
+    }
+
+    [Fact]
+    public void Send_back_recalls_a_march_going_out_and_calls_a_staying_one_home_by_its_kind()
+    {
+        var gathering = Queue("{\"marchId\":\"g\",\"marchTp\":5,\"marchTo\":4,\"kid\":5,\"endPosX\":3,\"endPosY\":4}");
+        var hunt = Queue("{\"marchId\":\"h\",\"marchTp\":11,\"marchTo\":1}");
+        var rally = Queue("{\"marchId\":\"r\",\"marchTp\":9,\"marchTo\":4,\"massId\":\"m1\"}");
+        UIMarchInfo.SendReqBack(gathering);
+        UIMarchInfo.SendReqBack(hunt);
+        UIMarchInfo.SendReqBack(rally);
+        Assert.Equal(new[] { 1064, 1066 }, Sent.Select(m => m.No));
+        Assert.Equal("{\"mId\":\"h\",\"itemId\":\"RECALL_M\"}", LastSent.Tree.ToString());
+    }
+
+    [Fact]
+    public void Jumps_put_the_map_on_the_march_along_its_route()
+    {
+        var map = Game.gameplay.world.map.MapMgr.instance;
+        map.InitMapData("world_map", Game.gameplay.world.map.enMapType.Tav);
+        var route = new List<Vector2> { new(10, 10), new(10, 20), new(14, 20) };
+        Assert.Equal((10, 10), UIMarchInfo.PointOnRoute(route, 100f, 0f));
+        var back = new List<Vector2>(route);
+        back.Reverse();
+        Assert.Equal((14, 20), UIMarchInfo.PointOnRoute(back, 100f, 0f));
+        Assert.Null(UIMarchInfo.PointOnRoute(route, 100f, 100f));
+        Assert.Null(UIMarchInfo.PointOnRoute(route.Take(1).ToList(), 100f, 0f));
+        // a route of zero length stands on its first cell
+        Assert.Equal((10, 10), UIMarchInfo.PointOnRoute(new List<Vector2> { new(10, 10), new(10, 10) }, 100f, 50f));
+
+        var m = J("{\"marchTo\":1,\"sTime\":" + (Now - 50) + ",\"eTime\":" + (Now + 50) + ",\"startPosX\":0,\"startPosY\":0,\"endPosX\":10,\"endPosY\":21}");
+        Assert.Equal((5, 10), UIMarchInfo.MarchPos(m, Now));
+        m.SetInt("marchTo", 2);
+        Assert.Equal((5, 10), UIMarchInfo.MarchPos(m, Now));
+        m.SetInt("marchTo", 4);
+        Assert.Equal((10, 21), UIMarchInfo.MarchPos(m, Now));
+        _ = map;
+    }
+}

@@ -1,0 +1,118 @@
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.world;
+using Game.gameplay.world.march;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+
+namespace Game.Tests.gameplay.world.march;
+
+/// <summary>The rally details: the two views, the counts and limits, the viewer's button, the joined armies and redraws.</summary>
+[Collection("ConfigStatics")]
+public class UIRallyShowTests : MarchScreenBase
+{
+    public UIRallyShowTests() => Props.SetString("uidk", "u1");
+
+    private static string Army(string uid, int sum, long end = 0) =>
+        "{\"uid\":\"" + uid + "\",\"name\":\"" + uid + "\",\"sum\":" + sum + ",\"endTime\":" + end + ",\"soldier\":[{\"k\":\"S1\",\"v\":\"" + sum + "\"}]}";
+
+    private UIRallyShow Open(string rally)
+    {
+        W.massDic["r1"] = J(rally);
+        UIRallyShow.Show("r1");
+        Frames();
+        Assert.Contains(Sent, m => m.No == 1067);
+        var s = Screen<UIRallyShow>();
+        s.UpdateUI(W.massDic);
+        return s;
+    }
+
+    private static string Rally(string gid, string publisherUid, int sum, int total, string participants, string target = "{\"uid\":\"t\",\"name\":\"T\",\"total\":400}") =>
+        "{\"massId\":\"r1\",\"publisher\":{\"uid\":\"" + publisherUid + "\",\"gId\":\"" + gid + "\",\"name\":\"P\",\"sum\":" + sum + ",\"total\":" + total
+        + ",\"endTime\":" + (Now + 300) + ",\"lastTime\":600,\"recoSoldier\":\"{\\\"1\\\":true,\\\"3\\\":false,\\\"5\\\":true}\"},"
+        + "\"beAttack\":" + target + ",\"participant\":[" + participants + "]}";
+
+    [Fact]
+    public void The_attack_view_counts_the_publisher_the_defence_view_only_the_joined()
+    {
+        var s = Open(Rally("g1", "p", 100, 500, Army("a", 150) + "," + Army("b", 50)));
+        Assert.Equal((UIRallyShow.RALLY_ATK, 300, 200, 500), (s.type, s.totalSoldierCount, s.participantSoldierCount, s.rallyMaxCount));
+        Assert.Equal(3, s.xSubObject("list").GetComponent<XList>().count);
+        Assert.Equal("rally_function_27", CommonUi.Label(s.Owner, "title").Text);
+        Assert.Equal(new[] { "1", "5" }, UIRallyShow.RecommendedTypes(W.massDic["r1"].GetString("publisher.recoSoldier")));
+        Assert.Equal(2, s.xSubObject("recoList").GetComponent<XList>().count);
+        Assert.True(s.xSubObject("btn").ActiveSelf);
+
+        W.massDic["r1"] = J(Rally("g9", "p", 100, 500, Army("a", 150)));
+        s.UpdateUI(W.massDic);
+        Assert.Equal((UIRallyShow.RALLY_DEF, 150, 150, 400), (s.type, s.totalSoldierCount, s.participantSoldierCount, s.rallyMaxCount));
+        Assert.Equal(1, s.xSubObject("list").GetComponent<XList>().count);
+        Assert.Equal("Watchtower_53", CommonUi.Label(s.xSubObject("btn"), "lbl").Text);
+    }
+
+    [Theory]
+    [InlineData(300, true, false)]    // exactly full: the tip instead of the button
+    [InlineData(350, false, false)]   // over full: no tip, the button disabled
+    [InlineData(200, false, true)]
+    public void A_full_rally_shows_its_limit_tip_or_a_disabled_join_button(int joined, bool tip, bool enabled)
+    {
+        var s = Open(Rally("g1", "p", 100, 400, Army("a", joined)));
+        Assert.Equal(tip, s.xSubObject("label_tip_des").ActiveSelf);
+        Assert.Equal(!tip, s.xSubObject("btn").ActiveSelf);
+        Assert.Equal(enabled, s.xSubObject("btn").GetComponent<UIButton>().IsEnabled);
+    }
+
+    [Theory]
+    [InlineData(3, "Lord_joinParty3/3", true)]
+    [InlineData(0, "Lord_joinParty3", false)]
+    public void A_lair_rally_counts_its_teams_against_the_lair_limit(int teams, string lords, bool limited)
+    {
+        S.Config = (t, k) => t == "vorn_keld_lair" && k == "B7" ? J("{\"rally_num\":" + teams + "}") : ConfigManager.GetConfig(t, k);
+        var s = Open(Rally("g1", "p", 10, 5000, Army("a", 10) + "," + Army("b", 10), "{\"uid\":\"\",\"bossId\":\"B7\",\"bossLv\":3,\"total\":0}"));
+        Assert.Equal(lords, CommonUi.Label(s.Owner, "label_lords").Text);
+        Assert.Equal(limited, CommonUi.Label(s.Owner, "label_tip_des").Text == "reLordLimit" && s.xSubObject("label_tip_des").ActiveSelf);
+        s.Join();
+        Assert.Equal(limited, Messages.Contains("joinLordMax"));
+    }
+
+    [Fact]
+    public void The_publisher_dissolves_a_joined_player_leaves_and_arrived_armies_show_their_tip()
+    {
+        var s = Open(Rally("g1", "u1", 100, 500, Army("a", 10, Now + 60) + "," + Army("b", 10)));
+        Assert.Equal("rally_function_19", CommonUi.Label(s.xSubObject("btn"), "lbl").Text);
+        var rows = s.xSubObject("list").GetComponent<XList>();
+        Assert.True(CommonUi.Find(rows[1].Owner, "Process").ActiveSelf);
+        Assert.True(CommonUi.Find(rows[2].Owner, "tip").ActiveSelf);
+        Assert.Equal("rally_function_21", CommonUi.Label(rows[2].Owner, "tip").Text);
+        Assert.True(CommonUi.Find(rows[1].Owner, "Withdraw").ActiveSelf);
+        Assert.False(CommonUi.Find(rows[0].Owner, "Withdraw").ActiveSelf);
+        CommonUi.Click(CommonUi.Find(rows[2].Owner, "Withdraw"));
+        Assert.Equal("{\"massId\":\"r1\",\"uid\":\"b\"}", Sent.Last(m => m.No == 1077).Tree.ToString());
+
+        GlobalManager.IS_NEW_MAP = true;
+        W.massDic["r1"] = J(Rally("g1", "p", 100, 500, Army("u1", 10)));
+        s.UpdateUI(W.massDic);
+        Assert.Equal("mail_function_275", CommonUi.Label(s.xSubObject("btn"), "lbl").Text);
+        CommonUi.Click(s.xSubObject("btn"));
+        Assert.Equal("{\"massId\":\"r1\",\"uid\":\"u1\"}", Sent.Last(m => m.No == 1077).Tree.ToString());
+    }
+
+    [Fact]
+    public void Three_participant_pushes_within_a_second_redraw_once_and_a_rally_gone_closes_the_screen()
+    {
+        var s = Open(Rally("g1", "p", 100, 500, Army("a", 10)));
+        int before = s.m_redraws;
+        for (int i = 0; i < 3; i++) UIMgr.SendEvent(UIRallyShow.UI_NAME, "LateUpdateMassInfo", "r1");
+        UIMgr.SendEvent(UIRallyShow.UI_NAME, "LateUpdateMassInfo", "other");
+        F.Host.RunFor(1.5f);
+        Assert.Equal(before + 1, s.m_redraws);
+
+        W.massDic.Clear();
+        UIMgr.SendEvent(UIRallyShow.UI_NAME, "UpdateUI", W.massDic);
+        Assert.False(UIMgr.IsUIActive(UIRallyShow.UI_NAME));
+    }
+}

@@ -1,0 +1,162 @@
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.gameplay.castle.city;
+using Game.gameplay.hero;
+using Game.gameplay.world;
+using Game.gameplay.world.march;
+using Game.ui.helpers;
+
+namespace Game.Tests.gameplay.world.march;
+
+/// <summary>The army selection: its entries and checks, the summary panel, the march button and the power check.</summary>
+[Collection("ConfigStatics")]
+public class UISelectArmyToMarchTests
+{
+    private static JsonTree Pos => JsonTree.Create("k", 5, "x", 103, "y", 96);
+
+    [Fact]
+    public void The_template_has_its_named_parts_and_opens_in_the_gallery()
+    {
+        using var f = new ArmySelectFixture();
+        f.Soldiers(("S1", 10));
+        var s = f.Open(7);
+        foreach (var p in new[] { "right", "list", "BattleBtn", "SelectSoldier", "SelectHero", "defaultBg", "HeroView", "PopupBtn",
+                     "ProfilePanel", "GemiusPage", "EquipPage", "FormationPage", "EmojiBtn", "TotalSoldier", "TotalWeight", "TotalTime",
+                     "DetailBtn", "CheckPower", "searchBtn", "SelectSoldierType", "MarchSelect", "HeroSelect", "ProfileG", "ProfileId",
+                     "SelectHero/light", "SelectSoldier/light", "BattleBtn/light", "right/TotalSoldier/soldierLimitLbl", "ProfileList" })
+            Assert.True(s.xSubObject(p) != null, "lacks " + p);
+        foreach (var p in new[] { "SoldierName", "SoldierIcon", "SoldierType", "SelfSoldierNum", "GoOutSoldierNum", "Progress", "AddBtn",
+                     "RemoveBtn", "GoOutSoldierBtn", "hasNum" })
+            Assert.True(CommonUi.Find(s.m_rows[0].cell, p) != null, "row lacks " + p);
+        Assert.Equal("S1", s.m_rows[0].cell.Name);
+        Assert.Contains(UISelectArmyToMarch.UI_NAME, Game.ui.gallery.Gallery.ScreenNames());
+    }
+
+    [Fact]
+    public void The_entries_check_the_queue_and_the_room_and_hand_a_monster_hunt_to_the_hero_picker()
+    {
+        using var f = new ArmySelectFixture();
+        f.World.marchQueueList.Add(JsonTree.Create("marchId", "m1"));   // castle level 1 has one march slot
+
+        UISelectArmyToMarch.Show(7, Pos, f.Cb, PresetData: new JsonTree());
+        Assert.False(f.Opened);
+        UISelectArmyToMarch.Show(7, Pos, f.Cb, PresetData: new JsonTree(), notInMarch: true);
+        Assert.True(f.Opened);
+
+        f.World.marchQueueList.Clear();
+        f.S.Shown.Clear();
+        UISelectArmyToMarch.ShowGoRally(1000, 0, Pos, f.Cb);
+        UISelectArmyToMarch.ShowUnionBuild(15, 1000, 0, Pos, f.Cb, 1);
+        Assert.Equal(new[] { "impossible_rally_fulls", "impossible_rally_fulls" }, f.S.Messages);
+        Assert.False(f.Opened);
+
+        UISelectArmyToMarch.Show(MARCH_TP.MARCH_TP_MONSTER, Pos, f.Cb, PresetData: new JsonTree());
+        var picker = Assert.Single(f.S.Shown);
+        Assert.Equal(UISelectHeroToPlay.UI_NAME, picker.ui);
+        Assert.Equal(103, picker.ps.GetInt("pos.x"));
+        Assert.NotNull(picker.ps.GetObject("cb") as UIEventCallback);
+        Assert.False(f.Opened);
+    }
+
+    [Fact]
+    public void Without_presets_the_entry_asks_the_server_first_and_opens_with_its_reply()
+    {
+        using var f = new ArmySelectFixture();
+        UISelectArmyToMarch.Show(7, Pos, f.Cb, PresetData: JsonTree.Create("distance", 4.5));
+        Assert.True(f.Opened);
+        Assert.DoesNotContain(f.S.Asked, a => a.action == "HeroAction.heroMarchList");
+
+        f.S.Shown.Clear();
+        UISelectArmyToMarch.ShowCollection(Pos, 600, "R", f.Cb);
+        var ask = Assert.Single(f.S.Asked, a => a.action == "HeroAction.heroMarchList");
+        Assert.Equal("{\"k\":5,\"x\":103,\"y\":96,\"tp\":5}", ask.req.ToString());
+        Assert.False(f.Opened);
+        ask.onInfo(JsonTree.Create("distance", 7.9));
+        Assert.True(f.Opened);
+        Assert.Equal(7.9f, f.S.Shown.Last().ps.GetFloat("PresetData.distance"), 3);
+    }
+
+    [Theory]
+    [InlineData(false, 0f, 103, 96, 3)]    // dx -3, dy floor(4 * 0.5) = 2, sqrt 13
+    [InlineData(false, 0f, 100, 103, 2)]   // a row difference of -3 counts -2
+    [InlineData(false, 0f, 100, 97, 1)]    // one of +3 counts 1
+    [InlineData(true, 7.9f, 500, 500, 7)]  // the new map takes the server's distance rounded down
+    public void Distance_from_the_castle_halves_and_floors_the_row_difference(bool newMap, float server, int x, int y, int expected) =>
+        Assert.Equal(expected, UISelectArmyToMarch.Distance(newMap, server, 100, 100, x, y));
+
+    [Fact]
+    public void The_summary_shows_zero_time_and_bonus_until_soldiers_are_chosen_and_the_march_button_needs_one()
+    {
+        using var f = new ArmySelectFixture();
+        f.Soldiers(("S1", 100));
+        f.S.Texts = k => k == "teleport_function_60" ? "bonus {0}" : k;
+        var s = f.Open(7);
+        Assert.Equal("00:00:00", s.needTimeLbl.Text);
+        Assert.Equal("bonus 0.00%", CommonUi.Label(s.Owner, "right/TotalTime/bonusTimeLbl").Text);
+        Assert.Equal("/1,000", CommonUi.Label(s.Owner, "right/TotalSoldier/soldierLimitLbl").Text);
+        Assert.Equal("march_state_7_1", CommonUi.Label(s.Owner, "right/title").Text);
+
+        CommonUi.Click(s.xSubObject("BattleBtn"));
+        Assert.Equal(new[] { "teleport_function_64" }, f.S.Messages);
+        Assert.Empty(f.Answers);
+
+        s.SetRow(s.m_rows[0], 0.5f);
+        Assert.NotEqual("00:00:00", s.needTimeLbl.Text);
+        Assert.Equal("50", s.allSoldierCountLbl.Text);
+        s.UpdateEmoji("e3");
+        s.UpdateQuickEquip(2);
+        CommonUi.Click(s.xSubObject("BattleBtn"));
+        var record = Assert.Single(f.Answers);
+        Assert.Equal("e3", record.GetString("emoji"));
+        Assert.Equal(2, record.GetInt("equipPageId"));
+        Assert.Equal(1, record.GetInt("soldierFormationId"));
+        Assert.False(record.ContainsKey("geniusPageId") && record.GetInt("geniusPageId") <= 0);
+        Assert.False(Game.ui.UIMgr.IsUIActive(UISelectArmyToMarch.UI_NAME));
+    }
+
+    [Fact]
+    public void A_reinforcement_with_no_room_opens_with_a_limit_of_zero_and_shows_the_room_line()
+    {
+        using var f = new ArmySelectFixture();
+        f.Soldiers(("S1", 100));
+        UISelectArmyToMarch.ShowSupport(Pos, 0, f.Cb);
+        f.S.Asked.Single(a => a.action == "HeroAction.heroMarchList").onInfo(new JsonTree());
+        f.W.Step(2);
+        var s = f.Screen;
+        Assert.Equal(0, s.maxSoldierCount);
+        Assert.Equal("rally_function_50", CommonUi.Label(s.Owner, "right/TotalWeight/lbl").Text);
+        Assert.Equal("icon_zengyuan", s.xSubObject("right/TotalWeight/icon").GetComponent<UISprite>().SpriteName);
+        Assert.True(s.xSubObject("DetailBtn").ActiveSelf);
+        CommonUi.Click(s.xSubObject("SelectSoldier"));
+        Assert.Equal(0, s.curSoldierCount);
+        CommonUi.Click(s.xSubObject("BattleBtn"));
+        Assert.Contains("teleport_function_64", f.S.Messages);
+        // reinforcing takes no heroes
+        Assert.Equal(System.Numerics.Vector3.Zero, s.xSubObject("MarchSelect").Transform.LocalScale);
+        Assert.True(s.xSubObject("canNotSelectHero").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(11, 10, "1")]
+    [InlineData(8, 10, "2")]
+    [InlineData(7, 10, "3")]
+    [InlineData(7, 0, null)]
+    public void Power_against_a_monster_picks_one_indicator(double army, int monster, string expected) =>
+        Assert.Equal(expected, UISelectArmyToMarch.PowerIndicator(army, monster));
+
+    [Fact]
+    public void The_monster_power_panel_follows_the_chosen_soldiers()
+    {
+        using var f = new ArmySelectFixture();
+        f.Soldiers(("S1", 10));   // strength 2 each
+        var s = f.Open(MARCH_TP.MARCH_TP_MONSTER_NEW, "monsterPower", 10);
+        Assert.True(s.xSubObject("CheckPower").ActiveSelf);
+        s.SetRow(s.m_rows[0], 0.6f);   // 6 soldiers, power 12
+        var panel = s.xSubObject("CheckPower");
+        Assert.Equal(new[] { true, false, false }, new[] { "1", "2", "3" }.Select(n => panel.FindChild(n).ActiveSelf));
+        s.SetRow(s.m_rows[0], 0.3f);   // 3 soldiers, power 6
+        Assert.Equal(new[] { false, false, true }, new[] { "1", "2", "3" }.Select(n => panel.FindChild(n).ActiveSelf));
+    }
+}

@@ -1,0 +1,173 @@
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.prefs;
+using Game.core.root;
+using Game.gameplay.world;
+using Game.gameplay.world.march;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+
+namespace Game.Tests.gameplay.world.march;
+
+/// <summary>Speed-up, recall and the energy prompt: the back table, the item rows, the emoji list and the prompt.</summary>
+[Collection("ConfigStatics")]
+public class UISpeedMarchTests : MarchScreenBase
+{
+    public static TheoryData<string, bool, bool, int, string, bool> BackRows => new()
+    {
+        // record, new map, muted, message sent, toast, prompt
+        { null, false, false, 0, "Maincity_59", false },
+        { "\"marchTo\":2,\"marchTp\":5", false, false, 0, "Maincity_59", false },
+        { "\"marchTo\":1,\"marchTp\":9,\"massId\":\"m1\",\"uid\":\"u1\"", true, false, 1077, null, false },
+        { "\"marchTo\":1,\"marchTp\":9", false, false, 0, null, true },
+        { "\"marchTo\":1,\"marchTp\":8", false, false, 0, null, false },
+        { "\"marchTo\":1,\"marchTp\":11", false, false, 1066, null, false },
+        { "\"marchTo\":1,\"marchTp\":12", false, false, 1066, null, false },
+        { "\"marchTo\":1,\"marchTp\":17", false, false, 1066, null, false },
+        { "\"marchTo\":1,\"marchTp\":7", false, true, 1066, null, false },
+        { "\"marchTo\":1,\"marchTp\":7", false, false, 0, null, true },
+        { "\"marchTo\":4,\"marchTp\":1", false, false, 1061, null, false },
+        { "\"marchTo\":4,\"marchTp\":3", false, false, 1076, null, false },
+        { "\"marchTo\":4,\"marchTp\":4", false, false, 1080, null, false },
+        { "\"marchTo\":4,\"marchTp\":5", false, false, 1064, null, false },
+        { "\"marchTo\":4,\"marchTp\":7", false, false, 0, null, false },
+        // alliance-building stays go home through the building, as from the march list
+        { "\"marchTo\":4,\"marchTp\":15", false, false, 1159, null, false },
+        { "\"marchTo\":4,\"marchTp\":3,\"mapTp\":7", false, false, 1159, null, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(BackRows))]
+    public void Bringing_a_march_back_follows_one_table(string fields, bool newMap, bool muted, int sent, string toast, bool prompt)
+    {
+        GlobalManager.IS_NEW_MAP = newMap;
+        if (muted) PlayerPrefsManager.SetInt(WorldController.MarchUseItemTipKey, 1, 3600);
+        if (fields != null) Queue("{\"marchId\":\"a\",\"kid\":5,\"endPosX\":3,\"endPosY\":4," + fields + "}");
+        UISpeedMarch.SendReqBack("a");
+        Assert.Equal(sent == 0 ? Array.Empty<int>() : new[] { sent }, Sent.Select(m => m.No));
+        Assert.Equal(toast == null ? Array.Empty<string>() : new[] { toast }, Messages);
+        Assert.Equal(prompt, Shown.Any(s => s.ui == UIMarchUseItem.UI_NAME));
+    }
+
+    [Fact]
+    public void The_prompt_charges_energy_and_its_tick_mutes_it_until_midnight()
+    {
+        S.Rule = (k, d) => k == "free_march_need" ? 10 : d;
+        Props.SetInt("last_energy", 5);
+        Props.SetInt64("last_energy_time", Now);
+        Queue("{\"marchId\":\"a\",\"marchTo\":1,\"marchTp\":7}");
+        UISpeedMarch.SendReqBack("a");
+        Frames();
+        var p = Screen<UIMarchUseItem>();
+        Assert.Equal("-10", CommonUi.Label(p.Owner, "EnergyNum").Text);
+        CommonUi.Click(p.xSubObject("btn_ok"));
+        Assert.Contains(Shown, s => s.ui == "BuyEnergyUI");
+        Assert.DoesNotContain(Sent, m => m.No == 1066);
+
+        Props.SetInt("last_energy", 50);
+        CommonUi.SetCheck(p.xSubObject("checkbox_bg"), true);
+        CommonUi.Click(p.xSubObject("btn_ok"));
+        Assert.Single(Sent, m => m.No == 1066);
+        Assert.Equal(1, PlayerPrefsManager.GetInt(WorldController.MarchUseItemTipKey));
+        UISpeedMarch.SendReqBack("a");
+        Assert.Equal(2, Sent.Count(m => m.No == 1066));
+        Assert.Single(Shown, s => s.ui == UIMarchUseItem.UI_NAME);
+    }
+
+    private UISpeedMarch OpenFor(string fields)
+    {
+        Queue("{\"marchId\":\"a\",\"sTime\":" + (Now - 10) + ",\"eTime\":" + (Now + 600) + "," + fields + "}");
+        UISpeedMarch.Show("a");
+        Frames();
+        return Screen<UISpeedMarch>();
+    }
+
+    private static SceneObject ItemRow(UISpeedMarch s, string id) =>
+        s.xSubObject("list").GetComponent<XList>()[s.m_items.FindIndex(r => r.GetString("id") == id)].Owner;
+
+    [Fact]
+    public void Only_marches_going_out_or_returning_open_the_screen_and_an_ended_one_closes_it()
+    {
+        Queue("{\"marchId\":\"s\",\"marchTo\":4,\"eTime\":" + (Now + 600) + "}");
+        UISpeedMarch.Show("s");
+        UISpeedMarch.Show("gone");
+        Assert.DoesNotContain(Shown, s => s.ui == UISpeedMarch.UI_NAME);
+
+        var screen = OpenFor("\"marchTo\":1,\"marchTp\":5");
+        Assert.True(UIMgr.IsUIActive(UISpeedMarch.UI_NAME));
+        Assert.Equal(new[] { "MSPD1", "MSPD_HW" }, screen.m_items.Select(r => r.GetString("id")));
+        Assert.True(screen.xSubObject("btnBack").ActiveSelf);
+
+        screen.eTime = (int)Now;
+        screen.UpdateUI();
+        F.Host.RunFor(1f);
+        Assert.False(UIMgr.IsUIActive(UISpeedMarch.UI_NAME));
+        Assert.Contains(UiEvents, u => u.ui == UIMarchInfo.UI_NAME && u.name == "UpdateUI");
+    }
+
+    [Fact]
+    public void A_rally_publishers_march_lists_rally_items_and_has_no_back_button()
+    {
+        var s = OpenFor("\"marchTo\":1,\"marchTp\":8,\"massId\":\"r1\"");
+        Assert.Equal(new[] { "MASSSPD1" }, s.m_items.Select(r => r.GetString("id")));
+        Assert.False(s.xSubObject("btnBack").ActiveSelf);
+        Props.SetInt("user_info.score.D", 500);
+        CommonUi.Click(CommonUi.Find(ItemRow(s, "MASSSPD1"), "BuyBtn"));
+        Assert.Equal("{\"mId\":\"a\",\"itemId\":\"MASSSPD1\",\"massId\":\"r1\"}", Sent.Single(m => m.No == 1065).Tree.ToString());
+    }
+
+    [Fact]
+    public void Items_are_bought_with_diamonds_once_a_second_and_the_hallow_item_is_free()
+    {
+        F.Actor.AddComponent<Game.gameplay.hero.HallowController>();
+        Props.SetObject("lord.hallows.list.HW3", J("{\"on\":1,\"u_t\":0}"));
+        var s = OpenFor("\"marchTo\":1,\"marchTp\":5");
+        var buy = ItemRow(s, "MSPD1");
+        var free = ItemRow(s, "MSPD_HW");
+        Assert.Equal("word_freeofcharge", CommonUi.Label(CommonUi.Find(free, "BuyBtn"), "lbl").Text);
+        Assert.True(CommonUi.Find(buy, "NeedResIcon").ActiveSelf);
+        Assert.Equal("50", CommonUi.Label(buy, "NeedResNum").Text);
+
+        CommonUi.Click(CommonUi.Find(buy, "BuyBtn"));   // no diamonds
+        Assert.Equal("msg_code_2(word_Dx0)", Assert.Single(Messages));
+        Assert.DoesNotContain(Sent, m => m.No == 1065);
+
+        CommonUi.Click(CommonUi.Find(free, "BuyBtn"));
+        Assert.Equal("{\"mId\":\"a\",\"itemId\":\"MSPD_HW\",\"hallowId\":\"HW3\"}", Sent.Single(m => m.No == 1065).Tree.ToString());
+
+        Props.SetInt("user_info.score.D", 100);
+        var btn = CommonUi.Find(buy, "BuyBtn");
+        CommonUi.Click(btn);
+        CommonUi.Click(btn);
+        Assert.Equal(2, Sent.Count(m => m.No == 1065));
+        Assert.False(btn.GetComponent<UIButton>().IsEnabled);
+        clock = Now + 2;
+        Game.core.time.TimeMgr.SyncServerTime(F.DeviceNow);
+        s.UpdateButtonCoolDownState();
+        Assert.True(btn.GetComponent<UIButton>().IsEnabled);
+    }
+
+    [Fact]
+    public void The_emoji_list_shows_the_set_slots_in_order_and_a_first_pick_sets_it()
+    {
+        Props.SetObject("march_emoji", J("{\"1\":\"0\",\"2\":\"3\",\"5\":\"6\"}"));
+        var s = OpenFor("\"marchTo\":1,\"marchTp\":5");
+        Assert.False(s.xSubObject("ContainerEmoji").ActiveSelf);
+        s.ShowEmojiList(true);
+        var list = s.xSubObject("ContainerEmojiList").GetComponentInChildren<XList>();
+        Assert.Equal(new[] { "3", "6" }, list.Select(w => w.Owner.Name));
+        CommonUi.Click(CommonUi.Find(list[1].Owner, "emoji"));
+        Assert.Equal("{\"marchId\":\"a\",\"id\":\"6\"}", Sent.Single(m => m.No == 1068).Tree.ToString());
+
+        W.marchQueueList[0].SetString("emoji", "6");
+        s.UpdateEmoji();
+        Assert.True(s.xSubObject("ContainerEmoji").ActiveSelf);
+        Assert.Equal("emoji_6", s.xSubObject("sp_emoji").GetComponent<UISprite>().SpriteName);
+        s.PickEmoji("6");
+        Assert.Single(Sent, m => m.No == 1068);
+        s.PickEmoji("3");
+        Assert.Equal("change_emj", MessageBoxes.Last().key);
+    }
+}

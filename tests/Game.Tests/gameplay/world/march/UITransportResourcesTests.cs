@@ -1,0 +1,90 @@
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.world;
+using Game.gameplay.world.march;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+
+namespace Game.Tests.gameplay.world.march;
+
+/// <summary>Resource transport: what may be sent, the cap after tax, the smallest amount and the goods handed over.</summary>
+[Collection("ConfigStatics")]
+public class UITransportResourcesTests : MarchScreenBase
+{
+    private readonly List<JsonTree> m_answers = new();
+
+    private UITransportResources Open(int castle = 1)
+    {
+        Props.SetInt("maincity.building_list.1.build_lv", castle);
+        Props.SetObject("maincity.building_list.30", J("{\"build_idu\":30,\"build_id\":\"B19\",\"build_lv\":1}"));
+        Props.SetObject("user_info.score", J("{\"G\":2000,\"W\":900,\"I\":50,\"S\":0,\"R\":3000}"));
+        S.Config = (t, k) => t == "building" && k == "B19"
+            ? J("{\"1\":{\"effect_show\":{\"transport_limit\":1000,\"tax_rate\":\"20%\"},\"effect\":{\"tax_rate\":0.2}}}")
+            : Game.core.config.ConfigManager.GetConfig(t, k);
+        UITransportResources.Show(J("{\"k\":5,\"x\":3,\"y\":4,\"distance\":6,\"mapCityDetail\":{\"name\":\"Ally\",\"guildOrder\":6}}"), r => m_answers.Add(r));
+        Frames();
+        return Screen<UITransportResources>();
+    }
+
+    private static UISlider Slider(UITransportResources s, string letter) =>
+        CommonUi.Find(s.xSubObject("list").GetComponent<XList>().First(w => w.Owner.Name == letter).Owner, "Progress").GetComponent<UISlider>();
+
+    [Theory]
+    [InlineData(1000, 0.2f, 1250)]
+    [InlineData(1000, 0f, 1000)]
+    [InlineData(1000, 1f, 0)]     // a tax of everything leaves nothing to send
+    [InlineData(1000, 1.5f, 0)]
+    public void The_cap_is_the_gross_amount_whose_net_reaches_the_limit(int limit, float rate, int cap) =>
+        Assert.Equal(cap, UITransportResources.Cap(limit, rate));
+
+    [Fact]
+    public void Only_gold_wood_stone_and_rice_are_offered_and_the_cap_holds_across_them()
+    {
+        var s = Open();
+        Assert.Equal(new[] { "G", "W", "S", "R" }, s.xSubObject("list").GetComponent<XList>().Select(w => w.Owner.Name));
+        Assert.Equal("R2", s.xSubObject("PlayerGuildOrderIcon").GetComponent<UISprite>().SpriteName);
+        Assert.Equal((1000, 0.2f), (s.transportResLimit, s.rate));
+
+        Slider(s, "R").Value = 1f;   // 3000 wanted, 1250 allowed
+        Assert.Equal(1250, s.curRNum);
+        Assert.Contains("msg_code_109", Messages);
+        Assert.Equal("1000/1000", CommonUi.Label(s.Owner, "ResChange").Text);
+        Assert.Equal("250", CommonUi.Label(s.Owner, "TransportRate").Text);
+
+        Slider(s, "G").Value = 0.5f;  // the cap is used up
+        Assert.Equal(0, s.curGNum);
+        Assert.Equal(0f, Slider(s, "G").Value);
+
+        CommonUi.Click(s.xSubObject("TransportBtn"));
+        Assert.Equal("{\"resources\":[{\"k\":\"R\",\"v\":1250},{\"k\":\"S\",\"v\":0},{\"k\":\"W\",\"v\":0},{\"k\":\"G\",\"v\":0}]}", Assert.Single(m_answers).ToString());
+        Assert.Equal(0, s.selectTotal);
+    }
+
+    [Fact]
+    public void An_amount_below_the_carry_limit_is_refused_and_all_zero_passes()
+    {
+        S.Rule = (k, d) => k == "union_carry_limit" ? 500 : d;
+        var s = Open();
+        Slider(s, "W").Value = 0.25f;   // 225 of 900
+        CommonUi.Click(s.xSubObject("TransportBtn"));
+        Assert.Contains("reCanntLowerThan", Messages);
+        Assert.Empty(m_answers);
+        Slider(s, "W").Value = 0f;
+        CommonUi.Click(s.xSubObject("TransportBtn"));
+        Assert.Equal(4, Assert.Single(m_answers).GetSubJsonTreeList("resources").Count);
+    }
+
+    [Theory]
+    [InlineData(14, 750)]
+    [InlineData(15, 0)]
+    public void The_storehouse_keeps_back_its_amount_with_its_buff_below_castle_level_15(int castle, int kept)
+    {
+        Props.SetInt("maincity.building_list.1.build_lv", castle);
+        Props.SetObject("maincity.building_list.40", J("{\"build_idu\":40,\"build_id\":\"B20\",\"build_lv\":2}"));
+        S.Config = (t, k) => t == "building" && k == "B20" ? J("{\"2\":{\"effect\":{\"limit_g\":500}}}") : Game.core.config.ConfigManager.GetConfig(t, k);
+        Game.gameplay.castle.city.RynBuffController.SetBuffValue("10_cy_cellar", 0.5f);
+        Assert.Equal(kept, UITransportResources.getLimitRes("G"));
+    }
+}

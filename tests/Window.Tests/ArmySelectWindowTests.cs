@@ -1,0 +1,25 @@
+using Engine.Ui;
+
+namespace Window.Tests;
+
+/// <summary>The army selection in the gallery for gathering over the fixture soldiers, with its preset reply given.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class ArmySelectWindowTests
+{
+    private const string Gathering = "{\"tp\":5,\"pos\":{\"k\":5,\"x\":125,\"y\":345},\"resMax\":600,\"res\":\"R\",\"PresetData\":{\"distance\":8}}";
+
+    [WindowFact]
+    public void Select_all_fills_the_first_row_within_what_the_field_can_carry()
+    {
+        var before = GalleryTests.Shoot("gallery-army-select.png", "--screen", "SelectArmyToMarchUI", "--params", Gathering, "--frames", "12");
+        // the first row (30 soldiers) with an empty slider, and the march button
+        Assert.Equal(GalleryTests.Rgb(PlaceholderArt.ColourOf("bar_bg")), GalleryTests.At(before, 120f, 133f));
+        Assert.Equal(GalleryTests.Rgb(PlaceholderArt.ColourOf("btn_lvse")), GalleryTests.At(before, 0f, -460f));
+
+        // a tap on "SelectSoldier": 30 soldiers of weight 12 fill the first slider, the second takes the rest of 600
+        var after = GalleryTests.Shoot("gallery-army-select-all.png", "--screen", "SelectArmyToMarchUI", "--params", Gathering,
+            "--tap", "220,215@5", "--frames", "12");
+        Assert.Equal(GalleryTests.Rgb(PlaceholderArt.ColourOf("bar_fg")), GalleryTests.At(after, 120f, 133f));
+        Assert.Equal(GalleryTests.Rgb(PlaceholderArt.ColourOf("bar_bg")), GalleryTests.At(after, 120f, 47f));
+    }
+}

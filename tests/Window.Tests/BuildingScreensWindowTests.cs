@@ -1,0 +1,60 @@
+using DevServer;
+using Engine.Ui;
+using Game.gameplay.castle.building;
+
+namespace Window.Tests;
+
+/// <summary>Building screens reached in the city against the DevServer: the castle's detail table and the city bonus overview.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class BuildingScreensWindowTests
+{
+    [WindowFact]
+    public void The_castles_details_entry_opens_its_level_table()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        try
+        {
+            // the castle (43 above the centre), then the ring menu's left entry "Details"
+            var taps = StartupWindowTests.SignIn().Concat(new[] { "--tap", "0,43@1200", "--tap", "-267,232@1300" }).ToArray();
+            var shot = StartupWindowTests.Shoot(host.BaseUrl.TrimEnd('/'), 1450, "city-castle-detail.png", out var output, taps);
+            var bad = StartupWindowTests.BadLines(output);
+            Assert.True(bad.Count == 0, string.Join("\n", bad));
+            // the level rows fill the table across its four columns: the castle's level 1 highlighted, level 2 plain
+            // below it, each row's numbers in its level, strength and troop columns
+            Assert.Equal(GalleryTests.Rgb(PlaceholderArt.ColourOf(UIBuildingDetail.SELECT_LINE_SP)), GalleryTests.At(shot, -280f, 78f));
+            Assert.Equal(GalleryTests.Rgb(PlaceholderArt.ColourOf("tiao_di")), GalleryTests.At(shot, -280f, 32f));
+            Assert.Equal(GalleryTests.Rgb(PlaceholderArt.ColourOf("tiao_di")), GalleryTests.At(shot, 280f, 32f));
+            foreach (var x in new[] { 75, 225, 375 })
+                Assert.True(StartupWindowTests.Bright(shot, x, 470, x + 40, 490) > 5, "no figure in the column at " + x);
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    [WindowFact]
+    public void The_huds_bonus_button_opens_the_city_bonus_overview_with_its_categories()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        try
+        {
+            // the HUD's city bonus button, right of the lord's picture
+            var taps = StartupWindowTests.SignIn().Concat(new[] { "--tap", "-190,330@1200" }).ToArray();
+            var shot = StartupWindowTests.Shoot(host.BaseUrl.TrimEnd('/'), 1350, "city-bonus-overview.png", out var output, taps);
+            var bad = StartupWindowTests.BadLines(output);
+            Assert.True(bad.Count == 0, string.Join("\n", bad));
+            Assert.Contains("method=BuildingAction.mainCityView", output);
+            // the fixture's three categories one under the other, each its title above its two rows
+            foreach (var (titleY, rowY) in new[] { (104, 332f), (384, 52f), (664, -228f) })
+            {
+                Assert.True(StartupWindowTests.Bright(shot, 270, titleY - 8, 370, titleY + 8) > 20, "no category title at " + titleY);
+                Assert.Equal(GalleryTests.Rgb(PlaceholderArt.ColourOf("tiao_di")), GalleryTests.At(shot, -300f, rowY));
+            }
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+}

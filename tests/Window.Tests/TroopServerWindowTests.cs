@@ -1,0 +1,92 @@
+using System.Text.Json.Nodes;
+using DevServer;
+using DevServer.Store;
+using Engine.Ui;
+
+namespace Window.Tests;
+
+/// <summary>Troops and research played in the city against the DevServer: a timed training collected, a research on the HUD.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class TroopServerWindowTests
+{
+    private static void Seed(DevHost host, Action<JsonObject> change)
+    {
+        var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId);
+        change(account);
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+    }
+
+    [WindowFact]
+    public void A_barracks_trains_one_soldier_by_time_and_the_training_screen_collects_it()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        try
+        {
+            // rice for one infantry soldier (2.5 each), so the amount is 1, and a training speed of +900 %: 10 s become 1
+            Seed(host, a =>
+            {
+                a["user_info"]!["score"]!["R"] = 3;
+                a["update_buff"] = new JsonObject { ["10_spd_train"] = 9 };
+            });
+            // the barracks (default view), its ring menu's "word_training", the panel's "TrainingBtn"; then the barracks
+            // again and its training entry: the panel shows the running batch. Frames pass at no fixed rate, so the
+            // collect button's place is tapped every 20 frames: before the end it is the gap between the diamond and
+            // speed-up buttons, once the batch has ended it is "FinishBtn", after the collection the gap again
+            var taps = StartupWindowTests.SignIn().Concat(new[] { "170,165@1200", "200,112@1300", "150,-400@1400", "0,0@1480", "200,112@1560" }
+                .Concat(Enumerable.Range(0, 5).Select(i => "0,-400@" + (1620 + 20 * i)))
+                .SelectMany(t => new[] { "--tap", t })).ToArray();
+            var shot = StartupWindowTests.Shoot(host.BaseUrl.TrimEnd('/'), 1750, "city-barracks-train.png", out var output, taps);
+            var bad = StartupWindowTests.BadLines(output);
+            Assert.True(bad.Count == 0, string.Join("\n", bad));
+            Assert.Contains("method=BuildingAction.trainSoldier,{\"build_idu\":\"41\",\"soldier_id\":\"S1\",\"num_soldier\":1,\"time\":10,\"quick\":0", output);
+            Assert.Contains(output.Split('\n'), l => l.Contains("ryn res:") && l.Contains("method=BuildingAction.finishTrain") && l.Contains("\"msg\":\"ok\""));
+            // the guest's city holds the soldier
+            static long Sum(JsonObject c) => c["soldier_list"]?["S1"]?["sum"] is JsonValue v ? (long)v : 0;
+            Assert.Contains(host.Store.List("cities"), c => Sum(c.Doc) == 101);
+            // the panel is idle again: its train button, and the soldier count under the picture
+            Assert.Equal(GalleryTests.Rgb(PlaceholderArt.ColourOf("btn_lvse")), GalleryTests.At(shot, 150f, -390f));
+            Assert.True(StartupWindowTests.Bright(shot, 110, 488, 190, 505) > 20, "no soldier count");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    [WindowFact]
+    public void The_institute_starts_a_research_and_the_huds_research_cell_counts_it_down()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        try
+        {
+            // castle level 2 shows the HUD's queue cells; the root technology is researched, gold and wood for the next
+            Seed(host, a =>
+            {
+                a["maincity"]!["building_list"]!["1"]!["build_lv"] = 2;
+                a["user_info"]!["score"]!["G"] = 1000;
+                a["user_info"]!["score"]!["W"] = 1000;
+                a["techView"] = new JsonObject { ["tech"] = new JsonObject { ["BTS7"] = 1 } };
+            });
+            // the institute, its ring menu's research entry, the first category, the node BTCM5, its research button
+            var taps = StartupWindowTests.SignIn().Concat(new[]
+            {
+                "-170,165@1200", "-77,200@1300", "-110,265@1400", "-83,22@1500", "140,-310@1600",
+            }.SelectMany(t => new[] { "--tap", t })).ToArray();
+            var shot = StartupWindowTests.Shoot(host.BaseUrl.TrimEnd('/'), 1750, "city-institute-research.png", out var output, taps);
+            var bad = StartupWindowTests.BadLines(output);
+            Assert.True(bad.Count == 0, string.Join("\n", bad));
+            Assert.Contains("method=BuildingAction.studyTech,{\"tech_type\":1,\"tech_id\":\"BTCM5\",\"build_idu\":\"20\"", output);
+            static long End(JsonObject c) => c["maincity"]?["building_list"]?["20"]?["end_time"] is JsonValue v ? (long)v : 0;
+            Assert.Contains(host.Store.List("cities"), c => End(c.Doc) > 0);
+            // the research cell (second of the HUD's queue cells) names the research and counts its minute down, with
+            // its action button; the idle cell would show one line only
+            Assert.True(StartupWindowTests.Bright(shot, 185, 370, 390, 385) > 20, "no research name in the cell");
+            Assert.True(StartupWindowTests.Bright(shot, 165, 390, 205, 402) > 20, "no countdown in the research cell");
+            Assert.NotEqual(GalleryTests.Rgb(PlaceholderArt.ColourOf("btn_lvse")), GalleryTests.At(shot, 0f, 0f));
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+}
