@@ -25,18 +25,7 @@ public class ArmyLinePanelTests : MarchScreenBase
 
     public ArmyLinePanelTests()
     {
-        MapMgr.instance.InitMapData("world_map", (enMapType)1);
-        var map = new SceneObject("MapRoot", F.World.Desktop);
-        m_pool = map.AddComponent<LineMgr>();
-        for (int i = 0; i < 2; i++)
-        {
-            var root = new SceneObject("LineRoot" + i, map);
-            root.AddComponent<UIPanel>();
-            root.AddComponent<LineRoot>();
-            m_pool.m_lineRoots.Add(root);
-        }
-        m_pool.m_lineSource = UIWorldMap.LineElement();
-        m_pool.army_newActionPanel_element = UIWorldMap.ActionPanelElement();
+        m_pool = ArmyLineTests.PoolUnder(F.World.Desktop);
         S.FreeMarchLineOn = true;
     }
 
