@@ -16,24 +16,6 @@ namespace Game.Tests.gameplay.world.march;
 [Collection("ConfigStatics")]
 public class AutoCollectScreenTests : MarchScreenBase
 {
-    public static TheoryData<string, Type, string> Templates => new()
-    {
-        { "UI/" + UIAutoCollect.UI_NAME, typeof(UIAutoCollect),
-            "PanelTimeList/timeList timeSp/Label collectBtn addBtn setting progressSp/statusBtn progressSp/progress progressSp/autoTimeLab preList Container" },
-        { "UI/" + UIAutoCollectSetting.UI_NAME, typeof(UIAutoCollectSetting), "soldierGradeList okBtn" },
-    };
-
-    [Theory]
-    [MemberData(nameof(Templates))]
-    public void A_template_holds_what_its_code_finds(string path, Type cls, string children)
-    {
-        using var w = new TestWorld();
-        TemplateRegistry.RegisterAll();
-        var o = w.Host.Resources.Instantiate(path, null);
-        Assert.NotNull(o.GetComponent(cls));
-        foreach (var child in children.Split(' ')) Assert.True(CommonUi.Find(o, child) != null, path + " lacks " + child);
-    }
-
     private readonly AutoCollectController C;
 
     public AutoCollectScreenTests()

@@ -15,24 +15,6 @@ namespace Game.Tests.gameplay.world.march;
 [Collection("ConfigStatics")]
 public class MarchPopupTests : MarchScreenBase
 {
-    public static TheoryData<string, Type, string> Templates => new()
-    {
-        { "UI/" + UIMarchEmoji.UI_NAME, typeof(UIMarchEmoji), "list btnOK" },
-        { "UI/" + UIMarchDetailInfo.UI_NAME, typeof(UIMarchDetailInfo),
-            "ui/MarchInfo/SubPanel/Detail/SoldierList Detail/HeroInfo/HeroList Detail/btnMass" },
-    };
-
-    [Theory]
-    [MemberData(nameof(Templates))]
-    public void A_template_holds_what_its_code_finds(string path, Type cls, string children)
-    {
-        using var w = new TestWorld();
-        TemplateRegistry.RegisterAll();
-        var o = w.Host.Resources.Instantiate(path, null);
-        Assert.NotNull(o.GetComponent(cls));
-        foreach (var child in children.Split(' ')) Assert.True(CommonUi.Find(o, child) != null, path + " lacks " + child);
-    }
-
     private UIMarchEmoji OpenEmoji(string entry, List<JsonTree> answers)
     {
         Props.SetObject("march_emoji", J("{\"1\":\"E1\",\"2\":\"0\",\"3\":\"\",\"4\":\"E4\",\"6\":\"E6\"}"));

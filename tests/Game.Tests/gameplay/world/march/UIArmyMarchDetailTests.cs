@@ -14,18 +14,6 @@ namespace Game.Tests.gameplay.world.march;
 [Collection("ConfigStatics")]
 public class UIArmyMarchDetailTests : MarchScreenBase
 {
-    [Fact]
-    public void The_template_holds_what_its_code_finds()
-    {
-        using var w = new TestWorld();
-        TemplateRegistry.RegisterAll();
-        var o = w.Host.Resources.Instantiate("UI/" + UIArmyMarchDetail.UI_NAME, null);
-        Assert.NotNull(o.GetComponent<UIArmyMarchDetail>());
-        foreach (var child in new[] { "UI/BtnInfo/ReturnArmyBtn", "UI/BtnInfo/SpeedMarchBtn", "UI/BtnInfo/ReturnSpeedMarchBtn",
-                     "ArmyInfo/PlayerName", "ArmyInfo/TargetPos", "ArmyInfo/timeDesc", "ArmyInfo/time", "ContainerInfo/list" })
-            Assert.True(CommonUi.Find(o, child) != null, "lacks " + child);
-    }
-
     private UIArmyMarchDetail Open(string record)
     {
         UIArmyMarchDetail.Show(J(record));

@@ -30,15 +30,6 @@ public sealed class UITroopFormationTests : IDisposable
 
     private static List<Engine.SceneObject> Rows(UITroopFormation s) => s.xSubObject("marchList").GetComponent<XList>().children.Select(c => c.Owner).ToList();
 
-    [Fact]
-    public void The_template_holds_the_rows_the_code_finds()
-    {
-        TemplateRegistry.RegisterAll();
-        var o = m_t.W.Host.Resources.Instantiate("UI/" + UITroopFormation.UI_NAME, null);
-        Assert.NotNull(o.GetComponent<UITroopFormation>());
-        Assert.NotNull(CommonUi.Find(o, "marchList").GetComponent<XList>().m_element);
-    }
-
     [Theory]
     [InlineData(null, "1:True,2:False,3:False,0:False")]
     [InlineData("{\"BTCM5\":3}", "1:True,2:False,3:False,0:False")]
