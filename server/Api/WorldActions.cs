@@ -354,7 +354,7 @@ public static partial class WorldActions
                 1 => "mapCityDetail", 3 => "mapResDetail", 4 => "mapNpcDetail", 5 => "mapBossDetail", 6 => "mapWonderDetail",
                 7 or 8 => "mapFlagDetail", _ => null,
             };
-            if (key != null) ack[key] = doc.DeepClone();
+            if (key != null) ack[key] = TileActions.DetailOf(state, doc, key);
         }
         return new List<DevFrame> { Json(1036, ack) };
     }

@@ -68,6 +68,22 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
 
     public void RecordDestroyFx(string uid) => RecordAction(JsonTree.Create("uid", uid), "del_fx");
 
+    public void RecordFlowObjectEffectText(SceneObject unit, string name, string color, float delay) =>
+        RecordAction(JsonTree.Create("uid", Uid(unit), "name", name ?? string.Empty, "color", color ?? string.Empty, "delay", (double)delay), "flow_effect_text");
+
+    public void RecordFlowBuffText(SceneObject unit, string flowId, bool positive, string prefixText, float value, float delay) =>
+        RecordAction(JsonTree.Create("uid", Uid(unit), "flow_id", flowId ?? string.Empty, "positive", positive, "prefix_text", prefixText ?? string.Empty,
+            "value", (double)value, "delay", (double)delay), "flow_buf_text");
+
+    public void RecordFlowTextByID(SceneObject unit, string flowId, string text, float delay) =>
+        RecordAction(JsonTree.Create("uid", Uid(unit), "flow_id", flowId ?? string.Empty, "text", text ?? string.Empty, "delay", (double)delay), "flow_text_by_id");
+
+    public void RecordScale(SceneObject unit, float scale, float speed, string uid) =>
+        RecordAction(JsonTree.Create("uid", Uid(unit), "scale", (double)scale, "speed", (double)speed, "mod_uid", uid ?? string.Empty), "scale");
+
+    public void RecordCancelScale(SceneObject unit, string uid) =>
+        RecordAction(JsonTree.Create("uid", Uid(unit), "mod_uid", uid ?? string.Empty), "cancel_scale");
+
     public void RecordCreateCorpse(float x, float y, float z) =>
         RecordAction(JsonTree.Create("pos", new List<object> { (double)x, (double)y, (double)z }), "create_corpse");
 

@@ -14,14 +14,14 @@ public class TemplateRegistryTests
         "UI/CelebrationUI", "UI/CtoCustomHallUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/EquipSuitEffectUI",
         "UI/ForgeAllEquipUI", "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroResetUI",
         "UI/JingYingYueKaUI", "UI/KingdomTaskUI", "UI/LevelRewardUI", "UI/LevelUI", "UI/LordAncientEquipBagUI",
-        "UI/LordEquipBagUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MarchSkinUI",
+        "UI/LordEquipBagUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MarchDetailInfoUI", "UI/MarchSkinUI",
         "UI/MiniGamesUI",
         "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/PrisonUI", "UI/PubLotteryUI",
         "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/SelectHeroToPlayUI", "UI/ShipShopUI",
         "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI", "UI/StrongestUnionMemberUI",
         "UI/StrongestUnionNationalFlagUI", "UI/TreasureUI", "UI/UIShowLotteryHero",
         "UI/UIStoredValue", "UI/UnionBuildingBuildUI", "UI/UnionWarActionPassUI", "UI/UnionWarehouseUI",
-        "UI/VIPLevelUpUI", "UI/VIPUI", "UI/WatchTowerWarningUI", "UI/WorldPlayerInteractUI",
+        "UI/VIPLevelUpUI", "UI/VIPUI",
     };
 
     [Fact]
