@@ -14,7 +14,7 @@ public class TemplateRegistryTests
         "UI/CelebrationUI", "UI/CtoCustomHallUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/EquipSuitEffectUI",
         "UI/ForgeAllEquipUI", "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroResetUI",
         "UI/JingYingYueKaUI", "UI/KingdomTaskUI", "UI/LevelRewardUI", "UI/LevelUI", "UI/LordAncientEquipBagUI",
-        "UI/LordEquipBagUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MarchDetailInfoUI", "UI/MarchSkinUI",
+        "UI/LordEquipBagUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MarchSkinUI",
         "UI/MiniGamesUI",
         "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/PrisonUI", "UI/PubLotteryUI",
         "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/SelectHeroToPlayUI", "UI/ShipShopUI",
