@@ -47,6 +47,40 @@ public static class Program
             t.Cleanup();
             return;
         }
+        if (args.Length is 2 or 3 && args[0] == "--probe-battle")
+        {
+            // dotnet run -c Release --project bench -- --probe-battle CASE|Hit [RUNS]: CPU time per battle (or per hit) at once
+            int runs = args.Length == 3 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 10;
+            var b = new BattleBench();
+            if (args[1] == "Hit")
+            {
+                b.SetupHits();
+                for (int r = 0; r < runs; r++)
+                {
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    var cpu0 = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+                    b.Hit();
+                    var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu0;
+                    long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                    Console.WriteLine($"hit: {cpu.TotalMilliseconds * 1000 / 20000:F2} us CPU, {bytes / 20000} bytes");
+                }
+                b.CleanupHits();
+                return;
+            }
+            b.Case = Enum.Parse<BattleBench.Battle>(args[1]);
+            for (int r = 0; r < runs; r++)
+            {
+                b.Setup();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                var cpu0 = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+                int ticks = b.RunBattle();
+                var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu0;
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                Console.WriteLine($"{b.Case}: {ticks} ticks in {cpu.TotalMilliseconds:F1} ms CPU = {ticks / cpu.TotalSeconds:F0} ticks/s, {bytes / 1024} KB");
+                b.Cleanup();
+            }
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -56,6 +56,18 @@ internal sealed class RaylibDraw2D : IDraw2D
         Raylib.DrawRectangleLinesEx(ToPixels(new DrawRect(x, y, width, height)), thickness, ToColor(colour));
     }
 
+    public void FillCircle(Vector2 centre, float radius, Color32 colour)
+    {
+        if (radius <= 0f) return;
+        Raylib.DrawCircleV(DesignSpace.ToPixel(centre), radius, ToColor(colour));
+    }
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color32 colour)
+    {
+        if (thickness <= 0f) return;
+        Raylib.DrawLineEx(DesignSpace.ToPixel(from), DesignSpace.ToPixel(to), thickness, ToColor(colour));
+    }
+
     public void FillQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color32 colour)
     {
         var pa = DesignSpace.ToPixel(a);

@@ -22,7 +22,7 @@ public static partial class CityActions
     private static readonly Lazy<JsonObject> s_tech = new(() => Table("vorn_keld_technology"));
     private static readonly Lazy<JsonObject> s_item = new(() => Table("item"));
 
-    private static JsonObject Table(string name)
+    internal static JsonObject Table(string name)
     {
         var text = ContentFolder.ReadText(Path.Combine("config", name + ".json"));
         if (text == null) return new JsonObject();

@@ -308,6 +308,7 @@ public static partial class WorldActions
             case 1065: return MarchQuick(state, account, f);
             case 1066: return MarchRecall(state, account, f);
             case 1062: return MarchChange(state, account, f);
+            case 1068: return MarchEmoji(state, account, f);
             case 1040:
             case 1041: return MoveCity(state, account, f);
             default: return null;
@@ -354,7 +355,7 @@ public static partial class WorldActions
                 1 => "mapCityDetail", 3 => "mapResDetail", 4 => "mapNpcDetail", 5 => "mapBossDetail", 6 => "mapWonderDetail",
                 7 or 8 => "mapFlagDetail", _ => null,
             };
-            if (key != null) ack[key] = doc.DeepClone();
+            if (key != null) ack[key] = TileActions.DetailOf(state, doc, key);
         }
         return new List<DevFrame> { Json(1036, ack) };
     }

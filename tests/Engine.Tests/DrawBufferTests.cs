@@ -12,6 +12,8 @@ public class DrawBufferTests
         d.PushClip(new DrawRect(0, 0, 300, 300));
         d.DrawText("hi\nthere", 5, 20, 16, Color32.White);
         d.DrawRectLines(1, 2, 3, 4, Color32.Black, 2f);
+        d.FillCircle(new System.Numerics.Vector2(10, -20), 7f, new Color32(0, 122, 191));
+        d.DrawLine(new System.Numerics.Vector2(-5, 5), new System.Numerics.Vector2(40, -8), 3f, Color32.White);
         d.PopClip();
         d.PopClip();
     }

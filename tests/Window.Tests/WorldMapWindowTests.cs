@@ -60,16 +60,7 @@ public sealed class WorldMapWindowTests
             march["eTime"] = now + 10000;
             host.Store.Put(WorldActions.Marches, id, march);
 
-            var taps = StartupTaps().Concat(new[] { "--tap", "262,-470@1320" }).ToArray();
-            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-            var run = DesktopProcess.Run(true, env, new[] { "--screenshot", shot, "--frames", "1800", "--server", host.BaseUrl.TrimEnd('/') }.Concat(taps).ToArray());
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
-            var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
-            Directory.CreateDirectory(artefacts);
-            File.Copy(shot, Path.Combine(artefacts, "world-map.png"), overwrite: true);
-            File.WriteAllText(Path.Combine(artefacts, "world-map.log"), run.Output);
-            Assert.Contains("load script world_map", run.Output);
-            var png = PngImage.Load(shot);
+            var png = RunToWorld(host, shot, data, "world-map");
 
             var map = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentRoot(), "config", "world_map.json")))!.AsObject();
             // the own castle (level 1) at the centre of the view, beside its level label and the lines across it
@@ -108,6 +99,53 @@ public sealed class WorldMapWindowTests
             int first = Game.gameplay.army_line.ArmyLineNew.FigureFrames(heading, 7).start;
             var frames = Enumerable.Range(first, 6).Select(i => Rgb(PlaceholderArt.ColourOf("march1_" + i.ToString("00")))).ToList();
             Assert.Contains(figure, frames);
+        }
+        finally
+        {
+            File.Delete(shot);
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    /// <summary>Plays the road to the world map against the host, taps on, and loads the shot of frame 1800.</summary>
+    private static PngImage RunToWorld(DevHost host, string shot, string data, string artefact, params string[] moreTaps)
+    {
+        var taps = StartupTaps().Concat(new[] { "--tap", "262,-470@1320" }).Concat(moreTaps).ToArray();
+        var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
+        var run = DesktopProcess.Run(true, env, new[] { "--screenshot", shot, "--frames", "1800", "--server", host.BaseUrl.TrimEnd('/') }.Concat(taps).ToArray());
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        File.Copy(shot, Path.Combine(artefacts, artefact + ".png"), overwrite: true);
+        File.WriteAllText(Path.Combine(artefacts, artefact + ".log"), run.Output);
+        Assert.Contains("load script world_map", run.Output);
+        return PngImage.Load(shot);
+    }
+
+    [WindowFact]
+    public void A_tapped_free_field_shows_its_popup_after_the_detail()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var shot = Path.Combine(Path.GetTempPath(), $"field-{Guid.NewGuid():N}.png");
+        var data = Path.Combine(Path.GetTempPath(), $"field-data-{Guid.NewGuid():N}");
+        try
+        {
+            var (k, cx, cy) = WorldActions.CastleOf(host.Store, StoreSeed.DefaultAccountId);
+            WorldActions.EnsureWorld(host.State, StoreSeed.DefaultAccountId);
+            var field = host.Store.List(WorldActions.Cells).Select(p => p.Doc).First(d => (int?)d["k"] == k && (int?)d["tp"] == 3
+                && string.IsNullOrEmpty((string)d["uid"]) && Math.Abs(Design((int)d["x"]!, (int)d["y"]!, cx, cy).x) < 200
+                && Math.Abs(Design((int)d["x"]!, (int)d["y"]!, cx, cy).y) < 250 && ((int)d["x"]!, (int)d["y"]!) != (cx, cy));
+            var fp = Design((int)field["x"]!, (int)field["y"]!, cx, cy);
+            var png = RunToWorld(host, shot, data, "field-popup", "--tap", $"{fp.x:0},{fp.y - 20f:0}@1600");
+
+            var map = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentRoot(), "config", "world_map.json")))!.AsObject();
+            int fieldType = int.Parse(field["info"]!["id"]!.ToString());
+            // the field's icon in the popup's title, its gather button, and the shade over the map beside the popup
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf(TileOf(map, 3, fieldType))), At(png, -180f, 280f));
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_lvse")), At(png, -80f, -249f));
+            var shade = At(png, -310f, 470f);
+            Assert.True(shade.Item1 < 70 && shade.Item2 < 70 && shade.Item3 < 70, $"no shade: {shade}");
         }
         finally
         {

@@ -8,7 +8,7 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class DrawBuffer : IDraw2D
 {
-    private enum Op : byte { Clear, Fill, Lines, Text, Push, Pop, Quad }
+    private enum Op : byte { Clear, Fill, Lines, Text, Push, Pop, Quad, Circle, Line }
 
     private readonly struct Cmd
     {
@@ -50,6 +50,13 @@ public sealed class DrawBuffer : IDraw2D
     public void FillQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color32 colour) =>
         m_cmds.Add(new Cmd(Op.Quad, default, colour, null, 0f, new DrawQuad(a, b, c, d)));
 
+    // A circle's centre rides in the quad's first corner, a line's ends in its first two; radius and width in Size.
+    public void FillCircle(Vector2 centre, float radius, Color32 colour) =>
+        m_cmds.Add(new Cmd(Op.Circle, default, colour, null, radius, new DrawQuad(centre, default, default, default)));
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color32 colour) =>
+        m_cmds.Add(new Cmd(Op.Line, default, colour, null, thickness, new DrawQuad(from, to, default, default)));
+
     public void DrawText(string text, float x, float y, float size, Color32 colour) =>
         m_cmds.Add(new Cmd(Op.Text, new DrawRect(x, y, 0f, 0f), colour, text ?? string.Empty, size));
 
@@ -74,6 +81,8 @@ public sealed class DrawBuffer : IDraw2D
                 case Op.Fill: target.FillRect(c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height, c.Colour); break;
                 case Op.Lines: target.DrawRectLines(c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height, c.Colour, c.Size); break;
                 case Op.Quad: target.FillQuad(c.Quad.A, c.Quad.B, c.Quad.C, c.Quad.D, c.Colour); break;
+                case Op.Circle: target.FillCircle(c.Quad.A, c.Size, c.Colour); break;
+                case Op.Line: target.DrawLine(c.Quad.A, c.Quad.B, c.Size, c.Colour); break;
                 case Op.Text: target.DrawText(c.Text, c.Rect.X, c.Rect.Y, c.Size, c.Colour); break;
                 case Op.Push: target.PushClip(c.Rect); open++; break;
                 case Op.Pop: target.PopClip(); open--; break;

@@ -29,6 +29,27 @@ public interface IDraw2D : ITextMeasurer
     /// <summary>Fills the convex quad a-b-c-d (either winding): a turned rectangle or a diamond.</summary>
     void FillQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color32 colour);
 
+    /// <summary>Fills a circle about a centre; surfaces without circles draw a 16-sided polygon of quads.</summary>
+    void FillCircle(Vector2 centre, float radius, Color32 colour)
+    {
+        if (radius <= 0f) return;
+        const int n = 16;
+        for (var i = 0; i < n; i += 2)
+        {
+            Vector2 At(int k) => centre + radius * new Vector2(MathF.Cos(k * 2f * MathF.PI / n), MathF.Sin(k * 2f * MathF.PI / n));
+            FillQuad(centre, At(i), At(i + 1), At(i + 2), colour);
+        }
+    }
+
+    /// <summary>Draws a straight line of the given width between two points; surfaces without lines draw a quad.</summary>
+    void DrawLine(Vector2 from, Vector2 to, float thickness, Color32 colour)
+    {
+        var d = to - from;
+        if (thickness <= 0f || d.LengthSquared() == 0f) return;
+        var side = Vector2.Normalize(new Vector2(-d.Y, d.X)) * (thickness * 0.5f);
+        FillQuad(from + side, to + side, to - side, from - side, colour);
+    }
+
     /// <summary>Draws text whose line box has its top-left corner at (x, y); lines go downwards, one size apart.</summary>
     void DrawText(string text, float x, float y, float size, Color32 colour);
 

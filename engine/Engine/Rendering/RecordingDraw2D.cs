@@ -2,12 +2,13 @@ using System.Numerics;
 
 namespace Engine.Rendering;
 
-public enum DrawCallKind { Clear, FillRect, RectLines, Text, PushClip, PopClip, Quad }
+public enum DrawCallKind { Clear, FillRect, RectLines, Text, PushClip, PopClip, Quad, Circle, Line }
 
 /// <summary>
 /// One recorded call. Rect is the call's rectangle (for text, its measured box); Clip is the clip in effect
 /// for the call (after the push for PushClip, after the pop for PopClip), null when none. A quad's Rect is its
-/// bounding box and Quad its corners.
+/// bounding box and Quad its corners; a circle's Rect is its bounding box and Size its radius, a line's Quad.A and
+/// Quad.B are its ends and Thickness its width.
 /// </summary>
 public readonly record struct DrawCall(
     DrawCallKind Kind, DrawRect Rect, Color32 Colour, string Text, float Size, float Thickness, DrawRect? Clip,
@@ -45,6 +46,18 @@ public sealed class RecordingDraw2D : IDraw2D
     {
         var q = new DrawQuad(a, b, c, d);
         m_calls.Add(new DrawCall(DrawCallKind.Quad, q.Bounds, colour, null, 0f, 0f, m_clips.Current, q));
+    }
+
+    public void FillCircle(Vector2 centre, float radius, Color32 colour) =>
+        m_calls.Add(new DrawCall(DrawCallKind.Circle, new DrawRect(centre.X - radius, centre.Y - radius, 2f * radius, 2f * radius), colour, null,
+            radius, 0f, m_clips.Current, new DrawQuad(centre, centre, centre, centre)));
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color32 colour)
+    {
+        var min = Vector2.Min(from, to);
+        var max = Vector2.Max(from, to);
+        m_calls.Add(new DrawCall(DrawCallKind.Line, new DrawRect(min.X, min.Y, max.X - min.X, max.Y - min.Y), colour, null, 0f, thickness,
+            m_clips.Current, new DrawQuad(from, to, to, from)));
     }
 
     public void DrawText(string text, float x, float y, float size, Color32 colour)

@@ -23,7 +23,20 @@ public partial class PropController : XSmartBehaviour
     // The bus is normally taken at start; writes made earlier still reach it once it exists.
     private EventController Bus => EngineObject.Exists(m_eventCtrl) ? m_eventCtrl : (m_eventCtrl = GetComponent<EventController>());
 
-    private static string EventName(string path) => string.IsNullOrEmpty(path) ? EventPrefix : EventPrefix + "." + path;
+    private static string EventName(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return EventPrefix;
+        // Properties are set by a few fixed paths many times over: their event names are made once.
+        if (s_eventNames.TryGetValue(path, out var name)) return name;
+        name = EventPrefix + "." + path;
+        if (s_eventNames.Count < 4096) s_eventNames[path] = name;
+        return name;
+    }
+
+    private static readonly Dictionary<string, string> s_eventNames = new(StringComparer.Ordinal);
+
+    [StaticReset]
+    internal static void ResetStatics() => s_eventNames.Clear();
 
     // ---------- setters ----------
 
@@ -139,7 +152,12 @@ public partial class PropController : XSmartBehaviour
 
     public void FirePropertyChangeEvent(string path)
     {
-        Bus?.FireEvent(EventName(path), JsonTree.Create("go", Owner));
+        var bus = Bus;
+        if (bus == null) return;
+        // as JsonTree.Create("go", Owner), without its argument array: properties change on every hit
+        var ps = JsonTree.AllocateJsonTree();
+        ps.SetObject("go", Owner, false);
+        bus.FireEvent(EventName(path), ps);
     }
 
     public void FirePropertyChangeEvent(JsonTree change_set)

@@ -57,7 +57,7 @@ public partial class EventController : XBattleSmartBehaviour
         if (name == null || !m_eventMap.TryGetValue(name, out var list)) return;
         foreach (var h in list)
         {
-            if (XEventHandler.SameOwner(h.m_behavior, owner) && Equals(h.m_csfunc, csfunc))
+            if (Equals(h.m_csfunc, csfunc) && XEventHandler.SameOwner(h.m_behavior, owner))
             {
                 h.FlagDestroy();
                 isHasDestroyEvent = true;
@@ -119,11 +119,16 @@ public partial class EventController : XBattleSmartBehaviour
         {
             var dot = name.IndexOf('.', from);
             if (dot < 0) break;
-            FireEventDirect(name.Substring(0, dot), ps);
+            // A prefix is looked up by span; only one with listeners needs its text, and the map holds it.
+            if (m_prefixLookup.TryGetValue(name.AsSpan(0, dot), out var prefix, out var list) && list.Count > 0)
+                FireEventDirect(prefix, ps);
             from = dot + 1;
         }
         FireEventDirect(name, ps);
     }
+
+    private Dictionary<string, HandlerList>.AlternateLookup<ReadOnlySpan<char>> m_prefixLookup =>
+        m_eventMap.GetAlternateLookup<ReadOnlySpan<char>>();
 
     public void FireEventDirect(string name, JsonTree ps)
     {

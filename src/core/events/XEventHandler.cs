@@ -103,7 +103,8 @@ public class XEventHandler : IResetable
     public override bool Equals(object o)
     {
         if (o is not XEventHandler h) return false;
-        if (m_use_behavior) return SameOwner(h.m_behavior, m_behavior) && Equals(h.m_csfunc, m_csfunc);
+        // the callback first: it tells most records apart without asking whether the owners still live
+        if (m_use_behavior) return Equals(h.m_csfunc, m_csfunc) && SameOwner(h.m_behavior, m_behavior);
         return Equals(h.m_csfunc, m_csfunc);
     }
 

@@ -17,6 +17,7 @@ using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.gameplay.social;
 using Game.gameplay.world;
+using Game.gameplay.world.skin;
 using Game.net.login;
 using Game.ui.guide;
 using Game.ui.settings;

@@ -138,8 +138,12 @@ public static partial class SceneObjectEx
         foreach (var c in go.Children) SetLayerRecursively(c, layer);
     }
 
-    /// <summary>Overlay drawing has no renderer queues on this platform yet; the call is kept for callers.</summary>
-    public static void SetOverlay(SceneObject go, bool b) { }
+    /// <summary>Draws every renderer of the object and its children on top of everything, or no longer.</summary>
+    public static void SetOverlay(SceneObject go, bool b)
+    {
+        if (EngineObject.IsNone(go)) return;
+        foreach (var r in go.GetComponentsInChildren<Engine.Rendering.Renderer>(true)) r.overlay = b;
+    }
 
     // ---------- battle grid ----------
 

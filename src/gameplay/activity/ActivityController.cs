@@ -29,6 +29,9 @@ public partial class ActivityController : XActorBehaviour
 
     // The activities' time checks: not open until the activities are built.
     public virtual bool CheckAlchemistIsOpenByTime() => false;
+    public virtual bool IsUnionBossOpen() => false;
+    public bool IsAlchemistOpen() => CheckAlchemistIsOpenByTime();
+    public bool IsAncientAlchemistOpen() => CheckAncientAlchemistIsOpenByTime();
     public virtual bool CheckAncientAlchemistIsOpenByTime() => false;
     public virtual bool CheckTransportCartIsOpenByTime() => false;
     public virtual bool CheckWTransportCartIsOpenByTime() => false;

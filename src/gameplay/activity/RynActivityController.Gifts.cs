@@ -7,6 +7,20 @@ namespace Game.gameplay.activity;
 /// <summary>The gift items of the charm and Christmas events: sending them and the Christmas gift record.</summary>
 public partial class RynActivityController
 {
+    /// <summary>The event whose giftable item is on now ("ACTIVITY_CHARMER" or "ACTIVITY_CHRISTMAS") and the item; empty when none.</summary>
+    public static string CheckThemeActivityItemId(out string itemId)
+    {
+        long now = ServerNow;
+        itemId = Props.GetString("charmerView.glamor_item");
+        if (itemId.Length > 0 && now >= Props.GetInt64("charmerView.times.start_time") && now < Props.GetInt64("charmerView.times.prize_time"))
+            return "ACTIVITY_CHARMER";
+        itemId = Props.GetString("christmasView.christmas_item");
+        if (itemId.Length > 0 && now > Props.GetInt64("christmasView.times.start_time") && now < Props.GetInt64("christmasView.times.prize_time"))
+            return "ACTIVITY_CHRISTMAS";
+        itemId = string.Empty;
+        return string.Empty;
+    }
+
     /// <summary>Roses of the charm event; the server applies its own gift item. Nothing is sent for no player or no count.</summary>
     public static void SendRose(string fid, int num, Action<JsonTree> cb)
     {

@@ -13,6 +13,10 @@ public partial class RynActivityController : XActorBehaviour
 
     public static void AddProgress(string counter, string id, int num) => ProgressAdded?.Invoke(counter, id, num);
 
+    /// <summary>Seven-day task progress of a task type; counted through <see cref="ProgressAdded"/> until the tasks are built.</summary>
+    public virtual void UpdateSevenDayTaskProgress(int taskType, int num, bool replace) =>
+        AddProgress("seven", taskType.ToString(System.Globalization.CultureInfo.InvariantCulture), num);
+
     /// <summary>The realm's pioneer tasks, stored at "ancientPioneerActivity"; the callback only gets a reply that has one.</summary>
     public virtual void GetAncientPioneerView(Action<Game.core.data.JsonTree> cb) =>
         Game.gameplay.player.ActorServices.Request("TaskAction.pioneerView", Game.core.data.JsonTree.Create("act_type", "ancient"), info =>

@@ -8,4 +8,7 @@ public partial class TaskObj
 {
     public int type;
     public string target = string.Empty;
+
+    /// <summary>The row's "target_state" (the monster level of a hunt).</summary>
+    public int targetState;
 }

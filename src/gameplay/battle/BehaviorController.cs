@@ -327,24 +327,24 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         switch (behaviorID)
         {
             case "3001":
-                cxt.radius = m_behaviorCfg.GetFloat("seek_hero_radius");
+                cxt.radius = SearchRadius().seek;
                 cxt.objType = 16;
                 cxt.layerMask = search.xobjectLayerMask;
                 found = search.FindNearest(cxt);
                 if (found == null)
                 {
-                    cxt.radius = m_behaviorCfg.GetFloat("alert_radius");
+                    cxt.radius = SearchRadius().alert;
                     cxt.objType = 28;
                     found = search.FindNearest(cxt);
                 }
                 break;
             case "5001":
-                cxt.radius = m_behaviorCfg.GetFloat("alert_radius");
+                cxt.radius = SearchRadius().alert;
                 cxt.layerMask = 1 << Layers.Register("XObject");
                 found = search.FindNearest(cxt);
                 break;
             default:
-                cxt.radius = m_behaviorCfg.GetFloat("alert_radius");
+                cxt.radius = SearchRadius().alert;
                 cxt.layerMask = search.xobjectLayerMask | (m_type == "hero" ? search.treeLayerMask : 0);
                 found = search.FindNearest(cxt);
                 break;
@@ -353,6 +353,25 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
     }
 
     private CombatController m_combat;
+
+    // The record's search radii, read again only when the record changes: every search asks for them.
+    private JsonTree m_radiusCfg;
+    private int m_radiusVersion;
+    private (float alert, float seek) m_radius;
+
+    private (float alert, float seek) SearchRadius()
+    {
+        var cfg = m_behaviorCfg;
+        // a record read through a prototype is read afresh each time
+        if (cfg.prototype != null) return (cfg.GetFloat("alert_radius"), cfg.GetFloat("seek_hero_radius"));
+        if (!ReferenceEquals(cfg, m_radiusCfg) || cfg.m_members.Version != m_radiusVersion)
+        {
+            m_radius = (cfg.GetFloat("alert_radius"), cfg.GetFloat("seek_hero_radius"));
+            m_radiusCfg = cfg;
+            m_radiusVersion = cfg.m_members.Version;
+        }
+        return m_radius;
+    }
 
     // ---------- updates ----------
 

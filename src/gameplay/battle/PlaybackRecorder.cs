@@ -57,7 +57,11 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         if (c == null) return;
         var v = (float)(c.m_propCtrl?.GetInt(key) ?? 0);
         var max = c.GetCombatProps().GetFloat(maxKey);
-        RecordAction(JsonTree.Create("uid", Uid(unit), "v", max == 0f ? 0.0 : (double)(v / max)), type);
+        // as JsonTree.Create("uid", …, "v", …), without its argument array: every hit and heal records one
+        var a = JsonTree.AllocateJsonTree();
+        a.SetObject("uid", Uid(unit), false);
+        a.SetObject("v", max == 0f ? 0.0 : (double)(v / max), false);
+        RecordAction(a, type);
     }
 
     public void RecordDamage(SceneObject unit) => RecordRatio(unit, "dmg", "hp", "max_hp");
@@ -67,6 +71,22 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     public void RecordRage(SceneObject unit) => RecordRatio(unit, "rage", "rage", "max_rage");
 
     public void RecordDestroyFx(string uid) => RecordAction(JsonTree.Create("uid", uid), "del_fx");
+
+    public void RecordFlowObjectEffectText(SceneObject unit, string name, string color, float delay) =>
+        RecordAction(JsonTree.Create("uid", Uid(unit), "name", name ?? string.Empty, "color", color ?? string.Empty, "delay", (double)delay), "flow_effect_text");
+
+    public void RecordFlowBuffText(SceneObject unit, string flowId, bool positive, string prefixText, float value, float delay) =>
+        RecordAction(JsonTree.Create("uid", Uid(unit), "flow_id", flowId ?? string.Empty, "positive", positive, "prefix_text", prefixText ?? string.Empty,
+            "value", (double)value, "delay", (double)delay), "flow_buf_text");
+
+    public void RecordFlowTextByID(SceneObject unit, string flowId, string text, float delay) =>
+        RecordAction(JsonTree.Create("uid", Uid(unit), "flow_id", flowId ?? string.Empty, "text", text ?? string.Empty, "delay", (double)delay), "flow_text_by_id");
+
+    public void RecordScale(SceneObject unit, float scale, float speed, string uid) =>
+        RecordAction(JsonTree.Create("uid", Uid(unit), "scale", (double)scale, "speed", (double)speed, "mod_uid", uid ?? string.Empty), "scale");
+
+    public void RecordCancelScale(SceneObject unit, string uid) =>
+        RecordAction(JsonTree.Create("uid", Uid(unit), "mod_uid", uid ?? string.Empty), "cancel_scale");
 
     public void RecordCreateCorpse(float x, float y, float z) =>
         RecordAction(JsonTree.Create("pos", new List<object> { (double)x, (double)y, (double)z }), "create_corpse");

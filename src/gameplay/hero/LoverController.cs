@@ -12,5 +12,8 @@ public partial class LoverController : XActorBehaviour
     public virtual void initInfo(JsonTree jst) => Engine.Log.Info("ladyInfo " + jst);
 
     /// <summary>The lady search charges held now ("ladyInfo.FindNum").</summary>
+    /// <summary>The knighted, unmarried children free for a proposal; no children are kept on this build.</summary>
+    public virtual List<Game.core.data.JsonTree> GetNoMarriageChilds() => new();
+
     public virtual int GetCurFind() => Game.gameplay.player.ActorServices.Props.GetInt("ladyInfo.FindNum");
 }

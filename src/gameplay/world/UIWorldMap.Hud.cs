@@ -137,7 +137,7 @@ public partial class UIWorldMap
         }
         if (m_mapScoller != null && m_mapScoller.m_build != null) return;
         int type = TaskManager.instance?.waitTask?.type == 62 ? EnumKingdom.TYPE_NEST : EnumKingdom.TYPE_NEW_MONSTER;
-        UISearchResPanelNew.Show(type, 1, null, true, false, null);
+        UISearchResPanelNew.Show(type, 1, null, true, false);
     }
 
     public void UpdateKingdomTaskRedPoint()
@@ -293,8 +293,7 @@ public partial class UIWorldMap
 
     private static void OpenSearchLater(int type, int lv, string resId, bool usePrefs, bool isForce, float delay, string label)
     {
-        JsonTree data = resId == null ? null : JsonTree.Create("resId", resId);
-        void Open() => UISearchResPanelNew.Show(type, lv, data, usePrefs, isForce, null);
+        void Open() => UISearchResPanelNew.Show(type, lv, resId, usePrefs, isForce);
         var root = GlobalManager.instance;
         if (root == null) Open();
         else root.DelayCall(delay, _ => Open(), label);

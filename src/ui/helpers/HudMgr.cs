@@ -17,6 +17,12 @@ public class HudMgr : XSmartSingleton<HudMgr>
 {
     public const string HudRootPath = "/Desktop/hudRoot";
 
+    /// <summary>The share of the viewport's height the HUD covers; every battle start sets it to 1.</summary>
+    public static float yVpPercent = 1f;
+
+    [StaticReset]
+    internal static void ResetStatics() => yVpPercent = 1f;
+
     protected override void OnStart()
     {
         base.OnStart();

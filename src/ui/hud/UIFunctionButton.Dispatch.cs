@@ -134,7 +134,7 @@ public partial class UIFunctionButton
                 else UIWorldMiniMap.Show();
                 break;
             case "WORLD_ENTRANCE": UIEarthWorld.Show(); break;
-            case "SEARCH": UISearchResPanelNew.Show(10, 1, null, true, false, cb); break;
+            case "SEARCH": UISearchResPanelNew.Show(10, 1, null, true, false); break;
             case "MARCH": UIMarchInfo.ShowUI(); break;
             case "BARRIERALL":
                 UILevel.Show(Props.GetString("dungeonView.chapter.id"), Props.GetInt("dungeonView.chapter.index"),

@@ -52,7 +52,7 @@ public partial class UIMain
         Click("unionHelp", () => m_rynUnionCtrl?.HelpAll(null));
         Click("RevivalTips/revival", () => UIChurchRevivalSoldier.Show("8"));
         Click("PubLotteryTips", UIPubLottery.Show);
-        Click("HuntMonsterTips", () => UISearchResPanelNew.Show(10, 1, null, true, false, null));
+        Click("HuntMonsterTips", () => UISearchResPanelNew.Show(10, 1, null, true, false));
         Click("vipLevel", UIVIP.Show);
 
         Actor("task_update", _ => UpdateTask());

@@ -34,10 +34,10 @@ public partial class UIMain
         }
         SetActive(w, true);
         string ring;
-        if (attack1) ring = WatchTowerController.GetCicleSpriteName(WatchTowerController.CircleKind.Enemy);
+        if (attack1) ring = wt.GetCicleSpriteName(UIWatchTowerWarningColor.WarningType.Enemy);
         else
         {
-            ring = WatchTowerController.GetCicleSpriteName(WatchTowerController.CircleKind.Friend);
+            ring = wt.GetCicleSpriteName(UIWatchTowerWarningColor.WarningType.Friend);
             PlaySound("sound/warning_2", OtherManager.Voice_YuJing);
         }
         var sp = circle?.GetComponent<UISprite>();
@@ -46,8 +46,8 @@ public partial class UIMain
         Click("Dijunlaixi", () =>
         {
             var idu = m_rynCityCtrl?.GetBuildIduById("B1") ?? string.Empty;
-            if (inWorld && IsUIActive("WorldMapUI")) Game.gameplay.world.tile.UIWatchTowerWarning.Show(idu, 0, 0, true, false);
-            else Game.gameplay.world.tile.UIWatchTowerWarning.Show(idu, 0, 0, false, true);
+            if (inWorld && IsUIActive("WorldMapUI")) Game.gameplay.world.tile.UIWatchTowerWarning.Show(idu, System.Numerics.Vector2.Zero, true, false);
+            else Game.gameplay.world.tile.UIWatchTowerWarning.Show(idu, System.Numerics.Vector2.Zero, false, true);
         });
     }
 

@@ -11,7 +11,10 @@ public partial class XMultiSmoothSlideBar
     public const string TemplatePath = "cssRoot/multi_smooth_bar";
 
     [UITemplate(TemplatePath)]
-    private static void BuildTemplate(SceneObject o)
+    private static void BuildTemplate(SceneObject o) => Build(o);
+
+    /// <summary>Three layers of back and fore bars under "Bar" and the lap label "BarInfo", with the component.</summary>
+    public static void Build(SceneObject o)
     {
         var bar = Child(o, "Bar");
         for (var i = 0; i < 3; i++)

@@ -23,6 +23,7 @@ using Game.gameplay.hero.equip;
 using Game.gameplay.player;
 using Game.gameplay.social;
 using Game.gameplay.world;
+using Game.gameplay.world.skin;
 using Game.gameplay.world.tile;
 using Game.gameplay.world.wonder;
 using Game.net.login;

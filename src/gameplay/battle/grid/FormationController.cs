@@ -178,16 +178,24 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
 
     private static int Key(JsonTree t) => t.GetInt("formation_row") * 1000 + t.GetInt("formation_col");
 
-    private static int Compare(SceneObject a, SceneObject b)
-    {
-        var da = SceneObjectEx.IsNullOrDead(a);
-        var db = SceneObjectEx.IsNullOrDead(b);
-        if (da || db) return da == db ? 0 : da ? 1 : -1;
-        return Key(P(a).m_jsonTree).CompareTo(Key(P(b).m_jsonTree));
-    }
-
     /// <summary>Formation order: "formation_row" × 1000 + "formation_col" ascending, the dead last; equal keys keep their order.</summary>
-    public static void SortHeros(List<SceneObject> units) => StableSort(units, Compare);
+    public static void SortHeros(List<SceneObject> units)
+    {
+        // Each unit's place is read once (the dead last, then the key, then the list order), not once per comparison.
+        var n = units.Count;
+        if (n < 2) return;
+        var keys = new (int dead, int key, int at)[n];
+        var items = new SceneObject[n];
+        for (var i = 0; i < n; i++)
+        {
+            var u = units[i];
+            var dead = SceneObjectEx.IsNullOrDead(u);
+            keys[i] = (dead ? 1 : 0, dead ? 0 : Key(P(u).m_jsonTree), i);
+            items[i] = u;
+        }
+        Array.Sort(keys, items);
+        for (var i = 0; i < n; i++) units[i] = items[i];
+    }
 
     public static void SortHeros(List<HeroInfo> heroes) => StableSort(heroes, (a, b) => Key(a.hero).CompareTo(Key(b.hero)));
 

@@ -86,7 +86,12 @@ public class SearchManager : XSmartSingleton<SearchManager>
     {
         off = default;
         if (EngineObject.IsNone(go)) return false;
-        var r = Refs(go);
+        return Accepts(go, Refs(go), cxt, go.Transform.Position, out off);
+    }
+
+    private bool Accepts(SceneObject go, UnitRefs r, in SearchContext cxt, Vector3 pos, out Vector3 off)
+    {
+        off = default;
         var b = r.behavior;
         if (b == null)
         {
@@ -100,7 +105,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         }
         if (r.combat?.m_camp != cxt.camp) return false;
         if (cxt.objType > 0 && !TypeAllowed(r.props, cxt.objType)) return false;
-        off = BattleMath.Sub(go.Transform.Position, cxt.pos);
+        off = BattleMath.Sub(pos, cxt.pos);
         if (BattleMath.Magnitude(off) > cxt.radius) return false;
         return !(cxt.angle > 0f && Angle(cxt.forward, off) > cxt.angle / 2f);
     }
@@ -148,12 +153,13 @@ public class SearchManager : XSmartSingleton<SearchManager>
         {
             ref var c = ref m_cands[i];
             if (!c.ok || (cxt.layerMask & (1 << c.layer)) == 0 || c.camp != cxt.camp) continue;
-            if (cxt.objType > 0 && !TypeAllowed(c.props, cxt.objType)) continue;
             var off = BattleMath.Sub(c.pos, cxt.pos);
+            var d = BattleMath.SqrMagnitude(off);
+            // A unit no nearer than the best so far cannot win: the other tests are only asked of nearer ones.
+            if (best != null && !(d < bestD)) continue;
+            if (cxt.objType > 0 && !TypeAllowed(c.props, cxt.objType)) continue;
             if (BattleMath.Magnitude(off) > cxt.radius) continue;
             if (cxt.angle > 0f && Angle(cxt.forward, off) > cxt.angle / 2f) continue;
-            var d = BattleMath.SqrMagnitude(off);
-            if (best != null && !(d < bestD)) continue;
             best = c.go;
             bestD = d;
         }
@@ -171,6 +177,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         public Vector3 pos;
         public int layer;
         public bool ok;
+        public UnitRefs refs;
     }
 
     private Candidate[] m_cands = new Candidate[32];
@@ -198,14 +205,18 @@ public class SearchManager : XSmartSingleton<SearchManager>
             var go = units[i];
             if (m_candCount == m_cands.Length) Array.Resize(ref m_cands, m_cands.Length * 2);
             ref var c = ref m_cands[m_candCount++];
+            // The same unit in the same place as at the last taking keeps its looked-up components.
+            var r = c.go == go && c.refs != null && (c.refs.behavior == null || c.refs.behavior.IsAlive) ? c.refs : null;
             c.go = go;
             c.ok = false;
+            c.refs = null;
             if (EngineObject.IsNone(go)) continue;
-            var r = Refs(go);
+            r ??= Refs(go);
+            c.refs = r;
             if (r.collider == null || !r.collider.IsActiveAndEnabled || r.collider.IsTrigger) continue;
             var pos = go.Transform.Position;
             var any = new SearchContext { camp = r.combat?.m_camp, radius = float.MaxValue, pos = pos };
-            if (!Accepts(go, any, out _)) continue;
+            if (!Accepts(go, r, any, pos, out _)) continue;
             c.ok = true;
             c.props = r.props;
             c.camp = any.camp;

@@ -3,6 +3,7 @@ using Game.core.data;
 using Game.gameplay.castle.city;
 using Game.core.root;
 using Game.gameplay.world;
+using Game.gameplay.world.skin;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;
 
@@ -103,7 +104,7 @@ public partial class RynItemController
     {
         void Apply()
         {
-            MainActor?.GetComponent<Game.gameplay.world.MarchSkinController>()?.UseMarchSkin(type, id, _ =>
+            MainActor?.GetComponent<MarchSkinController>()?.UseMarchSkin(type, id, _ =>
             {
                 if (IsUIActive("MarchSkinUI")) OnUIEvent("MarchSkinUI", "RefreshUI");
                 cb?.Invoke();

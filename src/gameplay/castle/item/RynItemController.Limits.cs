@@ -3,6 +3,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.gameplay.hero;
 using Game.gameplay.world;
+using Game.gameplay.world.skin;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.item;

@@ -246,7 +246,7 @@ public partial class UISelectArmyToMarch : XUI
         CommonUi.OnClick(Owner, "DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, viewData?.GetString("tips") ?? string.Empty, "word_ruleDescription"));
         CommonUi.OnClick(Owner, "CheckPower/searchBtn", () =>
         {
-            UISearchResPanelNew.Show(10, 1, null, true, false, null);
+            UISearchResPanelNew.Show(10, 1, null, true, false);
             CloseUI();
         });
         MainActor?.GetComponent<EventController>()?.SetEventListener(LordGeniusController.ChangeGeniusName, this, _ => CheckRed());

@@ -1,13 +1,486 @@
+using System.Globalization;
 using Engine;
-using Game.core;
+using Engine.Ui;
+using Game.core.config;
 using Game.core.data;
+using Game.core.events;
+using Game.core.prefs;
+using Game.core.root;
+using Game.gameplay.activity;
+using Game.gameplay.castle.city;
+using Game.gameplay.world.map;
+using Game.ui;
+using Game.ui.guide;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.tile;
 
-/// <summary>A screen the HUD opens; its subsystem is not built yet.</summary>
-[StandIn("tile popups, search and watch tower")]
-public static class UISearchResPanelNew
+/// <summary>
+/// "SearchResPanelNewUI": choose a resource, a lair or a monster species and a level, find one on the map and
+/// jump there. The last choice is remembered per player.
+/// </summary>
+public partial class UISearchResPanelNew : XUI
 {
-    /// <summary>Not built yet: logs the request and opens nothing.</summary>
-    public static void Show(int type, int level, JsonTree data, bool useLast, bool force, Action cb) => Log.Info("UISearchResPanelNew.Show: screen not built yet");
+    public const string UI_NAME = "SearchResPanelNewUI";
+    public const string LAST_SEARCH_ID = "UISearchResPanel.LAST_SEARCH_ID";
+    public const string SEARCH_ID_LV = "UISearchResPanel.SEARCH_ID_LV.{0}";
+    public const string LAST_SEARCH_TYPE = "UISearchResPanel.LAST_SEARCH_TYPE";
+
+    public PropController m_propCtrl;
+    public WorldController m_worldCtrl;
+    public RynPropController m_rynPropCtrl;
+    public ActivityController m_activityCtrl;
+    public string selectedId = string.Empty;
+    public int selectedType;
+    public int selectedLv;
+    public string selectedName = string.Empty;
+    public bool isForce;
+    public JsonTree m_limitData;
+    public UIToggleEx m_toggle;
+    public string m_toggleIndex = "1";
+    public UIButton btn_search;
+    public UISlider slider;
+    public int slider_maxNum, slider_minNum;
+    public string showFirst = string.Empty;
+    public int showType, showLv;
+    public string showResId = string.Empty;
+    public bool usePlayerPrefs;
+    public SceneObject curCell;
+    /// <summary>The last choice that found nothing; it outlives closing.</summary>
+    public JsonTree tempSelect = new();
+    public string uidkStr = string.Empty;
+    public bool is_first_open_select_lv;
+    private bool m_searchEnabled = true;
+    private bool m_noLimits;
+
+    public UISearchResPanelNew() => m_modal = MODAL_TYPE.MODAL_WITH_BLUR;
+
+    public static void Show(int type, int lv, string resId, bool usePlayerPrefs, bool isForce)
+    {
+        if (type is not (EnumKingdom.TYPE_RES or EnumKingdom.TYPE_NEST or EnumKingdom.TYPE_NEW_MONSTER))
+        {
+            Log.Error("SearchResPanelNewUI： " + type + " error");
+            type = EnumKingdom.TYPE_NEW_MONSTER;
+        }
+        UIMgr.ShowUI(UI_NAME, JsonTree.Create("type", type, "resId", resId ?? string.Empty, "lv", lv, "usePlayerPrefs", usePlayerPrefs, "isForce", isForce));
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_propCtrl = MainActor?.GetComponent<PropController>();
+        m_worldCtrl = MainActor?.GetComponent<WorldController>();
+        m_rynPropCtrl = MainActor?.GetComponent<RynPropController>();
+        m_activityCtrl = MainActor?.GetComponent<ActivityController>();
+        btn_search = xSubObject("BtnSearch")?.GetComponent<UIButton>();
+        if (btn_search != null) WidgetEx.SetListener(btn_search.Owner, Search);
+        slider = xSubObject("Level/NumSelectBar/progress")?.GetComponent<UISlider>();
+        slider?.OnChange.Add(OnSliderChange);
+        Wire("Level/Add", () => Step(1));
+        Wire("Level/Reduce", () => Step(-1));
+        m_toggle = xSubObject("Toggle")?.GetComponent<UIToggleEx>();
+        m_toggle?.SetListener(() => OnTab(m_toggle.currentTab?.Owner.Name));
+    }
+
+    private void Wire(string path, Action a)
+    {
+        var o = xSubObject(path);
+        if (o != null) WidgetEx.SetListener(o, a);
+    }
+
+    private string Pref(string key) => uidkStr + key;
+
+    private string LvKey(string id) => Pref(string.Format(CultureInfo.InvariantCulture, SEARCH_ID_LV, id));
+
+    private static bool Ancient => GlobalManager.IS_ANCIENT;
+
+    private int CastleLevel => MainActor?.GetComponent<RynCityController>()?.GetBuildLv("B1") ?? 0;
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var ps = viewData ?? new JsonTree();
+        xSubObject("tcpLoading")?.SetActive(false);
+        uidkStr = Props.GetString("lord.uidk") + ".";
+        m_limitData = GetConfig("search_new", CastleLevel.ToString(CultureInfo.InvariantCulture));
+        if (m_limitData == null) Log.Warning("search_new has no row for castle level " + CastleLevel + ": no monster or lair levels to offer");
+        is_first_open_select_lv = true;
+        showFirst = string.Empty;
+        showType = ps.GetInt("type");
+        showLv = ps.ContainsKey("lv") ? ps.GetInt("lv") : 1;
+        showResId = ps.GetString("resId");
+        usePlayerPrefs = ps.GetBool("usePlayerPrefs");
+        isForce = ps.GetBool("isForce");
+        if (usePlayerPrefs)
+        {
+            showResId = PlayerPrefsManager.GetString(Pref(LAST_SEARCH_ID), "");
+            if (showResId.Length > 0)
+            {
+                showLv = PlayerPrefsManager.GetInt(LvKey(showResId), 1);
+                showType = PlayerPrefsManager.GetInt(Pref(LAST_SEARCH_TYPE), EnumKingdom.TYPE_NEW_MONSTER);
+            }
+        }
+        var task = TaskManager.instance?.waitTask;
+        if (task != null && task.type is 51 or 52)
+        {
+            showResId = ps.GetString("resId");
+            showType = EnumKingdom.TYPE_NEW_MONSTER;
+            showLv = task.type == 52 ? Props.GetInt("monster_lock_lv", 1) : task.targetState;
+        }
+        SetSearchEnabled(true);
+        if (showType is not (EnumKingdom.TYPE_RES or EnumKingdom.TYPE_NEST or EnumKingdom.TYPE_NEW_MONSTER)) showType = EnumKingdom.TYPE_NEW_MONSTER;
+        var tab = showType.ToString(CultureInfo.InvariantCulture);
+        if (m_toggle == null || !m_toggle.SetTab(tab, true)) OnTab(tab);
+    }
+
+    public void OnTab(string name)
+    {
+        m_toggleIndex = name ?? "";
+        if (!int.TryParse(m_toggleIndex, NumberStyles.Integer, CultureInfo.InvariantCulture, out showType))
+        {
+            Log.Error("SearchResPanelNewUI m_toggle.SetListener： " + m_toggleIndex);
+            showType = EnumKingdom.TYPE_NEW_MONSTER;
+        }
+        BuildList();
+    }
+
+    /// <summary>The "search" rows of a kind, in table order.</summary>
+    public static List<(string id, JsonTree row)> Rows(int kind)
+    {
+        var t = ConfigManager.GetConfig("search");
+        var result = new List<(string, JsonTree)>();
+        if (t == null) return result;
+        foreach (var key in t.GetKeys())
+            if (t.GetObject(key) is JsonTree r && r.GetInt("type") == kind) result.Add((key, r));
+        return result;
+    }
+
+    private JsonTree SelectedRow => GetConfig("search", selectedId);
+
+    private static JsonTree MonsterRow(string species, int lv) => WorldController.GetNewMonsterCfgFromModId(species, lv);
+
+    public void BuildList()
+    {
+        var list = xSubObject("Panel/list")?.GetComponent<XList>();
+        list?.Clear();
+        SceneObject first = null, match = null;
+        foreach (var (id, row) in Rows(showType))
+        {
+            var el = list?.AddElement(false)?.Owner;
+            if (el == null) continue;
+            el.Name = id;
+            SetSprite(el, "btn_bg", "btn_di_hui");
+            el.FindDescendant("res")?.SetActive(true);
+            el.FindDescendant("monster")?.SetActive(false);
+            var label = el.FindDescendant("name")?.GetComponent<UILabel>();
+            switch (showType)
+            {
+                case EnumKingdom.TYPE_RES:
+                    int res = ResNumber(row.GetString("name"));
+                    if (label != null) label.Text = Localize("res_point_" + res.ToString(CultureInfo.InvariantCulture));
+                    SetSprite(el, "res", Tile((int)MAP_TP.RES, res));
+                    break;
+                case EnumKingdom.TYPE_NEST:
+                    if (label != null) label.Text = Localize("dungeon_function_1");
+                    SetSprite(el, "res", Tile((int)MAP_TP.BOSS, 0));
+                    break;
+                default:
+                    el.FindDescendant("res")?.SetActive(false);
+                    el.FindDescendant("monster")?.SetActive(true);
+                    var m = MonsterRow(row.GetString("name"), Ancient ? row.GetInt("ancient_lv") : row.GetInt("lv"));
+                    if (label != null) label.Text = Localize(m?.GetString("name_key") ?? "");
+                    SetSprite(el, "monster", m?.GetString("icon") ?? "");
+                    break;
+            }
+            var bg = el.FindDescendant("btn_bg");
+            var cell = el;
+            if (bg != null) WidgetEx.SetListener(bg, () => Select(cell));
+            first ??= el;
+            if (match == null && (showResId.Length == 0 || row.GetString("name") == showResId))
+            {
+                match = el;
+                if (showFirst.Length == 0) showFirst = id;
+            }
+        }
+        list?.Layout(false);
+        var pick = match ?? first;
+        if (pick != null) Select(pick);
+    }
+
+    private static string Tile(int type, int id)
+    {
+        try
+        {
+            return MapMgr.instance.GetTileIdByBuildType(type, id).ToString(CultureInfo.InvariantCulture);
+        }
+        catch (Exception ex) when (ex is NullReferenceException or InvalidOperationException or KeyNotFoundException)
+        {
+            return "0";
+        }
+    }
+
+    private static void SetSprite(SceneObject el, string name, string sprite)
+    {
+        var sp = el.FindDescendant(name)?.GetComponent<UISprite>();
+        if (sp != null) sp.SpriteName = sprite;
+    }
+
+    public static int ResNumber(string name) => Enum.TryParse<ResType>(name, false, out var r) ? (int)r : 0;
+
+    public void Select(SceneObject cell)
+    {
+        var list = xSubObject("Panel/list");
+        if (list != null)
+            foreach (var c in list.Children) SetSprite(c, "btn_bg", c == cell ? "btn_di_xuanzhong" : "btn_di_hui");
+        curCell = cell;
+        selectedId = cell.Name;
+        UpdateDownView();
+    }
+
+    public void UpdateDownView()
+    {
+        var row = SelectedRow ?? new JsonTree();
+        selectedType = row.GetInt("type");
+        selectedName = row.GetString("name");
+        var limit = m_limitData ?? new JsonTree();
+        switch (selectedType)
+        {
+            case EnumKingdom.TYPE_NEW_MONSTER:
+                slider_maxNum = limit.GetInt("monste_max");
+                slider_minNum = isForce ? Math.Min(showLv, limit.GetInt("monste_min")) : limit.GetInt("monste_min");
+                break;
+            case EnumKingdom.TYPE_NEST:
+                slider_maxNum = limit.GetInt("lair_max");
+                slider_minNum = limit.GetInt("lair_min");
+                break;
+            default:
+                slider_maxNum = Ancient ? row.GetInt("ancient_lv") : row.GetInt("lv");
+                slider_minNum = 1;
+                break;
+        }
+        if (!isForce)
+        {
+            if (is_first_open_select_lv) is_first_open_select_lv = false;
+            else showLv = PlayerPrefsManager.GetInt(LvKey(selectedName), 1);
+        }
+        // without the castle level's row there are no monster or lair levels: nothing to search
+        m_noLimits = m_limitData == null && selectedType != EnumKingdom.TYPE_RES;
+        if (m_noLimits) SetSearchEnabled(false);
+        else if (!m_searchEnabled && tempSelect.Count == 0) SetSearchEnabled(true);
+        selectedLv = Math.Clamp(showLv, slider_minNum, Math.Max(slider_minNum, slider_maxNum));
+        UpdateLevelLabel();
+        PlaceSlider();
+        UpdateTaskGuide();
+    }
+
+    private void UpdateLevelLabel()
+    {
+        var l = xSubObject("LevelLbl")?.GetComponent<UILabel>();
+        if (l != null) l.Text = Localize("Maincity_55") + selectedLv.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private bool m_placing;
+
+    /// <summary>A row whose minimum equals its maximum shows that level with the slider at its end.</summary>
+    public void PlaceSlider()
+    {
+        int span = slider_maxNum - slider_minNum;
+        float v = span <= 0 ? 1f : (selectedLv - slider_minNum) / (float)span;
+        m_placing = true;
+        slider?.Set(v, false);
+        m_placing = false;
+        CheckSearchEnabled();
+        UpdateRewards();
+    }
+
+    private void OnSliderChange()
+    {
+        if (m_placing || slider == null) return;
+        OnSliderValue(slider.Value);
+    }
+
+    /// <summary>A dragged slider value to a level: half steps round to even.</summary>
+    public void OnSliderValue(float value)
+    {
+        int span = Math.Max(0, slider_maxNum - slider_minNum);
+        selectedLv = Math.Clamp(slider_minNum + (int)Math.Round(value * span, MidpointRounding.ToEven), slider_minNum, slider_minNum + span);
+        UpdateLevelLabel();
+        var tip = xSubObject("LvTipsLbl");
+        if (selectedType == EnumKingdom.TYPE_NEST)
+        {
+            var need = GetConfig("vorn_keld_lair", LairId(selectedLv))?.GetInt("need_lv") ?? 0;
+            tip?.SetActive(CastleLevel < need);
+            var l = tip?.GetComponent<UILabel>();
+            if (l != null && CastleLevel < need) l.Text = string.Format(CultureInfo.InvariantCulture, Localize("unlockAttack"), need);
+        }
+        else tip?.SetActive(false);
+        CheckSearchEnabled();
+    }
+
+    private void Step(int d)
+    {
+        if ((d > 0 && selectedLv < slider_maxNum) || (d < 0 && selectedLv > slider_minNum))
+        {
+            selectedLv += d;
+            UpdateLevelLabel();
+            PlaceSlider();
+        }
+    }
+
+    /// <summary>The type-1 lair of a level; empty when there is none.</summary>
+    public static string LairId(int lv)
+    {
+        var t = ConfigManager.GetConfig("vorn_keld_lair");
+        if (t == null) return string.Empty;
+        foreach (var key in t.GetKeys())
+            if (t.GetObject(key) is JsonTree r && r.GetInt("lair_lv") == lv && r.GetInt("lair_type") == 1) return key;
+        return string.Empty;
+    }
+
+    public string MapId() => selectedType switch
+    {
+        EnumKingdom.TYPE_NEW_MONSTER => selectedName,
+        EnumKingdom.TYPE_NEST => LairId(selectedLv),
+        _ => ResNumber(selectedName).ToString(CultureInfo.InvariantCulture),
+    };
+
+    // ---------- rewards ----------
+
+    public (Dictionary<string, int> must, List<string> maybe) Rewards()
+    {
+        var must = new Dictionary<string, int>();
+        var maybe = new List<string>();
+        var row = SelectedRow ?? new JsonTree();
+        switch (selectedType)
+        {
+            case EnumKingdom.TYPE_RES:
+                must[selectedName] = 1;
+                var get = row.GetSubJsonTree("get", null);
+                if (get != null) foreach (var k in get.GetKeys()) maybe.Add(get.GetString(k));
+                break;
+            case EnumKingdom.TYPE_NEST:
+                maybe = m_worldCtrl?.GetLairRewardsList(LairId(selectedLv), out must) ?? new List<string>();
+                must ??= new Dictionary<string, int>();
+                break;
+            default:
+                var m = MonsterRow(selectedName, selectedLv) ?? new JsonTree();
+                var reward = m.GetSubJsonTree("reward", null);
+                if (reward != null) foreach (var k in reward.GetKeys()) must[k] = reward.GetInt(k);
+                var lottery = GetConfig("f_lottery_list", m.GetString("funct_id1"));
+                if (lottery != null)
+                    foreach (var k in lottery.GetKeys())
+                        if (lottery.GetObject(k) is JsonTree entry && entry.GetSubJsonTree("item", null) is { } items)
+                            foreach (var id in items.GetKeys())
+                                if (!maybe.Contains(id)) maybe.Add(id);
+                bool cross = m_rynPropCtrl?.isCrossServer ?? false;
+                if (!cross)
+                {
+                    if (m_activityCtrl?.IsUnionBossOpen() == true && m.ContainsKey("special_reward")) maybe.Add(m.GetString("special_reward.0.item_id"));
+                    if (m_activityCtrl?.IsAlchemistOpen() == true && m.ContainsKey("special_reward2")) maybe.Add(m.GetString("special_reward2.0.item_id"));
+                    if (m_activityCtrl?.IsAncientAlchemistOpen() == true && m.ContainsKey("special_reward3")) maybe.Add(m.GetString("special_reward3.0.item_id"));
+                }
+                break;
+        }
+        return (must, maybe);
+    }
+
+    public void UpdateRewards()
+    {
+        var (must, maybe) = Rewards();
+        bool counts = selectedType is EnumKingdom.TYPE_NEW_MONSTER or EnumKingdom.TYPE_NEST;
+        Fill(xSubObject("Trophy1/list1")?.GetComponent<XList>(), must.Select(p => (p.Key, p.Value)).ToList(), counts, 3);
+        Fill(xSubObject("Trophy2/list")?.GetComponent<XList>(), maybe.Select(id => (id, 0)).ToList(), false, 5);
+    }
+
+    private static void Fill(XList list, List<(string id, int count)> items, bool counts, int centreBelow)
+    {
+        if (list == null) return;
+        list.Clear();
+        list.m_align = items.Count < centreBelow ? UIPivot.Top : UIPivot.TopLeft;
+        foreach (var (id, count) in items)
+        {
+            var box = list.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox2>();
+            if (box == null) continue;
+            box.showCount = counts;
+            box.SetItem(id, count, true);
+        }
+        list.Layout(false);
+    }
+
+    // ---------- search ----------
+
+    public void Search()
+    {
+        if (!m_searchEnabled || m_noLimits) return;
+        string mapId = MapId();
+        PlayerPrefsManager.SetInt(Pref(LAST_SEARCH_TYPE), selectedType);
+        string key = selectedType == EnumKingdom.TYPE_NEW_MONSTER ? mapId : selectedName;
+        PlayerPrefsManager.SetInt(LvKey(key), selectedLv);
+        PlayerPrefsManager.SetString(Pref(LAST_SEARCH_ID), key);
+        int type = selectedType, lv = selectedLv;
+        m_worldCtrl ??= MainActor?.GetComponent<WorldController>();
+        m_worldCtrl?.GetSearchResPos(type, lv, mapId, r => OnFound(r, type, lv, mapId), isForce ? 1 : 0);
+    }
+
+    private void OnFound(JsonTree r, int type, int lv, string mapId)
+    {
+        var pos = r?.GetSubJsonTree("pos", null);
+        if (pos == null || pos.Count == 0)
+        {
+            if (TaskManager.instance != null) TaskManager.instance.waitTask = null;
+            ShowMessage(Localize("search_kingdom_tips2"));
+            tempSelect = JsonTree.Create("selectedType", type, "selectedLv", lv, "map_id", mapId);
+            SetSearchEnabled(false);
+            FireEvent(CommonEventName.FindResGrid);
+            return;
+        }
+        int x = pos.GetInt("x"), y = pos.GetInt("y");
+        WorldEnter.ShowAndMove(x, y, true, 0, null, null, true);
+        if (type == EnumKingdom.TYPE_RES && x != 0 && y != 0) FireEvent(CommonEventName.FindResGrid, JsonTree.Create("pos", JsonTree.Create("x", x, "y", y)));
+        CloseUI();
+    }
+
+    public bool SearchEnabled => m_searchEnabled;
+
+    private void SetSearchEnabled(bool on)
+    {
+        m_searchEnabled = on;
+        if (btn_search == null) return;
+        btn_search.IsEnabled = on;
+        WidgetEx.SetGrey(btn_search.Owner, !on);
+    }
+
+    /// <summary>A choice that found nothing stays refused until its level, kind or target changes.</summary>
+    public void CheckSearchEnabled()
+    {
+        if (m_searchEnabled || m_noLimits) return;
+        string id = selectedType == EnumKingdom.TYPE_RES ? ResNumber(selectedName).ToString(CultureInfo.InvariantCulture)
+            : selectedType == EnumKingdom.TYPE_NEW_MONSTER ? selectedName : string.Empty;
+        int storedType = tempSelect.GetInt("selectedType");
+        if (selectedLv != tempSelect.GetInt("selectedLv") || selectedType != storedType
+            || (storedType is 3 or 10 && id != tempSelect.GetString("map_id")))
+            SetSearchEnabled(true);
+    }
+
+    private void UpdateTaskGuide()
+    {
+        var mgr = TaskManager.instance;
+        var task = mgr?.waitTask;
+        if (task == null || task.type is not (51 or 52 or 62)) return;
+        if (selectedType is EnumKingdom.TYPE_NEW_MONSTER or EnumKingdom.TYPE_NEST)
+        {
+            if (btn_search != null) ArrowManager.ShowArrowAtObj(btn_search.Owner, ArrowDirection.BUTTOM, null, 0, null);
+        }
+        else mgr.waitTask = null;
+    }
+
+    public override void OnClose(XEvent e)
+    {
+        m_worldCtrl?.searchResultList.Clear();
+        FireEvent(CommonEventName.FindResGrid);
+        base.OnClose(e);
+    }
 }

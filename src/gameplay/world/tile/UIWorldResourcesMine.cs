@@ -1,12 +1,329 @@
+using System.Globalization;
 using Engine;
-using Game.core;
+using Engine.Ui;
 using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.gameplay.activity;
+using Game.gameplay.alliance;
+using Game.gameplay.castle.city;
+using Game.gameplay.world.map;
+using Game.ui;
+using Game.ui.guide;
+using Game.ui.lord;
+using Game.ui.widgets;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.tile;
 
-/// <summary>The resource popup of a map cell; the screen itself is not built yet.</summary>
-[StandIn("tile popups")]
-public partial class UIWorldResourcesMine
+/// <summary>
+/// "WorldResourcesMineUI": the popup of a resource cell: an ordinary mine one player gathers, or an alliance
+/// resource point its members gather together. It waits for the cell's detail (1036) before it offers anything.
+/// </summary>
+public partial class UIWorldResourcesMine : XUI
 {
-    public static void Show(JsonTree info) => Log.Info("UIWorldResourcesMine.Show: screen not built yet " + (info?.GetString("x") ?? "") + "," + (info?.GetString("y") ?? ""));
+    public const string UI_NAME = "WorldResourcesMineUI";
+
+    public JsonTree data;
+    public string resIconName = string.Empty;
+    public bool hasChargeFull;
+    public string curName = string.Empty;
+    public string otherName = string.Empty;
+    public WorldController m_worldCtrl;
+    public RynCityController m_cityCtrl;
+    public RynPropController m_rynPropCtrl;
+    private SceneObject m_info, m_loading;
+    private JsonTree m_cell = new();
+
+    public static readonly string[] ActionButtons = { "CollectBtn", "ReturnBtn", "CollectProgress", "PlayerViewBtn", "ScoutBtn", "AttackBtn", "WeightInfo", "DetailBtn" };
+
+    public UIWorldResourcesMine() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show(JsonTree info)
+    {
+        if (MainActor?.GetComponent<WorldController>()?.isUnionBuildingWantBuild() == true) return;
+        UIMgr.ShowUI(UI_NAME, info ?? new JsonTree());
+    }
+
+    /// <summary>The resource item id of a resource type; ordinary and alliance types share their item.</summary>
+    public static string ResItem(int type) => type switch
+    {
+        1 or 7 => "R", 2 or 8 => "W", 3 or 9 => "S", 4 or 10 => "I", 5 or 11 => "G", 6 or 12 => "D", _ => string.Empty,
+    };
+
+    public static bool IsUnionPoint(int type) => type is >= 7 and <= 12;
+
+    private int ResType => m_cell.GetInt("info.id");
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_worldCtrl = MainActor?.GetComponent<WorldController>();
+        m_cityCtrl = MainActor?.GetComponent<RynCityController>();
+        m_rynPropCtrl = MainActor?.GetComponent<RynPropController>();
+        m_info = xSubObject("Info");
+        m_loading = xSubObject("tcpLoading");
+        var collect = xSubObject("CollectBtn");
+        if (collect != null) GuideActionManager.AddClickRect("btn_collecting", collect);
+        Wire("BookMark", () => UIWorldBookMark.Show(data ?? m_cell, UI_NAME));
+        Wire("CollectBtn", Collect);
+        Wire("ReturnBtn", Return);
+        Wire("DetailBtn", () => UIWorldRuleDetail.Show(data));
+        Wire("PlayerViewBtn", () => { UIViewLordInfo.Show(data?.GetString("mapResDetail.uid") ?? ""); CloseUI(); });
+        Wire("ScoutBtn", Scout);
+        Wire("AttackBtn", Attack);
+        Wire("ResLbl", SwapNames);
+        Wire("label_name", SwapNames);
+        Wire("Notice", Share);
+    }
+
+    private void Wire(string path, Action a)
+    {
+        var o = xSubObject(path);
+        if (o != null) WidgetEx.SetListener(o, a);
+    }
+
+    internal void SetText(string path, string text)
+    {
+        var l = xSubObject(path)?.GetComponent<UILabel>();
+        if (l != null) l.Text = text;
+    }
+
+    internal void Active(string path, bool on) => xSubObject(path)?.SetActive(on);
+
+    private void Grey(string path, bool grey)
+    {
+        var o = xSubObject(path);
+        if (o != null) WidgetEx.SetGrey(o, grey);
+    }
+
+    private bool Cross => m_rynPropCtrl != null ? m_rynPropCtrl.isCrossServer : Props.GetInt("lord.k") != Props.GetInt("k");
+
+    private void HideActions()
+    {
+        foreach (var b in ActionButtons) Active(b, false);
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        m_cell = (viewData ?? new JsonTree()).Clone();
+        data = null;
+        HideActions();
+        m_info?.SetActive(false);
+        m_loading?.SetActive(true);
+        hasChargeFull = false;
+        resIconName = ResItem(ResType);
+        SetTitle();
+        m_worldCtrl ??= MainActor?.GetComponent<WorldController>();
+        m_worldCtrl?.ReqGetMapGridDetail(m_cell.GetInt("k"), m_cell.GetInt("x"), m_cell.GetInt("y"), this, MAP_TP.RES, onDetail);
+    }
+
+    private void SetTitle()
+    {
+        var icon = xSubObject("ResInfo/ResIcon")?.GetComponent<UISprite>();
+        if (icon != null)
+        {
+            try { icon.SpriteName = MapMgr.instance.GetTileIdByBuildType((int)MAP_TP.RES, ResType).ToString(CultureInfo.InvariantCulture); }
+            catch (Exception ex) when (ex is NullReferenceException or InvalidOperationException or KeyNotFoundException) { icon.SpriteName = "0"; }
+        }
+        if (IsUnionPoint(ResType))
+        {
+            curName = otherName = string.Empty;
+        }
+        else
+        {
+            var id = ResType.ToString(CultureInfo.InvariantCulture);
+            var lv = " Lv." + m_cell.GetInt("lv").ToString(CultureInfo.InvariantCulture);
+            curName = Localize("res_point_" + id) + lv;
+            otherName = Localize("res_point_" + id + "_en") + lv;
+        }
+        ShowNames("ResLbl", "ResLbl_en");
+    }
+
+    private void ShowNames(string label, string en)
+    {
+        SetText(label, curName);
+        SetText(en, LocalizationMgr.languageShortCode != "en" && curName.Length > 0 ? otherName : string.Empty);
+    }
+
+    private void SwapNames()
+    {
+        if (LocalizationMgr.languageShortCode == "en" || curName.Length == 0) return;
+        (curName, otherName) = (otherName, curName);
+        if (IsUnionPoint(ResType)) ShowNames("label_name", "label_name_en");
+        else ShowNames("ResLbl", "ResLbl_en");
+    }
+
+    private void Share()
+    {
+        int k = m_cell.GetInt("k"), x = m_cell.GetInt("x"), y = m_cell.GetInt("y");
+        CloseUI();
+        Game.gameplay.social.UIChat.Show("", TileMarch.ShareText(k, x, y,
+            UIText.EscapeMarkup(curName) + " (" + string.Format(CultureInfo.InvariantCulture, Localize("Maincity_147"), k, x, y) + ")"));
+    }
+
+    private static readonly Dictionary<int, string> s_sounds = new()
+    {
+        [1] = "sound/click_B6", [2] = "sound/click_B3", [3] = "sound/click_B4", [4] = "sound/click_B5", [5] = "sound/harvest_B11",
+    };
+
+    public void onDetail(XEvent e)
+    {
+        m_info?.SetActive(true);
+        m_loading?.SetActive(false);
+        data = e?.ps ?? new JsonTree();
+        var cell = m_worldCtrl?.GetMapGridData(data.GetInt("k"), data.GetInt("x"), data.GetInt("y"));
+        if (cell == null)
+        {
+            CloseUI();
+            return;
+        }
+        m_cell = cell;
+        resIconName = ResItem(ResType);
+        SetText("pos", "K: " + data.GetInt("k").ToString(CultureInfo.InvariantCulture) + " X: " + data.GetInt("x").ToString(CultureInfo.InvariantCulture)
+            + " Y: " + data.GetInt("y").ToString(CultureInfo.InvariantCulture));
+        UpdateGathering();
+        UpdateButtons();
+        GuideManager.TriggerGuide("RegisteredControl", "btn_collecting");
+        var task = TaskManager.instance?.waitTask;
+        if (task != null && task.type == 39 && task.target == ((ResType)ResType).ToString())
+        {
+            var collect = xSubObject("CollectBtn");
+            if (collect != null) ArrowManager.ShowArrowAtObj(collect, ArrowDirection.BUTTOM, null, 0, null);
+        }
+        if (s_sounds.TryGetValue(ResType, out var sound)) PlaySound(sound, "Voice_Sound2");
+    }
+
+    /// <summary>The buttons by kind of point and occupant; a detail without "mapResDetail" offers none.</summary>
+    public void UpdateButtons()
+    {
+        var d = data?.GetSubJsonTree("mapResDetail", null);
+        if (d == null)
+        {
+            Log.Error("mapresdeatail null " + data);
+            return;
+        }
+        bool cross = Cross;
+        long now = ServerNow;
+        Active("DetailBtn", !IsUnionPoint(ResType));
+        if (!IsUnionPoint(ResType))
+        {
+            var occupant = m_cell.GetString("uN");
+            if (occupant.Length == 0)
+            {
+                Active("CollectBtn", true);
+                Grey("CollectBtn", cross);
+                foreach (var b in new[] { "ReturnBtn", "CollectProgress", "PlayerViewBtn", "ScoutBtn", "AttackBtn", "WeightInfo" }) Active(b, false);
+            }
+            else if (cross || occupant != (m_cityCtrl?.lord?.GetString("name") ?? Props.GetString("lord.name")))
+            {
+                Active("PlayerViewBtn", true);
+                foreach (var b in new[] { "CollectBtn", "ReturnBtn", "CollectProgress", "WeightInfo" }) Active(b, false);
+                var gid = RynUnionController.gid;
+                bool hostile = gid.Length == 0 || m_cell.GetString("gid") != gid || cross;
+                Active("ScoutBtn", hostile);
+                Active("AttackBtn", hostile);
+                Grey("ScoutBtn", cross);
+                Grey("AttackBtn", cross);
+            }
+            else
+            {
+                foreach (var b in new[] { "PlayerViewBtn", "ScoutBtn", "AttackBtn" }) Active(b, false);
+                if (d.GetInt64("startTime") < 1) return;
+                if (now < d.GetInt64("endTime")) ShowProgress(d, now);
+                else
+                {
+                    Active("CollectBtn", true);
+                    Grey("CollectBtn", cross);
+                    foreach (var b in new[] { "ReturnBtn", "CollectProgress", "WeightInfo" }) Active(b, false);
+                }
+            }
+            return;
+        }
+        HideActions();
+        if (RynUnionController.gid != m_cell.GetString("createGid")) return;
+        bool active = d.GetInt("isActivity") == 2;
+        switch (d.GetInt("groupCollectState"))
+        {
+            case 2:
+                if (cross || d.GetInt64("startTime") < 1) return;
+                if (now < d.GetInt64("endTime")) ShowProgress(d, now);
+                else if (active)
+                {
+                    Active("CollectBtn", true);
+                    Grey("CollectBtn", cross);
+                }
+                break;
+            case 1 when !cross:
+                Active("CollectBtn", active);
+                break;
+        }
+    }
+
+    private void ShowProgress(JsonTree d, long now)
+    {
+        Active("CollectBtn", false);
+        foreach (var b in new[] { "ReturnBtn", "CollectProgress", "WeightInfo" }) Active(b, true);
+        int sec = (int)Math.Max(0, d.GetInt64("endTime") - now);
+        int total = (int)Math.Max(1, d.GetInt64("endTime") - d.GetInt64("startTime"));
+        xSubObject("CollectProgress/ProgressBar")?.GetComponent<XProgressSlideBar>()?.StartProgress(sec, total, true);
+        xSubObject("CollectProgress/time")?.GetComponent<XCountdown>()?.StartCountdown(sec, XCountdown.GetModeBySeconds(sec), CloseUI, true, "636363");
+    }
+
+    // ---------- actions ----------
+
+    public void Collect()
+    {
+        if (Cross || data == null) return;
+        CloseUI();
+        int k = data.GetInt("k"), x = data.GetInt("x"), y = data.GetInt("y");
+        if (!TileMarch.TempleCheck(x, y, MARCH_TP.MARCH_TP_COLLECT)) return;
+        if (hasChargeFull)
+        {
+            UIMgr.ShowMessage("msg_collection_failed");
+            return;
+        }
+        TileMarch.ArmySelect(MARCH_TP.MARCH_TP_COLLECT, JsonTree.Create("k", k, "x", x, "y", y), f => TileMarch.March(k, x, y, MARCH_TP.MARCH_TP_COLLECT, f),
+            "resMax", data.GetInt("mapResDetail.maxNum"), "res", resIconName, "m_union_building_id", data.GetString("mapResDetail.buildId"));
+    }
+
+    private void Return()
+    {
+        if (data == null) return;
+        m_worldCtrl?.ReqMarchBackCollet(data.GetInt("k"), data.GetInt("x"), data.GetInt("y"), data.GetString("marchId"));
+        CloseUI();
+        UIMgr.ShowMessage("march_function_3");
+    }
+
+    private void Scout()
+    {
+        if (Cross || data == null || !TileMarch.TempleCheck(data.GetInt("x"), data.GetInt("y"), MARCH_TP.MARCH_TP_SCOUT)) return;
+        var d = data;
+        TileMarch.WarFever(d.GetInt("k"), d.GetInt("x"), d.GetInt("y"), MARCH_TP.MARCH_TP_SCOUT, () => TileMarch.ShieldStep(() =>
+        {
+            TileMarch.Scout(d);
+            CloseUI();
+        }));
+    }
+
+    private void Attack()
+    {
+        if (Cross || data == null || !TileMarch.TempleCheck(data.GetInt("x"), data.GetInt("y"), MARCH_TP.MARCH_TP_ATK_PLAYER)) return;
+        int k = data.GetInt("k"), x = data.GetInt("x"), y = data.GetInt("y");
+        // an attack on a gatherer is a gathering march whose troops are picked as for an attack
+        TileMarch.WarFever(k, x, y, MARCH_TP.MARCH_TP_ATK_PLAYER, () => TileMarch.ShieldStep(() =>
+            TileMarch.ArmySelect(MARCH_TP.MARCH_TP_ATK_PLAYER, JsonTree.Create("k", k, "x", x, "y", y), f =>
+            {
+                TileMarch.March(k, x, y, MARCH_TP.MARCH_TP_COLLECT, f);
+                CloseUI();
+            })));
+    }
+
+    public override void OnClose(XEvent e)
+    {
+        OnUIEvent("WorldMapUI", "TouchTipHide");
+        HideActions();
+        base.OnClose(e);
+    }
 }

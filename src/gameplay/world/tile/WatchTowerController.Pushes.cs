@@ -1,43 +1,55 @@
-using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using static Game.gameplay.player.ActorServices;
-using Game.core;
-using Game.net.socket;
 
 namespace Game.gameplay.world.tile;
 
-/// <summary>The watch tower: the log of marches heading for the player.</summary>
-[StandIn("bookmarks and watch tower")]
-public partial class WatchTowerController : XActorBehaviour
+// The 1114 push and the arrival timer that keep the log current.
+public partial class WatchTowerController
 {
-    protected override void OnStart()
-    {
-        RegisterHandler(RynMsgNo.ACK_SYNC_WATCH_TOWER, this, OnWatchTowerStatusChange);
-    }
-
-    /// <summary>1114: an incoming march changed; an ended one leaves the log, an unknown live one reloads it.</summary>
+    /// <summary>1114: a logged march changes in place or leaves; an unknown one still on its way reloads the log.</summary>
     public void OnWatchTowerStatusChange(XEvent e)
     {
-        string marchId = e.ps.GetString("marchId");
-        int time = e.ps.GetInt("time");
-        long left = time - ServerNow;
+        var ps = e?.ps ?? JsonTree.Empty;
+        string marchId = ps.GetString("marchId");
         if (marchId.Length == 0) return;
-        var log = Props.GetSubJsonTreeList("ArmyInfoLog.log");
-        log = log == null || JsonTree.IsEmptyJsonTreeList(log) ? new List<JsonTree>() : log;
-        int at = log.FindIndex(l => l != null && l.GetString("marching_id") == marchId);
-        if (left > 0 && at < 0)
-            Request("AttackAction.getArmyInfoLog", new JsonTree());
-        else
+        long time = ps.GetInt64("time");
+        long remaining = time - ServerNow;
+        var list = Entries();
+        int at = list.FindIndex(l => l != null && l.GetString("marching_id") == marchId);
+        if (at >= 0 && remaining >= 1)
         {
-            if (at >= 0 && left > 0)
-            {
-                log[at].SetInt("type", e.ps.GetInt("type"));
-                log[at].SetInt("offensive.end_time", time);
-            }
-            else if (at >= 0) log.RemoveAt(at);
-            UpdatePropertySet(Change("ArmyInfoLog.log", log));
+            list[at].SetInt("type", ps.GetInt("type"));
+            list[at].SetInt64("offensive.end_time", time);
         }
+        else if (at >= 0) list.RemoveAt(at);
+        if (at < 0 && remaining >= 1) GetArmyInfoLog(null);
+        else UpdatePropertySet(Change("ArmyInfoLog.log", list));
         if (MainActor?.GetComponent<WorldController>()?.MassDicContainsMarchId(marchId) == true) FireEvent("update_rally_num");
+    }
+
+    /// <summary>Arms "AttackAlertTimer" at the earliest future arrival; an empty log leaves a set timer alone.</summary>
+    public void SetAttackAlertTimer()
+    {
+        var list = Entries();
+        if (list.Count == 0) return;
+        long earliest = int.MaxValue;
+        foreach (var l in list)
+        {
+            long t = EndTime(l);
+            if (t < earliest && t - ServerNow >= 1)
+            {
+                Game.core.time.TimerMgr.instance?.SetEndTimeTimer(this, AlertTimer, t, OnAttackAlertTimer);
+                earliest = t;
+            }
+        }
+    }
+
+    private void OnAttackAlertTimer()
+    {
+        var list = Entries();
+        list.RemoveAll(l => !Live(l));
+        UpdatePropertySet(Change("ArmyInfoLog.log", list));
+        SetAttackAlertTimer();
     }
 }

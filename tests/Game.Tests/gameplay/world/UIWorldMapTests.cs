@@ -39,14 +39,14 @@ public class WorldMapInputTests
         f.Cell(304, 600, (int)MAP_TP.CITY, "lv", 5);
 
         f.Screen.DrawScrollViewClick(300, 600);
-        Assert.True(Logged(f.W, "UIWorldResourcesMine.Show"));
+        Assert.Equal("WorldResourcesMineUI", f.W.Screens.Shown.Last().name);
         f.Screen.DrawScrollViewClick(302, 600);
         Assert.Equal(UIMapUnknown.UI_NAME, f.W.Screens.Shown.Last().name);
         Assert.Equal(302, f.W.Screens.Shown.Last().ps.GetInt("x"));
         f.Screen.DrawScrollViewClick(304, 600);
-        Assert.True(Logged(f.W, "UIPlayerCastle.Show"));
+        Assert.Equal("PlayerCastleUI", f.W.Screens.Shown.Last().name);
         f.Screen.DrawScrollViewClick(298, 600);
-        Assert.True(Logged(f.W, "UIMapBlockInfo.Show"));
+        Assert.Equal("MapBlockInfoUI", f.W.Screens.Shown.Last().name);
         // the tap marker went onto the last tapped block
         Assert.Same(f.Scroller.GetBlock(298, 600).Owner, f.Screen.touchTip.Parent);
         // a cell outside the view has no block: nothing opens
@@ -72,18 +72,19 @@ public class WorldMapInputTests
     }
 
     [Theory]
-    [InlineData(6, "UIWorldResourcesMine.Show")]
-    [InlineData(7, "UIWorldResourcesMine.Show")]
+    [InlineData(6, "WorldResourcesMineUI")]
+    [InlineData(7, "WorldResourcesMineUI")]
     [InlineData(1, "UIUnionBuildingOperation.Show")]
     [InlineData(2, null)]
     public void An_alliance_field_opens_by_the_state_its_detail_tells(int status, string opened)
     {
-        using var w = new TestWorld();
+        using var w = new TestWorld(ui: true);
         var info = JsonTree.Create("k", 5, "x", 10, "y", 20);
         var reply = JsonTree.Create("k", 5, "x", 10, "y", 20);
         reply.SetInt("mapResDetail.status", status);
         UIWorldMap.OnAllianceResDetail(info, reply);
-        if (opened != null) Assert.True(Logged(w, opened));
+        if (opened == "WorldResourcesMineUI") Assert.Equal(opened, w.Screens.Shown.Last().name);
+        else if (opened != null) Assert.True(Logged(w, opened));
         else Assert.False(Logged(w, ".Show"));
 
         w.Logs.Clear();

@@ -36,6 +36,7 @@ public class WorldEnterTests
             for (int i = 0; i < 40; i++) f.W.Step();
         }
         Assert.Equal((304, 620), (f.Scroller.m_centerX, f.Scroller.m_centerY));
-        Assert.Contains(sink.Entries, e => e.Message.StartsWith("UISearchResPanelNew.Show"));
+        var search = f.W.Screens.LastShow("SearchResPanelNewUI");
+        Assert.Equal((3, 2, "1", true), (search.GetInt("type"), search.GetInt("lv"), search.GetString("resId"), search.GetBool("isForce")));
     }
 }

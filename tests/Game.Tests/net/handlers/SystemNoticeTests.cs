@@ -217,12 +217,12 @@ public class SystemNoticeTests : HandlerTestBase
         Push(1309, "{\"bookmarkList\":[{\"k\":5,\"x\":1,\"y\":1,\"type\":\"4\",\"field\":\"a\"},{\"k\":5,\"x\":1,\"y\":1,\"type\":5,\"field\":\"b\"},{\"k\":5,\"x\":2,\"y\":2,\"type\":\"9\",\"field\":\"c\"}]}");
         Assert.Equal(new[] { "own", "a", "b", "c" }, Props.GetSubJsonTreeList("bookmark").Select(m => m.GetString("field")));
         var bm = F.Actor.GetComponent<RynBookMarkController>();
-        Assert.Equal(new[] { "b", "a" }, bm.GetCellMarks(5, 1, 1).Select(m => m.GetString("field")));
-        Assert.Empty(bm.GetCellMarks(5, 2, 2));
+        Assert.Equal(new[] { "b", "a" }, bm.activedMapMarks[WorldController.GetMapGridId(5, 1, 1)].Select(m => m.GetString("field")));
+        Assert.Null(bm.GetMapMark(5, 2, 2));
         Assert.Equal(4, FiredCount("UpdateMapUnionFlag"));
         Push(1309, "{}");
         Assert.Equal(new[] { "own", "c" }, Props.GetSubJsonTreeList("bookmark").Select(m => m.GetString("field")));
-        Assert.Empty(bm.GetCellMarks(5, 1, 1));
+        Assert.Null(bm.GetMapMark(5, 1, 1));
     }
 
     [Fact]

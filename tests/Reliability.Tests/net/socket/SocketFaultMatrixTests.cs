@@ -53,7 +53,10 @@ public class SocketFaultMatrixTests : IAsyncLifetime
         var relogin = fault != "non-JSON push";
         Assert.True(f.StepUntil(() => Numbers(hub).Distinct().Count() == total && (!relogin || hub.Received.Count(x => x.MsgNo == 1010) >= 2), 30),
             Report(fault, hub, total, f));
-        injected.Wait(TimeSpan.FromSeconds(10));
+        // the client drops the line in the middle of an oversized push; whether the server's send then ends or is
+        // cancelled depends only on timing
+        try { injected.Wait(TimeSpan.FromSeconds(10)); }
+        catch (AggregateException e) when (e.InnerExceptions.All(x => x is OperationCanceledException)) { }
         hub.ReceiveDelayMs = 0;
         f.Step(50); // anything sent twice would arrive now
 

@@ -24,7 +24,7 @@ public class SkinAndBuffDialogTests
     public void Held_skins_of_the_category_are_listed_and_only_the_confirmation_uses_one()
     {
         using var w = new TestWorld(ui: true, actor: true);
-        w.Actor.AddComponent<Game.gameplay.world.MarchSkinController>();
+        w.Actor.AddComponent<Game.gameplay.world.skin.MarchSkinController>();
         w.Props.SetObject("bagView.item_list", JsonTree.Parse("{\"SKIN1\": 1, \"SKIN3\": 1}"));
         RynItemController.UseSkinItem(666, "SKIN1", 2, 1, true);
         w.Step();

@@ -114,7 +114,8 @@ public class RallyTipsTests
         if (listed) s.Rally("m1", 30, "{\"name\":\"Zed\"}", k);
         var log = new CaptureLogSink();
         using (Log.Capture(log)) XMassChatTipInfo.OpenLink(link);
-        bool shown = log.Entries.Any(e => e.Message.StartsWith("UIRallyShow.Show m1"));
+        bool shown = s.W.Services.Shown.Any(x => x.ui == UIRallyShow.UI_NAME && x.ps?.GetString("massId") == "m1")
+            || s.W.Screens.Shown.Any(x => x.name == UIRallyShow.UI_NAME && x.ps?.GetString("massId") == "m1");
         Assert.Equal(outcome == "show", shown);
         if (outcome.Length > 0 && outcome != "show") Assert.Contains(s.W.Screens.Toasts, t => t.msg.Contains(outcome));
         if (outcome.Length == 0) Assert.Empty(s.W.Screens.Toasts);

@@ -2,6 +2,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.gameplay.world.skin;
 using Game.ui.guide;
+using Game.gameplay.castle.item;
 
 namespace Game.Tests.gameplay.world.skin;
 
@@ -35,5 +36,46 @@ public class UIMarchSkinTests
             if (saved != null) ConfigManager.m_scripts[FeatureController.TABLE] = saved;
             else ConfigManager.m_scripts.Remove(FeatureController.TABLE);
         }
+    }
+}
+
+/// <summary>The skin screen: its template, the tab opened by the view data and the fresh list of each showing.</summary>
+public class UIMarchSkinScreenTests
+{
+    [Fact]
+    public void The_template_holds_the_children_its_code_and_panels_find()
+    {
+        using var w = new TestWorld(ui: true);
+        var o = w.Host.Resources.Instantiate("UI/" + UIMarchSkin.UI_NAME, w.Desktop);
+        var cell = o.GetComponentInChildren<Game.ui.list.XList>(true).m_element;
+        foreach (var c in "ToggleInfo CastleSkin MarchSkin SignSkin ArmyLine CastleInfo treeRoot BtnSetting BtnRuleHint MarchName UseBuffInfo UseBuff ActiveBuffInfo ActiveBuff CountDownInfo CountDown CurNum list BtnUse BtnUpgrade".Split(' '))
+            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+        foreach (var c in "icon buyFlag name countDown fragmentInfo fragmentIcon fragmentNum select btn_curUse".Split(' '))
+            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(cell, c) != null, "cell lacks " + c);
+    }
+
+    [Fact]
+    public void Each_showing_asks_the_opened_kinds_list_afresh_and_a_tab_switch_asks_the_other_kind()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var ctrl = w.Actor.GetComponent<MarchSkinController>() ?? w.Actor.AddComponent<MarchSkinController>();
+        ctrl.MarchSkinData = JsonTree.Parse("{\"stale\": 1}");
+        Game.ui.UIMgr.ShowUI(UIMarchSkin.UI_NAME, JsonTree.Create("itemType", 667, "selectId", "2"));
+        w.Step();
+        var (action, _, reply) = w.Services.Asked[^1];
+        Assert.Equal("MarchSkinAction.list", action);
+        reply(JsonTree.Parse("{\"march_skin\": \"\", \"march_skin_list\": {}, \"show_list\": [\"1\", \"2\"]}"));
+
+        var ui = w.Desktop.GetComponentInChildren<UIMarchSkin>(true);
+        var cells = ui.Owner.GetComponentInChildren<Game.ui.list.XList>(true).Select(c => c.Owner.Name).ToList();
+        Assert.Equal(new[] { "0", "2", "1" }, cells);
+        Assert.Equal(2, ui.skinDic[enItemType.MarchSkin].m_selectId);
+        Assert.True(ui.Owner.FindDescendant("ArmyLine").ActiveSelf);
+        Assert.False(ui.Owner.FindDescendant("CastleInfo").ActiveSelf);
+
+        Game.ui.WidgetEx.Click(ui.Owner.FindDescendant("CastleSkin"));
+        w.Step();
+        Assert.Equal("CastleSkinAction.list", w.Services.Asked[^1].action);
+        Assert.Equal(enItemType.CastleSkin, ui.curItemType);
     }
 }

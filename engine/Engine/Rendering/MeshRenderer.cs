@@ -1,0 +1,6 @@
+namespace Engine.Rendering;
+
+/// <summary>A plain mesh part.</summary>
+public class MeshRenderer : Renderer
+{
+}

@@ -1,0 +1,191 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using DevServer.Store;
+
+namespace DevServer.Api;
+
+/// <summary>
+/// The mainline campaign: the saved mainline team, the pre-battle check, the result upload that advances the
+/// account's "dungeonView.dungeon", sweeps and boss rewards. Every uploaded result is kept in "mainline_attacks"
+/// so a test can read back its replay; the verdict is the uploaded "winner" unless "mainline".<account>."verdict" says otherwise.
+/// </summary>
+public static class MainlineActions
+{
+    public const string Progress = "mainline";
+    public const string Attacks = "mainline_attacks";
+    public const string Levels = "mainline_levels";
+
+    private static JsonObject Account(ActionContext ctx) => ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId) ?? new JsonObject();
+
+    private static JsonObject Mine(ActionContext ctx) => ctx.Store.Get(Progress, ctx.AccountId) ?? new JsonObject();
+
+    private static JsonObject Tree(string text)
+    {
+        if (string.IsNullOrEmpty(text)) return new JsonObject();
+        try
+        {
+            return JsonNode.Parse(text) as JsonObject ?? new JsonObject();
+        }
+        catch (JsonException)
+        {
+            return new JsonObject();
+        }
+    }
+
+    private static long Int(JsonNode n, long def = 0)
+    {
+        if (n is not JsonValue v) return def;
+        if (v.TryGetValue<long>(out var l)) return l;
+        if (v.TryGetValue<double>(out var d)) return (long)d;
+        return v.TryGetValue<string>(out var t) && long.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) ? p : def;
+    }
+
+    private static int IntParam(ActionContext ctx, string name, int def = 0) =>
+        int.TryParse(ctx.Param(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : def;
+
+    private static readonly Lazy<JsonObject> s_barrier = new(() => CityActions.Table("barrier"));
+
+    /// <summary>A level's place in the campaign; -1 for none or an unknown level.</summary>
+    private static long Sort(string level) => string.IsNullOrEmpty(level) ? -1 : Int(s_barrier.Value[level]?["sort"], -1);
+
+    private static JsonObject LevelReward(ActionContext ctx, string level) => ctx.Store.Get(Levels, "rewards")?[level] as JsonObject;
+
+    /// <summary>The saved mainline team as formation 1: hero id to position.</summary>
+    [DevAction("AttackAction.viewFormation")]
+    public static JsonObject ViewFormation(ActionContext ctx) => ActionContext.Ok(new JsonObject
+    {
+        ["formation"] = new JsonObject { ["1"] = new JsonObject { ["order"] = Mine(ctx)["order"]?.DeepClone() ?? new JsonObject() } },
+    });
+
+    /// <summary>
+    /// The heroes of the sent team that the account owns become side A ("campList.1"); the team is saved as the
+    /// mainline formation. An unknown level is refused.
+    /// </summary>
+    [DevAction("AttackAction.attackPreInfo")]
+    public static JsonObject AttackPreInfo(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var index = ctx.Param("index");
+        if (LevelReward(ctx, index) == null) return ActionContext.Error("msg_code_414");
+        var account = Account(ctx);
+        var owned = account["heroView"]?["had"] as JsonObject ?? new JsonObject();
+        var camp = new JsonArray();
+        var order = new JsonObject();
+        foreach (var (_, node) in Tree(ctx.Param("form_json")))
+        {
+            var id = (string)node?["heroidu"]?.ToString();
+            if (string.IsNullOrEmpty(id) || owned[id] is not JsonObject hero || order.ContainsKey(id)) continue;
+            var pos = Int(node["hero_pos"]);
+            order[id] = pos;
+            camp.Add(new JsonObject
+            {
+                ["heroid"] = id,
+                ["hero_pos"] = pos,
+                ["property"] = new JsonObject { ["lv"] = Int(hero["lv"], 1), ["quality"] = Int(hero["quality"], 1) },
+                ["skills"] = hero["skills"]?.DeepClone() ?? new JsonObject(),
+                ["guard_hero_effect"] = new JsonObject(),
+            });
+        }
+        var mine = Mine(ctx);
+        mine["order"] = order;
+        mine["pending"] = index;
+        s.Put(Progress, ctx.AccountId, mine);
+        return ActionContext.Ok(new JsonObject
+        {
+            ["campList"] = new JsonObject { ["1"] = camp },
+            ["stamina"] = Int(account["stamina"]),
+            ["re_st"] = Int(account["re_st"]),
+        });
+    });
+
+    /// <summary>Keeps the uploaded result; a win advances the account's "dungeonView.dungeon" and pays the level's rewards.</summary>
+    [DevAction("AttackAction.attack1")]
+    public static JsonObject Attack1(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var index = ctx.Param("index");
+        var reward = LevelReward(ctx, index);
+        if (reward == null) return ActionContext.Error("msg_code_414");
+        var attack = Tree(ctx.Param("attack_json"));
+        var mine = Mine(ctx);
+        var verdict = Int(mine["verdict"], Int(attack["winner"], 2));
+        var win = verdict == 1;
+        var account = Account(ctx);
+        var lord = account["lord"] as JsonObject ?? new JsonObject();
+        var n = s.List(Attacks).Count(p => p.Id.StartsWith(ctx.AccountId + "_", StringComparison.Ordinal));
+        s.Put(Attacks, ctx.AccountId + "_" + (n + 1).ToString(CultureInfo.InvariantCulture), new JsonObject
+        {
+            ["index"] = index,
+            ["winner"] = Int(attack["winner"]),
+            ["win"] = win ? 1 : 0,
+            ["replay"] = attack["replay"]?.DeepClone() ?? new JsonObject(),
+            ["time"] = ctx.Clock.UnixSeconds,
+        });
+        var info = new JsonObject
+        {
+            ["index"] = index,
+            ["win"] = win ? 1 : 0,
+            ["lord_lv"] = Int(lord["lv"], 1),
+            ["lord_sword"] = Int(lord["sword"]),
+            ["lord_exp"] = Int(lord["exp"]),
+            ["stamina"] = Int(account["stamina"]),
+            ["re_st"] = Int(account["re_st"]),
+            ["hero_list"] = new JsonObject(),
+        };
+        if (win)
+        {
+            info["star"] = Int(reward["star"], 3);
+            info["item_list"] = reward["item_list"]?.DeepClone() ?? new JsonObject();
+            var view = CityActions.Obj(account, "dungeonView");
+            if (Sort(index) > Sort((string)view["dungeon"])) view["dungeon"] = index;
+            s.Put(StoreSeed.Accounts, ctx.AccountId, account);
+        }
+        mine.Remove("pending");
+        s.Put(Progress, ctx.AccountId, mine);
+        return ActionContext.Ok(info);
+    });
+
+    /// <summary>Sweeps a passed level: one list of rewards per sweep.</summary>
+    [DevAction("AttackAction.rushDungeon")]
+    public static JsonObject RushDungeon(ActionContext ctx)
+    {
+        var index = ctx.Param("index");
+        var times = IntParam(ctx, "times", 1);
+        var reward = LevelReward(ctx, index);
+        var account = Account(ctx);
+        var passed = (string)account["dungeonView"]?["dungeon"] ?? string.Empty;
+        if (reward == null || times < 1 || Sort(index) > Sort(passed)) return ActionContext.Error("msg_code_414");
+        var list = new JsonArray();
+        for (var i = 0; i < times; i++) list.Add(reward["item_list"]?.DeepClone() ?? new JsonObject());
+        var lord = account["lord"] as JsonObject ?? new JsonObject();
+        return ActionContext.Ok(new JsonObject
+        {
+            ["item_list"] = list,
+            ["lord_lv"] = Int(lord["lv"], 1),
+            ["lord_sword"] = Int(lord["sword"]),
+            ["stamina"] = Int(account["stamina"]),
+            ["re_st"] = Int(account["re_st"]),
+        });
+    }
+
+    /// <summary>A boss reward, once per level.</summary>
+    [DevAction("AttackAction.getBossReward")]
+    public static JsonObject GetBossReward(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var index = ctx.Param("index");
+        var account = Account(ctx);
+        var view = CityActions.Obj(account, "dungeonView");
+        var taken = CityActions.Obj(view, "boss_reward");
+        if (Int(taken[index]) == 2) return ActionContext.Error("msg_code_415");
+        taken[index] = 2;
+        s.Put(StoreSeed.Accounts, ctx.AccountId, account);
+        return ActionContext.Ok(new JsonObject { ["reward_list"] = new JsonObject { ["BS1"] = 1 } });
+    });
+
+    /// <summary>The account's campaign record.</summary>
+    [DevAction("AttackAction.dungeonView")]
+    public static JsonObject DungeonView(ActionContext ctx)
+    {
+        var view = Account(ctx)["dungeonView"]?.DeepClone() as JsonObject ?? new JsonObject();
+        return ActionContext.Ok(view);
+    }
+}

@@ -1,0 +1,214 @@
+using System.Text.Json.Nodes;
+using DevServer.Store;
+
+namespace DevServer.Api;
+
+/// <summary>
+/// What the map popups read: the castle owner's and the field's detail in 1036, the player's bookmarks and the
+/// flags pushed as 1309, and the watch tower's log of marches heading for the player's castle.
+/// </summary>
+public static class TileActions
+{
+    public const string Bookmarks = "bookmarks";
+    public const string WatchTower = "watchtower";
+    public const short GroupBookmark = 1309;
+    public const short SyncWatchTower = 1114;
+
+    private static int Int(JsonObject o, string key) => o?[key] is JsonValue v && v.TryGetValue<int>(out var i) ? i
+        : int.TryParse(o?[key]?.ToString(), out var p) ? p : 0;
+
+    private static string Str(JsonObject o, string key) => o?[key]?.ToString() ?? "";
+
+    /// <summary>The detail record of a cell for its 1036: castles carry their owner, fields their gathering state.</summary>
+    public static JsonObject DetailOf(DevState state, JsonObject cell, string key)
+    {
+        var d = cell.DeepClone().AsObject();
+        if (key == "mapCityDetail")
+        {
+            int lv = Int(cell, "lv");
+            int x = Int(cell, "x"), y = Int(cell, "y");
+            d["name"] = Str(cell, "uN");
+            d["kid"] = Int(cell, "k") == 0 ? 1 : Int(cell, "k");
+            d["gFName"] = Str(cell, "gN").Length == 0 ? "" : Str(cell, "gN") + " Legion";
+            d["gSName"] = Str(cell, "gN");
+            d["power"] = (long)lv * 12_345;
+            d["killNum"] = (long)(x * 7 + y);
+            d["vipLv"] = lv % 10;
+            d["head"] = "H2" + (lv % 5);
+            d["pHead"] = 0;
+            d["guildOrder"] = Str(cell, "gid").Length == 0 ? 0 : (x + y) % 3 == 0 ? 9 : 1;
+            d["unionTitle"] = (x + y) % 4 == 0 ? 2 : 0;
+            d["titleStr"] = (x + y) % 7 == 0 ? "3" : "0";
+            d["titleGrantTime"] = (x + y) % 7 == 0 ? state.Clock.UnixSeconds - 86400 : 0;
+            d["titleGrantName"] = (x + y) % 7 == 0 ? "King" : "";
+            d["ancientTitle"] = 0;
+            d["countryCode"] = "en";
+            d["castleSkin"] = Str(cell["info"] as JsonObject, "castleSkin");
+            if ((x + y) % 5 == 0) d["jailList"] = new JsonArray(new JsonObject { ["uid"] = "p1", ["v"] = 1500 }, new JsonObject { ["uid"] = "p2", ["v"] = 500 });
+        }
+        else if (key == "mapResDetail")
+        {
+            var info = cell["info"] as JsonObject;
+            int type = Int(info, "id");
+            long now = state.Clock.UnixSeconds;
+            d["maxNum"] = Int(info, "num") == 0 ? 1000 * Math.Max(1, Int(cell, "lv")) : Int(info, "num");
+            d["weight"] = Int(cell, "weight");
+            d["startTime"] = Int(cell, "startTime");
+            d["endTime"] = Int(cell, "endTime");
+            d["collectNum"] = Int(cell, "collectNum");
+            d["clearTime"] = type == 6 ? now + 3600 : 0;
+            d["uid"] = Str(cell, "uid");
+            if (type is >= 7 and <= 12)
+            {
+                // an alliance point: its state and who gathers there
+                d["buildId"] = "UB" + (type - 4);
+                d["gImg"] = "mapFlag_1";
+                d["isActivity"] = 2;
+                d["status"] = 6;
+                d["createGid"] = Str(cell, "createGid");
+                d["gname"] = Str(cell, "createGName");
+                d["gSName"] = Str(cell, "createGSName");
+                d["groupCollectState"] = 1;
+                d["memberNum"] = 2;
+                d["collectMember"] = new JsonArray(
+                    new JsonObject { ["collectStartTime"] = now - 600, ["collectEndTime"] = now + 600, ["collectNum"] = 300 },
+                    new JsonObject { ["collectStartTime"] = now - 100, ["collectEndTime"] = now + 1100, ["collectNum"] = 200 });
+            }
+        }
+        return d;
+    }
+
+    // ---------- bookmarks ----------
+
+    private static JsonArray MarkList(ActionContext ctx) => ctx.Store.Get(Bookmarks, ctx.AccountId)?["list"]?.DeepClone() as JsonArray ?? new JsonArray();
+
+    private static void SaveMarks(ActionContext ctx, JsonArray list) => ctx.Store.Put(Bookmarks, ctx.AccountId, new JsonObject { ["list"] = list });
+
+    private static bool IsFlag(JsonNode m) => Int(m as JsonObject, "type") is 4 or 5;
+
+    /// <summary>Every flag of the kingdom goes out again when one changes.</summary>
+    private static void PushFlags(ActionContext ctx, JsonArray list)
+    {
+        var flags = new JsonArray();
+        foreach (var m in list)
+            if (IsFlag(m)) flags.Add(m.DeepClone());
+        _ = ctx.State.Push(GroupBookmark, new JsonObject { ["bookmarkList"] = flags }.ToJsonString());
+    }
+
+    private static JsonObject RecordOf(ActionContext ctx)
+    {
+        int k = int.TryParse(ctx.Param("k"), out var kk) ? kk : 0, x = int.TryParse(ctx.Param("x"), out var xx) ? xx : 0,
+            y = int.TryParse(ctx.Param("y"), out var yy) ? yy : 0, type = int.TryParse(ctx.Param("type"), out var tt) ? tt : 1;
+        string field = type is 4 or 5 ? k + "_" + x + "_" + y + "_" + type : k + "_" + x + "_" + y;
+        return new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y, ["type"] = type.ToString(), ["name"] = ctx.Param("name"), ["img"] = ctx.Param("img"), ["field"] = field };
+    }
+
+    [DevAction("WorldwarAction.bookmarkView")]
+    public static JsonObject BookmarkView(ActionContext ctx)
+    {
+        var flags = new JsonArray();
+        foreach (var m in MarkList(ctx))
+            if (IsFlag(m)) flags.Add(m.DeepClone());
+        return ActionContext.Ok(new JsonObject { ["bookmark"] = flags });
+    }
+
+    [DevAction("WorldwarAction.addBookmark")]
+    public static JsonObject AddBookmark(ActionContext ctx) => Save(ctx);
+
+    [DevAction("WorldwarAction.updateBookmark")]
+    public static JsonObject UpdateBookmark(ActionContext ctx) => Save(ctx);
+
+    private static JsonObject Save(ActionContext ctx)
+    {
+        var rec = RecordOf(ctx);
+        var list = MarkList(ctx);
+        bool flag = IsFlag(rec);
+        // one personal mark per cell, one flag of a kind per cell, and a flag image used once per kind
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var m = list[i] as JsonObject;
+            bool sameCell = Str(m, "field") == Str(rec, "field");
+            bool samePersonalCell = !flag && !IsFlag(m) && Int(m, "k") == Int(rec, "k") && Int(m, "x") == Int(rec, "x") && Int(m, "y") == Int(rec, "y");
+            bool sameImage = flag && Int(m, "type") == Int(rec, "type") && Str(m, "img") == Str(rec, "img");
+            if (sameCell || samePersonalCell || sameImage) list.RemoveAt(i);
+        }
+        list.Add(rec.DeepClone());
+        SaveMarks(ctx, list);
+        if (flag) PushFlags(ctx, list);
+        return ActionContext.Ok(new JsonObject { ["info"] = rec });
+    }
+
+    [DevAction("WorldwarAction.delBookmark")]
+    public static JsonObject DelBookmark(ActionContext ctx)
+    {
+        var field = ctx.Param("field");
+        var list = MarkList(ctx);
+        bool flag = false;
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (Str(list[i] as JsonObject, "field") == field)
+            {
+                flag = IsFlag(list[i]);
+                list.RemoveAt(i);
+                break;
+            }
+        SaveMarks(ctx, list);
+        if (flag) PushFlags(ctx, list);
+        return ActionContext.Ok(new JsonObject { ["field"] = field });
+    }
+
+    // ---------- watch tower ----------
+
+    private static JsonObject Tower(ActionContext ctx) => ctx.Store.Get(WatchTower, ctx.AccountId) ?? new JsonObject { ["warn_type"] = "0" };
+
+    /// <summary>
+    /// The marches aimed at the player's castle: another lord's scout and attack, set out when the log was first
+    /// asked for and arriving 10 and 20 minutes later; an arrived one leaves the log and goes out as 1114.
+    /// </summary>
+    [DevAction("AttackAction.getArmyInfoLog")]
+    public static JsonObject GetArmyInfoLog(ActionContext ctx)
+    {
+        var tower = Tower(ctx);
+        long now = ctx.Clock.UnixSeconds;
+        if (tower["start"] == null)
+        {
+            tower["start"] = now;
+            ctx.Store.Put(WatchTower, ctx.AccountId, tower);
+        }
+        long start = (long)tower["start"]!;
+        var log = new JsonArray();
+        foreach (var (id, type, minutes, soldiers) in new[] { ("dev_scout_1", 1, 10, 0), ("dev_attack_1", 2, 20, 1800) })
+        {
+            long end = start + minutes * 60;
+            if (end <= now)
+            {
+                _ = ctx.State.Push(SyncWatchTower, new JsonObject { ["marchId"] = id, ["type"] = type, ["time"] = end }.ToJsonString());
+                continue;
+            }
+            var offensive = new JsonObject
+            {
+                ["end_time"] = end, ["tp"] = 1, ["c_k"] = 1, ["c_x"] = 120, ["c_y"] = 340, ["k"] = 1, ["x"] = 140, ["y"] = 360,
+                ["name"] = "Raider", ["g_name"] = "RED", ["city_lv"] = 12, ["head"] = "H21", ["uidk"] = "dev_raider", ["p_head"] = 0,
+                ["have_lord"] = type == 2 ? 1 : 0,
+            };
+            if (soldiers > 0)
+            {
+                offensive["soldier"] = new JsonObject { ["S1"] = soldiers / 2, ["S2"] = soldiers / 2 };
+                offensive["soldier_num"] = soldiers;
+                offensive["soldier_type"] = new JsonArray("1", "2");
+                offensive["hero"] = new JsonObject { ["H21"] = new JsonObject { ["lv"] = 20, ["star"] = 2 } };
+                offensive["hero_num"] = 1;
+            }
+            log.Add(new JsonObject { ["type"] = type, ["time"] = start, ["marching_id"] = id, ["offensive"] = offensive });
+        }
+        return ActionContext.Ok(new JsonObject { ["log"] = log, ["warn_type"] = Str(tower, "warn_type") });
+    }
+
+    [DevAction("BuildingAction.setWatchTower")]
+    public static JsonObject SetWatchTower(ActionContext ctx)
+    {
+        var tower = Tower(ctx);
+        tower["warn_type"] = ctx.Param("type");
+        ctx.Store.Put(WatchTower, ctx.AccountId, tower);
+        return ActionContext.Ok(new JsonObject { ["warn_type"] = ctx.Param("type") });
+    }
+}

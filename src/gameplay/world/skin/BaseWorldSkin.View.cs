@@ -1,0 +1,305 @@
+using System.Globalization;
+using System.Text;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.time;
+using Game.gameplay.castle.item;
+using Game.gameplay.hero;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.world.skin;
+
+/// <summary>Drawing the tab: counts, list, the selected skin's texts and the two buttons with their actions.</summary>
+public abstract partial class BaseWorldSkin
+{
+    protected SceneObject Find(string name) => root?.FindDescendant(name);
+
+    protected void SetText(string name, string text)
+    {
+        var label = Find(name)?.GetComponent<UILabel>();
+        if (label != null) label.Text = text;
+    }
+
+    protected static void Show(SceneObject o, bool show)
+    {
+        if (o != null && o.ActiveSelf != show) o.SetActive(show);
+    }
+
+    private static long Now => TimeMgr.GetTimeStamp();
+
+    /// <summary>Counts, list, then the selection; a countdown's end comes back here without a rebuild.</summary>
+    public void UpdateView()
+    {
+        SetText("CurNum", SkinNumText());
+        UpdateList();
+        UpdateSelect(m_selectId);
+    }
+
+    public void UpdateList()
+    {
+        var list = Find("list")?.GetComponent<XList>();
+        if (list == null) return;
+        list.Resize(itemList.Count);
+        for (var i = 0; i < itemList.Count; i++) FillElement(list[i].Owner, itemList[i]);
+    }
+
+    private void FillElement(SceneObject cell, Item item)
+    {
+        var cate = item.cate_id;
+        cell.Name = cate.ToString(CultureInfo.InvariantCulture);
+        WidgetEx.SetListener(cell, () => SelectOnClick(cate));
+        var icon = cell.FindDescendant("icon")?.GetComponent<UISprite>();
+        if (icon != null)
+        {
+            if (cate == MarchSkinController.defaultCateId) WidgetEx.SetSpriteName(icon, GetDefaultSpriteName());
+            else WidgetEx.SetMarchBundleSpriteName(icon, skinPrefix + cate, "MarchMapConfig1", skinCommon, null, null);
+        }
+        var usable = item.state is ItemState.activated or ItemState.canActive
+            || (item.state == ItemState.fragment && CanFusionItem(cate, out _));
+        WidgetEx.SetGrey(cell.FindDescendant("icon"), !usable);
+        var btn = cell.GetComponent<UIButton>();
+        if (btn != null) WidgetEx.SetButtonSpriteName(btn, usable ? "btn_di_moren" : "btn_di_hui", false);
+        var offer = Props.GetString("buySkinPack.list." + paymentType + "_" + cate.ToString(CultureInfo.InvariantCulture));
+        Show(cell.FindDescendant("buyFlag"), !usable && long.TryParse(offer, out var pay) && pay != 0);
+
+        var timed = item.state == ItemState.activated && item.e_t != perpetualTime;
+        var name = cell.FindDescendant("name");
+        Show(name, item.state is ItemState.canActive or ItemState.exchange || (item.state == ItemState.activated && !timed));
+        Show(cell.FindDescendant("countDown"), timed);
+        Show(cell.FindDescendant("fragmentInfo"), item.state == ItemState.fragment);
+        var label = name?.GetComponent<UILabel>();
+        switch (item.state)
+        {
+            case ItemState.activated when !timed:
+                if (label != null) label.Text = GetMarchSkinName(cate);
+                break;
+            case ItemState.activated:
+                cell.FindDescendant("countDown")?.GetComponent<XCountdown>()?.StartCountdown((int)Math.Max(0, item.e_t - Now), UpdateView, true);
+                break;
+            case ItemState.canActive:
+                if (label != null) label.Text = Localize("castle_number") + ": " + item.bagInfo.Values.Sum(v => Convert.ToInt64(v, CultureInfo.InvariantCulture));
+                break;
+            case ItemState.fragment:
+                var fragIcon = cell.FindDescendant("fragmentIcon")?.GetComponent<UISprite>();
+                var fragNum = cell.FindDescendant("fragmentNum")?.GetComponent<UILabel>();
+                if (GetMinSkinData(cate, out var frag, out var need) != null)
+                {
+                    if (fragIcon != null) WidgetEx.SetMarchBundleSpriteName(fragIcon, fragmengPrefix + cate, "MarchMapConfig1", fragmengCommon, null, null);
+                    if (fragNum != null) fragNum.Text = RynItemController.GetItemCount(frag) + "/" + need;
+                }
+                else
+                {
+                    if (fragIcon != null) WidgetEx.SetSpriteName(fragIcon, fragmengCommon);
+                    if (fragNum != null) fragNum.Text = "0/∞";
+                }
+                break;
+            case ItemState.exchange:
+                if (label != null) label.Text = Localize("castle_number") + ": 0";
+                break;
+        }
+        Show(cell.FindDescendant("select"), cate == m_selectId);
+        Show(cell.FindDescendant("btn_curUse"), cate == m_useId);
+    }
+
+    /// <summary>Selects a listed category that is not selected yet.</summary>
+    public void SelectOnClick(int cate_id)
+    {
+        if (cate_id == m_selectId || Find(cate_id) == null) return;
+        m_selectId = cate_id;
+        UpdateSelect(cate_id);
+    }
+
+    /// <summary>The buttons, the list marks, the name with its level and the attribute texts of the selection.</summary>
+    public virtual void UpdateSelect(int selectId)
+    {
+        UpdateBtn(selectId);
+        var list = Find("list")?.GetComponent<XList>();
+        if (list != null)
+            foreach (var w in list)
+                Show(w.Owner.FindDescendant("select"), w.Owner.Name == selectId.ToString(CultureInfo.InvariantCulture));
+        var item = Find(selectId);
+        if (item == null) return;
+        var name = GetFxName(selectId);
+        if (CheckSkinCfgUpgrade(selectId, item)) name += " " + Localize("Lv_tips") + item.lv;
+        SetText("MarchName", name);
+        BuildAttributes(selectId, item.lv, out var worn, out var owned, out var s, out var r);
+        string Suffix(long n) => n >= 1 ? "(" + Localize("strength") + "+" + n + ")" : string.Empty;
+        SetText("UseBuffInfo", Localize("itemUseAttribute") + Suffix(s));
+        SetText("ActiveBuffInfo", Localize(HadTimeLimitItem(selectId) ? "activeAttr" : "itemAktiveAttribute") + Suffix(r));
+        Show(Find("UseBuffInfo"), worn.Length > 0);
+        SetText("UseBuff", worn);
+        Show(Find("ActiveBuffInfo"), owned.Length > 0);
+        SetText("ActiveBuff", owned);
+        var timed = item.state == ItemState.activated && item.e_t != perpetualTime;
+        Show(Find("CountDownInfo"), timed);
+        if (timed) Find("CountDown")?.GetComponent<XCountdown>()?.StartCountdown((int)Math.Max(0, item.e_t - Now), UpdateView, true);
+    }
+
+    /// <summary>
+    /// The worn and owned attribute texts of a category at a level with the first use and activation strengths;
+    /// a level group without a row for the level is skipped.
+    /// </summary>
+    public void BuildAttributes(int cate, int lv, out string worn, out string owned, out long useStrength, out long activeStrength)
+    {
+        var w = new StringBuilder();
+        var o = new StringBuilder();
+        useStrength = activeStrength = 0;
+        var entry = cate == MarchSkinController.defaultCateId ? null : skinLvCfg.GetSubJsonTree(cate.ToString(CultureInfo.InvariantCulture));
+        if (entry != null)
+            foreach (var (_, g) in entry)
+            {
+                if ((g as JsonTree)?.GetSubJsonTree(lv.ToString(CultureInfo.InvariantCulture)) is not { } row) continue;
+                var effect = row.GetSubJsonTree("effect");
+                if (effect == null) continue;
+                var target = row.GetString("target_f");
+                var sb = row.GetInt("type_num", 1) == 1 ? w : o;
+                foreach (var (k, v) in effect)
+                {
+                    var value = Convert.ToSingle(v, CultureInfo.InvariantCulture);
+                    if (value == 0) continue;
+                    var prop = target + "_" + k;
+                    sb.Append(Localize("buff_name_" + prop)).Append(": ").Append(PropertyFormatMgr.FormatPropValue(prop, value, false, true)).Append('\n');
+                }
+                if (useStrength == 0) useStrength = row.GetInt64("use_strength");
+                if (activeStrength == 0) activeStrength = row.GetInt64("activation_strength");
+            }
+        worn = w.ToString().TrimEnd('\n');
+        owned = o.ToString().TrimEnd('\n');
+    }
+
+    /// <summary>The action button by the selection's state, and the upgrade button.</summary>
+    public void UpdateBtn(int selectId)
+    {
+        var use = Find("BtnUse");
+        var up = Find("BtnUpgrade");
+        var item = Find(selectId);
+        if (item == null)
+        {
+            Show(use, false);
+            Show(up, false);
+            return;
+        }
+        Show(use, true);
+        var worn = item.state == ItemState.activated && selectId == m_useId;
+        WidgetEx.SetGrey(use, worn);
+        if (use != null) WidgetEx.ClearListener(use);
+        var (text, sprite, action) = ButtonFor(item, worn);
+        var label = use?.GetComponentInChildren<UILabel>(true);
+        if (label != null) label.Text = text;
+        var btn = use?.GetComponent<UIButton>();
+        if (btn != null && sprite != null) WidgetEx.SetButtonSpriteName(btn, sprite, false);
+        if (use != null && action != null) WidgetEx.SetListener(use, action);
+
+        var canUp = CheckSkinUpgrade(selectId, item);
+        Show(up, canUp);
+        if (up != null && canUp)
+            WidgetEx.SetListener(up, () => UISkinUpgrage.Show(item.lv, ItemType, selectId, GetMaxSkinLv(selectId), skinLvCfg, reply =>
+            {
+                if (m_data != null) m_data[ListKey] = reply?.GetObject(ListKey);
+                UpdateUI(m_data, false, null);
+            }));
+    }
+
+    /// <summary>The key of the activated skins in the data.</summary>
+    protected abstract string ListKey { get; }
+
+    /// <summary>Text, button sprite and click of the action button for an item.</summary>
+    public (string text, string sprite, Action action) ButtonFor(Item item, bool worn)
+    {
+        var cate = item.cate_id;
+        switch (item.state)
+        {
+            case ItemState.activated when worn:
+                return (Localize("word_using"), null, null);
+            case ItemState.activated:
+                return (Localize("word_use"), "btn_lvse", () => ChangeSkinAction(cate == MarchSkinController.defaultCateId ? string.Empty : cate.ToString(CultureInfo.InvariantCulture)));
+            case ItemState.canActive:
+                var first = item.bagInfo.Keys.First();
+                var sum = (int)item.bagInfo.Values.Sum(v => Convert.ToInt64(v, CultureInfo.InvariantCulture));
+                return (Localize("word_use"), "btn_lvse", () => UseSkinItemAction(first, sum, cate));
+            case ItemState.fragment when CanFusionItem(cate, out var fused):
+                return (Localize("word_use"), "btn_lvse", () => UseMarchSkinItemBox(fused));
+            case ItemState.fragment:
+                return (Localize("DF_tips25"), "btn_chengse", () => FragmentWay(cate));
+            default:
+                return (Localize("DF_tips25"), "btn_chengse", () => GetWay(item.jump, item.actvt_id, cate));
+        }
+    }
+
+    private void GetWay(int jump, string actvt_id, int cate)
+    {
+        switch (jump)
+        {
+            case 1:
+                Game.gameplay.commerce.shop.UIMysteryStoreShop.Show("VIPShop");
+                break;
+            case 2:
+                var features = MainActor?.GetComponent<Game.ui.guide.FeatureController>();
+                if (features != null && features.CheckFeatureIsUnlock("ANCIENT2")) Log.Info("military store not built yet");
+                else UIMgr.ShowMessage(Localize("empireBattlefieldChange"));
+                break;
+            case 3:
+                if (!string.IsNullOrEmpty(actvt_id)) UIMgr.ShowMessage(Localize(actvt_id));
+                break;
+            default:
+                ShowGetWayMessage(cate);
+                break;
+        }
+    }
+
+    private void FragmentWay(int cate)
+    {
+        var row = GetMinSkinData(cate, out _, out _);
+        var jump = row?.GetInt("jump") ?? 0;
+        if (jump != 0)
+        {
+            GetWay(jump, row.GetString("actvt_id"), cate);
+            return;
+        }
+        var key = "buySkinPack.list." + paymentType + "_" + cate.ToString(CultureInfo.InvariantCulture);
+        if (!Props.ContainsKey(key) && Props.GetObject(key) == null) ShowGetWayMessage(cate);
+        else if (Props.GetString(key) == "0") UIMgr.ShowMessage(Localize("word_alreadyBuy"), true);
+        else StoredValueAction(Props.GetString(key));
+    }
+
+    /// <summary>Whether a change or a use first warns while marches are out (castle and nameplate).</summary>
+    protected virtual bool WarnWhileMarching => false;
+
+    // while marches are out, one box warns first; its button goes on without a second confirmation
+    private void AfterMarchWarning(Action<bool> go)
+    {
+        if (!WarnWhileMarching || !IsMarching())
+        {
+            go(true);
+            return;
+        }
+        UIMgr.ShowMessageBox(Localize("effektMarchDesc1"), MessageBoxMode.CUSTOM_CLOSE, new List<string> { "word_ok" }, ps =>
+        {
+            if (ps != null && ps.GetInt("btnIndex", -1) >= 0) go(false);
+        }, 0, 0, string.Empty);
+    }
+
+    /// <summary>Wears a skin; the reply names the worn one under the kind's own key.</summary>
+    public virtual void ChangeSkinAction(string skin_id) => AfterMarchWarning(_ =>
+        m_skinCtrl?.ChangeSkin((int)ItemType, skin_id, reply =>
+        {
+            SetUseId(reply.GetString(ListKey.Replace("_list", string.Empty)));
+            UpdateList();
+            UpdateBtn(m_selectId);
+        }));
+
+    public virtual void UseSkinItemAction(string firstItemId, int count, int selectId) => AfterMarchWarning(confirm =>
+        RynItemController.UseSkinItem((int)ItemType, firstItemId, count, selectId, confirm));
+
+    public virtual void UseMarchSkinItemBox(string canFusionId) => AfterMarchWarning(confirm =>
+        RynItemController.UseMarchSkinItemBox((int)ItemType, canFusionId, null, confirm));
+
+    public virtual void FragmentFusionAction(int selectId) => UIMarchFragment.Show((int)ItemType, selectId.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The skin-pack purchase screen is not built: the pay goes nowhere yet.</summary>
+    public virtual void StoredValueAction(string paymentId) => Log.Info("skin pack " + paymentId + ": purchase screen not built yet");
+}

@@ -1,0 +1,43 @@
+using Game.core.data;
+using Game.gameplay.castle.item;
+
+namespace Game.gameplay.world.skin;
+
+/// <summary>The castle skin tab.</summary>
+public partial class CastleSkin : BaseWorldSkin
+{
+    public CastleSkin()
+    {
+        skinPrefix = "CSKIN_";
+        fragmengPrefix = "CSIT_";
+        LoadTables("skin", "skin_effect", "skin_lv");
+    }
+
+    public override enItemType ItemType => enItemType.CastleSkin;
+
+    public override string skinId => m_data?.GetString("castle_skin") ?? string.Empty;
+
+    public override JsonTree skin_list => m_data?.GetSubJsonTree("castle_skin_list");
+
+    public override string paymentType => "skin";
+
+    protected override string ListKey => "castle_skin_list";
+
+    protected override bool WarnWhileMarching => true;
+
+    /// <summary>Where a castle skin of an event is won; any other is not sold.</summary>
+    public override void ShowGetWayMessage(int cate_id)
+    {
+        var key = cate_id switch
+        {
+            24 => "allianceGuardCanGet",
+            31 or 41 => "starGaFes",
+            32 or 34 => "ChristmasEventQingDian",
+            33 => "battleSeason_title_DRAGON",
+            38 => "battleSeason_title_HERO",
+            _ => null,
+        };
+        if (key == null) base.ShowGetWayMessage(cate_id);
+        else Game.ui.UIMgr.ShowMessage(Game.gameplay.player.ActorServices.Localize(key));
+    }
+}

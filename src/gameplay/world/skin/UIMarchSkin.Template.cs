@@ -1,0 +1,84 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.skin;
+
+public partial class UIMarchSkin
+{
+    private const int CellW = 120, CellH = 150;
+
+    // Tabs on top, the preview (march line or castle), the selected skin's texts and buttons, the skin grid below.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        o.AddComponent<UIPanel>();
+        var frame = Frame(o, 640, 1000).Owner;
+        TabGroup(frame, "ToggleInfo", 0f, 450f, "CastleSkin", "MarchSkin", "SignSkin");
+
+        var army = Child(frame, "ArmyLine", new Vector2(0f, 300f));
+        army.AddComponent<UIWidget>().SetDimensions(560, 160);
+        Sprite(army, "army", "MS_default", 80, 80, 4);
+        Child(army, "startPoint", new Vector2(-200f, 0f));
+        Child(army, "endPoint", new Vector2(200f, 0f));
+        Child(frame, "treeRoot", new Vector2(0f, 300f)).AddComponent<UIMarchSkinAnimation>();
+        var castle = Child(frame, "CastleInfo", new Vector2(0f, 300f));
+        castle.AddComponent<UIWidget>().SetDimensions(560, 160);
+        Sprite(castle, "CastleIcon", "MS_default", 140, 140, 4);
+        Sprite(castle, "castleFx", "MS_default", 60, 60, 5).Owner.SetActive(false);
+        Sprite(castle, "SignIcon", "SIGN_default", 160, 40, 5, new Vector2(0f, -70f));
+
+        Btn(frame, "BtnRuleHint", 260f, 380f, "?", 44, 44, "btn_chengse");
+        Btn(frame, "BtnSetting", 200f, 380f, "Filter", 80, 44, "btn_chengse");
+
+        var name = Text(frame, "MarchName", 6, -280f, 190f, 22, 560, UIPivot.Left).Owner;
+        Sprite(name, "Bg", "msgbox_bg", 580, 120, 2);
+        var use = Text(frame, "UseBuffInfo", 6, -280f, 160f, 18, 560, UIPivot.Left).Owner;
+        Text(use, "UseBuff", 6, 0f, -24f, 16, 560, UIPivot.Left);
+        var active = Text(frame, "ActiveBuffInfo", 6, -280f, 110f, 18, 560, UIPivot.Left).Owner;
+        Text(active, "ActiveBuff", 6, 0f, -24f, 16, 560, UIPivot.Left);
+        var count = Child(frame, "CountDownInfo", new Vector2(-280f, 60f));
+        count.AddComponent<UIWidget>().SetDimensions(300, 30);
+        FitLabel(count, "CountDown", 18, 6, 0f, 0f).Owner.AddComponent<XCountdown>();
+        var buffs = Child(frame, "BuffView", new Vector2(0f, 120f));
+        buffs.AddComponent<UIWidget>().SetDimensions(580, 160);
+
+        Text(frame, "CurNum", 6, -280f, 20f, 18, 300, UIPivot.Left);
+        SkinGrid(frame);
+        Btn(frame, "BtnUse", -110f, -440f, "Use", 180, 60);
+        Btn(frame, "BtnUpgrade", 110f, -440f, "Upgrade", 180, 60, "btn_chengse");
+        o.AddComponent<UIMarchSkin>();
+    }
+
+    // the scrolled grid "list" of skin cells
+    private static void SkinGrid(SceneObject parent)
+    {
+        var panel = UITools.AddPanel(parent, "Panel", 2);
+        panel.SetClipRegion(0f, -200f, 600, 380f);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var listObj = Child(panel.Owner, "list", new Vector2(-240f, -20f));
+        listObj.AddComponent<UIWidget>().SetDimensions(CellW, CellH);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 4;
+        list.x_padding = 10;
+        list.y_padding = 10;
+        list.m_element = ElementTemplate("cell", CellW, CellH, c =>
+        {
+            Button(c, "bg", "btn_di_moren", CellW, CellH, 2);
+            Sprite(c, "icon", "MS_common", 90, 90, 3, new Vector2(0f, 15f));
+            Sprite(c, "buyFlag", "icon_gift", 30, 30, 5, new Vector2(40f, 55f));
+            Text(c, "name", 6, 0f, -55f, 16, CellW);
+            FitLabel(c, "countDown", 16, 6, 0f, -55f).Owner.AddComponent<XCountdown>();
+            var frag = Child(c, "fragmentInfo", new Vector2(0f, -55f));
+            frag.AddComponent<UIWidget>().SetDimensions(CellW, 24);
+            Sprite(frag, "fragmentIcon", "MSIT_common", 24, 24, 5, new Vector2(-35f, 0f));
+            Text(frag, "fragmentNum", 6, 10f, 0f, 16, 80);
+            Sprite(c, "select", "select_frame", CellW, CellH, 7);
+            Sprite(c, "btn_curUse", "icon_using", 40, 24, 7, new Vector2(-35f, 55f));
+        });
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.tile;
+
+public partial class UIBookMarkShow
+{
+    // The tab group "Toggle" (All, Fave, Friend, Enemy, Union, Kingdom), the list "list" whose rows hold
+    // "MarkTypeIcon", "MarkName", "MarkPos", "RemoveBtn" and "GoToBtn", and the empty hint "NoneHint".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIBookMarkShow>(o, s =>
+        {
+            Frame(s, 600, 820);
+            TabGroup(s, "Toggle", 0f, 360f, "All", "Fave", "Friend", "Enemy", "Union", "Kingdom");
+            var lo = Child(s, "list", new Vector2(0f, 290f));
+            lo.AddComponent<UIWidget>().SetDimensions(560, 90);
+            var list = lo.AddComponent<XList>();
+            list.y_padding = 6;
+            list.m_element = ElementTemplate("mark", 560, 90, r =>
+            {
+                Sprite(r, "bg", "image_tiaomu", 560, 86, 2);
+                Sprite(r, "MarkTypeIcon", "image_xingxing", 56, 56, 3, new Vector2(-240f, 0f));
+                Text(r, "MarkName", 4, -190f, 16f, 22, 260, UIPivot.Left);
+                Text(r, "MarkPos", 4, -190f, -18f, 18, 260, UIPivot.Left);
+                Btn(r, "RemoveBtn", 110f, 0f, "Delete", 110, 50, "btn_chengse");
+                Btn(r, "GoToBtn", 220f, 0f, "GoTo", 100, 50);
+            });
+            Text(s, "NoneHint", 4, 0f, 0f, 22, 400).Text = "No bookmarks";
+        });
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.layout;
+using Game.ui.lord;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.tile;
+
+public partial class UIPlayerCastle
+{
+    // The owner block "LordInfo" (head "LordHeadNew", "XPlayerName", power, kills, alliance, kingdom, VIP, the
+    // alliance title "union_title_icon_bg"), the title strip "ContainerTitle", the castle "CastleIcon" with
+    // "castleFx", "pos", "Notice", the prisoners panel "jail", "unionFlag", "BookMark" and the action buttons:
+    // "UI/Container/BtnInfo", the grid "FuncBtns" and the title buttons.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIPlayerCastle>(o, s =>
+        {
+            var frame = Frame(s, 600, 760);
+            var container = Child(frame.Owner, "Container");
+            Sprite(s, "CastleIcon", "0", 160, 160, 3, new Vector2(-170f, 250f));
+            Sprite(s, "castleFx", "0", 160, 160, 4, new Vector2(-170f, 250f)).Owner.SetActive(false);
+            Text(s, "pos", 4, -170f, 150f, 18, 220);
+            Button(s, "Notice", "btn_share", 44, 44, 5, new Vector2(-60f, 150f));
+            Button(s, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(-260f, 150f));
+            Sprite(s, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(-260f, 330f)).Owner.SetActive(false);
+
+            var lord = Child(s, "LordInfo", new Vector2(110f, 250f));
+            var head = Child(lord, "LordHeadNew", new Vector2(-40f, 80f));
+            XLordHeadIcon.Build(head);
+            head.GetComponent<UIWidget>().AddCollider();
+            var name = Child(lord, "XPlayerName", new Vector2(60f, 100f));
+            Sprite(name, "flag", "flag_cn", 24, 16, 4, new Vector2(-90f, 0f));
+            Label(name, "name", 4, default, 20, 200);
+            name.AddComponent<XPlayerName>();
+            Text(lord, "LordStrength", 4, -80f, 30f, 18, 300, UIPivot.Left);
+            Text(lord, "Kill", 4, -80f, 0f, 18, 300, UIPivot.Left);
+            Text(lord, "UnionTip", 4, -80f, -30f, 18, 300, UIPivot.Left);
+            Text(lord, "KingTip", 4, -80f, -60f, 18, 300, UIPivot.Left);
+            Sprite(lord, "VipIcon", "icon_vip", 40, 24, 4, new Vector2(-60f, -90f)).Owner.SetActive(false);
+            Text(lord, "VipLv", 4, -30f, -90f, 18, 60, UIPivot.Left);
+            var titleBg = Sprite(lord, "union_title_icon_bg", "union_title_bg", 48, 48, 4, new Vector2(150f, 100f));
+            Button(titleBg.Owner, "union_title_icon", "union_title_1", 40, 40, 5);
+
+            var strip = Child(s, "ContainerTitle", new Vector2(110f, 120f));
+            strip.AddComponent<UIWidget>().SetDimensions(140, 40);
+            var grid = strip.AddComponent<UIGridEx>();
+            grid.x_padding = 10;
+            foreach (var t in new[] { "UnionLeaderIcon", "TitleIcon", "HolyIcon" }) Button(strip, t, "R1", 40, 40, 5);
+
+            var jail = Child(s, "jail", new Vector2(0f, -40f));
+            Sprite(jail, "bg", "msgbox_bg", 400, 120, 6);
+            Text(jail, "money", 7, 0f, 20f, 20, 300);
+            Btn(jail, "jailBtn", 0f, -30f, "Prisoners", 160, 44);
+
+            var info = Child(container, "BtnInfo", new Vector2(0f, 50f));
+            string[] top = { "GotoCastleBtn", "AutographBtn", "ReqJoinUnionBtn", "InviteJoinUnionBtn", "PresentBtn", "RankAdjustmentBtn", "KickOutUnionBtn" };
+            for (int i = 0; i < top.Length; i++) Btn(info, top[i], -210f + (i % 4) * 140f, -(i / 4) * 60f, top[i].Replace("Btn", ""), 130, 50);
+
+            var funcs = Child(s, "FuncBtns", new Vector2(0f, -200f));
+            funcs.AddComponent<UIWidget>().SetDimensions(560, 140);
+            var fg = funcs.AddComponent<UIGridEx>();
+            fg.x_padding = 10;
+            fg.y_padding = 10;
+            fg.m_columns = 4;
+            foreach (var b in new[] { "PlayerInfoBtn", "LongPlayerInfoBtn", "GarrisonBtn", "TransportResBtn", "SupportBtn", "MassAttachBtn", "ScoutBtn", "AttachBtn" })
+                Btn(funcs, b, 0f, 0f, b.Replace("Btn", ""), 130, 56);
+
+            string[] titles = { "GiveTitleBtn", "GiveRewardsBtn", "TransferTitleBtn", "GiveHolyTitleBtn", "HolyRewardBtn" };
+            for (int i = 0; i < titles.Length; i++) Btn(s, titles[i], -240f + i * 120f, -320f, titles[i].Replace("Btn", ""), 110, 44);
+            Btn(s, "JailBtn", 240f, 150f, "Jail", 90, 44);
+            Btn(s, "LordGeniusBtn", -100f, -120f, "Talent", 150, 50);
+            Btn(s, "CityDefenseBtn", 100f, -120f, "Defence", 150, 50);
+        });
+    }
+}

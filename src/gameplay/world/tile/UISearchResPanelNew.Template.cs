@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.tile;
+
+public partial class UISearchResPanelNew
+{
+    // The kind tabs "Toggle" ("3", "5", "10"), the target list "Panel/list" (rows with "btn_bg", "res", "monster",
+    // "name"), the level "Level" (slider "NumSelectBar/progress", "Add", "Reduce"), "LevelLbl", "LvTipsLbl", the
+    // reward lists "Trophy1/list1" and "Trophy2/list", "BtnSearch" and the hidden "tcpLoading".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UISearchResPanelNew>(o, s =>
+        {
+            Frame(s, 600, 860);
+            TabGroup(s, "Toggle", 0f, 380f, "3", "5", "10");
+            var panel = Child(s, "Panel", new Vector2(0f, 230f));
+            var lo = Child(panel, "list");
+            lo.AddComponent<UIWidget>().SetDimensions(560, 200);
+            var list = lo.AddComponent<XList>();
+            list.m_dir = XList.DIR.Horizontal;
+            list.x_padding = 8;
+            list.m_element = ElementTemplate("target", 130, 170, r =>
+            {
+                Button(r, "btn_bg", "btn_di_hui", 126, 166, 2);
+                Sprite(r, "res", "0", 90, 90, 3, new Vector2(0f, 20f));
+                Sprite(r, "monster", "0", 90, 90, 3, new Vector2(0f, 20f));
+                Text(r, "name", 4, 0f, -60f, 18, 120);
+            });
+            Text(s, "LevelLbl", 4, 0f, 100f, 22, 300);
+            var level = Child(s, "Level", new Vector2(0f, 50f));
+            var bar = Child(level, "NumSelectBar");
+            Slider(bar, "progress");
+            Button(level, "Reduce", "btn_reduce", 48, 48, 5, new Vector2(-200f, 0f));
+            Button(level, "Add", "btn_add", 48, 48, 5, new Vector2(200f, 0f));
+            Text(s, "LvTipsLbl", 4, 0f, 10f, 18, 500).Owner.SetActive(false);
+            foreach (var (name, listName, y) in new[] { ("Trophy1", "list1", -80f), ("Trophy2", "list", -220f) })
+            {
+                var tr = Child(s, name, new Vector2(0f, y));
+                var tl = Child(tr, listName);
+                tl.AddComponent<UIWidget>().SetDimensions(540, 90);
+                var xl = tl.AddComponent<XList>();
+                xl.m_dir = XList.DIR.Horizontal;
+                xl.x_padding = 6;
+                xl.m_element = ElementTemplate("box", 80, 80, XRynViewBox2.BuildRynViewBox2);
+            }
+            Btn(s, "BtnSearch", 0f, -360f, "Search", 200, 60);
+            Sprite(s, "tcpLoading", "loading_circle", 40, 40, 9).Owner.SetActive(false);
+        });
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.tile;
+
+public partial class UIWatchTowerWarning
+{
+    // "ui/LeftInfo" with "AssaulterList/list" (rows: "AssaultTypeIcon", "CastleLv", "AssaultTypeName", "TimeProgress"
+    // with "ProgressBar" and "time", "ViewBtn", "Ignore", "IgnoreIcon") and "AssaulterTip"; "CurEffect/EffectLabel",
+    // "IgnoreAllBtn", "DetailBtn", "Tianfu", "Increase", "Bihusuo" and the bottom bar's buttons with their red points.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIWatchTowerWarning>(o, s =>
+        {
+            Frame(s, 620, 980);
+            var ui = Child(s, "ui");
+            var left = Child(ui, "LeftInfo", new Vector2(0f, 120f));
+            var al = Child(left, "AssaulterList");
+            var lo = Child(al, "list", new Vector2(0f, 250f));
+            lo.AddComponent<UIWidget>().SetDimensions(580, 120);
+            var list = lo.AddComponent<XList>();
+            list.y_padding = 6;
+            list.m_element = ElementTemplate("march", 580, 120, r =>
+            {
+                Sprite(r, "bg", "image_tiaomu", 580, 116, 2);
+                Sprite(r, "AssaultTypeIcon", "0", 76, 76, 3, new Vector2(-230f, 0f));
+                Text(r, "CastleLv", 4, -230f, -45f, 16, 100);
+                Text(r, "AssaultTypeName", 4, -170f, 30f, 20, 260, UIPivot.Left);
+                var tp = Child(r, "TimeProgress", new Vector2(-20f, -15f));
+                var bar = Child(tp, "ProgressBar");
+                Slider(bar, "slider");
+                Child(bar, "BarInfo");
+                Child(bar, "percent");
+                bar.AddComponent<XProgressSlideBar>();
+                Text(tp, "time", 5, 0f, 0f, 16, 200).Owner.AddComponent<XCountdown>();
+                Btn(r, "ViewBtn", 160f, 0f, "View", 100, 50);
+                var ig = Button(r, "Ignore", "btn_hulve", 60, 50, 4, new Vector2(250f, 0f));
+                Sprite(ig.Owner, "IgnoreIcon", "icon_hulve", 30, 30, 5).Owner.SetActive(false);
+            });
+            Text(left, "AssaulterTip", 4, 0f, 0f, 22, 500).Text = "No marches on their way";
+            var eff = Child(s, "CurEffect", new Vector2(0f, 440f));
+            Text(eff, "EffectLabel", 4, 0f, 0f, 18, 560);
+            var ignoreAll = Btn(s, "IgnoreAllBtn", -150f, -380f, null, 200, 56, "btn_chengse");
+            Text(ignoreAll.Owner, "Label", 5, 0f, 0f, 20);
+            Btn(s, "DetailBtn", 150f, -380f, "Settings", 200, 56);
+            Button(s, "Tianfu", "icon_tianfu", 60, 60, 4, new Vector2(-240f, 380f));
+            Button(s, "Increase", "icon_increase", 60, 60, 4, new Vector2(-160f, 380f));
+            Button(s, "Bihusuo", "icon_bihusuo", 60, 60, 4, new Vector2(-80f, 380f));
+            var bottom = Child(Child(s, "BottomContainer", new Vector2(0f, -450f)), "Container");
+            foreach (var (b, x) in new[] { ("btn_Genius", -150f), ("btn_INCREASE", 0f), ("btn_B31", 150f) })
+            {
+                var btn = Child(bottom, b, new Vector2(x, 0f));
+                Button(btn, "icon", "icon_" + b, 64, 64, 4);
+                var point = Sprite(btn, b == "btn_INCREASE" ? "numPoint" : "point", "red_point", 24, 24, 6, new Vector2(26f, 26f));
+                if (b == "btn_INCREASE") Text(point.Owner, "Label", 7, 0f, 0f, 14);
+                point.Owner.SetActive(false);
+            }
+        });
+    }
+}

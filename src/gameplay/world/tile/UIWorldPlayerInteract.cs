@@ -1,0 +1,225 @@
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.alliance;
+using Game.gameplay.hero;
+using Game.gameplay.kingdom;
+using Game.gameplay.lovers;
+using Game.gameplay.player;
+using Game.gameplay.social;
+using Game.ui;
+using Game.ui.guide;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.world.tile;
+
+/// <summary>"WorldPlayerInteractUI": what the player can do towards another lord, by the relation between them.</summary>
+public partial class UIWorldPlayerInteract : XUI
+{
+    public const string UI_NAME = "WorldPlayerInteractUI";
+
+    public static readonly string[] InfoButtons = { "TransportResBtn", "SupportAlly", "GarrisonBtn", "InviteJoinUnion", "ReqJoinUnion", "RankAdjustmentBtn", "KickOutUnionBtn" };
+    public static readonly string[] OtherButtons = { "UnionBlockBtn", "ShieldingBth", "FriendBth", "ConferringBtn", "RewardBtn", "HolyBtn", "HolyRewardBtn", "ProposeBtn" };
+
+    public JsonTree data = new();
+    public MainActorController m_actorCtrl;
+    public RynUnionController m_rynUnCtrl;
+    public RynPropController m_rynPropCtrl;
+    public FriendController m_friendCtrl;
+
+    public UIWorldPlayerInteract() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show(JsonTree record) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("data", record ?? new JsonTree()));
+
+    private string Uid => data.GetString("lord_data.uidk");
+    private int LordK => data.GetInt("lord_data.k");
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_actorCtrl = MainActor?.GetComponent<MainActorController>();
+        m_rynUnCtrl = MainActor?.GetComponent<RynUnionController>();
+        m_rynPropCtrl = MainActor?.GetComponent<RynPropController>();
+        m_friendCtrl = MainActor?.GetComponent<FriendController>();
+        Wire("HolyBtn", () => { if (HolyOk) UIKingdomTitle.ShowAncientTitle(m_actorCtrl?.k ?? 0, Uid, true); });
+        Wire("HolyRewardBtn", () => { if (HolyOk) UIKingdomReward.ShowAncientRewards(m_actorCtrl?.k ?? 0, Uid, true); });
+        Wire("TransportResBtn", Transport);
+        Wire("SupportAlly", () =>
+        {
+            TileMarch.SupportAlly(JsonTree.Create("k", LordK, "x", data.GetInt("lord_data.x"), "y", data.GetInt("lord_data.y")));
+            CloseUI();
+        });
+        Wire("GarrisonBtn", Garrison);
+        Wire("InviteJoinUnion", () => m_rynUnCtrl?.InviteJoinUnion(Uid, null));
+        Wire("ReqJoinUnion", () => m_rynUnCtrl?.JoinUnion(data.GetString("lord_data.gid"), r =>
+        {
+            if (r != "ok") return;
+            UIMgr.ShowMessage("guild_tips19");
+            CloseUI();
+        }));
+        Wire("ConferringBtn", () => { UIKingdomTitle.Show(LordK, Uid, true); CloseUI(); });
+        Wire("RewardBtn", () => { UIKingdomReward.Show(LordK, Uid, true); CloseUI(); });
+        Wire("UnionBlockBtn", UnionBlock);
+        Wire("ProposeBtn", Propose);
+        Wire("RankAdjustmentBtn", RankAdjustment);
+        Wire("KickOutUnionBtn", Kick);
+    }
+
+    private void Wire(string path, Action a)
+    {
+        var o = xSubObject(path);
+        if (o == null) return;
+        WidgetEx.ClearListener(o);
+        WidgetEx.SetListener(o, a);
+    }
+
+    private void Active(string path, bool on) => xSubObject(path)?.SetActive(on);
+
+    private bool HolyOk => MainActorController.holyTitleID == 20 && GlobalManager.SELF_IN_ANCIENT;
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        data = viewData?.GetSubJsonTree("data", null) ?? new JsonTree();
+        UpdateUI();
+    }
+
+    public void UpdateUI()
+    {
+        string uid = Uid, tag = data.GetString("lord_data.gshortname"), lordGid = data.GetString("lord_data.gid");
+        string myGid = RynUnionController.gid;
+        int myK = m_rynPropCtrl?.k_lord ?? Props.GetInt("lord.k");
+        bool inAncient = GlobalManager.SELF_IN_ANCIENT;
+        Active("RankAdjustmentBtn", false);
+        Active("KickOutUnionBtn", false);
+        foreach (var b in new[] { "TransportResBtn", "SupportAlly", "GarrisonBtn", "InviteJoinUnion", "ReqJoinUnion" }) Active(b, false);
+        bool block = false;
+        if (tag.Length == 0)
+        {
+            if (myGid.Length > 0)
+            {
+                Active("InviteJoinUnion", true);
+                var invite = xSubObject("InviteJoinUnion");
+                if (invite != null) WidgetEx.SetGrey(invite, LordK != myK);
+                var btn = invite?.GetComponent<UIButton>();
+                if (btn != null) btn.IsEnabled = LordK == myK;
+                block = RynUnionController.IsR4R5();
+            }
+        }
+        else if (myGid.Length == 0) Active("ReqJoinUnion", true);
+        else if (lordGid == myGid)
+            foreach (var b in new[] { "TransportResBtn", "SupportAlly", "GarrisonBtn", "RankAdjustmentBtn", "KickOutUnionBtn" }) Active(b, true);
+        else block = RynUnionController.IsR4R5();
+        Active("UnionBlockBtn", block);
+
+        bool friendsOn = FeatureController.Of()?.CheckFeatureIsUnlock("FRIEND") ?? true;
+        Active("ShieldingBth", friendsOn);
+        if (friendsOn)
+        {
+            bool blocked = m_actorCtrl?.IsUidInBlackList(uid) == true;
+            SetLabel("ShieldingBth/Label", Localize(blocked ? "Maincity_266" : "SetUp_tips28"));
+            Wire("ShieldingBth", () =>
+            {
+                if (blocked) m_actorCtrl?.DelBlackList(uid, CloseUI, true);
+                else m_actorCtrl?.AddBlackMem(uid, CloseUI, true);
+            });
+        }
+        int state = FriendController.GetFriendBtnState(uid);
+        Active("FriendBth", state != 0);
+        if (state != 0)
+        {
+            var (sprite, key) = state switch
+            {
+                1 => ("haoyou_shanchu", "word_deleteFriend"),
+                2 => ("haoyou_shengqing", "Friend_System_applying"),
+                _ => ("haoyou_tianjia", "word_applyFriend"),
+            };
+            var sp = xSubObject("FriendBth/Sprite")?.GetComponent<UISprite>();
+            if (sp != null) sp.SpriteName = sprite;
+            SetLabel("FriendBth/Label", Localize(key));
+            Wire("FriendBth", state switch
+            {
+                1 => () => ShowOKCancelMessageBox("Friend_System_tips4", () => FriendController.DelFriend(uid, CloseUI, true)),
+                2 => () => UIMgr.ShowMessage("Friend_System_applying"),
+                _ => () => FriendController.FriendApply(uid, CloseUI, true),
+            });
+        }
+        bool king = (m_actorCtrl?.titleID ?? 0) == 1 && LordK == myK && !inAncient;
+        Active("ConferringBtn", king);
+        Active("RewardBtn", king);
+        Active("HolyBtn", HolyOk);
+        Active("HolyRewardBtn", HolyOk);
+        Active("ProposeBtn", (FeatureController.Of()?.CheckFeatureIsUnlock("B33") ?? false) && uid != Props.GetString("lord.uidk"));
+        xSubObject("Info")?.GetComponent<Game.ui.layout.UIGridEx>()?.Reposition();
+    }
+
+    private void SetLabel(string path, string text)
+    {
+        var l = xSubObject(path)?.GetComponent<UILabel>();
+        if (l != null) l.Text = text;
+    }
+
+    private void Transport()
+    {
+        if (GlobalManager.is_union_war_map)
+        {
+            UIMgr.ShowMessage("allianzeBattleFunkNoUse");
+            return;
+        }
+        int k = LordK, x = data.GetInt("lord_data.x"), y = data.GetInt("lord_data.y");
+        TileMarch.Transport(data, answer => TileMarch.March(k, x, y, MARCH_TP.MARCH_TP_TRANSPORT, null, answer?.GetSubJsonTreeList("resources")));
+        CloseUI();
+    }
+
+    private void Garrison()
+    {
+        int k = LordK, x = data.GetInt("lord_data.x"), y = data.GetInt("lord_data.y");
+        TileMarch.ArmySelect(MARCH_TP.MARCH_TP_GARRISON, JsonTree.Create("k", k, "x", x, "y", y), f =>
+        {
+            TileMarch.March(k, x, y, MARCH_TP.MARCH_TP_GARRISON, f);
+            CloseUI();
+        });
+    }
+
+    private void UnionBlock()
+    {
+        var uid = Uid;
+        ShowOKCancelMessageBox("allianceBlackListAddPlayer", () => m_rynUnCtrl?.SetGroupBlackList(RynUnionController.gid, uid, r =>
+        {
+            if (r?.GetInt("exits") == 1) UIStrongestUnionBlock.Show(RynUnionController.gid);
+            else UIMgr.ShowMessage("success");
+        }));
+    }
+
+    private void Propose()
+    {
+        var lovers = MainActor?.GetComponent<LoverController>();
+        if (lovers == null || lovers.GetNoMarriageChilds().Count == 0)
+        {
+            UIMgr.ShowMessage("marriage_38");
+            return;
+        }
+        UIChildProposeAccept.Show(Uid);
+        CloseUI();
+    }
+
+    private void RankAdjustment()
+    {
+        int status = data.GetInt("lord_data.status");
+        if (status >= RynUnionController.status)
+        {
+            UIMgr.ShowMessage("msg_code_208");
+            return;
+        }
+        UIUnionMemberAdjust.Show(JsonTree.Create("name", data.GetString("lord_data.name"), "uid", Uid, "status", status));
+    }
+
+    private void Kick() => m_rynUnCtrl?.DoKick(Uid, data.GetInt("lord_data.status"), false, data.GetInt("lord_data.unionTitle"), () =>
+    {
+        CloseUI();
+        UIMgr.CloseUI("ViewLordInfoUI");
+        UIMgr.ShowMessage("guild_removeFinish", true);
+    });
+}

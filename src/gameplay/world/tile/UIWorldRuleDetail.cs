@@ -1,0 +1,12 @@
+using Engine;
+using Game.core;
+using Game.core.data;
+
+namespace Game.gameplay.world.tile;
+
+/// <summary>The rules of a map cell; the wonder and world monster screens are not built yet.</summary>
+[StandIn("wonders and world monsters screens")]
+public static class UIWorldRuleDetail
+{
+    public static void Show(JsonTree blockData) => Log.Info("UIWorldRuleDetail.Show: screen not built yet");
+}

@@ -1,0 +1,105 @@
+using System.Text.Json.Nodes;
+using DevServer.Api;
+using DevServer.Store;
+
+namespace DevServer.Tests.Api;
+
+/// <summary>The campaign over the store: the pre-battle check from owned heroes, kept results, progress and sweeps.</summary>
+public class MainlineActionsTests
+{
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form = null)
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl}proxy.php?method={method}", new FormUrlEncodedContent(form ?? new Dictionary<string, string>()));
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    static void GiveHero(DevHost host, string id)
+    {
+        var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        var view = account["heroView"] as JsonObject ?? new JsonObject();
+        var had = view["had"] as JsonObject ?? new JsonObject();
+        had[id] = new JsonObject { ["lv"] = 7, ["quality"] = 2 };
+        view["had"] = had;
+        account["heroView"] = view;
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+    }
+
+    static string Dungeon(DevHost host) => (string)host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["dungeonView"]!["dungeon"]!;
+
+    static Dictionary<string, string> Upload(string index, int winner) => new()
+    {
+        ["index"] = index, ["pk_type"] = "4", ["times"] = "1", ["type"] = "1", ["get_c"] = "1",
+        ["attack_json"] = new JsonObject { ["lordUse"] = new JsonObject(), ["replay"] = new JsonObject { ["seed"] = "7" }, ["winner"] = winner }.ToJsonString(),
+    };
+
+    [Fact]
+    public async Task The_pre_battle_check_sends_only_owned_heroes_and_saves_the_team_as_the_formation()
+    {
+        await using var host = await DevHost.StartAsync();
+        GiveHero(host, "1001");
+        var team = new JsonObject
+        {
+            ["1"] = new JsonObject { ["heroidu"] = "1001", ["hero_pos"] = 3 },
+            ["2"] = new JsonObject { ["heroidu"] = "9999", ["hero_pos"] = 1 },
+        };
+        var reply = await Call(host, "AttackAction.attackPreInfo", new() { ["index"] = "T_1", ["pk_type"] = "4", ["form"] = "1", ["type"] = "1", ["form_json"] = team.ToJsonString() });
+        Assert.Equal("ok", (string)reply["msg"]!);
+        var camp = Assert.Single(reply["info"]!["campList"]!["1"]!.AsArray())!;
+        Assert.Equal("1001", (string)camp["heroid"]!);
+        Assert.Equal(3, (int)camp["hero_pos"]!);
+        Assert.Equal(7, (int)camp["property"]!["lv"]!);
+
+        var formation = await Call(host, "AttackAction.viewFormation", new() { ["type"] = "0" });
+        Assert.Equal(3, (int)formation["info"]!["formation"]!["1"]!["order"]!["1001"]!);
+
+        var unknown = await Call(host, "AttackAction.attackPreInfo", new() { ["index"] = "BR1_1", ["form_json"] = team.ToJsonString() });
+        Assert.NotEqual("ok", (string)unknown["msg"]!);
+    }
+
+    [Theory]
+    [InlineData(1, null, 1, "T_1")]
+    [InlineData(2, null, 0, "T_0")]
+    [InlineData(1, 2L, 0, "T_0")] // a scripted verdict beats the upload
+    public async Task The_upload_is_kept_and_only_a_win_advances_the_dungeon(int winner, long? verdict, int win, string dungeon)
+    {
+        await using var host = await DevHost.StartAsync();
+        if (verdict is { } v) host.Store.Put(MainlineActions.Progress, StoreSeed.DefaultAccountId, new JsonObject { ["verdict"] = v });
+        var reply = await Call(host, "AttackAction.attack1", Upload("T_1", winner));
+        Assert.Equal("ok", (string)reply["msg"]!);
+        Assert.Equal(win, (int)reply["info"]!["win"]!);
+        Assert.Equal(win == 1, reply["info"]!["item_list"] is JsonObject);
+        Assert.Equal(dungeon, Dungeon(host));
+        var kept = Assert.Single(host.Store.List(MainlineActions.Attacks)).Doc;
+        Assert.Equal("7", (string)kept["replay"]!["seed"]!);
+    }
+
+    [Fact]
+    public async Task An_older_win_never_moves_the_dungeon_back_and_sweeps_need_a_passed_level()
+    {
+        await using var host = await DevHost.StartAsync();
+        await Call(host, "AttackAction.attack1", Upload("T_2", 1));
+        await Call(host, "AttackAction.attack1", Upload("T_1", 1));
+        Assert.Equal("T_2", Dungeon(host));
+
+        var sweep = await Call(host, "AttackAction.rushDungeon", new() { ["index"] = "T_1", ["times"] = "3", ["type"] = "1" });
+        Assert.Equal(3, sweep["info"]!["item_list"]!.AsArray().Count);
+        var ahead = await Call(host, "AttackAction.rushDungeon", new() { ["index"] = "T_3", ["times"] = "1" });
+        Assert.NotEqual("ok", (string)ahead["msg"]!);
+    }
+
+    [Fact]
+    public async Task A_boss_reward_is_paid_once()
+    {
+        await using var host = await DevHost.StartAsync();
+        var first = await Call(host, "AttackAction.getBossReward", new() { ["index"] = "T_3" });
+        Assert.Equal("ok", (string)first["msg"]!);
+        Assert.Equal(1, (int)first["info"]!["reward_list"]!["BS1"]!);
+        var again = await Call(host, "AttackAction.getBossReward", new() { ["index"] = "T_3" });
+        Assert.NotEqual("ok", (string)again["msg"]!);
+        var view = await Call(host, "AttackAction.dungeonView");
+        Assert.Equal(2, (int)view["info"]!["boss_reward"]!["T_3"]!);
+    }
+}

@@ -1,0 +1,207 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Game.gameplay.battle.fxscript;
+using Game.Tests.ui.helpers;
+
+namespace Game.Tests.gameplay.battle.fxscript;
+
+[Collection("ConfigStatics")]
+public class EffectScriptsTests
+{
+    // Frames of 0.05 s: 20 a second.
+    private static UiWorld World() => new();
+
+    private static void Run(UiWorld w, float seconds) => Run(w.Host, seconds);
+
+    private static void Run(Game.Tests.TestWorld w, float seconds) => Run(w.Host, seconds);
+
+    private static void Run(TestHost h, float seconds)
+    {
+        var n = (int)MathF.Round(seconds / 0.05f);
+        for (var i = 0; i < n; i++) h.Step(0.05f);
+    }
+
+    [Fact]
+    public void Fly_waits_a_second_flies_twenty_units_in_two_then_deactivates_and_restarts_when_enabled()
+    {
+        using var w = World();
+        var o = new SceneObject("arrow");
+        o.AddComponent<Fly>();
+        Run(w, 0.9f);
+        Assert.Equal(Vector3.Zero, o.Transform.Position);
+        Run(w, 2.2f);
+        Assert.False(o.ActiveSelf);
+        Assert.InRange(o.Transform.Position.Z, 19.5f, 20.5f);
+        o.Transform.Position = Vector3.Zero;
+        o.SetActive(true);
+        Run(w, 0.9f);
+        Assert.Equal(Vector3.Zero, o.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0.2f, false)]
+    [InlineData(0.3f, 1f, true)]
+    [InlineData(0.3f, 3.5f, false)]
+    [InlineData(-0.1f, 0.05f, true)]
+    public void Firebirth_emits_only_between_its_wait_and_its_end(float emittime, float at, bool playing)
+    {
+        using var w = World();
+        var o = new SceneObject("fire");
+        var ps = o.AddComponent<ParticleEffect>();
+        ps.Play();
+        o.AddComponent<Firebirth>().emittime = emittime;
+        Run(w, at);
+        Assert.Equal(playing, ps.IsPlaying);
+    }
+
+    [Fact]
+    public void Delete_with_detach_leaves_its_parent_at_once_and_dies_after_its_life()
+    {
+        using var w = World();
+        var parent = new SceneObject("p");
+        parent.Transform.Position = new Vector3(3, 0, 0);
+        var o = new SceneObject("fx", parent);
+        var d = o.AddComponent<Delete>();
+        d.detach = true;
+        d.totaltime = 0.5f;
+        w.Host.Step(0.05f);
+        Assert.NotSame(parent, o.Parent);
+        Assert.Equal(new Vector3(3, 0, 0), o.Transform.Position);
+        Run(w, 0.6f);
+        Assert.False(o.IsAlive);
+    }
+
+    [Fact]
+    public void UVMove_scrolls_sideways_with_the_clock_and_holds_the_whole_vertical_offset()
+    {
+        using var w = World();
+        var o = new SceneObject("water");
+        var r = o.AddComponent<MeshRenderer>();
+        var uv = o.AddComponent<UVMove>();
+        uv.speed = 0.5f;
+        uv.SizeY = 3;
+        Run(w, 1f);
+        var off = r.material.GetTextureOffset("_MainTex");
+        Assert.Equal(3f, off.Y);
+        Assert.Equal(w.Host.Runtime.Clock.Time * 0.5f, off.X, 3);
+    }
+
+    // A caster whose hit, projectile (and damage) templates are empty objects, aimed at a target there.
+    private static (EffectScript s, SceneObject target) Chain(UiWorld w, Vector3 at, bool withDamage)
+    {
+        var res = w.Host.Runtime.Resources;
+        res.RegisterTemplate("test/fx", o => { });
+        var fx = res.LoadTemplate("test/fx");
+        var target = new SceneObject("target");
+        target.Transform.Position = at;
+        var s = new SceneObject("caster").AddComponent<EffectScript>();
+        s.m_HitEffect = fx;
+        s.m_Projectile = fx;
+        if (withDamage) s.m_DmgEffect = fx;
+        s.SetTarget(target);
+        return (s, target);
+    }
+
+    [Fact]
+    public void The_chain_hits_then_launches_then_damages_each_in_the_frame_the_stage_before_ends()
+    {
+        using var w = World();
+        var (s, target) = Chain(w, new Vector3(0, 0, 2), withDamage: true);
+        s.m_fHitDealy = 0.1f;
+        s.m_fProjectileDealy = 5f;
+        s.m_fProjectileSpeed = 1f;
+        s.m_fDalatTime = 0.1f;
+        s.m_fDMGDealy = 1f;
+        s.m_EffectState = EffectScript.EFFECTSTATE.HIT;
+        w.Host.Step(0.05f);
+        Assert.NotNull(s.m_CurHitEffect);
+        Assert.Equal(EffectScript.EFFECTSTATE.HIT, s.m_CurEffectState);
+        var frames = 0;
+        while (s.m_CurEffectState == EffectScript.EFFECTSTATE.HIT && frames++ < 10) w.Host.Step(0.05f);
+        Assert.Equal(EffectScript.EFFECTSTATE.PROJECT, s.m_CurEffectState);
+        Assert.NotNull(s.m_CurProjectile);
+        Assert.Equal(Vector3.Normalize(new Vector3(0, 0.5f, 2)), s.m_vFireDir);
+        while (s.m_CurEffectState == EffectScript.EFFECTSTATE.PROJECT && frames++ < 40) w.Host.Step(0.05f);
+        Assert.Equal(EffectScript.EFFECTSTATE.DMG, s.m_CurEffectState);
+        Assert.Equal(target.Transform.Position, s.m_CurDmgEffect.Transform.Position);
+    }
+
+    [Fact]
+    public void A_projectile_destroyed_in_flight_ends_its_stage_at_once_and_a_vanished_hit_never_does()
+    {
+        using var w = World();
+        var (s, _) = Chain(w, new Vector3(0, 0, 50), withDamage: false);
+        s.m_fProjectileDealy = 100f;
+        s.m_fProjectileSpeed = 0.1f;
+        s.m_fHitDealy = 0.1f;
+        s.m_EffectState = EffectScript.EFFECTSTATE.PROJECT;
+        w.Host.Step(0.05f);
+        EngineObject.DestroyNow(s.m_CurProjectile);
+        w.Host.Step(0.05f);
+        Assert.Equal(EffectScript.EFFECTSTATE.NOEFFECT, s.m_CurEffectState);
+        s.m_EffectState = EffectScript.EFFECTSTATE.HIT;
+        w.Host.Step(0.05f);
+        EngineObject.DestroyNow(s.m_CurHitEffect);
+        Run(w, 1f);
+        Assert.Equal(EffectScript.EFFECTSTATE.HIT, s.m_CurEffectState);
+        Assert.Null(s.m_CurProjectile);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_single_fade_down_rests_just_above_zero_unless_it_deletes_itself(bool autoDelete)
+    {
+        using var w = World();
+        var o = new SceneObject("glow");
+        o.AddComponent<MeshRenderer>();
+        var uv = o.AddComponent<UvAnims>();
+        uv.SetColor_a = new Vector4(1, 1, 1, 1);
+        uv.SetColor_b = new Vector4(1, 1, 1, 0);
+        uv.ColoSpeed = 20f;
+        uv.AutoDelete_b = autoDelete;
+        for (var i = 0; i < 200 && o.IsAlive; i++) w.Host.Step(0.05f);
+        if (autoDelete)
+        {
+            Assert.False(o.IsAlive);
+            return;
+        }
+        Assert.InRange(uv.Col.W, 0f, 0.5f);
+        Assert.True(uv.Col.W > -0.0001f);
+    }
+
+    [Fact]
+    public void EFPlay_builds_its_child_after_the_wait_and_returns_it_with_the_host()
+    {
+        using var w = new Game.Tests.core.root.RootWorld();
+        var res = w.Host.Runtime.Resources;
+        res.RegisterTemplate("test/child", o => { });
+        var host = new SceneObject("host");
+        var ef = host.AddComponent<EFPlay>();
+        ef.waitTime = 0.5f;
+        ef.EFTemplate = res.LoadTemplate("test/child");
+        Run(w.World, 0.3f);
+        Assert.Null(ef.EFTemplateClone);
+        Run(w.World, 0.4f);
+        Assert.NotNull(ef.EFTemplateClone);
+        Assert.Same(host, ef.EFTemplateClone.Parent);
+        ef.OnDestroyObject();
+        Assert.Null(ef.EFTemplateClone);
+    }
+
+    [Fact]
+    public void Delay_hides_the_tree_at_start_and_shows_it_again_after_its_time()
+    {
+        using var w = new Game.Tests.core.root.RootWorld();
+        var o = new SceneObject("late");
+        var child = new SceneObject("spark", o);
+        o.AddComponent<Delay>().delayTime = 0.5f;
+        Run(w.World, 0.1f);
+        Assert.False(o.ActiveSelf);
+        Assert.False(child.ActiveSelf);
+        Run(w.World, 0.6f);
+        Assert.True(o.ActiveSelf);
+        Assert.True(child.ActiveSelf);
+    }
+}

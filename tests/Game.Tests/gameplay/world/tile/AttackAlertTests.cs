@@ -1,0 +1,63 @@
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.prefs;
+using Game.core.time;
+using Game.gameplay.world.tile;
+using static Game.Tests.gameplay.world.tile.TileWorld;
+
+namespace Game.Tests.gameplay.world.tile;
+
+public class AttackAlertTests
+{
+    [Theory]
+    // kind of the live march, stored enemy colour (-1 default), sprite (null: hidden)
+    [InlineData(2, 5, "liaowangta_lvshan")]
+    [InlineData(4, -1, "liaowangta_lanshan")]
+    [InlineData(2, 0, null)]
+    public void The_flash_takes_the_colour_of_the_warning(int kind, int enemyColour, string sprite)
+    {
+        using var t = new TileWorld();
+        var wt = t.Add<WatchTowerController>();
+        t.Props.SetString("lord.uid", "U3");
+        if (enemyColour >= 0) PlayerPrefsManager.SetInt("U3.Color.Enemy", enemyColour);
+        t.W.Step();
+        var log = J("{\"log\":[{\"marching_id\":\"m\",\"type\":" + kind + ",\"offensive\":{\"end_time\":" + (TimeMgr.GetTimeStamp() + 60) + "}}]}");
+        t.Props.SetSubJsonTree("ArmyInfoLog", log);
+        var o = new SceneObject("alert", t.W.Desktop);
+        var sp = o.AddComponent<UISprite>();
+        var tween = o.AddComponent<TweenAlpha>();
+        var alert = o.AddComponent<XEnemyAlert>();
+        t.W.Step();
+        alert.UpdateAttackAlert();
+        Assert.Equal(sprite != null, sp.Enabled);
+        Assert.Equal(sprite != null, tween.Enabled);
+        if (sprite != null) Assert.Equal(sprite, sp.SpriteName);
+        wt.AddIgnoreAttackAlert("m");
+        alert.UpdateAttackAlert();
+        Assert.False(sp.Enabled);
+    }
+
+    [Theory]
+    [InlineData(5, 5)]
+    [InlineData(0, 0)]
+    [InlineData(-3, -3)]
+    public void Swings_once_a_second_until_the_time(int ahead, int loops)
+    {
+        long now = 1_000_000;
+        Assert.Equal(loops, UIAttackAlert.Loops(JsonTree.Create("data", JsonTree.Create("time", now + ahead)), now));
+        Assert.Equal(1, UIAttackAlert.Loops(new JsonTree(), now));
+    }
+
+    [Fact]
+    public void A_time_already_passed_closes_the_screen_at_once()
+    {
+        using var t = new TileWorld();
+        var ui = t.Open<UIAttackAlert>(UIAttackAlert.UI_NAME, JsonTree.Create("data", JsonTree.Create("time", TimeMgr.GetTimeStamp() - 5)));
+        t.W.Step(2);
+        Assert.False(ui.IsActive());
+        var live = t.Open<UIAttackAlert>(UIAttackAlert.UI_NAME, JsonTree.Create("data", JsonTree.Create("time", TimeMgr.GetTimeStamp() + 3)));
+        Assert.True(live.IsActive());
+        Assert.InRange(live.LoopsLeft, 2, 3);
+    }
+}

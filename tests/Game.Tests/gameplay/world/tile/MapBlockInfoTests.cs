@@ -1,0 +1,163 @@
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.castle.city;
+using Game.gameplay.world;
+using Game.gameplay.world.tile;
+using static Game.Tests.gameplay.world.tile.TileWorld;
+
+namespace Game.Tests.gameplay.world.tile;
+
+public class MapBlockInfoTests
+{
+    private static TileWorld World(int k = 5)
+    {
+        var t = new TileWorld();
+        t.Add<RynCityController>();
+        t.Add<RynPropController>();
+        t.Add<RynBuffController>();
+        t.Props.SetInt("lord.k", 5);
+        t.Props.SetInt("k", k);
+        t.W.Step();
+        return t;
+    }
+
+    private static UIMapBlockInfo Open(TileWorld t, int type, int k = 5, int x = 100, int y = 200) =>
+        t.Open<UIMapBlockInfo>(UIMapBlockInfo.UI_NAME, JsonTree.Create("k", k, "x", x, "y", y, "type", type));
+
+    [Fact]
+    public void A_boundary_cell_has_a_name_no_tip_and_no_actions()
+    {
+        using var t = World();
+        var ui = Open(t, EnumKingdom.TITLE_BOUNDARY);
+        Assert.Equal("map_boundry", Text(ui, "BlockName/Label"));
+        Assert.Equal("", Text(ui, "KingTip"));
+        Assert.False(Shown(ui, "BtnInfo"));
+        Assert.Equal("Maincity_147", Text(ui, "CurPos"));
+    }
+
+    [Theory]
+    [InlineData(true, 100f, 150f, false)]
+    [InlineData(true, 100f, 150.5f, true)]
+    [InlineData(false, 100f, 200f, false)]
+    public void Alliance_centre_marker_shows_only_closer_than_50_after_the_link(bool clicked, float cx, float cy, bool light)
+    {
+        using var t = World();
+        t.Props.SetBool("group.posLinkClicked", clicked);
+        t.Props.SetSubJsonTree("group.union_center_pos", JsonTree.Create("x", cx, "y", cy));
+        var ui = Open(t, EnumKingdom.TITLE_normal);
+        Assert.Equal(light, ui.CenterLight());
+    }
+
+    [Theory]
+    [InlineData(true, 100, 204, "UB9")]
+    [InlineData(false, 7, 9, "UB1")]
+    public void Alliance_building_placement_goes_to_the_fortress_or_the_view_centre(bool fortress, int x, int y, string build)
+    {
+        using var f = new WorldMapFixture(300, 600);
+        f.W.Services.Texts = k => k;
+        f.W.Props.SetInt("group.status", 9);
+        f.W.Props.SetString("group.gid", "g1");
+        f.W.Props.SetInt("lord.k", f.W.Props.GetInt("k"));
+        if (fortress) f.W.Props.SetSubJsonTree("groupBuildView", J("{\"flag\":[{\"mapTp\":7}]}"));
+        var moves = new List<JsonTree>();
+        f.W.Screens.UiEventSent += (ui, ev, data) => { if (ev == "OnScrollTo") moves.Add((JsonTree)data); };
+        UIWorldMap.CurPos = new System.Numerics.Vector2(7.8f, 9.2f);
+        var o = Game.ui.UIMgr.s_instance.ShowUI(UIMapBlockInfo.UI_NAME, JsonTree.Create("k", f.W.Props.GetInt("k"), "x", 100, "y", 200, "type", 0),
+            false, Game.ui.ANIMATION_MODE.NONE);
+        f.W.Step();
+        var popup = o.GetComponent<UIMapBlockInfo>();
+        Assert.Equal(fortress ? "build_flag_clan" : "creat_allianceF", Text(popup, "buildFlagBtn/lbl"));
+        Tap(popup, "buildFlagBtn");
+        var move = Assert.Single(moves);
+        Assert.Equal((x, y, build), (move.GetInt("x"), move.GetInt("y"), move.GetString("buildId")));
+    }
+
+    [Fact]
+    public void A_player_below_manager_is_refused_the_placement()
+    {
+        using var t = World();
+        t.Props.SetInt("group.status", 7);
+        var ui = Open(t, EnumKingdom.TITLE_normal);
+        Tap(ui, "buildFlagBtn");
+        Assert.Contains("msg_leaderNofficer_only", t.W.Screens.Toasts.Select(x => x.msg));
+    }
+
+    private static void Bag(TileWorld t, string item, int n) => t.Props.SetInt("bagView.item_list." + item, n);
+
+    [Theory]
+    // novice, territory, designated items held; own territory; expected item
+    [InlineData(1, 0, 0, true, "TRANSFER_NOVICE")]
+    [InlineData(0, 0, 0, true, "TRANSFER_TERRITORY")]
+    [InlineData(0, 0, 2, true, "TRANSFER_DESIGNATED")]
+    [InlineData(0, 1, 2, true, "TRANSFER_TERRITORY")]
+    [InlineData(0, 1, 0, false, "TRANSFER_DESIGNATED")]
+    public void Teleport_item_follows_the_bag_and_the_territory(int novice, int territory, int designated, bool own, string item)
+    {
+        using var t = World();
+        Bag(t, "TRANSFER_NOVICE", novice);
+        Bag(t, "TRANSFER_TERRITORY", territory);
+        Bag(t, "TRANSFER_DESIGNATED", designated);
+        t.Props.SetString("group.gid", "g1");
+        t.Props.SetInt("groupBuildView.inArea", 1);
+        if (own)
+        {
+            var info = new MapTerritoryInfo { flagId = "f1" };
+            info.info["f1"] = new MapFlagInfo { gid = "g1", isActivity = true };
+            t.World.territoryDic[t.World.GetMapGridKey(5, 100, 200)] = info;
+        }
+        var ui = Open(t, EnumKingdom.TITLE_normal);
+        Assert.Equal(item, ui.TeleportItem());
+    }
+
+    [Fact]
+    public void A_closed_island_stops_the_teleport_before_any_item_screen()
+    {
+        using var t = World();
+        var ui = Open(t, EnumKingdom.TITLE_normal);
+        int island = Game.gameplay.world.map.MapMgr.instance.GetIslandId(100, 200);
+        t.World.closeIsland.Add(island);
+        Assert.Null(ui.TeleportItem());
+    }
+
+    private static TileWorld Foreign()
+    {
+        var t = World(k: 6);
+        t.Props.SetSubJsonTree("serverInfo", J("{\"k\":5,\"server\":[{\"kid\":5,\"kid_type\":2},{\"kid\":6,\"kid_type\":2}]}"));
+        t.W.Step();
+        return t;
+    }
+
+    [Fact]
+    public void Immigration_in_the_ancient_period_is_refused_first()
+    {
+        using var t = Foreign();
+        long now = Game.core.time.TimeMgr.GetTimeStamp();
+        t.Props.SetSubJsonTree("ancientView", JsonTree.Create("start_time", now - 10, "end_time", now + 10));
+        var ui = Open(t, EnumKingdom.TITLE_normal, k: 6);
+        Tap(ui, "TransferBtn");
+        var toasts = t.W.Screens.Toasts.Select(x => x.msg).ToList();
+        Assert.Equal("msg_immigrant_ban2", Assert.Single(toasts));
+    }
+
+    [Theory]
+    // servers list, registration age in days (limit 30), expected toast (null: the immigration screen opens)
+    [InlineData("[{\"kid\":5,\"kid_type\":2}]", 40, "Maincity_316")]
+    [InlineData("[{\"kid\":6,\"kid_type\":2,\"lock_reg\":1}]", 29, "creatrole")]
+    [InlineData("[{\"kid\":6,\"kid_type\":2,\"lock_reg\":1}]", 30, null)]
+    [InlineData("[{\"kid\":6,\"kid_type\":3}]", 0, null)]
+    public void Immigration_check_takes_its_steps_in_order(string servers, int days, string toast)
+    {
+        using var t = World(k: 6);
+        t.S.Rule = (key, def) => key switch { "move_limit_vip" => 99, "move_city_limit_day" => 30, _ => def };
+        t.Props.SetSubJsonTree("serverInfo", J("{\"k\":5,\"server\":" + servers + "}"));
+        long now = Game.core.time.TimeMgr.GetTimeStamp();
+        // the registration time is stored as a date in the server's zone (UTC+8)
+        var created = new DateTime(1970, 1, 1, 8, 0, 0).AddSeconds(now - days * 86400L);
+        t.Props.SetString("create_time", created.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
+        var ui = Open(t, EnumKingdom.TITLE_normal, k: 6);
+        bool ok = ui.ImmigrationCheck();
+        Assert.Equal(toast == null, ok);
+        if (toast != null) Assert.Contains(toast, t.W.Screens.Toasts.Select(x => x.msg));
+        else Assert.Contains(t.W.Logs.Entries, e => e.Message.Contains("UIImmigration.Show") && e.Message.Contains("TRANSFER_IMMIGRANT"));
+    }
+}

@@ -1,0 +1,178 @@
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.castle.city;
+using Game.gameplay.world;
+using Game.gameplay.world.tile;
+using Game.ui.layout;
+using static Game.Tests.gameplay.world.tile.TileWorld;
+
+namespace Game.Tests.gameplay.world.tile;
+
+public class PlayerCastleTests
+{
+    private const string Cell = "{\"uid\":\"o1\",\"uN\":\"Owner\",\"gid\":\"g2\",\"gN\":\"Others\",\"gSName\":\"OT\",\"lv\":12,\"info\":{}}";
+
+    private static TileWorld World(string myGid = "g1", int castle = 5)
+    {
+        var t = new TileWorld();
+        t.Add<RynCityController>();
+        t.Props.SetString("group.gid", myGid);
+        t.Props.SetInt("group.status", 9);
+        t.Props.SetString("lord.uidk", "me");
+        t.Props.SetInt("lord.k", 5);
+        t.Props.SetInt("k", 5);
+        t.Props.SetInt("maincity.building_list.1.build_lv", castle);
+        t.W.Step();
+        return t;
+    }
+
+    private static UIPlayerCastle Open(TileWorld t, string cell = Cell)
+    {
+        var rec = t.Cell(5, 30, 40, 1, cell);
+        return t.Open<UIPlayerCastle>(UIPlayerCastle.UI_NAME, rec);
+    }
+
+    private static JsonTree Detail(string detail) =>
+        J("{\"k\":5,\"x\":30,\"y\":40,\"tp\":1,\"mapCityDetail\":" + detail + "}");
+
+    private static void Arrive(UIPlayerCastle ui, string detail) => ui.OnDetail(new XEvent { ps = Detail(detail) });
+
+    private static string Visible(UIPlayerCastle ui) =>
+        string.Join(",", UIPlayerCastle.AllButtons.Where(b => Shown(ui, b)));
+
+    [Fact]
+    public void First_phase_fills_from_the_cell_then_the_detail_completes_the_owner()
+    {
+        using var t = World();
+        var ui = Open(t, "{\"uid\":\"o1\",\"uN\":\"Own[er]\",\"gid\":\"\",\"gN\":\"\",\"lv\":3,\"info\":{}}");
+        Assert.Equal("Own[[er]", Text(ui, "XPlayerName/name"));
+        Assert.Equal("", Text(ui, "LordStrength"));
+        Assert.Equal("teleport_function_38", Text(ui, "UnionTip"));
+        Assert.False(Shown(ui, "jail"));
+        // the cached cell record itself is left alone
+        Assert.False(t.World.GetMapGridData(5, 30, 40).ContainsKey("mapCityDetail"));
+        t.S.Texts = k => k switch { "teleport_function_38" => "A:{0}", "teleport_function_39" => "K:{0}", _ => k };
+        Arrive(ui, "{\"uid\":\"o1\",\"name\":\"Owner\",\"kid\":7,\"gid\":\"g2\",\"gFName\":\"Far\",\"gSName\":\"F\",\"power\":1234567,\"killNum\":5,\"vipLv\":4,\"jailList\":[{\"v\":3},{\"v\":4}]}");
+        Assert.Equal("A:#7[F]Far", Text(ui, "UnionTip"));
+        Assert.Equal("K:#7", Text(ui, "KingTip"));
+        Assert.Equal("strength: 1,234,567", Text(ui, "LordStrength"));
+        Assert.Equal("4", Text(ui, "VipLv"));
+        Assert.Equal("7", Text(ui, "money"));
+        Assert.True(Shown(ui, "JailBtn"));
+    }
+
+    [Fact]
+    public void A_detail_for_a_cell_gone_from_the_cache_closes_the_popup()
+    {
+        using var t = World();
+        var ui = Open(t);
+        t.World.mapGridList.Clear();
+        Arrive(ui, "{\"uid\":\"o1\"}");
+        t.W.Step();
+        Assert.False(ui.IsActive());
+        Assert.Contains(t.W.Logs.Entries, l => l.Message.Contains("error UIPlayerCastle 1038"));
+    }
+
+    public static TheoryData<string, string, string, string> Relations => new()
+    {
+        // case, my alliance, owner's detail, buttons shown
+        { "own castle", "g1", "{\"uid\":\"me\",\"gid\":\"g1\",\"kid\":5}", "GotoCastleBtn,AutographBtn" },
+        { "alliance member", "g1", "{\"uid\":\"o1\",\"gid\":\"g1\",\"kid\":5}", "RankAdjustmentBtn,KickOutUnionBtn,PlayerInfoBtn,GarrisonBtn,TransportResBtn,SupportBtn" },
+        { "other alliance", "g1", "{\"uid\":\"o1\",\"gid\":\"g2\",\"kid\":5}", "PlayerInfoBtn,MassAttachBtn,ScoutBtn,AttachBtn" },
+        { "owner without alliance", "g1", "{\"uid\":\"o1\",\"gid\":\"\",\"kid\":5}", "InviteJoinUnionBtn,PlayerInfoBtn,MassAttachBtn,ScoutBtn,AttachBtn" },
+        { "player without alliance", "", "{\"uid\":\"o1\",\"gid\":\"g2\",\"kid\":5}", "ReqJoinUnionBtn,PlayerInfoBtn,MassAttachBtn,ScoutBtn,AttachBtn" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Relations))]
+    public void Buttons_follow_the_relation(string name, string myGid, string detail, string shown)
+    {
+        using var t = World(myGid);
+        t.S.Config = (table, key) => table == "vorn_keld_clan_power" && key == "5" ? J("{\"clan_salary_1\":1}") : null;
+        var ui = Open(t);
+        Arrive(ui, detail);
+        Assert.True(shown == Visible(ui), name + ": " + Visible(ui));
+    }
+
+    [Fact]
+    public void Cross_server_shows_only_the_long_lord_info_and_a_join_from_elsewhere_is_grey()
+    {
+        using var t = World("");
+        t.Props.SetInt("k", 6);
+        var rec = t.Cell(6, 30, 40, 1, Cell);
+        var ui = t.Open<UIPlayerCastle>(UIPlayerCastle.UI_NAME, rec);
+        ui.OnDetail(new XEvent { ps = J("{\"k\":6,\"x\":30,\"y\":40,\"tp\":1,\"mapCityDetail\":{\"uid\":\"o1\",\"gid\":\"g2\",\"kid\":6}}") });
+        Assert.Equal("ReqJoinUnionBtn,LongPlayerInfoBtn", Visible(ui));
+        Assert.True(ui.xSubObject("ReqJoinUnionBtn").GetComponent<Engine.Ui.UIWidget>().IsGrey);
+    }
+
+    [Fact]
+    public void A_king_sees_no_title_buttons_when_the_cell_names_another_kingdom()
+    {
+        using var t = World();
+        t.Props.SetInt("lord.titleId", 1);
+        var ui = Open(t, "{\"uid\":\"o1\",\"gid\":\"g2\",\"lv\":3,\"info\":{\"crossKid\":\"9\"}}");
+        Assert.False(Shown(ui, "GiveTitleBtn"));
+        Arrive(ui, "{\"uid\":\"o1\",\"gid\":\"g2\",\"kid\":5}");
+        Assert.False(Shown(ui, "GiveTitleBtn"));
+        t.World.GetMapGridData(5, 30, 40).SetString("info.crossKid", "");
+        Arrive(ui, "{\"uid\":\"o1\",\"gid\":\"g2\",\"kid\":5}");
+        Assert.True(Shown(ui, "GiveTitleBtn"));
+        Assert.True(Shown(ui, "GiveRewardsBtn"));
+    }
+
+    [Theory]
+    [InlineData(29, 40, true)]
+    [InlineData(30, 40, false)]
+    [InlineData(29, 39, false)]
+    public void Scouting_a_castle_far_above_is_refused_below_level_30(int mine, int target, bool refused)
+    {
+        using var t = World(castle: mine);
+        var ui = Open(t);
+        Arrive(ui, "{\"uid\":\"o1\",\"gid\":\"g2\",\"kid\":5,\"lv\":" + target + "}");
+        Tap(ui, "ScoutBtn");
+        Assert.Equal(refused, t.S.Messages.Contains("levelTooHigh"));
+        Assert.Equal(!refused, t.S.Shown.Any(s => s.ui == TileMarch.ScoutUI));
+    }
+
+    [Fact]
+    public void Attack_under_the_shield_asks_first_and_cancel_sends_nothing()
+    {
+        using var t = World();
+        t.Add<RynBuffController>();
+        t.Props.SetSubJsonTreeList("time_buff.10_shield", new List<JsonTree> { JsonTree.Create("endTime", Game.core.time.TimeMgr.GetTimeStamp() + 3600, "add", 1) });
+        var ui = Open(t);
+        Arrive(ui, "{\"uid\":\"o1\",\"gid\":\"g2\",\"kid\":5}");
+        Tap(ui, "AttachBtn");
+        Assert.Equal("Maincity_113", t.S.Boxes.Single().key);
+        Assert.DoesNotContain(t.S.Shown, s => s.ui == TileMarch.ArmySelectUI);
+        t.S.Boxes.Single().ok();
+        Assert.True(t.S.Shown.Any(s => s.ui == TileMarch.ArmySelectUI), string.Join(";", t.S.Messages) + "|" + string.Join(";", t.W.Logs.Entries.Select(e => e.Message).TakeLast(5)));
+        var sel = t.S.Shown.Single(s => s.ui == TileMarch.ArmySelectUI).ps;
+        Assert.Equal((7, 30, 40), (sel.GetInt("tp"), sel.GetInt("pos.x"), sel.GetInt("pos.y")));
+    }
+
+    [Theory]
+    [InlineData("{\"guildOrder\":8,\"titleStr\":\"3\",\"ancientTitle\":2,\"ancientTitleEndTime\":0}", 3, 140)]
+    [InlineData("{\"guildOrder\":8,\"titleStr\":\"0\",\"ancientTitle\":2,\"ancientTitleEndTime\":1}", 1, 40)]
+    public void Title_strip_is_as_wide_as_its_shown_icons(string detail, int shown, int width)
+    {
+        using var t = World();
+        var ui = Open(t);
+        Arrive(ui, detail);
+        var strip = ui.xSubObject("ContainerTitle");
+        Assert.Equal(10, strip.GetComponent<UIGridEx>().x_padding);
+        Assert.Equal(shown, strip.Children.Count(c => c.ActiveSelf));
+        Assert.Equal(width, strip.GetComponent<Engine.Ui.UIWidget>().Width);
+    }
+
+    [Fact]
+    public void Closing_hides_the_map_marker_and_the_share_uses_the_phase_name()
+    {
+        using var t = World();
+        var ui = Open(t);
+        Tap(ui, "Notice");
+        Assert.Contains(t.W.Logs.Entries, l => l.Message.Contains("KINGDOM_POS,5,30,40") && l.Message.Contains("[[OT]Owner"));
+        Assert.Contains(t.S.UiEvents, e => e.ui == "WorldMapUI" && e.name == "TouchTipHide");
+    }
+}

@@ -1,0 +1,51 @@
+using Game.core.data;
+using Game.gameplay.world.tile;
+using static Game.Tests.gameplay.world.tile.TileWorld;
+
+namespace Game.Tests.gameplay.world.tile;
+
+public class PlayerInteractTests
+{
+    private static string Visible(UIWorldPlayerInteract ui) =>
+        string.Join(",", UIWorldPlayerInteract.InfoButtons.Concat(new[] { "UnionBlockBtn", "ConferringBtn" }).Where(b => Shown(ui, b)));
+
+    public static TheoryData<string, string, int, int, string, string> Relations => new()
+    {
+        // case, my alliance, my grade, my title, lord record, buttons shown
+        { "both without alliance", "", 0, 0, "{\"uidk\":\"o\",\"k\":5,\"gshortname\":\"\",\"gid\":\"\"}", "" },
+        { "lord without alliance, grade 8", "g1", 8, 0, "{\"uidk\":\"o\",\"k\":5,\"gshortname\":\"\",\"gid\":\"\"}", "InviteJoinUnion,UnionBlockBtn" },
+        { "id without tag counts as none", "g1", 7, 0, "{\"uidk\":\"o\",\"k\":5,\"gshortname\":\"\",\"gid\":\"g2\"}", "InviteJoinUnion" },
+        { "lord in an alliance, player none", "", 0, 0, "{\"uidk\":\"o\",\"k\":5,\"gshortname\":\"T\",\"gid\":\"g2\"}", "ReqJoinUnion" },
+        { "same alliance", "g1", 9, 0, "{\"uidk\":\"o\",\"k\":5,\"gshortname\":\"T\",\"gid\":\"g1\"}", "TransportResBtn,SupportAlly,GarrisonBtn,RankAdjustmentBtn,KickOutUnionBtn" },
+        { "other alliance, king", "g1", 9, 1, "{\"uidk\":\"o\",\"k\":5,\"gshortname\":\"T\",\"gid\":\"g2\"}", "UnionBlockBtn,ConferringBtn" },
+        { "king, lord of another kingdom", "g1", 1, 1, "{\"uidk\":\"o\",\"k\":6,\"gshortname\":\"T\",\"gid\":\"g2\"}", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Relations))]
+    public void Buttons_follow_the_relation(string name, string myGid, int grade, int title, string lord, string shown)
+    {
+        using var t = new TileWorld();
+        t.Props.SetString("group.gid", myGid);
+        t.Props.SetInt("group.status", grade);
+        t.Props.SetInt("lord.titleId", title);
+        t.Props.SetInt("lord.k", 5);
+        var ui = t.Open<UIWorldPlayerInteract>(UIWorldPlayerInteract.UI_NAME, JsonTree.Create("data", JsonTree.Create("lord_data", J(lord))));
+        Assert.True(shown == Visible(ui), name + ": " + Visible(ui));
+    }
+
+    [Fact]
+    public void An_invite_to_a_lord_of_another_kingdom_is_grey_and_a_blocked_lord_has_no_friend_button()
+    {
+        using var t = new TileWorld();
+        t.Props.SetString("group.gid", "g1");
+        t.Props.SetInt("lord.k", 5);
+        t.Props.SetSubJsonTreeList("blackList", new List<JsonTree> { JsonTree.Create("uid", "o") });
+        var ui = t.Open<UIWorldPlayerInteract>(UIWorldPlayerInteract.UI_NAME,
+            JsonTree.Create("data", JsonTree.Create("lord_data", J("{\"uidk\":\"o\",\"k\":6,\"gshortname\":\"\"}"))));
+        Assert.True(ui.xSubObject("InviteJoinUnion").GetComponent<Engine.Ui.UIWidget>().IsGrey);
+        bool blocked = t.W.Actor.GetComponent<Game.gameplay.player.MainActorController>().IsUidInBlackList("o");
+        Assert.Equal(!blocked, Shown(ui, "FriendBth"));
+        if (blocked && Shown(ui, "ShieldingBth")) Assert.Equal("Maincity_266", Text(ui, "ShieldingBth/Label"));
+    }
+}

@@ -1,0 +1,120 @@
+using Game.core.config;
+using Game.core.data;
+using Game.core.events;
+using Game.core.time;
+using Game.gameplay.castle.city;
+using Game.gameplay.world;
+using Game.gameplay.world.tile;
+using Game.ui.widgets;
+using static Game.Tests.gameplay.world.tile.TileWorld;
+
+namespace Game.Tests.gameplay.world.tile;
+
+public class ResourcesMineTests
+{
+    private static TileWorld World()
+    {
+        var t = new TileWorld();
+        t.Add<RynCityController>();
+        t.Add<RynPropController>();
+        t.Props.SetString("lord.name", "Me");
+        t.Props.SetString("group.gid", "g1");
+        t.S.Config = (table, key) => table == "item" && key == "W" ? J("{\"item_weight\":2}") : ConfigManager.GetConfig(table, key);
+        t.W.Step();
+        return t;
+    }
+
+    private static UIWorldResourcesMine Open(TileWorld t, string cell, string detail)
+    {
+        var rec = t.Cell(5, 40, 50, 3, cell);
+        var ui = t.Open<UIWorldResourcesMine>(UIWorldResourcesMine.UI_NAME, rec);
+        Assert.True(Shown(ui, "tcpLoading"));
+        ui.onDetail(new XEvent { ps = J("{\"k\":5,\"x\":40,\"y\":50,\"tp\":3,\"marchId\":\"m9\",\"mapResDetail\":" + detail + "}") });
+        return ui;
+    }
+
+    private static string Visible(UIWorldResourcesMine ui) => string.Join(",", UIWorldResourcesMine.ActionButtons.Where(b => Shown(ui, b)));
+
+    public static TheoryData<string, string, string, string> Occupants => new()
+    {
+        // case, cell, detail, buttons shown
+        { "free mine", "{\"lv\":2,\"info\":{\"id\":2},\"uN\":\"\"}", "{\"maxNum\":1000}", "CollectBtn,DetailBtn" },
+        { "enemy gatherer", "{\"lv\":2,\"info\":{\"id\":2},\"uN\":\"Bob\",\"gid\":\"g2\"}", "{\"maxNum\":1000}", "PlayerViewBtn,ScoutBtn,AttackBtn,DetailBtn" },
+        { "ally gatherer", "{\"lv\":2,\"info\":{\"id\":2},\"uN\":\"Bob\",\"gid\":\"g1\"}", "{\"maxNum\":1000}", "PlayerViewBtn,DetailBtn" },
+        { "own march ended", "{\"lv\":2,\"info\":{\"id\":2},\"uN\":\"Me\"}", "{\"maxNum\":1000,\"startTime\":5,\"endTime\":6}", "CollectBtn,DetailBtn" },
+        { "other alliance's point", "{\"lv\":2,\"info\":{\"id\":8},\"createGid\":\"g2\"}", "{\"maxNum\":1000,\"groupCollectState\":1,\"isActivity\":2}", "" },
+        { "own point, nobody gathering", "{\"lv\":2,\"info\":{\"id\":8},\"createGid\":\"g1\"}", "{\"maxNum\":1000,\"groupCollectState\":1,\"isActivity\":2}", "CollectBtn" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Occupants))]
+    public void Buttons_follow_the_occupant(string name, string cell, string detail, string shown)
+    {
+        using var t = World();
+        var ui = Open(t, cell, detail);
+        Assert.True(shown == Visible(ui), name + ": " + Visible(ui));
+        Assert.False(Shown(ui, "tcpLoading"));
+    }
+
+    [Fact]
+    public void A_detail_without_its_record_offers_nothing()
+    {
+        using var t = World();
+        var rec = t.Cell(5, 40, 50, 3, "{\"lv\":2,\"info\":{\"id\":2}}");
+        var ui = t.Open<UIWorldResourcesMine>(UIWorldResourcesMine.UI_NAME, rec);
+        ui.onDetail(new XEvent { ps = J("{\"k\":5,\"x\":40,\"y\":50,\"tp\":3}") });
+        Assert.Equal("", Visible(ui));
+        Assert.Contains(t.W.Logs.Entries, e => e.Message.StartsWith("mapresdeatail null", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Own_gathering_counts_900_down_to_700_and_100_up_to_300()
+    {
+        using var t = World();
+        long now = TimeMgr.GetTimeStamp();
+        var ui = Open(t, "{\"lv\":2,\"info\":{\"id\":2},\"uN\":\"Me\"}",
+            "{\"maxNum\":1000,\"weight\":600,\"startTime\":" + (now - 1000) + ",\"endTime\":" + (now + 2000) + "}");
+        Assert.Equal("ReturnBtn,CollectProgress,WeightInfo,DetailBtn", Visible(ui));
+        Assert.Equal("900", Text(ui, "ResShowInfo/ResNum"));
+        Assert.Equal(700f, ui.xSubObject("ResShowInfo/ResNum").GetComponent<XFloatIncrease>().targetValue);
+        Assert.Equal("100", Text(ui, "WeightInfo/CurCollectNum"));
+        Assert.Equal(300f, ui.xSubObject("WeightInfo/CurCollectNum").GetComponent<XFloatIncrease>().targetValue);
+        Assert.Equal("/300", Text(ui, "WeightInfo/TotalWeight"));
+    }
+
+    [Theory]
+    [InlineData(600, 1000, 0.1f, 100f)]
+    [InlineData(3000, 1000, 1000f / 3000f, 1000f / 3f)]
+    public void Rate_is_the_smaller_of_load_and_allowance_over_the_period(int weight, int maxNum, float rate, float collected)
+    {
+        using var t = World();
+        var r = UIWorldResourcesMine.Remaining(J("{\"maxNum\":" + maxNum + ",\"weight\":" + weight + ",\"startTime\":0,\"endTime\":3000}"), "W", 1000);
+        Assert.Equal(rate, r.Value.rate, 5);
+        Assert.Equal(collected, r.Value.collected, 2);
+        Assert.Null(UIWorldResourcesMine.Remaining(J("{\"startTime\":0,\"endTime\":3000}"), "W", 3000));
+    }
+
+    [Fact]
+    public void A_fully_claimed_point_refuses_the_gathering_after_closing()
+    {
+        using var t = World();
+        long now = TimeMgr.GetTimeStamp();
+        var ui = Open(t, "{\"lv\":2,\"info\":{\"id\":8},\"createGid\":\"g1\"}",
+            "{\"maxNum\":1000,\"groupCollectState\":1,\"isActivity\":2,\"endTime\":" + (now - 5) + ",\"collectMember\":[{\"collectNum\":600},{\"collectNum\":400}]}");
+        Assert.True(ui.hasChargeFull);
+        Assert.Equal("msg_charge_max", Text(ui, "label_value"));
+        ui.Collect();
+        Assert.Contains("msg_collection_failed", t.W.Screens.Toasts.Select(x => x.msg));
+        Assert.DoesNotContain(t.S.Shown, s => s.ui == TileMarch.ArmySelectUI);
+    }
+
+    [Fact]
+    public void Gather_opens_the_army_selection_with_the_allowance_and_the_resource()
+    {
+        using var t = World();
+        var ui = Open(t, "{\"lv\":2,\"info\":{\"id\":2},\"uN\":\"\"}", "{\"maxNum\":1234,\"buildId\":\"\"}");
+        Tap(ui, "CollectBtn");
+        var ps = t.S.Shown.Single(s => s.ui == TileMarch.ArmySelectUI).ps;
+        Assert.Equal((5, 1234, "W", 40), (ps.GetInt("tp"), ps.GetInt("resMax"), ps.GetString("res"), ps.GetInt("pos.x")));
+    }
+}

@@ -1,0 +1,51 @@
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.world.tile;
+using static Game.Tests.gameplay.world.tile.TileWorld;
+
+namespace Game.Tests.gameplay.world.tile;
+
+public class StationedInfoTests
+{
+    private static string Visible(UIMapBlockStationedInfo ui) => string.Join(",", UIMapBlockStationedInfo.Buttons.Where(b => Shown(ui, b)));
+
+    public static TheoryData<string, string, int, string, string> Relations => new()
+    {
+        // case, my alliance, viewed kingdom, station's detail, buttons shown
+        { "own troops", "g1", 5, "{\"uid\":\"me\",\"gFName\":\"Mine\",\"gSName\":\"MN\"}", "BackBtn,ReviewBtn" },
+        { "foreign kingdom", "g1", 6, "{\"uid\":\"me\"}", "PlayerInfoBtn" },
+        { "no alliance of mine", "", 5, "{\"uid\":\"o\",\"gFName\":\"Mine\",\"gSName\":\"MN\"}", "ScoutBtn,AttackBtn,PlayerInfoBtn" },
+        { "same alliance", "g1", 5, "{\"uid\":\"o\",\"gFName\":\"Mine\",\"gSName\":\"MN\"}", "PlayerInfoBtn" },
+        { "same tag, other name", "g1", 5, "{\"uid\":\"o\",\"gFName\":\"Other\",\"gSName\":\"MN\"}", "ScoutBtn,AttackBtn,PlayerInfoBtn" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Relations))]
+    public void Station_buttons_follow_who_owns_the_troops(string name, string myGid, int k, string detail, string shown)
+    {
+        using var t = new TileWorld();
+        t.Add<Game.core.data.RynPropController>();
+        t.Props.SetString("lord.uidk", "me");
+        t.Props.SetInt("lord.k", 5);
+        t.Props.SetInt("k", k);
+        t.Props.SetSubJsonTree("group", JsonTree.Create("gid", myGid, "g_name", "Mine", "g_s_name", "MN"));
+        t.W.Step();
+        t.Cell(k, 8, 9, 2, "{\"info\":{\"id\":3}}");
+        var ui = t.Open<UIMapBlockStationedInfo>(UIMapBlockStationedInfo.UI_NAME, JsonTree.Create("k", k, "x", 8, "y", 9));
+        Assert.True(Shown(ui, "tcpLoading"));
+        ui.onDetail(new XEvent { ps = J("{\"k\":" + k + ",\"x\":8,\"y\":9,\"tp\":2,\"marchId\":\"m1\",\"mapCityDetail\":" + detail + "}") });
+        Assert.True(shown == Visible(ui), name + ": " + Visible(ui));
+        Assert.Equal("3", ui.xSubObject("BlockIcon_old").GetComponent<Engine.Ui.UISprite>().SpriteName);
+    }
+
+    [Fact]
+    public void A_lord_without_tag_is_named_bare_and_has_no_alliance()
+    {
+        using var t = new TileWorld();
+        t.S.Texts = k => k == "teleport_function_38" ? "A:{0}" : k;
+        var ui = t.Open<UIMapBlockStationedInfo>(UIMapBlockStationedInfo.UI_NAME, JsonTree.Create("k", 5, "x", 8, "y", 9));
+        ui.onDetail(new XEvent { ps = J("{\"k\":5,\"x\":8,\"y\":9,\"tp\":2,\"mapCityDetail\":{\"name\":\"Bob\",\"gSName\":\"\"}}") });
+        Assert.Equal("Bob", Text(ui, "LordName"));
+        Assert.Equal("A:word_notHaveing", Text(ui, "UnionLbl"));
+    }
+}

@@ -1,0 +1,68 @@
+using Engine;
+using Game.core.data;
+using Game.core.root;
+using Game.core.time;
+using Game.gameplay.world;
+using Game.gameplay.world.tile;
+using Game.ui;
+
+namespace Game.Tests.gameplay.world.tile;
+
+/// <summary>
+/// The tile popups' world: the UI root, the main actor with the world and bookmark controllers and a timer
+/// manager, texts answered by their keys. Cells go into the world controller's cache with <see cref="Cell"/>.
+/// </summary>
+public sealed class TileWorld : IDisposable
+{
+    public TestWorld W { get; }
+    public TestServices S => W.Services;
+    public JsonTree Props => W.Props;
+    public WorldController World { get; }
+    public RynBookMarkController Marks { get; }
+
+    public TileWorld(bool server = false)
+    {
+        W = new TestWorld(ui: true, actor: true, server: server);
+        GlobalManager.IS_NEW_MAP = true;
+        new SceneObject("Timers").AddComponent<TimerMgr>();
+        S.Texts = k => k;
+        foreach (var table in new[] { "building", "payment_vip_effect" })
+            Game.core.config.ConfigManager.m_scripts[table] = Game.Tests.gameplay.castle.building.BuildingWorld.ContentTable(table);
+        World = W.Actor.AddComponent<WorldController>();
+        Marks = W.Actor.AddComponent<RynBookMarkController>();
+        W.Step();
+    }
+
+    public T Add<T>() where T : Component, new() => W.Actor.GetComponent<T>() ?? W.Actor.AddComponent<T>();
+
+    /// <summary>Puts a cell record into the world controller's cache.</summary>
+    public JsonTree Cell(int k, int x, int y, int tp, string json = "{}")
+    {
+        var t = JsonTree.Parse(json);
+        t.SetInt("k", k);
+        t.SetInt("x", x);
+        t.SetInt("y", y);
+        t.SetInt("tp", tp);
+        World.mapGridList[World.GetMapGridKey(k, x, y)] = t;
+        return t;
+    }
+
+    public T Open<T>(string screen, JsonTree ps) where T : XUI
+    {
+        var o = UIMgr.s_instance.ShowUI(screen, ps, false, ANIMATION_MODE.NONE);
+        W.Step();
+        return o?.GetComponent<T>();
+    }
+
+    public static JsonTree J(string json) => JsonTree.Parse(json) ?? throw new ArgumentException(json);
+
+    /// <summary>The text of a label under a screen by path.</summary>
+    public static string Text(XUI ui, string path) => ui.xSubObject(path)?.GetComponent<Engine.Ui.UILabel>()?.Text;
+
+    public static bool Shown(XUI ui, string path) => ui.xSubObject(path)?.ActiveSelf == true;
+
+    /// <summary>Taps a button by path through its click handlers.</summary>
+    public static void Tap(XUI ui, string path) => WidgetEx.Click(ui.xSubObject(path) ?? throw new ArgumentException("no " + path));
+
+    public void Dispose() => W.Dispose();
+}
