@@ -15,7 +15,7 @@ public class TemplateRegistryTests
         "UI/ForgeAllEquipUI", "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroResetUI",
         "UI/JingYingYueKaUI", "UI/KingdomTaskUI", "UI/LevelCombatFailUI", "UI/LevelCombatSuccessUI",
         "UI/LevelRewardUI", "UI/LevelUI", "UI/LordAncientEquipBagUI", "UI/LordEquipBagUI", "UI/LordSuitUI",
-        "UI/MagicDoorUI", "UI/MarchDetailInfoUI", "UI/MarchSkinFilterUI",
+        "UI/MagicDoorUI", "UI/MarchDetailInfoUI",
         "UI/MiniGamesUI",
         "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/PrisonUI", "UI/PubLotteryUI",
         "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/SelectHeroToPlayUI", "UI/ShipShopUI", "UI/SkinUpgrageUI",
