@@ -10,7 +10,7 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/AllHeroListUI", "UI/AutoCollectUI", "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyStaminaUI",
+        "UI/AllHeroListUI", "UI/AutoCollectUI", "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyMarchSkinUI", "UI/BuyStaminaUI",
         "UI/CelebrationUI", "UI/CtoCustomHallUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/EquipSuitEffectUI",
         "UI/ForgeAllEquipUI", "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroResetUI",
         "UI/JingYingYueKaUI", "UI/KingdomTaskUI", "UI/LevelCombatFailUI", "UI/LevelCombatSuccessUI",
@@ -18,7 +18,7 @@ public class TemplateRegistryTests
         "UI/MagicDoorUI", "UI/MarchDetailInfoUI",
         "UI/MiniGamesUI",
         "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/PrisonUI", "UI/PubLotteryUI",
-        "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/SelectHeroToPlayUI", "UI/ShipShopUI", "UI/SkinUpgrageUI",
+        "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/SelectHeroToPlayUI", "UI/ShipShopUI",
         "UI/StoredValueNewUI", "UI/StrongestUnionChangeNameUI", "UI/StrongestUnionJoinUI", "UI/StrongestUnionMemberUI",
         "UI/StrongestUnionNationalFlagUI", "UI/TreasureUI", "UI/UIShowLotteryHero",
         "UI/UIStoredValue", "UI/UnionBuildingBuildUI", "UI/UnionWarActionPassUI", "UI/UnionWarehouseUI",
