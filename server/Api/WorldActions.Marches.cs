@@ -44,6 +44,7 @@ public static partial class WorldActions
         ["mapInfoId"] = m["mapInfoId"]?.DeepClone(), ["marchTo"] = m["marchTo"]?.DeepClone(),
         ["endPosX"] = m["tx"]?.DeepClone(), ["endPosY"] = m["ty"]?.DeepClone(), ["sTime"] = m["sTime"]?.DeepClone(),
         ["eTime"] = m["eTime"]?.DeepClone(), ["formation"] = m["formation"]?.DeepClone(), ["kid"] = m["k"]?.DeepClone(),
+        ["emoji"] = Str(m, "emoji"),
         ["startPosX"] = m["sx"]?.DeepClone(), ["startPosY"] = m["sy"]?.DeepClone(), ["uid"] = m["uid"]?.DeepClone(),
         ["posPath"] = new JsonArray(new JsonObject { ["x"] = m["sx"]?.DeepClone(), ["y"] = m["sy"]?.DeepClone() },
             new JsonObject { ["x"] = m["tx"]?.DeepClone(), ["y"] = m["ty"]?.DeepClone() }),
@@ -55,6 +56,7 @@ public static partial class WorldActions
         {
             Id = Str(m, "marchId"), Tp = Int(m, "marchTp"), To = Int(m, "marchTo"), StartTime = Int(m, "sTime"), EndTime = Int(m, "eTime"),
             StartPosX = Int(m, "sx"), StartPosY = Int(m, "sy"), EndPosX = Int(m, "tx"), EndPosY = Int(m, "ty"), Uid = Str(m, "uid"), Kid = Int(m, "k"),
+            Emoji = Str(m, "emoji"),
         };
         info.PosZList.Add(new Pot { X = info.StartPosX / 20, Y = info.StartPosY / 20 });
         info.PosZList.Add(new Pot { X = info.EndPosX / 20, Y = info.EndPosY / 20 });
@@ -261,6 +263,19 @@ public static partial class WorldActions
         m["marchTo"] = 2;
         m["sTime"] = now;
         m["eTime"] = now + Math.Max(1, walked);
+        state.Store.Put(Marches, Str(m, "marchId"), m);
+        return new List<DevFrame> { QueueInfo(m), Sync(m) };
+    }
+
+    /// <summary>Puts an emoji on an own march; its queue record and its line carry it from then on.</summary>
+    private static List<DevFrame> MarchEmoji(DevState state, string account, DevFrame f)
+    {
+        var req = ReadJson(f);
+        var m = FindMarch(state, account, req?["marchId"]?.ToString());
+        if (m == null) return new List<DevFrame> { Refuse("march_not_exist") };
+        string id = req["id"]?.ToString() ?? "";
+        if (id.Length == 0) return new List<DevFrame> { Refuse("msg_bad_request") };
+        m["emoji"] = id;
         state.Store.Put(Marches, Str(m, "marchId"), m);
         return new List<DevFrame> { QueueInfo(m), Sync(m) };
     }

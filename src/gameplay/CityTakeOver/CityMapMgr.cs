@@ -56,6 +56,9 @@ public partial class CityMapMgr : XSmartSingleton<CityMapMgr>
     /// <summary>The manager of the loaded takeover scene.</summary>
     public static CityMapMgr Instance => instance;
 
+    /// <summary>The same instance under its older name; the singleton base keeps and clears it.</summary>
+    public static CityMapMgr _ins => _instance;
+
     public STATE State
     {
         get => m_state;

@@ -134,6 +134,7 @@ public partial class ArmyLineNew
         if (m_armyObj != null) m_armyObj.Transform.LocalScale = new Vector3(mirrored ? -1f : 1f, 1f, 1f);
         var skin = info.MarchSkin ?? string.Empty;
         int to = info.To;
+        UpdateEmoji(GetEmojiPos(a, to, info.Tp, string.Empty), info.Emoji);
         switch (info.Tp)
         {
             case MARCH_TP.MARCH_TP_TRANSPORT:
@@ -213,7 +214,7 @@ public partial class ArmyLineNew
     {
         OnAttack();
         float x = m_armyObj != null && m_armyObj.Transform.LocalScale.X == 1f ? -58f : 30f;
-        UpdateEmoji(new Vector3(x, 75f, 0f));
+        UpdateEmoji(new Vector3(x, 75f, 0f), _lineInfo?.marchInfo?.Emoji);
         m_armyAnim.specialSound = "sound/atkMonster";
     }
 
@@ -281,20 +282,6 @@ public partial class ArmyLineNew
         if (!string.IsNullOrEmpty(outline)) nameOutline = XColorTable.BBCodeToColor(outline);
     }
 
-    /// <summary>The march's emoji over the figure at an offset; hidden without one or while emoji are switched off.</summary>
-    public void UpdateEmoji(Vector3 offset)
-    {
-        var emoji = armyPanel?.FindChild("emoji");
-        if (emoji == null) return;
-        var key = _lineInfo?.marchInfo?.Emoji ?? string.Empty;
-        bool show = key.Length > 0 && !OtherManager.HideMarchEmo;
-        if (emoji.ActiveSelf != show) emoji.SetActive(show);
-        if (!show) return;
-        emoji.Transform.LocalPosition = offset;
-        var sp = emoji.GetComponent<UISprite>();
-        if (sp != null && sp.SpriteName != key) WidgetEx.SetSpriteName(sp, key);
-    }
-
     private static readonly string[] s_fx = { "fx_glow_01", "fx_gongji_03", "fx_gongji_01", "fx_gongji_02", "FxSprite" };
 
     /// <summary>Type 0 hides the effects, 1 shows the attack, 2 the battle result of <paramref name="state"/> (1 won, 0 lost).</summary>
@@ -352,19 +339,5 @@ public partial class ArmyLineNew
         }
         foreach (var n in s_fx) Show(n, false);
         if (type == 0) isPlayFx = false;
-    }
-
-    public void ShowMarchSelect()
-    {
-        var panel = m_newActionPanel ??= Owner.FindDescendant("newActionPanel");
-        if (panel == null) return;
-        panel.SetActive(true);
-        panel.FindDescendant("selectFx")?.SetActive(true);
-        panel.FindDescendant("Detail")?.SetActive(false);
-    }
-
-    public void HideMarchSelect()
-    {
-        if (m_newActionPanel != null) m_newActionPanel.SetActive(false);
     }
 }

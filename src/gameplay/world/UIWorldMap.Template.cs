@@ -5,6 +5,7 @@ using Game.gameplay.army_line;
 using Game.gameplay.world.scene;
 using Game.gameplay.world.skin;
 using Game.ui;
+using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
@@ -58,6 +59,7 @@ public partial class UIWorldMap
                 pool.m_lineRoots.Add(lr);
             }
             pool.m_lineSource = LineElement();
+            pool.army_newActionPanel_element = ActionPanelElement();
 
             var ui = Child(s, "UI");
             ui.AddComponent<UIPanel>();
@@ -290,8 +292,10 @@ public partial class UIWorldMap
         var army = Sprite(armyPanel, "army", "march1_00", 28, 28, 6);
         army.AddCollider();
         army.Owner.AddComponent<UIArmyLineAnimation>();
-        Marker(armyPanel, "emoji", "emoji_1", 24, 24, 7, new Vector2(0f, 30f));
-        Child(armyPanel, "ContainerEmoji").SetActive(false);
+        var emojiBox = Child(armyPanel, "ContainerEmoji", new Vector2(0f, 75f));
+        emojiBox.AddComponent<UIWidget>().SetDimensions(2, 2);
+        Marker(emojiBox, "emoji", "emoji_1", 24, 24, 7, default);
+        emojiBox.SetActive(false);
         Label(armyPanel, "name", 8, new Vector2(0f, -24f), 14, 160);
         // the attack and battle-result effects over the figure
         var fx = Child(l, "FxFont");
@@ -301,6 +305,40 @@ public partial class UIWorldMap
         result.Owner.AddComponent<TweenPosition>().Enabled = false;
         result.Owner.AddComponent<TweenAlpha>().Enabled = false;
         fx.SetActive(false);
+    });
+
+    /// <summary>The panel under an own or tapped figure: the arrival countdown, the buttons and the two emoji lists.</summary>
+    public static SceneObject ActionPanelElement() => Element("army_newActionPanel_element", p =>
+    {
+        p.AddComponent<UIWidget>().SetDimensions(2, 2);
+        Marker(p, "selectFx", "fx_select_march", 80, 40, 8, new Vector2(0f, 78.4f));
+        var detail = Child(p, "Detail");
+        Sprite(detail, "timeBg", "image_80_di", 120, 24, 20);
+        var time = Label(detail, "time", 21, default, 16, 110);
+        time.Owner.AddComponent<XCountdown>();
+        var btns = Child(detail, "btns", new Vector2(0f, -44f));
+        var grid = btns.AddComponent<Game.ui.layout.UIGridEx>();
+        grid.m_columns = 5;
+        grid.x_padding = 6;
+        foreach (var (name, sprite) in new[] { ("Face", "btn_march_face"), ("SpeedUp", "btn_march_speedup"), ("BackToCity", "btn_march_back"),
+                     ("MoreFace", "btn_march_more_face"), ("CloseBiaoqing", "btn_march_close_face") })
+            Button(btns, name, sprite, 52, 52, 22);
+        var list = Child(detail, "ContainerEmojiList", new Vector2(0f, -44f));
+        list.AddComponent<XTag>().tag = "emoji";
+        var slots = Child(list, "Panel");
+        for (int i = 1; i <= 6; i++)
+            Button(Child(slots, "cbq_" + N(i), new Vector2(-150f + 50f * i, 0f)), "icon_march_biaoqing", "emoji_" + N(i), 44, 44, 23);
+        list.SetActive(false);
+        var more = Child(detail, "ContainerMoreEmojiList", new Vector2(0f, -120f));
+        more.AddComponent<XTag>().tag = "emoji";
+        var scroll = Child(more, "Panel");
+        scroll.AddComponent<UIPanel>();
+        var items = Child(scroll, "list").AddComponent<XList>();
+        items.m_columns = 6;
+        items.x_padding = 4;
+        items.y_padding = 4;
+        items.m_element = ElementTemplate("emoji_item", 48, 48, e => Button(e, "icon_march_biaoqing", "emoji_1", 44, 44, 24));
+        more.SetActive(false);
     });
 
     [UITemplate("UI/arrow_world")]

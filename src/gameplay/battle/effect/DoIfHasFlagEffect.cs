@@ -1,18 +1,25 @@
-using Game.core;
 using Game.core.data;
+using Game.gameplay.battle.combat;
 
 namespace Game.gameplay.battle.effect;
 
-/// <summary>The effect of effects added when a flag effect is held. Until it is built it stops at its start (its end effects still follow).</summary>
-[StandIn("unit behaviour, second half")]
+/// <summary>Adds its list of effects to its master when the master carries a marker effect, can consume every such marker, and ends at its first update.</summary>
 public class DoIfHasFlagEffect : XObjectEffect
 {
     public DoIfHasFlagEffect(JsonTree ps) : base(ps) { }
 
-    public override bool Start()
+    public override void SmartUpdate()
     {
-        base.Start();
+        if (state != STATE.STARTED) return;
+        var flag = m_prop.GetString("condition_effect_id");
+        var ec = MasterAlive ? m_master.GetComponent<EffectController>() : null;
+        if (ec != null && ec.GetEffectCount(flag) > 0)
+        {
+            var skillID = m_prop.GetString("skill_id");
+            if (SenderAlive && skillID.Length > 0) m_attacker.GetComponent<CombatController>()?.GetSkillProp(skillID);
+            foreach (var id in m_prop.GetStringList("attach_effect_id")) AddObjectEffectTo(m_master, id);
+            if (m_prop.GetBool("is_remove_flag")) ec.RemoveEffects(flag);
+        }
         Stop();
-        return false;
     }
 }

@@ -287,7 +287,7 @@ public partial class UICastleBuildingIncrease : XUI
                 {
                     if (Props.GetInt("ac_unlock") == 1)
                     {
-                        ActorServices.ShowUI("AutoCollectUI", new JsonTree());
+                        Game.gameplay.world.march.UIAutoCollect.Show();
                         UIMgr.CloseUI(uiName);
                     }
                     else ActorServices.ShowMessage("Maincity_not_open");

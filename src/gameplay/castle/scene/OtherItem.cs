@@ -5,6 +5,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.root;
 using Game.core.time;
+using Game.gameplay.commerce.shop;
 using Game.gameplay.hero;
 using Game.ui;
 using Game.ui.guide;
@@ -74,8 +75,8 @@ public class OtherItem : SceneItem
             switch (id)
             {
                 case "B12": ShowMessage(Localize("castle_tips13")); break;
-                case "B14": ShowUI("HeroResetUI", new JsonTree()); break;
-                case "B28": ShowUI("ShipShopUI", new JsonTree()); break;
+                case "B14": UIHeroReset.Show(); break;
+                case "B28": UIShipShop.Show(); break;
                 case "B29": ShowUI("AlchemyUI", new JsonTree()); break;
                 case "B31": ShowUI("RefugeBuildingInfoUI", JsonTree.Create("idu", idu)); break;
                 case "B35": UIFunctionButton.OpenWindow("B33", null); break;
@@ -91,7 +92,7 @@ public class OtherItem : SceneItem
         var bubble = Owner.FindDescendant("CollectResourcesBg");
         if (bubble == null) return;
         bubble.SetActive(Guide?.IsNeedHandle("boatView") ?? false);
-        WidgetEx.SetListener(bubble, () => ShowUI("ShipShopUI", new JsonTree()));
+        WidgetEx.SetListener(bubble, UIShipShop.Show);
     }
 
     public void BuildAnim()

@@ -164,4 +164,9 @@ public partial class XMainCityMap
         cart.SetActive(true);
         cart.GetComponent<CartItem>()?.ShowCart();
     }
+
+    /// <summary>The row of hero previews: this map has no such row, and no refresh asks for it, so there is nothing to draw.</summary>
+    public void UpdateHeroRide()
+    {
+    }
 }

@@ -9,6 +9,7 @@ using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.gameplay.world.march;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.troop;
@@ -121,104 +122,19 @@ public partial class UITroopDetail : XUI
         SetText(Owner, "HurtSoldier", L("warChariot_woundedSoldier") + ":" + T(wounded));
     }
 
-    private static readonly string[][] s_relationship =
-    {
-        new[] { "bubing_biao", "qibing_biao", "qiangbing_biao", "gongbing_biao", "fashibing_biao" },
-        new[] { "qibing_biao", "bubing_biao", "qiangbing_biao", "gongbing_biao", "fashibing_biao" },
-        new[] { "qiangbing_biao", "qibing_biao", "bubing_biao", "gongbing_biao", "fashibing_biao" },
-    };
-
-    private static JsonTree Record(int slot)
-    {
-        bool open = slot <= 3;
-        int formation = open ? slot : 0;
-        var title = open ? RynCityController.GetFormationName(formation) : string.Empty;
-        var r = ActorServices.Change("open", open, "formation", formation, "detail", open ? L("queue_Advantage_tips" + T(formation)) : string.Empty,
-            "title", title, "icon", open ? "HS" + T(2 * formation - 1) : string.Empty,
-            "unlockDes", formation >= 2 ? Fill("unlock_need_tec", "\n" + title) : string.Empty, "select", false, "unlock", false);
-        r.SetStringList("relationship", open ? s_relationship[formation - 1].ToList() : Enumerable.Repeat(string.Empty, 5).ToList());
-        return r;
-    }
-
-    /// <summary>The formations' choice and locks: 1 always open, 2 and 3 at the highest level of their technology.</summary>
+    /// <summary>The formations' choice (1 while none is stored) and locks.</summary>
     public void UpdateMarchData()
     {
-        marchDatas ??= Enumerable.Range(1, 4).Select(Record).ToList();
+        marchDatas ??= UITroopFormation.BuildMarchDatas();
         int current = ActorServices.Props.GetObject("soldier_formation") == null ? 1 : ActorServices.Props.GetInt("soldier_formation");
-        var levels = ActorServices.Props.GetSubJsonTree("techView.tech");
-        var table = TroopUi.Table("vorn_keld_technology");
-        foreach (var r in marchDatas)
-        {
-            int f = Int(r, "formation");
-            r["select"] = f == current;
-            bool unlock = f == 1;
-            var tech = f == 2 ? "BTCM5" : f == 3 ? "BTCM6" : null;
-            if (tech != null && table != null)
-            {
-                var rec = JsonTreeEx.GetJsonRecursive(table, tech);
-                unlock = rec != null && !rec.IsEmpty() && levels != null && Int(levels, tech) >= rec.Count - 1;
-            }
-            r["unlock"] = unlock;
-        }
+        UITroopFormation.UpdateMarchData(marchDatas, current);
     }
 
     public void UpdateMarchList()
     {
         UpdateMarchData();
-        var list = xSubObject("marchList")?.GetComponent<XList>();
-        if (list == null) return;
-        list.Resize(marchDatas.Count);
-        for (int i = 0; i < marchDatas.Count; i++)
-        {
-            var r = marchDatas[i];
-            var el = list.children[i].Owner;
-            bool open = r.GetBool("open");
-            TroopUi.Show(el, "lock", !open);
-            var btn = el.GetComponent<UIButton>();
-            if (btn != null) btn.IsEnabled = open;
-            var sprite = el.GetComponent<UISprite>();
-            if (sprite != null) WidgetEx.SetGrey(sprite, !open);
-            TroopUi.Show(el, "soldierInfo", open);
-            if (!open)
-            {
-                WidgetEx.SetListener(el, () => { });
-                continue;
-            }
-            bool select = r.GetBool("select"), unlock = r.GetBool("unlock");
-            TroopUi.Show(el, "tick", select);
-            TroopUi.Show(el, "shine", select);
-            SetText(el, "soldierName", r.GetString("title"));
-            var detail = r.GetString("detail");
-            var d = CommonUi.Find(el, "btnDetail");
-            if (d != null) WidgetEx.SetListener(d, () => UIRule.Show((UIRule.RULE_TYPE)(-1), detail, "word_prompt"));
-            TroopUi.Show(el, "soldierFlags", unlock);
-            TroopUi.Show(el, "unlockDes", !unlock);
-            var tex = CommonUi.Find(el, "soldierIcon")?.GetComponent<UITexture>();
-            if (tex != null) tex.TextureName = "texture/soldier/" + r.GetString("icon");
-            int f = Int(r, "formation");
-            if (unlock)
-            {
-                var flags = CommonUi.Find(el, "soldierFlags");
-                var rel = r.GetStringList("relationship");
-                for (int k = 0; flags != null && k < flags.ChildCount && k < rel.Count; k++)
-                {
-                    var s = flags.GetChild(k).GetComponent<UISprite>();
-                    if (s != null) s.SpriteName = rel[k];
-                }
-                WidgetEx.SetListener(el, () =>
-                {
-                    if (r.GetBool("select")) return;
-                    City?.ReqSoldierFormation(f, _ => { if (Owner.ActiveInHierarchy) UpdateMarchList(); });
-                });
-            }
-            else
-            {
-                var des = r.GetString("unlockDes");
-                SetText(el, "unlockDes", des);
-                WidgetEx.SetListener(el, () => UIMgr.ShowMessage(des.Replace("\n", string.Empty), true));
-            }
-        }
-        list.Layout(true);
+        UITroopFormation.DrawMarchList(xSubObject("marchList")?.GetComponent<XList>(), marchDatas,
+            f => City?.ReqSoldierFormation(f, _ => { if (Owner.ActiveInHierarchy) UpdateMarchList(); }));
     }
 
     /// <summary>The first hospital of the building list; an empty tree when the city has none.</summary>

@@ -5,6 +5,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.world.map;
+using Game.gameplay.world.tile;
 using Game.ui;
 using Game.ui.helpers;
 using static Game.gameplay.player.ActorServices;
@@ -211,19 +212,82 @@ public class XMapBlock : Component
         return XColorTable.BBCodeToColor(table.GetString("Flag_colour." + gImg));
     }
 
-    /// <summary>The bookmark flag of the cell (new map only); no bookmark source keeps it hidden.</summary>
+    private string m_flagName = string.Empty;
+    private Action m_onTranslate;
+    private SceneObject m_transBound;
+
+    private UILabel FlagLabel => Live(ref m_flag, Owner, "flag")?.FindChild("top/Label")?.GetComponent<UILabel>();
+
+    /// <summary>The alliance or kingdom flag planted on the cell (new map only), with its name.</summary>
     public void CheckFlag()
     {
         if (!GlobalManager.IS_NEW_MAP) return;
         var flag = Live(ref m_flag, Owner, "flag");
-        if (flag != null && flag.ActiveSelf) flag.SetActive(false);
+        if (flag == null) return;
+        var mark = GlobalManager.main_actor?.GetComponent<RynBookMarkController>()?.GetMapMark(CurKingdom, m_pos.x, m_pos.y);
+        if (mark == null)
+        {
+            if (flag.ActiveSelf) flag.SetActive(false);
+            return;
+        }
+        flag.SetActive(true);
+        var icon = flag.FindChild("icon")?.GetComponent<UISprite>();
+        if (icon != null)
+        {
+            var prefix = RynBookMarkController.Kind(mark) == (int)RynBookMarkController.enBookmark.Union ? "mapFlag_" : "kingdomFlag_";
+            WidgetEx.SetSpriteName(icon, prefix + mark.GetString("img"));
+        }
+        var name = mark.GetString("name") ?? string.Empty;
+        m_flagName = name;
+        // a refresh starts untranslated, and an answer still on its way belongs to the name shown before
+        transStr = string.Empty;
+        var top = flag.FindDescendant("top");
+        if (name.Length == 0)
+        {
+            top?.SetActive(false);
+            return;
+        }
+        top?.SetActive(true);
+        SetFlagText(FlagLabel, name);
+        var btn = Owner.FindDescendant("translateBtn");
+        if (btn != null && !ReferenceEquals(btn, m_transBound))
+        {
+            WidgetEx.SetListener(btn, m_onTranslate ??= ToggleFlagName);
+            m_transBound = btn;
+        }
     }
 
+    /// <summary>
+    /// The flag name's translation button: the first click asks for the translation, later ones switch between it
+    /// and the name. An answer for a name the block no longer shows (it took another cell) is dropped.
+    /// </summary>
+    public void ToggleFlagName()
+    {
+        var label = FlagLabel;
+        if (label == null || m_flagName.Length == 0) return;
+        if (transStr.Length == 0)
+        {
+            var asked = m_flagName;
+            Game.gameplay.alliance.RynUnionController.Translate(asked, info =>
+            {
+                if (!IsAlive || m_flagName != asked) return;
+                transStr = info?.GetString("content") ?? string.Empty;
+                SetFlagText(FlagLabel, transStr);
+            });
+            return;
+        }
+        SetFlagText(label, label.Text == m_flagName ? transStr : m_flagName);
+    }
+
+    /// <summary>Wraps at 220 growing downwards; a single line shrinks the label to its text.</summary>
     public void SetFlagText(UILabel label, string str)
     {
         if (label == null) return;
+        label.Overflow = UILabelOverflow.ResizeHeight;
         label.Width = 220;
         label.Text = str;
+        label.Process();
+        if (label.Height <= 30) label.Overflow = UILabelOverflow.ResizeFreely;
     }
 
     public void SetCloud(int x, int y)

@@ -16,7 +16,6 @@ namespace Game.gameplay.world.tile;
 public partial class UIMapBlockStationedInfo : XUI
 {
     public const string UI_NAME = "MapBlockStationedInfoUI";
-    public const string MarchDetailUI = "MarchDetailInfoUI";
 
     public JsonTree blockData;
     public string noticeName = string.Empty;
@@ -42,7 +41,7 @@ public partial class UIMapBlockStationedInfo : XUI
         m_container = xSubObject("Container");
         m_loading = xSubObject("tcpLoading");
         Wire("BackBtn", Back);
-        Wire("ReviewBtn", () => { if (!Cross && blockData != null) ShowUI(MarchDetailUI, JsonTree.Create("data", JsonTree.Create("formation", blockData.GetSubJsonTree("mapCityDetail", null) ?? new JsonTree()))); });
+        Wire("ReviewBtn", () => { if (!Cross && blockData != null) Game.gameplay.world.march.UIMarchDetailInfo.ShowUI(JsonTree.Create("formation", blockData.GetSubJsonTree("mapCityDetail", null) ?? new JsonTree())); });
         Wire("ScoutBtn", Scout);
         Wire("AttackBtn", Attack);
         Wire("PlayerInfoBtn", () => { UIViewLordInfo.Show(blockData?.GetString("mapCityDetail.uid") ?? ""); CloseUI(); });

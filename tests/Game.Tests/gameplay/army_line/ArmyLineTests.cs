@@ -64,8 +64,15 @@ public class ArmyLineTests
     internal static (TestWorld w, LineMgr pool, SceneObject map) Pool(bool actor = false)
     {
         var w = new TestWorld(ui: true, actor: actor);
+        var pool = PoolUnder(w.Desktop);
+        return (w, pool, pool.Owner);
+    }
+
+    /// <summary>A line pool with two roots on the world map under <paramref name="parent"/>.</summary>
+    internal static LineMgr PoolUnder(SceneObject parent)
+    {
         MapMgr.instance.InitMapData("world_map", (enMapType)1);
-        var map = new SceneObject("MapRoot", w.Desktop);
+        var map = new SceneObject("MapRoot", parent);
         var pool = map.AddComponent<LineMgr>();
         for (int i = 0; i < 2; i++)
         {
@@ -75,7 +82,8 @@ public class ArmyLineTests
             pool.m_lineRoots.Add(root);
         }
         pool.m_lineSource = UIWorldMap.LineElement();
-        return (w, pool, map);
+        pool.army_newActionPanel_element = UIWorldMap.ActionPanelElement();
+        return pool;
     }
 
     [Fact]

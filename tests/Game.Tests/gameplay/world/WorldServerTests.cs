@@ -54,4 +54,25 @@ public class WorldServerTests : WorldServerSession
         Advance(expected);
         Assert.True(f.StepUntil(() => w.marchQueueList.Count == 0));
     }
+
+    [Fact]
+    public void An_emoji_set_on_a_march_reaches_its_queue_record_and_its_line()
+    {
+        var w = SignIn(5, 120, 340, services => services.Opened.Add("WorldMapUI"));
+        w.ReqGetMapGridList(5, 120, 340, true);
+        Assert.True(f.StepUntil(() => w.mapGridList.Count > 0));
+        var field = w.FindNearestRes(EnumKingdom.TYPE_RES, ResType.ALL, "", 0, false);
+        var formation = JsonTree.Parse("{\"lord\":0,\"hero\":[],\"soldier\":[{\"k\":\"S1\",\"v\":\"10\"}]}");
+        w.ReqMarchOut(5, field.GetInt("x"), field.GetInt("y"), MARCH_TP.MARCH_TP_COLLECT, "", formation, null);
+        JsonTree March() => w.marchQueueList.FirstOrDefault();
+        Assert.True(f.StepUntil(() => March()?.GetInt("marchTo") == MarchTo.MARCH_TO_OUT));
+        string id = March().GetString("marchId");
+
+        w.RequestSetMarchEmoji(id, "3");
+        Assert.True(f.StepUntil(() => March()?.GetString("emoji") == "3"));
+        Assert.True(f.StepUntil(() => w.marchList.TryGetValue(id, out var line) && line.marchInfo.Emoji == "3"));
+        w.RequestSetMarchEmoji("nobody's", "3");
+        f.Step(3);
+        Assert.Equal("3", March().GetString("emoji"));
+    }
 }

@@ -48,4 +48,19 @@ public class StationedInfoTests
         Assert.Equal("Bob", Text(ui, "LordName"));
         Assert.Equal("A:word_notHaveing", Text(ui, "UnionLbl"));
     }
+
+    [Fact]
+    public void Review_opens_the_march_detail_with_the_stations_formation()
+    {
+        using var t = new TileWorld();
+        t.Props.SetString("lord.uidk", "me");
+        t.Props.SetInt("lord.k", 5);
+        t.Props.SetInt("k", 5);
+        var ui = t.Open<UIMapBlockStationedInfo>(UIMapBlockStationedInfo.UI_NAME, JsonTree.Create("k", 5, "x", 8, "y", 9));
+        ui.onDetail(new XEvent { ps = J("{\"k\":5,\"x\":8,\"y\":9,\"tp\":2,\"mapCityDetail\":{\"uid\":\"me\",\"soldier\":[{\"id\":\"S1\",\"num\":3}]}}") });
+        Tap(ui, "ReviewBtn");
+        var shown = t.S.Shown.Last(x => x.ui == Game.gameplay.world.march.UIMarchDetailInfo.UI_NAME);
+        // the detail screen reads its march under "march_info"
+        Assert.Equal("S1", shown.ps.GetSubJsonTreeList("march_info.formation.soldier")[0].GetString("id"));
+    }
 }

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.march;
+
+public partial class UIArmyMarchDetail
+{
+    // Owner, target and time left; recall and the two speed-up buttons; the own march's emoji strip.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIArmyMarchDetail>(o, s =>
+        {
+            var frame = Frame(s, 540, 420).Owner;
+            var info = Child(s, "ArmyInfo", new Vector2(0f, 130f));
+            info.AddComponent<UIWidget>().SetDimensions(500, 140);
+            Text(info, "PlayerName", 4, 0f, 50f, 22, 480);
+            Text(info, "TargetPos", 4, 0f, 10f, 20, 480).AddCollider();
+            Text(info, "timeDesc", 4, -60f, -30f, 20, 0, UIPivot.Right);
+            Text(info, "time", 4, -50f, -30f, 20, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
+            var row = Child(frame, "BtnInfo", new Vector2(0f, 20f));
+            Btn(row, "ReturnArmyBtn", -120f, 0f, "Recall", 180, 52, "btn_chengse");
+            Btn(row, "SpeedMarchBtn", 120f, 0f, "Speed up", 180, 52);
+            Btn(row, "ReturnSpeedMarchBtn", 0f, 0f, "Speed up", 180, 52);
+            var box = Child(s, "ContainerInfo", new Vector2(0f, -130f));
+            var list = MarchTemplate.Strip(box, "list", Vector2.Zero, 480, 90, 6);
+            list.m_element = ElementTemplate("emoji", 74, 74, el => Button(el, "emoji", "emoji_1", 70, 70, 3));
+        });
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.march;
+
+public partial class UIAutoCollect
+{
+    // The time item chooser with its drop-down panel, start and add, the run's status button, bar and countdown,
+    // the slot rows with their resource choice, the grade settings button.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIAutoCollect>(o, s =>
+        {
+            Frame(s, 560, 820);
+            Btn(s, "setting", 230f, 370f, "T", 48, 48, "btn_chengse");
+            var timeSp = Btn(s, "timeSp", -110f, 300f, null, 240, 48, "msgbox_bg").Owner;
+            Text(timeSp, "Label", 6, 0f, 0f, 20, 220);
+            Btn(s, "collectBtn", 140f, 300f, "Start", 160, 52);
+            Btn(s, "addBtn", 140f, 240f, "Add", 160, 52, "btn_chengse");
+            var progress = Child(s, "progressSp", new Vector2(0f, 180f));
+            Button(progress, "statusBtn", "btn_zanting", 48, 48, 5, new Vector2(-230f, 0f));
+            Bar(Child(progress, "progress", new Vector2(20f, 0f)), 380, 24);
+            Text(progress, "autoTimeLab", 6, 20f, 0f, 18).Owner.AddComponent<XCountdown>();
+            var rows = MarchTemplate.Column(s, "preList", new Vector2(0f, -100f), 520, 460, 6);
+            rows.m_element = ElementTemplate("slot", 520, 70, row =>
+            {
+                BoxSprite(row, "bg", BoxFrameSprite, 520, 70, 2);
+                Text(row, "nameLab", 4, -240f, 12f, 20, 0, UIPivot.Left);
+                Text(row, "statusLab", 4, -240f, -16f, 18, 0, UIPivot.Left);
+                Sprite(row, "icon", "R", 40, 40, 4, new Vector2(120f, 0f));
+                var pick = Child(row, "resSp", new Vector2(200f, 0f));
+                Sprite(pick, "bg", "msgbox_bg", 100, 40, 5);
+                Text(pick, "Label", 6, 0f, 0f, 20, 90);
+                pick.AddComponent<UIWidget>().SetDimensions(100, 40);
+                pick.AddComponent<UIBoxCollider>().Size = new Vector3(100f, 40f, 0f);
+                pick.AddComponent<UIPopupList>();
+            });
+            var panel = Child(s, "PanelTimeList", new Vector2(-110f, 150f));
+            panel.AddComponent<UIPanel>();
+            Sprite(panel, "bg", "msgbox_bg", 240, 220, 20);
+            var times = MarchTemplate.Column(panel, "timeList", Vector2.Zero, 240, 220, 2);
+            times.m_element = ElementTemplate("time", 240, 44, row =>
+            {
+                BoxSprite(row, "bg", BoxFrameSprite, 240, 44, 21).AddCollider();
+                Text(row, "Label", 22, 0f, 0f, 20, 220);
+            });
+            var container = Child(s, "Container");
+            container.AddComponent<UIPanel>();
+        });
+    }
+}

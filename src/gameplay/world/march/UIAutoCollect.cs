@@ -1,0 +1,236 @@
+using System.Globalization;
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.castle.city;
+using Game.gameplay.castle.item;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.lord;
+using Game.ui.widgets;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.world.march;
+
+/// <summary>"AutoCollectionUI": the auto-collect time items, start, add, pause and resume, the time left and the march slots.</summary>
+public partial class UIAutoCollect : XUI
+{
+    public const string UI_NAME = "AutoCollectionUI";
+
+    /// <summary>The resources a slot may gather, in the order offered; the icon sprite is named like the value.</summary>
+    public static readonly (ResType res, string icon)[] ResChoices = { (ResType.R, "R"), (ResType.W, "W"), (ResType.S, "S"), (ResType.G, "G") };
+
+    public AutoCollectController autoCtl;
+    public JsonTree selectItem;
+    public List<JsonTree> itemList = new();
+    public int m_status;
+    public readonly JsonTree autoItems = new();
+    public int totalSec;
+
+    public UIAutoCollect() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show()
+    {
+        int need = GetRule("ac_unlock", 0);
+        var city = MainActor?.GetComponent<RynCityController>();
+        if ((city?.GetBuildLv("B1") ?? 0) >= need) ActorServices.ShowUI(UI_NAME, new JsonTree());
+        else city?.ShowMainCityUnLockTips(WorldController.SafeFormat(Localize("msg_unblock_ac"), need));
+    }
+
+    public XList autoTimeList => xSubObject("timeList")?.GetComponent<XList>();
+
+    private static string Rule(string key) => ConfigManager.GetConfig("vorn_keld_rule")?.GetString(key) ?? string.Empty;
+
+    private static string Hours(JsonTree item) => WorldController.SafeFormat(Localize("Maincity_8"), item.GetInt("item_time") / 3600);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        autoCtl = MainActor?.GetComponent<AutoCollectController>();
+        itemList = RynItemController.ItemRowsOfType((int)enItemType.AUTO_COLLECT);
+        foreach (var item in itemList) autoItems.FastSetInt(item.GetString("id"), item.GetInt("item_time"));
+        var list = autoTimeList;
+        list?.Resize(itemList.Count);
+        for (int k = 0; list != null && k < itemList.Count; k++)
+        {
+            var item = itemList[k];
+            var row = list[k].Owner;
+            CommonUi.SetText(row, "Label", Hours(item));
+            WidgetEx.SetListener(row, () =>
+            {
+                selectItem = item;
+                CommonUi.Show(xSubObject("PanelTimeList"), false);
+                CommonUi.SetText(Owner, "timeSp/Label", Hours(item));
+            });
+        }
+        CommonUi.OnClick(Owner, "timeSp", () =>
+        {
+            var panel = xSubObject("PanelTimeList");
+            CommonUi.Show(panel, panel != null && !panel.ActiveSelf);
+        });
+        CommonUi.OnClick(Owner, "collectBtn", OnCollect);
+        CommonUi.OnClick(Owner, "addBtn", () => UseItem(selectItem?.GetString("id")));
+        CommonUi.OnClick(Owner, "setting", UIAutoCollectSetting.Show);
+        CommonUi.OnClick(Owner, "progressSp/statusBtn", OnStatus);
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        string chosen = Rule("ac_item");
+        foreach (var item in itemList)
+            if (item.GetString("id") == chosen)
+            {
+                selectItem = item;
+                CommonUi.SetText(Owner, "timeSp/Label", Hours(item));
+            }
+        CommonUi.Show(xSubObject("PanelTimeList"), false);
+        ReqView();
+    }
+
+    public void ReqView() => autoCtl?.ReqAutoView(reply =>
+    {
+        UpdateTimeInfo(reply);
+        UpdateMarchList();
+    });
+
+    public void UpdateInfo(JsonTree reply)
+    {
+        UpdateTimeInfo(reply);
+        UpdateMarchList();
+    }
+
+    public void Clean() => autoCtl?.ReqClean();
+
+    public void UpdateTimeInfo(JsonTree reply)
+    {
+        if (reply == null) return;
+        totalSec = reply.GetInt("info.totalTime");
+        int left = reply.GetInt("info.leftTime");
+        m_status = reply.GetInt("info.status");
+        if (left < 1 && m_status != 0) ActorServices.CloseUI(UI_NAME);   // the run is over
+        CommonUi.Show(xSubObject("collectBtn"), m_status == 0);
+        CommonUi.Show(xSubObject("progressSp"), m_status != 0);
+        string look = m_status == 1 ? "btn_zanting" : "btn_bofang";
+        var statusBtn = xSubObject("progressSp/statusBtn");
+        if (statusBtn?.GetComponent<UIButton>() is { } b) b.NormalSprite = look;
+        if (statusBtn?.GetComponent<UISprite>() is { } sp) sp.SpriteName = look;
+        var cd = xSubObject("progressSp/autoTimeLab")?.GetComponent<XCountdown>();
+        if (left <= 0 || m_status <= 0)
+        {
+            cd?.StopCountDown();
+            StopSmartUpdate();
+            return;
+        }
+        if (cd != null)
+        {
+            cd.StartCountdown(left, XCountdown.MODE.H_M_S, ReqView, true);
+            if (m_status == 2) cd.PauseCountdowm();
+        }
+        ShowProgress(left);
+        StartSmartUpdate();
+    }
+
+    private void ShowProgress(int left)
+    {
+        if (xSubObject("progressSp/progress")?.GetComponent<UIProgressBar>() is { } bar)
+            bar.Value = totalSec > 0 ? Math.Clamp((float)left / totalSec, 0f, 1f) : 0f;
+    }
+
+    // the bar follows the countdown, so it stops with it while paused
+    public override void SmartUpdate()
+    {
+        if (xSubObject("progressSp/autoTimeLab")?.GetComponent<XCountdown>() is { m_state: not XCountdown.STATE.OVER } cd)
+            ShowProgress(cd.remainingSeconds);
+    }
+
+    public void UpdateMarchList()
+    {
+        autoCtl?.UpdateMarchSoldier();
+        int rows = GetRule("ac_troops", 0);
+        int limit = MainActor?.GetComponent<RynCityController>()?.GetMarchLimit() ?? 0;
+        var list = xSubObject("preList")?.GetComponent<XList>();
+        if (list == null) return;
+        list.Resize(rows);
+        for (int k = 0; k < rows; k++) DrawSlot(list[k].Owner, k, limit);
+    }
+
+    private void DrawSlot(SceneObject row, int k, int limit)
+    {
+        int n = k + 1;
+        var slot = autoCtl?.autoMarch?.GetSubJsonTree(n.ToString(CultureInfo.InvariantCulture)) ?? new JsonTree();
+        CommonUi.SetText(row, "nameLab", Localize("word_preset") + n);
+        var (text, colour) = k >= limit ? ("word_locked", "red")
+            : string.IsNullOrEmpty(slot.GetString("march_id")) ? ("departing_ac", "white") : ("departed_ac", "green");
+        if (CommonUi.Label(row, "statusLab") is { } status)
+        {
+            status.Text = Localize(text);
+            status.Color = XColorTable.NameToColor(colour);
+        }
+        var pick = CommonUi.Find(row, "resSp")?.GetComponent<UIPopupList>();
+        if (pick == null) return;
+        pick.OnChange.Clear();
+        pick.Clear();
+        foreach (var (res, icon) in ResChoices) pick.AddItem(icon, (int)res);
+        int current = slot.GetInt("res_id");
+        var chosen = Array.FindIndex(ResChoices, c => (int)c.res == current);
+        if (chosen >= 0)
+        {
+            pick.Set(ResChoices[chosen].icon, false);
+            SetIcon(row, ResChoices[chosen].icon);
+        }
+        else CommonUi.Show(CommonUi.Find(row, "icon"), false);
+        pick.OnChange.Add(() =>
+        {
+            if (pick.Data is not int res) return;
+            SetIcon(row, pick.Value);
+            autoCtl?.ReqSetMarch(n, res, UpdateMarchList);
+        });
+    }
+
+    private static void SetIcon(SceneObject row, string sprite)
+    {
+        var icon = CommonUi.Find(row, "icon");
+        CommonUi.Show(icon, true);
+        if (icon?.GetComponent<UISprite>() is { } sp) sp.SpriteName = sprite;
+    }
+
+    /// <summary>Too few soldiers in all stops the action; too few of the chosen grades asks to widen them to all five first.</summary>
+    public static void CheckSoldiers(Action go)
+    {
+        if (AutoCollectController.GetAllSoldierNum() < AutoCollectController.GetMinSoldier())
+        {
+            ShowOKCancelMessageBox(Localize("aotoCollDesc1"), null);
+            return;
+        }
+        if (!AutoCollectController.CheckSoldierEngough())
+        {
+            ShowOKCancelMessageBox(Localize("aotoCollDesc"), () =>
+                MainActor?.GetComponent<AutoCollectController>()?.ReqSetSoldiersGrade(JsonTree.Parse("{\"0\":1,\"1\":2,\"2\":3,\"3\":4,\"4\":5}"), _ => go()));
+            return;
+        }
+        go();
+    }
+
+    private void OnCollect()
+    {
+        string id = selectItem?.GetString("id");
+        CheckSoldiers(() => UseItem(id));
+    }
+
+    private void UseItem(string id)
+    {
+        if (string.IsNullOrEmpty(id)) return;
+        UIResetLordGenius.Show(id, string.Empty, () => autoCtl?.ReqUseCollectItem(id, UpdateTimeInfo));
+    }
+
+    private void OnStatus()
+    {
+        if (m_status == 1) autoCtl?.ReqChangeStatus(1, UpdateTimeInfo);
+        else CheckSoldiers(() => autoCtl?.ReqChangeStatus(m_status, UpdateTimeInfo));
+    }
+}

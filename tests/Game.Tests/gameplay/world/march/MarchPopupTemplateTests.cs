@@ -1,0 +1,34 @@
+using Game.gameplay.world.march;
+using Game.ui;
+using Game.ui.helpers;
+
+namespace Game.Tests.gameplay.world.march;
+
+/// <summary>The march popups' and auto-collect screens' templates hold the parts their code looks up.</summary>
+[Collection("ConfigStatics")]
+public class MarchPopupTemplateTests
+{
+    public static TheoryData<string, Type, string> Templates => new()
+    {
+        { "UI/" + UIAutoCollect.UI_NAME, typeof(UIAutoCollect),
+            "PanelTimeList/timeList timeSp/Label collectBtn addBtn setting progressSp/statusBtn progressSp/progress progressSp/autoTimeLab preList Container" },
+        { "UI/" + UIAutoCollectSetting.UI_NAME, typeof(UIAutoCollectSetting), "soldierGradeList okBtn" },
+        { "UI/" + UIMarchEmoji.UI_NAME, typeof(UIMarchEmoji), "list btnOK" },
+        { "UI/" + UIMarchDetailInfo.UI_NAME, typeof(UIMarchDetailInfo),
+            "ui/MarchInfo/SubPanel/Detail/SoldierList Detail/HeroInfo/HeroList Detail/btnMass" },
+        { "UI/" + UIArmyMarchDetail.UI_NAME, typeof(UIArmyMarchDetail),
+            "UI/BtnInfo/ReturnArmyBtn UI/BtnInfo/SpeedMarchBtn UI/BtnInfo/ReturnSpeedMarchBtn ArmyInfo/PlayerName ArmyInfo/TargetPos ArmyInfo/timeDesc ArmyInfo/time ContainerInfo/list" },
+        { "UI/" + UITroopFormation.UI_NAME, typeof(UITroopFormation), "marchList" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Templates))]
+    public void A_template_holds_what_its_code_finds(string path, Type cls, string children)
+    {
+        using var w = new TestWorld();
+        TemplateRegistry.RegisterAll();
+        var o = w.Host.Resources.Instantiate(path, null);
+        Assert.NotNull(o.GetComponent(cls));
+        foreach (var child in children.Split(' ')) Assert.True(CommonUi.Find(o, child) != null, path + " lacks " + child);
+    }
+}
