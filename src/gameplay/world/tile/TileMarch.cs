@@ -12,6 +12,10 @@ namespace Game.gameplay.world.tile;
 /// </summary>
 public static class TileMarch
 {
+    /// <summary>The territory flag of a cell on a popup's "unionFlag"; a popup without one shows none.</summary>
+    public static void UpdateUnionFlag(SceneObject flag, int k, int x, int y, Game.gameplay.world.MAP_TP mapType) =>
+        flag?.GetComponent<Game.gameplay.alliance.XUnionFlag>()?.UpdateFlagStatus(k, x, y, mapType);
+
     public static WorldController World => MainActor?.GetComponent<WorldController>();
 
     /// <summary>With the player's own peace shield up, "Maincity_113" must be confirmed first; cancel ends the flow.</summary>

@@ -182,7 +182,8 @@ public partial class UIMapBlockInfo : XUI
         Active("light", CenterLight());
         SetText("CurPos", F("Maincity_147", posK, posX, posY));
         UpdateBuildFlagBtn();
-        Active("unionFlag", false);
+        TileMarch.UpdateUnionFlag(m_type == EnumKingdom.TITLE_WONDER_LAND ? null : xSubObject("unionFlag"), posK, posX, posY, MAP_TP.NULL);
+        if (m_type == EnumKingdom.TITLE_WONDER_LAND) Active("unionFlag", false);
     }
 
     private string ProvinceTip()

@@ -90,6 +90,7 @@ public partial class UIMapBlockStationedInfo : XUI
         UpdateDutyIcon();
         Fill();
         UpdateButtons();
+        TileMarch.UpdateUnionFlag(xSubObject("unionFlag"), blockData.GetInt("k"), blockData.GetInt("x"), blockData.GetInt("y"), MAP_TP.NULL);
     }
 
     /// <summary>The stationing lord's duty shows only to a viewer in an alliance, once the own alliance is fetched.</summary>

@@ -118,6 +118,7 @@ public partial class UIWorldResourcesMine : XUI
         SetTitle();
         m_worldCtrl ??= MainActor?.GetComponent<WorldController>();
         m_worldCtrl?.ReqGetMapGridDetail(m_cell.GetInt("k"), m_cell.GetInt("x"), m_cell.GetInt("y"), this, MAP_TP.RES, onDetail);
+        TileMarch.UpdateUnionFlag(xSubObject("unionFlag"), m_cell.GetInt("k"), m_cell.GetInt("x"), m_cell.GetInt("y"), MAP_TP.RES);
     }
 
     private void SetTitle()
