@@ -44,7 +44,7 @@ public static partial class WorldActions
         ["mapInfoId"] = m["mapInfoId"]?.DeepClone(), ["marchTo"] = m["marchTo"]?.DeepClone(),
         ["endPosX"] = m["tx"]?.DeepClone(), ["endPosY"] = m["ty"]?.DeepClone(), ["sTime"] = m["sTime"]?.DeepClone(),
         ["eTime"] = m["eTime"]?.DeepClone(), ["formation"] = m["formation"]?.DeepClone(), ["kid"] = m["k"]?.DeepClone(),
-        ["emoji"] = Str(m, "emoji"),
+        ["emoji"] = Str(m, "emoji"), ["massId"] = Str(m, "massId"),
         ["startPosX"] = m["sx"]?.DeepClone(), ["startPosY"] = m["sy"]?.DeepClone(), ["uid"] = m["uid"]?.DeepClone(),
         ["posPath"] = new JsonArray(new JsonObject { ["x"] = m["sx"]?.DeepClone(), ["y"] = m["sy"]?.DeepClone() },
             new JsonObject { ["x"] = m["tx"]?.DeepClone(), ["y"] = m["ty"]?.DeepClone() }),
@@ -103,6 +103,33 @@ public static partial class WorldActions
         return list;
     }
 
+    /// <summary>Seconds a march stays at its target before it turns home by itself (gathering has its own).</summary>
+    public const int StaySeconds = 3600;
+
+    private static bool Attacks(int tp) => tp is 6 or 7 or 8 or 11 or 12 or 17;
+
+    /// <summary>Why a march of kind <paramref name="tp"/> cannot go to the cell; null when it can.</summary>
+    private static string TargetRefusal(DevState state, int tp, int k, int x, int y, string uid)
+    {
+        var cell = state.Store.Get(Cells, CellId(k, x, y));
+        string owner = cell == null ? "" : Str(cell, "uid");
+        switch (tp)
+        {
+            case 5:
+                if (cell == null || Int(cell, "tp") != 3) return "notTarget";
+                return owner.Length > 0 ? "msg_res_occupied" : null;
+            case 1:
+                return cell == null && Map.IsPlain(x, y) ? null : "notTarget";
+            case 3:
+                return cell != null && Int(cell, "tp") == 1 && owner.Length > 0 && owner != uid ? null : "notTarget";
+            case 4:
+                return cell != null && Int(cell, "tp") is not (1 or 3) ? null : "notTarget";
+            default:
+                if (!Attacks(tp)) return "msg_march_kind";
+                return cell != null && owner != uid ? null : "notTarget";
+        }
+    }
+
     private static List<DevFrame> MarchOut(DevState state, string account, DevFrame f)
     {
         var req = ReadJson(f);
@@ -111,21 +138,21 @@ public static partial class WorldActions
         int k = Int(req, "k"), x = Int(req, "x"), y = Int(req, "y"), tp = Int(req, "tp");
         var (ck, cx, cy) = CastleOf(state.Store, account);
         if (k != ck) return new List<DevFrame> { Refuse("Maincity_305") };
-        if (tp != 5) return new List<DevFrame> { Refuse("msg_march_kind") };
+        var uid = (string)state.Store.Get(StoreSeed_Accounts, account)?["lord"]?["uidk"] ?? account;
+        if (TargetRefusal(state, tp, k, x, y, uid) is { } refusal) return new List<DevFrame> { Refuse(refusal) };
         var cell = state.Store.Get(Cells, CellId(k, x, y));
-        if (cell == null || Int(cell, "tp") != 3) return new List<DevFrame> { Refuse("notTarget") };
-        if (Str(cell, "uid").Length > 0) return new List<DevFrame> { Refuse("msg_res_occupied") };
         var formation = req["formation"] as JsonObject ?? new JsonObject();
         long now = state.Clock.UnixSeconds;
         int time = GatherTime(cx, cy, x, y, SpeedOf(formation));
         var id = "m" + now + "_" + x + "_" + y;
-        var uid = (string)state.Store.Get(StoreSeed_Accounts, account)?["lord"]?["uidk"] ?? account;
         var march = new JsonObject
         {
-            ["marchId"] = id, ["account"] = account, ["uid"] = uid, ["marchTp"] = 5, ["marchTo"] = 1, ["k"] = k,
+            ["marchId"] = id, ["account"] = account, ["uid"] = uid, ["marchTp"] = tp, ["marchTo"] = 1, ["k"] = k,
             ["sx"] = cx, ["sy"] = cy, ["tx"] = x, ["ty"] = y, ["sTime"] = now, ["eTime"] = now + time,
-            ["mapInfoId"] = (cell["info"] as JsonObject)?["id"]?.DeepClone(), ["formation"] = formation.DeepClone(),
+            ["mapInfoId"] = (cell?["info"] as JsonObject)?["id"]?.DeepClone(), ["formation"] = formation.DeepClone(),
         };
+        if (Str(req, "massId").Length > 0) march["massId"] = Str(req, "massId");
+        else if (tp == 8) march["massId"] = "mass_" + id;
         state.Store.Put(Marches, id, march);
         return new List<DevFrame> { QueueInfo(march), Sync(march), UserInfo(formation, 1) };
     }
@@ -163,7 +190,21 @@ public static partial class WorldActions
             if (Str(m, "account").Length == 0) continue;
             int to = Int(m, "marchTo");
             var cellId = CellId(Int(m, "k"), Int(m, "tx"), Int(m, "ty"));
-            if (to == 1)
+            if (to == 1 && Int(m, "marchTp") != 5)
+            {
+                // no battle here: an attack or scout turns home on arrival, the other kinds stay a while
+                if (Attacks(Int(m, "marchTp"))) Return(m, Int(m, "eTime"));
+                else
+                {
+                    m["marchTo"] = 4;
+                    m["sTime"] = m["eTime"]?.DeepClone();
+                    m["eTime"] = Int(m, "eTime") + StaySeconds;
+                }
+                state.Store.Put(Marches, id, m);
+                frames.Add(QueueInfo(m));
+                frames.Add(Sync(m));
+            }
+            else if (to == 1)
             {
                 var cell = state.Store.Get(Cells, cellId);
                 if (cell == null || Str(cell, "uid").Length > 0)
@@ -231,10 +272,16 @@ public static partial class WorldActions
         return m != null && Str(m, "account") == account ? m : null;
     }
 
-    private static List<DevFrame> MarchBack(DevState state, string account, DevFrame f)
+    /// <summary>Calls a staying march of kind <paramref name="tp"/> home (occupying, gathering, help, garrison).</summary>
+    private static List<DevFrame> MarchBack(DevState state, string account, DevFrame f, int tp)
     {
         var m = FindMarch(state, account, ReadJson(f)?["marchId"]?.ToString());
-        if (m == null || Int(m, "marchTo") != 4) return new List<DevFrame> { Refuse("march_not_exist") };
+        if (m == null || Int(m, "marchTo") != 4 || Int(m, "marchTp") != tp) return new List<DevFrame> { Refuse("march_not_exist") };
+        return SendHome(state, m);
+    }
+
+    private static List<DevFrame> SendHome(DevState state, JsonObject m)
+    {
         var frames = FreeField(state, m).ToList();
         Return(m, state.Clock.UnixSeconds);
         state.Store.Put(Marches, Str(m, "marchId"), m);
@@ -251,13 +298,22 @@ public static partial class WorldActions
         m["eTime"] = now + Math.Max(0, Int(m, "eTime") - now) / 2;
         m["isQuick"] = 1;
         state.Store.Put(Marches, Str(m, "marchId"), m);
-        return new List<DevFrame> { QueueInfo(m), Sync(m) };
+        var frames = new List<DevFrame> { QueueInfo(m), Sync(m) };
+        if (Str(m, "massId").Length > 0)
+            frames.Add(Json(1307, new JsonObject { ["massId"] = Str(m, "massId"), ["marchId"] = Str(m, "marchId"), ["eTime"] = Int(m, "eTime") }));
+        return frames;
     }
 
     private static List<DevFrame> MarchRecall(DevState state, string account, DevFrame f)
     {
         var m = FindMarch(state, account, ReadJson(f)?["mId"]?.ToString());
         if (m == null || Int(m, "marchTo") != 1) return new List<DevFrame> { Refuse("march_not_exist") };
+        return TurnBack(state, m);
+    }
+
+    /// <summary>A march on its way out turns round: the way home lasts as long as it has walked.</summary>
+    private static List<DevFrame> TurnBack(DevState state, JsonObject m)
+    {
         long now = state.Clock.UnixSeconds;
         long walked = now - Int(m, "sTime");
         m["marchTo"] = 2;
@@ -266,6 +322,35 @@ public static partial class WorldActions
         state.Store.Put(Marches, Str(m, "marchId"), m);
         return new List<DevFrame> { QueueInfo(m), Sync(m) };
     }
+
+    /// <summary>The leader dissolves a rally: its own march comes home, on the way or at its target.</summary>
+    private static List<DevFrame> MassCancel(DevState state, string account, DevFrame f)
+    {
+        string massId = ReadJson(f)?["massId"]?.ToString() ?? "";
+        var m = OwnMarches(state, account).FirstOrDefault(d => massId.Length > 0 && Str(d, "massId") == massId && Int(d, "marchTp") == 8);
+        return m == null ? new List<DevFrame> { Refuse("march_not_exist") } : Home(state, m);
+    }
+
+    /// <summary>
+    /// A rally member goes home: the member recalls itself, or the rally's leader sends it; nobody else may.
+    /// </summary>
+    private static List<DevFrame> MassRepatriate(DevState state, string account, DevFrame f)
+    {
+        var req = ReadJson(f);
+        string massId = req?["massId"]?.ToString() ?? "", uid = req?["uid"]?.ToString() ?? "";
+        var all = state.Store.List(Marches).Select(p => p.Doc).Where(d => massId.Length > 0 && Str(d, "massId") == massId).ToList();
+        var m = all.FirstOrDefault(d => Str(d, "uid") == uid && Int(d, "marchTo") is 1 or 4);
+        bool leader = all.Any(d => Int(d, "marchTp") == 8 && Str(d, "account") == account);
+        if (m == null || !leader && Str(m, "account") != account) return new List<DevFrame> { Refuse("march_not_exist") };
+        return Home(state, m);
+    }
+
+    private static List<DevFrame> Home(DevState state, JsonObject m) => Int(m, "marchTo") switch
+    {
+        1 => TurnBack(state, m),
+        4 => SendHome(state, m),
+        _ => new List<DevFrame> { Refuse("march_not_exist") },
+    };
 
     /// <summary>Puts an emoji on an own march; its queue record and its line carry it from then on.</summary>
     private static List<DevFrame> MarchEmoji(DevState state, string account, DevFrame f)

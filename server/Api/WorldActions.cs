@@ -304,7 +304,12 @@ public static partial class WorldActions
             case 1035: return Detail(state, account, f);
             case 1095: return new List<DevFrame> { QueueList(state, account) };
             case 1090: return MarchOut(state, account, f);
-            case 1064: return MarchBack(state, account, f);
+            case 1061: return MarchBack(state, account, f, 1);
+            case 1064: return MarchBack(state, account, f, 5);
+            case 1076: return MarchBack(state, account, f, 3);
+            case 1080: return MarchBack(state, account, f, 4);
+            case 1069: return MassCancel(state, account, f);
+            case 1077: return MassRepatriate(state, account, f);
             case 1065: return MarchQuick(state, account, f);
             case 1066: return MarchRecall(state, account, f);
             case 1062: return MarchChange(state, account, f);

@@ -123,8 +123,8 @@ public sealed class WorldMapWindowTests
         return PngImage.Load(shot);
     }
 
-    [WindowFact]
-    public void A_tapped_free_field_shows_its_popup_after_the_detail()
+    /// <summary>Taps a free field near the castle at frame 1600 (then <paramref name="moreTaps"/>) and checks the shot.</summary>
+    private static void OnAFreeField(string artefact, string[] moreTaps, Action<PngImage, JsonObject> check)
     {
         var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
         var shot = Path.Combine(Path.GetTempPath(), $"field-{Guid.NewGuid():N}.png");
@@ -137,15 +137,8 @@ public sealed class WorldMapWindowTests
                 && string.IsNullOrEmpty((string)d["uid"]) && Math.Abs(Design((int)d["x"]!, (int)d["y"]!, cx, cy).x) < 200
                 && Math.Abs(Design((int)d["x"]!, (int)d["y"]!, cx, cy).y) < 250 && ((int)d["x"]!, (int)d["y"]!) != (cx, cy));
             var fp = Design((int)field["x"]!, (int)field["y"]!, cx, cy);
-            var png = RunToWorld(host, shot, data, "field-popup", "--tap", $"{fp.x:0},{fp.y - 20f:0}@1600");
-
-            var map = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentRoot(), "config", "world_map.json")))!.AsObject();
-            int fieldType = int.Parse(field["info"]!["id"]!.ToString());
-            // the field's icon in the popup's title, its gather button, and the shade over the map beside the popup
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf(TileOf(map, 3, fieldType))), At(png, -180f, 280f));
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_lvse")), At(png, -80f, -249f));
-            var shade = At(png, -310f, 470f);
-            Assert.True(shade.Item1 < 70 && shade.Item2 < 70 && shade.Item3 < 70, $"no shade: {shade}");
+            var png = RunToWorld(host, shot, data, artefact, new[] { "--tap", $"{fp.x:0},{fp.y - 20f:0}@1600" }.Concat(moreTaps).ToArray());
+            check(png, field);
         }
         finally
         {
@@ -154,6 +147,26 @@ public sealed class WorldMapWindowTests
             host.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
+
+    [WindowFact]
+    public void A_tapped_free_field_shows_its_popup_after_the_detail() => OnAFreeField("field-popup", Array.Empty<string>(), (png, field) =>
+    {
+        var map = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentRoot(), "config", "world_map.json")))!.AsObject();
+        int fieldType = int.Parse(field["info"]!["id"]!.ToString());
+        // the field's icon in the popup's title, its gather button, and the shade over the map beside the popup
+        Assert.Equal(Rgb(PlaceholderArt.ColourOf(TileOf(map, 3, fieldType))), At(png, -180f, 280f));
+        Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_lvse")), At(png, -80f, -249f));
+        var shade = At(png, -310f, 470f);
+        Assert.True(shade.Item1 < 70 && shade.Item2 < 70 && shade.Item3 < 70, $"no shade: {shade}");
+    });
+
+    [WindowFact]
+    public void The_field_popups_gather_button_opens_the_army_selection() =>
+        OnAFreeField("field-gather", new[] { "--tap", "-80,-249@1700" }, (png, _) =>
+        {
+            // the popup has gone; the army selection's three summary boxes stand above its march button
+            foreach (var x in new[] { -260f, 0f, 260f }) Assert.Equal(Rgb(PlaceholderArt.ColourOf("box_bg")), At(png, x, -400f));
+        });
 
     private static string ContentRoot() => DevServer.Content.ContentFolder.Locate();
 

@@ -37,6 +37,7 @@ public static class GalleryActor
         "CastleBuildingMilitaryInfoUI", "ForgeBuildingEntryUI", "AltarSacrificeUI",
         "PlayerCastleUI", "MapBlockInfoUI", "MapBlockStationedInfoUI", "WorldResourcesMineUI", "SearchResPanelNewUI", "WorldBookMarkUI",
         "BookMarkShowUI", "WatchTowerWarningUI", "WatchTowerFunctionUI", "WatchTowerWarningColorUI", "WorldPlayerInteractUI",
+        "WatchTowerDetailUI", "WatchTowerBuildingInfoUI",
     };
 
     public static bool ReadsThePlayer(string screen) => screen != null && Screens.Contains(screen);

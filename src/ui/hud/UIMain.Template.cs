@@ -71,6 +71,17 @@ public partial class UIMain
         var ui = Child(o, "ui");
         ui.AddComponent<UIWidget>().SetDimensions(640, 1024);
 
+        // the incoming-march flash over the whole screen: off until the first march event, no collider so taps pass
+        var alert = Sprite(ui, "EnemyAlert", "liaowangta_hongshan", 640, 1024, 0);
+        alert.Enabled = false;
+        var flash = alert.Owner.AddComponent<TweenAlpha>();
+        flash.From = 1f;
+        flash.To = 0.2f;
+        flash.Duration = 0.8f;
+        flash.Style = UITweenStyle.PingPong;
+        flash.Enabled = false;
+        alert.Owner.AddComponent<Game.gameplay.world.tile.XEnemyAlert>();
+
         // top area: lord, resources, diamonds, VIP, power
         var top = Child(ui, "TopArea", new Vector2(0, 480));
         top.AddComponent<UIWidget>().SetDimensions(640, 60);

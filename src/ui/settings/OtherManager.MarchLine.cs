@@ -26,7 +26,7 @@ public partial class OtherManager
             if (stored != 0) result = stored == 2;
             else
             {
-                result = FunnelManager.getInstance().CheckIs24Or72Type() == 100;
+                result = FunnelManager.getInstance().CheckIs24Or72Type() == Is_24_72_Type.IS_24;
                 Prefs?.SetInt(FreeMarchLine, result ? 2 : 1);
                 UIMgr.SendEvent("UIMainUI", "UpdateQueueList", null);
             }

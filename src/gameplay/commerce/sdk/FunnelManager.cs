@@ -17,14 +17,24 @@ public partial class FunnelManager
         if (svipLv > 0) Engine.Log.Info("funnel svip login " + svipLv);
     }
 
-    /// <summary>100 when the account's registration ("create_time") is known and at most a day old; 0 otherwise.</summary>
-    public virtual int CheckIs24Or72Type()
+    /// <summary>The window since registration ("create_time"): None when it is unknown or less than a second ago.</summary>
+    public virtual Is_24_72_Type CheckIs24Or72Type()
     {
         var created = Game.gameplay.player.ActorServices.Props.GetInt64("create_time");
-        if (created <= 0) return 0;
-        var age = Game.gameplay.player.ActorServices.ServerNow - created;
-        return age >= 0 && age <= 86400 ? 100 : 0;
+        if (created <= 0) return Is_24_72_Type.None;
+        return WindowOf(Game.gameplay.player.ActorServices.ServerNow - created);
     }
+
+    /// <summary>The window of an age in seconds.</summary>
+    public static Is_24_72_Type WindowOf(long age)
+    {
+        if (age > 259200) return Is_24_72_Type.IS_Max;
+        if (age > 172800) return Is_24_72_Type.IS_72;
+        if (age > 86400) return Is_24_72_Type.IS_48;
+        if (age < 1) return Is_24_72_Type.None;
+        return Is_24_72_Type.IS_24;
+    }
+
     /// <summary>Records a building level reached; the desktop build only logs it.</summary>
     public static void BuildUpLv(string buildId, int lv) => Engine.Log.Info("funnel build " + buildId + " lv " + lv);
 

@@ -13,6 +13,7 @@ using Game.net.login;
 using Game.ui;
 using Game.ui.dialogs;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.world.march;
 
 namespace Game.gameplay.world.tile;
 
@@ -181,7 +182,8 @@ public partial class UIMapBlockInfo : XUI
         Active("light", CenterLight());
         SetText("CurPos", F("Maincity_147", posK, posX, posY));
         UpdateBuildFlagBtn();
-        Active("unionFlag", false);
+        TileMarch.UpdateUnionFlag(m_type == EnumKingdom.TITLE_WONDER_LAND ? null : xSubObject("unionFlag"), posK, posX, posY, MAP_TP.NULL);
+        if (m_type == EnumKingdom.TITLE_WONDER_LAND) Active("unionFlag", false);
     }
 
     private string ProvinceTip()
@@ -248,7 +250,7 @@ public partial class UIMapBlockInfo : XUI
         {
             if (Cross || !TileMarch.TempleCheck(posX, posY, MARCH_TP.MARCH_TP_OCCUPY)) return;
             int k = posK, x = posX, y = posY;
-            TileMarch.ArmySelect(MARCH_TP.MARCH_TP_OCCUPY, JsonTree.Create("k", k, "x", x, "y", y), f =>
+            UISelectArmyToMarch.Show(MARCH_TP.MARCH_TP_OCCUPY, JsonTree.Create("k", k, "x", x, "y", y), f =>
             {
                 TileMarch.March(k, x, y, MARCH_TP.MARCH_TP_OCCUPY, f);
                 CloseUI();

@@ -9,6 +9,7 @@ using Game.gameplay.alliance;
 using Game.ui;
 using Game.ui.lord;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.world.march;
 
 namespace Game.gameplay.world.tile;
 
@@ -89,6 +90,7 @@ public partial class UIMapBlockStationedInfo : XUI
         UpdateDutyIcon();
         Fill();
         UpdateButtons();
+        TileMarch.UpdateUnionFlag(xSubObject("unionFlag"), blockData.GetInt("k"), blockData.GetInt("x"), blockData.GetInt("y"), MAP_TP.NULL);
     }
 
     /// <summary>The stationing lord's duty shows only to a viewer in an alliance, once the own alliance is fetched.</summary>
@@ -166,9 +168,9 @@ public partial class UIMapBlockStationedInfo : XUI
     {
         if (Cross || blockData == null) return;
         var d = blockData;
-        TileMarch.WarFever(d.GetInt("k"), d.GetInt("x"), d.GetInt("y"), MARCH_TP.MARCH_TP_SCOUT, () => TileMarch.ShieldStep(() =>
+        UIWarFever.Check(() => TileMarch.ShieldStep(() =>
         {
-            TileMarch.Scout(d);
+            UIWorldScout.Show(d);
             CloseUI();
         }));
     }
@@ -179,7 +181,7 @@ public partial class UIMapBlockStationedInfo : XUI
         int k = blockData.GetInt("k"), x = blockData.GetInt("x"), y = blockData.GetInt("y");
         // an attack on stationed troops is an occupation march to their cell
         TileMarch.WarFever(k, x, y, MARCH_TP.MARCH_TP_OCCUPY, () => TileMarch.ShieldStep(() =>
-            TileMarch.ArmySelect(MARCH_TP.MARCH_TP_OCCUPY, JsonTree.Create("k", k, "x", x, "y", y), f =>
+            UISelectArmyToMarch.Show(MARCH_TP.MARCH_TP_OCCUPY, JsonTree.Create("k", k, "x", x, "y", y), f =>
             {
                 TileMarch.March(k, x, y, MARCH_TP.MARCH_TP_OCCUPY, f);
                 CloseUI();

@@ -10,6 +10,7 @@ using Game.gameplay.social;
 using Game.ui;
 using Game.ui.lord;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.world.march;
 
 namespace Game.gameplay.world.tile;
 
@@ -257,7 +258,7 @@ public partial class UIPlayerCastle
         {
             var pos = TileMarch.Pos(r);
             CloseUI();
-            TileMarch.ShieldStep(() => TileMarch.ArmySelect(MARCH_TP.MARCH_TP_GARRISON, pos,
+            TileMarch.ShieldStep(() => UISelectArmyToMarch.ShowGarrison(pos,
                 f => TileMarch.March(k, x, y, MARCH_TP.MARCH_TP_GARRISON, f)));
         });
     }
@@ -272,7 +273,7 @@ public partial class UIPlayerCastle
         if (data == null) return;
         var d = data;
         if (!TileMarch.TempleCheck(d.GetInt("x"), d.GetInt("y"), MARCH_TP.MARCH_TP_TRANSPORT)) return;
-        TileMarch.Transport(d, answer => TileMarch.March(d.GetInt("k"), d.GetInt("x"), d.GetInt("y"), MARCH_TP.MARCH_TP_TRANSPORT, null,
+        UITransportResources.Show(d, answer => TileMarch.March(d.GetInt("k"), d.GetInt("x"), d.GetInt("y"), MARCH_TP.MARCH_TP_TRANSPORT, null,
             answer?.GetSubJsonTreeList("resources")));
         CloseUI();
     }
@@ -281,7 +282,7 @@ public partial class UIPlayerCastle
     {
         var r = use_data;
         if (!TileMarch.TempleCheck(r.GetInt("x"), r.GetInt("y"), MARCH_TP.MARCH_TP_HELP)) return;
-        TileMarch.SupportAlly(r);
+        UIWorldSupportAlly.Show(r);
         CloseUI();
     }
 
@@ -307,7 +308,7 @@ public partial class UIPlayerCastle
             }
             TileMarch.ShieldStep(() =>
             {
-                TileMarch.RallyTime(k, x, y, (int)MAP_TP.NULL);
+                UIWorldRallySelectTime.Show(k, x, y, null, (int)MAP_TP.NULL);
                 CloseUI();
             });
         });
@@ -329,9 +330,9 @@ public partial class UIPlayerCastle
             ShowMessage("levelTooHigh");
             return;
         }
-        TileMarch.WarFever(r.GetInt("k"), r.GetInt("x"), r.GetInt("y"), MARCH_TP.MARCH_TP_SCOUT, () => TileMarch.ShieldStep(() =>
+        UIWarFever.Check(() => TileMarch.ShieldStep(() =>
         {
-            TileMarch.Scout(r);
+            UIWorldScout.Show(r);
             CloseUI();
         }));
     }
@@ -344,7 +345,7 @@ public partial class UIPlayerCastle
         TileMarch.WarFever(k, x, y, MARCH_TP.MARCH_TP_ATK_PLAYER, () =>
         {
             var pos = TileMarch.Pos(r);
-            TileMarch.ShieldStep(() => TileMarch.ArmySelect(MARCH_TP.MARCH_TP_ATK_PLAYER, pos, f =>
+            TileMarch.ShieldStep(() => UISelectArmyToMarch.Show(MARCH_TP.MARCH_TP_ATK_PLAYER, pos, f =>
             {
                 TileMarch.March(k, x, y, MARCH_TP.MARCH_TP_ATK_PLAYER, f);
                 CloseUI();

@@ -169,6 +169,7 @@ public partial class UIPlayerCastle : XUI
         UpdateBlockIcon(data);
         UpdateBtnInfo(data);
         UpdateJailInfo();
+        TileMarch.UpdateUnionFlag(xSubObject("unionFlag"), data.GetInt("k"), data.GetInt("x"), data.GetInt("y"), MAP_TP.NULL);
     }
 
     public void UpdateUI()

@@ -45,6 +45,8 @@ public partial class UISearchResPanelNew : XUI
     public UISlider slider;
     public int slider_maxNum, slider_minNum;
     public string showFirst = string.Empty;
+    /// <summary>The row id selected once the list is built.</summary>
+    public string showSelect = string.Empty;
     public int showType, showLv;
     public string showResId = string.Empty;
     public bool usePlayerPrefs;
@@ -206,7 +208,8 @@ public partial class UISearchResPanelNew : XUI
             }
         }
         list?.Layout(false);
-        var pick = match ?? first;
+        showSelect = (match ?? first)?.Name ?? string.Empty;
+        var pick = showSelect.Length == 0 ? null : list?.Owner.Children.FirstOrDefault(c => c.Name == showSelect) ?? match ?? first;
         if (pick != null) Select(pick);
     }
 

@@ -21,6 +21,7 @@ public partial class UIWatchTowerFunction : XUI
     public WorldController m_worldCtrl;
     public WatchTowerController m_watchTowerCtrl;
     public JsonTree m_offensive = new();
+    public UILabel m_effectLabel;
     public int build_lv;
 
     public UIWatchTowerFunction() => m_modal = MODAL_TYPE.MODAL;
@@ -69,7 +70,8 @@ public partial class UIWatchTowerFunction : XUI
     public void DrawNow()
     {
         var o = m_offensive;
-        SetText("EffectLabel", o.GetString("build_effect"));
+        m_effectLabel ??= xSubObject("EffectLabel")?.GetComponent<UILabel>();
+        if (m_effectLabel != null) m_effectLabel.Text = o.GetString("build_effect");
         int kind = o.GetInt("type");
         SetText("WatchtowerTip", TargetText(kind, o.GetInt("tp")));
         SetText("WatchtowerTipVector", o.ContainsKey("c_k") ? F("Maincity_147", o.GetInt("c_k"), o.GetInt("c_x"), o.GetInt("c_y")) : string.Empty);

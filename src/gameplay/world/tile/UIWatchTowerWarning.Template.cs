@@ -12,7 +12,7 @@ public partial class UIWatchTowerWarning
 {
     // "ui/LeftInfo" with "AssaulterList/list" (rows: "AssaultTypeIcon", "CastleLv", "AssaultTypeName", "TimeProgress"
     // with "ProgressBar" and "time", "ViewBtn", "Ignore", "IgnoreIcon") and "AssaulterTip"; "CurEffect/EffectLabel",
-    // "IgnoreAllBtn", "DetailBtn", "Tianfu", "Increase", "Bihusuo" and the bottom bar's buttons with their red points.
+    // "IgnoreAllBtn", "DetailBtn", "SupportBtn", "Tianfu", "Increase", "Bihusuo" and the bottom bar's buttons with their red points.
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
@@ -49,6 +49,7 @@ public partial class UIWatchTowerWarning
             var ignoreAll = Btn(s, "IgnoreAllBtn", -150f, -380f, null, 200, 56, "btn_chengse");
             Text(ignoreAll.Owner, "Label", 5, 0f, 0f, 20);
             Btn(s, "DetailBtn", 150f, -380f, "Settings", 200, 56);
+            Btn(s, "SupportBtn", 0f, -310f, "Ask for support", 200, 56);
             Button(s, "Tianfu", "icon_tianfu", 60, 60, 4, new Vector2(-240f, 380f));
             Button(s, "Increase", "icon_increase", 60, 60, 4, new Vector2(-160f, 380f));
             Button(s, "Bihusuo", "icon_bihusuo", 60, 60, 4, new Vector2(-80f, 380f));

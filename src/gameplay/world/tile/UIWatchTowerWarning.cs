@@ -34,6 +34,7 @@ public partial class UIWatchTowerWarning : XUI
     public bool m_is_need_back_world, m_is_need_back_city;
     public JsonTree m_data = new();
     public string curBuildingEffect = string.Empty;
+    public UILabel m_effectLabel;
     private readonly List<string> m_ids = new();
 
     public UIWatchTowerWarning() => m_modal = MODAL_TYPE.NONE;
@@ -66,8 +67,22 @@ public partial class UIWatchTowerWarning : XUI
         Wire("Bihusuo", () => UIRefugeBuildingInfo.Show(build_idu));
         Wire("BottomContainer/Container/btn_B31/icon", () => UIRefugeBuildingInfo.Show(m_rynCityCtrl?.GetBuildIduById("B1") ?? ""));
         Wire("DetailBtn", UIWatchTowerWarningColor.Show);
+        Wire("SupportBtn", AskSupport);
         UIMgr.instance?.eventService?.SetEventListener(WatchTowerController.StatusChange, this, _ => Reload());
         m_guideCtrl?.SetEventListener("lord.genius", this, _ => RefreshRedPoints());
+    }
+
+    /// <summary>Asks the own alliance for support; without one, points to joining one.</summary>
+    public void AskSupport()
+    {
+        var gid = m_rynCityCtrl?.Group?.GetString("gid") ?? string.Empty;
+        if (gid.Length > 0 && gid != "0")
+        {
+            Game.gameplay.alliance.UIStrongestUnionMember.Show("supportFriend", gid, 0, null);
+            return;
+        }
+        UIMgr.ShowMessage("clan_power24");
+        Game.gameplay.alliance.UIStrongestUnionJoin.Show(false);
     }
 
     private void Wire(string path, Action a)
@@ -99,8 +114,8 @@ public partial class UIWatchTowerWarning : XUI
         var row = GetConfig("building", build_id);
         var key = row?.GetString(build_lv.ToString(CultureInfo.InvariantCulture) + ".extra_effect") ?? string.Empty;
         curBuildingEffect = key.Length == 0 ? string.Empty : Localize(key);
-        var l = xSubObject("CurEffect/EffectLabel")?.GetComponent<UILabel>();
-        if (l != null) l.Text = curBuildingEffect;
+        m_effectLabel ??= xSubObject("CurEffect/EffectLabel")?.GetComponent<UILabel>();
+        if (m_effectLabel != null) m_effectLabel.Text = curBuildingEffect;
     }
 
     /// <summary>The log in the property tree replaces the shown one; an open detail follows it.</summary>

@@ -12,6 +12,7 @@ using Game.gameplay.social;
 using Game.ui;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.world.march;
 
 namespace Game.gameplay.world.tile;
 
@@ -48,7 +49,7 @@ public partial class UIWorldPlayerInteract : XUI
         Wire("TransportResBtn", Transport);
         Wire("SupportAlly", () =>
         {
-            TileMarch.SupportAlly(JsonTree.Create("k", LordK, "x", data.GetInt("lord_data.x"), "y", data.GetInt("lord_data.y")));
+            UIWorldSupportAlly.Show(JsonTree.Create("k", LordK, "x", data.GetInt("lord_data.x"), "y", data.GetInt("lord_data.y")));
             CloseUI();
         });
         Wire("GarrisonBtn", Garrison);
@@ -169,14 +170,14 @@ public partial class UIWorldPlayerInteract : XUI
             return;
         }
         int k = LordK, x = data.GetInt("lord_data.x"), y = data.GetInt("lord_data.y");
-        TileMarch.Transport(data, answer => TileMarch.March(k, x, y, MARCH_TP.MARCH_TP_TRANSPORT, null, answer?.GetSubJsonTreeList("resources")));
+        UITransportResources.Show(data, answer => TileMarch.March(k, x, y, MARCH_TP.MARCH_TP_TRANSPORT, null, answer?.GetSubJsonTreeList("resources")));
         CloseUI();
     }
 
     private void Garrison()
     {
         int k = LordK, x = data.GetInt("lord_data.x"), y = data.GetInt("lord_data.y");
-        TileMarch.ArmySelect(MARCH_TP.MARCH_TP_GARRISON, JsonTree.Create("k", k, "x", x, "y", y), f =>
+        UISelectArmyToMarch.Show(MARCH_TP.MARCH_TP_GARRISON, JsonTree.Create("k", k, "x", x, "y", y), f =>
         {
             TileMarch.March(k, x, y, MARCH_TP.MARCH_TP_GARRISON, f);
             CloseUI();

@@ -13,6 +13,7 @@ using Game.ui.guide;
 using Game.ui.lord;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.world.march;
 
 namespace Game.gameplay.world.tile;
 
@@ -117,6 +118,7 @@ public partial class UIWorldResourcesMine : XUI
         SetTitle();
         m_worldCtrl ??= MainActor?.GetComponent<WorldController>();
         m_worldCtrl?.ReqGetMapGridDetail(m_cell.GetInt("k"), m_cell.GetInt("x"), m_cell.GetInt("y"), this, MAP_TP.RES, onDetail);
+        TileMarch.UpdateUnionFlag(xSubObject("unionFlag"), m_cell.GetInt("k"), m_cell.GetInt("x"), m_cell.GetInt("y"), MAP_TP.RES);
     }
 
     private void SetTitle()
@@ -284,8 +286,8 @@ public partial class UIWorldResourcesMine : XUI
             UIMgr.ShowMessage("msg_collection_failed");
             return;
         }
-        TileMarch.ArmySelect(MARCH_TP.MARCH_TP_COLLECT, JsonTree.Create("k", k, "x", x, "y", y), f => TileMarch.March(k, x, y, MARCH_TP.MARCH_TP_COLLECT, f),
-            "resMax", data.GetInt("mapResDetail.maxNum"), "res", resIconName, "m_union_building_id", data.GetString("mapResDetail.buildId"));
+        UISelectArmyToMarch.ShowCollection(JsonTree.Create("k", k, "x", x, "y", y), data.GetInt("mapResDetail.maxNum"), resIconName,
+            f => TileMarch.March(k, x, y, MARCH_TP.MARCH_TP_COLLECT, f), data.GetString("mapResDetail.buildId"));
     }
 
     private void Return()
@@ -300,9 +302,9 @@ public partial class UIWorldResourcesMine : XUI
     {
         if (Cross || data == null || !TileMarch.TempleCheck(data.GetInt("x"), data.GetInt("y"), MARCH_TP.MARCH_TP_SCOUT)) return;
         var d = data;
-        TileMarch.WarFever(d.GetInt("k"), d.GetInt("x"), d.GetInt("y"), MARCH_TP.MARCH_TP_SCOUT, () => TileMarch.ShieldStep(() =>
+        UIWarFever.Check(() => TileMarch.ShieldStep(() =>
         {
-            TileMarch.Scout(d);
+            UIWorldScout.Show(d);
             CloseUI();
         }));
     }
@@ -313,7 +315,7 @@ public partial class UIWorldResourcesMine : XUI
         int k = data.GetInt("k"), x = data.GetInt("x"), y = data.GetInt("y");
         // an attack on a gatherer is a gathering march whose troops are picked as for an attack
         TileMarch.WarFever(k, x, y, MARCH_TP.MARCH_TP_ATK_PLAYER, () => TileMarch.ShieldStep(() =>
-            TileMarch.ArmySelect(MARCH_TP.MARCH_TP_ATK_PLAYER, JsonTree.Create("k", k, "x", x, "y", y), f =>
+            UISelectArmyToMarch.Show(MARCH_TP.MARCH_TP_ATK_PLAYER, JsonTree.Create("k", k, "x", x, "y", y), f =>
             {
                 TileMarch.March(k, x, y, MARCH_TP.MARCH_TP_COLLECT, f);
                 CloseUI();

@@ -38,6 +38,28 @@ public class AttackAlertTests
         Assert.False(sp.Enabled);
     }
 
+    [Fact]
+    public void The_hud_carries_the_flash_off_until_a_march_event_turns_it_on()
+    {
+        using var t = new TileWorld();
+        t.Add<WatchTowerController>();
+        t.Props.SetString("lord.uid", "U3");
+        t.W.Step();
+        var hud = t.W.Host.Resources.Instantiate("UI/" + Game.ui.hud.UIMain.UI_NAME, t.W.Desktop);
+        t.W.Step();
+        var o = hud.GetComponent<Game.ui.XUI>().xSubObject("EnemyAlert");
+        Assert.NotNull(o.GetComponent<XEnemyAlert>());
+        var sp = o.GetComponent<UISprite>();
+        Assert.False(sp.Enabled);
+        Assert.False(o.GetComponent<TweenAlpha>().Enabled);
+        t.Props.SetSubJsonTree("ArmyInfoLog", J("{\"log\":[{\"marching_id\":\"m\",\"type\":2,\"offensive\":{\"end_time\":"
+            + (TimeMgr.GetTimeStamp() + 60) + "}}]}"));
+        Game.ui.UIMgr.instance.eventService.FireEvent(WatchTowerController.StatusChange, JsonTree.Empty);
+        t.W.Step();
+        Assert.True(sp.Enabled);
+        Assert.True(o.GetComponent<TweenAlpha>().Enabled);
+    }
+
     [Theory]
     [InlineData(5, 5)]
     [InlineData(0, 0)]

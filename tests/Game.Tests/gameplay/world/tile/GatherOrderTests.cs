@@ -1,3 +1,4 @@
+using Game.gameplay.world.march;
 using Engine;
 using Game.core.data;
 using Game.core.events;
@@ -15,11 +16,13 @@ public class GatherOrderTests : HandlerTestBase
     {
         var cell = J("{\"k\":5,\"x\":40,\"y\":50,\"tp\":3,\"lv\":2,\"info\":{\"id\":2},\"uN\":\"\"}");
         W.mapGridList[W.GetMapGridKey(5, 40, 50)] = cell;
+        F.Actor.AddComponent<Game.gameplay.hero.HeroController>();
         var popup = new SceneObject("popup").AddComponent<UIWorldResourcesMine>();
         F.Step();
         popup.onDetail(new XEvent { ps = J("{\"k\":5,\"x\":40,\"y\":50,\"tp\":3,\"mapResDetail\":{\"maxNum\":900}}") });
         popup.Collect();
-        var select = Shown.Single(s => s.ui == TileMarch.ArmySelectUI).ps;
+        S.Asked.Single(a => a.action == "HeroAction.heroMarchList").onInfo(J("{\"distance\":3}"));
+        var select = Shown.Single(s => s.ui == UISelectArmyToMarch.UI_NAME).ps;
         ((UIEventCallback)select.GetObject("cb"))(J("{\"soldier\":[{\"k\":\"S1\",\"v\":\"10\"}],\"hero\":[]}"));
         var march = Assert.Single(Sent, m => m.No == RynMsgNo.REQ_MARCH_OUT);
         Assert.Equal((5, 40, 50), (march.Tree.GetInt("k"), march.Tree.GetInt("x"), march.Tree.GetInt("y")));

@@ -1,3 +1,4 @@
+using Game.gameplay.world.march;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
@@ -132,7 +133,10 @@ public class PlayerCastleTests
         Arrive(ui, "{\"uid\":\"o1\",\"gid\":\"g2\",\"kid\":5,\"lv\":" + target + "}");
         Tap(ui, "ScoutBtn");
         Assert.Equal(refused, t.S.Messages.Contains("levelTooHigh"));
-        Assert.Equal(!refused, t.S.Shown.Any(s => s.ui == TileMarch.ScoutUI));
+        Assert.DoesNotContain(t.S.Shown, s => s.ui == UIWorldScout.UI_NAME);
+        if (refused) return;
+        t.ConfirmWarFever();   // past castle level 8 the prompt comes first
+        Assert.Contains(t.S.Shown, s => s.ui == UIWorldScout.UI_NAME);
     }
 
     [Fact]
@@ -145,10 +149,10 @@ public class PlayerCastleTests
         Arrive(ui, "{\"uid\":\"o1\",\"gid\":\"g2\",\"kid\":5}");
         Tap(ui, "AttachBtn");
         Assert.Equal("Maincity_113", t.S.Boxes.Single().key);
-        Assert.DoesNotContain(t.S.Shown, s => s.ui == TileMarch.ArmySelectUI);
+        Assert.DoesNotContain(t.S.Shown, s => s.ui == UISelectArmyToMarch.UI_NAME);
         t.S.Boxes.Single().ok();
-        Assert.True(t.S.Shown.Any(s => s.ui == TileMarch.ArmySelectUI), string.Join(";", t.S.Messages) + "|" + string.Join(";", t.W.Logs.Entries.Select(e => e.Message).TakeLast(5)));
-        var sel = t.S.Shown.Single(s => s.ui == TileMarch.ArmySelectUI).ps;
+        t.Answer("HeroAction.heroMarchList");
+        var sel = t.S.Shown.Single(s => s.ui == UISelectArmyToMarch.UI_NAME).ps;
         Assert.Equal((7, 30, 40), (sel.GetInt("tp"), sel.GetInt("pos.x"), sel.GetInt("pos.y")));
     }
 

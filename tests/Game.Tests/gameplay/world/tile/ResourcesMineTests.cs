@@ -1,3 +1,4 @@
+using Game.gameplay.world.march;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -105,7 +106,7 @@ public class ResourcesMineTests
         Assert.Equal("msg_charge_max", Text(ui, "label_value"));
         ui.Collect();
         Assert.Contains("msg_collection_failed", t.W.Screens.Toasts.Select(x => x.msg));
-        Assert.DoesNotContain(t.S.Shown, s => s.ui == TileMarch.ArmySelectUI);
+        Assert.DoesNotContain(t.S.Shown, s => s.ui == UISelectArmyToMarch.UI_NAME);
     }
 
     [Fact]
@@ -114,7 +115,12 @@ public class ResourcesMineTests
         using var t = World();
         var ui = Open(t, "{\"lv\":2,\"info\":{\"id\":2},\"uN\":\"\"}", "{\"maxNum\":1234,\"buildId\":\"\"}");
         Tap(ui, "CollectBtn");
-        var ps = t.S.Shown.Single(s => s.ui == TileMarch.ArmySelectUI).ps;
-        Assert.Equal((5, 1234, "W", 40), (ps.GetInt("tp"), ps.GetInt("resMax"), ps.GetString("res"), ps.GetInt("pos.x")));
+        Assert.DoesNotContain(t.S.Shown, s => s.ui == UIWarFever.UI_NAME);   // gathering asks no war fever
+        var ask = t.S.Asked.Single(a => a.action == "HeroAction.heroMarchList");
+        Assert.Equal((5, 40, 50), (ask.req.GetInt("tp"), ask.req.GetInt("x"), ask.req.GetInt("y")));
+        t.Answer("HeroAction.heroMarchList", "{\"distance\":3}");
+        var ps = t.S.Shown.Single(s => s.ui == UISelectArmyToMarch.UI_NAME).ps;
+        Assert.Equal((5, 1234, "W", 5, 40, 50), (ps.GetInt("tp"), ps.GetInt("resMax"), ps.GetString("res"), ps.GetInt("pos.k"), ps.GetInt("pos.x"), ps.GetInt("pos.y")));
+        Assert.NotNull(ps.GetObject("cb") as UIEventCallback);
     }
 }

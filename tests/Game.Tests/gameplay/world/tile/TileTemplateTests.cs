@@ -17,7 +17,7 @@ public class TileTemplateTests
             "unionFlag", "UI/Container/BtnInfo", "FuncBtns", "BookMark" }).ToArray() },
         { "SearchResPanelNewUI", new[] { "Toggle/3", "Toggle/5", "Toggle/10", "Panel/list", "Level/NumSelectBar/progress", "Level/Add", "Level/Reduce",
             "LevelLbl", "LvTipsLbl", "Trophy1/list1", "Trophy2/list", "BtnSearch", "tcpLoading" } },
-        { "WatchTowerWarningUI", new[] { "ui/LeftInfo", "AssaulterList/list", "AssaulterTip", "CurEffect/EffectLabel", "IgnoreAllBtn/Label", "DetailBtn",
+        { "WatchTowerWarningUI", new[] { "ui/LeftInfo", "AssaulterList/list", "AssaulterTip", "CurEffect/EffectLabel", "IgnoreAllBtn/Label", "DetailBtn", "SupportBtn",
             "Tianfu", "Increase", "Bihusuo", "BottomContainer/Container/btn_Genius/icon", "BottomContainer/Container/btn_Genius/point",
             "BottomContainer/Container/btn_INCREASE/icon", "BottomContainer/Container/btn_INCREASE/numPoint", "BottomContainer/Container/btn_B31/icon" } },
         { "WatchTowerFunctionUI", new[] { "ui/Info", "EffectLabel", "TitleBg", "WatchtowerTip", "WatchtowerTipVector", "UpInfo/TypeIcon", "UpInfo/TypeIcon/TypeDesc",
@@ -38,6 +38,8 @@ public class TileTemplateTests
         { "WorldPlayerInteractUI", Game.gameplay.world.tile.UIWorldPlayerInteract.InfoButtons.Concat(Game.gameplay.world.tile.UIWorldPlayerInteract.OtherButtons)
             .Concat(new[] { "ui/Scroll View/Info", "ShieldingBth/Label", "FriendBth/Sprite", "FriendBth/Label" }).ToArray() },
         { "AttackAlertUI", new[] { "Alert" } },
+        { "WatchTowerDetailUI", new[] { "Toggle/star", "toggle_next", "list", "title", "desc", "build_texture" } },
+        { "WatchTowerBuildingInfoUI", new[] { "UpgradeBtn", "detailBtn" } },
         { "BookMarkShowUI", new[] { "Toggle/All", "Toggle/Fave", "Toggle/Friend", "Toggle/Enemy", "Toggle/Union", "Toggle/Kingdom", "list", "NoneHint" } },
     };
 

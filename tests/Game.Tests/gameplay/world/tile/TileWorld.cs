@@ -30,10 +30,28 @@ public sealed class TileWorld : IDisposable
             Game.core.config.ConfigManager.m_scripts[table] = Game.Tests.gameplay.castle.building.BuildingWorld.ContentTable(table);
         World = W.Actor.AddComponent<WorldController>();
         Marks = W.Actor.AddComponent<RynBookMarkController>();
+        Add<Game.gameplay.hero.HeroController>();
         W.Step();
     }
 
     public T Add<T>() where T : Component, new() => W.Actor.GetComponent<T>() ?? W.Actor.AddComponent<T>();
+
+    /// <summary>Answers the last pending request for <paramref name="action"/> (the army selection's presets, the lord view before the war-fever prompt).</summary>
+    public void Answer(string action, string reply = "{\"ok\":1}")
+    {
+        var ask = S.Asked.Last(a => a.action == action);
+        S.Asked.Remove(ask);
+        ask.onInfo(J(reply));
+        W.Step();
+    }
+
+    /// <summary>Confirms the war-fever prompt that the flow opened; the flow goes on.</summary>
+    public void ConfirmWarFever()
+    {
+        Answer("LordAction.lordView");
+        var prompt = S.Shown.Last(s => s.ui == Game.gameplay.world.march.UIWarFever.UI_NAME).ps;
+        ((Action)prompt.GetObject("cb"))();
+    }
 
     /// <summary>Puts a cell record into the world controller's cache.</summary>
     public JsonTree Cell(int k, int x, int y, int tp, string json = "{}")

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.layout;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.skin;
+
+public partial class UISkinUpgrage
+{
+    // The next level on top, the use and owned boosts in a grid, the cost with its add button and the level-up below.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        o.AddComponent<UIPanel>();
+        var frame = Frame(o, 600, 700).Owner;
+        Text(frame, "NextLv", 6, 0f, 300f, 26, 540);
+        var grid = Child(frame, "Grid", new Vector2(0f, 150f));
+        grid.AddComponent<UIWidget>().SetDimensions(540, 300);
+        var g = grid.AddComponent<UIGridEx>();
+        g.m_columns = 1;
+        foreach (var name in new[] { "UseBuffInfo", "ActiveBuffInfo" })
+        {
+            var info = Child(grid, name);
+            info.AddComponent<UIWidget>().SetDimensions(540, 130);
+            Text(info, "BuffName", 6, -260f, 45f, 20, 520, UIPivot.Left);
+            Text(info, "Buff", 6, -260f, 10f, 18, 520, UIPivot.Left);
+        }
+        var down = Child(frame, "DownInfo", new Vector2(0f, -200f));
+        down.AddComponent<UIWidget>().SetDimensions(540, 200);
+        var cost = Child(down, "ItemInfo", new Vector2(0f, 40f));
+        cost.AddComponent<UIWidget>().SetDimensions(300, 90);
+        var cg = cost.AddComponent<UIGridEx>();
+        cg.m_columns = 3;
+        cg.x_padding = 10;
+        XRynViewBox.Build<XRynViewBox>(Child(cost, "item_vb"));
+        Text(cost, "ItemNum", 6, 0f, 0f, 20, 120);
+        Btn(cost, "BtnAdd", 0f, 0f, "+", 44, 44, "btn_chengse");
+        Btn(down, "BtnUpStar", 0f, -60f, "Upgrade", 200, 60);
+        Text(down, "BtnMaxLv", 6, 0f, -60f, 24, 300).Text = "Max";
+        o.AddComponent<UISkinUpgrage>();
+    }
+}

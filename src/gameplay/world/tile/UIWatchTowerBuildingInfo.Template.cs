@@ -1,0 +1,11 @@
+using Engine;
+using Game.gameplay.castle.building;
+using Game.ui;
+
+namespace Game.gameplay.world.tile;
+
+public partial class UIWatchTowerBuildingInfo
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => BuildPanel<UIWatchTowerBuildingInfo>(o);
+}

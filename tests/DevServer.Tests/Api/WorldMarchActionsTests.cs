@@ -1,0 +1,205 @@
+using System.Text.Json.Nodes;
+using DevServer.Api;
+using DevServer.Socket;
+using DevServer.Store;
+
+namespace DevServer.Tests.Api;
+
+/// <summary>The march engine's orders over the socket: each kind walks, stays or turns, and is called home.</summary>
+public class WorldMarchActionsTests
+{
+    const string Me = StoreSeed.DefaultAccountId;
+
+    /// <summary>A world around the castle with one target of each sort a few cells away, on a stopped clock.</summary>
+    sealed class World : IAsyncDisposable
+    {
+        public DevHost Host;
+        public int K, Cx, Cy;
+        public (int x, int y) Field, Enemy, Building, Plain;
+
+        public static async Task<World> Open()
+        {
+            var w = new World { Host = await DevHost.StartAsync() };
+            w.Host.Clock.SetUnixSeconds(1_800_000_000);
+            WorldActions.EnsureWorld(w.Host.State, Me);
+            (w.K, w.Cx, w.Cy) = WorldActions.CastleOf(w.Host.Store, Me);
+            w.Field = w.Put(2, 2, new JsonObject { ["tp"] = 3, ["info"] = new JsonObject { ["id"] = "r1" } });
+            w.Enemy = w.Put(4, 0, new JsonObject { ["tp"] = 1, ["uid"] = "npc_enemy" });
+            w.Building = w.Put(0, 4, new JsonObject { ["tp"] = 5, ["info"] = new JsonObject { ["buildId"] = "b1" } });
+            for (int d = 1; d < 40 && w.Plain == default; d++)
+                if (WorldActions.Map.IsPlain(w.Cx - d, w.Cy - d) && w.Host.Store.Get(WorldActions.Cells, WorldActions.CellId(w.K, w.Cx - d, w.Cy - d)) == null)
+                    w.Plain = (w.Cx - d, w.Cy - d);
+            Assert.NotEqual(default, w.Plain);
+            return w;
+        }
+
+        (int, int) Put(int dx, int dy, JsonObject cell)
+        {
+            int x = Cx + dx, y = Cy + dy;
+            cell["k"] = K;
+            cell["x"] = x;
+            cell["y"] = y;
+            Host.Store.Put(WorldActions.Cells, WorldActions.CellId(K, x, y), cell);
+            return (x, y);
+        }
+
+        public List<DevFrame> Send(short no, JsonObject body, string account = Me) =>
+            WorldActions.Answer(Host.State, account, DevFrame.Json(no, body.ToJsonString()));
+
+        public JsonObject March(string id) => Host.Store.Get(WorldActions.Marches, id);
+
+        /// <summary>Sends a march out and answers its id.</summary>
+        public string Out(int tp, (int x, int y) at, string massId = null)
+        {
+            var body = new JsonObject { ["k"] = K, ["x"] = at.x, ["y"] = at.y, ["tp"] = tp, ["formation"] = new JsonObject() };
+            if (massId != null) body["massId"] = massId;
+            var frames = Send(1090, body);
+            Assert.DoesNotContain(frames, f => f.MsgNo == 1003);
+            return (string)Record(frames, 1094)!["marchQueueInfo"]!["marchId"]!;
+        }
+
+        /// <summary>Moves the clock past the march's end and lets the engine step.</summary>
+        public void Arrive(string id)
+        {
+            Host.Clock.SetUnixSeconds((long)March(id)!["eTime"]! + 1);
+            WorldActions.Tick(Host.State);
+        }
+
+        public ValueTask DisposeAsync() => Host.DisposeAsync();
+    }
+
+    static JsonObject Record(List<DevFrame> frames, short no) =>
+        frames.Where(f => f.MsgNo == no).Select(f => JsonNode.Parse(f.Text)!.AsObject()).FirstOrDefault();
+
+    static string Refusal(List<DevFrame> frames) => (string)Record(frames, 1003)?["msg"];
+
+    static (int, int) Target(World w, string name) => name switch
+    {
+        "field" => w.Field, "enemy" => w.Enemy, "building" => w.Building, "plain" => w.Plain, _ => throw new ArgumentException(name),
+    };
+
+    public static TheoryData<int, string, int> Stays => new()
+    {
+        { 1, "plain", 1061 },
+        { 5, "field", 1064 },
+        { 3, "enemy", 1076 },
+        { 4, "building", 1080 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stays))]
+    public async Task A_stay_walks_out_stays_and_is_called_home_by_its_own_order_only(int tp, string target, int back)
+    {
+        await using var w = await World.Open();
+        var id = w.Out(tp, Target(w, target));
+        var (x, y) = Target(w, target);
+        var order = new JsonObject { ["k"] = w.K, ["x"] = x, ["y"] = y, ["marchId"] = id };
+        Assert.Equal("march_not_exist", Refusal(w.Send((short)back, order.DeepClone().AsObject())));   // still walking
+
+        w.Arrive(id);
+        Assert.Equal(4, (int)w.March(id)!["marchTo"]!);
+        short other = (short)(back == 1061 ? 1080 : 1061);
+        Assert.Equal("march_not_exist", Refusal(w.Send(other, order.DeepClone().AsObject())));
+        Assert.Equal("march_not_exist", Refusal(w.Send((short)back, new JsonObject { ["marchId"] = "nope" })));
+
+        var frames = w.Send((short)back, order);
+        Assert.Null(Refusal(frames));
+        Assert.Equal(2, (int)Record(frames, 1094)!["marchQueueInfo"]!["marchTo"]!);
+        w.Arrive(id);
+        Assert.Null(w.March(id));
+    }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(6)]
+    [InlineData(8)]
+    public async Task An_attack_turns_home_on_arrival(int tp)
+    {
+        await using var w = await World.Open();
+        var id = w.Out(tp, w.Enemy);
+        w.Arrive(id);
+        Assert.Equal(2, (int)w.March(id)!["marchTo"]!);
+    }
+
+    [Theory]
+    [InlineData(5, "enemy", "notTarget")]
+    [InlineData(1, "field", "notTarget")]
+    [InlineData(3, "building", "notTarget")]
+    [InlineData(4, "field", "notTarget")]
+    [InlineData(7, "plain", "notTarget")]
+    [InlineData(14, "enemy", "msg_march_kind")]
+    public async Task A_march_to_the_wrong_target_for_its_kind_is_refused(int tp, string target, string key)
+    {
+        await using var w = await World.Open();
+        var (x, y) = Target(w, target);
+        int before = w.Host.Store.List(WorldActions.Marches).Count;
+        var frames = w.Send(1090, new JsonObject { ["k"] = w.K, ["x"] = x, ["y"] = y, ["tp"] = tp, ["formation"] = new JsonObject() });
+        Assert.Equal(key, Refusal(frames));
+        Assert.Equal(before, w.Host.Store.List(WorldActions.Marches).Count);
+    }
+
+    [Fact]
+    public async Task Speeding_up_a_rally_march_also_tells_the_rally()
+    {
+        await using var w = await World.Open();
+        var id = w.Out(8, w.Enemy);
+        long now = w.Host.Clock.UnixSeconds, left = (long)w.March(id)!["eTime"]! - now;
+        var frames = w.Send(1065, new JsonObject { ["mId"] = id, ["itemId"] = "I1", ["massId"] = (string)w.March(id)!["massId"]! });
+        var mass = Record(frames, 1307);
+        Assert.Equal((string)w.March(id)!["massId"]!, (string)mass!["massId"]!);
+        Assert.Equal(now + left / 2, (long)mass["eTime"]!);
+        Assert.Equal("march_not_exist", Refusal(w.Send(1065, new JsonObject { ["mId"] = "nope", ["itemId"] = "I1" })));
+    }
+
+    [Fact]
+    public async Task Dissolving_a_rally_brings_the_leaders_march_home_and_an_unknown_rally_is_refused()
+    {
+        await using var w = await World.Open();
+        var id = w.Out(8, w.Enemy);
+        string mass = (string)w.March(id)!["massId"]!;
+        Assert.Equal("march_not_exist", Refusal(w.Send(1069, new JsonObject { ["massId"] = "nope" })));
+        Assert.Equal("march_not_exist", Refusal(w.Send(1069, new JsonObject { ["massId"] = mass }, "intruder")));
+        Assert.Null(Refusal(w.Send(1069, new JsonObject { ["massId"] = mass })));
+        Assert.Equal(2, (int)w.March(id)!["marchTo"]!);
+    }
+
+    [Fact]
+    public async Task A_rally_member_is_sent_home_by_the_leader_or_itself_and_by_nobody_else()
+    {
+        await using var w = await World.Open();
+        string mass = (string)w.March(w.Out(8, w.Enemy))!["massId"]!;
+        foreach (var (mid, uid) in new[] { ("j1", "u7"), ("j2", "u8") })
+            w.Host.Store.Put(WorldActions.Marches, mid, new JsonObject
+            {
+                ["marchId"] = mid, ["account"] = "member_" + uid, ["uid"] = uid, ["marchTp"] = 9, ["marchTo"] = 1, ["massId"] = mass,
+                ["k"] = w.K, ["sx"] = w.Cx, ["sy"] = w.Cy, ["tx"] = w.Enemy.x, ["ty"] = w.Enemy.y,
+                ["sTime"] = w.Host.Clock.UnixSeconds - 10, ["eTime"] = w.Host.Clock.UnixSeconds + 100,
+            });
+        var cases = new (string account, string massId, string uid, string refusal, string moved)[]
+        {
+            ("stranger", mass, "u7", "march_not_exist", null),
+            (Me, "nope", "u7", "march_not_exist", null),
+            (Me, mass, "u0", "march_not_exist", null),
+            (Me, mass, "u7", null, "j1"),
+            ("member_u8", mass, "u8", null, "j2"),
+        };
+        foreach (var c in cases)
+        {
+            var frames = w.Send(1077, new JsonObject { ["massId"] = c.massId, ["uid"] = c.uid }, c.account);
+            Assert.Equal(c.refusal, Refusal(frames));
+            if (c.moved != null) Assert.Equal(2, (int)w.March(c.moved)!["marchTo"]!);
+        }
+    }
+
+    [Fact]
+    public async Task Recall_turns_a_walking_march_and_refuses_an_unknown_one()
+    {
+        await using var w = await World.Open();
+        var id = w.Out(1, w.Plain);
+        w.Host.Clock.SetUnixSeconds(w.Host.Clock.UnixSeconds + 3);
+        Assert.Equal("march_not_exist", Refusal(w.Send(1066, new JsonObject { ["mId"] = "nope" })));
+        Assert.Null(Refusal(w.Send(1066, new JsonObject { ["mId"] = id })));
+        var m = w.March(id)!;
+        Assert.Equal((2, 3L), ((int)m["marchTo"]!, (long)m["eTime"]! - (long)m["sTime"]!));
+    }
+}
