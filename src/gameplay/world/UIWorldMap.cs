@@ -7,8 +7,10 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
+using Game.gameplay.alliance;
 using Game.gameplay.castle.scene;
 using Game.gameplay.world.map;
+using Game.gameplay.world.minimap;
 using Game.gameplay.world.scene;
 using Game.net.login;
 using Game.ui;
@@ -277,6 +279,7 @@ public partial class UIWorldMap : XUI
     private void RestoreKid()
     {
         if (m_rynPropCtrl != null) m_rynPropCtrl.k = m_rynPropCtrl.k_lord;
+        PreviewerEarthManager.Instance?.ClearPool();
     }
 
     private static readonly string[] s_sceneNodes = { "/Static", "/zhucheng_logic", "/FX", "/SceneRoot" };
@@ -349,11 +352,12 @@ public partial class UIWorldMap : XUI
     {
         if (string.IsNullOrEmpty(buildId))
         {
-            if (UIMgr.IsUIActive("TerritoryBuildingUI")) UIMgr.CloseUI("TerritoryBuildingUI");
+            UITerritoryBuilding.CloseView();
             return;
         }
         var row = ConfigManager.GetConfig("union_build", buildId);
         if (row == null) return;
+        UITerritoryBuilding.Show(buildId, x, y);
         m_mapScoller?.ShowBuildRect(x, y, row.GetInt("map_type"), row.GetInt("p_type"), diffuse);
         TouchTipHide();
     }

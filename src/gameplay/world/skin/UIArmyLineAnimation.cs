@@ -84,7 +84,7 @@ public class UIArmyLineAnimation : Component
     {
         if (nAtlas == null || sAtlas == null) return;
         m_updateTime = Now;
-        long now = TimeMgr.GetTimeStamp();
+        long now_s = TimeMgr.GetTimeStamp();
         specialAtlas = sAtlas;
         normalAtlas = nAtlas;
         specialAtlasName = specialName;
@@ -98,7 +98,7 @@ public class UIArmyLineAnimation : Component
         specialStartIndex = specialStart;
         specialSound = string.Empty;
         atkCb = cb;
-        if (now < m_changeStateTime)
+        if (now_s < m_changeStateTime)
         {
             if (Sprite != null) Sprite.Atlas = nAtlas;
             RebuildSpriteList(normalAtlasName);
