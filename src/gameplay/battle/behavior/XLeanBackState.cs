@@ -1,17 +1,23 @@
-using Game.core;
 using Game.core.data;
 
 namespace Game.gameplay.battle.behavior;
 
-/// <summary>The state of a stagger backwards. Until it is built the unit leaves it as it enters: the machine resumes its last state.</summary>
-[StandIn("unit behaviour, second half")]
+/// <summary>A short stagger: plays "Damage" and hands the unit back when it is over.</summary>
 public class XLeanBackState : XBehaviorState
 {
+    public float m_timeOver;
+
     public XLeanBackState(string name, BehaviorController controller) : base(name, controller) { }
 
     public override void Start(JsonTree cfg)
     {
         base.Start(cfg);
-        m_behaviorCtrl.ResumeLastState();
+        Play("Damage");
+        m_timeOver = GetTime() + AnimLength("Damage");
+    }
+
+    public override void OnSmartUpdate()
+    {
+        if (GetTime() > m_timeOver) m_behaviorCtrl.ResumeLastState();
     }
 }

@@ -1,0 +1,54 @@
+using Engine;
+using Game.core.data;
+using Game.gameplay.battle;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.gameplay.battle.UILevelCombatFail;
+
+namespace Game.Tests.gameplay.battle;
+
+/// <summary>The defeat screen's growth list: which entries it lists and where each leads.</summary>
+public class UILevelCombatFailTests : IDisposable
+{
+    readonly TestWorld w = new(ui: true, actor: true);
+
+    public UILevelCombatFailTests() => w.Actor.AddComponent<MainlineController>();
+
+    public void Dispose() => w.Dispose();
+
+    [Theory]
+    [InlineData("CP1", "military formation")]
+    [InlineData("CP2", "military formation")]
+    [InlineData("CP3", "military equip formation")]
+    [InlineData("CPT1", "military equip formation")]
+    public void Equipment_is_offered_from_the_third_chapter_and_stars_never(string chapter, string expected) =>
+        Assert.Equal(expected, string.Join(" ", Entries(chapter)));
+
+    [Theory]
+    // next level at sort 28: every entry only closes the screen
+    [InlineData(28, "military", "close")]
+    [InlineData(28, "equip", "close")]
+    [InlineData(28, "formation", "close")]
+    // at sort 29 the entries lead to the hero list or the team screen
+    [InlineData(29, "military", "AllHeroListUI")]
+    [InlineData(29, "equip", "AllHeroListUI")]
+    [InlineData(29, "formation", "DupTeamUI")]
+    public void An_entry_leads_by_the_next_levels_sort(int sort, string key, string target) =>
+        Assert.Equal(target, Target(key, NeedHeroGuide(sort)));
+
+    [Fact]
+    public void The_list_shows_each_entry_with_its_icon_and_no_marks()
+    {
+        MainlineController.s_cur_chapter = "CP2";
+        Show(new JsonTree());
+        w.Step();
+        var s = w.Screens.FindUI(UI_NAME)!.GetComponent<UILevelCombatFail>()!;
+        var list = WidgetFind.Deep(s.Owner, "GrowList").GetComponent<XList>()!;
+        Assert.Equal(2, list.count);
+        Assert.Equal(new[] { "btn_lingzhuzhuangbei", "icon_zhenxing" },
+            list.Select(e => WidgetFind.PathWidget<Engine.Ui.UISprite>(e.Owner, "Icon")!.SpriteName));
+        Assert.All(list, e => Assert.False(WidgetFind.Deep(e.Owner, "Goto").ActiveSelf));
+        Assert.Null(s.m_combatStat);
+    }
+}
