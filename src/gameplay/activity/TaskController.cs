@@ -13,6 +13,11 @@ public partial class TaskController : XActorBehaviour
     public const int TASK_SUB_TYPE_Collection_Res = 39;
     public const int TASK_SUB_TYPE_ESSENCE = 114;
 
+    /// <summary>Set while the first rescue-or-monster guide runs.</summary>
+    public bool excuteFirstResuceOrMonsterGuide;
+
+    public virtual void FinishFirstResuceOrMonsterGuide() => excuteFirstResuceOrMonsterGuide = false;
+
     /// <summary>Adds to the grow-task progress "growth_stat.&lt;sub type&gt;.&lt;target&gt;" through a change set.</summary>
     public virtual void AddGrowTaskProcessValue(int taskSubType, string target, int targetNum)
     {

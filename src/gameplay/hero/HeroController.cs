@@ -13,6 +13,9 @@ public partial class HeroController : XActorBehaviour
 {
     public const string OwnHeroPath = "heroView.had";
 
+    /// <summary>The owned-hero tree (hero id -> record); null when none is stored.</summary>
+    public virtual JsonTree ownHero => GetComponent<PropController>()?.GetSubJsonTree(OwnHeroPath);
+
     /// <summary>The hero id under which table "hero_skin" lists the skin id; null when none.</summary>
     public virtual string GetHeroIdByHeroSkinId(string skinId)
     {

@@ -252,12 +252,13 @@ public partial class UIArmyMarchDetail : XUI
         }
         int price = GetRule("change_expression", 100);
         string march = marchId;
+        System.Action cb2 = () =>
+        {
+            m_rynWorldCtrl?.RequestSetMarchEmoji(march, id);
+            ActorServices.CloseUI(UI_NAME);
+        };
         ShowOKCancelMessageBox(WorldController.SafeFormat(Localize("change_emj"), price), () =>
-            RynShopController.UseDiamond(price, () =>
-            {
-                m_rynWorldCtrl?.RequestSetMarchEmoji(march, id);
-                ActorServices.CloseUI(UI_NAME);
-            }, null, RynShopController.EUseDiamondTipFlag.NONE, true, true));
+            RynShopController.UseDiamond(price, cb2, null, RynShopController.EUseDiamondTipFlag.NONE, true, true));
     }
 
     // the map follows the march figure while the popup is open

@@ -63,7 +63,7 @@ public partial class UIMarchUseItem : XUI
     {
         if (MainActorController.energy < cost)
         {
-            ActorServices.ShowUI("BuyEnergyUI", new JsonTree());
+            Game.gameplay.commerce.shop.UIBuyEnergy.Show();
             return;
         }
         var answer = cb;

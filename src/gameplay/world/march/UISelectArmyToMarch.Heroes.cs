@@ -301,9 +301,12 @@ public partial class UISelectArmyToMarch
 
     private bool PresetEmpty(int n) => PresetHeroes(n).Count == 0 && (presetData?.GetSubJsonTree("soliderMarchProfile." + Dec(n))?.Count ?? 0) == 0;
 
+    /// <summary>The preset list popup.</summary>
+    private Engine.SceneObject m_xPopupPanel => xSubObject("ProfilePanel");
+
     private void SetProfilePanel(bool open)
     {
-        var panel = xSubObject("ProfilePanel");
+        var panel = m_xPopupPanel;
         CommonUi.Show(panel, open);
         var arrow = xSubObject("PopupBtn/arrow");
         if (arrow != null)
@@ -397,11 +400,11 @@ public partial class UISelectArmyToMarch
         {
             if (h == head)
             {
-                if (Props.GetInt("lord.lordState") == 1) taken.SetInt(h, m_heroCtrl?.GetHeroByID(h)?.GetInt("lv") ?? 0);
+                if (Props.GetInt("lord.lordState") == 1) taken.SetInt(h, m_heroCtrl?.ownHero?.GetSubJsonTree(h)?.GetInt("lv") ?? 0);
                 else state = 2;
             }
             else if (marchHeroData?.GetInt(h + ".march") == 1) state = 1;
-            else taken.SetInt(h, m_heroCtrl?.GetHeroByID(h)?.GetInt("lv") ?? 0);
+            else taken.SetInt(h, m_heroCtrl?.ownHero?.GetSubJsonTree(h)?.GetInt("lv") ?? 0);
         }
         if (!string.IsNullOrEmpty(lordHero) && lordHero != head && !heros.Contains(head)) state = 3;
         var record = PresetRecord(id, taken, solider);

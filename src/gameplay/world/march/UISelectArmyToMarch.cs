@@ -231,7 +231,7 @@ public partial class UISelectArmyToMarch : XUI
         CommonUi.OnClick(Owner, "SelectHero", OnSelectHeroBtn);
         CommonUi.OnClick(Owner, "defaultBg", OnDefaultBg);
         CommonUi.OnClick(Owner, "HeroView", OnHeroView);
-        CommonUi.OnClick(Owner, "PopupBtn", () => SetProfilePanel(!(xSubObject("ProfilePanel")?.ActiveSelf ?? false)));
+        CommonUi.OnClick(Owner, "PopupBtn", () => SetProfilePanel(!(m_xPopupPanel?.ActiveSelf ?? false)));
         CommonUi.OnClick(Owner, "GemiusPage", OnGeniusPage);
         CommonUi.OnClick(Owner, "EquipPage", OnEquipPage);
         CommonUi.OnClick(Owner, "FormationPage", OnFormationPage);
@@ -323,6 +323,7 @@ public partial class UISelectArmyToMarch : XUI
         m_isSupplyMarch = m_isPublisher = false;
         maxSoldierCount = m_alreadyArriveNumsMine = m_alreadyArriveNums = m_build_remian_limit = m_lordArrive = 0;
         m_alreadyArrive_hero_list = null;
+        MainActor?.GetComponent<Game.gameplay.activity.TaskController>()?.FinishFirstResuceOrMonsterGuide();
     }
 
     public void SetPanelAndNewNonster()
@@ -492,7 +493,8 @@ public partial class UISelectArmyToMarch : XUI
 
     public void CheckTask()
     {
-        if (Game.gameplay.activity.TaskManager.instance?.waitTask is not { type: 51 or 52 }) return;
+        if (Game.gameplay.activity.TaskManager.instance?.waitTask is not { type: 51 or 52 }
+            && !(MainActor?.GetComponent<Game.gameplay.activity.TaskController>()?.excuteFirstResuceOrMonsterGuide ?? false)) return;
         var target = xSubObject(LightTarget());
         if (target == null) return;
         DelayCall(0.2f, _ => ArrowManager.ShowArrowAtObj(target, ArrowDirection.BUTTOM, string.Empty, 0, null),

@@ -85,8 +85,10 @@ public partial class XPublisherParticipantInfo : XUIBehaviour
     public override void OnDisabled()
     {
         base.OnDisabled();
-        currentSum = 0;
+        OnDisable();
     }
+
+    public virtual void OnDisable() => currentSum = 0;
 
     private void ShowPublisher()
     {

@@ -52,8 +52,10 @@ public partial class XRallyInfoPanel : XUIBehaviour
     public override void OnDisabled()
     {
         base.OnDisabled();
-        StopSmartUpdate();
+        OnDisable();
     }
+
+    public virtual void OnDisable() => StopSmartUpdate();
 
     private JsonTree Info => m_data?.GetSubJsonTree("info");
 

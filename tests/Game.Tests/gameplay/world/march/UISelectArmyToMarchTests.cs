@@ -6,6 +6,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.hero;
 using Game.gameplay.world;
 using Game.gameplay.world.march;
+using Game.ui;
 using Game.ui.helpers;
 
 namespace Game.Tests.gameplay.world.march;
@@ -158,5 +159,23 @@ public class UISelectArmyToMarchTests
         Assert.Equal(new[] { true, false, false }, new[] { "1", "2", "3" }.Select(n => panel.FindChild(n).ActiveSelf));
         s.SetRow(s.m_rows[0], 0.3f);   // 3 soldiers, power 6
         Assert.Equal(new[] { false, false, true }, new[] { "1", "2", "3" }.Select(n => panel.FindChild(n).ActiveSelf));
+    }
+
+    [Fact]
+    public void Closing_the_screen_ends_the_first_rescue_or_monster_guide_once()
+    {
+        using var f = new ArmySelectFixture();
+        var tasks = f.W.Actor.AddComponent<Game.gameplay.activity.TaskController>();
+        tasks.excuteFirstResuceOrMonsterGuide = true;
+        f.Soldiers(("S1", 10));
+        f.Open(7);
+        Assert.True(tasks.excuteFirstResuceOrMonsterGuide);   // still running while the screen is open
+
+        UIMgr.CloseUI(UISelectArmyToMarch.UI_NAME);
+        f.W.Step(2);
+        Assert.False(tasks.excuteFirstResuceOrMonsterGuide);
+
+        f.Open(7);
+        Assert.False(tasks.excuteFirstResuceOrMonsterGuide);   // a later opening does not restart it
     }
 }
