@@ -233,10 +233,10 @@ public static class ArenaActions
         var row = CityActions.Table("cross_arena_ranking_reward").Select(p => p.Value as JsonObject)
             .FirstOrDefault(r => r != null && Int(r["start_rank"]) <= rank && rank <= Int(r["end_rank"]));
         if (row == null) return ActionContext.Error("msg_code_414");
-        var items = new JsonObject();
+        var items = new JsonArray();
         foreach (var part in new[] { "reward", "res" })
             if (row[part] is JsonObject o)
-                foreach (var (id, n) in o) items[id] = Int(n);
+                foreach (var (id, n) in o) items.Add(new JsonObject { ["itemId"] = id, ["num"] = Int(n), ["diff"] = Int(n) });
         doc["reward_fn"] = 2;
         s.Put(Docs, DocId(ctx, type), doc);
         return ActionContext.Ok(new JsonObject { ["syncItem"] = items });
