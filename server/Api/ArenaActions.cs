@@ -272,12 +272,11 @@ public static class ArenaActions
         });
     }
 
-    /// <summary>Saves a team record (position to {heroidu, hero_pos}) as hero id to position, for forms 200 and 500.</summary>
-    [DevAction("AttackAction.setFormation")]
+    /// <summary>Saves a defence team record (position to {heroidu, hero_pos}) as hero id to position, under its form (200, 500).</summary>
     public static JsonObject SetFormation(ActionContext ctx) => ctx.Store.Transact(s =>
     {
         var form = ctx.Param("form");
-        if (form.Length == 0) form = "1";
+        if (form != "200" && form != "500") return ActionContext.Error("msg_code_413");
         var owned = Account(s, ctx)["heroView"]?["had"] as JsonObject ?? new JsonObject();
         var order = new JsonObject();
         foreach (var (_, node) in Tree(ctx.Param("form_json")))

@@ -55,7 +55,7 @@ public static partial class CityActions
 
     /// <summary>The wall's defence formation (type 2): the heroes in the order given, answered as hero id to position.</summary>
     [DevAction("AttackAction.setFormation")]
-    public static JsonObject SetFormation(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
+    public static JsonObject SetFormation(ActionContext ctx) => ArenaActions.IsArena(ctx) ? ArenaActions.SetFormation(ctx) : WithCity(ctx, (city, account, now) =>
     {
         if (IntParam(ctx, "type") != 2) return ActionContext.Error("msg_code_413");
         var form = TreeParam(ctx, "form_json");
