@@ -29,6 +29,8 @@ public static class ArenaActions
     {
         if (n is not JsonValue v) return def;
         if (v.TryGetValue<long>(out var l)) return l;
+        if (v.TryGetValue<int>(out var i)) return i;
+        if (v.TryGetValue<uint>(out var u)) return u;
         if (v.TryGetValue<double>(out var d)) return (long)d;
         return v.TryGetValue<string>(out var t) && long.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) ? p : def;
     }
