@@ -185,7 +185,9 @@ public class BattleServerMgr : XSmartBehaviour
         JsonTree data;
         try
         {
-            data = JsonTree.Parse(text ?? string.Empty)?.GetSubJsonTree("info.pk_data");
+            // Our reader answers null rather than throwing: text that is no JSON is a reading error all the same.
+            var reply = JsonTree.Parse(text ?? string.Empty) ?? throw new FormatException("reply is not JSON");
+            data = reply.GetSubJsonTree("info.pk_data");
         }
         catch (Exception e)
         {
@@ -326,7 +328,11 @@ public class BattleServerMgr : XSmartBehaviour
         var serial = m_runningSerial;
         NextFrame(_ =>
         {
-            if (serial == m_runningSerial && status == enBattleServerStatus.Idle) GlobalManager.GotoState(GlobalManager.SN_SERVER_MODE);
+            if (serial != m_runningSerial || status != enBattleServerStatus.Idle) return;
+            if (GlobalManager.currentState?.name == GlobalManager.SN_SERVER_MODE) return;
+            GlobalManager.GotoState(GlobalManager.SN_SERVER_MODE);
+            // A battle still loading refuses to be left: asked again next frame.
+            if (GlobalManager.currentState?.name != GlobalManager.SN_SERVER_MODE) LeaveBattle();
         });
     }
 
