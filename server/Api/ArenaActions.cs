@@ -422,11 +422,8 @@ public static class ArenaActions
         });
         logs["logs"] = list;
         s.Put(Logs, S(type), logs);
-        // The record the client re-simulates, with the version at "replay.ver" where the report screen looks.
-        var replay = attack["replay"] as JsonObject ?? new JsonObject();
-        var pkData = (JsonObject)replay.DeepClone();
-        pkData["replay"] = new JsonObject { ["ver"] = (string)replay["ver"] ?? "", ["seed"] = replay["seed"]?.DeepClone() ?? Int(pending["seed"]) };
-        s.Put(Replays, key, pkData);
+        // The record the client re-simulates; its version sits at "replay.ver".
+        s.Put(Replays, key, new JsonObject { ["pk_type"] = PkType, ["replay"] = attack["replay"]?.DeepClone() ?? new JsonObject() });
         return ActionContext.Ok(new JsonObject
         {
             ["win"] = win ? 1 : 0,

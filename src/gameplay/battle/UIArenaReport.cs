@@ -6,7 +6,6 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
 using Game.gameplay.player;
-using Game.net;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
@@ -129,12 +128,7 @@ public partial class UIArenaReport : XUI
         "[FFE5C4]" + XDateEx.ToDateSpace(log.ContainsKey("time") ? log.GetInt64("time") : 0) + "[-] " + getTop3Desc(log);
 
     /// <summary>What a replay's version allows: play it, or the toast that says why not.</summary>
-    public static string ReplayVerdict(string version)
-    {
-        var v = BattleCodeVersionNo.StringToInt(version ?? string.Empty);
-        if (v != 0 && v <= BattleCodeVersionNo.core_version) return null;
-        return v != 0 ? "msg_update_version_01" : "msg_notExist_battleReport";
-    }
+    public static string ReplayVerdict(string version) => PlaybackMgr.VersionRefusal(version);
 
     public void PlayReplay(string pkKey)
     {
