@@ -238,9 +238,11 @@ public static class MainlineActions
         _ => type == 2 ? "7" : "1",
     };
 
-    /// <summary>Saves a team ({key: {"heroidu", "hero_pos"}}) as hero id to position under its slot.</summary>
-    [DevAction("AttackAction.setFormation")]
-    public static JsonObject SetFormation(ActionContext ctx) => ctx.Store.Transact(s =>
+    /// <summary>
+    /// Saves a team ({key: {"heroidu", "hero_pos"}}) as hero id to position under its slot; "AttackAction.setFormation"
+    /// hands every type but the wall's here.
+    /// </summary>
+    public static JsonObject SaveFormation(ActionContext ctx) => ctx.Store.Transact(s =>
     {
         var order = new JsonObject();
         foreach (var (_, node) in Tree(ctx.Param("form_json")))
