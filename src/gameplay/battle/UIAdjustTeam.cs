@@ -263,7 +263,8 @@ public partial class UIAdjustTeam : XUI
     {
         var filter = CurrentTab;
         m_selectAll = filter == "all";
-        var heroes = Heroes?.GetOwnHeros(m_selectAll ? null : h => h.GetInt("hero_type").ToString(CultureInfo.InvariantCulture) == filter) ?? new List<JsonTree>();
+        var heroes = (Heroes?.GetOwnHeros(m_selectAll ? null : h => h.GetInt("hero_type").ToString(CultureInfo.InvariantCulture) == filter) ?? new List<JsonTree>())
+            .Select(HeroController.BattleProp).ToList();
         var world = m_isWorldBattle;
         heroes = heroes.OrderByDescending(h => Score(h, world)).ToList();
         var list = WidgetFind.Deep(Owner, "MyHeroList")?.GetComponent<XList>();
@@ -373,7 +374,7 @@ public partial class UIAdjustTeam : XUI
             var label = WidgetFind.DeepWidget<UILabel>(Owner, "enemy_total_combat_power");
             if (label != null) label.Text = heroes.Sum(h => h.GetInt64("sword")).ToString(CultureInfo.InvariantCulture);
         }
-        Layout(heroes, m_layout, null);
+        Layout(heroes.Where(h => h != null && UIDupTeam.HasRow(h)).ToList(), m_layout, null);
         for (var n = 0; n < 21; n++)
         {
             var cell = WidgetFind.Path(root, Key(n));

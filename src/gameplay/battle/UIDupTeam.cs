@@ -287,7 +287,7 @@ public partial class UIDupTeam : XUI
     private void UpdateHeroList() => Guard(() =>
     {
         m_selectAll = m_soldier_type == "all";
-        var heroes = Heroes?.GetOwnHeros(Filter(m_soldier_type)) ?? new List<JsonTree>();
+        var heroes = (Heroes?.GetOwnHeros(Filter(m_soldier_type)) ?? new List<JsonTree>()).Select(HeroController.BattleProp).ToList();
         if (Heroes != null) heroes.Sort(Heroes.SortHeroNormal);
         WidgetFind.Show(P("label_no_hero_des"), heroes.Count == 0);
         var list = WidgetFind.Deep(Owner, "MyHeroList")?.GetComponent<XList>();
@@ -385,7 +385,7 @@ public partial class UIDupTeam : XUI
             long sum = hsword >= 1 ? hsword : heroList?.Sum(h => h?.hero?.GetInt64("sword") ?? 0) ?? 0;
             if (label != null) label.Text = sum.ToString(CultureInfo.InvariantCulture);
         }
-        var slots = Layout(heroList ?? new List<HeroInfo>(), m_layout);
+        var slots = Layout(Placeable(heroList), m_layout);
         if (isMyteam) s_formationPos = slots;
         for (var n = 0; n < 21; n++)
         {
@@ -428,6 +428,24 @@ public partial class UIDupTeam : XUI
             if (isMyteam && addHeroId.Length > 0 && hero.GetString("id") == addHeroId) addHeroId = string.Empty;
         }
     });
+
+    /// <summary>
+    /// The members the layout can place: a record without a preference row (formation_row 2 to 7) would stop the
+    /// whole drawing, so it is left off the grid, logged, and stays in the team.
+    /// </summary>
+    internal static List<HeroInfo> Placeable(List<HeroInfo> heroList)
+    {
+        var list = new List<HeroInfo>();
+        foreach (var h in heroList ?? new List<HeroInfo>())
+        {
+            if (h?.hero == null) continue;
+            if (HasRow(h.hero)) list.Add(h);
+            else Log.Warning("team screen: " + h.hero.GetString("id") + " has no formation row; not placed");
+        }
+        return list;
+    }
+
+    internal static bool HasRow(JsonTree hero) => hero.GetInt("formation_row") is >= 2 and <= 7;
 
     private FormationJsontreePos CellAt(int n) => m_layout[n / 3, n % 3];
 

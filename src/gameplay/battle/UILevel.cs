@@ -500,7 +500,7 @@ public partial class UILevel : XUI
                 foreach (var id in formation.GetKeys())
                     if (heroes?.GetHeroByID(id) is { } rec)
                     {
-                        var hero = rec.Clone();
+                        var hero = HeroController.BattleProp(rec);
                         hero.SetString("id", id);
                         a.Add(new HeroInfo(hero, Math.Min(8, formation.GetInt(id))));
                     }

@@ -152,7 +152,7 @@ public partial class UILevelInfo : XUI
                 foreach (var id in formation.GetKeys())
                     if (m_heroCtrl?.GetHeroByID(id) is { } rec)
                     {
-                        var hero = rec.Clone();
+                        var hero = HeroController.BattleProp(rec);
                         hero.SetString("id", id);
                         heroes.SetSubJsonTree(hero.GetString("id"), hero);
                     }
