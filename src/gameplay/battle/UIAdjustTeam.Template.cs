@@ -16,7 +16,7 @@ public partial class UIAdjustTeam
     {
         Screen<UIAdjustTeam>(o, s =>
         {
-            Frame(s, 640, 1100);
+            Sprite(s, "UI", "msgbox_bg", 640, 1100, 1).Type = UISpriteType.Sliced;
             Label(s, "my_total_combat_power", 6, new Vector2(-180f, 420f), 20, 200);
             Label(s, "enemy_total_combat_power", 6, new Vector2(180f, 420f), 20, 200);
             Label(s, "hero_count", 6, new Vector2(-180f, 390f), 20, 120);

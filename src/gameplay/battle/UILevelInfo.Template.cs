@@ -15,7 +15,8 @@ public partial class UILevelInfo
     {
         Screen<UILevelInfo>(o, s =>
         {
-            var f = Frame(s, 620, 760).Owner;
+            Sprite(s, "UI", "msgbox_bg", 620, 760, 1).Type = UISpriteType.Sliced;
+            var f = s;
             Label(f, "title", 6, new Vector2(0f, 350f), 26, 300);
             var left = Child(f, "LeftInfo", new Vector2(-150f, 80f));
             Child(left, "mapTexture").AddComponent<UITexture>().SetDimensions(260, 260);

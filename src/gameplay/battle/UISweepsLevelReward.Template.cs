@@ -15,7 +15,8 @@ public partial class UISweepsLevelReward
     {
         Screen<UISweepsLevelReward>(o, s =>
         {
-            var f = Frame(s, 600, 900).Owner;
+            Sprite(s, "UI", "msgbox_bg", 600, 900, 1).Type = UISpriteType.Sliced;
+            var f = s;
             var panel = UITools.AddPanel(f, "Scroll", 2);
             panel.SetClipRegion(0f, 120f, 560f, 480f);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;

@@ -34,7 +34,7 @@ public partial class UISweepsLevelReward : XUI
     public UIScrollView m_sc;
     public SceneObject m_closeBtn;
 
-    private SceneObject P(string path) => WidgetFind.Path(Owner, path);
+    private SceneObject P(string name) => WidgetFind.Deep(Owner, name);
 
     /// <summary>Sends the sweep; the screen opens with the runs once the reply has been written to the bag, lord and stamina.</summary>
     public static void Show(string levelId, int times)
