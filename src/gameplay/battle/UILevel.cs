@@ -620,7 +620,7 @@ public partial class UILevel : XUI
 
     public void UpdateUnionHelp()
     {
-        var show = RynUnionController.isJoinUnion && RynEmailController.GetRedCount(6) >= 1 && UIMain.inLevel;
+        var show = RynUnionController.isJoinUnion && (m_rynMailCtrl?.GetMailRedNumByType(6) ?? RynEmailController.GetRedCount(6)) >= 1 && UIMain.inLevel;
         WidgetFind.Show(P("unionHelpG"), show);
     }
 }
