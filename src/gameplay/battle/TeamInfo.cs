@@ -7,9 +7,9 @@ namespace Game.gameplay.battle;
 public class TeamInfo
 {
     public List<HeroInfo> team;
-    public int totalSword;
+    public long totalSword;
 
-    public TeamInfo(List<HeroInfo> heroList, int totalSword)
+    public TeamInfo(List<HeroInfo> heroList, long totalSword)
     {
         team = heroList;
         this.totalSword = totalSword;

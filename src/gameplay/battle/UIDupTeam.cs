@@ -373,7 +373,7 @@ public partial class UIDupTeam : XUI
     }
 
     /// <summary>Lays one side out on the 7 × 3 cells and draws each taken cell's first record.</summary>
-    public void UpdateTeamPreview(List<HeroInfo> heroList, bool isMyteam, int hsword) => Guard(() =>
+    public void UpdateTeamPreview(List<HeroInfo> heroList, bool isMyteam, long hsword) => Guard(() =>
     {
         var root = P(isMyteam ? "my_team" : "enemy_team");
         if (root == null) return;
