@@ -53,7 +53,7 @@ public static class MainlineActions
 
     /// <summary>The saved mainline team as formation 1: hero id to position.</summary>
     [DevAction("AttackAction.viewFormation")]
-    public static JsonObject ViewFormation(ActionContext ctx) => ActionContext.Ok(new JsonObject
+    public static JsonObject ViewFormation(ActionContext ctx) => ArenaActions.IsArena(ctx) ? ArenaActions.ViewFormation(ctx) : ActionContext.Ok(new JsonObject
     {
         ["formation"] = new JsonObject { ["1"] = new JsonObject { ["order"] = Mine(ctx)["order"]?.DeepClone() ?? new JsonObject() } },
     });
@@ -63,7 +63,7 @@ public static class MainlineActions
     /// mainline formation. An unknown level is refused.
     /// </summary>
     [DevAction("AttackAction.attackPreInfo")]
-    public static JsonObject AttackPreInfo(ActionContext ctx) => ctx.Store.Transact(s =>
+    public static JsonObject AttackPreInfo(ActionContext ctx) => ArenaActions.IsArena(ctx) ? ArenaActions.AttackPreInfo(ctx) : ctx.Store.Transact(s =>
     {
         var index = ctx.Param("index");
         if (LevelReward(ctx, index) == null) return ActionContext.Error("msg_code_414");
@@ -100,7 +100,7 @@ public static class MainlineActions
 
     /// <summary>Keeps the uploaded result; a win advances the account's "dungeonView.dungeon" and pays the level's rewards.</summary>
     [DevAction("AttackAction.attack1")]
-    public static JsonObject Attack1(ActionContext ctx) => ctx.Store.Transact(s =>
+    public static JsonObject Attack1(ActionContext ctx) => ArenaActions.IsArena(ctx) ? ArenaActions.Attack1(ctx) : ctx.Store.Transact(s =>
     {
         var index = ctx.Param("index");
         var reward = LevelReward(ctx, index);
@@ -258,22 +258,6 @@ public static class MainlineActions
         s.Put(Progress, ctx.AccountId, mine);
         return ActionContext.Ok(new JsonObject { ["formation"] = new JsonObject { [slot] = new JsonObject { ["order"] = order } } });
     });
-
-    /// <summary>An opponent's formation: the saved campaign team of the account stands in for every opponent.</summary>
-    [DevAction("AttackAction.enemyFormation")]
-    public static JsonObject EnemyFormation(ActionContext ctx)
-    {
-        var order = Mine(ctx)["order"]?.DeepClone() as JsonObject ?? new JsonObject();
-        var owned = Account(ctx)["heroView"]?["had"] as JsonObject ?? new JsonObject();
-        var heros = new JsonArray();
-        foreach (var (id, _) in order)
-            if (owned[id] is JsonObject hero) heros.Add(hero.DeepClone());
-        return ActionContext.Ok(new JsonObject
-        {
-            ["hformation"] = new JsonObject { ["1"] = new JsonObject { ["order"] = order } },
-            ["heros"] = heros,
-        });
-    }
 
     /// <summary>The team saved for monster battles as a list of hero ids; the fixture's until the account saves one.</summary>
     [DevAction("AttackAction.viewNPCFormation")]

@@ -17,6 +17,32 @@ public partial class PlaybackMgr
     public SceneObject m_aPlayer;
     public SceneObject m_bPlayer;
 
+    /// <summary>The record of the last replay started, for "again".</summary>
+    public JsonTree m_lastRecord;
+
+    /// <summary>Replays the last replay once more; nothing without one.</summary>
+    public void PlaybackBattleAgain()
+    {
+        if (m_lastRecord == null)
+        {
+            Log.Warning("no replay to play again");
+            return;
+        }
+        StartPlaybackBatteByPKData(m_lastRecord.Clone(), null);
+    }
+
+    /// <summary>Replays the battle just fought from its re-simulation record.</summary>
+    public void PlaybackCurrentBattle(int pkType)
+    {
+        var record = PlaybackRecorder.instance?.GetPlaybackBattleData();
+        if (record == null)
+        {
+            Log.Warning("no current battle to replay (pk type " + pkType + ")");
+            return;
+        }
+        StartPlaybackBatteByPKData(record, null);
+    }
+
     /// <summary>Developer replay of an arena battle.</summary>
     public void TestPlaybackArena() => Log.Info("test playback arena");
 
@@ -34,6 +60,7 @@ public partial class PlaybackMgr
             Log.Error("battle record missing or unreadable: nothing to replay");
             return;
         }
+        m_lastRecord = record.Clone();
         if (EngineObject.Exists(m_aPlayer)) EngineObject.DestroyNow(m_aPlayer);
         if (EngineObject.Exists(m_bPlayer)) EngineObject.DestroyNow(m_bPlayer);
         var a = record.GetSubJsonTree("playerdata.a")?.Clone() ?? new JsonTree();
@@ -51,4 +78,7 @@ public partial class PlaybackMgr
         ps.SetObject("battle_context", ctx);
         GlobalManager.StartBattle(GlobalManager.SN_PLAYBACK_GENERAL, ps);
     }
+
+    [StaticReset]
+    internal static void ResetStatics() => instance.m_lastRecord = null;
 }

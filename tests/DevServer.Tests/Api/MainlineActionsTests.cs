@@ -127,7 +127,7 @@ public class MainlineActionsTests
     }
 
     [Fact]
-    public async Task Saved_formations_answer_by_slot_and_feed_the_enemy_and_monster_formations()
+    public async Task Saved_formations_answer_by_slot_and_feed_the_monster_formation()
     {
         await using var host = await DevHost.StartAsync();
         GiveHero(host, "1001");
@@ -147,9 +147,6 @@ public class MainlineActionsTests
         var main = await Call(host, "AttackAction.setFormation", new() { ["type"] = "1", ["form_json"] = team.ToJsonString() });
         Assert.Equal(2, (int)main["info"]!["formation"]!["1"]!["order"]!["1001"]!);
         Assert.Equal(2, (int)(await Call(host, "AttackAction.viewFormation"))["info"]!["formation"]!["1"]!["order"]!["1001"]!);
-        var enemy = await Call(host, "AttackAction.enemyFormation", new() { ["rank"] = "3", ["pk_type"] = "15" });
-        Assert.Equal(2, (int)enemy["info"]!["hformation"]!["1"]!["order"]!["1001"]!);
-        Assert.Equal(7, (int)Assert.Single(enemy["info"]!["heros"]!.AsArray())!["lv"]!);
         Assert.Equal(new[] { "1001" }, (await Call(host, "AttackAction.viewNPCFormation"))["info"]!["formation"]!.AsArray().Select(n => (string)n!));
     }
 }
