@@ -1,7 +1,7 @@
 using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using DevServer.Store;
+using static DevServer.Api.MainlineActions;
 
 namespace DevServer.Api;
 
@@ -24,32 +24,6 @@ public static class ArenaActions
     private static readonly string[] s_npcHeroes = { "1004", "1005", "1006", "1007", "1008", "1009" };
 
     private static JsonObject Challenge => CityActions.Table("cross_arena_challenge");
-
-    private static long Int(JsonNode n, long def = 0)
-    {
-        if (n is not JsonValue v) return def;
-        if (v.TryGetValue<long>(out var l)) return l;
-        if (v.TryGetValue<int>(out var i)) return i;
-        if (v.TryGetValue<uint>(out var u)) return u;
-        if (v.TryGetValue<double>(out var d)) return (long)d;
-        return v.TryGetValue<string>(out var t) && long.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) ? p : def;
-    }
-
-    private static int IntParam(ActionContext ctx, string name, int def = 0) =>
-        int.TryParse(ctx.Param(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : def;
-
-    private static JsonObject Tree(string text)
-    {
-        if (string.IsNullOrEmpty(text)) return new JsonObject();
-        try
-        {
-            return JsonNode.Parse(text) as JsonObject ?? new JsonObject();
-        }
-        catch (JsonException)
-        {
-            return new JsonObject();
-        }
-    }
 
     private static string S(long v) => v.ToString(CultureInfo.InvariantCulture);
 

@@ -20,7 +20,7 @@ public static class MainlineActions
 
     private static JsonObject Mine(ActionContext ctx) => ctx.Store.Get(Progress, ctx.AccountId) ?? new JsonObject();
 
-    private static JsonObject Tree(string text)
+    internal static JsonObject Tree(string text)
     {
         if (string.IsNullOrEmpty(text)) return new JsonObject();
         try
@@ -33,15 +33,18 @@ public static class MainlineActions
         }
     }
 
-    private static long Int(JsonNode n, long def = 0)
+    internal static long Int(JsonNode n, long def = 0)
     {
         if (n is not JsonValue v) return def;
         if (v.TryGetValue<long>(out var l)) return l;
+        // values written in this process keep their own number type until stored
+        if (v.TryGetValue<int>(out var i)) return i;
+        if (v.TryGetValue<uint>(out var u)) return u;
         if (v.TryGetValue<double>(out var d)) return (long)d;
         return v.TryGetValue<string>(out var t) && long.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) ? p : def;
     }
 
-    private static int IntParam(ActionContext ctx, string name, int def = 0) =>
+    internal static int IntParam(ActionContext ctx, string name, int def = 0) =>
         int.TryParse(ctx.Param(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : def;
 
     private static readonly Lazy<JsonObject> s_barrier = new(() => CityActions.Table("barrier"));
