@@ -5,7 +5,7 @@ namespace Game.Desktop;
 /// <summary>The command line of the desktop client.</summary>
 public sealed class DesktopArgs
 {
-    public const string Usage = "usage: Game.Desktop [--screen NAME|list [--params JSON]] [--screenshot FILE.png [--frames N]] [--server URL] [--tap X,Y@FRAME ...]";
+    public const string Usage = "usage: Game.Desktop [--screen NAME|list [--params JSON]] [--screenshot FILE.png [--frames N]] [--server URL] [--tap X,Y@FRAME ...] [--check-battle FILE]";
 
     public string ScreenshotPath { get; private set; }
     public int Frames { get; private set; } = 1;
@@ -18,6 +18,9 @@ public sealed class DesktopArgs
 
     /// <summary>The gallery screen's parameters as JSON text.</summary>
     public string Params { get; private set; }
+
+    /// <summary>A file of PK data to fight in the window instead of starting the game.</summary>
+    public string CheckBattle { get; private set; }
 
     /// <summary>Taps to play, in design units (origin at the centre, y up), by frame.</summary>
     public List<Engine.Rendering.ScriptedTap> Taps { get; } = new();
@@ -71,6 +74,14 @@ public sealed class DesktopArgs
                     if (args[i] == "--screen") result.Screen = args[++i];
                     else result.Params = args[++i];
                     break;
+                case "--check-battle":
+                    if (i + 1 >= args.Length || string.IsNullOrWhiteSpace(args[i + 1]) || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = "--check-battle needs a file of PK data";
+                        return null;
+                    }
+                    result.CheckBattle = args[++i];
+                    break;
                 case "--tap":
                     if (i + 1 >= args.Length || !Engine.Rendering.ScriptedTap.TryParse(args[i + 1], out var tap))
                     {
@@ -94,6 +105,11 @@ public sealed class DesktopArgs
         if (framesGiven && result.ScreenshotPath == null)
         {
             error = "--frames only applies with --screenshot";
+            return null;
+        }
+        if (result.CheckBattle != null && result.Screen != null)
+        {
+            error = "--check-battle and --screen exclude each other";
             return null;
         }
         if (result.Params != null && result.Screen == null)
