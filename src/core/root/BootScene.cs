@@ -32,17 +32,17 @@ public static class BootScene
                 throw new ArgumentException("no screen " + options.Screen);
             return null;
         }
+        if (options.CheckBattleFile != null)
+        {
+            var data = ReadBattleFile(options.CheckBattleFile);
+            GlobalManager.s_bootTask = root => CheckBattle(root, data);
+        }
         if (options.Server != null) Game.core.resource.ResourceManager.s_devServerBase = options.Server;
         // The start-up ends in this scene; there are no scene files, so it is an empty builder.
         SceneManager.RegisterGlobal("Empty", _ => { });
         Game.gameplay.castle.scene.ZhuChengScene.Register();
         Game.gameplay.CityTakeOver.CTOScene.Register();
         Game.gameplay.world.WorldScene.Register();
-        if (options.CheckBattleFile != null)
-        {
-            var data = ReadBattleFile(options.CheckBattleFile);
-            GlobalManager.s_bootTask = root => CheckBattle(root, data);
-        }
         return Build();
     }
 
