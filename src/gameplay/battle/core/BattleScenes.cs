@@ -66,6 +66,8 @@ public static class BattleScenes
         {
             cam = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
             cam.TopDown = true;
+            // started before the battle sends it to its states
+            cam.Owner.AddComponent<CameraController>();
         }
         if (a.HasValue && b.HasValue) PlaceCamera(cam.Transform, a.Value, b.Value);
     }
