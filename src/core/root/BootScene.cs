@@ -32,11 +32,7 @@ public static class BootScene
                 throw new ArgumentException("no screen " + options.Screen);
             return null;
         }
-        if (options.CheckBattleFile != null)
-        {
-            var data = ReadBattleFile(options.CheckBattleFile);
-            GlobalManager.s_bootTask = root => CheckBattle(root, data);
-        }
+        if (options.CheckBattleFile != null) PrepareBattleCheck(options.CheckBattleFile);
         if (options.Server != null) Game.core.resource.ResourceManager.s_devServerBase = options.Server;
         // The start-up ends in this scene; there are no scene files, so it is an empty builder.
         SceneManager.RegisterGlobal("Empty", _ => { });
@@ -44,6 +40,16 @@ public static class BootScene
         Game.gameplay.CityTakeOver.CTOScene.Register();
         Game.gameplay.world.WorldScene.Register();
         return Build();
+    }
+
+    /// <summary>
+    /// Makes the next boot fight the battle of a PK data file instead of entering "Update"; an
+    /// <see cref="ArgumentException"/> when the file cannot be read.
+    /// </summary>
+    public static void PrepareBattleCheck(string path)
+    {
+        var data = ReadBattleFile(path);
+        GlobalManager.s_bootTask = root => CheckBattle(root, data);
     }
 
     /// <summary>The PK data of a battle file; an <see cref="ArgumentException"/> when it cannot be read.</summary>

@@ -251,7 +251,9 @@ public class BootTests
     {
         using var w = new TestWorld(0.05f);
         var file = Path.Combine(Resources.LocateContentRoot(AppContext.BaseDirectory), "battle", "mainline_9v9.json");
-        var root = BootScene.Build(new BootOptions { CheckBattleFile = file });
+        // the boot without the game's scene registrations, which outlive a test world
+        BootScene.PrepareBattleCheck(file);
+        var root = BootScene.Build();
         var states = new List<string>();
         for (var i = 0; i < 20000 && !GlobalManager.isBattleEnd; i++)
         {
