@@ -5,7 +5,7 @@ namespace Game.Desktop;
 /// <summary>The command line of the desktop client.</summary>
 public sealed class DesktopArgs
 {
-    public const string Usage = "usage: Game.Desktop [--screen NAME|list [--params JSON]] [--screenshot FILE.png [--frames N]] [--server URL] [--tap X,Y@FRAME ...] [--check-battle FILE]";
+    public const string Usage = "usage: Game.Desktop [--screen NAME|list [--params JSON] | --check-battle FILE] [--screenshot FILE.png [--frames N]] [--server URL] [--tap X,Y@FRAME ...] | --verify FILE [--debug] | --battle-server";
 
     public string ScreenshotPath { get; private set; }
     public int Frames { get; private set; } = 1;
@@ -21,6 +21,15 @@ public sealed class DesktopArgs
 
     /// <summary>A file of PK data to fight in the window instead of starting the game.</summary>
     public string CheckBattle { get; private set; }
+
+    /// <summary>The battle record or fetch reply to verify without a window; none otherwise.</summary>
+    public string VerifyFile { get; private set; }
+
+    /// <summary>Full result records for <see cref="VerifyFile"/>.</summary>
+    public bool Debug { get; private set; }
+
+    /// <summary>Runs the verification worker on scripts/server.json, without a window.</summary>
+    public bool BattleServer { get; private set; }
 
     /// <summary>Taps to play, in design units (origin at the centre, y up), by frame.</summary>
     public List<Engine.Rendering.ScriptedTap> Taps { get; } = new();
@@ -97,6 +106,20 @@ public sealed class DesktopArgs
                     result.Taps.Add(tap);
                     i++;
                     break;
+                case "--verify":
+                    if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = "--verify needs a file";
+                        return null;
+                    }
+                    result.VerifyFile = args[++i];
+                    break;
+                case "--debug":
+                    result.Debug = true;
+                    break;
+                case "--battle-server":
+                    result.BattleServer = true;
+                    break;
                 default:
                     Engine.Log.Warning($"ignoring unknown argument '{args[i]}'");
                     break;
@@ -107,9 +130,14 @@ public sealed class DesktopArgs
             error = "--frames only applies with --screenshot";
             return null;
         }
-        if (result.CheckBattle != null && result.Screen != null)
+        if (result.CheckBattle != null && (result.Screen != null || result.VerifyFile != null || result.BattleServer))
         {
-            error = "--check-battle and --screen exclude each other";
+            error = "--check-battle excludes --screen, --verify and --battle-server";
+            return null;
+        }
+        if (result.Debug && result.VerifyFile == null)
+        {
+            error = "--debug only applies with --verify";
             return null;
         }
         if (result.Params != null && result.Screen == null)

@@ -38,7 +38,8 @@ public sealed class ArgsTests
     [InlineData(new[] { "--tap", "1,2@3", "--tap", "5,6@4" }, "2 apart")]
     [InlineData(new[] { "--check-battle" }, "--check-battle")]
     [InlineData(new[] { "--check-battle", "--screenshot", "a.png" }, "--check-battle")]
-    [InlineData(new[] { "--check-battle", "b.json", "--screen", "MessageBox" }, "exclude")]
+    [InlineData(new[] { "--check-battle", "b.json", "--screen", "MessageBox" }, "excludes")]
+    [InlineData(new[] { "--verify", "a.json", "--check-battle", "b.json" }, "excludes")]
     public void Malformed_command_lines_are_refused(string[] args, string mentions)
     {
         Assert.Null(DesktopArgs.Parse(args, out var error));
