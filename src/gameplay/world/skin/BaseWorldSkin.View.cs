@@ -300,6 +300,5 @@ public abstract partial class BaseWorldSkin
 
     public virtual void FragmentFusionAction(int selectId) => UIMarchFragment.Show((int)ItemType, selectId.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>The skin-pack purchase screen is not built: the pay goes nowhere yet.</summary>
-    public virtual void StoredValueAction(string paymentId) => Log.Info("skin pack " + paymentId + ": purchase screen not built yet");
+    public virtual void StoredValueAction(string paymentId) => Game.gameplay.commerce.UISkinPayment.Show(paymentId);
 }
