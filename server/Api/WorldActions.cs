@@ -314,6 +314,7 @@ public static partial class WorldActions
             case 1066: return MarchRecall(state, account, f);
             case 1062: return MarchChange(state, account, f);
             case 1068: return MarchEmoji(state, account, f);
+            case 1067: return MassGroupView(state, account);
             case 1040:
             case 1041: return MoveCity(state, account, f);
             default: return null;
