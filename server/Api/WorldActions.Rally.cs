@@ -53,7 +53,7 @@ public static partial class WorldActions
     private static (int x, int y)? RebelBeside(DevState state, int k)
     {
         foreach (var (_, d) in state.Store.List(Cells))
-            if ((int?)d["k"] == k && (string)d["info"]?["id"] == "rebel_wave") return ((int)d["x"]!, (int)d["y"]!);
+            if ((int?)d["k"] == k && (int?)d["tp"] == 4 && (string)d["info"]?["id"] == WorldMapActions.RebelWaveId) return ((int)d["x"]!, (int)d["y"]!);
         return null;
     }
 }

@@ -16,6 +16,8 @@ public static class WorldMapActions
     public const string MarchRoute = DevControlRoutes.Prefix + "/march";
     public const string SkinnedCastleUid = "npc_skin";
     public const string CastleSkin = "1_1945413375";
+    /// <summary>The monster id of the wounded rebel beside the castle.</summary>
+    public const string RebelWaveId = "9001";
 
     /// <summary>Plants the scene's cells and the player's occupying march once, beside the seeded kingdom.</summary>
     public static void Plant(DevStore s, int k, int cx, int cy, string account, string uid, string name, long now)
@@ -51,7 +53,7 @@ public static class WorldMapActions
         Put(new JsonObject
         {
             ["x"] = spots[4].x, ["y"] = spots[4].y, ["tp"] = 4, ["lv"] = 3,
-            ["info"] = new JsonObject { ["id"] = "rebel_wave", ["type"] = "1", ["hp"] = 50 },
+            ["info"] = new JsonObject { ["id"] = RebelWaveId, ["type"] = "1", ["hp"] = 50 },
         });
         Put(new JsonObject
         {

@@ -13,6 +13,8 @@ public sealed class WorldMapWindowTests
 {
     private static (byte, byte, byte) Rgb(Color32 c) => (c.R, c.G, c.B);
 
+    private static (byte, byte, byte) Rgb((byte R, byte G, byte B, byte A) c) => (c.R, c.G, c.B);
+
     private static (byte, byte, byte) At(PngImage png, float designX, float designY)
     {
         var p = DesignSpace.ToPixel(new(designX, designY));
@@ -99,6 +101,91 @@ public sealed class WorldMapWindowTests
             int first = Game.gameplay.army_line.ArmyLineNew.FigureFrames(heading, 7).start;
             var frames = Enumerable.Range(first, 6).Select(i => Rgb(PlaceholderArt.ColourOf("march1_" + i.ToString("00")))).ToList();
             Assert.Contains(figure, frames);
+        }
+        finally
+        {
+            File.Delete(shot);
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    // pixels of the shot drawn in one of the sprites' placeholder colours
+    private static int Count(PngImage png, params string[] sprites)
+    {
+        var colours = sprites.Select(s => Rgb(PlaceholderArt.ColourOf(s))).ToHashSet();
+        int n = 0;
+        for (int y = 0; y < png.Height; y++)
+            for (int x = 0; x < png.Width; x++)
+                if (colours.Contains(Rgb(png[x, y]))) n++;
+        return n;
+    }
+
+    private static string[] Frames(string prefix) => Enumerable.Range(1, 30).Select(i => prefix + i.ToString("00")).ToArray();
+
+    [WindowFact]
+    public void The_map_shows_a_monster_a_wonder_and_a_standing_flag_and_an_own_marchs_figure_opens_its_panel()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var shot = Path.Combine(Path.GetTempPath(), $"world-objects-{Guid.NewGuid():N}.png");
+        var data = Path.Combine(Path.GetTempPath(), $"world-objects-data-{Guid.NewGuid():N}");
+        try
+        {
+            var me = StoreSeed.DefaultAccountId;
+            var (k, cx, cy) = WorldActions.CastleOf(host.Store, me);
+            WorldActions.EnsureWorld(host.State, me);
+            long now = host.State.Clock.UnixSeconds;
+            // a player of a day with the new march line open: the figure's tap opens the line's own panel
+            var account = host.Store.Get(StoreSeed.Accounts, me)!;
+            account["create_time"] = now - 3600;
+            var unlock = account["func_unlock"] as JsonObject ?? new JsonObject();
+            unlock["NEW_MARCH"] = 1;
+            account["func_unlock"] = unlock;
+            // the login data names the player by its "uidk", as the lines do
+            var uid = (string)account["lord"]?["uidk"] ?? me;
+            account["uidk"] = uid;
+            host.Store.Put(StoreSeed.Accounts, me, account);
+
+            // the view around the castle keeps only the castle, then gets its sights
+            foreach (var (id, d) in host.Store.List(WorldActions.Cells).ToList())
+                if ((int?)d["k"] == k && Math.Abs((int)d["x"]! - cx) <= 4 && Math.Abs((int)d["y"]! - cy) <= 12 && ((int)d["x"]!, (int)d["y"]!) != (cx, cy))
+                    host.Store.Delete(WorldActions.Cells, id);
+            void Put(int x, int y, JsonObject cell)
+            {
+                cell["k"] = k;
+                cell["x"] = x;
+                cell["y"] = y;
+                host.Store.Put(WorldActions.Cells, WorldActions.CellId(k, x, y), cell);
+            }
+            // around the spot the camera follows the figure to, clear of its reach
+            Put(cx - 1, cy + 5, new JsonObject { ["tp"] = 4, ["lv"] = 3, ["info"] = new JsonObject { ["id"] = "3", ["npcId"] = 3, ["type"] = "1", ["hp"] = 100 } });
+            Put(cx + 3, cy + 3, new JsonObject { ["tp"] = 6, ["info"] = new JsonObject { ["id"] = "101", ["state"] = 1 } });
+            Put(cx, cy + 8, new JsonObject
+            {
+                ["tp"] = 8, ["gid"] = "g2", ["gN"] = "EMB", ["createGid"] = "g2", ["createGName"] = "Ember", ["createGSName"] = "EMB", ["createGImg"] = "union_flag_2",
+                ["info"] = new JsonObject { ["isActivity"] = 2, ["setTime"] = now - 3600, ["colorId"] = "4", ["buildId"] = "UB2" },
+            });
+
+            // the player's own march walking down the view, half its way done
+            host.Store.Put(WorldActions.Marches, "own_walk", new JsonObject
+            {
+                ["marchId"] = "own_walk", ["account"] = me, ["uid"] = uid, ["marchTp"] = 1, ["marchTo"] = 1, ["k"] = k,
+                ["sx"] = cx, ["sy"] = cy, ["tx"] = cx + 2, ["ty"] = cy + 8, ["sTime"] = now - 50000, ["eTime"] = now + 50000,
+                ["formation"] = new JsonObject(),
+            });
+            var a = Design(cx, cy, cx, cy);
+            var b = Design(cx + 2, cy + 8, cx, cy);
+            var figure = (x: a.x + (b.x - a.x) * 0.5f, y: a.y + (b.y - a.y) * 0.5f);
+
+            // the first free-march tip's four pages are turned first
+            var taps = new[] { 1440, 1470, 1500, 1530 }.SelectMany(f => new[] { "--tap", "0,-240@" + f })
+                .Concat(new[] { "--tap", $"{figure.x:0},{figure.y:0}@1620" }).ToArray();
+            var png = RunToWorld(host, shot, data, "world-objects", taps);
+
+            Assert.True(Count(png, Frames("rebel_stand_")) > 200, "no monster on the map");
+            Assert.True(Count(png, "wonder_small") > 200, "no wonder on the map");
+            Assert.True(Count(png, "union_flag_2") > 100, "no flag on the map");
+            Assert.True(Count(png, "btn_march_speedup") > 400, "the figure's panel shows no speed-up button");
         }
         finally
         {

@@ -31,7 +31,7 @@ public class WorldRallyActionsTests
         Assert.Equal(("rally_g100", "g100"), ((string)rally["massId"], (string)rally["publisher"]!["gId"]));
         var (k, _, _) = WorldActions.CastleOf(host.Store, Me);
         var target = host.Store.Get(WorldActions.Cells, WorldActions.CellId(k, (int)rally["beAttack"]!["x"]!, (int)rally["beAttack"]!["y"]!));
-        Assert.Equal("rebel_wave", (string)target!["info"]!["id"]);
+        Assert.Equal((4, WorldMapActions.RebelWaveId), ((int)target!["tp"]!, (string)target["info"]!["id"]));
         var joined = Record(frames, 1306)!;
         Assert.Equal("rally_g100", (string)joined["massId"]);
         Assert.Equal("npc_join", (string)joined["participant"]![0]!["uid"]);
