@@ -196,11 +196,14 @@ public sealed class WorldMapWindowTests
     }
 
     /// <summary>Plays the road to the world map against the host, taps on, and loads the shot of frame 1800.</summary>
-    private static PngImage RunToWorld(DevHost host, string shot, string data, string artefact, params string[] moreTaps)
+    private static PngImage RunToWorld(DevHost host, string shot, string data, string artefact, params string[] moreTaps) =>
+        RunToWorld(host, shot, data, artefact, 1800, moreTaps);
+
+    private static PngImage RunToWorld(DevHost host, string shot, string data, string artefact, int frames, params string[] moreTaps)
     {
         var taps = StartupTaps().Concat(new[] { "--tap", "262,-470@1320" }).Concat(moreTaps).ToArray();
         var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-        var run = DesktopProcess.Run(true, env, new[] { "--screenshot", shot, "--frames", "1800", "--server", host.BaseUrl.TrimEnd('/') }.Concat(taps).ToArray());
+        var run = DesktopProcess.Run(true, env, new[] { "--screenshot", shot, "--frames", frames.ToString(), "--server", host.BaseUrl.TrimEnd('/') }.Concat(taps).ToArray());
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
         var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
         Directory.CreateDirectory(artefacts);
@@ -211,7 +214,10 @@ public sealed class WorldMapWindowTests
     }
 
     /// <summary>Taps a free field near the castle at frame 1600 (then <paramref name="moreTaps"/>) and checks the shot.</summary>
-    private static void OnAFreeField(string artefact, string[] moreTaps, Action<PngImage, JsonObject> check)
+    private static void OnAFreeField(string artefact, string[] moreTaps, Action<PngImage, JsonObject> check) =>
+        OnAFreeField(artefact, 1800, moreTaps, (png, field, _) => check(png, field));
+
+    private static void OnAFreeField(string artefact, int frames, string[] moreTaps, Action<PngImage, JsonObject, DevHost> check, Action<DevHost> setup = null)
     {
         var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
         var shot = Path.Combine(Path.GetTempPath(), $"field-{Guid.NewGuid():N}.png");
@@ -220,12 +226,13 @@ public sealed class WorldMapWindowTests
         {
             var (k, cx, cy) = WorldActions.CastleOf(host.Store, StoreSeed.DefaultAccountId);
             WorldActions.EnsureWorld(host.State, StoreSeed.DefaultAccountId);
+            setup?.Invoke(host);
             var field = host.Store.List(WorldActions.Cells).Select(p => p.Doc).First(d => (int?)d["k"] == k && (int?)d["tp"] == 3
                 && string.IsNullOrEmpty((string)d["uid"]) && Math.Abs(Design((int)d["x"]!, (int)d["y"]!, cx, cy).x) < 200
                 && Math.Abs(Design((int)d["x"]!, (int)d["y"]!, cx, cy).y) < 250 && ((int)d["x"]!, (int)d["y"]!) != (cx, cy));
             var fp = Design((int)field["x"]!, (int)field["y"]!, cx, cy);
-            var png = RunToWorld(host, shot, data, artefact, new[] { "--tap", $"{fp.x:0},{fp.y - 20f:0}@1600" }.Concat(moreTaps).ToArray());
-            check(png, field);
+            var png = RunToWorld(host, shot, data, artefact, frames, new[] { "--tap", $"{fp.x:0},{fp.y - 20f:0}@1600" }.Concat(moreTaps).ToArray());
+            check(png, field, host);
         }
         finally
         {
@@ -254,6 +261,26 @@ public sealed class WorldMapWindowTests
             // the popup has gone; the army selection's three summary boxes stand above its march button
             foreach (var x in new[] { -260f, 0f, 260f }) Assert.Equal(Rgb(PlaceholderArt.ColourOf("box_bg")), At(png, x, -400f));
         });
+
+    [WindowFact]
+    public void The_chosen_march_leaves_for_the_field_and_walks() =>
+        OnAFreeField("field-march", 2000, new[] { "--tap", "-80,-249@1700", "--tap", "220,216@1750", "--tap", "0,-450@1800" }, (png, field, host) =>
+        {
+            // "Select all" fills the soldiers; the gathering march left with them: the server has it walking to the field, the map draws its own line
+            var march = host.Store.List(WorldActions.Marches).Select(p => p.Doc)
+                .FirstOrDefault(m => (int?)m["marchTp"] == 5 && (int?)m["tx"] == (int?)field["x"] && (int?)m["ty"] == (int?)field["y"]);
+            Assert.NotNull(march);
+            Assert.NotEmpty(march!["formation"]!["soldier"]!.AsArray());
+            Assert.True(Count(png, "texture/army_line_3") > 100, "no own march line on the map");
+        }, NamedByUidk);
+
+    // the login data names the player by its "uidk", which the lines' owners are compared with
+    private static void NamedByUidk(DevHost host)
+    {
+        var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        account["uidk"] = (string)account["lord"]?["uidk"] ?? StoreSeed.DefaultAccountId;
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+    }
 
     private static string ContentRoot() => DevServer.Content.ContentFolder.Locate();
 
