@@ -236,28 +236,13 @@ public partial class UIAdjustTeam : XUI
         base.OnEscape();
     }
 
-    private static void Guard(Action a)
-    {
-        try { a(); }
-        catch (Exception ex) { GlobalManager.LogException(ex); }
-    }
+    private static void Guard(Action a) => UIDupTeam.Guard(a);
 
     // ---------- drawing ----------
 
     private string CurrentTab => m_heroFilterTab?.lastTabName is { Length: > 0 } t ? t : "all";
 
-    private void UpdateTabs()
-    {
-        var tabs = P("HeroFilterTab");
-        if (tabs == null) return;
-        foreach (var tab in tabs.Children)
-        {
-            var on = tab.Name == CurrentTab;
-            var sp = tab.GetComponent<UISprite>();
-            if (sp != null) sp.Color = on ? new UIColor(1f, 1f, 1f, 1f) : new UIColor(0.5f, 0.5f, 0.5f, 1f);
-            WidgetFind.Show(WidgetFind.Path(tab, "Select"), on);
-        }
-    }
+    private void UpdateTabs() => UIDupTeam.TabStates(P("HeroFilterTab"), CurrentTab);
 
     private void UpdateHeroList() => Guard(() =>
     {
@@ -568,19 +553,5 @@ public partial class UIAdjustTeam : XUI
         m_saveCB();
     }
 
-    public void LookAtHeroInList(XEvent xe)
-    {
-        var id = xe?.ps?.GetString("heroId") ?? string.Empty;
-        if (id.Length == 0) return;
-        var list = WidgetFind.Deep(Owner, "MyHeroList");
-        if (list == null) return;
-        list.SetActive(true);
-        var view = P("all_heros_area/heros_panel")?.GetComponent<UIScrollView>();
-        foreach (var el in list.Children)
-            if (el.ActiveSelf && el.Name == id)
-            {
-                Log.Info("LookAtHeroInList " + id);
-                if (view != null) WidgetEx.SetSceneObjectOnView(view, el, false);
-            }
-    }
+    public void LookAtHeroInList(XEvent xe) => UIDupTeam.LookAt(Owner, xe);
 }

@@ -90,6 +90,23 @@ public partial class UIDupTeam
         return root;
     }
 
+    // The preview rigs the team screens' models are shown in: the players', the enemies' and a lone boss's.
+    [UITemplate("preview_formation")]
+    private static void BuildFormationRig(SceneObject o) => Rig(o);
+
+    [UITemplate("preview_formation_enemy")]
+    private static void BuildEnemyRig(SceneObject o) => Rig(o);
+
+    [UITemplate("preview_formation_enemy_boss")]
+    private static void BuildBossRig(SceneObject o) => Rig(o);
+
+    internal static void Rig(SceneObject o)
+    {
+        Child(o, "PreviewCamera");
+        Child(o, "stand_pos");
+        Child(o, "light");
+    }
+
     /// <summary>The inactive previewer a cell gets a copy of; the copy keeps its name.</summary>
     internal static SceneObject PreviewerTemplate(SceneObject parent)
     {

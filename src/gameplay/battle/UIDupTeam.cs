@@ -222,7 +222,8 @@ public partial class UIDupTeam : XUI
         return level.Length > 0 && Mainline?.IsPassLevel(level) == true;
     }
 
-    private static void Guard(Action a)
+    /// <summary>Runs one step of a team screen; an exception is logged and the rest of that step skipped.</summary>
+    internal static void Guard(Action a)
     {
         try { a(); }
         catch (Exception ex) { GlobalManager.LogException(ex); }
@@ -253,13 +254,15 @@ public partial class UIDupTeam : XUI
         UpdateVs();
     }
 
-    private void UpdateTabs()
+    private void UpdateTabs() => TabStates(P("HeroFilterTab"), m_soldier_type);
+
+    /// <summary>The chosen filter tab lit with its mark, the others dimmed.</summary>
+    internal static void TabStates(SceneObject tabs, string current)
     {
-        var tabs = P("HeroFilterTab");
         if (tabs == null) return;
         foreach (var tab in tabs.Children)
         {
-            var on = tab.Name == m_soldier_type;
+            var on = tab.Name == current;
             var sp = tab.GetComponent<UISprite>();
             if (sp != null) sp.Color = on ? new UIColor(1f, 1f, 1f, 1f) : new UIColor(0.5f, 0.5f, 0.5f, 1f);
             WidgetFind.Show(WidgetFind.Path(tab, "Select"), on);
@@ -564,14 +567,17 @@ public partial class UIDupTeam : XUI
     }
 
     /// <summary>Brings the listed hero of the "LookAt_Hero" event into view.</summary>
-    public void LookAtHeroInList(XEvent xe)
+    public void LookAtHeroInList(XEvent xe) => LookAt(Owner, xe);
+
+    /// <summary>Scrolls the hero list so that the listed hero of the event is in view.</summary>
+    internal static void LookAt(SceneObject owner, XEvent xe)
     {
         var id = xe?.ps?.GetString("heroId") ?? string.Empty;
         if (id.Length == 0) return;
-        var list = WidgetFind.Deep(Owner, "MyHeroList");
+        var list = WidgetFind.Deep(owner, "MyHeroList");
         if (list == null) return;
         list.SetActive(true);
-        var view = WidgetFind.Deep(Owner, "heros_panel")?.GetComponent<UIScrollView>();
+        var view = WidgetFind.Path(owner, "all_heros_area/heros_panel")?.GetComponent<UIScrollView>();
         foreach (var el in list.Children)
             if (el.ActiveSelf && el.Name == id)
             {

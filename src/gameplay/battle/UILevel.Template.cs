@@ -15,6 +15,10 @@ public partial class UILevel
     /// <summary>Where the battle button sits, in design units; the window test taps it.</summary>
     public static readonly Vector2 BattleBtnPos = new(0f, -380f);
 
+    // The rig the idle chest's model is shown in.
+    [UITemplate("preview_fx")]
+    private static void BuildChestRig(SceneObject o) => UIDupTeam.Rig(o);
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {

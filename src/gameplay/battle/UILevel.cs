@@ -203,8 +203,6 @@ public partial class UILevel : XUI
         StartSmartUpdate();
     }
 
-    private bool IsActive() => EngineObject.Exists(Owner) && Owner.ActiveInHierarchy;
-
     public override void SmartUpdate() => CheckShowArrow();
 
     /// <summary>Takes the campaign record; without one the map closes, drawing nothing.</summary>
