@@ -3,12 +3,6 @@ using Game.gameplay.battle.core;
 
 namespace Game.gameplay.battle.search;
 
-/// <summary>The tests a candidate must pass once it is known to be nearer than the best so far.</summary>
-internal interface INearestFilter
-{
-    bool Accepts(int index, Vector3 off);
-}
-
 /// <summary>
 /// Candidates bucketed by group (a camp) on square cells of the ground plane, so a nearest search visits the
 /// rings of cells around the searcher and stops once no farther ring can hold a nearer one. It answers as the
