@@ -147,7 +147,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         if (st == null || st.name == GlobalManager.SN_CITY || st.aPlayerFormation == null || st.bPlayerFormation == null || GlobalManager.isPlayback)
             return NearestOverlapped(cxt);
         Snapshot(st);
-        if (m_candCount >= GridFrom && float.IsFinite(cxt.pos.X) && float.IsFinite(cxt.pos.Y) && float.IsFinite(cxt.pos.Z))
+        if (m_candCount >= gridFrom && float.IsFinite(cxt.pos.X) && float.IsFinite(cxt.pos.Y) && float.IsFinite(cxt.pos.Z))
         {
             if (m_gridStale) BuildGrid();
             if (m_grid.Usable)
@@ -190,8 +190,8 @@ public class SearchManager : XSmartSingleton<SearchManager>
         public UnitRefs refs;
     }
 
-    // A big field searches through the grid of the candidate table; a small one walks the table.
-    private const int GridFrom = 64;
+    /// <summary>A field of this many candidates or more searches through the grid of the table; a smaller one walks it.</summary>
+    internal int gridFrom = 64;
     private readonly CandidateGrid m_grid = new();
     private bool m_gridStale = true;
     private readonly List<string> m_gridCamps = new();

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.search;
+using Game.Tests.core.root;
 
 namespace Game.Tests.gameplay.battle.search;
 
 /// <summary>The bucketed nearest search must answer exactly as the walk over the whole table.</summary>
+[Collection("ConfigStatics")]
 public class CandidateGridTests
 {
     private struct Filter : INearestFilter
@@ -85,5 +87,24 @@ public class CandidateGridTests
         Assert.Equal(-1, grid.Nearest(5, Vector3.Zero, 100f, ref f));
         grid.Build(new[] { new Vector3(float.NaN, 0, 1), new Vector3(2, 0, 2) }, new[] { 0, 0 }, 1);
         Assert.False(grid.Usable);
+    }
+
+    // Two armies of 40: every enemy search of a whole battle, once through the grid and once by the table walk.
+    [Fact]
+    public void ABigBattleEndsInTheSameStateWithTheGridAsWithTheWalk()
+    {
+        BattleOutcome Run(bool grid)
+        {
+            using var w = new RootWorld();
+            return BattleRunner.Run(w.Host, StressArmy.Record(40), true, _ => 0.05f, st =>
+            {
+                StressArmy.PlaceOnFreeCells(st);
+                if (!grid) SearchManager.instance.gridFrom = int.MaxValue;
+            });
+        }
+        var walked = Run(false);
+        var gridded = Run(true);
+        Assert.True(walked.over && gridded.over);
+        Assert.Equal(walked.stateText, gridded.stateText);
     }
 }
