@@ -183,7 +183,7 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
         return roster != null ? roster.GetHeroProp(rec) : HeroController.BattleProp(rec);
     }
 
-    private static SceneObject FindInScene(string name)
+    internal static SceneObject FindInScene(string name)
     {
         foreach (var o in EngineRuntime.Current.AllObjects())
             if (o.Name == name) return o;
