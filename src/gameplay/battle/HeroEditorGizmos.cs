@@ -18,7 +18,7 @@ public class HeroEditorGizmos : XSmartBehaviour
 {
     public Vector3 m_size = new(0.1f, 1f, 6f);
 
-    public static SkillFindTargetsResult findTargetResult = new();
+    public static SkillFindTargetsResult findTargetResult;
     public static List<SceneObject> targets = new();
     public static List<Vector3> spots = new();
     public static SceneObject selectHero;
@@ -27,7 +27,7 @@ public class HeroEditorGizmos : XSmartBehaviour
     [StaticReset]
     internal static void ResetStatics()
     {
-        findTargetResult = new SkillFindTargetsResult();
+        findTargetResult = default;
         targets = new List<SceneObject>();
         spots = new List<Vector3>();
         selectHero = null;

@@ -151,6 +151,29 @@ public class DevBehavioursTests
         Assert.Equal(new Vector3(2f, 2f, 2f), o.Transform.LocalScale);
     }
 
+    [Fact]
+    public void The_skill_area_is_logged_shape_by_shape_and_nothing_without_a_selection()
+    {
+        using var w = new TestWorld();
+        var g = new SceneObject("gizmos").AddComponent<HeroEditorGizmos>();
+        g.DrawSkillSelect();
+        Assert.DoesNotContain(w.Logs.Entries, e => e.Message.StartsWith("gizmo"));
+        HeroEditorGizmos.selectHero = new SceneObject("hero");
+        HeroEditorGizmos.selectSkillProp = JsonTree.Create("target_type", 1);
+        var t = new SceneObject("target");
+        t.Transform.Position = new Vector3(1f, 0f, 2f);
+        HeroEditorGizmos.targets.Add(t);
+        HeroEditorGizmos.findTargetResult = new Game.gameplay.battle.behavior.SkillFindTargetsResult(new Vector3(0f, 0f, 1f), new Vector3(0f, 0f, 2f), new Vector3(0f, 0f, 3f), false);
+        g.DrawSkillSelect();
+        Assert.Equal(new[]
+        {
+            "gizmo wire_sphere green at (1.00, 0.00, 2.00) size (1.00, 1.00, 1.00)",
+            "gizmo box blue at (0.00, 0.00, 1.00) size (0.10, 1.00, 6.00)",
+            "gizmo box blue at (0.00, 0.00, 3.00) size (0.10, 1.00, 6.00)",
+            "gizmo cube blue at (0.00, 0.00, 2.00) size (0.10, 0.10, 0.10)",
+        }, w.Logs.Entries.Where(e => e.Message.StartsWith("gizmo")).Select(e => e.Message));
+    }
+
     [Theory]
     [InlineData(0, "rongyanshandi")]
     [InlineData(2, "shuijingdigong")]
