@@ -49,7 +49,7 @@ public static class Program
         }
         if (args.Length is 2 or 3 && args[0] == "--probe-battle")
         {
-            // dotnet run -c Release --project bench -- --probe-battle CASE|Hit [RUNS]: CPU time per battle (or per hit) at once
+            // dotnet run -c Release --project bench -- --probe-battle CASE|Hit|Verify [RUNS]: CPU time per battle (or per hit, per verification) at once
             int runs = args.Length == 3 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 10;
             var b = new BattleBench();
             if (args[1] == "Hit")
@@ -65,6 +65,20 @@ public static class Program
                     Console.WriteLine($"hit: {cpu.TotalMilliseconds * 1000 / 20000:F2} us CPU, {bytes / 20000} bytes");
                 }
                 b.CleanupHits();
+                return;
+            }
+            if (args[1] == "Verify")
+            {
+                for (int r = 0; r < runs; r++)
+                {
+                    b.SetupVerify();
+                    var cpu0 = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+                    var wall = System.Diagnostics.Stopwatch.StartNew();
+                    b.Verify();
+                    var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu0;
+                    Console.WriteLine($"verify: {cpu.TotalMilliseconds:F1} ms CPU, {wall.Elapsed.TotalMilliseconds:F1} ms wall = {1 / cpu.TotalSeconds:F1} per CPU second");
+                    b.CleanupVerify();
+                }
                 return;
             }
             b.Case = Enum.Parse<BattleBench.Battle>(args[1]);

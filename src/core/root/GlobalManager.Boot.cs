@@ -241,6 +241,8 @@ public partial class GlobalManager
         m_fsm.AddState(new WorldState(SN_WORLD, this));
         m_fsm.AddState(new RunGameState(SN_RUN_GAME, this));
         m_fsm.AddState(new RaidState(SN_RAID, this));
+        // The verification worker leaves each batch's battle for this empty state.
+        m_fsm.AddState(new GameState(SN_SERVER_MODE, this));
         m_fsm.SetDefaultState(SN_UPDATE);
     }
 

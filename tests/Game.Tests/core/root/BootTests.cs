@@ -55,6 +55,7 @@ public class BootTests
     {
         "UserPlatformLogin", "Update", "newbieGuide", "City", "Region_Select", "arena", "mainline", "editor", "test_combat", "playback",
         "playback_general", "Skill", "AR", "CTO", "CTO_EDITOR", "SN_CTO_SINGLE", "SN_WORLD", "SN_RUN_GAME", "SN_RAID",
+        "battle_server",
     };
 
     [Fact]
