@@ -169,26 +169,9 @@ public class CombatTest2BattleState : BattleState, ILoadLevelCallback
         bPlayerFormation?.InitFormation(false, sp, units);
     }
 
-    private IEnumerator OnSceneReady(string eventName, JsonTree ps)
-    {
-        try
-        {
-            LateStart();
-        }
-        catch (Exception e)
-        {
-            GlobalManager.LogException(e, null, false, false);
-            CityMgr.EnterCity();
-        }
-        yield break;
-    }
+    private IEnumerator OnSceneReady(string eventName, JsonTree ps) => LateStartOrCity(eventName, ps);
 
-    public override void OnDie(XEvent e)
-    {
-        if (battleState == BATTLE_STATE.END) return;
-        if (aPlayerFormation == null || aPlayerFormation.IsAllDead()) MarkGameOver(m_bPlayer, m_aPlayer);
-        else if (bPlayerFormation == null || bPlayerFormation.IsAllDead()) MarkGameOver(m_aPlayer, m_bPlayer);
-    }
+    public override void OnDie(XEvent e) => MarkGameOverWhenWipedOut();
 
     public override void OnBattleOver(SceneObject winner, SceneObject loser)
     {

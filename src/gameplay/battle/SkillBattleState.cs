@@ -103,27 +103,9 @@ public partial class SkillBattleState : BattleState, ILoadLevelCallback
 
     internal static SceneObject SpawnPoint(string name) => SceneObject.Find("/" + name) ?? GeneralBattleState.FindInScene(name);
 
-    private IEnumerator OnSceneReady(string eventName, JsonTree ps)
-    {
-        try
-        {
-            LateStart();
-        }
-        catch (Exception e)
-        {
-            GlobalManager.LogException(e, null, true, false);
-            CityMgr.EnterCity();
-        }
-        yield break;
-    }
+    private IEnumerator OnSceneReady(string eventName, JsonTree ps) => LateStartOrCity(eventName, ps);
 
-    public override void OnDie(XEvent e)
-    {
-        if (battleState == BATTLE_STATE.END) return;
-        // Side A is asked first: when one blow wipes out both sides, side B wins.
-        if (aPlayerFormation == null || aPlayerFormation.IsAllDead()) MarkGameOver(m_bPlayer, m_aPlayer);
-        else if (bPlayerFormation == null || bPlayerFormation.IsAllDead()) MarkGameOver(m_aPlayer, m_bPlayer);
-    }
+    public override void OnDie(XEvent e) => MarkGameOverWhenWipedOut();
 
     public override void OnBattleOver(SceneObject winner, SceneObject loser)
     {
