@@ -86,6 +86,30 @@ public class SkillBattleStateTests
     }
 
     [Fact]
+    public void The_skill_row_hides_cell_zeros_icon_and_disables_a_state_skill()
+    {
+        using var w = new RootWorld();
+        var skills = Game.core.config.ConfigManager.GetConfig("skill").Clone();
+        skills.SetSubJsonTree("s_state", JsonTree.Create("id", "s_state", "skill_type", 4, "icon", "icon_state"));
+        skills.GetSubJsonTree("s_smash").SetString("icon", "icon_smash");
+        Game.core.config.ConfigManager.m_scripts[Game.core.config.ConfigManager.GetScriptName("skill")] = skills;
+        // cells in order: sk5, sk3, sk1, sk2, sk4
+        SkillColumns("1001", ("sk5", "s_smash"), ("sk3", "s_state"), ("sk1", "s_smash"));
+        var team = new List<string> { "1001" };
+        SkillController.OnStartCombat(team, team);
+        DevBattle.Started(w);
+        w.Wait(0.05f);
+        var row = Game.ui.widgets.WidgetFind.Deep(Screen().Owner, "Hero1Skills");
+        SceneObject Cell(int i) => Game.ui.widgets.WidgetFind.Deep(row, i.ToString());
+        Assert.False(Game.ui.widgets.WidgetFind.Deep(Cell(0), "Icon").ActiveSelf);
+        Assert.True(Cell(0).GetComponent<Engine.Ui.UIButton>().IsEnabled);
+        Assert.False(Cell(1).GetComponent<Engine.Ui.UIButton>().IsEnabled);
+        Assert.Equal("icon_state", Game.ui.widgets.WidgetFind.Deep(Cell(1), "Icon").GetComponent<Engine.Ui.UISprite>().SpriteName);
+        Assert.Equal("icon_smash", Game.ui.widgets.WidgetFind.Deep(Cell(2), "Icon").GetComponent<Engine.Ui.UISprite>().SpriteName);
+        Assert.True(Cell(2).GetComponent<Engine.Ui.UIButton>().IsEnabled);
+    }
+
+    [Fact]
     public void The_preview_record_has_level_one_star_one_and_each_column_skill_at_level_one()
     {
         using var w = new RootWorld();
