@@ -194,8 +194,10 @@ public class DevBehavioursTests
         var ps = new JsonTree();
         ps.SetObject("battle_context", ctx);
         ps.SetSubJsonTree("a_team", JsonTree.Create("1001", 1));
+        // the draw 0: "rongyanshandi", a scene no file brings
+        GlobalManager.randomValue = () => 0f;
         st.Start(ps);
-        Assert.EndsWith("_logic/OpponentSpawnPoint", st.OPP_SPAWN_POINT);
+        Assert.Equal("rongyanshandi_logic/OpponentSpawnPoint", st.OPP_SPAWN_POINT);
         Assert.Equal(new[] { "1001" }, st.Ateam.GetKeys());
         Assert.True(st.m_startOK);
         Assert.Contains(w.Logs.Entries, e => e.Message.StartsWith("battle scene not found: "));
