@@ -205,4 +205,34 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         m_seq = new List<JsonTree>();
         m_playerData = new JsonTree();
     }
+
+    public void RecordCharge(SceneObject unit, SceneObject target, float speed, float farDist) =>
+        RecordAction(JsonTree.Create("uid", Uid(unit), "target", Uid(target), "speed", (double)speed, "far_dist", (double)farDist), "charge");
+
+    public void RecordUpdateChargeTarget(SceneObject unit, SceneObject target) =>
+        RecordAction(JsonTree.Create("uid", Uid(unit), "target", Uid(target)), "update_charge");
+
+    public void RecordStopCharge(SceneObject unit) => RecordAction(JsonTree.Create("uid", Uid(unit)), "stop_charge");
+
+    public void RecordLineMove(SceneObject unit, IReadOnlyList<Vector3> points, float keepTime, int ease, float delayTime) =>
+        RecordAction(JsonTree.Create("uid", Uid(unit), "points", Points(points), "keep_time", (double)keepTime, "ease", ease, "delay", (double)delayTime), "line_move");
+
+    public void RecordCircleMove(SceneObject unit, IReadOnlyList<Vector3> points, float keepTime) =>
+        RecordAction(JsonTree.Create("uid", Uid(unit), "points", Points(points), "keep_time", (double)keepTime), "circle_move");
+
+    public void RecordJumpAndAttack(SceneObject unit, Vector3 pos, float keepTime, float angle) =>
+        RecordAction(JsonTree.Create("uid", Uid(unit), "pos", Vec(pos), "keep_time", (double)keepTime, "angle", (double)angle), "jumpAndAttack");
+
+    public void RecordHidden(SceneObject unit) => RecordAction(JsonTree.Create("uid", Uid(unit)), "hidden");
+
+    public void RecordCancelHidden(SceneObject unit) => RecordAction(JsonTree.Create("uid", Uid(unit)), "cancel_hidden");
+
+    public void RecordSetPosition(SceneObject unit, Vector3 pos) => RecordAction(JsonTree.Create("uid", Uid(unit), "pos", Vec(pos)), "set_pos");
+
+    private static List<object> Points(IReadOnlyList<Vector3> points)
+    {
+        var l = new List<object>(points.Count);
+        foreach (var p in points) l.Add(Vec(p));
+        return l;
+    }
 }
