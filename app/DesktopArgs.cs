@@ -5,7 +5,7 @@ namespace Game.Desktop;
 /// <summary>The command line of the desktop client.</summary>
 public sealed class DesktopArgs
 {
-    public const string Usage = "usage: Game.Desktop [--screen NAME|list [--params JSON]] [--screenshot FILE.png [--frames N]] [--server URL] [--tap X,Y@FRAME ...]";
+    public const string Usage = "usage: Game.Desktop [--screen NAME|list [--params JSON] | --check-battle FILE] [--screenshot FILE.png [--frames N]] [--server URL] [--tap X,Y@FRAME ...] | --verify FILE [--debug] | --battle-server";
 
     public string ScreenshotPath { get; private set; }
     public int Frames { get; private set; } = 1;
@@ -18,6 +18,18 @@ public sealed class DesktopArgs
 
     /// <summary>The gallery screen's parameters as JSON text.</summary>
     public string Params { get; private set; }
+
+    /// <summary>A file of PK data to fight in the window instead of starting the game.</summary>
+    public string CheckBattle { get; private set; }
+
+    /// <summary>The battle record or fetch reply to verify without a window; none otherwise.</summary>
+    public string VerifyFile { get; private set; }
+
+    /// <summary>Full result records for <see cref="VerifyFile"/>.</summary>
+    public bool Debug { get; private set; }
+
+    /// <summary>Runs the verification worker on scripts/server.json, without a window.</summary>
+    public bool BattleServer { get; private set; }
 
     /// <summary>Taps to play, in design units (origin at the centre, y up), by frame.</summary>
     public List<Engine.Rendering.ScriptedTap> Taps { get; } = new();
@@ -71,6 +83,14 @@ public sealed class DesktopArgs
                     if (args[i] == "--screen") result.Screen = args[++i];
                     else result.Params = args[++i];
                     break;
+                case "--check-battle":
+                    if (i + 1 >= args.Length || string.IsNullOrWhiteSpace(args[i + 1]) || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = "--check-battle needs a file of PK data";
+                        return null;
+                    }
+                    result.CheckBattle = args[++i];
+                    break;
                 case "--tap":
                     if (i + 1 >= args.Length || !Engine.Rendering.ScriptedTap.TryParse(args[i + 1], out var tap))
                     {
@@ -86,6 +106,20 @@ public sealed class DesktopArgs
                     result.Taps.Add(tap);
                     i++;
                     break;
+                case "--verify":
+                    if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = "--verify needs a file";
+                        return null;
+                    }
+                    result.VerifyFile = args[++i];
+                    break;
+                case "--debug":
+                    result.Debug = true;
+                    break;
+                case "--battle-server":
+                    result.BattleServer = true;
+                    break;
                 default:
                     Engine.Log.Warning($"ignoring unknown argument '{args[i]}'");
                     break;
@@ -94,6 +128,16 @@ public sealed class DesktopArgs
         if (framesGiven && result.ScreenshotPath == null)
         {
             error = "--frames only applies with --screenshot";
+            return null;
+        }
+        if (result.CheckBattle != null && (result.Screen != null || result.VerifyFile != null || result.BattleServer))
+        {
+            error = "--check-battle excludes --screen, --verify and --battle-server";
+            return null;
+        }
+        if (result.Debug && result.VerifyFile == null)
+        {
+            error = "--debug only applies with --verify";
             return null;
         }
         if (result.Params != null && result.Screen == null)

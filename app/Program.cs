@@ -20,6 +20,8 @@ public static class Program
             Console.Error.WriteLine(DesktopArgs.Usage);
             return ExitUsage;
         }
+        if (parsed.VerifyFile != null) return Verify(parsed);
+        if (parsed.BattleServer) return BattleServer();
         if (parsed.Screen == Gallery.ListName)
         {
             foreach (var name in Gallery.ScreenNames()) Console.WriteLine(name);
@@ -32,6 +34,7 @@ public static class Program
             Screen = parsed.Screen,
             ScreenshotPath = parsed.ScreenshotPath,
             ScreenshotFrames = parsed.Frames,
+            CheckBattleFile = parsed.CheckBattle,
         };
         options.Taps.AddRange(parsed.Taps);
         if (parsed.Screen != null)
@@ -65,6 +68,42 @@ public static class Program
         });
         var source = new RuntimeFrameSource(runtime);
         source.Attach(host);
-        return host.Run(source);
+        var code = host.Run(source);
+        // where the battle stood when the window stopped, for comparing with a re-simulation of the record
+        if (options.CheckBattleFile != null) Console.WriteLine(Game.gameplay.battle.view.BattleViewPainter.DescribeView());
+        return code;
+    }
+
+    // Windowless: the root booted, headless battles on a hand-stepped clock.
+    private static int Verify(DesktopArgs parsed)
+    {
+        var runtime = new Engine.EngineRuntime(preferences: new Engine.MemoryPreferences()).MakeCurrent();
+        BootScene.Build();
+        return Game.gameplay.battle.BattleVerifyFile.Run(parsed.VerifyFile, parsed.Debug, runtime.Tick, Console.Out, Console.Error);
+    }
+
+    // The worker on scripts/server.json beside the user data folder, in real time until it quits.
+    private static int BattleServer()
+    {
+        var runtime = new Engine.EngineRuntime(preferences: new Engine.MemoryPreferences()).MakeCurrent();
+        BootScene.Build();
+        var root = GlobalManager.root;
+        var res = root.GetComponent<Game.core.resource.ResourceManager>();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var last = 0.0;
+        void Tick()
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            runtime.Tick((float)Math.Max(0.001, now - last));
+            last = now;
+            Thread.Sleep(1);
+        }
+        var start = Game.core.behaviour.BehaviourExt.StartTask<string>(res, res.ServerStartup(false));
+        while (!start.isOver && !runtime.QuitRequested) Tick();
+        if (runtime.QuitRequested) return 1;
+        var mgr = root.AddComponent<Game.gameplay.battle.BattleServerMgr>();
+        mgr.StartTask(mgr.OnInit());
+        while (!runtime.QuitRequested) Tick();
+        return 0;
     }
 }

@@ -55,6 +55,7 @@ public sealed partial class DevHost : IAsyncDisposable
         state.StartTicker(frames => hub.PushFramesAsync(frames));
         Faults.FaultRoutes.Map(app);
         Api.SettingsActions.MapSpeedTest(app);
+        Api.VerifyActions.Map(app, state);
         Api.GameApi.Map(app, state);
         Api.WorldMapActions.Map(app, state);
         Content.ContentRoutes.Map(app);

@@ -29,7 +29,9 @@ public static class GameApi
         var file = path[(slash + 1)..];
         var server = path[..Math.Max(0, slash)];
         var method = ctx.Request.Query["method"].ToString();
-        var isApi = ctx.Request.Method == "POST" && (file == "index.php" || file == "proxy.php");
+        // The verification worker fetches its attacks with a GET of proxy.php.
+        var isApi = (ctx.Request.Method == "POST" && (file == "index.php" || file == "proxy.php"))
+                    || (ctx.Request.Method == "GET" && file == "proxy.php" && !string.IsNullOrEmpty(method));
 
         var form = new JsonObject();
         if (ctx.Request.HasFormContentType)

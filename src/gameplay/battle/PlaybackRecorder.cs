@@ -1,238 +1,612 @@
-using Game.gameplay.battle.combat;
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
+using Game.core.util;
+using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
+using Game.gameplay.castle.scene;
+using Game.gameplay.City;
 using Game.net;
-using Game.core;
 
 namespace Game.gameplay.battle;
 
 /// <summary>
-/// Records battles for replays: the view events with their tick, each side's unit records, and the re-simulation
-/// record (seed, time limit, scene, input record, version). The view-replay runner is not built yet.
+/// Records every visible change of a battle by logic tick (the view-event sequence, top-level names numbered),
+/// the short keys of the units it names, and both sides' records; hands out the sequence and the re-simulation
+/// record by reference, so records made after the hand-out (the winner's close-up) still land in them.
 /// </summary>
-[StandIn("battle replays")]
 public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
 {
-
-    public List<JsonTree> m_seq = new();
+    public List<JsonTree> m_recordSeqList = new();
     public JsonTree m_playerData = new();
+    public JsonTree m_uidToKey = new();
+    public JsonTree m_keyToUid = new();
 
-    private static string Uid(SceneObject o) => EngineObject.IsNone(o) ? string.Empty : o.GetComponent<PropController>()?.GetString("uid") ?? string.Empty;
+    public bool isNeedRecord => true;
 
-    private static List<object> Vec(Vector3 v) => new() { (double)v.X, (double)v.Y, (double)v.Z };
+    // ---------- the key table ----------
 
-    public void RecordAction(JsonTree action, string type)
+    private static readonly string[] s_names =
     {
-        action.SetString("record_type", type);
-        action.SetInt("tick", GlobalManager.currentBattleState?.tickCount ?? 0);
-        m_seq.Add(action);
+        "uid", "animation", "restart", "ps", "record_type", "tick", "value", "rage", "heal", "dmg", "fx", "del_fx",
+        "flow_tip_id", "flow_tip_buf", "flow_tip_obj", "text", "template", "color", "font_size", "pos", "keep_time",
+        "angle", "hitfly", "hitback", "bounce", "height", "floating_time", "points", "circle_move", "frozen", "hidden",
+        "cancel_hidden", "set_pos", "charge", "stop_charge", "update_charge", "target", "target_uid", "dist", "speed",
+        "move_to_front_line", "move_to_pos", "stop_move", "change_speed", "teleport", "death", "create_corpse",
+        "destroy_corpse", "id", "level", "quality", "sub_quality", "skill", "xobject", "master", "state", "camera",
+        "scale", "s_uid", "cancel_scale", "forward", "result", "winner", "line_move", "prefix_text", "delay",
+        "is_reborn", "set_material", "restore_material", "material_name", "is_add_material", "total_hp",
+    };
+
+    public static readonly Dictionary<string, string> encodeKeys = BuildKeys(false);
+    public static readonly Dictionary<string, string> decodeKeys = BuildKeys(true);
+
+    private static Dictionary<string, string> BuildKeys(bool reversed)
+    {
+        var d = new Dictionary<string, string>(s_names.Length, StringComparer.Ordinal);
+        for (var i = 0; i < s_names.Length; i++)
+        {
+            var no = (i + 1).ToString(CultureInfo.InvariantCulture);
+            if (reversed) d[no] = s_names[i];
+            else d[s_names[i]] = no;
+        }
+        return d;
     }
 
-    public void RecordCreateXViewObject(SceneObject master, JsonTree ps, Vector3 pos, Quaternion orient)
+    /// <summary>The number text of a field name; the empty string for a name outside the table.</summary>
+    public static string encodeKey(string name) => name != null && encodeKeys.TryGetValue(name, out var no) ? no : string.Empty;
+
+    public static JsonTree Encode(JsonTree jt) => Rename(jt, encodeKeys);
+
+    public static JsonTree Decode(JsonTree jt) => Rename(jt, decodeKeys);
+
+    // Only the top level is renamed; nested trees ("ps") are shared as they are.
+    private static JsonTree Rename(JsonTree jt, Dictionary<string, string> table)
     {
-        var a = new JsonTree();
-        a.SetString("master", Uid(master));
-        a.SetString("uid", ps.GetString("uid"));
-        a.SetString("id", ps.GetString("id"));
-        a.SetObject("pos", Vec(pos));
-        RecordAction(a, "xobject");
+        if (jt == null) return null;
+        var t = new JsonTree();
+        foreach (var kv in jt)
+            t[table.TryGetValue(kv.Key, out var renamed) ? renamed : kv.Key] = kv.Value;
+        return t;
     }
 
-    public void RecordCreateFx(JsonTree fx)
+    // ---------- recording ----------
+
+    private static bool InCity(BattleState st) => st != null && (st.name == GlobalManager.SN_CITY || st is CityState || st is CityStateBase);
+
+    /// <summary>Stamps the record with its type and tick and appends its encoded copy.</summary>
+    public void RecordAction(string recordType, JsonTree jt)
     {
-        var a = new JsonTree();
-        a.SetString("uid", fx.GetString("uid"));
-        a.SetString("fx_id", fx.GetString("fx_id"));
-        RecordAction(a, "fx");
+        var st = GlobalManager.currentBattleState;
+        // Nobody reads what a city records, and it would grow for as long as the city stays open.
+        if (jt == null || InCity(st)) return;
+        var tick = st?.tickCount ?? 0;
+        if (recordType == "result") tick += 15;
+        jt["record_type"] = recordType;
+        jt["tick"] = tick;
+        m_recordSeqList.Add(Encode(jt));
     }
 
-    private void RecordRatio(SceneObject unit, string type, string key, string maxKey)
+    // A record built here goes back to the pool once its encoded copy is made.
+    private void Record(string recordType, JsonTree jt)
     {
-        var c = EngineObject.Exists(unit) ? unit.GetComponent<Game.gameplay.battle.combat.CombatController>() : null;
-        if (c == null) return;
-        var v = (float)(c.m_propCtrl?.GetInt(key) ?? 0);
-        var max = c.GetCombatProps().GetFloat(maxKey);
-        // as JsonTree.Create("uid", …, "v", …), without its argument array: every hit and heal records one
-        var a = JsonTree.AllocateJsonTree();
-        a.SetObject("uid", Uid(unit), false);
-        a.SetObject("v", max == 0f ? 0.0 : (double)(v / max), false);
-        RecordAction(a, type);
+        RecordAction(recordType, jt);
+        JsonTree.FreeJsonTree(jt);
     }
 
-    public void RecordDamage(SceneObject unit) => RecordRatio(unit, "dmg", "hp", "max_hp");
+    private JsonTree Unit(SceneObject go)
+    {
+        var jt = JsonTree.AllocateJsonTree();
+        jt["uid"] = GetHeroUID(go);
+        return jt;
+    }
 
-    public void RecordHeal(SceneObject unit) => RecordRatio(unit, "heal", "hp", "max_hp");
+    public void RecordAnimation(SceneObject go, string name, bool restartSame, JsonTree cfg)
+    {
+        var jt = Unit(go);
+        jt["animation"] = name ?? string.Empty;
+        jt["restart"] = restartSame;
+        jt["ps"] = PropObjectToString(cfg);
+        Record("animation", jt);
+    }
 
-    public void RecordRage(SceneObject unit) => RecordRatio(unit, "rage", "rage", "max_rage");
+    public void RecordCreateFx(JsonTree ps)
+    {
+        var jt = JsonTree.AllocateJsonTree();
+        jt["ps"] = PropObjectToString(ps);
+        Record("fx", jt);
+    }
 
-    public void RecordDestroyFx(string uid) => RecordAction(JsonTree.Create("uid", uid), "del_fx");
+    public void RecordDestroyFx(string fxUID)
+    {
+        var jt = JsonTree.AllocateJsonTree();
+        jt["uid"] = fxUID ?? string.Empty;
+        Record("del_fx", jt);
+    }
 
-    public void RecordFlowObjectEffectText(SceneObject unit, string name, string color, float delay) =>
-        RecordAction(JsonTree.Create("uid", Uid(unit), "name", name ?? string.Empty, "color", color ?? string.Empty, "delay", (double)delay), "flow_effect_text");
+    private void RecordFraction(SceneObject go, string type, float value, float max)
+    {
+        var jt = Unit(go);
+        jt["value"] = max == 0f ? 0f : value / max;
+        Record(type, jt);
+    }
 
-    public void RecordFlowBuffText(SceneObject unit, string flowId, bool positive, string prefixText, float value, float delay) =>
-        RecordAction(JsonTree.Create("uid", Uid(unit), "flow_id", flowId ?? string.Empty, "positive", positive, "prefix_text", prefixText ?? string.Empty,
-            "value", (double)value, "delay", (double)delay), "flow_buf_text");
+    private static CombatController Combat(SceneObject go) => EngineObject.Exists(go) ? go.GetComponent<CombatController>() : null;
 
-    public void RecordFlowTextByID(SceneObject unit, string flowId, string text, float delay) =>
-        RecordAction(JsonTree.Create("uid", Uid(unit), "flow_id", flowId ?? string.Empty, "text", text ?? string.Empty, "delay", (double)delay), "flow_text_by_id");
+    public void RecordDamage(SceneObject go)
+    {
+        var c = Combat(go);
+        RecordFraction(go, "dmg", c?.GetHP() ?? 0, c?.GetCombatProps().GetFloat("max_hp") ?? 0);
+    }
 
-    public void RecordScale(SceneObject unit, float scale, float speed, string uid) =>
-        RecordAction(JsonTree.Create("uid", Uid(unit), "scale", (double)scale, "speed", (double)speed, "mod_uid", uid ?? string.Empty), "scale");
+    public void RecordHeal(SceneObject go)
+    {
+        var c = Combat(go);
+        RecordFraction(go, "heal", c?.GetHP() ?? 0, c?.GetCombatProps().GetFloat("max_hp") ?? 0);
+    }
 
-    public void RecordCancelScale(SceneObject unit, string uid) =>
-        RecordAction(JsonTree.Create("uid", Uid(unit), "mod_uid", uid ?? string.Empty), "cancel_scale");
+    public void RecordRage(SceneObject go)
+    {
+        var c = Combat(go);
+        RecordFraction(go, "rage", c?.GetRage() ?? 0, c?.GetCombatProps().GetFloat("max_rage") ?? 0);
+    }
 
-    public void RecordCreateCorpse(float x, float y, float z) =>
-        RecordAction(JsonTree.Create("pos", new List<object> { (double)x, (double)y, (double)z }), "create_corpse");
+    public void RecordFlowTextByID(SceneObject go, string flowID, string text, float delay)
+    {
+        var jt = Unit(go);
+        jt["text"] = text ?? string.Empty;
+        jt["flow_id"] = flowID ?? string.Empty;
+        if (delay > 0) jt["delay"] = delay;
+        Record("flow_tip_id", jt);
+    }
 
-    public void RecordDestroyCorpse(int index) => RecordAction(JsonTree.Create("idx", index), "destroy_corpse");
+    public void RecordFlowBuffText(SceneObject go, string flow_id, bool positive, string prefix_text, float value, float delay)
+    {
+        var jt = Unit(go);
+        jt["flow_id"] = flow_id ?? string.Empty;
+        jt["positive"] = positive;
+        jt["prefix_text"] = prefix_text ?? string.Empty;
+        jt["value"] = value;
+        if (delay > 0) jt["delay"] = delay;
+        Record("flow_tip_buf", jt);
+    }
+
+    public void RecordFlowObjectEffectText(SceneObject go, string name, string color, float delay)
+    {
+        var jt = Unit(go);
+        jt["name"] = name ?? string.Empty;
+        jt["color"] = color ?? string.Empty;
+        if (delay > 0) jt["delay"] = delay;
+        Record("flow_tip_eff", jt);
+    }
+
+    private JsonTree UnitAt(SceneObject go, Vector3 pos)
+    {
+        var jt = Unit(go);
+        jt["pos"] = VectorToList(pos);
+        return jt;
+    }
+
+    public void RecordHitBack(SceneObject go, Vector3 pos, float time)
+    {
+        var jt = UnitAt(go, pos);
+        jt["keep_time"] = time;
+        Record("hitback", jt);
+    }
+
+    public void RecordHitFly(SceneObject go, Vector3 pos, float time, float angle)
+    {
+        var jt = UnitAt(go, pos);
+        jt["keep_time"] = time;
+        jt["angle"] = angle;
+        Record("hitfly", jt);
+    }
+
+    public void RecordJumpAndAttack(SceneObject go, Vector3 pos, float time, float angle)
+    {
+        var jt = UnitAt(go, pos);
+        jt["keep_time"] = time;
+        jt["angle"] = angle;
+        Record("jumpAndAttack", jt);
+    }
+
+    public void RecordBounce(SceneObject go, float height, float floatingTime, float keepTime)
+    {
+        var jt = Unit(go);
+        jt["height"] = height;
+        jt["keep_time"] = keepTime;
+        jt["floating_time"] = floatingTime;
+        Record("bounce", jt);
+    }
+
+    public void RecordFrozen(SceneObject go, float keepTime)
+    {
+        var jt = Unit(go);
+        jt["keep_time"] = keepTime;
+        Record("frozen", jt);
+    }
+
+    public void RecordCircleMove(SceneObject go, IList<Vector3> points, float keepTime)
+    {
+        var jt = Unit(go);
+        jt["points"] = VectorsToList(points);
+        jt["keep_time"] = keepTime;
+        Record("circle_move", jt);
+    }
+
+    public void RecordLineMove(SceneObject go, IList<Vector3> points, float keepTime, string ease, float delayTime)
+    {
+        var jt = Unit(go);
+        jt["points"] = VectorsToList(points);
+        jt["keep_time"] = keepTime;
+        jt["ease"] = ease ?? "Linear";
+        jt["delayTime"] = delayTime;
+        Record("line_move", jt);
+    }
+
+    public void RecordHidden(SceneObject go) => Record("hidden", Unit(go));
+
+    public void RecordCancelHidden(SceneObject go) => Record("cancel_hidden", Unit(go));
+
+    public void RecordSetPosition(SceneObject go, Vector3 pos) => Record("set_pos", UnitAt(go, pos));
+
+    public void RecordMoveToFrontLine(SceneObject go, SceneObject targetGo, float dist, float speed)
+    {
+        var jt = Unit(go);
+        jt["target_uid"] = PlainUid(targetGo);
+        jt["dist"] = dist;
+        jt["speed"] = speed;
+        Record("move_to_front_line", jt);
+    }
+
+    public void RecordMoveToPos(SceneObject go, Vector3 pos, float speed)
+    {
+        var jt = UnitAt(go, pos);
+        jt["speed"] = speed;
+        Record("move_to_pos", jt);
+    }
+
+    public void RecordStopMove(SceneObject go) => Record("stop_move", Unit(go));
+
+    public void RecordChangeMoveSpeed(SceneObject go, float speed)
+    {
+        var jt = Unit(go);
+        jt["speed"] = speed;
+        Record("change_speed", jt);
+    }
+
+    public void RecordTeleport(SceneObject go, Vector3 pos, SceneObject lockTarget)
+    {
+        var jt = Unit(go);
+        jt["target"] = GetHeroUID(lockTarget);
+        jt["pos"] = VectorToList(pos);
+        Record("teleport", jt);
+    }
+
+    public void RecordTeleport(SceneObject go, Vector3 pos, Vector3 lockTarget)
+    {
+        var jt = Unit(go);
+        jt["target"] = VectorToList(lockTarget);
+        jt["pos"] = VectorToList(pos);
+        Record("teleport", jt);
+    }
+
+    public void RecordHeroDeath(SceneObject go, bool isNeedReborn)
+    {
+        var jt = Unit(go);
+        jt["is_reborn"] = isNeedReborn;
+        Record("death", jt);
+    }
+
+    public void RecordCreateCorpse(Vector3 pos)
+    {
+        var jt = JsonTree.AllocateJsonTree();
+        jt["pos"] = VectorToList(pos);
+        Record("create_corpse", jt);
+    }
+
+    public void RecordDestroyCorpse(int idx)
+    {
+        var jt = JsonTree.AllocateJsonTree();
+        jt["idx"] = idx;
+        Record("destroy_corpse", jt);
+    }
+
+    /// <summary>A unit made in battle: its identity from <paramref name="heroProp"/> (prototype values included).</summary>
+    public void RecordCreateXViewObject(SceneObject master, JsonTree heroProp, Vector3 pos, Quaternion orient)
+    {
+        var ps = new JsonTree();
+        ps["id"] = heroProp?.GetString("id") ?? string.Empty;
+        ps["uid"] = heroProp?.GetString("uid") ?? string.Empty;
+        ps["level"] = heroProp?.GetString("level") ?? string.Empty;
+        ps["quality"] = heroProp?.GetInt("quality") ?? 0;
+        ps["sub_quality"] = heroProp?.GetInt("sub_quality") ?? 0;
+        ps["skill"] = heroProp?.GetSubJsonTree("skill");
+        var ride = heroProp?.GetString("ride_path") ?? string.Empty;
+        if (ride.Length > 0) ps["ride_path"] = ride;
+        var jt = JsonTree.AllocateJsonTree();
+        jt["ps"] = ps;
+        jt["master"] = GetMasterID(master);
+        jt["pos"] = VectorToList(pos);
+        Record("xobject", jt);
+    }
 
     public void RecordCamera(string state, JsonTree ps)
     {
-        var a = new JsonTree();
-        a.SetString("state", state);
-        var copy = new JsonTree();
-        if (ps != null)
-            foreach (var k in ps.GetKeys())
-            {
-                var v = ps.GetObject(k, true);
-                copy.SetObject(k, v is SceneObject o ? Uid(o) : v);
-            }
-        a.SetSubJsonTree("ps", copy);
-        RecordAction(a, "camera");
+        var jt = JsonTree.AllocateJsonTree();
+        jt["state"] = state ?? string.Empty;
+        jt["ps"] = PropObjectToString(ps);
+        Record("camera", jt);
     }
 
-    public void RecordChangeMoveSpeed(SceneObject unit, float speed) =>
-        RecordAction(JsonTree.Create("uid", Uid(unit), "speed", (double)speed), "change_speed");
-
-    public void RecordMoveToPos(SceneObject unit, Vector3 pos, float speed) =>
-        RecordAction(JsonTree.Create("uid", Uid(unit), "pos", Vec(pos)), "move_to_pos");
-
-    public void RecordStopMove(SceneObject unit) => RecordAction(JsonTree.Create("uid", Uid(unit)), "stop_move");
-
-    public void RecordTeleport(SceneObject unit, Vector3 pos, Vector3 target) =>
-        RecordAction(JsonTree.Create("uid", Uid(unit), "target", Vec(target), "pos", Vec(pos)), "teleport");
-
-    public void RecordTeleport(SceneObject unit, Vector3 pos, SceneObject target) =>
-        RecordAction(JsonTree.Create("uid", Uid(unit), "target", Uid(target), "pos", Vec(pos)), "teleport");
-
-    public void RecordForward(SceneObject unit, Vector3 forward) => RecordAction(JsonTree.Create("uid", Uid(unit), "forward", Vec(forward)), "forward");
-
-    public void RecordHitBack(SceneObject unit, Vector3 pos, float time) =>
-        RecordAction(JsonTree.Create("uid", Uid(unit), "pos", Vec(pos), "time", (double)time), "hitback");
-
-    public void RecordHitFly(SceneObject unit, Vector3 target, float keepTime, float range) =>
-        RecordAction(JsonTree.Create("uid", Uid(unit), "pos", Vec(target), "keep_time", (double)keepTime, "range", (double)range), "hitfly");
-
-    public void RecordBounce(SceneObject unit, float height, float floatingTime, float keepTime) =>
-        RecordAction(JsonTree.Create("uid", Uid(unit), "height", (double)height, "floating_time", (double)floatingTime, "keep_time", (double)keepTime), "bounce");
-
-    public void RecordFrozen(SceneObject unit, float keepTime) => RecordAction(JsonTree.Create("uid", Uid(unit), "keep_time", (double)keepTime), "frozen");
-
-    public void RecordDeath(SceneObject unit, bool isReborn) => RecordAction(JsonTree.Create("uid", Uid(unit), "is_reborn", isReborn), "death");
-
-    public void RecordBattleResule(SceneObject winner, SceneObject loser)
+    public void RecordScale(SceneObject go, float scale, float speed, string uid)
     {
-        var st = GlobalManager.currentBattleState;
-        var side = winner != null && st != null && winner == st.m_aPlayer ? 1 : 2;
-        RecordAction(JsonTree.Create("winner", side), "result");
+        var jt = JsonTree.AllocateJsonTree();
+        jt["scale"] = scale;
+        jt["speed"] = speed;
+        jt["s_uid"] = uid ?? string.Empty;
+        jt["uid"] = GetHeroUID(go);
+        Record("scale", jt);
     }
 
+    public void RecordCancelScale(SceneObject go, string uid)
+    {
+        var jt = Unit(go);
+        jt["s_uid"] = uid ?? string.Empty;
+        Record("cancel_scale", jt);
+    }
+
+    public void RecordForwardChange(SceneObject go, Vector3 forward)
+    {
+        var jt = Unit(go);
+        jt["forward"] = VectorToList(forward);
+        Record("forward", jt);
+    }
+
+    public void RecordSetMaterial(SceneObject go, string materialName, int isAddMaterial)
+    {
+        var jt = Unit(go);
+        jt["material_name"] = materialName ?? string.Empty;
+        jt["is_add_material"] = isAddMaterial;
+        Record("set_material", jt);
+    }
+
+    public void RecordRestoreMaterial(SceneObject go, int isAddMaterial)
+    {
+        var jt = Unit(go);
+        jt["is_add_material"] = isAddMaterial;
+        Record("restore_material", jt);
+    }
+
+    public void RecordBattleResule(SceneObject win, SceneObject loser)
+    {
+        var jt = JsonTree.AllocateJsonTree();
+        jt["winner"] = GetMasterID(win);
+        Record("result", jt);
+    }
+
+    public void RecordBattleTotalHp(SceneObject a, SceneObject b)
+    {
+        var jt = JsonTree.AllocateJsonTree();
+        jt["a"] = SideHp(a);
+        jt["b"] = SideHp(b);
+        Record("total_hp", jt);
+    }
+
+    private static float SideHp(SceneObject side)
+    {
+        var f = EngineObject.Exists(side) ? side.GetComponent<grid.FormationController>() : null;
+        float hp = 0, max = 0;
+        if (f != null)
+            foreach (var u in f)
+            {
+                if (SceneObjectEx.IsDead(u)) continue;
+                var c = u.GetComponent<CombatController>();
+                if (c == null) continue;
+                hp += c.GetHP();
+                max += c.GetCombatProps().GetFloat("max_hp");
+            }
+        return max == 0f ? 0f : hp / max;
+    }
+
+    public void RecordCharge(SceneObject go, SceneObject target, float speed, float farDist)
+    {
+        var jt = Unit(go);
+        jt["target"] = GetHeroUID(target);
+        jt["speed"] = speed;
+        jt["far_dist"] = farDist;
+        Record("charge", jt);
+    }
+
+    public void RecordUpdateChargeTarget(SceneObject go, SceneObject target)
+    {
+        var jt = Unit(go);
+        jt["target"] = GetHeroUID(target);
+        Record("update_charge", jt);
+    }
+
+    public void RecordStopCharge(SceneObject go) => Record("stop_charge", Unit(go));
+
+    // ---------- side records ----------
+
+    /// <summary>
+    /// The player's own property tree becomes its side record: "heros" re-keyed by hero id with the fields a
+    /// re-simulation needs, "heros_sort" the former keys in order; stored under the side id.
+    /// </summary>
     public void RecordPlayerData(SceneObject player)
     {
-        var st = GlobalManager.currentBattleState;
-        if (EngineObject.IsNone(player) || st == null) return;
-        var key = player == st.m_aPlayer ? "a" : "b";
-        var props = player.GetComponent<PropController>()?.m_jsonTree;
+        var props = EngineObject.Exists(player) ? player.GetComponent<PropController>()?.m_jsonTree : null;
         if (props == null) return;
-        var side = new JsonTree();
-        foreach (var k in new[] { "uid", "name", "head", "lv", "wave_monster_factor" })
-            if (props.GetObject(k) is { } v && v is not SceneObject) side.SetObject(k, v is JsonTree t ? t.Clone() : v);
+        var old = props.GetSubJsonTree("heros");
         var heros = new JsonTree();
-        var src = props.GetSubJsonTree("heros");
-        if (src != null)
-            foreach (var k in src.GetKeys())
-                if (src.GetSubJsonTree(k) is { } rec) heros.SetSubJsonTree(k, Plain(rec));
-        side.SetSubJsonTree("heros", heros);
-        m_playerData.SetSubJsonTree(key, side);
+        var sort = new List<string>();
+        if (old != null)
+            foreach (var kv in old)
+            {
+                if (kv.Value is not JsonTree h) continue;
+                sort.Add(kv.Key);
+                var id = h.GetString("id");
+                var rec = new JsonTree();
+                rec["id"] = id;
+                rec["hero_pos"] = h.GetInt("hero_pos");
+                rec["quality"] = h.GetInt("quality");
+                rec["star"] = h.GetInt("star");
+                rec["guard_hero_effect"] = h.GetSubJsonTree("guard_hero_effect");
+                rec["military_lv"] = h.GetInt("military_lv");
+                rec["military"] = GetMilitaryData(h.GetSubJsonTree("military"));
+                rec["lv"] = h.GetInt("lv");
+                rec["skills"] = h.GetSubJsonTree("skills");
+                // Two units of one id (a wave of one monster kind) would overwrite each other: the later keeps its old key.
+                heros[heros.ContainsKey(id) ? kv.Key : id] = rec;
+            }
+        props["heros"] = heros;
+        props["heros_sort"] = sort;
+        m_playerData[GetMasterID(player)] = props;
     }
 
-    // A record's own values without object references (the owning actor, the config prototype).
-    private static JsonTree Plain(JsonTree rec)
+    public static JsonTree GetMilitaryData(JsonTree military)
     {
+        if (military == null) return null;
         var t = new JsonTree();
-        foreach (var k in rec.GetKeys())
+        foreach (var kv in military)
         {
-            var v = rec.GetObject(k, true);
-            if (v is SceneObject || v is Component) continue;
-            t.SetObject(k, v is JsonTree sub ? Plain(sub) : v);
+            if (kv.Value is not JsonTree m) continue;
+            var r = new JsonTree();
+            r["id"] = m.GetString("id");
+            r["unid"] = m.GetString("unid");
+            r["exp"] = m.GetInt("exp");
+            r["lv"] = m.GetInt("lv");
+            r["military_lv"] = m.GetInt("military_lv");
+            r["quality"] = m.GetInt("quality");
+            t[kv.Key] = r;
         }
         return t;
     }
 
+    public JsonTree GetPlayerData() => m_playerData;
+
+    // ---------- hand-outs ----------
+
     public JsonTree GetSeqList()
     {
+        var st = GlobalManager.currentBattleState;
         var t = new JsonTree();
-        t.SetSubJsonTreeList("seq", new List<JsonTree>(m_seq));
+        t["seq"] = m_recordSeqList;
+        t["uids"] = m_keyToUid;
+        t["stat"] = CombatStatMgr.instance.m_combatStat;
+        t["scene"] = GlobalManager.currentScene?.GetString("scene_name") ?? string.Empty;
+        t["t"] = st?.maxBattleTime ?? 0;
+        t["seed"] = st?.context?.randomSeed ?? 0u;
+        foreach (var kv in m_playerData) t[kv.Key] = kv.Value;
         return t;
     }
 
     public JsonTree GetPlaybackBattleData()
     {
-        var st = GlobalManager.currentBattleState;
-        var ctx = st?.context;
+        var ctx = GlobalManager.currentBattleState?.context;
         var t = new JsonTree();
-        t.SetSubJsonTree("user_input", BattleMgr.instance?.battleUserInputMgr.userInput?.Clone() ?? new JsonTree());
-        t.SetString("seed", (ctx?.randomSeed ?? 0).ToString(CultureInfo.InvariantCulture));
-        t.SetString("a_formation", ctx?.saveFormation == null ? string.Empty : string.Join(",", ctx.saveFormation));
-        t.SetSubJsonTree("playerdata", m_playerData.Clone());
-        t.SetInt("t", ctx?.maxBattleTime ?? 0);
-        t.SetString("scene", ctx?.sceneName ?? string.Empty);
-        t.SetString("ver", BattleCodeVersionNo.core_version_string);
-        t.SetString("c_ver", VersionNo.core_version_string);
-        t.SetBool("is_mb", st?.name == GlobalManager.SN_MAINLINE);
+        t["user_input"] = BattleMgr.instance?.battleUserInputMgr.userInput;
+        t["seed"] = ctx?.randomSeed ?? 0u;
+        t["a_formation"] = ctx?.saveFormation == null ? string.Empty : string.Join(",", ctx.saveFormation);
+        t["playerdata"] = m_playerData;
+        t["t"] = ctx?.maxBattleTime ?? 0;
+        t["scene"] = ctx?.sceneName ?? string.Empty;
+        t["ver"] = BattleCodeVersionNo.core_version_string;
+        t["c_ver"] = VersionNo.core_version_string;
+        t["is_mb"] = 1;
         return t;
     }
 
+    /// <summary>A new, empty recording; containers handed out before stay as they are.</summary>
     public void Clear()
     {
-        m_seq = new List<JsonTree>();
+        m_recordSeqList = new List<JsonTree>();
+        m_uidToKey = new JsonTree();
+        m_keyToUid = new JsonTree();
         m_playerData = new JsonTree();
     }
 
-    public void RecordCharge(SceneObject unit, SceneObject target, float speed, float farDist) =>
-        RecordAction(JsonTree.Create("uid", Uid(unit), "target", Uid(target), "speed", (double)speed, "far_dist", (double)farDist), "charge");
-
-    public void RecordUpdateChargeTarget(SceneObject unit, SceneObject target) =>
-        RecordAction(JsonTree.Create("uid", Uid(unit), "target", Uid(target)), "update_charge");
-
-    public void RecordStopCharge(SceneObject unit) => RecordAction(JsonTree.Create("uid", Uid(unit)), "stop_charge");
-
-    public void RecordLineMove(SceneObject unit, IReadOnlyList<Vector3> points, float keepTime, int ease, float delayTime) =>
-        RecordAction(JsonTree.Create("uid", Uid(unit), "points", Points(points), "keep_time", (double)keepTime, "ease", ease, "delay", (double)delayTime), "line_move");
-
-    public void RecordCircleMove(SceneObject unit, IReadOnlyList<Vector3> points, float keepTime) =>
-        RecordAction(JsonTree.Create("uid", Uid(unit), "points", Points(points), "keep_time", (double)keepTime), "circle_move");
-
-    public void RecordJumpAndAttack(SceneObject unit, Vector3 pos, float keepTime, float angle) =>
-        RecordAction(JsonTree.Create("uid", Uid(unit), "pos", Vec(pos), "keep_time", (double)keepTime, "angle", (double)angle), "jumpAndAttack");
-
-    public void RecordHidden(SceneObject unit) => RecordAction(JsonTree.Create("uid", Uid(unit)), "hidden");
-
-    public void RecordCancelHidden(SceneObject unit) => RecordAction(JsonTree.Create("uid", Uid(unit)), "cancel_hidden");
-
-    public void RecordSetPosition(SceneObject unit, Vector3 pos) => RecordAction(JsonTree.Create("uid", Uid(unit), "pos", Vec(pos)), "set_pos");
-
-    private static List<object> Points(IReadOnlyList<Vector3> points)
+    public string GetStr()
     {
-        var l = new List<object>(points.Count);
-        foreach (var p in points) l.Add(Vec(p));
+        var sb = new StringBuilder();
+        foreach (var r in m_recordSeqList) sb.Append(r);
+        return sb.ToString();
+    }
+
+    public override System.Collections.IEnumerator Test()
+    {
+        GlobalManager.Assert(XUtil.RoundToN(0.33333f, 3) == 0.333f, "RoundToN(0.33333, 3)");
+        GlobalManager.Assert(XUtil.RoundToN(0.33433f, 3) == 0.334f, "RoundToN(0.33433, 3)");
+        yield break;
+    }
+
+    // ---------- conversions ----------
+
+    public string UIDToKey(string uid)
+    {
+        uid ??= string.Empty;
+        if (m_uidToKey[uid] is string key && key.Length > 0) return key;
+        key = (m_uidToKey.Count + 1).ToString(CultureInfo.InvariantCulture);
+        m_uidToKey[uid] = key;
+        m_keyToUid[key] = uid;
+        return key;
+    }
+
+    private static string PlainUid(SceneObject go) =>
+        EngineObject.Exists(go) ? go.GetComponent<PropController>()?.GetString("uid") ?? string.Empty : string.Empty;
+
+    /// <summary>The short key of a unit; the empty string for an absent one.</summary>
+    public string GetHeroUID(SceneObject go) => EngineObject.Exists(go) ? UIDToKey(PlainUid(go)) : string.Empty;
+
+    public List<string> GetHeroListUID(System.Collections.IEnumerable goList)
+    {
+        var l = new List<string>();
+        if (goList != null)
+            foreach (var o in goList)
+                if (o is SceneObject go && EngineObject.Exists(go)) l.Add(PlainUid(go));
         return l;
+    }
+
+    public static string GetMasterID(SceneObject master)
+    {
+        var a = GlobalManager.currentBattleState?.m_aPlayer;
+        return master != null && a != null && master == a ? "1" : "2";
+    }
+
+    public static List<float> VectorToList(Vector3 pos) => new(3) { pos.X, pos.Y, pos.Z };
+
+    public static List<List<float>> VectorsToList(IEnumerable<Vector3> points)
+    {
+        var l = new List<List<float>>();
+        if (points != null)
+            foreach (var p in points) l.Add(VectorToList(p));
+        return l;
+    }
+
+    /// <summary>A parameter tree as plain data: units as short keys (or plain uids in "targets"), vectors as lists.</summary>
+    public JsonTree PropObjectToString(JsonTree ps)
+    {
+        if (ps == null) return null;
+        var t = new JsonTree();
+        foreach (var kv in ps)
+        {
+            var name = kv.Key;
+            var v = kv.Value;
+            if (v == null) continue;
+            if (name is "target" or "sender" || name.Contains("object", StringComparison.Ordinal))
+                t[name] = GetHeroUID(v as SceneObject);
+            else if (name == "targets")
+                t[name] = GetHeroListUID(v as System.Collections.IEnumerable);
+            else if (name.Contains("pos", StringComparison.Ordinal) || name.Contains("forward", StringComparison.Ordinal))
+                t[name] = v is Vector3 p ? VectorToList(p) : v;
+            else if (name is "on_hit" or "userdata")
+                continue;
+            else t[name] = v;
+        }
+        return t;
     }
 }

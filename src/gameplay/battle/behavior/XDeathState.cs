@@ -76,7 +76,7 @@ public class XDeathState : XBehaviorState
             // Read once: the record goes back to the pool.
             DeathInfo.Free(info);
         }
-        PlaybackRecorder.instance?.RecordDeath(sceneObject, m_isReborn);
+        PlaybackRecorder.instance?.RecordHeroDeath(sceneObject, m_isReborn);
         if (m_isReborn)
         {
             if (m_rebornPs != null && m_rebornPs.GetInt("reborn_change_camp") == 1) FireDie(cfg);

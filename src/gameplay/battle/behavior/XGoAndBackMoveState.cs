@@ -23,7 +23,7 @@ public class XGoAndBackMoveState : XBehaviorState
     }
 
     /// <summary>The ease value the replay's line move plays the dash with.</summary>
-    public const int LINE_MOVE_EASE = 11;
+    public const string LINE_MOVE_EASE = "11";
 
     public MoveState m_moveState;
     public float m_overTime;
@@ -53,7 +53,7 @@ public class XGoAndBackMoveState : XBehaviorState
         var here = sceneObject.Transform.Position;
         if ((p.X - here.X) * (p.X - here.X) + (p.Z - here.Z) * (p.Z - here.Z) > 1e-10f)
             sceneObject.Transform.Rotation = BattleMath.YawTowards(p.X - here.X, p.Z - here.Z);
-        PlaybackRecorder.instance?.RecordForward(sceneObject, sceneObject.Transform.Forward);
+        PlaybackRecorder.instance?.RecordForwardChange(sceneObject, sceneObject.Transform.Forward);
         PlaybackRecorder.instance?.RecordLineMove(sceneObject, path, go, LINE_MOVE_EASE, 0f);
         var fx = cfg?.GetString("hit_fx_id") ?? string.Empty;
         if (fx.Length > 0) ObjectBuilder.CreateFxEffect(JsonTree.Create("sender", m_sender, "src_pos", p, "fx_id", fx));

@@ -37,7 +37,7 @@ public class XHappyState : XBehaviorState
     private void Face(System.Numerics.Vector3 dir)
     {
         sceneObject.Transform.Rotation = BattleMath.YawTowards(dir.X, dir.Z);
-        PlaybackRecorder.instance?.RecordForward(sceneObject, sceneObject.Transform.Forward);
+        PlaybackRecorder.instance?.RecordForwardChange(sceneObject, sceneObject.Transform.Forward);
     }
 
     public override void OnSmartUpdate()

@@ -178,7 +178,7 @@ public partial class BattleState
     {
         var corpse = ObjectBuilder.CreateCorpse(new System.Numerics.Vector3(x, y, z));
         if (corpse == null) return null;
-        PlaybackRecorder.instance?.RecordCreateCorpse(x, y, z);
+        PlaybackRecorder.instance?.RecordCreateCorpse(new System.Numerics.Vector3(x, y, z));
         m_corpseList.Add(corpse);
         if (m_corpseList.Count > CorpseLimit) DestroyCorpse(m_corpseList[0]);
         return corpse;

@@ -15,9 +15,10 @@ namespace Game.Tests.core.root;
 /// <summary>The test world with the boot scene built and booted.</summary>
 public sealed class RootWorld : IDisposable
 {
-    public RootWorld(int memoryMB = 4096, PlatformKind platform = PlatformKind.Linux, float frameSeconds = 0.02f, string contentRoot = null)
+    public RootWorld(int memoryMB = 4096, PlatformKind platform = PlatformKind.Linux, float frameSeconds = 0.02f, string contentRoot = null,
+        bool server = false)
     {
-        World = new TestWorld(frameSeconds, contentRoot: contentRoot);
+        World = new TestWorld(frameSeconds, contentRoot: contentRoot, server: server);
         Host.Device.SystemMemoryMB = memoryMB;
         Host.Device.Platform = platform;
         Root = BootScene.Build();

@@ -12,7 +12,6 @@ public class StateSwitchTests
 {
     [Theory]
     [InlineData("CTO_CITY")]
-    [InlineData("battle_server")]
     [InlineData("auto_combat")]
     [InlineData("no_such_state")]
     public void Unregistered_names_land_in_update_without_their_parameters(string name)

@@ -82,12 +82,12 @@ public class AvatarControllerTests
         using var f = new Field(headless: true);
         var a = Field.Av(f.A());
         Assert.Null(a.m_hud);
-        var before = PlaybackRecorder.instance.m_seq.Count;
+        var before = Recorded.Records.Count;
         a.FlowTextByID("flow_cure", "+5", 0f);
         a.FlowBuffText("no_such_row", true, "", 3f, 0f);
         a.ShowBeHitFlash();
-        Assert.Equal(before + 1, PlaybackRecorder.instance.m_seq.Count);
-        Assert.Equal("flow_text_by_id", PlaybackRecorder.instance.m_seq[^1].GetString("record_type"));
+        Assert.Equal(before + 1, Recorded.Records.Count);
+        Assert.Equal("flow_tip_id", Recorded.Records[^1].GetString("record_type"));
         Assert.False(a.m_overlay);
     }
 
@@ -209,10 +209,10 @@ public class AvatarControllerTests
         var a = Field.Av(f.A());
         var uid = a.Scale(2f, 3f, "");
         Assert.False(string.IsNullOrEmpty(uid));
-        var rec = PlaybackRecorder.instance.m_seq[^1];
+        var rec = Recorded.Records[^1];
         Assert.Equal("scale", rec.GetString("record_type"));
-        Assert.Equal(uid, rec.GetString("mod_uid"));
+        Assert.Equal(uid, rec.GetString("s_uid"));
         a.CancelScale("nobody");
-        Assert.Equal("cancel_scale", PlaybackRecorder.instance.m_seq[^1].GetString("record_type"));
+        Assert.Equal("cancel_scale", Recorded.Records[^1].GetString("record_type"));
     }
 }

@@ -25,6 +25,15 @@ public static class BattleRunner
         return JsonTree.Parse(text) ?? throw new InvalidDataException("battle record unreadable: " + name);
     }
 
+    /// <summary>The PK data of an arena replay of <paramref name="record"/>.</summary>
+    public static JsonTree PkData(JsonTree record, int pkType = 15)
+    {
+        var pk = new JsonTree();
+        pk.SetInt("pk_type", pkType);
+        pk.SetSubJsonTree("replay", record);
+        return pk;
+    }
+
     /// <summary>
     /// Runs the record to its end. <paramref name="frame"/> gives the length of rendered frame i;
     /// <paramref name="beforeFirstTick"/> may rearrange the field once both sides stand.
@@ -50,7 +59,7 @@ public static class BattleRunner
     {
         var run = new Started { outcome = new BattleOutcome() };
         BattleMgr.SetIsNoGraphics(headless);
-        PlaybackMgr.instance.StartPlaybackBatteByPKData(record, e =>
+        PlaybackMgr.instance.StartPlaybackBatteByPKData(PkData(record), e =>
         {
             run.outcome.over = true;
             run.outcome.ps = e.ps;

@@ -23,7 +23,10 @@ public class ChargeControllerTests
             if (!keep.Contains(u)) Put(u, -2 + i++ % 6, 80 + i / 6);
     }
 
-    private static int Records(string type) => PlaybackRecorder.instance.m_seq.Count(r => r.GetString("record_type") == type);
+    // The recorder keeps its records with short keys.
+    internal static IEnumerable<Game.core.data.JsonTree> Seq() => PlaybackRecorder.instance.m_recordSeqList.Select(PlaybackRecorder.Decode);
+
+    private static int Records(string type) => Seq().Count(r => r.GetString("record_type") == type);
 
     [Fact]
     public void A_speed_of_6_at_a_frame_of_0_05_s_advances_0_3_a_frame_and_lands_on_the_cell_centre()

@@ -91,8 +91,8 @@ public class DisplacementStatesTests
         Assert.True(B(u).GotoState("GoAndBackMove", ps));
         f.RunFor(0.55f);
         Assert.Equal(Grid.GetGridCenter(-1, withTargets ? 14 : 9), u.Transform.Position);
-        var line = PlaybackRecorder.instance.m_seq.Last(r => r.GetString("record_type") == "line_move");
-        Assert.Equal(11, line.GetInt("ease"));
+        var line = Seq().Last(r => r.GetString("record_type") == "line_move");
+        Assert.Equal("11", line.GetString("ease"));
         while (B(u).currentStateName == "GoAndBackMove" && f.Time - start < 3f) f.Tick();
         // Each phase is measured from the logic frame that found the previous one over.
         Assert.InRange(f.Time - start, 1.0f, 1.0f + 4 * 0.1f);
@@ -145,8 +145,8 @@ public class DisplacementStatesTests
         {
             var ps = Ps(u, @"{""keep_time"": 1.0, ""path"": [1, 0, 0]}");
             Assert.True(B(u).GotoState("CircleMove", ps));
-            var rec = PlaybackRecorder.instance.m_seq.Last(r => r.GetString("record_type") == "circle_move");
-            var first = rec.GetSubJsonTreeList("points") is { } pts && pts.Count > 0 ? 0f : rec.GetObjectList("points")[0] is List<object> p ? Convert.ToSingle(p[0]) : 0f;
+            var rec = Seq().Last(r => r.GetString("record_type") == "circle_move");
+            var first = rec.GetObject("points") is System.Collections.IList pts && pts[0] is System.Collections.IList p0 ? Convert.ToSingle(p0[0]) : float.NaN;
             Assert.Equal(u.Transform.Position.X + 1f, first, 3);
         }
     }

@@ -8,6 +8,8 @@ using Game.gameplay.battle;
 using Game.gameplay.battle.core;
 using Game.Tests.core.root;
 
+using Game.Tests.gameplay.battle;
+
 namespace Game.Tests.gameplay.battle.core;
 
 /// <summary>The battle state's services on a battle whose sides stand but whose first tick has not run.</summary>
@@ -28,13 +30,13 @@ public class BattleSidesTests
             Assert.Equal(10, st.GetCorpseList().Count);
             Assert.Same(made[10], st.GetCorpseList()[^1]);
             Assert.DoesNotContain(made[0], st.GetCorpseList());
-            var types = PlaybackRecorder.instance.m_seq.Select(a => a.GetString("record_type")).ToList();
+            var types = Recorded.Records.Select(a => a.GetString("record_type")).ToList();
             Assert.Equal("destroy_corpse", types[^1]);
-            Assert.Equal(0, PlaybackRecorder.instance.m_seq[^1].GetInt("idx"));
+            Assert.Equal(0, Recorded.Records[^1].GetInt("idx"));
             Assert.Equal("corpse", made[10].Name);
-            var before = PlaybackRecorder.instance.m_seq.Count;
+            var before = Recorded.Records.Count;
             st.DestroyCorpse(made[0]);
-            Assert.Equal(before, PlaybackRecorder.instance.m_seq.Count);
+            Assert.Equal(before, Recorded.Records.Count);
             st.DestroyCorpse(99);
         }
     }

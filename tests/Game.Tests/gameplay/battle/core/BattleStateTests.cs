@@ -97,6 +97,7 @@ public class BattleStateTests
         Assert.True(st.m_startOK);
         Assert.True(w.Logs.Contains(LogLevel.Error, "battle scene not found: no_such_field"));
         PlaybackMgr.instance.StartPlaybackBatteByPKData(JsonTree.Parse("[1,"), null);
-        Assert.True(w.Logs.Contains(LogLevel.Error, "battle record missing or unreadable"));
+        Assert.Same(st, GlobalManager.currentBattleState);
+        Assert.True(w.Logs.Contains(LogLevel.Info, "s_has_not_playback_seq"));
     }
 }

@@ -12,6 +12,8 @@ using Game.gameplay.battle.factory;
 using Game.Tests.core.root;
 using Game.gameplay.battle.move;
 
+using Game.Tests.gameplay.battle;
+
 namespace Game.Tests.gameplay.battle.factory;
 
 [Collection("ConfigStatics")]
@@ -179,7 +181,7 @@ public class ObjectBuilderTests
                 Assert.NotNull(fx);
                 PlaybackRecorder.instance.Clear();
                 ObjectBuilder.DestroyFxEffect(fx.GetComponent<FxEffect>());
-                Assert.Equal(recorded, PlaybackRecorder.instance.m_seq.Any(a => a.GetString("record_type") == "del_fx"));
+                Assert.Equal(recorded, Recorded.Records.Any(a => a.GetString("record_type") == "del_fx"));
             }
             finally
             {

@@ -8,6 +8,8 @@ using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
 using Game.Tests.core.root;
 
+using Game.Tests.gameplay.battle;
+
 namespace Game.Tests.gameplay.battle.grid;
 
 [Collection("ConfigStatics")]
@@ -141,7 +143,7 @@ public class FormationControllerTests
         var done = 0;
         f.PlayWinAnimation(_ => done++);
         Assert.Equal(1, done);
-        Assert.Contains(PlaybackRecorder.instance.m_seq, a => a.GetString("record_type") == "camera" && a.GetString("state") == "Closeup");
+        Assert.Contains(Recorded.Records, a => a.GetString("record_type") == "camera" && a.GetString("state") == "Closeup");
         // A model without a victory clip goes from "Happy" straight on to "CombatOver".
         Assert.Equal("CombatOver", f.m_heros[0].GetComponent<BehaviorController>().currentStateName);
     }

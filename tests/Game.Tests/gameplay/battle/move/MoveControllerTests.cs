@@ -8,6 +8,8 @@ using Game.gameplay.battle.core;
 using Game.gameplay.battle.move;
 using Game.Tests.core.root;
 
+using Game.Tests.gameplay.battle;
+
 namespace Game.Tests.gameplay.battle.move;
 
 [Collection("ConfigStatics")]
@@ -35,8 +37,8 @@ public class MoveControllerTests
             m.SetSpeed(-1);
             Assert.Equal(12f, m.m_speed);
             m.SetSpeed(12f);
-            Assert.Single(PlaybackRecorder.instance.m_seq);
-            Assert.Equal("change_speed", PlaybackRecorder.instance.m_seq[0].GetString("record_type"));
+            Assert.Single(Recorded.Records);
+            Assert.Equal("change_speed", Recorded.Records[0].GetString("record_type"));
         }
     }
 
@@ -76,7 +78,7 @@ public class MoveControllerTests
                 PlaybackRecorder.instance.Clear();
                 m.MoveToFixedPos(Vector3.One, 8f, false);
                 Assert.Equal(MoveController.STATE.IDLE, m.state);
-                Assert.Contains(PlaybackRecorder.instance.m_seq, a => a.GetString("record_type") == "move_to_pos");
+                Assert.Contains(Recorded.Records, a => a.GetString("record_type") == "move_to_pos");
                 Assert.Equal(MoveController.MoveMode.POSITION, m.m_moveMode);
             }
             finally

@@ -1,0 +1,36 @@
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Game.core.root;
+using Game.gameplay.battle;
+
+namespace Bench;
+
+// The verification of the 120 s fixture battle as the worker does it for one attack: the file read and parsed,
+// the sides built, the headless re-run and the result record. Verifications per second = 1 / mean (goal: 10).
+// It does not depend on the battle case.
+public partial class BattleBench
+{
+    private TestHost m_verifyHost;
+    private string m_verifyFile;
+
+    [IterationSetup(Target = nameof(Verify))]
+    public void SetupVerify()
+    {
+        GameStatics.ResetAll();
+        m_verifyHost = new TestHost(0.02f);
+        BootScene.Build();
+        // A worker reads its tables once, at its start: the bench measures the verification of one attack.
+        new BattleServerMgr().PreloadResources();
+        m_verifyFile = Path.Combine(Resources.LocateContentRoot(AppContext.BaseDirectory), "battle", "arena_stalemate.json");
+    }
+
+    [Benchmark]
+    public int Verify() => BattleVerifyFile.Run(m_verifyFile, false, dt => m_verifyHost.Step(dt), TextWriter.Null, TextWriter.Null);
+
+    [IterationCleanup(Target = nameof(Verify))]
+    public void CleanupVerify()
+    {
+        GameStatics.ResetAll();
+        m_verifyHost.Dispose();
+    }
+}
