@@ -97,6 +97,9 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
         return list;
     }
 
+    /// <summary>Whether side A's units cast their active skills by themselves: a mainline player fires them by hand.</summary>
+    protected virtual bool AutoSkillOnSideA => name != GlobalManager.SN_MAINLINE;
+
     public IEnumerator InitAPlayerParty()
     {
         var sp = SceneObject.Find("/" + MP_SPAWN_POINT) ?? FindInScene(MP_SPAWN_POINT);
@@ -131,7 +134,7 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
         {
             if (r.xo == null) continue;
             units.Add(r.xo);
-            Enlist(r.xo, name != GlobalManager.SN_MAINLINE);
+            Enlist(r.xo, AutoSkillOnSideA);
         }
         aPlayerFormation?.InitFormation(false, sp, units);
     }
@@ -214,6 +217,12 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
     public override void OnBattleOver(SceneObject winner, SceneObject loser)
     {
         base.OnBattleOver(winner, loser);
+        HandOverResult(winner, loser);
+    }
+
+    /// <summary>After the base end: the result goes to the over-callback once the winners' victory has played.</summary>
+    protected virtual void HandOverResult(SceneObject winner, SceneObject loser)
+    {
         var aWon = winner != null && winner == m_aPlayer;
         var stat = CombatStatMgr.instance.m_combatStat;
         var seq = PlaybackRecorder.instance?.GetSeqList() ?? new JsonTree();
