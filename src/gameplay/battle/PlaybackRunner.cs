@@ -355,8 +355,8 @@ public class PlaybackRunner : XSmartBehaviour
         avatar?.RemoveAllFX();
         avatar?.FadeOut(2f);
         GridManager.instance?.ClearStandPos(unit);
-        var clock = unit.GetComponent<XViewObjectController>();
-        if (clock != null) clock.DelayCall(3f, _ => ObjectBuilder.DestroyXObject(unit));
+        // On a component the battle loop steps, so the 3 s are battle time and wait while the battle is paused.
+        if (avatar != null) avatar.DelayCall(3f, _ => ObjectBuilder.DestroyXObject(unit));
         else ObjectBuilder.DestroyXObject(unit);
     }
 }
