@@ -158,6 +158,8 @@ public class PlayBackBattleState : BattleState, ILoadLevelCallback
         m_startOK = true;
         battleState = BATTLE_STATE.START;
         GlobalManager.eventService?.FireEvent("battle_start", new JsonTree());
+        // The records of tick 0 (the units among them) are applied before the screen reads the sides.
+        Runner?.DoAction();
         if (!BattleMgr.isNoGraphics) UIMgr.ShowUI("PlaybackCombatUI", m_statePs ?? JsonTree.Empty);
     }
 

@@ -29,9 +29,14 @@ public class PlayBackBattleStateTests
         Assert.Equal(BATTLE_STATE.END, st.battleState);
         Assert.True(w.Logs.Contains(LogLevel.Info, "playback finish:result" + (o.winnerSide == 1 ? "success" : "fail")));
         Assert.NotNull(UIMgr.s_instance.GetUI(o.winnerSide == 1 ? UILevelCombatSuccess.UI_NAME : UILevelCombatFail.UI_NAME));
-        // The units came from the records, one per recorded unit, and the replay recorded nothing of its own.
-        var made = seq.GetSubJsonTreeList("seq").Select(PlaybackRecorder.Decode).Count(r => r.GetString("record_type") == "xobject");
-        Assert.Equal(made, st.aPlayerFormation.Count + st.bPlayerFormation.Count);
+        // The survivors of the battle are the view units still standing, by uid; the replay recorded nothing of its own.
+        var survivors = o.stateText.Split('\n').Skip(1).Where(l => l.Length > 0).Select(l => l.Split(' '))
+            .Where(f => int.Parse(f[1]) > 0).Select(f => f[0]).OrderBy(u => u).ToList();
+        var standing = st.aPlayerFormation.m_heros.Concat(st.bPlayerFormation.m_heros)
+            .Where(u => EngineObject.Exists(u) && !u.GetComponent<PropController>().GetBool("view_obj_death"))
+            .Select(u => u.GetComponent<PropController>().GetString("uid")).OrderBy(u => u).ToList();
+        Assert.NotEmpty(survivors);
+        Assert.Equal(survivors, standing);
         Assert.Equal(recorded, seq.GetSubJsonTreeList("seq").Count);
         // The result record is tick + 15: the replay ends at the first frame that reaches it (a frame runs one or two ticks).
         Assert.InRange(st.tickCount, o.tickCount + 15, o.tickCount + 16);
