@@ -18,8 +18,9 @@ public class MotionControllerTests
         return r.Now - start;
     }
 
-    // Logic updates come every third tick (0.1 s), so a phase ends at the first one past its time.
-    private static void Near(float expected, float actual) => Assert.InRange(actual, expected - 0.001f, expected + 0.11f);
+    // Logic updates come every third tick (0.1 s), so a phase ends at the first one past its time; a rendered frame
+    // may run one tick more than the one that saw it.
+    private static void Near(float expected, float actual) => Assert.InRange(actual, expected - 0.001f, expected + 0.135f);
 
     [Fact]
     public void A_bounce_rises_floats_and_falls_for_three_fifths_the_float_and_two_fifths()
