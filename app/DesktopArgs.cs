@@ -5,7 +5,7 @@ namespace Game.Desktop;
 /// <summary>The command line of the desktop client.</summary>
 public sealed class DesktopArgs
 {
-    public const string Usage = "usage: Game.Desktop [--screen NAME|list [--params JSON]] [--screenshot FILE.png [--frames N]] [--server URL] [--tap X,Y@FRAME ...] | --verify FILE [--debug] | --battle-server";
+    public const string Usage = "usage: Game.Desktop [--screen NAME|list [--params JSON] | --check-battle FILE] [--screenshot FILE.png [--frames N]] [--server URL] [--tap X,Y@FRAME ...] | --verify FILE [--debug] | --battle-server";
 
     public string ScreenshotPath { get; private set; }
     public int Frames { get; private set; } = 1;
@@ -18,6 +18,9 @@ public sealed class DesktopArgs
 
     /// <summary>The gallery screen's parameters as JSON text.</summary>
     public string Params { get; private set; }
+
+    /// <summary>A file of PK data to fight in the window instead of starting the game.</summary>
+    public string CheckBattle { get; private set; }
 
     /// <summary>The battle record or fetch reply to verify without a window; none otherwise.</summary>
     public string VerifyFile { get; private set; }
@@ -80,6 +83,14 @@ public sealed class DesktopArgs
                     if (args[i] == "--screen") result.Screen = args[++i];
                     else result.Params = args[++i];
                     break;
+                case "--check-battle":
+                    if (i + 1 >= args.Length || string.IsNullOrWhiteSpace(args[i + 1]) || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = "--check-battle needs a file of PK data";
+                        return null;
+                    }
+                    result.CheckBattle = args[++i];
+                    break;
                 case "--tap":
                     if (i + 1 >= args.Length || !Engine.Rendering.ScriptedTap.TryParse(args[i + 1], out var tap))
                     {
@@ -117,6 +128,11 @@ public sealed class DesktopArgs
         if (framesGiven && result.ScreenshotPath == null)
         {
             error = "--frames only applies with --screenshot";
+            return null;
+        }
+        if (result.CheckBattle != null && (result.Screen != null || result.VerifyFile != null || result.BattleServer))
+        {
+            error = "--check-battle excludes --screen, --verify and --battle-server";
             return null;
         }
         if (result.Debug && result.VerifyFile == null)

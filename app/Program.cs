@@ -34,6 +34,7 @@ public static class Program
             Screen = parsed.Screen,
             ScreenshotPath = parsed.ScreenshotPath,
             ScreenshotFrames = parsed.Frames,
+            CheckBattleFile = parsed.CheckBattle,
         };
         options.Taps.AddRange(parsed.Taps);
         if (parsed.Screen != null)
@@ -67,7 +68,10 @@ public static class Program
         });
         var source = new RuntimeFrameSource(runtime);
         source.Attach(host);
-        return host.Run(source);
+        var code = host.Run(source);
+        // where the battle stood when the window stopped, for comparing with a re-simulation of the record
+        if (options.CheckBattleFile != null) Console.WriteLine(Game.gameplay.battle.view.BattleViewPainter.DescribeView());
+        return code;
     }
 
     // Windowless: the root booted, headless battles on a hand-stepped clock.

@@ -49,9 +49,35 @@ public static class Program
         }
         if (args.Length is 2 or 3 && args[0] == "--probe-battle")
         {
-            // dotnet run -c Release --project bench -- --probe-battle CASE|Hit|Verify [RUNS]: CPU time per battle (or per hit, per verification) at once
+            // dotnet run -c Release --project bench -- --probe-battle CASE|Hit|Verify|View [RUNS]: CPU time per battle (or per hit, per verification, per view frame) at once
             int runs = args.Length == 3 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 10;
             var b = new BattleBench();
+            if (args[1] == "View")
+            {
+                // timed without the allocation sampler first: its listener makes the runtime stop this thread
+                b.SetupView();
+                const int frames = 2000;
+                for (int r = 0; r < runs; r++)
+                {
+                    // the process queries allocate: they stay outside the counted bytes
+                    var cpu0 = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    for (int i = 0; i < frames; i++) b.ViewFrame();
+                    long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                    var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu0;
+                    Console.WriteLine($"view: {frames / cpu.TotalSeconds:F0} frames per CPU second, {b.ViewCommands} draw commands, {bytes} bytes in {frames} frames");
+                    if (bytes > 0 && r == runs - 1)
+                    {
+                        using var sampler = new AllocationSampler();
+                        sampler.Start();
+                        for (int i = 0; i < frames; i++) b.ViewFrame();
+                        sampler.Stop();
+                        foreach (var (type, samples) in sampler.Top(8)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
+                    }
+                }
+                b.CleanupView();
+                return;
+            }
             if (args[1] == "Hit")
             {
                 b.SetupHits();

@@ -218,11 +218,11 @@ public static partial class WorldActions
         ["x"] = x, ["y"] = y, ["tp"] = 3, ["lv"] = lv, ["info"] = new JsonObject { ["id"] = type.ToString(), ["num"] = 1000 * lv },
     };
 
-    // a rebel: the monster rows have levels 1 to 5 of type 1
+    // a rebel: the monster rows have levels 1 to 5 of type 1; the client reads its id as a number
     private static JsonObject Monster(int x, int y, int lv) => new()
     {
         ["x"] = x, ["y"] = y, ["tp"] = 4, ["lv"] = 1 + (lv - 1) % 5,
-        ["info"] = new JsonObject { ["id"] = "npc" + lv, ["npcId"] = lv, ["type"] = "1", ["hp"] = 100 },
+        ["info"] = new JsonObject { ["id"] = lv.ToString(), ["npcId"] = lv, ["type"] = "1", ["hp"] = 100 },
     };
 
     private static JsonObject Lair(int x, int y, string id, int lv, long end) => new()
@@ -314,6 +314,7 @@ public static partial class WorldActions
             case 1066: return MarchRecall(state, account, f);
             case 1062: return MarchChange(state, account, f);
             case 1068: return MarchEmoji(state, account, f);
+            case 1067: return MassGroupView(state, account);
             case 1040:
             case 1041: return MoveCity(state, account, f);
             default: return null;

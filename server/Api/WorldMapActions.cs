@@ -8,7 +8,7 @@ namespace DevServer.Api;
 /// <summary>
 /// What the map scene shows beyond the seeded kingdom: two occupied places near the castle (one the player's own
 /// occupying march), a cell of unknown content, a castle in a skin, a wounded rebel, a captive to rescue and an
-/// alliance-war building; and the control call "/_dev/api/march" that
+/// alliance-war building, two standing flags with territory; and the control call "/_dev/api/march" that
 /// adds a march between two cells of a kingdom for the tests.
 /// </summary>
 public static class WorldMapActions
@@ -16,6 +16,8 @@ public static class WorldMapActions
     public const string MarchRoute = DevControlRoutes.Prefix + "/march";
     public const string SkinnedCastleUid = "npc_skin";
     public const string CastleSkin = "1_1945413375";
+    /// <summary>The monster id of the wounded rebel beside the castle.</summary>
+    public const string RebelWaveId = "9001";
 
     /// <summary>Plants the scene's cells and the player's occupying march once, beside the seeded kingdom.</summary>
     public static void Plant(DevStore s, int k, int cx, int cy, string account, string uid, string name, long now)
@@ -51,7 +53,7 @@ public static class WorldMapActions
         Put(new JsonObject
         {
             ["x"] = spots[4].x, ["y"] = spots[4].y, ["tp"] = 4, ["lv"] = 3,
-            ["info"] = new JsonObject { ["id"] = "rebel_wave", ["type"] = "1", ["hp"] = 50 },
+            ["info"] = new JsonObject { ["id"] = RebelWaveId, ["type"] = "1", ["hp"] = 50 },
         });
         Put(new JsonObject
         {
@@ -63,6 +65,23 @@ public static class WorldMapActions
             ["x"] = spots[6].x, ["y"] = spots[6].y, ["tp"] = 8, ["createGid"] = "g2", ["createGSName"] = "EMB", ["createGImg"] = "union_flag_2",
             ["info"] = new JsonObject { ["isActivity"] = 1, ["buildId"] = "UB2" },
         });
+        // two standing flags with their territory, clear of the other places so no older claim covers them: one of
+        // the alliance a new player can join, one of another
+        var clear = new List<(int x, int y)>(spots) { (cx, cy) };
+        (int x, int y)? Clear()
+        {
+            for (int r = 4; r <= 14; r++)
+                foreach (var c in WorldActions.RingCells(cx, cy, r))
+                    if (WorldActions.Map.IsPlain(c.x, c.y) && !taken.Contains(c) && clear.All(o => Math.Abs(o.x - c.x) + Math.Abs(o.y - c.y) > 4))
+                    {
+                        clear.Add(c);
+                        taken.Add(c);
+                        return c;
+                    }
+            return null;
+        }
+        if (Clear() is { } a) Put(ActiveFlag(a.x, a.y, "g100", "Northern Watch", "NW", "union_flag_3", "2", now - 7200));
+        if (Clear() is { } b) Put(ActiveFlag(b.x, b.y, "g2", "Ember", "EMB", "union_flag_2", "4", now - 3600));
         // the player's army staying on the first place, so the place can be dragged to a new target
         s.Put(WorldActions.Marches, marchId, new JsonObject
         {
@@ -71,6 +90,13 @@ public static class WorldMapActions
             ["formation"] = new JsonObject(),
         });
     }
+
+    private static JsonObject ActiveFlag(int x, int y, string gid, string name, string shortName, string img, string colour, long setTime) => new()
+    {
+        ["x"] = x, ["y"] = y, ["tp"] = 8, ["gid"] = gid, ["gN"] = shortName, ["createGid"] = gid, ["createGName"] = name,
+        ["createGSName"] = shortName, ["createGImg"] = img,
+        ["info"] = new JsonObject { ["isActivity"] = 2, ["setTime"] = setTime, ["colorId"] = colour, ["buildId"] = "UB2" },
+    };
 
     private static JsonObject Hold(int x, int y, string uid, string name, string gid, string gN, string marchId) => new()
     {

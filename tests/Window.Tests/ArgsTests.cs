@@ -36,10 +36,23 @@ public sealed class ArgsTests
     [InlineData(new[] { "--tap", "x,2@3" }, "--tap")]
     [InlineData(new[] { "--tap", "1,2@-3" }, "--tap")]
     [InlineData(new[] { "--tap", "1,2@3", "--tap", "5,6@4" }, "2 apart")]
+    [InlineData(new[] { "--check-battle" }, "--check-battle")]
+    [InlineData(new[] { "--check-battle", "--screenshot", "a.png" }, "--check-battle")]
+    [InlineData(new[] { "--check-battle", "b.json", "--screen", "MessageBox" }, "excludes")]
+    [InlineData(new[] { "--verify", "a.json", "--check-battle", "b.json" }, "excludes")]
     public void Malformed_command_lines_are_refused(string[] args, string mentions)
     {
         Assert.Null(DesktopArgs.Parse(args, out var error));
         Assert.Contains(mentions, error);
+    }
+
+    [Fact]
+    public void A_battle_file_that_cannot_be_read_ends_the_run_with_the_usage_code()
+    {
+        var missing = Path.Combine(Path.GetTempPath(), $"no-battle-{Guid.NewGuid():N}.json");
+        var run = DesktopProcess.Run(false, "--check-battle", missing);
+        Assert.True(run.ExitCode == Program.ExitUsage, run.Output);
+        Assert.Contains("battle file not readable", run.Output);
     }
 
     [Fact]

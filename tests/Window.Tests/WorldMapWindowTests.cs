@@ -13,6 +13,8 @@ public sealed class WorldMapWindowTests
 {
     private static (byte, byte, byte) Rgb(Color32 c) => (c.R, c.G, c.B);
 
+    private static (byte, byte, byte) Rgb((byte R, byte G, byte B, byte A) c) => (c.R, c.G, c.B);
+
     private static (byte, byte, byte) At(PngImage png, float designX, float designY)
     {
         var p = DesignSpace.ToPixel(new(designX, designY));
@@ -108,12 +110,100 @@ public sealed class WorldMapWindowTests
         }
     }
 
+    // pixels of the shot drawn in one of the sprites' placeholder colours
+    private static int Count(PngImage png, params string[] sprites)
+    {
+        var colours = sprites.Select(s => Rgb(PlaceholderArt.ColourOf(s))).ToHashSet();
+        int n = 0;
+        for (int y = 0; y < png.Height; y++)
+            for (int x = 0; x < png.Width; x++)
+                if (colours.Contains(Rgb(png[x, y]))) n++;
+        return n;
+    }
+
+    private static string[] Frames(string prefix) => Enumerable.Range(1, 30).Select(i => prefix + i.ToString("00")).ToArray();
+
+    [WindowFact]
+    public void The_map_shows_a_monster_a_wonder_and_a_standing_flag_and_an_own_marchs_figure_opens_its_panel()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var shot = Path.Combine(Path.GetTempPath(), $"world-objects-{Guid.NewGuid():N}.png");
+        var data = Path.Combine(Path.GetTempPath(), $"world-objects-data-{Guid.NewGuid():N}");
+        try
+        {
+            var me = StoreSeed.DefaultAccountId;
+            var (k, cx, cy) = WorldActions.CastleOf(host.Store, me);
+            WorldActions.EnsureWorld(host.State, me);
+            long now = host.State.Clock.UnixSeconds;
+            // a player of a day with the new march line open: the figure's tap opens the line's own panel
+            var account = host.Store.Get(StoreSeed.Accounts, me)!;
+            account["create_time"] = now - 3600;
+            var unlock = account["func_unlock"] as JsonObject ?? new JsonObject();
+            unlock["NEW_MARCH"] = 1;
+            account["func_unlock"] = unlock;
+            // the login data names the player by its "uidk", as the lines do
+            var uid = (string)account["lord"]?["uidk"] ?? me;
+            account["uidk"] = uid;
+            host.Store.Put(StoreSeed.Accounts, me, account);
+
+            // the view around the castle keeps only the castle, then gets its sights
+            foreach (var (id, d) in host.Store.List(WorldActions.Cells).ToList())
+                if ((int?)d["k"] == k && Math.Abs((int)d["x"]! - cx) <= 4 && Math.Abs((int)d["y"]! - cy) <= 12 && ((int)d["x"]!, (int)d["y"]!) != (cx, cy))
+                    host.Store.Delete(WorldActions.Cells, id);
+            void Put(int x, int y, JsonObject cell)
+            {
+                cell["k"] = k;
+                cell["x"] = x;
+                cell["y"] = y;
+                host.Store.Put(WorldActions.Cells, WorldActions.CellId(k, x, y), cell);
+            }
+            // around the spot the camera follows the figure to, clear of its reach
+            Put(cx - 1, cy + 5, new JsonObject { ["tp"] = 4, ["lv"] = 3, ["info"] = new JsonObject { ["id"] = "3", ["npcId"] = 3, ["type"] = "1", ["hp"] = 100 } });
+            Put(cx + 3, cy + 3, new JsonObject { ["tp"] = 6, ["info"] = new JsonObject { ["id"] = "101", ["state"] = 1 } });
+            Put(cx, cy + 8, new JsonObject
+            {
+                ["tp"] = 8, ["gid"] = "g2", ["gN"] = "EMB", ["createGid"] = "g2", ["createGName"] = "Ember", ["createGSName"] = "EMB", ["createGImg"] = "union_flag_2",
+                ["info"] = new JsonObject { ["isActivity"] = 2, ["setTime"] = now - 3600, ["colorId"] = "4", ["buildId"] = "UB2" },
+            });
+
+            // the player's own march walking down the view, half its way done
+            host.Store.Put(WorldActions.Marches, "own_walk", new JsonObject
+            {
+                ["marchId"] = "own_walk", ["account"] = me, ["uid"] = uid, ["marchTp"] = 1, ["marchTo"] = 1, ["k"] = k,
+                ["sx"] = cx, ["sy"] = cy, ["tx"] = cx + 2, ["ty"] = cy + 8, ["sTime"] = now - 50000, ["eTime"] = now + 50000,
+                ["formation"] = new JsonObject(),
+            });
+            var a = Design(cx, cy, cx, cy);
+            var b = Design(cx + 2, cy + 8, cx, cy);
+            var figure = (x: a.x + (b.x - a.x) * 0.5f, y: a.y + (b.y - a.y) * 0.5f);
+
+            // the first free-march tip's four pages are turned first
+            var taps = new[] { 1440, 1470, 1500, 1530 }.SelectMany(f => new[] { "--tap", "0,-240@" + f })
+                .Concat(new[] { "--tap", $"{figure.x:0},{figure.y:0}@1620" }).ToArray();
+            var png = RunToWorld(host, shot, data, "world-objects", taps);
+
+            Assert.True(Count(png, Frames("rebel_stand_")) > 200, "no monster on the map");
+            Assert.True(Count(png, "wonder_small") > 200, "no wonder on the map");
+            Assert.True(Count(png, "union_flag_2") > 100, "no flag on the map");
+            Assert.True(Count(png, "btn_march_speedup") > 400, "the figure's panel shows no speed-up button");
+        }
+        finally
+        {
+            File.Delete(shot);
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
     /// <summary>Plays the road to the world map against the host, taps on, and loads the shot of frame 1800.</summary>
-    private static PngImage RunToWorld(DevHost host, string shot, string data, string artefact, params string[] moreTaps)
+    private static PngImage RunToWorld(DevHost host, string shot, string data, string artefact, params string[] moreTaps) =>
+        RunToWorld(host, shot, data, artefact, 1800, moreTaps);
+
+    private static PngImage RunToWorld(DevHost host, string shot, string data, string artefact, int frames, params string[] moreTaps)
     {
         var taps = StartupTaps().Concat(new[] { "--tap", "262,-470@1320" }).Concat(moreTaps).ToArray();
         var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-        var run = DesktopProcess.Run(true, env, new[] { "--screenshot", shot, "--frames", "1800", "--server", host.BaseUrl.TrimEnd('/') }.Concat(taps).ToArray());
+        var run = DesktopProcess.Run(true, env, new[] { "--screenshot", shot, "--frames", frames.ToString(), "--server", host.BaseUrl.TrimEnd('/') }.Concat(taps).ToArray());
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
         var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
         Directory.CreateDirectory(artefacts);
@@ -124,7 +214,10 @@ public sealed class WorldMapWindowTests
     }
 
     /// <summary>Taps a free field near the castle at frame 1600 (then <paramref name="moreTaps"/>) and checks the shot.</summary>
-    private static void OnAFreeField(string artefact, string[] moreTaps, Action<PngImage, JsonObject> check)
+    private static void OnAFreeField(string artefact, string[] moreTaps, Action<PngImage, JsonObject> check) =>
+        OnAFreeField(artefact, 1800, moreTaps, (png, field, _) => check(png, field));
+
+    private static void OnAFreeField(string artefact, int frames, string[] moreTaps, Action<PngImage, JsonObject, DevHost> check, Action<DevHost> setup = null)
     {
         var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
         var shot = Path.Combine(Path.GetTempPath(), $"field-{Guid.NewGuid():N}.png");
@@ -133,12 +226,13 @@ public sealed class WorldMapWindowTests
         {
             var (k, cx, cy) = WorldActions.CastleOf(host.Store, StoreSeed.DefaultAccountId);
             WorldActions.EnsureWorld(host.State, StoreSeed.DefaultAccountId);
+            setup?.Invoke(host);
             var field = host.Store.List(WorldActions.Cells).Select(p => p.Doc).First(d => (int?)d["k"] == k && (int?)d["tp"] == 3
                 && string.IsNullOrEmpty((string)d["uid"]) && Math.Abs(Design((int)d["x"]!, (int)d["y"]!, cx, cy).x) < 200
                 && Math.Abs(Design((int)d["x"]!, (int)d["y"]!, cx, cy).y) < 250 && ((int)d["x"]!, (int)d["y"]!) != (cx, cy));
             var fp = Design((int)field["x"]!, (int)field["y"]!, cx, cy);
-            var png = RunToWorld(host, shot, data, artefact, new[] { "--tap", $"{fp.x:0},{fp.y - 20f:0}@1600" }.Concat(moreTaps).ToArray());
-            check(png, field);
+            var png = RunToWorld(host, shot, data, artefact, frames, new[] { "--tap", $"{fp.x:0},{fp.y - 20f:0}@1600" }.Concat(moreTaps).ToArray());
+            check(png, field, host);
         }
         finally
         {
@@ -167,6 +261,26 @@ public sealed class WorldMapWindowTests
             // the popup has gone; the army selection's three summary boxes stand above its march button
             foreach (var x in new[] { -260f, 0f, 260f }) Assert.Equal(Rgb(PlaceholderArt.ColourOf("box_bg")), At(png, x, -400f));
         });
+
+    [WindowFact]
+    public void The_chosen_march_leaves_for_the_field_and_walks() =>
+        OnAFreeField("field-march", 2000, new[] { "--tap", "-80,-249@1700", "--tap", "220,216@1750", "--tap", "0,-450@1800" }, (png, field, host) =>
+        {
+            // "Select all" fills the soldiers; the gathering march left with them: the server has it walking to the field, the map draws its own line
+            var march = host.Store.List(WorldActions.Marches).Select(p => p.Doc)
+                .FirstOrDefault(m => (int?)m["marchTp"] == 5 && (int?)m["tx"] == (int?)field["x"] && (int?)m["ty"] == (int?)field["y"]);
+            Assert.NotNull(march);
+            Assert.NotEmpty(march!["formation"]!["soldier"]!.AsArray());
+            Assert.True(Count(png, "texture/army_line_3") > 100, "no own march line on the map");
+        }, NamedByUidk);
+
+    // the login data names the player by its "uidk", which the lines' owners are compared with
+    private static void NamedByUidk(DevHost host)
+    {
+        var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        account["uidk"] = (string)account["lord"]?["uidk"] ?? StoreSeed.DefaultAccountId;
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+    }
 
     private static string ContentRoot() => DevServer.Content.ContentFolder.Locate();
 

@@ -23,6 +23,9 @@ public sealed class BootOptions
     public string ScreenshotPath { get; set; }
     public int ScreenshotFrames { get; set; } = 1;
 
+    /// <summary>A file of PK data to fight after the verification mode's start-up instead of starting the game.</summary>
+    public string CheckBattleFile { get; set; }
+
     /// <summary>Taps the host plays at given frames.</summary>
     public List<ScriptedTap> Taps { get; } = new();
 }

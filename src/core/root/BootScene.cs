@@ -1,5 +1,9 @@
+using System.Collections;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
+using Game.core.data;
+using Game.core.resource;
 
 namespace Game.core.root;
 
@@ -28,6 +32,7 @@ public static class BootScene
                 throw new ArgumentException("no screen " + options.Screen);
             return null;
         }
+        if (options.CheckBattleFile != null) PrepareBattleCheck(options.CheckBattleFile);
         if (options.Server != null) Game.core.resource.ResourceManager.s_devServerBase = options.Server;
         // The start-up ends in this scene; there are no scene files, so it is an empty builder.
         SceneManager.RegisterGlobal("Empty", _ => { });
@@ -35,6 +40,54 @@ public static class BootScene
         Game.gameplay.CityTakeOver.CTOScene.Register();
         Game.gameplay.world.WorldScene.Register();
         return Build();
+    }
+
+    /// <summary>
+    /// Makes the next boot fight the battle of a PK data file instead of entering "Update"; an
+    /// <see cref="ArgumentException"/> when the file cannot be read.
+    /// </summary>
+    public static void PrepareBattleCheck(string path)
+    {
+        var data = ReadBattleFile(path);
+        GlobalManager.s_bootTask = root => CheckBattle(root, data);
+    }
+
+    /// <summary>The PK data of a battle file; an <see cref="ArgumentException"/> when it cannot be read.</summary>
+    public static JsonTree ReadBattleFile(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new ArgumentException("battle file not readable: " + path + " (" + e.Message + ")");
+        }
+        var data = JsonTree.Parse(text);
+        if (data == null || data.IsEmpty()) throw new ArgumentException("battle file holds no PK data: " + path);
+        return data;
+    }
+
+    // The verification mode's start-up, then the GM screen's data check of the file's battle.
+    private static IEnumerator CheckBattle(GlobalManager root, JsonTree data)
+    {
+        var rm = ResourceManager.instance;
+        if (rm == null) yield break;
+        var startup = BehaviourExt.StartTask<string>(root, rm.ServerStartup(false));
+        while (!startup.isOver) yield return null;
+        if (startup.Value != "ok")
+        {
+            Log.Error("battle check: start-up ended with " + startup.Value);
+            yield break;
+        }
+        var tools = root.GetComponent<Game.gameplay.battle.CombatTestManager>() ?? GlobalManager.root?.GetComponent<Game.gameplay.battle.CombatTestManager>();
+        if (tools == null)
+        {
+            Log.Error("battle check: no combat test manager");
+            yield break;
+        }
+        tools.GSStartPlaybackBattle(data);
     }
 
     /// <summary>

@@ -142,6 +142,9 @@ public partial class GlobalManager
 
     private static bool s_httpReady;
 
+    /// <summary>A run that is not the game (a battle check) starts with this task instead of the state "Update"; set before the root is built.</summary>
+    public static Func<GlobalManager, System.Collections.IEnumerator> s_bootTask;
+
     // ---------- the boot ----------
 
     protected override void OnCreated()
@@ -190,7 +193,8 @@ public partial class GlobalManager
 
         CrashReport.SetMetadata("deviceid", rt.Device.DeviceId);
         CrashReport.SetMetadata("version", VersionNo.core_version_string);
-        m_fsm.GotoState(SN_UPDATE);
+        if (s_bootTask != null) StartTask(s_bootTask(this));
+        else m_fsm.GotoState(SN_UPDATE);
         XUtil.initUtils();
         StartSmartUpdate();
     }

@@ -49,6 +49,7 @@ public partial class GlobalManager
         autorotateToLandscapeRight = default;
         orientationLandscapeLeft = default;
         s_httpReady = default;
+        s_bootTask = default;
         IS_NEW_MAP = default;
         MAP_ID = 1;
         server_play_id = default;

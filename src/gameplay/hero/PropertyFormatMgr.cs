@@ -9,12 +9,15 @@ namespace Game.gameplay.hero;
 [StandIn("hero roster")]
 public static partial class PropertyFormatMgr
 {
-    /// <summary>A property value: percent properties (name ending in "_per" or "per") with two decimals and "%", others whole.</summary>
-    public static string FormatPropValue(string prop, float value, bool withSign, bool withName)
+    /// <summary>
+    /// A property value: percent properties (name ending in "per") with two decimals and "%", others whole; a value
+    /// from 0 up to below 1 is a rate shown as a percent too, unless <paramref name="lessThanOneToInt"/> keeps it whole.
+    /// </summary>
+    public static string FormatPropValue(string propName, float value, bool first_use_ryn_fm, bool lessThanOneToInt)
     {
-        var percent = prop != null && prop.EndsWith("per", StringComparison.Ordinal);
-        var text = FormatPropValue(value, percent ? "percent" : "int");
-        return withSign && value > 0 ? "+" + text : text;
+        var percent = propName != null && propName.EndsWith("per", StringComparison.Ordinal);
+        if (!percent && !lessThanOneToInt && value >= 0f && value < 1f) percent = true;
+        return FormatPropValue(value, percent ? "percent" : "int");
     }
 
     /// <summary>"int" prints no decimals, "percent" the value times 100 with two decimals and "%".</summary>

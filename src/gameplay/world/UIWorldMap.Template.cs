@@ -317,6 +317,8 @@ public partial class UIWorldMap
         var time = Label(detail, "time", 21, default, 16, 110);
         time.Owner.AddComponent<XCountdown>();
         var btns = Child(detail, "btns", new Vector2(0f, -44f));
+        // the grid lays its buttons out over its own widget; without one they all stood on one spot
+        btns.AddComponent<UIWidget>().SetDimensions(3 * 52 + 2 * 6, 52);
         var grid = btns.AddComponent<Game.ui.layout.UIGridEx>();
         grid.m_columns = 5;
         grid.x_padding = 6;

@@ -13,6 +13,12 @@ public class XUvScroller : XSmartBehaviour
     public float speedY = 0.1f;
     public UITexture m_tex;
 
+    public float scrollSpeedX
+    {
+        get => speedX;
+        set => speedX = value;
+    }
+
     protected override void OnStart()
     {
         m_tex = GetComponent<UITexture>();

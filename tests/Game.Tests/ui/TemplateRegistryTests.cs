@@ -10,7 +10,7 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/AllHeroListUI", "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyMarchSkinUI", "UI/BuyStaminaUI",
+        "UI/AllHeroListUI", "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyStaminaUI",
         "UI/CelebrationUI", "UI/CombatStatUI", "UI/CtoCustomHallUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/EquipSuitEffectUI",
         "UI/ForgeAllEquipUI", "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroResetUI",
         "UI/JingYingYueKaUI", "UI/KingdomTaskUI",

@@ -28,13 +28,17 @@ public static class BattleScenes
             Log.Error("battle scene unreadable: " + sceneName);
             return false;
         }
-        rt.Scenes.Register(sceneName, _ => Build(desc));
+        rt.Scenes.Register(sceneName, scene => Build(scene, desc));
         return true;
     }
 
-    private static void Build(JsonTree desc)
+    public const string SideASpawn = "HeroSpawnPoint";
+    public const string SideBSpawn = "OpponentSpawnPoint";
+
+    private static void Build(Scene scene, JsonTree desc)
     {
         var terrainLayer = Layers.Register(GlobalManager.TAG_TERRAIN);
+        Vector3? a = null, b = null;
         foreach (var o in desc.GetSubJsonTreeList("objects"))
         {
             var go = new SceneObject(o.GetString("name", "object"));
@@ -52,7 +56,36 @@ public static class BattleScenes
                 go.Tag = GlobalManager.TAG_TERRAIN;
                 go.AddComponent<TerrainCollider>().Size = new Vector2(size[0], size[1]);
             }
+            if (go.Name == SideASpawn) a = go.Transform.Position;
+            else if (go.Name == SideBSpawn) b = go.Transform.Position;
         }
+        new SceneObject("battle_view").AddComponent<Game.gameplay.battle.view.BattleViewPainter>();
+        // the scene brings its camera when the one there is goes with the scene before
+        var cam = GlobalManager.mainCamera;
+        if (cam == null || !(cam.Owner.IsPersistent || cam.Owner.Scene == scene))
+        {
+            cam = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            cam.TopDown = true;
+            // started before the battle sends it to its states
+            cam.Owner.AddComponent<CameraController>();
+        }
+        if (a.HasValue && b.HasValue) PlaceCamera(cam.Transform, a.Value, b.Value);
+    }
+
+    /// <summary>
+    /// The pose over the middle of the field, seen from side A's end, far enough back that the top-down view
+    /// (half-height 0.8 × the distance) holds both spawn points with some ground beyond them.
+    /// </summary>
+    public static void PlaceCamera(Transform cam, Vector3 a, Vector3 b)
+    {
+        var mid = (a + b) * 0.5f;
+        var along = new Vector3(b.X - a.X, 0f, b.Z - a.Z);
+        var length = along.Length();
+        along = length < 1e-4f ? Vector3.UnitZ : along / length;
+        var distance = (length * 0.5f + 4f) / 0.8f;
+        // 0.6 back, 0.8 up: a unit vector, so the pose is `distance` from the middle
+        cam.Position = mid - along * (0.6f * distance) + new Vector3(0f, 0.8f * distance, 0f);
+        cam.LookAt(mid);
     }
 
     private static Vector3 Vec(List<float> l) => l.Count >= 3 ? new Vector3(l[0], l[1], l[2]) : Vector3.Zero;

@@ -328,6 +328,7 @@ public partial class ObjectBuilder : XSmartSingleton<ObjectBuilder>
                 sphere.Radius = 1f;
             }
             if (xo.GetComponent<AudioSource>() == null) xo.AddComponent<AudioSource>();
+            if (!BattleMgr.isNoGraphics) Game.gameplay.battle.view.BattleViewPainter.GiveBody(xo);
             xo.AddComponent<AnimationController>();
             xo.AddComponent<SkillAnimationController>();
             xo.AddComponent<MoveController>();
@@ -436,6 +437,7 @@ public partial class ObjectBuilder : XSmartSingleton<ObjectBuilder>
         pc.SetJson(ps);
         pc.StartBehaviour();
         Ensure<AudioSource>(xo);
+        if (!BattleMgr.isNoGraphics) Game.gameplay.battle.view.BattleViewPainter.GiveBody(xo);
         Ensure<AnimationController>(xo);
         Ensure<BehaviorController>(xo);
         Ensure<MoveController>(xo);

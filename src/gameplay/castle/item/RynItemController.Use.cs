@@ -51,8 +51,10 @@ public partial class RynItemController
         }
         void OpenBox()
         {
-            if (held > 1) ShowUseItems(id, held, 0, false, r => Openbag(r.GetInt("useNum"), id, s_noop), popup);
-            else if (held == 1) Openbag(1, id, s_noop);
+            // the caller hears of the opened box after the reward frame
+            var done = cb ?? s_noop;
+            if (held > 1) ShowUseItems(id, held, 0, false, r => Openbag(r.GetInt("useNum"), id, done), popup);
+            else if (held == 1) Openbag(1, id, done);
         }
         void Vip(Action<int, string, int, bool, Action<JsonTree>> send)
         {

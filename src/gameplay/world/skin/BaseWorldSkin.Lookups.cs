@@ -91,5 +91,5 @@ public abstract partial class BaseWorldSkin
     /// <summary>The skin controller's cache of the tab's kind.</summary>
     public JsonTree GetData() => m_skinCtrl?.GetData((int)ItemType);
 
-    public bool IsMarching() => (MainActor?.GetComponent<WorldController>()?.GetMarchCount() ?? 0) > 0;
+    public bool IsMarching() => (m_rynWorldCtrl?.GetMarchCount() ?? 0) > 0;
 }

@@ -34,10 +34,12 @@ public abstract partial class BaseWorldSkin
     /// <summary>Counts, list, then the selection; a countdown's end comes back here without a rebuild.</summary>
     public void UpdateView()
     {
-        SetText("CurNum", SkinNumText());
+        UpdateSkinNum();
         UpdateList();
         UpdateSelect(m_selectId);
     }
+
+    public void UpdateSkinNum() => SetText("CurNum", SkinNumText());
 
     public void UpdateList()
     {
@@ -238,7 +240,7 @@ public abstract partial class BaseWorldSkin
                 Game.gameplay.commerce.shop.UIMysteryStoreShop.Show("VIPShop");
                 break;
             case 2:
-                var features = MainActor?.GetComponent<Game.ui.guide.FeatureController>();
+                var features = m_featureCtrl;
                 if (features != null && features.CheckFeatureIsUnlock("ANCIENT2")) Log.Info("military store not built yet");
                 else UIMgr.ShowMessage(Localize("empireBattlefieldChange"));
                 break;
@@ -300,6 +302,5 @@ public abstract partial class BaseWorldSkin
 
     public virtual void FragmentFusionAction(int selectId) => UIMarchFragment.Show((int)ItemType, selectId.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>The skin-pack purchase screen is not built: the pay goes nowhere yet.</summary>
-    public virtual void StoredValueAction(string paymentId) => Log.Info("skin pack " + paymentId + ": purchase screen not built yet");
+    public virtual void StoredValueAction(string paymentId) => Game.gameplay.commerce.UISkinPayment.Show(paymentId);
 }

@@ -45,6 +45,15 @@ public abstract partial class BaseWorldSkin
     private MarchSkinController _skinCtrl;
     public MarchSkinController m_skinCtrl => _skinCtrl ??= MainActor?.GetComponent<MarchSkinController>();
 
+    private RynItemController _rynItemCtrl;
+    public RynItemController m_rynItemCtrl => _rynItemCtrl ??= MainActor?.GetComponent<RynItemController>();
+
+    private WorldController _rynWorldCtrl;
+    public WorldController m_rynWorldCtrl => _rynWorldCtrl ??= MainActor?.GetComponent<WorldController>();
+
+    private Game.ui.guide.FeatureController _featureCtrl;
+    public Game.ui.guide.FeatureController m_featureCtrl => _featureCtrl ??= MainActor?.GetComponent<Game.ui.guide.FeatureController>();
+
     protected string skinCommon = "MS_common";
     protected string skinPrefix = "MS_";
     protected string fragmengCommon = "MSIT_common";

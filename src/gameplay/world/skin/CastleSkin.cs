@@ -1,11 +1,15 @@
 using Game.core.data;
+using Engine;
+using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 
 namespace Game.gameplay.world.skin;
 
 /// <summary>The castle skin tab.</summary>
-public partial class CastleSkin : BaseWorldSkin
+public class CastleSkin : BaseWorldSkin
 {
+    public RynCityController m_cityCtrl;
+
     public CastleSkin()
     {
         skinPrefix = "CSKIN_";
@@ -24,6 +28,37 @@ public partial class CastleSkin : BaseWorldSkin
     protected override string ListKey => "castle_skin_list";
 
     protected override bool WarnWhileMarching => true;
+
+    public override string GetDefaultSpriteName() => "CSKIN_default_" + GetTileID();
+
+    public override string GetFxName(int selectId) => Game.gameplay.player.ActorServices.Localize("build_name_B1") + ": " + GetMarchSkinName(selectId);
+
+    public override void Init(SceneObject root)
+    {
+        base.Init(root);
+        m_cityCtrl = Game.gameplay.player.ActorServices.MainActor?.GetComponent<RynCityController>();
+    }
+
+    public override void UpdateUI(JsonTree data, bool resetSelect, string selectStr)
+    {
+        base.UpdateUI(data, resetSelect, selectStr);
+        SetCastleInfo();
+    }
+
+    /// <summary>Level and name of the castle, drawn in the selected skin without a nameplate.</summary>
+    public void SetCastleInfo()
+    {
+        SetCastleTexts();
+        var sign = Find("SignIcon");
+        if (sign != null) Show(sign, false);
+        UpdateCastleIcon(root, m_selectId);
+    }
+
+    public override void UpdateSelect(int selectId)
+    {
+        base.UpdateSelect(selectId);
+        UpdateCastleIcon(root, selectId);
+    }
 
     /// <summary>Where a castle skin of an event is won; any other is not sold.</summary>
     public override void ShowGetWayMessage(int cate_id)

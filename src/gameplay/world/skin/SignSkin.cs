@@ -1,11 +1,17 @@
 using Game.core.data;
+using Engine;
+using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 
 namespace Game.gameplay.world.skin;
 
 /// <summary>The nameplate skin tab.</summary>
-public partial class SignSkin : BaseWorldSkin
+public class SignSkin : BaseWorldSkin
 {
+    /// <summary>The castle skin worn now: the nameplate preview stands on it, not on a selected one.</summary>
+    public int castle_skin;
+    public RynCityController m_cityCtrl;
+
     public SignSkin()
     {
         skinPrefix = "SIGN_";
@@ -24,4 +30,36 @@ public partial class SignSkin : BaseWorldSkin
     protected override string ListKey => "sign_skin_list";
 
     protected override bool WarnWhileMarching => true;
+
+    public override string GetDefaultSpriteName() => SignDefault;
+
+    public override string GetFxName(int selectId) => Game.gameplay.player.ActorServices.Localize("personal_signature") + ": " + GetMarchSkinName(selectId);
+
+    public override void Init(SceneObject root)
+    {
+        base.Init(root);
+        m_cityCtrl = Game.gameplay.player.ActorServices.MainActor?.GetComponent<RynCityController>();
+    }
+
+    public override void UpdateUI(JsonTree data, bool resetSelect, string selectStr)
+    {
+        base.UpdateUI(data, resetSelect, selectStr);
+        castle_skin = data?.GetInt("castle_skin") ?? 0;
+        SetCastleInfo();
+    }
+
+    /// <summary>Level and name of the castle in its worn skin, with the selected nameplate.</summary>
+    public void SetCastleInfo()
+    {
+        SetCastleTexts();
+        Show(Find("SignIcon"), true);
+        UpdateCastleIcon(root, castle_skin);
+        UpdateSignIcon(root, m_selectId);
+    }
+
+    public override void UpdateSelect(int selectId)
+    {
+        base.UpdateSelect(selectId);
+        UpdateSignIcon(root, selectId);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui;
+using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
@@ -20,18 +21,17 @@ public partial class UIMarchSkin
         var frame = Frame(o, 640, 1000).Owner;
         TabGroup(frame, "ToggleInfo", 0f, 450f, "CastleSkin", "MarchSkin", "SignSkin");
 
-        var army = Child(frame, "ArmyLine", new Vector2(0f, 300f));
-        army.AddComponent<UIWidget>().SetDimensions(560, 160);
-        Sprite(army, "army", "MS_default", 80, 80, 4);
-        Child(army, "startPoint", new Vector2(-200f, 0f));
-        Child(army, "endPoint", new Vector2(200f, 0f));
-        Child(frame, "treeRoot", new Vector2(0f, 300f)).AddComponent<UIMarchSkinAnimation>();
-        var castle = Child(frame, "CastleInfo", new Vector2(0f, 300f));
-        castle.AddComponent<UIWidget>().SetDimensions(560, 160);
-        Sprite(castle, "CastleIcon", "MS_default", 140, 140, 4);
-        Sprite(castle, "castleFx", "MS_default", 60, 60, 5).Owner.SetActive(false);
-        Sprite(castle, "SignIcon", "SIGN_default", 160, 40, 5, new Vector2(0f, -70f));
-
+        BuildPreview(frame, new Vector2(0f, 300f));
+        var trees = Child(frame, "treeRoot", new Vector2(0f, 300f));
+        trees.AddComponent<UIWidget>().SetDimensions(560, 160);
+        var scenery = trees.AddComponent<UIMarchSkinAnimation>();
+        scenery.root = trees.Transform;
+        for (var i = 0; i < 4; i++)
+        {
+            var slot = Child(trees, "slot" + N(i), new Vector2(-210f + 140f * i, 40f * (i % 2) - 20f));
+            Sprite(slot, "tree", "179", 60, 60, 3);
+            scenery.treeList.Add(slot.Transform);
+        }
         Btn(frame, "BtnRuleHint", 260f, 380f, "?", 44, 44, "btn_chengse");
         Btn(frame, "BtnSetting", 200f, 380f, "Filter", 80, 44, "btn_chengse");
 
@@ -52,6 +52,30 @@ public partial class UIMarchSkin
         Btn(frame, "BtnUse", -110f, -440f, "Use", 180, 60);
         Btn(frame, "BtnUpgrade", 110f, -440f, "Upgrade", 180, 60, "btn_chengse");
         o.AddComponent<UIMarchSkin>();
+    }
+
+    /// <summary>
+    /// The skin preview both skin screens show: the march line with its figure between its two end points, and the
+    /// castle with its effect, nameplate, level and name.
+    /// </summary>
+    internal static void BuildPreview(SceneObject parent, Vector2 at)
+    {
+        var army = Child(parent, "ArmyLine", at);
+        var line = army.AddComponent<UITexture>();
+        line.TextureName = "texture/army_line_1";
+        line.SetDimensions(560, 24);
+        line.Depth = 3;
+        army.AddComponent<XUvScroller>();
+        Sprite(army, "army", "MS_default", 80, 80, 4).Owner.AddComponent<UIArmyLineAnimation>();
+        Child(army, "startPoint", new Vector2(-200f, 0f));
+        Child(army, "endPoint", new Vector2(200f, 0f));
+        var castle = Child(parent, "CastleInfo", at);
+        castle.AddComponent<UIWidget>().SetDimensions(560, 160);
+        Sprite(castle, "CastleIcon", "MS_default", 140, 140, 4);
+        Sprite(castle, "castleFx", "MS_default", 60, 60, 5).Owner.SetActive(false);
+        Sprite(castle, "SignIcon", "SIGN_default", 160, 40, 5, new Vector2(0f, -70f));
+        Text(castle, "CastleLv", 6, -150f, 60f, 18, 60);
+        Text(castle, "CastleName", 6, 0f, -100f, 18, 300);
     }
 
     // the scrolled grid "list" of skin cells

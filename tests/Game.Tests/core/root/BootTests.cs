@@ -228,4 +228,44 @@ public class BootTests
         public override void OnSmartUpdate() => smart++;
         public override void OnRenderFrameUpdate() => render++;
     }
+    [Theory]
+    [InlineData(null, "not readable")]
+    [InlineData("not json", "no PK data")]
+    [InlineData("{}", "no PK data")]
+    public void A_battle_file_that_is_missing_or_holds_no_pk_data_is_refused(string text, string says)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"battle-{Guid.NewGuid():N}.json");
+        if (text != null) File.WriteAllText(path, text);
+        try
+        {
+            var e = Assert.Throws<ArgumentException>(() => BootScene.ReadBattleFile(path));
+            Assert.Contains(says, e.Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void A_battle_check_skips_update_starts_up_as_the_verification_mode_and_fights_the_file_to_its_result()
+    {
+        using var w = new TestWorld(0.05f);
+        var file = Path.Combine(Resources.LocateContentRoot(AppContext.BaseDirectory), "battle", "mainline_9v9.json");
+        // the boot without the game's scene registrations, which outlive a test world
+        BootScene.PrepareBattleCheck(file);
+        var root = BootScene.Build();
+        var states = new List<string>();
+        for (var i = 0; i < 20000 && !GlobalManager.isBattleEnd; i++)
+        {
+            w.Host.PumpFrames(1);
+            var name = root.m_fsm.current?.name;
+            if (name != null && (states.Count == 0 || states[^1] != name)) states.Add(name);
+        }
+        Assert.Equal(new[] { GlobalManager.SN_PLAYBACK_GENERAL }, states);
+        Assert.Equal(ResourceManager.STATE.STARTED, ResourceManager.m_state);
+        w.Host.PumpFrames(5);
+        // side A wins the fixture with its one skill tap
+        Assert.True(UIMgr.instance.UIActivied("LevelCombatSuccessUI"));
+    }
 }

@@ -75,4 +75,28 @@ public class WorldServerTests : WorldServerSession
         f.Step(3);
         Assert.Equal("3", March().GetString("emoji"));
     }
+
+    [Fact]
+    public void An_alliance_member_gets_its_rally_with_the_member_who_joined_and_the_standing_flags_hold_territory()
+    {
+        var account = m_server.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId);
+        account["group"] = new System.Text.Json.Nodes.JsonObject { ["gid"] = "g100" };
+        m_server.Store.Put(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId, account);
+        var w = SignIn(5, 120, 340, services => services.Opened.Add("WorldMapUI"));
+        f.Actor.GetComponent<PropController>().m_jsonTree.SetString("group.gid", "g100");
+        Game.core.config.ConfigManager.m_scripts["union_build"] = Table("union_build");
+
+        w.SendMsgMassGroupReq();
+        Assert.True(f.StepUntil(() => w.massDic.TryGetValue("rally_g100", out var r) && r.GetSubJsonTreeList("participant")?.Count == 2));
+        Assert.Equal(new[] { "rally_g100" }, w.rallyList);
+        Assert.Contains(f.Actor.GetComponent<TestServices>().Fired, e => e.name == "update_rally_num");
+
+        w.ReqGetMapGridList(5, 120, 340, true);
+        Assert.True(f.StepUntil(() => w.mapGridList.Count > 0));
+        var flags = w.mapGridList.Values.Where(c => c.GetInt("tp") == 8 && c.GetInt("info.isActivity") == 2
+            && Math.Abs(c.GetInt("x") - 120) <= 14 && Math.Abs(c.GetInt("y") - 340) <= 14).ToList();
+        Assert.Equal(new[] { "g100", "g2" }, flags.Select(c => c.GetString("gid")).OrderBy(g => g, StringComparer.Ordinal));
+        foreach (var c in flags)
+            Assert.Equal(c.GetString("gid"), w.GetGirdTerritoryInfo(5, c.GetInt("x"), c.GetInt("y"))?.gid);
+    }
 }

@@ -1,0 +1,229 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.battle.fx;
+
+namespace Game.gameplay.battle.view;
+
+/// <summary>
+/// The battle field from above, drawn before the UI: the ground, corpses as grey discs, units as discs of their
+/// "radius" in their side's colour (white rim while their overlay is on, faded by their fade, gone once their
+/// renderers are off), live effects as small rings in their type's colour, and the screen dimmer over it all.
+/// The HUD bars and texts are UI widgets and draw after it. Nothing is allocated on an unchanged field.
+/// </summary>
+public sealed class BattleViewPainter : Component
+{
+    public static readonly Color32 Ground = new(62, 84, 58);
+    public static readonly Color32 SideA = new(0, 122, 191);
+    public static readonly Color32 SideB = new(153, 0, 0);
+    public static readonly Color32 CorpseGrey = new(128, 128, 128);
+    public static readonly Color32 Rim = new(255, 255, 255);
+    public static readonly Color32 OtherFx = new(255, 0, 255);
+
+    public const float CorpseRadius = 0.4f;
+    public const float FxRingRadius = 8f;
+    public const float FxRingWidth = 3f;
+    public const float RimWidth = 3f;
+
+    // Ring colours by the fx record's "type"; an unknown type draws magenta.
+    private static readonly Dictionary<string, Color32> s_fxColours = new(StringComparer.Ordinal)
+    {
+        ["attach"] = new(255, 230, 0),
+        ["fly"] = new(255, 160, 0),
+        ["fly_sin"] = new(255, 160, 0),
+        ["spline_fly"] = new(255, 160, 0),
+        ["fly_chain"] = new(0, 220, 255),
+        ["fly_surround"] = new(255, 160, 0),
+        ["fly_collider"] = new(255, 160, 0),
+        ["fall"] = new(255, 100, 40),
+        ["chain"] = new(0, 220, 255),
+        ["chain_many"] = new(0, 220, 255),
+        ["surround"] = new(220, 0, 220),
+        ["scene"] = new(240, 240, 240),
+        ["screen_shake"] = new(200, 200, 200),
+        ["frost"] = new(150, 220, 255),
+        ["color_hue"] = new(200, 120, 255),
+        ["material"] = new(180, 180, 60),
+    };
+
+    private const int RingSegments = 16;
+    private static readonly Vector2[] s_ring = BuildRing();
+
+    private static Vector2[] BuildRing()
+    {
+        var r = new Vector2[RingSegments + 1];
+        for (var i = 0; i <= RingSegments; i++)
+            r[i] = new Vector2(MathF.Cos(i * 2f * MathF.PI / RingSegments), MathF.Sin(i * 2f * MathF.PI / RingSegments));
+        return r;
+    }
+
+    /// <summary>The camera; null uses the root's main camera.</summary>
+    public Camera Camera { get; set; }
+
+    private MeshRenderer m_dimmerRenderer;
+    private SceneObject m_dimmerOf;
+
+    /// <summary>
+    /// A model without renderers (the models are data without meshes) gets one skinned renderer on its root, so its
+    /// fade, overlay and visibility have a renderer to act on. Headless battles keep models bare.
+    /// </summary>
+    public static void GiveBody(SceneObject unit)
+    {
+        if (EngineObject.Exists(unit) && unit.GetComponentInChildren<Renderer>(true) == null) unit.AddComponent<SkinnedMeshRenderer>();
+    }
+
+    public static Color32 FxColour(string type) =>
+        type != null && s_fxColours.TryGetValue(type, out var c) ? c : OtherFx;
+
+    protected override void OnCreated() { if (Runtime != null) Runtime.RenderScene += OnRenderScene; }
+
+    protected override void OnDestroyed() { if (Runtime != null) Runtime.RenderScene -= OnRenderScene; }
+
+    private void OnRenderScene()
+    {
+        if (!IsActiveAndEnabled) return;
+        var draw = FrameDraw.Current;
+        if (draw != null) Paint(draw);
+    }
+
+    public Camera ViewCamera => Camera != null && Camera.IsAlive ? Camera : GlobalManager.mainCamera;
+
+    /// <summary>Draws the field onto <paramref name="draw"/>.</summary>
+    public void Paint(IDraw2D draw)
+    {
+        draw.Clear(Ground);
+        var cam = ViewCamera;
+        var scene = GlobalManager.sceneRoot;
+        if (cam == null || !EngineObject.Exists(scene)) return;
+        var right = cam.TopDown ? cam.GetTopDownView().Right : cam.Transform.Right;
+        var sideA = SideACamp();
+        var children = scene.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var o = children[i];
+            if (o.IsAlive && o.ActiveInHierarchy && o.CompareTag(GlobalManager.TAG_CORPSE))
+                Disc(draw, cam, right, o.Transform.Position, CorpseRadius, CorpseGrey);
+        }
+        // Units with their overlay on draw over the others, as overlaid renderers do.
+        for (var pass = 0; pass < 2; pass++)
+            for (var i = 0; i < children.Count; i++)
+            {
+                var o = children[i];
+                if (!o.IsAlive || !o.ActiveInHierarchy || !o.CompareTag(GlobalManager.TAG_LOGIC_OBJECT)) continue;
+                var avatar = o.GetComponent<AvatarController>();
+                var overlay = avatar != null && avatar.m_overlay;
+                if (overlay != (pass == 1)) continue;
+                PaintUnit(draw, cam, right, o, avatar, sideA);
+            }
+        var fxs = FxBuilder.instance?.fxs;
+        if (fxs != null)
+            for (var i = 0; i < fxs.Count; i++)
+            {
+                var fx = fxs[i];
+                if (!EngineObject.Exists(fx) || fx.State != FxEffect.STATE.INITED || !fx.Owner.ActiveInHierarchy) continue;
+                Ring(draw, cam, fx.Transform.Position, FxRingRadius, FxRingWidth, FxColour(fx.fx_type));
+            }
+        PaintDimmer(draw);
+    }
+
+    private static string SideACamp()
+    {
+        var a = GlobalManager.currentBattleState?.m_aPlayer;
+        return EngineObject.Exists(a) ? a.GetComponent<PropController>()?.GetString("camp") ?? string.Empty : string.Empty;
+    }
+
+    private static void PaintUnit(IDraw2D draw, Camera cam, Vector3 right, SceneObject o, AvatarController avatar, string sideA)
+    {
+        var fade = 1f;
+        if (avatar != null)
+        {
+            var rs = avatar.m_meshRenderers;
+            var shown = rs.Count == 0;
+            for (var k = 0; k < rs.Count; k++)
+            {
+                var r = rs[k];
+                if (!EngineObject.Exists(r) || !r.Enabled) continue;
+                shown = true;
+                if (r is SkinnedMeshRenderer && r.material.shader == AvatarController.FadeShader && r.material.HasFloat(AvatarController.FadeValue))
+                    fade = MathF.Min(fade, r.material.GetFloat(AvatarController.FadeValue));
+            }
+            if (!shown) return;
+        }
+        var props = o.GetComponent<PropController>();
+        var camp = props?.GetString("camp") ?? string.Empty;
+        var colour = string.Equals(camp, sideA, StringComparison.Ordinal) ? SideA : SideB;
+        var radius = (props?.GetFloat("radius", 1f) ?? 1f) * o.Transform.LocalScale.X;
+        var alpha = (byte)(Math.Clamp(fade, 0f, 1f) * 255f + 0.5f);
+        var centre = Disc(draw, cam, right, o.Transform.Position, radius, new Color32(colour.R, colour.G, colour.B, alpha), out var r2);
+        if (avatar != null && avatar.m_overlay) Rings(draw, centre, r2, RimWidth, new Color32(Rim.R, Rim.G, Rim.B, alpha));
+    }
+
+    private void PaintDimmer(IDraw2D draw)
+    {
+        var dimmer = ScreenEffectManager.instance?.m_dimmerEffect;
+        if (!EngineObject.Exists(dimmer) || !dimmer.ActiveInHierarchy) return;
+        if (!ReferenceEquals(dimmer, m_dimmerOf))
+        {
+            m_dimmerOf = dimmer;
+            m_dimmerRenderer = dimmer.GetComponent<MeshRenderer>();
+        }
+        var colour = m_dimmerRenderer != null ? m_dimmerRenderer.material.color : DimmerScreenEffect.DimColour;
+        draw.FillRect(-DesignSpace.Width * 0.5f, -DesignSpace.Height * 0.5f, DesignSpace.Width, DesignSpace.Height, colour);
+    }
+
+    private static void Disc(IDraw2D draw, Camera cam, Vector3 right, Vector3 world, float radius, Color32 colour) =>
+        Disc(draw, cam, right, world, radius, colour, out _);
+
+    private static Vector2 Disc(IDraw2D draw, Camera cam, Vector3 right, Vector3 world, float radius, Color32 colour, out float designRadius)
+    {
+        var centre = Design(cam, world);
+        designRadius = Vector2.Distance(centre, Design(cam, world + right * radius));
+        if (!float.IsNaN(centre.X) && !float.IsNaN(designRadius)) draw.FillCircle(centre, designRadius, colour);
+        return centre;
+    }
+
+    private static void Ring(IDraw2D draw, Camera cam, Vector3 world, float radius, float width, Color32 colour)
+    {
+        var centre = Design(cam, world);
+        if (!float.IsNaN(centre.X)) Rings(draw, centre, radius, width, colour);
+    }
+
+    private static void Rings(IDraw2D draw, Vector2 centre, float radius, float width, Color32 colour)
+    {
+        if (radius <= 0f) return;
+        for (var i = 0; i < RingSegments; i++)
+            draw.DrawLine(centre + s_ring[i] * radius, centre + s_ring[i + 1] * radius, width, colour);
+    }
+
+    /// <summary>A world point in design units (origin at the centre, y up) through the camera.</summary>
+    public static Vector2 Design(Camera cam, Vector3 world) => ScenePainter.ToDesign(cam.WorldToViewportPoint(world));
+
+    /// <summary>
+    /// The battle tick and the main camera's pose, one line: a run can be compared with a re-simulation of the same
+    /// record to that tick.
+    /// </summary>
+    public static string DescribeView()
+    {
+        var st = GlobalManager.currentBattleState;
+        var cam = GlobalManager.mainCamera;
+        var sb = new System.Text.StringBuilder("battle view: tick ");
+        sb.Append((st?.tickCount ?? -1).ToString(CultureInfo.InvariantCulture));
+        if (cam != null)
+        {
+            var t = cam.Transform;
+            sb.Append(" camera ");
+            Vec(sb, t.Position).Append(' ');
+            Vec(sb, t.Forward).Append(' ');
+            Vec(sb, t.Up);
+        }
+        return sb.ToString();
+    }
+
+    private static System.Text.StringBuilder Vec(System.Text.StringBuilder sb, Vector3 v) =>
+        sb.Append(v.X.ToString("R", CultureInfo.InvariantCulture)).Append(',')
+            .Append(v.Y.ToString("R", CultureInfo.InvariantCulture)).Append(',')
+            .Append(v.Z.ToString("R", CultureInfo.InvariantCulture));
+}

@@ -1,0 +1,168 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.battle;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.fx;
+using Game.gameplay.battle.view;
+
+namespace Window.Tests;
+
+/// <summary>The 9 v 9 fixture record fought in the window by --check-battle, against a headless re-simulation.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class BattleViewWindowTests
+{
+    private const int Frames = 300;
+
+    private sealed record Unit(string Uid, bool SideA, Vector3 Position, float Radius, bool Bar, float HpShare);
+
+    // Rides in the effect list, which the battle updates after the units on every tick: at the given tick it
+    // sees the field as the tick left it.
+    private sealed class TickProbe : FxEffect
+    {
+        public int Tick;
+        public List<Unit> Seen;
+
+        public override void OnRenderFrameUpdate()
+        {
+            var st = GlobalManager.currentBattleState;
+            if (Seen != null || st == null || st.tickCount != Tick) return;
+            Seen = new List<Unit>();
+            foreach (var (f, a) in new[] { (st.aPlayerFormation, true), (st.bPlayerFormation, false) })
+                foreach (var u in f.m_heros)
+                {
+                    if (!EngineObject.Exists(u) || !u.ActiveInHierarchy) continue;
+                    var p = u.GetComponent<PropController>();
+                    var c = u.GetComponent<Game.gameplay.battle.combat.CombatController>();
+                    if (c.GetHP() <= 0) continue;
+                    Seen.Add(new Unit(p.GetString("uid"), a, u.Transform.Position, p.GetFloat("radius", 1f) * u.Transform.LocalScale.X,
+                        p.GetBool("show_blood_bar"), (float)c.GetHP() / c.GetMaxHP()));
+                }
+        }
+
+        public override void OnLogicFrameUpdate() { }
+    }
+
+    // The live units of the record where a headless re-simulation stands at the tick.
+    private static List<Unit> Headless(string recordPath, int tick)
+    {
+        GameStatics.ResetAll();
+        using var host = new TestHost(0.02f);
+        try
+        {
+            BootScene.Build();
+            BattleMgr.SetIsNoGraphics(true);
+            var over = false;
+            PlaybackMgr.instance.StartPlaybackBatteByPKData(JsonTree.Parse(File.ReadAllText(recordPath)), _ => over = true);
+            TickProbe probe = null;
+            for (var i = 0; i < 2000 && !over; i++)
+            {
+                var st = GlobalManager.currentBattleState;
+                if (probe == null && st != null && st.m_startOK && st.battleState == BATTLE_STATE.START)
+                {
+                    probe = new SceneObject("probe", GlobalManager.sceneRoot).AddComponent<TickProbe>();
+                    probe.Tick = tick;
+                    probe.m_state = FxEffect.STATE.INITED;
+                    FxBuilder.AddFx(probe);
+                }
+                host.Step(0.05f);
+            }
+            Assert.True(probe?.Seen != null, "the re-simulation never reached tick " + tick);
+            return probe.Seen;
+        }
+        finally
+        {
+            BattleMgr.SetIsNoGraphics(false);
+            GameStatics.ResetAll();
+        }
+    }
+
+    private static Vector3 Vec(string s)
+    {
+        var p = s.Split(',').Select(x => float.Parse(x, CultureInfo.InvariantCulture)).ToArray();
+        return new Vector3(p[0], p[1], p[2]);
+    }
+
+    // Window pixel of a world point through the top-down view of the reported camera pose.
+    private static Vector2 Pixel(Camera.TopDownView v, Vector3 world)
+    {
+        var d = world - v.Ground;
+        var perUnit = DesignSpace.Height * 0.5f / v.HalfHeight;
+        return new Vector2(DesignSpace.Width * 0.5f + Vector3.Dot(d, v.Right) * perUnit, DesignSpace.Height * 0.5f - Vector3.Dot(d, v.Heading) * perUnit);
+    }
+
+    private static int Count(PngImage png, Color32 c, Vector2 centre, float halfW, float halfH, bool round = false)
+    {
+        var n = 0;
+        for (var y = (int)(centre.Y - halfH); y <= (int)(centre.Y + halfH); y++)
+            for (var x = (int)(centre.X - halfW); x <= (int)(centre.X + halfW); x++)
+            {
+                if (x < 0 || y < 0 || x >= png.Width || y >= png.Height) continue;
+                if (round && Vector2.DistanceSquared(new Vector2(x, y), centre) > halfW * halfW) continue;
+                var p = png[x, y];
+                if (Math.Abs(p.R - c.R) <= 2 && Math.Abs(p.G - c.G) <= 2 && Math.Abs(p.B - c.B) <= 2) n++;
+            }
+        return n;
+    }
+
+    [WindowFact]
+    public void At_frame_300_the_units_stand_in_their_side_colours_where_a_headless_run_puts_them_with_the_green_bar_over_side_a()
+    {
+        var record = Path.Combine(Resources.LocateContentRoot(AppContext.BaseDirectory), "battle", "mainline_9v9.json");
+        var shot = Path.Combine(Path.GetTempPath(), $"window-test-{Guid.NewGuid():N}.png");
+        var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
+        try
+        {
+            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
+            var run = DesktopProcess.Run(true, env, "--check-battle", record, "--screenshot", shot, "--frames", Frames.ToString(CultureInfo.InvariantCulture));
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+            Directory.CreateDirectory(artefacts);
+            File.Copy(shot, Path.Combine(artefacts, "battle-view.png"), overwrite: true);
+            File.WriteAllText(Path.Combine(artefacts, "battle-view.log"), run.Output);
+            Assert.DoesNotContain(run.Output.Split('\n'), l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            var line = run.Output.Split('\n').Last(l => l.StartsWith("battle view: tick ", StringComparison.Ordinal)).Trim().Split(' ');
+            var tick = int.Parse(line[3], CultureInfo.InvariantCulture);
+            Assert.True(tick > 60, "the battle had barely begun at tick " + tick);
+            var view = Camera.GetTopDownView(Vec(line[5]), Vec(line[6]), Vec(line[7]));
+            var perUnit = DesignSpace.Height * 0.5f / view.HalfHeight;
+
+            var units = Headless(record, tick);
+            var png = PngImage.Load(shot);
+            // two units of each side that stand clear of every other, their discs in the side's colour
+            foreach (var sideA in new[] { true, false })
+            {
+                var clear = units.Where(u => u.SideA == sideA)
+                    .Select(u => (u, gap: units.Where(o => o != u).Min(o => Vector3.Distance(o.Position, u.Position) - o.Radius - u.Radius)))
+                    .OrderByDescending(x => x.gap).Take(2).ToList();
+                Assert.Equal(2, clear.Count);
+                foreach (var (u, gap) in clear)
+                {
+                    var at = Pixel(view, u.Position);
+                    var r = u.Radius * perUnit * 0.7f;
+                    var colour = sideA ? BattleViewPainter.SideA : BattleViewPainter.SideB;
+                    var share = Count(png, colour, at, r, r, true) / (MathF.PI * r * r);
+                    Assert.True(share > 0.5f, $"{u.Uid} (side {(sideA ? "A" : "B")}, {gap:F2} clear) at {at}: {share:P0} in its colour");
+                }
+            }
+            // the green "image_cao_lv" bar over a side-A unit that has been hit
+            var barred = units.Where(u => u.SideA && u.Bar).OrderByDescending(u => u.HpShare).FirstOrDefault();
+            Assert.NotNull(barred);
+            var green = Count(png, Engine.Ui.PlaceholderArt.ColourOf(AvatarController.OwnBarSprite), Pixel(view, barred.Position), 40f, 12f);
+            Assert.True(green > 15, $"{barred.Uid}: {green} green bar pixels");
+            // the ground elsewhere: the ends of the field and the left margin
+            var ground = BattleViewPainter.Ground;
+            Assert.Equal(640 * 100, Count(png, ground, new Vector2(320, 50), 319.5f, 49.5f));
+            Assert.Equal(640 * 100, Count(png, ground, new Vector2(320, 973), 319.5f, 49.5f));
+            Assert.Equal(120 * 1024, Count(png, ground, new Vector2(60, 512), 59.5f, 511.5f));
+        }
+        finally
+        {
+            File.Delete(shot);
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}
