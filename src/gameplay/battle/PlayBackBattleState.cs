@@ -54,23 +54,9 @@ public class PlayBackBattleState : BattleState, ILoadLevelCallback
         for (var b = InitBPlayerParty(); b.MoveNext();) yield return b.Current;
     }
 
-    private IEnumerator OnSceneReady(string eventName, JsonTree ps)
-    {
-        try
-        {
-            LateStart();
-        }
-        catch (Exception e)
-        {
-            GlobalManager.LogException(e, null, true, false);
-            CityMgr.EnterCity();
-        }
-        yield break;
-    }
-
     private IEnumerator InitAPlayerParty()
     {
-        var sp = SpawnPoint(MP_SPAWN_POINT);
+        var sp = FindSpawnPoint(MP_SPAWN_POINT);
         if (sp == null)
         {
             Log.Error("playback fail to find hero spawn point ");
@@ -88,7 +74,7 @@ public class PlayBackBattleState : BattleState, ILoadLevelCallback
             : null;
         var units = new List<SceneObject>();
         for (var e = Party(m_bPlayer, units, m_perA, m_perB); e.MoveNext();) yield return e.Current;
-        var sp = SpawnPoint(OPP_SPAWN_POINT);
+        var sp = FindSpawnPoint(OPP_SPAWN_POINT);
         if (sp == null)
         {
             Log.Error("arena fail to find opponent spawn point");
@@ -134,15 +120,6 @@ public class PlayBackBattleState : BattleState, ILoadLevelCallback
         foreach (var key in heros.GetKeys())
             if (heros.GetSubJsonTree(key) is { } rec) list.Add(rec);
         return list;
-    }
-
-    private static SceneObject SpawnPoint(string name)
-    {
-        var sp = SceneObject.Find("/" + name);
-        if (sp != null) return sp;
-        foreach (var o in EngineRuntime.Current.AllObjects())
-            if (o.Name == name) return o;
-        return null;
     }
 
     public override void LateStart()

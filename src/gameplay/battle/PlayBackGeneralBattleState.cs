@@ -28,17 +28,6 @@ public class PlayBackGeneralBattleState : GeneralBattleState
         var seedCount = GlobalManager.m_combatRandom.debugCount;
         loser?.GetComponent<FormationController>()?.GotoState("CombatOver", new JsonTree());
         winner?.GetComponent<FormationController>()?.PlayWinAnimation(null);
-        if (m_onOverCb == null) return;
-        var ps = new JsonTree();
-        ps.SetObject("winner", winner);
-        ps.SetString("result", aWon ? "success" : "fail");
-        ps.SetInt("use_time", useBattleTime);
-        ps.SetSubJsonTree("playback", playback);
-        ps.SetSubJsonTree("playback_seq", seq);
-        ps.SetInt("seed_count", seedCount);
-        var ev = XEvent.AllocateEvent();
-        ev.eventName = "battle_over";
-        ev.ps = ps;
-        m_onOverCb.OnCall(ev);
+        m_onOverCb?.OnCall(OverEvent(winner, aWon, "playback", playback, seq, seedCount));
     }
 }

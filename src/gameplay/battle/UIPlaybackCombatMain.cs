@@ -102,7 +102,7 @@ public partial class UIPlaybackCombatMain : XUI
         Click("PauseBtn", UIBattlePause.Show);
         Find("gird_Container")?.GetComponent<Game.ui.layout.UIGridEx>()?.Reposition();
         SetupHeroButtons();
-        SetupCountdown();
+        UICombatMain.ShowCountdown(Owner);
         SetupSideB();
     }
 
@@ -208,42 +208,9 @@ public partial class UIPlaybackCombatMain : XUI
         }
     }
 
-    private float AliveHp()
-    {
-        var sum = 0f;
-        foreach (var u in m_heros)
-            if (EngineObject.Exists(u) && !SceneObjectEx.IsDead(u) && !SceneObjectEx.IsSummonMonster(u))
-                sum += u.GetComponent<CombatController>()?.GetHP() ?? 0;
-        return sum;
-    }
+    private void ShowSideA() => HeadBar("a_player_head")?.SetRageBar(m_maxHp > 0 ? UICombatMain.AliveHp(m_heros) / m_maxHp : 0f);
 
-    private void ShowSideA() => HeadBar("a_player_head")?.SetRageBar(m_maxHp > 0 ? AliveHp() / m_maxHp : 0f);
-
-    private void OnDie(SceneObject dead)
-    {
-        foreach (var b in m_skillBtnList)
-            if (b.m_heroObj == dead) b.SetGray();
-        if (m_isPVPMode && GlobalManager.main_combat_actor?.GetComponent<FormationController>()?.IsAllDead() == true)
-            HeadBar("a_player_head")?.SetRageBar(0f);
-    }
-
-    // ---------- countdown ----------
-
-    private void SetupCountdown()
-    {
-        var time = Find("Time");
-        if (time == null) return;
-        if ((State?.maxBattleTime ?? 0) < 1)
-        {
-            time.SetActive(false);
-            return;
-        }
-        time.SetActive(true);
-        var cd = WidgetFind.Deep(time, "MaxTime")?.GetComponent<XBattleTimeCountDown>();
-        if (cd == null) return;
-        cd.flash = true;
-        cd.StartCountdown(XCountdown.MODE.M_S);
-    }
+    private void OnDie(SceneObject dead) => UICombatMain.OnHeroDie(m_skillBtnList, dead, m_isPVPMode, Find("a_player_head"));
 
     // ---------- side B ----------
 

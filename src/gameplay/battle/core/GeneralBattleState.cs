@@ -73,20 +73,6 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
         }
     }
 
-    private IEnumerator OnSceneReady(string eventName, JsonTree ps)
-    {
-        try
-        {
-            LateStart();
-        }
-        catch (Exception e)
-        {
-            GlobalManager.LogException(e, null, true, false);
-            CityMgr.EnterCity();
-        }
-        yield break;
-    }
-
     private static List<JsonTree> Heroes(SceneObject actor)
     {
         var list = new List<JsonTree>();
@@ -102,7 +88,7 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
 
     public IEnumerator InitAPlayerParty()
     {
-        var sp = SceneObject.Find("/" + MP_SPAWN_POINT) ?? FindInScene(MP_SPAWN_POINT);
+        var sp = FindSpawnPoint(MP_SPAWN_POINT);
         if (sp == null)
         {
             Log.Error("arena fail to find hero spawn point ");
@@ -171,7 +157,7 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
             units.Add(r.xo);
             Enlist(r.xo, true);
         }
-        var sp = SceneObject.Find("/" + OPP_SPAWN_POINT) ?? FindInScene(OPP_SPAWN_POINT);
+        var sp = FindSpawnPoint(OPP_SPAWN_POINT);
         if (sp == null)
         {
             Log.Error("arena fail to find opponent spawn point");
@@ -184,13 +170,6 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
     {
         var roster = EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<HeroController>() : null;
         return roster != null ? roster.GetHeroProp(rec) : HeroController.BattleProp(rec);
-    }
-
-    private static SceneObject FindInScene(string name)
-    {
-        foreach (var o in EngineRuntime.Current.AllObjects())
-            if (o.Name == name) return o;
-        return null;
     }
 
     private void Enlist(SceneObject unit, bool autoSkill)
@@ -235,23 +214,25 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
         var seedCount = GlobalManager.m_combatRandom.debugCount;
         loser?.GetComponent<FormationController>()?.GotoState("CombatOver", new JsonTree());
         var winnerFormation = winner?.GetComponent<FormationController>();
-        CsCallbackFunc done = _ =>
-        {
-            if (m_onOverCb == null) return;
-            var ps = new JsonTree();
-            ps.SetObject("winner", winner);
-            ps.SetString("result", aWon ? "success" : "fail");
-            ps.SetInt("use_time", useBattleTime);
-            ps.SetSubJsonTree("replay", replay);
-            ps.SetSubJsonTree("playback_seq", seq);
-            ps.SetInt("seed_count", seedCount);
-            var ev = XEvent.AllocateEvent();
-            ev.eventName = "battle_over";
-            ev.ps = ps;
-            m_onOverCb.OnCall(ev);
-        };
+        CsCallbackFunc done = _ => m_onOverCb?.OnCall(OverEvent(winner, aWon, "replay", replay, seq, seedCount));
         if (winnerFormation != null) winnerFormation.PlayWinAnimation(done);
         else done(XEvent.Empty);
+    }
+
+    /// <summary>The "battle_over" event of the over-callback; the record of the run goes under <paramref name="recordKey"/>.</summary>
+    protected XEvent OverEvent(SceneObject winner, bool aWon, string recordKey, JsonTree record, JsonTree seq, int seedCount)
+    {
+        var ps = new JsonTree();
+        ps.SetObject("winner", winner);
+        ps.SetString("result", aWon ? "success" : "fail");
+        ps.SetInt("use_time", useBattleTime);
+        ps.SetSubJsonTree(recordKey, record);
+        ps.SetSubJsonTree("playback_seq", seq);
+        ps.SetInt("seed_count", seedCount);
+        var ev = XEvent.AllocateEvent();
+        ev.eventName = "battle_over";
+        ev.ps = ps;
+        return ev;
     }
 
     /// <summary>After a headless battle the living winners stand as display models for the victory.</summary>

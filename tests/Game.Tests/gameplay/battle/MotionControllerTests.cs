@@ -92,8 +92,11 @@ public class MotionControllerTests
     public void An_added_material_comes_off_again_and_a_swap_is_put_back()
     {
         using var r = new ViewReplay();
-        var parts = new[] { new SceneObject("p1"), new SceneObject("p2") }
-            .Select(o => { o.SetParent(r.A, false); return o.AddComponent<SkinnedMeshRenderer>(); }).ToArray();
+        foreach (var name in new[] { "p1", "p2" }) new SceneObject(name).SetParent(r.A, false);
+        foreach (var o in r.A.Children.Where(c => c.Name is "p1" or "p2")) o.AddComponent<SkinnedMeshRenderer>();
+        // The unit's own model parts, if it has any, come first; the controller works on all of them.
+        var parts = r.A.GetComponentsInChildren<SkinnedMeshRenderer>(true).ToArray();
+        Assert.True(parts.Length >= 2);
         var own = parts[0].material;
         ResourceManager.CacheAsset("mat/ice", new Game.core.resource.Material { name = "ice" });
         var c = r.A.GetComponent<MaterialController>();
