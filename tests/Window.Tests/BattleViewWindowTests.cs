@@ -80,6 +80,29 @@ public sealed class BattleViewWindowTests
         }
     }
 
+    // The tick at which a headless re-simulation of the record ends, and whether side A won.
+    private static (int tick, bool aWon) HeadlessEnd(string recordPath)
+    {
+        GameStatics.ResetAll();
+        using var host = new TestHost(0.02f);
+        try
+        {
+            BootScene.Build();
+            BattleMgr.SetIsNoGraphics(true);
+            (int, bool)? end = null;
+            PlaybackMgr.instance.StartPlaybackBatteByPKData(JsonTree.Parse(File.ReadAllText(recordPath)),
+                e => end = (GlobalManager.currentBattleState.tickCount, e.ps.GetString("result") == "success"));
+            for (var i = 0; i < 20000 && end == null; i++) host.Step(0.05f);
+            Assert.True(end != null, "the re-simulation never ended");
+            return end.Value;
+        }
+        finally
+        {
+            BattleMgr.SetIsNoGraphics(false);
+            GameStatics.ResetAll();
+        }
+    }
+
     private static Vector3 Vec(string s)
     {
         var p = s.Split(',').Select(x => float.Parse(x, CultureInfo.InvariantCulture)).ToArray();
@@ -181,6 +204,39 @@ public sealed class BattleViewWindowTests
             }
             Assert.Equal(7, runs.Count);
             Assert.All(runs, r => Assert.True(r.to - r.from >= 60, $"a block at x {r.from}..{r.to} too narrow for a hero button"));
+        }
+        finally
+        {
+            File.Delete(shot);
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    [WindowFact]
+    public void Check_battle_replays_the_9_v_9_record_to_its_result_screen()
+    {
+        var record = Path.Combine(Resources.LocateContentRoot(AppContext.BaseDirectory), "battle", "mainline_9v9.json");
+        var shot = Path.Combine(Path.GetTempPath(), $"window-test-{Guid.NewGuid():N}.png");
+        var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
+        try
+        {
+            var (endTick, aWon) = HeadlessEnd(record);
+            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
+            // About two rendered frames a tick, and time for the winners' victory before the result screen.
+            var frames = (endTick * 2 + 600).ToString(CultureInfo.InvariantCulture);
+            var run = DesktopProcess.Run(true, env, "--check-battle", record, "--screenshot", shot, "--frames", frames);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+            Directory.CreateDirectory(artefacts);
+            File.Copy(shot, Path.Combine(artefacts, "battle-result.png"), overwrite: true);
+            Assert.DoesNotContain(run.Output.Split('\n'), l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            // the window's battle stopped at the tick the headless one ended on
+            var line = run.Output.Split('\n').Last(l => l.StartsWith("battle view: tick ", StringComparison.Ordinal)).Trim().Split(' ');
+            Assert.Equal(endTick, int.Parse(line[3], CultureInfo.InvariantCulture));
+            // and the level's result screen lies over it
+            var png = PngImage.Load(shot);
+            var bg = Count(png, Engine.Ui.PlaceholderArt.ColourOf("battle_result_bg"), new Vector2(320, 450), 300f, 80f);
+            Assert.True(bg > 0.8f * 601 * 161, $"{bg} pixels of the result screen's background ({(aWon ? "victory" : "defeat")} expected)");
         }
         finally
         {
