@@ -53,11 +53,16 @@ public static partial class CityActions
         return ActionContext.Ok(new JsonObject { ["hp"] = Int(info["hp"]), ["max_hp"] = max, ["repair_time"] = Int(info["repair_time"]) });
     });
 
-    /// <summary>The wall's defence formation (type 2): the heroes in the order given, answered as hero id to position.</summary>
+    /// <summary>A saved team: an arena's with the arena, the wall's (type 2) here, every other type with the campaign's formations.</summary>
     [DevAction("AttackAction.setFormation")]
-    public static JsonObject SetFormation(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
+    public static JsonObject SetFormation(ActionContext ctx) =>
+        ArenaActions.IsArena(ctx) ? ArenaActions.SetFormation(ctx)
+        : IntParam(ctx, "type") == 2 ? WallFormation(ctx)
+        : MainlineActions.SaveFormation(ctx);
+
+    /// <summary>The wall's defence formation: the heroes in the order given, answered as hero id to position.</summary>
+    private static JsonObject WallFormation(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
     {
-        if (IntParam(ctx, "type") != 2) return ActionContext.Error("msg_code_413");
         var form = TreeParam(ctx, "form_json");
         if (form.Count == 0) return ActionContext.Error("msg_code_413");
         var order = new JsonObject();

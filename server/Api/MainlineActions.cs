@@ -20,7 +20,7 @@ public static class MainlineActions
 
     private static JsonObject Mine(ActionContext ctx) => ctx.Store.Get(Progress, ctx.AccountId) ?? new JsonObject();
 
-    private static JsonObject Tree(string text)
+    internal static JsonObject Tree(string text)
     {
         if (string.IsNullOrEmpty(text)) return new JsonObject();
         try
@@ -33,15 +33,18 @@ public static class MainlineActions
         }
     }
 
-    private static long Int(JsonNode n, long def = 0)
+    internal static long Int(JsonNode n, long def = 0)
     {
         if (n is not JsonValue v) return def;
         if (v.TryGetValue<long>(out var l)) return l;
+        // values written in this process keep their own number type until stored
+        if (v.TryGetValue<int>(out var i)) return i;
+        if (v.TryGetValue<uint>(out var u)) return u;
         if (v.TryGetValue<double>(out var d)) return (long)d;
         return v.TryGetValue<string>(out var t) && long.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) ? p : def;
     }
 
-    private static int IntParam(ActionContext ctx, string name, int def = 0) =>
+    internal static int IntParam(ActionContext ctx, string name, int def = 0) =>
         int.TryParse(ctx.Param(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : def;
 
     private static readonly Lazy<JsonObject> s_barrier = new(() => CityActions.Table("barrier"));
@@ -53,7 +56,7 @@ public static class MainlineActions
 
     /// <summary>The saved mainline team as formation 1: hero id to position.</summary>
     [DevAction("AttackAction.viewFormation")]
-    public static JsonObject ViewFormation(ActionContext ctx) => ActionContext.Ok(new JsonObject
+    public static JsonObject ViewFormation(ActionContext ctx) => ArenaActions.IsArena(ctx) ? ArenaActions.ViewFormation(ctx) : ActionContext.Ok(new JsonObject
     {
         ["formation"] = new JsonObject { ["1"] = new JsonObject { ["order"] = Mine(ctx)["order"]?.DeepClone() ?? new JsonObject() } },
     });
@@ -63,7 +66,7 @@ public static class MainlineActions
     /// mainline formation. An unknown level is refused.
     /// </summary>
     [DevAction("AttackAction.attackPreInfo")]
-    public static JsonObject AttackPreInfo(ActionContext ctx) => ctx.Store.Transact(s =>
+    public static JsonObject AttackPreInfo(ActionContext ctx) => ArenaActions.IsArena(ctx) ? ArenaActions.AttackPreInfo(ctx) : ctx.Store.Transact(s =>
     {
         var index = ctx.Param("index");
         if (LevelReward(ctx, index) == null) return ActionContext.Error("msg_code_414");
@@ -100,7 +103,7 @@ public static class MainlineActions
 
     /// <summary>Keeps the uploaded result; a win advances the account's "dungeonView.dungeon" and pays the level's rewards.</summary>
     [DevAction("AttackAction.attack1")]
-    public static JsonObject Attack1(ActionContext ctx) => ctx.Store.Transact(s =>
+    public static JsonObject Attack1(ActionContext ctx) => ArenaActions.IsArena(ctx) ? ArenaActions.Attack1(ctx) : ctx.Store.Transact(s =>
     {
         var index = ctx.Param("index");
         var reward = LevelReward(ctx, index);
@@ -187,5 +190,87 @@ public static class MainlineActions
     {
         var view = Account(ctx)["dungeonView"]?.DeepClone() as JsonObject ?? new JsonObject();
         return ActionContext.Ok(view);
+    }
+
+    private static readonly Lazy<JsonObject> s_chapters = new(() => CityActions.Table("barrier_chapter"));
+
+    /// <summary>The main-line chapter after one, by the chapters' "index"; null after the last.</summary>
+    private static string NextChapter(string chapter)
+    {
+        var index = Int(s_chapters.Value[chapter]?["index"], -1);
+        foreach (var (id, row) in s_chapters.Value)
+            if (Int(row?["type"]) == 1 && Int(row?["index"]) == index + 1) return id;
+        return null;
+    }
+
+    /// <summary>The highest sort of a chapter's levels; -1 for a chapter without levels.</summary>
+    private static long LastSortOf(string chapter)
+    {
+        long last = -1;
+        foreach (var (_, row) in s_barrier.Value)
+            if ((string)row?["chapter"] == chapter) last = Math.Max(last, Int(row["sort"], -1));
+        return last;
+    }
+
+    /// <summary>
+    /// Moves the account's chosen chapter on once all its levels are passed; an unfinished chapter stays.
+    /// The reply carries the chapter chosen afterwards.
+    /// </summary>
+    [DevAction("AttackAction.updateChapterFlag")]
+    public static JsonObject UpdateChapterFlag(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var account = Account(ctx);
+        var view = CityActions.Obj(account, "dungeonView");
+        var chapter = (string)view["chapter"] ?? string.Empty;
+        var passed = Sort((string)view["dungeon"] ?? string.Empty);
+        var last = LastSortOf(chapter);
+        if (last >= 0 && passed >= last && NextChapter(chapter) is { } next)
+        {
+            view["chapter"] = next;
+            s.Put(StoreSeed.Accounts, ctx.AccountId, account);
+        }
+        return ActionContext.Ok(new JsonObject { ["chapter"] = (string)view["chapter"] ?? string.Empty });
+    });
+
+    /// <summary>The formation slot a saved team answers under: 7 the wall, 2 and 5 the arenas, 1 the campaign.</summary>
+    private static string Slot(int type, int form) => form switch
+    {
+        100 => "7",
+        200 => "2",
+        500 => "5",
+        _ => type == 2 ? "7" : "1",
+    };
+
+    /// <summary>
+    /// Saves a team ({key: {"heroidu", "hero_pos"}}) as hero id to position under its slot; "AttackAction.setFormation"
+    /// hands every type but the wall's here.
+    /// </summary>
+    public static JsonObject SaveFormation(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var order = new JsonObject();
+        foreach (var (_, node) in Tree(ctx.Param("form_json")))
+        {
+            var id = node?["heroidu"]?.ToString();
+            if (string.IsNullOrEmpty(id) || order.ContainsKey(id)) continue;
+            order[id] = Int(node["hero_pos"]);
+        }
+        var slot = Slot(IntParam(ctx, "type"), IntParam(ctx, "form"));
+        var mine = Mine(ctx);
+        if (slot == "1") mine["order"] = order.DeepClone();
+        else CityActions.Obj(mine, "formations")[slot] = order.DeepClone();
+        s.Put(Progress, ctx.AccountId, mine);
+        return ActionContext.Ok(new JsonObject { ["formation"] = new JsonObject { [slot] = new JsonObject { ["order"] = order } } });
+    });
+
+    /// <summary>The team saved for monster battles as a list of hero ids; the fixture's until the account saves one.</summary>
+    [DevAction("AttackAction.viewNPCFormation")]
+    public static JsonObject ViewNPCFormation(ActionContext ctx)
+    {
+        var list = new JsonArray();
+        if (Mine(ctx)["order"] is JsonObject order && order.Count > 0)
+            foreach (var (id, _) in order) list.Add(id);
+        else if (ctx.Store.Get(Levels, "npc_formation")?["formation"] is JsonArray seeded)
+            foreach (var id in seeded) list.Add(id?.DeepClone());
+        return ActionContext.Ok(new JsonObject { ["formation"] = list });
     }
 }

@@ -7,7 +7,9 @@ using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.battle.combat;
 using Game.gameplay.castle.scene;
+using Game.gameplay.hero;
 using Game.gameplay.player;
+using Game.ui.guide;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
@@ -29,9 +31,31 @@ public partial class UILevelCombatFail : XUI
         ["formation"] = ("icon_zhenxing", "word_AdjustLineup"),
     };
 
+    /// <summary>The heroes the weak guide offers to upgrade, in turn.</summary>
+    public static readonly string[] s_guideHeroes = { "H1", "H16", "H21" };
+
+    /// <summary>Turn counter of the guide hero choice; it lives for the process so successive defeats rotate.</summary>
+    public static int selectHeroIndex;
+
     public JsonTree grow_List;
     public JsonTree m_combatStat;
     public bool m_custom_close;
+
+    [StaticReset]
+    internal static void ResetStatics() => selectHeroIndex = 0;
+
+    /// <summary>
+    /// The guide hero of this turn: the candidate due (the counter moves on), else the first owned candidate;
+    /// null when the player owns none.
+    /// </summary>
+    public static string ChooseGuideHero(Func<string, bool> owns)
+    {
+        var id = s_guideHeroes[selectHeroIndex % s_guideHeroes.Length];
+        Log.Info("select heroid " + id);
+        selectHeroIndex++;
+        if (owns(id)) return id;
+        return s_guideHeroes.FirstOrDefault(owns);
+    }
 
     private static MainlineController Mainline => ActorServices.MainActor?.GetComponent<MainlineController>();
     private SceneObject Find(string name) => WidgetFind.Deep(Owner, name);
@@ -91,9 +115,13 @@ public partial class UILevelCombatFail : XUI
         if (list == null) return;
         var guide = NeedHeroGuide(Mainline?.GetLastLevelSort() ?? -1);
         var keys = Entries(MainlineController.s_cur_chapter);
+        var heroes = ActorServices.MainActor?.GetComponent<HeroController>();
+        var cache = Mainline?.teamCacheForGuaji;
+        string guideHero = null;
         list.Resize(keys.Count);
         for (var i = 0; i < keys.Count; i++)
         {
+            if (!EngineObject.Exists(Owner) || !Owner.ActiveInHierarchy) return;
             var el = list[i].Owner;
             var (icon, name) = s_entries[keys[i]];
             var sp = WidgetFind.PathWidget<UISprite>(el, "Icon");
@@ -101,7 +129,18 @@ public partial class UILevelCombatFail : XUI
             var lbl = WidgetFind.PathWidget<UILabel>(el, "Name");
             if (lbl != null) lbl.Text = Localization.Get(name);
             WidgetFind.Deep(el, "Desc")?.SetActive(false);
-            WidgetFind.Deep(el, "Goto")?.SetActive(false);
+            var canLevel = false;
+            if (cache != null && heroes != null)
+            {
+                canLevel = cache.GetKeys().Any(id => heroes.GetHeroByID(id) is { } h && heroes.HeroCanUpLV(h, false));
+                if (guide && guideHero == null)
+                {
+                    guideHero = ChooseGuideHero(heroes.IsOwnHero);
+                    if (guideHero != null) WeakGuideManager._guideHero = JsonTree.Create("heroId", guideHero, "type", "Upgrade");
+                    canLevel = false;
+                }
+            }
+            WidgetFind.Deep(el, "Goto")?.SetActive(canLevel);
             var target = Target(keys[i], guide);
             UIEventListener.Get(el).OnClick = _ => Go(target);
         }
@@ -115,7 +154,8 @@ public partial class UILevelCombatFail : XUI
         m_custom_close = true;
         CloseUI();
         CityMgr.EnterCity();
-        UIMgr.ShowUI(target, new JsonTree());
+        // the team screen comes back as it was last shown
+        UIMgr.ShowUI(target, target == UIDupTeam.UI_NAME ? UIDupTeam.lastParams ?? new JsonTree() : new JsonTree());
     }
 
     public void OnCustomClose()

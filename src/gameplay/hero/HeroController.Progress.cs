@@ -12,6 +12,12 @@ public partial class HeroController
         return (long)(record.GetFloat("n_cp.attack") * 10f + record.GetFloat("n_cp.max_hp"));
     }
 
+    /// <summary>
+    /// Whether the hero can take one level step now. The step costs live in the hero screens' level tables, which
+    /// the client does not ship yet, so no hero can.
+    /// </summary>
+    public virtual bool HeroCanUpLV(JsonTree hero, bool showMessage) => false;
+
     public virtual void SetHeroExp(string heroID, long exp) => SetOwned(heroID, "exp", exp);
 
     public virtual void SetHeroLv(string heroID, int lv) => SetOwned(heroID, "lv", lv);

@@ -36,6 +36,9 @@ public partial class RynEmailController : XActorBehaviour
 
     public static int GetRedCount(int kind) => s_redCount.TryGetValue(kind, out var n) ? n : 0;
 
+    /// <summary>Unread mails of a kind, as the chapter map's alliance-help mark asks.</summary>
+    public int GetMailRedNumByType(int kind) => GetRedCount(kind);
+
     public static void ClearRedCount(int kind) => s_redCount.Remove(kind);
 
     public static void AddRedCount(int kind, int n) => s_redCount[kind] = GetRedCount(kind) + n;

@@ -137,9 +137,7 @@ public partial class UIFunctionButton
             case "SEARCH": UISearchResPanelNew.Show(10, 1, null, true, false); break;
             case "MARCH": UIMarchInfo.ShowUI(); break;
             case "BARRIERALL":
-                UILevel.Show(Props.GetString("dungeonView.chapter.id"), Props.GetInt("dungeonView.chapter.index"),
-                    Localize("chapter_name_" + Props.GetString("dungeonView.chapter.id")), Props.GetSubJsonTree("dungeonView.chapter", null),
-                    IsUIActive("WorldMapUI") ? 3 : 0);
+                UILevel.ShowLatest(IsUIActive("WorldMapUI") ? 3 : 0);
                 break;
             case "DAILY_STAG": UIDailyOneChallenge.Show(0); break;
             case "DRAW":

@@ -102,4 +102,52 @@ public class MainlineActionsTests
         var view = await Call(host, "AttackAction.dungeonView");
         Assert.Equal(2, (int)view["info"]!["boss_reward"]!["T_3"]!);
     }
+
+    static void SetDungeon(DevHost host, string dungeon, string chapter)
+    {
+        var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        account["dungeonView"] = new JsonObject { ["dungeon"] = dungeon, ["chapter"] = chapter };
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+    }
+
+    [Theory]
+    [InlineData("T_2", "CPT1", "CPT1")] // a level of the chapter is still open
+    [InlineData("T_3", "CPT1", "CPT2")]
+    [InlineData("T_4", "CPT2", "CPT2")] // the last chapter has none after it
+    public async Task The_chapter_flag_moves_on_only_from_a_finished_chapter(string dungeon, string chapter, string after)
+    {
+        await using var host = await DevHost.StartAsync();
+        SetDungeon(host, dungeon, chapter);
+        var reply = await Call(host, "AttackAction.updateChapterFlag");
+        Assert.Equal("ok", (string)reply["msg"]!);
+        Assert.Equal(after, (string)reply["info"]!["chapter"]!);
+        Assert.Equal(after, (string)host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["dungeonView"]!["chapter"]!);
+        var view = await Call(host, "AttackAction.dungeonView");
+        Assert.Equal(after, (string)view["info"]!["chapter"]!);
+    }
+
+    [Fact]
+    public async Task Saved_formations_answer_by_slot_and_feed_the_monster_formation()
+    {
+        await using var host = await DevHost.StartAsync();
+        GiveHero(host, "1001");
+        var npc = await Call(host, "AttackAction.viewNPCFormation");
+        Assert.Equal(new[] { "H1", "H2" }, npc["info"]!["formation"]!.AsArray().Select(n => (string)n!));
+
+        var team = new JsonObject
+        {
+            ["1"] = new JsonObject { ["heroidu"] = "1001", ["hero_pos"] = 2 },
+            ["2"] = new JsonObject { ["heroidu"] = "1001", ["hero_pos"] = 5 }, // a repeated id keeps its first place
+        };
+        var wall = await Call(host, "AttackAction.setFormation", new() { ["type"] = "2", ["form"] = "100", ["form_json"] = team.ToJsonString() });
+        // The wall numbers its heroes in order; its team is not the campaign's.
+        Assert.Equal(1, (int)wall["info"]!["formation"]!["7"]!["order"]!["1001"]!);
+        Assert.Empty((await Call(host, "AttackAction.viewFormation"))["info"]!["formation"]!["1"]!["order"]!.AsObject());
+
+        var main = await Call(host, "AttackAction.setFormation", new() { ["type"] = "1", ["form_json"] = team.ToJsonString() });
+        Assert.Equal(2, (int)main["info"]!["formation"]!["1"]!["order"]!["1001"]!);
+        Assert.Equal(2, (int)(await Call(host, "AttackAction.viewFormation"))["info"]!["formation"]!["1"]!["order"]!["1001"]!);
+        Assert.Equal(new[] { "1001" }, (await Call(host, "AttackAction.viewNPCFormation"))["info"]!["formation"]!.AsArray().Select(n => (string)n!));
+    }
 }
+

@@ -11,10 +11,10 @@ public class TemplateRegistryTests
     private static readonly string[] NotBuiltYet =
     {
         "UI/AllHeroListUI", "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyStaminaUI",
-        "UI/CelebrationUI", "UI/CombatStatUI", "UI/CtoCustomHallUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/EquipSuitEffectUI",
+        "UI/CelebrationUI", "UI/ConfirmUseDiamondUI", "UI/CtoCustomHallUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/EquipSuitEffectUI",
         "UI/ForgeAllEquipUI", "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroResetUI",
         "UI/JingYingYueKaUI", "UI/KingdomTaskUI",
-        "UI/LevelRewardUI", "UI/LevelUI", "UI/LordAncientEquipBagUI", "UI/LordEquipBagUI", "UI/LordSuitUI",
+        "UI/LevelRewardUI", "UI/LordAncientEquipBagUI", "UI/LordEquipBagUI", "UI/LordSuitUI",
         "UI/MagicDoorUI",
         "UI/MiniGamesUI",
         "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/PrisonUI", "UI/PubLotteryUI",

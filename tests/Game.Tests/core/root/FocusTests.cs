@@ -20,6 +20,8 @@ public class FocusTests
         return w;
     }
 
+    private static int PauseAsked(RootWorld w) => w.Logs.Entries.Count(e => e.Message.StartsWith("UIBattlePause.Show", StringComparison.Ordinal));
+
     // On the desktop the host's pause (minimise) is what sends the client to the background.
     private static void Minimise(RootWorld w, bool away) => w.Host.Runtime.Application.RaisePause(away);
 
@@ -95,16 +97,10 @@ public class FocusTests
         // a battle without a start record would go back to the city: no city entry here
         Engine.EngineObject.DestroyNow(Game.gameplay.castle.scene.CityMgr.instance);
         GlobalManager.GotoState(state);
-        var count = 0;
-        void OnShown() => count++;
-        UIBattlePause.Shown += OnShown;
-        try
-        {
-            w.Wait(5f);
-            Minimise(w, true);
-        }
-        finally { UIBattlePause.Shown -= OnShown; }
-        Assert.Equal(shown ? 1 : 0, count);
+        w.Wait(5f);
+        Minimise(w, true);
+        // the pause screen is asked for (it opens only over a running battle, which this state has not started)
+        Assert.Equal(shown ? 1 : 0, PauseAsked(w));
     }
 
     [Fact]
@@ -113,16 +109,9 @@ public class FocusTests
         using var w = World();
         GlobalManager.GotoState("arena");
         AdMobMgr.instance._openAdView = true;
-        var count = 0;
-        void OnShown() => count++;
-        UIBattlePause.Shown += OnShown;
-        try
-        {
-            w.Wait(7f);
-            Minimise(w, true);
-        }
-        finally { UIBattlePause.Shown -= OnShown; }
-        Assert.Equal(0, count);
+        w.Wait(7f);
+        Minimise(w, true);
+        Assert.Equal(0, PauseAsked(w));
         Assert.Equal(w.Host.Clock.RealTimeSinceStart, w.Root.m_lostForceTime);
     }
 

@@ -51,4 +51,34 @@ public class UILevelCombatFailTests : IDisposable
         Assert.All(list, e => Assert.False(WidgetFind.Deep(e.Owner, "Goto").ActiveSelf));
         Assert.Null(s.m_combatStat);
     }
+
+    [Theory]
+    [InlineData(4, "H1 H16 H21", "H16")]
+    [InlineData(1, "H21", "H21")]
+    [InlineData(0, "H16", "H16")]
+    [InlineData(2, "", null)]
+    public void The_guide_hero_is_the_candidate_due_else_the_first_owned(int turn, string owned, string chosen)
+    {
+        selectHeroIndex = turn;
+        var have = owned.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(chosen, ChooseGuideHero(have.Contains));
+        Assert.Equal(turn + 1, selectHeroIndex);
+    }
+
+    [Fact]
+    public void An_early_defeat_with_a_team_records_the_guide_hero_and_hides_every_goto_mark()
+    {
+        w.Actor.AddComponent<Game.gameplay.hero.HeroController>();
+        w.Props.SetSubJsonTree("heroView.had.H21", JsonTree.Create("id", "H21", "lv", 2));
+        w.Actor.GetComponent<MainlineController>()!.teamCacheForGuaji = JsonTree.Create("H21", 4);
+        Game.ui.guide.WeakGuideManager._guideHero = new JsonTree();
+        selectHeroIndex = 1;
+        w.Props.SetString("dungeonView.dungeon", "T_0");
+        Show(new JsonTree());
+        w.Step();
+        var s = w.Screens.FindUI(UI_NAME)!;
+        Assert.Equal(("H21", "Upgrade"), (Game.ui.guide.WeakGuideManager._guideHero.GetString("heroId"), Game.ui.guide.WeakGuideManager._guideHero.GetString("type")));
+        Assert.Equal(2, selectHeroIndex);
+        Assert.All(WidgetFind.Deep(s, "GrowList").GetComponent<XList>()!, e => Assert.False(WidgetFind.Deep(e.Owner, "Goto").ActiveSelf));
+    }
 }
