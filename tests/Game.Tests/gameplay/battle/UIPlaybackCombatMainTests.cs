@@ -111,11 +111,11 @@ public class UIPlaybackCombatMainTests
         UIMgr.s_instance.eventService.FireEvent("time_scale_change", new JsonTree());
         Assert.Equal(1f, tex.material.GetFloat("_EffectAmount"));
 
-        var paused = 0;
-        UIBattlePause.Shown += () => paused++;
         r.Tap("PauseBtn");
         r.Screen.OnEscape();
-        Assert.Equal(2, paused);
+        Assert.Equal(2, r.W.Logs.Entries.Count(l => l.Message == "UIBattlePause.Show"));
+        Assert.NotNull(UIMgr.s_instance.FindUI(UIBattlePause.UI_NAME));
+        UIMgr.CloseUI(UIBattlePause.UI_NAME);
 
         r.Tap("SkipBattle");
         Assert.True(r.State.IsPause());
