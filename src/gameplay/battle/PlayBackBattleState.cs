@@ -42,7 +42,7 @@ public class PlayBackBattleState : BattleState, ILoadLevelCallback
             CityMgr.EnterCity();
             return;
         }
-        LoadingMgr.LoadScene(m_context.sceneName, this, OnSceneReady);
+        LoadingMgr.LoadScene(m_context.sceneName, this, LateStartOrCity);
     }
 
     public override IEnumerator StartLoad(string eventName, JsonTree ps)

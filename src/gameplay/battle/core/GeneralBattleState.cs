@@ -73,6 +73,8 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
         }
     }
 
+    private IEnumerator OnSceneReady(string eventName, JsonTree ps) => LateStartOrCity(eventName, ps);
+
     private static List<JsonTree> Heroes(SceneObject actor)
     {
         var list = new List<JsonTree>();
@@ -172,6 +174,13 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
         return roster != null ? roster.GetHeroProp(rec) : HeroController.BattleProp(rec);
     }
 
+    internal static SceneObject FindInScene(string name)
+    {
+        foreach (var o in EngineRuntime.Current.AllObjects())
+            if (o.Name == name) return o;
+        return null;
+    }
+
     private void Enlist(SceneObject unit, bool autoSkill)
     {
         var b = unit.GetComponent<BehaviorController>();
@@ -186,12 +195,7 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
         unit.GetComponent<EventController>()?.SetEventListener("die", unit.GetComponent<PropController>(), OnDie);
     }
 
-    public override void OnDie(XEvent e)
-    {
-        if (battleState == BATTLE_STATE.END) return;
-        if (aPlayerFormation == null || aPlayerFormation.IsAllDead()) MarkGameOver(m_bPlayer, m_aPlayer);
-        else if (bPlayerFormation == null || bPlayerFormation.IsAllDead()) MarkGameOver(m_aPlayer, m_bPlayer);
-    }
+    public override void OnDie(XEvent e) => MarkGameOverWhenWipedOut();
 
     public override void OnBattleOver(SceneObject winner, SceneObject loser)
     {
