@@ -150,13 +150,16 @@ public partial class UISearchResPanelNew : XUI
     }
 
     /// <summary>The "search" rows of a kind, in table order.</summary>
-    public static List<(string id, JsonTree row)> Rows(int kind)
+    public static List<(string id, JsonTree row)> Rows(int kind) => Rows().Where(r => r.row.GetInt("type") == kind).ToList();
+
+    /// <summary>Every "search" row, in table order.</summary>
+    public static List<(string id, JsonTree row)> Rows()
     {
         var t = ConfigManager.GetConfig("search");
         var result = new List<(string, JsonTree)>();
         if (t == null) return result;
         foreach (var key in t.GetKeys())
-            if (t.GetObject(key) is JsonTree r && r.GetInt("type") == kind) result.Add((key, r));
+            if (t.GetObject(key) is JsonTree r) result.Add((key, r));
         return result;
     }
 
@@ -213,7 +216,7 @@ public partial class UISearchResPanelNew : XUI
         if (pick != null) Select(pick);
     }
 
-    private static string Tile(int type, int id)
+    internal static string Tile(int type, int id)
     {
         try
         {
@@ -225,7 +228,7 @@ public partial class UISearchResPanelNew : XUI
         }
     }
 
-    private static void SetSprite(SceneObject el, string name, string sprite)
+    internal static void SetSprite(SceneObject el, string name, string sprite)
     {
         var sp = el.FindDescendant(name)?.GetComponent<UISprite>();
         if (sp != null) sp.SpriteName = sprite;
@@ -430,20 +433,35 @@ public partial class UISearchResPanelNew : XUI
 
     private void OnFound(JsonTree r, int type, int lv, string mapId)
     {
+        if (!TakeResult(r, type, lv, mapId, out var missed))
+        {
+            tempSelect = missed;
+            SetSearchEnabled(false);
+            return;
+        }
+        CloseUI();
+    }
+
+    /// <summary>
+    /// A search's answer, shared by both search screens: a found cell moves the map there (resource points also
+    /// fire their position); nothing found says so and gives the choice to refuse until it changes.
+    /// </summary>
+    internal static bool TakeResult(JsonTree r, int type, int lv, string mapId, out JsonTree missed)
+    {
+        missed = null;
         var pos = r?.GetSubJsonTree("pos", null);
         if (pos == null || pos.Count == 0)
         {
             if (TaskManager.instance != null) TaskManager.instance.waitTask = null;
             ShowMessage(Localize("search_kingdom_tips2"));
-            tempSelect = JsonTree.Create("selectedType", type, "selectedLv", lv, "map_id", mapId);
-            SetSearchEnabled(false);
+            missed = JsonTree.Create("selectedType", type, "selectedLv", lv, "map_id", mapId);
             FireEvent(CommonEventName.FindResGrid);
-            return;
+            return false;
         }
         int x = pos.GetInt("x"), y = pos.GetInt("y");
         WorldEnter.ShowAndMove(x, y, true, 0, null, null, true);
         if (type == EnumKingdom.TYPE_RES && x != 0 && y != 0) FireEvent(CommonEventName.FindResGrid, JsonTree.Create("pos", JsonTree.Create("x", x, "y", y)));
-        CloseUI();
+        return true;
     }
 
     public bool SearchEnabled => m_searchEnabled;
