@@ -347,37 +347,22 @@ public partial class UISearchResPanel : XUI
     private void SetSearchEnabled(bool on)
     {
         m_searchEnabled = on;
-        if (btn_search == null) return;
-        btn_search.IsEnabled = on;
-        WidgetEx.SetGrey(btn_search.Owner, !on);
+        UISearchResPanelNew.EnableButton(btn_search, on);
     }
 
     /// <summary>A choice that found nothing stays refused until its level, kind or target changes.</summary>
     public void CheckSearchEnabled()
     {
         if (m_searchEnabled) return;
-        int storedType = tempSelect.GetInt("selectedType");
-        if (selectedLv != tempSelect.GetInt("selectedLv") || selectedType != storedType
-            || (storedType is EnumKingdom.TYPE_RES or EnumKingdom.TYPE_MONSTER && MapId() != tempSelect.GetString("map_id")))
+        if (UISearchResPanelNew.ChoiceChanged(tempSelect, selectedType, selectedLv, MapId(), EnumKingdom.TYPE_RES, EnumKingdom.TYPE_MONSTER))
             SetSearchEnabled(true);
     }
 
-    private void UpdateTaskGuide()
-    {
-        var mgr = TaskManager.instance;
-        var task = mgr?.waitTask;
-        if (task == null || task.type is not (51 or 52)) return;
-        if (selectedType == EnumKingdom.TYPE_MONSTER)
-        {
-            if (btn_search != null) ArrowManager.ShowArrowAtObj(btn_search.Owner, ArrowDirection.BUTTOM, null, 0, null);
-        }
-        else mgr.waitTask = null;
-    }
+    private void UpdateTaskGuide() => UISearchResPanelNew.GuideTask(btn_search, t => t is 51 or 52, selectedType == EnumKingdom.TYPE_MONSTER);
 
     public override void OnClose(XEvent e)
     {
-        m_worldCtrl?.searchResultList.Clear();
-        FireEvent(CommonEventName.FindResGrid);
+        UISearchResPanelNew.Closed(m_worldCtrl);
         base.OnClose(e);
     }
 }
