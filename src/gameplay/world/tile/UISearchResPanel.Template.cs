@@ -17,12 +17,12 @@ public partial class UISearchResPanel
     {
         Screen<UISearchResPanel>(o, s =>
         {
-            var view = Child(s, "ViewInfo", new Vector2(0f, -420f));
-            Frame(view, 640, 360);
+            var view = Child(s, "ViewInfo", new Vector2(0f, -300f));
+            Frame(view, 600, 380);
             var panel = UITools.AddPanel(view, "List", 2);
-            panel.SetClipRegion(0f, 70f, 560f, 180f);
+            panel.SetClipRegion(0f, 70f, 500f, 180f);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
-            var grid = Child(panel.Owner, "grid", new Vector2(-220f, 70f));
+            var grid = Child(panel.Owner, "grid", new Vector2(-200f, 70f));
             grid.AddComponent<UIWidget>().SetDimensions(110, 170);
             grid.AddComponent<UICenterXListOnScrollView>();
             var list = grid.AddComponent<XList>();
@@ -36,14 +36,14 @@ public partial class UISearchResPanel
                 Text(r, "name", 5, 0f, -45f, 16, 100);
                 Text(r, "lv", 5, 0f, -68f, 16, 100);
             });
-            Button(view, "PreBtn", "btn_arrow_left", 40, 60, 6, new Vector2(-295f, 70f));
-            Button(view, "NextBtn", "btn_arrow_right", 40, 60, 6, new Vector2(295f, 70f));
+            Button(view, "PreBtn", "btn_arrow_left", 40, 60, 6, new Vector2(-275f, 70f));
+            Button(view, "NextBtn", "btn_arrow_right", 40, 60, 6, new Vector2(275f, 70f));
             var bar = Child(view, "NumSelectBar", new Vector2(-60f, -70f));
             Slider(bar, "progress");
             Text(view, "num", 4, 150f, -70f, 22, 60);
             Text(view, "Sum", 4, 210f, -70f, 22, 70);
             Btn(view, "BtnSearch", 0f, -140f, "Search", 200, 56);
-            Sprite(s, "tcpLoading", "loading_circle", 40, 40, 9, new Vector2(0f, -420f)).Owner.SetActive(false);
+            Sprite(s, "tcpLoading", "loading_circle", 40, 40, 9, new Vector2(0f, -300f)).Owner.SetActive(false);
         });
     }
 }
