@@ -19,6 +19,8 @@ public partial class BattleBench
     private SceneObject m_attacker;
     private SceneObject m_target;
     private DamageContext m_hit;
+    private PropController m_attackerProps;
+    private static readonly object s_hp100 = 100;
 
     [GlobalSetup(Target = nameof(Hit))]
     public void SetupHits()
@@ -33,7 +35,7 @@ public partial class BattleBench
         var targetProps = m_target.GetComponent<PropController>();
         targetProps.SetSubJsonTree("n_cp", JsonTree.Create("max_hp", 2000000000f), true);
         targetProps.SetInt("hp", 2000000000, false);
-        var p = m_attacker.GetComponent<PropController>();
+        var p = m_attackerProps = m_attacker.GetComponent<PropController>();
         p.SetSubJsonTree("n_cp", JsonTree.Create("max_hp", 1000f, "attack", 80f, "blood_absorb", 200f), true);
         // A playback recorder would keep every hit of the run: the bench measures the hit itself.
         PlaybackRecorder.instance.Clear();
@@ -62,8 +64,9 @@ public partial class BattleBench
         for (var i = 0; i < HitsPerInvoke; i++)
         {
             sum += CombatController.DoDamage(m_target, m_hit, 1f).value;
-            // Keep the attacker short of its maximum, so every hit also heals it.
-            m_attacker.GetComponent<PropController>().SetInt("hp", 100, false);
+            // Keep the attacker short of its maximum, so every hit also heals it (one box for all: the reset
+            // is the bench's, not the hit's).
+            m_attackerProps.SetObject("hp", s_hp100, false);
             if ((i & 1023) == 0) PlaybackRecorder.instance.Clear();
         }
         return sum;

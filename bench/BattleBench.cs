@@ -52,10 +52,14 @@ public partial class BattleBench
         if (Case == Battle.Stress2x200) StressArmy.PlaceOnFreeCells(m_run.state);
     }
 
+    /// <summary>The end state's hash of the last run, so the probe shows that a faster build plays the same battle.</summary>
+    public string LastHash = string.Empty;
+
     [Benchmark]
     public int RunBattle()
     {
         var o = BattleRunner.Finish(m_host, m_run, _ => 0.05f);
+        LastHash = o.hash;
         return o.tickCount;
     }
 

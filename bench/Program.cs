@@ -90,6 +90,14 @@ public static class Program
                     long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                     Console.WriteLine($"hit: {cpu.TotalMilliseconds * 1000 / 20000:F2} us CPU, {bytes / 20000} bytes");
                 }
+                // what the bytes are, sampled apart from the timed runs (the sampler slows the thread)
+                using (var sampler = new AllocationSampler())
+                {
+                    sampler.Start();
+                    for (int r = 0; r < 5; r++) b.Hit();
+                    sampler.Stop();
+                    foreach (var (type, samples) in sampler.Top(10)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
+                }
                 b.CleanupHits();
                 return;
             }
@@ -116,7 +124,7 @@ public static class Program
                 int ticks = b.RunBattle();
                 var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu0;
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                Console.WriteLine($"{b.Case}: {ticks} ticks in {cpu.TotalMilliseconds:F1} ms CPU = {ticks / cpu.TotalSeconds:F0} ticks/s, {bytes / 1024} KB");
+                Console.WriteLine($"{b.Case}: {ticks} ticks in {cpu.TotalMilliseconds:F1} ms CPU = {ticks / cpu.TotalSeconds:F0} ticks/s, {bytes / 1024} KB, end {b.LastHash}");
                 b.Cleanup();
             }
             return;

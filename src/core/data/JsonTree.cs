@@ -82,6 +82,15 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
         return jt;
     }
 
+    // Written out at a call site, the pairs go on the stack: no argument array for every event tree built.
+    public static JsonTree Create(params ReadOnlySpan<object> args)
+    {
+        var jt = AllocateJsonTree();
+        for (int i = 0; i + 1 < args.Length; i += 2)
+            jt.SetObject(args[i] as string, args[i + 1], false);
+        return jt;
+    }
+
     public void Reset() => Clear();
 
     public void Clear()

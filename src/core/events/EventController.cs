@@ -18,6 +18,60 @@ public partial class EventController : XBattleSmartBehaviour
     {
         internal int m_firing;
         internal List<XEventHandler> m_deferred;
+
+        // A long list (a shared bus where every attack registers) finds the records of one callback through
+        // this index instead of a walk: each callback's records in the list, chained through m_indexNext.
+        internal Dictionary<CsCallbackFunc, XEventHandler> m_index;
+        private const int IndexFrom = 16;
+
+        internal XEventHandler FirstOf(CsCallbackFunc f) => m_index.TryGetValue(f, out var h) ? h : null;
+
+        internal void Added(XEventHandler h)
+        {
+            if (m_index != null)
+            {
+                Link(h);
+                return;
+            }
+            if (Count < IndexFrom) return;
+            m_index = new Dictionary<CsCallbackFunc, XEventHandler>();
+            foreach (var x in this)
+                if (x.m_csfunc != null) Link(x);
+        }
+
+        private void Link(XEventHandler h)
+        {
+            if (h.m_csfunc == null) return;
+            h.m_indexKey = h.m_csfunc;
+            h.m_indexNext = m_index.TryGetValue(h.m_indexKey, out var head) ? head : null;
+            m_index[h.m_indexKey] = h;
+        }
+
+        /// <summary>Takes a record that leaves the list out of the index.</summary>
+        internal void Unlink(XEventHandler h)
+        {
+            var key = h.m_indexKey;
+            if (key == null) return;
+            h.m_indexKey = null;
+            if (m_index != null && m_index.TryGetValue(key, out var head))
+            {
+                if (head == h)
+                {
+                    if (h.m_indexNext == null) m_index.Remove(key);
+                    else m_index[key] = h.m_indexNext;
+                }
+                else
+                {
+                    for (var x = head; x.m_indexNext != null; x = x.m_indexNext)
+                        if (x.m_indexNext == h)
+                        {
+                            x.m_indexNext = h.m_indexNext;
+                            break;
+                        }
+                }
+            }
+            h.m_indexNext = null;
+        }
     }
 
     public bool isHasDestroyEvent;
@@ -44,17 +98,36 @@ public partial class EventController : XBattleSmartBehaviour
             m_eventMap[name] = list;
         }
         // One live handler per owner and callback: an earlier equal registration dies (its record is taken out later).
-        for (var i = list.Count - 1; i >= 0; i--)
+        if (list.m_index != null && handler.m_csfunc != null)
         {
-            var h = list[i];
-            if (h.Equals(handler)) h.FlagDestroy();
+            for (var h = list.FirstOf(handler.m_csfunc); h != null; h = h.m_indexNext)
+                if (h.Equals(handler)) h.FlagDestroy();
+        }
+        else
+        {
+            for (var i = list.Count - 1; i >= 0; i--)
+            {
+                var h = list[i];
+                if (h.Equals(handler)) h.FlagDestroy();
+            }
         }
         list.Add(handler);
+        list.Added(handler);
     }
 
     public void RemoveEventListener(string name, Component owner, CsCallbackFunc csfunc)
     {
         if (name == null || !m_eventMap.TryGetValue(name, out var list)) return;
+        if (list.m_index != null && csfunc != null)
+        {
+            for (var h = list.FirstOf(csfunc); h != null; h = h.m_indexNext)
+                if (h.m_csfunc != null && XEventHandler.SameOwner(h.m_behavior, owner))
+                {
+                    h.FlagDestroy();
+                    isHasDestroyEvent = true;
+                }
+            return;
+        }
         foreach (var h in list)
         {
             if (Equals(h.m_csfunc, csfunc) && XEventHandler.SameOwner(h.m_behavior, owner))
@@ -88,6 +161,7 @@ public partial class EventController : XBattleSmartBehaviour
             foreach (var h in list) XEventHandler.FreeHandler(h);
             // Walks in progress over these lists stop at their index check.
             list.Clear();
+            list.m_index = null;
         }
         m_eventMap.Clear();
     }
@@ -177,8 +251,22 @@ public partial class EventController : XBattleSmartBehaviour
             list.m_deferred = null;
         }
         if (dead == null) return;
+        // By identity: records of one owner and callback are equal, and the one freed must be the one taken out.
         foreach (var h in dead)
-            if (list.Remove(h)) XEventHandler.FreeHandler(h);
+        {
+            var at = IndexOfRecord(list, h);
+            if (at < 0) continue;
+            list.RemoveAt(at);
+            list.Unlink(h);
+            XEventHandler.FreeHandler(h);
+        }
+    }
+
+    private static int IndexOfRecord(List<XEventHandler> list, XEventHandler h)
+    {
+        for (var i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], h)) return i;
+        return -1;
     }
 
     public void FireEventTreeRecursive(JsonTree events) => FireEventTreeRecursive(events, string.Empty, JsonTree.Empty);
@@ -228,13 +316,21 @@ public partial class EventController : XBattleSmartBehaviour
         foreach (var list in m_eventMap.Values)
         {
             if (list.Count == 0 || list.m_firing > 0) continue;
+            // One pass that keeps the living in order, rather than a removal (and a shift) per dead record.
+            var kept = 0;
             for (var i = 0; i < list.Count; i++)
             {
                 var h = list[i];
-                if (!h.IsDestroy()) continue;
-                list.RemoveAt(i--);
+                if (!h.IsDestroy())
+                {
+                    if (kept != i) list[kept] = h;
+                    kept++;
+                    continue;
+                }
+                list.Unlink(h);
                 XEventHandler.FreeHandler(h);
             }
+            if (kept < list.Count) list.RemoveRange(kept, list.Count - kept);
         }
         isHasDestroyEvent = false;
     }

@@ -19,6 +19,9 @@ public class XEventHandler : IResetable
     public bool m_use_behavior;
     public bool m_once;
     public bool m_freeed;
+    // The bus list's index of records by callback (see EventController.HandlerList).
+    internal CsCallbackFunc m_indexKey;
+    internal XEventHandler m_indexNext;
 
     public XEventHandler() { }
 
@@ -59,6 +62,8 @@ public class XEventHandler : IResetable
         m_behavior = null;
         m_use_behavior = false;
         m_once = false;
+        m_indexKey = null;
+        m_indexNext = null;
     }
 
     public bool IsDestroy() => (m_use_behavior && !EngineObject.Exists(m_behavior)) || m_csfunc == null;

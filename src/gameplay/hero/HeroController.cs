@@ -13,6 +13,20 @@ public partial class HeroController : XActorBehaviour
 {
     public const string OwnHeroPath = "heroView.had";
 
+    /// <summary>Hero level to the experience the next level needs ("hero_lv" to "exp_need" of "hero_exp").</summary>
+    public static Dictionary<int, int> s_heroGrowList
+    {
+        get
+        {
+            var list = new Dictionary<int, int>();
+            var table = ConfigManager.GetConfig("hero_exp");
+            if (table == null) return list;
+            foreach (var key in table.GetKeys())
+                if (table.GetSubJsonTree(key) is { } row) list[row.GetInt("hero_lv")] = row.GetInt("exp_need");
+            return list;
+        }
+    }
+
     /// <summary>The owned-hero tree (hero id -> record); null when none is stored.</summary>
     public virtual JsonTree ownHero => GetComponent<PropController>()?.GetSubJsonTree(OwnHeroPath);
 

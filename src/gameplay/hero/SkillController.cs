@@ -24,6 +24,21 @@ public partial class SkillController : XActorBehaviour
         return rec;
     }
 
+    /// <summary>Starts the skill preview with the given teams: two bare actors kept over scene loads, scene
+    /// "skillpreview", no time limit to speak of and the side camera.</summary>
+    public static void OnStartCombat(List<string> a_team, List<string> b_team)
+    {
+        var a = Game.gameplay.battle.factory.ObjectBuilder.CreateEmptyActor(Game.gameplay.battle.factory.ACTOR_LIFE.DONT_DELETE, new JsonTree());
+        var b = Game.gameplay.battle.factory.ObjectBuilder.CreateEmptyActor(Game.gameplay.battle.factory.ACTOR_LIFE.DONT_DELETE, new JsonTree());
+        var ctx = Game.gameplay.battle.core.BattleContext.CreateBattleContext(a, b, 15, "skillpreview", 10000000, null, 0, 0,
+            string.Empty, string.Empty, new List<string> { "side", "side" }, null, null);
+        var ps = new JsonTree();
+        ps.SetObject("battle_context", ctx);
+        ps.SetStringList("a_team", new List<string>(a_team ?? new List<string>()));
+        ps.SetStringList("b_team", new List<string>(b_team ?? new List<string>()));
+        Game.core.root.GlobalManager.StartBattle(Game.core.root.GlobalManager.SN_SKILL, ps);
+    }
+
     public static readonly HashSet<string> s_activeSkills = new(StringComparer.Ordinal);
 
     public static bool SkillIsActive(string id) => id != null && s_activeSkills.Contains(id);

@@ -25,6 +25,17 @@ public class XTextInput : Component
         }
     }
 
+    /// <summary>Handlers of text the user entered (<see cref="Type"/>); a value set by code tells nobody.</summary>
+    public List<Action<string>> OnChange { get; } = new();
+
+    /// <summary>Text entered by the user: shown, then every change handler gets it.</summary>
+    public void Type(string text)
+    {
+        if ((text ?? string.Empty) == m_value) return;
+        Value = text;
+        foreach (var cb in OnChange.ToArray()) cb(m_value);
+    }
+
     public void Refresh()
     {
         if (m_label != null) m_label.Text = isPassword ? new string('*', m_value.Length) : m_value;

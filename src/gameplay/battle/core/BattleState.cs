@@ -422,6 +422,29 @@ public partial class BattleState : GameState
 
     public virtual void OnDie(XEvent e) { }
 
+    /// <summary>The battle ends when a side has no living unit; side A is asked first, so a double wipe-out goes to side B.</summary>
+    protected void MarkGameOverWhenWipedOut()
+    {
+        if (battleState == BATTLE_STATE.END) return;
+        if (aPlayerFormation == null || aPlayerFormation.IsAllDead()) MarkGameOver(m_bPlayer, m_aPlayer);
+        else if (bPlayerFormation == null || bPlayerFormation.IsAllDead()) MarkGameOver(m_aPlayer, m_bPlayer);
+    }
+
+    /// <summary>The scene-ready step of the loading states: the battle starts, or on a failure the game goes back to the city.</summary>
+    protected IEnumerator LateStartOrCity(string eventName, JsonTree ps)
+    {
+        try
+        {
+            LateStart();
+        }
+        catch (Exception e)
+        {
+            GlobalManager.LogException(e, null, true, false);
+            CityMgr.EnterCity();
+        }
+        yield break;
+    }
+
     // ---------- leaving ----------
 
     public override void End()

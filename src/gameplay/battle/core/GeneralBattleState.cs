@@ -73,19 +73,7 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
         }
     }
 
-    private IEnumerator OnSceneReady(string eventName, JsonTree ps)
-    {
-        try
-        {
-            LateStart();
-        }
-        catch (Exception e)
-        {
-            GlobalManager.LogException(e, null, true, false);
-            CityMgr.EnterCity();
-        }
-        yield break;
-    }
+    private IEnumerator OnSceneReady(string eventName, JsonTree ps) => LateStartOrCity(eventName, ps);
 
     private static List<JsonTree> Heroes(SceneObject actor)
     {
@@ -183,7 +171,7 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
         return roster != null ? roster.GetHeroProp(rec) : HeroController.BattleProp(rec);
     }
 
-    private static SceneObject FindInScene(string name)
+    internal static SceneObject FindInScene(string name)
     {
         foreach (var o in EngineRuntime.Current.AllObjects())
             if (o.Name == name) return o;
@@ -204,12 +192,7 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
         unit.GetComponent<EventController>()?.SetEventListener("die", unit.GetComponent<PropController>(), OnDie);
     }
 
-    public override void OnDie(XEvent e)
-    {
-        if (battleState == BATTLE_STATE.END) return;
-        if (aPlayerFormation == null || aPlayerFormation.IsAllDead()) MarkGameOver(m_bPlayer, m_aPlayer);
-        else if (bPlayerFormation == null || bPlayerFormation.IsAllDead()) MarkGameOver(m_aPlayer, m_bPlayer);
-    }
+    public override void OnDie(XEvent e) => MarkGameOverWhenWipedOut();
 
     public override void OnBattleOver(SceneObject winner, SceneObject loser)
     {

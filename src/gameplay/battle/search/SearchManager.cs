@@ -147,6 +147,16 @@ public class SearchManager : XSmartSingleton<SearchManager>
         if (st == null || st.name == GlobalManager.SN_CITY || st.aPlayerFormation == null || st.bPlayerFormation == null || GlobalManager.isPlayback)
             return NearestOverlapped(cxt);
         Snapshot(st);
+        if (m_candCount >= gridFrom && float.IsFinite(cxt.pos.X) && float.IsFinite(cxt.pos.Y) && float.IsFinite(cxt.pos.Z))
+        {
+            if (m_gridStale) BuildGrid();
+            if (m_grid.Usable)
+            {
+                var filter = new NearestFilter(this, cxt);
+                var i = m_grid.Nearest(CampGroup(cxt.camp), cxt.pos, cxt.radius, ref filter);
+                return i < 0 ? null : m_cands[i].go;
+            }
+        }
         SceneObject best = null;
         var bestD = 0f;
         for (var i = 0; i < m_candCount; i++)
@@ -180,6 +190,72 @@ public class SearchManager : XSmartSingleton<SearchManager>
         public UnitRefs refs;
     }
 
+    /// <summary>A field of this many candidates or more searches through the grid of the table; a smaller one walks it.</summary>
+    internal int gridFrom = 64;
+    private readonly CandidateGrid m_grid = new();
+    private bool m_gridStale = true;
+    private readonly List<string> m_gridCamps = new();
+    private Vector3[] m_gridPos = Array.Empty<Vector3>();
+    private int[] m_gridGroup = Array.Empty<int>();
+
+    private int CampGroup(string camp)
+    {
+        for (var g = 0; g < m_gridCamps.Count; g++)
+            if (m_gridCamps[g] == camp) return g;
+        return -1;
+    }
+
+    private void BuildGrid()
+    {
+        m_gridStale = false;
+        if (m_gridPos.Length < m_candCount)
+        {
+            m_gridPos = new Vector3[m_cands.Length];
+            m_gridGroup = new int[m_cands.Length];
+        }
+        m_gridCamps.Clear();
+        for (var i = 0; i < m_candCount; i++)
+        {
+            ref var c = ref m_cands[i];
+            m_gridPos[i] = c.pos;
+            if (!c.ok)
+            {
+                m_gridGroup[i] = -1;
+                continue;
+            }
+            var g = CampGroup(c.camp);
+            if (g < 0)
+            {
+                g = m_gridCamps.Count;
+                m_gridCamps.Add(c.camp);
+            }
+            m_gridGroup[i] = g;
+        }
+        m_grid.Build(m_gridPos.AsSpan(0, m_candCount), m_gridGroup.AsSpan(0, m_candCount), m_gridCamps.Count);
+    }
+
+    // The tests of the table walk that follow the camp and the distance, in the same order.
+    private readonly struct NearestFilter : INearestFilter
+    {
+        private readonly SearchManager m_owner;
+        private readonly SearchContext m_cxt;
+
+        public NearestFilter(SearchManager owner, in SearchContext cxt)
+        {
+            m_owner = owner;
+            m_cxt = cxt;
+        }
+
+        public bool Accepts(int index, Vector3 off)
+        {
+            ref var c = ref m_owner.m_cands[index];
+            if ((m_cxt.layerMask & (1 << c.layer)) == 0) return false;
+            if (m_cxt.objType > 0 && !m_owner.TypeAllowed(c.props, m_cxt.objType)) return false;
+            if (BattleMath.Magnitude(off) > m_cxt.radius) return false;
+            return !(m_cxt.angle > 0f && Angle(m_cxt.forward, off) > m_cxt.angle / 2f);
+        }
+    }
+
     private Candidate[] m_cands = new Candidate[32];
     private int m_candCount;
     private int m_candFrame = -1;
@@ -194,6 +270,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         m_candEpoch = searchEpoch;
         m_candState = st;
         m_candCount = 0;
+        m_gridStale = true;
         Take(st.aPlayerFormation.m_heros);
         Take(st.bPlayerFormation.m_heros);
     }

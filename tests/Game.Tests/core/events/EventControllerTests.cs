@@ -320,6 +320,54 @@ public class EventControllerTests
         }
     }
 
+    // Long lists find a callback's records through an index: registration, removal and purging must answer as on a
+    // short list walked in full, with several owners of one shared callback and records dying in every way.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(40)]
+    public void ALongListReplacesRemovesAndPurgesLikeAShortOne(int fillers)
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            var r = new Recorder();
+            var a = w.Add<Probe>("a");
+            var b = w.Add<Probe>("b");
+            var gone = w.Add<Probe>("gone");
+            var shared = r.Make("shared");
+            for (var i = 0; i < fillers; i++) bus.SetEventListener("n", a, r.Make("fill" + i), false);
+            bus.SetEventListener("n", a, shared, false);
+            bus.SetEventListener("n", b, shared, false);
+            bus.SetEventListener("n", gone, shared, false);
+            bus.SetEventListener("n", null, shared, true);
+            bus.SetEventListener("n", a, shared, false); // replaces a's first record and the ownerless one, not b's
+            var copy = new CsCallbackFunc(shared.Invoke); // another delegate: not equal, stays beside the others
+            bus.SetEventListener("n", b, copy, false);
+            EngineObject.DestroyNow(gone.Owner);
+            bus.RemoveEventListener("n", b, shared);
+
+            r.Calls.Clear();
+            bus.FireEvent("n", JsonTree.Empty);
+            var named = r.Calls.Where(c => !c.StartsWith("fill", StringComparison.Ordinal)).ToList();
+            // b's copy and a's new record
+            Assert.Equal(new[] { "shared:n", "shared:n" }, named);
+            Assert.Equal(fillers, r.Calls.Count - named.Count);
+            Assert.Equal(fillers + 2, bus.GetEventHandlerCount("n", a, true) + bus.GetEventHandlerCount("n", b, true));
+
+            // Dead records went; new registrations of the same callback still find and replace the live one.
+            bus.SetEventListener("n", a, shared, false);
+            bus.RemoveEventListener("n", b, copy);
+            w.Step(3);
+            Assert.Equal(fillers + 1, bus.GetEventHandlerCount("n", a, true) + bus.GetEventHandlerCount("n", b, true));
+            r.Calls.Clear();
+            bus.FireEvent("n", JsonTree.Empty);
+            Assert.Equal(1, r.Calls.Count(c => c == "shared:n"));
+            bus.RemoveEventListener("n", a, shared);
+            w.Step(3);
+            Assert.Equal(fillers, bus.GetEventHandlerCount("n", a, true));
+        }
+    }
+
     [Fact]
     public void ClearAllEventReturnsEveryHandlerToThePool()
     {

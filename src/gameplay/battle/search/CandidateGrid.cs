@@ -1,0 +1,205 @@
+using System.Numerics;
+using Game.gameplay.battle.core;
+
+namespace Game.gameplay.battle.search;
+
+/// <summary>
+/// Candidates bucketed by group (a camp) on square cells of the ground plane, so a nearest search visits the
+/// rings of cells around the searcher and stops once no farther ring can hold a nearer one. It answers as the
+/// walk over the whole table does: the least squared distance, and on equal distances the earliest index.
+/// </summary>
+internal sealed class CandidateGrid
+{
+    private const int MaxCellsPerSide = 32;
+
+    private sealed class Group
+    {
+        public float minX, minZ, cell, slack;
+        public int sizeX, sizeZ;
+        public int[] start = new int[2];
+        public int[] items = Array.Empty<int>();
+        public int count;
+        public float maxX, maxZ, maxAbs;
+    }
+
+    private Group[] m_groups = Array.Empty<Group>();
+    private int m_groupCount;
+    private Vector3[] m_pos = Array.Empty<Vector3>();
+    private int[] m_cellOf = Array.Empty<int>();
+    private int[] m_groupOf = Array.Empty<int>();
+
+    /// <summary>False when a position is not finite: the whole-table walk is the answer then.</summary>
+    public bool Usable { get; private set; }
+
+    /// <summary>Buckets candidates 0..n-1; a group below 0 leaves the candidate out.</summary>
+    public void Build(ReadOnlySpan<Vector3> pos, ReadOnlySpan<int> group, int groupCount)
+    {
+        var n = pos.Length;
+        if (m_pos.Length < n)
+        {
+            m_pos = new Vector3[n];
+            m_cellOf = new int[n];
+            m_groupOf = new int[n];
+        }
+        pos.CopyTo(m_pos);
+        group.CopyTo(m_groupOf);
+        if (m_groups.Length < groupCount) Array.Resize(ref m_groups, groupCount);
+        m_groupCount = groupCount;
+        for (var g = 0; g < groupCount; g++)
+        {
+            var gr = m_groups[g] ??= new Group();
+            gr.count = 0;
+            gr.minX = gr.minZ = float.MaxValue;
+            gr.maxX = gr.maxZ = float.MinValue;
+        }
+        Usable = true;
+        for (var i = 0; i < n; i++)
+        {
+            var g = group[i];
+            if (g < 0) continue;
+            var p = pos[i];
+            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z))
+            {
+                Usable = false;
+                return;
+            }
+            var gr = m_groups[g];
+            gr.count++;
+            gr.minX = MathF.Min(gr.minX, p.X);
+            gr.maxX = MathF.Max(gr.maxX, p.X);
+            gr.minZ = MathF.Min(gr.minZ, p.Z);
+            gr.maxZ = MathF.Max(gr.maxZ, p.Z);
+        }
+        for (var g = 0; g < groupCount; g++)
+        {
+            var gr = m_groups[g];
+            if (gr.count == 0) continue;
+            var side = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(gr.count / 2f)), 1, MaxCellsPerSide);
+            var extent = MathF.Max(gr.maxX - gr.minX, gr.maxZ - gr.minZ);
+            gr.maxAbs = MathF.Max(MathF.Max(MathF.Abs(gr.minX), MathF.Abs(gr.maxX)), MathF.Max(MathF.Abs(gr.minZ), MathF.Abs(gr.maxZ)));
+            gr.cell = MathF.Max(extent / side, 1e-2f + gr.maxAbs * 1e-5f);
+            gr.sizeX = Math.Min((int)((gr.maxX - gr.minX) / gr.cell), side - 1) + 1;
+            gr.sizeZ = Math.Min((int)((gr.maxZ - gr.minZ) / gr.cell), side - 1) + 1;
+            // Rounding may put a unit a hair across its cell's border: the ring bounds allow for that much.
+            gr.slack = 1e-3f + gr.maxAbs * 1e-5f + gr.cell * 1e-3f;
+            var cells = gr.sizeX * gr.sizeZ;
+            if (gr.start.Length < cells + 1) gr.start = new int[cells + 1];
+            Array.Clear(gr.start, 0, cells + 1);
+            if (gr.items.Length < gr.count) gr.items = new int[gr.count];
+        }
+        // Counting sort per group: cells in order, candidates in index order within a cell.
+        for (var i = 0; i < n; i++)
+        {
+            var g = group[i];
+            if (g < 0) continue;
+            var gr = m_groups[g];
+            var c = CellIndex(gr, CellX(gr, m_pos[i].X), CellZ(gr, m_pos[i].Z));
+            m_cellOf[i] = c;
+            gr.start[c + 1]++;
+        }
+        for (var g = 0; g < groupCount; g++)
+        {
+            var gr = m_groups[g];
+            if (gr.count == 0) continue;
+            var cells = gr.sizeX * gr.sizeZ;
+            for (var c = 0; c < cells; c++) gr.start[c + 1] += gr.start[c];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            var g = group[i];
+            if (g < 0) continue;
+            var gr = m_groups[g];
+            gr.items[gr.start[m_cellOf[i]]++] = i;
+        }
+        // The fill moved each start to the next cell's: shift back.
+        for (var g = 0; g < groupCount; g++)
+        {
+            var gr = m_groups[g];
+            if (gr.count == 0) continue;
+            for (var c = gr.sizeX * gr.sizeZ; c > 0; c--) gr.start[c] = gr.start[c - 1];
+            gr.start[0] = 0;
+        }
+    }
+
+    private static int CellX(Group gr, float x) => Math.Clamp((int)MathF.Floor((x - gr.minX) / gr.cell), 0, gr.sizeX - 1);
+
+    private static int CellZ(Group gr, float z) => Math.Clamp((int)MathF.Floor((z - gr.minZ) / gr.cell), 0, gr.sizeZ - 1);
+
+    private static int CellIndex(Group gr, int x, int z) => z * gr.sizeX + x;
+
+    /// <summary>
+    /// For a finite <paramref name="q"/>: the candidate of <paramref name="group"/> with the least squared distance to <paramref name="q"/> (the
+    /// earliest index on ties) that <paramref name="filter"/> accepts; -1 when none. Nothing farther than
+    /// <paramref name="reach"/> is accepted by the filter, so rings beyond it are not visited.
+    /// </summary>
+    public int Nearest<T>(int group, Vector3 q, float reach, ref T filter) where T : struct, INearestFilter
+    {
+        if (group < 0 || group >= m_groupCount) return -1;
+        var gr = m_groups[group];
+        if (gr.count == 0) return -1;
+        var qx = CellX(gr, q.X);
+        var qz = CellZ(gr, q.Z);
+        var slack = gr.slack + (MathF.Abs(q.X) + MathF.Abs(q.Z)) * 1e-5f;
+        var maxRing = Math.Max(Math.Max(qx, gr.sizeX - 1 - qx), Math.Max(qz, gr.sizeZ - 1 - qz));
+        // How far the searcher stands outside the grid on each axis (0 inside).
+        var outX = MathF.Max(0f, MathF.Max(gr.minX - q.X, q.X - (gr.minX + gr.sizeX * gr.cell)));
+        var outZ = MathF.Max(0f, MathF.Max(gr.minZ - q.Z, q.Z - (gr.minZ + gr.sizeZ * gr.cell)));
+        var best = -1;
+        var bestD = 0f;
+        for (var r = 0; r <= maxRing; r++)
+        {
+            // A cell of ring r is r - 1 cells beyond the outside gap on one axis and at least the gap on the
+            // other, on the ground, whatever the height.
+            var ring = MathF.Max(0f, (r - 1) * gr.cell);
+            var lbX = MathF.Max(0f, outX + ring - slack);
+            var lbZ = MathF.Max(0f, outZ + ring - slack);
+            var gX = MathF.Max(0f, outX - slack);
+            var gZ = MathF.Max(0f, outZ - slack);
+            var lb2 = MathF.Min(lbX * lbX + gZ * gZ, gX * gX + lbZ * lbZ);
+            if (lb2 > 0f)
+            {
+                if (lb2 > reach * reach * 1.0001f) break;
+                if (best >= 0 && lb2 > bestD * 1.0001f) break;
+            }
+            var x0 = qx - r;
+            var x1 = qx + r;
+            var z0 = qz - r;
+            var z1 = qz + r;
+            for (var z = Math.Max(z0, 0); z <= Math.Min(z1, gr.sizeZ - 1); z++)
+            {
+                var edgeRow = z == z0 || z == z1;
+                for (var x = Math.Max(x0, 0); x <= Math.Min(x1, gr.sizeX - 1); x++)
+                {
+                    // Only the ring's border: inner cells were visited by smaller rings.
+                    if (!edgeRow && x != x0 && x != x1)
+                    {
+                        x = Math.Max(x, x1 - 1);
+                        continue;
+                    }
+                    var c = CellIndex(gr, x, z);
+                    if (gr.start[c] == gr.start[c + 1]) continue;
+                    if (best >= 0)
+                    {
+                        // A cell wholly farther than the best so far holds no nearer unit.
+                        var cx0 = gr.minX + x * gr.cell;
+                        var cz0 = gr.minZ + z * gr.cell;
+                        var dx = MathF.Max(0f, MathF.Max(cx0 - q.X, q.X - (cx0 + gr.cell)) - slack);
+                        var dz = MathF.Max(0f, MathF.Max(cz0 - q.Z, q.Z - (cz0 + gr.cell)) - slack);
+                        if (dx * dx + dz * dz > bestD * 1.0001f) continue;
+                    }
+                    for (var k = gr.start[c]; k < gr.start[c + 1]; k++)
+                    {
+                        var i = gr.items[k];
+                        var off = BattleMath.Sub(m_pos[i], q);
+                        var d = BattleMath.SqrMagnitude(off);
+                        if (best >= 0 && (d > bestD || (d == bestD && i > best))) continue;
+                        if (!filter.Accepts(i, off)) continue;
+                        best = i;
+                        bestD = d;
+                    }
+                }
+            }
+        }
+        return best;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.search;
+using Game.Tests.core.root;
+
+namespace Game.Tests.gameplay.battle.search;
+
+/// <summary>The bucketed nearest search must answer exactly as the walk over the whole table.</summary>
+[Collection("ConfigStatics")]
+public class CandidateGridTests
+{
+    private struct Filter : INearestFilter
+    {
+        public bool[] refused;
+        public float radius;
+
+        public bool Accepts(int index, Vector3 off)
+        {
+            return !refused[index] && BattleMath.Magnitude(off) <= radius;
+        }
+    }
+
+    // The table walk the grid stands in for: first in index order among the least distances.
+    private static int Walk(Vector3[] pos, int[] group, int g, Vector3 q, Filter f)
+    {
+        var best = -1;
+        var bestD = 0f;
+        for (var i = 0; i < pos.Length; i++)
+        {
+            if (group[i] != g) continue;
+            var off = BattleMath.Sub(pos[i], q);
+            var d = BattleMath.SqrMagnitude(off);
+            if (best >= 0 && !(d < bestD)) continue;
+            if (!f.Accepts(i, off)) continue;
+            best = i;
+            bestD = d;
+        }
+        return best;
+    }
+
+    // seed, units, spread of the field, places shared by several units (ties), radius
+    [Theory]
+    [InlineData(1, 400, 60f, false, 1000f)]
+    [InlineData(2, 400, 60f, true, 1000f)]
+    [InlineData(3, 300, 8f, true, 3f)]
+    [InlineData(4, 90, 0f, false, 1000f)]
+    [InlineData(5, 200, 500f, true, 40f)]
+    [InlineData(6, 1000, 30f, true, 12f)]
+    public void TheGridFindsWhatTheWalkFinds(int seed, int units, float spread, bool sharedPlaces, float radius)
+    {
+        var rnd = new Random(seed);
+        var pos = new Vector3[units];
+        var group = new int[units];
+        var refused = new bool[units];
+        for (var i = 0; i < units; i++)
+        {
+            pos[i] = sharedPlaces && i > 0 && rnd.Next(3) == 0
+                ? pos[rnd.Next(i)]
+                : new Vector3((float)rnd.NextDouble() * spread - spread / 2, (float)rnd.NextDouble(), (float)rnd.NextDouble() * spread + 10f);
+            // two camps clustered apart, and some units left out of the table
+            group[i] = rnd.Next(10) == 0 ? -1 : rnd.Next(2);
+            if (group[i] == 1) pos[i].Z += spread;
+            refused[i] = rnd.Next(4) == 0;
+        }
+        var grid = new CandidateGrid();
+        grid.Build(pos, group, 2);
+        Assert.True(grid.Usable);
+        for (var k = 0; k < 300; k++)
+        {
+            // searchers on units, between them and far outside the field
+            var q = k % 3 == 0 ? pos[rnd.Next(units)]
+                : new Vector3((float)rnd.NextDouble() * spread * 4 - spread * 2, 0f, (float)rnd.NextDouble() * spread * 4 - spread);
+            var g = k % 2;
+            var f = new Filter { refused = refused, radius = radius };
+            Assert.Equal(Walk(pos, group, g, q, f), grid.Nearest(g, q, radius, ref f));
+        }
+    }
+
+    [Fact]
+    public void AnUnknownOrEmptyGroupFindsNothingAndAnInfinitePlaceLeavesItToTheWalk()
+    {
+        var grid = new CandidateGrid();
+        var f = new Filter { refused = new bool[2], radius = 100f };
+        grid.Build(new[] { new Vector3(1, 0, 1), new Vector3(2, 0, 2) }, new[] { 0, -1 }, 2);
+        Assert.Equal(0, grid.Nearest(0, Vector3.Zero, 100f, ref f));
+        Assert.Equal(-1, grid.Nearest(1, Vector3.Zero, 100f, ref f));
+        Assert.Equal(-1, grid.Nearest(5, Vector3.Zero, 100f, ref f));
+        grid.Build(new[] { new Vector3(float.NaN, 0, 1), new Vector3(2, 0, 2) }, new[] { 0, 0 }, 1);
+        Assert.False(grid.Usable);
+    }
+
+    // Two armies of 40: every enemy search of a whole battle, once through the grid and once by the table walk.
+    [Fact]
+    public void ABigBattleEndsInTheSameStateWithTheGridAsWithTheWalk()
+    {
+        BattleOutcome Run(bool grid)
+        {
+            using var w = new RootWorld();
+            return BattleRunner.Run(w.Host, StressArmy.Record(40), true, _ => 0.05f, st =>
+            {
+                StressArmy.PlaceOnFreeCells(st);
+                if (!grid) SearchManager.instance.gridFrom = int.MaxValue;
+            });
+        }
+        var walked = Run(false);
+        var gridded = Run(true);
+        Assert.True(walked.over && gridded.over);
+        Assert.Equal(walked.stateText, gridded.stateText);
+    }
+}

@@ -1,0 +1,122 @@
+using Engine;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.battle;
+using Game.gameplay.battle.core;
+using Game.gameplay.hero;
+using Game.Tests.core.root;
+using Game.ui;
+
+namespace Game.Tests.gameplay.battle.tools;
+
+/// <summary>The skill preview: both sides built from one team list at level 1, no automatic skills, the slot screen.</summary>
+public class SkillBattleStateTests
+{
+    private static UISkillPreviewCombat Screen() =>
+        UIMgr.instance?.FindUI(UISkillPreviewCombat.UI_NAME)?.GetComponent<UISkillPreviewCombat>();
+
+    /// <summary>Gives a hero row skill columns (the shipped rows have none).</summary>
+    public static void SkillColumns(string heroId, params (string col, string skill)[] cols)
+    {
+        var table = Game.core.config.ConfigManager.GetConfig("hero").Clone();
+        var row = table.GetSubJsonTree(heroId);
+        foreach (var (col, skill) in cols) row.SetString(col, skill);
+        Game.core.config.ConfigManager.m_scripts[Game.core.config.ConfigManager.GetScriptName("hero")] = table;
+    }
+
+    [Fact]
+    public void An_empty_team_gives_five_empty_slots_no_units_and_no_end()
+    {
+        using var w = new RootWorld();
+        SkillController.OnStartCombat(new List<string>(), new List<string>());
+        var st = Assert.IsType<SkillBattleState>(DevBattle.Started(w));
+        w.Wait(0.05f);
+        Assert.Empty(st.aPlayerFormation.m_heros);
+        Assert.Empty(st.bPlayerFormation.m_heros);
+        var screen = Assert.IsType<UISkillPreviewCombat>(Screen());
+        Assert.Equal(5, screen.m_skillBtnList.Count);
+        Assert.All(screen.m_skillBtnList, b => Assert.Null(b.m_heroObj));
+        for (var i = 0; i < 20; i++) w.Wait(0.1f);
+        Assert.Equal(BATTLE_STATE.START, st.battleState);
+    }
+
+    [Fact]
+    public void A_team_fights_a_copy_of_itself_at_level_one_casting_nothing_by_itself()
+    {
+        using var w = new RootWorld();
+        var team = new List<string> { "1001", "1004", "1004" };
+        SkillController.OnStartCombat(team, team);
+        var st = Assert.IsType<SkillBattleState>(DevBattle.Started(w));
+        Assert.Equal(team, st.aPlayerFormation.m_heros.Select(u => u.GetComponent<PropController>().GetString("id")));
+        Assert.Equal(team, st.bPlayerFormation.m_heros.Select(u => u.GetComponent<PropController>().GetString("id")));
+        Assert.NotEqual(st.context.bPlayer, st.m_bPlayer);
+        foreach (var u in st.aPlayerFormation.m_heros.Concat(st.bPlayerFormation.m_heros))
+        {
+            Assert.Equal(1, u.GetComponent<PropController>().GetInt("lv"));
+            Assert.False(u.GetComponent<BehaviorController>().m_autoUseActiveSkill);
+        }
+        Assert.False(st.SwitchTeamAutoUseActiveSkill());
+        w.Wait(0.05f);
+        var screen = Screen();
+        Assert.Equal(new[] { "1001", "1004", "1004" }, screen.m_skillBtnList.Take(3).Select(b => b.Owner.Name));
+        Assert.Same(st.aPlayerFormation.m_heros[2], screen.m_skillBtnList[2].m_heroObj);
+        Assert.Null(screen.m_skillBtnList[3].m_heroObj);
+    }
+
+    [Theory]
+    // replacing the second hero, removing it ("" from "RemoveHero"), and "RemoveHero" from an empty slot
+    [InlineData("replace", "1004", "1007", "1001 1007")]
+    [InlineData("replace", "1004", "", "1001")]
+    [InlineData("add", "", "", "1001 1004")]
+    [InlineData("add", "", "1009", "1001 1004 1009")]
+    public void A_choice_restarts_the_preview_with_the_new_team(string how, string old, string pick, string expected)
+    {
+        using var w = new RootWorld();
+        var team = new List<string> { "1001", "1004" };
+        SkillController.OnStartCombat(team, team);
+        var first = DevBattle.Started(w);
+        var actorBefore = first.m_aPlayer;
+        var choice = JsonTree.Create("hero_id", pick);
+        if (how == "add") UISkillPreviewCombat.OnAddHero(choice);
+        else UISkillPreviewCombat.OnReplaceHero(old, choice);
+        var st = DevBattle.Until(w, () => GlobalManager.currentBattleState is { m_startOK: true, battleState: BATTLE_STATE.START } s && s.m_aPlayer != actorBefore ? s : null);
+        Assert.NotNull(st);
+        Assert.Equal(expected, string.Join(" ", st.aPlayerFormation.m_heros.Select(u => u.GetComponent<PropController>().GetString("id"))));
+        Assert.Equal(expected, string.Join(" ", st.bPlayerFormation.m_heros.Select(u => u.GetComponent<PropController>().GetString("id"))));
+    }
+
+    [Fact]
+    public void The_skill_row_hides_cell_zeros_icon_and_disables_a_state_skill()
+    {
+        using var w = new RootWorld();
+        var skills = Game.core.config.ConfigManager.GetConfig("skill").Clone();
+        skills.SetSubJsonTree("s_state", JsonTree.Create("id", "s_state", "skill_type", 4, "icon", "icon_state"));
+        skills.GetSubJsonTree("s_smash").SetString("icon", "icon_smash");
+        Game.core.config.ConfigManager.m_scripts[Game.core.config.ConfigManager.GetScriptName("skill")] = skills;
+        // cells in order: sk5, sk3, sk1, sk2, sk4
+        SkillColumns("1001", ("sk5", "s_smash"), ("sk3", "s_state"), ("sk1", "s_smash"));
+        var team = new List<string> { "1001" };
+        SkillController.OnStartCombat(team, team);
+        DevBattle.Started(w);
+        w.Wait(0.05f);
+        var row = Game.ui.widgets.WidgetFind.Deep(Screen().Owner, "Hero1Skills");
+        SceneObject Cell(int i) => Game.ui.widgets.WidgetFind.Deep(row, i.ToString());
+        Assert.False(Game.ui.widgets.WidgetFind.Deep(Cell(0), "Icon").ActiveSelf);
+        Assert.True(Cell(0).GetComponent<Engine.Ui.UIButton>().IsEnabled);
+        Assert.False(Cell(1).GetComponent<Engine.Ui.UIButton>().IsEnabled);
+        Assert.Equal("icon_state", Game.ui.widgets.WidgetFind.Deep(Cell(1), "Icon").GetComponent<Engine.Ui.UISprite>().SpriteName);
+        Assert.Equal("icon_smash", Game.ui.widgets.WidgetFind.Deep(Cell(2), "Icon").GetComponent<Engine.Ui.UISprite>().SpriteName);
+        Assert.True(Cell(2).GetComponent<Engine.Ui.UIButton>().IsEnabled);
+    }
+
+    [Fact]
+    public void The_preview_record_has_level_one_star_one_and_each_column_skill_at_level_one()
+    {
+        using var w = new RootWorld();
+        SkillColumns("1001", ("sk1", "s_smash"), ("sk3", "s_roar"));
+        var rec = SkillBattleState.GenerateHeroData("1001");
+        Assert.Equal((1, 1, 0, 1), (rec.GetInt("lv"), rec.GetInt("star"), rec.GetInt("exp"), rec.GetInt("mi_lv")));
+        Assert.Equal(new[] { "s_smash", "s_roar" }, rec.GetSubJsonTree("skills").GetKeys());
+        Assert.Equal(1, rec.GetInt("skills.s_roar"));
+    }
+}
