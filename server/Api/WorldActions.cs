@@ -288,6 +288,8 @@ public static partial class WorldActions
             c.Info.NextOpenTime = Int(i, "nextOpenTime");
             c.Info.BuildId = Str(i, "buildId");
             c.Info.GKid = Int(i, "gKid");
+            c.Info.CastleSkin = Str(i, "castleSkin");
+            c.Info.SignSkin = Str(i, "signSkin");
         }
         return c;
     }
