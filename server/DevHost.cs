@@ -52,6 +52,7 @@ public sealed partial class DevHost : IAsyncDisposable
         hub.ServerTime = () => state.Clock.UnixSeconds;
         state.Push = (no, json) => hub.PushJsonAsync(no, json);
         hub.GameAnswer = (uidk, frame) => Api.WorldActions.Answer(state, state.AccountOfUidk(uidk), frame);
+        hub.LoginPushes = uidk => Api.WorldActions.LoginPushes(state, state.AccountOfUidk(uidk));
         state.StartTicker(frames => hub.PushFramesAsync(frames));
         Faults.FaultRoutes.Map(app);
         Api.SettingsActions.MapSpeedTest(app);

@@ -73,6 +73,13 @@ public static partial class WorldActions
         return Json(1093, new JsonObject { ["marchQueueInfo"] = list });
     }
 
+    /// <summary>
+    /// Sent on a socket login: the player's own march queue, which the client only asks for from its march list, so
+    /// a march still out from an earlier session has its speed-up and recall at once.
+    /// </summary>
+    public static List<DevFrame> LoginPushes(DevState state, string account) =>
+        account == null ? new List<DevFrame>() : new List<DevFrame> { QueueList(state, account) };
+
     /// <summary>The looping marches of other lords and the own marches that cross the view.</summary>
     internal static List<MarchInfo> MarchesAround(DevState state, int k, int x, int y)
     {

@@ -45,6 +45,9 @@ public sealed partial class SocketHub
     /// <summary>The game's answer to a frame of a signed-in session (by its login "uidk"); null or empty for none.</summary>
     public Func<string, DevFrame, IReadOnlyList<DevFrame>> GameAnswer { get; set; }
 
+    /// <summary>What the game sends a session right after its login succeeded (by its "uidk"); null or empty for none.</summary>
+    public Func<string, IReadOnlyList<DevFrame>> LoginPushes { get; set; }
+
     internal async Task HandleAsync(HttpContext ctx)
     {
         if (!ctx.WebSockets.IsWebSocketRequest)
@@ -114,6 +117,8 @@ public sealed partial class SocketHub
                 var reply = string.IsNullOrEmpty(uidk) ? (short)1013 : LoginReply;
                 if (reply == 1011) s.Uidk = uidk;
                 await s.SendAsync(DevFrame.Json(reply, "{}").ToBytes());
+                if (reply == 1011 && LoginPushes?.Invoke(uidk) is { } pushes)
+                    foreach (var push in pushes) await s.SendAsync(push.ToBytes());
                 break;
             case 1001 when AnswerHeartbeats:
                 var hb = ReadJson(f);

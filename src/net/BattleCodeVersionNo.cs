@@ -6,7 +6,8 @@ public static class BattleCodeVersionNo
     // 0.1.0: results differ from the 0.0.9 battle code; a change that alters a fixture battle's result bumps the patch.
     // 0.1.1: hits go through the damage entry, rage drains while it stands still, skills are built per unit.
     // 0.1.2: units fight through their behaviour and skill machines, skills prepare and execute, effects act.
-    const int Major = 0, Minor = 1, Patch = 2;
+    // 0.1.3: the fixture battles hold a charging knight, a sleeping shaman and a curse mark with its soul harvest.
+    const int Major = 0, Minor = 1, Patch = 3;
 
     public static int core_version => Major * 65536 + Minor * 256 + Patch;
     public static string core_version_string => string.Format("{0}.{1}.{2}", Major, Minor, Patch);

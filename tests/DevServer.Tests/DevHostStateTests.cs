@@ -175,4 +175,31 @@ public class DevHostStateTests
         Assert.Equal(1002, beat.MsgNo);
         Assert.Equal(1_700_006_000, (long)JsonNode.Parse(beat.Text)!["st"]!);
     }
+    [Fact]
+    public async Task A_socket_login_gets_the_players_march_queue_with_a_march_still_out()
+    {
+        await using var host = await DevHost.StartAsync();
+        var me = StoreSeed.DefaultAccountId;
+        var uidk = host.Store.Get(StoreSeed.Accounts, me)!["lord"]!["uidk"]!.ToString();
+        long now = host.Clock.UnixSeconds;
+        host.Store.Put(DevServer.Api.WorldActions.Marches, "out1", new JsonObject
+        {
+            ["marchId"] = "out1", ["account"] = me, ["marchTp"] = 5, ["marchTo"] = 1, ["k"] = 5, ["sx"] = 1, ["sy"] = 1, ["tx"] = 2, ["ty"] = 3,
+            ["sTime"] = now - 10, ["eTime"] = now + 3600,
+        });
+
+        using var ws = new ClientWebSocket();
+        await ws.ConnectAsync(new Uri(host.SocketUrl), CancellationToken.None);
+        await ws.SendAsync(DevFrame.Json(1010, new JsonObject { ["uidk"] = uidk }.ToJsonString()).ToBytes(), WebSocketMessageType.Binary, true, CancellationToken.None);
+        var frames = new List<DevFrame>();
+        var buf = new byte[65536];
+        while (frames.Count < 2)
+        {
+            var got = await ws.ReceiveAsync(buf, new CancellationTokenSource(TimeSpan.FromSeconds(10)).Token);
+            frames.AddRange(DevFrame.Split(buf[..got.Count])!);
+        }
+        Assert.Equal(new short[] { 1011, 1093 }, frames.Take(2).Select(f => f.MsgNo).ToArray());
+        var queue = JsonNode.Parse(frames[1].Text)!["marchQueueInfo"]!.AsArray();
+        Assert.Equal("out1", (string)Assert.Single(queue)!["marchId"]!);
+    }
 }

@@ -153,9 +153,10 @@ public sealed class BattleViewWindowTests
             Assert.NotNull(barred);
             var green = Count(png, Engine.Ui.PlaceholderArt.ColourOf(AvatarController.OwnBarSprite), Pixel(view, barred.Position), 40f, 12f);
             Assert.True(green > 15, $"{barred.Uid}: {green} green bar pixels");
-            // the ground elsewhere: the ends of the field and the left margin
+            // the ground elsewhere: the ends of the field and the left margin (the top band stops short of the record's
+            // sleeper, which still stands on its starting cell at the far end)
             var ground = BattleViewPainter.Ground;
-            Assert.Equal(640 * 100, Count(png, ground, new Vector2(320, 50), 319.5f, 49.5f));
+            Assert.Equal(640 * 80, Count(png, ground, new Vector2(320, 40), 319.5f, 39.5f));
             Assert.Equal(640 * 100, Count(png, ground, new Vector2(320, 973), 319.5f, 49.5f));
             Assert.Equal(120 * 1024, Count(png, ground, new Vector2(60, 512), 59.5f, 511.5f));
         }

@@ -131,25 +131,8 @@ public sealed class WorldMapWindowTests
         var data = Path.Combine(Path.GetTempPath(), $"world-objects-data-{Guid.NewGuid():N}");
         try
         {
-            var me = StoreSeed.DefaultAccountId;
-            var (k, cx, cy) = WorldActions.CastleOf(host.Store, me);
-            WorldActions.EnsureWorld(host.State, me);
+            var (k, cx, cy, figure) = OwnWalkingMarch(host);
             long now = host.State.Clock.UnixSeconds;
-            // a player of a day with the new march line open: the figure's tap opens the line's own panel
-            var account = host.Store.Get(StoreSeed.Accounts, me)!;
-            account["create_time"] = now - 3600;
-            var unlock = account["func_unlock"] as JsonObject ?? new JsonObject();
-            unlock["NEW_MARCH"] = 1;
-            account["func_unlock"] = unlock;
-            // the login data names the player by its "uidk", as the lines do
-            var uid = (string)account["lord"]?["uidk"] ?? me;
-            account["uidk"] = uid;
-            host.Store.Put(StoreSeed.Accounts, me, account);
-
-            // the view around the castle keeps only the castle, then gets its sights
-            foreach (var (id, d) in host.Store.List(WorldActions.Cells).ToList())
-                if ((int?)d["k"] == k && Math.Abs((int)d["x"]! - cx) <= 4 && Math.Abs((int)d["y"]! - cy) <= 12 && ((int)d["x"]!, (int)d["y"]!) != (cx, cy))
-                    host.Store.Delete(WorldActions.Cells, id);
             void Put(int x, int y, JsonObject cell)
             {
                 cell["k"] = k;
@@ -165,17 +148,6 @@ public sealed class WorldMapWindowTests
                 ["tp"] = 8, ["gid"] = "g2", ["gN"] = "EMB", ["createGid"] = "g2", ["createGName"] = "Ember", ["createGSName"] = "EMB", ["createGImg"] = "union_flag_2",
                 ["info"] = new JsonObject { ["isActivity"] = 2, ["setTime"] = now - 3600, ["colorId"] = "4", ["buildId"] = "UB2" },
             });
-
-            // the player's own march walking down the view, half its way done
-            host.Store.Put(WorldActions.Marches, "own_walk", new JsonObject
-            {
-                ["marchId"] = "own_walk", ["account"] = me, ["uid"] = uid, ["marchTp"] = 1, ["marchTo"] = 1, ["k"] = k,
-                ["sx"] = cx, ["sy"] = cy, ["tx"] = cx + 2, ["ty"] = cy + 8, ["sTime"] = now - 50000, ["eTime"] = now + 50000,
-                ["formation"] = new JsonObject(),
-            });
-            var a = Design(cx, cy, cx, cy);
-            var b = Design(cx + 2, cy + 8, cx, cy);
-            var figure = (x: a.x + (b.x - a.x) * 0.5f, y: a.y + (b.y - a.y) * 0.5f);
 
             // the first free-march tip's four pages are turned first
             var taps = new[] { 1440, 1470, 1500, 1530 }.SelectMany(f => new[] { "--tap", "0,-240@" + f })
@@ -220,6 +192,79 @@ public sealed class WorldMapWindowTests
             Assert.NotEqual(Rgb(PlaceholderArt.ColourOf(TileOf(map, 1, 1))), castle);
             Assert.Equal(Rgb(PlaceholderArt.ColourOf("CastleSkin_2")), castle);
             Assert.True(Count(png, "CastleSkin_2") > 400, "the skin's picture is too small");
+        }
+        finally
+        {
+            File.Delete(shot);
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    /// <summary>
+    /// A player of a day with the new march line open, whose own march ("own_walk") walks down the view around the
+    /// castle, half its way done; the view keeps only the castle. Returns where the figure stands.
+    /// </summary>
+    private static (int k, int cx, int cy, (float x, float y) figure) OwnWalkingMarch(DevHost host, string me = StoreSeed.DefaultAccountId)
+    {
+        var (k, cx, cy) = WorldActions.CastleOf(host.Store, me);
+        WorldActions.EnsureWorld(host.State, me);
+        long now = host.State.Clock.UnixSeconds;
+        var account = host.Store.Get(StoreSeed.Accounts, me)!;
+        account["create_time"] = now - 3600;
+        var unlock = account["func_unlock"] as JsonObject ?? new JsonObject();
+        unlock["NEW_MARCH"] = 1;
+        account["func_unlock"] = unlock;
+        // the login data names the player by its "uidk", as the lines do
+        var uid = (string)account["lord"]?["uidk"] ?? me;
+        account["uidk"] = uid;
+        host.Store.Put(StoreSeed.Accounts, me, account);
+        foreach (var (id, d) in host.Store.List(WorldActions.Cells).ToList())
+            if ((int?)d["k"] == k && Math.Abs((int)d["x"]! - cx) <= 4 && Math.Abs((int)d["y"]! - cy) <= 12 && ((int)d["x"]!, (int)d["y"]!) != (cx, cy))
+                host.Store.Delete(WorldActions.Cells, id);
+        host.Store.Put(WorldActions.Marches, "own_walk", new JsonObject
+        {
+            ["marchId"] = "own_walk", ["account"] = me, ["uid"] = uid, ["marchTp"] = 1, ["marchTo"] = 1, ["k"] = k,
+            ["sx"] = cx, ["sy"] = cy, ["tx"] = cx + 2, ["ty"] = cy + 8, ["sTime"] = now - 50000, ["eTime"] = now + 50000,
+            ["formation"] = new JsonObject(),
+        });
+        var a = Design(cx, cy, cx, cy);
+        var b = Design(cx + 2, cy + 8, cx, cy);
+        return (k, cx, cy, (a.x + (b.x - a.x) * 0.5f, a.y + (b.y - a.y) * 0.5f));
+    }
+
+    [WindowFact]
+    public void The_own_walking_march_is_sped_up_with_an_item_and_then_recalled()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var shot = Path.Combine(Path.GetTempPath(), $"march-speed-{Guid.NewGuid():N}.png");
+        var data = Path.Combine(Path.GetTempPath(), $"march-speed-data-{Guid.NewGuid():N}");
+        try
+        {
+            // the guest signs in as its own account (its device id), a lord of its own, so the march is its own
+            const string guest = "guest39";
+            Directory.CreateDirectory(Path.Combine(data, "GameClient"));
+            File.WriteAllText(Path.Combine(data, "GameClient", "device_id"), guest);
+            var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+            account["uid"] = guest;
+            account["lord"]!["uidk"] = guest;
+            account["bagView"]!["item_list"] = new JsonObject { ["MSPD1"] = 2 };
+            host.Store.Put(StoreSeed.Accounts, guest, account);
+            var (_, _, _, figure) = OwnWalkingMarch(host, guest);
+            long start = host.Clock.UnixSeconds;
+
+            // the tip's pages, the figure, its panel's speed-up button, the held item's use button on the speed-up
+            // screen, that screen's call-back button and the recall prompt's confirm button
+            var taps = new[] { 1440, 1470, 1500, 1530 }.Select(f => "0,-240@" + f)
+                .Concat(new[] { $"{figure.x:0},{figure.y:0}@1620", "0,-121@1780", "200,175@1830", "0,-350@1880", "100,-120@1920" })
+                .SelectMany(t => new[] { "--tap", t }).ToArray();
+            RunToWorld(host, shot, data, "march-speed", 1980, taps);
+
+            // the server took the speed-up (it halves what is left of the way) and then turned the march home
+            // during the run
+            var march = host.Store.Get(WorldActions.Marches, "own_walk")!;
+            Assert.True((int?)march["isQuick"] == 1, $"the march was not sped up: {march}");
+            Assert.True((int?)march["marchTo"] == 2 && (long)march["sTime"]! >= start, $"the march was not recalled: {march}");
         }
         finally
         {

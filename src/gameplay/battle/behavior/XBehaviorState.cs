@@ -50,9 +50,18 @@ public class XBehaviorState : IState
     public DamageCalResult DoDamage(SceneObject target, float depth, int direct_dmg, int extra_dmg) =>
         StateAttacker.DoDamage(m_statePs, target, depth, direct_dmg, extra_dmg);
 
-    protected void Play(string anim) => m_animCtrl?.Play(anim);
+    protected void Play(string anim) => Layer(anim)?.Play(anim);
 
-    protected float AnimLength(string anim) => m_animCtrl?.GetAnimationLength(anim) ?? 0f;
+    /// <summary>Plays from its start, with a sound.</summary>
+    protected void Play(string anim, string sound) => Layer(anim)?.Play(anim, true, JsonTree.Create("sound", sound));
+
+    protected float AnimLength(string anim) => Layer(anim)?.GetAnimationLength(anim) ?? 0f;
+
+    // Attack clips live on the skill animation layer, the others on the body's.
+    private XAnimationLayer Layer(string anim) =>
+        anim.StartsWith("Attack", StringComparison.Ordinal) ? m_skillAnimCtrl ??= sceneObject?.GetComponent<SkillAnimationController>() : m_animCtrl;
+
+    private SkillAnimationController m_skillAnimCtrl;
 
     protected string ResPath => m_propCtrl?.GetString("res_path") ?? string.Empty;
 }

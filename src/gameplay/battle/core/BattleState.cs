@@ -201,6 +201,8 @@ public partial class BattleState : GameState
             aPlayerFormation?.SkillBehaviourGotoState("Alert", new JsonTree());
             bPlayerFormation?.GotoState("Alert", new JsonTree());
             bPlayerFormation?.SkillBehaviourGotoState("Alert", new JsonTree());
+            SleepAtStart(aPlayerFormation);
+            SleepAtStart(bPlayerFormation);
             battleState = BATTLE_STATE.START;
             m_isOnBossShow = false;
             foreach (var kv in m_heroPropOrder)
@@ -418,6 +420,14 @@ public partial class BattleState : GameState
         PlaybackRecorder.instance?.RecordPlayerData(m_aPlayer);
         PlaybackRecorder.instance?.RecordPlayerData(m_bPlayer);
         CombatStatMgr.instance.SetCombatResult(winner != null && winner == m_aPlayer, m_aPlayer, m_bPlayer);
+    }
+
+    // A unit whose record says "start_asleep" sleeps from the start until an enemy comes near.
+    private static void SleepAtStart(FormationController formation)
+    {
+        if (formation == null) return;
+        foreach (var u in formation.m_heros)
+            if (u.GetComponent<PropController>()?.GetBool("start_asleep") == true) u.GetComponent<BehaviorController>()?.GotoState("Sleep");
     }
 
     public virtual void OnDie(XEvent e) { }

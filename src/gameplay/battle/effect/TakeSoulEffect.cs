@@ -1,18 +1,88 @@
-using Game.core;
+using Engine;
 using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.core.util;
+using Game.gameplay.battle.factory;
+using Game.gameplay.battle.search;
 
 namespace Game.gameplay.battle.effect;
 
-/// <summary>The effect of souls harvested from corpses. Until it is built it stops at its start (its end effects still follow).</summary>
-[StandIn("unit behaviour, second half")]
+/// <summary>
+/// Pulls a soul out of every corpse around the master at its start; each soul that reaches the sender grants the
+/// master the first listed effect. The harvest ends with its skill's attack, and souls still flying then are lost.
+/// </summary>
 public class TakeSoulEffect : XObjectEffect
 {
-    public TakeSoulEffect(JsonTree ps) : base(ps) { }
+    public List<string> m_flyFxUIDs = new();
+    public string m_skillID = string.Empty;
+
+    private readonly CsCallbackFunc m_onAttackEnd;
+    private readonly CsCallbackFunc m_onSoul;
+
+    public TakeSoulEffect(JsonTree ps) : base(ps)
+    {
+        m_skillID = m_prop.GetString("skill_id");
+        m_onAttackEnd = UseSkill;
+        m_onSoul = OnSoulArrived;
+    }
 
     public override bool Start()
     {
         base.Start();
-        Stop();
-        return false;
+        if (!MasterAlive)
+        {
+            Stop();
+            return false;
+        }
+        if (m_prop.GetIntList("radius").Count < 2)
+        {
+            Log.Error("take soul row needs two \"radius\" rows, effect id:" + m_effectID);
+            Stop();
+            return false;
+        }
+        AddEffect();
+        m_master.GetComponent<EventController>()?.SetEventListener("attack_end", m_master.GetComponent<PropController>(), m_onAttackEnd);
+        return true;
+    }
+
+    public void AddEffect()
+    {
+        if (m_prop.GetStringList("attach_effect_id").Count == 0) return;
+        var radius = m_prop.GetIntList("radius");
+        var corpses = ObjectSearcher.FindXObjectsByRect(CampOf(m_master), TARGET_CAMP.CORPSE, m_master.Transform.Position, radius[0], radius[1], null, 100, null);
+        var st = GlobalManager.currentBattleState;
+        foreach (var corpse in corpses)
+        {
+            var at = corpse.Transform.Position;
+            ObjectBuilder.CreateFxEffect(JsonTree.Create("fx_id", m_prop.GetString("start_fx_id"), "src_pos", at, "sender", m_attacker));
+            var soul = JsonTree.Create("fx_id", m_prop.GetString("complete_fx_id"), "sender", m_attacker, "src_pos", at, "target_object", m_attacker);
+            soul.SetEventCallback("on_hit", m_onSoul);
+            ObjectBuilder.CreateFxEffect(soul);
+            m_flyFxUIDs.Add(soul.GetString("uid"));
+            st?.DestroyCorpse(corpse);
+        }
+    }
+
+    private static string CampOf(SceneObject u) => u.GetComponent<PropController>()?.GetString("camp") ?? string.Empty;
+
+    private void OnSoulArrived(XEvent e)
+    {
+        if (!MasterAlive) return;
+        var id = m_prop.GetStringList("attach_effect_id")[0];
+        if (AddObjectEffectTo(m_master, id).Length == 0) Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "fail to add effect {0}", id));
+    }
+
+    public void UseSkill(XEvent e)
+    {
+        if (e.ps.GetString("skill_id") == m_skillID && state is STATE.STARTED or STATE.PAUSE) Stop();
+    }
+
+    public override void Stop()
+    {
+        base.Stop();
+        foreach (var uid in m_flyFxUIDs) ObjectBuilder.DestroyFxEffect(uid);
+        m_flyFxUIDs.Clear();
+        if (MasterAlive) m_master.GetComponent<EventController>()?.RemoveEventListener("attack_end", m_master.GetComponent<PropController>(), m_onAttackEnd);
     }
 }

@@ -1,18 +1,32 @@
-using Game.core;
 using Game.core.data;
+using Game.gameplay.battle.combat;
 
 namespace Game.gameplay.battle.effect;
 
-/// <summary>The effect of a hero counter. Until it is built it stops at its start (its end effects still follow).</summary>
-[StandIn("unit behaviour, second half")]
+/// <summary>Builds a counter in the master's skill scratch tree: the level value at the first update, then once an interval.</summary>
 public class ZhanShenZhiNuEffect : XObjectEffect
 {
-    public ZhanShenZhiNuEffect(JsonTree ps) : base(ps) { }
+    public float m_intervalTime;
+    public float m_nextTime;
 
-    public override bool Start()
+    public ZhanShenZhiNuEffect(JsonTree ps) : base(ps) => m_intervalTime = m_prop.GetFloat("interval");
+
+    public override void SmartUpdate()
     {
-        base.Start();
-        Stop();
-        return false;
+        if (state != STATE.STARTED) return;
+        if (GetTime() >= m_nextTime)
+        {
+            if (!MasterAlive)
+            {
+                Stop();
+                return;
+            }
+            m_nextTime = GetTime() + m_intervalTime;
+            var value = GetAddValue(m_prop, effectLevel);
+            var key = m_prop.GetString("numeric_type");
+            m_master.GetComponent<CombatController>()?.m_skillTempProps.AddFloat(key, value);
+            m_master.GetComponent<AvatarController>()?.FlowBuffText(key, true, string.Empty, value, 0f);
+        }
+        base.SmartUpdate();
     }
 }

@@ -1,18 +1,94 @@
-using Game.core;
+using Engine;
 using Game.core.data;
+using Game.core.events;
+using Game.core.util;
+using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
 
 namespace Game.gameplay.battle.effect;
 
-/// <summary>The effect of a detonating mark. Until it is built it stops at its start (its end effects still follow).</summary>
-[StandIn("unit behaviour, second half")]
+/// <summary>
+/// A curse mark that grows with every attack of one skill of its sender that takes in the master; at "count" marks it
+/// detonates on the master and heals the sender by the damage dealt, then stops half a second later.
+/// </summary>
 public class ZhouYinEffect : XObjectEffect
 {
-    public ZhouYinEffect(JsonTree ps) : base(ps) { }
+    public SceneObject m_zhouyinFx;
+    public string m_zhouyinFxUID = string.Empty;
+    public int m_hitNum;
+    public int m_count;
+    public string m_conditionSkillID = string.Empty;
+    public float m_depth;
+
+    private readonly CsCallbackFunc m_onAttackEnd;
+    private bool m_listening;
+
+    public ZhouYinEffect(JsonTree ps) : base(ps) => m_onAttackEnd = UseSkill;
 
     public override bool Start()
     {
         base.Start();
-        Stop();
-        return false;
+        m_conditionSkillID = m_prop.GetString("skill_id");
+        m_count = m_prop.GetInt("count");
+        m_depth = m_prop.GetFloat("depth", 0f);
+        m_hitNum = 1;
+        if (!SenderAlive)
+        {
+            Stop();
+            return false;
+        }
+        var avatar = m_master?.GetComponent<AvatarController>();
+        m_zhouyinFxUID = avatar?.AddFX(m_attacker, string.Empty, m_prop.GetString("hit_fx_id"), m_belongSkillID, keep_time) ?? string.Empty;
+        if (!BattleMgr.isNoGraphics) m_zhouyinFx = avatar?.GetFx(m_zhouyinFxUID)?.Owner;
+        m_attacker.GetComponent<EventController>()?.SetEventListener("attack_end", m_master.GetComponent<PropController>(), m_onAttackEnd);
+        m_listening = true;
+        AdjustFx();
+        return true;
+    }
+
+    public void AdjustFx()
+    {
+        if (BattleMgr.isNoGraphics || EngineObject.IsNone(m_zhouyinFx)) return;
+        for (var i = 1; i <= 3; i++)
+        {
+            var mark = SceneObjectEx.FindSubObjectRecursive(m_zhouyinFx, "ZhouYin_" + i);
+            mark?.SetActive(m_hitNum >= i);
+        }
+    }
+
+    public void UseSkill(XEvent e)
+    {
+        if (state != STATE.STARTED && state != STATE.PAUSE) return;
+        if (e.ps.GetString("skill_id") != m_conditionSkillID || !MasterAlive) return;
+        if (e.ps.GetObject("targets") is not System.Collections.IList targets || targets.Count == 0 || !targets.Contains(m_master)) return;
+        m_hitNum++;
+        AdjustFx();
+        if (m_hitNum < m_count) return;
+        var damage = DoEffectDamage(m_master, m_depth, GetDamageType(), 0).value;
+        var combat = m_attacker?.GetComponent<CombatController>();
+        if (combat != null)
+        {
+            CombatStatMgr.instance?.PushCombatHeal(m_attackerUID, m_attackerUID, Math.Min(combat.GetMaxHP() - combat.GetHP(), damage));
+            combat.HealHP(damage);
+            m_attacker.GetComponent<AvatarController>()?.FlowTextByID("flow_zhou_yin_to_hp", damage.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            PlaybackRecorder.instance?.RecordHeal(m_attacker);
+        }
+        m_hitNum = 0;
+        m_master.GetComponent<EffectController>()?.DelayCall(0.5f, _ =>
+        {
+            if (state != STATE.STOPPED) Stop();
+        });
+    }
+
+    public override void Stop()
+    {
+        base.Stop();
+        if (m_listening && SenderAlive)
+        {
+            m_attacker.GetComponent<EventController>()?.RemoveEventListener("attack_end", m_master?.GetComponent<PropController>(), m_onAttackEnd);
+            m_listening = false;
+        }
+        if (m_zhouyinFxUID.Length > 0) m_master?.GetComponent<AvatarController>()?.RemoveFX(m_zhouyinFxUID);
+        m_zhouyinFxUID = string.Empty;
     }
 }

@@ -1,3 +1,5 @@
+using Game.core.data;
+using Game.gameplay.battle;
 using Game.gameplay.battle.core;
 using Game.Tests.core.root;
 
@@ -10,6 +12,12 @@ public static class StandingBattle
     {
         var w = new RootWorld();
         var run = BattleRunner.Prepare(w.Host, BattleRunner.LoadRecord(record), true, _ => 0.02f);
+        // The record's sleeper is woken, so every unit stands alert and can be found, as the tests on it expect.
+        foreach (var u in run.state.aPlayerFormation.m_heros.Concat(run.state.bPlayerFormation.m_heros))
+        {
+            var b = u.GetComponent<BehaviorController>();
+            if (b.currentStateName == "Sleep") b.GotoState("Alert", JsonTree.Create("force", true));
+        }
         return (w, run.state);
     }
 }

@@ -62,7 +62,7 @@ public class UIArenaReportTests : IDisposable
         { BattleCodeVersionNo.core_version_string, null },
         { "0.0.9", null },
         { "0.1", null },
-        { "0.1.3", "msg_update_version_01" },
+        { "0.1.99", "msg_update_version_01" },
         { "1.0.0", "msg_update_version_01" },
         { "", "msg_notExist_battleReport" },
         { "x.y", "msg_notExist_battleReport" },

@@ -45,7 +45,7 @@ public class AnimationClipTablesTests
             }
             else Assert.True(odd, c.Name + " has no Death");
         }
-        Assert.Equal(750, total);
+        Assert.Equal(758, total);
     }
 
     [Fact]

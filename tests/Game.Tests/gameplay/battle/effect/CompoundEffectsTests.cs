@@ -25,7 +25,7 @@ public class CompoundEffectsTests
     private static int Count(SceneObject u, string id) => u.GetComponent<EffectController>().GetEffectCount(id);
 
     // The first draw the battle generator gives after this seed.
-    private static float FirstDraw(uint seed)
+    internal static float FirstDraw(uint seed)
     {
         GlobalManager.m_combatRandom.SetSeed(seed);
         var r = GlobalManager.m_combatRandom.value;
@@ -33,7 +33,7 @@ public class CompoundEffectsTests
         return r;
     }
 
-    private static uint SeedWithFirstDraw(Func<float, bool> ok)
+    internal static uint SeedWithFirstDraw(Func<float, bool> ok)
     {
         for (uint s = 1; ; s++)
             if (ok(FirstDraw(s))) return s;
