@@ -57,7 +57,7 @@ public class MainlineRoadTests : IDisposable
     static bool Active(string ui) => UIMgr.instance.FindUI(ui) is { } o && o.ActiveInHierarchy;
 
     [Fact]
-    public void The_battle_button_leads_through_the_team_to_a_battle_under_its_HUD_alone_and_the_verdicts_screen()
+    public void The_battle_button_leads_through_team_battle_and_victory_to_the_statistics_and_a_replay_ending_alike()
     {
         Assert.Equal("T_0", w.World.Props.GetString("dungeonView.dungeon"));
         UIMgr.ShowUI(UILevel.UI_NAME, JsonTree.Create("enterType", 0));
@@ -96,6 +96,8 @@ public class MainlineRoadTests : IDisposable
         Assert.Equal(won, Active(UILevelCombatSuccess.UI_NAME));
         Assert.Equal(!won, Active(UILevelCombatFail.UI_NAME));
         Assert.Equal(won ? "T_1" : "T_0", w.World.Props.GetString("dungeonView.dungeon"));
+        // the HUD ended with the battle; the result screen's shade lies over the field alone
+        Assert.False(Active(UICombatMain.UI_NAME));
         Assert.True(won, "the account's heroes lose T_1: " + kept.ToJsonString());
 
         // victory → statistics → replay of the battle just fought
@@ -110,9 +112,12 @@ public class MainlineRoadTests : IDisposable
         var replay = GlobalManager.currentBattleState;
         Assert.NotSame(fought, replay);
         Assert.True(GlobalManager.isPlaybackBattle);
+        for (var i = 0; i < 200 && !Active(UIPlaybackCombatMain.UI_NAME); i++) w.Step();
+        Assert.True(Active(UIPlaybackCombatMain.UI_NAME));
         for (var i = 0; i < 40000 && !Active(UILevelCombatSuccess.UI_NAME) && !Active(UILevelCombatFail.UI_NAME); i++) w.Step();
         Assert.True(Active(UILevelCombatSuccess.UI_NAME));
         Assert.Equal(end, EndState(replay));
+        Assert.False(Active(UIPlaybackCombatMain.UI_NAME));
         // a replay uploads nothing
         Assert.Single(S.AskedWithCodes, a => a.action == "AttackAction.attack1");
     }
