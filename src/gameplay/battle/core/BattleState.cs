@@ -426,7 +426,11 @@ public partial class BattleState : GameState
         UIMgr.instance?.eventService?.FireEvent("battle_over", new JsonTree());
         GlobalManager.battleEventService?.FireEvent("battle_over", new JsonTree());
         PlaybackRecorder.instance?.RecordBattleResule(winner, loser);
-        if (IsCity || name == GlobalManager.SN_EDITOR) return;
+        if (IsCity) return;
+        // The HUD goes with the battle: the result screens' shade lies over the field, not over the heads and buttons.
+        UIMgr.CloseUI("CombatUI");
+        UIMgr.CloseUI("PlaybackCombatUI");
+        if (name == GlobalManager.SN_EDITOR) return;
         PlaybackRecorder.instance?.RecordPlayerData(m_aPlayer);
         PlaybackRecorder.instance?.RecordPlayerData(m_bPlayer);
         CombatStatMgr.instance.SetCombatResult(winner != null && winner == m_aPlayer, m_aPlayer, m_bPlayer);

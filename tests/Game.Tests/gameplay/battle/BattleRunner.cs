@@ -96,12 +96,19 @@ public static class BattleRunner
     private static void Capture(BattleOutcome o)
     {
         var st = GlobalManager.currentBattleState;
-        var sb = new StringBuilder();
         o.winnerSide = o.ps.GetString("result") == "success" ? 1 : 2;
         o.seedCount = o.ps.GetInt("seed_count");
         o.frameCount = GlobalManager.battleTimeMgr.frameCount;
         o.tickCount = st.tickCount;
-        sb.Append("winner=").Append(o.winnerSide).Append(";seed_count=").Append(o.seedCount).Append(";frame_count=").Append(o.frameCount).Append('\n');
+        o.stateText = StateText(st, o.winnerSide, o.seedCount, o.frameCount);
+        o.hash = Hash(o.stateText);
+    }
+
+    /// <summary>The end state of <paramref name="st"/> as the hashed text: one head line, then a line per unit.</summary>
+    public static string StateText(BattleState st, int winnerSide, int seedCount, int frameCount)
+    {
+        var sb = new StringBuilder();
+        sb.Append("winner=").Append(winnerSide).Append(";seed_count=").Append(seedCount).Append(";frame_count=").Append(frameCount).Append('\n');
         foreach (var f in new[] { st.aPlayerFormation, st.bPlayerFormation })
         {
             if (f == null) continue;
@@ -116,9 +123,11 @@ public static class BattleRunner
                     .Append(u.GetComponent<BehaviorController>().currentStateName).Append('\n');
             }
         }
-        o.stateText = sb.ToString();
-        o.hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(o.stateText))).Substring(0, 16).ToLowerInvariant();
+        return sb.ToString();
     }
+
+    public static string Hash(string stateText) =>
+        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(stateText))).Substring(0, 16).ToLowerInvariant();
 
     private static string Bits(float v) => BitConverter.SingleToInt32Bits(v).ToString("x8", CultureInfo.InvariantCulture);
 }

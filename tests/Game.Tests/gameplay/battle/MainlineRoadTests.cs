@@ -18,7 +18,8 @@ namespace Game.Tests.gameplay.battle;
 
 /// <summary>
 /// A campaign battle from the chapter map to its victory screen, headless, against the DevServer's campaign actions
-/// and the default account's own heroes: map, team, battle (its HUD over nothing else), upload, victory.
+/// and the default account's own heroes: map, team, battle (its HUD over nothing else), upload, victory, statistics,
+/// and the replay from there, which ends in the state the battle ended in.
 /// </summary>
 [Collection("ConfigStatics")]
 public class MainlineRoadTests : IDisposable
@@ -56,7 +57,7 @@ public class MainlineRoadTests : IDisposable
     static bool Active(string ui) => UIMgr.instance.FindUI(ui) is { } o && o.ActiveInHierarchy;
 
     [Fact]
-    public void The_battle_button_leads_through_the_team_to_a_battle_under_its_HUD_alone_and_the_verdicts_screen()
+    public void The_battle_button_leads_through_team_battle_and_victory_to_the_statistics_and_a_replay_ending_alike()
     {
         Assert.Equal("T_0", w.World.Props.GetString("dungeonView.dungeon"));
         UIMgr.ShowUI(UILevel.UI_NAME, JsonTree.Create("enterType", 0));
@@ -85,13 +86,46 @@ public class MainlineRoadTests : IDisposable
         Assert.False(Active(UILevel.UI_NAME));
         Assert.False(Active(UIDupTeam.UI_NAME));
 
+        // the upload goes out from the battle's over-callback: the state then is the battle's end
+        var fought = GlobalManager.currentBattleState;
         for (var i = 0; i < 40000 && !S.AskedWithCodes.Any(a => a.action == "AttackAction.attack1"); i++) w.Step();
+        var end = EndState(fought);
         Pump(3);
         var kept = Assert.Single(dev.State.Store.List(MainlineActions.Attacks)).Doc;
         var won = (int)kept["win"]! == 1;
         Assert.Equal(won, Active(UILevelCombatSuccess.UI_NAME));
         Assert.Equal(!won, Active(UILevelCombatFail.UI_NAME));
         Assert.Equal(won ? "T_1" : "T_0", w.World.Props.GetString("dungeonView.dungeon"));
+        // the HUD ended with the battle; the result screen's shade lies over the field alone
+        Assert.False(Active(UICombatMain.UI_NAME));
         Assert.True(won, "the account's heroes lose T_1: " + kept.ToJsonString());
+
+        // victory → statistics → replay of the battle just fought
+        var victory = UIMgr.instance.FindUI(UILevelCombatSuccess.UI_NAME)!;
+        for (var i = 0; i < 100; i++) Pump();
+        CommonUi.Click(WidgetFind.Deep(victory, "CombatStat"));
+        Pump();
+        Assert.True(Active(UICombatStat.UI_NAME));
+        CommonUi.Click(WidgetFind.Deep(UIMgr.instance.FindUI(UICombatStat.UI_NAME)!, "Playback"));
+        Pump();
+        Assert.False(Active(UILevelCombatSuccess.UI_NAME));
+        var replay = GlobalManager.currentBattleState;
+        Assert.NotSame(fought, replay);
+        Assert.True(GlobalManager.isPlaybackBattle);
+        for (var i = 0; i < 200 && !Active(UIPlaybackCombatMain.UI_NAME); i++) w.Step();
+        Assert.True(Active(UIPlaybackCombatMain.UI_NAME));
+        for (var i = 0; i < 40000 && !Active(UILevelCombatSuccess.UI_NAME) && !Active(UILevelCombatFail.UI_NAME); i++) w.Step();
+        Assert.True(Active(UILevelCombatSuccess.UI_NAME));
+        Assert.Equal(end, EndState(replay));
+        Assert.False(Active(UIPlaybackCombatMain.UI_NAME));
+        // a replay uploads nothing
+        Assert.Single(S.AskedWithCodes, a => a.action == "AttackAction.attack1");
+    }
+
+    static string EndState(BattleState st)
+    {
+        var text = BattleRunner.StateText(st, st.winner != null && st.winner == st.m_aPlayer ? 1 : 2,
+            GlobalManager.m_combatRandom.debugCount, GlobalManager.battleTimeMgr.frameCount);
+        return BattleRunner.Hash(text) + "\n" + text;
     }
 }
