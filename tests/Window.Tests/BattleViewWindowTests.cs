@@ -11,7 +11,7 @@ using Game.gameplay.battle.view;
 
 namespace Window.Tests;
 
-/// <summary>The 9 v 9 fixture record fought in the window by --check-battle, against a headless re-simulation.</summary>
+/// <summary>The 9 v 9 fixture record fought in the window by --check-battle under the replay screen, against a headless re-simulation.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class BattleViewWindowTests
 {
@@ -80,6 +80,29 @@ public sealed class BattleViewWindowTests
         }
     }
 
+    // The tick at which a headless re-simulation of the record ends, and whether side A won.
+    private static (int tick, bool aWon) HeadlessEnd(string recordPath)
+    {
+        GameStatics.ResetAll();
+        using var host = new TestHost(0.02f);
+        try
+        {
+            BootScene.Build();
+            BattleMgr.SetIsNoGraphics(true);
+            (int, bool)? end = null;
+            PlaybackMgr.instance.StartPlaybackBatteByPKData(JsonTree.Parse(File.ReadAllText(recordPath)),
+                e => end = (GlobalManager.currentBattleState.tickCount, e.ps.GetString("result") == "success"));
+            for (var i = 0; i < 20000 && end == null; i++) host.Step(0.05f);
+            Assert.True(end != null, "the re-simulation never ended");
+            return end.Value;
+        }
+        finally
+        {
+            BattleMgr.SetIsNoGraphics(false);
+            GameStatics.ResetAll();
+        }
+    }
+
     private static Vector3 Vec(string s)
     {
         var p = s.Split(',').Select(x => float.Parse(x, CultureInfo.InvariantCulture)).ToArray();
@@ -109,7 +132,7 @@ public sealed class BattleViewWindowTests
     }
 
     [WindowFact]
-    public void At_frame_300_the_units_stand_in_their_side_colours_where_a_headless_run_puts_them_with_the_green_bar_over_side_a()
+    public void At_frame_300_the_units_stand_in_their_side_colours_where_a_headless_run_puts_them_under_the_replay_screens_heads_and_hero_buttons()
     {
         var record = Path.Combine(Resources.LocateContentRoot(AppContext.BaseDirectory), "battle", "mainline_9v9.json");
         var shot = Path.Combine(Path.GetTempPath(), $"window-test-{Guid.NewGuid():N}.png");
@@ -153,12 +176,67 @@ public sealed class BattleViewWindowTests
             Assert.NotNull(barred);
             var green = Count(png, Engine.Ui.PlaceholderArt.ColourOf(AvatarController.OwnBarSprite), Pixel(view, barred.Position), 40f, 12f);
             Assert.True(green > 15, $"{barred.Uid}: {green} green bar pixels");
-            // the ground elsewhere: the ends of the field and the left margin (the top band stops short of the record's
-            // sleeper, which still stands on its starting cell at the far end)
+            // the ground elsewhere, clear of the replay screen: the ends of the field and the left margin
             var ground = BattleViewPainter.Ground;
-            Assert.Equal(640 * 80, Count(png, ground, new Vector2(320, 40), 319.5f, 39.5f));
-            Assert.Equal(640 * 100, Count(png, ground, new Vector2(320, 973), 319.5f, 49.5f));
-            Assert.Equal(120 * 1024, Count(png, ground, new Vector2(60, 512), 59.5f, 511.5f));
+            Assert.Equal(640 * 100, Count(png, ground, new Vector2(320, 200), 319.5f, 49.5f));
+            Assert.Equal(640 * 100, Count(png, ground, new Vector2(320, 870), 319.5f, 49.5f));
+            Assert.Equal(120 * 580, Count(png, ground, new Vector2(60, 440), 59.5f, 289.5f));
+
+            // "PlaybackCombatUI" over the battle: the two head panels at the top corners ...
+            var ring = Engine.Ui.PlaceholderArt.ColourOf("energy_ring");
+            foreach (var x in new[] { 68f, 566f })
+            {
+                var head = Count(png, ring, new Vector2(x, 72), 40f, 40f);
+                Assert.True(head > 0.6f * 81 * 81, $"head panel at x {x}: {head} pixels of its ring");
+            }
+            // ... and seven hero buttons in the bottom row, each a block that stands off the ground
+            var runs = new List<(int from, int to)>();
+            var start = -1;
+            for (var x = 0; x <= png.Width; x++)
+            {
+                var off = x < png.Width && Count(png, ground, new Vector2(x, 970), 0f, 0f) == 0;
+                if (off && start < 0) start = x;
+                if (!off && start >= 0)
+                {
+                    runs.Add((start, x - 1));
+                    start = -1;
+                }
+            }
+            Assert.Equal(7, runs.Count);
+            Assert.All(runs, r => Assert.True(r.to - r.from >= 60, $"a block at x {r.from}..{r.to} too narrow for a hero button"));
+        }
+        finally
+        {
+            File.Delete(shot);
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    [WindowFact]
+    public void Check_battle_replays_the_9_v_9_record_to_its_result_screen()
+    {
+        var record = Path.Combine(Resources.LocateContentRoot(AppContext.BaseDirectory), "battle", "mainline_9v9.json");
+        var shot = Path.Combine(Path.GetTempPath(), $"window-test-{Guid.NewGuid():N}.png");
+        var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
+        try
+        {
+            var (endTick, aWon) = HeadlessEnd(record);
+            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
+            // About two rendered frames a tick, and time for the winners' victory before the result screen.
+            var frames = (endTick * 2 + 600).ToString(CultureInfo.InvariantCulture);
+            var run = DesktopProcess.Run(true, env, "--check-battle", record, "--screenshot", shot, "--frames", frames);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+            Directory.CreateDirectory(artefacts);
+            File.Copy(shot, Path.Combine(artefacts, "battle-result.png"), overwrite: true);
+            Assert.DoesNotContain(run.Output.Split('\n'), l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            // the window's battle stopped at the tick the headless one ended on
+            var line = run.Output.Split('\n').Last(l => l.StartsWith("battle view: tick ", StringComparison.Ordinal)).Trim().Split(' ');
+            Assert.Equal(endTick, int.Parse(line[3], CultureInfo.InvariantCulture));
+            // and the level's result screen lies over it
+            var png = PngImage.Load(shot);
+            var bg = Count(png, Engine.Ui.PlaceholderArt.ColourOf("battle_result_bg"), new Vector2(320, 450), 300f, 80f);
+            Assert.True(bg > 0.8f * 601 * 161, $"{bg} pixels of the result screen's background ({(aWon ? "victory" : "defeat")} expected)");
         }
         finally
         {

@@ -1,10 +1,15 @@
 using Game.core.behaviour;
-using Game.core;
 
 namespace Game.gameplay.battle;
 
-/// <summary>Hidden state.</summary>
-[StandIn("battle replays")]
-public partial class HiddenController : XBattleSmartBehaviour
+/// <summary>Replays hiding: every renderer of the view unit off, and on again.</summary>
+public class HiddenController : XBattleSmartBehaviour
 {
+    public AvatarController m_avatarCtrl;
+
+    protected override void OnStart() => m_avatarCtrl = GetComponent<AvatarController>();
+
+    public void Hidden() => (m_avatarCtrl ??= GetComponent<AvatarController>())?.SetVisible(false);
+
+    public void CancelHidden() => (m_avatarCtrl ??= GetComponent<AvatarController>())?.SetVisible(true);
 }

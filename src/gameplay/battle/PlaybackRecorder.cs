@@ -83,7 +83,8 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     {
         var st = GlobalManager.currentBattleState;
         // Nobody reads what a city records, and it would grow for as long as the city stays open.
-        if (jt == null || InCity(st)) return;
+        // A replay shows what was recorded; it records nothing of its own.
+        if (jt == null || InCity(st) || (st != null && !st.isNeedRecord())) return;
         var tick = st?.tickCount ?? 0;
         if (recordType == "result") tick += 15;
         jt["record_type"] = recordType;

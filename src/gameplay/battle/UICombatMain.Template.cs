@@ -46,7 +46,7 @@ public partial class UICombatMain
         });
     }
 
-    private static void SideHead(SceneObject parent, string name, float x)
+    internal static void SideHead(SceneObject parent, string name, float x)
     {
         var head = Child(parent, name, new Vector2(x, 0f));
         head.AddComponent<UIWidget>().SetDimensions(100, 100);

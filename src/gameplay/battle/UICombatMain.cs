@@ -54,6 +54,13 @@ public partial class UICombatMain : XUI
 
     private SceneObject Find(string name) => WidgetFind.Deep(Owner, name);
 
+    // Full screen, so opening the HUD displaces the map and team screens the battle was started from.
+    public UICombatMain()
+    {
+        m_uiType = UI_TYPE.FULL_SCREEN;
+        m_isNeedGoBack = true;
+    }
+
     protected override void OnStart()
     {
         base.OnStart();
@@ -269,10 +276,13 @@ public partial class UICombatMain : XUI
         btn.SetRageBar(c.GetMaxRage() > 0 ? (float)c.GetRage() / c.GetMaxRage() : 0f);
     }
 
-    private int AliveHp()
+    private int AliveHp() => AliveHp(m_heros);
+
+    /// <summary>The hit points of a side's units that live and are not summoned.</summary>
+    internal static int AliveHp(List<SceneObject> heros)
     {
         var sum = 0;
-        foreach (var u in m_heros)
+        foreach (var u in heros)
             if (EngineObject.Exists(u) && !SceneObjectEx.IsDead(u) && !SceneObjectEx.IsSummonMonster(u))
                 sum += u.GetComponent<CombatController>()?.GetHP() ?? 0;
         return sum;
@@ -281,12 +291,15 @@ public partial class UICombatMain : XUI
     private void ShowSideHealth() =>
         Find("a_player_head")?.GetComponent<XActiveSkillButton>()?.SetRageBar(m_totalHp > 0 ? (float)AliveHp() / m_totalHp : 0f);
 
-    private void OnDie(SceneObject dead)
+    private void OnDie(SceneObject dead) => OnHeroDie(m_skillBtnList, dead, m_isPVPMode, Find("a_player_head"));
+
+    /// <summary>A hero's death greys its buttons; in an arena the side's bar empties once all the player's own units are dead.</summary>
+    internal static void OnHeroDie(List<XActiveSkillButtonNew> buttons, SceneObject dead, bool pvp, SceneObject head)
     {
-        foreach (var b in m_skillBtnList)
+        foreach (var b in buttons)
             if (b.m_heroObj == dead) b.SetGray();
-        if (m_isPVPMode && GlobalManager.main_combat_actor?.GetComponent<FormationController>()?.IsAllDead() == true)
-            Find("a_player_head")?.GetComponent<XActiveSkillButton>()?.SetRageBar(0f);
+        if (pvp && GlobalManager.main_combat_actor?.GetComponent<FormationController>()?.IsAllDead() == true)
+            head?.GetComponent<XActiveSkillButton>()?.SetRageBar(0f);
     }
 
     private void OnTapSkill(XActiveSkillButtonNew btn)
@@ -300,9 +313,12 @@ public partial class UICombatMain : XUI
 
     // ---------- countdown ----------
 
-    private void SetupCountdown()
+    private void SetupCountdown() => ShowCountdown(Owner);
+
+    /// <summary>The countdown under a time limit of at least a second, flashing in minutes and seconds; hidden without.</summary>
+    internal static void ShowCountdown(SceneObject screen)
     {
-        var time = Find("Time");
+        var time = WidgetFind.Deep(screen, "Time");
         if (time == null) return;
         if ((State?.maxBattleTime ?? 0) < 1)
         {

@@ -3,12 +3,10 @@ using Game.core.behaviour;
 using Game.core.events;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.move;
-using Game.core;
 
 namespace Game.gameplay.battle;
 
-/// <summary>The view-only unit of replays: references to its 18 components.</summary>
-[StandIn("battle replays")]
+/// <summary>The view-only unit of replays: its presentation components, which the battle's update loop drives.</summary>
 public partial class XViewObjectController : XBattleSmartBehaviour
 {
     public AnimationController animationCtrl;
@@ -52,10 +50,17 @@ public partial class XViewObjectController : XBattleSmartBehaviour
         battleEventCtrl = GetComponent<EventController>();
     }
 
-    /// <summary>The 18 references in declared order, for the battle manager's update list.</summary>
-    public List<XBattleSmartBehaviour> Components() => new()
+    /// <summary>The components the unit has, in declared order, for the battle manager's update list.</summary>
+    public List<XBattleSmartBehaviour> Components()
     {
-        animationCtrl, behaviourCtrl, moveCtrl, bounceCtrl, hitFlyCtrl, jumpAndAttackCtrl, hitBackCtrl, frozenCtrl, hiddenCtrl,
-        preloadCtrl, chargeCtrl, circleCtrl, lineCtrl, meterialCtrl, avatarCtrl, itemboxCtrl, modifierCtrl, battleEventCtrl,
-    };
+        var all = new XBattleSmartBehaviour[]
+        {
+            animationCtrl, behaviourCtrl, moveCtrl, bounceCtrl, hitFlyCtrl, jumpAndAttackCtrl, hitBackCtrl, frozenCtrl, hiddenCtrl,
+            preloadCtrl, chargeCtrl, circleCtrl, lineCtrl, meterialCtrl, avatarCtrl, itemboxCtrl, modifierCtrl, battleEventCtrl,
+        };
+        var list = new List<XBattleSmartBehaviour>(all.Length);
+        foreach (var c in all)
+            if (c != null) list.Add(c);
+        return list;
+    }
 }

@@ -35,7 +35,7 @@ public static class GalleryActor
         "SelectArmyToMarchUI",
         "RuinsCrystalComposeUI", "RuinsPromptUI", "RuinsCrystalUI", "B39BuffUI", "B39SkillItemUI", "AlchemyUI", "AlchemyDetailUI", "AlchemyRecordUI", "AlchemyRuleUI", "DiamondFactoryUI",
         "CastleBuildingMilitaryInfoUI", "ForgeBuildingEntryUI", "AltarSacrificeUI",
-        "PlayerCastleUI", "MapBlockInfoUI", "MapBlockStationedInfoUI", "WorldResourcesMineUI", "SearchResPanelNewUI", "WorldBookMarkUI",
+        "PlayerCastleUI", "MapBlockInfoUI", "MapBlockStationedInfoUI", "WorldResourcesMineUI", "SearchResPanelNewUI", "SearchResPanelUI", "WorldBookMarkUI",
         "BookMarkShowUI", "WatchTowerWarningUI", "WatchTowerFunctionUI", "WatchTowerWarningColorUI", "WorldPlayerInteractUI",
         "WatchTowerDetailUI", "WatchTowerBuildingInfoUI",
     };

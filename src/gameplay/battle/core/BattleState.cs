@@ -128,6 +128,16 @@ public partial class BattleState : GameState
 
     public virtual float GetLoadProgress() => m_progress;
 
+    /// <summary>A spawn point of the loaded scene: at the top, else anywhere in it.</summary>
+    protected static SceneObject FindSpawnPoint(string name)
+    {
+        var sp = SceneObject.Find("/" + name);
+        if (sp != null) return sp;
+        foreach (var o in EngineRuntime.Current.AllObjects())
+            if (o.Name == name) return o;
+        return null;
+    }
+
     /// <summary>Both sides stand: the boss intro when a mainline side B has one, else the battle at once.</summary>
     public virtual void LateStart()
     {

@@ -85,9 +85,12 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
         return list;
     }
 
+    /// <summary>Whether side A's units cast their active skills by themselves: a mainline player fires them by hand.</summary>
+    protected virtual bool AutoSkillOnSideA => name != GlobalManager.SN_MAINLINE;
+
     public IEnumerator InitAPlayerParty()
     {
-        var sp = SceneObject.Find("/" + MP_SPAWN_POINT) ?? FindInScene(MP_SPAWN_POINT);
+        var sp = FindSpawnPoint(MP_SPAWN_POINT);
         if (sp == null)
         {
             Log.Error("arena fail to find hero spawn point ");
@@ -119,7 +122,7 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
         {
             if (r.xo == null) continue;
             units.Add(r.xo);
-            Enlist(r.xo, name != GlobalManager.SN_MAINLINE);
+            Enlist(r.xo, AutoSkillOnSideA);
         }
         aPlayerFormation?.InitFormation(false, sp, units);
     }
@@ -156,7 +159,7 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
             units.Add(r.xo);
             Enlist(r.xo, true);
         }
-        var sp = SceneObject.Find("/" + OPP_SPAWN_POINT) ?? FindInScene(OPP_SPAWN_POINT);
+        var sp = FindSpawnPoint(OPP_SPAWN_POINT);
         if (sp == null)
         {
             Log.Error("arena fail to find opponent spawn point");
@@ -197,6 +200,12 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
     public override void OnBattleOver(SceneObject winner, SceneObject loser)
     {
         base.OnBattleOver(winner, loser);
+        HandOverResult(winner, loser);
+    }
+
+    /// <summary>After the base end: the result goes to the over-callback once the winners' victory has played.</summary>
+    protected virtual void HandOverResult(SceneObject winner, SceneObject loser)
+    {
         var aWon = winner != null && winner == m_aPlayer;
         var stat = CombatStatMgr.instance.m_combatStat;
         var seq = PlaybackRecorder.instance?.GetSeqList() ?? new JsonTree();
@@ -209,23 +218,25 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
         var seedCount = GlobalManager.m_combatRandom.debugCount;
         loser?.GetComponent<FormationController>()?.GotoState("CombatOver", new JsonTree());
         var winnerFormation = winner?.GetComponent<FormationController>();
-        CsCallbackFunc done = _ =>
-        {
-            if (m_onOverCb == null) return;
-            var ps = new JsonTree();
-            ps.SetObject("winner", winner);
-            ps.SetString("result", aWon ? "success" : "fail");
-            ps.SetInt("use_time", useBattleTime);
-            ps.SetSubJsonTree("replay", replay);
-            ps.SetSubJsonTree("playback_seq", seq);
-            ps.SetInt("seed_count", seedCount);
-            var ev = XEvent.AllocateEvent();
-            ev.eventName = "battle_over";
-            ev.ps = ps;
-            m_onOverCb.OnCall(ev);
-        };
+        CsCallbackFunc done = _ => m_onOverCb?.OnCall(OverEvent(winner, aWon, "replay", replay, seq, seedCount));
         if (winnerFormation != null) winnerFormation.PlayWinAnimation(done);
         else done(XEvent.Empty);
+    }
+
+    /// <summary>The "battle_over" event of the over-callback; the record of the run goes under <paramref name="recordKey"/>.</summary>
+    protected XEvent OverEvent(SceneObject winner, bool aWon, string recordKey, JsonTree record, JsonTree seq, int seedCount)
+    {
+        var ps = new JsonTree();
+        ps.SetObject("winner", winner);
+        ps.SetString("result", aWon ? "success" : "fail");
+        ps.SetInt("use_time", useBattleTime);
+        ps.SetSubJsonTree(recordKey, record);
+        ps.SetSubJsonTree("playback_seq", seq);
+        ps.SetInt("seed_count", seedCount);
+        var ev = XEvent.AllocateEvent();
+        ev.eventName = "battle_over";
+        ev.ps = ps;
+        return ev;
     }
 
     /// <summary>After a headless battle the living winners stand as display models for the victory.</summary>

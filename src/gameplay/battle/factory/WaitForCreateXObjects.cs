@@ -47,30 +47,7 @@ public class WaitForCreateXObjects : IWaitForLoad
         foreach (var record in m_xoDatas) m_deps.Add(new ReqContext(record, Create(record)));
         while (true)
         {
-            var done = 0;
-            foreach (var r in m_deps)
-            {
-                if (r.xo != null || r.over)
-                {
-                    done++;
-                    continue;
-                }
-                try
-                {
-                    if (!r.wait.MoveNext()) r.over = true;
-                    else if (r.wait.Current is SceneObject o)
-                    {
-                        r.xo = o;
-                        r.over = true;
-                    }
-                }
-                catch (Exception e)
-                {
-                    GlobalManager.LogException(e, r.ps, true, false);
-                    r.over = true;
-                }
-                if (r.over) done++;
-            }
+            var done = GetDepsFinishedCount();
             m_finished = done;
             if (done == m_deps.Count)
             {
@@ -80,6 +57,36 @@ public class WaitForCreateXObjects : IWaitForLoad
             }
             yield return null;
         }
+    }
+
+    /// <summary>Steps each creation still running once; counts those over (a failed one counts, with no unit).</summary>
+    public int GetDepsFinishedCount()
+    {
+        var done = 0;
+        foreach (var r in m_deps)
+        {
+            if (r.xo != null || r.over)
+            {
+                done++;
+                continue;
+            }
+            try
+            {
+                if (!r.wait.MoveNext()) r.over = true;
+                else if (r.wait.Current is SceneObject o)
+                {
+                    r.xo = o;
+                    r.over = true;
+                }
+            }
+            catch (Exception e)
+            {
+                GlobalManager.LogException(e, r.ps, true, false);
+                r.over = true;
+            }
+            if (r.over) done++;
+        }
+        return done;
     }
 
     /// <summary>The load as a plain enumerator for callers that step it themselves.</summary>

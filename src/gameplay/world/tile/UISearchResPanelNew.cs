@@ -150,13 +150,16 @@ public partial class UISearchResPanelNew : XUI
     }
 
     /// <summary>The "search" rows of a kind, in table order.</summary>
-    public static List<(string id, JsonTree row)> Rows(int kind)
+    public static List<(string id, JsonTree row)> Rows(int kind) => Rows().Where(r => r.row.GetInt("type") == kind).ToList();
+
+    /// <summary>Every "search" row, in table order.</summary>
+    public static List<(string id, JsonTree row)> Rows()
     {
         var t = ConfigManager.GetConfig("search");
         var result = new List<(string, JsonTree)>();
         if (t == null) return result;
         foreach (var key in t.GetKeys())
-            if (t.GetObject(key) is JsonTree r && r.GetInt("type") == kind) result.Add((key, r));
+            if (t.GetObject(key) is JsonTree r) result.Add((key, r));
         return result;
     }
 
@@ -213,7 +216,7 @@ public partial class UISearchResPanelNew : XUI
         if (pick != null) Select(pick);
     }
 
-    private static string Tile(int type, int id)
+    internal static string Tile(int type, int id)
     {
         try
         {
@@ -225,7 +228,7 @@ public partial class UISearchResPanelNew : XUI
         }
     }
 
-    private static void SetSprite(SceneObject el, string name, string sprite)
+    internal static void SetSprite(SceneObject el, string name, string sprite)
     {
         var sp = el.FindDescendant(name)?.GetComponent<UISprite>();
         if (sp != null) sp.SpriteName = sprite;
@@ -430,20 +433,35 @@ public partial class UISearchResPanelNew : XUI
 
     private void OnFound(JsonTree r, int type, int lv, string mapId)
     {
+        if (!TakeResult(r, type, lv, mapId, out var missed))
+        {
+            tempSelect = missed;
+            SetSearchEnabled(false);
+            return;
+        }
+        CloseUI();
+    }
+
+    /// <summary>
+    /// A search's answer, shared by both search screens: a found cell moves the map there (resource points also
+    /// fire their position); nothing found says so and gives the choice to refuse until it changes.
+    /// </summary>
+    internal static bool TakeResult(JsonTree r, int type, int lv, string mapId, out JsonTree missed)
+    {
+        missed = null;
         var pos = r?.GetSubJsonTree("pos", null);
         if (pos == null || pos.Count == 0)
         {
             if (TaskManager.instance != null) TaskManager.instance.waitTask = null;
             ShowMessage(Localize("search_kingdom_tips2"));
-            tempSelect = JsonTree.Create("selectedType", type, "selectedLv", lv, "map_id", mapId);
-            SetSearchEnabled(false);
+            missed = JsonTree.Create("selectedType", type, "selectedLv", lv, "map_id", mapId);
             FireEvent(CommonEventName.FindResGrid);
-            return;
+            return false;
         }
         int x = pos.GetInt("x"), y = pos.GetInt("y");
         WorldEnter.ShowAndMove(x, y, true, 0, null, null, true);
         if (type == EnumKingdom.TYPE_RES && x != 0 && y != 0) FireEvent(CommonEventName.FindResGrid, JsonTree.Create("pos", JsonTree.Create("x", x, "y", y)));
-        CloseUI();
+        return true;
     }
 
     public bool SearchEnabled => m_searchEnabled;
@@ -451,9 +469,14 @@ public partial class UISearchResPanelNew : XUI
     private void SetSearchEnabled(bool on)
     {
         m_searchEnabled = on;
-        if (btn_search == null) return;
-        btn_search.IsEnabled = on;
-        WidgetEx.SetGrey(btn_search.Owner, !on);
+        EnableButton(btn_search, on);
+    }
+
+    internal static void EnableButton(UIButton btn, bool on)
+    {
+        if (btn == null) return;
+        btn.IsEnabled = on;
+        WidgetEx.SetGrey(btn.Owner, !on);
     }
 
     /// <summary>A choice that found nothing stays refused until its level, kind or target changes.</summary>
@@ -462,28 +485,40 @@ public partial class UISearchResPanelNew : XUI
         if (m_searchEnabled || m_noLimits) return;
         string id = selectedType == EnumKingdom.TYPE_RES ? ResNumber(selectedName).ToString(CultureInfo.InvariantCulture)
             : selectedType == EnumKingdom.TYPE_NEW_MONSTER ? selectedName : string.Empty;
-        int storedType = tempSelect.GetInt("selectedType");
-        if (selectedLv != tempSelect.GetInt("selectedLv") || selectedType != storedType
-            || (storedType is 3 or 10 && id != tempSelect.GetString("map_id")))
-            SetSearchEnabled(true);
+        if (ChoiceChanged(tempSelect, selectedType, selectedLv, id, EnumKingdom.TYPE_RES, EnumKingdom.TYPE_NEW_MONSTER)) SetSearchEnabled(true);
     }
 
-    private void UpdateTaskGuide()
+    /// <summary>Whether a choice differs from the one that found nothing; the target counts only for the given kinds.</summary>
+    internal static bool ChoiceChanged(JsonTree missed, int type, int lv, string id, params int[] kindsWithTarget)
+    {
+        int storedType = missed.GetInt("selectedType");
+        return lv != missed.GetInt("selectedLv") || type != storedType
+            || (kindsWithTarget.Contains(storedType) && id != missed.GetString("map_id"));
+    }
+
+    private void UpdateTaskGuide() =>
+        GuideTask(btn_search, t => t is 51 or 52 or 62, selectedType is EnumKingdom.TYPE_NEW_MONSTER or EnumKingdom.TYPE_NEST);
+
+    /// <summary>A waiting hunt task of a guided type points at the search button, or is dropped when the kind does not serve it.</summary>
+    internal static void GuideTask(UIButton btn, Func<int, bool> guided, bool serves)
     {
         var mgr = TaskManager.instance;
         var task = mgr?.waitTask;
-        if (task == null || task.type is not (51 or 52 or 62)) return;
-        if (selectedType is EnumKingdom.TYPE_NEW_MONSTER or EnumKingdom.TYPE_NEST)
-        {
-            if (btn_search != null) ArrowManager.ShowArrowAtObj(btn_search.Owner, ArrowDirection.BUTTOM, null, 0, null);
-        }
-        else mgr.waitTask = null;
+        if (task == null || !guided(task.type)) return;
+        if (!serves) mgr.waitTask = null;
+        else if (btn != null) ArrowManager.ShowArrowAtObj(btn.Owner, ArrowDirection.BUTTOM, null, 0, null);
     }
 
     public override void OnClose(XEvent e)
     {
-        m_worldCtrl?.searchResultList.Clear();
-        FireEvent(CommonEventName.FindResGrid);
+        Closed(m_worldCtrl);
         base.OnClose(e);
+    }
+
+    /// <summary>Positions offered before may be offered again, and the HUD drops its found cell.</summary>
+    internal static void Closed(WorldController world)
+    {
+        world?.searchResultList.Clear();
+        FireEvent(CommonEventName.FindResGrid);
     }
 }

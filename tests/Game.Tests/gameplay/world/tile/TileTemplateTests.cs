@@ -17,6 +17,7 @@ public class TileTemplateTests
             "unionFlag", "UI/Container/BtnInfo", "FuncBtns", "BookMark" }).ToArray() },
         { "SearchResPanelNewUI", new[] { "Toggle/3", "Toggle/5", "Toggle/10", "Panel/list", "Level/NumSelectBar/progress", "Level/Add", "Level/Reduce",
             "LevelLbl", "LvTipsLbl", "Trophy1/list1", "Trophy2/list", "BtnSearch", "tcpLoading" } },
+        { "SearchResPanelUI", new[] { "ViewInfo", "tcpLoading", "List", "List/grid", "PreBtn", "NextBtn", "NumSelectBar/progress", "num", "Sum", "BtnSearch" } },
         { "WatchTowerWarningUI", new[] { "ui/LeftInfo", "AssaulterList/list", "AssaulterTip", "CurEffect/EffectLabel", "IgnoreAllBtn/Label", "DetailBtn", "SupportBtn",
             "Tianfu", "Increase", "Bihusuo", "BottomContainer/Container/btn_Genius/icon", "BottomContainer/Container/btn_Genius/point",
             "BottomContainer/Container/btn_INCREASE/icon", "BottomContainer/Container/btn_INCREASE/numPoint", "BottomContainer/Container/btn_B31/icon" } },

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.tile;
+
+public partial class UISearchResPanel
+{
+    // "ViewInfo" holds the centred strip "List" (a clipped scroll view over "grid", rows with "btn_bg", "res",
+    // "name", "lv" and "effect"), "PreBtn" and "NextBtn", the level "NumSelectBar/progress" with "num" and "Sum",
+    // and "BtnSearch"; "tcpLoading" shows while the kingdom's flags are asked.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UISearchResPanel>(o, s =>
+        {
+            var view = Child(s, "ViewInfo", new Vector2(0f, -300f));
+            Frame(view, 600, 380);
+            var panel = UITools.AddPanel(view, "List", 2);
+            panel.SetClipRegion(0f, 70f, 500f, 180f);
+            panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
+            var grid = Child(panel.Owner, "grid", new Vector2(-200f, 70f));
+            grid.AddComponent<UIWidget>().SetDimensions(110, 170);
+            grid.AddComponent<UICenterXListOnScrollView>();
+            var list = grid.AddComponent<XList>();
+            list.m_dir = XList.DIR.Horizontal;
+            list.x_padding = 0;
+            list.m_element = ElementTemplate("target", 110, 170, r =>
+            {
+                Button(r, "btn_bg", "btn_di_hui", 104, 160, 2);
+                Sprite(r, "effect", "btn_di_xuanzhong", 108, 164, 3).Owner.SetActive(false);
+                Sprite(r, "res", "0", 80, 80, 4, new Vector2(0f, 20f));
+                Text(r, "name", 5, 0f, -45f, 16, 100);
+                Text(r, "lv", 5, 0f, -68f, 16, 100);
+            });
+            Button(view, "PreBtn", "btn_arrow_left", 40, 60, 6, new Vector2(-275f, 70f));
+            Button(view, "NextBtn", "btn_arrow_right", 40, 60, 6, new Vector2(275f, 70f));
+            var bar = Child(view, "NumSelectBar", new Vector2(-60f, -70f));
+            Slider(bar, "progress");
+            Text(view, "num", 4, 150f, -70f, 22, 60);
+            Text(view, "Sum", 4, 210f, -70f, 22, 70);
+            Btn(view, "BtnSearch", 0f, -140f, "Search", 200, 56);
+            Sprite(s, "tcpLoading", "loading_circle", 40, 40, 9, new Vector2(0f, -300f)).Owner.SetActive(false);
+        });
+    }
+}
