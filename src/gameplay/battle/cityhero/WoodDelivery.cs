@@ -8,7 +8,10 @@ using Game.gameplay.castle.scene;
 
 namespace Game.gameplay.battle.cityhero;
 
-/// <summary>One log from the top of the hero's pile on an arced flight to a spot (towers, fences, their repairs).</summary>
+/// <summary>
+/// One item from the top of the hero's pile on an arced flight to a spot: logs to towers, fences and their repairs,
+/// and every carried kind to the warehouse.
+/// </summary>
 public static class WoodDelivery
 {
     /// <summary>Takes one wood from the stock and sends a log; false, with nothing sent, when the stock is empty.</summary>
@@ -16,21 +19,28 @@ public static class WoodDelivery
     {
         var stock = GlobalManager.main_actor?.GetComponent<ResController>();
         if (stock == null || !stock.ReduceWood(1)) return false;
+        Launch(ResController.RES_WOOD, "wood/mutou_b", to, _ => turnTo, onArrive);
+        return true;
+    }
+
+    /// <summary>Sends an item already taken from the stock; the bend of its arc may depend on the item itself.</summary>
+    public static SceneObject Launch(string res, string model, SceneObject to, Func<SceneObject, Vector3> turnTo, StdCallbackFunc onArrive)
+    {
         var hero = InputMgr.instance?.mainHero;
         var top = hero?.GetComponent<ResPileController>()?.flyPos;
-        var t = ResourceManager.Load<Template>("wood/mutou_b");
-        var log = t == null ? new SceneObject("mutou_b") : EngineRuntime.Current.Resources.Instantiate(t);
-        if (log == null) return true;
-        log.SetParent(GlobalManager.sceneRoot, false);
+        var t = ResourceManager.Load<Template>(model);
+        var item = t == null ? new SceneObject(System.IO.Path.GetFileName(model)) : EngineRuntime.Current.Resources.Instantiate(t);
+        if (item == null) return null;
+        item.SetParent(GlobalManager.sceneRoot, false);
         var from = top ?? hero;
         if (from != null)
         {
-            log.Transform.Position = from.Transform.Position;
-            log.Transform.Rotation = from.Transform.Rotation;
+            item.Transform.Position = from.Transform.Position;
+            item.Transform.Rotation = from.Transform.Rotation;
         }
-        var piece = log.AddComponent<ResDropItem>();
-        piece.Init(ResController.RES_WOOD, 0f);
-        piece.SplineFlyTo(to, onArrive, turnTo);
-        return true;
+        var piece = item.AddComponent<ResDropItem>();
+        piece.Init(res, 0f);
+        piece.SplineFlyTo(to, onArrive, turnTo(item));
+        return item;
     }
 }

@@ -1,18 +1,23 @@
-using Game.core;
 using Game.core.data;
+using Game.gameplay.battle.combat;
 
 namespace Game.gameplay.battle.effect;
 
-/// <summary>The effect of effects attached on a skill end. Until it is built it stops at its start (its end effects still follow).</summary>
-[StandIn("unit behaviour, second half")]
+/// <summary>Once, at its first update: when the master has less hp left than the sender, the master takes the listed effects.</summary>
 public class WeiHeEffect : XObjectEffect
 {
     public WeiHeEffect(JsonTree ps) : base(ps) { }
 
-    public override bool Start()
+    public override void SmartUpdate()
     {
-        base.Start();
+        if (state != STATE.STARTED) return;
+        if (MasterAlive && SenderAlive)
+        {
+            var mine = m_master.GetComponent<CombatController>()?.GetHP() ?? 0;
+            var theirs = m_attacker.GetComponent<CombatController>()?.GetHP() ?? 0;
+            if (mine < theirs)
+                foreach (var id in m_prop.GetStringList("attach_effect_id")) AddObjectEffectTo(m_master, id);
+        }
         Stop();
-        return false;
     }
 }
