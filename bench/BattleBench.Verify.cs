@@ -27,6 +27,28 @@ public partial class BattleBench
     [Benchmark]
     public int Verify() => BattleVerifyFile.Run(m_verifyFile, false, dt => m_verifyHost.Step(dt), TextWriter.Null, TextWriter.Null);
 
+    /// <summary>The verification with its frames timed by game state and battle phase (for the probe).</summary>
+    public int VerifyProfiled(Dictionary<string, (int frames, double ms)> sections)
+    {
+        var sw = new System.Diagnostics.Stopwatch();
+        return BattleVerifyFile.Run(m_verifyFile, false, dt =>
+        {
+            var key = Section();
+            sw.Restart();
+            m_verifyHost.Step(dt);
+            sw.Stop();
+            key += " -> " + Section();
+            sections.TryGetValue(key, out var v);
+            sections[key] = (v.frames + 1, v.ms + sw.Elapsed.TotalMilliseconds);
+        }, TextWriter.Null, TextWriter.Null);
+    }
+
+    private static string Section()
+    {
+        var s = GlobalManager.currentState;
+        return s is Game.gameplay.battle.core.BattleState b ? s.name + "/" + b.battleState : s?.name ?? "none";
+    }
+
     [IterationCleanup(Target = nameof(Verify))]
     public void CleanupVerify()
     {

@@ -113,6 +113,16 @@ public static class Program
                     Console.WriteLine($"verify: {cpu.TotalMilliseconds:F1} ms CPU, {wall.Elapsed.TotalMilliseconds:F1} ms wall = {1 / cpu.TotalSeconds:F1} per CPU second");
                     b.CleanupVerify();
                 }
+                // where the time of one verification goes, by state and battle phase at each frame's start -> end
+                var sw = System.Diagnostics.Stopwatch.StartNew();
+                b.SetupVerify();
+                Console.WriteLine($"setup (boot, tables): {sw.Elapsed.TotalMilliseconds:F1} ms wall");
+                var sections = new Dictionary<string, (int frames, double ms)>();
+                sw.Restart();
+                b.VerifyProfiled(sections);
+                Console.WriteLine($"profiled verify: {sw.Elapsed.TotalMilliseconds:F1} ms wall");
+                foreach (var (k, v) in sections.OrderByDescending(kv => kv.Value.ms)) Console.WriteLine($"  {k}: {v.frames} frames, {v.ms:F1} ms");
+                b.CleanupVerify();
                 return;
             }
             b.Case = Enum.Parse<BattleBench.Battle>(args[1]);

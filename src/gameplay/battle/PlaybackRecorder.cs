@@ -28,6 +28,9 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
 
     public bool isNeedRecord => true;
 
+    /// <summary>When set, no view events are kept (side records and the re-simulation record still are).</summary>
+    public bool m_muteEvents;
+
     // ---------- the key table ----------
 
     private static readonly string[] s_names =
@@ -84,7 +87,7 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         var st = GlobalManager.currentBattleState;
         // Nobody reads what a city records, and it would grow for as long as the city stays open.
         // A replay shows what was recorded; it records nothing of its own.
-        if (jt == null || InCity(st) || (st != null && !st.isNeedRecord())) return;
+        if (jt == null || m_muteEvents || InCity(st) || (st != null && !st.isNeedRecord())) return;
         var tick = st?.tickCount ?? 0;
         if (recordType == "result") tick += 15;
         jt["record_type"] = recordType;

@@ -297,6 +297,15 @@ public class PlaybackRunner : XSmartBehaviour
             case "frozen":
                 unit.GetComponent<FrozenController>()?.Frozen(r.GetFloat("keep_time"));
                 return;
+            case "charge":
+                unit.GetComponent<ChargeController>()?.Charge(GetHero(r.GetString("target")), r.GetFloat("speed"), (int)r.GetFloat("far_dist"), null);
+                return;
+            case "update_charge":
+                unit.GetComponent<ChargeController>()?.UpdateTarget(GetHero(r.GetString("target")));
+                return;
+            case "stop_charge":
+                unit.GetComponent<ChargeController>()?.StopCharge();
+                return;
             case "teleport":
                 Teleport(r, unit, move, pos);
                 return;

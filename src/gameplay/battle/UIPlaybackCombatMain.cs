@@ -43,6 +43,9 @@ public partial class UIPlaybackCombatMain : XUI
 
     private float m_maxHp;
 
+    // View units carry no combat state: their last reported health fraction stands in for their hit points.
+    private readonly Dictionary<SceneObject, float> m_viewHp = new();
+
     public UIPlaybackCombatMain()
     {
         m_uiType = UI_TYPE.FULL_SCREEN;
@@ -175,8 +178,25 @@ public partial class UIPlaybackCombatMain : XUI
             btn.Owner.SetActive(false);
         }
         m_maxHp = 0;
+        m_viewHp.Clear();
         foreach (var u in m_heros)
-            if (EngineObject.Exists(u)) m_maxHp += u.GetComponent<CombatController>()?.GetMaxHP() ?? 0;
+        {
+            if (!EngineObject.Exists(u)) continue;
+            if (u.GetComponent<CombatController>() is { } combat)
+            {
+                m_maxHp += combat.GetMaxHP();
+                continue;
+            }
+            // Each view unit weighs one in the side's total, the way side B's bar counts its units.
+            m_maxHp += 1f;
+            m_viewHp[u] = StartHp(u);
+            var unit = u;
+            u.GetComponent<EventController>()?.SetEventListener("property_change.hp", this, ev =>
+            {
+                if (ev.ps != null && ev.ps.ContainsKey("percent")) m_viewHp[unit] = Math.Clamp(ev.ps.GetFloat("percent"), 0f, 1f);
+                ShowSideA();
+            });
+        }
         ShowSideA();
         for (var i = 0; i < Math.Min(UICombatMain.MaxSkillButtons, Math.Min(m_heros.Count, m_skillBtnList.Count)); i++)
         {
@@ -188,27 +208,49 @@ public partial class UIPlaybackCombatMain : XUI
             btn.Owner.Name = props?.GetString("id") ?? string.Empty;
             btn.m_heroObj = unit;
             btn.SetHeroJson(props?.m_jsonTree ?? new JsonTree());
-            btn.SetHpBar(props?.ContainsKey("hp_percent") == true ? props.GetFloat("hp_percent") : 1f);
+            btn.SetHpBar(StartHp(unit));
             btn.SetRageBar(props?.GetFloat("rage_percent", 0f) ?? 0f);
             var bus = unit.GetComponent<EventController>();
-            bus?.SetEventListener("property_change.hp", this, _ =>
+            bus?.SetEventListener("property_change.hp", this, ev =>
             {
                 if (SceneObjectEx.IsCaptive(unit)) return;
                 var c = unit.GetComponent<CombatController>();
-                if (c != null && c.GetMaxHP() > 0) btn.SetHpBar(Math.Min((float)c.GetHP() / c.GetMaxHP(), 1f));
-                ShowSideA();
+                if (c != null)
+                {
+                    if (c.GetMaxHP() > 0) btn.SetHpBar(Math.Min((float)c.GetHP() / c.GetMaxHP(), 1f));
+                    ShowSideA();
+                }
+                else if (ev.ps != null && ev.ps.ContainsKey("percent")) btn.SetHpBar(Math.Min(ev.ps.GetFloat("percent"), 1f));
             });
-            bus?.SetEventListener("property_change.rage", this, _ =>
+            bus?.SetEventListener("property_change.rage", this, ev =>
             {
                 if (SceneObjectEx.IsCaptive(unit)) return;
                 var c = unit.GetComponent<CombatController>();
-                if (c != null && c.GetMaxRage() > 0) btn.SetRageBar((float)c.GetRage() / c.GetMaxRage());
+                if (c != null)
+                {
+                    if (c.GetMaxRage() > 0) btn.SetRageBar((float)c.GetRage() / c.GetMaxRage());
+                }
+                else if (ev.ps != null && ev.ps.ContainsKey("percent")) btn.SetRageBar(ev.ps.GetFloat("percent"));
             });
             bus?.SetEventListener("die", this, ev => OnDie(ev.ps?.GetObject("gameObject") as SceneObject ?? unit));
         }
     }
 
-    private void ShowSideA() => HeadBar("a_player_head")?.SetRageBar(m_maxHp > 0 ? UICombatMain.AliveHp(m_heros) / m_maxHp : 0f);
+    private void ShowSideA() => HeadBar("a_player_head")?.SetRageBar(m_maxHp > 0 ? SideAHp() / m_maxHp : 0f);
+
+    private float SideAHp()
+    {
+        float sum = UICombatMain.AliveHp(m_heros);
+        foreach (var (u, f) in m_viewHp)
+            if (EngineObject.Exists(u) && !SceneObjectEx.IsSummonMonster(u)) sum += f;
+        return sum;
+    }
+
+    private static float StartHp(SceneObject unit)
+    {
+        var props = unit.GetComponent<PropController>();
+        return props?.ContainsKey("hp_percent") == true ? props.GetFloat("hp_percent") : 1f;
+    }
 
     private void OnDie(SceneObject dead) => UICombatMain.OnHeroDie(m_skillBtnList, dead, m_isPVPMode, Find("a_player_head"));
 

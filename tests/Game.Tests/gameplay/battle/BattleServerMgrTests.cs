@@ -77,7 +77,7 @@ public class BattleServerMgrTests
         Assert.Equal(2, (int)rec["winner"]);
         Assert.Equal("fail", (string)rec["result"]);
         Assert.Equal(3587, (int)rec["frame_count"]);
-        Assert.NotNull(rec["playback_seq"]!["seq"]);
+        Assert.NotEmpty(rec["playback_seq"]!["seq"]!.AsArray());
     }
 
     [Fact]
@@ -140,6 +140,9 @@ public class BattleServerMgrTests
         // A ver_not_match here means the fixture's "ver" was not renewed with the battle code version.
         Assert.Equal(BattleVerifyFile.ExitOk, BattleVerifyFile.Run(path, false, dt => w.Wait(dt), output, errors));
         Assert.Equal("{\"ver\":\"" + BattleCodeVersionNo.core_version_string + "\",\"map\":{\"" + name + "\":" + verdict + "}}", output.ToString().Trim());
+        // Outside debug nobody reads the view events: none were kept, and later battles record again.
+        Assert.Empty(PlaybackRecorder.instance.m_recordSeqList);
+        Assert.False(PlaybackRecorder.instance.m_muteEvents);
     }
 
     [Fact]

@@ -164,4 +164,33 @@ public class PlaybackRunnerTests
         // keep_time, not time: landed well within the second.
         Assert.Equal(new Vector3(0, 0, 4), r.A.Transform.Position);
     }
+
+    [Fact]
+    public void A_charge_runs_at_its_target_follows_a_new_one_and_stops_on_its_record()
+    {
+        using var r = new ViewReplay(Rec("xobject", 0, "master", "2", "ps", JsonTree.Create("id", "1001", "uid", "uc"), "pos", V(4, 0, 6)));
+        var charge = r.A.GetComponent<ChargeController>();
+        var c = r.Runner.GetHero("uc");
+        Assert.NotNull(c);
+
+        r.Play(r.State.tickCount, Rec("charge", 0, "uid", "1", "target", "2", "speed", 4f, "far_dist", 9.7f));
+        Assert.Equal(ChargeController.STATE.CHARGE, charge.state);
+        Assert.Same(r.B, charge.m_target);
+        Assert.Equal(9f, charge.m_farDist);
+        r.Step(0.25f);
+        var z = r.A.Transform.Position.Z;
+        Assert.True(z > 0.1f, $"z={z}");
+
+        // A new target turns the rush towards it.
+        r.Play(r.State.tickCount, Rec("update_charge", 0, "uid", "1", "target", "uc"));
+        Assert.Same(c, charge.m_target);
+        r.Step(0.25f);
+        Assert.True(r.A.Transform.Position.X > 0.1f);
+
+        r.Play(r.State.tickCount, Rec("stop_charge", 0, "uid", "1"));
+        Assert.Equal(ChargeController.STATE.IDLE, charge.state);
+        var stopped = r.A.Transform.Position;
+        r.Step(0.5f);
+        Assert.Equal(stopped, r.A.Transform.Position);
+    }
 }

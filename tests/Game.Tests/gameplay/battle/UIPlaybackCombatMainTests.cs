@@ -84,6 +84,32 @@ public class UIPlaybackCombatMainTests
         Assert.Equal(2f / 9f, r.Bar("b_player_head"), 3);
     }
 
+    [Fact]
+    public void In_a_view_replay_side_A_follows_the_recorded_fractions()
+    {
+        // Units "ua" and "uc" on side A; view units carry no combat state, only the records' fractions.
+        using var r = new ViewReplay(ViewReplay.Rec("xobject", 0, "master", "1", "ps", JsonTree.Create("id", "1001", "uid", "uc"), "pos", ViewReplay.V(2, 0, 0)));
+        r.Step();
+        var screen = UIMgr.s_instance.GetUI(UIPlaybackCombatMain.UI_NAME)?.GetComponent<UIPlaybackCombatMain>();
+        Assert.NotNull(screen);
+        Assert.Null(r.A.GetComponent<CombatController>());
+        var btn = screen.m_skillBtnList.First(b => b.m_heroObj == r.A);
+        float Bar(SceneObject o, string name) => WidgetFind.Deep(o, name).GetComponent<UISlider>().Value;
+        float Head() => WidgetFind.Deep(screen.Owner, "a_player_head").GetComponent<XActiveSkillButton>().m_rage.GetComponent<XSmoothCircleSliderBar>().m_targetValue;
+        Assert.Equal(1f, Head(), 3);
+
+        r.Play(r.State.tickCount,
+            ViewReplay.Rec("dmg", 0, "uid", "ua", "value", 0.25f),
+            ViewReplay.Rec("rage", 0, "uid", "ua", "value", 0.6f));
+        Assert.Equal(0.25f, Bar(btn.Owner, "hpbar"), 3);
+        Assert.Equal(0.6f, Bar(btn.Owner, "ragebar"), 3);
+        Assert.Equal((0.25f + 1f) / 2f, Head(), 3);
+
+        r.Play(r.State.tickCount, ViewReplay.Rec("heal", 0, "uid", "ua", "value", 0.5f), ViewReplay.Rec("death", 0, "uid", "uc"));
+        Assert.Equal(0.5f, Bar(btn.Owner, "hpbar"), 3);
+        Assert.Equal(0.5f / 2f, Head(), 3);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(90, true)]
