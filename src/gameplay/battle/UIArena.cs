@@ -58,11 +58,11 @@ public partial class UIArena : XUI
         m_arenaCtrl = actor?.GetComponent<ArenaController>();
         m_heroCtrl = actor?.GetComponent<HeroController>();
         m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        Click(Find("reward"), UIArenaRankReward.Show);
-        Click(Find("rank"), () => UIRank.Show("Local", "3"));
-        Click(Find("refresh"), () => UIArenaNew.RefreshOpponents(m_data ??= new JsonTree(), m_arenaCtrl, ArenaType, UpdateUI));
-        Click(Find("buyChallengeTimes"), BuyTimes);
-        Click(Find("team"), SetTeam);
+        Click(WidgetFind.Path(Owner, "reward"), UIArenaRankReward.Show);
+        Click(WidgetFind.Path(Owner, "rank"), () => UIRank.Show("Local", "3"));
+        Click(WidgetFind.Path(Owner, "refresh"), () => UIArenaNew.RefreshOpponents(m_data ??= new JsonTree(), m_arenaCtrl, ArenaType, UpdateUI));
+        Click(WidgetFind.Path(Owner, "buyChallengeTimes"), BuyTimes);
+        Click(WidgetFind.Path(Owner, "myTeam/team"), SetTeam);
     }
 
     public override void OnShow(XEvent e)
@@ -190,7 +190,7 @@ public partial class UIArena : XUI
         var panel = Find("opponentTeam");
         FillOpponentPanel(panel, pk[index]);
         var rank = m_opRank;
-        Click(WidgetFind.Deep(panel, "combat"), () => Challenge(rank));
+        Click(WidgetFind.Path(panel, "combat"), () => Challenge(rank));
     }
 
     /// <summary>The owned heroes of the saved arena team, keyed by hero id, as the adjusting screen takes them.</summary>
