@@ -118,6 +118,8 @@ public static class MainlineActions
         s.Put(Attacks, ctx.AccountId + "_" + (n + 1).ToString(CultureInfo.InvariantCulture), new JsonObject
         {
             ["index"] = index,
+            // with its type the kept upload is an attack record the client's verification mode reads as it is
+            ["pk_type"] = IntParam(ctx, "pk_type", 4),
             ["winner"] = Int(attack["winner"]),
             ["win"] = win ? 1 : 0,
             ["replay"] = attack["replay"]?.DeepClone() ?? new JsonObject(),

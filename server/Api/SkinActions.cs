@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using DevServer.Store;
 using static DevServer.Api.ItemTables;
 
 namespace DevServer.Api;
@@ -117,6 +118,7 @@ public static class SkinActions
             }
             own[kind.Key] = cate;
             Save(s, ctx, account);
+            DressCastle(s, ctx, account, kind);
             var reply = new JsonObject { ["syncItem"] = sync, [kind.Key] = cate, [kind.Key + "_list"] = list.DeepClone() };
             reply["lord_sword"] = Num(account, "lord.sword");
             return ActionContext.Ok(reply);
@@ -137,6 +139,7 @@ public static class SkinActions
         }
         own[kind.Key] = id;
         Save(s, ctx, account);
+        DressCastle(s, ctx, account, kind);
         return ActionContext.Ok(new JsonObject { [kind.Key] = id, ["lord_sword"] = Num(account, "lord.sword") });
     });
 
@@ -180,6 +183,26 @@ public static class SkinActions
     {
         var lord = Obj(account, "lord");
         lord["sword"] = Num(lord["sword"]) + diff;
+    }
+
+    /// <summary>The worn castle skin as the map's cells carry it ("id_end"); empty for the plain castle.</summary>
+    public static string WornCastleSkin(JsonObject account)
+    {
+        if (account?["skinView"]?[Castle.Key] is not JsonObject own) return string.Empty;
+        var cate = (string)own[Castle.Key] ?? string.Empty;
+        if (cate.Length == 0 || own[Castle.Key + "_list"]?[cate] is not JsonObject owned) return string.Empty;
+        return cate + "_" + Num(owned["e_t"]).ToString(CultureInfo.InvariantCulture);
+    }
+
+    // the lord's castle on the map wears what the lord wears, so every viewer of the cell sees it
+    private static void DressCastle(DevStore s, ActionContext ctx, JsonObject account, Kind kind)
+    {
+        if (kind != Castle) return;
+        var (k, x, y) = WorldActions.CastleOf(s, ctx.AccountId);
+        var id = WorldActions.CellId(k, x, y);
+        if (s.Get(WorldActions.Cells, id) is not JsonObject cell) return;
+        Obj(cell, "info")["castleSkin"] = WornCastleSkin(account);
+        s.Put(WorldActions.Cells, id, cell);
     }
 
     // the categories of the kind's skin table

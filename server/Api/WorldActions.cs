@@ -124,7 +124,9 @@ public static partial class WorldActions
             if (taken.Add(((int)c["x"]!, (int)c["y"]!))) list.Add(c);
         }
         string uid = (string)player?["lord"]?["uidk"] ?? account;
-        Add(Castle(cx, cy, uid, (string)player?["lord"]?["name"] ?? "lord", 1, "", "", false));
+        var own = Castle(cx, cy, uid, (string)player?["lord"]?["name"] ?? "lord", 1, "", "", false);
+        own["info"]!["castleSkin"] = SkinActions.WornCastleSkin(player);
+        Add(own);
 
         // three free fields of each type within 10 cells
         for (int type = 1; type <= 5; type++)
@@ -286,6 +288,8 @@ public static partial class WorldActions
             c.Info.NextOpenTime = Int(i, "nextOpenTime");
             c.Info.BuildId = Str(i, "buildId");
             c.Info.GKid = Int(i, "gKid");
+            c.Info.CastleSkin = Str(i, "castleSkin");
+            c.Info.SignSkin = Str(i, "signSkin");
         }
         return c;
     }

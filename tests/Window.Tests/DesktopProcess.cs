@@ -23,7 +23,11 @@ public static class DesktopProcess
     public static Result Run(bool needsWindow, params string[] args) => Run(needsWindow, null, args);
 
     /// <summary>As <see cref="Run(bool, string[])"/>, with environment variables set (a null value removes one).</summary>
-    public static Result Run(bool needsWindow, IDictionary<string, string> environment, params string[] args)
+    public static Result Run(bool needsWindow, IDictionary<string, string> environment, params string[] args) =>
+        Run(needsWindow, environment, Timeout, args);
+
+    /// <summary>As <see cref="Run(bool, IDictionary{string, string}, string[])"/>, for runs longer than the usual limit (a whole battle).</summary>
+    public static Result Run(bool needsWindow, IDictionary<string, string> environment, TimeSpan timeout, params string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = FindOnPath("dotnet") ?? "dotnet";
@@ -45,11 +49,11 @@ public static class DesktopProcess
         using var process = Process.Start(psi);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
+        if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
-            throw new TimeoutException($"Game.Desktop did not exit within {Timeout.TotalSeconds} s\n{stdout.Result}{stderr.Result}");
+            throw new TimeoutException($"Game.Desktop did not exit within {timeout.TotalSeconds} s\n{stdout.Result}{stderr.Result}");
         }
         process.WaitForExit();
         return new Result(process.ExitCode, stdout.Result + stderr.Result);

@@ -167,6 +167,40 @@ public sealed class WorldMapWindowTests
         }
     }
 
+    [WindowFact]
+    public void A_worn_castle_skin_dresses_the_own_castle_on_the_map()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var shot = Path.Combine(Path.GetTempPath(), $"world-skin-{Guid.NewGuid():N}.png");
+        var data = Path.Combine(Path.GetTempPath(), $"world-skin-data-{Guid.NewGuid():N}");
+        try
+        {
+            WorldActions.EnsureWorld(host.State, StoreSeed.DefaultAccountId);
+            // the lord wears the permanent castle skin every account owns, as the skin screen's "change" does
+            using (var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) })
+            {
+                var form = new FormUrlEncodedContent(new Dictionary<string, string> { ["skin_id"] = "2" });
+                var reply = http.PostAsync(host.BaseUrl + "proxy.php?method=CastleSkinAction.change", form).GetAwaiter().GetResult();
+                var body = JsonNode.Parse(reply.Content.ReadAsStringAsync().GetAwaiter().GetResult())!;
+                Assert.Equal("ok", (string)body["msg"]!);
+            }
+
+            var png = RunToWorld(host, shot, data, "world-skin");
+            var map = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentRoot(), "config", "world_map.json")))!.AsObject();
+            // where the plain level-1 castle stands in the first world test, the skin's picture stands instead
+            var castle = At(png, -50f, -20f);
+            Assert.NotEqual(Rgb(PlaceholderArt.ColourOf(TileOf(map, 1, 1))), castle);
+            Assert.Equal(Rgb(PlaceholderArt.ColourOf("CastleSkin_2")), castle);
+            Assert.True(Count(png, "CastleSkin_2") > 400, "the skin's picture is too small");
+        }
+        finally
+        {
+            File.Delete(shot);
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
     /// <summary>
     /// A player of a day with the new march line open, whose own march ("own_walk") walks down the view around the
     /// castle, half its way done; the view keeps only the castle. Returns where the figure stands.

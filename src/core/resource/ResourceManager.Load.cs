@@ -222,6 +222,8 @@ public partial class ResourceManager : XSmartBehaviour
             if (req != null && req.state == IWaitForLoad.STATE.LOADED) found = req.LoadAsset<T>(path);
         }
         found ??= LoadBuiltIn<T>(path);
+        // index texts such as the skin art's ride in the script archive beside the tables
+        if (found == null && typeof(T) == typeof(string)) found = LoadZipAsset<ZipText>(path)?.text as T;
         if (found != null)
         {
             m_assetCache[CacheKey(path, typeof(T))] = new AssetCacheEntry(found);

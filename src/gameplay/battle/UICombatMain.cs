@@ -54,6 +54,13 @@ public partial class UICombatMain : XUI
 
     private SceneObject Find(string name) => WidgetFind.Deep(Owner, name);
 
+    // Full screen, so opening the HUD displaces the map and team screens the battle was started from.
+    public UICombatMain()
+    {
+        m_uiType = UI_TYPE.FULL_SCREEN;
+        m_isNeedGoBack = true;
+    }
+
     protected override void OnStart()
     {
         base.OnStart();

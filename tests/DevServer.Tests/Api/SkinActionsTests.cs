@@ -92,6 +92,41 @@ public class SkinActionsTests
         Assert.Equal("msg_use_failed", (string)(await Call(host, "MarchSkinAction.change", ("skin_id", "1")))["msg"]!);
     }
 
+    static string CastleSkinOnMap(DevHost host)
+    {
+        var (k, x, y) = WorldActions.CastleOf(host.Store, StoreSeed.DefaultAccountId);
+        return (string)host.Store.Get(WorldActions.Cells, WorldActions.CellId(k, x, y))!["info"]!["castleSkin"]!;
+    }
+
+    [Fact]
+    public async Task The_castle_on_the_map_wears_the_worn_castle_skin_until_the_default_is_worn_again()
+    {
+        await using var host = await Start(new JsonObject { ["SKIN1"] = 1 });
+        WorldActions.EnsureWorld(host.State, StoreSeed.DefaultAccountId);
+        Assert.Equal("", CastleSkinOnMap(host));
+
+        await Call(host, "CastleSkinAction.change", ("skin_id", "2"));
+        Assert.Equal("2_" + SkinActions.Permanent, CastleSkinOnMap(host));
+        // another kind's skin and a refused change leave the castle as it is
+        await Call(host, "MarchSkinAction.change", ("skin_id", "1"));
+        await Call(host, "CastleSkinAction.change", ("skin_id", "9"));
+        Assert.Equal("2_" + SkinActions.Permanent, CastleSkinOnMap(host));
+
+        await Call(host, "CastleSkinAction.useSkin", ("item_id", "SKIN1"));
+        Assert.Equal("1_" + (Now + 604800), CastleSkinOnMap(host));
+        await Call(host, "CastleSkinAction.change");
+        Assert.Equal("", CastleSkinOnMap(host));
+    }
+
+    [Fact]
+    public async Task A_kingdom_planted_after_the_skin_was_worn_shows_the_castle_in_it()
+    {
+        await using var host = await Start(new JsonObject());
+        Info(await Call(host, "CastleSkinAction.change", ("skin_id", "2")));
+        WorldActions.EnsureWorld(host.State, StoreSeed.DefaultAccountId);
+        Assert.Equal("2_" + SkinActions.Permanent, CastleSkinOnMap(host));
+    }
+
     [Fact]
     public async Task A_level_up_pays_the_next_levels_cost_gains_the_strength_difference_and_stops_at_the_last_level()
     {

@@ -48,15 +48,7 @@ public class ArenaChallengeTests : IDisposable
 
     TestServices S => w.World.Services;
 
-    void Pump(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            dev.Pump(S);
-            w.Step();
-        }
-        dev.Pump(S);
-    }
+    void Pump(int frames = 1) => dev.Pump(S, () => w.Step(), frames);
 
     static bool Active(string ui) => UIMgr.instance.FindUI(ui) is { } o && o.ActiveInHierarchy;
 

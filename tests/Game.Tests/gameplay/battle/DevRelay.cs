@@ -32,6 +32,17 @@ public sealed class DevRelay : IDisposable
         return n;
     }
 
+    /// <summary>Answers, steps one frame, for <paramref name="frames"/> frames, and answers what the last one sent.</summary>
+    public void Pump(TestServices services, Action step, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Pump(services);
+            step();
+        }
+        Pump(services);
+    }
+
     public JsonObject Call(string action, JsonTree req)
     {
         var form = new JsonObject();

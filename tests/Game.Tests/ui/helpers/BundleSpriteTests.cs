@@ -65,12 +65,12 @@ public class BundleSpriteTests
         var (w, s) = Booted();
         using var _ = w;
         WidgetEx.SaveDic().Clear();
-        WidgetEx.SetMarchBundleSpriteName(s, "march_skin_7", "MarchMapConfig1", "Icon_coin", null, null);
+        WidgetEx.SetMarchBundleSpriteName(s, "march_skin_7", "MarchMapConfig9", "Icon_coin", null, null);
         Assert.Equal("Icon_coin", s.SpriteName);
-        ResourceManager.CacheAsset("MarchMapConfig1", "{\"march_skin_1\": \"bundle/march\"}");
+        ResourceManager.CacheAsset("MarchMapConfig9", "{\"march_skin_1\": \"bundle/march\"}");
         w.Step(3);
         Assert.Equal("Icon_coin", s.SpriteName);
-        Assert.Equal("bundle/march", WidgetEx.GetMarchJson("MarchMapConfig1").GetString("march_skin_1"));
+        Assert.Equal("bundle/march", WidgetEx.GetMarchJson("MarchMapConfig9").GetString("march_skin_1"));
         Assert.DoesNotContain(w.Logs.Entries, e => e.Message.Contains("bundle/march"));
         WidgetEx.SaveDic().Clear();
     }

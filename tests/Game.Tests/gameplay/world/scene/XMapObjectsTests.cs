@@ -92,6 +92,24 @@ public class XMapObjectsTests
         Assert.Null(res.info);
     }
 
+    // the worn skin's picture stands in for the castle's own while the skin lasts; a run-out one shows the castle
+    [Theory]
+    [InlineData("2_1945413375", "CastleSkin_2")]
+    [InlineData("2_1000", null)]
+    [InlineData("", null)]
+    public void A_castle_wears_its_skin_while_it_lasts(string skin, string sprite)
+    {
+        using var f = new WorldMapFixture();
+        Game.ui.helpers.XStyleMgr.RegisterPlaceholderAtlases(); // the skin atlases of the art index
+        Game.ui.WidgetEx.SaveDic().Clear();
+        var s = f.Scroller;
+        var cell = f.Cell(300, 600, (int)MAP_TP.CITY, "lv", 1, "uid", "me", "uN", "Me");
+        cell.SetString("info.castleSkin", skin);
+        s.UpdateMapItems();
+        var castle = (XMapCastle)s.GetItem(300, 600);
+        Assert.Equal(sprite ?? XMapBlock.TileName(WorldController.GetCastleTileID(1)), castle.castleWgSp.SpriteName);
+    }
+
     // A castle object is handed from cell to cell by the pool; its name and level must be those of the record of the
     // cell it stands on now, whether that cell's name was composed before or the lord there was renamed since.
     [Fact]

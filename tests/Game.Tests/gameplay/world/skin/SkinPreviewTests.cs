@@ -74,13 +74,13 @@ public class SkinPreviewTests
         using var w = new TestWorld(ui: true, actor: true);
         w.Props.SetString("lord.name", "Ada");
         w.Props.SetString("group.g_s_name", "AB");
-        var ui = Open(w, 668, "{\"sign_skin\": \"\", \"castle_skin\": \"2\", \"sign_skin_list\": {}, \"show_list\": [\"1\"]}");
+        var ui = Open(w, 668, "{\"sign_skin\": \"\", \"castle_skin\": \"3\", \"sign_skin_list\": {}, \"show_list\": [\"1\"]}");
         var tile = BaseWorldSkin.GetTileID();
-        Assert.Equal(2, ((SignSkin)ui.skinDic[enItemType.SignSkin]).castle_skin);
+        Assert.Equal(3, ((SignSkin)ui.skinDic[enItemType.SignSkin]).castle_skin);
         Assert.True(ui.Owner.FindDescendant("SignIcon").ActiveSelf);
         Assert.Equal("SIGN_default", Sprite(ui, "SignIcon"));
         Assert.Equal("[AB]Ada", ui.Owner.FindDescendant("CastleName").GetComponent<UILabel>().Text);
-        // castle skin 2's art is not in the index: the bare castle, and its effect stays hidden
+        // castle skin 3's art is not in the index: the bare castle, and its effect stays hidden
         Assert.Equal(tile, Sprite(ui, "CastleIcon"));
         Assert.False(ui.Owner.FindDescendant("castleFx").ActiveSelf);
 

@@ -1,0 +1,72 @@
+using System.Text.Json.Nodes;
+using DevServer;
+using DevServer.Api;
+using Engine.Ui;
+
+namespace Window.Tests;
+
+/// <summary>
+/// The campaign road in the window against the DevServer in this process: the HUD's level button, the chapter map's
+/// battle button, the account's heroes and the team's "OK", the battle at speed 3.4, the victory screen, and the
+/// upload's replay verified by the client's own verification mode.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class MainlineWindowTests
+{
+    [WindowFact]
+    public void The_level_button_leads_through_map_and_team_to_a_won_battle_whose_upload_verifies_alike()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var shot = Path.Combine(Path.GetTempPath(), $"window-test-{Guid.NewGuid():N}.png");
+        var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
+        var record = Path.Combine(Path.GetTempPath(), $"window-attack-{Guid.NewGuid():N}.json");
+        try
+        {
+            // the city's "BARRIERALL", the map's battle button, the account's three lv 10 heroes (first in the
+            // team screen's list), then "OK"
+            var taps = SignInRoad.Taps()
+                .Concat(new[] { "--tap", "-74,-463@1260", "--tap", "0,-380@1400" })
+                .Concat(new[] { "--tap", "-230,-280@1620", "--tap", "-110,-280@1650", "--tap", "10,-280@1680", "--tap", "200,-500@1720" });
+            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
+            var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(400),
+                new[] { "--screenshot", shot, "--frames", "4000", "--server", host.BaseUrl.TrimEnd('/') }.Concat(taps).ToArray());
+            var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+            Directory.CreateDirectory(artefacts);
+            File.WriteAllText(Path.Combine(artefacts, "mainline-victory.log"), run.Output);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            File.Copy(shot, Path.Combine(artefacts, "mainline-victory.png"), overwrite: true);
+            var lines = run.Output.Split('\n');
+            Assert.DoesNotContain(lines, l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.Contains("method=AttackAction.attackPreInfo", StringComparison.Ordinal) && l.Contains("\\\"heroidu\\\":\\\"1007\\\"", StringComparison.Ordinal));
+
+            // the victory screen: its title over the result frame and three stars under it
+            var png = PngImage.Load(shot);
+            var title = GalleryTests.Rgb(PlaceholderArt.ColourOf("texture/battle_result/image_win_en"));
+            foreach (var (x, y) in new[] { (0f, 300f), (-220f, 360f), (220f, 240f) })
+                Assert.Equal(title, GalleryTests.At(png, x, y));
+            var star = GalleryTests.Rgb(PlaceholderArt.ColourOf("battle_star"));
+            foreach (var x in new[] { -100f, 0f, 100f })
+                Assert.Equal(star, GalleryTests.At(png, x, 180f));
+            Assert.NotEqual(star, GalleryTests.At(png, 50f, 180f));
+
+            // one upload, a win, whose replay the verification mode judges alike
+            var kept = Assert.Single(host.Store.List(MainlineActions.Attacks)).Doc;
+            Assert.Equal(("T_1", 1, 1), ((string)kept["index"]!, (int)kept["winner"]!, (int)kept["win"]!));
+            Assert.Equal(3.4, (double)kept["replay"]!["user_input"]!["battle_scale"]!["1"]!, 3);
+            File.WriteAllText(record, kept.ToJsonString());
+            File.Copy(record, Path.Combine(artefacts, "mainline-attack.json"), overwrite: true);
+            var verify = DesktopProcess.Run(false, null, TimeSpan.FromSeconds(400), "--verify", record, "--debug");
+            Assert.True(verify.ExitCode == 0, verify.Output);
+            var body = verify.Output.Split('\n').Select(l => l.Trim()).Last(l => l.StartsWith("{\"ver\"", StringComparison.Ordinal));
+            var verdict = JsonNode.Parse(body)?["map"]?[Path.GetFileNameWithoutExtension(record)];
+            Assert.True(verdict?["error"]?.ToString() == "ok" && verdict["winner"]?.ToString() == "1", body);
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            File.Delete(shot);
+            File.Delete(record);
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}
