@@ -50,7 +50,7 @@ public partial class UIArenaNew
         });
     }
 
-    private static SceneObject Countdown(SceneObject parent, string name, Vector2 pos)
+    internal static SceneObject Countdown(SceneObject parent, string name, Vector2 pos)
     {
         var c = Child(parent, name, pos);
         LabelOn(c, 5, 20, 140);

@@ -49,13 +49,16 @@ public partial class UIArenaNew : XUI
 
     public static void Show(int type)
     {
+        if (Unlocked()) UIMgr.ShowUI(UI_NAME, JsonTree.Create("anera_type", type));
+    }
+
+    /// <summary>Whether the arena is open to the player; when not, the unlock level is told.</summary>
+    internal static bool Unlocked()
+    {
         var feature = FeatureController.Of();
-        if (feature == null || feature.CheckFeatureIsUnlock(Feature))
-        {
-            UIMgr.ShowUI(UI_NAME, JsonTree.Create("anera_type", type));
-            return;
-        }
+        if (feature == null || feature.CheckFeatureIsUnlock(Feature)) return true;
         UIMgr.ShowMessage(Localization.Get("Maincity_259", Localization.Get("word_lordGrade1"), feature.GetFeatureUnlockLordLevel(Feature)));
+        return false;
     }
 
     private SceneObject Find(string name) => WidgetFind.Deep(Owner, name);
@@ -263,9 +266,12 @@ public partial class UIArenaNew : XUI
         }, 1);
     }
 
-    public void BuyTimes()
+    public void BuyTimes() => BuyTimes(m_data, m_arenaCtrl, m_anera_type, Refresh);
+
+    /// <summary>The purchase flow over a view: the limit toast, else the spend dialog; a purchase runs after.</summary>
+    public static void BuyTimes(JsonTree data, ArenaController ctrl, int type, Action after)
     {
-        var b = m_data?.GetInt("my_info.buy_num") ?? 0;
+        var b = data?.GetInt("my_info.buy_num") ?? 0;
         var limit = ConfigManager.GetConfig("cross_arena_challenge")?.GetInt("buy_limit_num") ?? 0;
         if (b >= limit)
         {
@@ -273,23 +279,26 @@ public partial class UIArenaNew : XUI
             return;
         }
         UIConfirmUseDiamond.Show("word_prompt", "arena_tips10", b, limit - b, ps =>
-            m_arenaCtrl?.BuyTimes(ps?.GetInt("num") ?? 0, _ => Refresh(), m_anera_type));
+            ctrl?.BuyTimes(ps?.GetInt("num") ?? 0, _ => after(), type));
     }
 
-    public void RefreshOpponents()
+    public void RefreshOpponents() => RefreshOpponents(m_data ??= new JsonTree(), m_arenaCtrl, m_anera_type, UpdateUI);
+
+    /// <summary>New opponents unless the cool-down runs; the reply replaces the list and the cool-down only.</summary>
+    public static void RefreshOpponents(JsonTree data, ArenaController ctrl, int type, Action updated)
     {
-        if ((m_data?.GetInt("refresh_time") ?? 0) > 0)
+        if ((data?.GetInt("refresh_time") ?? 0) > 0)
         {
             UIMgr.ShowMessage(Localization.Get("refresh_cooldown"));
             return;
         }
-        m_arenaCtrl?.RefreshRank(reply =>
+        ctrl?.RefreshRank(reply =>
         {
-            m_data ??= new JsonTree();
-            m_data.SetSubJsonTreeList("pk_list", reply.GetSubJsonTreeList("pk_list") ?? new List<JsonTree>());
-            m_data.SetInt("refresh_time", reply.GetInt("refresh_time"));
-            UpdateUI();
-        }, m_anera_type);
+            if (data == null) return;
+            data.SetSubJsonTreeList("pk_list", reply.GetSubJsonTreeList("pk_list") ?? new List<JsonTree>());
+            data.SetInt("refresh_time", reply.GetInt("refresh_time"));
+            updated();
+        }, type);
     }
 
     public void DefenceTeam()
@@ -361,6 +370,9 @@ public partial class UIArenaNew : XUI
             GlobalManager.LogException(e);
         }
     }
+
+    /// <summary>The older screen's opponent panel over this screen's children; it wires no buttons.</summary>
+    public void UpdateOpponentTeam(JsonTree opponent) => UIArena.FillOpponentPanel(Find("opponentTeam"), opponent);
 
     public void FlowItem(string itemId, int count) =>
         UIFlowTip.FlowItem(System.Numerics.Vector3.Zero, JsonTree.Create("itemId", itemId, "count", count));

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Engine.Ui;
 using Game.core;
@@ -151,11 +152,35 @@ public partial class UILevelCombatFail : XUI
     private void Go(string target)
     {
         if (target == "close") { CloseUI(); return; }
+        if (target == UIDupTeam.UI_NAME) RetureFormationView(); else RetureHeroListView();
+    }
+
+    /// <summary>Back the ordinary way: the state's last screen (a battle state enters the city).</summary>
+    public void RetureCity() => GlobalManager.currentState?.ReturnToLastUI();
+
+    public void RetureHeroListView() => LeaveFor("AllHeroListUI", new JsonTree());
+
+    /// <summary>The team screen comes back as it was last shown.</summary>
+    public void RetureFormationView() => LeaveFor(UIDupTeam.UI_NAME, UIDupTeam.lastParams ?? new JsonTree());
+
+    private void LeaveFor(string screen, JsonTree ps)
+    {
         m_custom_close = true;
         CloseUI();
-        CityMgr.EnterCity();
-        // the team screen comes back as it was last shown
-        UIMgr.ShowUI(target, target == UIDupTeam.UI_NAME ? UIDupTeam.lastParams ?? new JsonTree() : new JsonTree());
+        // this screen is gone by the time the city is up, so the root carries the task
+        var task = EnterCityThenShow(screen, ps);
+        if (GlobalManager.s_instance != null) GlobalManager.s_instance.StartTask(task);
+        else Log.Warning("no game root to return to " + screen);
+    }
+
+    /// <summary>Enters the city, then opens the screen and ends once it has started.</summary>
+    public static IEnumerator EnterCityThenShow(string screen, JsonTree ps)
+    {
+        var enter = CityMgr.EnterCityAsync(new JsonTree());
+        while (enter.MoveNext()) yield return enter.Current;
+        if (UIMgr.instance == null) yield break;
+        var show = UIMgr.instance.ShowUIAsync(screen, ps, false);
+        while (show.MoveNext()) yield return show.Current;
     }
 
     public void OnCustomClose()
@@ -167,7 +192,7 @@ public partial class UILevelCombatFail : XUI
     public override void OnClose(XEvent e)
     {
         base.OnClose(e);
-        if (!m_custom_close) GlobalManager.currentState?.ReturnToLastUI();
+        if (!m_custom_close) RetureCity();
         m_custom_close = false;
     }
 }

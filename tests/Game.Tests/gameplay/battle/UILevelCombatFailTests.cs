@@ -81,4 +81,24 @@ public class UILevelCombatFailTests : IDisposable
         Assert.Equal(2, selectHeroIndex);
         Assert.All(WidgetFind.Deep(s, "GrowList").GetComponent<XList>()!, e => Assert.False(WidgetFind.Deep(e.Owner, "Goto").ActiveSelf));
     }
+
+    [Theory]
+    [InlineData("AllHeroListUI", "")]
+    [InlineData("DupTeamUI", "battle_type")]
+    public void A_targeted_exit_enters_the_city_before_it_opens_the_screen(string screen, string key)
+    {
+        var order = new List<string>();
+        void Entered() => order.Add("city");
+        Game.gameplay.castle.scene.CityMgr.EnterCityRequested += Entered;
+        w.Screens.ScreenShown += (n, _) => order.Add(n);
+        try
+        {
+            var ps = key == "" ? new JsonTree() : JsonTree.Create(key, 1);
+            var task = EnterCityThenShow(screen, ps);
+            for (var i = 0; i < 50 && task.MoveNext(); i++) w.Step();
+            Assert.Equal(new[] { "city", screen }, order);
+            Assert.Equal(key == "" ? 0 : 1, w.Screens.LastShow(screen).GetInt(key == "" ? "none" : key));
+        }
+        finally { Game.gameplay.castle.scene.CityMgr.EnterCityRequested -= Entered; }
+    }
 }
