@@ -30,6 +30,47 @@ public class MaterialController : XBattleSmartBehaviour
 
     private List<SkinnedMeshRenderer> Parts() => Owner.GetComponentsInChildren<SkinnedMeshRenderer>(true);
 
+    /// <summary>Appends a fresh copy of <paramref name="a"/> over every skinned part.</summary>
+    public void AddOverlay(Asset a)
+    {
+        foreach (var r in Parts())
+        {
+            if (!m_added.TryGetValue(r, out var list)) m_added[r] = list = new List<Material>();
+            list.Add(Copy(a));
+        }
+    }
+
+    /// <summary>Takes the last overlay off every part that has one; a part's own material always stays.</summary>
+    public void DropOverlay()
+    {
+        foreach (var r in Parts())
+            if (m_added.TryGetValue(r, out var list) && list.Count > 0) list.RemoveAt(list.Count - 1);
+    }
+
+    /// <summary>Puts a fresh copy of <paramref name="a"/> on the first part; gives what was there before.</summary>
+    public Material Swap(Asset a)
+    {
+        var parts = Parts();
+        if (parts.Count == 0) return null;
+        var old = parts[0].material;
+        parts[0].material = Copy(a);
+        return old;
+    }
+
+    /// <summary>The first part's own material, none when the unit has no skinned part.</summary>
+    public Material First()
+    {
+        var parts = Parts();
+        return parts.Count > 0 ? parts[0].material : null;
+    }
+
+    /// <summary>Gives the first part <paramref name="m"/> back.</summary>
+    public void PutBack(Material m)
+    {
+        var parts = Parts();
+        if (parts.Count > 0 && m != null) parts[0].material = m;
+    }
+
     public void SetMaterial(string materialPath, int add_material)
     {
         var parts = Parts();
