@@ -67,7 +67,8 @@ public class CombatStatMgr
 
     // Counters change on every hit. Each keeps the two boxes its tree holds and adds into them in place, so a
     // hit allocates nothing and the tree stays current for whoever holds it (the result screens, the replay
-    // record). The boxes are this manager's alone: a tree written by anyone else gets new ones.
+    // record); copies (text, Clone) keep their values. A counter written by anyone else gets boxes of its own,
+    // and a finished battle's boxes are let go with its tree.
     private readonly Dictionary<JsonTree, Counter> m_counters = new(ReferenceEqualityComparer.Instance);
 
     private sealed class Counter
