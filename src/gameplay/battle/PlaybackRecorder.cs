@@ -156,18 +156,11 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         var uid = GetHeroUID(go);
         if (!Stamp(type, out var tick)) return;
         var ratio = BoxRatio(max == 0f ? 0f : value / max);
-        m_recordSeqList.Add(new JsonTree(new JsonTreeMembers(s_fractionKeys, null, new[] { uid, ratio, type, tick })));
+        m_recordSeqList.Add(JsonTree.OfKeys(s_fractionKeys, new[] { uid, ratio, type, tick }));
     }
 
-    private static readonly string[] s_fractionKeys = SharedKeys("uid", "value", "record_type", "tick");
-
-    private static string[] SharedKeys(params string[] names)
-    {
-        var t = new JsonTree();
-        foreach (var name in names) t[encodeKeys[name]] = null;
-        t.m_members.TryShareKeys(out var keys, out _);
-        return keys;
-    }
+    private static readonly string[] s_fractionKeys =
+        JsonTree.ShareKeys(encodeKey("uid"), encodeKey("value"), encodeKey("record_type"), encodeKey("tick"));
 
     // Fractions repeat (a full bar, rage steps shared by units alike): recent boxes are reused.
     private readonly object[] m_ratioBoxes = new object[256];
