@@ -175,16 +175,15 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
 
     private static CombatController Combat(SceneObject go) => EngineObject.Exists(go) ? go.GetComponent<CombatController>() : null;
 
-    public void RecordDamage(SceneObject go)
-    {
-        var c = Combat(go);
-        RecordFraction(go, "dmg", c?.GetHP() ?? 0, c?.GetCombatProps().GetFloat("max_hp") ?? 0);
-    }
+    public void RecordDamage(SceneObject go) => RecordHp(go, Combat(go), "dmg");
 
-    public void RecordHeal(SceneObject go)
+    public void RecordHeal(SceneObject go) => RecordHp(go, Combat(go), "heal");
+
+    /// <summary>A "dmg" or "heal" record, with the unit's combat component already at hand (a hit has it).</summary>
+    internal void RecordHp(SceneObject go, CombatController c, string type)
     {
-        var c = Combat(go);
-        RecordFraction(go, "heal", c?.GetHP() ?? 0, c?.GetCombatProps().GetFloat("max_hp") ?? 0);
+        if (c is not { IsAlive: true } || c.Owner != go) c = Combat(go);
+        RecordFraction(go, type, c?.GetHP() ?? 0, c?.GetCombatProps().GetFloat("max_hp") ?? 0);
     }
 
     public void RecordRage(SceneObject go)
