@@ -168,7 +168,7 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     private object BoxRatio(float ratio)
     {
         var bits = BitConverter.SingleToInt32Bits(ratio);
-        var slot = (int)((uint)(bits * -1640531535) >> 24);
+        var slot = (int)(unchecked((uint)bits * 2654435761u) >> 24);
         if (m_ratioBoxes[slot] is float have && BitConverter.SingleToInt32Bits(have) == bits) return m_ratioBoxes[slot];
         return m_ratioBoxes[slot] = ratio;
     }
