@@ -10,6 +10,8 @@ public sealed class Gradient
 {
     private GradientColorKey[] m_colours = Array.Empty<GradientColorKey>();
     private GradientAlphaKey[] m_alphas = Array.Empty<GradientAlphaKey>();
+    private float[] m_colourTimes = Array.Empty<float>();
+    private float[] m_alphaTimes = Array.Empty<float>();
 
     public GradientColorKey[] colorKeys => (GradientColorKey[])m_colours.Clone();
     public GradientAlphaKey[] alphaKeys => (GradientAlphaKey[])m_alphas.Clone();
@@ -19,6 +21,8 @@ public sealed class Gradient
     {
         m_colours = (colours ?? Array.Empty<GradientColorKey>()).OrderBy(k => k.time).ToArray();
         m_alphas = (alphas ?? Array.Empty<GradientAlphaKey>()).OrderBy(k => k.time).ToArray();
+        m_colourTimes = m_colours.Select(k => k.time).ToArray();
+        m_alphaTimes = m_alphas.Select(k => k.time).ToArray();
     }
 
     /// <summary>The colour at <paramref name="time"/> (clamped to 0 to 1) as r, g, b, a.</summary>
@@ -28,23 +32,26 @@ public sealed class Gradient
         var rgb = Vector3.One;
         if (m_colours.Length > 0)
         {
-            var i = 0;
-            while (i < m_colours.Length && m_colours[i].time <= t) i++;
-            rgb = i == 0 ? m_colours[0].color
-                : i == m_colours.Length ? m_colours[^1].color
-                : Vector3.Lerp(m_colours[i - 1].color, m_colours[i].color, Fraction(m_colours[i - 1].time, m_colours[i].time, t));
+            var (lo, hi, f) = Segment(m_colourTimes, t);
+            rgb = Vector3.Lerp(m_colours[lo].color, m_colours[hi].color, f);
         }
         var a = 1f;
         if (m_alphas.Length > 0)
         {
-            var i = 0;
-            while (i < m_alphas.Length && m_alphas[i].time <= t) i++;
-            a = i == 0 ? m_alphas[0].alpha
-                : i == m_alphas.Length ? m_alphas[^1].alpha
-                : float.Lerp(m_alphas[i - 1].alpha, m_alphas[i].alpha, Fraction(m_alphas[i - 1].time, m_alphas[i].time, t));
+            var (lo, hi, f) = Segment(m_alphaTimes, t);
+            a = float.Lerp(m_alphas[lo].alpha, m_alphas[hi].alpha, f);
         }
         return new Vector4(rgb, a);
     }
 
-    private static float Fraction(float from, float to, float t) => to > from ? (t - from) / (to - from) : 1f;
+    // the keys on either side of t and how far along between them; one key twice outside the keys
+    private static (int lo, int hi, float f) Segment(float[] times, float t)
+    {
+        var i = 0;
+        while (i < times.Length && times[i] <= t) i++;
+        if (i == 0) return (0, 0, 0f);
+        if (i == times.Length) return (i - 1, i - 1, 0f);
+        var span = times[i] - times[i - 1];
+        return (i - 1, i, span > 0f ? (t - times[i - 1]) / span : 1f);
+    }
 }
