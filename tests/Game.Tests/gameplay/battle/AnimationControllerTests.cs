@@ -243,13 +243,22 @@ public class AnimationControllerTests
     }
 
     [Fact]
-    public void A_missed_attach_point_gives_the_bottom_logs_once_and_is_found_once_it_exists()
+    public void A_missed_attach_point_gives_the_bottom_logs_once_per_unit_and_is_found_once_it_exists()
     {
         using var u = new AnimUnit();
+        var other = new SceneObject("other");
+        other.AddComponent<PropController>().SetString("id", "u8", false);
+        other.AddComponent<AnimationClips>().clips.Add(("Idle", 1f, true));
+        var otherAnim = other.AddComponent<AnimationController>();
+        otherAnim.StartBehaviour();
         var bottom = u.Anim.attach_bottom;
         Assert.Same(bottom, u.Anim.CheckFindAttach("AP_WCP_1"));
         Assert.Same(bottom, u.Anim.CheckFindAttach(ATTACH_POINT.AP_WCP_1));
-        Assert.Equal(1, u.W.Logs.Entries.Count(e => e.Message.Contains("fail to find attach AP_WCP_1,u7", StringComparison.Ordinal)));
+        // the skill layer of the same unit shares the ordinary layer's log; another unit logs its own miss
+        Assert.Same(bottom, u.Skill.CheckFindAttach("AP_WCP_1"));
+        Assert.Same(otherAnim.attach_bottom, otherAnim.CheckFindAttach("AP_WCP_1"));
+        foreach (var id in new[] { "u7", "u8" })
+            Assert.Equal(1, u.W.Logs.Entries.Count(e => e.Message.Contains("fail to find attach AP_WCP_1," + id, StringComparison.Ordinal)));
         var made = new SceneObject("AP_WCP_1", u.Unit);
         Assert.Same(made, u.Anim.CheckFindAttach("AP_WCP_1"));
     }
