@@ -288,6 +288,38 @@ public class AnimationControllerTests
     }
 
     [Fact]
+    public void A_battle_of_models_without_clips_logs_each_start_and_still_ends_by_the_tick_cap()
+    {
+        using var w = new RootWorld();
+        var saved = new Dictionary<string, JsonTree>();
+        foreach (var name in new[] { "hero", "monster" })
+        {
+            var table = Game.core.config.ConfigManager.GetConfig(name);
+            if (table == null) continue;
+            saved[name] = table;
+            // every unit on a model whose manifest has no clips
+            var copy = JsonTree.Parse(table.ToString());
+            foreach (var key in copy.Keys.ToList()) copy.GetSubJsonTree(key)?.SetString("res_path", "money/money_box");
+            Game.core.config.ConfigManager.m_scripts[name] = copy;
+        }
+        try
+        {
+            var record = BattleRunner.LoadRecord("mainline_9v9");
+            record.SetInt("t", 0);
+            var o = BattleRunner.Run(w.Host, record, true, _ => 0.05f);
+            // no unit has a clip to wait on, so nothing that waits for one ever ends: the cap ends the battle as a time-out
+            Assert.True(o.over);
+            Assert.Equal((Game.gameplay.battle.core.BattleState.MAX_TICK_COUNT + 1, 2), (o.tickCount, o.winnerSide));
+            Assert.True(w.Logs.Contains(LogLevel.Info, "tick cap"));
+            Assert.True(w.Logs.Entries.Count(e => e.Level == LogLevel.Error && e.Message.StartsWith("no animation clips on the model", StringComparison.Ordinal)) >= 18);
+        }
+        finally
+        {
+            foreach (var kv in saved) Game.core.config.ConfigManager.m_scripts[kv.Key] = kv.Value;
+        }
+    }
+
+    [Fact]
     public void Two_clips_of_one_name_stop_the_start_with_the_states_added_so_far()
     {
         using var u = new AnimUnit(list: new[] { ("Idle", 1f, true), ("Run", 1f, true), ("Run", 1f, true) });
