@@ -105,6 +105,7 @@ public class AvatarControllerTests
     [InlineData(1, "got {0}!", "x", "got x!")]
     [InlineData(0, "got ", "x", "got x")]
     [InlineData(0, "", "-12", "-12")]
+    [InlineData(1, "got {1}", "x", "got {1}x")] // no format: logged, the caller's text follows
     public void A_text_by_id_fills_or_follows_the_rows_text(int flowType, string bufText, string text, string shown)
     {
         using var f = new Field();
