@@ -68,4 +68,38 @@ public class SummonTests
         f.A().GetComponent<BehaviorController>().OnDeath(null);
         Assert.Equal(SummonMonsterController.STATE.IDLE, second.GetComponent<SummonMonsterController>().m_state);
     }
+
+    [Theory]
+    [InlineData(0, "monster", SummonMonsterController.STATE.DEATH)]
+    [InlineData(1, "hero", SummonMonsterController.STATE.IDLE)]
+    [InlineData(2, "monster", SummonMonsterController.STATE.IDLE)]
+    [InlineData(2, "hero", SummonMonsterController.STATE.DEATH)]
+    [InlineData(2, "master", SummonMonsterController.STATE.DEATH)]
+    [InlineData(7, "monster", SummonMonsterController.STATE.DEATH)]
+    public void The_skills_rule_decides_whether_a_summon_dies_with_its_summoner(int summonDie, string summonerType, SummonMonsterController.STATE after)
+    {
+        using var f = new CombatField(skill: @"{""s_smash"": {""skill_type"": 1}}");
+        var u = Summon(f, 1000, "{\"summon_die\": " + summonDie + "}");
+        CombatField.Props(f.A()).SetString("type", summonerType, false);
+        f.A().GetComponent<BehaviorController>().OnDeath(null);
+        Assert.Equal(after, u.GetComponent<SummonMonsterController>().m_state);
+        Assert.Equal(after == SummonMonsterController.STATE.DEATH, u.GetComponent<BehaviorController>().currentStateName == "Death");
+    }
+
+    [Fact]
+    public void A_summon_without_a_keep_time_lives_on_and_one_whose_summoner_is_dead_dies_at_once()
+    {
+        using var f = new CombatField(skill: @"{""s_smash"": {""skill_type"": 1}}");
+        var u = Summon(f, 1000, @"{""summon_die"": 1}");
+        var life = u.GetComponent<SummonMonsterController>();
+        Assert.False(life.IsSelfDestroy());
+        f.RunFor(15f);
+        Assert.Equal(SummonMonsterController.STATE.IDLE, life.m_state);
+        var dead = f.A(1);
+        dead.GetComponent<BehaviorController>().OnDeath(null);
+        var late = Summon(f, 1000, "{}");
+        late.GetComponent<SummonMonsterController>().Init(dead, JsonTree.Empty);
+        Assert.Equal(SummonMonsterController.STATE.DEATH, late.GetComponent<SummonMonsterController>().m_state);
+        Assert.Equal("Death", late.GetComponent<BehaviorController>().currentStateName);
+    }
 }
