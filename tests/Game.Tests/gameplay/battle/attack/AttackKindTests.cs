@@ -113,6 +113,46 @@ public class AttackKindTests
         for (var i = 0; i < 3; i++) Assert.True(CombatField.Combat(f.B(i)).GetHP() < hp[i]);
     }
 
+    [Theory]
+    [InlineData(@"{""id"": ""rock"", ""target_type"": 2}")]
+    [InlineData(@"{""id"": ""spot"", ""target_type"": 4}")]
+    public void A_fall_attacks_target_and_show_entries_decorate_without_hits_or_waiting(string entry)
+    {
+        using var f = Field(out var hero);
+        var t = f.B(0);
+        var skill = JsonTree.Parse(@"{""id"": ""fd"", ""attack_type"": ""fall"", ""execute_depth"": [1.0], ""small_target_range"": [1], ""execute_fx"": {""1"": " + entry + "}}");
+        var cxt = AttackControllerTests.Ctx(hero, skill, t);
+        cxt.areaCenter = t.Transform.Position;
+        var hp = CombatField.Combat(t).GetHP();
+        var attack = AttackMgr.instance.DoAttack(cxt);
+        Assert.Equal(0f, attack.m_waitForFxFinishCallbackCount);
+        f.RunFor(2f);
+        Assert.Equal(hp, CombatField.Combat(t).GetHP());
+        Assert.Equal(AttackController.STATE.END, attack.state);
+    }
+
+    [Fact]
+    public void A_fall_on_the_attacker_lands_where_it_stood_at_the_launch_and_several_landings_place_one_land_mine()
+    {
+        using var f = Field(out var hero);
+        var spots = Enumerable.Range(0, 3).Select(i => f.B(i).Transform.Position).ToList();
+        var skill = JsonTree.Parse(@"{""id"": ""fs"", ""attack_type"": ""fall"", ""execute_depth"": [1.0], ""small_target_range"": [1], ""summon_monster_id"": ""m_goblin"",
+            ""execute_fx"": {""1"": {""id"": ""rock"", ""target_type"": 1}, ""2"": {""id"": ""rock"", ""target_type"": 6}}}");
+        var cxt = AttackControllerTests.Ctx(hero, skill);
+        cxt.spots = spots;
+        var at = hero.Transform.Position;
+        var side = f.State.aPlayerFormation.m_heros;
+        var attack = (FallAttackController)AttackMgr.instance.DoAttack(cxt);
+        hero.Transform.Position = at + new Vector3(0f, 0f, -5f);
+        var drop = Game.gameplay.battle.fx.FxBuilder.GetAllFxEffects().OfType<Game.gameplay.battle.fx.FlyFxEffect>()
+            .Select(x => (Vector3)x.m_prop.GetObject("tgt_pos")).First();
+        Assert.Equal(at.X, drop.X, 3);
+        Assert.Equal(at.Z, drop.Z, 3);
+        f.RunFor(2f);
+        Assert.Equal(4, attack.m_idx);
+        Assert.Single(side, u => CombatField.Props(u).GetBool("is_summon"));
+    }
+
     [Fact]
     public void Fx_kind_tests_accept_their_types_only()
     {
