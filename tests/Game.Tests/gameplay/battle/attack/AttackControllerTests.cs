@@ -66,6 +66,26 @@ public class AttackControllerTests
     }
 
     [Fact]
+    public void The_general_skill_of_a_fixture_hero_from_its_own_roster_hits_its_target_and_ends_with_attack_end()
+    {
+        using var f = new CombatField(fx: Fx, effect: Effect);
+        var hero = f.State.aPlayerFormation.m_heros.First(h => CombatField.Props(h).GetString("type") == "hero");
+        var c = CombatField.Combat(hero);
+        var id = c.m_usableSkillIDList.First(i => c.GetSkillType(i) == SKILL_TYPE.GENERAL_SKILL);
+        var skill = c.GetSkillProp(id);
+        Assert.Equal("general", skill.GetString("attack_type"));
+        var t = f.B(0);
+        var hp = CombatField.Combat(t).GetHP();
+        var attack = c.GetCombatProps().GetInt("attack");
+        Assert.True(attack > 0);
+        var ends = CombatField.Listen(hero, "attack_end");
+        AttackMgr.instance.DoAttack(Ctx(hero, skill, t));
+        Assert.Equal(hp - attack, CombatField.Combat(t).GetHP());
+        f.Tick();
+        Assert.Equal(skill.GetString("id"), Assert.Single(ends).GetString("skill_id"));
+    }
+
+    [Fact]
     public void A_delayed_call_at_zero_runs_at_once_and_one_due_in_a_twentieth_of_a_second_lands_two_ticks_later()
     {
         using var f = Field(out var hero);
