@@ -45,7 +45,8 @@ public class AttackKindTests
         using var f = Field(out var hero);
         var a = f.B(0);
         var b = f.B(1);
-        var skill = JsonTree.Parse(@"{""id"": ""fl"", ""attack_type"": ""fly"", ""execute_depth"": [1.0], ""execute_fx"": {""1"": {""id"": ""arrow"", ""target_type"": 2, ""interval"": 0}}}");
+        var skill = JsonTree.Parse(@"{""id"": ""fl"", ""attack_type"": ""fly"", ""execute_depth"": [1.0], ""summon_monster_id"": ""m_goblin"",
+            ""execute_fx"": {""1"": {""id"": ""arrow"", ""target_type"": 2, ""interval"": 0}}}");
         var bHp = CombatField.Combat(b).GetHP();
         var attack = (FlyAttackController)AttackMgr.instance.DoAttack(AttackControllerTests.Ctx(hero, skill, a, b));
         a.GetComponent<BehaviorController>().OnDeath(null);
@@ -53,6 +54,7 @@ public class AttackKindTests
         Assert.Equal(bHp - 20, CombatField.Combat(b).GetHP());
         Assert.Equal(2, attack.m_idx);
         Assert.Equal(AttackController.STATE.END, attack.state);
+        Assert.Single(f.State.aPlayerFormation.m_heros, u => CombatField.Props(u).GetBool("is_summon"));
     }
 
     [Theory]
@@ -73,6 +75,36 @@ public class AttackKindTests
         attack.on_fx_hit_target(XEvent.Create("on_hit", "target", enemy));
         Assert.Equal(allyHit, CombatField.Combat(ally).GetHP() < allyHp);
         Assert.Equal(enemyHit, CombatField.Combat(enemy).GetHP() < enemyHp);
+    }
+
+    [Fact]
+    public void A_collider_explosion_adds_its_effects_in_order_to_every_unit_around_its_end_and_nothing_without_a_point()
+    {
+        using var f = Field(out var hero);
+        f.Table("effect", @"{""eA"": {""effect_type"": ""Basic""}, ""eC"": {""effect_type"": ""Basic""}}");
+        var enemy = f.B(0);
+        var skill = JsonTree.Parse(@"{""id"": ""ex"", ""attack_type"": ""fly_collider"", ""small_target_range"": [1], ""small_target_effect_ids"": [""eA"", ""eC""]}");
+        var attack = (FlyColliderAttackController)AttackMgr.instance.DoAttack(AttackControllerTests.Ctx(hero, skill));
+        attack.Explode(XEvent.Create("on_over", "userdata", null));
+        f.EffectPass();
+        Assert.Empty(enemy.GetComponent<EffectController>().m_effects);
+        attack.Explode(XEvent.Create("on_over", "pos", enemy.Transform.Position));
+        f.EffectPass();
+        Assert.Equal(new[] { "eA", "eC" }, enemy.GetComponent<EffectController>().m_effects.Select(e => e.effect_id));
+    }
+
+    [Fact]
+    public void A_general_attack_on_corpses_hits_around_each_corpse_and_then_removes_it()
+    {
+        using var f = Field(out var hero);
+        var near = new[] { f.B(0), f.B(3) };
+        var corpses = near.Select(u => f.State.CreateCorpse(u.Transform.Position.X, u.Transform.Position.Y, u.Transform.Position.Z)).ToArray();
+        Assert.Equal(2, f.State.m_corpseList.Count);
+        var hp = near.Select(u => CombatField.Combat(u).GetHP()).ToArray();
+        var skill = JsonTree.Parse(@"{""id"": ""co"", ""attack_type"": ""general"", ""execute_depth"": [1.0], ""small_target_range"": [1]}");
+        AttackMgr.instance.DoAttack(AttackControllerTests.Ctx(hero, skill, corpses));
+        for (var i = 0; i < 2; i++) Assert.True(CombatField.Combat(near[i]).GetHP() < hp[i]);
+        Assert.Empty(f.State.m_corpseList);
     }
 
     [Fact]
