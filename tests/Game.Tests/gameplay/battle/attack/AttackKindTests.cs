@@ -204,6 +204,10 @@ public class AttackKindTests
         var fx = o.GetComponent<Game.gameplay.battle.fx.FxEffect>();
         Assert.Same(hero, fx.m_prop.GetObject("src_object"));
         Assert.Null(fx.m_prop.GetObject("src_pos", true));
+        var free = FxHelper.CreateFlyFx("arrow", null, new Vector3(5, 0, 5), null, new Vector3(1, 0, 1)).GetComponent<Game.gameplay.battle.fx.FxEffect>();
+        Assert.Equal(new Vector3(5, 0, 5), free.m_prop.GetObject("src_pos"));
+        Assert.True(free.m_prop.ContainsKey("sender"));
+        Assert.Null(free.m_prop.GetObject("sender"));
         Assert.Null(FxHelper.CreateFlyFx("spot", hero, Vector3.Zero, null, Vector3.Zero));
     }
 }

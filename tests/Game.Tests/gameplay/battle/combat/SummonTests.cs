@@ -23,7 +23,7 @@ public class SummonTests
     [Theory]
     [InlineData(1005, "{}", 100, 5f)]
     [InlineData(1015, "{}", 102, 5f)]
-    [InlineData(5, @"{""summon_prop_percent"": 0.5}", 2, 25f)]
+    [InlineData(5, @"{""summon_prop_percent"": 0.5, ""level"": 3}", 2, 25f)]
     public void A_summon_takes_a_share_of_its_summoners_properties_rounded_half_to_even(int maxHp, string skill, int hp, float attack)
     {
         using var f = new CombatField(skill: @"{""s_smash"": {""skill_type"": 1}}");
@@ -38,6 +38,8 @@ public class SummonTests
         Assert.Equal(CombatField.Props(f.A()).GetString("uid"), p.GetString("summoner_uid"));
         Assert.Equal("Alert", u.GetComponent<BehaviorController>().currentStateName);
         Assert.True(p.GetBool("skill.s_smash.usable"));
+        Assert.Equal(JsonTree.Parse(skill).GetInt("level"), p.GetInt("skill.s_smash.level"));
+        Assert.Equal("s_smash", p.GetString("skill.s_smash.skill_id"));
     }
 
     [Fact]
