@@ -136,4 +136,22 @@ public class AttackFxTests
         for (var i = 0; i < 3; i++) Assert.InRange(at[targets[i]], 0.5f + 0.2f * i, 0.5f + 0.2f * i + 0.1f);
         Assert.Equal(AttackController.STATE.END, attack.state);
     }
+
+    [Theory]
+    [InlineData("general", 2)]
+    [InlineData("fly", 2)]
+    [InlineData("chain", 2)]
+    [InlineData("fall", 7)]
+    public void An_entry_whose_fx_has_no_row_is_reported_and_the_others_still_play(string kind, int targetType)
+    {
+        using var f = Field(out var hero);
+        var t = f.B(0);
+        var skill = JsonTree.Parse(@"{""id"": ""nr"", ""attack_type"": """ + kind + @""", ""execute_fx"": {""1"": {""id"": ""nope"", ""target_type"": " + targetType
+            + @"}, ""2"": {""id"": ""glow"", ""target_type"": 2}}}");
+        var attack = AttackMgr.instance.DoAttack(AttackControllerTests.Ctx(hero, skill, t));
+        f.RunFor(1f);
+        Assert.Contains(f.Logs.Entries, e => e.Message.Contains("unknown fx ,id:nope", StringComparison.Ordinal));
+        Assert.Contains(FxBuilder.GetAllFxEffects(), x => x.m_prop.GetString("fx_id") == "glow" && x.m_prop.GetObject("src_object") == t);
+        Assert.Equal(AttackController.STATE.END, attack.state);
+    }
 }
