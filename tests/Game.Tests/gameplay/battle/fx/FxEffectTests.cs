@@ -144,11 +144,16 @@ public class FxEffectTests
     {
         using var f = new CombatField(fx: Fx);
         var combatDraws = GlobalManager.m_combatRandom.debugCount;
+        var generalDraws = GlobalManager.xRandom.debugCount;
         FlyFxEffect Make(string uid)
         {
             var ps = JsonTree.Create("fx_id", "arrow", "uid", uid, "src_pos", Away, "tgt_pos", Away + Vector3.UnitX, "fly_random_radius", 2f, "fly_random_speed", 3f);
             return (FlyFxEffect)ObjectBuilder.CreateFxEffect(ps).GetComponent<FxEffect>();
         }
+        // The bone draw of an arrow from a unit comes from the same generator.
+        var boned = JsonTree.Create("fx_id", "arrow", "uid", "u-3", "src_object", f.A(0), "tgt_pos", Away, "src_bone", "Attach_Hand");
+        boned.SetObject("src_bone_random", new List<int> { 1, 3 });
+        ObjectBuilder.CreateFxEffect(boned);
         var a = Make("u-1");
         var ra = (a.randomRadiusX, a.randomRadiusY, a.randomSpeed);
         var b = Make("u-1");
@@ -156,6 +161,7 @@ public class FxEffectTests
         Assert.Equal(ra, (b.randomRadiusX, b.randomRadiusY, b.randomSpeed));
         Assert.NotEqual(ra, (c.randomRadiusX, c.randomRadiusY, c.randomSpeed));
         Assert.Equal(combatDraws, GlobalManager.m_combatRandom.debugCount);
+        Assert.Equal(generalDraws, GlobalManager.xRandom.debugCount);
     }
 
     [Fact]
