@@ -316,4 +316,81 @@ public class FxEffectTests
         // The tick of the end report already counts as the first of the hidden ones.
         Assert.InRange(left, Math.Max(0, ticksToGo - 1), ticksToGo + 1);
     }
+
+    [Fact]
+    public void An_enemy_crossing_the_path_is_hit_before_the_target_and_a_curved_flight_rises_by_its_angle()
+    {
+        using var f = new CombatField(fx: Fx);
+        var crossing = f.B(0);
+        var target = f.B(1);
+        crossing.Transform.Position = Away + new Vector3(5f, 0f, 0f);
+        target.Transform.Position = Away + new Vector3(10f, 0f, 0f);
+        var ps = JsonTree.Create("fx_id", "arrow", "src_pos", Away, "target_object", target, "speed", 5f, "src_camp", CombatField.Combat(f.A(0)).camp);
+        var hits = new List<SceneObject>();
+        ps.SetEventCallback("on_hit", e => hits.Add(e.ps.GetObject("target") as SceneObject));
+        ObjectBuilder.CreateFxEffect(ps);
+        f.RunFor(3f);
+        Assert.Equal(new[] { crossing }, hits);
+        var curved = ObjectBuilder.CreateFxEffect(JsonTree.Create("fx_id", "arrow", "src_pos", Away + new Vector3(0f, 0f, 50f),
+            "tgt_pos", Away + new Vector3(10f, 0f, 50f), "speed", 5f, "angle", 45f));
+        f.RunFor(1f);
+        Assert.Equal(5f, curved.Transform.Position.Y, 0);
+    }
+
+    [Fact]
+    public void An_arrow_whose_target_died_waits_and_hits_it_at_the_planned_time_where_it_lies()
+    {
+        using var f = new CombatField(fx: Fx);
+        var target = f.B(0);
+        target.Transform.Position = Away + new Vector3(8f, 0f, 0f);
+        var ps = JsonTree.Create("fx_id", "arrow", "src_pos", Away, "target_object", target, "speed", 4f);
+        var got = new List<(float at, SceneObject target, Vector3 pos)>();
+        var start = f.Time;
+        ps.SetEventCallback("on_hit", e => got.Add((f.Time - start, e.ps.GetObject("target") as SceneObject, (Vector3)e.ps.GetObject("pos"))));
+        var arrow = ObjectBuilder.CreateFxEffect(ps);
+        f.RunFor(0.5f);
+        target.GetComponent<Game.gameplay.battle.BehaviorController>().OnDeath(null);
+        var stopped = arrow.Transform.Position;
+        f.RunFor(0.5f);
+        Assert.Equal(stopped, arrow.Transform.Position);
+        f.RunFor(1.5f);
+        var hit = Assert.Single(got);
+        Assert.InRange(hit.at, 1.95f, 2.1f);
+        Assert.Same(target, hit.target);
+        Assert.Equal(target.Transform.Position, hit.pos);
+    }
+
+    [Fact]
+    public void A_piercing_flight_that_starts_at_its_end_checks_once_and_arrives_on_its_first_tick()
+    {
+        using var f = new CombatField(fx: Fx);
+        var unit = f.B(0);
+        var ps = JsonTree.Create("fx_id", "pierce", "src_pos", unit.Transform.Position, "tgt_pos", unit.Transform.Position, "speed", 5f);
+        var hits = 0;
+        var overs = 0;
+        ps.SetEventCallback("on_hit", _ => hits++);
+        ps.SetEventCallback("on_over", _ => overs++);
+        var fx = ObjectBuilder.CreateFxEffect(ps).GetComponent<FxEffect>();
+        f.Tick();
+        Assert.Equal(1, overs);
+        Assert.True(hits >= 1);
+        Assert.Equal(FxEffect.STATE.DISPOSED, fx.State);
+    }
+
+    [Fact]
+    public void A_beam_whose_target_dies_ends_on_the_next_tick_and_still_reports_the_dead_target()
+    {
+        using var f = new CombatField(fx: Fx);
+        var target = f.B(0);
+        var ps = JsonTree.Create("fx_id", "link", "src_object", f.A(0), "target_object", target, "keep_time", 0f);
+        var got = new List<SceneObject>();
+        ps.SetEventCallback("on_hit", e => got.Add(e.ps.GetObject("target") as SceneObject));
+        var fx = ObjectBuilder.CreateFxEffect(ps).GetComponent<FxEffect>();
+        f.RunFor(1f);
+        Assert.Empty(got);
+        target.GetComponent<Game.gameplay.battle.BehaviorController>().OnDeath(null);
+        f.Tick();
+        Assert.Equal(new[] { target }, got);
+        Assert.Equal(FxEffect.STATE.DISPOSED, fx.State);
+    }
 }
