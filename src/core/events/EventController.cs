@@ -11,7 +11,7 @@ namespace Game.core.events;
 /// first; a change-set tree fires one exact name per key, children before parents. Dead handlers are taken
 /// out when their name fires, or by the purge that follows a removal or the destruction of an owner.
 /// </summary>
-public partial class EventController : XBattleSmartBehaviour
+public partial class EventController : XBattleSmartBehaviour, IDestroyWatcher
 {
     /// <summary>A name's handlers, oldest first, with the bookkeeping of walks in progress over it.</summary>
     public sealed class HandlerList : List<XEventHandler>
@@ -76,9 +76,11 @@ public partial class EventController : XBattleSmartBehaviour
 
     public bool isHasDestroyEvent;
     public Dictionary<string, HandlerList> m_eventMap = new(StringComparer.Ordinal);
-    // Destructions seen at the last purge: any later destruction may have killed an owner, so the next
-    // logic frame purges even when no removal set the flag and the dead owner's names are never fired again.
-    private int m_seenDestroyCount = DestroyedCount;
+    // An owner of a record here was destroyed since the last purge: the next logic frame purges even when no
+    // removal set the flag and the dead owner's names are never fired again. Destructions elsewhere leave it.
+    private bool m_ownerLost;
+
+    void IDestroyWatcher.ComponentDestroyed(Component destroyed) => m_ownerLost = true;
 
     // ---------- registration ----------
 
@@ -92,6 +94,7 @@ public partial class EventController : XBattleSmartBehaviour
     private void __AddEventListener(string name, XEventHandler handler)
     {
         name ??= string.Empty;
+        if (handler.m_use_behavior) handler.m_behavior.AddDestroyWatcher(this);
         if (!m_eventMap.TryGetValue(name, out var list))
         {
             list = new HandlerList();
@@ -101,18 +104,24 @@ public partial class EventController : XBattleSmartBehaviour
         if (list.m_index != null && handler.m_csfunc != null)
         {
             for (var h = list.FirstOf(handler.m_csfunc); h != null; h = h.m_indexNext)
-                if (h.Equals(handler)) h.FlagDestroy();
+                if (h.Equals(handler)) Replace(h);
         }
         else
         {
             for (var i = list.Count - 1; i >= 0; i--)
             {
                 var h = list[i];
-                if (h.Equals(handler)) h.FlagDestroy();
+                if (h.Equals(handler)) Replace(h);
             }
         }
         list.Add(handler);
         list.Added(handler);
+    }
+
+    private void Replace(XEventHandler h)
+    {
+        if (h.m_csfunc != null) isHasDestroyEvent = true;
+        h.FlagDestroy();
     }
 
     public void RemoveEventListener(string name, Component owner, CsCallbackFunc csfunc)
@@ -310,9 +319,8 @@ public partial class EventController : XBattleSmartBehaviour
 
     private void Purge()
     {
-        var destroyed = DestroyedCount;
-        if (!isHasDestroyEvent && destroyed == m_seenDestroyCount) return;
-        m_seenDestroyCount = destroyed;
+        if (!isHasDestroyEvent && !m_ownerLost) return;
+        m_ownerLost = false;
         foreach (var list in m_eventMap.Values)
         {
             if (list.Count == 0 || list.m_firing > 0) continue;

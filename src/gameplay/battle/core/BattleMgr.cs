@@ -150,12 +150,10 @@ public class BattleMgr : XSmartBehaviour
     {
         if (xo != null)
         {
+            // copied as blocks: an element-wise add checks each store's type
             var entries = xo.UpdateEntries(out var hooks);
-            for (var i = 0; i < entries.Length; i++)
-            {
-                m_battleSmartBehaviours.Add(entries[i]);
-                m_hookFlags.Add(hooks[i]);
-            }
+            m_battleSmartBehaviours.AddRange(entries);
+            m_hookFlags.AddRange(hooks);
             return;
         }
         var view = unit.GetComponent<XViewObjectController>();
