@@ -82,7 +82,7 @@ public class BattleMgr : XSmartBehaviour
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c != null && c.m_delayCallList.Count > 0 && c.IsActiveAndEnabled) c.ManualStartTask();
+            if (c != null && c.m_delayCallsQueued && c.m_delayCallList.Count > 0 && c.IsActiveAndEnabled) c.ManualStartTask();
         }
         for (var i = 0; i < list.Count; i++)
         {
@@ -96,10 +96,11 @@ public class BattleMgr : XSmartBehaviour
             var t = tweens[i];
             if (t.manualUpdate && t.IsPlaying && !t.IsPaused) t.LateStep();
         }
+        if (!XBattleSmartBehaviour.AnyFrameEndQueued) return;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c != null && c.m_callOnTheFrameEnd.Count > 0 && c.IsActiveAndEnabled) c.ManualCallOnTheFrameEnd();
+            if (c != null && c.m_frameEndQueued && c.m_callOnTheFrameEnd.Count > 0 && c.IsActiveAndEnabled) c.ManualCallOnTheFrameEnd();
         }
     }
 

@@ -48,6 +48,62 @@ public class BattleMgrTests
         }
     }
 
+    private sealed class Quiet : FxEffect { }
+
+    // The passes look only at components that queued something; what each tick runs, and in which order, must be
+    // what a look at every component's lists gives: list order, due calls first, end-of-tick calls last.
+    [Fact]
+    public void Queued_calls_run_in_list_order_in_their_tick_wherever_and_whenever_they_were_queued()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var log = new List<string>();
+            CsCallbackFunc Note(string s) => _ => log.Add(s);
+            Quiet Fx(string name, bool listed = true)
+            {
+                var f = new SceneObject(name).AddComponent<Quiet>();
+                f.Init(new JsonTree());
+                if (listed) FxBuilder.AddFx(f);
+                return f;
+            }
+            var a = Fx("a");
+            var b = Fx("b");
+            var c = Fx("c");
+            var late = Fx("late", listed: false);
+            late.CallOnTheFrameEnd(Note("late.end"));   // waits until it is in the list
+            c.DelayCall(0, Note("c.delay"));
+            a.DelayCall(0, _ =>
+            {
+                log.Add("a.delay");
+                // queued onto a later component in the pass before: still this tick
+                c.CallOnTheFrameEnd(_ =>
+                {
+                    log.Add("c.end");
+                    // onto an earlier one in the same pass: the next tick
+                    a.CallOnTheFrameEnd(Note("a.end2"));
+                });
+            });
+            b.CallOnTheFrameEnd(Note("b.end"));
+            b.Enabled = false;                          // kept while it is off
+            a.CallOnTheFrameEnd(Note("a.end"));
+            BattleMgr.instance.BattleMainUpdate(0);
+            Assert.Equal(new[] { "a.delay", "c.delay", "a.end", "c.end" }, log);
+
+            log.Clear();
+            b.Enabled = true;
+            FxBuilder.AddFx(late);
+            BattleMgr.instance.BattleMainUpdate(0);
+            Assert.Equal(new[] { "a.end2", "b.end", "late.end" }, log);
+
+            log.Clear();
+            a.DelayCall(0, Note("a.again"));
+            BattleMgr.instance.BattleMainUpdate(0);
+            BattleMgr.instance.BattleMainUpdate(0);
+            Assert.Equal(new[] { "a.again" }, log);
+        }
+    }
+
     [Fact]
     public void A_manual_tween_not_yet_started_is_started_and_advanced_in_the_same_logic_frame()
     {
