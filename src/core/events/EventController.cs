@@ -18,6 +18,8 @@ public partial class EventController : XBattleSmartBehaviour, IDestroyWatcher
     {
         internal int m_firing;
         internal List<XEventHandler> m_deferred;
+        // queued for the next purge by a removal or replacement in it
+        internal bool m_purgeQueued;
 
         // A long list (a shared bus where every attack registers) finds the records of one callback through
         // this index instead of a walk: each callback's records in the list, chained through m_indexNext.
@@ -79,6 +81,8 @@ public partial class EventController : XBattleSmartBehaviour, IDestroyWatcher
     // An owner of a record here was destroyed since the last purge: the next logic frame purges even when no
     // removal set the flag and the dead owner's names are never fired again. Destructions elsewhere leave it.
     private bool m_ownerLost;
+    // The lists a removal or replacement touched since the last purge: without a lost owner only they are walked.
+    private readonly List<HandlerList> m_purgeLists = new();
 
     void IDestroyWatcher.ComponentDestroyed(Component destroyed) => m_ownerLost = true;
 
@@ -104,24 +108,32 @@ public partial class EventController : XBattleSmartBehaviour, IDestroyWatcher
         if (list.m_index != null && handler.m_csfunc != null)
         {
             for (var h = list.FirstOf(handler.m_csfunc); h != null; h = h.m_indexNext)
-                if (h.Equals(handler)) Replace(h);
+                if (h.Equals(handler)) Replace(list, h);
         }
         else
         {
             for (var i = list.Count - 1; i >= 0; i--)
             {
                 var h = list[i];
-                if (h.Equals(handler)) Replace(h);
+                if (h.Equals(handler)) Replace(list, h);
             }
         }
         list.Add(handler);
         list.Added(handler);
     }
 
-    private void Replace(XEventHandler h)
+    private void Replace(HandlerList list, XEventHandler h)
     {
-        if (h.m_csfunc != null) isHasDestroyEvent = true;
+        if (h.m_csfunc != null) QueuePurge(list);
         h.FlagDestroy();
+    }
+
+    private void QueuePurge(HandlerList list)
+    {
+        isHasDestroyEvent = true;
+        if (list.m_purgeQueued) return;
+        list.m_purgeQueued = true;
+        m_purgeLists.Add(list);
     }
 
     public void RemoveEventListener(string name, Component owner, CsCallbackFunc csfunc)
@@ -133,7 +145,7 @@ public partial class EventController : XBattleSmartBehaviour, IDestroyWatcher
                 if (h.m_csfunc != null && XEventHandler.SameOwner(h.m_behavior, owner))
                 {
                     h.FlagDestroy();
-                    isHasDestroyEvent = true;
+                    QueuePurge(list);
                 }
             return;
         }
@@ -142,7 +154,7 @@ public partial class EventController : XBattleSmartBehaviour, IDestroyWatcher
             if (Equals(h.m_csfunc, csfunc) && XEventHandler.SameOwner(h.m_behavior, owner))
             {
                 h.FlagDestroy();
-                isHasDestroyEvent = true;
+                QueuePurge(list);
             }
         }
     }
@@ -159,7 +171,9 @@ public partial class EventController : XBattleSmartBehaviour, IDestroyWatcher
     /// <summary>Forgets the name and its list; the records are not returned to the pool.</summary>
     public void ClearEvent(string name)
     {
-        if (name != null) m_eventMap.Remove(name);
+        if (name == null || !m_eventMap.Remove(name, out var list) || !list.m_purgeQueued) return;
+        list.m_purgeQueued = false;
+        m_purgeLists.Remove(list);
     }
 
     /// <summary>Returns every handler to the pool and empties the map.</summary>
@@ -171,8 +185,10 @@ public partial class EventController : XBattleSmartBehaviour, IDestroyWatcher
             // Walks in progress over these lists stop at their index check.
             list.Clear();
             list.m_index = null;
+            list.m_purgeQueued = false;
         }
         m_eventMap.Clear();
+        m_purgeLists.Clear();
     }
 
     // ---------- firing ----------
@@ -320,27 +336,35 @@ public partial class EventController : XBattleSmartBehaviour, IDestroyWatcher
     private void Purge()
     {
         if (!isHasDestroyEvent && !m_ownerLost) return;
+        // a lost owner may have records anywhere here; the flag set from outside names no list either
+        if (m_ownerLost || m_purgeLists.Count == 0)
+            foreach (var list in m_eventMap.Values) Purge(list);
+        else
+            foreach (var list in m_purgeLists) Purge(list);
+        foreach (var list in m_purgeLists) list.m_purgeQueued = false;
+        m_purgeLists.Clear();
         m_ownerLost = false;
-        foreach (var list in m_eventMap.Values)
-        {
-            if (list.Count == 0 || list.m_firing > 0) continue;
-            // One pass that keeps the living in order, rather than a removal (and a shift) per dead record.
-            var kept = 0;
-            for (var i = 0; i < list.Count; i++)
-            {
-                var h = list[i];
-                if (!h.IsDestroy())
-                {
-                    if (kept != i) list[kept] = h;
-                    kept++;
-                    continue;
-                }
-                list.Unlink(h);
-                XEventHandler.FreeHandler(h);
-            }
-            if (kept < list.Count) list.RemoveRange(kept, list.Count - kept);
-        }
         isHasDestroyEvent = false;
+    }
+
+    private static void Purge(HandlerList list)
+    {
+        if (list.Count == 0 || list.m_firing > 0) return;
+        // One pass that keeps the living in order, rather than a removal (and a shift) per dead record.
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var h = list[i];
+            if (!h.IsDestroy())
+            {
+                if (kept != i) list[kept] = h;
+                kept++;
+                continue;
+            }
+            list.Unlink(h);
+            XEventHandler.FreeHandler(h);
+        }
+        if (kept < list.Count) list.RemoveRange(kept, list.Count - kept);
     }
 
     // ---------- diagnostics ----------

@@ -92,22 +92,25 @@ public class SearchManager : XSmartSingleton<SearchManager>
     private bool Accepts(SceneObject go, UnitRefs r, in SearchContext cxt, Vector3 pos, out Vector3 off)
     {
         off = default;
-        var b = r.behavior;
-        if (b == null)
+        if (r.behavior == null)
         {
             if (SceneObjectEx.IsNullOrDead(go) || !SceneObjectEx.IsTrackable(go)) return false;
         }
-        else
-        {
-            if (b.currentStateName is "Death" or "Relive") return false;
-            if (GlobalManager.isPlayback && (r.props?.GetBool("view_obj_death", false) ?? false)) return false;
-            if (!b.IsTrackable()) return false;
-        }
+        else if (!Trackable(r)) return false;
         if (r.combat?.m_camp != cxt.camp) return false;
         if (cxt.objType > 0 && !TypeAllowed(r.props, cxt.objType)) return false;
         off = BattleMath.Sub(pos, cxt.pos);
         if (BattleMath.Magnitude(off) > cxt.radius) return false;
         return !(cxt.angle > 0f && Angle(cxt.forward, off) > cxt.angle / 2f);
+    }
+
+    // A unit with a behaviour that may be searched for: alive and in a state that can be tracked.
+    private static bool Trackable(UnitRefs r)
+    {
+        var b = r.behavior;
+        if (b.currentStateName is "Death" or "Relive") return false;
+        if (GlobalManager.isPlayback && (r.props?.GetBool("view_obj_death", false) ?? false)) return false;
+        return b.IsTrackable();
     }
 
     private List<SphereCollider> Overlap(in SearchContext cxt)
@@ -290,14 +293,17 @@ public class SearchManager : XSmartSingleton<SearchManager>
             if (EngineObject.IsNone(go)) continue;
             r ??= Refs(go);
             c.refs = r;
+            // What the acceptance of any unit of its own camp asks, with the dead (half the field late in a big
+            // battle) left out before their collider and place are read; these tests only read, so their order
+            // changes nothing. The unbounded radius and the absent cone accept every place.
+            var withBehaviour = r.behavior != null;
+            if (withBehaviour && !Trackable(r)) continue;
             if (r.collider == null || !r.collider.IsActiveAndEnabled || r.collider.IsTrigger) continue;
-            var pos = go.Transform.Position;
-            var any = new SearchContext { camp = r.combat?.m_camp, radius = float.MaxValue, pos = pos };
-            if (!Accepts(go, r, any, pos, out _)) continue;
+            if (!withBehaviour && (SceneObjectEx.IsNullOrDead(go) || !SceneObjectEx.IsTrackable(go))) continue;
             c.ok = true;
             c.props = r.props;
-            c.camp = any.camp;
-            c.pos = pos;
+            c.camp = r.combat?.m_camp;
+            c.pos = go.Transform.Position;
             c.layer = go.Layer;
         }
     }
