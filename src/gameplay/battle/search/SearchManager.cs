@@ -272,11 +272,27 @@ public class SearchManager : XSmartSingleton<SearchManager>
         m_candFrame = frame;
         m_candEpoch = searchEpoch;
         m_candState = st;
+        var before = m_candCount;
         m_candCount = 0;
-        m_gridStale = true;
+        m_candMoved = false;
         Take(st.aPlayerFormation.m_heros);
         Take(st.bPlayerFormation.m_heros);
+        // The grid only buckets who is in, of which camp, where: a table taken again within a frame is mostly the
+        // same, and then so is the grid built from it.
+        if (m_candMoved || m_candCount != before) m_gridStale = true;
     }
+
+    // Set by a taking that let a unit in or out, or found one of another camp or in another place than before.
+    private bool m_candMoved;
+
+    private void Retaken(ref Candidate c, bool ok, string camp, Vector3 pos)
+    {
+        if (c.ok != ok || (ok && (c.camp != camp || !SameBits(c.pos, pos)))) m_candMoved = true;
+    }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     private void Take(List<SceneObject> units)
     {
@@ -288,22 +304,34 @@ public class SearchManager : XSmartSingleton<SearchManager>
             // The same unit in the same place as at the last taking keeps its looked-up components.
             var r = c.go == go && c.refs != null && (c.refs.behavior == null || c.refs.behavior.IsAlive) ? c.refs : null;
             c.go = go;
-            c.ok = false;
             c.refs = null;
-            if (EngineObject.IsNone(go)) continue;
+            if (EngineObject.IsNone(go))
+            {
+                Retaken(ref c, false, null, default);
+                c.ok = false;
+                continue;
+            }
             r ??= Refs(go);
             c.refs = r;
             // What the acceptance of any unit of its own camp asks, with the dead (half the field late in a big
             // battle) left out before their collider and place are read; these tests only read, so their order
             // changes nothing. The unbounded radius and the absent cone accept every place.
             var withBehaviour = r.behavior != null;
-            if (withBehaviour && !Trackable(r)) continue;
-            if (r.collider == null || !r.collider.IsActiveAndEnabled || r.collider.IsTrigger) continue;
-            if (!withBehaviour && (SceneObjectEx.IsNullOrDead(go) || !SceneObjectEx.IsTrackable(go))) continue;
+            var ok = (!withBehaviour || Trackable(r)) && r.collider != null && r.collider.IsActiveAndEnabled && !r.collider.IsTrigger
+                && (withBehaviour || !(SceneObjectEx.IsNullOrDead(go) || !SceneObjectEx.IsTrackable(go)));
+            if (!ok)
+            {
+                Retaken(ref c, false, null, default);
+                c.ok = false;
+                continue;
+            }
+            var camp = r.combat?.m_camp;
+            var pos = go.Transform.Position;
+            Retaken(ref c, true, camp, pos);
             c.ok = true;
             c.props = r.props;
-            c.camp = r.combat?.m_camp;
-            c.pos = go.Transform.Position;
+            c.camp = camp;
+            c.pos = pos;
             c.layer = go.Layer;
         }
     }

@@ -1,4 +1,7 @@
+using Engine;
 using System.Numerics;
+using Game.gameplay.battle;
+using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.search;
 using Game.Tests.core.root;
@@ -87,6 +90,64 @@ public class CandidateGridTests
         Assert.Equal(-1, grid.Nearest(5, Vector3.Zero, 100f, ref f));
         grid.Build(new[] { new Vector3(float.NaN, 0, 1), new Vector3(2, 0, 2) }, new[] { 0, 0 }, 1);
         Assert.False(grid.Usable);
+    }
+
+    // Within one battle frame the table is taken again after each counted change, and the grid of the taking before
+    // is kept when nobody came, went or moved: after each change the grid must answer as the walk over the table.
+    [Fact]
+    public void AGridKeptWithinAFrameAnswersAsTheWalkAfterEveryChange()
+    {
+        var (w, st) = StandingBattle.Start();
+        using (w)
+        {
+            var search = SearchManager.instance;
+            var mine = st.aPlayerFormation.m_heros;
+            var theirs = st.bPlayerFormation.m_heros;
+            var camp = theirs[0].GetComponent<CombatController>().m_camp;
+            SceneObject Find(bool grid, Vector3 from)
+            {
+                search.gridFrom = grid ? 1 : int.MaxValue;
+                return search.FindNearest(new SearchManager.SearchContext
+                {
+                    pos = from, camp = camp, radius = 1000f, targetNum = 1, layerMask = search.xobjectLayerMask,
+                });
+            }
+            void AsTheWalk()
+            {
+                foreach (var u in mine)
+                {
+                    var p = u.Transform.Position;
+                    Assert.Same(Find(false, p), Find(true, p));
+                }
+            }
+            AsTheWalk();
+            var victim = Find(true, mine[0].Transform.Position);
+            victim.GetComponent<BehaviorController>().OnDeath(null);
+            AsTheWalk();
+            Assert.NotSame(victim, Find(true, mine[0].Transform.Position));
+
+            theirs = theirs.Where(u => u != victim).ToList();
+            var q = new Vector3(10f, theirs[1].Transform.Position.Y, 10f);
+
+            // moved with no change counted; the next counted change anywhere takes the table again
+            theirs[1].Transform.Position = q + new Vector3(0.5f, 0f, 0f);
+            mine[1].GetComponent<BehaviorController>().GotoState("Idle");
+            AsTheWalk();
+            Assert.Same(theirs[1], Find(true, q));
+
+            // a tie with a later unit: the earlier one in the table
+            theirs[2].Transform.Position = q - new Vector3(0.5f, 0f, 0f);
+            SearchManager.Invalidate();
+            Assert.Same(theirs[1], Find(true, q));
+            Assert.Same(theirs[1], Find(false, q));
+
+            // a change that moves nobody keeps the grid
+            mine[2].GetComponent<BehaviorController>().GotoState("Idle");
+            AsTheWalk();
+            theirs[1].GetComponent<CombatController>().SetCamp("elsewhere");
+            AsTheWalk();
+            Assert.Same(theirs[2], Find(true, q));
+        }
     }
 
     // Two armies of 40: every enemy search of a whole battle, once through the grid and once by the table walk.
