@@ -1,3 +1,5 @@
+using Game.gameplay.battle.attack;
+using Game.gameplay.battle.combat;
 using Game.gameplay.battle.fx;
 using System.Numerics;
 using Engine;
@@ -101,6 +103,63 @@ public class BattleMgrTests
             BattleMgr.instance.BattleMainUpdate(0);
             BattleMgr.instance.BattleMainUpdate(0);
             Assert.Equal(new[] { "a.again" }, log);
+        }
+    }
+
+    // What a tick updates, looked up unit by unit: the managers, both sides, each listed unit's hub entries, the fx.
+    private static List<XBattleSmartBehaviour> LookedUp(BattleState st)
+    {
+        var list = new List<XBattleSmartBehaviour> { GlobalManager.battleEventService, CombatFreezeManager.instance, st.aPlayerFormation, st.bPlayerFormation };
+        foreach (var side in new[] { st.aPlayerFormation, st.bPlayerFormation })
+            foreach (var u in side.m_heros)
+                if (EngineObject.Exists(u)) list.AddRange(u.GetComponent<XObjectController>().UpdateEntries(out _));
+        list.AddRange(FxBuilder.GetAllFxEffects());
+        list.Add(AttackMgr.instance);
+        return list;
+    }
+
+    // A side's block of entries is kept between ticks; after each change to the sides the tick must update what a
+    // unit-by-unit look-up gives, in its order.
+    [Theory]
+    [InlineData("none")]
+    [InlineData("removed")]
+    [InlineData("destroyed")]
+    [InlineData("swapped")]
+    [InlineData("hub gone")]
+    [InlineData("removed and added back")]
+    public void Each_tick_updates_the_listed_units_entries_in_list_order_after_any_change_to_the_sides(string change)
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var mgr = BattleMgr.instance;
+            void Tick()
+            {
+                var expected = LookedUp(st);
+                mgr.BattleMainUpdate(0);
+                Assert.Equal(expected, mgr.m_battleSmartBehaviours);
+            }
+            Tick();
+            Tick();
+            var side = st.bPlayerFormation;
+            var unit = side.m_heros[1];
+            switch (change)
+            {
+                case "removed": side.RemoveHero(unit); break;
+                case "destroyed": EngineObject.DestroyNow(unit); break;
+                case "swapped": (side.m_heros[0], side.m_heros[1]) = (side.m_heros[1], side.m_heros[0]); break;
+                case "hub gone":
+                    EngineObject.DestroyNow(unit.GetComponent<XObjectController>());
+                    unit.AddComponent<XObjectController>();
+                    break;
+                case "removed and added back":
+                    side.RemoveHero(unit);
+                    Tick();
+                    side.AddHero(unit);
+                    break;
+            }
+            Tick();
+            Tick();
         }
     }
 
