@@ -11,11 +11,17 @@ namespace Game.core.events;
 /// first; a change-set tree fires one exact name per key, children before parents. Dead handlers are taken
 /// out when their name fires, or by the purge that follows a removal or the destruction of an owner.
 /// </summary>
-public partial class EventController : XBattleSmartBehaviour, IDestroyWatcher
+public partial class EventController : XBattleSmartBehaviour
 {
     /// <summary>A name's handlers, oldest first, with the bookkeeping of walks in progress over it.</summary>
-    public sealed class HandlerList : List<XEventHandler>
+    public sealed class HandlerList : List<XEventHandler>, IDestroyWatcher
     {
+        // The bus that holds it under a name; none once the name is cleared.
+        internal EventController m_bus;
+
+        // An owner of a record here died: the next logic frame purges this list even when its name is never fired again.
+        void IDestroyWatcher.ComponentDestroyed(Component destroyed) => m_bus?.QueuePurge(this);
+
         internal int m_firing;
         internal List<XEventHandler> m_deferred;
         // queued for the next purge by a removal or replacement in it
@@ -78,13 +84,9 @@ public partial class EventController : XBattleSmartBehaviour, IDestroyWatcher
 
     public bool isHasDestroyEvent;
     public Dictionary<string, HandlerList> m_eventMap = new(StringComparer.Ordinal);
-    // An owner of a record here was destroyed since the last purge: the next logic frame purges even when no
-    // removal set the flag and the dead owner's names are never fired again. Destructions elsewhere leave it.
-    private bool m_ownerLost;
-    // The lists a removal or replacement touched since the last purge: without a lost owner only they are walked.
+    // The lists a removal, a replacement or the death of an owner touched since the last purge: only they are
+    // walked, not every list of the bus after every destruction anywhere.
     private readonly List<HandlerList> m_purgeLists = new();
-
-    void IDestroyWatcher.ComponentDestroyed(Component destroyed) => m_ownerLost = true;
 
     // ---------- registration ----------
 
@@ -98,12 +100,12 @@ public partial class EventController : XBattleSmartBehaviour, IDestroyWatcher
     private void __AddEventListener(string name, XEventHandler handler)
     {
         name ??= string.Empty;
-        if (handler.m_use_behavior) handler.m_behavior.AddDestroyWatcher(this);
         if (!m_eventMap.TryGetValue(name, out var list))
         {
-            list = new HandlerList();
+            list = new HandlerList { m_bus = this };
             m_eventMap[name] = list;
         }
+        if (handler.m_use_behavior) handler.m_behavior.AddDestroyWatcher(list);
         // One live handler per owner and callback: an earlier equal registration dies (its record is taken out later).
         if (list.m_index != null && handler.m_csfunc != null)
         {
@@ -128,7 +130,7 @@ public partial class EventController : XBattleSmartBehaviour, IDestroyWatcher
         h.FlagDestroy();
     }
 
-    private void QueuePurge(HandlerList list)
+    internal void QueuePurge(HandlerList list)
     {
         isHasDestroyEvent = true;
         if (list.m_purgeQueued) return;
@@ -171,7 +173,9 @@ public partial class EventController : XBattleSmartBehaviour, IDestroyWatcher
     /// <summary>Forgets the name and its list; the records are not returned to the pool.</summary>
     public void ClearEvent(string name)
     {
-        if (name == null || !m_eventMap.Remove(name, out var list) || !list.m_purgeQueued) return;
+        if (name == null || !m_eventMap.Remove(name, out var list)) return;
+        list.m_bus = null;
+        if (!list.m_purgeQueued) return;
         list.m_purgeQueued = false;
         m_purgeLists.Remove(list);
     }
@@ -186,6 +190,7 @@ public partial class EventController : XBattleSmartBehaviour, IDestroyWatcher
             list.Clear();
             list.m_index = null;
             list.m_purgeQueued = false;
+            list.m_bus = null;
         }
         m_eventMap.Clear();
         m_purgeLists.Clear();
@@ -335,15 +340,14 @@ public partial class EventController : XBattleSmartBehaviour, IDestroyWatcher
 
     private void Purge()
     {
-        if (!isHasDestroyEvent && !m_ownerLost) return;
-        // a lost owner may have records anywhere here; the flag set from outside names no list either
-        if (m_ownerLost || m_purgeLists.Count == 0)
+        if (!isHasDestroyEvent && m_purgeLists.Count == 0) return;
+        // the flag set from outside names no list: all of them then
+        if (m_purgeLists.Count == 0)
             foreach (var list in m_eventMap.Values) Purge(list);
         else
             foreach (var list in m_purgeLists) Purge(list);
         foreach (var list in m_purgeLists) list.m_purgeQueued = false;
         m_purgeLists.Clear();
-        m_ownerLost = false;
         isHasDestroyEvent = false;
     }
 

@@ -258,13 +258,17 @@ public class EventControllerTests
                 if (bus != bystander) bus.SetEventListener("n", dying, rec.Make(id + ".dying"), false);
                 bus.SetEventListener("n", living, rec.Make(id + ".living"), false);
             }
+            first.SetEventListener("m", dying, rec.Make("bus.dying"), false);
+            first.SetEventListener("m", living, rec.Make("bus.living"), false);
             w.Step(3);
             if (where == "own object, whole object") dying.Owner.Destroy();
             else EngineObject.DestroyNow(dying);
             w.Step(4); // a logic frame passes; nothing is fired
             foreach (var bus in new[] { first, second, bystander }) Assert.Equal(2, bus.m_eventMap["n"].Count);
+            Assert.Single(first.m_eventMap["m"]);
             foreach (var bus in new[] { first, second, bystander }) bus.FireEvent("n", JsonTree.Empty);
-            Assert.Equal(new[] { "bus.living:n", "bus.free:n", "bus2.living:n", "bus2.free:n", "bus3.living:n", "bus3.free:n" }, rec.Calls);
+            first.FireEvent("m", JsonTree.Empty);
+            Assert.Equal(new[] { "bus.living:n", "bus.free:n", "bus2.living:n", "bus2.free:n", "bus3.living:n", "bus3.free:n", "bus.living:m" }, rec.Calls);
         }
     }
 
