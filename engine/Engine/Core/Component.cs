@@ -36,6 +36,7 @@ public abstract class Component : EngineObject
         {
             if (m_enabled == value || !IsAlive) return;
             m_enabled = value;
+            m_owner.NotifyChanged();
             if (m_owner.ActiveInHierarchy) UpdateActivation(value);
         }
     }
@@ -195,6 +196,7 @@ public abstract class Component : EngineObject
         Interlocked.Increment(ref s_destroyedCount);
         m_owner.Runtime?.ComponentDestroyed();
         m_owner.RemoveComponent(this);
+        m_owner.NotifyChanged();
         var watchers = m_destroyWatchers;
         m_destroyWatchers = null;
         if (watchers != null)

@@ -17,6 +17,7 @@ public sealed class SceneObject : EngineObject
     // GetComponent<T>'s answers by type slot, forgotten whenever the list changes: battle code asks a unit for the
     // same few components many times a frame, and each walk tests the type of every component before the one found.
     private Lookup[] m_lookups;
+    private ISceneObjectWatcher m_watcher;
     private SceneObject m_parent;
     private Scene m_scene;
     private bool m_activeSelf = true;
@@ -61,6 +62,7 @@ public sealed class SceneObject : EngineObject
             if (m_layer == value) return;
             var old = m_layer;
             m_layer = value;
+            NotifyChanged();
             if (m_runtime != null) PhysicsWorld.LayerChanged(this, old);
         }
     }
@@ -220,6 +222,7 @@ public sealed class SceneObject : EngineObject
         bool now = parentActive && o.m_activeSelf;
         if (now == o.m_activeInHierarchy) return;
         o.m_activeInHierarchy = now;
+        o.NotifyChanged();
         if (o.IsAlive && o.m_components.Count > 0) changed.Add(o);
         var children = o.m_children;
         for (int i = 0; i < children.Count; i++) Refresh(children[i], now, changed);
@@ -332,6 +335,16 @@ public sealed class SceneObject : EngineObject
         if (c.IsAlive && ActiveInHierarchy) c.HierarchyActivityChanged(true);
         return c;
     }
+
+    /// <summary>The one holder told of changes here (<see cref="ISceneObjectWatcher"/>); none by default.</summary>
+    public ISceneObjectWatcher Watcher
+    {
+        get => m_watcher;
+        set => m_watcher = value;
+    }
+
+    /// <summary>Tells the watcher that something it may read here changed; game code calls it for its own values.</summary>
+    public void NotifyChanged() => m_watcher?.ObjectChanged(this);
 
     internal void RemoveComponent(Component c)
     {
@@ -490,7 +503,11 @@ public sealed class SceneObject : EngineObject
         foreach (var o in tree)
             foreach (var c in o.m_components.ToArray())
                 if (c.IsAlive) c.DestroyImmediateCore();
-        foreach (var o in tree) o.IsAlive = false;
+        foreach (var o in tree)
+        {
+            o.IsAlive = false;
+            o.NotifyChanged();
+        }
 
         if (m_parent != null) m_parent.m_children.Remove(this);
         else m_scene?.RemoveRoot(this);
