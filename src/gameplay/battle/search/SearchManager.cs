@@ -387,48 +387,46 @@ public class SearchManager : XSmartSingleton<SearchManager>
 
     private void TakeOne(ref Candidate c, SceneObject go, int index)
     {
+        // The same unit in the same place as at the last taking keeps its looked-up components.
+        var r = c.go == go && c.refs != null && (c.refs.behavior == null || c.refs.behavior.IsAlive) ? c.refs : null;
+        c.go = go;
+        c.refs = null;
+        if (EngineObject.IsNone(go))
         {
-            // The same unit in the same place as at the last taking keeps its looked-up components.
-            var r = c.go == go && c.refs != null && (c.refs.behavior == null || c.refs.behavior.IsAlive) ? c.refs : null;
-            c.go = go;
-            c.refs = null;
-            if (EngineObject.IsNone(go))
-            {
-                Retaken(ref c, false, null, default);
-                c.ok = false;
-                return;
-            }
-            r ??= Refs(go);
-            c.refs = r;
-            if (r.taking == m_taking && r.index != index) m_patchable = false; // listed twice
-            r.taking = m_taking;
-            r.index = index;
-            if (!r.always && (r.behavior == null || go.Watcher != r || r.behavior.currentState is XCompositeState))
-            {
-                r.always = true;
-                m_always.Add(r);
-            }
-            // What the acceptance of any unit of its own camp asks, with the dead (half the field late in a big
-            // battle) left out before their collider and place are read; these tests only read, so their order
-            // changes nothing. The unbounded radius and the absent cone accept every place.
-            var withBehaviour = r.behavior != null;
-            var ok = (!withBehaviour || Trackable(r)) && r.collider != null && r.collider.IsActiveAndEnabled && !r.collider.IsTrigger
-                && (withBehaviour || !(SceneObjectEx.IsNullOrDead(go) || !SceneObjectEx.IsTrackable(go)));
-            if (!ok)
-            {
-                Retaken(ref c, false, null, default);
-                c.ok = false;
-                return;
-            }
-            var camp = r.combat?.m_camp;
-            var pos = go.Transform.Position;
-            Retaken(ref c, true, camp, pos);
-            c.ok = true;
-            c.props = r.props;
-            c.camp = camp;
-            c.pos = pos;
-            c.layer = go.Layer;
+            Retaken(ref c, false, null, default);
+            c.ok = false;
+            return;
         }
+        r ??= Refs(go);
+        c.refs = r;
+        if (r.taking == m_taking && r.index != index) m_patchable = false; // listed twice
+        r.taking = m_taking;
+        r.index = index;
+        if (!r.always && (r.behavior == null || go.Watcher != r || r.behavior.currentState is XCompositeState))
+        {
+            r.always = true;
+            m_always.Add(r);
+        }
+        // What the acceptance of any unit of its own camp asks, with the dead (half the field late in a big
+        // battle) left out before their collider and place are read; these tests only read, so their order
+        // changes nothing. The unbounded radius and the absent cone accept every place.
+        var withBehaviour = r.behavior != null;
+        var ok = (!withBehaviour || Trackable(r)) && r.collider != null && r.collider.IsActiveAndEnabled && !r.collider.IsTrigger
+            && (withBehaviour || !(SceneObjectEx.IsNullOrDead(go) || !SceneObjectEx.IsTrackable(go)));
+        if (!ok)
+        {
+            Retaken(ref c, false, null, default);
+            c.ok = false;
+            return;
+        }
+        var camp = r.combat?.m_camp;
+        var pos = go.Transform.Position;
+        Retaken(ref c, true, camp, pos);
+        c.ok = true;
+        c.props = r.props;
+        c.camp = camp;
+        c.pos = pos;
+        c.layer = go.Layer;
     }
 
     private SceneObject NearestOverlapped(in SearchContext cxt)
