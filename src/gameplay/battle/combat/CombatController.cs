@@ -165,13 +165,7 @@ public partial class CombatController : XBattleSmartBehaviour
     }
 
     private bool NoRageGain() =>
-        m_propCtrl?.GetString("type") == "artifact" || (ActiveSkill?.IsActiveSkillState() ?? false);
-
-    // Asked on every hit: kept once found (a unit has one, added before or after this component), looked up again once gone.
-    private ActiveSkillController m_activeSkillCtrl;
-
-    private ActiveSkillController ActiveSkill =>
-        m_activeSkillCtrl is { IsAlive: true } ? m_activeSkillCtrl : m_activeSkillCtrl = GetComponent<ActiveSkillController>();
+        m_propCtrl?.GetString("type") == "artifact" || (GetComponent<ActiveSkillController>()?.IsActiveSkillState() ?? false);
 
     public void AttackRecoverRage()
     {
