@@ -91,6 +91,21 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
         return jt;
     }
 
+    /// <summary>
+    /// A key array for trees built often with the same keys in the same order (<see cref="OfKeys"/>); such trees
+    /// copy it on their first change of keys.
+    /// </summary>
+    internal static string[] ShareKeys(params string[] keys)
+    {
+        var members = new JsonTreeMembers(keys.Length);
+        foreach (var k in keys) members.Add(k, null);
+        members.TryShareKeys(out var shared, out _);
+        return shared;
+    }
+
+    /// <summary>A tree of the keys of <see cref="ShareKeys"/> holding <paramref name="values"/> (taken, not copied), in that order.</summary>
+    internal static JsonTree OfKeys(string[] sharedKeys, object[] values) => new(new JsonTreeMembers(sharedKeys, null, values));
+
     public void Reset() => Clear();
 
     public void Clear()

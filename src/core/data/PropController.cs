@@ -154,11 +154,13 @@ public partial class PropController : XSmartBehaviour
     {
         var bus = Bus;
         if (bus == null) return;
-        // as JsonTree.Create("go", Owner), without its argument array: properties change on every hit
-        var ps = JsonTree.AllocateJsonTree();
-        ps.SetObject("go", Owner, false);
+        // as JsonTree.Create("go", Owner). Listeners may keep the tree (next-frame calls do), so it never goes
+        // back to the pool: one made for its one member is half the size of a pooled tree grown for four.
+        var ps = JsonTree.OfKeys(s_goKey, new object[] { Owner });
         bus.FireEvent(EventName(path), ps);
     }
+
+    private static readonly string[] s_goKey = JsonTree.ShareKeys("go");
 
     public void FirePropertyChangeEvent(JsonTree change_set)
     {

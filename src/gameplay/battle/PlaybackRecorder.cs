@@ -84,16 +84,33 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     /// <summary>Stamps the record with its type and tick and appends its encoded copy.</summary>
     public void RecordAction(string recordType, JsonTree jt)
     {
-        var st = GlobalManager.currentBattleState;
-        // Nobody reads what a city records, and it would grow for as long as the city stays open.
-        // A replay shows what was recorded; it records nothing of its own.
-        if (jt == null || m_muteEvents || InCity(st) || (st != null && !st.isNeedRecord())) return;
-        var tick = st?.tickCount ?? 0;
-        if (recordType == "result") tick += 15;
+        if (jt == null || !Stamp(recordType, out var tick)) return;
         jt["record_type"] = recordType;
         jt["tick"] = tick;
         m_recordSeqList.Add(Encode(jt));
     }
+
+    /// <summary>Whether a record is kept now, and the tick it carries (boxed once per tick: records share it).</summary>
+    private bool Stamp(string recordType, out object tick)
+    {
+        tick = null;
+        var st = GlobalManager.currentBattleState;
+        // Nobody reads what a city records, and it would grow for as long as the city stays open.
+        // A replay shows what was recorded; it records nothing of its own.
+        if (m_muteEvents || InCity(st) || (st != null && !st.isNeedRecord())) return false;
+        var n = st?.tickCount ?? 0;
+        if (recordType == "result") n += 15;
+        if (m_tickBox == null || m_tickBoxValue != n)
+        {
+            m_tickBox = n;
+            m_tickBoxValue = n;
+        }
+        tick = m_tickBox;
+        return true;
+    }
+
+    private object m_tickBox;
+    private int m_tickBoxValue;
 
     // A record built here goes back to the pool once its encoded copy is made.
     private void Record(string recordType, JsonTree jt)
@@ -132,25 +149,41 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         Record("del_fx", jt);
     }
 
+    // Hits and heals record a fraction each: its encoded copy is made straight away, on the one key array all
+    // such records share (the same members, in the same order, as the encoding of the built record).
     private void RecordFraction(SceneObject go, string type, float value, float max)
     {
-        var jt = Unit(go);
-        jt["value"] = max == 0f ? 0f : value / max;
-        Record(type, jt);
+        var uid = GetHeroUID(go);
+        if (!Stamp(type, out var tick)) return;
+        var ratio = BoxRatio(max == 0f ? 0f : value / max);
+        m_recordSeqList.Add(JsonTree.OfKeys(s_fractionKeys, new[] { uid, ratio, type, tick }));
+    }
+
+    private static readonly string[] s_fractionKeys =
+        JsonTree.ShareKeys(encodeKey("uid"), encodeKey("value"), encodeKey("record_type"), encodeKey("tick"));
+
+    // Fractions repeat (a full bar, rage steps shared by units alike): recent boxes are reused.
+    private readonly object[] m_ratioBoxes = new object[256];
+
+    private object BoxRatio(float ratio)
+    {
+        var bits = BitConverter.SingleToInt32Bits(ratio);
+        var slot = (int)(unchecked((uint)bits * 2654435761u) >> 24);
+        if (m_ratioBoxes[slot] is float have && BitConverter.SingleToInt32Bits(have) == bits) return m_ratioBoxes[slot];
+        return m_ratioBoxes[slot] = ratio;
     }
 
     private static CombatController Combat(SceneObject go) => EngineObject.Exists(go) ? go.GetComponent<CombatController>() : null;
 
-    public void RecordDamage(SceneObject go)
-    {
-        var c = Combat(go);
-        RecordFraction(go, "dmg", c?.GetHP() ?? 0, c?.GetCombatProps().GetFloat("max_hp") ?? 0);
-    }
+    public void RecordDamage(SceneObject go) => RecordHp(go, Combat(go), "dmg");
 
-    public void RecordHeal(SceneObject go)
+    public void RecordHeal(SceneObject go) => RecordHp(go, Combat(go), "heal");
+
+    /// <summary>A "dmg" or "heal" record, with the unit's combat component already at hand (a hit has it).</summary>
+    internal void RecordHp(SceneObject go, CombatController c, string type)
     {
-        var c = Combat(go);
-        RecordFraction(go, "heal", c?.GetHP() ?? 0, c?.GetCombatProps().GetFloat("max_hp") ?? 0);
+        if (c is not { IsAlive: true } || c.Owner != go) c = Combat(go);
+        RecordFraction(go, type, c?.GetHP() ?? 0, c?.GetCombatProps().GetFloat("max_hp") ?? 0);
     }
 
     public void RecordRage(SceneObject go)

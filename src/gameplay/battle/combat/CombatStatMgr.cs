@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Engine;
 using Game.core;
 using Game.core.data;
@@ -22,7 +23,11 @@ public class CombatStatMgr
 
     public void StartCombat() => StartCombat(null);
 
-    public void EndCombat(float useTime) => m_combatStat = new JsonTree();
+    public void EndCombat(float useTime)
+    {
+        m_combatStat = new JsonTree();
+        m_counters.Clear();
+    }
 
     public JsonTree GetCombatStat() => m_combatStat;
 
@@ -44,12 +49,59 @@ public class CombatStatMgr
             return;
         }
         var sub = entry.GetSubJsonTree(name);
-        if (sub != null)
+        if (sub == null)
         {
-            sub.AddInt("n", 1);
-            sub.AddInt("val", value);
+            sub = JsonTree.AllocateJsonTree();
+            entry.SetSubJsonTree(name, sub);
+            m_counters[sub] = new Counter(sub, value);
         }
-        else entry.SetSubJsonTree(name, JsonTree.Create("val", value, "n", 1));
+        else if (m_counters.TryGetValue(sub, out var c) && c.StillHeld(sub)) c.Add(value);
+        else
+        {
+            // written by someone else since: counted in boxes of its own from here on
+            c = new Counter(sub);
+            m_counters[sub] = c;
+            c.Add(value);
+        }
+    }
+
+    // Counters change on every hit. Each keeps the two boxes its tree holds and adds into them in place, so a
+    // hit allocates nothing and the tree stays current for whoever holds it (the result screens, the replay
+    // record); copies (text, Clone) keep their values. A counter written by anyone else gets boxes of its own,
+    // and a finished battle's boxes are let go with its tree.
+    private readonly Dictionary<JsonTree, Counter> m_counters = new(ReferenceEqualityComparer.Instance);
+
+    private sealed class Counter
+    {
+        private readonly object m_val;
+        private readonly object m_n;
+
+        public Counter(JsonTree sub, int first)
+        {
+            m_val = first;
+            m_n = 1;
+            sub.SetObject("val", m_val);
+            sub.SetObject("n", m_n);
+        }
+
+        public Counter(JsonTree sub)
+        {
+            m_n = sub.GetInt("n");
+            m_val = sub.GetInt("val");
+            sub.SetObject("n", m_n);
+            sub.SetObject("val", m_val);
+        }
+
+        public bool StillHeld(JsonTree sub) =>
+            ReferenceEquals(sub.GetObject("val"), m_val) && ReferenceEquals(sub.GetObject("n"), m_n);
+
+        public void Add(int value)
+        {
+            ref var n = ref Unsafe.Unbox<int>(m_n);
+            n = unchecked(n + 1);
+            ref var val = ref Unsafe.Unbox<int>(m_val);
+            val = unchecked(val + value);
+        }
     }
 
     public JsonTree GetCombatStatInfo(string uid)
@@ -111,6 +163,7 @@ public class CombatStatMgr
     internal static void ResetStatics()
     {
         instance.m_combatStat = new JsonTree();
+        instance.m_counters.Clear();
         instance.m_startTime = 0f;
     }
 }

@@ -176,7 +176,7 @@ public partial class DamageObject : IResetable
             var left = m_t_combatCtrl.__DamageHP(record);
             CombatStatMgr.instance.PushCombatDamage(m_attackerUID, m_targetUID, record.damageType, record.value);
             __DoBloodSucking(scp, tcp, record.value, record.damageType);
-            PlaybackRecorder.instance?.RecordDamage(t);
+            PlaybackRecorder.instance?.RecordHp(t, m_t_combatCtrl, "dmg");
             if (left == 0) OnTargetKilled();
             return new DamageCalResult(record);
         }
@@ -210,7 +210,7 @@ public partial class DamageObject : IResetable
         CombatStatMgr.instance.PushCombatHeal(m_attackerUID, m_attackerUID, heal);
         combat.HealHP(heal);
         if (heal >= 50) m_attacker.GetComponent<AvatarController>()?.FlowTextByID("flow_absorb_blood", "+" + heal.ToString(CultureInfo.InvariantCulture), 0f);
-        PlaybackRecorder.instance?.RecordHeal(m_attacker);
+        PlaybackRecorder.instance?.RecordHp(m_attacker, combat, "heal");
     }
 
     public void OnTargetKilled()

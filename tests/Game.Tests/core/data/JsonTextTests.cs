@@ -137,6 +137,42 @@ public class JsonTextReadTests
         Assert.Equal(17, jt.GetSubJsonTree("rows.8").GetInt("a\""));
     }
 
+    [Theory]
+    [InlineData("add")]
+    [InlineData("set")]
+    [InlineData("remove")]
+    [InlineData("remove then add")]
+    [InlineData("clear then add")]
+    [InlineData("pooled again")]
+    public void TreesBuiltOnSharedKeysChangeLikeAnyTree(string change)
+    {
+        var keys = JsonTree.ShareKeys("go", "n");
+        var plain = new JsonTree { ["go"] = "u1", ["n"] = 1 };
+        var shared = JsonTree.OfKeys(keys, new object[] { "u1", 1 });
+        var sibling = JsonTree.OfKeys(keys, new object[] { "u2", 2 });
+        foreach (var t in new[] { plain, shared })
+        {
+            var jt = t;
+            switch (change)
+            {
+                case "add": jt["x"] = 3; break;
+                case "set": jt["go"] = "u9"; break;
+                case "remove": jt.Remove("go"); break;
+                case "remove then add": jt.Remove("go"); jt["y"] = 4; jt["go"] = "u8"; break;
+                case "clear then add": jt.Clear(); jt["n"] = 5; jt["go"] = "u7"; break;
+                case "pooled again":
+                    JsonTree.FreeJsonTree(jt);
+                    Assert.Same(jt, jt = JsonTree.AllocateJsonTree());
+                    jt["n"] = 6;
+                    break;
+            }
+            Assert.Equal(change == "pooled again" ? "{\"n\":6}" : plain.ToString(), jt.ToString());
+            Assert.Equal(jt.Count, jt.Keys.Count);
+        }
+        Assert.Equal("{\"go\":\"u2\",\"n\":2}", sibling.ToString());
+        Assert.Equal("{\"go\":\"u3\",\"n\":3}", JsonTree.OfKeys(keys, new object[] { "u3", 3 }).ToString());
+    }
+
     [Fact]
     public void ArrayOfObjectsIsIndexableByPath()
     {

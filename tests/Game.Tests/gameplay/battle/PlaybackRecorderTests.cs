@@ -4,6 +4,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle;
 using Game.Tests.core.root;
+using Game.Tests.gameplay.battle.combat;
 
 namespace Game.Tests.gameplay.battle;
 
@@ -143,6 +144,48 @@ public class PlaybackRecorderTests
         Assert.Equal("u_1", xo.GetString("ps.uid"));
         Assert.False(xo.GetSubJsonTree("ps").ContainsKey("ride_path"));
         Assert.Equal(string.Empty, r[2].GetString("target"));
+    }
+
+    [Fact]
+    public void Hit_and_heal_records_store_what_the_general_record_path_stores()
+    {
+        using var f = new CombatField();
+        var (a, b) = (f.A(), f.B());
+        CombatField.Naked(b, @"{""max_hp"": 400}");
+        CombatField.Props(b).SetInt("hp", 100, false);
+        var general = new List<JsonTree>();
+        // A key taken while recording is muted still takes its number, in order.
+        Rec.Clear();
+        Rec.m_muteEvents = true;
+        Rec.RecordDamage(b);
+        Rec.m_muteEvents = false;
+        Assert.Empty(Rec.m_recordSeqList);
+        foreach (var tick in new[] { 3, 3, 4 })
+        {
+            f.State.m_tickCount = tick;
+            foreach (var (unit, type) in new[] { (b, "dmg"), (a, "heal") })
+            {
+                var c = CombatField.Combat(unit);
+                if (type == "dmg") Rec.RecordDamage(unit);
+                else Rec.RecordHeal(unit);
+                var n = Rec.m_recordSeqList.Count;
+                Rec.RecordAction(type, JsonTree.Create("uid", Rec.GetHeroUID(unit), "value", c.GetHP() / c.GetCombatProps().GetFloat("max_hp")));
+                general.Add(Rec.m_recordSeqList[n]);
+                Rec.m_recordSeqList.RemoveAt(n);
+            }
+            CombatField.Props(b).SetInt("hp", 50, false);
+        }
+        Assert.Equal(general.Select(r => r.ToString()), Rec.m_recordSeqList.Select(r => r.ToString()));
+        Assert.Equal("{\"1\":\"1\",\"7\":0.25,\"5\":\"dmg\",\"6\":3}", Rec.m_recordSeqList[0].ToString());
+        Assert.Equal(4, Rec.m_recordSeqList[^1].GetInt("6"));
+        for (var i = 0; i < general.Count; i++)
+            Assert.Equal(general[i].Select(kv => kv.Value.GetType()), Rec.m_recordSeqList[i].Select(kv => kv.Value.GetType()));
+        // A stored record takes later writes as any tree does.
+        var first = Rec.m_recordSeqList[0];
+        first["8"] = "x";
+        first.Remove("7");
+        Assert.Equal("{\"1\":\"1\",\"5\":\"dmg\",\"6\":3,\"8\":\"x\"}", first.ToString());
+        Assert.Equal("{\"1\":\"1\",\"7\":0.125,\"5\":\"dmg\",\"6\":3}", Rec.m_recordSeqList[2].ToString());
     }
 
     [Fact]

@@ -34,4 +34,34 @@ public class CombatStatMgrTests
         stat.EndCombat(0f);
         Assert.True(stat.GetCombatStat().IsEmpty());
     }
+
+    [Fact]
+    public void Counts_stay_current_in_the_tree_but_touch_no_value_written_by_others_or_a_finished_battle()
+    {
+        using var f = new CombatField();
+        var stat = CombatStatMgr.instance;
+        var a = CombatField.Props(f.A()).GetString("uid");
+        var b = CombatField.Props(f.B()).GetString("uid");
+        stat.PushCombatDamage(a, b, DAMAGE_TYPE.PHYSICAL_ATTACK, 10);
+        var dmg = stat.GetCombatStatInfo(a).GetSubJsonTree("dmg");
+        var copy = JsonTree.Parse(stat.GetCombatStat().ToString());
+        stat.PushCombatDamage(a, b, DAMAGE_TYPE.PHYSICAL_ATTACK, 5);
+        Assert.Equal(15, dmg.GetInt("val"));
+        Assert.Equal(10, copy.GetInt("1.hero." + a + ".dmg.val"));
+        // Someone else writes a counter: counting goes on from that value, and that value stays as written.
+        dmg.SetInt("val", 1000);
+        var theirs = dmg.GetObject("val");
+        stat.PushCombatDamage(a, b, DAMAGE_TYPE.PHYSICAL_ATTACK, 5);
+        stat.PushCombatDamage(a, b, DAMAGE_TYPE.PHYSICAL_ATTACK, 1);
+        Assert.Equal(1000, (int)theirs);
+        Assert.Equal((1006, 4), (dmg.GetInt("val"), dmg.GetInt("n")));
+        Assert.Equal("{\"val\":21,\"n\":4}", stat.GetCombatStatInfo(b).GetSubJsonTree("be_dmg").ToString());
+        // A finished battle's tree is handed out with its record: the next battle's counts leave it alone.
+        var finished = stat.GetCombatStat();
+        stat.EndCombat(0f);
+        stat.PushCombatDamage(a, b, DAMAGE_TYPE.PHYSICAL_ATTACK, 7);
+        Assert.Equal((1006, 4), (dmg.GetInt("val"), dmg.GetInt("n")));
+        Assert.Equal(21, finished.GetInt("2.hero." + b + ".be_dmg.val"));
+        Assert.Equal(7, stat.GetCombatStat().GetInt("1.hero." + a + ".dmg.val"));
+    }
 }
