@@ -30,7 +30,7 @@ public sealed class TimelinePlayer : Component
     {
         Time = 0d;
         IsPlaying = true;
-        m_playFrame = Runtime?.Clock.FrameCount ?? -1;
+        m_playFrame = Runtime?.CurrentFrameIndex ?? -1;
     }
 
     public void Stop()

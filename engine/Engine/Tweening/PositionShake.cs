@@ -17,6 +17,8 @@ public sealed class PositionShake : Component
     public float Elapsed { get; private set; }
     /// <summary>The offset the shake has put on the position now.</summary>
     public Vector3 Offset { get; private set; }
+    /// <summary>Over: the component only waits for its removal at the end of the frame.</summary>
+    public bool Stopped { get; private set; }
 
     /// <summary>Starts a shake on <paramref name="obj"/>, replacing one that runs there.</summary>
     public static PositionShake Shake(SceneObject obj, Vector3 amount, float duration)
@@ -40,7 +42,8 @@ public sealed class PositionShake : Component
     /// <summary>Takes the offset off and ends the shake.</summary>
     public void Stop()
     {
-        if (!IsAlive) return;
+        if (Stopped || !IsAlive) return;
+        Stopped = true;
         if (Owner != null) Transform.Position -= Offset;
         Offset = Vector3.Zero;
         Destroy(this);
@@ -48,7 +51,7 @@ public sealed class PositionShake : Component
 
     protected override void OnFrame()
     {
-        if (!IsAlive) return;
+        if (Stopped || !IsAlive) return;
         Elapsed += Runtime.Clock.DeltaTime;
         if (Elapsed >= Duration)
         {
