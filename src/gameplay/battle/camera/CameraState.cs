@@ -44,8 +44,8 @@ public class CameraState : IState
         float la = from.Length(), lb = to.Length();
         if (la < 1e-6f || lb < 1e-6f) return Vector3.Lerp(from, to, t);
         Vector3 a = from / la, b = to / lb;
-        var cos = Math.Clamp(Vector3.Dot(a, b), -1f, 1f);
-        var angle = MathF.Acos(cos);
+        // the angle from both sine and cosine: an arc cosine alone is coarse for nearly equal directions
+        var angle = MathF.Atan2(Vector3.Cross(a, b).Length(), Vector3.Dot(a, b));
         var len = la + (lb - la) * t;
         if (angle < 1e-5f) return Vector3.Normalize(Vector3.Lerp(a, b, t)) * len;
         // opposite offsets: any axis across them will do, prefer turning about up
