@@ -60,9 +60,14 @@ public sealed class DevState : IDisposable
         }, null, 100, 100);
     }
 
-    /// <summary>The account whose lord signs in with that "uidk"; the default account otherwise.</summary>
+    /// <summary>
+    /// The account a socket login with that "uidk" belongs to: the one that signed in with it, while its lord still
+    /// has it; else the first account whose lord has it; the default account otherwise.
+    /// </summary>
     public string AccountOfUidk(string uidk)
     {
+        var signedIn = Sessions.AccountSignedInAs(uidk);
+        if (signedIn != null && Store.Get(StoreSeed.Accounts, signedIn)?["lord"]?["uidk"]?.ToString() == uidk) return signedIn;
         foreach (var (id, doc) in Store.List(StoreSeed.Accounts))
             if (doc["lord"]?["uidk"]?.ToString() == uidk) return id;
         return StoreSeed.DefaultAccountId;

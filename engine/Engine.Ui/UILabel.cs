@@ -41,6 +41,12 @@ public class UILabel : UIWidget
     private (ITextMeasurer M, int W, int H) m_laidOutFor;
     private bool m_dirty = true;
 
+    /// <summary>Where the label's emoji come from; none shows every character as text.</summary>
+    public EmojiProvider emojiProvider { get; set; }
+
+    /// <summary>The emoji of the text that show as images (<see cref="EmojiProvider.Find"/>); empty without a source.</summary>
+    public List<(int index, EmojiSymbol emoji)> EmojiInText() => emojiProvider?.Find(m_text) ?? new List<(int, EmojiSymbol)>();
+
     public string Text
     {
         get => m_text;

@@ -34,7 +34,10 @@ public static class LoginActions
     [DevAction("IndexAction.run")]
     public static JsonObject Run(ActionContext ctx)
     {
-        var account = ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId) ?? ctx.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId) ?? new JsonObject();
+        var id = ctx.AccountId;
+        var account = ctx.Store.Get(StoreSeed.Accounts, id);
+        if (account == null) account = ctx.Store.Get(StoreSeed.Accounts, id = StoreSeed.DefaultAccountId) ?? new JsonObject();
+        ctx.State.Sessions.SignedIn(account["lord"]?["uidk"]?.ToString(), id);
         foreach (var key in AccountOnly) account.Remove(key);
         if (account["serverInfo"] == null) account["serverInfo"] = ServerListActions.Record(ctx);
         return ActionContext.Ok(account);

@@ -175,19 +175,19 @@ public class DevHostStateTests
         Assert.Equal(1002, beat.MsgNo);
         Assert.Equal(1_700_006_000, (long)JsonNode.Parse(beat.Text)!["st"]!);
     }
-    [Fact]
-    public async Task A_socket_login_gets_the_players_march_queue_with_a_march_still_out()
+    static void PutMarch(DevHost host, string id, string account)
     {
-        await using var host = await DevHost.StartAsync();
-        var me = StoreSeed.DefaultAccountId;
-        var uidk = host.Store.Get(StoreSeed.Accounts, me)!["lord"]!["uidk"]!.ToString();
         long now = host.Clock.UnixSeconds;
-        host.Store.Put(DevServer.Api.WorldActions.Marches, "out1", new JsonObject
+        host.Store.Put(DevServer.Api.WorldActions.Marches, id, new JsonObject
         {
-            ["marchId"] = "out1", ["account"] = me, ["marchTp"] = 5, ["marchTo"] = 1, ["k"] = 5, ["sx"] = 1, ["sy"] = 1, ["tx"] = 2, ["ty"] = 3,
+            ["marchId"] = id, ["account"] = account, ["marchTp"] = 5, ["marchTo"] = 1, ["k"] = 5, ["sx"] = 1, ["sy"] = 1, ["tx"] = 2, ["ty"] = 3,
             ["sTime"] = now - 10, ["eTime"] = now + 3600,
         });
+    }
 
+    // the march ids of the queue sent right after a socket login with that uidk
+    static async Task<string[]> QueueAtSocketLogin(DevHost host, string uidk)
+    {
         using var ws = new ClientWebSocket();
         await ws.ConnectAsync(new Uri(host.SocketUrl), CancellationToken.None);
         await ws.SendAsync(DevFrame.Json(1010, new JsonObject { ["uidk"] = uidk }.ToJsonString()).ToBytes(), WebSocketMessageType.Binary, true, CancellationToken.None);
@@ -199,7 +199,55 @@ public class DevHostStateTests
             frames.AddRange(DevFrame.Split(buf[..got.Count])!);
         }
         Assert.Equal(new short[] { 1011, 1093 }, frames.Take(2).Select(f => f.MsgNo).ToArray());
-        var queue = JsonNode.Parse(frames[1].Text)!["marchQueueInfo"]!.AsArray();
-        Assert.Equal("out1", (string)Assert.Single(queue)!["marchId"]!);
+        return JsonNode.Parse(frames[1].Text)!["marchQueueInfo"]!.AsArray().Select(m => (string)m!["marchId"]!).ToArray();
+    }
+
+    [Fact]
+    public async Task A_socket_login_gets_the_players_march_queue_with_a_march_still_out()
+    {
+        await using var host = await DevHost.StartAsync();
+        var me = StoreSeed.DefaultAccountId;
+        var uidk = host.Store.Get(StoreSeed.Accounts, me)!["lord"]!["uidk"]!.ToString();
+        PutMarch(host, "out1", me);
+
+        Assert.Equal(new[] { "out1" }, await QueueAtSocketLogin(host, uidk));
+    }
+
+    // A new account is a copy of the default one, lord "uidk" included; the socket login names only that uidk, so
+    // it must reach the account that signed in, whichever of the two comes first in the store.
+    [Theory]
+    [InlineData("aaguest", "aaguest")]
+    [InlineData("zzguest", "zzguest")]
+    [InlineData("zzguest", "default")]
+    public async Task A_socket_login_reaches_the_account_that_signed_in_when_two_share_a_lord(string guest, string signer)
+    {
+        await using var host = await DevHost.StartAsync();
+        var uidk = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["lord"]!["uidk"]!.ToString();
+        await Login(host, guest);
+        Assert.Equal(uidk, host.Store.Get(StoreSeed.Accounts, guest)!["lord"]!["uidk"]!.ToString());
+        PutMarch(host, "of_default", StoreSeed.DefaultAccountId);
+        PutMarch(host, "of_guest", guest);
+
+        var token = (string)(await Login(host, signer))["info"]!["access_token"];
+        var run = await Call(host, "proxy.php", "?method=IndexAction.run&access_token=" + token);
+        Assert.Equal((string)host.Store.Get(StoreSeed.Accounts, signer)!["uid"], (string)run["info"]!["uid"]!);
+
+        Assert.Equal(new[] { signer == guest ? "of_guest" : "of_default" }, await QueueAtSocketLogin(host, uidk));
+    }
+
+    [Fact]
+    public async Task A_socket_login_no_longer_reaches_a_signed_in_account_whose_lord_changed_its_uidk()
+    {
+        await using var host = await DevHost.StartAsync();
+        var uidk = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["lord"]!["uidk"]!.ToString();
+        var token = (string)(await Login(host, "zzguest"))["info"]!["access_token"];
+        await Call(host, "proxy.php", "?method=IndexAction.run&access_token=" + token);
+        var guest = host.Store.Get(StoreSeed.Accounts, "zzguest")!;
+        guest["lord"]!["uidk"] = "someone_else";
+        host.Store.Put(StoreSeed.Accounts, "zzguest", guest);
+        PutMarch(host, "of_default", StoreSeed.DefaultAccountId);
+        PutMarch(host, "of_guest", "zzguest");
+
+        Assert.Equal(new[] { "of_default" }, await QueueAtSocketLogin(host, uidk));
     }
 }

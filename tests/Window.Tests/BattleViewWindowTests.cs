@@ -224,7 +224,8 @@ public sealed class BattleViewWindowTests
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
             // About two rendered frames a tick, and time for the winners' victory before the result screen.
             var frames = (endTick * 2 + 600).ToString(CultureInfo.InvariantCulture);
-            var run = DesktopProcess.Run(true, env, "--check-battle", record, "--screenshot", shot, "--frames", frames);
+            // Thousands of frames: a loaded machine needs longer than the usual guard.
+            var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(240), "--check-battle", record, "--screenshot", shot, "--frames", frames);
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
             var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
             Directory.CreateDirectory(artefacts);

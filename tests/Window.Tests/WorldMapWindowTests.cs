@@ -296,6 +296,14 @@ public sealed class WorldMapWindowTests
     private static void OnAFreeField(string artefact, string[] moreTaps, Action<PngImage, JsonObject> check) =>
         OnAFreeField(artefact, 1800, moreTaps, (png, field, _) => check(png, field));
 
+    /// <summary>
+    /// The field tests' guest (its device id): a copy of the default account made at its sign-in, lord "uidk"
+    /// included. The army stationed beside the castle is the default account's, so the guest's queue has the one
+    /// slot a level-1 castle gives. Its id sorts after "default", as a server that took the first account sharing
+    /// the uidk would get wrong.
+    /// </summary>
+    private const string FieldGuest = "fieldguest";
+
     private static void OnAFreeField(string artefact, int frames, string[] moreTaps, Action<PngImage, JsonObject, DevHost> check, Action<DevHost> setup = null)
     {
         var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
@@ -303,6 +311,8 @@ public sealed class WorldMapWindowTests
         var data = Path.Combine(Path.GetTempPath(), $"field-data-{Guid.NewGuid():N}");
         try
         {
+            Directory.CreateDirectory(Path.Combine(data, "GameClient"));
+            File.WriteAllText(Path.Combine(data, "GameClient", "device_id"), FieldGuest);
             var (k, cx, cy) = WorldActions.CastleOf(host.Store, StoreSeed.DefaultAccountId);
             WorldActions.EnsureWorld(host.State, StoreSeed.DefaultAccountId);
             setup?.Invoke(host);
@@ -348,7 +358,9 @@ public sealed class WorldMapWindowTests
             // "Select all" fills the soldiers; the gathering march left with them: the server has it walking to the field, the map draws its own line
             var march = host.Store.List(WorldActions.Marches).Select(p => p.Doc)
                 .FirstOrDefault(m => (int?)m["marchTp"] == 5 && (int?)m["tx"] == (int?)field["x"] && (int?)m["ty"] == (int?)field["y"]);
-            Assert.NotNull(march);
+            Assert.True(march != null, "no gathering march; the server holds: "
+                + string.Join(", ", host.Store.List(WorldActions.Marches).Select(p => p.Id + " of " + p.Doc["account"])));
+            Assert.Equal(FieldGuest, (string)march!["account"]);
             Assert.NotEmpty(march!["formation"]!["soldier"]!.AsArray());
             Assert.True(Count(png, "texture/army_line_3") > 100, "no own march line on the map");
         }, NamedByUidk);

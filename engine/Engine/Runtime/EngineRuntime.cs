@@ -106,6 +106,9 @@ public sealed class EngineRuntime
     public ISecretStore Secrets { get; }
     public ApplicationEvents Application { get; }
 
+    /// <summary>The textures published to every shader (<see cref="Rendering.Shader.SetGlobalTexture"/>).</summary>
+    internal Dictionary<string, Rendering.Texture> GlobalTextures { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Raised at the render step of each frame before <see cref="Render"/>: the scene draws under the UI.</summary>
     public event Action RenderScene;
 

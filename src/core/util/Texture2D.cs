@@ -6,7 +6,7 @@ namespace Game.core.util;
 /// An RGBA32 image held by the client until the renderer uploads it. Encoded pictures keep their bytes; their
 /// size is read from the PNG header (other formats stay 0 × 0 until a decoder exists).
 /// </summary>
-public sealed class Texture2D
+public sealed class Texture2D : Engine.Rendering.Texture
 {
     public const int MaxSide = 8192;
 
@@ -22,11 +22,8 @@ public sealed class Texture2D
     private int height_;
     private byte[] m_pixels;
 
-    /// <summary>The asset name the texture was loaded under.</summary>
-    public string name { get; set; } = string.Empty;
-
-    public int width => width_;
-    public int height => height_;
+    public override int width => width_;
+    public override int height => height_;
 
     /// <summary>The encoded picture this texture was made from, if any.</summary>
     public byte[] encoded { get; private set; }

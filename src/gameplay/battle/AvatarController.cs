@@ -205,7 +205,7 @@ public partial class AvatarController : XBattleSmartBehaviour
     private IEnumerator FadeTask(float time)
     {
         var skinned = Owner.GetComponentsInChildren<SkinnedMeshRenderer>(true);
-        foreach (var r in skinned) r.material.shader = FadeShader;
+        foreach (var r in skinned) if (r.material != null) r.material.shader = FadeShader;
         var start = GetTime();
         var end = start + time;
         while (true)
@@ -214,7 +214,7 @@ public partial class AvatarController : XBattleSmartBehaviour
             if (now > end) yield break;
             var f = time > 0f ? MathF.Max(1f - (now - start) / time, 0f) : 0f;
             foreach (var r in skinned)
-                if (EngineObject.Exists(r)) r.material.SetFloat(FadeValue, f);
+                if (EngineObject.Exists(r)) r.material?.SetFloat(FadeValue, f);
             yield return null;
         }
     }

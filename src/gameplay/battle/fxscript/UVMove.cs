@@ -17,6 +17,6 @@ public class UVMove : Component
     protected override void OnFrame()
     {
         var r = GetComponent<Renderer>();
-        r?.material.SetTextureOffset("_MainTex", new Vector2(Runtime.Clock.Time * speed, SizeY));
+        r?.material?.SetTextureOffset("_MainTex", new Vector2(Runtime.Clock.Time * speed, SizeY));
     }
 }

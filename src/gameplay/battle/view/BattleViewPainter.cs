@@ -145,7 +145,7 @@ public sealed class BattleViewPainter : Component
             for (var k = 0; k < rs.Count; k++)
             {
                 var r = rs[k];
-                if (!EngineObject.Exists(r) || !r.Enabled) continue;
+                if (!EngineObject.Exists(r) || !r.Enabled || r.material == null) continue;
                 shown = true;
                 if (r is SkinnedMeshRenderer && r.material.shader == AvatarController.FadeShader && r.material.HasFloat(AvatarController.FadeValue))
                     fade = MathF.Min(fade, r.material.GetFloat(AvatarController.FadeValue));
@@ -170,7 +170,7 @@ public sealed class BattleViewPainter : Component
             m_dimmerOf = dimmer;
             m_dimmerRenderer = dimmer.GetComponent<MeshRenderer>();
         }
-        var colour = m_dimmerRenderer != null ? m_dimmerRenderer.material.color : DimmerScreenEffect.DimColour;
+        var colour = m_dimmerRenderer != null && m_dimmerRenderer.material is { } dm ? dm.color : DimmerScreenEffect.DimColour;
         draw.FillRect(-DesignSpace.Width * 0.5f, -DesignSpace.Height * 0.5f, DesignSpace.Width, DesignSpace.Height, colour);
     }
 

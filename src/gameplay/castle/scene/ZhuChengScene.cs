@@ -50,12 +50,17 @@ public static class ZhuChengScene
     public static void Build(Scene scene)
     {
         // the scene brings its camera when the start-up's went with its scene
-        if (EngineRuntime.Current.FindObjectsWithTag("MainCamera").Count == 0)
+        var cameras = EngineRuntime.Current.FindObjectsWithTag("MainCamera");
+        if (cameras.Count == 0)
         {
             var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
             cam.AddComponent<Camera>().TopDown = true;
             cam.Transform.Position = new Vector3(0f, 20f, -20f);
+            cameras.Add(cam);
         }
+        // the hero walks among trees here: those in the camera's way turn see-through
+        foreach (var cam in cameras)
+            if (cam.GetComponent<Game.gameplay.battle.OcclusionTransparent>() == null) cam.AddComponent<Game.gameplay.battle.OcclusionTransparent>().height = 1f;
         var root = new SceneObject("scene_root");
         new SceneObject("Directional Light", root);
         var painter = root.AddComponent<ScenePainter>();

@@ -66,6 +66,25 @@ public sealed class CtoCityStateTests
     }
 
     [Fact]
+    public void The_city_camera_makes_a_tree_between_it_and_the_main_hero_see_through()
+    {
+        using var w = Booted();
+        ResourceManager.CacheAsset("tree_a_transparent", new Material { name = "tree_a_transparent" });
+        Enter(w, new JsonTree());
+        var cam = GlobalManager.mainCamera.Owner;
+        var occlusion = cam.GetComponent<Game.gameplay.battle.OcclusionTransparent>();
+        Assert.NotNull(occlusion);
+        var hero = InputMgr.instance.m_mainHero;
+        var tree = new SceneObject("tree") { Layer = Layers.Register("Tree") };
+        tree.Transform.Position = System.Numerics.Vector3.Lerp(cam.Transform.Position, hero.Transform.Position + new System.Numerics.Vector3(0f, occlusion.height, 0f), 0.5f);
+        tree.AddComponent<BoxCollider>().Size = new System.Numerics.Vector3(3f);
+        var body = tree.AddComponent<Engine.Rendering.MeshRenderer>();
+        body.material.name = "tree_a";
+        w.Step();
+        Assert.Equal("tree_a_transparent", body.material.name);
+    }
+
+    [Fact]
     public void Without_the_scene_root_switch_the_parties_are_made_at_once()
     {
         using var w = Booted();

@@ -204,4 +204,63 @@ public class EffectScriptsTests
         Assert.True(o.ActiveSelf);
         Assert.True(child.ActiveSelf);
     }
+
+    [Fact]
+    public void UseScript_keeps_the_trail_of_its_time_span_behind_the_moving_weapon_and_clears_it_without_one()
+    {
+        using var w = World();
+        var blade = new SceneObject("blade");
+        var trail = blade.AddComponent<RibbonTrail>();
+        trail.timeSpan = 0.2f;
+        trail.width = 2f;
+        new SceneObject("hand").AddComponent<UseScript>().weapon = trail;
+        for (var i = 0; i < 10; i++)
+        {
+            blade.Transform.Position = new Vector3(i, 0f, 0f);
+            w.Host.Step(0.05f);
+        }
+        var sampled = w.Host.Clock.Time - UseScript.Step + UseScript.Lead;
+        // sampled just behind the clock; the oldest kept section is the one at the span's end or a frame before it
+        Assert.Equal(sampled, trail.sections[^1].time, 4);
+        Assert.InRange(trail.sections[0].time, sampled - 0.2f - 0.05f - 1e-4f, sampled - 0.2f + 1e-4f);
+        Assert.Equal(new Vector3(9f, 0f, 0f), trail.sections[^1].position);
+        // the ribbon starts at the weapon, across its up axis, and reaches back over the span in steps
+        var head = trail.edges[0];
+        Assert.Equal(new Vector3(9f, -1f, 0f), head.a);
+        Assert.Equal(new Vector3(9f, 1f, 0f), head.b);
+        Assert.InRange(trail.edges.Count, 6, 9);
+        Assert.True(trail.edges[^1].a.X < 6f, trail.edges[^1].a.ToString());
+        trail.timeSpan = 0f;
+        w.Host.Step(0.05f);
+        Assert.Empty(trail.sections);
+        Assert.Empty(trail.edges);
+    }
+
+    [Fact]
+    public void WaterColor_bakes_both_gradients_into_a_clamped_bilinear_ramp_published_to_every_shader()
+    {
+        using var w = World();
+        var g1 = new Gradient();
+        g1.SetKeys(new[] { new GradientColorKey(new Vector3(0f, 0f, 1f), 0f), new GradientColorKey(new Vector3(1f, 1f, 1f), 1f) },
+            new[] { new GradientAlphaKey(0.5f, 0f) });
+        var g2 = new Gradient();
+        g2.SetKeys(new[] { new GradientColorKey(new Vector3(1f, 0f, 0f), 0.5f) }, null);
+        var o = new SceneObject("sea");
+        var water = o.AddComponent<WaterColor>();
+        water.WaterGradient01 = g1;
+        water.WaterGradient02 = g2;
+        Assert.True(w.Logs.Contains(LogLevel.Info, "sssssssssssss"));
+        w.Host.Step(0.05f);
+        var ramp = water.RampTexture;
+        Assert.Equal((512, 2), (ramp.width, ramp.height));
+        Assert.Equal(TextureWrapMode.Clamp, ramp.wrapMode);
+        Assert.Equal(FilterMode.Bilinear, ramp.filterMode);
+        Assert.Same(ramp, Shader.GetGlobalTexture(WaterColor.GlobalName, w.Host.Runtime));
+        Assert.Equal(1, ramp.applyCount);
+        // texel i holds the gradient at i / 511: the row ends are the gradient's ends
+        Assert.Equal(((byte)0, (byte)0, (byte)255, (byte)128), ramp.GetPixel(0, 0));
+        Assert.Equal(((byte)255, (byte)255, (byte)255, (byte)128), ramp.GetPixel(511, 0));
+        Assert.Equal(((byte)128, (byte)128, (byte)255, (byte)128), ramp.GetPixel(256, 0));
+        Assert.Equal(((byte)255, (byte)0, (byte)0, (byte)255), ramp.GetPixel(0, 1));
+    }
 }
