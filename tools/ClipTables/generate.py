@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
 """Writes the per-model clip table classes and the core model manifests' clip lists (the asset clips, so
-without the table's "Reborn") from
+without the table's "Reborn", then a core model's own extra clips) from
 content/battle/clip_tables.json, so the game's tables and its models agree. Run from the repository root."""
 import json
 import os
@@ -33,12 +33,15 @@ def main():
     for model in tables:
         with open(os.path.join(CLASSES, "AnimationClipsInfo_" + model + ".cs"), "w", encoding="utf-8") as f:
             f.write(CLASS.format(model=model))
-    for path, model in doc["models"].items():
+    for path, entry in doc["models"].items():
+        # A core model names its table, or its table and the clips its own behaviours play beyond it (those stay
+        # out of the table, which describes the asset).
+        model, extra = (entry, []) if isinstance(entry, str) else (entry["table"], entry.get("extra", []))
         t = tables[model]
         r = t.get("frame_rate", rate)
         # "Reborn" is no clip of the asset: the unit animation plays the "Death" clip backwards for it.
         clips = {"frame_rate": r, "list": [{"name": n, "length": round(frames / r, 7), "loop": loop}
-                                           for n, frames, loop in t["clips"] if n != "Reborn"]}
+                                           for n, frames, loop in t["clips"] + extra if n != "Reborn"]}
         for variant in (path, path + "_server"):
             file = os.path.join(MODELS, variant + ".json")
             with open(file, encoding="utf-8") as f:

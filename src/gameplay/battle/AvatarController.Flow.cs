@@ -61,14 +61,31 @@ public partial class AvatarController
         var key = row.GetString("buf_text");
         if (!string.IsNullOrEmpty(key))
         {
-            if (row.GetInt("flow_type") != 0) text = string.Format(CultureInfo.InvariantCulture, Localization.Get(key), text);
+            var format = Localization.Get(key);
+            if (row.GetInt("flow_type") != 0 && TryFormat(flow_id, format, text, out var shown)) text = shown;
             else
             {
                 m_sb.Clear();
-                text = m_sb.Append(Localization.Get(key)).Append(text).ToString();
+                text = m_sb.Append(format).Append(text).ToString();
             }
         }
         FlowText(text, row.GetString("template"), row.GetString("buf_color"), row.GetInt("font_size"), delay);
+    }
+
+    // A text whose braces do not make a format is logged and shown with the caller's text after it.
+    private static bool TryFormat(string flow_id, string format, string text, out string shown)
+    {
+        try
+        {
+            shown = string.Format(CultureInfo.InvariantCulture, format, text);
+            return true;
+        }
+        catch (FormatException)
+        {
+            Game.core.root.GlobalManager.LogError("effect_flow_tip " + flow_id + ": buf_text is no format: " + format);
+            shown = null;
+            return false;
+        }
     }
 
     private void Note(string id, string text)

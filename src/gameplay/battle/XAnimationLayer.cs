@@ -32,8 +32,11 @@ public abstract class XAnimationLayer : XBattleSmartBehaviour
     public BehaviorController m_behaviorCtrl;
     public Animator m_animator;
     public Queue<string> playQueueAnimationNames = new();
-    // A miss is searched again every time but logged once per name, so a per-hit lookup does not flood the log.
+    // A miss is searched again every time but logged once per unit and name, so a per-hit lookup does not flood the
+    // log; both layers of a unit share the ordinary layer's set.
     private readonly HashSet<string> m_loggedMisses = new(StringComparer.Ordinal);
+
+    private HashSet<string> LoggedMisses => (this is AnimationController ? null : GetComponent<AnimationController>())?.m_loggedMisses ?? m_loggedMisses;
 
     public Animator animator => m_animator;
 
@@ -165,7 +168,7 @@ public abstract class XAnimationLayer : XBattleSmartBehaviour
             m_attachs[name] = found;
             return found;
         }
-        if (m_loggedMisses.Add(name))
+        if (LoggedMisses.Add(name))
             GlobalManager.LogError(string.Format(CultureInfo.InvariantCulture, "fail to find attach {0},{1}", name,
                 (m_propCtrl ?? GetComponent<PropController>())?.GetString("id")));
         return SceneObjectEx.FindSubObjectRecursive(Owner, ATTACH_BOTTOM_NAME);

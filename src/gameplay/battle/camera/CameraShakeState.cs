@@ -24,7 +24,8 @@ public class CameraShakeState : CameraState
         get
         {
             var o = m_statePs?.GetObject("intensity");
-            var l = o is List<object> ? m_statePs.GetFloatList("intensity") : o == null ? null : new List<float> { intensity };
+            // a list from a config row arrives typed (reals, whole numbers or mixed); a bare number counts as one value
+            var l = o is System.Collections.IEnumerable and not string ? FloatList() : o == null ? null : new List<float> { intensity };
             return l?.Count switch
             {
                 1 => new Vector3(0f, l[0], 0f),
@@ -32,6 +33,13 @@ public class CameraShakeState : CameraState
                 _ => Vector3.Zero,
             };
         }
+    }
+
+    // entries that are not numbers make the list unusable: no shake rather than a broken camera
+    private List<float> FloatList()
+    {
+        try { return m_statePs.GetFloatList("intensity"); }
+        catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException) { return null; }
     }
 
     public override void Start(JsonTree ps)

@@ -18,11 +18,15 @@ public class XieShenBodyLightFx : XSmartBehaviour
     protected override void OnBegin()
     {
         if (BattleMgr.isNoGraphics) return;
-        m_ball = Find("WuQi");
-        m_leftHand = Find("AP_BCP_1");
-        m_rightHand = Find("AP_BCP_2");
-        m_leftLineRenders = Lines(Find("xieshen_body_shandian_left"));
-        m_rightLineRenders = Lines(Find("xieshen_body_shandian_right"));
+        var ball = Find("WuQi");
+        var leftHand = Find("AP_BCP_1");
+        var rightHand = Find("AP_BCP_2");
+        var left = Find("xieshen_body_shandian_left");
+        var right = Find("xieshen_body_shandian_right");
+        // Kept only once all five are found: a model missing one draws no line at all.
+        m_leftLineRenders = Lines(left);
+        m_rightLineRenders = Lines(right);
+        (m_ball, m_leftHand, m_rightHand) = (ball, leftHand, rightHand);
     }
 
     private SceneObject Find(string name) =>

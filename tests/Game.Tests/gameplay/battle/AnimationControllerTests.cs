@@ -243,13 +243,22 @@ public class AnimationControllerTests
     }
 
     [Fact]
-    public void A_missed_attach_point_gives_the_bottom_logs_once_and_is_found_once_it_exists()
+    public void A_missed_attach_point_gives_the_bottom_logs_once_per_unit_and_is_found_once_it_exists()
     {
         using var u = new AnimUnit();
+        var other = new SceneObject("other");
+        other.AddComponent<PropController>().SetString("id", "u8", false);
+        other.AddComponent<AnimationClips>().clips.Add(("Idle", 1f, true));
+        var otherAnim = other.AddComponent<AnimationController>();
+        otherAnim.StartBehaviour();
         var bottom = u.Anim.attach_bottom;
         Assert.Same(bottom, u.Anim.CheckFindAttach("AP_WCP_1"));
         Assert.Same(bottom, u.Anim.CheckFindAttach(ATTACH_POINT.AP_WCP_1));
-        Assert.Equal(1, u.W.Logs.Entries.Count(e => e.Message.Contains("fail to find attach AP_WCP_1,u7", StringComparison.Ordinal)));
+        // the skill layer of the same unit shares the ordinary layer's log; another unit logs its own miss
+        Assert.Same(bottom, u.Skill.CheckFindAttach("AP_WCP_1"));
+        Assert.Same(otherAnim.attach_bottom, otherAnim.CheckFindAttach("AP_WCP_1"));
+        foreach (var id in new[] { "u7", "u8" })
+            Assert.Equal(1, u.W.Logs.Entries.Count(e => e.Message.Contains("fail to find attach AP_WCP_1," + id, StringComparison.Ordinal)));
         var made = new SceneObject("AP_WCP_1", u.Unit);
         Assert.Same(made, u.Anim.CheckFindAttach("AP_WCP_1"));
     }
@@ -276,6 +285,38 @@ public class AnimationControllerTests
         Assert.Contains(u.W.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.EndsWith("u7", StringComparison.Ordinal));
         Assert.False(u.Anim.IsCurrentStateEnable());
         Assert.Null(SceneObjectEx.FindSubObjectRecursive(u.Unit, "Attach_Top"));
+    }
+
+    [Fact]
+    public void A_battle_of_models_without_clips_logs_each_start_and_still_ends_by_the_tick_cap()
+    {
+        using var w = new RootWorld();
+        var saved = new Dictionary<string, JsonTree>();
+        foreach (var name in new[] { "hero", "monster" })
+        {
+            var table = Game.core.config.ConfigManager.GetConfig(name);
+            if (table == null) continue;
+            saved[name] = table;
+            // every unit on a model whose manifest has no clips
+            var copy = JsonTree.Parse(table.ToString());
+            foreach (var key in copy.Keys.ToList()) copy.GetSubJsonTree(key)?.SetString("res_path", "money/money_box");
+            Game.core.config.ConfigManager.m_scripts[name] = copy;
+        }
+        try
+        {
+            var record = BattleRunner.LoadRecord("mainline_9v9");
+            record.SetInt("t", 0);
+            var o = BattleRunner.Run(w.Host, record, true, _ => 0.05f);
+            // no unit has a clip to wait on, so nothing that waits for one ever ends: the cap ends the battle as a time-out
+            Assert.True(o.over);
+            Assert.Equal((Game.gameplay.battle.core.BattleState.MAX_TICK_COUNT + 1, 2), (o.tickCount, o.winnerSide));
+            Assert.True(w.Logs.Contains(LogLevel.Info, "tick cap"));
+            Assert.True(w.Logs.Entries.Count(e => e.Level == LogLevel.Error && e.Message.StartsWith("no animation clips on the model", StringComparison.Ordinal)) >= 18);
+        }
+        finally
+        {
+            foreach (var kv in saved) Game.core.config.ConfigManager.m_scripts[kv.Key] = kv.Value;
+        }
     }
 
     [Fact]

@@ -85,6 +85,7 @@ public class AvatarControllerTests
         var before = Recorded.Records.Count;
         a.FlowTextByID("flow_cure", "+5", 0f);
         a.FlowBuffText("no_such_row", true, "", 3f, 0f);
+        a.FlowTextByID("no_such_row", "+5", 0f);
         a.ShowBeHitFlash();
         Assert.Equal(before + 1, Recorded.Records.Count);
         Assert.Equal("flow_tip_id", Recorded.Records[^1].GetString("record_type"));
@@ -104,6 +105,7 @@ public class AvatarControllerTests
     [InlineData(1, "got {0}!", "x", "got x!")]
     [InlineData(0, "got ", "x", "got x")]
     [InlineData(0, "", "-12", "-12")]
+    [InlineData(1, "got {1}", "x", "got {1}x")] // no format: logged, the caller's text follows
     public void A_text_by_id_fills_or_follows_the_rows_text(int flowType, string bufText, string text, string shown)
     {
         using var f = new Field();
@@ -139,6 +141,52 @@ public class AvatarControllerTests
         f.LogicUpdates(1);
         Assert.False(a.m_overlay);
         Assert.False(r.overlay);
+    }
+
+    [Fact]
+    public void A_flash_that_runs_out_during_an_active_skill_keeps_the_overlay_until_the_skill_ends()
+    {
+        using var f = new Field();
+        var a = Field.Av(f.A());
+        var skill = f.A().GetComponent<ActiveSkillController>();
+        skill.m_state = ActiveSkillController.STATE.ACTIVE_SKILL_STATE;
+        a.ShowBeHitFlash();
+        f.LogicUpdates(20);
+        Assert.True(a.m_beHitFlashTime < 0f);
+        Assert.True(a.m_overlay);
+        skill.m_state = ActiveSkillController.STATE.IDLE;
+        f.LogicUpdates(1);
+        Assert.False(a.m_overlay);
+    }
+
+    [Fact]
+    public void A_replay_shows_the_anger_bar_with_the_blood_bar_and_a_live_battle_never_does()
+    {
+        using var f = new Field();
+        var live = Field.Av(f.A());
+        live.ShowCombatBloodBar();
+        Assert.True(live.m_hud.bloodBar.Owner.ActiveSelf);
+        Assert.False(live.m_hud.angerBar.Owner.ActiveSelf);
+
+        var saved = GlobalManager.currentBattleState;
+        GlobalManager.currentBattleState = new BattleState(GlobalManager.SN_PLAYBACK, null);
+        try
+        {
+            var unit = new SceneObject("view_unit");
+            var props = unit.AddComponent<PropController>();
+            props.SetBool("show_blood_bar", true, false);
+            props.SetFloat("percent", 0.25f, false);
+            unit.AddComponent<Game.core.events.EventController>();
+            var view = unit.AddComponent<AvatarController>();
+            view.StartBehaviour();
+            Assert.True(view.m_hud.bloodBar.Owner.ActiveSelf);
+            Assert.True(view.m_hud.angerBar.Owner.ActiveSelf);
+            Assert.False(view.m_hud.nameLbl.Enabled);
+            props.SetBool("show_blood_bar", false);
+            Assert.False(view.m_hud.bloodBar.Owner.ActiveSelf);
+            Assert.False(view.m_hud.angerBar.Owner.ActiveSelf);
+        }
+        finally { GlobalManager.currentBattleState = saved; }
     }
 
     [Fact]
@@ -200,6 +248,15 @@ public class AvatarControllerTests
         props.SetInt("hidden_bloor_bar", 1);
         a.ShowCombatBloodBar(2f);
         Assert.False(props.GetBool("show_blood_bar"));
+
+        var other = Field.Av(f.A(1));
+        var saved = GlobalManager.currentBattleState;
+        GlobalManager.currentBattleState = new BattleState(GlobalManager.SN_CITY, null);
+        try { other.ShowCombatBloodBar(); }
+        finally { GlobalManager.currentBattleState = saved; }
+        Assert.False(CombatField.Props(f.A(1)).GetBool("show_blood_bar"));
+        other.ShowCombatBloodBar();
+        Assert.True(CombatField.Props(f.A(1)).GetBool("show_blood_bar"));
     }
 
     [Fact]

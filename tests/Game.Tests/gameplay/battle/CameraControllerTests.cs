@@ -66,6 +66,48 @@ public class CameraControllerTests : IDisposable
         Assert.Equal("Idle", f.Ctrl.current_state_name);
     }
 
+    public static TheoryData<string, Vector3> Intensities => new()
+    {
+        { "[0.3]", new Vector3(0, 0.3f, 0) },
+        { "[2]", new Vector3(0, 2, 0) },
+        { "0.3", new Vector3(0, 0.3f, 0) },
+        { "[0.1,0.2,0.3]", new Vector3(0.1f, 0.2f, 0.3f) },
+        { "[1,0.5,\"x\"]", Vector3.Zero },
+        { "[0.1,0.2]", Vector3.Zero },
+        { "[]", Vector3.Zero },
+        { "[0.1,0.2,0.3,0.4]", Vector3.Zero },
+        { "null", Vector3.Zero },
+    };
+
+    [Theory]
+    [MemberData(nameof(Intensities))]
+    public void An_intensity_of_one_or_three_values_shakes_by_them_and_any_other_by_nothing(string intensity, Vector3 amount)
+    {
+        var ps = JsonTree.Parse("{\"keep_time\":0.5" + (intensity == "null" ? "" : ",\"intensity\":" + intensity) + "}");
+        f.Ctrl.GotoState("Shake", ps);
+        Assert.Equal(amount, f.State<CameraShakeState>().Amount);
+        f.World.RunFor(0.6f);
+        Assert.Equal("Idle", f.Ctrl.current_state_name);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_closeup_without_a_target_or_without_a_side_completes_at_once_and_leaves_the_time_scale(bool target)
+    {
+        var clock = f.World.Host.Clock;
+        clock.TimeScale = 1.5f;
+        var calls = 0;
+        var ps = CameraFixture.Ps(("on_complete", (Game.core.events.CsCallbackFunc)(_ => calls++)), ("front_x_distance", 1), ("can_transfer", false));
+        // a unit of no side: its property "actor" names nothing
+        if (target) ps.SetObject("target", f.Obj("loner", Vector3.Zero));
+        f.Ctrl.GotoState("Closeup", ps);
+        Assert.Equal(1, calls);
+        f.World.RunFor(0.5f);
+        f.Ctrl.GotoState("Idle", true, false, new JsonTree());
+        Assert.Equal((1, 1.5f), (calls, clock.TimeScale));
+    }
+
     [Fact]
     public void Same_name_switches_only_restart_when_asked_and_unknown_names_go_to_the_city()
     {

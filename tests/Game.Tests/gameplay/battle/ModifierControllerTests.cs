@@ -94,6 +94,22 @@ public class ModifierControllerTests
     }
 
     [Fact]
+    public void A_rate_of_zero_holds_the_scale_and_the_older_one_below_it_until_cancelled()
+    {
+        using var w = new UiWorld();
+        var m = Unit();
+        m.AddScaleModifier(2f, 3f, "a");
+        m.AddScaleModifier(0.5f, 0f, "stuck");
+        for (var i = 0; i < 50; i++) m.OnRenderFrameUpdate();
+        Assert.Equal(1f, S(m));
+        Assert.Equal(("stuck", 0), (m.current.uid, m.current.state));
+        m.CancelScaleModifier("stuck");
+        m.AddScaleModifier(1f, 60f, "back");
+        TicksUntilEmpty(m);
+        Assert.True(MathF.Abs(S(m) - 2f) < 0.001f);
+    }
+
+    [Fact]
     public void A_non_uniform_model_becomes_uniform_from_its_x_scale_and_an_empty_uid_gets_a_new_one()
     {
         using var w = new UiWorld();

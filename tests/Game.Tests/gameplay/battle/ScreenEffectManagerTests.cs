@@ -44,6 +44,25 @@ public class ScreenEffectManagerTests
     }
 
     [Fact]
+    public void A_battle_that_ends_while_dimmed_hides_the_plane_without_a_freeze_end()
+    {
+        using var w = new RootWorld();
+        try
+        {
+            var st = BattleRunner.Prepare(w.Host, BattleRunner.LoadRecord("mainline_9v9"), false, _ => 0.02f).state;
+            Assert.NotNull(st);
+            // what the battle screen does when an active skill freezes the combat
+            ScreenEffectManager.instance.ShowScreenDimmed(true);
+            var plane = ScreenEffectManager.instance.m_dimmerEffect;
+            Assert.True(plane.ActiveSelf);
+            GlobalManager.GotoState(GlobalManager.SN_SERVER_MODE);
+            Assert.NotSame(st, GlobalManager.currentBattleState);
+            Assert.False(plane.ActiveSelf);
+        }
+        finally { Game.gameplay.battle.core.BattleMgr.SetIsNoGraphics(false); }
+    }
+
+    [Fact]
     public void Without_its_plane_the_manager_does_nothing()
     {
         using var w = new RootWorld();

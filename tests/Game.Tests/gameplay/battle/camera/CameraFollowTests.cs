@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
@@ -76,8 +77,48 @@ public class CameraFollowTests : IDisposable
     {
         var start = f.Pose.Position;
         City(f.Obj("t", new Vector3(3, 0, 4)), Row("{\"distance\":10,\"see\":60}"));
+        CameraFollowState.m_lookat_pos = new Vector3(-5, 0, -5);
         f.World.RunFor(1f);
         Assert.Equal(start, f.Pose.Position);
+        Assert.Equal(new Vector3(-5, 0, -5), CameraFollowState.m_lookat_pos);
+    }
+
+    [Fact]
+    public void A_follow_step_of_a_whole_frame_jumps_pose_and_look_at_point_in_one_frame()
+    {
+        var target = f.Obj("t", new Vector3(3, 0, 4));
+        // 0.02 s frames × 60 is more than one whole step
+        City(target, Row("{\"distance\":10,\"see\":60,\"follow_speed\":60}"));
+        CameraFollowState.m_lookat_pos = new Vector3(-5, 0, -5);
+        f.World.Step();
+        Assert.Equal(target.Transform.Position, CameraFollowState.m_lookat_pos);
+        Assert.True(Vector3.Distance(CameraFollowState.OrbitPoint(target.Transform.Position, 10, 60, 0), f.Pose.Position) < 1e-3f);
+    }
+
+    [Fact]
+    public void A_missing_scene_camera_row_leaves_a_zero_set_up_and_the_camera_holds()
+    {
+        var p = new CameraProp();
+        p.Init(null);
+        Assert.Equal((0f, 0f, 0f, string.Empty), (p.distance.val, p.distance.maxVal, p.followSpeed.val, p.m_cfg_name));
+        var start = f.Pose.Position;
+        f.Ctrl.FollowSceneObject(f.Obj("slot", new Vector3(3, 0, 4)), "no_such_row", null, true, true);
+        f.World.RunFor(0.5f);
+        Assert.Equal("City", f.Ctrl.current_state_name);
+        Assert.Equal(start, f.Pose.Position);
+    }
+
+    [Fact]
+    public void Left_and_up_arrows_in_one_frame_turn_only_the_yaw()
+    {
+        City(null, Row("{\"distance\":10,\"see\":60,\"yaw\":20}"));
+        f.Ui.InjectKey(HostKey.Left);
+        f.Ui.InjectKey(HostKey.Up);
+        f.World.Step();
+        Assert.Equal((25f, 60f), (CameraFollowState.m_cur.yaw.val, CameraFollowState.m_cur.see.val));
+        f.Ui.InjectKey(HostKey.Up);
+        f.World.Step();
+        Assert.Equal((25f, 61f), (CameraFollowState.m_cur.yaw.val, CameraFollowState.m_cur.see.val));
     }
 
     // a drag of the first touch that the camera sees in the frame it happens, run as one logic frame (two updates)
@@ -130,8 +171,14 @@ public class CameraFollowTests : IDisposable
         // outside the screen
         Assert.True(city.IsTouchOverUI(new Vector2(-1, 10)));
 
-        // a guide runs, the HUD is not in the city, dragging is off
-        foreach (var bar in new Action<bool>[] { b => Game.gameplay.activity.TaskController._isGuiding = b, b => UIMain.m_uiState = b ? 3 : 1, b => city.SetCanDrag(!b) })
+        // a guide runs, the HUD is not in the city, dragging is off, the main hero is steered by hand
+        var input = new SceneObject("input").AddComponent<Game.gameplay.castle.scene.InputMgr>();
+        input.mainHeroState = Game.gameplay.castle.scene.InputMgr.enMainHeroState.AutoCutTree;
+        foreach (var bar in new Action<bool>[]
+                 {
+                     b => Game.gameplay.activity.TaskController._isGuiding = b, b => UIMain.m_uiState = b ? 3 : 1, b => city.SetCanDrag(!b),
+                     b => input.mainHeroState = b ? Game.gameplay.castle.scene.InputMgr.enMainHeroState.ManualMove : Game.gameplay.castle.scene.InputMgr.enMainHeroState.AutoCutTree,
+                 })
         {
             bar(true);
             Drag(new Vector2(100, 100), new Vector2(40, 0));

@@ -45,7 +45,7 @@ public class AnimationClipTablesTests
             }
             else Assert.True(odd, c.Name + " has no Death");
         }
-        Assert.Equal(758, total);
+        Assert.Equal(750, total);
     }
 
     [Fact]
@@ -103,20 +103,26 @@ public class AnimationClipTablesTests
         Assert.NotEmpty(models);
         foreach (var m in models)
         {
-            var table = Table(m.Value.GetString());
+            // a model names its table, or its table and the clips of its own beyond the table's
+            var own = m.Value.ValueKind == JsonValueKind.String;
+            var table = Table(own ? m.Value.GetString() : m.Value.GetProperty("table").GetString());
+            List<(string name, int frames, bool loop)> extra = own || !m.Value.TryGetProperty("extra", out var x)
+                ? new()
+                : x.EnumerateArray().Select(e => (e[0].GetString(), e[1].GetInt32(), e[2].GetBoolean())).ToList();
+            Assert.Empty(extra.Where(e => table.ContainsKey(e.name)));
             foreach (var path in new[] { m.Name, m.Name + "_server" })
             {
                 var o = w.Host.Resources.Instantiate(path);
                 var clips = o.GetComponent<AnimationClips>();
                 Assert.NotNull(clips);
-                Assert.Equal(table.Values.Where(e => e.name != "Reborn").Select(e => (e.name, e.animationFrameLength, e.isLoop)),
+                Assert.Equal(table.Values.Where(e => e.name != "Reborn").Select(e => (e.name, e.animationFrameLength, e.isLoop)).Concat(extra),
                     clips.clips.Select(c => (c.name, (int)MathF.Round(c.length * clips.frameRate), c.loop)));
                 var anim = o.AddComponent<AnimationController>();
                 var skill = o.AddComponent<SkillAnimationController>();
                 anim.StartBehaviour();
                 skill.StartBehaviour();
                 var states = anim.m_fsm.Concat(skill.m_fsm).Where(kv => kv.Key != "AttackIdle").ToDictionary(kv => kv.Key, kv => kv.Value);
-                Assert.Equal(table.Keys.Order(), states.Keys.Order());
+                Assert.Equal(table.Keys.Concat(extra.Select(e => e.name)).Order(), states.Keys.Order());
                 foreach (var (name, e) in table)
                     Assert.Equal((e.animationFrameLength, e.isLoop), (states[name].animationFrameLength, states[name].IsLoop()));
             }

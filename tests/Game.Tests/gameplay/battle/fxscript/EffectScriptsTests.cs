@@ -55,6 +55,29 @@ public class EffectScriptsTests
         Assert.Equal(playing, ps.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void A_billboard_of_type_one_turns_only_about_the_vertical_axis_else_copies_the_camera(int type)
+    {
+        using var w = World();
+        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        // heading 30°, pitched down 45°
+        cam.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI / 6f, MathF.PI / 4f, 0f);
+        var board = new SceneObject("board");
+        board.AddComponent<BillbroadScript>().m_billboradType = type;
+        w.Step();
+        var rot = board.Transform.Rotation;
+        if (type != 1)
+        {
+            Assert.True(MathF.Abs(Quaternion.Dot(cam.Transform.Rotation, rot)) > 0.9999f);
+            return;
+        }
+        Assert.True(Vector3.Distance(Vector3.UnitY, Vector3.Transform(Vector3.UnitY, rot)) < 1e-4f);
+        Assert.True(Vector3.Distance(new Vector3(0.5f, 0f, MathF.Sqrt(3f) / 2f), Vector3.Transform(Vector3.UnitZ, rot)) < 1e-4f);
+    }
+
     [Fact]
     public void Delete_with_detach_leaves_its_parent_at_once_and_dies_after_its_life()
     {

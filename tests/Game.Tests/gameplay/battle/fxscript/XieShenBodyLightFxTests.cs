@@ -10,16 +10,17 @@ namespace Game.Tests.gameplay.battle.fxscript;
 [Collection("ConfigStatics")]
 public class XieShenBodyLightFxTests
 {
-    private static (SceneObject model, LineRenderer left, LineRenderer right) Model(bool withBall = true)
+    private static (SceneObject model, LineRenderer left, LineRenderer right) Model(string without = null)
     {
         var m = new SceneObject("xieshen");
-        var l = new SceneObject("AP_BCP_1", m);
+        SceneObject Child(string name, SceneObject parent) => new(name == without ? name + "_gone" : name, parent);
+        var l = Child("AP_BCP_1", m);
         l.Transform.Position = new Vector3(-1, 1, 0);
-        var r = new SceneObject("AP_BCP_2", m);
+        var r = Child("AP_BCP_2", m);
         r.Transform.Position = new Vector3(1, 1, 0);
-        if (withBall) new SceneObject("WuQi", r).Transform.Position = new Vector3(0, 2, 0);
-        var ll = new SceneObject("line", new SceneObject("xieshen_body_shandian_left", m)).AddComponent<LineRenderer>();
-        var rl = new SceneObject("line", new SceneObject("xieshen_body_shandian_right", m)).AddComponent<LineRenderer>();
+        Child("WuQi", r).Transform.Position = new Vector3(0, 2, 0);
+        var ll = new SceneObject("line", Child("xieshen_body_shandian_left", m)).AddComponent<LineRenderer>();
+        var rl = new SceneObject("line", Child("xieshen_body_shandian_right", m)).AddComponent<LineRenderer>();
         return (m, ll, rl);
     }
 
@@ -47,14 +48,19 @@ public class XieShenBodyLightFxTests
         finally { BattleMgr.SetIsNoGraphics(false); }
     }
 
-    [Fact]
-    public void A_model_without_the_ball_logs_and_draws_nothing()
+    [Theory]
+    [InlineData("WuQi")]
+    [InlineData("AP_BCP_1")]
+    [InlineData("AP_BCP_2")]
+    [InlineData("xieshen_body_shandian_left")]
+    [InlineData("xieshen_body_shandian_right")]
+    public void A_model_missing_one_of_its_five_children_logs_it_and_draws_no_line(string missing)
     {
         using var w = new UiWorld();
-        var (m, left, _) = Model(withBall: false);
+        var (m, left, right) = Model(missing);
         m.AddComponent<XieShenBodyLightFx>();
         w.Step(2);
-        Assert.Equal(0, left.positionCount);
-        Assert.Contains(w.Logs.Entries, e => e.Message.Contains("WuQi"));
+        Assert.Equal((0, 0), (left.positionCount, right.positionCount));
+        Assert.Contains(w.Logs.Entries, e => e.Message.Contains("no " + missing + " under", StringComparison.Ordinal));
     }
 }
