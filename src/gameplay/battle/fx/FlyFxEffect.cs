@@ -77,6 +77,9 @@ public class FlyFxEffect : FxEffect
 
     // The curved path, stepped by the battle tick: its three points, start time and length in time.
     private bool m_noFlight;
+
+    // The unit of the last hit: still inside the check sphere when the next leg starts, it is not hit again by touch.
+    private SceneObject m_lastHit;
     private Vector3 m_splineA, m_splineB, m_splineC;
     private float m_splineStart, m_splineTime;
 
@@ -93,6 +96,7 @@ public class FlyFxEffect : FxEffect
             m_lockedPos = Vector3.Zero;
             m_flyState = FLY_STATE.FLY;
             m_noFlight = false;
+            m_lastHit = null;
             m_hit_call_back = ps.GetEventCallback("on_hit");
             m_over_call_back = ps.GetEventCallback("on_over");
             m_userdata = ps.GetObject("userdata");
@@ -237,7 +241,7 @@ public class FlyFxEffect : FxEffect
         {
             var unit = c.Owner;
             var combat = unit?.GetComponent<CombatController>();
-            if (combat == null) continue;
+            if (combat == null || unit == m_lastHit) continue;
             if (m_srcCamp.Length > 0 && combat.camp == m_srcCamp) continue;
             m_lockedTarget = unit;
             m_lockedPos = unit.Transform.Position;
@@ -394,6 +398,7 @@ public class FlyFxEffect : FxEffect
         {
             GlobalManager.LogException(e);
         }
+        m_lastHit = m_lockedTarget;
         Send(m_hit_call_back, "on_hit", "userdata", m_userdata, "target", m_lockedTarget, "pos", HitPos());
         if (m_state != STATE.INITED) return;
         var next = GetNextFlyTarget();
@@ -431,6 +436,7 @@ public class FlyFxEffect : FxEffect
         m_srcBone = null;
         m_lockedTarget = null;
         m_lockedBone = null;
+        m_lastHit = null;
         m_hit_call_back = null;
         m_over_call_back = null;
         m_userdata = null;

@@ -66,6 +66,26 @@ public class AttackControllerTests
     }
 
     [Fact]
+    public void The_general_skill_of_a_fixture_hero_from_its_own_roster_hits_its_target_and_ends_with_attack_end()
+    {
+        using var f = new CombatField(fx: Fx, effect: Effect);
+        var hero = f.State.aPlayerFormation.m_heros.First(h => CombatField.Props(h).GetString("type") == "hero");
+        var c = CombatField.Combat(hero);
+        var id = c.m_usableSkillIDList.First(i => c.GetSkillType(i) == SKILL_TYPE.GENERAL_SKILL);
+        var skill = c.GetSkillProp(id);
+        Assert.Equal("general", skill.GetString("attack_type"));
+        var t = f.B(0);
+        var hp = CombatField.Combat(t).GetHP();
+        var attack = c.GetCombatProps().GetInt("attack");
+        Assert.True(attack > 0);
+        var ends = CombatField.Listen(hero, "attack_end");
+        AttackMgr.instance.DoAttack(Ctx(hero, skill, t));
+        Assert.Equal(hp - attack, CombatField.Combat(t).GetHP());
+        f.Tick();
+        Assert.Equal(skill.GetString("id"), Assert.Single(ends).GetString("skill_id"));
+    }
+
+    [Fact]
     public void A_delayed_call_at_zero_runs_at_once_and_one_due_in_a_twentieth_of_a_second_lands_two_ticks_later()
     {
         using var f = Field(out var hero);
@@ -104,6 +124,89 @@ public class AttackControllerTests
         // The clock steps 0.03333 s: 0.2 s is reached after seven steps, counted from the frame that reads the start time.
         Assert.Equal(new[] { 8, 14 }, ticks);
         Assert.Equal(AttackController.STATE.END, attack.state);
+    }
+
+    [Theory]
+    [InlineData("", "[1.0, 0.5]", new[] { 0, 0 }, false)]
+    [InlineData("[0.1, 0.2]", "[1.0]", new[] { 5 }, true)]
+    public void Hits_without_begin_times_land_at_once_per_depth_and_a_begin_time_without_a_depth_ends_the_schedule(
+        string beginTimes, string depths, int[] hitTicks, bool reported)
+    {
+        using var f = Field(out var hero);
+        var t = f.B(0);
+        var skill = JsonTree.Parse(@"{""id"": ""gd"", ""attack_type"": ""general"", ""execute_depth"": " + depths
+            + (beginTimes.Length > 0 ? @", ""execute_begin_time"": " + beginTimes : string.Empty) + "}");
+        var beDamage = CombatField.Listen(t, "be_damage");
+        var attack = AttackMgr.instance.DoAttack(Ctx(hero, skill, t));
+        var ticks = Enumerable.Repeat(0, beDamage.Count).ToList();
+        for (var i = 1; i <= 10; i++)
+        {
+            var n = beDamage.Count;
+            f.Tick();
+            ticks.AddRange(Enumerable.Repeat(i, beDamage.Count - n));
+        }
+        Assert.Equal(hitTicks, ticks);
+        Assert.Equal(reported, f.Logs.Entries.Any(e => e.Message == "skill id:gd execute_begin_time has no execute_depth at 1"));
+        Assert.Equal(AttackController.STATE.END, attack.state);
+    }
+
+    [Theory]
+    [InlineData("general")]
+    [InlineData("fly")]
+    [InlineData("fly_collider")]
+    [InlineData("chain")]
+    public void An_attack_of_a_dead_attacker_adds_no_self_effect_ends_quietly_and_goes_back_to_its_pool(string kind)
+    {
+        using var f = Field(out var hero);
+        var skill = JsonTree.Parse(@"{""id"": ""dd"", ""attack_type"": """ + kind + @""", ""self_effect"": {""1"": {""id"": ""eA""}},
+            ""execute_fx"": {""1"": {""id"": ""arrow"", ""target_type"": 2}}}");
+        var ends = CombatField.Listen(hero, "attack_end");
+        hero.GetComponent<BehaviorController>().OnDeath(null);
+        var attack = AttackMgr.instance.DoAttack(Ctx(hero, skill, f.B(0)));
+        f.Tick();
+        f.EffectPass();
+        Assert.Equal(0, hero.GetComponent<EffectController>().GetEffectCount("eA"));
+        Assert.Equal(0f, attack.m_waitForFxFinishCallbackCount);
+        Assert.Equal(AttackController.STATE.END, attack.state);
+        Assert.Contains(attack, AttackMgr.instance.m_freeList[kind]);
+        Assert.Empty(ends);
+    }
+
+    [Fact]
+    public void Damage_objects_and_records_go_back_to_their_pools_on_every_path_of_a_hit()
+    {
+        using var f = Field(out var hero);
+        var t = f.B(0);
+        var skill = JsonTree.Parse(@"{""id"": ""gf"", ""attack_type"": ""general"", ""execute_depth"": [1.0]}");
+        // One hit first, so both pools hold their objects.
+        AttackMgr.instance.DoAttack(Ctx(hero, skill, t));
+        var objects = DamageObject.s_dmgPool.PoolCount();
+        var records = DamageCalContext.s_pool.PoolCount();
+        void Hit(string path)
+        {
+            AttackMgr.instance.DoAttack(Ctx(hero, skill, t));
+            Assert.True(objects == DamageObject.s_dmgPool.PoolCount(), path);
+            Assert.True(records == DamageCalContext.s_pool.PoolCount(), path);
+        }
+        var b = t.GetComponent<BehaviorController>();
+        var bus = t.GetComponent<EventController>();
+        var hp = CombatField.Combat(t).GetHP();
+        b.m_wudi = true;
+        Hit("wudi");
+        b.m_wudi = false;
+        CsCallbackFunc shield = e => ((DamageCalContext)e.ps.GetObject("damage_result")).value = 0;
+        bus.SetEventListener("damage_modify", CombatField.Props(t), shield);
+        Hit("shield");
+        bus.RemoveEventListener("damage_modify", CombatField.Props(t), shield);
+        Assert.Equal(hp, CombatField.Combat(t).GetHP());
+        // A failing handler is reported by the bus; the hit goes on.
+        bus.SetEventListener("damage_modify", CombatField.Props(t), _ => throw new InvalidOperationException("broken shield"));
+        Hit("failing handler");
+        Assert.Contains(f.Logs.Entries, e => e.Message == "broken shield");
+        Assert.Equal(hp - 40, CombatField.Combat(t).GetHP());
+        CombatField.Props(t).SetInt("hp", 1, false);
+        Hit("kill");
+        Assert.Equal(0, CombatField.Combat(t).GetHP());
     }
 
     [Fact]

@@ -45,7 +45,8 @@ public class AttackKindTests
         using var f = Field(out var hero);
         var a = f.B(0);
         var b = f.B(1);
-        var skill = JsonTree.Parse(@"{""id"": ""fl"", ""attack_type"": ""fly"", ""execute_depth"": [1.0], ""execute_fx"": {""1"": {""id"": ""arrow"", ""target_type"": 2, ""interval"": 0}}}");
+        var skill = JsonTree.Parse(@"{""id"": ""fl"", ""attack_type"": ""fly"", ""execute_depth"": [1.0], ""summon_monster_id"": ""m_goblin"",
+            ""execute_fx"": {""1"": {""id"": ""arrow"", ""target_type"": 2, ""interval"": 0}}}");
         var bHp = CombatField.Combat(b).GetHP();
         var attack = (FlyAttackController)AttackMgr.instance.DoAttack(AttackControllerTests.Ctx(hero, skill, a, b));
         a.GetComponent<BehaviorController>().OnDeath(null);
@@ -53,6 +54,7 @@ public class AttackKindTests
         Assert.Equal(bHp - 20, CombatField.Combat(b).GetHP());
         Assert.Equal(2, attack.m_idx);
         Assert.Equal(AttackController.STATE.END, attack.state);
+        Assert.Single(f.State.aPlayerFormation.m_heros, u => CombatField.Props(u).GetBool("is_summon"));
     }
 
     [Theory]
@@ -73,6 +75,36 @@ public class AttackKindTests
         attack.on_fx_hit_target(XEvent.Create("on_hit", "target", enemy));
         Assert.Equal(allyHit, CombatField.Combat(ally).GetHP() < allyHp);
         Assert.Equal(enemyHit, CombatField.Combat(enemy).GetHP() < enemyHp);
+    }
+
+    [Fact]
+    public void A_collider_explosion_adds_its_effects_in_order_to_every_unit_around_its_end_and_nothing_without_a_point()
+    {
+        using var f = Field(out var hero);
+        f.Table("effect", @"{""eA"": {""effect_type"": ""Basic""}, ""eC"": {""effect_type"": ""Basic""}}");
+        var enemy = f.B(0);
+        var skill = JsonTree.Parse(@"{""id"": ""ex"", ""attack_type"": ""fly_collider"", ""small_target_range"": [1], ""small_target_effect_ids"": [""eA"", ""eC""]}");
+        var attack = (FlyColliderAttackController)AttackMgr.instance.DoAttack(AttackControllerTests.Ctx(hero, skill));
+        attack.Explode(XEvent.Create("on_over", "userdata", null));
+        f.EffectPass();
+        Assert.Empty(enemy.GetComponent<EffectController>().m_effects);
+        attack.Explode(XEvent.Create("on_over", "pos", enemy.Transform.Position));
+        f.EffectPass();
+        Assert.Equal(new[] { "eA", "eC" }, enemy.GetComponent<EffectController>().m_effects.Select(e => e.effect_id));
+    }
+
+    [Fact]
+    public void A_general_attack_on_corpses_hits_around_each_corpse_and_then_removes_it()
+    {
+        using var f = Field(out var hero);
+        var near = new[] { f.B(0), f.B(3) };
+        var corpses = near.Select(u => f.State.CreateCorpse(u.Transform.Position.X, u.Transform.Position.Y, u.Transform.Position.Z)).ToArray();
+        Assert.Equal(2, f.State.m_corpseList.Count);
+        var hp = near.Select(u => CombatField.Combat(u).GetHP()).ToArray();
+        var skill = JsonTree.Parse(@"{""id"": ""co"", ""attack_type"": ""general"", ""execute_depth"": [1.0], ""small_target_range"": [1]}");
+        AttackMgr.instance.DoAttack(AttackControllerTests.Ctx(hero, skill, corpses));
+        for (var i = 0; i < 2; i++) Assert.True(CombatField.Combat(near[i]).GetHP() < hp[i]);
+        Assert.Empty(f.State.m_corpseList);
     }
 
     [Fact]
@@ -113,6 +145,46 @@ public class AttackKindTests
         for (var i = 0; i < 3; i++) Assert.True(CombatField.Combat(f.B(i)).GetHP() < hp[i]);
     }
 
+    [Theory]
+    [InlineData(@"{""id"": ""rock"", ""target_type"": 2}")]
+    [InlineData(@"{""id"": ""spot"", ""target_type"": 4}")]
+    public void A_fall_attacks_target_and_show_entries_decorate_without_hits_or_waiting(string entry)
+    {
+        using var f = Field(out var hero);
+        var t = f.B(0);
+        var skill = JsonTree.Parse(@"{""id"": ""fd"", ""attack_type"": ""fall"", ""execute_depth"": [1.0], ""small_target_range"": [1], ""execute_fx"": {""1"": " + entry + "}}");
+        var cxt = AttackControllerTests.Ctx(hero, skill, t);
+        cxt.areaCenter = t.Transform.Position;
+        var hp = CombatField.Combat(t).GetHP();
+        var attack = AttackMgr.instance.DoAttack(cxt);
+        Assert.Equal(0f, attack.m_waitForFxFinishCallbackCount);
+        f.RunFor(2f);
+        Assert.Equal(hp, CombatField.Combat(t).GetHP());
+        Assert.Equal(AttackController.STATE.END, attack.state);
+    }
+
+    [Fact]
+    public void A_fall_on_the_attacker_lands_where_it_stood_at_the_launch_and_several_landings_place_one_land_mine()
+    {
+        using var f = Field(out var hero);
+        var spots = Enumerable.Range(0, 3).Select(i => f.B(i).Transform.Position).ToList();
+        var skill = JsonTree.Parse(@"{""id"": ""fs"", ""attack_type"": ""fall"", ""execute_depth"": [1.0], ""small_target_range"": [1], ""summon_monster_id"": ""m_goblin"",
+            ""execute_fx"": {""1"": {""id"": ""rock"", ""target_type"": 1}, ""2"": {""id"": ""rock"", ""target_type"": 6}}}");
+        var cxt = AttackControllerTests.Ctx(hero, skill);
+        cxt.spots = spots;
+        var at = hero.Transform.Position;
+        var side = f.State.aPlayerFormation.m_heros;
+        var attack = (FallAttackController)AttackMgr.instance.DoAttack(cxt);
+        hero.Transform.Position = at + new Vector3(0f, 0f, -5f);
+        var drop = Game.gameplay.battle.fx.FxBuilder.GetAllFxEffects().OfType<Game.gameplay.battle.fx.FlyFxEffect>()
+            .Select(x => (Vector3)x.m_prop.GetObject("tgt_pos")).First();
+        Assert.Equal(at.X, drop.X, 3);
+        Assert.Equal(at.Z, drop.Z, 3);
+        f.RunFor(2f);
+        Assert.Equal(4, attack.m_idx);
+        Assert.Single(side, u => CombatField.Props(u).GetBool("is_summon"));
+    }
+
     [Fact]
     public void Fx_kind_tests_accept_their_types_only()
     {
@@ -132,6 +204,10 @@ public class AttackKindTests
         var fx = o.GetComponent<Game.gameplay.battle.fx.FxEffect>();
         Assert.Same(hero, fx.m_prop.GetObject("src_object"));
         Assert.Null(fx.m_prop.GetObject("src_pos", true));
+        var free = FxHelper.CreateFlyFx("arrow", null, new Vector3(5, 0, 5), null, new Vector3(1, 0, 1)).GetComponent<Game.gameplay.battle.fx.FxEffect>();
+        Assert.Equal(new Vector3(5, 0, 5), free.m_prop.GetObject("src_pos"));
+        Assert.True(free.m_prop.ContainsKey("sender"));
+        Assert.Null(free.m_prop.GetObject("sender"));
         Assert.Null(FxHelper.CreateFlyFx("spot", hero, Vector3.Zero, null, Vector3.Zero));
     }
 }

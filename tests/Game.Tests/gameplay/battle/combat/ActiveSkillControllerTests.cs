@@ -1,6 +1,7 @@
 using Engine;
 using Game.core.data;
 using Game.core.events;
+using Game.core.root;
 using Game.gameplay.battle;
 using Game.gameplay.battle.combat;
 using Game.ui.widgets;
@@ -75,6 +76,24 @@ public class ActiveSkillControllerTests
         Assert.True(active.IsActiveSkillState());
         Assert.False(CombatFreezeManager.instance.IsCombatFreezeState());
         Assert.False(CombatField.Combat(f.B(0)).IsPaused());
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_automatic_use_casts_a_ready_active_skill_except_in_a_replay(bool replay, bool used)
+    {
+        using var f = Field("0", 4, out var hero, out var active);
+        foreach (var e in f.State.bPlayerFormation.m_heros) CombatField.Props(e).SetString("monster_type", "common", false);
+        CombatField.Combat(hero).m_movCtrl = null;
+        hero.GetComponent<BehaviorController>().m_autoUseActiveSkill = true;
+        f.Tick(4);
+        Assert.True(active.IsCanUseActiveSkill());
+        var name = f.State.name;
+        if (replay) f.State.name = GlobalManager.SN_PLAYBACK;
+        active.CheckAndUseActiveSkill();
+        f.State.name = name;
+        Assert.Equal(used, active.IsActiveSkillState());
     }
 
     [Fact]

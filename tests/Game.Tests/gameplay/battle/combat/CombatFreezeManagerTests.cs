@@ -75,18 +75,34 @@ public class CombatFreezeManagerTests
         Assert.Equal(new[] { 3, 2, 5, 4, 3 }, seen);
     }
 
-    [Fact]
-    public void A_drain_to_zero_in_the_active_skill_state_sends_the_skill_layer_to_alert()
+    [Theory]
+    [InlineData(true, "Alert")]
+    [InlineData(false, "Idle")]
+    public void A_drain_to_zero_sends_the_skill_layer_to_alert_only_in_the_active_skill_state(bool active, string layerState)
     {
         using var f = new CombatField();
         var u = f.State.aPlayerFormation.m_heros.First(h => h.GetComponent<RageController>() != null);
         CombatField.Naked(u, @"{""max_rage"": 10}");
+        // The field holds the skill layer in "Idle": only the drain can move it.
         var layer = u.GetComponent<SkillBehaviorController>();
-        layer.GotoState("SkillExecute", null);
-        u.GetComponent<ActiveSkillController>().m_state = ActiveSkillController.STATE.ACTIVE_SKILL_STATE;
+        if (active) u.GetComponent<ActiveSkillController>().m_state = ActiveSkillController.STATE.ACTIVE_SKILL_STATE;
         CombatField.Props(u).SetInt("rage", 1, true);
         f.RunFor(1.2f);
         Assert.Equal(0, CombatField.Combat(u).GetRage());
-        Assert.Equal("Alert", layer.currentStateName);
+        Assert.Equal(layerState, layer.currentStateName);
+    }
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 3)]
+    public void Rage_written_without_a_change_loses_its_first_point_at_the_first_check(bool fired, int afterFirstChecks)
+    {
+        using var f = new CombatField();
+        var u = f.State.aPlayerFormation.m_heros.First(h => h.GetComponent<RageController>() != null);
+        CombatField.Naked(u, @"{""max_rage"": 10}");
+        // As the start writes it: no change event, so no countdown has begun.
+        CombatField.Props(u).SetInt("rage", 3, fired);
+        f.Tick(6);
+        Assert.Equal(afterFirstChecks, CombatField.Combat(u).GetRage());
     }
 }

@@ -72,8 +72,12 @@ public class DamageObjectTests
         var a = f.A();
         var t = f.B();
         CombatField.Props(t).SetInt("hp", 30, false);
+        CombatField.Naked(a, @"{""max_hp"": 1000}");
+        CombatField.Props(a).SetInt("hp", 100, false);
         var kills = CombatField.Listen(a, "kill_enemy");
-        var r = CombatController.DoDamage(t, Hit(a, 100), 1f);
+        var cxt = Hit(a, 100);
+        cxt.attackerNcp.SetFloat("blood_absorb", 1f);
+        var r = CombatController.DoDamage(t, cxt, 1f);
         Assert.Equal(100, r.value);
         Assert.Equal(DMG_RESULT.NORMAL, r.type);
         Assert.Equal(0, CombatField.Combat(t).GetHP());
@@ -82,6 +86,8 @@ public class DamageObjectTests
         var stat = CombatStatMgr.instance.GetCombatStat();
         Assert.Equal(100, stat.GetInt("1.hero." + CombatField.Props(a).GetString("uid") + ".dmg.val"));
         Assert.Equal(100, stat.GetInt("2.hero." + CombatField.Props(t).GetString("uid") + ".be_dmg.val"));
+        // Blood sucking takes the full value too, not the 30 hp that were left.
+        Assert.Equal(200, CombatField.Combat(a).GetHP());
         // A dead target takes no further hit.
         Assert.Equal(DamageCalResult.EMPTY, CombatController.DoDamage(t, Hit(a, 100), 1f));
     }

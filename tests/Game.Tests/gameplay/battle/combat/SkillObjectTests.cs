@@ -10,6 +10,7 @@ namespace Game.Tests.gameplay.battle.combat;
 public class SkillObjectTests
 {
     private const string Skill = @"{""gen"": {""skill_type"": 1}, ""auto"": {""skill_type"": 2, ""cd"": 2}, ""act"": {""skill_type"": 3},
+        ""actbvr"": {""skill_type"": 3, ""is_bvr_skill"": true},
         ""hp1"": {""skill_type"": 1, ""skill_condition_type"": ""hp_condition_action"", ""hp_condition_type"": 1, ""hp_condition_percent"": 0.5},
         ""hpn"": {""skill_type"": 1, ""skill_condition_type"": ""hp_condition_action"", ""hp_condition_type"": -1, ""hp_condition_percent"": 0.5}}";
 
@@ -21,7 +22,7 @@ public class SkillObjectTests
         u = f.A();
         c = CombatField.Combat(u);
         CombatField.Naked(u, @"{""max_hp"": 100, ""max_rage"": 10}");
-        CombatField.Skills(u, @"{""gen"": {}, ""auto"": {}, ""act"": {}, ""hp1"": {}, ""hpn"": {}}");
+        CombatField.Skills(u, @"{""gen"": {}, ""auto"": {}, ""act"": {}, ""actbvr"": {}, ""hp1"": {}, ""hpn"": {}}");
         u.GetComponent<BehaviorController>().refTarget = f.B();
         foreach (var e in f.State.bPlayerFormation.m_heros) CombatField.Props(e).SetString("monster_type", "common", false);
         c.m_movCtrl = null;
@@ -108,6 +109,10 @@ public class SkillObjectTests
         CombatField.Props(u).SetInt("rage", 10, false);
         // No cool-down: full rage again makes it usable again.
         Assert.True(act.IsCanUse());
+        // A long-range active skill skips the rage check.
+        CombatField.Props(u).SetInt("rage", 0, false);
+        Assert.False(act.IsCanUse());
+        Assert.True(c.GetSkillObject("actbvr").IsCanUse());
     }
 
     [Theory]

@@ -23,7 +23,7 @@ public class SummonTests
     [Theory]
     [InlineData(1005, "{}", 100, 5f)]
     [InlineData(1015, "{}", 102, 5f)]
-    [InlineData(5, @"{""summon_prop_percent"": 0.5}", 2, 25f)]
+    [InlineData(5, @"{""summon_prop_percent"": 0.5, ""level"": 3}", 2, 25f)]
     public void A_summon_takes_a_share_of_its_summoners_properties_rounded_half_to_even(int maxHp, string skill, int hp, float attack)
     {
         using var f = new CombatField(skill: @"{""s_smash"": {""skill_type"": 1}}");
@@ -38,6 +38,8 @@ public class SummonTests
         Assert.Equal(CombatField.Props(f.A()).GetString("uid"), p.GetString("summoner_uid"));
         Assert.Equal("Alert", u.GetComponent<BehaviorController>().currentStateName);
         Assert.True(p.GetBool("skill.s_smash.usable"));
+        Assert.Equal(JsonTree.Parse(skill).GetInt("level"), p.GetInt("skill.s_smash.level"));
+        Assert.Equal("s_smash", p.GetString("skill.s_smash.skill_id"));
     }
 
     [Fact]
@@ -67,5 +69,39 @@ public class SummonTests
         CombatField.Props(f.A()).SetString("type", "monster", false);
         f.A().GetComponent<BehaviorController>().OnDeath(null);
         Assert.Equal(SummonMonsterController.STATE.IDLE, second.GetComponent<SummonMonsterController>().m_state);
+    }
+
+    [Theory]
+    [InlineData(0, "monster", SummonMonsterController.STATE.DEATH)]
+    [InlineData(1, "hero", SummonMonsterController.STATE.IDLE)]
+    [InlineData(2, "monster", SummonMonsterController.STATE.IDLE)]
+    [InlineData(2, "hero", SummonMonsterController.STATE.DEATH)]
+    [InlineData(2, "master", SummonMonsterController.STATE.DEATH)]
+    [InlineData(7, "monster", SummonMonsterController.STATE.DEATH)]
+    public void The_skills_rule_decides_whether_a_summon_dies_with_its_summoner(int summonDie, string summonerType, SummonMonsterController.STATE after)
+    {
+        using var f = new CombatField(skill: @"{""s_smash"": {""skill_type"": 1}}");
+        var u = Summon(f, 1000, "{\"summon_die\": " + summonDie + "}");
+        CombatField.Props(f.A()).SetString("type", summonerType, false);
+        f.A().GetComponent<BehaviorController>().OnDeath(null);
+        Assert.Equal(after, u.GetComponent<SummonMonsterController>().m_state);
+        Assert.Equal(after == SummonMonsterController.STATE.DEATH, u.GetComponent<BehaviorController>().currentStateName == "Death");
+    }
+
+    [Fact]
+    public void A_summon_without_a_keep_time_lives_on_and_one_whose_summoner_is_dead_dies_at_once()
+    {
+        using var f = new CombatField(skill: @"{""s_smash"": {""skill_type"": 1}}");
+        var u = Summon(f, 1000, @"{""summon_die"": 1}");
+        var life = u.GetComponent<SummonMonsterController>();
+        Assert.False(life.IsSelfDestroy());
+        f.RunFor(15f);
+        Assert.Equal(SummonMonsterController.STATE.IDLE, life.m_state);
+        var dead = f.A(1);
+        dead.GetComponent<BehaviorController>().OnDeath(null);
+        var late = Summon(f, 1000, "{}");
+        late.GetComponent<SummonMonsterController>().Init(dead, JsonTree.Empty);
+        Assert.Equal(SummonMonsterController.STATE.DEATH, late.GetComponent<SummonMonsterController>().m_state);
+        Assert.Equal("Death", late.GetComponent<BehaviorController>().currentStateName);
     }
 }
