@@ -18,6 +18,7 @@ public abstract class Component : EngineObject
     private bool m_destroyHookRan;
     internal readonly List<TaskHandle> m_tasks = new();
     private static int s_destroyedCount;
+    private List<IDestroyWatcher> m_destroyWatchers;
     internal bool m_pendingBegin;
     internal int m_order;          // registration order in its runtime
     internal bool m_frameOnDemand; // its frame hook is marked on demand
@@ -35,6 +36,7 @@ public abstract class Component : EngineObject
         {
             if (m_enabled == value || !IsAlive) return;
             m_enabled = value;
+            m_owner.NotifyChanged();
             if (m_owner.ActiveInHierarchy) UpdateActivation(value);
         }
     }
@@ -42,11 +44,21 @@ public abstract class Component : EngineObject
     /// <summary>Enabled, alive, and the object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => IsAlive && m_enabled && m_owner.ActiveInHierarchy;
 
-    /// <summary>
-    /// Components destroyed so far, in every runtime: holders of component references (event buses) compare it
-    /// with the value they last saw to notice, cheaply, that some reference may have died.
-    /// </summary>
+    /// <summary>Components destroyed so far, in every runtime.</summary>
     public static int DestroyedCount => Volatile.Read(ref s_destroyedCount);
+
+    /// <summary>
+    /// Tells <paramref name="watcher"/> once when this component is destroyed, so a holder of references to it (an
+    /// event bus) learns that it lost one without checking its references after every destruction anywhere.
+    /// </summary>
+    public void AddDestroyWatcher(IDestroyWatcher watcher)
+    {
+        if (watcher == null || !IsAlive) return;
+        var list = m_destroyWatchers ??= new List<IDestroyWatcher>(2);
+        // the same holder registers again and again: its entry is usually the last one
+        if (list.Count > 0 && ReferenceEquals(list[^1], watcher)) return;
+        if (!list.Contains(watcher)) list.Add(watcher);
+    }
 
     /// <summary>Whether <see cref="OnBegin"/> has run.</summary>
     public bool HasBegun => m_begun;
@@ -184,6 +196,11 @@ public abstract class Component : EngineObject
         Interlocked.Increment(ref s_destroyedCount);
         m_owner.Runtime?.ComponentDestroyed();
         m_owner.RemoveComponent(this);
+        m_owner.NotifyChanged();
+        var watchers = m_destroyWatchers;
+        m_destroyWatchers = null;
+        if (watchers != null)
+            foreach (var w in watchers) w.ComponentDestroyed(this);
     }
 
     public override string ToString() => $"{GetType().Name} on {m_owner?.ToString() ?? "?"}";

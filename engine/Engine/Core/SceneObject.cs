@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -13,6 +14,10 @@ public sealed class SceneObject : EngineObject
     private readonly EngineRuntime m_runtime;
     private readonly List<SceneObject> m_children = new();
     private readonly List<Component> m_components = new();
+    // GetComponent<T>'s answers by type slot, forgotten whenever the list changes: battle code asks a unit for the
+    // same few components many times a frame, and each walk tests the type of every component before the one found.
+    private Lookup[] m_lookups;
+    private ISceneObjectWatcher m_watcher;
     private SceneObject m_parent;
     private Scene m_scene;
     private bool m_activeSelf = true;
@@ -57,6 +62,7 @@ public sealed class SceneObject : EngineObject
             if (m_layer == value) return;
             var old = m_layer;
             m_layer = value;
+            NotifyChanged();
             if (m_runtime != null) PhysicsWorld.LayerChanged(this, old);
         }
     }
@@ -216,6 +222,7 @@ public sealed class SceneObject : EngineObject
         bool now = parentActive && o.m_activeSelf;
         if (now == o.m_activeInHierarchy) return;
         o.m_activeInHierarchy = now;
+        o.NotifyChanged();
         if (o.IsAlive && o.m_components.Count > 0) changed.Add(o);
         var children = o.m_children;
         for (int i = 0; i < children.Count; i++) Refresh(children[i], now, changed);
@@ -321,6 +328,7 @@ public sealed class SceneObject : EngineObject
     {
         if (!IsAlive) { Log.Warning($"add component on destroyed object {m_name}"); return null; }
         m_components.Add(c);
+        ForgetLookups();
         c.Attach(this);
         m_runtime.RegisterComponent(c);
         m_runtime.Invoke(c, "create", Component.Hook.Create);
@@ -328,13 +336,64 @@ public sealed class SceneObject : EngineObject
         return c;
     }
 
-    internal void RemoveComponent(Component c) => m_components.Remove(c);
+    /// <summary>The one holder told of changes here (<see cref="ISceneObjectWatcher"/>); none by default.</summary>
+    public ISceneObjectWatcher Watcher
+    {
+        get => m_watcher;
+        set => m_watcher = value;
+    }
+
+    /// <summary>Tells the watcher that something it may read here changed; game code calls it for its own values.</summary>
+    public void NotifyChanged() => m_watcher?.ObjectChanged(this);
+
+    internal void RemoveComponent(Component c)
+    {
+        m_components.Remove(c);
+        ForgetLookups();
+    }
+
+    private struct Lookup
+    {
+        public Component found;
+        public bool known;
+    }
+
+    private static int s_lookupSlots;
+
+    private static class LookupSlot<T>
+    {
+        internal static readonly int Index = Interlocked.Increment(ref s_lookupSlots) - 1;
+    }
+
+    private void ForgetLookups()
+    {
+        if (m_lookups != null) Array.Clear(m_lookups);
+    }
 
     public T GetComponent<T>() where T : class
     {
+        var slot = LookupSlot<T>.Index;
+        var lookups = m_lookups;
+        if (lookups != null && slot < lookups.Length)
+        {
+            ref var l = ref lookups[slot];
+            // a component leaves the list when it dies; the check keeps a stale answer from ever being given
+            if (l.known && (l.found == null || l.found.IsAlive)) return Unsafe.As<T>(l.found);
+        }
+        T first = null;
         foreach (var c in m_components)
-            if (c.IsAlive && c is T t) return t;
-        return null;
+            if (c.IsAlive && c is T t)
+            {
+                first = t;
+                break;
+            }
+        if (lookups == null || slot >= lookups.Length)
+        {
+            Array.Resize(ref m_lookups, Math.Max(slot + 1, Volatile.Read(ref s_lookupSlots)));
+            lookups = m_lookups;
+        }
+        lookups[slot] = new Lookup { found = first as Component, known = true };
+        return first;
     }
 
     public Component GetComponent(Type type)
@@ -444,7 +503,11 @@ public sealed class SceneObject : EngineObject
         foreach (var o in tree)
             foreach (var c in o.m_components.ToArray())
                 if (c.IsAlive) c.DestroyImmediateCore();
-        foreach (var o in tree) o.IsAlive = false;
+        foreach (var o in tree)
+        {
+            o.IsAlive = false;
+            o.NotifyChanged();
+        }
 
         if (m_parent != null) m_parent.m_children.Remove(this);
         else m_scene?.RemoveRoot(this);

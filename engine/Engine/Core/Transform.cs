@@ -49,6 +49,8 @@ public sealed class Transform
     {
         if (!m_worldValid) return;
         m_worldValid = false;
+        // the world values read since the last change are gone: a watcher of the object hears of it once
+        m_owner.NotifyChanged();
         var children = m_owner.ChildList;
         for (int i = 0; i < children.Count; i++)
         {

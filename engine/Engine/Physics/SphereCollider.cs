@@ -18,7 +18,18 @@ public sealed class SphereCollider : Collider
     public float Radius { get; set; } = 0.5f;
 
     /// <summary>A trigger is never hit by casts or overlaps; it reports objects entering and leaving it.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => m_trigger;
+        set
+        {
+            if (m_trigger == value) return;
+            m_trigger = value;
+            Owner?.NotifyChanged();
+        }
+    }
+
+    private bool m_trigger;
 
     /// <summary>Order of registration in its world: the tie-break of every query.</summary>
     public long RegistrationOrder => m_seq;

@@ -28,6 +28,15 @@ public partial class XBattleSmartBehaviour : Component
     public bool m_isInitTime;
     public List<DelayCallData> m_delayCallList = new();
     public List<CsCallbackFunc> m_callOnTheFrameEnd = new();
+    // Set when a call is queued through DelayCall, NextFrame or CallOnTheFrameEnd: the battle manager's passes look
+    // at the lists of the components that have one set, not at every component's list every tick.
+    internal bool m_delayCallsQueued;
+    internal bool m_frameEndQueued;
+    // Components in every battle whose end-of-tick list may hold calls; while there is none the manager skips that
+    // pass. A component destroyed with calls keeps it above 0, which only costs a walk.
+    private static int s_frameEndQueued;
+
+    internal static bool AnyFrameEndQueued => Volatile.Read(ref s_frameEndQueued) != 0;
 
     public bool isStarted => m_startMethodCalled;
     public bool UseSmartUpdate => m_useSmartUpdate;
@@ -60,6 +69,15 @@ public partial class XBattleSmartBehaviour : Component
     {
         m_delayCallList.Clear();
         m_callOnTheFrameEnd.Clear();
+        m_delayCallsQueued = false;
+        FrameEndDone();
+    }
+
+    private void FrameEndDone()
+    {
+        if (!m_frameEndQueued) return;
+        m_frameEndQueued = false;
+        Interlocked.Decrement(ref s_frameEndQueued);
     }
 
     public virtual void Pause()
@@ -178,6 +196,7 @@ public partial class XBattleSmartBehaviour : Component
             var at = m_delayCallList.IndexOf(d);
             if (at >= 0) m_delayCallList.RemoveAt(at);
         }
+        m_delayCallsQueued = m_delayCallList.Count > 0;
     }
 
     /// <summary>Runs the end-of-tick calls newest first, then drops them all (also those added meanwhile).</summary>
@@ -190,6 +209,7 @@ public partial class XBattleSmartBehaviour : Component
             m_callOnTheFrameEnd[i]?.Invoke(XEvent.Empty);
         }
         m_callOnTheFrameEnd.Clear();
+        FrameEndDone();
     }
 
     private void Fail(Exception e)
@@ -224,6 +244,7 @@ public partial class XBattleSmartBehaviour : Component
         }
         var n = (int)Math.Round(delay / BattleDeltaTime, MidpointRounding.ToEven);
         m_delayCallList.Add(new DelayCallData(BattleFrame + n, f));
+        m_delayCallsQueued = true;
     }
 
     private IEnumerator __CallDelayTask(float delay, CsCallbackFunc f)
@@ -247,6 +268,7 @@ public partial class XBattleSmartBehaviour : Component
             return;
         }
         m_delayCallList.Add(new DelayCallData(BattleFrame + 1, f));
+        m_delayCallsQueued = true;
     }
 
     private IEnumerator __CallNextFrameTask(CsCallbackFunc f)
@@ -265,6 +287,9 @@ public partial class XBattleSmartBehaviour : Component
             return;
         }
         m_callOnTheFrameEnd.Add(f);
+        if (m_frameEndQueued) return;
+        m_frameEndQueued = true;
+        Interlocked.Increment(ref s_frameEndQueued);
     }
 
     private IEnumerator __CallOnTheFrameEndTask(CsCallbackFunc f)

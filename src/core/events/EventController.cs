@@ -14,10 +14,18 @@ namespace Game.core.events;
 public partial class EventController : XBattleSmartBehaviour
 {
     /// <summary>A name's handlers, oldest first, with the bookkeeping of walks in progress over it.</summary>
-    public sealed class HandlerList : List<XEventHandler>
+    public sealed class HandlerList : List<XEventHandler>, IDestroyWatcher
     {
+        // The bus that holds it under a name; none once the name is cleared.
+        internal EventController m_bus;
+
+        // An owner of a record here died: the next logic frame purges this list even when its name is never fired again.
+        void IDestroyWatcher.ComponentDestroyed(Component destroyed) => m_bus?.QueuePurge(this);
+
         internal int m_firing;
         internal List<XEventHandler> m_deferred;
+        // queued for the next purge by a removal or replacement in it
+        internal bool m_purgeQueued;
 
         // A long list (a shared bus where every attack registers) finds the records of one callback through
         // this index instead of a walk: each callback's records in the list, chained through m_indexNext.
@@ -76,9 +84,9 @@ public partial class EventController : XBattleSmartBehaviour
 
     public bool isHasDestroyEvent;
     public Dictionary<string, HandlerList> m_eventMap = new(StringComparer.Ordinal);
-    // Destructions seen at the last purge: any later destruction may have killed an owner, so the next
-    // logic frame purges even when no removal set the flag and the dead owner's names are never fired again.
-    private int m_seenDestroyCount = DestroyedCount;
+    // The lists a removal, a replacement or the death of an owner touched since the last purge: only they are
+    // walked, not every list of the bus after every destruction anywhere.
+    private readonly List<HandlerList> m_purgeLists = new();
 
     // ---------- registration ----------
 
@@ -94,25 +102,40 @@ public partial class EventController : XBattleSmartBehaviour
         name ??= string.Empty;
         if (!m_eventMap.TryGetValue(name, out var list))
         {
-            list = new HandlerList();
+            list = new HandlerList { m_bus = this };
             m_eventMap[name] = list;
         }
+        if (handler.m_use_behavior) handler.m_behavior.AddDestroyWatcher(list);
         // One live handler per owner and callback: an earlier equal registration dies (its record is taken out later).
         if (list.m_index != null && handler.m_csfunc != null)
         {
             for (var h = list.FirstOf(handler.m_csfunc); h != null; h = h.m_indexNext)
-                if (h.Equals(handler)) h.FlagDestroy();
+                if (h.Equals(handler)) Replace(list, h);
         }
         else
         {
             for (var i = list.Count - 1; i >= 0; i--)
             {
                 var h = list[i];
-                if (h.Equals(handler)) h.FlagDestroy();
+                if (h.Equals(handler)) Replace(list, h);
             }
         }
         list.Add(handler);
         list.Added(handler);
+    }
+
+    private void Replace(HandlerList list, XEventHandler h)
+    {
+        if (h.m_csfunc != null) QueuePurge(list);
+        h.FlagDestroy();
+    }
+
+    internal void QueuePurge(HandlerList list)
+    {
+        isHasDestroyEvent = true;
+        if (list.m_purgeQueued) return;
+        list.m_purgeQueued = true;
+        m_purgeLists.Add(list);
     }
 
     public void RemoveEventListener(string name, Component owner, CsCallbackFunc csfunc)
@@ -124,7 +147,7 @@ public partial class EventController : XBattleSmartBehaviour
                 if (h.m_csfunc != null && XEventHandler.SameOwner(h.m_behavior, owner))
                 {
                     h.FlagDestroy();
-                    isHasDestroyEvent = true;
+                    QueuePurge(list);
                 }
             return;
         }
@@ -133,7 +156,7 @@ public partial class EventController : XBattleSmartBehaviour
             if (Equals(h.m_csfunc, csfunc) && XEventHandler.SameOwner(h.m_behavior, owner))
             {
                 h.FlagDestroy();
-                isHasDestroyEvent = true;
+                QueuePurge(list);
             }
         }
     }
@@ -150,7 +173,11 @@ public partial class EventController : XBattleSmartBehaviour
     /// <summary>Forgets the name and its list; the records are not returned to the pool.</summary>
     public void ClearEvent(string name)
     {
-        if (name != null) m_eventMap.Remove(name);
+        if (name == null || !m_eventMap.Remove(name, out var list)) return;
+        list.m_bus = null;
+        if (!list.m_purgeQueued) return;
+        list.m_purgeQueued = false;
+        m_purgeLists.Remove(list);
     }
 
     /// <summary>Returns every handler to the pool and empties the map.</summary>
@@ -162,8 +189,11 @@ public partial class EventController : XBattleSmartBehaviour
             // Walks in progress over these lists stop at their index check.
             list.Clear();
             list.m_index = null;
+            list.m_purgeQueued = false;
+            list.m_bus = null;
         }
         m_eventMap.Clear();
+        m_purgeLists.Clear();
     }
 
     // ---------- firing ----------
@@ -310,29 +340,35 @@ public partial class EventController : XBattleSmartBehaviour
 
     private void Purge()
     {
-        var destroyed = DestroyedCount;
-        if (!isHasDestroyEvent && destroyed == m_seenDestroyCount) return;
-        m_seenDestroyCount = destroyed;
-        foreach (var list in m_eventMap.Values)
-        {
-            if (list.Count == 0 || list.m_firing > 0) continue;
-            // One pass that keeps the living in order, rather than a removal (and a shift) per dead record.
-            var kept = 0;
-            for (var i = 0; i < list.Count; i++)
-            {
-                var h = list[i];
-                if (!h.IsDestroy())
-                {
-                    if (kept != i) list[kept] = h;
-                    kept++;
-                    continue;
-                }
-                list.Unlink(h);
-                XEventHandler.FreeHandler(h);
-            }
-            if (kept < list.Count) list.RemoveRange(kept, list.Count - kept);
-        }
+        if (!isHasDestroyEvent && m_purgeLists.Count == 0) return;
+        // the flag set from outside names no list: all of them then
+        if (m_purgeLists.Count == 0)
+            foreach (var list in m_eventMap.Values) Purge(list);
+        else
+            foreach (var list in m_purgeLists) Purge(list);
+        foreach (var list in m_purgeLists) list.m_purgeQueued = false;
+        m_purgeLists.Clear();
         isHasDestroyEvent = false;
+    }
+
+    private static void Purge(HandlerList list)
+    {
+        if (list.Count == 0 || list.m_firing > 0) return;
+        // One pass that keeps the living in order, rather than a removal (and a shift) per dead record.
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var h = list[i];
+            if (!h.IsDestroy())
+            {
+                if (kept != i) list[kept] = h;
+                kept++;
+                continue;
+            }
+            list.Unlink(h);
+            XEventHandler.FreeHandler(h);
+        }
+        if (kept < list.Count) list.RemoveRange(kept, list.Count - kept);
     }
 
     // ---------- diagnostics ----------

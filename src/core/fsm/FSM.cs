@@ -19,6 +19,9 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
     public T m_nextState;
     public T m_preState;
 
+    /// <summary>Told (through its watcher) whenever the current state changes or takes a compatible one in.</summary>
+    public Engine.SceneObject changeNotified;
+
     public FSM() { }
 
     public T current => m_curState;
@@ -74,12 +77,14 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
                 if (m_curState.CanComposite(name, cfg))
                 {
                     m_curState.AddCompatibleState(cfg);
+                    changeNotified?.NotifyChanged();
                     return true;
                 }
                 m_curState.End();
             }
         }
         m_curState = found;
+        changeNotified?.NotifyChanged();
         found.Start(cfg);
         return true;
     }
@@ -98,12 +103,14 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
             var last = m_stateStack.Pop();
             m_curState?.End();
             m_curState = last;
+            changeNotified?.NotifyChanged();
             last.Resume();
             return;
         }
         if (m_defState == null) return;
         m_curState?.End();
         m_curState = m_defState;
+        changeNotified?.NotifyChanged();
         m_defState.Start(NULL_CFG);
     }
 

@@ -103,6 +103,8 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
     protected override void OnStart()
     {
         m_psCtrl = GetComponent<PropController>();
+        // the enemy search keeps what it read of this unit until told of a change
+        m_fsm.changeNotified = Owner;
         SetBehaviorID(m_psCtrl?.GetString("behavior_id") ?? string.Empty);
         m_batiCount = 0;
         m_wudi = false;
@@ -111,6 +113,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         m_master = m_psCtrl?.GetObject("actor") as SceneObject;
         m_type = m_psCtrl?.GetString("type") ?? string.Empty;
         m_summonNonTrackable = m_psCtrl?.GetBool("summon_non_trackable") ?? false;
+        Owner.NotifyChanged();
         SetDefaultState(m_type == "monster" ? "Alert" : "Idle");
         if (m_psCtrl?.GetString("id") == "npc") SetDefaultState("RandomMoveIdle");
         m_eventCtrl = GetComponent<EventController>();

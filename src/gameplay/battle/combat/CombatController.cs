@@ -47,6 +47,7 @@ public partial class CombatController : XBattleSmartBehaviour
         m_movCtrl = GetComponent<MoveController>();
         m_behaviorCtrl = GetComponent<BehaviorController>();
         m_camp = m_propCtrl?.GetString("camp") ?? string.Empty;
+        Owner.NotifyChanged();
         m_eventCtrl = GetComponent<EventController>();
         m_autoRecoverInterval = ConfigManager.formula?.GetFloat("hp_rage_recover_second") ?? 0f;
         InitCreateSkillObjectMethod();
@@ -76,6 +77,7 @@ public partial class CombatController : XBattleSmartBehaviour
     {
         m_propCtrl?.SetString("camp", camp ?? string.Empty, true);
         m_camp = camp ?? string.Empty;
+        Owner?.NotifyChanged();
         SearchManager.Invalidate();
     }
 

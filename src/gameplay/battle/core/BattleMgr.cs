@@ -53,8 +53,8 @@ public class BattleMgr : XSmartBehaviour
         Add(CombatFreezeManager.instance);
         Add(a);
         Add(b);
-        AddUnits(a);
-        AddUnits(b);
+        AddUnits(a, m_sideA);
+        AddUnits(b, m_sideB);
         foreach (var fx in FxBuilder.GetAllFxEffects()) Add(fx);
         Add(AttackMgr.instance);
 
@@ -82,7 +82,7 @@ public class BattleMgr : XSmartBehaviour
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c != null && c.m_delayCallList.Count > 0 && c.IsActiveAndEnabled) c.ManualStartTask();
+            if (c != null && c.m_delayCallsQueued && c.m_delayCallList.Count > 0 && c.IsActiveAndEnabled) c.ManualStartTask();
         }
         for (var i = 0; i < list.Count; i++)
         {
@@ -96,10 +96,11 @@ public class BattleMgr : XSmartBehaviour
             var t = tweens[i];
             if (t.manualUpdate && t.IsPlaying && !t.IsPaused) t.LateStep();
         }
+        if (!XBattleSmartBehaviour.AnyFrameEndQueued) return;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c != null && c.m_callOnTheFrameEnd.Count > 0 && c.IsActiveAndEnabled) c.ManualCallOnTheFrameEnd();
+            if (c != null && c.m_frameEndQueued && c.m_callOnTheFrameEnd.Count > 0 && c.IsActiveAndEnabled) c.ManualCallOnTheFrameEnd();
         }
     }
 
@@ -128,10 +129,47 @@ public class BattleMgr : XSmartBehaviour
         m_hookFlags.Add(Hooks(c));
     }
 
-    private void AddUnits(FormationController f)
+    // A side's units' entries and bodies as joined at an earlier tick. They are copied as one block while the side
+    // lists the same units in the same order and none of their hubs has died since: every unit then has its hub,
+    // its fixed entries and its body from the start, so looking them up again would give the same block.
+    private sealed class SideBlock : IDestroyWatcher
+    {
+        public FormationController side;
+        public SceneObject[] units = Array.Empty<SceneObject>();
+        public int count = -1;
+        public bool usable;
+        public readonly List<XBattleSmartBehaviour> entries = new();
+        public readonly List<byte> hooks = new();
+        public readonly List<Rigidbody> bodies = new();
+
+        public void ComponentDestroyed(Component destroyed) => usable = false;
+
+        public bool Lists(FormationController f, List<SceneObject> heroes)
+        {
+            if (!usable || side != f || count != heroes.Count) return false;
+            for (var i = 0; i < count; i++)
+                if (!ReferenceEquals(units[i], heroes[i])) return false;
+            return true;
+        }
+    }
+
+    private readonly SideBlock m_sideA = new();
+    private readonly SideBlock m_sideB = new();
+
+    private void AddUnits(FormationController f, SideBlock block)
     {
         if (f == null) return;
         var heroes = f.m_heros;
+        if (block.Lists(f, heroes))
+        {
+            m_battleSmartBehaviours.AddRange(block.entries);
+            m_hookFlags.AddRange(block.hooks);
+            m_bodies.AddRange(block.bodies);
+            return;
+        }
+        var from = m_battleSmartBehaviours.Count;
+        var bodiesFrom = m_bodies.Count;
+        var usable = true;
         for (var i = 0; i < heroes.Count; i++)
         {
             var unit = heroes[i];
@@ -140,7 +178,24 @@ public class BattleMgr : XSmartBehaviour
             Append(unit, xo);
             var body = xo != null && xo.body != null ? xo.body : unit.GetComponent<Rigidbody>();
             if (body != null) m_bodies.Add(body);
+            if (xo == null || !xo.EntriesFixed || xo.body == null) usable = false;
+            else xo.AddDestroyWatcher(block);
         }
+        block.side = f;
+        block.count = heroes.Count;
+        if (block.units.Length < heroes.Count) block.units = new SceneObject[heroes.Count];
+        heroes.CopyTo(block.units);
+        block.entries.Clear();
+        block.hooks.Clear();
+        block.bodies.Clear();
+        block.usable = usable;
+        if (!usable) return;
+        for (var i = from; i < m_battleSmartBehaviours.Count; i++)
+        {
+            block.entries.Add(m_battleSmartBehaviours[i]);
+            block.hooks.Add(m_hookFlags[i]);
+        }
+        for (var i = bodiesFrom; i < m_bodies.Count; i++) block.bodies.Add(m_bodies[i]);
     }
 
     /// <summary>Appends the unit's components in update order.</summary>
@@ -150,12 +205,10 @@ public class BattleMgr : XSmartBehaviour
     {
         if (xo != null)
         {
+            // copied as blocks: an element-wise add checks each store's type
             var entries = xo.UpdateEntries(out var hooks);
-            for (var i = 0; i < entries.Length; i++)
-            {
-                m_battleSmartBehaviours.Add(entries[i]);
-                m_hookFlags.Add(hooks[i]);
-            }
+            m_battleSmartBehaviours.AddRange(entries);
+            m_hookFlags.AddRange(hooks);
             return;
         }
         var view = unit.GetComponent<XViewObjectController>();

@@ -5,6 +5,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
+using Game.gameplay.battle.behavior;
 using Game.gameplay.battle.core;
 
 namespace Game.gameplay.battle.search;
@@ -60,12 +61,26 @@ public class SearchManager : XSmartSingleton<SearchManager>
     }
 
     // The components a search reads of each unit, looked up once per unit: searches run several times a frame.
-    private sealed class UnitRefs
+    // Also the unit's watcher: told of any change to what the candidate table reads of it (see Snapshot).
+    private sealed class UnitRefs : ISceneObjectWatcher
     {
+        public SearchManager owner;
         public BehaviorController behavior;
         public CombatController combat;
         public PropController props;
         public SphereCollider collider;
+        // where the table holds it (its taking and index there), whether it changed since, whether it is read at every taking
+        public int taking = -1;
+        public int index;
+        public bool changed;
+        public bool always;
+
+        public void ObjectChanged(SceneObject o)
+        {
+            if (changed || owner == null) return;
+            changed = true;
+            owner.m_changed.Add(this);
+        }
     }
 
     private readonly Dictionary<SceneObject, UnitRefs> m_refs = new();
@@ -76,9 +91,16 @@ public class SearchManager : XSmartSingleton<SearchManager>
         if (m_refs.TryGetValue(go, out var r) && (r.behavior == null || r.behavior.IsAlive)) return r;
         // Units of finished battles are dropped now and then rather than tracked one by one.
         if (m_refs.Count > 4096) m_refs.Clear();
-        r = new UnitRefs { behavior = go.GetComponent<BehaviorController>(), combat = go.GetComponent<CombatController>(), props = go.GetComponent<PropController>(),
+        r = new UnitRefs { owner = this, behavior = go.GetComponent<BehaviorController>(), combat = go.GetComponent<CombatController>(), props = go.GetComponent<PropController>(),
             collider = go.GetComponent<SphereCollider>() };
         m_refs[go] = r;
+        // A unit watched by another live searcher as well would leave one of them unaware: neither patches then.
+        if (go.Watcher is UnitRefs other && other.owner != this && other.owner != null && EngineObject.Exists(other.owner))
+        {
+            other.owner.m_patching = false;
+            m_patching = false;
+        }
+        go.Watcher = r;
         return r;
     }
 
@@ -92,22 +114,25 @@ public class SearchManager : XSmartSingleton<SearchManager>
     private bool Accepts(SceneObject go, UnitRefs r, in SearchContext cxt, Vector3 pos, out Vector3 off)
     {
         off = default;
-        var b = r.behavior;
-        if (b == null)
+        if (r.behavior == null)
         {
             if (SceneObjectEx.IsNullOrDead(go) || !SceneObjectEx.IsTrackable(go)) return false;
         }
-        else
-        {
-            if (b.currentStateName is "Death" or "Relive") return false;
-            if (GlobalManager.isPlayback && (r.props?.GetBool("view_obj_death", false) ?? false)) return false;
-            if (!b.IsTrackable()) return false;
-        }
+        else if (!Trackable(r)) return false;
         if (r.combat?.m_camp != cxt.camp) return false;
         if (cxt.objType > 0 && !TypeAllowed(r.props, cxt.objType)) return false;
         off = BattleMath.Sub(pos, cxt.pos);
         if (BattleMath.Magnitude(off) > cxt.radius) return false;
         return !(cxt.angle > 0f && Angle(cxt.forward, off) > cxt.angle / 2f);
+    }
+
+    // A unit with a behaviour that may be searched for: alive and in a state that can be tracked.
+    private static bool Trackable(UnitRefs r)
+    {
+        var b = r.behavior;
+        if (b.currentStateName is "Death" or "Relive") return false;
+        if (GlobalManager.isPlayback && (r.props?.GetBool("view_obj_death", false) ?? false)) return false;
+        return b.IsTrackable();
     }
 
     private List<SphereCollider> Overlap(in SearchContext cxt)
@@ -266,14 +291,88 @@ public class SearchManager : XSmartSingleton<SearchManager>
     {
         var frame = GlobalManager.battleTimeMgr?.frameCount ?? -1;
         if (frame >= 0 && frame == m_candFrame && searchEpoch == m_candEpoch && st == m_candState) return;
+        // Within a frame the table is taken again after every counted change, yet mostly one unit changed: while the
+        // sides list the same units, only those whose watcher heard of a change (their place, activity, layer,
+        // collider, state, camp, death) are read again, which gives the table a whole taking would give.
+        var patch = m_patching && frame >= 0 && frame == m_candFrame && st == m_candState && m_patchable && ListsTable(st);
         m_candFrame = frame;
         m_candEpoch = searchEpoch;
         m_candState = st;
-        m_candCount = 0;
-        m_gridStale = true;
-        Take(st.aPlayerFormation.m_heros);
-        Take(st.bPlayerFormation.m_heros);
+        m_candMoved = false;
+        if (patch)
+        {
+            Patch();
+        }
+        else
+        {
+            var before = m_candCount;
+            m_candCount = 0;
+            m_taking++;
+            m_patchable = true;
+            foreach (var r in m_always) r.always = false;
+            m_always.Clear();
+            Take(st.aPlayerFormation.m_heros);
+            Take(st.bPlayerFormation.m_heros);
+            foreach (var r in m_changed) r.changed = false;
+            m_changed.Clear();
+            if (m_candCount != before) m_candMoved = true;
+        }
+        // The grid only buckets who is in, of which camp, where: a table taken again within a frame is mostly the
+        // same, and then so is the grid built from it.
+        if (m_candMoved) m_gridStale = true;
     }
+
+    /// <summary>Off, every taking reads every unit (the plain way, for comparison).</summary>
+    internal bool m_patching = true;
+    private bool m_patchable;
+    private int m_taking;
+    private readonly List<UnitRefs> m_changed = new();
+    // Units read at every taking: no watcher of ours, no behaviour, or a composite state whose parts come and go.
+    private readonly List<UnitRefs> m_always = new();
+
+    private bool ListsTable(BattleState st)
+    {
+        var a = st.aPlayerFormation.m_heros;
+        var b = st.bPlayerFormation.m_heros;
+        if (a.Count + b.Count != m_candCount) return false;
+        for (var i = 0; i < a.Count; i++)
+            if (!ReferenceEquals(m_cands[i].go, a[i])) return false;
+        for (var i = 0; i < b.Count; i++)
+            if (!ReferenceEquals(m_cands[a.Count + i].go, b[i])) return false;
+        return true;
+    }
+
+    private void Patch()
+    {
+        for (var i = 0; i < m_always.Count; i++) TakeAgain(m_always[i]);
+        for (var i = 0; i < m_changed.Count; i++)
+        {
+            var r = m_changed[i];
+            r.changed = false;
+            if (!r.always) TakeAgain(r);
+        }
+        m_changed.Clear();
+    }
+
+    private void TakeAgain(UnitRefs r)
+    {
+        if (r.taking != m_taking || r.index >= m_candCount) return;
+        ref var c = ref m_cands[r.index];
+        if (c.refs != r) return;
+        TakeOne(ref c, c.go, r.index);
+    }
+
+    // Set by a taking that let a unit in or out, or found one of another camp or in another place than before.
+    private bool m_candMoved;
+
+    private void Retaken(ref Candidate c, bool ok, string camp, Vector3 pos)
+    {
+        if (c.ok != ok || (ok && (c.camp != camp || !SameBits(c.pos, pos)))) m_candMoved = true;
+    }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     private void Take(List<SceneObject> units)
     {
@@ -281,25 +380,53 @@ public class SearchManager : XSmartSingleton<SearchManager>
         {
             var go = units[i];
             if (m_candCount == m_cands.Length) Array.Resize(ref m_cands, m_cands.Length * 2);
-            ref var c = ref m_cands[m_candCount++];
-            // The same unit in the same place as at the last taking keeps its looked-up components.
-            var r = c.go == go && c.refs != null && (c.refs.behavior == null || c.refs.behavior.IsAlive) ? c.refs : null;
-            c.go = go;
-            c.ok = false;
-            c.refs = null;
-            if (EngineObject.IsNone(go)) continue;
-            r ??= Refs(go);
-            c.refs = r;
-            if (r.collider == null || !r.collider.IsActiveAndEnabled || r.collider.IsTrigger) continue;
-            var pos = go.Transform.Position;
-            var any = new SearchContext { camp = r.combat?.m_camp, radius = float.MaxValue, pos = pos };
-            if (!Accepts(go, r, any, pos, out _)) continue;
-            c.ok = true;
-            c.props = r.props;
-            c.camp = any.camp;
-            c.pos = pos;
-            c.layer = go.Layer;
+            var index = m_candCount++;
+            TakeOne(ref m_cands[index], go, index);
         }
+    }
+
+    private void TakeOne(ref Candidate c, SceneObject go, int index)
+    {
+        // The same unit in the same place as at the last taking keeps its looked-up components.
+        var r = c.go == go && c.refs != null && (c.refs.behavior == null || c.refs.behavior.IsAlive) ? c.refs : null;
+        c.go = go;
+        c.refs = null;
+        if (EngineObject.IsNone(go))
+        {
+            Retaken(ref c, false, null, default);
+            c.ok = false;
+            return;
+        }
+        r ??= Refs(go);
+        c.refs = r;
+        if (r.taking == m_taking && r.index != index) m_patchable = false; // listed twice
+        r.taking = m_taking;
+        r.index = index;
+        if (!r.always && (r.behavior == null || go.Watcher != r || r.behavior.currentState is XCompositeState))
+        {
+            r.always = true;
+            m_always.Add(r);
+        }
+        // What the acceptance of any unit of its own camp asks, with the dead (half the field late in a big
+        // battle) left out before their collider and place are read; these tests only read, so their order
+        // changes nothing. The unbounded radius and the absent cone accept every place.
+        var withBehaviour = r.behavior != null;
+        var ok = (!withBehaviour || Trackable(r)) && r.collider != null && r.collider.IsActiveAndEnabled && !r.collider.IsTrigger
+            && (withBehaviour || !(SceneObjectEx.IsNullOrDead(go) || !SceneObjectEx.IsTrackable(go)));
+        if (!ok)
+        {
+            Retaken(ref c, false, null, default);
+            c.ok = false;
+            return;
+        }
+        var camp = r.combat?.m_camp;
+        var pos = go.Transform.Position;
+        Retaken(ref c, true, camp, pos);
+        c.ok = true;
+        c.props = r.props;
+        c.camp = camp;
+        c.pos = pos;
+        c.layer = go.Layer;
     }
 
     private SceneObject NearestOverlapped(in SearchContext cxt)

@@ -236,6 +236,59 @@ public class EventControllerTests
         }
     }
 
+    // Where the dying owner sits: beside the first bus, on an object of its own, or a whole object that goes.
+    [Theory]
+    [InlineData("beside first bus")]
+    [InlineData("own object, component alone")]
+    [InlineData("own object, whole object")]
+    public void OnlyTheBusesThatLostAnOwnerDropItsRecordsAndTheRestFireAsBefore(string where)
+    {
+        var (w, first) = Setup();
+        using (w)
+        {
+            var second = w.Add<EventController>("bus2");
+            var bystander = w.Add<EventController>("bus3");
+            var rec = new Recorder();
+            Component dying = where == "beside first bus" ? first.Owner.AddComponent<PlainOwner>() : w.Add<Probe>("owner");
+            var living = w.Add<Probe>("living");
+            foreach (var bus in new[] { first, second, bystander })
+            {
+                var id = bus.Owner.Name;
+                bus.SetEventListener("n", null, rec.Make(id + ".free"), false);
+                if (bus != bystander) bus.SetEventListener("n", dying, rec.Make(id + ".dying"), false);
+                bus.SetEventListener("n", living, rec.Make(id + ".living"), false);
+            }
+            first.SetEventListener("m", dying, rec.Make("bus.dying"), false);
+            first.SetEventListener("m", living, rec.Make("bus.living"), false);
+            w.Step(3);
+            if (where == "own object, whole object") dying.Owner.Destroy();
+            else EngineObject.DestroyNow(dying);
+            w.Step(4); // a logic frame passes; nothing is fired
+            foreach (var bus in new[] { first, second, bystander }) Assert.Equal(2, bus.m_eventMap["n"].Count);
+            Assert.Single(first.m_eventMap["m"]);
+            foreach (var bus in new[] { first, second, bystander }) bus.FireEvent("n", JsonTree.Empty);
+            first.FireEvent("m", JsonTree.Empty);
+            Assert.Equal(new[] { "bus.living:n", "bus.free:n", "bus2.living:n", "bus2.free:n", "bus3.living:n", "bus3.free:n", "bus.living:m" }, rec.Calls);
+        }
+    }
+
+    [Fact]
+    public void AReplacedRecordIsPurgedWithoutAnyDestruction()
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            var owner = w.Add<Probe>("owner");
+            CsCallbackFunc f = _ => { };
+            bus.SetEventListener("never_fired", owner, f, false);
+            bus.SetEventListener("never_fired", owner, f, false);
+            Assert.Equal(2, bus.m_eventMap["never_fired"].Count);
+            w.Step(4);
+            Assert.Single(bus.m_eventMap["never_fired"]);
+            Assert.Equal(1, bus.GetEventHandlerCount("never_fired", owner, false));
+        }
+    }
+
     [Fact]
     public void ANestedFiringOfTheSameNameNeitherSkipsNorRepeatsHandlers()
     {

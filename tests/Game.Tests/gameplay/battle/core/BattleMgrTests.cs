@@ -1,3 +1,5 @@
+using Game.gameplay.battle.attack;
+using Game.gameplay.battle.combat;
 using Game.gameplay.battle.fx;
 using System.Numerics;
 using Engine;
@@ -45,6 +47,119 @@ public class BattleMgrTests
             Assert.Contains(probe, BattleMgr.instance.m_battleSmartBehaviours);
             Assert.Equal(new[] { "update" }, probe.seen);
             Assert.Equal(0, ended);
+        }
+    }
+
+    private sealed class Quiet : FxEffect { }
+
+    // The passes look only at components that queued something; what each tick runs, and in which order, must be
+    // what a look at every component's lists gives: list order, due calls first, end-of-tick calls last.
+    [Fact]
+    public void Queued_calls_run_in_list_order_in_their_tick_wherever_and_whenever_they_were_queued()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var log = new List<string>();
+            CsCallbackFunc Note(string s) => _ => log.Add(s);
+            Quiet Fx(string name, bool listed = true)
+            {
+                var f = new SceneObject(name).AddComponent<Quiet>();
+                f.Init(new JsonTree());
+                if (listed) FxBuilder.AddFx(f);
+                return f;
+            }
+            var a = Fx("a");
+            var b = Fx("b");
+            var c = Fx("c");
+            var late = Fx("late", listed: false);
+            late.CallOnTheFrameEnd(Note("late.end"));   // waits until it is in the list
+            c.DelayCall(0, Note("c.delay"));
+            a.DelayCall(0, _ =>
+            {
+                log.Add("a.delay");
+                // queued onto a later component in the pass before: still this tick
+                c.CallOnTheFrameEnd(_ =>
+                {
+                    log.Add("c.end");
+                    // onto an earlier one in the same pass: the next tick
+                    a.CallOnTheFrameEnd(Note("a.end2"));
+                });
+            });
+            b.CallOnTheFrameEnd(Note("b.end"));
+            b.Enabled = false;                          // kept while it is off
+            a.CallOnTheFrameEnd(Note("a.end"));
+            BattleMgr.instance.BattleMainUpdate(0);
+            Assert.Equal(new[] { "a.delay", "c.delay", "a.end", "c.end" }, log);
+
+            log.Clear();
+            b.Enabled = true;
+            FxBuilder.AddFx(late);
+            BattleMgr.instance.BattleMainUpdate(0);
+            Assert.Equal(new[] { "a.end2", "b.end", "late.end" }, log);
+
+            log.Clear();
+            a.DelayCall(0, Note("a.again"));
+            BattleMgr.instance.BattleMainUpdate(0);
+            BattleMgr.instance.BattleMainUpdate(0);
+            Assert.Equal(new[] { "a.again" }, log);
+        }
+    }
+
+    // What a tick updates, looked up unit by unit: the managers, both sides, each listed unit's hub entries, the fx.
+    private static List<XBattleSmartBehaviour> LookedUp(BattleState st)
+    {
+        var list = new List<XBattleSmartBehaviour> { GlobalManager.battleEventService, CombatFreezeManager.instance, st.aPlayerFormation, st.bPlayerFormation };
+        foreach (var side in new[] { st.aPlayerFormation, st.bPlayerFormation })
+            foreach (var u in side.m_heros)
+                if (EngineObject.Exists(u)) list.AddRange(u.GetComponent<XObjectController>().UpdateEntries(out _));
+        list.AddRange(FxBuilder.GetAllFxEffects());
+        list.Add(AttackMgr.instance);
+        return list;
+    }
+
+    // A side's block of entries is kept between ticks; after each change to the sides the tick must update what a
+    // unit-by-unit look-up gives, in its order.
+    [Theory]
+    [InlineData("none")]
+    [InlineData("removed")]
+    [InlineData("destroyed")]
+    [InlineData("swapped")]
+    [InlineData("hub gone")]
+    [InlineData("removed and added back")]
+    public void Each_tick_updates_the_listed_units_entries_in_list_order_after_any_change_to_the_sides(string change)
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var mgr = BattleMgr.instance;
+            void Tick()
+            {
+                var expected = LookedUp(st);
+                mgr.BattleMainUpdate(0);
+                Assert.Equal(expected, mgr.m_battleSmartBehaviours);
+            }
+            Tick();
+            Tick();
+            var side = st.bPlayerFormation;
+            var unit = side.m_heros[1];
+            switch (change)
+            {
+                case "removed": side.RemoveHero(unit); break;
+                case "destroyed": EngineObject.DestroyNow(unit); break;
+                case "swapped": (side.m_heros[0], side.m_heros[1]) = (side.m_heros[1], side.m_heros[0]); break;
+                case "hub gone":
+                    EngineObject.DestroyNow(unit.GetComponent<XObjectController>());
+                    unit.AddComponent<XObjectController>();
+                    break;
+                case "removed and added back":
+                    side.RemoveHero(unit);
+                    Tick();
+                    side.AddHero(unit);
+                    break;
+            }
+            Tick();
+            Tick();
         }
     }
 

@@ -1,4 +1,9 @@
+using Engine;
 using System.Numerics;
+using Game.core.data;
+using Game.gameplay.battle;
+using Game.gameplay.battle.behavior;
+using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.search;
 using Game.Tests.core.root;
@@ -89,22 +94,170 @@ public class CandidateGridTests
         Assert.False(grid.Usable);
     }
 
-    // Two armies of 40: every enemy search of a whole battle, once through the grid and once by the table walk.
+    // Within one battle frame the table is taken again after each counted change, and the grid of the taking before
+    // is kept when nobody came, went or moved: after each change the grid must answer as the walk over the table.
+    [Fact]
+    public void AGridKeptWithinAFrameAnswersAsTheWalkAfterEveryChange()
+    {
+        var (w, st) = StandingBattle.Start();
+        using (w)
+        {
+            var search = SearchManager.instance;
+            var mine = st.aPlayerFormation.m_heros;
+            var theirs = st.bPlayerFormation.m_heros;
+            var camp = theirs[0].GetComponent<CombatController>().m_camp;
+            SceneObject Find(bool grid, Vector3 from)
+            {
+                search.gridFrom = grid ? 1 : int.MaxValue;
+                return search.FindNearest(new SearchManager.SearchContext
+                {
+                    pos = from, camp = camp, radius = 1000f, targetNum = 1, layerMask = search.xobjectLayerMask,
+                });
+            }
+            void AsTheWalk()
+            {
+                foreach (var u in mine)
+                {
+                    var p = u.Transform.Position;
+                    Assert.Same(Find(false, p), Find(true, p));
+                }
+            }
+            AsTheWalk();
+            var victim = Find(true, mine[0].Transform.Position);
+            victim.GetComponent<BehaviorController>().OnDeath(null);
+            AsTheWalk();
+            Assert.NotSame(victim, Find(true, mine[0].Transform.Position));
+
+            theirs = theirs.Where(u => u != victim).ToList();
+            var q = new Vector3(10f, theirs[1].Transform.Position.Y, 10f);
+
+            // moved with no change counted; the next counted change anywhere takes the table again
+            theirs[1].Transform.Position = q + new Vector3(0.5f, 0f, 0f);
+            mine[1].GetComponent<BehaviorController>().GotoState("Idle");
+            AsTheWalk();
+            Assert.Same(theirs[1], Find(true, q));
+
+            // a tie with a later unit: the earlier one in the table
+            theirs[2].Transform.Position = q - new Vector3(0.5f, 0f, 0f);
+            SearchManager.Invalidate();
+            Assert.Same(theirs[1], Find(true, q));
+            Assert.Same(theirs[1], Find(false, q));
+
+            // a change that moves nobody keeps the grid
+            mine[2].GetComponent<BehaviorController>().GotoState("Idle");
+            AsTheWalk();
+            theirs[1].GetComponent<CombatController>().SetCamp("elsewhere");
+            AsTheWalk();
+            Assert.Same(theirs[2], Find(true, q));
+        }
+    }
+
+    private sealed class Unseen : XBehaviorState
+    {
+        public Unseen(string name, BehaviorController controller) : base(name, controller) { }
+
+        public override bool IsTrackable() => false;
+    }
+
+    // Within a frame the table is patched from the units whose watcher heard of a change. After each kind of change,
+    // made without being counted and followed by a counted change elsewhere, every search must find what it finds
+    // on a table taken whole.
+    [Theory]
+    [InlineData(64)]  // the walk over the table
+    [InlineData(1)]   // the grid
+    public void APatchedTableAnswersAsAWholeTakingAfterEveryKindOfChange(int gridFrom)
+    {
+        var (w, st) = StandingBattle.Start();
+        using (w)
+        {
+            var search = SearchManager.instance;
+            search.gridFrom = gridFrom;
+            var mine = st.aPlayerFormation.m_heros;
+            var theirs = st.bPlayerFormation.m_heros;
+            var camp = theirs[0].GetComponent<CombatController>().m_camp;
+            List<SceneObject> FindAll()
+            {
+                return mine.Select(u => search.FindNearest(new SearchManager.SearchContext
+                {
+                    pos = u.Transform.Position, camp = camp, radius = 1000f, targetNum = 1, layerMask = search.xobjectLayerMask,
+                })).ToList();
+            }
+            var counted = mine[^1].GetComponent<BehaviorController>();
+            void AsAWholeTaking(string after)
+            {
+                counted.GotoState("Idle");
+                var patched = FindAll();
+                search.m_patching = false;
+                SearchManager.Invalidate();
+                var whole = FindAll();
+                search.m_patching = true;
+                Assert.True(whole.SequenceEqual(patched), after);
+            }
+            var unit = theirs[0];
+            var near = mine[0].Transform.Position;
+            FindAll();
+            unit.Transform.Position = near + new Vector3(0.25f, 0f, 0f);
+            AsAWholeTaking("moved");
+            unit.GetComponent<SphereCollider>().Enabled = false;
+            AsAWholeTaking("collider off");
+            unit.GetComponent<SphereCollider>().Enabled = true;
+            AsAWholeTaking("collider on");
+            unit.SetActive(false);
+            AsAWholeTaking("inactive");
+            unit.SetActive(true);
+            AsAWholeTaking("active");
+            var layer = unit.Layer;
+            unit.Layer = 0;
+            AsAWholeTaking("other layer");
+            unit.Layer = layer;
+            AsAWholeTaking("layer back");
+            unit.GetComponent<SphereCollider>().IsTrigger = true;
+            AsAWholeTaking("trigger");
+            unit.GetComponent<SphereCollider>().IsTrigger = false;
+            AsAWholeTaking("no trigger");
+            unit.GetComponent<CombatController>().m_camp = "elsewhere";
+            unit.NotifyChanged();
+            AsAWholeTaking("camp");
+            unit.GetComponent<CombatController>().m_camp = camp;
+            unit.NotifyChanged();
+            AsAWholeTaking("camp back");
+            Assert.Contains(unit, FindAll());
+            // a state entered through the machine alone, with nothing else of the unit touched
+            var behavior = unit.GetComponent<BehaviorController>();
+            behavior.fsm.AddState(new Unseen("Unseen", behavior));
+            behavior.fsm.GotoState("Unseen", false, false, new JsonTree());
+            AsAWholeTaking("unseen through its own machine");
+            Assert.DoesNotContain(unit, FindAll());
+            unit.GetComponent<BehaviorController>().OnDeath(null);
+            AsAWholeTaking("dead");
+            theirs[1].Transform.Position = near;
+            EngineObject.DestroyNow(theirs[2]);
+            AsAWholeTaking("moved and destroyed");
+            AsAWholeTaking("nothing");
+        }
+    }
+
+    // Two armies of 40: every enemy search of a whole battle through the grid, by the table walk, and on tables
+    // taken whole at every change.
     [Fact]
     public void ABigBattleEndsInTheSameStateWithTheGridAsWithTheWalk()
     {
-        BattleOutcome Run(bool grid)
+        BattleOutcome Run(bool grid, bool patching = true)
         {
             using var w = new RootWorld();
             return BattleRunner.Run(w.Host, StressArmy.Record(40), true, _ => 0.05f, st =>
             {
                 StressArmy.PlaceOnFreeCells(st);
                 if (!grid) SearchManager.instance.gridFrom = int.MaxValue;
+                SearchManager.instance.m_patching = patching;
             });
         }
         var walked = Run(false);
         var gridded = Run(true);
-        Assert.True(walked.over && gridded.over);
+        // every table taken whole, as before tables were patched within a frame
+        var whole = Run(false, patching: false);
+        Assert.True(walked.over && gridded.over && whole.over);
+        Assert.Equal(whole.stateText, walked.stateText);
         Assert.Equal(walked.stateText, gridded.stateText);
     }
 }
