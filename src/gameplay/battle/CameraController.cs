@@ -185,5 +185,24 @@ public partial class CameraController : XSmartBehaviour
     // the late logic hook runs the states' logic update a second time in the same logic frame
     public override void OnLateLogicFrameUpdate() => m_fsm.OnLogicFrameUpdate();
 
+    /// <summary>
+    /// The states end with their camera (a scene unload can take it mid-move), so a close-up still restores the
+    /// game speed and calls back, and nothing waits on a camera that is gone.
+    /// </summary>
+    protected override void OnDestroyed()
+    {
+        if (!GlobalManager.isQuitting)
+        {
+            var paused = m_fsm.m_stateStack.ToArray();
+            m_fsm.m_stateStack.Clear();
+            var cur = m_fsm.m_curState;
+            m_fsm.m_curState = null;
+            if (cur != null && cur.state != IState.STATE.STOP) cur.End();
+            foreach (var s in paused)
+                if (s.state != IState.STATE.STOP) s.End();
+        }
+        base.OnDestroyed();
+    }
+
     public void OnDrawGizmos() => current_state?.OnDrawGizmos();
 }

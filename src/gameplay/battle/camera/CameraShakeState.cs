@@ -1,11 +1,12 @@
 using System.Numerics;
+using Engine;
 using Game.core.data;
 
 namespace Game.gameplay.battle.camera;
 
 /// <summary>
-/// "Shake": entered over the current camera (which it pauses); once its keep time has passed the paused state
-/// resumes. The camera itself is not shaken yet.
+/// "Shake": entered over the current camera, which it pauses; it shakes the camera's position for its keep time
+/// and then lets the paused state resume.
 /// </summary>
 public class CameraShakeState : CameraState
 {
@@ -44,11 +45,15 @@ public class CameraShakeState : CameraState
     public override void Start(JsonTree ps)
     {
         base.Start(ps);
-        m_overTime = GameTime + (ps?.GetFloat("keep_time", 1f) ?? 1f);
+        var keep = ps?.GetFloat("keep_time", 1f) ?? 1f;
+        m_overTime = GameTime + keep;
+        if (EngineObject.Exists(m_camObj)) PositionShake.Shake(m_camObj, Amount, keep);
     }
 
     public override void OnLateRenderFrameUpdate()
     {
         if (GameTime > m_overTime) m_camCtrl.ResumeLastState();
     }
+
+    public override void End() => base.End();
 }

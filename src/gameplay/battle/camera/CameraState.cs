@@ -34,6 +34,32 @@ public class CameraState : IState
     /// <summary>dt × speed clamped into [0, 1].</summary>
     protected float K(float speed) => Math.Clamp(DeltaTime * speed, 0f, 1f);
 
+    /// <summary>
+    /// Spherical interpolation of two offsets: the direction turns by the fraction of the angle between them and
+    /// the length moves linearly, so a camera swinging around a point keeps its distance in step.
+    /// </summary>
+    public static Vector3 Slerp(Vector3 from, Vector3 to, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        float la = from.Length(), lb = to.Length();
+        if (la < 1e-6f || lb < 1e-6f) return Vector3.Lerp(from, to, t);
+        Vector3 a = from / la, b = to / lb;
+        // the angle from both sine and cosine: an arc cosine alone is coarse for nearly equal directions
+        var angle = MathF.Atan2(Vector3.Cross(a, b).Length(), Vector3.Dot(a, b));
+        var len = la + (lb - la) * t;
+        if (angle < 1e-5f) return Vector3.Normalize(Vector3.Lerp(a, b, t)) * len;
+        // opposite offsets: any axis across them will do, prefer turning about up
+        var axis = Vector3.Cross(a, b);
+        if (axis.LengthSquared() < 1e-10f)
+        {
+            axis = Vector3.Cross(a, Vector3.UnitY);
+            if (axis.LengthSquared() < 1e-10f) axis = Vector3.Cross(a, Vector3.UnitX);
+            axis = Vector3.Cross(axis, a);
+        }
+        var dir = Vector3.Transform(a, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle * t));
+        return dir * len;
+    }
+
     public override void Start(JsonTree ps) => base.Start(ps);
 
     public override void OnLateRenderFrameUpdate() { }

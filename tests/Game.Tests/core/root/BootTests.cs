@@ -264,8 +264,9 @@ public class BootTests
         }
         Assert.Equal(new[] { GlobalManager.SN_PLAYBACK_GENERAL }, states);
         Assert.Equal(ResourceManager.STATE.STARTED, ResourceManager.m_state);
-        w.Host.PumpFrames(5);
-        // side A wins the fixture with its one skill tap
+        // side A wins the fixture with its one skill tap; its result shows once the winner's close-up has arrived
+        for (var i = 0; i < 400 && !UIMgr.instance.UIActivied("LevelCombatSuccessUI"); i++) w.Host.PumpFrames(1);
         Assert.True(UIMgr.instance.UIActivied("LevelCombatSuccessUI"));
+        Assert.Equal(1f, w.Clock.TimeScale);
     }
 }

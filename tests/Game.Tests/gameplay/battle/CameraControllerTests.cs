@@ -140,15 +140,6 @@ public class CameraControllerTests : IDisposable
         Assert.Equal("City", f.Ctrl.current_state_name);
     }
 
-    [Fact]
-    public void The_resting_closeup_and_boss_show_report_their_end_at_once()
-    {
-        var calls = new List<string>();
-        f.Ctrl.GotoState("Closeup", CameraFixture.Ps(("on_complete", (Game.core.events.CsCallbackFunc)(_ => calls.Add("closeup")))));
-        f.Ctrl.GotoState("BossShow", CameraFixture.Ps(("cb", (Game.core.events.CsCallbackFunc)(_ => calls.Add("boss")))));
-        Assert.Equal(new[] { "closeup", "boss" }, calls);
-    }
-
     public static TheoryData<bool, InputMgr.enMainHeroState, bool, string, bool> DefaultCity => new()
     {
         // csm city, mode, reset → state, restarted

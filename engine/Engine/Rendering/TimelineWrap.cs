@@ -1,0 +1,4 @@
+namespace Engine.Rendering;
+
+/// <summary>What a timeline player does at the end: stop, hold the last moment, or start over.</summary>
+public enum TimelineWrap { None, Hold, Loop }
