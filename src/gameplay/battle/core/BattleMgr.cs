@@ -79,7 +79,8 @@ public class BattleMgr : XSmartBehaviour
             if (!t.IsPlaying) t.Play();
             if (!t.IsPaused) t.Step(dt);
         }
-        for (var i = 0; i < list.Count; i++)
+        // While no component anywhere has a delayed call pending, the pass has nothing to look at.
+        for (var i = 0; XBattleSmartBehaviour.AnyDelayQueued && i < list.Count; i++)
         {
             var c = list[i];
             if (c != null && c.m_delayCallsQueued && c.m_delayCallList.Count > 0 && c.IsActiveAndEnabled) c.ManualStartTask();

@@ -106,6 +106,69 @@ public class BattleMgrTests
         }
     }
 
+    /// <summary>An effect that runs what the test gives it in its frame hook.</summary>
+    private sealed class Hooked : FxEffect
+    {
+        public Action onUpdate;
+
+        public override void OnRenderFrameUpdate() => onUpdate?.Invoke();
+    }
+
+    // The delayed-call pass is skipped while no component has a call pending. Calls queued when nothing was pending,
+    // from the main pass or from the pass itself, and calls after a Clear, must run as a walk over all gives.
+    [Fact]
+    public void Delayed_calls_queued_while_none_was_pending_run_in_list_order_in_their_tick()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var log = new List<string>();
+            CsCallbackFunc Note(string s) => _ => log.Add(s);
+            T Fx<T>(string name) where T : FxEffect, new()
+            {
+                var f = new SceneObject(name).AddComponent<T>();
+                f.Init(new JsonTree());
+                FxBuilder.AddFx(f);
+                return f;
+            }
+            var a = Fx<Hooked>("a");
+            var b = Fx<Quiet>("b");
+            var c = Fx<Quiet>("c");
+            var mgr = BattleMgr.instance;
+            mgr.BattleMainUpdate(0);
+            Assert.Empty(log);
+
+            // Queued in the main pass, later component first; from the pass onto a later and an earlier one.
+            a.onUpdate = () =>
+            {
+                a.onUpdate = null;
+                b.DelayCall(0, _ =>
+                {
+                    log.Add("b");
+                    c.DelayCall(0, Note("c"));
+                    a.DelayCall(0, Note("a.next"));
+                });
+                a.DelayCall(0, Note("a"));
+            };
+            mgr.BattleMainUpdate(0);
+            Assert.Equal(new[] { "a", "b", "c" }, log);
+            log.Clear();
+            mgr.BattleMainUpdate(0);
+            Assert.Equal(new[] { "a.next" }, log);
+
+            // A cleared component's calls are gone; the others' and its later ones still run.
+            log.Clear();
+            a.DelayCall(0, Note("a.cleared"));
+            a.Clear();
+            c.DelayCall(0, Note("c.kept"));
+            mgr.BattleMainUpdate(0);
+            a.DelayCall(0, Note("a.after"));
+            mgr.BattleMainUpdate(0);
+            mgr.BattleMainUpdate(0);
+            Assert.Equal(new[] { "c.kept", "a.after" }, log);
+        }
+    }
+
     // What a tick updates, looked up unit by unit: the managers, both sides, each listed unit's hub entries, the fx.
     private static List<XBattleSmartBehaviour> LookedUp(BattleState st)
     {
