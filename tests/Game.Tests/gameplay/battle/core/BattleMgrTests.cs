@@ -169,6 +169,65 @@ public class BattleMgrTests
         }
     }
 
+    /// <summary>Notes each of its hooks with the battle frame; which hooks it fills in is its subclass's choice.</summary>
+    private abstract class Noting : FxEffect
+    {
+        public List<string> log;
+
+        protected void Note(string hook) => log.Add($"{Name}.{hook}@{GlobalManager.battleTimeMgr.frameCount}");
+    }
+
+    private sealed class LogicOnly : Noting
+    {
+        public override void OnLogicFrameUpdate() => Note("logic");
+        public override void OnLateLogicFrameUpdate() => Note("lateLogic");
+    }
+
+    private sealed class RenderOnly : Noting
+    {
+        public override void OnRenderFrameUpdate() => Note("render");
+        public override void OnLateRenderFrameUpdate() => Note("lateRender");
+    }
+
+    // Entries whose class fills in only logic-frame hooks are passed over between logic frames; across logic and
+    // other frames every hook must run when, and in the order, updating every entry on every tick gives.
+    [Fact]
+    public void Logic_and_every_tick_hooks_run_in_list_order_on_their_frames()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var log = new List<string>();
+            T Fx<T>(string name) where T : Noting, new()
+            {
+                var f = new SceneObject(name).AddComponent<T>();
+                f.Init(new JsonTree());
+                f.log = log;
+                FxBuilder.AddFx(f);
+                return f;
+            }
+            var fxs = new Noting[] { Fx<LogicOnly>("a"), Fx<RenderOnly>("b"), Fx<LogicOnly>("c") };
+            var clock = GlobalManager.battleTimeMgr;
+            var expected = new List<string>();
+            for (var frame = 0; frame < 4; frame++)
+            {
+                clock.m_frameCount = frame;
+                foreach (var f in fxs) f.ManualUpdate();
+                foreach (var f in fxs) f.ManualLateUpdate();
+            }
+            expected.AddRange(log);
+            log.Clear();
+            for (var frame = 0; frame < 4; frame++)
+            {
+                clock.m_frameCount = frame;
+                BattleMgr.instance.BattleMainUpdate(0);
+            }
+            Assert.Equal(expected, log);
+            Assert.Contains("a.logic@3", log);
+            Assert.DoesNotContain("c.lateLogic@2", log);
+        }
+    }
+
     // What a tick updates, looked up unit by unit: the managers, both sides, each listed unit's hub entries, the fx.
     private static List<XBattleSmartBehaviour> LookedUp(BattleState st)
     {
