@@ -52,6 +52,14 @@ public class BattleMgrTests
 
     private sealed class Quiet : FxEffect { }
 
+    private static T NewFx<T>(string name, bool listed = true) where T : FxEffect, new()
+    {
+        var f = new SceneObject(name).AddComponent<T>();
+        f.Init(new JsonTree());
+        if (listed) FxBuilder.AddFx(f);
+        return f;
+    }
+
     // The passes look only at components that queued something; what each tick runs, and in which order, must be
     // what a look at every component's lists gives: list order, due calls first, end-of-tick calls last.
     [Fact]
@@ -62,13 +70,7 @@ public class BattleMgrTests
         {
             var log = new List<string>();
             CsCallbackFunc Note(string s) => _ => log.Add(s);
-            Quiet Fx(string name, bool listed = true)
-            {
-                var f = new SceneObject(name).AddComponent<Quiet>();
-                f.Init(new JsonTree());
-                if (listed) FxBuilder.AddFx(f);
-                return f;
-            }
+            Quiet Fx(string name, bool listed = true) => NewFx<Quiet>(name, listed);
             var a = Fx("a");
             var b = Fx("b");
             var c = Fx("c");
@@ -124,16 +126,9 @@ public class BattleMgrTests
         {
             var log = new List<string>();
             CsCallbackFunc Note(string s) => _ => log.Add(s);
-            T Fx<T>(string name) where T : FxEffect, new()
-            {
-                var f = new SceneObject(name).AddComponent<T>();
-                f.Init(new JsonTree());
-                FxBuilder.AddFx(f);
-                return f;
-            }
-            var a = Fx<Hooked>("a");
-            var b = Fx<Quiet>("b");
-            var c = Fx<Quiet>("c");
+            var a = NewFx<Hooked>("a");
+            var b = NewFx<Quiet>("b");
+            var c = NewFx<Quiet>("c");
             var mgr = BattleMgr.instance;
             mgr.BattleMainUpdate(0);
             Assert.Empty(log);
@@ -198,15 +193,8 @@ public class BattleMgrTests
         using (w)
         {
             var log = new List<string>();
-            T Fx<T>(string name) where T : Noting, new()
-            {
-                var f = new SceneObject(name).AddComponent<T>();
-                f.Init(new JsonTree());
-                f.log = log;
-                FxBuilder.AddFx(f);
-                return f;
-            }
-            var fxs = new Noting[] { Fx<LogicOnly>("a"), Fx<RenderOnly>("b"), Fx<LogicOnly>("c") };
+            var fxs = new Noting[] { NewFx<LogicOnly>("a"), NewFx<RenderOnly>("b"), NewFx<LogicOnly>("c") };
+            foreach (var f in fxs) f.log = log;
             var clock = GlobalManager.battleTimeMgr;
             var expected = new List<string>();
             for (var frame = 0; frame < 4; frame++)
