@@ -35,8 +35,11 @@ public partial class XBattleSmartBehaviour : Component
     // Components in every battle whose end-of-tick list may hold calls; while there is none the manager skips that
     // pass. A component destroyed with calls keeps it above 0, which only costs a walk.
     private static int s_frameEndQueued;
+    // The same for the delayed calls: a battle usually has none pending, and the pass then touches no component.
+    private static int s_delayQueued;
 
     internal static bool AnyFrameEndQueued => Volatile.Read(ref s_frameEndQueued) != 0;
+    internal static bool AnyDelayQueued => Volatile.Read(ref s_delayQueued) != 0;
 
     public bool isStarted => m_startMethodCalled;
     public bool UseSmartUpdate => m_useSmartUpdate;
@@ -69,8 +72,16 @@ public partial class XBattleSmartBehaviour : Component
     {
         m_delayCallList.Clear();
         m_callOnTheFrameEnd.Clear();
-        m_delayCallsQueued = false;
+        SetDelayQueued(false);
         FrameEndDone();
+    }
+
+    private void SetDelayQueued(bool on)
+    {
+        if (m_delayCallsQueued == on) return;
+        m_delayCallsQueued = on;
+        if (on) Interlocked.Increment(ref s_delayQueued);
+        else Interlocked.Decrement(ref s_delayQueued);
     }
 
     private void FrameEndDone()
@@ -196,7 +207,7 @@ public partial class XBattleSmartBehaviour : Component
             var at = m_delayCallList.IndexOf(d);
             if (at >= 0) m_delayCallList.RemoveAt(at);
         }
-        m_delayCallsQueued = m_delayCallList.Count > 0;
+        SetDelayQueued(m_delayCallList.Count > 0);
     }
 
     /// <summary>Runs the end-of-tick calls newest first, then drops them all (also those added meanwhile).</summary>
@@ -244,7 +255,7 @@ public partial class XBattleSmartBehaviour : Component
         }
         var n = (int)Math.Round(delay / BattleDeltaTime, MidpointRounding.ToEven);
         m_delayCallList.Add(new DelayCallData(BattleFrame + n, f));
-        m_delayCallsQueued = true;
+        SetDelayQueued(true);
     }
 
     private IEnumerator __CallDelayTask(float delay, CsCallbackFunc f)
@@ -268,7 +279,7 @@ public partial class XBattleSmartBehaviour : Component
             return;
         }
         m_delayCallList.Add(new DelayCallData(BattleFrame + 1, f));
-        m_delayCallsQueued = true;
+        SetDelayQueued(true);
     }
 
     private IEnumerator __CallNextFrameTask(CsCallbackFunc f)

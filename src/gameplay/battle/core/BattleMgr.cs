@@ -23,7 +23,8 @@ public class BattleMgr : XSmartBehaviour
 
     public BattleUserInputMgr battleUserInputMgr = new();
     public List<XBattleSmartBehaviour> m_battleSmartBehaviours = new();
-    // Beside each entry: which of its class's hooks do anything (1 the frame hooks, 2 the late hooks).
+    // Beside each entry: which of its class's hooks do anything (1 the frame hooks, 2 the late hooks; 4 and 8 the
+    // ones of them that run on every tick, not only on logic frames).
     private readonly List<byte> m_hookFlags = new();
     private readonly List<Rigidbody> m_bodies = new();
 
@@ -61,7 +62,7 @@ public class BattleMgr : XSmartBehaviour
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c != null && ((flags[i] & 1) != 0 || c.m_useSmartUpdate) && c.IsActiveAndEnabled) c.ManualUpdate();
+            if (c != null && (Runs(flags[i], 1, 4) || c.m_useSmartUpdate) && c.IsActiveAndEnabled) c.ManualUpdate();
         }
 
         // The units move by the velocities their movement set in this pass, in list order.
@@ -79,7 +80,8 @@ public class BattleMgr : XSmartBehaviour
             if (!t.IsPlaying) t.Play();
             if (!t.IsPaused) t.Step(dt);
         }
-        for (var i = 0; i < list.Count; i++)
+        // While no component anywhere has a delayed call pending, the pass has nothing to look at.
+        for (var i = 0; XBattleSmartBehaviour.AnyDelayQueued && i < list.Count; i++)
         {
             var c = list[i];
             if (c != null && c.m_delayCallsQueued && c.m_delayCallList.Count > 0 && c.IsActiveAndEnabled) c.ManualStartTask();
@@ -87,7 +89,7 @@ public class BattleMgr : XSmartBehaviour
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c != null && (flags[i] & 2) != 0 && c.IsActiveAndEnabled) c.ManualLateUpdate();
+            if (c != null && Runs(flags[i], 2, 8) && c.IsActiveAndEnabled) c.ManualLateUpdate();
         }
         for (var i = tweens.Count - 1; i >= 0; i--)
         {
@@ -106,7 +108,12 @@ public class BattleMgr : XSmartBehaviour
 
     // Which frame hooks a component class fills in. A pass skips what could do nothing: a class without its
     // hooks, or without queued calls, has no effect there, so the order of everything that does is unchanged.
-    private static readonly Dictionary<Type, (bool update, bool late)> s_hooks = new();
+    private static readonly Dictionary<Type, byte> s_hooks = new();
+
+    // A class that fills in only the logic-frame hook of a pass does nothing there between logic frames (the
+    // frame is the one the component's own update tests).
+    private static bool Runs(byte flags, int any, int everyTick) =>
+        (flags & everyTick) != 0 || ((flags & any) != 0 && XSmartBehaviour.IsLogicFrame(XBattleSmartBehaviour.BattleFrame));
 
     internal static byte Hooks(XBattleSmartBehaviour c)
     {
@@ -116,11 +123,12 @@ public class BattleMgr : XSmartBehaviour
         {
             bool Over(string name) =>
                 t.GetMethod(name, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(XBattleSmartBehaviour);
-            h = (Over(nameof(XBattleSmartBehaviour.OnRenderFrameUpdate)) || Over(nameof(XBattleSmartBehaviour.OnLogicFrameUpdate)),
-                Over(nameof(XBattleSmartBehaviour.OnLateRenderFrameUpdate)) || Over(nameof(XBattleSmartBehaviour.OnLateLogicFrameUpdate)));
+            bool render = Over(nameof(XBattleSmartBehaviour.OnRenderFrameUpdate)), logic = Over(nameof(XBattleSmartBehaviour.OnLogicFrameUpdate));
+            bool lateRender = Over(nameof(XBattleSmartBehaviour.OnLateRenderFrameUpdate)), lateLogic = Over(nameof(XBattleSmartBehaviour.OnLateLogicFrameUpdate));
+            h = (byte)((render || logic ? 1 : 0) | (lateRender || lateLogic ? 2 : 0) | (render ? 4 : 0) | (lateRender ? 8 : 0));
             s_hooks[t] = h;
         }
-        return (byte)((h.update ? 1 : 0) | (h.late ? 2 : 0));
+        return h;
     }
 
     private void Add(XBattleSmartBehaviour c)

@@ -18,6 +18,7 @@ public class GameStaticsTests
         ["Engine.Component.s_destroyedCount"] = "a monotonic count; readers compare two reads",
         ["Engine.SceneObject.s_lookupSlots"] = "component lookup slots handed out once per type; a reset would give two types one slot",
         ["Game.core.behaviour.XBattleSmartBehaviour.s_frameEndQueued"] = "counts live components' queued end-of-tick calls; a reset would hide those still queued",
+        ["Game.core.behaviour.XBattleSmartBehaviour.s_delayQueued"] = "counts live components' pending delayed calls; a reset would hide those still queued",
         ["Engine.EngineRuntime.s_global"] = "the process's runtime, owned by the host that made it global",
         ["Engine.Log.s_sink"] = "the process's log sink, chosen by the host; tests capture per flow",
         ["Engine.Log.Observed"] = "a process-wide observer of every logged line, set by a test run that scans all of its logs",

@@ -52,6 +52,14 @@ public class BattleMgrTests
 
     private sealed class Quiet : FxEffect { }
 
+    private static T NewFx<T>(string name, bool listed = true) where T : FxEffect, new()
+    {
+        var f = new SceneObject(name).AddComponent<T>();
+        f.Init(new JsonTree());
+        if (listed) FxBuilder.AddFx(f);
+        return f;
+    }
+
     // The passes look only at components that queued something; what each tick runs, and in which order, must be
     // what a look at every component's lists gives: list order, due calls first, end-of-tick calls last.
     [Fact]
@@ -62,13 +70,7 @@ public class BattleMgrTests
         {
             var log = new List<string>();
             CsCallbackFunc Note(string s) => _ => log.Add(s);
-            Quiet Fx(string name, bool listed = true)
-            {
-                var f = new SceneObject(name).AddComponent<Quiet>();
-                f.Init(new JsonTree());
-                if (listed) FxBuilder.AddFx(f);
-                return f;
-            }
+            Quiet Fx(string name, bool listed = true) => NewFx<Quiet>(name, listed);
             var a = Fx("a");
             var b = Fx("b");
             var c = Fx("c");
@@ -103,6 +105,114 @@ public class BattleMgrTests
             BattleMgr.instance.BattleMainUpdate(0);
             BattleMgr.instance.BattleMainUpdate(0);
             Assert.Equal(new[] { "a.again" }, log);
+        }
+    }
+
+    /// <summary>An effect that runs what the test gives it in its frame hook.</summary>
+    private sealed class Hooked : FxEffect
+    {
+        public Action onUpdate;
+
+        public override void OnRenderFrameUpdate() => onUpdate?.Invoke();
+    }
+
+    // The delayed-call pass is skipped while no component has a call pending. Calls queued when nothing was pending,
+    // from the main pass or from the pass itself, and calls after a Clear, must run as a walk over all gives.
+    [Fact]
+    public void Delayed_calls_queued_while_none_was_pending_run_in_list_order_in_their_tick()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var log = new List<string>();
+            CsCallbackFunc Note(string s) => _ => log.Add(s);
+            var a = NewFx<Hooked>("a");
+            var b = NewFx<Quiet>("b");
+            var c = NewFx<Quiet>("c");
+            var mgr = BattleMgr.instance;
+            mgr.BattleMainUpdate(0);
+            Assert.Empty(log);
+
+            // Queued in the main pass, later component first; from the pass onto a later and an earlier one.
+            a.onUpdate = () =>
+            {
+                a.onUpdate = null;
+                b.DelayCall(0, _ =>
+                {
+                    log.Add("b");
+                    c.DelayCall(0, Note("c"));
+                    a.DelayCall(0, Note("a.next"));
+                });
+                a.DelayCall(0, Note("a"));
+            };
+            mgr.BattleMainUpdate(0);
+            Assert.Equal(new[] { "a", "b", "c" }, log);
+            log.Clear();
+            mgr.BattleMainUpdate(0);
+            Assert.Equal(new[] { "a.next" }, log);
+
+            // A cleared component's calls are gone; the others' and its later ones still run.
+            log.Clear();
+            a.DelayCall(0, Note("a.cleared"));
+            a.Clear();
+            c.DelayCall(0, Note("c.kept"));
+            mgr.BattleMainUpdate(0);
+            a.DelayCall(0, Note("a.after"));
+            mgr.BattleMainUpdate(0);
+            mgr.BattleMainUpdate(0);
+            Assert.Equal(new[] { "c.kept", "a.after" }, log);
+        }
+    }
+
+    /// <summary>Notes each of its hooks with the battle frame; which hooks it fills in is its subclass's choice.</summary>
+    private abstract class Noting : FxEffect
+    {
+        public List<string> log;
+
+        protected void Note(string hook) => log.Add($"{Name}.{hook}@{GlobalManager.battleTimeMgr.frameCount}");
+    }
+
+    private sealed class LogicOnly : Noting
+    {
+        public override void OnLogicFrameUpdate() => Note("logic");
+        public override void OnLateLogicFrameUpdate() => Note("lateLogic");
+    }
+
+    private sealed class RenderOnly : Noting
+    {
+        public override void OnRenderFrameUpdate() => Note("render");
+        public override void OnLateRenderFrameUpdate() => Note("lateRender");
+    }
+
+    // Entries whose class fills in only logic-frame hooks are passed over between logic frames; across logic and
+    // other frames every hook must run when, and in the order, updating every entry on every tick gives.
+    [Fact]
+    public void Logic_and_every_tick_hooks_run_in_list_order_on_their_frames()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var log = new List<string>();
+            var fxs = new Noting[] { NewFx<LogicOnly>("a"), NewFx<RenderOnly>("b"), NewFx<LogicOnly>("c") };
+            foreach (var f in fxs) f.log = log;
+            var clock = GlobalManager.battleTimeMgr;
+            var expected = new List<string>();
+            for (var frame = 0; frame < 4; frame++)
+            {
+                clock.m_frameCount = frame;
+                foreach (var f in fxs) f.ManualUpdate();
+                foreach (var f in fxs) f.ManualLateUpdate();
+            }
+            expected.AddRange(log);
+            log.Clear();
+            for (var frame = 0; frame < 4; frame++)
+            {
+                clock.m_frameCount = frame;
+                BattleMgr.instance.BattleMainUpdate(0);
+            }
+            Assert.Equal(expected, log);
+            Assert.Contains("a.logic@3", log);
+            Assert.DoesNotContain("c.lateLogic@2", log);
         }
     }
 
