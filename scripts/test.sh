@@ -41,5 +41,7 @@ awk '
   }
   /Total time:/ { detailed = 0 }
   END { printf "%d passed, %d failed, %d skipped\n", p, f, s }' "$log"
+# CI keeps only the tail of the output: name the failed tests again here.
+grep -E '^ +Failed [A-Za-z_.]+' "$log" | sed 's/^ */failed: /' | sort -u
 rm -f "$log"
 exit "$status"
