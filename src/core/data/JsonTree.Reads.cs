@@ -268,8 +268,8 @@ public partial class JsonTree
 
     public int GetInt(string path, int def)
     {
-        var v = Peek(path, out var mark, out long bits);
-        if (mark != null) return ToInt32Lenient(mark, bits);
+        var v = Find(path, false, out var holder, out int slot);
+        if (v is JsonTreeMembers.NumberMark m) return ToInt32Lenient(m, holder.m_members.NumberAt(slot, m));
         return v == null ? def : ToInt32Lenient(v);
     }
 
@@ -277,8 +277,8 @@ public partial class JsonTree
 
     public long GetInt64(string path, int def)
     {
-        var v = Peek(path, out var mark, out long bits);
-        if (mark != null) return ToInt64(mark, bits);
+        var v = Find(path, false, out var holder, out int slot);
+        if (v is JsonTreeMembers.NumberMark m) return ToInt64(m, holder.m_members.NumberAt(slot, m));
         return v == null ? def : ToIntegerOrThrow(v, long.MinValue, long.MaxValue, "Int64");
     }
 
@@ -299,8 +299,8 @@ public partial class JsonTree
 
     public double GetDouble(string path, float def)
     {
-        var v = Peek(path, out var mark, out long bits);
-        if (mark != null) return ToDouble(mark, bits);
+        var v = Find(path, false, out var holder, out int slot);
+        if (v is JsonTreeMembers.NumberMark m) return ToDouble(m, holder.m_members.NumberAt(slot, m));
         if (v == null || v is string { Length: 0 }) return def;
         if (TryDouble(v, out double d)) return d;
         GlobalManager.LogException(FloatError(v, "Double"));
@@ -311,8 +311,8 @@ public partial class JsonTree
 
     public float GetFloat(string path, float def)
     {
-        var v = Peek(path, out var mark, out long bits);
-        if (mark != null) return ToSingle(mark, bits);
+        var v = Find(path, false, out var holder, out int slot);
+        if (v is JsonTreeMembers.NumberMark m) return ToSingle(m, holder.m_members.NumberAt(slot, m));
         if (v == null || v is string { Length: 0 }) return def;
         if (TryFloat(v, out float f)) return f;
         GlobalManager.LogException(FloatError(v, "Single"), Create("path", path, "v", TextForm(v)));

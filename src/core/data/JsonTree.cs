@@ -231,13 +231,32 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
         return LookupSegments(path, out holder, out slot);
     }
 
-    /// <summary>As <see cref="__GetValue"/>, the value as stored.</summary>
+    /// <summary>As <see cref="__GetValue"/>, the value as stored: the number readers read a mark's bits without a box.</summary>
     private object Find(string path, bool excludeProto, out JsonTree holder, out int slot)
     {
+        ArgumentNullException.ThrowIfNull(path);
+        // FindOwn along the chain, its one-key lookup inline: reads through prototypes are the common case
+        int dotted = 0;
         for (var t = this; t != null; t = t.m_prototype)
         {
-            var v = t.FindOwn(path, out holder, out slot);
-            if (v != null || excludeProto) return v;
+            int i = t.m_members.IndexOf(path);
+            if (i >= 0)
+            {
+                var v = t.m_members.RawAt(i);
+                if (v != null)
+                {
+                    holder = t;
+                    slot = i;
+                    return v;
+                }
+            }
+            if (dotted == 0) dotted = path.IndexOf('.') < 0 ? -1 : 1;
+            if (dotted > 0)
+            {
+                var v = t.LookupSegments(path, out holder, out slot);
+                if (v != null || excludeProto) return v;
+            }
+            else if (excludeProto) break;
         }
         holder = null;
         slot = -1;
@@ -246,15 +265,6 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
 
     private static object Boxed(object found, JsonTree holder, int slot) =>
         found is JsonTreeMembers.NumberMark ? holder.m_members.ValueAt(slot) : found;
-
-    /// <summary>What a reader finds at the path; for an unboxed number, its mark and bits (no box made).</summary>
-    private object Peek(string path, out JsonTreeMembers.NumberMark mark, out long bits)
-    {
-        var v = Find(path, false, out var holder, out int slot);
-        mark = v as JsonTreeMembers.NumberMark;
-        bits = mark == null ? 0 : holder.m_members.NumberAt(slot, mark);
-        return v;
-    }
 
     private object LookupSegments(string path, out JsonTree holder, out int slot)
     {
