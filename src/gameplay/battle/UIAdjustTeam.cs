@@ -165,7 +165,7 @@ public partial class UIAdjustTeam : TeamScreen
         {
             var b = P(path);
             WidgetFind.Show(b, true);
-            if (b != null) UIEventListener.Get(b).OnClick = _ => a();
+            SetClick(b, a);
         }
     }
 

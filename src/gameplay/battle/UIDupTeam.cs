@@ -135,11 +135,7 @@ public partial class UIDupTeam : TeamScreen
         Click("Save", OnSave);
     }
 
-    private void Click(string path, Action a)
-    {
-        var o = P(path);
-        if (o != null) UIEventListener.Get(o).OnClick = _ => a();
-    }
+    private void Click(string path, Action a) => SetClick(P(path), a);
 
     public override void OnShow(XEvent e)
     {
