@@ -16,7 +16,7 @@ public struct CachedTreeInt
         m_value = tree.GetInt(key, def);
         m_def = def;
         if (key.Contains('.')) m_stamp = default; // a dotted path reads trees below, which the stamp does not cover
-        else m_stamp.Take(tree);
+        else m_stamp.Take(tree, tree.HaveOwnValue(key));
         return m_value;
     }
 }

@@ -492,7 +492,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
             {
                 r.type = tree.GetString("type");
                 r.monsterType = tree.GetString("monster_type");
-                r.typeStamp.Take(tree);
+                r.typeStamp.Take(tree, tree.HaveOwnValue("type") && tree.HaveOwnValue("monster_type"));
             }
             type = r.type;
             mt = r.monsterType;
