@@ -90,6 +90,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
 
     private readonly Dictionary<SceneObject, UnitRefs> m_refs = new();
     private readonly List<SphereCollider> m_hits = new();
+    private readonly List<SceneObject> m_gathered = new();
 
     // Counts the clearings of m_refs: a unit's watcher of an earlier count is no longer the one listed there.
     private int m_refsCleared;
@@ -160,14 +161,18 @@ public class SearchManager : XSmartSingleton<SearchManager>
     {
         var hits = Overlap(cxt);
         if (hits.Count == 0) return null;
-        List<SceneObject> list = null;
+        // gathered first and copied once at its size (a growing list leaves an array behind per doubling)
+        var gathered = m_gathered;
+        gathered.Clear();
         for (var i = 0; i < hits.Count; i++)
         {
             var go = hits[i].Owner;
             if (!Accepts(go, cxt, out _)) continue;
-            (list ??= new List<SceneObject>()).Add(go);
+            gathered.Add(go);
         }
-        if (list == null) return null;
+        if (gathered.Count == 0) return null;
+        var list = new List<SceneObject>(gathered);
+        gathered.Clear();
         if (cxt.targetNum > 0 && list.Count > cxt.targetNum && list.Count > 1)
         {
             SortByDistance(list, cxt.pos);
