@@ -27,6 +27,10 @@ public class ChainMultipleFxEffect : FxEffect
     public float m_chainInterval = 1f;
     public SceneObject m_target;
 
+    // Links still holding their hit, with the uid of their use (a pooled link may come back as another fx). A link
+    // can outlive the interval; whoever waits on the end report (the chain attack) must hear every hit first.
+    private readonly List<(ChainFxEffect link, string uid)> m_links = new();
+
     public override void Init(JsonTree ps)
     {
         try
@@ -39,6 +43,7 @@ public class ChainMultipleFxEffect : FxEffect
             m_targets = ps.GetObject("targets") as List<SceneObject>;
             m_targetIdx = 0;
             m_target = null;
+            m_links.Clear();
             m_hit_call_back = ps.GetEventCallback("on_hit");
             m_over_call_back = ps.GetEventCallback("on_over");
             m_userdata = ps.GetObject("userdata");
@@ -73,12 +78,26 @@ public class ChainMultipleFxEffect : FxEffect
         var bone = m_prop?.GetString("src_bone") ?? string.Empty;
         if (m_targetIdx == 0 && bone.Length > 0) t.SetString("src_bone", bone);
         if (m_hit_call_back != null) t.SetEventCallback("on_hit", m_hit_call_back);
-        ObjectBuilder.CreateFxEffect(t);
+        if (ObjectBuilder.CreateFxEffect(t)?.GetComponent<FxEffect>() is not ChainFxEffect link || link.State != FxEffect.STATE.INITED
+            || link.m_state == ChainFxEffect.STATE.END) return;
+        // Set after its start, so the link's own record stays as it was; it reports its end right after its hit.
+        var me = uid;
+        link.m_over_call_back = _ =>
+        {
+            if (uid == me) ReportEndOnceLinksEnded();
+        };
+        m_links.Add((link, link.uid));
     }
 
     public override void OnLogicFrameUpdate()
     {
-        if (m_paused || m_state == STATE.END) return;
+        if (m_paused) return;
+        if (m_state == STATE.END)
+        {
+            // Also catches a link taken away without ending (its report never comes).
+            ReportEndOnceLinksEnded();
+            return;
+        }
         if (!(GetTime() > m_overTime)) return;
         m_targetIdx++;
         if (m_targets != null && m_targetIdx < m_targets.Count) Next();
@@ -89,6 +108,19 @@ public class ChainMultipleFxEffect : FxEffect
     {
         if (base.m_state != FxEffect.STATE.INITED) return;
         m_state = STATE.END;
+        ReportEndOnceLinksEnded();
+    }
+
+    /// <summary>After the last jump: reports the end and ends, once no link is left to report its hit.</summary>
+    private void ReportEndOnceLinksEnded()
+    {
+        if (base.m_state != FxEffect.STATE.INITED || m_state != STATE.END) return;
+        for (var i = m_links.Count - 1; i >= 0; i--)
+        {
+            var (link, id) = m_links[i];
+            if (link.State != FxEffect.STATE.INITED || link.uid != id || link.m_state == ChainFxEffect.STATE.END) m_links.RemoveAt(i);
+        }
+        if (m_links.Count > 0) return;
         var over = m_over_call_back;
         m_over_call_back = null;
         var pos = EngineObject.Exists(m_target) ? m_target.Transform.Position : Transform.Position;
@@ -102,6 +134,7 @@ public class ChainMultipleFxEffect : FxEffect
         m_hit_call_back = m_over_call_back = null;
         m_targets = null;
         m_srcObject = null;
+        m_links.Clear();
         base.Dispose();
     }
 }

@@ -48,7 +48,7 @@ public class FallFxEffect : FxEffect
         var scene = GlobalManager.currentBattleState?.context?.sceneName;
         Log.Info("fall fx can not RaycastTerrain:scene name " + (string.IsNullOrEmpty(scene) ? "unknown" : scene) + " unit_pos:"
             + string.Format(CultureInfo.InvariantCulture, "({0}, {1}, {2})", origin.X, origin.Y, origin.Z));
-        OnPlayOver();
         cb?.Invoke(XEvent.Create("on_hit", "userdata", data));
+        OnPlayOver();
     }
 }

@@ -60,7 +60,9 @@ public class FxEffect : XBattleSmartBehaviour
         TimeInit(true);
         m_prop = ps;
         uid = ps?.GetString("uid") ?? string.Empty;
+        // Rows are keyed by their id and need not repeat it: the key the factory looked the row up by stands in.
         fx_id = ps?.GetString("id") ?? string.Empty;
+        if (fx_id.Length == 0) fx_id = ps?.GetString("fx_id") ?? string.Empty;
         m_keep_time = ps?.GetFloat("keep_time") ?? 0f;
         m_overTime = GetTime() + m_keep_time;
         m_sender = ps?.GetObject("sender") as SceneObject;

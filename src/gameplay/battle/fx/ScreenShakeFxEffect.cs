@@ -13,7 +13,9 @@ public class ScreenShakeFxEffect : FxEffect
         {
             var t = new JsonTree();
             t.SetObject("intensity", ps.GetObject("intensity"));
-            t.SetFloat("keep_time", ps.GetFloat("keep_time"));
+            // An fx's keep time of 0 (or none) means "not ended by time", not a shake of no length: the camera then
+            // keeps its own default.
+            if (m_keep_time > 0f) t.SetFloat("keep_time", m_keep_time);
             CameraController.Main()?.GotoState("Shake", t);
         }
         OnPlayOver();

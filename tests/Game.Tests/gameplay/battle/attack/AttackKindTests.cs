@@ -13,7 +13,8 @@ namespace Game.Tests.gameplay.battle.attack;
 public class AttackKindTests
 {
     private const string Fx = @"{""arrow"": {""type"": ""fly"", ""speed"": 20}, ""glow"": {""type"": ""attach""}, ""bolt"": {""type"": ""chain_many"", ""unit_fx_id"": ""link"", ""interval"": 0.5},
-        ""link"": {""type"": ""chain"", ""keep_time"": 0.2}, ""rock"": {""type"": ""fall"", ""height"": 5, ""speed"": 50}, ""spot"": {""type"": ""scene""}}";
+        ""link"": {""type"": ""chain"", ""keep_time"": 0.2}, ""longbolt"": {""type"": ""chain_many"", ""unit_fx_id"": ""longlink"", ""interval"": 0.5},
+        ""longlink"": {""type"": ""chain"", ""keep_time"": 1.2}, ""rock"": {""type"": ""fall"", ""height"": 5, ""speed"": 50}, ""spot"": {""type"": ""scene""}}";
 
     private static CombatField Field(out SceneObject hero)
     {
@@ -107,18 +108,22 @@ public class AttackKindTests
         Assert.Empty(f.State.m_corpseList);
     }
 
-    [Fact]
-    public void A_chain_attack_sends_one_chain_over_all_its_targets_and_ends_after_it_and_one_without_targets_ends_at_once()
+    [Theory]
+    [InlineData("bolt", 1.3f, 1.8f)]
+    // Links of 1.2 s at jumps 0.5 s apart: the last one reports its hit at 2.2-2.5 s, after the jumping ended.
+    [InlineData("longbolt", 2.1f, 2.8f)]
+    public void A_chain_attack_sends_one_chain_over_all_its_targets_and_ends_after_its_last_hit_and_one_without_targets_ends_at_once(
+        string chain, float runningAt, float endedBy)
     {
         using var f = Field(out var hero);
         var targets = Enumerable.Range(0, 3).Select(i => f.B(i)).ToArray();
         var hp = targets.Select(t => CombatField.Combat(t).GetHP()).ToArray();
-        var skill = JsonTree.Parse(@"{""id"": ""ch"", ""attack_type"": ""chain"", ""execute_depth"": [1.0], ""execute_fx"": {""1"": {""id"": ""bolt""}}}");
+        var skill = JsonTree.Parse(@"{""id"": ""ch"", ""attack_type"": ""chain"", ""execute_depth"": [1.0], ""execute_fx"": {""1"": {""id"": """ + chain + @"""}}}");
         var attack = AttackMgr.instance.DoAttack(AttackControllerTests.Ctx(hero, skill, targets));
         Assert.Equal(1f, attack.m_waitForFxFinishCallbackCount);
-        f.RunFor(1.3f);
+        f.RunFor(runningAt);
         Assert.Equal(AttackController.STATE.START, attack.state);
-        f.RunFor(0.5f);
+        f.RunFor(endedBy - runningAt);
         Assert.Equal(AttackController.STATE.END, attack.state);
         for (var i = 0; i < 3; i++) Assert.Equal(hp[i] - 10, CombatField.Combat(targets[i]).GetHP());
         var empty = AttackMgr.instance.DoAttack(AttackControllerTests.Ctx(hero, skill));

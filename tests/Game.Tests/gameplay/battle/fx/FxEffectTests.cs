@@ -15,6 +15,7 @@ public class FxEffectTests
 {
     private const string Fx = @"{""arrow"": {""type"": ""fly""}, ""spot"": {""type"": ""scene"", ""keep_time"": 1}, ""pierce"": {""type"": ""fly_collider""},
         ""bolt"": {""type"": ""chain_many"", ""unit_fx_id"": ""link""}, ""link"": {""type"": ""chain"", ""keep_time"": 0.1},
+        ""longlink"": {""type"": ""chain"", ""keep_time"": 1.2},
         ""still"": {""type"": ""scene""}, ""shake"": {""type"": ""screen_shake"", ""keep_time"": 0.5}, ""rock"": {""type"": ""fall"", ""height"": 10, ""speed"": 20},
         ""glow"": {""type"": ""attach""}, ""orbit"": {""type"": ""fly_surround"", ""speed"": 20, ""surround_time"": 5, ""surround_radius"": 2},
         ""hit1"": {""type"": ""scene"", ""res_path"": ""fx/a"", ""hit_fx"": ""hit2""}, ""hit2"": {""type"": ""scene"", ""sound"": ""boom"", ""hit_fx"": ""hit1""}}";
@@ -55,7 +56,8 @@ public class FxEffectTests
         var o = ObjectBuilder.CreateFxEffect(ps);
         Assert.Single(overs);
         Assert.Empty(hits);
-        Assert.Contains(f.Logs.Entries, e => e.Message.StartsWith("fly fx speed 0", StringComparison.Ordinal));
+        // The record's key is the fx id, though the row itself carries no "id".
+        Assert.Contains(f.Logs.Entries, e => e.Message == "fly fx speed 0 fx id:arrow");
         Assert.Equal(FxEffect.STATE.DISPOSED, o.GetComponent<FxEffect>().State);
     }
 
@@ -104,24 +106,48 @@ public class FxEffectTests
         Assert.Single(got, unit);
     }
 
-    [Fact]
-    public void A_jumping_chain_links_its_targets_an_interval_apart_and_ends_one_interval_after_the_last()
+    [Theory]
+    // Links shorter than the interval: the end comes one interval after the last jump.
+    [InlineData("link", 1.5f, 1.85f)]
+    // A last link that outlives the interval (made at 1.0-1.2 s, 1.2 s long): the end waits for its hit.
+    [InlineData("longlink", 2.2f, 2.5f)]
+    public void A_jumping_chain_links_its_targets_an_interval_apart_and_reports_its_end_after_the_last_interval_and_every_hit(
+        string link, float overFrom, float overTo)
     {
         using var f = new CombatField(fx: Fx);
         var targets = new List<SceneObject> { f.B(0), f.B(1), f.B(2) };
-        var ps = JsonTree.Create("fx_id", "bolt", "src_object", f.A(0), "interval", 0.5f);
+        var ps = JsonTree.Create("fx_id", "bolt", "unit_fx_id", link, "src_object", f.A(0), "interval", 0.5f);
         ps.SetObject("targets", targets);
-        var hitTimes = new List<float>();
-        ps.SetEventCallback("on_hit", _ => hitTimes.Add(f.Time));
-        var over = new List<float>();
-        ps.SetEventCallback("on_over", e => over.Add(f.Time));
+        var calls = new List<(string name, float at)>();
+        ps.SetEventCallback("on_hit", _ => calls.Add(("hit", f.Time)));
+        ps.SetEventCallback("on_over", e => calls.Add(("over", f.Time)));
         var start = f.Time;
-        ObjectBuilder.CreateFxEffect(ps);
-        f.RunFor(2f);
-        Assert.Equal(3, hitTimes.Count);
+        var chain = ObjectBuilder.CreateFxEffect(ps).GetComponent<FxEffect>();
+        f.RunFor(3f);
+        Assert.Equal(new[] { "hit", "hit", "hit", "over" }, calls.Select(c => c.name));
         // Each jump waits for the first logic update (every 0.1 s) after its interval has passed.
-        Assert.InRange(hitTimes[1] - hitTimes[0], 0.5f, 0.65f);
-        Assert.InRange(Assert.Single(over) - start, 1.5f, 1.85f);
+        Assert.InRange(calls[1].at - calls[0].at, 0.5f, 0.65f);
+        Assert.InRange(calls[3].at - start, overFrom, overTo);
+        Assert.Equal(FxEffect.STATE.DISPOSED, chain.State);
+    }
+
+    [Fact]
+    public void A_jumping_chain_whose_waiting_link_is_taken_away_ends_at_its_next_step_without_that_hit()
+    {
+        using var f = new CombatField(fx: Fx);
+        var ps = JsonTree.Create("fx_id", "bolt", "unit_fx_id", "longlink", "src_object", f.A(0), "interval", 0.2f);
+        ps.SetObject("targets", new List<SceneObject> { f.B(0) });
+        var calls = new List<string>();
+        ps.SetEventCallback("on_hit", _ => calls.Add("hit"));
+        ps.SetEventCallback("on_over", _ => calls.Add("over"));
+        var chain = ObjectBuilder.CreateFxEffect(ps).GetComponent<FxEffect>();
+        var link = FxBuilder.GetAllFxEffects().OfType<ChainFxEffect>().Single(l => l.State == FxEffect.STATE.INITED);
+        f.RunFor(0.5f);
+        Assert.Empty(calls);
+        ObjectBuilder.DestroyFxEffect(link);
+        f.RunFor(0.15f);
+        Assert.Equal(new[] { "over" }, calls);
+        Assert.Equal(FxEffect.STATE.DISPOSED, chain.State);
     }
 
     [Fact]
@@ -246,9 +272,17 @@ public class FxEffectTests
         var nowhere = new Vector3(5000f, 0f, 5000f);
         var got = new List<JsonTree>();
         var ps = JsonTree.Create("fx_id", "rock", "src_pos", nowhere, "userdata", "spot-7");
-        ps.SetEventCallback("on_hit", e => got.Add(JsonTree.Create("userdata", e.ps.GetObject("userdata"), "target", e.ps.GetObject("target"))));
+        var liveAtCall = false;
+        ps.SetEventCallback("on_hit", e =>
+        {
+            got.Add(JsonTree.Create("userdata", e.ps.GetObject("userdata"), "target", e.ps.GetObject("target")));
+            liveAtCall = FxBuilder.instance.fxs.OfType<FallFxEffect>().Any(x => x.State == FxEffect.STATE.INITED);
+        });
         var before = FxBuilder.GetAllFxEffects().Count;
-        ObjectBuilder.CreateFxEffect(ps);
+        var fall = ObjectBuilder.CreateFxEffect(ps).GetComponent<FxEffect>();
+        // It calls back first and ends after, as the grounded fall hands on and then ends.
+        Assert.True(liveAtCall);
+        Assert.Equal(FxEffect.STATE.DISPOSED, fall.State);
         var hit = Assert.Single(got);
         Assert.Equal("spot-7", hit.GetObject("userdata"));
         Assert.Null(hit.GetObject("target"));
