@@ -1,8 +1,6 @@
 using Engine;
 using Game.core.data;
-using Game.gameplay.battle.combat;
 using Game.gameplay.battle.search;
-using Game.Tests.core.root;
 
 namespace Game.Tests.gameplay.battle.search;
 
@@ -17,17 +15,12 @@ public class SearchManagerTests
     [InlineData(1)]   // the grid
     public void ATypedSearchFollowsEveryChangeOfTheUnitsTypes(int gridFrom)
     {
-        var (w, st) = StandingBattle.Start();
+        var (w, st, search, camp) = CandidateGridTests.StandingSearch(gridFrom);
         using (w)
         {
-            var search = SearchManager.instance;
-            search.gridFrom = gridFrom;
-            var mine = st.aPlayerFormation.m_heros;
-            var theirs = st.bPlayerFormation.m_heros;
-            var camp = theirs[0].GetComponent<CombatController>().m_camp;
-            var unit = theirs[0];
+            var from = st.aPlayerFormation.m_heros[0].Transform.Position;
+            var unit = st.bPlayerFormation.m_heros[0];
             var props = unit.GetComponent<PropController>();
-            var from = mine[0].Transform.Position;
             unit.Transform.Position = from;
             SearchManager.Invalidate();
             var ctx = new SearchManager.SearchContext
