@@ -130,13 +130,27 @@ public static class Program
             {
                 b.Setup();
                 long before = GC.GetAllocatedBytesForCurrentThread();
+                int gc0 = GC.CollectionCount(0), gc1 = GC.CollectionCount(1), gc2 = GC.CollectionCount(2);
+                var paused0 = GC.GetTotalPauseDuration();
                 var cpu0 = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
                 int ticks = b.RunBattle();
                 var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu0;
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                Console.WriteLine($"{b.Case}: {ticks} ticks in {cpu.TotalMilliseconds:F1} ms CPU = {ticks / cpu.TotalSeconds:F0} ticks/s, {bytes / 1024} KB, end {b.LastHash}");
+                var paused = GC.GetTotalPauseDuration() - paused0;
+                Console.WriteLine($"{b.Case}: {ticks} ticks in {cpu.TotalMilliseconds:F1} ms CPU = {ticks / cpu.TotalSeconds:F0} ticks/s, {bytes / 1024} KB, end {b.LastHash}"
+                    + $" (collections {GC.CollectionCount(0) - gc0}/{GC.CollectionCount(1) - gc1}/{GC.CollectionCount(2) - gc2}, paused {paused.TotalMilliseconds:F1} ms)");
                 b.Cleanup();
             }
+            // what the bytes are, sampled in one more battle apart from the timed ones (the sampler slows the thread)
+            b.Setup();
+            using (var sampler = new AllocationSampler())
+            {
+                sampler.Start();
+                b.RunBattle();
+                sampler.Stop();
+                foreach (var (type, samples) in sampler.Top(12)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
+            }
+            b.Cleanup();
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

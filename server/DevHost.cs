@@ -42,7 +42,7 @@ public sealed partial class DevHost : IAsyncDisposable
 
     private static async Task<DevHost> StartAsync(string url, DevState state)
     {
-        var builder = WebApplication.CreateSlimBuilder();
+        var builder = WebApplication.CreateSlimBuilder(DevHostOptions.Builder());
         builder.Logging.ClearProviders();
         builder.WebHost.UseUrls(url);
         var app = builder.Build();

@@ -25,7 +25,7 @@ public sealed class DevTlsHost : IAsyncDisposable
     public static async Task<DevTlsHost> StartAsync()
     {
         var cert = SelfSigned();
-        var builder = WebApplication.CreateSlimBuilder();
+        var builder = WebApplication.CreateSlimBuilder(DevHostOptions.Builder());
         builder.Logging.ClearProviders();
         builder.WebHost.UseKestrelHttpsConfiguration();
         builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, 0, l => l.UseHttps(cert)));

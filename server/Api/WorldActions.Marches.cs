@@ -185,8 +185,13 @@ public static partial class WorldActions
 
     private static DevFrame CellSync(JsonObject cell) => Json(1038, new JsonObject { ["mapCellData"] = cell.DeepClone() });
 
-    /// <summary>Moves the marches on along the server clock: arrival (stay), the end of gathering (return) and the end.</summary>
-    public static List<DevFrame> Tick(DevState state)
+    /// <summary>
+    /// Moves the marches on along the server clock: arrival (stay), the end of gathering (return) and the end. One
+    /// unit of the store, so an order answered meanwhile never lands between reading a march and writing it back.
+    /// </summary>
+    public static List<DevFrame> Tick(DevState state) => state.Store.Transact(_ => TickMarches(state));
+
+    private static List<DevFrame> TickMarches(DevState state)
     {
         var frames = new List<DevFrame>();
         long now = state.Clock.UnixSeconds;

@@ -299,8 +299,10 @@ public static partial class WorldActions
     private static int Int(JsonObject o, string key) =>
         o[key] is JsonValue v && (v.TryGetValue<int>(out var i) || long.TryParse(v.ToString(), out var l) && (i = (int)l) == l) ? i : 0;
 
-    /// <summary>Answers one world message of the socket; null when it is not one.</summary>
-    public static List<DevFrame> Answer(DevState state, string account, DevFrame f)
+    /// <summary>Answers one world message of the socket as one unit of the store (the march ticker waits); null when it is not one.</summary>
+    public static List<DevFrame> Answer(DevState state, string account, DevFrame f) => state.Store.Transact(_ => AnswerFrame(state, account, f));
+
+    private static List<DevFrame> AnswerFrame(DevState state, string account, DevFrame f)
     {
         switch (f.MsgNo)
         {

@@ -28,8 +28,7 @@ public partial class UIPlayground : XUI
         try
         {
             Find("XGrowProcessBar")?.GetComponent<XGrowProcessBar>()?.SetValue(10, 1, false, 11, HeroController.s_heroGrowList);
-            var play = Find("play");
-            if (play != null) UIEventListener.Get(play).OnClick = _ => Play();
+            SetClick(Find("play"), Play);
         }
         catch (Exception ex)
         {

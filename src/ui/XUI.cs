@@ -121,6 +121,12 @@ public partial class XUI : XUIBehaviour
         b.OnClick.Add(a);
     }
 
+    /// <summary>The object's one tap handler, on its event listener, without a click sound; nothing without an object.</summary>
+    internal static void SetClick(SceneObject o, Action a)
+    {
+        if (o != null) UIEventListener.Get(o).OnClick = _ => a();
+    }
+
     protected override void OnStart() => base.OnStart();
 
     /// <summary>The frame catches touches inside it, so only touches outside reach the shade.</summary>

@@ -152,8 +152,10 @@ public class DevHostStateTests
     public async Task The_clock_set_and_advanced_is_the_time_of_replies_and_of_the_socket()
     {
         await using var host = await DevHost.StartAsync();
-        var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-        Assert.InRange((long)(await Call(host, "proxy.php", "?method=Any.thing"))["time"]!, now - 5, now + 5);
+        // an unset clock is the real one: the reply's time lies within the call, however long the call takes
+        var before = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var time = (long)(await Call(host, "proxy.php", "?method=Any.thing"))["time"]!;
+        Assert.InRange(time, before, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
 
         host.Clock.SetUnixSeconds(1_700_000_000);
         Assert.Equal(1_700_000_000, (long)(await Login(host, "u1"))["time"]!);

@@ -136,32 +136,53 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
 
     public T GetState(string name) => name != null && m_stateTable.TryGetValue(name, out var s) ? s : null;
 
+    // The hooks the current state's class fills in, looked up again whenever the current state is another object
+    // (however it was set): a hook left as the empty base one is not called, and the state is not even read.
+    private T m_hooksOf;
+    private StateHooks m_hooks;
+
+    private StateHooks HooksOf(T cur)
+    {
+        if (!ReferenceEquals(cur, m_hooksOf))
+        {
+            m_hooks = StateHooksOf.Type(cur.GetType());
+            m_hooksOf = cur;
+        }
+        return m_hooks;
+    }
+
     public void OnLogicFrameUpdate()
     {
-        if (m_curState != null && !m_curState.IsPause()) m_curState.OnLogicFrameUpdate();
+        var cur = m_curState;
+        if (cur != null && (HooksOf(cur) & StateHooks.Logic) != 0 && !cur.IsPause()) cur.OnLogicFrameUpdate();
     }
 
     public void OnRenderFrameUpdate()
     {
-        if (m_curState != null && !m_curState.IsPause()) m_curState.OnRenderFrameUpdate();
+        var cur = m_curState;
+        if (cur != null && (HooksOf(cur) & StateHooks.Render) != 0 && !cur.IsPause()) cur.OnRenderFrameUpdate();
     }
 
     public void OnLateLogicFrameUpdate()
     {
-        if (m_curState != null && !m_curState.IsPause()) m_curState.OnLateLogicFrameUpdate();
+        var cur = m_curState;
+        if (cur != null && (HooksOf(cur) & StateHooks.LateLogic) != 0 && !cur.IsPause()) cur.OnLateLogicFrameUpdate();
     }
 
     public void OnLateRenderFrameUpdate()
     {
-        if (m_curState != null && !m_curState.IsPause()) m_curState.OnLateRenderFrameUpdate();
+        var cur = m_curState;
+        if (cur != null && (HooksOf(cur) & StateHooks.LateRender) != 0 && !cur.IsPause()) cur.OnLateRenderFrameUpdate();
     }
 
     public void OnSmartUpdate()
     {
-        if (m_curState == null) return;
-        if (!m_curState.IsPause()) m_curState.OnSmartUpdate();
+        var cur = m_curState;
+        if (cur == null) return;
+        if ((HooksOf(cur) & StateHooks.Smart) != 0 && !cur.IsPause()) cur.OnSmartUpdate();
         // Read again: a state that switched away inside its smart update does not get the pause-ignoring one.
-        m_curState?.OnSmartUpdateIngorePause();
+        cur = m_curState;
+        if (cur != null && (HooksOf(cur) & StateHooks.SmartIgnoringPause) != 0) cur.OnSmartUpdateIngorePause();
     }
 
     public void OnEvent(JsonTree e) => m_curState?.OnEvent(e);

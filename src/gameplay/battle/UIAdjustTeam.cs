@@ -9,7 +9,6 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.prefs;
 using Game.core.resource;
-using Game.core.root;
 using Game.gameplay.battle.core;
 using Game.gameplay.hero;
 using Game.gameplay.player;
@@ -26,10 +25,9 @@ namespace Game.gameplay.battle;
 /// The team adjusting screen: up to five heroes whose places come from their preference rows, the enemy's models
 /// opposite and a mainline level's rewards. The team is the caller's id-to-record tree, read back with <see cref="GetTeam"/>.
 /// </summary>
-public partial class UIAdjustTeam : XUI
+public partial class UIAdjustTeam : TeamScreen
 {
     public const string UI_NAME = "AdjustTeamUI";
-    public const int TEAM_HERO_COUNT_MAX = 5;
 
     public static JsonTree s_team;
 
@@ -38,19 +36,11 @@ public partial class UIAdjustTeam : XUI
 
     public int m_team_hero_count_max = TEAM_HERO_COUNT_MAX;
     public JsonTree m_monsterCfg;
-    public StdCallbackFunc m_okCB, m_goNextCB, m_saveCB;
-    public enBattleType m_battleType;
+    public StdCallbackFunc m_okCB, m_goNextCB;
     public int m_rank;
     public bool m_isWorldBattle;
-    public bool m_selectAll = true;
     public UIToggleEx m_heroFilterTab;
     public readonly Dictionary<string, XRynViewBox> m_heroUIDVbMap = new(StringComparer.Ordinal);
-    public readonly FormationJsontreePos[,] m_layout = new FormationJsontreePos[7, 3];
-    public SceneObject m_myteamModelPreviewer;
-
-    private static HeroController Heroes => ActorServices.MainActor?.GetComponent<HeroController>();
-    private static MainlineController Mainline => ActorServices.MainActor?.GetComponent<MainlineController>();
-    private SceneObject P(string path) => WidgetFind.Path(Owner, path);
 
     // ---------- opening ----------
 
@@ -99,7 +89,7 @@ public partial class UIAdjustTeam : XUI
             if (s_team.GetSubJsonTree(key) is { } rec) yield return rec;
     }
 
-    private static string Key(int n) => n.ToString(CultureInfo.InvariantCulture);
+    protected override int MemberCount => Members().Count();
 
     /// <summary>Keys "1", "2", … in team order; the server places the heroes, so every position is 0.</summary>
     public static JsonTree GetTeam()
@@ -132,8 +122,7 @@ public partial class UIAdjustTeam : XUI
         return list;
     }
 
-    public static long GetTeamCombatPower() =>
-        Heroes?.GetTeamCombatPower(GetTeamHeros(), ActorServices.Props.GetSubJsonTree("title.activated")) ?? 0;
+    public static long GetTeamCombatPower() => TeamPower(GetTeamHeros());
 
     public static int GetOwnHeroCount() => Members().Count(r => Heroes?.IsOwnHeroByUID(r.GetString("id")) == true);
 
@@ -166,7 +155,6 @@ public partial class UIAdjustTeam : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_modal = MODAL_TYPE.MODAL_WITH_DARK;
         m_heroFilterTab = P("HeroFilterTab")?.GetComponent<UIToggleEx>();
         m_heroFilterTab?.SetListener(() =>
         {
@@ -177,13 +165,8 @@ public partial class UIAdjustTeam : XUI
         {
             var b = P(path);
             WidgetFind.Show(b, true);
-            if (b != null) UIEventListener.Get(b).OnClick = _ => a();
+            SetClick(b, a);
         }
-        for (var r = 0; r < 7; r++)
-            for (var c = 0; c < 3; c++)
-                m_layout[r, c] = new FormationJsontreePos();
-        m_myteamModelPreviewer ??= P(UIDupTeam.PreviewerName);
-        ActorServices.MainActor?.GetComponent<EventController>()?.SetEventListener("LookAt_Hero", this, LookAtHeroInList);
     }
 
     public override void OnShow(XEvent e)
@@ -230,19 +213,11 @@ public partial class UIAdjustTeam : XUI
         foreach (var ui in new[] { "KingArenaUI", "ArenaUI", "TwmUI" }) UIMgr.instance?.OnEvent(ui, "UpdateTopThree", null);
     }
 
-    public override void OnEscape()
-    {
-        if (GlobalManager.currentState is GeneralBattleState) return;
-        base.OnEscape();
-    }
-
-    private static void Guard(Action a) => UIDupTeam.Guard(a);
-
     // ---------- drawing ----------
 
     private string CurrentTab => m_heroFilterTab?.lastTabName is { Length: > 0 } t ? t : "all";
 
-    private void UpdateTabs() => UIDupTeam.TabStates(P("HeroFilterTab"), CurrentTab);
+    private void UpdateTabs() => ShowTabs(CurrentTab);
 
     private void UpdateHeroList() => Guard(() =>
     {
@@ -252,42 +227,8 @@ public partial class UIAdjustTeam : XUI
             .Select(HeroController.BattleProp).ToList();
         var world = m_isWorldBattle;
         heroes = heroes.OrderByDescending(h => Score(h, world)).ToList();
-        var list = WidgetFind.Deep(Owner, "MyHeroList")?.GetComponent<XList>();
         m_heroUIDVbMap.Clear();
-        if (list != null)
-        {
-            list.Owner.SetActive(true);
-            list.Clear();
-            list.Resize(heroes.Count);
-            var freeMarked = false;
-            for (var i = 0; i < heroes.Count; i++)
-            {
-                var hero = heroes[i];
-                var id = hero.GetString("id");
-                var el = list[i].Owner;
-                el.Name = id;
-                GuideActionManager.ForceAddClickRect(id, el);
-                GuideActionManager.ForceAddClickRect("up_hero_" + id, el);
-                var box = el.GetComponentInChildren<XRynViewBox>(true);
-                if (box == null) continue;
-                box.Owner.Name = id;
-                box.showTip = false;
-                box.showTalent = true;
-                box.SetHero(hero);
-                m_heroUIDVbMap[id] = box;
-                box.SetGray(m_isWorldBattle && hero.GetInt("march") == 1);
-                box.SetTick(IsInTeam(hero));
-                if (!freeMarked && !IsInTeam(hero))
-                {
-                    freeMarked = true;
-                    GuideActionManager.ForceAddClickRect("freeHero", el);
-                }
-                UIEventListener.Get(box.Owner).OnClick = _ => OnHeroTap(hero);
-            }
-            list.Layout(false);
-        }
-        var view = WidgetFind.Deep(Owner, "heros_panel")?.GetComponent<UIScrollView>();
-        view?.ResetPosition();
+        var view = FillHeroList(heroes, IsInTeam, DrawBox);
         foreach (var (path, step) in new[] { ("arr_group/right", 5f), ("arr_group/left", -5f) })
         {
             var b = P(path);
@@ -296,15 +237,25 @@ public partial class UIAdjustTeam : XUI
         RefreshCount();
     });
 
-    private void RefreshCount()
+    /// <summary>The element's view box, greyed for a marching hero of a world battle; only the box takes taps.</summary>
+    private SceneObject DrawBox(SceneObject el, JsonTree hero)
     {
-        var power = WidgetFind.DeepWidget<UILabel>(Owner, "my_total_combat_power");
-        if (power != null) power.Text = GetTeamCombatPower().ToString(CultureInfo.InvariantCulture);
-        var count = WidgetFind.DeepWidget<UILabel>(Owner, "hero_count");
-        if (count != null) count.Text = Members().Count() + "/" + m_team_hero_count_max;
+        var box = el.GetComponentInChildren<XRynViewBox>(true);
+        if (box == null) return null;
+        var id = hero.GetString("id");
+        box.Owner.Name = id;
+        box.showTip = false;
+        box.showTalent = true;
+        box.SetHero(hero);
+        m_heroUIDVbMap[id] = box;
+        box.SetGray(m_isWorldBattle && hero.GetInt("march") == 1);
+        box.SetTick(IsInTeam(hero));
+        return box.Owner;
     }
 
-    public void OnHeroTap(JsonTree hero)
+    private void RefreshCount() => ShowCount(GetTeamCombatPower(), WidgetFind.DeepWidget<UILabel>(Owner, "hero_count"), m_team_hero_count_max);
+
+    public override void OnHeroTap(JsonTree hero)
     {
         if (IsInTeam(hero))
         {
@@ -312,7 +263,7 @@ public partial class UIAdjustTeam : XUI
             return;
         }
         if (!IsCanFight(hero, out var error)) ActorServices.ShowMessage(Localization.Get(error));
-        else if (Members().Count() < m_team_hero_count_max) AddHeroToTeam(hero);
+        else if (MemberCount < m_team_hero_count_max) AddHeroToTeam(hero);
         else ActorServices.ShowMessage(Localization.Get("teleport_function_70"));
     }
 
@@ -359,7 +310,7 @@ public partial class UIAdjustTeam : XUI
             var label = WidgetFind.DeepWidget<UILabel>(Owner, "enemy_total_combat_power");
             if (label != null) label.Text = heroes.Sum(h => h.GetInt64("sword")).ToString(CultureInfo.InvariantCulture);
         }
-        Layout(heroes.Where(h => h != null && UIDupTeam.HasRow(h)).ToList(), m_layout, null);
+        Layout(heroes.Where(h => h != null && HasRow(h)).ToList(), m_layout, null);
         for (var n = 0; n < 21; n++)
         {
             var cell = WidgetFind.Path(root, Key(n));
@@ -416,11 +367,7 @@ public partial class UIAdjustTeam : XUI
     public SceneObject GetPreviewerObj(SceneObject cell)
     {
         if (cell.ChildCount != 1) return cell.Children.FirstOrDefault();
-        if (m_myteamModelPreviewer == null) return null;
-        var copy = XList.Clone(m_myteamModelPreviewer, cell);
-        copy.SetActive(true);
-        copy.SetAsFirstSibling();
-        return copy;
+        return CopyPreviewer(cell);
     }
 
     /// <summary>The level the enemies and rewards are shown for: the developer's one just stored, else the latest.</summary>
@@ -513,11 +460,7 @@ public partial class UIAdjustTeam : XUI
     private void OnOk()
     {
         if (m_okCB == null) return;
-        if (!Members().Any())
-        {
-            ActorServices.ShowMessage(Localization.Get("war_tips_1"));
-            return;
-        }
+        if (!HasMembers("war_tips_1")) return;
         WidgetFind.Show(P("btn_group/OK"), false);
         var ani = P("btn_group/battle_ani");
         WidgetFind.Show(ani, true);
@@ -542,16 +485,4 @@ public partial class UIAdjustTeam : XUI
         if (m_isWorldBattle) CloseUI();
     }
 
-    private void OnSave()
-    {
-        if (m_saveCB == null) return;
-        if (!Members().Any())
-        {
-            ActorServices.ShowMessage(Localization.Get("formation_tips1"));
-            return;
-        }
-        m_saveCB();
-    }
-
-    public void LookAtHeroInList(XEvent xe) => UIDupTeam.LookAt(Owner, xe);
 }

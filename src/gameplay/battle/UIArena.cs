@@ -46,11 +46,6 @@ public partial class UIArena : XUI
 
     private SceneObject Find(string name) => WidgetFind.Deep(Owner, name);
 
-    private static void Click(SceneObject o, Action a)
-    {
-        if (o != null) UIEventListener.Get(o).OnClick = _ => a();
-    }
-
     protected override void OnStart()
     {
         base.OnStart();
@@ -58,11 +53,11 @@ public partial class UIArena : XUI
         m_arenaCtrl = actor?.GetComponent<ArenaController>();
         m_heroCtrl = actor?.GetComponent<HeroController>();
         m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        Click(WidgetFind.Path(Owner, "reward"), UIArenaRankReward.Show);
-        Click(WidgetFind.Path(Owner, "rank"), () => UIRank.Show("Local", "3"));
-        Click(WidgetFind.Path(Owner, "refresh"), () => UIArenaNew.RefreshOpponents(m_data ??= new JsonTree(), m_arenaCtrl, ArenaType, UpdateUI));
-        Click(WidgetFind.Path(Owner, "buyChallengeTimes"), BuyTimes);
-        Click(WidgetFind.Path(Owner, "myTeam/team"), SetTeam);
+        SetClick(WidgetFind.Path(Owner, "reward"), UIArenaRankReward.Show);
+        SetClick(WidgetFind.Path(Owner, "rank"), () => UIRank.Show("Local", "3"));
+        SetClick(WidgetFind.Path(Owner, "refresh"), () => UIArenaNew.RefreshOpponents(m_data ??= new JsonTree(), m_arenaCtrl, ArenaType, UpdateUI));
+        SetClick(WidgetFind.Path(Owner, "buyChallengeTimes"), BuyTimes);
+        SetClick(WidgetFind.Path(Owner, "myTeam/team"), SetTeam);
     }
 
     public override void OnShow(XEvent e)
@@ -190,7 +185,7 @@ public partial class UIArena : XUI
         var panel = Find("opponentTeam");
         FillOpponentPanel(panel, pk[index]);
         var rank = m_opRank;
-        Click(WidgetFind.Path(panel, "combat"), () => Challenge(rank));
+        SetClick(WidgetFind.Path(panel, "combat"), () => Challenge(rank));
     }
 
     /// <summary>The owned heroes of the saved arena team, keyed by hero id, as the adjusting screen takes them.</summary>

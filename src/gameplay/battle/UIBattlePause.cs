@@ -39,11 +39,7 @@ public partial class UIBattlePause : XUI
 
     private SceneObject Find(string name) => WidgetFind.Deep(Owner, name);
 
-    private void Click(string name, Action a)
-    {
-        var o = Find(name);
-        if (o != null) UIEventListener.Get(o).OnClick = _ => a();
-    }
+    private void Click(string name, Action a) => SetClick(Find(name), a);
 
     protected override void OnStart()
     {

@@ -79,11 +79,7 @@ public partial class UICombatMain : XUI
         StartSmartUpdate();
     }
 
-    private void Click(string name, Action a)
-    {
-        var o = Find(name);
-        if (o != null) UIEventListener.Get(o).OnClick = _ => a();
-    }
+    private void Click(string name, Action a) => SetClick(Find(name), a);
 
     public override void OnShow(XEvent e)
     {

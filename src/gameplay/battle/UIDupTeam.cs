@@ -7,7 +7,6 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
-using Game.core.root;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
 using Game.gameplay.hero;
@@ -24,14 +23,9 @@ namespace Game.gameplay.battle;
 /// The team screen before a battle: the player picks up to five heroes and places them on the nine positions,
 /// the enemy's formation opposite. The team lives in statics so the caller reads it after the screen handed back.
 /// </summary>
-public partial class UIDupTeam : XUI
+public partial class UIDupTeam : TeamScreen
 {
     public const string UI_NAME = "DupTeamUI";
-
-    /// <summary>The name of the previewer copied into a cell; a redraw finds its copy by it.</summary>
-    public const string PreviewerName = "myteam_model_previewer";
-
-    public const int TEAM_HERO_COUNT_MAX = 5;
 
     public static JsonTree lastParams;
     public static TeamInfo s_teamInfo;
@@ -50,18 +44,9 @@ public partial class UIDupTeam : XUI
     public int m_teamHeroMaxCount = TEAM_HERO_COUNT_MAX;
     public TeamInfo m_bTeamInfo;
     public XCallbackFunc m_okCB;
-    public StdCallbackFunc m_saveCB;
-    public enBattleType m_battleType;
     public string m_soldier_type = "all";
-    public bool m_selectAll = true;
     public readonly Dictionary<string, XHeroHead> m_heroUIDVbMap = new(StringComparer.Ordinal);
     public string addHeroId = string.Empty;
-    public readonly FormationJsontreePos[,] m_layout = new FormationJsontreePos[7, 3];
-    public SceneObject m_myteamModelPreviewer;
-
-    private static HeroController Heroes => ActorServices.MainActor?.GetComponent<HeroController>();
-    private static MainlineController Mainline => ActorServices.MainActor?.GetComponent<MainlineController>();
-    private SceneObject P(string path) => WidgetFind.Path(Owner, path);
 
     // ---------- opening ----------
 
@@ -88,7 +73,7 @@ public partial class UIDupTeam : XUI
     private static IEnumerable<HeroInfo> Members() =>
         s_teamInfo?.team?.Where(h => h?.hero != null) ?? Enumerable.Empty<HeroInfo>();
 
-    private static string Key(int n) => n.ToString(CultureInfo.InvariantCulture);
+    protected override int MemberCount => Members().Count();
 
     /// <summary>Position as key, {"heroidu", "hero_pos"} as value, in member order.</summary>
     public static JsonTree GetTeam()
@@ -118,8 +103,7 @@ public partial class UIDupTeam : XUI
         return Members().Select(h => h.hero).ToList();
     }
 
-    public static long GetTeamCombatPower() =>
-        Heroes?.GetTeamCombatPower(GetTeamHeros(), ActorServices.Props.GetSubJsonTree("title.activated")) ?? 0;
+    public static long GetTeamCombatPower() => TeamPower(GetTeamHeros());
 
     public static int GetOwnHeroCount() => Members().Count(h => Heroes?.IsOwnHeroByUID(h.hero.GetString("id")) == true);
 
@@ -137,7 +121,6 @@ public partial class UIDupTeam : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_modal = MODAL_TYPE.MODAL_WITH_DARK;
         var tabs = P("HeroFilterTab");
         if (tabs != null)
             foreach (var tab in tabs.Children.ToList())
@@ -150,23 +133,9 @@ public partial class UIDupTeam : XUI
         Click("OK", () => OkBtnCallback(false));
         Click("SkipBattle", () => OkBtnCallback(true));
         Click("Save", OnSave);
-        NewLayout();
-        m_myteamModelPreviewer ??= P(PreviewerName);
-        ActorServices.MainActor?.GetComponent<EventController>()?.SetEventListener("LookAt_Hero", this, LookAtHeroInList);
     }
 
-    private void Click(string path, Action a)
-    {
-        var o = P(path);
-        if (o != null) UIEventListener.Get(o).OnClick = _ => a();
-    }
-
-    private void NewLayout()
-    {
-        for (var r = 0; r < 7; r++)
-            for (var c = 0; c < 3; c++)
-                m_layout[r, c] = new FormationJsontreePos();
-    }
+    private void Click(string path, Action a) => SetClick(P(path), a);
 
     public override void OnShow(XEvent e)
     {
@@ -222,19 +191,6 @@ public partial class UIDupTeam : XUI
         return level.Length > 0 && Mainline?.IsPassLevel(level) == true;
     }
 
-    /// <summary>Runs one step of a team screen; an exception is logged and the rest of that step skipped.</summary>
-    internal static void Guard(Action a)
-    {
-        try { a(); }
-        catch (Exception ex) { GlobalManager.LogException(ex); }
-    }
-
-    public override void OnEscape()
-    {
-        if (GlobalManager.currentState is GeneralBattleState) return;
-        base.OnEscape();
-    }
-
     // ---------- drawing ----------
 
     public void UpdateUI()
@@ -254,20 +210,7 @@ public partial class UIDupTeam : XUI
         UpdateVs();
     }
 
-    private void UpdateTabs() => TabStates(P("HeroFilterTab"), m_soldier_type);
-
-    /// <summary>The chosen filter tab lit with its mark, the others dimmed.</summary>
-    internal static void TabStates(SceneObject tabs, string current)
-    {
-        if (tabs == null) return;
-        foreach (var tab in tabs.Children)
-        {
-            var on = tab.Name == current;
-            var sp = tab.GetComponent<UISprite>();
-            if (sp != null) sp.Color = on ? new UIColor(1f, 1f, 1f, 1f) : new UIColor(0.5f, 0.5f, 0.5f, 1f);
-            WidgetFind.Show(WidgetFind.Path(tab, "Select"), on);
-        }
-    }
+    private void UpdateTabs() => ShowTabs(m_soldier_type);
 
     private static Func<JsonTree, bool> Filter(string tab) =>
         tab == "all" ? null : h => h.GetInt("soldier_type").ToString(CultureInfo.InvariantCulture) == tab;
@@ -293,59 +236,34 @@ public partial class UIDupTeam : XUI
         var heroes = (Heroes?.GetOwnHeros(Filter(m_soldier_type)) ?? new List<JsonTree>()).Select(HeroController.BattleProp).ToList();
         if (Heroes != null) heroes.Sort(Heroes.SortHeroNormal);
         WidgetFind.Show(P("label_no_hero_des"), heroes.Count == 0);
-        var list = WidgetFind.Deep(Owner, "MyHeroList")?.GetComponent<XList>();
         m_heroUIDVbMap.Clear();
-        if (list != null)
-        {
-            list.Owner.SetActive(true);
-            list.Clear();
-            list.Resize(heroes.Count);
-            list.y_padding = ListPadding(heroes.Count);
-            var freeMarked = false;
-            for (var i = 0; i < heroes.Count; i++)
-            {
-                var hero = heroes[i];
-                var id = hero.GetString("id");
-                var el = list[i].Owner;
-                el.Name = id;
-                GuideActionManager.ForceAddClickRect(id, el);
-                GuideActionManager.ForceAddClickRect("up_hero_" + id, el);
-                var head = el.GetComponentInChildren<XHeroHead>(true);
-                if (head != null)
-                {
-                    head.Owner.Name = id;
-                    head.SetHead(hero, true, false, string.Empty, false, true, true);
-                    head.SetGray(false);
-                    head.SetTick(IsInTeam(hero));
-                    m_heroUIDVbMap[id] = head;
-                }
-                if (!freeMarked && !IsInTeam(hero))
-                {
-                    freeMarked = true;
-                    GuideActionManager.ForceAddClickRect("freeHero", el);
-                }
-                UIEventListener.Get(el).OnClick = _ => OnHeroTap(hero);
-            }
-            list.Layout(false);
-        }
-        var view = WidgetFind.Deep(Owner, "heros_panel")?.GetComponent<UIScrollView>();
-        view?.ResetPosition();
+        FillHeroList(heroes, IsInTeam, DrawHead, ListPadding(heroes.Count));
         RefreshCount();
     });
 
-    private void RefreshCount()
+    /// <summary>The element's hero head; a tap anywhere on the element counts.</summary>
+    private SceneObject DrawHead(SceneObject el, JsonTree hero)
     {
-        var power = WidgetFind.DeepWidget<UILabel>(Owner, "my_total_combat_power");
-        if (power != null) power.Text = GetTeamCombatPower().ToString(CultureInfo.InvariantCulture);
-        var count = P("InfoContainer/mine/bg/Value")?.GetComponent<UILabel>();
-        if (count != null) count.Text = Members().Count() + "/" + m_teamHeroMaxCount;
+        var head = el.GetComponentInChildren<XHeroHead>(true);
+        if (head != null)
+        {
+            var id = hero.GetString("id");
+            head.Owner.Name = id;
+            head.SetHead(hero, true, false, string.Empty, false, true, true);
+            head.SetGray(false);
+            head.SetTick(IsInTeam(hero));
+            m_heroUIDVbMap[id] = head;
+        }
+        return el;
     }
 
+    private void RefreshCount() => ShowCount(GetTeamCombatPower(), P("InfoContainer/mine/bg/Value")?.GetComponent<UILabel>(), m_teamHeroMaxCount);
+
     /// <summary>A tap on a hero of the list: a member leaves, another joins while there is room.</summary>
-    public void OnHeroTap(JsonTree hero)
+    public override void OnHeroTap(JsonTree hero)
     {
         if (IsInTeam(hero)) RemoveHeroFromTeam(hero);
-        else if (Members().Count() < m_teamHeroMaxCount) AddHeroToTeam(hero);
+        else if (MemberCount < m_teamHeroMaxCount) AddHeroToTeam(hero);
         else ActorServices.ShowMessage(Localization.Get("teleport_function_70"));
     }
 
@@ -448,8 +366,6 @@ public partial class UIDupTeam : XUI
         return list;
     }
 
-    internal static bool HasRow(JsonTree hero) => hero.GetInt("formation_row") is >= 2 and <= 7;
-
     private FormationJsontreePos CellAt(int n) => m_layout[n / 3, n % 3];
 
     private static void SetSprite(SceneObject cell, string path, string sprite)
@@ -479,11 +395,7 @@ public partial class UIDupTeam : XUI
     public SceneObject GetPreviewerObj(SceneObject cell)
     {
         if (WidgetFind.Path(cell, PreviewerName) != null) return cell.Children.First();
-        if (m_myteamModelPreviewer == null) return null;
-        var copy = XList.Clone(m_myteamModelPreviewer, cell);
-        copy.SetActive(true);
-        copy.SetAsFirstSibling();
-        return copy;
+        return CopyPreviewer(cell);
     }
 
     public void UpdateEnemyTeamPreview() => Guard(() =>
@@ -547,42 +459,7 @@ public partial class UIDupTeam : XUI
     public void OkBtnCallback(bool isSkip)
     {
         if (m_okCB == null) return;
-        if (!Members().Any())
-        {
-            ActorServices.ShowMessage(Localization.Get("war_tips_1"));
-            return;
-        }
+        if (!HasMembers("war_tips_1")) return;
         m_okCB(JsonTree.Create("skip", isSkip));
-    }
-
-    private void OnSave()
-    {
-        if (m_saveCB == null) return;
-        if (!Members().Any())
-        {
-            ActorServices.ShowMessage(Localization.Get("formation_tips1"));
-            return;
-        }
-        m_saveCB();
-    }
-
-    /// <summary>Brings the listed hero of the "LookAt_Hero" event into view.</summary>
-    public void LookAtHeroInList(XEvent xe) => LookAt(Owner, xe);
-
-    /// <summary>Scrolls the hero list so that the listed hero of the event is in view.</summary>
-    internal static void LookAt(SceneObject owner, XEvent xe)
-    {
-        var id = xe?.ps?.GetString("heroId") ?? string.Empty;
-        if (id.Length == 0) return;
-        var list = WidgetFind.Deep(owner, "MyHeroList");
-        if (list == null) return;
-        list.SetActive(true);
-        var view = WidgetFind.Path(owner, "all_heros_area/heros_panel")?.GetComponent<UIScrollView>();
-        foreach (var el in list.Children)
-            if (el.ActiveSelf && el.Name == id)
-            {
-                Log.Info("LookAtHeroInList " + id);
-                if (view != null) WidgetEx.SetSceneObjectOnView(view, el, false);
-            }
     }
 }

@@ -151,11 +151,7 @@ public partial class UILevel : XUI
         if (battle != null) GuideActionManager.ForceAddClickRect("btn_dup_battle", battle);
     }
 
-    private void Click(string path, Action a)
-    {
-        var o = P(path) ?? WidgetFind.Deep(Owner, path);
-        if (o != null) UIEventListener.Get(o).OnClick = _ => a();
-    }
+    private void Click(string path, Action a) => SetClick(P(path) ?? WidgetFind.Deep(Owner, path), a);
 
     private int CurSort() => m_mainlineCtrl?.GetCurrentLevel() is { Length: > 0 } ? m_mainlineCtrl.GetCurLevelSort() : 0;
 

@@ -69,11 +69,7 @@ public partial class UILevelCombatSuccess : XUI
         Click("CombatStat", () => UICombatStatShow(CombatStatMgr.instance.m_combatStat));
     }
 
-    private void Click(string name, Action a)
-    {
-        var o = Find(name);
-        if (o != null) UIEventListener.Get(o).OnClick = _ => a();
-    }
+    private void Click(string name, Action a) => SetClick(Find(name), a);
 
     public override void OnShow(XEvent e)
     {

@@ -35,15 +35,7 @@ public class UIToggleActionEx : Component
         OnToggleAction = toggleCb;
     }
 
-    private IEnumerable<(SceneObject child, UIButton btn)> ActiveTabs()
-    {
-        foreach (var child in Owner.Children.ToList())
-        {
-            if (!child.IsAlive || !child.ActiveInHierarchy) continue;
-            var btn = UIToggleEx.TabButton(child);
-            if (btn != null) yield return (child, btn);
-        }
-    }
+    private IEnumerable<(SceneObject child, UIButton btn)> ActiveTabs() => UIToggleEx.ActiveTabs(Owner);
 
     public void Toggle(UIButton btn, bool on)
     {
@@ -75,17 +67,7 @@ public class UIToggleActionEx : Component
         return found;
     }
 
-    private bool ToggleByName(string tabName)
-    {
-        var found = false;
-        foreach (var (child, btn) in ActiveTabs())
-        {
-            var on = child.Name == tabName;
-            found |= on;
-            Toggle(btn, on);
-        }
-        return found;
-    }
+    private bool ToggleByName(string tabName) => UIToggleEx.ToggleByName(Owner, tabName, Toggle);
 
     public void SetClickState(string tabName) => ToggleByName(tabName);
 

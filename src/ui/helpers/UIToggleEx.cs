@@ -55,9 +55,12 @@ public class UIToggleEx : Component
         foreach (var cb in onToggle.ToList()) cb?.Invoke();
     }
 
-    private IEnumerable<(SceneObject child, UIButton btn)> ActiveTabs()
+    private IEnumerable<(SceneObject child, UIButton btn)> ActiveTabs() => ActiveTabs(Owner);
+
+    /// <summary>The live, shown tabs of a group with their buttons, in child order.</summary>
+    internal static IEnumerable<(SceneObject child, UIButton btn)> ActiveTabs(SceneObject group)
     {
-        foreach (var child in Owner.Children.ToList())
+        foreach (var child in group.Children.ToList())
         {
             if (!child.IsAlive || !child.ActiveInHierarchy) continue;
             var btn = TabButton(child);
@@ -102,14 +105,17 @@ public class UIToggleEx : Component
         return found;
     }
 
-    private bool ToggleByName(string tabName)
+    private bool ToggleByName(string tabName) => ToggleByName(Owner, tabName, Toggle);
+
+    /// <summary>Turns the group's tab of the name on and every other shown tab off; whether the name was found.</summary>
+    internal static bool ToggleByName(SceneObject group, string tabName, Action<UIButton, bool> toggle)
     {
         var found = false;
-        foreach (var (child, btn) in ActiveTabs())
+        foreach (var (child, btn) in ActiveTabs(group))
         {
             var on = child.Name == tabName;
             found |= on;
-            Toggle(btn, on);
+            toggle(btn, on);
         }
         return found;
     }

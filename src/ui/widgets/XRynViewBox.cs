@@ -20,28 +20,18 @@ namespace Game.ui.widgets;
 /// The square icon box: quality background, masked picture, labels at fixed places, corner images, stars,
 /// badges, effects and the selection frame all boxes share. Every Set... clears what the last content left.
 /// </summary>
-public partial class XRynViewBox : XUIBehaviour
+public partial class XRynViewBox : XIconBox
 {
-    public bool m_showTip = true;
-    public bool m_showCount;
-    public bool m_showStar = true;
     public bool m_showDiscount;
     public bool m_showCornerMark;
-    public bool m_showTalent;
     public bool clearListener = true;
 
     public string m_itemId = string.Empty;
     public int m_iCount;
-    public string m_viewboxType;
     public string m_fxName;
-    /// <summary>The mask last put on this box's picture.</summary>
-    public string m_maskPath;
 
-    public bool showTip { get => m_showTip; set => m_showTip = value; }
-    public bool showCount { get => m_showCount; set => m_showCount = value; }
     public bool showDiscount { get => m_showDiscount; set => m_showDiscount = value; }
     public bool ShowCornerMark { get => m_showCornerMark; set => m_showCornerMark = value; }
-    public bool showTalent { get => m_showTalent; set => m_showTalent = value; }
     public int Count => m_iCount;
 
     public static readonly Dictionary<int, string> s_itemQualityBg = new()
@@ -52,13 +42,6 @@ public partial class XRynViewBox : XUIBehaviour
 
     public static readonly Dictionary<int, string> s_heroQualityBorder = Enumerable.Range(0, 7)
         .ToDictionary(i => i, i => "hero_quality_border_" + i);
-
-    public static readonly string s_heroQualityBorderGray = "hero_quality_gray";
-    public static readonly string s_itemQualityBorderGray = "item_frame_gray";
-    public static readonly string s_fragmentQualityBorderGray = "fragment_frame_gray";
-    public static readonly string s_skillQualityBorderGray = "skill_quality_gray";
-    public static readonly string s_heroCircleBorderGray = "hero_circle_quality_gray";
-    public static readonly string s_sEquipQualityBorderGray = "sequip_quality_gray";
 
     public const string PlaceholderIcon = "COMMONITEM";
 
@@ -81,33 +64,18 @@ public partial class XRynViewBox : XUIBehaviour
 
     // ---------- parts ----------
 
-    private Cached<XTextureWithMask> c_icon;
     private Cached<XTextureWithMaterial> c_iconMat;
-    private Cached<UISprite> c_border, c_topLeft, c_topRight, c_tip, c_dayLimit, c_cornerMark, c_selected, c_bg;
-    private Cached<SceneObject> c_text, c_lblBg, c_tmLblBg, c_military, c_info, c_point, c_curOn, c_discount, c_fx, c_star;
-    private Cached<UILabel> c_lbl, c_tlLbl, c_tmLbl, c_mulLbl, c_dayLimitLbl, c_discountLbl;
-    private Cached<UIButton> c_button;
+    private Cached<UISprite> c_dayLimit, c_cornerMark, c_selected, c_bg;
+    private Cached<SceneObject> c_point, c_curOn, c_discount, c_fx, c_star;
+    private Cached<UILabel> c_mulLbl, c_dayLimitLbl, c_discountLbl;
     private Cached<XList> c_starList;
     private Cached<PropController> c_props;
 
-    private SceneObject P(string path) => WidgetFind.Path(Owner, path);
     private SceneObject D(string name) => WidgetFind.Deep(Owner, name);
 
-    public XTextureWithMask icon => c_icon.Get(() => WidgetFind.PathWidget<XTextureWithMask>(Owner, "Icon"));
     public XTextureWithMaterial iconMaterial => c_iconMat.Get(() => WidgetFind.PathWidget<XTextureWithMaterial>(Owner, "Icon"));
     public SceneObject iconObject => P("Icon");
-    public UISprite border => c_border.Get(() => WidgetFind.PathWidget<UISprite>(Owner, "Border"));
-    public SceneObject Text => c_text.Get(() => P("Text"));
-    public UILabel Lbl => c_lbl.Get(() => WidgetFind.PathWidget<UILabel>(Owner, "Text/Lbl"));
-    public SceneObject LblBg => c_lblBg.Get(() => P("Text/LblBg"));
-    public UILabel TLLbl => c_tlLbl.Get(() => WidgetFind.PathWidget<UILabel>(Owner, "Text/TLLbl"));
-    public SceneObject TMLblBg => c_tmLblBg.Get(() => P("Text/TMLblBg"));
-    public UILabel TMLLbl => c_tmLbl.Get(() => WidgetFind.PathWidget<UILabel>(Owner, "Text/TMLbl"));
     public UILabel MulLbl => c_mulLbl.Get(() => WidgetFind.DeepWidget<UILabel>(Owner, "Multiple"));
-    public UISprite TopLeftImg => c_topLeft.Get(() => WidgetFind.PathWidget<UISprite>(Owner, "TopLeftImg"));
-    public UISprite TopRightImg => c_topRight.Get(() => WidgetFind.PathWidget<UISprite>(Owner, "TopRightImg"));
-    public SceneObject Military => c_military.Get(() => P("military"));
-    public SceneObject info => c_info.Get(() => P("info"));
     public SceneObject RedPoint => c_point.Get(() => P("point"));
     public SceneObject CurOn => c_curOn.Get(() => P("CurOn"));
     public SceneObject DiscountSp => c_discount.Get(() => P("DiscountSp"));
@@ -116,8 +84,6 @@ public partial class XRynViewBox : XUIBehaviour
     public UISprite CornerMark => c_cornerMark.Get(() => WidgetFind.DeepWidget<UISprite>(Owner, "cornerMark"));
     public UISprite selected => c_selected.Get(() => WidgetFind.DeepWidget<UISprite>(Owner, "selected"));
     public SceneObject m_fx => c_fx.Get(() => D("Fx"));
-    public UISprite tip => c_tip.Get(() => WidgetFind.DeepWidget<UISprite>(Owner, "tip"));
-    public UIButton button => c_button.Get(() => Owner?.GetComponent<UIButton>());
     public UILabel DiscountLab => c_discountLbl.Get(() => WidgetFind.DeepWidget<UILabel>(Owner, "DiscountLab"));
     private UISprite bgSprite => c_bg.Get(() => Owner?.GetComponent<UISprite>());
     private SceneObject StarObj => c_star.Get(() => P("Star"));
@@ -409,13 +375,6 @@ public partial class XRynViewBox : XUIBehaviour
         if (button != null) WidgetEx.SetButtonSpriteName(button, spriteName, false);
     }
 
-    public void SetBorder(string spriteName)
-    {
-        if (border == null) return;
-        WidgetFind.Show(border, true);
-        WidgetEx.SetSpriteName(border, spriteName);
-    }
-
     public void SetGray(bool b)
     {
         WidgetFind.Show(iconObject, true);
@@ -458,37 +417,6 @@ public partial class XRynViewBox : XUIBehaviour
         _ => string.Empty,
     };
 
-    public UILabel SetLblText(string text)
-    {
-        if (Lbl == null) return null;
-        WidgetFind.Show(Text, true);
-        WidgetFind.Show(LblBg, true);
-        WidgetFind.Show(Lbl, true);
-        Lbl.Text = text;
-        return Lbl;
-    }
-
-    public UILabel SetTMLblText(string text)
-    {
-        if (TMLLbl == null) return null;
-        WidgetFind.Show(Text, true);
-        WidgetFind.Show(TMLblBg, true);
-        WidgetFind.Show(TMLLbl, true);
-        TMLLbl.Text = text;
-        return TMLLbl;
-    }
-
-    public UILabel SetTLLblText(string text)
-    {
-        if (TLLbl == null) return null;
-        WidgetFind.Show(Text, true);
-        WidgetFind.Show(TLLbl, true);
-        TLLbl.Text = text;
-        return TLLbl;
-    }
-
-    public void SetLblBg(bool isShow) => WidgetFind.Show(LblBg, isShow);
-
     public void SetMultiple(string str)
     {
         if (MulLbl == null) return;
@@ -498,29 +426,7 @@ public partial class XRynViewBox : XUIBehaviour
         MulLbl.Text = str;
     }
 
-    public void SetTopLeftImg(string spriteName)
-    {
-        if (string.IsNullOrEmpty(spriteName) || TopLeftImg == null) return;
-        WidgetFind.Show(TopLeftImg, true);
-        WidgetEx.SetSpriteName(TopLeftImg, spriteName);
-    }
-
-    public void SetTopRightImg(string spriteName)
-    {
-        if (string.IsNullOrEmpty(spriteName) || TopRightImg == null) return;
-        WidgetFind.Show(TopRightImg, true);
-        WidgetEx.SetSpriteName(TopRightImg, spriteName);
-    }
-
-    public void SetTick(bool isTick)
-    {
-        if (isTick) SetTopRightImg("icon_tick");
-        else WidgetFind.Show(TopRightImg, false);
-    }
-
     public void SetRedPoint(bool b) => WidgetFind.Show(RedPoint, b);
-
-    public void ShowTip(bool isShow) => WidgetFind.Show(tip, isShow);
 
     // ---------- stars, heroes ----------
 
@@ -704,8 +610,6 @@ public partial class XRynViewBox : XUIBehaviour
         l.OnDrop = null;
         l.OnScroll = null;
     }
-
-    public void CloseSkillTip() => m_showTip = false;
 
     [StaticReset]
     internal static void ResetStatics()

@@ -109,6 +109,40 @@ public class WorldMarchActionsTests
         Assert.Null(w.March(id));
     }
 
+    // The server's own ticker passes over the marches while orders come in; a second pass running beside the one
+    // that lands a march must neither see the field it just took as taken by another nor write an older copy back.
+    [Fact]
+    public async Task A_gathering_march_lands_once_and_goes_home_on_its_order_while_another_pass_runs()
+    {
+        await using var w = await World.Open();
+        using var stop = new CancellationTokenSource();
+        var other = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested) WorldActions.Tick(w.Host.State);
+        });
+        try
+        {
+            var order = new JsonObject { ["k"] = w.K, ["x"] = w.Field.x, ["y"] = w.Field.y };
+            for (int i = 0; i < 100; i++)
+            {
+                var id = w.Out(5, w.Field);
+                w.Arrive(id);
+                Assert.Equal(4, (int)w.March(id)!["marchTo"]!);
+                var field = w.Host.Store.Get(WorldActions.Cells, WorldActions.CellId(w.K, w.Field.x, w.Field.y))!;
+                Assert.Equal(id, (string)field["marchId"]);
+                order["marchId"] = id;
+                Assert.Null(Refusal(w.Send(1064, order.DeepClone().AsObject())));
+                w.Arrive(id);
+                Assert.Null(w.March(id));
+            }
+        }
+        finally
+        {
+            stop.Cancel();
+            await other;
+        }
+    }
+
     [Theory]
     [InlineData(7)]
     [InlineData(6)]

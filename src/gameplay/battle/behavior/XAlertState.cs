@@ -74,9 +74,11 @@ public class XAlertState : XBehaviorState
     /// bring forward (the rule that keeps its skills back) steps onto that free cell; standing on it, it stays and
     /// its skill machine attacks.
     /// </summary>
+    private CachedTreeInt m_formationRow;
+
     public void CheckMoveTo(SceneObject target)
     {
-        var keep = m_propCtrl?.GetInt("formation_row") ?? 0;
+        var keep = m_propCtrl == null ? 0 : m_formationRow.Get(m_propCtrl.m_jsonTree, "formation_row");
         if (BattleMath.Distance(target.Transform.Position, sceneObject.Transform.Position) > keep)
         {
             m_behaviorCtrl.MoveToTarget(target, keep, 0f, InputMgr.instance != null && InputMgr.instance.mainHero == sceneObject);

@@ -20,7 +20,7 @@ namespace Game.gameplay.battle.combat;
 public partial class CombatController : XBattleSmartBehaviour
 {
     public JsonTree m_skills = new();
-    public SortedDictionary<string, SkillObject> m_skillObjects = new(StringComparer.Ordinal);
+    public SkillObjectTable m_skillObjects = new();
     public List<string> m_usableSkillIDList = new();
     public List<string> m_bvrSkillIDList = new();
     public int m_skillIDListIndex;

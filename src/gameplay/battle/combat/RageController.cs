@@ -24,10 +24,13 @@ public class RageController : XBattleSmartBehaviour
 
     private void OnRageChange(XEvent e) => m_nextReduceRageTime = GetTime() + m_reduceRageInterval;
 
+    // read at every logic frame of every unit; written far less often
+    private CachedTreeInt m_rage;
+
     public override void OnLateLogicFrameUpdate()
     {
         if (m_propCtrl == null) return;
-        var rage = m_propCtrl.GetInt("rage");
+        var rage = m_rage.Get(m_propCtrl.m_jsonTree, "rage");
         m_lastRage = rage;
         if (rage < 1) return;
         var now = GetTime();

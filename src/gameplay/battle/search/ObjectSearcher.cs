@@ -35,6 +35,9 @@ public static class ObjectSearcher
         rect = __get_search_rect(p.distanceType, fx, fz, rearZ, d, p.near, p.far, extent);
 
         var corpses = p.targetCamp == TARGET_CAMP.CORPSE;
+        // Gathered in a kept list and copied once at its size: a growing list leaves an array behind per doubling.
+        // A search started from a test callback inside finds the kept list taken and gathers in its own.
+        var gathered = Interlocked.Exchange(ref s_gathered, null) ?? new List<SceneObject>();
         foreach (var u in candidates)
         {
             if (EngineObject.IsNone(u)) continue;
@@ -49,8 +52,11 @@ public static class ObjectSearcher
                 if (!rect.IsIn(ux, uz)) continue;
             }
             if (p.pred != null && !p.pred(u)) continue;
-            found.Add(u);
+            gathered.Add(u);
         }
+        if (gathered.Count > 0) found = new List<SceneObject>(gathered);
+        gathered.Clear();
+        Volatile.Write(ref s_gathered, gathered);
 
         if (found.Count > 1 && p.num != 0)
         {
@@ -76,6 +82,11 @@ public static class ObjectSearcher
         }
         return found;
     }
+
+    private static List<SceneObject> s_gathered;
+
+    [StaticReset]
+    internal static void ResetStatics() => s_gathered = null;
 
     private static List<SceneObject> Candidates(BattleState st, string attackerCamp, TARGET_CAMP camp)
     {

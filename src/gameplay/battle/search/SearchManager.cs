@@ -65,6 +65,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
     private sealed class UnitRefs : ISceneObjectWatcher
     {
         public SearchManager owner;
+        public int cleared;
         public BehaviorController behavior;
         public CombatController combat;
         public PropController props;
@@ -74,6 +75,10 @@ public class SearchManager : XSmartSingleton<SearchManager>
         public int index;
         public bool changed;
         public bool always;
+        // its "type" and "monster_type" as last read, while its property tree stands as it stood then
+        public TreeStamp typeStamp;
+        public string type;
+        public string monsterType;
 
         public void ObjectChanged(SceneObject o)
         {
@@ -85,13 +90,24 @@ public class SearchManager : XSmartSingleton<SearchManager>
 
     private readonly Dictionary<SceneObject, UnitRefs> m_refs = new();
     private readonly List<SphereCollider> m_hits = new();
+    private readonly List<SceneObject> m_gathered = new();
+
+    // Counts the clearings of m_refs: a unit's watcher of an earlier count is no longer the one listed there.
+    private int m_refsCleared;
 
     private UnitRefs Refs(SceneObject go)
     {
+        // The unit's watcher is the record listed for it, unless another searcher took the unit over or the
+        // records were dropped since: the map then answers.
+        if (go.Watcher is UnitRefs w && w.owner == this && w.cleared == m_refsCleared && (w.behavior == null || w.behavior.IsAlive)) return w;
         if (m_refs.TryGetValue(go, out var r) && (r.behavior == null || r.behavior.IsAlive)) return r;
         // Units of finished battles are dropped now and then rather than tracked one by one.
-        if (m_refs.Count > 4096) m_refs.Clear();
-        r = new UnitRefs { owner = this, behavior = go.GetComponent<BehaviorController>(), combat = go.GetComponent<CombatController>(), props = go.GetComponent<PropController>(),
+        if (m_refs.Count > 4096)
+        {
+            m_refs.Clear();
+            m_refsCleared++;
+        }
+        r = new UnitRefs { owner = this, cleared = m_refsCleared, behavior = go.GetComponent<BehaviorController>(), combat = go.GetComponent<CombatController>(), props = go.GetComponent<PropController>(),
             collider = go.GetComponent<SphereCollider>() };
         m_refs[go] = r;
         // A unit watched by another live searcher as well would leave one of them unaware: neither patches then.
@@ -120,7 +136,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         }
         else if (!Trackable(r)) return false;
         if (r.combat?.m_camp != cxt.camp) return false;
-        if (cxt.objType > 0 && !TypeAllowed(r.props, cxt.objType)) return false;
+        if (cxt.objType > 0 && !TypeAllowed(r, cxt.objType)) return false;
         off = BattleMath.Sub(pos, cxt.pos);
         if (BattleMath.Magnitude(off) > cxt.radius) return false;
         return !(cxt.angle > 0f && Angle(cxt.forward, off) > cxt.angle / 2f);
@@ -145,14 +161,18 @@ public class SearchManager : XSmartSingleton<SearchManager>
     {
         var hits = Overlap(cxt);
         if (hits.Count == 0) return null;
-        List<SceneObject> list = null;
+        // gathered first and copied once at its size (a growing list leaves an array behind per doubling)
+        var gathered = m_gathered;
+        gathered.Clear();
         for (var i = 0; i < hits.Count; i++)
         {
             var go = hits[i].Owner;
             if (!Accepts(go, cxt, out _)) continue;
-            (list ??= new List<SceneObject>()).Add(go);
+            gathered.Add(go);
         }
-        if (list == null) return null;
+        if (gathered.Count == 0) return null;
+        var list = new List<SceneObject>(gathered);
+        gathered.Clear();
         if (cxt.targetNum > 0 && list.Count > cxt.targetNum && list.Count > 1)
         {
             SortByDistance(list, cxt.pos);
@@ -192,7 +212,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
             var d = BattleMath.SqrMagnitude(off);
             // A unit no nearer than the best so far cannot win: the other tests are only asked of nearer ones.
             if (best != null && !(d < bestD)) continue;
-            if (cxt.objType > 0 && !TypeAllowed(c.props, cxt.objType)) continue;
+            if (cxt.objType > 0 && !TypeAllowed(c.refs, cxt.objType)) continue;
             if (BattleMath.Magnitude(off) > cxt.radius) continue;
             if (cxt.angle > 0f && Angle(cxt.forward, off) > cxt.angle / 2f) continue;
             best = c.go;
@@ -275,7 +295,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         {
             ref var c = ref m_owner.m_cands[index];
             if ((m_cxt.layerMask & (1 << c.layer)) == 0) return false;
-            if (m_cxt.objType > 0 && !m_owner.TypeAllowed(c.props, m_cxt.objType)) return false;
+            if (m_cxt.objType > 0 && !m_owner.TypeAllowed(c.refs, m_cxt.objType)) return false;
             if (BattleMath.Magnitude(off) > m_cxt.radius) return false;
             return !(m_cxt.angle > 0f && Angle(m_cxt.forward, off) > m_cxt.angle / 2f);
         }
@@ -466,10 +486,30 @@ public class SearchManager : XSmartSingleton<SearchManager>
 
     private static readonly int[] s_typeFlags = { 8, 2, 4, 1 };
 
-    private bool TypeAllowed(PropController props, int flags)
+    private bool TypeAllowed(UnitRefs r, int flags)
     {
-        if (props?.GetString("type") == "hero" && (flags & (int)enXObjectType.Hero) == 0) return false;
-        var mt = props?.GetString("monster_type") ?? string.Empty;
+        var props = r.props;
+        string type = null, mt = null;
+        if (props != null)
+        {
+            var tree = props.m_jsonTree;
+            if (!r.typeStamp.Holds(tree))
+            {
+                r.type = tree.GetString("type");
+                r.monsterType = tree.GetString("monster_type");
+                r.typeStamp.Take(tree, tree.HaveOwnValue("type") && tree.HaveOwnValue("monster_type"));
+            }
+            type = r.type;
+            mt = r.monsterType;
+        }
+        return TypeAllowed(type, mt, flags);
+    }
+
+    // (the unit's type and monster type, as its properties give them)
+    private bool TypeAllowed(string type, string mt, int flags)
+    {
+        if (type == "hero" && (flags & (int)enXObjectType.Hero) == 0) return false;
+        mt ??= string.Empty;
         foreach (var flag in s_typeFlags)
             if (mt == monsterTypeMap[flag] && (flags & flag) == 0) return false;
         return true;

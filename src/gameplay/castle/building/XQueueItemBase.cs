@@ -3,6 +3,7 @@ using Game.core;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
@@ -49,6 +50,11 @@ public partial class XQueueItemBase : XUIBehaviour
             ShowUI();
         }
     }
+
+    /// <summary>The HUD's form: sets the data, which draws the cell.</summary>
+    public void SetData(JsonTree d) => data = d;
+
+    protected static RynCityController City => ActorServices.MainActor?.GetComponent<RynCityController>();
 
     /// <summary>Draws the cell; the base registers the listeners while the cell's object is active.</summary>
     public virtual void ShowUI() => addEventListen();

@@ -18,11 +18,6 @@ public partial class XQueueItemTech : XQueueItemBase
 {
     public XQueueItemBuilding.BtnState State { get; private set; }
 
-    private RynCityController City => ActorServices.MainActor?.GetComponent<RynCityController>();
-
-    /// <summary>The HUD's form: sets the data, which draws the cell.</summary>
-    public void SetData(JsonTree d) => data = d;
-
     public override void ShowUI() => Guarded(Draw);
 
     private void Draw()

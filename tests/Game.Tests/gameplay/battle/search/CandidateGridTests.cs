@@ -152,6 +152,15 @@ public class CandidateGridTests
         }
     }
 
+    /// <summary>The standing battle with its searcher set to walk (64) or grid (1) the table, and side B's camp.</summary>
+    internal static (RootWorld w, BattleState st, SearchManager search, string camp) StandingSearch(int gridFrom)
+    {
+        var (w, st) = StandingBattle.Start();
+        var search = SearchManager.instance;
+        search.gridFrom = gridFrom;
+        return (w, st, search, st.bPlayerFormation.m_heros[0].GetComponent<CombatController>().m_camp);
+    }
+
     private sealed class Unseen : XBehaviorState
     {
         public Unseen(string name, BehaviorController controller) : base(name, controller) { }
@@ -167,14 +176,11 @@ public class CandidateGridTests
     [InlineData(1)]   // the grid
     public void APatchedTableAnswersAsAWholeTakingAfterEveryKindOfChange(int gridFrom)
     {
-        var (w, st) = StandingBattle.Start();
+        var (w, st, search, camp) = StandingSearch(gridFrom);
         using (w)
         {
-            var search = SearchManager.instance;
-            search.gridFrom = gridFrom;
             var mine = st.aPlayerFormation.m_heros;
             var theirs = st.bPlayerFormation.m_heros;
-            var camp = theirs[0].GetComponent<CombatController>().m_camp;
             List<SceneObject> FindAll()
             {
                 return mine.Select(u => search.FindNearest(new SearchManager.SearchContext

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.root;
+using Game.core.util;
 using Game.gameplay.battle;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
@@ -151,6 +152,34 @@ public class ObjectSearcherTests
             Assert.DoesNotContain(st.bPlayerFormation.m_heros[0], near);
             cxt.targetNum = 1;
             Assert.Equal(new[] { a[4] }, SearchManager.instance.FindTarget(cxt));
+        }
+    }
+
+    // Found units are gathered in a kept list: a search held on to, a later one, and one started from the test of
+    // another must each keep their own units in the plain order (candidate order, unsorted without a count).
+    [Fact]
+    public void Results_stay_apart_when_searches_follow_and_nest()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var b = st.bPlayerFormation.m_heros;
+            var p = Param(st, FrontOfB(st));
+            var first = ObjectSearcher.FindXObjects(p);
+            var plain = b.Where(SceneObjectEx.IsTrackable).ToList();
+            Assert.Equal(plain, first);
+            List<SceneObject> inner = null;
+            var outerParam = Param(st, FrontOfB(st));
+            outerParam.pred = u =>
+            {
+                inner ??= ObjectSearcher.FindXObjects(Param(st, FrontOfB(st)));
+                return u != b[1];
+            };
+            var outer = ObjectSearcher.FindXObjects(outerParam);
+            Assert.Equal(plain.Where(u => u != b[1]), outer);
+            Assert.Equal(plain, inner);
+            Assert.Equal(plain, first);
+            Assert.NotSame(first, ObjectSearcher.FindXObjects(p));
         }
     }
 }

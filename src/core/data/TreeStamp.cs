@@ -1,0 +1,59 @@
+namespace Game.core.data;
+
+/// <summary>
+/// Where a tree and its prototypes stood when values were read from it: while it holds (the same trees, each at
+/// the member version it had), a top-level key reads as it did then. Every write to a tree's members (a set, a
+/// removal, a clear, a take-over) moves that tree's version, and a prototype put in or taken out is another
+/// object, so nothing is kept beside the values that a write could leave behind. Values the tree holds itself
+/// hide its prototypes: a stamp of such reads looks at the tree alone. Chains of more than three trees are never
+/// stamped.
+/// </summary>
+public struct TreeStamp
+{
+    private JsonTree m_tree;
+    private JsonTree m_proto;
+    private JsonTree m_proto2;
+    private int m_version;
+    private int m_protoVersion;
+    private int m_proto2Version;
+    private bool m_ownOnly;
+
+    public readonly bool Holds(JsonTree tree)
+    {
+        if (tree == null || !ReferenceEquals(tree, m_tree) || tree.m_members.Version != m_version) return false;
+        if (m_ownOnly) return true;
+        var p = tree.prototype;
+        if (!ReferenceEquals(p, m_proto)) return false;
+        if (p == null) return true;
+        if (p.m_members.Version != m_protoVersion) return false;
+        var q = p.prototype;
+        if (!ReferenceEquals(q, m_proto2)) return false;
+        return q == null || (q.m_members.Version == m_proto2Version && q.prototype == null);
+    }
+
+    /// <summary>
+    /// Stamps the tree as it stands now (nothing when it is null or its chain too long); <paramref name="ownOnly"/>
+    /// when every value read was one of the tree's own.
+    /// </summary>
+    public void Take(JsonTree tree, bool ownOnly = false)
+    {
+        this = default;
+        if (tree == null) return;
+        if (ownOnly)
+        {
+            m_tree = tree;
+            m_version = tree.m_members.Version;
+            m_ownOnly = true;
+            return;
+        }
+        var p = tree.prototype;
+        var q = p?.prototype;
+        if (q?.prototype != null) return;
+        m_tree = tree;
+        m_version = tree.m_members.Version;
+        m_proto = p;
+        m_protoVersion = p?.m_members.Version ?? 0;
+        m_proto2 = q;
+        m_proto2Version = q?.m_members.Version ?? 0;
+    }
+}

@@ -1,0 +1,75 @@
+using Game.core.data;
+
+namespace Game.Tests.core.data;
+
+[Collection("JsonTree")]
+public class CachedTreeIntTests
+{
+    // A unit's tree over a row and the row's own defaults, as unit properties stand.
+    public sealed class Fixture
+    {
+        public readonly JsonTree tree = JsonTree.Create("rage", 3, "hp", 100);
+        public readonly JsonTree row = JsonTree.Create("rage", 7, "formation_row", 2);
+        public readonly JsonTree defaults = JsonTree.Create("formation_row", 5, "speed", 1);
+
+        public Fixture()
+        {
+            tree.prototype = row;
+            row.prototype = defaults;
+        }
+    }
+
+    public static TheoryData<string, Action<Fixture>> Writes => new()
+    {
+        { "nothing", _ => { } },
+        { "another key", f => f.tree.SetInt("hp", 90) },
+        { "the key", f => f.tree.SetInt("rage", 4) },
+        { "the same value again", f => f.tree.SetInt("rage", 3) },
+        { "removed, the row's shows", f => f.tree.Remove("rage") },
+        { "cleared", f => f.tree.Clear() },
+        { "read from text", f => f.tree.SetJsonString("{\"rage\":9}") },
+        { "the row's value", f => { f.tree.Remove("rage"); f.row.SetInt("rage", 8); } },
+        { "the defaults' value", f => f.defaults.SetInt("formation_row", 6) },
+        { "the row's value over the defaults", f => f.row.Remove("formation_row") },
+        { "another row", f => f.tree.prototype = JsonTree.Create("formation_row", 11) },
+        { "no row", f => f.tree.prototype = null },
+        { "the defaults swapped", f => f.row.prototype = JsonTree.Create("formation_row", 12, "speed", 2) },
+        { "a chain too long", f => f.defaults.prototype = JsonTree.Create("speed", 3) },
+        { "a chain too long, changed below", f => { var d = JsonTree.Create("speed", 3); f.defaults.prototype = d; d.SetInt("speed", 4); } },
+        { "a value of text", f => f.tree.SetString("rage", "5") },
+    };
+
+    // Read, write, read again: each read answers what a plain read of the tree answers.
+    [Theory]
+    [MemberData(nameof(Writes))]
+    public void AReadAfterAWriteAnswersAsAPlainRead(string what, Action<Fixture> write)
+    {
+        var f = new Fixture();
+        var keys = new[] { "rage", "formation_row", "speed", "missing", "row.inner" };
+        var cached = new CachedTreeInt[keys.Length];
+        for (var i = 0; i < keys.Length; i++) Assert.Equal(f.tree.GetInt(keys[i], -1), cached[i].Get(f.tree, keys[i], -1));
+        write(f);
+        for (var round = 0; round < 2; round++)
+            for (var i = 0; i < keys.Length; i++)
+                Assert.True(f.tree.GetInt(keys[i], -1) == cached[i].Get(f.tree, keys[i], -1), what + ": " + keys[i]);
+        f.defaults.SetInt("speed", 20);
+        Assert.Equal(f.tree.GetInt("speed", -1), cached[2].Get(f.tree, "speed", -1));
+    }
+
+    [Fact]
+    public void AnotherTreeOrAnotherDefaultIsReadAgain()
+    {
+        var a = JsonTree.Create("rage", 1);
+        var b = JsonTree.Create("rage", 2);
+        var c = new CachedTreeInt();
+        Assert.Equal(1, c.Get(a, "rage"));
+        Assert.Equal(2, c.Get(b, "rage"));
+        Assert.Equal(-5, c.Get(b, "x", -5));
+        Assert.Equal(-6, c.Get(b, "x", -6));
+        // a dotted key reads a tree below, whose writes the top tree does not see
+        var nested = JsonTree.Create("row", JsonTree.Create("inner", 1));
+        Assert.Equal(1, c.Get(nested, "row.inner"));
+        nested.GetSubJsonTree("row").SetInt("inner", 2);
+        Assert.Equal(2, c.Get(nested, "row.inner"));
+    }
+}

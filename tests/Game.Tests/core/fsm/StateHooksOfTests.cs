@@ -1,0 +1,107 @@
+using Game.core.fsm;
+
+namespace Game.Tests.core.fsm;
+
+public class StateHooksOfTests
+{
+    // A state that fills in no hook, one that fills in all, one that inherits them, one with the render hook only.
+    private class Quiet : IState
+    {
+        public Quiet(string n) { name = n; }
+    }
+
+    private class Loud : IState
+    {
+        public readonly List<string> log;
+        public Action onSmart;
+        public Loud(string n, List<string> log) { name = n; this.log = log; }
+        public override void OnLogicFrameUpdate() => log.Add("logic " + name);
+        public override void OnRenderFrameUpdate() => log.Add("render " + name);
+        public override void OnLateLogicFrameUpdate() => log.Add("lateLogic " + name);
+        public override void OnLateRenderFrameUpdate() => log.Add("lateRender " + name);
+        public override void OnSmartUpdate() { log.Add("smart " + name); onSmart?.Invoke(); }
+        public override void OnSmartUpdateIngorePause() => log.Add("smart! " + name);
+    }
+
+    private sealed class LoudChild : Loud
+    {
+        public LoudChild(string n, List<string> log) : base(n, log) { }
+    }
+
+    private sealed class RenderOnly : IState
+    {
+        private readonly List<string> m_log;
+        public RenderOnly(string n, List<string> log) { name = n; m_log = log; }
+        public override void OnRenderFrameUpdate() => m_log.Add("render " + name);
+    }
+
+    [Theory]
+    [InlineData(typeof(Quiet), StateHooks.None)]
+    [InlineData(typeof(Loud), (StateHooks)63)]
+    [InlineData(typeof(LoudChild), (StateHooks)63)]
+    [InlineData(typeof(RenderOnly), StateHooks.Render)]
+    public void FindsTheHooksAClassFillsIn(Type t, StateHooks expected) => Assert.Equal(expected, StateHooksOf.Type(t));
+
+    // The old way: every hook of the current state that is not paused, the pause-ignoring one after the smart one.
+    private static void PlainTick(FSM<IState> f)
+    {
+        if (f.m_curState != null && !f.m_curState.IsPause()) f.m_curState.OnRenderFrameUpdate();
+        if (f.m_curState != null && !f.m_curState.IsPause()) f.m_curState.OnLogicFrameUpdate();
+        if (f.m_curState == null) return;
+        if (!f.m_curState.IsPause()) f.m_curState.OnSmartUpdate();
+        f.m_curState?.OnSmartUpdateIngorePause();
+        if (f.m_curState != null && !f.m_curState.IsPause()) f.m_curState.OnLateLogicFrameUpdate();
+        if (f.m_curState != null && !f.m_curState.IsPause()) f.m_curState.OnLateRenderFrameUpdate();
+    }
+
+    private static void Tick(FSM<IState> f)
+    {
+        f.OnRenderFrameUpdate();
+        f.OnLogicFrameUpdate();
+        f.OnSmartUpdate();
+        f.OnLateLogicFrameUpdate();
+        f.OnLateRenderFrameUpdate();
+    }
+
+    // States swapped in through the machine and straight into its field (as a camera does), paused, and a smart
+    // update that switches away: the hooks called are those of the state current at each call.
+    private static List<string> Script(Action<FSM<IState>> tick)
+    {
+        var log = new List<string>();
+        var f = new FSM<IState>();
+        var quiet = new Quiet("Q");
+        var loud = new Loud("L", log);
+        var child = new LoudChild("C", log);
+        var render = new RenderOnly("R", log);
+        foreach (var s in new IState[] { quiet, loud, child, render }) f.AddState(s);
+        loud.onSmart = () => f.GotoState("R");
+        child.onSmart = () => f.GotoState("Q");
+
+        tick(f);                 // no state
+        f.GotoState("Q");
+        tick(f);
+        f.GotoState("C");
+        tick(f);                 // child switches to the quiet state inside its smart update
+        f.m_curState = loud;     // set from outside after the machine has looked at the quiet one
+        tick(f);                 // loud switches to the render-only one
+        f.m_curState = child;
+        child.Pause();
+        tick(f);                 // paused: only the pause-ignoring hook
+        child.Resume();
+        f.m_curState = quiet;
+        tick(f);
+        f.m_curState = render;
+        tick(f);
+        f.m_curState = null;
+        tick(f);
+        return log;
+    }
+
+    [Fact]
+    public void AMachineCallsTheHooksThePlainWayDoes()
+    {
+        var plain = Script(PlainTick);
+        Assert.Equal(plain, Script(Tick));
+        Assert.Equal(new[] { "render C", "logic C", "smart C", "render L", "logic L", "smart L", "smart! C", "render R" }, plain);
+    }
+}
