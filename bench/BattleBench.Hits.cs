@@ -20,7 +20,6 @@ public partial class BattleBench
     private SceneObject m_target;
     private DamageContext m_hit;
     private PropController m_attackerProps;
-    private static readonly object s_hp100 = 100;
 
     [GlobalSetup(Target = nameof(Hit))]
     public void SetupHits()
@@ -64,9 +63,8 @@ public partial class BattleBench
         for (var i = 0; i < HitsPerInvoke; i++)
         {
             sum += CombatController.DoDamage(m_target, m_hit, 1f).value;
-            // Keep the attacker short of its maximum, so every hit also heals it (one box for all: the reset
-            // is the bench's, not the hit's).
-            m_attackerProps.SetObject("hp", s_hp100, false);
+            // Keep the attacker short of its maximum, so every hit also heals it (a typed write: no box).
+            m_attackerProps.SetInt("hp", 100, false);
             if ((i & 1023) == 0) PlaybackRecorder.instance.Clear();
         }
         return sum;

@@ -146,7 +146,7 @@ public partial class JsonTree
             for (int i = 0; i < used; i++)
             {
                 var k = proto.m_members.KeyAt(i);
-                if (k != null && __GetOwnerValue(k) == null) keys.Add(k);
+                if (k != null && !HaveOwnValue(k)) keys.Add(k);
             }
         }
         return keys;

@@ -186,6 +186,38 @@ public partial class JsonTree
         }
     }
 
+    // ---- unboxed numbers: the same answers as the conversions above give for the int, long or float box ----
+
+    private static float SingleOf(long bits) => BitConverter.Int32BitsToSingle((int)bits);
+
+    private static int ToInt32Lenient(JsonTreeMembers.NumberMark m, long bits)
+    {
+        switch (m.Kind)
+        {
+            case JsonTreeMembers.NumberKind.Int32: return (int)bits;
+            case JsonTreeMembers.NumberKind.Int64: return unchecked((int)bits);
+        }
+        float f = SingleOf(bits);
+        if (RoundInRange(f, int.MinValue, int.MaxValue, out long r) == Conv.Ok) return (int)r;
+        if (RoundInRange(f, long.MinValue, long.MaxValue, out r) == Conv.Ok) return unchecked((int)r);
+        throw ConversionError(Conv.Overflow, f, "Int32");
+    }
+
+    private static long ToInt64(JsonTreeMembers.NumberMark m, long bits)
+    {
+        if (m.Kind != JsonTreeMembers.NumberKind.Single) return bits;
+        float f = SingleOf(bits);
+        if (RoundInRange(f, long.MinValue, long.MaxValue, out long r) == Conv.Ok) return r;
+        throw ConversionError(Conv.Overflow, f, "Int64");
+    }
+
+    // as Convert.ToDouble of the box, then to float for the float readers
+    private static double ToDouble(JsonTreeMembers.NumberMark m, long bits) =>
+        m.Kind == JsonTreeMembers.NumberKind.Single ? SingleOf(bits) : (double)bits;
+
+    private static float ToSingle(JsonTreeMembers.NumberMark m, long bits) =>
+        m.Kind == JsonTreeMembers.NumberKind.Single ? SingleOf(bits) : (float)(double)bits;
+
     private static Exception FloatError(object v, string target) => v is string || v is char
         ? new FormatException("The text '" + v + "' is not a number.")
         : new InvalidCastException("Cannot convert " + (v == null ? "null" : v.GetType().Name) + " to " + target + ".");
@@ -236,7 +268,8 @@ public partial class JsonTree
 
     public int GetInt(string path, int def)
     {
-        var v = __GetValue(path);
+        var v = Find(path, false, out var holder, out int slot);
+        if (v is JsonTreeMembers.NumberMark m) return ToInt32Lenient(m, holder.m_members.NumberAt(slot, m));
         return v == null ? def : ToInt32Lenient(v);
     }
 
@@ -244,7 +277,8 @@ public partial class JsonTree
 
     public long GetInt64(string path, int def)
     {
-        var v = __GetValue(path);
+        var v = Find(path, false, out var holder, out int slot);
+        if (v is JsonTreeMembers.NumberMark m) return ToInt64(m, holder.m_members.NumberAt(slot, m));
         return v == null ? def : ToIntegerOrThrow(v, long.MinValue, long.MaxValue, "Int64");
     }
 
@@ -265,7 +299,8 @@ public partial class JsonTree
 
     public double GetDouble(string path, float def)
     {
-        var v = __GetValue(path);
+        var v = Find(path, false, out var holder, out int slot);
+        if (v is JsonTreeMembers.NumberMark m) return ToDouble(m, holder.m_members.NumberAt(slot, m));
         if (v == null || v is string { Length: 0 }) return def;
         if (TryDouble(v, out double d)) return d;
         GlobalManager.LogException(FloatError(v, "Double"));
@@ -276,7 +311,8 @@ public partial class JsonTree
 
     public float GetFloat(string path, float def)
     {
-        var v = __GetValue(path);
+        var v = Find(path, false, out var holder, out int slot);
+        if (v is JsonTreeMembers.NumberMark m) return ToSingle(m, holder.m_members.NumberAt(slot, m));
         if (v == null || v is string { Length: 0 }) return def;
         if (TryFloat(v, out float f)) return f;
         GlobalManager.LogException(FloatError(v, "Single"), Create("path", path, "v", TextForm(v)));

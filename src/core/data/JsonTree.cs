@@ -14,13 +14,19 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
     IEnumerable<KeyValuePair<string, object>>, IEnumerable, IResetable
 {
     internal JsonTreeMembers m_members;
-    private bool m_frozen;
+
+    private bool m_frozen
+    {
+        get => m_members.Frozen;
+        set => m_members.Frozen = value;
+    }
+
     private JsonTree m_prototype
     {
         get => m_members.Prototype;
         set => m_members.Prototype = value;
     }
-    public readonly bool isEmpty;
+    public bool isEmpty => m_members.EmptyTree;
 
     private HashSet<string> m_frozenKeys
     {
@@ -47,7 +53,7 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
 
     private JsonTree(bool empty) : this()
     {
-        isEmpty = empty;
+        m_members.EmptyTree = empty;
         m_frozen = empty;
     }
 
@@ -161,7 +167,7 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
         m_frozen = true;
         int used = m_members.SlotCount;
         for (int i = 0; i < used; i++)
-            if (m_members.KeyAt(i) != null) FreezeValue(m_members.ValueAt(i));
+            if (m_members.KeyAt(i) != null) FreezeValue(m_members.RawAt(i));
     }
 
     internal static void FreezeValue(object v)
@@ -199,21 +205,71 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
     // ---- reading by path ----
 
     /// <summary>The value at <paramref name="path"/> in this tree alone, or null.</summary>
-    public object __GetOwnerValue(string path)
+    public object __GetOwnerValue(string path) => Boxed(FindOwn(path, out var holder, out int slot), holder, slot);
+
+    /// <summary>
+    /// The value at <paramref name="path"/> in this tree alone as stored (an unboxed number as its mark), with the
+    /// tree and slot holding it (null and -1 for an element of a list).
+    /// </summary>
+    private object FindOwn(string path, out JsonTree holder, out int slot)
     {
         ArgumentNullException.ThrowIfNull(path);
         int i = m_members.IndexOf(path);
         if (i >= 0)
         {
-            var v = m_members.ValueAt(i);
-            if (v != null) return v;
+            var v = m_members.RawAt(i);
+            if (v != null)
+            {
+                holder = this;
+                slot = i;
+                return v;
+            }
         }
+        holder = null;
+        slot = -1;
         if (path.IndexOf('.') < 0) return null;
-        return LookupSegments(path);
+        return LookupSegments(path, out holder, out slot);
     }
 
-    private object LookupSegments(string path)
+    /// <summary>As <see cref="__GetValue"/>, the value as stored: the number readers read a mark's bits without a box.</summary>
+    private object Find(string path, bool excludeProto, out JsonTree holder, out int slot)
     {
+        ArgumentNullException.ThrowIfNull(path);
+        // FindOwn along the chain, its one-key lookup inline: reads through prototypes are the common case
+        int dotted = 0;
+        for (var t = this; t != null; t = t.m_prototype)
+        {
+            int i = t.m_members.IndexOf(path);
+            if (i >= 0)
+            {
+                var v = t.m_members.RawAt(i);
+                if (v != null)
+                {
+                    holder = t;
+                    slot = i;
+                    return v;
+                }
+            }
+            if (dotted == 0) dotted = path.IndexOf('.') < 0 ? -1 : 1;
+            if (dotted > 0)
+            {
+                var v = t.LookupSegments(path, out holder, out slot);
+                if (v != null || excludeProto) return v;
+            }
+            else if (excludeProto) break;
+        }
+        holder = null;
+        slot = -1;
+        return null;
+    }
+
+    private static object Boxed(object found, JsonTree holder, int slot) =>
+        found is JsonTreeMembers.NumberMark ? holder.m_members.ValueAt(slot) : found;
+
+    private object LookupSegments(string path, out JsonTree holder, out int slot)
+    {
+        holder = null;
+        slot = -1;
         object container = this;
         int start = 0;
         while (true)
@@ -223,7 +279,15 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
             object value;
             if (container is JsonTree t)
             {
-                if (!t.m_members.TryGetValue(seg, out value)) return null;
+                int i = t.m_members.IndexOf(seg);
+                if (i < 0) return null;
+                value = t.m_members.RawAt(i);
+                if (dot < 0)
+                {
+                    holder = t;
+                    slot = i;
+                    return value;
+                }
             }
             else if (container is List<object> list)
             {
@@ -239,18 +303,11 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
         }
     }
 
-    public bool HaveOwnValue(string path) => __GetOwnerValue(path) != null;
+    public bool HaveOwnValue(string path) => FindOwn(path, out _, out _) != null;
 
     /// <summary>The raw value at <paramref name="path"/>; the prototype chain is searched unless excluded.</summary>
-    public object __GetValue(string path, bool excludeProto = false)
-    {
-        for (var t = this; t != null; t = t.m_prototype)
-        {
-            var v = t.__GetOwnerValue(path);
-            if (v != null || excludeProto) return v;
-        }
-        return null;
-    }
+    public object __GetValue(string path, bool excludeProto = false) =>
+        Boxed(Find(path, excludeProto, out var holder, out int slot), holder, slot);
 
     public object GetObject(string path, bool excludeProto = false) => __GetValue(path, excludeProto);
 
@@ -291,7 +348,7 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
         {
             int i = t.m_members.IndexOf(segment);
             if (i < 0) continue;
-            if (t.m_members.ValueAt(i) is JsonTree found) return found;
+            if (t.m_members.RawAt(i) is JsonTree found) return found;
             var fresh = new JsonTree();
             this[segment.ToString()] = fresh;
             return fresh;
@@ -307,6 +364,14 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
         t[last] = value;
     }
 
+    // The typed setters' numbers: no box where the table can keep them unboxed.
+    private void SetNumberResolved(string path, JsonTreeMembers.NumberKind kind, long bits, bool oneKey)
+    {
+        var t = __ensurePath(path, out var last, oneKey);
+        t.CheckFrozen();
+        t.m_members.SetNumber(last, kind, bits);
+    }
+
     public void SetString(string path, string value, bool oneKey = false)
     {
         CheckFrozen(path);
@@ -316,7 +381,7 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
     public void SetInt(string path, int value, bool onekey = false)
     {
         CheckFrozen();
-        SetResolved(path, value, onekey);
+        SetNumberResolved(path, JsonTreeMembers.NumberKind.Int32, value, onekey);
     }
 
     public void SetUint(string path, uint value)
@@ -328,13 +393,13 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
     public void SetInt64(string path, long value)
     {
         CheckFrozen();
-        SetResolved(path, value, false);
+        SetNumberResolved(path, JsonTreeMembers.NumberKind.Int64, value, false);
     }
 
     public void SetFloat(string path, float value, bool oneKey = false)
     {
         CheckFrozen();
-        SetResolved(path, value, oneKey);
+        SetNumberResolved(path, JsonTreeMembers.NumberKind.Single, BitConverter.SingleToInt32Bits(value), oneKey);
     }
 
     public void SetBool(string path, bool value)
@@ -389,7 +454,11 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
 
     public void FastSetString(string path, string value) => this[path] = value;
 
-    public void FastSetInt(string path, int value) => this[path] = value;
+    public void FastSetInt(string path, int value)
+    {
+        CheckFrozen();
+        m_members.SetNumber(path, JsonTreeMembers.NumberKind.Int32, value);
+    }
 
     public void FastSetSubJsonTree(string path, JsonTree value) => this[path] = value;
 
@@ -533,11 +602,14 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
 
     // ---- enumeration ----
 
-    public Enumerator GetEnumerator() => new Enumerator(this);
+    public Enumerator GetEnumerator() => new Enumerator(this, false);
 
-    IEnumerator<KeyValuePair<string, object>> IEnumerable<KeyValuePair<string, object>>.GetEnumerator() => new Enumerator(this);
+    /// <summary>The enumeration with unboxed numbers left as their marks (<see cref="Enumerator.CurrentNumber"/>).</summary>
+    internal Enumerator GetRawEnumerator() => new Enumerator(this, true);
 
-    IEnumerator IEnumerable.GetEnumerator() => new Enumerator(this);
+    IEnumerator<KeyValuePair<string, object>> IEnumerable<KeyValuePair<string, object>>.GetEnumerator() => new Enumerator(this, false);
+
+    IEnumerator IEnumerable.GetEnumerator() => new Enumerator(this, false);
 
     /// <summary>Own members in member order, then the direct prototype's members this tree has no value for.</summary>
     public struct Enumerator : IEnumerator<KeyValuePair<string, object>>
@@ -546,22 +618,30 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
         private readonly JsonTree m_proto;
         private readonly int m_ownVersion;
         private readonly int m_protoVersion;
+        private readonly bool m_raw;
         private int m_slot;
         private bool m_inProto;
         private KeyValuePair<string, object> m_current;
 
-        internal Enumerator(JsonTree tree)
+        internal Enumerator(JsonTree tree, bool raw)
         {
             m_tree = tree;
             m_proto = tree.m_prototype;
             m_ownVersion = tree.m_members.Version;
             m_protoVersion = m_proto?.m_members.Version ?? 0;
+            m_raw = raw;
             m_slot = -1;
             m_inProto = false;
             m_current = default;
         }
 
         public readonly KeyValuePair<string, object> Current => m_current;
+
+        /// <summary>The bits of the current unboxed number, in a raw enumeration.</summary>
+        internal readonly long CurrentNumber(JsonTreeMembers.NumberMark mark) =>
+            (m_inProto ? m_proto : m_tree).m_members.NumberAt(m_slot, mark);
+
+        private readonly object Value(in JsonTreeMembers members, int slot) => m_raw ? members.RawAt(slot) : members.ValueAt(slot);
 
         readonly object IEnumerator.Current => m_current;
 
@@ -576,7 +656,7 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
                 {
                     var k = m_tree.m_members.KeyAt(m_slot);
                     if (k == null) continue;
-                    m_current = new KeyValuePair<string, object>(k, m_tree.m_members.ValueAt(m_slot));
+                    m_current = new KeyValuePair<string, object>(k, Value(m_tree.m_members, m_slot));
                     return true;
                 }
                 if (m_proto == null) return false;
@@ -587,8 +667,8 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
             while (++m_slot < protoUsed)
             {
                 var k = m_proto.m_members.KeyAt(m_slot);
-                if (k == null || m_tree.__GetOwnerValue(k) != null) continue;
-                m_current = new KeyValuePair<string, object>(k, m_proto.m_members.ValueAt(m_slot));
+                if (k == null || m_tree.HaveOwnValue(k)) continue;
+                m_current = new KeyValuePair<string, object>(k, Value(m_proto.m_members, m_slot));
                 return true;
             }
             return false;

@@ -9,6 +9,10 @@ namespace Game.core.data;
 /// a hash index. Keys are compared ordinally and may be looked up by span, so dotted paths need no substrings.
 /// Rows of a table read from JSON usually have the same keys in the same order: such tables share one key array
 /// and index (marked by a sentinel after the last key), copied on the first change of keys.
+/// Numbers written through the typed setters may be kept unboxed (<see cref="NumberMark"/>): in the table's one
+/// inline field, or in a number array beside the values once the table has its extras. A read as an object boxes
+/// such a number once and keeps that box in the slot, so what readers, copies and comparisons see is the same as
+/// for a number stored boxed, and no box is ever changed in place.
 /// Always used through the owning tree's field, never copied while it changes.
 /// </summary>
 internal struct JsonTreeMembers
@@ -35,6 +39,39 @@ internal struct JsonTreeMembers
         public KeyIndex index;
         public HashSet<string> frozenKeys;
         public JsonTree prototype;
+        public long[] numbers;          // unboxed numbers by slot, as long as the values array
+    }
+
+    internal enum NumberKind : byte { Int32, Int64, Single }
+
+    /// <summary>The value of a slot whose number is kept unboxed: its kind and where its bits are.</summary>
+    internal sealed class NumberMark
+    {
+        public readonly NumberKind Kind;
+        public readonly bool Inline;
+
+        private NumberMark(NumberKind kind, bool inline)
+        {
+            Kind = kind;
+            Inline = inline;
+        }
+
+        public static readonly NumberMark Int32 = new(NumberKind.Int32, false);
+        public static readonly NumberMark Int64 = new(NumberKind.Int64, false);
+        public static readonly NumberMark Single = new(NumberKind.Single, false);
+        public static readonly NumberMark InlineInt32 = new(NumberKind.Int32, true);
+        public static readonly NumberMark InlineSingle = new(NumberKind.Single, true);
+
+        public object Box(long bits) => Box(Kind, bits);
+
+        /// <summary>The boxed value a slot would have held: int, long or float.</summary>
+        public static object Box(NumberKind kind, long bits) => kind switch
+        {
+            // each arm boxed as its own type, not as a common numeric type of the arms
+            NumberKind.Int32 => (object)(int)bits,
+            NumberKind.Int64 => (object)bits,
+            _ => (object)BitConverter.Int32BitsToSingle((int)bits),
+        };
     }
 
     private string[] m_keys;
@@ -42,6 +79,11 @@ internal struct JsonTreeMembers
     private Extras m_extras;
     private int m_count;
     private int m_version;
+    private int m_inlineBits;
+    private ushort m_inlineSlot;    // slot + 1 of the last inline number; it holds it while its value is an inline mark
+    private byte m_flags;           // the owning tree's frozen and empty flags: here, so a tree stays 56 bytes
+
+    private const byte FrozenFlag = 1, EmptyFlag = 2;
 
     private static readonly string[] s_noKeys = Array.Empty<string>();
     private static readonly object[] s_noValues = Array.Empty<object>();
@@ -72,6 +114,19 @@ internal struct JsonTreeMembers
 
     public readonly int Count => m_count;
     internal readonly int Version => m_version;
+
+    internal bool Frozen
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        readonly get => (m_flags & FrozenFlag) != 0;
+        set => m_flags = (byte)(value ? m_flags | FrozenFlag : m_flags & ~FrozenFlag);
+    }
+
+    internal bool EmptyTree
+    {
+        readonly get => (m_flags & EmptyFlag) != 0;
+        set => m_flags = (byte)(value ? m_flags | EmptyFlag : m_flags & ~EmptyFlag);
+    }
 
     /// <summary>Places in use or freed, from the start.</summary>
     internal readonly int SlotCount => m_extras?.free == null ? m_count : m_count + m_extras.free.Count;
@@ -120,8 +175,27 @@ internal struct JsonTreeMembers
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal readonly string KeyAt(int slot) => m_keys[slot];
 
+    /// <summary>The slot's value as an object: an unboxed number is boxed once and the box kept in the slot.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal readonly object ValueAt(int slot) => m_values[slot];
+    internal readonly object ValueAt(int slot)
+    {
+        var v = m_values[slot];
+        return v is NumberMark m ? Materialize(slot, m) : v;
+    }
+
+    /// <summary>The slot's value as stored: a <see cref="NumberMark"/> for an unboxed number (see <see cref="NumberAt"/>).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal readonly object RawAt(int slot) => m_values[slot];
+
+    internal readonly long NumberAt(int slot, NumberMark m) => m.Inline ? m_inlineBits : m_extras.numbers[slot];
+
+    // Writes only the slot's array element: a read leaves the table's version and fields alone.
+    private readonly object Materialize(int slot, NumberMark m)
+    {
+        var box = m.Box(NumberAt(slot, m));
+        m_values[slot] = box;
+        return box;
+    }
 
     /// <summary>A fast hash over the characters, four at a time.</summary>
     internal static int Hash(ReadOnlySpan<char> s)
@@ -168,7 +242,7 @@ internal struct JsonTreeMembers
     {
         int i = IndexOf(key);
         if (i < 0) { value = null; return false; }
-        value = m_values[i];
+        value = ValueAt(i);
         return true;
     }
 
@@ -195,6 +269,50 @@ internal struct JsonTreeMembers
         m_version++;
     }
 
+    /// <summary>Inserts or replaces a number as a typed setter writes it (bits: the int, the long, the float's bits).</summary>
+    internal void SetNumber(string key, NumberKind kind, long bits)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        int slot = IndexOf(key);
+        bool fresh = slot < 0;
+        if (fresh) slot = Insert(key, null);
+        else m_version++;
+        StoreNumber(slot, kind, bits, fresh);
+    }
+
+    private readonly bool InlineTaken =>
+        m_inlineSlot != 0 && m_values[m_inlineSlot - 1] is NumberMark { Inline: true };
+
+    // Unboxed where that costs nothing (the inline field, a number array the table already has), or where a
+    // number is written over in a table with extras (units, rows): one array there instead of a box per write.
+    private void StoreNumber(int slot, NumberKind kind, long bits, bool fresh)
+    {
+        var held = m_values[slot];
+        var numbers = m_extras?.numbers;
+        if (kind != NumberKind.Int64 && held is not NumberMark { Inline: false } && slot < ushort.MaxValue
+            && (m_inlineSlot == slot + 1 || !InlineTaken))
+        {
+            m_inlineBits = (int)bits;
+            m_inlineSlot = (ushort)(slot + 1);
+            m_values[slot] = kind == NumberKind.Int32 ? NumberMark.InlineInt32 : NumberMark.InlineSingle;
+            return;
+        }
+        if (numbers == null && !fresh && m_extras != null && (held is NumberMark || ObjectEx.IsNumber(held)))
+            numbers = m_extras.numbers = new long[m_values.Length];
+        if (numbers == null)
+        {
+            m_values[slot] = NumberMark.Box(kind, bits);
+            return;
+        }
+        numbers[slot] = bits;
+        m_values[slot] = kind switch
+        {
+            NumberKind.Int32 => NumberMark.Int32,
+            NumberKind.Int64 => NumberMark.Int64,
+            _ => NumberMark.Single,
+        };
+    }
+
     /// <summary>Adds a new key; an existing key is the platform's duplicate-key error.</summary>
     public void Add(string key, object value)
     {
@@ -211,7 +329,7 @@ internal struct JsonTreeMembers
         if (m_extras?.index != null) m_extras.index = m_extras.index.Copy();
     }
 
-    private void Insert(string key, object value)
+    private int Insert(string key, object value)
     {
         if (SharedKeys) Unshare();
         int slot;
@@ -233,6 +351,7 @@ internal struct JsonTreeMembers
         var index = Index;
         if (index != null) Link(index, slot, Hash(key));
         else if (m_count > HashThreshold) BuildIndex(m_keys.Length);
+        return slot;
     }
 
     private void Grow()
@@ -240,6 +359,7 @@ internal struct JsonTreeMembers
         int cap = m_keys.Length < 4 ? 4 : m_keys.Length * 2;
         Array.Resize(ref m_keys, cap);
         Array.Resize(ref m_values, cap);
+        if (m_extras?.numbers != null) Array.Resize(ref m_extras.numbers, cap);
         if (Index != null) BuildIndex(cap);
     }
 
@@ -310,19 +430,20 @@ internal struct JsonTreeMembers
         m_version++;
     }
 
-    /// <summary>Takes over another table's members and index, keeping this table's frozen keys.</summary>
-    /// <summary>Takes over another table's members and index, keeping this tree's prototype and frozen keys.</summary>
+    /// <summary>Takes over another table's members and index, keeping this tree's prototype, frozen keys and flags.</summary>
     internal void TakeOver(in JsonTreeMembers other)
     {
         var frozenKeys = FrozenKeys;
         var prototype = Prototype;
         int version = m_version;
+        byte flags = m_flags;
         this = other;
         // the other table is dropped, but its extras object is not shared
-        m_extras = m_extras == null ? null : new Extras { free = m_extras.free, index = m_extras.index };
+        m_extras = m_extras == null ? null : new Extras { free = m_extras.free, index = m_extras.index, numbers = m_extras.numbers };
         FrozenKeys = frozenKeys;
         Prototype = prototype;
         m_version = version + 1;
+        m_flags = flags;
     }
 
     /// <summary>Writes the live slots' keys in member order.</summary>

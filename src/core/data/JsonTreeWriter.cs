@@ -45,13 +45,17 @@ internal static class JsonTreeWriter
     {
         sb.Append('{');
         bool first = true;
-        foreach (var pair in t)
+        // unboxed numbers are written from their bits, as their boxes would be, without making the boxes
+        var e = t.GetRawEnumerator();
+        while (e.MoveNext())
         {
+            var pair = e.Current;
             if (!first) sb.Append(',');
             first = false;
             WriteString(sb, pair.Key);
             sb.Append(':');
-            WriteValue(sb, pair.Value, strategy, depth);
+            if (pair.Value is JsonTreeMembers.NumberMark mark) WriteNumber(sb, mark.Kind, e.CurrentNumber(mark));
+            else WriteValue(sb, pair.Value, strategy, depth);
         }
         sb.Append('}');
     }
@@ -84,6 +88,16 @@ internal static class JsonTreeWriter
                 break;
         }
         sb.Append(']');
+    }
+
+    private static void WriteNumber(StringBuilder sb, JsonTreeMembers.NumberKind kind, long bits)
+    {
+        switch (kind)
+        {
+            case JsonTreeMembers.NumberKind.Int32: AppendFormatted(sb, (int)bits); break;
+            case JsonTreeMembers.NumberKind.Int64: AppendFormatted(sb, bits); break;
+            default: WriteFloat(sb, BitConverter.Int32BitsToSingle((int)bits)); break;
+        }
     }
 
     private static void AppendFormatted<T>(StringBuilder sb, T v) where T : ISpanFormattable

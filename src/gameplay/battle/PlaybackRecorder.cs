@@ -155,23 +155,16 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     {
         var uid = GetHeroUID(go);
         if (!Stamp(type, out var tick)) return;
-        var ratio = BoxRatio(max == 0f ? 0f : value / max);
-        m_recordSeqList.Add(JsonTree.OfKeys(s_fractionKeys, new[] { uid, ratio, type, tick }));
+        var jt = JsonTree.OfKeys(s_fractionKeys, new[] { uid, null, type, tick });
+        // typed: the tree keeps the fraction unboxed
+        jt.SetFloat(s_valueKey, max == 0f ? 0f : value / max, true);
+        m_recordSeqList.Add(jt);
     }
+
+    private static readonly string s_valueKey = encodeKey("value");
 
     private static readonly string[] s_fractionKeys =
-        JsonTree.ShareKeys(encodeKey("uid"), encodeKey("value"), encodeKey("record_type"), encodeKey("tick"));
-
-    // Fractions repeat (a full bar, rage steps shared by units alike): recent boxes are reused.
-    private readonly object[] m_ratioBoxes = new object[256];
-
-    private object BoxRatio(float ratio)
-    {
-        var bits = BitConverter.SingleToInt32Bits(ratio);
-        var slot = (int)(unchecked((uint)bits * 2654435761u) >> 24);
-        if (m_ratioBoxes[slot] is float have && BitConverter.SingleToInt32Bits(have) == bits) return m_ratioBoxes[slot];
-        return m_ratioBoxes[slot] = ratio;
-    }
+        JsonTree.ShareKeys(encodeKey("uid"), s_valueKey, encodeKey("record_type"), encodeKey("tick"));
 
     private static CombatController Combat(SceneObject go) => EngineObject.Exists(go) ? go.GetComponent<CombatController>() : null;
 
