@@ -5,7 +5,7 @@ namespace Game.Desktop;
 /// <summary>The command line of the desktop client.</summary>
 public sealed class DesktopArgs
 {
-    public const string Usage = "usage: Game.Desktop [--screen NAME|list [--params JSON] | --check-battle FILE] [--screenshot FILE.png [--frames N]] [--server URL] [--tap X,Y@FRAME ...] | --verify FILE [--debug] | --battle-server";
+    public const string Usage = "usage: Game.Desktop [--screen NAME|list [--params JSON] | --check-battle FILE] [--screenshot FILE.png [--frames N]] [--server URL] [--tap X,Y@FRAME|X,Y@+N ...] [--wait TEXT] [--shot FILE[@+N]] | --verify FILE [--debug] | --battle-server";
 
     public string ScreenshotPath { get; private set; }
     public int Frames { get; private set; } = 1;
@@ -33,6 +33,9 @@ public sealed class DesktopArgs
 
     /// <summary>Taps to play, in design units (origin at the centre, y up), by frame.</summary>
     public List<Engine.Rendering.ScriptedTap> Taps { get; } = new();
+
+    /// <summary>Taps counted from the step before, waits for log lines and pictures, in their order.</summary>
+    public Engine.Rendering.InputScript Script { get; } = new();
 
     /// <summary>Null when the arguments are malformed; <paramref name="error"/> then says why.</summary>
     public static DesktopArgs Parse(string[] args, out string error)
@@ -92,9 +95,15 @@ public sealed class DesktopArgs
                     result.CheckBattle = args[++i];
                     break;
                 case "--tap":
+                    if (i + 1 < args.Length && Engine.Rendering.InputScript.TryParseRelativeTap(args[i + 1], out var at, out var after))
+                    {
+                        result.Script.AddTap(at, after);
+                        i++;
+                        break;
+                    }
                     if (i + 1 >= args.Length || !Engine.Rendering.ScriptedTap.TryParse(args[i + 1], out var tap))
                     {
-                        error = "--tap needs X,Y@FRAME (design units, origin at the centre, y up)";
+                        error = "--tap needs X,Y@FRAME or X,Y@+N (design units, origin at the centre, y up)";
                         return null;
                     }
                     // A tap holds the button for one frame and lets go in the next: two taps need a frame between them.
@@ -104,6 +113,24 @@ public sealed class DesktopArgs
                         return null;
                     }
                     result.Taps.Add(tap);
+                    i++;
+                    break;
+                case "--wait":
+                    if (i + 1 >= args.Length || args[i + 1].Length == 0)
+                    {
+                        error = "--wait needs the text of a log line";
+                        return null;
+                    }
+                    result.Script.AddWait(args[++i]);
+                    break;
+                case "--shot":
+                    if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                        || !Engine.Rendering.InputScript.TryParseShot(args[i + 1], out var shotPath, out var shotAfter))
+                    {
+                        error = "--shot needs FILE.png or FILE.png@+N";
+                        return null;
+                    }
+                    result.Script.AddShot(shotPath, shotAfter);
                     i++;
                     break;
                 case "--verify":
@@ -128,6 +155,11 @@ public sealed class DesktopArgs
         if (framesGiven && result.ScreenshotPath == null)
         {
             error = "--frames only applies with --screenshot";
+            return null;
+        }
+        if (!result.Script.IsEmpty && result.ScreenshotPath == null)
+        {
+            error = "--wait, --shot and --tap X,Y@+N only apply with --screenshot (its --frames bounds them)";
             return null;
         }
         if (result.CheckBattle != null && (result.Screen != null || result.VerifyFile != null || result.BattleServer))

@@ -65,6 +65,7 @@ public static class Program
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrames = options.ScreenshotFrames,
             Taps = options.Taps,
+            Script = parsed.Script,
         });
         var source = new RuntimeFrameSource(runtime);
         source.Attach(host);

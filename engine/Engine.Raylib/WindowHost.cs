@@ -12,7 +12,7 @@ namespace Engine.RaylibHost;
 public sealed class WindowHost : IDisposable
 {
     /// <summary>Exit codes of <see cref="Run"/>.</summary>
-    public const int ExitOk = 0, ExitFrameFailed = 1, ExitNoWindow = 2, ExitScreenshotFailed = 3;
+    public const int ExitOk = 0, ExitFrameFailed = 1, ExitNoWindow = 2, ExitScreenshotFailed = 3, ExitScriptUnfinished = 4;
 
     /// <summary>Screenshot runs step a fixed delta so their pictures do not depend on the machine's speed.</summary>
     public const float ScreenshotDelta = 1f / 60f;
@@ -154,13 +154,21 @@ public sealed class WindowHost : IDisposable
     private int RunScreenshot(IFrameSource source)
     {
         int frames = Math.Max(1, m_options.ScreenshotFrames);
+        var script = m_options.Script is { IsEmpty: false } s ? s : null;
+        int lastTap = m_options.Taps.Count == 0 ? -1 : m_options.Taps.Max(t => t.Frame) + 1;
         bool failed = false;
         for (int i = 0; i < frames && !m_stop; i++)
         {
             PollWindowEvents();
             failed |= !Step(source, ScreenshotDelta);
+            if (script != null && script.IsComplete(FrameCount) && FrameCount > lastTap) break;
         }
         if (!WritePng(m_target, m_options.ScreenshotPath)) return ExitScreenshotFailed;
+        if (script != null && script.Pending is { } pending)
+        {
+            Log.Error($"script: {frames} frames ran out at step {script.Done + 1} of {script.Steps.Count} ({pending})");
+            return ExitScriptUnfinished;
+        }
         return failed ? ExitFrameFailed : ExitOk;
     }
 
@@ -170,6 +178,7 @@ public sealed class WindowHost : IDisposable
         bool ok = true;
         ReadInput();
         ScriptedTap.Apply(m_options.Taps, Input, FrameCount);
+        var shots = m_options.Script?.Apply(Input, FrameCount) ?? Array.Empty<string>();
         try
         {
             source.Frame(dt);
@@ -195,6 +204,8 @@ public sealed class WindowHost : IDisposable
             m_draw.EndFrame();
             Raylib.EndTextureMode();
         }
+        foreach (var shot in shots)
+            if (!WritePng(m_target, shot)) ok = false;
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);

@@ -15,6 +15,12 @@ public sealed class WindowHostOptions
     /// <summary>Taps played at given frames, over the real pointer (window tests play the game this way).</summary>
     public IReadOnlyList<Engine.Rendering.ScriptedTap> Taps { get; set; } = Array.Empty<Engine.Rendering.ScriptedTap>();
 
+    /// <summary>
+    /// Steps played in order after one another (taps, waits for a log line, pictures); with any, a screenshot run
+    /// ends once they are done and the frame count is their bound.
+    /// </summary>
+    public Engine.Rendering.InputScript Script { get; set; }
+
     /// <summary>Font files to try first; the system's usual places are tried after them.</summary>
     public string FontPath { get; set; }
     public string FallbackFontPath { get; set; }

@@ -256,14 +256,20 @@ public partial class UIMgr
             step = 700;
             var evName = (restore && xui.isSupportRestore ? "ui_restore." : "ui_show.") + name;
             var bus = eventService;
+            // one line per screen shown: the log then tells what the player saw, and scripted runs wait on it
+            void Shown()
+            {
+                Log.Info(evName);
+                bus?.FireEvent(evName, ps);
+            }
             if (xui.m_initOver)
             {
                 step = 800;
-                bus?.FireEvent(evName, ps);
+                Shown();
             }
             else
             {
-                xui.m_startCallback = () => bus?.FireEvent(evName, ps);
+                xui.m_startCallback = Shown;
             }
             return obj;
         }

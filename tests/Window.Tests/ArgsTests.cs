@@ -36,6 +36,10 @@ public sealed class ArgsTests
     [InlineData(new[] { "--tap", "x,2@3" }, "--tap")]
     [InlineData(new[] { "--tap", "1,2@-3" }, "--tap")]
     [InlineData(new[] { "--tap", "1,2@3", "--tap", "5,6@4" }, "2 apart")]
+    [InlineData(new[] { "--wait" }, "--wait")]
+    [InlineData(new[] { "--wait", "x" }, "--screenshot")]
+    [InlineData(new[] { "--screenshot", "a.png", "--shot", "--frames" }, "--shot")]
+    [InlineData(new[] { "--screenshot", "a.png", "--shot", "b.png@+x" }, "--shot")]
     [InlineData(new[] { "--check-battle" }, "--check-battle")]
     [InlineData(new[] { "--check-battle", "--screenshot", "a.png" }, "--check-battle")]
     [InlineData(new[] { "--check-battle", "b.json", "--screen", "MessageBox" }, "excludes")]
@@ -61,6 +65,15 @@ public sealed class ArgsTests
         var parsed = DesktopArgs.Parse(new[] { "--tap", "0,-290@400", "--tap", "-12.5,300@402" }, out var error);
         Assert.Null(error);
         Assert.Equal(new[] { (0f, -290f, 400), (-12.5f, 300f, 402) }, parsed.Taps.Select(t => (t.Position.X, t.Position.Y, t.Frame)));
+    }
+
+    [Fact]
+    public void Script_steps_keep_their_order_beside_frame_taps()
+    {
+        var parsed = DesktopArgs.Parse(new[] { "--screenshot", "a.png", "--tap", "1,2@+5", "--tap", "0,0@10", "--wait", "ui_show.X", "--shot", "b.png@+3" }, out var error);
+        Assert.Null(error);
+        Assert.Equal(new[] { "tap 1,2@+5", "wait \"ui_show.X\"", "shot b.png@+3" }, parsed.Script.Steps.Select(s => s.ToString()));
+        Assert.Equal(10, Assert.Single(parsed.Taps).Frame);
     }
 
     [Fact]

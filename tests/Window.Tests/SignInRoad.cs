@@ -7,4 +7,18 @@ public static class SignInRoad
         Enumerable.Range(0, 8).SelectMany(i => new[] { "--tap", "0,155@" + (200 + 20 * i), "--tap", "0,-400@" + (206 + 20 * i) })
             .Concat(Enumerable.Range(0, 12).SelectMany(i => new[] { "--tap", "0,-290@" + (400 + 20 * i) }))
             .Concat(Enumerable.Range(0, 2).SelectMany(i => new[] { "--tap", "0,-240@" + (680 + 20 * i) }));
+
+    /// <summary>
+    /// The same road as script steps that wait on the screens and replies they need: the region list once measured
+    /// and the start-up clouds gone, the notice's OK, then "Play as guest"; ends once the city's HUD is shown. A
+    /// screen takes taps once its opening animation is over: each tap comes a second after its screen is shown.
+    /// </summary>
+    public static IEnumerable<string> Script() => new[]
+    {
+        "--wait", "ui_show.RegionSelectUI", "--wait", "r2/ ping val", "--wait", "Cloud close",
+        "--tap", "0,155@+60", "--tap", "0,-400@+10",
+        "--wait", "ui_show.NoticeUI", "--tap", "0,-290@+60",
+        "--wait", "ui_show.PlatformLoginUI", "--tap", "0,-240@+60",
+        "--wait", "ui_show.UIMainUI",
+    };
 }

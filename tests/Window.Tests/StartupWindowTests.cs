@@ -156,6 +156,45 @@ public sealed class StartupWindowTests
         }
     }
 
+    [WindowFact]
+    public void The_scripted_sign_in_waits_on_each_screen_reaches_the_city_and_ends_when_done()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        try
+        {
+            // a bound far above what the road takes: the run ends with the script, not at the bound
+            Shoot(host.BaseUrl.TrimEnd('/'), 6000, "startup-script.png", out var output, SignInRoad.Script().ToArray());
+            Assert.Contains("EnterCity", output);
+            var steps = output.Split('\n').Where(l => l.StartsWith("[Info] script: frame ", StringComparison.Ordinal)).ToList();
+            Assert.Equal(SignInRoad.Script().Count(a => a.StartsWith("--", StringComparison.Ordinal)), steps.Count);
+            var last = int.Parse(steps[^1].Split(' ')[3], System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(last < 3000, $"the script took {last} frames");
+            var bad = BadLines(output);
+            Assert.True(bad.Count == 0, string.Join("\n", bad));
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    [WindowFact]
+    public void A_script_step_never_met_ends_the_run_with_its_own_code_naming_the_step()
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"window-test-{Guid.NewGuid():N}.png");
+        try
+        {
+            var run = DesktopProcess.Run(true, "--screen", "MessageBox", "--screenshot", shot, "--frames", "30", "--wait", "a line nobody logs");
+            Assert.True(run.ExitCode == Engine.RaylibHost.WindowHost.ExitScriptUnfinished, $"exit code {run.ExitCode}\n{run.Output}");
+            Assert.Contains("step 1 of 1 (wait \"a line nobody logs\")", run.Output);
+            Assert.True(File.Exists(shot), "the last frame is still written");
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
     // The road to the city: region, notice, and the guest button twice (later taps would land on the HUD).
     internal static string[] SignIn() =>
         ChooseSecondRegion().Concat(CloseNotice(400, 12))

@@ -1,0 +1,170 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// A script a window run plays in order, each step counted from the frame the one before it was done in: taps
+/// some frames after the last step, waits for a log line, and pictures of a frame. A wait holds every later step
+/// until a line holding its text is logged (from any thread) after the last tap or picture before it, so a run
+/// follows the game's own pace instead of guessing how many frames a reply takes; waits in a row are met by their
+/// lines in any order. The run's frame limit bounds every wait.
+/// </summary>
+public sealed class InputScript : IDisposable
+{
+    public enum StepKind { Tap, Wait, Shot }
+
+    /// <summary>One step: a tap at <see cref="Position"/>, a wait for <see cref="Text"/> or a picture into <see cref="Text"/>, <see cref="Delay"/> frames after the step before.</summary>
+    public readonly record struct Step(StepKind Kind, Vector2 Position, int Delay, string Text)
+    {
+        public override string ToString() => Kind switch
+        {
+            StepKind.Tap => string.Create(CultureInfo.InvariantCulture, $"tap {Position.X},{Position.Y}@+{Delay}"),
+            StepKind.Wait => $"wait \"{Text}\"",
+            _ => string.Create(CultureInfo.InvariantCulture, $"shot {Text}@+{Delay}"),
+        };
+    }
+
+    private readonly List<Step> m_steps = new();
+    private readonly object m_lock = new();
+    private int m_next;
+    private int m_anchor;
+    // which waits of the run of waits at m_next have seen their line, in any order
+    private readonly HashSet<int> m_met = new();
+    private int m_releaseFrame = -1;
+    private Vector2 m_tapPosition;
+    private bool m_listening;
+
+    public IReadOnlyList<Step> Steps => m_steps;
+
+    /// <summary>How many steps are done.</summary>
+    public int Done => m_next;
+
+    public bool IsEmpty => m_steps.Count == 0;
+
+    /// <summary>True once every step is done and the last tap was let go.</summary>
+    public bool IsComplete(int frame) => m_next >= m_steps.Count && frame > m_releaseFrame;
+
+    /// <summary>The step being waited for; none when every step is done.</summary>
+    public Step? Pending => m_next < m_steps.Count ? m_steps[m_next] : null;
+
+    public void AddTap(Vector2 position, int delay) => Add(new Step(StepKind.Tap, position, delay, null));
+
+    public void AddWait(string text) => Add(new Step(StepKind.Wait, default, 0, text));
+
+    public void AddShot(string path, int delay) => Add(new Step(StepKind.Shot, default, delay, path));
+
+    private void Add(Step step)
+    {
+        if (step.Kind == StepKind.Wait && string.IsNullOrEmpty(step.Text)) throw new ArgumentException("a wait needs a text");
+        if (step.Kind == StepKind.Shot && string.IsNullOrWhiteSpace(step.Text)) throw new ArgumentException("a shot needs a file");
+        if (step.Delay < 0) throw new ArgumentOutOfRangeException(nameof(step), "a step's delay is not negative");
+        m_steps.Add(step);
+        if (step.Kind == StepKind.Wait && !m_listening)
+        {
+            Log.Observed += OnLog;
+            m_listening = true;
+        }
+    }
+
+    /// <summary>"X,Y@+N": a tap N frames after the step before; false when the text is not of that form.</summary>
+    public static bool TryParseRelativeTap(string text, out Vector2 position, out int delay)
+    {
+        position = default;
+        delay = 0;
+        if (string.IsNullOrWhiteSpace(text)) return false;
+        var at = text.IndexOf("@+", StringComparison.Ordinal);
+        if (at < 0) return false;
+        if (!ScriptedTap.TryParse(text[..at] + "@0", out var tap)) return false;
+        if (!int.TryParse(text[(at + 2)..].Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out delay)) return false;
+        position = tap.Position;
+        return true;
+    }
+
+    /// <summary>"FILE@+N": a picture N frames after the step before (a bare FILE is +0); null file when malformed.</summary>
+    public static bool TryParseShot(string text, out string path, out int delay)
+    {
+        path = null;
+        delay = 0;
+        if (string.IsNullOrWhiteSpace(text)) return false;
+        var at = text.LastIndexOf("@+", StringComparison.Ordinal);
+        if (at < 0)
+        {
+            path = text;
+            return true;
+        }
+        if (at == 0 || !int.TryParse(text[(at + 2)..].Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out delay)) return false;
+        path = text[..at];
+        return true;
+    }
+
+    private void OnLog(LogEntry entry)
+    {
+        if (entry.Message == null || entry.Message.StartsWith("script: ", StringComparison.Ordinal)) return;
+        lock (m_lock)
+        {
+            for (int i = m_next; i < m_steps.Count && m_steps[i].Kind == StepKind.Wait; i++)
+                if (entry.Message.Contains(m_steps[i].Text, StringComparison.Ordinal)) m_met.Add(i);
+        }
+    }
+
+    /// <summary>
+    /// Plays this frame's steps: overrides the pointer and left button for a tap pressed or let go in it, and
+    /// returns the files whose picture is of this frame (the host writes them once it has drawn the frame).
+    /// </summary>
+    public IReadOnlyList<string> Apply(HostInput input, int frame)
+    {
+        List<string> shots = null;
+        int first = m_next;
+        if (input != null && m_releaseFrame == frame)
+        {
+            input.Pointer = m_tapPosition;
+            input.PointerInside = true;
+            input.SetDown(HostMouseButton.Left, false);
+        }
+        lock (m_lock)
+        {
+            while (m_next < m_steps.Count)
+            {
+                var step = m_steps[m_next];
+                if (step.Kind == StepKind.Wait)
+                {
+                    if (!m_met.Remove(m_next)) break;
+                    m_anchor = frame;
+                    m_next++;
+                    continue;
+                }
+                // a tap presses no sooner than the frame after the last one was let go
+                int due = m_anchor + step.Delay;
+                if (step.Kind == StepKind.Tap) due = Math.Max(due, m_releaseFrame + 1);
+                if (due > frame) break;
+                m_anchor = frame;
+                m_next++;
+                if (step.Kind == StepKind.Shot)
+                {
+                    (shots ??= new List<string>()).Add(step.Text);
+                    continue;
+                }
+                m_tapPosition = step.Position;
+                m_releaseFrame = frame + 1;
+                if (input != null)
+                {
+                    input.Pointer = step.Position;
+                    input.PointerInside = true;
+                    input.SetDown(HostMouseButton.Left, true);
+                }
+                break;
+            }
+        }
+        // outside the lock, and never matched by a wait: the run's log says when each step was done
+        for (int i = first; i < m_next; i++) Log.Info($"script: frame {frame} step {i + 1} {m_steps[i]}");
+        return (IReadOnlyList<string>)shots ?? Array.Empty<string>();
+    }
+
+    public void Dispose()
+    {
+        if (!m_listening) return;
+        Log.Observed -= OnLog;
+        m_listening = false;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.Tests;
+
+public class InputScriptTests
+{
+    /// <summary>Runs the script over <paramref name="frames"/> frames, logging <paramref name="logs"/> at their frames after the script's turn.</summary>
+    private static List<string> Play(InputScript script, int frames, params (int Frame, string Line)[] logs)
+    {
+        var seen = new List<string>();
+        var input = new HostInput();
+        for (int frame = 0; frame < frames; frame++)
+        {
+            input.BeginFrame();
+            input.Pointer = new Vector2(300f, 300f);
+            input.SetDown(HostMouseButton.Left, false);
+            foreach (var shot in script.Apply(input, frame)) seen.Add($"{frame} shot {shot}");
+            if (input.WasPressed(HostMouseButton.Left)) seen.Add($"{frame} press {input.Pointer.X},{input.Pointer.Y}");
+            if (input.WasReleased(HostMouseButton.Left)) seen.Add($"{frame} release {input.Pointer.X},{input.Pointer.Y}");
+            foreach (var (at, line) in logs)
+                if (at == frame) Log.Info(line);
+        }
+        return seen;
+    }
+
+    [Fact]
+    public void Taps_count_from_the_step_before_and_press_for_one_frame()
+    {
+        using var script = new InputScript();
+        script.AddTap(new Vector2(1, 2), 3);
+        script.AddTap(new Vector2(5, 6), 0); // no sooner than the frame after the first was let go
+        script.AddShot("a.png", 4);
+        Assert.Equal(new[] { "3 press 1,2", "4 release 1,2", "5 press 5,6", "6 release 5,6", "9 shot a.png" }, Play(script, 12));
+        Assert.True(script.IsComplete(10));
+    }
+
+    [Fact]
+    public void A_wait_holds_later_steps_until_a_line_with_its_text_is_logged_after_the_step_before()
+    {
+        using var quiet = Log.Capture(new CaptureLogSink());
+        using var script = new InputScript();
+        script.AddTap(new Vector2(0, 0), 1);
+        script.AddWait("ui_show.WorldMapUI");
+        script.AddTap(new Vector2(7, 8), 2);
+        // the line logged before the first tap is done does not count; the one at frame 6 does
+        var seen = Play(script, 12, (0, "ui_show.WorldMapUI early"), (6, "x ui_show.WorldMapUI y"));
+        Assert.Equal(new[] { "1 press 0,0", "2 release 0,0", "9 press 7,8", "10 release 7,8" }, seen);
+    }
+
+    [Fact]
+    public void Waits_in_a_row_are_met_by_their_lines_in_any_order_after_the_last_tap()
+    {
+        using var quiet = Log.Capture(new CaptureLogSink());
+        using var script = new InputScript();
+        script.AddWait("first");
+        script.AddWait("second");
+        script.AddTap(new Vector2(3, 4), 1);
+        script.AddWait("first");
+        script.AddTap(new Vector2(5, 6), 1);
+        // "second" before "first" counts; the second "first" wait needs a line after the tap of frame 6
+        var seen = Play(script, 14, (1, "second"), (4, "first"), (5, "first again, too early"), (8, "first"));
+        Assert.Equal(new[] { "6 press 3,4", "7 release 3,4", "10 press 5,6", "11 release 5,6" }, seen);
+    }
+
+    [Fact]
+    public void An_unmet_wait_leaves_the_script_pending_at_that_step()
+    {
+        using var quiet = Log.Capture(new CaptureLogSink());
+        using var script = new InputScript();
+        script.AddWait("never");
+        script.AddTap(new Vector2(0, 0), 1);
+        Assert.Empty(Play(script, 20, (3, "something else")));
+        Assert.False(script.IsComplete(20));
+        Assert.Equal((0, InputScript.StepKind.Wait, "never"), (script.Done, script.Pending!.Value.Kind, script.Pending!.Value.Text));
+    }
+
+    [Theory]
+    [InlineData("0,-290@+30", true, 0f, -290f, 30)]
+    [InlineData(" -12.5 , 3 @+0", true, -12.5f, 3f, 0)]
+    [InlineData("0,-290@30", false, 0f, 0f, 0)]
+    [InlineData("0,-290@+-3", false, 0f, 0f, 0)]
+    [InlineData("0@+3", false, 0f, 0f, 0)]
+    public void Relative_taps_parse_from_x_y_at_plus_frames(string text, bool ok, float x, float y, int delay)
+    {
+        Assert.Equal(ok, InputScript.TryParseRelativeTap(text, out var at, out var after));
+        if (ok) Assert.Equal((new Vector2(x, y), delay), (at, after));
+    }
+
+    [Theory]
+    [InlineData("a.png", true, "a.png", 0)]
+    [InlineData("/tmp/x@y.png@+12", true, "/tmp/x@y.png", 12)]
+    [InlineData("a.png@+", false, null, 0)]
+    [InlineData("@+3", false, null, 0)]
+    public void Shots_parse_from_file_at_plus_frames(string text, bool ok, string path, int delay)
+    {
+        Assert.Equal(ok, InputScript.TryParseShot(text, out var file, out var after));
+        if (ok) Assert.Equal((path, delay), (file, after));
+    }
+}
