@@ -42,8 +42,8 @@ public static class LayoutCheck
         }
 
         // One rectangle per label: the union of its runs.
-        var labels = items.Where(i => i.IsText).GroupBy(i => i.Widget)
-            .Select(g => (Widget: g.Key, Box: g.Select(i => i.Box).Aggregate(Union), First: g.First())).ToList();
+        var labels = items.Where(i => i.IsText).GroupBy(i => (object)i.Widget ?? i)
+            .Select(g => (Box: g.Select(i => i.Box).Aggregate(Union), First: g.First())).ToList();
         for (int a = 0; a < labels.Count; a++)
             for (int b = a + 1; b < labels.Count; b++)
             {
