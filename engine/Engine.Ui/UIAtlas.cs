@@ -107,7 +107,40 @@ public static class PlaceholderArt
         foreach (char ch in spriteName) { h ^= ch; h *= 16777619; }
         // Keep every channel in a mid range so placeholders never vanish against black or white.
         byte r = (byte)(48 + (h & 0xFF) % 176), g = (byte)(48 + ((h >> 8) & 0xFF) % 176), b = (byte)(48 + ((h >> 16) & 0xFF) % 176);
-        return new Color32(r, g, b);
+        return DarkenTo(new Color32(r, g, b), MaxLuminance);
+    }
+
+    /// <summary>
+    /// The lightest a hashed placeholder may be (relative luminance): screens print light text on their frames and
+    /// buttons, and white on this reads at 4:1 or better.
+    /// </summary>
+    public const float MaxLuminance = 0.2f;
+
+    /// <summary>The colour scaled down, hue kept, until its relative luminance is at most <paramref name="max"/>.</summary>
+    public static Color32 DarkenTo(Color32 c, float max)
+    {
+        float l = Luminance(c);
+        if (l <= max) return c;
+        // luminance grows about as the channel's 2.2nd power: one step lands near, the loop makes sure
+        float f = MathF.Pow(max / l, 1f / 2.2f);
+        Color32 d;
+        do
+        {
+            d = new Color32((byte)(c.R * f), (byte)(c.G * f), (byte)(c.B * f), c.A);
+            f -= 0.01f;
+        } while (Luminance(d) > max && f > 0f);
+        return d;
+    }
+
+    /// <summary>The relative luminance of a colour (sRGB channels made linear, weighted as the eye sees them), 0..1.</summary>
+    public static float Luminance(Color32 c)
+    {
+        static float Linear(byte v)
+        {
+            float s = v / 255f;
+            return s <= 0.03928f ? s / 12.92f : MathF.Pow((s + 0.055f) / 1.055f, 2.4f);
+        }
+        return 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
     }
 
     /// <summary>The border colour of a sliced placeholder: the fill colour darkened.</summary>

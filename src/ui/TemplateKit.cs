@@ -193,6 +193,19 @@ public static class TemplateKit
         return f;
     }
 
+    /// <summary>
+    /// The tint of a frame or row under texts that the screen colours in the dark greys, reds and greens made for light
+    /// art: near black, on which those colours and white all read.
+    /// </summary>
+    public static readonly UIColor InkTint = new(0.04f, 0.04f, 0.04f);
+
+    /// <summary>The widget drawn in <see cref="InkTint"/>, its alpha kept.</summary>
+    public static T Ink<T>(T w) where T : UIWidget
+    {
+        w.Color = InkTint.WithAlpha(w.Color.A);
+        return w;
+    }
+
     /// <summary>A slider with its background on the object and the foreground "fg" growing from the left.</summary>
     public static UISlider Slider(SceneObject parent, string name, string fg = "bar_fg")
     {

@@ -15,7 +15,7 @@ public partial class UIPlayground
     {
         Screen<UIPlayground>(o, s =>
         {
-            var bar = Child(s, "XGrowProcessBar", new Vector2(0f, 520f));
+            var bar = Child(s, "XGrowProcessBar", new Vector2(0f, 490f));
             Bar(bar, 400, 24);
             bar.AddComponent<XGrowProcessBar>();
             var counter = Label(s, "counter", 6, new Vector2(0f, 460f), 28, 200).Owner.AddComponent<XCounter>();

@@ -29,7 +29,7 @@ public sealed class BuildingPanelWindowTests
             account["bagView"]!["item_list"]!["MALLET"] = 1;
             host.Store.Put(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId, account);
             // the castle (43 above the centre), then the ring menu's middle entry "Upgrade", then the panel's "UpgradeBtn"
-            var taps = StartupWindowTests.SignIn().Concat(new[] { "--tap", "0,43@1200", "--tap", "0,335@1300", "--tap", "150,-265@1400" }).ToArray();
+            var taps = StartupWindowTests.SignIn().Concat(new[] { "--tap", "0,43@1200", "--tap", "0,255@1300", "--tap", "150,-265@1400" }).ToArray();
             var shot = StartupWindowTests.Shoot(host.BaseUrl.TrimEnd('/'), 1500, "city-castle-upgrade.png", out var output, taps);
             var bad = StartupWindowTests.BadLines(output);
             Assert.True(bad.Count == 0, string.Join("\n", bad));

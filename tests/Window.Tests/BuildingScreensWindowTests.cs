@@ -15,7 +15,7 @@ public sealed class BuildingScreensWindowTests
         try
         {
             // the castle (43 above the centre), then the ring menu's left entry "Details"
-            var taps = StartupWindowTests.SignIn().Concat(new[] { "--tap", "0,43@1200", "--tap", "-267,232@1300" }).ToArray();
+            var taps = StartupWindowTests.SignIn().Concat(new[] { "--tap", "0,43@1200", "--tap", "-187,189@1300" }).ToArray();
             var shot = StartupWindowTests.Shoot(host.BaseUrl.TrimEnd('/'), 1450, "city-castle-detail.png", out var output, taps);
             var bad = StartupWindowTests.BadLines(output);
             Assert.True(bad.Count == 0, string.Join("\n", bad));

@@ -26,7 +26,7 @@ public sealed class MainlineWindowTests
             // team screen's list), then "OK"
             var taps = SignInRoad.Taps()
                 .Concat(new[] { "--tap", "-74,-463@1260", "--tap", "0,-380@1400" })
-                .Concat(new[] { "--tap", "-230,-280@1620", "--tap", "-110,-280@1650", "--tap", "10,-280@1680", "--tap", "200,-500@1720" });
+                .Concat(new[] { "--tap", "-230,-280@1620", "--tap", "-110,-280@1650", "--tap", "10,-280@1680", "--tap", "200,-470@1720" });
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
             var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(400),
                 new[] { "--screenshot", shot, "--frames", "4000", "--server", host.BaseUrl.TrimEnd('/') }.Concat(taps).ToArray());

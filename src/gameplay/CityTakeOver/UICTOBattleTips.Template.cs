@@ -36,8 +36,9 @@ public partial class UICTOBattleTips
         var click = Child(frame, "clickLine");
         Text(Child(click, "page1"), "desc", 3, 0f, 40f, 22, w - 80).Text = "Tap one of your castles, then the castle to send to.";
         Text(Child(click, "page2"), "desc", 3, 0f, 40f, 22, w - 80).Text = "Switch tapping on or off here.";
-        var ok = Btn(frame, "btnOK", 0f, -h / 2f + 60f, "OK");
-        Text(ok.Owner, "Label", 6, 0f, 0f, 22);
+        // one caption, "Label": the screen writes "Next" or "OK" into it by page
+        var ok = Button(frame, "btnOK", "btn_lvse", 150, 56, 4, new Vector2(0f, -h / 2f + 60f));
+        Text(ok.Owner, "Label", 6, 0f, 0f, 22).Text = "OK";
         Btn(frame, "btnClose", w / 2f - 40f, h / 2f - 40f, "x", 48, 48);
         Btn(frame, "btnSpeed", -w / 2f + 70f, -h / 2f + 60f, "Speed", 100, 44);
         Btn(frame, "btnLook", -w / 2f + 180f, -h / 2f + 60f, "View", 100, 44);

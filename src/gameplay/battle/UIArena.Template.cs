@@ -16,7 +16,7 @@ public partial class UIArena
         Screen<UIArena>(o, s =>
         {
             Sprite(s, "Bg", BoxFrameSprite, 680, 1100, 1).Type = UISpriteType.Sliced;
-            Button(s, "Close", CloseSprite, 56, 56, 6, new Vector2(310f, 520f));
+            Button(s, "Close", CloseSprite, 56, 56, 6, new Vector2(284f, 476f));
             var times = Child(s, "challengeTime", new Vector2(-200f, 460f));
             Label(times, "value", 4, default, 22, 80);
             Button(s, "buyChallengeTimes", "btn_add", 40, 40, 5, new Vector2(-140f, 460f));

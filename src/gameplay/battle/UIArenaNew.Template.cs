@@ -18,7 +18,7 @@ public partial class UIArenaNew
         Screen<UIArenaNew>(o, s =>
         {
             Sprite(s, "Bg", BoxFrameSprite, 680, 1100, 1).Type = UISpriteType.Sliced;
-            Button(s, "Close", CloseSprite, 56, 56, 6, new Vector2(310f, 520f));
+            Button(s, "Close", CloseSprite, 56, 56, 6, new Vector2(284f, 476f));
             Text(s, "my_rank_title", 3, -200f, 440f, 20).Text = "#";
             Label(s, "label_my_rank", 4, new Vector2(-120f, 440f), 26, 120);
             Label(s, "label_last_rank", 4, new Vector2(60f, 440f), 22, 120);
@@ -27,23 +27,23 @@ public partial class UIArenaNew
             Button(s, "btn_challengetimes", "btn_add", 40, 40, 5, new Vector2(-60f, 390f));
             Sprite(s, "refreshSprite", "icon_time", 28, 28, 4, new Vector2(140f, 390f)).Owner.SetActive(false);
             Countdown(s, "refreshCountdown", new Vector2(220f, 390f)).SetActive(false);
-            var list = Child(s, "xlist_opponent", new Vector2(-300f, 340f));
+            var list = Child(s, "xlist_opponent", new Vector2(0f, 300f));
             list.AddComponent<UIWidget>().SetDimensions(600, 130);
             var x = list.AddComponent<XList>();
             x.m_columns = 1;
             x.y_padding = 8;
             x.m_element = RootElement("opponent", Cell);
-            var hero = Child(s, "list_hero", new Vector2(-300f, -340f));
+            var hero = Child(s, "list_hero", new Vector2(-180f, -340f));
             hero.AddComponent<UIWidget>().SetDimensions(90, 90);
             var hl = hero.AddComponent<XList>();
             hl.m_columns = 5;
             hl.m_element = RootElement("hero", e => XRynViewBox.Build<XRynViewBox>(e));
             hero.SetActive(false);
-            var pk = Button(s, "btn_pk", "btn_chengse", 200, 70, 5, new Vector2(0f, -430f));
+            var pk = Button(s, "btn_pk", "btn_chengse", 200, 70, 5, new Vector2(0f, -405f));
             Text(pk.Owner, "Text", 6, 0f, 0f, 24);
             Sprite(pk.Owner, "point", "red_point", 24, 24, 7, new Vector2(90f, 28f)).Owner.SetActive(false);
-            Btn(s, "btn_refresh", 220f, -430f, null, 120, 56);
-            var btns = Child(s, "other_btns", new Vector2(0f, -500f));
+            Btn(s, "btn_refresh", 220f, -405f, null, 120, 56);
+            var btns = Child(s, "other_btns", new Vector2(0f, -476f));
             btns.AddComponent<UIGridEx>().m_columns = 6;
             foreach (var name in new[] { "btn_report", "btn_reward", "btn_rank", "btn_defence_team", "btn_receive" })
                 Button(btns, name, "btn_lvse", 96, 56, 5);

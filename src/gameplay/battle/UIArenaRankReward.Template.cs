@@ -17,7 +17,7 @@ public partial class UIArenaRankReward
         {
             Sprite(s, "Bg", BoxFrameSprite, 640, 960, 1).Type = UISpriteType.Sliced;
             Button(s, "Close", CloseSprite, 56, 56, 6, new Vector2(290f, 450f));
-            var list = Child(s, "RankContent", new Vector2(-290f, 380f));
+            var list = Child(s, "RankContent", new Vector2(0f, 380f));
             list.AddComponent<UIWidget>().SetDimensions(580, 110);
             var x = list.AddComponent<XList>();
             x.m_columns = 1;

@@ -24,13 +24,13 @@ public partial class UICombatMain
             LabelOn(max, 20, 30, 160);
             max.AddComponent<XBattleTimeCountDown>();
 
-            var grid = Child(s, "gird_Container", new Vector2(300f, -360f));
+            var grid = Child(s, "gird_Container", new Vector2(272f, -360f));
             Button(grid, "TimeScale", "btn_x1", 80, 80, 20, new Vector2(0f, 0f));
             var auto = Button(grid, "AutoBattle", "btn_auto", 80, 80, 20, new Vector2(0f, -100f)).Owner;
             Sprite(auto, "Auto", "btn_auto_on", 80, 80, 21).Owner.SetActive(false);
             Button(grid, "PauseBtn", "btn_pause", 80, 80, 20, new Vector2(0f, 540f));
-            Button(s, "btn_rotate_camera", "btn_rotate_camera", 70, 70, 20, new Vector2(-300f, -260f));
-            Button(s, "btn_show_screen_rotate", "transparent", 60, 60, 20, new Vector2(-320f, 620f));
+            Button(s, "btn_rotate_camera", "btn_rotate_camera", 70, 70, 20, new Vector2(-278f, -260f));
+            Button(s, "btn_show_screen_rotate", "transparent", 60, 60, 20, new Vector2(-282f, 470f));
             Button(s, "btn_screen_rotate", "btn_screen_rotate", 70, 70, 20, new Vector2(-300f, 520f)).Owner.SetActive(false);
 
             var list = Child(s, "SkillBtnList", new Vector2(-330f, -470f));

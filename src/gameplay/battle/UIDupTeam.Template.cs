@@ -21,7 +21,7 @@ public partial class UIDupTeam
             Label(info, "Title", 6, default, 28, 300);
             Sprite(info, "Vs", "image_vs", 80, 80, 5, new Vector2(0f, -60f));
             var mine = Child(info, "mine", new Vector2(0f, -60f));
-            var mineBg = Sprite(mine, "bg", "team_count_bg", 140, 40, 4, new Vector2(-319f, 0f)).Owner;
+            var mineBg = Sprite(mine, "bg", "team_count_bg", 140, 40, 4, new Vector2(-200f, 0f)).Owner;
             Label(mineBg, "Value", 5, default, 20, 120);
             Sprite(info, "enemy", "team_count_bg", 140, 40, 4, new Vector2(200f, -60f));
             Label(s, "my_total_combat_power", 6, new Vector2(-180f, 330f), 20, 200);
@@ -43,11 +43,12 @@ public partial class UIDupTeam
                 Sprite(tab, "Select", "tab_select", 90, 44, 6).Owner.SetActive(false);
             }
 
-            var area = Child(s, "all_heros_area", new Vector2(0f, -330f));
+            // the heroes' view ends above the bottom buttons
+            var area = Child(s, "all_heros_area", new Vector2(0f, -300f));
             var panel = UITools.AddPanel(area, "heros_panel", 2);
-            panel.SetClipRegion(0f, 0f, 600f, 300f);
+            panel.SetClipRegion(0f, 0f, 600f, 240f);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-            var listObj = Child(panel.Owner, "MyHeroList", new Vector2(-280f, 140f));
+            var listObj = Child(panel.Owner, "MyHeroList", new Vector2(-280f, 110f));
             listObj.AddComponent<UIWidget>().SetDimensions(100, 100);
             var list = listObj.AddComponent<XList>();
             list.m_columns = 5;
@@ -60,9 +61,9 @@ public partial class UIDupTeam
             });
             Label(area, "label_no_hero_des", 6, default, 20, 400).Owner.SetActive(false);
 
-            Btn(s, "OK", 200f, -500f, "word_StartBattle", 180, 64);
-            Btn(s, "SkipBattle", -200f, -500f, "word_skip", 180, 64).Owner.SetActive(false);
-            Btn(s, "Save", 200f, -500f, "word_save", 180, 64).Owner.SetActive(false);
+            Btn(s, "OK", 200f, -470f, "word_StartBattle", 180, 64);
+            Btn(s, "SkipBattle", -200f, -470f, "word_skip", 180, 64).Owner.SetActive(false);
+            Btn(s, "Save", 200f, -470f, "word_save", 180, 64).Owner.SetActive(false);
         });
     }
 

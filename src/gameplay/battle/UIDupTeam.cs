@@ -436,7 +436,7 @@ public partial class UIDupTeam : TeamScreen
         if (bg != null)
         {
             var at = bg.Transform.LocalPosition;
-            bg.Transform.LocalPosition = new Vector3(defence ? -134f : -319f, at.Y, at.Z);
+            bg.Transform.LocalPosition = new Vector3(defence ? -134f : -200f, at.Y, at.Z);
         }
     }
 

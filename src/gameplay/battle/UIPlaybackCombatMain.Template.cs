@@ -25,15 +25,15 @@ public partial class UIPlaybackCombatMain
             LabelOn(max, 20, 30, 160);
             max.AddComponent<XBattleTimeCountDown>();
 
-            var grid = Child(s, "gird_Container", new Vector2(300f, -360f));
+            var grid = Child(s, "gird_Container", new Vector2(272f, -360f));
             var speed = Child(grid, "TimeScale");
             var tex = speed.AddComponent<XTextureWithMask>();
             tex.SetDimensions(80, 80);
             tex.SetTextureBySpriteName("btn_x2");
             Button(grid, "SkipBattle", "btn_skip", 80, 80, 20, new Vector2(0f, 200f));
             Button(grid, "PauseBtn", "btn_pause", 80, 80, 20, new Vector2(0f, 540f)).Owner.SetActive(false);
-            Button(s, "btn_rotate_camera", "btn_rotate_camera", 70, 70, 20, new Vector2(-300f, -260f));
-            Button(s, "btn_show_screen_rotate", "transparent", 60, 60, 20, new Vector2(-320f, 620f));
+            Button(s, "btn_rotate_camera", "btn_rotate_camera", 70, 70, 20, new Vector2(-278f, -260f));
+            Button(s, "btn_show_screen_rotate", "transparent", 60, 60, 20, new Vector2(-282f, 470f));
             Button(s, "btn_screen_rotate", "btn_screen_rotate", 70, 70, 20, new Vector2(-300f, 520f)).Owner.SetActive(false);
 
             // Seven buttons side by side fit the portrait width only a little smaller than in the fighting HUD.

@@ -16,7 +16,7 @@ public partial class UISelectHero
         Screen<UISelectHero>(o, s =>
         {
             Frame(s, 600, 820);
-            var g = Child(s, "HeroList", new Vector2(-220f, 330f));
+            var g = Child(s, "HeroList", new Vector2(0f, 20f));
             g.AddComponent<UIWidget>().SetDimensions(560, 640);
             var list = g.AddComponent<XList>();
             list.m_columns = 5;

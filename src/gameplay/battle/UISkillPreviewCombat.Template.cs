@@ -14,8 +14,8 @@ public partial class UISkillPreviewCombat
     {
         Screen<UISkillPreviewCombat>(o, s =>
         {
-            Button(s, "PauseBtn", "btn_pause", 70, 70, 20, new Vector2(300f, 580f));
-            var list = Child(s, "SkillBtnList", new Vector2(-260f, -470f));
+            Button(s, "PauseBtn", "btn_pause", 70, 70, 20, new Vector2(278f, 470f));
+            var list = Child(s, "SkillBtnList", new Vector2(-260f, -445f));
             list.AddComponent<UIWidget>().SetDimensions(120, 130);
             var x = list.AddComponent<XList>();
             x.m_columns = SlotCount;

@@ -12,7 +12,7 @@ public partial class UILink
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildLink(SceneObject o)
     {
-        Frame(o, 600, 960);
+        Ink(Frame(o, 600, 960));
         var info = Child(o, "Info", new Vector2(0f, 390f));
         Game.ui.lord.XLordHeadIcon.Build(Child(info, "LordHeadNew", new Vector2(-220f, 0f)));
         foreach (var (grid, label, y) in new[] { ("ContainerName", "name", 30f), ("ContainerServer", "server", 0f), ("ContainerID", "id", -30f) })

@@ -5,7 +5,7 @@ using Game.gameplay.castle.scene;
 
 namespace Game.ui.gallery;
 
-/// <summary>The ring menu's gallery scene: the castle's entries around a target at the desktop centre ("--screen CityMenuUI").</summary>
+/// <summary>The ring menu's gallery scene: six entries, as the castle has, around a target at the desktop centre ("--screen CityMenuUI").</summary>
 public static class CityMenuDemo
 {
     public static void Show(UIRoot desktop)
@@ -18,6 +18,8 @@ public static class CityMenuDemo
             new("Upgrade", "btn_shengjihuangjiantou", null, UICityMenu.TYPE_UPGRADE),
             new("Lord", "btn_shuxing", null, string.Empty),
             new("Defence", "btn_chengqiangfangyu", null, string.Empty),
+            new("Boost", "btn_jiasu", null, string.Empty),
+            new("Skins", "btn_pifu", null, string.Empty),
         };
         UICityMenu.Show(target, entries, false);
     }

@@ -80,7 +80,32 @@ public static class Gallery
             return true;
         }
         if (GalleryActor.ReadsThePlayer(screen)) GalleryActor.Build();
+        if (!BuildsAScreen(screen))
+        {
+            ShowWidget(desktop, screen);
+            return true;
+        }
         return UIMgr.ShowUI(screen, ps ?? new JsonTree()) != null;
+    }
+
+    /// <summary>Whether a "UI/" template builds a screen rather than a widget: it is built once aside, inactive, to look.</summary>
+    private static bool BuildsAScreen(string name)
+    {
+        var holder = new SceneObject("GalleryProbe");
+        holder.SetActive(false);
+        try
+        {
+            var o = GlobalManager.CreateTemplate(holder, "UI/" + name);
+            return o != null && o.GetComponent<XUI>() != null;
+        }
+        finally { EngineObject.DestroyNow(holder); }
+    }
+
+    /// <summary>A widget template alone on a panel at the desktop's centre, as a screen would hold it.</summary>
+    private static void ShowWidget(UIRoot desktop, string name)
+    {
+        var panel = UITools.AddPanel(desktop.Owner, name, 10);
+        GlobalManager.CreateTemplate(panel.Owner, "UI/" + name)?.SetActive(true);
     }
 
     /// <summary>The texts and tables, the desktop with its shade, and the screen manager.</summary>

@@ -67,9 +67,9 @@ public partial class UIScreenMask : XUI
     private void Layout()
     {
         var size = UIMgr.desktopFullSize;
-        // a little past the edges, so no strip of the screen stays uncovered on odd sizes
-        var w = size.X + 100f;
-        var h = size.Y + 100f;
+        // a unit past each edge, so no strip of the screen stays uncovered on odd sizes
+        var w = size.X + 2f;
+        var h = size.Y + 2f;
         var colour = m_isDark ? DarkColour : ClearColour;
         var hole = Hole;
         if (hole == null)

@@ -23,7 +23,10 @@ public partial class UIFunctionButton
         Sprite(o, "BG", "jianbianheidi", 78, 22, 6, new Vector2(0, -30)).Owner.SetActive(true);
         Button(o, "Icon", "btn_gongneng", 55, 55, 3);
         Sprite(o, "IconName", "word_gongneng", 70, 18, 5, new Vector2(0, -32));
-        Label(o, "LabName", 5, new Vector2(0, -32), 14, 80);
+        // the name in words over the dark band, shrunk to the button's width so neighbours' names stay apart
+        var name = Label(o, "LabName", 8, new Vector2(0, -30), 14, 76);
+        name.Overflow = UILabelOverflow.ShrinkContent;
+        name.SetDimensions(76, 18);
         Sprite(o, "point", "red_point", 16, 16, 8, new Vector2(28, 28)).Owner.SetActive(false);
         var np = Sprite(o, "numPoint", "red_num", 24, 20, 8, new Vector2(28, 28));
         Label(np.Owner, "PointValue", 9, default, 14, 24);

@@ -86,7 +86,7 @@ public partial class UIMain
         var top = Child(ui, "TopArea", new Vector2(0, 480));
         top.AddComponent<UIWidget>().SetDimensions(640, 60);
         Sprite(top, "bg", "image_dingbu", 640, 56, 1);
-        var res = Child(top, "Resources", new Vector2(30, 0));
+        var res = Child(top, "Resources", new Vector2(20, 0));
         res.AddComponent<UIWidget>().SetDimensions(560, 40);
         var x = -230;
         foreach (var k in XResourceBar.Keys)
@@ -135,7 +135,7 @@ public partial class UIMain
         // queue and march panels
         var queue = Child(ui, "queue", new Vector2(-180, 40));
         queue.AddComponent<UIWidget>().SetDimensions(260, 300);
-        Button(queue, "flag", "btn_queue_flag", 40, 40, 4, new Vector2(-150, 130));
+        Button(queue, "flag", "btn_queue_flag", 40, 40, 4, new Vector2(-112, 130));
         var widget = Child(queue, "widget");
         widget.AddComponent<UIWidget>().SetDimensions(250, 280);
         List(widget, "BuildQueueList", new Vector2(0, 110), QueueRow(), XList.DIR.Vertical);
@@ -187,7 +187,7 @@ public partial class UIMain
         }
 
         // bottom bar
-        var bottom = Child(ui, "MainUIButtom", new Vector2(0, -470));
+        var bottom = Child(ui, "MainUIButtom", new Vector2(0, -466));
         bottom.AddComponent<UIWidget>().SetDimensions(640, 90);
         Sprite(bottom, "bg", "image_dibu", 640, 90, 1);
         var bl = List(bottom, "bottomList", new Vector2(-250, 0), btn, XList.DIR.Horizontal);

@@ -13,8 +13,8 @@ public partial class UICloudLoading
     {
         o.AddComponent<UIPanel>();
         BoxSprite(o, "bg", CloudBgSprite, 640, 1024, 0).Owner.SetActive(false);
-        BoxSprite(o, "leftCloud", CloudLeftSprite, 640, 1024, 1).Pivot = UIPivot.Right;
-        BoxSprite(o, "rightCloud", CloudRightSprite, 640, 1024, 1).Pivot = UIPivot.Left;
+        BoxSprite(o, "leftCloud", CloudLeftSprite, 320, 1024, 1).Pivot = UIPivot.Right;
+        BoxSprite(o, "rightCloud", CloudRightSprite, 320, 1024, 1).Pivot = UIPivot.Left;
         FitLabel(o, "processPrecent", 24, 3, 0f, -420f);
         o.AddComponent<UICloudLoading>();
     }

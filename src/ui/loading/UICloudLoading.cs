@@ -91,12 +91,12 @@ public partial class UICloudLoading : XUI
         CloudClose();
     }
 
-    // Each cloud covers the whole desktop.
+    // Each cloud covers its half of the desktop when closed, and lies wholly past its edge when open.
     private static void FitToScreen(UIWidget w)
     {
         if (w == null) return;
         var size = UIMgr.desktopFullSize;
-        w.SetDimensions((int)Math.Ceiling(size.X), (int)Math.Ceiling(size.Y));
+        w.SetDimensions((int)Math.Ceiling(size.X * 0.5f), (int)Math.Ceiling(size.Y));
     }
 
     public void CloudClose()

@@ -25,6 +25,8 @@ public partial class UIChangePhoto
         mask.SetDimensions(640, 1024);
         var rect = Sprite(sv, "cropRect", "crop_rect", 450, 450, 4);
         rect.Pivot = UIPivot.BottomLeft;
+        // centred on the photo until the player moves it
+        rect.Transform.LocalPosition = new System.Numerics.Vector3(-225f, -225f, 0f);
         foreach (var h in new[] { "L_T", "L_D", "R_D", "R_T" })
         {
             var handle = Sprite(rect.Owner, h, "crop_handle", 80, 80, 5);

@@ -44,16 +44,16 @@ public partial class UILordInfo
         hicon.SetDimensions(56, 56);
         hicon.Depth = 6;
         var tabs = Child(f, "TabBg", new Vector2(-200f, -300f));
-        foreach (var (name, x) in new[] { ("heroTab", 0f), ("geniusTab", 130f), ("gemTab", 260f) })
+        foreach (var (name, x, caption) in new[] { ("heroTab", 0f, "Heroes"), ("geniusTab", 130f, "Talents"), ("gemTab", 260f, "Gems") })
         {
-            var b = Btn(tabs, name, x, 0f, "lord_" + name, 120, 50);
+            var b = Btn(tabs, name, x, 0f, caption, 120, 50);
             Sprite(b.Owner, "point", "red_point", 16, 16, 6, new Vector2(55f, 20f)).Owner.SetActive(false);
         }
         Child(f, "BgTiled");
-        Btn(f, "btnAttr", -200f, -380f, "lord_attr", 120, 50);
+        Btn(f, "btnAttr", -200f, -380f, "Attributes", 120, 50);
         var rename = Button(f, "btnChangeName", "btn_rename", 40, 40, 5, new Vector2(170f, 400f));
         Sprite(rename.Owner, "point", "red_point", 18, 18, 6, new Vector2(16f, 16f)).Owner.SetActive(false);
-        Btn(f, "btnTitle", 200f, -380f, "lord_title", 120, 50);
+        Btn(f, "btnTitle", 200f, -380f, "Titles", 120, 50);
         Button(f, "btnSetFlag", "btn_set_flag", 48, 36, 5, new Vector2(-250f, 430f));
         Button(f, "btnFlag", "flag_", 48, 36, 5, new Vector2(-250f, 430f)).Owner.SetActive(false);
         var titles = Child(f, "TitleArea", new Vector2(-250f, 200f));

@@ -13,8 +13,8 @@ public partial class UILordMainInfoView
     {
         var f = Frame(s, 600, 900).Owner;
         var tabs = Child(f, "Toggle", new Vector2(0f, 400f));
-        Btn(tabs, "Info", -100f, 0f, "lord_information_tab_info", 180, 50);
-        Btn(tabs, "Attr", 100f, 0f, "lord_information_tab_attr", 180, 50);
+        Btn(tabs, "Info", -100f, 0f, "Info", 180, 50);
+        Btn(tabs, "Attr", 100f, 0f, "Attributes", 180, 50);
         Panel(f, "LordInfo", "LordInfoLine");
         Panel(f, "PropertyInfo", "PropertyInfoLine");
         Btn(f, "Close", 270f, 420f, null, 48, 48, CloseSprite);

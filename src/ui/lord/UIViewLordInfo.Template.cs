@@ -13,7 +13,7 @@ public partial class UIViewLordInfo
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildView(SceneObject o) => Screen<UIViewLordInfo>(o, s =>
     {
-        var f = Frame(s, 600, 960).Owner;
+        var f = Ink(Frame(s, 600, 960)).Owner;
         var top = Child(f, "TitleBG", new Vector2(0f, 440f));
         Label(top, "title", 4, Vector2.Zero, 26, 300);
         var flag = Sprite(top, "nationalFlag", "flag_", 48, 36, 4, new Vector2(-230f, 0f));
@@ -40,7 +40,7 @@ public partial class UIViewLordInfo
         }
         var btns = Child(left, "viewBtnG", new Vector2(0f, -180f));
         for (var i = 1; i <= 4; i++) Btn(btns, "viewBtn" + N(i), -225f + (i - 1) * 150f, 0f, "view_btn_" + N(i), 140, 50);
-        var listObj = Child(lord, "info_list", new Vector2(-280f, -20f));
+        var listObj = Child(lord, "info_list", new Vector2(-140f, -20f));
         listObj.AddComponent<UIWidget>().SetDimensions(560, 120);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 2;

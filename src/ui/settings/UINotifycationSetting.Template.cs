@@ -24,7 +24,8 @@ public partial class UINotifycationSetting
         Btn(sleep, "BtnSetting", 200, 10, "Set", 100, 40);
         TabGroup(Child(sleep, "defend", new Vector2(-120, -50)), "toggle", 0, 0, OtherManager.State_On, OtherManager.State_Off);
         TabGroup(Child(sleep, "not_defend", new Vector2(120, -50)), "toggle", 0, 0, OtherManager.State_On, OtherManager.State_Off);
-        var panel = Child(frame.Owner, "Panel", new Vector2(0, 180));
+        // one section per notice type, its rows one under another (two at most), above the sleep setting
+        var panel = Child(frame.Owner, "Panel", new Vector2(0, 330));
         var row = ElementTemplate("notice", 540, 50, r =>
         {
             Label(r, "Label", 3, new Vector2(-140, 0), 16, 260);
@@ -32,10 +33,12 @@ public partial class UINotifycationSetting
         });
         for (var i = 1; i <= 12; i++)
         {
-            var sec = Child(panel, "Increase" + N(i), new Vector2(0, -(i - 1) * 60));
+            var sec = Child(panel, "Increase" + N(i), new Vector2(0, -(i - 1) * 110));
             var lo = Child(sec, "list");
             lo.AddComponent<UIWidget>().SetDimensions(540, 50);
-            lo.AddComponent<XList>().m_element = row;
+            var list = lo.AddComponent<XList>();
+            list.m_columns = 1;
+            list.m_element = row;
         }
         Button(frame.Owner, "Close", CloseSprite, 48, 48, 6, new Vector2(270, 420));
         o.AddComponent<UINotifycationSetting>();

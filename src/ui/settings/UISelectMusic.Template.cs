@@ -12,7 +12,7 @@ public partial class UISelectMusic
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        var frame = Frame(o, 560, 700);
+        var frame = Ink(Frame(o, 560, 700));
         Label(frame.Owner, "title", 3, new Vector2(0, 320), 24, 400);
         var lo = Child(frame.Owner, "xlist", new Vector2(0, 260));
         lo.AddComponent<UIWidget>().SetDimensions(520, 60);

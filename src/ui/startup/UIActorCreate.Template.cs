@@ -10,7 +10,7 @@ public partial class UIActorCreate
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildActorCreate(SceneObject o)
     {
-        Frame(o, 720, 1280);
+        Frame(o, 640, 1024);
         var images = Child(o, "actorImages", new Vector2(0f, 80f));
         for (var i = 0; i < Looks.Length; i++)
         {

@@ -18,7 +18,8 @@ public partial class XFireworks
 
     private static XFireworks Build(SceneObject o)
     {
-        o.AddComponent<UIWidget>().SetDimensions(600, 400);
+        // the area of the bursts' centres: a 120-unit burst at its edge still stays on a 600 by 520 stage
+        o.AddComponent<UIWidget>().SetDimensions(480, 400);
         var f = o.AddComponent<XFireworks>();
         f.m_spriteAniDataList = new List<AnimationSpriteData>
         {

@@ -14,8 +14,8 @@ public partial class UIAlchemy
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIAlchemy>(o, s =>
     {
-        var f = Frame(s, 660, 640).Owner;
-        Btn(f, "Close", 300f, 290f, null, 48, 48, "btn_guanbianniu");
+        var f = Ink(Frame(s, 640, 640)).Owner;
+        Btn(f, "Close", 284f, 290f, null, 48, 48, "btn_guanbianniu");
         var slots = Child(f, "Slots", new Vector2(0, 60));
         for (int i = 1; i <= 3; i++)
         {

@@ -15,10 +15,10 @@ public partial class UIB39Buff
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIB39Buff>(o, s =>
     {
-        var f = Frame(s, 660, 960).Owner;
-        Btn(f, "Close", 300f, 450f, null, 48, 48, "btn_guanbianniu");
+        var f = Frame(s, 640, 960).Owner;
+        Btn(f, "Close", 284f, 450f, null, 48, 48, "btn_guanbianniu");
         Text(f, "title", 5, 0f, 440f, 26);
-        Btn(f, "DetailBtn", -300f, 440f, "?", 44, 44, "btn_tab");
+        Btn(f, "DetailBtn", -284f, 440f, "?", 44, 44, "btn_tab");
         TabGroup(f, "Toggle", 0f, 380f, BuffTab, "SkillBtn");
         var buff = Child(f, "BuffListView");
         ResBar(buff);

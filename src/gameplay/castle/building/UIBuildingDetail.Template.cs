@@ -19,16 +19,16 @@ public partial class UIBuildingDetail
     /// <summary>The same, with the member's own extra children on the frame.</summary>
     public static void BuildDetail<T>(SceneObject o, Action<SceneObject> extra, params string[][] pages) where T : UIBuildingDetail, new() => Screen<T>(o, s =>
     {
-        var f = Frame(s, 680, 900).Owner;
-        Btn(f, "Close", 310f, 420f, null, 48, 48, "btn_guanbianniu");
+        var f = Frame(s, 640, 900).Owner;
+        Btn(f, "Close", 284f, 420f, null, 48, 48, "btn_guanbianniu");
         Text(f, "title", 5, 0f, 410f, 28);
         var tex = Child(f, "build_texture", new Vector2(-200, 300)).AddComponent<UITexture>();
         tex.SetDimensions(200, 160);
         tex.Depth = 2;
         Text(f, "desc", 5, 60f, 300f, 18, 380);
         TabGroup(f, "Toggle", 0f, 190f, "level", "star");
-        Btn(f, "toggle_last", -300f, 100f, "<", 48, 48, "btn_tab");
-        Btn(f, "toggle_next", 300f, 100f, ">", 48, 48, "btn_tab");
+        Btn(f, "toggle_last", -288f, 100f, "<", 48, 48, "btn_tab");
+        Btn(f, "toggle_next", 288f, 100f, ">", 48, 48, "btn_tab");
         int width = 600;
         var titlePanel = Child(f, "titlePanel", new Vector2(0, 130));
         var tp = titlePanel.AddComponent<UIPanel>();

@@ -23,8 +23,8 @@ public partial class UICastleBuildingIncrease
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UICastleBuildingIncrease>(o, s =>
     {
-        var f = Frame(s, 680, 1000).Owner;
-        Btn(f, "Close", 310f, 470f, null, 48, 48, "btn_guanbianniu");
+        var f = Frame(s, 640, 1000).Owner;
+        Btn(f, "Close", 284f, 470f, null, 48, 48, "btn_guanbianniu");
         Text(f, "title", 5, 0f, 460f, 28).Text = "City bonuses";
         var panel = Child(f, "Panel", new Vector2(0, -20));
         var clip = panel.AddComponent<UIPanel>();

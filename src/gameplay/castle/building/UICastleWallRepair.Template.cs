@@ -15,9 +15,9 @@ public partial class UICastleWallRepair
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UICastleWallRepair>(o, s =>
     {
-        var f = Frame(s, 680, 640).Owner;
+        var f = Frame(s, 640, 640).Owner;
         f.Name = "ui";
-        Btn(f, "Close", 310f, 290f, null, 48, 48, "btn_guanbianniu");
+        Btn(f, "Close", 284f, 290f, null, 48, 48, "btn_guanbianniu");
         var left = Child(f, "LeftInfo", new Vector2(-170, 0));
         var bar = (left.Runtime ?? EngineRuntime.Current).Resources.Instantiate(XProgressSlideBar.TemplatePath, left);
         bar.Name = "Progress";

@@ -15,8 +15,8 @@ public partial class UIDiamondFactory
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIDiamondFactory>(o, s =>
     {
-        var f = Frame(s, 660, 800).Owner;
-        Btn(f, "Close", 300f, 370f, null, 48, 48, "btn_guanbianniu");
+        var f = Frame(s, 640, 800).Owner;
+        Btn(f, "Close", 284f, 370f, null, 48, 48, "btn_guanbianniu");
         TabGroup(f, "Toggle", 0f, 320f, "SynthesisInfo", "GiftInfo");
         var syn = Child(f, "SynthesisPanel");
         BoxList(syn, "MaterialList", new Vector2(0, 240), 600);

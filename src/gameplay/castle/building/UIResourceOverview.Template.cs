@@ -22,7 +22,7 @@ public partial class UIResourceOverview
         list.y_padding = 6;
         list.m_element = ElementTemplate("line", 600, 100, e =>
         {
-            SpriteOn(e, "tiao_di", 600, 100, 4);
+            Ink(SpriteOn(e, "tiao_di", 600, 100, 4));
             Sprite(e, "icon", string.Empty, 70, 70, 5, new System.Numerics.Vector2(-250, 0));
             Text(e, "lab_have", 6, -130f, 20f, 20);
             Text(e, "lab_protect_limit", 6, 0f, 20f, 20);

@@ -17,8 +17,8 @@ public partial class UIRuinsCrastall
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIRuinsCrastall>(o, s =>
     {
-        var f = Frame(s, 680, 1000).Owner;
-        Btn(f, "Close", 310f, 470f, null, 48, 48, "btn_guanbianniu");
+        var f = Frame(s, 640, 1000).Owner;
+        Btn(f, "Close", 284f, 470f, null, 48, 48, "btn_guanbianniu");
         Text(Child(f, "TitleBG", new Vector2(0, 460)), "title", 5, 0f, 0f, 26);
         Sprite(f, "bgButtom", "tiao_di", 640, 200, 2, new Vector2(0, -380));
         var top = Child(f, "ContainerTop", new Vector2(0, 250));
@@ -38,7 +38,7 @@ public partial class UIRuinsCrastall
         var ruins = Child(f, "RuinsView", new Vector2(0, -80));
         Child(ruins, "drag").AddComponent<UIWidget>().SetDimensions(640, 300);
         var attr = Child(ruins, "ContainerAttr", new Vector2(0, 60));
-        RowList(Child(attr, "attrList", new Vector2(-280, 60)), 560, 150, e =>
+        RowList(Child(attr, "attrList", new Vector2(0, 60)), 560, 150, e =>
         {
             Text(e, "NameLbl", 6, -270f, 0f, 16, 0, UIPivot.Left);
             Text(e, "ValueLbl", 6, 270f, 0f, 16, 0, UIPivot.Right);

@@ -15,9 +15,9 @@ public partial class UIRuinsCrystalCompose
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIRuinsCrystalCompose>(o, s =>
     {
-        var f = Frame(s, 660, 900).Owner;
+        var f = Frame(s, 640, 900).Owner;
         f.Name = "ui";
-        Btn(f, "Close", 300f, 420f, null, 48, 48, "btn_guanbianniu");
+        Btn(f, "Close", 284f, 420f, null, 48, 48, "btn_guanbianniu");
         var info = Child(f, "GemInfo", new Vector2(0, 330));
         var strip = Child(info, "Scroll View");
         var clip = strip.AddComponent<UIPanel>();

@@ -44,7 +44,7 @@ public partial class UIUpgradeBuildingInfo
         StarList(big, "XBigBuildStarList", 5);
         var small = Child(frame, "ConditionStarList", new Vector2(150, 340));
         StarList(small, "XConditionBuildStarList", 10);
-        Btn(small, "StarInfoBuildBtn", 230f, 0f, "?", 36, 36);
+        Btn(small, "StarInfoBuildBtn", 140f, 0f, "?", 36, 36);
         Btn(frame, "StarBtn", 260f, 380f, null, 40, 40).Owner.SetActive(false);
 
         var down = Child(frame, "DownDragInfo", new Vector2(0, -60));

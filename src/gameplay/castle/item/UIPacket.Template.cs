@@ -16,8 +16,8 @@ public partial class UIPacket
     private static void BuildPacket(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Frame(o, 680, 1100).Owner;
-        var title = Child(frame, "TitleBG", new Vector2(0f, 520f));
+        var frame = Frame(o, 640, 1024).Owner;
+        var title = Child(frame, "TitleBG", new Vector2(0f, 492f));
         Text(title, "title", 5, 0f, 0f, 28);
         var tabs = TabGroup(frame, "Category", 0f, 460f, "special", "resource", "battle", "accelerate", "other", "equip");
         Sprite(tabs.Owner.FindChild("special"), "point", "red_point", 20, 20, 8, new Vector2(40f, 16f)).Owner.SetActive(false);
@@ -32,7 +32,7 @@ public partial class UIPacket
         list.m_columns = 6;
         list.x_padding = 8;
         list.y_padding = 8;
-        var drag = Child(frame, "drag", new Vector2(0f, -520f));
+        var drag = Child(frame, "drag", new Vector2(0f, -488f));
         drag.AddComponent<UIWidget>().SetDimensions(640, 40);
         SpriteOn(drag, "msgbox_bg", 640, 40, 1).AddCollider();
         var useBtn = Btn(panel.Owner, "useBtn", 0f, 0f, null, 120, 48).Owner;

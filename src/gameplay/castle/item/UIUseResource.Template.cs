@@ -16,7 +16,7 @@ public partial class UIUseResource
     private static void BuildUseResource(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Frame(o, 620, 900).Owner;
+        var frame = Ink(Frame(o, 620, 900)).Owner;
         Text(frame, "titleBG", 5, 0f, 410f, 28);
         XRynViewBox2.BuildRynViewBox2(Child(frame, "ItemVb", new Vector2(-220f, 320f)));
         Text(frame, "ItemName", 5, -160f, 350f, 22, 360, UIPivot.Left);

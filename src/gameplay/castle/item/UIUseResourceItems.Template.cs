@@ -16,7 +16,7 @@ public partial class UIUseResourceItems
     private static void BuildUseResourceItems(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Frame(o, 660, 1000).Owner;
+        var frame = Ink(Frame(o, 640, 1000)).Owner;
         Text(frame, "lab_name", 5, 0f, 460f, 28);
         var myRes = Child(frame, "MyRes", new Vector2(0f, 410f));
         Text(myRes, "num", 5, 0f, 0f, 22, 300);

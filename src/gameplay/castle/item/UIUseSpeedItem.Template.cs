@@ -17,14 +17,15 @@ public partial class UIUseSpeedItem
     private static void BuildUseSpeedItem(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Frame(o, 600, 900).Owner;
+        var frame = Ink(Frame(o, 600, 900)).Owner;
         Btn(frame, "Close", 270f, 420f, null, 48, 48, "btn_guanbianniu");
 
         var info = Child(frame, "CountDownInfo", new Vector2(0f, 360f));
         var barObj = Child(info, "ProgressBar");
         Slider(barObj, "slider");
         barObj.AddComponent<XProgressSlideBar>();
-        var time = Child(barObj, "time", new Vector2(0f, 0f));
+        // above the bar: the countdown is coloured for light art and would not read on the bar's fill
+        var time = Child(barObj, "time", new Vector2(0f, 28f));
         LabelOn(time, 6, 20, 200);
         time.AddComponent<XCountdown>();
 
@@ -47,7 +48,7 @@ public partial class UIUseSpeedItem
 
     private static void BuildItemCell(SceneObject c)
     {
-        Sprite(c, "bg", "msgbox_bg", CellWidth, CellHeight, 2);
+        Ink(Sprite(c, "bg", "msgbox_bg", CellWidth, CellHeight, 2));
         Sprite(c, "light", "item_frame_gray", CellWidth, CellHeight, 3).Owner.SetActive(false);
         XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-220f, 0f)));
         Text(c, "Name", 6, -160f, 30f, 22, 260, UIPivot.Left);
@@ -69,7 +70,7 @@ public partial class UIUseSpeedItem
 
     private static void BuildFreeCell(SceneObject c)
     {
-        Sprite(c, "bg", "msgbox_bg", CellWidth, CellHeight, 3);
+        Ink(Sprite(c, "bg", "msgbox_bg", CellWidth, CellHeight, 3));
         Text(c, "Name", 6, -240f, 30f, 22, 300, UIPivot.Left);
         var desc = Child(c, "Desc", new Vector2(-240f, -10f));
         LabelOn(desc, 6, 18, 320).Pivot = UIPivot.Left;

@@ -13,7 +13,7 @@ public partial class UIUseSpeedItems
     private static void BuildUseSpeedItems(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Frame(o, 560, 420).Owner;
+        var frame = Ink(Frame(o, 560, 420)).Owner;
         var info = Child(frame, "Info", new Vector2(0f, 60f));
         XRynViewBox.Build<XRynViewBox>(Child(info, "vb", new Vector2(-200f, 60f)));
         Text(info, "itemName", 5, -140f, 80f, 24, 300, UIPivot.Left);

@@ -10,7 +10,6 @@ namespace Game.gameplay.castle.scene;
 
 public partial class UICityMenu
 {
-    public const string BgSprite = "city_menu_bg";
     public const string EntrySprite = "city_menu_btn";
 
     // "building_btnG" with the background "bg" and the arc list "btn_g"; an inactive entry "item_template" with
@@ -21,12 +20,14 @@ public partial class UICityMenu
         Screen<UICityMenu>(o, s =>
         {
             var group = Child(s, "building_btnG");
-            Sprite(group, "bg", BgSprite, 360, 120, 1, new Vector2(0f, -100f));
+            // the plate of the real art under the building: drawn as no placeholder, which would hide the buildings below
+            Child(group, "bg", new Vector2(0f, -100f)).AddComponent<UIWidget>().SetDimensions(360, 120);
             var list = Child(group, "btn_g");
             var arc = list.AddComponent<UIArcLayout>();
             arc.m_center_point = new Vector2(0f, -40f);
             arc.m_anchor_point = new Vector2(0f, 110f);
-            arc.m_x_padding = 100f;
+            // the seven entries of the castle span 600 units: inside the surface when the ring is centred
+            arc.m_x_padding = 72f;
             arc.m_y_padding = 0f;
             var item = Child(s, "item_template");
             item.AddComponent<UIWidget>().SetDimensions(96, 96);

@@ -241,6 +241,7 @@ public partial class UICityMenu : XUI
             var p = m_is3DObj ? UIMgr.WorldPosToUIWorldPos(anchor.Transform.Position) : anchor.Transform.Position;
             menu_obj.Transform.Position = p + m_offset;
         }
+        KeepOnScreen();
         GuideManager.TriggerGuide(EnumGuideType.EnterView, "UICityMenu");
         var bg = menu_obj?.FindChild("bg");
         if (bg != null)
@@ -250,6 +251,27 @@ public partial class UICityMenu : XUI
             if (OPEN_EFFECT && bg.GetComponent<UIWidget>() is { } w) w.Alpha = 0f;
         }
         if (OPEN_EFFECT) PlayOpenEffect();
+    }
+
+    // The entries kept inside the desktop: the ring of a building near an edge opens shifted inwards.
+    private void KeepOnScreen()
+    {
+        var list = menu_list;
+        var root = UIRoot.Find(Runtime);
+        if (list == null || menu_obj == null || root == null) return;
+        float min = float.MaxValue, max = float.MinValue;
+        foreach (var c in list.Children)
+        {
+            if (!c.ActiveSelf || c.GetComponent<UIWidget>() is not { } w) continue;
+            var corners = w.WorldCorners;
+            min = Math.Min(min, Math.Min(corners[0].X, corners[2].X));
+            max = Math.Max(max, Math.Max(corners[0].X, corners[2].X));
+        }
+        if (min > max) return;
+        var full = root.FullCorners;
+        float left = Math.Min(full[0].X, full[2].X), right = Math.Max(full[0].X, full[2].X);
+        float shift = min < left ? left - min : max > right ? right - max : 0f;
+        if (shift != 0f) menu_obj.Transform.Position += new Vector3(shift, 0f, 0f);
     }
 
     /// <summary>The background's height by entry count.</summary>

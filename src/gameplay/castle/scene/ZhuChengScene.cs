@@ -113,8 +113,10 @@ public static class ZhuChengScene
         cell.Outline = new Color32(235, 225, 190);
         cell.Order = 0;
         dizuo.SetActive(false);
-        foreach (var p in new[] { "pos_focus_building", "pos_city_menu", "pos_city_ui", "level_tip_pos", "upgrade_tween_pos", "SuccessUpgradeAnim" })
+        foreach (var p in new[] { "pos_focus_building", "pos_city_menu", "pos_city_ui", "upgrade_tween_pos", "SuccessUpgradeAnim" })
             new SceneObject(p, o);
+        // the name and level shown on a tap sit at the front edge, clear of the label on the building itself
+        new SceneObject("level_tip_pos", o).Transform.LocalPosition = new Vector3(0f, 0f, -s.Size * 0.5f);
         new SceneObject("pos_top_ui", o).Transform.LocalPosition = new Vector3(0f, 0f, s.Size * 0.5f);
         new SceneObject("buttom_tip_pos", o).Transform.LocalPosition = new Vector3(0f, 0f, -s.Size * 0.5f);
         foreach (var hidden in new[] { "UpgradeBuildingAnim", "UpgradeTipBg", "fire_root", "worker", "HospitalAnim", "level_up", "EffectAnim" })

@@ -25,7 +25,7 @@ public partial class UIBuyHolyWater
         var bar = Child(f, "scoreArea", new Vector2(0f, 290f));
         Bar(bar, 400, 24);
         Text(bar, "value", 6, 0f, 0f, 16);
-        var lo = Child(f, "list", new Vector2(0f, 240f));
+        var lo = Child(f, "list", new Vector2(0f, 0f));
         lo.AddComponent<UIWidget>().SetDimensions(520, 560);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;

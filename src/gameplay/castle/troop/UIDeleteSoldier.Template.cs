@@ -13,7 +13,7 @@ public partial class UIDeleteSoldier
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        var f = Frame(o, 520, 460).Owner;
+        var f = Ink(Frame(o, 520, 460)).Owner;
         Text(f, "label_title", 3, 0f, 200f, 24, 460);
         Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(235f, 200f));
         var s = Sprite(f, "Soldier", "Rect", 120, 120, 3, new Vector2(-140f, 70f));

@@ -15,7 +15,7 @@ public partial class UIHospitalCureSoldier
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        var f = Frame(o, 620, 980, "bg_big").Owner;
+        var f = Ink(Frame(o, 620, 980, "bg_big")).Owner;
         TroopTemplate.Header(f, 465f);
         Text(f, "totalInjury", 4, -120f, 410f, 20, 300);
         CheckBox(f, "dismissToggle", 180f, 410f, "All");

@@ -16,7 +16,7 @@ public partial class UISoldierDetail
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        var f = Frame(o, 620, 900, "bg_big").Owner;
+        var f = Ink(Frame(o, 620, 900, "bg_big")).Owner;
         TroopTemplate.Header(f, 420f);
         var left = Child(f, "LeftInfo", new Vector2(0f, 200f));
         var tex = Child(left, "Icon", new Vector2(-150f, 40f)).AddComponent<UITexture>();

@@ -16,7 +16,7 @@ public partial class UITrainingSoldier
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        var f = Frame(o, 620, 1000, "bg_big").Owner;
+        var f = Ink(Frame(o, 620, 1000, "bg_big")).Owner;
         TroopTemplate.Header(f, 465f);
         Button(f, "preBtn", "btn_zuo", 40, 80, 5, new Vector2(-285f, 360f));
         Button(f, "nextBtn", "btn_you", 40, 80, 5, new Vector2(285f, 360f));

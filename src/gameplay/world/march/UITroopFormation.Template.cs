@@ -17,7 +17,7 @@ public partial class UITroopFormation
         {
             Frame(s, 620, 760);
             Text(s, "title", 4, 0f, 350f, 24, 560).Text = "Formations";
-            FormationList(s, new Vector2(0f, 310f));
+            FormationList(s, new Vector2(0f, 0f));
         });
         UseScreenAtlas(o);
     }

@@ -36,7 +36,7 @@ public partial class UIMarchSkin
         Btn(frame, "BtnSetting", 200f, 380f, "Filter", 80, 44, "btn_chengse");
 
         var name = Text(frame, "MarchName", 6, -280f, 190f, 22, 560, UIPivot.Left).Owner;
-        Sprite(name, "Bg", "msgbox_bg", 580, 120, 2);
+        Sprite(name, "Bg", "msgbox_bg", 580, 120, 2, new Vector2(280f, -40f));
         var use = Text(frame, "UseBuffInfo", 6, -280f, 160f, 18, 560, UIPivot.Left).Owner;
         Text(use, "UseBuff", 6, 0f, -24f, 16, 560, UIPivot.Left);
         var active = Text(frame, "ActiveBuffInfo", 6, -280f, 110f, 18, 560, UIPivot.Left).Owner;

@@ -16,7 +16,7 @@ public partial class UIMapBlockInfo
     {
         Screen<UIMapBlockInfo>(o, s =>
         {
-            Frame(s, 540, 560);
+            Ink(Frame(s, 540, 560));
             Sprite(s, "BlockIcon", "0", 160, 100, 3, new Vector2(0f, 170f));
             var name = Button(s, "BlockName", "transparent", 360, 40, 4, new Vector2(0f, 90f));
             Text(name.Owner, "Label", 5, 0f, 0f, 24, 360);

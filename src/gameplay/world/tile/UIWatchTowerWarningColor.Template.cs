@@ -32,6 +32,7 @@ public partial class UIWatchTowerWarningColor
             var lo = Child(s, "LimitList", new Vector2(0f, -60f));
             lo.AddComponent<UIWidget>().SetDimensions(500, 50);
             var list = lo.AddComponent<XList>();
+            list.m_columns = 1;
             list.y_padding = 6;
             list.m_element = ElementTemplate("limit", 500, 50, r =>
             {
