@@ -53,6 +53,8 @@ public class ResultScreenWordsTests
     [InlineData(UILevelCombatSuccess.UI_NAME, """{"index":"T_1","star":3}""", "Result/SuccessWithStarLevel/Title", "Victory")]
     [InlineData(UILevelCombatSuccess.UI_NAME, """{"hero_list":{}}""", "Result/SuccessWithStarLevel/Title", "Victory")]
     [InlineData(UILevelCombatFail.UI_NAME, """{}""", "FailTitle/Title", "Defeat")]
+    [InlineData(UIArenaCombatSuccess.UI_NAME, """{"team":{}}""", "Title/lbl", "Victory")]
+    [InlineData(UIArenaCombatFail.UI_NAME, """{"team":{}}""", "Title/lbl", "Defeat")]
     public void A_win_and_a_loss_say_so_in_their_titles(string screen, string json, string title, string word) => InGallery(f =>
     {
         var s = Open(f, screen, json);
