@@ -46,6 +46,7 @@ public partial class UILevelCombatSuccess : XUI
 
     private SceneObject m_xStarLevel, m_xItemList, m_itemListScrollView, m_xFuncBtns;
     private TimeSequence m_seq;
+    private Vector3? m_viewHome;
 
     public SceneObject StarLevel => m_xStarLevel ??= Find("StarLevel");
     public SceneObject ItemList => m_xItemList ??= Find("ItemList");
@@ -197,8 +198,6 @@ public partial class UILevelCombatSuccess : XUI
         }
     }
 
-    private Vector3? m_viewHome;
-
     // the list's view where the template put it, however far an earlier showing scrolled it
     private void ScrollToStart()
     {
@@ -221,12 +220,11 @@ public partial class UILevelCombatSuccess : XUI
         view.SetDragAmount(0f, index / columns / (rows - 1f));
     }
 
-    // a revealed box starts at twice its size and shrinks back to it
+    // a revealed box starts at twice its size and shrinks back to the template's
     private static void Pop(SceneObject box)
     {
-        var former = box.Transform.LocalScale;
-        box.Transform.LocalScale = former * 2f;
-        TweenScale.Begin(box, 0.2f, former);
+        box.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        TweenScale.Begin(box, 0.2f, Vector3.One);
     }
 
     private void ShowButtons()
