@@ -100,7 +100,7 @@ public sealed class WindowHost : IDisposable
         var why = DisplayProbe.WhyNoDisplay();
         if (why != null)
         {
-            Log.Error($"window: no display ({why}); run in a desktop session or under xvfb-run");
+            Log.Error($"window: no display with OpenGL ({why}); run in a desktop session or under xvfb-run");
             return false;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

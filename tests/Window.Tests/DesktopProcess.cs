@@ -27,17 +27,24 @@ public static class DesktopProcess
         Run(needsWindow, environment, Timeout, args);
 
     /// <summary>As <see cref="Run(bool, IDictionary{string, string}, string[])"/>, for runs longer than the usual limit (a whole battle).</summary>
-    public static Result Run(bool needsWindow, IDictionary<string, string> environment, TimeSpan timeout, params string[] args)
+    public static Result Run(bool needsWindow, IDictionary<string, string> environment, TimeSpan timeout, params string[] args) =>
+        RunProcess(HasDisplay || !needsWindow ? null : "-screen 0 1280x1024x24 -noreset", environment, timeout, args);
+
+    /// <summary>Runs the client on an X server of its own, started by xvfb-run with <paramref name="serverArgs"/>.</summary>
+    public static Result RunOnXvfb(string serverArgs, IDictionary<string, string> environment, params string[] args) =>
+        RunProcess(serverArgs, environment, Timeout, args);
+
+    private static Result RunProcess(string xvfbServerArgs, IDictionary<string, string> environment, TimeSpan timeout, string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = FindOnPath("dotnet") ?? "dotnet";
 
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (HasDisplay || !needsWindow) psi.FileName = dotnet;
+        if (xvfbServerArgs == null) psi.FileName = dotnet;
         else
         {
             psi.FileName = XvfbRun;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24 -noreset", dotnet }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", xvfbServerArgs, dotnet }) psi.ArgumentList.Add(a);
         }
         psi.ArgumentList.Add(AppDll);
         if (environment != null)
@@ -78,6 +85,15 @@ public sealed class WindowFactAttribute : FactAttribute
     {
         var why = DesktopProcess.WhyNoWindow;
         if (why != null) Skip = "window test skipped: " + why;
+    }
+}
+
+/// <summary>A fact that needs an X server of its own (xvfb-run), skipped with the reason when xvfb-run is not installed.</summary>
+public sealed class XvfbFactAttribute : FactAttribute
+{
+    public XvfbFactAttribute()
+    {
+        if (DesktopProcess.XvfbRun == null) Skip = "xvfb test skipped: xvfb-run is not installed";
     }
 }
 

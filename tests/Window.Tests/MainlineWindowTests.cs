@@ -39,15 +39,16 @@ public sealed class MainlineWindowTests
             Assert.DoesNotContain(lines, l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal));
             Assert.Contains(lines, l => l.Contains("method=AttackAction.attackPreInfo", StringComparison.Ordinal) && l.Contains("\\\"heroidu\\\":\\\"1007\\\"", StringComparison.Ordinal));
 
-            // the victory screen: its title over the result frame and three stars under it
+            // the victory screen: its title picture with the word over it, and three stars won under it
             var png = PngImage.Load(shot);
             var title = GalleryTests.Rgb(PlaceholderArt.ColourOf("texture/battle_result/image_win_en"));
-            foreach (var (x, y) in new[] { (0f, 300f), (-220f, 360f), (220f, 240f) })
+            foreach (var (x, y) in new[] { (-220f, 360f), (220f, 240f), (-200f, 300f) })
                 Assert.Equal(title, GalleryTests.At(png, x, y));
-            var star = GalleryTests.Rgb(PlaceholderArt.ColourOf("battle_star"));
+            Assert.True(Drawn(png, Game.gameplay.battle.UILevelCombatSuccess.TitleColour, -120f, 120f, 280f, 320f), "no title word over the picture");
+            var star = GalleryTests.Rgb(PlaceholderArt.ColourOf(Game.gameplay.battle.UILevelCombatSuccess.StarLitSprite));
             foreach (var x in new[] { -100f, 0f, 100f })
-                Assert.Equal(star, GalleryTests.At(png, x, 180f));
-            Assert.NotEqual(star, GalleryTests.At(png, 50f, 180f));
+                Assert.Equal(star, GalleryTests.At(png, x - 30f, 200f));
+            Assert.NotEqual(star, GalleryTests.At(png, 50f, 170f));
 
             // one upload, a win, whose replay the verification mode judges alike
             var kept = Assert.Single(host.Store.List(MainlineActions.Attacks)).Doc;
@@ -59,7 +60,8 @@ public sealed class MainlineWindowTests
             Assert.True(verify.ExitCode == 0, verify.Output);
             var body = verify.Output.Split('\n').Select(l => l.Trim()).Last(l => l.StartsWith("{\"ver\"", StringComparison.Ordinal));
             var verdict = JsonNode.Parse(body)?["map"]?[Path.GetFileNameWithoutExtension(record)];
-            Assert.True(verdict?["error"]?.ToString() == "ok" && verdict["winner"]?.ToString() == "1", body);
+            Assert.True(verdict?["error"]?.ToString() == "ok" && verdict["winner"]?.ToString() == "1" && verdict["claimed"]?.ToString() == "1"
+                        && verdict["verdict"]?.ToString() == Game.gameplay.battle.BattleServerMgr.Agree, body);
         }
         finally
         {
@@ -68,5 +70,18 @@ public sealed class MainlineWindowTests
             File.Delete(record);
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+    }
+
+    // some pixel of the area is near the colour: text of that colour is drawn there
+    private static bool Drawn(PngImage png, UIColor colour, float x0, float x1, float y0, float y1)
+    {
+        var c = colour.ToColor32();
+        for (var y = y0; y <= y1; y += 2f)
+            for (var x = x0; x <= x1; x += 2f)
+            {
+                var (r, g, b) = GalleryTests.At(png, x, y);
+                if (Math.Abs(r - c.R) + Math.Abs(g - c.G) + Math.Abs(b - c.B) < 40) return true;
+            }
+        return false;
     }
 }

@@ -78,4 +78,16 @@ public sealed class ScreenshotTests
         Assert.Contains("no display", run.Output);
         Assert.False(File.Exists(shot));
     }
+
+    [XvfbFact]
+    public void On_a_display_without_OpenGL_the_client_reports_it_and_exits_instead_of_crashing()
+    {
+        // an X server without GLX: the window system cannot make the window, and Raylib would crash on it
+        var shot = Path.Combine(Path.GetTempPath(), $"window-test-{Guid.NewGuid():N}.png");
+        var run = DesktopProcess.RunOnXvfb("-screen 0 640x480x24 -extension GLX", new Dictionary<string, string> { ["WAYLAND_DISPLAY"] = null },
+            "--screenshot", shot);
+        Assert.True(run.ExitCode == Engine.RaylibHost.WindowHost.ExitNoWindow, $"exit code {run.ExitCode}\n{run.Output}");
+        Assert.Contains("has no GLX extension", run.Output);
+        Assert.False(File.Exists(shot));
+    }
 }

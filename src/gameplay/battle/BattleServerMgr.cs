@@ -276,14 +276,17 @@ public class BattleServerMgr : XSmartBehaviour
         m_runningKey = null;
         var result = e?.ps?.GetString("result") ?? string.Empty;
         if (isLogReqDetail) Log.Info("battle finish:result" + result);
+        var winner = result == "success" ? 1 : 2;
+        var claimed = ClaimedWinner(m_currentBattleData);
+        var code = Verdict(claimed, winner);
         JsonTree rec;
         if (isDebugMode)
         {
             var st = GlobalManager.currentBattleState;
             rec = new JsonTree();
-            rec["error"] = "ok";
+            rec["error"] = code;
             rec["key"] = key;
-            rec["winner"] = result == "success" ? 1 : 2;
+            rec["winner"] = winner;
             rec["result"] = result;
             rec["seed_count"] = e?.ps?.GetInt("seed_count") ?? 0;
             rec["battle_use_time"] = st?.useBattleTimeF ?? 0f;
@@ -292,11 +295,42 @@ public class BattleServerMgr : XSmartBehaviour
             rec["battleLog"] = st?.GetBattleDebugInfo() ?? string.Empty;
             rec["loop_time"] = RealTime - m_startLoopTime;
             rec["playback_seq"] = PlaybackRecorder.instance?.GetSeqList();
+            rec["claimed"] = claimed;
+            rec["verdict"] = code == "ok" ? Agree : Disagree;
         }
-        else rec = JsonTree.Create("error", result == "success" ? "ok" : "error");
+        else rec = JsonTree.Create("error", code, "winner", winner, "claimed", claimed, "verdict", code == "ok" ? Agree : Disagree);
         battleResults[key] = rec;
         CheckSendBattleResults();
     }
+
+    /// <summary>The words of a result's "verdict": the re-simulated winner is the claimed one, or another.</summary>
+    public const string Agree = "agree", Disagree = "disagree";
+
+    /// <summary>
+    /// The side an attack record says won (1 side A, 2 side B): its own "winner", as an upload carries it, else its
+    /// replay's. A record that claims nothing readable stands for side A's win, the claim a verification batch is
+    /// sent to check.
+    /// </summary>
+    public static int ClaimedWinner(JsonTree attack)
+    {
+        foreach (var path in new[] { "winner", "replay.winner" })
+        {
+            int w;
+            try
+            {
+                w = attack?.GetInt(path) ?? 0;
+            }
+            catch (Exception e) when (e is FormatException or OverflowException or InvalidCastException)
+            {
+                w = 0;
+            }
+            if (w is 1 or 2) return w;
+        }
+        return 1;
+    }
+
+    /// <summary>The result's "error": "ok" when the battle ran to the claimed winner, "error" when another side won.</summary>
+    public static string Verdict(int claimed, int winner) => claimed == winner ? "ok" : "error";
 
     public void SendVerNotMatch(string key) =>
         battleResults[key ?? string.Empty] = JsonTree.Create("error", "ver_not_match", "ver", BattleCodeVersionNo.core_version_string);

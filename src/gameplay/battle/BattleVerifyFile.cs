@@ -13,6 +13,8 @@ namespace Game.gameplay.battle;
 public static class BattleVerifyFile
 {
     public const int ExitOk = 0;
+    /// <summary>Verified, and some battle's re-simulated winner is not the one its record claims.</summary>
+    public const int ExitDisagree = 1;
     public const int ExitUnreadable = 2;
     public const int ExitUnfinished = 3;
 
@@ -51,7 +53,8 @@ public static class BattleVerifyFile
 
     /// <summary>
     /// Runs the batch on a booted root, stepping frames with <paramref name="step"/>; writes the post body to
-    /// <paramref name="output"/> and returns 0, or the "parse_data_error" entry to <paramref name="errors"/> and 2.
+    /// <paramref name="output"/> and returns 0, or 1 when a re-simulated winner disagrees with its claim; or writes the
+    /// "parse_data_error" entry to <paramref name="errors"/> and returns 2.
     /// </summary>
     public static int Run(string path, bool debug, Action<float> step, TextWriter output, TextWriter errors, int maxFrames = 20000)
     {
@@ -103,6 +106,13 @@ public static class BattleVerifyFile
             return ExitUnfinished;
         }
         output.WriteLine(posted);
-        return ExitOk;
+        return Disagrees(posted) ? ExitDisagree : ExitOk;
+    }
+
+    /// <summary>Whether a post body holds a result whose verdict is a disagreement.</summary>
+    public static bool Disagrees(string body)
+    {
+        var map = JsonTree.Parse(body ?? string.Empty)?.GetSubJsonTree("map");
+        return map != null && map.GetKeys().Any(k => map.GetSubJsonTree(k)?.GetString("verdict") == BattleServerMgr.Disagree);
     }
 }

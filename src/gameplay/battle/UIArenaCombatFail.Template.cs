@@ -7,5 +7,5 @@ namespace Game.gameplay.battle;
 public partial class UIArenaCombatFail
 {
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIArenaCombatFail>(o, s => Result(s, "image_lose"));
+    private static void BuildTemplate(SceneObject o) => Screen<UIArenaCombatFail>(o, s => Result(s, "image_lose", Engine.Ui.UIColor.White));
 }

@@ -9,4 +9,6 @@ public partial class UIArenaCombatFail : UIArenaCombatSuccess
     public new const string UI_NAME = "ArenaCombatFailUI";
 
     public new static void ShowUI(JsonTree data) => UIMgr.ShowUI(UI_NAME, data ?? new JsonTree());
+
+    protected override string ResultKey => UILevelCombatFail.TitleKey;
 }

@@ -11,12 +11,13 @@ namespace Game.gameplay.battle;
 public partial class UIArenaCombatSuccess
 {
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIArenaCombatSuccess>(o, s => Result(s, "image_win"));
+    private static void BuildTemplate(SceneObject o) => Screen<UIArenaCombatSuccess>(o, s => Result(s, "image_win", UILevelCombatSuccess.TitleColour));
 
     /// <summary>The plain result layout both arena result screens share.</summary>
-    internal static void Result(SceneObject s, string title)
+    internal static void Result(SceneObject s, string title, UIColor word)
     {
-        Sprite(s, "Title", title, 400, 120, 3, new Vector2(0f, 300f));
+        var t = Sprite(s, "Title", title, 400, 120, 3, new Vector2(0f, 300f)).Owner;
+        Label(t, "lbl", 5, default, 52, 380).Color = word;
         var list = Child(s, "HeroList", new Vector2(-230f, 120f));
         list.AddComponent<UIWidget>().SetDimensions(90, 90);
         var x = list.AddComponent<XList>();

@@ -24,6 +24,9 @@ public partial class UIArenaCombatSuccess : XUI
 
     public static void ShowUI(JsonTree data) => UIMgr.ShowUI(UI_NAME, data ?? new JsonTree());
 
+    /// <summary>The word over the title picture.</summary>
+    protected virtual string ResultKey => UILevelCombatSuccess.TitleKey;
+
     protected override void OnStart()
     {
         base.OnStart();
@@ -35,6 +38,7 @@ public partial class UIArenaCombatSuccess : XUI
     {
         base.OnShow(e);
         m_team = (e?.ps ?? new JsonTree()).GetSubJsonTree("team");
+        UILevelCombatSuccess.SetCaptions(Owner, ("Title/lbl", ResultKey), ("OK/Text", "s_ok"));
         m_propCtrl = ActorServices.MainActor?.GetComponent<PropController>();
         m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
     }

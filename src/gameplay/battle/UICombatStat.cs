@@ -19,6 +19,13 @@ public partial class UICombatStat : XUI
 {
     public const string UI_NAME = "CombatStatUI";
 
+    /// <summary>The screen's title and the headings of the three figures' columns.</summary>
+    public const string TitleKey = "combat_stat_title";
+    public static readonly (string heading, string key)[] Headings =
+    {
+        ("Headings/attackHeading", "combat_stat_dmg"), ("Headings/healHeading", "combat_stat_heal"), ("Headings/beDamageHeading", "combat_stat_be_dmg"),
+    };
+
     public JsonTree m_ps;
     public int m_maxAttack;
     public int m_maxHeal;
@@ -42,6 +49,7 @@ public partial class UICombatStat : XUI
         base.OnShow(e);
         m_ps = e?.ps ?? new JsonTree();
         (m_maxAttack, m_maxHeal, m_maxBeDamage) = Maxima(m_ps);
+        UILevelCombatSuccess.SetCaptions(Owner, ("Title", TitleKey), ("Playback/lbl", "word_Replay"));
         var mine = GlobalManager.main_actor?.GetComponent<MainActorController>()?.uid ?? string.Empty;
         var leftSide = mine.Length > 0 && mine == m_ps.GetString("2.uid") ? "2" : "1";
         ShowSide(Find("combatStatTeamPanel1"), leftSide);
@@ -79,6 +87,13 @@ public partial class UICombatStat : XUI
         var result = WidgetFind.Deep(panel, "result")?.GetComponent<UITexture>();
         var won = side == m_ps.GetString("winner");
         if (result != null) result.TextureName = (won ? "texture/battle_result/image_win_" : "texture/battle_result/image_lose_") + LocalizationMgr.languageShortCode;
+        var word = WidgetFind.PathWidget<UILabel>(panel, "result/Title");
+        if (word != null)
+        {
+            word.Text = Localization.Get(won ? UILevelCombatSuccess.TitleKey : UILevelCombatFail.TitleKey);
+            word.Color = won ? UILevelCombatSuccess.TitleColour : UILevelCombatFail.TitleColour;
+        }
+        UILevelCombatSuccess.SetCaptions(panel, Headings);
         var icon = WidgetFind.Deep(panel, "playerIcon")?.GetComponent<XTextureWithMask>();
         if (icon != null)
         {

@@ -22,6 +22,9 @@ public partial class UILevelCombatFail : XUI
 {
     public const string UI_NAME = "LevelCombatFailUI";
 
+    /// <summary>The title's word, drawn over the title picture.</summary>
+    public const string TitleKey = "word_Defeat";
+
     /// <summary>Players whose next level sorts at most this far only close the screen and get the guide.</summary>
     public const int GuideSortLimit = 28;
 
@@ -106,6 +109,7 @@ public partial class UILevelCombatFail : XUI
         m_combatStat = r.ContainsKey("combatStat") ? r.GetSubJsonTree("combatStat") : null;
         var title = Find("FailTitle")?.GetComponent<UITexture>();
         if (title != null) title.TextureName = "texture/battle_result/image_lose_" + LocalizationMgr.languageShortCode;
+        UILevelCombatSuccess.SetCaptions(Owner, ("FailTitle/Title", TitleKey), ("Close/lbl", "word_return"), ("Playback/lbl", "word_Replay"));
         UILevelCombatSuccess.SetPlaybackBg(Owner, Mainline);
         BuildList();
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core;
@@ -6,6 +7,7 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.battle.combat;
+using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
@@ -21,6 +23,15 @@ public partial class UILevelCombatSuccess : XUI
     public const string ExpItem = "EXP_L";
     public const string GateLevel = "BR3_36";
 
+    /// <summary>The title's word, drawn over the title picture (the picture itself carries no text here).</summary>
+    public const string TitleKey = "word_Victory";
+
+    /// <summary>A star the player won, and one not won.</summary>
+    public const string StarLitSprite = "battle_star_huang", StarUnlitSprite = "battle_star_hui";
+
+    /// <summary>The shape of a star not won: dim on its grey square.</summary>
+    public static readonly UIColor StarUnlitMark = UIColor.FromColor32(new Engine.Rendering.Color32(150, 150, 150));
+
     public enum Step { Star, Reward, Exp, Buttons }
 
     public readonly record struct Cue(float time, Step step, int index);
@@ -35,6 +46,7 @@ public partial class UILevelCombatSuccess : XUI
 
     private SceneObject m_xStarLevel, m_xItemList, m_itemListScrollView, m_xFuncBtns;
     private TimeSequence m_seq;
+    private Vector3? m_viewHome;
 
     public SceneObject StarLevel => m_xStarLevel ??= Find("StarLevel");
     public SceneObject ItemList => m_xItemList ??= Find("ItemList");
@@ -87,7 +99,32 @@ public partial class UILevelCombatSuccess : XUI
         PhaseOne();
         var title = Find("SuccessWithStarLevel")?.GetComponent<UITexture>();
         if (title != null) title.TextureName = "texture/battle_result/image_win_" + LocalizationMgr.languageShortCode;
+        SetCaptions(Owner, ("Result/SuccessWithStarLevel/Title", TitleKey), ("FuncBtns/Back/lbl", "word_back"),
+            ("Playback/lbl", "word_Replay"), ("CombatStat/lbl", "word_CombatStat"));
     }
+
+    /// <summary>Puts the texts of keys into the labels at the given paths under a screen.</summary>
+    public static void SetCaptions(SceneObject screen, params (string path, string key)[] captions)
+    {
+        foreach (var (path, key) in captions) WidgetEx.SetTextKey(WidgetFind.PathWidget<UILabel>(screen, path), key);
+    }
+
+    /// <summary>The first <paramref name="won"/> stars of the row lit, the others dim.</summary>
+    public static void LightStars(SceneObject stars, int won)
+    {
+        if (stars == null) return;
+        for (var i = 0; i < stars.ChildCount; i++)
+        {
+            var star = stars.GetChild(i);
+            var sp = star.GetComponent<UISprite>();
+            if (sp != null) sp.SpriteName = i < won ? StarLitSprite : StarUnlitSprite;
+            var mark = WidgetFind.PathWidget<UILabel>(star, "Mark");
+            if (mark != null) mark.Color = i < won ? UIColor.White : StarUnlitMark;
+        }
+    }
+
+    /// <summary>A reward's name from the texts: the item row's name (resources have rows too); empty without one.</summary>
+    public static string RewardName(string id) => RynItemController.GetItemName(RynItemController.GetItemCfg(id));
 
     private void PhaseOne()
     {
@@ -122,6 +159,8 @@ public partial class UILevelCombatSuccess : XUI
                 list[pairs.Count].Owner.SetActive(false);
                 pairs.Add(new ID_Count(ExpItem, gain));
             }
+            ScrollToStart();
+            LightStars(StarLevel, m_star);
             if (m_star >= 1) StarLevel?.SetActive(true);
             foreach (var cue in Timeline(Math.Max(0, m_star), m_itemList != null ? pairs.Count - (gain > 0 ? 1 : 0) : 0, gain > 0))
                 m_seq.AddDelayedAction(cue.time, cue, (d, _) => Run((Cue)d, list, pairs));
@@ -148,11 +187,44 @@ public partial class UILevelCombatSuccess : XUI
                 el.SetActive(true);
                 var box = el.GetComponent<XRynViewBox>() ?? el.GetComponentInChildren<XRynViewBox>(true);
                 box?.SetItem(pairs[cue.index].id, pairs[cue.index].count);
+                var name = WidgetFind.PathWidget<UILabel>(el, "Name");
+                if (name != null) name.Text = RewardName(pairs[cue.index].id);
+                ScrollTo(list, cue.index);
+                if (box != null) Pop(box.Owner);
                 break;
             case Step.Buttons:
                 ShowButtons();
                 break;
         }
+    }
+
+    // the list's view where the template put it, however far an earlier showing scrolled it
+    private void ScrollToStart()
+    {
+        var view = ItemListScrollView;
+        var panel = view?.GetComponent<UIPanel>();
+        if (panel == null) return;
+        m_viewHome ??= view.Transform.LocalPosition;
+        view.Transform.LocalPosition = m_viewHome.Value;
+        panel.ClipOffset = Vector2.Zero;
+    }
+
+    // the list's view follows the reveal: the row of the element just shown comes into view; one row always shows
+    private void ScrollTo(XList list, int index)
+    {
+        var view = ItemListScrollView?.GetComponent<UIScrollView>();
+        var columns = Math.Max(1, list.m_columns);
+        var rows = (list.count + columns - 1) / columns;
+        if (view == null || rows < 2) return;
+        view.InvalidateBounds();
+        view.SetDragAmount(0f, index / columns / (rows - 1f));
+    }
+
+    // a revealed box starts at twice its size and shrinks back to the template's
+    private static void Pop(SceneObject box)
+    {
+        box.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        TweenScale.Begin(box, 0.2f, Vector3.One);
     }
 
     private void ShowButtons()

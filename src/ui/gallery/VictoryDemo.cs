@@ -4,10 +4,10 @@ using Game.gameplay.battle;
 
 namespace Game.ui.gallery;
 
-/// <summary>"--screen LevelCombatSuccessUI" without parameters: the info of a won "attack1" reply, three stars and four rewards.</summary>
+/// <summary>"--screen LevelCombatSuccessUI" without parameters: the info of a won "attack1" reply of level T_1, two stars and its rewards.</summary>
 public static class VictoryDemo
 {
-    public const string Reply = """{"index":"T_1","star":3,"lord_exp":120,"item_list":{"GOLD":500,"WOOD":800,"EXP1":3,"BSPD1":1}}""";
+    public const string Reply = """{"index":"T_1","star":2,"lord_exp":120,"item_list":{"BS1":2,"I_exp1":3,"G":800,"D":50}}""";
 
     public static void Show(UIRoot desktop) => UILevelCombatSuccess.ShowUI(JsonTree.Parse(Reply));
 }

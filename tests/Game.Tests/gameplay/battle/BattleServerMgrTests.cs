@@ -37,6 +37,9 @@ public class BattleServerMgrTests
         return done();
     }
 
+    private static readonly string[] DebugMembers =
+        { "error", "key", "winner", "result", "seed_count", "battle_use_time", "frame_count", "cost_time", "battleLog", "loop_time", "playback_seq" };
+
     private static List<(string Id, JsonObject Doc)> Posted(RootWorld w) => w.World.Server.State.Store.List(VerifyActions.Results);
 
     [Fact]
@@ -72,8 +75,7 @@ public class BattleServerMgrTests
         var mgr = Start(w, cfg);
         Assert.True(Pump(w, () => Posted(w).Count > 0));
         var rec = Posted(w).Single().Doc["map"]!["arena_stalemate"]!.AsObject();
-        Assert.Equal(new[] { "error", "key", "winner", "result", "seed_count", "battle_use_time", "frame_count", "cost_time", "battleLog", "loop_time", "playback_seq" },
-            rec.Select(kv => kv.Key));
+        Assert.Equal(DebugMembers.Concat(new[] { "claimed", "verdict" }), rec.Select(kv => kv.Key));
         Assert.Equal(2, (int)rec["winner"]);
         Assert.Equal("fail", (string)rec["result"]);
         Assert.Equal(3587, (int)rec["frame_count"]);
@@ -128,22 +130,69 @@ public class BattleServerMgrTests
         Assert.Equal("battle_log_2024_3_7.log", BattleServerMgr.LogFileName(new DateTime(2024, 3, 7)));
     }
 
-    [Theory]
-    [InlineData("mainline_9v9", "{\"error\":\"ok\"}")]
-    [InlineData("arena_stalemate", "{\"error\":\"error\"}")]
-    public void A_fixture_file_verifies_to_its_verdict(string name, string verdict)
+    // mainline_9v9 is won by side A, arena_stalemate lost by it (the time runs out)
+    public static TheoryData<string, string, int, bool, string> Verdicts()
+    {
+        var d = new TheoryData<string, string, int, bool, string>();
+        foreach (var debug in new[] { false, true })
+        {
+            // a record that claims nothing stands for side A's win
+            d.Add("mainline_9v9", null, 0, debug, "ok 1 1 agree");
+            d.Add("mainline_9v9", "winner", 1, debug, "ok 1 1 agree");
+            d.Add("mainline_9v9", "winner", 2, debug, "error 1 2 disagree");
+            d.Add("arena_stalemate", null, 0, debug, "error 2 1 disagree");
+            d.Add("arena_stalemate", "winner", 2, debug, "ok 2 2 agree");
+            d.Add("arena_stalemate", "winner", 1, debug, "error 2 1 disagree");
+            // the claim a replay record carries when its own attack record says nothing
+            d.Add("arena_stalemate", "replay.winner", 2, debug, "ok 2 2 agree");
+        }
+        return d;
+    }
+
+    [Theory, MemberData(nameof(Verdicts))]
+    public void A_file_verifies_to_the_verdict_of_its_claimed_winner_against_the_re_simulated_one(string name, string claimAt, int claim, bool debug,
+        string expected)
     {
         using var w = new RootWorld();
-        var path = Path.Combine(Resources.LocateContentRoot(AppContext.BaseDirectory), "battle", name + ".json");
-        var output = new StringWriter();
-        var errors = new StringWriter();
-        // A ver_not_match here means the fixture's "ver" was not renewed with the battle code version.
-        Assert.Equal(BattleVerifyFile.ExitOk, BattleVerifyFile.Run(path, false, dt => w.Wait(dt), output, errors));
-        Assert.Equal("{\"ver\":\"" + BattleCodeVersionNo.core_version_string + "\",\"map\":{\"" + name + "\":" + verdict + "}}", output.ToString().Trim());
+        var fixture = JsonNode.Parse(File.ReadAllText(Path.Combine(Resources.LocateContentRoot(AppContext.BaseDirectory), "battle", name + ".json")))!;
+        var attack = new JsonObject { ["uni_key"] = name, ["pk_type"] = 15, ["replay"] = fixture };
+        if (claimAt == "winner") attack["winner"] = claim;
+        if (claimAt == "replay.winner") fixture["winner"] = claim;
+        var path = Path.Combine(Path.GetTempPath(), "verify_" + Guid.NewGuid().ToString("N") + ".json");
+        File.WriteAllText(path, attack.ToJsonString());
+        try
+        {
+            var output = new StringWriter();
+            var errors = new StringWriter();
+            // A ver_not_match here means the fixture's "ver" was not renewed with the battle code version.
+            var exit = BattleVerifyFile.Run(path, debug, dt => w.Wait(dt), output, errors);
+            var body = JsonNode.Parse(output.ToString())!.AsObject();
+            Assert.Equal(BattleCodeVersionNo.core_version_string, (string)body["ver"]);
+            var rec = body["map"]![name]!.AsObject();
+            Assert.Equal(expected, $"{rec["error"]} {rec["winner"]} {rec["claimed"]} {rec["verdict"]}");
+            Assert.Equal(expected.EndsWith(BattleServerMgr.Disagree) ? BattleVerifyFile.ExitDisagree : BattleVerifyFile.ExitOk, exit);
+            // the debug record keeps its figures first, in their order, and adds the claim after them
+            if (debug) Assert.Equal(DebugMembers.Concat(new[] { "claimed", "verdict" }), rec.Select(kv => kv.Key));
+            else Assert.Equal(new[] { "error", "winner", "claimed", "verdict" }, rec.Select(kv => kv.Key));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+        if (debug) return;
         // Outside debug nobody reads the view events: none were kept, and later battles record again.
         Assert.Empty(PlaybackRecorder.instance.m_recordSeqList);
         Assert.False(PlaybackRecorder.instance.m_muteEvents);
     }
+
+    [Theory]
+    [InlineData("{\"winner\":\"two\"}", 1)]
+    [InlineData("{\"winner\":{\"side\":2}}", 1)]
+    [InlineData("{\"winner\":7,\"replay\":{\"winner\":2}}", 2)]
+    [InlineData("{\"winner\":\"2\"}", 2)]
+    [InlineData("{}", 1)]
+    public void A_claim_that_cannot_be_read_counts_as_no_claim(string attack, int claimed) =>
+        Assert.Equal(claimed, BattleServerMgr.ClaimedWinner(JsonTree.Parse(attack)));
 
     [Fact]
     public void An_unreadable_file_gives_the_parse_error_entry()

@@ -38,7 +38,8 @@ public class UISkinPaymentTests
             .ToList();
         Assert.Equal(3, rows.Count);
         Assert.EndsWith("=1", rows[0]);
-        Assert.Equal("(mail_function_187)=100", rows[1]);
+        // the diamonds' name (this world loads no texts, so the key) and the bonus mark
+        Assert.Equal("res_name_D(mail_function_187)=100", rows[1]);
         Assert.EndsWith("=2", rows[2]);
         Assert.Equal(("skin", 2), (ui.curType, ui.sort));
         Assert.True(ui.Owner.FindDescendant("CastleInfo").ActiveSelf);
