@@ -30,7 +30,9 @@ public partial class UILevelCombatSuccess : XUI
     public const string StarLitSprite = "battle_star_huang", StarUnlitSprite = "battle_star_hui";
 
     /// <summary>The shape of a star not won: dim on its grey square.</summary>
-    public static readonly UIColor StarUnlitMark = UIColor.FromColor32(new Engine.Rendering.Color32(150, 150, 150));
+    // dark marks read on both the gold and the grey star
+    public static readonly UIColor StarLitMark = UIColor.FromColor32(new Engine.Rendering.Color32(74, 42, 0));
+    public static readonly UIColor StarUnlitMark = UIColor.Black;
 
     public enum Step { Star, Reward, Exp, Buttons }
 
@@ -119,7 +121,7 @@ public partial class UILevelCombatSuccess : XUI
             var sp = star.GetComponent<UISprite>();
             if (sp != null) sp.SpriteName = i < won ? StarLitSprite : StarUnlitSprite;
             var mark = WidgetFind.PathWidget<UILabel>(star, "Mark");
-            if (mark != null) mark.Color = i < won ? UIColor.White : StarUnlitMark;
+            if (mark != null) mark.Color = i < won ? StarLitMark : StarUnlitMark;
         }
     }
 

@@ -23,27 +23,11 @@ public class GalleryLayoutTests
         return data;
     }
 
-    /// <summary>
-    /// Screens whose layout is being fixed on another branch: their problems are not counted here. A listed screen
-    /// that passes must leave the list.
-    /// </summary>
-    private static readonly Dictionary<string, string> s_pending = new(StringComparer.Ordinal)
-    {
-        ["CombatStatUI"] = "being fixed on another branch",
-        ["LevelCombatSuccessUI"] = "being fixed on another branch",
-    };
-
     [Theory]
     [MemberData(nameof(Screens))]
     public void A_gallery_screen_keeps_its_widgets_inside_the_surface_apart_and_readable(string screen)
     {
         var problems = Open(screen);
-        if (s_pending.TryGetValue(screen, out var why))
-        {
-            // nothing to hold back any more: the mark goes
-            Assert.False(problems.Count == 0, screen + " passes: remove its mark (" + why + ")");
-            return;
-        }
         Assert.True(problems.Count == 0, screen + ":\n  " + string.Join("\n  ", problems));
     }
 
