@@ -159,12 +159,13 @@ public sealed partial class SocketHub
 
     public Task PushJsonAsync(short msgNo, string json) => PushRawAsync(DevFrame.Json(msgNo, json).ToBytes());
 
-    /// <summary>Sends frames, in order, to every signed-in connection.</summary>
+    /// <summary>Sends frames, in order, to every signed-in connection; a frame meant for one lord only to its sessions.</summary>
     public async Task PushFramesAsync(IReadOnlyList<DevFrame> frames)
     {
         foreach (var s in m_sessions.Values)
             if (s.Uidk != null)
-                foreach (var f in frames) await s.SendAsync(f.ToBytes());
+                foreach (var f in frames)
+                    if (f.To == null || f.To == s.Uidk) await s.SendAsync(f.ToBytes());
     }
 
     public Task PushProtoAsync(short msgNo, byte[] payload) => PushRawAsync(new DevFrame(2, msgNo, payload).ToBytes());
