@@ -317,7 +317,10 @@ public static partial class CityActions
         if (busy) entry!["time"] = Int(entry["start_time"]);
         else
         {
-            if (PayLevel(city, account, row!, sync) is { } shortfall) return ActionContext.Error(shortfall);
+            var paid = new JsonArray();
+            if (PayLevel(city, account, row!, paid) is { } shortfall) return ActionContext.Error(shortfall);
+            // this reply's items are entered by their change only, as its speed-ups are: the panel applies them
+            foreach (var e in paid) sync.Add(new JsonObject { ["itemId"] = e!["itemId"]!.DeepClone(), ["diff"] = e["diff"]!.DeepClone() });
             record["build_lv"] = Int(record["build_lv"]) + 1;
         }
         var reply = new JsonObject { ["building"] = record.DeepClone(), ["money"] = Money(account), ["syncItem"] = sync };

@@ -61,7 +61,11 @@ public static class LoginActions
         }
         var account = (JsonObject)ctx.State.NewPlayer.DeepClone();
         account["uid"] = uid;
-        account["create_time"] = ctx.Clock.UnixSeconds.ToString(CultureInfo.InvariantCulture);
+        long now = ctx.Clock.UnixSeconds;
+        account["create_time"] = now.ToString(CultureInfo.InvariantCulture);
+        // the action power refills from the day the player came
+        account["a_power_t"] = now;
+        account["last_energy_time"] = now;
         var lordUid = NewLordUid(s);
         var lord = CityActions.Obj(account, "lord");
         account["id"] = lordUid;

@@ -333,8 +333,8 @@ public static partial class WorldActions
         return To(m, Json(1083, new JsonObject { ["syncItem"] = sync }));
     }
 
-    /// <summary>The frame goes to the march's owner only (the sessions of its lord); a march without a lord's to all.</summary>
-    private static DevFrame To(JsonObject m, DevFrame f) => Str(m, "uid").Length == 0 ? f : f with { To = Str(m, "uid") };
+    /// <summary>The frame goes to the march's owner only (the sessions signed in to its account); one of nobody's to all.</summary>
+    private static DevFrame To(JsonObject m, DevFrame f) => Str(m, "account").Length == 0 ? f : f with { To = Str(m, "account") };
 
     /// <summary>The march turns home from where it stands: the way back lasts as long as the way out did.</summary>
     private static void Return(JsonObject m, long from)

@@ -8,7 +8,7 @@ public sealed record DevFrame(byte Format, short MsgNo, byte[] Payload)
 {
     public const int HeaderSize = 15;
 
-    /// <summary>The lord ("uidk") a pushed frame is meant for; null for every signed-in session.</summary>
+    /// <summary>The account a pushed frame is meant for; null for every signed-in session.</summary>
     public string To { get; init; }
 
     public string Text => Encoding.UTF8.GetString(Payload);

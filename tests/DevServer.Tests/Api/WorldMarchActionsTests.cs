@@ -288,7 +288,7 @@ public class WorldMarchActionsTests
         Assert.Equal(rice + load, (long)w.Host.Store.Get(StoreSeed.Accounts, Me)!["user_info"]!["score"]!["R"]!);
         // the owner's client is told the new total, as a gathering's yield
         var unload = Assert.Single(home, f => f.MsgNo == 1083);
-        Assert.Equal((string)w.Host.Store.Get(StoreSeed.Accounts, Me)!["lord"]!["uidk"]!, unload.To);
+        Assert.Equal(Me, unload.To);
         var entry = JsonNode.Parse(unload.Text)!["syncItem"]![0]!;
         Assert.Equal(("R", rice + load, load, 5), ((string)entry["itemId"]!, (long)entry["num"]!, (long)entry["diff"]!, (int)entry["tp"]!));
     }
