@@ -71,6 +71,8 @@ public static class LoginActions
         account["id"] = lordUid;
         lord["uid"] = lordUid;
         lord["uidk"] = "u" + lordUid;
+        // the login data names the player by its "uidk" too, which the map's own lines are told apart by
+        account["uidk"] = "u" + lordUid;
         WorldActions.AssignCastle(ctx.State, account);
         return account;
     }

@@ -257,4 +257,51 @@ public class DevHostStateTests
 
         Assert.Equal(new[] { "of_default" }, await QueueAtSocketLogin(host, uidk));
     }
+
+    static async Task<ClientWebSocket> SocketOf(DevHost host, string uidk)
+    {
+        var ws = new ClientWebSocket();
+        await ws.ConnectAsync(new Uri(host.SocketUrl), CancellationToken.None);
+        await ws.SendAsync(DevFrame.Json(1010, new JsonObject { ["uidk"] = uidk }.ToJsonString()).ToBytes(), WebSocketMessageType.Binary, true, CancellationToken.None);
+        return ws;
+    }
+
+    // the frame numbers a socket receives until one of number `until` arrives
+    static async Task<List<short>> ReceiveUntil(ClientWebSocket ws, short until)
+    {
+        var seen = new List<short>();
+        var buf = new byte[65536];
+        using var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        while (!seen.Contains(until))
+        {
+            var got = await ws.ReceiveAsync(buf, cancel.Token);
+            seen.AddRange(DevFrame.Split(buf[..got.Count])!.Select(f => f.MsgNo));
+        }
+        return seen;
+    }
+
+    [Fact]
+    public async Task A_marchs_queue_push_reaches_only_its_owners_socket_and_its_line_every_one()
+    {
+        await using var host = await DevHost.StartAsync();
+        string Uidk(string id) => host.Store.Get(StoreSeed.Accounts, id)!["lord"]!["uidk"]!.ToString();
+        foreach (var guest in new[] { "owner", "other" })
+        {
+            var token = (string)(await Login(host, guest))["info"]!["access_token"];
+            await Call(host, "proxy.php", "?method=IndexAction.run&access_token=" + token);
+        }
+        using var owner = await SocketOf(host, Uidk("owner"));
+        using var other = await SocketOf(host, Uidk("other"));
+        await ReceiveUntil(owner, 1093);
+        await ReceiveUntil(other, 1093);
+
+        // a march of the owner's at its end: the ticker turns it home
+        PutMarch(host, "m_owner", "owner");
+        var march = host.Store.Get(DevServer.Api.WorldActions.Marches, "m_owner")!;
+        march["eTime"] = host.Clock.UnixSeconds - 1;
+        host.Store.Put(DevServer.Api.WorldActions.Marches, "m_owner", march);
+
+        Assert.Contains((short)1094, await ReceiveUntil(owner, 1034));
+        Assert.DoesNotContain((short)1094, await ReceiveUntil(other, 1034));
+    }
 }

@@ -176,6 +176,7 @@ public class LoginActionsTests
         Assert.Equal(new[] { "1001", "1004", "1007" }, run["heroView"]!["had"]!.AsObject().Select(p => p.Key).Order());
         Assert.All(run["heroView"]!["had"]!.AsObject(), p => Assert.Equal(1, Int(p.Value!["lv"])));
 
+        Assert.Equal((string)run["lord"]!["uidk"]!, (string)run["uidk"]!);
         var lords = new[] { actor, a.Stored, b.Stored }.Select(p => p["lord"]!).ToList();
         Assert.Equal(3, lords.Select(l => (string)l["uidk"]!).Distinct().Count());
         Assert.Equal(3, lords.Select(l => (string)l["uid"]!).Distinct().Count());
