@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # Runs the game in a window, with the DevServer (the loopback game and content server) beside it.
 # Extra arguments go to the game (for example --screenshot out.png --frames 30), except --fresh, which tells the
-# DevServer to throw its kept state away and start again from the fixtures.
+# DevServer to throw its kept state away and start again from the fixtures, and --new-accounts-from ACCOUNT, which
+# makes a new sign-in a copy of that stored account (such as "default", the test world's player) instead of a new
+# player.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
@@ -9,8 +11,13 @@ dotnet build Game.slnx -c Debug -nologo -v q
 
 server_args=()
 game_args=()
-for arg in "$@"; do
-  if [ "$arg" = "--fresh" ]; then server_args+=("$arg"); else game_args+=("$arg"); fi
+while [ $# -gt 0 ]; do
+  case "$1" in
+    --fresh) server_args+=("$1") ;;
+    --new-accounts-from) server_args+=("$1" "${2:?--new-accounts-from needs an account id}"); shift ;;
+    *) game_args+=("$1") ;;
+  esac
+  shift
 done
 
 port="${DEVSERVER_PORT:-5080}"

@@ -53,6 +53,7 @@ public sealed partial class DevHost : IAsyncDisposable
         state.Push = (no, json) => hub.PushJsonAsync(no, json);
         hub.GameAnswer = (uidk, frame) => Api.WorldActions.Answer(state, state.AccountOfUidk(uidk), frame);
         hub.LoginPushes = uidk => Api.WorldActions.LoginPushes(state, state.AccountOfUidk(uidk));
+        hub.AccountOf = state.AccountOfUidk;
         state.StartTicker(frames => hub.PushFramesAsync(frames));
         Faults.FaultRoutes.Map(app);
         Api.SettingsActions.MapSpeedTest(app);

@@ -16,6 +16,13 @@ public sealed class DevServerOptions
     /// <summary>The fixtures folder; null is content/devserver.</summary>
     public string FixtureFolder { get; init; }
 
+    /// <summary>
+    /// The stored account a new account is copied from, its lord and castle included, so a test's guest plays the
+    /// fixture player (such as <see cref="StoreSeed.DefaultAccountId"/>, the test world's actor); null starts every new
+    /// account as a new player of its own from the new-player seed.
+    /// </summary>
+    public string NewAccountsFrom { get; init; }
+
     /// <summary>The server clock; null gives the server one of its own.</summary>
     public DevClock Clock { get; init; }
 

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using DevServer.Api;
 using DevServer.Content;
 using DevServer.Store;
@@ -14,10 +15,18 @@ public sealed class DevState : IDisposable
     /// <summary>Pushes a JSON socket message to every connected client; nothing before the socket is mapped.</summary>
     public Func<short, string, Task> Push { get; set; } = (_, _) => Task.CompletedTask;
 
-    private DevState(DevStore store, DevClock clock)
+    /// <summary>What a new account starts from: the new-player seed, read at the start.</summary>
+    public JsonObject NewPlayer { get; }
+
+    /// <summary>The stored account new accounts are copied from instead of the seed; null for none.</summary>
+    public string NewAccountsFrom { get; }
+
+    private DevState(DevStore store, DevClock clock, JsonObject newPlayer, string newAccountsFrom)
     {
         Store = store;
         Clock = clock;
+        NewPlayer = newPlayer;
+        NewAccountsFrom = newAccountsFrom;
     }
 
     public static DevState Open(DevServerOptions options = null)
@@ -25,17 +34,21 @@ public sealed class DevState : IDisposable
         options ??= new DevServerOptions();
         var warn = options.Warn ?? (m => Console.Error.WriteLine("warning: " + m));
         var store = DevStore.Open(options.DatabasePath, warn);
+        var fixtures = options.FixtureFolder ?? Path.Combine(ContentFolder.Locate(), "devserver");
+        JsonObject newPlayer;
         try
         {
             if (options.Fresh) store.Clear();
-            StoreSeed.Apply(store, options.FixtureFolder ?? Path.Combine(ContentFolder.Locate(), "devserver"));
+            StoreSeed.Apply(store, fixtures);
+            CityActions.FoldLegacyCities(store);
+            newPlayer = StoreSeed.ReadNewPlayer(fixtures);
         }
         catch
         {
             store.Dispose();
             throw;
         }
-        return new DevState(store, options.Clock ?? new DevClock());
+        return new DevState(store, options.Clock ?? new DevClock(), newPlayer, options.NewAccountsFrom);
     }
 
     private Timer m_ticker;

@@ -3,21 +3,36 @@ namespace DevServer;
 /// <summary>Loopback double of the game and content servers. Tests start it in-process on port 0.</summary>
 public static class Program
 {
-    /// <summary>Arguments: [URL] [--fresh]. The state is kept in the user data folder between runs.</summary>
+    private const string Usage = "usage: DevServer [URL] [--fresh] [--new-accounts-from ACCOUNT]";
+
+    /// <summary>
+    /// Arguments: [URL] [--fresh] [--new-accounts-from ACCOUNT]. The state is kept in the user data folder between
+    /// runs; new accounts are new players unless they are to be copies of a stored account (such as "default").
+    /// </summary>
     public static async Task<int> Main(string[] args)
     {
-        var url = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? "http://127.0.0.1:5080";
-        var unknown = args.Where(a => a.StartsWith("--", StringComparison.Ordinal) && a != "--fresh").ToList();
-        if (unknown.Count > 0)
+        string url = null, copyFrom = null;
+        var fresh = false;
+        for (var i = 0; i < args.Length; i++)
         {
-            Console.Error.WriteLine($"DevServer: unknown option {unknown[0]}; usage: DevServer [URL] [--fresh]");
-            return 2;
+            var a = args[i];
+            if (a == "--fresh") fresh = true;
+            else if (a == "--new-accounts-from" && i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) copyFrom = args[++i];
+            else if (a.StartsWith("--", StringComparison.Ordinal) || url != null)
+            {
+                Console.Error.WriteLine($"DevServer: {(a.StartsWith("--", StringComparison.Ordinal) ? "unknown or incomplete option" : "a second address")} {a}; {Usage}");
+                return 2;
+            }
+            else url = a;
         }
-        var options = new DevServerOptions { DatabasePath = DevServerOptions.DefaultDatabasePath, Fresh = args.Contains("--fresh") };
+        var options = new DevServerOptions
+        {
+            DatabasePath = DevServerOptions.DefaultDatabasePath, Fresh = fresh, NewAccountsFrom = copyFrom,
+        };
         DevHost server;
         try
         {
-            server = await DevHost.StartAsync(url, options);
+            server = await DevHost.StartAsync(url ?? "http://127.0.0.1:5080", options);
         }
         catch (Exception e) when (e is IOException or InvalidDataException)
         {
@@ -27,7 +42,8 @@ public static class Program
         }
         await using (server)
         {
-            Console.WriteLine($"DevServer listening on {server.BaseUrl} (state in {server.Store.Path}{(options.Fresh ? ", started fresh" : "")})");
+            Console.WriteLine($"DevServer listening on {server.BaseUrl} (state in {server.Store.Path}{(options.Fresh ? ", started fresh" : "")}"
+                + $"{(copyFrom != null ? ", new accounts copy " + copyFrom : "")})");
             // The host's console lifetime turns Ctrl+C and SIGTERM into a shutdown.
             await server.WaitForShutdownAsync();
         }

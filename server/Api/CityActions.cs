@@ -9,13 +9,16 @@ using DevServer.Store;
 namespace DevServer.Api;
 
 /// <summary>
-/// The player's city: one document per account in "cities", first copied from the account's "maincity" and
-/// "soldier_list". Buildings and queues, upgrades and their finishes, help, research and training answer from it,
-/// with the times of the one server clock and the costs and times of the client's "building" table.
+/// The player's city, kept in the player's one account document beside everything else the sign-in answers:
+/// "maincity" (buildings and queues), "soldier_list", "techView.tech" and the buildings' own records. Upgrades and
+/// their finishes, help, research and training answer from it, with the times of the one server clock and the
+/// costs and times of the client's "building", "soldier" and "vorn_keld_technology" tables; a cost the player does
+/// not hold is refused with "msg_code_1412" and nothing is taken.
 /// </summary>
 public static partial class CityActions
 {
-    public const string Cities = "cities";
+    /// <summary>Where an older build kept each player's city apart from the account; folded into it at the start.</summary>
+    public const string LegacyCities = "cities";
 
     private static readonly Lazy<JsonObject> s_building = new(() => Table("building"));
     private static readonly Lazy<JsonObject> s_vip = new(() => Table("payment_vip_effect"));
@@ -36,22 +39,37 @@ public static partial class CityActions
         }
     }
 
-    // ---------- the city document ----------
+    // ---------- the city in the account ----------
 
-    private static JsonObject City(DevStore s, string account)
+    /// <summary>
+    /// Folds each city an older build kept in "cities" into its account, once: the city's fields over the
+    /// account's (its research levels into "techView.tech"), then the city document goes.
+    /// </summary>
+    public static int FoldLegacyCities(DevStore store) => store.Transact(s =>
     {
-        var city = s.Get(Cities, account);
-        if (city != null) return city;
-        var a = s.Get(StoreSeed.Accounts, account) ?? new JsonObject();
-        city = new JsonObject
+        var cities = s.List(LegacyCities);
+        foreach (var (id, city) in cities)
         {
-            ["maincity"] = a["maincity"]?.DeepClone() ?? new JsonObject { ["building_list"] = new JsonObject(), ["queue"] = new JsonObject() },
-            ["soldier_list"] = a["soldier_list"]?.DeepClone() ?? new JsonObject(),
-            ["tech"] = new JsonObject(),
-        };
-        s.Put(Cities, account, city);
-        return city;
-    }
+            var account = s.Get(StoreSeed.Accounts, id) ?? new JsonObject { ["uid"] = id };
+            foreach (var (key, value) in city.ToList())
+            {
+                city.Remove(key);
+                if (key == "tech" && value is JsonObject levels)
+                {
+                    var tech = Obj(Obj(account, "techView"), "tech");
+                    foreach (var (tid, lv) in levels.ToList())
+                    {
+                        levels.Remove(tid);
+                        tech[tid] = lv;
+                    }
+                }
+                else account[key] = value;
+            }
+            s.Put(StoreSeed.Accounts, id, account);
+            s.Delete(LegacyCities, id);
+        }
+        return cities.Count;
+    });
 
     internal static JsonObject Obj(JsonObject parent, string key)
     {
@@ -105,33 +123,78 @@ public static partial class CityActions
         return q == 1 || Hired(entry, now);
     }
 
-    /// <summary>Takes a cost from the account's stock; false (and nothing taken) when it falls short.</summary>
-    private static bool Pay(JsonObject account, JsonObject needRes)
+    private static readonly HashSet<string> s_resources = new(StringComparer.Ordinal) { "G", "D", "W", "I", "R", "S" };
+
+    /// <summary>
+    /// Takes a cost {resource letter or item id: amount per unit} times <paramref name="units"/> (each amount
+    /// rounded halves to even) and the items of <paramref name="needItem"/>: resources from the score, items from
+    /// the bag, the items' changes entered in <paramref name="sync"/>. False, with nothing taken, when any falls short.
+    /// </summary>
+    private static bool Pay(JsonObject account, JsonObject needRes, JsonObject needItem = null, long units = 1, JsonArray sync = null)
     {
-        if (needRes == null || needRes.Count == 0) return true;
+        var cost = new List<(string id, long amount)>();
+        foreach (var part in new[] { needRes, needItem })
+            if (part != null)
+                foreach (var (id, amount) in part)
+                {
+                    long n = (long)Math.Round(Num(amount) * units, MidpointRounding.ToEven);
+                    if (n > 0) cost.Add((id, n));
+                }
         var score = Obj(Obj(account, "user_info"), "score");
-        foreach (var (letter, amount) in needRes)
-            if (Int(score[letter]) < Int(amount)) return false;
-        foreach (var (letter, amount) in needRes) score[letter] = Int(score[letter]) - Int(amount);
+        var bag = Obj(Obj(account, "bagView"), "item_list");
+        foreach (var (id, n) in cost)
+            if (Int(s_resources.Contains(id) ? score[id] : bag[id]) < n) return false;
+        foreach (var (id, n) in cost)
+        {
+            if (s_resources.Contains(id))
+            {
+                score[id] = Int(score[id]) - n;
+                continue;
+            }
+            long left = Int(bag[id]) - n;
+            if (left > 0) bag[id] = left;
+            else bag.Remove(id);
+            sync?.Add(new JsonObject { ["itemId"] = id, ["num"] = left, ["diff"] = -n });
+        }
         return true;
+    }
+
+    /// <summary>Whether the city has each building of <paramref name="needBuild"/> at its level or above.</summary>
+    private static bool HasBuildings(JsonObject city, JsonObject needBuild)
+    {
+        if (needBuild == null) return true;
+        foreach (var (id, lv) in needBuild)
+        {
+            if (Int(lv) < 1) continue;
+            bool found = false;
+            foreach (var (_, node) in Buildings(city))
+                if (node is JsonObject b && (string)b["build_id"] == id && Int(b["build_lv"]) >= Int(lv)) found = true;
+            if (!found) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Checks a level row's buildings and takes its resources and items; the refusal, or null when paid.</summary>
+    private static string PayLevel(JsonObject city, JsonObject account, JsonObject row, JsonArray sync)
+    {
+        if (!HasBuildings(city, row["need_build"] as JsonObject)) return "msg_code_1412";
+        return Pay(account, row["need_res"] as JsonObject, row["need_item"] as JsonObject, 1, sync) ? null : "msg_code_1412";
     }
 
     private static JsonNode Money(JsonObject account) => account?["user_info"]?["score"]?.DeepClone() ?? new JsonObject();
 
     private static string Digest(JsonNode n) => Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(n?.ToJsonString() ?? "null"))).ToLowerInvariant();
 
-    /// <summary>Runs an action on the account's city and stock in one transaction and stores both.</summary>
+    /// <summary>
+    /// Runs an action on the player's account in one transaction and stores it when the action succeeds. The work
+    /// gets the one document twice, as the city and as the stock, so each answer reads as what it touches.
+    /// </summary>
     private static JsonObject WithCity(ActionContext ctx, Func<JsonObject, JsonObject, long, JsonObject> work) =>
         ctx.Store.Transact(s =>
         {
             var account = s.Get(StoreSeed.Accounts, ctx.AccountId) ?? new JsonObject { ["uid"] = ctx.AccountId };
-            var city = City(s, ctx.AccountId);
-            var reply = work(city, account, ctx.Clock.UnixSeconds);
-            if ((string)reply["msg"] == "ok")
-            {
-                s.Put(Cities, ctx.AccountId, city);
-                s.Put(StoreSeed.Accounts, ctx.AccountId, account);
-            }
+            var reply = work(account, account, ctx.Clock.UnixSeconds);
+            if ((string)reply["msg"] == "ok") s.Put(StoreSeed.Accounts, ctx.AccountId, account);
             return reply;
         });
 
@@ -168,7 +231,8 @@ public static partial class CityActions
         bool quick = IntParam(ctx, "quick") == 1;
         int q = IntParam(ctx, "queue");
         if (!quick && !QueueUsable(city, q, now)) return ActionContext.Error("msg_code_433");
-        if (!Pay(account, row["need_res"] as JsonObject)) return ActionContext.Error("msg_code_1412");
+        var sync = new JsonArray();
+        if (PayLevel(city, account, row, sync) is { } shortfall) return ActionContext.Error(shortfall);
         var building = new JsonObject { ["build_idu"] = int.Parse(idu, CultureInfo.InvariantCulture), ["build_id"] = id, ["build_lv"] = 1, ["start_time"] = now };
         list[idu] = building.DeepClone();
         if (!quick)
@@ -179,7 +243,7 @@ public static partial class CityActions
                 ["time"] = now + Int(row["need_time"]), ["start_time"] = now, ["build_idu"] = idu, ["queue_time"] = Int(entry?["queue_time"], -1),
             };
         }
-        return ActionContext.Ok(new JsonObject { ["building"] = building, ["money"] = Money(account) });
+        return ActionContext.Ok(new JsonObject { ["building"] = building, ["money"] = Money(account), ["syncItem"] = sync });
     });
 
     [DevAction("BuildingAction.buildingUpgrade")]
@@ -194,7 +258,8 @@ public static partial class CityActions
         long lv = Int(record["build_lv"]) + 1;
         var row = LevelRow((string)record["build_id"], lv);
         if (row == null) return ActionContext.Error("msg_code_1403");
-        if (!Pay(account, row["need_res"] as JsonObject)) return ActionContext.Error("msg_code_1412");
+        var sync = new JsonArray();
+        if (PayLevel(city, account, row, sync) is { } shortfall) return ActionContext.Error(shortfall);
         long end = now + Int(row["need_time"]);
         // the stored record carries the level being built, as a city load reports it
         record["build_lv"] = lv;
@@ -206,6 +271,7 @@ public static partial class CityActions
             ["end_time"] = end,
             ["building"] = new JsonObject { ["build_idu"] = Int(record["build_idu"]), ["build_id"] = record["build_id"]?.DeepClone(), ["build_lv"] = lv },
             ["money"] = Money(account),
+            ["syncItem"] = sync,
         });
     });
 
@@ -251,11 +317,13 @@ public static partial class CityActions
         if (busy) entry!["time"] = Int(entry["start_time"]);
         else
         {
-            if (!Pay(account, row!["need_res"] as JsonObject)) return ActionContext.Error("msg_code_1412");
+            var paid = new JsonArray();
+            if (PayLevel(city, account, row!, paid) is { } shortfall) return ActionContext.Error(shortfall);
+            // this reply's items are entered by their change only, as its speed-ups are: the panel applies them
+            foreach (var e in paid) sync.Add(new JsonObject { ["itemId"] = e!["itemId"]!.DeepClone(), ["diff"] = e["diff"]!.DeepClone() });
             record["build_lv"] = Int(record["build_lv"]) + 1;
         }
-        var reply = new JsonObject { ["building"] = record.DeepClone(), ["money"] = Money(account) };
-        if (items) reply["syncItem"] = sync;
+        var reply = new JsonObject { ["building"] = record.DeepClone(), ["money"] = Money(account), ["syncItem"] = sync };
         return ActionContext.Ok(reply);
     });
 
@@ -397,22 +465,41 @@ public static partial class CityActions
 
     // ---------- research ----------
 
-    private static long TechTime(string type, string id, long lv) => Int(s_tech.Value[type]?[id]?[lv.ToString(CultureInfo.InvariantCulture)]?["need_time"], 60);
+    private static JsonObject TechRow(string type, string id, long lv) => s_tech.Value[type]?[id]?[lv.ToString(CultureInfo.InvariantCulture)] as JsonObject;
 
+    private static JsonObject TechLevels(JsonObject account) => Obj(Obj(account, "techView"), "tech");
+
+    /// <summary>Whether each research of the row's "need_tech" has reached its level.</summary>
+    private static bool HasTech(JsonObject account, JsonObject row)
+    {
+        if (row["need_tech"] is not JsonObject need) return true;
+        foreach (var (id, lv) in need)
+            if (Int(TechLevels(account)[id]) < Int(lv)) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Starts the next level of a research at the institute: its earlier research and its cost (resources and items
+    /// in "need_res") must be held, and the cost is taken. A research without that level is refused.
+    /// </summary>
     [DevAction("BuildingAction.studyTech")]
     public static JsonObject StudyTech(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
     {
         if (Buildings(city)[ctx.Param("build_idu")] is not JsonObject institute) return ActionContext.Error("msg_code_1401");
         if (Int(institute["end_time"]) > now) return ActionContext.Error("msg_code_433");
         var id = ctx.Param("tech_id");
-        var tech = Obj(city, "tech");
+        var tech = TechLevels(account);
         long lv = Int(tech[id]) + 1;
+        var row = TechRow(ctx.Param("tech_type"), id, lv);
+        if (row == null) return ActionContext.Error("msg_code_1403");
+        var sync = new JsonArray();
+        if (!HasTech(account, row) || !Pay(account, row["need_res"] as JsonObject, null, 1, sync)) return ActionContext.Error("msg_code_1412");
         tech[id] = lv;
-        long end = now + TechTime(ctx.Param("tech_type"), id, lv);
+        long end = now + Int(row["need_time"], 60);
         institute["tech_id"] = id;
         institute["tech_lv"] = lv;
         institute["end_time"] = end;
-        return ActionContext.Ok(new JsonObject { ["end_time"] = end });
+        return ActionContext.Ok(new JsonObject { ["end_time"] = end, ["money"] = Money(account), ["syncItem"] = sync });
     });
 
     [DevAction("BuildingAction.immediatelyStudyTech")]
@@ -422,7 +509,7 @@ public static partial class CityActions
         if (Int(institute["end_time"]) <= now)
         {
             var id = ctx.Param("tech_id");
-            var tech = Obj(city, "tech");
+            var tech = TechLevels(account);
             tech[id] = Int(tech[id]) + 1;
         }
         institute["end_time"] = now;
@@ -450,7 +537,9 @@ public static partial class CityActions
         if (barracks["train"] is JsonObject) return ActionContext.Error("msg_code_411");
         var id = ctx.Param("soldier_id");
         int num = IntParam(ctx, "num_soldier");
-        if (num < 1 || id.Length == 0) return ActionContext.Error("msg_code_413");
+        if (num < 1 || s_soldier.Value[id] is not JsonObject row) return ActionContext.Error("msg_code_413");
+        // every kind of training costs the soldiers' resources; diamonds and items only buy the time
+        if (!Pay(account, row["need_res"] as JsonObject, null, num)) return ActionContext.Error("msg_code_1412");
         if (IntParam(ctx, "quick") != 0)
         {
             var s = Obj(Obj(city, "soldier_list"), id);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using DevServer.Store;
 
@@ -5,7 +6,9 @@ namespace DevServer.Api;
 
 /// <summary>
 /// Sign-in: the login makes the account on first use, notes the visit and hands out a token; the main-actor
-/// login answers the account's actor data ("IndexAction.run") and the server facts ("CombienAction.run").
+/// login answers the account's actor data ("IndexAction.run"), the player's whole kept state, and the server facts
+/// ("CombienAction.run"). A new account is a new player of its own, from the new-player seed, with its own lord and
+/// castle; a server started with <see cref="DevServerOptions.NewAccountsFrom"/> copies that account instead.
 /// </summary>
 public static class LoginActions
 {
@@ -22,7 +25,7 @@ public static class LoginActions
         if (uid.Length == 0) uid = StoreSeed.DefaultAccountId;
         ctx.Store.Transact(s =>
         {
-            var account = s.Get(StoreSeed.Accounts, uid) ?? NewAccount(s, uid);
+            var account = s.Get(StoreSeed.Accounts, uid) ?? NewAccount(ctx, s, uid);
             account["logins"] = ((int?)account["logins"] ?? 0) + 1;
             account["last_login"] = ctx.Clock.UnixSeconds;
             s.Put(StoreSeed.Accounts, uid, account);
@@ -46,12 +49,40 @@ public static class LoginActions
     [DevAction("CombienAction.run")]
     public static JsonObject Combien(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["server_timezone"] = ServerTimezone });
 
-    /// <summary>A new account starts as a copy of the default one under its own id.</summary>
-    private static JsonObject NewAccount(DevStore s, string uid)
+    private static JsonObject NewAccount(ActionContext ctx, DevStore s, string uid)
     {
-        var account = s.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId) ?? new JsonObject();
-        foreach (var key in AccountOnly) account.Remove(key);
+        if (ctx.State.NewAccountsFrom is { } from)
+        {
+            // the fixture player under another sign-in: its lord and castle are the copy's too
+            var copy = s.Get(StoreSeed.Accounts, from) ?? new JsonObject();
+            foreach (var key in AccountOnly) copy.Remove(key);
+            copy["uid"] = uid;
+            return copy;
+        }
+        var account = (JsonObject)ctx.State.NewPlayer.DeepClone();
         account["uid"] = uid;
+        long now = ctx.Clock.UnixSeconds;
+        account["create_time"] = now.ToString(CultureInfo.InvariantCulture);
+        // the action power refills from the day the player came
+        account["a_power_t"] = now;
+        account["last_energy_time"] = now;
+        var lordUid = NewLordUid(s);
+        var lord = CityActions.Obj(account, "lord");
+        account["id"] = lordUid;
+        lord["uid"] = lordUid;
+        lord["uidk"] = "u" + lordUid;
+        // the login data names the player by its "uidk" too, which the map's own lines are told apart by
+        account["uidk"] = "u" + lordUid;
+        WorldActions.AssignCastle(ctx.State, account);
         return account;
+    }
+
+    /// <summary>A lord number no stored account's lord has: one past the highest.</summary>
+    private static string NewLordUid(DevStore s)
+    {
+        long last = 100000;
+        foreach (var (_, doc) in s.List(StoreSeed.Accounts))
+            if (long.TryParse((string)doc["lord"]?["uid"]?.ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) last = Math.Max(last, n);
+        return (last + 1).ToString(CultureInfo.InvariantCulture);
     }
 }

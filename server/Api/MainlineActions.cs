@@ -7,7 +7,8 @@ namespace DevServer.Api;
 
 /// <summary>
 /// The mainline campaign: the saved mainline team, the pre-battle check, the result upload that advances the
-/// account's "dungeonView.dungeon", sweeps and boss rewards. Every uploaded result is kept in "mainline_attacks"
+/// account's "dungeonView.dungeon" and credits the level's rewards to the account (resources to its score, items to
+/// its bag), sweeps that take their tickets and pay the rewards again, and boss rewards. Every uploaded result is kept in "mainline_attacks"
 /// so a test can read back its replay; the verdict is the uploaded "winner" unless "mainline".<account>."verdict" says otherwise.
 /// </summary>
 public static class MainlineActions
@@ -53,6 +54,24 @@ public static class MainlineActions
     private static long Sort(string level) => string.IsNullOrEmpty(level) ? -1 : Int(s_barrier.Value[level]?["sort"], -1);
 
     private static JsonObject LevelReward(ActionContext ctx, string level) => ctx.Store.Get(Levels, "rewards")?[level] as JsonObject;
+
+    /// <summary>The ticket one sweep takes.</summary>
+    public const string SweepTicket = "BS1";
+
+    private static readonly HashSet<string> s_resources = new(StringComparer.Ordinal) { "G", "D", "W", "I", "R", "S" };
+
+    /// <summary>Credits rewards {id: amount} <paramref name="times"/> over: resource letters to the score, items to the bag.</summary>
+    private static void Credit(JsonObject account, JsonNode rewards, long times = 1)
+    {
+        if (rewards is not JsonObject list) return;
+        foreach (var (id, amount) in list)
+        {
+            long n = Int(amount) * times;
+            if (n == 0 || id == "lord_exp") continue;
+            var into = s_resources.Contains(id) ? ItemTables.Score(account) : ItemTables.Bag(account);
+            into[id] = Int(into[id]) + n;
+        }
+    }
 
     /// <summary>The saved mainline team as formation 1: hero id to position.</summary>
     [DevAction("AttackAction.viewFormation")]
@@ -140,6 +159,9 @@ public static class MainlineActions
         {
             info["star"] = Int(reward["star"], 3);
             info["item_list"] = reward["item_list"]?.DeepClone() ?? new JsonObject();
+            Credit(account, reward["item_list"]);
+            // the client adds the items to its bag itself and takes the resources from the score sent here
+            info["money"] = ItemTables.Score(account).DeepClone();
             var view = CityActions.Obj(account, "dungeonView");
             if (Sort(index) > Sort((string)view["dungeon"])) view["dungeon"] = index;
             s.Put(StoreSeed.Accounts, ctx.AccountId, account);
@@ -149,9 +171,9 @@ public static class MainlineActions
         return ActionContext.Ok(info);
     });
 
-    /// <summary>Sweeps a passed level: one list of rewards per sweep.</summary>
+    /// <summary>Sweeps a passed level: one ticket and one list of rewards per sweep, the rewards credited.</summary>
     [DevAction("AttackAction.rushDungeon")]
-    public static JsonObject RushDungeon(ActionContext ctx)
+    public static JsonObject RushDungeon(ActionContext ctx) => ctx.Store.Transact(s =>
     {
         var index = ctx.Param("index");
         var times = IntParam(ctx, "times", 1);
@@ -159,6 +181,12 @@ public static class MainlineActions
         var account = Account(ctx);
         var passed = (string)account["dungeonView"]?["dungeon"] ?? string.Empty;
         if (reward == null || times < 1 || Sort(index) > Sort(passed)) return ActionContext.Error("msg_code_414");
+        var bag = ItemTables.Bag(account);
+        if (Int(bag[SweepTicket]) < times) return ActionContext.Error("msg_code_1412");
+        if (Int(bag[SweepTicket]) == times) bag.Remove(SweepTicket);
+        else bag[SweepTicket] = Int(bag[SweepTicket]) - times;
+        Credit(account, reward["item_list"], times);
+        s.Put(StoreSeed.Accounts, ctx.AccountId, account);
         var list = new JsonArray();
         for (var i = 0; i < times; i++) list.Add(reward["item_list"]?.DeepClone() ?? new JsonObject());
         var lord = account["lord"] as JsonObject ?? new JsonObject();
@@ -170,7 +198,7 @@ public static class MainlineActions
             ["stamina"] = Int(account["stamina"]),
             ["re_st"] = Int(account["re_st"]),
         });
-    }
+    });
 
     /// <summary>A boss reward, once per level.</summary>
     [DevAction("AttackAction.getBossReward")]
@@ -182,8 +210,10 @@ public static class MainlineActions
         var taken = CityActions.Obj(view, "boss_reward");
         if (Int(taken[index]) == 2) return ActionContext.Error("msg_code_415");
         taken[index] = 2;
+        var rewards = new JsonObject { [SweepTicket] = 1 };
+        Credit(account, rewards);
         s.Put(StoreSeed.Accounts, ctx.AccountId, account);
-        return ActionContext.Ok(new JsonObject { ["reward_list"] = new JsonObject { ["BS1"] = 1 } });
+        return ActionContext.Ok(new JsonObject { ["reward_list"] = rewards });
     });
 
     /// <summary>The account's campaign record.</summary>

@@ -213,7 +213,7 @@ public static partial class WorldActions
                     m["eTime"] = Int(m, "eTime") + StaySeconds;
                 }
                 state.Store.Put(Marches, id, m);
-                frames.Add(QueueInfo(m));
+                frames.Add(To(m, QueueInfo(m)));
                 frames.Add(Sync(m));
             }
             else if (to == 1)
@@ -226,48 +226,115 @@ public static partial class WorldActions
                 }
                 else
                 {
+                    long start = Int(m, "eTime");
                     cell["uid"] = m["uid"]?.DeepClone();
                     cell["marchId"] = id;
+                    // what the field's popup shows of the gathering: the march's load and its hours there
+                    cell["weight"] = LoadOf(m["formation"] as JsonObject);
+                    cell["startTime"] = start;
+                    cell["endTime"] = start + GatherSeconds;
                     state.Store.Put(Cells, cellId, cell);
                     m["marchTo"] = 4;
-                    m["sTime"] = m["eTime"]?.DeepClone();
-                    m["eTime"] = Int(m, "eTime") + GatherSeconds;
+                    m["sTime"] = start;
+                    m["eTime"] = start + GatherSeconds;
                     frames.Add(CellSync(cell));
                 }
                 state.Store.Put(Marches, id, m);
-                frames.Add(QueueInfo(m));
+                frames.Add(To(m, QueueInfo(m)));
                 frames.Add(Sync(m));
             }
             else if (to == 4)
             {
-                frames.AddRange(FreeField(state, m));
+                frames.AddRange(FreeField(state, m, Int(m, "eTime")));
                 Return(m, Int(m, "eTime"));
                 state.Store.Put(Marches, id, m);
-                frames.Add(QueueInfo(m));
+                frames.Add(To(m, QueueInfo(m)));
                 frames.Add(Sync(m));
             }
             else
             {
                 m["marchTo"] = 3;
                 state.Store.Delete(Marches, id);
-                frames.Add(QueueInfo(m));
+                frames.Add(To(m, QueueInfo(m)));
                 frames.Add(Sync(m));
-                frames.Add(UserInfo(m["formation"] as JsonObject ?? new JsonObject(), 2));
+                frames.Add(To(m, UserInfo(m["formation"] as JsonObject ?? new JsonObject(), 2)));
+                if (Unload(state, m) is { } unloaded) frames.Add(unloaded);
             }
         }
         return frames;
     }
 
-    private static IEnumerable<DevFrame> FreeField(DevState state, JsonObject m)
+    /// <summary>The resource a field of that "info.id" yields (1 rice, 2 wood, 3 stone, 4 iron, 5 gold); null for others.</summary>
+    private static string ResourceOf(JsonObject cell) => Str(cell["info"] as JsonObject ?? new JsonObject(), "id") switch
+    {
+        "1" => "R", "2" => "W", "3" => "S", "4" => "I", "5" => "G", _ => null,
+    };
+
+    /// <summary>What a formation carries: each soldier's "weight" times its count ("v").</summary>
+    public static long LoadOf(JsonObject formation)
+    {
+        s_soldiers ??= Config("soldier");
+        long load = 0;
+        if (formation?["soldier"] is JsonArray list)
+            foreach (var s in list)
+                if (s?["k"]?.ToString() is { } id)
+                    load += MainlineActions.Int(s["v"]) * MainlineActions.Int(s_soldiers[id]?["weight"]);
+        return load;
+    }
+
+    /// <summary>
+    /// The march leaves its target at <paramref name="at"/>: a field keeps what was gathered off it (its share of the
+    /// stay, up to the march's load and the field's store) on the march as "resource", and is free again; an occupied
+    /// place is gone. The cell syncs of what changed.
+    /// </summary>
+    private static List<DevFrame> FreeField(DevState state, JsonObject m, long at)
     {
         var cellId = CellId(Int(m, "k"), Int(m, "tx"), Int(m, "ty"));
         var cell = state.Store.Get(Cells, cellId);
-        if (cell == null || Str(cell, "marchId") != Str(m, "marchId")) yield break;
-        cell.Remove("uid");
-        cell.Remove("marchId");
+        if (cell == null || Str(cell, "marchId") != Str(m, "marchId")) return new List<DevFrame>();
+        if (Int(cell, "tp") == 2)
+        {
+            state.Store.Delete(Cells, cellId);
+            return new List<DevFrame> { CellSync(new JsonObject { ["k"] = Int(m, "k"), ["x"] = Int(m, "tx"), ["y"] = Int(m, "ty"), ["tp"] = 0, ["info"] = new JsonObject() }) };
+        }
+        if (Int(m, "marchTp") == 5 && ResourceOf(cell) is { } res)
+        {
+            var info = cell["info"] as JsonObject ?? new JsonObject();
+            long store = MainlineActions.Int(info["num"]);
+            long start = MainlineActions.Int(cell["startTime"]), end = MainlineActions.Int(cell["endTime"]);
+            long full = Math.Min(store, LoadOf(m["formation"] as JsonObject));
+            long got = end > start ? full * Math.Clamp(at - start, 0, end - start) / (end - start) : 0;
+            if (got > 0)
+            {
+                m["resource"] = new JsonObject { [res] = got };
+                info["num"] = store - got;
+            }
+        }
+        foreach (var key in new[] { "uid", "marchId", "weight", "startTime", "endTime" }) cell.Remove(key);
         state.Store.Put(Cells, cellId, cell);
-        yield return CellSync(cell);
+        return new List<DevFrame> { CellSync(cell) };
     }
+
+    /// <summary>A march home puts down its "resource" in the owner's stock; the owner's item sync of the new totals.</summary>
+    private static DevFrame Unload(DevState state, JsonObject m)
+    {
+        if (m["resource"] is not JsonObject load || load.Count == 0) return null;
+        var account = state.Store.Get(StoreSeed_Accounts, Str(m, "account"));
+        if (account == null) return null;
+        var sync = new JsonArray();
+        foreach (var (res, n) in load)
+        {
+            var entry = ItemTables.AddScore(account, res, MainlineActions.Int(n));
+            // "tp" 5: a gathering's yield, which the growth tasks count
+            entry["tp"] = 5;
+            sync.Add(entry);
+        }
+        state.Store.Put(StoreSeed_Accounts, Str(m, "account"), account);
+        return To(m, Json(1083, new JsonObject { ["syncItem"] = sync }));
+    }
+
+    /// <summary>The frame goes to the march's owner only (the sessions signed in to its account); one of nobody's to all.</summary>
+    private static DevFrame To(JsonObject m, DevFrame f) => Str(m, "account").Length == 0 ? f : f with { To = Str(m, "account") };
 
     /// <summary>The march turns home from where it stands: the way back lasts as long as the way out did.</summary>
     private static void Return(JsonObject m, long from)
@@ -294,7 +361,7 @@ public static partial class WorldActions
 
     private static List<DevFrame> SendHome(DevState state, JsonObject m)
     {
-        var frames = FreeField(state, m).ToList();
+        var frames = FreeField(state, m, state.Clock.UnixSeconds);
         Return(m, state.Clock.UnixSeconds);
         state.Store.Put(Marches, Str(m, "marchId"), m);
         frames.Add(QueueInfo(m));

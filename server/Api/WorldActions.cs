@@ -95,21 +95,102 @@ public static partial class WorldActions
         return ((int?)lord?["k"] ?? 5, (int?)lord?["x"] ?? 120, (int?)lord?["y"] ?? 340);
     }
 
-    /// <summary>Plants the kingdom of the account's castle once.</summary>
+    /// <summary>
+    /// Plants the account's kingdom once and makes sure the account's castle stands on its cell. A kingdom is laid
+    /// out around the test world's player (the default account), whose scene of the map it also holds; every other
+    /// player has a castle of its own in it.
+    /// </summary>
     public static void EnsureWorld(DevState state, string account)
     {
-        var (k, cx, cy) = CastleOf(state.Store, account);
+        var (k, _, _) = CastleOf(state.Store, account);
+        EnsureKingdom(state, k);
+        if (account != StoreSeed.DefaultAccountId && state.Store.Get(StoreSeed.Accounts, account) is { } player) EnsureCastle(state, account, player);
+    }
+
+    private static void EnsureKingdom(DevState state, int k)
+    {
         var metaId = "k" + k;
         if (state.Store.Get(Meta, metaId) != null) return;
-        var cells = Generate(Map, k, cx, cy, state.Clock.UnixSeconds, account, state.Store.Get(StoreSeed.Accounts, account));
+        var owner = StoreSeed.DefaultAccountId;
+        var player = state.Store.Get(StoreSeed.Accounts, owner);
+        var (ok, cx, cy) = CastleOf(state.Store, owner);
+        // a kingdom the test world's player is not in is laid out around the same spot, without its scene
+        if (ok != k) player = null;
+        var cells = Generate(Map, k, cx, cy, state.Clock.UnixSeconds, owner, player);
         state.Store.Transact(s =>
         {
             if (s.Get(Meta, metaId) != null) return;
             foreach (var cell in cells) s.Put(Cells, CellId(k, (int)cell["x"]!, (int)cell["y"]!), cell);
-            var lord = state.Store.Get(StoreSeed.Accounts, account)?["lord"];
-            WorldMapActions.Plant(s, k, cx, cy, account, (string)lord?["uidk"] ?? account, (string)lord?["name"] ?? "lord", state.Clock.UnixSeconds);
+            if (player != null)
+                WorldMapActions.Plant(s, k, cx, cy, owner, (string)player["lord"]?["uidk"] ?? owner, (string)player["lord"]?["name"] ?? "lord", state.Clock.UnixSeconds);
             s.Put(Meta, metaId, new JsonObject { ["k"] = k, ["created"] = state.Clock.UnixSeconds, ["cells"] = cells.Count });
         });
+    }
+
+    /// <summary>Nearest ring to the kingdom's centre where new players' castles go, clear of the test world's scene.</summary>
+    public const int NewCastleRing = 16;
+
+    /// <summary>
+    /// Gives a new player its castle: the free plain cell nearest the kingdom's centre from <see cref="NewCastleRing"/>
+    /// on, where no other lord stands. Writes the lord's position into <paramref name="player"/> and the castle into
+    /// the store; false when the kingdom has no room.
+    /// </summary>
+    public static bool AssignCastle(DevState state, JsonObject player)
+    {
+        var lord = ItemTables.Obj(player, "lord");
+        int k = (int?)lord["k"] ?? (int?)player["k"] ?? 5;
+        lord["k"] = k;
+        EnsureKingdom(state, k);
+        var (_, cx, cy) = CastleOf(state.Store, StoreSeed.DefaultAccountId);
+        var lords = new HashSet<(int, int)>();
+        foreach (var (_, other) in state.Store.List(StoreSeed.Accounts))
+            if (other["lord"] is JsonObject l && ((int?)l["k"] ?? 5) == k && l["x"] != null)
+                lords.Add(((int?)l["x"] ?? 0, (int?)l["y"] ?? 0));
+        for (int r = NewCastleRing; r < 200; r++)
+            foreach (var (x, y) in RingCells(cx, cy, r))
+            {
+                if (!Map.IsPlain(x, y) || lords.Contains((x, y)) || state.Store.Get(Cells, CellId(k, x, y)) != null) continue;
+                lord["x"] = x;
+                lord["y"] = y;
+                state.Store.Put(Cells, CellId(k, x, y), OwnCastle(player, k, x, y));
+                return true;
+            }
+        return false;
+    }
+
+    /// <summary>The castle cell of a player at (x, y): its lord's uidk, name and castle level, its worn skin.</summary>
+    private static JsonObject OwnCastle(JsonObject player, int k, int x, int y)
+    {
+        var lord = player["lord"];
+        var castle = Castle(x, y, (string)lord?["uidk"] ?? "", (string)lord?["name"] ?? "lord", (int)Math.Max(1, CastleLevel(player)), "", "", false);
+        castle["k"] = k;
+        castle["info"]!["castleSkin"] = SkinActions.WornCastleSkin(player);
+        return castle;
+    }
+
+    private static long CastleLevel(JsonObject player)
+    {
+        foreach (var (_, b) in player["maincity"]?["building_list"] as JsonObject ?? new JsonObject())
+            if ((string)b?["build_id"] == "B1") return MainlineActions.Int(b["build_lv"], 1);
+        return 1;
+    }
+
+    /// <summary>Puts the player's castle back on its cell when the cell holds none of its lord (a kingdom planted after it).</summary>
+    private static void EnsureCastle(DevState state, string account, JsonObject player)
+    {
+        var lord = player["lord"] as JsonObject;
+        var uidk = (string)lord?["uidk"];
+        if (string.IsNullOrEmpty(uidk) || lord!["x"] == null) return;
+        var (k, x, y) = CastleOf(state.Store, account);
+        var cell = state.Store.Get(Cells, CellId(k, x, y));
+        if (cell != null && Int(cell, "tp") == 1 && Str(cell, "uid") == uidk) return;
+        if (cell != null && Int(cell, "tp") == 1)
+        {
+            // another lord's castle stands there: this one moves to a free cell
+            if (AssignCastle(state, player)) state.Store.Put(StoreSeed.Accounts, account, player);
+            return;
+        }
+        state.Store.Put(Cells, CellId(k, x, y), OwnCastle(player, k, x, y));
     }
 
     /// <summary>The objects of one kingdom, in a fixed order for one seed.</summary>

@@ -8,6 +8,9 @@ public sealed record DevFrame(byte Format, short MsgNo, byte[] Payload)
 {
     public const int HeaderSize = 15;
 
+    /// <summary>The account a pushed frame is meant for; null for every signed-in session.</summary>
+    public string To { get; init; }
+
     public string Text => Encoding.UTF8.GetString(Payload);
 
     public static DevFrame Json(short msgNo, string json) => new(1, msgNo, Encoding.UTF8.GetBytes(json ?? ""));

@@ -159,12 +159,22 @@ public sealed partial class SocketHub
 
     public Task PushJsonAsync(short msgNo, string json) => PushRawAsync(DevFrame.Json(msgNo, json).ToBytes());
 
-    /// <summary>Sends frames, in order, to every signed-in connection.</summary>
+    /// <summary>The account a session's login "uidk" belongs to; null treats every session as every account's.</summary>
+    public Func<string, string> AccountOf { get; set; }
+
+    /// <summary>Sends frames, in order, to every signed-in connection; a frame meant for one account only to its sessions.</summary>
     public async Task PushFramesAsync(IReadOnlyList<DevFrame> frames)
     {
         foreach (var s in m_sessions.Values)
-            if (s.Uidk != null)
-                foreach (var f in frames) await s.SendAsync(f.ToBytes());
+        {
+            if (s.Uidk == null) continue;
+            string account = null;
+            foreach (var f in frames)
+            {
+                if (f.To != null && AccountOf != null && f.To != (account ??= AccountOf(s.Uidk))) continue;
+                await s.SendAsync(f.ToBytes());
+            }
+        }
     }
 
     public Task PushProtoAsync(short msgNo, byte[] payload) => PushRawAsync(new DevFrame(2, msgNo, payload).ToBytes());

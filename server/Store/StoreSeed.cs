@@ -8,12 +8,14 @@ namespace DevServer.Store;
 /// is planted once: a later start adds the fixtures that are new since and leaves the player's copies alone.
 /// The client test world's player (content/devserver/actor.json) is the default account: its fields go over
 /// those of accounts/default.json, object into object, so the server's own settings for that player (such as its
-/// feature switches) stay beside the fixture's.
+/// feature switches) stay beside the fixture's. A new player starts from a seed of its own (new_player.json),
+/// never from the test world's rich player.
 /// </summary>
 public static class StoreSeed
 {
     public const string SeedFolder = "seed";
     public const string ActorFile = "actor.json";
+    public const string NewPlayerFile = "new_player.json";
     public const string Accounts = "accounts";
 
     /// <summary>The account a login without a user id and a request without a known token belong to.</summary>
@@ -62,6 +64,13 @@ public static class StoreSeed
             if (at < 0) list.Add((Accounts, DefaultAccountId, account));
         }
         return list;
+    }
+
+    /// <summary>What a new player starts with (new_player.json); an empty account when the folder has none.</summary>
+    public static JsonObject ReadNewPlayer(string devserverFolder)
+    {
+        var file = Path.Combine(devserverFolder, NewPlayerFile);
+        return File.Exists(file) ? ReadObject(file) : new JsonObject();
     }
 
     private static void Overlay(JsonObject target, JsonObject over)

@@ -41,26 +41,29 @@ public class DevHostStateTests
     {
         using var dir = new TempFolder();
         var fixtures = Fixtures(dir, ("accounts", "default", """{"uid":"default","name":"Keeper"}"""));
+        File.WriteAllText(Path.Combine(fixtures, StoreSeed.NewPlayerFile), """{"name":"Newcomer"}""");
         var db = dir.File("devserver.db");
 
         await using (var host = await DevHost.StartAsync(options: new DevServerOptions { DatabasePath = db, FixtureFolder = fixtures }))
         {
             var token = (string)(await Login(host, "u7"))["info"]!["access_token"];
             Assert.False(string.IsNullOrEmpty(token));
-            Assert.Equal("Keeper", (string)host.Store.Get("accounts", "u7")!["name"]);
-            host.Store.Put("cities", "u7", new JsonObject { ["level"] = 3 });
+            // a new account is a new player, not a copy of the fixture's
+            var account = host.Store.Get("accounts", "u7")!;
+            Assert.Equal("Newcomer", (string)account["name"]);
+            account["level"] = 3;
+            host.Store.Put("accounts", "u7", account);
         }
 
         await using (var host = await DevHost.StartAsync(options: new DevServerOptions { DatabasePath = db, FixtureFolder = fixtures }))
         {
-            Assert.Equal(3, (int)host.Store.Get("cities", "u7")!["level"]!);
+            Assert.Equal(3, (int)host.Store.Get("accounts", "u7")!["level"]!);
             await Login(host, "u7");
             Assert.Equal(2, Logins(host, "u7"));
         }
 
         await using (var host = await DevHost.StartAsync(options: new DevServerOptions { DatabasePath = db, FixtureFolder = fixtures, Fresh = true }))
         {
-            Assert.Null(host.Store.Get("cities", "u7"));
             Assert.Null(host.Store.Get("accounts", "u7"));
             Assert.Equal("Keeper", (string)host.Store.Get("accounts", "default")!["name"]);
         }
@@ -215,15 +218,17 @@ public class DevHostStateTests
         Assert.Equal(new[] { "out1" }, await QueueAtSocketLogin(host, uidk));
     }
 
-    // A new account is a copy of the default one, lord "uidk" included; the socket login names only that uidk, so
-    // it must reach the account that signed in, whichever of the two comes first in the store.
+    static Task<DevHost> CopyingTheActor() => DevHost.StartAsync(options: new DevServerOptions { NewAccountsFrom = StoreSeed.DefaultAccountId });
+
+    // A server told to copy the default account makes every new account the same lord, "uidk" included; the socket
+    // login names only that uidk, so it must reach the account that signed in, whichever of the two comes first.
     [Theory]
     [InlineData("aaguest", "aaguest")]
     [InlineData("zzguest", "zzguest")]
     [InlineData("zzguest", "default")]
     public async Task A_socket_login_reaches_the_account_that_signed_in_when_two_share_a_lord(string guest, string signer)
     {
-        await using var host = await DevHost.StartAsync();
+        await using var host = await CopyingTheActor();
         var uidk = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["lord"]!["uidk"]!.ToString();
         await Login(host, guest);
         Assert.Equal(uidk, host.Store.Get(StoreSeed.Accounts, guest)!["lord"]!["uidk"]!.ToString());
@@ -240,7 +245,7 @@ public class DevHostStateTests
     [Fact]
     public async Task A_socket_login_no_longer_reaches_a_signed_in_account_whose_lord_changed_its_uidk()
     {
-        await using var host = await DevHost.StartAsync();
+        await using var host = await CopyingTheActor();
         var uidk = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["lord"]!["uidk"]!.ToString();
         var token = (string)(await Login(host, "zzguest"))["info"]!["access_token"];
         await Call(host, "proxy.php", "?method=IndexAction.run&access_token=" + token);
@@ -251,5 +256,52 @@ public class DevHostStateTests
         PutMarch(host, "of_guest", "zzguest");
 
         Assert.Equal(new[] { "of_default" }, await QueueAtSocketLogin(host, uidk));
+    }
+
+    static async Task<ClientWebSocket> SocketOf(DevHost host, string uidk)
+    {
+        var ws = new ClientWebSocket();
+        await ws.ConnectAsync(new Uri(host.SocketUrl), CancellationToken.None);
+        await ws.SendAsync(DevFrame.Json(1010, new JsonObject { ["uidk"] = uidk }.ToJsonString()).ToBytes(), WebSocketMessageType.Binary, true, CancellationToken.None);
+        return ws;
+    }
+
+    // the frame numbers a socket receives until one of number `until` arrives
+    static async Task<List<short>> ReceiveUntil(ClientWebSocket ws, short until)
+    {
+        var seen = new List<short>();
+        var buf = new byte[65536];
+        using var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        while (!seen.Contains(until))
+        {
+            var got = await ws.ReceiveAsync(buf, cancel.Token);
+            seen.AddRange(DevFrame.Split(buf[..got.Count])!.Select(f => f.MsgNo));
+        }
+        return seen;
+    }
+
+    [Fact]
+    public async Task A_marchs_queue_push_reaches_only_its_owners_socket_and_its_line_every_one()
+    {
+        await using var host = await DevHost.StartAsync();
+        string Uidk(string id) => host.Store.Get(StoreSeed.Accounts, id)!["lord"]!["uidk"]!.ToString();
+        foreach (var guest in new[] { "owner", "other" })
+        {
+            var token = (string)(await Login(host, guest))["info"]!["access_token"];
+            await Call(host, "proxy.php", "?method=IndexAction.run&access_token=" + token);
+        }
+        using var owner = await SocketOf(host, Uidk("owner"));
+        using var other = await SocketOf(host, Uidk("other"));
+        await ReceiveUntil(owner, 1093);
+        await ReceiveUntil(other, 1093);
+
+        // a march of the owner's at its end: the ticker turns it home
+        PutMarch(host, "m_owner", "owner");
+        var march = host.Store.Get(DevServer.Api.WorldActions.Marches, "m_owner")!;
+        march["eTime"] = host.Clock.UnixSeconds - 1;
+        host.Store.Put(DevServer.Api.WorldActions.Marches, "m_owner", march);
+
+        Assert.Contains((short)1094, await ReceiveUntil(owner, 1034));
+        Assert.DoesNotContain((short)1094, await ReceiveUntil(other, 1034));
     }
 }

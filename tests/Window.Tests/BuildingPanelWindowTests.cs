@@ -24,10 +24,7 @@ public sealed class BuildingPanelWindowTests
         var host = DevServer.DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
         try
         {
-            // the account holds the mallet the castle's next level asks for
-            var account = host.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId);
-            account["bagView"]!["item_list"]!["MALLET"] = 1;
-            host.Store.Put(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId, account);
+            // a new player: it holds the mallet the castle's next level asks for
             // the castle (43 above the centre), then the ring menu's middle entry "Upgrade", then the panel's "UpgradeBtn"
             var taps = StartupWindowTests.SignIn().Concat(new[] { "--tap", "0,43@1200", "--tap", "0,255@1300", "--tap", "150,-265@1400" }).ToArray();
             var shot = StartupWindowTests.Shoot(host.BaseUrl.TrimEnd('/'), 1500, "city-castle-upgrade.png", out var output, taps);

@@ -24,7 +24,7 @@ public sealed class CityIslandWindowTests
     [WindowFact]
     public void After_sign_in_the_home_plots_are_yellow_and_island_2_waits_apart_in_red_with_the_fire_marker()
     {
-        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var host = ActorServer.Start();
         var shot = Path.Combine(Path.GetTempPath(), $"window-test-{Guid.NewGuid():N}.png");
         var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
         try

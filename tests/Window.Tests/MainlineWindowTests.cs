@@ -16,7 +16,7 @@ public sealed class MainlineWindowTests
     [WindowFact]
     public void The_level_button_leads_through_map_and_team_to_a_won_battle_whose_upload_verifies_alike()
     {
-        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var host = ActorServer.Start();
         var shot = Path.Combine(Path.GetTempPath(), $"window-test-{Guid.NewGuid():N}.png");
         var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
         var record = Path.Combine(Path.GetTempPath(), $"window-attack-{Guid.NewGuid():N}.json");

@@ -23,7 +23,7 @@ public sealed class SpeedUpServerWindowTests
     [WindowFact]
     public void An_item_of_the_bag_lowers_the_count_and_the_screen_counts_down_to_the_servers_end()
     {
-        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var host = ActorServer.Start();
         var shot = Path.Combine(Path.GetTempPath(), $"window-test-{Guid.NewGuid():N}.png");
         var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
         try
@@ -60,7 +60,7 @@ public sealed class SpeedUpServerWindowTests
             long Bag(JsonObject a) => a["bagView"]?["item_list"]?["BSPD1"] is JsonValue v ? (long)v : 0;
             long End(JsonObject c) => c["maincity"]?["queue"]?["1"]?["time"] is JsonValue v ? (long)v : 0;
             Assert.Contains(host.Store.List("accounts"), a => Bag(a.Doc) == 1);
-            Assert.Contains(host.Store.List("cities"), c => End(c.Doc) == end);
+            Assert.Contains(host.Store.List("accounts"), c => End(c.Doc) == end);
 
             // the screen is still up and its bar shows the time left to the server's end: the filled run from the
             // bar's left edge is that share of its 300 units, taken at some moment of the run

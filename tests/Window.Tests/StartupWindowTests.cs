@@ -260,7 +260,7 @@ public sealed class StartupWindowTests
     [WindowFact]
     public void At_pass_level_12_the_square_shows_its_infantry_and_the_barracks_its_collect_bubble()
     {
-        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var host = ActorServer.Start();
         try
         {
             // the account: pass level 12, 3,000 infantry, and a training on slot 41 that ended a minute ago

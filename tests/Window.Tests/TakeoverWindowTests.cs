@@ -31,7 +31,7 @@ public sealed class TakeoverWindowTests
     [WindowFact]
     public void The_fire_button_opens_the_level_in_camp_colours_and_two_taps_draw_a_blue_line()
     {
-        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var host = ActorServer.Start();
         var shot = Path.Combine(Path.GetTempPath(), $"window-test-{Guid.NewGuid():N}.png");
         var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
         try

@@ -19,7 +19,7 @@ public sealed class TroopServerWindowTests
     [WindowFact]
     public void A_barracks_trains_one_soldier_by_time_and_the_training_screen_collects_it()
     {
-        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var host = ActorServer.Start();
         try
         {
             // rice for one infantry soldier (2.5 each), so the amount is 1, and a training speed of +900 %: 10 s become 1
@@ -42,7 +42,7 @@ public sealed class TroopServerWindowTests
             Assert.Contains(output.Split('\n'), l => l.Contains("ryn res:") && l.Contains("method=BuildingAction.finishTrain") && l.Contains("\"msg\":\"ok\""));
             // the guest's city holds the soldier
             static long Sum(JsonObject c) => c["soldier_list"]?["S1"]?["sum"] is JsonValue v ? (long)v : 0;
-            Assert.Contains(host.Store.List("cities"), c => Sum(c.Doc) == 101);
+            Assert.Contains(host.Store.List("accounts"), c => Sum(c.Doc) == 101);
             // the panel is idle again: its train button, and the soldier count under the picture
             Assert.Equal(GalleryTests.Rgb(PlaceholderArt.ColourOf("btn_lvse")), GalleryTests.At(shot, 150f, -390f));
             Assert.True(StartupWindowTests.Bright(shot, 110, 488, 190, 505) > 20, "no soldier count");
@@ -56,7 +56,7 @@ public sealed class TroopServerWindowTests
     [WindowFact]
     public void The_institute_starts_a_research_and_the_huds_research_cell_counts_it_down()
     {
-        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var host = ActorServer.Start();
         try
         {
             // castle level 2 shows the HUD's queue cells; the root technology is researched, gold and wood for the next
@@ -77,7 +77,7 @@ public sealed class TroopServerWindowTests
             Assert.True(bad.Count == 0, string.Join("\n", bad));
             Assert.Contains("method=BuildingAction.studyTech,{\"tech_type\":1,\"tech_id\":\"BTCM5\",\"build_idu\":\"20\"", output);
             static long End(JsonObject c) => c["maincity"]?["building_list"]?["20"]?["end_time"] is JsonValue v ? (long)v : 0;
-            Assert.Contains(host.Store.List("cities"), c => End(c.Doc) > 0);
+            Assert.Contains(host.Store.List("accounts"), c => End(c.Doc) > 0);
             // the research cell (second of the HUD's queue cells) names the research and counts its minute down, with
             // its action button; the idle cell would show one line only
             Assert.True(StartupWindowTests.Bright(shot, 185, 370, 390, 385) > 20, "no research name in the cell");

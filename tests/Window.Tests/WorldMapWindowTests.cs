@@ -45,7 +45,7 @@ public sealed class WorldMapWindowTests
     [WindowFact]
     public void The_world_button_opens_the_map_at_the_castle_with_its_fields_and_a_walking_march()
     {
-        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var host = ActorServer.Start();
         var shot = Path.Combine(Path.GetTempPath(), $"world-{Guid.NewGuid():N}.png");
         var data = Path.Combine(Path.GetTempPath(), $"world-data-{Guid.NewGuid():N}");
         try
@@ -126,7 +126,7 @@ public sealed class WorldMapWindowTests
     [WindowFact]
     public void The_map_shows_a_monster_a_wonder_and_a_standing_flag_and_an_own_marchs_figure_opens_its_panel()
     {
-        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var host = ActorServer.Start();
         var shot = Path.Combine(Path.GetTempPath(), $"world-objects-{Guid.NewGuid():N}.png");
         var data = Path.Combine(Path.GetTempPath(), $"world-objects-data-{Guid.NewGuid():N}");
         try
@@ -170,7 +170,7 @@ public sealed class WorldMapWindowTests
     [WindowFact]
     public void A_worn_castle_skin_dresses_the_own_castle_on_the_map()
     {
-        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var host = ActorServer.Start();
         var shot = Path.Combine(Path.GetTempPath(), $"world-skin-{Guid.NewGuid():N}.png");
         var data = Path.Combine(Path.GetTempPath(), $"world-skin-data-{Guid.NewGuid():N}");
         try
@@ -236,18 +236,20 @@ public sealed class WorldMapWindowTests
     [WindowFact]
     public void The_own_walking_march_is_sped_up_with_an_item_and_then_recalled()
     {
+        // a server of new players: the guest signs in as its own account (its device id), a lord with a castle of its own
         var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
         var shot = Path.Combine(Path.GetTempPath(), $"march-speed-{Guid.NewGuid():N}.png");
         var data = Path.Combine(Path.GetTempPath(), $"march-speed-data-{Guid.NewGuid():N}");
         try
         {
-            // the guest signs in as its own account (its device id), a lord of its own, so the march is its own
             const string guest = "guest39";
             Directory.CreateDirectory(Path.Combine(data, "GameClient"));
             File.WriteAllText(Path.Combine(data, "GameClient", "device_id"), guest);
-            var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
-            account["uid"] = guest;
-            account["lord"]!["uidk"] = guest;
+            // its account made as its sign-in makes it, so its march can be planted before the run
+            using (var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) })
+                Assert.True(http.PostAsync(host.BaseUrl + "index.php?method=IndexAction.index&uid=" + guest, new FormUrlEncodedContent(new Dictionary<string, string>()))
+                    .GetAwaiter().GetResult().IsSuccessStatusCode);
+            var account = host.Store.Get(StoreSeed.Accounts, guest)!;
             account["bagView"]!["item_list"] = new JsonObject { ["MSPD1"] = 2 };
             host.Store.Put(StoreSeed.Accounts, guest, account);
             var (_, _, _, figure) = OwnWalkingMarch(host, guest);
@@ -306,7 +308,7 @@ public sealed class WorldMapWindowTests
 
     private static void OnAFreeField(string artefact, int frames, string[] moreTaps, Action<PngImage, JsonObject, DevHost> check, Action<DevHost> setup = null)
     {
-        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var host = ActorServer.Start();
         var shot = Path.Combine(Path.GetTempPath(), $"field-{Guid.NewGuid():N}.png");
         var data = Path.Combine(Path.GetTempPath(), $"field-data-{Guid.NewGuid():N}");
         try

@@ -21,6 +21,17 @@ public class CityActionsTests
         return state;
     }
 
+    // the test world's player with the mallet the castle's second level asks for and the rice of a batch
+    private static DevState OpenStocked()
+    {
+        var state = Open();
+        var account = state.Store.Get("accounts", "default")!;
+        account["bagView"]!["item_list"]!["MALLET"] = 1;
+        account["user_info"]!["score"]!["R"] = 60;
+        state.Store.Put("accounts", "default", account);
+        return state;
+    }
+
     [Fact]
     public void A_build_takes_an_idle_queue_until_its_time_from_the_building_table()
     {
@@ -32,21 +43,23 @@ public class CityActionsTests
         Assert.Equal("msg_code_433", (string)Call(state, CityActions.Upgrade, ("build_id", "B1"), ("build_idu", "1"), ("queue", 1))["msg"]);
         // queue 2 is not hired
         Assert.Equal("msg_code_433", (string)Call(state, CityActions.Upgrade, ("build_id", "B1"), ("build_idu", "1"), ("queue", 2))["msg"]);
-        var city = state.Store.Get(CityActions.Cities, "default")!;
+        var city = state.Store.Get(DevServer.Store.StoreSeed.Accounts, "default")!;
         Assert.Equal(Start + 30, (long)city["maincity"]!["queue"]!["1"]!["time"]!);
+        Assert.Equal(1L, (long)city["maincity"]!["building_list"]!["30"]!["build_lv"]!);
     }
 
     [Fact]
     public void An_instant_upgrade_with_items_takes_them_from_the_bag_and_reports_them_as_syncItem()
     {
-        using var state = Open();
+        using var state = OpenStocked();
         var account = state.Store.Get("accounts", "default")!;
         account["user_info"]!["score"]!["W"] = 5000;
         state.Store.Put("accounts", "default", account);
         // level 2 takes 60 s, inside the 300 s of free time: nothing is taken
         var r = Call(state, CityActions.Immediately, ("build_idu", "1"), ("quick", 0), ("queue", 1), ("type", 2));
         Assert.Equal(("ok", 2L), ((string)r["msg"], (long)r["info"]!["building"]!["build_lv"]!));
-        Assert.Empty(r["info"]!["syncItem"]!.AsArray());
+        // only the level's own mallet
+        Assert.Equal("MALLET", (string)Assert.Single(r["info"]!["syncItem"]!.AsArray())!["itemId"]);
         // level 3 takes 600 s: five one-minute items
         r = Call(state, CityActions.Immediately, ("build_idu", "1"), ("quick", 0), ("queue", 1), ("type", 2));
         var sync = r["info"]!["syncItem"]![0]!;
@@ -58,13 +71,13 @@ public class CityActionsTests
         state.Store.Put("accounts", "default", account);
         Assert.Equal("msg_code_1412", (string)Call(state, CityActions.Immediately, ("build_idu", "1"), ("quick", 0), ("queue", 1), ("type", 2))["msg"]);
         Assert.Equal(1L, (long)state.Store.Get("accounts", "default")!["bagView"]!["item_list"]!["SPDB1"]!);
-        Assert.Equal(3L, (long)state.Store.Get(CityActions.Cities, "default")!["maincity"]!["building_list"]!["1"]!["build_lv"]!);
+        Assert.Equal(3L, (long)state.Store.Get(DevServer.Store.StoreSeed.Accounts, "default")!["maincity"]!["building_list"]!["1"]!["build_lv"]!);
     }
 
     [Fact]
     public void Help_moves_the_queue_a_minute_earlier_and_lists_the_players_entry()
     {
-        using var state = Open();
+        using var state = OpenStocked();
         Call(state, CityActions.Upgrade, ("build_id", "B1"), ("build_idu", "1"), ("queue", 1));
         var r = Call(state, CityActions.AskHelp, ("build_idu", "1"), ("type", 1));
         var entry = r["info"]!["help_list"]!["u1"]![0]!;
@@ -73,16 +86,27 @@ public class CityActionsTests
     }
 
     [Fact]
-    public void A_batch_collected_early_is_refused_with_its_end()
+    public void A_batch_takes_its_rice_and_collected_early_is_refused_with_its_end()
     {
-        using var state = Open();
-        Assert.Equal("ok", (string)Call(state, CityActions.TrainSoldier, ("build_idu", "41"), ("soldier_id", "S1"), ("num_soldier", 20), ("time", 200), ("quick", 0))["msg"]);
+        using var state = OpenStocked();
+        // 20 soldiers at 2.5 rice: 50 of the 60 held; 5 more would cost 12.5, rounded to 12, more than the 10 left
+        var r = Call(state, CityActions.TrainSoldier, ("build_idu", "41"), ("soldier_id", "S1"), ("num_soldier", 20), ("time", 200), ("quick", 0));
+        Assert.Equal(("ok", 10L), ((string)r["msg"], (long)r["info"]!["money"]!["R"]!));
         var early = Call(state, CityActions.FinishTrain, ("type", 0), ("build_idu", "41"));
         Assert.Equal(("msg_code_412", Start + 200), ((string)early["msg"], (long)early["info"]!["end_time"]!));
         state.Clock.Advance(TimeSpan.FromSeconds(200));
         var done = Call(state, CityActions.FinishTrain, ("type", 0), ("build_idu", "41"));
         Assert.Equal(("S1", 20L), ((string)done["info"]!["soldier_id"], (long)done["info"]!["num"]!));
-        Assert.Equal(120, (int)state.Store.Get(CityActions.Cities, "default")!["soldier_list"]!["S1"]!["sum"]!);
+        Assert.Equal(120, (int)state.Store.Get(DevServer.Store.StoreSeed.Accounts, "default")!["soldier_list"]!["S1"]!["sum"]!);
+
+        foreach (var quick in new[] { 0, 1 })
+        {
+            var refused = Call(state, CityActions.TrainSoldier, ("build_idu", "41"), ("soldier_id", "S1"), ("num_soldier", 5), ("time", 50), ("quick", quick));
+            Assert.Equal("msg_code_1412", (string)refused["msg"]);
+        }
+        var account = state.Store.Get(DevServer.Store.StoreSeed.Accounts, "default")!;
+        Assert.Equal((10L, 120L), ((long)account["user_info"]!["score"]!["R"]!, (long)account["soldier_list"]!["S1"]!["sum"]!));
+        Assert.Null(account["maincity"]!["building_list"]!["41"]!["train"]);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public class CityChurchActionsTests
         var state = DevState.Open();
         state.Clock.SetUnixSeconds(Start);
         Call(state, CityActions.GetMainCity);
-        var city = state.Store.Get(CityActions.Cities, "default")!;
+        var city = state.Store.Get(DevServer.Store.StoreSeed.Accounts, "default")!;
         city["icuSoliderView"] = new JsonObject
         {
             ["icu_list"] = new JsonObject
@@ -28,7 +28,7 @@ public class CityChurchActionsTests
                 ["old"] = new JsonObject { ["id"] = "S1", ["num"] = 5, ["t"] = Start - 90000 },
             },
         };
-        state.Store.Put(CityActions.Cities, "default", city);
+        state.Store.Put(DevServer.Store.StoreSeed.Accounts, "default", city);
         var account = state.Store.Get(DevServer.Store.StoreSeed.Accounts, "default") ?? new JsonObject();
         account["churchView"] = new JsonObject { ["water"] = water, ["soul_list"] = new JsonObject { ["S1"] = 10 } };
         state.Store.Put(DevServer.Store.StoreSeed.Accounts, "default", account);

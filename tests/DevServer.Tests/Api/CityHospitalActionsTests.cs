@@ -19,13 +19,13 @@ public class CityHospitalActionsTests
         var state = DevState.Open();
         state.Clock.SetUnixSeconds(Start);
         Call(state, CityActions.GetMainCity);
-        var city = state.Store.Get(CityActions.Cities, "default")!;
+        var city = state.Store.Get(DevServer.Store.StoreSeed.Accounts, "default")!;
         city["maincity"]!["building_list"]!["30"] = new JsonObject { ["build_id"] = "B17", ["build_lv"] = 1 };
-        state.Store.Put(CityActions.Cities, "default", city);
+        state.Store.Put(DevServer.Store.StoreSeed.Accounts, "default", city);
         return state;
     }
 
-    private static JsonObject S2(DevState state) => (JsonObject)state.Store.Get(CityActions.Cities, "default")!["soldier_list"]!["S2"]!;
+    private static JsonObject S2(DevState state) => (JsonObject)state.Store.Get(DevServer.Store.StoreSeed.Accounts, "default")!["soldier_list"]!["S2"]!;
 
     [Fact]
     public void A_timed_cure_is_collected_only_after_its_end_and_heals_the_soldiers_inside()

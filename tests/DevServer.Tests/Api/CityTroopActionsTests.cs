@@ -23,7 +23,7 @@ public class CityTroopActionsTests
         return state;
     }
 
-    private static JsonObject City(DevState s) => s.Store.Get(CityActions.Cities, "default")!;
+    private static JsonObject City(DevState s) => s.Store.Get(DevServer.Store.StoreSeed.Accounts, "default")!;
 
     private static string Counts(DevState s, string id) =>
         City(s)["soldier_list"]![id] is JsonObject r ? string.Join(",", new[] { "sum", "curnum", "hurt" }.Select(k => (r[k]?.ToJsonString() ?? "0"))) : "none";

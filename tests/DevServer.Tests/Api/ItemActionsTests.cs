@@ -61,9 +61,9 @@ public class ItemActionsTests
 
         var now = host.Clock.UnixSeconds;
         await Call(host, "CombienAction.getMainCity", new());
-        var city = host.Store.Get(CityActions.Cities, StoreSeed.DefaultAccountId)!;
+        var city = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
         city["maincity"]!["queue"] = new JsonObject { ["1"] = new JsonObject { ["build_idu"] = "7", ["time"] = now + 7200 } };
-        host.Store.Put(CityActions.Cities, StoreSeed.DefaultAccountId, city);
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, city);
 
         var used = await Call(host, "BuildingAction.buildUseItem", new() { ["build_idu"] = "7", ["item_id"] = "BSPD2", ["num_item"] = "1", ["type"] = "1" });
         Assert.Equal("ok", (string)used["msg"]!);

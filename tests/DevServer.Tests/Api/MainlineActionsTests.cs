@@ -27,6 +27,8 @@ public class MainlineActionsTests
         host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
     }
 
+    static JsonObject Account(DevHost host) => host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+
     static string Dungeon(DevHost host) => (string)host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["dungeonView"]!["dungeon"]!;
 
     static Dictionary<string, string> Upload(string index, int winner) => new()
@@ -55,14 +57,14 @@ public class MainlineActionsTests
         var formation = await Call(host, "AttackAction.viewFormation", new() { ["type"] = "0" });
         Assert.Equal(3, (int)formation["info"]!["formation"]!["1"]!["order"]!["1001"]!);
 
-        var unknown = await Call(host, "AttackAction.attackPreInfo", new() { ["index"] = "BR1_1", ["form_json"] = team.ToJsonString() });
+        var unknown = await Call(host, "AttackAction.attackPreInfo", new() { ["index"] = "X_9", ["form_json"] = team.ToJsonString() });
         Assert.NotEqual("ok", (string)unknown["msg"]!);
     }
 
     [Theory]
     [InlineData(1, null, 1, "T_1")]
-    [InlineData(2, null, 0, "T_0")]
-    [InlineData(1, 2L, 0, "T_0")] // a scripted verdict beats the upload
+    [InlineData(2, null, 0, "BR1_1")]
+    [InlineData(1, 2L, 0, "BR1_1")] // a scripted verdict beats the upload
     public async Task The_upload_is_kept_and_only_a_win_advances_the_dungeon(int winner, long? verdict, int win, string dungeon)
     {
         await using var host = await DevHost.StartAsync();
@@ -77,6 +79,21 @@ public class MainlineActionsTests
     }
 
     [Fact]
+    public async Task A_win_credits_the_levels_gold_and_items_and_a_loss_credits_nothing()
+    {
+        await using var host = await DevHost.StartAsync();
+        string Stock() => Account(host)["user_info"]!["score"]!["G"] + "/" + Account(host)["bagView"]!["item_list"]!["BS1"] + "/" + Account(host)["bagView"]!["item_list"]!["I_exp1"];
+        var before = Stock();
+        await Call(host, "AttackAction.attack1", Upload("T_1", 2));
+        Assert.Equal(before, Stock());
+
+        var won = await Call(host, "AttackAction.attack1", Upload("T_1", 1));
+        // T_1 pays 800 gold, two sweep tickets and three experience books; the reply's score is the kept one
+        Assert.Equal("800/2/3", Stock());
+        Assert.Equal(800L, (long)won["info"]!["money"]!["G"]!);
+    }
+
+    [Fact]
     public async Task An_older_win_never_moves_the_dungeon_back_and_sweeps_need_a_passed_level()
     {
         await using var host = await DevHost.StartAsync();
@@ -84,8 +101,14 @@ public class MainlineActionsTests
         await Call(host, "AttackAction.attack1", Upload("T_1", 1));
         Assert.Equal("T_2", Dungeon(host));
 
-        var sweep = await Call(host, "AttackAction.rushDungeon", new() { ["index"] = "T_1", ["times"] = "3", ["type"] = "1" });
-        Assert.Equal(3, sweep["info"]!["item_list"]!.AsArray().Count);
+        // the win of T_1 paid two sweep tickets: a third sweep is refused, two take them and pay twice
+        Assert.Equal("msg_code_1412", (string)(await Call(host, "AttackAction.rushDungeon", new() { ["index"] = "T_1", ["times"] = "3", ["type"] = "1" }))["msg"]!);
+        var gold = (long)Account(host)["user_info"]!["score"]!["G"]!;
+        var sweep = await Call(host, "AttackAction.rushDungeon", new() { ["index"] = "T_1", ["times"] = "2", ["type"] = "1" });
+        Assert.Equal(2, sweep["info"]!["item_list"]!.AsArray().Count);
+        Assert.Equal(gold + 2 * 800, (long)Account(host)["user_info"]!["score"]!["G"]!);
+        // the two tickets went, the sweeps paid two each back
+        Assert.Equal(4, (int)Account(host)["bagView"]!["item_list"]!["BS1"]!);
         var ahead = await Call(host, "AttackAction.rushDungeon", new() { ["index"] = "T_3", ["times"] = "1" });
         Assert.NotEqual("ok", (string)ahead["msg"]!);
     }

@@ -236,4 +236,60 @@ public class WorldMarchActionsTests
         var m = w.March(id)!;
         Assert.Equal((2, 3L), ((int)m["marchTo"]!, (long)m["eTime"]! - (long)m["sTime"]!));
     }
+
+    [Fact]
+    public async Task The_army_parked_beside_the_castle_is_called_home_and_its_place_goes()
+    {
+        await using var w = await World.Open();
+        var (id, parked) = w.Host.Store.List(WorldActions.Marches).Single(m => (string)m.Doc["account"]! == Me);
+        Assert.Equal((1, 4), ((int)parked["marchTp"]!, (int)parked["marchTo"]!));
+        var place = WorldActions.CellId(w.K, (int)parked["tx"]!, (int)parked["ty"]!);
+        Assert.Equal(2, (int)w.Host.Store.Get(WorldActions.Cells, place)!["tp"]!);
+
+        var frames = w.Send(1061, new JsonObject { ["k"] = w.K, ["x"] = parked["tx"]!.DeepClone(), ["y"] = parked["ty"]!.DeepClone(), ["marchId"] = id });
+        Assert.Null(Refusal(frames));
+        Assert.Equal(2, (int)Record(frames, 1094)!["marchQueueInfo"]!["marchTo"]!);
+        Assert.Equal(0, (int)Record(frames, 1038)!["mapCellData"]!["tp"]!);
+        Assert.Null(w.Host.Store.Get(WorldActions.Cells, place));
+        w.Arrive(id);
+        Assert.Null(w.March(id));
+    }
+
+    [Theory]
+    [InlineData(false, 300)] // the whole stay: the field's 300 rice, less than the 500 fifty soldiers carry
+    [InlineData(true, 150)] // called home half way through
+    public async Task A_gathering_march_brings_its_load_home_into_the_owners_stock(bool recalled, long load)
+    {
+        await using var w = await World.Open();
+        int x = w.Cx - 2, y = w.Cy + 2;
+        w.Host.Store.Put(WorldActions.Cells, WorldActions.CellId(w.K, x, y), new JsonObject
+        {
+            ["k"] = w.K, ["x"] = x, ["y"] = y, ["tp"] = 3, ["lv"] = 1, ["info"] = new JsonObject { ["id"] = "1", ["num"] = 300 },
+        });
+        var formation = new JsonObject { ["soldier"] = new JsonArray(new JsonObject { ["k"] = "S1", ["v"] = 50 }) };
+        var sent = w.Send(1090, new JsonObject { ["k"] = w.K, ["x"] = x, ["y"] = y, ["tp"] = 5, ["formation"] = formation });
+        var id = (string)Record(sent, 1094)!["marchQueueInfo"]!["marchId"]!;
+        long rice = (long)w.Host.Store.Get(StoreSeed.Accounts, Me)!["user_info"]!["score"]!["R"]!;
+        w.Arrive(id);
+        var field = w.Host.Store.Get(WorldActions.Cells, WorldActions.CellId(w.K, x, y))!;
+        Assert.Equal(500, (long)field["weight"]!);
+        if (recalled)
+        {
+            w.Host.Clock.SetUnixSeconds((long)field["startTime"]! + WorldActions.GatherSeconds / 2);
+            Assert.Null(Refusal(w.Send(1064, new JsonObject { ["k"] = w.K, ["x"] = x, ["y"] = y, ["marchId"] = id })));
+        }
+        else w.Arrive(id);
+        Assert.Equal(2, (int)w.March(id)!["marchTo"]!);
+        Assert.Equal(300 - load, (long)w.Host.Store.Get(WorldActions.Cells, WorldActions.CellId(w.K, x, y))!["info"]!["num"]!);
+
+        w.Host.Clock.SetUnixSeconds((long)w.March(id)!["eTime"]! + 1);
+        var home = WorldActions.Tick(w.Host.State);
+        Assert.Null(w.March(id));
+        Assert.Equal(rice + load, (long)w.Host.Store.Get(StoreSeed.Accounts, Me)!["user_info"]!["score"]!["R"]!);
+        // the owner's client is told the new total, as a gathering's yield
+        var unload = Assert.Single(home, f => f.MsgNo == 1083);
+        Assert.Equal(Me, unload.To);
+        var entry = JsonNode.Parse(unload.Text)!["syncItem"]![0]!;
+        Assert.Equal(("R", rice + load, load, 5), ((string)entry["itemId"]!, (long)entry["num"]!, (long)entry["diff"]!, (int)entry["tp"]!));
+    }
 }

@@ -115,7 +115,8 @@ public partial class UIUpgradeBuildingInfo
         {
             var id = e?.GetString("itemId") ?? string.Empty;
             if (id.Length == 0) continue;
-            change.SetInt64("bagView.item_list." + id, Math.Max(0, BagCount(id) + Long(e, "diff")));
+            // one literal key per item: a nested change would replace the whole bag with these items
+            change.SetObject("bagView.item_list." + id, Math.Max(0, BagCount(id) + Long(e, "diff")), true);
         }
         ActorServices.UpdatePropertySet(change);
         RynItemController.FlowAddItem(list);

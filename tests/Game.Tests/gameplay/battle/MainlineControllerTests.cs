@@ -9,7 +9,7 @@ using Game.gameplay.hero;
 namespace Game.Tests.gameplay.battle;
 
 /// <summary>
-/// Campaign progress over the fixture chapters CPT1 (T_0 to T_3, T_3 gated at lord level 99) and CPT2 (T_4),
+/// Campaign progress over the fixture chapters CPT1 (BR1_1 to T_3, T_3 gated at lord level 99) and CPT2 (T_4),
 /// and the replies of the campaign's actions, answered through the recorded requests.
 /// </summary>
 public class MainlineControllerTests : IDisposable
@@ -42,7 +42,7 @@ public class MainlineControllerTests : IDisposable
     [Theory]
     [InlineData("", "", "BR1_1", -1, false, false)]
     [InlineData("", "CPT1", "BR1_1", -1, false, false)]
-    [InlineData("T_0", "", "T_1", 1, false, false)]
+    [InlineData("BR1_1", "", "T_1", 1, false, false)]
     [InlineData("T_1", "CPT1", "T_2", 2, true, false)]
     // the last level of a chapter under the old chosen chapter stands for the level to fight
     [InlineData("T_3", "CPT1", "T_3", 4, true, true)]
@@ -74,18 +74,18 @@ public class MainlineControllerTests : IDisposable
         c.GetLatestLevel();
         Assert.True(w.Logs.Contains(LogLevel.Error, "msg == null, curLevelID =\"T_4\""));
         Assert.Equal(new[] { "CPT1", "CPT2" }, c.JudgeMode(1).GetKeys());
-        Assert.Equal(new[] { "T_0", "T_1", "T_2", "T_3" }, c.GetLevelIDs("CPT1"));
+        Assert.Equal(new[] { "BR1_1", "T_1", "T_2", "T_3" }, c.GetLevelIDs("CPT1"));
         Assert.Equal("elite", MainlineController.GetChapterType("CPE1"));
         Assert.Equal("normal", MainlineController.GetChapterType("CPT1"));
     }
 
     [Theory]
-    [InlineData("T_1", 1, "T_0", false)]
+    [InlineData("T_1", 1, "BR1_1", false)]
     [InlineData("T_1", 1, "T_1", true)]
     [InlineData("T_1", 1, "T_2", false)]
     [InlineData("T_1", 2, "T_2", true)]
     [InlineData("T_1", 50, "T_3", false)]
-    [InlineData("", 1, "T_0", true)]
+    [InlineData("", 1, "BR1_1", true)]
     [InlineData("T_1", 9, "X_9", false)]
     public void A_level_is_active_from_the_last_passed_one_on_while_the_lord_reaches_its_gate(string dungeon, int lordLv, string level, bool active)
     {
@@ -173,7 +173,7 @@ public class MainlineControllerTests : IDisposable
 
     [Theory]
     [InlineData(Won, "T_1", "LevelCombatSuccessUI", 2)]
-    [InlineData(Lost, "T_0", "LevelCombatFailUI", 0)]
+    [InlineData(Lost, "BR1_1", "LevelCombatFailUI", 0)]
     public void A_result_reply_writes_lord_heroes_and_stamina_and_only_a_win_the_dungeon_and_bag(string reply, string dungeon, string screen, int bs1)
     {
         w.Props.SetSubJsonTree("heroView.had.1001", JsonTree.Parse("{\"lv\":1}"));
@@ -197,7 +197,7 @@ public class MainlineControllerTests : IDisposable
     {
         c.RequestLeaveLevel(Over("success", "T_1"));
         Reply("AttackAction.attack1", "msg_code_9", JsonTree.Parse("{\"msg\":\"msg_code_9\"}"));
-        Assert.Equal("T_0", c.GetCurrentLevel());
+        Assert.Equal("BR1_1", c.GetCurrentLevel());
         Assert.Contains(w.Screens.Shown, s => s.name.StartsWith("MessageBox") && s.ps.GetString("msg") == "msg_code_9");
         Assert.DoesNotContain(w.Services.Shown, s => s.ui == "LevelCombatSuccessUI");
     }
@@ -206,7 +206,7 @@ public class MainlineControllerTests : IDisposable
     public void A_sweep_spends_tickets_and_banks_every_reward_but_lord_experience()
     {
         RynItemController.SetItemData("BS1", 5);
-        c.RushDungeon("T_0", 2, null);
+        c.RushDungeon("BR1_1", 2, null);
         Reply("AttackAction.rushDungeon", "ok", JsonTree.Parse("{\"item_list\":[{\"I_exp1\":1,\"lord_exp\":10},{\"I_exp1\":2}],\"lord_lv\":3}"));
         Assert.Equal(3, RynItemController.GetItemCount("BS1"));
         Assert.Equal(3, RynItemController.GetItemCount("I_exp1"));

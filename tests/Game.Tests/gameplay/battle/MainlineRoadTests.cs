@@ -59,7 +59,7 @@ public class MainlineRoadTests : IDisposable
     [Fact]
     public void The_battle_button_leads_through_team_battle_and_victory_to_the_statistics_and_a_replay_ending_alike()
     {
-        Assert.Equal("T_0", w.World.Props.GetString("dungeonView.dungeon"));
+        Assert.Equal("BR1_1", w.World.Props.GetString("dungeonView.dungeon"));
         UIMgr.ShowUI(UILevel.UI_NAME, JsonTree.Create("enterType", 0));
         Pump(3);
         var map = UIMgr.instance.FindUI(UILevel.UI_NAME)!;
@@ -95,7 +95,7 @@ public class MainlineRoadTests : IDisposable
         var won = (int)kept["win"]! == 1;
         Assert.Equal(won, Active(UILevelCombatSuccess.UI_NAME));
         Assert.Equal(!won, Active(UILevelCombatFail.UI_NAME));
-        Assert.Equal(won ? "T_1" : "T_0", w.World.Props.GetString("dungeonView.dungeon"));
+        Assert.Equal(won ? "T_1" : "BR1_1", w.World.Props.GetString("dungeonView.dungeon"));
         // the HUD ended with the battle; the result screen's shade lies over the field alone
         Assert.False(Active(UICombatMain.UI_NAME));
         Assert.True(won, "the account's heroes lose T_1: " + kept.ToJsonString());

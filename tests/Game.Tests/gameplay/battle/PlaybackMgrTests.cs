@@ -97,7 +97,7 @@ public class PlaybackMgrTests
     {
         "{\"pk_type\":15}",
         "{\"pk_type\":15,\"replay\":{\"ver\":\"0.0.9\",\"seed\":3}}",
-        "{\"pk_type\":4,\"index\":\"T_0\"}",
+        "{\"pk_type\":4,\"index\":\"BR1_1\"}",
     };
 
     [Theory]
@@ -121,7 +121,7 @@ public class PlaybackMgrTests
         record.SetString("scene", "somewhere_else");
         var pk = BattleRunner.PkData(record, 4);
         pk.SetString("index", "");
-        pk.SetString("level_id", "T_0");
+        pk.SetString("level_id", "BR1_1");
         PlaybackMgr.instance.StartPlaybackBatteByPKData(pk, null);
         var st = GlobalManager.currentBattleState;
         Assert.Equal(GlobalManager.SN_PLAYBACK_GENERAL, st.name);

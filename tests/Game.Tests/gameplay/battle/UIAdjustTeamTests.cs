@@ -104,7 +104,7 @@ public class UIAdjustTeamTests : IDisposable
     [Fact]
     public void The_mainline_panels_show_the_latest_levels_enemies_and_rewards_and_other_battles_none()
     {
-        w.Props.SetString("dungeonView.dungeon", "T_0");
+        w.Props.SetString("dungeonView.dungeon", "BR1_1");
         UIAdjustTeam.ShowAdjustTeamUIByHeroList(new JsonTree(), 5, () => { }, null, enBattleType.mainLine, 0);
         w.Step();
         var s = Screen();

@@ -7,7 +7,7 @@ using Game.ui.widgets;
 
 namespace Game.Tests.gameplay.battle;
 
-/// <summary>The HUD's speed rules (fixture rule "barrier_speed3" = T_0, no "barrier_speed2") and its template over no battle.</summary>
+/// <summary>The HUD's speed rules (fixture rule "barrier_speed3" = BR1_1, no "barrier_speed2") and its template over no battle.</summary>
 public class UICombatMainTests : IDisposable
 {
     readonly TestWorld w = new(ui: true, actor: true);
@@ -30,12 +30,12 @@ public class UICombatMainTests : IDisposable
     [InlineData(1.7f, true, true, 1.0f)]
     public void A_tap_steps_through_the_unlocked_speeds(float current, bool speed2, bool speed3, float? next)
     {
-        var rules = new Dictionary<string, bool> { [""] = speed2, ["T_0"] = speed3 };
+        var rules = new Dictionary<string, bool> { [""] = speed2, ["BR1_1"] = speed3 };
         Assert.Equal(next, UICombatMain.NextSpeed(current, id => rules.TryGetValue(id, out var on) && on));
     }
 
     [Theory]
-    [InlineData("T_0", 1.0f, 3.4f)]
+    [InlineData("BR1_1", 1.0f, 3.4f)]
     [InlineData("T_1", 2.4f, 2.4f)]
     [InlineData("", 1.0f, 1.0f)]
     public void The_level_that_unlocks_a_speed_starts_it_and_stores_it(string level, float stored, float start)

@@ -73,7 +73,7 @@ public class UILevelCombatFailTests : IDisposable
         w.Actor.GetComponent<MainlineController>()!.teamCacheForGuaji = JsonTree.Create("H21", 4);
         Game.ui.guide.WeakGuideManager._guideHero = new JsonTree();
         selectHeroIndex = 1;
-        w.Props.SetString("dungeonView.dungeon", "T_0");
+        w.Props.SetString("dungeonView.dungeon", "BR1_1");
         Show(new JsonTree());
         w.Step();
         var s = w.Screens.FindUI(UI_NAME)!;

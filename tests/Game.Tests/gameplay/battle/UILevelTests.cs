@@ -11,7 +11,7 @@ using Game.ui.widgets;
 namespace Game.Tests.gameplay.battle;
 
 /// <summary>
-/// The chapter map over the fixture chapter CPT1 (T_0 to T_3, T_3 the boss gated at lord level 99): node states,
+/// The chapter map over the fixture chapter CPT1 (BR1_1 to T_3, T_3 the boss gated at lord level 99): node states,
 /// the next-chapter step, the idle pile and the road from the battle button to the team screen and its check.
 /// </summary>
 public class UILevelTests : IDisposable
@@ -46,8 +46,8 @@ public class UILevelTests : IDisposable
     [Fact]
     public void The_next_level_carries_the_head_passed_levels_vanish_and_bosses_stay()
     {
-        var s = Open("T_0");
-        Assert.Equal(new[] { "T_0", "T_1", "T_2", "T_3" }, s.levelIDs);
+        var s = Open("BR1_1");
+        Assert.Equal(new[] { "BR1_1", "T_1", "T_2", "T_3" }, s.levelIDs);
         Assert.False(Node(s, 0).ActiveSelf);
         Assert.True(WidgetFind.Path(Node(s, 1), "head").ActiveSelf);
         Assert.False(WidgetFind.Path(Node(s, 1), "level").ActiveSelf);
@@ -126,7 +126,7 @@ public class UILevelTests : IDisposable
     [Fact]
     public void The_battle_button_drops_the_sword_then_opens_the_team_and_its_confirmation_sends_the_check()
     {
-        var s = Open("T_0");
+        var s = Open("BR1_1");
         CommonUi.Click(WidgetFind.Deep(s.Owner, "battleBtn"));
         Assert.True(WidgetFind.Deep(s.Owner, "start_aniBg").ActiveSelf);
         w.RunFor(1f);

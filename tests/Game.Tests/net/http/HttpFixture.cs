@@ -113,6 +113,19 @@ public sealed class HttpEnv : IDisposable
 
     // ---------- scripting the DevServer ----------
 
+    /// <summary>
+    /// Gives the server's player (the default account) <paramref name="amount"/> of a resource letter or an item,
+    /// as a test gives its client side: the server takes the costs it answers for.
+    /// </summary>
+    public void Hold(string id, long amount)
+    {
+        var account = Server.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)!;
+        var resource = id.Length == 1;
+        var holder = resource ? account["user_info"]!["score"]!.AsObject() : account["bagView"]!["item_list"]!.AsObject();
+        holder[id] = amount;
+        Server.Store.Put(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId, account);
+    }
+
     public void Script(string action, object rule, string server = "") => ScriptOn(Server.BaseUrl, action, rule, server).GetAwaiter().GetResult();
 
     public static async Task ScriptOn(string baseUrl, string action, object rule, string server = "")

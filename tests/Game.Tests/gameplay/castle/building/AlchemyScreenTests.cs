@@ -128,16 +128,9 @@ public class AlchemyScreenTests
             {
                 ConfigManager.m_scripts["vorn_keld_lair_de"] = BuildingWorld.ContentTable("vorn_keld_lair_de");
                 var store = env.Server.Store;
-                var city = store.Get("cities", "default");
-                if (city == null)
-                {
-                    var done = false;
-                    b.City.GetAlchemyView(_ => done = true);
-                    env.PumpUntil(() => done, what: "the first view");
-                    city = store.Get("cities", "default");
-                }
+                var city = store.Get("accounts", "default");
                 city!["alchemy"] = System.Text.Json.Nodes.JsonNode.Parse("""{"alchemy_data": {"1": {"id": "ESS1"}}}""");
-                store.Put("cities", "default", city);
+                store.Put("accounts", "default", city);
                 var started = false;
                 b.City.AlchemyRun(1, () => started = daily.Steps.Count == 0);
                 env.PumpUntil(() => started, what: "the start");

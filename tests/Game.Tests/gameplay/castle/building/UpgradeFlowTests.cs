@@ -36,6 +36,7 @@ public sealed class UpgradeFlowTests
         {
             // the mallet is held on both sides, so every condition is met
             b.Props.SetInt64("bagView.item_list.MALLET", 1);
+            env.Hold("MALLET", 1);
             var p = b.Panel("1");
             Assert.Equal(-1, p.m_redIndex);
             Tap(p, "UpgradeBtn");
@@ -76,6 +77,7 @@ public sealed class UpgradeFlowTests
             var completed = new List<string>();
             bus.SetEventListener("build_complete", null, e => completed.Add(e.ps.GetString("idu")));
             b.Props.SetInt64("bagView.item_list.MALLET", 1);
+            env.Hold("MALLET", 1);
             var p = b.Panel("1");
             p.UseSpeedItemBtnOnClick();
             var ask = b.W.Services.Shown.Last(s => s.ui == "UseTrainSpeedUpItemUI").ps;
@@ -84,6 +86,7 @@ public sealed class UpgradeFlowTests
             env.PumpUntil(() => b.Props.GetInt("maincity.building_list.1.build_lv") == 2, what: "the instant upgrade");
             var f = Form(env, "BuildingAction.immediatelyBuildingUpgrade");
             Assert.Equal(("1", "0", "1", "2"), ((string)f["build_idu"]!, (string)f["quick"]!, (string)f["queue"]!, (string)f["type"]!));
+            Console.WriteLine("DBG " + b.Props.GetSubJsonTree("bagView") + " SERVER " + env.Server.Store.Get("accounts","default")!["bagView"]);
             // 60 s of work within 300 s of free time needs no item
             Assert.Equal(100, b.Props.GetInt("bagView.item_list.SPDB1"));
             // the panel slides out while its twin slides in at the new level, and the slide fires the completion
@@ -115,6 +118,7 @@ public sealed class UpgradeFlowTests
         using (b)
         {
             b.Props.SetInt64("bagView.item_list.MALLET", 1);
+            env.Hold("MALLET", 1);
             var p = b.Panel("1");
             Assert.Equal(0, p.Info.Upgrade_need_diamond);
             Tap(p, "SpeedDiamondBtn");

@@ -56,6 +56,8 @@ public sealed class CityServerTests : IDisposable
     public void A_castle_upgrade_completes_on_its_timer_with_level_2_and_build_complete()
     {
         using var clock = FakeClock();
+        // the castle's second level takes a mallet
+        m_env.Hold("MALLET", 1);
         JsonTree started = null;
         m_city.UpgradeBuilding("B1", "1", 0, r => started = r);
         m_env.PumpUntil(() => started != null, what: "the upgrade reply");
@@ -88,6 +90,7 @@ public sealed class CityServerTests : IDisposable
         var account = m_env.Server.Store.Get("accounts", "default");
         account["user_info"]!["vip_lv"] = 9;
         m_env.Server.Store.Put("accounts", "default", account);
+        m_env.Hold("MALLET", 1);
         bool started = false;
         m_city.UpgradeBuilding("B1", "1", 0, _ => started = true);
         m_env.PumpUntil(() => started, what: "the upgrade reply");

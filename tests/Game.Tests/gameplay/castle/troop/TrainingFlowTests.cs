@@ -19,6 +19,7 @@ public sealed class TrainingFlowTests
         env.Server.Clock.SetUnixSeconds(TroopWorld.Now);
         var t = new TroopWorld(env.World);
         t.Res("R", 1000);
+        env.Hold("R", 1000);
         return (env, t);
     }
 
@@ -146,8 +147,11 @@ public sealed class ResearchFlowTests
         using (t)
         {
             Game.core.config.ConfigManager.m_scripts["vorn_keld_technology"] = Game.Tests.gameplay.castle.building.BuildingWorld.ContentTable("vorn_keld_technology");
-            t.Res("G", 1000);
-            t.Res("W", 1000);
+            foreach (var res in new[] { "G", "W" })
+            {
+                t.Res(res, 1000);
+                env.Hold(res, 1000);
+            }
             var rows = Game.core.config.ConfigManager.m_scripts["vorn_keld_technology"].GetSubJsonTree("1.BTS7");
             var s = t.Open<UITechnologyTechItem>(UITechnologyTechItem.UI_NAME, JsonTree.Create("techType", 1, "techId", "BTS7", "techCfg", rows, "build_idu", "20"));
             Assert.Equal(-1, s.redIndex);
