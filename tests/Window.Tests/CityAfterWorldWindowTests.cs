@@ -14,18 +14,6 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class CityAfterWorldWindowTests
 {
-    private static int Count(PngImage png, Color32 c)
-    {
-        var n = 0;
-        for (var y = 0; y < png.Height; y++)
-            for (var x = 0; x < png.Width; x++)
-            {
-                var p = png[x, y];
-                if (p.R == c.R && p.G == c.G && p.B == c.B) n++;
-            }
-        return n;
-    }
-
     // what the city paints, by what it is: the sea, each building model the slots can show, the overlay's tips
     private static Dictionary<string, Color32> CityColours()
     {
@@ -34,27 +22,6 @@ public sealed class CityAfterWorldWindowTests
         foreach (var tip in new[] { "bottomInfo", "FinishTipBg", "IdleTipBg", "TipBg", "free", "state_sp" })
             colours["city_tip_" + tip] = PlaceholderArt.ColourOf("city_tip_" + tip);
         return colours;
-    }
-
-    private static (PngImage png, string log) Run(DevHost host, string data, string artefact, int frames, params string[] taps)
-    {
-        var shot = Path.Combine(Path.GetTempPath(), $"{artefact}-{Guid.NewGuid():N}.png");
-        try
-        {
-            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-            var run = DesktopProcess.Run(true, env, new[] { "--screenshot", shot, "--frames", frames.ToString(), "--server", host.BaseUrl.TrimEnd('/') }
-                .Concat(SignInRoad.Taps()).Concat(taps).ToArray());
-            var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
-            Directory.CreateDirectory(artefacts);
-            File.WriteAllText(Path.Combine(artefacts, artefact + ".log"), run.Output);
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
-            File.Copy(shot, Path.Combine(artefacts, artefact + ".png"), overwrite: true);
-            return (PngImage.Load(shot), run.Output);
-        }
-        finally
-        {
-            File.Delete(shot);
-        }
     }
 
     [WindowFact]
@@ -66,14 +33,15 @@ public sealed class CityAfterWorldWindowTests
         {
             WorldActions.EnsureWorld(host.State, StoreSeed.DefaultAccountId);
             // the first entry, at the frame the world button is tapped in the second run
-            var (first, _) = Run(host, data, "city-first-entry", 1320);
+            var (first, _) = ShotRun.Run(host, data, "city-first-entry", 1320, SignInRoad.Taps());
             // the world button, the map's city button (the same place on the bottom bar), 400 frames later
-            var (back, log) = Run(host, data, "city-after-world", 2100, "--tap", "262,-470@1320", "--tap", "262,-470@1700");
-            Assert.Contains("load script world_map", log);
+            var (back, log) = ShotRun.Run(host, data, "city-after-world", 2100,
+                SignInRoad.Taps().Concat(new[] { "--tap", "262,-470@1320", "--tap", "262,-470@1700" }));
+            Assert.Contains(log, l => l.Contains("load script world_map", StringComparison.Ordinal));
 
             var colours = CityColours();
-            var before = colours.ToDictionary(kv => kv.Key, kv => Count(first, kv.Value));
-            var after = colours.ToDictionary(kv => kv.Key, kv => Count(back, kv.Value));
+            var before = colours.ToDictionary(kv => kv.Key, kv => first.Count(kv.Value));
+            var after = colours.ToDictionary(kv => kv.Key, kv => back.Count(kv.Value));
             // the first entry shows the castle on the sea with its tips
             Assert.True(before["sea"] > 100000, "no sea at the first entry");
             Assert.True(before["B1"] > 2000, "no castle at the first entry");

@@ -1,5 +1,4 @@
 using DevServer;
-using Engine.Rendering;
 using Engine.Ui;
 using Game.gameplay.battle.view;
 
@@ -15,18 +14,6 @@ public sealed class ReplayWindowTests
 {
     private const int StatsReplayTap = 2800;
 
-    private static int Count(PngImage png, Color32 c)
-    {
-        var n = 0;
-        for (var y = 0; y < png.Height; y++)
-            for (var x = 0; x < png.Width; x++)
-            {
-                var p = png[x, y];
-                if (p.R == c.R && p.G == c.G && p.B == c.B) n++;
-            }
-        return n;
-    }
-
     /// <summary>
     /// The campaign road of the mainline window test (HUD campaign button, the chapter map's battle button, the first
     /// three heroes of the team list, OK), the victory screen's replay button, then the statistics screen's.
@@ -39,30 +26,20 @@ public sealed class ReplayWindowTests
     private static (PngImage png, string[] log) Run(string artefact, int frames)
     {
         var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
-        var shot = Path.Combine(Path.GetTempPath(), $"{artefact}-{Guid.NewGuid():N}.png");
         var data = Path.Combine(Path.GetTempPath(), $"{artefact}-data-{Guid.NewGuid():N}");
         try
         {
-            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-            var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(400),
-                new[] { "--screenshot", shot, "--frames", frames.ToString(), "--server", host.BaseUrl.TrimEnd('/') }.Concat(ReplayRoad()).ToArray());
-            var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
-            Directory.CreateDirectory(artefacts);
-            File.WriteAllText(Path.Combine(artefacts, artefact + ".log"), run.Output);
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
-            File.Copy(shot, Path.Combine(artefacts, artefact + ".png"), overwrite: true);
-            var log = run.Output.Split('\n');
+            var (png, log) = ShotRun.Run(host, data, artefact, frames, ReplayRoad(), TimeSpan.FromSeconds(400));
             Assert.DoesNotContain(log, l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal));
             // the battle was won and uploaded once; the replay started on the statistics screen's button
             Assert.Single(log, l => l.Contains("method=AttackAction.attack1", StringComparison.Ordinal) && l.Contains("ryn res:", StringComparison.Ordinal));
             Assert.Single(log, l => l.Contains("battle state all ready mainline", StringComparison.Ordinal));
             Assert.Single(log, l => l.Contains("battle state all ready playback_general", StringComparison.Ordinal));
-            return (PngImage.Load(shot), log);
+            return (png, log);
         }
         finally
         {
             host.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            File.Delete(shot);
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
@@ -72,10 +49,10 @@ public sealed class ReplayWindowTests
     {
         var (png, _) = Run("replay-playing", StatsReplayTap + 100);
         // the field, both sides' units on it, and the replay HUD's skip button (the battle HUD has none)
-        Assert.True(Count(png, BattleViewPainter.Ground) > 50000, "no battle field");
-        Assert.True(Count(png, BattleViewPainter.SideA) > 1000, "no units of the player's side");
-        Assert.True(Count(png, BattleViewPainter.SideB) > 1000, "no units of the enemy's side");
-        Assert.True(Count(png, PlaceholderArt.ColourOf("btn_skip")) > 1000, "no replay HUD");
+        Assert.True(png.Count(BattleViewPainter.Ground) > 50000, "no battle field");
+        Assert.True(png.Count(BattleViewPainter.SideA) > 1000, "no units of the player's side");
+        Assert.True(png.Count(BattleViewPainter.SideB) > 1000, "no units of the enemy's side");
+        Assert.True(png.Count(PlaceholderArt.ColourOf("btn_skip")) > 1000, "no replay HUD");
     }
 
     [WindowFact]
@@ -87,6 +64,6 @@ public sealed class ReplayWindowTests
         var title = GalleryTests.Rgb(PlaceholderArt.ColourOf("texture/battle_result/image_win_en"));
         foreach (var (x, y) in new[] { (0f, 300f), (-220f, 360f), (220f, 240f) })
             Assert.Equal(title, GalleryTests.At(png, x, y));
-        Assert.Equal(0, Count(png, PlaceholderArt.ColourOf("btn_skip")));
+        Assert.Equal(0, png.Count(PlaceholderArt.ColourOf("btn_skip")));
     }
 }
