@@ -21,6 +21,15 @@ public sealed class PngImage
         }
     }
 
+    /// <summary>How many pixels of the whole picture have exactly this colour.</summary>
+    public int Count(Engine.Rendering.Color32 c)
+    {
+        var n = 0;
+        for (int i = 0; i < m_rgba.Length; i += 4)
+            if (m_rgba[i] == c.R && m_rgba[i + 1] == c.G && m_rgba[i + 2] == c.B) n++;
+        return n;
+    }
+
     public static PngImage Load(string path)
     {
         var file = File.ReadAllBytes(path);

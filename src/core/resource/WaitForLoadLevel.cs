@@ -69,6 +69,18 @@ public partial class WaitForLoadLevel : IWaitForLoad
 
         var failed = false;
         var loaded = Scenes.GetSceneByName(m_levelName);
+        if (loaded != null && m_levelName != "Empty" && m_levelName != ResourceManager.ZhuCheng_CTO)
+        {
+            // Only the city scene is kept across loads. Any other scene loaded again (the replay of the battle just
+            // fought) goes when "Empty" becomes active, its spent field with it, and is then loaded afresh.
+            m_asyncLoadLevel = Scenes.LoadAsync("Empty");
+            while (!m_asyncLoadLevel.IsDone) yield return null;
+            // the scene notifications unload it already; asked again in case they are not hooked (a second ask fails quietly)
+            if (loaded.IsLoaded) Scenes.UnloadAsync(loaded);
+            while (loaded.IsLoaded) yield return null;
+            m_asyncLoadLevel = null;
+            loaded = null;
+        }
         if (loaded != null)
         {
             if (m_levelName != "Empty")

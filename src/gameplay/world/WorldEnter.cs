@@ -1,8 +1,6 @@
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.castle.scene;
-using Game.ui;
-using Game.ui.hud;
 using Game.ui.loading;
 
 namespace Game.gameplay.world;
@@ -95,12 +93,6 @@ public static class WorldEnter
             GlobalManager.GotoState(GlobalManager.SN_CITY);
             return;
         }
-        UICloudLoading.Show(true, _ =>
-        {
-            UIEmpty.Show();
-            UIEmpty.Close();
-            UIZhuCheng.Show(true);
-            UIMain.Show(false);
-        }, true);
+        UICloudLoading.Show(true, _ => UIZhuCheng.ShowCityScreens(), true);
     }
 }

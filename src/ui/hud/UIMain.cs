@@ -279,13 +279,7 @@ public partial class UIMain : XUI
             ShowOKCancelMessageBox("allianzeBattleLeftCD", () => m_rynWorldCtrl?.MoveOutUnionWar());
             return;
         }
-        UICloudLoading.Show(true, _ =>
-        {
-            UIEmpty.Show();
-            UIEmpty.Close();
-            UIZhuCheng.Show(1);
-            Show(false);
-        }, false);
+        UICloudLoading.Show(true, _ => UIZhuCheng.ShowCityScreens(), false);
     }
 
     // ---------- visibility ----------

@@ -151,10 +151,35 @@ public partial class UICloudLoading : XUI
         actor.GetComponent<EventController>()?.FireEvent(name, new JsonTree());
     }
 
+    /// <summary>
+    /// Behind the closed clouds: in the city, first the main camera and the city's "scene_root" that the world map
+    /// hid come back, then the callback runs (it opens the city screens over a scene that draws again).
+    /// </summary>
     public IEnumerator ExcuteCloseCb()
     {
+        if (ResourceManager.OPEN_SCENE_ROOT && ResourceManager.IsInZhuChengCTOScene() && GlobalManager.currentState?.name == GlobalManager.SN_CITY)
+        {
+            if (ResourceManager.OPEN_MAINCAMERA_SWITCH)
+            {
+                while (true)
+                {
+                    var cam = GlobalManager.mainCamera;
+                    if (cam == null) break;
+                    cam.Owner.SetActive(true);
+                    if (cam.Owner.ActiveInHierarchy) break;
+                    yield return WaitFixedStep.Instance;
+                }
+            }
+            SceneObject root = null;
+            foreach (var o in EngineRuntime.Current.Scenes.ActiveScene.GetRootObjects())
+            {
+                if (o.Name != ResourceManager.scene_root) continue;
+                o.SetActive(true);
+                root = o;
+            }
+            while (root != null && EngineObject.Exists(root) && !root.ActiveSelf) yield return WaitFixedStep.Instance;
+        }
         onCloudClose?.Invoke(new JsonTree());
-        yield break;
     }
 
     public override void OnRenderFrameUpdate()

@@ -48,6 +48,19 @@ public partial class UIZhuCheng : XUI
 
     public static void Show(bool needUpdateMap) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("needUpdateMap", needUpdateMap));
 
+    /// <summary>
+    /// The city view's screens on the way back from the world map or a level: full-screen screens cleared, the HUD in
+    /// city mode, then this overlay with a map update. The HUD is a full-screen screen that hides every screen shown
+    /// before it, so it opens first.
+    /// </summary>
+    public static void ShowCityScreens()
+    {
+        UIEmpty.Show();
+        UIEmpty.Close();
+        Game.ui.hud.UIMain.Show(false);
+        Show(true);
+    }
+
     /// <summary>The HUD's short form: any refresh other than 0 asks for the map update.</summary>
     public static void Show(int refresh) => Show(refresh != 0);
 

@@ -318,13 +318,7 @@ public partial class ZhuChengCityController : XActorBehaviour
 
     private static void Focus(string idu, string error, XCallbackFunc cb, bool canDrag, bool clearUI)
     {
-        if (clearUI)
-        {
-            UIEmpty.Show();
-            UIEmpty.Close();
-            UIZhuCheng.Show(true);
-            UIMain.Show(false);
-        }
+        if (clearUI) UIZhuCheng.ShowCityScreens();
         var slot = City?.GetBuildingByIdu(idu);
         if (slot == null)
         {

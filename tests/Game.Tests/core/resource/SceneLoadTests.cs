@@ -64,6 +64,32 @@ public class SceneLoadTests : IDisposable
     }
 
     [Fact]
+    public void A_field_loaded_again_comes_afresh_while_the_castle_scene_stays_behind()
+    {
+        using var w = World();
+        Load(w, ResourceManager.ZhuCheng_CTO);
+        Load(w, "other");
+        w.Step(5);
+        var first = w.Host.Scenes.ActiveScene;
+        var spent = SceneObject.Find("other_thing");
+        spent.Name = "spent";
+
+        // the replay of the battle just fought loads its field again
+        var load = Load(w, "other");
+        w.Step(5);
+        Assert.Equal(IWaitForLoad.STATE.LOADED, load.state);
+        var again = w.Host.Scenes.ActiveScene;
+        Assert.Equal("other", again.Name);
+        Assert.NotSame(first, again);
+        Assert.False(first.IsLoaded);
+        Assert.False(spent.IsAlive);
+        Assert.NotNull(again.FindRoot("other_thing"));
+        Assert.Single(w.Host.Scenes.LoadedScenes, s => s.Name == "other");
+        Assert.False(w.Host.Scenes.IsLoaded("Empty"));
+        Assert.True(w.Host.Scenes.IsLoaded(ResourceManager.ZhuCheng_CTO));
+    }
+
+    [Fact]
     public void A_scene_that_cannot_load_ends_in_error_and_takes_its_cover_down()
     {
         using var w = World();

@@ -13,33 +13,9 @@ namespace Game.Tests.gameplay.City;
 [Collection("ConfigStatics")]
 public sealed class CtoCityStateTests
 {
-    // The booted root with the city scene and a main actor that has its city data.
-    private static RootWorld Booted()
-    {
-        var w = new RootWorld(frameSeconds: 0.05f);
-        w.Host.Runtime.Scenes.Register(ZhuChengScene.SCENE_NAME, ZhuChengScene.Build);
-        w.Host.Runtime.Scenes.Register("Empty", _ => { });
-        w.World.AddActor();
-        w.World.Actor.MarkPersistent();
-        w.World.Props.SetSubJsonTree("highAttack", JsonTree.Create("pass", 5));
-        w.World.Actor.AddComponent<CTOController>();
-        w.World.Actor.AddComponent<CTOMapDataController>();
-        w.World.Actor.AddComponent<Game.gameplay.castle.city.RynCityController>();
-        foreach (var t in new[] { "building", "building_pos", "scene_camera", "city_pass_reward", "vorn_keld_rule" })
-            Game.core.config.ConfigManager.m_scripts[t] = Game.Tests.gameplay.castle.scene.CityFixture.Table(t);
-        // the boot scene's camera goes with the boot scene at sign-in; the city scene then brings its own
-        foreach (var cam in w.Host.Runtime.FindObjectsWithTag("MainCamera").ToArray()) EngineObject.DestroyNow(cam);
-        return w;
-    }
+    private static RootWorld Booted() => CityRoot.Boot();
 
-    private static CtoCityState Enter(RootWorld w, JsonTree cfg)
-    {
-        GlobalManager.GotoState("City", true, cfg);
-        var st = (CtoCityState)GlobalManager.currentState;
-        for (var i = 0; i < 200 && !st.m_startOK; i++) w.Step();
-        w.Step(5);
-        return st;
-    }
+    private static CtoCityState Enter(RootWorld w, JsonTree cfg) => CityRoot.Enter(w, cfg);
 
     private static string Screens() =>
         string.Join(",", new[] { "ZhuChengUI", "UIMainUI" }.Where(UIMgr.IsUIActive));

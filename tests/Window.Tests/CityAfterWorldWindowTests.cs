@@ -1,0 +1,59 @@
+using DevServer;
+using DevServer.Api;
+using DevServer.Store;
+using Engine.Rendering;
+using Engine.Ui;
+using Game.gameplay.castle.scene;
+
+namespace Window.Tests;
+
+/// <summary>
+/// Back from the world map by its city button, in the window against the DevServer in this process: the city is
+/// drawn as its first entry drew it, its sea, buildings and their tips, under the HUD.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class CityAfterWorldWindowTests
+{
+    // what the city paints, by what it is: the sea, each building model the slots can show, the overlay's tips
+    private static Dictionary<string, Color32> CityColours()
+    {
+        var colours = new Dictionary<string, Color32> { ["sea"] = ZhuChengScene.Sea };
+        foreach (var id in ZhuChengScene.Slots.SelectMany(s => s.Models).Distinct()) colours[id] = ZhuChengScene.PlaceholderColour(id);
+        foreach (var tip in new[] { "bottomInfo", "FinishTipBg", "IdleTipBg", "TipBg", "free", "state_sp" })
+            colours["city_tip_" + tip] = PlaceholderArt.ColourOf("city_tip_" + tip);
+        return colours;
+    }
+
+    [WindowFact]
+    public void The_world_maps_city_button_brings_the_city_back_drawn_as_its_first_entry_drew_it()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var data = Path.Combine(Path.GetTempPath(), $"city-world-data-{Guid.NewGuid():N}");
+        try
+        {
+            WorldActions.EnsureWorld(host.State, StoreSeed.DefaultAccountId);
+            // the first entry, at the frame the world button is tapped in the second run
+            var (first, _) = ShotRun.Run(host, data, "city-first-entry", 1320, SignInRoad.Taps());
+            // the world button, the map's city button (the same place on the bottom bar), 400 frames later
+            var (back, log) = ShotRun.Run(host, data, "city-after-world", 2100,
+                SignInRoad.Taps().Concat(new[] { "--tap", "262,-470@1320", "--tap", "262,-470@1700" }));
+            Assert.Contains(log, l => l.Contains("load script world_map", StringComparison.Ordinal));
+
+            var colours = CityColours();
+            var before = colours.ToDictionary(kv => kv.Key, kv => first.Count(kv.Value));
+            var after = colours.ToDictionary(kv => kv.Key, kv => back.Count(kv.Value));
+            // the first entry shows the castle on the sea with its tips
+            Assert.True(before["sea"] > 100000, "no sea at the first entry");
+            Assert.True(before["B1"] > 2000, "no castle at the first entry");
+            // back from the map: the same buildings and tips, give or take a walker passing over them
+            foreach (var (what, n) in before)
+                Assert.True(Math.Abs(after[what] - n) <= n / 10 + 60, $"{what}: {n} pixels at the first entry, {after[what]} after the world map");
+            Assert.True(before.Count(kv => kv.Key != "sea" && kv.Value > 300) >= 3, "fewer than three buildings drawn");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using DevServer;
+using Engine.Ui;
+using Game.gameplay.battle.view;
+
+namespace Window.Tests;
+
+/// <summary>
+/// The replay of a won campaign battle in the window against the DevServer in this process: the victory screen's
+/// replay button, the statistics screen's replay button, the battle played again by both sides under the replay
+/// HUD, and the victory screen again at its end.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class ReplayWindowTests
+{
+    private const int StatsReplayTap = 2800;
+
+    /// <summary>
+    /// The campaign road of the mainline window test (HUD campaign button, the chapter map's battle button, the first
+    /// three heroes of the team list, OK), the victory screen's replay button, then the statistics screen's.
+    /// </summary>
+    private static IEnumerable<string> ReplayRoad() => SignInRoad.Taps()
+        .Concat(new[] { "--tap", "-74,-463@1260", "--tap", "0,-380@1400" })
+        .Concat(new[] { "--tap", "-230,-280@1620", "--tap", "-110,-280@1650", "--tap", "10,-280@1680", "--tap", "200,-500@1720" })
+        .Concat(new[] { "--tap", "280,-200@" + (StatsReplayTap - 100), "--tap", "0,-450@" + StatsReplayTap });
+
+    private static (PngImage png, string[] log) Run(string artefact, int frames)
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var data = Path.Combine(Path.GetTempPath(), $"{artefact}-data-{Guid.NewGuid():N}");
+        try
+        {
+            var (png, log) = ShotRun.Run(host, data, artefact, frames, ReplayRoad(), TimeSpan.FromSeconds(400));
+            Assert.DoesNotContain(log, l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal));
+            // the battle was won and uploaded once; the replay started on the statistics screen's button
+            Assert.Single(log, l => l.Contains("method=AttackAction.attack1", StringComparison.Ordinal) && l.Contains("ryn res:", StringComparison.Ordinal));
+            Assert.Single(log, l => l.Contains("battle state all ready mainline", StringComparison.Ordinal));
+            Assert.Single(log, l => l.Contains("battle state all ready playback_general", StringComparison.Ordinal));
+            return (png, log);
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    [WindowFact]
+    public void The_replay_plays_both_sides_under_the_replay_hud()
+    {
+        var (png, _) = Run("replay-playing", StatsReplayTap + 100);
+        // the field, both sides' units on it, and the replay HUD's skip button (the battle HUD has none)
+        Assert.True(png.Count(BattleViewPainter.Ground) > 50000, "no battle field");
+        Assert.True(png.Count(BattleViewPainter.SideA) > 1000, "no units of the player's side");
+        Assert.True(png.Count(BattleViewPainter.SideB) > 1000, "no units of the enemy's side");
+        Assert.True(png.Count(PlaceholderArt.ColourOf("btn_skip")) > 1000, "no replay HUD");
+    }
+
+    [WindowFact]
+    public void The_replay_ends_on_the_victory_screen_it_was_opened_from()
+    {
+        var (png, log) = Run("replay-ended", StatsReplayTap + 700);
+        // the replay's field was loaded afresh and ended in the battle's own result
+        Assert.Contains(log, l => l.Contains("sceneUnloaded curScene:", StringComparison.Ordinal) && !l.Contains("Empty", StringComparison.Ordinal));
+        var title = GalleryTests.Rgb(PlaceholderArt.ColourOf("texture/battle_result/image_win_en"));
+        foreach (var (x, y) in new[] { (0f, 300f), (-220f, 360f), (220f, 240f) })
+            Assert.Equal(title, GalleryTests.At(png, x, y));
+        Assert.Equal(0, png.Count(PlaceholderArt.ColourOf("btn_skip")));
+    }
+}
