@@ -25,7 +25,7 @@ public sealed class ReplayWindowTests
 
     private static (PngImage png, string[] log) Run(string artefact, int frames)
     {
-        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var host = ActorServer.Start();
         var data = Path.Combine(Path.GetTempPath(), $"{artefact}-data-{Guid.NewGuid():N}");
         try
         {
