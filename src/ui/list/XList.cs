@@ -69,6 +69,8 @@ public class XList : Component, IEnumerable<UIWidget>
     protected UIWidget CreateFrom(SceneObject template, bool activate, string namePrefix)
     {
         if (template == null) return null;
+        // the element list reads the object's children on first use; read it before the new one joins them
+        var list = children;
         var obj = Clone(template, Owner);
         if (activate && !obj.ActiveSelf) obj.SetActive(true);
         var w = obj.GetComponent<UIWidget>();
@@ -78,8 +80,8 @@ public class XList : Component, IEnumerable<UIWidget>
             return null;
         }
         obj.Transform.LocalScale = new Vector3(m_scale, m_scale, m_scale);
-        children.Add(w);
-        obj.Name = (namePrefix ?? string.Empty) + (children.Count - 1);
+        list.Add(w);
+        obj.Name = (namePrefix ?? string.Empty) + (list.Count - 1);
         return w;
     }
 

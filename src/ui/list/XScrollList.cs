@@ -160,6 +160,8 @@ public class XScrollList : Component, IEnumerable<UIWidget>
     public UIWidget __CreateElement()
     {
         if (m_element == null) return null;
+        // the element list reads the object's children on first use; read it before the new one joins them
+        var list = children;
         var obj = SceneObjectCopy.Instantiate(m_element, Owner);
         obj.Layer = Owner.Layer;
         obj.Transform.ResetLocal();
@@ -171,8 +173,8 @@ public class XScrollList : Component, IEnumerable<UIWidget>
             return null;
         }
         obj.Transform.LocalScale = new Vector3(m_scale, m_scale, m_scale);
-        children.Add(w);
-        obj.Name = (children.Count - 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        list.Add(w);
+        obj.Name = (list.Count - 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         return w;
     }
 
@@ -187,10 +189,11 @@ public class XScrollList : Component, IEnumerable<UIWidget>
     public virtual SceneObject Dequeue()
     {
         if (objPools.Count == 0) return null;
+        var list = children;
         var obj = objPools.Dequeue();
         obj.SetActive(true);
         var w = obj.GetComponent<UIWidget>();
-        if (w != null) children.Add(w);
+        if (w != null && !list.Contains(w)) list.Add(w);
         return obj;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Ui;
 using Game.ui;
 using Game.ui.list;
 using static Game.ui.TemplateKit;
@@ -17,8 +18,12 @@ public partial class UIAutoHiddenMessage
     // The list of message lines "xlist", each a "line" with its "Label" and icon "megSp".
     internal static void BuildLines(SceneObject o, float y)
     {
-        var l = Child(o, "xlist", new Vector2(0, y)).AddComponent<XList>();
-        l.m_element = ElementTemplate("line", 480, 40, e =>
+        var holder = Child(o, "xlist", new Vector2(0, y));
+        // the lines are laid out in the list's own rect, centred on the screen
+        holder.AddComponent<UIWidget>().SetDimensions(480, 36);
+        var l = holder.AddComponent<XList>();
+        // the background is the line's own widget, so the list's depth order keeps the text above it
+        l.m_element = RootElement("line", e =>
         {
             SpriteOn(e, "toast_bg", 480, 36, 200);
             Label(e, "Label", 201, default, 22, 460);

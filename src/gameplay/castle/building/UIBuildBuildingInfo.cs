@@ -83,7 +83,7 @@ public partial class UIBuildBuildingInfo : UIUpgradeBuildingInfo
     {
         if (m_redIndex != -1)
         {
-            ShowRedItem();
+            RefuseUpgrade();
             return;
         }
         m_rynCityCtrl?.AddBuilding(m_build_id, m_build_idu, 0, _ =>
@@ -97,7 +97,7 @@ public partial class UIBuildBuildingInfo : UIUpgradeBuildingInfo
     {
         if (Info != null && !Info.canDiamondSpeedUp)
         {
-            ShowRedItem();
+            RefuseInstant();
             return;
         }
         RynShopController.UseDiamond(Info?.Upgrade_need_diamond ?? 0, () => m_rynCityCtrl?.SpeedUpgradeBuilding(m_build_id, m_build_idu, 1, _ =>

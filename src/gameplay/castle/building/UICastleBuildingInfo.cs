@@ -55,7 +55,7 @@ public partial class UICastleBuildingInfo : UIUpgradeBuildingInfo
     {
         if (m_redIndex != -1)
         {
-            ShowRedItem();
+            RefuseUpgrade();
             return;
         }
         WithShieldWarning(ReqUpgradeBuilding);
@@ -65,7 +65,7 @@ public partial class UICastleBuildingInfo : UIUpgradeBuildingInfo
     {
         if (Info != null && !Info.canDiamondSpeedUp)
         {
-            ShowRedItem();
+            RefuseInstant();
             return;
         }
         WithShieldWarning(ReqBuildingDiamondBuild);

@@ -21,7 +21,26 @@ public partial class UIUpgradeBuildingInfo
     public virtual void UpgradeBtnOnClick()
     {
         if (m_redIndex == -1) ReqUpgradeBuilding();
-        else ShowRedItem();
+        else RefuseUpgrade();
+    }
+
+    /// <summary>A refused upgrade: the first failing row flashes and a tip says what it lacks.</summary>
+    public void RefuseUpgrade()
+    {
+        ShowRedItem();
+        Tip(Info?.redTip);
+    }
+
+    /// <summary>A refused instant upgrade: the first failing row flashes and a tip names what keeps the instant upgrade off.</summary>
+    public void RefuseInstant()
+    {
+        ShowRedItem();
+        Tip(Info?.blockTip ?? Info?.redTip);
+    }
+
+    private static void Tip(string text)
+    {
+        if (!string.IsNullOrEmpty(text)) ActorServices.ShowMessage(text);
     }
 
     public void ReqUpgradeBuilding() =>
@@ -48,7 +67,7 @@ public partial class UIUpgradeBuildingInfo
     {
         if (Info != null && !Info.canDiamondSpeedUp)
         {
-            ShowRedItem();
+            RefuseInstant();
             return;
         }
         ReqBuildingDiamondBuild();

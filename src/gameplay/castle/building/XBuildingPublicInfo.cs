@@ -38,6 +38,12 @@ public partial class XBuildingPublicInfo : XUIBehaviour
     private GuideController _m_guideCtrl;
     public List<SceneObject> m_not_completl_condition_list = new();
 
+    /// <summary>What the highlighted row lacks, as the tip a refused upgrade shows; null while nothing fails.</summary>
+    public string redTip;
+
+    /// <summary>What keeps the instant upgrade from being offered, as the tip a refused one shows; null while nothing does.</summary>
+    public string blockTip;
+
     private SceneObject m_malletBtn;
     private int m_index;
     private Action m_cb;
@@ -87,6 +93,8 @@ public partial class XBuildingPublicInfo : XUIBehaviour
         redIndex = -1;
         redRes = false;
         canDiamondSpeedUp = true;
+        redTip = null;
+        blockTip = null;
         m_not_completl_condition_list = new List<SceneObject>();
         m_cb = cb;
         int ind = -1;
@@ -141,10 +149,20 @@ public partial class XBuildingPublicInfo : XUIBehaviour
         return row;
     }
 
-    private void Fail(SceneObject row, int ind)
+    private void Fail(SceneObject row, int ind, string tip)
     {
-        if (redIndex == -1) redIndex = ind;
+        if (redIndex == -1)
+        {
+            redIndex = ind;
+            redTip = tip;
+        }
         if (row != null) m_not_completl_condition_list.Add(row);
+    }
+
+    private void BlockInstant(string tip)
+    {
+        canDiamondSpeedUp = false;
+        blockTip ??= tip;
     }
 
     private static void FillRow(SceneObject row, string icon, string text, string addSprite, bool addShown)
@@ -170,13 +188,13 @@ public partial class XBuildingPublicInfo : XUIBehaviour
         if (end - Now < 1 || slot == idu) return ind;
         var row = NewRow(list, ref ind);
         bool first = redIndex == -1;
-        Fail(row, ind);
+        var key = queue.GetInt64("queue_time") < 1 ? "Rampart_50" : "msg_buildQueue_full";
+        Fail(row, ind, L(key));
         if (first)
         {
             redRes = false;
-            canDiamondSpeedUp = false;
+            BlockInstant(L(key));
         }
-        var key = queue.GetInt64("queue_time") < 1 ? "Rampart_50" : "msg_buildQueue_full";
         FillRow(row, "image_jinzhichui", "[C83B3B]" + L(key) + "[-]", "btn_lvdihuangjiantou", true);
         var cd = Find(row, "time")?.GetComponent<XCountdown>();
         if (cd?.Label != null) cd.Label.Enabled = false;
@@ -189,7 +207,9 @@ public partial class XBuildingPublicInfo : XUIBehaviour
         var row = NewRow(list, ref ind);
         if (row != null) m_not_completl_condition_list.Add(row);
         redIndex = ind;
-        canDiamondSpeedUp = false;
+        // the tip names why a builder is wanted: the busy queue found before, else that all are busy
+        redTip ??= L("msg_buildQueue_full");
+        BlockInstant(redTip);
         FillRow(row, "btn_jianzaoguyong", "[36A756]" + L("msg_buildQueue_add") + "[-]", "btn_lvdijihao", true);
         var add = Find(row, "AddResBtn");
         if (add != null)
@@ -218,6 +238,8 @@ public partial class XBuildingPublicInfo : XUIBehaviour
         redIndex = -1;
         redRes = false;
         canDiamondSpeedUp = true;
+        redTip = null;
+        blockTip = null;
         FillRow(row, "btn_jianzaoguyong", "[36A756]" + L("buildQueue_free"), "image_dui", true);
         var timeObj = Find(row, "time");
         var cd = timeObj?.GetComponent<XCountdown>();
@@ -246,11 +268,12 @@ public partial class XBuildingPublicInfo : XUIBehaviour
             limitTypes.Add("Lord");
         }
         bool first = redIndex == -1;
-        Fail(row, ind);
+        var tip = RynCityController.LevelConditionText(L("word_LORD"), need);
+        Fail(row, ind, tip);
         if (first)
         {
             redRes = false;
-            canDiamondSpeedUp = false;
+            BlockInstant(tip);
         }
         isOnlyNeedMallet = false;
         OnTap(row, GoToLord);
@@ -322,11 +345,13 @@ public partial class XBuildingPublicInfo : XUIBehaviour
             FillRow(row, "Mini" + id, GetBuildName(id, need, "[FE8023]", "[C83B3B]"), "btn_hongdihuangjiantou", true);
             isOnlyNeedMallet = false;
             bool first = redIndex == -1;
-            Fail(row, ind);
+            // a building that stands nowhere has to be built first
+            var tip = RynCityController.LevelConditionText(L("build_name_" + id), target == null ? 1 : need);
+            Fail(row, ind, tip);
             if (first)
             {
                 redRes = false;
-                canDiamondSpeedUp = false;
+                BlockInstant(tip);
             }
             var slot = target;
             OnTap(row, () => GoToBuilding(id, need, slot));
@@ -364,12 +389,13 @@ public partial class XBuildingPublicInfo : XUIBehaviour
                 limitTypes.Add("Item");
             }
             if (redIndex == -1) redRes = false;
-            Fail(row, ind);
+            var tip = RynCityController.ShortageText(name.Length > 0 ? name : L("item_name_" + id), held, count);
+            Fail(row, ind, tip);
             if (id == "MALLET") m_malletBtn = add;
             else isOnlyNeedMallet = false;
             bool sold = ActorServices.GetConfig("item_sell", id) != null;
             bool shown = id == "MALLET" || (id is not ("WS" or "WS1") && sold);
-            if (!shown || id == "MALLET") canDiamondSpeedUp = false;
+            if (!shown || id == "MALLET") BlockInstant(tip);
             FillRow(row, id, "[FE8023]" + name + "[-] [C83B3B]" + T(held) + "[-][FE8023]/" + T(count), "btn_hongdijiahao", shown);
             var (iid, need, have) = (id, count, held);
             OnTap(row, () =>
@@ -440,7 +466,7 @@ public partial class XBuildingPublicInfo : XUIBehaviour
             }
             isOnlyNeedMallet = false;
             if (redIndex == -1) redRes = true;
-            Fail(row, ind);
+            Fail(row, ind, RynCityController.ShortageText(L("item_name_" + id), held, needed));
         }
         return ind;
     }

@@ -108,7 +108,7 @@ public partial class RynCityController
         if (row == null) return false;
         int need = IntOf(row, "lord_lv");
         if (MainActorController.lordLv >= need) return true;
-        condition = string.Format(CultureInfo.InvariantCulture, "{0} {1}:{2}", ActorServices.Localize("word_LORD"), ActorServices.Localize("word_grade"), need);
+        condition = LevelConditionText(ActorServices.Localize("word_LORD"), need);
         return false;
     }
 
@@ -124,12 +124,20 @@ public partial class RynCityController
             if (n < 1) continue;
             var copies = RecordsOf(pair.Key).ToList();
             if (copies.Any(x => IntOf(x.record, "build_lv") >= n)) continue;
-            condition = string.Format(CultureInfo.InvariantCulture, "{0} {1}:{2}", ActorServices.Localize("build_name_" + pair.Key),
-                ActorServices.Localize("word_grade"), copies.Count > 0 ? n : 1);
+            condition = LevelConditionText(ActorServices.Localize("build_name_" + pair.Key), copies.Count > 0 ? n : 1);
             return false;
         }
         return true;
     }
+
+    /// <summary>The text of a level that a condition asks for: the named thing, the word for level and the level.</summary>
+    public static string LevelConditionText(string name, int lv) =>
+        string.Format(CultureInfo.InvariantCulture, "{0} {1}:{2}", name, ActorServices.Localize("word_grade"), lv);
+
+    /// <summary>The text of a cost that falls short: the shortage message, then what it is with the amounts held and needed.</summary>
+    public static string ShortageText(string name, long have, long need) =>
+        string.Format(CultureInfo.InvariantCulture, "{0} ({1} {2}/{3})", ActorServices.Localize("msg_code_1412"), name,
+            Game.core.util.XUtil.ToFormatString(have, 1), Game.core.util.XUtil.ToFormatString(need, 1));
 
     public bool CheckResConditon(JsonTree row, out string condition)
     {

@@ -23,7 +23,8 @@ public partial class UIItemOutput
         Text(frame, "ItemDesc", 5, -160f, 315f, 18, 360, UIPivot.Left);
         Text(frame, "ItemNum", 5, -160f, 280f, 20, 200, UIPivot.Left);
         Text(frame, "HasNum", 5, 160f, 280f, 20, 100, UIPivot.Left);
-        var grid = Child(frame, "getWayList", new Vector2(0f, 180f));
+        // the ways start under the item block
+        var grid = Child(frame, "getWayList", new Vector2(0f, -60f));
         grid.AddComponent<UIWidget>().SetDimensions(RowW, 600);
         var g = grid.AddComponent<Game.ui.layout.UIGridEx>();
         g.m_columns = 1;
@@ -39,9 +40,10 @@ public partial class UIItemOutput
             Sprite(e, "recommend", "icon_recommend", 40, 24, 6, new Vector2(-250f, 40f));
             var go = Btn(e, "Goto", 200f, 0f, null, 140, 56).Owner;
             Text(go, "Label", 6, 0f, 0f, 20).Text = "Go";
-            Sprite(go, "lock", "icon_lock", 28, 28, 7, new Vector2(-50f, 0f));
-            Sprite(go, "priceIcon", "D", 24, 24, 7, new Vector2(-30f, 0f));
-            Text(go, "price", 7, 0f, 0f, 20, 80, UIPivot.Left);
+            // the lock shows on locked ways, the price on the purchase way only
+            Sprite(go, "lock", "icon_lock", 28, 28, 7, new Vector2(-50f, 0f)).Owner.SetActive(false);
+            Sprite(go, "priceIcon", "D", 24, 24, 7, new Vector2(-30f, 0f)).Owner.SetActive(false);
+            Text(go, "price", 7, 0f, 0f, 20, 80, UIPivot.Left).Owner.SetActive(false);
         });
         ui.storeOutputPanel = ElementTemplate("storeOutputPanel", RowW, RowH, e =>
         {

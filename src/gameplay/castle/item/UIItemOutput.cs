@@ -196,6 +196,8 @@ public partial class UIItemOutput : XUI
                 go?.FindChild("lock")?.SetActive(false);
                 go?.FindChild("Label")?.SetActive(false);
                 SetText(go, "price", (GetConfig("item_sell", itemId)?.GetInt("D_buy_num") ?? 0).ToString(CultureInfo.InvariantCulture));
+                go?.FindChild("price")?.SetActive(true);
+                go?.FindChild("priceIcon")?.SetActive(true);
                 if (go?.FindChild("priceIcon")?.GetComponent<UISprite>() is { } pi) WidgetEx.SetSpriteName(pi, "D");
                 WidgetEx.SetListener(go, () =>
                 {

@@ -154,7 +154,7 @@ public partial class UITechnologyTechItem
     {
         if (redIndex != -1)
         {
-            ShowRedItem();
+            Refuse();
             return;
         }
         City?.StudyTech(m_techType, m_techID, m_build_idu, _ =>
@@ -171,6 +171,13 @@ public partial class UITechnologyTechItem
         });
     }
 
+    /// <summary>A refused research: the first short row flashes and a tip says what it lacks.</summary>
+    private void Refuse()
+    {
+        ShowRedItem();
+        if (!string.IsNullOrEmpty(redTip)) UIMgr.ShowMessage(redTip);
+    }
+
     private bool TaskTargetsThis()
     {
         var w = TaskManager.instance?.waitTask;
@@ -181,7 +188,7 @@ public partial class UITechnologyTechItem
     {
         if (redIndex != -1 && !redRes)
         {
-            ShowRedItem();
+            Refuse();
             return;
         }
         int price = isCanFreeUpgrade ? 0 : Game.core.util.XUtil.NumStringToInt(needDimaondLbl?.Text ?? "0");

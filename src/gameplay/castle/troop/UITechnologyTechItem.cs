@@ -46,6 +46,9 @@ public partial class UITechnologyTechItem : XUI
     public JsonTree m_dRes = new();
     public int redIndex = -1;
     public bool redRes;
+
+    /// <summary>What the first short row lacks, as the tip a refused research shows; null while nothing is short.</summary>
+    public string redTip;
     public UILabel needDimaondLbl;
     public bool isCanFreeUpgrade;
     public string oldPowerKey = string.Empty;
@@ -168,11 +171,13 @@ public partial class UITechnologyTechItem : XUI
         return el;
     }
 
-    private void Short(SceneObject el, int index, string sprite)
+    private void Short(SceneObject el, int index, string sprite, string tip)
     {
         SetSprite(el, "AddResBtn", sprite);
         el.SetSiblingIndex(0);
-        if (redIndex == -1) redIndex = index;
+        if (redIndex != -1) return;
+        redIndex = index;
+        redTip = tip;
     }
 
     private static void Met(SceneObject el) => SetSprite(el, "AddResBtn", "image_dui");
@@ -188,6 +193,7 @@ public partial class UITechnologyTechItem : XUI
     {
         redIndex = -1;
         redRes = false;
+        redTip = null;
         m_dRes = new JsonTree();
         var list = ConditionList;
         list?.Resize(0);
@@ -207,7 +213,8 @@ public partial class UITechnologyTechItem : XUI
             var other = slot.GetString("tech_id");
             var el = AddRow(list, index);
             SetSprite(el, "icon", other);
-            SetText(el, "need", "[FC2B2A]" + L(City?.FindTechName(other)) + " Lv." + T(Int(slot, "tech_lv")) + "[-]");
+            var running = L(City?.FindTechName(other)) + " Lv." + T(Int(slot, "tech_lv"));
+            SetText(el, "need", "[FC2B2A]" + running + "[-]");
             var cd = el.FindChild("time");
             if (cd != null)
             {
@@ -220,7 +227,8 @@ public partial class UITechnologyTechItem : XUI
                     CloseUI();
                 }, true, "636363");
             }
-            Short(el, index, "btn_lvdihuangjiantou");
+            // one research at a time: the tip names the one under way
+            Short(el, index, "btn_lvdihuangjiantou", L("msg_code_433") + " (" + running + ")");
             OnRow(el, () => GotoTech(other));
             index++;
         }
@@ -233,7 +241,7 @@ public partial class UITechnologyTechItem : XUI
             if (passed < stage)
             {
                 SetText(el, "need", "[FC2B2A]" + text + "[-]");
-                Short(el, index, "btn_hongdihuangjiantou");
+                Short(el, index, "btn_hongdihuangjiantou", text);
                 if (GlobalManager.currentState is CTOState) TroopUi.Show(el, "AddResBtn", false);
                 else
                     OnRow(el, () =>
@@ -260,7 +268,7 @@ public partial class UITechnologyTechItem : XUI
             if (m_build_lv < needLv)
             {
                 SetText(el, "need", "[FC2B2A]" + text + "[-]");
-                Short(el, index, "btn_hongdihuangjiantou");
+                Short(el, index, "btn_hongdihuangjiantou", Fill("akade_unlock", T(needLv)));
                 SetGoBuildingBtn(el);
             }
             else
@@ -284,7 +292,7 @@ public partial class UITechnologyTechItem : XUI
                 m_dRes[id] = need - have;
                 SetText(el, "need", "[FFE5C4]" + name + " [FC2B2A]" + T(have) + "[-][FFE5C4]/" + T(need));
                 bool first = redIndex == -1;
-                Short(el, index, "btn_hongdijiahao");
+                Short(el, index, "btn_hongdijiahao", RynCityController.ShortageText(name, have, need));
                 if (first) redRes = true;
                 OnRow(el, () => AddCost(id, need));
             }
@@ -307,7 +315,7 @@ public partial class UITechnologyTechItem : XUI
             if (levels == null || Int(levels, id) < lv)
             {
                 SetText(el, "need", "[FC2B2A]" + text + "[-]");
-                Short(el, index, "btn_hongdihuangjiantou");
+                Short(el, index, "btn_hongdihuangjiantou", RynCityController.LevelConditionText(L(City?.FindTechName(id)), lv));
                 OnRow(el, () => GotoTech(id));
             }
             else
@@ -329,7 +337,7 @@ public partial class UITechnologyTechItem : XUI
                 UIItemOutput.Show("MALLET", (int)Math.Min(int.MaxValue, need), "Maincity_135", string.Empty, string.Empty);
                 break;
             case "SA":
-                ActorServices.ShowUI("GetItemUI", ActorServices.Change("type", "Item", "item_id", "SA"));
+                UIGetItem.Show("Item", "SA", null);
                 break;
             default:
                 int type = TroopUi.ResItemType(id);

@@ -57,8 +57,14 @@ public partial class UITrainingSoldier
             Msg("Maincity_136");
             return;
         }
+        // the timed batch costs the same resources as the instant ones: a shortfall is told here, not sent
+        if (City == null || !City.CheckTrainSoldierResEnough(needRes, curNum))
+        {
+            Msg("lack_res_camp");
+            return;
+        }
         isUseDiamond = false;
-        City?.TrainSoldierBuilding(m_selectSoldier, m_build_idu, curNum, curNum * trainTime, RynCityController.TrainSoldierType.Normal, _ =>
+        City.TrainSoldierBuilding(m_selectSoldier, m_build_idu, curNum, curNum * trainTime, RynCityController.TrainSoldierType.Normal, _ =>
         {
             RefreshSelectSoldier();
             CloseUI();

@@ -1,5 +1,6 @@
-using Engine;
 using Game.core;
+using Game.core.data;
+using Game.gameplay.player;
 
 namespace Game.gameplay.commerce.shop;
 
@@ -7,6 +8,10 @@ namespace Game.gameplay.commerce.shop;
 [StandIn("shops, stored value and VIP")]
 public static class UIStaminaToMalletMessageBox
 {
-    /// <summary>Not built yet: logs the request and opens nothing.</summary>
-    public static void Show() => Log.Info("UIStaminaToMalletMessageBox.Show: screen not built yet");
+    public const string UI_NAME = "StaminaToMalletMessageBox";
+
+    /// <summary>Opens the box by its name, so a client without it gets the screen manager's tip for screens not built yet.</summary>
+    public static void Show() => Show(null);
+
+    public static void Show(Action cb) => ActorServices.ShowUI(UI_NAME, JsonTree.Create("cb", cb));
 }

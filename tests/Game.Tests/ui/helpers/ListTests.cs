@@ -46,6 +46,17 @@ public class ElementListTests
     }
 
     [Fact]
+    public void The_first_element_added_to_an_untouched_list_is_counted_once_and_laid_out_first()
+    {
+        var (w, list) = Make();
+        using var _ = w;
+        var first = list.AddElement(true);
+        Assert.Equal((1, "0"), (list.count, first.Owner.Name));
+        // the first cell of a top-left table: its centre half a cell in from the parent's corner
+        Assert.Equal(new Vector3(-100, 125, 0), first.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void Resizing_to_zero_with_auto_size_leaves_the_parent_minimal()
     {
         var (w, list) = Make();

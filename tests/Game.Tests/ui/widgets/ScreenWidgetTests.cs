@@ -146,6 +146,21 @@ public class ScreenWidgetTests
         Assert.Equal(0.1f * UIMgr.desktopFullSize.Y + 20f, screen.Owner.FindChild("xlist").Transform.LocalPosition.Y, 2);
     }
 
+    [Fact]
+    public void A_message_line_is_drawn_centred_on_the_screen_with_its_text_over_its_background()
+    {
+        using var w = new WidgetWorld(screens: true);
+        UIMgr.ShowMessage("first");
+        w.RunFor(0.3f);
+        var draw = w.Desktop.BuildDrawList().Commands.Where(c => c.PanelDepth == w.Screen<UIAutoHiddenMessage>(UIAutoHiddenMessage.UI_NAME)
+            .Owner.GetComponent<UIPanel>().Depth).ToList();
+        var back = draw.Single(c => c.Kind == UIDrawKind.Rect && c.Widget.Owner.Name == "0");
+        var text = draw.Single(c => c.Kind == UIDrawKind.Text && c.Text == "first");
+        Assert.Equal((-240f, 240f), (back.Rect.Left, back.Rect.Right));
+        Assert.True(text.WidgetDepth > back.WidgetDepth, "the text lies under its background");
+        Assert.InRange(text.Rect.Top, back.Rect.Bottom, back.Rect.Top);
+    }
+
     [Theory]
     [InlineData(100, 46, new[] { 46, 92 })]
     [InlineData(46, 46, new int[0])]

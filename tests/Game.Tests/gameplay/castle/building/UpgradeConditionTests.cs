@@ -4,7 +4,7 @@ using Game.gameplay.castle.building;
 
 namespace Game.Tests.gameplay.castle.building;
 
-/// <summary>The condition rows of the next level, the highlight and whether the instant upgrade may be offered.</summary>
+/// <summary>The condition rows of the next level, the highlight, whether the instant upgrade may be offered, and what a refusal tells.</summary>
 public class UpgradeConditionTests
 {
     private const long T = BuildingWorld.Now;
@@ -82,5 +82,70 @@ public class UpgradeConditionTests
         Assert.Equal(50, p.Info.dItem.GetInt("SPDB1"));
         Assert.Equal(600, p.Info.dRes.GetInt64("W"));
         Assert.True(p.Info.redRes is false);
+    }
+
+    public static TheoryData<string, string, Action<BuildingWorld>, string, string> Refusals() => new()
+    {
+        // name, level 2 needs, arrangement, tip of a refused upgrade, tip of a refused instant upgrade (null: it is offered)
+        { "the mallet missing", "{\"need_build\":{\"B3\":1},\"need_item\":{\"MALLET\":1}}", _ => { },
+            "msg_code_1412 (item_name_MALLET 0/1)", "msg_code_1412 (item_name_MALLET 0/1)" },
+        { "the lord below the level", "{\"lord_lv\":5}", _ => { }, "word_LORD word_grade:5", "word_LORD word_grade:5" },
+        { "a building below its level", "{\"need_build\":{\"B3\":3}}", _ => { }, "build_name_B3 word_grade:3", "build_name_B3 word_grade:3" },
+        { "a building the player lacks is built first", "{\"need_build\":{\"B25\":4}}", _ => { }, "build_name_B25 word_grade:1", "build_name_B25 word_grade:1" },
+        { "missing wood is priced, not refused, for diamonds", "{\"need_res\":{\"W\":1000}}", _ => { }, "msg_code_1412 (item_name_W 0/1,000)", null },
+        { "a sold item first, then a score that blocks the instant upgrade", "{\"need_item\":{\"SPDB1\":500,\"WS\":10}}",
+            b => b.Props.SetInt64("bagView.item_list.SPDB1", 100), "msg_code_1412 (item_name_SPDB1 100/500)", "msg_code_1412 (item_name_WS 0/10)" },
+        { "the builder busy, a second one for hire", "{}", b => b.Queue(1, T + 500, "11"), "Rampart_50", "Rampart_50" },
+        { "both builders busy", "{}", b => { b.Queue(1, T + 500, "11"); b.Queue(2, T + 500, "12", T + 9000); }, "Rampart_50", "Rampart_50" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_refused_upgrade_tells_what_the_first_failing_row_lacks_and_sends_nothing(string name, string needs, Action<BuildingWorld> arrange,
+        string upgradeTip, string instantTip)
+    {
+        using var b = new BuildingWorld();
+        Level2(needs);
+        arrange(b);
+        var p = b.Panel("1");
+        var toasts = b.W.Screens.Toasts;
+        p.UpgradeBtnOnClick();
+        Assert.True(toasts.Count == 1 && toasts[0].msg == upgradeTip, name + ": " + string.Join(" | ", toasts.Select(t => t.msg)));
+        Assert.Equal(instantTip == null, p.Info.canDiamondSpeedUp);
+        if (instantTip != null)
+        {
+            p.SpeedDiamondBtnOnClick();
+            Assert.True(toasts.Count == 2 && toasts[1].msg == instantTip, name + ": " + string.Join(" | ", toasts.Select(t => t.msg)));
+        }
+        Assert.DoesNotContain(b.W.Services.AskedWithCodes, a => a.action.StartsWith("BuildingAction.", StringComparison.Ordinal));
+        Assert.DoesNotContain(b.W.Services.Asked, a => a.action.StartsWith("BuildingAction.", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, string, Action<BuildingWorld>, string, string> Routes() => new()
+    {
+        // name, level 2 needs, arrangement, the screen (or server action) a tap on the failing row leads to, what it carries
+        { "the mallet: its item-source screen, pointing at the task line", "{\"need_item\":{\"MALLET\":1}}", _ => { },
+            "ItemOutputUI", "{\"itemId\":\"MALLET\",\"needCount\":1,\"title\":\"Maincity_135\",\"arrowType\":\"malletToTask\",\"payment_type\":\"\"}" },
+        { "a sold item: the purchase of what is missing", "{\"need_item\":{\"SPDB1\":500}}", b => b.Props.SetInt64("bagView.item_list.SPDB1", 100),
+            "BuyItemsUI", "{\"item_id\":\"SPDB1\",\"s_count\":400}" },
+        { "a resource: its items, asked of the server by kind", "{\"need_res\":{\"W\":1000}}", _ => { }, "ItemAction.classification", "{\"type\":23}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Routes))]
+    public void A_tap_on_a_failing_cost_row_leads_where_it_can_be_got(string name, string needs, Action<BuildingWorld> arrange, string target, string carries)
+    {
+        using var b = new BuildingWorld();
+        Level2(needs);
+        arrange(b);
+        var p = b.Panel("1");
+        var row = BuildingUi.Find(p.Owner, "DownDragInfo/Panel/Info/List").FindChild(BuildingUi.T(p.m_redIndex));
+        Game.ui.helpers.CommonUi.Click(row);
+        var got = target.Contains('.')
+            ? b.W.Services.Asked.LastOrDefault(a => a.action == target).req
+            : b.W.Screens.LastShow(target);
+        Assert.True(got != null, name + ": nothing reached " + target);
+        foreach (var pair in JsonTree.Parse(carries))
+            Assert.True(got.GetString(pair.Key) == JsonTree.Parse(carries).GetString(pair.Key), name + ": " + pair.Key + " is " + got.GetString(pair.Key));
     }
 }

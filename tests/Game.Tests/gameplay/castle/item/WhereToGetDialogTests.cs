@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.data;
 using Game.gameplay.castle.item;
 using Game.ui.list;
@@ -42,6 +43,29 @@ public class WhereToGetDialogTests
         Game.ui.WidgetEx.Click(Game.core.util.SceneObjectEx.FindSubObjectRecursive(rows[0], "Goto"));
         var buy = w.Services.Shown.Last(s => s.ui == "BuyItemsUI").ps;
         Assert.Equal(1, buy.GetInt("s_count"));
+    }
+
+    [Fact]
+    public void The_mallets_ways_lead_to_its_purchase_and_on_new_servers_to_the_stamina_box()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        Game.core.root.GlobalManager.server_play_id = 1;
+        UIItemOutput.Show(UIItemOutput.Mallet, 1, "Maincity_135", "", "");
+        w.Step();
+        var ui = w.Desktop.GetComponentInChildren<UIItemOutput>(true);
+        var rows = ui.xSubObject("getWayList").Children.Where(c => c.ActiveSelf).ToList();
+        // buying for diamonds, the kingdom tasks (locked for a new player), converting stamina
+        Assert.Equal(new[] { "item_name_MALLET", "get_way_711", "neuSerChange" }, rows.Select(r => Text(r, "Desc")));
+        SceneObject Go(int i) => Game.core.util.SceneObjectEx.FindSubObjectRecursive(rows[i], "Goto");
+        Assert.Equal(("50", true, false), (Text(rows[0], "price"), Go(0).FindChild("price").ActiveSelf, Go(0).FindChild("lock").ActiveSelf));
+        Assert.True(Go(1).FindChild("lock").ActiveSelf);
+        Game.ui.WidgetEx.Click(Go(0));
+        Assert.Equal(("MALLET", 1), (w.Screens.LastShow("BuyItemsUI").GetString("item_id"), w.Screens.LastShow("BuyItemsUI").GetInt("s_count")));
+        int shown = w.Screens.Shown.Count;
+        Game.ui.WidgetEx.Click(Go(1));
+        Assert.Equal(shown, w.Screens.Shown.Count);
+        Game.ui.WidgetEx.Click(Go(2));
+        Assert.Equal(Game.gameplay.commerce.shop.UIStaminaToMalletMessageBox.UI_NAME, w.Screens.Shown.Last().name);
     }
 
     [Fact]

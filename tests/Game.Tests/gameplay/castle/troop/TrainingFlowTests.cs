@@ -111,6 +111,29 @@ public sealed class TrainingGuardTests : IDisposable
         Assert.Equal(2, Sent().Count);
     }
 
+    [Theory]
+    [InlineData("TrainingBtn")]
+    [InlineData("SpeedTrainingBtn")]
+    [InlineData("UseItemTrainingBtn")]
+    public void Every_way_to_train_is_refused_without_the_cost_and_sends_nothing(string button)
+    {
+        // one swordsman costs 2.5 rice, rounded to 2; a player with 1 rice gets the default amount 1
+        m_t.Res("R", 1);
+        m_t.Res("D", 100000);
+        m_t.Props.SetInt64("bagView.item_list.TSPD1", 5);
+        var s = m_t.Open<UITrainingSoldier>(UITrainingSoldier.UI_NAME, JsonTree.Create("build_idu", "41"));
+        Assert.Equal(1, s.curNum);
+        CommonUi.Click(s.xSubObject(button));
+        foreach (var b in m_t.W.Services.Boxes.ToList()) b.ok?.Invoke();
+        Assert.Equal(new[] { "lack_res_camp" }, m_t.W.Screens.Toasts.Select(t => t.msg));
+        Assert.Empty(Sent());
+
+        // with the two grains the cost asks for, the timed batch goes out
+        m_t.Res("R", 2);
+        CommonUi.Click(s.xSubObject("TrainingBtn"));
+        Assert.Single(Sent());
+    }
+
     [Fact]
     public void A_held_diamond_button_waits_for_the_reply_too()
     {

@@ -80,6 +80,58 @@ public sealed class UITechnologyTechItemTests : IDisposable
         Assert.True(s.xSubObject("DemandInfo/Panel/list").FindChild("0").FindChild("red").ActiveSelf);
     }
 
+    public static TheoryData<string, string, string, Action<TroopWorld>, string> Refusals() => new()
+    {
+        // name, technology, its level rows (a table path or rows), arrangement, the tip of the refused research
+        { "costs short", "BTS7", "1.BTS7", _ => { }, "msg_code_1412 (item_name_G 0/100)" },
+        { "a prerequisite short", "BTCM5", "1.BTCM5", t => { t.Res("G", 1000); t.Res("W", 1000); }, "technology_name_BTS7 Level:1" },
+        { "the institute below the level", "BTE1", "2.BTE1", t => { t.Res("G", 1000); t.Res("W", 1000); }, "Institute Lv.2" },
+        { "another research under way", "BTS7", "1.BTS7", t =>
+            {
+                t.Res("G", 1000);
+                t.Res("W", 1000);
+                t.Props.SetSubJsonTree("maincity.building_list.20", JsonTree.Parse(
+                    "{\"build_id\":\"B19\",\"build_lv\":1,\"tech_id\":\"BTE1\",\"tech_lv\":1,\"end_time\":" + (TroopWorld.Now + 300) + "}"));
+            }, "msg_code_433 (technology_name_BTE1 Lv.1)" },
+        { "a campaign stage not passed", "Z", "{\"0\":{\"name_key\":\"n\"},\"1\":{\"name_key\":\"n\",\"need_stage\":9,\"need_time\":60,\"need_res\":{}}}",
+            _ => { }, "after level 9" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_refused_research_tells_what_the_first_short_row_lacks_and_sends_nothing(string name, string id, string rows, Action<TroopWorld> arrange, string tip)
+    {
+        var formats = new Dictionary<string, string> { ["akade_unlock"] = "Institute Lv.{0}", ["afterLevelxUnlock"] = "after level {0}", ["word_grade"] = "Level" };
+        m_t.W.Services.Texts = k => formats.TryGetValue(k, out var f) ? f : k;
+        arrange(m_t);
+        var s = Open(id, rows.StartsWith('{') ? JsonTree.Parse(rows) : ConfigManager.m_scripts["vorn_keld_technology"].GetSubJsonTree(rows));
+        CommonUi.Click(s.xSubObject("UpgradeBtn"));
+        Assert.True(m_t.W.Screens.Toasts.Select(t => t.msg).SequenceEqual(new[] { tip }), name + ": " + string.Join(" | ", m_t.W.Screens.Toasts));
+        if (!s.redRes)
+        {
+            // a short condition that is not a cost blocks the diamonds too, with the same words
+            CommonUi.Click(s.xSubObject("SpeedDiamondBtn"));
+            Assert.Equal(new[] { tip, tip }, m_t.W.Screens.Toasts.Select(t => t.msg));
+        }
+        Assert.DoesNotContain(m_t.W.Services.Asked, a => a.action.StartsWith("BuildingAction.", StringComparison.Ordinal));
+        Assert.DoesNotContain(m_t.W.Services.AskedWithCodes, a => a.action.StartsWith("BuildingAction.", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("MALLET", "ItemOutputUI", "{\"itemId\":\"MALLET\",\"needCount\":3,\"title\":\"Maincity_135\",\"arrowType\":\"\"}")]
+    [InlineData("SA", "GetItemUI", "{\"type\":\"Item\",\"itemId\":\"SA\"}")]
+    [InlineData("I", "ItemAction.classification", "{\"type\":25}")]
+    public void A_short_cost_row_leads_where_the_cost_can_be_got(string cost, string target, string carries)
+    {
+        var rows = JsonTree.Parse("{\"0\":{\"name_key\":\"n\"},\"1\":{\"name_key\":\"n\",\"need_time\":60,\"need_res\":{\"" + cost + "\":3}}}");
+        var s = Open("Z", rows);
+        CommonUi.Click(s.xSubObject("DemandInfo/Panel/list").FindChild("0"));
+        var got = target.Contains('.') ? m_t.W.Services.Asked.LastOrDefault(a => a.action == target).req : m_t.W.Screens.LastShow(target);
+        Assert.True(got != null, cost + ": nothing reached " + target);
+        var want = JsonTree.Parse(carries);
+        foreach (var pair in want) Assert.Equal(want.GetString(pair.Key), got.GetString(pair.Key));
+    }
+
     [Fact]
     public void At_the_highest_level_the_tip_shows_and_no_time_panel()
     {
