@@ -30,4 +30,5 @@ for _ in $(seq 1 100); do
   sleep 0.2
 done
 
-dotnet app/bin/Debug/net10.0/Game.Desktop.dll "${game_args[@]}"
+# the game talks to this DevServer; a --server of the caller's comes later and wins
+dotnet app/bin/Debug/net10.0/Game.Desktop.dll --server "http://127.0.0.1:$port" "${game_args[@]}"

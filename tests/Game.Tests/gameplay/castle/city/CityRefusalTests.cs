@@ -38,6 +38,7 @@ public sealed class CityRefusalTests
         {
             foreach (var (k, v) in English()) LocalizationMgr.m_languageDictionary[k] = v;
             t.Res("R", 1000);
+            env.Hold("R", 1000);
             t.City.TrainSoldierBuilding("S1", "41", 10, 100, RynCityController.TrainSoldierType.Normal, null);
             env.PumpUntil(() => t.Props.GetSubJsonTree("maincity.building_list.41.train") != null, what: "the first training");
             // the barracks trains: a second request, as a stale screen would send it, is refused
