@@ -34,6 +34,7 @@ public static class Gallery
         [Game.gameplay.castle.item.UIUseSpeedItem.UI_NAME] = SpeedUpDemo.Show,
         [Game.gameplay.castle.troop.UITrainingSoldier.UI_NAME] = TrainingDemo.Show,
         [Game.gameplay.battle.UILevelCombatSuccess.UI_NAME] = VictoryDemo.Show,
+        [Game.gameplay.world.march.UIMarchInfo.UI_NAME] = MarchListDemo.Show,
     };
 
     /// <summary>Every name "--screen" opens, sorted: the gallery scenes and every registered screen template.</summary>
