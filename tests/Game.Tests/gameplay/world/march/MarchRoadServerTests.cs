@@ -1,10 +1,7 @@
 using DevServer.Api;
 using Engine;
-using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
-using Game.gameplay.castle.city;
-using Game.gameplay.hero;
 using Game.gameplay.world;
 using Game.gameplay.world.march;
 using Game.gameplay.world.tile;
@@ -28,19 +25,10 @@ public class MarchRoadServerTests : WorldServerSession
 
     private void Enter()
     {
-        m_world = SignIn(5, 120, 340, services => services.Opened.Add("WorldMapUI"));
-        foreach (var t in new[] { "item", "item_sell", "building" }) ConfigManager.m_scripts[t] = Table(t);
-        f.World.AddUi();
-        f.Actor.AddComponent<RynCityController>();
-        f.Actor.AddComponent<RynBuffController>();
-        f.Actor.AddComponent<HeroController>();
-        f.Step();
+        m_world = SignInWithScreens();
         EnglishTexts.Load();
         m_services = f.Actor.GetComponent<TestServices>();
         m_services.Texts = Localization.Get;
-        var props = f.Actor.GetComponent<PropController>().m_jsonTree;
-        props["soldier_list"] = JsonTree.Parse("{\"S1\":{\"soldier_id\":\"S1\",\"curnum\":100},\"S2\":{\"soldier_id\":\"S2\",\"curnum\":30}}");
-        props.SetInt("maincity.building_list.1.build_lv", 1);
         m_world.ReqGetMapGridList(5, 120, 340, true);
         Assert.True(f.StepUntil(() => m_world.mapGridList.Count > 0));
         // the world is planted now: the queue holds the army encamped beside the castle
