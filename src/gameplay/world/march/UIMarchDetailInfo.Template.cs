@@ -20,6 +20,7 @@ public partial class UIMarchDetailInfo
         {
             Frame(s, 540, 720);
             Text(s, "title", 3, 0f, 325f, 26).Text = "Troops";
+            Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(232f, 322f));
             Text(s, "headName", 3, -230f, 285f, 18, 0, UIPivot.Left).Text = "Soldier";
             Text(s, "headNum", 3, 230f, 285f, 18, 0, UIPivot.Right).Text = "Count";
             var detail = Child(Child(Child(Child(s, "ui"), "MarchInfo"), "SubPanel"), "Detail", new Vector2(0f, 270f));

@@ -13,7 +13,7 @@ public partial class UIMarchInfo
     public const int RowW = 560, RowH = 150;
     private const int ButtonW = 100, ButtonH = 36;
 
-    // The title with the free march-line tips button, the scrolled list of march rows and the empty note. A row keeps
+    // The title between the free march-line tips button and the close button, the scrolled list of march rows and the empty note. A row keeps
     // its texts on the left, its four buttons in a two-by-two block on the right and the time bar along its foot, so
     // nothing leaves the row whatever the texts say.
     [UITemplate("UI/" + UI_NAME)]
@@ -23,7 +23,8 @@ public partial class UIMarchInfo
         {
             Frame(s, 600, 900);
             Text(s, "title", 3, 0f, 410f, 26);
-            Btn(s, "DetailBtn", 250f, 410f, "?", 48, 48, "btn_chengse");
+            Btn(s, "DetailBtn", -250f, 410f, "?", 48, 48, "btn_chengse");
+            Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 412f));
             var panel = UITools.AddPanel(s, "Panel", 2);
             panel.SetClipRegion(0f, -20f, RowW + 10, 790f);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;

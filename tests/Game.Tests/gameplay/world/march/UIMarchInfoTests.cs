@@ -175,7 +175,7 @@ public class UIMarchInfoTests : MarchScreenBase
 
         var frame = Rect(s.xSubObject("UI").GetComponent<UIWidget>());
         Assert.True(Inside(frame, (-320f, -512f, 320f, 512f)), $"frame {frame} leaves the surface");
-        foreach (var top in new[] { "title", "DetailBtn" }) Assert.True(Inside(Rect(s.xSubObject(top).GetComponent<UIWidget>()), frame), top);
+        foreach (var top in new[] { "title", "DetailBtn", "Close" }) Assert.True(Inside(Rect(s.xSubObject(top).GetComponent<UIWidget>()), frame), top);
         var list = s.xSubObject("MarchList").GetComponent<XList>();
         Assert.Equal(5, list.count);
         string[] texts = { "MarchStateLabel", "UnionInfo", "Target" };
