@@ -69,6 +69,8 @@ public class XList : Component, IEnumerable<UIWidget>
     protected UIWidget CreateFrom(SceneObject template, bool activate, string namePrefix)
     {
         if (template == null) return null;
+        // read the elements before the clone joins the owner: a first read would find it there and count it twice
+        var elements = children;
         var obj = Clone(template, Owner);
         if (activate && !obj.ActiveSelf) obj.SetActive(true);
         var w = obj.GetComponent<UIWidget>();
@@ -78,8 +80,8 @@ public class XList : Component, IEnumerable<UIWidget>
             return null;
         }
         obj.Transform.LocalScale = new Vector3(m_scale, m_scale, m_scale);
-        children.Add(w);
-        obj.Name = (namePrefix ?? string.Empty) + (children.Count - 1);
+        elements.Add(w);
+        obj.Name = (namePrefix ?? string.Empty) + (elements.Count - 1);
         return w;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Ui;
 using Game.ui;
 using Game.ui.list;
 using static Game.ui.TemplateKit;
@@ -17,10 +18,15 @@ public partial class UIAutoHiddenMessage
     // The list of message lines "xlist", each a "line" with its "Label" and icon "megSp".
     internal static void BuildLines(SceneObject o, float y)
     {
-        var l = Child(o, "xlist", new Vector2(0, y)).AddComponent<XList>();
+        // the list's own widget, one line in size, so its lines are laid out about the screen's centre and not
+        // from the corner of whatever widget lies above the screen
+        var lines = Child(o, "xlist", new Vector2(0, y));
+        lines.AddComponent<UIWidget>().SetDimensions(480, 40);
+        var l = lines.AddComponent<XList>();
         l.m_element = ElementTemplate("line", 480, 40, e =>
         {
-            SpriteOn(e, "toast_bg", 480, 36, 200);
+            // the background is a child: a second widget on the line itself would count as a second line
+            Sprite(e, "bg", "toast_bg", 480, 36, 200);
             Label(e, "Label", 201, default, 22, 460);
             Sprite(e, "megSp", "megSp", 24, 24, 201, new Vector2(-220, 0));
         });

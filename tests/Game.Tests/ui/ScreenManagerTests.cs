@@ -238,7 +238,11 @@ public class ScreenManagerTests
         // the tip itself is on the screen
         var toast = f.Mgr.FindUI("AutoHiddenMessageUI");
         Assert.True(toast != null && toast.ActiveSelf, "no tip on the screen");
-        Assert.Contains(toast.GetComponentsInChildren<UILabel>(true), l => l.Text == "Not open yet");
+        f.Step(30);
+        var line = Assert.Single(toast.GetComponentsInChildren<UILabel>(false), l => l.Text == "Not open yet" && l.Owner.ActiveInHierarchy);
+        // in the middle of the surface, where a player sees it
+        var at = UIMgr.UIWorldPosToDesktopPos(line.Transform.Position);
+        Assert.True(Math.Abs(at.X) < 1f && Math.Abs(at.Y) < 400f, $"the tip stands at {at}");
         var notes = f.Host.Logs.Entries.Where(e => e.Message.Contains(name, StringComparison.Ordinal)).ToList();
         Assert.Single(notes, e => e.Level == LogLevel.Info);
         Assert.Single(notes);
