@@ -32,7 +32,7 @@ public partial class UIMgr
     {
         var mgr = s_instance;
         if (mgr == null) return;
-        if (mgr.FindUI(name) == null && !(mgr.Runtime ?? EngineRuntime.Current).Resources.Exists("UI/" + name)) return;
+        if (!mgr.IsBuilt(name)) return;
         ShowUI(name, tree);
     }
 

@@ -199,7 +199,12 @@ public partial class UIMgr
             var obj = FindUI(name);
             if (obj == null)
             {
-                var templateName = "UI/" + name.Replace(UpgradePostfix, string.Empty);
+                if (!IsBuilt(name))
+                {
+                    ShowNotBuilt(name);
+                    return null;
+                }
+                var templateName = TemplatePath(name);
                 obj = GlobalManager.CreateTemplate(templateName, GlobalManager.uiRoot);
                 if (obj == null)
                 {

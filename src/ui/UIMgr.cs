@@ -51,5 +51,6 @@ public partial class UIMgr : core.behaviour.XSmartBehaviour
         S_BtnKeys_OK_CANCLE = new();
         S_BtnImgs_OK_CANCLE = new();
         OKCancelMessageBoxShown = default;
+        ResetNotBuilt();
     }
 }

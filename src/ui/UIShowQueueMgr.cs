@@ -87,7 +87,13 @@ public class UIShowQueueMgr : XSmartSingleton<UIShowQueueMgr>
         m_show_list.RemoveAt(0);
         var mgr = UIMgr.instance;
         mgr?.eventService?.SetEventListener("ui_close." + first.Name, this, OnQueuedClose, true);
-        mgr?.ShowUI(first.Name, first.Msg, false, ANIMATION_MODE.NONE);
+        if (mgr != null && mgr.ShowUI(first.Name, first.Msg, false, ANIMATION_MODE.NONE) == null)
+        {
+            // nothing opened (a screen not built yet, or one that failed): no close will come, so the queue goes on
+            mgr.eventService?.RemoveEventListener("ui_close." + first.Name, this, OnQueuedClose);
+            _ShowUI();
+            return;
+        }
         if (UIMain.inCity && m_show_list.Count == 0) GlobalManager.eventService?.FireEvent("Check_Ruins_Unlock_Effect", JsonTree.Empty);
     }
 

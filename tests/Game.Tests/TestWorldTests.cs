@@ -32,7 +32,8 @@ public class TestWorldTests
         UIMgr.ShowMessage("word_ok");
         UIMgr.ShowUI("NoSuchUI", Game.core.data.JsonTree.Create("a", 1));
         ActorServices.ShowUI("OtherUI", null);
-        Assert.Equal(("word_ok", false), w.Screens.Toasts.Single());
+        // a screen not built yet is recorded too, and answered with the not-open tip
+        Assert.Equal(new[] { ("word_ok", false), (UIMgr.NotOpenYetKey, false) }, w.Screens.Toasts);
         Assert.Equal(1, w.Screens.LastShow("NoSuchUI").GetInt("a"));
         Assert.True(ActorServices.IsUIActive("OtherUI"));
         Assert.Equal("OtherUI", w.Services.Shown.Single().ui);

@@ -43,7 +43,7 @@ public sealed class WorldMapWindowTests
     }
 
     [WindowFact]
-    public void The_world_button_opens_the_map_at_the_castle_with_its_fields_and_a_walking_march()
+    public void The_world_button_opens_the_map_at_the_castle_without_a_failure_line_with_its_fields_and_a_walking_march()
     {
         var host = ActorServer.Start();
         var shot = Path.Combine(Path.GetTempPath(), $"world-{Guid.NewGuid():N}.png");
@@ -62,7 +62,11 @@ public sealed class WorldMapWindowTests
             march["eTime"] = now + 10000;
             host.Store.Put(WorldActions.Marches, id, march);
 
-            var png = RunToWorld(host, shot, data, "world-map");
+            var (png, output) = RunToWorldLogged(host, shot, data, "world-map", 1800);
+
+            // the road to the map and the map's opening log no failure (each exception would also go to the server)
+            var failures = output.Split('\n').Where(l => l.Contains("[Error]") || l.Contains("[Exception]")).ToList();
+            Assert.True(failures.Count == 0, "failure lines:\n" + string.Join("\n", failures.Take(20)));
 
             var map = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentRoot(), "config", "world_map.json")))!.AsObject();
             // the own castle (level 1) at the centre of the view, beside its level label and the lines across it
@@ -280,7 +284,11 @@ public sealed class WorldMapWindowTests
     private static PngImage RunToWorld(DevHost host, string shot, string data, string artefact, params string[] moreTaps) =>
         RunToWorld(host, shot, data, artefact, 1800, moreTaps);
 
-    private static PngImage RunToWorld(DevHost host, string shot, string data, string artefact, int frames, params string[] moreTaps)
+    private static PngImage RunToWorld(DevHost host, string shot, string data, string artefact, int frames, params string[] moreTaps) =>
+        RunToWorldLogged(host, shot, data, artefact, frames, moreTaps).png;
+
+    /// <summary>As <see cref="RunToWorld(DevHost, string, string, string, int, string[])"/>, with the game's output.</summary>
+    private static (PngImage png, string output) RunToWorldLogged(DevHost host, string shot, string data, string artefact, int frames, params string[] moreTaps)
     {
         var taps = StartupTaps().Concat(new[] { "--tap", "262,-470@1320" }).Concat(moreTaps).ToArray();
         var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
@@ -291,7 +299,7 @@ public sealed class WorldMapWindowTests
         File.Copy(shot, Path.Combine(artefacts, artefact + ".png"), overwrite: true);
         File.WriteAllText(Path.Combine(artefacts, artefact + ".log"), run.Output);
         Assert.Contains("load script world_map", run.Output);
-        return PngImage.Load(shot);
+        return (PngImage.Load(shot), run.Output);
     }
 
     /// <summary>Taps a free field near the castle at frame 1600 (then <paramref name="moreTaps"/>) and checks the shot.</summary>

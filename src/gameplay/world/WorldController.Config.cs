@@ -32,7 +32,7 @@ public partial class WorldController
         return table;
     }
 
-    /// <summary>The honour colour table of a map id (0: the current one); null (logged) for another id or a missing table.</summary>
+    /// <summary>The honour colour table of a map id (0: the current one); null (noted in the log) for another id or a missing table.</summary>
     public static JsonTree GetAncientColourCfg(int map_id)
     {
         if (map_id == 0) map_id = GlobalManager.MAP_ID;
@@ -46,7 +46,8 @@ public partial class WorldController
             _ => null,
         };
         var table = name == null ? null : ConfigManager.GetConfig(name);
-        if (table == null) Engine.Log.Error("error GetAncientColourCfg " + map_id.ToString(CultureInfo.InvariantCulture));
+        // the kingdom maps have no honour colours: a plain note, not a fault
+        if (table == null) Engine.Log.Info("error GetAncientColourCfg " + map_id.ToString(CultureInfo.InvariantCulture));
         return table;
     }
 }

@@ -35,6 +35,7 @@ public static class Gallery
         [Game.gameplay.castle.troop.UITrainingSoldier.UI_NAME] = TrainingDemo.Show,
         [Game.gameplay.battle.UILevelCombatSuccess.UI_NAME] = VictoryDemo.Show,
         [Game.gameplay.battle.UICombatStat.UI_NAME] = CombatStatDemo.Show,
+        [Game.gameplay.world.march.UIMarchInfo.UI_NAME] = MarchListDemo.Show,
     };
 
     /// <summary>Every name "--screen" opens, sorted: the gallery scenes and every registered screen template.</summary>

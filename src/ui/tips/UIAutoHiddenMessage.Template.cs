@@ -18,14 +18,15 @@ public partial class UIAutoHiddenMessage
     // The list of message lines "xlist", each a "line" with its "Label" and icon "megSp".
     internal static void BuildLines(SceneObject o, float y)
     {
-        var holder = Child(o, "xlist", new Vector2(0, y));
-        // the lines are laid out in the list's own rect, centred on the screen
-        holder.AddComponent<UIWidget>().SetDimensions(480, 36);
-        var l = holder.AddComponent<XList>();
-        // the background is the line's own widget, so the list's depth order keeps the text above it
-        l.m_element = RootElement("line", e =>
+        // the list's own widget, one line in size, so its lines are laid out about the screen's centre and not
+        // from the corner of whatever widget lies above the screen
+        var lines = Child(o, "xlist", new Vector2(0, y));
+        lines.AddComponent<UIWidget>().SetDimensions(480, 40);
+        var l = lines.AddComponent<XList>();
+        l.m_element = ElementTemplate("line", 480, 40, e =>
         {
-            SpriteOn(e, "toast_bg", 480, 36, 200);
+            // the background is a child: a second widget on the line itself would count as a second line
+            Sprite(e, "bg", "toast_bg", 480, 36, 200);
             Label(e, "Label", 201, default, 22, 460);
             Sprite(e, "megSp", "megSp", 24, 24, 201, new Vector2(-220, 0));
         });

@@ -209,15 +209,56 @@ public class ScreenManagerTests
     }
 
     [Fact]
-    public void A_missing_template_or_screen_component_shows_nothing()
+    public void A_screen_whose_template_fails_or_lacks_its_component_shows_nothing_and_says_why()
     {
         using var f = new ScreenFixture();
         f.Host.Resources.RegisterTemplate("UI/Bare", o => o.AddComponent<UIPanel>());
-        Assert.Null(UIMgr.ShowUI("Missing"));
-        Assert.Null(f.Mgr.FindUI("Missing"));
+        f.Host.Resources.RegisterTemplate("UI/Broken", _ => throw new InvalidOperationException("half built"));
         Assert.Null(UIMgr.ShowUI("Bare"));
         Assert.NotNull(f.Mgr.FindUI("Bare"));
-        Assert.Contains(f.Host.Logs.Entries, e => e.Message.Contains("fail to create ui UI/Missing"));
+        Assert.Null(UIMgr.ShowUI("Broken"));
+        Assert.Null(f.Mgr.FindUI("Broken"));
         Assert.Contains(f.Host.Logs.Entries, e => e.Message.Contains("ui have no xui component, uiname:Bare"));
+        Assert.Contains(f.Host.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("fail to create ui UI/Broken"));
+        Assert.Empty(f.World.Screens.Toasts);
+    }
+
+    [Theory]
+    [InlineData("BuySuperCardTipUI")]
+    [InlineData("BuySuperCardTipUI_ToUpgrade")]
+    public void A_screen_not_built_yet_shows_the_not_open_tip_and_is_noted_once_without_a_failure(string name)
+    {
+        using var f = new ScreenFixture();
+        EnglishTexts.Load();
+        for (int i = 0; i < 3; i++) Assert.Null(UIMgr.ShowUI(name, JsonTree.Create("text", "x")));
+        f.Step();
+
+        Assert.Null(f.Mgr.FindUI(name));
+        Assert.Equal(Enumerable.Repeat("Not open yet", 3), f.World.Screens.Toasts.Select(t => t.msg));
+        // the tip itself is on the screen
+        var toast = f.Mgr.FindUI("AutoHiddenMessageUI");
+        Assert.True(toast != null && toast.ActiveSelf, "no tip on the screen");
+        f.Step(30);
+        var line = Assert.Single(toast.GetComponentsInChildren<UILabel>(false), l => l.Text == "Not open yet" && l.Owner.ActiveInHierarchy);
+        // in the middle of the surface, where a player sees it
+        var at = UIMgr.UIWorldPosToDesktopPos(line.Transform.Position);
+        Assert.True(Math.Abs(at.X) < 1f && Math.Abs(at.Y) < 400f, $"the tip stands at {at}");
+        var notes = f.Host.Logs.Entries.Where(e => e.Message.Contains(name, StringComparison.Ordinal)).ToList();
+        Assert.Single(notes, e => e.Level == LogLevel.Info);
+        Assert.Single(notes);
+        Assert.DoesNotContain(f.Host.Logs.Entries, e => e.Level is LogLevel.Error or LogLevel.Exception);
+        Assert.DoesNotContain(f.Host.Logs.Entries, e => e.Message.Contains("template not found") || e.Message.Contains("fail to create ui"));
+    }
+
+    [Fact]
+    public void A_queued_screen_not_built_yet_lets_the_queue_go_on()
+    {
+        using var f = new ScreenFixture();
+        f.Screen("AUI");
+        f.Queue.ShowUI("NotBuiltUI", JsonTree.Empty);
+        f.Queue.ShowUI("AUI", JsonTree.Empty);
+        f.Step(3);
+        Assert.True(f.Mgr.UIActivied("AUI"));
+        Assert.Equal(0, f.Queue.Count);
     }
 }

@@ -9,24 +9,32 @@ namespace Game.gameplay.world.march;
 
 public partial class UIMarchDetailInfo
 {
-    // The soldier rows, the hero heads and the rally button under one detail grid.
+    public const int RowH = 28;
+
+    // The title and column heads, the soldier rows, the hero heads and the rally button under one detail grid. The
+    // soldier list holds ten rows, one for each soldier kind a march can carry.
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
         Screen<UIMarchDetailInfo>(o, s =>
         {
             Frame(s, 540, 720);
-            var detail = Child(Child(Child(Child(s, "ui"), "MarchInfo"), "SubPanel"), "Detail", new Vector2(0f, 300f));
-            var soldiers = MarchTemplate.Column(detail, "SoldierList", new Vector2(0f, -160f), 500, 300, 2);
-            soldiers.m_element = ElementTemplate("soldier", 500, 40, row =>
+            Text(s, "title", 3, 0f, 325f, 26).Text = "Troops";
+            Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(232f, 322f));
+            Text(s, "headName", 3, -230f, 285f, 18, 0, UIPivot.Left).Text = "Soldier";
+            Text(s, "headNum", 3, 230f, 285f, 18, 0, UIPivot.Right).Text = "Count";
+            var detail = Child(Child(Child(Child(s, "ui"), "MarchInfo"), "SubPanel"), "Detail", new Vector2(0f, 270f));
+            var soldiers = MarchTemplate.Column(detail, "SoldierList", new Vector2(0f, -150f), 500, 10 * RowH + 18, 2);
+            soldiers.m_element = ElementTemplate("soldier", 500, RowH, row =>
             {
-                Text(row, "SoldierName", 4, -230f, 0f, 20, 0, UIPivot.Left);
-                Text(row, "SoldierNum", 4, 230f, 0f, 20, 0, UIPivot.Right);
+                Text(row, "SoldierName", 4, -230f, 0f, 18, 0, UIPivot.Left);
+                Text(row, "SoldierNum", 4, 230f, 0f, 18, 0, UIPivot.Right);
             });
-            var heroes = Child(detail, "HeroInfo", new Vector2(0f, -420f));
+            var heroes = Child(detail, "HeroInfo", new Vector2(0f, -400f));
             heroes.AddComponent<UIWidget>().SetDimensions(500, 180);
-            var list = MarchTemplate.Strip(heroes, "HeroList", Vector2.Zero, 500, 120, 8);
-            list.m_element = ElementTemplate("hero", 108, 108, el => XHeroHead.AddTo(el, "head"));
+            var list = MarchTemplate.Strip(heroes, "HeroList", Vector2.Zero, 500, 120, 4);
+            // five heads, the most a march leads, side by side in the frame
+            list.m_element = ElementTemplate("hero", 92, 108, el => XHeroHead.AddTo(el, "head"));
             Btn(detail, "btnMass", 0f, -590f, "Rally", 180, 52);
         });
     }

@@ -10,7 +10,12 @@ namespace Game.gameplay.world.march;
 
 public partial class UIMarchInfo
 {
-    // The title with the free march-line tips button, the list of march rows and the empty note.
+    public const int RowW = 560, RowH = 150;
+    private const int ButtonW = 100, ButtonH = 36;
+
+    // The title between the free march-line tips button and the close button, the scrolled list of march rows and the empty note. A row keeps
+    // its texts on the left, its four buttons in a two-by-two block on the right and the time bar along its foot, so
+    // nothing leaves the row whatever the texts say.
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
@@ -18,27 +23,56 @@ public partial class UIMarchInfo
         {
             Frame(s, 600, 900);
             Text(s, "title", 3, 0f, 410f, 26);
-            Btn(s, "DetailBtn", 250f, 410f, "?", 48, 48, "btn_chengse");
-            var list = MarchTemplate.Column(s, "MarchList", new Vector2(0f, -20f), 560, 780, 6);
-            list.m_element = ElementTemplate("march", 560, 150, row =>
+            Btn(s, "DetailBtn", -250f, 410f, "?", 48, 48, "btn_chengse");
+            Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 412f));
+            var panel = UITools.AddPanel(s, "Panel", 2);
+            panel.SetClipRegion(0f, -20f, RowW + 10, 790f);
+            panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+            var list = MarchTemplate.Column(panel.Owner, "MarchList", new Vector2(0f, -20f), RowW, 780, 6);
+            list.m_element = ElementTemplate("march", RowW, RowH, row =>
             {
-                BoxSprite(row, "bg", BoxFrameSprite, 560, 150, 2);
-                Sprite(row, "Icon", "march_1", 56, 56, 3, new Vector2(-240f, 30f));
-                Text(row, "MarchStateLabel", 4, -200f, 48f, 20, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
-                Text(row, "UnionInfo", 4, -200f, 20f, 18, 0, UIPivot.Left);
-                var target = Text(row, "Target", 4, -200f, -8f, 18, 0, UIPivot.Left);
+                BoxSprite(row, "bg", BoxFrameSprite, RowW, RowH, 2);
+                Sprite(row, "Icon", "march_1", 56, 56, 3, new Vector2(-240f, 35f));
+                RowText(row, "MarchStateLabel", 50f, 20).Owner.AddComponent<XCountdown>();
+                RowText(row, "UnionInfo", 22f, 18);
+                // the target may take two lines: the place's name and its cell
+                var target = RowText(row, "Target", -14f, 18);
+                target.Height = 46;
                 target.AddCollider();
-                var bar = Child(row, "TimeProcess", new Vector2(-40f, -40f));
-                TemplateKit.Slider(bar, "bar").Owner.Transform.LocalScale = new Vector3(1.2f, 1f, 1f);
+                var bar = Child(row, "TimeProcess", new Vector2(0f, -50f));
+                var slider = TemplateKit.Slider(bar, "bar");
+                slider.Owner.Transform.LocalScale = new Vector3((RowW - 40) / 300f, 1f, 1f);
+                // the countdown's grey figures are drawn over the bar: a dark bar keeps them readable
+                TemplateKit.Ink(slider.Background);
                 bar.AddComponent<XProgressSlideBar>();
-                Text(row, "TimeLeft", 5, -40f, -40f, 16).Owner.AddComponent<XCountdown>();
-                Btn(row, "Accelerate", 200f, 40f, "Speed up", 110, 40);
-                Btn(row, "Detail", 200f, -4f, "Details", 110, 40, "btn_chengse");
-                Btn(row, "GoTo", 150f, -48f, "Go", 70, 36, "btn_chengse");
-                var func = Btn(row, "FuncBtn", 230f, -48f, null, 90, 36);
-                func.Owner.FindChild("Text").Name = "lbl";
+                var left = Text(row, "TimeLeft", 5, 0f, -50f, 16);
+                left.Owner.AddComponent<XCountdown>();
+                RowButton(row, "Accelerate", 100f, 40f, "Speed up", "btn_lvse");
+                RowButton(row, "Detail", 212f, 40f, "Details", "btn_chengse");
+                RowButton(row, "GoTo", 100f, -2f, "Go", "btn_chengse");
+                RowButton(row, "FuncBtn", 212f, -2f, null, "btn_lvse").Owner.FindChild("Text").Name = "lbl";
             });
             Text(s, "noMarch", 3, 0f, 0f, 22).Text = "No marches";
         });
+    }
+
+    // a left-aligned text line between the icon and the buttons, shrunk to its room
+    private static UILabel RowText(SceneObject row, string name, float y, int size)
+    {
+        var l = Text(row, name, 4, -200f, y, size, 240, UIPivot.Left);
+        l.Overflow = UILabelOverflow.ShrinkContent;
+        l.Height = size + 6;
+        return l;
+    }
+
+    // a row button whose caption shrinks to the button
+    private static UIButton RowButton(SceneObject row, string name, float x, float y, string caption, string sprite)
+    {
+        var b = Btn(row, name, x, y, caption, ButtonW, ButtonH, sprite);
+        var t = b.Owner.FindChild("Text").GetComponent<UILabel>();
+        t.FontSize = 18;
+        t.Overflow = UILabelOverflow.ShrinkContent;
+        t.SetDimensions(ButtonW - 8, ButtonH - 8);
+        return b;
     }
 }

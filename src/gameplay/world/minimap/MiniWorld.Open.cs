@@ -1,10 +1,11 @@
 using Engine;
+using Game.ui;
 
 namespace Game.gameplay.world.minimap;
 
 // Opening the kingdom overview.
 public partial class MiniWorld
 {
-    /// <summary>Not built yet: logs the request and opens nothing.</summary>
-    public static void Show() => Log.Info("MiniWorld.Show: screen not built yet");
+    /// <summary>Not built yet: the not-open tip.</summary>
+    public static void Show() => UIMgr.ShowNotBuilt("MiniWorld");
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.ui;
 using Game.core;
 using Game.core.data;
 
@@ -8,6 +9,6 @@ namespace Game.gameplay.world.minimap;
 [StandIn("kingdom mini map and globe")]
 public static class UIWorldMiniMap
 {
-    /// <summary>Not built yet: logs the request and opens nothing.</summary>
-    public static void Show() => Log.Info("UIWorldMiniMap.Show: screen not built yet");
+    /// <summary>Not built yet: the not-open tip.</summary>
+    public static void Show() => UIMgr.ShowNotBuilt("UIWorldMiniMap");
 }

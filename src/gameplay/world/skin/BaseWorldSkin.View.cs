@@ -241,7 +241,7 @@ public abstract partial class BaseWorldSkin
                 break;
             case 2:
                 var features = m_featureCtrl;
-                if (features != null && features.CheckFeatureIsUnlock("ANCIENT2")) Log.Info("military store not built yet");
+                if (features != null && features.CheckFeatureIsUnlock("ANCIENT2")) UIMgr.ShowNotBuilt("MilitaryStore");
                 else UIMgr.ShowMessage(Localize("empireBattlefieldChange"));
                 break;
             case 3:

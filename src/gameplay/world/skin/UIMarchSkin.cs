@@ -71,7 +71,7 @@ public partial class UIMarchSkin : XUI
         m_toggle = Owner.FindDescendant("ToggleInfo")?.GetComponent<UIToggleEx>();
         m_toggle?.SetListener(OnToggle);
         m_propCtrl?.SetPropertyChangeEventListener("bagView.item_list", this, _ => RefreshUI());
-        CommonUi.OnClick(Owner, "BtnRuleHint", () => Log.Info("rule screen not built yet: effektMarchDesc"));
+        CommonUi.OnClick(Owner, "BtnRuleHint", () => UIMgr.ShowNotBuilt("RuleDetail"));
     }
 
     private void GenerateSkinData()

@@ -1,4 +1,5 @@
 using Engine;
+using Game.ui;
 using Game.core;
 using Game.core.data;
 
@@ -8,5 +9,5 @@ namespace Game.gameplay.world.tile;
 [StandIn("tile popups")]
 public partial class UIWorldNewMonster
 {
-    public static void Show(JsonTree info) => Log.Info("UIWorldNewMonster.Show: screen not built yet " + (info?.GetString("x") ?? "") + "," + (info?.GetString("y") ?? ""));
+    public static void Show(JsonTree info) => UIMgr.ShowNotBuilt("UIWorldNewMonster");
 }

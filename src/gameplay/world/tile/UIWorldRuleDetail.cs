@@ -1,4 +1,5 @@
 using Engine;
+using Game.ui;
 using Game.core;
 using Game.core.data;
 
@@ -8,5 +9,5 @@ namespace Game.gameplay.world.tile;
 [StandIn("wonders and world monsters screens")]
 public static class UIWorldRuleDetail
 {
-    public static void Show(JsonTree blockData) => Log.Info("UIWorldRuleDetail.Show: screen not built yet");
+    public static void Show(JsonTree blockData) => UIMgr.ShowNotBuilt("UIWorldRuleDetail");
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.ui;
 using Game.core;
 using Game.core.data;
 
@@ -8,6 +9,6 @@ namespace Game.gameplay.world.wonder;
 [StandIn("wonders and world monsters screens")]
 public static class UIWonderOpenTime
 {
-    /// <summary>Not built yet: logs the request and opens nothing.</summary>
-    public static void Show() => Log.Info("UIWonderOpenTime.Show: screen not built yet");
+    /// <summary>Not built yet: the not-open tip.</summary>
+    public static void Show() => UIMgr.ShowNotBuilt("UIWonderOpenTime");
 }

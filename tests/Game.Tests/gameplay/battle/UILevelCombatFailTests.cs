@@ -90,7 +90,8 @@ public class UILevelCombatFailTests : IDisposable
         var order = new List<string>();
         void Entered() => order.Add("city");
         Game.gameplay.castle.scene.CityMgr.EnterCityRequested += Entered;
-        w.Screens.ScreenShown += (n, _) => order.Add(n);
+        // the tip that answers a screen not built yet is no step of the exit
+        w.Screens.ScreenShown += (n, _) => { if (n != Game.ui.tips.UIAutoHiddenMessage.UI_NAME) order.Add(n); };
         try
         {
             var ps = key == "" ? new JsonTree() : JsonTree.Create(key, 1);

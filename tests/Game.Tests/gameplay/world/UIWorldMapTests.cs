@@ -29,6 +29,9 @@ public class WorldMapInputTests
 {
     private static bool Logged(TestWorld w, string fragment) => w.Logs.Entries.Any(e => e.Message.Contains(fragment));
 
+    // no popup asked for: neither a stand-in's opener nor a screen not built yet
+    private static bool NothingOpened(TestWorld w) => !Logged(w, ".Show") && !Logged(w, "is not built yet");
+
     [Fact]
     public void A_tap_opens_the_popup_of_what_lies_on_the_cell()
     {
@@ -52,7 +55,7 @@ public class WorldMapInputTests
         // a cell outside the view has no block: nothing opens
         f.W.Logs.Clear();
         f.Screen.DrawScrollViewClick(100, 100);
-        Assert.False(Logged(f.W, ".Show"));
+        Assert.True(NothingOpened(f.W));
     }
 
     [Fact]
@@ -68,7 +71,7 @@ public class WorldMapInputTests
         f.Screen.OnScrollTo(bridge.x, bridge.y, false, false);
         f.Screen.DrawScrollViewClick(f.Scroller.m_centerX, f.Scroller.m_centerY);
         f.Screen.DrawScrollViewClick(bridge.x, bridge.y);
-        Assert.True(Logged(f.W, "UIWonderCastle.Show"));
+        Assert.True(Logged(f.W, "screen UIWonderCastle is not built yet"));
     }
 
     [Theory]
@@ -85,11 +88,11 @@ public class WorldMapInputTests
         UIWorldMap.OnAllianceResDetail(info, reply);
         if (opened == "WorldResourcesMineUI") Assert.Equal(opened, w.Screens.Shown.Last().name);
         else if (opened != null) Assert.True(Logged(w, opened));
-        else Assert.False(Logged(w, ".Show"));
+        else Assert.True(NothingOpened(w));
 
         w.Logs.Clear();
         UIWorldMap.OnAllianceResDetail(info, JsonTree.Create("k", 5, "x", 12, "y", 20));
-        Assert.False(Logged(w, ".Show"));
+        Assert.True(NothingOpened(w));
         Assert.True(Logged(w, "another cell"));
     }
 

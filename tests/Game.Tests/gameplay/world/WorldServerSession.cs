@@ -32,6 +32,25 @@ public abstract class WorldServerSession : IAsyncLifetime
         f.DeviceNow = f.DeviceNow.AddSeconds(seconds);
     }
 
+    /// <summary>
+    /// Signed in at (120, 340) of kingdom 5 with the map open, the screens, the city's, buff and hero controllers,
+    /// the item and building tables, a level-1 castle and soldiers of two kinds to march with.
+    /// </summary>
+    protected WorldController SignInWithScreens()
+    {
+        var w = SignIn(5, 120, 340, services => services.Opened.Add("WorldMapUI"));
+        foreach (var t in new[] { "item", "item_sell", "building" }) ConfigManager.m_scripts[t] = Table(t);
+        f.World.AddUi();
+        f.Actor.AddComponent<Game.gameplay.castle.city.RynCityController>();
+        f.Actor.AddComponent<Game.gameplay.castle.city.RynBuffController>();
+        f.Actor.AddComponent<Game.gameplay.hero.HeroController>();
+        f.Step();
+        var props = f.Actor.GetComponent<PropController>().m_jsonTree;
+        props["soldier_list"] = JsonTree.Parse("{\"S1\":{\"soldier_id\":\"S1\",\"curnum\":100},\"S2\":{\"soldier_id\":\"S2\",\"curnum\":30}}");
+        props.SetInt("maincity.building_list.1.build_lv", 1);
+        return w;
+    }
+
     /// <summary>Signs in with the castle at (x, y) of kingdom k; <paramref name="before"/> runs on the fixture before its start.</summary>
     protected WorldController SignIn(int k, int x, int y, Action<TestServices> before = null)
     {

@@ -45,6 +45,21 @@ public class ElementListTests
         Assert.Equal(0, list.count);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void An_element_added_first_is_counted_once_beside_the_children_the_list_had(int preset)
+    {
+        var (w, list) = Make(preset);
+        using var _ = w;
+        var added = list.AddElement(true);
+        Assert.Equal(preset + 1, list.count);
+        Assert.Same(added, list[preset]);
+        Assert.Equal(preset.ToString(), added.Owner.Name);
+        // one row in one column: at the list's top-left corner
+        if (preset == 0) Assert.Equal(new Vector3(-100f, 125f, 0f), added.Transform.LocalPosition);
+    }
+
     [Fact]
     public void The_first_element_added_to_an_untouched_list_is_counted_once_and_laid_out_first()
     {

@@ -154,7 +154,7 @@ public class ScreenWidgetTests
         w.RunFor(0.3f);
         var draw = w.Desktop.BuildDrawList().Commands.Where(c => c.PanelDepth == w.Screen<UIAutoHiddenMessage>(UIAutoHiddenMessage.UI_NAME)
             .Owner.GetComponent<UIPanel>().Depth).ToList();
-        var back = draw.Single(c => c.Kind == UIDrawKind.Rect && c.Widget.Owner.Name == "0");
+        var back = draw.Single(c => c.Kind == UIDrawKind.Rect && c.Widget.Owner.Name == "bg" && c.Widget.Owner.Parent.Name == "0");
         var text = draw.Single(c => c.Kind == UIDrawKind.Text && c.Text == "first");
         Assert.Equal((-240f, 240f), (back.Rect.Left, back.Rect.Right));
         Assert.True(text.WidgetDepth > back.WidgetDepth, "the text lies under its background");

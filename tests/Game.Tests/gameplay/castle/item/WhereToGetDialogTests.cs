@@ -65,7 +65,8 @@ public class WhereToGetDialogTests
         Game.ui.WidgetEx.Click(Go(1));
         Assert.Equal(shown, w.Screens.Shown.Count);
         Game.ui.WidgetEx.Click(Go(2));
-        Assert.Equal(Game.gameplay.commerce.shop.UIStaminaToMalletMessageBox.UI_NAME, w.Screens.Shown.Last().name);
+        // the stamina box is asked for; it is not built yet, so its not-open tip follows
+        Assert.Contains(Game.gameplay.commerce.shop.UIStaminaToMalletMessageBox.UI_NAME, w.Screens.Shown.Skip(shown).Select(s => s.name));
     }
 
     [Fact]

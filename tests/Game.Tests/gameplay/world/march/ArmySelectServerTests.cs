@@ -1,8 +1,5 @@
-using Game.core.config;
 using Game.core.data;
 using Game.core.prefs;
-using Game.gameplay.castle.city;
-using Game.gameplay.hero;
 using Game.gameplay.world;
 using Game.gameplay.world.march;
 using Game.Tests.net.socket;
@@ -17,17 +14,8 @@ public class ArmySelectServerTests : WorldServerSession
     [Fact]
     public void A_gathering_chosen_here_goes_out_with_every_row_and_is_sped_up_and_recalled()
     {
-        var w = SignIn(5, 120, 340, services => services.Opened.Add("WorldMapUI"));
-        foreach (var t in new[] { "item", "item_sell", "building" }) ConfigManager.m_scripts[t] = Table(t);
-        f.World.AddUi();
-        f.Actor.AddComponent<RynCityController>();
-        f.Actor.AddComponent<RynBuffController>();
-        f.Actor.AddComponent<HeroController>();
-        f.Step();
-        var props = f.Actor.GetComponent<PropController>().m_jsonTree;
-        props["soldier_list"] = JsonTree.Parse("{\"S1\":{\"soldier_id\":\"S1\",\"curnum\":100},\"S2\":{\"soldier_id\":\"S2\",\"curnum\":30}}");
-        props.SetInt("maincity.building_list.1.build_lv", 1);
-        props.SetInt("user_info.score.D", 1000);
+        var w = SignInWithScreens();
+        f.Actor.GetComponent<PropController>().m_jsonTree.SetInt("user_info.score.D", 1000);
         var services = f.Actor.GetComponent<TestServices>();
 
         w.ReqGetMapGridList(5, 120, 340, true);

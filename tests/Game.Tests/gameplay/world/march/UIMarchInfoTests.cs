@@ -147,6 +147,82 @@ public class UIMarchInfoTests : MarchScreenBase
         }
     }
 
+    // the rectangle a widget covers on the 640 x 1024 surface: left, bottom, right, top
+    private static (float l, float b, float r, float t) Rect(UIWidget w)
+    {
+        var c = w.WorldCorners.Select(UIMgr.UIWorldPosToDesktopPos).ToArray();
+        return (c.Min(p => p.X), c.Min(p => p.Y), c.Max(p => p.X), c.Max(p => p.Y));
+    }
+
+    private static bool Inside((float l, float b, float r, float t) a, (float l, float b, float r, float t) o, float inset = 0f) =>
+        a.l >= o.l + inset - 0.5f && a.r <= o.r - inset + 0.5f && a.b >= o.b + inset - 0.5f && a.t <= o.t - inset + 0.5f;
+
+    private static bool Apart((float l, float b, float r, float t) a, (float l, float b, float r, float t) o) =>
+        a.r <= o.l + 0.5f || o.r <= a.l + 0.5f || a.t <= o.b + 0.5f || o.t <= a.b + 0.5f;
+
+    [Fact]
+    public void Every_row_keeps_its_texts_and_buttons_inside_itself_and_apart_and_the_list_stays_in_its_frame_on_the_surface()
+    {
+        EnglishTexts.Load();
+        S.Texts = Game.core.localization.Localization.Get;
+        const string troops = ",\"formation\":{\"soldier\":[{\"k\":\"S1\",\"v\":1200}]},\"kid\":5,\"endPosX\":120,\"endPosY\":340";
+        Queue("{\"marchId\":\"g\",\"marchTp\":5,\"marchTo\":1,\"sTime\":" + (Now - 60) + ",\"eTime\":" + (Now + 540) + ",\"mapTp\":3,\"mapInfoId\":\"1\",\"lv\":3" + troops + "}");
+        Queue("{\"marchId\":\"h\",\"marchTp\":5,\"marchTo\":2,\"sTime\":" + (Now - 30) + ",\"eTime\":" + (Now + 300) + ",\"mapTp\":3,\"mapInfoId\":\"2\",\"lv\":2" + troops + "}");
+        Queue("{\"marchId\":\"c\",\"marchTp\":1,\"marchTo\":4,\"sTime\":" + (Now - 600) + ",\"eTime\":" + (Now + 86400) + troops + "}");
+        Queue("{\"marchId\":\"r\",\"marchTp\":8,\"marchTo\":1,\"massId\":\"r1\",\"massCUid\":\"u1\",\"name\":\"A lord with a rather long name\",\"eTime\":" + (Now + 290) + troops + "}");
+        Queue("{\"marchId\":\"a\",\"marchTp\":7,\"marchTo\":1,\"eTime\":" + (Now - 1) + ",\"name\":\"Lord 12\"" + troops + "}");
+        var s = Open();
+
+        var frame = Rect(s.xSubObject("UI").GetComponent<UIWidget>());
+        Assert.True(Inside(frame, (-320f, -512f, 320f, 512f)), $"frame {frame} leaves the surface");
+        foreach (var top in new[] { "title", "DetailBtn", "Close" }) Assert.True(Inside(Rect(s.xSubObject(top).GetComponent<UIWidget>()), frame), top);
+        var list = s.xSubObject("MarchList").GetComponent<XList>();
+        Assert.Equal(5, list.count);
+        string[] texts = { "MarchStateLabel", "UnionInfo", "Target" };
+        string[] buttons = { "Accelerate", "Detail", "GoTo", "FuncBtn" };
+        for (int i = 0; i < list.count; i++)
+        {
+            var row = list[i].Owner;
+            var bg = Rect(CommonUi.Find(row, "bg").GetComponent<UIWidget>());
+            Assert.True(Inside(bg, frame, 10f), $"row {i} {bg} leaves the frame {frame}");
+            foreach (var w in row.GetComponentsInChildren<UIWidget>(false).Where(w => w.Owner.ActiveInHierarchy && w.Owner.Name != "bg" && w.Owner != row))
+                Assert.True(Inside(Rect(w), bg, 8f), $"row {i}: {w.Owner.Name} {Rect(w)} leaves the row {bg}");
+            var shown = buttons.Where(b => Shown(row, b)).Select(b => (b, Rect(CommonUi.Find(row, b).GetComponent<UIWidget>()))).ToList();
+            foreach (var (a, ra) in shown)
+            {
+                foreach (var (b, rb) in shown) Assert.True(a == b || Apart(ra, rb), $"row {i}: {a} covers {b}");
+                foreach (var t in texts) Assert.True(Apart(ra, Rect(CommonUi.Find(row, t).GetComponent<UIWidget>())), $"row {i}: {a} covers {t}");
+            }
+        }
+        // words, not keys: the gathering row as a player reads it
+        var gather = Row(s, 0);
+        Assert.Equal(("Marching to gather", "Troops: 1,200", "To Rice Field Lv.3 (X:120 Y:340)", "Recall"),
+            (Text(gather, "MarchStateLabel"), Text(gather, "UnionInfo"), Text(gather, "Target"), CommonUi.Label(CommonUi.Find(gather, "FuncBtn"), "lbl").Text));
+        Assert.Equal(("Encamped", "Return"), (Text(Row(s, 2), "MarchStateLabel"), CommonUi.Label(CommonUi.Find(Row(s, 2), "FuncBtn"), "lbl").Text));
+        Assert.Equal("Marches(5/1)", CommonUi.Label(s.Owner, "title").Text);
+    }
+
+    [Fact]
+    public void A_rows_details_list_its_soldiers_by_name_and_count_from_the_queue_record()
+    {
+        EnglishTexts.Load();
+        S.Texts = Game.core.localization.Localization.Get;
+        Game.core.config.ConfigManager.m_scripts["soldier"] = J("{\"S1\":{\"name\":\"arms_name_S1\"},\"S7\":{\"name\":\"arms_name_S7\"}}");
+        Queue("{\"marchId\":\"g\",\"marchTp\":5,\"marchTo\":4,\"eTime\":" + (Now + 500)
+              + ",\"formation\":{\"soldier\":[{\"k\":\"S7\",\"v\":\"34\"},{\"k\":\"S1\",\"v\":\"1200\"}]}}");
+        var s = Open();
+        CommonUi.Click(CommonUi.Find(Row(s, 0), "Detail"));
+        Frames();
+        var detail = Screen<UIMarchDetailInfo>();
+        Assert.True(detail != null && detail.Owner.ActiveSelf, "no detail screen");
+        var rows = detail.xSubObject("Detail/SoldierList").GetComponent<XList>();
+        Assert.Equal(new[] { ("Archer II", "34"), ("Infantry I", "1,200") },
+            rows.Select(r => (CommonUi.Label(r.Owner, "SoldierName").Text, CommonUi.Label(r.Owner, "SoldierNum").Text)));
+        Assert.Equal(("Troops", "Soldier", "Count"),
+            (CommonUi.Label(detail.Owner, "title").Text, CommonUi.Label(detail.Owner, "headName").Text, CommonUi.Label(detail.Owner, "headNum").Text));
+        Assert.False(detail.xSubObject("Detail/btnMass").ActiveSelf);
+    }
+
     [Fact]
     public void Send_back_recalls_a_march_going_out_and_calls_a_staying_one_home_by_its_kind()
     {

@@ -155,7 +155,7 @@ public class XMapMonstersTests
         Assert.False(mine.rescueHint.ActiveSelf); // every draw hides it again
         mine.OnRescue(f.World.GetMapGridData(f.Scroller.Kingdom, 300, 600));
         Assert.False(mine.rescueHint.ActiveSelf);
-        Assert.Contains(log.Entries, e => e.Message.StartsWith("UIWorldNewMonster.Show"));
+        Assert.Contains(log.Entries, e => e.Message.StartsWith("screen UIWorldNewMonster is not built yet"));
     }
 
     [Theory]
