@@ -5,7 +5,7 @@ namespace Game.Desktop;
 /// <summary>The command line of the desktop client.</summary>
 public sealed class DesktopArgs
 {
-    public const string Usage = "usage: Game.Desktop [--screen NAME|list [--params JSON] | --check-battle FILE] [--screenshot FILE.png [--frames N]] [--server URL] [--tap X,Y@FRAME|X,Y@+N ...] [--wait TEXT] [--shot FILE[@+N]] | --verify FILE [--debug] | --battle-server";
+    public const string Usage = "usage: Game.Desktop [--screen NAME|list [--params JSON] | --check-battle FILE] [--screenshot FILE.png [--frames N]] [--server URL] [--tap X,Y@FRAME|X,Y@+N ...] [--wait TEXT] [--shot FILE[@+N]] [--pace] | --verify FILE [--debug] | --battle-server";
 
     public string ScreenshotPath { get; private set; }
     public int Frames { get; private set; } = 1;
@@ -33,6 +33,9 @@ public sealed class DesktopArgs
 
     /// <summary>Taps to play, in design units (origin at the centre, y up), by frame.</summary>
     public List<Engine.Rendering.ScriptedTap> Taps { get; } = new();
+
+    /// <summary>Screenshot frames no faster than real time.</summary>
+    public bool Pace { get; private set; }
 
     /// <summary>Taps counted from the step before, waits for log lines and pictures, in their order.</summary>
     public Engine.Rendering.InputScript Script { get; } = new();
@@ -115,6 +118,9 @@ public sealed class DesktopArgs
                     result.Taps.Add(tap);
                     i++;
                     break;
+                case "--pace":
+                    result.Pace = true;
+                    break;
                 case "--wait":
                     if (i + 1 >= args.Length || args[i + 1].Length == 0)
                     {
@@ -155,6 +161,11 @@ public sealed class DesktopArgs
         if (framesGiven && result.ScreenshotPath == null)
         {
             error = "--frames only applies with --screenshot";
+            return null;
+        }
+        if (result.Pace && result.ScreenshotPath == null)
+        {
+            error = "--pace only applies with --screenshot";
             return null;
         }
         if (!result.Script.IsEmpty && result.ScreenshotPath == null)

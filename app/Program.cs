@@ -66,6 +66,7 @@ public static class Program
             ScreenshotFrames = options.ScreenshotFrames,
             Taps = options.Taps,
             Script = parsed.Script,
+            Pace = parsed.Pace,
         });
         var source = new RuntimeFrameSource(runtime);
         source.Attach(host);

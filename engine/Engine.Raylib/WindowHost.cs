@@ -157,10 +157,16 @@ public sealed class WindowHost : IDisposable
         var script = m_options.Script is { IsEmpty: false } s ? s : null;
         int lastTap = m_options.Taps.Count == 0 ? -1 : m_options.Taps.Max(t => t.Frame) + 1;
         bool failed = false;
+        var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames && !m_stop; i++)
         {
             PollWindowEvents();
             failed |= !Step(source, ScreenshotDelta);
+            if (m_options.Pace)
+            {
+                var ahead = TimeSpan.FromSeconds((i + 1) * (double)ScreenshotDelta) - clock.Elapsed;
+                if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
+            }
             if (script != null && script.IsComplete(FrameCount) && FrameCount > lastTap) break;
         }
         if (!WritePng(m_target, m_options.ScreenshotPath)) return ExitScreenshotFailed;

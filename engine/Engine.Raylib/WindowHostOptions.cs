@@ -21,6 +21,12 @@ public sealed class WindowHostOptions
     /// </summary>
     public Engine.Rendering.InputScript Script { get; set; }
 
+    /// <summary>
+    /// Screenshot runs step no faster than the real clock: a frame's fixed step never gets ahead of the wall clock,
+    /// so a number of frames stands for at least that much real time (a server's timers, which run on it).
+    /// </summary>
+    public bool Pace { get; set; }
+
     /// <summary>Font files to try first; the system's usual places are tried after them.</summary>
     public string FontPath { get; set; }
     public string FallbackFontPath { get; set; }

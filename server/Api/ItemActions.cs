@@ -29,7 +29,14 @@ public static partial class ItemActions
             var type = Num(row, "type");
             var extra = new JsonObject();
             var speed = SpeedSeconds(id) * num;
-            if (SpeedField(type) != null)
+            if (SpeedField(type) != null && BuildingTimer(account, obj, type) is var (holder, key) && holder != null)
+            {
+                // the training or research of the building the item names: its own end moves
+                var end = Math.Max(ctx.Clock.UnixSeconds, Num(holder[key]) - speed);
+                holder[key] = end;
+                extra["endTime"] = end;
+            }
+            else if (SpeedField(type) != null)
             {
                 // a named city timer ("repair", "train", "forging") kept in the account; unknown ones end now
                 var timers = Obj(account, "speed_timers");
@@ -58,6 +65,20 @@ public static partial class ItemActions
             Save(s, ctx, account);
             return ActionContext.Ok(new JsonObject { ["syncItem"] = sync, ["extra"] = extra });
         });
+    }
+
+    /// <summary>
+    /// The running timer of the city building <paramref name="idu"/> that a speed-up item of <paramref name="type"/>
+    /// shortens: a barracks' training for training and general items, an institute's research for research and
+    /// general items; none otherwise.
+    /// </summary>
+    private static (JsonObject Holder, string Key) BuildingTimer(JsonObject account, string idu, long type)
+    {
+        if (idu.Length == 0 || account["maincity"]?["building_list"]?[idu] is not JsonObject building) return (null, null);
+        bool general = SpeedField(type) == "spd_time";
+        if ((type == 13 || general) && building["train"] is JsonObject train) return (train, "time");
+        if ((type == 14 || general) && building["tech_id"] != null) return (building, "end_time");
+        return (null, null);
     }
 
     [DevAction("ItemAction.openbag")]

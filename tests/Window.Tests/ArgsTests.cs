@@ -36,6 +36,7 @@ public sealed class ArgsTests
     [InlineData(new[] { "--tap", "x,2@3" }, "--tap")]
     [InlineData(new[] { "--tap", "1,2@-3" }, "--tap")]
     [InlineData(new[] { "--tap", "1,2@3", "--tap", "5,6@4" }, "2 apart")]
+    [InlineData(new[] { "--pace" }, "--screenshot")]
     [InlineData(new[] { "--wait" }, "--wait")]
     [InlineData(new[] { "--wait", "x" }, "--screenshot")]
     [InlineData(new[] { "--screenshot", "a.png", "--shot", "--frames" }, "--shot")]

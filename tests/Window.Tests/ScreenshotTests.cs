@@ -32,9 +32,10 @@ public sealed class ScreenshotTests
             var png = PngImage.Load(shot);
             Assert.Equal((DesignSpace.Width, DesignSpace.Height), (png.Width, png.Height));
 
-            // The four corners show one colour: the picture is the render target, not a letterboxed window.
-            var corner = Rgb(png, 2, 2);
-            foreach (var (x, y) in new[] { (637, 2), (2, 1021), (637, 1021) }) Assert.Equal(corner, Rgb(png, x, y));
+            // Each side's corners show one colour (the start-up clouds stand at the sides): the picture is the render
+            // target, not a letterboxed window with bars above and below.
+            Assert.Equal(Rgb(png, 2, 2), Rgb(png, 2, 1021));
+            Assert.Equal(Rgb(png, 637, 2), Rgb(png, 637, 1021));
 
             // The progress text sits near the bottom: a wrongly flipped target would put it near the top.
             int Bright(int y0, int y1)

@@ -57,6 +57,25 @@ public sealed class StartupWindowTests
         }
     }
 
+    /// <summary>
+    /// As <see cref="Shoot(string, int, string, out string, string[])"/> for a run of script steps: the picture is
+    /// taken <paramref name="settle"/> frames after the last step, and the frames are only the steps' bound.
+    /// </summary>
+    internal static PngImage ShootScript(string server, int bound, string artefact, out string output, string[] script, int settle = 60)
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"window-script-{Guid.NewGuid():N}.png");
+        try
+        {
+            var png = Shoot(server, bound, artefact, out output, script.Concat(new[] { "--shot", shot + "@+" + settle }).ToArray());
+            Assert.True(File.Exists(shot), "the last step's picture was not written\n" + output);
+            return png;
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
     // The region screen's rows sit 155 and 255 units above the centre, its "select" button 400 below. Taps on the
     // second row and on "select" every 20 frames from frame 200 choose it whenever the screen came; after it has
     // gone they land on nothing (the notice's own button is 290 below the centre).
@@ -244,12 +263,12 @@ public sealed class StartupWindowTests
             Assert.True(Math.Abs(castle.Item1 - seen.Item1) + Math.Abs(castle.Item2 - seen.Item2) + Math.Abs(castle.Item3 - seen.Item3) < 24,
                 $"castle {castle} not in the middle: {seen}");
             var frame = Rgb(PlaceholderArt.ColourOf(UICityMenu.EntrySprite));
-            Assert.Equal(frame, Rgb(shot, 280, 170));
-            Assert.Equal(frame, Rgb(shot, 136, 200));
-            Assert.Equal(frame, Rgb(shot, 424, 200));
-            Assert.Equal(frame, Rgb(shot, 13, 280));
-            Assert.NotEqual(frame, Rgb(shot, 13, 200));
-            Assert.True(Bright(shot, 285, 215, 355, 235) > 20, "no entry name under the middle entry");
+            Assert.Equal(frame, Rgb(shot, 280, 220));
+            Assert.Equal(frame, Rgb(shot, 180, 240));
+            Assert.Equal(frame, Rgb(shot, 460, 240));
+            Assert.Equal(frame, Rgb(shot, 30, 370));
+            Assert.NotEqual(frame, Rgb(shot, 30, 250));
+            Assert.True(Bright(shot, 285, 303, 355, 323) > 20, "no entry name under the middle entry");
         }
         finally
         {

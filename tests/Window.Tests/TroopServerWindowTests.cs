@@ -28,14 +28,17 @@ public sealed class TroopServerWindowTests
                 a["user_info"]!["score"]!["R"] = 3;
                 a["update_buff"] = new JsonObject { ["10_spd_train"] = 9 };
             });
-            // the barracks (default view), its ring menu's "word_training", the panel's "TrainingBtn"; then the barracks
-            // again and its training entry: the panel shows the running batch. Frames pass at no fixed rate, so the
-            // collect button's place is tapped every 20 frames: before the end it is the gap between the diamond and
-            // speed-up buttons, once the batch has ended it is "FinishBtn", after the collection the gap again
-            var taps = StartupWindowTests.SignIn().Concat(new[] { "170,165@1200", "200,112@1300", "150,-400@1400", "0,0@1480", "200,112@1560" }
-                .Concat(Enumerable.Range(0, 5).Select(i => "0,-400@" + (1620 + 20 * i)))
-                .SelectMany(t => new[] { "--tap", t })).ToArray();
-            var shot = StartupWindowTests.Shoot(host.BaseUrl.TrimEnd('/'), 1750, "city-barracks-train.png", out var output, taps);
+            // the barracks (default view), its ring menu's training entry, the panel's "TrainingBtn"; then, two seconds
+            // on (frames are paced to the real clock, the server's), the barracks again, its training entry and the
+            // panel's "FinishBtn"
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "170,165@+120", "--wait", "ui_show.CityMenuUI", "--tap", "145,112@+40", "--wait", "ui_show.TrainingSoldierUI",
+                "--tap", "150,-400@+60", "--wait", "method=BuildingAction.trainSoldier,{\"msg\":\"ok\"",
+                "--tap", "0,0@+120", "--wait", "ui_show.CityMenuUI", "--tap", "145,112@+40", "--wait", "ui_show.TrainingSoldierUI",
+                "--tap", "0,-400@+60", "--wait", "method=BuildingAction.finishTrain,{\"msg\":\"ok\"", "--pace",
+            }).ToArray();
+            var shot = StartupWindowTests.ShootScript(host.BaseUrl.TrimEnd('/'), 4000, "city-barracks-train.png", out var output, script);
             var bad = StartupWindowTests.BadLines(output);
             Assert.True(bad.Count == 0, string.Join("\n", bad));
             Assert.Contains("method=BuildingAction.trainSoldier,{\"build_idu\":\"41\",\"soldier_id\":\"S1\",\"num_soldier\":1,\"time\":10,\"quick\":0", output);

@@ -77,6 +77,53 @@ public class ItemActionsTests
             new() { ["build_idu"] = "9", ["item_id"] = "BSPD2", ["num_item"] = "1", ["type"] = "1" }))["msg"]!);
     }
 
+    [Theory]
+    [InlineData("SPDT6", "train", 50)]    // a training item on a barracks' training
+    [InlineData("SPD1", "train", 50)]     // a general item too
+    [InlineData("SPDT6", "research", -1)] // a training item does not touch research: the named timer path
+    [InlineData("SPD1", "research", 50)]
+    public async Task A_speed_up_item_on_a_building_moves_its_training_or_research_end(string item, string timer, int leftAfter)
+    {
+        await using var host = await DevHost.StartAsync();
+        Seed(host, "{\"" + item + "\": 1}", 0);
+        var now = host.Clock.UnixSeconds;
+        var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        var building = new JsonObject { ["build_idu"] = 41, ["build_id"] = timer == "train" ? "B7" : "B19", ["build_lv"] = 1 };
+        if (timer == "train") building["train"] = new JsonObject { ["soldier_id"] = "S1", ["num"] = 3, ["time"] = now + 110, ["total_time"] = 110 };
+        else (building["tech_id"], building["end_time"]) = ("BTS7", now + 110);
+        account["maincity"]!["building_list"]!["41"] = building;
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+
+        var used = await Call(host, "ItemAction.useAllItem", new() { ["itemId"] = item, ["itemNum"] = "1", ["object"] = "41" });
+        Assert.Equal("ok", (string)used["msg"]!);
+        var kept = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["maincity"]!["building_list"]!["41"]!;
+        long end = timer == "train" ? (long)kept["train"]!["time"]! : (long)kept["end_time"]!;
+        if (leftAfter < 0)
+        {
+            Assert.Equal(now + 110, end);
+            return;
+        }
+        Assert.Equal((now + leftAfter, now + leftAfter), ((long)used["info"]!["extra"]!["endTime"]!, end));
+    }
+
+    [Fact]
+    public async Task A_training_sped_up_to_its_end_is_collected()
+    {
+        await using var host = await DevHost.StartAsync();
+        Seed(host, "{\"SPDT6\": 1}", 0);
+        var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        account["maincity"]!["building_list"]!["41"] = new JsonObject
+        {
+            ["build_idu"] = 41, ["build_id"] = "B7", ["build_lv"] = 1,
+            ["train"] = new JsonObject { ["soldier_id"] = "S1", ["num"] = 3, ["time"] = host.Clock.UnixSeconds + 30, ["total_time"] = 30 },
+        };
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+        Assert.Equal("msg_code_412", (string)(await Call(host, "BuildingAction.finishTrain", new() { ["type"] = "0", ["build_idu"] = "41" }))["msg"]!);
+        await Call(host, "ItemAction.useAllItem", new() { ["itemId"] = "SPDT6", ["itemNum"] = "1", ["object"] = "41" });
+        var done = await Call(host, "BuildingAction.finishTrain", new() { ["type"] = "0", ["build_idu"] = "41" });
+        Assert.Equal(("ok", 3), ((string)done["msg"]!, (int)done["info"]!["num"]!));
+    }
+
     [Fact]
     public async Task A_chosen_box_gives_the_picked_entries_per_box()
     {
