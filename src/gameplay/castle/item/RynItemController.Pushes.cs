@@ -7,6 +7,7 @@ using Game.core.localization;
 using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.net.http;
 using Game.net.socket;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;
@@ -62,6 +63,8 @@ public partial class RynItemController
     {
         var ps = e?.ps;
         if (ps == null) return;
+        // what the server changed in the stock without being asked (a march home with its load, a gift)
+        Log.Info("item sync pushed " + NetLogFilter.Tree(ps));
         (m_rynPropCtrl ?? GetComponent<RynPropController>())?.UpdatePropertySet(ps, "1083");
     }
 

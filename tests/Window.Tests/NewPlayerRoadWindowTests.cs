@@ -1,0 +1,167 @@
+using System.Text.Json.Nodes;
+using DevServer;
+using DevServer.Store;
+using Engine.Ui;
+using Game.gameplay.battle.view;
+using Game.gameplay.castle.scene;
+
+namespace Window.Tests;
+
+/// <summary>
+/// The road of a new player, played in the window as one would: from the region screen on a fresh DevServer, the
+/// seeded guest upgrades the castle, trains and collects soldiers, starts a research, gathers on the world map and
+/// comes back to the city, wins the first campaign level and watches its replay. A second run on the same user
+/// data folder and database, without a fresh start, finds all of it kept. Each step waits on the screen or the
+/// reply it needs; the frame counts only bound the runs.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class NewPlayerRoadWindowTests
+{
+    private static string Ok(string method) => "method=" + method + ",{\"msg\":\"ok\"";
+
+    // From the city as the sign-in leaves it. Taps are design units; each comes a second after its screen shows.
+    private static IEnumerable<string> CityRoad() => new[]
+    {
+        // the castle, its ring's "Upgrade", the panel's free instant upgrade; the ruins prompt it opens is closed
+        "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", "0,255@+40",
+        "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-240@+60",
+        "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"), "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
+        // the barracks, "Train", the amount slider near its start (three soldiers) and "Train"
+        "--tap", "170,129@+90", "--wait", "ui_show.CityMenuUI", "--tap", "145,112@+40",
+        "--wait", "ui_show.TrainingSoldierUI", "--tap", "-172,-79@+60", "--tap", "150,-400@+30",
+        "--wait", Ok("BuildingAction.trainSoldier"),
+        // the HUD's training cell, "Speed up", the one-minute item's "Use" and its amount dialog's "Use"; then "Collect"
+        "--tap", "5,82@+60", "--wait", "ui_show.TrainingSoldierUI", "--tap", "150,-400@+60",
+        "--wait", "ui_show.UseSpeedItemUI", "--tap", "200,250@+60", "--wait", "ui_show.UseSpeedItemsUI", "--tap", "0,-160@+60",
+        "--wait", Ok("ItemAction.useAllItem"), "--tap", "0,-400@+60", "--wait", Ok("BuildingAction.finishTrain"),
+        // the panel closed, the institute at the left edge, "Research", the military tree, its first node, "Research"
+        "--tap", "280,465@+90", "--tap", "-308,2@+90", "--wait", "ui_show.CityMenuUI", "--tap", "-54,160@+40",
+        "--wait", "ui_show.InstituteTechUI", "--tap", "-110,265@+60", "--wait", "ui_show.TechnologyTechUI", "--tap", "-83,337@+60",
+        "--wait", "ui_show.TechnologyTechItemUI", "--tap", "140,-310@+60", "--wait", Ok("BuildingAction.studyTech"),
+    };
+
+    // The world button, the wood field beside the new castle, "Gather", "Select all", "March"; home with the load,
+    // then the city button.
+    private static IEnumerable<string> WorldRoad(string back) => new[]
+    {
+        "--tap", "262,-470@+90", "--wait", "ui_show.WorldMapUI", "--tap", "-127,-84@+120",
+        "--wait", "ui_show.WorldResourcesMineUI", "--tap", "0,-248@+60", "--wait", "ui_show.SelectArmyToMarchUI",
+        "--tap", "220,215@+60", "--tap", "0,-450@+30", "--wait", "item sync pushed",
+        "--tap", "262,-470@+60", "--wait", "ui_show.ZhuChengUI", "--shot", back + "@+120",
+    };
+
+    // The HUD's campaign button, the chapter map's battle, the three heroes and start; the victory, its replay
+    // through the statistics screen to the replay's own victory screen, and back to the city.
+    private static IEnumerable<string> CampaignRoad(string victory, string replay, string replayEnd) => new[]
+    {
+        "--tap", "-74,-463@+60", "--wait", "ui_show.LevelUI", "--tap", "0,-380@+60", "--wait", "ui_show.DupTeamUI",
+        "--tap", "-230,-280@+60", "--tap", "-110,-280@+20", "--tap", "10,-280@+20", "--tap", "200,-470@+30",
+        "--wait", "ui_show.LevelCombatSuccessUI", "--shot", victory + "@+120",
+        "--tap", "270,-180@+2", "--wait", "ui_show.CombatStatUI", "--tap", "0,-445@+60",
+        "--wait", "ui_show.PlaybackCombatUI", "--shot", replay + "@+300",
+        "--wait", "ui_show.LevelCombatSuccessUI", "--shot", replayEnd + "@+120",
+        "--tap", "0,-180@+2", "--wait", "ui_show.ZhuChengUI",
+    };
+
+    [WindowFact]
+    public void A_new_player_walks_the_road_and_a_restart_finds_it_kept()
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"road-data-{Guid.NewGuid():N}");
+        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        string Shot(string name) => Path.Combine(artefacts, "road-" + name + ".png");
+        try
+        {
+            // the first run: a fresh server, the seeded guest, the whole road
+            var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
+            JsonObject player;
+            try
+            {
+                var script = SignInRoad.Script().Concat(CityRoad()).Concat(WorldRoad(Shot("city-after-world")))
+                    .Concat(CampaignRoad(Shot("victory"), Shot("replay"), Shot("replay-end"))).ToArray();
+                var log = Run(host, data, 30000, "road", script);
+                Assert.Contains(log, l => l.Contains(Ok("BuildingAction.finishTrain")) && l.Contains("\"num\":3"));
+                Assert.Contains(log, l => l.StartsWith("[Info] item sync pushed", StringComparison.Ordinal) && l.Contains("\"itemId\":\"W\""));
+                Assert.Contains(log, l => l.Contains(Ok("AttackAction.attack1")) && l.Contains("\"win\":1"));
+                Assert.Single(log, l => l.Contains("battle state all ready playback_general", StringComparison.Ordinal));
+
+                // the guest is a player of its own, and what it did is its state
+                var (id, account) = Assert.Single(host.Store.List(StoreSeed.Accounts), a => a.Id != StoreSeed.DefaultAccountId);
+                Assert.Equal(id, (string)account["uid"]!);
+                player = account;
+            }
+            finally
+            {
+                host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            }
+            Assert.Equal(2, (int)player["maincity"]!["building_list"]!["1"]!["build_lv"]!);
+            Assert.Equal(53, (int)player["soldier_list"]!["S1"]!["sum"]!);
+            Assert.Equal(1, (int)player["techView"]!["tech"]!["BTS7"]!);
+            Assert.Equal("BR1_1", (string)player["dungeonView"]!["dungeon"]!);
+            var score = player["user_info"]!["score"]!;
+            // 1,000 gold less the research's 100 and with the victory's 500; wood with the gathered load
+            Assert.Equal(1400, (long)score["G"]!);
+            Assert.True((long)score["W"]! > 3000, $"no load gathered: {score}");
+
+            // the city after the world map: the castle, the institute and a wood field where the camera left them
+            var city = PngImage.Load(Shot("city-after-world"));
+            foreach (var (building, x, y) in new[] { ("B1", 490f, 600f), ("B19", 300f, 540f), ("B3", 300f, 840f) })
+                Assert.True(Near(ZhuChengScene.PlaceholderColour(building), city[(int)x, (int)y]), $"no {building} at {x},{y}");
+
+            // the victory says so and lights its stars; the replay shows both sides' units; it ends on a victory
+            var victory = PngImage.Load(Shot("victory"));
+            Assert.True(victory.Count(Game.gameplay.battle.UILevelCombatSuccess.TitleColour.ToColor32()) > 200, "no victory word");
+            Assert.True(victory.Count(PlaceholderArt.ColourOf(Game.gameplay.battle.UILevelCombatSuccess.StarLitSprite)) > 3 * 2000, "not three stars");
+            var replay = PngImage.Load(Shot("replay"));
+            Assert.True(replay.Count(BattleViewPainter.SideA) > 1000, "no units of the player's side in the replay");
+            Assert.True(replay.Count(BattleViewPainter.SideB) > 1000, "no units of the enemy's side in the replay");
+            Assert.True(PngImage.Load(Shot("replay-end")).Count(Game.gameplay.battle.UILevelCombatSuccess.TitleColour.ToColor32()) > 200, "the replay did not end on its victory");
+
+            // the second run: the same folder and database, no fresh start; the sign-in returns what was kept
+            var again = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db }).GetAwaiter().GetResult();
+            try
+            {
+                var log = Run(again, data, 6000, "road-again", SignInRoad.Script().Concat(new[] { "--shot", Shot("city-again") + "@+120" }).ToArray());
+                var signIn = Assert.Single(log, l => l.Contains(Ok("IndexAction.run")));
+                foreach (var kept in new[] { "\"build_id\":\"B1\",\"build_lv\":2", "\"soldier_id\":\"S1\",\"sum\":53", "\"BTS7\":1",
+                             "\"dungeonView\":{\"dungeon\":\"BR1_1\"", "\"G\":1400", "\"BS1\":1" })
+                    Assert.True(signIn.Contains(kept), $"the sign-in lost {kept}: {signIn}");
+            }
+            finally
+            {
+                again.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private static bool Near(Engine.Rendering.Color32 want, (byte R, byte G, byte B, byte A) seen) =>
+        Math.Abs(want.R - seen.R) + Math.Abs(want.G - seen.G) + Math.Abs(want.B - seen.B) < 24;
+
+    /// <summary>Runs the script against the host with the user data folder; the log must hold no failure line.</summary>
+    private static string[] Run(DevHost host, string data, int bound, string artefact, string[] script)
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"road-{Guid.NewGuid():N}.png");
+        try
+        {
+            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
+            var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(600),
+                new[] { "--screenshot", shot, "--frames", bound.ToString(System.Globalization.CultureInfo.InvariantCulture), "--server", host.BaseUrl.TrimEnd('/') }
+                    .Concat(script).ToArray());
+            File.WriteAllText(Path.Combine(AppContext.BaseDirectory, "artifacts", artefact + ".log"), run.Output);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var log = run.Output.Split('\n');
+            var bad = log.Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal)).ToList();
+            Assert.True(bad.Count == 0, string.Join("\n", bad));
+            return log;
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+}
