@@ -44,7 +44,7 @@ public sealed class SpeedUpServerWindowTests
             var taps = Enumerable.Range(0, 8).SelectMany(i => new[] { "--tap", "0,155@" + (200 + 20 * i), "--tap", "0,-400@" + (206 + 20 * i) })
                 .Concat(Enumerable.Range(0, 12).SelectMany(i => new[] { "--tap", "0,-290@" + (400 + 20 * i) }))
                 .Concat(Enumerable.Range(0, 2).SelectMany(i => new[] { "--tap", "0,-240@" + (680 + 20 * i) }))
-                .Concat(new[] { "5,170@1000", "200,125@1030", "-180,20@1050", "0,-160@1070" }.SelectMany(t => new[] { "--tap", t }));
+                .Concat(new[] { "100,280@1000", "200,125@1030", "-180,20@1050", "0,-160@1070" }.SelectMany(t => new[] { "--tap", t }));
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
             var run = DesktopProcess.Run(true, env, new[] { "--screenshot", shot, "--frames", "1150", "--server", host.BaseUrl.TrimEnd('/') }
                 .Concat(taps).ToArray());

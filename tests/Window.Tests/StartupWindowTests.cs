@@ -95,11 +95,11 @@ public sealed class StartupWindowTests
         try
         {
             var png = Shoot(host.BaseUrl.TrimEnd('/'), 300, "startup-regions.png");
-            var row = Rgb(PlaceholderArt.ColourOf(TemplateKit.BoxFrameSprite));
-            // two row frames, one above the other, with their names in white
-            Assert.Equal(row, Rgb(png, 60, 257));
-            Assert.Equal(row, Rgb(png, 60, 357));
-            Assert.NotEqual(row, Rgb(png, 60, 307));
+            // two dark rows (their grade words are coloured), one above the other, with their names in white
+            static bool Dark((byte R, byte G, byte B) c) => c.R < 24 && c.G < 24 && c.B < 24;
+            Assert.True(Dark(Rgb(png, 60, 257)), "no first row");
+            Assert.True(Dark(Rgb(png, 60, 357)), "no second row");
+            Assert.False(Dark(Rgb(png, 60, 307)), "no gap between the rows");
             Assert.True(Bright(png, 90, 245, 260, 270) > 50, "no first region name");
             Assert.True(Bright(png, 90, 345, 260, 370) > 50, "no second region name");
             Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_lvse")), Rgb(png, 175, 912));

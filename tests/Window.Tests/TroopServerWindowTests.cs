@@ -83,8 +83,8 @@ public sealed class TroopServerWindowTests
             Assert.Contains(host.Store.List("accounts"), c => End(c.Doc) > 0);
             // the research cell (second of the HUD's queue cells) names the research and counts its minute down, with
             // its action button; the idle cell would show one line only
-            Assert.True(StartupWindowTests.Bright(shot, 185, 370, 390, 385) > 20, "no research name in the cell");
-            Assert.True(StartupWindowTests.Bright(shot, 165, 390, 205, 402) > 20, "no countdown in the research cell");
+            Assert.True(StartupWindowTests.Bright(shot, 280, 260, 485, 275) > 20, "no research name in the cell");
+            Assert.True(StartupWindowTests.Bright(shot, 260, 280, 300, 292) > 20, "no countdown in the research cell");
             Assert.NotEqual(GalleryTests.Rgb(PlaceholderArt.ColourOf("btn_lvse")), GalleryTests.At(shot, 0f, 0f));
         }
         finally

@@ -26,6 +26,8 @@ public partial class UIRegionSelect
     private static void BuildRow(SceneObject row)
     {
         LoginTemplates.TapRow(row, BoxFrameSprite, 560, 90);
+        // the grades are green, yellow and red words: a dark row keeps each of them readable
+        Ink(row.FindChild("bg").GetComponent<UISprite>());
         FitLabel(row, "name", 26, 4, -150f, 0f);
         FitLabel(row, "ping_val", 22, 4, 80f, 0f);
         FitLabel(row, "ping_grade", 22, 4, 200f, 0f);

@@ -132,16 +132,16 @@ public partial class UIMain
         UIFunctionButton.Build(Child(ui, "INCREASE1", new Vector2(-190, 330)));
         Button(ui, "btnOpen", "btn_jiantou", 36, 36, 4, new Vector2(270, 290));
 
-        // queue and march panels
-        var queue = Child(ui, "queue", new Vector2(-180, 40));
+        // queue and march panels, at the top in the middle: the city's left column of buildings stays free to tap
+        var queue = Child(ui, "queue", new Vector2(-85, 150));
         queue.AddComponent<UIWidget>().SetDimensions(260, 300);
-        Button(queue, "flag", "btn_queue_flag", 40, 40, 4, new Vector2(-112, 130));
+        Button(queue, "flag", "btn_queue_flag", 40, 40, 4, new Vector2(-20, 170));
         var widget = Child(queue, "widget");
         widget.AddComponent<UIWidget>().SetDimensions(250, 280);
         List(widget, "BuildQueueList", new Vector2(0, 110), QueueRow(), XList.DIR.Vertical);
-        var nq = Child(ui, "newQueue", new Vector2(-180, 40));
+        var nq = Child(ui, "newQueue", new Vector2(-85, 150));
         nq.AddComponent<UIWidget>().SetDimensions(260, 300);
-        var nflag = Button(nq, "flag", "btn_queue_flag", 60, 30, 4, new Vector2(-100, 150));
+        var nflag = Button(nq, "flag", "btn_queue_flag", 60, 30, 4, new Vector2(-10, 170));
         Label(nflag.Owner, "queueNum", 5, default, 14, 50);
         var nw = Child(nq, "widget");
         nw.AddComponent<UIWidget>().SetDimensions(250, 280);

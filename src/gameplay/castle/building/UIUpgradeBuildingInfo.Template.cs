@@ -70,6 +70,8 @@ public partial class UIUpgradeBuildingInfo
         eff.AddComponent<UIWidget>().SetDimensions(600, 180);
         eff.AddComponent<UIScrollView>();
         Text(eff, "NextLabel", 6, -290f, 20f, 20, 0, UIPivot.Left);
+        // the effect lines are grey and green words (the panel art was light): a dark ground keeps them readable
+        Ink(Sprite(down, "layoutBg", "msgbox_bg", 600, 170, 2, new Vector2(0, -20)));
         var layout = Child(down, "layout", new Vector2(0, -20)).AddComponent<XLayout>();
         layout.SetDimensions(580, 160);
         Child(frame, "UseThisToGetHeight").AddComponent<UIWidget>().SetDimensions(600, 330);
