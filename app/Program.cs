@@ -81,7 +81,7 @@ public static class Program
     {
         var runtime = new Engine.EngineRuntime(preferences: new Engine.MemoryPreferences()).MakeCurrent();
         BootScene.Build();
-        return Game.gameplay.battle.BattleVerifyFile.Run(parsed.VerifyFile, parsed.Debug, runtime.Tick, Console.Out, Console.Error);
+        return Game.gameplay.battle.verify.BattleVerifyFile.Run(parsed.VerifyFile, parsed.Debug, runtime.Tick, Console.Out, Console.Error);
     }
 
     // The worker on scripts/server.json beside the user data folder, in real time until it quits.
@@ -103,7 +103,7 @@ public static class Program
         var start = Game.core.behaviour.BehaviourExt.StartTask<string>(res, res.ServerStartup(false));
         while (!start.isOver && !runtime.QuitRequested) Tick();
         if (runtime.QuitRequested) return 1;
-        var mgr = root.AddComponent<Game.gameplay.battle.BattleServerMgr>();
+        var mgr = root.AddComponent<Game.gameplay.battle.verify.BattleServerMgr>();
         mgr.StartTask(mgr.OnInit());
         while (!runtime.QuitRequested) Tick();
         return 0;

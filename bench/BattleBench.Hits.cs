@@ -1,9 +1,9 @@
+using Game.gameplay.battle.playback;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.combat;
 using Game.Tests.gameplay.battle;
 

@@ -1,7 +1,7 @@
+using Game.gameplay.battle.verify;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Game.core.root;
-using Game.gameplay.battle;
 
 namespace Bench;
 

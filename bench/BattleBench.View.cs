@@ -1,3 +1,4 @@
+using Game.gameplay.battle.units;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
@@ -5,7 +6,6 @@ using Engine.Rendering;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.avatar;
 using Game.gameplay.battle.fx;
 using Game.gameplay.battle.view;

@@ -1,10 +1,10 @@
+using Game.gameplay.takeover.level;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.CityTakeOver;
 using Game.gameplay.player;
 
 namespace Bench;

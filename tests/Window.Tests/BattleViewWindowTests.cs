@@ -1,10 +1,11 @@
+using Game.gameplay.battle.playback;
+using Game.gameplay.battle.units;
 using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.fx;
 using Game.gameplay.battle.view;

@@ -1,7 +1,7 @@
+using Game.gameplay.takeover;
 using DevServer;
 using Engine.Rendering;
 using Game.gameplay.castle.scene;
-using Game.gameplay.City;
 
 namespace Window.Tests;
 

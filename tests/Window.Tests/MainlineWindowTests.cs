@@ -44,8 +44,8 @@ public sealed class MainlineWindowTests
             var title = GalleryTests.Rgb(PlaceholderArt.ColourOf("texture/battle_result/image_win_en"));
             foreach (var (x, y) in new[] { (-220f, 360f), (220f, 240f), (-200f, 300f) })
                 Assert.Equal(title, GalleryTests.At(png, x, y));
-            Assert.True(Drawn(png, Game.gameplay.battle.UILevelCombatSuccess.TitleColour, -120f, 120f, 280f, 320f), "no title word over the picture");
-            var star = GalleryTests.Rgb(PlaceholderArt.ColourOf(Game.gameplay.battle.UILevelCombatSuccess.StarLitSprite));
+            Assert.True(Drawn(png, Game.gameplay.battle.mainline.UILevelCombatSuccess.TitleColour, -120f, 120f, 280f, 320f), "no title word over the picture");
+            var star = GalleryTests.Rgb(PlaceholderArt.ColourOf(Game.gameplay.battle.mainline.UILevelCombatSuccess.StarLitSprite));
             foreach (var x in new[] { -100f, 0f, 100f })
                 Assert.Equal(star, GalleryTests.At(png, x - 30f, 200f));
             Assert.NotEqual(star, GalleryTests.At(png, 50f, 170f));
@@ -61,7 +61,7 @@ public sealed class MainlineWindowTests
             var body = verify.Output.Split('\n').Select(l => l.Trim()).Last(l => l.StartsWith("{\"ver\"", StringComparison.Ordinal));
             var verdict = JsonNode.Parse(body)?["map"]?[Path.GetFileNameWithoutExtension(record)];
             Assert.True(verdict?["error"]?.ToString() == "ok" && verdict["winner"]?.ToString() == "1" && verdict["claimed"]?.ToString() == "1"
-                        && verdict["verdict"]?.ToString() == Game.gameplay.battle.BattleServerMgr.Agree, body);
+                        && verdict["verdict"]?.ToString() == Game.gameplay.battle.verify.BattleServerMgr.Agree, body);
         }
         finally
         {

@@ -111,12 +111,12 @@ public sealed class NewPlayerRoadWindowTests
 
             // the victory says so and lights its stars; the replay shows both sides' units; it ends on a victory
             var victory = PngImage.Load(Shot("victory"));
-            Assert.True(victory.Count(Game.gameplay.battle.UILevelCombatSuccess.TitleColour.ToColor32()) > 200, "no victory word");
-            Assert.True(victory.Count(PlaceholderArt.ColourOf(Game.gameplay.battle.UILevelCombatSuccess.StarLitSprite)) > 3 * 2000, "not three stars");
+            Assert.True(victory.Count(Game.gameplay.battle.mainline.UILevelCombatSuccess.TitleColour.ToColor32()) > 200, "no victory word");
+            Assert.True(victory.Count(PlaceholderArt.ColourOf(Game.gameplay.battle.mainline.UILevelCombatSuccess.StarLitSprite)) > 3 * 2000, "not three stars");
             var replay = PngImage.Load(Shot("replay"));
             Assert.True(replay.Count(BattleViewPainter.SideA) > 1000, "no units of the player's side in the replay");
             Assert.True(replay.Count(BattleViewPainter.SideB) > 1000, "no units of the enemy's side in the replay");
-            Assert.True(PngImage.Load(Shot("replay-end")).Count(Game.gameplay.battle.UILevelCombatSuccess.TitleColour.ToColor32()) > 200, "the replay did not end on its victory");
+            Assert.True(PngImage.Load(Shot("replay-end")).Count(Game.gameplay.battle.mainline.UILevelCombatSuccess.TitleColour.ToColor32()) > 200, "the replay did not end on its victory");
 
             // the second run: the same folder and database, no fresh start; the sign-in returns what was kept
             var again = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db }).GetAwaiter().GetResult();

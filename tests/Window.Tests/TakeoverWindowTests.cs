@@ -1,6 +1,6 @@
+using Game.gameplay.takeover.level;
 using DevServer;
 using Engine.Rendering;
-using Game.gameplay.CityTakeOver;
 
 namespace Window.Tests;
 

@@ -3,7 +3,6 @@ using Engine;
 using Game.core.events;
 using Game.core.root;
 using Game.core.util;
-using Game.gameplay.battle;
 using Game.gameplay.battle.core;
 
 namespace Game.core.behaviour;

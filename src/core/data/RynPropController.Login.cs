@@ -1,3 +1,4 @@
+using Game.gameplay.battle.mainline;
 using Game.gameplay.castle.city;
 using System.Collections;
 using Engine;
@@ -6,7 +7,6 @@ using Game.core.resource;
 using Game.core.root;
 using Game.core.time;
 using Game.core.util;
-using Game.gameplay.battle;
 using Game.gameplay.castle;
 using Game.gameplay.commerce;
 using Game.gameplay.commerce.sdk;

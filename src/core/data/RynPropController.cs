@@ -1,3 +1,4 @@
+using Game.gameplay.takeover.level;
 using Game.gameplay.castle.city;
 using Engine;
 using System.Collections;
@@ -11,7 +12,6 @@ using Game.core.time;
 using Game.core.util;
 using Game.gameplay.activity;
 using Game.gameplay.castle;
-using Game.gameplay.CityTakeOver;
 using Game.gameplay.commerce;
 using Game.gameplay.hero;
 using Game.gameplay.player;
@@ -88,7 +88,7 @@ public partial class RynPropController : XActorBehaviour
 
     public CTOController m_ctoCtrl => _ctoCtrl != null && _ctoCtrl.IsAlive ? _ctoCtrl : _ctoCtrl = GetComponent<CTOController>();
 
-    private static Game.gameplay.City.CtoCityState CurrentCityState() => GlobalManager.currentBattleState as Game.gameplay.City.CtoCityState;
+    private static Game.gameplay.takeover.CtoCityState CurrentCityState() => GlobalManager.currentBattleState as Game.gameplay.takeover.CtoCityState;
 
     private static string CurrentSceneName() => GlobalManager.currentScene?.GetString("scene_name") ?? string.Empty;
 

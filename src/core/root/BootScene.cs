@@ -37,7 +37,7 @@ public static class BootScene
         // The start-up ends in this scene; there are no scene files, so it is an empty builder.
         SceneManager.RegisterGlobal("Empty", _ => { });
         Game.gameplay.castle.scene.ZhuChengScene.Register();
-        Game.gameplay.CityTakeOver.CTOScene.Register();
+        Game.gameplay.takeover.level.CTOScene.Register();
         Game.gameplay.world.WorldScene.Register();
         return Build();
     }
@@ -81,7 +81,7 @@ public static class BootScene
             Log.Error("battle check: start-up ended with " + startup.Value);
             yield break;
         }
-        var tools = root.GetComponent<Game.gameplay.battle.CombatTestManager>() ?? GlobalManager.root?.GetComponent<Game.gameplay.battle.CombatTestManager>();
+        var tools = root.GetComponent<Game.gameplay.battle.debug.CombatTestManager>() ?? GlobalManager.root?.GetComponent<Game.gameplay.battle.debug.CombatTestManager>();
         if (tools == null)
         {
             Log.Error("battle check: no combat test manager");

@@ -1,3 +1,4 @@
+using Game.gameplay.battle.screens;
 using System.Diagnostics;
 using System.Globalization;
 using Engine;
@@ -8,7 +9,6 @@ using Game.core.fsm;
 using Game.core.resource;
 using Game.core.util;
 using Game.gameplay.activity;
-using Game.gameplay.battle;
 using Game.gameplay.commerce;
 using Game.gameplay.commerce.sdk;
 using Game.net.login;

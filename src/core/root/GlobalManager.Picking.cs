@@ -1,9 +1,9 @@
+using Game.gameplay.battle.camera;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.util;
-using Game.gameplay.battle;
 using Game.gameplay.battle.grid;
 
 namespace Game.core.root;

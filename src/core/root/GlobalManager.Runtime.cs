@@ -4,7 +4,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.fsm;
 using Game.core.time;
-using Game.gameplay.battle;
 using Game.net.http;
 using Game.gameplay.battle.core;
 

@@ -1,10 +1,10 @@
+using Game.gameplay.battle.playback;
+using Game.gameplay.takeover.level;
 using System.Collections;
 using Engine;
 using Game.core.data;
 using Game.core.fsm;
 using Game.core.util;
-using Game.gameplay.battle;
-using Game.gameplay.CityTakeOver;
 using Game.net.login;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;

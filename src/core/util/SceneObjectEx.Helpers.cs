@@ -1,10 +1,11 @@
+using Game.gameplay.battle.animation;
+using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.grid;
 
 namespace Game.core.util;

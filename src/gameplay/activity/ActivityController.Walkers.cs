@@ -1,8 +1,8 @@
+using Game.gameplay.battle.animation;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Game.core.root;
-using Game.gameplay.battle;
 
 namespace Game.gameplay.activity;
 

@@ -1,7 +1,7 @@
+using Game.gameplay.battle.animation;
 using System.Numerics;
 using Engine;
 using Game.core.root;
-using Game.gameplay.battle;
 
 namespace Game.gameplay.activity;
 

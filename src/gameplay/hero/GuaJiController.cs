@@ -18,7 +18,7 @@ public partial class GuaJiController : XActorBehaviour
         Game.gameplay.player.ActorServices.Request("AttackAction.dungeonView", new Game.core.data.JsonTree(), (result, info) =>
         {
             if (result != "ok") return;
-            Game.gameplay.battle.MainlineController.s_cur_chapter = info.GetString("chapter");
+            Game.gameplay.battle.mainline.MainlineController.s_cur_chapter = info.GetString("chapter");
             var props = Game.gameplay.player.ActorServices.MainActor?.GetComponent<Game.core.data.PropController>();
             props?.UpdatePropertySet(Game.gameplay.player.ActorServices.Change("dungeonView.get_reward_times", info.GetInt("get_reward_times")));
             cb?.Invoke(info);
@@ -29,7 +29,7 @@ public partial class GuaJiController : XActorBehaviour
         Game.gameplay.player.ActorServices.Request("AttackAction.updateChapterFlag", new Game.core.data.JsonTree(), (result, info) =>
         {
             if (result != "ok") return;
-            Game.gameplay.battle.MainlineController.s_cur_chapter = info.GetString("chapter");
+            Game.gameplay.battle.mainline.MainlineController.s_cur_chapter = info.GetString("chapter");
             cb?.Invoke(info);
         }, true, false, true);
 

@@ -1,3 +1,5 @@
+using Game.gameplay.takeover.editor;
+using Game.gameplay.takeover.level;
 using System.Collections;
 using System.Globalization;
 using Engine;
@@ -6,7 +8,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.time;
-using Game.gameplay.CityTakeOver;
 using Game.ui;
 using Game.ui.hud;
 

@@ -1,6 +1,6 @@
+using Game.gameplay.battle.screens;
 using Engine.Ui;
 using Game.core.data;
-using Game.gameplay.battle;
 
 namespace Game.ui.gallery;
 

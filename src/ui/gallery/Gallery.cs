@@ -33,8 +33,8 @@ public static class Gallery
     {
         [Game.gameplay.castle.item.UIUseSpeedItem.UI_NAME] = SpeedUpDemo.Show,
         [Game.gameplay.castle.troop.UITrainingSoldier.UI_NAME] = TrainingDemo.Show,
-        [Game.gameplay.battle.UILevelCombatSuccess.UI_NAME] = VictoryDemo.Show,
-        [Game.gameplay.battle.UICombatStat.UI_NAME] = CombatStatDemo.Show,
+        [Game.gameplay.battle.mainline.UILevelCombatSuccess.UI_NAME] = VictoryDemo.Show,
+        [Game.gameplay.battle.screens.UICombatStat.UI_NAME] = CombatStatDemo.Show,
         [Game.gameplay.world.march.UIMarchInfo.UI_NAME] = MarchListDemo.Show,
     };
 

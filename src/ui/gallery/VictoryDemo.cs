@@ -1,6 +1,6 @@
+using Game.gameplay.battle.mainline;
 using Engine.Ui;
 using Game.core.data;
-using Game.gameplay.battle;
 
 namespace Game.ui.gallery;
 

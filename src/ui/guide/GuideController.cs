@@ -27,7 +27,7 @@ public partial class GuideController : XActorBehaviour
     {
         base.OnStart();
         Bus?.SetEventListener("guide_action_run", this, OnGuideActionRun);
-        GuideManager.ApplyGuideSwitch(GetComponent<Game.gameplay.CityTakeOver.CTOController>());
+        GuideManager.ApplyGuideSwitch(GetComponent<Game.gameplay.takeover.level.CTOController>());
     }
 
     private EventController Bus

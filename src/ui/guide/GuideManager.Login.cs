@@ -1,6 +1,6 @@
+using Game.gameplay.takeover.level;
 using Game.core.root;
 using Game.gameplay.activity;
-using Game.gameplay.CityTakeOver;
 
 namespace Game.ui.guide;
 

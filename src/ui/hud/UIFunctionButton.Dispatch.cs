@@ -1,3 +1,5 @@
+using Game.gameplay.battle.mainline;
+using Game.gameplay.takeover.level;
 using Engine;
 using Game.core.data;
 using Game.core.root;
@@ -6,12 +8,10 @@ using Game.gameplay.activity.season;
 using Game.gameplay.activity.theme;
 using Game.gameplay.alliance;
 using Game.gameplay.ancient;
-using Game.gameplay.battle;
 using Game.gameplay.castle.building;
 using Game.gameplay.castle.item;
 using Game.gameplay.commerce;
 using Game.gameplay.commerce.shop;
-using Game.gameplay.CityTakeOver;
 using Game.gameplay.hero;
 using Game.gameplay.hero.events;
 using Game.gameplay.kingdom;

@@ -1,3 +1,4 @@
+using Game.gameplay.takeover.level;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
@@ -14,7 +15,6 @@ using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.gameplay.social;
 using Game.gameplay.world;
-using Game.gameplay.CityTakeOver;
 using Game.gameplay.castle.scene;
 using Game.core.util;
 using Game.ui.guide;

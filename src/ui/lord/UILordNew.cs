@@ -1,3 +1,4 @@
+using Game.gameplay.takeover.level;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -9,7 +10,6 @@ using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.activity;
-using Game.gameplay.CityTakeOver;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.commerce.shop;

@@ -1,3 +1,4 @@
+using Game.gameplay.takeover.level;
 using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
@@ -8,7 +9,6 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.CityTakeOver;
 using Game.net.http;
 using Game.ui.debug;
 using Game.ui.guide;

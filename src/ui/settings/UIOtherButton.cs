@@ -1,3 +1,4 @@
+using Game.gameplay.takeover.level;
 using System.Collections;
 using Engine;
 using Engine.Ui;
@@ -11,7 +12,6 @@ using Game.gameplay.collection;
 using Game.gameplay.commerce;
 using Game.gameplay.commerce.sdk;
 using Game.gameplay.commerce.shop;
-using Game.gameplay.CityTakeOver;
 using Game.gameplay.social;
 using Game.gameplay.world.march;
 using Game.net.http;

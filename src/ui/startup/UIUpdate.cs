@@ -140,7 +140,7 @@ public partial class UIUpdate : XUI
                     if (m_serverDesc != null) m_serverDesc.Text = p.Step;
                     if (m_updateDesc != null) m_updateDesc.Text = Localization.Get("system_server_connecting") + "(" + p.Retry.ToString(CultureInfo.InvariantCulture) + ")";
                     break;
-                case Game.gameplay.City.CtoCityState:
+                case Game.gameplay.takeover.CtoCityState:
                     var load = LoadingMgr.CurrentLoadProgress();
                     if (load >= 1f) return;
                     SetBar(0.8f + 0.2f * load, true);

@@ -7,7 +7,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;

@@ -1,10 +1,10 @@
+using Game.gameplay.battle.screens;
 using System.Collections;
 using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
-using Game.gameplay.battle;
 using Game.ui.helpers;
 using Game.ui.widgets;
 

@@ -1,7 +1,8 @@
+using Game.gameplay.battle.animation;
+using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
-using Game.gameplay.battle;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;

@@ -1,3 +1,4 @@
+using Game.gameplay.battle.units;
 using System.Text;
 using Game.core.data;
 

@@ -1,3 +1,4 @@
+using Game.gameplay.battle.units;
 using System.Numerics;
 using Game.core.data;
 using Game.core.root;

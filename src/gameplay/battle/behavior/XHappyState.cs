@@ -1,3 +1,5 @@
+using Game.gameplay.battle.playback;
+using Game.gameplay.battle.units;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle.core;

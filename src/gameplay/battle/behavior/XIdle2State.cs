@@ -1,5 +1,5 @@
-using Game.gameplay.battle;
 
+using Game.gameplay.battle.units;
 namespace Game.gameplay.battle.behavior;
 
 /// <summary>The skill layer at rest: nothing happens on its think steps.</summary>

@@ -1,3 +1,5 @@
+using Game.gameplay.battle.units;
+using Game.gameplay.takeover;
 using System.Globalization;
 using Engine;
 using Game.core.behaviour;
@@ -6,7 +8,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.battle.factory;
-using Game.gameplay.City;
 
 namespace Game.gameplay.battle.cityhero;
 

@@ -1,3 +1,4 @@
+using Game.gameplay.battle.animation;
 using System.Text.Json;
 using Engine;
 using Game.core.root;

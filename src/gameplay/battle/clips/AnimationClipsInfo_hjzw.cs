@@ -1,3 +1,4 @@
+using Game.gameplay.battle.animation;
 namespace Game.gameplay.battle.clips;
 
 /// <summary>The clip table of the model "hjzw" (generated from content/battle/clip_tables.json).</summary>

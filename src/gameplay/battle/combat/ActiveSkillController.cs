@@ -1,3 +1,5 @@
+using Game.gameplay.battle.animation;
+using Game.gameplay.battle.units;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;

@@ -1,3 +1,5 @@
+using Game.gameplay.battle.playback;
+using Game.gameplay.battle.units;
 using System.Globalization;
 using Engine;
 using Game.core.data;

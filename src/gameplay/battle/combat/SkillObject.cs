@@ -1,3 +1,4 @@
+using Game.gameplay.battle.units;
 using System.Globalization;
 using System.Numerics;
 using Engine;

@@ -1,3 +1,4 @@
+using Game.gameplay.battle.mainline;
 using Engine;
 using Game.core.data;
 using Game.core.root;

@@ -1,3 +1,4 @@
+using Game.gameplay.battle.playback;
 using Game.gameplay.battle.fx;
 using Game.gameplay.battle.attack;
 using Game.gameplay.battle.combat;

@@ -1,3 +1,4 @@
+using Game.gameplay.battle.camera;
 using System.Numerics;
 using Engine;
 using Game.core.data;

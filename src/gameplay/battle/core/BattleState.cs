@@ -1,3 +1,7 @@
+using Game.gameplay.battle.animation;
+using Game.gameplay.battle.camera;
+using Game.gameplay.battle.playback;
+using Game.gameplay.battle.units;
 using Game.gameplay.battle.fx;
 using Game.gameplay.battle.attack;
 using Game.gameplay.battle.combat;

@@ -1,3 +1,6 @@
+using Game.gameplay.battle.animation;
+using Game.gameplay.battle.playback;
+using Game.gameplay.battle.units;
 using Game.gameplay.battle.combat;
 using System.Collections;
 using Engine;

@@ -1,3 +1,7 @@
+using Game.gameplay.battle.animation;
+using Game.gameplay.battle.cityhero;
+using Game.gameplay.battle.playback;
+using Game.gameplay.battle.units;
 using Game.gameplay.battle.combat;
 using Engine;
 using Game.core.behaviour;

@@ -1,3 +1,4 @@
+using Game.gameplay.battle.units;
 using Game.core.data;
 using Game.core.events;
 using Game.core.util;

@@ -1,3 +1,4 @@
+using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Game.core.config;

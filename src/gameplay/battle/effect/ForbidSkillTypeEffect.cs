@@ -1,3 +1,4 @@
+using Game.gameplay.battle.units;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.battle.combat;

@@ -1,3 +1,4 @@
+using Game.gameplay.battle.playback;
 using System.Globalization;
 using Engine;
 using Game.gameplay.battle.combat;

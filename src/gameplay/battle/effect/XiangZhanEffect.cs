@@ -1,3 +1,4 @@
+using Game.gameplay.battle.units;
 using Game.core.data;
 
 namespace Game.gameplay.battle.effect;

@@ -1,3 +1,6 @@
+using Game.gameplay.battle.playback;
+using Game.gameplay.battle.units;
+using Game.gameplay.battle.verify;
 using Game.gameplay.battle.fx;
 using System.Collections;
 using System.Numerics;

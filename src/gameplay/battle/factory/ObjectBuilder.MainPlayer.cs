@@ -1,3 +1,8 @@
+using Game.gameplay.battle.arena;
+using Game.gameplay.battle.debug;
+using Game.gameplay.battle.mainline;
+using Game.gameplay.takeover;
+using Game.gameplay.takeover.level;
 using Game.gameplay.castle.city;
 using System.Collections;
 using Engine;
@@ -13,8 +18,6 @@ using Game.gameplay.alliance;
 using Game.gameplay.battle.cityhero;
 using Game.gameplay.castle;
 using Game.gameplay.castle.item;
-using Game.gameplay.City;
-using Game.gameplay.CityTakeOver;
 using Game.gameplay.commerce;
 using Game.gameplay.commerce.sdk;
 using Game.gameplay.commerce.shop;

@@ -1,3 +1,4 @@
+using Game.gameplay.battle.camera;
 using Game.core.data;
 using Game.gameplay.battle.core;
 

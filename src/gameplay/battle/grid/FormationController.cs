@@ -1,3 +1,6 @@
+using Game.gameplay.battle.camera;
+using Game.gameplay.battle.playback;
+using Game.gameplay.battle.units;
 using Game.gameplay.battle.search;
 using Game.gameplay.battle.combat;
 using System.Collections;

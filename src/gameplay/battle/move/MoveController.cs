@@ -1,3 +1,5 @@
+using Game.gameplay.battle.playback;
+using Game.gameplay.battle.units;
 using Game.gameplay.battle.search;
 using Game.gameplay.battle.combat;
 using System.Collections;

@@ -1,3 +1,4 @@
+using Game.gameplay.battle.units;
 using Game.gameplay.battle.combat;
 using System.Numerics;
 using Engine;

@@ -1,3 +1,5 @@
+using Game.gameplay.battle.camera;
+using Game.gameplay.battle.units;
 using System.Globalization;
 using System.Numerics;
 using Engine;

@@ -1,10 +1,10 @@
+using Game.gameplay.battle.camera;
 using System.Globalization;
 using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.time;
-using Game.gameplay.battle;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui;

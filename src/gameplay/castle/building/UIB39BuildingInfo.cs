@@ -1,4 +1,3 @@
-using Game.gameplay.battle;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;

@@ -1,5 +1,4 @@
 using Game.core.events;
-using Game.gameplay.battle;
 using Game.gameplay.player;
 using Game.ui.guide;
 

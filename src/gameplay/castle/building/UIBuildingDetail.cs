@@ -64,7 +64,7 @@ public partial class UIBuildingDetail : XUI
             }, p.x, p.y);
             return;
         }
-        Game.gameplay.battle.CameraController.OnFocusBuildingTop(idu, true, "focus_building");
+        Game.gameplay.battle.camera.CameraController.OnFocusBuildingTop(idu, true, "focus_building");
         ActorServices.ShowUI(ui, ps);
     }
 

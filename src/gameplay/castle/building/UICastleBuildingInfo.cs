@@ -1,6 +1,5 @@
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui;

@@ -35,7 +35,7 @@ public partial class UIRefugeBuildingInfo : XUI
 
     public static void Show(string idu)
     {
-        Game.gameplay.battle.CameraController.OnFocusBuildingTop(idu, true, "focus_building");
+        Game.gameplay.battle.camera.CameraController.OnFocusBuildingTop(idu, true, "focus_building");
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("idu", idu));
     }
 

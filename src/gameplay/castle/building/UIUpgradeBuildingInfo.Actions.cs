@@ -1,10 +1,10 @@
+using Game.gameplay.battle.camera;
 using Engine;
 using Game.core.data;
 using Game.core.prefs;
 using Game.core.time;
 using Game.gameplay.activity;
 using Game.gameplay.alliance;
-using Game.gameplay.battle;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.castle.troop;

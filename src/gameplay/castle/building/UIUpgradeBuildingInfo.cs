@@ -85,7 +85,7 @@ public partial class UIUpgradeBuildingInfo : XUI
     /// <summary>The focus form: the camera on the top of the slot's building without the HUD, then the screen.</summary>
     protected static void ShowFocused(string ui, string build_idu)
     {
-        Game.gameplay.battle.CameraController.OnFocusBuildingTop(build_idu, true, "focus_building");
+        Game.gameplay.battle.camera.CameraController.OnFocusBuildingTop(build_idu, true, "focus_building");
         ActorServices.ShowUI(ui, ActorServices.Change("build_idu", build_idu));
     }
 

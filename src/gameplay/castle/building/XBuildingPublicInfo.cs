@@ -1,3 +1,4 @@
+using Game.gameplay.takeover;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
@@ -13,7 +14,6 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.widgets;
-using Game.gameplay.City;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.building;
@@ -290,7 +290,7 @@ public partial class XBuildingPublicInfo : XUIBehaviour
         }
         var panel = GetComponent<UIUpgradeBuildingInfo>();
         UIMgr.CloseUI(panel != null ? panel.uiName : Owner.Name, true);
-        int level = ActorServices.MainActor?.GetComponent<Game.gameplay.CityTakeOver.CTOController>()?.CurLevel ?? 1;
+        int level = ActorServices.MainActor?.GetComponent<Game.gameplay.takeover.level.CTOController>()?.CurLevel ?? 1;
         var cityObj = SceneObject.Find("City");
         cityObj?.GetComponent<CTOMapController>()?.GetLevelIslandIdu(T(level), null, true);
     }
@@ -559,7 +559,7 @@ public partial class XBuildingPublicInfo : XUIBehaviour
         if (string.IsNullOrEmpty(name)) return;
         if (name == panelName) name = UIUpgradeBuildingInfo.TwinName(name);
         UIMgr.s_instance?.ShowUI(name, ActorServices.Change("build_idu", slot), false, ANIMATION_MODE.POSITION_LEFT);
-        Game.gameplay.battle.CameraController.OnFocusBuildingTop(slot, true, "focus_building1");
+        Game.gameplay.battle.camera.CameraController.OnFocusBuildingTop(slot, true, "focus_building1");
     }
 
     /// <summary>Moves the failing rows to the top, in the order they were found.</summary>

@@ -1,8 +1,8 @@
+using Game.gameplay.takeover;
 using System.Globalization;
 using Engine;
 using Game.core.data;
 using Game.gameplay.castle.item;
-using Game.gameplay.City;
 using Game.gameplay.commerce;
 using Game.gameplay.player;
 using Game.net.login;

@@ -1,3 +1,5 @@
+using Game.gameplay.battle.mainline;
+using Game.gameplay.takeover.level;
 using System.Globalization;
 using System.Text;
 using Engine;
@@ -10,9 +12,7 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.activity;
 using Game.gameplay.alliance;
-using Game.gameplay.battle;
 using Game.gameplay.castle.item;
-using Game.gameplay.CityTakeOver;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.net.login;

@@ -1,10 +1,11 @@
+using Game.gameplay.battle.arena;
+using Game.gameplay.battle.mainline;
 using System.Globalization;
 using Engine;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.scene;
 using Game.gameplay.commerce;

@@ -1,3 +1,4 @@
+using Game.gameplay.takeover.level;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -7,7 +8,6 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.activity;
 using Game.gameplay.castle.city;
-using Game.gameplay.CityTakeOver;
 using Game.gameplay.commerce;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.kingdom;

@@ -1,3 +1,6 @@
+using Game.gameplay.battle.mainline;
+using Game.gameplay.battle.units;
+using Game.gameplay.takeover;
 using System.Collections;
 using System.Numerics;
 using Engine;
@@ -6,11 +9,9 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.resource;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
-using Game.gameplay.City;
 using Game.gameplay.hero;
 using Game.ui;
 using Game.ui.hud;

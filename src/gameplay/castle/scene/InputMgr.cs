@@ -1,10 +1,10 @@
+using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.prefs;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.input;
 using Game.core;

@@ -1,8 +1,8 @@
+using Game.gameplay.battle.mainline;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
-using Game.gameplay.battle;
 
 namespace Game.gameplay.castle.scene;
 

@@ -1,3 +1,6 @@
+using Game.gameplay.battle.animation;
+using Game.gameplay.takeover;
+using Game.gameplay.takeover.level;
 using System.Collections;
 using System.Numerics;
 using Engine;
@@ -5,10 +8,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.move;
-using Game.gameplay.City;
-using Game.gameplay.CityTakeOver;
 
 namespace Game.gameplay.castle.scene;
 

@@ -1,3 +1,4 @@
+using Game.gameplay.takeover.level;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -11,7 +12,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
-using Game.gameplay.CityTakeOver;
 using Game.ui.guide;
 
 namespace Game.gameplay.castle.scene;

@@ -34,7 +34,7 @@ public class TransferItem : SceneItem
 
     private void OpenCampaign()
     {
-        var chapter = GlobalManager.main_actor?.GetComponent<Game.gameplay.battle.MainlineController>()?.GetLatestChapter();
+        var chapter = GlobalManager.main_actor?.GetComponent<Game.gameplay.battle.mainline.MainlineController>()?.GetLatestChapter();
         UICloudLoading.Show(true, _ =>
         {
             WeakGuideManager._guideHero = new JsonTree();

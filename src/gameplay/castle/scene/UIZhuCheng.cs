@@ -123,11 +123,11 @@ public partial class UIZhuCheng : XUI
             mac.needShowLvUp = false;
             UILordLevelUp.Show();
         }
-        city.GetComponent<Game.gameplay.City.CTOMapController>()?.UpdateMapView(0);
+        city.GetComponent<Game.gameplay.takeover.CTOMapController>()?.UpdateMapView(0);
         UpdateBuildingUI();
         UpdateAllHeroes();
         UpdateFestivalModel();
-        var data = GlobalManager.main_actor?.GetComponent<Game.gameplay.City.CTOMapDataController>();
+        var data = GlobalManager.main_actor?.GetComponent<Game.gameplay.takeover.CTOMapDataController>();
         GuideManager.TriggerGuide("EnterCity", data?.isFirst ?? "true");
         if (data != null) data.isFirst = "false";
         GlobalManager.eventService?.FireEvent("EnterCity", new JsonTree());
@@ -159,8 +159,8 @@ public partial class UIZhuCheng : XUI
         var square = SceneObject.Find("City")?.FindChild("other/SoldierBlock")?.GetComponent<SoldierFormationController>();
         if (square == null) return;
         square.init();
-        var pass = GlobalManager.main_actor?.GetComponent<Game.gameplay.CityTakeOver.CTOController>()?.PassLevel ?? 0;
-        var data = GlobalManager.main_actor?.GetComponent<Game.gameplay.City.CTOMapDataController>();
+        var pass = GlobalManager.main_actor?.GetComponent<Game.gameplay.takeover.level.CTOController>()?.PassLevel ?? 0;
+        var data = GlobalManager.main_actor?.GetComponent<Game.gameplay.takeover.CTOMapDataController>();
         if (pass > 24 || data == null || (data.nextMergeIslandIdu == 0 && data.nextSeparateIslandIdu == 0)) square.ShowSoldier();
         if (data != null && pass > data.max_island_id) GlobalManager.eventService?.FireEvent("ShowLevelSoldierRunAction", new JsonTree());
     }

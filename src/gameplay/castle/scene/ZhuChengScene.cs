@@ -60,7 +60,7 @@ public static class ZhuChengScene
         }
         // the hero walks among trees here: those in the camera's way turn see-through
         foreach (var cam in cameras)
-            if (cam.GetComponent<Game.gameplay.battle.OcclusionTransparent>() == null) cam.AddComponent<Game.gameplay.battle.OcclusionTransparent>().height = 1f;
+            if (cam.GetComponent<Game.gameplay.battle.camera.OcclusionTransparent>() == null) cam.AddComponent<Game.gameplay.battle.camera.OcclusionTransparent>().height = 1f;
         var root = new SceneObject("scene_root");
         new SceneObject("Directional Light", root);
         var painter = root.AddComponent<ScenePainter>();
@@ -78,7 +78,7 @@ public static class ZhuChengScene
         smoke.AddComponent<ParticleEffect>();
         smoke.SetActive(false);
         city.AddComponent<ZhuChengCityController>();
-        Game.gameplay.City.CTOMapScene.Build(city);
+        Game.gameplay.takeover.CTOMapScene.Build(city);
     }
 
     /// <summary>The default camera's target, the middle of the home island.</summary>
@@ -222,7 +222,7 @@ public static class ZhuChengScene
             t.AddComponent<SoldierFormationItem>().Type = type + "_" + kind;
             var box = t.AddComponent<BoxCollider>();
             box.Size = new Vector3(0.7f, 1f, 0.7f);
-            if (kind == 1) t.AddComponent<Game.gameplay.battle.AnimationController2>();
+            if (kind == 1) t.AddComponent<Game.gameplay.battle.animation.AnimationController2>();
             return t;
         }
         ctrl.temp_soldier_bubing = Template("bubing", 1);

@@ -1,5 +1,5 @@
+using Game.gameplay.takeover.level;
 using Engine;
-using Game.gameplay.CityTakeOver;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;

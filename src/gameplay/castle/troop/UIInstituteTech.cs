@@ -1,10 +1,10 @@
+using Game.gameplay.takeover.level;
 using Engine;
 using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.activity;
-using Game.gameplay.CityTakeOver;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;

@@ -1,3 +1,4 @@
+using Game.gameplay.battle.camera;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -5,7 +6,6 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
 using Game.ui;

@@ -1,3 +1,7 @@
+using Game.gameplay.battle.camera;
+using Game.gameplay.battle.debug;
+using Game.gameplay.battle.playback;
+using Game.gameplay.minigames.castleraid;
 using Game.gameplay.battle.fx;
 using Game.gameplay.battle.attack;
 using Game.gameplay.battle.combat;
@@ -11,10 +15,8 @@ using Game.core.pool;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.time;
-using Game.gameplay.battle;
 using Game.gameplay.battle.factory;
 using Game.gameplay.castle;
-using Game.gameplay.CastleRaid;
 using Game.gameplay.commerce.sdk;
 using Game.gameplay.minigames;
 using Game.net.http;

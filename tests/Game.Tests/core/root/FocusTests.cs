@@ -2,7 +2,6 @@ using Engine;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.commerce.sdk;
 using Game.net.socket;
 using Game.ui;

@@ -1,3 +1,4 @@
+using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
@@ -7,7 +8,6 @@ using Game.core.events;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.util;
-using Game.gameplay.battle;
 using Xunit;
 
 namespace Game.Tests.core.root;

@@ -3,7 +3,6 @@ using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.battle;
 using Xunit;
 using Game.gameplay.battle.grid;
 

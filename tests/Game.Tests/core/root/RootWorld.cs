@@ -4,7 +4,6 @@ using Game.core.data;
 using Game.core.fsm;
 using Game.core.resource;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.commerce.sdk;
 using Game.net;
 using Game.ui;

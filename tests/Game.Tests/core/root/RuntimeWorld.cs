@@ -4,7 +4,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.time;
-using Game.gameplay.battle;
 using Game.gameplay.battle.core;
 
 namespace Game.Tests.core.root;

@@ -1,8 +1,8 @@
+using Game.gameplay.takeover;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.fsm;
 using Game.core.root;
-using Game.gameplay.City;
 using Xunit;
 
 namespace Game.Tests.core.root;

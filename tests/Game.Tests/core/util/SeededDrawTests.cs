@@ -1,6 +1,5 @@
 using Game.core.root;
 using Game.core.util;
-using Game.gameplay.battle;
 using Game.Tests.core.config;
 using Game.gameplay.battle.core;
 

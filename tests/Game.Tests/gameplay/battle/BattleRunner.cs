@@ -1,3 +1,5 @@
+using Game.gameplay.battle.playback;
+using Game.gameplay.battle.units;
 using Game.gameplay.battle.combat;
 using System.Globalization;
 using System.Security.Cryptography;
@@ -6,7 +8,6 @@ using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
 

@@ -1,4 +1,4 @@
-using Game.gameplay.battle;
+using Game.gameplay.battle.units;
 using Game.gameplay.battle.behavior;
 
 namespace Game.Tests.gameplay.battle;

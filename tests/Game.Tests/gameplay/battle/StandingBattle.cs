@@ -1,5 +1,5 @@
+using Game.gameplay.battle.units;
 using Game.core.data;
-using Game.gameplay.battle;
 using Game.gameplay.battle.core;
 using Game.Tests.core.root;
 

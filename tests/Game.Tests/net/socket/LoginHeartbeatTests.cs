@@ -1,7 +1,8 @@
+using Game.gameplay.takeover.editor;
+using Game.gameplay.takeover.level;
 using Game.core.data;
 using Game.core.root;
 using Game.core.time;
-using Game.gameplay.CityTakeOver;
 using Game.net.socket;
 using Game.ui;
 using Xunit;

@@ -1,9 +1,9 @@
+using Game.gameplay.takeover.level;
 using Engine;
 using Game.core.data;
 using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.activity;
-using Game.gameplay.CityTakeOver;
 using Game.ui.guide;
 
 namespace Game.Tests.ui.guide;

@@ -49,7 +49,7 @@ public class UIMainTests
     public void Inside_a_takeover_level_the_hud_is_neither_in_the_city_nor_in_the_world(int state, bool level, bool city, bool world)
     {
         using var r = new Game.Tests.core.root.RootWorld();
-        if (level) r.Fsm.m_curState = new Game.gameplay.CityTakeOver.CTOState(GlobalManager.SN_CTO, r.Root);
+        if (level) r.Fsm.m_curState = new Game.gameplay.takeover.level.CTOState(GlobalManager.SN_CTO, r.Root);
         UIMain.m_uiState = state;
         Assert.Equal((level, city, world), (UIMain.inLevel, UIMain.inCity, UIMain.inWorld));
     }

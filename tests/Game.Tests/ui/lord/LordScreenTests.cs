@@ -173,7 +173,7 @@ public class LordScreenTests
         Assert.False(w.Active("LordNewUI", "holyTitle"));
     }
 
-    private sealed class ScriptedCampaign : Game.gameplay.CityTakeOver.CTOController
+    private sealed class ScriptedCampaign : Game.gameplay.takeover.level.CTOController
     {
         public int Entered;
         public override void EnterScene() => Entered++;

@@ -1,10 +1,10 @@
+using Game.gameplay.battle.screens;
 using Game.gameplay.battle.fx;
 using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
-using Game.gameplay.battle;
 using Game.ui;
 using Game.ui.widgets;
 using Game.ui.helpers;

@@ -1,8 +1,8 @@
+using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.events;
-using Game.gameplay.battle;
 using Game.gameplay.battle.attack;
 using Game.gameplay.battle.combat;
 using Game.Tests.gameplay.battle.combat;

@@ -1,6 +1,6 @@
+using Game.gameplay.battle.units;
 using Engine;
 using Game.core.data;
-using Game.gameplay.battle;
 using Game.gameplay.battle.attack;
 using Game.gameplay.battle.fx;
 using Game.Tests.gameplay.battle.combat;

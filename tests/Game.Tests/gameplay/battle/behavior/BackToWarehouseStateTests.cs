@@ -1,9 +1,9 @@
+using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.behavior;
 using Game.gameplay.battle.cityhero;
 using Game.gameplay.battle.core;

@@ -1,11 +1,14 @@
+using Game.Tests.gameplay.battle.playback;
+using Game.gameplay.battle.animation;
+using Game.gameplay.battle.playback;
+using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.grid;
 using Game.Tests.gameplay.battle.combat;
-using static Game.Tests.gameplay.battle.ChargeControllerTests;
+using static Game.Tests.gameplay.battle.playback.ChargeControllerTests;
 
 namespace Game.Tests.gameplay.battle.behavior;
 

@@ -1,13 +1,14 @@
+using Game.Tests.gameplay.battle.playback;
+using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.events;
-using Game.gameplay.battle;
 using Game.gameplay.battle.behavior;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.grid;
 using Game.Tests.gameplay.battle.combat;
-using static Game.Tests.gameplay.battle.ChargeControllerTests;
+using static Game.Tests.gameplay.battle.playback.ChargeControllerTests;
 using static Game.Tests.gameplay.battle.behavior.DisplacementStatesTests;
 
 namespace Game.Tests.gameplay.battle.behavior;

@@ -1,8 +1,8 @@
+using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.behavior;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.search;

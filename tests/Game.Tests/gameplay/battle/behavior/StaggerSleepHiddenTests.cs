@@ -1,8 +1,9 @@
+using Game.gameplay.battle.animation;
+using Game.gameplay.battle.units;
 using Game.core.util;
 using Engine;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.behavior;
 using Game.Tests.gameplay.battle.combat;
 

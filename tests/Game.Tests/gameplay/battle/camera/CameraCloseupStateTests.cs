@@ -1,9 +1,10 @@
+using Game.gameplay.battle.animation;
+using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.camera;
 using Game.gameplay.battle.grid;
 using Game.Tests.gameplay.battle;

@@ -1,8 +1,8 @@
+using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.cityhero;
 using Game.gameplay.battle.grid;
 using Game.gameplay.castle;

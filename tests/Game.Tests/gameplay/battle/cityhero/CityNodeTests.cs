@@ -1,3 +1,4 @@
+using Game.gameplay.battle.units;
 using Game.gameplay.battle.combat;
 using System.Numerics;
 using Engine;
@@ -5,7 +6,6 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.cityhero;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;

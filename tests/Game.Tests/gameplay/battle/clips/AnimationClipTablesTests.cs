@@ -1,6 +1,6 @@
+using Game.gameplay.battle.animation;
 using System.Text.Json;
 using Engine;
-using Game.gameplay.battle;
 using Game.gameplay.battle.clips;
 using Game.ui.widgets;
 

@@ -1,8 +1,9 @@
+using Game.gameplay.battle.animation;
+using Game.gameplay.battle.units;
 using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.combat;
 using Game.ui.widgets;
 

@@ -1,10 +1,10 @@
+using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
 using Game.Tests.core.root;

@@ -1,7 +1,7 @@
+using Game.gameplay.battle.units;
 using Engine;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.combat;
 
 namespace Game.Tests.gameplay.battle.combat;

@@ -1,5 +1,5 @@
+using Game.gameplay.battle.units;
 using Engine;
-using Game.gameplay.battle;
 using Game.gameplay.battle.combat;
 
 namespace Game.Tests.gameplay.battle.combat;

@@ -1,7 +1,7 @@
+using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Game.core.data;
-using Game.gameplay.battle;
 using Game.gameplay.battle.attack;
 using Game.gameplay.battle.combat;
 

@@ -1,3 +1,4 @@
+using Game.gameplay.battle.units;
 using Game.gameplay.battle.attack;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.fx;
@@ -7,7 +8,6 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.core;
 using Game.Tests.core.root;
 

@@ -1,10 +1,11 @@
+using Game.Tests.gameplay.battle.playback;
+using Game.gameplay.battle.playback;
 using Game.gameplay.battle.combat;
 using System.Numerics;
 using Engine;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.core;
 using Game.Tests.core.root;
 

@@ -1,8 +1,8 @@
+using Game.gameplay.battle.playback;
 using Engine;
 using Game.core.data;
 using Game.core.prefs;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
 using Game.Tests.core.root;

@@ -1,6 +1,6 @@
+using Game.gameplay.battle.units;
 using Engine;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.effect;
 using Game.Tests.gameplay.battle.combat;

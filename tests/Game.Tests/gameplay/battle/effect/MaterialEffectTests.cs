@@ -1,7 +1,7 @@
+using Game.gameplay.battle.units;
 using Engine;
 using Engine.Rendering;
 using Game.core.resource;
-using Game.gameplay.battle;
 using Game.Tests.gameplay.battle.combat;
 
 namespace Game.Tests.gameplay.battle.effect;

@@ -1,3 +1,5 @@
+using Game.Tests.gameplay.battle.playback;
+using Game.gameplay.battle.playback;
 using Game.gameplay.battle.fx;
 using Game.gameplay.battle.combat;
 using System.Numerics;
@@ -5,7 +7,6 @@ using Engine;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.cityhero;
 using Game.gameplay.battle.factory;

@@ -160,7 +160,7 @@ public class FxEffectTests
         var over = new List<JsonTree>();
         ps.SetEventCallback("on_over", e => over.Add(JsonTree.Create("target", e.ps.GetObject("target"))));
         ObjectBuilder.CreateFxEffect(ps);
-        targets[1].GetComponent<Game.gameplay.battle.BehaviorController>().OnDeath(null);
+        targets[1].GetComponent<Game.gameplay.battle.units.BehaviorController>().OnDeath(null);
         f.RunFor(1f);
         Assert.Same(targets[1], Assert.Single(over).GetObject("target"));
     }
@@ -252,7 +252,7 @@ public class FxEffectTests
         // Apart from everyone, and no leg's path crosses another target.
         var places = new[] { Away, Away + new Vector3(0f, 0f, 10f), Away + new Vector3(10f, 0f, 0f) };
         for (var i = 0; i < 3; i++) targets[i].Transform.Position = places[i];
-        if (secondDead) targets[1].GetComponent<Game.gameplay.battle.BehaviorController>().OnDeath(null);
+        if (secondDead) targets[1].GetComponent<Game.gameplay.battle.units.BehaviorController>().OnDeath(null);
         var ps = JsonTree.Create("fx_id", "arrow", "src_pos", Away - new Vector3(10f, 0f, 0f), "speed", 20f, "src_camp", CombatField.Combat(f.A(0)).camp);
         ps.SetObject("targets", targets);
         var hits = new List<SceneObject>();
@@ -317,7 +317,7 @@ public class FxEffectTests
         Assert.Same(unit, fx.Transform.Parent?.Owner);
         Assert.Equal(1, calls);
         var dead = f.B(1);
-        dead.GetComponent<Game.gameplay.battle.BehaviorController>().OnDeath(null);
+        dead.GetComponent<Game.gameplay.battle.units.BehaviorController>().OnDeath(null);
         var ps2 = JsonTree.Create("fx_id", "glow", "src_object", dead);
         ps2.SetEventCallback("on_hit", _ => calls++);
         Assert.Equal(FxEffect.STATE.DISPOSED, ObjectBuilder.CreateFxEffect(ps2).GetComponent<FxEffect>().State);
@@ -383,7 +383,7 @@ public class FxEffectTests
         ps.SetEventCallback("on_hit", e => got.Add((f.Time - start, e.ps.GetObject("target") as SceneObject, (Vector3)e.ps.GetObject("pos"))));
         var arrow = ObjectBuilder.CreateFxEffect(ps);
         f.RunFor(0.5f);
-        target.GetComponent<Game.gameplay.battle.BehaviorController>().OnDeath(null);
+        target.GetComponent<Game.gameplay.battle.units.BehaviorController>().OnDeath(null);
         var stopped = arrow.Transform.Position;
         f.RunFor(0.5f);
         Assert.Equal(stopped, arrow.Transform.Position);
@@ -422,7 +422,7 @@ public class FxEffectTests
         var fx = ObjectBuilder.CreateFxEffect(ps).GetComponent<FxEffect>();
         f.RunFor(1f);
         Assert.Empty(got);
-        target.GetComponent<Game.gameplay.battle.BehaviorController>().OnDeath(null);
+        target.GetComponent<Game.gameplay.battle.units.BehaviorController>().OnDeath(null);
         f.Tick();
         Assert.Equal(new[] { target }, got);
         Assert.Equal(FxEffect.STATE.DISPOSED, fx.State);

@@ -1,3 +1,4 @@
+using Game.Tests.gameplay.battle.camera;
 using Engine;
 using Game.core.data;
 using Game.gameplay.battle.camera;

@@ -1,9 +1,11 @@
+using Game.Tests.gameplay.battle.playback;
+using Game.gameplay.battle.playback;
+using Game.gameplay.battle.units;
 using Game.gameplay.battle.combat;
 using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.move;
 using Game.Tests.core.root;

@@ -1,7 +1,7 @@
+using Game.gameplay.battle.units;
 using Engine;
 using System.Numerics;
 using Game.core.data;
-using Game.gameplay.battle;
 using Game.gameplay.battle.behavior;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;

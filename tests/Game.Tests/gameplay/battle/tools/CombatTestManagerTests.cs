@@ -1,8 +1,8 @@
+using Game.gameplay.battle.debug;
 using Engine;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
-using Game.gameplay.battle;
 
 namespace Game.Tests.gameplay.battle.tools;
 

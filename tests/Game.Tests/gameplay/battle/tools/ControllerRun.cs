@@ -1,7 +1,7 @@
+using Game.gameplay.battle.debug;
 using Engine;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.factory;
 using Game.Tests.core.root;
 

@@ -1,9 +1,9 @@
+using Game.gameplay.battle.debug;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.Tests.core.root;
 
 namespace Game.Tests.gameplay.battle.tools;

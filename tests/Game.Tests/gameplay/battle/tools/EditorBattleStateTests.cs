@@ -1,8 +1,8 @@
+using Game.gameplay.battle.debug;
 using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;

@@ -1,7 +1,8 @@
+using Game.gameplay.battle.preview;
+using Game.gameplay.battle.units;
 using Engine;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.core;
 using Game.gameplay.hero;
 using Game.Tests.core.root;

@@ -1,8 +1,9 @@
+using Game.gameplay.battle.debug;
+using Game.gameplay.battle.mainline;
 using Engine;
 using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
-using Game.gameplay.battle;
 using Game.ui.widgets;
 
 namespace Game.Tests.gameplay.battle.tools;

@@ -1,9 +1,10 @@
+using Game.gameplay.battle.camera;
+using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.fx;

@@ -9,7 +9,6 @@ using Game.core.time;
 using Game.core.util;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.scene;
-using Game.gameplay.City;
 using Game.ui;
 
 namespace Game.Tests.gameplay.castle.scene;

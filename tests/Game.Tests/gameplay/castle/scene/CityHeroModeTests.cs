@@ -1,3 +1,6 @@
+using Game.Tests.gameplay.takeover;
+using Game.gameplay.battle.cityhero;
+using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
@@ -6,11 +9,8 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
 using Game.core.root;
-using Game.gameplay.battle;
 using Game.gameplay.castle.scene;
-using Game.gameplay.City;
 using Game.Tests.core.root;
-using Game.Tests.gameplay.City;
 using Game.ui;
 
 namespace Game.Tests.gameplay.castle.scene;

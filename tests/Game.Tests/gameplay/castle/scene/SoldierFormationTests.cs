@@ -1,3 +1,4 @@
+using Game.gameplay.takeover.level;
 using System.Numerics;
 using Engine;
 using Game.core.config;
@@ -5,7 +6,6 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.castle.scene;
 using Game.gameplay.castle.troop;
-using Game.gameplay.CityTakeOver;
 using Game.ui.guide;
 
 namespace Game.Tests.gameplay.castle.scene;
@@ -192,7 +192,7 @@ public class SoldierFormationTests
         var cto = f.World.Actor.GetComponent<CTOController>();
         cto.level_get_soldier_info = JsonTree.Parse("{\"pass\":12,\"soldier_list\":[{\"soldier_id\":\"S1\",\"num\":500},{\"soldier_id\":\"S1\",\"num\":100},{\"soldier_id\":\"S2\",\"num\":50}]}");
         // every island known: the overlay's own reward run does not start
-        f.World.Actor.AddComponent<Game.gameplay.City.CTOMapDataController>().max_island_id = 48;
+        f.World.Actor.AddComponent<Game.gameplay.takeover.CTOMapDataController>().max_island_id = 48;
         ConfigManager.m_scripts["city_pass_reward"] = JsonTree.Parse("{\"12\":{\"island\":3}}");
         // the island lies below the castle: the way to the square goes round it
         var isle = new SceneObject("3", SceneObject.Find("City").FindChild("map"));

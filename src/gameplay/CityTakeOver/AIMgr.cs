@@ -1,8 +1,0 @@
-using Engine;
-
-namespace Game.gameplay.CityTakeOver;
-
-/// <summary>A component of the takeover scene with no behaviour: each barracks runs its own AI.</summary>
-public class AIMgr : Component
-{
-}

@@ -1,0 +1,220 @@
+using Game.gameplay.battle.units;
+using System.Collections;
+using System.Globalization;
+using Engine;
+using Engine.Rendering;
+using Game.core.behaviour;
+using Game.core.data;
+using Game.core.events;
+using Game.core.fsm;
+using Game.core.root;
+using Game.core.util;
+using Game.gameplay.battle.combat;
+using Game.ui.widgets;
+
+namespace Game.gameplay.battle.animation;
+
+/// <summary>
+/// What both animation layers of a unit share: states from the model's clips on the battle clock, timed frame
+/// events, a play queue, pausing with the combat freeze and the attach points. A layer picks its clips.
+/// </summary>
+public abstract class XAnimationLayer : XBattleSmartBehaviour
+{
+    public const string ATTACH_HIT_POINT_NAME = "Attach_HitPoint";
+    public const string ATTACH_TOP_NAME = "Attach_Top";
+    public const string ATTACH_BOTTOM_NAME = "Attach_Bottom";
+    public const string ATTACH_CENTER_NAME = "Attach_Center";
+
+    public AnimationClips animationClips;
+    public Dictionary<string, SceneObject> m_attachs = new(StringComparer.Ordinal);
+    public FSM<XAnimationState> m_fsm = new();
+    public EventController m_eventCtrl;
+    public PropController m_propCtrl;
+    public BehaviorController m_behaviorCtrl;
+    public Animator m_animator;
+    public Queue<string> playQueueAnimationNames = new();
+    // A miss is searched again every time but logged once per unit and name, so a per-hit lookup does not flood the
+    // log; both layers of a unit share the ordinary layer's set.
+    private readonly HashSet<string> m_loggedMisses = new(StringComparer.Ordinal);
+
+    private HashSet<string> LoggedMisses => (this is AnimationController ? null : GetComponent<AnimationController>())?.m_loggedMisses ?? m_loggedMisses;
+
+    public Animator animator => m_animator;
+
+    public SceneObject attach_hitpoint => CheckFindAttach(ATTACH_HIT_POINT_NAME);
+    public SceneObject attach_top => CheckFindAttach(ATTACH_TOP_NAME);
+    public SceneObject attach_bottom => CheckFindAttach(ATTACH_BOTTOM_NAME);
+
+    /// <summary>Adds the layer's states from the model's clips, in list order.</summary>
+    protected abstract void AddStates(AudioSource audio);
+
+    protected void AddState(string name, (string name, float length, bool loop)? clip, AudioSource audio, bool rewind) =>
+        m_fsm.AddState(new XAnimationState(m_animator, name, audio, clip, rewind, animationClips?.frameRate ?? 30f));
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_propCtrl = Ensure<PropController>();
+        m_eventCtrl = Ensure<EventController>();
+        m_behaviorCtrl = Ensure<BehaviorController>();
+        try
+        {
+            if (!(m_propCtrl?.GetBool("no_animation", false) ?? false))
+            {
+                m_animator = Owner.GetComponentInChildren<Animator>(true) ?? Owner.AddComponent<Animator>();
+                animationClips = Owner.GetComponentInChildren<AnimationClips>(true)
+                    ?? throw new InvalidOperationException("no animation clips on the model ");
+                AddStates(Owner.GetComponent<AudioSource>());
+            }
+            m_fsm.SetDefaultState("Idle");
+            Play("Idle");
+            CombatFreezeManager.instance?.SetListener(this, CheckFreeze);
+            InitAttachPoints();
+        }
+        catch (Exception e)
+        {
+            GlobalManager.LogError(e.Message + m_propCtrl?.GetString("id"));
+        }
+    }
+
+    private T Ensure<T>() where T : Component, new() => Owner.GetComponent<T>() ?? Owner.AddComponent<T>();
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (GlobalManager.isQuitting) return;
+        CombatFreezeManager.instance?.RemoveListener(this, CheckFreeze);
+        foreach (var kv in m_fsm) kv.Value.Dispose();
+    }
+
+    public override void OnLogicFrameUpdate()
+    {
+        base.OnLogicFrameUpdate();
+        m_fsm.OnLogicFrameUpdate();
+    }
+
+    public override void OnRenderFrameUpdate()
+    {
+        base.OnRenderFrameUpdate();
+        m_fsm.OnRenderFrameUpdate();
+    }
+
+    public override void OnLateLogicFrameUpdate()
+    {
+        base.OnLateLogicFrameUpdate();
+        if (playQueueAnimationNames.Count == 0) return;
+        var cur = m_fsm.current;
+        if (cur == null || !cur.IsPlayOver()) return;
+        Play(playQueueAnimationNames.Dequeue());
+    }
+
+    public XAnimationState currentAnimationState => m_fsm.current;
+
+    public void Play(string name) => Play(name, false, null);
+
+    public void Play(string name, JsonTree cfg) => Play(name, false, cfg);
+
+    public void Play(string name, bool restart, JsonTree cfg)
+    {
+        if (!m_fsm.HaveState(name)) return;
+        if (m_fsm.GotoState(name, restart, false, cfg) && IsPaused()) PauseCurrentAnimation();
+    }
+
+    public void PlayQueue(string animationName) => playQueueAnimationNames.Enqueue(animationName ?? string.Empty);
+
+    public bool IsPlaying(string name) => m_fsm.IsCurrentState(name);
+
+    public bool IsCurrentStateEnable() => m_fsm.current != null;
+
+    /// <summary>Adds an event <paramref name="time"/> seconds into the current run (negative: its end); dropped without a current state.</summary>
+    public bool AddAnimationEvent(float time, CsCallbackFunc csfunc)
+    {
+        m_fsm.current?.AddAnimationEvent(time, csfunc);
+        return true;
+    }
+
+    public void ClearAnimationEvent() => m_fsm.current?.ClearAnimationEvent();
+
+    public float GetAnimationLength(string name) => m_fsm.GetState(name)?.animationClipLength ?? 0f;
+
+    public bool IsLoopAnimation(string name) => m_fsm.GetState(name)?.IsLoop() ?? false;
+
+    public bool HaveState(string name) => m_fsm.HaveState(name);
+
+    /// <summary>Creates the standard attach points the model lacks, at heights from the unit's "scale".</summary>
+    public void InitAttachPoints()
+    {
+        var s = (m_propCtrl?.GetFloat("scale", 1f) ?? 1f) * 1.8f;
+        CreateAttach(ATTACH_TOP_NAME, s);
+        CreateAttach(ATTACH_HIT_POINT_NAME, s * 2f / 3f);
+        CreateAttach(ATTACH_BOTTOM_NAME, 0.1f);
+        CreateAttach(ATTACH_CENTER_NAME, s * 0.5f);
+    }
+
+    private void CreateAttach(string name, float height)
+    {
+        if (SceneObjectEx.FindSubObjectRecursive(Owner, name) != null) return;
+        var o = GlobalManager.CreateEmptyObject(Owner, name);
+        o.Transform.Position = Owner.Transform.Position + new System.Numerics.Vector3(0f, height, 0f);
+    }
+
+    /// <summary>The attach point of that name; a miss logs and gives "Attach_Bottom", and is searched again next time.</summary>
+    public SceneObject CheckFindAttach(string name)
+    {
+        name ??= string.Empty;
+        if (m_attachs.TryGetValue(name, out var have) && EngineObject.Exists(have)) return have;
+        var found = name.Length > 0 ? SceneObjectEx.FindSubObjectRecursive(Owner, name) : null;
+        if (found != null)
+        {
+            m_attachs[name] = found;
+            return found;
+        }
+        if (LoggedMisses.Add(name))
+            GlobalManager.LogError(string.Format(CultureInfo.InvariantCulture, "fail to find attach {0},{1}", name,
+                (m_propCtrl ?? GetComponent<PropController>())?.GetString("id")));
+        return SceneObjectEx.FindSubObjectRecursive(Owner, ATTACH_BOTTOM_NAME);
+    }
+
+    public SceneObject CheckFindAttach(ATTACH_POINT ap) => CheckFindAttach(ap.ToString());
+
+    public void ClearAttachCache() => m_attachs.Clear();
+
+    public void PauseCurrentAnimation()
+    {
+        Pause();
+        m_fsm.PauseCurrentState();
+    }
+
+    public void ResumeCurrentAnimation()
+    {
+        Resume();
+        m_fsm.ResumeCurrentState();
+    }
+
+    public void CheckFreeze(XEvent evt)
+    {
+        var allowed = m_behaviorCtrl != null && m_behaviorCtrl.IsCanPauseAnimation();
+        if (!allowed) return;
+        if (CombatFreezeManager.IsShouldBeFreeze(Owner, null)) PauseCurrentAnimation();
+        else ResumeCurrentAnimation();
+    }
+
+    public void Reborn() => Play("Reborn");
+
+    public string GetDebugInfo() => m_fsm.current?.GetDebugInfo() ?? string.Empty;
+
+    public virtual void ShowDebugInfo() => m_fsm.current?.ShowDebugInfo();
+
+    public static void GetPreLoadResources(Dictionary<string, int> preloads) { }
+
+    public void GetPreLoadResource(Dictionary<string, int> preloads) { }
+
+    public void TestStun() => StartTask(__TestStun());
+
+    private static IEnumerator __TestStun()
+    {
+        yield return new WaitSeconds(1f);
+    }
+
+    public void TestAnimations() => Play("Attack2_1");
+}

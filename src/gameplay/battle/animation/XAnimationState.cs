@@ -1,0 +1,227 @@
+using System.Globalization;
+using System.Text;
+using Engine;
+using Engine.Rendering;
+using Game.core.data;
+using Game.core.events;
+using Game.core.fsm;
+using Game.core.pool;
+using Game.core.root;
+using Game.gameplay.battle.core;
+using Game.gameplay.castle.scene;
+using Game.ui.settings;
+
+namespace Game.gameplay.battle.animation;
+
+/// <summary>
+/// One animation state of a unit: counts its run in battle frames (never engine animation time) and fires the
+/// timed frame events registered on it, so a battle fires them at the same ticks with and without graphics.
+/// </summary>
+public class XAnimationState : IState
+{
+    public static readonly SimplePool<FrameEvent> s_fePool = new();
+
+    private readonly int m_frameLength;
+    private readonly float m_clipLength;
+    private readonly (string name, float length, bool loop)? m_clip;
+
+    public List<FrameEvent> m_eventTable = new();
+    public float m_curFrameTotalTime;
+    public int m_curFrameCount;
+    public bool m_isRewind;
+    public bool m_isLoop;
+    public Animator m_animator;
+    public AudioClip m_audioClip;
+    public AudioSource m_audio;
+    public AnimationFrameInfo m_frameInfo;
+    public string animationEvaluateName;
+
+    /// <param name="clip">The clip (name, seconds, loop) or none; <paramref name="frameRate"/> is its sample rate.</param>
+    public XAnimationState(Animator animator, string name, AudioSource audio, (string name, float length, bool loop)? clip, bool isRewind,
+        float frameRate = 30f)
+    {
+        m_animator = animator;
+        m_name = name;
+        m_audio = audio;
+        m_clip = clip;
+        m_isRewind = isRewind;
+        if (clip is { } c)
+        {
+            m_clipLength = c.length;
+            m_frameLength = (int)Math.Round((double)(frameRate * c.length), MidpointRounding.ToEven);
+            m_isLoop = c.loop;
+        }
+        else
+        {
+            m_clipLength = 1f;
+            m_frameLength = 1;
+            m_isLoop = true;
+        }
+    }
+
+    public int animationFrameLength => m_frameLength;
+    public float animationClipLength => m_clipLength;
+    public (string name, float length, bool loop)? clip => m_clip;
+
+    /// <summary>Battle frames of a time in seconds, half to even on the battle clock's frame length.</summary>
+    public static int ToFrames(float seconds) => (int)Math.Round((double)(seconds / BattleTimeMgr.m_perFrameTime), MidpointRounding.ToEven);
+
+    public override void Start(JsonTree cfg)
+    {
+        base.Start(cfg);
+        var sound = cfg?.GetString("sound") ?? string.Empty;
+        if (sound.Length > 0 && !BattleMgr.isNoGraphics) m_audioClip = Game.core.resource.ResourceManager.LoadAudioClip(sound) ?? m_audioClip;
+        PlaySound();
+        m_curFrameTotalTime = 0f;
+        m_curFrameCount = 0;
+        m_animator?.SetBool(m_name, true);
+    }
+
+    public override void End()
+    {
+        base.End();
+        if (m_isLoop) StopSound();
+        // Dropped, not pooled: a callback may still hold one.
+        m_eventTable.Clear();
+        m_animator?.SetBool(m_name, false);
+    }
+
+    public override void Pause()
+    {
+        base.Pause();
+        PauseSound();
+        if (m_animator != null) m_animator.speed = 0f;
+    }
+
+    public override void Resume()
+    {
+        base.Resume();
+        ResumeSound();
+        if (m_animator != null) m_animator.speed = 1f;
+    }
+
+    public override void OnRenderFrameUpdate()
+    {
+        if (state != STATE.START) return;
+        m_curFrameTotalTime += GlobalManager.battleTimeMgr?.deltaTime ?? BattleTimeMgr.StepAt(EngineRuntime.Current.Clock.TimeScale);
+        m_curFrameCount = ToFrames(m_curFrameTotalTime);
+    }
+
+    public override void OnLogicFrameUpdate()
+    {
+        if (m_eventTable.Count == 0) return;
+        var fired = false;
+        // The length is read at every step: a callback may add an event that is due now.
+        for (var i = 0; i < m_eventTable.Count; i++)
+        {
+            var fe = m_eventTable[i];
+            if (fe.triggered || fe.ntime > m_curFrameCount) continue;
+            fe.triggered = true;
+            fired = true;
+            fe.OnCall(XEvent.Empty);
+            // A callback that cleared the list leaves nothing to walk.
+            if (m_eventTable.Count == 0) break;
+        }
+        if (!fired) return;
+        for (var i = m_eventTable.Count - 1; i >= 0; i--)
+        {
+            var fe = m_eventTable[i];
+            if (!fe.triggered) continue;
+            m_eventTable.RemoveAt(i);
+            s_fePool.Free(fe);
+        }
+    }
+
+    public bool AddAnimationEvent(float time, CsCallbackFunc csFunc)
+    {
+        var frame = time < 0 ? m_frameLength : ToFrames(time);
+        m_eventTable.Add(s_fePool.Allocate().Init(frame, csFunc));
+        return true;
+    }
+
+    public void ClearAnimationEvent() => m_eventTable.Clear();
+
+    public bool IsPlayOver() => m_curFrameCount >= m_frameLength;
+
+    public bool IsLoop() => m_isLoop;
+
+    public bool IsEnable() => true;
+
+    public void PlaySound()
+    {
+        if (BattleMgr.isNoGraphics || m_audioClip == null || m_audio == null) return;
+        var other = OtherManager.getInstance();
+        if (other.GetVoiceOnOff(OtherManager.Voice_Sound) != OtherManager.State_On) return;
+        float volume;
+        var owner = m_animator?.Owner;
+        if (owner != null && InputMgr.instance?.mainHero == owner)
+        {
+            if (other.GetVoiceOnOff(OtherManager.Voice_Famugong) == OtherManager.State_Off) return;
+            volume = other.GetVoiceValue(OtherManager.Voice_Famugong);
+        }
+        else
+        {
+            volume = other.GetVoiceValue(OtherManager.Voice_Sound);
+        }
+        m_audio.Pitch = EngineRuntime.Current.Clock.TimeScale;
+        m_audio.Volume = volume;
+        m_audio.Clip = m_audioClip;
+        m_audio.Loop = m_isLoop;
+        m_audio.Play();
+    }
+
+    public void PauseSound()
+    {
+        if (BattleMgr.isNoGraphics || m_audioClip == null || m_audio == null) return;
+        m_audio.Pause();
+    }
+
+    public void ResumeSound()
+    {
+        if (BattleMgr.isNoGraphics || m_audio == null) return;
+        m_audio.UnPause();
+    }
+
+    public void StopSound()
+    {
+        if (BattleMgr.isNoGraphics) return;
+        m_audioClip = null;
+        if (m_audio == null) return;
+        m_audio.Clip = null;
+        m_audio.Stop();
+    }
+
+    public void Dispose()
+    {
+        StopSound();
+        if (BattleMgr.isNoGraphics) return;
+        m_audioClip = null;
+        m_audio = null;
+    }
+
+    public string GetDebugInfo() => "animation name:" + m_name + " curFrame:" + m_curFrameCount.ToString(CultureInfo.InvariantCulture);
+
+    public void ShowDebugInfo() { }
+
+    /// <summary>Adds, depth first, "local world" position texts of every child name not yet in the map.</summary>
+    public static void GetAllPositionStrs(Dictionary<string, string> positions, SceneObject obj)
+    {
+        if (obj == null) return;
+        foreach (var o in obj.Children)
+        {
+            if (!positions.ContainsKey(o.Name))
+            {
+                var sb = new StringBuilder();
+                Vec(sb, o.Transform.LocalPosition).Append(' ');
+                Vec(sb, o.Transform.Position);
+                positions[o.Name] = sb.ToString();
+            }
+            GetAllPositionStrs(positions, o);
+        }
+    }
+
+    private static StringBuilder Vec(StringBuilder sb, System.Numerics.Vector3 v) =>
+        sb.Append('(').Append(v.X.ToString("F10", CultureInfo.InvariantCulture)).Append(", ")
+            .Append(v.Y.ToString("F10", CultureInfo.InvariantCulture)).Append(", ")
+            .Append(v.Z.ToString("F10", CultureInfo.InvariantCulture)).Append(')');
+}

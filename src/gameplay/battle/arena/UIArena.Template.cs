@@ -1,0 +1,60 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.battle.arena;
+
+public partial class UIArena
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIArena>(o, s =>
+        {
+            Sprite(s, "Bg", BoxFrameSprite, 680, 1100, 1).Type = UISpriteType.Sliced;
+            Button(s, "Close", CloseSprite, 56, 56, 6, new Vector2(284f, 476f));
+            var times = Child(s, "challengeTime", new Vector2(-200f, 460f));
+            Label(times, "value", 4, default, 22, 80);
+            Button(s, "buyChallengeTimes", "btn_add", 40, 40, 5, new Vector2(-140f, 460f));
+            UIArenaNew.Countdown(Child(s, "rankingSettlementTime", new Vector2(180f, 460f)), "value", default);
+            Label(Child(s, "previousRanking", new Vector2(0f, 410f)), "value", 4, default, 22, 160);
+            Panel(s, "myTeam", -160f, "team");
+            Panel(s, "opponentTeam", 160f, "combat");
+            var strip = Child(s, "opponentList", new Vector2(-260f, -300f));
+            strip.AddComponent<UIWidget>().SetDimensions(120, 140);
+            var list = strip.AddComponent<XList>();
+            list.m_columns = 5;
+            list.x_padding = 10;
+            list.m_element = RootElement("opponent", Opponent);
+            Btn(s, "reward", -200f, -460f, null, 120, 56);
+            Btn(s, "rank", 0f, -460f, null, 120, 56);
+            var refresh = Btn(s, "refresh", 200f, -460f, null, 120, 56);
+            UIArenaNew.Countdown(refresh.Owner, "refreshCountdown", new Vector2(0f, -40f));
+        });
+    }
+
+    // A side of the versus: rank line, name, power, the lord model and the side's button.
+    private static void Panel(SceneObject parent, string name, float x, string button)
+    {
+        var p = Child(parent, name, new Vector2(x, 80f));
+        Label(p, "rank", 4, new Vector2(0f, 260f), 20, 260);
+        Label(p, "name", 4, new Vector2(0f, 225f), 22, 260);
+        Label(p, "combatPower", 4, new Vector2(0f, 190f), 20, 260);
+        XModelPreviewer.AddTo(p, "model", 300, 360);
+        Btn(p, button, 0f, -220f, null, 160, 60);
+    }
+
+    private static void Opponent(SceneObject e)
+    {
+        e.AddComponent<UIWidget>().SetDimensions(120, 140);
+        Sprite(e, "bg", "list_bg", 120, 140, 2).AddCollider();
+        Sprite(e, "highlight", "list_bg_select", 124, 144, 3).Owner.SetActive(false);
+        Sprite(Child(e, "headIcon", new Vector2(0f, 20f)), "icon", "actor_1001", 80, 80, 4);
+        Label(e, "level", 5, new Vector2(0f, -35f), 16, 110);
+        Label(e, "rank", 5, new Vector2(0f, -58f), 16, 110);
+    }
+}

@@ -1,0 +1,30 @@
+using Game.gameplay.battle.mainline;
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.battle.arena;
+
+public partial class UIArenaCombatSuccess
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIArenaCombatSuccess>(o, s => Result(s, "image_win", UILevelCombatSuccess.TitleColour));
+
+    /// <summary>The plain result layout both arena result screens share.</summary>
+    internal static void Result(SceneObject s, string title, UIColor word)
+    {
+        var t = Sprite(s, "Title", title, 400, 120, 3, new Vector2(0f, 300f)).Owner;
+        Label(t, "lbl", 5, default, 52, 380).Color = word;
+        var list = Child(s, "HeroList", new Vector2(-230f, 120f));
+        list.AddComponent<UIWidget>().SetDimensions(90, 90);
+        var x = list.AddComponent<XList>();
+        x.m_columns = 5;
+        x.x_padding = 6;
+        x.m_element = RootElement("hero", e => XRynViewBox.Build<XRynViewBox>(e));
+        Btn(s, "OK", 0f, -300f, null, 200, 64);
+    }
+}

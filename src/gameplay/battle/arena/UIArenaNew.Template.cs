@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.layout;
+using Game.ui.list;
+using Game.ui.lord;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.battle.arena;
+
+public partial class UIArenaNew
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIArenaNew>(o, s =>
+        {
+            Sprite(s, "Bg", BoxFrameSprite, 680, 1100, 1).Type = UISpriteType.Sliced;
+            Button(s, "Close", CloseSprite, 56, 56, 6, new Vector2(284f, 476f));
+            Text(s, "my_rank_title", 3, -200f, 440f, 20).Text = "#";
+            Label(s, "label_my_rank", 4, new Vector2(-120f, 440f), 26, 120);
+            Label(s, "label_last_rank", 4, new Vector2(60f, 440f), 22, 120);
+            Countdown(s, "LabelCountDown", new Vector2(220f, 440f));
+            Label(s, "label_fight_times", 4, new Vector2(-120f, 390f), 22, 80);
+            Button(s, "btn_challengetimes", "btn_add", 40, 40, 5, new Vector2(-60f, 390f));
+            Sprite(s, "refreshSprite", "icon_time", 28, 28, 4, new Vector2(140f, 390f)).Owner.SetActive(false);
+            Countdown(s, "refreshCountdown", new Vector2(220f, 390f)).SetActive(false);
+            var list = Child(s, "xlist_opponent", new Vector2(0f, 300f));
+            list.AddComponent<UIWidget>().SetDimensions(600, 130);
+            var x = list.AddComponent<XList>();
+            x.m_columns = 1;
+            x.y_padding = 8;
+            x.m_element = RootElement("opponent", Cell);
+            var hero = Child(s, "list_hero", new Vector2(-180f, -340f));
+            hero.AddComponent<UIWidget>().SetDimensions(90, 90);
+            var hl = hero.AddComponent<XList>();
+            hl.m_columns = 5;
+            hl.m_element = RootElement("hero", e => XRynViewBox.Build<XRynViewBox>(e));
+            hero.SetActive(false);
+            var pk = Button(s, "btn_pk", "btn_chengse", 200, 70, 5, new Vector2(0f, -405f));
+            Text(pk.Owner, "Text", 6, 0f, 0f, 24);
+            Sprite(pk.Owner, "point", "red_point", 24, 24, 7, new Vector2(90f, 28f)).Owner.SetActive(false);
+            Btn(s, "btn_refresh", 220f, -405f, null, 120, 56);
+            var btns = Child(s, "other_btns", new Vector2(0f, -476f));
+            btns.AddComponent<UIGridEx>().m_columns = 6;
+            foreach (var name in new[] { "btn_report", "btn_reward", "btn_rank", "btn_defence_team", "btn_receive" })
+                Button(btns, name, "btn_lvse", 96, 56, 5);
+        });
+    }
+
+    internal static SceneObject Countdown(SceneObject parent, string name, Vector2 pos)
+    {
+        var c = Child(parent, name, pos);
+        LabelOn(c, 5, 20, 140);
+        c.AddComponent<XCountdown>();
+        return c;
+    }
+
+    private static void Cell(SceneObject e)
+    {
+        e.AddComponent<UIWidget>().SetDimensions(600, 130);
+        Sprite(e, "bg", "list_bg", 600, 130, 2).AddCollider();
+        Sprite(e, "selectedbg", "list_bg_select", 604, 134, 3).Owner.SetActive(false);
+        XLordHeadIcon.Build(Child(e, "LordHeadNew", new Vector2(-230f, 0f)));
+        var name = Child(e, "XPlayerName", new Vector2(-40f, 30f));
+        Sprite(name, "flag", "flag_cn", 24, 16, 5, new Vector2(-80f, 0f));
+        Label(name, "name", 6, default, 20, 200);
+        name.AddComponent<XPlayerName>();
+        Label(e, "label_level", 6, new Vector2(-90f, -20f), 18, 80);
+        Label(e, "label_power", 6, new Vector2(40f, -20f), 18, 140);
+        Label(e, "label_rank", 6, new Vector2(220f, 0f), 28, 80);
+    }
+}

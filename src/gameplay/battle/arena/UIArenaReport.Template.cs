@@ -1,0 +1,34 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.battle.arena;
+
+public partial class UIArenaReport
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIArenaReport>(o, s =>
+        {
+            Sprite(s, "Bg", BoxFrameSprite, 640, 960, 1).Type = UISpriteType.Sliced;
+            Button(s, "Close", CloseSprite, 56, 56, 6, new Vector2(290f, 450f));
+            TabGroup(s, "Toggle", 0f, 400f, "1", "2", "3");
+            var list = Child(s, "list", new Vector2(-290f, 350f));
+            list.AddComponent<UIWidget>().SetDimensions(580, 100);
+            var x = list.AddComponent<XList>();
+            x.m_columns = 1;
+            x.y_padding = 6;
+            x.m_element = RootElement("log", e =>
+            {
+                e.AddComponent<UIWidget>().SetDimensions(580, 100);
+                Sprite(e, "bg", "list_bg", 580, 100, 2);
+                Text(e, "txt", 4, -40f, 0f, 18, 460);
+                Sprite(e, "playback", "btn_playback", 60, 60, 5, new Vector2(250f, 0f)).AddCollider();
+            });
+        });
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.battle.debug;
+
+public partial class UILevelDebug
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UILevelDebug>(o, s =>
+        {
+            Label(s, "CurrentLevelID", 6, new Vector2(0f, 560f), 24, 300);
+            FactorRow(s, "Attack", 480f);
+            FactorRow(s, "MaxHp", 400f);
+        });
+    }
+
+    private static void FactorRow(SceneObject s, string name, float y)
+    {
+        var g = Child(s, name, new Vector2(0f, y));
+        g.AddComponent<UIWidget>().SetDimensions(520, 70);
+        Label(g, "Name", 6, new Vector2(-210f, 0f), 20, 100).Text = name;
+        Label(g, "Current", 6, new Vector2(-120f, 0f), 20, 60);
+        Button(g, "Sub", "btn_minus", 56, 56, 6, new Vector2(-40f, 0f));
+        XTextInput.Build(g, "Input", 70f, 0f, false, 140);
+        Button(g, "Plus", "btn_plus", 56, 56, 6, new Vector2(180f, 0f));
+    }
+}

@@ -1,0 +1,96 @@
+using Game.gameplay.battle.team;
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.gameplay.hero;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.battle.mainline;
+
+public partial class UILevel
+{
+    /// <summary>Where the battle button sits, in design units; the window test taps it.</summary>
+    public static readonly Vector2 BattleBtnPos = new(0f, -380f);
+
+    // The rig the idle chest's model is shown in.
+    [UITemplate("preview_fx")]
+    private static void BuildChestRig(SceneObject o) => UIDupTeam.Rig(o);
+
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UILevel>(o, s =>
+        {
+            var all = Child(s, "AllCheckPoint");
+            foreach (var name in new[] { "currentMap", "nextMap" })
+            {
+                var map = Child(all, name);
+                var tex = map.AddComponent<UITexture>();
+                tex.SetDimensions(640, 1352);
+                tex.Depth = 1;
+                // Bottom pivot: the screen moves the map's foot to the desktop's bottom edge.
+                tex.Pivot = UIPivot.Bottom;
+            }
+            var points = Child(WidgetFind.Path(all, "currentMap"), "ChapterPoints", new Vector2(0f, 676f));
+            // Nodes are placed by the screen, never laid out by the list.
+            points.AddComponent<UIWidget>().SetDimensions(80, 80);
+            var list = points.AddComponent<XList>();
+            list.m_element = RootElement("node", e =>
+            {
+                var w = e.AddComponent<UIWidget>();
+                w.SetDimensions(80, 80);
+                w.AddCollider();
+                Sprite(e, "level", "level_node", 60, 60, 5);
+                Sprite(e, "boss", "level_boss", 80, 80, 5);
+                var head = Sprite(e, "head", "lord_head_frame", 70, 70, 6).Owner;
+                var icon = Child(head, "icon").AddComponent<XTextureWithMaterial>();
+                icon.SetDimensions(60, 60);
+                icon.Depth = 7;
+                var sword = Sprite(e, "sword", "New_Battle_1", 60, 60, 8, new Vector2(0f, 50f));
+                var anim = sword.Owner.AddComponent<UISpriteAnimation>();
+                anim.NamePrefix = "New_Battle_";
+                anim.FramesPerSecond = 8;
+                anim.Loop = true;
+                Label(e, "debugShowLevelID", 9, new Vector2(0f, -40f), 16, 100).Owner.SetActive(false);
+            });
+            Label(s, "checkPointName", 10, default, 20, 120);
+            Label(s, "CurChapter", 10, new Vector2(0f, 460f), 26, 400);
+
+            var sw = Child(s, "battleSword");
+            Sprite(sw, "baojian1", "baojian1", 60, 120, 12).Owner.SetActive(false);
+            Sprite(sw, "baojian2", "baojian2", 60, 120, 12).Owner.SetActive(false);
+            Sprite(s, "start_aniBg", "black_bg", 720, 1280, 11).Owner.SetActive(false);
+
+            var pile = Child(s, "MiJingRoot", new Vector2(230f, -250f));
+            foreach (var name in new[] { "small", "middle", "big" }) Sprite(pile, name, "mijing_" + name, 80, 60, 9).Owner.SetActive(false);
+            Child(pile, "flowEndPos");
+            Child(s, "MiJingFlowRoot");
+            var chest = Sprite(s, "baoxiang", "baoxiang_bg", 120, 120, 9, new Vector2(230f, -250f)).Owner;
+            chest.GetComponent<UISprite>().AddCollider();
+            XModelPreviewer.AddTo(chest, "model", 120, 120);
+            Child(s, "guajiPreview", new Vector2(0f, -250f)).AddComponent<XGuaJiPreview>();
+
+            var quick = Button(s, "quickHangupBtn", "btn_quick_hangup", 90, 90, 9, new Vector2(-230f, -250f)).Owner;
+            Sprite(quick, "point", "red_point", 24, 24, 10, new Vector2(36f, 36f)).Owner.SetActive(false);
+            var help = Child(s, "unionHelpG", new Vector2(-230f, 150f));
+            Button(help, "unionHelp", "btn_union_help", 80, 80, 9);
+            help.SetActive(false);
+            Button(s, "HeroRaiseBtn", "btn_hero_raise", 80, 80, 9, new Vector2(-230f, 250f));
+            Button(s, "Detail", "btn_help", 48, 48, 9, new Vector2(270f, 460f));
+            var world = Child(s, "World", new Vector2(-270f, 460f));
+            Button(world, "Icon", "btn_back", 64, 64, 9);
+
+            Btn(s, "battleBtn", BattleBtnPos.X, BattleBtnPos.Y, "word_StartBattle", 220, 72);
+            Child(s, "MainUIButtom", new Vector2(0f, -480f));
+            Child(s, "LordMainInfo", new Vector2(-200f, 400f));
+            var debug = Child(s, "Debug", new Vector2(0f, 380f));
+            Btn(debug, "Pre", -120f, 0f, "<", 80, 48);
+            Btn(debug, "Next", 120f, 0f, ">", 80, 48);
+            debug.SetActive(false);
+        });
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.battle.mainline;
+
+public partial class UILevelInfo
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UILevelInfo>(o, s =>
+        {
+            Sprite(s, "UI", "msgbox_bg", 620, 760, 1).Type = UISpriteType.Sliced;
+            var f = s;
+            Label(f, "title", 6, new Vector2(0f, 350f), 26, 300);
+            var left = Child(f, "LeftInfo", new Vector2(-150f, 80f));
+            Child(left, "mapTexture").AddComponent<UITexture>().SetDimensions(260, 260);
+            var rl = Child(left, "rewards", new Vector2(-130f, -180f));
+            rl.AddComponent<UIWidget>().SetDimensions(80, 80);
+            var list = rl.AddComponent<XList>();
+            list.m_columns = 4;
+            list.x_padding = 6;
+            list.y_padding = 6;
+            list.m_element = RootElement("reward", e => XRynViewBox.Build<XRynViewBox>(e));
+            var right = Child(f, "RightInfo", new Vector2(150f, 80f));
+            Label(right, "levelName", 6, new Vector2(0f, 120f), 24, 260);
+            Label(right, "levelDesc", 6, new Vector2(0f, 60f), 18, 260);
+            Label(right, "stamina", 6, new Vector2(0f, 0f), 20, 200);
+            Label(right, "challengeTimes", 6, new Vector2(0f, -40f), 20, 200);
+            Label(right, "sweepItems", 6, new Vector2(0f, -80f), 20, 200);
+            var star = Child(f, "Star", new Vector2(0f, 290f));
+            for (var i = 1; i <= 3; i++) Sprite(star, N(i), "star_gray", 40, 40, 6, new Vector2((i - 2) * 50f, 0f));
+            Btn(f, "SweepBtn", -140f, -320f, "word_sweep");
+            Btn(f, "BattleBtn", 140f, -320f, "word_StartBattle");
+        });
+    }
+}

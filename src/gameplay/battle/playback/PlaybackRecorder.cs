@@ -1,0 +1,642 @@
+using Game.gameplay.takeover;
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Engine;
+using Game.core.behaviour;
+using Game.core.data;
+using Game.core.root;
+using Game.core.util;
+using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
+using Game.gameplay.castle.scene;
+using Game.net;
+
+namespace Game.gameplay.battle.playback;
+
+/// <summary>
+/// Records every visible change of a battle by logic tick (the view-event sequence, top-level names numbered),
+/// the short keys of the units it names, and both sides' records; hands out the sequence and the re-simulation
+/// record by reference, so records made after the hand-out (the winner's close-up) still land in them.
+/// </summary>
+public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
+{
+    public List<JsonTree> m_recordSeqList = new();
+    public JsonTree m_playerData = new();
+    public JsonTree m_uidToKey = new();
+    public JsonTree m_keyToUid = new();
+
+    public bool isNeedRecord => true;
+
+    /// <summary>When set, no view events are kept (side records and the re-simulation record still are).</summary>
+    public bool m_muteEvents;
+
+    // ---------- the key table ----------
+
+    private static readonly string[] s_names =
+    {
+        "uid", "animation", "restart", "ps", "record_type", "tick", "value", "rage", "heal", "dmg", "fx", "del_fx",
+        "flow_tip_id", "flow_tip_buf", "flow_tip_obj", "text", "template", "color", "font_size", "pos", "keep_time",
+        "angle", "hitfly", "hitback", "bounce", "height", "floating_time", "points", "circle_move", "frozen", "hidden",
+        "cancel_hidden", "set_pos", "charge", "stop_charge", "update_charge", "target", "target_uid", "dist", "speed",
+        "move_to_front_line", "move_to_pos", "stop_move", "change_speed", "teleport", "death", "create_corpse",
+        "destroy_corpse", "id", "level", "quality", "sub_quality", "skill", "xobject", "master", "state", "camera",
+        "scale", "s_uid", "cancel_scale", "forward", "result", "winner", "line_move", "prefix_text", "delay",
+        "is_reborn", "set_material", "restore_material", "material_name", "is_add_material", "total_hp",
+    };
+
+    public static readonly Dictionary<string, string> encodeKeys = BuildKeys(false);
+    public static readonly Dictionary<string, string> decodeKeys = BuildKeys(true);
+
+    private static Dictionary<string, string> BuildKeys(bool reversed)
+    {
+        var d = new Dictionary<string, string>(s_names.Length, StringComparer.Ordinal);
+        for (var i = 0; i < s_names.Length; i++)
+        {
+            var no = (i + 1).ToString(CultureInfo.InvariantCulture);
+            if (reversed) d[no] = s_names[i];
+            else d[s_names[i]] = no;
+        }
+        return d;
+    }
+
+    /// <summary>The number text of a field name; the empty string for a name outside the table.</summary>
+    public static string encodeKey(string name) => name != null && encodeKeys.TryGetValue(name, out var no) ? no : string.Empty;
+
+    public static JsonTree Encode(JsonTree jt) => Rename(jt, encodeKeys);
+
+    public static JsonTree Decode(JsonTree jt) => Rename(jt, decodeKeys);
+
+    // Only the top level is renamed; nested trees ("ps") are shared as they are.
+    private static JsonTree Rename(JsonTree jt, Dictionary<string, string> table)
+    {
+        if (jt == null) return null;
+        var t = new JsonTree();
+        foreach (var kv in jt)
+            t[table.TryGetValue(kv.Key, out var renamed) ? renamed : kv.Key] = kv.Value;
+        return t;
+    }
+
+    // ---------- recording ----------
+
+    private static bool InCity(BattleState st) => st != null && (st.name == GlobalManager.SN_CITY || st is CityState || st is CityStateBase);
+
+    /// <summary>Stamps the record with its type and tick and appends its encoded copy.</summary>
+    public void RecordAction(string recordType, JsonTree jt)
+    {
+        if (jt == null || !Stamp(recordType, out var tick)) return;
+        jt["record_type"] = recordType;
+        jt["tick"] = tick;
+        m_recordSeqList.Add(Encode(jt));
+    }
+
+    /// <summary>Whether a record is kept now, and the tick it carries (boxed once per tick: records share it).</summary>
+    private bool Stamp(string recordType, out object tick)
+    {
+        tick = null;
+        var st = GlobalManager.currentBattleState;
+        // Nobody reads what a city records, and it would grow for as long as the city stays open.
+        // A replay shows what was recorded; it records nothing of its own.
+        if (m_muteEvents || InCity(st) || (st != null && !st.isNeedRecord())) return false;
+        var n = st?.tickCount ?? 0;
+        if (recordType == "result") n += 15;
+        if (m_tickBox == null || m_tickBoxValue != n)
+        {
+            m_tickBox = n;
+            m_tickBoxValue = n;
+        }
+        tick = m_tickBox;
+        return true;
+    }
+
+    private object m_tickBox;
+    private int m_tickBoxValue;
+
+    // A record built here goes back to the pool once its encoded copy is made.
+    private void Record(string recordType, JsonTree jt)
+    {
+        RecordAction(recordType, jt);
+        JsonTree.FreeJsonTree(jt);
+    }
+
+    private JsonTree Unit(SceneObject go)
+    {
+        var jt = JsonTree.AllocateJsonTree();
+        jt["uid"] = GetHeroUID(go);
+        return jt;
+    }
+
+    public void RecordAnimation(SceneObject go, string name, bool restartSame, JsonTree cfg)
+    {
+        var jt = Unit(go);
+        jt["animation"] = name ?? string.Empty;
+        jt["restart"] = restartSame;
+        jt["ps"] = PropObjectToString(cfg);
+        Record("animation", jt);
+    }
+
+    public void RecordCreateFx(JsonTree ps)
+    {
+        var jt = JsonTree.AllocateJsonTree();
+        jt["ps"] = PropObjectToString(ps);
+        Record("fx", jt);
+    }
+
+    public void RecordDestroyFx(string fxUID)
+    {
+        var jt = JsonTree.AllocateJsonTree();
+        jt["uid"] = fxUID ?? string.Empty;
+        Record("del_fx", jt);
+    }
+
+    // Hits and heals record a fraction each: its encoded copy is made straight away, on the one key array all
+    // such records share (the same members, in the same order, as the encoding of the built record).
+    private void RecordFraction(SceneObject go, string type, float value, float max)
+    {
+        var uid = GetHeroUID(go);
+        if (!Stamp(type, out var tick)) return;
+        var jt = JsonTree.OfKeys(s_fractionKeys, new[] { uid, null, type, tick });
+        // typed: the tree keeps the fraction unboxed
+        jt.SetFloat(s_valueKey, max == 0f ? 0f : value / max, true);
+        m_recordSeqList.Add(jt);
+    }
+
+    private static readonly string s_valueKey = encodeKey("value");
+
+    private static readonly string[] s_fractionKeys =
+        JsonTree.ShareKeys(encodeKey("uid"), s_valueKey, encodeKey("record_type"), encodeKey("tick"));
+
+    private static CombatController Combat(SceneObject go) => EngineObject.Exists(go) ? go.GetComponent<CombatController>() : null;
+
+    public void RecordDamage(SceneObject go) => RecordHp(go, Combat(go), "dmg");
+
+    public void RecordHeal(SceneObject go) => RecordHp(go, Combat(go), "heal");
+
+    /// <summary>A "dmg" or "heal" record, with the unit's combat component already at hand (a hit has it).</summary>
+    internal void RecordHp(SceneObject go, CombatController c, string type)
+    {
+        if (c is not { IsAlive: true } || c.Owner != go) c = Combat(go);
+        RecordFraction(go, type, c?.GetHP() ?? 0, c?.GetCombatProps().GetFloat("max_hp") ?? 0);
+    }
+
+    public void RecordRage(SceneObject go)
+    {
+        var c = Combat(go);
+        RecordFraction(go, "rage", c?.GetRage() ?? 0, c?.GetCombatProps().GetFloat("max_rage") ?? 0);
+    }
+
+    public void RecordFlowTextByID(SceneObject go, string flowID, string text, float delay)
+    {
+        var jt = Unit(go);
+        jt["text"] = text ?? string.Empty;
+        jt["flow_id"] = flowID ?? string.Empty;
+        if (delay > 0) jt["delay"] = delay;
+        Record("flow_tip_id", jt);
+    }
+
+    public void RecordFlowBuffText(SceneObject go, string flow_id, bool positive, string prefix_text, float value, float delay)
+    {
+        var jt = Unit(go);
+        jt["flow_id"] = flow_id ?? string.Empty;
+        jt["positive"] = positive;
+        jt["prefix_text"] = prefix_text ?? string.Empty;
+        jt["value"] = value;
+        if (delay > 0) jt["delay"] = delay;
+        Record("flow_tip_buf", jt);
+    }
+
+    public void RecordFlowObjectEffectText(SceneObject go, string name, string color, float delay)
+    {
+        var jt = Unit(go);
+        jt["name"] = name ?? string.Empty;
+        jt["color"] = color ?? string.Empty;
+        if (delay > 0) jt["delay"] = delay;
+        Record("flow_tip_eff", jt);
+    }
+
+    private JsonTree UnitAt(SceneObject go, Vector3 pos)
+    {
+        var jt = Unit(go);
+        jt["pos"] = VectorToList(pos);
+        return jt;
+    }
+
+    public void RecordHitBack(SceneObject go, Vector3 pos, float time)
+    {
+        var jt = UnitAt(go, pos);
+        jt["keep_time"] = time;
+        Record("hitback", jt);
+    }
+
+    public void RecordHitFly(SceneObject go, Vector3 pos, float time, float angle)
+    {
+        var jt = UnitAt(go, pos);
+        jt["keep_time"] = time;
+        jt["angle"] = angle;
+        Record("hitfly", jt);
+    }
+
+    public void RecordJumpAndAttack(SceneObject go, Vector3 pos, float time, float angle)
+    {
+        var jt = UnitAt(go, pos);
+        jt["keep_time"] = time;
+        jt["angle"] = angle;
+        Record("jumpAndAttack", jt);
+    }
+
+    public void RecordBounce(SceneObject go, float height, float floatingTime, float keepTime)
+    {
+        var jt = Unit(go);
+        jt["height"] = height;
+        jt["keep_time"] = keepTime;
+        jt["floating_time"] = floatingTime;
+        Record("bounce", jt);
+    }
+
+    public void RecordFrozen(SceneObject go, float keepTime)
+    {
+        var jt = Unit(go);
+        jt["keep_time"] = keepTime;
+        Record("frozen", jt);
+    }
+
+    public void RecordCircleMove(SceneObject go, IList<Vector3> points, float keepTime)
+    {
+        var jt = Unit(go);
+        jt["points"] = VectorsToList(points);
+        jt["keep_time"] = keepTime;
+        Record("circle_move", jt);
+    }
+
+    public void RecordLineMove(SceneObject go, IList<Vector3> points, float keepTime, string ease, float delayTime)
+    {
+        var jt = Unit(go);
+        jt["points"] = VectorsToList(points);
+        jt["keep_time"] = keepTime;
+        jt["ease"] = ease ?? "Linear";
+        jt["delayTime"] = delayTime;
+        Record("line_move", jt);
+    }
+
+    public void RecordHidden(SceneObject go) => Record("hidden", Unit(go));
+
+    public void RecordCancelHidden(SceneObject go) => Record("cancel_hidden", Unit(go));
+
+    public void RecordSetPosition(SceneObject go, Vector3 pos) => Record("set_pos", UnitAt(go, pos));
+
+    public void RecordMoveToFrontLine(SceneObject go, SceneObject targetGo, float dist, float speed)
+    {
+        var jt = Unit(go);
+        jt["target_uid"] = PlainUid(targetGo);
+        jt["dist"] = dist;
+        jt["speed"] = speed;
+        Record("move_to_front_line", jt);
+    }
+
+    public void RecordMoveToPos(SceneObject go, Vector3 pos, float speed)
+    {
+        var jt = UnitAt(go, pos);
+        jt["speed"] = speed;
+        Record("move_to_pos", jt);
+    }
+
+    public void RecordStopMove(SceneObject go) => Record("stop_move", Unit(go));
+
+    public void RecordChangeMoveSpeed(SceneObject go, float speed)
+    {
+        var jt = Unit(go);
+        jt["speed"] = speed;
+        Record("change_speed", jt);
+    }
+
+    public void RecordTeleport(SceneObject go, Vector3 pos, SceneObject lockTarget)
+    {
+        var jt = Unit(go);
+        jt["target"] = GetHeroUID(lockTarget);
+        jt["pos"] = VectorToList(pos);
+        Record("teleport", jt);
+    }
+
+    public void RecordTeleport(SceneObject go, Vector3 pos, Vector3 lockTarget)
+    {
+        var jt = Unit(go);
+        jt["target"] = VectorToList(lockTarget);
+        jt["pos"] = VectorToList(pos);
+        Record("teleport", jt);
+    }
+
+    public void RecordHeroDeath(SceneObject go, bool isNeedReborn)
+    {
+        var jt = Unit(go);
+        jt["is_reborn"] = isNeedReborn;
+        Record("death", jt);
+    }
+
+    public void RecordCreateCorpse(Vector3 pos)
+    {
+        var jt = JsonTree.AllocateJsonTree();
+        jt["pos"] = VectorToList(pos);
+        Record("create_corpse", jt);
+    }
+
+    public void RecordDestroyCorpse(int idx)
+    {
+        var jt = JsonTree.AllocateJsonTree();
+        jt["idx"] = idx;
+        Record("destroy_corpse", jt);
+    }
+
+    /// <summary>A unit made in battle: its identity from <paramref name="heroProp"/> (prototype values included).</summary>
+    public void RecordCreateXViewObject(SceneObject master, JsonTree heroProp, Vector3 pos, Quaternion orient)
+    {
+        var ps = new JsonTree();
+        ps["id"] = heroProp?.GetString("id") ?? string.Empty;
+        ps["uid"] = heroProp?.GetString("uid") ?? string.Empty;
+        ps["level"] = heroProp?.GetString("level") ?? string.Empty;
+        ps["quality"] = heroProp?.GetInt("quality") ?? 0;
+        ps["sub_quality"] = heroProp?.GetInt("sub_quality") ?? 0;
+        ps["skill"] = heroProp?.GetSubJsonTree("skill");
+        var ride = heroProp?.GetString("ride_path") ?? string.Empty;
+        if (ride.Length > 0) ps["ride_path"] = ride;
+        var jt = JsonTree.AllocateJsonTree();
+        jt["ps"] = ps;
+        jt["master"] = GetMasterID(master);
+        jt["pos"] = VectorToList(pos);
+        Record("xobject", jt);
+    }
+
+    public void RecordCamera(string state, JsonTree ps)
+    {
+        var jt = JsonTree.AllocateJsonTree();
+        jt["state"] = state ?? string.Empty;
+        jt["ps"] = PropObjectToString(ps);
+        Record("camera", jt);
+    }
+
+    public void RecordScale(SceneObject go, float scale, float speed, string uid)
+    {
+        var jt = JsonTree.AllocateJsonTree();
+        jt["scale"] = scale;
+        jt["speed"] = speed;
+        jt["s_uid"] = uid ?? string.Empty;
+        jt["uid"] = GetHeroUID(go);
+        Record("scale", jt);
+    }
+
+    public void RecordCancelScale(SceneObject go, string uid)
+    {
+        var jt = Unit(go);
+        jt["s_uid"] = uid ?? string.Empty;
+        Record("cancel_scale", jt);
+    }
+
+    public void RecordForwardChange(SceneObject go, Vector3 forward)
+    {
+        var jt = Unit(go);
+        jt["forward"] = VectorToList(forward);
+        Record("forward", jt);
+    }
+
+    public void RecordSetMaterial(SceneObject go, string materialName, int isAddMaterial)
+    {
+        var jt = Unit(go);
+        jt["material_name"] = materialName ?? string.Empty;
+        jt["is_add_material"] = isAddMaterial;
+        Record("set_material", jt);
+    }
+
+    public void RecordRestoreMaterial(SceneObject go, int isAddMaterial)
+    {
+        var jt = Unit(go);
+        jt["is_add_material"] = isAddMaterial;
+        Record("restore_material", jt);
+    }
+
+    public void RecordBattleResule(SceneObject win, SceneObject loser)
+    {
+        var jt = JsonTree.AllocateJsonTree();
+        jt["winner"] = GetMasterID(win);
+        Record("result", jt);
+    }
+
+    public void RecordBattleTotalHp(SceneObject a, SceneObject b)
+    {
+        var jt = JsonTree.AllocateJsonTree();
+        jt["a"] = SideHp(a);
+        jt["b"] = SideHp(b);
+        Record("total_hp", jt);
+    }
+
+    private static float SideHp(SceneObject side)
+    {
+        var f = EngineObject.Exists(side) ? side.GetComponent<grid.FormationController>() : null;
+        float hp = 0, max = 0;
+        if (f != null)
+            foreach (var u in f)
+            {
+                if (SceneObjectEx.IsDead(u)) continue;
+                var c = u.GetComponent<CombatController>();
+                if (c == null) continue;
+                hp += c.GetHP();
+                max += c.GetCombatProps().GetFloat("max_hp");
+            }
+        return max == 0f ? 0f : hp / max;
+    }
+
+    public void RecordCharge(SceneObject go, SceneObject target, float speed, float farDist)
+    {
+        var jt = Unit(go);
+        jt["target"] = GetHeroUID(target);
+        jt["speed"] = speed;
+        jt["far_dist"] = farDist;
+        Record("charge", jt);
+    }
+
+    public void RecordUpdateChargeTarget(SceneObject go, SceneObject target)
+    {
+        var jt = Unit(go);
+        jt["target"] = GetHeroUID(target);
+        Record("update_charge", jt);
+    }
+
+    public void RecordStopCharge(SceneObject go) => Record("stop_charge", Unit(go));
+
+    // ---------- side records ----------
+
+    /// <summary>
+    /// The player's own property tree becomes its side record: "heros" re-keyed by hero id with the fields a
+    /// re-simulation needs, "heros_sort" the former keys in order; stored under the side id.
+    /// </summary>
+    public void RecordPlayerData(SceneObject player)
+    {
+        var props = EngineObject.Exists(player) ? player.GetComponent<PropController>()?.m_jsonTree : null;
+        if (props == null) return;
+        var old = props.GetSubJsonTree("heros");
+        var heros = new JsonTree();
+        var sort = new List<string>();
+        if (old != null)
+            foreach (var kv in old)
+            {
+                if (kv.Value is not JsonTree h) continue;
+                sort.Add(kv.Key);
+                var id = h.GetString("id");
+                var rec = new JsonTree();
+                rec["id"] = id;
+                rec["hero_pos"] = h.GetInt("hero_pos");
+                rec["quality"] = h.GetInt("quality");
+                rec["star"] = h.GetInt("star");
+                rec["guard_hero_effect"] = h.GetSubJsonTree("guard_hero_effect");
+                rec["military_lv"] = h.GetInt("military_lv");
+                rec["military"] = GetMilitaryData(h.GetSubJsonTree("military"));
+                rec["lv"] = h.GetInt("lv");
+                rec["skills"] = h.GetSubJsonTree("skills");
+                // Two units of one id (a wave of one monster kind) would overwrite each other: the later keeps its old key.
+                heros[heros.ContainsKey(id) ? kv.Key : id] = rec;
+            }
+        props["heros"] = heros;
+        props["heros_sort"] = sort;
+        m_playerData[GetMasterID(player)] = props;
+    }
+
+    public static JsonTree GetMilitaryData(JsonTree military)
+    {
+        if (military == null) return null;
+        var t = new JsonTree();
+        foreach (var kv in military)
+        {
+            if (kv.Value is not JsonTree m) continue;
+            var r = new JsonTree();
+            r["id"] = m.GetString("id");
+            r["unid"] = m.GetString("unid");
+            r["exp"] = m.GetInt("exp");
+            r["lv"] = m.GetInt("lv");
+            r["military_lv"] = m.GetInt("military_lv");
+            r["quality"] = m.GetInt("quality");
+            t[kv.Key] = r;
+        }
+        return t;
+    }
+
+    public JsonTree GetPlayerData() => m_playerData;
+
+    // ---------- hand-outs ----------
+
+    public JsonTree GetSeqList()
+    {
+        var st = GlobalManager.currentBattleState;
+        var t = new JsonTree();
+        t["seq"] = m_recordSeqList;
+        t["uids"] = m_keyToUid;
+        t["stat"] = CombatStatMgr.instance.m_combatStat;
+        t["scene"] = GlobalManager.currentScene?.GetString("scene_name") ?? string.Empty;
+        t["t"] = st?.maxBattleTime ?? 0;
+        t["seed"] = st?.context?.randomSeed ?? 0u;
+        foreach (var kv in m_playerData) t[kv.Key] = kv.Value;
+        return t;
+    }
+
+    public JsonTree GetPlaybackBattleData()
+    {
+        var ctx = GlobalManager.currentBattleState?.context;
+        var t = new JsonTree();
+        t["user_input"] = BattleMgr.instance?.battleUserInputMgr.userInput;
+        t["seed"] = ctx?.randomSeed ?? 0u;
+        t["a_formation"] = ctx?.saveFormation == null ? string.Empty : string.Join(",", ctx.saveFormation);
+        t["playerdata"] = m_playerData;
+        t["t"] = ctx?.maxBattleTime ?? 0;
+        t["scene"] = ctx?.sceneName ?? string.Empty;
+        t["ver"] = BattleCodeVersionNo.core_version_string;
+        t["c_ver"] = VersionNo.core_version_string;
+        t["is_mb"] = 1;
+        return t;
+    }
+
+    /// <summary>A new, empty recording; containers handed out before stay as they are.</summary>
+    public void Clear()
+    {
+        m_recordSeqList = new List<JsonTree>();
+        m_uidToKey = new JsonTree();
+        m_keyToUid = new JsonTree();
+        m_playerData = new JsonTree();
+    }
+
+    public string GetStr()
+    {
+        var sb = new StringBuilder();
+        foreach (var r in m_recordSeqList) sb.Append(r);
+        return sb.ToString();
+    }
+
+    public override System.Collections.IEnumerator Test()
+    {
+        GlobalManager.Assert(XUtil.RoundToN(0.33333f, 3) == 0.333f, "RoundToN(0.33333, 3)");
+        GlobalManager.Assert(XUtil.RoundToN(0.33433f, 3) == 0.334f, "RoundToN(0.33433, 3)");
+        yield break;
+    }
+
+    // ---------- conversions ----------
+
+    public string UIDToKey(string uid)
+    {
+        uid ??= string.Empty;
+        if (m_uidToKey[uid] is string key && key.Length > 0) return key;
+        key = (m_uidToKey.Count + 1).ToString(CultureInfo.InvariantCulture);
+        m_uidToKey[uid] = key;
+        m_keyToUid[key] = uid;
+        return key;
+    }
+
+    private static string PlainUid(SceneObject go) =>
+        EngineObject.Exists(go) ? go.GetComponent<PropController>()?.GetString("uid") ?? string.Empty : string.Empty;
+
+    /// <summary>The short key of a unit; the empty string for an absent one.</summary>
+    public string GetHeroUID(SceneObject go) => EngineObject.Exists(go) ? UIDToKey(PlainUid(go)) : string.Empty;
+
+    public List<string> GetHeroListUID(System.Collections.IEnumerable goList)
+    {
+        var l = new List<string>();
+        if (goList != null)
+            foreach (var o in goList)
+                if (o is SceneObject go && EngineObject.Exists(go)) l.Add(PlainUid(go));
+        return l;
+    }
+
+    public static string GetMasterID(SceneObject master)
+    {
+        var a = GlobalManager.currentBattleState?.m_aPlayer;
+        return master != null && a != null && master == a ? "1" : "2";
+    }
+
+    public static List<float> VectorToList(Vector3 pos) => new(3) { pos.X, pos.Y, pos.Z };
+
+    public static List<List<float>> VectorsToList(IEnumerable<Vector3> points)
+    {
+        var l = new List<List<float>>();
+        if (points != null)
+            foreach (var p in points) l.Add(VectorToList(p));
+        return l;
+    }
+
+    /// <summary>A parameter tree as plain data: units as short keys (or plain uids in "targets"), vectors as lists.</summary>
+    public JsonTree PropObjectToString(JsonTree ps)
+    {
+        if (ps == null) return null;
+        var t = new JsonTree();
+        foreach (var kv in ps)
+        {
+            var name = kv.Key;
+            var v = kv.Value;
+            if (v == null) continue;
+            if (name is "target" or "sender" || name.Contains("object", StringComparison.Ordinal))
+                t[name] = GetHeroUID(v as SceneObject);
+            else if (name == "targets")
+                t[name] = GetHeroListUID(v as System.Collections.IEnumerable);
+            else if (name.Contains("pos", StringComparison.Ordinal) || name.Contains("forward", StringComparison.Ordinal))
+                t[name] = v is Vector3 p ? VectorToList(p) : v;
+            else if (name is "on_hit" or "userdata")
+                continue;
+            else t[name] = v;
+        }
+        return t;
+    }
+}

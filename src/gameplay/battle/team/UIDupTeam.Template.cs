@@ -1,0 +1,119 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.gameplay.battle.grid;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.battle.team;
+
+public partial class UIDupTeam
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIDupTeam>(o, s =>
+        {
+            Child(s, "MyTeamBg").AddComponent<UITexture>().SetDimensions(720, 1280);
+            var info = Child(s, "InfoContainer", new Vector2(0f, 440f));
+            Label(info, "Title", 6, default, 28, 300);
+            Sprite(info, "Vs", "image_vs", 80, 80, 5, new Vector2(0f, -60f));
+            var mine = Child(info, "mine", new Vector2(0f, -60f));
+            var mineBg = Sprite(mine, "bg", "team_count_bg", 140, 40, 4, new Vector2(-200f, 0f)).Owner;
+            Label(mineBg, "Value", 5, default, 20, 120);
+            Sprite(info, "enemy", "team_count_bg", 140, 40, 4, new Vector2(200f, -60f));
+            Label(s, "my_total_combat_power", 6, new Vector2(-180f, 330f), 20, 200);
+            Label(s, "enemy_total_combat_power", 6, new Vector2(180f, 330f), 20, 200);
+
+            TeamCells(s, "my_team", new Vector2(-250f, 300f), true);
+            TeamCells(s, "enemy_team", new Vector2(60f, 300f), false);
+            var boss = Child(s, "enemy_boss", new Vector2(160f, 160f));
+            XModelPreviewer.AddTo(boss, "previewer", 240, 320);
+            Label(boss, "level", 6, new Vector2(0f, -170f), 18, 120);
+            boss.SetActive(false);
+            PreviewerTemplate(s);
+
+            var tabs = Child(s, "HeroFilterTab", new Vector2(-240f, -150f));
+            var names = new[] { "all", "1", "2", "3" };
+            for (var i = 0; i < names.Length; i++)
+            {
+                var tab = Button(tabs, names[i], "tab_soldier_" + names[i], 90, 44, 5, new Vector2(i * 100f, 0f)).Owner;
+                Sprite(tab, "Select", "tab_select", 90, 44, 6).Owner.SetActive(false);
+            }
+
+            // the heroes' view ends above the bottom buttons
+            var area = Child(s, "all_heros_area", new Vector2(0f, -300f));
+            var panel = UITools.AddPanel(area, "heros_panel", 2);
+            panel.SetClipRegion(0f, 0f, 600f, 240f);
+            panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+            var listObj = Child(panel.Owner, "MyHeroList", new Vector2(-280f, 110f));
+            listObj.AddComponent<UIWidget>().SetDimensions(100, 100);
+            var list = listObj.AddComponent<XList>();
+            list.m_columns = 5;
+            list.x_padding = 20;
+            list.y_padding = 20;
+            list.m_element = ElementTemplate("hero", 100, 100, e =>
+            {
+                XHeroHead.AddTo(e, "head", new Vector2(50f, -50f));
+                e.GetComponent<UIWidget>().AddCollider();
+            });
+            Label(area, "label_no_hero_des", 6, default, 20, 400).Owner.SetActive(false);
+
+            Btn(s, "OK", 200f, -470f, "word_StartBattle", 180, 64);
+            Btn(s, "SkipBattle", -200f, -470f, "word_skip", 180, 64).Owner.SetActive(false);
+            Btn(s, "Save", 200f, -470f, "word_save", 180, 64).Owner.SetActive(false);
+        });
+    }
+
+    /// <summary>The 7 × 3 cells of one side, named by cell number; the nine position cells of the player's side drag.</summary>
+    internal static SceneObject TeamCells(SceneObject parent, string name, Vector2 pos, bool drag)
+    {
+        var root = Child(parent, name, pos);
+        for (var n = 0; n < 21; n++)
+        {
+            var cell = Child(root, N(n), new Vector2(n % 3 * 70f, -(n / 3) * 40f));
+            var w = cell.AddComponent<UIWidget>();
+            w.SetDimensions(64, 64);
+            if (drag) Sprite(cell, "bg", "hero_bottom_0", 64, 32, 3, new Vector2(0f, -20f));
+            var info = Child(cell, "info", new Vector2(0f, -30f));
+            Sprite(info, "talent", string.Empty, 20, 20, 8, new Vector2(-24f, 0f));
+            Label(info, "level", 8, new Vector2(10f, 0f), 14, 60);
+            info.SetActive(false);
+            if (drag && FormationController.TeamPos.Contains(n))
+            {
+                w.AddCollider();
+                cell.AddComponent<XDragItem>().group = DragGroup.TeamDrag;
+            }
+            cell.SetActive(false);
+        }
+        return root;
+    }
+
+    // The preview rigs the team screens' models are shown in: the players', the enemies' and a lone boss's.
+    [UITemplate("preview_formation")]
+    private static void BuildFormationRig(SceneObject o) => Rig(o);
+
+    [UITemplate("preview_formation_enemy")]
+    private static void BuildEnemyRig(SceneObject o) => Rig(o);
+
+    [UITemplate("preview_formation_enemy_boss")]
+    private static void BuildBossRig(SceneObject o) => Rig(o);
+
+    internal static void Rig(SceneObject o)
+    {
+        Child(o, "PreviewCamera");
+        Child(o, "stand_pos");
+        Child(o, "light");
+    }
+
+    /// <summary>The inactive previewer a cell gets a copy of; the copy keeps its name.</summary>
+    internal static SceneObject PreviewerTemplate(SceneObject parent)
+    {
+        var t = Child(parent, PreviewerName);
+        XModelPreviewer.AddTo(t, "previewer", 120, 160, new Vector2(0f, 40f));
+        t.SetActive(false);
+        return t;
+    }
+}

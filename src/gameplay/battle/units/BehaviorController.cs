@@ -1,0 +1,460 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Game.core.behaviour;
+using Game.core.config;
+using Game.core.data;
+using Game.core.events;
+using Game.core.fsm;
+using Game.core.root;
+using Game.core.util;
+using Game.gameplay.battle.behavior;
+using Game.gameplay.battle.combat;
+using Game.gameplay.battle.search;
+using Game.gameplay.castle.scene;
+
+namespace Game.gameplay.battle.units;
+
+/// <summary>
+/// A unit's behaviour state machine: its registry of named states with the composite control states, the behaviour
+/// record and the flags the effect and damage layers switch, and the search for the nearest enemy.
+/// </summary>
+public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<KeyValuePair<string, XBehaviorState>>
+{
+    public FSM<XBehaviorState> m_fsm = new();
+    public bool m_autoFindEnemy;
+    public bool m_autoUseActiveSkill;
+    public bool m_autoUseAutoSkill;
+    public bool m_autoUseSkill;
+    public bool m_noMove;
+    public int m_batiCount;
+    public bool m_wudi;
+    public bool m_noMiss;
+    public bool m_noRestoreHp;
+    public bool m_noRestoreRage;
+    public bool m_noDirectDmg;
+    public bool m_noDamage;
+    public string m_type = string.Empty;
+    public bool m_summonNonTrackable;
+    public SceneObject m_master;
+    public string cur_state_name = string.Empty;
+    public SceneObject m_refTarget;
+    public EventController m_eventCtrl;
+    public PropController m_psCtrl;
+    private JsonTree m_behaviorCfg = JsonTree.Empty;
+    private readonly Dictionary<string, XCompatibleState> m_compatibles = new(StringComparer.Ordinal);
+
+    public bool skill_dist_ready { get; set; }
+    public string behaviorID { get; private set; } = string.Empty;
+
+    public JsonTree behaviorCfg
+    {
+        get => m_behaviorCfg;
+        set => m_behaviorCfg = value ?? JsonTree.Empty;
+    }
+
+    /// <summary>The behaviour record (the short name older callers read it by).</summary>
+    public JsonTree config => m_behaviorCfg;
+
+    public float goBackDis => m_behaviorCfg.GetFloat("goback_dis");
+    public float callRadius => m_behaviorCfg.GetFloat("call_radius");
+    public bool defMode => m_behaviorCfg.GetBool("def_mode");
+
+    public bool isBati => m_batiCount > 0;
+    public bool isWudi => m_wudi;
+    public bool noMiss => m_noMiss;
+    public bool noRestoreHp => m_noRestoreHp;
+    public bool noRestoreRage => m_noRestoreRage;
+    public bool isNoDirectDmg => m_noDirectDmg;
+    public bool noDamage => m_noDamage;
+    public bool isNoMove => m_noMove;
+    public bool isAutoUseSkill => m_autoUseSkill;
+    public bool isAutoUseActiveSkill => m_autoUseActiveSkill;
+    public bool isAutoUseAutoSkill => m_autoUseAutoSkill;
+    public bool autoFindEnemy => m_autoFindEnemy;
+
+    public FSM<XBehaviorState> fsm => m_fsm;
+    public XBehaviorState currentState => m_fsm.current;
+    public string currentStateName => m_fsm.current?.name ?? string.Empty;
+    public string nextStateName => m_fsm.nextState?.name ?? string.Empty;
+
+    /// <summary>The nearest enemy: every read searches again (forced) and keeps the last one found when none is.</summary>
+    public SceneObject refTarget
+    {
+        get
+        {
+            RefreshEnemy(true);
+            return m_refTarget;
+        }
+        set
+        {
+            m_refTarget = value;
+            m_searchFrame = -1;
+        }
+    }
+
+    // The frame and change count of the last enemy search: within a frame where nothing that a search reads has
+    // changed, every read of the reference target gives the same unit, so the search runs once.
+    private int m_searchFrame = -1;
+    private int m_searchEpoch;
+
+    // ---------- start-up ----------
+
+    protected override void OnStart()
+    {
+        m_psCtrl = GetComponent<PropController>();
+        // the enemy search keeps what it read of this unit until told of a change
+        m_fsm.changeNotified = Owner;
+        SetBehaviorID(m_psCtrl?.GetString("behavior_id") ?? string.Empty);
+        m_batiCount = 0;
+        m_wudi = false;
+        m_noMiss = false;
+        RegisterStates(!m_behaviorCfg.GetBool("no_move"));
+        m_master = m_psCtrl?.GetObject("actor") as SceneObject;
+        m_type = m_psCtrl?.GetString("type") ?? string.Empty;
+        m_summonNonTrackable = m_psCtrl?.GetBool("summon_non_trackable") ?? false;
+        Owner.NotifyChanged();
+        SetDefaultState(m_type == "monster" ? "Alert" : "Idle");
+        if (m_psCtrl?.GetString("id") == "npc") SetDefaultState("RandomMoveIdle");
+        m_eventCtrl = GetComponent<EventController>();
+        m_eventCtrl?.SetEventListener("freeze", this, OnFreezeEvent);
+        CombatFreezeManager.instance?.SetListener(this, CheckFreeze);
+        GotoState("Idle");
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (GlobalManager.isQuitting) return;
+        CombatFreezeManager.instance?.RemoveListener(this, CheckFreeze);
+    }
+
+    public void SetBehaviorID(string id)
+    {
+        behaviorID = id ?? string.Empty;
+        m_searchFrame = -1;
+        var row = ConfigManager.GetConfig("behavior", behaviorID);
+        if (row == null)
+        {
+            Log.Error("fail to find behavior config " + behaviorID);
+            return;
+        }
+        m_behaviorCfg = row;
+        m_autoFindEnemy = row.GetBool("auto_find_enemy");
+        m_autoUseSkill = row.GetBool("auto_use_skill");
+        m_autoUseAutoSkill = row.GetBool("auto_use_auto_skill");
+        m_autoUseActiveSkill = row.GetBool("auto_use_active_skill");
+        m_noMove = row.GetBool("no_move");
+        m_noRestoreHp = row.GetBool("no_restore_hp");
+        m_noRestoreRage = row.GetBool("no_restore_rage");
+        m_noDirectDmg = row.GetBool("no_direct_dmg");
+        m_noDamage = row.GetBool("no_dmg");
+    }
+
+    // The registry in its fixed order; the "move" group only for units that may move.
+    private void RegisterStates(bool canMove)
+    {
+        Add(new XNotInitState("NotInit", this));
+        Add(new XIdleState("Idle", this));
+        Add(new XRandomMoveIdle("RandomMoveIdle", this));
+        Add(new XAlertState("Alert", this));
+        Add(new XAlertWaitState("AlertWait", this));
+        if (canMove)
+        {
+            Add(new XLeanBackState("LeanBack", this));
+            Add(new XMoveState("Move", this));
+            Add(new XRandomMoveState("RandomMove", this));
+            AddCompatibleState(new XHitBackState("_HitBack", this));
+            AddCompatibleState(new XHitFlyState("_HitFly", this));
+            AddCompatibleState(new XBounceState("_Bounce", this));
+            Add(new XChargeState("Charge", this));
+            Add(new XLeanBackAndDizzyState("LeanBackAndDizzy", this));
+            Add(new XCircleMoveState("CircleMove", this));
+            Add(new XGoAndBackMoveState("GoAndBackMove", this));
+        }
+        AddCompatibleState(new XFrozenState("_Frozen", this));
+        AddCompatibleState(new XDizzyState("_Dizzy", this));
+        AddCompatibleState(new XNightmareState("_Nightmare", this));
+        Add(new XDeathState("Death", this));
+        Add(new XReliveState("Relive", this));
+        Add(new XRebornState("Reborn", this));
+        Add(new XHappyState("Happy", this));
+        Add(new XSleepState("Sleep", this));
+        Add(new XCombatOverState("CombatOver", this));
+        Add(new XHiddenState("Hidden", this));
+        Add(new XTongXinYiTiState("TongXinYiTi", this));
+        Add(new XJingShiYiBangState("JingShiYiBang", this));
+        Add(new XYueLiState("YueLi", this));
+        Add(new XShunShenZhuaJiState("ShunShenZhuaJi", this));
+        Add(new XJumpAndAttackState("JumpAndAttack", this));
+        Add(new XJumpToTargetState("JumpToTarget", this));
+        Add(new XBlinkGoBackState("BlinkGoBack", this));
+    }
+
+    private void Add(XBehaviorState s) => m_fsm.AddState(s);
+
+    /// <summary>Registers a control state: its composite under the plain name, the state itself under "_" + name.</summary>
+    public void AddCompatibleState(XCompatibleState state)
+    {
+        var plain = state.name.StartsWith('_') ? state.name.Substring(1) : state.name;
+        m_fsm.AddState(new XCompositeState(plain, this));
+        m_fsm.AddState(state);
+        m_compatibles[state.name] = state;
+    }
+
+    public XCompatibleState GetCompatibleState(string name) => name != null && m_compatibles.TryGetValue(name, out var s) ? s : null;
+
+    public IEnumerator<KeyValuePair<string, XBehaviorState>> GetEnumerator() => m_fsm.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    public bool HaveState(string name) => m_fsm.HaveState(name);
+
+    // ---------- state changes ----------
+
+    public void SetDefaultState(string name) => m_fsm.SetDefaultState(name);
+
+    public bool GotoState(string name) => GotoState(name, false, false, null);
+
+    public bool GotoState(string name, JsonTree cfg) => GotoState(name, false, false, cfg);
+
+    public bool GotoState(string name, bool restartSame, bool pauseCurrent, JsonTree cfg)
+    {
+        var ok = m_fsm.GotoState(name, restartSame, pauseCurrent, cfg);
+        cur_state_name = currentStateName;
+        SearchManager.Invalidate();
+        return ok;
+    }
+
+    public void ResumeLastState()
+    {
+        m_fsm.ResumeLastState();
+        cur_state_name = currentStateName;
+        SearchManager.Invalidate();
+    }
+
+    public void Alert() => GotoState("Alert");
+    public void Idle() => GotoState("Idle");
+    public void LeanBack() => GotoState("LeanBack");
+
+    public void OnHitBack(int distance, float time)
+    {
+        var cfg = JsonTree.AllocateJsonTree();
+        cfg.SetBool("auto_free", true);
+        cfg.SetInt("distance", distance);
+        cfg.SetFloat("keep_time", time);
+        GotoState("HitBack", cfg);
+    }
+
+    public void OnFrozen(JsonTree cfg) => GotoState("Frozen", false, true, cfg);
+
+    public void OnDeath(SceneObject killer)
+    {
+        var cfg = JsonTree.AllocateJsonTree();
+        cfg.SetBool("auto_free", true);
+        cfg.SetObject("killer", killer);
+        GotoState("Death", cfg);
+    }
+
+    public void __goDeath() => OnDeath(null);
+
+    /// <summary>Every hit of at least 1 point, before the hp falls: the blood bar shows and the side's owner hears of it.</summary>
+    public void OnDamage(DamageObject damage)
+    {
+        m_psCtrl?.SetBool("show_blood_bar", true, true);
+        if (EngineObject.IsNone(m_master)) return;
+        var ps = JsonTree.AllocateJsonTree();
+        try
+        {
+            ps.SetString("skill_id", damage?.skillProp?.GetString("id") ?? string.Empty);
+            m_master.GetComponent<EventController>()?.FireEvent("be_damage", ps);
+        }
+        finally
+        {
+            JsonTree.FreeJsonTree(ps);
+        }
+    }
+
+    public void MoveTo(Vector3 pos, bool pathfinding, CsCallbackFunc cb)
+    {
+        var cfg = JsonTree.AllocateJsonTree();
+        cfg.SetBool("auto_free", true);
+        cfg.SetObject("target", pos);
+        cfg.SetBool("pathfinding", pathfinding);
+        if (cb != null) cfg.SetObject("cb", cb);
+        GotoState("Move", true, false, cfg);
+    }
+
+    public void MoveTo(float x, float y, float z, bool pathfinding, CsCallbackFunc cb) => MoveTo(new Vector3(x, y, z), pathfinding, cb);
+
+    public void AutoMoveToPos(float x, float y, float z, bool pathfinding, CsCallbackFunc cb)
+    {
+        InputMgr.instance?.SetMainHeroState(InputMgr.enMainHeroState.MoveToPos);
+        MoveTo(x, y, z, pathfinding, cb);
+    }
+
+    public void MoveToTarget(SceneObject target, float distance, float quitSeekDistance, bool pathfinding)
+    {
+        var cfg = JsonTree.AllocateJsonTree();
+        cfg.SetBool("auto_free", true);
+        cfg.SetObject("target", target);
+        cfg.SetFloat("distance", distance);
+        cfg.SetFloat("quitSeekDistance", quitSeekDistance);
+        cfg.SetString("name", "moveto");
+        cfg.SetBool("pathfinding", pathfinding);
+        GotoState("Move", false, false, cfg);
+    }
+
+    // ---------- the enemy search ----------
+
+    public void RefreshEnemy(bool isForce)
+    {
+        if (!m_autoFindEnemy && !isForce) return;
+        var st = GlobalManager.currentBattleState;
+        var search = SearchManager.instance;
+        if (st == null || search == null || EngineObject.IsNone(Owner)) return;
+        var frame = GlobalManager.battleTimeMgr?.frameCount ?? -1;
+        if (frame >= 0 && frame == m_searchFrame && search.searchEpoch == m_searchEpoch) return;
+        m_searchFrame = frame;
+        m_searchEpoch = search.searchEpoch;
+        var combat = m_combat ??= GetComponent<CombatController>();
+        var mine = combat != null && combat.isMainPlayer;
+        var cxt = new SearchManager.SearchContext
+        {
+            pos = Transform.Position,
+            forward = Transform.Forward,
+            targetNum = 1,
+            camp = mine ? st.bPlayerCamp : st.aPlayerCamp,
+            angle = 0f,
+        };
+        SceneObject found;
+        switch (behaviorID)
+        {
+            case "3001":
+                cxt.radius = SearchRadius().seek;
+                cxt.objType = 16;
+                cxt.layerMask = search.xobjectLayerMask;
+                found = search.FindNearest(cxt);
+                if (found == null)
+                {
+                    cxt.radius = SearchRadius().alert;
+                    cxt.objType = 28;
+                    found = search.FindNearest(cxt);
+                }
+                break;
+            case "5001":
+                cxt.radius = SearchRadius().alert;
+                cxt.layerMask = 1 << Layers.Register("XObject");
+                found = search.FindNearest(cxt);
+                break;
+            default:
+                cxt.radius = SearchRadius().alert;
+                cxt.layerMask = search.xobjectLayerMask | (m_type == "hero" ? search.treeLayerMask : 0);
+                found = search.FindNearest(cxt);
+                break;
+        }
+        if (found != null) m_refTarget = found;
+    }
+
+    private CombatController m_combat;
+
+    // The record's search radii, read again only when the record changes: every search asks for them.
+    private JsonTree m_radiusCfg;
+    private int m_radiusVersion;
+    private (float alert, float seek) m_radius;
+
+    private (float alert, float seek) SearchRadius()
+    {
+        var cfg = m_behaviorCfg;
+        // a record read through a prototype is read afresh each time
+        if (cfg.prototype != null) return (cfg.GetFloat("alert_radius"), cfg.GetFloat("seek_hero_radius"));
+        if (!ReferenceEquals(cfg, m_radiusCfg) || cfg.m_members.Version != m_radiusVersion)
+        {
+            m_radius = (cfg.GetFloat("alert_radius"), cfg.GetFloat("seek_hero_radius"));
+            m_radiusCfg = cfg;
+            m_radiusVersion = cfg.m_members.Version;
+        }
+        return m_radius;
+    }
+
+    // ---------- updates ----------
+
+    public void Think()
+    {
+        if (m_paused) return;
+        m_fsm.OnSmartUpdate();
+    }
+
+    public override void OnLogicFrameUpdate() => m_fsm.OnLogicFrameUpdate();
+
+    public override void OnRenderFrameUpdate() => m_fsm.OnRenderFrameUpdate();
+
+    public override void Pause()
+    {
+        base.Pause();
+        m_fsm.PauseCurrentState();
+    }
+
+    public override void Resume()
+    {
+        base.Resume();
+        m_fsm.ResumeCurrentState();
+    }
+
+    private void OnFreezeEvent(XEvent e)
+    {
+        if (currentStateName is "Death" or "Relive") return;
+        Pause();
+    }
+
+    public void CheckFreeze(XEvent e)
+    {
+        if (CombatFreezeManager.IsShouldBeFreeze(Owner, string.Empty)) Pause();
+        else Resume();
+    }
+
+    // ---------- questions about the unit ----------
+
+    public virtual bool IsTrackable()
+    {
+        if (m_type == "artifact" || m_summonNonTrackable) return false;
+        return m_fsm.current?.IsTrackable() ?? false;
+    }
+
+    public bool IsCanUseActivateSkill() => m_fsm.current?.IsCanUseActivateSkill() ?? false;
+
+    public bool IsCanPauseAnimation() => m_fsm.current?.IsCanPauseAnimation() ?? false;
+
+    /// <summary>Whether the unit lies dead waiting for its rebirth.</summary>
+    public bool IsReborn() => m_fsm.current is XDeathState d && d.isWaitForReborn;
+
+    // ---------- flags ----------
+
+    public void SetAutoBattle(bool b) => m_autoFindEnemy = b;
+    public void SetAutoUseSkill(bool b) => m_autoUseSkill = b;
+    public void SetAutoUseAutoSkill(bool b) => m_autoUseAutoSkill = b;
+    public void SetAutoUseActiveSkill(bool b) => m_autoUseActiveSkill = b;
+    public void SetWudi(bool b) => m_wudi = b;
+    public void SetNoMiss(bool b) => m_noMiss = b;
+    public void SetNoAutoRestoreHp(bool b) => m_noRestoreHp = b;
+    public void SetNoAutoRestoreRage(bool b) => m_noRestoreRage = b;
+    public void SetNoDirectDmg(bool b) => m_noDirectDmg = b;
+    public void SetNoDamage(bool b) => m_noDamage = b;
+
+    public void SetNoMove(bool b)
+    {
+        m_noMove = b;
+        m_psCtrl?.SetBool("no_move", b, true);
+    }
+
+    public void AddBati() => m_batiCount++;
+    public void ReduceBati() => m_batiCount--;
+
+    public void __ShowTheCurrentState()
+    {
+        Log.Info(m_fsm.current?.name ?? "null");
+        Log.Info("bati" + isBati);
+        Log.Info("wudi" + m_wudi);
+        Log.Info("no move" + m_noMove);
+        Log.Info("no miss" + m_noMiss);
+    }
+}

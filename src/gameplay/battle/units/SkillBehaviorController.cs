@@ -1,0 +1,180 @@
+using System.Collections;
+using Engine;
+using Game.core.behaviour;
+using Game.core.config;
+using Game.core.data;
+using Game.core.events;
+using Game.core.fsm;
+using Game.core.root;
+using Game.core.util;
+using Game.gameplay.battle.behavior;
+using Game.gameplay.battle.combat;
+
+namespace Game.gameplay.battle.units;
+
+/// <summary>
+/// The skill layer of a unit: a second state machine beside the behaviour machine that decides when a skill is used on
+/// the reference target and runs it through its preparation and execution.
+/// </summary>
+public partial class SkillBehaviorController : XBattleSmartBehaviour, IEnumerable<KeyValuePair<string, XSecondBehaviorState>>
+{
+    public FSM<XSecondBehaviorState> m_fsm = new();
+    public string m_type = string.Empty;
+    public bool m_summonNonTrackable;
+    public SceneObject m_master;
+    public EventController m_eventCtrl;
+    public PropController m_psCtrl;
+    public bool m_autoFindEnemy;
+    public bool m_autoUseActiveSkill;
+    public bool m_autoUseAutoSkill;
+    public bool m_autoUseSkill;
+    public bool m_noMove;
+    public bool m_noRestoreHp;
+    public bool m_noRestoreRage;
+    public bool m_noDirectDmg;
+    public bool m_noDamage;
+    public int m_batiCount;
+    public bool m_wudi;
+    public bool m_noMiss;
+    private JsonTree m_behaviorCfg = JsonTree.Empty;
+
+    public JsonTree behaviorCfg
+    {
+        get => m_behaviorCfg;
+        set => m_behaviorCfg = value ?? JsonTree.Empty;
+    }
+
+    public XSecondBehaviorState currentState => m_fsm.current;
+    public string currentStateName => m_fsm.current?.name ?? string.Empty;
+    public string nextStateName => m_fsm.nextState?.name ?? string.Empty;
+
+    public float goBackDis => m_behaviorCfg.GetFloat("goback_dis");
+    public float callRadius => m_behaviorCfg.GetFloat("call_radius");
+    public bool defMode => m_behaviorCfg.GetBool("def_mode");
+    public bool isBati => m_batiCount > 0;
+
+    protected override void OnStart()
+    {
+        m_psCtrl = GetComponent<PropController>();
+        SetBehaviorID(m_psCtrl?.GetString("behavior_id") ?? string.Empty);
+        m_batiCount = 0;
+        m_wudi = false;
+        m_noMiss = false;
+        m_fsm.AddState(new XIdle2State("Idle", this));
+        m_fsm.AddState(new XAlert2State("Alert", this));
+        m_fsm.AddState(new XBackToWarehouseState("BackToWarehouse", this));
+        m_fsm.AddState(new XSkillExecuteState("SkillExecute", this));
+        m_fsm.AddState(new XSkillPrepareState("SkillPrepare", this));
+        m_fsm.SetDefaultState("Alert");
+        m_master = m_psCtrl?.GetObject("actor") as SceneObject;
+        m_type = m_psCtrl?.GetString("type") ?? string.Empty;
+        m_summonNonTrackable = m_psCtrl?.GetBool("summon_non_trackable") ?? false;
+        m_eventCtrl = GetComponent<EventController>();
+        m_eventCtrl?.SetEventListener("freeze", this, OnFreezeEvent);
+        CombatFreezeManager.instance?.SetListener(this, CheckFreeze);
+        m_fsm.GotoState("Idle");
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (GlobalManager.isQuitting) return;
+        CombatFreezeManager.instance?.RemoveListener(this, CheckFreeze);
+    }
+
+    public void SetBehaviorID(string behaviorid)
+    {
+        var row = ConfigManager.GetConfig("behavior", behaviorid ?? string.Empty);
+        if (row == null)
+        {
+            Log.Error("fail to find behavior config " + behaviorid);
+            return;
+        }
+        m_behaviorCfg = row;
+        m_autoFindEnemy = row.GetBool("auto_find_enemy");
+        m_autoUseSkill = row.GetBool("auto_use_skill");
+        m_autoUseAutoSkill = row.GetBool("auto_use_auto_skill");
+        m_autoUseActiveSkill = row.GetBool("auto_use_active_skill");
+        m_noMove = row.GetBool("no_move");
+        m_noRestoreHp = row.GetBool("no_restore_hp");
+        m_noRestoreRage = row.GetBool("no_restore_rage");
+        m_noDirectDmg = row.GetBool("no_direct_dmg");
+        m_noDamage = row.GetBool("no_dmg");
+    }
+
+    public void SetNoMove(bool b)
+    {
+        m_noMove = b;
+        m_psCtrl?.SetBool("no_move", b, true);
+    }
+
+    public void Think()
+    {
+        if (m_paused) return;
+        m_fsm.OnSmartUpdate();
+    }
+
+    public bool GotoState(string name, bool restartSame, bool pauseCurrent, JsonTree cfg) => m_fsm.GotoState(name, restartSame, pauseCurrent, cfg);
+
+    public bool GotoState(string name, JsonTree cfg) => m_fsm.GotoState(name, false, false, cfg);
+
+    public void Alert() => GotoState("Alert", null);
+    public void Idle() => GotoState("Idle", null);
+    public void ResumeLastState() => m_fsm.ResumeLastState();
+
+    // The layer holds none of these states: each request ends in its default state, "Alert".
+    public void LeanBack() => GotoState("LeanBack", null);
+
+    public void OnHitBack(int distance, float time) => GotoState("HitBack", JsonTree.Create("distance", distance, "time", time));
+
+    public void OnDeath(SceneObject killer) => GotoState("Death", JsonTree.Create("killer", killer));
+
+    public void OnFrozen(JsonTree cfg) => GotoState("Frozen", false, true, cfg);
+
+    public void OnDamage(DamageObject dmg)
+    {
+        m_psCtrl?.SetBool("show_blood_bar", true, true);
+        if (EngineObject.IsNone(m_master)) return;
+        m_master.GetComponent<EventController>()?.FireEvent("be_damage", JsonTree.Create("skill_id", dmg?.skillProp?.GetString("id") ?? string.Empty));
+    }
+
+    public bool IsTrackable()
+    {
+        if (m_type == "artifact" || m_summonNonTrackable) return false;
+        return m_fsm.current?.IsTrackable() ?? false;
+    }
+
+    public bool IsCanUseActivateSkill() => m_fsm.current?.IsCanUseActivateSkill() ?? false;
+
+    public bool IsCanPauseAnimation() => m_fsm.current?.IsCanPauseAnimation() ?? false;
+
+    public override void Pause()
+    {
+        base.Pause();
+        m_fsm.PauseCurrentState();
+    }
+
+    public override void Resume()
+    {
+        base.Resume();
+        m_fsm.ResumeCurrentState();
+    }
+
+    public void CheckFreeze(XEvent e)
+    {
+        if (CombatFreezeManager.IsShouldBeFreeze(Owner, string.Empty)) Pause();
+        else Resume();
+    }
+
+    private void OnFreezeEvent(XEvent e)
+    {
+        if (!SceneObjectEx.IsDead(Owner)) Pause();
+    }
+
+    public override void OnLogicFrameUpdate() => m_fsm.OnLogicFrameUpdate();
+
+    public override void OnRenderFrameUpdate() => m_fsm.OnRenderFrameUpdate();
+
+    public IEnumerator<KeyValuePair<string, XSecondBehaviorState>> GetEnumerator() => m_fsm.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+}

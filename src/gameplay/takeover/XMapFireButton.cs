@@ -1,0 +1,43 @@
+using Engine;
+using Game.core.behaviour;
+using Game.core.root;
+
+namespace Game.gameplay.takeover;
+
+/// <summary>The fight button over the waiting island: shown while that island stands still, moved onto it.</summary>
+public class XMapFireButton : XSmartBehaviour
+{
+    public CTOMapDataController m_CTOMapDataController;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_CTOMapDataController = GlobalManager.main_actor?.GetComponent<CTOMapDataController>();
+        var bus = GlobalManager.eventService;
+        bus?.SetEventListener("UpdateFireButtonPos", this, _ => UpdateFireButtonPos());
+        bus?.SetEventListener("ShowFireBtn", this, e => Owner.FindChild("sp")?.SetActive(e?.ps?.GetBool("isShow") ?? false));
+    }
+
+    public void UpdateFireButtonPos()
+    {
+        var data = m_CTOMapDataController != null && m_CTOMapDataController.IsAlive
+            ? m_CTOMapDataController
+            : m_CTOMapDataController = GlobalManager.main_actor?.GetComponent<CTOMapDataController>();
+        SceneObject island = null;
+        if (data != null)
+        {
+            var tree = data.mapData;
+            foreach (var key in tree.GetKeys())
+            {
+                if (tree.GetInt(key + ".state") != (int)DiKuaiState.WaitUnlock) continue;
+                var o = SceneObject.Find("City")?.FindChild("map/" + key);
+                if (o != null && o.ActiveInHierarchy) island = o;
+                break;
+            }
+        }
+        var busy = island?.GetComponent<XMapIdu>()?.isInAction ?? false;
+        Owner.FindChild("sp")?.SetActive(island != null && !busy);
+        var point = island?.FindDescendant("mapIdu_other/fireBtnPoint");
+        if (point != null) Owner.Transform.Position = point.Transform.Position;
+    }
+}

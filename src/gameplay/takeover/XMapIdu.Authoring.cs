@@ -1,0 +1,140 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+
+namespace Game.gameplay.takeover;
+
+// Authoring and test operations run by hand on an island; nothing in play calls them.
+public partial class XMapIdu
+{
+    public void BreakUp()
+    {
+        foreach (var p in Plots()) p.Transform.LocalPosition = BreakOffset(p);
+    }
+
+    public IEnumerator BreakUpAction()
+    {
+        var bp = breakPoint;
+        var plots = Plots();
+        if (bp == null) yield break;
+        var tweens = new List<TweenPosition>();
+        for (var i = 0; i < bp.ChildCount && i < plots.Count; i++)
+            tweens.Add(TweenPosition.Begin(plots[i], BREAK_UP_ACTION_DURATION, bp.GetChild(i).Transform.LocalPosition));
+        while (tweens.Exists(t => t.IsAlive && t.Enabled)) yield return null;
+    }
+
+    public void CopyDikuaiPos2FinalPos()
+    {
+        var plots = Plots();
+        var fp = finalPoint;
+        if (fp == null || fp.ChildCount != plots.Count) return;
+        for (var i = 0; i < plots.Count; i++) fp.GetChild(i).Transform.LocalPosition = plots[i].Transform.LocalPosition;
+    }
+
+    public void CopyFinalPos2BreakPos()
+    {
+        var fp = finalPoint;
+        var bp = breakPoint;
+        var n = Plots().Count;
+        if (fp == null || bp == null || fp.ChildCount != n || bp.ChildCount != n) return;
+        foreach (var node in fp.Children)
+        {
+            var target = bp.FindChild(node.Name);
+            if (target != null) target.Transform.LocalPosition = node.Transform.LocalPosition;
+        }
+    }
+
+    private SceneObject SeparateNode => Controller?.SeparatePos?.FindChild(Idu);
+
+    public void CopyPos2SeparatePos()
+    {
+        var node = SeparateNode;
+        if (node != null) node.Transform.LocalPosition = Owner.Transform.LocalPosition;
+    }
+
+    public void GoToSeparatePos()
+    {
+        var c = Controller;
+        if (c != null) Owner.Transform.LocalPosition = c.GenerateDiKuaiSeparatePos3(Idu);
+    }
+
+    public void SetIduFinalPos()
+    {
+        if (DiKuaiPosData.diKuaiIndexLocalPositionData.TryGetValue(Idu, out var p)) Owner.Transform.LocalPosition = p;
+    }
+
+    public void FloatingUpAction() => StartTask(FloatingUp());
+
+    public void ShowMergeToIslandActionEditor() => DelayCall(0.3f, _ => StartTask(ShowMergeToIslandActionSwitch()), "editor");
+
+    public void Fly2IslandEditor2() => DelayCall(0.3f, _ => StartTask(Fly2Island2()), "editor");
+
+    /// <summary>The older flight: world-space tweens one every 0.4 s, landings without edge changes.</summary>
+    public IEnumerator Fly2IslandEditor()
+    {
+        var island = Owner.Transform.Position;
+        var plots = Plots();
+        var landed = 0;
+        foreach (var p in plots)
+        {
+            var d = p.GetComponent<XDiKuai>();
+            if (d != null)
+                d.onFly2IslandEndCallBack = _ =>
+                {
+                    landed++;
+                    StartTask(d.ShowMergeEndEffect());
+                    if (landed == plots.Count) isSeparateState = false;
+                };
+            TimedPathTween.MoveTo(p, "fly2island", new[] { p.Transform.Position, island + FinalOffset(p) }, 0.6f, PathEase.EaseInExpo, "OnFly2IslandEnd");
+            yield return new WaitSeconds(0.4f);
+        }
+    }
+
+    public void ShowBomEffectEditor() => StartTask(ShowBomEffect());
+
+    public void PaoWuXianActionEditor2()
+    {
+        var fp = finalPoint;
+        var bp = breakPoint;
+        if (fp == null || bp == null) return;
+        foreach (var p in Plots())
+        {
+            var from = fp.FindChild(PlotIndex(p));
+            var to = bp.FindChild(PlotIndex(p));
+            if (from == null || to == null) continue;
+            var end = to.Transform.Position + new Vector3(paowuxain_zuoyoufei, 0f, 0f);
+            TimedPathTween.MoveTo(p, "paowuxian", new[] { from.Transform.Position, end }, paowuxain_duration, PathEase.Linear);
+        }
+    }
+
+    public void SortSiblingIndex()
+    {
+        var r = renderObj;
+        if (r == null) return;
+        for (var n = r.ChildCount; n >= 1; n--)
+            r.FindChild("dikuai_" + n.ToString(CultureInfo.InvariantCulture))?.SetSiblingIndex(n - 1);
+    }
+
+    public void SetEditorTag()
+    {
+        if (finalPoint != null) finalPoint.Tag = "EditorOnly";
+        if (breakPoint != null) breakPoint.Tag = "EditorOnly";
+    }
+
+    public void LogTweenParams()
+    {
+        foreach (var p in Plots())
+        {
+            var tw = p.GetComponent<TweenPosition>();
+            if (tw == null) continue;
+            // named easings have no keys: the two ends of the curve stand for them
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "{0},,,{1},,,KeyFrame{2},,,{3},{4},{5},{6},{7},{8} ",
+                p.Name, 0, 0f, 0f, "None", 0f, 0f, 0f, 0f));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "{0},,,{1},,,KeyFrame{2},,,{3},{4},{5},{6},{7},{8} ",
+                p.Name, 1, 1f, 1f, "None", 0f, 0f, 0f, 0f));
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Engine;
+using Game.ui.helpers;
+
+namespace Game.gameplay.takeover.level;
+
+/// <summary>The rows of the two buff views: a "name" and a "value" label each, one under the other.</summary>
+public static class BuffRows
+{
+    public const string RowPath = "UI/CtoBuffRow";
+    public const float ROW_HEIGHT = 44f;
+
+    public static void Fill(SceneObject list, IEnumerable<(string name, string value)> rows)
+    {
+        if (list == null) return;
+        foreach (var c in list.Children.ToList())
+        {
+            c.SetParent(null);
+            c.Destroy();
+        }
+        foreach (var (n, v) in rows) Add(list, n, v);
+    }
+
+    public static void Add(SceneObject list, string name, string value)
+    {
+        if (list == null) return;
+        var row = EngineRuntime.Current.Resources.Instantiate(RowPath, list);
+        row.Transform.LocalPosition = new Vector3(0f, -ROW_HEIGHT * (list.ChildCount - 1), 0f);
+        CommonUi.SetText(row, "name", name);
+        CommonUi.SetText(row, "value", value);
+    }
+}

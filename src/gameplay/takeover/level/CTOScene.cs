@@ -1,0 +1,375 @@
+using Game.gameplay.takeover.editor;
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Game.ui;
+
+namespace Game.gameplay.takeover.level;
+
+/// <summary>
+/// The takeover scene "CTO_1", built in code: the level camera, the poses of its flight ("startTran", "endTran"),
+/// the background "Bg", and the manager's object with its containers and the drag line. The level's pieces are
+/// templates: a building is a square in its camp's colour carrying its number, a line a thick stroke, a soldier a
+/// small disc, walls grey, fences brown, mines black, a captive white.
+/// </summary>
+public static class CTOScene
+{
+    public const string SCENE_NAME = "CTO_1";
+    public const string BoxLayer = "Box";
+    public const string FenceLayer = "Fence";
+    public const string BuildingLayer = "Building";
+    public const string IgnoreRaycastLayer = "Ignore Raycast";
+    public const string Prefab = "CityTakeOver/prefab/";
+    public const string WallPath = Prefab + "CtoWall";
+    public const string BoxPath = Prefab + "CtoBox";
+    public const string FencePath = Prefab + "CtoFence";
+    public const string MinePath = Prefab + "CtoMine";
+    public const string ResourcePath = Prefab + "CtoResource";
+    public const string CaptivePath = Prefab + "captivityObj";
+    public const string LinePath = Prefab + "CtoLine";
+    public const string SoldierPath = Prefab + "CtoSoldier";
+    public const string ArrowPath = Prefab + "CtoArrow";
+    public const string AmmoPath = Prefab + "CtoAmmo";
+    public const string BoomPath = Prefab + "CtoBoom";
+    public const string ArcDotPath = Prefab + "CtoArcDot";
+    public const string PiecePath = Prefab + "CtoResPiece";
+    public const string SingleBoxPath = Prefab + "CtoSingleBox";
+    public const string PostPath = Prefab + "CtoFencePost";
+    public const string ChainPath = Prefab + "CtoChain";
+    public const string LinkPath = Prefab + "CtoChainLink";
+    public const string LinkPath2 = Prefab + "CtoChainLink2";
+    public const string BuffHeroPath = Prefab + "ctoBuffHero";
+    public static readonly Color32 Ground = new(86, 128, 70);
+    public static readonly Color32 Grey = new(140, 140, 140);
+    public static readonly Color32 Brown = new(120, 80, 40);
+    public static readonly Color32 Black = new(20, 20, 20);
+
+    public static string TowerPath(int type) => Prefab + "Tower_" + type.ToString(CultureInfo.InvariantCulture);
+
+    public static void Register() => SceneManager.RegisterGlobal(SCENE_NAME, Build);
+
+    private static void RegisterLayers()
+    {
+        foreach (var n in new[] { BoxLayer, FenceLayer, BuildingLayer, "UI", IgnoreRaycastLayer }) Layers.Register(n);
+    }
+
+    public static void Build(Scene scene)
+    {
+        RegisterLayers();
+        var camObj = new SceneObject("CtoCamera");
+        var cam = camObj.AddComponent<Camera>();
+        cam.TopDown = true;
+        var start = new SceneObject("startTran");
+        start.Transform.Position = new Vector3(0f, 40f, -30f);
+        start.Transform.Rotation = Transform.LookRotation(Vector3.Normalize(new Vector3(0f, -40f, 30f)));
+        var end = new SceneObject("endTran");
+        end.Transform.Position = new Vector3(0f, 30f, -10f);
+        end.Transform.Rotation = Transform.LookRotation(Vector3.Normalize(new Vector3(0f, -30f, 10f)));
+        var vertical = new SceneObject("verticalTran");
+        vertical.Transform.Position = new Vector3(0f, 34f, -0.01f);
+        vertical.Transform.Rotation = Transform.LookRotation(Vector3.Normalize(new Vector3(0f, -34f, 0.01f)));
+        var orth = new SceneObject("endTran_orth");
+        orth.Transform.Position = end.Transform.Position;
+        orth.Transform.Rotation = end.Transform.Rotation;
+        var bg = new SceneObject("Bg");
+        var painter = bg.AddComponent<ScenePainter>();
+        painter.Camera = cam;
+        painter.Background = Ground;
+        // the city stays loaded under the level: the level is painted alone
+        painter.OwnSceneOnly = true;
+        var ground = new SceneObject("sceneBg", bg);
+        var groundBox = ground.AddComponent<BoxCollider>();
+        groundBox.Size = new Vector3(400f, 0.1f, 400f);
+        groundBox.Center = new Vector3(0f, -0.05f, 0f);
+        new SceneObject("blackBg", bg).SetActive(false);
+
+        var stands = new SceneObject("buffHeroPos");
+        foreach (var (n, x, z) in new[] { ("start_1", -10f, -14f), ("out_1", -18f, -14f), ("start_2", 10f, -14f), ("out_2", 18f, -14f) })
+            new SceneObject(n, stands).Transform.Position = new Vector3(x, 0f, z);
+
+        var mgrObj = new SceneObject("CityMap");
+        foreach (var c in new[] { "builds", "models", "chains", "lines", "army", "arrows", "heroSkill" }) new SceneObject(c, mgrObj);
+        var ignore = Layers.NameToLayer(IgnoreRaycastLayer);
+        var touch = new SceneObject("TouchObj") { Layer = ignore };
+        touch.AddComponent<SphereCollider>().Radius = 0.5f;
+        touch.SetActive(false);
+        var drag = new SceneObject("DragLine");
+        var stroke = drag.AddComponent<LineStroke>();
+        stroke.Colour = EnumCTO.CampColour((int)EnumCTO.CampType.Blue);
+        new SceneObject("lineBg", drag);
+        new SceneObject("endCircle", drag);
+        var areaObj = new SceneObject("DragLineArea") { Layer = ignore };
+        var area = areaObj.AddComponent<SphereCollider>();
+        area.IsTrigger = true;
+        area.Radius = 2f;
+        var dragLine = drag.AddComponent<DragLine>();
+        dragLine.lineArea = areaObj.AddComponent<DragLineArea>();
+        var mgr = mgrObj.AddComponent<CityMapMgr>();
+        mgr.camera = cam;
+        mgr.touchObj = touch;
+        mgr.drawLine = dragLine;
+    }
+
+    // ---------- templates ----------
+
+    private static Shape Square(SceneObject o, float size, Color32 fill, int order)
+    {
+        var s = o.AddComponent<Shape>();
+        s.Width = s.Depth = size;
+        s.Fill = fill;
+        s.Order = order;
+        return s;
+    }
+
+    /// <summary>A building: its tap box and sight box, its entrance, and the square that shows camp and count.</summary>
+    private static void BuildTower<T>(SceneObject o, EnumCTO.BuildType type) where T : CtoBuildBase, new()
+    {
+        RegisterLayers();
+        o.Layer = Layers.NameToLayer(BuildingLayer);
+        o.AddComponent<BoxCollider>().Size = new Vector3(3f, 1f, 3f);
+        o.AddComponent<SphereCollider>().Radius = 1.5f;
+        var sight = new SceneObject("sight", o) { Layer = Layers.NameToLayer(BoxLayer) };
+        sight.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 2f);
+        var enter = new SceneObject("enterC", o);
+        enter.AddComponent<SphereCollider>().Radius = 1f;
+        var top = new SceneObject("top", o);
+        var shape = Square(top, 3f, EnumCTO.CampColour(0), 1);
+        shape.Outline = new Color32(30, 30, 30);
+        shape.LabelSize = 22f;
+        new SceneObject("ui", o);
+        new SceneObject("chainPos", o);
+        new SceneObject("mid", o);
+        new SceneObject("max", top).SetActive(false);
+        new SceneObject("selected", top).SetActive(false);
+        new SceneObject("selected_max", top).SetActive(false);
+        o.AddComponent<T>().buildTp = type;
+    }
+
+    [UITemplate(Prefab + "Tower_1")] private static void Tower1(SceneObject o) => BuildTower<CtoBarracks>(o, EnumCTO.BuildType.barracks1);
+    [UITemplate(Prefab + "Tower_2")] private static void Tower2(SceneObject o) => BuildTower<CtoBarracks>(o, EnumCTO.BuildType.barracks2);
+    [UITemplate(Prefab + "Tower_3")] private static void Tower3(SceneObject o) => BuildTower<CtoBarracks>(o, EnumCTO.BuildType.barracks3);
+
+    /// <summary>An arrow tower: its launch point, its range disc and the two top parts.</summary>
+    [UITemplate(Prefab + "Tower_4")]
+    private static void Tower4(SceneObject o)
+    {
+        BuildTower<CtoArrowTower>(o, EnumCTO.BuildType.arrow);
+        new SceneObject("atk", o).Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        var disc = new SceneObject("RangeImg", o).AddComponent<Shape>();
+        disc.Outline = EnumCTO.CampColour(0);
+        disc.OutlineThickness = 1f;
+        disc.Order = -1;
+        var top = o.FindChild("top");
+        new SceneObject("top_1", top);
+        new SceneObject("top_2", top);
+    }
+
+    /// <summary>A missile building: its launch point, the camp parts and the hidden aim marker with its arc.</summary>
+    [UITemplate(Prefab + "Tower_5")]
+    private static void Tower5(SceneObject o)
+    {
+        BuildTower<CtoMissile>(o, EnumCTO.BuildType.missile);
+        new SceneObject("firePot", o).Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        new SceneObject("topCamp", o);
+        new SceneObject("bottomCamp", o);
+        var marker = new SceneObject("target", o) { Layer = Layers.NameToLayer(IgnoreRaycastLayer) };
+        var ring = marker.AddComponent<Shape>();
+        ring.Width = ring.Depth = 1.5f;
+        ring.Outline = new Color32(200, 30, 30);
+        ring.Order = 4;
+        var trigger = marker.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = 0.75f;
+        new SceneObject("line", marker);
+        marker.AddComponent<CtoFireTarget>();
+        marker.SetActive(false);
+    }
+
+    [UITemplate(Prefab + "Tower_6")]
+    private static void Tower6(SceneObject o)
+    {
+        BuildTower<CtoFlag>(o, EnumCTO.BuildType.flag);
+        Square(new SceneObject("flag", o.FindChild("top")), 1f, EnumCTO.CampColour(0), 2);
+    }
+
+    [UITemplate(ResourcePath)]
+    private static void Resource(SceneObject o)
+    {
+        BuildTower<CtoResource>(o, EnumCTO.BuildType.resource);
+        new SceneObject("res", o);
+    }
+
+    [UITemplate(ArrowPath)]
+    private static void Arrow(SceneObject o)
+    {
+        var t = o.AddComponent<SphereCollider>();
+        t.IsTrigger = true;
+        t.Radius = 0.3f;
+        Square(new SceneObject("body", o), 0.3f, Color32.White, 5);
+        new SceneObject("trail", o);
+        o.AddComponent<CtoArrow>();
+    }
+
+    [UITemplate(AmmoPath)]
+    private static void Ammo(SceneObject o)
+    {
+        Square(o, 0.6f, Black, 5);
+        o.AddComponent<CtoAmmo>();
+    }
+
+    [UITemplate(BoomPath)]
+    private static void Boom(SceneObject o) => Square(o, 4f, new Color32(240, 140, 30), 6);
+
+    [UITemplate(ArcDotPath)]
+    private static void ArcDot(SceneObject o) => Square(o, 0.2f, Color32.White, 4);
+
+    [UITemplate(PiecePath)]
+    private static void Piece(SceneObject o) => Square(o, 0.6f, new Color32(220, 180, 40), 2);
+
+    [UITemplate(WallPath)]
+    private static void Wall(SceneObject o)
+    {
+        o.AddComponent<BoxCollider>().Size = Vector3.One;
+        Square(o, 1f, Grey, 0);
+        o.AddComponent<CtoBarrier>();
+    }
+
+    [UITemplate(BoxPath)]
+    private static void BoxRow(SceneObject o)
+    {
+        o.AddComponent<BoxCollider>().Size = Vector3.One;
+        new SceneObject("boxs", o);
+        o.AddComponent<CtoBarrier>().tp = EnumCTO.BarrierType.box;
+    }
+
+    [UITemplate(SingleBoxPath)]
+    private static void SingleBox(SceneObject o)
+    {
+        var hit = o.AddComponent<BoxCollider>();
+        hit.Size = new Vector3(0.9f, 1f, 0.9f);
+        Square(o, 0.9f, Grey, 0);
+        new SceneObject("selected", o).SetActive(false);
+        o.AddComponent<CtoSingleItem>();
+    }
+
+    /// <summary>A fence: its end poles and the posts stacked under "fences".</summary>
+    [UITemplate(FencePath)]
+    private static void Fence(SceneObject o)
+    {
+        Square(new SceneObject("left", o), 0.3f, Brown, 0).Owner.Transform.LocalPosition = new Vector3(-0.5f, 0f, 0f);
+        Square(new SceneObject("right", o), 0.3f, Brown, 0).Owner.Transform.LocalPosition = new Vector3(0.5f, 0f, 0f);
+        new SceneObject("fences", o);
+        o.AddComponent<CtoFence>();
+    }
+
+    [UITemplate(PostPath)]
+    private static void Post(SceneObject o)
+    {
+        o.AddComponent<SphereCollider>().Radius = 0.35f;
+        var post = Square(o, 0.6f, Brown, 0);
+        post.Depth = 0.2f;
+    }
+
+    [UITemplate(MinePath)]
+    private static void Mine(SceneObject o)
+    {
+        o.AddComponent<SphereCollider>().Radius = 0.4f;
+        Square(new SceneObject("mine", o), 0.8f, Black, 0);
+        var boom = new SceneObject("boom", o);
+        Square(boom, 2f, new Color32(240, 140, 30), 6);
+        boom.SetActive(false);
+        o.AddComponent<CtoMine>();
+    }
+
+    /// <summary>A captive: a white disc with its ring, its help effect and the lock whose children anchor the chains.</summary>
+    [UITemplate(CaptivePath)]
+    private static void Captive(SceneObject o)
+    {
+        Square(o, 1f, Color32.White, 1);
+        new SceneObject("ring", o);
+        new SceneObject("fx_help", o).AddComponent<ParticleEffect>();
+        var lockObj = new SceneObject("lock", o);
+        foreach (var (n, x, z) in new[] { ("a1", -0.5f, 0f), ("a2", 0.5f, 0f), ("a3", 0f, 0.5f), ("a4", 0f, -0.5f) })
+            new SceneObject(n, lockObj).Transform.LocalPosition = new Vector3(x, 0f, z);
+        lockObj.SetActive(false);
+        o.AddComponent<CtoCaptivityObj>();
+    }
+
+    /// <summary>A chain drawn as a white line between its ends; its generator's remembered values are its own.</summary>
+    [UITemplate(ChainPath)]
+    private static void Chain(SceneObject o)
+    {
+        var line = o.AddComponent<LineStroke>();
+        line.Colour = Color32.White;
+        line.Thickness = 3f;
+        var g = o.AddComponent<ChainGenerator>();
+        g.endIsKinematic = true;
+        g.templates = new List<string> { LinkPath, LinkPath2 };
+        g.prevBool_rotation = g.rotateMidChains;
+        g.prevBool_offset = g.offsetAffectJoint;
+        g.prevBool_kinematicStart = g.startIsKinematic;
+        g.prevBool_kinematicEnd = g.endIsKinematic;
+        g.prevTemplate_1 = LinkPath;
+        g.prevTemplate_2 = LinkPath2;
+        g.prevTemplateCount = 2;
+        o.AddComponent<CtoChain>();
+    }
+
+    /// <summary>The skill hero beside the map: a golden disc until its model loads, with its strike effect.</summary>
+    [UITemplate(CityMapMgr.HeroSkillModelPath)]
+    private static void HeroSkillModel(SceneObject o)
+    {
+        Square(new SceneObject("model", o), 1.6f, new Color32(230, 190, 60), 3);
+        new SceneObject("atkEffect", o).AddComponent<ParticleEffect>();
+        o.AddComponent<CtoHeroSkillModel>();
+    }
+
+    /// <summary>A lightning bolt: a brief pale marker on the struck building.</summary>
+    [UITemplate(CityMapMgr.LightningPath)]
+    private static void Lightning(SceneObject o) => Square(o, 3.4f, new Color32(255, 250, 170), 7);
+
+    /// <summary>A buff hero's show when the hero has none of its own: a disc that comes on, strikes and runs off.</summary>
+    [UITemplate(BuffHeroPath)]
+    private static void BuffHero(SceneObject o)
+    {
+        Square(o, 1.6f, new Color32(230, 190, 60), 6);
+        new SceneObject("effectPos", o);
+        new SceneObject("showEffect", o).AddComponent<ParticleEffect>();
+        o.AddComponent<CtoBuffHero>();
+    }
+
+    [UITemplate(LinkPath)]
+    private static void Link(SceneObject o) => o.AddComponent<Rigidbody>();
+
+    [UITemplate(LinkPath2)]
+    private static void Link2(SceneObject o)
+    {
+        o.AddComponent<Rigidbody>();
+        new SceneObject("alt", o);
+    }
+
+    [UITemplate(LinePath)]
+    private static void Line(SceneObject o)
+    {
+        o.AddComponent<LineStroke>();
+        new SceneObject("lineBg", o);
+        new SceneObject("lineBg2", o).SetActive(false);
+        new SceneObject("line_arrow", o);
+        new SceneObject("line_arrow2", o).SetActive(false);
+        new SceneObject("remove", o);
+        o.AddComponent<BoxCollider>().Size = new Vector3(1f, 0.5f, 1f);
+        o.AddComponent<LineInfo>();
+    }
+
+    [UITemplate(SoldierPath)]
+    private static void Soldier(SceneObject o)
+    {
+        var trigger = o.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = 0.3f;
+        o.AddComponent<SphereCollider>().Radius = 0.3f;
+        Square(o, 0.6f, Color32.White, 3);
+        o.AddComponent<SoldierInfo>();
+    }
+}

@@ -1,0 +1,93 @@
+using Game.gameplay.battle.animation;
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.behaviour;
+using Game.core.data;
+
+namespace Game.gameplay.takeover.level;
+
+/// <summary>A buff hero's show: it comes on at its stand, attacks, hands its effect to barracks and runs off.</summary>
+public class CtoBuffHero : XSmartBehaviour
+{
+    public const float RUN_SECONDS = 0.6f;
+
+    public AnimationController2 ani;
+    public TweenScale ts;
+    public TweenRotation tr;
+    public TweenPosition tp;
+    public string heroId;
+    public JsonTree skillCfg;
+
+    private static CityMapMgr Mgr => CityMapMgr.Instance;
+
+    public void SetPos(Vector3 s, Vector3 o)
+    {
+        ani = Owner.GetComponentInChildren<AnimationController2>(true);
+        ts = Owner.GetComponent<TweenScale>() ?? Owner.AddComponent<TweenScale>();
+        tr = Owner.GetComponent<TweenRotation>() ?? Owner.AddComponent<TweenRotation>();
+        tp = Owner.GetComponent<TweenPosition>() ?? Owner.AddComponent<TweenPosition>();
+        foreach (var t in new UITweener[] { ts, tr, tp }) t.Enabled = false;
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI);
+        tp.WorldSpace = true;
+        tp.From = Transform.Position;
+        tp.To = o;
+        tp.Duration = RUN_SECONDS;
+        var d = Vector3.Distance(o, s);
+        var theta = d > 0f ? MathF.Asin(Math.Clamp((o.X - s.X) / d, -1f, 1f)) * 180f / MathF.PI : 0f;
+        tr.From = new Vector3(0f, -180f, 0f);
+        tr.To = new Vector3(0f, theta, 0f);
+        ani?.InitClips();
+    }
+
+    /// <summary>The attack clip; its end brings the level back and applies the effect. Without clips it ends at once.</summary>
+    public void Attack()
+    {
+        ts?.OnFinished.Clear();
+        ts?.PlayForward();
+        Owner.FindDescendant("showEffect")?.GetComponent<Engine.Rendering.ParticleEffect>()?.Play();
+        if (ani != null) ani.PlayOnce("Attack", AtkEnd);
+        else AtkEnd();
+    }
+
+    public void AtkEnd()
+    {
+        SceneObject.Find("CTOUI")?.FindDescendant("screenMask")?.SetActive(false);
+        if (Mgr != null && Mgr.State != CityMapMgr.STATE.End) Mgr.State = CityMapMgr.STATE.Playing;
+        Log.Info("Cto Playing, buffHero");
+        UseSkill();
+        tp.SetOnFinished(() => Owner.Destroy());
+        tr.SetOnFinished(() => tp.PlayForward());
+        ts.SetOnFinished(() =>
+        {
+            ani?.Play("Run");
+            tr.PlayForward();
+        });
+        ts.PlayReverse();
+    }
+
+    /// <summary>Faster output for the player's barracks, or no output for the first enemy barracks; the same record for all.</summary>
+    public void UseSkill()
+    {
+        var mgr = Mgr;
+        if (mgr == null || mgr.State == CityMapMgr.STATE.End || skillCfg == null) return;
+        var k = skillCfg.GetSubJsonTree("skill")?.GetKeys().FirstOrDefault();
+        var targets = k switch
+        {
+            "out_speed" => mgr.builds.OfType<CtoBarracks>().Where(b => b.CampType == EnumCTO.CampType.Blue).ToList(),
+            "stop_tower" => mgr.builds.OfType<CtoBarracks>().Where(b => b.CampType is not (EnumCTO.CampType.Blue or EnumCTO.CampType.White))
+                .Take(skillCfg.GetInt("skill.stop_tower")).ToList(),
+            _ => new List<CtoBarracks>(),
+        };
+        if (heroId == "H23")
+        {
+            CityMapMgr.PlaySound("sound/cto/xuanyun");
+            foreach (var t in targets) t.SetTempBuff(skillCfg);
+        }
+        else if (heroId == "H13")
+        {
+            CityMapMgr.PlaySound("sound/cto/jiasu");
+            foreach (var t in targets) t.SetTempBuff(skillCfg);
+        }
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.takeover.level;
+
+public partial class UICTO
+{
+    // Top: the title panel "LevelInfo" (label "level", bar "bg" with the camp strips "c1".."c5") and the cup clock
+    // "timeSp". Right: the button column "ContainerBtn". Bottom: hints, the item skill and the hero panels. The
+    // number widget "buildUI", the line-cut icon, the die and the fly-in icon are inactive templates on the screen.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildCto(SceneObject o)
+    {
+        o.AddComponent<UIPanel>();
+        Child(o, "Builds");
+        Child(o, "lines");
+        Child(o, "fly");
+
+        var info = Child(o, "LevelInfo", new Vector2(0f, 470f));
+        var bg = Sprite(info, "bg", "bar_bg", 400, 20, 2, new Vector2(-200f, -30f));
+        bg.Pivot = UIPivot.Left;
+        for (var c = 1; c <= 5; c++)
+        {
+            var bar = Sprite(bg.Owner, "c" + N(c), "bar_fg", 0, 14, 3 + c);
+            bar.Pivot = UIPivot.Left;
+            bar.Color = Colour(c);
+            bar.Owner.SetActive(false);
+        }
+        Text(info, "level", 4, 0f, 10f, 26);
+
+        var time = Child(o, "timeSp", new Vector2(0f, 400f));
+        var clock = Text(time, "Label", 4, 0f, 0f, 24);
+        clock.Owner.AddComponent<XCountdownGameTime>();
+        var special = Child(o, "specialInfo", new Vector2(0f, 470f));
+        var die = Child(special, "dieTime");
+        Text(die, "Label", 4, 0f, 0f, 24).Owner.AddComponent<XCountdownGameTime>();
+
+        var column = Child(o, "ContainerBtn", new Vector2(270f, 380f));
+        var y = 0f;
+        foreach (var (name, caption) in new[] { ("btnTips", "?"), ("btnClick", "Tap"), ("btnMusic", "Snd"), ("btnBuff", "Tech"), ("btnCamera", "View"), ("btnOwnBuff", "Own"), ("btnEnemyBuff", "Foe") })
+        {
+            Btn(column, name, 0f, y, caption, 80, 48);
+            y -= 56f;
+        }
+        var restart = Btn(column, "btnRestart", 0f, y, "Again", 80, 48);
+        Text(restart.Owner, "Label", 6, 0f, -18f, 14);
+        Btn(o, "Close", -270f, 470f, "Exit", 80, 48);
+        Btn(o, "btnAd", -270f, 410f, "Bg", 80, 40);
+        Btn(o, "btnSpeed", -270f, 350f, ">>", 80, 48, "btn_kuaijin1").Owner.SetActive(false);
+        var label_fps = Text(o, "label_fps", 8, -250f, -490f, 14);
+        label_fps.Text = string.Empty;
+
+        var tips = Child(o, "newTips", new Vector2(0f, 300f));
+        Sprite(tips, "newIcon", string.Empty, 64, 64, 4, new Vector2(-160f, 0f));
+        Text(tips, "desc", 4, 20f, 0f, 18, 280);
+        Btn(tips, "btnCloseTip", 190f, 0f, "x", 40, 40);
+        Text(o, "DownHint", 4, 0f, -420f, 18, 500).Text = "Drag from your castle to another to send soldiers";
+        var hint = Sprite(o, "easyOperateHint", "bubble_bg", 220, 48, 8);
+        Text(hint.Owner, "easyHint", 9, 0f, 0f, 16, 200).Text = "Tap to change the view";
+        hint.Owner.SetActive(false);
+        var create = Child(o, "createInfo", new Vector2(0f, 430f));
+        Text(create, "userName", 4, 0f, 0f, 18);
+
+        var arrow = Sprite(o, "arrow", "arrow_down", 40, 40, 9);
+        arrow.Owner.AddComponent<TweenPosition>();
+        arrow.Owner.SetActive(false);
+        var guide = Child(o, "Guide");
+        var hintArrow = Sprite(guide, "arrow", "arrow_down", 40, 40, 9);
+        hintArrow.Owner.AddComponent<TweenPosition>().Duration = 1.5f;
+        hintArrow.Owner.SetActive(false);
+        guide.AddComponent<CTOGuide>();
+        var skill = Child(o, "heroSkill", new Vector2(-220f, -440f));
+        var meter = Sprite(skill, "energyPro", "bar_fg", 120, 12, 5, new Vector2(0f, -52f));
+        meter.Type = UISpriteType.Filled;
+        Sprite(skill, "heroIcon", "image_huisetouxiang", 84, 84, 6).AddCollider();
+        Text(skill, "num", 7, 0f, -70f, 16);
+        Sprite(skill, "maxEffect", "frame_glow", 96, 96, 7).Owner.SetActive(false);
+        Child(skill, "clickEffect");
+        skill.AddComponent<CtoHeroSkill>();
+        var buffHero = Child(o, "buffHero", new Vector2(-220f, -440f));
+        Child(buffHero, "list");
+        buffHero.AddComponent<CtoBuffHeroHead>();
+        Sprite(o, "screenMask", "mask_black", 640, 1024, 20).Owner.SetActive(false);
+
+        var items = Child(o, "addItems", new Vector2(200f, -360f));
+        var itemIcon = Sprite(items, "itemIcon", "icon_lingzhujingyan", 60, 60, 5);
+        Text(itemIcon.Owner, "itemNum", 6, 0f, -36f, 16);
+        itemIcon.Owner.SetActive(false);
+        var skillMenu = Child(o, "skillMenu", new Vector2(200f, -440f));
+        var skillBtn = Button(skillMenu, "skill", "btn_leishenzhichui", 90, 90, 5);
+        Text(skillBtn.Owner, "num", 6, 0f, -52f, 16);
+        Child(skillBtn.Owner, "effect").AddComponent<Engine.Rendering.ParticleEffect>();
+        skillMenu.SetActive(false);
+        var showBuff = Child(o, "showBuff", new Vector2(0f, 100f));
+        Child(showBuff, "startPos");
+        showBuff.SetActive(false);
+        var menu = Child(o, "buffMenu");
+        Btn(menu, "btnUp", -80f, 0f, "Up", 120, 56);
+        Btn(menu, "btnDown", 80f, 0f, "Down", 120, 56);
+        Text(o, "menuTime", 5, 0f, 60f, 22).Owner.AddComponent<XCountdownGameTime>();
+
+        var number = Child(o, "buildUI");
+        var num = Text(number, "numTxt", 6, 0f, 0f, 22);
+        num.Owner.AddComponent<TweenScale>();
+        var points = Child(number, "linePoint", new Vector2(0f, -20f));
+        for (var p = 1; p <= 5; p++) Sprite(points, "p" + N(p), "normalImg_0", 8, 8, 6, new Vector2((p - 3) * 10f, 0f)).Owner.SetActive(false);
+        number.SetActive(false);
+        Sprite(o, "lineXIcon", "icon_close", 28, 28, 7).Owner.SetActive(false);
+        var dice = Child(o, "BuffPre");
+        var roll = Child(dice, "saizi_anim");
+        roll.AddComponent<Engine.Rendering.Animator>();
+        Sprite(roll, "saizi", "saizi", 96, 96, 8);
+        dice.SetActive(false);
+        Sprite(o, "flyItem", "exp_icon", 32, 32, 7).Owner.SetActive(false);
+
+        o.AddComponent<UICTO>();
+    }
+
+    /// <summary>One head of the buff-hero row: border, head, effect icon, cool-down sweep, lock and glows.</summary>
+    [UITemplate(CtoBuffHeroHead.HeadPath)]
+    private static void BuildBuffHead(SceneObject o)
+    {
+        Sprite(o, "bg", "hero_quality_border_0", 80, 80, 5).AddCollider();
+        Sprite(o, "head", string.Empty, 72, 72, 6);
+        Sprite(o, "effectIcon", string.Empty, 28, 28, 8, new Vector2(26f, 26f));
+        var mask = Sprite(o, "mask", "mask_black", 80, 80, 7);
+        mask.Type = UISpriteType.Filled;
+        Sprite(o, "lock", "icon_lock", 32, 32, 9).Owner.SetActive(false);
+        Sprite(o, "maxEffect", "frame_glow", 90, 90, 9).Owner.SetActive(false);
+        Child(o, "clickEffect").SetActive(false);
+    }
+
+    private static UIColor Colour(int camp)
+    {
+        var c = EnumCTO.CampColour(camp);
+        return new UIColor(c.R / 255f, c.G / 255f, c.B / 255f, 1f);
+    }
+}

@@ -1,0 +1,13 @@
+using Engine;
+using Game.core;
+using Game.core.data;
+
+namespace Game.gameplay.takeover.level;
+
+/// <summary>A screen the HUD opens; its subsystem is not built yet.</summary>
+[StandIn("city-takeover modes and results")]
+public static class UICtoSpecailMenu
+{
+    /// <summary>Not built yet: logs the request and opens nothing.</summary>
+    public static void Show() => Log.Info("UICtoSpecailMenu.Show: screen not built yet");
+}

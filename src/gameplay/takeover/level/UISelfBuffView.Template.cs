@@ -1,0 +1,34 @@
+using System.Numerics;
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.takeover.level;
+
+public partial class UISelfBuffView
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildSelfBuffView(SceneObject o)
+    {
+        var frame = Frame(o, 520, 620).Owner;
+        Text(frame, "title", 3, 0f, 270f, 26).Text = "Your bonuses";
+        Child(frame, "list", new Vector2(0f, 200f));
+        var up = Child(frame, "UpgradeCombatPower", new Vector2(-120f, -250f));
+        Btn(up, "Btn", 0f, 0f, "Level buffs", 180, 50);
+        var pay = Child(frame, "FirstPayInfo", new Vector2(0f, -170f));
+        var buy = Btn(pay, "BtnBuy", 0f, 0f, "Buy", 180, 50);
+        Text(buy.Owner, "Label", 6, 0f, 0f, 18);
+        var tech = Child(frame, "GotoTechView", new Vector2(120f, -250f));
+        Btn(tech, "BtnGotoTechView", 0f, 0f, "Research", 180, 50);
+        Btn(frame, "Close", 230f, 280f, "x", 48, 48);
+        o.AddComponent<UISelfBuffView>();
+    }
+
+    /// <summary>One row of a buff view: the bonus's name on the left, its value on the right.</summary>
+    [UITemplate(BuffRows.RowPath)]
+    private static void BuildBuffRow(SceneObject o)
+    {
+        Text(o, "name", 4, -200f, 0f, 20, 0, Engine.Ui.UIPivot.Left);
+        Text(o, "value", 4, 200f, 0f, 20, 0, Engine.Ui.UIPivot.Right);
+    }
+}

@@ -1,0 +1,361 @@
+using Game.gameplay.battle.animation;
+using Game.gameplay.battle.units;
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Game.core.data;
+using Game.core.root;
+using Game.Tests.core.root;
+using Game.core.resource;
+using Game.core.util;
+using Game.ui.widgets;
+
+namespace Game.Tests.gameplay.battle.animation;
+
+/// <summary>A unit with both animation layers on a bare battle clock, ticked the way the battle manager ticks it.</summary>
+internal sealed class AnimUnit : IDisposable
+{
+    public readonly RuntimeWorld W = new();
+    public readonly SceneObject Unit;
+    public readonly AnimationController Anim;
+    public readonly SkillAnimationController Skill;
+    public readonly PropController Props;
+
+    public AnimUnit(float frameRate = 30f, bool noAnimation = false, bool clips = true, params (string name, float length, bool loop)[] list)
+    {
+        Unit = new SceneObject("unit");
+        Unit.Transform.Position = new Vector3(2f, 0f, 3f);
+        Props = Unit.AddComponent<PropController>();
+        Props.SetString("id", "u7", false);
+        if (noAnimation) Props.SetBool("no_animation", true, false);
+        if (clips)
+        {
+            var c = Unit.AddComponent<AnimationClips>();
+            c.frameRate = frameRate;
+            c.clips.AddRange(list.Length > 0 ? list : new[] { ("Idle", 1.6f, true), ("Run", 0.8f, true), ("Death", 65 / 30f, false),
+                ("Attack1", 0.8f, false), ("Attack2_1", 1f / 3f, false) });
+        }
+        Anim = Unit.AddComponent<AnimationController>();
+        Skill = Unit.AddComponent<SkillAnimationController>();
+        Anim.StartBehaviour();
+        Skill.StartBehaviour();
+    }
+
+    public int Frame => W.Battle.frameCount;
+
+    /// <summary>One battle tick: both layers' updates on the current frame, then the clock.</summary>
+    public void Tick(int n = 1)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            foreach (var l in new XAnimationLayer[] { Anim, Skill })
+            {
+                l.ManualUpdate();
+                l.ManualLateUpdate();
+            }
+            W.Battle.ManualUpdate();
+        }
+    }
+
+    public void Dispose() => W.Dispose();
+}
+
+public class AnimationControllerTests
+{
+    [Theory]
+    [InlineData(1.0f, 30f, 30)]
+    [InlineData(0.5f, 25f, 12)] // 12.5 rounds to even
+    [InlineData(0.5f, 27f, 14)] // 13.5 rounds to even
+    [InlineData(65 / 30f, 30f, 65)]
+    public void A_state_lasts_its_clip_in_frames_rounded_half_to_even(float length, float rate, int frames)
+    {
+        using var u = new AnimUnit(rate, list: new[] { ("Idle", length, false) });
+        var s = u.Anim.m_fsm.GetState("Idle");
+        Assert.Equal(frames, s.animationFrameLength);
+        Assert.Equal(length, u.Anim.GetAnimationLength("Idle"));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 15)] // 0.5 / 0.03333 = 15.0015
+    [InlineData(-1f, 30)] // the end of the clip
+    [InlineData(0f, 0)]
+    public void An_event_gets_the_frame_of_its_time_on_the_battle_clock(float time, int frame)
+    {
+        using var u = new AnimUnit(list: new[] { ("Idle", 1f, true) });
+        u.Anim.AddAnimationEvent(time, _ => { });
+        Assert.Equal(frame, u.Anim.currentAnimationState.m_eventTable.Single().ntime);
+    }
+
+    [Theory]
+    [InlineData(1f, 15)] // frame 15 is a logic frame
+    [InlineData(2f, 9)] // the count reaches 16 on the eighth tick (frame 7), logic frames are 6 and 9
+    public void An_event_fires_at_the_first_logic_update_once_its_frame_is_reached(float timeScale, int firedAt)
+    {
+        using var u = new AnimUnit(list: new[] { ("Idle", 1f, true) });
+        u.W.Clock.TimeScale = timeScale;
+        var at = new List<int>();
+        u.Anim.AddAnimationEvent(0.5f, _ => at.Add(u.Frame));
+        u.Tick(30);
+        Assert.Equal(new[] { firedAt }, at);
+        Assert.Empty(u.Anim.currentAnimationState.m_eventTable);
+    }
+
+    [Fact]
+    public void An_event_added_by_a_firing_callback_is_examined_in_the_same_walk_and_fired_events_go_back_to_the_pool()
+    {
+        using var u = new AnimUnit(list: new[] { ("Idle", 1f, true) });
+        var order = new List<string>();
+        u.Anim.AddAnimationEvent(0f, _ =>
+        {
+            order.Add("a");
+            u.Anim.AddAnimationEvent(0f, _ => order.Add("added"));
+        });
+        u.Anim.AddAnimationEvent(0f, _ => order.Add("b"));
+        var pooled = XAnimationState.s_fePool.PoolCount();
+        u.Tick();
+        Assert.Equal(new[] { "a", "b", "added" }, order);
+        Assert.Equal(pooled + 3, XAnimationState.s_fePool.PoolCount());
+    }
+
+    [Theory]
+    [InlineData(false, 10, 1)]
+    [InlineData(true, 0, 0)]
+    public void Playing_the_running_state_keeps_it_unless_restarted(bool restart, int frames, int events)
+    {
+        using var u = new AnimUnit();
+        u.Anim.Play("Run");
+        u.Anim.AddAnimationEvent(-1f, _ => { });
+        u.Tick(10);
+        u.Anim.Play("Run", restart, null);
+        var s = u.Anim.currentAnimationState;
+        Assert.Equal(frames, s.m_curFrameCount);
+        Assert.Equal(events, s.m_eventTable.Count);
+        Assert.True(u.Anim.animator.GetBool("Run"));
+    }
+
+    [Fact]
+    public void Switching_moves_the_animator_flags_and_drops_the_pending_events()
+    {
+        using var u = new AnimUnit();
+        Assert.True(u.Anim.IsPlaying("Idle"));
+        var fired = false;
+        u.Anim.AddAnimationEvent(0.1f, _ => fired = true);
+        var idle = u.Anim.currentAnimationState;
+        u.Anim.Play("Run");
+        u.Tick(10);
+        Assert.False(fired);
+        Assert.Empty(idle.m_eventTable);
+        Assert.False(u.Anim.animator.GetBool("Idle"));
+        Assert.True(u.Anim.animator.GetBool("Run"));
+        u.Anim.Play("NoSuchState");
+        Assert.True(u.Anim.IsPlaying("Run"));
+    }
+
+    [Fact]
+    public void A_paused_unit_stands_still_and_a_state_played_then_starts_paused()
+    {
+        using var u = new AnimUnit();
+        u.Tick(3);
+        u.Anim.PauseCurrentAnimation();
+        u.Tick(6);
+        Assert.Equal(3, u.Anim.currentAnimationState.m_curFrameCount);
+        Assert.Equal(0f, u.Anim.animator.speed);
+        u.Anim.Play("Run");
+        Assert.True(u.Anim.currentAnimationState.IsPause());
+        u.Anim.ResumeCurrentAnimation();
+        Assert.Equal(1f, u.Anim.animator.speed);
+        u.Tick(2);
+        Assert.Equal(2, u.Anim.currentAnimationState.m_curFrameCount);
+    }
+
+    [Theory]
+    [InlineData("Idle", false)] // allowed, and nothing freezes outside a battle: it resumes
+    [InlineData("", true)] // no behaviour state: pausing is not allowed, nothing changes
+    public void The_freeze_event_acts_only_when_the_behaviour_state_allows_it(string behaviourState, bool stillPaused)
+    {
+        using var u = new AnimUnit();
+        Game.Tests.gameplay.battle.BehaviorStates.Put(u.Unit.GetComponent<BehaviorController>(), behaviourState);
+        u.Anim.PauseCurrentAnimation();
+        u.Anim.CheckFreeze(null);
+        Assert.Equal(stillPaused, u.Anim.IsPaused());
+    }
+
+    [Fact]
+    public void A_queued_name_waits_until_the_current_state_has_played_over_even_a_looping_one()
+    {
+        using var u = new AnimUnit(list: new[] { ("Idle", 0.2f, true), ("Run", 0.8f, true) });
+        u.Anim.PlayQueue("Run");
+        u.Tick(6); // frames 0..5: Idle's 6 frames are reached at the end of frame 5, not a logic frame
+        Assert.True(u.Anim.IsPlaying("Idle"));
+        u.Tick(1); // frame 6 is a logic frame
+        Assert.True(u.Anim.IsPlaying("Run"));
+        Assert.Empty(u.Anim.playQueueAnimationNames);
+    }
+
+    [Fact]
+    public void The_layers_split_the_clips_and_the_skill_layer_starts_without_a_state()
+    {
+        using var u = new AnimUnit();
+        Assert.Equal(new[] { "Idle", "Run", "Death", "Reborn" }, u.Anim.m_fsm.Select(kv => kv.Key));
+        Assert.Equal(new[] { "Attack1", "Attack2_1", "AttackIdle" }, u.Skill.m_fsm.Select(kv => kv.Key));
+        var reborn = u.Anim.m_fsm.GetState("Reborn");
+        Assert.True(reborn.m_isRewind);
+        Assert.Equal(65, reborn.animationFrameLength);
+        Assert.False(u.Skill.IsCurrentStateEnable());
+        u.Skill.Play("Idle");
+        Assert.False(u.Skill.IsCurrentStateEnable());
+        u.Skill.Play("AttackIdle");
+        Assert.True(u.Skill.IsCurrentStateEnable());
+        u.Tick(1);
+        Assert.True(u.Skill.currentAnimationState.IsPlayOver());
+        Assert.Equal(0f, u.Anim.GetAnimationLength("Attack1"));
+        Assert.Equal(0.8f, u.Skill.GetAnimationLength("Attack1"));
+    }
+
+    [Fact]
+    public void A_skill_executes_at_the_end_of_its_attack_clip_and_a_restart_drops_its_events()
+    {
+        using var u = new AnimUnit();
+        u.Skill.Play("Attack1", true, JsonTree.Create("forward", true));
+        var at = new List<int>();
+        u.Skill.AddAnimationEvent(-1f, _ => at.Add(u.Frame));
+        u.Tick(10);
+        u.Skill.Play("Attack1", true, null);
+        Assert.Empty(u.Skill.currentAnimationState.m_eventTable);
+        Assert.Equal(0, u.Skill.currentAnimationState.m_curFrameCount);
+        var start = u.Frame;
+        u.Skill.AddAnimationEvent(-1f, _ => at.Add(u.Frame));
+        u.Tick(40);
+        // 24 frames of the run are counted at frame start + 23; the next logic frame fires it.
+        var due = start + 23;
+        Assert.Equal(new[] { due + (3 - due % 3) % 3 }, at);
+    }
+
+    [Fact]
+    public void Missing_attach_points_are_created_at_heights_from_the_unit_scale()
+    {
+        using var u = new AnimUnit();
+        Assert.Equal(new Vector3(2f, 1.2f, 3f), u.Anim.attach_hitpoint.Transform.Position, new Vec3Comparer());
+        Assert.Equal(new Vector3(2f, 1.8f, 3f), u.Anim.attach_top.Transform.Position, new Vec3Comparer());
+        Assert.Equal(new Vector3(2f, 0.1f, 3f), u.Anim.attach_bottom.Transform.Position, new Vec3Comparer());
+        Assert.Equal(new Vector3(2f, 0.9f, 3f), u.Anim.CheckFindAttach(ATTACH_POINT.Attach_Center).Transform.Position, new Vec3Comparer());
+        // Both layers start: the second finds the points the first made.
+        Assert.Single(u.Unit.Children, c => c.Name == "Attach_Top");
+    }
+
+    [Fact]
+    public void A_missed_attach_point_gives_the_bottom_logs_once_per_unit_and_is_found_once_it_exists()
+    {
+        using var u = new AnimUnit();
+        var other = new SceneObject("other");
+        other.AddComponent<PropController>().SetString("id", "u8", false);
+        other.AddComponent<AnimationClips>().clips.Add(("Idle", 1f, true));
+        var otherAnim = other.AddComponent<AnimationController>();
+        otherAnim.StartBehaviour();
+        var bottom = u.Anim.attach_bottom;
+        Assert.Same(bottom, u.Anim.CheckFindAttach("AP_WCP_1"));
+        Assert.Same(bottom, u.Anim.CheckFindAttach(ATTACH_POINT.AP_WCP_1));
+        // the skill layer of the same unit shares the ordinary layer's log; another unit logs its own miss
+        Assert.Same(bottom, u.Skill.CheckFindAttach("AP_WCP_1"));
+        Assert.Same(otherAnim.attach_bottom, otherAnim.CheckFindAttach("AP_WCP_1"));
+        foreach (var id in new[] { "u7", "u8" })
+            Assert.Equal(1, u.W.Logs.Entries.Count(e => e.Message.Contains("fail to find attach AP_WCP_1," + id, StringComparison.Ordinal)));
+        var made = new SceneObject("AP_WCP_1", u.Unit);
+        Assert.Same(made, u.Anim.CheckFindAttach("AP_WCP_1"));
+    }
+
+    [Fact]
+    public void A_unit_without_animation_has_no_states_and_drops_its_events()
+    {
+        using var u = new AnimUnit(noAnimation: true);
+        Assert.Empty(u.Anim.m_fsm);
+        Assert.False(u.Anim.IsCurrentStateEnable());
+        var called = false;
+        Assert.True(u.Anim.AddAnimationEvent(-1f, _ => called = true));
+        u.Anim.PlayQueue("Idle");
+        u.Tick(60);
+        Assert.False(called);
+        Assert.Equal(0f, u.Anim.GetAnimationLength("Idle"));
+        Assert.NotNull(u.Anim.attach_hitpoint);
+    }
+
+    [Fact]
+    public void A_model_without_clips_logs_one_error_with_the_unit_id_and_skips_the_rest_of_the_start()
+    {
+        using var u = new AnimUnit(clips: false);
+        Assert.Contains(u.W.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.EndsWith("u7", StringComparison.Ordinal));
+        Assert.False(u.Anim.IsCurrentStateEnable());
+        Assert.Null(SceneObjectEx.FindSubObjectRecursive(u.Unit, "Attach_Top"));
+    }
+
+    [Fact]
+    public void A_battle_of_models_without_clips_logs_each_start_and_still_ends_by_the_tick_cap()
+    {
+        using var w = new RootWorld();
+        var saved = new Dictionary<string, JsonTree>();
+        foreach (var name in new[] { "hero", "monster" })
+        {
+            var table = Game.core.config.ConfigManager.GetConfig(name);
+            if (table == null) continue;
+            saved[name] = table;
+            // every unit on a model whose manifest has no clips
+            var copy = JsonTree.Parse(table.ToString());
+            foreach (var key in copy.Keys.ToList()) copy.GetSubJsonTree(key)?.SetString("res_path", "money/money_box");
+            Game.core.config.ConfigManager.m_scripts[name] = copy;
+        }
+        try
+        {
+            var record = BattleRunner.LoadRecord("mainline_9v9");
+            record.SetInt("t", 0);
+            var o = BattleRunner.Run(w.Host, record, true, _ => 0.05f);
+            // no unit has a clip to wait on, so nothing that waits for one ever ends: the cap ends the battle as a time-out
+            Assert.True(o.over);
+            Assert.Equal((Game.gameplay.battle.core.BattleState.MAX_TICK_COUNT + 1, 2), (o.tickCount, o.winnerSide));
+            Assert.True(w.Logs.Contains(LogLevel.Info, "tick cap"));
+            Assert.True(w.Logs.Entries.Count(e => e.Level == LogLevel.Error && e.Message.StartsWith("no animation clips on the model", StringComparison.Ordinal)) >= 18);
+        }
+        finally
+        {
+            foreach (var kv in saved) Game.core.config.ConfigManager.m_scripts[kv.Key] = kv.Value;
+        }
+    }
+
+    [Fact]
+    public void Two_clips_of_one_name_stop_the_start_with_the_states_added_so_far()
+    {
+        using var u = new AnimUnit(list: new[] { ("Idle", 1f, true), ("Run", 1f, true), ("Run", 1f, true) });
+        Assert.Equal(new[] { "Idle", "Run" }, u.Anim.m_fsm.Select(kv => kv.Key));
+        Assert.False(u.Anim.IsCurrentStateEnable());
+        Assert.Contains(u.W.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.EndsWith("u7", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_one_shot_state_keeps_its_last_sound_and_a_looping_one_forgets_it()
+    {
+        using var u = new AnimUnit();
+        var audio = u.Unit.AddComponent<AudioSource>();
+        // States take the unit's audio source at the start: build them again with it.
+        var attack = new XAnimationState(u.Skill.animator, "Attack9", audio, ("Attack9", 1f, false), false);
+        var run = new XAnimationState(u.Skill.animator, "Run9", audio, ("Run9", 1f, true), false);
+        ResourceManager.CacheAsset("snd_hit", new AudioClip("snd_hit"));
+        foreach (var s in new[] { attack, run })
+        {
+            s.Start(JsonTree.Create("sound", "snd_hit"));
+            Assert.Equal("snd_hit", audio.Clip?.Name);
+            s.End();
+            s.Start(new JsonTree());
+        }
+        Assert.Null(audio.Clip); // the looping run was last: it stopped and forgot its sound
+        Assert.False(audio.IsPlaying);
+        attack.Start(new JsonTree());
+        Assert.Equal("snd_hit", audio.Clip?.Name);
+        Assert.True(audio.IsPlaying);
+        Assert.False(audio.Loop);
+    }
+
+    private sealed class Vec3Comparer : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}

@@ -1,0 +1,89 @@
+using Game.gameplay.battle.mainline;
+using Engine;
+using Game.core.data;
+using Game.core.localization;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.gameplay.battle.mainline.UILevelCombatSuccess;
+
+namespace Game.Tests.gameplay.battle.mainline;
+
+/// <summary>The victory screen's timeline and what a record shows once it has run.</summary>
+public class UILevelCombatSuccessTests : IDisposable
+{
+    readonly TestWorld w = new(ui: true, actor: true);
+
+    public UILevelCombatSuccessTests() => w.Actor.AddComponent<MainlineController>();
+
+    public void Dispose() => w.Dispose();
+
+    public static TheoryData<int, int, bool, string> Timelines => new()
+    {
+        // three stars, four rewards, experience grown
+        { 3, 4, true, "Star0@0.0 Star1@0.1 Star2@0.2 Reward0@1.3 Reward1@1.5 Reward2@1.7 Reward3@1.9 Exp4@2.1 Buttons0@1.6" },
+        // no stars, no rewards, experience grown: its entry still has a time, the buttons come at 1.3
+        { 0, 0, true, "Exp0@1.0 Buttons0@1.3" },
+        { 0, 0, false, "Buttons0@1.3" },
+        { 1, 2, false, "Star0@0.0 Reward0@1.1 Reward1@1.3 Buttons0@1.4" },
+    };
+
+    [Theory, MemberData(nameof(Timelines))]
+    public void The_second_phase_schedules_stars_rewards_experience_and_buttons(int star, int pairs, bool exp, string expected)
+    {
+        var got = Timeline(star, pairs, exp).Select(c => $"{c.step}{c.index}@{c.time:0.0}");
+        Assert.Equal(expected, string.Join(" ", got));
+    }
+
+    UILevelCombatSuccess Open(JsonTree record)
+    {
+        ShowUI(record);
+        w.Step();
+        return w.Screens.FindUI(UI_NAME)!.GetComponent<UILevelCombatSuccess>()!;
+    }
+
+    static bool On(UILevelCombatSuccess s, string name) => WidgetFind.Deep(s.Owner, name)?.ActiveSelf ?? false;
+
+    [Fact]
+    public void A_won_record_shows_its_title_first_then_stars_each_reward_and_the_buttons()
+    {
+        var s = Open(JsonTree.Parse("""{"index":"T_1","star":3,"item_list":{"I1":2,"I2":5,"I3":1,"I4":9}}"""));
+        Assert.True(On(s, "Result"));
+        Assert.True(On(s, "SuccessWithStarLevel"));
+        foreach (var hidden in new[] { "StarLevel", "ItemList", "FuncBtns" }) Assert.False(On(s, hidden));
+
+        w.Step(150); // 0.3 s to the second phase, 1.9 s to the last reward
+        Assert.True(On(s, "StarLevel"));
+        var list = WidgetFind.Deep(s.Owner, "ItemList").GetComponent<XList>()!;
+        Assert.Equal(4, list.count);
+        Assert.All(list, e => Assert.True(e.Owner.ActiveSelf));
+        Assert.True(On(s, "FuncBtns"));
+        // "BR3_36" not passed: no "Back", the plain OK caption
+        Assert.False(On(s, "Back"));
+        Assert.Equal(Localization.Get("s_ok"), WidgetFind.PathWidget<Engine.Ui.UILabel>(s.Owner, "FuncBtns/OK/lbl")!.Text);
+        Assert.Equal("T_1", s.levelIndex);
+    }
+
+    [Fact]
+    public void An_arena_record_shows_only_the_title_and_the_buttons()
+    {
+        var s = Open(JsonTree.Parse("""{"hero_list":[]}"""));
+        w.Step(60);
+        Assert.False(On(s, "StarLevel"));
+        Assert.False(On(s, "ItemList"));
+        Assert.False(On(s, "FuncBtns"));
+        w.Step(40); // buttons at 0.3 + 1.3 s
+        Assert.True(On(s, "FuncBtns"));
+        Assert.Equal(0, s.back_type);
+    }
+
+    [Fact]
+    public void Closed_before_the_second_phase_it_builds_no_rewards()
+    {
+        var s = Open(JsonTree.Parse("""{"star":2,"item_list":{"I1":2}}"""));
+        w.Step(5);
+        s.OnCustomClose();
+        w.Step(120);
+        Assert.Equal(0, WidgetFind.Deep(s.Owner, "ItemList").GetComponent<XList>()!.count);
+    }
+}

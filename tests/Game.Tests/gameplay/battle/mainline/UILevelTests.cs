@@ -1,0 +1,154 @@
+using Game.gameplay.battle.mainline;
+using Game.gameplay.battle.team;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.castle.city;
+using Game.gameplay.hero;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+
+namespace Game.Tests.gameplay.battle.mainline;
+
+/// <summary>
+/// The chapter map over the fixture chapter CPT1 (BR1_1 to T_3, T_3 the boss gated at lord level 99): node states,
+/// the next-chapter step, the idle pile and the road from the battle button to the team screen and its check.
+/// </summary>
+public class UILevelTests : IDisposable
+{
+    readonly TestWorld w = new(ui: true, actor: true);
+
+    public UILevelTests()
+    {
+        w.Actor.AddComponent<HeroController>();
+        w.Actor.AddComponent<GuaJiController>();
+        w.Actor.AddComponent<RynCityController>();
+        w.Actor.AddComponent<MainlineController>();
+        w.Props.SetSubJsonTree("heroView.had.1001", JsonTree.Create("lv", 3));
+        w.Step();
+    }
+
+    public void Dispose() => w.Dispose();
+
+    UILevel Open(string dungeon, string chapter = "CPT1")
+    {
+        w.Props.SetString("dungeonView.dungeon", dungeon);
+        w.Props.SetString("dungeonView.chapter", chapter);
+        Game.ui.UIMgr.ShowUI(UILevel.UI_NAME, JsonTree.Create("enterType", 0));
+        w.Step(3);
+        return w.Screens.FindUI(UILevel.UI_NAME)!.GetComponent<UILevel>()!;
+    }
+
+    static SceneObject Node(UILevel s, int i) => WidgetFind.Deep(s.Owner, "ChapterPoints").GetComponent<XList>()![i].Owner;
+
+    static string Caption(UILevel s) => WidgetFind.DeepWidget<UILabel>(WidgetFind.Deep(s.Owner, "battleBtn"), "Text")!.Text;
+
+    [Fact]
+    public void The_next_level_carries_the_head_passed_levels_vanish_and_bosses_stay()
+    {
+        var s = Open("BR1_1");
+        Assert.Equal(new[] { "BR1_1", "T_1", "T_2", "T_3" }, s.levelIDs);
+        Assert.False(Node(s, 0).ActiveSelf);
+        Assert.True(WidgetFind.Path(Node(s, 1), "head").ActiveSelf);
+        Assert.False(WidgetFind.Path(Node(s, 1), "level").ActiveSelf);
+        Assert.True(WidgetFind.Path(Node(s, 2), "level").ActiveSelf);
+        Assert.True(WidgetFind.Path(Node(s, 3), "boss").ActiveSelf);
+        Assert.Same(Node(s, 1), s.m_cur_level_point);
+        Assert.Equal("1-1", WidgetFind.DeepWidget<UILabel>(s.Owner, "checkPointName")!.Text);
+        Assert.Equal("word_StartBattle", Caption(s));
+        // T_1 sits at (80, -120) of the 640 × 1352 map.
+        Assert.Equal(new System.Numerics.Vector3(80f, 120f, 0f), Node(s, 1).Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_finished_chapter_greys_its_boss_and_the_button_moves_on_through_the_flag_and_the_idle_data()
+    {
+        var s = Open("T_3");
+        Assert.Null(s.m_cur_level_point);
+        Assert.Equal(string.Empty, WidgetFind.DeepWidget<UILabel>(s.Owner, "checkPointName")!.Text);
+        Assert.Equal("word_nextChapter", Caption(s));
+        var boss = WidgetFind.Path(Node(s, 3), "boss");
+        Assert.True(boss.ActiveSelf);
+        Assert.Equal(0.5f, boss.GetComponent<UISprite>()!.Color.R);
+
+        CommonUi.Click(WidgetFind.Deep(s.Owner, "battleBtn"));
+        w.Services.AskedWithCodes.FindLast(a => a.action == "AttackAction.updateChapterFlag").onReply("ok", JsonTree.Create("chapter", "CPT2"));
+        w.Services.AskedWithCodes.FindLast(a => a.action == "AttackAction.dungeonView").onReply("ok", JsonTree.Create("chapter", "CPT2", "get_reward_times", 4));
+        Assert.Equal("CPT2", MainlineController.s_cur_chapter);
+        Assert.Equal(4, w.Props.GetInt("dungeonView.get_reward_times"));
+        Assert.Contains(w.Screens.Shown, x => x.name == "CloudLoadingUI");
+        Assert.Equal("CPT2", s.chapterID);
+    }
+
+    [Fact]
+    public void Without_a_campaign_record_the_map_closes_drawing_nothing()
+    {
+        w.Props.Remove("dungeonView");
+        Game.ui.UIMgr.ShowUI(UILevel.UI_NAME, new JsonTree());
+        w.Step(3);
+        Assert.Contains(w.Logs.Entries, e => e.Message.Contains("dungeonView is null"));
+        Assert.Empty(w.Screens.FindUI(UILevel.UI_NAME)!.GetComponent<UILevel>()!.levelIDs);
+        Assert.Contains(w.Screens.Shown, x => x.name == "CloudLoadingUI");
+    }
+
+    [Theory]
+    [InlineData(60, 0, "ui/baoxiangdaiji")]
+    [InlineData(180, 0, "ui/baoxiangtiaodong")]
+    [InlineData(31 * 60, 1, "ui/baoxiangtiaodong")]
+    [InlineData(61 * 60, 2, "ui/baoxiangtiaodong")]
+    [InlineData(301 * 60, 3, "ui/baoxiangtiaodong")]
+    [InlineData(43200, 3, "ui/baoxiangtiaodong")]
+    public void The_idle_chest_fills_with_time(long idle, int pile, string model)
+    {
+        Assert.Equal(pile, UILevel.PileState(idle));
+        Assert.Equal(model, UILevel.ChestModel(idle));
+    }
+
+    [Theory]
+    [InlineData(1000, 3000, false, false)]
+    [InlineData(3600, 3600, false, true)]
+    [InlineData(120, 3600, true, true)] // a waiting guide hero asks from two minutes
+    [InlineData(119, 3600, true, false)]
+    public void The_chest_arrow_is_due(long idle, long limit, bool guideHero, bool due) =>
+        Assert.Equal(due, UILevel.ChestDue(idle, limit, guideHero));
+
+    [Fact]
+    public void A_locked_boss_node_and_the_sword_drop_on_it_show_the_lock_toast()
+    {
+        var s = Open("T_2");
+        CommonUi.Click(Node(s, 3));
+        Assert.Equal(new[] { "msg_barrier_locked" }, w.Services.Messages);
+        CommonUi.Click(WidgetFind.Deep(s.Owner, "battleBtn"));
+        Assert.Equal(new[] { "msg_barrier_locked", "msg_barrier_locked" }, w.Services.Messages);
+        Assert.DoesNotContain(w.Services.AskedWithCodes, a => a.action == "AttackAction.viewFormation");
+    }
+
+    [Fact]
+    public void The_battle_button_drops_the_sword_then_opens_the_team_and_its_confirmation_sends_the_check()
+    {
+        var s = Open("BR1_1");
+        CommonUi.Click(WidgetFind.Deep(s.Owner, "battleBtn"));
+        Assert.True(WidgetFind.Deep(s.Owner, "start_aniBg").ActiveSelf);
+        w.RunFor(1f);
+        Assert.False(WidgetFind.Deep(s.Owner, "start_aniBg").ActiveSelf);
+        // The saved team names an owned hero and one no longer owned.
+        w.Services.AskedWithCodes.FindLast(a => a.action == "AttackAction.viewFormation")
+            .onReply("ok", JsonTree.Parse("{\"formation\":{\"1\":{\"order\":{\"1001\":12,\"9999\":1}}}}")!);
+        var ps = w.Screens.LastShow(UIDupTeam.UI_NAME);
+        var a = (TeamInfo)ps.GetObject("aTeam");
+        var member = Assert.Single(a.team);
+        Assert.Equal("1001", member.hero.GetString("id"));
+        Assert.Equal(8, member.heroPos);
+        Assert.NotEmpty(((TeamInfo)ps.GetObject("bTeam")).team);
+        Assert.Equal((int)enBattleType.mainLine, ps.GetInt("battle_type"));
+
+        w.Step();
+        var team = w.Screens.FindUI(UIDupTeam.UI_NAME)!;
+        CommonUi.Click(WidgetFind.Path(team, "OK"));
+        var check = w.Services.AskedWithCodes.FindLast(a => a.action == "AttackAction.attackPreInfo");
+        Assert.Equal("T_1", check.req.GetString("index"));
+        Assert.Equal(4, check.req.GetInt("pk_type"));
+        Assert.Equal("1001", JsonTree.Parse(check.req.GetString("form_json"))!.GetString("8.heroidu"));
+    }
+}

@@ -1,0 +1,201 @@
+using Game.gameplay.battle.playback;
+using System.Numerics;
+using Engine;
+using Game.core.data;
+using Game.core.root;
+using Game.Tests.core.root;
+using Game.Tests.gameplay.battle.combat;
+
+namespace Game.Tests.gameplay.battle.playback;
+
+[Collection("ConfigStatics")]
+public class PlaybackRecorderTests
+{
+    private static SceneObject Unit(string uid)
+    {
+        var o = new SceneObject("unit_" + uid);
+        o.AddComponent<PropController>().SetJson(JsonTree.Create("uid", uid));
+        return o;
+    }
+
+    private static PlaybackRecorder Rec => PlaybackRecorder.instance;
+
+    [Fact]
+    public void Units_get_keys_in_order_of_first_reference_and_the_sequence_maps_them_back()
+    {
+        using var w = new RootWorld();
+        Rec.Clear();
+        var (a, b, c) = (Unit("u_9"), Unit("u_4"), Unit("u_7"));
+        Assert.Equal(new[] { "1", "2", "3", "1", "" }, new[] { Rec.GetHeroUID(a), Rec.GetHeroUID(b), Rec.GetHeroUID(c), Rec.GetHeroUID(a), Rec.GetHeroUID(null) });
+        var seq = Rec.GetSeqList();
+        Assert.Equal("u_9", seq.GetSubJsonTree("uids").GetString("1"));
+        Assert.Equal("u_7", seq.GetSubJsonTree("uids").GetString("3"));
+    }
+
+    [Fact]
+    public void Records_are_stored_with_numbered_top_level_names_and_decode_back()
+    {
+        using var w = new RootWorld();
+        Rec.Clear();
+        Rec.RecordAction("heal", JsonTree.Create("uid", "2", "value", 0.5f));
+        var stored = Rec.m_recordSeqList[^1];
+        Assert.Equal("{\"1\":\"2\",\"7\":0.5,\"5\":\"heal\",\"6\":0}", stored.ToString());
+        Assert.Equal("{\"uid\":\"2\",\"value\":0.5,\"record_type\":\"heal\",\"tick\":0}", PlaybackRecorder.Decode(stored).ToString());
+
+        Rec.RecordFlowBuffText(Unit("u_1"), "flow_atk", true, "+", 3f, 0f);
+        var buf = Rec.m_recordSeqList[^1];
+        Assert.True(buf.ContainsKey("flow_id") && buf.ContainsKey("positive"));
+        Assert.False(buf.ContainsKey("delay") || buf.ContainsKey("66"));
+        Assert.Equal(string.Empty, PlaybackRecorder.encodeKey("flow_id"));
+        Assert.Equal("72", PlaybackRecorder.encodeKey("total_hp"));
+
+        var ps = new JsonTree();
+        ps.SetObject("target", Unit("u_t"));
+        ps.SetObject("pos", new Vector3(1, 2, 3));
+        Rec.RecordCamera("Closeup", ps);
+        var cam = Rec.m_recordSeqList[^1];
+        var nested = cam.GetSubJsonTree(PlaybackRecorder.encodeKey("ps"));
+        Assert.Equal("{\"target\":\"2\",\"pos\":[1,2,3]}", nested.ToString());
+        Assert.Equal(72, PlaybackRecorder.decodeKeys.Count);
+        Assert.Equal("tick", PlaybackRecorder.decodeKeys["6"]);
+    }
+
+    [Fact]
+    public void Parameter_trees_turn_into_plain_data()
+    {
+        using var w = new RootWorld();
+        Rec.Clear();
+        var unit = Unit("u_1");
+        var gone = Unit("u_gone");
+        EngineObject.DestroyNow(gone);
+        var ps = new JsonTree();
+        ps.SetObject("target", unit);
+        ps.SetObject("targets", new List<SceneObject> { unit, gone });
+        ps.SetObject("target_pos", new Vector3(1.5f, 0, -2));
+        ps.SetObject("on_hit", (Game.core.events.CsCallbackFunc)(_ => { }));
+        ps.SetString("skill_id", "5");
+        ps.SetObject("sender_object", null);
+        var t = Rec.PropObjectToString(ps);
+        Assert.Equal("{\"target\":\"1\",\"targets\":[\"u_1\"],\"target_pos\":[1.5,0,-2],\"skill_id\":\"5\"}", t.ToString());
+        Assert.Null(Rec.PropObjectToString(null));
+        // The given tree is left as it was.
+        Assert.IsType<Vector3>(ps.GetObject("target_pos"));
+    }
+
+    [Fact]
+    public void A_side_record_is_the_players_tree_rekeyed_by_hero_id()
+    {
+        using var w = new RootWorld();
+        Rec.Clear();
+        var side = JsonTree.Parse("{\"name\":\"Rival\",\"heros\":{" +
+                                  "\"uid_b\":{\"id\":\"h2\",\"lv\":7,\"hero_pos\":1,\"n_cp\":{\"attack\":1},\"military\":{\"m1\":{\"id\":\"x\",\"unid\":\"u\",\"lv\":3,\"junk\":1}}}," +
+                                  "\"uid_a\":{\"id\":\"h1\",\"lv\":5,\"hero_pos\":0}," +
+                                  "\"uid_c\":{\"id\":\"h1\",\"lv\":5,\"hero_pos\":2}}}");
+        var player = new SceneObject("rival");
+        var pc = player.AddComponent<PropController>();
+        pc.SetJson(side);
+        Rec.RecordPlayerData(player);
+        var stored = Rec.GetPlayerData().GetSubJsonTree("2");
+        Assert.Same(pc.m_jsonTree, stored);
+        Assert.Equal(new[] { "h2", "h1", "uid_c" }, stored.GetSubJsonTree("heros").GetKeys());
+        Assert.Equal(new[] { "uid_b", "uid_a", "uid_c" }, stored.GetStringList("heros_sort"));
+        var h2 = stored.GetSubJsonTree("heros.h2");
+        Assert.Equal(7, h2.GetInt("lv"));
+        Assert.False(h2.ContainsKey("n_cp"));
+        Assert.Equal("{\"m1\":{\"id\":\"x\",\"unid\":\"u\",\"exp\":0,\"lv\":3,\"military_lv\":0,\"quality\":0}}", h2.GetSubJsonTree("military").ToString());
+        Assert.Null(PlaybackRecorder.GetMilitaryData(null));
+        // The sequence carries the side records at its top level.
+        Assert.Same(stored, Rec.GetSeqList().GetSubJsonTree("2"));
+    }
+
+    [Fact]
+    public void A_handed_out_sequence_keeps_what_came_before_clear_and_nothing_after()
+    {
+        using var w = new RootWorld();
+        Rec.Clear();
+        var u = Unit("u_1");
+        Rec.RecordStopMove(u);
+        var seq = Rec.GetSeqList();
+        var record = Rec.GetPlaybackBattleData();
+        Rec.RecordHidden(u);
+        Rec.Clear();
+        Rec.RecordCancelHidden(u);
+        Rec.RecordPlayerData(Unit("side"));
+        var list = seq.GetSubJsonTreeList("seq");
+        Assert.Equal(new[] { "stop_move", "hidden" }, list.Select(r => PlaybackRecorder.Decode(r).GetString("record_type")));
+        Assert.Equal("u_1", seq.GetSubJsonTree("uids").GetString("1"));
+        Assert.Empty(record.GetSubJsonTree("playerdata"));
+        Assert.Single(Rec.m_recordSeqList);
+    }
+
+    [Fact]
+    public void Unit_records_read_what_the_unit_has()
+    {
+        using var w = new RootWorld();
+        Rec.Clear();
+        var noCombat = Unit("u_1");
+        Rec.RecordDamage(noCombat);
+        Rec.RecordCreateXViewObject(null, JsonTree.Parse("{\"id\":\"1001\",\"uid\":\"u_1\",\"quality\":3}"), new Vector3(1, 0, 2), Quaternion.Identity);
+        Rec.RecordTeleport(noCombat, Vector3.One, (SceneObject)null);
+        var r = Recorded.Records;
+        Assert.Equal(0f, r[0].GetFloat("value"));
+        var xo = r[1];
+        Assert.Equal("2", xo.GetString("master"));
+        Assert.Equal("u_1", xo.GetString("ps.uid"));
+        Assert.False(xo.GetSubJsonTree("ps").ContainsKey("ride_path"));
+        Assert.Equal(string.Empty, r[2].GetString("target"));
+    }
+
+    [Fact]
+    public void Hit_and_heal_records_store_what_the_general_record_path_stores()
+    {
+        using var f = new CombatField();
+        var (a, b) = (f.A(), f.B());
+        CombatField.Naked(b, @"{""max_hp"": 400}");
+        CombatField.Props(b).SetInt("hp", 100, false);
+        var general = new List<JsonTree>();
+        // A key taken while recording is muted still takes its number, in order.
+        Rec.Clear();
+        Rec.m_muteEvents = true;
+        Rec.RecordDamage(b);
+        Rec.m_muteEvents = false;
+        Assert.Empty(Rec.m_recordSeqList);
+        foreach (var tick in new[] { 3, 3, 4 })
+        {
+            f.State.m_tickCount = tick;
+            foreach (var (unit, type) in new[] { (b, "dmg"), (a, "heal") })
+            {
+                var c = CombatField.Combat(unit);
+                if (type == "dmg") Rec.RecordDamage(unit);
+                else Rec.RecordHeal(unit);
+                var n = Rec.m_recordSeqList.Count;
+                Rec.RecordAction(type, JsonTree.Create("uid", Rec.GetHeroUID(unit), "value", c.GetHP() / c.GetCombatProps().GetFloat("max_hp")));
+                general.Add(Rec.m_recordSeqList[n]);
+                Rec.m_recordSeqList.RemoveAt(n);
+            }
+            CombatField.Props(b).SetInt("hp", 50, false);
+        }
+        Assert.Equal(general.Select(r => r.ToString()), Rec.m_recordSeqList.Select(r => r.ToString()));
+        Assert.Equal("{\"1\":\"1\",\"7\":0.25,\"5\":\"dmg\",\"6\":3}", Rec.m_recordSeqList[0].ToString());
+        Assert.Equal(4, Rec.m_recordSeqList[^1].GetInt("6"));
+        for (var i = 0; i < general.Count; i++)
+            Assert.Equal(general[i].Select(kv => kv.Value.GetType()), Rec.m_recordSeqList[i].Select(kv => kv.Value.GetType()));
+        // A stored record takes later writes as any tree does.
+        var first = Rec.m_recordSeqList[0];
+        first["8"] = "x";
+        first.Remove("7");
+        Assert.Equal("{\"1\":\"1\",\"5\":\"dmg\",\"6\":3,\"8\":\"x\"}", first.ToString());
+        Assert.Equal("{\"1\":\"1\",\"7\":0.125,\"5\":\"dmg\",\"6\":3}", Rec.m_recordSeqList[2].ToString());
+    }
+
+    [Fact]
+    public void The_city_records_nothing()
+    {
+        using var w = new RootWorld();
+        w.Fsm.GotoState(GlobalManager.SN_CITY, true, false, JsonTree.Create("team_empty", true));
+        Assert.Equal(GlobalManager.SN_CITY, GlobalManager.currentBattleState?.name);
+        Rec.Clear();
+        Rec.RecordStopMove(Unit("u_1"));
+        Assert.Empty(Rec.m_recordSeqList);
+    }
+}

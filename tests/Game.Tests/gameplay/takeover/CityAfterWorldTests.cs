@@ -1,0 +1,130 @@
+using Engine;
+using Engine.Rendering;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.castle.scene;
+using Game.gameplay.world;
+using Game.Tests.core.root;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.hud;
+
+namespace Game.Tests.gameplay.takeover;
+
+/// <summary>
+/// The city after a trip to the world map: the map hides the city's scene root behind the clouds, and every way
+/// back brings the whole city again, scene, overlay and HUD, as the first entry showed it.
+/// </summary>
+[Collection("ConfigStatics")]
+public sealed class CityAfterWorldTests
+{
+    private static RootWorld Boot()
+    {
+        var w = CityRoot.Boot();
+        GlobalManager.IS_NEW_MAP = true;
+        w.World.Actor.AddComponent<WorldController>();
+        if (w.World.Actor.GetComponent<RynPropController>() == null) w.World.Actor.AddComponent<RynPropController>();
+        return w;
+    }
+
+    private static SceneObject Hud => UIMgr.instance.FindUI(UIMain.UI_NAME);
+
+    private static void TapHudWorldButton() => CommonUi.Click(CommonUi.Find(Hud, "World/Icon"));
+
+    private static string PathOf(SceneObject o) => o.Parent == null ? o.Name : PathOf(o.Parent) + "/" + o.Name;
+
+    /// <summary>
+    /// What the city shows: every active object of the city scene, and the overlay's active widgets over the slots
+    /// that stand in the scene.
+    /// </summary>
+    private static SortedSet<string> Shown()
+    {
+        var shown = new SortedSet<string>(StringComparer.Ordinal);
+        var scene = EngineRuntime.Current.Scenes.GetSceneByName(ZhuChengScene.SCENE_NAME);
+        foreach (var o in EngineRuntime.Current.AllObjects())
+            if (o.Scene == scene && o.ActiveInHierarchy) shown.Add(PathOf(o));
+        var overlay = UIMgr.instance.GetUI(UIZhuCheng.UI_NAME);
+        var slots = SceneObject.Find("City")?.FindChild("building");
+        if (overlay != null && overlay.ActiveInHierarchy)
+            foreach (var o in EngineRuntime.Current.AllObjects())
+            {
+                if (!o.ActiveInHierarchy) continue;
+                var path = PathOf(o);
+                var at = path.IndexOf("/ZhuChengUI/building/", StringComparison.Ordinal);
+                if (at < 0) continue;
+                var idu = path[(at + "/ZhuChengUI/building/".Length)..].Split('/')[0];
+                if (slots?.FindChild(idu) is { ActiveInHierarchy: true }) shown.Add(path[at..]);
+            }
+        return shown;
+    }
+
+    /// <summary>The labels the frame's scene pass paints; none when no painter is up (the blank grey view).</summary>
+    private static List<string> Painted()
+    {
+        var draw = new RecordingDraw2D();
+        foreach (var o in EngineRuntime.Current.AllObjects())
+            if (o.GetComponent<ScenePainter>() is { IsActiveAndEnabled: true } p) p.Paint(draw);
+        return draw.Texts.Select(t => t.Text).OrderBy(t => t, StringComparer.Ordinal).ToList();
+    }
+
+    public static TheoryData<string> WaysBack => new() { "the HUD's city button", "the back key", "a camera move to the castle" };
+
+    [Theory]
+    [MemberData(nameof(WaysBack))]
+    public void Every_way_back_from_the_world_map_brings_the_whole_city_again(string way)
+    {
+        using var w = Boot();
+        CityRoot.Enter(w, new JsonTree());
+        w.World.RunFor(3f);
+        var city = Shown();
+        var painted = Painted();
+        Assert.Contains("B1 Lv1", painted);
+        // the soldier square, the city hero and the idle barracks' tip over its slot
+        Assert.Contains("City/other/SoldierBlock/node_1", city);
+        Assert.Contains("SceneRoot/hero", city);
+        Assert.Contains("/ZhuChengUI/building/41/IdleTipBg", city);
+
+        TapHudWorldButton();
+        w.World.RunFor(3f);
+        Assert.True(UIMgr.IsUIActive(UIWorldMap.UI_NAME));
+        Assert.True(UIMain.inWorld);
+        // the map stands alone: the city's scene pass is off and the overlay put away
+        Assert.DoesNotContain("B1 Lv1", Painted());
+        Assert.False(UIMgr.IsUIActive(UIZhuCheng.UI_NAME));
+
+        var arrived = false;
+        switch (way)
+        {
+            case "the HUD's city button": TapHudWorldButton(); break;
+            case "the back key": Hud.GetComponent<UIMain>().OnEscape(); break;
+            default: ZhuChengCityController.MoveToBuildIdu("1", _ => arrived = true, true, false); break;
+        }
+        w.World.RunFor(3f);
+
+        Assert.False(UIMgr.IsUIActive(UIWorldMap.UI_NAME));
+        Assert.True(UIMain.inCity);
+        Assert.True(UIMgr.IsUIActive(UIMain.UI_NAME));
+        Assert.True(GlobalManager.mainCamera.Owner.ActiveInHierarchy);
+        Assert.Equal(painted, Painted());
+        var now = Shown();
+        Assert.True(city.SetEquals(now),
+            "lost: " + string.Join(", ", city.Except(now)) + "\ngained: " + string.Join(", ", now.Except(city)));
+        Assert.Equal(way == "a camera move to the castle", arrived);
+    }
+
+    [Fact]
+    public void The_clouds_bring_the_hidden_city_root_back_before_their_callback_runs()
+    {
+        using var w = Boot();
+        CityRoot.Enter(w, new JsonTree());
+        w.Step(20);
+        var root = SceneObject.Find("scene_root");
+        ZhuChengCityController.HideZhuChengSceneRoot();
+        Assert.False(root.ActiveSelf);
+        bool? rootAtCallback = null;
+        Game.ui.loading.UICloudLoading.Show(true, _ => rootAtCallback = root.ActiveSelf, true);
+        w.World.RunFor(2f);
+        Assert.True(rootAtCallback);
+        Assert.True(root.ActiveSelf);
+    }
+}

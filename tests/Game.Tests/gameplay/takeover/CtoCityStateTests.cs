@@ -1,0 +1,151 @@
+using Game.gameplay.takeover;
+using Engine;
+using Game.core.data;
+using Game.core.resource;
+using Game.core.root;
+using Game.gameplay.castle.scene;
+using Game.Tests.core.root;
+using Game.ui;
+
+namespace Game.Tests.gameplay.takeover;
+
+[Collection("ConfigStatics")]
+public sealed class CtoCityStateTests
+{
+    private static RootWorld Booted() => CityRoot.Boot();
+
+    private static CtoCityState Enter(RootWorld w, JsonTree cfg) => CityRoot.Enter(w, cfg);
+
+    private static string Screens() =>
+        string.Join(",", new[] { "ZhuChengUI", "UIMainUI" }.Where(UIMgr.IsUIActive));
+
+    [Fact]
+    public void Entering_after_login_and_after_a_battle_reach_the_same_city()
+    {
+        using var w = Booted();
+        var st = Enter(w, new JsonTree());
+        Assert.True(st.m_startOK);
+        Assert.Equal("ZhuChengUI,UIMainUI", Screens());
+        Assert.Single(st.aPlayerFormation.m_heros, h => h.Name == "hero");
+        // the waiting island's monsters stand in side A beside the hero
+        Assert.Equal(3, st.aPlayerFormation.m_heros.Count(h => h.Name != "hero"));
+        Assert.True(SceneObject.Find("City").FindChild("map/2").ActiveSelf);
+        GlobalManager.GotoState("SN_WORLD");
+        w.Step(3);
+        st = Enter(w, null);
+        Assert.True(st.m_startOK);
+        Assert.Equal("ZhuChengUI,UIMainUI", Screens());
+        // made again, not added to the old ones
+        Assert.Single(st.aPlayerFormation.m_heros, h => h.IsAlive && h.Name == "hero");
+        Assert.Equal(4, st.aPlayerFormation.m_heros.Count(h => h.IsAlive));
+    }
+
+    [Fact]
+    public void The_city_camera_makes_a_tree_between_it_and_the_main_hero_see_through()
+    {
+        using var w = Booted();
+        ResourceManager.CacheAsset("tree_a_transparent", new Material { name = "tree_a_transparent" });
+        Enter(w, new JsonTree());
+        var cam = GlobalManager.mainCamera.Owner;
+        var occlusion = cam.GetComponent<Game.gameplay.battle.camera.OcclusionTransparent>();
+        Assert.NotNull(occlusion);
+        var hero = InputMgr.instance.m_mainHero;
+        var tree = new SceneObject("tree") { Layer = Layers.Register("Tree") };
+        tree.Transform.Position = System.Numerics.Vector3.Lerp(cam.Transform.Position, hero.Transform.Position + new System.Numerics.Vector3(0f, occlusion.height, 0f), 0.5f);
+        tree.AddComponent<BoxCollider>().Size = new System.Numerics.Vector3(3f);
+        var body = tree.AddComponent<Engine.Rendering.MeshRenderer>();
+        body.material.name = "tree_a";
+        w.Step();
+        Assert.Equal("tree_a_transparent", body.material.name);
+    }
+
+    [Fact]
+    public void Without_the_scene_root_switch_the_parties_are_made_at_once()
+    {
+        using var w = Booted();
+        ResourceManager.OPEN_SCENE_ROOT = false;
+        var st = new CtoCityState("City", w.Root);
+        w.World.Host.Runtime.Scenes.LoadAsync("Empty");
+        var load = st.StartLoad("scene_load_ok", JsonTree.Empty);
+        var steps = 0;
+        while (load.MoveNext()) steps++;
+        Assert.NotNull(st.m_bPlayer);
+        Assert.True(steps < 5, steps.ToString());
+        Assert.True(w.Logs.Contains(LogLevel.Error, "dungeon fail to find hero spawn point "));
+    }
+
+    [Fact]
+    public void Unused_resources_unload_10_s_after_entering_and_every_30_s_after()
+    {
+        using var w = Booted();
+        var st = Enter(w, new JsonTree());
+        var start = st.m_nextUnloadTime - 10f;
+        int Unloads() => w.Logs.Entries.Count(e => e.Message.StartsWith("UnloadUnusedResources time:", StringComparison.Ordinal));
+        var before = Unloads();
+        w.World.RunFor(start + 9.5f - w.Host.Clock.RealTimeSinceStart);
+        Assert.Equal(before, Unloads());
+        w.World.RunFor(1f);
+        Assert.Equal(before + 1, Unloads());
+        w.World.RunFor(29f);
+        Assert.Equal(before + 1, Unloads());
+        w.World.RunFor(1.5f);
+        Assert.Equal(before + 2, Unloads());
+    }
+
+    [Fact]
+    public void A_screen_over_the_centre_pauses_the_city_and_its_closing_resumes_it()
+    {
+        using var w = Booted();
+        var st = Enter(w, new JsonTree());
+        // the HUD's hidden queue cell over the centre still takes hits: out of the way here
+        UIMgr.CloseUI("UIMainUI");
+        w.Step(10);
+        Assert.False(st.IsPause());
+        var cover = new SceneObject("Cover", GlobalManager.uiRoot);
+        var widget = cover.AddComponent<Engine.Ui.UIWidget>();
+        widget.Width = 200;
+        widget.Height = 200;
+        cover.AddComponent<Engine.Ui.UIBoxCollider>();
+        w.Step(10);
+        Assert.True(st.IsPause());
+        cover.SetActive(false);
+        w.Step(10);
+        Assert.False(st.IsPause());
+    }
+
+    [Fact]
+    public void The_compensation_chest_falls_from_above_only_the_first_time_for_a_lord()
+    {
+        using var w = Booted();
+        var st = Enter(w, new JsonTree());
+        w.World.Props.SetString("lord.uidk", "lord7");
+        w.World.Props.SetInt("compensate_reward_fn", 1);
+        st.CheckCreateCompensateModel(null);
+        var chest = SceneObject.Find("jlscfdh");
+        var at = SceneObject.Find("CompensatePos").Transform.Position;
+        Assert.Equal(at.Y + 15f, chest.Transform.Position.Y, 3);
+        Assert.Equal("Box", Layers.LayerToName(chest.Layer));
+        st.CheckCreateCompensateModel(null);
+        Assert.Single(w.Host.Runtime.AllObjects(), o => o.Name == "jlscfdh");
+        w.World.Props.SetInt("compensate_reward_fn", 0);
+        st.CheckCreateCompensateModel(null);
+        Assert.Null(SceneObject.Find("jlscfdh"));
+        // the second time the chest stands at its place and bobs
+        w.World.Props.SetInt("compensate_reward_fn", 1);
+        st.CheckCreateCompensateModel(null);
+        chest = SceneObject.Find("jlscfdh");
+        Assert.Equal(at, chest.Transform.Position);
+        Assert.True(chest.GetComponent<Engine.Ui.TweenPosition>().Enabled);
+    }
+
+    [Fact]
+    public void A_scene_root_that_never_comes_is_waited_for_with_one_log_after_10_s()
+    {
+        using var w = Booted();
+        var st = new CtoCityState("City", w.Root);
+        var task = w.Root.StartTask(st.StartLoad("scene_load_ok", JsonTree.Empty));
+        w.World.RunFor(25f);
+        Assert.False(task.IsDone);
+        Assert.Equal(1, w.Logs.Entries.Count(e => e.Message.Contains("city state: still waiting for")));
+    }
+}

@@ -1,0 +1,115 @@
+using Game.gameplay.takeover.level;
+using Engine;
+using Game.core.data;
+using Game.core.prefs;
+using Game.ui.helpers;
+
+namespace Game.Tests.gameplay.takeover.level;
+
+/// <summary>The battle tips, the two buff views and the leave confirmation.</summary>
+[Collection("ConfigStatics")]
+public sealed class TipsAndBuffViewTests
+{
+    private static CtoFixture Level()
+    {
+        var f = new CtoFixture();
+        f.Enter(EnumCTO.GameMode.normal);
+        return f;
+    }
+
+    private static SceneObject Open(CtoFixture f, string name)
+    {
+        f.W.Step(2);
+        var o = SceneObject.Find(name);
+        Assert.True(o?.ActiveInHierarchy, name);
+        return o;
+    }
+
+    [Theory]
+    [InlineData(UICTOBattleTips.ModeType.dragLine, 4, 2)]
+    [InlineData(UICTOBattleTips.ModeType.dragLine, 5, 4)]
+    [InlineData(UICTOBattleTips.ModeType.dragLine, 12, 5)]
+    [InlineData(UICTOBattleTips.ModeType.dragLine, 14, 7)]
+    [InlineData(UICTOBattleTips.ModeType.clickLine, 30, 2)]
+    public void The_tips_have_more_pages_as_the_campaign_grows(UICTOBattleTips.ModeType mode, int level, int pages) =>
+        Assert.Equal(pages, UICTOBattleTips.MaxPages(mode, level));
+
+    [Fact]
+    public void The_drag_tips_hold_the_level_paused_and_show_the_next_button_after_the_page_delay()
+    {
+        using var f = Level();
+        f.Ctl.CurLevel = 12;
+        f.Play();
+        var ran = false;
+        UICTOBattleTips.Show(1, 0, () => ran = true);
+        var tips = Open(f, UICTOBattleTips.ScreenName).GetComponent<UICTOBattleTips>();
+        Assert.Equal(CityMapMgr.STATE.Pasue, f.Mgr.State);
+        var ok = CommonUi.Find(tips.Owner, "btnOK");
+        Assert.False(ok.ActiveSelf);
+        f.W.World.RunFor(1.1f);
+        Assert.True(ok.ActiveSelf);
+        for (var page = 2; page <= 5; page++)
+        {
+            CommonUi.Click(ok);
+            f.W.World.RunFor(page == 2 ? 1.6f : 0.1f);
+            Assert.True(ok.ActiveSelf, "page " + page);
+        }
+        Assert.Equal("word_ok", CommonUi.Label(tips.Owner, "btnOK/Label").Text);
+        CommonUi.Click(ok);
+        f.W.Step(2);
+        Assert.True(ran);
+        Assert.Equal(CityMapMgr.STATE.Playing, f.Mgr.State);
+    }
+
+    [Theory]
+    [InlineData("OFF", false, 0)]
+    [InlineData("ON", true, 1)]
+    public void The_click_switch_sets_tapping_and_stores_it_for_the_player(string tab, bool on, int stored)
+    {
+        using var f = Level();
+        UICTOBattleTips.Show(2, 1, null);
+        var tips = Open(f, UICTOBattleTips.ScreenName);
+        var sw = CommonUi.Find(tips, "switchClick");
+        Assert.True(sw.ActiveSelf);
+        // a tap on a tab toggles it and tells the group, as SetTab with its event does
+        sw.GetComponent<UIToggleEx>().SetTab(tab, true);
+        Assert.Equal(on, f.Mgr.canClick);
+        Assert.Equal(stored, PlayerPrefsManager.GetInt(UICTO.ClickStateKey, -1));
+    }
+
+    [Fact]
+    public void Three_speed_taps_give_1_8_then_2_6_then_1_1()
+    {
+        using var f = Level();
+        UICTOBattleTips.Show(1, 0, null);
+        var tips = Open(f, UICTOBattleTips.ScreenName);
+        var scales = new List<float>();
+        for (var i = 0; i < 3; i++)
+        {
+            CommonUi.Click(CommonUi.Find(tips, "btnSpeed"));
+            scales.Add(EngineRuntime.Current.Clock.TimeScale);
+        }
+        Assert.Equal(new[] { 1.8f, 2.6f, 1.1f }, scales);
+    }
+
+    [Fact]
+    public void The_buff_views_list_the_level_bonuses_of_their_side()
+    {
+        using var f = Level();
+        f.Ctl.curCfg = JsonTree.Parse("{\"ab_buff\":{\"we_march\":0.1,\"enemy_send\":0}}");
+        UISelfBuffView.Show(null);
+        var own = Open(f, UISelfBuffView.UI_NAME);
+        var row = Assert.Single(CommonUi.Find(own, "list").Children);
+        Assert.Equal("marsch_tempo1", CommonUi.Label(row, "name").Text);
+        Assert.Equal(0.1f.ToString("P2", System.Globalization.CultureInfo.CurrentCulture), CommonUi.Label(row, "value").Text);
+        Assert.Contains(f.W.World.Services.Asked, a => a.action == "HighAttackAction.getBuffView");
+        var closed = false;
+        UIEnemyBuffView.Show(_ => closed = true);
+        var enemy = Open(f, UIEnemyBuffView.UI_NAME);
+        var erow = Assert.Single(CommonUi.Find(enemy, "list").Children);
+        Assert.Equal("marsch_tempo2", CommonUi.Label(erow, "name").Text);
+        Assert.Equal("0", CommonUi.Label(erow, "value").Text);
+        CommonUi.Click(CommonUi.Find(enemy, "Close"));
+        Assert.True(closed);
+    }
+}

@@ -1,0 +1,244 @@
+using Game.gameplay.takeover.level;
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.ui;
+using Game.ui.helpers;
+
+namespace Game.Tests.gameplay.takeover.level;
+
+[Collection("ConfigStatics")]
+public sealed class UICTOTests
+{
+
+    private static bool Shown(UICTO hud, string path) => CommonUi.Find(hud.Owner, path)?.ActiveSelf ?? false;
+
+    private static JsonTree Rule(params object[] kv)
+    {
+        var r = CtoFixture.Table("city_rule");
+        for (var i = 0; i < kv.Length; i += 2) r.SetInt((string)kv[i], (int)kv[i + 1]);
+        return r;
+    }
+
+    public static TheoryData<string, int, bool, bool, bool> CampaignCases => new()
+    {
+        // case, level, music, restart, bottom hint ("again" 5, "stage_tips" 5)
+        { "level 4", 4, true, false, true },
+        { "level 5: restart and the last hint", 5, true, true, true },
+        { "level 15: music", 15, true, true, false },
+        { "level 16: no music", 16, false, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(CampaignCases))]
+    public void The_campaign_layout_follows_the_level(string @case, int level, bool music, bool restart, bool hint)
+    {
+        using var f = new CtoFixture(pass: 0, cityRule: Rule("again", 5));
+        f.W.World.Services.Config = (t, k) => t == "city_pass_reward" ? JsonTree.Create("need_power", 6) : ConfigManager.GetConfig(t, k);
+        f.Enter(EnumCTO.GameMode.normal);
+        f.Ctl.CurLevel = level;
+        var hud = f.Hud();
+        Assert.True(music == Shown(hud, "btnMusic"), @case + ": music");
+        Assert.True(restart == Shown(hud, "btnRestart"), @case + ": restart");
+        if (restart) Assert.Equal("-6", CommonUi.Label(hud.Owner, "btnRestart/Label").Text);
+        Assert.True(hint == Shown(hud, "DownHint"), @case + ": hint");
+        Assert.True(Shown(hud, "btnTips"), @case);
+        Assert.EndsWith(" " + level, CommonUi.Label(hud.Owner, "LevelInfo/level").Text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(0, false, "")]
+    [InlineData(1, true, "tishi_dilei")]
+    public void The_new_feature_tip_of_level_30_shows_only_when_switched_on(int cityTips, bool shown, string sprite)
+    {
+        using var f = new CtoFixture();
+        f.Enter(EnumCTO.GameMode.normal);
+        f.W.World.Services.Rule = (k, d) => k == "city_tips" ? cityTips : d;
+        f.Ctl.CurLevel = 30;
+        var hud = f.Hud();
+        Assert.Equal(shown, Shown(hud, "newTips"));
+        if (shown) Assert.Equal(sprite, CommonUi.Find(hud.Owner, "newIcon").GetComponent<UISprite>().SpriteName);
+    }
+
+    [Fact]
+    public void Every_building_gets_a_number_widget_at_its_projected_place_and_loses_it_when_the_level_ends()
+    {
+        using var f = new CtoFixture();
+        f.Enter(EnumCTO.GameMode.normal);
+        var hud = f.Hud();
+        var container = CommonUi.Find(hud.Owner, "Builds");
+        Assert.Equal(f.Mgr.builds.Count, container.ChildCount);
+        foreach (var b in f.Mgr.builds)
+        {
+            Assert.Same(container, b.ui.Parent);
+            Assert.Equal(b.LvStr, b.ui.FindDescendant("numTxt").GetComponent<UILabel>().Text);
+            Assert.Equal(UICTO.WorldPosToUIWorldPos(b.Transform.Position), b.ui.Transform.Position);
+        }
+        // a widget on the left of the screen belongs to the building on the left of the level
+        var left = f.Mgr.GetBuild("b1");
+        var right = f.Mgr.GetBuild("b2");
+        Assert.True(left.ui.Transform.Position.X < right.ui.Transform.Position.X);
+
+        var list = f.Mgr.builds;
+        f.Mgr.State = CityMapMgr.STATE.End;
+        hud.SmartUpdate();
+        Assert.False(Shown(hud, "LevelInfo"));
+        Assert.Empty(list);
+        f.W.Step();
+        Assert.Equal(0, container.Children.Count(EngineObject.Exists));
+    }
+
+    public static TheoryData<string, int[], int[], int[]> BarCases => new()
+    {
+        // case, totals, expected widths of c1..c5, expected x of c1..c5 (bar 400 wide)
+        { "no soldiers", new[] { 0, 0, 0, 0, 0, 0 }, new[] { 0, 0, 0, 0, 0 }, new[] { 5, 5, 5, 5, 5 } },
+        { "blue and red", new[] { 10, 6, 4, 0, 0, 0 }, new[] { 235, 156, 0, 0, 0 }, new[] { 5, 240, 396, 396, 396 } },
+        { "thirds cut down", new[] { 3, 1, 1, 1, 0, 0 }, new[] { 130, 130, 130, 0, 0 }, new[] { 5, 135, 265, 395, 395 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(BarCases))]
+    public void The_camp_bars_lie_side_by_side_by_their_share(string @case, int[] totals, int[] widths, int[] xs)
+    {
+        using var f = new CtoFixture();
+        f.Enter(EnumCTO.GameMode.normal);
+        var hud = f.Hud();
+        hud.UpdateCampBar(totals);
+        for (var c = 1; c <= 5; c++)
+        {
+            var bar = CommonUi.Find(hud.Owner, "c" + c);
+            // a hidden strip keeps the widget's least width; the next one starts where the computed width ends
+            if (widths[c - 1] > 0) Assert.True(widths[c - 1] == bar.GetComponent<UIWidget>().Width, @case + " width c" + c);
+            Assert.True(xs[c - 1] == (int)bar.Transform.LocalPosition.X, @case + " x c" + c);
+            Assert.Equal(totals[c] > 0, bar.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void The_first_level_arrow_leads_from_the_third_building_then_from_the_full_second_and_a_new_show_keeps_the_step()
+    {
+        using var f = new CtoFixture();
+        f.Enter(EnumCTO.GameMode.normal);
+        var hud = f.Hud();
+        f.Mgr.guiding = true;
+        f.Play();
+        var arrow = CommonUi.Find(hud.Owner, "arrow");
+        var tween = arrow.GetComponent<TweenPosition>();
+        var b = f.Mgr.builds;
+        hud.Guide();
+        Assert.True(arrow.ActiveSelf);
+        Vector3Check(UICTO.WorldPosToUIWorldPos(b[2].Transform.Position), arrow.Parent.Transform.TransformPoint(tween.From));
+        Vector3Check(UICTO.WorldPosToUIWorldPos(b[1].Transform.Position), arrow.Parent.Transform.TransformPoint(tween.To));
+        Assert.Equal(1, hud._guide);
+
+        b[2].lines.Add(new SceneObject("l").AddComponent<LineInfo>());
+        b[1].curLv = b[1].maxLv;
+        hud.Guide();
+        Assert.Equal(2, hud._guide);
+        Assert.False(f.Mgr.guiding);
+        Assert.True(arrow.ActiveSelf);
+        Vector3Check(UICTO.WorldPosToUIWorldPos(b[1].Transform.Position), arrow.Parent.Transform.TransformPoint(tween.From));
+        Vector3Check(UICTO.WorldPosToUIWorldPos(b[0].Transform.Position), arrow.Parent.Transform.TransformPoint(tween.To));
+
+        b[1].curLv = 0;
+        hud.Guide();
+        Assert.False(arrow.ActiveSelf);
+
+        f.Mgr.State = CityMapMgr.STATE.End;
+        hud.SmartUpdate();
+        Game.ui.UIMgr.CloseUI(UICTO.UI_NAME);
+        f.Lay(CtoFixture.Record(("a", 1, -6, -6, 1, 5, 30), ("b", 1, 6, -6, 0, 30, 30), ("c", 1, 0, 6, 2, 5, 30)));
+        hud = f.Hud();
+        Assert.Equal(2, hud._guide);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_pauses_and_the_answer_either_loses_the_level_or_resumes(bool exit)
+    {
+        using var f = new CtoFixture();
+        f.Enter(EnumCTO.GameMode.normal);
+        var hud = f.Hud();
+        f.Play();
+        CommonUi.Click(CommonUi.Find(hud.Owner, "Close"));
+        f.W.Step(2);
+        Assert.Equal(CityMapMgr.STATE.Pasue, f.Mgr.State);
+        var dialog = SceneObject.Find(UILevelExit.UI_NAME);
+        Assert.True(dialog?.ActiveInHierarchy);
+        CommonUi.Click(CommonUi.Find(dialog, exit ? "btnOK" : "btnCancel"));
+        f.W.Step(2);
+        Assert.Equal(exit ? CityMapMgr.STATE.End : CityMapMgr.STATE.Playing, f.Mgr.State);
+        Assert.Equal(exit ? new[] { ("stat", "1", false) } : Array.Empty<(string, string, bool)>(),
+            f.Ctl.Reports.Select(r => (r.action, r.id, r.win)).ToArray());
+    }
+
+    [Fact]
+    public void The_cup_clock_stands_while_paused_and_its_end_loses_the_level()
+    {
+        using var f = new CtoFixture();
+        f.Enter(EnumCTO.GameMode.normal);
+        f.Ctl.gameMode = EnumCTO.GameMode.challenge;
+        ConfigManager.m_scripts["cups_reward"] = JsonTree.Parse("{\"1\":{\"time_limit\":3}}");
+        var hud = f.Hud();
+        Assert.True(Shown(hud, "timeSp"));
+        Assert.Equal(3, hud.countdown.remainingSeconds);
+        f.Mgr.State = CityMapMgr.STATE.Pasue;
+        f.W.World.RunFor(5f);
+        Assert.NotEqual(CityMapMgr.STATE.End, f.Mgr.State);
+        Assert.Equal(3, hud.countdown.remainingSeconds);
+        f.Play();
+        f.W.World.RunFor(4f);
+        Assert.Equal(CityMapMgr.STATE.End, f.Mgr.State);
+    }
+
+    [Fact]
+    public void A_restart_without_the_stamina_opens_the_purchase_and_its_close_resumes()
+    {
+        using var f = new CtoFixture(cityRule: Rule("again", 1));
+        f.W.World.Services.Config = (t, k) => t == "city_pass_reward" ? JsonTree.Create("need_power", 100000) : ConfigManager.GetConfig(t, k);
+        f.Enter(EnumCTO.GameMode.normal);
+        Game.core.prefs.PlayerPrefsManager.SetInt(UICTO.RestartPref, 1);
+        var hud = f.Hud();
+        f.Play();
+        CommonUi.Click(CommonUi.Find(hud.Owner, "btnRestart"));
+        Assert.Equal(CityMapMgr.STATE.Pasue, f.Mgr.State);
+        Assert.Contains(f.W.World.Services.Shown, s => s.ui == "BuyStaminaUI");
+        Assert.Contains("battle_tips8", f.W.World.Services.Messages);
+        Assert.Empty(f.Ctl.Reports);
+        hud.UIClose(new XEvent { eventName = "CloseUI", ps = JsonTree.Create("uiName", "BuyStaminaUI") });
+        Assert.Equal(CityMapMgr.STATE.Playing, f.Mgr.State);
+    }
+
+    [Fact]
+    public void The_research_tree_closing_under_the_own_buff_view_leaves_the_level_paused()
+    {
+        using var f = new CtoFixture();
+        f.Enter(EnumCTO.GameMode.normal);
+        var hud = f.Hud();
+        f.Mgr.State = CityMapMgr.STATE.Pasue;
+        f.W.World.Services.Opened.Add(UISelfBuffView.UI_NAME);
+        hud.UIClose(new XEvent { eventName = "CloseUI", ps = JsonTree.Create("uiName", "TechnologyTechUI") });
+        Assert.Equal(CityMapMgr.STATE.Pasue, f.Mgr.State);
+        f.W.World.Services.Opened.Remove(UISelfBuffView.UI_NAME);
+        hud.UIClose(new XEvent { eventName = "CloseUI", ps = JsonTree.Create("uiName", "SomeOtherUI") });
+        Assert.Equal(CityMapMgr.STATE.Pasue, f.Mgr.State);
+        hud.UIClose(new XEvent { eventName = "CloseUI", ps = JsonTree.Create("uiName", "TechnologyTechUI") });
+        Assert.Equal(CityMapMgr.STATE.Playing, f.Mgr.State);
+    }
+
+    [Theory]
+    [InlineData("{}", 9999)]
+    [InlineData("{\"model\":{\"m1\":{\"time\":40},\"m2\":{\"time\":25},\"m3\":{}}}", 25)]
+    public void The_special_clock_is_the_shortest_captive_time(string row, int seconds)
+    {
+        using var f = new CtoFixture();
+        f.W.World.Services.Config = (t, k) => t == "CtoLevelNew" && k == "ctoLevel_9" ? JsonTree.Parse(row) : null;
+        Assert.Equal(seconds, UICTO.SpecialSeconds("9"));
+    }
+
+    private static void Vector3Check(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => Assert.True((a - b).Length() < 0.01f, a + " vs " + b);
+}
