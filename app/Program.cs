@@ -1,5 +1,6 @@
 using Engine.RaylibHost;
 using Game.core.root;
+using Game.root;
 using Game.ui.gallery;
 
 namespace Game.Desktop;
@@ -76,10 +77,11 @@ public static class Program
         return code;
     }
 
-    // Windowless: the root booted, headless battles on a hand-stepped clock.
+    // Windowless: the root booted with the battle simulation alone, headless battles on a hand-stepped clock.
     private static int Verify(DesktopArgs parsed)
     {
         var runtime = new Engine.EngineRuntime(preferences: new Engine.MemoryPreferences()).MakeCurrent();
+        Game.gameplay.battle.core.BattleWiring.Register();
         BootScene.Build();
         return Game.gameplay.battle.verify.BattleVerifyFile.Run(parsed.VerifyFile, parsed.Debug, runtime.Tick, Console.Out, Console.Error);
     }
@@ -88,6 +90,7 @@ public static class Program
     private static int BattleServer()
     {
         var runtime = new Engine.EngineRuntime(preferences: new Engine.MemoryPreferences()).MakeCurrent();
+        GameRoot.Wire();
         BootScene.Build();
         var root = GlobalManager.root;
         var res = root.GetComponent<Game.core.resource.ResourceManager>();

@@ -26,6 +26,7 @@ public partial class BattleBench
     {
         GameStatics.ResetAll();
         m_hitHost = new TestHost(0.02f);
+        Game.gameplay.battle.core.BattleWiring.Register();
         BootScene.Build();
         var run = BattleRunner.Prepare(m_hitHost, BattleRunner.LoadRecord("mainline_9v9"), true, _ => 0.05f);
         var st = run.state;

@@ -18,6 +18,7 @@ public partial class BattleBench
     {
         GameStatics.ResetAll();
         m_verifyHost = new TestHost(0.02f);
+        Game.gameplay.battle.core.BattleWiring.Register();
         BootScene.Build();
         // A worker reads its tables once, at its start: the bench measures the verification of one attack.
         new BattleServerMgr().PreloadResources();

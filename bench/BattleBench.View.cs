@@ -35,6 +35,7 @@ public partial class BattleBench
     {
         GameStatics.ResetAll();
         m_viewHost = new TestHost(0.02f);
+        Game.gameplay.battle.core.BattleWiring.Register();
         BootScene.Build();
         var run = BattleRunner.Prepare(m_viewHost, StressArmy.Record(ViewUnitsPerSide), false, _ => 0.02f);
         var st = run.state;

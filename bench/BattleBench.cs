@@ -1,9 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
-using Game.core.root;
 using Engine;
 using Game.Tests.gameplay.battle;
+using Game.core.root;
+using Game.gameplay.battle.core;
 
 namespace Bench;
 
@@ -41,6 +42,7 @@ public partial class BattleBench
         // a fresh process's statics, a hand-stepped host and the booted root, as the tests build them
         GameStatics.ResetAll();
         m_host = new TestHost(0.02f);
+        Game.gameplay.battle.core.BattleWiring.Register();
         BootScene.Build();
         var record = Case switch
         {

@@ -27,6 +27,7 @@ public class TakeoverBench
         var content = Engine.Resources.LocateContentRoot(AppContext.BaseDirectory)
             ?? throw new InvalidOperationException("no content folder above " + AppContext.BaseDirectory);
         m_host = new TestHost(contentRoot: content);
+        Game.root.GameRoot.Wire();
         BootScene.Build();
         m_host.PumpFrames(3);
         m_host.Runtime.Scenes.Register(CTOScene.SCENE_NAME, CTOScene.Build);

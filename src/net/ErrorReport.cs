@@ -3,6 +3,7 @@ using Engine;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
+using Game.core.version;
 using Game.gameplay.commerce.sdk;
 using Game.gameplay.player;
 using Game.net.http;

@@ -11,7 +11,7 @@ namespace Game.ui;
 public static partial class WidgetEx
 {
     /// <summary>The march sprite cache: config name to its tree (the root's bundle-config loader fills the same one).</summary>
-    public static Dictionary<string, JsonTree> SaveDic() => s_marchJson;
+    public static Dictionary<string, JsonTree> SaveDic() => Game.core.root.GlobalManager.BundleIndexes;
 
     private static void Rebind(UIWidget w)
     {

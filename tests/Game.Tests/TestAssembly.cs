@@ -6,10 +6,15 @@ namespace Game.Tests
 {
     internal static class TestAssembly
     {
-        // The game registers its code-built templates once at boot; every test of this assembly starts with them.
-#pragma warning disable CA2255 // test setup: registers the game's templates, nothing else
+        // The game wires its layers and registers its code-built templates once at boot; every test of this
+        // assembly starts with both.
+#pragma warning disable CA2255 // test setup: wires the game's layers and registers its templates, nothing else
         [System.Runtime.CompilerServices.ModuleInitializer]
-        internal static void RegisterTemplates() => Game.ui.TemplateRegistry.RegisterAll();
+        internal static void WireAndRegisterTemplates()
+        {
+            Game.root.GameRoot.Wire();
+            Game.ui.TemplateRegistry.RegisterAll();
+        }
 #pragma warning restore CA2255
     }
 }

@@ -1,9 +1,10 @@
 using System.Text.RegularExpressions;
 using Engine;
+using Game.Tests.core.resource;
 using Game.core.data;
 using Game.core.root;
+using Game.net;
 using Game.net.http;
-using Game.Tests.core.resource;
 using Game.ui;
 using Xunit.Abstractions;
 

@@ -2,8 +2,8 @@ using System.Collections;
 using Engine;
 using Game.core.events;
 using Game.core.root;
+using Game.core.time;
 using Game.core.util;
-using Game.gameplay.battle.core;
 
 namespace Game.core.behaviour;
 

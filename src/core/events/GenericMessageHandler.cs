@@ -1,5 +1,5 @@
 using Engine;
-using Game.ui;
+using Game.core.wiring;
 
 namespace Game.core.events;
 
@@ -18,6 +18,6 @@ public class GenericMessageHandler : Component
 
     public void OnKey(int key)
     {
-        UIMgr.s_instance?.OnKey(key);
+        Wiring.Get<IScreens>()?.OnKey(key);
     }
 }

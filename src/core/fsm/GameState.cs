@@ -5,7 +5,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
-using Game.ui;
+using Game.core.wiring;
 
 namespace Game.core.fsm;
 
@@ -54,19 +54,19 @@ public partial class GameState : IStateWithTask
         var req = cfg?.GetSubJsonTree("req");
         if (req == null)
         {
-            UIMgr.ShowOKMessageBox(Localization.Get("s_error_www_timeout"), _ =>
+            Wiring.Get<IScreens>()?.ShowOKMessageBox(Localization.Get("s_error_www_timeout"), _ =>
             {
                 Log.Info("s_error_www_timeout");
                 GlobalManager.Quit();
             });
             return;
         }
-        UIMgr.ShowMessageBox(Localization.Get("s_network_exception_try_again"), MessageBoxMode.CUSTOM,
+        Wiring.Get<IScreens>()?.ShowCustomMessageBox(Localization.Get("s_network_exception_try_again"),
             new List<string> { "s_retry" }, _ =>
             {
                 handleOverCb?.Invoke();
-                GlobalManager.requestMgr?.RetryRequest(req);
-            }, AutomaticAlignment, CenterPivot, null);
+                Wiring.Get<IGameApi>()?.RetryRequest(req);
+            }, AutomaticAlignment, CenterPivot);
     }
 
     /// <summary>Shows the localized text of an error code, remapped for the diamond and resource codes, with the reply's arguments.</summary>
@@ -90,13 +90,13 @@ public partial class GameState : IStateWithTask
         }
 
         var text = args.Count > 0 ? Localization.Get(errorCode, args.ToArray()) : Localization.Get(errorCode);
-        UIMgr.ShowMessage(text, false);
+        Wiring.Get<IScreens>()?.ShowMessage(text, false);
     }
 
     /// <summary>Goes back one screen in the screen history.</summary>
     public virtual void ReturnToLastUI()
     {
-        UIOpenRecordMgr.instance?.BackToLastUI();
+        Wiring.Get<IScreens>()?.BackToLastUI();
     }
 
     public virtual IEnumerator OnLevelLoaded(int level)

@@ -6,14 +6,13 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.resource;
 using Game.core.root;
-using Game.net;
-using Game.ui;
-using Game.ui.settings;
+using Game.core.version;
+using Game.core.wiring;
 
 namespace Game.core.fsm;
 
 /// <summary>The start-up state "Update": runs the start-up pipeline, checks the core version, shows the notice, hands over to sign-in.</summary>
-public partial class UpdateState : GameState
+public partial class UpdateState : GameState, IStartupState
 {
     private const int AutomaticAlignment = 0;
     private const int CenterPivot = 4;
@@ -71,11 +70,11 @@ public partial class UpdateState : GameState
 
     public void OnLoadError(string err_msg)
     {
-        UIMgr.ShowMessageBox(err_msg, MessageBoxMode.CUSTOM, new List<string> { "s_retry", "word_out" }, e =>
+        Wiring.Get<IScreens>()?.ShowCustomMessageBox(err_msg, new List<string> { "s_retry", "word_out" }, e =>
         {
             if (e?.GetInt("btnIndex") == 1) m_owner.StartTask(StartServer(true));
             else EngineRuntime.Current.Quit();
-        }, AutomaticAlignment, CenterPivot, null);
+        }, AutomaticAlignment, CenterPivot);
     }
 
     public void CheckCoreUpdate(Action continueCb)
@@ -90,10 +89,10 @@ public partial class UpdateState : GameState
         var url = status.GetString("url");
         if (status.GetBool("force_update", true))
         {
-            UIMgr.ShowOKMessageBox(Localization.Get("s_force_core_update_prompt"), () => EngineRuntime.Current.Device.OpenUrl(url));
+            Wiring.Get<IScreens>()?.ShowOKMessageBox(Localization.Get("s_force_core_update_prompt"), () => EngineRuntime.Current.Device.OpenUrl(url));
             return;
         }
-        UIMgr.ShowOKCancleCustomMessageBox(Localization.Get("s_core_update_prompt"), () => continueCb?.Invoke(),
+        Wiring.Get<IScreens>()?.ShowOKCancleCustomMessageBox(Localization.Get("s_core_update_prompt"), () => continueCb?.Invoke(),
             () => EngineRuntime.Current.Device.OpenUrl(url), Localization.Get("Maincity_43"),
             new List<string> { "word_EG", "word_toUpdate" }, new List<string> { "btn_chengse", "btn_lvse" });
     }
@@ -122,12 +121,12 @@ public partial class UpdateState : GameState
         var notice = ResourceManager.m_notice;
         if (status != "ok")
         {
-            UINotice.Show(JsonTree.Create("title", notice.GetString("title"), "content", notice.GetString("content"), "status", status));
+            Wiring.Get<IStartupHooks>()?.ShowNotice(JsonTree.Create("title", notice.GetString("title"), "content", notice.GetString("content"), "status", status));
             return;
         }
         if (!notice.IsEmpty())
         {
-            UINotice.Show(notice);
+            Wiring.Get<IStartupHooks>()?.ShowNotice(notice);
             return;
         }
         GlobalManager.GotoState(GlobalManager.SN_PLATFORM_LOGIN, new JsonTree());

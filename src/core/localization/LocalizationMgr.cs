@@ -1,11 +1,11 @@
-using Engine;
 using System.Collections;
+using Engine;
 using Game.core.config;
 using Game.core.data;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.util;
-using Game.ui.hud;
+using Game.core.wiring;
 
 namespace Game.core.localization;
 
@@ -118,7 +118,7 @@ public partial class LocalizationMgr
         SetSupportLangs();
         SelectLanguage();
         LoadDictionary(m_curLang);
-        Game.ui.UIMgr.SelectUIFont();
+        Wiring.Get<IScreens>()?.SelectUIFont();
     }
 
     public void LateStart() => LoadDictionary(m_curLang);
@@ -255,7 +255,7 @@ public partial class LocalizationMgr
         startLogKey = !string.IsNullOrEmpty(lang) && lang == keyLog;
         Engine.Log.Info("startLogKey:" + startLogKey);
         if (!startLogKey) return;
-        var stored = Prefs?.GetString(Game.net.VersionNo.core_version_string, string.Empty) ?? string.Empty;
+        var stored = Prefs?.GetString(Game.core.version.VersionNo.core_version_string, string.Empty) ?? string.Empty;
         oldKeyList = stored.Length == 0 ? new List<string>() : stored.Split('|').ToList();
         waitSendKey.Clear();
         ArmSendUseKey();
@@ -281,10 +281,10 @@ public partial class LocalizationMgr
         if (waitSendKey.Count > 0 && GlobalManager.main_actor != null)
         {
             oldKeyList.AddRange(waitSendKey);
-            Prefs?.SetString(Game.net.VersionNo.core_version_string, string.Join("|", oldKeyList));
+            Prefs?.SetString(Game.core.version.VersionNo.core_version_string, string.Join("|", oldKeyList));
             var req = new JsonTree();
             req.SetString("langkeys", XUtil.Base64Encode(string.Join("|", waitSendKey)));
-            GlobalManager.requestMgr?.Request("ClientAction2.sendLangKey", req, null, false, true, true, false, false);
+            Wiring.Get<IGameApi>()?.Send("ClientAction2.sendLangKey", req, false, true, true, false, false);
             waitSendKey.Clear();
         }
         ArmSendUseKey();
@@ -295,10 +295,10 @@ public partial class LocalizationMgr
     public IEnumerator SwitchLanguage(string lang)
     {
         if (lang == m_curLang) yield break;
-        Game.ui.hud.UIMain.m_show_JoinUnion = true;
+        Wiring.Get<IAppHooks>()?.LanguageSwitching();
         language = lang;
-        Game.ui.UIMgr.ResetAllUI();
-        Game.ui.UIMgr.SelectUIFont();
+        Wiring.Get<IScreens>()?.ResetAllUI();
+        Wiring.Get<IScreens>()?.SelectUIFont();
         var download = ResourceManager.DownloadLocalizationAssetBundle(lang);
         if (download != null) yield return download;
         LoadDictionary(m_curLang);

@@ -1,6 +1,5 @@
 using Engine;
 using Game.core.root;
-using Game.ui.settings;
 
 namespace Game.core.prefs;
 

@@ -3,8 +3,8 @@ using Game.core.data;
 using Game.core.localization;
 using Game.core.prefs;
 using Game.core.root;
-using Game.net;
-using Game.net.http;
+using Game.core.version;
+using Game.core.wiring;
 
 namespace Game.core.resource;
 
@@ -150,7 +150,7 @@ public partial class ResourceManager
         if (v is System.Collections.IList)
         {
             var list = m_serverConfig.GetStringList("server_url");
-            var faster = NetworkCheckMgr.GetSaveFasterHttpUrl();
+            var faster = FasterUrls.GetSaveFasterHttpUrl();
             if (!string.IsNullOrEmpty(faster) && list.Contains(faster))
             {
                 // The position follows the address in use, so that a later move by index is measured from it.
@@ -182,7 +182,7 @@ public partial class ResourceManager
             if (index >= 1)
             {
                 Engine.Log.Info("change http to:" + m_serverNodeUrl);
-                NetworkCheckMgr.SaveFasterHttpUrl(m_serverNodeUrl);
+                FasterUrls.SaveFasterHttpUrl(m_serverNodeUrl);
             }
         }
         else if (v != null) m_serverNodeUrl = m_serverConfig.GetString("server_url");
@@ -229,7 +229,7 @@ public partial class ResourceManager
     /// <summary>Fetches the newer server settings from the update URL; a failure keeps the built-in ones.</summary>
     public IEnumerator CheckUpdateServerConfig(bool retry)
     {
-        UINetworkLoading.Show();
+        Wiring.Get<IScreens>()?.ShowNetworkLoading(null);
         var upd = m_serverConfig.GetString("server_update_url");
         Engine.Log.Info("check update server.json");
         if (!string.IsNullOrEmpty(upd))
@@ -250,7 +250,7 @@ public partial class ResourceManager
                 }
             }
         }
-        UINetworkLoading.Hide();
+        Wiring.Get<IScreens>()?.HideNetworkLoading();
     }
 
     /// <summary>Makes one region current, asking the player when several are offered.</summary>
@@ -270,9 +270,9 @@ public partial class ResourceManager
             if (!string.IsNullOrEmpty(url)) StartTask(StartPing(url, r));
         }
         var chosen = false;
-        Game.net.login.UIRegionSelect.Show(list, () => chosen = true);
+        Wiring.Get<IStartupHooks>()?.SelectRegion(list, () => chosen = true);
         while (!chosen) yield return null;
-        SetCurrentServerConfig(Game.net.login.UIRegionSelect.selected ?? list[0]);
+        SetCurrentServerConfig(Wiring.Get<IStartupHooks>()?.SelectedRegion ?? list[0]);
     }
 
     public static List<JsonTree> GetRegionServerList()

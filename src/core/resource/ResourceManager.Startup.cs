@@ -6,9 +6,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
-using Game.ui;
-using Game.ui.startup;
-using Game.ui.tips;
+using Game.core.wiring;
 
 namespace Game.core.resource;
 
@@ -32,7 +30,15 @@ public partial class ResourceManager
 
     public static bool IsMobilePlatform() => EngineRuntime.HasCurrent && EngineRuntime.Current.Device.IsMobilePlatform;
 
-    private static ResumableTask<string> Run(Component owner, IEnumerator inner) => BehaviourExt.StartTask<string>(owner, inner);
+    private static ResumableTask<string> Run(Component owner, IEnumerator inner) => BehaviourExt.StartTask<string>(owner, inner ?? Nothing());
+
+    private static IScreens Screens => Wiring.Get<IScreens>();
+
+    // a step whose layer is not wired (a headless run) ends at once, without a value
+    private static IEnumerator Nothing()
+    {
+        yield break;
+    }
 
     private static IEnumerator WaitFor<T>(ResumableTask<T> t)
     {
@@ -77,17 +83,19 @@ public partial class ResourceManager
         m_clientConfig.SetString("package", PackageIdentifier);
         Log.Info("package" + PackageIdentifier);
 
-        if (UIMgr.instance != null) yield return UIMgr.instance.ShowUIAsync("LogoUI", new JsonTree(), false);
+        var logo = Screens?.ShowUIAsync("LogoUI", new JsonTree(), false);
+        if (logo != null) yield return logo;
         if (LoadTexture("logo_show_2") != null)
         {
             yield return Wait.Seconds(1.5f);
-            if (UIMgr.instance != null) yield return UIMgr.instance.ShowUIAsync("LogoUI2", new JsonTree(), false);
+            var logo2 = Screens?.ShowUIAsync("LogoUI2", new JsonTree(), false);
+            if (logo2 != null) yield return logo2;
         }
 
         var device = (Runtime ?? EngineRuntime.Current).Device;
         if (device.Reachability == NetworkReachability.NotReachable)
         {
-            yield return Game.ui.tips.UICommonTip.ShowCommonTipAsync("word_FriendlyNotice", "service_notice_1", "0");
+            yield return Screens?.ShowCommonTipAsync("word_FriendlyNotice", "service_notice_1", "0");
             if (device.Reachability == NetworkReachability.NotReachable)
             {
                 Log.Info("Network NotReachable");
@@ -102,12 +110,11 @@ public partial class ResourceManager
         var root = (Component)GlobalManager.instance ?? this;
         var region = Run(root, SelectRegion());
         yield return WaitFor(region);
-        Game.gameplay.commerce.sdk.TrackingMgr.InitTrackingSystem();
-        _ = Game.gameplay.commerce.sdk.SocialSystemMgr.instance;
+        Wiring.Get<IStartupHooks>()?.InitTracking();
         LocalizationMgr.instance.Start();
         yield return Wait.Seconds(1f);
 
-        Game.ui.startup.UIUpdate.Show();
+        Screens?.ShowUpdate();
 
         var basic = Run(this, InitBasicConfig(retry));
         yield return WaitFor(basic);
@@ -118,15 +125,7 @@ public partial class ResourceManager
         }
 
         GlobalManager.SetGcInterval();
-        Game.ui.debug.XLocalDebugger.Init();
-        Game.gameplay.commerce.sdk.FirebaseMgr.Init();
-        Game.net.login.GooglePlayGameAdapter.initSDK();
-        Game.gameplay.commerce.sdk.GoogleAdsMgr.Init();
-        Game.gameplay.commerce.sdk.GoogleAdsMgr.CallAppSetId();
-        var ads = Game.gameplay.commerce.sdk.AdMobMgr.IsEEA_Authorization();
-        Log.Info("AdMobMgr isEEA_Authorization:" + (ads ? "True" : "False"));
-        if (ads) Game.gameplay.commerce.sdk.AdMobMgr.init();
-        if (GlobalManager.isGooglePC) Game.gameplay.commerce.sdk.GooglePCMgr.initSDK();
+        Wiring.Get<IStartupHooks>()?.InitSdks();
 
         ConfigManager.Preload();
         m_state = STATE.DOWNING_BUNDLES;
@@ -144,11 +143,11 @@ public partial class ResourceManager
         var platforms = m_serverConfig.GetObject("login_platform_list") as IList;
         if (platforms != null && platforms.Count > 0)
         {
-            var pick = Run(this, UIMgr.ShowLoginPlatformAsync(platforms));
+            var pick = Run(this, Screens?.ShowLoginPlatformAsync(platforms));
             yield return WaitFor(pick);
             if (!string.IsNullOrEmpty(pick.Value)) m_serverConfig.SetString("login_platform", pick.Value);
         }
-        var login = Run(this, (Game.net.login.UserPlatformMgr.instance ?? new Game.net.login.UserPlatformMgr()).Init());
+        var login = Run(this, Wiring.Get<IStartupHooks>()?.SignIn(false));
         yield return WaitFor(login);
         var result = login.Value ?? string.Empty;
         if (result == "ok")
@@ -254,7 +253,7 @@ public partial class ResourceManager
         m_state = STATE.IDLE;
         m_loading_error = string.Empty;
         Log.Info("resource manager start...");
-        Log.Info(Game.ui.debug.DebugInfo.GetProfilerInfo());
+        Log.Info(Game.core.util.DebugInfo.GetProfilerInfo());
         GlobalManager.instance?.DelayInit();
         LoadClientConfig();
         var path = Path.Combine(ScriptsFolder, "server.json");
@@ -333,13 +332,11 @@ public partial class ResourceManager
         var platforms = m_serverConfig.GetObject("login_platform_list") as IList;
         if (platforms != null && platforms.Count > 0)
         {
-            var pick = Run(this, UIMgr.ShowLoginPlatformAsync(platforms));
+            var pick = Run(this, Screens?.ShowLoginPlatformAsync(platforms));
             yield return WaitFor(pick);
             if (!string.IsNullOrEmpty(pick.Value)) m_serverConfig.SetString("login_platform", pick.Value);
         }
-        var mgr = Game.net.login.UserPlatformMgr.instance ?? new Game.net.login.UserPlatformMgr();
-        mgr.ForceInit();
-        var login = Run(this, mgr.Init());
+        var login = Run(this, Wiring.Get<IStartupHooks>()?.SignIn(true));
         yield return WaitFor(login);
         if (login.Value != "ok") yield return null;
         m_curStartStage = null;

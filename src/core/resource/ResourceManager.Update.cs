@@ -3,8 +3,8 @@ using System.Globalization;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
-using Game.net;
-using Game.ui;
+using Game.core.version;
+using Game.core.wiring;
 
 namespace Game.core.resource;
 
@@ -132,6 +132,6 @@ public partial class ResourceManager
         }
         if (total <= 0) yield break;
         var text = (total / 1024f / 1024f).ToString("0.#", CultureInfo.InvariantCulture) + "M";
-        yield return UIMgr.ShowOKMessageBoxAsync(Localization.Get("s_down_prompt").Replace("{0}", text), "");
+        yield return Wiring.Get<IScreens>()?.ShowOKMessageBoxAsync(Localization.Get("s_down_prompt").Replace("{0}", text), "");
     }
 }

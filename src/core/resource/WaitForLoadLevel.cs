@@ -3,8 +3,7 @@ using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.root;
-using Game.ui;
-using Game.ui.loading;
+using Game.core.wiring;
 
 namespace Game.core.resource;
 
@@ -58,12 +57,14 @@ public partial class WaitForLoadLevel : IWaitForLoad
         m_state = STATE.LOADING;
         var pre = GlobalManager.preState;
         var big = pre != null && (pre.name == GlobalManager.SN_PLATFORM_LOGIN || pre.name == GlobalManager.SN_UPDATE);
-        var updateShown = UIMgr.IsUIActive("UpdateUI");
+        var screens = Wiring.Get<IScreens>();
+        var updateShown = screens?.IsUIActive("UpdateUI") ?? false;
         if (big)
         {
-            if (!updateShown && UIMgr.instance != null) yield return UIMgr.instance.ShowUIAsync("SceneLoadingUI", JsonTree.Create("load_state", this), false);
+            var loading = updateShown ? null : screens?.ShowUIAsync("SceneLoadingUI", JsonTree.Create("load_state", this), false);
+            if (loading != null) yield return loading;
         }
-        else UICloudLoading.Show(false, null, false);
+        else screens?.ShowCloudLoading(false, null, false);
         BatteryMgr.instance?.StartHighPerfMode();
         GlobalManager.m_currentScene = JsonTree.Create("scene_name", m_levelName, "loaded", false, "no_cache", m_ps?.GetBool("no_cache") ?? false);
 
@@ -121,7 +122,7 @@ public partial class WaitForLoadLevel : IWaitForLoad
                 yield return m_onProgressCB.StartLoad("scene_load_ok", JsonTree.Empty);
                 m_initingScene = false;
             }
-            if (m_levelName != ResourceManager.ZhuCheng_CTO && !Game.gameplay.battle.core.BattleMgr.isNoGraphics)
+            if (m_levelName != ResourceManager.ZhuCheng_CTO && !(Wiring.Get<IBattleRoot>()?.NoGraphics ?? false))
             {
                 m_progressBase += m_perInitScene;
                 var records = new List<JsonTree>();
@@ -137,10 +138,10 @@ public partial class WaitForLoadLevel : IWaitForLoad
 
         if (big)
         {
-            if (!updateShown) UIMgr.CloseUI("SceneLoadingUI");
+            if (!updateShown) screens?.CloseUI("SceneLoadingUI");
         }
-        else if (failed) UIMgr.CloseUI("CloudLoadingUI");
-        else UICloudLoading.NoticeProcessFinish();
+        else if (failed) screens?.CloseUI("CloudLoadingUI");
+        else screens?.CloudLoadingFinished();
 
         if (failed)
         {

@@ -2,7 +2,8 @@ using Engine;
 using Game.core.behaviour;
 using Game.core.config;
 using Game.core.events;
-using Game.ui.settings;
+using Game.core.prefs;
+using Game.core.wiring;
 
 namespace Game.core.root;
 
@@ -44,7 +45,7 @@ public partial class BatteryMgr : XSmartSingleton<BatteryMgr>
 
     public void OnBattlePause()
     {
-        var s = GlobalManager.currentBattleState;
+        var s = Wiring.Get<IBattleRoot>()?.CurrentBattle;
         if (s != null && s.name == "City") SetFrameRate(m_idleFps);
     }
 
@@ -57,7 +58,7 @@ public partial class BatteryMgr : XSmartSingleton<BatteryMgr>
     public void OnShowGuideDialog(bool isShow)
     {
         if (isShow) SetFrameRate(m_maxFps);
-        else if (!GlobalManager.isBattleStart) SetFrameRate(m_idleFps);
+        else if (!(Wiring.Get<IBattleRoot>()?.IsBattleStart ?? false)) SetFrameRate(m_idleFps);
     }
 
     public void StartHighPerfMode() => SetFrameRate(m_maxFps);

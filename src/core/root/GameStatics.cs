@@ -1,6 +1,7 @@
 using System.Reflection;
 using Engine;
 using Game.core.behaviour;
+using Game.core.wiring;
 
 namespace Game.core.root;
 
@@ -11,19 +12,29 @@ namespace Game.core.root;
 /// </summary>
 public static class GameStatics
 {
-    private static readonly Lazy<(MethodInfo[] resets, FieldInfo[] singletons)> s_plan = new(Plan);
+    private static readonly object s_lock = new();
+    // One plan per count of assemblies wired: a layer wired later brings statics of its own.
+    private static readonly Dictionary<int, (MethodInfo[] resets, FieldInfo[] singletons)> s_plans = new();
 
-    /// <summary>The assemblies whose statics the reset covers.</summary>
-    public static IReadOnlyList<Assembly> Assemblies { get; } = new[]
-    {
-        typeof(EngineObject).Assembly, typeof(Engine.Ui.UIRoot).Assembly, typeof(GameStatics).Assembly,
-    };
+    /// <summary>The assemblies whose statics the reset covers: the engine's and every game assembly wired so far.</summary>
+    public static IReadOnlyList<Assembly> Assemblies =>
+        new[] { typeof(EngineObject).Assembly, typeof(Engine.Ui.UIRoot).Assembly }.Concat(Wiring.Assemblies).ToArray();
 
     /// <summary>Every marked reset method, in a stable order.</summary>
-    public static IReadOnlyList<MethodInfo> ResetMethods => s_plan.Value.resets;
+    public static IReadOnlyList<MethodInfo> ResetMethods => CurrentPlan().resets;
 
     /// <summary>The instance fields of the closed singleton bases (<see cref="XSmartSingleton{T}"/>).</summary>
-    public static IReadOnlyList<FieldInfo> SingletonFields => s_plan.Value.singletons;
+    public static IReadOnlyList<FieldInfo> SingletonFields => CurrentPlan().singletons;
+
+    private static (MethodInfo[] resets, FieldInfo[] singletons) CurrentPlan()
+    {
+        lock (s_lock)
+        {
+            var asms = Assemblies;
+            if (!s_plans.TryGetValue(asms.Count, out var plan)) s_plans[asms.Count] = plan = Plan(asms);
+            return plan;
+        }
+    }
 
     public static void ResetAll()
     {
@@ -31,11 +42,11 @@ public static class GameStatics
         foreach (var m in ResetMethods) m.Invoke(null, null);
     }
 
-    private static (MethodInfo[], FieldInfo[]) Plan()
+    private static (MethodInfo[], FieldInfo[]) Plan(IReadOnlyList<Assembly> assemblies)
     {
         var resets = new List<MethodInfo>();
         var singletons = new HashSet<FieldInfo>();
-        foreach (var asm in Assemblies)
+        foreach (var asm in assemblies)
             foreach (var t in asm.GetTypes())
             {
                 if (t.ContainsGenericParameters) continue;

@@ -1,4 +1,3 @@
-using Game.gameplay.battle.screens;
 using System.Diagnostics;
 using System.Globalization;
 using Engine;
@@ -6,16 +5,10 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.fsm;
+using Game.core.prefs;
 using Game.core.resource;
 using Game.core.util;
-using Game.gameplay.activity;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.sdk;
-using Game.net.login;
-using Game.net.socket;
-using Game.ui;
-using Game.ui.settings;
-using Game.ui.hud;
+using Game.core.wiring;
 
 namespace Game.core.root;
 
@@ -115,13 +108,13 @@ public partial class GlobalManager
         Log.Info("pause stat " + pause + "   " + Now.ToString(CultureInfo.InvariantCulture));
         isApplicationPause = pause;
         if (!pause || paying || EngineObject.IsNone(main_actor)) return;
-        main_actor.GetComponent<RynSocketController>()?.CloseSocketByUser();
+        main_actor.GetComponent<IActorSocket>()?.CloseSocketByUser();
     }
 
     private void BackToStartUp()
     {
         var s = currentState;
-        if (s is UpdateState || s is TavUserPlatformLoginState) return;
+        if (s is IStartupState) return;
         GotoState(SN_UPDATE, new JsonTree());
     }
 
@@ -130,7 +123,8 @@ public partial class GlobalManager
     {
         var t0 = Now;
         Log.Info("focusStat " + focus + "   " + t0.ToString(CultureInfo.InvariantCulture));
-        var ads = AdMobMgr.instance;
+        var hooks = Wiring.Get<IAppHooks>();
+        var ads = hooks != null && hooks.HasAds;
         if (focus)
         {
             var threshold = reloginThreshold;
@@ -140,7 +134,7 @@ public partial class GlobalManager
                 Log.Info("focusStat close ad " + Now.ToString(CultureInfo.InvariantCulture));
                 return;
             }
-            if (ads != null && t0 - ads._closeAdViewTime < 0.6f) return;
+            if (ads && t0 - hooks.CloseAdViewTime < 0.6f) return;
 
             JsonTree record = null;
             if (is_open_client_log)
@@ -182,9 +176,7 @@ public partial class GlobalManager
                         bus.FireEvent(CommonEventName.OnAppEnterForeground, JsonTree.Create("keepTime", keep));
                         var s = currentState;
                         Log.Info("currentState name " + s?.name);
-                        if (s is not UpdateState && s is not TavUserPlatformLoginState && !paying
-                            && UserPlatformMgr.instance?.m_payAdapter is GooglePayPrimeAdapter google)
-                            google.queryInventory(false);
+                        if (s is not IStartupState && !paying) hooks?.QueryPurchases();
                         if (record != null)
                         {
                             record["google"] = (float)sw.Elapsed.TotalSeconds;
@@ -206,12 +198,12 @@ public partial class GlobalManager
         }
 
         m_lostForceTime = t0;
-        if (ads != null && (ads._openAdView || t0 - ads._openAdViewTime < 0.6f)) return;
+        if (ads && (hooks.AdViewOpen || t0 - hooks.OpenAdViewTime < 0.6f)) return;
         XUtil.startWupService();
         m_lostForceTime = Now;
-        var battle = currentBattleState;
+        var battle = Wiring.Get<IBattleRoot>()?.CurrentBattle;
         if (battle != null && !s_testServerUrls.Contains(ResourceManager.serverUrl) && battle.name != SN_CITY)
-            UIBattlePause.Show();
+            hooks?.ShowBattlePause();
         Log.Info("focusStat lost " + (Now - t0).ToString(CultureInfo.InvariantCulture));
         ReportSlowFocus(t0);
     }
@@ -219,15 +211,16 @@ public partial class GlobalManager
     private void ReportSlowFocus(float t0)
     {
         if (Now - t0 <= 1f) return;
-        var ctx = JsonTree.Create("inCity", UIMain.inCity, "inWorld", UIMain.inWorld);
+        var hooks = Wiring.Get<IAppHooks>();
+        var ctx = JsonTree.Create("inCity", hooks?.InCity ?? false, "inWorld", hooks?.InWorld ?? false);
         LogException(new Exception("OnApplicationFocus took more than 1s"), ctx, true, false);
     }
 
     /// <summary>Asks the player to confirm quitting; nothing while loading or while a task guide runs.</summary>
     public void AskQuit(StdCallbackFunc cb)
     {
-        if (LoadingMgr.GetLoadProgress() < 1f || TaskController._isGuiding) return;
-        UIMgr.ShowOKCancelMessageBox("s_prompt_quit", _ =>
+        if (LoadingMgr.GetLoadProgress() < 1f || (Wiring.Get<IAppHooks>()?.IsGuiding ?? false)) return;
+        Wiring.Get<IScreens>()?.ShowOKCancelMessageBox("s_prompt_quit", _ =>
         {
             if (cb != null)
             {
@@ -243,7 +236,7 @@ public partial class GlobalManager
     internal void QuitApp()
     {
         Log.Info("quit.");
-        UIMgr.ResetAllUI();
+        Wiring.Get<IScreens>()?.ResetAllUI();
         m_isQuiting = true;
         eventService?.FireEvent("on_exit", JsonTree.Empty);
         DelayCall(0.2f, _ => Runtime.Quit(), "GlobalManager.Quit");

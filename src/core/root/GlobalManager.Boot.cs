@@ -1,15 +1,3 @@
-using Game.gameplay.battle.camera;
-using Game.gameplay.battle.debug;
-using Game.gameplay.battle.playback;
-using Game.gameplay.battle.preview;
-using Game.gameplay.minigames.castleraid;
-using Game.gameplay.takeover;
-using Game.gameplay.takeover.editor;
-using Game.gameplay.takeover.level;
-using Game.gameplay.takeover.single;
-using Game.gameplay.battle.fx;
-using Game.gameplay.battle.attack;
-using Game.gameplay.battle.combat;
 using System.Collections;
 using System.Globalization;
 using Engine;
@@ -25,25 +13,8 @@ using Game.core.prefs;
 using Game.core.resource;
 using Game.core.time;
 using Game.core.util;
-using Game.gameplay.battle.factory;
-using Game.gameplay.castle;
-using Game.gameplay.commerce.sdk;
-using Game.gameplay.minigames;
-using Game.gameplay.world;
-using Game.net;
-using Game.net.http;
-using Game.net.login;
-using Game.ui;
-using Game.ui.debug;
-using Game.ui.guide;
-using Game.gameplay.battle.cityhero;
-using Game.gameplay.battle.core;
-using Game.gameplay.battle.factory;
-using Game.gameplay.battle.grid;
-using Game.gameplay.battle.search;
-using Game.ui.helpers;
-using Game.gameplay.castle.scene;
-using Game.gameplay.castle.troop;
+using Game.core.version;
+using Game.core.wiring;
 
 namespace Game.core.root;
 
@@ -86,16 +57,9 @@ public partial class GlobalManager
     public bool closePlayback;
     public int lastTcpPing;
     public int averageTcpPing;
-    public RunGameMgr runGameMgr;
-    public RaidMgr raidMgr;
     public bool _initSDK;
     public JsonTree m_userInfo = new();
-    public GuideManager m_guideMgr;
 
-    public HttpController http { get; set; }
-    public PlaybackRecorder playbackRecorder { get; set; }
-    public PlaybackRunner playbackRunner { get; set; }
-    public GuideManager guideMgr => m_guideMgr;
     public JsonTree userInfo { get => m_userInfo; set => m_userInfo = value; }
     public ConfigManager configmgr => ConfigManager._instane;
 
@@ -169,7 +133,8 @@ public partial class GlobalManager
     {
         var rt = Runtime;
         rt.Clock.TimeScale = 1f;
-        xRandom.InitSeed();
+        AddCoreParts();
+        foreach (var start in BootParts.Starts) start.Run(this);
         Log.Info("GlobalManager start frame:" + rt.Clock.FrameCount.ToString(CultureInfo.InvariantCulture));
         Log.Info(DebugInfo.GetHostInfo());
         vSyncCount = 0;
@@ -231,93 +196,60 @@ public partial class GlobalManager
 
     private void RegisterStates()
     {
-        m_fsm.AddState(new TavUserPlatformLoginState(SN_PLATFORM_LOGIN, this));
-        m_fsm.AddState(new UpdateState(SN_UPDATE, this));
-        m_fsm.AddState(new NewbieGuideState(SN_ROLE_CREATE, this));
-        m_fsm.AddState(new CtoCityState(SN_CITY, this));
-        m_fsm.AddState(new RegionSelectState(SN_REGION_SELECT, this));
-        m_fsm.AddState(new GeneralBattleState(SN_ARENA, this));
-        m_fsm.AddState(new GeneralBattleState(SN_MAINLINE, this));
-        m_fsm.AddState(new EditorBattleState(SN_EDITOR, this));
-        m_fsm.AddState(new GeneralBattleState(SN_TEST_COMBAT, this));
-        m_fsm.AddState(new PlayBackBattleState(SN_PLAYBACK, this));
-        m_fsm.AddState(new GeneralBattleState(SN_PLAYBACK_GENERAL, this));
-        m_fsm.AddState(new SkillBattleState(SN_SKILL, this));
-        m_fsm.AddState(new ARState(SN_AR, this));
-        m_fsm.AddState(new CTOState(SN_CTO, this));
-        m_fsm.AddState(new CTOEditorState(SN_CTO_EDITOR, this));
-        m_fsm.AddState(new SingleCTOState(SN_CTO_SINGLE, this));
-        m_fsm.AddState(new WorldState(SN_WORLD, this));
-        m_fsm.AddState(new RunGameState(SN_RUN_GAME, this));
-        m_fsm.AddState(new RaidState(SN_RAID, this));
-        // The verification worker leaves each batch's battle for this empty state.
-        m_fsm.AddState(new GameState(SN_SERVER_MODE, this));
+        foreach (var state in BootParts.States) m_fsm.AddState(state.Run(this));
         m_fsm.SetDefaultState(SN_UPDATE);
     }
 
-    private static T Add<T>(SceneObject on) where T : Component, new() => SceneObjectComponentEx.CheckAddComponent<T>(on);
-
     private void AddManagers()
     {
-        var r = root;
-        var own = Owner;
-        Add<MainThreadDispatcher>(r);
-        Add<ObjectBuilder>(r);
-        http = Add<HttpController>(r);
-        globalProperties = Add<PropController>(r);
-        Add<AssetBundleManager>(r);
-        Add<ResourceManager>(r);
-        Add<SoldierkManager>(r);
-        Add<TimeMgr>(r);
-        Add<ConfigManager>(r);
-        ConfigManager.AddPreloadScriptNames(PreloadScriptNames.ToList());
-        Add<ConfigBytesMgr>(r);
-        battleTimeMgr = Add<BattleTimeMgr>(own);
-        Add<CombatFreezeManager>(r);
-        Add<BattleMgr>(r);
-        Add<MainlineBattleMgr>(r);
-        Add<ArenaBattleMgr>(r);
-        Add<ScreenEffectManager>(r);
-        Add<AttackMgr>(r);
-        Add<FxBuilder>(r);
-        Add<LoadingMgr>(r);
-        m_guideMgr = Add<GuideManager>(r);
-        Add<CityMgr>(r);
-        Add<TipManager>(r);
-        Add<TestManager>(r);
-        r.AddComponent<CombatTestManager>();
-        Add<MonkeyTest>(r);
-        Add<BatteryMgr>(r);
-        Add<AccountMgr>(r);
-        Add<ScreenshotsManager>(r);
-        Add<TimerMgr>(r);
-        Add<UIShowQueueMgr>(r);
-        Add<Game.gameplay.castle.scene.InputMgr>(r);
-        Add<SearchManager>(r);
-        Add<ResSpawnMgr>(r);
-        requestMgr = Add<RynBridge>(r);
-        eventService = own.AddComponent<EventController>();
-        eventService.isAutoUpdate = true;
-        battleEventService = own.AddComponent<EventController>();
-        Add<GridManager>(own);
-        Add<ResourceObjectPool>(own);
-        Add<EmptyObjectPool>(own);
-        Add<UIObjectPool>(own);
-        m_bgm = Add<MusicSource>(own);
-        var cam = mainCamera;
-        if (cam != null) Add<CameraController>(cam.Owner);
-        playbackRecorder = Add<PlaybackRecorder>(r);
-        playbackRunner = Add<PlaybackRunner>(r);
-        Add<PhyGameController>(own);
-        runGameMgr = Add<RunGameMgr>(own);
-        runGameMgr?.Init();
-        raidMgr = Add<RaidMgr>(own);
-        raidMgr?.Init();
-        SettingMgr.Start();
-        Add<UIMgr>(own);
-        Add<RecordMgr>(own);
-        Add<NetworkCheckMgr>(own);
+        foreach (var manager in BootParts.Managers) manager.Run(this);
     }
+
+    /// <summary>The core's own parts of the boot, at their places among those the layers above add.</summary>
+    private static void AddCoreParts()
+    {
+        BootParts.AddManager(40, "PropController", g => globalProperties = Add<PropController>(root));
+        BootParts.AddManager(50, "AssetBundleManager", _ => Add<AssetBundleManager>(root));
+        BootParts.AddManager(60, "ResourceManager", _ => Add<ResourceManager>(root));
+        BootParts.AddManager(80, "TimeMgr", _ => Add<TimeMgr>(root));
+        BootParts.AddManager(90, "ConfigManager", _ =>
+        {
+            Add<ConfigManager>(root);
+            ConfigManager.AddPreloadScriptNames(PreloadScriptNames.ToList());
+        });
+        BootParts.AddManager(100, "ConfigBytesMgr", _ => Add<ConfigBytesMgr>(root));
+        BootParts.AddManager(110, "BattleTimeMgr", g => battleTimeMgr = Add<BattleTimeMgr>(g.Owner));
+        BootParts.AddManager(190, "LoadingMgr", _ => Add<LoadingMgr>(root));
+        BootParts.AddManager(260, "BatteryMgr", _ => Add<BatteryMgr>(root));
+        BootParts.AddManager(290, "TimerMgr", _ => Add<TimerMgr>(root));
+        BootParts.AddManager(350, "eventService", g =>
+        {
+            eventService = g.Owner.AddComponent<EventController>();
+            eventService.isAutoUpdate = true;
+        });
+        BootParts.AddManager(360, "battleEventService", g => battleEventService = g.Owner.AddComponent<EventController>());
+        BootParts.AddManager(380, "ResourceObjectPool", g => Add<ResourceObjectPool>(g.Owner));
+        BootParts.AddManager(390, "EmptyObjectPool", g => Add<EmptyObjectPool>(g.Owner));
+        BootParts.AddManager(400, "UIObjectPool", g => Add<UIObjectPool>(g.Owner));
+        BootParts.AddManager(410, "MusicSource", g => g.m_bgm = Add<MusicSource>(g.Owner));
+        BootParts.AddManager(480, "SettingMgr", _ => SettingMgr.Start());
+        BootParts.AddState(20, SN_UPDATE, g => new UpdateState(SN_UPDATE, g));
+        // The verification worker leaves each batch's battle for this empty state.
+        BootParts.AddState(200, SN_SERVER_MODE, g => new GameState(SN_SERVER_MODE, g));
+        BootParts.AddLateStep(20, "LocalizationMgr", _ =>
+        {
+            LocalizationMgr.instance?.LateStart();
+            return null;
+        });
+        BootParts.AddLateStep(50, "BatteryMgr", _ =>
+        {
+            BatteryMgr.instance?.LateInit();
+            return null;
+        });
+    }
+
+    /// <summary>The component of type <typeparamref name="T"/> on <paramref name="on"/>, added when missing (a boot part's usual add).</summary>
+    public static T Add<T>(SceneObject on) where T : Component, new() => SceneObjectComponentEx.CheckAddComponent<T>(on);
 
     // ---------- start ----------
 
@@ -343,7 +275,8 @@ public partial class GlobalManager
     {
         if (Runtime.Device.Platform == PlatformKind.Windows && (ScreenWidth < 300 || ScreenHeight < 300))
         {
-            int w = (int)UIMgr.desktopSize.X, h = (int)UIMgr.desktopSize.Y;
+            var size = Wiring.Get<IScreens>()?.DesktopSize ?? new System.Numerics.Vector2(Engine.Rendering.DesignSpace.Width, Engine.Rendering.DesignSpace.Height);
+            int w = (int)size.X, h = (int)size.Y;
             UIRoot.Find(Runtime)?.SetScreenSize(w, h);
             Log.Info("fix screen size" + w + "x" + h);
         }
@@ -383,13 +316,12 @@ public partial class GlobalManager
         Log.Info(" def cache clear interval " + s_defCacheClearInterval.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Quality level and runner crowd limit by memory band.</summary>
+    /// <summary>Quality level by memory band; what follows the level (the runner game's crowd limit) hears of it.</summary>
     public static void SetAndroidQuality()
     {
         var m = EngineRuntime.Current.Device.SystemMemoryMB;
-        if (m >= 2868) { qualityLevel = 2; RunGameMgr.MAX_ROLE_NUM = 200; }
-        else if (m >= 1844) { qualityLevel = 1; RunGameMgr.MAX_ROLE_NUM = 150; }
-        else { qualityLevel = 0; RunGameMgr.MAX_ROLE_NUM = 50; }
+        qualityLevel = m >= 2868 ? 2 : m >= 1844 ? 1 : 0;
+        Wiring.Get<IQualityFollower>()?.OnQualityLevel(qualityLevel);
     }
 
     /// <summary>The quality rule of iOS devices by model and memory; any other model changes nothing.</summary>
@@ -439,16 +371,10 @@ public partial class GlobalManager
     /// <summary>Late start-up steps, run by the start-up pipeline after patching.</summary>
     public IEnumerator LateInit()
     {
-        Add<ScreenEffectManager>(root);
-        LocalizationMgr.instance?.LateStart();
-        UIOpenRecordMgr.instance.Init();
-        var builder = ObjectBuilder.instance;
-        if (builder != null) yield return StartTask(builder.LateInit());
-        BatteryMgr.instance?.LateInit();
-        if (!_initSDK)
+        foreach (var step in BootParts.LateSteps)
         {
-            MessengerMgr.instance?.InitTikTok(ResourceManager.serverConfig.GetString("tiktokClientID"));
-            _initSDK = true;
+            var task = step.Run(this);
+            if (task != null) yield return StartTask(task);
         }
     }
 

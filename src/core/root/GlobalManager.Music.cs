@@ -1,8 +1,8 @@
 using System.Collections;
 using Engine;
 using Game.core.behaviour;
+using Game.core.prefs;
 using Game.core.resource;
-using Game.ui.settings;
 
 namespace Game.core.root;
 

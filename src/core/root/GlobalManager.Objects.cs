@@ -6,7 +6,6 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.resource;
 using Game.core.util;
-using Game.ui;
 
 namespace Game.core.root;
 
@@ -187,10 +186,23 @@ public partial class GlobalManager
         callBack?.Invoke(ResourceManager.Load<T>(name, false));
     }
 
+    private static readonly Dictionary<string, JsonTree> s_bundleIndexes = new(StringComparer.Ordinal);
+
+    /// <summary>Every index tree kept, by config name.</summary>
+    public static Dictionary<string, JsonTree> BundleIndexes => s_bundleIndexes;
+
+    /// <summary>The index tree kept for a config name: made empty on the first request, the same tree afterwards.</summary>
+    public static JsonTree BundleIndex(string configName)
+    {
+        configName ??= string.Empty;
+        if (!s_bundleIndexes.TryGetValue(configName, out var jt)) s_bundleIndexes[configName] = jt = new JsonTree();
+        return jt;
+    }
+
     /// <summary>An asset found through the index text <paramref name="configName"/> (a JSON map of keys to asset paths).</summary>
     public bool LoadBundleConfigAsset<T>(string name, string configName, Action<T> callBack) where T : class
     {
-        var index = WidgetEx.GetMarchJson(configName);
+        var index = BundleIndex(configName);
         if (!index.ContainsKey(name))
         {
             var t0 = Runtime.Clock.RealTimeSinceStart;
@@ -201,7 +213,7 @@ public partial class GlobalManager
                     Log.Error(string.Format("Bundle'ConfigName:{0} is null,error from LoadBundleConfigAsset", configName));
                     return;
                 }
-                var idx = WidgetEx.GetMarchJson(configName);
+                var idx = BundleIndex(configName);
                 if (!idx.ContainsKey(name))
                 {
                     idx.Clear();
@@ -212,7 +224,7 @@ public partial class GlobalManager
             }
 
             if (!LoadBundleAsset<string>(configName, IndexLoaded)) return false;
-            index = WidgetEx.GetMarchJson(configName);
+            index = BundleIndex(configName);
             if (!index.ContainsKey(name)) return false;
         }
         return LoadBundleAsset(index.GetString(name), callBack);

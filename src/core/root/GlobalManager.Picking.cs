@@ -1,10 +1,8 @@
-using Game.gameplay.battle.camera;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.util;
-using Game.gameplay.battle.grid;
 
 namespace Game.core.root;
 
@@ -23,7 +21,6 @@ public partial class GlobalManager
     public delegate void OnClick3D(SceneObject go);
 
     public static Camera m_mainCamera;
-    public static CameraController _cameraController;
     public static Plane m2DPlane = new(new Vector3(0f, 0f, -1f), 0f);
     public static DepthEntry mHit;
     public static List<DepthEntry> mHits = new();
@@ -60,18 +57,6 @@ public partial class GlobalManager
                 LogException(new Exception(msg), null, true, false);
             }
             return m_mainCamera;
-        }
-    }
-
-    /// <summary>The camera controller on the main camera's object, added when missing.</summary>
-    public static CameraController cameraController
-    {
-        get
-        {
-            if (EngineObject.Exists(_cameraController)) return _cameraController;
-            var cam = mainCamera;
-            _cameraController = cam == null ? null : SceneObjectComponentEx.CheckAddComponent<CameraController>(cam.Owner);
-            return _cameraController;
         }
     }
 
@@ -237,45 +222,6 @@ public partial class GlobalManager
             if (!panel.IsVisible(worldPoint)) return false;
         return true;
     }
-
-    // ---------- battle directions ----------
-
-    private static GridManager Grid => GridManager.instance;
-
-    public static Vector3 GetAttackDirection() => Grid.m_zdir;
-
-    public Vector3 GetRightDirection() => Grid.m_xdir;
-
-    public Vector3 GetUpDirection() => Grid.m_ydir;
-
-    public static bool IsPositiveAttackDirection(SceneObject hero) => Vector3.Dot(Grid.m_zdir, hero.Transform.Forward) > 0f;
-
-    public static Vector3 GetAttackDirection(SceneObject go) => IsPositiveAttackDirection(go) ? Grid.m_zdir : -Grid.m_zdir;
-
-    public static Vector3 GetCampAttackDirection(string camp) => camp == currentBattleState?.aPlayerCamp ? Grid.m_zdir : -Grid.m_zdir;
-
-    public static Vector3 GetCampAttackDirection(SceneObject go) => GetCampAttackDirection(CampOf(go));
-
-    public static int GetCampAttackDirFactor(string camp) => camp == currentBattleState?.aPlayerCamp ? 1 : -1;
-
-    public static int GetCampAttackDirFactor(SceneObject go) => GetCampAttackDirFactor(CampOf(go));
-
-    private static string CampOf(SceneObject go) => SceneObjectComponentEx.GetPropController(go)?.GetString("camp");
-
-    /// <summary>Towards the reference row, or the camp's direction on the same row.</summary>
-    public static Vector3 GetAttackDirection(Vector3 attackerPos, Vector3 refPos, string attackerCamp)
-    {
-        Grid.GetGridXZ(attackerPos, out _, out var a);
-        Grid.GetGridXZ(refPos, out _, out var r);
-        if (a < r) return Grid.m_zdir;
-        if (a > r) return -Grid.m_zdir;
-        return GetCampAttackDirection(attackerCamp);
-    }
-
-    public static bool IsInMyRearArea(SceneObject go, SceneObject enemy) =>
-        Vector3.Dot(GetAttackDirection(go), enemy.Transform.Position - go.Transform.Position) < 0f;
-
-    public Vector3 GetMidLineOrigin() => Grid.GetRefPos();
 
     // ---------- random ranges ----------
 

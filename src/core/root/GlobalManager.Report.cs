@@ -2,9 +2,7 @@ using Engine;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.resource;
-using Game.gameplay.player;
-using Game.net;
-using Game.ui.debug;
+using Game.core.wiring;
 
 namespace Game.core.root;
 
@@ -35,16 +33,7 @@ public partial class GlobalManager
                 var url = ResourceManager.serverUrl;
                 if (!string.IsNullOrEmpty(url)) m_j["serverUrl"] = url;
                 if (!hasActor) return;
-                var mac = actor.GetComponent<MainActorController>();
-                if (mac != null && mac.m_startMethodCalled)
-                {
-                    m_j["name"] = mac.name;
-                    m_j["lv"] = mac.level;
-                    m_j["id"] = mac.id;
-                    m_j["uid"] = mac.uidk;
-                    m_j["vip_level"] = mac.vip_level;
-                    return;
-                }
+                if (Wiring.Get<IReportHooks>()?.PlayerTags(m_j) == true) return;
                 var props = actor.GetComponent<PropController>();
                 if (props != null) m_j["uid"] = props.GetString("lord.uidk");
                 var prefs = EngineRuntime.Current.Preferences;
@@ -83,12 +72,12 @@ public partial class GlobalManager
         }
         Log.Exception(ex, safe == null ? null : ex?.Message + " ctx " + safe);
         if (isMainThread) CrashReport.LogMetadata();
-        try { ErrorReport.SendExceptionToServer(ex, safe, activelyReport); }
+        try { Wiring.Get<IReportHooks>()?.SendToServer(ex, safe, activelyReport); }
         catch (Exception e) { Log.Error("exception report failed: " + e.Message); }
         if (ResourceManager.serverConfig != null && ResourceManager.serverConfig.GetBool("debug"))
         {
             var text = (ex?.ToString() ?? string.Empty) + (safe == null ? string.Empty : safe.ToString());
-            if (isMainThread) UIShowException.Show(text);
+            if (isMainThread) Wiring.Get<IReportHooks>()?.ShowException(text);
             else s_pendingExceptionTexts.Enqueue(text);
         }
     }
@@ -98,6 +87,6 @@ public partial class GlobalManager
 
     private static void ShowPendingExceptions()
     {
-        while (s_pendingExceptionTexts.TryDequeue(out var text)) UIShowException.Show(text);
+        while (s_pendingExceptionTexts.TryDequeue(out var text)) Wiring.Get<IReportHooks>()?.ShowException(text);
     }
 }

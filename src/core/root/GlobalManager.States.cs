@@ -1,13 +1,8 @@
-using Game.gameplay.battle.playback;
-using Game.gameplay.takeover.level;
 using System.Collections;
 using Engine;
 using Game.core.data;
 using Game.core.fsm;
 using Game.core.util;
-using Game.net.login;
-using Game.gameplay.battle.core;
-using Game.gameplay.battle.grid;
 
 namespace Game.core.root;
 
@@ -63,19 +58,6 @@ public partial class GlobalManager
     public static int Scene_State { get => m_Scene_State; set => m_Scene_State = value; }
     public static bool is_union_war_map => MAP_ID == 6;
 
-    /// <summary>The lord's own kingdom is on the alliance-war map.</summary>
-    public static bool is_lord_in_union_war_map
-    {
-        get
-        {
-            var actor = main_actor;
-            if (EngineObject.IsNone(actor)) return false;
-            var k = actor.GetComponent<PropController>()?.GetInt("k_lord") ?? 0;
-            var info = ServerListController.GetServerInfo(k);
-            return info != null && info.GetInt("map_id") == 6;
-        }
-    }
-
     // ---------- switching ----------
 
     public static void GotoState(string name) => GotoState(name, (JsonTree)null);
@@ -122,45 +104,4 @@ public partial class GlobalManager
     public static GameState currentState => s_instance?.m_fsm?.current;
     public static GameState preState => s_instance?.m_fsm?.preState;
     public static GameState nextState => s_instance?.m_fsm?.nextState;
-
-    public static CTOState currentCTOState => currentState as CTOState;
-
-    public static bool isBattleEnd => currentBattleState is { battleState: BATTLE_STATE.END };
-    public static bool isPlayback => currentBattleState is { } b && b.name == SN_PLAYBACK;
-    public static bool isPlaybackBattle => currentBattleState is { } b && b.name == SN_PLAYBACK_GENERAL;
-
-    /// <summary>The current battle's player object, else the main actor.</summary>
-    public static SceneObject main_combat_actor
-    {
-        get
-        {
-            var b = currentBattleState;
-            return b != null && EngineObject.Exists(b.m_aPlayer) ? b.m_aPlayer : main_actor;
-        }
-    }
-
-    public static FormationController GetCurrentFormationController(SceneObject hero)
-    {
-        var b = currentBattleState;
-        return b.aPlayerFormation != null && b.aPlayerFormation.IsMyHero(hero) ? b.aPlayerFormation : b.bPlayerFormation;
-    }
-
-    /// <summary>The nearest enemy within the hero's "alert_radius".</summary>
-    public static SceneObject FindRefSceneObject(SceneObject hero)
-    {
-        var radius = SceneObjectComponentEx.GetBehaviorController(hero)?.config.GetFloat("alert_radius") ?? 0f;
-        return currentBattleState.FindEnemy(hero, radius);
-    }
-
-    public static XRandom combatRandom => m_combatRandom;
-
-    public static uint InitCombatRandomSeed() => m_combatRandom.InitSeed();
-
-    public static void SetCombatRandomSeed(uint seed) => m_combatRandom.SetSeed(seed);
-
-    public void TestPlayback() => PlaybackMgr.instance.TestPlaybackArena();
-
-    public void TestPlayback2() => PlaybackMgr.instance.TestPlaybackMainline();
-
-    public void ShowBattleDebugInfo() => Log.Info(currentBattleState.GetBattleDebugInfo());
 }

@@ -58,7 +58,6 @@ public partial class GlobalManager
         StateSwitchRequested = default;
         bgmDownloader = url => RefuseDownload(url);
         m_mainCamera = default;
-        _cameraController = default;
         m2DPlane = new(new System.Numerics.Vector3(0f, 0f, -1f), 0f);
         mHit = default;
         mHits = new();
@@ -68,9 +67,6 @@ public partial class GlobalManager
         battleEventService = default;
         globalProperties = default;
         main_actor = default;
-        requestMgr = default;
-        s_battleStartSet = default;
-        s_battleStateSet = default;
         isGooglePC = default;
         IS_ANCIENT = default;
         SELF_IN_ANCIENT = default;

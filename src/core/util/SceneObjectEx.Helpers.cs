@@ -1,16 +1,14 @@
-using Game.gameplay.battle.animation;
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.battle.grid;
 
 namespace Game.core.util;
 
-// Children, parenting, facing, layers, the battle grid, unit tests and events of scene objects.
+// Children, parenting, facing, layers, unit marks and events of scene objects (the battle's own helpers are the
+// simulation's: SceneObjectExBattle).
 public static partial class SceneObjectEx
 {
     /// <summary>Splits the path at "." and looks each part up recursively under the previous hit.</summary>
@@ -117,17 +115,6 @@ public static partial class SceneObjectEx
         LookAt(go, target.Transform.Position);
     }
 
-    /// <summary>Turns the model part (the object with the first animator) towards the ground point under pos.</summary>
-    public static void LookAtGroundPosition(SceneObject go, Vector3 pos)
-    {
-        var from = go.Transform.Position;
-        if (Vector3.DistanceSquared(from, pos) < 1e-10f) return;
-        var aim = new Vector3(pos.X, GlobalManager.GetHeight(pos.X, pos.Z), pos.Z);
-        var model = go.GetComponentInChildren<AnimationController>(true)?.Owner;
-        if (model == null) return;
-        SetForward(model, SafeNormalize(aim - from));
-    }
-
     // ---------- layers and drawing ----------
 
     public static void SetLayerRecursively(SceneObject go, string layer) => SetLayerRecursively(go, Layers.NameToLayer(layer));
@@ -146,85 +133,19 @@ public static partial class SceneObjectEx
         foreach (var r in go.GetComponentsInChildren<Engine.Rendering.Renderer>(true)) r.overlay = b;
     }
 
-    // ---------- battle grid ----------
-
-    private static GridManager Grid => GridManager.instance;
-
-    public static void SetPositionByGrid(SceneObject go, int x, int z) => go.Transform.Position = Grid.GetGridCenter(x, z);
-
-    public static Vector3 GetGridPosition(SceneObject go) => Grid.GetGridCenter(Grid.GetGridID(go));
-
-    public static Vector3 GetGridPositionXZ(SceneObject go) => Grid.GetGridCenterXZ(Grid.GetGridID(go));
-
-    public static int GetFrontGrid(SceneObject go, int d) => Grid.GetFrontGrid(go, d);
-
-    public static int GetRearGrid(SceneObject go, int d) => Grid.GetRearGrid(go, d);
-
-    public static Vector3? GetFrontGridPosition(SceneObject go, int d)
-    {
-        var id = GetFrontGrid(go, d);
-        return id == -1 ? null : Grid.GetGridCenter(id);
-    }
-
-    public static Vector3? GetRearGridPosition(SceneObject go, int d)
-    {
-        var id = GetRearGrid(go, d);
-        return id == -1 ? null : Grid.GetGridCenter(id);
-    }
-
     // ---------- unit tests ----------
 
-    private static string StateName(SceneObject go) => go.GetComponent<BehaviorController>()?.currentStateName;
     private static PropController Props(SceneObject go) => EngineObject.IsNone(go) ? null : go.GetComponent<PropController>();
-
-    public static bool IsNullOrDead(SceneObject go) => EngineObject.IsNone(go) || IsDead(go);
-
-    public static bool IsDead(SceneObject go)
-    {
-        var b = go.GetComponent<BehaviorController>();
-        if (b == null)
-        {
-            GlobalManager.LogException(new Exception("SceneObjectEx.IsDead exception go name" + go.Name + "current state" + GlobalManager.currentState?.name),
-                null, true, false);
-            return true;
-        }
-        var s = b.currentStateName;
-        return s == "Death" || s == "Relive";
-    }
-
-    public static bool IsDeadOrSleeping(SceneObject go)
-    {
-        var s = StateName(go);
-        return s == "Death" || s == "Relive" || s == "Sleep";
-    }
-
-    public static bool IsInCombatState(SceneObject go)
-    {
-        if (IsDeadOrSleeping(go)) return false;
-        var s = StateName(go);
-        return s != "Happy" && s != "CombatOver";
-    }
 
     public static bool IsTower(SceneObject go) => Props(go)?.GetBool("is_tower") ?? false;
     public static bool IsSummonMonster(SceneObject go) => Props(go).GetBool("is_summon");
     public static bool IsCaptive(SceneObject go) => Props(go).GetBool("is_captive");
     public static bool IsArtifact(SceneObject go) => EngineObject.Exists(go) && Props(go)?.GetString("type") == "artifact";
 
-    public static bool IsMainPlayerHero(SceneObject hero) =>
-        Props(hero)?.GetString("camp") == Props(GlobalManager.main_combat_actor)?.GetString("camp");
-
     public static bool IsLogicObject(SceneObject go) => go.CompareTag(GlobalManager.TAG_LOGIC_OBJECT);
     public static bool IsCorpse(SceneObject go) => go.CompareTag(GlobalManager.TAG_CORPSE);
     public static bool IsNullOrNotActivate(SceneObject go) => EngineObject.IsNone(go) || !go.ActiveSelf;
     public static bool IsStarted(SceneObject go) => Props(go)?.isStarted ?? false;
-
-    public static bool IsTrackable(SceneObject go)
-    {
-        if (EngineObject.IsNone(go)) return false;
-        if (GlobalManager.isPlayback && (Props(go)?.GetBool("view_obj_death", false) ?? false)) return false;
-        return go.GetComponent<BehaviorController>()?.IsTrackable() ?? false;
-    }
-
     // ---------- events ----------
 
     /// <summary>Fires on the object's own event bus; a missing object or bus is reported.</summary>

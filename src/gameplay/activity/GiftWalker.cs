@@ -1,7 +1,8 @@
-using Game.gameplay.battle.animation;
 using System.Numerics;
 using Engine;
 using Game.core.root;
+using Game.gameplay.battle.animation;
+using Game.gameplay.battle.core;
 
 namespace Game.gameplay.activity;
 

@@ -2,6 +2,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
+using Game.net;
 using Game.ui;
 
 namespace Game.gameplay.activity;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.prefs;
 using Game.core.root;
 using Game.core.time;
 using Game.core.util;

@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.battle.core;
 
 namespace Game.gameplay.army_line;
 

@@ -3,12 +3,14 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
+using Game.core.prefs;
 using Game.core.root;
 using Game.core.time;
 using Game.net.http;
 using Game.net.socket;
 using Game.ui;
 using Game.ui.guide;
+using Game.ui.settings;
 using Google.Protobuf;
 using Shell.Pb3;
 
@@ -89,7 +91,7 @@ public class ActorServices : Component
     public virtual string Text(string key) => Localization.Get(key);
 
     /// <summary>The free march-line mode of the local settings store.</summary>
-    public virtual bool FreeMarchLineMode => Game.ui.settings.OtherManager.getInstance().IsFreeMarchLine(false);
+    public virtual bool FreeMarchLineMode => OtherManager.getInstance().IsFreeMarchLine(false);
 
     /// <summary>A game-API action; the reply's "info" goes to the callback on success.</summary>
     public virtual void AskServer(string action, JsonTree req, Action<JsonTree> onInfo) =>

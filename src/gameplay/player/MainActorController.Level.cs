@@ -8,6 +8,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.core.time;
 using Game.core.util;
+using Game.core.version;
 using Game.gameplay.castle.city;
 using Game.net;
 using Game.net.http;

@@ -1,5 +1,3 @@
-using Game.gameplay.battle.units;
-using Game.gameplay.takeover.level;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -10,10 +8,13 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.battle.camera;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
+using Game.gameplay.battle.units;
 using Game.gameplay.castle.scene;
 using Game.gameplay.minigames;
 using Game.gameplay.player;
+using Game.gameplay.takeover.level;
 using Game.ui.guide;
 
 namespace Game.gameplay.takeover;

@@ -1,4 +1,3 @@
-using Game.gameplay.battle.units;
 using System.Collections;
 using System.Numerics;
 using Engine;
@@ -11,10 +10,12 @@ using Game.core.prefs;
 using Game.core.resource;
 using Game.core.root;
 using Game.gameplay.activity;
+using Game.gameplay.battle.camera;
 using Game.gameplay.battle.cityhero;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
+using Game.gameplay.battle.units;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.scene;
 using Game.gameplay.hero;

@@ -2,6 +2,7 @@ using Engine;
 using Game.core.behaviour;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.battle.core;
 using Game.gameplay.castle.scene;
 using Game.ui.hud;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
+using Game.core.prefs;
 using Game.core.root;
 using Game.core.time;
 using Game.core.util;

@@ -7,6 +7,7 @@ using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.alliance;
 using Game.gameplay.world.map;
+using Game.net;
 using Game.ui;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;

@@ -1,5 +1,6 @@
 using Game.core.data;
 using Game.core.events;
+using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.army_line;
 using Game.gameplay.world.tile;

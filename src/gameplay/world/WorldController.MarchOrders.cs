@@ -1,8 +1,10 @@
-using Game.gameplay.castle.city;
 using Game.core.data;
+using Game.core.prefs;
 using Game.gameplay.castle;
-using static Game.gameplay.player.ActorServices;
+using Game.gameplay.castle.city;
 using Game.net.socket;
+using Game.ui.settings;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world;
 
@@ -95,7 +97,7 @@ public partial class WorldController
         req.FastSetInt("x", x);
         req.FastSetInt("y", y);
         req.FastSetInt("tp", tp);
-        req.FastSetInt("mode", Game.ui.settings.OtherManager.IsFreeMarchLine() ? 1 : 0);
+        req.FastSetInt("mode", OtherManager.IsFreeMarchLine() ? 1 : 0);
         if (!string.IsNullOrEmpty(massId)) req.FastSetString("massId", massId);
         req["formation"] = formation;
         if (tp == 2 && resources != null) req["resources"] = new List<JsonTree>(resources);

@@ -12,8 +12,8 @@ namespace Game.net.http;
 /// <summary>Measures the delay of HTTP and socket server addresses and keeps the fastest ones.</summary>
 public partial class NetworkCheckMgr : XSmartSingleton<NetworkCheckMgr>
 {
-    public const string SAVE_FASTER_HTTP_URL = "faster_http_url";
-    public const string SAVE_FASTER_TCP_URL = "faster_tcp_url";
+    public const string SAVE_FASTER_HTTP_URL = FasterUrls.SAVE_FASTER_HTTP_URL;
+    public const string SAVE_FASTER_TCP_URL = FasterUrls.SAVE_FASTER_TCP_URL;
     public const string SPEED_ACTION = "ClientAction2.setNetworkSpeed";
 
     public static NetworkCheckMgr instace => _instance;
@@ -76,24 +76,13 @@ public partial class NetworkCheckMgr : XSmartSingleton<NetworkCheckMgr>
         }
     }
 
-    public static string GetSaveFasterHttpUrl() => Prefs == null ? string.Empty : PlayerPrefsManager.GetString(SAVE_FASTER_HTTP_URL);
+    public static string GetSaveFasterHttpUrl() => FasterUrls.GetSaveFasterHttpUrl();
 
-    public static void SaveFasterHttpUrl(string url) => Save(SAVE_FASTER_HTTP_URL, url);
+    public static void SaveFasterHttpUrl(string url) => FasterUrls.SaveFasterHttpUrl(url);
 
-    public static string GetSaveFasterTcpUrl() => Prefs == null ? string.Empty : PlayerPrefsManager.GetString(SAVE_FASTER_TCP_URL);
+    public static string GetSaveFasterTcpUrl() => FasterUrls.GetSaveFasterTcpUrl();
 
-    public static void SaveFasterTcpUrl(string url) => Save(SAVE_FASTER_TCP_URL, url);
-
-    private static IPreferences Prefs => EngineRuntime.HasCurrent ? EngineRuntime.Current.Preferences : null;
-
-    private static void Save(string key, string url)
-    {
-        var p = Prefs;
-        if (p == null) return;
-        if (string.IsNullOrEmpty(url)) p.DeleteKey(key);
-        else PlayerPrefsManager.SetString(key, url);
-        p.Save();
-    }
+    public static void SaveFasterTcpUrl(string url) => FasterUrls.SaveFasterTcpUrl(url);
 
     [StaticReset]
     internal static void ResetStatics()

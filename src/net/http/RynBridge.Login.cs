@@ -7,7 +7,9 @@ using Game.core.localization;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.util;
+using Game.core.version;
 using Game.gameplay.commerce.sdk;
+using Game.gameplay.login;
 using Game.net.login;
 
 namespace Game.net.http;

@@ -6,10 +6,11 @@ using Game.core.fsm;
 using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
+using Game.gameplay.battle.core;
 using Game.gameplay.castle;
+using Game.gameplay.castle.scene;
 using Game.ui;
 using Game.ui.tips;
-using Game.gameplay.castle.scene;
 
 namespace Game.net.http;
 

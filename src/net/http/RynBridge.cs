@@ -5,6 +5,9 @@ using Game.core.data;
 using Game.core.prefs;
 using Game.core.resource;
 using Game.core.root;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.loading;
 
 namespace Game.net.http;
 

@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.localization;
 using Game.net.http;
 using Game.ui;
+using Game.ui.loading;
 
 namespace Game.net.login;
 

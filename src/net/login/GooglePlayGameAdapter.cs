@@ -7,6 +7,7 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.net.http;
 using Game.ui;
+using Game.ui.loading;
 
 namespace Game.net.login;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Game.core.data;
 using Game.core.prefs;
+using Game.gameplay.login;
 using Game.ui;
 
 namespace Game.net.login;

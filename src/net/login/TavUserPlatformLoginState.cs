@@ -8,7 +8,9 @@ using Game.core.localization;
 using Game.core.prefs;
 using Game.core.resource;
 using Game.core.root;
+using Game.core.version;
 using Game.gameplay.castle.scene;
+using Game.gameplay.login;
 using Game.net.http;
 using Game.net.socket;
 using Game.ui;
@@ -22,7 +24,7 @@ namespace Game.net.login;
 /// sign-in adapter, completes its result as the current user record, logs in over HTTP and hands over to the
 /// main-actor login. Every failure of that chain arrives as "Login_Process_Break" and gets a message and a retry.
 /// </summary>
-public partial class TavUserPlatformLoginState : GameState
+public partial class TavUserPlatformLoginState : GameState, IStartupState
 {
     public const string LoginBreakEvent = "Login_Process_Break";
     public const string SilentRetryError = "tcp_msg_10011";
@@ -87,7 +89,7 @@ public partial class TavUserPlatformLoginState : GameState
     public IEnumerator OnSceneLoadOver(string sceneName, JsonTree ps)
     {
         ResourceManager.UnloadZhuchengCTOScene();
-        GlobalManager.s_instance?.PlayBackGroundMusic(Game.ui.settings.OtherManager.BGM_CASTLE, 0);
+        GlobalManager.s_instance?.PlayBackGroundMusic(Game.core.prefs.OtherManager.BGM_CASTLE, 0);
         m_startOK = true;
         if (!UIMgr.IsUIActive(UIUpdate.UI_NAME)) UIMgr.ResetAllUI(string.Empty);
         if (Settings.GetBool("show_select_lang") && string.IsNullOrEmpty(PlayerPrefsManager.GetString("had_select_lang")))

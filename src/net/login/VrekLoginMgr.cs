@@ -3,6 +3,7 @@ using Engine;
 using Game.core.data;
 using Game.core.prefs;
 using Game.core.root;
+using Game.gameplay.login;
 using Game.net.http;
 
 namespace Game.net.login;

@@ -7,6 +7,8 @@ using Game.core.prefs;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.time;
+using Game.core.util;
+using Game.core.wiring;
 using Game.gameplay.player;
 using Game.net.proto;
 using Game.ui.debug;
@@ -29,7 +31,7 @@ public enum SocketState
 /// from a priority and a normal queue, and received frames parsed off the main thread and dispatched on it in
 /// arrival order.
 /// </summary>
-public partial class RynSocketController : XActorBehaviour
+public partial class RynSocketController : XActorBehaviour, IActorSocket
 {
     public static bool isStartTcp;
 

@@ -6,6 +6,7 @@ using Game.core.root;
 using Game.gameplay.castle;
 using Game.gameplay.castle.city;
 using Game.gameplay.world;
+using Game.net;
 using Game.net.login;
 using Game.ui.guide;
 using Game.ui.list;

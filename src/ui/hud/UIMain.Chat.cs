@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Engine;
-using Game.core.util;
 using Engine.Ui;
 using Game.core.data;
+using Game.core.prefs;
 using Game.core.root;
+using Game.core.util;
 using Game.gameplay.activity;
 using Game.ui.rewards;
 using Game.ui.settings;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
+using Game.core.prefs;
 using Game.gameplay.alliance;
 using Game.gameplay.world;
 using Game.gameplay.world.march;

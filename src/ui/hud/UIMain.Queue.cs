@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
+using Game.core.prefs;
 using Game.gameplay.alliance;
 using Game.gameplay.castle.building;
 using Game.gameplay.castle.item;

@@ -1,9 +1,10 @@
 using Engine;
-using Game.core.util;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
+using Game.core.prefs;
 using Game.core.root;
+using Game.core.util;
 using Game.gameplay.alliance;
 using Game.gameplay.social;
 using Game.gameplay.world;

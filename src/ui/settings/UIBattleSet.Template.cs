@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.core.prefs;
 using static Game.ui.TemplateKit;
 
 namespace Game.ui.settings;

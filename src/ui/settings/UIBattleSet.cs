@@ -1,5 +1,6 @@
 using Engine;
 using Game.core.events;
+using Game.core.prefs;
 using Game.ui.helpers;
 
 namespace Game.ui.settings;

@@ -8,6 +8,7 @@ using Game.core.time;
 using Game.gameplay.castle;
 using Game.gameplay.castle.city;
 using Game.gameplay.commerce;
+using Game.gameplay.player;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.ui.settings;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.prefs;
 using Game.ui.list;
 using static Game.ui.TemplateKit;
 

@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
+using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.commerce.sdk;
 using Game.gameplay.player;

@@ -1,4 +1,3 @@
-using Game.gameplay.takeover.level;
 using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
@@ -9,9 +8,12 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.takeover.level;
+using Game.net;
 using Game.net.http;
 using Game.ui.debug;
 using Game.ui.guide;
+using Game.ui.loading;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.ui.settings;

@@ -1,4 +1,3 @@
-using Game.gameplay.takeover.level;
 using System.Collections;
 using Engine;
 using Engine.Ui;
@@ -12,7 +11,9 @@ using Game.gameplay.collection;
 using Game.gameplay.commerce;
 using Game.gameplay.commerce.sdk;
 using Game.gameplay.commerce.shop;
+using Game.gameplay.login;
 using Game.gameplay.social;
+using Game.gameplay.takeover.level;
 using Game.gameplay.world.march;
 using Game.net.http;
 using Game.net.login;

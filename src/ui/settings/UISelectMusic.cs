@@ -3,6 +3,7 @@ using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
+using Game.core.prefs;
 using Game.core.resource;
 using Game.core.root;
 using Game.ui.hud;

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
+using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.minigames;
 using Game.ui.guide;

@@ -23,7 +23,7 @@ public partial class UIEmailLoginError : XUI
         WidgetEx.SetListener(xSubObject("btnEmail"), () =>
         {
             CloseUI();
-            Game.net.login.UIBindMail.Show(2);
+            Game.gameplay.login.UIBindMail.Show(2);
         });
         WidgetEx.SetListener(xSubObject("btnGuest"), () =>
         {

@@ -7,6 +7,8 @@ using Game.core.fsm;
 using Game.core.localization;
 using Game.core.resource;
 using Game.core.root;
+using Game.core.version;
+using Game.gameplay.login;
 using Game.net;
 using Game.net.http;
 using Game.net.login;

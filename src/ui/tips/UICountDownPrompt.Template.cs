@@ -18,7 +18,7 @@ public partial class UICountDownPrompt
             var cd = Child(ui, "countDown");
             var label = Child(cd, "label");
             LabelOn(label, 5, 28, 200);
-            label.AddComponent<Game.gameplay.battle.screens.XBattleTimeCountDown>();
+            label.AddComponent<Game.ui.widgets.XBattleTimeCountDown>();
         });
     }
 }

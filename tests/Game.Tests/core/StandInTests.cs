@@ -12,10 +12,9 @@ public class StandInTests
 
     public StandInTests(ITestOutputHelper output) => m_out = output;
 
-    private static readonly Assembly s_game = typeof(StandInAttribute).Assembly;
-
+    // Every game assembly the root wires (the test assembly wires the client at start).
     private static IEnumerable<Type> TopLevelTypes() =>
-        s_game.GetTypes().Where(t => !t.IsNested && !t.Name.Contains('<') && t.Namespace != null && t.Namespace.StartsWith("Game", StringComparison.Ordinal));
+        Game.core.wiring.Wiring.Assemblies.SelectMany(a => a.GetTypes()).Where(t => !t.IsNested && !t.Name.Contains('<') && t.Namespace != null && t.Namespace.StartsWith("Game", StringComparison.Ordinal));
 
     private static IEnumerable<(Type type, StandInAttribute mark)> StandIns() =>
         TopLevelTypes().Select(t => (t, t.GetCustomAttribute<StandInAttribute>(false))).Where(x => x.Item2 != null);

@@ -60,64 +60,19 @@ public class LayoutLintTests
     public void The_number_check_sees_literals(string line, bool flagged) =>
         Assert.Equal(flagged, s_numberCall.IsMatch(line) || s_replyNumber.IsMatch(line));
 
-    // Files of src/core that wire the root to the layers above it. The list only shrinks: an entry whose file no
-    // longer reaches up fails the check, so it is taken off.
-    private static readonly HashSet<string> s_coreWiring = new(StringComparer.Ordinal)
-    {
-        // the root's own wiring: boot, states, application events, reports, picking, music
-        "src/core/root/BatteryMgr.cs",
-        "src/core/root/BootScene.cs",
-        "src/core/root/GlobalManager.App.cs",
-        "src/core/root/GlobalManager.Boot.cs",
-        "src/core/root/GlobalManager.Music.cs",
-        "src/core/root/GlobalManager.Objects.cs",
-        "src/core/root/GlobalManager.Picking.cs",
-        "src/core/root/GlobalManager.Report.cs",
-        "src/core/root/GlobalManager.Runtime.cs",
-        "src/core/root/GlobalManager.States.cs",
-        // the main actor's component table
-        "src/core/util/SceneObjectComponentEx.cs",
-        // the start-up pipeline and its update state: server list, sign-in, loading screens
-        "src/core/fsm/UpdateState.cs",
-        "src/core/resource/ResourceManager.Settings.cs",
-        "src/core/resource/ResourceManager.Startup.cs",
-        "src/core/resource/ResourceManager.Update.cs",
-        "src/core/resource/WaitForLoadLevel.cs",
-        // the login property set-up hands the login record to the feature controllers
-        "src/core/data/RynPropController.cs",
-        "src/core/data/RynPropController.Login.cs",
-        // still reaching up; each goes when its call is turned around (events, hooks) or its class moves
-        "src/core/behaviour/XBattleSmartBehaviour.cs", // battle clock
-        "src/core/behaviour/XSmartBehaviour.cs", // battle clock
-        "src/core/events/GenericMessageHandler.cs", // key events to the screen manager
-        "src/core/fsm/GameState.cs", // the network-error boxes of a state
-        "src/core/localization/LocalizationMgr.cs", // font choice, the HUD's join-alliance flag
-        "src/core/localization/UILocalizeSprite.cs", // widget helpers
-        "src/core/prefs/SettingMgr.cs", // the battle display switches
-        "src/core/util/SceneObjectEx.Helpers.cs", // battle grid and unit behaviours
-        "src/core/util/XUtil.Random.cs", // alliance membership
-    };
-
     private static readonly Regex s_upperLayer = new(@"(?:^using\s+(?:static\s+)?|[^\w.])Game\.(ui|net|gameplay)\b", RegexOptions.Compiled | RegexOptions.Multiline);
 
+    // The core calls the layers above only through the seams of src/core/wiring, which those layers provide at boot.
     [Fact]
-    public void Core_reaches_the_layers_above_only_through_its_wiring()
+    public void Core_reaches_no_layer_above_it()
     {
         var findings = new List<string>();
-        var stale = new List<string>();
         foreach (var rel in SourceTree.Files("src/core"))
         {
             var hits = s_upperLayer.Matches(SourceTree.Code(rel)).Select(m => "Game." + m.Groups[1].Value).Distinct().ToList();
-            if (s_coreWiring.Contains(rel))
-            {
-                if (hits.Count == 0) stale.Add(rel);
-            }
-            else if (hits.Count > 0) findings.Add(rel + ": " + string.Join(", ", hits));
+            if (hits.Count > 0) findings.Add(rel + ": " + string.Join(", ", hits));
         }
-        foreach (var entry in s_coreWiring)
-            if (!File.Exists(Path.Combine(SourceTree.Root, entry))) stale.Add(entry + " (no such file)");
         NoFindings("src/core files that import src/ui, src/net or src/gameplay", findings);
-        NoFindings("wiring entries that no longer reach up (take them off the list)", stale);
     }
 
     // Files whose extra classes move out once the work rewriting them now has landed.

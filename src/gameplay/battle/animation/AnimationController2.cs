@@ -2,6 +2,7 @@ using Engine;
 using Engine.Rendering;
 using Game.core.behaviour;
 using Game.core.events;
+using Game.core.resource;
 using Game.core.root;
 using Game.ui.widgets;
 

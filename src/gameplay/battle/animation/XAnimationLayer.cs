@@ -1,4 +1,3 @@
-using Game.gameplay.battle.units;
 using System.Collections;
 using System.Globalization;
 using Engine;
@@ -7,9 +6,11 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.fsm;
+using Game.core.resource;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.units;
 using Game.ui.widgets;
 
 namespace Game.gameplay.battle.animation;

@@ -1,4 +1,3 @@
-using Game.gameplay.battle.units;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -7,7 +6,9 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.util;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
+using Game.gameplay.battle.units;
 
 namespace Game.gameplay.battle.attack;
 

@@ -1,4 +1,3 @@
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Game.core.config;
@@ -7,8 +6,10 @@ using Game.core.events;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.battle.behavior;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.search;
+using Game.gameplay.battle.units;
 
 namespace Game.gameplay.battle.attack;
 

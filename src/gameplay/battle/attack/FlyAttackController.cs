@@ -3,6 +3,7 @@ using Engine;
 using Game.core.events;
 using Game.core.util;
 using Game.gameplay.battle.behavior;
+using Game.gameplay.battle.core;
 
 namespace Game.gameplay.battle.attack;
 

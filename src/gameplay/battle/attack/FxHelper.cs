@@ -1,10 +1,11 @@
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Game.core.config;
 using Game.core.data;
 using Game.core.util;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
+using Game.gameplay.battle.units;
 
 namespace Game.gameplay.battle.attack;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.core.util;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
 
 namespace Game.gameplay.battle.behavior;

@@ -2,6 +2,7 @@ using Engine;
 using Game.core.data;
 using Game.core.util;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.effect;
 
 namespace Game.gameplay.battle.behavior;

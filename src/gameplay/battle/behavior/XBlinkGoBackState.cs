@@ -1,9 +1,10 @@
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.units;
 
 namespace Game.gameplay.battle.behavior;
 

@@ -1,11 +1,12 @@
-using Game.gameplay.battle.playback;
-using Game.gameplay.battle.units;
 using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.fsm;
 using Game.core.util;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.playback;
 using Game.gameplay.battle.search;
+using Game.gameplay.battle.units;
 
 namespace Game.gameplay.battle.behavior;
 

@@ -1,11 +1,12 @@
-using Game.gameplay.battle.playback;
-using Game.gameplay.battle.units;
 using Engine;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
+using Game.gameplay.battle.playback;
+using Game.gameplay.battle.units;
 
 namespace Game.gameplay.battle.behavior;
 

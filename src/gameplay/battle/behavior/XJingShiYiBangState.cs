@@ -1,12 +1,13 @@
-using Game.gameplay.battle.units;
 using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.util;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
 using Game.gameplay.battle.search;
+using Game.gameplay.battle.units;
 
 namespace Game.gameplay.battle.behavior;
 

@@ -1,6 +1,7 @@
-using Game.gameplay.battle.units;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.units;
 
 namespace Game.gameplay.battle.behavior;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
 using Game.gameplay.battle.search;
 

@@ -1,4 +1,3 @@
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Game.core.data;
@@ -6,8 +5,10 @@ using Game.core.root;
 using Game.core.util;
 using Game.gameplay.battle.attack;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
 using Game.gameplay.battle.search;
+using Game.gameplay.battle.units;
 using Game.gameplay.castle.scene;
 
 namespace Game.gameplay.battle.behavior;

@@ -1,4 +1,3 @@
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Game.core.config;
@@ -6,8 +5,10 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.util;
 using Game.gameplay.battle.attack;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.effect;
 using Game.gameplay.battle.factory;
+using Game.gameplay.battle.units;
 
 namespace Game.gameplay.battle.behavior;
 

@@ -1,8 +1,9 @@
-using Game.gameplay.battle.units;
 using Engine;
 using Game.core.data;
 using Game.core.util;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
+using Game.gameplay.battle.units;
 
 namespace Game.gameplay.battle.behavior;
 

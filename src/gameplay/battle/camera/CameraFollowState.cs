@@ -8,9 +8,10 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.activity;
 using Game.gameplay.battle.factory;
-using Game.gameplay.castle.scene;
-using Game.ui.hud;
 using Game.gameplay.battle.grid;
+using Game.gameplay.castle.scene;
+using Game.gameplay.takeover.level;
+using Game.ui.hud;
 
 namespace Game.gameplay.battle.camera;
 

@@ -5,6 +5,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.castle;
 using Game.gameplay.castle.city;

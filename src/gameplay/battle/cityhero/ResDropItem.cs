@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.core.behaviour;
 using Game.core.events;
+using Game.core.prefs;
 using Game.gameplay.battle.core;
 using Game.ui;
 using Game.ui.settings;

@@ -1,5 +1,3 @@
-using Game.gameplay.battle.units;
-using Game.gameplay.takeover;
 using System.Globalization;
 using Engine;
 using Game.core.behaviour;
@@ -7,7 +5,11 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
+using Game.gameplay.battle.units;
+using Game.gameplay.player;
+using Game.gameplay.takeover;
 
 namespace Game.gameplay.battle.cityhero;
 

@@ -1,12 +1,13 @@
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
+using Game.core.prefs;
 using Game.core.resource;
 using Game.core.root;
 using Game.gameplay.battle.core;
+using Game.gameplay.battle.units;
 using Game.ui;
 using Game.ui.settings;
 

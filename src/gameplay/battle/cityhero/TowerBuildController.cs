@@ -1,11 +1,12 @@
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
+using Game.gameplay.battle.units;
 using Game.gameplay.castle;
 using Game.gameplay.castle.scene;
 using Game.ui;

@@ -1,10 +1,11 @@
-using Game.gameplay.battle.combat;
 using System.Numerics;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
+using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
 
 namespace Game.gameplay.battle.cityhero;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.core.root;
+using Game.gameplay.battle.core;
 
 namespace Game.gameplay.battle.cityhero;
 

@@ -1,11 +1,12 @@
-using Game.gameplay.battle.animation;
-using Game.gameplay.battle.units;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.util;
+using Game.gameplay.battle.animation;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.units;
 
 namespace Game.gameplay.battle.combat;
 

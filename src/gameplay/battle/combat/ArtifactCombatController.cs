@@ -4,6 +4,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.util;
+using Game.gameplay.battle.core;
 
 namespace Game.gameplay.battle.combat;
 

@@ -3,6 +3,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
+using Game.gameplay.battle.core;
 using Game.gameplay.hero;
 
 namespace Game.gameplay.battle.combat;

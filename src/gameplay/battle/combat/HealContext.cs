@@ -1,6 +1,7 @@
 using Engine;
 using Game.core.data;
 using Game.core.util;
+using Game.gameplay.battle.core;
 
 namespace Game.gameplay.battle.combat;
 

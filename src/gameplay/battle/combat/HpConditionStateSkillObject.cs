@@ -1,11 +1,12 @@
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.util;
 using Game.gameplay.battle.behavior;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.effect;
+using Game.gameplay.battle.units;
 
 namespace Game.gameplay.battle.combat;
 

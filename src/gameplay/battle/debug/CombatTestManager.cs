@@ -1,5 +1,3 @@
-using Game.gameplay.battle.mainline;
-using Game.gameplay.battle.playback;
 using System.Globalization;
 using Engine;
 using Game.core.behaviour;
@@ -8,6 +6,10 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.resource;
 using Game.core.root;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.mainline;
+using Game.gameplay.battle.playback;
+using Game.net;
 using Game.ui;
 
 namespace Game.gameplay.battle.debug;

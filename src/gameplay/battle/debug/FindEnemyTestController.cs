@@ -1,4 +1,3 @@
-using Game.gameplay.battle.preview;
 using System.Collections;
 using System.Numerics;
 using Engine;
@@ -7,8 +6,10 @@ using Game.core.data;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
+using Game.gameplay.battle.preview;
 using Game.gameplay.battle.search;
 
 namespace Game.gameplay.battle.debug;

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Game.core.behaviour;
 using Game.core.util;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
 
 namespace Game.gameplay.battle.debug;

@@ -1,4 +1,3 @@
-using Game.gameplay.battle.units;
 using System.Collections;
 using System.Numerics;
 using Engine;
@@ -9,8 +8,10 @@ using Game.core.root;
 using Game.core.util;
 using Game.gameplay.battle.behavior;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
+using Game.gameplay.battle.units;
 using Game.gameplay.hero;
 using Game.ui.debug;
 

@@ -1,10 +1,11 @@
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
+using Game.gameplay.battle.units;
 
 namespace Game.gameplay.battle.effect;
 

@@ -2,6 +2,7 @@ using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.util;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.search;
 

@@ -1,7 +1,8 @@
-using Game.gameplay.battle.units;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.units;
 
 namespace Game.gameplay.battle.effect;
 

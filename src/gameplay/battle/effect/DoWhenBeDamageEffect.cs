@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.core.events;
 using Game.core.util;
+using Game.gameplay.battle.core;
 
 namespace Game.gameplay.battle.effect;
 

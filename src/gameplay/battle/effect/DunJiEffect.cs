@@ -1,9 +1,10 @@
-using Game.gameplay.battle.units;
 using Engine;
 using Game.core.data;
 using Game.core.util;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.search;
+using Game.gameplay.battle.units;
 
 namespace Game.gameplay.battle.effect;
 

@@ -1,4 +1,3 @@
-using Game.gameplay.battle.units;
 using Engine;
 using Game.core.config;
 using Game.core.data;
@@ -6,6 +5,8 @@ using Game.core.root;
 using Game.core.util;
 using Game.gameplay.battle.attack;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.units;
 
 namespace Game.gameplay.battle.effect;
 

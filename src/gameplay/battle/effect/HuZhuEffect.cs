@@ -1,8 +1,9 @@
-using Game.gameplay.battle.animation;
 using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.util;
+using Game.gameplay.battle.animation;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.search;
 

@@ -3,6 +3,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.util;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 
 namespace Game.gameplay.battle.effect;

@@ -1,10 +1,11 @@
-using Game.gameplay.battle.units;
 using Engine;
 using Game.core.data;
 using Game.core.util;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
 using Game.gameplay.battle.move;
+using Game.gameplay.battle.units;
 
 namespace Game.gameplay.battle.effect;
 

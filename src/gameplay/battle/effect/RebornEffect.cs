@@ -3,6 +3,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.battle.behavior;
+using Game.gameplay.battle.core;
 
 namespace Game.gameplay.battle.effect;
 

@@ -3,6 +3,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.util;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.search;
 

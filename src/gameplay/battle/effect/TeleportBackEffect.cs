@@ -2,6 +2,7 @@ using Engine;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
 using Game.gameplay.battle.move;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Game.core.data;
 using Game.core.util;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.move;
 

@@ -1,13 +1,14 @@
-using Game.gameplay.battle.animation;
-using Game.gameplay.battle.playback;
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
+using Game.gameplay.battle.animation;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
+using Game.gameplay.battle.playback;
+using Game.gameplay.battle.units;
 
 namespace Game.gameplay.battle.effect;
 

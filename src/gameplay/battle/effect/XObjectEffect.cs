@@ -1,12 +1,13 @@
-using Game.gameplay.battle.units;
 using Engine;
 using Game.core.config;
 using Game.core.data;
 using Game.core.util;
 using Game.gameplay.battle.attack;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.fx;
+using Game.gameplay.battle.units;
 
 namespace Game.gameplay.battle.effect;
 

@@ -4,6 +4,7 @@ using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 
 namespace Game.gameplay.battle.fx;

@@ -1,11 +1,12 @@
 using System.Text;
 using Engine;
+using Engine.Rendering;
 using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
-using Engine.Rendering;
 using Game.core.pool;
+using Game.core.prefs;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.util;

@@ -7,6 +7,7 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.ui;

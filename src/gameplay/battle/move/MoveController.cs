@@ -1,7 +1,3 @@
-using Game.gameplay.battle.playback;
-using Game.gameplay.battle.units;
-using Game.gameplay.battle.search;
-using Game.gameplay.battle.combat;
 using System.Collections;
 using System.Numerics;
 using Engine;
@@ -9,9 +5,14 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.core.time;
 using Game.core.util;
+using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
+using Game.gameplay.battle.playback;
+using Game.gameplay.battle.search;
+using Game.gameplay.battle.units;
 
 namespace Game.gameplay.battle.move;
 

@@ -3,6 +3,7 @@ using Engine;
 using Game.core.behaviour;
 using Game.core.events;
 using Game.core.root;
+using Game.core.time;
 using Game.core.util;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;

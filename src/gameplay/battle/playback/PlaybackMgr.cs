@@ -1,4 +1,3 @@
-using Game.gameplay.battle.mainline;
 using System.Globalization;
 using Engine;
 using Game.core.config;
@@ -6,8 +5,10 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
+using Game.core.version;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
+using Game.gameplay.battle.mainline;
 using Game.net;
 using Game.ui;
 

@@ -1,4 +1,3 @@
-using Game.gameplay.takeover;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
@@ -7,9 +6,11 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
+using Game.core.version;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
 using Game.gameplay.castle.scene;
+using Game.gameplay.takeover;
 using Game.net;
 
 namespace Game.gameplay.battle.playback;

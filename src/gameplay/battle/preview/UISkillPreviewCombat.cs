@@ -1,4 +1,3 @@
-using Game.gameplay.battle.screens;
 using Engine;
 using Engine.Ui;
 using Game.core.config;
@@ -7,6 +6,8 @@ using Game.core.events;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.screens;
 using Game.gameplay.hero;
 using Game.ui;
 using Game.ui.list;

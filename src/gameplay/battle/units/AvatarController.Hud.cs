@@ -1,13 +1,14 @@
 using Engine;
 using Game.core.config;
 using Game.core.events;
+using Game.core.localization;
 using Game.core.prefs;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.battle.avatar;
+using Game.gameplay.battle.core;
 using Game.ui;
 using Game.ui.helpers;
-using Game.core.localization;
 
 namespace Game.gameplay.battle.units;
 

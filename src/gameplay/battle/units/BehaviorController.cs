@@ -10,6 +10,7 @@ using Game.core.root;
 using Game.core.util;
 using Game.gameplay.battle.behavior;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.search;
 using Game.gameplay.castle.scene;
 

@@ -7,6 +7,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.effect;
 
 namespace Game.gameplay.battle.units;

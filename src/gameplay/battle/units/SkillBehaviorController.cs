@@ -9,6 +9,7 @@ using Game.core.root;
 using Game.core.util;
 using Game.gameplay.battle.behavior;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
 
 namespace Game.gameplay.battle.units;
 

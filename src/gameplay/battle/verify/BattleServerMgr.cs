@@ -1,4 +1,3 @@
-using Game.gameplay.battle.playback;
 using System.Collections;
 using System.Globalization;
 using Engine;
@@ -10,9 +9,11 @@ using Game.core.events;
 using Game.core.pool;
 using Game.core.resource;
 using Game.core.root;
+using Game.core.version;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.fx;
+using Game.gameplay.battle.playback;
 using Game.net;
 using Game.net.http;
 

@@ -1,12 +1,13 @@
-using Game.gameplay.battle.camera;
-using Game.gameplay.battle.units;
 using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.battle.camera;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.fx;
+using Game.gameplay.battle.units;
 
 namespace Game.gameplay.battle.view;
 

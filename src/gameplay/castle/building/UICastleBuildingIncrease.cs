@@ -10,6 +10,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.castle.scene;
 using Game.gameplay.player;
+using Game.net;
 using Game.net.login;
 using Game.ui;
 using Game.ui.helpers;

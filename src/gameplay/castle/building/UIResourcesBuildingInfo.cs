@@ -1,6 +1,7 @@
 using Game.core.events;
 using Game.gameplay.activity;
 using Game.gameplay.player;
+using Game.ui;
 using Game.ui.guide;
 using static Game.gameplay.castle.building.BuildingUi;
 

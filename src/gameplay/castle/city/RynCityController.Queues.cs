@@ -164,7 +164,7 @@ public partial class RynCityController
         {
             var uidk = props.GetString("lord.uidk");
             ActorServices.Request("ClientAction2.setClientData", Change("error_msg", text, "error_level", 1, "platform", XUtil.GetRefPlatform(),
-                "uidk", uidk, "uid", uidk, "version", Game.net.VersionNo.core_version_string), null, false, true, false);
+                "uidk", uidk, "uid", uidk, "version", Game.core.version.VersionNo.core_version_string), null, false, true, false);
         }
         Log.Info(text);
     }

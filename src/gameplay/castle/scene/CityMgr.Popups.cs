@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
+using Game.gameplay.login;
 using Game.gameplay.world;
 using Game.net.login;
 using Game.ui;

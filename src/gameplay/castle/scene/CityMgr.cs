@@ -1,12 +1,13 @@
 using System.Collections;
 using Engine;
+using Game.core;
 using Game.core.behaviour;
 using Game.core.data;
+using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
-using Game.core;
-using Game.core.localization;
 using Game.gameplay.battle.factory;
+using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.net.http;
 using Game.net.login;

@@ -9,6 +9,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.util;
+using Game.gameplay.battle.camera;
 using Game.gameplay.castle.city;
 using Game.ui;
 using Game.ui.guide;

@@ -8,6 +8,7 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.castle.city;
+using Game.gameplay.player;
 using Game.ui;
 
 namespace Game.gameplay.castle.scene;

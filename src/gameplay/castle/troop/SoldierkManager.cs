@@ -3,6 +3,7 @@ using Game.core;
 using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
+using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.castle.scene;
 using Game.ui;

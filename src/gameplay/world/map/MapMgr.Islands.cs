@@ -4,6 +4,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
+using Game.gameplay.player;
 
 namespace Game.gameplay.world.map;
 

@@ -49,7 +49,7 @@ public partial class UIDungeonMass : XUI
 
     private bool CanAct()
     {
-        if (MainActor?.GetComponent<Game.core.data.RynPropController>()?.isCrossServer ?? false) return false;
+        if (MainActor?.GetComponent<Game.gameplay.player.RynPropController>()?.isCrossServer ?? false) return false;
         return World?.CheckCanMarchTemple(m_massInfo.GetInt("beAttack.x"), m_massInfo.GetInt("beAttack.y"), MARCH_TP.MARCH_TP_MASS_PUBLISH, true, string.Empty) ?? false;
     }
 

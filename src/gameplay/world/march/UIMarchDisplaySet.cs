@@ -1,5 +1,6 @@
 using Engine;
 using Game.core.events;
+using Game.core.prefs;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.settings;

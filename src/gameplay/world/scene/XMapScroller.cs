@@ -6,6 +6,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.army_line;
+using Game.gameplay.player;
 using Game.gameplay.world.map;
 using Game.ui;
 using Game.ui.widgets;

@@ -8,12 +8,13 @@ using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.alliance;
 using Game.gameplay.castle.city;
+using Game.gameplay.player;
 using Game.gameplay.world.map;
+using Game.gameplay.world.march;
 using Game.net.login;
 using Game.ui;
 using Game.ui.dialogs;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.world.march;
 
 namespace Game.gameplay.world.tile;
 

@@ -6,10 +6,11 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.util;
 using Game.gameplay.alliance;
+using Game.gameplay.player;
+using Game.gameplay.world.march;
 using Game.ui;
 using Game.ui.lord;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.world.march;
 
 namespace Game.gameplay.world.tile;
 

@@ -8,6 +8,7 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.activity;
 using Game.gameplay.castle.city;
+using Game.gameplay.player;
 using Game.gameplay.world.map;
 using Game.ui;
 using Game.ui.guide;

@@ -7,13 +7,14 @@ using Game.core.localization;
 using Game.gameplay.activity;
 using Game.gameplay.alliance;
 using Game.gameplay.castle.city;
+using Game.gameplay.player;
 using Game.gameplay.world.map;
+using Game.gameplay.world.march;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.lord;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.world.march;
 
 namespace Game.gameplay.world.tile;
 

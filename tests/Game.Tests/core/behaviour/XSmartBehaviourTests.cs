@@ -1,8 +1,8 @@
 using System.Collections;
 using Engine;
+using Game.Tests.core.root;
 using Game.core.behaviour;
 using Game.core.events;
-using Game.Tests.core.root;
 
 namespace Game.Tests.core.behaviour;
 
@@ -79,7 +79,7 @@ public class XSmartBehaviourTests
     public void IntervalOneMakesEveryFrameALogicFrame()
     {
         using var w = new RuntimeWorld();
-        Game.gameplay.battle.core.BattleTimeMgr.loginFrameRate = 1;
+        Game.core.time.BattleTimeMgr.loginFrameRate = 1;
         var a = w.Add<Probe>();
         w.Step(4);
         Assert.Equal(new[] { 0, 1, 2, 3 }, a.LogicFrames);

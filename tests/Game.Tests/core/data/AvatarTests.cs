@@ -1,9 +1,10 @@
 using Engine;
+using Game.Tests.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.resource;
 using Game.core.util;
-using Game.Tests.core.config;
+using Game.gameplay.player;
 
 namespace Game.Tests.core.data;
 

@@ -1,9 +1,10 @@
 using Engine;
+using Game.Tests.core.config;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.resource;
 using Game.core.root;
-using Game.Tests.core.config;
+using Game.net;
 
 namespace Game.Tests.core.localization;
 
@@ -188,7 +189,7 @@ public class LocalizationMgrTests : IDisposable
     {
         ResourceManager.m_serverConfig.SetString("keyLog", "English");
         Device(SystemLanguage.English);
-        m_scope.Host.Preferences.SetString(Game.net.VersionNo.core_version_string, "old_key|other");
+        m_scope.Host.Preferences.SetString(Game.core.version.VersionNo.core_version_string, "old_key|other");
         LocalizationMgr.instance.Start();
         Assert.True(LocalizationMgr.startLogKey);
         Assert.Equal(new[] { "old_key", "other" }, LocalizationMgr.oldKeyList);
@@ -223,7 +224,7 @@ public class LocalizationMgrTests : IDisposable
             Assert.Equal(500, sent.Length);
             Assert.Equal("k0", sent[0]);
             Assert.Empty(LocalizationMgr.waitSendKey);
-            Assert.Equal(500, m_scope.Host.Preferences.GetString(Game.net.VersionNo.core_version_string).Split('|').Length);
+            Assert.Equal(500, m_scope.Host.Preferences.GetString(Game.core.version.VersionNo.core_version_string).Split('|').Length);
         }
         finally { GlobalManager.requestMgr = null; }
     }

@@ -1,8 +1,9 @@
 using Engine;
+using Game.Tests.core.config;
 using Game.core.localization;
 using Game.core.resource;
-using Game.Tests.core.config;
 using Game.ui;
+using Game.ui.helpers;
 
 namespace Game.Tests.core.localization;
 

@@ -1,7 +1,8 @@
+using Game.Tests.core.config;
 using Game.core.localization;
 using Game.core.time;
 using Game.core.util;
-using Game.Tests.core.config;
+using Game.gameplay.alliance;
 
 namespace Game.Tests.core.localization;
 

@@ -1,11 +1,11 @@
-using Game.core.root;
 using System.IO.Compression;
 using System.Text;
+using Game.Tests.core.root;
 using Game.core.data;
 using Game.core.fsm;
 using Game.core.localization;
 using Game.core.resource;
-using Game.Tests.core.root;
+using Game.core.root;
 using Xunit;
 
 namespace Game.Tests.core.resource;
@@ -183,7 +183,7 @@ public class StartupDataTests : IDisposable
 
     [Fact]
     public void A_two_part_server_version_above_the_client_counts_as_newer() =>
-        Assert.True(UpdateState.VersionToInt("2.8") > UpdateState.VersionToInt(Game.net.VersionNo.core_version_string));
+        Assert.True(UpdateState.VersionToInt("2.8") > UpdateState.VersionToInt(Game.core.version.VersionNo.core_version_string));
 
     [Fact]
     public void The_settings_log_text_masks_the_secrets_at_every_depth()

@@ -1,16 +1,16 @@
-using Game.core.root;
 using System.Text;
 using DevServer.Content;
 using Engine;
+using Game.core.data;
 using Game.core.resource;
+using Game.core.root;
 using Game.ui;
+using Game.ui.dialogs;
+using Game.ui.helpers;
 using Game.ui.settings;
 using Game.ui.startup;
-using Xunit;
-using Game.ui.dialogs;
 using Game.ui.tips;
-using Game.ui.helpers;
-using Game.core.data;
+using Xunit;
 
 namespace Game.Tests.core.resource;
 
@@ -44,7 +44,7 @@ public class StartupPipelineTests
 
         SceneObject.Find("/Desktop").GetComponentInChildren<UINotice>().Confirm();
         Assert.True(w.RunUntil(() => w.State == "UserPlatformLogin"), Dump(w));
-        Assert.True(w.RunUntil(() => UIMgr.IsUIActive(Game.net.login.UIPlatformLogin.UI_NAME)));
+        Assert.True(w.RunUntil(() => UIMgr.IsUIActive(Game.gameplay.login.UIPlatformLogin.UI_NAME)));
         Assert.False(UIMgr.IsUIActive("UpdateUI"));
     }
 

@@ -1,13 +1,13 @@
 using System.Diagnostics;
 using DevServer;
 using Engine;
+using Game.Tests.core.root;
+using Game.core.config;
 using Game.core.data;
 using Game.core.fsm;
 using Game.core.localization;
 using Game.core.resource;
 using Game.core.root;
-using Game.Tests.core.root;
-using Game.core.config;
 
 namespace Game.Tests.core.resource;
 
@@ -80,10 +80,10 @@ public sealed class StartupWorld : IDisposable
     /// <summary>When the region screen is open: chooses the region at <paramref name="index"/> and presses "select".</summary>
     public bool PickRegion(int index)
     {
-        if (!Game.ui.UIMgr.IsUIActive(Game.net.login.UIRegionSelect.UI_NAME)) return false;
-        var screen = SceneObject.Find("/Desktop")?.GetComponentInChildren<Game.net.login.UIRegionSelect>();
+        if (!Game.ui.UIMgr.IsUIActive(Game.gameplay.login.UIRegionSelect.UI_NAME)) return false;
+        var screen = SceneObject.Find("/Desktop")?.GetComponentInChildren<Game.gameplay.login.UIRegionSelect>();
         if (screen == null || index >= screen.m_region_list.Count) return false;
-        Game.net.login.UIRegionSelect.Choose(screen.m_region_list[index]);
+        Game.gameplay.login.UIRegionSelect.Choose(screen.m_region_list[index]);
         screen.OnSelect();
         return true;
     }

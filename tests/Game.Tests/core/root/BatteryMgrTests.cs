@@ -3,6 +3,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.fsm;
 using Game.core.root;
+using Game.gameplay.battle.core;
 
 namespace Game.Tests.core.root;
 

@@ -11,7 +11,7 @@ public class MusicTests
 {
     // the music player reads the settings store's cache, which the sound screen changes
     private static void Switch(RootWorld w, string key, bool on) =>
-        Game.ui.settings.OtherManager.getInstance().m_value_voice.SetString("_State_" + key, on ? "ON" : "OFF");
+        Game.core.prefs.OtherManager.getInstance().m_value_voice.SetString("_State_" + key, on ? "ON" : "OFF");
 
     [Fact]
     public void An_empty_name_before_any_track_does_nothing()
@@ -29,7 +29,7 @@ public class MusicTests
         using var w = new RootWorld();
         var clip = new AudioClip("bgm_city");
         ResourceManager.CacheAsset("bgm_city", clip);
-        Game.ui.settings.OtherManager.getInstance().SetVoiceValue("Background_MainCity", 0.4f);
+        Game.core.prefs.OtherManager.getInstance().SetVoiceValue("Background_MainCity", 0.4f);
         w.Root.PlayBackGroundMusic("bgm_city", 1);
         w.Step(3);
         Assert.Same(clip, w.Root.m_bgm.Clip);

@@ -1,4 +1,3 @@
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
@@ -8,6 +7,8 @@ using Game.core.events;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.util;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.units;
 using Xunit;
 
 namespace Game.Tests.core.root;

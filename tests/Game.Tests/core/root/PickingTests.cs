@@ -3,8 +3,9 @@ using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.root;
-using Xunit;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
+using Xunit;
 
 namespace Game.Tests.core.root;
 

@@ -1,8 +1,9 @@
-using Game.gameplay.takeover;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.fsm;
 using Game.core.root;
+using Game.gameplay.battle.core;
+using Game.gameplay.takeover;
 using Xunit;
 
 namespace Game.Tests.core.root;

@@ -1,14 +1,15 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.Tests.gameplay.world.march;
 using Game.core.config;
 using Game.core.data;
+using Game.core.prefs;
 using Game.gameplay.army_line;
 using Game.gameplay.world;
 using Game.gameplay.world.map;
 using Game.gameplay.world.scene;
 using Game.net.socket;
-using Game.Tests.gameplay.world.march;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.settings;

@@ -1,10 +1,11 @@
 using Engine;
 using Engine.Rendering;
+using Game.Tests.core.root;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.castle.scene;
+using Game.gameplay.player;
 using Game.gameplay.world;
-using Game.Tests.core.root;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.hud;

@@ -1,14 +1,15 @@
-using Game.gameplay.takeover;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.Tests.gameplay.castle.scene;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
 using Game.gameplay.castle.scene;
-using Game.Tests.gameplay.castle.scene;
+using Game.gameplay.takeover;
 using Game.ui.hud;
 
 namespace Game.Tests.gameplay.takeover;

@@ -1,11 +1,12 @@
-using Game.gameplay.battle.camera;
-using Game.gameplay.takeover;
-using Game.gameplay.takeover.level;
 using System.Numerics;
 using Engine;
+using Game.Tests.gameplay.castle.scene;
 using Game.core.data;
 using Game.core.root;
-using Game.Tests.gameplay.castle.scene;
+using Game.gameplay.battle.camera;
+using Game.gameplay.battle.core;
+using Game.gameplay.takeover;
+using Game.gameplay.takeover.level;
 
 namespace Game.Tests.gameplay.takeover;
 

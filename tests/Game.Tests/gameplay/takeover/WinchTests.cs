@@ -1,13 +1,14 @@
-using Game.gameplay.takeover;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.Tests.gameplay.castle.scene;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.battle.camera;
 using Game.gameplay.castle.city;
-using Game.Tests.gameplay.castle.scene;
+using Game.gameplay.takeover;
 
 namespace Game.Tests.gameplay.takeover;
 

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;
 

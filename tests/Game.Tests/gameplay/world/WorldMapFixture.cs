@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.map;
 using Game.gameplay.world.scene;

@@ -3,12 +3,13 @@ using DevServer;
 using DevServer.Api;
 using DevServer.Store;
 using Engine;
+using Game.Tests.net.socket;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.army_line;
+using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.scene;
-using Game.Tests.net.socket;
 using Game.ui;
 
 namespace Game.Tests.gameplay.world;

@@ -4,6 +4,7 @@ using Game.core.root;
 using Game.gameplay.player;
 using Game.net;
 using Game.net.http;
+using Game.ui.loading;
 
 namespace Game.Tests.net.http;
 

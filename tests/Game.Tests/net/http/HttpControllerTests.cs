@@ -75,16 +75,16 @@ public class HttpControllerTests
     public void The_task_forms_count_sent_field_texts_and_received_bodies()
     {
         using var env = HttpEnv.Create();
-        Game.ui.debug.DebugInfo.http_send = new Game.net.socket.MsgStat();
-        Game.ui.debug.DebugInfo.http_rcv = new Game.net.socket.MsgStat();
+        Game.core.util.DebugInfo.http_send = new Game.core.util.MsgStat();
+        Game.core.util.DebugInfo.http_rcv = new Game.core.util.MsgStat();
         env.Script("T.stat", new { reply = new { msg = "ok" } });
         var r = HttpEnv.Await(env.Http.PostAsync("proxy.php?method=T.stat", JsonTree.Create("a", "xyz", "n", 12345)));
         Assert.Equal("ok", r.error);
-        Assert.Equal((1, 8), (Game.ui.debug.DebugInfo.http_send.count, Game.ui.debug.DebugInfo.http_send.len));
-        Assert.Equal((1, (long)r.text.Length), (Game.ui.debug.DebugInfo.http_rcv.count, Game.ui.debug.DebugInfo.http_rcv.len));
+        Assert.Equal((1, 8), (Game.core.util.DebugInfo.http_send.count, Game.core.util.DebugInfo.http_send.len));
+        Assert.Equal((1, (long)r.text.Length), (Game.core.util.DebugInfo.http_rcv.count, Game.core.util.DebugInfo.http_rcv.len));
 
         HttpEnv.Await(env.Http.GetAsync(env.Server.BaseUrl));
-        Assert.Equal(1, Game.ui.debug.DebugInfo.http_rcv.count);
+        Assert.Equal(1, Game.core.util.DebugInfo.http_rcv.count);
     }
 
     public static IEnumerable<object[]> FailureRules => new[]

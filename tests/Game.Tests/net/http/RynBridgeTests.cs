@@ -5,10 +5,13 @@ using Game.core.fsm;
 using Game.core.prefs;
 using Game.core.root;
 using Game.core.time;
+using Game.gameplay.battle.core;
+using Game.gameplay.castle.scene;
+using Game.gameplay.player;
 using Game.net.http;
 using Game.ui;
 using Game.ui.guide;
-using Game.gameplay.castle.scene;
+using Game.ui.loading;
 
 namespace Game.Tests.net.http;
 

@@ -1,10 +1,11 @@
 using System.Net.Http;
 using System.Text.Json.Nodes;
 using Engine;
+using Game.Tests.core.resource;
 using Game.core.root;
 using Game.gameplay.castle.scene;
+using Game.gameplay.login;
 using Game.net.login;
-using Game.Tests.core.resource;
 using Game.ui;
 using Game.ui.settings;
 

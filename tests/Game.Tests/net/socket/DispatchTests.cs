@@ -194,10 +194,10 @@ public class DispatchTests : IDisposable
     [Fact]
     public void Receive_statistics_count_whole_frames()
     {
-        var before = Game.ui.debug.DebugInfo.socket_rcv.len;
+        var before = Game.core.util.DebugInfo.socket_rcv.len;
         var frame = SocketFrame.Build(1021, JsonTree.Create("a", 1));
         f.Last.RaiseBinary(frame);
-        Assert.Equal(before + frame.Length, Game.ui.debug.DebugInfo.socket_rcv.len);
+        Assert.Equal(before + frame.Length, Game.core.util.DebugInfo.socket_rcv.len);
     }
 
     static byte[] Raw(short no, string text)

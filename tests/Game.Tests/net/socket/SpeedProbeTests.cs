@@ -3,6 +3,7 @@ using DevServer;
 using Engine;
 using Game.core.data;
 using Game.core.root;
+using Game.core.util;
 using Game.net;
 using Game.net.http;
 using Game.net.socket;

@@ -1,3 +1,5 @@
+using Game.core.util;
+using Game.core.version;
 using Game.net;
 using Game.net.proto;
 using Game.net.socket;

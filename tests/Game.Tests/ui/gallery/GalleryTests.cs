@@ -1,10 +1,11 @@
 using Engine;
+using Game.Tests.core.config;
 using Game.core.data;
 using Game.core.root;
-using Game.Tests.core.config;
+using Game.root;
 using Game.ui;
-using Game.ui.helpers;
 using Game.ui.gallery;
+using Game.ui.helpers;
 
 namespace Game.Tests.ui.gallery;
 

@@ -1,9 +1,10 @@
-using Game.gameplay.takeover.level;
 using Engine;
 using Game.core.data;
 using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.activity;
+using Game.gameplay.takeover.level;
+using Game.ui;
 using Game.ui.guide;
 
 namespace Game.Tests.ui.guide;

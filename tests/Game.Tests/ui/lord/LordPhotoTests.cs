@@ -1,8 +1,9 @@
 using System.Numerics;
+using Game.Tests.gameplay.player;
 using Game.core.data;
 using Game.core.util;
 using Game.gameplay.commerce.sdk;
-using Game.Tests.gameplay.player;
+using Game.gameplay.player;
 using Game.ui.lord;
 
 namespace Game.Tests.ui.lord;
@@ -120,7 +121,7 @@ public class LordPhotoTests
     public void The_crop_is_uploaded_as_a_jpeg_of_the_square()
     {
         using var lw = new LordWorld(ui: true);
-        lw.W.Actor.AddComponent<Game.core.data.RynPropController>();
+        lw.W.Actor.AddComponent<Game.gameplay.player.RynPropController>();
         lw.Show("ChangeHeadIconUI");
         var head = lw.W.Screens.FindUI("ChangeHeadIconUI").GetComponent<UIChangeHeadIcon>();
         Assert.False(head.OkEnabled);

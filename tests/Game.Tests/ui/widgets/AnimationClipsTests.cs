@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.resource;
 using Game.ui.widgets;
 
 namespace Game.Tests.ui.widgets;

@@ -1,15 +1,16 @@
-using Game.gameplay.battle.screens;
-using Game.gameplay.battle.fx;
 using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
+using Game.core.resource;
+using Game.gameplay.battle.fx;
+using Game.gameplay.battle.screens;
 using Game.ui;
-using Game.ui.widgets;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.tips;
+using Game.ui.widgets;
 
 namespace Game.Tests.ui.widgets;
 

@@ -1,5 +1,6 @@
-using Game.gameplay.battle.animation;
 using Engine;
+using Game.core.resource;
+using Game.gameplay.battle.animation;
 using Game.ui.widgets;
 
 namespace Game.Tests.gameplay.battle.animation;

@@ -1,16 +1,16 @@
-using Game.gameplay.battle.arena;
-using Game.gameplay.battle.mainline;
-using Game.gameplay.battle.team;
 using System.Text.Json.Nodes;
 using DevServer.Api;
 using Engine;
 using Engine.Ui;
+using Game.Tests.core.root;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.activity;
+using Game.gameplay.battle.arena;
 using Game.gameplay.battle.core;
+using Game.gameplay.battle.mainline;
+using Game.gameplay.battle.team;
 using Game.gameplay.hero;
-using Game.Tests.core.root;
 using Game.ui;
 using Game.ui.widgets;
 
@@ -96,6 +96,6 @@ public class ArenaChallengeTests : IDisposable
         Assert.True(arena.needPopupHighestUI);
         Assert.Equal(won ? 2 : 1, (int)mine["rank_change"]!);
         var replay = dev.Call("AttackAction.playBack", JsonTree.Create("type", 15, "pk_key", (string)mine["pk_key"]));
-        Assert.Equal(Game.net.BattleCodeVersionNo.core_version_string, (string)replay["info"]!["pk_data"]!["replay"]!["ver"]);
+        Assert.Equal(Game.core.version.BattleCodeVersionNo.core_version_string, (string)replay["info"]!["pk_data"]!["replay"]!["ver"]);
     }
 }

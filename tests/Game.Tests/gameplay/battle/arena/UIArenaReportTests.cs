@@ -1,8 +1,9 @@
-using Game.gameplay.battle.arena;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.localization;
+using Game.core.version;
+using Game.gameplay.battle.arena;
 using Game.net;
 using Game.ui;
 using Game.ui.list;

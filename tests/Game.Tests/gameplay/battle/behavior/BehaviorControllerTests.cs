@@ -1,14 +1,15 @@
-using Game.gameplay.battle.animation;
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
+using Game.Tests.core.root;
+using Game.Tests.gameplay.battle.combat;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.battle.animation;
 using Game.gameplay.battle.behavior;
 using Game.gameplay.battle.combat;
-using Game.Tests.core.root;
-using Game.Tests.gameplay.battle.combat;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.units;
 
 namespace Game.Tests.gameplay.battle.behavior;
 

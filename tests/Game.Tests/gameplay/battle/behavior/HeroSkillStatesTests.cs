@@ -1,15 +1,16 @@
-using Game.Tests.gameplay.battle.playback;
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
+using Game.Tests.gameplay.battle.combat;
+using Game.Tests.gameplay.battle.playback;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.battle.behavior;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
-using Game.Tests.gameplay.battle.combat;
-using static Game.Tests.gameplay.battle.playback.ChargeControllerTests;
+using Game.gameplay.battle.units;
 using static Game.Tests.gameplay.battle.behavior.DisplacementStatesTests;
+using static Game.Tests.gameplay.battle.playback.ChargeControllerTests;
 
 namespace Game.Tests.gameplay.battle.behavior;
 

@@ -1,11 +1,12 @@
-using Game.gameplay.battle.animation;
-using Game.gameplay.battle.units;
-using Game.core.util;
 using Engine;
+using Game.Tests.gameplay.battle.combat;
 using Game.core.data;
 using Game.core.root;
+using Game.core.util;
+using Game.gameplay.battle.animation;
 using Game.gameplay.battle.behavior;
-using Game.Tests.gameplay.battle.combat;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.units;
 
 namespace Game.Tests.gameplay.battle.behavior;
 

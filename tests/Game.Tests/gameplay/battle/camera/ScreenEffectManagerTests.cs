@@ -1,9 +1,10 @@
-using Game.gameplay.battle.camera;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using Game.core.root;
 using Game.Tests.core.root;
+using Game.core.root;
+using Game.gameplay.battle.camera;
+using Game.gameplay.battle.core;
 
 namespace Game.Tests.gameplay.battle.camera;
 

@@ -1,13 +1,14 @@
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
+using Game.Tests.core.root;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle.cityhero;
 using Game.gameplay.battle.grid;
+using Game.gameplay.battle.units;
 using Game.gameplay.castle;
 using Game.gameplay.castle.scene;
-using Game.Tests.core.root;
+using Game.gameplay.player;
 
 namespace Game.Tests.gameplay.battle.cityhero;
 
@@ -94,7 +95,7 @@ public class CityHeroTests
         using var w = new RootWorld();
         var actor = new SceneObject("main_actor");
         actor.AddComponent<PropController>();
-        actor.AddComponent<Game.core.data.RynPropController>();
+        actor.AddComponent<Game.gameplay.player.RynPropController>();
         actor.GetComponent<PropController>().SetInt("surface_skin_id", skin, false);
         GlobalManager.main_actor = actor;
         Assert.Equal(id, ResSpawnMgr.instance.GetResID(type, lv));

@@ -1,6 +1,7 @@
-using Game.gameplay.battle.animation;
 using System.Text.Json;
 using Engine;
+using Game.core.resource;
+using Game.gameplay.battle.animation;
 using Game.gameplay.battle.clips;
 using Game.ui.widgets;
 

@@ -1,10 +1,11 @@
-using Game.gameplay.battle.animation;
-using Game.gameplay.battle.units;
 using Engine;
 using Game.core.data;
 using Game.core.events;
+using Game.core.resource;
 using Game.core.root;
+using Game.gameplay.battle.animation;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.units;
 using Game.ui.widgets;
 
 namespace Game.Tests.gameplay.battle.combat;

@@ -1,9 +1,10 @@
-using Game.gameplay.battle.units;
 using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.units;
 
 namespace Game.Tests.gameplay.battle.combat;
 

@@ -1,11 +1,12 @@
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
+using Game.Tests.gameplay.battle.combat;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.effect;
-using Game.Tests.gameplay.battle.combat;
+using Game.gameplay.battle.units;
 
 namespace Game.Tests.gameplay.battle.effect;
 

@@ -1,9 +1,10 @@
-using Game.gameplay.battle.units;
 using Engine;
+using Game.Tests.gameplay.battle.combat;
 using Game.core.root;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.effect;
-using Game.Tests.gameplay.battle.combat;
+using Game.gameplay.battle.units;
 
 namespace Game.Tests.gameplay.battle.effect;
 

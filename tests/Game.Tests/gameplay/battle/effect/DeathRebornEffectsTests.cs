@@ -1,10 +1,11 @@
-using Game.gameplay.battle.units;
 using Engine;
+using Game.Tests.gameplay.battle.combat;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.battle.behavior;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.effect;
-using Game.Tests.gameplay.battle.combat;
+using Game.gameplay.battle.units;
 
 namespace Game.Tests.gameplay.battle.effect;
 

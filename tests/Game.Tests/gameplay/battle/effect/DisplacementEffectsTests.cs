@@ -1,11 +1,12 @@
-using Game.Tests.gameplay.battle.playback;
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
+using Game.Tests.gameplay.battle.combat;
+using Game.Tests.gameplay.battle.playback;
 using Game.core.data;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.effect;
 using Game.gameplay.battle.grid;
-using Game.Tests.gameplay.battle.combat;
+using Game.gameplay.battle.units;
 using static Game.Tests.gameplay.battle.playback.ChargeControllerTests;
 
 namespace Game.Tests.gameplay.battle.effect;

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Engine;
+using Game.Tests.gameplay.battle.combat;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.fx;
-using Game.Tests.gameplay.battle.combat;
 
 namespace Game.Tests.gameplay.battle.fx;
 

@@ -1,15 +1,16 @@
-using Game.Tests.gameplay.battle.playback;
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
+using Game.Tests.core.root;
+using Game.Tests.gameplay.battle.playback;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
-using Game.Tests.core.root;
+using Game.gameplay.battle.units;
 
 using Game.Tests.gameplay.battle;
+using Game.gameplay.battle.core;
 
 namespace Game.Tests.gameplay.battle.grid;
 

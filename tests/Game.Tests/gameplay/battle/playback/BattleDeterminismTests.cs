@@ -1,10 +1,12 @@
-using Game.gameplay.battle.combat;
 using Engine;
+using Game.Tests.core.root;
 using Game.core.data;
 using Game.core.root;
+using Game.core.time;
+using Game.core.version;
+using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
 using Game.net;
-using Game.Tests.core.root;
 
 namespace Game.Tests.gameplay.battle.playback;
 

@@ -1,10 +1,11 @@
-using Game.gameplay.battle.playback;
 using Engine;
+using Game.Tests.core.root;
 using Game.core.data;
 using Game.core.root;
+using Game.core.version;
 using Game.gameplay.battle.core;
+using Game.gameplay.battle.playback;
 using Game.net;
-using Game.Tests.core.root;
 
 namespace Game.Tests.gameplay.battle.playback;
 

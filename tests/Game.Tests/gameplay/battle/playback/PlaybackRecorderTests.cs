@@ -1,10 +1,11 @@
-using Game.gameplay.battle.playback;
 using System.Numerics;
 using Engine;
-using Game.core.data;
-using Game.core.root;
 using Game.Tests.core.root;
 using Game.Tests.gameplay.battle.combat;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.playback;
 
 namespace Game.Tests.gameplay.battle.playback;
 

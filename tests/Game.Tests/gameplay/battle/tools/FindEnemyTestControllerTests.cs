@@ -1,7 +1,8 @@
-using Game.gameplay.battle.debug;
 using Engine;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.debug;
 using Game.gameplay.battle.grid;
 
 namespace Game.Tests.gameplay.battle.tools;

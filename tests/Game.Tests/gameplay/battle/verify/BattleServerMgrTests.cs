@@ -1,13 +1,14 @@
-using Game.gameplay.battle.playback;
-using Game.gameplay.battle.verify;
 using System.Text.Json.Nodes;
 using DevServer.Api;
 using Engine;
+using Game.Tests.core.root;
 using Game.core.data;
 using Game.core.resource;
 using Game.core.root;
+using Game.core.version;
+using Game.gameplay.battle.playback;
+using Game.gameplay.battle.verify;
 using Game.net;
-using Game.Tests.core.root;
 
 namespace Game.Tests.gameplay.battle.verify;
 

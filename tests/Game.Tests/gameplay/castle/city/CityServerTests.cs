@@ -1,10 +1,11 @@
 using Engine;
+using Game.Tests.net.http;
 using Game.core.config;
 using Game.core.data;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.castle.city;
-using Game.Tests.net.http;
+using Game.gameplay.player;
 using Game.ui;
 
 namespace Game.Tests.gameplay.castle.city;
@@ -28,7 +29,7 @@ public sealed class CityServerTests : IDisposable
         foreach (var name in new[] { "building", "payment_vip_effect" })
             ConfigManager.m_scripts[name] = JsonTree.Parse(File.ReadAllText(Path.Combine(root, "config", name + ".json")));
         m_env.World.AddActor();
-        m_env.World.Actor.AddComponent<Game.core.data.RynPropController>();
+        m_env.World.Actor.AddComponent<Game.gameplay.player.RynPropController>();
         m_env.Root.AddComponent<TimerMgr>();
         m_city = m_env.World.Actor.AddComponent<RynCityController>();
         m_env.Host.Step();

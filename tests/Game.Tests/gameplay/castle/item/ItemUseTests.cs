@@ -2,6 +2,7 @@ using Game.core.data;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero;
+using Game.gameplay.player;
 
 namespace Game.Tests.gameplay.castle.item;
 

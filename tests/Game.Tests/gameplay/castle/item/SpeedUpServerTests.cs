@@ -1,11 +1,12 @@
 using Engine;
+using Game.Tests.net.http;
 using Game.core.config;
 using Game.core.data;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
-using Game.Tests.net.http;
+using Game.gameplay.player;
 using Game.ui;
 
 namespace Game.Tests.gameplay.castle.item;
@@ -36,7 +37,7 @@ public sealed class SpeedUpServerTests : IDisposable
         m_env.World.Props.SetObject("bagView.item_list", JsonTree.Parse("{\"BSPD1\": 2}"));
         m_env.World.Props.SetInt("maincity.building_list.1.build_lv", 2);
         m_env.World.Props.SetInt64("user_info.score.W", 1000);
-        m_env.World.Actor.AddComponent<Game.core.data.RynPropController>();
+        m_env.World.Actor.AddComponent<Game.gameplay.player.RynPropController>();
         m_env.World.Actor.AddComponent<RynItemController>();
         m_env.Root.AddComponent<TimerMgr>();
         m_city = m_env.World.Actor.AddComponent<RynCityController>();

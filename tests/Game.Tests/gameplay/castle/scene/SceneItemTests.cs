@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.battle.camera;
 using Game.gameplay.castle.scene;
 using Game.ui;
 using Game.ui.hud;

@@ -2,6 +2,7 @@ using Engine;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.player;
 using Game.gameplay.world.map;
 
 namespace Game.Tests.gameplay.world.map;
@@ -35,7 +36,7 @@ public sealed class MapScope : IDisposable
         props.m_jsonTree.SetInt("y", y);
         props.m_jsonTree.SetInt("k", k);
         props.m_jsonTree.SetInt("lord.k", k);
-        actor.AddComponent<Game.core.data.RynPropController>();
+        actor.AddComponent<Game.gameplay.player.RynPropController>();
         actor.AddComponent<Game.gameplay.player.MainActorController>();
         GlobalManager.main_actor = actor;
     }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.world.march;
 using Game.ui;

@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.core.time;
 using Game.core.util;
+using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.march;
 

@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.castle.city;
+using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.tile;
 using static Game.Tests.gameplay.world.tile.TileWorld;

@@ -1,10 +1,11 @@
-using Game.gameplay.world.march;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.time;
 using Game.gameplay.castle.city;
+using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.march;
 using Game.gameplay.world.tile;
 using Game.ui.widgets;
 using static Game.Tests.gameplay.world.tile.TileWorld;

@@ -1,5 +1,6 @@
 using Game.core.data;
 using Game.core.events;
+using Game.gameplay.player;
 using Game.gameplay.world.tile;
 using static Game.Tests.gameplay.world.tile.TileWorld;
 
@@ -24,7 +25,7 @@ public class StationedInfoTests
     public void Station_buttons_follow_who_owns_the_troops(string name, string myGid, int k, string detail, string shown)
     {
         using var t = new TileWorld();
-        t.Add<Game.core.data.RynPropController>();
+        t.Add<Game.gameplay.player.RynPropController>();
         t.Props.SetString("lord.uidk", "me");
         t.Props.SetInt("lord.k", 5);
         t.Props.SetInt("k", k);

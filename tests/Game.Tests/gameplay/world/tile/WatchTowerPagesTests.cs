@@ -4,6 +4,7 @@ using Game.core.data;
 using Game.gameplay.alliance;
 using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
+using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.tile;
 using Game.ui.list;
@@ -69,7 +70,7 @@ public class WatchTowerPagesTests
     {
         using var t = new TileWorld();
         t.Add<RynCityController>();
-        t.Add<Game.core.data.RynPropController>();
+        t.Add<Game.gameplay.player.RynPropController>();
         t.Add<Game.gameplay.castle.city.RynBuffController>();
         t.Props.SetInt("lord.k", 5);
         t.Props.SetInt("k", 5);

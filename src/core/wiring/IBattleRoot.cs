@@ -1,0 +1,16 @@
+using Game.core.fsm;
+
+namespace Game.core.wiring;
+
+/// <summary>What the core asks of the battle simulation about the current battle.</summary>
+public interface IBattleRoot
+{
+    /// <summary>The current battle state (or the one standing in for it); none outside battles.</summary>
+    GameState CurrentBattle { get; }
+
+    /// <summary>A battle state is current and its battle has started.</summary>
+    bool IsBattleStart { get; }
+
+    /// <summary>Battles run headless (no models, HUDs or effects drawn).</summary>
+    bool NoGraphics { get; }
+}

@@ -1,0 +1,33 @@
+using Game.core.root;
+using Game.net.login;
+using Game.ui;
+using Game.ui.widgets;
+
+namespace Game.gameplay.login;
+
+/// <summary>"BindOldGameUI": binds this device to an account of the older game by its id and password.</summary>
+public partial class UIBindOldGame : XUI
+{
+    public const string UI_NAME = "BindOldGameUI";
+
+    public UIBindOldGame() { m_modal = MODAL_TYPE.MODAL_WITH_DARK; }
+
+    public static void Show() => UIMgr.ShowUI(UI_NAME);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        WidgetEx.SetListener(xSubObject("loginBtn"), () =>
+        {
+            var id = XTextInput.Read(Owner, "phoneNumLab");
+            var pw = XTextInput.Read(Owner, "phonePWLab");
+            if (id.Length == 0) return;
+            if (pw.Length == 0)
+            {
+                UIMgr.ShowMessage("Maincity_426");
+                return;
+            }
+            GlobalManager.main_actor?.GetComponent<AccountController>()?.BindOldGame(id, pw);
+        });
+    }
+}

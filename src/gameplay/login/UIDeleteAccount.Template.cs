@@ -1,0 +1,30 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.login;
+
+public partial class UIDeleteAccount
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildDeleteAccount(SceneObject o)
+    {
+        Frame(o, 560, 760);
+        LoginTemplates.RowList(o, "list", 120f, 500, 440, "reason", 500, 56, 6, row =>
+        {
+            var bg = BoxSprite(row, "Background", BoxFrameSprite, 500, 56, 2);
+            bg.AddCollider();
+            bg.Owner.AddComponent<UIButton>();
+            FitLabel(row, "label_des", 20, 4, 0f, 0f);
+            BoxSprite(row, "check", "btn_chengse", 24, 24, 5, -220f, 0f);
+        });
+        XTextInput.Build(o, "CodeInput", 0f, -200f, false);
+        Btn(o, "btn_ok", 0f, -300f, "OK", 200);
+        UseScreenAtlas(o);
+        o.AddComponent<UIDeleteAccount>();
+    }
+}

@@ -1,0 +1,19 @@
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.login;
+
+public partial class UIDeleteAccountPrompt
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildDeleteAccountPrompt(SceneObject o)
+    {
+        Frame(o, 520, 360);
+        FitLabel(o, "Message", 22, 3, 0f, 80f, 460);
+        FitLabel(o, "Message2", 20, 3, 0f, 0f, 460);
+        Btn(o, "btn_help", 0f, -110f, "Help", 200);
+        UseScreenAtlas(o);
+        o.AddComponent<UIDeleteAccountPrompt>();
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.login;
+
+public partial class UILink
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildLink(SceneObject o)
+    {
+        Ink(Frame(o, 600, 960));
+        var info = Child(o, "Info", new Vector2(0f, 390f));
+        Game.ui.lord.XLordHeadIcon.Build(Child(info, "LordHeadNew", new Vector2(-220f, 0f)));
+        foreach (var (grid, label, y) in new[] { ("ContainerName", "name", 30f), ("ContainerServer", "server", 0f), ("ContainerID", "id", -30f) })
+            FitLabel(Child(info, grid, new Vector2(0f, y)), label, 20, 3, 0f, 0f);
+        var sign = Child(o, "signInfo");
+        var panel = Child(sign, "Panel");
+        var btns = Child(panel, "Btns", new Vector2(0f, 260f));
+        for (var i = 0; i < Rows.Length; i++)
+        {
+            var (container, button, _) = Rows[i];
+            var row = Child(btns, container, new Vector2(0f, -70f * i));
+            Btn(row, button, -150f, 0f, button, 200);
+            if (container == "ContainerDelete")
+            {
+                FitLabel(row, "Label", 20, 5, 80f, 0f);
+                FitLabel(row, "delete_tip", 18, 5, 200f, 0f).Owner.AddComponent<XCountdown>();
+            }
+            else FitLabel(row, button + "_tip", 18, 5, 80f, 0f);
+        }
+        FitLabel(sign, "Drag", 18, 3, 0f, -380f);
+        FitLabel(sign, "desc", 20, 3, 0f, -340f, 520);
+        FitLabel(Child(sign, "ContainerState", new Vector2(0f, 330f)), "label", 20, 3, 0f, 0f);
+        Child(sign, "ContainerReward", new Vector2(0f, -300f));
+        Btn(o, "takeBtn", 0f, -430f, "Switch", 220);
+        var phone = Child(o, "BindPhoneSp");
+        var unbind = Child(phone, "unBindCon");
+        FitLabel(unbind, "bindPhoneTips", 20, 3, 0f, 60f, 480);
+        Btn(unbind, "unbindBtn", 0f, -40f, "Unbind", 200);
+        Child(phone, "bindCon").SetActive(false);
+        phone.SetActive(false);
+        UseScreenAtlas(o);
+        o.AddComponent<UILink>();
+    }
+}

@@ -1,0 +1,22 @@
+using Engine;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.login;
+
+public partial class UIMorviBindActor2
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildMorviBindActor2(SceneObject o)
+    {
+        Frame(o, 560, 520);
+        FitLabel(o, "Tip", 20, 3, 0f, 190f, 500);
+        XTextInput.Build(o, "username", 0f, 110f, false);
+        XTextInput.Build(o, "password", 0f, 40f, true);
+        XTextInput.Build(o, "password_make_sure", 0f, -30f, true);
+        Btn(o, "Bind", 0f, -140f, "Bind", 240);
+        UseScreenAtlas(o);
+        o.AddComponent<UIMorviBindActor2>();
+    }
+}

@@ -1,0 +1,21 @@
+using Engine;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.login;
+
+public partial class UIMorviBindLogin
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildMorviBindLogin(SceneObject o)
+    {
+        Frame(o, 560, 480);
+        Btn(o, "Login", 0f, 150f, "Guest", 240);
+        XTextInput.Build(o, "username", 0f, 60f, false);
+        XTextInput.Build(o, "password", 0f, -10f, true);
+        Btn(o, "Register", 0f, -100f, "Register", 240);
+        UseScreenAtlas(o);
+        o.AddComponent<UIMorviBindLogin>();
+    }
+}

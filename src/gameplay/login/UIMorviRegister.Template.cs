@@ -1,0 +1,20 @@
+using Engine;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.login;
+
+public partial class UIMorviRegister
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildMorviRegister(SceneObject o)
+    {
+        Frame(o, 560, 420);
+        XTextInput.Build(o, "username", 0f, 90f, false);
+        XTextInput.Build(o, "password", 0f, 20f, true);
+        Btn(o, "register", 0f, -80f, "Register", 240);
+        UseScreenAtlas(o);
+        o.AddComponent<UIMorviRegister>();
+    }
+}

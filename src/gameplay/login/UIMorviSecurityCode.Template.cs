@@ -1,0 +1,16 @@
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.login;
+
+public partial class UIMorviSecurityCode
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildMorviSecurityCode(SceneObject o)
+    {
+        Frame(o, 480, 300);
+        UseScreenAtlas(o);
+        o.AddComponent<UIMorviSecurityCode>();
+    }
+}

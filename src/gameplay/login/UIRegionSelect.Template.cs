@@ -1,0 +1,37 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.login;
+
+public partial class UIRegionSelect
+{
+    // "region_list" of rows ("name", "ping_val", "ping_grade", "icon_latency", "selected") in the upper half,
+    // the toggle "newmap" and the button "select" below.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildRegionSelect(SceneObject o)
+    {
+        o.AddComponent<UIPanel>();
+        ScreenSprite(o, "bg", LoadingBgSprite, 640, 1024, 0);
+        LoginTemplates.RowList(o, "region_list", 100f, 560, 400, "region", 560, 90, 10, BuildRow);
+        var toggle = CheckBox(o, "newmap", -60f, -320f);
+        toggle.Value = true;
+        UIPlatformLogin.LoginButton(o, "select", 0f, -400f);
+        o.AddComponent<UIRegionSelect>();
+    }
+
+    private static void BuildRow(SceneObject row)
+    {
+        LoginTemplates.TapRow(row, BoxFrameSprite, 560, 90);
+        // the grades are green, yellow and red words: a dark row keeps each of them readable
+        Ink(row.FindChild("bg").GetComponent<UISprite>());
+        FitLabel(row, "name", 26, 4, -150f, 0f);
+        FitLabel(row, "ping_val", 22, 4, 80f, 0f);
+        FitLabel(row, "ping_grade", 22, 4, 200f, 0f);
+        Sprite(row, "icon_latency", "icon_latency_1", 32, 32, 4, new Vector2(250f, 0f));
+        BoxSprite(row, "selected", "btn_chengse", 24, 24, 5, -255f, 0f);
+    }
+}

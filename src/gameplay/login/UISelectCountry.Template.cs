@@ -1,0 +1,28 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.login;
+
+public partial class UISelectCountry
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildSelectCountry(SceneObject o)
+    {
+        Frame(o, 520, 760);
+        LoginTemplates.RowList(o, "list", 40f, 460, 600, "country", 460, 52, 4, row =>
+        {
+            LoginTemplates.TapRow(row, BoxFrameSprite, 460, 52);
+            FitLabel(row, "label_code", 20, 4, -170f, 0f);
+            FitLabel(row, "label_country", 20, 4, 0f, 0f);
+            FitLabel(row, "label_country_code", 20, 4, 150f, 0f);
+            BoxSprite(row, "check", "btn_chengse", 24, 24, 5, 205f, 0f);
+        });
+        Btn(o, "btn", 0f, -320f, "OK", 200);
+        UseScreenAtlas(o);
+        o.AddComponent<UISelectCountry>();
+    }
+}

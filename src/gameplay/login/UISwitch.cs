@@ -1,0 +1,51 @@
+using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.core.root;
+using Game.net.login;
+using Game.ui;
+using Game.ui.widgets;
+
+namespace Game.gameplay.login;
+
+/// <summary>"SwitchUI": switches the device to another game account by a sign-in account, the phone or e-mail.</summary>
+public partial class UISwitch : XUI
+{
+    public const string UI_NAME = "SwitchUI";
+
+    public static readonly (string Button, string Kind)[] Kinds =
+        { ("Facebook", "FB"), ("GoogleGames", "GG"), ("Google", "GP"), ("GameCenter", "GC"), ("Apple", "AS"), ("Huawei", "HW") };
+
+    public AccountController m_accountCtrl;
+
+    public UISwitch() { m_modal = MODAL_TYPE.MODAL_WITH_DARK; }
+
+    public static void ShowUI() => UIMgr.ShowUI(UI_NAME);
+
+    private static PropController Props => GlobalManager.main_actor?.GetComponent<PropController>();
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        m_accountCtrl = GlobalManager.main_actor?.GetComponent<AccountController>();
+        foreach (var (button, kind) in Kinds)
+        {
+            var k = kind;
+            WidgetEx.SetListener(xSubObject(button), () => m_accountCtrl?.Switch(k));
+        }
+        WidgetFind.Show(xSubObject("Google"), true);
+        foreach (var hidden in new[] { "GoogleGames", "GameCenter", "Apple", "Huawei" }) WidgetFind.Show(xSubObject(hidden), false);
+        WidgetFind.Show(xSubObject("Phone"), Props?.GetBool("admin") ?? false);
+        WidgetFind.Show(xSubObject("Email"), GlobalManager.main_actor?.GetComponent<Game.ui.guide.FeatureController>()?.CheckFeatureIsUnlock("SWITCH_EMAIL") ?? false);
+        WidgetEx.SetListener(xSubObject("Email"), () =>
+        {
+            if (!(GlobalManager.main_actor?.GetComponent<Game.gameplay.activity.RynActivityController>()?.IsBindEmail() ?? false)) UIBindMail.Show(1);
+            else UIMgr.ShowOKCancelMessageBox(Localization.Get("remplace_account"), () => UIBindMail.Show(1), null);
+        });
+        WidgetEx.SetListener(xSubObject("Phone"), () =>
+        {
+            if (string.IsNullOrEmpty(Props?.GetString("binding_data.binding_data.PH"))) UISwitchLoginPhone.Show();
+            else UIMgr.ShowOKCancelMessageBox(Localization.Get("remplace_account"), UISwitchLoginPhone.Show, null);
+        });
+    }
+}

@@ -1,0 +1,36 @@
+using Game.core.root;
+using Game.net.login;
+using Game.ui;
+using Game.ui.widgets;
+
+namespace Game.gameplay.login;
+
+/// <summary>"SwitchLoginPhoneUI": switches to the game account of a phone number and its password.</summary>
+public partial class UISwitchLoginPhone : XUI
+{
+    public const string UI_NAME = "SwitchLoginPhoneUI";
+
+    public UISwitchLoginPhone() { m_modal = MODAL_TYPE.MODAL_WITH_DARK; }
+
+    public static void Show() => UIMgr.ShowUI(UI_NAME);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        WidgetEx.SetListener(xSubObject("loginBtn"), Login);
+    }
+
+    public void Login()
+    {
+        var number = XTextInput.Read(Owner, "phoneNumLab");
+        var pw = XTextInput.Read(Owner, "phonePWLab");
+        var bound = GlobalManager.main_actor?.GetComponent<Game.core.data.PropController>()?.GetString("binding_data.binding_data.PH") ?? string.Empty;
+        var refusal = PhoneInputChecks.SwitchPhone(number, pw, bound);
+        if (refusal != null)
+        {
+            UIMgr.ShowMessage(refusal);
+            return;
+        }
+        GlobalManager.main_actor?.GetComponent<AccountController>()?.SwitchPhone(number, pw);
+    }
+}

@@ -1,0 +1,27 @@
+using Engine;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.login;
+
+public partial class UIVipBindPhone
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildVipBindPhone(SceneObject o)
+    {
+        Frame(o, 560, 520);
+        var country = Btn(o, "CountryInfo", 0f, 170f, null, 360);
+        FitLabel(country.Owner, "Label", 22, 6, 0f, 0f);
+        var phone = XTextInput.Build(o, "PhoneInput", 40f, 90f, false, 300);
+        FitLabel(phone.Owner, "label_CountryCode", 22, 5, -190f, 0f);
+        XTextInput.Build(o, "CodeInput", -60f, 10f, false, 240);
+        var get = Btn(o, "GetCodeBtn", 150f, 10f, null, 160);
+        FitLabel(get.Owner, "Label", 20, 6, 0f, 0f);
+        FitLabel(get.Owner, "label_s", 18, 6, -40f, 0f);
+        FitLabel(get.Owner, "countdown", 18, 6, 30f, 0f).Owner.AddComponent<XCountdown>();
+        Btn(o, "takeBtn", 0f, -120f, "OK", 200);
+        UseScreenAtlas(o);
+        o.AddComponent<UIVipBindPhone>();
+    }
+}

@@ -1,0 +1,21 @@
+using Engine;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.login;
+
+public partial class UZIvovoveLogin
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildSenvaraLogin(SceneObject o)
+    {
+        Frame(o, 560, 440);
+        XTextInput.Build(o, "UID", 0f, 110f, false);
+        XTextInput.Build(o, "PW", 0f, 40f, true);
+        CheckBox(o, "LevelDebug", -60f, -40f, "debug");
+        Btn(o, "Login", 0f, -130f, "Login", 240);
+        UseScreenAtlas(o);
+        o.AddComponent<UZIvovoveLogin>();
+    }
+}

@@ -1,0 +1,36 @@
+using Game.core.wiring;
+using Game.gameplay.activity;
+using Game.gameplay.battle.screens;
+using Game.gameplay.commerce;
+using Game.gameplay.commerce.sdk;
+using Game.net.login;
+using Game.ui.hud;
+
+namespace Game.root;
+
+/// <summary>The features behind the root's pause, focus, quit and language handling.</summary>
+public sealed class AppHooks : IAppHooks
+{
+    public bool HasAds => AdMobMgr.instance != null;
+
+    public float CloseAdViewTime => AdMobMgr.instance?._closeAdViewTime ?? 0f;
+
+    public bool AdViewOpen => AdMobMgr.instance?._openAdView ?? false;
+
+    public float OpenAdViewTime => AdMobMgr.instance?._openAdViewTime ?? 0f;
+
+    public void QueryPurchases()
+    {
+        if (UserPlatformMgr.instance?.m_payAdapter is GooglePayPrimeAdapter google) google.queryInventory(false);
+    }
+
+    public void ShowBattlePause() => UIBattlePause.Show();
+
+    public bool InCity => UIMain.inCity;
+
+    public bool InWorld => UIMain.inWorld;
+
+    public bool IsGuiding => TaskController._isGuiding;
+
+    public void LanguageSwitching() => UIMain.m_show_JoinUnion = true;
+}

@@ -1,0 +1,107 @@
+using Game.core.resource;
+using Game.core.root;
+using Game.core.wiring;
+using Game.gameplay.battle.camera;
+using Game.gameplay.battle.cityhero;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.debug;
+using Game.gameplay.battle.preview;
+using Game.gameplay.castle.scene;
+using Game.gameplay.castle.troop;
+using Game.gameplay.commerce.sdk;
+using Game.gameplay.minigames;
+using Game.gameplay.minigames.castleraid;
+using Game.gameplay.takeover;
+using Game.gameplay.takeover.editor;
+using Game.gameplay.takeover.level;
+using Game.gameplay.takeover.single;
+using Game.gameplay.world;
+using Game.net;
+using Game.ui;
+using Game.ui.debug;
+
+namespace Game.root;
+
+/// <summary>
+/// The root's wiring: the one place that knows every layer. It wires the network layer, the battle simulation and
+/// the common UI (each registers its own parts), then the features: their managers and game states at their places
+/// in the boot's order, and the seams the lower layers call. A lint test keeps the list of features wired here.
+/// Wiring again changes nothing.
+/// </summary>
+public static class GameRoot
+{
+    private static readonly object s_lock = new();
+
+    public static void Wire()
+    {
+        lock (s_lock)
+        {
+            NetWiring.Register();
+            BattleWiring.Register();
+            UiWiring.Register();
+            WireFeatures();
+        }
+    }
+
+    private static void WireFeatures()
+    {
+        Wiring.AddAssembly(typeof(GameRoot).Assembly);
+        Wiring.Provide<IAppHooks>(new AppHooks());
+        Wiring.Provide<IStartupHooks>(new StartupHooks());
+        Wiring.Provide<IReportHooks>(new ReportHooks());
+        Wiring.Provide<IQualityFollower>(new RunGameQuality());
+
+        BootParts.AddManager(10, "MainThreadDispatcher", _ => GlobalManager.Add<MainThreadDispatcher>(GlobalManager.root));
+        BootParts.AddManager(70, "SoldierkManager", _ => GlobalManager.Add<SoldierkManager>(GlobalManager.root));
+        BootParts.AddManager(160, "ScreenEffectManager", _ => GlobalManager.Add<ScreenEffectManager>(GlobalManager.root));
+        BootParts.AddManager(210, "CityMgr", _ => GlobalManager.Add<CityMgr>(GlobalManager.root));
+        BootParts.AddManager(230, "TestManager", _ => GlobalManager.Add<TestManager>(GlobalManager.root));
+        BootParts.AddManager(240, "CombatTestManager", _ => GlobalManager.root.AddComponent<CombatTestManager>());
+        BootParts.AddManager(250, "MonkeyTest", _ => GlobalManager.Add<MonkeyTest>(GlobalManager.root));
+        BootParts.AddManager(310, "InputMgr", _ => GlobalManager.Add<InputMgr>(GlobalManager.root));
+        BootParts.AddManager(330, "ResSpawnMgr", _ => GlobalManager.Add<ResSpawnMgr>(GlobalManager.root));
+        BootParts.AddManager(420, "CameraController", _ =>
+        {
+            var cam = GlobalManager.mainCamera;
+            if (cam != null) GlobalManager.Add<CameraController>(cam.Owner);
+        });
+        BootParts.AddManager(450, "PhyGameController", g => GlobalManager.Add<PhyGameController>(g.Owner));
+        BootParts.AddManager(460, "RunGameMgr", g =>
+        {
+            g.runGameMgr = GlobalManager.Add<RunGameMgr>(g.Owner);
+            g.runGameMgr?.Init();
+        });
+        BootParts.AddManager(470, "RaidMgr", g =>
+        {
+            g.raidMgr = GlobalManager.Add<RaidMgr>(g.Owner);
+            g.raidMgr?.Init();
+        });
+        BootParts.AddManager(500, "RecordMgr", g => GlobalManager.Add<RecordMgr>(g.Owner));
+
+        BootParts.AddState(40, GlobalManager.SN_CITY, g => new CtoCityState(GlobalManager.SN_CITY, g));
+        BootParts.AddState(80, GlobalManager.SN_EDITOR, g => new EditorBattleState(GlobalManager.SN_EDITOR, g));
+        BootParts.AddState(120, GlobalManager.SN_SKILL, g => new SkillBattleState(GlobalManager.SN_SKILL, g));
+        BootParts.AddState(130, GlobalManager.SN_AR, g => new ARState(GlobalManager.SN_AR, g));
+        BootParts.AddState(140, GlobalManager.SN_CTO, g => new CTOState(GlobalManager.SN_CTO, g));
+        BootParts.AddState(150, GlobalManager.SN_CTO_EDITOR, g => new CTOEditorState(GlobalManager.SN_CTO_EDITOR, g));
+        BootParts.AddState(160, GlobalManager.SN_CTO_SINGLE, g => new SingleCTOState(GlobalManager.SN_CTO_SINGLE, g));
+        BootParts.AddState(170, GlobalManager.SN_WORLD, g => new WorldState(GlobalManager.SN_WORLD, g));
+        BootParts.AddState(180, GlobalManager.SN_RUN_GAME, g => new RunGameState(GlobalManager.SN_RUN_GAME, g));
+        BootParts.AddState(190, GlobalManager.SN_RAID, g => new RaidState(GlobalManager.SN_RAID, g));
+
+        BootParts.AddLateStep(10, "ScreenEffectManager", _ =>
+        {
+            GlobalManager.Add<ScreenEffectManager>(GlobalManager.root);
+            return null;
+        });
+        BootParts.AddLateStep(60, "TikTok", g =>
+        {
+            if (!g._initSDK)
+            {
+                MessengerMgr.instance?.InitTikTok(ResourceManager.serverConfig.GetString("tiktokClientID"));
+                g._initSDK = true;
+            }
+            return null;
+        });
+    }
+}
