@@ -128,17 +128,7 @@ public partial class XHudFunctionButtons : XHudWidget
             topOverflowList.AddRange(ids.Skip(5));
             ids = ids.Take(5).ToList();
         }
-        var list = AreaList("TopBox/topList");
-        if (list == null) return;
-        list.Resize(ids.Count);
-        for (var i = 0; i < ids.Count; i++)
-        {
-            var b = ButtonAt(list, i);
-            if (b == null) continue;
-            Hud.SetFunctionButtonId(b, ids[i], UIdir.UP);
-            b.ShowBg(true);
-            b.ShowRedPoint(IsShowRedPoint(ids[i]));
-        }
+        FillList(AreaList("TopBox/topList"), ids, ids.Count, UIdir.UP);
     }
 
     public void UpdateLeftButton()
@@ -211,23 +201,7 @@ public partial class XHudFunctionButtons : XHudWidget
         Hud.xMainUIButtom?.UpdateBottomButton(state, 0);
     }
 
-    public void UpdateRightButton()
-    {
-        var ids = Ids(UIdir.RIGHT);
-        var count = Math.Min(ids.Count, m_openFunList ? 6 : 2);
-        SetActive("RightBox", count > 0);
-        var list = AreaList("RightBox/rightList");
-        if (list == null) return;
-        list.Resize(count);
-        for (var i = 0; i < count; i++)
-        {
-            var b = ButtonAt(list, i);
-            if (b == null) continue;
-            Hud.SetFunctionButtonId(b, ids[i], UIdir.RIGHT);
-            b.ShowBg(true);
-            b.ShowRedPoint(IsShowRedPoint(ids[i]));
-        }
-    }
+    public void UpdateRightButton() => FillArea(UIdir.RIGHT, "RightBox", "RightBox/rightList", m_openFunList ? 6 : 2, false);
 
     public void UpdateRightTopButton()
     {
@@ -244,7 +218,12 @@ public partial class XHudFunctionButtons : XHudWidget
         var ids = Ids(dir);
         var count = Math.Min(ids.Count, max);
         SetActive(box, count > 0 && !(hiddenInLevel && UIMain.inLevel));
-        var list = AreaList(listPath);
+        FillList(AreaList(listPath), ids, count, dir);
+    }
+
+    /// <summary>The first <paramref name="count"/> ids as the list's buttons, each with its timer, background and red point.</summary>
+    private void FillList(XList list, List<string> ids, int count, UIdir dir)
+    {
         if (list == null) return;
         list.Resize(count);
         for (var i = 0; i < count; i++)

@@ -135,5 +135,5 @@ public class XHudOfferTimers : XHudWidget
     }
 
     /// <summary>Seconds an offer still stays open.</summary>
-    public static long GetOfferSecondsLeft(string path) => Props.GetInt64(path + ".last_time") + LoginTime - ServerNow;
+    public static long GetOfferSecondsLeft(string path) => AtLogin(path + ".last_time");
 }
