@@ -1,23 +1,27 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Engine.Ui;
 using Game.core.data;
+using Game.core.events;
 using Game.gameplay.alliance;
 using Game.gameplay.castle.building;
+using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.castle.troop;
 using Game.ui.list;
 using Game.ui.settings;
-using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.ui.hud;
 
-// The queue panel: every running timer of the city as a row (name, countdown, one button), then the marches.
-// A rebuild destroys all rows and creates them anew from the property tree.
-public partial class UIMain
+/// <summary>
+/// The HUD's queue panel: every running timer of the city as a row (name, countdown, one button), then the marches.
+/// A rebuild destroys all rows and creates them anew from the property tree.
+/// </summary>
+public partial class XHudQueuePanel : XHudWidget
 {
+    /// <summary>The classic panel is open.</summary>
+    public bool m_openQueue = true;
     public bool on_update_queue_list;
     public bool is_set_next_frame_update;
     public SceneObject m_queueGo;
@@ -25,18 +29,37 @@ public partial class UIMain
     /// <summary>Rebuilds run since the HUD started (a test reads it).</summary>
     public int queueRebuilds;
 
+    private RynCityController CityCtrl => Hud?.m_rynCityCtrl;
+
     private static string S(long v) => v.ToString(CultureInfo.InvariantCulture);
+
+    public override void InitListeners()
+    {
+        Click("queue/flag", () => ShowQueueList(!m_openQueue));
+        Prop("groupActivity.myTask", _ => UpdateQueueList());
+        ScreenEvent("HospitalComplete", _ => UpdateQueueList());
+        ScreenEvent("EVENT_HELP_STATE_CHANGE", _ => UpdateQueueList());
+        foreach (var p in new[] { "wall_data.traps_data", "wall_data.train_data", "wall_data.repair_data", "maincity.combine_diamond" }) Prop(p, _ => UpdateQueueList());
+        Actor("task_update", _ => UpdateQueueList());
+        Prop("wall_data.wall_info", _ => UpdateQueueList());
+        Prop("groupActivity.myTask", _ => UpdateQueueList());
+        Prop("maincity.building_list", OnBuildingListChange);
+        Prop("alchemy_data", _ => UpdateQueueList());
+        Prop("shelter_data", _ => UpdateQueueList());
+        Actor("Show_MainUI_Queue_View", ShowQueueView);
+        RootEvent("UpdateMapView", OnUpdateMapView);
+    }
 
     public void ShowQueueList(bool visible)
     {
-        var w = Path("queue/widget");
+        var w = Sub("queue/widget");
         if (w != null) w.Transform.LocalScale = new Vector3(1f, visible ? 1f : 0f, 1f);
-        var flag = Path("queue/flag");
+        var flag = Sub("queue/flag");
         if (flag != null) flag.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, visible ? 0f : MathF.PI);
         m_openQueue = visible;
     }
 
-    public void ShowQueueView(Game.core.events.XEvent e)
+    public void ShowQueueView(XEvent e)
     {
         if (e?.ps == null) return;
         ShowQueueList(e.ps.GetBool("isShow"));
@@ -49,7 +72,7 @@ public partial class UIMain
         {
             if (is_set_next_frame_update) return;
             is_set_next_frame_update = true;
-            NextFrame(_ =>
+            Hud.NextFrame(_ =>
             {
                 UpdateQueueList();
                 is_set_next_frame_update = false;
@@ -65,17 +88,18 @@ public partial class UIMain
     private void RebuildQueue()
     {
         queueRebuilds++;
-        var free = m_uiState == 3 && OtherManager.IsFreeMarchLine();
-        var queue = xSubObject("queue");
-        var newQueue = xSubObject("newQueue");
+        var world = UIMain.m_uiState == 3;
+        var free = world && OtherManager.IsFreeMarchLine();
+        var queue = Sub("queue");
+        var newQueue = Sub("newQueue");
         m_queueGo = free ? newQueue : queue;
         SetActive(m_queueGo, true);
         SetActive(free ? queue : newQueue, false);
-        if (m_uiState == 3) UpdateFunctionButton();
-        var list = Path((free ? "newQueue" : "queue") + "/widget/BuildQueueList")?.GetComponent<XList>();
+        if (world) Hud.UpdateFunctionButton();
+        var list = Sub((free ? "newQueue" : "queue") + "/widget/BuildQueueList")?.GetComponent<XList>();
         if (list == null) return;
         list.Clear();
-        if (m_uiState != 3)
+        if (!world)
         {
             UpdateBuilding(list);
             UpdateInstituteData(list);
@@ -90,51 +114,39 @@ public partial class UIMain
             UpdateForgingQueue(list);
             UpdateAlchemyQueue(list);
         }
-        if (free) ShowMarchListNew(list);
-        else ShowMarchList(list);
+        if (free) Hud.ShowMarchListNew(list);
+        else Hud.ShowMarchList(list);
         list.Layout(false);
-        if (!free && m_uiState == 3 && list.count == 0) SetActive(queue, false);
+        if (!free && world && list.count == 0) SetActive(queue, false);
     }
 
-    // ---------- row helpers ----------
+    private void RowCountdown(SceneObject row, long seconds, Action atEnd = null) => HudQueueRow.Countdown(row, seconds, atEnd ?? UpdateQueueList);
 
-    private static SceneObject AddRow(XList list) => list.AddElement(false)?.Owner;
+    private static readonly string[] QueueKeys = { "train", "curetime", "eq_f_t", "upgrade" };
 
-    private static void RowName(SceneObject row, string text)
+    /// <summary>Only a changed slot with running work (training, cure, forging, upgrade) rebuilds the queue panel.</summary>
+    public void OnBuildingListChange(XEvent e)
     {
-        var l = row.FindChild("name")?.GetComponent<UILabel>();
-        if (l != null) l.Text = text;
-    }
-
-    private void RowCountdown(SceneObject row, long seconds, Action atEnd = null, XCountdown.MODE? mode = null)
-    {
-        var cd = row.FindChild("time")?.GetComponent<XCountdown>();
-        if (cd == null) return;
-        var s = (int)Math.Clamp(seconds, 0, int.MaxValue);
-        cd.StartCountdown(s, mode ?? XCountdown.GetModeBySeconds(s), () => (atEnd ?? UpdateQueueList)(), true, "FFFFFF");
-    }
-
-    private static void RowTimeText(SceneObject row, string text)
-    {
-        var cd = row.FindChild("time")?.GetComponent<XCountdown>();
-        cd?.StopCountDown();
-        var l = row.FindChild("time")?.GetComponent<UILabel>();
-        if (l != null) l.Text = text;
-    }
-
-    private static UIButton RowButton(SceneObject row, string sprite, Action tap, string name = "Btn_Queue_Cell")
-    {
-        var o = row.FindChild(name);
-        if (o == null) return null;
-        var sp = o.GetComponent<UISprite>();
-        var b = o.GetComponent<UIButton>();
-        if (sprite != null && sp != null)
+        var changed = e?.ps?.GetSubJsonTree("change_set.maincity.building_list", null);
+        if (changed == null) return;
+        foreach (var pair in changed)
         {
-            sp.SpriteName = sprite;
-            if (b != null) b.NormalSprite = sprite;
+            if (pair.Value is not JsonTree slot) continue;
+            foreach (var k in QueueKeys)
+                if (slot.ContainsKey(k))
+                {
+                    UpdateQueueList();
+                    return;
+                }
         }
-        if (b != null && tap != null) SetClick(b, tap);
-        return b;
+    }
+
+    /// <summary>A map refresh of the institute's slot rebuilds the queue panel.</summary>
+    public void OnUpdateMapView(XEvent e)
+    {
+        var idu = e?.ps?.GetString("buildIdu");
+        var city = CityCtrl;
+        if (!string.IsNullOrEmpty(idu) && city != null && idu == city.GetBuildIduById("B19")) UpdateQueueList();
     }
 
     // ---------- city rows ----------
@@ -142,13 +154,13 @@ public partial class UIMain
     private void UpdateBuilding(XList list)
     {
         var added = false;
-        if (m_rynCityCtrl == null) return;
-        foreach (var pair in m_rynCityCtrl.BuildingQueueList)
+        if (CityCtrl == null) return;
+        foreach (var pair in CityCtrl.BuildingQueueList)
             if (pair.Value is JsonTree q && UpdateSingleBuilding(list, q)) added = true;
         if (added) SetHandleState("queue.build", false);
-        else if (!m_rynCityCtrl.CheckAllBuildMaxLv())
+        else if (!CityCtrl.CheckAllBuildMaxLv())
         {
-            var row = AddRow(list);
+            var row = HudQueueRow.Add(list);
             if (row != null) row.AddComponent<XQueueItemBuilding>().SetData(null);
         }
     }
@@ -159,19 +171,19 @@ public partial class UIMain
         {
             var slot = Props.GetSubJsonTree("maincity.building_list." + queue.GetString("build_idu"), null);
             if (slot == null) return false;
-            var row = AddRow(list);
+            var row = HudQueueRow.Add(list);
             if (row == null) return false;
             row.AddComponent<XQueueItemBuilding>().SetData(JsonTree.Create("buildQueue", queue, "building", slot));
             return true;
         }
-        m_rynCityCtrl.CheckBuildUpgradeOver();
+        CityCtrl.CheckBuildUpgradeOver();
         return false;
     }
 
     private void UpdateInstituteData(XList list)
     {
-        if (Engine.SceneObject.Find("City") == null || m_rynCityCtrl == null || !m_rynCityCtrl.isUnlockBuilding("20", 1)) return;
-        var row = AddRow(list);
+        if (Engine.SceneObject.Find("City") == null || CityCtrl == null || !CityCtrl.isUnlockBuilding("20", 1)) return;
+        var row = HudQueueRow.Add(list);
         row?.AddComponent<XQueueItemTech>().SetData(null);
     }
 
@@ -181,12 +193,12 @@ public partial class UIMain
         if (d == null) return;
         var end = d.GetInt64("end_time");
         if (end < 1 || end - ServerNow < 1) return;
-        var row = AddRow(list);
+        var row = HudQueueRow.Add(list);
         if (row == null) return;
-        RowName(row, string.Format(CultureInfo.InvariantCulture, Localize("queue_info_10"), d.GetInt("num")));
+        HudQueueRow.Name(row, string.Format(CultureInfo.InvariantCulture, Localize("queue_info_10"), d.GetInt("num")));
         RowCountdown(row, end - ServerNow);
         var total = d.GetInt64("total_time");
-        RowButton(row, null, () => UIUseSpeedItem.Show(150, end, total, "repair", false, true, pick => UseQueueItem(pick, "repair", 150)));
+        HudQueueRow.Button(row, null, () => UIUseSpeedItem.Show(150, end, total, "repair", false, true, pick => UseQueueItem(pick, "repair", 150)));
     }
 
     private static void UseQueueItem(JsonTree pick, string target, int type) =>
@@ -200,12 +212,12 @@ public partial class UIMain
         if (d == null) return;
         var end = d.GetInt64("end_time");
         if (ServerNow >= end) return;
-        var row = AddRow(list);
+        var row = HudQueueRow.Add(list);
         if (row == null) return;
         var traps = d.GetSubJsonTree("traps_list", null);
         var first = traps != null && traps.Count > 0 ? traps.GetKeys()[0] : null;
         var name = first == null ? string.Empty : Localize(GetConfig("soldier", first)?.GetString("name") ?? string.Empty);
-        RowName(row, name + S(d.GetInt("num")));
+        HudQueueRow.Name(row, name + S(d.GetInt("num")));
         RowCountdown(row, end - ServerNow, () =>
         {
             UpdateQueueList();
@@ -213,7 +225,7 @@ public partial class UIMain
             OnUIEvent("TrapWorkShop1UI", "UpdateUI");
         });
         var total = end - d.GetInt64("start_time");
-        RowButton(row, null, () => UIUseSpeedItem.Show(151, end, total, "train", false, true, pick => UseQueueItem(pick, "train", 151)));
+        HudQueueRow.Button(row, null, () => UIUseSpeedItem.Show(151, end, total, "train", false, true, pick => UseQueueItem(pick, "train", 151)));
     }
 
     private void ShowSoldiersList(XList list)
@@ -228,33 +240,33 @@ public partial class UIMain
             var up = slot.GetSubJsonTree("upgrade", null);
             if (train != null)
             {
-                var row = AddRow(list);
+                var row = HudQueueRow.Add(list);
                 if (row == null) continue;
                 var left = Math.Max(train.GetInt64("time") - ServerNow, 0);
                 if (left < 1)
                 {
-                    RowName(row, Localize("queue_complete_4"));
-                    RowTimeText(row, string.Empty);
-                    RowButton(row, "btn_lvdiduihao", () => Request("BuildingAction.trainSoldierEnd", JsonTree.Create("build_idu", idu), _ => UpdateQueueList()));
+                    HudQueueRow.Name(row, Localize("queue_complete_4"));
+                    HudQueueRow.TimeText(row, string.Empty);
+                    HudQueueRow.Button(row, "btn_lvdiduihao", () => Request("BuildingAction.trainSoldierEnd", JsonTree.Create("build_idu", idu), _ => UpdateQueueList()));
                 }
                 else
                 {
-                    RowName(row, Localize("arms_name_" + train.GetString("soldier_id")) + ": " + S(train.GetInt("num")));
+                    HudQueueRow.Name(row, Localize("arms_name_" + train.GetString("soldier_id")) + ": " + S(train.GetInt("num")));
                     RowCountdown(row, left, () => { UpdateQueueList(); FireEvent("solider_trainFinish"); });
-                    RowButton(row, null, () => UITrainingSoldier.Show(idu));
+                    HudQueueRow.Button(row, null, () => UITrainingSoldier.Show(idu));
                 }
             }
             else if (up != null && up.Count > 0)
             {
-                var row = AddRow(list);
+                var row = HudQueueRow.Add(list);
                 if (row == null) continue;
                 var left = up.GetInt64("time") - ServerNow;
                 if (left < 1)
                 {
-                    RowName(row, Localize("msg_soldier_upgraded"));
-                    RowTimeText(row, string.Empty);
+                    HudQueueRow.Name(row, Localize("msg_soldier_upgraded"));
+                    HudQueueRow.TimeText(row, string.Empty);
                     var sid = up.GetString("soldier_id");
-                    RowButton(row, "btn_lvdiduihao", () => Request("BuildingAction.finishSoldierUp", JsonTree.Create("build_idu", idu), _ =>
+                    HudQueueRow.Button(row, "btn_lvdiduihao", () => Request("BuildingAction.finishSoldierUp", JsonTree.Create("build_idu", idu), _ =>
                     {
                         UpdateQueueList();
                         ShowMessage(Localize("arms_name_" + sid) + Localize("msg_soldier_upgraded"));
@@ -262,9 +274,9 @@ public partial class UIMain
                 }
                 else
                 {
-                    RowName(row, Localize("arms_name_" + up.GetString("soldier_id")) + ": " + S(up.GetInt("num")));
+                    HudQueueRow.Name(row, Localize("arms_name_" + up.GetString("soldier_id")) + ": " + S(up.GetInt("num")));
                     RowCountdown(row, left, () => { UpdateQueueList(); FireEvent("solider_trainFinish"); });
-                    RowButton(row, null, () => UISoldierUpgrade.Show(JsonTree.Create("soldierId", up.GetString("old_soldier_id"),
+                    HudQueueRow.Button(row, null, () => UISoldierUpgrade.Show(JsonTree.Create("soldierId", up.GetString("old_soldier_id"),
                         "upgradeSoldierId", up.GetString("soldier_id"), "build_idu", idu)));
                 }
             }
@@ -275,75 +287,75 @@ public partial class UIMain
     {
         var d = Props.GetSubJsonTree("shelter_data", null);
         if (d == null || ServerNow >= d.GetInt64("end_time")) return;
-        var row = AddRow(list);
+        var row = HudQueueRow.Add(list);
         if (row == null) return;
-        RowName(row, Localize("queue_info_6"));
+        HudQueueRow.Name(row, Localize("queue_info_6"));
         RowCountdown(row, d.GetInt64("end_time") - ServerNow);
-        RowButton(row, "btn_jishichakan", () => UIRefugeBuildingInfo.Show(m_rynCityCtrl?.GetBuildIduById("B1") ?? string.Empty));
+        HudQueueRow.Button(row, "btn_jishichakan", () => UIRefugeBuildingInfo.Show(CityCtrl?.GetBuildIduById("B1") ?? string.Empty));
     }
 
     private void UpdateTreatHurtProgress(XList list)
     {
-        var h = m_rynCityCtrl?.SelectHospital();
+        var h = CityCtrl?.SelectHospital();
         if (h == null || h.Count == 0) return;
         var idu = h.GetKeys()[0];
         var rec = h.GetSubJsonTree(idu, null);
         var cure = rec?.GetInt64("curetime") ?? 0;
         if (cure < 1) return;
-        var row = AddRow(list);
+        var row = HudQueueRow.Add(list);
         if (row == null) return;
         if (cure - ServerNow < 1)
         {
-            RowButton(row, "btn_lvdiduihao", () => Request("BuildingAction.treatSoldierFinish", JsonTree.Create("build_idu", idu), r =>
+            HudQueueRow.Button(row, "btn_lvdiduihao", () => Request("BuildingAction.treatSoldierFinish", JsonTree.Create("build_idu", idu), r =>
             {
                 if (r.GetString("error") != "msg_code_4") ShowMessage(Localize("hospital_treatmentC"));
             }));
-            RowName(row, Localize("hospital_treatmentC"));
-            RowTimeText(row, string.Empty);
+            HudQueueRow.Name(row, Localize("hospital_treatmentC"));
+            HudQueueRow.TimeText(row, string.Empty);
             return;
         }
-        RowName(row, Localize("hospital_treatmenting"));
+        HudQueueRow.Name(row, Localize("hospital_treatmenting"));
         RowCountdown(row, Math.Max(cure - ServerNow, 0));
         var inUnion = RynUnionController.isJoinUnion;
-        if (rec.GetInt("help") != 1 && (inUnion || !m_rynCityCtrl.IsOpenedJoinUnionFlag))
+        if (rec.GetInt("help") != 1 && (inUnion || !CityCtrl.IsOpenedJoinUnionFlag))
         {
-            RowButton(row, "btn_zidibangzhu", () =>
+            HudQueueRow.Button(row, "btn_zidibangzhu", () =>
             {
-                if (inUnion || m_rynCityCtrl.IsOpenedJoinUnionFlag)
+                if (inUnion || CityCtrl.IsOpenedJoinUnionFlag)
                     Request("GroupAction.askGroupHelp", JsonTree.Create("build_idu", idu, "type", "4"), _ => UpdateQueueList());
                 else
                 {
-                    m_rynCityCtrl.IsOpenedJoinUnionFlag = true;
+                    CityCtrl.IsOpenedJoinUnionFlag = true;
                     UIStrongestUnionJoin.Show(true);
                     UpdateQueueList();
                 }
             });
         }
-        else RowButton(row, "btn_lvdihuangjiantou", () => UIHospitalCureSoldier.Show(idu));
+        else HudQueueRow.Button(row, "btn_lvdihuangjiantou", () => UIHospitalCureSoldier.Show(idu));
     }
 
     private void ShowCombineDiamond(XList list)
     {
         var d = Props.GetSubJsonTree("maincity.combine_diamond", null);
         if (d == null || d.GetInt64("end_time") - ServerNow < 1) return;
-        var row = AddRow(list);
+        var row = HudQueueRow.Add(list);
         if (row == null) return;
-        RowName(row, Localize("build_name_B12"));
+        HudQueueRow.Name(row, Localize("build_name_B12"));
         RowCountdown(row, d.GetInt64("end_time") - ServerNow);
-        RowButton(row, null, UIDiamondFactory.Show);
+        HudQueueRow.Button(row, null, UIDiamondFactory.Show);
     }
 
     private void UpdateAllianceActivityTask(XList list)
     {
         var d = Props.GetSubJsonTree("groupActivity.myTask", null);
         if (d == null || Props.GetInt("groupActivity.state") == 2) return;
-        var row = AddRow(list);
+        var row = HudQueueRow.Add(list);
         if (row == null) return;
         var seconds = d.GetInt64("endTime") - ServerNow;
-        if (seconds < 1) RowTimeText(row, "00:00:00");
+        if (seconds < 1) HudQueueRow.TimeText(row, "00:00:00");
         else RowCountdown(row, seconds);
         var done = d.GetInt("status") == 1;
-        RowButton(row, done ? "btn_lvdiduihao" : "btn_jishichakan", () =>
+        HudQueueRow.Button(row, done ? "btn_lvdiduihao" : "btn_jishichakan", () =>
         {
             if (!done) UIAllianceActivityMain.ShowUI();
             else Request("GroupActivityAction.completeTask", new JsonTree(), r =>
@@ -353,7 +365,7 @@ public partial class UIMain
             });
         });
         SetActive(row.FindChild("time"), !done);
-        RowName(row, Localize("word_gActivity"));
+        HudQueueRow.Name(row, Localize("word_gActivity"));
     }
 
     /// <summary>Forging rows wait for the equipment controller's forge data.</summary>
@@ -361,32 +373,32 @@ public partial class UIMain
 
     private void UpdateAlchemyQueue(XList list)
     {
-        var data = m_rynCityCtrl?.GetAlchemyData() ?? Props.GetSubJsonTree("alchemy_data", null) ?? new JsonTree();
+        var data = CityCtrl?.GetAlchemyData() ?? Props.GetSubJsonTree("alchemy_data", null) ?? new JsonTree();
         for (var pos = 1; pos <= 3; pos++)
         {
             var p = data.GetSubJsonTree(pos.ToString(CultureInfo.InvariantCulture), null) ?? new JsonTree();
             if (!p.ContainsKey("end_time")) continue;
-            var row = AddRow(list);
+            var row = HudQueueRow.Add(list);
             if (row == null) return;
-            RowName(row, Localize("item_name_" + p.GetString("id")));
+            HudQueueRow.Name(row, Localize("item_name_" + p.GetString("id")));
             var end = p.GetInt64("end_time");
             if (ServerNow < end)
             {
-                RowButton(row, "btn_jishichakan", UIAlchemy.Show);
+                HudQueueRow.Button(row, "btn_jishichakan", UIAlchemy.Show);
                 RowCountdown(row, end - ServerNow);
             }
             else
             {
                 var at = pos;
-                RowButton(row, "btn_lvdiduihao", () => Request("BuildingAction.getAlchemy", JsonTree.Create("pos", at), _ => UpdateQueueList()));
-                RowTimeText(row, "00:00:00");
+                HudQueueRow.Button(row, "btn_lvdiduihao", () => Request("BuildingAction.getAlchemy", JsonTree.Create("pos", at), _ => UpdateQueueList()));
+                HudQueueRow.TimeText(row, "00:00:00");
             }
             return;
         }
-        var idle = AddRow(list);
+        var idle = HudQueueRow.Add(list);
         if (idle == null) return;
-        RowName(idle, Localize("transmutationLabFree"));
-        RowTimeText(idle, string.Empty);
-        RowButton(idle, "btn_jishichakan", UIAlchemy.Show);
+        HudQueueRow.Name(idle, Localize("transmutationLabFree"));
+        HudQueueRow.TimeText(idle, string.Empty);
+        HudQueueRow.Button(idle, "btn_jishichakan", UIAlchemy.Show);
     }
 }

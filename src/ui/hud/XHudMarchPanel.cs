@@ -12,16 +12,26 @@ using static Game.gameplay.player.ActorServices;
 
 namespace Game.ui.hud;
 
-// The march rows that close every queue rebuild: classic text rows, or the free-march rows paged four at a time.
-public partial class UIMain
+/// <summary>
+/// The HUD's march rows, which close every queue rebuild: classic text rows in "queue", or, with the free march line
+/// on the world map, hero rows in "newQueue" paged four at a time.
+/// </summary>
+public partial class XHudMarchPanel : XHudWidget
 {
     public int newQueueListShowCount = 4;
     public int newQueueListNum;
     public int newQueueListPage = 1;
     public long m_lastRefreshTime = long.MinValue / 2;
 
-    private IReadOnlyList<JsonTree> Marches => (IReadOnlyList<JsonTree>)m_rynWorldCtrl?.marchQueueList ?? Array.Empty<JsonTree>();
-    private IReadOnlyList<JsonTree> IgnoredMarches => (IReadOnlyList<JsonTree>)m_rynWorldCtrl?.ignoreMarchQueueList ?? Array.Empty<JsonTree>();
+    private WorldController World => Hud?.m_rynWorldCtrl;
+
+    private void UpdateQueueList() => Hud?.UpdateQueueList();
+
+    private void RowCountdown(SceneObject row, long seconds, Action atEnd = null, XCountdown.MODE? mode = null) =>
+        HudQueueRow.Countdown(row, seconds, atEnd ?? UpdateQueueList, mode);
+
+    private IReadOnlyList<JsonTree> Marches => (IReadOnlyList<JsonTree>)World?.marchQueueList ?? Array.Empty<JsonTree>();
+    private IReadOnlyList<JsonTree> IgnoredMarches => (IReadOnlyList<JsonTree>)World?.ignoreMarchQueueList ?? Array.Empty<JsonTree>();
 
     private static string XY(JsonTree m, string px, string py) => "[-] X:" + m.GetString(px) + " Y:" + m.GetString(py);
 
@@ -44,24 +54,24 @@ public partial class UIMain
             var marchId = m.GetString("marchId");
             if (to is MarchTo.MARCH_TO_OUT or MarchTo.MARCH_TO_BACK)
             {
-                var row = AddRow(list);
+                var row = HudQueueRow.Add(list);
                 if (row == null) continue;
                 SetActive(row.FindChild("Btn_refresh"), false);
                 SetActive(row.FindChild("UI_jd_attack_et"), false);
                 var fighting = WorldController.CheckShowRefByMarchTP(kind, to);
                 if (now < eTime)
                 {
-                    RowName(row, to == MarchTo.MARCH_TO_OUT
+                    HudQueueRow.Name(row, to == MarchTo.MARCH_TO_OUT
                         ? "[40BF21]" + Localize("Maincity_58") + XY(m, "endPosX", "endPosY")
                         : "[40BF21]" + Localize("Maincity_59") + XY(m, "startPosX", "startPosY"));
                     RowCountdown(row, eTime - now);
                     SetActive(row.FindChild("Btn_Queue_Cell"), activeBtn);
-                    RowButton(row, null, () => UISpeedMarch.Show(marchId));
+                    HudQueueRow.Button(row, null, () => UISpeedMarch.Show(marchId));
                 }
                 else if (fighting && now >= eTime + halt)
                 {
-                    RowName(row, "[40BF21]" + Localize("fightingNow") + XY(m, "endPosX", "endPosY"));
-                    RowTimeText(row, string.Empty);
+                    HudQueueRow.Name(row, "[40BF21]" + Localize("fightingNow") + XY(m, "endPosX", "endPosY"));
+                    HudQueueRow.TimeText(row, string.Empty);
                     SetActive(row.FindChild("Btn_Queue_Cell"), false);
                     var r = row.FindChild("Btn_refresh");
                     SetActive(r, true);
@@ -69,7 +79,7 @@ public partial class UIMain
                 }
                 else if (fighting)
                 {
-                    RowName(row, "[40BF21]" + Localize("fightingNow") + XY(m, "endPosX", "endPosY"));
+                    HudQueueRow.Name(row, "[40BF21]" + Localize("fightingNow") + XY(m, "endPosX", "endPosY"));
                     RowCountdown(row, eTime + halt - now, null, XCountdown.MODE.NONE);
                     SetActive(row.FindChild("UI_jd_attack_et"), true);
                     SetActive(row.FindChild("Btn_Queue_Cell"), false);
@@ -81,11 +91,11 @@ public partial class UIMain
             {
                 var left = RallyRemaining(m, now);
                 if (left < 1) continue;
-                var row = AddRow(list);
+                var row = HudQueueRow.Add(list);
                 if (row == null) continue;
                 var massId = m.GetString("massId");
-                RowButton(row, "btn_jishichakan", () => UIRallyShow.Show(massId));
-                RowName(row, "[40BF21]" + Localize("Maincity_1_95") + "[-]");
+                HudQueueRow.Button(row, "btn_jishichakan", () => UIRallyShow.Show(massId));
+                HudQueueRow.Name(row, "[40BF21]" + Localize("Maincity_1_95") + "[-]");
                 RowCountdown(row, left);
                 SetActive(row.FindChild("Btn_Queue_Cell"), activeBtn);
             }
@@ -97,7 +107,7 @@ public partial class UIMain
     {
         var left = m.GetInt64("eTime") - now;
         if (left >= 1) return left;
-        if (m_rynWorldCtrl == null || !m_rynWorldCtrl.massDic.TryGetValue(m.GetString("massId"), out var rally)) return 0;
+        if (World == null || !World.massDic.TryGetValue(m.GetString("massId"), out var rally)) return 0;
         var end = rally.GetInt64("publisher.endTime");
         return end < 1 ? 0 : end - now;
     }
@@ -111,15 +121,15 @@ public partial class UIMain
         if (sp != null) sp.SpriteName = "btn_shuaxin";
         var cooling = ServerNow - m_lastRefreshTime <= WorldController.WaitMarchHaltRefTime;
         WidgetEx.SetGrey(btnObj, cooling);
-        RowButton(row, null, () =>
+        HudQueueRow.Button(row, null, () =>
         {
             var now = ServerNow;
             if (now - m_lastRefreshTime > WorldController.WaitMarchHaltRefTime)
             {
-                m_rynWorldCtrl?.ReqMarchQueueData();
+                World?.ReqMarchQueueData();
                 m_lastRefreshTime = now;
                 WidgetEx.SetGrey(btnObj, true);
-                DelayCall(WorldController.WaitMarchHaltRefTime, _ => { if (btnObj.IsAlive) WidgetEx.SetGrey(btnObj, false); }, "refresh cooldown");
+                Hud.DelayCall(WorldController.WaitMarchHaltRefTime, _ => { if (btnObj.IsAlive) WidgetEx.SetGrey(btnObj, false); }, "refresh cooldown");
             }
             else ShowMessage("refresh_cooldown");
         }, "Btn_refresh");
@@ -128,10 +138,10 @@ public partial class UIMain
     /// <summary>Rallies of other alliances aimed at the player; counts and pages them in the free-march form.</summary>
     private void AddIncomingRallies(XList list, bool paged)
     {
-        if (m_rynWorldCtrl == null) return;
-        foreach (var id in m_rynWorldCtrl.beRallyList)
+        if (World == null) return;
+        foreach (var id in World.beRallyList)
         {
-            if (!m_rynWorldCtrl.massDic.TryGetValue(id, out var rally)) continue;
+            if (!World.massDic.TryGetValue(id, out var rally)) continue;
             if (rally.GetString("beAttack.uid") != OwnUid || rally.GetSubJsonTree("publisher", null) == null) continue;
             var n = 0;
             if (paged)
@@ -155,17 +165,17 @@ public partial class UIMain
                 name = "[EF7865]" + Localize("Maincity_1_95") + "[-]";
             }
             if (end - now < 1) continue;
-            var row = AddRow(list);
+            var row = HudQueueRow.Add(list);
             if (row == null) continue;
             var rallyId = id;
-            RowButton(row, "btn_jishichakan", () => UIRallyShow.Show(rallyId));
+            HudQueueRow.Button(row, "btn_jishichakan", () => UIRallyShow.Show(rallyId));
             if (paged)
             {
                 SetIndex(row, n);
-                RowButton(row, null, () => UIRallyShow.Show(rallyId), "Btn_face");
-                RowButton(row, null, () => UIRallyShow.Show(rally.GetString("massId")), "Icon");
+                HudQueueRow.Button(row, null, () => UIRallyShow.Show(rallyId), "Btn_face");
+                HudQueueRow.Button(row, null, () => UIRallyShow.Show(rally.GetString("massId")), "Icon");
             }
-            else RowName(row, name);
+            else HudQueueRow.Name(row, name);
             RowCountdown(row, end - now);
         }
     }
@@ -182,8 +192,8 @@ public partial class UIMain
 
     public void ShowMarchListNew(XList list)
     {
-        var num = Path("newQueue/flag/queueNum")?.GetComponent<UILabel>();
-        if (num != null) num.Text = Marches.Count.ToString(CultureInfo.InvariantCulture) + "/" + (m_rynWorldCtrl?.GetMaxMarchCount() ?? 1).ToString(CultureInfo.InvariantCulture);
+        var num = Sub("newQueue/flag/queueNum")?.GetComponent<UILabel>();
+        if (num != null) num.Text = Marches.Count.ToString(CultureInfo.InvariantCulture) + "/" + (World?.GetMaxMarchCount() ?? 1).ToString(CultureInfo.InvariantCulture);
         Click("newQueue/flag", UIMarchInfo.ShowUI);
         Click("newQueue/widget/ArrowBtn", () => FoldMarchList(list));
         newQueueListNum = 0;
@@ -210,7 +220,7 @@ public partial class UIMain
         var open = o.Transform.LocalScale.Y == 1f;
         o.Transform.LocalScale = new System.Numerics.Vector3(1f, open ? 0f : 1f, 1f);
         o.SetActive(!open);
-        var arrow = Path("newQueue/widget/ArrowBtn");
+        var arrow = Sub("newQueue/widget/ArrowBtn");
         if (arrow != null) arrow.Transform.LocalScale = new System.Numerics.Vector3(1f, open ? -1f : 1f, 1f);
     }
 
@@ -229,7 +239,7 @@ public partial class UIMain
                 if (!(now < eTime || fighting)) continue;
                 var n = ++newQueueListNum;
                 if (!OnPage(n)) continue;
-                var row = AddRow(list);
+                var row = HudQueueRow.Add(list);
                 if (row == null) continue;
                 FillHeroCell(row, m, n);
                 string icon = null, fx = null;
@@ -245,10 +255,10 @@ public partial class UIMain
                     }
                 StateIcon(row, icon, fx);
                 if (now < eTime) RowCountdown(row, eTime - now);
-                else if (fighting) RowTimeText(row, string.Empty);
+                else if (fighting) HudQueueRow.TimeText(row, string.Empty);
                 UpdateMarchRowButtons(row, m, !activeBtn);
-                RowButton(row, null, () => UISpeedMarch.Show(marchId));
-                RowButton(row, null, () => UISpeedMarch.Show(marchId), "Btn_face");
+                HudQueueRow.Button(row, null, () => UISpeedMarch.Show(marchId));
+                HudQueueRow.Button(row, null, () => UISpeedMarch.Show(marchId), "Btn_face");
                 if (fighting && to == MarchTo.MARCH_TO_OUT && now >= eTime) BindRefresh(row);
                 continue;
             }
@@ -258,14 +268,14 @@ public partial class UIMain
             if (m.GetString("massId").Length == 0)
             {
                 if (kind is not (1 or 3 or 4 or 5 or 10 or 13 or 15 or 16)) continue;
-                var row = AddRow(list);
+                var row = HudQueueRow.Add(list);
                 if (row == null) continue;
                 FillHeroCell(row, m, num);
                 string icon = kind switch { 5 => "buff_caijizhong", 3 or 4 or 10 or 13 => "buff_zhufangzhong", 1 => "buff_zhuzhazhong", _ => null };
                 string fx = null;
                 if (kind is 15 or 16)
                 {
-                    var cell = m_rynWorldCtrl?.GetMapGridData(CurKingdom, m.GetInt("endPosX"), m.GetInt("endPosY"));
+                    var cell = World?.GetMapGridData(CurKingdom, m.GetInt("endPosX"), m.GetInt("endPosY"));
                     var gid = cell?.GetString("gid") ?? string.Empty;
                     if (cell == null || gid.Length == 0 || gid == OwnGid)
                     {
@@ -279,22 +289,22 @@ public partial class UIMain
                 StateIcon(row, icon, fx);
                 if (kind == 5) RowCountdown(row, eTime - now);
                 UpdateMarchRowButtons(row, m, !activeBtn);
-                RowButton(row, null, () => UISpeedMarch.Show(marchId));
-                RowButton(row, null, () => UISpeedMarch.Show(marchId), "Btn_face");
+                HudQueueRow.Button(row, null, () => UISpeedMarch.Show(marchId));
+                HudQueueRow.Button(row, null, () => UISpeedMarch.Show(marchId), "Btn_face");
             }
             else
             {
                 var left = RallyRemaining(m, now);
                 if (left < 1) continue;
-                var row = AddRow(list);
+                var row = HudQueueRow.Add(list);
                 if (row == null) continue;
                 FillHeroCell(row, m, num);
                 var boss = m.GetInt("mapTp") == 5;
                 StateIcon(row, boss ? "buff_dayecaiji" : null, boss ? null : "rallyAtkFx");
-                RowButton(row, "btn_jishichakan", () => UISpeedMarch.Show(marchId));
-                RowButton(row, null, () => UISpeedMarch.Show(marchId), "Btn_face");
+                HudQueueRow.Button(row, "btn_jishichakan", () => UISpeedMarch.Show(marchId));
+                HudQueueRow.Button(row, null, () => UISpeedMarch.Show(marchId), "Btn_face");
                 var massId = m.GetString("massId");
-                RowButton(row, null, () => UIRallyShow.Show(massId), "Btn_Detail");
+                HudQueueRow.Button(row, null, () => UIRallyShow.Show(massId), "Btn_Detail");
                 RowCountdown(row, left);
                 UpdateMarchRowButtons(row, m, !activeBtn);
             }
@@ -314,7 +324,7 @@ public partial class UIMain
         }
         SetIndex(row, n);
         row.FindChild("starList")?.GetComponent<XList>()?.Resize(GetHeroStar(m));
-        RowButton(row, null, () => GotoMarch(m), "Icon");
+        HudQueueRow.Button(row, null, () => GotoMarch(m), "Icon");
     }
 
     private static void StateIcon(SceneObject row, string icon, string fx)
@@ -336,8 +346,8 @@ public partial class UIMain
 
     public void UpdateMarchBtns()
     {
-        if (!inWorld || !OtherManager.IsFreeMarchLine()) return;
-        var list = Path("newQueue/widget/BuildQueueList")?.GetComponent<XList>();
+        if (!UIMain.inWorld || !OtherManager.IsFreeMarchLine()) return;
+        var list = Sub("newQueue/widget/BuildQueueList")?.GetComponent<XList>();
         if (list == null) return;
         foreach (var w in list)
         {
@@ -352,7 +362,7 @@ public partial class UIMain
     {
         var heroes = march.GetSubJsonTreeList("formation.hero");
         if (heroes == null || heroes.Count == 0) return string.Empty;
-        var avatar = m_mainActorCtrl?.head ?? string.Empty;
+        var avatar = Hud?.m_mainActorCtrl?.head ?? string.Empty;
         return heroes.OrderBy(h => h.GetString("k") == avatar ? 0 : h.GetString("k") == "H99" ? 1 : 2)
             .ThenByDescending(h => Props.GetInt("hero_list." + h.GetString("k") + ".quality"))
             .First().GetString("k");

@@ -1,12 +1,16 @@
-using static Game.gameplay.player.ActorServices;
 using Game.core;
+using Game.ui;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.minimap;
 
-/// <summary>The kingdom mini map: its battle markers.</summary>
+/// <summary>The kingdom overview: its opener and its battle markers.</summary>
 [StandIn("kingdom mini map")]
 public partial class MiniWorld
 {
+    /// <summary>Not built yet: the not-open tip.</summary>
+    public static void Show() => UIMgr.ShowNotBuilt("MiniWorld");
+
     public enum BattleMarker { None, Smoke, Fire }
 
     /// <summary>The marker a cell shows: an expired entry is removed, a cell of another kingdom is not drawn.</summary>
