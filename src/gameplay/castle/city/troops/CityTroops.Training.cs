@@ -1,24 +1,18 @@
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.activity;
+using Game.gameplay.castle.city.speeditems;
 using Game.gameplay.castle.item;
 using Game.gameplay.castle.scene;
 using Game.gameplay.castle.troop;
 using Game.gameplay.player;
 using Game.ui.guide;
 
-namespace Game.gameplay.castle.city;
+namespace Game.gameplay.castle.city.troops;
 
 /// <summary>Soldier training, upgrade, speed-ups and dismissal; the counts live at "soldier_list.&lt;id&gt;".</summary>
-public partial class RynCityController
+public sealed partial class CityTroops
 {
-    public enum TrainSoldierType
-    {
-        Normal = 0,
-        UseDiamond = 1,
-        UseTrainItem = 2,
-    }
-
     public JsonTree SoldierList => Tree.GetSubJsonTree("soldier_list") ?? new JsonTree();
 
     public void SetSoliderList(JsonTree data) => Write(Change("soldier_list", data));
@@ -51,8 +45,8 @@ public partial class RynCityController
 
     private void CountTraining(string soldierId, int count)
     {
-        m_taskCtrl?.AddGrowTaskProcessValue(6, soldierId, count);
-        m_taskCtrl?.UpdateDailyProgress(6, count);
+        Links.m_taskCtrl?.AddGrowTaskProcessValue(6, soldierId, count);
+        Links.m_taskCtrl?.UpdateDailyProgress(6, count);
         RynActivityController.AddProgress("seven", "35", count);
         RynActivityController.AddProgress("theme", "5", count);
     }
@@ -70,9 +64,9 @@ public partial class RynCityController
             ActorServices.Localize("arms_name_" + soldierId) + " x " + Text(n));
 
     /// <summary>Trains soldiers; <paramref name="onRefused"/> gets the code of a reply other than "ok", whose text the game state shows.</summary>
-    public void TrainSoldierBuilding(string soldierId, string idu, int count, int time, TrainSoldierType type, Action<JsonTree> cb, Action<string> onRefused = null)
+    public void TrainSoldierBuilding(string soldierId, string idu, int count, int time, int quick, Action<JsonTree> cb, Action<string> onRefused = null)
     {
-        var req = Change("build_idu", idu, "soldier_id", soldierId, "num_soldier", count, "time", time, "quick", (int)type);
+        var req = Change("build_idu", idu, "soldier_id", soldierId, "num_soldier", count, "time", time, "quick", quick);
         SendOrRefuse("BuildingAction.trainSoldier", req, onRefused, r =>
         {
             CountTraining(soldierId, count);
@@ -96,7 +90,7 @@ public partial class RynCityController
             }
             ShowRewardsOf(r);
             cb?.Invoke(r);
-            ActorServices.ShowMessage(type == TrainSoldierType.Normal ? ActorServices.Localize("msg_code_410") : ReadyText(soldierId, count));
+            ActorServices.ShowMessage(quick == 0 ? ActorServices.Localize("msg_code_410") : ReadyText(soldierId, count));
         });
     }
 
@@ -139,13 +133,6 @@ public partial class RynCityController
         });
     }
 
-    private static void SendOrRefuse(string action, JsonTree req, Action<string> onRefused, Action<JsonTree> onOk) =>
-        ActorServices.Request(action, req, (code, info) =>
-        {
-            if (code == "ok") onOk(info);
-            else onRefused?.Invoke(code);
-        }, true, false);
-
     public void SetTrainingEndTimeData(JsonTree reply, string idu) => SetTrainingEndTimeData(LongOf(reply, "extra.endTime"), idu);
 
     public void SetTrainingEndTimeData(long end, string idu)
@@ -156,7 +143,7 @@ public partial class RynCityController
         Write(Change("maincity.building_list." + idu + ".train", train));
     }
 
-    public JsonTree GetBuildingTrainData(string idu) => GetBuildByIdu(idu)?.GetSubJsonTree("train");
+    public JsonTree GetBuildingTrainData(string idu) => m_catalogue.GetBuildByIdu(idu)?.GetSubJsonTree("train");
 
     public bool IsSoldierTraining(string idu, bool includeUncollected)
     {
@@ -166,9 +153,9 @@ public partial class RynCityController
     }
 
     /// <summary>Upgrades soldiers; <paramref name="onRefused"/> gets the code of a reply other than "ok", whose text the game state shows.</summary>
-    public void UpgradeSoldier(TrainSoldierType type, string oldId, string newId, int count, string idu, Action<JsonTree> cb, Action<string> onRefused = null)
+    public void UpgradeSoldier(int quick, string oldId, string newId, int count, string idu, Action<JsonTree> cb, Action<string> onRefused = null)
     {
-        var req = Change("quick", (int)type, "soldier_id", oldId, "up_soldier_id", newId, "soldier_num", count);
+        var req = Change("quick", quick, "soldier_id", oldId, "up_soldier_id", newId, "soldier_num", count);
         SendOrRefuse("BuildingAction.upgradeSoldier", req, onRefused, r =>
         {
             CountTraining(newId, count);
@@ -219,31 +206,22 @@ public partial class RynCityController
 
     public bool IsSoldierUpgrading(string idu, out JsonTree entry, bool includeUncollected)
     {
-        entry = GetBuildByIdu(idu)?.GetSubJsonTree("upgrade");
+        entry = m_catalogue.GetBuildByIdu(idu)?.GetSubJsonTree("upgrade");
         if (entry == null || entry.Count == 0) return false;
         return includeUncollected || LongOf(entry, "time") > Now;
     }
 
-    /// <summary>Speed-up items on a timed target ("train", "repair" or a slot); the reply's "extra.endTime" is the new end.</summary>
-    private static void UseSpeedItems(string itemId, int count, string target, int itemType, Action<JsonTree> onReply) =>
-        Send("ItemAction.useAllItem", Change("itemId", itemId, "itemNum", count, "isDiamond", 2, "object", target), r =>
-        {
-            RynItemController.FlowAddItem(r.GetSubJsonTreeList("syncItem"));
-            onReply?.Invoke(r);
-            FireScreenBus(EVENT_BUILDING_USE_ITEM, Change("obj", target, "type", itemType, "time", Now));
-        });
-
     public void AccelTrainSoldier(string itemId, int count, string idu, int itemType, Action<JsonTree> cb) =>
-        UseSpeedItems(itemId, count, idu, itemType, r =>
+        SpeedItems.UseSpeedItems(itemId, count, idu, itemType, r =>
         {
             SetTrainingEndTimeData(r, idu);
             cb?.Invoke(r);
         });
 
     public void AccelUpgradeSoldier(string itemId, int count, string idu, int itemType, Action<JsonTree> cb) =>
-        UseSpeedItems(itemId, count, idu, itemType, r =>
+        SpeedItems.UseSpeedItems(itemId, count, idu, itemType, r =>
         {
-            var up = GetBuildByIdu(idu)?.GetSubJsonTree("upgrade")?.Clone();
+            var up = m_catalogue.GetBuildByIdu(idu)?.GetSubJsonTree("upgrade")?.Clone();
             if (up != null)
             {
                 up["time"] = LongOf(r, "extra.endTime");
@@ -254,7 +232,7 @@ public partial class RynCityController
 
     public string GetMaxUnlockSoldierId(string buildId, int lv, string soldierId)
     {
-        var list = GetBuildingCfg(buildId, lv)?.GetStringList("effect.soldier_id");
+        var list = m_catalogue.GetBuildingCfg(buildId, lv)?.GetStringList("effect.soldier_id");
         if (list == null || list.Count == 0) return null;
         int type = IntOf(Cfg("soldier", soldierId ?? string.Empty), "type");
         int best = 0;
@@ -265,7 +243,7 @@ public partial class RynCityController
             int grade = IntOf(row, "grade");
             if (row == null || grade <= best || IntOf(row, "type") != type) continue;
             var tech = row.GetString("need_tech");
-            if (tech.Length > 0 && IntOf(techView, tech) < IntOf(row, "tech_lv")) continue;
+            if (tech.Length > 0 && IntOf(m_catalogue.techView, tech) < IntOf(row, "tech_lv")) continue;
             result = id;
             best = grade;
         }

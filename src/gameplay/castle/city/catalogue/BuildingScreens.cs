@@ -1,14 +1,26 @@
+using System.Globalization;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.castle.city.common;
 using Game.gameplay.castle.scene;
 using Game.gameplay.player;
+using Game.ui;
 using Game.ui.guide;
 
-namespace Game.gameplay.castle.city;
+namespace Game.gameplay.castle.city.catalogue;
 
-/// <summary>Which screen a building opens, and the upgrade button state of a slot.</summary>
-public partial class RynCityController
+/// <summary>Which screen a building opens (detail, upgrade), opening them, and pointing the camera at a building.</summary>
+public sealed class BuildingScreens : CityPart
 {
+    private readonly BuildingCatalogue m_catalogue;
+    private readonly BuildQueueEntries m_queues;
+
+    public BuildingScreens(CityLinks links, BuildingCatalogue catalogue, BuildQueueEntries queues) : base(links)
+    {
+        m_catalogue = catalogue;
+        m_queues = queues;
+    }
+
     private static readonly Dictionary<string, string> s_detailScreens = Screens(
         ("B1BuildingDetailUI", new[] { "B1" }), ("B2BuildingDetailUI", new[] { "B2" }),
         ("ResourcesBuildingDetailUI", new[] { "B3", "B4", "B5", "B6", "B11" }), ("BarracksBuildingDetailUI", new[] { "B7", "B8", "B9", "B10" }),
@@ -42,6 +54,35 @@ public partial class RynCityController
     /// <summary>The upgrade screen of a building id; none for an id without one.</summary>
     public static string GetBuildUpgradeViewName(string buildId) => buildId != null && s_upgradeScreens.TryGetValue(buildId, out var s) ? s : null;
 
+    /// <summary>The upgrade screen of a slot, the one that announces its completion itself while it is open.</summary>
+    public static string GetUpgradeBuildViewName(string idu)
+    {
+        switch (idu)
+        {
+            case "1": return "CastleBuildingInfoUI";
+            case "41": return "BarracksBuildingInfoUI";
+            case "42": return "B39BuildingInfoUI";
+            case "51":
+            case "52": return "RuinsCrystalUI";
+            case "8":
+            case "20":
+            case "21":
+            case "23":
+            case "24":
+            case "43": return "FunctionBuildingInfoUI";
+            default:
+                GlobalManager.LogError(string.Format(CultureInfo.InvariantCulture, "build_idu={0},Build Upgrade View Name is null", idu));
+                return string.Empty;
+        }
+    }
+
+    /// <summary>The slot has an upgrade screen and it is not open (an open one announces the completion itself).</summary>
+    public static bool UpgradeScreenClosed(string idu)
+    {
+        var name = GetUpgradeBuildViewName(idu);
+        return name.Length > 0 && !ActorServices.IsUIActive(name) && !ActorServices.IsUIActive(name + "_ToUpgrade");
+    }
+
     public static void ShowBuildDetailUI(string buildId, int lv, string idu)
     {
         var screen = GetBuildDetailViewName(buildId);
@@ -53,17 +94,16 @@ public partial class RynCityController
         Game.gameplay.castle.building.UIBuildingDetail.Open(screen, buildId, lv, idu);
     }
 
-    public static void ShowBuildUpgradePanel(string idu)
+    /// <summary>A slot at work is shown in the city; else its upgrade screen opens (the vault only once unlocked).</summary>
+    public void ShowBuildUpgradePanel(string idu)
     {
-        var city = ActorServices.MainActor?.GetComponent<RynCityController>();
-        if (city == null) return;
         var slot = int.TryParse(idu, out var n) ? Text(n) : idu;
-        if (city.TryGetBuildOnUpgradeQueenData(slot) != null)
+        if (m_queues.TryGetBuildOnUpgradeQueenData(slot) != null)
         {
             ZhuChengCityController.MoveToBuildIdu(slot, null, true, false);
             return;
         }
-        var buildId = city.GetBuildByIdu(idu)?.GetString("build_id") ?? string.Empty;
+        var buildId = m_catalogue.GetBuildByIdu(idu)?.GetString("build_id") ?? string.Empty;
         if (buildId == "B22" && !FeatureUnlocked("B22"))
         {
             ActorServices.MainActor?.GetComponent<FeatureController>()?.ShowUnlockTip("B22", false);
@@ -73,32 +113,10 @@ public partial class RynCityController
         if (screen != null) ActorServices.ShowUI(screen, Change("build_idu", idu));
     }
 
-    /// <summary>−1 no running upgrade, 1 free finish, 2 alliance help, 3 help by joining an alliance, 0 speed up.</summary>
-    public int GetUpgradeBuildBtnState(string idu)
-    {
-        var entry = GetBuildQueueData(idu);
-        if (entry == null || entry.GetString("build_idu").Length == 0) return -1;
-        return GetUpgradeBuildBtnState(entry.GetString("build_idu"), entry.GetInt64("time") - Now);
-    }
-
-    public int GetUpgradeBuildBtnState(string idu, long secondsLeft)
-    {
-        if (secondsLeft < 1) return -1;
-        if (VipFreeTime >= secondsLeft) return 1;
-        bool asked = GetBuildQueueData(idu)?.GetInt("help") == 1;
-        if (FeatureUnlocked("UNION") && !asked)
-        {
-            var gid = Group?.GetString("gid") ?? string.Empty;
-            if (gid.Length > 0 && gid != "0") return 2;
-            if (HelpJoinUnionFlag) return 3;
-        }
-        return 0;
-    }
-
     public string FindBuildingById(string buildId, bool showArrow)
     {
-        var copies = GetBuildListInfoById(buildId);
-        copies.Sort(SortBuildingByLv);
+        var copies = m_catalogue.GetBuildListInfoById(buildId);
+        copies.Sort(BuildingCatalogue.SortBuildingByLv);
         if (!showArrow || copies.Count == 0) return string.Empty;
         var idu = copies[0].GetString("build_idu");
         ZhuChengCityController.MoveToBuildIdu(idu, _ => ArrowManager.ShowArrowByBuildIds(idu, 0), true, false);
@@ -106,6 +124,6 @@ public partial class RynCityController
     }
 
     /// <summary>The city's unlock tip with a message; its button does nothing more.</summary>
-    public virtual void ShowMainCityUnLockTips(string message) =>
+    public static void ShowMainCityUnLockTips(string message) =>
         ActorServices.ShowUI("UpgradeLordLvTipUI", Change("msg", message, "callback", (UIEventCallback)(_ => { })));
 }

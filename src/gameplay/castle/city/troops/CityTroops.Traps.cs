@@ -1,10 +1,10 @@
 using Game.core.data;
 using Game.gameplay.player;
 
-namespace Game.gameplay.castle.city;
+namespace Game.gameplay.castle.city.troops;
 
 /// <summary>Traps under "wall_data": built and damaged counts, the one training batch and the one repair batch.</summary>
-public partial class RynCityController
+public sealed partial class CityTroops
 {
     public JsonTree GetTrapdata() => Tree.GetSubJsonTree("wall_data.train_data");
 
@@ -24,7 +24,7 @@ public partial class RynCityController
     private void ToastAndReloadWhenRunning(string code, JsonTree reply)
     {
         Toast(code);
-        if (reply.GetInt64("info.end_time") > Now) UpdateWallData();
+        if (reply.GetInt64("info.end_time") > Now) m_wall.UpdateWallData();
     }
 
     /// <summary>A trap batch request: the refusal that names the server's own batch reloads the wall; other refusals only toast.</summary>
@@ -41,7 +41,7 @@ public partial class RynCityController
     public void TrainTraps(int num, string id, Action<JsonTree> cb, int quick) =>
         SendTrapBatch("BuildingAction.trainTraps", Change("num", num, "id", id, "quick", quick), "Maincity_193", r =>
         {
-            m_taskCtrl?.AddGrowTaskProcessValue(44, id, num);
+            Links.m_taskCtrl?.AddGrowTaskProcessValue(44, id, num);
             AddTrapData(r);
             cb?.Invoke(r);
         });

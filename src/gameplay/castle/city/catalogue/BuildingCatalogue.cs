@@ -2,13 +2,87 @@ using System.Globalization;
 using Engine;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.castle.city.common;
+using Game.gameplay.player;
 
-namespace Game.gameplay.castle.city;
+namespace Game.gameplay.castle.city.catalogue;
 
-/// <summary>Where a building stands, at which level and with which config row; the site chosen for a new one.</summary>
-public partial class RynCityController
+/// <summary>
+/// The city's buildings as stored: where a building stands, at which level and with which config row, the site chosen
+/// for a new one, and where its object is in the city scene. Every part reads buildings through this one catalogue.
+/// </summary>
+public sealed class BuildingCatalogue : CityPart
 {
-    private IEnumerable<(string idu, JsonTree record)> Records()
+    /// <summary>The building id the last site search was for (the city scene selects it).</summary>
+    public static string jumpSelectId;
+
+    private SceneObject m_cityRoot;
+
+    public BuildingCatalogue(CityLinks links) : base(links) { }
+
+    [StaticReset]
+    internal static void ResetStatics() => jumpSelectId = null;
+
+    // ---------- the stored city ----------
+
+    public JsonTree BuildingList => Tree.GetSubJsonTree("maincity.building_list");
+
+    public JsonTree CombineDiamond => Tree.GetSubJsonTree("maincity.combine_diamond");
+
+    public JsonTree techView => Tree.GetSubJsonTree("techView.tech");
+
+    public JsonTree Group => Tree.GetSubJsonTree("group");
+
+    public JsonTree lord => Tree.GetSubJsonTree("lord");
+
+    public JsonTree shelterData => Tree.GetSubJsonTree("shelter_data");
+
+    public JsonTree RynItemList => Tree.GetSubJsonTree("bagView.item_list") ?? new JsonTree();
+
+    /// <summary>Items of the bag by id; 0 for one the bag does not hold.</summary>
+    public long BagCount(string id) => LongOf(RynItemList, id);
+
+    public int castleLevel => BuildingList?.GetInt("1.build_lv") ?? 0;
+
+    public int maxArmySize => IntOf(Cfg("building", "B1"), Text(castleLevel) + ".effect.soldier_limit");
+
+    public int maxHeroSize => IntOf(Cfg("building", "B1"), Text(castleLevel) + ".effect.hero_limit");
+
+    public JsonTree GetBuildByIdu(string idu)
+    {
+        if (string.IsNullOrEmpty(idu))
+        {
+            GlobalManager.LogError("Build Idu Is Null Or Empty");
+            return null;
+        }
+        var record = BuildingList?.GetObject(idu) as JsonTree;
+        return record == null || record.Count == 0 ? null : record;
+    }
+
+    // ---------- the city scene ----------
+
+    public SceneObject cityRoot
+    {
+        get
+        {
+            if (m_cityRoot == null || !m_cityRoot.IsAlive) m_cityRoot = SceneObject.Find("City");
+            return m_cityRoot;
+        }
+    }
+
+    public SceneObject GetBuildingByIdu(string idu)
+    {
+        var root = cityRoot;
+        if (root == null) return null;
+        var path = "building/" + idu;
+        return root.FindChild(path) ?? root.FindDescendant(path);
+    }
+
+    public SceneObject GetRuinsByIdu(string ruinsId) => GetBuildingByIdu(MiraclesController.GetBuildingIduByRuinsId(ruinsId));
+
+    // ---------- lookups ----------
+
+    public IEnumerable<(string idu, JsonTree record)> Records()
     {
         var list = BuildingList;
         if (list == null) yield break;
@@ -16,7 +90,7 @@ public partial class RynCityController
             if (pair.Value is JsonTree r) yield return (pair.Key, r);
     }
 
-    private IEnumerable<(string idu, JsonTree record)> RecordsOf(string buildId) =>
+    public IEnumerable<(string idu, JsonTree record)> RecordsOf(string buildId) =>
         Records().Where(x => buildId != null && x.record.GetString("build_id") == buildId);
 
     public JsonTree CurBuildingData(string idu)
@@ -188,7 +262,7 @@ public partial class RynCityController
         }
     }
 
-    private bool IsPassMainlineLevel(string levelId) => m_mainlineCtrl != null && m_mainlineCtrl.IsPassLevel(levelId);
+    private bool IsPassMainlineLevel(string levelId) => Links.m_mainlineCtrl != null && Links.m_mainlineCtrl.IsPassLevel(levelId);
 
     /// <summary>Sites by their castle-level gate, then by number; equal sites compare equal.</summary>
     public int SortBuild(string a, string b)
