@@ -1,9 +1,9 @@
 using Engine;
 using Game.core.data;
 
-namespace Game.Tests.gameplay.castle.city;
+namespace Game.Tests.gameplay.castle.city.buildqueue;
 
-public class BuildingFlowTests : CityTestBase
+public class BuildQueuesTests : CityTestBase
 {
     private const string Timer1 = "TIMER_FREE_BUILD1";
 
@@ -13,6 +13,53 @@ public class BuildingFlowTests : CityTestBase
         City.UpgradeBuilding("B1", "1", 0, null);
         Asked("BuildingAction.buildingUpgrade").reply("ok",
             J("{\"end_time\":" + (clock + seconds) + ",\"building\":{\"build_idu\":1,\"build_id\":\"B1\",\"build_lv\":2}}"));
+    }
+
+    [Fact]
+    public void Hiring_the_second_queue_stores_the_servers_end_and_offers_it()
+    {
+        Queue(1, Now + 500, "1");
+        Props.Remove("maincity.queue.2");
+        City.BuySecondQueue("BUILD_HIRE", 1, 2, null);
+        var (req, reply) = Asked("BuildingAction.buySecondQueue");
+        Assert.Equal(("BUILD_HIRE", 2), (req.GetString("item_id"), req.GetInt("type")));
+        reply("ok", J("{\"end_time\":" + (Now + 86400) + "}"));
+        Assert.Equal(2, City.GetIdleBuildingQueue());
+        Assert.Equal(2, City.s_cur_can_ues_queue_count);
+    }
+
+    [Theory]
+    [InlineData("B1", 10, false)]
+    [InlineData("B1", 30, false)]
+    [InlineData("B1", 40, true)]
+    [InlineData("B32", 40, false)]
+    [InlineData("B32", 50, true)]
+    public void Star_steps_are_the_tens_from_40_except_the_first_row_of_B32(string id, int lv, bool star)
+    {
+        var jt = City.UpdateBuildingInfo(null, J("{\"build_idu\":5,\"build_id\":\"" + id + "\",\"build_lv\":" + lv + "}"), false);
+        Assert.Equal(star ? lv - 1 : lv, jt.GetInt("maincity.building_list.5.build_lv"));
+        Assert.Equal(star ? lv : 0, jt.GetInt("maincity.building_list.5.tips"));
+    }
+
+    [Fact]
+    public void The_level_rule_reads_the_stored_building_when_the_reply_names_none()
+    {
+        Props.SetSubJsonTree("maincity.building_list.33", J("{\"build_idu\":33,\"build_id\":\"B32\",\"build_lv\":39}"));
+        var jt = City.UpdateBuildingInfo(null, J("{\"build_idu\":33,\"build_lv\":40}"), false);
+        Assert.Equal(40, jt.GetInt("maincity.building_list.33.build_lv"));
+        Assert.False(jt.ContainsKey("maincity.building_list.33.tips"));
+        // the work still running shows one level lower
+        jt = City.UpdateBuildingInfo(null, J("{\"build_idu\":1,\"build_lv\":10}"), true);
+        Assert.Equal(9, jt.GetInt("maincity.building_list.1.build_lv"));
+    }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"build_idu\":0,\"build_lv\":3}")]
+    [InlineData("{\"build_idu\":\"x\",\"build_lv\":3}")]
+    public void A_record_without_a_slot_writes_nothing(string build)
+    {
+        Assert.Null(City.UpdateBuildingInfo(null, J(build), false));
     }
 
     [Fact]
@@ -88,50 +135,6 @@ public class BuildingFlowTests : CityTestBase
         }
     }
 
-    [Fact]
-    public void The_help_reply_moves_the_queue_and_its_timer_finishes_at_the_new_end()
-    {
-        UpgradeCastle(600);
-        City.ReduceUpgradeTimeData(J("{\"help_list\":{\"u1\":[{\"type\":1,\"idu\":\"1\",\"start_time\":" + Now + ",\"end_time\":" + (Now + 100) + "}]}}"));
-        Assert.Equal((int)(Now + 100), Props.GetInt("maincity.queue.1.time"));
-        Assert.Equal(1, Props.GetSubJsonTreeList("group.help_list.u1").Count);
-        clock += 100;
-        RunTimers();
-        Assert.Equal(1, AskedCount("BuildingAction.freeBuild"));
-    }
-
-    [Fact]
-    public void A_full_reload_lowers_a_pending_star_step_again_so_the_acknowledgement_lands_on_its_level()
-    {
-        Props.SetSubJsonTree("maincity.building_list.1", J("{\"build_idu\":1,\"build_id\":\"B1\",\"build_lv\":40,\"tips\":40}"));
-        City.CheckBuildStarTipLv();
-        Assert.Equal(39, Props.GetInt("maincity.building_list.1.build_lv"));
-
-        City.GetMainCity();
-        var (req, reply) = Asked("CombienAction.getMainCity");
-        Assert.Equal(0, req.Count);
-        reply("ok", J("{\"md5_city\":\"a\",\"city_info\":{\"building_list\":{\"1\":{\"build_idu\":1,\"build_id\":\"B1\",\"build_lv\":40,\"tips\":40}},\"queue\":{}}}"));
-        Assert.Equal(39, Props.GetInt("maincity.building_list.1.build_lv"));
-
-        City.DelBuildingTips("1", null);
-        Asked("BuildingAction.delBuildingTips").reply("ok", new JsonTree());
-        Assert.Equal((40, 0), (Props.GetInt("maincity.building_list.1.build_lv"), Props.GetInt("maincity.building_list.1.tips")));
-    }
-
-    [Fact]
-    public void A_reload_with_the_same_digests_changes_only_the_authority()
-    {
-        City.GetMainCity();
-        Asked("CombienAction.getMainCity").reply("ok", J("{\"md5_city\":\"a\",\"md5_soldier\":\"b\",\"md5_help\":\"c\",\"city_info\":{\"queue\":{}},\"actAuthority\":{\"x\":1}}"));
-        Props.SetInt("maincity.building_list.1.build_lv", 3);
-        City.GetMainCity();
-        var (req, reply) = Asked("CombienAction.getMainCity");
-        Assert.Equal(("a", "b", "c"), (req.GetString("md5_city"), req.GetString("md5_soldier"), req.GetString("md5_help")));
-        reply("ok", J("{\"md5_city\":\"a\",\"md5_soldier\":\"b\",\"md5_help\":\"c\",\"city_info\":{\"queue\":{}}}"));
-        Assert.Equal(3, Props.GetInt("maincity.building_list.1.build_lv"));
-        Assert.False(Props.ContainsKey("actAuthority"));
-    }
-
     [Theory]
     [InlineData("{\"end_time\":5}")]
     [InlineData("{\"building\":{\"build_idu\":1,\"build_lv\":2}}")]
@@ -155,5 +158,17 @@ public class BuildingFlowTests : CityTestBase
         reply("ok", J("{\"money\":{\"W\":200}}"));
         Assert.Equal((200, (int)Now, (int)Now), (Props.GetInt("user_info.score.W"), Props.GetInt("maincity.building_list.11.start_time"),
             Props.GetInt("maincity.building_list.12.start_time")));
+    }
+
+    [Fact]
+    public void The_help_reply_moves_the_queue_and_its_timer_finishes_at_the_new_end()
+    {
+        UpgradeCastle(600);
+        City.ReduceUpgradeTimeData(J("{\"help_list\":{\"u1\":[{\"type\":1,\"idu\":\"1\",\"start_time\":" + Now + ",\"end_time\":" + (Now + 100) + "}]}}"));
+        Assert.Equal((int)(Now + 100), Props.GetInt("maincity.queue.1.time"));
+        Assert.Equal(1, Props.GetSubJsonTreeList("group.help_list.u1").Count);
+        clock += 100;
+        RunTimers();
+        Assert.Equal(1, AskedCount("BuildingAction.freeBuild"));
     }
 }

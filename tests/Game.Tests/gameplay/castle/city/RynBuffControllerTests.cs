@@ -3,79 +3,9 @@ using Game.gameplay.castle.city;
 
 namespace Game.Tests.gameplay.castle.city;
 
-public class CityPushTests : CityTestBase
+/// <summary>The buff controller's pushes and sums.</summary>
+public class RynBuffControllerTests : CityTestBase
 {
-    private static JsonTree Msg(string text)
-    {
-        var t = new JsonTree();
-        t.SetString("msg", text);
-        return t;
-    }
-
-    private static string BuildHelp(long end) =>
-        "{\"info\":{\"type\":1,\"end_time\":" + end + ",\"idu\":\"41\",\"name\":\"Bob\",\"b_id\":\"B7\",\"b_lv\":2}}";
-
-    [Fact]
-    public void The_prison_count_is_set_whatever_it_was()
-    {
-        Props.SetInt("jail_num", 7);
-        Push(1108, "{\"num\":3}");
-        Assert.Equal(3, Props.GetInt("jail_num"));
-    }
-
-    [Fact]
-    public void Help_on_a_build_finds_its_queue_by_slot_and_rearms_that_queues_timer()
-    {
-        Queue(1, Now + 900, "1");
-        Queue(2, Now + 900, "41", Now + 5000);
-        Push(1118, Msg(BuildHelp(Now + 50)));
-        Assert.Equal((int)(Now + 900), Props.GetInt("maincity.queue.1.time"));
-        Assert.Equal((int)(Now + 50), Props.GetInt("maincity.queue.2.time"));
-        Assert.True(TimerArmed("TIMER_FREE_BUILD2"));
-        Assert.False(TimerArmed("TIMER_FREE_BUILD1"));
-        Assert.Equal("goddess_helpYouBuild2", Marquee());
-        clock += 50;
-        RunTimers();
-        var (req, _) = Asked("BuildingAction.freeBuild");
-        Assert.Equal(("41", 2), (req.GetString("build_idu"), req.GetInt("queue")));
-    }
-
-    private string Marquee() => S.Marquee.Single().GetString("content");
-
-    [Fact]
-    public void Help_whose_end_has_passed_drops_the_help_entry_and_finishes_at_once()
-    {
-        Queue(2, Now + 900, "41", Now + 5000);
-        Props.SetSubJsonTree("group", J("{\"gid\":\"g1\",\"help_list\":{\"u1\":[{\"type\":1,\"idu\":\"41\"},{\"type\":2,\"idu\":\"41\"}]}}"));
-        Push(1118, Msg(BuildHelp(Now - 5)));
-        Assert.Single(Props.GetSubJsonTreeList("group.help_list.u1"));
-        Assert.Equal(1, AskedCount("BuildingAction.freeBuild"));
-    }
-
-    [Theory]
-    [InlineData(2, "end_time")]
-    [InlineData(4, "curetime")]
-    public void Help_on_research_or_a_cure_moves_that_buildings_end(int type, string key)
-    {
-        Props.SetSubJsonTree("maincity.building_list.20", J("{\"build_idu\":20,\"build_id\":\"B19\",\"build_lv\":1,\"end_time\":" + (Now + 900) + "}"));
-        Push(1118, Msg("{\"info\":{\"type\":" + type + ",\"end_time\":" + (Now + 60) + ",\"idu\":\"20\",\"name\":\"Bob\",\"t_id\":\"T1\",\"t_lv\":2}}"));
-        Assert.Equal((int)(Now + 60), Props.GetInt("maincity.building_list.20." + key));
-        Assert.Equal("B19", Props.GetString("maincity.building_list.20.build_id"));
-        Assert.Equal(-1, S.Marquee.Single().GetInt("tpId"));
-    }
-
-    [Theory]
-    [InlineData("{\"info\":{\"type\":9,\"idu\":\"1\"}}")]
-    [InlineData("not json")]
-    [InlineData("[1]")]
-    public void Help_of_another_kind_or_unreadable_changes_nothing(string msg)
-    {
-        Queue(1, Now + 900, "1");
-        Push(1118, Msg(msg));
-        Assert.Empty(S.Marquee);
-        Assert.Equal((int)(Now + 900), Props.GetInt("maincity.queue.1.time"));
-    }
-
     [Fact]
     public void War_fever_is_the_players_own_only()
     {
@@ -133,5 +63,33 @@ public class CityPushTests : CityTestBase
     {
         Push(1097, "{\"helpFormation\":{\"soldier\":[{\"v\":2}]},\"holdFormation\":{\"soldier\":[{\"v\":\"3\"}]}}");
         Assert.Equal(5, RynBuffController.GetEmbassySoldierSum(Buff.helpFormation));
+    }
+
+    [Fact]
+    public void A_timed_buff_ending_now_no_longer_counts()
+    {
+        Props.SetSubJsonTree("time_buff", J("{\"10_spd_march\":[{\"add\":0.5,\"endTime\":" + Now + "},{\"add\":0.25,\"endTime\":" + (Now + 1) + "},{\"add\":0.1,\"endTime\":" + (Now + 9) + "}]}"));
+        Assert.Equal(0.35f, RynBuffController.GetTimeBuffValue(BuffKeys.SPD_MARCH), 4);
+        Assert.Equal(Now, RynBuffController.GetTimeBuffEndTime(BuffKeys.SPD_MARCH));
+        clock += 1;
+        Assert.Equal(0.1f, RynBuffController.GetTimeBuffValue(BuffKeys.SPD_MARCH), 4);
+    }
+
+    [Fact]
+    public void The_troop_limit_adds_the_extra_troops_then_the_percentage()
+    {
+        Table("building", "{\"B1\":{\"1\":{\"effect\":{\"soldier_limit\":1000}}}}");
+        Props.SetSubJsonTree("update_buff", J("{\"10_corps_limit\":50.9,\"10_march_size\":0.1}"));
+        Assert.Equal(1155, Buff.GetSoliderLimitNum());
+    }
+
+    [Theory]
+    [InlineData("p_speed", 1000f, false, 1350f)]
+    [InlineData("other", 1000f, false, 1000f)]
+    [InlineData("other", 2.5f, true, 2f)]
+    public void Production_values_take_the_yield_buffs(string key, float value, bool round, float shown)
+    {
+        Props.SetSubJsonTree("update_buff", J("{\"10_W_yield\":0.25,\"10_RES_yield\":0.1}"));
+        Assert.Equal(shown, RynBuffController.GetBuildEffectValueWithBuff(key, value, "W", round), 3);
     }
 }
