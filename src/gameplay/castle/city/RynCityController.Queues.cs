@@ -11,11 +11,7 @@ namespace Game.gameplay.castle.city;
 /// <summary>The build queues' work, alliance help and the full city reload, as the city's callers name them.</summary>
 public partial class RynCityController
 {
-    public static StringBuilder buildQueueLog
-    {
-        get => BuildQueues.buildQueueLog;
-        set => BuildQueues.buildQueueLog = value;
-    }
+    public static StringBuilder buildQueueLog { get => BuildQueues.buildQueueLog; set => BuildQueues.buildQueueLog = value; }
 
     public List<int> m_flag_check_build_tips_list => Queues.m_flag_check_build_tips_list;
 
@@ -87,37 +83,17 @@ public partial class RynCityController
 
     public void OnUnionHelp(XEvent e) => Queues.OnUnionHelp(e);
 
-    public bool HelpJoinUnionFlag
-    {
-        get => Help.HelpJoinUnionFlag;
-        set => Help.HelpJoinUnionFlag = value;
-    }
+    public bool HelpJoinUnionFlag { get => Help.HelpJoinUnionFlag; set => Help.HelpJoinUnionFlag = value; }
 
-    public bool IsOpenedJoinUnionFlag
-    {
-        get => Help.IsOpenedJoinUnionFlag;
-        set => Help.IsOpenedJoinUnionFlag = value;
-    }
+    public bool IsOpenedJoinUnionFlag { get => Help.IsOpenedJoinUnionFlag; set => Help.IsOpenedJoinUnionFlag = value; }
 
     public void RemoveUnionHelp(int type, string idu) => Help.RemoveUnionHelp(type, idu);
 
-    public string m_md5City
-    {
-        get => Reload.m_md5City;
-        set => Reload.m_md5City = value;
-    }
+    public string m_md5City { get => Reload.m_md5City; set => Reload.m_md5City = value; }
 
-    public string m_md5SoliderList
-    {
-        get => Reload.m_md5SoliderList;
-        set => Reload.m_md5SoliderList = value;
-    }
+    public string m_md5SoliderList { get => Reload.m_md5SoliderList; set => Reload.m_md5SoliderList = value; }
 
-    public string m_md5GroupeHelp
-    {
-        get => Reload.m_md5GroupeHelp;
-        set => Reload.m_md5GroupeHelp = value;
-    }
+    public string m_md5GroupeHelp { get => Reload.m_md5GroupeHelp; set => Reload.m_md5GroupeHelp = value; }
 
     public void SetMainCityData(JsonTree data) => Reload.SetMainCityData(data);
 
