@@ -9,7 +9,6 @@ namespace Game.gameplay.castle.city.buildqueue;
 /// <summary>Alliance help on the city's timers: 1 a build queue, 2 the research, 4 a cure; the request, its reply and the help push.</summary>
 public sealed partial class BuildQueues
 {
-
     public void HelpBuildingRequest(string build_idu, string type, Action<JsonTree> cb)
     {
         var req = Change("build_idu", build_idu, "type", type);

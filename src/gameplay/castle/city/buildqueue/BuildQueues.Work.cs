@@ -2,9 +2,9 @@ using System.Globalization;
 using Engine;
 using Game.core.data;
 using Game.core.time;
+using Game.gameplay.castle.city.catalogue;
 using Game.gameplay.castle.city.speeditems;
 using Game.gameplay.commerce.sdk;
-using Game.gameplay.castle.city.catalogue;
 using Game.gameplay.player;
 using Game.ui.guide;
 
@@ -13,7 +13,7 @@ namespace Game.gameplay.castle.city.buildqueue;
 /// <summary>Construction, upgrade, the finishes, removal and collection of buildings, and the level rule of their records.</summary>
 public sealed partial class BuildQueues
 {
-    /// <summary>Screens that the completion reactions of the build queues queue (their features own them).</summary>
+    /// <summary>Screens the completion reactions open (their features own them).</summary>
     private static readonly Dictionary<string, string> s_reactionScreens = new(StringComparer.Ordinal)
     {
         ["rating"] = "PingFenUI",

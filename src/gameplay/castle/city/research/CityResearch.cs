@@ -273,5 +273,4 @@ public sealed class CityResearch : CityPart
     {
         if (Now >= Tree.GetInt64("maincity.building_list." + idu + ".end_time")) m_help.RemoveUnionHelp(2, idu);
     }
-
 }
