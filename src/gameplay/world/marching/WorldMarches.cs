@@ -1,16 +1,54 @@
 using System.Numerics;
 using Game.core.data;
+using Game.gameplay.army_line;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.world.map;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
+using static Game.gameplay.world.WorldController;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.marching;
 
-/// <summary>The own march queue, the marches kept aside from it, their lookups and where a march stands now.</summary>
-public partial class WorldController
+/// <summary>
+/// The marches: the own march queue and the marches kept aside from it, the march lines of the map, the march orders,
+/// target changes, times and speeds, march emojis, and what a march does to the lord.
+/// </summary>
+public partial class WorldMarches : WorldPart
 {
+    public WorldMarches(WorldController world) : base(world) { }
+
+    // ---------- state ----------
+
+    /// <summary>March lines of the map by march id (the JSON form of the list).</summary>
+    public JsonTree marchInfoList = new();
+    public Dictionary<string, ArmyLineInfo> marchList = new();
+    public JsonTree testMarchInfoList;
+
+    public List<JsonTree> marchQueueList = new();
+    public List<JsonTree> ignoreMarchQueueList = new();
+    public Dictionary<string, float> reqMarchChangeTime = new();
+
+    public List<string> m_list_unlock_biaoqing = new();
+    public List<string> m_list_biaoqing_except_equip = new();
+    public List<string> m_list_default_biaoqing = new();
+    public List<string> m_list_biaoqing_all;
+    public JsonTree emoji_req_temp = new();
+
+    /// <summary>Button texts and sprites of the two-button message boxes.</summary>
+    public List<string> customTexts = new() { "word_ok", "word_cancel" };
+    public List<string> customImgs = new() { "btn_chengse", "btn_lvse" };
+
+    public static int m_WaitMarchHaltTime = -1;
+    public static int WaitMarchHaltRefTime = 60;
+
+    [Engine.StaticReset]
+    internal static void ResetStatics()
+    {
+        m_WaitMarchHaltTime = -1;
+        WaitMarchHaltRefTime = 60;
+    }
+
     /// <summary>Marches out, as counted against the march limit (the set-aside ones excluded).</summary>
     public int GetMarchCount() => marchQueueList.Count;
 
@@ -59,7 +97,7 @@ public partial class WorldController
     /// <summary>The march limit of the city.</summary>
     public int GetMaxMarchCount()
     {
-        var city = m_rynCityCtrl ?? Owner?.GetComponent<Game.gameplay.castle.city.RynCityController>();
+        var city = m_world.m_rynCityCtrl ?? Owner?.GetComponent<Game.gameplay.castle.city.RynCityController>();
         return city != null ? city.GetMarchLimit() : Math.Max(1, Props.GetInt("march_limit", 1));
     }
 
@@ -123,25 +161,13 @@ public partial class WorldController
             else target[at] = rec;
         }
         else if (!ended) target.Add(rec);
-        UpdateMassDic(rec);
+        Rallies.UpdateMassDic(rec);
         FireEvent("marchQueueInfoUpdate");
         OnUIEvent("UIMainUI", "UpdateQueueList");
         OnUIEvent("UIMainUI", "UpdateMarchRedNum");
         CloseUI("ArmyMarchDetailUI");
         OnUIEvent("SpeedMarchUI", "OnMarchUpdate", JsonTree.Create("endTime", rec.GetInt("eTime"), "marchId", id));
         OnUIEvent("MarchInfoUI", "UpdateUI");
-    }
-
-    /// <summary>A rally's departure follows its leader's march ("publisher.marchId").</summary>
-    public void UpdateMassDic(JsonTree rec)
-    {
-        string massId = rec.GetString("massId");
-        if (massId.Length == 0 || !massDic.TryGetValue(massId, out var mass) || mass == null) return;
-        string marchId = IdOf(rec);
-        if (marchId.Length == 0 || mass.GetString("publisher.marchId") != marchId) return;
-        mass.SetInt("publisher.endTime", rec.GetInt("eTime"));
-        OnUIEvent("RallyShowUI", "UpdateUI", massDic);
-        OnUIEvent("StrongestUnionWarInfoUI", "UpdateWallList", massDic);
     }
 
     /// <summary>

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Game.core.data;
 using static Game.gameplay.player.ActorServices;
+using static Game.gameplay.world.WorldController;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.cells;
 
 /// <summary>The map search: the cached cells first, stepping through them search after search, then the server.</summary>
-public partial class WorldController
+public partial class WorldCells
 {
     public void GetSearchResPos(int map_tp, int map_lv, string map_id, Action<JsonTree> cb, int task)
     {
@@ -25,7 +26,7 @@ public partial class WorldController
             "map_tp", map_tp, "map_lv", map_lv, "map_id", map_id ?? ""), cb);
 
     public bool CheckHasSelfRally(int pos_x, int pos_y) =>
-        marchQueueList.Exists(m => m != null && (m.GetInt("marchTo") == MarchTo.MARCH_TO_OUT || m.GetInt("marchTo") > 3)
+        Marches.marchQueueList.Exists(m => m != null && (m.GetInt("marchTo") == MarchTo.MARCH_TO_OUT || m.GetInt("marchTo") > 3)
                                    && m.GetInt("endPosX") == pos_x && m.GetInt("endPosY") == pos_y);
 
     /// <summary>Lair ids match on their first five characters; a shorter id must match whole.</summary>
@@ -36,7 +37,7 @@ public partial class WorldController
     {
         var list = new List<Vector2>();
         long now = ServerNow;
-        var city = m_rynCityCtrl ?? Owner?.GetComponent<Game.gameplay.castle.city.RynCityController>();
+        var city = m_world.m_rynCityCtrl ?? Owner?.GetComponent<Game.gameplay.castle.city.RynCityController>();
         int level = city?.castleLevel ?? Props.GetInt("maincity.building_list.1.build_lv");
         var row = GetConfig("search_new", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         int radius = row?.GetInt(lair ? "first_lair" : "first") ?? 0;

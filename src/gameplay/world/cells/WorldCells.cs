@@ -1,5 +1,5 @@
 using System.Globalization;
-using Game.core.config;
+using System.Text;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -8,22 +8,62 @@ using Game.gameplay.world.map;
 using Game.net.socket;
 using RynPb3;
 using static Game.gameplay.player.ActorServices;
+using static Game.gameplay.world.WorldController;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.cells;
 
-/// <summary>Cell keys, the cell cache, the paced grid requests and cell details.</summary>
-public partial class WorldController
+/// <summary>
+/// The map cells around the viewed position: cell keys, the cell cache, the paced grid requests and their answers,
+/// single cell syncs, cell details, the fights of the mini map and the search over the cached cells.
+/// </summary>
+public partial class WorldCells : WorldPart
 {
+    public WorldCells(WorldController world) : base(world) { }
+
+    // ---------- state ----------
+
+    /// <summary>The cell cache by cell key.</summary>
+    public Dictionary<ulong, JsonTree> mapGridList = new();
+
+    public int viewCenterX, viewCenterY, viewK;
+
+    /// <summary>The viewed area in blocks of 20 cells.</summary>
+    public int viewMaxAreaX, viewMinAreaX, viewMaxAreaY, viewMinAreaY;
+
+    /// <summary>When the last grid request was sent, seconds since start-up.</summary>
+    public float m_lastReqTime;
+    public bool m_waitForMapData;
+    public int m_retryTimes;
+    public float m_reqTimeIntarval = 0.4f;
+    public Stack<ReqMapGridDataParam> m_delayReqStack = new();
+    public ReqMapGridDataParam m_lastReq;
+
+    /// <summary>Checkpoint bridge cells to the key of their checkpoint.</summary>
+    public Dictionary<ulong, ulong> GridMapping = new();
+
+    /// <summary>Fights shown on the kingdom mini map, by cell key: {"et", "tp"}.</summary>
+    public Dictionary<ulong, JsonTree> battleInfo = new();
+
+    public List<SearchData> searchResultList = new();
+    public List<SearchData> searchNestResultList = new();
+
+    /// <summary>A scratch text buffer.</summary>
+    public StringBuilder m_sb = new(10);
+
+    /// <summary>Map ids whose kingdoms the server list hides.</summary>
+    public static List<int> hide_map_id = new() { 6 };
+
+    [Engine.StaticReset]
+    internal static void ResetStatics() => hide_map_id = new List<int> { 6 };
+
+    // ---------- cell keys ----------
+
     /// <summary>Largest kingdom, column or row a cell key holds (20 bits each).</summary>
     public const int MaxKeyPart = (1 << 20) - 1;
 
     /// <summary>Key of a map cell: the kingdom above bit 40, the column above bit 20, the row below.</summary>
-    public ulong GetMapGridKey(int k, int x, int y) => GetMapGridId(k, x, y);
-
     public static ulong GetMapGridId(int k, int x, int y) =>
         unchecked(((ulong)(uint)k << 40) + (ulong)((long)x << 20) + (ulong)(long)y);
-
-    public void GetMapGridKXY(ulong key, out int k, out int x, out int y) => GetMapGridPosition(key, out k, out x, out y);
 
     public static void GetMapGridPosition(ulong key, out int k, out int x, out int y)
     {
@@ -41,14 +81,14 @@ public partial class WorldController
 
     public JsonTree GetMapGridData(ulong key) => mapGridList.TryGetValue(key, out var cell) ? cell : null;
 
-    public JsonTree GetMapGridData(int k, int x, int y) => GetMapGridData(GetMapGridKey(k, x, y));
+    public JsonTree GetMapGridData(int k, int x, int y) => GetMapGridData(GetMapGridId(k, x, y));
 
     // ---------- grid requests ----------
 
     /// <summary>The map scene's request for the cells around (x, y): sent at once, or held back within the gap.</summary>
     public void ReqMapGridData(int k, int x, int y, bool isFirstEnter)
     {
-        float now = RealNow;
+        float now = m_world.RealNow;
         if (now - m_lastReqTime >= m_reqTimeIntarval)
             ReqGetMapGridList(k, x, y, isFirstEnter);
         else
@@ -66,7 +106,7 @@ public partial class WorldController
             SendProto(REQ_MAP_GRID_LIST_NEW, new REQ_MAP_GRID_LIST_NEW { K = k, X = x, Y = y, F = f });
         else
             SendJson(RynMsgNo.REQ_MAP_GRID_LIST, JsonTree.Create("k", k, "x", x, "y", y, "f", f));
-        float now = RealNow;
+        float now = m_world.RealNow;
         m_lastReq = new ReqMapGridDataParam(k, x, y, isFirstEnter, now);
         m_delayReqStack.Clear();
         m_waitForMapData = true;
@@ -85,6 +125,9 @@ public partial class WorldController
         viewMaxAreaY = (y + 12) / 20;
         viewMinAreaY = (y - 12) / 20;
     }
+
+    /// <summary>Whether a zone (x, y) in blocks of 20 cells lies in the viewed area, bounds included.</summary>
+    public bool InView(int x, int y) => viewMinAreaX <= x && x <= viewMaxAreaX && viewMinAreaY <= y && y <= viewMaxAreaY;
 
     /// <summary>The periodic part: the newest held-back request once the gap allows, then the time-out resends.</summary>
     internal void UpdateGridRequests(float now)
@@ -120,8 +163,8 @@ public partial class WorldController
                 if (e?.ps != null && e.ps.GetInt("tp") == (int)tp) cb(e);
                 else Engine.Log.Warning(string.Format(CultureInfo.InvariantCulture, "server object changed! {0},{1},{2},{3}", k, x, y, e?.ps));
             };
-        var socket = m_socketCtrl ?? Owner?.GetComponent<RynSocketController>();
-        socket?.SendMsg(RynMsgNo.REQ_MAP_GRID_DETAIL, data, RynMsgNo.ACK_MAP_GRID_DETAIL, owner ?? this, wrapped);
+        var socket = m_world.m_socketCtrl ?? Owner?.GetComponent<RynSocketController>();
+        socket?.SendMsg(RynMsgNo.REQ_MAP_GRID_DETAIL, data, RynMsgNo.ACK_MAP_GRID_DETAIL, owner ?? m_world, wrapped);
     }
 
     // ---------- cell helpers ----------
@@ -178,26 +221,15 @@ public partial class WorldController
         return hallow_id.Length > 0 && TimeMgr.GetTimeStamp() < end;
     }
 
-    private static readonly string[] s_wonderTables =
+    /// <summary>The cells of the diamond of radius n, ring by ring, (x + j, y + s) before (x + j, y - s).</summary>
+    public static IEnumerable<(int x, int y)> Diamond(int x, int y, int n)
     {
-        "vorn_keld_wonder_coordinate", "ancient_wonder_coordinate", "ancient_wonder_coordinate_4",
-        "ancient_wonder_coordinate_5", "ancient_wonder_coordinate_10002", "ancient_wonder_coordinate_10003",
-        "union_war_coordinate",
-    };
-
-    /// <summary>The row of a wonder, checkpoint or ancient building: the first of the seven tables that has it.</summary>
-    public JsonTree GetWonderCfg(string wonder_id) => FindWonderCfg(wonder_id);
-
-    /// <summary>The same lookup for callers without the controller (the map data, the buff list).</summary>
-    public static JsonTree FindWonderCfg(string wonder_id)
-    {
-        if (!string.IsNullOrEmpty(wonder_id))
-            foreach (var table in s_wonderTables)
+        for (int i = 0; i <= n; i++)
+            for (int j = -2 * i; j <= 2 * i; j++)
             {
-                var row = ConfigManager.GetConfig(table, wonder_id);
-                if (row != null) return row;
+                int s = 2 * i - Math.Abs(j);
+                yield return (x + j, y + s);
+                yield return (x + j, y - s);
             }
-        Engine.Log.Error("error GetWonderCfg " + wonder_id);
-        return null;
     }
 }

@@ -2,41 +2,53 @@ using System.Numerics;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.alliance;
 using Game.gameplay.player;
 using Game.gameplay.world.map;
 using Google.Protobuf;
 using Google.Protobuf.Reflection;
 using RynPb3;
 using static Game.gameplay.player.ActorServices;
+using static Game.gameplay.world.WorldController;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.cells;
 
 /// <summary>Grid answers into a new cache, single cell syncs, the detail handler and mini-map fights.</summary>
-public partial class WorldController
+public partial class WorldCells
 {
+    /// <summary>The protocol-buffer grid answer; the socket number table has no name for it.</summary>
+    public const short ACK_MAP_GRID_LIST_NEW = 1032;
+
+    /// <summary>The protocol-buffer grid request.</summary>
+    public const short REQ_MAP_GRID_LIST_NEW = 1029;
+
     /// <summary>1031: the cells as JSON under "mapCellData".</summary>
     public void OnGetMapGridList(XEvent e)
     {
         var ps = e?.ps ?? new JsonTree();
-        GridAnswer(ps, () => ps.GetSubJsonTreeList("mapCellData") ?? new List<JsonTree>());
+        GridAnswer(() => ps, () => ps.GetSubJsonTreeList("mapCellData") ?? new List<JsonTree>());
     }
 
-    /// <summary>1032: the decoded message under "info".</summary>
+    /// <summary>1032 as the event carries it: the decoded message under "info".</summary>
     public void OnGetMapGridListNew(XEvent e)
     {
         var ps = e?.ps ?? new JsonTree();
-        GridAnswer(ps, () =>
+        OnGridAnswer(ps.GetObject("info") as ACK_MAP_GRID_LIST_NEW, ps);
+    }
+
+    /// <summary>1032: the typed grid answer, each cell turned into its record.</summary>
+    public void OnGridAnswer(ACK_MAP_GRID_LIST_NEW msg) => OnGridAnswer(msg, null);
+
+    private void OnGridAnswer(ACK_MAP_GRID_LIST_NEW msg, JsonTree payload) =>
+        GridAnswer(() => payload ?? JsonTree.Create("info", msg), () =>
         {
-            var list = new List<JsonTree>();
-            if (ps.GetObject("info") is ACK_MAP_GRID_LIST_NEW msg)
+            var list = new List<JsonTree>(msg?.MapCellData.Count ?? 0);
+            if (msg != null)
                 foreach (var cell in msg.MapCellData)
                     list.Add(MapCellToTree(cell));
             return list;
         });
-    }
 
-    private void GridAnswer(JsonTree payload, Func<List<JsonTree>> cells)
+    private void GridAnswer(Func<JsonTree> payload, Func<List<JsonTree>> cells)
     {
         m_waitForMapData = false;
         m_retryTimes = 0;
@@ -47,7 +59,7 @@ public partial class WorldController
         catch (Exception ex)
         {
             // the cache and its territory stay those of the last good answer
-            GlobalManager.LogException(ex, payload, true, false);
+            GlobalManager.LogException(ex, payload(), true, false);
             OnUIEvent("WorldMapUI", "ShowLoading", false);
             return;
         }
@@ -135,8 +147,8 @@ public partial class WorldController
         }
         long now = ServerNow;
         var cache = new Dictionary<ulong, JsonTree>(mapCellDatas.Count);
-        var oldTerritory = territoryDic;
-        territoryDic = new Dictionary<ulong, MapTerritoryInfo>();
+        var oldTerritory = Territory.territoryDic;
+        Territory.territoryDic = new Dictionary<ulong, MapTerritoryInfo>();
         try
         {
             foreach (var cell in mapCellDatas)
@@ -156,7 +168,7 @@ public partial class WorldController
                 int gKid = info.GetInt("gKid"), setTime = info.GetInt("setTime");
                 string id = info.GetString("id");
                 if (tp == (int)MAP_TP.GUILD_BASE || tp == (int)MAP_TP.GUILD_FLAG)
-                    SetTerritory(k, x, y, UnionBuildSize(tp), cell.GetString("createGid"), cell.GetString("createGName"),
+                    Territory.SetTerritory(k, x, y, UnionBuildSize(tp), cell.GetString("createGid"), cell.GetString("createGName"),
                         cell.GetString("createGSName"), setTime, cell.GetString("createGImg"), active, false, colorId, gKid);
                 if (tp == (int)MAP_TP.BOSS && id == "lair9_1")
                 {
@@ -165,7 +177,7 @@ public partial class WorldController
                 }
                 if (tp == (int)MAP_TP.WONDER)
                 {
-                    var row = GetWonderCfg(id);
+                    var row = FindWonderCfg(id);
                     if (row == null)
                     {
                         Engine.Log.Error("error kkk " + LordKingdom + " , " + shownK);
@@ -173,25 +185,22 @@ public partial class WorldController
                         throw new InvalidDataException("wonder without row: " + id);
                     }
                     int size = row.GetInt("size");
-                    SetTerritory(k, x, y, size, cell.GetString("gid"), cell.GetString("createGName"), cell.GetString("gN"),
+                    Territory.SetTerritory(k, x, y, size, cell.GetString("gid"), cell.GetString("createGName"), cell.GetString("gN"),
                         setTime, info.GetString("gImg"), active, true, colorId, gKid);
                     if (row.GetInt("type") == (int)WonderType.CheckPoint)
                         SetGridMapping(k, x, y, EnumKingdom.TITLE_BRIDGE, size);
                 }
                 // a repeated cell replaces the earlier one
-                cache[GetMapGridKey(k, x, y)] = cell;
+                cache[GetMapGridId(k, x, y)] = cell;
             }
         }
         catch
         {
-            territoryDic = oldTerritory;
+            Territory.territoryDic = oldTerritory;
             throw;
         }
         mapGridList = cache;
     }
-
-    /// <summary>The lord's own kingdom.</summary>
-    internal static int LordKingdom => Props.GetInt("lord.k");
 
     /// <summary>Marks a cell the client cannot place with the kind 99.</summary>
     public void CheckUnKnownGrid(JsonTree cell)
@@ -205,7 +214,7 @@ public partial class WorldController
         if (tp == (int)MAP_TP.WONDER)
         {
             long id = cell.GetInt64("info.id");
-            if (GetWonderCfg(id.ToString(System.Globalization.CultureInfo.InvariantCulture)) == null)
+            if (FindWonderCfg(id.ToString(System.Globalization.CultureInfo.InvariantCulture)) == null)
             {
                 Engine.Log.Error("error kkk " + LordKingdom + " , " + CurKingdom);
                 Engine.Log.Error("uuu " + cell);
@@ -223,33 +232,21 @@ public partial class WorldController
     /// <summary>Maps the bridge cells of a checkpoint's diamond to the checkpoint; an earlier mapping stays.</summary>
     public void SetGridMapping(int k, int x, int y, int tp, int size)
     {
-        var center = GetMapGridKey(k, x, y);
+        var center = GetMapGridId(k, x, y);
         var map = MapMgr.instance;
         foreach (var (cx, cy) in Diamond(x, y, size))
         {
             if (map.GetTileProperty(cx, cy, "type") != tp) continue;
-            GridMapping.TryAdd(GetMapGridKey(k, cx, cy), center);
+            GridMapping.TryAdd(GetMapGridId(k, cx, cy), center);
         }
     }
 
     /// <summary>The column and row of the checkpoint owning a bridge cell, (0, 0) when unmapped.</summary>
     public Vector2 GetGridMapping(int k, int x, int y)
     {
-        if (!GridMapping.TryGetValue(GetMapGridKey(k, x, y), out var owner)) return Vector2.Zero;
+        if (!GridMapping.TryGetValue(GetMapGridId(k, x, y), out var owner)) return Vector2.Zero;
         GetMapGridPosition(owner, out _, out var ox, out var oy);
         return new Vector2(ox, oy);
-    }
-
-    /// <summary>The cells of the diamond of radius n, ring by ring, (x + j, y + s) before (x + j, y - s).</summary>
-    public static IEnumerable<(int x, int y)> Diamond(int x, int y, int n)
-    {
-        for (int i = 0; i <= n; i++)
-            for (int j = -2 * i; j <= 2 * i; j++)
-            {
-                int s = 2 * i - Math.Abs(j);
-                yield return (x + j, y + s);
-                yield return (x + j, y - s);
-            }
     }
 
     /// <summary>1038: one changed cell, applied only while the map screen is up.</summary>
@@ -274,7 +271,7 @@ public partial class WorldController
         var info = cell.GetSubJsonTree("info") ?? new JsonTree();
         if (tp == (int)MAP_TP.WONDER && !SyncWonderCell(cell, info)) return;
 
-        var key = GetMapGridKey(k, x, y);
+        var key = GetMapGridId(k, x, y);
         if (mapGridList.TryGetValue(key, out var old))
         {
             int oldTp = old.GetInt("tp");
@@ -286,10 +283,10 @@ public partial class WorldController
             {
                 int size = UnionBuildSize(oldTp);
                 if (tp != (int)MAP_TP.NULL) SetBuildingTerritory(cell, info, size);
-                else RemoveFlag(k, x, y, size);
+                else Territory.RemoveFlag(k, x, y, size);
             }
             if (tp == (int)MAP_TP.WONDER)
-                SetTerritory(k, x, y, GetWonderCfg(info.GetString("id"))?.GetInt("size") ?? 0, cell.GetString("gid"), cell.GetString("createGName"),
+                Territory.SetTerritory(k, x, y, FindWonderCfg(info.GetString("id"))?.GetInt("size") ?? 0, cell.GetString("gid"), cell.GetString("createGName"),
                     cell.GetString("createGSName"), 0, info.GetString("gImg"), info.GetInt("isActivity") == 2, true, info.GetString("colorId"), info.GetInt("gKid"));
         }
         else
@@ -302,7 +299,7 @@ public partial class WorldController
     }
 
     private void SetBuildingTerritory(JsonTree cell, JsonTree info, int size) =>
-        SetTerritory(cell.GetInt("k"), cell.GetInt("x"), cell.GetInt("y"), size, cell.GetString("createGid"), cell.GetString("createGName"),
+        Territory.SetTerritory(cell.GetInt("k"), cell.GetInt("x"), cell.GetInt("y"), size, cell.GetString("createGid"), cell.GetString("createGName"),
             cell.GetString("createGSName"), info.GetInt("setTime"), cell.GetString("createGImg"), info.GetInt("isActivity") == 2, false,
             info.GetString("colorId"), info.GetInt("gKid"));
 
@@ -310,7 +307,7 @@ public partial class WorldController
     private bool SyncWonderCell(JsonTree cell, JsonTree info)
     {
         string id = info.GetString("id");
-        var row = GetWonderCfg(id);
+        var row = FindWonderCfg(id);
         if (row == null)
         {
             Engine.Log.Error("error kkk " + LordKingdom + " , " + CurKingdom);
@@ -320,9 +317,9 @@ public partial class WorldController
         if (row.GetInt("type") == (int)WonderType.CheckPoint)
         {
             bool open = info.GetInt("state") == 1;
-            ChangeCheckPoint((int)info.GetInt64("id"), cell.GetString("gid"), open);
+            Landmarks.ChangeCheckPoint((int)info.GetInt64("id"), cell.GetString("gid"), open);
             int island = BelongOf(row, 1);
-            if (open && closeIsland.Remove(island)) XMapCloudMgr.InitCloseIsland();
+            if (open && Landmarks.closeIsland.Remove(island)) XMapCloudMgr.InitCloseIsland();
             return true;
         }
         var list = Props.GetSubJsonTreeList("wonderListView.list");
@@ -336,13 +333,6 @@ public partial class WorldController
         }
         Owner?.GetComponent<PropController>()?.SetSubJsonTreeList("wonderListView.list", list, true);
         return true;
-    }
-
-    /// <summary>The footprint radius of the alliance building of a map kind.</summary>
-    internal static int UnionBuildSize(int tp)
-    {
-        var id = RynUnionController.GetUnionBuildingId(tp, ResType.ALL);
-        return id == null ? 0 : GetConfig("union_build", id)?.GetInt("size") ?? 0;
     }
 
     /// <summary>Standing handler of 1036: keeps a rebel portal's record.</summary>
@@ -359,14 +349,19 @@ public partial class WorldController
     {
         var d = xe?.ps;
         if (d == null) return;
-        int et = d.GetInt("et"), tp = d.GetInt("tp", 2);
-        var key = GetMapGridKey(d.GetInt("k"), d.GetInt("x"), d.GetInt("y"));
+        var key = GetMapGridId(d.GetInt("k"), d.GetInt("x"), d.GetInt("y"));
+        AddBattleInfo(key, d.GetInt("et"), d.GetInt("tp", 2));
+        OnUIEvent("MiniWorldUI", "AddBattleInfo", key);
+    }
+
+    /// <summary>A fight marker of the mini map: an entry of the cell gets the later values, else one is added.</summary>
+    public void AddBattleInfo(ulong key, int et, int tp)
+    {
         if (battleInfo.TryGetValue(key, out var entry))
         {
             entry.SetInt("et", et);
             entry.SetInt("tp", tp);
         }
         else battleInfo[key] = JsonTree.Create("et", et, "tp", tp);
-        OnUIEvent("MiniWorldUI", "AddBattleInfo", key);
     }
 }

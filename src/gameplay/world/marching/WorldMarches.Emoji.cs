@@ -2,11 +2,12 @@ using Game.core.data;
 using Game.core.events;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
+using static Game.gameplay.world.WorldController;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.marching;
 
-/// <summary>March emojis and their default slots, the signature and profile requests, and the shield buff push.</summary>
-public partial class WorldController
+/// <summary>March emojis and their default slots, the signature and profile requests.</summary>
+public partial class WorldMarches
 {
     public void RequestSetMarchEmoji(string marchId, string id)
     {

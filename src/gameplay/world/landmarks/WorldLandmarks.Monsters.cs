@@ -1,11 +1,14 @@
 using Game.core.config;
 using Game.core.data;
+using Game.core.events;
 using Game.core.root;
+using static Game.gameplay.player.ActorServices;
+using static Game.gameplay.world.WorldController;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.landmarks;
 
-/// <summary>Monster and lair rows of the current map and the rewards a lair can give.</summary>
-public partial class WorldController
+/// <summary>Monster and lair rows of the current map, the rewards a lair can give and the monster sync (1132).</summary>
+public partial class WorldLandmarks
 {
     private static JsonTree FirstRow(string table, Func<JsonTree, bool> match, bool last = false)
     {
@@ -137,5 +140,19 @@ public partial class WorldController
             foreach (var pair in random)
                 if (pair.Value is JsonTree r && r.GetString("item") is { Length: > 0 } item && !list.Contains(item)) list.Add(item);
         return list;
+    }
+
+    /// <summary>1132: a defeated monster counts as a kill of its level and may raise the open monster level.</summary>
+    public void AckWroldMonsterSync(XEvent e)
+    {
+        var d = e.ps;
+        Props.SetBool("info.firstKillNpc", false);
+        int lv = d.GetInt("npcLevel");
+        if (lv > 0)
+            Owner?.GetComponent<Game.gameplay.activity.TaskController>()?.AddGrowTaskProcessValue((int)Game.gameplay.activity.TASK_SUB_TYPE.MONSTER_LV,
+                lv.ToString(System.Globalization.CultureInfo.InvariantCulture), d.GetInt("realNum"));
+        int next = d.GetInt("nextNpcLevel");
+        if (next >= Props.GetInt("monster_lock_lv", 1))
+            UpdatePropertySet(Change("monster_lock_lv", next));
     }
 }

@@ -1,15 +1,68 @@
 using System.Globalization;
+using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
+using static Game.gameplay.world.WorldController;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.landmarks;
 
-/// <summary>Wonder garrisons, the wonder list and vote, and the king's offices with the title texts.</summary>
-public partial class WorldController
+/// <summary>
+/// What stands on the map for marches to take: wonders with their garrisons, list and vote, the king's offices with
+/// the title texts, the checkpoints between islands with the closed islands, and the monster and lair rows.
+/// </summary>
+public partial class WorldLandmarks : WorldPart
 {
+    public WorldLandmarks(WorldController world) : base(world) { }
+
+    // ---------- state ----------
+
+    public Dictionary<int, JsonTree> CheckPointDic = new();
+    public List<int> closeIsland = new();
+    public List<JsonTree> WonderList = new();
+
+    public static int WonderHideDay = 10;
+    public static int WonderHideSever = 58;
+
+    [Engine.StaticReset]
+    internal static void ResetStatics()
+    {
+        WonderHideDay = 10;
+        WonderHideSever = 58;
+    }
+
+    private static readonly string[] s_wonderTables =
+    {
+        "vorn_keld_wonder_coordinate", "ancient_wonder_coordinate", "ancient_wonder_coordinate_4",
+        "ancient_wonder_coordinate_5", "ancient_wonder_coordinate_10002", "ancient_wonder_coordinate_10003",
+        "union_war_coordinate",
+    };
+
+    /// <summary>The row of a wonder, checkpoint or ancient building: the first of the seven tables that has it.</summary>
+    public JsonTree GetWonderCfg(string wonder_id) => FindWonderCfg(wonder_id);
+
+    /// <summary>The same lookup for callers without the controller (the map data, the buff list).</summary>
+    public static JsonTree FindWonderCfg(string wonder_id)
+    {
+        if (!string.IsNullOrEmpty(wonder_id))
+            foreach (var table in s_wonderTables)
+            {
+                var row = ConfigManager.GetConfig(table, wonder_id);
+                if (row != null) return row;
+            }
+        Engine.Log.Error("error GetWonderCfg " + wonder_id);
+        return null;
+    }
+
+    /// <summary>The wonder table of the current map.</summary>
+    public static JsonTree GetMapCoordinateCfg()
+    {
+        if (GlobalManager.IS_ANCIENT) return GetAncientCfg();
+        return ConfigManager.GetConfig(GlobalManager.MAP_ID == 6 ? "union_war_coordinate" : "vorn_keld_wonder_coordinate");
+    }
+
     // the wonder id travels as a JSON number in these four requests, as text in the change of defender
     public void ReqWonderView(int k, int wonderId) => SendJson(RynMsgNo.REQ_WONDER_VIEW, JsonTree.Create("k", k, "wonderId", wonderId));
 
@@ -26,16 +79,6 @@ public partial class WorldController
 
     /// <summary>1100: the garrison view, for an open garrison screen.</summary>
     public void OnWonderView(XEvent e) => OnUIEvent("WonderGarrisonUI", "UpdateUI", e?.ps);
-
-    /// <summary>Moves the castle into another kingdom with the immigration item; the move arrives as 1042.</summary>
-    public void ReqImmigration(int kid, int x, int y, string itemId, Action<JsonTree> cb)
-    {
-        var cross = Owner?.GetComponent<Game.gameplay.alliance.CrossWarController>();
-        if (cross != null && kid != cross.GetPreKid()) cross.SetPreKid(kid);
-        var req = JsonTree.Create("x", x, "y", y, "itemId", itemId ?? "", "k", kid);
-        if (cb != null) SendJsonWithReply(RynMsgNo.REQ_MOVE_CITY_FIXED_POS_K, req, RynMsgNo.ACK_MOVE_CITY_POS, cb, this);
-        else SendJson(RynMsgNo.REQ_MOVE_CITY_FIXED_POS_K, req);
-    }
 
     private static void Ask(string action, JsonTree req, Action<JsonTree> cb) => Request(action, req, info => cb?.Invoke(info));
 
@@ -87,7 +130,7 @@ public partial class WorldController
     }
 
     /// <summary>Stores the wonder list and rebuilds the closed islands and checkpoints from it.</summary>
-    public virtual void SetWonderInfo(JsonTree data)
+    public void SetWonderInfo(JsonTree data)
     {
         try
         {

@@ -5,11 +5,12 @@ using Game.core.root;
 using Game.gameplay.player;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
+using static Game.gameplay.world.WorldController;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.ancient;
 
 /// <summary>The realm's donations, water expenditure, barter and military stores, temple rewards and titles.</summary>
-public partial class WorldController
+public partial class WorldAncient
 {
     /// <summary>The realm's holy title among the ancient titles.</summary>
     public const int HolyTitleId = 20;

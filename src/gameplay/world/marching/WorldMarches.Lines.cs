@@ -7,28 +7,23 @@ using Game.ui.settings;
 using Google.Protobuf.Collections;
 using RynPb3;
 using static Game.gameplay.player.ActorServices;
+using static Game.gameplay.world.WorldController;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.marching;
 
 /// <summary>The march lines in view (answer 1033, pushes 1034) and the hostile marches aimed at the own castle.</summary>
-public partial class WorldController
+public partial class WorldMarches
 {
-    public enum MarchSyncType { add = 0, remove = 1, update = 2 }
-
-    /// <summary>One change of a map march handed to the map screen.</summary>
-    public struct MarchSync
-    {
-        public string id;
-        public MarchSyncType syncType;
-    }
-
-    public enum WatchTowerType { NONE = 0, SCOUT = 1, BE_ATK = 2, MASS = 3, HELP = 4, TRANSPORT = 5, GARRISON = 6, COLLECT = 7 }
-
     private WatchTowerController _watchTowerCtrl;
 
     public WatchTowerController watchTowerCtrl => _watchTowerCtrl ??= Owner?.GetComponent<WatchTowerController>();
 
-    private bool InView(int x, int y) => viewMinAreaX <= x && x <= viewMaxAreaX && viewMinAreaY <= y && y <= viewMaxAreaY;
+    private bool InView(int x, int y) => Cells.InView(x, y);
+
+    /// <summary>
+    /// The march lines a sync changed, in the order of the sync: the map view redraws them from the records they carry.
+    /// </summary>
+    public event Action<List<MarchSync>> LinesSynced;
 
     public bool IsMarchLineOnViewNew(RepeatedField<Pot> pots)
     {
@@ -62,12 +57,15 @@ public partial class WorldController
         return false;
     }
 
+    /// <summary>1033 as the event carries it: the decoded message under "info".</summary>
+    public void OnGetMapMarchListNew(XEvent e) => OnMarchList(e?.ps?.GetObject("info") as ACK_MAP_MARCH_LIST);
+
     /// <summary>1033: every march line crossing the view, anew.</summary>
-    public void OnGetMapMarchListNew(XEvent e)
+    public void OnMarchList(ACK_MAP_MARCH_LIST msg)
     {
         marchList.Clear();
         LineMgr.instance?.CleanWaitLine();
-        if (e?.ps?.GetObject("info") is not ACK_MAP_MARCH_LIST msg) return;
+        if (msg == null) return;
         var marches = msg.MarchInfo;
         int k = CurKingdom;
         if (marches.Count > 0 && marches[0].Kid != k)
@@ -86,16 +84,22 @@ public partial class WorldController
         OnUIEvent("WorldMapUI", "OnUpdateMarchInfoNew");
     }
 
-    /// <summary>1034: added, moved or ended marches, while the map screen is up.</summary>
-    public void OnSyncMarchListNew(XEvent e)
+    /// <summary>1034 as the event carries it: the decoded message under "info".</summary>
+    public void OnSyncMarchListNew(XEvent e) => OnMarchSync(e?.ps?.GetObject("info") as ACK_MAP_MARCH_SYNC);
+
+    /// <summary>
+    /// 1034: added, moved or ended marches, while the map screen is up. Each change carries the line it drew, so the
+    /// map view redraws from <see cref="LinesSynced"/> without asking back.
+    /// </summary>
+    public void OnMarchSync(ACK_MAP_MARCH_SYNC msg)
     {
         if (!IsUIActive("WorldMapUI")) return;
-        if (e?.ps?.GetObject("info") is not ACK_MAP_MARCH_SYNC msg || msg.MarchInfo.Count == 0) return;
+        if (msg == null || msg.MarchInfo.Count == 0) return;
         try
         {
             var marches = msg.MarchInfo;
             if (marches[0].Kid != CurKingdom) return;
-            var syncs = new List<MarchSync>();
+            var syncs = new List<MarchSync>(marches.Count);
             for (int i = marches.Count - 1; i >= 0; i--)
             {
                 var m = marches[i];
@@ -103,8 +107,9 @@ public partial class WorldController
                 {
                     if (!PassesDisplayFilter(m) || !Drawable(m)) continue;
                     bool had = marchList.ContainsKey(m.Id);
-                    marchList[m.Id] = new ArmyLineInfo(m);
-                    syncs.Add(new MarchSync { id = m.Id, syncType = had ? MarchSyncType.update : MarchSyncType.add });
+                    var line = new ArmyLineInfo(m);
+                    marchList[m.Id] = line;
+                    syncs.Add(new MarchSync { id = m.Id, syncType = had ? MarchSyncType.update : MarchSyncType.add, line = line });
                 }
                 else
                 {
@@ -113,13 +118,13 @@ public partial class WorldController
                 }
             }
             FireEvent("OnSyncMarchList");
-            OnUIEvent("WorldMapUI", "OnSyneMarchInfo", syncs);
+            LinesSynced?.Invoke(syncs);
             OnUIEvent("UnionBuildingBuildUI", "UpdateMarchInfo", msg);
             OnUIEvent("UnionBuildGarrisonUI", "UpdateMarchInfo", msg);
         }
         catch (Exception ex)
         {
-            Engine.Log.Error("error GetSubJsonTreeList " + e.ps);
+            Engine.Log.Error("error GetSubJsonTreeList " + msg);
             GlobalManager.LogException(ex, JsonTree.Create("GetSubJsonTreeList", "OnSyncMarchList"));
         }
     }

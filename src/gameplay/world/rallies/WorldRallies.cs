@@ -3,14 +3,31 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.alliance;
 using static Game.gameplay.player.ActorServices;
+using static Game.gameplay.world.WorldController;
 using Game.net.socket;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.rallies;
 
-/// <summary>The rally cache: rally records by id and the ids of the attack and defence views.</summary>
-public partial class WorldController
+/// <summary>
+/// Rallies and reinforcements: the rally cache (records by id, the ids of the attack and defence views, the tips),
+/// the troops in the own castle (the embassy) and the supply marches to garrisoned buildings.
+/// </summary>
+public partial class WorldRallies : WorldPart
 {
-    public enum BeAttackKind { Castle, Lair, Wonder, Building }
+    public WorldRallies(WorldController world) : base(world) { }
+
+    // ---------- state ----------
+
+    public List<string> rallyList = new();
+    public List<string> beRallyList = new();
+    public Dictionary<string, JsonTree> massDic = new();
+    public JsonTree m_close_mass_tip = new();
+
+    public static bool OPEN_MASS_TIP = true;
+    public const int MAX_CHAT_MASS_TIP_NUM = 3;
+
+    [Engine.StaticReset]
+    internal static void ResetStatics() => OPEN_MASS_TIP = true;
 
     /// <summary>Asks for every rally of the own alliance; outside an alliance nothing is asked.</summary>
     public void SendMsgMassGroupReq()
@@ -40,6 +57,18 @@ public partial class WorldController
     private static void AddOnce(List<string> list, string id)
     {
         if (!list.Contains(id)) list.Add(id);
+    }
+
+    /// <summary>A rally's departure follows its leader's march ("publisher.marchId").</summary>
+    public void UpdateMassDic(JsonTree rec)
+    {
+        string massId = rec.GetString("massId");
+        if (massId.Length == 0 || !massDic.TryGetValue(massId, out var mass) || mass == null) return;
+        string marchId = rec.GetString("marchId");
+        if (marchId.Length == 0 || mass.GetString("publisher.marchId") != marchId) return;
+        mass.SetInt("publisher.endTime", rec.GetInt("eTime"));
+        OnUIEvent("RallyShowUI", "UpdateUI", massDic);
+        OnUIEvent("StrongestUnionWarInfoUI", "UpdateWallList", massDic);
     }
 
     /// <summary>1071: one rally, complete.</summary>
@@ -147,7 +176,7 @@ public partial class WorldController
     }
 
     // one march per member row: the march id names it, the player id where a row has none
-    private static bool SameMember(JsonTree a, JsonTree b)
+    internal static bool SameMember(JsonTree a, JsonTree b)
     {
         if (a == null) return false;
         string ma = a.GetString("marchId"), mb = b.GetString("marchId");

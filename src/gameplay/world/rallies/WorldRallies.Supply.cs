@@ -2,12 +2,16 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using static Game.gameplay.player.ActorServices;
+using static Game.gameplay.world.WorldController;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.rallies;
 
 /// <summary>Supply marches to garrisoned buildings and what the player has there already.</summary>
-public partial class WorldController
+public partial class WorldRallies
 {
+    /// <summary>Supply marches by building position ("k,x,y").</summary>
+    public JsonTree m_supply_soldiers = new();
+
     public static string GetPosKey(int k, int x, int y) => k + "," + x + "," + y;
 
     /// <summary>1075: the supply marches at one building; a repeated march replaces the earlier.</summary>
@@ -73,11 +77,11 @@ public partial class WorldController
     /// <summary>0: no own march holds the place; 1: one does; 2: one holds it while another is still on its way.</summary>
     public int CanSupply(int k, int x, int y)
     {
-        foreach (var m in marchQueueList)
+        foreach (var m in Marches.marchQueueList)
         {
             if (m == null || m.GetInt("endPosX") != x || m.GetInt("endPosY") != y || m.GetInt("marchTo") != EnumKingdom.MARCH_STATE_HOLD) continue;
             string id = m.GetString("marchId");
-            bool coming = marchQueueList.Exists(o => o != null && o.GetString("marchId") != id && o.GetInt("endPosX") == x
+            bool coming = Marches.marchQueueList.Exists(o => o != null && o.GetString("marchId") != id && o.GetInt("endPosX") == x
                                                      && o.GetInt("endPosY") == y && o.GetInt("marchTo") == EnumKingdom.MARCH_STATE_TO);
             return coming ? 2 : 1;
         }
@@ -138,7 +142,7 @@ public partial class WorldController
             isPublisher |= g.GetBool("isPublisher");
             heroList.Add(h ?? new JsonTree());
         }
-        var city = m_rynCityCtrl ?? Owner?.GetComponent<Game.gameplay.castle.city.RynCityController>();
+        var city = m_world.m_rynCityCtrl ?? Owner?.GetComponent<Game.gameplay.castle.city.RynCityController>();
         var f = JsonTree.Create("alreadyArriveMineNums", soldiers + GetTargetBuildingSupplyTroopsNums(k, x, y, publisherUID, OwnUid),
             "canSupplyHeroNums", (city?.GetHeroMarchLimit() ?? 0) - heroes, "lordArrive", lord, "isPublisher", isPublisher);
         if (groups.Count > 0) f["hero_list"] = heroList;

@@ -1,9 +1,9 @@
 using System.Numerics;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.cells;
 
 /// <summary>Plane tests with which the march lines find the cells whose rhombus overlaps a march marker.</summary>
-public partial class WorldController
+public partial class WorldCells
 {
     public static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 

@@ -3,11 +3,12 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.player;
 using static Game.gameplay.player.ActorServices;
+using static Game.gameplay.world.WorldController;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.marching;
 
-/// <summary>What a march does to the lord, the heroes and the soldiers (1060), and the stamina push (1109).</summary>
-public partial class WorldController
+/// <summary>What a march does to the lord, the heroes and the soldiers (1060), the stamina push (1109) and the shield buff push (1115).</summary>
+public partial class WorldMarches
 {
     public void OnUpdateUserInfo(XEvent e)
     {
@@ -54,5 +55,29 @@ public partial class WorldController
             Engine.Log.Error("error GetSubJsonTreeList " + d);
             GlobalManager.LogException(ex, JsonTree.Create("GetSubJsonTreeList", "UpdateMarchData"));
         }
+    }
+
+    /// <summary>1109: stamina after a change; a fall is counted as stamina spent.</summary>
+    public void OnUpdateActionPower(XEvent e)
+    {
+        int e0 = MainActorController.energy;
+        int aPower = e.ps.GetInt("aPower");
+        UpdatePropertySet(Change("a_power", aPower, "last_energy", aPower, "last_energy_time", e.ps.GetInt("aPowerT")));
+        int e1 = MainActorController.energy;
+        if (e1 < e0)
+            UpdatePropertySet(Change("celebration.7.action", Props.GetInt("celebration.7.action") + (e0 - e1)));
+    }
+
+    /// <summary>1115: the shield buff object, stored whole at the shield buff paths.</summary>
+    public void OnBuff(XEvent e)
+    {
+        var change = new JsonTree();
+        change.FastSetSubJsonTree("time_buff.10_shield", e.ps);
+        var info = Props.GetSubJsonTree("mainCityBuff.buff_info");
+        if (info != null)
+            foreach (var key in info.GetKeys())
+                if (key.StartsWith("SHIELD", StringComparison.Ordinal))
+                    change.FastSetSubJsonTree("mainCityBuff.buff_info." + key, e.ps);
+        UpdatePropertySet(change);
     }
 }

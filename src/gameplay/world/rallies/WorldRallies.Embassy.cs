@@ -1,15 +1,18 @@
 using Game.core.data;
 using Game.core.events;
 using static Game.gameplay.player.ActorServices;
+using static Game.gameplay.world.WorldController;
 using Game.net.socket;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.rallies;
 
 /// <summary>Reinforcements and the garrison in the player's castle.</summary>
-public partial class WorldController
+public partial class WorldRallies
 {
     /// <summary>The last embassy reply.</summary>
     internal JsonTree m_embassyHelp;
+
+    public JsonTree helpFormation = new();
 
     public JsonTree embassyHelpData => m_embassyHelp;
 

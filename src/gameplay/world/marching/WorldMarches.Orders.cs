@@ -2,12 +2,13 @@ using Game.gameplay.castle.city;
 using Game.core.data;
 using Game.gameplay.castle;
 using static Game.gameplay.player.ActorServices;
+using static Game.gameplay.world.WorldController;
 using Game.net.socket;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.marching;
 
-/// <summary>March orders: out, back, target change and the reinforcement room of an ally.</summary>
-public partial class WorldController
+/// <summary>March orders: out, back, speed-up, recall and the reinforcement room of an ally.</summary>
+public partial class WorldMarches
 {
     /// <summary>Whether the target lies in the lord's own kingdom; with the tip "Maincity_305" when not.</summary>
     public bool CheckIsSameKingdom(int k, bool needTip = true)
@@ -28,7 +29,7 @@ public partial class WorldController
         int isPublishBuild = 0, string recoSoldier = "")
     {
         if (!CheckIsSameKingdom(k, true)) return;
-        var cell = string.IsNullOrEmpty(massId) && RynBuffController.IsPeaceState() ? GetMapGridData(k, x, y) : null;
+        var cell = string.IsNullOrEmpty(massId) && RynBuffController.IsPeaceState() ? Cells.GetMapGridData(k, x, y) : null;
         // after the box the order carries no recommended troops, and the building flag only onto a building cell
         bool building = cell != null && cell.GetInt("tp") is (int)MAP_TP.GUILD_BASE or (int)MAP_TP.GUILD_FLAG;
         void Go() => DoReqMarchOut(k, x, y, tp, massId, formation, resources, atkNum, lastTime, onTime, callback,
@@ -46,8 +47,6 @@ public partial class WorldController
                 return;
         }
     }
-
-    public enum PeaceCheck { Send, Confirm, Refuse }
 
     /// <summary>What the peace shield asks before an order on this cell goes out.</summary>
     public static PeaceCheck CheckPeaceTarget(JsonTree cell, int tp)
@@ -80,7 +79,7 @@ public partial class WorldController
         if (tp == 11 || tp == 17)
             SendMonster(RynMsgNo.REQ_MARCH_OUT, req, k + "," + x + "," + y);
         else if (callback != null)
-            SendJsonWithReply(RynMsgNo.REQ_MARCH_OUT, req, RynMsgNo.ACK_MARCH_QUEUE_INFO, callback, this);
+            SendJsonWithReply(RynMsgNo.REQ_MARCH_OUT, req, RynMsgNo.ACK_MARCH_QUEUE_INFO, callback, m_world);
         else
             SendJson(RynMsgNo.REQ_MARCH_OUT, req);
         PlaySound(tp == 6 ? "sound/GO_scout" : "sound/GO_jd", "Voice_Sound2");
@@ -214,4 +213,17 @@ public partial class WorldController
 
     /// <summary>Asks how many reinforcements an ally's castle still takes.</summary>
     public void ReqFriendsHelp(int k, int x, int y) => SendJson(RynMsgNo.REQ_MAP_FRIENDS_HELP, JsonTree.Create("k", k, "x", x, "y", y));
+
+    /// <summary>
+    /// The speed-up order; with a callback the next march-queue update goes to it once, before the standing handler
+    /// has filed it.
+    /// </summary>
+    public void ReqMarchQuick(string marchId, string itemId, string massId = "", string hallowId = "", Action<JsonTree> callback = null)
+    {
+        var req = JsonTree.Create("mId", marchId ?? "", "itemId", itemId ?? "");
+        if (!string.IsNullOrEmpty(massId)) req.SetString("massId", massId);
+        if (!string.IsNullOrEmpty(hallowId)) req.SetString("hallowId", hallowId);
+        if (callback != null) SendJsonWithReply(RynMsgNo.REQ_MARCH_QUICK, req, RynMsgNo.ACK_MARCH_QUEUE_INFO, callback, m_world);
+        else SendJson(RynMsgNo.REQ_MARCH_QUICK, req);
+    }
 }

@@ -10,12 +10,15 @@ using Game.gameplay.world.map;
 using Game.net.socket;
 using Game.ui.loading;
 using static Game.gameplay.player.ActorServices;
+using static Game.gameplay.world.WorldController;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.teleport;
 
-/// <summary>Teleporting the castle, the move push 1042 with the kingdom switch, the realm flags and the closed islands.</summary>
-public partial class WorldController
+/// <summary>Moving the castle: teleports, immigration, and the move push 1042 with its switch to another kingdom.</summary>
+public class WorldTeleport : WorldPart
 {
+    public WorldTeleport(WorldController world) : base(world) { }
+
     /// <summary>Whether the teleport item is held or the lord can pay for it; shows the shortfall when not.</summary>
     private bool CanPayTransfer(string itemId)
     {
@@ -44,7 +47,7 @@ public partial class WorldController
     {
         if (!CanPayTransfer(itemId)) return;
         var req = JsonTree.Create("itemId", itemId ?? "");
-        if (cb != null) SendJsonWithReply(RynMsgNo.REQ_MOVE_CITY_RAND_POS, req, RynMsgNo.ACK_MOVE_CITY_POS, cb, this);
+        if (cb != null) SendJsonWithReply(RynMsgNo.REQ_MOVE_CITY_RAND_POS, req, RynMsgNo.ACK_MOVE_CITY_POS, cb, m_world);
         else SendJson(RynMsgNo.REQ_MOVE_CITY_RAND_POS, req);
     }
 
@@ -66,32 +69,32 @@ public partial class WorldController
         else Engine.Log.Warning("远古与普通世界切换 或者 移民 " + k + " , " + oldK);
         UpdatePropertySet(Change("x", x, "y", y));
         UpdatePropertySet(Change("lord.x", x, "lord.y", y));
-        if (sameK) SetAncientAndKingdomPos(k, x, y);
+        if (sameK) Ancient.SetAncientAndKingdomPos(k, x, y);
         else
         {
             Engine.Log.Info("CityMovePosition new k is " + k + "  old_k is " + oldK);
             UpdatePropertySet(Change("lord.k", k));
-            var sync = m_rynPropCtrl ?? Owner?.GetComponent<RynPropController>();
+            var sync = m_world.m_rynPropCtrl ?? Owner?.GetComponent<RynPropController>();
             if (sync != null) sync.k = k;
             else UpdatePropertySet(Change("k", k));
-            WonderList.Clear();
-            closeIsland.Clear();
-            UpdateAncientState();
+            Landmarks.WonderList.Clear();
+            Landmarks.closeIsland.Clear();
+            Ancient.UpdateAncientState();
             var cross = Owner?.GetComponent<CrossWarController>();
             cross?.RequestCrossWarInfo(_ =>
             {
                 cross.UpdateCrossWarState(false);
-                (m_rynCityCtrl ?? Owner?.GetComponent<RynCityController>())?.MainCityIncreaseView(null);
+                (m_world.m_rynCityCtrl ?? Owner?.GetComponent<RynCityController>())?.MainCityIncreaseView(null);
             });
             OnUIEvent("WorldMapUI", "InitWorldMapUI");
             OnUIEvent("UIMainUI", "UpdateFunctionButton");
         }
-        ResetIsland();
-        if (GlobalManager.IS_NEW_MAP && RynUnionController.isJoinUnion) CheckCastleInTerritoryArea(null);
+        Landmarks.ResetIsland();
+        if (GlobalManager.IS_NEW_MAP && RynUnionController.isJoinUnion) Territory.CheckCastleInTerritoryArea(null);
         if (wasWar && !GlobalManager.is_lord_in_union_war_map)
         {
             if (d.GetInt("back") != 1) return;
-            NextFrame(_ => ReloadKingdomData());
+            m_world.NextFrame(_ => ReloadKingdomData());
         }
         else if (wasAncient == GlobalManager.SELF_IN_ANCIENT)
         {
@@ -102,7 +105,7 @@ public partial class WorldController
         {
             Owner?.GetComponent<ActivityController>()?.ActivityCalendar(null);
             Owner?.GetComponent<ChatController>()?.ClearChatCache(1);
-            NextFrame(_ => ReloadKingdomData());
+            m_world.NextFrame(_ => ReloadKingdomData());
         }
         CloseUI("MiniWorldUI");
         UICloudLoading.Show(true, _ => WorldEnter.Show(), false);
@@ -111,71 +114,17 @@ public partial class WorldController
     /// <summary>The kingdom data and the realm's pioneer tasks, again after the castle changed map.</summary>
     private void ReloadKingdomData()
     {
-        ReqCombienAction(_ => OnUIEvent("UIMainUI", "UpdateFunctionButton"));
+        Landmarks.ReqCombienAction(_ => OnUIEvent("UIMainUI", "UpdateFunctionButton"));
         Owner?.GetComponent<RynActivityController>()?.GetAncientPioneerView(null);
     }
 
-    /// <summary>Clears the realm flags, then sets them from the realm's kingdom id and the current and lord's kingdoms.</summary>
-    public virtual void UpdateAncientState()
+    /// <summary>Moves the castle into another kingdom with the immigration item; the move arrives as 1042.</summary>
+    public void ReqImmigration(int kid, int x, int y, string itemId, Action<JsonTree> cb)
     {
-        GlobalManager.IS_ANCIENT = false;
-        GlobalManager.SELF_IN_ANCIENT = false;
-        m_source_kid_in_ancient = 0;
-        MapMgr.PathPosNum = 21;
-        int a = GetAncientKingdomId();
-        if (a > 0)
-        {
-            if (a == LordKingdom)
-            {
-                GlobalManager.SELF_IN_ANCIENT = true;
-                GlobalManager.OPEN_ANCIENT_MASS_WAR = HaveMassPK() == 1;
-            }
-            GlobalManager.IS_ANCIENT = a == CurKingdom;
-            ChangeAncientWorldOrNormalWorld(a == CurKingdom);
-        }
-        UpdateAncientRed();
+        var cross = Owner?.GetComponent<Game.gameplay.alliance.CrossWarController>();
+        if (cross != null && kid != cross.GetPreKid()) cross.SetPreKid(kid);
+        var req = JsonTree.Create("x", x, "y", y, "itemId", itemId ?? "", "k", kid);
+        if (cb != null) SendJsonWithReply(RynMsgNo.REQ_MOVE_CITY_FIXED_POS_K, req, RynMsgNo.ACK_MOVE_CITY_POS, cb, m_world);
+        else SendJson(RynMsgNo.REQ_MOVE_CITY_FIXED_POS_K, req);
     }
-
-    /// <summary>The remembered position of the current realm state: at home the home position, in the realm the realm's.</summary>
-    public void SetAncientAndKingdomPos(int k, int x, int y)
-    {
-        string key = GetCurAncientActivityState() switch { 1 => "ancient_pre_pos", 2 => "ancient_cur_pos", _ => null };
-        if (key == null || Props.GetSubJsonTree("ancientView." + key) == null) return;
-        UpdatePropertySet(Change("ancientView." + key, JsonTree.Create("k", k, "x", x, "y", y)));
-    }
-
-    /// <summary>Rebuilds the island graph and the closed islands from the wonder list.</summary>
-    public void ResetIsland()
-    {
-        Dijkstra.InitMap(MapMgr.PathPosNum);
-        foreach (var w in WonderList)
-        {
-            if (w == null) continue;
-            string id = w.GetString("wonderId");
-            var row = GetWonderCfg(id);
-            if (row == null)
-            {
-                Engine.Log.Error("error kkk " + LordKingdom + " , " + CurKingdom);
-                Engine.Log.Error("error ppp " + w);
-                continue;
-            }
-            if (row.GetInt("type") != (int)WonderType.CheckPoint) continue;
-            int status = w.GetInt("status");
-            ChangeCheckPoint(w.GetInt("wonderId"), w.GetString("gid"), status != 0);
-            int island = BelongOf(row, 1);
-            if (status == 0 && row.GetInt("bridge_groud") != 4 && !closeIsland.Contains(island)) closeIsland.Add(island);
-        }
-    }
-
-    /// <summary>Asks whether the castle stands in the own alliance's territory ("groupBuildView.inArea").</summary>
-    public void CheckCastleInTerritoryArea(Action<JsonTree> cb) =>
-        Request("WorldwarAction.checkCityInUnionArea", new JsonTree(), info =>
-        {
-            if (info == null) return;
-            UpdatePropertySet(Change("groupBuildView.inArea", info.GetInt("inArea")));
-            cb?.Invoke(info);
-        });
-
-    /// <summary>The alliance's warehouse resources by code; the reply's "info" goes to the callback.</summary>
-    public void REQ_Union_Res(Action<JsonTree> callback) => Request("GroupAction.getWarehouseRes", new JsonTree(), callback);
 }

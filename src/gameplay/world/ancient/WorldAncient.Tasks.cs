@@ -7,11 +7,12 @@ using Game.gameplay.castle.item;
 using Game.ui;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;
+using static Game.gameplay.world.WorldController;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.ancient;
 
 /// <summary>The realm's honour tasks and big events: their rows, progress, rewards, rankings and the realm's red points.</summary>
-public partial class WorldController
+public partial class WorldAncient
 {
     // ---------- rows and progress ----------
 
@@ -89,9 +90,9 @@ public partial class WorldController
 
     public long GetHonorWarValue(string task_id) => HonorTask(task_id)?.GetInt64("num") ?? 0;
     public int GetHonorWarFn(string task_id) => HonorTask(task_id)?.GetInt("fn") ?? 0;
-    public long GetPersonalHonor() => Ancient("honorView.person_honor");
-    public long GetUnionHonor() => Ancient("honorView.group_honor");
-    public long GetKingdomHonor() => Ancient("honorView.king_honor");
+    public long GetPersonalHonor() => AncientValue("honorView.person_honor");
+    public long GetUnionHonor() => AncientValue("honorView.group_honor");
+    public long GetKingdomHonor() => AncientValue("honorView.king_honor");
 
     // ---------- big events ----------
 
@@ -109,7 +110,7 @@ public partial class WorldController
     }
 
     /// <summary>Turns each event's seconds left into an end time on the server clock.</summary>
-    public virtual void UpdateBigEventEndTime()
+    public void UpdateBigEventEndTime()
     {
         var events = GetAncientData()?.GetSubJsonTree("eventsView");
         if (events == null) return;
@@ -218,13 +219,13 @@ public partial class WorldController
     // ---------- red points ----------
 
     /// <summary>Sets the four realm red points and the realm's own from them, then the calendar's.</summary>
-    public virtual void UpdateAncientRed()
+    public void UpdateAncientRed()
     {
         bool donate = CheckAncientZhongZhiChengChengRed();
         bool events = CheckAncientBigEventRed();
         bool honor = CheckAncientHonorWarRed();
         bool water = CheckWaterExpendRedPoint(GetAncientData()?.GetSubJsonTree("waterExpend"));
-        var guide = m_guideCtrl ?? Owner?.GetComponent<GuideController>();
+        var guide = m_world.m_guideCtrl ?? Owner?.GetComponent<GuideController>();
         if (guide != null)
         {
             guide.SetAncientRedOpenState(GuideController.A_ZhongZhiChengCheng, donate);

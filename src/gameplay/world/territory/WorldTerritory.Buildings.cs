@@ -3,11 +3,12 @@ using Game.core.events;
 using Game.core.root;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
+using static Game.gameplay.world.WorldController;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.territory;
 
-/// <summary>Alliance buildings: placing, the per-building view cache, and the orders given on a building.</summary>
-public partial class WorldController
+/// <summary>Alliance buildings: the per-building view cache and its pushes, the orders given on a building, the mini map's flags.</summary>
+public partial class WorldTerritory
 {
     public static string GetUnionBuildingDataKey(int k, int x, int y) => k + "_" + x + "_" + y;
 
@@ -54,7 +55,7 @@ public partial class WorldController
             foreach (var p in d.GetSubJsonTreeList("participant") ?? new List<JsonTree>())
             {
                 if (p == null) continue;
-                int at = members.FindIndex(m => SameMember(m, p));
+                int at = members.FindIndex(m => rallies.WorldRallies.SameMember(m, p));
                 if (at >= 0) members[at] = p;
                 else members.Add(p);
             }
@@ -158,14 +159,7 @@ public partial class WorldController
                 Engine.Log.Warning("mini map fire of no cell skipped: " + pair.Key);
                 continue;
             }
-            int et = f.GetInt("et"), tp = f.GetInt("tp", 2);
-            var key = GetMapGridKey(k, x, y);
-            if (battleInfo.TryGetValue(key, out var entry))
-            {
-                entry.SetInt("et", et);
-                entry.SetInt("tp", tp);
-            }
-            else battleInfo[key] = JsonTree.Create("et", et, "tp", tp);
+            Cells.AddBattleInfo(GetMapGridId(k, x, y), f.GetInt("et"), f.GetInt("tp", 2));
         }
     }
 
@@ -176,7 +170,7 @@ public partial class WorldController
     {
         if (num < 1) return;
         var req = JsonTree.Create("k", k, "x", x, "y", y, "itemId", itemId, "num", num);
-        if (callback != null) SendJsonWithReply(RynMsgNo.REQ_GROUP_BUILD_ADD_HP, req, RynMsgNo.ACK_GROUP_BUILD_STATUS_INFO, callback, this);
+        if (callback != null) SendJsonWithReply(RynMsgNo.REQ_GROUP_BUILD_ADD_HP, req, RynMsgNo.ACK_GROUP_BUILD_STATUS_INFO, callback, m_world);
         else SendJson(RynMsgNo.REQ_GROUP_BUILD_ADD_HP, req);
     }
 

@@ -4,11 +4,12 @@ using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.gameplay.world.map;
 using static Game.gameplay.player.ActorServices;
+using static Game.gameplay.world.WorldController;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.marching;
 
 /// <summary>March speed and duration by the rule table and the buffs, the nearest cached cell of a kind, target names.</summary>
-public partial class WorldController
+public partial class WorldMarches
 {
     private static float Rule(string key) => Game.core.config.ConfigManager.GetConfig("vorn_keld_rule")?.GetFloat(key) ?? 0f;
 
@@ -68,7 +69,7 @@ public partial class WorldController
         }
         float buff = key == null ? 0 : RynBuffController.GetSPDMarchBuff(k, x, y, gid, key);
         if (key != null && skin_buff != null && skin_buff.ContainsKey(key)) buff += skin_buff.GetFloat(key);
-        if (GetMapGridData(k, x, y)?.GetInt("tp") == (int)MAP_TP.WONDER)
+        if (Cells.GetMapGridData(k, x, y)?.GetInt("tp") == (int)MAP_TP.WONDER)
             buff += RynBuffController.GetSPDMarchBuff(k, x, y, gid, BuffKeys.SPD_SPECTACLE);
         float time = baseTime / (1 + buff);
         float warSpd = Rule("union_war_spd");
@@ -123,7 +124,7 @@ public partial class WorldController
         for (int r = 1; r <= 9; r++)
             foreach (var (x, y) in Ring(cx, cy, r))
             {
-                var cell = IsKeyable(k, x, y) ? GetMapGridData(k, x, y) : null;
+                var cell = IsKeyable(k, x, y) ? Cells.GetMapGridData(k, x, y) : null;
                 if (cell != null && cell.GetInt("tp") != 0)
                 {
                     if (cell.GetInt("tp") != type) continue;

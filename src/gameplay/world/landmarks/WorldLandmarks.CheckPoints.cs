@@ -3,11 +3,12 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.world.map;
 using static Game.gameplay.player.ActorServices;
+using static Game.gameplay.world.WorldController;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.landmarks;
 
-/// <summary>Checkpoint states, the checkpoint blocking a march, miracle islands and the castle's island.</summary>
-public partial class WorldController
+/// <summary>Checkpoint states, the island graph and closed islands, the checkpoint blocking a march, miracle islands and the castle's island.</summary>
+public partial class WorldLandmarks
 {
     /// <summary>Records a checkpoint's state and relinks it in the island graph.</summary>
     public void ChangeCheckPoint(int id, string gid, bool isOpen)
@@ -84,4 +85,27 @@ public partial class WorldController
 
     /// <summary>The island of the castle's cell.</summary>
     public int SelfIsland() => MapMgr.instance.GetIslandId(Props.GetInt("x"), Props.GetInt("y"));
+
+    /// <summary>Rebuilds the island graph and the closed islands from the wonder list.</summary>
+    public void ResetIsland()
+    {
+        Dijkstra.InitMap(MapMgr.PathPosNum);
+        foreach (var w in WonderList)
+        {
+            if (w == null) continue;
+            string id = w.GetString("wonderId");
+            var row = FindWonderCfg(id);
+            if (row == null)
+            {
+                Engine.Log.Error("error kkk " + LordKingdom + " , " + CurKingdom);
+                Engine.Log.Error("error ppp " + w);
+                continue;
+            }
+            if (row.GetInt("type") != (int)WonderType.CheckPoint) continue;
+            int status = w.GetInt("status");
+            ChangeCheckPoint(w.GetInt("wonderId"), w.GetString("gid"), status != 0);
+            int island = BelongOf(row, 1);
+            if (status == 0 && row.GetInt("bridge_groud") != 4 && !closeIsland.Contains(island)) closeIsland.Add(island);
+        }
+    }
 }

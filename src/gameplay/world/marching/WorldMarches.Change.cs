@@ -6,16 +6,17 @@ using Game.gameplay.commerce.shop;
 using Game.gameplay.world.map;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
+using static Game.gameplay.world.WorldController;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.marching;
 
-/// <summary>Dragging a running march to a new target: the island rules, the confirmations and order 1062.</summary>
-public partial class WorldController
+/// <summary>Dragging a running march to a new target: whether it may be dragged, the island rules, the confirmations and order 1062.</summary>
+public partial class WorldMarches
 {
     /// <summary>Least game time between two changes of one march.</summary>
     public const float MarchChangeGap = 3f;
 
-    private JsonTree LordCell(int x, int y) => GetMapGridData(LordKingdom, x, y);
+    private JsonTree LordCell(int x, int y) => Cells.GetMapGridData(LordKingdom, x, y);
 
     private static bool IsOwn(JsonTree cell) => cell.GetString("uid") == OwnUid;
 
@@ -173,7 +174,7 @@ public partial class WorldController
     /// <summary>The order from the march's current cell, at most once in three seconds of game time per march.</summary>
     public void _ReqMarchChange(string marchId, int x2, int y2)
     {
-        float now = RealNow;
+        float now = m_world.RealNow;
         if (reqMarchChangeTime.TryGetValue(marchId, out var last) && now - last < MarchChangeGap)
         {
             ShowMessage("changeToMuch");
@@ -203,8 +204,8 @@ public partial class WorldController
     public bool CheckCanMarch(int x, int y, int tp)
     {
         if (!GlobalManager.IS_NEW_MAP) return true;
-        if (!closeIsland.Contains(MapMgr.instance.GetIslandId(x, y))) return true;
-        long cp = GetBlockCheckPoint(Props.GetInt("x"), Props.GetInt("y"), x, y);
+        if (!Landmarks.closeIsland.Contains(MapMgr.instance.GetIslandId(x, y))) return true;
+        long cp = Landmarks.GetBlockCheckPoint(Props.GetInt("x"), Props.GetInt("y"), x, y);
         WorldEnter.ShowAndMove((int)(cp & 0xFFFFFFFF), (int)(cp >> 32));
         ShowMessage("msg_reach_failed");
         return false;
@@ -228,7 +229,7 @@ public partial class WorldController
         }
         else
         {
-            var row = GetWonderCfg(wonderId);
+            var row = FindWonderCfg(wonderId);
             if (row == null)
             {
                 Engine.Log.Error("error kkk " + LordKingdom + " , " + CurKingdom);
@@ -246,5 +247,33 @@ public partial class WorldController
         if (refuse == null) return true;
         if (showTips) ShowMessage(refuse);
         return false;
+    }
+
+    /// <summary>Seconds past its end before a march counts as stuck ("bug_time", 300 by default), read once.</summary>
+    public static int WaitMarchHaltTime => m_WaitMarchHaltTime >= 0 ? m_WaitMarchHaltTime : m_WaitMarchHaltTime = GetRule("bug_time", 300);
+
+    /// <summary>Whether the player may drag the line of an own march to a new target; <paramref name="error"/> names why not.</summary>
+    public bool IsCanDragArmyLine(string marchId, out string error)
+    {
+        error = "";
+        if (CurKingdom != LordKingdom) { error = "notTarget3"; return false; }
+        var m = GetMyMarchData(marchId);
+        if (m == null) { error = "freeMarschDesc"; return false; }
+        if (m.GetInt("freeBan") == 1) { error = "freeMarschAfterBack"; return false; }
+        if (m.GetInt("isQuick") >= 1) { error = "notTarget4"; return false; }
+        int tp = m.GetInt("marchTp");
+        if (tp == MARCH_TP.MARCH_TP_GUILD_BUILD && m.GetInt("isFillSoldier") == 1) { error = "freeMarschDesc"; return false; }
+        if (tp is MARCH_TP.MARCH_TP_MASS_PUBLISH or MARCH_TP.MARCH_TP_BUILD_PUBLISH or MARCH_TP.MARCH_TYPE_WONDER
+            && m.GetString("massCUid") == OwnUid) { error = "canntChangeTarget"; return false; }
+        error = "freeMarschDesc";
+        var row = GetConfig("march_type", tp.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (row == null) return false;
+        return m.GetInt("marchTo") switch
+        {
+            MarchTo.MARCH_TO_STAY => row.GetSubJsonTree("in") != null,
+            MarchTo.MARCH_TO_BACK => row.GetSubJsonTree("back") != null,
+            MarchTo.MARCH_TO_OUT => row.GetSubJsonTree("on") != null,
+            _ => false,
+        };
     }
 }
