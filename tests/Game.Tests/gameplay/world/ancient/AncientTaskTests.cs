@@ -5,7 +5,7 @@ using Game.ui;
 using Game.ui.guide;
 using Game.Tests.net.handlers;
 
-namespace Game.Tests.gameplay.world;
+namespace Game.Tests.gameplay.world.ancient;
 
 /// <summary>A realm season open around the fixture's clock, and the red-point switches the guide is told.</summary>
 public abstract class AncientSeasonBase : HandlerTestBase

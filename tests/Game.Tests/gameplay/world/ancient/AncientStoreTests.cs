@@ -3,7 +3,7 @@ using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;
 
-namespace Game.Tests.gameplay.world;
+namespace Game.Tests.gameplay.world.ancient;
 
 public class AncientStoreTests : AncientSeasonBase
 {

@@ -5,7 +5,7 @@ using Game.gameplay.world;
 using Game.gameplay.world.map;
 using Game.Tests.net.handlers;
 
-namespace Game.Tests.gameplay.world;
+namespace Game.Tests.gameplay.world.ancient;
 
 public class AncientRealmTests : HandlerTestBase
 {

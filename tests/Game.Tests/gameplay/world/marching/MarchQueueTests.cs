@@ -5,7 +5,7 @@ using Game.gameplay.player;
 using Game.core.time;
 using Game.Tests.net.handlers;
 
-namespace Game.Tests.gameplay.world;
+namespace Game.Tests.gameplay.world.marching;
 
 public class MarchQueueTests : HandlerTestBase
 {

@@ -5,7 +5,7 @@ using Google.Protobuf;
 using RynPb3;
 using Game.Tests.net.handlers;
 
-namespace Game.Tests.gameplay.world;
+namespace Game.Tests.gameplay.world.cells;
 
 public class MapGridTests : HandlerTestBase
 {

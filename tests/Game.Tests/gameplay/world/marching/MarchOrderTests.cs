@@ -5,7 +5,7 @@ using Game.core.time;
 using Game.Tests.net.handlers;
 using Game.gameplay.world.march;
 
-namespace Game.Tests.gameplay.world;
+namespace Game.Tests.gameplay.world.marching;
 
 public class MarchOrderTests : HandlerTestBase
 {

@@ -4,7 +4,7 @@ using Game.gameplay.player;
 using Game.core.time;
 using Game.Tests.net.handlers;
 
-namespace Game.Tests.gameplay.world;
+namespace Game.Tests.gameplay.world.rallies;
 
 public class RallyTests : HandlerTestBase
 {
