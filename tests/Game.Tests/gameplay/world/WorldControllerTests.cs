@@ -1,4 +1,6 @@
 using Game.core.data;
+using Game.gameplay.world;
+using Game.net.socket;
 using Game.Tests.net.handlers;
 
 namespace Game.Tests.gameplay.world;
@@ -15,6 +17,21 @@ public class WorldControllerTests : HandlerTestBase
             1097, 1115, 1042, 1132, 1075, 1213, 1215, 1220, 1313, 1149, 1152, 1154, 1150, 1157,
         };
         Assert.Equal(expected, W.Subscriptions().Select(s => s.no));
+    }
+
+    [Fact]
+    public void The_protocol_buffer_pushes_are_taken_typed_and_the_others_by_their_event_name()
+    {
+        foreach (short no in new short[] { 1032, 1033, 1034 })
+        {
+            Assert.Equal(1, F.Dispatch.TypedHandlerCount(no));
+            Assert.Equal(0, F.Bus.GetEventHandlerCount(RynMsgDispatch.EventName(no), W, false));
+        }
+        foreach (short no in new short[] { 1031, 1038, 1094 })
+        {
+            Assert.Equal(0, F.Dispatch.TypedHandlerCount(no));
+            Assert.Equal(1, F.Bus.GetEventHandlerCount(RynMsgDispatch.EventName(no), W, false));
+        }
     }
 
     [Fact]

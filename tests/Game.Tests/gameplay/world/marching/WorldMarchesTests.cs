@@ -4,8 +4,10 @@ using Game.core.data;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.castle.city;
+using Game.gameplay.world;
 using Game.gameplay.world.map;
 using Game.gameplay.world.march;
+using Game.net.socket;
 using Game.Tests.net.handlers;
 
 namespace Game.Tests.gameplay.world.marching;
@@ -159,5 +161,53 @@ public class WorldMarchesTests : HandlerTestBase
         S.Texts = k => k == "emojiUnlock" ? "{0} at {1" : k;
         using (Engine.Log.Capture(new Engine.CaptureLogSink()))
             Assert.Equal("{0} at {1", W.EmojiUnlockTip("b"));
+    }
+
+    // ---------- march lines ----------
+
+    private static RynPb3.MarchInfo Line(string id, int to, int zoneX = 15, int kid = 5) => new()
+    {
+        Id = id, Tp = 7, To = to, Kid = kid, StartTime = (int)Now, EndTime = (int)Now + 600, StartPosX = 296, StartPosY = 596,
+        EndPosX = 304, EndPosY = 604, PosZList = { new RynPb3.Pot { X = zoneX, Y = 30 } },
+    };
+
+    [Fact]
+    public void A_march_sync_reaches_the_lines_typed_with_the_record_each_change_drew()
+    {
+        OpenScreen("WorldMapUI");
+        W.UpdateMapViewInfo(5, 300, 600);
+        var syncs = new List<List<WorldController.MarchSync>>();
+        W.Marches.LinesSynced += syncs.Add;
+        var first = new RynPb3.ACK_MAP_MARCH_SYNC { MarchInfo = { Line("gone", MarchTo.MARCH_TO_END), Line("far", MarchTo.MARCH_TO_OUT, 40), Line("a", MarchTo.MARCH_TO_OUT) } };
+        F.Dispatch.Dispatch(RynMsgNo.ACK_MAP_MARCH_SYNC, first);
+        var changes = Assert.Single(syncs);
+        Assert.Equal(new[] { ("a", WorldController.MarchSyncType.add), ("far", WorldController.MarchSyncType.remove), ("gone", WorldController.MarchSyncType.remove) },
+            changes.Select(c => (c.id, c.syncType)));
+        Assert.Same(W.marchList["a"], changes[0].line);
+        Assert.Null(changes[1].line);
+        Assert.Equal(1, FiredCount("OnSyncMarchList"));
+        Assert.Same(first, UiEvents.Single(u => u.ui == "UnionBuildingBuildUI").data);
+        Assert.Same(first, UiEvents.Single(u => u.ui == "UnionBuildGarrisonUI").data);
+        Assert.Empty(UiEventsOf("WorldMapUI"));
+
+        F.Dispatch.Dispatch(RynMsgNo.ACK_MAP_MARCH_SYNC, new RynPb3.ACK_MAP_MARCH_SYNC { MarchInfo = { Line("a", MarchTo.MARCH_TO_BACK) } });
+        var update = Assert.Single(syncs[1]);
+        Assert.Equal(WorldController.MarchSyncType.update, update.syncType);
+        Assert.Same(W.marchList["a"], update.line);
+        Assert.Equal(MarchTo.MARCH_TO_BACK, update.line.marchInfo.To);
+    }
+
+    [Fact]
+    public void A_march_sync_while_the_map_is_closed_or_of_another_kingdom_changes_nothing()
+    {
+        W.UpdateMapViewInfo(5, 300, 600);
+        int synced = 0;
+        W.Marches.LinesSynced += _ => synced++;
+        F.Dispatch.Dispatch(RynMsgNo.ACK_MAP_MARCH_SYNC, new RynPb3.ACK_MAP_MARCH_SYNC { MarchInfo = { Line("a", MarchTo.MARCH_TO_OUT) } });
+        OpenScreen("WorldMapUI");
+        F.Dispatch.Dispatch(RynMsgNo.ACK_MAP_MARCH_SYNC, new RynPb3.ACK_MAP_MARCH_SYNC { MarchInfo = { Line("a", MarchTo.MARCH_TO_OUT, 15, 6) } });
+        Assert.Equal(0, synced);
+        Assert.Empty(W.marchList);
+        Assert.Equal(0, FiredCount("OnSyncMarchList"));
     }
 }
