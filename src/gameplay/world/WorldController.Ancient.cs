@@ -1,15 +1,7 @@
-using System.Numerics;
-using System.Text;
 using Game.core.data;
 using Game.core.events;
-using Game.ui;
-using Game.gameplay.army_line;
 using Game.gameplay.world.ancient;
-using Game.gameplay.world.map;
-using Game.gameplay.world.tile;
-using Google.Protobuf;
-using Google.Protobuf.Collections;
-using RynPb3;
+using Game.ui;
 
 namespace Game.gameplay.world;
 

@@ -1,14 +1,6 @@
-using System.Numerics;
-using System.Text;
 using Game.core.data;
 using Game.core.events;
-using Game.gameplay.army_line;
 using Game.gameplay.world.rallies;
-using Game.gameplay.world.map;
-using Game.gameplay.world.tile;
-using Google.Protobuf;
-using Google.Protobuf.Collections;
-using RynPb3;
 
 namespace Game.gameplay.world;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.player;
 using Game.gameplay.world.map;
 using Google.Protobuf;
 using Google.Protobuf.Reflection;

@@ -190,35 +190,26 @@ public partial class WorldCells : WorldPart
     public const long PermanentSkinTime = 1945413375;
 
     /// <summary>A skin text "id_expiry": true with the id while it lasts.</summary>
-    public static bool UseSkin(string skin, out string skin_id)
-    {
-        skin_id = null;
-        if (string.IsNullOrEmpty(skin)) return false;
-        var parts = skin.Split('_');
-        if (parts.Length != 2) return false;
-        skin_id = parts[0];
-        if (!long.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var end))
-        {
-            Engine.Log.Error("error data:" + skin);
-            return false;
-        }
-        return end == PermanentSkinTime || TimeMgr.UnixTimeStampToDateTime(end) > GlobalManager.serverUTCTime;
-    }
+    public static bool UseSkin(string skin, out string skin_id) =>
+        SplitTimed(skin, '_', out skin_id, out var end)
+        && (end == PermanentSkinTime || TimeMgr.UnixTimeStampToDateTime(end) > GlobalManager.serverUTCTime);
 
     /// <summary>A hallow text "id|end": true with the id while it lasts.</summary>
-    public static bool UseTimeLimitHallow(string str, out string hallow_id)
+    public static bool UseTimeLimitHallow(string str, out string hallow_id) =>
+        SplitTimed(str, '|', out hallow_id, out var end) && hallow_id.Length > 0 && TimeMgr.GetTimeStamp() < end;
+
+    // "id" + sep + "end": false for another shape (the id stays none); an end that does not read is logged and the id kept
+    private static bool SplitTimed(string text, char sep, out string id, out long end)
     {
-        hallow_id = null;
-        if (string.IsNullOrEmpty(str)) return false;
-        var parts = str.Split('|');
+        id = null;
+        end = 0;
+        if (string.IsNullOrEmpty(text)) return false;
+        var parts = text.Split(sep);
         if (parts.Length != 2) return false;
-        hallow_id = parts[0];
-        if (!long.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var end))
-        {
-            Engine.Log.Error("error data:" + str);
-            return false;
-        }
-        return hallow_id.Length > 0 && TimeMgr.GetTimeStamp() < end;
+        id = parts[0];
+        if (long.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out end)) return true;
+        Engine.Log.Error("error data:" + text);
+        return false;
     }
 
     /// <summary>The cells of the diamond of radius n, ring by ring, (x + j, y + s) before (x + j, y - s).</summary>

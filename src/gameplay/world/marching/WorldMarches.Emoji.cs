@@ -1,5 +1,4 @@
 using Game.core.data;
-using Game.core.events;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;

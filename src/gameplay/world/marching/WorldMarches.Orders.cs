@@ -1,9 +1,8 @@
-using Game.gameplay.castle.city;
 using Game.core.data;
-using Game.gameplay.castle;
+using Game.gameplay.castle.city;
+using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
-using Game.net.socket;
 
 namespace Game.gameplay.world.marching;
 

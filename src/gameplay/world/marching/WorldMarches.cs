@@ -1,8 +1,8 @@
 using System.Numerics;
 using Game.core.data;
-using Game.gameplay.army_line;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.army_line;
 using Game.gameplay.world.map;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;

@@ -1,8 +1,8 @@
 using Game.core.data;
 using Game.core.events;
+using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
-using Game.net.socket;
 
 namespace Game.gameplay.world.rallies;
 

@@ -6,7 +6,6 @@ using Game.gameplay.alliance;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero;
 using Game.gameplay.social;
-using Game.gameplay.world.map;
 using Game.net.socket;
 using Game.ui.loading;
 using static Game.gameplay.player.ActorServices;

@@ -42,9 +42,23 @@ public partial class WorldTerritory
     }
 
     /// <summary>1150: new members and state merged into a cached view; a member already listed is updated, never doubled.</summary>
-    public void OnACK_GROUP_BUILD_DATA_SYNC(XEvent e)
+    public void OnACK_GROUP_BUILD_DATA_SYNC(XEvent e) => EditCachedMembers(e?.ps, "OnACK_GROUP_BUILD_DATA_SYNC", (members, d) =>
     {
-        var d = e?.ps;
+        foreach (var p in d.GetSubJsonTreeList("participant") ?? new List<JsonTree>())
+        {
+            if (p == null) continue;
+            int at = members.FindIndex(m => rallies.WorldRallies.SameMember(m, p));
+            if (at >= 0) members[at] = p;
+            else members.Add(p);
+        }
+    });
+
+    /// <summary>
+    /// A push on the members of a cached building view: the edit, then the state, then the two building screens. A
+    /// push for a view never opened is dropped; a failing edit is reported and no screen is told.
+    /// </summary>
+    private void EditCachedMembers(JsonTree d, string handler, Action<List<JsonTree>, JsonTree> edit)
+    {
         if (d == null) return;
         var view = GetGroupBuildView(d.GetInt("k"), d.GetInt("x"), d.GetInt("y"));
         if (view == null) return;
@@ -52,20 +66,14 @@ public partial class WorldTerritory
         {
             var members = view.GetSubJsonTreeList("participant");
             members = members == null || JsonTree.IsEmptyJsonTreeList(members) ? new List<JsonTree>() : members;
-            foreach (var p in d.GetSubJsonTreeList("participant") ?? new List<JsonTree>())
-            {
-                if (p == null) continue;
-                int at = members.FindIndex(m => rallies.WorldRallies.SameMember(m, p));
-                if (at >= 0) members[at] = p;
-                else members.Add(p);
-            }
+            edit(members, d);
             view.SetSubJsonTreeList("participant", members);
             ReplaceBuildState(view, d);
         }
         catch (Exception ex)
         {
-            Engine.Log.Error("error GetSubJsonTreeList OnACK_GROUP_BUILD_DATA_SYNC " + d);
-            GlobalManager.LogException(ex, JsonTree.Create("GetSubJsonTreeList", "OnACK_GROUP_BUILD_DATA_SYNC"));
+            Engine.Log.Error("error GetSubJsonTreeList " + handler + " " + d);
+            GlobalManager.LogException(ex, JsonTree.Create("GetSubJsonTreeList", handler));
             return;
         }
         OnUIEvent("UnionBuildingBuildUI", "RefershData", view);
@@ -183,29 +191,10 @@ public partial class WorldTerritory
         SendJson(RynMsgNo.REQ_GROUP_BUILD_BURN_QUICK, JsonTree.Create("k", k, "x", x, "y", y, "itemId", itemId));
 
     /// <summary>1152: the later row of that member leaves the cached garrison; a present state replaces the cached one.</summary>
-    public void OnACK_GROUP_BUILD_DEL_MARCH(XEvent e)
+    public void OnACK_GROUP_BUILD_DEL_MARCH(XEvent e) => EditCachedMembers(e?.ps, "OnACK_GROUP_BUILD_DEL_MARCH", (members, d) =>
     {
-        var d = e?.ps;
-        if (d == null) return;
-        var view = GetGroupBuildView(d.GetInt("k"), d.GetInt("x"), d.GetInt("y"));
-        if (view == null) return;
-        try
-        {
-            var members = view.GetSubJsonTreeList("participant");
-            members = members == null || JsonTree.IsEmptyJsonTreeList(members) ? new List<JsonTree>() : members;
-            string uid = d.GetString("uid");
-            int at = members.FindLastIndex(m => m != null && m.GetString("uid") == uid);
-            if (at >= 0) members.RemoveAt(at);
-            view.SetSubJsonTreeList("participant", members);
-            ReplaceBuildState(view, d);
-        }
-        catch (Exception ex)
-        {
-            Engine.Log.Error("error GetSubJsonTreeList OnACK_GROUP_BUILD_DEL_MARCH " + d);
-            GlobalManager.LogException(ex, JsonTree.Create("GetSubJsonTreeList", "OnACK_GROUP_BUILD_DEL_MARCH"));
-            return;
-        }
-        OnUIEvent("UnionBuildingBuildUI", "RefershData", view);
-        OnUIEvent("UnionBuildGarrisonUI", "UpdateUI", view);
-    }
+        string uid = d.GetString("uid");
+        int at = members.FindLastIndex(m => m != null && m.GetString("uid") == uid);
+        if (at >= 0) members.RemoveAt(at);
+    });
 }

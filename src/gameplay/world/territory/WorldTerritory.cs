@@ -1,7 +1,7 @@
 using System.Globalization;
 using Game.core.data;
-using Game.gameplay.alliance;
 using Game.core.root;
+using Game.gameplay.alliance;
 using Game.gameplay.world.map;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;

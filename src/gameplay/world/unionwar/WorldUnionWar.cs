@@ -1,5 +1,4 @@
 using Game.core.data;
-using Game.gameplay.player;
 using Game.core.events;
 using Game.core.root;
 using Game.net.socket;
