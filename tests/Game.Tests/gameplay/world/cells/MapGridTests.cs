@@ -124,6 +124,24 @@ public class MapGridTests : HandlerTestBase
     }
 
     [Theory]
+    // the text ("+60": that many seconds from now), the answer, the id given back
+    [InlineData("h1|+60", true, "h1")]
+    [InlineData("h1|-1", false, "h1")]
+    [InlineData("|+60", false, "")]
+    [InlineData("h1", false, null)]
+    [InlineData("h1|soon", false, "h1")]
+    public void Hallow_text_lasts_until_its_end(string text, bool ok, string id)
+    {
+        text = System.Text.RegularExpressions.Regex.Replace(text, @"[+-]\d+$", m => (Now + long.Parse(m.Value)).ToString());
+        var sink = new Engine.CaptureLogSink();
+        bool got;
+        string hallowId;
+        using (Engine.Log.Capture(sink)) got = WorldController.UseTimeLimitHallow(text, out hallowId);
+        Assert.Equal((ok, id), (got, hallowId));
+        if (text.EndsWith("soon")) Assert.Contains(sink.Entries, e => e.Message == "error data:h1|soon");
+    }
+
+    [Theory]
     [InlineData(5, 5, 1, 0, false, false)]
     [InlineData(5, 5, 1, 2, false, false)]
     [InlineData(5, 5, 1, 2, true, true)]
