@@ -3,6 +3,7 @@ using Game.core.root;
 using Game.core.wiring;
 using Game.net.http;
 using Game.net.login;
+using Game.net.socket;
 
 namespace Game.net;
 
@@ -12,6 +13,7 @@ public static class NetWiring
     public static void Register()
     {
         Wiring.AddAssembly(typeof(NetWiring).Assembly);
+        Wiring.AddAssembly(typeof(RynMsgNo).Assembly); // the socket schema
         Wiring.Provide<IGameApi>(new GameApi());
         BootParts.AddManager(30, "HttpController", g => g.http = GlobalManager.Add<HttpController>(GlobalManager.root));
         BootParts.AddManager(270, "AccountMgr", _ => GlobalManager.Add<AccountMgr>(GlobalManager.root));
