@@ -5,6 +5,7 @@ using Game.core.data;
 namespace Game.core.prefs;
 
 /// <summary>Preferences under keys scoped to the current player ("&lt;player id&gt;_&lt;key&gt;"), so accounts on one device do not share them.</summary>
+[MainActor(40)]
 public partial class PlayerLocalStorageController : XActorBehaviour
 {
     public string m_actor_id = string.Empty;

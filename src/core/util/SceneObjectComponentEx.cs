@@ -40,4 +40,20 @@ public static partial class SceneObjectComponentEx
         if (c == null) Log.Error("fail to add component " + typeof(T).Name);
         return c;
     }
+
+    /// <summary>The object's component of <paramref name="type"/>, added when it has none, as <see cref="CheckAddComponent{T}"/>.</summary>
+    public static Component CheckAddComponent(SceneObject go, Type type)
+    {
+        if (EngineObject.IsNone(go))
+        {
+            Log.Error("fail to add component " + type.Name);
+            return null;
+        }
+        var c = go.GetComponent(type);
+        if (c != null) return c;
+        go.AddComponent(type);
+        c = go.GetComponent(type);
+        if (c == null) Log.Error("fail to add component " + type.Name);
+        return c;
+    }
 }

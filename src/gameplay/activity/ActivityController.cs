@@ -7,6 +7,7 @@ namespace Game.gameplay.activity;
 
 /// <summary>Activity calendar.</summary>
 [StandIn("activities")]
+[MainActor(290)]
 public partial class ActivityController : XActorBehaviour
 {
     /// <summary>The first-purchase record ("getFirstPayDay"): "buy" non-zero once bought; empty before any.</summary>

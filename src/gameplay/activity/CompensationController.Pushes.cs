@@ -10,6 +10,7 @@ namespace Game.gameplay.activity;
 
 /// <summary>Compensation and city-wall notices.</summary>
 [StandIn("welfare")]
+[MainActor(300)]
 public partial class CompensationController : XActorBehaviour
 {
     protected override void OnStart()

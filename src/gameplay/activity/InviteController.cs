@@ -5,6 +5,7 @@ namespace Game.gameplay.activity;
 
 /// <summary>Friend invitations.</summary>
 [StandIn("welfare and returning players")]
+[MainActor(640)]
 public partial class InviteController : XActorBehaviour
 {
 }

@@ -6,6 +6,7 @@ namespace Game.gameplay.activity;
 
 /// <summary>Timed activities and offers.</summary>
 [StandIn("activities")]
+[MainActor(420)]
 public partial class RynActivityController : XActorBehaviour
 {
     /// <summary>Raised for progress added to a theme activity ("theme") or to seven-day tasks ("seven").</summary>

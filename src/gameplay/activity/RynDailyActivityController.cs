@@ -1,12 +1,14 @@
+using Game.core;
+using Game.core.behaviour;
 using Game.core.events;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
-using Game.core;
 
 namespace Game.gameplay.activity;
 
 /// <summary>The daily (period) activities.</summary>
 [StandIn("activities")]
+[MainActor(620)]
 public partial class RynDailyActivityController : Game.core.behaviour.XActorBehaviour
 {
     protected override void OnStart()

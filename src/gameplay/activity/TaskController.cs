@@ -8,6 +8,7 @@ namespace Game.gameplay.activity;
 
 /// <summary>The task controller of the main actor.</summary>
 [StandIn("tasks and ranks")]
+[MainActor(740)]
 public partial class TaskController : XActorBehaviour
 {
     public const int TASK_SUB_TYPE_Collection_Res = 39;

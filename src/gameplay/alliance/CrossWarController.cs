@@ -5,6 +5,7 @@ namespace Game.gameplay.alliance;
 
 /// <summary>Cross-kingdom war.</summary>
 [StandIn("kingdom government and cross-kingdom war")]
+[MainActor(60)]
 public partial class CrossWarController : XActorBehaviour
 {
     /// <summary>Recomputes whether the player takes part in the cross-kingdom war; <paramref name="updateTime"/> would ask the server again.</summary>

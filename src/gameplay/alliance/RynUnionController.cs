@@ -6,6 +6,7 @@ namespace Game.gameplay.alliance;
 
 /// <summary>The alliance controller of the main actor.</summary>
 [StandIn("alliance")]
+[MainActor(370)]
 public partial class RynUnionController : XActorBehaviour
 {
     /// <summary>The localized "time ago" text from <paramref name="d1"/> to <paramref name="d2"/>.</summary>

@@ -21,6 +21,7 @@ namespace Game.gameplay.castle;
 /// targets, the ruins' red points and the per-player flag of the unlock prompt. Reads the player tree and the
 /// tables "ruins_unlock", "ruins_gem" and "building"; keeps only the cache of those flags.
 /// </summary>
+[MainActor(710)]
 public partial class MiraclesController : XActorBehaviour
 {
     public const string TAG_XRuinsBuilding = "TAG_XRuinsBuilding_";

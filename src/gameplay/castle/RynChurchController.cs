@@ -17,6 +17,7 @@ namespace Game.gameplay.castle;
 /// The church controller: dead soldiers' souls, holy water and its local estimate, the emergency room and the
 /// church red point.
 /// </summary>
+[MainActor(580)]
 public partial class RynChurchController : XActorBehaviour
 {
     public const string CHURCH_ID = "B38";

@@ -16,6 +16,7 @@ namespace Game.gameplay.castle;
 /// The hospitals ("B17"): starts, finishes and speeds up treatments of wounded soldiers and writes their results
 /// (soldier counts, the hospital's end time, the lord's power) into the property tree.
 /// </summary>
+[MainActor(240)]
 public partial class RynHospitalController : XActorBehaviour
 {
     public const string EVENT_HOSPITAL_COMPLETE = "HospitalComplete";

@@ -6,6 +6,7 @@ namespace Game.gameplay.commerce;
 
 /// <summary>The red-diamond controller of the main actor.</summary>
 [StandIn("shops and stored value")]
+[MainActor(690)]
 public partial class RedDiamondController : XActorBehaviour
 {
     /// <summary>The red-diamond count (property "redDiamondView.D_R").</summary>

@@ -11,6 +11,7 @@ namespace Game.gameplay.commerce;
 
 /// <summary>The payment controller: the central handling of a credited purchase.</summary>
 [StandIn("payments")]
+[MainActor(280)]
 public partial class RynPayController : PayController
 {
     /// <summary>The close-pop type the store screens still have to show.</summary>

@@ -5,6 +5,7 @@ namespace Game.gameplay.hero;
 
 /// <summary>The city dragon.</summary>
 [StandIn("dragon lair")]
+[MainActor(720)]
 public partial class DragonController : XSmartBehaviour
 {
     public const string ModelPrefix = "lair_model";

@@ -5,6 +5,7 @@ namespace Game.gameplay.hero;
 
 /// <summary>Hero bonds.</summary>
 [StandIn("hero roster data")]
+[MainActor(600)]
 public partial class FettersController : XActorBehaviour
 {
 }

@@ -5,6 +5,7 @@ namespace Game.gameplay.hero;
 
 /// <summary>Idle rewards.</summary>
 [StandIn("idle rewards")]
+[MainActor(510)]
 public partial class GuaJiController : XActorBehaviour
 {
     /// <summary>Whether the idle reward is due; the idle rewards are not built yet.</summary>

@@ -9,6 +9,7 @@ namespace Game.gameplay.hero;
 
 /// <summary>The hallow (lord collection) controller of the main actor.</summary>
 [StandIn("lord collections")]
+[MainActor(570)]
 public partial class HallowController : XActorBehaviour
 {
     /// <summary>The hallow the lord wears; none.</summary>

@@ -9,6 +9,7 @@ namespace Game.gameplay.hero;
 
 /// <summary>The hero roster of the main actor.</summary>
 [StandIn("hero roster")]
+[MainActor(90)]
 public partial class HeroController : XActorBehaviour
 {
     public const string OwnHeroPath = "heroView.had";

@@ -5,6 +5,7 @@ namespace Game.gameplay.hero;
 
 /// <summary>Hero talents.</summary>
 [StandIn("hero roster")]
+[MainActor(730)]
 public partial class HeroTalentController : XActorBehaviour
 {
 }

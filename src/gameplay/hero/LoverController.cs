@@ -6,6 +6,7 @@ namespace Game.gameplay.hero;
 
 /// <summary>The lover controller of the main actor.</summary>
 [StandIn("lovers")]
+[MainActor(310)]
 public partial class LoverController : XActorBehaviour
 {
     /// <summary>Receives the login "ladyInfo" record; the data itself lives in the property tree.</summary>

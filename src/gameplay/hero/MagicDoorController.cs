@@ -6,6 +6,7 @@ namespace Game.gameplay.hero;
 
 /// <summary>Hero slots of the magic door.</summary>
 [StandIn("hero events and summons")]
+[MainActor(540)]
 public partial class MagicDoorController : XActorBehaviour
 {
     public static readonly HashSet<string> s_lanHeroes = new(StringComparer.Ordinal);

@@ -5,6 +5,7 @@ namespace Game.gameplay.hero;
 
 /// <summary>Lord mounts.</summary>
 [StandIn("lord collections")]
+[MainActor(260)]
 public partial class RynMountController : XActorBehaviour
 {
     /// <summary>The model path of the ridden mount; empty without a mount.</summary>

@@ -9,6 +9,7 @@ namespace Game.gameplay.hero;
 
 /// <summary>Hero skill rules.</summary>
 [StandIn("hero roster")]
+[MainActor(190)]
 public partial class SkillController : XActorBehaviour
 {
     /// <summary>The skill-quality row of a skill level; no table holds them yet, so none.</summary>

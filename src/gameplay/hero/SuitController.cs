@@ -5,6 +5,7 @@ namespace Game.gameplay.hero;
 
 /// <summary>The lord's suits.</summary>
 [StandIn("lord collections")]
+[MainActor(440)]
 public partial class SuitController : XActorBehaviour
 {
 }

@@ -5,6 +5,7 @@ namespace Game.gameplay.hero;
 
 /// <summary>Treasure crystals.</summary>
 [StandIn("lord collections")]
+[MainActor(530)]
 public partial class TreasureController : XActorBehaviour
 {
 }

@@ -15,6 +15,7 @@ namespace Game.gameplay.player;
 /// The lord's genius pages: sends the genius actions, copies every reply into the property tree, keeps the page
 /// names and the red point "lord.genius".
 /// </summary>
+[MainActor(450)]
 public partial class LordGeniusController : XActorBehaviour
 {
     public const string ChangeGeniusName = "ChangeGeniusName";

@@ -6,6 +6,7 @@ using Game.ui;
 namespace Game.gameplay.player;
 
 /// <summary>The lord's worn title ("lord.title") and the two title requests.</summary>
+[MainActor(660)]
 public partial class LordTitleController : XActorBehaviour
 {
     /// <summary>While set, the lord info screen shows its title button.</summary>

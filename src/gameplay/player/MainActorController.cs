@@ -23,6 +23,7 @@ namespace Game.gameplay.player;
 /// resources, head and lord. Each accessor reads the main actor's property tree when it is called; nothing is
 /// cached but two ad tunables.
 /// </summary>
+[MainActor(100)]
 public partial class MainActorController : XActorBehaviour
 {
     public const string DefaultHead = "H21";

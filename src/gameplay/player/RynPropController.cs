@@ -30,6 +30,7 @@ namespace Game.gameplay.player;
 /// reply, item syncs and payment pushes into one change set, finishes the tree after login and carries the
 /// avatar requests.
 /// </summary>
+[MainActor(10, SinglePlayer = true)]
 public partial class RynPropController : XActorBehaviour, ICitySkin
 {
     public const string ReadMailMethod = "MailAction.readMail";

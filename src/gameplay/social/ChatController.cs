@@ -5,6 +5,7 @@ namespace Game.gameplay.social;
 
 /// <summary>Chat channels.</summary>
 [StandIn("chat and friends")]
+[MainActor(210)]
 public partial class ChatController : XActorBehaviour
 {
     public readonly Dictionary<string, int> m_biaoQingUse = new(StringComparer.Ordinal);

@@ -9,6 +9,7 @@ namespace Game.gameplay.social;
 
 /// <summary>The friend controller: changes of the friend lists pushed by the server.</summary>
 [StandIn("chat and friends")]
+[MainActor(550)]
 public partial class FriendController : XActorBehaviour
 {
     protected override void OnStart()

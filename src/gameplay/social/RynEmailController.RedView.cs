@@ -29,6 +29,7 @@ public enum MAIL_RED_TYPE
 
 /// <summary>The mail controller: red counts by mail kind.</summary>
 [StandIn("mail")]
+[MainActor(390)]
 public partial class RynEmailController : XActorBehaviour
 {
     /// <summary>Red count by <c>MAIL_RED_TYPE</c>.</summary>

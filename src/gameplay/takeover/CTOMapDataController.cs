@@ -19,6 +19,7 @@ namespace Game.gameplay.takeover;
 /// current level, and the one pending unlock: the island that must merge with the home island next and the island
 /// that must rise from the sea. Lives on the main actor from its login to the next one.
 /// </summary>
+[MainActor(680)]
 public partial class CTOMapDataController : XSmartBehaviour
 {
     public JsonTree m_mapData;

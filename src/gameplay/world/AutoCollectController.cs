@@ -13,6 +13,7 @@ namespace Game.gameplay.world;
 /// keeps the slot records of the last answer, mirrors the run status and the chosen soldier grades into the property
 /// tree, and answers the screens' questions about soldiers, heroes and slots.
 /// </summary>
+[MainActor(650)]
 public partial class AutoCollectController : XActorBehaviour
 {
     /// <summary>The hero picker's march type for a slot's heroes.</summary>

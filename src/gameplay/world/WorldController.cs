@@ -27,6 +27,7 @@ namespace Game.gameplay.world;
 /// territory, the ancient realm, the alliance-war map, the castle's moves), and every member here forwards to one
 /// of them. It subscribes once when it starts and stays subscribed for the main actor's life.
 /// </summary>
+[MainActor(120)]
 public partial class WorldController : XActorBehaviour
 {
     // ---------- siblings on the main actor, set once in OnStart ----------

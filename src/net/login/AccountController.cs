@@ -14,6 +14,7 @@ namespace Game.net.login;
 /// another account, the old-game account, the VIP phone binding, and account deletion. Every change of the
 /// account the device logs in with rewrites the saved login and returns to the login state.
 /// </summary>
+[MainActor(520)]
 public partial class AccountController : XActorBehaviour
 {
     public const string DeleteTimer = "del_account_time";

@@ -5,6 +5,7 @@ namespace Game.net.login;
 
 /// <summary>Platform game-centre sign-in.</summary>
 [StandIn("accounts and login")]
+[MainActor(330)]
 public partial class GameCenterController : XActorBehaviour
 {
 }

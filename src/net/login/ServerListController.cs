@@ -12,6 +12,7 @@ namespace Game.net.login;
 /// the registration application. It keeps nothing of its own: every answer reads "serverInfo" afresh. Missing
 /// lists and entries give neutral answers (null, 0, false, map 1, an empty record).
 /// </summary>
+[MainActor(50)]
 public partial class ServerListController : XActorBehaviour
 {
     public const string ServerInfoKey = "serverInfo";

@@ -14,6 +14,7 @@ namespace Game.net.socket;
 /// take the message as its generated class (RynMsgDispatch.Typed.cs). The system notice (1091) and the error reply
 /// (1003) get their built-in reactions here.
 /// </summary>
+[MainActor(30)]
 public partial class RynMsgDispatch : XActorBehaviour
 {
     public EventController m_eventCtrl;

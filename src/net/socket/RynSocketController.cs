@@ -31,6 +31,7 @@ public enum SocketState
 /// from a priority and a normal queue, and received frames parsed off the main thread and dispatched on it in
 /// arrival order.
 /// </summary>
+[MainActor(20)]
 public partial class RynSocketController : XActorBehaviour, IActorSocket
 {
     public static bool isStartTcp;

@@ -23,6 +23,7 @@ public enum LoginState
 }
 
 /// <summary>Socket login on every open, the login state from the server's replies, and the heartbeat.</summary>
+[MainActor(150)]
 public class WorldLoginController : XActorBehaviour
 {
     public const float HeartbeatInterval = 10f;

@@ -16,6 +16,7 @@ namespace Game.ui.guide;
 /// unlocked when the server's switches allow it, it is open, its parent entrance is unlocked and the building
 /// level, lord level and server days of the row are reached.
 /// </summary>
+[MainActor(160, SinglePlayer = true)]
 public partial class FeatureController : XActorBehaviour
 {
     public const string TABLE = "f_funtion_unlock_h5";

@@ -10,6 +10,7 @@ namespace Game.ui.guide;
 /// state and, for every set node below it, one more. Changes fire "ui_guide_point." + node on the actor's bus,
 /// which also reaches the listeners of every prefix.
 /// </summary>
+[MainActor(270)]
 public partial class GuideController : XActorBehaviour
 {
     public const string EventPrefix = "ui_guide_point.";

@@ -10,6 +10,7 @@ using static Game.gameplay.player.ActorServices;
 namespace Game.ui.settings;
 
 /// <summary>The settings requests of the main actor: chat language, prize survey, store rating and AR statistics.</summary>
+[MainActor(560)]
 public partial class OtherController : XActorBehaviour
 {
     public const string SURVEYACTION = "SurveyAction.submit";

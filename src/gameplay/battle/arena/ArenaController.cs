@@ -19,6 +19,7 @@ namespace Game.gameplay.battle.arena;
 /// wraps their actions, mirrors the challenges left and the reward state into the property tree, keeps the red
 /// point, prices extra challenges and runs one challenge from the pre-battle check to its result screen.
 /// </summary>
+[MainActor(180)]
 public partial class ArenaController : XActorBehaviour
 {
     public const int PkTypeArena = 15;

@@ -7,6 +7,7 @@ namespace Game.gameplay.battle.cityhero;
 /// The hero's carried city stock "res_wood", "res_maize" and "res_stone" at the top of the main actor's property
 /// tree: client-local, never sent to the server. Every write fires the key's property change.
 /// </summary>
+[MainActor(670)]
 public partial class ResController : XSmartBehaviour
 {
     public const string RES_WOOD = "res_wood";

@@ -1,9 +1,3 @@
-using Game.gameplay.battle.arena;
-using Game.gameplay.battle.debug;
-using Game.gameplay.battle.mainline;
-using Game.gameplay.takeover;
-using Game.gameplay.takeover.level;
-using Game.gameplay.castle.city;
 using System.Collections;
 using Engine;
 using Game.core;
@@ -13,26 +7,7 @@ using Game.core.events;
 using Game.core.prefs;
 using Game.core.root;
 using Game.core.util;
-using Game.gameplay.activity;
-using Game.gameplay.alliance;
-using Game.gameplay.battle.cityhero;
-using Game.gameplay.castle;
-using Game.gameplay.castle.item;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.sdk;
-using Game.gameplay.commerce.shop;
-using Game.gameplay.hero;
-using Game.gameplay.hero.equip;
 using Game.gameplay.player;
-using Game.gameplay.social;
-using Game.gameplay.world;
-using Game.gameplay.world.skin;
-using Game.gameplay.world.tile;
-using Game.gameplay.world.wonder;
-using Game.net.login;
-using Game.net.socket;
-using Game.ui.guide;
-using Game.ui.settings;
 
 namespace Game.gameplay.battle.factory;
 
@@ -102,97 +77,20 @@ public partial class ObjectBuilder
         yield return actor;
     }
 
-    /// <summary>The feature controllers, in their one fixed order; a class already on the object stays where it is.</summary>
+    /// <summary>
+    /// The feature controllers, in the one fixed order of their <see cref="MainActorAttribute"/> marks; a class
+    /// already on the object stays where it is.
+    /// </summary>
     public static void CheckInitTavMainPlayerComponents(SceneObject go)
     {
-        Add<RynPropController>(go);
-        Add<RynSocketController>(go);
-        Add<RynMsgDispatch>(go);
-        Add<PlayerLocalStorageController>(go);
-        Add<ServerListController>(go);
-        Add<CrossWarController>(go);
-        Add<ItemController>(go);
-        Add<RynItemController>(go);
-        Add<HeroController>(go);
-        Add<MainActorController>(go);
-        Add<EquipController>(go);
-        Add<WorldController>(go);
-        Add<RynBookMarkController>(go);
-        Add<RynMonsterController>(go);
-        Add<WorldLoginController>(go);
-        Add<FeatureController>(go);
-        Add<MainlineController>(go);
-        Add<ArenaController>(go);
-        Add<SkillController>(go);
-        Add<MailController>(go);
-        Add<ChatController>(go);
-        Add<CTOController>(go);
-        Add<RynCityController>(go);
-        Add<RynHospitalController>(go);
-        Add<SyncController>(go);
-        Add<RynMountController>(go);
-        Add<GuideController>(go);
-        Add<RynPayController>(go);
-        Add<ActivityController>(go);
-        Add<CompensationController>(go);
-        Add<LoverController>(go);
-        Add<GridTestController>(go);
-        Add<EffectTestController>(go);
-        Add<FindEnemyTestController>(go);
-        Add<FxTestController>(go);
-        Add<SkillTestController>(go);
-        Add<NotificationController>(go);
-        Add<GameCenterController>(go);
-        Add<ReviewController>(go);
-        Add<TitleController>(go);
-        Add<RankController>(go);
-        Add<RynUnionController>(go);
-        Add<OnlineController>(go);
-        Add<RynEmailController>(go);
-        Add<RynLotteryController>(go);
-        Add<RynShopController>(go);
-        Add<RynActivityController>(go);
-        Add<RynBuffController>(go);
-        Add<SuitController>(go);
-        Add<LordGeniusController>(go);
-        Add<GemController>(go);
-        Add<VIPController>(go);
-        Add<WatchTowerController>(go);
-        Add<BuildingController>(go);
-        Add<SoldierController>(go);
-        Add<GuaJiController>(go);
-        Add<AccountController>(go);
-        Add<TreasureController>(go);
-        Add<MagicDoorController>(go);
-        Add<FriendController>(go);
-        Add<OtherController>(go);
-        Add<HallowController>(go);
-        Add<RynChurchController>(go);
-        Add<WorldBossController>(go);
-        Add<FettersController>(go);
-        Add<DiceController>(go);
-        Add<RynDailyActivityController>(go);
-        Add<RynKingdomActivityController>(go);
-        Add<InviteController>(go);
-        Add<AutoCollectController>(go);
-        Add<LordTitleController>(go);
-        Add<ResController>(go);
-        Add<CTOMapDataController>(go);
-        Add<RedDiamondController>(go);
-        Add<MarchSkinController>(go);
-        Add<MiraclesController>(go);
-        Add<DragonController>(go);
-        Add<HeroTalentController>(go);
-        Add<TaskController>(go);
+        foreach (var type in MainActorRegistry.Controllers) SceneObjectComponentEx.CheckAddComponent(go, type);
     }
 
-    /// <summary>The single-player actor's components, each only when missing.</summary>
+    /// <summary>The single-player actor's components (those marked for it, in their order), each only when missing.</summary>
     public static void CheckInitSingleComponents(SceneObject go)
     {
         Add<EventController>(go);
-        Add<RynPropController>(go);
-        Add<FeatureController>(go);
-        Add<CTOController>(go);
+        foreach (var type in MainActorRegistry.SinglePlayerControllers) SceneObjectComponentEx.CheckAddComponent(go, type);
     }
 
     private static void Add<T>(SceneObject go) where T : Component, new() => SceneObjectComponentEx.CheckAddComponent<T>(go);

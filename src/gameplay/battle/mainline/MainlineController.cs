@@ -18,6 +18,7 @@ namespace Game.gameplay.battle.mainline;
 /// The mainline campaign of the main actor: which level was passed last and which is next, read from the
 /// server-owned "dungeonView" and the "barrier" tables, and the campaign's server actions.
 /// </summary>
+[MainActor(170)]
 public partial class MainlineController : XActorBehaviour
 {
     /// <summary>The answer of every "next level" question that cannot be worked out.</summary>

@@ -9,6 +9,7 @@ using Game.gameplay.castle.item;
 namespace Game.gameplay.castle.city;
 
 /// <summary>The city sites in position order, and the fence states of the city scene.</summary>
+[MainActor(490)]
 public class BuildingController : XActorBehaviour
 {
     public enum enFenceState

@@ -14,6 +14,7 @@ namespace Game.gameplay.castle.city;
 /// How large a bonus is now. The buff values live in the player property tree ("update_buff" permanent, "time_buff"
 /// timed); this controller reads them by key and keeps the alliance-technology timer and the peace shield.
 /// </summary>
+[MainActor(430)]
 public partial class RynBuffController : XActorBehaviour
 {
     public JsonTree helpFormation;

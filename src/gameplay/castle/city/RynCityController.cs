@@ -37,6 +37,7 @@ namespace Game.gameplay.castle.city;
 /// requests and their socket pushes, and write every reply as one change set. This controller is the one name its
 /// callers know: it builds the parts, starts them and forwards every member to the part that owns it.
 /// </summary>
+[MainActor(230)]
 public partial class RynCityController : XActorBehaviour
 {
     public const string EVENT_BUILD_COMPLETE = BuildQueues.EVENT_BUILD_COMPLETE;

@@ -6,6 +6,7 @@ using Game.core.data;
 namespace Game.gameplay.castle.city;
 
 /// <summary>Which building trains each soldier; the first building that lists a soldier keeps it.</summary>
+[MainActor(500)]
 public class SoldierController : XActorBehaviour
 {
     public readonly Dictionary<string, string> m_soliderIDBuildingIDMap = new(StringComparer.Ordinal);

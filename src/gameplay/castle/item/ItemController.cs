@@ -13,6 +13,7 @@ namespace Game.gameplay.castle.item;
 /// equipment and finding lists, and the effect value an item's type names. The bag is read live: an entry is a
 /// plain count under its item id, read as the record {id, count}; no bag gives empty results.
 /// </summary>
+[MainActor(70)]
 public partial class ItemController : XActorBehaviour
 {
     public enum ITEM_TYPE

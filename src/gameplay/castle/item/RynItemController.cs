@@ -21,6 +21,7 @@ namespace Game.gameplay.castle.item;
 /// it, lookups by item type, local count edits after replies, and the item requests. All bag state lives in the
 /// property tree; the controller keeps no copy.
 /// </summary>
+[MainActor(80)]
 public partial class RynItemController : XActorBehaviour
 {
     public const string BagPath = "bagView.item_list";

@@ -5,6 +5,7 @@ namespace Game.gameplay.commerce.sdk;
 
 /// <summary>Local notifications; its operations do nothing on the desktop.</summary>
 [StandIn("platform services")]
+[MainActor(320)]
 public partial class NotificationController : XActorBehaviour
 {
 }

@@ -5,6 +5,7 @@ namespace Game.gameplay.commerce.sdk;
 
 /// <summary>Store review prompt.</summary>
 [StandIn("platform services")]
+[MainActor(340)]
 public partial class ReviewController : XActorBehaviour
 {
 }

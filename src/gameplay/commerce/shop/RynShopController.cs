@@ -7,6 +7,7 @@ namespace Game.gameplay.commerce.shop;
 
 /// <summary>The shop controller.</summary>
 [StandIn("shops")]
+[MainActor(410)]
 public partial class RynShopController : XActorBehaviour
 {
     /// <summary>The kinds of diamond spending whose prompt can be silenced for the day.</summary>

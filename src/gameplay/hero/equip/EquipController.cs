@@ -6,6 +6,7 @@ using Game.core;
 namespace Game.gameplay.hero.equip;
 
 [StandIn("lord equipment")]
+[MainActor(110)]
 public partial class EquipController : XActorBehaviour
 {
     /// <summary>Special effects by piece id; the lord equipment data fills it.</summary>

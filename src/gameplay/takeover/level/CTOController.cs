@@ -10,6 +10,7 @@ namespace Game.gameplay.takeover.level;
 
 /// <summary>The city-takeover controller of the main actor: the game mode, the level config and the level's lookups.</summary>
 [StandIn("city-takeover modes and results")]
+[MainActor(220, SinglePlayer = true)]
 public partial class CTOController : XActorBehaviour
 {
     public EnumCTO.GameMode gameMode = EnumCTO.GameMode.normal;

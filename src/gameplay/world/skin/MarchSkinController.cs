@@ -12,6 +12,7 @@ namespace Game.gameplay.world.skin;
 /// The player's world skins of three kinds (castle 666, march 667, nameplate 668): the owned-skin caches, the
 /// skin actions on the server, the skin-pack offers of the property tree and the skin screens' config questions.
 /// </summary>
+[MainActor(700)]
 public partial class MarchSkinController : XActorBehaviour
 {
     /// <summary>The text id of the default skin.</summary>

@@ -13,6 +13,7 @@ namespace Game.gameplay.world.tile;
 /// The player's map marks: personal bookmarks and the alliance and kingdom flags, all in the property list
 /// "bookmark", and an index of the flags by cell that the map and the mini map draw from.
 /// </summary>
+[MainActor(130)]
 public partial class RynBookMarkController : XActorBehaviour
 {
     public enum enBookmark { None = -1, ALL = 0, Fave = 1, Friend = 2, Enemy = 3, Union = 4, Kingdom = 5 }

@@ -13,6 +13,7 @@ namespace Game.gameplay.world.tile;
 /// The watch tower: the log of marches on their way to the player ("ArmyInfoLog"), the ignored marches, whether
 /// the incoming-march warning shows, and the warning colours the player chose.
 /// </summary>
+[MainActor(480)]
 public partial class WatchTowerController : XActorBehaviour
 {
     public enum WatchTowerType { NONE = 0, SCOUT = 1, BE_ATK = 2, MASS = 3, HELP = 4, TRANSPORT = 5, GARRISON = 6, COLLECT = 7 }

@@ -5,6 +5,7 @@ namespace Game.gameplay.world.wonder;
 
 /// <summary>The world boss.</summary>
 [StandIn("wonders and world monsters")]
+[MainActor(590)]
 public partial class WorldBossController : XActorBehaviour
 {
 }

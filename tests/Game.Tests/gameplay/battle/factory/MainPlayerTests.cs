@@ -23,25 +23,7 @@ namespace Game.Tests.gameplay.battle.factory;
 public class MainPlayerTests : IDisposable
 {
     /// <summary>The feature controllers in their fixed order.</summary>
-    static readonly string[] Roster =
-    {
-        "RynPropController", "RynSocketController", "RynMsgDispatch", "PlayerLocalStorageController", "ServerListController",
-        "CrossWarController", "ItemController", "RynItemController", "HeroController", "MainActorController",
-        "EquipController", "WorldController", "RynBookMarkController", "RynMonsterController", "WorldLoginController",
-        "FeatureController", "MainlineController", "ArenaController", "SkillController", "MailController",
-        "ChatController", "CTOController", "RynCityController", "RynHospitalController", "SyncController",
-        "RynMountController", "GuideController", "RynPayController", "ActivityController", "CompensationController",
-        "LoverController", "GridTestController", "EffectTestController", "FindEnemyTestController", "FxTestController",
-        "SkillTestController", "NotificationController", "GameCenterController", "ReviewController", "TitleController",
-        "RankController", "RynUnionController", "OnlineController", "RynEmailController", "RynLotteryController",
-        "RynShopController", "RynActivityController", "RynBuffController", "SuitController", "LordGeniusController",
-        "GemController", "VIPController", "WatchTowerController", "BuildingController", "SoldierController",
-        "GuaJiController", "AccountController", "TreasureController", "MagicDoorController", "FriendController",
-        "OtherController", "HallowController", "RynChurchController", "WorldBossController", "FettersController",
-        "DiceController", "RynDailyActivityController", "RynKingdomActivityController", "InviteController", "AutoCollectController",
-        "LordTitleController", "ResController", "CTOMapDataController", "RedDiamondController", "MarchSkinController",
-        "MiraclesController", "DragonController", "HeroTalentController", "TaskController",
-    };
+    static readonly string[] Roster = Game.Tests.core.behaviour.MainActorRegistryTests.Order;
 
     /// <summary>The three that take part in the wait for start but get no late start.</summary>
     static readonly string[] NoLateStart = { "ResController", "CTOMapDataController", "DragonController" };
