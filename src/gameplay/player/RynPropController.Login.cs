@@ -128,7 +128,7 @@ public partial class RynPropController
         }
         var download = ResourceManager.DownloadFile(url);
         while (download.MoveNext()) yield return null;
-        if (download.state == LoadState.ERROR)
+        if (download.state == IWaitForLoad.STATE.ERROR)
         {
             cb?.Invoke(null);
             yield break;

@@ -1,0 +1,127 @@
+using System.Text.RegularExpressions;
+using System.Xml.Linq;
+
+namespace Game.Tests.lint;
+
+/// <summary>
+/// The projects reference one another only downwards, and the root's wiring (src/root), the one place that knows
+/// every layer, reaches exactly the namespaces on its list.
+/// </summary>
+public class ProjectLayersLintTests
+{
+    // Each project's layer; a reference goes to a strictly lower one. A project missing here fails the check, so a
+    // new project is given its place on purpose.
+    private static readonly Dictionary<string, int> s_layer = new(StringComparer.Ordinal)
+    {
+        ["Engine"] = 0,
+        ["Engine.Ui"] = 1,
+        ["Game.Schema"] = 1, // the socket messages and their numbers: nothing of the client
+        ["Engine.Raylib"] = 2,
+        ["Game.Core"] = 2, // data tree, config, events, time, resources, pools, the root's boot and its seams
+        ["DevServer"] = 2, // the server double: the engine and the schema, never the client
+        ["Game"] = 3, // network layer, battle, common UI, features and the root's wiring
+        ["Game.Desktop"] = 4,
+        ["MapGen"] = 4,
+        ["Bench"] = 5,
+        ["Engine.Tests"] = 5,
+        ["Engine.Ui.Tests"] = 5,
+        ["DevServer.Tests"] = 5,
+        ["Game.Tests"] = 5,
+        ["Window.Tests"] = 5,
+        ["Reliability.Tests"] = 6,
+    };
+
+    private static IEnumerable<string> Projects() =>
+        Directory.EnumerateFiles(SourceTree.Root, "*.csproj", SearchOption.AllDirectories)
+            .Where(p => !p.Replace('\\', '/').Contains("/bin/") && !p.Replace('\\', '/').Contains("/obj/"))
+            .OrderBy(p => p, StringComparer.Ordinal);
+
+    [Fact]
+    public void Every_project_reference_points_to_a_lower_layer()
+    {
+        var findings = new List<string>();
+        foreach (var project in Projects())
+        {
+            var name = Path.GetFileNameWithoutExtension(project);
+            if (!s_layer.TryGetValue(name, out var layer))
+            {
+                findings.Add(name + ": a project without a layer");
+                continue;
+            }
+            foreach (var include in XDocument.Load(project).Descendants("ProjectReference").Select(r => (string)r.Attribute("Include")))
+            {
+                var target = Path.GetFileNameWithoutExtension(include.Replace('\\', '/'));
+                if (!s_layer.TryGetValue(target, out var below)) findings.Add(name + " -> " + target + ": a project without a layer");
+                else if (below >= layer) findings.Add(name + " (layer " + layer + ") -> " + target + " (layer " + below + ")");
+            }
+        }
+        Assert.True(findings.Count == 0, "references that do not point down:\n" + string.Join("\n", findings));
+    }
+
+    // What the root's wiring reaches above the core: the layers it wires and the features whose managers, states
+    // and seams it registers. The list is exact: a namespace it no longer reaches leaves the list.
+    private static readonly SortedSet<string> s_rootWiring = new(StringComparer.Ordinal)
+    {
+        "Game.gameplay.activity",
+        "Game.gameplay.battle.camera",
+        "Game.gameplay.battle.cityhero",
+        "Game.gameplay.battle.core",
+        "Game.gameplay.battle.debug",
+        "Game.gameplay.battle.preview",
+        "Game.gameplay.battle.screens",
+        "Game.gameplay.castle.scene",
+        "Game.gameplay.castle.troop",
+        "Game.gameplay.commerce",
+        "Game.gameplay.commerce.sdk",
+        "Game.gameplay.login",
+        "Game.gameplay.minigames",
+        "Game.gameplay.minigames.castleraid",
+        "Game.gameplay.player",
+        "Game.gameplay.takeover",
+        "Game.gameplay.takeover.editor",
+        "Game.gameplay.takeover.level",
+        "Game.gameplay.takeover.single",
+        "Game.gameplay.world",
+        "Game.net",
+        "Game.net.login",
+        "Game.ui",
+        "Game.ui.debug",
+        "Game.ui.gallery",
+        "Game.ui.hud",
+        "Game.ui.settings",
+    };
+
+    // A using line, or a qualified name up to its first type (namespaces are the lower-case folder path).
+    private static readonly Regex s_using = new(@"^using\s+(Game(?:\.\w+)+)\s*;", RegexOptions.Compiled | RegexOptions.Multiline);
+    private static readonly Regex s_qualified = new(@"(?<![\w.])(Game(?:\.[a-z_][a-z0-9_]*)+)\.[A-Z]", RegexOptions.Compiled);
+    private static readonly Regex s_upper = new(@"^Game\.(net|ui|gameplay)(\.|$)", RegexOptions.Compiled);
+
+    private static SortedSet<string> Reached(IEnumerable<string> files, Func<string, bool> keep)
+    {
+        var found = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var rel in files)
+        {
+            var code = SourceTree.Code(rel);
+            foreach (Match m in s_using.Matches(code)) found.Add(m.Groups[1].Value);
+            foreach (Match m in s_qualified.Matches(code)) found.Add(m.Groups[1].Value);
+        }
+        found.RemoveWhere(n => !keep(n));
+        return found;
+    }
+
+    [Fact]
+    public void The_roots_wiring_reaches_exactly_its_list_and_nothing_else_reaches_the_root()
+    {
+        var reached = Reached(SourceTree.Files("src/root"), n => s_upper.IsMatch(n));
+        var unlisted = reached.Except(s_rootWiring).ToList();
+        var stale = s_rootWiring.Except(reached).ToList();
+        Assert.True(unlisted.Count == 0 && stale.Count == 0,
+            "the root's wiring list differs from what src/root reaches:\n" +
+            string.Join("\n", unlisted.Select(n => "+ " + n).Concat(stale.Select(n => "- " + n))));
+
+        var callers = SourceTree.Files("src").Where(rel => !rel.StartsWith("src/root/", StringComparison.Ordinal))
+            .Where(rel => Reached(new[] { rel }, n => n == "Game.root" || n.StartsWith("Game.root.", StringComparison.Ordinal)).Count > 0)
+            .ToList();
+        Assert.True(callers.Count == 0, "files of src that reach the root (only app, tests and tools may):\n" + string.Join("\n", callers));
+    }
+}
