@@ -2,8 +2,8 @@ using System.Runtime.CompilerServices;
 using Engine;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.login;
 using Game.net.http;
-using Game.net.login;
 
 namespace Game.net;
 

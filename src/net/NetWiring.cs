@@ -2,12 +2,11 @@ using Game.core.data;
 using Game.core.root;
 using Game.core.wiring;
 using Game.net.http;
-using Game.net.login;
 using Game.net.socket;
 
 namespace Game.net;
 
-/// <summary>The network layer's parts of the boot: the HTTP layer, the game API client, the sign-in states and their seams.</summary>
+/// <summary>The network layer's parts of the boot: the HTTP layer, the game API client and its seam.</summary>
 public static class NetWiring
 {
     public static void Register()
@@ -16,11 +15,8 @@ public static class NetWiring
         Wiring.AddAssembly(typeof(RynMsgNo).Assembly); // the socket schema
         Wiring.Provide<IGameApi>(new GameApi());
         BootParts.AddManager(30, "HttpController", g => g.http = GlobalManager.Add<HttpController>(GlobalManager.root));
-        BootParts.AddManager(270, "AccountMgr", _ => GlobalManager.Add<AccountMgr>(GlobalManager.root));
         BootParts.AddManager(340, "RynBridge", _ => GlobalManager.requestMgr = GlobalManager.Add<RynBridge>(GlobalManager.root));
         BootParts.AddManager(510, "NetworkCheckMgr", g => GlobalManager.Add<NetworkCheckMgr>(g.Owner));
-        BootParts.AddState(10, GlobalManager.SN_PLATFORM_LOGIN, g => new TavUserPlatformLoginState(GlobalManager.SN_PLATFORM_LOGIN, g));
-        BootParts.AddState(50, GlobalManager.SN_REGION_SELECT, g => new RegionSelectState(GlobalManager.SN_REGION_SELECT, g));
     }
 
     /// <summary>The core's requests, sent through the root's game API client.</summary>

@@ -3,7 +3,7 @@ using Game.gameplay.activity;
 using Game.gameplay.battle.screens;
 using Game.gameplay.commerce;
 using Game.gameplay.commerce.sdk;
-using Game.net.login;
+using Game.gameplay.login;
 using Game.ui.hud;
 
 namespace Game.root;

@@ -9,6 +9,7 @@ using Game.gameplay.battle.preview;
 using Game.gameplay.castle.scene;
 using Game.gameplay.castle.troop;
 using Game.gameplay.commerce.sdk;
+using Game.gameplay.login;
 using Game.gameplay.minigames;
 using Game.gameplay.minigames.castleraid;
 using Game.gameplay.takeover;
@@ -50,6 +51,7 @@ public static class GameRoot
         Wiring.Provide<IStartupHooks>(new StartupHooks());
         Wiring.Provide<IReportHooks>(new ReportHooks());
         Wiring.Provide<IQualityFollower>(new RunGameQuality());
+        LoginWiring.Register();
 
         BootParts.AddManager(10, "MainThreadDispatcher", _ => GlobalManager.Add<MainThreadDispatcher>(GlobalManager.root));
         BootParts.AddManager(70, "SoldierkManager", _ => GlobalManager.Add<SoldierkManager>(GlobalManager.root));

@@ -5,7 +5,6 @@ using Game.core.root;
 using Game.core.wiring;
 using Game.gameplay.commerce.sdk;
 using Game.gameplay.login;
-using Game.net.login;
 using Game.ui.debug;
 using Game.ui.settings;
 

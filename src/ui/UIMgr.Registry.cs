@@ -9,9 +9,9 @@ using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.activity;
 using Game.gameplay.castle;
-using Game.net;
-using Game.net.login;
 using Game.gameplay.castle.building;
+using Game.gameplay.login;
+using Game.net;
 
 namespace Game.ui;
 

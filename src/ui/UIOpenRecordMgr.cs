@@ -2,9 +2,9 @@ using System.Collections;
 using Engine;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.login;
 using Game.gameplay.world;
 using Game.net;
-using Game.net.login;
 using Game.ui.hud;
 
 namespace Game.ui;

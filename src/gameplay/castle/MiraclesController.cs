@@ -9,8 +9,8 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.castle.item;
+using Game.gameplay.login;
 using Game.gameplay.player;
-using Game.net.login;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine;
 using Game.core.data;
-using Game.net.login;
+using Game.gameplay.login;
 
 namespace Game.gameplay.commerce;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using Engine;
 using Game.core.data;
 using Game.core.events;
-using Game.net.login;
+using Game.gameplay.login;
 
 namespace Game.gameplay.commerce;
 

@@ -1,4 +1,4 @@
-using Game.net.login;
+using Game.gameplay.login;
 
 namespace Game.gameplay.commerce;
 

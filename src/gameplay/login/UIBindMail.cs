@@ -6,7 +6,7 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.activity;
-using Game.net.login;
+using Game.gameplay.login;
 using Game.ui;
 using Game.ui.widgets;
 

@@ -1,6 +1,6 @@
 using Game.core.data;
 using Game.core.localization;
-using Game.net.login;
+using Game.gameplay.login;
 using Game.ui;
 using Game.ui.widgets;
 

@@ -2,7 +2,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.resource;
-using Game.net.login;
+using Game.gameplay.login;
 using Game.ui;
 using Game.ui.widgets;
 

@@ -1,5 +1,5 @@
 using Game.core.localization;
-using Game.net.login;
+using Game.gameplay.login;
 using Game.ui;
 using Game.ui.widgets;
 

@@ -8,8 +8,8 @@ using Game.core.prefs;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.version;
+using Game.gameplay.login;
 using Game.net;
-using Game.net.login;
 using Game.ui;
 using Game.ui.widgets;
 

@@ -4,7 +4,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
-using Game.net.login;
+using Game.gameplay.login;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;

@@ -1,5 +1,5 @@
 using Game.core.root;
-using Game.net.login;
+using Game.gameplay.login;
 using Game.ui;
 using Game.ui.widgets;
 

@@ -1,7 +1,7 @@
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.net.login;
+using Game.gameplay.login;
 using Game.ui;
 using Game.ui.widgets;
 

@@ -5,7 +5,7 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
-using Game.net.login;
+using Game.gameplay.login;
 using Game.ui;
 using Game.ui.widgets;
 

@@ -12,7 +12,7 @@ using Game.core.util;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero;
-using Game.net.login;
+using Game.gameplay.login;
 using Game.net.socket;
 using Game.ui.guide;
 

@@ -16,10 +16,10 @@ using Game.gameplay.castle;
 using Game.gameplay.castle.city;
 using Game.gameplay.commerce;
 using Game.gameplay.hero;
+using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.gameplay.takeover.level;
 using Game.gameplay.world;
-using Game.net.login;
 using Game.ui;
 using Game.ui.guide;
 

@@ -10,7 +10,6 @@ using Game.core.util;
 using Game.core.version;
 using Game.gameplay.commerce.sdk;
 using Game.gameplay.login;
-using Game.net.login;
 
 namespace Game.net.http;
 
@@ -91,7 +90,7 @@ public partial class RynBridge
         var user = GlobalManager.s_instance?.m_userInfo ?? new JsonTree();
         msg ??= new JsonTree();
         var userId = user.GetString("userID");
-        msg["platform"] = Game.net.login.UserPlatformMgr.curLoginChannelID ?? string.Empty;
+        msg["platform"] = Game.gameplay.login.UserPlatformMgr.curLoginChannelID ?? string.Empty;
         msg["uid"] = userId;
         msg["fid"] = userId;
         msg["pw"] = userId;
@@ -139,7 +138,7 @@ public partial class RynBridge
     private static void FillLoginQuery(JsonTree msg, JsonTree user, string world)
     {
         var isMail = user.GetString("login_platform_id") == "MAIL";
-        msg["platform"] = Game.net.login.UserPlatformMgr.curLoginChannelID ?? string.Empty;
+        msg["platform"] = Game.gameplay.login.UserPlatformMgr.curLoginChannelID ?? string.Empty;
         if (!isMail)
         {
             var userId = user.GetString("userID");

@@ -6,8 +6,8 @@ using Game.core.data;
 using Game.core.localization;
 using Game.gameplay.activity;
 using Game.gameplay.castle.city;
+using Game.gameplay.login;
 using Game.gameplay.player;
-using Game.net.login;
 
 namespace Game.ui.guide;
 

@@ -26,7 +26,6 @@ using Game.gameplay.world.minimap;
 using Game.gameplay.world.tile;
 using Game.gameplay.world.wonder;
 using Game.net;
-using Game.net.login;
 using Game.ui.guide;
 using Game.ui.settings;
 using static Game.gameplay.player.ActorServices;

@@ -1,9 +1,9 @@
 using Engine.Ui;
 using Game.core.root;
 using Game.gameplay.castle.city;
+using Game.gameplay.login;
 using Game.gameplay.world;
 using Game.net;
-using Game.net.login;
 using Game.ui.guide;
 using Game.ui.list;
 using static Game.gameplay.player.ActorServices;

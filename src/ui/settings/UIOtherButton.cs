@@ -16,7 +16,6 @@ using Game.gameplay.social;
 using Game.gameplay.takeover.level;
 using Game.gameplay.world.march;
 using Game.net.http;
-using Game.net.login;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;
 

@@ -5,7 +5,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
-using Game.net.login;
+using Game.gameplay.login;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.ui.settings;

@@ -2,7 +2,7 @@ using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.net.login;
+using Game.gameplay.login;
 using Game.ui.widgets;
 
 namespace Game.ui.startup;

@@ -11,7 +11,6 @@ using Game.core.version;
 using Game.gameplay.login;
 using Game.net;
 using Game.net.http;
-using Game.net.login;
 using Game.net.socket;
 using Game.ui;
 using Game.ui.widgets;

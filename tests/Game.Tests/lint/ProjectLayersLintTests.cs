@@ -83,7 +83,7 @@ public class ProjectLayersLintTests
         "Game.gameplay.takeover.single",
         "Game.gameplay.world",
         "Game.net",
-        "Game.net.login",
+        "Game.gameplay.login",
         "Game.ui",
         "Game.ui.debug",
         "Game.ui.gallery",

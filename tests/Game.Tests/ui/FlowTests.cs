@@ -57,9 +57,9 @@ public class FlowTests
     {
         using var f = new ScreenFixture();
         var exits = 0;
-        var adapter = new Game.net.login.UserPlatformMgr();
+        var adapter = new Game.gameplay.login.UserPlatformMgr();
         adapter.ExitGameStarted += () => exits++;
-        Game.net.login.UserPlatformMgr.instance = adapter;
+        Game.gameplay.login.UserPlatformMgr.instance = adapter;
         f.Screen("AUI", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN, GoBack = true });
         f.Screen("MainCityUI", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN });
         f.Show("AUI");

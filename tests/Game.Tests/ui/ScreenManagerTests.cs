@@ -2,8 +2,8 @@ using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.activity;
+using Game.gameplay.login;
 using Game.net;
-using Game.net.login;
 using Game.ui;
 
 namespace Game.Tests.ui;

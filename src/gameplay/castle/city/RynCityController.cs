@@ -22,10 +22,10 @@ using Game.gameplay.castle.city.speeditems;
 using Game.gameplay.castle.city.troops;
 using Game.gameplay.castle.city.wall;
 using Game.gameplay.castle.item;
+using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.gameplay.takeover.level;
 using Game.gameplay.world;
-using Game.net.login;
 using Game.net.socket;
 using Game.ui.guide;
 

@@ -7,7 +7,6 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.login;
 using Game.gameplay.world;
-using Game.net.login;
 using Game.ui;
 using Game.ui.rewards;
 

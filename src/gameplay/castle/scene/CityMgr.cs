@@ -7,10 +7,10 @@ using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.battle.factory;
+using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.net.http;
-using Game.net.login;
 using Game.net.socket;
 
 namespace Game.gameplay.castle.scene;

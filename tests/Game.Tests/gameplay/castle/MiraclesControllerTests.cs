@@ -1,12 +1,12 @@
 using System.Text.Json.Nodes;
+using Game.Tests.gameplay.castle.building;
+using Game.Tests.net.http;
 using Game.core.config;
 using Game.core.data;
 using Game.core.prefs;
 using Game.gameplay.castle;
 using Game.gameplay.castle.item;
-using Game.net.login;
-using Game.Tests.gameplay.castle.building;
-using Game.Tests.net.http;
+using Game.gameplay.login;
 using Game.ui.guide;
 
 namespace Game.Tests.gameplay.castle;

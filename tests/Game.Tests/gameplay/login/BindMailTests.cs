@@ -8,7 +8,6 @@ using Game.gameplay.activity;
 using Game.gameplay.login;
 using Game.net;
 using Game.net.http;
-using Game.net.login;
 using Game.ui;
 using Game.ui.widgets;
 

@@ -1,6 +1,5 @@
 using Game.core.data;
 using Game.gameplay.login;
-using Game.net.login;
 using Game.ui;
 
 namespace Game.Tests.gameplay.login;

@@ -5,7 +5,6 @@ using Game.core.resource;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.login;
-using Game.net.login;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.startup;

@@ -3,8 +3,8 @@ using Game.core.data;
 using Game.core.localization;
 using Game.core.time;
 using Game.gameplay.castle.city;
+using Game.gameplay.login;
 using Game.gameplay.player;
-using Game.net.login;
 using Game.ui.guide;
 
 namespace Game.Tests.ui.guide;

@@ -2,8 +2,8 @@ using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.login;
 using Game.gameplay.social;
-using Game.net.login;
 using Game.ui;
 using Game.ui.hud;
 

@@ -7,10 +7,10 @@ using Game.gameplay.alliance;
 using Game.gameplay.battle;
 using Game.gameplay.battle.mainline;
 using Game.gameplay.castle.item;
+using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.gameplay.takeover.level;
 using Game.gameplay.world;
-using Game.net.login;
 using Game.net.socket;
 using Game.ui.guide;
 

@@ -4,9 +4,9 @@ using Game.core.data;
 using Game.gameplay.castle.city.catalogue;
 using Game.gameplay.castle.city.common;
 using Game.gameplay.commerce;
+using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.gameplay.takeover;
-using Game.net.login;
 
 namespace Game.gameplay.castle.city.conditions;
 

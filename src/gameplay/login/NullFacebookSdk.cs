@@ -1,0 +1,18 @@
+using Engine;
+
+namespace Game.gameplay.login;
+
+/// <summary>The desktop has no Facebook SDK: every call is logged and nothing answers.</summary>
+public sealed class NullFacebookSdk : IFacebookSdk
+{
+    public void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action<string, bool> done) => Log.Info("Facebook login is not available here");
+
+    public (string UserId, string Token) CurrentAccessToken => (string.Empty, string.Empty);
+
+    public string ClientToken => string.Empty;
+
+    public void GraphGet(string query, Action<string> done) => Log.Info("Facebook graph request is not available here");
+
+    public void CanvasPay(string product, string action, int quantity, string requestId, Action<string, string> done) =>
+        Log.Info("Facebook payment is not available here");
+}
