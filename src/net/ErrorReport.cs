@@ -1,11 +1,11 @@
 using System.Globalization;
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
 using Game.core.version;
-using Game.gameplay.commerce.sdk;
-using Game.gameplay.player;
+using Game.core.wiring;
 using Game.net.http;
 
 namespace Game.net;
@@ -57,15 +57,19 @@ public partial class ErrorReport
             post["version"] = VersionNo.core_version_string;
             bridge.Request(REPORT_ACTION, post, null, false, true, true, false, false);
         }
-        FirebaseMgr.LogException(report.ToString());
+        Wiring.Get<INetHooks>()?.LogCrash(report.ToString());
     }
 
     private static string ActorUidk(SceneObject actor)
     {
-        var c = actor.GetComponent<MainActorController>();
-        if (c != null && c.m_startMethodCalled) return c.uidk ?? string.Empty;
+        var c = StartedInfo(actor);
+        if (c != null) return c.uidk ?? string.Empty;
         return actor.GetComponent<PropController>()?.GetString("lord.uidk") ?? string.Empty;
     }
+
+    // The main actor's controller of the player's ids, once it has started.
+    private static IMainActorInfo StartedInfo(SceneObject actor) =>
+        actor.GetComponent<IMainActorInfo>() is { } c && c is XSmartBehaviour { m_startMethodCalled: true } ? c : null;
 
     private static JsonTree BuildReport(string type, string err_str, JsonTree ctx)
     {
@@ -87,8 +91,8 @@ public partial class ErrorReport
         var actor = GlobalManager.main_actor;
         if (actor != null && actor.IsAlive)
         {
-            var c = actor.GetComponent<MainActorController>();
-            if (c != null && c.m_startMethodCalled)
+            var c = StartedInfo(actor);
+            if (c != null)
             {
                 r["actor_id"] = c.id ?? string.Empty;
                 r["actor_uid"] = c.uid ?? string.Empty;

@@ -2,7 +2,6 @@ using System.Runtime.CompilerServices;
 using Engine;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.login;
 using Game.net.http;
 
 namespace Game.net;
@@ -23,19 +22,6 @@ public static class GlobalManagerNet
         {
             get => s_requestMgr;
             set => s_requestMgr = value;
-        }
-
-        /// <summary>The lord's own kingdom is on the alliance-war map.</summary>
-        public static bool is_lord_in_union_war_map
-        {
-            get
-            {
-                var actor = GlobalManager.main_actor;
-                if (EngineObject.IsNone(actor)) return false;
-                var k = actor.GetComponent<PropController>()?.GetInt("k_lord") ?? 0;
-                var info = ServerListController.GetServerInfo(k);
-                return info != null && info.GetInt("map_id") == 6;
-            }
         }
     }
 

@@ -50,6 +50,7 @@ public static class GameRoot
         Wiring.Provide<IAppHooks>(new AppHooks());
         Wiring.Provide<IStartupHooks>(new StartupHooks());
         Wiring.Provide<IReportHooks>(new ReportHooks());
+        Wiring.Provide<INetHooks>(new NetHooks());
         Wiring.Provide<IQualityFollower>(new RunGameQuality());
         LoginWiring.Register();
 

@@ -66,6 +66,11 @@ public sealed class UIMgrScreens : IScreens
 
     public IEnumerator ShowCommonTipAsync(string title, string content, string errorCode) => UICommonTip.ShowCommonTipAsync(title, content, errorCode);
 
+    public void ShowCommonTip(string title, string content, UIEventCallback cb, string errorCode, JsonTree data) =>
+        UICommonTip.ShowUI(title, content, cb, errorCode, data);
+
+    public void ShowMessageBox(string msg, int alignment, int pivot) => UIMgr.ShowMessageBox(msg, alignment, pivot);
+
     public void ShowNetworkLoading(Dictionary<string, string> urls) => UINetworkLoading.Show(urls);
 
     public void HideNetworkLoading() => UINetworkLoading.Hide();

@@ -70,6 +70,12 @@ public interface IScreens
 
     IEnumerator ShowCommonTipAsync(string title, string content, string errorCode);
 
+    /// <summary>The friendly notice box; <paramref name="cb"/> runs when it is confirmed.</summary>
+    void ShowCommonTip(string title, string content, UIEventCallback cb, string errorCode, JsonTree data);
+
+    /// <summary>A plain box with one confirmation, its text aligned and pivoted as given.</summary>
+    void ShowMessageBox(string msg, int alignment, int pivot);
+
     /// <summary>The busy overlay over pending requests.</summary>
     void ShowNetworkLoading(Dictionary<string, string> urls);
 

@@ -9,6 +9,7 @@ using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
 using Game.core.util;
+using Game.core.wiring;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero;
@@ -24,7 +25,7 @@ namespace Game.gameplay.player;
 /// cached but two ad tunables.
 /// </summary>
 [MainActor(100)]
-public partial class MainActorController : XActorBehaviour
+public partial class MainActorController : XActorBehaviour, IMainActorInfo
 {
     public const string DefaultHead = "H21";
 

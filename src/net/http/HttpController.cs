@@ -6,7 +6,6 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.resource;
 using Game.core.util;
-using Game.ui.debug;
 
 namespace Game.net.http;
 

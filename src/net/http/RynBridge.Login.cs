@@ -8,8 +8,7 @@ using Game.core.resource;
 using Game.core.root;
 using Game.core.util;
 using Game.core.version;
-using Game.gameplay.commerce.sdk;
-using Game.gameplay.login;
+using Game.core.wiring;
 
 namespace Game.net.http;
 
@@ -70,10 +69,10 @@ public partial class RynBridge
         switch (result?.error)
         {
             case "del_account":
-                UIDeleteAccountPrompt.Show(reply?.GetString("info.uid") ?? string.Empty, string.Empty, reply?.GetString("info.code") ?? string.Empty);
+                Wiring.Get<INetHooks>()?.ShowDeleteAccountPrompt(reply?.GetString("info.uid") ?? string.Empty, string.Empty, reply?.GetString("info.code") ?? string.Empty);
                 break;
             case "msg_code_1108":
-                UIDeleteAccountPrompt.Show(reply?.GetString("info.uid") ?? string.Empty, "msg_code_1108", reply?.GetString("info.code") ?? string.Empty);
+                Wiring.Get<INetHooks>()?.ShowDeleteAccountPrompt(reply?.GetString("info.uid") ?? string.Empty, "msg_code_1108", reply?.GetString("info.code") ?? string.Empty);
                 break;
             default:
                 GlobalManager.eventService?.FireEvent(CommonEventName.Login_Process_Break, JsonTree.Create(
@@ -90,7 +89,7 @@ public partial class RynBridge
         var user = GlobalManager.s_instance?.m_userInfo ?? new JsonTree();
         msg ??= new JsonTree();
         var userId = user.GetString("userID");
-        msg["platform"] = Game.gameplay.login.UserPlatformMgr.curLoginChannelID ?? string.Empty;
+        msg["platform"] = Wiring.Get<INetHooks>()?.LoginChannelId ?? string.Empty;
         msg["uid"] = userId;
         msg["fid"] = userId;
         msg["pw"] = userId;
@@ -138,7 +137,7 @@ public partial class RynBridge
     private static void FillLoginQuery(JsonTree msg, JsonTree user, string world)
     {
         var isMail = user.GetString("login_platform_id") == "MAIL";
-        msg["platform"] = Game.gameplay.login.UserPlatformMgr.curLoginChannelID ?? string.Empty;
+        msg["platform"] = Wiring.Get<INetHooks>()?.LoginChannelId ?? string.Empty;
         if (!isMail)
         {
             var userId = user.GetString("userID");
@@ -158,9 +157,11 @@ public partial class RynBridge
         msg["client_time_zone"] = ClientTimeZone(TimeZoneInfo.Local.GetUtcOffset(DateTime.Now));
         if (user.ContainsKey("gg_id")) msg["gg_id"] = user.GetString("gg_id");
         if (!string.IsNullOrEmpty(world)) msg["world"] = world;
-        msg["madid"] = GoogleAdsMgr.adsId ?? string.Empty;
-        if (!string.IsNullOrEmpty(GoogleAdsMgr.m_spp_set_id)) msg["app_set_id"] = GoogleAdsMgr.m_spp_set_id;
-        msg["android_device_token"] = FirebaseMgr.s_firebase_token ?? string.Empty;
+        var hooks = Wiring.Get<INetHooks>();
+        msg["madid"] = hooks?.AdsId ?? string.Empty;
+        var appSetId = hooks?.AppSetId;
+        if (!string.IsNullOrEmpty(appSetId)) msg["app_set_id"] = appSetId;
+        msg["android_device_token"] = hooks?.PushToken ?? string.Empty;
     }
 
     private static void FillCommonLoginFields(JsonTree msg)

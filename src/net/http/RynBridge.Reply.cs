@@ -6,11 +6,7 @@ using Game.core.fsm;
 using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
-using Game.gameplay.battle.core;
-using Game.gameplay.castle;
-using Game.gameplay.castle.scene;
-using Game.ui;
-using Game.ui.tips;
+using Game.core.wiring;
 
 namespace Game.net.http;
 
@@ -42,7 +38,7 @@ public partial class RynBridge
             Log.Info(HeadersText(result?.Headers));
             if (error == JSON_ERROR)
             {
-                UIMgr.ShowMessageBox(Localization.Get("Error_Json") + " (Error Code: " + JSON_ERROR_CODE.ToString(CultureInfo.InvariantCulture)
+                Wiring.Get<IScreens>()?.ShowMessageBox(Localization.Get("Error_Json") + " (Error Code: " + JSON_ERROR_CODE.ToString(CultureInfo.InvariantCulture)
                     + ", Error String:" + method + ")", (int)Engine.Ui.UILabelAlignment.Center, CenterPivot);
                 GlobalManager.LogException(new FormatException("jsonError " + SafeBody(body)));
                 st.handleOverCb();
@@ -134,7 +130,7 @@ public partial class RynBridge
         if (!record.GetBool("isHandleNetError"))
         {
             handleOverCb();
-            if (GlobalManager.currentBattleState != null) CityMgr.EnterCity();
+            if (Wiring.Get<IBattleRoot>()?.CurrentBattle != null) Wiring.Get<INetHooks>()?.EnterCity();
             // no dialog here, so a caller that asked to hear its errors must hear this one
             if (record.GetBool("isHandleError")) CallHandler(handler, method, req, netError);
             NotifyEnded(record, netError, null);
@@ -151,14 +147,14 @@ public partial class RynBridge
         Log.Error("ryn network error " + method + " " + netError);
         var content = netError == "Internal Server Error" ? "service_notice_2" : "service_notice_1";
         var confirmed = false;
-        UICommonTip.ShowUI("word_FriendlyNotice", content, _ =>
+        Wiring.Get<IScreens>()?.ShowCommonTip("word_FriendlyNotice", content, _ =>
         {
             // one confirmation starts one new series of attempts
             if (confirmed) return;
             confirmed = true;
             handleOverCb();
             RetryRequest(record);
-        });
+        }, null, null);
     }
 
     // A failing callback is logged; the request still ends for an awaiting caller.
@@ -186,7 +182,7 @@ public partial class RynBridge
                 break;
             case "err_code_3":
             case "err_code_1":
-                UICommonTip.ShowUI("word_FriendlyNotice", code, _ => ReturnToLogin());
+                Wiring.Get<IScreens>()?.ShowCommonTip("word_FriendlyNotice", code, _ => ReturnToLogin(), null, null);
                 break;
             default:
                 (GlobalManager.currentState as GameState)?.OnServerReturnError(code, resp);

@@ -5,9 +5,7 @@ using Game.core.data;
 using Game.core.prefs;
 using Game.core.resource;
 using Game.core.root;
-using Game.gameplay.player;
-using Game.ui;
-using Game.ui.loading;
+using Game.core.wiring;
 
 namespace Game.net.http;
 
@@ -180,8 +178,8 @@ public partial class RynBridge : XSmartSingleton<RynBridge>
     public void CheckShowLoading()
     {
         if (m_netState == NET_STATE.NET_ERROR) return;
-        if (m_needShowLoadingRequests.Count == 0) UINetworkLoading.Hide();
-        else UINetworkLoading.Show(m_needShowLoadingRequests);
+        if (m_needShowLoadingRequests.Count == 0) Wiring.Get<IScreens>()?.HideNetworkLoading();
+        else Wiring.Get<IScreens>()?.ShowNetworkLoading(m_needShowLoadingRequests);
     }
 
     // ---------- sending ----------
@@ -292,12 +290,8 @@ public partial class RynBridge : XSmartSingleton<RynBridge>
         req["device"] = 2;
         if (string.IsNullOrEmpty(req.GetString("act_unique_version"))) req["act_unique_version"] = LocalUIDGenerator.NextUID();
         if (!string.IsNullOrEmpty(m_access_token)) req["access_token"] = m_access_token;
-        var guide = GlobalManager.s_instance?.m_guideMgr;
-        if (guide != null && !string.IsNullOrEmpty(guide.waitSendRecordId))
-        {
-            req["guide_id"] = guide.waitSendRecordId;
-            guide.waitSendRecordId = null;
-        }
+        var guideId = Wiring.Get<INetHooks>()?.TakeGuideRecordId();
+        if (!string.IsNullOrEmpty(guideId)) req["guide_id"] = guideId;
         var xdebug = ResourceManager.m_serverConfig?.GetString("xdebug_key");
         if (!string.IsNullOrEmpty(xdebug)) req["XDEBUG_SESSION_START"] = xdebug;
     }
@@ -310,7 +304,7 @@ public partial class RynBridge : XSmartSingleton<RynBridge>
     {
         var actor = GlobalManager.main_actor;
         if (actor == null || !actor.IsAlive) return;
-        actor.GetComponent<RynPropController>()?.UpdatePropertySet(info, method);
+        Wiring.Get<INetHooks>()?.SyncReplyInfo(actor, info, method);
     }
 
     [StaticReset]

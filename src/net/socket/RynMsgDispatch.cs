@@ -3,8 +3,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.ui;
-using Game.ui.tips;
+using Game.core.wiring;
 using Google.Protobuf;
 
 namespace Game.net.socket;
@@ -42,7 +41,7 @@ public partial class RynMsgDispatch : XActorBehaviour
         data ??= new JsonTree();
         if (msgNo == RynMsgNo.ACK_SYSTEM_NOTICE)
         {
-            UIMgr.ShowMessage(data.GetString("type") + data.GetString("id"));
+            Wiring.Get<IScreens>()?.ShowMessage(data.GetString("type") + data.GetString("id"), false);
             return;
         }
         if (msgNo == RynMsgNo.ACK_ERR)
@@ -51,18 +50,19 @@ public partial class RynMsgDispatch : XActorBehaviour
             var msg = data.GetString("msg");
             if (code == "tcp_msg_10011")
             {
-                UICommonTip.ShowUI("word_FriendlyNotice", code, _ =>
+                Wiring.Get<IScreens>()?.ShowCommonTip("word_FriendlyNotice", code, _ =>
                 {
                     if (!GlobalManager.m_isQuiting) GlobalManager.GotoState("Update", new JsonTree());
-                });
+                }, null, null);
             }
             else
             {
                 var text = string.IsNullOrEmpty(code) ? msg : code;
+                var screens = Wiring.Get<IScreens>();
                 if (!string.IsNullOrEmpty(text) && !text.StartsWith("NEED_RETRY_REQ", StringComparison.Ordinal))
-                    UIMgr.ShowMessage(text);
-                if (code.Contains("reach_max_", StringComparison.Ordinal) && UIMgr.IsUIActive("TerritoryBuildingUI"))
-                    UIMgr.CloseUI("TerritoryBuildingUI");
+                    screens?.ShowMessage(text, false);
+                if (code.Contains("reach_max_", StringComparison.Ordinal) && screens != null && screens.IsUIActive("TerritoryBuildingUI"))
+                    screens.CloseUI("TerritoryBuildingUI");
             }
         }
         FireTyped(msgNo, data, message);

@@ -4,7 +4,6 @@ using Game.core.data;
 using Game.core.root;
 using Game.core.time;
 using Game.core.util;
-using Game.ui.debug;
 using Google.Protobuf;
 
 namespace Game.net.socket;

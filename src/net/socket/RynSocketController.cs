@@ -9,9 +9,7 @@ using Game.core.root;
 using Game.core.time;
 using Game.core.util;
 using Game.core.wiring;
-using Game.gameplay.player;
 using Game.net.proto;
-using Game.ui.debug;
 using Google.Protobuf;
 using Shell.Pb3;
 
@@ -38,7 +36,7 @@ public partial class RynSocketController : XActorBehaviour, IActorSocket
 
     public IWebSocketClient webSocket;
     public EventController m_eventCtrl;
-    public MainActorController m_mainActorCtrl;
+    public IMainActorInfo m_mainActorCtrl;
     public RynMsgDispatch m_rynMsgDispatch;
     string m_serverUrl;
     SocketState m_socketState;
@@ -95,7 +93,7 @@ public partial class RynSocketController : XActorBehaviour, IActorSocket
     {
         ThreadManager.Initialize(); // received messages come back through it
         m_eventCtrl = Bus;
-        m_mainActorCtrl = GetComponent<MainActorController>();
+        m_mainActorCtrl = GetComponent<IMainActorInfo>();
         m_rynMsgDispatch = GetComponent<RynMsgDispatch>();
         urlIndex = 0;
         m_socketList = ReadSocketList(ResourceManager.m_serverConfig);

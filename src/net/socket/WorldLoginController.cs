@@ -1,15 +1,13 @@
-using Game.gameplay.takeover.editor;
-using Game.gameplay.takeover.level;
 using System.Collections;
 using System.Globalization;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
+using Game.core.fsm;
 using Game.core.root;
 using Game.core.time;
-using Game.ui;
-using Game.ui.hud;
+using Game.core.wiring;
 
 namespace Game.net.socket;
 
@@ -52,7 +50,7 @@ public class WorldLoginController : XActorBehaviour
     {
         CsCallbackFunc cb = null;
         if (e.ps.GetBool("isReconnect"))
-            cb = _ => UIMgr.SendEvent("WorldMapUI", "OnReqMapData", true);
+            cb = _ => Wiring.Get<IScreens>()?.SendEvent("WorldMapUI", "OnReqMapData", true);
         StartTask(Login(cb));
     }
 
@@ -120,9 +118,10 @@ public class WorldLoginController : XActorBehaviour
     /// <summary>Where the player is, for the heartbeat: 10002 castle takeover or its editor, 10003 world map, else 10001.</summary>
     public static string GetSceneId(object state)
     {
-        if (state is CTOState || state is CTOEditorState) return "10002";
-        if (UIMain.inCity) return "10001";
-        if (UIMain.inWorld) return "10003";
+        if (state is ITakeoverState) return "10002";
+        var hud = Wiring.Get<IAppHooks>();
+        if (hud != null && hud.InCity) return "10001";
+        if (hud != null && hud.InWorld) return "10003";
         return "10001";
     }
 }

@@ -5,6 +5,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.root;
 using Game.core.time;
+using Game.gameplay.login;
 using Game.net;
 
 namespace Game.ui.guide;

@@ -19,16 +19,17 @@ public class ProjectLayersLintTests
         ["Engine.Raylib"] = 2,
         ["Game.Core"] = 2, // data tree, config, events, time, resources, pools, the root's boot and its seams
         ["DevServer"] = 2, // the server double: the engine and the schema, never the client
-        ["Game"] = 3, // network layer, battle, common UI, features and the root's wiring
-        ["Game.Desktop"] = 4,
-        ["MapGen"] = 4,
-        ["Bench"] = 5,
-        ["Engine.Tests"] = 5,
-        ["Engine.Ui.Tests"] = 5,
-        ["DevServer.Tests"] = 5,
-        ["Game.Tests"] = 5,
-        ["Window.Tests"] = 5,
-        ["Reliability.Tests"] = 6,
+        ["Game.Net"] = 3, // the HTTP layer, the game API client, the socket and its dispatch
+        ["Game"] = 4, // the battle, the common UI, the features and the root's wiring
+        ["Game.Desktop"] = 5,
+        ["MapGen"] = 5,
+        ["Bench"] = 6,
+        ["Engine.Tests"] = 6,
+        ["Engine.Ui.Tests"] = 6,
+        ["DevServer.Tests"] = 6,
+        ["Game.Tests"] = 6,
+        ["Window.Tests"] = 6,
+        ["Reliability.Tests"] = 7,
     };
 
     private static IEnumerable<string> Projects() =>

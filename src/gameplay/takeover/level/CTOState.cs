@@ -10,7 +10,7 @@ using Game.gameplay.player;
 namespace Game.gameplay.takeover.level;
 
 /// <summary>The game state "CTO": loads the takeover scene, builds the level record of the game mode and lays it out.</summary>
-public partial class CTOState : GameState
+public partial class CTOState : GameState, ITakeoverState
 {
     public const float LEVEL_FIXED_STEP = 0.005f;
 

@@ -5,6 +5,7 @@ using Game.gameplay.activity;
 using Game.gameplay.alliance;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero;
+using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.gameplay.social;
 using Game.net;

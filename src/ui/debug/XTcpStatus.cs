@@ -5,10 +5,11 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
+using Game.net;
+using Game.net.socket;
 using Game.ui;
-using Game.ui.debug;
 
-namespace Game.net.socket;
+namespace Game.ui.debug;
 
 /// <summary>
 /// Socket lamp: the state and ping as a lamp sprite, an optional ping text, a blink rate by ping, an alert and a
