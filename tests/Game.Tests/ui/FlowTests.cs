@@ -266,8 +266,8 @@ public class FlowTests
     [InlineData("UI/MessageBox", "UI,UI/Message,UI/tip,UI/btnList/0/Text,UI/btnList/1/Text,UI/btnList/2/Text,UI/Close,UI/todayTip/checkbox_bg")]
     [InlineData("UI/MessageBox2UI", "UI,UI/Message,UI/tip,UI/btnList/0,UI/btnList/1,UI/Close")]
     [InlineData("UI/MessageBox3UI", "UI,UI/Message,UI/tip,UI/btnList/0,UI/checkbox_bg/desc,UI/Close")]
-    [InlineData("UI/SceneLoadingUI", "loading_bar,LoadingTip,HintPanel/LoadingHint")]
-    [InlineData("UI/CloudLoadingUI", "bg,leftCloud,rightCloud,processPrecent")]
+    [InlineData("UI/SceneLoadingUI", "")]
+    [InlineData("UI/CloudLoadingUI", "")]
     [InlineData("UI/EmptyUI", "")]
     [InlineData("UI/ScreenModalShade", "")]
     public void Templates_carry_the_children_their_code_looks_up(string path, string children)

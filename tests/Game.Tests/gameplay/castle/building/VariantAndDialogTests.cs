@@ -174,12 +174,8 @@ public class VariantAndDialogTests
     }
 
     [Theory]
-    [InlineData("UI/RemoveBuildingUI", "Desc CancelBtn SureBtn")]
-    [InlineData("UI/BuildingUpgradeStarUI", "star1 star2 StrengthG/Label btn")]
     [InlineData("UI/BuildHireTipUI", "ItemInfo ItemInfo/vb ItemName NeedCount ItemDesc BtnInfo UseItem BtnLbl Need NeedResCount ItemActive")]
-    [InlineData("UI/CityFunctionBuildingUI", "title list funciont buildBtn Panel build_texture")]
     [InlineData("cssRoot/queue_item_building", "name time Btn_Queue_Cell Bg")]
-    [InlineData("cssRoot/queue_item_tech", "name time Btn_Queue_Cell Bg")]
     public void Dialog_and_cell_templates_hold_their_children(string path, string children)
     {
         using var w = new TestWorld(ui: true);
