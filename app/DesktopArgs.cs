@@ -5,7 +5,7 @@ namespace Game.Desktop;
 /// <summary>The command line of the desktop client.</summary>
 public sealed class DesktopArgs
 {
-    public const string Usage = "usage: Game.Desktop [--screen NAME|list [--params JSON] | --check-battle FILE] [--screenshot FILE.png [--frames N]] [--server URL] [--tap X,Y@FRAME|X,Y@+N ...] [--wait TEXT] [--shot FILE[@+N]] [--pace] | --verify FILE [--debug] | --battle-server";
+    public const string Usage = "usage: Game.Desktop [--screen NAME|list [--state STATE | --params JSON] | --check-battle FILE] [--screenshot FILE.png [--frames N]] [--server URL] [--tap X,Y@FRAME|X,Y@+N ...] [--wait TEXT] [--shot FILE[@+N]] [--pace] | --verify FILE [--debug] | --battle-server";
 
     public string ScreenshotPath { get; private set; }
     public int Frames { get; private set; } = 1;
@@ -15,6 +15,9 @@ public sealed class DesktopArgs
 
     /// <summary>The DevServer base URL the built-in settings are pointed at; none keeps 127.0.0.1:5080.</summary>
     public string Server { get; private set; }
+
+    /// <summary>The named state the gallery screen opens in.</summary>
+    public string State { get; private set; }
 
     /// <summary>The gallery screen's parameters as JSON text.</summary>
     public string Params { get; private set; }
@@ -80,6 +83,7 @@ public sealed class DesktopArgs
                     result.Server = args[++i];
                     break;
                 case "--screen":
+                case "--state":
                 case "--params":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
@@ -87,6 +91,7 @@ public sealed class DesktopArgs
                         return null;
                     }
                     if (args[i] == "--screen") result.Screen = args[++i];
+                    else if (args[i] == "--state") result.State = args[++i];
                     else result.Params = args[++i];
                     break;
                 case "--check-battle":
@@ -186,6 +191,11 @@ public sealed class DesktopArgs
         if (result.Params != null && result.Screen == null)
         {
             error = "--params only applies with --screen";
+            return null;
+        }
+        if (result.State != null && (result.Screen == null || result.Params != null))
+        {
+            error = "--state only applies with --screen, instead of --params";
             return null;
         }
         return result;

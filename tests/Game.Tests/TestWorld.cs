@@ -15,7 +15,7 @@ namespace Game.Tests;
 /// with a recording screen manager, the main actor of content/devserver/actor.json with recording services, and an
 /// in-process DevServer on a free loopback port. Disposing resets the statics again.
 /// </summary>
-public sealed class TestWorld : IDisposable
+public sealed partial class TestWorld : IDisposable
 {
     private readonly IDisposable m_measurer;
 

@@ -45,6 +45,9 @@ public sealed class ArgsTests
     [InlineData(new[] { "--check-battle", "--screenshot", "a.png" }, "--check-battle")]
     [InlineData(new[] { "--check-battle", "b.json", "--screen", "MessageBox" }, "excludes")]
     [InlineData(new[] { "--verify", "a.json", "--check-battle", "b.json" }, "excludes")]
+    [InlineData(new[] { "--state", "building" }, "--state only applies")]
+    [InlineData(new[] { "--screen", "UseSpeedItemUI", "--state", "building", "--params", "{}" }, "--state only applies")]
+    [InlineData(new[] { "--screen", "UseSpeedItemUI", "--state" }, "--state needs a value")]
     public void Malformed_command_lines_are_refused(string[] args, string mentions)
     {
         Assert.Null(DesktopArgs.Parse(args, out var error));
@@ -69,6 +72,14 @@ public sealed class ArgsTests
     }
 
     [Fact]
+    public void A_screen_state_is_read_beside_the_screen()
+    {
+        var parsed = DesktopArgs.Parse(new[] { "--screen", "UseSpeedItemUI", "--state", "building" }, out var error);
+        Assert.Null(error);
+        Assert.Equal(("UseSpeedItemUI", "building"), (parsed.Screen, parsed.State));
+    }
+
+    [Fact]
     public void Script_steps_keep_their_order_beside_frame_taps()
     {
         var parsed = DesktopArgs.Parse(new[] { "--screenshot", "a.png", "--tap", "1,2@+5", "--tap", "0,0@10", "--wait", "ui_show.X", "--shot", "b.png@+3" }, out var error);
@@ -86,6 +97,7 @@ public sealed class ArgsTests
         Assert.Contains("MessageBox", names);
         Assert.Contains("NoticeUI", names);
         Assert.Contains("Placeholder", names);
+        Assert.Contains("Placeholder --state start", names);
         Assert.Equal(names.Order(StringComparer.Ordinal), names);
     }
 }

@@ -115,7 +115,7 @@ public class ResultScreenWordsTests
     [InlineData("2", "Defeat", "Victory")]
     public void The_statistics_head_their_columns_and_say_which_side_won(string winner, string left, string right) => InGallery(f =>
     {
-        var record = JsonTree.Parse(CombatStatDemo.Record);
+        var record = JsonTree.Parse(UICombatStat.DemoRecord);
         record.SetString("winner", winner);
         var s = Open(f, UICombatStat.UI_NAME, record.ToString());
         Assert.Equal("Battle Statistics", Text(s, "Title"));

@@ -1,4 +1,7 @@
 using Engine;
+using Engine.Ui;
+using Game.gameplay.castle.item;
+using Game.ui.guide;
 using Game.core.data;
 using Game.core.root;
 using Game.Tests.core.config;
@@ -40,5 +43,76 @@ public class GalleryTests
         Assert.Equal(names.OrderBy(n => n, StringComparer.Ordinal).Distinct(), names);
         // The refusal comes before the gallery builds anything.
         Assert.Throws<ArgumentException>(() => BootScene.Build(new BootOptions { Screen = "NoSuchScreenUI" }));
+    }
+
+    [Fact]
+    public void Every_state_opens_its_screen_and_the_list_names_each_state_after_its_screen()
+    {
+        Assert.NotEmpty(GalleryStates.All);
+        foreach (var state in GalleryStates.All)
+        {
+            using var f = new TestWorld(fixedText: true);
+            ConfigScope.ResetTables();
+            try
+            {
+                Assert.True(Gallery.Open(state.Screen, state.Name, null), state.ToString());
+                f.Step();
+                // a screen state shows its screen; a scene of its own (the placeholder, the arrow) shows on the desktop
+                if (Resources.HasGlobalTemplate("UI/" + state.Screen) && state.Screen != ArrowManager.GalleryName)
+                    Assert.True(UIMgr.instance.UIActivied(state.Screen), state + " does not show its screen");
+            }
+            finally { ConfigScope.ResetTables(); }
+        }
+
+        var lines = Gallery.ListLines().ToList();
+        Assert.Equal(lines.OrderBy(l => l, StringComparer.Ordinal), lines);
+        foreach (var screen in Gallery.ScreenNames())
+        {
+            var states = GalleryStates.Of(screen).Select(s => s.ToString()).ToList();
+            Assert.Equal(states, lines.Skip(lines.IndexOf(screen) + 1).Take(states.Count));
+        }
+        Assert.Contains(UIUseSpeedItem.UI_NAME + " --state building", lines);
+    }
+
+    [Fact]
+    public void An_unknown_state_is_refused_and_a_bare_screen_opens_in_its_bare_state()
+    {
+        using var f = new TestWorld(fixedText: true);
+        Assert.Throws<ArgumentException>(() => BootScene.Build(new BootOptions { Screen = UIUseSpeedItem.UI_NAME, State = "no_such_state" }));
+        Assert.False(Gallery.Open("MessageBox", "no_such_state", null));
+        Assert.Equal("building", GalleryStates.BareOf(UIUseSpeedItem.UI_NAME).Name);
+        Assert.Null(GalleryStates.BareOf("MessageBox"));
+    }
+
+    private static class Twice
+    {
+        [GalleryState("AUI", "one")]
+        private static void A(UIRoot d) { }
+
+        [GalleryState("AUI", "one")]
+        private static void B(UIRoot d) { }
+    }
+
+    private static class TwoBare
+    {
+        [GalleryState("AUI", "one", Bare = true)]
+        private static void A(UIRoot d) { }
+
+        [GalleryState("AUI", "two", Bare = true)]
+        private static void B(UIRoot d) { }
+    }
+
+    private static class NoDesktop
+    {
+        [GalleryState("AUI", "one")]
+        private static void A() { }
+    }
+
+    [Fact]
+    public void A_state_named_twice_two_bare_states_or_an_opener_of_no_desktop_are_refused()
+    {
+        Assert.Contains("opened twice", Assert.Throws<InvalidOperationException>(() => GalleryStates.Find(new[] { typeof(Twice) })).Message);
+        Assert.Contains("two bare", Assert.Throws<InvalidOperationException>(() => GalleryStates.Find(new[] { typeof(TwoBare) })).Message);
+        Assert.Contains("static void (UIRoot)", Assert.Throws<InvalidOperationException>(() => GalleryStates.Find(new[] { typeof(NoDesktop) })).Message);
     }
 }

@@ -1,13 +1,13 @@
 using Engine.Ui;
 using Game.core.data;
-using Game.gameplay.battle;
+using Game.ui;
 
-namespace Game.ui.gallery;
+namespace Game.gameplay.battle;
 
-/// <summary>"--screen CombatStatUI" without parameters: a won battle of three heroes against three monsters.</summary>
-public static class CombatStatDemo
+public partial class UICombatStat
 {
-    public const string Record = """
+    /// <summary>A won battle of three heroes against three monsters.</summary>
+    public const string DemoRecord = """
         {"winner":"1",
          "1":{"uid":"u_tester","head":"hero_icon_a","name":"","hero":{
            "a1":{"id":"1001","dmg":{"val":12840},"heal":{"val":0},"be_dmg":{"val":5210}},
@@ -19,5 +19,6 @@ public static class CombatStatDemo
            "b3":{"id":"m_shaman","level_show":4,"dmg":{"val":1300},"heal":{"val":2200},"be_dmg":{"val":9700}}}}}
         """;
 
-    public static void Show(UIRoot desktop) => UICombatStat.ShowUI(JsonTree.Parse(Record));
+    [GalleryState(UI_NAME, "three_against_three", Bare = true)]
+    private static void ThreeAgainstThree(UIRoot desktop) => ShowUI(JsonTree.Parse(DemoRecord));
 }

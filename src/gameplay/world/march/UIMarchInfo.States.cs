@@ -1,21 +1,22 @@
 using System.Globalization;
 using Engine.Ui;
 using Game.core.data;
+using Game.core.root;
 using Game.gameplay.player;
-using Game.gameplay.world;
-using Game.gameplay.world.march;
+using Game.ui;
 
-namespace Game.ui.gallery;
+namespace Game.gameplay.world.march;
 
-/// <summary>
-/// "--screen MarchInfoUI" without parameters: the fixture lord with five marches in the queue, one of each row
-/// layout (gathering out, returning, encamped, a rally of its own, an attack whose time is up), so every button shows.
-/// </summary>
-public static class MarchListDemo
+public partial class UIMarchInfo
 {
-    public static void Show(UIRoot desktop)
+    /// <summary>
+    /// The fixture lord with five marches in the queue, one of each row layout (gathering out, returning, encamped, a
+    /// rally of its own, an attack whose time is up), so every button shows.
+    /// </summary>
+    [GalleryState(UI_NAME, "five_marches", Bare = true, Actor = true)]
+    private static void FiveMarches(UIRoot desktop)
     {
-        var actor = GalleryActor.Build();
+        var actor = GlobalManager.main_actor;
         var world = actor.AddComponent<WorldController>();
         long now = ActorServices.ServerNow;
         string uid = actor.GetComponent<PropController>()?.m_jsonTree?.GetString("lord.uidk") ?? string.Empty;
@@ -32,8 +33,8 @@ public static class MarchListDemo
             Rec("attack", 7, 1, now - 300, now - 1, ",\"mapTp\":1,\"name\":\"Lord 12\"" + troops),
         })
             world.marchQueueList.Add(JsonTree.Parse(json));
-        UIMarchInfo.ShowUI();
-    }
+        ShowUI();
 
-    private static string N(long n) => n.ToString(CultureInfo.InvariantCulture);
+        static string N(long n) => n.ToString(CultureInfo.InvariantCulture);
+    }
 }

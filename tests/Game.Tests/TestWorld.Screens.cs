@@ -1,0 +1,148 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.ui;
+using Game.ui.gallery;
+using Game.ui.helpers;
+
+namespace Game.Tests;
+
+/// <summary>
+/// The screen scene of the test world: open a screen by name (or in a gallery state), step, tap or click what it
+/// shows, read its labels, and read back the screens, toasts and requests it asked for. Every screen test uses these
+/// instead of helpers of its own.
+/// </summary>
+public sealed partial class TestWorld
+{
+    /// <summary>Opens a screen by name through the screen manager and runs <paramref name="frames"/> frames.</summary>
+    public SceneObject Open(string screen, JsonTree ps = null, int frames = 1)
+    {
+        var o = UIMgr.ShowUI(screen, ps ?? new JsonTree());
+        Step(frames);
+        return o;
+    }
+
+    /// <summary>Opens a screen by name and returns its screen component.</summary>
+    public T Open<T>(string screen, JsonTree ps = null, int frames = 1) where T : class => Open(screen, ps, frames)?.GetComponent<T>();
+
+    /// <summary>
+    /// Opens a screen in one of its gallery states, as "--screen NAME --state STATE" does (over the gallery's own desktop
+    /// and screen manager, with the English texts and the built-in tables), and runs <paramref name="frames"/> frames.
+    /// </summary>
+    public SceneObject OpenState(string screen, string state, int frames = 1)
+    {
+        Assert.True(Gallery.Open(screen, state, null), "no state " + state + " of " + screen);
+        Step(frames);
+        return UIMgr.instance?.FindUI(screen);
+    }
+
+    /// <summary>The open screen of that name, or none.</summary>
+    public SceneObject FindUI(string screen) => UIMgr.instance?.FindUI(screen);
+
+    public T Screen<T>(string screen) where T : class => FindUI(screen)?.GetComponent<T>();
+
+    public bool IsOpen(string screen) => UIMgr.instance?.UIActivied(screen) ?? false;
+
+    /// <summary>A part by name, or by "a/b" path from the first part named a.</summary>
+    public static SceneObject Find(SceneObject root, string path) => CommonUi.Find(root, path);
+
+    public SceneObject Find(string screen, string path) => Find(FindUI(screen), path);
+
+    /// <summary>The text of a label by name or path; none when there is no label there.</summary>
+    public static string Text(SceneObject root, string path) => CommonUi.Label(root, path)?.Text;
+
+    public string Text(string screen, string path) => Text(FindUI(screen), path);
+
+    /// <summary>Whether a part by name or path is there and shown (its own activity).</summary>
+    public static bool Shows(SceneObject root, string path) => Find(root, path)?.ActiveSelf == true;
+
+    /// <summary>Runs the part's click handlers, as a tap on it would, then <paramref name="frames"/> frames.</summary>
+    public void Click(SceneObject o, int frames = 1)
+    {
+        Assert.True(o != null, "nothing to click");
+        CommonUi.Click(o);
+        Step(frames);
+    }
+
+    public void Click(SceneObject root, string path, int frames = 1) => Click(Find(root, path) ?? throw new ArgumentException("no " + path), frames);
+
+    public void Click(string screen, string path, int frames = 1) => Click(FindUI(screen), path, frames);
+
+    /// <summary>A real tap through the UI camera at a world point of the desktop: pressed in one frame, let go in the next.</summary>
+    public void TapAt(Vector3 world)
+    {
+        var screen = Camera.WorldToScreen(world);
+        Camera.InjectTouch(1, UITouchPhase.Began, screen);
+        Step();
+        Camera.InjectTouch(1, UITouchPhase.Ended, screen);
+        Step();
+    }
+
+    /// <summary>A real tap on the centre of a part.</summary>
+    public void Tap(SceneObject o) => TapAt(o.Transform.Position);
+
+    /// <summary>The escape key, as the player presses it.</summary>
+    public void Escape()
+    {
+        Camera.InjectKey(HostKey.Escape);
+        Step();
+    }
+
+    /// <summary>Every screen asked for, in order, with its parameters.</summary>
+    public List<(string name, JsonTree ps)> Shown => Screens.Shown;
+
+    /// <summary>Every toast, in order.</summary>
+    public List<(string msg, bool icon)> Toasts => Screens.Toasts;
+
+    /// <summary>A config table for this test, as the loader would hold it.</summary>
+    public static void Table(string name, string json)
+    {
+        ConfigManager.m_scripts[name] = JsonTree.Parse(json) ?? throw new ArgumentException(name + " is no JSON object");
+        // the war zones are read once into a cache of their own
+        if (name == "war_zone") ConfigManager.warZoneDic = null;
+    }
+
+    /// <summary>The main actor's component of that type, added when it has none.</summary>
+    public T Add<T>() where T : Component, new() => Actor.GetComponent<T>() ?? Actor.AddComponent<T>();
+
+    /// <summary>A template built under a parent (the desktop when none is given).</summary>
+    public SceneObject Make(string template, SceneObject parent = null)
+    {
+        var o = Host.Resources.Instantiate(template, parent ?? Desktop);
+        Assert.True(o != null, template + " does not build");
+        return o;
+    }
+
+    /// <summary>
+    /// Answers the last unanswered request for <paramref name="action"/> that was asked of the server (with "ok" where
+    /// the caller takes codes), then runs a frame.
+    /// </summary>
+    public void Answer(string action, string reply = "{\"ok\":1}")
+    {
+        var tree = JsonTree.Parse(reply) ?? throw new ArgumentException(reply);
+        var at = Services.Asked.FindLastIndex(a => a.action == action);
+        Assert.True(at >= 0, "nothing asked for " + action);
+        var ask = Services.Asked[at];
+        Services.Asked.RemoveAt(at);
+        ask.onInfo(tree);
+        Step();
+    }
+
+    /// <summary>How often <paramref name="action"/> was asked of the server (answered or not).</summary>
+    public int AskedCount(string action) => Services.AskCount.GetValueOrDefault(action);
+
+    /// <summary>Runs frames until the condition holds; false when a wall-clock bound passes first (for real threads and sockets).</summary>
+    public bool StepUntil(Func<bool> condition, double wallSeconds = 20)
+    {
+        var end = DateTime.UtcNow.AddSeconds(wallSeconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > end) return false;
+            Host.Step();
+        }
+        return true;
+    }
+}
