@@ -98,15 +98,15 @@ public sealed partial class TestWorld
     public List<(string msg, bool icon)> Toasts => Screens.Toasts;
 
     /// <summary>A config table for this test, as the loader would hold it.</summary>
-    public static void Table(string name, string json)
+    public void Table(string name, string json)
     {
         ConfigManager.m_scripts[name] = JsonTree.Parse(json) ?? throw new ArgumentException(name + " is no JSON object");
         // the war zones are read once into a cache of their own
         if (name == "war_zone") ConfigManager.warZoneDic = null;
     }
 
-    /// <summary>The main actor's component of that type, added when it has none.</summary>
-    public T Add<T>() where T : Component, new() => Actor.GetComponent<T>() ?? Actor.AddComponent<T>();
+    /// <summary>The main actor's controller of that type, added when it has none.</summary>
+    public T Controller<T>() where T : Component, new() => Actor.GetComponent<T>() ?? Actor.AddComponent<T>();
 
     /// <summary>A template built under a parent (the desktop when none is given).</summary>
     public SceneObject Make(string template, SceneObject parent = null)
@@ -115,6 +115,26 @@ public sealed partial class TestWorld
         Assert.True(o != null, template + " does not build");
         return o;
     }
+
+    /// <summary>The component of a template built under the desktop, renamed when a name is given.</summary>
+    public T Make<T>(string template, string name = null) where T : class
+    {
+        var o = Make(template);
+        if (name != null) o.Name = name;
+        return o.GetComponent<T>();
+    }
+
+    /// <summary>A widget of a size at a local position under a parent.</summary>
+    public static T Widget<T>(SceneObject parent, string name, int w = 100, int h = 50, float x = 0, float y = 0) where T : UIWidget, new()
+    {
+        var widget = UITools.AddWidget<T>(parent, name);
+        widget.SetDimensions(w, h);
+        widget.Transform.LocalPosition = new Vector3(x, y, 0);
+        return widget;
+    }
+
+    /// <summary>The show queue of the screen manager.</summary>
+    public UIShowQueueMgr Queue => UIShowQueueMgr.instance;
 
     /// <summary>
     /// Answers the last unanswered request for <paramref name="action"/> that was asked of the server (with "ok" where

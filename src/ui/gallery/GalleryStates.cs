@@ -29,17 +29,11 @@ public static class GalleryStates
         public override string ToString() => Screen + " --state " + Name;
     }
 
-    private static readonly object s_lock = new();
-    private static IReadOnlyList<State> s_all;
+    // the code does not change while the process runs: found once
+    private static readonly Lazy<IReadOnlyList<State>> s_all = new(() => Find(GameAssemblies().SelectMany(a => a.GetTypes())));
 
     /// <summary>Every state of the game's assemblies, by screen and name.</summary>
-    public static IReadOnlyList<State> All
-    {
-        get
-        {
-            lock (s_lock) return s_all ??= Find(GameAssemblies().SelectMany(a => a.GetTypes()));
-        }
-    }
+    public static IReadOnlyList<State> All => s_all.Value;
 
     /// <summary>The states of one screen, sorted by name.</summary>
     public static IEnumerable<State> Of(string screen) => All.Where(s => s.Screen == screen);

@@ -11,7 +11,7 @@ public class TimeTextTests
     [Fact]
     public void Online_text_is_green_and_offline_shows_the_time_ago_only_with_detail()
     {
-        using var s = new ConfigScope();
+        using var s = new TestWorld(config: true);
         DeviceLanguage.Provider = () => SystemLanguage.English;
         try { LocalizationMgr.instance.Start(); }
         finally { DeviceLanguage.Provider = DeviceLanguage.FromInstalledCulture; }
@@ -28,7 +28,7 @@ public class TimeTextTests
     [Fact]
     public void Server_hours_are_shifted_by_the_server_hour_difference()
     {
-        using var s = new ConfigScope();
+        using var s = new TestWorld(config: true);
         var prev = TimeMgr.m_hoursDelta;
         TimeMgr.m_hoursDelta = 2;
         try

@@ -14,7 +14,7 @@ namespace Game.Tests.gameplay.battle;
 /// <summary>A unit with both animation layers on a bare battle clock, ticked the way the battle manager ticks it.</summary>
 internal sealed class AnimUnit : IDisposable
 {
-    public readonly RuntimeWorld W = new();
+    public readonly TestWorld W = new(0.02f, fixedStep: 0.02f, battleClock: true);
     public readonly SceneObject Unit;
     public readonly AnimationController Anim;
     public readonly SkillAnimationController Skill;
@@ -290,7 +290,7 @@ public class AnimationControllerTests
     [Fact]
     public void A_battle_of_models_without_clips_logs_each_start_and_still_ends_by_the_tick_cap()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var saved = new Dictionary<string, JsonTree>();
         foreach (var name in new[] { "hero", "monster" })
         {

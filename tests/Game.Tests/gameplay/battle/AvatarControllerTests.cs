@@ -18,13 +18,13 @@ public class AvatarControllerTests
     /// <summary>The standing 9 v 9 fixture with graphics on (HUDs, flashes, texts), units held still.</summary>
     private sealed class Field : IDisposable
     {
-        public readonly RootWorld W;
+        public readonly TestWorld W;
         public readonly BattleState State;
         private readonly JsonTree m_fx;
 
         public Field(bool headless = false, string fx = "{}")
         {
-            W = new RootWorld();
+            W = new TestWorld(frameSeconds: 0.02f, boot: true);
             State = BattleRunner.Prepare(W.Host, BattleRunner.LoadRecord("mainline_9v9"), headless, _ => 0.02f).state;
             m_fx = ConfigManager.m_scripts.TryGetValue("fx", out var t) ? t : null;
             ConfigManager.m_scripts["fx"] = JsonTree.Parse(fx);

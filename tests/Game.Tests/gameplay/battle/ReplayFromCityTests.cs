@@ -27,7 +27,7 @@ namespace Game.Tests.gameplay.battle;
 [Collection("ConfigStatics")]
 public sealed class ReplayFromCityTests : IDisposable
 {
-    readonly RootWorld w = CityRoot.Boot(frameSeconds: 0.02f);
+    readonly TestWorld w = CityRoot.Boot(frameSeconds: 0.02f);
     readonly DevRelay dev = new();
     // where both sides of each campaign battle stood when it began (its first frame, before its first tick)
     readonly List<string> starts = new();
@@ -39,14 +39,14 @@ public sealed class ReplayFromCityTests : IDisposable
     public ReplayFromCityTests()
     {
         foreach (var c in new[] { typeof(HeroController), typeof(TaskController), typeof(RynActivityController), typeof(GuaJiController), typeof(MainlineController) })
-            if (w.World.Actor.GetComponent(c) == null) w.World.Actor.AddComponent(c);
+            if (w.Actor.GetComponent(c) == null) w.Actor.AddComponent(c);
         var account = dev.State.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
         var had = new JsonObject();
         foreach (var id in Team)
             had[id] = new JsonObject { ["id"] = id, ["lv"] = 10, ["army_limit"] = 200, ["skills"] = new JsonObject { ["s_slash"] = 1, ["s_rally"] = 1 } };
         account["heroView"] = new JsonObject { ["had"] = had };
         dev.State.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
-        w.World.Props.SetSubJsonTree("heroView.had", JsonTree.Parse(had.ToJsonString()));
+        w.Props.SetSubJsonTree("heroView.had", JsonTree.Parse(had.ToJsonString()));
     }
 
     public void Dispose()
@@ -56,7 +56,7 @@ public sealed class ReplayFromCityTests : IDisposable
         w.Dispose();
     }
 
-    TestServices S => w.World.Services;
+    TestServices S => w.Services;
 
     void Pump(int frames = 1) => dev.Pump(S, () =>
     {
@@ -124,7 +124,7 @@ public sealed class ReplayFromCityTests : IDisposable
         Assert.True(Active(UIDupTeam.UI_NAME));
         foreach (var (id, pos) in Team.Select((id, k) => (id, 1 + 3 * k)))
         {
-            var hero = HeroController.BattleProp(w.World.Props.GetSubJsonTree("heroView.had." + id));
+            var hero = HeroController.BattleProp(w.Props.GetSubJsonTree("heroView.had." + id));
             hero.SetString("id", id);
             UIDupTeam.s_teamInfo.team.Add(new HeroInfo(hero, pos));
         }

@@ -44,9 +44,9 @@ public class ResultScreenWordsTests
     static void InGallery(Action<ScreenFixture> test)
     {
         using var f = new ScreenFixture();
-        ConfigScope.ResetTables();
+        TestWorld.ResetTables();
         try { test(f); }
-        finally { ConfigScope.ResetTables(); }
+        finally { TestWorld.ResetTables(); }
     }
 
     [Theory]

@@ -15,7 +15,7 @@ namespace Game.Tests.gameplay.battle;
 [Collection("ConfigStatics")]
 public class UIBattlePauseTests : IDisposable
 {
-    readonly RootWorld w = new(frameSeconds: 0.02f);
+    readonly TestWorld w = new(frameSeconds: 0.02f, boot: true);
 
     public void Dispose()
     {

@@ -18,7 +18,7 @@ public class UIPlaybackCombatMainTests
 {
     private sealed class Replay : IDisposable
     {
-        public readonly RootWorld W = new();
+        public readonly TestWorld W = new(frameSeconds: 0.02f, boot: true);
         public readonly BattleState State;
         public readonly UIPlaybackCombatMain Screen;
 

@@ -14,7 +14,7 @@ namespace Game.Tests.gameplay.battle;
 /// </summary>
 public sealed class ViewReplay : IDisposable
 {
-    public readonly RootWorld World = new();
+    public readonly TestWorld World = new(frameSeconds: 0.02f, boot: true);
     public readonly PlayBackBattleState State;
 
     public ViewReplay(params JsonTree[] more)

@@ -41,7 +41,7 @@ public class GalleryLayoutTests
     internal static List<string> Open(string screen, string state = null)
     {
         using var world = new TestWorld(fixedText: true);
-        ConfigScope.ResetTables();
+        TestWorld.ResetTables();
         try
         {
             if (!Gallery.Open(screen, state, new JsonTree())) return new List<string> { "the gallery does not open it" };
@@ -51,6 +51,6 @@ public class GalleryLayoutTests
             var list = root.BuildDrawList();
             return LayoutCheck.Inspect(list.Commands, UIText.Measurer, (root.Background ?? UIColor.Black).ToColor32());
         }
-        finally { ConfigScope.ResetTables(); }
+        finally { TestWorld.ResetTables(); }
     }
 }

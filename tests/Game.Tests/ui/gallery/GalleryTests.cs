@@ -20,7 +20,7 @@ public class GalleryTests
     {
         // The fixture's host, measurer and screen statics; the gallery builds its own desktop and screen manager.
         using var f = new ScreenFixture();
-        ConfigScope.ResetTables();
+        TestWorld.ResetTables();
         try
         {
             Assert.True(Gallery.Open("MessageBox3UI", JsonTree.Parse("{\"mode\":1,\"msg\":\"Leave?\",\"check_box\":true}")));
@@ -30,7 +30,7 @@ public class GalleryTests
             Assert.Equal("Cancel", CommonUi.Label(box, "btnList/1/Text")?.Text);
             Assert.Equal("Do not show this again", CommonUi.Label(box, "checkbox_bg/desc")?.Text);
         }
-        finally { ConfigScope.ResetTables(); }
+        finally { TestWorld.ResetTables(); }
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public class GalleryTests
         foreach (var state in GalleryStates.All)
         {
             using var f = new TestWorld(fixedText: true);
-            ConfigScope.ResetTables();
+            TestWorld.ResetTables();
             try
             {
                 Assert.True(Gallery.Open(state.Screen, state.Name, null), state.ToString());
@@ -61,7 +61,7 @@ public class GalleryTests
                 if (Resources.HasGlobalTemplate("UI/" + state.Screen) && state.Screen != ArrowManager.GalleryName)
                     Assert.True(UIMgr.instance.UIActivied(state.Screen), state + " does not show its screen");
             }
-            finally { ConfigScope.ResetTables(); }
+            finally { TestWorld.ResetTables(); }
         }
 
         var lines = Gallery.ListLines().ToList();

@@ -14,8 +14,8 @@ public class SmallBehaviourTests
     [Fact]
     public void Press_scale_returns_exactly_and_disabling_mid_tween_snaps_back()
     {
-        using var w = new UiWorld();
-        var b = w.Widget<UISprite>(w.Desktop, "b");
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
+        var b = TestWorld.Widget<UISprite>(w.Desktop, "b");
         b.Transform.LocalScale = new Vector3(2, 2, 2);
         var ps = b.Owner.AddComponent<UIButtonPressScale>();
         w.Step();
@@ -34,8 +34,8 @@ public class SmallBehaviourTests
     [Fact]
     public void Bright_flag_changes_every_25_updates()
     {
-        using var w = new UiWorld();
-        var s = w.Widget<UISprite>(w.Desktop, "s");
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
+        var s = TestWorld.Widget<UISprite>(w.Desktop, "s");
         var tb = s.Owner.AddComponent<TweenBright>();
         tb.bright = true;
         var changes = new List<int>();
@@ -54,7 +54,7 @@ public class SmallBehaviourTests
     [InlineData(true, new[] { 3001, 3002, 3003 })]
     public void Render_queue_in_front_of_nothing(bool increase, int[] queues)
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var fx = new SceneObject("fx", w.Desktop);
         var rs = Enumerable.Range(0, 3).Select(i => new SceneObject("r" + i, fx).AddComponent<UIRenderer>()).ToList();
         foreach (var r in rs) r.Material = new UIMaterial(UIShader.Find("fx"));
@@ -71,7 +71,7 @@ public class SmallBehaviourTests
     [InlineData(true, 3001)]
     public void Render_queue_behind_unless_asked_above(bool above, int queue)
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var fx = new SceneObject("fx", w.Desktop);
         var r = new SceneObject("r", fx).AddComponent<UIRenderer>();
         r.Material = new UIMaterial(UIShader.Find("fx"));
@@ -86,10 +86,10 @@ public class SmallBehaviourTests
     [Fact]
     public void Sprite_animation_frames_are_one_based_and_the_end_runs_once()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var atlas = new UIAtlas("anim");
         for (var i = 0; i < 5; i++) atlas.AddSprite("fx_" + i, 10, 10);
-        var s = w.Widget<UISprite>(w.Desktop, "s");
+        var s = TestWorld.Widget<UISprite>(w.Desktop, "s");
         s.Atlas = atlas;
         var anim = s.Owner.AddComponent<UISpriteAnimationEx>();
         anim.mPrefix = "fx_";
@@ -114,7 +114,7 @@ public class SmallBehaviourTests
     [Fact]
     public void Uv_scroller_wraps_x_past_two_and_never_y()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var t = new SceneObject("t", w.Desktop).AddComponent<UITexture>();
         var sc = t.Owner.AddComponent<XUvScroller>();
         sc.m_tex = t;
@@ -128,7 +128,7 @@ public class SmallBehaviourTests
     [Fact]
     public void Mesh_material_switches_only_inside_the_list()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var o = new SceneObject("m", w.Desktop);
         var r = o.AddComponent<UIRenderer>();
         var m = o.AddComponent<XMeshSelectMat>();
@@ -145,7 +145,7 @@ public class SmallBehaviourTests
     [Fact]
     public void Drift_jumps_back_every_distance()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var o = new SceneObject("m", w.Desktop);
         o.Transform.LocalPosition = new Vector3(100, 5, 0);
         var mv = o.AddComponent<XMove>();
@@ -161,7 +161,7 @@ public class SmallBehaviourTests
     [Fact]
     public void Child_start_mutex_switches_its_siblings_off()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var p = new SceneObject("p", w.Desktop);
         var a = new SceneObject("a", p);
         var b = new SceneObject("b", p);
@@ -175,9 +175,9 @@ public class SmallBehaviourTests
 [Collection("ConfigStatics")]
 public class SpriteTextureTests
 {
-    private static (UiWorld w, XSpriteTexture t, UIAtlas atlas) Make<T>() where T : XSpriteTexture, new()
+    private static (TestWorld w, XSpriteTexture t, UIAtlas atlas) Make<T>() where T : XSpriteTexture, new()
     {
-        var w = new UiWorld();
+        var w = new TestWorld(config: true, ui: true, atlases: true);
         var atlas = new UIAtlas("tex/atlas", 512, 256);
         atlas.AddSprite("hero_1", 100, 50).SetRect(10, 20, 100, 50);
         atlas.AddSprite("odd", 11, 10);
@@ -249,7 +249,7 @@ public class SpriteTextureTests
     [Fact]
     public void Grey_and_normal_materials_are_shared_by_kind()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var a = new SceneObject("a", w.Desktop).AddComponent<XTextureWithMaterial>();
         var b = new SceneObject("b", w.Desktop).AddComponent<XTextureWithMaterial>();
         var c = new SceneObject("c", w.Desktop).AddComponent<XTextureWithMaterial>();
@@ -267,7 +267,7 @@ public class SpriteTextureTests
     [Fact]
     public void A_missing_mask_keeps_the_previous_one()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var t = new SceneObject("a", w.Desktop).AddComponent<XTextureWithMask>();
         var mask = new Texture2D(4, 4);
         ResourceManager.CacheAsset("texture/mask/ok", mask);
@@ -281,7 +281,7 @@ public class SpriteTextureTests
     [Fact]
     public void Screen_mask_hole_is_in_viewport_coordinates()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var t = new SceneObject("a", w.Desktop).AddComponent<XTextureWithScreenMask>();
         t.SetMaskCenter(0, 0, 30, 120);
         Assert.Equal("MaskScreenCircle", t.material.Shader.Name);

@@ -13,7 +13,7 @@ public class CenterTests
 {
     private sealed class Carousel : IDisposable
     {
-        public readonly UiWorld W = new();
+        public readonly TestWorld W = new(config: true, ui: true, atlases: true);
         public UIScrollView View;
         public XList List;
         public UICenterXListOnScrollView Center;
@@ -28,7 +28,7 @@ public class CenterTests
             View.Movement = UIScrollMovement.Horizontal;
             var holder = new SceneObject("tpl", W.Desktop);
             holder.SetActive(false);
-            var tpl = W.Widget<UISprite>(holder, "page", 200, 200);
+            var tpl = TestWorld.Widget<UISprite>(holder, "page", 200, 200);
             var listObj = new SceneObject("pages", viewObj);
             List = listObj.AddComponent<XList>();
             List.m_element = tpl.Owner;
@@ -79,7 +79,7 @@ public class CenterTests
     [Fact]
     public void Without_a_scroll_view_it_warns_and_disables_itself()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var c = new SceneObject("lonely", w.Desktop).AddComponent<UICenterXListOnScrollView>();
         c.Recenter(-1, true);
         Assert.False(c.Enabled);
@@ -88,7 +88,7 @@ public class CenterTests
 
     private sealed class Strip : IDisposable
     {
-        public readonly UiWorld W = new();
+        public readonly TestWorld W = new(config: true, ui: true, atlases: true);
         public UICenterXListExtend S;
         public SceneObject Pre, Next;
         public readonly List<string> Clicked = new();
@@ -103,7 +103,7 @@ public class CenterTests
             viewObj.AddComponent<UIScrollView>();
             var holder = new SceneObject("tpl", W.Desktop);
             holder.SetActive(false);
-            var tpl = W.Widget<UISprite>(holder, "tab", 100, 50);
+            var tpl = TestWorld.Widget<UISprite>(holder, "tab", 100, 50);
             new SceneObject("Select", tpl.Owner);
             var listObj = new SceneObject("tabs", viewObj);
             var list = listObj.AddComponent<XList>();
@@ -165,9 +165,9 @@ public class CenterTests
 [Collection("ConfigStatics")]
 public class DragTests
 {
-    private static (UiWorld w, XDragScrollViewList d, UIScrollView x, UIScrollView y) Rig()
+    private static (TestWorld w, XDragScrollViewList d, UIScrollView x, UIScrollView y) Rig()
     {
-        var w = new UiWorld();
+        var w = new TestWorld(config: true, ui: true, atlases: true);
         UIScrollView View(string name, UIScrollMovement m)
         {
             var o = new SceneObject(name, w.Desktop);
@@ -175,7 +175,7 @@ public class DragTests
             var v = o.AddComponent<UIScrollView>();
             v.Movement = m;
             v.RestrictWithinPanel = false;
-            w.Widget<UISprite>(o, "content", 1000, 1000);
+            TestWorld.Widget<UISprite>(o, "content", 1000, 1000);
             return v;
         }
         var x = View("x", UIScrollMovement.Horizontal);
@@ -229,19 +229,19 @@ public class DragTests
     [Fact]
     public void Dropping_on_an_item_of_the_same_group_fires_the_group_event_once()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var actor = new SceneObject("actor");
         var bus = actor.AddComponent<EventController>();
         GlobalManager.main_actor = actor;
         bus.isAutoUpdate = true;
         var got = new List<(object src, object tar)>();
         bus.SetEventListener("Puzzle", bus, e => got.Add((e.ps.GetObject("srcObj"), e.ps.GetObject("tarObj"))));
-        var a = w.Widget<UISprite>(w.Desktop, "a");
+        var a = TestWorld.Widget<UISprite>(w.Desktop, "a");
         var item = a.Owner.AddComponent<XDragItem>();
         item.group = DragGroup.Puzzle;
-        var b = w.Widget<UISprite>(w.Desktop, "b").Owner.AddComponent<XDragItem>();
+        var b = TestWorld.Widget<UISprite>(w.Desktop, "b").Owner.AddComponent<XDragItem>();
         b.group = DragGroup.Puzzle;
-        var t = w.Widget<UISprite>(w.Desktop, "t").Owner.AddComponent<XDragItem>();
+        var t = TestWorld.Widget<UISprite>(w.Desktop, "t").Owner.AddComponent<XDragItem>();
         t.group = DragGroup.TeamDrag;
         var ended = 0;
         item.endDrag = _ => ended++;
@@ -269,10 +269,10 @@ public class DragTests
     [InlineData(3, -1, -1)]
     public void Page_dots_light_only_the_current_page(int count, int index, int lit)
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var holder = new SceneObject("tpl", w.Desktop);
         holder.SetActive(false);
-        var dot = w.Widget<UIWidget>(holder, "dot", 10, 10);
+        var dot = TestWorld.Widget<UIWidget>(holder, "dot", 10, 10);
         new SceneObject("Point", dot.Owner);
         new SceneObject("PointSlot", dot.Owner);
         var obj = new SceneObject("dots", w.Desktop);

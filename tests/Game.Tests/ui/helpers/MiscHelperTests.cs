@@ -19,7 +19,7 @@ public class FixedSizeTests
     [InlineData(1024, 512, true, 640, 1024)]
     public void Fill_texture_on_a_portrait_desktop(int tw, int th, bool alternative, int ew, int eh)
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         if (alternative) ResourceManager.CacheAsset("prefab/cloud", new Texture2D(tw, th));
         var tex = new SceneObject("bg", w.Desktop).AddComponent<AutoFillScreenTexture>();
         tex.SetTexture("cloud", new Texture2D(tw, th));
@@ -30,7 +30,7 @@ public class FixedSizeTests
     [Fact]
     public void Fill_texture_on_a_wider_desktop_covers_by_width_and_adjusts_once_per_frame()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         w.Root.ManualHeight = 1024;
         w.Root.SetScreenSize(720, 1024);
         var tex = new SceneObject("bg", w.Desktop).AddComponent<AutoFillScreenTexture>();
@@ -58,9 +58,9 @@ public class FixedSizeTests
     [Fact]
     public void Anchored_background_follows_its_parent_and_without_a_sprite_changes_nothing()
     {
-        using var w = new UiWorld();
-        var parent = w.Widget<UIWidget>(w.Desktop, "frame", 300, 200);
-        var bg = w.Widget<UISprite>(parent.Owner, "bg", 10, 10);
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
+        var parent = TestWorld.Widget<UIWidget>(w.Desktop, "frame", 300, 200);
+        var bg = TestWorld.Widget<UISprite>(parent.Owner, "bg", 10, 10);
         bg.Owner.AddComponent<XFixedFrameBgHeight>();
         var plain = new SceneObject("plain", parent.Owner).AddComponent<XFixedTitleBgHeight>();
         w.Step();
@@ -74,9 +74,9 @@ public class TipManagerTests
 {
     private static JsonTree Table(string json) => JsonTree.Parse(json);
 
-    private static (UiWorld w, TipManager t) Tips()
+    private static (TestWorld w, TipManager t) Tips()
     {
-        var w = new UiWorld();
+        var w = new TestWorld(config: true, ui: true, atlases: true);
         ConfigManager.m_scripts["tip_category"] = Table("{\"1\":{\"prob\":0,\"t_type\":\"1\"},\"2\":{\"prob\":5,\"t_type\":\"2\"},\"3\":{\"prob\":5,\"t_type\":\"4\"}}");
         ConfigManager.m_scripts["tip"] = Table("{\"a\":{\"t_type\":\"2\",\"text\":\"A\"},\"b\":{\"t_type\":\"2\",\"text\":\"B\"},\"c\":{\"t_type\":\"4\",\"text\":\"dropped\"}}");
         ConfigManager.m_scripts["soul_equip"] = Table("{\"s1\":{\"name\":\"soul\"}}");
@@ -140,9 +140,9 @@ public class ScreenshotTests
     [InlineData(true)]
     public void Centre_widget_capture_rectangle(bool fromTop)
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var screen = new SceneObject("screen", w.Desktop);
-        var widget = w.Widget<UISprite>(screen, "area", 200, 100);
+        var widget = TestWorld.Widget<UISprite>(screen, "area", 200, 100);
         var r = ScreenshotsManager.WidgetCaptureRect(screen, widget, new Vector2(640, 1136), fromTop);
         Assert.Equal((220, 518, 200, 100), r);
     }
@@ -150,9 +150,9 @@ public class ScreenshotTests
     [Fact]
     public void Top_left_widget_counts_rows_by_device()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var screen = new SceneObject("screen", w.Desktop);
-        var widget = w.Widget<UISprite>(screen, "area", 200, 100, 10, 20);
+        var widget = TestWorld.Widget<UISprite>(screen, "area", 200, 100, 10, 20);
         widget.Pivot = UIPivot.TopLeft;
         widget.Transform.LocalPosition = new Vector3(10, 20, 0);
         Assert.Equal((330, 548, 200, 100), ScreenshotsManager.WidgetCaptureRect(screen, widget, new Vector2(640, 1136), true));
@@ -172,7 +172,7 @@ public class ScreenshotTests
     [Fact]
     public void Building_shots_call_back_at_once_with_the_empty_tree_and_the_hud_fades_and_returns()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var mgr = new SceneObject("root", w.Desktop).AddComponent<ScreenshotsManager>();
         JsonTree got = null;
         mgr.GetBuildingShots("B1", t => got = t, 0, 60);
@@ -188,7 +188,7 @@ public class ScreenshotTests
     [Fact]
     public void Rectangle_capture_hands_out_a_texture_of_its_size()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var mgr = new SceneObject("root", w.Desktop).AddComponent<ScreenshotsManager>();
         Texture2D tex = null;
         mgr.GetMainCamareScreenshots(new Vector4(220, 518, 200, 100), t => tex = t.GetObject("tex") as Texture2D);
@@ -211,9 +211,9 @@ public class LootTests
         Assert.Equal(new[] { (2, 10f, 0.5f), (4, 20f, 1f), (1, 40f, 2f) }, rings);
     }
 
-    private static (UiWorld w, HudMgr hud) Hud()
+    private static (TestWorld w, HudMgr hud) Hud()
     {
-        var w = new UiWorld();
+        var w = new TestWorld(config: true, ui: true, atlases: true);
         var hudRoot = new SceneObject("hudRoot", w.Desktop);
         GlobalManager.hudRoot = hudRoot;
         var hud = hudRoot.AddComponent<HudMgr>();
@@ -259,7 +259,7 @@ public class LootTests
     [Fact]
     public void Preload_entries_overwrite_by_path()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var hud = new SceneObject("h", w.Desktop).AddComponent<HudMgr>();
         var d = new Dictionary<string, int> { ["cssRoot/flow_tip"] = 7 };
         hud.GetPreLoadResource(d);

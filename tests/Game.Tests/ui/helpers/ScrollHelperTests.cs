@@ -8,14 +8,14 @@ namespace Game.Tests.ui.helpers;
 [Collection("ConfigStatics")]
 public class ScrollHelperTests
 {
-    private static (UiWorld w, UIScrollView view, SceneObject content) View(UIScrollMovement m, int contentH = 1000, int contentW = 200)
+    private static (TestWorld w, UIScrollView view, SceneObject content) View(UIScrollMovement m, int contentH = 1000, int contentW = 200)
     {
-        var w = new UiWorld();
+        var w = new TestWorld(config: true, ui: true, atlases: true);
         var o = new SceneObject("view", w.Desktop);
         o.AddComponent<UIPanel>().SetClipRegion(0, 0, 200, 400);
         var v = o.AddComponent<UIScrollView>();
         v.Movement = m;
-        var content = w.Widget<UIWidget>(o, "content", contentW, contentH).Owner;
+        var content = TestWorld.Widget<UIWidget>(o, "content", contentW, contentH).Owner;
         // the content's top at the view's top
         content.Transform.LocalPosition = new Vector3(0, 200 - contentH / 2f, 0);
         return (w, v, content);
@@ -64,12 +64,12 @@ public class ScrollHelperTests
     {
         var (w, v, content) = View(UIScrollMovement.Vertical);
         using var _w = w;
-        var inside = w.Widget<UIWidget>(content, "in", 50, 50, 0, 400);
+        var inside = TestWorld.Widget<UIWidget>(content, "in", 50, 50, 0, 400);
         WidgetEx.SetSceneObjectOnView(v, inside.Owner, false);
         Assert.Null(SpringTarget(v));
 
         // below the view centre and out at the bottom (view bottom −200 in world)
-        var low = w.Widget<UIWidget>(content, "low", 50, 100, 0, -100);
+        var low = TestWorld.Widget<UIWidget>(content, "low", 50, 100, 0, -100);
         WidgetEx.SetSceneObjectOnView(v, low.Owner, true);
         Assert.Equal(-200f, low.WorldCorners[0].Y, 3);
         var after = v.Transform.LocalPosition;
@@ -77,7 +77,7 @@ public class ScrollHelperTests
         Assert.Equal(after, v.Transform.LocalPosition);
 
         // above the centre and out at the top
-        var high = w.Widget<UIWidget>(content, "high", 50, 100, 0, 700);
+        var high = TestWorld.Widget<UIWidget>(content, "high", 50, 100, 0, 700);
         WidgetEx.SetSceneObjectOnView(v, high.Owner, true);
         Assert.Equal(200f, high.WorldCorners[2].Y, 3);
     }
@@ -87,7 +87,7 @@ public class ScrollHelperTests
     {
         var (w, v, content) = View(UIScrollMovement.Vertical);
         using var _w = w;
-        var item = w.Widget<UIWidget>(v.Owner, "item", 50, 101, 0, 30);
+        var item = TestWorld.Widget<UIWidget>(v.Owner, "item", 50, 101, 0, 30);
         WidgetEx.SetSceneObjectToTop(v, item.Owner, 10);
         Assert.Equal(10 - (30 + 50), v.Transform.LocalPosition.Y);
     }

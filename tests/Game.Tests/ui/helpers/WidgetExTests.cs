@@ -11,11 +11,11 @@ public class WidgetExTests
     [Fact]
     public void Name_lookup_prefers_a_direct_child_over_a_deeper_match_in_either_child_order()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var root = new SceneObject("root", w.Desktop);
         var deep = new SceneObject("holder", root);
-        var grand = w.Widget<UILabel>(deep, "title");
-        var direct = w.Widget<UILabel>(root, "title");
+        var grand = TestWorld.Widget<UILabel>(deep, "title");
+        var direct = TestWorld.Widget<UILabel>(root, "title");
         Assert.Same(direct, WidgetEx.GetWidget<UILabel>(root, "title"));
         deep.SetSiblingIndex(1);
         Assert.Same(direct, WidgetEx.GetWidget<UILabel>(root, "title"));
@@ -25,13 +25,13 @@ public class WidgetExTests
     [Fact]
     public void Lookup_never_matches_the_root_finds_below_the_named_object_and_skips_inactive_targets()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var root = new SceneObject("title", w.Desktop);
-        w.Widget<UILabel>(root, "other");
+        TestWorld.Widget<UILabel>(root, "other");
         Assert.Null(WidgetEx.GetWidget<UILabel>(root, "title"));
 
         var box = new SceneObject("box", root);
-        var inner = w.Widget<UISprite>(box, "inner");
+        var inner = TestWorld.Widget<UISprite>(box, "inner");
         Assert.Same(inner, WidgetEx.GetWidget<UISprite>(root, "box"));
         box.SetActive(false);
         Assert.Null(WidgetEx.GetWidget<UISprite>(root, "box"));
@@ -41,12 +41,12 @@ public class WidgetExTests
     [Fact]
     public void Path_segments_after_the_first_must_be_direct_children()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var root = new SceneObject("root", w.Desktop);
         var panel = new SceneObject("panel", root);
         var mid = new SceneObject("mid", panel);
         var list = new SceneObject("list", mid);
-        var item = w.Widget<UISprite>(list, "item");
+        var item = TestWorld.Widget<UISprite>(list, "item");
         Assert.Null(WidgetEx.GetWidget<UISprite>(root, "panel/list/item"));
         Assert.Same(item, WidgetEx.GetWidget<UISprite>(root, "panel/mid/list/item"));
         Assert.Same(item, WidgetEx.GetWidget<UISprite>(root, "item"));
@@ -61,16 +61,16 @@ public class WidgetExTests
     [InlineData("NULL", null)]
     public void Click_sound_names(string name, string expected) => Assert.Equal(expected, WidgetEx.ClickSoundPath(name));
 
-    private static (UiWorld w, UIButton btn) Button()
+    private static (TestWorld w, UIButton btn) Button()
     {
-        var w = new UiWorld();
-        var s = w.Widget<UISprite>(w.Desktop, "btn", 100, 40);
+        var w = new TestWorld(config: true, ui: true, atlases: true);
+        var s = TestWorld.Widget<UISprite>(w.Desktop, "btn", 100, 40);
         s.AddCollider();
         var btn = s.Owner.AddComponent<UIButton>();
         return (w, btn);
     }
 
-    private static void Tap(UiWorld w)
+    private static void Tap(TestWorld w)
     {
         var p = w.Camera.WorldToScreen(System.Numerics.Vector3.Zero);
         w.Camera.InjectMouseButton(true, p);
@@ -113,11 +113,11 @@ public class WidgetExTests
     [Fact]
     public void Grey_walks_child_widgets_and_stops_at_a_child_without_one()
     {
-        using var w = new UiWorld();
-        var top = w.Widget<UISprite>(w.Desktop, "top");
-        var child = w.Widget<UISprite>(top.Owner, "child");
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
+        var top = TestWorld.Widget<UISprite>(w.Desktop, "top");
+        var child = TestWorld.Widget<UISprite>(top.Owner, "child");
         var plain = new SceneObject("plain", top.Owner);
-        var under = w.Widget<UISprite>(plain, "under");
+        var under = TestWorld.Widget<UISprite>(plain, "under");
         WidgetEx.SetGrey(top, true);
         Assert.True(top.IsGrey);
         Assert.True(child.IsGrey);
@@ -130,10 +130,10 @@ public class WidgetExTests
     [Fact]
     public void Guide_count_hides_below_one_and_shows_the_number()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var btn = new SceneObject("btn", w.Desktop);
         var point = new SceneObject("point", btn);
-        var label = w.Widget<UILabel>(point, "n");
+        var label = TestWorld.Widget<UILabel>(point, "n");
         WidgetEx.SetGuideCount(btn, 0);
         Assert.False(point.ActiveSelf);
         WidgetEx.SetGuideCount(btn, 12);
@@ -144,8 +144,8 @@ public class WidgetExTests
     [Fact]
     public void Text_key_empty_leaves_the_label_and_a_missing_text_shows_the_key()
     {
-        using var w = new UiWorld();
-        var label = w.Widget<UILabel>(w.Desktop, "l");
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
+        var label = TestWorld.Widget<UILabel>(w.Desktop, "l");
         label.Text = "keep";
         WidgetEx.SetTextKey(label, "");
         Assert.Equal("keep", label.Text);
@@ -156,7 +156,7 @@ public class WidgetExTests
     [Fact]
     public void Take_state_without_a_sprite_logs_and_changes_nothing()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var obj = new SceneObject("b", w.Desktop);
         var btn = obj.AddComponent<UIButton>();
         WidgetEx.SetTakeState(btn, false, "x");
@@ -166,8 +166,8 @@ public class WidgetExTests
     [Fact]
     public void Loading_label_is_created_once()
     {
-        using var w = new UiWorld();
-        var host = w.Widget<UIWidget>(w.Desktop, "host");
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
+        var host = TestWorld.Widget<UIWidget>(w.Desktop, "host");
         WidgetEx.SetLoadingState(host, true);
         WidgetEx.SetLoadingState(host, true);
         Assert.Single(host.Owner.Children, c => c.Name == "label_loading");

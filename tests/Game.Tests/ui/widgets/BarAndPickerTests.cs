@@ -16,7 +16,7 @@ public class BarAndPickerTests
     [Fact]
     public void Smooth_bar_reaches_half_after_half_a_second_exactly_and_stops()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var bar = w.Make<XSmoothSlideBar>(XSmoothSlideBar.TemplatePath);
         bar.SetTargetValue(0f);
         bar.SetTargetValue(0.5f, true);
@@ -32,9 +32,9 @@ public class BarAndPickerTests
     [Fact]
     public void Progress_bar_from_time_left_fills_to_full_and_finishes_once()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var bar = w.Make<XProgressSlideBar>(XProgressSlideBar.TemplatePath);
-        w.Frames();
+        w.Step();
         var done = 0;
         bar.SetOnFinish(() => done++);
         bar.StartProgress(30, 120, false);
@@ -56,17 +56,17 @@ public class BarAndPickerTests
     [Fact]
     public void Progress_bar_with_a_zero_span_does_not_divide_by_zero()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var bar = w.Make<XProgressSlideBar>(XProgressSlideBar.TemplatePath);
         var done = 0;
         bar.SetOnFinish(() => done++);
         bar.StartProgress(0, 0, false);
         Assert.True(float.IsFinite(bar.GetSlideValue()));
-        w.Frames(2);
+        w.Step(2);
         Assert.Equal(1, done);
     }
 
-    private static XNumSelectProcessBar Picker(WidgetWorld w, int max, JsonTree cost = null, JsonTree stock = null, Action onChange = null)
+    private static XNumSelectProcessBar Picker(TestWorld w, int max, JsonTree cost = null, JsonTree stock = null, Action onChange = null)
     {
         var p = w.Make<XNumSelectProcessBar>(XNumSelectProcessBar.TemplatePath);
         p.resUpdate = cost != null;
@@ -77,7 +77,7 @@ public class BarAndPickerTests
     [Fact]
     public void Picker_buttons_snap_the_slider_and_report_each_tap()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var changes = 0;
         var p = Picker(w, 10, onChange: () => changes++);
         Assert.Equal("10/10", p.numLabel.Text);
@@ -99,7 +99,7 @@ public class BarAndPickerTests
     [InlineData(0.45f, 4)]
     public void Slider_to_number_rounds_ties_to_even(float value, int n)
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var p = Picker(w, 10);
         p.slider.Value = value;
         Assert.Equal(n, p.curNum);
@@ -108,7 +108,7 @@ public class BarAndPickerTests
     [Fact]
     public void Picker_with_zero_maximum_is_empty_and_guarded()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var p = Picker(w, 0);
         Assert.Equal(0, p.curNum);
         Assert.Equal(0f, p.slider.Value);
@@ -121,7 +121,7 @@ public class BarAndPickerTests
     [Fact]
     public void Cost_panel_paints_what_the_stock_cannot_pay()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var p = Picker(w, 3, JsonTree.Create("G", 100), JsonTree.Create("G", 250));
         Assert.StartsWith("[C83B3B]", p.G.Text);
         Assert.True(p.AddGRes.ActiveSelf);
@@ -134,7 +134,7 @@ public class BarAndPickerTests
     [Fact]
     public void Page_button_greys_its_ends_and_resets_on_a_new_maximum()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var o = new SceneObject("page");
         var left = TemplateKit.Button(o, "L", "btn_common", 10, 10, 1);
         var right = TemplateKit.Button(o, "R", "btn_common", 10, 10, 1);
@@ -157,7 +157,7 @@ public class BarAndPickerTests
     [Fact]
     public void Number_steps_pass_the_target_and_call_back_one_interval_later()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var o = new SceneObject("inc");
         var label = o.AddComponent<UILabel>();
         label.Text = "start";
@@ -178,12 +178,12 @@ public class BarAndPickerTests
     [Fact]
     public void Repeat_button_waits_its_delay_then_repeats_faster()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var o = new SceneObject("repeat");
         var b = o.AddComponent<XRepeatButton>();
         var times = new List<float>();
         b.SetListener(_ => times.Add(w.Clock.Time));
-        w.Frames();
+        w.Step();
         var start = w.Clock.Time;
         b.OnPress(true);
         w.RunFor(0.7f);
@@ -205,9 +205,9 @@ public class BarAndPickerTests
     [Fact]
     public void Lap_bar_cycles_its_objects_and_shows_the_lap_below_full()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var bar = w.Make<XMultiSmoothSlideBar>(XMultiSmoothSlideBar.TemplatePath);
-        w.Frames();
+        w.Step();
         bar.SetTargetValue(0f, false, 5);
         Assert.Equal(new[] { 0, 1, 2, 1, 2 }, bar.m_barIdxs);
         var events = new List<float>();
@@ -228,14 +228,14 @@ public class BarAndPickerTests
     [Fact]
     public void One_lap_double_deck_drops_the_front_at_once_and_drains_the_back()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var bar = w.Make<XMultiSmoothSlideBar>(XMultiSmoothSlideBar.TemplatePath);
-        w.Frames();
+        w.Step();
         bar.SetTargetValue(1f, false);
         var events = 0;
         bar.SetListenter(_ => events++);
         bar.SetTargetValue(0.6f, true);
-        w.Frames();
+        w.Step();
         var fore = bar.m_foreBarList[0].GetComponent<UISlider>();
         var back = bar.m_backBarList[0].GetComponent<UISlider>();
         Assert.Equal(0.6f, fore.Value, 4);
@@ -258,9 +258,9 @@ public class BarAndPickerTests
     public void Lap_in_view_and_its_label(float v, int laps, int lap, string label)
     {
         Assert.Equal(lap, XMultiSmoothSlideBar.LapOf(v, laps).lap);
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var bar = w.Make<XMultiSmoothSlideBar>(XMultiSmoothSlideBar.TemplatePath);
-        w.Frames();
+        w.Step();
         bar.SetTargetValue(v, false, laps);
         bar.m_curRealValue = v;
         bar.ShowBarInfo(true);
@@ -270,12 +270,12 @@ public class BarAndPickerTests
     [Fact]
     public void Zero_sizes_counts_and_speeds_are_guarded()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var bar = w.Make<XMultiSmoothSlideBar>(XMultiSmoothSlideBar.TemplatePath);
-        w.Frames();
+        w.Step();
         bar.SetTargetValue(0.5f, true, 0);
         bar.ShowBarInfo(true);
-        w.Frames(3);
+        w.Step(3);
         Assert.True(float.IsFinite(bar.m_curRealValue));
         Assert.Equal((1, 1), XModelPreviewer.TargetSize(0, 500));
 
@@ -284,14 +284,14 @@ public class BarAndPickerTests
         var slider = o.AddComponent<XSlider>();
         slider.AnimationSpeed = 0f;
         slider.Fill = 0.7f;
-        w.Frames(2);
+        w.Step(2);
         Assert.Equal(0.7f, tex.FillAmount, 4);
 
         var counter = new SceneObject("counter");
         counter.AddComponent<UILabel>();
         var c = counter.AddComponent<XCounter>();
         c.StartCount(5, 50, 0f);
-        w.Frames();
+        w.Step();
         Assert.Equal(XCounter.STATE.OVER, c.m_state);
     }
 }

@@ -18,7 +18,7 @@ public class BackToWarehouseStateTests
 {
     private sealed class Yard : IDisposable
     {
-        public RootWorld W = null!;
+        public TestWorld W = null!;
         public ResController Stock = null!;
         public SceneObject Hero = null!;
         public SkillBehaviorController Layer = null!;
@@ -30,7 +30,7 @@ public class BackToWarehouseStateTests
 
     private static Yard Open(int wood, int maize, int stone)
     {
-        var y = new Yard { W = new RootWorld() };
+        var y = new Yard { W = new TestWorld(frameSeconds: 0.02f, boot: true) };
         var actor = new SceneObject("main_actor");
         actor.AddComponent<EventController>();
         actor.AddComponent<PropController>();

@@ -20,9 +20,9 @@ namespace Game.Tests.gameplay.battle.cityhero;
 [Collection("ConfigStatics")]
 public class CityNodeTests
 {
-    private static (RootWorld w, BattleState st, ResController stock) Standing()
+    private static (TestWorld w, BattleState st, ResController stock) Standing()
     {
-        var w = new RootWorld();
+        var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var actor = new SceneObject("main_actor");
         actor.AddComponent<EventController>();
         actor.AddComponent<PropController>();

@@ -20,7 +20,7 @@ public sealed class CombatField : IDisposable
     private static readonly string[] s_tables = { "skill", "fx", "effect", "formula", "misc", "hero", "monster" };
     private readonly Dictionary<string, JsonTree> m_saved = new(StringComparer.Ordinal);
 
-    public RootWorld World { get; }
+    public TestWorld World { get; }
     public BattleState State { get; }
 
     public CombatField(string skill = "{}", string fx = "{}", string effect = "{}", string formula = "{}", string record = "mainline_9v9")

@@ -16,7 +16,7 @@ namespace Game.Tests.gameplay.battle.core;
 [Collection("ConfigStatics")]
 public class BattleMgrTests
 {
-    private static (RootWorld w, BattleState st) Standing() => StandingBattle.Start("arena_stalemate");
+    private static (TestWorld w, BattleState st) Standing() => StandingBattle.Start("arena_stalemate");
 
     /// <summary>An effect that turns itself off in its frame hook and notes what else reaches it.</summary>
     private sealed class SelfDisabling : FxEffect

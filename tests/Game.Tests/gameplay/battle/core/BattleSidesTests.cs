@@ -16,7 +16,7 @@ namespace Game.Tests.gameplay.battle.core;
 [Collection("ConfigStatics")]
 public class BattleSidesTests
 {
-    private static (RootWorld w, BattleState st) Standing(string record = "mainline_9v9") => StandingBattle.Start(record);
+    private static (TestWorld w, BattleState st) Standing(string record = "mainline_9v9") => StandingBattle.Start(record);
 
     [Fact]
     public void The_eleventh_corpse_pushes_out_the_oldest_and_is_recorded_both_ways()

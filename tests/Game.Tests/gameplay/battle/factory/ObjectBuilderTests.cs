@@ -19,15 +19,15 @@ namespace Game.Tests.gameplay.battle.factory;
 [Collection("ConfigStatics")]
 public class ObjectBuilderTests
 {
-    private static RootWorld WithMonster(string json)
+    private static TestWorld WithMonster(string json)
     {
-        var w = new RootWorld();
+        var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         ConfigManager.m_scripts["monster"] = JsonTree.Parse(json);
         ConfigManager.m_scripts["skill"] = JsonTree.Parse(@"{""s1"": {""activate_level"": 120}, ""s2"": {""activate_level"": 121}}");
         return w;
     }
 
-    private static void Done(RootWorld w)
+    private static void Done(TestWorld w)
     {
         ConfigManager.m_scripts.Remove("monster");
         ConfigManager.m_scripts.Remove("skill");
@@ -73,7 +73,7 @@ public class ObjectBuilderTests
         }
     }
 
-    private static (RootWorld w, BattleState st) Standing() => StandingBattle.Start("mainline_9v9");
+    private static (TestWorld w, BattleState st) Standing() => StandingBattle.Start("mainline_9v9");
 
     [Fact]
     public void Units_get_a_frozen_uid_the_caller_record_a_config_prototype_and_their_components_in_order()
@@ -219,7 +219,7 @@ public class ObjectBuilderTests
     [Fact]
     public void The_headless_preload_list_holds_only_the_server_corpse()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         BattleMgr.SetIsNoGraphics(true);
         var list = new Dictionary<string, int>();
         ObjectBuilder.GetPreLoadResource(list);

@@ -15,7 +15,7 @@ namespace Game.Tests.gameplay.battle.move;
 [Collection("ConfigStatics")]
 public class MoveControllerTests
 {
-    private static (RootWorld w, BattleState st) Standing() => StandingBattle.Start("mainline_9v9");
+    private static (TestWorld w, BattleState st) Standing() => StandingBattle.Start("mainline_9v9");
 
     // One battle tick of a single unit: steer, then the body moves by its velocity.
     private static void Tick(MoveController m)

@@ -153,7 +153,7 @@ public class CandidateGridTests
     }
 
     /// <summary>The standing battle with its searcher set to walk (64) or grid (1) the table, and side B's camp.</summary>
-    internal static (RootWorld w, BattleState st, SearchManager search, string camp) StandingSearch(int gridFrom)
+    internal static (TestWorld w, BattleState st, SearchManager search, string camp) StandingSearch(int gridFrom)
     {
         var (w, st) = StandingBattle.Start();
         var search = SearchManager.instance;
@@ -250,7 +250,7 @@ public class CandidateGridTests
     {
         BattleOutcome Run(bool grid, bool patching = true)
         {
-            using var w = new RootWorld();
+            using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
             return BattleRunner.Run(w.Host, StressArmy.Record(40), true, _ => 0.05f, st =>
             {
                 StressArmy.PlaceOnFreeCells(st);

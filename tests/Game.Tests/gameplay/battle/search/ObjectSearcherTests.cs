@@ -16,7 +16,7 @@ namespace Game.Tests.gameplay.battle.search;
 [Collection("ConfigStatics")]
 public class ObjectSearcherTests
 {
-    private static (RootWorld w, BattleState st) Standing() => StandingBattle.Start("mainline_9v9");
+    private static (TestWorld w, BattleState st) Standing() => StandingBattle.Start("mainline_9v9");
 
     private static FindParam Param(BattleState st, Vector3 refPos)
     {

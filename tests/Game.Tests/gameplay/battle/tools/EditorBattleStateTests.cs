@@ -38,7 +38,7 @@ public class EditorBattleStateTests
     [InlineData(0, 1, 0, 1)]
     public void Each_side_fields_its_first_five_records_with_endless_hp(int aHeroes, int bHeroes, int aUnits, int bUnits)
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var calls = new List<XEvent>();
         var ctx = BattleContext.CreateBattleContext(Actor(aHeroes, true), Actor(bHeroes, false), 4, "ignored", 2,
             new XEventHandler(e => calls.Add(new XEvent { eventName = e.eventName, ps = e.ps })), 0, 7, string.Empty, string.Empty, new List<string>(), null, null);

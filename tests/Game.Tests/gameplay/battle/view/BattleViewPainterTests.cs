@@ -17,7 +17,7 @@ public class BattleViewPainterTests
     /// <summary>The standing 9 v 9 fixture with graphics on, painted once per call into a recorder.</summary>
     private sealed class Field : IDisposable
     {
-        public readonly RootWorld W = new();
+        public readonly TestWorld W = new(frameSeconds: 0.02f, boot: true);
         public readonly BattleState State;
         public readonly BattleViewPainter Painter;
         public readonly RecordingDraw2D Draw = new();
