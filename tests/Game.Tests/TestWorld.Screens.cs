@@ -17,16 +17,16 @@ namespace Game.Tests;
 /// </summary>
 public sealed partial class TestWorld
 {
-    /// <summary>Opens a screen by name through the screen manager and runs <paramref name="frames"/> frames.</summary>
-    public SceneObject Open(string screen, JsonTree ps = null, int frames = 1)
+    /// <summary>Opens a screen by name through the screen manager (restored from its stack when asked) and runs a frame.</summary>
+    public SceneObject Open(string screen, JsonTree ps = null, bool restore = false)
     {
-        var o = UIMgr.ShowUI(screen, ps ?? new JsonTree());
-        Step(frames);
+        var o = UIMgr.instance.ShowUI(screen, ps ?? JsonTree.Empty, restore, ANIMATION_MODE.NONE);
+        Step();
         return o;
     }
 
     /// <summary>Opens a screen by name and returns its screen component.</summary>
-    public T Open<T>(string screen, JsonTree ps = null, int frames = 1) where T : class => Open(screen, ps, frames)?.GetComponent<T>();
+    public T Open<T>(string screen, JsonTree ps = null) where T : class => Open(screen, ps)?.GetComponent<T>();
 
     /// <summary>
     /// Opens a screen in one of its gallery states, as "--screen NAME --state STATE" does (over the gallery's own desktop
@@ -59,17 +59,17 @@ public sealed partial class TestWorld
     /// <summary>Whether a part by name or path is there and shown (its own activity).</summary>
     public static bool Shows(SceneObject root, string path) => Find(root, path)?.ActiveSelf == true;
 
-    /// <summary>Runs the part's click handlers, as a tap on it would, then <paramref name="frames"/> frames.</summary>
-    public void Click(SceneObject o, int frames = 1)
+    /// <summary>Runs the part's click handlers, as a tap on it would, then <paramref name="frames"/> frames for what it opens to settle.</summary>
+    public void Click(SceneObject o, int frames = 3)
     {
         Assert.True(o != null, "nothing to click");
         CommonUi.Click(o);
         Step(frames);
     }
 
-    public void Click(SceneObject root, string path, int frames = 1) => Click(Find(root, path) ?? throw new ArgumentException("no " + path), frames);
+    public void Click(SceneObject root, string path, int frames = 3) => Click(Find(root, path) ?? throw new ArgumentException("no " + path), frames);
 
-    public void Click(string screen, string path, int frames = 1) => Click(FindUI(screen), path, frames);
+    public void Click(string screen, string path, int frames = 3) => Click(FindUI(screen), path, frames);
 
     /// <summary>A real tap through the UI camera at a world point of the desktop: pressed in one frame, let go in the next.</summary>
     public void TapAt(Vector3 world)
@@ -103,6 +103,13 @@ public sealed partial class TestWorld
         ConfigManager.m_scripts[name] = JsonTree.Parse(json) ?? throw new ArgumentException(name + " is no JSON object");
         // the war zones are read once into a cache of their own
         if (name == "war_zone") ConfigManager.warZoneDic = null;
+    }
+
+    /// <summary>Adds a controller to the main actor (when it has none of the type) and returns the world, for set-ups in one line.</summary>
+    public TestWorld With<T>() where T : Component, new()
+    {
+        Controller<T>();
+        return this;
     }
 
     /// <summary>The main actor's controller of that type, added when it has none.</summary>
@@ -165,4 +172,28 @@ public sealed partial class TestWorld
         }
         return true;
     }
+
+    // ---------- probe screens: screens whose template values a test of the screen manager chooses ----------
+
+    /// <summary>The show, restore and close events of the screens listened to, and the probes' own show and close lines, in order.</summary>
+    public List<string> ScreenEvents { get; } = new();
+
+    /// <summary>Registers "UI/name" as a probe screen with a frame "UI" and the given template values.</summary>
+    public void RegisterProbe(string name, ScreenSetup setup = null)
+    {
+        setup ??= new ScreenSetup();
+        ProbeScreen.SharedLog = ScreenEvents;
+        ListenScreen(name);
+        ListenScreen(name + UIMgr.UpgradePostfix);
+        Host.Resources.RegisterTemplate("UI/" + name, o => ProbeScreen.Build(o, setup));
+    }
+
+    /// <summary>Records the show, restore and close events of one screen name.</summary>
+    public void ListenScreen(string name)
+    {
+        foreach (var kind in new[] { "ui_show.", "ui_restore.", "ui_close." })
+            Screens.eventService.SetEventListener(kind + name, null, e => ScreenEvents.Add(e.eventName), false);
+    }
+
+    public ProbeScreen Probe(string name) => FindUI(name)?.GetComponent<ProbeScreen>();
 }

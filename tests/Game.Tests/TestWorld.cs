@@ -165,6 +165,7 @@ public sealed partial class TestWorld : IDisposable
     public void Dispose()
     {
         if (m_onSound != null) UIMgr.SoundPlayed -= m_onSound;
+        ProbeScreen.SharedLog = null;
         Server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         m_measurer?.Dispose();
         Host.Dispose();

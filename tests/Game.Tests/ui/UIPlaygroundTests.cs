@@ -16,7 +16,7 @@ public class UIPlaygroundTests
     [Fact]
     public void The_gallery_opens_it_and_play_moves_the_items_half_a_second_apart()
     {
-        using var f = new ScreenFixture();
+        using var f = new TestWorld(ui: true);
         TestWorld.ResetTables();
         try
         {

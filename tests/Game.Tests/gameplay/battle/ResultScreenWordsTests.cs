@@ -24,7 +24,7 @@ public class ResultScreenWordsTests
 
     static readonly Regex s_key = new(@"^[A-Za-z][A-Za-z0-9]*_[A-Za-z0-9_]+$");
 
-    static SceneObject Open(ScreenFixture f, string screen, string json)
+    static SceneObject Open(TestWorld f, string screen, string json)
     {
         Assert.True(Gallery.Open(screen, JsonTree.Parse(json)));
         f.Step(Revealed);
@@ -41,9 +41,9 @@ public class ResultScreenWordsTests
         return texts;
     }
 
-    static void InGallery(Action<ScreenFixture> test)
+    static void InGallery(Action<TestWorld> test)
     {
-        using var f = new ScreenFixture();
+        using var f = new TestWorld(ui: true);
         TestWorld.ResetTables();
         try { test(f); }
         finally { TestWorld.ResetTables(); }

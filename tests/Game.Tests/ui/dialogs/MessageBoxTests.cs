@@ -1,3 +1,5 @@
+using Game.gameplay.social;
+using Game.ui.guide;
 using System.Numerics;
 using Engine.Ui;
 using Game.core.data;
@@ -27,14 +29,14 @@ public class MessageBoxTests
     [InlineData(42, 1, 1)]  // not a mode: OK
     public void Escape_reports_the_number_of_buttons(int mode, int buttons, int expected)
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var results = new List<JsonTree>();
-        w.Show("MessageBox", Box(mode, results, "userdata", "u"));
+        w.Open("MessageBox", Box(mode, results, "userdata", "u"));
         var shown = Enumerable.Range(0, 3).Count(i => w.Find("MessageBox", "btnList/" + i).ActiveSelf);
         Assert.Equal(buttons, shown);
         w.Escape();
-        w.F.Step(3);
-        Assert.False(w.Open("MessageBox"));
+        w.Step(3);
+        Assert.False(w.IsOpen("MessageBox"));
         var r = Assert.Single(results);
         Assert.Equal(expected, r.GetInt("btnIndex"));
         Assert.Equal("u", r.GetString("userdata"));
@@ -43,10 +45,10 @@ public class MessageBoxTests
     [Fact]
     public void Buttons_are_numbered_from_one_and_the_box_closes_before_it_reports()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var openWhenReported = new List<bool>();
-        var ps = JsonTree.Create("mode", 2, "msg", "m", "callback", (UIEventCallback)(r => openWhenReported.Add(w.Open("MessageBox") && r.GetInt("btnIndex") == 2)));
-        w.Show("MessageBox", ps);
+        var ps = JsonTree.Create("mode", 2, "msg", "m", "callback", (UIEventCallback)(r => openWhenReported.Add(w.IsOpen("MessageBox") && r.GetInt("btnIndex") == 2)));
+        w.Open("MessageBox", ps);
         Assert.Equal("s_no", w.Text("MessageBox", "btnList/1/Text"));
         w.Click("MessageBox", "btnList/1");
         Assert.Equal(new[] { false }, openWhenReported);
@@ -55,14 +57,14 @@ public class MessageBoxTests
     [Fact]
     public void Custom_close_reports_only_a_button_and_adds_the_check_box_of_the_daily_tip()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var results = new List<JsonTree>();
         var texts = new List<string> { "a", "b" };
-        w.Show("MessageBox", Box(4, results, "btnTexts", texts, "activityTodayTip", true));
+        w.Open("MessageBox", Box(4, results, "btnTexts", texts, "activityTodayTip", true));
         Assert.True(w.Find("MessageBox", "Close").ActiveSelf);
         w.Click("MessageBox", "Close");
         Assert.Empty(results);
-        w.Show("MessageBox", Box(4, results, "btnTexts", texts, "activityTodayTip", true));
+        w.Open("MessageBox", Box(4, results, "btnTexts", texts, "activityTodayTip", true));
         w.Click("MessageBox", "btnList/1");
         var r = Assert.Single(results);
         Assert.Equal(2, r.GetInt("btnIndex"));
@@ -76,11 +78,11 @@ public class MessageBoxTests
     [InlineData(8, 259f, -250f, UIPivot.BottomRight)]
     public void Pivot_places_the_message_label(int pivot, float x, float y, UIPivot expected)
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var ps = JsonTree.Create("mode", 0, "msg", "m");
         if (pivot >= 0) ps.SetInt("pivot", pivot);
-        w.Show("MessageBox", ps);
-        var label = CommonUi.Label(w.Mgr.FindUI("MessageBox"), "Message");
+        w.Open("MessageBox", ps);
+        var label = CommonUi.Label(w.Screens.FindUI("MessageBox"), "Message");
         Assert.Equal(expected, label.Pivot);
         Assert.Equal(new Vector3(x, y, 0f), label.Transform.LocalPosition);
         Assert.Equal("[636363]m", label.Text);
@@ -91,23 +93,23 @@ public class MessageBoxTests
     [InlineData("MessageBox3UI", 1024)]
     public void Long_messages_are_cut(string screen, int length)
     {
-        using var w = new CommonWorld();
-        w.Show(screen, JsonTree.Create("mode", 0, "msg", new string('x', 3000)));
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        w.Open(screen, JsonTree.Create("mode", 0, "msg", new string('x', 3000)));
         Assert.Equal(length, w.Text(screen, "Message").Length);
     }
 
     [Fact]
     public void Box3_escape_reports_zero_with_the_check_box_state_and_short_image_lists_change_the_first_buttons()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var results = new List<JsonTree>();
-        w.Show("MessageBox3UI", Box(3, results, "btnTexts", new List<string> { "a", "b", "c" }, "btnImgs", new List<string> { "btn_x" },
+        w.Open("MessageBox3UI", Box(3, results, "btnTexts", new List<string> { "a", "b", "c" }, "btnImgs", new List<string> { "btn_x" },
             "check_box", true, "default_check_box", true));
         Assert.Equal("btn_x", w.Find("MessageBox3UI", "btnList/0").GetComponent<UIButton>().NormalSprite);
         Assert.NotEqual("btn_x", w.Find("MessageBox3UI", "btnList/1").GetComponent<UIButton>().NormalSprite);
         Assert.Equal("prison_55", w.Text("MessageBox3UI", "checkbox_bg/desc"));
         w.Escape();
-        w.F.Step(3);
+        w.Step(3);
         var r = Assert.Single(results);
         Assert.Equal(0, r.GetInt("btnIndex"));
         Assert.True(r.GetBool("check_box"));
@@ -119,10 +121,10 @@ public class MessageBoxTests
     [InlineData(0, true, 1)]
     public void Toggle_box_reports_the_given_type_or_the_chosen_tab(int type, bool switchOn, int expected)
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var results = new List<JsonTree>();
         UIMessageBoxToggle.Show("msg {0}", type, r => results.Add(r), null);
-        w.F.Step();
+        w.Step();
         Assert.False(w.Find(UIMessageBoxToggle.UI_NAME, "DetailBtn").ActiveSelf);
         Assert.Equal("[636363]msg {0}", w.Text(UIMessageBoxToggle.UI_NAME, "Message"));
         if (switchOn) w.Click(UIMessageBoxToggle.UI_NAME, "setting/toggle/ON");
@@ -135,11 +137,11 @@ public class MessageBoxTests
     [Fact]
     public void Second_remind_silences_itself_until_the_next_login_and_tips_box_reports_its_check_box()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         RynShopController.IsShowSecondRemindMsgBox = true;
         var results = new List<JsonTree>();
         UISecondRemindMessageBox.Show(r => results.Add(r));
-        w.F.Step();
+        w.Step();
         CommonUi.SetCheck(w.Find(UISecondRemindMessageBox.UI_NAME, "checkbox_bg"), true);
         w.Click(UISecondRemindMessageBox.UI_NAME, "btn2");
         Assert.False(RynShopController.IsShowSecondRemindMsgBox);
@@ -148,10 +150,10 @@ public class MessageBoxTests
 
         results.Clear();
         UITipsMessageBox.Show("text", r => results.Add(r), true, "word_ok");
-        w.F.Step();
+        w.Step();
         Assert.Equal("word_ok", w.Text(UITipsMessageBox.UI_NAME, "btn/Text"));
         w.Click(UITipsMessageBox.UI_NAME, "btn");
         Assert.True(Assert.Single(results).GetBool("checkbox_value"));
-        Assert.False(w.Open(UITipsMessageBox.UI_NAME));
+        Assert.False(w.IsOpen(UITipsMessageBox.UI_NAME));
     }
 }

@@ -1,3 +1,5 @@
+using Game.gameplay.social;
+using Game.ui.guide;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
@@ -14,15 +16,15 @@ namespace Game.Tests.ui.dialogs;
 [Collection("JsonTree")]
 public class PromptAndKeypadTests
 {
-    private static UILabel Desc(CommonWorld w, int i) => CommonUi.Label(w.Mgr.FindUI(UIRule.UI_NAME), "desc" + i);
+    private static UILabel Desc(TestWorld w, int i) => CommonUi.Label(w.Screens.FindUI(UIRule.UI_NAME), "desc" + i);
 
     [Fact]
     public void Rule_text_is_split_over_the_labels_and_cleaned_of_a_leading_reset_and_break()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var text = "[-]\n" + new string('a', 4996) + new string('b', 5000) + new string('c', 2000);
         UIRule.Show(UIRule.RULE_TYPE.COMMON, text, "title");
-        w.F.Step();
+        w.Step();
         Assert.Equal("[636363]" + new string('a', 4996), Desc(w, 0).Text);
         Assert.Equal(5000 + 8, Desc(w, 1).Text.Length);
         Assert.Equal(2000 + 8, Desc(w, 2).Text.Length);
@@ -45,15 +47,15 @@ public class PromptAndKeypadTests
     [Fact]
     public void Rule_kinds_bring_their_own_text_and_a_list_shows_ten_entries()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         UIRule.Show(UIRule.RULE_TYPE.ALCHEMY, "ignored", "t");
-        w.F.Step();
+        w.Step();
         Assert.Equal("[636363]alchemy_9", Desc(w, 0).Text);
         UIRule.Show(UIRule.RULE_TYPE.USE_STAMINA, "own {text}", "t");
-        w.F.Step();
+        w.Step();
         Assert.Equal("[636363]own {text}", Desc(w, 0).Text);
         UIRule.Show(Enumerable.Range(0, 12).Select(i => "\nline" + i).ToList(), "t");
-        w.F.Step();
+        w.Step();
         Assert.Equal("[636363]line9", Desc(w, 9).Text);
         Assert.Equal("[636363]line0", Desc(w, 0).Text);
     }
@@ -61,12 +63,12 @@ public class PromptAndKeypadTests
     [Fact]
     public void Prompt_check_box_remembers_the_choice_until_local_midnight()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var now = new DateTime(2026, 3, 1, 22, 0, 0, DateTimeKind.Utc);
         using var clock = DeviceClock.Fake(() => now);
         var ok = 0;
         UIPromptCheckBox.Show("spend?", RynShopController.EUseDiamondTipFlag.HERO_EQUIP_UPGRADE_CONTAINS_Q5, _ => ok++, null);
-        w.F.Step();
+        w.Step();
         Assert.Equal("spend?", w.Text(UIPromptCheckBox.UI_NAME, "Message"));
         CommonUi.SetCheck(w.Find(UIPromptCheckBox.UI_NAME, "checkbox_bg"), true);
         w.Click(UIPromptCheckBox.UI_NAME, "btnOk");
@@ -79,10 +81,10 @@ public class PromptAndKeypadTests
     [Fact]
     public void Prompt_confirm_reports_the_button_and_check_box_and_the_cost_tip_follows_its_opener()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var results = new List<JsonTree>();
-        UIPromptComfirm.Show("m", "d", "t", new XUIEventCallback(w.Mgr, r => results.Add(r)), true);
-        w.F.Step();
+        UIPromptComfirm.Show("m", "d", "t", new XUIEventCallback(w.Screens, r => results.Add(r)), true);
+        w.Step();
         CommonUi.SetCheck(w.Find(UIPromptComfirm.UI_NAME, "checkbox_bg"), true);
         w.Click(UIPromptComfirm.UI_NAME, "btnCancle");
         var r = Assert.Single(results);
@@ -91,18 +93,18 @@ public class PromptAndKeypadTests
 
         var ran = 0;
         UIUpgradeItemTipUI.Show("1250", () => ran++);
-        w.F.Step();
+        w.Step();
         Assert.Equal("1250", w.Text(UIUpgradeItemTipUI.UI_NAME, "btn/NeedDiamond"));
-        w.Mgr.OnEvent(UIUpgradeItemTipUI.UI_NAME, "UpdateUI", 980);
+        w.Screens.OnEvent(UIUpgradeItemTipUI.UI_NAME, "UpdateUI", 980);
         Assert.Equal("980", w.Text(UIUpgradeItemTipUI.UI_NAME, "btn/NeedDiamond"));
         w.Click(UIUpgradeItemTipUI.UI_NAME, "btn");
         Assert.Equal(1, ran);
-        Assert.False(w.Open(UIUpgradeItemTipUI.UI_NAME));
+        Assert.False(w.IsOpen(UIUpgradeItemTipUI.UI_NAME));
     }
 
-    private static SceneObject Target(CommonWorld w)
+    private static SceneObject Target(TestWorld w)
     {
-        var t = UITools.AddWidget<UISprite>(w.F.Desktop, "field", 3);
+        var t = UITools.AddWidget<UISprite>(w.Desktop, "field", 3);
         t.SetDimensions(100, 40);
         return t.Owner;
     }
@@ -115,40 +117,40 @@ public class PromptAndKeypadTests
     [InlineData("12<3", "13", 13)]
     public void Keypad_keeps_nine_digits_without_leading_zero(string keys, string shown, int reported)
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var results = new List<JsonTree>();
         UINumInput.Show(Target(w), r => results.Add(r));
-        w.F.Step();
+        w.Step();
         foreach (var k in keys) w.Click(UINumInput.UI_NAME, k == '<' ? "clearBtn" : k + "Btn");
         Assert.Equal(shown, w.Text(UINumInput.UI_NAME, "numBG/num"));
         w.Click(UINumInput.UI_NAME, "SureBtn");
         Assert.Equal(reported, Assert.Single(results).GetInt("num"));
-        Assert.False(w.Open(UINumInput.UI_NAME));
+        Assert.False(w.IsOpen(UINumInput.UI_NAME));
     }
 
     [Fact]
     public void Keypad_without_target_or_closed_outside_reports_nothing()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var results = new List<JsonTree>();
         UINumInput.Show(null, r => results.Add(r));
-        w.F.Step(2);
-        Assert.False(w.Open(UINumInput.UI_NAME));
+        w.Step(2);
+        Assert.False(w.IsOpen(UINumInput.UI_NAME));
         UINumInput.Show(Target(w), r => results.Add(r));
-        w.F.Step();
+        w.Step();
         w.Click(UINumInput.UI_NAME, "4Btn");
         w.Screen<UINumInput>(UINumInput.UI_NAME).OnClickScreen();
-        w.F.Step(2);
-        Assert.False(w.Open(UINumInput.UI_NAME));
+        w.Step(2);
+        Assert.False(w.IsOpen(UINumInput.UI_NAME));
         Assert.Empty(results);
     }
 
     [Fact]
     public void Calculator_keeps_leading_zeros_and_reads_zero_when_empty()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var calc = w.Make("cssRoot/calculator").GetComponent<XCalculator>();
-        w.F.Step();
+        w.Step();
         Assert.Equal("0", calc.GetNum());
         w.Click(CommonUi.Find(calc.Owner, "0Btn"));
         w.Click(CommonUi.Find(calc.Owner, "5Btn"));

@@ -19,7 +19,7 @@ public class GalleryTests
     public void A_gallery_box_shows_its_english_button_and_check_box_texts()
     {
         // The fixture's host, measurer and screen statics; the gallery builds its own desktop and screen manager.
-        using var f = new ScreenFixture();
+        using var f = new TestWorld(ui: true);
         TestWorld.ResetTables();
         try
         {
@@ -36,7 +36,7 @@ public class GalleryTests
     [Fact]
     public void An_unknown_screen_is_refused_and_every_listed_name_is_unique_and_sorted()
     {
-        using var f = new ScreenFixture();
+        using var f = new TestWorld(ui: true);
         var names = Gallery.ScreenNames();
         Assert.Contains("MessageBox", names);
         Assert.Contains(PlaceholderScreen.GalleryName, names);
