@@ -56,8 +56,24 @@ public sealed partial class TestWorld
 
     public string Text(string screen, string path) => Text(FindUI(screen), path);
 
-    /// <summary>Whether a part by name or path is there and shown (its own activity).</summary>
-    public static bool Shows(SceneObject root, string path) => Find(root, path)?.ActiveSelf == true;
+    public static SceneObject Find(Component screen, string path) => Find(screen?.Owner, path);
+
+    public static string Text(Component screen, string path) => Text(screen?.Owner, path);
+
+    /// <summary>Whether a part by name or path is shown (its own activity); a part that is not there fails the test.</summary>
+    public static bool Shows(SceneObject root, string path)
+    {
+        var o = Find(root, path);
+        Assert.True(o != null, "no " + path + " under " + root?.Path);
+        return o.ActiveSelf;
+    }
+
+    public static bool Shows(Component screen, string path) => Shows(screen?.Owner, path);
+
+    /// <summary>Runs the click handlers of a part by name or path at once, without running frames.</summary>
+    public static void ClickNow(SceneObject root, string path) => CommonUi.Click(Find(root, path) ?? throw new ArgumentException("no " + path + " under " + root?.Path));
+
+    public static void ClickNow(Component screen, string path) => ClickNow(screen?.Owner, path);
 
     /// <summary>Runs the part's click handlers, as a tap on it would, then <paramref name="frames"/> frames for what it opens to settle.</summary>
     public void Click(SceneObject o, int frames = 3)

@@ -7,6 +7,7 @@ using Game.core.root;
 using Game.gameplay.CityTakeOver;
 using Game.ui;
 using Game.ui.helpers;
+using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.CityTakeOver;
 
@@ -14,7 +15,6 @@ namespace Game.Tests.gameplay.CityTakeOver;
 public sealed class UICTOTests
 {
 
-    private static bool Shown(UICTO hud, string path) => CommonUi.Find(hud.Owner, path)?.ActiveSelf ?? false;
 
     private static JsonTree Rule(params object[] kv)
     {
@@ -41,11 +41,11 @@ public sealed class UICTOTests
         f.Enter(EnumCTO.GameMode.normal);
         f.Ctl.CurLevel = level;
         var hud = f.Hud();
-        Assert.True(music == Shown(hud, "btnMusic"), @case + ": music");
-        Assert.True(restart == Shown(hud, "btnRestart"), @case + ": restart");
+        Assert.True(music == Shows(hud, "btnMusic"), @case + ": music");
+        Assert.True(restart == Shows(hud, "btnRestart"), @case + ": restart");
         if (restart) Assert.Equal("-6", CommonUi.Label(hud.Owner, "btnRestart/Label").Text);
-        Assert.True(hint == Shown(hud, "DownHint"), @case + ": hint");
-        Assert.True(Shown(hud, "btnTips"), @case);
+        Assert.True(hint == Shows(hud, "DownHint"), @case + ": hint");
+        Assert.True(Shows(hud, "btnTips"), @case);
         Assert.EndsWith(" " + level, CommonUi.Label(hud.Owner, "LevelInfo/level").Text, StringComparison.Ordinal);
     }
 
@@ -59,7 +59,7 @@ public sealed class UICTOTests
         f.W.Services.Rule = (k, d) => k == "city_tips" ? cityTips : d;
         f.Ctl.CurLevel = 30;
         var hud = f.Hud();
-        Assert.Equal(shown, Shown(hud, "newTips"));
+        Assert.Equal(shown, Shows(hud, "newTips"));
         if (shown) Assert.Equal(sprite, CommonUi.Find(hud.Owner, "newIcon").GetComponent<UISprite>().SpriteName);
     }
 
@@ -85,7 +85,7 @@ public sealed class UICTOTests
         var list = f.Mgr.builds;
         f.Mgr.State = CityMapMgr.STATE.End;
         hud.SmartUpdate();
-        Assert.False(Shown(hud, "LevelInfo"));
+        Assert.False(Shows(hud, "LevelInfo"));
         Assert.Empty(list);
         f.W.Step();
         Assert.Equal(0, container.Children.Count(EngineObject.Exists));
@@ -184,7 +184,7 @@ public sealed class UICTOTests
         f.Ctl.gameMode = EnumCTO.GameMode.challenge;
         ConfigManager.m_scripts["cups_reward"] = JsonTree.Parse("{\"1\":{\"time_limit\":3}}");
         var hud = f.Hud();
-        Assert.True(Shown(hud, "timeSp"));
+        Assert.True(Shows(hud, "timeSp"));
         Assert.Equal(3, hud.countdown.remainingSeconds);
         f.Mgr.State = CityMapMgr.STATE.Pasue;
         f.W.RunFor(5f);

@@ -9,6 +9,7 @@ using Game.ui;
 using Game.ui.gallery;
 using Game.ui.helpers;
 using Game.ui.list;
+using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.battle;
 
@@ -31,7 +32,6 @@ public class ResultScreenWordsTests
         return UIMgr.instance.FindUI(screen)!;
     }
 
-    static string Text(SceneObject screen, string path) => CommonUi.Label(screen, path)?.Text;
 
     /// <summary>The texts of the labels a player sees; a text that looks like a key is one without its English text.</summary>
     static List<string> Shown(SceneObject screen)

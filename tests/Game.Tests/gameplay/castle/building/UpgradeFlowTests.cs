@@ -6,6 +6,7 @@ using Game.gameplay.castle.building;
 using Game.Tests.net.http;
 using Game.ui;
 using Game.ui.helpers;
+using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.castle.building;
 
@@ -25,7 +26,6 @@ public sealed class UpgradeFlowTests
 
     private static JsonObject Form(HttpEnv env, string action) => (JsonObject)env.Requests(action).Single()["form"]!;
 
-    private static void Tap(UIUpgradeBuildingInfo p, string button) => CommonUi.Click(BuildingUi.Find(p.Owner, button));
 
     [Fact]
     public void A_timed_upgrade_sends_the_slot_and_the_idle_queue_then_closes_with_its_sound()
@@ -39,7 +39,7 @@ public sealed class UpgradeFlowTests
             env.Hold("MALLET", 1);
             var p = b.Panel("1");
             Assert.Equal(-1, p.m_redIndex);
-            Tap(p, "UpgradeBtn");
+            ClickNow(p, "UpgradeBtn");
             env.PumpUntil(() => b.W.Services.Sounds.Count > 0, what: "the upgrade reply");
             var f = Form(env, "BuildingAction.buildingUpgrade");
             Assert.Equal(("B1", "1", "1"), ((string)f["build_id"]!, (string)f["build_idu"]!, (string)f["queue"]!));
@@ -57,7 +57,7 @@ public sealed class UpgradeFlowTests
         using (b)
         {
             var p = b.Panel("1");
-            Tap(p, "UpgradeBtn");
+            ClickNow(p, "UpgradeBtn");
             var red = BuildingUi.Find(p.Owner, "DownDragInfo/Panel/Info/List").FindChild(BuildingUi.T(p.m_redIndex)).FindChild("red");
             Assert.True(red.ActiveSelf);
             b.W.RunFor(0.6f);
@@ -121,7 +121,7 @@ public sealed class UpgradeFlowTests
             env.Hold("MALLET", 1);
             var p = b.Panel("1");
             Assert.Equal(0, p.Info.Upgrade_need_diamond);
-            Tap(p, "SpeedDiamondBtn");
+            ClickNow(p, "SpeedDiamondBtn");
             env.PumpUntil(() => b.Props.GetInt("maincity.building_list.1.build_lv") == 2, what: "the instant upgrade");
             Assert.Equal("1", (string)Form(env, "BuildingAction.immediatelyBuildingUpgrade")["type"]!);
             Assert.False(UIMgr.IsUIActive(UICastleBuildingInfo.UI_NAME));
@@ -151,7 +151,7 @@ public sealed class UpgradeFlowTests
             Game.gameplay.activity.TaskManager.instance.waitTask = new Game.gameplay.activity.TaskObj { m_id = "TW", type = type, target = target };
             var p = b.Panel("41", UIBarracksBuildingInfo.UI_NAME);
             Assert.Equal(0, p.Info.Upgrade_need_diamond);
-            Tap(p, "SpeedDiamondBtn");
+            ClickNow(p, "SpeedDiamondBtn");
             env.PumpUntil(() => b.Props.GetInt("maincity.building_list.41.build_lv") == 2, what: "the instant upgrade");
             b.W.Step(2);
             bool open = UIMgr.IsUIActive(UIBarracksBuildingInfo.UI_NAME) || UIMgr.IsUIActive(UIBarracksBuildingInfo.UI_NAME + UIMgr.UpgradePostfix);
@@ -206,7 +206,7 @@ public sealed class UpgradeFlowTests
         {
             var p = b.Open<UIBuildBuildingInfo>(UIBuildBuildingInfo.UI_NAME, JsonTree.Create("build_name", "B27", "build_index", 31));
             Assert.Equal("build_name_B27", BuildingUi.GetText(p.Owner, "title"));
-            Tap(p, "SpeedDiamondBtn");
+            ClickNow(p, "SpeedDiamondBtn");
             env.PumpUntil(() => b.Props.GetSubJsonTree("maincity.building_list.31") != null, what: "the instant build");
             var g = Form(env, "BuildingAction.add");
             Assert.Equal(("31", "B27", "1"), ((string)g["index"]!, (string)g["build_id"]!, (string)g["quick"]!));
@@ -216,7 +216,7 @@ public sealed class UpgradeFlowTests
 
             p = b.Open<UIBuildBuildingInfo>(UIBuildBuildingInfo.UI_NAME, JsonTree.Create("build_name", "B25", "build_index", 30));
             Assert.Equal(-1, p.m_redIndex);
-            Tap(p, "UpgradeBtn");
+            ClickNow(p, "UpgradeBtn");
             env.PumpUntil(() => b.Props.GetSubJsonTree("maincity.building_list.30") != null, what: "the timed build");
             var f = (JsonObject)env.Requests("BuildingAction.add")[1]["form"]!;
             Assert.Equal(("30", "B25", "0", "1"), ((string)f["index"]!, (string)f["build_id"]!, (string)f["quick"]!, (string)f["queue"]!));

@@ -5,6 +5,7 @@ using Game.gameplay.castle.troop;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
+using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.castle.troop;
 
@@ -28,7 +29,6 @@ public sealed class UIHospitalCureSoldierTests : IDisposable
     private UIHospitalCureSoldier Open(string idu = "30") =>
         m_t.Open<UIHospitalCureSoldier>(UIHospitalCureSoldier.UI_NAME, JsonTree.Create("build_idu", idu));
 
-    private static string Label(UIHospitalCureSoldier s, string p) => CommonUi.Label(s.Owner, p).Text;
 
     [Fact]
     public void The_template_has_the_children_the_screen_reads()
@@ -55,11 +55,11 @@ public sealed class UIHospitalCureSoldierTests : IDisposable
         Assert.True(s.is_select_all);
         Assert.Equal(500, s.totals["R"]);
         Assert.Equal(40f, s.m_totalTrainTime);
-        Assert.Equal("00:32", Label(s, "treatTime"));
-        Assert.Equal("[BB0303]300[FFE5C4]/500[-]", Label(s, "Resources/RIcon/R"));
+        Assert.Equal("00:32", Text(s, "treatTime"));
+        Assert.Equal("[BB0303]300[FFE5C4]/500[-]", Text(s, "Resources/RIcon/R"));
         Assert.True(s.xSubObject("Resources/RIcon/Add").ActiveSelf);
         long price = RynItemController.GetNeedDiamond("T", 32) + RynItemController.GetNeedDiamond("R", 200);
-        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), Label(s, "needDiamondNum"));
+        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(s, "needDiamondNum"));
         var slider = s.xSubObject("list").GetComponent<XList>().children[0].Owner.FindChild("XNumSelectProcessBar").GetComponent<Game.ui.widgets.XNumSelectProcessBar>().slider;
         slider.Value = 0.5f;
         Assert.Equal((250L, 20f), (s.totals["R"], s.m_totalTrainTime));
@@ -88,7 +88,7 @@ public sealed class UIHospitalCureSoldierTests : IDisposable
         Assert.True(s.xSubObject("TreatingProgress").ActiveSelf);
         Assert.False(s.xSubObject("TreatBtn").ActiveSelf);
         Assert.False(s.xSubObject("list").GetComponent<XList>().children[0].Owner.FindChild("FireBtn").ActiveSelf);
-        Assert.Equal(RynItemController.GetNeedDiamond("T", 420).ToString(System.Globalization.CultureInfo.InvariantCulture), Label(s, "needDiamondNum"));
+        Assert.Equal(RynItemController.GetNeedDiamond("T", 420).ToString(System.Globalization.CultureInfo.InvariantCulture), Text(s, "needDiamondNum"));
         CommonUi.Toggle(s.xSubObject("dismissToggle")).Value = true;
         Assert.Contains(m_t.W.Screens.Toasts, t => t.msg == "hospital_treatmenting");
     }

@@ -5,6 +5,7 @@ using Game.Tests.gameplay.castle.building;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
+using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.castle.troop;
 
@@ -31,7 +32,6 @@ public sealed class UITechnologyTechItemTests : IDisposable
         return rows;
     }
 
-    private static bool Shown(UITechnologyTechItem s, string p) => s.xSubObject(p)?.ActiveSelf ?? false;
 
     [Fact]
     public void The_template_has_the_children_the_screen_reads()
@@ -137,9 +137,9 @@ public sealed class UITechnologyTechItemTests : IDisposable
     {
         m_t.Props.SetInt("techView.tech.BTS7", 2);
         var s = Open("BTS7");
-        Assert.False(Shown(s, "DemandInfo"));
+        Assert.False(Shows(s, "DemandInfo"));
         Assert.Equal("castle_tipsB3", CommonUi.Label(s.Owner, "LimitInfo/Tip").Text);
-        Assert.False(Shown(s, "TimeShow") || Shown(s, "UpgradeBtn") || Shown(s, "SpeedDiamondBtn"));
+        Assert.False(Shows(s, "TimeShow") || Shows(s, "UpgradeBtn") || Shows(s, "SpeedDiamondBtn"));
         Assert.Equal("word_notHaveing", CommonUi.Label(s.Owner, "NextEffect").Text);
         Assert.Equal("2/2", CommonUi.Label(s.Owner, "currentLevel").Text);
     }
@@ -152,7 +152,7 @@ public sealed class UITechnologyTechItemTests : IDisposable
         Assert.Equal("word_notHaveing", CommonUi.Label(s.Owner, "CurEffect").Text);
         Assert.Equal(UITechnologyTechItem.EffectText(ConfigManager.m_scripts["vorn_keld_technology"].GetSubJsonTree("1.BTS7.1")),
             CommonUi.Label(s.Owner, "NextEffect").Text);
-        Assert.True(Shown(s, "TimeShow") && Shown(s, "UpgradeBtn"));
+        Assert.True(Shows(s, "TimeShow") && Shows(s, "UpgradeBtn"));
     }
 
     [Fact]
@@ -160,8 +160,8 @@ public sealed class UITechnologyTechItemTests : IDisposable
     {
         var rows = JsonTree.Parse("{\"0\":{\"name_key\":\"n\"},\"1\":{\"name_key\":\"n\",\"need_time\":0,\"need_res\":{}}}");
         var s = Open("Z", rows);
-        Assert.True(Shown(s, "UpgradeImmediatelyBtn"));
-        Assert.False(Shown(s, "UpgradeBtn") || Shown(s, "SpeedDiamondBtn") || Shown(s, "TimeShow"));
+        Assert.True(Shows(s, "UpgradeImmediatelyBtn"));
+        Assert.False(Shows(s, "UpgradeBtn") || Shows(s, "SpeedDiamondBtn") || Shows(s, "TimeShow"));
     }
 
     [Theory]

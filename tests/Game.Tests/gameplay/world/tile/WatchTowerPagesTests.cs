@@ -8,6 +8,7 @@ using Game.gameplay.world;
 using Game.gameplay.world.tile;
 using Game.ui.list;
 using static Game.Tests.gameplay.world.tile.TileWorld;
+using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.world.tile;
 
@@ -82,7 +83,7 @@ public class WatchTowerPagesTests
             t.World.territoryDic[t.World.GetMapGridKey(5, 101, 200)] = claim;
         }
         var ui = t.Open<UIMapBlockInfo>(UIMapBlockInfo.UI_NAME, JsonTree.Create("k", 5, "x", 101, "y", 200, "type", EnumKingdom.TITLE_normal));
-        Assert.Equal(shown, Shown(ui, "unionFlag"));
+        Assert.Equal(shown, Shows(ui, "unionFlag"));
         if (shown) Assert.Equal(sprite, ui.xSubObject("unionFlag").GetComponent<UISprite>().SpriteName);
     }
 
@@ -98,7 +99,7 @@ public class WatchTowerPagesTests
         t.Props.SetString("group.gid", gid);
         t.W.Step();
         var ui = t.Open<UIWatchTowerWarning>(UIWatchTowerWarning.UI_NAME, JsonTree.Create("build_idu", "13", "data", new JsonTree()));
-        Tap(ui, "SupportBtn");
+        ClickNow(ui, "SupportBtn");
         var shown = t.S.Shown.Last();
         Assert.Equal(screen, shown.ui);
         if (!toast) Assert.Equal("supportFriend", shown.ps.GetString("type"));
