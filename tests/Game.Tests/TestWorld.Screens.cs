@@ -25,8 +25,13 @@ public sealed partial class TestWorld
         return o;
     }
 
-    /// <summary>Opens a screen by name and returns its screen component.</summary>
-    public T Open<T>(string screen, JsonTree ps = null) where T : class => Open(screen, ps)?.GetComponent<T>();
+    /// <summary>Opens a screen by name, runs <paramref name="frames"/> frames and returns its screen component.</summary>
+    public T Open<T>(string screen, JsonTree ps = null, int frames = 1) where T : class
+    {
+        var o = Open(screen, ps);
+        if (frames > 1) Step(frames - 1);
+        return o?.GetComponent<T>();
+    }
 
     /// <summary>
     /// Opens a screen in one of its gallery states, as "--screen NAME --state STATE" does (over the gallery's own desktop

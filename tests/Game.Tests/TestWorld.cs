@@ -89,6 +89,20 @@ public sealed partial class TestWorld : IDisposable
         Game.core.resource.ResourceManager.m_clientConfig = new JsonTree();
     }
 
+    private IDisposable m_deviceClock;
+
+    /// <summary>The faked device clock's present in Unix seconds, once <see cref="FakeDeviceClock"/> set it; tests move it.</summary>
+    public long DeviceSeconds { get; set; }
+
+    /// <summary>The device clock held at <paramref name="unixSeconds"/> (moved through <see cref="DeviceSeconds"/>), the server time synced to it.</summary>
+    public TestWorld FakeDeviceClock(long unixSeconds)
+    {
+        DeviceSeconds = unixSeconds;
+        m_deviceClock ??= Game.core.util.DeviceClock.Fake(() => DateTimeOffset.FromUnixTimeSeconds(DeviceSeconds).UtcDateTime);
+        Game.core.time.TimeMgr.SyncServerTime(Game.core.util.DeviceClock.Now);
+        return this;
+    }
+
     /// <summary>The object that carries the battle clock and the global bus, when the test asked for them.</summary>
     public SceneObject ClockRoot { get; private set; }
     public Game.gameplay.battle.core.BattleTimeMgr Battle { get; private set; }
@@ -147,6 +161,20 @@ public sealed partial class TestWorld : IDisposable
         return this;
     }
 
+    /// <summary>A table of content/config as the loader would read it; an empty tree when the file is not there.</summary>
+    public static JsonTree ContentTable(string name)
+    {
+        var path = Path.Combine(Resources.LocateContentRoot(AppContext.BaseDirectory), "config", name + ".json");
+        return File.Exists(path) ? JsonTree.Parse(File.ReadAllText(path)) : new JsonTree();
+    }
+
+    /// <summary>The tables of content/config by those names, loaded into the config cache.</summary>
+    public TestWorld ContentTables(params string[] names)
+    {
+        foreach (var t in names) Game.core.config.ConfigManager.m_scripts[t] = ContentTable(t);
+        return this;
+    }
+
     /// <summary>A fresh copy of content/devserver/actor.json.</summary>
     public static JsonTree ActorFixture()
     {
@@ -165,6 +193,8 @@ public sealed partial class TestWorld : IDisposable
     public void Dispose()
     {
         if (m_onSound != null) UIMgr.SoundPlayed -= m_onSound;
+        m_deviceClock?.Dispose();
+        m_deviceClock = null;
         ProbeScreen.SharedLog = null;
         Server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         m_measurer?.Dispose();

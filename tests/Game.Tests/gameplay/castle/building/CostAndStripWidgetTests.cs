@@ -12,11 +12,11 @@ namespace Game.Tests.gameplay.castle.building;
 /// <summary>The resource-cost label and the compact upgrade strip over the fixture player.</summary>
 public class CostAndStripWidgetTests
 {
-    private const long T = BuildingWorld.Now;
+    private const long T = BuildingScene.Now;
 
-    private static XResNeed Cost(BuildingWorld b)
+    private static XResNeed Cost(TestWorld b)
     {
-        var o = new SceneObject("cost", b.W.Desktop);
+        var o = new SceneObject("cost", b.Desktop);
         Sprite(o, "icon", string.Empty, 30, 30, 2);
         Label(o, "value", 2);
         return o.AddComponent<XResNeed>();
@@ -39,7 +39,7 @@ public class CostAndStripWidgetTests
     [MemberData(nameof(CostCases))]
     public void A_cost_reads_held_against_needed_in_its_format(long held, long need, ResDisplayFormat format, string text, bool enough)
     {
-        using var b = new BuildingWorld();
+        using var b = BuildingScene.City();
         b.Props.SetInt64("user_info.score.W", held);
         var c = Cost(b);
         c.SetNeedRes("W", need, format);
@@ -53,7 +53,7 @@ public class CostAndStripWidgetTests
     [Fact]
     public void An_unknown_format_leaves_the_label_and_a_missing_wall_counts_as_none_held()
     {
-        using var b = new BuildingWorld();
+        using var b = BuildingScene.City();
         b.Props.Remove("wall_data");
         var c = Cost(b);
         BuildingUi.SetText(c.Owner, "value", "before");
@@ -66,18 +66,18 @@ public class CostAndStripWidgetTests
     [Fact]
     public void The_cost_set_before_start_follows_the_amount_held_and_one_set_later_is_not_watched()
     {
-        using var b = new BuildingWorld();
+        using var b = BuildingScene.City();
         b.Props.SetInt64("user_info.score.W", 100);
         b.Props.SetInt64("user_info.score.S", 100);
         var c = Cost(b);
         c.SetNeedRes("W", 500, ResDisplayFormat.OWNER_NEED);
-        b.W.Step();
-        b.W.Actor.GetComponent<PropController>().UpdatePropertySet(JsonTree.Create("user_info", JsonTree.Create("score", JsonTree.Create("W", 600))));
+        b.Step();
+        b.Actor.GetComponent<PropController>().UpdatePropertySet(JsonTree.Create("user_info", JsonTree.Create("score", JsonTree.Create("W", 600))));
         Assert.True(c.isEnough);
         Assert.Equal("[636363]600/500", BuildingUi.GetText(c.Owner, "value"));
 
         c.SetNeedRes("S", 500, ResDisplayFormat.OWNER_NEED);
-        b.W.Actor.GetComponent<PropController>().UpdatePropertySet(JsonTree.Create("user_info", JsonTree.Create("score", JsonTree.Create("S", 700))));
+        b.Actor.GetComponent<PropController>().UpdatePropertySet(JsonTree.Create("user_info", JsonTree.Create("score", JsonTree.Create("S", 700))));
         Assert.False(c.isEnough);
     }
 
@@ -85,9 +85,9 @@ public class CostAndStripWidgetTests
 
     private static readonly string[] Buttons = { "SpeedDiamondBtn", "UpgradeBtn", "SpeedUpgradeBtn", "HelpBtn", "FreeBtn", "timeProgress" };
 
-    private static XExtraUpgradeBuilding Strip(BuildingWorld b)
+    private static XExtraUpgradeBuilding Strip(TestWorld b)
     {
-        var o = new SceneObject("strip", b.W.Desktop);
+        var o = new SceneObject("strip", b.Desktop);
         Sprite(o, "build_icon", string.Empty, 40, 40, 2);
         var bar = Child(o, "UpgradeProgress");
         Bar(bar);
@@ -95,7 +95,7 @@ public class CostAndStripWidgetTests
         foreach (var n in Buttons[..5]) Btn(o, n, 0f, 0f, n);
         // hidden until the queue asks for them, as on the panel
         foreach (var n in Buttons[2..5]) BuildingUi.Find(o, n).SetActive(false);
-        var time = b.W.Host.Resources.Instantiate(XProgressSlideBar.TemplatePath, o);
+        var time = b.Host.Resources.Instantiate(XProgressSlideBar.TemplatePath, o);
         time.Name = "timeProgress";
         Label(time, "BuildName", 3);
         var cd = Child(time, "time");
@@ -112,10 +112,10 @@ public class CostAndStripWidgetTests
     [Fact]
     public void At_the_top_level_the_bar_is_full_and_no_action_shows()
     {
-        using var b = new BuildingWorld();
+        using var b = BuildingScene.City();
         var s = Strip(b);
         // the fixture's barracks rows end at level 2
-        s.SetDownInfo(2, "41", "B7", b.City);
+        s.SetDownInfo(2, "41", "B7", b.City());
         Assert.Equal(1f, BuildingUi.Find(s.Owner, "UpgradeProgress").GetComponent<UIProgressBar>().Value);
         Assert.Equal("2/2", BuildingUi.GetText(s.Owner, "currentLevel"));
         Assert.Equal("MiniB7", BuildingUi.GetSprite(s.Owner, "build_icon"));
@@ -134,11 +134,11 @@ public class CostAndStripWidgetTests
     [InlineData("41", 400, "SpeedDiamondBtn,UpgradeBtn,SpeedUpgradeBtn,timeProgress", true)]
     public void The_strip_follows_the_permanent_queue(string queued, long left, string shown, bool enabled)
     {
-        using var b = new BuildingWorld();
+        using var b = BuildingScene.City();
         b.Props.Remove("group");
-        b.Queue(1, T + left, queued);
+        b.BuildQueue(1, T + left, queued);
         var s = Strip(b);
-        s.SetDownInfo(1, "41", "B7", b.City);
+        s.SetDownInfo(1, "41", "B7", b.City());
         Assert.Equal(shown, Shown(s));
         Assert.Equal(enabled, Enabled(s, "UpgradeBtn"));
         Assert.Equal(enabled, Enabled(s, "SpeedDiamondBtn"));
@@ -150,12 +150,12 @@ public class CostAndStripWidgetTests
     [InlineData(true, "SpeedUpgradeBtn")]
     public void Inside_an_alliance_a_running_upgrade_asks_the_help_state(bool asked, string shown)
     {
-        using var b = new BuildingWorld();
+        using var b = BuildingScene.City();
         b.Props.SetSubJsonTree("group", JsonTree.Create("gid", "7"));
-        b.Queue(1, T + 400, "41");
+        b.BuildQueue(1, T + 400, "41");
         var s = Strip(b);
-        s.SetDownInfo(1, "41", "B7", b.City);
-        var ask = b.W.Services.AskedWithCodes.Single(a => a.action == "GroupAction.checkGroupHelp");
+        s.SetDownInfo(1, "41", "B7", b.City());
+        var ask = b.Services.AskedWithCodes.Single(a => a.action == "GroupAction.checkGroupHelp");
         ask.onReply("ok", asked ? JsonTree.Create("help_list", new JsonTree()) : new JsonTree());
         Assert.Equal("SpeedDiamondBtn,UpgradeBtn," + shown + ",timeProgress", Shown(s));
     }

@@ -14,13 +14,13 @@ namespace Game.Tests.gameplay.castle.building;
 [Collection("Http")]
 public sealed class UpgradeFlowTests
 {
-    private const long T = BuildingWorld.Now;
+    private const long T = BuildingScene.Now;
 
-    private static (HttpEnv env, BuildingWorld b) Start()
+    private static (HttpEnv env, TestWorld b) Start()
     {
         var env = HttpEnv.Create();
         env.Server.Clock.SetUnixSeconds(T);
-        var b = new BuildingWorld(env.World);
+        var b = env.World.WithCity();
         return (env, b);
     }
 
@@ -40,10 +40,10 @@ public sealed class UpgradeFlowTests
             var p = b.Panel("1");
             Assert.Equal(-1, p.m_redIndex);
             ClickNow(p, "UpgradeBtn");
-            env.PumpUntil(() => b.W.Services.Sounds.Count > 0, what: "the upgrade reply");
+            env.PumpUntil(() => b.Services.Sounds.Count > 0, what: "the upgrade reply");
             var f = Form(env, "BuildingAction.buildingUpgrade");
             Assert.Equal(("B1", "1", "1"), ((string)f["build_id"]!, (string)f["build_idu"]!, (string)f["queue"]!));
-            Assert.Equal("sound/building_start_public", b.W.Services.Sounds.Single().path);
+            Assert.Equal("sound/building_start_public", b.Services.Sounds.Single().path);
             Assert.False(UIMgr.IsUIActive(UICastleBuildingInfo.UI_NAME));
             Assert.Equal(T + 60, b.Props.GetInt64("maincity.queue.1.time"));
         }
@@ -60,7 +60,7 @@ public sealed class UpgradeFlowTests
             ClickNow(p, "UpgradeBtn");
             var red = BuildingUi.Find(p.Owner, "DownDragInfo/Panel/Info/List").FindChild(BuildingUi.T(p.m_redIndex)).FindChild("red");
             Assert.True(red.ActiveSelf);
-            b.W.RunFor(0.6f);
+            b.RunFor(0.6f);
             Assert.False(red.ActiveSelf);
             Assert.Empty(env.Requests("BuildingAction.buildingUpgrade"));
         }
@@ -80,7 +80,7 @@ public sealed class UpgradeFlowTests
             env.Hold("MALLET", 1);
             var p = b.Panel("1");
             p.UseSpeedItemBtnOnClick();
-            var ask = b.W.Services.Shown.Last(s => s.ui == "UseTrainSpeedUpItemUI").ps;
+            var ask = b.Services.Shown.Last(s => s.ui == "UseTrainSpeedUpItemUI").ps;
             Assert.Equal("firstUseBuildingItem", ask.GetString("title"));
             ((UIEventCallback)ask.GetObject("cb"))(JsonTree.Create("checkbox_value", true));
             env.PumpUntil(() => b.Props.GetInt("maincity.building_list.1.build_lv") == 2, what: "the instant upgrade");
@@ -91,7 +91,7 @@ public sealed class UpgradeFlowTests
             Assert.Equal(100, b.Props.GetInt("bagView.item_list.SPDB1"));
             // the panel slides out while its twin slides in at the new level, and the slide fires the completion
             var twinName = UICastleBuildingInfo.UI_NAME + UIMgr.UpgradePostfix;
-            b.W.RunFor(1f);
+            b.RunFor(1f);
             Assert.False(UIMgr.IsUIActive(UICastleBuildingInfo.UI_NAME));
             Assert.True(UIMgr.IsUIActive(twinName));
             var twin = UIMgr.s_instance.FindUI(twinName).GetComponent<UIUpgradeBuildingInfo>();
@@ -99,13 +99,13 @@ public sealed class UpgradeFlowTests
             Assert.Contains("1", completed);
 
             // the choice not to be asked holds: the next one goes at once and takes 5 minutes of items for 600 s
-            int shown = b.W.Services.Shown.Count(s => s.ui == "UseTrainSpeedUpItemUI");
+            int shown = b.Services.Shown.Count(s => s.ui == "UseTrainSpeedUpItemUI");
             var account = env.Server.Store.Get("accounts", "default");
             account["user_info"]!["score"]!["W"] = 5000;
             env.Server.Store.Put("accounts", "default", account);
             twin.UseSpeedItemBtnOnClick();
             env.PumpUntil(() => b.Props.GetInt("maincity.building_list.1.build_lv") == 3, what: "the second instant upgrade");
-            Assert.Equal(shown, b.W.Services.Shown.Count(s => s.ui == "UseTrainSpeedUpItemUI"));
+            Assert.Equal(shown, b.Services.Shown.Count(s => s.ui == "UseTrainSpeedUpItemUI"));
             Assert.Equal(95, b.Props.GetInt("bagView.item_list.SPDB1"));
         }
     }
@@ -153,7 +153,7 @@ public sealed class UpgradeFlowTests
             Assert.Equal(0, p.Info.Upgrade_need_diamond);
             ClickNow(p, "SpeedDiamondBtn");
             env.PumpUntil(() => b.Props.GetInt("maincity.building_list.41.build_lv") == 2, what: "the instant upgrade");
-            b.W.Step(2);
+            b.Step(2);
             bool open = UIMgr.IsUIActive(UIBarracksBuildingInfo.UI_NAME) || UIMgr.IsUIActive(UIBarracksBuildingInfo.UI_NAME + UIMgr.UpgradePostfix);
             Assert.Equal(!closes, open);
         }
@@ -168,7 +168,7 @@ public sealed class UpgradeFlowTests
         {
             var p = b.Panel("1");
             p.HelpBtnOnClick();
-            Assert.Contains(b.W.Services.Shown, s => s.ui == "StrongestUnionJoinUI");
+            Assert.Contains(b.Services.Shown, s => s.ui == "StrongestUnionJoinUI");
             Assert.False(UIMgr.IsUIActive(UICastleBuildingInfo.UI_NAME));
             Assert.Empty(env.Requests("GroupAction.askGroupHelp"));
         }
@@ -185,10 +185,10 @@ public sealed class UpgradeFlowTests
             Game.core.root.GlobalManager.eventService.SetEventListener("ResetItemBtn", null, e => fired.Add(e.ps.GetString("build_idu")));
             var p = b.Panel("11", UIResourcesBuildingInfo.UI_NAME);
             p.RemoveBuildBtnOnClick();
-            var box = b.W.Services.Boxes.Single();
+            var box = b.Services.Boxes.Single();
             Assert.Equal("build_prompt_M5", box.key);
             box.ok();
-            env.PumpUntil(() => b.W.Services.Messages.Contains("guild_removeFinish"), what: "the removal");
+            env.PumpUntil(() => b.Services.Messages.Contains("guild_removeFinish"), what: "the removal");
             var f = Form(env, "BuildingAction.agreeDelet");
             Assert.Equal(("11", "B3"), ((string)f["build_idu"]!, (string)f["build_id"]!));
             Assert.Null(b.Props.GetSubJsonTree("maincity.building_list.11"));
@@ -211,7 +211,7 @@ public sealed class UpgradeFlowTests
             var g = Form(env, "BuildingAction.add");
             Assert.Equal(("31", "B27", "1"), ((string)g["index"]!, (string)g["build_id"]!, (string)g["quick"]!));
             Assert.Null(g["queue"]);
-            Assert.Contains(b.W.Services.Sounds, s => s.path == "sound/building_UP_public");
+            Assert.Contains(b.Services.Sounds, s => s.path == "sound/building_UP_public");
             Assert.Equal(0, b.Props.GetInt64("maincity.queue.1.time"));
 
             p = b.Open<UIBuildBuildingInfo>(UIBuildBuildingInfo.UI_NAME, JsonTree.Create("build_name", "B25", "build_index", 30));

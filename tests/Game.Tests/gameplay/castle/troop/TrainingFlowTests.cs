@@ -13,17 +13,17 @@ namespace Game.Tests.gameplay.castle.troop;
 [Collection("Http")]
 public sealed class TrainingFlowTests
 {
-    private static (HttpEnv env, TroopWorld t) Start()
+    private static (HttpEnv env, TestWorld t) Start()
     {
         var env = HttpEnv.Create();
-        env.Server.Clock.SetUnixSeconds(TroopWorld.Now);
-        var t = new TroopWorld(env.World);
+        env.Server.Clock.SetUnixSeconds(TroopScene.Now);
+        var t = env.World.WithTroops();
         t.Res("R", 1000);
         env.Hold("R", 1000);
         return (env, t);
     }
 
-    private static UITrainingSoldier Open(TroopWorld t) => t.Open<UITrainingSoldier>(UITrainingSoldier.UI_NAME, JsonTree.Create("build_idu", "41"));
+    private static UITrainingSoldier Open(TestWorld t) => t.Open<UITrainingSoldier>(UITrainingSoldier.UI_NAME, JsonTree.Create("build_idu", "41"), 2);
 
     private static JsonObject Form(HttpEnv env, string action) => (JsonObject)env.Requests(action).Last()["form"]!;
 
@@ -46,7 +46,7 @@ public sealed class TrainingFlowTests
             // 100 soldiers of 10 s: the time sent is 1000 although the speed buff halves what the screen shows
             Assert.Equal(("0", "1000", "100", "S1"), ((string)f["quick"]!, (string)f["time"]!, (string)f["num_soldier"]!, (string)f["soldier_id"]!));
             // the server applies the buff: the training ends after the 500 s the screen showed
-            Assert.Equal(TroopWorld.Now + 500, t.Props.GetInt64("maincity.building_list.41.train.time"));
+            Assert.Equal(TroopScene.Now + 500, t.Props.GetInt64("maincity.building_list.41.train.time"));
             Assert.False(UIMgr.IsUIActive(UITrainingSoldier.UI_NAME));
 
             s = Open(t);
@@ -69,7 +69,7 @@ public sealed class TrainingFlowTests
             PlayerPrefsManager.SetInt(RynCityController.USE_TRAIN_ITEM_TIP_FLAG + t.Props.GetString("lord.uidk"), 1);
             var s = Open(t);
             s.DiamondStep(5);
-            foreach (var b in t.W.Services.Boxes.ToList()) b.ok?.Invoke();
+            foreach (var b in t.Services.Boxes.ToList()) b.ok?.Invoke();
             env.PumpUntil(() => env.Requests("BuildingAction.trainSoldier").Count == 1, what: "the diamond training");
             var f = Form(env, "BuildingAction.trainSoldier");
             Assert.Equal(("1", "0", "5"), ((string)f["quick"]!, (string)f["time"]!, (string)f["num_soldier"]!));
@@ -87,12 +87,12 @@ public sealed class TrainingFlowTests
 /// <summary>The held buttons keep at most one training request under way; a refusal lets the next one go.</summary>
 public sealed class TrainingGuardTests : IDisposable
 {
-    private readonly TroopWorld m_t = new();
+    private readonly TestWorld m_t = TroopScene.Troops();
 
     public void Dispose() => m_t.Dispose();
 
     private List<(string action, JsonTree req, Action<string, JsonTree> onReply, bool ownErrors)> Sent() =>
-        m_t.W.Services.AskedWithCodes.Where(a => a.action == "BuildingAction.trainSoldier").ToList();
+        m_t.Services.AskedWithCodes.Where(a => a.action == "BuildingAction.trainSoldier").ToList();
 
     [Fact]
     public void A_held_item_button_waits_for_the_reply_and_a_refusal_clears_the_guard()
@@ -100,7 +100,7 @@ public sealed class TrainingGuardTests : IDisposable
         m_t.Res("R", 1000);
         m_t.Props.SetInt64("bagView.item_list.TSPD1", 5);
         PlayerPrefsManager.SetInt(RynCityController.USE_TRAIN_ITEM_TIP_FLAG + m_t.Props.GetString("lord.uidk"), 1);
-        var s = m_t.Open<UITrainingSoldier>(UITrainingSoldier.UI_NAME, JsonTree.Create("build_idu", "41"));
+        var s = m_t.Open<UITrainingSoldier>(UITrainingSoldier.UI_NAME, JsonTree.Create("build_idu", "41"), 2);
         s.is_start_useItem_task = true;
         s.ItemStep(0);
         s.ItemStep(0);
@@ -121,11 +121,11 @@ public sealed class TrainingGuardTests : IDisposable
         m_t.Res("R", 1);
         m_t.Res("D", 100000);
         m_t.Props.SetInt64("bagView.item_list.TSPD1", 5);
-        var s = m_t.Open<UITrainingSoldier>(UITrainingSoldier.UI_NAME, JsonTree.Create("build_idu", "41"));
+        var s = m_t.Open<UITrainingSoldier>(UITrainingSoldier.UI_NAME, JsonTree.Create("build_idu", "41"), 2);
         Assert.Equal(1, s.curNum);
         CommonUi.Click(s.xSubObject(button));
-        foreach (var b in m_t.W.Services.Boxes.ToList()) b.ok?.Invoke();
-        Assert.Equal(new[] { "lack_res_camp" }, m_t.W.Screens.Toasts.Select(t => t.msg));
+        foreach (var b in m_t.Services.Boxes.ToList()) b.ok?.Invoke();
+        Assert.Equal(new[] { "lack_res_camp" }, m_t.Screens.Toasts.Select(t => t.msg));
         Assert.Empty(Sent());
 
         // with the two grains the cost asks for, the timed batch goes out
@@ -139,13 +139,13 @@ public sealed class TrainingGuardTests : IDisposable
     {
         m_t.Res("R", 1000);
         m_t.Res("D", 100000);
-        var s = m_t.Open<UITrainingSoldier>(UITrainingSoldier.UI_NAME, JsonTree.Create("build_idu", "41"));
+        var s = m_t.Open<UITrainingSoldier>(UITrainingSoldier.UI_NAME, JsonTree.Create("build_idu", "41"), 2);
         s.is_start_useDiamond_task = true;
         void Step()
         {
-            int seen = m_t.W.Services.Boxes.Count;
+            int seen = m_t.Services.Boxes.Count;
             s.DiamondStep(0);
-            foreach (var b in m_t.W.Services.Boxes.Skip(seen).ToList()) b.ok?.Invoke();
+            foreach (var b in m_t.Services.Boxes.Skip(seen).ToList()) b.ok?.Invoke();
         }
         Step();
         Step();
@@ -164,25 +164,25 @@ public sealed class ResearchFlowTests
     public void A_timed_research_sends_the_technology_and_writes_the_institute_end()
     {
         var env = HttpEnv.Create();
-        env.Server.Clock.SetUnixSeconds(TroopWorld.Now);
-        var t = new TroopWorld(env.World);
+        env.Server.Clock.SetUnixSeconds(TroopScene.Now);
+        var t = env.World.WithTroops();
         using (env)
         using (t)
         {
-            Game.core.config.ConfigManager.m_scripts["vorn_keld_technology"] = Game.Tests.gameplay.castle.building.BuildingWorld.ContentTable("vorn_keld_technology");
+            Game.core.config.ConfigManager.m_scripts["vorn_keld_technology"] = TestWorld.ContentTable("vorn_keld_technology");
             foreach (var res in new[] { "G", "W" })
             {
                 t.Res(res, 1000);
                 env.Hold(res, 1000);
             }
             var rows = Game.core.config.ConfigManager.m_scripts["vorn_keld_technology"].GetSubJsonTree("1.BTS7");
-            var s = t.Open<UITechnologyTechItem>(UITechnologyTechItem.UI_NAME, JsonTree.Create("techType", 1, "techId", "BTS7", "techCfg", rows, "build_idu", "20"));
+            var s = t.Open<UITechnologyTechItem>(UITechnologyTechItem.UI_NAME, JsonTree.Create("techType", 1, "techId", "BTS7", "techCfg", rows, "build_idu", "20"), 2);
             Assert.Equal(-1, s.redIndex);
             CommonUi.Click(s.xSubObject("UpgradeBtn"));
-            env.PumpUntil(() => t.Props.GetInt64("maincity.building_list.20.end_time") > TroopWorld.Now, what: "the research reply");
+            env.PumpUntil(() => t.Props.GetInt64("maincity.building_list.20.end_time") > TroopScene.Now, what: "the research reply");
             var f = (JsonObject)env.Requests("BuildingAction.studyTech").Single()["form"]!;
             Assert.Equal(("1", "BTS7", "20"), ((string)f["tech_type"]!, (string)f["tech_id"]!, (string)f["build_idu"]!));
-            Assert.Equal(TroopWorld.Now + 60, t.Props.GetInt64("maincity.building_list.20.end_time"));
+            Assert.Equal(TroopScene.Now + 60, t.Props.GetInt64("maincity.building_list.20.end_time"));
             Assert.Equal(1, t.Props.GetInt("techView.tech.BTS7"));
             Assert.False(UIMgr.IsUIActive(UITechnologyTechItem.UI_NAME));
         }

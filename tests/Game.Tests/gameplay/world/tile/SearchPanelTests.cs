@@ -16,7 +16,7 @@ public class SearchPanelTests
     {
         var t = new TileWorld();
         foreach (var table in new[] { "search", "search_new", "vorn_keld_lair", "vorn_keld_monster", "f_lottery_list" })
-            ConfigManager.m_scripts[table] = Game.Tests.gameplay.castle.building.BuildingWorld.ContentTable(table);
+            ConfigManager.m_scripts[table] = TestWorld.ContentTable(table);
         t.Add<RynCityController>();
         t.Props.SetString("lord.uidk", "U1");
         t.Props.SetInt("maincity.building_list.1.build_lv", castle);

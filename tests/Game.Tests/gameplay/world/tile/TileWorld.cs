@@ -27,7 +27,7 @@ public sealed class TileWorld : IDisposable
         new SceneObject("Timers").AddComponent<TimerMgr>();
         S.Texts = k => k;
         foreach (var table in new[] { "building", "payment_vip_effect" })
-            Game.core.config.ConfigManager.m_scripts[table] = Game.Tests.gameplay.castle.building.BuildingWorld.ContentTable(table);
+            Game.core.config.ConfigManager.m_scripts[table] = TestWorld.ContentTable(table);
         World = W.Actor.AddComponent<WorldController>();
         Marks = W.Actor.AddComponent<RynBookMarkController>();
         Add<Game.gameplay.hero.HeroController>();

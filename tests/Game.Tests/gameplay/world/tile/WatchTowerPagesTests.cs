@@ -38,7 +38,7 @@ public class WatchTowerPagesTests
     public void The_detail_lists_every_level_row_with_the_tower_level_highlighted(int lv, int rows)
     {
         using var t = new TileWorld();
-        var table = Game.Tests.gameplay.castle.building.BuildingWorld.ContentTable("building");
+        var table = TestWorld.ContentTable("building");
         table.SetSubJsonTree("B13", Levels(rows));
         ConfigManager.m_scripts["building"] = table;
         var ui = t.Open<UIWatchTowerDetail>(UIWatchTowerDetail.UI_NAME, JsonTree.Create("build_id", "B13", "build_lv", lv, "build_idu", "13"));
