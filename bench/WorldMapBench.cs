@@ -9,7 +9,9 @@ using Game.gameplay.army_line;
 using Game.gameplay.world;
 using Game.gameplay.world.map;
 using Game.gameplay.world.scene;
+using Game.net.socket;
 using Game.ui;
+using Google.Protobuf;
 using RynPb3;
 
 namespace Bench;
@@ -17,7 +19,8 @@ namespace Bench;
 /// <summary>
 /// One frame of the open world map at zoom 0.38 (about 500 occupied cells in the window, 50 march lines), the view
 /// moved to and fro by 300 units each frame so that terrain and map objects refresh every frame: the frame hooks,
-/// the smart tick, the fixed step and the draw-list build.
+/// the smart tick, the fixed step and the draw-list build. Beside it, one march sync of 10 marches as the socket hands
+/// it over (decoding the bytes, the dispatch, the march list and the redrawn lines).
 /// </summary>
 [MemoryDiagnoser]
 public class WorldMapBench
@@ -27,6 +30,9 @@ public class WorldMapBench
     private XMapScroller m_scroller;
     private Vector3 m_home;
     private bool m_away;
+    private RynMsgDispatch m_dispatch;
+    private readonly byte[][] m_syncs = new byte[2][];
+    private int m_sync;
 
     public int OccupiedCells { get; private set; }
 
@@ -49,6 +55,7 @@ public class WorldMapBench
         var props = actor.AddComponent<PropController>();
         props.m_jsonTree = JsonTree.Create("k", 5, "x", 300, "y", 600, "uidk", "me");
         actor.AddComponent<RynPropController>();
+        m_dispatch = actor.AddComponent<RynMsgDispatch>();
         var world = actor.AddComponent<WorldController>();
         GlobalManager.main_actor = actor;
         MapMgr.instance.InitMapData("world_map", (enMapType)1);
@@ -77,6 +84,16 @@ public class WorldMapBench
                 StartPosX = 284 + (i % 10) * 4, StartPosY = 570 + i, EndPosX = 316 - (i % 10) * 2, EndPosY = 630 - i, Distance = 0 };
             world.marchList[m.Id] = new ArmyLineInfo(m);
         }
+        // two syncs that move the first ten marches back and forth
+        for (int s = 0; s < 2; s++)
+        {
+            var sync = new ACK_MAP_MARCH_SYNC();
+            for (int i = 0; i < 10; i++)
+                sync.MarchInfo.Add(new MarchInfo { Id = "m" + i, Tp = 7, To = 1, Kid = 5, StartTime = (int)now - 100, EndTime = (int)now + 900 + s,
+                    Uid = "u" + i, Name = "Lord " + i, StartPosX = 284 + (i % 10) * 4, StartPosY = 570 + i, EndPosX = 316 - (i % 10) * 2 - 2 * s,
+                    EndPosY = 630 - i, PosZList = { new Pot { X = 15, Y = 30 } } });
+            m_syncs[s] = sync.ToByteArray();
+        }
 
         var screen = UIMgr.ShowUI(UIWorldMap.UI_NAME, JsonTree.Create("move", true, "posx", 300, "posy", 600, "isShowArrow", false));
         m_host.PumpFrames(3);
@@ -89,6 +106,20 @@ public class WorldMapBench
         OccupiedCells = m_scroller.m_items.Values.Sum(l => l.Count);
         if (OccupiedCells < 400) throw new InvalidOperationException("only " + OccupiedCells + " objects in view");
         if (LineMgr.instance.GetAllLineCursor().Count() < 50) throw new InvalidOperationException("the lines did not come");
+        world.UpdateMapViewInfo(5, 300, 600);
+        var before = world.marchList["m0"];
+        MarchSync();
+        if (ReferenceEquals(before, world.marchList["m0"])) throw new InvalidOperationException("the march sync did not reach the march list");
+    }
+
+    /// <summary>One march sync from its bytes to its redrawn lines.</summary>
+    [Benchmark]
+    public int MarchSync()
+    {
+        m_sync ^= 1;
+        var msg = ACK_MAP_MARCH_SYNC.Parser.ParseFrom(m_syncs[m_sync]);
+        m_dispatch.Dispatch(RynMsgNo.ACK_MAP_MARCH_SYNC, JsonTree.Create("info", msg));
+        return msg.MarchInfo.Count;
     }
 
     [Benchmark]

@@ -51,7 +51,7 @@ public sealed partial class DevHost : IAsyncDisposable
         var hub = (SocketHub)((IApplicationBuilder)app).Properties[SocketHub.Key];
         hub.ServerTime = () => state.Clock.UnixSeconds;
         state.Push = (no, json) => hub.PushJsonAsync(no, json);
-        hub.GameAnswer = (uidk, frame) => Api.WorldActions.Answer(state, state.AccountOfUidk(uidk), frame);
+        hub.GameAnswer = (uidk, frame) => DevOrders.Server.Answer(state, state.AccountOfUidk(uidk), frame);
         hub.LoginPushes = uidk => Api.WorldActions.LoginPushes(state, state.AccountOfUidk(uidk));
         hub.AccountOf = state.AccountOfUidk;
         state.StartTicker(frames => hub.PushFramesAsync(frames));

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using DevServer.Store;
+using Game.net.socket;
 
 namespace DevServer.Api;
 
@@ -9,20 +10,17 @@ public static class LordActions
     public const string Fixtures = "lord";
     public const string Profiles = "profiles";
 
-    /// <summary>The combat-power sync the server pushes when it hands out the lord.</summary>
-    public const short SyncSword = 1112;
-
     private static JsonObject Account(ActionContext ctx) => ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId) ?? new JsonObject();
 
     private static JsonObject Copy(JsonNode n) => n?.DeepClone() as JsonObject ?? new JsonObject();
 
-    /// <summary>The account's lord record; the sword goes out again as a 1112 push.</summary>
+    /// <summary>The account's lord record; the sword (combat power) goes out again as a push.</summary>
     [DevAction("LordAction.lordView")]
     public static JsonObject LordView(ActionContext ctx)
     {
         var lord = Copy(Account(ctx)["lord"]);
         var sword = lord["sword"] is JsonValue v && v.TryGetValue<long>(out var s) ? s : 0L;
-        _ = ctx.State.Push(SyncSword, new JsonObject { ["sword"] = sword }.ToJsonString());
+        _ = ctx.State.Push(RynMsgNo.ACK_SYNC_SWORD, new JsonObject { ["sword"] = sword }.ToJsonString());
         return ActionContext.Ok(lord);
     }
 

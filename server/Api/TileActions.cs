@@ -1,25 +1,24 @@
 using System.Text.Json.Nodes;
 using DevServer.Store;
+using Game.net.socket;
 
 namespace DevServer.Api;
 
 /// <summary>
-/// What the map popups read: the castle owner's and the field's detail in 1036, the player's bookmarks and the
-/// flags pushed as 1309, and the watch tower's log of marches heading for the player's castle.
+/// What the map popups read: the castle owner's and the field's detail in the grid detail answer, the player's
+/// bookmarks and the alliance flags pushed with them, and the watch tower's log of marches heading for the castle.
 /// </summary>
 public static class TileActions
 {
     public const string Bookmarks = "bookmarks";
     public const string WatchTower = "watchtower";
-    public const short GroupBookmark = 1309;
-    public const short SyncWatchTower = 1114;
 
     private static int Int(JsonObject o, string key) => o?[key] is JsonValue v && v.TryGetValue<int>(out var i) ? i
         : int.TryParse(o?[key]?.ToString(), out var p) ? p : 0;
 
     private static string Str(JsonObject o, string key) => o?[key]?.ToString() ?? "";
 
-    /// <summary>The detail record of a cell for its 1036: castles carry their owner, fields their gathering state.</summary>
+    /// <summary>The detail record of a cell for its grid detail answer: castles carry their owner, fields their gathering state.</summary>
     public static JsonObject DetailOf(DevState state, JsonObject cell, string key)
     {
         var d = cell.DeepClone().AsObject();
@@ -92,7 +91,7 @@ public static class TileActions
         var flags = new JsonArray();
         foreach (var m in list)
             if (IsFlag(m)) flags.Add(m.DeepClone());
-        _ = ctx.State.Push(GroupBookmark, new JsonObject { ["bookmarkList"] = flags }.ToJsonString());
+        _ = ctx.State.Push(RynMsgNo.ACK_GROUP_BOOKMARK, new JsonObject { ["bookmarkList"] = flags }.ToJsonString());
     }
 
     private static JsonObject RecordOf(ActionContext ctx)
@@ -162,7 +161,7 @@ public static class TileActions
 
     /// <summary>
     /// The marches aimed at the player's castle: another lord's scout and attack, set out when the log was first
-    /// asked for and arriving 10 and 20 minutes later; an arrived one leaves the log and goes out as 1114.
+    /// asked for and arriving 10 and 20 minutes later; an arrived one leaves the log and goes out as a watch-tower push.
     /// </summary>
     [DevAction("AttackAction.getArmyInfoLog")]
     public static JsonObject GetArmyInfoLog(ActionContext ctx)
@@ -181,7 +180,7 @@ public static class TileActions
             long end = start + minutes * 60;
             if (end <= now)
             {
-                _ = ctx.State.Push(SyncWatchTower, new JsonObject { ["marchId"] = id, ["type"] = type, ["time"] = end }.ToJsonString());
+                _ = ctx.State.Push(RynMsgNo.ACK_SYNC_WATCH_TOWER, new JsonObject { ["marchId"] = id, ["type"] = type, ["time"] = end }.ToJsonString());
                 continue;
             }
             var offensive = new JsonObject

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using DevServer.Content;
 using DevServer.Socket;
+using Game.net.socket;
 using RynPb3;
 
 namespace DevServer.Api;
@@ -70,8 +71,11 @@ public static partial class WorldActions
     {
         var list = new JsonArray();
         foreach (var m in OwnMarches(state, account)) list.Add(Record(m));
-        return Json(1093, new JsonObject { ["marchQueueInfo"] = list });
+        return Json(RynMsgNo.ACK_MARCH_QUEUE_LIST, new JsonObject { ["marchQueueInfo"] = list });
     }
+
+    [DevOrder(RynMsgNo.REQ_MARCH_QUEUE_LIST)]
+    private static List<DevFrame> MarchQueue(DevState state, string account, DevFrame order) => new() { QueueList(state, account) };
 
     /// <summary>
     /// Sent on a socket login: the player's own march queue, which the client only asks for from its march list, so
@@ -137,6 +141,7 @@ public static partial class WorldActions
         }
     }
 
+    [DevOrder(RynMsgNo.REQ_MARCH_OUT)]
     private static List<DevFrame> MarchOut(DevState state, string account, DevFrame f)
     {
         var req = ReadJson(f);
@@ -166,13 +171,13 @@ public static partial class WorldActions
 
     private const string StoreSeed_Accounts = DevServer.Store.StoreSeed.Accounts;
 
-    private static DevFrame QueueInfo(JsonObject march) => Json(1094, new JsonObject { ["marchQueueInfo"] = Record(march) });
+    private static DevFrame QueueInfo(JsonObject march) => Json(RynMsgNo.ACK_MARCH_QUEUE_INFO, new JsonObject { ["marchQueueInfo"] = Record(march) });
 
     private static DevFrame Sync(JsonObject march)
     {
         var sync = new ACK_MAP_MARCH_SYNC();
         sync.MarchInfo.Add(Line(march));
-        return Proto(1034, sync);
+        return Proto(RynMsgNo.ACK_MAP_MARCH_SYNC, sync);
     }
 
     private static DevFrame UserInfo(JsonObject formation, int to)
@@ -180,10 +185,10 @@ public static partial class WorldActions
         var heroes = new JsonArray();
         if (formation["hero"] is JsonArray hs)
             foreach (var h in hs) heroes.Add(new JsonObject { ["k"] = h?["k"]?.DeepClone() });
-        return Json(1060, new JsonObject { ["to"] = to, ["hero"] = heroes });
+        return Json(RynMsgNo.ACK_UPDATE_USER_INFO, new JsonObject { ["to"] = to, ["hero"] = heroes });
     }
 
-    private static DevFrame CellSync(JsonObject cell) => Json(1038, new JsonObject { ["mapCellData"] = cell.DeepClone() });
+    private static DevFrame CellSync(JsonObject cell) => Json(RynMsgNo.ACK_MAP_CELL_INFO_SYNC, new JsonObject { ["mapCellData"] = cell.DeepClone() });
 
     /// <summary>
     /// Moves the marches on along the server clock: arrival (stay), the end of gathering (return) and the end. One
@@ -330,7 +335,7 @@ public static partial class WorldActions
             sync.Add(entry);
         }
         state.Store.Put(StoreSeed_Accounts, Str(m, "account"), account);
-        return To(m, Json(1083, new JsonObject { ["syncItem"] = sync }));
+        return To(m, Json(RynMsgNo.ACK_ITEM_DATA_SYNC, new JsonObject { ["syncItem"] = sync }));
     }
 
     /// <summary>The frame goes to the march's owner only (the sessions signed in to its account); one of nobody's to all.</summary>
@@ -351,6 +356,18 @@ public static partial class WorldActions
         return m != null && Str(m, "account") == account ? m : null;
     }
 
+    [DevOrder(RynMsgNo.REQ_MARCH_BACK_OCCUPY)]
+    private static List<DevFrame> BackFromOccupying(DevState state, string account, DevFrame order) => MarchBack(state, account, order, 1);
+
+    [DevOrder(RynMsgNo.REQ_MARCH_BACK_COLLECT)]
+    private static List<DevFrame> BackFromGathering(DevState state, string account, DevFrame order) => MarchBack(state, account, order, 5);
+
+    [DevOrder(RynMsgNo.REQ_MARCH_BACK_HELP)]
+    private static List<DevFrame> BackFromHelping(DevState state, string account, DevFrame order) => MarchBack(state, account, order, 3);
+
+    [DevOrder(RynMsgNo.REQ_MARCH_BACK_GARRISON)]
+    private static List<DevFrame> BackFromGarrison(DevState state, string account, DevFrame order) => MarchBack(state, account, order, 4);
+
     /// <summary>Calls a staying march of kind <paramref name="tp"/> home (occupying, gathering, help, garrison).</summary>
     private static List<DevFrame> MarchBack(DevState state, string account, DevFrame f, int tp)
     {
@@ -369,6 +386,7 @@ public static partial class WorldActions
         return frames;
     }
 
+    [DevOrder(RynMsgNo.REQ_MARCH_QUICK)]
     private static List<DevFrame> MarchQuick(DevState state, string account, DevFrame f)
     {
         var m = FindMarch(state, account, ReadJson(f)?["mId"]?.ToString());
@@ -379,10 +397,11 @@ public static partial class WorldActions
         state.Store.Put(Marches, Str(m, "marchId"), m);
         var frames = new List<DevFrame> { QueueInfo(m), Sync(m) };
         if (Str(m, "massId").Length > 0)
-            frames.Add(Json(1307, new JsonObject { ["massId"] = Str(m, "massId"), ["marchId"] = Str(m, "marchId"), ["eTime"] = Int(m, "eTime") }));
+            frames.Add(Json(RynMsgNo.ACK_MASS_QUICK, new JsonObject { ["massId"] = Str(m, "massId"), ["marchId"] = Str(m, "marchId"), ["eTime"] = Int(m, "eTime") }));
         return frames;
     }
 
+    [DevOrder(RynMsgNo.REQ_MARCH_RECALL)]
     private static List<DevFrame> MarchRecall(DevState state, string account, DevFrame f)
     {
         var m = FindMarch(state, account, ReadJson(f)?["mId"]?.ToString());
@@ -403,6 +422,7 @@ public static partial class WorldActions
     }
 
     /// <summary>The leader dissolves a rally: its own march comes home, on the way or at its target.</summary>
+    [DevOrder(RynMsgNo.REQ_MASS_CANCEL)]
     private static List<DevFrame> MassCancel(DevState state, string account, DevFrame f)
     {
         string massId = ReadJson(f)?["massId"]?.ToString() ?? "";
@@ -413,6 +433,7 @@ public static partial class WorldActions
     /// <summary>
     /// A rally member goes home: the member recalls itself, or the rally's leader sends it; nobody else may.
     /// </summary>
+    [DevOrder(RynMsgNo.REQ_MASS_REPATRIATE)]
     private static List<DevFrame> MassRepatriate(DevState state, string account, DevFrame f)
     {
         var req = ReadJson(f);
@@ -432,6 +453,7 @@ public static partial class WorldActions
     };
 
     /// <summary>Puts an emoji on an own march; its queue record and its line carry it from then on.</summary>
+    [DevOrder(RynMsgNo.ReqMarchSetEmoji)]
     private static List<DevFrame> MarchEmoji(DevState state, string account, DevFrame f)
     {
         var req = ReadJson(f);
@@ -444,6 +466,7 @@ public static partial class WorldActions
         return new List<DevFrame> { QueueInfo(m), Sync(m) };
     }
 
+    [DevOrder(RynMsgNo.REQ_MARCH_CHANGE)]
     private static List<DevFrame> MarchChange(DevState state, string account, DevFrame f)
     {
         var req = ReadJson(f);
@@ -468,6 +491,8 @@ public static partial class WorldActions
         return new List<DevFrame> { QueueInfo(m), Sync(m) };
     }
 
+    [DevOrder(RynMsgNo.REQ_MOVE_CITY_FIXED_POS)]
+    [DevOrder(RynMsgNo.REQ_MOVE_CITY_RAND_POS)]
     private static List<DevFrame> MoveCity(DevState state, string account, DevFrame f)
     {
         var req = ReadJson(f);
@@ -495,7 +520,7 @@ public static partial class WorldActions
             }
         });
         frames.Add(CellSync(new JsonObject { ["k"] = k, ["x"] = cx, ["y"] = cy, ["tp"] = 0, ["info"] = new JsonObject() }));
-        frames.Add(Json(1042, new JsonObject { ["mapCellData"] = castle.DeepClone() }));
+        frames.Add(Json(RynMsgNo.ACK_MOVE_CITY_POS, new JsonObject { ["mapCellData"] = castle.DeepClone() }));
         return frames;
     }
 }

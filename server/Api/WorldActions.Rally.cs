@@ -1,22 +1,23 @@
 using System.Text.Json.Nodes;
 using DevServer.Socket;
+using Game.net.socket;
 
 namespace DevServer.Api;
 
 /// <summary>
-/// The rally of the player's alliance: an ally's rally on the wounded rebel beside the castle, listed by 1301
-/// when the player asks (1067) and joined by a second ally right after (1306).
+/// The rally of the player's alliance: an ally's rally on the wounded rebel beside the castle, listed when the player
+/// asks for the alliance's rallies and joined by a second ally right after.
 /// </summary>
 public static partial class WorldActions
 {
-    public const short MassList = 1301, MassJoined = 1306;
     public const int RallyWaitSeconds = 300;
 
-    /// <summary>1067: the alliance's rallies; a player outside an alliance gets an empty list and no joining.</summary>
-    public static List<DevFrame> MassGroupView(DevState state, string account)
+    /// <summary>The alliance's rallies; a player outside an alliance gets an empty list and no joining.</summary>
+    [DevOrder(RynMsgNo.REQ_MASS_GROUPWAR_VIEW)]
+    public static List<DevFrame> MassGroupView(DevState state, string account, DevFrame order)
     {
         var gid = (string)state.Store.Get(StoreSeed_Accounts, account)?["group"]?["gid"] ?? "0";
-        if (gid.Length == 0 || gid == "0") return new List<DevFrame> { Json(MassList, new JsonObject { ["massList"] = new JsonArray() }) };
+        if (gid.Length == 0 || gid == "0") return new List<DevFrame> { Json(RynMsgNo.ACK_MASS_GROUPWAR_VIEW, new JsonObject { ["massList"] = new JsonArray() }) };
         EnsureWorld(state, account);
         var (k, cx, cy) = CastleOf(state.Store, account);
         var target = RebelBeside(state, k) ?? (cx + 2, cy);
@@ -42,8 +43,8 @@ public static partial class WorldActions
         };
         return new List<DevFrame>
         {
-            Json(MassList, new JsonObject { ["massList"] = new JsonArray { rally } }),
-            Json(MassJoined, joined),
+            Json(RynMsgNo.ACK_MASS_GROUPWAR_VIEW, new JsonObject { ["massList"] = new JsonArray { rally } }),
+            Json(RynMsgNo.ACK_MASS_RALLY, joined),
         };
     }
 

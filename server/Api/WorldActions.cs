@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using DevServer.Content;
 using DevServer.Socket;
 using DevServer.Store;
+using Game.net.socket;
 using Google.Protobuf;
 using RynPb3;
 
@@ -380,34 +381,11 @@ public static partial class WorldActions
     private static int Int(JsonObject o, string key) =>
         o[key] is JsonValue v && (v.TryGetValue<int>(out var i) || long.TryParse(v.ToString(), out var l) && (i = (int)l) == l) ? i : 0;
 
-    /// <summary>Answers one world message of the socket as one unit of the store (the march ticker waits); null when it is not one.</summary>
-    public static List<DevFrame> Answer(DevState state, string account, DevFrame f) => state.Store.Transact(_ => AnswerFrame(state, account, f));
+    // the protocol-buffer grid pair, which RynMsgNo leaves to the schema's own enumeration
+    private const short GridListNew = (short)Shell.Pb3.Proto.Types.No.ReqMapGridListNew;
+    private const short GridListNewAnswer = (short)Shell.Pb3.Proto.Types.No.AckMapGridListNew;
 
-    private static List<DevFrame> AnswerFrame(DevState state, string account, DevFrame f)
-    {
-        switch (f.MsgNo)
-        {
-            case 1029: return GridList(state, account, f);
-            case 1035: return Detail(state, account, f);
-            case 1095: return new List<DevFrame> { QueueList(state, account) };
-            case 1090: return MarchOut(state, account, f);
-            case 1061: return MarchBack(state, account, f, 1);
-            case 1064: return MarchBack(state, account, f, 5);
-            case 1076: return MarchBack(state, account, f, 3);
-            case 1080: return MarchBack(state, account, f, 4);
-            case 1069: return MassCancel(state, account, f);
-            case 1077: return MassRepatriate(state, account, f);
-            case 1065: return MarchQuick(state, account, f);
-            case 1066: return MarchRecall(state, account, f);
-            case 1062: return MarchChange(state, account, f);
-            case 1068: return MarchEmoji(state, account, f);
-            case 1067: return MassGroupView(state, account);
-            case 1040:
-            case 1041: return MoveCity(state, account, f);
-            default: return null;
-        }
-    }
-
+    [DevOrder(GridListNew)]
     private static List<DevFrame> GridList(DevState state, string account, DevFrame f)
     {
         REQ_MAP_GRID_LIST_NEW req;
@@ -418,14 +396,14 @@ public static partial class WorldActions
         foreach (var doc in CellsAround(state.Store, req.K, req.X, req.Y)) ack.MapCellData.Add(ToCell(doc));
         var marches = new ACK_MAP_MARCH_LIST();
         foreach (var m in MarchesAround(state, req.K, req.X, req.Y)) marches.MarchInfo.Add(m);
-        return new List<DevFrame> { Proto(1032, ack), Proto(1033, marches) };
+        return new List<DevFrame> { Proto(GridListNewAnswer, ack), Proto(RynMsgNo.ACK_MAP_MARCH_LIST, marches) };
     }
 
     internal static DevFrame Proto(short no, IMessage msg) => new(2, no, msg.ToByteArray());
 
     public static DevFrame Json(short no, JsonNode node) => DevFrame.Json(no, node.ToJsonString());
 
-    public static DevFrame Refuse(string key) => Json(1003, new JsonObject { ["code"] = 1, ["msg"] = key });
+    public static DevFrame Refuse(string key) => Json(RynMsgNo.ACK_ERR, new JsonObject { ["code"] = 1, ["msg"] = key });
 
     private static JsonObject ReadJson(DevFrame f)
     {
@@ -433,6 +411,7 @@ public static partial class WorldActions
         catch (JsonException) { return null; }
     }
 
+    [DevOrder(RynMsgNo.REQ_MAP_GRID_DETAIL)]
     private static List<DevFrame> Detail(DevState state, string account, DevFrame f)
     {
         var req = ReadJson(f);
@@ -450,6 +429,6 @@ public static partial class WorldActions
             };
             if (key != null) ack[key] = TileActions.DetailOf(state, doc, key);
         }
-        return new List<DevFrame> { Json(1036, ack) };
+        return new List<DevFrame> { Json(RynMsgNo.ACK_MAP_GRID_DETAIL, ack) };
     }
 }

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Net.WebSockets;
+using Game.net.socket;
 
 namespace DevServer.Socket;
 
@@ -23,7 +24,7 @@ public sealed partial class SocketHub
         BinaryPrimitives.WriteInt32BigEndian(head, declaredLength);
         head[4] = 1;
         BinaryPrimitives.WriteInt32BigEndian(head.AsSpan(5), 1);
-        BinaryPrimitives.WriteInt16BigEndian(head.AsSpan(9), 1021);
+        BinaryPrimitives.WriteInt16BigEndian(head.AsSpan(9), RynMsgNo.ACK_CHAT);
         BinaryPrimitives.WriteInt32BigEndian(head.AsSpan(11), declaredLength - 15);
         var filler = new byte[chunk];
         foreach (var s in m_sessions.Values) await s.SendFragmentsAsync(head, filler, sendBytes);

@@ -4,12 +4,14 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using Game.net.socket;
 
 namespace DevServer.Socket;
 
 /// <summary>
-/// The game server's socket double at "/socket": answers the socket login (1010), the heartbeat (1001) and the
-/// speed probe (1), records what it receives, and lets tests push frames, close, abort or refuse the upgrade.
+/// The game server's socket double at "/socket": answers the gate's own orders (the socket login, the heartbeat and
+/// the speed probe), hands a signed-in session's other orders to the game (<see cref="GameAnswer"/>, the orders the
+/// features register), records what it receives, and lets tests push frames, close, abort or refuse the upgrade.
 /// </summary>
 public sealed partial class SocketHub
 {
@@ -23,8 +25,12 @@ public sealed partial class SocketHub
     /// <summary>When above 0, upgrade requests get this status code instead of a connection.</summary>
     public int RefuseUpgradeStatus { get; set; }
 
-    /// <summary>Reply number to a login with a "uidk": 1011 (success), 1013 (refused) or 1015 (kicked).</summary>
-    public short LoginReply { get; set; } = 1011;
+    /// <summary>The gate's own orders, answered here before any game order.</summary>
+    public static readonly IReadOnlySet<short> OwnOrders =
+        new HashSet<short> { RynMsgNo.REQ_GATE_USER_LOGIN, RynMsgNo.REQ_GATE_HEARTBEAT, RynMsgNo.REQ_GATE_HEARTBEAT_1 };
+
+    /// <summary>Reply to a login with a "uidk": <c>ACK_GATE_USER_LOGIN_SUCC</c>, <c>_FAIL</c> (refused) or <c>_TICK</c> (kicked).</summary>
+    public short LoginReply { get; set; } = RynMsgNo.ACK_GATE_USER_LOGIN_SUCC;
 
     public bool AnswerHeartbeats { get; set; } = true;
     public bool AnswerProbes { get; set; } = true;
@@ -111,22 +117,22 @@ public sealed partial class SocketHub
     {
         switch (f.MsgNo)
         {
-            case 1010:
+            case RynMsgNo.REQ_GATE_USER_LOGIN:
                 var login = ReadJson(f);
                 var uidk = login?["uidk"]?.ToString();
-                var reply = string.IsNullOrEmpty(uidk) ? (short)1013 : LoginReply;
-                if (reply == 1011) s.Uidk = uidk;
+                var reply = string.IsNullOrEmpty(uidk) ? RynMsgNo.ACK_GATE_USER_LOGIN_FAIL : LoginReply;
+                if (reply == RynMsgNo.ACK_GATE_USER_LOGIN_SUCC) s.Uidk = uidk;
                 await s.SendAsync(DevFrame.Json(reply, "{}").ToBytes());
-                if (reply == 1011 && LoginPushes?.Invoke(uidk) is { } pushes)
+                if (reply == RynMsgNo.ACK_GATE_USER_LOGIN_SUCC && LoginPushes?.Invoke(uidk) is { } pushes)
                     foreach (var push in pushes) await s.SendAsync(push.ToBytes());
                 break;
-            case 1001 when AnswerHeartbeats:
+            case RynMsgNo.REQ_GATE_HEARTBEAT when AnswerHeartbeats:
                 var hb = ReadJson(f);
                 var answer = new JsonObject { ["ct"] = hb?["ct"]?.ToString() ?? "0", ["st"] = ServerTime() };
-                await s.SendAsync(DevFrame.Json(1002, answer.ToJsonString()).ToBytes());
+                await s.SendAsync(DevFrame.Json(RynMsgNo.ACK_GATE_HEARTBEAT, answer.ToJsonString()).ToBytes());
                 break;
-            case 1 when AnswerProbes:
-                await s.SendAsync(DevFrame.Json(2, "{}").ToBytes());
+            case RynMsgNo.REQ_GATE_HEARTBEAT_1 when AnswerProbes:
+                await s.SendAsync(DevFrame.Json(RynMsgNo.ACK_GATE_HEARTBEAT_2, "{}").ToBytes());
                 break;
             default:
                 if (s.Uidk == null || GameAnswer == null) break;
@@ -136,7 +142,7 @@ public sealed partial class SocketHub
                 {
                     // a broken stored document fails this one message, loudly
                     Console.Error.WriteLine($"DevServer socket message {f.MsgNo} failed: {e.Message}");
-                    frames = new[] { DevFrame.Json(1003, "{\"code\":1,\"msg\":\"msg_server_error\"}") };
+                    frames = new[] { DevFrame.Json(RynMsgNo.ACK_ERR, "{\"code\":1,\"msg\":\"msg_server_error\"}") };
                 }
                 if (frames != null)
                     foreach (var frame in frames) await s.SendAsync(frame.ToBytes());
@@ -146,7 +152,7 @@ public sealed partial class SocketHub
 
     static JsonNode ReadJson(DevFrame f)
     {
-        if (f.Format == 2 && f.MsgNo != 1010) return null;
+        if (f.Format == 2 && f.MsgNo != RynMsgNo.REQ_GATE_USER_LOGIN) return null;
         try { return JsonNode.Parse(f.Text); }
         catch (JsonException) { return null; }
     }

@@ -17,6 +17,7 @@ public static class GameStatics
     public static IReadOnlyList<Assembly> Assemblies { get; } = new[]
     {
         typeof(EngineObject).Assembly, typeof(Engine.Ui.UIRoot).Assembly, typeof(GameStatics).Assembly,
+        typeof(net.socket.RynMsgNo).Assembly, // the socket schema
     };
 
     /// <summary>Every marked reset method, in a stable order.</summary>

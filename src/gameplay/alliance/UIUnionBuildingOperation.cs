@@ -1,5 +1,6 @@
 using Game.core.data;
 using Game.core;
+using Engine;
 
 namespace Game.gameplay.alliance;
 
@@ -7,6 +8,9 @@ namespace Game.gameplay.alliance;
 [StandIn("alliance")]
 public partial class UIUnionBuildingOperation
 {
+    /// <summary>Not built yet: logged with the cell it was asked for.</summary>
+    public static void Show(JsonTree info, JsonTree detail) => Log.Info("UIUnionBuildingOperation.Show: screen not built yet " + info?.GetString("x") + "," + info?.GetString("y"));
+
     public static bool OnGroupBuildQuickInfo(JsonTree detail, int k, int x, int y, JsonTree push) =>
         UISpeedUnionBuilding.Patch(detail, k, x, y, push, "buildLastTime");
 

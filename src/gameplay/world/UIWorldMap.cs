@@ -418,6 +418,7 @@ public partial class UIWorldMap : XUI
         if (m_rynWorldCtrl != null && m_mapScoller != null) m_mapScoller.UpdateMarchLineNew();
     }
 
+    /// <summary>A march sync for the scroller; the world's marches hand theirs to the scroller directly (<c>LinesSynced</c>).</summary>
     public void OnSyneMarchInfo(List<WorldController.MarchSync> list)
     {
         if (m_rynWorldCtrl != null && m_mapScoller != null) m_mapScoller.SyncMarchInfo(list);

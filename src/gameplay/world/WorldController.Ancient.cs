@@ -1,266 +1,123 @@
-using System.Globalization;
-using Game.core.config;
 using Game.core.data;
 using Game.core.events;
-using Game.core.root;
-using Game.gameplay.world.map;
-using Game.net.socket;
-using static Game.gameplay.player.ActorServices;
+using Game.gameplay.world.ancient;
+using Game.ui;
 
 namespace Game.gameplay.world;
 
-/// <summary>The ancient realm: the season record, its periods and positions, its tables, and moving in and out.</summary>
+/// <summary>The ancient realm (<see cref="WorldAncient"/>). Every member forwards.</summary>
 public partial class WorldController
 {
-    public JsonTree GetAncientData() => Props.GetSubJsonTree("ancientView");
-
-    private long Ancient(string path) => GetAncientData()?.GetInt64(path) ?? 0;
-
-    public int GetAncientKingdomId() => (int)Ancient("ancient_kid");
-
-    public JsonTree GetAncientKingdomKids()
-    {
-        var kids = GetAncientData()?.GetSubJsonTree("kids");
-        if (kids == null) Engine.Log.Error("error GetAncientKingdomKids");
-        return kids;
-    }
-
-    public int HaveMassPK() => (int)Ancient("isMassPk");
-    public long GetAncientStartTime() => Ancient("start_time");
-    public long GetAncientEndTime() => Ancient("end_time");
-    public long GetAncientTaskStartTime() => Ancient("honorView.start_time");
-    public long GetAncientTaskEndTime() => Ancient("honorView.end_time");
-    public long GetAncientRankStartTime() => Ancient("rank_start_time");
-    public long GetAncientRankEndTime() => Ancient("rank_end_time");
-    public long GetWaterExpendStartTime() => Ancient("waterExpend.start_time");
-    public long GetWaterExpendEndTime() => Ancient("waterExpend.end_time");
-    public int GetAncientAreaNo() => (int)Ancient("ancient_area_no");
-
-    public int GetAncientUnifiedColorId() =>
-        int.TryParse(GetAncientData()?.GetString("colorId"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var c) ? c : 0;
-
-    /// <summary>The player's home kingdom while the realm exists, cached once read.</summary>
-    public virtual int GetSourceKidInAncient()
-    {
-        if (m_source_kid_in_ancient != 0) return m_source_kid_in_ancient;
-        var data = GetAncientData();
-        if (data == null) return 0;
-        return m_source_kid_in_ancient = data.GetInt("kid");
-    }
-
-    public int IsOpenAncient()
-    {
-        long now = ServerNow;
-        return GetAncientKingdomId() > 0 && GetAncientStartTime() < now && now < GetAncientEndTime() ? 1 : 0;
-    }
-
-    public int IsAncientPreparationPeriod() => GetAncientKingdomId() > 0 && ServerNow < GetAncientStartTime() ? 1 : 0;
-
-    public int IsAncientNoticeTime() =>
-        Props.GetInt("ancient_trailer") == 1 && (GetAncientStartTime() < 1 || IsAncientPreparationPeriod() == 0 && IsOpenAncient() == 0) ? 1 : 0;
-
-    public int IsInAncientKingdom() => GetAncientKingdomId() > 0 && GetAncientKingdomId() == LordKingdom ? 1 : 0;
-
-    /// <summary>2 in the realm, 1 at the home position during a season, 0 not taking part.</summary>
-    public int GetCurAncientActivityState()
-    {
-        var data = GetAncientData();
-        if (data == null) return 0;
-        int lordK = LordKingdom;
-        var cur = data.GetSubJsonTree("ancient_cur_pos");
-        if (cur != null && cur.Count > 0 && cur.GetInt("k") == lordK) return 2;
-        var pre = data.GetSubJsonTree("ancient_pre_pos");
-        if (pre != null && pre.Count > 0 && pre.GetInt("k") == lordK) return 1;
-        return 0;
-    }
-
-    /// <summary>
-    /// The path size of the realm map or of the ordinary map. The map names stay fixed in the root: the map data
-    /// chooses the realm map by its map id.
-    /// </summary>
-    public void ChangeAncientWorldOrNormalWorld(bool toAncient) => MapMgr.PathPosNum = toAncient ? 45 : 21;
-
-    private static readonly string[] s_ancientWonderTables =
-    {
-        "ancient_wonder_coordinate", "ancient_wonder_coordinate_4", "ancient_wonder_coordinate_5",
-        "ancient_wonder_coordinate_10002", "ancient_wonder_coordinate_10003",
-    };
-
-    public static JsonTree GetAncientCfg(string wonder_id)
-    {
-        foreach (var t in s_ancientWonderTables)
-            if (ConfigManager.GetConfig(t, wonder_id) is { } row) return row;
-        return null;
-    }
-
-    private static string AncientTable(string prefix) => GlobalManager.MAP_ID switch
-    {
-        3 => prefix,
-        4 or 5 or 10002 or 10003 => prefix + "_" + GlobalManager.MAP_ID.ToString(CultureInfo.InvariantCulture),
-        _ => null,
-    };
-
-    public static JsonTree GetAncientCoordinateCfg()
-    {
-        var name = AncientTable("ancient_map_coordinate");
-        var table = name == null ? null : ConfigManager.GetConfig(name);
-        if (table == null) Engine.Log.Error("error GetAncientCoordinateCfg " + GlobalManager.MAP_ID.ToString(CultureInfo.InvariantCulture));
-        return table;
-    }
-
-    public static JsonTree GetAncientTitleCfg(string wonderId)
-    {
-        foreach (var t in new[] { "ancient_title", "ancient_title_4", "ancient_title_5", "union_war_title" })
-            if (ConfigManager.GetConfig(t, wonderId) is { } row) return row;
-        Engine.Log.Error("error GetAncientTitleCfg " + wonderId);
-        return null;
-    }
-
-    public static string GetDonateCfgKey(int state) => state switch
-    {
-        1 => "donate_cost_res",
-        2 => "donate_cost_ghost",
-        3 => "donate_cost_g",
-        4 => "donate_cost_4",
-        5 => "donate_cost_5",
-        6 => "donate_cost_6",
-        _ => "",
-    };
-
-    public static int GetAncientRebuildMaxStage()
-    {
-        int max = 0;
-        var table = ConfigManager.GetConfig("ancient_unity");
-        if (table != null)
-            foreach (var pair in table)
-                if (int.TryParse(pair.Key, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) max = Math.Max(max, n);
-        return max;
-    }
-
-    /// <summary>The water score of one full period: the largest row of the task table, kept once found.</summary>
-    public long GetPeriodScore()
-    {
-        if (periodScore > 0) return periodScore;
-        long best = 0;
-        var table = ConfigManager.GetConfig("water_expend_task");
-        if (table != null)
-            foreach (var pair in table)
-                if (pair.Value is JsonTree row) best = Math.Max(best, row.GetInt64("water_score"));
-        return periodScore = best;
-    }
-
-    /// <summary>0 when the castle may move into the realm, else the reason's code (3 and 4 win over 1 and 2).</summary>
-    public int CheckCanMoveToAncient(bool showTip)
-    {
-        int code = 0;
-        var city = m_rynCityCtrl ?? Owner?.GetComponent<Game.gameplay.castle.city.RynCityController>();
-        if ((city?.castleLevel ?? 0) < 20)
-        {
-            code = 1;
-            if (showTip) ShowMessage(Localize("castle_enter_ancient"));
-        }
-        else if (OwnGid.Length > 0 && Props.GetInt("group.s_id") != LordKingdom)
-        {
-            code = 2;
-            if (showTip) ShowMessage(Localize("member_enter_ancient2"));
-        }
-        if (MapMgr.instance.InMiracleIslandsArea(Props.GetInt("x"), Props.GetInt("y")))
-        {
-            if (showTip) ShowMessage(Localize("island_to_ancient"));
-            return 3;
-        }
-        if (marchQueueList.Count > 0)
-        {
-            if (showTip) ShowMessage(Localize("holycity_49"));
-            return 4;
-        }
-        return code;
-    }
-
-    public int CanReturnOldKingdom(bool showTip)
-    {
-        if (marchQueueList.Count == 0) return 0;
-        if (showTip) ShowMessage(Localize("holycity_49"));
-        return 4;
-    }
-
-    /// <summary>Moves the castle into the ancient realm; only "k" goes out.</summary>
-    public void MoveToAncient(int k, int x, int y)
-    {
-        if (k < 1) Engine.Log.Error("error MoveToAncient k is " + k);
-        SendJson(RynMsgNo.REQ_MOVE_IN_ANCIENT, JsonTree.Create("k", k));
-    }
-
-    public void MoveOutAncient(int x, int y) => SendJson(RynMsgNo.REQ_MOVE_OUT_ANCIENT, new JsonTree());
-
-    /// <summary>1215: the home and realm positions, written straight into the record; a zero kingdom removes one.</summary>
-    public void OnACK_MOVE_IN_ANCIENT(XEvent xe)
-    {
-        var data = xe?.ps;
-        var record = GetAncientData();
-        if (data == null || data.Count == 0 || record == null) return;
-        foreach (var (field, key) in new[] { ("ancientPrePos", "ancient_pre_pos"), ("ancientCurPos", "ancient_cur_pos") })
-        {
-            var pos = data.GetSubJsonTree(field);
-            if (pos != null && pos.GetInt("k") != 0) record.SetObject(key, pos);
-            else record.Remove(key);
-        }
-    }
-
-    public void SwitchKingdomAndAncientPos(int targetKid, UIEventCallback cb) =>
-        Request("WorldwarAction.switchKingdomAndAncientPos", JsonTree.Create("kid", targetKid), info =>
-        {
-            if (info != null && info.Count > 0)
-            {
-                Props.SetInt("lord.k", info.GetInt("k"));
-                Props.SetInt("lord.x", info.GetInt("x"));
-                Props.SetInt("lord.y", info.GetInt("y"));
-                UpdatePropertySet(Change("k", info.GetInt("k"), "x", info.GetInt("x"), "y", info.GetInt("y")));
-            }
-            else Engine.Log.Error("error pos SwitchKingdomAndAncientPos " + targetKid);
-            UpdateAncientState();
-            cb?.Invoke(info);
-        });
-
-    public void SetTerritoryColor(int k, int x, int y, string colorId, Action<JsonTree> cb) =>
-        Request("AncientAction.setTerritoryColor", JsonTree.Create("k", k, "x", x, "y", y, "id", colorId ?? ""), info =>
-        {
-            GetAncientData()?.SetString("colorId", colorId ?? "");
-            cb?.Invoke(info);
-        });
-
-    /// <summary>When a realm bridge stops being semi-open: the time given, else "semi_open" seconds before the season ends.</summary>
-    public long GetBridgeSemiOpenStateEndTime(string wonderId, long semiEndTime)
-    {
-        if (semiEndTime > 0) return semiEndTime;
-        var row = GetWonderCfg(wonderId);
-        return row == null ? 0 : GetAncientEndTime() - row.GetInt64("semi_open");
-    }
-
-    /// <summary>0 not a semi-open bridge; 1 the bridge of the player's own birth area; 2 another member's.</summary>
-    public int BridgeSemiState(string wonderId, long semiEndTime)
-    {
-        if (!GlobalManager.IS_ANCIENT) return 0;
-        var row = GetWonderCfg(wonderId);
-        if (row == null || row.GetInt("type", (int)WonderType.Big) != (int)WonderType.CheckPoint) return 0;
-        int area = row.GetInt("belong_birth_area");
-        if (area <= 0 || GetBridgeSemiOpenStateEndTime(wonderId, semiEndTime) < ServerNow) return 0;
-        var kids = GetAncientData()?.GetSubJsonTree("kids");
-        if (kids == null) return 0;
-        foreach (var pair in kids)
-        {
-            if (kids.GetInt(pair.Key) != area) continue;
-            return int.TryParse(pair.Key, out var kid) && kid == GetSourceKidInAncient() ? 1 : 2;
-        }
-        return 0;
-    }
-
-    /// <summary>1 when an attack on the castle must be refused: inside the realm, on its own alliance's territory.</summary>
-    public int CanAttackPlayer(int k, int x, int y, string gid, bool showTip)
-    {
-        var t = GetGirdTerritoryInfo(k, x, y);
-        if (t == null || !GlobalManager.IS_ANCIENT || string.IsNullOrEmpty(gid) || t.gid != gid) return 0;
-        if (showTip) ShowMessage(Localize("attack_forbid_ancient"));
-        return 1;
-    }
+    public JsonTree BarterViewData { get => Ancient.BarterViewData; set => Ancient.BarterViewData = value; }
+    public JsonTree barter_store { get => Ancient.barter_store; set => Ancient.barter_store = value; }
+    public long MilitaryScore { get => Ancient.MilitaryScore; set => Ancient.MilitaryScore = value; }
+    public int m_source_kid_in_ancient { get => Ancient.m_source_kid_in_ancient; set => Ancient.m_source_kid_in_ancient = value; }
+    public long periodScore { get => Ancient.periodScore; set => Ancient.periodScore = value; }
+    public JsonTree m_ancient_exchange_shop_select_data { get => Ancient.m_ancient_exchange_shop_select_data; set => Ancient.m_ancient_exchange_shop_select_data = value; }
+    public JsonTree m_barterView { get => Ancient.m_barterView; set => Ancient.m_barterView = value; }
+    public const int HolyTitleId = WorldAncient.HolyTitleId;
+    public void RequestAncientDonateViewData(XUIEventCallback cb) => Ancient.RequestAncientDonateViewData(cb);
+    public void RequestAncientDonateViewData(UIEventCallback cb) => Ancient.RequestAncientDonateViewData(cb);
+    public void AncientDonate(int step, string itemId, XUIEventCallback cb, int num = 0) => Ancient.AncientDonate(step, itemId, cb, num);
+    public void RequestAncientDonateRank(int type, XUIEventCallback cb) => Ancient.RequestAncientDonateRank(type, cb);
+    public void SendDonateViewTest(XUIEventCallback cb) => Ancient.SendDonateViewTest(cb);
+    public void GetAncientWarGoddessView(UIEventCallback cb) => Ancient.GetAncientWarGoddessView(cb);
+    public void AncientWakeUpSoldier(UIEventCallback cb) => Ancient.AncientWakeUpSoldier(cb);
+    public void WaterExpendRankView(UIEventCallback cb) => Ancient.WaterExpendRankView(cb);
+    public void GetWaterExpendReward(int id, UIEventCallback cb) => Ancient.GetWaterExpendReward(id, cb);
+    public void GetWaterExpendRank(UIEventCallback cb) => Ancient.GetWaterExpendRank(cb);
+    public JsonTree GetAncientExchangeShopSelectData() => Ancient.GetAncientExchangeShopSelectData();
+    public void AncientExchangeView(UIEventCallback cb) => Ancient.AncientExchangeView(cb);
+    public void AncientExchange(string type, string cost_item, int cost_num, UIEventCallback cb) => Ancient.AncientExchange(type, cost_item, cost_num, cb);
+    public JsonTree GetMilitaryStoreData() => Ancient.GetMilitaryStoreData();
+    public void MilitaryStoreView(UIEventCallback cb) => Ancient.MilitaryStoreView(cb);
+    public void BuyMilitaryStoreItem(string id, int num, XUIEventCallback cb) => Ancient.BuyMilitaryStoreItem(id, num, cb);
+    public static string MilitaryTip() => WorldAncient.MilitaryTip();
+    public static bool IsHoly() => WorldAncient.IsHoly();
+    public static int TempleState(string wonder_id) => WorldAncient.TempleState(wonder_id);
+    public static int TempleRewardState(string wonder_id) => WorldAncient.TempleRewardState(wonder_id);
+    public static void SetTempleRewardState(string wonder_id, int value) => WorldAncient.SetTempleRewardState(wonder_id, value);
+    public void RewardTemple(string wonder_id, int index, XUIEventCallback cb) => Ancient.RewardTemple(wonder_id, index, cb);
+    public void TransferHoly(string targetUid, UIEventCallback cb) => Ancient.TransferHoly(targetUid, cb);
+    public void SetHolyReward(int id, string uid, UIEventCallback cb) => Ancient.SetHolyReward(id, uid, cb);
+    public void HolyRewardView(string k, UIEventCallback cb) => Ancient.HolyRewardView(k, cb);
+    public void HolyRankView(string wonderId, UIEventCallback cb) => Ancient.HolyRankView(wonderId, cb);
+    public void UnionRankView(string wonderId, UIEventCallback cb) => Ancient.UnionRankView(wonderId, cb);
+    public void AncientTitleViewData(UIEventCallback cb) => Ancient.AncientTitleViewData(cb);
+    public void SetAncientTitleId(int titleId, string uid, UIEventCallback cb) => Ancient.SetAncientTitleId(titleId, uid, cb);
+    public void CancleAncientTitleId(int titleId, UIEventCallback cb) => Ancient.CancleAncientTitleId(titleId, cb);
+    public static JsonTree GetAncientTaskCfg() => WorldAncient.GetAncientTaskCfg();
+    public static JsonTree GetAncientHonorTaskCfg() => WorldAncient.GetAncientHonorTaskCfg();
+    public static JsonTree GetAncientHonorTaskCfgById(string task_id) => WorldAncient.GetAncientHonorTaskCfgById(task_id);
+    public static List<string> GetAncientTaskCfgList(int task_type, int task_group) => WorldAncient.GetAncientTaskCfgList(task_type, task_group);
+    public List<string> GetAncientTaskIdListBySort(int task_type, int task_group) => Ancient.GetAncientTaskIdListBySort(task_type, task_group);
+    public static List<int> GetTaskGroupsByTaskType(int task_type) => WorldAncient.GetTaskGroupsByTaskType(task_type);
+    public bool CanGetAncientTaskReward(JsonTree cfg, string id) => Ancient.CanGetAncientTaskReward(cfg, id);
+    public long GetHonorWarValue(string task_id) => Ancient.GetHonorWarValue(task_id);
+    public int GetHonorWarFn(string task_id) => Ancient.GetHonorWarFn(task_id);
+    public long GetPersonalHonor() => Ancient.GetPersonalHonor();
+    public long GetUnionHonor() => Ancient.GetUnionHonor();
+    public long GetKingdomHonor() => Ancient.GetKingdomHonor();
+    public long GetAncientBigEventEndTime() => Ancient.GetAncientBigEventEndTime();
+    public virtual void UpdateBigEventEndTime() => Ancient.UpdateBigEventEndTime();
+    public JsonTree GetBigEventDataByTaskId(string task_id) => Ancient.GetBigEventDataByTaskId(task_id);
+    public void RequestAncientHonorView(XUIEventCallback cb) => Ancient.RequestAncientHonorView(cb);
+    public void RequestAncientHonorView(UIEventCallback cb) => Ancient.RequestAncientHonorView(cb);
+    public void RequestHornorReward(string task_id, XUIEventCallback cb) => Ancient.RequestHornorReward(task_id, cb);
+    public void RequestAllHornorReward(List<string> taskList, string type, XUIEventCallback cb) => Ancient.RequestAllHornorReward(taskList, type, cb);
+    public void RequestHonorRank(int type, XUIEventCallback cb) => Ancient.RequestHonorRank(type, cb);
+    public void RequestAncientKillRank(int type, XUIEventCallback cb) => Ancient.RequestAncientKillRank(type, cb);
+    public void RequestAncientBigEventData(XUIEventCallback cb) => Ancient.RequestAncientBigEventData(cb);
+    public void RequestRewardBigEvent(string task_id, XUIEventCallback cb) => Ancient.RequestRewardBigEvent(task_id, cb);
+    public void RequestAllRewardBigEvent(List<string> taskList, XUIEventCallback cb) => Ancient.RequestAllRewardBigEvent(taskList, cb);
+    public void RequestAncientBigEventRank(string task_id, XUIEventCallback cb) => Ancient.RequestAncientBigEventRank(task_id, cb);
+    public virtual void UpdateAncientRed() => Ancient.UpdateAncientRed();
+    public bool CheckAncientZhongZhiChengChengRed() => Ancient.CheckAncientZhongZhiChengChengRed();
+    public bool CheckAncientBigEventRed() => Ancient.CheckAncientBigEventRed();
+    public bool CheckAncientHonorWarRed() => Ancient.CheckAncientHonorWarRed();
+    public bool CheckWaterExpendRedPoint(JsonTree m_data) => Ancient.CheckWaterExpendRedPoint(m_data);
+    public JsonTree CheckHonorTaskRedByTypeGroup() => Ancient.CheckHonorTaskRedByTypeGroup();
+    public void UpdateAncientData(object t, JsonTree info) => Ancient.UpdateAncientData(t, info);
+    public JsonTree GetAncientData() => Ancient.GetAncientData();
+    public int GetAncientKingdomId() => Ancient.GetAncientKingdomId();
+    public JsonTree GetAncientKingdomKids() => Ancient.GetAncientKingdomKids();
+    public int HaveMassPK() => Ancient.HaveMassPK();
+    public long GetAncientStartTime() => Ancient.GetAncientStartTime();
+    public long GetAncientEndTime() => Ancient.GetAncientEndTime();
+    public long GetAncientTaskStartTime() => Ancient.GetAncientTaskStartTime();
+    public long GetAncientTaskEndTime() => Ancient.GetAncientTaskEndTime();
+    public long GetAncientRankStartTime() => Ancient.GetAncientRankStartTime();
+    public long GetAncientRankEndTime() => Ancient.GetAncientRankEndTime();
+    public long GetWaterExpendStartTime() => Ancient.GetWaterExpendStartTime();
+    public long GetWaterExpendEndTime() => Ancient.GetWaterExpendEndTime();
+    public int GetAncientAreaNo() => Ancient.GetAncientAreaNo();
+    public int GetAncientUnifiedColorId() => Ancient.GetAncientUnifiedColorId();
+    public virtual int GetSourceKidInAncient() => Ancient.GetSourceKidInAncient();
+    public int IsOpenAncient() => Ancient.IsOpenAncient();
+    public int IsAncientPreparationPeriod() => Ancient.IsAncientPreparationPeriod();
+    public int IsAncientNoticeTime() => Ancient.IsAncientNoticeTime();
+    public int IsInAncientKingdom() => Ancient.IsInAncientKingdom();
+    public int GetCurAncientActivityState() => Ancient.GetCurAncientActivityState();
+    public void ChangeAncientWorldOrNormalWorld(bool toAncient) => Ancient.ChangeAncientWorldOrNormalWorld(toAncient);
+    public static JsonTree GetAncientCfg(string wonder_id) => WorldAncient.GetAncientCfg(wonder_id);
+    public static JsonTree GetAncientCoordinateCfg() => WorldAncient.GetAncientCoordinateCfg();
+    public static JsonTree GetAncientTitleCfg(string wonderId) => WorldAncient.GetAncientTitleCfg(wonderId);
+    public static string GetDonateCfgKey(int state) => WorldAncient.GetDonateCfgKey(state);
+    public static int GetAncientRebuildMaxStage() => WorldAncient.GetAncientRebuildMaxStage();
+    public long GetPeriodScore() => Ancient.GetPeriodScore();
+    public int CheckCanMoveToAncient(bool showTip) => Ancient.CheckCanMoveToAncient(showTip);
+    public int CanReturnOldKingdom(bool showTip) => Ancient.CanReturnOldKingdom(showTip);
+    public void MoveToAncient(int k, int x, int y) => Ancient.MoveToAncient(k, x, y);
+    public void MoveOutAncient(int x, int y) => Ancient.MoveOutAncient(x, y);
+    public void OnACK_MOVE_IN_ANCIENT(XEvent xe) => Ancient.OnACK_MOVE_IN_ANCIENT(xe);
+    public void SwitchKingdomAndAncientPos(int targetKid, UIEventCallback cb) => Ancient.SwitchKingdomAndAncientPos(targetKid, cb);
+    public void SetTerritoryColor(int k, int x, int y, string colorId, Action<JsonTree> cb) => Ancient.SetTerritoryColor(k, x, y, colorId, cb);
+    public long GetBridgeSemiOpenStateEndTime(string wonderId, long semiEndTime) => Ancient.GetBridgeSemiOpenStateEndTime(wonderId, semiEndTime);
+    public int BridgeSemiState(string wonderId, long semiEndTime) => Ancient.BridgeSemiState(wonderId, semiEndTime);
+    public int CanAttackPlayer(int k, int x, int y, string gid, bool showTip) => Ancient.CanAttackPlayer(k, x, y, gid, showTip);
+    public static JsonTree GetAncientCfg() => WorldAncient.GetAncientCfg();
+    public static JsonTree GetAncientColourCfg(int map_id) => WorldAncient.GetAncientColourCfg(map_id);
+    public virtual void UpdateAncientState() => Ancient.UpdateAncientState();
+    public void SetAncientAndKingdomPos(int k, int x, int y) => Ancient.SetAncientAndKingdomPos(k, x, y);
+    public void OnACK_ANCIENT_TITLE_ID(XEvent e) => Ancient.OnACK_ANCIENT_TITLE_ID(e);
 }

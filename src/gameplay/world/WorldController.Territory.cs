@@ -1,199 +1,58 @@
-using System.Globalization;
 using Game.core.data;
-using Game.core.root;
-using Game.gameplay.world.map;
-using Game.net.socket;
-using static Game.gameplay.player.ActorServices;
+using Game.core.events;
+using Game.gameplay.world.territory;
+using RynPb3;
 
 namespace Game.gameplay.world;
 
-/// <summary>Alliance and wonder territory per cell, its borders, and where an alliance building may stand.</summary>
+/// <summary>Alliance territory and the alliance buildings on the map (<see cref="WorldTerritory"/>). Every member forwards.</summary>
 public partial class WorldController
 {
-    public enum BuildError { Normal = 0, NotEmpty = 1, NeedTerritory = 2, NeedConnection = 3, HasOtherBuild = 4, InOtherTerritory = 5 }
-
-    /// <summary>Claims the diamond of radius <paramref name="size"/> around a building's cell.</summary>
-    public void SetTerritory(int k, int x, int y, int size, string gid, string createGName, string createGSName, int time, string gimg,
-        bool isActivity, bool isWonder, string colorId, int gKid)
-    {
-        if (size <= 0 || !GlobalManager.IS_NEW_MAP) return;
-        string flagId = GetMapGridKey(k, x, y).ToString(CultureInfo.InvariantCulture);
-        var claim = new MapFlagInfo
-        {
-            gid = gid, time = time, gKid = Math.Max(0, gKid), isActivity = isActivity, isWonder = isWonder, gImg = gimg,
-            createGName = createGName, createGSName = createGSName,
-            colorId = string.IsNullOrEmpty(colorId) || colorId == "0" ? null : colorId,
-        };
-        foreach (var (cx, cy) in Diamond(x, y, size))
-            if (IsKeyable(k, cx, cy)) SetGirdTerritoryInfo(GetMapGridKey(k, cx, cy), claim, flagId);
-    }
-
-    /// <summary>Records one claim on one cell: a wonder always wins, else the oldest claim owns the cell.</summary>
-    public void SetGirdTerritoryInfo(ulong key, MapFlagInfo claim, string flagId)
-    {
-        if (claim.isWonder)
-        {
-            var w = new MapTerritoryInfo { isWonder = true, flagId = flagId };
-            w.info[flagId] = claim;
-            territoryDic[key] = w;
-            return;
-        }
-        if (territoryDic.TryGetValue(key, out var rec))
-        {
-            if (rec.isWonder) return;
-            if (rec.flagId != null && rec.info.TryGetValue(rec.flagId, out var owner) && owner.time >= claim.time) rec.flagId = flagId;
-            rec.info[flagId] = claim;
-            return;
-        }
-        GetMapGridPosition(key, out _, out var x, out var y);
-        int ground = MapMgr.instance.GetTileProperty(x, y, "type");
-        if (ground == EnumKingdom.TITLE_WATER || ground == EnumKingdom.TITLE_WATER_3) return;
-        rec = new MapTerritoryInfo { flagId = flagId };
-        rec.info[flagId] = claim;
-        territoryDic[key] = rec;
-    }
-
-    /// <summary>Withdraws the claim of the building at (k, x, y) from its diamond.</summary>
-    public void RemoveFlag(int k, int x, int y, int size)
-    {
-        if (size < 0) return;
-        string flagId = GetMapGridKey(k, x, y).ToString(CultureInfo.InvariantCulture);
-        foreach (var (cx, cy) in Diamond(x, y, size))
-            if (IsKeyable(k, cx, cy)) RemoveTerritory(GetMapGridKey(k, cx, cy), flagId);
-    }
-
-    /// <summary>Withdraws one claim from one cell; an owner leaving hands the cell to the oldest remaining claim.</summary>
-    public void RemoveTerritory(ulong key, string flagId)
-    {
-        if (!territoryDic.TryGetValue(key, out var rec)) return;
-        if (!rec.info.Remove(flagId)) return;
-        if (rec.info.Count == 0)
-        {
-            territoryDic.Remove(key);
-            return;
-        }
-        if (rec.flagId != flagId) return;
-        string best = null;
-        int bestTime = 0;
-        foreach (var (id, claim) in rec.info)
-            if (best == null || claim.time < bestTime)
-            {
-                best = id;
-                bestTime = claim.time;
-            }
-        rec.flagId = best;
-    }
-
-    private static readonly (int dx, int dy)[] s_sides =
-    {
-        (-2, 0), (-1, -1), (0, -2), (1, -1), (2, 0), (1, 1), (0, 2), (-1, 1),
-    };
-
-    /// <summary>Which of a territory cell's eight neighbours need a border line.</summary>
-    public bool CheckSide(int k, int x, int y, string gid, out bool[] line)
-    {
-        line = new bool[8];
-        bool any = false;
-        bool a = territoryDic.TryGetValue(GetMapGridKey(k, x, y), out var centre) && centre.isActivity;
-        for (int i = 0; i < 8; i++)
-        {
-            int nx = x + s_sides[i].dx, ny = y + s_sides[i].dy;
-            bool border = !IsKeyable(k, nx, ny) || !territoryDic.TryGetValue(GetMapGridKey(k, nx, ny), out var n)
-                          || n.gid != gid || n.isActivity != a;
-            line[i] = border;
-            any |= border;
-        }
-        return any;
-    }
-
-    /// <summary>The cell's territory record when its owner is active.</summary>
-    public MapTerritoryInfo GetGirdTerritoryInfo(int k, int x, int y) =>
-        IsKeyable(k, x, y) && territoryDic.TryGetValue(GetMapGridKey(k, x, y), out var rec) && rec.isActivity ? rec : null;
-
-    public bool CheckGirdIsTerritoryExcludeInactivity(int k, int x, int y, string gid) =>
-        IsKeyable(k, x, y) && territoryDic.TryGetValue(GetMapGridKey(k, x, y), out var rec) && rec.gid == gid && rec.isActivity;
-
-    public bool CheckGirdIsUnion(int k, int x, int y)
-    {
-        var gid = OwnGid;
-        return gid.Length > 0 && CheckGirdIsTerritoryExcludeInactivity(k, x, y, gid);
-    }
-
-    private MapTerritoryInfo TerritoryAt(int k, int x, int y) =>
-        IsKeyable(k, x, y) && territoryDic.TryGetValue(GetMapGridKey(k, x, y), out var rec) ? rec : null;
-
-    private static bool OwnActive(MapTerritoryInfo rec, string gid) => rec != null && gid.Length > 0 && rec.gid == gid && rec.isActivity;
-
-    /// <summary>Whether an alliance building of that row may stand with its centre on (x, y) of the current kingdom.</summary>
-    public BuildError CheckBuild(int x, int y, JsonTree buildInfo)
-    {
-        int k = CurKingdom;
-        int t = buildInfo?.GetInt("map_type") ?? 0, n = buildInfo?.GetInt("size") ?? 0;
-        string gid = OwnGid;
-        if (MapMgr.instance.GetTileProperty(x, y, "type") != EnumKingdom.TITLE_normal || GetMapGridData(k, x, y) != null)
-            return BuildError.NotEmpty;
-        if (t == (int)MAP_TP.RES) return OwnActive(TerritoryAt(k, x, y), gid) ? BuildError.Normal : BuildError.NeedTerritory;
-        if (TerritoryAt(k, x, y) != null) return BuildError.InOtherTerritory;
-        bool connected = t == (int)MAP_TP.GUILD_BASE;
-        foreach (var (cx, cy) in Diamond(x, y, n))
-        {
-            int ctp = GetMapGridData(k, cx, cy)?.GetInt("tp") ?? -1;
-            if (ctp is (int)MAP_TP.GUILD_BASE or (int)MAP_TP.GUILD_FLAG or (int)MAP_TP.WONDER) return BuildError.HasOtherBuild;
-            if (OwnActive(TerritoryAt(k, cx, cy), gid)) connected = true;
-        }
-        int r = 2 * n + 2;
-        for (int j = -r; j <= r; j++)
-        {
-            int s = r - Math.Abs(j);
-            if (j == 0 || s == 0) continue;
-            if (OwnActive(TerritoryAt(k, x + j, y + s), gid) || OwnActive(TerritoryAt(k, x + j, y - s), gid)) connected = true;
-        }
-        return connected ? BuildError.Normal : BuildError.NeedConnection;
-    }
-
-    /// <summary>Sends the build request when the place allows it, else shows why not.</summary>
-    public void TryBuilding(int x, int y, string buildId)
-    {
-        int k = CurKingdom;
-        switch (CheckBuild(x, y, GetConfig("union_build", buildId)))
-        {
-            case BuildError.Normal: ReqGroupBuild(k, x, y, buildId); break;
-            case BuildError.NotEmpty: ShowMessage("msg_build_inspace"); break;
-            case BuildError.NeedTerritory: ShowMessage("msg_no_inTerritory"); break;
-            case BuildError.NeedConnection: ShowMessage("msg_flag_clan_rule"); break;
-            case BuildError.HasOtherBuild: ShowMessage("msg_build_clanrule"); break;
-            case BuildError.InOtherTerritory: ShowMessage("msg_flag_clan_rule2"); break;
-        }
-    }
-
-    public void ReqGroupBuild(int k, int x, int y, string buildId) =>
-        SendJson(RynMsgNo.REQ_GROUP_BUILD, JsonTree.Create("k", k, "x", x, "y", y, "buildId", buildId));
-
-    /// <summary>A building's footprint: key text of each cell to {"k", "x", "y"}.</summary>
-    public JsonTree GetUnionBuildContainPos(int k, int x, int y, string union_building_id)
-    {
-        var tree = new JsonTree();
-        var row = GetConfig("union_build", union_building_id);
-        if (row == null) return tree;
-        int n = row.GetInt("size");
-        if (n < 0) return tree;
-        foreach (var (cx, cy) in Diamond(x, y, n))
-            if (IsKeyable(k, cx, cy))
-                tree.FastSetSubJsonTree(GetMapGridKey(k, cx, cy).ToString(CultureInfo.InvariantCulture), JsonTree.Create("k", k, "x", cx, "y", cy));
-        return tree;
-    }
-
-    public bool CheckGridRegionContainUnionRes(JsonTree footprint)
-    {
-        if (footprint == null) return false;
-        foreach (var pair in footprint)
-            if (pair.Value is JsonTree c && GetMapGridData(c.GetInt("k"), c.GetInt("x"), c.GetInt("y"))?.GetInt("tp") == (int)MAP_TP.GUIDE_RES)
-                return true;
-        return false;
-    }
-
-    public bool CheckGridRegionContainUnionRes(int x, int y, string union_building_id) =>
-        CheckGridRegionContainUnionRes(GetUnionBuildContainPos(CurKingdom, x, y, union_building_id));
-
-    public bool isUnionBuildingWantBuild() => IsUIActive("TerritoryBuildingUI");
+    public Dictionary<ulong, MapTerritoryInfo> territoryDic { get => Territory.territoryDic; set => Territory.territoryDic = value; }
+    public JsonTree union_building_info { get => Territory.union_building_info; set => Territory.union_building_info = value; }
+    public bool IsBuildingGUILD_BASE { get => Territory.IsBuildingGUILD_BASE; set => Territory.IsBuildingGUILD_BASE = value; }
+    public JsonTree miniWorldData { get => Territory.miniWorldData; set => Territory.miniWorldData = value; }
+    public static string GetUnionBuildingDataKey(int k, int x, int y) => WorldTerritory.GetUnionBuildingDataKey(k, x, y);
+    public JsonTree GetGroupBuildView(int k, int x, int y) => Territory.GetGroupBuildView(k, x, y);
+    public void OnACK_GROUP_BUILD_SUCCESS(XEvent e) => Territory.OnACK_GROUP_BUILD_SUCCESS(e);
+    public void REQ_GROUP_BUILD_VIEW(int k, int x, int y) => Territory.REQ_GROUP_BUILD_VIEW(k, x, y);
+    public void OnACK_GROUP_BUILD_VIEW(XEvent e) => Territory.OnACK_GROUP_BUILD_VIEW(e);
+    public void OnACK_GROUP_BUILD_DATA_SYNC(XEvent e) => Territory.OnACK_GROUP_BUILD_DATA_SYNC(e);
+    public void OnACK_GROUP_BUILD_STATUS_INFO(XEvent e) => Territory.OnACK_GROUP_BUILD_STATUS_INFO(e);
+    public void REQ_GROUP_BUILD_REPATRIATE(int k, int x, int y, string uid) => Territory.REQ_GROUP_BUILD_REPATRIATE(k, x, y, uid);
+    public void REQ_GROUP_BUILD_DISMISS(int k, int x, int y) => Territory.REQ_GROUP_BUILD_DISMISS(k, x, y);
+    public void DestoryUnionBuilding(int k, int x, int y) => Territory.DestoryUnionBuilding(k, x, y);
+    public static void CleanAllBuild() => WorldTerritory.CleanAllBuild();
+    public static bool IsUnionRes(int resType) => WorldTerritory.IsUnionRes(resType);
+    public static string GetUnionResId(string res) => WorldTerritory.GetUnionResId(res);
+    public static string GetResIcon(int type) => WorldTerritory.GetResIcon(type);
+    public static int GetPublisherParticipantSoliderCount(JsonTree info) => WorldTerritory.GetPublisherParticipantSoliderCount(info);
+    public void FindGroupOre(Action<JsonTree> cb) => Territory.FindGroupOre(cb);
+    public void ReqGetKingdomFlagList(int k, int init, Action cb) => Territory.ReqGetKingdomFlagList(k, init, cb);
+    public void ReqGetKingdomFlagListHandleError(int k, int init, Action<string> cb) => Territory.ReqGetKingdomFlagListHandleError(k, init, cb);
+    public void SetMiniWorldData(JsonTree data) => Territory.SetMiniWorldData(data);
+    public void REQ_GROUP_BUILD_REMOVE(int k, int x, int y) => Territory.REQ_GROUP_BUILD_REMOVE(k, x, y);
+    public void REQ_GROUP_BUILD_ADD_HP(int k, int x, int y, string itemId, int num, Action<JsonTree> callback = null) => Territory.REQ_GROUP_BUILD_ADD_HP(k, x, y, itemId, num, callback);
+    public void REQ_GROUP_BUILD_BACK(int k, int x, int y) => Territory.REQ_GROUP_BUILD_BACK(k, x, y);
+    public void ReqGroupBuildQuick(int k, int x, int y, string itemId) => Territory.ReqGroupBuildQuick(k, x, y, itemId);
+    public void ReqGroupBuildBurnQuick(int k, int x, int y, string itemId) => Territory.ReqGroupBuildBurnQuick(k, x, y, itemId);
+    public void OnACK_GROUP_BUILD_DEL_MARCH(XEvent e) => Territory.OnACK_GROUP_BUILD_DEL_MARCH(e);
+    public void SetTerritory(int k, int x, int y, int size, string gid, string createGName, string createGSName, int time, string gimg, bool isActivity, bool isWonder, string colorId, int gKid) => Territory.SetTerritory(k, x, y, size, gid, createGName, createGSName, time, gimg, isActivity, isWonder, colorId, gKid);
+    public void SetGirdTerritoryInfo(ulong key, MapFlagInfo claim, string flagId) => Territory.SetGirdTerritoryInfo(key, claim, flagId);
+    public void RemoveFlag(int k, int x, int y, int size) => Territory.RemoveFlag(k, x, y, size);
+    public void RemoveTerritory(ulong key, string flagId) => Territory.RemoveTerritory(key, flagId);
+    public bool CheckSide(int k, int x, int y, string gid, out bool[] line) => Territory.CheckSide(k, x, y, gid, out line);
+    public MapTerritoryInfo GetGirdTerritoryInfo(int k, int x, int y) => Territory.GetGirdTerritoryInfo(k, x, y);
+    public bool CheckGirdIsTerritoryExcludeInactivity(int k, int x, int y, string gid) => Territory.CheckGirdIsTerritoryExcludeInactivity(k, x, y, gid);
+    public bool CheckGirdIsUnion(int k, int x, int y) => Territory.CheckGirdIsUnion(k, x, y);
+    public BuildError CheckBuild(int x, int y, JsonTree buildInfo) => Territory.CheckBuild(x, y, buildInfo);
+    public void TryBuilding(int x, int y, string buildId) => Territory.TryBuilding(x, y, buildId);
+    public void ReqGroupBuild(int k, int x, int y, string buildId) => Territory.ReqGroupBuild(k, x, y, buildId);
+    public JsonTree GetUnionBuildContainPos(int k, int x, int y, string union_building_id) => Territory.GetUnionBuildContainPos(k, x, y, union_building_id);
+    public bool CheckGridRegionContainUnionRes(JsonTree footprint) => Territory.CheckGridRegionContainUnionRes(footprint);
+    public bool CheckGridRegionContainUnionRes(int x, int y, string union_building_id) => Territory.CheckGridRegionContainUnionRes(x, y, union_building_id);
+    public bool isUnionBuildingWantBuild() => Territory.isUnionBuildingWantBuild();
+    internal static int UnionBuildSize(int tp) => WorldTerritory.UnionBuildSize(tp);
+    public void CheckCastleInTerritoryArea(Action<JsonTree> cb) => Territory.CheckCastleInTerritoryArea(cb);
+    public void REQ_Union_Res(Action<JsonTree> callback) => Territory.REQ_Union_Res(callback);
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
@@ -7,15 +6,26 @@ using Game.gameplay.army_line;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
+using Game.gameplay.world.ancient;
+using Game.gameplay.world.cells;
+using Game.gameplay.world.landmarks;
+using Game.gameplay.world.marching;
+using Game.gameplay.world.rallies;
+using Game.gameplay.world.teleport;
+using Game.gameplay.world.territory;
+using Game.gameplay.world.unionwar;
 using Game.net.socket;
 using Game.ui.guide;
+using Google.Protobuf;
+using RynPb3;
 
 namespace Game.gameplay.world;
 
 /// <summary>
-/// The client's model of the world map on the main actor: the cell cache around the viewed position, the march
-/// lines in view, the own march queue, rallies, wonders, checkpoints, territory and the realm state. It subscribes
-/// once when it starts and stays subscribed for the main actor's life.
+/// The client's model of the world map on the main actor. It is the façade the callers name: each part owns its state
+/// and its socket handlers (the map cells, the marches, rallies and reinforcements, wonders and monsters, alliance
+/// territory, the ancient realm, the alliance-war map, the castle's moves), and every member here forwards to one
+/// of them. It subscribes once when it starts and stays subscribed for the main actor's life.
 /// </summary>
 public partial class WorldController : XActorBehaviour
 {
@@ -32,102 +42,50 @@ public partial class WorldController : XActorBehaviour
     public RynCityController m_rynCityCtrl;
     public RynItemController m_rynItemCtrl;
 
-    // ---------- state ----------
+    // ---------- parts ----------
 
-    /// <summary>The cell cache by cell key.</summary>
-    public Dictionary<ulong, JsonTree> mapGridList = new();
+    public WorldCells Cells { get; }
+    public WorldMarches Marches { get; }
+    public WorldRallies Rallies { get; }
+    public WorldLandmarks Landmarks { get; }
+    public WorldTerritory Territory { get; }
+    public WorldAncient Ancient { get; }
+    public WorldUnionWar UnionWar { get; }
+    public WorldTeleport Teleport { get; }
 
-    public int viewCenterX, viewCenterY, viewK;
-
-    /// <summary>The viewed area in blocks of 20 cells.</summary>
-    public int viewMaxAreaX, viewMinAreaX, viewMaxAreaY, viewMinAreaY;
-
-    /// <summary>When the last grid request was sent, seconds since start-up.</summary>
-    public float m_lastReqTime;
-    public bool m_waitForMapData;
-    public int m_retryTimes;
-    public float m_reqTimeIntarval = 0.4f;
-    public Stack<ReqMapGridDataParam> m_delayReqStack = new();
-    public ReqMapGridDataParam m_lastReq;
-
-    /// <summary>Alliance and wonder territory by cell key.</summary>
-    public Dictionary<ulong, MapTerritoryInfo> territoryDic = new();
-
-    /// <summary>Checkpoint bridge cells to the key of their checkpoint.</summary>
-    public Dictionary<ulong, ulong> GridMapping = new();
-
-    /// <summary>Fights shown on the kingdom mini map, by cell key: {"et", "tp"}.</summary>
-    public Dictionary<ulong, JsonTree> battleInfo = new();
-
-    public Dictionary<int, JsonTree> CheckPointDic = new();
-    public List<int> closeIsland = new();
-    public List<JsonTree> WonderList = new();
-    public JsonTree union_building_info = new();
-    public bool IsBuildingGUILD_BASE;
-    public JsonTree miniWorldData;
-
-    /// <summary>March lines of the map by march id (the JSON form of the list).</summary>
-    public JsonTree marchInfoList = new();
-    public Dictionary<string, ArmyLineInfo> marchList = new();
-    public JsonTree testMarchInfoList;
-
-    public List<JsonTree> marchQueueList = new();
-    public List<JsonTree> ignoreMarchQueueList = new();
-    public Dictionary<string, float> reqMarchChangeTime = new();
-
-    public List<string> rallyList = new();
-    public List<string> beRallyList = new();
-    public Dictionary<string, JsonTree> massDic = new();
-    public JsonTree m_close_mass_tip = new();
-
-    public List<SearchData> searchResultList = new();
-    public List<SearchData> searchNestResultList = new();
-
-    public JsonTree helpFormation = new();
-    public JsonTree m_supply_soldiers = new();
-
-    public List<string> m_list_unlock_biaoqing = new();
-    public List<string> m_list_biaoqing_except_equip = new();
-    public List<string> m_list_default_biaoqing = new();
-    public List<string> m_list_biaoqing_all;
-    public JsonTree emoji_req_temp = new();
-
-    public int m_source_kid_in_ancient;
-    public long periodScore;
-    public JsonTree m_ancient_exchange_shop_select_data = new();
-    public JsonTree m_barterView;
-
-    public bool m_isClickUnionWarRuleRankBtn;
-    public bool m_isClickUnionWarRuleWinAwardBtn;
-
-    public List<string> customTexts = new() { "word_ok", "word_cancel" };
-    public List<string> customImgs = new() { "btn_chengse", "btn_lvse" };
-
-    public StringBuilder m_sb = new(10);
-
-    // ---------- statics ----------
-
-    /// <summary>Map ids whose kingdoms the server list hides.</summary>
-    public static List<int> hide_map_id = new() { 6 };
-
-    public static int m_WaitMarchHaltTime = -1;
-    public static int WaitMarchHaltRefTime = 60;
-    public static int WonderHideDay = 10;
-    public static int WonderHideSever = 58;
-    public static bool OPEN_MASS_TIP = true;
-    public const int MAX_CHAT_MASS_TIP_NUM = 3;
-    public const string MarchUseItemTipKey = "MarchUseItemTipKey";
-
-    [Engine.StaticReset]
-    internal static void ResetStatics()
+    public WorldController()
     {
-        hide_map_id = new List<int> { 6 };
-        m_WaitMarchHaltTime = -1;
-        WaitMarchHaltRefTime = 60;
-        WonderHideDay = 10;
-        WonderHideSever = 58;
-        OPEN_MASS_TIP = true;
+        Cells = new WorldCells(this);
+        Marches = new WorldMarches(this);
+        Rallies = new WorldRallies(this);
+        Landmarks = new WorldLandmarks(this);
+        Territory = new WorldTerritory(this);
+        Ancient = new WorldAncient(this);
+        UnionWar = new WorldUnionWar(this);
+        Teleport = new WorldTeleport(this);
     }
+
+    // ---------- types the parts share with their callers ----------
+
+    public enum MarchSyncType { add = 0, remove = 1, update = 2 }
+
+    /// <summary>One change of a map march: its id, what changed and, for an add or update, the line drawn for it.</summary>
+    public struct MarchSync
+    {
+        public string id;
+        public MarchSyncType syncType;
+        public ArmyLineInfo line;
+    }
+
+    public enum WatchTowerType { NONE = 0, SCOUT = 1, BE_ATK = 2, MASS = 3, HELP = 4, TRANSPORT = 5, GARRISON = 6, COLLECT = 7 }
+
+    public enum PeaceCheck { Send, Confirm, Refuse }
+
+    public enum BeAttackKind { Castle, Lair, Wonder, Building }
+
+    public enum BuildError { Normal = 0, NotEmpty = 1, NeedTerritory = 2, NeedConnection = 3, HasOtherBuild = 4, InOtherTerritory = 5 }
+
+    public const string MarchUseItemTipKey = "MarchUseItemTipKey";
 
     // ---------- lifecycle ----------
 
@@ -146,67 +104,79 @@ public partial class WorldController : XActorBehaviour
         m_rynCityCtrl = actor?.GetComponent<RynCityController>();
         m_rynItemCtrl = actor?.GetComponent<RynItemController>();
 
-        foreach (var (no, cb) in Subscriptions())
+        foreach (var s in Subscriptions())
         {
-            if (no == RynMsgNo.ACK_GROUP_BUILD_VIEW)
-                m_propCtrl?.SetPropertyChangeEventListener("UnionWarAction", this, _ => CheckUnionWarShowRuleRedPoint());
-            m_msgDispatchCtrl?.RegisterHandler(no, this, cb);
+            if (s.no == RynMsgNo.ACK_GROUP_BUILD_VIEW)
+                m_propCtrl?.SetPropertyChangeEventListener("UnionWarAction", this, _ => UnionWar.CheckUnionWarShowRuleRedPoint());
+            if (m_msgDispatchCtrl != null) s.register(m_msgDispatchCtrl, this);
         }
         StartSmartUpdate();
     }
 
-    /// <summary>The socket subscriptions in the order they are registered.</summary>
-    internal (short no, CsCallbackFunc cb)[] Subscriptions() => new (short, CsCallbackFunc)[]
+    /// <summary>One socket subscription: its number and how it registers (by event name, or typed).</summary>
+    internal readonly record struct Subscription(short no, Action<RynMsgDispatch, WorldController> register);
+
+    private static Subscription ByName(short no, Func<WorldController, CsCallbackFunc> handler) =>
+        new(no, (d, w) => d.RegisterHandler(no, w, handler(w)));
+
+    private static Subscription Typed<TMsg>(Func<WorldController, Action<TMsg>> handler) where TMsg : class, IMessage<TMsg>, new() =>
+        new(RynMsgDispatch.MsgNoOf<TMsg>(), (d, w) => d.On(w, handler(w)));
+
+    private static readonly Subscription[] s_subscriptions =
     {
-        (RynMsgNo.ACK_MAP_GRID_LIST, OnGetMapGridList),
-        (ACK_MAP_GRID_LIST_NEW, OnGetMapGridListNew),
-        (RynMsgNo.ACK_MAP_GRID_DETAIL, OnGetMapGridDetail),
-        (RynMsgNo.ACK_MAP_MARCH_LIST, OnGetMapMarchListNew),
-        (RynMsgNo.ACK_MAP_MARCH_SYNC, OnSyncMarchListNew),
-        (RynMsgNo.ACK_MAP_CELL_INFO_SYNC, OnSyncMapCellInfo),
-        (RynMsgNo.ACK_MARCH_QUEUE_LIST, OnGetMarchQueueList),
-        (RynMsgNo.ACK_MARCH_QUEUE_INFO, OnGetMarchQueueInfo),
-        (RynMsgNo.ACK_NOTICE_KV, OnAckNoticeKV),
-        (RynMsgNo.ACK_MASS_PUBLISH, OnMassPublish),
-        (RynMsgNo.ACK_SYNC_HELP_SOLDIER_NUM, OnSyncHelpSoldier),
-        (RynMsgNo.ACK_MASS_GROUPWAR_VIEW, OnMassGroupwarView),
-        (RynMsgNo.ACK_MASS_REPATRIATE, OnMassRepatriate),
-        (RynMsgNo.ACK_MASS_CANCEL, OnMassCancel),
-        (RynMsgNo.ACK_MASS_RALLY, OnMassRally),
-        (RynMsgNo.ACK_MASS_QUICK, OnMassQuick),
-        (RynMsgNo.ACK_MASS_ALL_GO, OnMassAllGo),
-        (RynMsgNo.ACK_WONDER_VIEW, OnWonderView),
-        (RynMsgNo.ACK_UPDATE_USER_INFO, OnUpdateUserInfo),
-        (RynMsgNo.ACK_SYNC_ACTION_POWER, OnUpdateActionPower),
-        (RynMsgNo.ACK_EMBASSY_HELP, OnEmbassyHelp),
-        (RynMsgNo.ACK_BUFF, OnBuff),
-        (RynMsgNo.ACK_MOVE_CITY_POS, CityMovePosition),
-        (RynMsgNo.ACK_NPC_DATA_SYNC, AckWroldMonsterSync),
-        (RynMsgNo.ACK_FILL_SOLDIER, OnACK_FILL_SOLDIER),
-        (RynMsgNo.ACK_MAP_BATTLE, OnACK_MAP_BATTLE),
-        (RynMsgNo.ACK_MOVE_IN_ANCIENT, OnACK_MOVE_IN_ANCIENT),
-        (RynMsgNo.ACK_ANCIENT_TITLE_ID, OnACK_ANCIENT_TITLE_ID),
-        (RynMsgNo.ACK_UNION_WAR_PK_INFO, OnACK_UNION_WAR_PK_INFO),
-        (RynMsgNo.ACK_GROUP_BUILD_VIEW, OnACK_GROUP_BUILD_VIEW),
-        (RynMsgNo.ACK_GROUP_BUILD_DEL_MARCH, OnACK_GROUP_BUILD_DEL_MARCH),
-        (RynMsgNo.ACK_GROUP_BUILD_STATUS_INFO, OnACK_GROUP_BUILD_STATUS_INFO),
-        (RynMsgNo.ACK_GROUP_BUILD_DATA_SYNC, OnACK_GROUP_BUILD_DATA_SYNC),
-        (RynMsgNo.ACK_GROUP_BUILD_SUCCESS, OnACK_GROUP_BUILD_SUCCESS),
+        ByName(RynMsgNo.ACK_MAP_GRID_LIST, w => w.Cells.OnGetMapGridList),
+        Typed<ACK_MAP_GRID_LIST_NEW>(w => w.Cells.OnGridAnswer),
+        ByName(RynMsgNo.ACK_MAP_GRID_DETAIL, w => w.Cells.OnGetMapGridDetail),
+        Typed<ACK_MAP_MARCH_LIST>(w => w.Marches.OnMarchList),
+        Typed<ACK_MAP_MARCH_SYNC>(w => w.Marches.OnMarchSync),
+        ByName(RynMsgNo.ACK_MAP_CELL_INFO_SYNC, w => w.Cells.OnSyncMapCellInfo),
+        ByName(RynMsgNo.ACK_MARCH_QUEUE_LIST, w => w.Marches.OnGetMarchQueueList),
+        ByName(RynMsgNo.ACK_MARCH_QUEUE_INFO, w => w.Marches.OnGetMarchQueueInfo),
+        ByName(RynMsgNo.ACK_NOTICE_KV, w => w.UnionWar.OnAckNoticeKV),
+        ByName(RynMsgNo.ACK_MASS_PUBLISH, w => w.Rallies.OnMassPublish),
+        ByName(RynMsgNo.ACK_SYNC_HELP_SOLDIER_NUM, w => w.Rallies.OnSyncHelpSoldier),
+        ByName(RynMsgNo.ACK_MASS_GROUPWAR_VIEW, w => w.Rallies.OnMassGroupwarView),
+        ByName(RynMsgNo.ACK_MASS_REPATRIATE, w => w.Rallies.OnMassRepatriate),
+        ByName(RynMsgNo.ACK_MASS_CANCEL, w => w.Rallies.OnMassCancel),
+        ByName(RynMsgNo.ACK_MASS_RALLY, w => w.Rallies.OnMassRally),
+        ByName(RynMsgNo.ACK_MASS_QUICK, w => w.Rallies.OnMassQuick),
+        ByName(RynMsgNo.ACK_MASS_ALL_GO, w => w.Rallies.OnMassAllGo),
+        ByName(RynMsgNo.ACK_WONDER_VIEW, w => w.Landmarks.OnWonderView),
+        ByName(RynMsgNo.ACK_UPDATE_USER_INFO, w => w.Marches.OnUpdateUserInfo),
+        ByName(RynMsgNo.ACK_SYNC_ACTION_POWER, w => w.Marches.OnUpdateActionPower),
+        ByName(RynMsgNo.ACK_EMBASSY_HELP, w => w.Rallies.OnEmbassyHelp),
+        ByName(RynMsgNo.ACK_BUFF, w => w.Marches.OnBuff),
+        ByName(RynMsgNo.ACK_MOVE_CITY_POS, w => w.Teleport.CityMovePosition),
+        ByName(RynMsgNo.ACK_NPC_DATA_SYNC, w => w.Landmarks.AckWroldMonsterSync),
+        ByName(RynMsgNo.ACK_FILL_SOLDIER, w => w.Rallies.OnACK_FILL_SOLDIER),
+        ByName(RynMsgNo.ACK_MAP_BATTLE, w => w.Cells.OnACK_MAP_BATTLE),
+        ByName(RynMsgNo.ACK_MOVE_IN_ANCIENT, w => w.Ancient.OnACK_MOVE_IN_ANCIENT),
+        ByName(RynMsgNo.ACK_ANCIENT_TITLE_ID, w => w.Ancient.OnACK_ANCIENT_TITLE_ID),
+        ByName(RynMsgNo.ACK_UNION_WAR_PK_INFO, w => w.UnionWar.OnACK_UNION_WAR_PK_INFO),
+        ByName(RynMsgNo.ACK_GROUP_BUILD_VIEW, w => w.Territory.OnACK_GROUP_BUILD_VIEW),
+        ByName(RynMsgNo.ACK_GROUP_BUILD_DEL_MARCH, w => w.Territory.OnACK_GROUP_BUILD_DEL_MARCH),
+        ByName(RynMsgNo.ACK_GROUP_BUILD_STATUS_INFO, w => w.Territory.OnACK_GROUP_BUILD_STATUS_INFO),
+        ByName(RynMsgNo.ACK_GROUP_BUILD_DATA_SYNC, w => w.Territory.OnACK_GROUP_BUILD_DATA_SYNC),
+        ByName(RynMsgNo.ACK_GROUP_BUILD_SUCCESS, w => w.Territory.OnACK_GROUP_BUILD_SUCCESS),
     };
 
-    /// <summary>The protocol-buffer grid answer; the socket number table has no name for it.</summary>
-    public const short ACK_MAP_GRID_LIST_NEW = 1032;
-
-    /// <summary>The protocol-buffer grid request.</summary>
-    public const short REQ_MAP_GRID_LIST_NEW = 1029;
+    /// <summary>The socket subscriptions in the order they are registered: the protocol-buffer pushes typed, the rest by name.</summary>
+    internal Subscription[] Subscriptions() => s_subscriptions;
 
     public override void SmartUpdate()
     {
         base.SmartUpdate();
-        UpdateGridRequests(RealNow);
+        Cells.UpdateGridRequests(RealNow);
     }
 
     /// <summary>Seconds since start-up on the unscaled clock.</summary>
     internal float RealNow => Runtime?.Clock.RealTimeSinceStart ?? (Engine.EngineRuntime.HasCurrent ? Engine.EngineRuntime.Current.Clock.RealTimeSinceStart : 0f);
 
+    /// <summary>The lord's own kingdom.</summary>
+    internal static int LordKingdom => ActorServices.Props.GetInt("lord.k");
+
+    /// <summary>Key of a map cell: the kingdom above bit 40, the column above bit 20, the row below.</summary>
+    public ulong GetMapGridKey(int k, int x, int y) => WorldCells.GetMapGridId(k, x, y);
+
+    public void GetMapGridKXY(ulong key, out int k, out int x, out int y) => WorldCells.GetMapGridPosition(key, out k, out x, out y);
 }

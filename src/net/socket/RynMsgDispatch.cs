@@ -5,14 +5,16 @@ using Game.core.events;
 using Game.core.root;
 using Game.ui;
 using Game.ui.tips;
+using Google.Protobuf;
 
 namespace Game.net.socket;
 
 /// <summary>
-/// Turns socket message numbers into "socket&lt;number&gt;" events on the main actor's bus. The system notice
-/// (1091) and the error reply (1003) get their built-in reactions here.
+/// Turns socket message numbers into "socket&lt;number&gt;" events on the main actor's bus, after the handlers that
+/// take the message as its generated class (RynMsgDispatch.Typed.cs). The system notice (1091) and the error reply
+/// (1003) get their built-in reactions here.
 /// </summary>
-public class RynMsgDispatch : XActorBehaviour
+public partial class RynMsgDispatch : XActorBehaviour
 {
     public EventController m_eventCtrl;
 
@@ -31,7 +33,10 @@ public class RynMsgDispatch : XActorBehaviour
     public void RemoveHandler(short msgNo, Component owner, CsCallbackFunc cb) =>
         Bus.RemoveEventListener(EventName(msgNo), owner, cb);
 
-    public void Dispatch(short msgNo, JsonTree data)
+    /// <summary>A received record: the parsed JSON payload, or {"info": message} of a protocol-buffer frame.</summary>
+    public void Dispatch(short msgNo, JsonTree data) => Dispatch(msgNo, data, null);
+
+    private void Dispatch(short msgNo, JsonTree data, IMessage message)
     {
         data ??= new JsonTree();
         if (msgNo == RynMsgNo.ACK_SYSTEM_NOTICE)
@@ -59,6 +64,7 @@ public class RynMsgDispatch : XActorBehaviour
                     UIMgr.CloseUI("TerritoryBuildingUI");
             }
         }
+        FireTyped(msgNo, data, message);
         Bus.FireEvent(EventName(msgNo), data);
     }
 }

@@ -101,26 +101,14 @@ public partial class RynSocketController
         ThreadManager.RunOnMainThread(ParseJsonTreeOverOnMainThread, handOff);
     }
 
-    /// <summary>Pool thread: a decoded message wrapped as {"info": message}.</summary>
+    /// <summary>Pool thread: a decoded message, handed back as it is for its typed handlers.</summary>
     void ParseJsonTreeOnThreadPb3(object state)
     {
         var rec = (JsonTree)state;
         var msgNo = (short)rec.GetInt("msgNo");
         var seq = rec.GetInt64("seq");
-        JsonTree handOff;
-        try
-        {
-            var jt = new JsonTree();
-            jt.SetObject("info", rec.GetObject("msg"));
-            handOff = HandOff(jt, msgNo, seq);
-        }
-        catch (Exception e)
-        {
-            var ctx = new JsonTree();
-            ctx.SetString("msg", (rec.GetObject("msg") as IMessage)?.ToString() ?? "");
-            GlobalManager.LogException(e, ctx, false);
-            handOff = HandOff(null, msgNo, seq);
-        }
+        var handOff = HandOff(null, msgNo, seq);
+        handOff.SetObject("msg", rec.GetObject("msg"));
         if (GlobalManager.m_isQuiting) return;
         ThreadManager.RunOnMainThread(ParseJsonTreeOverOnMainThread, handOff);
     }
@@ -134,10 +122,16 @@ public partial class RynSocketController
         while (m_parsed.Remove(m_dispatchSeq, out var next))
         {
             m_dispatchSeq++;
+            var no = (short)next.GetInt("msgNo");
             var jt = next.GetObject("jt") as JsonTree;
-            if (jt == null) continue; // the parse failed and was logged
-            try { m_rynMsgDispatch?.Dispatch((short)next.GetInt("msgNo"), jt); }
-            catch (Exception e) { Log.Exception(e, "dispatch socket" + next.GetInt("msgNo")); }
+            var msg = next.GetObject("msg") as IMessage;
+            if (jt == null && msg == null) continue; // the parse failed and was logged
+            try
+            {
+                if (msg != null) m_rynMsgDispatch?.Dispatch(no, msg);
+                else m_rynMsgDispatch?.Dispatch(no, jt);
+            }
+            catch (Exception e) { Log.Exception(e, "dispatch socket" + no); }
         }
     }
 

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Engine;
 using Engine.Ui;
-using Game.core;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -28,7 +26,9 @@ namespace Game.ui.hud;
 
 /// <summary>
 /// "UIMainUI", the main HUD over the city, the world map and the city-takeover levels. One screen object, kept when
-/// hidden; its areas are filled by the partial files of this class.
+/// hidden. The screen keeps the modes, the life cycle, the visibility of its areas, the back key and the march-line
+/// drag; each area is a widget of its own (top area, queue and march panels, chat and task lines, tips, guide arrows,
+/// function buttons and their timers, the bottom bar), which the screen's operations forward to.
 /// </summary>
 public partial class UIMain : XUI
 {
@@ -63,30 +63,13 @@ public partial class UIMain : XUI
     public RynChurchController m_rynChurchCtrl;
     public HeroController m_heroCtrl;
 
-    public Dictionary<string, bool> m_doTaskMap;
-    public bool m_openFunList = true;
-    public bool m_openQueue = true;
     public XMainUIButtom xMainUIButtom;
-    public int rightBottomIconNum;
-    public int rightBottomIconMaxNum = 2;
-
-    public string m_dragMarchId = string.Empty;
-    public int m_dragMarchTo = MarchTo.MARCH_TO_NULL;
-    public bool m_drag;
-    /// <summary>The world map screen was found open by the drag.</summary>
-    public bool m_uiworldMap;
 
     private SceneObject _TopArea, _queue, _chat_area, _LeftBox, _MainUIButtom, _revivalTips, _crossWarInfo, _rightBottomOrder, _huntMonsterTips;
     private UILabel _label_fps;
 
-    public List<string> m_btnOpenList;
-    public List<string> topOverflowList;
-
     public UIMain()
     {
-        m_doTaskMap = new Dictionary<string, bool>(StringComparer.Ordinal);
-        m_btnOpenList = new List<string>();
-        topOverflowList = new List<string>();
         isUnDestoryByHide = true;
         m_uiType = UI_TYPE.FULL_SCREEN;
         m_clickThrough = true;
@@ -140,18 +123,19 @@ public partial class UIMain : XUI
         }
     }
 
-    private SceneObject Path(string path) => string.IsNullOrEmpty(path) ? null : xSubObject(path);
+    /// <summary>An object of the HUD by name or "a/b" path; none for an empty path.</summary>
+    internal SceneObject Sub(string path) => string.IsNullOrEmpty(path) ? null : xSubObject(path);
 
-    private static void SetActive(SceneObject o, bool on)
+    internal static void SetActive(SceneObject o, bool on)
     {
         if (o != null && o.IsAlive && o.ActiveSelf != on) o.SetActive(on);
     }
 
-    private void SetActive(string path, bool on) => SetActive(Path(path), on);
+    private void SetActive(string path, bool on) => SetActive(Sub(path), on);
 
-    private static T Comp<T>() where T : Component => MainActor?.GetComponent<T>();
+    internal static T Comp<T>() where T : Component => MainActor?.GetComponent<T>();
 
-    private int CastleLevel => m_rynCityCtrl != null && m_rynCityCtrl.IsAlive ? m_rynCityCtrl.castleLevel : Props.GetInt("maincity.building_list.1.build_lv");
+    internal int CastleLevel => m_rynCityCtrl != null && m_rynCityCtrl.IsAlive ? m_rynCityCtrl.castleLevel : Props.GetInt("maincity.building_list.1.build_lv");
 
     // ---------- life cycle ----------
 
@@ -225,7 +209,7 @@ public partial class UIMain : XUI
     }
 
     /// <summary>One area failing to refresh is logged; the others still draw.</summary>
-    private static void Guarded(string area, Action refresh)
+    internal static void Guarded(string area, Action refresh)
     {
         try { refresh(); }
         catch (Exception ex) { Log.Error("HUD area " + area + " failed to refresh: " + ex.Message); }
@@ -342,71 +326,6 @@ public partial class UIMain : XUI
     public void UpdateMainUIButtonBg(XEvent e) => SetActive("MainUIButtom/bg", !IsUIActive("SearchResPanelUI"));
 
     public void UpdateTcpStatus() => SetActive("tcpStatus", inWorld);
-
-    // ---------- march-line drag (world map) ----------
-
-    public void OnDragStart(SceneObject go)
-    {
-        if (m_uiState != 3 || !OtherManager.IsFreeMarchLine() || go == null) return;
-        var tag = go.GetComponentInParent<XTag>(true);
-        if (tag == null || tag.tag != "march") return;
-        var marchId = tag.data ?? string.Empty;
-        if (m_rynWorldCtrl == null) return;
-        if (!m_rynWorldCtrl.IsCanDragArmyLine(marchId, out var error))
-        {
-            ShowMessage(error);
-            return;
-        }
-        m_drag = true;
-        m_dragMarchId = marchId;
-        m_dragMarchTo = m_rynWorldCtrl.GetMyMarchData(marchId)?.GetInt("marchTo") ?? MarchTo.MARCH_TO_NULL;
-    }
-
-    private bool WorldMap()
-    {
-        m_uiworldMap = UIMgr.s_instance?.GetUI("WorldMapUI") != null;
-        return m_uiworldMap;
-    }
-
-    public void OnDrag(Vector2 touch)
-    {
-        if (!m_drag || !WorldMap()) return;
-        var cell = UIWorldMap.GetCurPos(touch);
-        UIWorldMap.Current?.UpdateMarchSelectView(m_dragMarchId, (int)cell.X, (int)cell.Y);
-    }
-
-    public void OnDragEnd(Vector2 touch)
-    {
-        if (!m_drag) return;
-        if (WorldMap())
-        {
-            var cell = UIWorldMap.GetCurPos(touch);
-            m_rynWorldCtrl?.ReqMarchChange(m_dragMarchId, (int)cell.X, (int)cell.Y);
-            UIWorldMap.Current?.HideMarchSelectView();
-        }
-        ResetDrag();
-    }
-
-    private void ResetDrag()
-    {
-        m_drag = false;
-        m_dragMarchId = string.Empty;
-        m_dragMarchTo = MarchTo.MARCH_TO_NULL;
-    }
-
-    public void CheckCancelDrag()
-    {
-        if (string.IsNullOrEmpty(m_dragMarchId)) return;
-        var march = m_rynWorldCtrl?.GetMyMarchData(m_dragMarchId);
-        if (march == null || march.GetInt("marchTo") != m_dragMarchTo) OnDragCancel();
-    }
-
-    public void OnDragCancel()
-    {
-        if (!OtherManager.IsFreeMarchLine() || !m_uiworldMap) return;
-        UIWorldMap.Current?.HideMarchSelectView();
-        ResetDrag();
-    }
 
     [StaticReset]
     internal static void ResetStatics()

@@ -17,7 +17,7 @@ using static Game.gameplay.player.ActorServices;
 namespace Game.ui.hud;
 
 /// <summary>The bottom button bar of the HUD (and of the level screen): its feature buttons and the world/city switch.</summary>
-public class XMainUIButtom : XUIBehaviour
+public partial class XMainUIButtom : XUIBehaviour
 {
     public int m_uiState;
     public int m_enterType;

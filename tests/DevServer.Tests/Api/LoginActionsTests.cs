@@ -187,7 +187,7 @@ public class LoginActionsTests
             var castle = host.Store.Get(WorldActions.Cells, WorldActions.CellId(k, x, y))!;
             Assert.Equal((1, (string)g.Stored["lord"]!["uidk"]!), ((int)castle["tp"]!, (string)castle["uid"]!));
             // nothing of the guest's is out on the map: its one march slot (a level-1 castle's) is free
-            var queue = WorldActions.Answer(host.State, g.Uid, DevFrame.Json(1095, "{}"));
+            var queue = DevOrders.Server.Answer(host.State, g.Uid, DevFrame.Json(1095, "{}"));
             Assert.Empty(JsonNode.Parse(Assert.Single(queue).Text)!["marchQueueInfo"]!.AsArray());
             Assert.Equal(g.Uid, host.State.AccountOfUidk((string)g.Stored["lord"]!["uidk"]!));
         }

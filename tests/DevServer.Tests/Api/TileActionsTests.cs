@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using DevServer.Api;
+using Game.net.socket;
 
 namespace DevServer.Tests.Api;
 
@@ -28,7 +29,7 @@ public class TileActionsTests
         Assert.Empty(pushed);
         await Call(host, "WorldwarAction.updateBookmark", ("k", "1"), ("x", "7"), ("y", "8"), ("type", "4"), ("name", "f"), ("img", "2"));
         var flag = Assert.Single(pushed);
-        Assert.Equal(TileActions.GroupBookmark, flag.no);
+        Assert.Equal(RynMsgNo.ACK_GROUP_BOOKMARK, flag.no);
         Assert.Single((JsonArray)JsonNode.Parse(flag.json)!["bookmarkList"]!);
         var view = await Call(host, "WorldwarAction.bookmarkView");
         Assert.Single((JsonArray)view["info"]!["bookmark"]!);
@@ -49,7 +50,7 @@ public class TileActionsTests
         host.Clock.Advance(TimeSpan.FromMinutes(11));
         log = (JsonArray)(await Call(host, "AttackAction.getArmyInfoLog"))["info"]!["log"]!;
         Assert.Equal("dev_attack_1", (string)Assert.Single(log)!["marching_id"]);
-        Assert.Equal(TileActions.SyncWatchTower, Assert.Single(pushed).no);
+        Assert.Equal(RynMsgNo.ACK_SYNC_WATCH_TOWER, Assert.Single(pushed).no);
         await Call(host, "BuildingAction.setWatchTower", ("type", "2"));
         Assert.Equal("2", (string)(await Call(host, "AttackAction.getArmyInfoLog"))["info"]!["warn_type"]);
     }

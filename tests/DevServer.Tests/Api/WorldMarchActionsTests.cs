@@ -44,7 +44,7 @@ public class WorldMarchActionsTests
         }
 
         public List<DevFrame> Send(short no, JsonObject body, string account = Me) =>
-            WorldActions.Answer(Host.State, account, DevFrame.Json(no, body.ToJsonString()));
+            DevOrders.Server.Answer(Host.State, account, DevFrame.Json(no, body.ToJsonString()));
 
         public JsonObject March(string id) => Host.Store.Get(WorldActions.Marches, id);
 

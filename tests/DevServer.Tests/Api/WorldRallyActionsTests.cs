@@ -25,7 +25,7 @@ public class WorldRallyActionsTests
     {
         await using var host = await DevHost.StartAsync();
         Join(host, "g100");
-        var frames = WorldActions.Answer(host.State, Me, DevFrame.Json(1067, "{}"));
+        var frames = DevOrders.Server.Answer(host.State, Me, DevFrame.Json(1067, "{}"));
         Assert.Equal(new short[] { 1301, 1306 }, frames.Select(f => f.MsgNo));
         var rally = Record(frames, 1301)!["massList"]![0]!;
         Assert.Equal(("rally_g100", "g100"), ((string)rally["massId"], (string)rally["publisher"]!["gId"]));
@@ -44,7 +44,7 @@ public class WorldRallyActionsTests
     {
         await using var host = await DevHost.StartAsync();
         Join(host, gid);
-        var frames = WorldActions.Answer(host.State, Me, DevFrame.Json(1067, "{}"));
+        var frames = DevOrders.Server.Answer(host.State, Me, DevFrame.Json(1067, "{}"));
         Assert.Equal(new short[] { 1301 }, frames.Select(f => f.MsgNo));
         Assert.Empty(Record(frames, 1301)!["massList"]!.AsArray());
     }

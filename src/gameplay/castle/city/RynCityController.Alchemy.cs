@@ -1,137 +1,36 @@
 using Game.core.data;
-using Game.gameplay.activity;
-using Game.gameplay.player;
-using Game.ui.rewards;
+using Game.gameplay.castle.city.alchemy;
 
 namespace Game.gameplay.castle.city;
 
-/// <summary>The alchemy slots, the boat shop and the altar.</summary>
+/// <summary>Alchemy, the boat shop and the altar, as the city's callers name them.</summary>
 public partial class RynCityController
 {
-    private static readonly string[] s_alchemySlots = { "1", "2", "3" };
+    public void GetAlchemyView(Action<JsonTree> cb) => Alchemy.GetAlchemyView(cb);
 
-    public void GetAlchemyView(Action<JsonTree> cb) => Send("BuildingAction.alchemyView", new JsonTree(), r =>
-    {
-        Write(Change("alchemy_data", r.GetSubJsonTree("alchemy_data") ?? new JsonTree()));
-        cb?.Invoke(r);
-    });
+    public void AlchemyRun(int pos_id, Action cb) => Alchemy.AlchemyRun(pos_id, cb);
 
-    public void AlchemyRun(int pos_id, Action cb) => Send("BuildingAction.alchemyRun", Change("pos_id", pos_id), r =>
-    {
-        var id = r.GetString("id");
-        if (id.Length > 0)
-        {
-            var pos = r.GetString("pos");
-            Write(Change("alchemy_data." + pos + ".id", id, "alchemy_data." + pos + ".end_time", LongOf(r, "end_time")));
-        }
-        cb?.Invoke();
-        m_taskCtrl?.UpdateDailyProgress(TaskController.TASK_SUB_TYPE_ESSENCE, 1);
-    });
+    public void DelAlchemy(int pos_id, Action cb) => Alchemy.DelAlchemy(pos_id, cb);
 
-    private void RemoveAlchemySlot(int pos_id)
-    {
-        var data = GetAlchemyData().Clone();
-        data.Remove(Text(pos_id));
-        Write(Change("alchemy_data", data));
-    }
+    public void GetAlchemy(int pos_id, Action cb) => Alchemy.GetAlchemy(pos_id, cb);
 
-    public void DelAlchemy(int pos_id, Action cb) => Send("BuildingAction.delAlchemy", Change("pos_id", pos_id), _ =>
-    {
-        RemoveAlchemySlot(pos_id);
-        cb?.Invoke();
-    });
+    public void SetAlchemyRule(int type, Action<JsonTree> cb) => Alchemy.SetAlchemyRule(type, cb);
 
-    public void GetAlchemy(int pos_id, Action cb)
-    {
-        SendCodes("BuildingAction.getAlchemy", Change("pos_id", pos_id), (code, r) =>
-        {
-            if (code == "Maincity_172")
-            {
-                Toast(code);
-                var data = GetAlchemyData().Clone();
-                if (data.GetObject(Text(pos_id)) is JsonTree slot && r.GetObject("info.end_time") != null) slot["end_time"] = r.GetInt64("info.end_time");
-                Write(Change("alchemy_data", data));
-                return;
-            }
-            if (code != "ok")
-            {
-                Toast(code);
-                return;
-            }
-            var items = r.GetSubJsonTreeList("item_list");
-            if (items != null && items.Count > 0) UITaskReward.ShowGetRewardsFlowToTopLeft(items);
-            RemoveAlchemySlot(pos_id);
-            cb?.Invoke();
-        });
-    }
+    public JsonTree GetAlchemyData() => Alchemy.GetAlchemyData();
 
-    public void SetAlchemyRule(int type, Action<JsonTree> cb) => Send("BuildingAction.setAlchemyRule", Change("type", type), r => cb?.Invoke(r));
+    public JsonTree GetOnChangeAlchemyData() => Alchemy.GetOnChangeAlchemyData();
 
-    public JsonTree GetAlchemyData() => Tree.GetSubJsonTree("alchemy_data") ?? new JsonTree();
+    public bool IsCanGetAlchemy() => Alchemy.IsCanGetAlchemy();
 
-    public JsonTree GetOnChangeAlchemyData()
-    {
-        var data = GetAlchemyData();
-        foreach (var pos in s_alchemySlots)
-            if (data.GetObject(pos) is JsonTree s && s.GetString("id").Length > 0 && LongOf(s, "end_time") > 0 && LongOf(s, "end_time") > Now) return s;
-        return null;
-    }
+    public void CheckAlchemyRed() => Alchemy.CheckAlchemyRed();
 
-    public bool IsCanGetAlchemy()
-    {
-        var data = GetAlchemyData();
-        foreach (var pos in s_alchemySlots)
-            if (data.GetObject(pos) is JsonTree s && s.GetString("id").Length > 0 && LongOf(s, "end_time") > 0 && LongOf(s, "end_time") - Now < 1) return true;
-        return false;
-    }
+    public void GetBoatView(Action<JsonTree> cb) => Alchemy.GetBoatView(cb);
 
-    /// <summary>The alchemy red point: on when no slot runs and some slot is finished or waits.</summary>
-    public void CheckAlchemyRed()
-    {
-        if (!FeatureUnlocked("FORGING")) return;
-        var data = GetAlchemyData();
-        bool any = false;
-        foreach (var pos in s_alchemySlots)
-        {
-            if (data.GetObject(pos) is not JsonTree s || s.Count == 0) continue;
-            if (s.GetObject("end_time") == null)
-            {
-                any = true;
-                continue;
-            }
-            if (Now < LongOf(s, "end_time"))
-            {
-                any = false;
-                break;
-            }
-            any = true;
-        }
-        ActorServices.SetHandleState("alchemy", any);
-    }
+    public void BoatShopBuy(string id, Action<JsonTree> cb) => Alchemy.BoatShopBuy(id, cb);
 
-    public void GetBoatView(Action<JsonTree> cb) => Send("BuildingAction.boatView", new JsonTree(), r =>
-    {
-        Write(Change("boatView", r));
-        cb?.Invoke(r);
-    });
+    public void BoatShopLock(string id, Action<JsonTree> cb) => Alchemy.BoatShopLock(id, cb);
 
-    public void BoatShopBuy(string id, Action<JsonTree> cb) => Send("BuildingAction.boatShop", Change("id", id), r =>
-    {
-        cb?.Invoke(r);
-        RynActivityController.AddProgress("seven", "102", 1);
-    });
+    public void BoatShopUnLock(string id, Action<JsonTree> cb) => Alchemy.BoatShopUnLock(id, cb);
 
-    public void BoatShopLock(string id, Action<JsonTree> cb) => Send("BuildingAction.boatLock", Change("id", id), r => cb?.Invoke(r));
-
-    public void BoatShopUnLock(string id, Action<JsonTree> cb) => Send("BuildingAction.boatUnlock", Change("id", id), r => cb?.Invoke(r));
-
-    private void CheckBoatRed()
-    {
-        var boat = Tree.GetSubJsonTree("boatView");
-        if (!FeatureUnlocked("B28") || boat == null) return;
-        static bool AnyOpen(JsonTree t) => t != null && t.Any(p => IntOf(t, p.Key, -1) == 1);
-        ActorServices.SetHandleState("boatView", AnyOpen(boat.GetSubJsonTree("normal")) || AnyOpen(boat.GetSubJsonTree("special")));
-    }
-
-    public void AltarView(Action<JsonTree> cb) => Send("BuildingAction.altarView", new JsonTree(), r => cb?.Invoke(r));
+    public void AltarView(Action<JsonTree> cb) => Alchemy.AltarView(cb);
 }

@@ -1,89 +1,28 @@
 using Game.core.data;
-using Game.core.root;
-using Game.gameplay.player;
+using Game.gameplay.castle.city.hospital;
 
 namespace Game.gameplay.castle.city;
 
-/// <summary>Wounded soldiers, the hospitals ("B17") and the shelter.</summary>
+/// <summary>The hospitals and the shelter, as the city's callers name them.</summary>
 public partial class RynCityController
 {
-    public bool HospitalHurtSoldier() => SoldierList.Any(p => p.Value is JsonTree r && IntOf(r, "hurt") >= 1);
+    public bool HospitalHurtSoldier() => Hospital.HospitalHurtSoldier();
 
-    public JsonTree SelectHospital()
-    {
-        foreach (var (idu, r) in RecordsOf("B17"))
-            if (LongOf(r, "curetime") > 0) return Change(idu, r.Clone());
-        return null;
-    }
+    public JsonTree SelectHospital() => Hospital.SelectHospital();
 
-    public JsonTree GetSoldierIntreatmentInfo()
-    {
-        foreach (var (idu, r) in RecordsOf("B17"))
-            if (LongOf(r, "curetime") > Now) return Change("idu", idu, "value", r.Clone());
-        return null;
-    }
+    public JsonTree GetSoldierIntreatmentInfo() => Hospital.GetSoldierIntreatmentInfo();
 
-    public float GetTotalTreatTime()
-    {
-        float total = 0;
-        foreach (var pair in SoldierList)
-        {
-            if (pair.Value is not JsonTree r || IntOf(r, "cnum") < 1) continue;
-            var row = Cfg("soldier", pair.Key);
-            total += (row?.GetFloat("time_cost_rate") ?? 0f) * IntOf(row, "train_time") * IntOf(r, "cnum");
-        }
-        return total;
-    }
+    public float GetTotalTreatTime() => Hospital.GetTotalTreatTime();
 
-    /// <summary>The wounded soldiers all hospitals hold: each one's capacity times (1 + bonus + buff), halves to even.</summary>
-    public int UpdateTotalRepairNum()
-    {
-        float bonus = GlobalManager.IS_ANCIENT && Tree.GetInt("ancientView.donateView.state") >= 3 ? 2f : 0f;
-        float buff = RynBuffController.GetBuffValue(BuffKeys.CONTAIN_WS_S);
-        int total = 0;
-        foreach (var (_, r) in RecordsOf("B17"))
-        {
-            int c = IntOf(GetBuildingCfg("B17", IntOf(r, "build_lv")), "effect.contain_ws_num");
-            total += (int)MathF.Round((1f + bonus + buff) * c, MidpointRounding.ToEven);
-        }
-        return total;
-    }
+    public int UpdateTotalRepairNum() => Hospital.UpdateTotalRepairNum();
 
-    public void UpdateSoldierInTreatmentData(long end, string idu)
-    {
-        var record = GetBuildByIdu(idu)?.Clone();
-        if (record == null) return;
-        if (Now >= end) RemoveUnionHelp(4, idu);
-        record["curetime"] = end;
-        Write(Change("maincity.building_list." + idu, record));
-    }
+    public void UpdateSoldierInTreatmentData(long end, string idu) => Hospital.UpdateSoldierInTreatmentData(end, idu);
 
-    private static readonly string[] s_refugeScreen = { "RefugeBuildingInfoUI" };
+    public void SoldierSetRefuge(int timeId, JsonTree formation, Action<JsonTree> cb) => Hospital.SoldierSetRefuge(timeId, formation, cb);
 
-    private void RefreshShelter() => SoldierMainCityView(_ => ActorServices.OnUIEvent(s_refugeScreen[0], "UpdateUI"));
+    public void ShelterGoHome(Action<JsonTree> cb) => Hospital.ShelterGoHome(cb);
 
-    public void SoldierSetRefuge(int timeId, JsonTree formation, Action<JsonTree> cb) =>
-        Send("BuildingAction.shelter", Change("formation", formation, "time_id", timeId), r =>
-        {
-            Write(Change("lord.lordState", IntOf(formation, "lord") != 0 ? 3 : 1));
-            RefreshShelter();
-            cb?.Invoke(r);
-        });
+    public void SoldierMainCityView(Action<JsonTree> cb) => Hospital.SoldierMainCityView(cb);
 
-    public void ShelterGoHome(Action<JsonTree> cb) => Send("BuildingAction.shelterGoHome", new JsonTree(), r =>
-    {
-        Write(Change("lord.lordState", 1));
-        RefreshShelter();
-        cb?.Invoke(r);
-    });
-
-    public void SoldierMainCityView(Action<JsonTree> cb) => Send("BuildingAction.mainCityView", new JsonTree(), r =>
-    {
-        UpdateShelterData(r.GetSubJsonTree("soldierCave"));
-        UpdateMainCityBuffInfo(r.GetSubJsonTree("buff_info"));
-        StoreKingdomBuffs(r);
-        cb?.Invoke(r);
-    });
-
-    public void UpdateShelterData(JsonTree shelter) => Write(Change("shelter_data", shelter));
+    public void UpdateShelterData(JsonTree shelter) => Hospital.UpdateShelterData(shelter);
 }

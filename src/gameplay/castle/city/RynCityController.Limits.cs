@@ -1,180 +1,40 @@
-using System.Globalization;
 using Game.core.data;
-using Game.core.root;
-using Game.core.time;
-using Game.gameplay.activity;
-using Game.gameplay.commerce;
-using Game.gameplay.player;
+using Game.gameplay.castle.city.limits;
 
 namespace Game.gameplay.castle.city;
 
-/// <summary>Protected and storage amounts, the march, rally and hero limits.</summary>
+/// <summary>Storage, march, rally and hero limits, as the city's callers name them.</summary>
 public partial class RynCityController
 {
-    private JsonTree WarehouseRow => GetBuildingCfg("B20", GetBuildLv("B20"));
+    public int resource_storage_lv { get => Limits.resource_storage_lv; set => Limits.resource_storage_lv = value; }
 
-    public int GetResLimit(string letter)
-    {
-        string member = letter switch
-        {
-            "G" => "limit_g",
-            "R" => "limit_r",
-            "S" => "limit_s",
-            "W" => "limit_w",
-            "I" => "limit_i",
-            _ => null,
-        };
-        if (member == null) return 0;
-        float amount = IntOf(WarehouseRow, "effect." + member);
-        return (int)((1f + RynBuffController.GetTotalBuffValue(BuffKeys.CY_CELLAR)) * amount);
-    }
+    public JsonTree resource_storage_limit { get => Limits.resource_storage_limit; set => Limits.resource_storage_limit = value; }
 
-    public long GetResStorageLimit(string letter)
-    {
-        int lv = GetBuildLv("B20");
-        if (lv == resource_storage_lv && resource_storage_limit != null) return LongOf(resource_storage_limit, letter ?? string.Empty);
-        var rows = Cfg("building", "B20");
-        resource_storage_limit = rows?.GetSubJsonTree(Text(lv) + ".resource_storage_limit");
-        resource_storage_lv = lv;
-        if (resource_storage_limit != null) return LongOf(resource_storage_limit, letter ?? string.Empty);
-        GlobalManager.LogException(new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "building table not has {0}",
-            "B20." + Text(lv) + ".resource_storage_limit")));
-        return 0;
-    }
+    public float lastReqTime { get => Limits.lastReqTime; set => Limits.lastReqTime = value; }
 
-    public void GetResourceStorageLimitData(Action<JsonTree> callback, float interval)
-    {
-        if (interval > 0)
-        {
-            float now = Runtime?.Clock.RealTimeSinceStart ?? 0f;
-            if (now < lastReqTime + interval) return;
-            lastReqTime = now;
-        }
-        Send("BuildingAction.getResourceStorageLimitData", new JsonTree(), r => callback?.Invoke(r));
-    }
+    public JsonTree last_storage_time { get => Limits.last_storage_time; set => Limits.last_storage_time = value; }
 
-    public void CheckStorageLimitTimer()
-    {
-        var current = Tree.GetSubJsonTree("resource_storage_time");
-        var old = last_storage_time;
-        if (current != null && old != null && current.Count == old.Count
-            && old.All(p => current.ContainsKey(p.Key) && IntOf(current, p.Key) == IntOf(old, p.Key)))
-            return;
-        if (old != null)
-            foreach (var pair in old)
-                if (current == null || !current.ContainsKey(pair.Key)) TimerMgr.instance?.RemoveTimer("resource_storage_time_" + pair.Key);
-        if (current != null)
-        {
-            long now = Now;
-            foreach (var pair in current)
-            {
-                var name = "resource_storage_time_" + pair.Key;
-                long wait = IntOf(current, pair.Key) - now;
-                var timers = TimerMgr.instance;
-                if (timers == null) continue;
-                if (wait > 0) timers.SetDelayTimer(this, name, (int)Math.Min(int.MaxValue, wait), () => GetResourceStorageLimitData(null, 60));
-                else timers.RemoveTimer(name);
-            }
-        }
-        last_storage_time = current?.Clone();
-    }
+    public int GetResLimit(string letter) => Limits.GetResLimit(letter);
 
-    public int GetMarchLimit()
-    {
-        var vip = Cfg("payment_vip_effect", Text(Tree.GetInt("user_info.vip_lv")));
-        int castle = Tree.GetInt("maincity.building_list.1.build_lv");
-        return IntOf(vip, "vip_effect.array_increase")
-               + IntOf(GetBuildingCfg("B1", castle), "effect.array_limit")
-               + (int)RynBuffController.GetTotalBuffValue("10_array_limit")
-               + (RynActivityController.IsBuyMonthCard("1004") ? 1 : 0)
-               + (RynActivityController.IsBuySuperCard() ? 1 : 0);
-    }
+    public long GetResStorageLimit(string letter) => Limits.GetResStorageLimit(letter);
 
-    /// <summary>Another march may start; a full queue is asked for again, in case it is stale.</summary>
-    public bool CheckMarch()
-    {
-        var wc = m_rynWorldCtrl != null && m_rynWorldCtrl.IsAlive ? m_rynWorldCtrl : Owner?.GetComponent<Game.gameplay.world.WorldController>();
-        if (wc == null) return true;
-        if (wc.GetMarchCount() < GetMarchLimit()) return true;
-        wc.ReqMarchQueueData();
-        return false;
-    }
+    public void GetResourceStorageLimitData(Action<JsonTree> callback, float interval) => Limits.GetResourceStorageLimitData(callback, interval);
 
-    public int max_array_limit
-    {
-        get
-        {
-            if (_max_array_limit == 0)
-            {
-                var rows = Cfg("building", "B1");
-                _max_array_limit = rows == null ? 0 : IntOf(rows, Text(rows.Count) + ".effect.array_limit");
-            }
-            return _max_array_limit;
-        }
-    }
+    public void CheckStorageLimitTimer() => Limits.CheckStorageLimitTimer();
 
-    private static readonly string[] s_cardScreen = { "BuySuperCardTipUI" };
+    public int GetMarchLimit() => Limits.GetMarchLimit();
 
-    public void CheckShowMarchFullTip()
-    {
-        int lv = GetBuildLv("B1");
-        int a = IntOf(GetBuildingCfg("B1", lv), "effect.array_limit");
-        var text = string.Empty;
-        int rows = Cfg("building", "B1")?.Count ?? 0;
-        if (a < max_array_limit)
-            for (int v = lv + 1; v <= rows; v++)
-                if (IntOf(GetBuildingCfg("B1", v), "effect.array_limit") > a)
-                {
-                    text = string.Format(CultureInfo.InvariantCulture, ActorServices.Localize("levelUpUnlockTeam1"), v);
-                    break;
-                }
-        bool month = RynActivityController.IsBuyMonthCard("1004");
-        bool super = RynActivityController.IsBuySuperCard();
-        if (!(month && super)) text = text + "\n" + ActorServices.Localize(month ? "levelUpUnlockTeam2" : "buyElitePass");
-        if (text.Length == 0)
-        {
-            Toast("Maincity_198");
-            return;
-        }
-        Action go = () =>
-        {
-            if (!month) UIStoredValueNew.Show("1004", string.Empty, string.Empty);
-            else if (!super) UIStoredValueNew.Show("5000", string.Empty, string.Empty);
-        };
-        ActorServices.ShowUI(s_cardScreen[0], Change("text", text, "btn", month && super ? string.Empty : ActorServices.Localize("goToPay"), "callback", go));
-    }
+    public bool CheckMarch() => Limits.CheckMarch();
 
-    public int GetMassLimit(int k, int x, int y)
-    {
-        var gid = Group?.GetString("gid") ?? string.Empty;
-        if (gid.Length == 0 || gid == "0") return 0;
-        int a = IntOf(GetCurBuildingCfg("B27"), "effect.concentrate_limit");
-        int b = Tree.GetInt("update_buff.10_concentrate_limit");
-        var cell = m_rynWorldCtrl?.GetMapGridData(k, x, y);
-        if (cell != null && IntOf(cell, "tp") == 6) return (int)(a + b + RynBuffController.GetTotalBuffValue(BuffKeys.corps_spectacle));
-        return a + b;
-    }
+    public int max_array_limit => Limits.max_array_limit;
 
-    public int GetHeroMarchLimit() => IntOf(GetBuildingCfg("B1", GetBuildLv("B1")), "effect.hero_limit");
+    public void CheckShowMarchFullTip() => Limits.CheckShowMarchFullTip();
 
-    public int GetNumBySelfRes(JsonTree cost, int max)
-    {
-        if (cost != null)
-            foreach (var pair in cost)
-            {
-                float p = cost.GetFloat(pair.Key);
-                if (p == 0) continue;
-                int n = (int)MathF.Floor(MainActorController.GetRes(pair.Key) / p);
-                max = Math.Min(max, n);
-            }
-        return max < 2 ? 1 : max;
-    }
+    public int GetMassLimit(int k, int x, int y) => Limits.GetMassLimit(k, x, y);
 
-    public static string GetFormationName(int id) => id switch
-    {
-        1 => ActorServices.Localize("queue_infantry"),
-        2 => ActorServices.Localize("technology_name_BTCM5"),
-        3 => ActorServices.Localize("technology_name_BTCM6"),
-        _ => string.Empty,
-    };
+    public int GetHeroMarchLimit() => Limits.GetHeroMarchLimit();
+
+    public int GetNumBySelfRes(JsonTree cost, int max) => Limits.GetNumBySelfRes(cost, max);
+
+    public static string GetFormationName(int id) => CityLimits.GetFormationName(id);
 }

@@ -1,171 +1,101 @@
+using System.Text;
 using Engine;
 using Game.core.data;
-using Game.core.root;
-using Game.core.util;
-using Game.gameplay.player;
+using Game.core.events;
+using Game.gameplay.castle.city.alliancehelp;
+using Game.gameplay.castle.city.buildqueue;
+using Game.gameplay.castle.city.reload;
 
 namespace Game.gameplay.castle.city;
 
-/// <summary>The two build queues: queue 1 always usable, queue 2 while it is hired.</summary>
+/// <summary>The build queues' work, alliance help and the full city reload, as the city's callers name them.</summary>
 public partial class RynCityController
 {
-    public bool IsQueueActive(JsonTree entry) => entry != null && Now < entry.GetInt64("queue_time", -1);
+    public static StringBuilder buildQueueLog { get => BuildQueues.buildQueueLog; set => BuildQueues.buildQueueLog = value; }
 
-    public static bool BuildOnUpgrade(JsonTree entry) => entry != null && Now < entry.GetInt64("time");
+    public List<int> m_flag_check_build_tips_list => Queues.m_flag_check_build_tips_list;
 
-    public int s_cur_can_ues_queue_count
-    {
-        get
-        {
-            var queues = BuildingQueueList;
-            int n = 1;
-            for (int q = 2; q <= queues.Count; q++)
-                if (IsQueueActive(queues.GetSubJsonTree(Text(q)))) n++;
-            return n;
-        }
-    }
+    public bool BuildingCanFreeBuild(string idu) => Queues.BuildingCanFreeBuild(idu);
 
-    public bool CanBuyBuildQueue => s_cur_can_ues_queue_count <= 1 && FeatureUnlocked("BUILD_HIRE");
+    public void UpdateBuildQueueData(long end_time, string idu) => Queues.UpdateBuildQueueData(end_time, idu);
 
-    public int GetIdleBuildingQueue()
-    {
-        if (!BuildOnUpgrade(GetBuildQueueData(1))) return 1;
-        var second = GetBuildQueueData(2);
-        if (!BuildOnUpgrade(second) && IsQueueActive(second)) return 2;
-        return 0;
-    }
+    public void UpdateBuildQueueData(JsonTree data, string idu) => Queues.UpdateBuildQueueData(data, idu);
 
-    public JsonTree GetBuildQueueData(int n) => Tree.GetSubJsonTree("maincity.queue." + Text(n));
+    public void SetBuildingQueueTime(int n, long time) => Queues.SetBuildingQueueTime(n, time);
 
-    /// <summary>The entry that holds a slot, busy or ended; its own queue number is written into it.</summary>
-    public JsonTree GetBuildQueueData(string idu)
-    {
-        var queues = Tree.GetSubJsonTree("maincity.queue");
-        if (queues == null || idu == null) return null;
-        foreach (var pair in queues)
-        {
-            if (pair.Value is not JsonTree entry || entry.GetString("build_idu") != idu) continue;
-            if (int.TryParse(pair.Key, out var q) && !entry.frozen) entry["queue"] = q;
-            return entry;
-        }
-        return null;
-    }
+    public void CheckBuildUpgradeOver() => Queues.CheckBuildUpgradeOver();
 
-    public int GetBuildQueue(string idu)
-    {
-        var entry = GetBuildQueueData(idu);
-        if (entry == null) return 0;
-        return TryInt(entry, "queue", out var q) ? q : 0;
-    }
+    public void BuySecondQueue(string item_id, int num, int type, Action<JsonTree> cb) => Queues.BuySecondQueue(item_id, num, type, cb);
 
-    public JsonTree TryGetBuildOnUpgradeQueenData(string idu)
-    {
-        if (string.IsNullOrEmpty(idu)) return null;
-        var entry = GetBuildQueueData(idu);
-        return BuildOnUpgrade(entry) ? entry : null;
-    }
+    public static void SetBuildQueueLog(JsonTree entry, int n, string path) => BuildQueues.SetBuildQueueLog(entry, n, path);
 
-    public bool BuildingIsInQueue(string idu) => TryGetBuildOnUpgradeQueenData(idu) != null;
+    public int GetUpgradeBuildBtnState(string idu) => Queues.GetUpgradeBuildBtnState(idu);
 
-    public bool BuildOnUpgrade(int idu) => TryGetBuildOnUpgradeQueenData(Text(idu)) != null;
+    public int GetUpgradeBuildBtnState(string idu, long secondsLeft) => Queues.GetUpgradeBuildBtnState(idu, secondsLeft);
 
-    public bool BuildOnUpgrade(string buildId)
-    {
-        if (string.IsNullOrEmpty(buildId)) return false;
-        var idu = GetBuildIduById(buildId);
-        return !string.IsNullOrEmpty(idu) && TryGetBuildOnUpgradeQueenData(idu) != null;
-    }
+    public List<JsonTree> CheckBuildingItems(int sec) => Queues.CheckBuildingItems(sec);
 
-    /// <summary>The seconds a queue shows: the hire's when it outlasts the work, else the work's, never below 0.</summary>
-    public long GetBuildQueueActiveTime(JsonTree entry)
-    {
-        entry ??= JsonTree.Empty;
-        long now = Now;
-        long build = entry.GetInt64("time") - now;
-        long hire = entry.GetInt64("queue_time", -1) - now;
-        if (IsQueueActive(entry) && build < hire) return hire;
-        return Math.Max(0, build);
-    }
+    public static bool IsStarStep(string buildId, int lv) => BuildQueues.IsStarStep(buildId, lv);
 
-    public long GetBuildQueueActiveTime(int n) => GetBuildQueueActiveTime(GetBuildQueueData(n));
+    public JsonTree UpdateBuildingInfo(JsonTree jt, JsonTree build, bool need_reduce_lv) => Queues.UpdateBuildingInfo(jt, build, need_reduce_lv);
 
-    public bool BuildintCanFree(string idu)
-    {
-        var entry = TryGetBuildOnUpgradeQueenData(idu);
-        return entry != null && VipFreeTime >= entry.GetInt64("time") - Now;
-    }
+    public void AddBuilding(string build_id, string index, int quick, Action<JsonTree> cb) => Queues.AddBuilding(build_id, index, quick, cb);
 
-    public bool BuildingCanFreeBuild(string idu) => BuildintCanFree(idu) || TechCanFree();
+    public void SpeedUpgradeBuilding(string build_id, string build_idu, int quick, Action<JsonTree> cb) => Queues.SpeedUpgradeBuilding(build_id, build_idu, quick, cb);
 
-    // ---------- upkeep ----------
+    public void UpgradeBuilding(string buildingID, string buildingIdu, int queue, Action<JsonTree> cb) => Queues.UpgradeBuilding(buildingID, buildingIdu, queue, cb);
 
-    public void UpdateBuildQueueData(long end_time, string idu)
-    {
-        int q = GetBuildQueue(idu);
-        if (q == 0) return;
-        if (Now >= end_time) RemoveUnionHelp(1, idu);
-        Write(Change("maincity.queue." + Text(q) + ".time", end_time));
-    }
+    public void SetTiemrFreeBuilding(int lv, string build_idu, long endTime, int queue) => Queues.SetTiemrFreeBuilding(lv, build_idu, endTime, queue);
 
-    public void UpdateBuildQueueData(JsonTree data, string idu)
-    {
-        if (data == null || !data.ContainsKey("end_time"))
-        {
-            Log.Warning("build queue update without end_time for slot " + idu + "; skipped");
-            return;
-        }
-        UpdateBuildQueueData(data.GetInt64("end_time"), idu);
-    }
+    public void FreeBuildBuilding(string build_idu, int lv, int queue, Action<JsonTree> cb) => Queues.FreeBuildBuilding(build_idu, lv, queue, cb);
 
-    public void SetBuildingQueueTime(int n, long time)
-    {
-        if (GlobalManager.main_actor == null || !GlobalManager.main_actor.IsAlive) return;
-        Write(Change("maincity.queue." + Text(n) + ".time", time));
-    }
+    public void BuildingDiamondBuild(string build_idu, int quick, int type, Action<JsonTree> cb) => Queues.BuildingDiamondBuild(build_idu, quick, type, cb);
 
-    public void CheckBuildUpgradeOver()
-    {
-        var queues = Tree.GetSubJsonTree("maincity.queue");
-        if (queues == null) return;
-        var met = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var pair in queues)
-        {
-            if (pair.Value is not JsonTree entry) continue;
-            var idu = entry.GetString("build_idu");
-            if (!BuildOnUpgrade(entry) && !met.Contains(idu)) RemoveUnionHelp(1, idu);
-            met.Add(idu);
-        }
-    }
+    public void AccelBuildingUpgrade(string item_id, int count, string build_idu, int type, Action<JsonTree> cb) => Queues.AccelBuildingUpgrade(item_id, count, build_idu, type, cb);
 
-    public void BuySecondQueue(string item_id, int num, int type, Action<JsonTree> cb)
-    {
-        Send("BuildingAction.buySecondQueue", Change("item_id", item_id, "num", num, "type", type), r =>
-        {
-            Write(Change("maincity.queue.2.queue_time", r.GetInt64("end_time")));
-            cb?.Invoke(r);
-        });
-    }
+    public void RemoveBuilding(string buildingID, string buildingIdu, Action<JsonTree> cb) => Queues.RemoveBuilding(buildingID, buildingIdu, cb);
 
-    /// <summary>The queue trace, sent to the server only while the player's "debug_time" is 1.</summary>
-    public static void SetBuildQueueLog(JsonTree entry, int n, string path)
-    {
-        var props = ActorServices.Props;
-        if (props.GetInt("debug_time") != 1) return;
-        var sb = buildQueueLog;
-        sb.Clear();
-        sb.Append("queue:").Append(n);
-        sb.Append(" idu:").Append(entry?.GetString("build_idu"));
-        sb.Append(" st:").Append(JsonTree.TextForm(entry?.GetObject("start_time")));
-        sb.Append(" et:").Append(JsonTree.TextForm(entry?.GetObject("time")));
-        sb.Append(" ct:").Append(Now);
-        sb.Append(" path:").Append(path).Append('\n');
-        var text = sb.ToString();
-        if (ActorServices.MainActor != null)
-        {
-            var uidk = props.GetString("lord.uidk");
-            ActorServices.Request("ClientAction2.setClientData", Change("error_msg", text, "error_level", 1, "platform", XUtil.GetRefPlatform(),
-                "uidk", uidk, "uid", uidk, "version", Game.net.VersionNo.core_version_string), null, false, true, false);
-        }
-        Log.Info(text);
-    }
+    public void GetBuildingResource(List<int> build_list, Game.gameplay.castle.scene.SceneItem item, Action<JsonTree> cb) => Queues.GetBuildingResource(build_list, item, cb);
+
+    public void CheckBuildStarTipLv() => Queues.CheckBuildStarTipLv();
+
+    public void DelBuildingTips(string build_idu, Action cb) => Queues.DelBuildingTips(build_idu, cb);
+
+    public void RemoveBuildStarTipFlag(string idu) => Queues.RemoveBuildStarTipFlag(idu);
+
+    public static bool CheckStarEffectShow(string type, int star, int mStar, SceneObject cell) => BuildQueues.CheckStarEffectShow(type, star, mStar, cell);
+
+    public void FireBuildingCompleteAction(string idu) => Queues.FireBuildingCompleteAction(idu);
+
+    public void ShowBuildCompleteMessage(string idu) => Queues.ShowBuildCompleteMessage(idu);
+
+    public void BuildingComplete(string idu) => Queues.BuildingComplete(idu);
+
+    public static void FireCastleUpgrade(int lv) => BuildQueues.FireCastleUpgrade(lv);
+
+    public void CityUpgradeRewardShow(List<JsonTree> cityUpReward, string completeBuildingIdu) => Queues.CityUpgradeRewardShow(cityUpReward, completeBuildingIdu);
+
+    public void CheckShowGiftPackage(string idu, int lv) => Queues.CheckShowGiftPackage(idu, lv);
+
+    public void HelpBuildingRequest(string build_idu, string type, Action<JsonTree> cb) => Queues.HelpBuildingRequest(build_idu, type, cb);
+
+    public void ReduceUpgradeTimeData(JsonTree data) => Queues.ReduceUpgradeTimeData(data);
+
+    public void OnUnionHelp(XEvent e) => Queues.OnUnionHelp(e);
+
+    public bool HelpJoinUnionFlag { get => Help.HelpJoinUnionFlag; set => Help.HelpJoinUnionFlag = value; }
+
+    public bool IsOpenedJoinUnionFlag { get => Help.IsOpenedJoinUnionFlag; set => Help.IsOpenedJoinUnionFlag = value; }
+
+    public void RemoveUnionHelp(int type, string idu) => Help.RemoveUnionHelp(type, idu);
+
+    public string m_md5City { get => Reload.m_md5City; set => Reload.m_md5City = value; }
+
+    public string m_md5SoliderList { get => Reload.m_md5SoliderList; set => Reload.m_md5SoliderList = value; }
+
+    public string m_md5GroupeHelp { get => Reload.m_md5GroupeHelp; set => Reload.m_md5GroupeHelp = value; }
+
+    public void SetMainCityData(JsonTree data) => Reload.SetMainCityData(data);
+
+    public void GetMainCity() => Reload.GetMainCity();
 }

@@ -1,256 +1,48 @@
 using Game.core.data;
-using Game.gameplay.castle.item;
-using Game.gameplay.player;
+using Game.gameplay.castle.city.research;
 
 namespace Game.gameplay.castle.city;
 
-/// <summary>Research in the institute ("B19", slot 20): one technology level at a time.</summary>
+/// <summary>Research, as the city's callers name it.</summary>
 public partial class RynCityController
 {
-    public void StudyTech(int tech_type, string tech_id, string build_idu, Action<JsonTree> cb)
-    {
-        var msg = Change("tech_type", tech_type, "tech_id", tech_id, "build_idu", build_idu);
-        Send("BuildingAction.studyTech", msg, r =>
-        {
-            if (string.IsNullOrEmpty(Group?.GetString("gid")) || Group.GetString("gid") == "0") HelpJoinUnionFlag = true;
-            if (cb == null) return;
-            if (r != null) AddInstituteData(msg, r);
-            cb(r);
-            ActorServices.FireEvent("Show_Main_Queue_Item_Arrow", Change("isShow", true, "type", 2));
-        });
-    }
+    public void StudyTech(int tech_type, string tech_id, string build_idu, Action<JsonTree> cb) => Research.StudyTech(tech_type, tech_id, build_idu, cb);
 
-    private JsonTree RaisedLevels(string techId, out int lv)
-    {
-        var levels = techView?.Clone() ?? new JsonTree();
-        lv = IntOf(levels, techId) + 1;
-        levels[techId] = lv;
-        return levels;
-    }
+    public void ImmediatelyStudyTech(int tech_type, string tech_id, string build_idu, int type, Action<JsonTree> cb) => Research.ImmediatelyStudyTech(tech_type, tech_id, build_idu, type, cb);
 
-    private void AddInstituteData(JsonTree msg, JsonTree r)
-    {
-        var techId = msg.GetString("tech_id");
-        var idu = msg.GetString("build_idu");
-        var levels = RaisedLevels(techId, out var lv);
-        var record = (GetBuildByIdu(idu) ?? new JsonTree()).Clone();
-        record["end_time"] = LongOf(r, "end_time");
-        record["tech_id"] = techId;
-        record["tech_lv"] = lv;
-        record["help"] = 0;
-        Write(Change("techView.tech", levels, "maincity.building_list." + idu, record));
-    }
+    public void FreeStudyTech(int tech_type, string tech_id, string build_idu, Action<JsonTree> cb, bool show_message) => Research.FreeStudyTech(tech_type, tech_id, build_idu, cb, show_message);
 
-    public void ImmediatelyStudyTech(int tech_type, string tech_id, string build_idu, int type, Action<JsonTree> cb)
-    {
-        var msg = Change("tech_type", tech_type, "tech_id", tech_id, "build_idu", build_idu, "type", type);
-        Send("BuildingAction.immediatelyStudyTech", msg, r =>
-        {
-            if (r != null) ImmediatelyInstituteData(msg);
-            ActorServices.PlaySound("sound/building_UP_public", "Voice_Sound2");
-            cb?.Invoke(r);
-        });
-    }
+    public void AccelTechnology(string item_id, int count, string build_idu, int type, Action<JsonTree> cb) => Research.AccelTechnology(item_id, count, build_idu, type, cb);
 
-    private void ImmediatelyInstituteData(JsonTree msg)
-    {
-        var idu = msg.GetString("build_idu");
-        var techId = msg.GetString("tech_id");
-        var record = (GetBuildByIdu(idu) ?? new JsonTree()).Clone();
-        long now = Now;
-        var jt = new JsonTree();
-        if (now >= LongOf(record, "end_time"))
-        {
-            jt["techView.tech"] = RaisedLevels(techId, out var lv);
-            record["tech_id"] = techId;
-            record["tech_lv"] = lv;
-        }
-        record["end_time"] = now;
-        RemoveUnionHelp(2, idu);
-        jt["maincity.building_list." + idu] = record;
-        Write(jt);
-    }
+    public void UpdateInstituteData(long end_time, string idu) => Research.UpdateInstituteData(end_time, idu);
 
-    public void FreeStudyTech(int tech_type, string tech_id, string build_idu, Action<JsonTree> cb, bool show_message)
-    {
-        SendCodes("BuildingAction.freeTech", Change("tech_type", tech_type, "tech_id", tech_id, "build_idu", build_idu), (code, r) =>
-        {
-            if (code == "msg_code_434")
-            {
-                Toast(code);
-                if (r.GetObject("info.end_time") != null) WriteInstituteEnd(build_idu, r.GetInt64("info.end_time"));
-                return;
-            }
-            if (code != "ok" && code != "msg_code_431")
-            {
-                Toast(code);
-                return;
-            }
-            if (show_message) Toast("msg_code_431");
-            ActorServices.PlaySound("sound/building_UP_public", "Voice_Sound2");
-            WriteInstituteEnd(build_idu, Now);
-            RemoveUnionHelp(2, build_idu);
-            cb?.Invoke(r);
-        });
-    }
+    public void UpdateInstituteData(string idu, JsonTree data) => Research.UpdateInstituteData(idu, data);
 
-    private void WriteInstituteEnd(string idu, long end)
-    {
-        var record = (GetBuildByIdu(idu) ?? new JsonTree()).Clone();
-        record["end_time"] = end;
-        Write(Change("maincity.building_list." + idu, record));
-    }
+    public bool TechOnUpgrade(string techID) => Research.TechOnUpgrade(techID);
 
-    public void AccelTechnology(string item_id, int count, string build_idu, int type, Action<JsonTree> cb)
-    {
-        var req = Change("build_idu", build_idu, "item_id", item_id, "num_item", count, "type", 7, "queue", GetBuildQueue(build_idu),
-            "endTime", GetBuildQueueData(GetBuildQueue(build_idu))?.GetInt64("time") ?? 0);
-        SendCodes("BuildingAction.buildUseItem", req, (code, r) =>
-        {
-            if (code != "ok") Toast(code);
-            if (code == "msg_use_failed") r = Change("end_time", Now);
-            else if (code != "ok") return;
-            UpdateInstituteData(build_idu, r);
-            cb?.Invoke(r);
-        });
-    }
+    public JsonTree FindInstitute() => Research.FindInstitute();
 
-    public void UpdateInstituteData(long end_time, string idu)
-    {
-        if (string.IsNullOrEmpty(idu)) return;
-        if (Now >= end_time) RemoveUnionHelp(2, idu);
-        WriteInstituteEnd(idu, end_time);
-    }
+    public bool TechCanFree() => Research.TechCanFree();
 
-    public void UpdateInstituteData(string idu, JsonTree data)
-    {
-        if (data?.GetObject("end_time") == null) return;
-        UpdateInstituteData(LongOf(data, "end_time"), idu);
-    }
+    public JsonTree GetInstituteBuildingInfo() => Research.GetInstituteBuildingInfo();
 
-    public bool TechOnUpgrade(string techID)
-    {
-        var r = GetBuildById("B19");
-        return r != null && r.GetString("tech_id") == techID && Now < LongOf(r, "end_time");
-    }
+    public JsonTree FindInstituteTechData(string techId) => Research.FindInstituteTechData(techId);
 
-    public JsonTree FindInstitute()
-    {
-        var list = BuildingList;
-        if (list == null) return null;
-        foreach (var pair in list)
-            if (pair.Value is JsonTree r && r.GetString("tech_id").Length > 0)
-                return Change("build_idu", pair.Key, "buildCfg", r);
-        return null;
-    }
+    public string FindTechName(string techId) => Research.FindTechName(techId);
 
-    public bool TechCanFree()
-    {
-        var i = FindInstitute();
-        if (i == null) return false;
-        long left = LongOf(i.GetSubJsonTree("buildCfg"), "end_time") - Now;
-        return left >= 1 && VipFreeTime >= left;
-    }
+    public JsonTree GetTechnologyCfgByType(int type) => Research.GetTechnologyCfgByType(type);
 
-    public JsonTree GetInstituteBuildingInfo()
-    {
-        var r = GetBuildByIdu("20");
-        if (r == null || Now >= LongOf(r, "end_time")) return null;
-        return Change("end_time", LongOf(r, "end_time"), "tech_lv", IntOf(r, "tech_lv"), "tech_id", r.GetString("tech_id"));
-    }
+    public bool CheckTechCanUpgrade(int type, string tech_id) => Research.CheckTechCanUpgrade(type, tech_id);
 
-    public JsonTree FindInstituteTechData(string techId)
-    {
-        var table = Cfg("vorn_keld_technology");
-        if (table == null || techId == null) return new JsonTree();
-        foreach (var group in table)
-            if (group.Value is JsonTree techs && techs.GetObject(techId) is JsonTree rows && techs.ContainsKey(techId))
-                return Change("tech_type", group.Key, techId, rows);
-        return new JsonTree();
-    }
+    public bool CheckTechTypeRed(int type) => Research.CheckTechTypeRed(type);
 
-    public string FindTechName(string techId)
-    {
-        var rows = FindInstituteTechData(techId).GetSubJsonTree(techId ?? string.Empty);
-        return rows?.GetString("0.name_key") ?? string.Empty;
-    }
+    public int GetTechUpgradeTime(int type, string tech_id) => Research.GetTechUpgradeTime(type, tech_id);
 
-    public JsonTree GetTechnologyCfgByType(int type) => Cfg("vorn_keld_technology")?.GetSubJsonTree(Text(type));
+    public bool TechIsMaxByType(int tp) => Research.TechIsMaxByType(tp);
 
-    public bool CheckTechCanUpgrade(int type, string tech_id)
-    {
-        var running = GetInstituteBuildingInfo();
-        if (running != null && running.GetString("tech_id").Length > 0) return false;
-        var techs = GetTechnologyCfgByType(type);
-        if (techs == null || tech_id == null || techs.GetObject(tech_id) is not JsonTree rows) return false;
-        var levels = techView;
-        int cur = IntOf(levels, tech_id);
-        var row = rows.GetSubJsonTree(Text(cur + 1));
-        if (row == null) return false;
-        if (IntOf(BuildingList, "20.build_lv") < IntOf(row, "up_need_buildlv")) return false;
-        if (row.GetObject("need_tech") is JsonTree needTech)
-            foreach (var pair in needTech)
-                if (levels == null || IntOf(needTech, pair.Key) > IntOf(levels, pair.Key)) return false;
-        if (PassedStage < IntOf(row, "need_stage")) return false;
-        if (row.GetObject("need_res") is JsonTree needRes)
-            foreach (var pair in needRes)
-            {
-                long have = pair.Key == "MALLET" || pair.Key == "SA" ? BagCount(pair.Key) : MainActorController.GetRes(pair.Key);
-                if (LongOf(needRes, pair.Key) > have) return false;
-            }
-        return true;
-    }
+    public int GetTechCountsByLv(int level) => Research.GetTechCountsByLv(level);
 
-    /// <summary>The passed castle-takeover stage ("highAttack.pass").</summary>
-    private int PassedStage => Tree.GetInt("highAttack.pass");
+    public List<JsonTree> CheckStudyTechItems(int sec) => Research.CheckStudyTechItems(sec);
 
-    private long BagCount(string id) => LongOf(RynItemList, id);
-
-    public bool CheckTechTypeRed(int type)
-    {
-        var techs = GetTechnologyCfgByType(type);
-        if (techs == null) return false;
-        foreach (var pair in techs)
-            if (CheckTechCanUpgrade(type, pair.Key)) return true;
-        return false;
-    }
-
-    public int GetTechUpgradeTime(int type, string tech_id)
-    {
-        var row = GetTechnologyCfgByType(type)?.GetSubJsonTree(tech_id ?? string.Empty)?.GetSubJsonTree(Text(IntOf(techView, tech_id ?? string.Empty) + 1));
-        if (row == null) return int.MaxValue;
-        float t = IntOf(row, "need_time") / (1f + RynBuffController.GetTotalBuffValue(BuffKeys.SPD_TECHNOLOGY));
-        return (int)MathF.Round(t, MidpointRounding.ToEven) - VipFreeTime;
-    }
-
-    public bool TechIsMaxByType(int tp)
-    {
-        var techs = GetTechnologyCfgByType(tp);
-        var levels = techView;
-        if (techs == null) return true;
-        foreach (var pair in techs)
-        {
-            if (pair.Value is not JsonTree rows) continue;
-            if (levels == null || IntOf(levels, pair.Key) < rows.Count - 1) return false;
-        }
-        return true;
-    }
-
-    public int GetTechCountsByLv(int level)
-    {
-        var levels = techView;
-        if (levels == null) return 0;
-        int n = 0;
-        foreach (var pair in levels)
-        {
-            int lv = IntOf(levels, pair.Key);
-            if (TechOnUpgrade(pair.Key)) lv--;
-            if (lv >= level) n++;
-        }
-        return n;
-    }
-
-    /// <summary>The speed-up items that cover a research time: research items first, then general ones; an overshoot of whole minutes comes back as "SPDR1".</summary>
-    public List<JsonTree> CheckStudyTechItems(int sec) =>
-        PlanSpeedItems(sec, new[] { ((int)enItemType.RESEARCHER_SPEED_UP, "effect.spd_research"), ((int)enItemType.ALL_SPEED_UP, "effect.spd_time") }, "SPDR1", over => over < 0 && -over >= 60);
+    public void CheckTechUpgradeOver(string idu) => Research.CheckTechUpgradeOver(idu);
 }

@@ -1,164 +1,133 @@
 using Game.core.data;
-using Game.gameplay.player;
+using Game.gameplay.castle.city.speeditems;
+using Game.gameplay.castle.city.troops;
 
 namespace Game.gameplay.castle.city;
 
-/// <summary>Soldier kinds, icons and maxima, and the blocks of figures on the city's soldier square.</summary>
+/// <summary>Troops and traps, as the city's callers name them.</summary>
 public partial class RynCityController
 {
-    public enum SoldierType
-    {
-        infantry = 1,
-        archer = 2,
-        cavalry = 3,
-        mage = 4,
-        pikeman = 5,
-    }
+    public static List<SoldierSquareData> soldierSquares { get => CityTroops.soldierSquares; set => CityTroops.soldierSquares = value; }
 
-    /// <summary>One block of the soldier square: a soldier type and 1 to 9 figures.</summary>
-    public readonly struct SoldierSquareData : IEquatable<SoldierSquareData>
-    {
-        public readonly int type;
-        public readonly int number;
+    public int[] soldierMaxValue { get => Troops.soldierMaxValue; set => Troops.soldierMaxValue = value; }
 
-        private SoldierSquareData(int type, int number)
-        {
-            this.type = type;
-            this.number = number;
-        }
+    public bool GetSoldierIsPuduceByTroop(string soldierId, string buildId, int lv) => Troops.GetSoldierIsPuduceByTroop(soldierId, buildId, lv);
 
-        public static SoldierSquareData GetSoldierSquareData(int type, int number) => new(type, number);
+    public static string GetSoldierTypeSpriteName(string soldierId) => CityTroops.GetSoldierTypeSpriteName(soldierId);
 
-        public bool Equals(SoldierSquareData other) => type == other.type && number == other.number;
+    public int[] GetSoldierMaxValue() => Troops.GetSoldierMaxValue();
 
-        public override bool Equals(object obj) => obj is SoldierSquareData o && Equals(o);
+    public static string ToRomanNum(int grade) => CityTroops.ToRomanNum(grade);
 
-        public override int GetHashCode() => HashCode.Combine(type, number);
+    public void GetassaultTypeIcon(int kind, int castleLv, out string icon, out string textKey, out string nameKey) => Troops.GetassaultTypeIcon(kind, castleLv, out icon, out textKey, out nameKey);
 
-        public override string ToString() => "(" + type + ", " + number + ")";
-    }
+    public void UpdateSoldierSqureInfo() => Troops.UpdateSoldierSqureInfo();
 
-    private static readonly string[] s_typeIcons = { "bubing_biao", "gongbing_biao", "qibing_biao", "fashibing_biao", "qiangbing_biao" };
+    public static List<SoldierSquareData> CalcSoldierSquareData(int type, int n, int total) => CityTroops.CalcSoldierSquareData(type, n, total);
 
-    public bool GetSoldierIsPuduceByTroop(string soldierId, string buildId, int lv)
-    {
-        var list = GetBuildingCfg(buildId, lv)?.GetStringList("effect.soldier_id");
-        return list != null && list.Contains(soldierId);
-    }
+    public void ReqSoldierFormation(int id, Action<JsonTree> cb) => Troops.ReqSoldierFormation(id, cb);
 
-    /// <summary>The type icon of "S1" to "S25"; empty for any other id.</summary>
-    public static string GetSoldierTypeSpriteName(string soldierId)
-    {
-        if (soldierId == null || soldierId.Length < 2 || soldierId[0] != 'S') return string.Empty;
-        var digits = soldierId.AsSpan(1);
-        foreach (var c in digits)
-            if (c < '0' || c > '9') return string.Empty;
-        if (!int.TryParse(digits, out var n) || n < 1 || n > 25 || digits[0] == '0') return string.Empty;
-        return s_typeIcons[(n - 1) % 5];
-    }
+    public void CheckTroopDetailRedPoint() => Troops.CheckTroopDetailRedPoint();
 
-    public int[] GetSoldierMaxValue()
-    {
-        if (soldierMaxValue != null) return soldierMaxValue;
-        soldierMaxValue = new int[3];
-        foreach (var pair in Cfg("soldier") ?? new JsonTree())
-        {
-            if (pair.Value is not JsonTree row || IntOf(row, "sort") != 3) continue;
-            var p = row.GetSubJsonTree("property");
-            soldierMaxValue[0] = Math.Max(soldierMaxValue[0], IntOf(p, "atk_p") + IntOf(p, "atk_m"));
-            soldierMaxValue[1] = Math.Max(soldierMaxValue[1], IntOf(p, "def_p") + IntOf(p, "def_m"));
-            soldierMaxValue[2] = Math.Max(soldierMaxValue[2], IntOf(p, "hp_max"));
-        }
-        return soldierMaxValue;
-    }
+    public JsonTree SoldierList => Troops.SoldierList;
 
-    public static string ToRomanNum(int grade) => grade switch
-    {
-        1 => "Ⅰ",
-        2 => "Ⅱ",
-        3 => "Ⅲ",
-        4 => "Ⅳ",
-        5 => "V",
-        _ => null,
-    };
+    public void SetSoliderList(JsonTree data) => Troops.SetSoliderList(data);
 
-    public void GetassaultTypeIcon(int kind, int castleLv, out string icon, out string textKey, out string nameKey)
-    {
-        textKey = "information_" + Text(kind);
-        nameKey = "information_name_" + Text(kind);
-        icon = kind switch
-        {
-            1 => "zhenchajiejin_icon",
-            2 => Text(CastleBand(castleLv)),
-            3 => "canyujijie_icon",
-            4 => "mengyouzengyuan_icon",
-            5 => "mengyouyunshu_icon",
-            6 => "mengyouzhuzha_icon",
-            _ => string.Empty,
-        };
-    }
+    public int GetSoldierCurNum(string id) => Troops.GetSoldierCurNum(id);
 
-    /// <summary>The castle's class on the map: 1 below level 10, one more for each ten levels, 7 from 60 on.</summary>
-    private static int CastleBand(int lv) => Math.Clamp(lv / 10 + 1, 1, 7);
+    public int GetSoliderCount(string id) => Troops.GetSoliderCount(id);
 
-    private static readonly int[] s_squareOrder = { 1, 5, 2, 4, 3 };
+    public static int GetSoliderCount(JsonTree record) => CityTroops.GetSoliderCount(record);
 
-    public void UpdateSoldierSqureInfo()
-    {
-        var counts = new Dictionary<int, int>();
-        foreach (var pair in SoldierList)
-        {
-            if (pair.Value is not JsonTree record) continue;
-            int cur = IntOf(record, "curnum");
-            if (cur < 1) continue;
-            int type = IntOf(Cfg("soldier", pair.Key), "type");
-            if (type < 1 || type > 5) continue;
-            counts[type] = counts.GetValueOrDefault(type) + cur;
-        }
-        int total = counts.Values.Sum();
-        soldierSquares.Clear();
-        if (total > 0)
-        {
-            var candidates = s_squareOrder.Where(t => counts.GetValueOrDefault(t) > 0).Select(t => (type: t, count: counts[t])).ToList();
-            // a stable sort by count: equal counts keep the order above
-            if (candidates.Count > 1) candidates = candidates.OrderByDescending(c => c.count).ToList();
-            foreach (var (type, count) in candidates) soldierSquares.AddRange(CalcSoldierSquareData(type, count, total));
-        }
-        ActorServices.FireEvent("soldier_square_change", new JsonTree());
-    }
+    public int GetUpgradeSoliderCount(string id) => Troops.GetUpgradeSoliderCount(id);
 
-    public static List<SoldierSquareData> CalcSoldierSquareData(int type, int n, int total)
-    {
-        float r = (float)n / total;
-        int cap = r >= 1f ? 12 : r >= 0.5f ? 6 : r >= 1f / 3f ? 4 : r >= 0.25f ? 3 : r >= 0.125f ? 2 : 1;
-        int figures = (n + 99) / 100;
-        int blocks = Math.Min(cap, (figures + 8) / 9);
-        var result = new List<SoldierSquareData>();
-        for (int i = 0; i < blocks; i++) result.Add(SoldierSquareData.GetSoldierSquareData(type, Math.Min(9, figures - 9 * i)));
-        return result;
-    }
+    public static int GetUpgradeSoliderCount(JsonTree record) => CityTroops.GetUpgradeSoliderCount(record);
 
-    public void ReqSoldierFormation(int id, Action<JsonTree> cb)
-    {
-        Send("AttackAction.setSoldierFormation", Change("type", id), r =>
-        {
-            m_propCtrl?.SetInt("soldier_formation", IntOf(r, "soldier_formation"), false);
-            cb?.Invoke(r);
-        });
-    }
+    public void GetUserSoldider(Action<JsonTree> cb) => Troops.GetUserSoldider(cb);
+    /// <summary>Trains soldiers; <paramref name="onRefused"/> gets the code of a reply other than "ok", whose text the game state shows.</summary>
 
-    public void CheckTroopDetailRedPoint()
-    {
-        bool on = false;
-        foreach (var pair in SoldierList)
-        {
-            var build = Cfg("soldier", pair.Key)?.GetString("up_need_build") ?? string.Empty;
-            if (IsUpgradeArrowActive(pair.Key, build, GetBuildLv(build)))
-            {
-                on = true;
-                break;
-            }
-        }
-        ActorServices.SetHandleState("troop_detail_red", on);
-    }
+    public void TrainSoldierBuilding(string soldierId, string idu, int count, int time, TrainSoldierType type, Action<JsonTree> cb, Action<string> onRefused = null) =>
+        Troops.TrainSoldierBuilding(soldierId, idu, count, time, (int)type, cb, onRefused);
+
+    public void TrainSoldierBuildingEnd(int type, string idu, Action<JsonTree> cb) => Troops.TrainSoldierBuildingEnd(type, idu, cb);
+
+    public void SetTrainingEndTimeData(JsonTree reply, string idu) => Troops.SetTrainingEndTimeData(reply, idu);
+
+    public void SetTrainingEndTimeData(long end, string idu) => Troops.SetTrainingEndTimeData(end, idu);
+
+    public JsonTree GetBuildingTrainData(string idu) => Troops.GetBuildingTrainData(idu);
+
+    public bool IsSoldierTraining(string idu, bool includeUncollected) => Troops.IsSoldierTraining(idu, includeUncollected);
+    /// <summary>Upgrades soldiers; <paramref name="onRefused"/> gets the code of a reply other than "ok", whose text the game state shows.</summary>
+
+    public void UpgradeSoldier(TrainSoldierType type, string oldId, string newId, int count, string idu, Action<JsonTree> cb, Action<string> onRefused = null) =>
+        Troops.UpgradeSoldier((int)type, oldId, newId, count, idu, cb, onRefused);
+
+    public void UpdateUpgradeSoldierNum(string id, int n) => Troops.UpdateUpgradeSoldierNum(id, n);
+
+    public void FinishSoldierUp(string idu, int type, Action<JsonTree> cb) => Troops.FinishSoldierUp(idu, type, cb);
+
+    public bool IsSoldierUpgrading(string idu, out JsonTree entry, bool includeUncollected) => Troops.IsSoldierUpgrading(idu, out entry, includeUncollected);
+
+    public void AccelTrainSoldier(string itemId, int count, string idu, int itemType, Action<JsonTree> cb) => Troops.AccelTrainSoldier(itemId, count, idu, itemType, cb);
+
+    public void AccelUpgradeSoldier(string itemId, int count, string idu, int itemType, Action<JsonTree> cb) => Troops.AccelUpgradeSoldier(itemId, count, idu, itemType, cb);
+
+    public string GetMaxUnlockSoldierId(string buildId, int lv, string soldierId) => Troops.GetMaxUnlockSoldierId(buildId, lv, soldierId);
+
+    public bool SoldierCompareTo(string id1, string id2) => Troops.SoldierCompareTo(id1, id2);
+
+    public bool IsUpgradeArrowActive(string soldierId, string buildId, int lv) => Troops.IsUpgradeArrowActive(soldierId, buildId, lv);
+
+    public void DeleteSoldier(string soldierId, int count, int type, Action<JsonTree> cb) => Troops.DeleteSoldier(soldierId, count, type, cb);
+
+    public void DeleteSoldierData(JsonTree reply, int count) => Troops.DeleteSoldierData(reply, count);
+
+    public static void DebugResError(string text, JsonTree a, JsonTree b) => CityTroops.DebugResError(text, a, b);
+
+    public JsonTree GetTrapdata() => Troops.GetTrapdata();
+
+    public int GetAllTrapSum() => Troops.GetAllTrapSum();
+
+    public int GetTrapnum(string id) => Troops.GetTrapnum(id);
+
+    public void TrainTraps(int num, string id, Action<JsonTree> cb, int quick) => Troops.TrainTraps(num, id, cb, quick);
+
+    public void AddTrapData(JsonTree reply) => Troops.AddTrapData(reply);
+
+    public void SetTrainDataEndTime(long end) => Troops.SetTrainDataEndTime(end);
+
+    public void CancelTrainTraps(Action<JsonTree> cb) => Troops.CancelTrainTraps(cb);
+
+    public void RemoveTrapData(JsonTree reply) => Troops.RemoveTrapData(reply);
+
+    public void addTreatData() => Troops.addTreatData();
+
+    public void TrapsRepair(int quick, JsonTree traps, Action<JsonTree> cb) => Troops.TrapsRepair(quick, traps, cb);
+
+    public void AddRepairTrapData(JsonTree reply) => Troops.AddRepairTrapData(reply);
+
+    public void SetRepairDataEndTime(long end) => Troops.SetRepairDataEndTime(end);
+
+    public void CancelTrapsRepair(Action<JsonTree> cb) => Troops.CancelTrapsRepair(cb);
+
+    public void RemoveRepairTrapData(JsonTree reply) => Troops.RemoveRepairTrapData(reply);
+
+    public void DelTraps(int num, string id, Action<JsonTree> cb) => Troops.DelTraps(num, id, cb);
+
+    public void DelRepairTraps(int num, string id, Action<JsonTree> cb) => Troops.DelRepairTraps(num, id, cb);
+
+    public bool CheckTrainSoldierResEnough(JsonTree cost, int count) => Troops.CheckTrainSoldierResEnough(cost, count);
+
+    public JsonTree UpdateByBuff(string soldierId, JsonTree cost) => Troops.UpdateByBuff(soldierId, cost);
+
+    public static float ApplyBuffValue(float amount, float buff) => CityTroops.ApplyBuffValue(amount, buff);
+
+    public bool IsShowUseTrainSpeedUpItemBtn(string soldierId, int count) => Troops.IsShowUseTrainSpeedUpItemBtn(soldierId, count);
+
+    public List<JsonTree> CheckTrainItems(int sec) => Troops.CheckTrainItems(sec);
+
+    public void CheckShowUseTrainSpeedUpItemTip(int sec, Action cb) => Troops.CheckShowUseTrainSpeedUpItemTip(sec, cb);
+
+    public static List<JsonTree> CombineSpeedItems(List<JsonTree> plan) => SpeedItems.CombineSpeedItems(plan);
 }

@@ -1,74 +1,24 @@
-using Engine;
 using Game.core.data;
-using Game.gameplay.player;
+using Game.gameplay.castle.city.wall;
 
 namespace Game.gameplay.castle.city;
 
-/// <summary>The city wall: its durability, repair and defence team, all inside "wall_data".</summary>
+/// <summary>The city wall, as the city's callers name it.</summary>
 public partial class RynCityController
 {
-    public JsonTree Wall_data => Tree.GetSubJsonTree("wall_data");
+    public JsonTree Wall_data => Wall.Wall_data;
 
-    public void WallView(Action<JsonTree> cb) => Send("BuildingAction.wallView", new JsonTree(), r =>
-    {
-        SetWallData(r);
-        cb?.Invoke(r);
-    });
+    public void WallView(Action<JsonTree> cb) => Wall.WallView(cb);
 
-    public void SetWallData(JsonTree reply) => Write(Change("wall_data", reply?.GetObject("wall_data")));
+    public void SetWallData(JsonTree reply) => Wall.SetWallData(reply);
 
-    public void UpdateWallData() => WallView(_ =>
-    {
-        ActorServices.OnUIEvent("UIMainUI", "UpdateQueueList");
-        ActorServices.OnUIEvent("TrapWorkShop1UI", "UpdateUI");
-        ActorServices.OnUIEvent("CityDefenseWallUI", "UpdateUI");
-    });
+    public void UpdateWallData() => Wall.UpdateWallData();
 
-    public void WallRepqir(Action<JsonTree> cb)
-    {
-        SendCodes("BuildingAction.wallRepair", new JsonTree(), (code, r) =>
-        {
-            if (code == "msg_code_4")
-            {
-                Toast(code);
-                UpdateWallData();
-                cb?.Invoke(r);
-                return;
-            }
-            if (code != "ok")
-            {
-                Toast(code);
-                return;
-            }
-            var info = Tree.GetSubJsonTree("wall_data.wall_info")?.Clone() ?? new JsonTree();
-            foreach (var key in new[] { "hp", "max_hp", "repair_time" })
-                if (r.GetObject(key) != null) info[key] = r.GetObject(key);
-            Write(Change("wall_data.wall_info", info));
-            ActorServices.OnUIEvent("CityDefenseWallUI", "UpdateUI");
-            cb?.Invoke(r);
-        });
-    }
+    public void WallRepqir(Action<JsonTree> cb) => Wall.WallRepqir(cb);
 
-    public void AccelWallRepair(string itemId, int count, string idu, int itemType, Action<JsonTree> cb) =>
-        UseSpeedItems(itemId, count, idu, itemType, r =>
-        {
-            UpdateWallData();
-            cb?.Invoke(r);
-        });
+    public void AccelWallRepair(string itemId, int count, string idu, int itemType, Action<JsonTree> cb) => Wall.AccelWallRepair(itemId, count, idu, itemType, cb);
 
-    public void SetWallDefHeros(int type, int form, JsonTree form_json, Action cb)
-    {
-        if (form_json == null || form_json.Count == 0) return;
-        Send("AttackAction.setFormation", Change("type", type, "form", form, "form_json", form_json), r =>
-        {
-            var order = r.GetSubJsonTree("formation.7.order");
-            var byPos = new JsonTree();
-            if (order != null)
-                foreach (var pair in order) byPos[Text(IntOf(order, pair.Key))] = pair.Key;
-            m_propCtrl?.SetSubJsonTree("wall_data.formation", byPos, true);
-            cb?.Invoke();
-        });
-    }
+    public void SetWallDefHeros(int type, int form, JsonTree form_json, Action cb) => Wall.SetWallDefHeros(type, form, form_json, cb);
 
-    public void testWall(int win) => Send("BuildingAction.testWall", Change("win", win), _ => Log.Info("testWall win " + Text(win)));
+    public void testWall(int win) => Wall.testWall(win);
 }

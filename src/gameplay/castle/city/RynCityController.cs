@@ -1,327 +1,185 @@
-using System.Globalization;
-using System.Text;
-using Engine;
-using Game.core;
 using Game.core.behaviour;
-using Game.core.config;
 using Game.core.data;
-using Game.core.events;
-using Game.core.root;
-using Game.core.time;
 using Game.gameplay.activity;
 using Game.gameplay.alliance;
 using Game.gameplay.battle;
+using Game.gameplay.castle.city.alchemy;
+using Game.gameplay.castle.city.alliancehelp;
+using Game.gameplay.castle.city.buffs;
+using Game.gameplay.castle.city.buildqueue;
+using Game.gameplay.castle.city.catalogue;
+using Game.gameplay.castle.city.common;
+using Game.gameplay.castle.city.conditions;
+using Game.gameplay.castle.city.hospital;
+using Game.gameplay.castle.city.limits;
+using Game.gameplay.castle.city.lord;
+using Game.gameplay.castle.city.prison;
+using Game.gameplay.castle.city.recommend;
+using Game.gameplay.castle.city.reload;
+using Game.gameplay.castle.city.research;
+using Game.gameplay.castle.city.speeditems;
+using Game.gameplay.castle.city.troops;
+using Game.gameplay.castle.city.wall;
 using Game.gameplay.castle.item;
 using Game.gameplay.CityTakeOver;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.net.login;
 using Game.net.socket;
-using Game.ui;
 using Game.ui.guide;
 
 namespace Game.gameplay.castle.city;
 
 /// <summary>
-/// The city of the player. The city lives in the main actor's property tree; this controller reads it, sends the
-/// city actions to the game server, writes what a reply means back as one change set and arms the timers of the
-/// running build work.
+/// The city of the player. The city lives in the main actor's property tree; its parts (build queues, troops and
+/// traps, research, the hospital, alchemy, the wall, the prison, city buffs, limits …) each own their state, their
+/// requests and their socket pushes, and write every reply as one change set. This controller is the one name its
+/// callers know: it builds the parts, starts them and forwards every member to the part that owns it.
 /// </summary>
 public partial class RynCityController : XActorBehaviour
 {
-    public const string EVENT_BUILD_COMPLETE = "build_complete";
-    public const string EVENT_BUILDING_USE_ITEM = "building_use_item";
-    public const string EVENT_HELP_STATE_CHANGE = "EVENT_HELP_STATE_CHANGE";
-    public const string TIMER_FREE_BUILD = "TIMER_FREE_BUILD";
-    public const string USE_TRAIN_ITEM_TIP_FLAG = "UseTrainItemTipFlag_";
-    public const int MAX_BUILD_QUEUE = 2;
-    public const int BASE_BUILD_QUEUE = 1;
+    public const string EVENT_BUILD_COMPLETE = BuildQueues.EVENT_BUILD_COMPLETE;
+    public const string EVENT_BUILDING_USE_ITEM = SpeedItems.EVENT_BUILDING_USE_ITEM;
+    public const string EVENT_HELP_STATE_CHANGE = BuildQueues.EVENT_HELP_STATE_CHANGE;
+    public const string TIMER_FREE_BUILD = BuildQueues.TIMER_FREE_BUILD;
+    public const string USE_TRAIN_ITEM_TIP_FLAG = CityTroops.USE_TRAIN_ITEM_TIP_FLAG;
+    public const int MAX_BUILD_QUEUE = BuildQueues.MAX_BUILD_QUEUE;
+    public const int BASE_BUILD_QUEUE = BuildQueues.BASE_BUILD_QUEUE;
 
-    public RynMsgDispatch m_msgDispatchCtrl;
-    public RynPropController m_rynPropCtrl;
-    public RynBuffController m_rynBuffCtrl;
-    public RynItemController m_rynItemCtrl;
-    public CTOController m_CTOCtrl;
-    public PropController m_propCtrl;
-    public RynUnionController m_unionCtrl;
-    public TaskController m_taskCtrl;
-    public RynCityController m_rynCityCtrl;
-    public MainlineController m_mainlineCtrl;
-    public MainActorController m_mainActorCtrl;
-    public GuideController m_guideCtrl;
-    public FeatureController m_featureCtrl;
-    public RynActivityController m_rynActivityCtrl;
-    public ServerListController serverListCtrl;
-    public WorldController m_rynWorldCtrl;
-    public string m_md5City = string.Empty;
-    public string m_md5SoliderList = string.Empty;
-    public string m_md5GroupeHelp = string.Empty;
-    public static StringBuilder buildQueueLog;
-    public static string jumpSelectId;
-    public bool HelpJoinUnionFlag;
-    public bool IsOpenedJoinUnionFlag;
-    private SceneObject m_cityRoot;
-    public static List<SoldierSquareData> soldierSquares;
-    public int[] soldierMaxValue;
-    private int _max_array_limit;
-    public readonly List<string> m_need_jump_build_ids;
-    public readonly List<string> m_need_jump_build_ids_Two;
-    public readonly List<string> m_need_diamond_build_ids;
-    public int resource_storage_lv;
-    public JsonTree resource_storage_limit;
-    public float lastReqTime = float.NegativeInfinity;
-    public JsonTree last_storage_time;
-    private List<int> _flag_check_build_tips_list;
+    /// <summary>The controllers the parts reach, and the tree they write.</summary>
+    internal readonly CityLinks Links;
 
-    static RynCityController() => ResetStatics();
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        buildQueueLog = new StringBuilder();
-        soldierSquares = new List<SoldierSquareData>();
-        jumpSelectId = null;
-    }
+    internal readonly BuildingCatalogue Catalogue;
+    internal readonly BuildQueueEntries QueueEntries;
+    internal readonly BuildingScreens Screens;
+    internal readonly BuildConditions Conditions;
+    internal readonly SpeedItems SpeedItems;
+    internal readonly AllianceHelpList Help;
+    internal readonly CityLimits Limits;
+    internal readonly CityBuffs CityBuffs;
+    internal readonly CityWall Wall;
+    internal readonly CityTroops Troops;
+    internal readonly CityResearch Research;
+    internal readonly CityHospital Hospital;
+    internal readonly BuildQueues Queues;
+    internal readonly CityReload Reload;
+    internal readonly CityAlchemy Alchemy;
+    internal readonly CityPrison Prison;
+    internal readonly CityLord Lord;
+    internal readonly UpgradeRecommendation Recommend;
 
     public RynCityController()
     {
-        m_need_jump_build_ids = new List<string> { "B1", "B7", "B19", "B20", "B25", "B27", "B38" };
-        m_need_jump_build_ids_Two = new List<string>
-        {
-            "B1", "B2", "B3", "B4", "B5", "B6", "B7", "B8", "B9", "B10", "B11", "B13", "B16", "B17", "B18", "B19", "B20", "B24",
-            "B25", "B27", "B32", "B38",
-        };
-        m_need_diamond_build_ids = new List<string> { "B16", "B25", "B27", "B32" };
-        resource_storage_lv = -1;
+        Links = new CityLinks(this);
+        Catalogue = new BuildingCatalogue(Links);
+        QueueEntries = new BuildQueueEntries(Links, Catalogue);
+        Screens = new BuildingScreens(Links, Catalogue, QueueEntries);
+        Conditions = new BuildConditions(Links, Catalogue, QueueEntries);
+        SpeedItems = new SpeedItems(Links, Catalogue);
+        Help = new AllianceHelpList(Links, Catalogue);
+        Limits = new CityLimits(Links, Catalogue);
+        CityBuffs = new CityBuffs(Links);
+        Wall = new CityWall(Links);
+        Troops = new CityTroops(Links, Catalogue, SpeedItems, Wall);
+        Research = new CityResearch(Links, Catalogue, QueueEntries, Help, SpeedItems);
+        Hospital = new CityHospital(Links, Catalogue, Troops, Help, CityBuffs);
+        Queues = new BuildQueues(Links, Catalogue, QueueEntries, Conditions, Help, Research, Hospital, SpeedItems);
+        Reload = new CityReload(Links, Queues, Troops);
+        Alchemy = new CityAlchemy(Links);
+        Prison = new CityPrison(Links);
+        Lord = new CityLord(Links);
+        Recommend = new UpgradeRecommendation(Links, Catalogue, QueueEntries, Conditions);
     }
-
-    public List<int> m_flag_check_build_tips_list => _flag_check_build_tips_list ??= new List<int>();
 
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = GlobalManager.main_actor != null && GlobalManager.main_actor.IsAlive ? GlobalManager.main_actor : Owner;
-        m_propCtrl = actor.GetComponent<PropController>();
-        m_msgDispatchCtrl = actor.GetComponent<RynMsgDispatch>();
-        m_rynPropCtrl = actor.GetComponent<RynPropController>();
-        m_rynBuffCtrl = actor.GetComponent<RynBuffController>();
-        m_rynItemCtrl = actor.GetComponent<RynItemController>();
-        m_CTOCtrl = actor.GetComponent<CTOController>();
-        m_unionCtrl = actor.GetComponent<RynUnionController>();
-        m_taskCtrl = actor.GetComponent<TaskController>();
-        m_rynCityCtrl = this;
-        m_mainlineCtrl = actor.GetComponent<MainlineController>();
-        m_mainActorCtrl = actor.GetComponent<MainActorController>();
-        m_guideCtrl = actor.GetComponent<GuideController>();
-        m_featureCtrl = actor.GetComponent<FeatureController>();
-        m_rynActivityCtrl = actor.GetComponent<RynActivityController>();
-        serverListCtrl = actor.GetComponent<ServerListController>();
-        m_rynWorldCtrl = actor.GetComponent<WorldController>();
-
-        RegisterPushes();
-        CheckBuildStarTipLv();
-        m_propCtrl?.SetPropertyChangeEventListener("soldier_list", this, _ => UpdateSoldierSqureInfo());
-        UpdateSoldierSqureInfo();
-        UIMgr.s_instance?.eventService?.SetEventListener(EVENT_BUILD_COMPLETE, this, e => ShowBuildCompleteMessage(e.ps?.GetString("idu")));
-        CheckAlchemyRed();
-        m_propCtrl?.SetPropertyChangeEventListener("alchemy_data", this, _ => CheckAlchemyRed());
-        m_propCtrl?.SetPropertyChangeEventListener("boatView", this, _ => CheckBoatRed());
-        m_propCtrl?.SetPropertyChangeEventListener("resource_storage_time", this, _ => CheckStorageLimitTimer());
-        CheckBoatRed();
-        CheckTroopDetailRedPoint();
-        CheckStorageLimitTimer();
+        Links.Find();
+        Prison.RegisterPushes();
+        Queues.Start();
+        Queues.CheckBuildStarTipLv();
+        Troops.Start();
+        Troops.UpdateSoldierSqureInfo();
+        Alchemy.Start();
+        Alchemy.CheckAlchemyRed();
+        Limits.Start();
+        Alchemy.CheckBoatRed();
+        Troops.CheckTroopDetailRedPoint();
+        Limits.CheckStorageLimitTimer();
     }
 
-    // ---------- the tree ----------
+    // ---------- the controllers the city reaches ----------
 
-    /// <summary>The player property tree this controller reads and writes.</summary>
-    private JsonTree Tree => (m_propCtrl != null && m_propCtrl.IsAlive ? m_propCtrl.m_jsonTree : null) ?? ActorServices.Props;
+    public RynMsgDispatch m_msgDispatchCtrl { get => Links.m_msgDispatchCtrl; set => Links.m_msgDispatchCtrl = value; }
 
-    private static long Now => TimeMgr.GetTimeStamp();
+    public RynPropController m_rynPropCtrl { get => Links.m_rynPropCtrl; set => Links.m_rynPropCtrl = value; }
 
-    /// <summary>Writes a change set: every key is a dotted path, a null value removes it; each path fires its change event.</summary>
-    private void Write(JsonTree changeSet)
+    public RynBuffController m_rynBuffCtrl { get => Links.m_rynBuffCtrl; set => Links.m_rynBuffCtrl = value; }
+
+    public RynItemController m_rynItemCtrl { get => Links.m_rynItemCtrl; set => Links.m_rynItemCtrl = value; }
+
+    public CTOController m_CTOCtrl { get => Links.m_CTOCtrl; set => Links.m_CTOCtrl = value; }
+
+    public PropController m_propCtrl { get => Links.m_propCtrl; set => Links.m_propCtrl = value; }
+
+    public RynUnionController m_unionCtrl { get => Links.m_unionCtrl; set => Links.m_unionCtrl = value; }
+
+    public TaskController m_taskCtrl { get => Links.m_taskCtrl; set => Links.m_taskCtrl = value; }
+
+    public RynCityController m_rynCityCtrl { get => Links.m_rynCityCtrl as RynCityController; set => Links.m_rynCityCtrl = value; }
+
+    public MainlineController m_mainlineCtrl { get => Links.m_mainlineCtrl; set => Links.m_mainlineCtrl = value; }
+
+    public MainActorController m_mainActorCtrl { get => Links.m_mainActorCtrl; set => Links.m_mainActorCtrl = value; }
+
+    public GuideController m_guideCtrl { get => Links.m_guideCtrl; set => Links.m_guideCtrl = value; }
+
+    public FeatureController m_featureCtrl { get => Links.m_featureCtrl; set => Links.m_featureCtrl = value; }
+
+    public RynActivityController m_rynActivityCtrl { get => Links.m_rynActivityCtrl; set => Links.m_rynActivityCtrl = value; }
+
+    public ServerListController serverListCtrl { get => Links.serverListCtrl; set => Links.serverListCtrl = value; }
+
+    public WorldController m_rynWorldCtrl { get => Links.m_rynWorldCtrl; set => Links.m_rynWorldCtrl = value; }
+
+    // ---------- the value types the city's callers name ----------
+
+    public enum SoldierType
     {
-        if (changeSet == null || changeSet.Count == 0) return;
-        if (m_propCtrl != null && m_propCtrl.IsAlive) m_propCtrl.UpdatePropertySet(changeSet);
-        else ActorServices.UpdatePropertySet(changeSet);
+        infantry = 1,
+        archer = 2,
+        cavalry = 3,
+        mage = 4,
+        pikeman = 5,
     }
 
-    private static JsonTree Change(params object[] kv) => ActorServices.Change(kv);
-
-    private static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
-
-    private static string Text(long v) => v.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>A config table; null when it is missing or cannot be read.</summary>
-    private static JsonTree Cfg(string table)
+    public enum TrainSoldierType
     {
-        try
+        Normal = 0,
+        UseDiamond = 1,
+        UseTrainItem = 2,
+    }
+
+    /// <summary>One block of the soldier square: a soldier type and 1 to 9 figures.</summary>
+    public readonly struct SoldierSquareData : IEquatable<SoldierSquareData>
+    {
+        public readonly int type;
+        public readonly int number;
+
+        private SoldierSquareData(int type, int number)
         {
-            return ConfigManager.GetConfig(table);
+            this.type = type;
+            this.number = number;
         }
-        catch (Exception e) when (e is InvalidDataException or FormatException or InvalidCastException or IOException)
-        {
-            Log.Warning("config table " + table + " unreadable: " + e.Message);
-            return null;
-        }
-    }
 
-    /// <summary>A row (or dotted path) of a config table; null when absent.</summary>
-    private static JsonTree Cfg(string table, string key)
-    {
-        if (string.IsNullOrEmpty(key)) return null;
-        return Cfg(table)?.GetSubJsonTree(key);
-    }
+        public static SoldierSquareData GetSoldierSquareData(int type, int number) => new(type, number);
 
-    /// <summary>A number of a tree that may hold text or a number; false when absent or not a number.</summary>
-    private static bool TryNumber(JsonTree t, string path, out double value)
-    {
-        value = 0;
-        var v = t?.GetObject(path);
-        if (v == null) return false;
-        try
-        {
-            value = Convert.ToDouble(v, CultureInfo.InvariantCulture);
-            return !double.IsNaN(value);
-        }
-        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
-        {
-            return false;
-        }
-    }
+        public bool Equals(SoldierSquareData other) => type == other.type && number == other.number;
 
-    /// <summary>An int of a tree; false when absent, not a number or out of range.</summary>
-    private static bool TryInt(JsonTree t, string path, out int value)
-    {
-        value = 0;
-        if (!TryNumber(t, path, out var d) || d > int.MaxValue || d < int.MinValue) return false;
-        value = (int)d;
-        return true;
-    }
+        public override bool Equals(object obj) => obj is SoldierSquareData o && Equals(o);
 
-    private static int IntOf(JsonTree t, string path, int def = 0) => TryInt(t, path, out var v) ? v : def;
+        public override int GetHashCode() => HashCode.Combine(type, number);
 
-    /// <summary>A 64-bit amount of a tree; 0 when absent or not a number.</summary>
-    private static long LongOf(JsonTree t, string path) =>
-        TryNumber(t, path, out var d) && d < long.MaxValue && d > long.MinValue ? (long)Math.Floor(d) : 0;
-
-    /// <summary>A game-API action with the usual flags; the handler runs for "ok" with the reply's info.</summary>
-    private static void Send(string action, JsonTree req, Action<JsonTree> onOk, bool showLoading = true) =>
-        ActorServices.Request(action, req ?? new JsonTree(), (code, info) =>
-        {
-            if (code == "ok") onOk?.Invoke(info);
-        }, showLoading, false);
-
-    /// <summary>A game-API action whose handler sees every code: "ok" with the info, else the whole reply.</summary>
-    private static void SendCodes(string action, JsonTree req, Action<string, JsonTree> onReply) =>
-        ActorServices.Request(action, req ?? new JsonTree(), onReply, true, true);
-
-    private static void Toast(string key) => ActorServices.ShowMessage(ActorServices.Localize(key));
-
-    private static void FireGlobal(string name, JsonTree ps) => GlobalManager.eventService?.FireEvent(name, ps ?? new JsonTree());
-
-    private static void FireScreenBus(string name, JsonTree ps) => UIMgr.s_instance?.eventService?.FireEvent(name, ps ?? new JsonTree());
-
-    private static bool FeatureUnlocked(string id)
-    {
-        var f = ActorServices.MainActor?.GetComponent<FeatureController>();
-        return f == null || f.CheckFeatureIsUnlock(id);
-    }
-
-    private static int VipFreeTime => MainActorController.vip_free_time;
-
-    // ---------- accessors ----------
-
-    public JsonTree BuildingList => Tree.GetSubJsonTree("maincity.building_list");
-
-    public JsonTree BuildingQueueList => Tree.GetSubJsonTree("maincity.queue") ?? new JsonTree();
-
-    public JsonTree BuildingQueue => Tree.GetSubJsonTree("maincity.queue.1");
-
-    public JsonTree CombineDiamond => Tree.GetSubJsonTree("maincity.combine_diamond");
-
-    public JsonTree techView => Tree.GetSubJsonTree("techView.tech");
-
-    public JsonTree Group => Tree.GetSubJsonTree("group");
-
-    public JsonTree lord => Tree.GetSubJsonTree("lord");
-
-    public JsonTree shelterData => Tree.GetSubJsonTree("shelter_data");
-
-    public JsonTree RynItemList => Tree.GetSubJsonTree("bagView.item_list") ?? new JsonTree();
-
-    public int castleLevel => BuildingList?.GetInt("1.build_lv") ?? 0;
-
-    public int maxArmySize => IntOf(Cfg("building", "B1"), Text(castleLevel) + ".effect.soldier_limit");
-
-    public int maxHeroSize => IntOf(Cfg("building", "B1"), Text(castleLevel) + ".effect.hero_limit");
-
-    public JsonTree GetBuildByIdu(string idu)
-    {
-        if (string.IsNullOrEmpty(idu))
-        {
-            GlobalManager.LogError("Build Idu Is Null Or Empty");
-            return null;
-        }
-        var record = BuildingList?.GetObject(idu) as JsonTree;
-        return record == null || record.Count == 0 ? null : record;
-    }
-
-    public SceneObject cityRoot
-    {
-        get
-        {
-            if (m_cityRoot == null || !m_cityRoot.IsAlive) m_cityRoot = SceneObject.Find("City");
-            return m_cityRoot;
-        }
-    }
-
-    public SceneObject GetBuildingByIdu(string idu)
-    {
-        var root = cityRoot;
-        if (root == null) return null;
-        var path = "building/" + idu;
-        return root.FindChild(path) ?? root.FindDescendant(path);
-    }
-
-    public SceneObject GetRuinsByIdu(string ruinsId) => GetBuildingByIdu(MiraclesController.GetBuildingIduByRuinsId(ruinsId));
-
-    public void SetMainCityData(JsonTree data) => Write(Change("maincity", data));
-
-    /// <summary>The full city reload; digests that did not change leave their part of the city as it is.</summary>
-    public void GetMainCity()
-    {
-        var req = string.IsNullOrEmpty(m_md5City)
-            ? new JsonTree()
-            : Change("md5_city", m_md5City, "md5_soldier", m_md5SoliderList, "md5_help", m_md5GroupeHelp);
-        Send("CombienAction.getMainCity", req, r =>
-        {
-            var md5City = r.GetString("md5_city");
-            if (md5City != m_md5City)
-            {
-                m_md5City = md5City;
-                if (r.GetObject("city_info") is JsonTree city)
-                {
-                    // the reload brings the server's levels again: slots lowered before are lowered anew
-                    m_flag_check_build_tips_list.Clear();
-                    SetMainCityData(city);
-                }
-            }
-            var md5Soldier = r.GetString("md5_soldier");
-            if (md5Soldier != m_md5SoliderList)
-            {
-                m_md5SoliderList = md5Soldier;
-                if (r.GetObject("soldier_list") is JsonTree soldiers) SetSoliderList(soldiers);
-            }
-            var md5Help = r.GetString("md5_help");
-            if (md5Help != m_md5GroupeHelp)
-            {
-                m_md5GroupeHelp = md5Help;
-                if (r.GetObject("group_help") is JsonTree help) Write(Change("checkGroupHelp", help));
-            }
-            Write(Change("actAuthority", r.GetObject("actAuthority")));
-            CheckBuildStarTipLv();
-        });
+        public override string ToString() => "(" + type + ", " + number + ")";
     }
 }

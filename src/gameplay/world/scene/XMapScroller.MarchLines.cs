@@ -43,20 +43,18 @@ public partial class XMapScroller
         }
     }
 
+    /// <summary>
+    /// Applies the changes of a march sync in their order: a remove frees the line, an add or update draws the line
+    /// the change carries (one without a line has nothing to draw). The world's marches hand their syncs here.
+    /// </summary>
     public void SyncMarchInfo(List<WorldController.MarchSync> changes)
     {
         var pool = LineMgr.instance;
         if (pool == null || changes == null) return;
         foreach (var c in changes)
         {
-            if (c.syncType == WorldController.MarchSyncType.remove)
-            {
-                pool.FreeLine(c.id);
-                continue;
-            }
-            // an add or update of a march the list does not hold has nothing to draw
-            if (m_rynWorldCtrl?.marchList != null && m_rynWorldCtrl.marchList.TryGetValue(c.id, out var record) && record != null)
-                pool.DrawLineNew(c.id, record);
+            if (c.syncType == WorldController.MarchSyncType.remove) pool.FreeLine(c.id);
+            else if (c.line != null) pool.DrawLineNew(c.id, c.line);
         }
     }
 

@@ -88,6 +88,7 @@ public partial class XMapScroller : XUIBehaviour
         CalculateScrollRegion();
         LineMgr.instance?.StartCreateCache();
         m_eventCtrl?.SetEventListener("UpdateMapUnionFlag", this, UpdateMapFlag);
+        if (m_rynWorldCtrl != null) m_rynWorldCtrl.Marches.LinesSynced += SyncMarchInfo;
     }
 
     private void OnTouchScale(JsonTree t)
@@ -312,6 +313,7 @@ public partial class XMapScroller : XUIBehaviour
     protected override void OnDestroyed()
     {
         m_eventCtrl?.RemoveEventListener("UpdateMapUnionFlag", this, UpdateMapFlag);
+        if (m_rynWorldCtrl != null) m_rynWorldCtrl.Marches.LinesSynced -= SyncMarchInfo;
         base.OnDestroyed();
     }
 }

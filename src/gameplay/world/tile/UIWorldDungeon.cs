@@ -1,5 +1,6 @@
 using Game.core.data;
 using Game.core;
+using Game.ui;
 
 namespace Game.gameplay.world.tile;
 
@@ -7,6 +8,9 @@ namespace Game.gameplay.world.tile;
 [StandIn("tile popups")]
 public partial class UIWorldDungeon
 {
+    /// <summary>Not built yet: the not-open tip.</summary>
+    public static void Show(JsonTree info) => UIMgr.ShowNotBuilt("UIWorldDungeon");
+
     /// <summary>"[" short name "]" name, or null (line hidden) when nobody summoned the boss.</summary>
     public static string GetSummonerLine(JsonTree bossDetail)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.core.data;
 using Game.core;
+using Game.ui;
 
 namespace Game.gameplay.world.tile;
 
@@ -8,6 +9,9 @@ namespace Game.gameplay.world.tile;
 [StandIn("tile popups")]
 public partial class UIWorldMonster
 {
+    /// <summary>Not built yet: the not-open tip.</summary>
+    public static void Show(JsonTree info) => UIMgr.ShowNotBuilt("UIWorldMonster");
+
     /// <summary>The percentage text rounded to two decimals and the bar's fill.</summary>
     public static (string text, float fill) GetHpText(JsonTree npcDetail)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.core.data;
 using Game.core;
+using Game.ui;
 
 namespace Game.gameplay.world.wonder;
 
@@ -8,6 +9,9 @@ namespace Game.gameplay.world.wonder;
 [StandIn("wonders")]
 public partial class UIWonderCastle
 {
+    /// <summary>Not built yet: the not-open tip.</summary>
+    public static void Show(JsonTree info) => UIMgr.ShowNotBuilt("UIWonderCastle");
+
     /// <summary>What the timer shows: its label key, the seconds counted down (never negative) and whether it is red.</summary>
     public readonly record struct WonderTimer(string label, long seconds, bool red, bool notOpen);
 

@@ -200,6 +200,94 @@ public class DispatchTests : IDisposable
         Assert.Equal(before + frame.Length, Game.ui.debug.DebugInfo.socket_rcv.len);
     }
 
+    // ---------- typed pushes ----------
+
+    [Fact]
+    public void A_protocol_frame_reaches_its_typed_handler_as_the_decoded_message_before_the_event()
+    {
+        var order = new List<string>();
+        ACK_MAP_MARCH_SYNC typed = null;
+        f.Dispatch.On<ACK_MAP_MARCH_SYNC>(f.Socket, m => { typed = m; order.Add("typed"); });
+        f.Dispatch.RegisterHandler(1034, f.Socket, _ => order.Add("event"));
+        var got = f.Record(1034);
+        f.Last.RaiseBinary(SocketFrame.Build(1034, new ACK_MAP_MARCH_SYNC { MarchInfo = { new MarchInfo { Id = "m1" } } }));
+        Assert.True(f.StepUntil(() => got.Count == 1));
+        Assert.Equal("m1", typed.MarchInfo[0].Id);
+        Assert.Same(typed, got[0].ps.GetObject("info"));
+        Assert.Equal(new[] { "typed", "event" }, order);
+    }
+
+    public static TheoryData<string, string> JsonForms => new()
+    {
+        // payload, the cell's uN read by the typed handler (null: the handler is not called)
+        { "{\"mapCellData\":{\"k\":5,\"uN\":\"Ann\",\"notInTheSchema\":1}}", "Ann" },
+        { "{\"mapCellData\":{\"k\":\"not a number\"}}", null },
+    };
+
+    [Theory, MemberData(nameof(JsonForms))]
+    public void A_json_frame_reaches_its_typed_handler_read_into_the_class_and_the_event_fires_either_way(string payload, string name)
+    {
+        var cells = new List<ACK_MAP_CELL_INFO_SYNC>();
+        f.Dispatch.On<ACK_MAP_CELL_INFO_SYNC>(f.Socket, cells.Add);
+        var got = f.Record(1038);
+        using (Engine.Log.Capture(new Engine.CaptureLogSink()))
+        {
+            f.Last.Push(1038, payload);
+            Assert.True(f.StepUntil(() => got.Count == 1));
+        }
+        Assert.Equal(name, cells.SingleOrDefault()?.MapCellData.UN);
+        Assert.Equal(name == null ? 0 : 1, cells.Count);
+    }
+
+    [Fact]
+    public void A_tree_holding_the_decoded_message_hands_that_message_over()
+    {
+        ACK_MAP_MARCH_LIST typed = null;
+        f.Dispatch.On<ACK_MAP_MARCH_LIST>(f.Socket, m => typed = m);
+        var msg = new ACK_MAP_MARCH_LIST();
+        f.Dispatch.Dispatch(1033, JsonTree.Create("info", msg));
+        Assert.Same(msg, typed);
+    }
+
+    [Fact]
+    public void A_class_finds_its_number_and_a_number_takes_only_its_own_class()
+    {
+        Assert.Equal(RynMsgNo.ACK_MAP_MARCH_SYNC, RynMsgDispatch.MsgNoOf<ACK_MAP_MARCH_SYNC>());
+        Assert.Equal(1032, RynMsgDispatch.MsgNoOf<ACK_MAP_GRID_LIST_NEW>());
+        Assert.Equal(0, RynMsgDispatch.MsgNoOf<MarchInfo>());
+        Assert.Throws<ArgumentException>(() => f.Dispatch.On<MarchInfo>(f.Socket, _ => { }));
+        Assert.Throws<ArgumentException>(() => f.Dispatch.On<ACK_MAP_MARCH_LIST>(1034, f.Socket, _ => { }));
+    }
+
+    [Fact]
+    public void Typed_handlers_run_in_order_once_each_skip_inactive_owners_drop_destroyed_ones_and_survive_a_throwing_one()
+    {
+        var runs = new List<string>();
+        var screen = new Engine.SceneObject("screen");
+        var inactive = screen.AddComponent<RynMsgDispatch>();
+        var gone = new Engine.SceneObject("gone").AddComponent<RynMsgDispatch>();
+        Action<ACK_MAP_MARCH_SYNC> first = _ => runs.Add("first");
+        f.Dispatch.On(f.Socket, first);
+        f.Dispatch.On(f.Socket, first);
+        f.Dispatch.On<ACK_MAP_MARCH_SYNC>(f.Socket, _ => throw new InvalidOperationException("boom"));
+        f.Dispatch.On<ACK_MAP_MARCH_SYNC>(inactive, _ => runs.Add("inactive"));
+        f.Dispatch.On<ACK_MAP_MARCH_SYNC>(gone, _ => runs.Add("gone"));
+        f.Dispatch.On<ACK_MAP_MARCH_SYNC>(f.Socket, _ => runs.Add("last"));
+        f.Step();
+        Assert.Equal(5, f.Dispatch.TypedHandlerCount(1034));
+        screen.SetActive(false);
+        Engine.EngineObject.DestroyNow(gone.Owner);
+        using (Engine.Log.Capture(new Engine.CaptureLogSink()))
+            f.Dispatch.Dispatch(1034, new ACK_MAP_MARCH_SYNC());
+        Assert.Equal(new[] { "first", "last" }, runs);
+        Assert.Equal(4, f.Dispatch.TypedHandlerCount(1034));
+        f.Dispatch.Off(f.Socket, first);
+        runs.Clear();
+        using (Engine.Log.Capture(new Engine.CaptureLogSink()))
+            f.Dispatch.Dispatch(1034, new ACK_MAP_MARCH_SYNC());
+        Assert.Equal(new[] { "last" }, runs);
+    }
+
     static byte[] Raw(short no, string text)
     {
         var ns = new NetStream();

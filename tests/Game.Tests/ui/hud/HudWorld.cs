@@ -37,6 +37,17 @@ public sealed class HudWorld : IDisposable
         W.Step();
     }
 
+    /// <summary>
+    /// A feature table: seven top ids (T1 to T7), one left id, a row without states, "MONTH" on the world map's right
+    /// and a locked right id.
+    /// </summary>
+    public const string FeatureTable = "{\"T1\":{\"type_mobile\":[1],\"direction\":1,\"weight\":1},\"T2\":{\"type_mobile\":[1],\"direction\":1,\"weight\":2}," +
+        "\"T3\":{\"type_mobile\":[1],\"direction\":1,\"weight\":3},\"T4\":{\"type_mobile\":[1],\"direction\":1,\"weight\":4}," +
+        "\"T5\":{\"type_mobile\":[1],\"direction\":1,\"weight\":5},\"T6\":{\"type_mobile\":[1],\"direction\":1,\"weight\":6}," +
+        "\"T7\":{\"type_mobile\":[1],\"direction\":1,\"weight\":7},\"L1\":{\"type_mobile\":[1],\"direction\":3,\"weight\":1}," +
+        "\"NOTYPE\":{\"direction\":1,\"weight\":0},\"MONTH\":{\"type_mobile\":[3],\"direction\":4,\"weight\":1}," +
+        "\"LOCKED\":{\"type_mobile\":[1],\"direction\":4,\"weight\":1,\"lord_lv\":99}}";
+
     public JsonTree Props => W.Props;
     public long ServerNow => new DateTimeOffset(Now).ToUnixTimeSeconds();
 

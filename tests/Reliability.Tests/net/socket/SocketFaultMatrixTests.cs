@@ -78,17 +78,19 @@ public class SocketFaultMatrixTests : IAsyncLifetime
         var hub = m_server.Socket;
         using var f = new SocketFixture(m_server.SocketUrl, fakeClients: false);
         Assert.True(f.StepUntil(() => f.Login.m_loginState == LoginState.LoginSuccess));
+        // The count is the whole process's, the in-process server's too: small fragments keep the server's share
+        // (one pooled send buffer per fragment) far under the limit however late the client drops the link.
         var before = GC.GetTotalAllocatedBytes(true);
-        var push = hub.PushOversizedAsync(512 << 20, 64L << 20);
-        Assert.True(f.StepUntil(() => hub.Received.Count(x => x.MsgNo == 1010) == 2, 30));
+        var push = hub.PushOversizedAsync(512 << 20, 64L << 20, chunk: 16 << 10);
+        Assert.True(f.StepUntil(() => hub.Received.Count(x => x.MsgNo == 1010) == 2, 30), "no socket login after the refusal");
         push.Wait(TimeSpan.FromSeconds(20));
         var allocatedMb = (GC.GetTotalAllocatedBytes(true) - before) >> 20;
         f.Socket.SendMsg(RequestNo, JsonTree.Create("n", 1));
-        Assert.True(f.StepUntil(() => Numbers(hub).Count == 1));
+        Assert.True(f.StepUntil(() => Numbers(hub).Count == 1), "the request after the reconnect was not received");
 
         Figures.Print(m_out, $"socket message stating 512 MB (64 MB sent): allocated {allocatedMb} MB, reconnected after 'bad socket frame'");
-        Assert.True(f.Host.Logs.Contains(Engine.LogLevel.Error, "bad socket frame"));
-        Assert.InRange(allocatedMb, 0, 16);
+        Assert.True(f.Host.Logs.Contains(Engine.LogLevel.Error, "bad socket frame"), "the refusal was not logged");
+        Assert.True(allocatedMb <= 16, $"allocated {allocatedMb} MB while refusing the message");
     }
 
     static Task Inject(string fault, SocketHub hub) => fault switch

@@ -173,4 +173,29 @@ public class XMapScrollerTests
         p = s.Transform.LocalPosition;
         Assert.Equal(new Vector2(p.X, p.Y), s.ScrollMapWhenPosClosedBorder(cx, cy));
     }
+
+    [Fact]
+    public void A_march_sync_draws_and_frees_the_lines_it_carries_on_the_open_map()
+    {
+        using var f = new WorldMapFixture();
+        f.World.UpdateMapViewInfo(f.Scroller.Kingdom, 300, 600);
+        f.World.marchList.Clear();
+        long now = Game.core.time.TimeMgr.GetTimeStamp();
+        RynPb3.ACK_MAP_MARCH_SYNC Sync(int to) => new()
+        {
+            MarchInfo =
+            {
+                new RynPb3.MarchInfo { Id = "m1", Tp = 7, To = to, Kid = f.Scroller.Kingdom, StartTime = (int)now, EndTime = (int)now + 600,
+                    StartPosX = 296, StartPosY = 596, EndPosX = 304, EndPosY = 604, PosZList = { new RynPb3.Pot { X = 15, Y = 30 } } },
+            },
+        };
+        var pool = Game.gameplay.army_line.LineMgr.instance;
+        f.World.Marches.OnMarchSync(Sync(MarchTo.MARCH_TO_OUT));
+        // the pool makes one waiting line per frame
+        for (int i = 0; i < 60 && pool.GetLine("m1")?.ActiveSelf != true; i++) f.W.Step();
+        Assert.Same(f.World.marchList["m1"], pool.GetLine("m1").GetComponent<Game.gameplay.army_line.ArmyLineNew>()._lineInfo);
+        f.World.Marches.OnMarchSync(Sync(MarchTo.MARCH_TO_END));
+        Assert.Null(pool.GetLine("m1"));
+        Assert.Empty(f.World.marchList);
+    }
 }

@@ -1,0 +1,83 @@
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.player;
+using static Game.gameplay.player.ActorServices;
+using static Game.gameplay.world.WorldController;
+
+namespace Game.gameplay.world.marching;
+
+/// <summary>What a march does to the lord, the heroes and the soldiers (1060), the stamina push (1109) and the shield buff push (1115).</summary>
+public partial class WorldMarches
+{
+    public void OnUpdateUserInfo(XEvent e)
+    {
+        if (e?.ps != null) UpdateMarchData(e.ps);
+    }
+
+    /// <summary>Lord state, marching heroes and soldier counts; what the player does not hold is skipped.</summary>
+    public void UpdateMarchData(JsonTree d)
+    {
+        try
+        {
+            int lord = d.GetInt("lord");
+            if (lord > 0) UpdatePropertySet(Change("lord.lordState", lord));
+            var had = Props.GetSubJsonTree("heroView.had");
+            var heroes = d.GetSubJsonTreeList("hero");
+            if (had != null && heroes != null)
+            {
+                int marching = d.GetInt("to") == 1 ? 1 : 0;
+                foreach (var h in heroes)
+                {
+                    var hero = h == null ? null : had.GetSubJsonTree(h.GetString("k"));
+                    hero?.SetInt("march", marching);
+                }
+                UpdatePropertySet(Change("heroView.had", had));
+            }
+            var soldiers = d.GetSubJsonTreeList("soldier");
+            var list = Props.GetSubJsonTree("soldier_list");
+            if (soldiers != null && soldiers.Count > 0 && list != null)
+            {
+                foreach (var s in soldiers)
+                {
+                    var rec = s == null ? null : list.GetSubJsonTree(s.GetString("id"));
+                    if (rec == null) continue;
+                    int hurt = s.GetInt("hurt"), march = s.GetInt("march");
+                    rec.SetInt("march", march);
+                    rec.SetInt("hurt", hurt);
+                    rec.SetInt("curnum", Math.Max(0, s.GetInt("sum") - hurt - march));
+                }
+                UpdatePropertySet(Change("soldier_list", list));
+            }
+        }
+        catch (Exception ex)
+        {
+            Engine.Log.Error("error GetSubJsonTreeList " + d);
+            GlobalManager.LogException(ex, JsonTree.Create("GetSubJsonTreeList", "UpdateMarchData"));
+        }
+    }
+
+    /// <summary>1109: stamina after a change; a fall is counted as stamina spent.</summary>
+    public void OnUpdateActionPower(XEvent e)
+    {
+        int e0 = MainActorController.energy;
+        int aPower = e.ps.GetInt("aPower");
+        UpdatePropertySet(Change("a_power", aPower, "last_energy", aPower, "last_energy_time", e.ps.GetInt("aPowerT")));
+        int e1 = MainActorController.energy;
+        if (e1 < e0)
+            UpdatePropertySet(Change("celebration.7.action", Props.GetInt("celebration.7.action") + (e0 - e1)));
+    }
+
+    /// <summary>1115: the shield buff object, stored whole at the shield buff paths.</summary>
+    public void OnBuff(XEvent e)
+    {
+        var change = new JsonTree();
+        change.FastSetSubJsonTree("time_buff.10_shield", e.ps);
+        var info = Props.GetSubJsonTree("mainCityBuff.buff_info");
+        if (info != null)
+            foreach (var key in info.GetKeys())
+                if (key.StartsWith("SHIELD", StringComparison.Ordinal))
+                    change.FastSetSubJsonTree("mainCityBuff.buff_info." + key, e.ps);
+        UpdatePropertySet(change);
+    }
+}

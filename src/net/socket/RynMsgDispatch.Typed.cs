@@ -1,0 +1,173 @@
+using Engine;
+using Game.core.data;
+using Game.core.root;
+using Game.net.proto;
+using Google.Protobuf;
+
+namespace Game.net.socket;
+
+/// <summary>
+/// Typed pushes: a handler registered with <see cref="On{TMsg}(Component, Action{TMsg})"/> receives the message as
+/// its generated class. A protocol-buffer frame hands over its decoded message as it is; a JSON frame of the number
+/// is read into the class by the schema's JSON mapping (keys the class lacks are dropped), so a feature takes its
+/// push typed whatever form the server sends. The "socket&lt;number&gt;" event keeps firing after the typed handlers
+/// for everyone who listens by name.
+/// </summary>
+public partial class RynMsgDispatch
+{
+    private sealed class TypedHandler
+    {
+        public Component Owner;
+        public Delegate Callback;
+        public Action<IMessage> Call;
+        public bool Dead;
+    }
+
+    private sealed class TypedList
+    {
+        public readonly List<TypedHandler> Handlers = new();
+        public Type MessageType;
+        public int Firing;
+        public bool HasDead;
+    }
+
+    private readonly Dictionary<short, TypedList> m_typed = new();
+
+    private static readonly JsonParser s_lenientJson = new(JsonParser.Settings.Default.WithIgnoreUnknownFields(true));
+
+    /// <summary>
+    /// The message number that carries <typeparamref name="TMsg"/>: the value of the schema's number table whose name
+    /// is the class's name ("ACK_MAP_MARCH_SYNC" → 1034); 0 when the class carries no number.
+    /// </summary>
+    public static short MsgNoOf<TMsg>() where TMsg : class, IMessage<TMsg>, new() => NumberOf<TMsg>.Value;
+
+    private static class NumberOf<TMsg> where TMsg : class, IMessage<TMsg>, new()
+    {
+        public static readonly short Value = Find(new TMsg().Descriptor.Name);
+
+        private static short Find(string name)
+        {
+            foreach (var v in RynSchema.MsgNoEnum.Values)
+                if (v.Name == name) return (short)v.Number;
+            return 0;
+        }
+    }
+
+    /// <summary>Registers a handler for the number that carries <typeparamref name="TMsg"/>, for the owner's life.</summary>
+    public void On<TMsg>(Component owner, Action<TMsg> handler) where TMsg : class, IMessage<TMsg>, new()
+    {
+        var no = MsgNoOf<TMsg>();
+        if (no == 0) throw new ArgumentException(typeof(TMsg).Name + " carries no message number");
+        On(no, owner, handler);
+    }
+
+    /// <summary>
+    /// Registers a handler of <paramref name="msgNo"/>, whose schema class must be <typeparamref name="TMsg"/>. Handlers
+    /// run in the order they were registered; one whose owner is destroyed is dropped, one whose owner is disabled or
+    /// inactive is skipped. Registering the same owner and handler again keeps one registration.
+    /// </summary>
+    public void On<TMsg>(short msgNo, Component owner, Action<TMsg> handler) where TMsg : class, IMessage<TMsg>, new()
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(handler);
+        var type = RynSchema.FindMessageType(msgNo);
+        if (type != typeof(TMsg))
+            throw new ArgumentException("message " + msgNo + " is carried by " + (type?.Name ?? "no class") + ", not " + typeof(TMsg).Name);
+        if (!m_typed.TryGetValue(msgNo, out var list)) m_typed[msgNo] = list = new TypedList { MessageType = type };
+        foreach (var h in list.Handlers)
+            if (!h.Dead && ReferenceEquals(h.Owner, owner) && Equals(h.Callback, handler)) return;
+        list.Handlers.Add(new TypedHandler { Owner = owner, Callback = handler, Call = m => handler((TMsg)m) });
+    }
+
+    /// <summary>Removes the owner's registration of the handler.</summary>
+    public void Off<TMsg>(Component owner, Action<TMsg> handler) where TMsg : class, IMessage<TMsg>, new()
+    {
+        var no = MsgNoOf<TMsg>();
+        if (no == 0 || !m_typed.TryGetValue(no, out var list)) return;
+        foreach (var h in list.Handlers)
+            if (!h.Dead && ReferenceEquals(h.Owner, owner) && Equals(h.Callback, handler))
+            {
+                h.Dead = true;
+                list.HasDead = true;
+            }
+        Prune(list);
+    }
+
+    /// <summary>Live typed handlers of a number (disabled owners counted).</summary>
+    public int TypedHandlerCount(short msgNo)
+    {
+        if (!m_typed.TryGetValue(msgNo, out var list)) return 0;
+        int n = 0;
+        foreach (var h in list.Handlers)
+            if (!h.Dead && EngineObject.Exists(h.Owner)) n++;
+        return n;
+    }
+
+    /// <summary>A decoded protocol-buffer message: its typed handlers, then the event with {"info": message}.</summary>
+    public void Dispatch(short msgNo, IMessage message)
+    {
+        var data = new JsonTree();
+        data.SetObject("info", message);
+        Dispatch(msgNo, data, message);
+    }
+
+    /// <summary>The message of a tree for the typed handlers: the decoded one under "info", else the JSON read into the class.</summary>
+    private IMessage MessageOf(short msgNo, JsonTree data, TypedList list)
+    {
+        if (data.GetObject("info") is IMessage m && m.GetType() == list.MessageType) return m;
+        try
+        {
+            return s_lenientJson.Parse(data.ToString(), RynSchema.FindMessage(msgNo));
+        }
+        catch (Exception ex) when (ex is InvalidProtocolBufferException or InvalidJsonException or FormatException
+                                       or OverflowException or ArgumentException)
+        {
+            Log.Warning("socket" + msgNo + " does not read as " + list.MessageType.Name + ": " + ex.Message);
+            return null;
+        }
+    }
+
+    private void FireTyped(short msgNo, JsonTree data, IMessage message)
+    {
+        if (!m_typed.TryGetValue(msgNo, out var list) || list.Handlers.Count == 0) return;
+        message ??= MessageOf(msgNo, data, list);
+        if (message == null) return;
+        list.Firing++;
+        try
+        {
+            // handlers added while firing wait for the next message
+            for (int i = 0, n = list.Handlers.Count; i < n; i++)
+            {
+                var h = list.Handlers[i];
+                if (h.Dead) continue;
+                if (!EngineObject.Exists(h.Owner))
+                {
+                    h.Dead = true;
+                    list.HasDead = true;
+                    continue;
+                }
+                if (!h.Owner.Enabled || h.Owner.Owner == null || !h.Owner.Owner.ActiveInHierarchy) continue;
+                try
+                {
+                    h.Call(message);
+                }
+                catch (Exception ex)
+                {
+                    GlobalManager.LogException(ex, null, true, false);
+                }
+            }
+        }
+        finally
+        {
+            list.Firing--;
+        }
+        Prune(list);
+    }
+
+    private static void Prune(TypedList list)
+    {
+        if (list.Firing > 0 || !list.HasDead) return;
+        list.Handlers.RemoveAll(h => h.Dead);
+        list.HasDead = false;
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.hud;
+
+public partial class XHudFunctionButtons
+{
+    /// <summary>
+    /// The lists of <paramref name="button"/> elements: "TopBox/topList", "TopRightBox/topRightList", "TopLeftBox/topLeftList",
+    /// "RightBox/rightList", "LeftBox/leftList", "LeftBottomBox/leftBottomList"; the city's bonus button "INCREASE1" and "btnOpen".
+    /// </summary>
+    public static void Build(SceneObject ui, SceneObject button)
+    {
+        UIMain.List(Child(ui, "TopBox", new Vector2(-60, 340)), "topList", default, button, XList.DIR.Horizontal);
+        UIMain.List(Child(ui, "TopRightBox", new Vector2(270, 420)), "topRightList", default, button, XList.DIR.Vertical);
+        UIMain.List(Child(ui, "TopLeftBox", new Vector2(-270, 290)), "topLeftList", default, button, XList.DIR.Vertical);
+        UIMain.List(Child(ui, "RightBox", new Vector2(270, 240)), "rightList", default, button, XList.DIR.Vertical);
+        var box = Child(ui, "LeftBox", new Vector2(-272, 200));
+        box.AddComponent<UIWidget>().SetDimensions(80, 80);
+        UIMain.List(box, "leftList", default, button, XList.DIR.Vertical);
+        UIMain.List(Child(ui, "LeftBottomBox", new Vector2(-272, -200)), "leftBottomList", default, button, XList.DIR.Vertical);
+        // the city's own bonus button: in the city the left area leaves "INCREASE" out
+        UIFunctionButton.Build(Child(ui, "INCREASE1", new Vector2(-190, 330)));
+        Button(ui, "btnOpen", "btn_jiantou", 36, 36, 4, new Vector2(270, 290));
+        ui.AddComponent<XHudFunctionButtons>();
+    }
+}

@@ -1,0 +1,146 @@
+using Game.core.data;
+using Game.gameplay.world;
+using Game.Tests.net.handlers;
+
+namespace Game.Tests.gameplay.world.territory;
+
+/// <summary>The alliance buildings' views, their pushes and the orders given on a building.</summary>
+public class GroupBuildTests : HandlerTestBase
+{
+    private WorldController WithView(string participants)
+    {
+        var wc = W;
+        wc.OnACK_GROUP_BUILD_VIEW(Ev("{\"k\":5,\"x\":120,\"y\":340,\"flagInfo\":{\"hp\":10,\"status\":1}" +
+                                    (participants != null ? ",\"participant\":" + participants : "") + "}"));
+        UiEvents.Clear();
+        return wc;
+    }
+
+    private static string Uids(WorldController wc) =>
+        string.Join(",", wc.GetGroupBuildView(5, 120, 340).GetSubJsonTreeList("participant").Select(p => p.GetString("uid") + p.GetString("marchId")));
+
+    [Fact]
+    public void View_key_and_requests()
+    {
+        Assert.Equal("5_120_340", WorldController.GetUnionBuildingDataKey(5, 120, 340));
+        var wc = W;
+        wc.ReqGroupBuild(5, 0, 3, "UB9");
+        wc.REQ_GROUP_BUILD_VIEW(5, 0, 3);
+        wc.REQ_GROUP_BUILD_REPATRIATE(5, 0, 3, "u9");
+        wc.REQ_GROUP_BUILD_DISMISS(5, 0, 3);
+        wc.REQ_GROUP_BUILD_BACK(5, 0, 3);
+        wc.ReqGroupBuildQuick(5, 0, 3, "I431");
+        wc.ReqGroupBuildBurnQuick(5, 0, 3, "I432");
+        wc.REQ_GROUP_BUILD_ADD_HP(5, 0, 3, "I510", 0);
+        JsonTree reply = null;
+        wc.REQ_GROUP_BUILD_ADD_HP(5, 0, 3, "I510", 2, r => reply = r);
+        Assert.Equal(new[]
+        {
+            "1147 {\"k\":5,\"x\":0,\"y\":3,\"buildId\":\"UB9\"}", "1148 {\"k\":5,\"x\":0,\"y\":3}", "1151 {\"k\":5,\"x\":0,\"y\":3,\"uid\":\"u9\"}",
+            "1153 {\"k\":5,\"x\":0,\"y\":3}", "1159 {\"k\":5,\"x\":0,\"y\":3}", "1216 {\"k\":5,\"x\":0,\"y\":3,\"itemId\":\"I431\"}",
+            "1218 {\"k\":5,\"x\":0,\"y\":3,\"itemId\":\"I432\"}", "1156 {\"k\":5,\"x\":0,\"y\":3,\"itemId\":\"I510\",\"num\":2}",
+        }, Sent.Select(s => s.No + " " + s.Tree));
+        Push(1154, "{\"flagInfo\":{\"hp\":5}}");
+        Assert.Equal(5, reply.GetInt("flagInfo.hp"));
+    }
+
+    [Fact]
+    public void Demolish_asks_first()
+    {
+        var wc = W;
+        wc.DestoryUnionBuilding(5, 1, 1);
+        Assert.Empty(Sent);
+        MessageBoxes.Single(b => b.key == "clanBuild_tips_4").ok();
+        Assert.Equal(1155, LastSent.No);
+    }
+
+    [Theory]
+    [InlineData("\"8\"", 8)]
+    [InlineData("\"7\"", 7)]
+    [InlineData("\"\"", 8)]
+    [InlineData("\"42\"", 8)]
+    [InlineData("3", 3)]
+    public void Placed_building_opens_its_construction_screen(string mapTp, int type)
+    {
+        var wc = W;
+        wc.OnACK_GROUP_BUILD_SUCCESS(Ev("{\"k\":5,\"x\":1,\"y\":2,\"mapTp\":" + mapTp + ",\"buildId\":\"UB9\"}"));
+        var shown = Shown.Single();
+        Assert.Equal("UnionBuildingBuildUI", shown.ui);
+        Assert.Equal(type, shown.ps.GetInt("type"));
+        Assert.True(shown.ps.GetBool("is1157"));
+        Assert.True(wc.IsBuildingGUILD_BASE);
+        Assert.Equal(new[] { "CloseUI" }, UiEventsOf("TerritoryBuildingUI"));
+    }
+
+    [Fact]
+    public void View_replaces_the_cache_and_reaches_three_screens()
+    {
+        var wc = WithView("[{\"uid\":\"a\"}]");
+        wc.OnACK_GROUP_BUILD_VIEW(Ev("{\"k\":5,\"x\":120,\"y\":340}"));
+        Assert.False(wc.GetGroupBuildView(5, 120, 340).ContainsKey("participant"));
+        Assert.Equal(3, UiEvents.Count);
+    }
+
+    public static TheoryData<string, string, string> Syncs => new()
+    {
+        { null, "[{\"uid\":\"a\",\"marchId\":\"1\"}]", "a1" },
+        { "[]", "[{\"uid\":\"a\",\"marchId\":\"1\"}]", "a1" },
+        { "[{\"uid\":\"a\",\"marchId\":\"1\"}]", "[{\"uid\":\"b\",\"marchId\":\"2\"}]", "a1,b2" },
+        // a repeated push updates the member instead of listing it twice
+        { "[{\"uid\":\"a\",\"marchId\":\"1\"}]", "[{\"uid\":\"a\",\"marchId\":\"1\"},{\"uid\":\"b\",\"marchId\":\"2\"}]", "a1,b2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Syncs))]
+    public void Sync_merges_members(string cached, string pushed, string result)
+    {
+        var wc = WithView(cached);
+        wc.OnACK_GROUP_BUILD_DATA_SYNC(Ev("{\"k\":5,\"x\":120,\"y\":340,\"participant\":" + pushed + "}"));
+        Assert.Equal(result, Uids(wc));
+        Assert.Equal(new[] { "RefershData" }, UiEventsOf("UnionBuildingBuildUI"));
+        Assert.Equal(new[] { "UpdateUI" }, UiEventsOf("UnionBuildGarrisonUI"));
+    }
+
+    [Theory]
+    [InlineData(",\"flagInfo\":{}", 10, 1)]
+    [InlineData("", 10, 1)]
+    [InlineData(",\"flagInfo\":{\"hp\":50}", 50, 0)]
+    public void Sync_replaces_a_filled_state_whole(string state, int hp, int status)
+    {
+        var wc = WithView(null);
+        wc.OnACK_GROUP_BUILD_DATA_SYNC(Ev("{\"k\":5,\"x\":120,\"y\":340" + state + "}"));
+        var flag = wc.GetGroupBuildView(5, 120, 340).GetSubJsonTree("flagInfo");
+        Assert.Equal((hp, status), (flag.GetInt("hp"), flag.GetInt("status")));
+    }
+
+    [Fact]
+    public void Pushes_for_an_uncached_building_are_dropped()
+    {
+        var wc = WithView(null);
+        wc.OnACK_GROUP_BUILD_DATA_SYNC(Ev("{\"k\":5,\"x\":1,\"y\":1,\"participant\":[{\"uid\":\"a\"}]}"));
+        wc.OnACK_GROUP_BUILD_DEL_MARCH(Ev("{\"k\":5,\"x\":1,\"y\":1,\"uid\":\"a\"}"));
+        Assert.Empty(UiEvents);
+        Assert.Null(wc.GetGroupBuildView(5, 1, 1));
+    }
+
+    [Theory]
+    [InlineData("a", "a1,b2")]
+    [InlineData("z", "a1,b2,a3")]
+    public void Del_march_removes_the_later_row_of_that_member(string uid, string result)
+    {
+        var wc = WithView("[{\"uid\":\"a\",\"marchId\":\"1\"},{\"uid\":\"b\",\"marchId\":\"2\"},{\"uid\":\"a\",\"marchId\":\"3\"}]");
+        wc.OnACK_GROUP_BUILD_DEL_MARCH(Ev("{\"k\":5,\"x\":120,\"y\":340,\"uid\":\"" + uid + "\",\"groupResourceInfo\":{\"hp\":3}}"));
+        Assert.Equal(result, Uids(wc));
+        Assert.Equal(3, wc.GetGroupBuildView(5, 120, 340).GetInt("groupResourceInfo.hp"));
+        Assert.Equal(2, UiEvents.Count);
+    }
+
+    [Fact]
+    public void Status_info_goes_to_the_detail_screen_and_leaves_the_cache()
+    {
+        var wc = WithView(null);
+        wc.OnACK_GROUP_BUILD_STATUS_INFO(Ev("{\"flagInfo\":{\"k\":5,\"x\":120,\"y\":340,\"hp\":99}}"));
+        Assert.Equal(10, wc.GetGroupBuildView(5, 120, 340).GetInt("flagInfo.hp"));
+        Assert.Equal(new[] { "UpdateView" }, UiEventsOf("UnionFortressDetailUI"));
+    }
+}

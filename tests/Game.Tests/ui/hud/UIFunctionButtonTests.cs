@@ -1,0 +1,52 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.activity;
+using Game.ui.hud;
+using Game.ui.list;
+
+namespace Game.Tests.ui.hud;
+
+/// <summary>One function button: the dispatch's guards and the red point a reused button gets back.</summary>
+public class UIFunctionButtonTests
+{
+    [Fact]
+    public void The_dispatch_refuses_while_guiding_shows_the_unlock_tip_for_locked_features_and_opens_the_rest()
+    {
+        using var h = new HudWorld();
+        h.Table("f_funtion_unlock_h5", HudWorld.FeatureTable);
+        TaskController._isGuiding = true;
+        UIFunctionButton.OpenWindow("MORE", null);
+        Assert.DoesNotContain(h.W.Screens.Shown, s => s.name == "OtherUI");
+        TaskController._isGuiding = false;
+        UIFunctionButton.OpenWindow("LOCKED", null);
+        Assert.Single(h.W.Screens.Toasts);
+        UIFunctionButton.OpenWindow("MORE", null);
+        Assert.Contains(h.W.Screens.Shown, s => s.name == "OtherUI");
+        UIFunctionButton.OpenWindow("H10", null);
+        UIFunctionButton.OpenWindow("H23", null);
+        UIFunctionButton.OpenWindow("BACK", null);
+        var logs = h.W.Logs.Entries.Select(e => e.Message).ToList();
+        Assert.DoesNotContain(logs, l => l.Contains("ShowInQueue quick 3"));
+        Assert.Contains(logs, l => l.Contains("ShowInQueue quick 2 online=True"));
+        Assert.DoesNotContain(h.W.Screens.Shown, s => s.name == "NewServerTipsUI");
+    }
+
+    [Fact]
+    public void A_reused_button_gets_its_point_back_after_the_hired_queue_moved_it()
+    {
+        using var h = new HudWorld();
+        h.Props.SetObject("maincity.queue.2", JsonTree.Create("active_time", h.ServerNow + 3600, "time", 0, "build_idu", "1"));
+        var hud = h.Open();
+        var o = XList.Clone(UIFunctionButton.Element(), hud.Owner);
+        o.SetActive(true);
+        var b = o.GetComponent<UIFunctionButton>();
+        var point = o.FindChild("point");
+        var home = point.Transform.LocalPosition;
+        hud.SetFunctionButtonId(b, "BUILD_HIRE", UIdir.LEFT);
+        b.MovePointForHire();
+        Assert.Equal("image_z", point.GetComponent<UISprite>().SpriteName);
+        b.SetButton("PAYMENT", (int)UIdir.LEFT);
+        Assert.Equal(("red_point", home), (point.GetComponent<UISprite>().SpriteName, point.Transform.LocalPosition));
+        Assert.False(point.GetComponent<TweenPosition>().Enabled);
+    }
+}

@@ -1,0 +1,43 @@
+using Game.core.data;
+using Game.ui.hud;
+using Game.ui.list;
+
+namespace Game.Tests.ui.hud;
+
+/// <summary>The HUD's function buttons: which area shows which ids, and the city-bonus refresh.</summary>
+public class XHudFunctionButtonsTests
+{
+    private static List<string> Names(UIMain hud, string path) => hud.xSubObject(path).GetComponent<XList>().Select(w => w.Owner.Name).ToList();
+
+    [Fact]
+    public void Seven_top_ids_show_five_and_the_rest_close_the_left_area()
+    {
+        using var h = new HudWorld();
+        h.Table("f_funtion_unlock_h5", HudWorld.FeatureTable);
+        var hud = h.Open();
+        Assert.Equal(new[] { "T1", "T2", "T3", "T4", "T5" }, Names(hud, "TopBox/topList"));
+        Assert.Equal(new[] { "L1", "T6", "T7" }, Names(hud, "leftList"));
+        Assert.False(hud.xSubObject("RightBox").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_feature_row_without_type_mobile_is_in_no_area()
+    {
+        using var h = new HudWorld();
+        h.Table("f_funtion_unlock_h5", HudWorld.FeatureTable);
+        Assert.DoesNotContain("NOTYPE", h.W.Actor.GetComponent<Game.ui.guide.FeatureController>().getCfgByType(1, 1, true));
+    }
+
+    [Fact]
+    public void Three_buff_paths_changed_in_one_frame_refresh_the_bonus_buttons_once()
+    {
+        using var h = new HudWorld();
+        var hud = h.Open();
+        var refreshes = hud.functionButtons.increaseRefreshes;
+        h.Set("crazy_endtime", h.ServerNow + 50);
+        h.Set("peace_cd", h.ServerNow + 90);
+        h.Set("mainCityBuff.buff_info", JsonTree.Create("b1", JsonTree.Create("end_time", h.ServerNow + 10)));
+        h.W.Step(4);
+        Assert.Equal(refreshes + 1, hud.functionButtons.increaseRefreshes);
+    }
+}

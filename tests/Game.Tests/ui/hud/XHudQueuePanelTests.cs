@@ -1,0 +1,88 @@
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.castle.building;
+using Game.gameplay.world;
+using Game.ui.hud;
+using Game.ui.list;
+
+namespace Game.Tests.ui.hud;
+
+/// <summary>The HUD's queue panel: which rows a rebuild draws, which changes rebuild it, and rebuilds asked for in one.</summary>
+public class XHudQueuePanelTests
+{
+    private static XList QueueList(UIMain hud) => hud.xSubObject("queue/widget/BuildQueueList").GetComponent<XList>();
+
+    [Fact]
+    public void A_level_only_building_change_rebuilds_no_queue()
+    {
+        using var h = new HudWorld();
+        var hud = h.Open();
+        var rebuilds = hud.queuePanel.queueRebuilds;
+        h.Set("maincity.building_list.5", JsonTree.Create("build_id", "B5", "build_lv", 4));
+        h.W.Step(3);
+        Assert.Equal(rebuilds, hud.queuePanel.queueRebuilds);
+        h.Set("maincity.building_list.41", JsonTree.Create("build_id", "B41", "train", JsonTree.Create("soldier_id", "S1", "num", 5, "time", h.ServerNow + 60)));
+        h.W.Step(3);
+        Assert.Equal(rebuilds + 1, hud.queuePanel.queueRebuilds);
+    }
+
+    [Fact]
+    public void The_queue_panel_starts_closed_at_castle_level_one()
+    {
+        using var h = new HudWorld(p => p.SetInt("maincity.building_list.1.build_lv", 1));
+        var hud = h.Open();
+        Assert.Equal(0f, hud.xSubObject("queue/widget").Transform.LocalScale.Y);
+        Assert.False(hud.m_openQueue);
+    }
+
+    [Fact]
+    public void The_queue_panel_shows_running_work_and_training_beats_upgrade()
+    {
+        using var h = new HudWorld();
+        var now = h.ServerNow;
+        h.Props.SetObject("maincity.queue", JsonTree.Create(
+            "1", JsonTree.Create("time", now + 300, "build_idu", "1"),
+            "2", JsonTree.Create("time", now - 5, "build_idu", "1")));
+        h.Props.SetObject("maincity.building_list.41", JsonTree.Create("build_id", "B41",
+            "train", JsonTree.Create("soldier_id", "S1", "num", 5, "time", now + 60),
+            "upgrade", JsonTree.Create("soldier_id", "S2", "old_soldier_id", "S1", "num", 3, "time", now + 90)));
+        var hud = h.Open();
+        var rows = QueueList(hud).Select(w => w.Owner).ToList();
+        var buildings = rows.Select(r => r.GetComponent<XQueueItemBuilding>()).Where(b => b != null).ToList();
+        Assert.Single(buildings);
+        Assert.NotNull(buildings[0].data);
+        var names = rows.Select(r => r.FindChild("name")?.GetComponent<UILabel>()?.Text).ToList();
+        Assert.Contains("arms_name_S1: 5", names);
+        Assert.DoesNotContain("arms_name_S2: 3", names);
+    }
+
+    [Fact]
+    public void A_rebuild_asked_for_inside_a_rebuild_runs_once_more_on_the_next_frame()
+    {
+        using var h = new HudWorld();
+        var hud = h.Open();
+        var n = hud.queuePanel.queueRebuilds;
+        hud.on_update_queue_list = true;
+        for (var i = 0; i < 3; i++) hud.UpdateQueueList();
+        hud.on_update_queue_list = false;
+        Assert.Equal(n, hud.queuePanel.queueRebuilds);
+        h.W.Step(3);
+        Assert.Equal(n + 1, hud.queuePanel.queueRebuilds);
+        Assert.False(hud.is_set_next_frame_update);
+    }
+
+    [Fact]
+    public void An_empty_world_panel_hides_and_its_own_subscription_brings_it_back()
+    {
+        using var h = new HudWorld();
+        var hud = h.Open(true);
+        var queue = hud.xSubObject("queue");
+        Assert.False(queue.ActiveSelf);
+        h.W.Actor.GetComponent<WorldController>().marchQueueList.Add(JsonTree.Create("marchId", "m1", "marchTp", 2, "marchTo", 1,
+            "sTime", h.ServerNow, "eTime", h.ServerNow + 600, "endPosX", 10, "endPosY", 20));
+        h.W.Actor.GetComponent<Game.core.events.EventController>().FireEvent("task_update", JsonTree.Empty);
+        Assert.True(queue.ActiveSelf);
+        Assert.Equal(1, QueueList(hud).count);
+    }
+}
