@@ -152,6 +152,14 @@ public sealed partial class TestWorld
         return o.GetComponent<T>();
     }
 
+    /// <summary>Fails unless each of the space-separated names stands somewhere under <paramref name="o"/> (at any depth).</summary>
+    public static void AssertHolds(SceneObject o, string names)
+    {
+        Assert.True(o != null, "nothing built");
+        var lacks = names.Split(' ', StringSplitOptions.RemoveEmptyEntries).Where(n => Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, n) == null).ToList();
+        Assert.True(lacks.Count == 0, o.Name + " lacks " + string.Join(", ", lacks));
+    }
+
     /// <summary>A widget of a size at a local position under a parent.</summary>
     public static T Widget<T>(SceneObject parent, string name, int w = 100, int h = 50, float x = 0, float y = 0) where T : UIWidget, new()
     {
@@ -176,6 +184,24 @@ public sealed partial class TestWorld
         var ask = Services.Asked[at];
         Services.Asked.RemoveAt(at);
         ask.onInfo(tree);
+        Step();
+    }
+
+    /// <summary>
+    /// Answers the last request for <paramref name="action"/> asked with reply codes (it stays recorded) with a code and
+    /// an info tree, running no frames.
+    /// </summary>
+    public void ReplyNow(string action, string code, JsonTree info)
+    {
+        var at = Services.AskedWithCodes.FindLastIndex(a => a.action == action);
+        Assert.True(at >= 0, "nothing asked for " + action);
+        Services.AskedWithCodes[at].onReply(code, info);
+    }
+
+    /// <summary>Answers the last request for <paramref name="action"/> asked with reply codes with "ok" and a JSON info, then runs a frame.</summary>
+    public void Reply(string action, string json)
+    {
+        ReplyNow(action, "ok", JsonTree.Parse(json) ?? throw new ArgumentException(json));
         Step();
     }
 
