@@ -4,7 +4,7 @@ using Game.gameplay.castle.building;
 
 namespace Game.Tests.gameplay.castle.building;
 
-/// <summary>The variants' own rules, the three dialogs and the templates' children.</summary>
+/// <summary>The war-soul building's rule text.</summary>
 public class UIB39BuildingInfoTests
 {
     [Fact]

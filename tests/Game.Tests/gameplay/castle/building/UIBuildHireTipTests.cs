@@ -7,7 +7,7 @@ using Game.ui.helpers;
 
 namespace Game.Tests.gameplay.castle.building;
 
-/// <summary>The variants' own rules, the three dialogs and the templates' children.</summary>
+/// <summary>The hire dialog of the second build queue, and the templates of the dialog and the queue cell.</summary>
 public class UIBuildHireTipTests
 {
     private const long T = BuildingScene.Now;

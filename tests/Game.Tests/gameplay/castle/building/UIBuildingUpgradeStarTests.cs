@@ -4,7 +4,7 @@ using Game.ui.helpers;
 
 namespace Game.Tests.gameplay.castle.building;
 
-/// <summary>The variants' own rules, the three dialogs and the templates' children.</summary>
+/// <summary>The star dialog: the stars and strength gained, and the confirmation that redraws its opener.</summary>
 public class UIBuildingUpgradeStarTests
 {
     [Theory]

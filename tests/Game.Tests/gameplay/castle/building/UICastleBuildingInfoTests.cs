@@ -3,7 +3,7 @@ using Game.gameplay.castle.building;
 
 namespace Game.Tests.gameplay.castle.building;
 
-/// <summary>The variants' own rules, the three dialogs and the templates' children.</summary>
+/// <summary>The castle's upgrade panel: the warning before an upgrade at the shield level.</summary>
 public class UICastleBuildingInfoTests
 {
     private const long T = BuildingScene.Now;

@@ -5,7 +5,7 @@ using Game.gameplay.castle.building;
 
 namespace Game.Tests.gameplay.castle.building;
 
-/// <summary>The variants' own rules, the three dialogs and the templates' children.</summary>
+/// <summary>The resources panel: the hospital that keeps wounded soldiers, and the task guide's one jump target.</summary>
 public class UIResourcesBuildingInfoTests
 {
     [Theory]

@@ -5,7 +5,7 @@ using Game.ui.helpers;
 
 namespace Game.Tests.gameplay.castle.building;
 
-/// <summary>The variants' own rules, the three dialogs and the templates' children.</summary>
+/// <summary>The building panels' templates hold every part the shared panel code finds.</summary>
 public class XBuildingPublicInfoTests
 {
     [Theory]

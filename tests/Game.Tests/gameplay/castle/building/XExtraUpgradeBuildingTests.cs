@@ -9,7 +9,7 @@ using static Game.ui.TemplateKit;
 
 namespace Game.Tests.gameplay.castle.building;
 
-/// <summary>The resource-cost label and the compact upgrade strip over the fixture player.</summary>
+/// <summary>The compact upgrade strip over the fixture player.</summary>
 public class XExtraUpgradeBuildingTests
 {
     private const long T = BuildingScene.Now;

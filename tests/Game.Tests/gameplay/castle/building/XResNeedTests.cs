@@ -6,7 +6,7 @@ using static Game.ui.TemplateKit;
 
 namespace Game.Tests.gameplay.castle.building;
 
-/// <summary>The resource-cost label and the compact upgrade strip over the fixture player.</summary>
+/// <summary>The resource-cost label over the fixture player.</summary>
 public class XResNeedTests
 {
     private static XResNeed Cost(TestWorld b)

@@ -5,7 +5,7 @@ using Game.ui.list;
 
 namespace Game.Tests.gameplay.castle.item;
 
-/// <summary>The skin list of one category and the city buff list with buying, the hallow's free item and the prison warning.</summary>
+/// <summary>The city buff list with buying, the hallow's free item and the prison warning.</summary>
 public class UIUseIncreaseItemsTests
 {
     private static readonly JsonTree Shields = JsonTree.Parse(

@@ -4,7 +4,7 @@ using Game.ui.helpers;
 
 namespace Game.Tests.gameplay.world.march;
 
-/// <summary>The scout prompt's cost and march, and the war-fever notice before an attack.</summary>
+/// <summary>The scout prompt's cost and march.</summary>
 [Collection("ConfigStatics")]
 public class UIWorldScoutTests : MarchScreenBase
 {
