@@ -1,18 +1,16 @@
 using System.Text.Json.Nodes;
 using Game.core.data;
-using Game.core.time;
 using Game.core.util;
 using Game.gameplay.castle.building;
 using Game.Tests.net.http;
 using Game.ui;
-using Game.ui.helpers;
 using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.castle.building;
 
 /// <summary>The panels' requests against the DevServer: the exact fields sent, and what closes or redraws.</summary>
 [Collection("Http")]
-public sealed class UpgradeFlowTests
+public sealed class UIUpgradeBuildingInfoServerTests
 {
     private const long T = BuildingScene.Now;
 
