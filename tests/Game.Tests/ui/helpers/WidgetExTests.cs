@@ -1,7 +1,11 @@
 using Engine;
 using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
 using Game.core.localization;
+using Game.core.resource;
 using Game.ui;
+using Game.ui.helpers;
 
 namespace Game.Tests.ui.helpers;
 
@@ -186,5 +190,69 @@ public class WidgetExTests
         Assert.Equal(expected, WidgetEx.XClamp(v, min, max));
         Assert.Equal(expected, WidgetEx.XClamp((float)v, min, max));
         Assert.Equal((long)expected, WidgetEx.XClamp<long>(v, min, max));
+    }
+
+    private static void AtlasTable(params string[] spriteToAtlas)
+    {
+        var t = new JsonTree();
+        for (var i = 0; i + 1 < spriteToAtlas.Length; i += 2) t.SetString(spriteToAtlas[i], spriteToAtlas[i + 1], true);
+        ConfigManager.m_scripts["Atlas"] = t;
+        XStyleMgr.instance.m_atlasCfg = null;
+    }
+
+    [Theory]
+    [InlineData("German", "btn_center_English", "btn_center_English", "btn_center_de")]
+    [InlineData("German", "btn_center_de", "btn_center_de")]
+    [InlineData("Klingon", "btn_center_en", "btn_center_en")]
+    [InlineData("German", null, "btn_center_x")]
+    public void Language_key_tries_language_name_then_English_then_short_code_then_en(string lang, string expected, params string[] known)
+    {
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
+        LocalizationMgr.m_curLang = lang;
+        AtlasTable(known.SelectMany(k => new[] { k, "atlas/lang" }).ToArray());
+        Assert.Equal(expected, WidgetEx.GetLangSpriteKey("btn_center"));
+    }
+
+    [Fact]
+    public void Unmapped_name_clears_the_atlas_and_a_mapped_one_sets_it()
+    {
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
+        var s = TestWorld.Widget<UISprite>(w.Desktop, "s");
+        WidgetEx.SetSpriteName(s, "Icon_coin");
+        Assert.Equal("atlas/common", s.Atlas?.Name);
+        WidgetEx.SetSpriteName(s, "not_in_table");
+        Assert.Null(s.Atlas);
+        Assert.Equal("not_in_table", s.SpriteName);
+    }
+
+    [Theory]
+    [InlineData(40, 40, 50, 50)]
+    [InlineData(80, 20, 100, 25)]
+    [InlineData(20, 80, 12, 50)]
+    [InlineData(100, 50, 100, 50)]
+    public void Size_fitting_keeps_the_sprite_aspect_in_the_box(int sw, int sh, int ew, int eh)
+    {
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
+        ResourceManager.Load<UIAtlas>("atlas/common").AddSprite("fit_" + sw + "_" + sh, sw, sh);
+        AtlasTable("fit_" + sw + "_" + sh, "atlas/common");
+        var s = TestWorld.Widget<UISprite>(w.Desktop, "s", 7, 7);
+        WidgetEx.SetSpriteName(s, "fit_" + sw + "_" + sh, 100, 50, true);
+        Assert.Equal((ew, eh), (s.Width, s.Height));
+    }
+
+    [Fact]
+    public void Bundle_atlas_already_loaded_sets_the_real_sprite_at_once()
+    {
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
+        var bundle = new UIAtlas("bundle/icons");
+        bundle.AddSprite("castle_1", 10, 10);
+        ResourceManager.CacheAsset("bundle/icons", bundle);
+        var s = TestWorld.Widget<UISprite>(w.Desktop, "s");
+        var done = 0;
+        var shown = new List<string>();
+        WidgetEx.SetBundleSpriteName(s, "castle_1", "bundle/icons", "Icon_coin", null, () => done++);
+        Assert.Equal("castle_1", s.SpriteName);
+        Assert.Same(bundle, s.Atlas);
+        Assert.Equal(1, done);
     }
 }
