@@ -2,7 +2,6 @@ using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.activity;
-using Game.net;
 using Game.net.login;
 using Game.ui;
 
@@ -260,5 +259,53 @@ public class ScreenManagerTests
         f.Step(3);
         Assert.True(f.Screens.UIActivied("AUI"));
         Assert.Equal(0, f.Queue.Count);
+    }
+
+    [Theory]
+    [InlineData("UI/MessageBox", "UI,UI/Message,UI/tip,UI/btnList/0/Text,UI/btnList/1/Text,UI/btnList/2/Text,UI/Close,UI/todayTip/checkbox_bg")]
+    [InlineData("UI/MessageBox2UI", "UI,UI/Message,UI/tip,UI/btnList/0,UI/btnList/1,UI/Close")]
+    [InlineData("UI/MessageBox3UI", "UI,UI/Message,UI/tip,UI/btnList/0,UI/checkbox_bg/desc,UI/Close")]
+    [InlineData("UI/SceneLoadingUI", "")]
+    [InlineData("UI/CloudLoadingUI", "")]
+    [InlineData("UI/EmptyUI", "")]
+    [InlineData("UI/ScreenModalShade", "")]
+    public void Templates_carry_the_children_their_code_looks_up(string path, string children)
+    {
+        using var f = new TestWorld(ui: true);
+        var o = f.Host.Resources.Instantiate(path, f.Desktop);
+        Assert.NotNull(o);
+        foreach (var c in children.Split(',', StringSplitOptions.RemoveEmptyEntries)) Assert.True(o.FindChild(c) != null, path + " lacks " + c);
+        if (path.EndsWith("ScreenModalShade", StringComparison.Ordinal))
+        {
+            Assert.NotNull(o.GetComponent<XScreenModalShade>());
+            Assert.NotNull(o.GetComponent<UIButton>());
+            Assert.Equal(0.8f, o.GetComponent<XScreenModalShade>().darkAlpha);
+            return;
+        }
+        var xui = o.GetComponent<XUI>();
+        Assert.NotNull(xui);
+        var expected = path switch
+        {
+            "UI/SceneLoadingUI" => (UI_TYPE.FULL_SCREEN, MODAL_TYPE.MODAL),
+            "UI/CloudLoadingUI" => (UI_TYPE.LoadingUI, MODAL_TYPE.MODAL),
+            "UI/EmptyUI" => (UI_TYPE.FULL_SCREEN, MODAL_TYPE.NONE),
+            _ => (UI_TYPE.POP, MODAL_TYPE.MODAL_WITH_DARK),
+        };
+        Assert.Equal(expected, (xui.m_uiType, xui.m_modal));
+        Assert.Equal(string.Empty, xui.mutexGroup);
+    }
+
+    [Fact]
+    public void A_screen_hidden_before_its_start_runs_no_close_and_gets_one_show_later()
+    {
+        using var f = new TestWorld(ui: true);
+        f.RegisterProbe("AUI");
+        UIMgr.ShowUI("AUI");
+        UIMgr.CloseUI("AUI", true);
+        f.Step(2);
+        var probe = f.Probe("AUI");
+        Assert.Equal((0, 0, 0), (probe.Starts, probe.Shows, probe.Closes));
+        f.Open("AUI");
+        Assert.Equal((1, 1), (probe.Starts, probe.Shows));
     }
 }

@@ -1,11 +1,13 @@
-using Game.gameplay.social;
-using Game.ui.guide;
 using System.Numerics;
+using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
-using Game.ui;
 using Game.gameplay.commerce.shop;
+using Game.gameplay.social;
+using Game.ui;
 using Game.ui.dialogs;
+using Game.ui.guide;
 using Game.ui.helpers;
 
 namespace Game.Tests.ui.dialogs;
@@ -155,5 +157,98 @@ public class MessageBoxTests
         w.Click(UITipsMessageBox.UI_NAME, "btn");
         Assert.True(Assert.Single(results).GetBool("checkbox_value"));
         Assert.False(w.IsOpen(UITipsMessageBox.UI_NAME));
+    }
+
+    private static void Press(TestWorld f, string box, int index)
+    {
+        var b = f.Screens.FindUI(box).FindChild("UI/btnList/" + (index - 1)).GetComponent<UIButton>();
+        foreach (var a in b.OnClick.ToList()) a();
+        f.Step(3);
+    }
+
+    [Fact]
+    public void Escape_on_an_ok_cancel_box_cancels_once()
+    {
+        using var f = new TestWorld(ui: true);
+        int ok = 0, cancel = 0;
+        UIMgr.ShowOKCancelMessageBox("hello", () => ok++, () => cancel++);
+        f.Step();
+        var box = f.Screens.FindUI("MessageBox");
+        Assert.Equal(2, box.FindChild("UI/btnList").Children.Count(c => c.ActiveSelf));
+        Assert.Equal("btn_chengse", box.FindChild("UI/btnList/1").GetComponent<UISprite>().SpriteName);
+        f.Escape();
+        f.Step(3);
+        Assert.Equal((0, 1), (ok, cancel));
+        Assert.False(f.Screens.UIActivied("MessageBox"));
+    }
+
+    [Fact]
+    public void A_second_box_waits_for_the_first_and_both_callers_hear_their_answer()
+    {
+        using var f = new TestWorld(ui: true);
+        var answers = new List<string>();
+        UIMgr.ShowOKCancelMessageBox("first", () => answers.Add("first ok"), () => answers.Add("first cancel"));
+        f.Step();
+        UIMgr.ShowOKCancelMessageBox("second", () => answers.Add("second ok"), () => answers.Add("second cancel"));
+        f.Step();
+        Assert.Contains("first", f.Screens.FindUI("MessageBox").FindChild("UI/Message").GetComponent<UILabel>().Text);
+        Press(f, "MessageBox", 2);
+        Assert.Equal(new[] { "first cancel" }, answers);
+        Assert.True(f.Screens.UIActivied("MessageBox"));
+        Assert.Contains("second", f.Screens.FindUI("MessageBox").FindChild("UI/Message").GetComponent<UILabel>().Text);
+        Press(f, "MessageBox", 1);
+        Assert.Equal(new[] { "first cancel", "second ok" }, answers);
+    }
+
+    [Fact]
+    public void A_box_hidden_by_navigation_is_no_answer_and_returns_when_that_screen_closes()
+    {
+        using var f = new TestWorld(ui: true);
+        f.RegisterProbe("Full", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN });
+        var answers = new List<string>();
+        UIMgr.ShowOKCancelMessageBox("ask", () => answers.Add("ok"), () => answers.Add("cancel"));
+        f.Step();
+        f.Open("Full");
+        f.Step(3);
+        Assert.False(f.Screens.UIActivied("MessageBox"));
+        Assert.Empty(answers);
+        UIMgr.CloseUI("Full", true);
+        f.Step(3);
+        Assert.True(f.Screens.UIActivied("MessageBox"));
+        Press(f, "MessageBox", 1);
+        Assert.Equal(new[] { "ok" }, answers);
+    }
+
+    [Fact]
+    public void Box_tasks_yield_the_answer_or_end_when_no_box_can_answer()
+    {
+        using var f = new TestWorld(ui: true);
+        var task = BehaviourExt.StartTask<string>(f.Screens, UIMgr.ShowOKCancelMessageBoxAsync("q"));
+        f.Step(2);
+        Assert.False(task.isOver);
+        Press(f, "MessageBox", 2);
+        f.Step(2);
+        Assert.True(task.isOver);
+        Assert.Equal("cancel", task.Value);
+
+        var waiting = BehaviourExt.StartTask<string>(f.Screens, UIMgr.ShowOKMessageBoxAsync("again"));
+        var queued = BehaviourExt.StartTask<string>(f.Screens, UIMgr.ShowOKMessageBoxAsync("queued"));
+        f.Step(2);
+        UIMgr.ResetAllUI();
+        f.Step(3);
+        Assert.True(waiting.isOver && queued.isOver);
+        Assert.Null(waiting.Value);
+        Assert.Null(queued.Value);
+    }
+
+    [Fact]
+    public void Ok_box_without_callback_shows_and_ignores_the_answer()
+    {
+        using var f = new TestWorld(ui: true);
+        UIMgr.ShowOKMessageBox("plain", (Action)null);
+        f.Step();
+        Assert.True(f.Screens.UIActivied("MessageBox"));
+        Press(f, "MessageBox", 1);
+        Assert.False(f.Screens.UIActivied("MessageBox"));
     }
 }
