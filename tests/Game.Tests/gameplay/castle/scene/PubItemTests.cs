@@ -8,7 +8,8 @@ using Game.ui.guide;
 
 namespace Game.Tests.gameplay.castle.scene;
 
-public class TavernAndRuinsTests
+/// <summary>The tavern on the city map: its summon marker, its locked site and its menu.</summary>
+public class PubItemTests
 {
     private const string Calls = "{\"1\":{\"cost_type\":\"I1\",\"cost_num\":1},\"3\":{\"cost_type\":\"I3\",\"cost_num\":1},\"4\":{\"cost_type\":\"I4\",\"cost_num\":10}}";
 
@@ -97,33 +98,5 @@ public class TavernAndRuinsTests
         f.World.Step(3);
         Assert.Contains(item.m_menu_data, d => d.name == "kingdomEvent");
         Assert.Single(item.m_menu_data, d => d.name == "kingdomEvent");
-    }
-
-    [Theory]
-    [InlineData(false, false, false, false)]
-    [InlineData(true, false, false, true)]
-    [InlineData(true, true, true, false)]
-    public void The_ruins_model_follows_unlock_and_activation(bool unlocked, bool active, bool m1, bool m2)
-    {
-        using var f = City(false, c =>
-        {
-            if (!unlocked) ConfigManager.m_scripts["ruins_unlock"] = JsonTree.Parse("{\"2\":{\"building_id\":\"B52\",\"set\":1}}");
-            if (active) c.Props.SetObject("ruinsView.1", JsonTree.Create("id", 1));
-        });
-        var model = f.Slot("51").FindChild("buildingModel");
-        Assert.Equal(m1, model.FindChild("m1").ActiveSelf);
-        Assert.Equal(m2, model.FindChild("m2").ActiveSelf);
-        var item = f.Item<XRuinsBuilding>("51");
-        Assert.Equal(unlocked ? "B51" : "B0", item.m_build_id);
-        item.OnClick3D(model);
-        if (active)
-        {
-            f.Settle();
-            Assert.True(UIMgr.IsUIActive(UICityMenu.UI_NAME));
-            return;
-        }
-        var shown = f.World.Services.Shown.Last();
-        Assert.Equal("RuinsCrystalUI", shown.ui);
-        Assert.Equal(("1", "RuinsBtn", "51"), (shown.ps.GetString("ruins_id"), shown.ps.GetString("toggle"), shown.ps.GetString("build_idu")));
     }
 }
