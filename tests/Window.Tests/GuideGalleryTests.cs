@@ -1,7 +1,7 @@
 using Engine.Ui;
 using Game.ui.gallery;
 using Game.ui.guide;
-using static Window.Tests.GalleryTests;
+using static Window.Tests.WindowShots;
 
 namespace Window.Tests;
 

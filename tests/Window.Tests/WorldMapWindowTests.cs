@@ -4,6 +4,7 @@ using DevServer.Api;
 using DevServer.Store;
 using Engine.Rendering;
 using Engine.Ui;
+using static Window.Tests.WindowShots;
 
 namespace Window.Tests;
 
@@ -11,17 +12,6 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class WorldMapWindowTests
 {
-    private static (byte, byte, byte) Rgb(Color32 c) => (c.R, c.G, c.B);
-
-    private static (byte, byte, byte) Rgb((byte R, byte G, byte B, byte A) c) => (c.R, c.G, c.B);
-
-    private static (byte, byte, byte) At(PngImage png, float designX, float designY)
-    {
-        var p = DesignSpace.ToPixel(new(designX, designY));
-        var c = png[(int)p.X, (int)p.Y];
-        return (c.R, c.G, c.B);
-    }
-
     // The kingdom map's stagger: odd rows shift half a tile right; rows are half a tile apart.
     private static (float x, float y) Local(int x, int y) => (((x - (y & 1)) / 2) * 254 + ((y & 1) == 1 ? 127 : 0), -(y * 64));
 
