@@ -144,19 +144,24 @@ public sealed partial class TestWorld
         return o;
     }
 
-    /// <summary>The component of a template built under the desktop, renamed when a name is given.</summary>
-    public T Make<T>(string template, string name = null) where T : class
+    /// <summary>The component of a template built under the desktop, renamed when a name is given, after <paramref name="frames"/> frames.</summary>
+    public T Make<T>(string template, string name = null, int frames = 0) where T : class
     {
         var o = Make(template);
         if (name != null) o.Name = name;
+        if (frames > 0) Step(frames);
         return o.GetComponent<T>();
     }
 
-    /// <summary>Fails unless each of the space-separated names stands somewhere under <paramref name="o"/> (at any depth).</summary>
+    /// <summary>
+    /// Fails unless each of the space-separated names stands somewhere under <paramref name="o"/> (at any depth); an
+    /// "a/b" path is found from the first part named a.
+    /// </summary>
     public static void AssertHolds(SceneObject o, string names)
     {
         Assert.True(o != null, "nothing built");
-        var lacks = names.Split(' ', StringSplitOptions.RemoveEmptyEntries).Where(n => Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, n) == null).ToList();
+        var lacks = names.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Where(n => Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, n) == null && CommonUi.Find(o, n) == null).ToList();
         Assert.True(lacks.Count == 0, o.Name + " lacks " + string.Join(", ", lacks));
     }
 

@@ -1,4 +1,3 @@
-using Engine;
 using Game.core.data;
 using Game.gameplay.castle.building;
 using Game.ui;
@@ -10,15 +9,6 @@ namespace Game.Tests.gameplay.castle.building;
 public class XQueueItemBuildingTests
 {
     private const long T = BuildingScene.Now;
-
-    // ---------- queue cells ----------
-
-    private static T Cell<T>(TestWorld b, string path) where T : XQueueItemBase
-    {
-        var o = b.Host.Resources.Instantiate(path, b.Desktop);
-        b.Step();
-        return o.GetComponent<T>();
-    }
 
     private static JsonTree Working(TestWorld b, long left, string idu = "11")
     {
@@ -33,7 +23,7 @@ public class XQueueItemBuildingTests
     public void A_building_cell_at_the_free_time_offers_the_free_finish_and_one_second_more_the_speed_up(int left, XQueueItemBuilding.BtnState state, string sprite)
     {
         using var b = BuildingScene.City();
-        var cell = Cell<XQueueItemBuilding>(b, XQueueItemBuilding.TemplatePath);
+        var cell = b.Make<XQueueItemBuilding>(XQueueItemBuilding.TemplatePath, frames: 1);
         cell.data = Working(b, left);
         Assert.Equal(state, cell.State);
         Assert.Equal(sprite, BuildingUi.GetSprite(cell.Owner, "Btn_Queue_Cell"));
@@ -51,7 +41,7 @@ public class XQueueItemBuildingTests
     public void A_building_cell_whose_queue_ended_turns_idle_and_clears_its_red_point()
     {
         using var b = BuildingScene.City();
-        var cell = Cell<XQueueItemBuilding>(b, XQueueItemBuilding.TemplatePath);
+        var cell = b.Make<XQueueItemBuilding>(XQueueItemBuilding.TemplatePath, frames: 1);
         cell.data = Working(b, 500);
         b.BuildQueue(1, T - 1, "11");
         cell.data.GetSubJsonTree("buildQueue").SetInt64("time", T - 1);
@@ -65,7 +55,7 @@ public class XQueueItemBuildingTests
     public void Refresh_events_of_the_other_queue_type_leave_a_cell_alone()
     {
         using var b = BuildingScene.City();
-        var cell = Cell<XQueueItemBuilding>(b, XQueueItemBuilding.TemplatePath);
+        var cell = b.Make<XQueueItemBuilding>(XQueueItemBuilding.TemplatePath, frames: 1);
         cell.data = Working(b, 500);
         b.BuildQueue(1, T - 1, "11");
         cell.data.GetSubJsonTree("buildQueue").SetInt64("time", T - 1);
@@ -81,7 +71,7 @@ public class XQueueItemBuildingTests
         using var b = BuildingScene.City();
         b.Props.SetSubJsonTree("maincity.building_list.20", JsonTree.Create("build_idu", 20, "build_id", "B19", "build_lv", 1,
             "tech_id", "T1", "tech_lv", 1, "end_time", T + 1000));
-        var building = Cell<XQueueItemBuilding>(b, XQueueItemBuilding.TemplatePath);
+        var building = b.Make<XQueueItemBuilding>(XQueueItemBuilding.TemplatePath, frames: 1);
         building.data = Working(b, 500);
         b.RunFor(1.2f);
         Assert.Equal(QueueItemType.Building, curArrowType);
@@ -90,7 +80,7 @@ public class XQueueItemBuildingTests
         int raised = b.Services.Fired.Count(f => f.name == "Show_Main_Queue_Item_Arrow" && f.ps.GetBool("isShow"));
         building.ShowUI();
         Assert.Equal(raised, b.Services.Fired.Count(f => f.name == "Show_Main_Queue_Item_Arrow" && f.ps.GetBool("isShow")));
-        var tech = Cell<XQueueItemTech>(b, XQueueItemTech.TemplatePath);
+        var tech = b.Make<XQueueItemTech>(XQueueItemTech.TemplatePath, frames: 1);
         Assert.Equal(raised + 1, b.Services.Fired.Count(f => f.name == "Show_Main_Queue_Item_Arrow" && f.ps.GetBool("isShow")));
         b.RunFor(1.2f);
         Assert.Equal(QueueItemType.Tech, curArrowType);

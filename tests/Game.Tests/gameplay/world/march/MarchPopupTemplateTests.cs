@@ -31,6 +31,6 @@ public class MarchPopupTemplateTests
         TemplateRegistry.RegisterAll();
         var o = w.Host.Resources.Instantiate(path, null);
         Assert.NotNull(o.GetComponent(cls));
-        foreach (var child in children.Split(' ', StringSplitOptions.RemoveEmptyEntries)) Assert.True(CommonUi.Find(o, child) != null, path + " lacks " + child);
+        TestWorld.AssertHolds(o, children);
     }
 }
