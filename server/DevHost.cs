@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using DevServer.Socket;
 using DevServer.Store;
@@ -44,15 +45,17 @@ public sealed partial class DevHost : IAsyncDisposable
     {
         var builder = WebApplication.CreateSlimBuilder(DevHostOptions.Builder());
         builder.Logging.ClearProviders();
+        // the sockets are closed at the start of a shutdown; nothing else is worth waiting long for
+        builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(5));
         builder.WebHost.UseUrls(url);
         var app = builder.Build();
         app.MapGet("/", () => "DevServer");
         app.MapDevSocket();
         var hub = (SocketHub)((IApplicationBuilder)app).Properties[SocketHub.Key];
         hub.ServerTime = () => state.Clock.UnixSeconds;
-        state.Push = (no, json) => hub.PushJsonAsync(no, json);
-        hub.GameAnswer = (uidk, frame) => DevOrders.Server.Answer(state, state.AccountOfUidk(uidk), frame);
-        hub.LoginPushes = uidk => Api.WorldActions.LoginPushes(state, state.AccountOfUidk(uidk));
+        state.Push = (account, no, json) => hub.PushFramesAsync(new[] { DevFrame.Json(no, json) with { To = account } });
+        hub.GameAnswer = (account, frame) => DevOrders.Server.Answer(state, account, frame);
+        hub.LoginPushes = account => Api.WorldActions.LoginPushes(state, account);
         hub.AccountOf = state.AccountOfUidk;
         state.StartTicker(frames => hub.PushFramesAsync(frames));
         Faults.FaultRoutes.Map(app);

@@ -29,6 +29,18 @@ public sealed class DevServerOptions
     /// <summary>Where warnings go (a store set aside); null is standard error.</summary>
     public Action<string> Warn { get; init; }
 
+    /// <summary>
+    /// The tests' handles under /_dev/api (scripted answers, the request log, the clock). On for tests; the run
+    /// command's server turns them on with its dev switch (--dev) and leaves them off otherwise.
+    /// </summary>
+    public bool ControlRoutes { get; init; } = true;
+
+    /// <summary>
+    /// A request without an access token acts for the default account, the test world's player, which plays without
+    /// signing in. Only tests: the run command's server refuses such a request as a lapsed login, as a game server does.
+    /// </summary>
+    public bool TokenlessIsDefault { get; init; } = true;
+
     /// <summary>The file the run command's DevServer keeps its state in, beside the game's own user data.</summary>
     public static string DefaultDatabasePath => Path.Combine(Engine.DataFolders.Default, DatabaseFileName);
 }

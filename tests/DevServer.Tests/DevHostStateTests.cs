@@ -220,42 +220,46 @@ public class DevHostStateTests
 
     static Task<DevHost> CopyingTheActor() => DevHost.StartAsync(options: new DevServerOptions { NewAccountsFrom = StoreSeed.DefaultAccountId });
 
-    // A server told to copy the default account makes every new account the same lord, "uidk" included; the socket
-    // login names only that uidk, so it must reach the account that signed in, whichever of the two comes first.
+    // A copy of the test world's player is an account of its own, lord "uidk" included, so the socket login, which
+    // names only that uidk, reaches the one account it belongs to and no other; a uidk nobody has is refused.
     [Theory]
-    [InlineData("aaguest", "aaguest")]
-    [InlineData("zzguest", "zzguest")]
-    [InlineData("zzguest", "default")]
-    public async Task A_socket_login_reaches_the_account_that_signed_in_when_two_share_a_lord(string guest, string signer)
+    [InlineData("guest", "of_guest", "of_default")]
+    [InlineData("default", "of_default", "of_guest")]
+    [InlineData("guessed", null, null)]
+    [InlineData("changed", null, null)]
+    public async Task A_socket_login_reaches_only_the_account_whose_lord_has_its_uidk(string whose, string sees, string never)
     {
         await using var host = await CopyingTheActor();
-        var uidk = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["lord"]!["uidk"]!.ToString();
-        await Login(host, guest);
-        Assert.Equal(uidk, host.Store.Get(StoreSeed.Accounts, guest)!["lord"]!["uidk"]!.ToString());
-        PutMarch(host, "of_default", StoreSeed.DefaultAccountId);
-        PutMarch(host, "of_guest", guest);
-
-        var token = (string)(await Login(host, signer))["info"]!["access_token"];
-        var run = await Call(host, "proxy.php", "?method=IndexAction.run&access_token=" + token);
-        Assert.Equal((string)host.Store.Get(StoreSeed.Accounts, signer)!["uid"], (string)run["info"]!["uid"]!);
-
-        Assert.Equal(new[] { signer == guest ? "of_guest" : "of_default" }, await QueueAtSocketLogin(host, uidk));
-    }
-
-    [Fact]
-    public async Task A_socket_login_no_longer_reaches_a_signed_in_account_whose_lord_changed_its_uidk()
-    {
-        await using var host = await CopyingTheActor();
-        var uidk = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["lord"]!["uidk"]!.ToString();
         var token = (string)(await Login(host, "zzguest"))["info"]!["access_token"];
         await Call(host, "proxy.php", "?method=IndexAction.run&access_token=" + token);
-        var guest = host.Store.Get(StoreSeed.Accounts, "zzguest")!;
-        guest["lord"]!["uidk"] = "someone_else";
-        host.Store.Put(StoreSeed.Accounts, "zzguest", guest);
         PutMarch(host, "of_default", StoreSeed.DefaultAccountId);
         PutMarch(host, "of_guest", "zzguest");
+        string Uidk(string id) => host.Store.Get(StoreSeed.Accounts, id)!["lord"]!["uidk"]!.ToString();
+        Assert.NotEqual(Uidk(StoreSeed.DefaultAccountId), Uidk("zzguest"));
 
-        Assert.Equal(new[] { "of_default" }, await QueueAtSocketLogin(host, uidk));
+        var uidk = whose switch
+        {
+            "guest" => Uidk("zzguest"),
+            "default" => Uidk(StoreSeed.DefaultAccountId),
+            "guessed" => "u100002",
+            _ => Uidk("zzguest"),
+        };
+        if (whose == "changed")
+        {
+            var guest = host.Store.Get(StoreSeed.Accounts, "zzguest")!;
+            guest["lord"]!["uidk"] = "someone_else";
+            host.Store.Put(StoreSeed.Accounts, "zzguest", guest);
+        }
+
+        if (sees == null)
+        {
+            using var ws = await SocketOf(host, uidk);
+            Assert.Equal(new short[] { 1013 }, await ReceiveUntil(ws, 1013));
+            return;
+        }
+        var queue = await QueueAtSocketLogin(host, uidk);
+        Assert.Contains(sees, queue);
+        Assert.DoesNotContain(never, queue);
     }
 
     static async Task<ClientWebSocket> SocketOf(DevHost host, string uidk)
