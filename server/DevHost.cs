@@ -22,7 +22,16 @@ public sealed partial class DevHost : IAsyncDisposable
     public DevStore Store => State.Store;
     public DevClock Clock => State.Clock;
 
-    private DevHost(WebApplication app, string baseUrl, DevState state) { m_app = app; BaseUrl = baseUrl; State = state; }
+    /// <summary>The scripted answers and the log of recent requests.</summary>
+    public Api.GameApiScript Script { get; }
+
+    private DevHost(WebApplication app, string baseUrl, DevState state, Api.GameApiScript script)
+    {
+        m_app = app;
+        BaseUrl = baseUrl;
+        State = state;
+        Script = script;
+    }
 
     /// <summary>Starts a server on <paramref name="url"/>; without options its state is in memory, its own.</summary>
     public static async Task<DevHost> StartAsync(string url = "http://127.0.0.1:0", DevServerOptions options = null)
@@ -61,12 +70,12 @@ public sealed partial class DevHost : IAsyncDisposable
         Faults.FaultRoutes.Map(app);
         Api.SettingsActions.MapSpeedTest(app);
         Api.VerifyActions.Map(app, state);
-        Api.GameApi.Map(app, state);
+        var script = Api.GameApi.Map(app, state);
         Api.WorldMapActions.Map(app, state);
         Content.ContentRoutes.Map(app);
         await app.StartAsync();
         var addr = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>().Addresses.First();
-        return new DevHost(app, addr.TrimEnd('/') + "/", state);
+        return new DevHost(app, addr.TrimEnd('/') + "/", state, script);
     }
 
     /// <summary>What the "record" fault route received.</summary>

@@ -15,8 +15,8 @@ public sealed class DevState : IDisposable
     /// <summary>Pushes a JSON socket message to the connections of one account (its id first); nothing before the socket is mapped.</summary>
     public Func<string, short, string, Task> Push { get; set; } = (_, _, _) => Task.CompletedTask;
 
-    /// <summary>A request without an access token acts for the default account (<see cref="DevServerOptions.TokenlessIsDefault"/>).</summary>
-    public bool TokenlessIsDefault { get; private init; }
+    /// <summary>The server stands in for a test (<see cref="DevServerOptions.ForTests"/>).</summary>
+    public bool ForTests { get; private init; }
 
     /// <summary>The routes under /_dev/api answer (<see cref="DevServerOptions.ControlRoutes"/>).</summary>
     public bool ControlRoutes { get; private init; }
@@ -56,7 +56,7 @@ public sealed class DevState : IDisposable
         }
         return new DevState(store, options.Clock ?? new DevClock(), newPlayer, options.NewAccountsFrom)
         {
-            TokenlessIsDefault = options.TokenlessIsDefault, ControlRoutes = options.ControlRoutes,
+            ForTests = options.ForTests, ControlRoutes = options.ControlRoutes,
         };
     }
 
@@ -86,17 +86,17 @@ public sealed class DevState : IDisposable
     /// The account a socket login with that "uidk" belongs to: the one that signed in with it in this run, while its
     /// lord still has it; null for any other, so a socket is never bound to an account nobody signed in to. Where
     /// requests without a token act for the default account (tests, whose players need not sign in), the account
-    /// whose lord has it.
+    /// whose lord has it, else the default account.
     /// </summary>
     public string AccountOfUidk(string uidk)
     {
         if (string.IsNullOrEmpty(uidk)) return null;
         var signedIn = Sessions.AccountSignedInAs(uidk);
         if (signedIn != null && Store.Get(StoreSeed.Accounts, signedIn)?["lord"]?["uidk"]?.ToString() == uidk) return signedIn;
-        if (!TokenlessIsDefault) return null;
+        if (!ForTests) return null;
         foreach (var (id, doc) in Store.List(StoreSeed.Accounts))
             if (doc["lord"]?["uidk"]?.ToString() == uidk) return id;
-        return null;
+        return StoreSeed.DefaultAccountId;
     }
 
     public void Dispose()

@@ -31,7 +31,7 @@ public static class Program
         var options = new DevServerOptions
         {
             DatabasePath = DevServerOptions.DefaultDatabasePath, Fresh = fresh, NewAccountsFrom = copyFrom,
-            ControlRoutes = dev, TokenlessIsDefault = false,
+            ControlRoutes = dev, ForTests = false,
         };
         DevHost server;
         try

@@ -37,8 +37,8 @@ public sealed class ActionContext
 
     /// <summary>
     /// The account of the request's access token; null for a token this run did not hand out. A request without a
-    /// token is the default account's on a server that allows it (<see cref="DevServerOptions.TokenlessIsDefault"/>,
-    /// tests whose player never signs in), else it has no account either.
+    /// token is the default account's on a test's server (<see cref="DevServerOptions.ForTests"/>, whose player never
+    /// signs in), else it has no account either.
     /// </summary>
     public string AccountId => m_accountId ??= Resolve();
 
@@ -46,7 +46,7 @@ public sealed class ActionContext
     {
         var token = Param("access_token");
         if (token.Length > 0) return State.Sessions.AccountOf(token);
-        return State.TokenlessIsDefault ? StoreSeed.DefaultAccountId : null;
+        return State.ForTests ? StoreSeed.DefaultAccountId : null;
     }
 
     private readonly List<(short no, string json, string account)> m_pushes = new();

@@ -11,7 +11,8 @@ namespace DevServer.Api;
 /// {msg, time, info}. A path prefix stands for a separate server ("/s1/proxy.php"), so an address list can point
 /// at several of them. A request is recorded, then answered by a scripted rule (<see cref="DevControlRoutes"/>)
 /// when one matches, else by the action's <see cref="DevActionAttribute"/> answer in its feature's
-/// "&lt;Feature&gt;Actions.cs". An action nobody answers gets <see cref="UnknownAction"/>; one that needs a
+/// "&lt;Feature&gt;Actions.cs". An action nobody answers gets <see cref="UnknownAction"/> (a plain "ok" on a test's
+/// server, <see cref="DevServerOptions.ForTests"/>); one that needs a
 /// signed-in session and comes with an unknown token (or none) gets <see cref="LoginExpired"/>. Each answer runs
 /// as one unit of the store and its pushes go out once that unit is stored. "time" is the server clock's.
 /// </summary>
@@ -23,13 +24,14 @@ public static class GameApi
     public const string UnknownAction = "msg_unknown_action";
     public const string BadRequest = "msg_bad_request";
 
-    /// <summary>Registers the routes on the app; each app gets its own script over the given state.</summary>
-    public static void Map(WebApplication app, DevState state)
+    /// <summary>Registers the routes on the app; each app gets its own script over the given state, which it answers.</summary>
+    public static GameApiScript Map(WebApplication app, DevState state)
     {
         var script = new GameApiScript();
         if (state.ControlRoutes) DevControlRoutes.Map(app, script, state);
         var unknown = new HashSet<string>(StringComparer.Ordinal);
         app.MapMethods("/{**path}", new[] { "GET", "POST" }, (HttpContext ctx) => Handle(ctx, script, state, unknown));
+        return script;
     }
 
     private static async Task Handle(HttpContext ctx, GameApiScript script, DevState state, HashSet<string> unknown)
@@ -50,6 +52,8 @@ public static class GameApi
         {
             if (ctx.Request.HasFormContentType)
             {
+                if (ctx.Request.ContentType!.StartsWith("application/x-www-form-urlencoded", StringComparison.OrdinalIgnoreCase))
+                    await FormText.CheckUtf8(ctx.Request);
                 var f = await ctx.Request.ReadFormAsync();
                 foreach (var kv in f) form[kv.Key] = kv.Value.ToString();
                 foreach (var file2 in f.Files) form[file2.Name] = "file:" + file2.Length;
@@ -57,7 +61,7 @@ public static class GameApi
             if (ctx.Request.ContentType?.StartsWith("application/json", StringComparison.OrdinalIgnoreCase) == true)
                 json = await new StreamReader(ctx.Request.Body, new UTF8Encoding(false, true)).ReadToEndAsync();
         }
-        catch (Exception e) when (e is InvalidDataException or DecoderFallbackException or FormatException or IOException)
+        catch (Exception e) when (e is InvalidDataException or DecoderFallbackException or FormatException or IOException or BadHttpRequestException)
         {
             // a body the server cannot read is the client's fault, said plainly
             Console.Error.WriteLine($"DevServer request {action}: unreadable body ({e.Message})");
@@ -124,6 +128,7 @@ public static class GameApi
         var answer = DevActions.Server.Find(ctx.Action);
         if (answer == null)
         {
+            if (state.ForTests) return (ActionContext.Ok(), StatusCodes.Status200OK);
             lock (unknown)
                 if (unknown.Add(ctx.Action)) Console.Error.WriteLine($"DevServer: no answer for the action {ctx.Action}");
             return (ActionContext.Error(UnknownAction, new JsonObject { ["action"] = ctx.Action }), StatusCodes.Status200OK);

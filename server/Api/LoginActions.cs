@@ -26,7 +26,7 @@ public static class LoginActions
         if (uid.Length == 0)
         {
             // only a test's server signs an unnamed login in as its default player
-            if (!ctx.State.TokenlessIsDefault) return ActionContext.Error(GameApi.BadRequest, new JsonObject { ["error"] = "a login names its uid" });
+            if (!ctx.State.ForTests) return ActionContext.Error(GameApi.BadRequest, new JsonObject { ["error"] = "a login names its uid" });
             uid = StoreSeed.DefaultAccountId;
         }
         ctx.Store.Transact(s =>

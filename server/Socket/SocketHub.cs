@@ -117,11 +117,13 @@ public sealed partial class SocketHub
                 if (ReceiveDelayMs > 0) await Task.Delay(ReceiveDelayMs, m_stopping.Token);
                 // silence between messages, or a message that does not come whole in time, ends the connection
                 var wait = msg.Length == 0 ? IdleTimeout : MessageTimeout - (DateTime.UtcNow - messageStart);
-                using var read = CancellationTokenSource.CreateLinkedTokenSource(ReceiveDelayMs > 0 ? m_stopping.Token : ended.Token);
-                read.CancelAfter(wait > TimeSpan.Zero ? wait : TimeSpan.Zero);
+                using var timeout = new CancellationTokenSource(wait > TimeSpan.Zero ? wait : TimeSpan.Zero);
+                using var read = CancellationTokenSource.CreateLinkedTokenSource(ReceiveDelayMs > 0 ? m_stopping.Token : ended.Token, timeout.Token);
                 WebSocketReceiveResult r;
+                // (a cancelled read aborts the connection, which cancels the request's own token too)
                 try { r = await s.Socket.ReceiveAsync(buf, read.Token); }
-                catch (OperationCanceledException) when (!ended.IsCancellationRequested)
+                catch (Exception e) when (e is OperationCanceledException or WebSocketException or IOException
+                                          && timeout.IsCancellationRequested && !m_stopping.IsCancellationRequested)
                 {
                     Drop(s, msg.Length == 0 ? $"sent nothing for {IdleTimeout.TotalSeconds:0.#} s" : $"a message not whole after {MessageTimeout.TotalSeconds:0.#} s");
                     return;
@@ -176,7 +178,6 @@ public sealed partial class SocketHub
         catch (WebSocketException) { }
         catch (OperationCanceledException) { }
         catch (IOException) { }
-        s.Socket.Abort();
     }
 
     /// <summary>
@@ -186,6 +187,8 @@ public sealed partial class SocketHub
     internal async Task StopAsync()
     {
         await Task.WhenAll(m_sessions.Values.Select(s => CloseQuietly(s, WebSocketCloseStatus.EndpointUnavailable, "server stopping")));
+        // a client that answers the close ends its connection itself; the reads of any other stop shortly after
+        await WaitUntilAsync(h => h.ConnectionCount == 0, TimeSpan.FromSeconds(2));
         m_stopping.Cancel();
     }
 

@@ -218,18 +218,23 @@ public class DevHostStateTests
         Assert.Equal(new[] { "out1" }, await QueueAtSocketLogin(host, uidk));
     }
 
-    static Task<DevHost> CopyingTheActor() => DevHost.StartAsync(options: new DevServerOptions { NewAccountsFrom = StoreSeed.DefaultAccountId });
-
     // A copy of the test world's player is an account of its own, lord "uidk" included, so the socket login, which
-    // names only that uidk, reaches the one account it belongs to and no other; a uidk nobody has is refused.
+    // names only that uidk, reaches the one account it belongs to and no other. A server of the run command takes only
+    // the uidk of an account signed in this run; a test's server, whose player need not sign in, takes any stored
+    // lord's and stands an unknown one for the default player.
     [Theory]
-    [InlineData("guest", "of_guest", "of_default")]
-    [InlineData("default", "of_default", "of_guest")]
-    [InlineData("guessed", null, null)]
-    [InlineData("changed", null, null)]
-    public async Task A_socket_login_reaches_only_the_account_whose_lord_has_its_uidk(string whose, string sees, string never)
+    [InlineData(true, "guest", "of_guest", "of_default")]
+    [InlineData(true, "default", null, null)]
+    [InlineData(true, "guessed", null, null)]
+    [InlineData(true, "changed", null, null)]
+    [InlineData(false, "default", "of_default", "of_guest")]
+    [InlineData(false, "guessed", "of_default", "of_guest")]
+    public async Task A_socket_login_reaches_only_the_account_whose_lord_has_its_uidk(bool strict, string whose, string sees, string never)
     {
-        await using var host = await CopyingTheActor();
+        await using var host = await DevHost.StartAsync(options: new DevServerOptions
+        {
+            NewAccountsFrom = StoreSeed.DefaultAccountId, ForTests = !strict,
+        });
         var token = (string)(await Login(host, "zzguest"))["info"]!["access_token"];
         await Call(host, "proxy.php", "?method=IndexAction.run&access_token=" + token);
         PutMarch(host, "of_default", StoreSeed.DefaultAccountId);
@@ -239,7 +244,6 @@ public class DevHostStateTests
 
         var uidk = whose switch
         {
-            "guest" => Uidk("zzguest"),
             "default" => Uidk(StoreSeed.DefaultAccountId),
             "guessed" => "u100002",
             _ => Uidk("zzguest"),

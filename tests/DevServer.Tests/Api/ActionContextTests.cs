@@ -17,7 +17,7 @@ public class ActionContextTests
     [InlineData(false, "none", null)]
     public void A_request_belongs_to_the_account_of_its_token(bool tokenless, string token, string account)
     {
-        using var state = DevState.Open(new DevServerOptions { TokenlessIsDefault = tokenless });
+        using var state = DevState.Open(new DevServerOptions { ForTests = tokenless });
         var issued = state.Sessions.Open("u3");
         var t = token switch { "issued" => issued, "forged" => "tok-1", _ => null };
         var ctx = new ActionContext(state, "", "CityAction.build", new JsonObject { ["uid"] = "q" }, new JsonObject { ["access_token"] = t }, null);
