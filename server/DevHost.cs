@@ -67,11 +67,15 @@ public sealed partial class DevHost : IAsyncDisposable
         hub.LoginPushes = account => Api.WorldActions.LoginPushes(state, account);
         hub.AccountOf = state.AccountOfUidk;
         state.StartTicker(frames => hub.PushFramesAsync(frames));
-        Faults.FaultRoutes.Map(app);
+        if (state.ControlRoutes)
+        {
+            // the tests' handles: injected faults and the march control call, off for the run command without --dev
+            Faults.FaultRoutes.Map(app);
+            Api.WorldMapActions.Map(app, state);
+        }
         Api.SettingsActions.MapSpeedTest(app);
         Api.VerifyActions.Map(app, state);
         var script = Api.GameApi.Map(app, state);
-        Api.WorldMapActions.Map(app, state);
         Content.ContentRoutes.Map(app);
         await app.StartAsync();
         var addr = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>().Addresses.First();
