@@ -226,7 +226,11 @@ public sealed partial class SocketHub
                 return list;
             case RynMsgNo.REQ_GATE_HEARTBEAT when AnswerHeartbeats:
                 var hb = ReadJson(f);
-                if (hb == null) return new[] { ErrorFrame("msg_bad_request") };
+                if (hb == null)
+                {
+                    Console.Error.WriteLine($"DevServer socket heartbeat of connection {s.Id} is not a JSON object; answered with an error");
+                    return new[] { ErrorFrame("msg_bad_request") };
+                }
                 var answer = new JsonObject { ["ct"] = hb["ct"]?.ToString() ?? "0", ["st"] = ServerTime() };
                 return new[] { DevFrame.Json(RynMsgNo.ACK_GATE_HEARTBEAT, answer.ToJsonString()) };
             case RynMsgNo.REQ_GATE_HEARTBEAT_1 when AnswerProbes:
