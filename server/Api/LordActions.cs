@@ -20,7 +20,7 @@ public static class LordActions
     {
         var lord = Copy(Account(ctx)["lord"]);
         var sword = lord["sword"] is JsonValue v && v.TryGetValue<long>(out var s) ? s : 0L;
-        _ = ctx.State.Push(RynMsgNo.ACK_SYNC_SWORD, new JsonObject { ["sword"] = sword }.ToJsonString());
+        ctx.Push(RynMsgNo.ACK_SYNC_SWORD, new JsonObject { ["sword"] = sword }.ToJsonString());
         return ActionContext.Ok(lord);
     }
 
