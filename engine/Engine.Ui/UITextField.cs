@@ -23,8 +23,7 @@ public sealed class UITextField : Component, IUIEventReceiver
 
     public const float BlinkSeconds = 0.5f;
 
-    /// <summary>Room between the frame's edges and the text.</summary>
-    public const float Padding = 8f;
+    public const float DefaultInset = 8f;
 
     private string m_value = string.Empty;
     private int m_caret, m_anchor;
@@ -38,6 +37,7 @@ public sealed class UITextField : Component, IUIEventReceiver
     private int m_limit;
     private bool m_password;
     private string m_hint = string.Empty;
+    private float m_inset = DefaultInset;
 
     public UILabel Label { get; private set; }
     public UITextCaret CaretWidget { get; private set; }
@@ -65,6 +65,13 @@ public sealed class UITextField : Component, IUIEventReceiver
     {
         get => m_hint;
         set { m_hint = value ?? string.Empty; Refresh(); }
+    }
+
+    /// <summary>Room between the frame's left and right edges and the text.</summary>
+    public float Inset
+    {
+        get => m_inset;
+        set { m_inset = Math.Max(0f, value); Refresh(); }
     }
 
     public UIColor TextColor { get; set; } = UIColor.White;
@@ -355,7 +362,7 @@ public sealed class UITextField : Component, IUIEventReceiver
         get
         {
             var frame = Owner?.GetComponent<UIWidget>();
-            return Math.Max(1f, (frame?.Width ?? 0) - 2f * Padding);
+            return Math.Max(1f, (frame?.Width ?? 0) - 2f * Inset);
         }
     }
 
@@ -387,7 +394,7 @@ public sealed class UITextField : Component, IUIEventReceiver
         Measure();
         var frame = Owner.GetComponent<UIWidget>();
         var edges = frame?.LocalEdges ?? Vector4.Zero;
-        var origin = new Vector3(edges.X + Padding, (edges.Y + edges.W) * 0.5f, 0f);
+        var origin = new Vector3(edges.X + Inset, (edges.Y + edges.W) * 0.5f, 0f);
         Label.Transform.LocalPosition = origin;
         float room = Room;
         int height = Math.Max(UIWidget.MinSize, Math.Min((frame?.Height ?? 0) - 8, Label.FontSize + 6));

@@ -193,7 +193,7 @@ public class TextFieldTests
 
         f.Play("abcdefghijklmnopqrstuvwxyz0123");
         Assert.Equal("mnopqrstuvwxyz0123", f.Input.Shown);
-        Assert.True(f.Input.Label.PrintedSize.X <= 200 - 2 * UITextField.Padding);
+        Assert.True(f.Input.Label.PrintedSize.X <= 200 - 2 * UITextField.DefaultInset);
         f.Play("<Home>");
         Assert.Equal("abcdefghijklmnopqr", f.Input.Shown);
         Assert.Equal(0f, f.Input.CaretWidget.CaretX);
@@ -209,7 +209,7 @@ public class TextFieldTests
         using var f = new Field();
         f.Input.Value = "abcdef";
         // the text starts at -100 + padding: the fourth character's start is 30 units further
-        f.F.Tap(-100f + UITextField.Padding + 31f, 0f);
+        f.F.Tap(-100f + UITextField.DefaultInset + 31f, 0f);
         Assert.True(f.Input.IsFocused);
         Assert.Equal(3, f.Input.Caret);
         f.F.Tap(0f, 300f);

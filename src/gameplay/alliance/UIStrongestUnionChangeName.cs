@@ -96,6 +96,7 @@ public partial class UIStrongestUnionChangeName : XUI
         var param = ps.GetSubJsonTree("param") ?? new JsonTree();
         var (limit, first, caption) = PurposeOf(type);
         m_limit = limit;
+        SetText("SaveBtn/Text", Localization.Get("word_save"));
 
         SetText("title", type switch
         {

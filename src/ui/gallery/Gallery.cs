@@ -26,6 +26,7 @@ public static class Gallery
         [Game.ui.guide.UIScreenMask.UI_NAME] = () => GuideDemo.ShowScreenMask(BuildDesktop()),
         [GuideDemo.ArrowName] = () => GuideDemo.ShowArrow(BuildDesktop()),
         [Game.gameplay.castle.scene.UICityMenu.UI_NAME] = () => CityMenuDemo.Show(BuildDesktop()),
+        [TextFieldDemo.GalleryName] = () => TextFieldDemo.Show(BuildDesktop()),
     };
 
     /// <summary>Screens that, opened without parameters, show a demo state instead of an empty one.</summary>

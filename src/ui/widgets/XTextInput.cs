@@ -84,6 +84,8 @@ public class XTextInput : Component
         frame.AddCollider();
         var field = UITextField.Attach(frame, FitLabel(frame.Owner, label, 22, 4, 0f, 0f));
         field.IsPassword = password;
+        // clear of the frame's border
+        field.Inset = 18f;
         // lighter than the typed text, still readable on the frame
         field.HintColor = new UIColor(0.9f, 0.9f, 0.9f);
         var input = frame.Owner.AddComponent<XTextInput>();

@@ -57,6 +57,8 @@ public sealed class ScreenSetup
     public bool Frame = true;
     public bool FrameBorder;
     public bool AutoFront = true;
+    /// <summary>A text field "Name" on the screen.</summary>
+    public bool Field;
 }
 
 /// <summary>A desktop with the shade source, the screen manager and the show queue on a hand-stepped clock.</summary>
@@ -103,6 +105,7 @@ internal sealed class ScreenFixture : IDisposable
                 close.Owner.AddComponent<UIButton>().NormalSprite = setup.CloseSprite;
             }
             if (setup.FrameBorder) UITools.AddChild(o, "FrameBorder");
+            if (setup.Field) Game.ui.widgets.XTextInput.Build(o, "Name", 0f, 0f, false);
             var s = o.AddComponent<ProbeScreen>();
             s.m_uiType = setup.Type;
             s.m_mutexGroup = setup.Mutex;
