@@ -5,7 +5,7 @@ namespace Game.Desktop;
 /// <summary>The command line of the desktop client.</summary>
 public sealed class DesktopArgs
 {
-    public const string Usage = "usage: Game.Desktop [--screen NAME|list [--state STATE | --params JSON] | --check-battle FILE] [--screenshot FILE.png [--frames N]] [--server URL] [--tap X,Y@FRAME|X,Y@+N ...] [--wait TEXT] [--shot FILE[@+N]] [--pace] | --verify FILE [--debug] | --battle-server";
+    public const string Usage = "usage: Game.Desktop [--screen NAME|list [--state STATE | --params JSON] | --check-battle FILE] [--screenshot FILE.png [--frames N]] [--server URL] [--tap X,Y@FRAME|X,Y@+N ...] [--type TEXT@FRAME|TEXT@+N ...] [--key NAME@FRAME|NAME@+N ...] [--wait TEXT] [--shot FILE[@+N]] [--pace] | --verify FILE [--debug] | --battle-server";
 
     public string ScreenshotPath { get; private set; }
     public int Frames { get; private set; } = 1;
@@ -40,7 +40,7 @@ public sealed class DesktopArgs
     /// <summary>Screenshot frames no faster than real time.</summary>
     public bool Pace { get; private set; }
 
-    /// <summary>Taps counted from the step before, waits for log lines and pictures, in their order.</summary>
+    /// <summary>Taps counted from the step before, text typed, keys pressed, waits for log lines and pictures, in their order.</summary>
     public Engine.Rendering.InputScript Script { get; } = new();
 
     /// <summary>Null when the arguments are malformed; <paramref name="error"/> then says why.</summary>
@@ -123,6 +123,27 @@ public sealed class DesktopArgs
                     result.Taps.Add(tap);
                     i++;
                     break;
+                case "--type":
+                    // the text is never echoed: it may be a password
+                    if (i + 1 >= args.Length || !Engine.Rendering.InputScript.TryParseTimed(args[i + 1], out var typed, out var typeAt, out var typeAbsolute)
+                        || typed.Length == 0)
+                    {
+                        error = "--type needs TEXT@FRAME or TEXT@+N";
+                        return null;
+                    }
+                    result.Script.AddType(typed, typeAt, typeAbsolute);
+                    i++;
+                    break;
+                case "--key":
+                    if (i + 1 >= args.Length || !Engine.Rendering.InputScript.TryParseTimed(args[i + 1], out var keyName, out var keyAt, out var keyAbsolute)
+                        || !Engine.Rendering.KeyChord.TryParse(keyName, out var chord))
+                    {
+                        error = "--key needs NAME@FRAME or NAME@+N, NAME a key such as Enter, Tab, Escape, Backspace, Left or Ctrl+A";
+                        return null;
+                    }
+                    result.Script.AddKey(chord, keyAt, keyAbsolute);
+                    i++;
+                    break;
                 case "--pace":
                     result.Pace = true;
                     break;
@@ -175,7 +196,7 @@ public sealed class DesktopArgs
         }
         if (!result.Script.IsEmpty && result.ScreenshotPath == null)
         {
-            error = "--wait, --shot and --tap X,Y@+N only apply with --screenshot (its --frames bounds them)";
+            error = "--wait, --shot, --type, --key and --tap X,Y@+N only apply with --screenshot (its --frames bounds them)";
             return null;
         }
         if (result.CheckBattle != null && (result.Screen != null || result.VerifyFile != null || result.BattleServer))

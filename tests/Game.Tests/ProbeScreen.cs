@@ -53,6 +53,7 @@ public class ProbeScreen : XUI
             close.Owner.AddComponent<UIButton>().NormalSprite = setup.CloseSprite;
         }
         if (setup.FrameBorder) UITools.AddChild(o, "FrameBorder");
+        if (setup.Field) Game.ui.widgets.XTextInput.Build(o, "Name", 0f, 0f, false);
         var s = o.AddComponent<ProbeScreen>();
         s.m_uiType = setup.Type;
         s.m_mutexGroup = setup.Mutex;
@@ -77,5 +78,7 @@ public sealed class ScreenSetup
     public string CloseSprite;
     public bool Frame = true;
     public bool FrameBorder;
+    /// <summary>A text field "Name" on the screen.</summary>
+    public bool Field;
     public bool AutoFront = true;
 }

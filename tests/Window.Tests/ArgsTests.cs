@@ -48,6 +48,12 @@ public sealed class ArgsTests
     [InlineData(new[] { "--state", "building" }, "--state only applies")]
     [InlineData(new[] { "--screen", "UseSpeedItemUI", "--state", "building", "--params", "{}" }, "--state only applies")]
     [InlineData(new[] { "--screen", "UseSpeedItemUI", "--state" }, "--state needs a value")]
+    [InlineData(new[] { "--screenshot", "a.png", "--type", "secret" }, "--type")]
+    [InlineData(new[] { "--screenshot", "a.png", "--type", "@5" }, "--type")]
+    [InlineData(new[] { "--type", "a@5" }, "--screenshot")]
+    [InlineData(new[] { "--screenshot", "a.png", "--key", "Hyper@5" }, "--key")]
+    [InlineData(new[] { "--screenshot", "a.png", "--key", "Alt+A@5" }, "--key")]
+    [InlineData(new[] { "--screenshot", "a.png", "--key", "Enter" }, "--key")]
     public void Malformed_command_lines_are_refused(string[] args, string mentions)
     {
         Assert.Null(DesktopArgs.Parse(args, out var error));
@@ -77,6 +83,17 @@ public sealed class ArgsTests
         var parsed = DesktopArgs.Parse(new[] { "--screen", "UseSpeedItemUI", "--state", "building" }, out var error);
         Assert.Null(error);
         Assert.Equal(("UseSpeedItemUI", "building"), (parsed.Screen, parsed.State));
+    }
+
+    [Fact]
+    public void Typed_text_and_keys_are_script_steps_that_never_show_the_text()
+    {
+        var parsed = DesktopArgs.Parse(new[] { "--screenshot", "a.png", "--type", "me@mail.example@+5", "--key", "ctrl+shift+left@+2",
+            "--type", "pw@400", "--key", "Enter@402" }, out var error);
+        Assert.Null(error);
+        Assert.Equal(new[] { "type 15 characters@+5", "key Ctrl+Shift+Left@+2", "type 2 characters@400", "key Enter@402" },
+            parsed.Script.Steps.Select(s => s.ToString()));
+        Assert.Equal("me@mail.example", parsed.Script.Steps[0].Text);
     }
 
     [Fact]

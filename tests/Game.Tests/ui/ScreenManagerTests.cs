@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.activity;
@@ -149,6 +150,24 @@ public class ScreenManagerTests
         Assert.Equal(0, exits);
         f.Escape();
         Assert.Equal(1, exits);
+    }
+
+    [Fact]
+    public void A_focused_field_takes_the_escape_that_would_close_its_screen_and_the_next_one_closes_it()
+    {
+        using var f = new TestWorld(ui: true);
+        f.RegisterProbe("AUI", new ScreenSetup { Field = true });
+        f.Open("AUI");
+        var field = Game.ui.widgets.XTextInput.Find(f.Screens.FindUI("AUI"), "Name");
+        field.m_field.Focus();
+        f.Host.Type("abc");
+        f.Host.Press(HostKey.Escape);
+        Assert.True(f.Screens.UIActivied("AUI"));
+        Assert.Equal("abc", field.Value);
+        f.Host.Press(HostKey.Escape);
+        Assert.False(f.Screens.UIActivied("AUI"));
+        // the closed screen's field has no keyboard left: typing reaches nobody
+        Assert.False(Engine.Ui.UIKeyboardFocus.IsTaken(f.Host.Runtime));
     }
 
     [Fact]

@@ -39,6 +39,26 @@ public class UINumInputTests
     }
 
     [Fact]
+    public void Keypad_takes_digits_from_the_keyboard_beside_its_keys_and_enter_confirms()
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        var results = new List<JsonTree>();
+        UINumInput.Show(Target(w), r => results.Add(r));
+        w.Step();
+        // the first digit replaces the shown "0"; letters are refused
+        w.Host.Type("0a12");
+        Assert.Equal("12", w.Text(UINumInput.UI_NAME, "numBG/num"));
+        w.Click(UINumInput.UI_NAME, "3Btn");
+        w.Host.Type("4");
+        w.Host.Press("Backspace");
+        w.Host.Press("Backspace");
+        w.Host.Type("9");
+        w.Host.Press("Enter");
+        Assert.Equal(129, Assert.Single(results).GetInt("num"));
+        Assert.False(w.IsOpen(UINumInput.UI_NAME));
+    }
+
+    [Fact]
     public void Keypad_without_target_or_closed_outside_reports_nothing()
     {
         using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
