@@ -5,7 +5,7 @@ namespace Game.Desktop;
 /// <summary>The command line of the desktop client.</summary>
 public sealed class DesktopArgs
 {
-    public const string Usage = "usage: Game.Desktop [--screen NAME|list [--params JSON] | --check-battle FILE] [--screenshot FILE.png [--frames N]] [--server URL] [--tap X,Y@FRAME|X,Y@+N ...] [--wait TEXT] [--shot FILE[@+N]] [--pace] | --verify FILE [--debug] | --battle-server";
+    public const string Usage = "usage: Game.Desktop [--screen NAME|list [--state STATE | --params JSON] | --check-battle FILE] [--screenshot FILE.png [--frames N]] [--server URL] [--tap X,Y@FRAME|X,Y@+N ...] [--type TEXT@FRAME|TEXT@+N ...] [--key NAME@FRAME|NAME@+N ...] [--wait TEXT] [--shot FILE[@+N]] [--pace] | --verify FILE [--debug] | --battle-server";
 
     public string ScreenshotPath { get; private set; }
     public int Frames { get; private set; } = 1;
@@ -15,6 +15,9 @@ public sealed class DesktopArgs
 
     /// <summary>The DevServer base URL the built-in settings are pointed at; none keeps 127.0.0.1:5080.</summary>
     public string Server { get; private set; }
+
+    /// <summary>The named state the gallery screen opens in.</summary>
+    public string State { get; private set; }
 
     /// <summary>The gallery screen's parameters as JSON text.</summary>
     public string Params { get; private set; }
@@ -37,7 +40,7 @@ public sealed class DesktopArgs
     /// <summary>Screenshot frames no faster than real time.</summary>
     public bool Pace { get; private set; }
 
-    /// <summary>Taps counted from the step before, waits for log lines and pictures, in their order.</summary>
+    /// <summary>Taps counted from the step before, text typed, keys pressed, waits for log lines and pictures, in their order.</summary>
     public Engine.Rendering.InputScript Script { get; } = new();
 
     /// <summary>Null when the arguments are malformed; <paramref name="error"/> then says why.</summary>
@@ -80,6 +83,7 @@ public sealed class DesktopArgs
                     result.Server = args[++i];
                     break;
                 case "--screen":
+                case "--state":
                 case "--params":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
@@ -87,6 +91,7 @@ public sealed class DesktopArgs
                         return null;
                     }
                     if (args[i] == "--screen") result.Screen = args[++i];
+                    else if (args[i] == "--state") result.State = args[++i];
                     else result.Params = args[++i];
                     break;
                 case "--check-battle":
@@ -116,6 +121,27 @@ public sealed class DesktopArgs
                         return null;
                     }
                     result.Taps.Add(tap);
+                    i++;
+                    break;
+                case "--type":
+                    // the text is never echoed: it may be a password
+                    if (i + 1 >= args.Length || !Engine.Rendering.InputScript.TryParseTimed(args[i + 1], out var typed, out var typeAt, out var typeAbsolute)
+                        || typed.Length == 0)
+                    {
+                        error = "--type needs TEXT@FRAME or TEXT@+N";
+                        return null;
+                    }
+                    result.Script.AddType(typed, typeAt, typeAbsolute);
+                    i++;
+                    break;
+                case "--key":
+                    if (i + 1 >= args.Length || !Engine.Rendering.InputScript.TryParseTimed(args[i + 1], out var keyName, out var keyAt, out var keyAbsolute)
+                        || !Engine.Rendering.KeyChord.TryParse(keyName, out var chord))
+                    {
+                        error = "--key needs NAME@FRAME or NAME@+N, NAME a key such as Enter, Tab, Escape, Backspace, Left or Ctrl+A";
+                        return null;
+                    }
+                    result.Script.AddKey(chord, keyAt, keyAbsolute);
                     i++;
                     break;
                 case "--pace":
@@ -170,7 +196,7 @@ public sealed class DesktopArgs
         }
         if (!result.Script.IsEmpty && result.ScreenshotPath == null)
         {
-            error = "--wait, --shot and --tap X,Y@+N only apply with --screenshot (its --frames bounds them)";
+            error = "--wait, --shot, --type, --key and --tap X,Y@+N only apply with --screenshot (its --frames bounds them)";
             return null;
         }
         if (result.CheckBattle != null && (result.Screen != null || result.VerifyFile != null || result.BattleServer))
@@ -186,6 +212,11 @@ public sealed class DesktopArgs
         if (result.Params != null && result.Screen == null)
         {
             error = "--params only applies with --screen";
+            return null;
+        }
+        if (result.State != null && (result.Screen == null || result.Params != null))
+        {
+            error = "--state only applies with --screen, instead of --params";
             return null;
         }
         return result;

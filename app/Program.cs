@@ -25,7 +25,7 @@ public static class Program
         if (parsed.BattleServer) return BattleServer();
         if (parsed.Screen == Gallery.ListName)
         {
-            foreach (var name in Gallery.ScreenNames()) Console.WriteLine(name);
+            foreach (var line in Gallery.ListLines()) Console.WriteLine(line);
             return 0;
         }
 
@@ -33,6 +33,7 @@ public static class Program
         {
             Server = parsed.Server ?? Environment.GetEnvironmentVariable("DEVSERVER_URL"),
             Screen = parsed.Screen,
+            State = parsed.State,
             ScreenshotPath = parsed.ScreenshotPath,
             ScreenshotFrames = parsed.Frames,
             CheckBattleFile = parsed.CheckBattle,

@@ -20,8 +20,10 @@ while [ $# -gt 0 ]; do
   shift
 done
 
+# DEVSERVER_PORT picks the port of both: the server listens there and the game is pointed there (--server below).
+# --dev opens the server's control routes (/_dev/api) for a developer's scripts beside the game.
 port="${DEVSERVER_PORT:-5080}"
-dotnet server/bin/Debug/net10.0/DevServer.dll "http://127.0.0.1:$port" "${server_args[@]}" &
+dotnet server/bin/Debug/net10.0/DevServer.dll "http://127.0.0.1:$port" --dev "${server_args[@]}" &
 server=$!
 trap 'kill "$server" 2>/dev/null || true; wait "$server" 2>/dev/null || true' EXIT
 for _ in $(seq 1 100); do

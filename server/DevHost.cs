@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using DevServer.Socket;
 using DevServer.Store;
@@ -21,7 +22,16 @@ public sealed partial class DevHost : IAsyncDisposable
     public DevStore Store => State.Store;
     public DevClock Clock => State.Clock;
 
-    private DevHost(WebApplication app, string baseUrl, DevState state) { m_app = app; BaseUrl = baseUrl; State = state; }
+    /// <summary>The scripted answers and the log of recent requests.</summary>
+    public Api.GameApiScript Script { get; }
+
+    private DevHost(WebApplication app, string baseUrl, DevState state, Api.GameApiScript script)
+    {
+        m_app = app;
+        BaseUrl = baseUrl;
+        State = state;
+        Script = script;
+    }
 
     /// <summary>Starts a server on <paramref name="url"/>; without options its state is in memory, its own.</summary>
     public static async Task<DevHost> StartAsync(string url = "http://127.0.0.1:0", DevServerOptions options = null)
@@ -44,26 +54,32 @@ public sealed partial class DevHost : IAsyncDisposable
     {
         var builder = WebApplication.CreateSlimBuilder(DevHostOptions.Builder());
         builder.Logging.ClearProviders();
+        // the sockets are closed at the start of a shutdown; nothing else is worth waiting long for
+        builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(5));
         builder.WebHost.UseUrls(url);
         var app = builder.Build();
         app.MapGet("/", () => "DevServer");
         app.MapDevSocket();
         var hub = (SocketHub)((IApplicationBuilder)app).Properties[SocketHub.Key];
         hub.ServerTime = () => state.Clock.UnixSeconds;
-        state.Push = (no, json) => hub.PushJsonAsync(no, json);
-        hub.GameAnswer = (uidk, frame) => DevOrders.Server.Answer(state, state.AccountOfUidk(uidk), frame);
-        hub.LoginPushes = uidk => Api.WorldActions.LoginPushes(state, state.AccountOfUidk(uidk));
+        state.Push = (account, no, json) => hub.PushFramesAsync(new[] { DevFrame.Json(no, json) with { To = account } });
+        hub.GameAnswer = (account, frame) => DevOrders.Server.Answer(state, account, frame);
+        hub.LoginPushes = account => Api.WorldActions.LoginPushes(state, account);
         hub.AccountOf = state.AccountOfUidk;
         state.StartTicker(frames => hub.PushFramesAsync(frames));
-        Faults.FaultRoutes.Map(app);
+        if (state.ControlRoutes)
+        {
+            // the tests' handles: injected faults and the march control call, off for the run command without --dev
+            Faults.FaultRoutes.Map(app);
+            Api.WorldMapActions.Map(app, state);
+        }
         Api.SettingsActions.MapSpeedTest(app);
         Api.VerifyActions.Map(app, state);
-        Api.GameApi.Map(app, state);
-        Api.WorldMapActions.Map(app, state);
+        var script = Api.GameApi.Map(app, state);
         Content.ContentRoutes.Map(app);
         await app.StartAsync();
         var addr = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>().Addresses.First();
-        return new DevHost(app, addr.TrimEnd('/') + "/", state);
+        return new DevHost(app, addr.TrimEnd('/') + "/", state, script);
     }
 
     /// <summary>What the "record" fault route received.</summary>

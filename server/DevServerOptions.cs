@@ -29,6 +29,21 @@ public sealed class DevServerOptions
     /// <summary>Where warnings go (a store set aside); null is standard error.</summary>
     public Action<string> Warn { get; init; }
 
+    /// <summary>
+    /// The tests' handles under /_dev/api (scripted answers, the request log, the clock). On for tests; the run
+    /// command's server turns them on with its dev switch (--dev) and leaves them off otherwise.
+    /// </summary>
+    public bool ControlRoutes { get; init; } = true;
+
+    /// <summary>
+    /// The server stands in for a test, whose player plays without signing in: a request without an access token, and
+    /// a socket login whose "uidk" no signed-in lord has, are the default account's (the test world's player), and an
+    /// action nobody answers gets a plain "ok", so tests of the client's transport may call made-up actions. Off for
+    /// the run command's server: there such a request is refused as a lapsed login, such a socket login fails, and an
+    /// unknown action is answered with <see cref="Api.GameApi.UnknownAction"/>, as a game server does.
+    /// </summary>
+    public bool ForTests { get; init; } = true;
+
     /// <summary>The file the run command's DevServer keeps its state in, beside the game's own user data.</summary>
     public static string DefaultDatabasePath => Path.Combine(Engine.DataFolders.Default, DatabaseFileName);
 }

@@ -12,8 +12,14 @@ public sealed class DevState : IDisposable
     public DevClock Clock { get; }
     public DevSessions Sessions { get; } = new();
 
-    /// <summary>Pushes a JSON socket message to every connected client; nothing before the socket is mapped.</summary>
-    public Func<short, string, Task> Push { get; set; } = (_, _) => Task.CompletedTask;
+    /// <summary>Pushes a JSON socket message to the connections of one account (its id first); nothing before the socket is mapped.</summary>
+    public Func<string, short, string, Task> Push { get; set; } = (_, _, _) => Task.CompletedTask;
+
+    /// <summary>The server stands in for a test (<see cref="DevServerOptions.ForTests"/>).</summary>
+    public bool ForTests { get; private init; }
+
+    /// <summary>The routes under /_dev/api answer (<see cref="DevServerOptions.ControlRoutes"/>).</summary>
+    public bool ControlRoutes { get; private init; }
 
     /// <summary>What a new account starts from: the new-player seed, read at the start.</summary>
     public JsonObject NewPlayer { get; }
@@ -48,7 +54,10 @@ public sealed class DevState : IDisposable
             store.Dispose();
             throw;
         }
-        return new DevState(store, options.Clock ?? new DevClock(), newPlayer, options.NewAccountsFrom);
+        return new DevState(store, options.Clock ?? new DevClock(), newPlayer, options.NewAccountsFrom)
+        {
+            ForTests = options.ForTests, ControlRoutes = options.ControlRoutes,
+        };
     }
 
     private Timer m_ticker;
@@ -74,13 +83,17 @@ public sealed class DevState : IDisposable
     }
 
     /// <summary>
-    /// The account a socket login with that "uidk" belongs to: the one that signed in with it, while its lord still
-    /// has it; else the first account whose lord has it; the default account otherwise.
+    /// The account a socket login with that "uidk" belongs to: the one that signed in with it in this run, while its
+    /// lord still has it; null for any other, so a socket is never bound to an account nobody signed in to. Where
+    /// requests without a token act for the default account (tests, whose players need not sign in), the account
+    /// whose lord has it, else the default account.
     /// </summary>
     public string AccountOfUidk(string uidk)
     {
+        if (string.IsNullOrEmpty(uidk)) return null;
         var signedIn = Sessions.AccountSignedInAs(uidk);
         if (signedIn != null && Store.Get(StoreSeed.Accounts, signedIn)?["lord"]?["uidk"]?.ToString() == uidk) return signedIn;
+        if (!ForTests) return null;
         foreach (var (id, doc) in Store.List(StoreSeed.Accounts))
             if (doc["lord"]?["uidk"]?.ToString() == uidk) return id;
         return StoreSeed.DefaultAccountId;

@@ -3,20 +3,23 @@ namespace DevServer;
 /// <summary>Loopback double of the game and content servers. Tests start it in-process on port 0.</summary>
 public static class Program
 {
-    private const string Usage = "usage: DevServer [URL] [--fresh] [--new-accounts-from ACCOUNT]";
+    private const string Usage = "usage: DevServer [URL] [--fresh] [--new-accounts-from ACCOUNT] [--dev]";
 
     /// <summary>
-    /// Arguments: [URL] [--fresh] [--new-accounts-from ACCOUNT]. The state is kept in the user data folder between
-    /// runs; new accounts are new players unless they are to be copies of a stored account (such as "default").
+    /// Arguments: [URL] [--fresh] [--new-accounts-from ACCOUNT] [--dev]. The state is kept in the user data folder
+    /// between runs; new accounts are new players unless they are to be copies of a stored account (such as
+    /// "default"). --dev opens the control routes under /_dev/api for a developer's scripts. Every game action but
+    /// the sign-in needs the access token a sign-in handed out.
     /// </summary>
     public static async Task<int> Main(string[] args)
     {
         string url = null, copyFrom = null;
-        var fresh = false;
+        bool fresh = false, dev = false;
         for (var i = 0; i < args.Length; i++)
         {
             var a = args[i];
             if (a == "--fresh") fresh = true;
+            else if (a == "--dev") dev = true;
             else if (a == "--new-accounts-from" && i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) copyFrom = args[++i];
             else if (a.StartsWith("--", StringComparison.Ordinal) || url != null)
             {
@@ -28,6 +31,7 @@ public static class Program
         var options = new DevServerOptions
         {
             DatabasePath = DevServerOptions.DefaultDatabasePath, Fresh = fresh, NewAccountsFrom = copyFrom,
+            ControlRoutes = dev, ForTests = false,
         };
         DevHost server;
         try
@@ -43,7 +47,7 @@ public static class Program
         await using (server)
         {
             Console.WriteLine($"DevServer listening on {server.BaseUrl} (state in {server.Store.Path}{(options.Fresh ? ", started fresh" : "")}"
-                + $"{(copyFrom != null ? ", new accounts copy " + copyFrom : "")})");
+                + $"{(copyFrom != null ? ", new accounts copy " + copyFrom : "")}{(dev ? ", control routes on" : "")})");
             // The host's console lifetime turns Ctrl+C and SIGTERM into a shutdown.
             await server.WaitForShutdownAsync();
         }

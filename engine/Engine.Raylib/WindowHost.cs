@@ -29,6 +29,7 @@ public sealed class WindowHost : IDisposable
         (KeyboardKey.End, HostKey.End), (KeyboardKey.PageUp, HostKey.PageUp), (KeyboardKey.PageDown, HostKey.PageDown),
         (KeyboardKey.LeftShift, HostKey.Shift), (KeyboardKey.RightShift, HostKey.Shift),
         (KeyboardKey.LeftControl, HostKey.Control), (KeyboardKey.RightControl, HostKey.Control),
+        (KeyboardKey.A, HostKey.A), (KeyboardKey.C, HostKey.C), (KeyboardKey.V, HostKey.V), (KeyboardKey.X, HostKey.X),
     };
 
     private static readonly (MouseButton Button, HostMouseButton Host)[] s_buttons =
@@ -256,8 +257,9 @@ public sealed class WindowHost : IDisposable
         foreach (var (key, host) in s_keys) Input.SetDown(host, false);
         foreach (var (key, host) in s_keys)
             if (Raylib.IsKeyDown(key)) Input.SetDown(host, true);
+        // the keyboard's character events: shifted, composed and input-method text arrives here, not as key codes
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (c >= 32 && System.Text.Rune.IsValid(c)) Input.AddText(char.ConvertFromUtf32(c));
+            if (c >= 32 && c != 127 && System.Text.Rune.IsValid(c)) Input.AddText(char.ConvertFromUtf32(c));
     }
 
     /// <summary>Writes the render target (not the window) as PNG, through a temporary file so a failed write leaves no half file.</summary>

@@ -15,15 +15,16 @@ public sealed class UICamera : Component
 {
     private readonly struct RawEvent
     {
-        public readonly int Kind; // 0 touch, 1 pointer move, 2 wheel, 3 key
+        public readonly int Kind; // 0 touch, 1 pointer move, 2 wheel, 3 key, 4 typed text
         public readonly int Id;
         public readonly UITouchPhase Phase;
         public readonly Vector2 Pos;
         public readonly float Amount;
         public readonly HostKey Key;
+        public readonly string Text;
 
-        public RawEvent(int kind, int id, UITouchPhase phase, Vector2 pos, float amount, HostKey key)
-        { Kind = kind; Id = id; Phase = phase; Pos = pos; Amount = amount; Key = key; }
+        public RawEvent(int kind, int id, UITouchPhase phase, Vector2 pos, float amount, HostKey key, string text = null)
+        { Kind = kind; Id = id; Phase = phase; Pos = pos; Amount = amount; Key = key; Text = text; }
     }
 
     private readonly Queue<RawEvent> m_queue = new();
@@ -44,13 +45,13 @@ public sealed class UICamera : Component
     public HostInput Source { get; set; }
 
     /// <summary>The window host's input of a runtime (null without a window): scenes read their pointer from it.</summary>
-    public static HostInput HostInputOf(EngineRuntime runtime) => UIContext.For(runtime)?.HostInput;
+    public static HostInput HostInputOf(EngineRuntime runtime) => (runtime ?? EngineRuntime.Current)?.Input;
 
     /// <summary>Connects the window host's input to every UI camera of a runtime that has no source of its own.</summary>
     public static void SetHostInput(EngineRuntime runtime, HostInput input)
     {
-        var ctx = UIContext.For(runtime);
-        if (ctx != null) ctx.HostInput = input;
+        runtime ??= EngineRuntime.Current;
+        if (runtime != null) runtime.Input = input;
     }
 
     /// <summary>Gets a copy of every event as a message ("OnClick", "OnPress", "OnKey" …) sent to its components.</summary>
@@ -65,7 +66,7 @@ public sealed class UICamera : Component
     /// <summary>A drag began on any UI object (or on nothing: null), raised before that object's own handlers.</summary>
     public event Action<SceneObject> GlobalDragStart;
 
-    /// <summary>A key that went down this frame (escape is the back key).</summary>
+    /// <summary>A key that went down this frame (escape is the back key); none while a text field has the keyboard.</summary>
     public event Action<HostKey> KeyPressed;
 
     /// <summary>Each move of a drag after its start, with this move's delta, on any object (or on nothing: null).</summary>
@@ -186,6 +187,12 @@ public sealed class UICamera : Component
     public void InjectWheel(float amount) => m_queue.Enqueue(new RawEvent(2, 0, default, default, amount, default));
     public void InjectKey(HostKey key) => m_queue.Enqueue(new RawEvent(3, 0, default, default, 0f, key));
 
+    /// <summary>Text as the keyboard's character events bring it: it goes to the focused text field, if any.</summary>
+    public void InjectText(string text)
+    {
+        if (!string.IsNullOrEmpty(text)) m_queue.Enqueue(new RawEvent(4, 0, default, default, 0f, default, text));
+    }
+
     // ---------- frame ----------
 
     protected override void OnFrame() => ProcessInput();
@@ -195,7 +202,8 @@ public sealed class UICamera : Component
     {
         m_wheel = 0f;
         m_keysDown.Clear();
-        var source = Source ?? m_context?.HostInput;
+        var source = Source ?? Runtime?.Input;
+        m_keySource = source;
         if (source != null) ReadHost(source);
         while (m_queue.Count > 0)
         {
@@ -206,8 +214,10 @@ public sealed class UICamera : Component
                 case 1: HandlePointer(e.Pos); break;
                 case 2: HandleWheel(e.Amount); break;
                 case 3: HandleKey(e.Key); break;
+                case 4: if (KeyboardCamera) Focus?.Text(e.Text); break;
             }
         }
+        if (KeyboardCamera && source != null) Focus?.Repeat(source, Now);
         if (m_pointerKnown && !m_mouse.IsDown && m_touches.Count == 0) UpdateHover();
     }
 
@@ -218,9 +228,21 @@ public sealed class UICamera : Component
         if (input.WasPressed(HostMouseButton.Left)) InjectMouseButton(true, screen);
         if (input.WasReleased(HostMouseButton.Left)) InjectMouseButton(false, screen);
         if (input.Wheel != 0f) InjectWheel(input.Wheel);
-        foreach (var key in Enum.GetValues<HostKey>())
+        foreach (var key in s_hostKeys)
             if (input.WasPressed(key)) InjectKey(key);
+        var text = input.Text;
+        if (text.Length > 0) InjectText(text);
     }
+
+    private static readonly HostKey[] s_hostKeys = Enum.GetValues<HostKey>();
+    private HostInput m_keySource;
+
+    private UIKeyboardFocus Focus => m_context == null ? null : m_context.Focus ??= new UIKeyboardFocus();
+
+    // one camera hands the keyboard to the fields, so a second camera never types a character twice
+    private bool KeyboardCamera => ReferenceEquals(Main(Runtime), this);
+
+    private float Now => Runtime?.Clock.UnscaledTime ?? 0f;
 
     private void HandleWheel(float amount)
     {
@@ -231,6 +253,12 @@ public sealed class UICamera : Component
 
     private void HandleKey(HostKey key)
     {
+        // a focused field takes every key: none backs out of its screen or moves a camera
+        if (Focus?.Focused != null)
+        {
+            if (KeyboardCamera) Focus.Key(key, m_keySource, Now);
+            return;
+        }
         m_keysDown.Add(key);
         try { KeyPressed?.Invoke(key); }
         catch (Exception e) { Log.Exception(e, $"key {key}"); }
@@ -297,6 +325,7 @@ public sealed class UICamera : Component
         t.Current = Raycast(screen);
         t.Pressed = t.Current;
         if (t.Id == UITouch.MouseId) SetHover(t.Current);
+        Focus?.OnPress(t.Pressed);
         RaisePress(t.Pressed, true);
         if (t.Pressed != null) Notify(t.Pressed, r => r.OnUIPress(true), "OnPress", true);
     }

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Engine.Ui;
 
 /// <summary>
-/// The toolkit's state of one engine runtime: the live panels, roots, cameras and toggles. Kept per runtime
+/// The toolkit's state of one engine runtime: the live panels, roots, cameras and toggles, and which field has the keyboard. Kept per runtime
 /// so that several test hosts side by side never see each other's widgets.
 /// </summary>
 internal sealed class UIContext
@@ -15,7 +15,7 @@ internal sealed class UIContext
     public readonly List<UICamera> Cameras = new();
     public readonly List<UIToggle> Toggles = new();
     public ValueTweenRunner TweenRunner;
-    public Engine.Rendering.HostInput HostInput;
+    public UIKeyboardFocus Focus;
     public int PanelSequence;
 
     public static UIContext For(EngineRuntime runtime)

@@ -33,11 +33,29 @@ public sealed class ActionContext
     /// <summary>A form field, else a query field; "" when neither is there.</summary>
     public string Param(string name) => (string)Form[name] ?? (string)Query[name] ?? string.Empty;
 
+    private string m_accountId;
+
     /// <summary>
-    /// The account of the request's access token. A token this run did not hand out (or none) stands for the
-    /// default account, so an action can be called without a login first.
+    /// The account of the request's access token; null for a token this run did not hand out. A request without a
+    /// token is the default account's on a test's server (<see cref="DevServerOptions.ForTests"/>, whose player never
+    /// signs in), else it has no account either.
     /// </summary>
-    public string AccountId => State.Sessions.AccountOf(Param("access_token")) ?? StoreSeed.DefaultAccountId;
+    public string AccountId => m_accountId ??= Resolve();
+
+    private string Resolve()
+    {
+        var token = Param("access_token");
+        if (token.Length > 0) return State.Sessions.AccountOf(token);
+        return State.ForTests ? StoreSeed.DefaultAccountId : null;
+    }
+
+    private readonly List<(short no, string json, string account)> m_pushes = new();
+
+    /// <summary>Sends a JSON socket message to this request's account once its changes are stored.</summary>
+    public void Push(short msgNo, string json) => m_pushes.Add((msgNo, json, AccountId));
+
+    /// <summary>The pushes the action asked for, in order.</summary>
+    public IReadOnlyList<(short no, string json, string account)> Pushes => m_pushes;
 
     /// <summary>The usual success reply; the server adds "time".</summary>
     public static JsonObject Ok(JsonObject info = null) => new() { ["msg"] = "ok", ["info"] = info ?? new JsonObject() };

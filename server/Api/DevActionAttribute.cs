@@ -10,4 +10,7 @@ public sealed class DevActionAttribute : Attribute
     public DevActionAttribute(string name) => Name = name;
 
     public string Name { get; }
+
+    /// <summary>Answered without a signed-in session: the login itself and what a client sends before it has one.</summary>
+    public bool Open { get; init; }
 }

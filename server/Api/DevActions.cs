@@ -7,6 +7,7 @@ namespace DevServer.Api;
 public sealed class DevActions
 {
     private readonly Dictionary<string, Func<ActionContext, JsonObject>> m_byName = new(StringComparer.Ordinal);
+    private readonly HashSet<string> m_open = new(StringComparer.Ordinal);
 
     private static readonly Lazy<DevActions> s_server = new(() => From(typeof(DevActions).Assembly.GetTypes()));
 
@@ -16,6 +17,9 @@ public sealed class DevActions
     public IReadOnlyCollection<string> Names => m_byName.Keys;
 
     public Func<ActionContext, JsonObject> Find(string action) => m_byName.GetValueOrDefault(action);
+
+    /// <summary>Whether the action is answered without a signed-in session (<see cref="DevActionAttribute.Open"/>).</summary>
+    public bool IsOpen(string action) => m_open.Contains(action);
 
     /// <summary>The marked methods of <paramref name="types"/>; an action marked twice or a method of the wrong shape is an error.</summary>
     public static DevActions From(IEnumerable<Type> types)
@@ -32,6 +36,7 @@ public sealed class DevActions
             var handler = method.CreateDelegate<Func<ActionContext, JsonObject>>();
             if (!actions.m_byName.TryAdd(mark.Name, handler))
                 throw new InvalidOperationException($"DevServer action \"{mark.Name}\" is registered twice (again at {where})");
+            if (mark.Open) actions.m_open.Add(mark.Name);
         }
         return actions;
     }

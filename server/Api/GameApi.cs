@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -10,19 +11,30 @@ namespace DevServer.Api;
 /// {msg, time, info}. A path prefix stands for a separate server ("/s1/proxy.php"), so an address list can point
 /// at several of them. A request is recorded, then answered by a scripted rule (<see cref="DevControlRoutes"/>)
 /// when one matches, else by the action's <see cref="DevActionAttribute"/> answer in its feature's
-/// "&lt;Feature&gt;Actions.cs", else with a plain "ok". "time" is the server clock's.
+/// "&lt;Feature&gt;Actions.cs". An action nobody answers gets <see cref="UnknownAction"/> (a plain "ok" on a test's
+/// server, <see cref="DevServerOptions.ForTests"/>); one that needs a
+/// signed-in session and comes with an unknown token (or none) gets <see cref="LoginExpired"/>. Each answer runs
+/// as one unit of the store and its pushes go out once that unit is stored. "time" is the server clock's.
 /// </summary>
 public static class GameApi
 {
-    /// <summary>Registers the routes on the app; each app gets its own script over the given state.</summary>
-    public static void Map(WebApplication app, DevState state)
+    /// <summary>The code of a request whose session is unknown: the client goes back to its sign-in.</summary>
+    public const string LoginExpired = "err_login";
+
+    public const string UnknownAction = "msg_unknown_action";
+    public const string BadRequest = "msg_bad_request";
+
+    /// <summary>Registers the routes on the app; each app gets its own script over the given state, which it answers.</summary>
+    public static GameApiScript Map(WebApplication app, DevState state)
     {
         var script = new GameApiScript();
-        DevControlRoutes.Map(app, script, state);
-        app.MapMethods("/{**path}", new[] { "GET", "POST" }, (HttpContext ctx) => Handle(ctx, script, state));
+        if (state.ControlRoutes) DevControlRoutes.Map(app, script, state);
+        var unknown = new HashSet<string>(StringComparer.Ordinal);
+        app.MapMethods("/{**path}", new[] { "GET", "POST" }, (HttpContext ctx) => Handle(ctx, script, state, unknown));
+        return script;
     }
 
-    private static async Task Handle(HttpContext ctx, GameApiScript script, DevState state)
+    private static async Task Handle(HttpContext ctx, GameApiScript script, DevState state, HashSet<string> unknown)
     {
         var path = ctx.Request.Path.Value ?? "/";
         var slash = path.LastIndexOf('/');
@@ -32,33 +44,33 @@ public static class GameApi
         // The verification worker fetches its attacks with a GET of proxy.php.
         var isApi = (ctx.Request.Method == "POST" && (file == "index.php" || file == "proxy.php"))
                     || (ctx.Request.Method == "GET" && file == "proxy.php" && !string.IsNullOrEmpty(method));
+        var action = isApi ? (string.IsNullOrEmpty(method) ? file : method) : "GET";
 
         var form = new JsonObject();
-        if (ctx.Request.HasFormContentType)
-        {
-            var f = await ctx.Request.ReadFormAsync();
-            foreach (var kv in f) form[kv.Key] = kv.Value.ToString();
-            foreach (var file2 in f.Files) form[file2.Name] = "file:" + file2.Length;
-        }
         string json = null;
-        if (ctx.Request.ContentType?.StartsWith("application/json", StringComparison.OrdinalIgnoreCase) == true)
-            json = await new StreamReader(ctx.Request.Body).ReadToEndAsync();
-        var headers = new JsonObject();
-        foreach (var h in ctx.Request.Headers)
-            if (h.Key.StartsWith("X-", StringComparison.OrdinalIgnoreCase)) headers[h.Key] = h.Value.ToString();
+        try
+        {
+            if (ctx.Request.HasFormContentType)
+            {
+                if (ctx.Request.ContentType!.StartsWith("application/x-www-form-urlencoded", StringComparison.OrdinalIgnoreCase))
+                    await FormText.CheckUtf8(ctx.Request);
+                var f = await ctx.Request.ReadFormAsync();
+                foreach (var kv in f) form[kv.Key] = kv.Value.ToString();
+                foreach (var file2 in f.Files) form[file2.Name] = "file:" + file2.Length;
+            }
+            if (ctx.Request.ContentType?.StartsWith("application/json", StringComparison.OrdinalIgnoreCase) == true)
+                json = await new StreamReader(ctx.Request.Body, new UTF8Encoding(false, true)).ReadToEndAsync();
+        }
+        catch (Exception e) when (e is InvalidDataException or DecoderFallbackException or FormatException or IOException or BadHttpRequestException)
+        {
+            // a body the server cannot read is the client's fault, said plainly
+            Console.Error.WriteLine($"DevServer request {action}: unreadable body ({e.Message})");
+            await Reply(ctx, StatusCodes.Status400BadRequest, ActionContext.Error(BadRequest, new JsonObject { ["error"] = "the request body is not readable: " + e.Message }), state);
+            return;
+        }
         var query = new JsonObject();
         foreach (var kv in ctx.Request.Query) query[kv.Key] = kv.Value.ToString();
-        var action = isApi ? (string.IsNullOrEmpty(method) ? file : method) : "GET";
-        script.Record(new JsonObject
-        {
-            ["server"] = server,
-            ["script"] = file,
-            ["method"] = action,
-            ["query"] = query,
-            ["form"] = form,
-            ["json"] = json,
-            ["headers"] = headers,
-        });
+        script.Record(Recorded(state, server, file, action, query, form, json, ctx.Request.Headers));
 
         var rule = script.Take(server, action);
         if (rule != null)
@@ -98,22 +110,84 @@ public static class GameApi
         var reply = rule?.Reply?.DeepClone() as JsonObject;
         if (reply == null)
         {
-            var answer = DevActions.Server.Find(action);
-            try
+            var (answer, status) = Answer(new ActionContext(state, server, action, query, form, json), state, unknown);
+            if (status != StatusCodes.Status200OK)
             {
-                reply = answer?.Invoke(new ActionContext(state, server, action, query, form, json)) ?? ActionContext.Ok();
-            }
-            catch (Exception e) when (e is InvalidDataException or InvalidOperationException or IOException or Microsoft.Data.Sqlite.SqliteException)
-            {
-                // A broken stored document or store fails this one request, loudly, and nothing else.
-                Console.Error.WriteLine($"DevServer action {action} failed: {e.Message}");
-                ctx.Response.StatusCode = StatusCodes.Status500InternalServerError;
-                await ctx.Response.WriteAsync($"DevServer action {action} failed: {e.Message}");
+                ctx.Response.StatusCode = status;
+                await ctx.Response.WriteAsync((string)answer["info"]!["error"]!);
                 return;
             }
+            reply = answer;
         }
+        await Reply(ctx, StatusCodes.Status200OK, reply, state);
+    }
+
+    /// <summary>The answer to one action request and its status: a failed answer is a 500 whose text says why.</summary>
+    private static (JsonObject reply, int status) Answer(ActionContext ctx, DevState state, HashSet<string> unknown)
+    {
+        var answer = DevActions.Server.Find(ctx.Action);
+        if (answer == null)
+        {
+            if (state.ForTests) return (ActionContext.Ok(), StatusCodes.Status200OK);
+            lock (unknown)
+                if (unknown.Add(ctx.Action)) Console.Error.WriteLine($"DevServer: no answer for the action {ctx.Action}");
+            return (ActionContext.Error(UnknownAction, new JsonObject { ["action"] = ctx.Action }), StatusCodes.Status200OK);
+        }
+        if (!DevActions.Server.IsOpen(ctx.Action) && ctx.AccountId == null) return (ActionContext.Error(LoginExpired), StatusCodes.Status200OK);
+        JsonObject reply;
+        try
+        {
+            reply = state.Store.Transact(_ => answer(ctx));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // a broken stored document, a store failure or a parameter of the wrong shape fails this one request, loudly
+            Console.Error.WriteLine($"DevServer action {ctx.Action} failed: {e.GetType().Name}: {e.Message}");
+            return (ActionContext.Error("msg_server_error", new JsonObject { ["error"] = $"DevServer action {ctx.Action} failed: {e.Message}" }),
+                StatusCodes.Status500InternalServerError);
+        }
+        foreach (var (no, text, account) in ctx.Pushes)
+            if (account != null) _ = state.Push(account, no, text);
+        return (reply ?? ActionContext.Ok(), StatusCodes.Status200OK);
+    }
+
+    private static async Task Reply(HttpContext ctx, int status, JsonObject reply, DevState state)
+    {
         if (!reply.ContainsKey("time")) reply["time"] = state.Clock.UnixSeconds;
+        ctx.Response.StatusCode = status;
         ctx.Response.ContentType = "application/json";
         await ctx.Response.WriteAsync(reply.ToJsonString());
+    }
+
+    /// <summary>
+    /// What the request log keeps of a request: long texts cut, and the access token of a live session hidden (a
+    /// token this server never handed out opens nothing and stays, so tests see what a client sent).
+    /// </summary>
+    private static JsonObject Recorded(DevState state, string server, string file, string action, JsonObject query, JsonObject form,
+        string json, IHeaderDictionary requestHeaders)
+    {
+        var headers = new JsonObject();
+        foreach (var h in requestHeaders)
+            if (h.Key.StartsWith("X-", StringComparison.OrdinalIgnoreCase)) headers[h.Key] = GameApiScript.Cut(h.Value.ToString());
+        JsonObject Fields(JsonObject fields)
+        {
+            var copy = new JsonObject();
+            foreach (var (key, value) in fields)
+            {
+                var text = (string)value;
+                copy[key] = key == "access_token" && state.Sessions.AccountOf(text) != null ? "***" : GameApiScript.Cut(text);
+            }
+            return copy;
+        }
+        return new JsonObject
+        {
+            ["server"] = server,
+            ["script"] = file,
+            ["method"] = action,
+            ["query"] = Fields(query),
+            ["form"] = Fields(form),
+            ["json"] = GameApiScript.Cut(json),
+            ["headers"] = headers,
+        };
     }
 }

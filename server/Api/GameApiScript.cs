@@ -2,12 +2,22 @@ using System.Text.Json.Nodes;
 
 namespace DevServer.Api;
 
-/// <summary>The script and the request log of one DevServer instance.</summary>
+/// <summary>
+/// The script and the request log of one DevServer instance. The log keeps the most recent requests only, each
+/// text field cut at <see cref="MaxRecordedText"/> characters, so a long run or a flood of requests stays bounded.
+/// </summary>
 public sealed class GameApiScript
 {
+    public const int MaxRequests = 1024;
+    public const long MaxRequestBytes = 32L << 20;
+    public const int MaxRecordedText = 64 << 10;
+
     private readonly object m_lock = new();
     private readonly List<GameApiRule> m_rules = new();
-    private readonly List<JsonObject> m_requests = new();
+    private readonly RecentRing<JsonObject> m_requests = new(MaxRequests, MaxRequestBytes, r => 2L * r.ToJsonString().Length);
+
+    /// <summary>The request log, for the figures of a flood test.</summary>
+    public RecentRing<JsonObject> Requests => m_requests;
 
     public void Add(GameApiRule rule)
     {
@@ -39,13 +49,11 @@ public sealed class GameApiScript
         }
     }
 
-    public void Record(JsonObject request)
-    {
-        lock (m_lock) m_requests.Add(request);
-    }
+    public void Record(JsonObject request) => m_requests.Add(request);
 
-    public string RequestsJson()
-    {
-        lock (m_lock) return new JsonArray(m_requests.Select(r => (JsonNode)r.DeepClone()).ToArray()).ToJsonString();
-    }
+    /// <summary>A text as the log keeps it: cut after <see cref="MaxRecordedText"/> characters, saying how long it was.</summary>
+    public static string Cut(string text) =>
+        text == null || text.Length <= MaxRecordedText ? text : text[..MaxRecordedText] + $"... ({text.Length} characters)";
+
+    public string RequestsJson() => new JsonArray(m_requests.ToList().Select(r => (JsonNode)r.DeepClone()).ToArray()).ToJsonString();
 }

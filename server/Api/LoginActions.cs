@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using DevServer.Store;
 
@@ -18,11 +19,16 @@ public static class LoginActions
     /// <summary>Bookkeeping fields of an account document that are not actor data.</summary>
     private static readonly string[] AccountOnly = { "logins", "last_login" };
 
-    [DevAction("IndexAction.index")]
+    [DevAction("IndexAction.index", Open = true)]
     public static JsonObject Index(ActionContext ctx)
     {
         var uid = ctx.Param("uid");
-        if (uid.Length == 0) uid = StoreSeed.DefaultAccountId;
+        if (uid.Length == 0)
+        {
+            // only a test's server signs an unnamed login in as its default player
+            if (!ctx.State.ForTests) return ActionContext.Error(GameApi.BadRequest, new JsonObject { ["error"] = "a login names its uid" });
+            uid = StoreSeed.DefaultAccountId;
+        }
         ctx.Store.Transact(s =>
         {
             var account = s.Get(StoreSeed.Accounts, uid) ?? NewAccount(ctx, s, uid);
@@ -39,7 +45,7 @@ public static class LoginActions
     {
         var id = ctx.AccountId;
         var account = ctx.Store.Get(StoreSeed.Accounts, id);
-        if (account == null) account = ctx.Store.Get(StoreSeed.Accounts, id = StoreSeed.DefaultAccountId) ?? new JsonObject();
+        if (account == null) return ActionContext.Error(GameApi.LoginExpired);
         ctx.State.Sessions.SignedIn(account["lord"]?["uidk"]?.ToString(), id);
         foreach (var key in AccountOnly) account.Remove(key);
         if (account["serverInfo"] == null) account["serverInfo"] = ServerListActions.Record(ctx);
@@ -51,28 +57,35 @@ public static class LoginActions
 
     private static JsonObject NewAccount(ActionContext ctx, DevStore s, string uid)
     {
+        JsonObject account;
         if (ctx.State.NewAccountsFrom is { } from)
         {
-            // the fixture player under another sign-in: its lord and castle are the copy's too
-            var copy = s.Get(StoreSeed.Accounts, from) ?? new JsonObject();
-            foreach (var key in AccountOnly) copy.Remove(key);
-            copy["uid"] = uid;
-            return copy;
+            // the fixture player's state under another sign-in, with a lord and a castle of its own
+            account = s.Get(StoreSeed.Accounts, from) ?? new JsonObject();
+            foreach (var key in AccountOnly) account.Remove(key);
+            account["uid"] = uid;
         }
-        var account = (JsonObject)ctx.State.NewPlayer.DeepClone();
-        account["uid"] = uid;
-        long now = ctx.Clock.UnixSeconds;
-        account["create_time"] = now.ToString(CultureInfo.InvariantCulture);
-        // the action power refills from the day the player came
-        account["a_power_t"] = now;
-        account["last_energy_time"] = now;
+        else
+        {
+            account = (JsonObject)ctx.State.NewPlayer.DeepClone();
+            account["uid"] = uid;
+            long now = ctx.Clock.UnixSeconds;
+            account["create_time"] = now.ToString(CultureInfo.InvariantCulture);
+            // the action power refills from the day the player came
+            account["a_power_t"] = now;
+            account["last_energy_time"] = now;
+        }
         var lordUid = NewLordUid(s);
         var lord = CityActions.Obj(account, "lord");
         account["id"] = lordUid;
         lord["uid"] = lordUid;
-        lord["uidk"] = "u" + lordUid;
+        // the socket login names the lord by its "uidk" alone, so no one may guess another's
+        var uidk = "u" + lordUid + "_" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
+        lord["uidk"] = uidk;
         // the login data names the player by its "uidk" too, which the map's own lines are told apart by
-        account["uidk"] = "u" + lordUid;
+        account["uidk"] = uidk;
+        lord.Remove("x");
+        lord.Remove("y");
         WorldActions.AssignCastle(ctx.State, account);
         return account;
     }

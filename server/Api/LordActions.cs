@@ -20,7 +20,7 @@ public static class LordActions
     {
         var lord = Copy(Account(ctx)["lord"]);
         var sword = lord["sword"] is JsonValue v && v.TryGetValue<long>(out var s) ? s : 0L;
-        _ = ctx.State.Push(RynMsgNo.ACK_SYNC_SWORD, new JsonObject { ["sword"] = sword }.ToJsonString());
+        ctx.Push(RynMsgNo.ACK_SYNC_SWORD, new JsonObject { ["sword"] = sword }.ToJsonString());
         return ActionContext.Ok(lord);
     }
 
@@ -53,6 +53,35 @@ public static class LordActions
 
     [DevAction("LordAction.lordTitleView")]
     public static JsonObject LordTitleView(ActionContext ctx) => ActionContext.Ok(Copy(ctx.Store.Get(Fixtures, "lordTitleView")));
+
+    /// <summary>The check while a name is typed: "code" 2 when another account's lord has it, else 0.</summary>
+    [DevAction("LordAction.checkName")]
+    public static JsonObject CheckName(ActionContext ctx)
+    {
+        var name = ctx.Param("name");
+        bool taken = ctx.Store.List(StoreSeed.Accounts).Any(a => a.Id != ctx.AccountId && (string)a.Doc["lord"]?["name"] == name);
+        return ActionContext.Ok(new JsonObject { ["code"] = taken ? 2 : 0 });
+    }
+
+    /// <summary>The lord's new name, kept in the account.</summary>
+    [DevAction("LordAction.changeName")]
+    public static JsonObject ChangeName(ActionContext ctx) => Rename(ctx, "name");
+
+    [DevAction("LordAction.changeNickName")]
+    public static JsonObject ChangeNickName(ActionContext ctx) => Rename(ctx, "nickName");
+
+    private static JsonObject Rename(ActionContext ctx, string field)
+    {
+        var name = ctx.Param("name");
+        return ctx.Store.Transact(store =>
+        {
+            var account = store.Get(StoreSeed.Accounts, ctx.AccountId) ?? new JsonObject();
+            if (account["lord"] is not JsonObject lord) account["lord"] = lord = new JsonObject();
+            lord[field] = name;
+            store.Put(StoreSeed.Accounts, ctx.AccountId, account);
+            return ActionContext.Ok(new JsonObject { ["name"] = name });
+        });
+    }
 
     /// <summary>Another player's profile by "fidk"; an unknown player is refused.</summary>
     [DevAction("UserAction.view")]

@@ -17,7 +17,7 @@ public static class MailActions
     [DevAction("ClientAction.sendBindingMail")]
     public static JsonObject SendBindingMail(ActionContext ctx) => SendCode(ctx, "bind:" + ctx.AccountId, ctx.Param("mail").Trim());
 
-    [DevAction("ClientAction2.sendMailLogin")]
+    [DevAction("ClientAction2.sendMailLogin", Open = true)]
     public static JsonObject SendMailLogin(ActionContext ctx)
     {
         var mail = ctx.Param("mail").Trim();

@@ -91,7 +91,7 @@ public static class TileActions
         var flags = new JsonArray();
         foreach (var m in list)
             if (IsFlag(m)) flags.Add(m.DeepClone());
-        _ = ctx.State.Push(RynMsgNo.ACK_GROUP_BOOKMARK, new JsonObject { ["bookmarkList"] = flags }.ToJsonString());
+        ctx.Push(RynMsgNo.ACK_GROUP_BOOKMARK, new JsonObject { ["bookmarkList"] = flags }.ToJsonString());
     }
 
     private static JsonObject RecordOf(ActionContext ctx)
@@ -180,7 +180,7 @@ public static class TileActions
             long end = start + minutes * 60;
             if (end <= now)
             {
-                _ = ctx.State.Push(RynMsgNo.ACK_SYNC_WATCH_TOWER, new JsonObject { ["marchId"] = id, ["type"] = type, ["time"] = end }.ToJsonString());
+                ctx.Push(RynMsgNo.ACK_SYNC_WATCH_TOWER, new JsonObject { ["marchId"] = id, ["type"] = type, ["time"] = end }.ToJsonString());
                 continue;
             }
             var offensive = new JsonObject

@@ -60,7 +60,7 @@ public static class VerifyActions
     }
 
     /// <summary>The first "num" attacks (all of them for 0 or less) under "pk_data".</summary>
-    [DevAction("ClientAction2.getAttackData")]
+    [DevAction("ClientAction2.getAttackData", Open = true)]
     public static JsonObject GetAttackData(ActionContext ctx)
     {
         int.TryParse(ctx.Param("num"), out var num);
@@ -70,7 +70,7 @@ public static class VerifyActions
     }
 
     /// <summary>Keeps each posted batch ({"ver", "map"}) as it came.</summary>
-    [DevAction("ClientAction2.setAttackList")]
+    [DevAction("ClientAction2.setAttackList", Open = true)]
     public static JsonObject SetAttackList(ActionContext ctx)
     {
         JsonNode list;

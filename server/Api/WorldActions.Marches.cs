@@ -156,7 +156,8 @@ public static partial class WorldActions
         var formation = req["formation"] as JsonObject ?? new JsonObject();
         long now = state.Clock.UnixSeconds;
         int time = GatherTime(cx, cy, x, y, SpeedOf(formation));
-        var id = "m" + now + "_" + x + "_" + y;
+        // one id per march of the store: two marches to one cell in one second are still two
+        var id = "m" + state.Store.Next(Marches) + "_" + x + "_" + y;
         var march = new JsonObject
         {
             ["marchId"] = id, ["account"] = account, ["uid"] = uid, ["marchTp"] = tp, ["marchTo"] = 1, ["k"] = k,

@@ -108,7 +108,7 @@ public static class WorldMapActions
     public static string AddMarch(DevState state, int k, int sx, int sy, int tx, int ty, int seconds, int tp = 7, string name = "Lord March")
     {
         long now = state.Clock.UnixSeconds;
-        var id = "dev" + now + "_" + sx + "_" + sy + "_" + tx + "_" + ty;
+        var id = "dev" + state.Store.Next(WorldActions.Marches);
         state.Store.Put(WorldActions.Marches, id, new JsonObject
         {
             ["marchId"] = id, ["uid"] = "npc_march", ["marchTp"] = tp, ["marchTo"] = 1, ["k"] = k, ["name"] = name,

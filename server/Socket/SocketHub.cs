@@ -12,15 +12,37 @@ namespace DevServer.Socket;
 /// The game server's socket double at "/socket": answers the gate's own orders (the socket login, the heartbeat and
 /// the speed probe), hands a signed-in session's other orders to the game (<see cref="GameAnswer"/>, the orders the
 /// features register), records what it receives, and lets tests push frames, close, abort or refuse the upgrade.
+/// A message may be at most <see cref="MaxMessageBytes"/> long (the client's frame limit), must arrive whole within
+/// <see cref="MessageTimeout"/> and a connection that sends nothing for <see cref="IdleTimeout"/> is dropped; the
+/// record of received frames keeps the most recent ones only.
 /// </summary>
 public sealed partial class SocketHub
 {
     public const string Path = "/socket";
     internal const string Key = "DevServer.SocketHub";
 
+    /// <summary>The largest message the server reads: the client's own frame limit.</summary>
+    public const int MaxMessageBytes = 16 << 20;
+
+    public const int MaxReceivedFrames = 1 << 16;
+    public const long MaxReceivedBytes = 64L << 20;
+
     readonly ConcurrentDictionary<int, Session> m_sessions = new();
-    readonly ConcurrentQueue<(int session, DevFrame frame)> m_received = new();
+    readonly RecentRing<(int session, DevFrame frame)> m_received = new(MaxReceivedFrames, MaxReceivedBytes, r => 64 + r.frame.Payload.Length);
+    readonly CancellationTokenSource m_stopping = new();
     int m_nextId;
+
+    /// <summary>Time a connection may send nothing (the client's heartbeat comes every ten seconds).</summary>
+    public TimeSpan IdleTimeout { get; set; } = TimeSpan.FromSeconds(60);
+
+    /// <summary>Time a message may take from its first fragment to its last.</summary>
+    public TimeSpan MessageTimeout { get; set; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>The received frames' record, for the figures of a flood test.</summary>
+    public RecentRing<(int session, DevFrame frame)> ReceivedRecord => m_received;
+
+    /// <summary>Connections dropped for a message over the limit, a stalled message or silence.</summary>
+    public int DroppedTotal;
 
     /// <summary>When above 0, upgrade requests get this status code instead of a connection.</summary>
     public int RefuseUpgradeStatus { get; set; }
@@ -43,16 +65,22 @@ public sealed partial class SocketHub
     public int RefusedTotal;
 
     /// <summary>Every frame received so far, in arrival order.</summary>
-    public IReadOnlyList<DevFrame> Received => m_received.Select(r => r.frame).ToList();
+    public IReadOnlyList<DevFrame> Received => m_received.ToList().Select(r => r.frame).ToList();
 
     /// <summary>Fires on a pool thread for each frame received.</summary>
     public event Action<DevFrame> FrameReceived;
 
-    /// <summary>The game's answer to a frame of a signed-in session (by its login "uidk"); null or empty for none.</summary>
+    /// <summary>The game's answer to a frame of a signed-in session (by its account); null or empty for none.</summary>
     public Func<string, DevFrame, IReadOnlyList<DevFrame>> GameAnswer { get; set; }
 
-    /// <summary>What the game sends a session right after its login succeeded (by its "uidk"); null or empty for none.</summary>
+    /// <summary>What the game sends a session right after its login succeeded (by its account); null or empty for none.</summary>
     public Func<string, IReadOnlyList<DevFrame>> LoginPushes { get; set; }
+
+    /// <summary>
+    /// The account a socket login's "uidk" belongs to; null refuses the login. Without it every "uidk" is accepted and
+    /// stands for an account of its own name.
+    /// </summary>
+    public Func<string, string> AccountOf { get; set; }
 
     internal async Task HandleAsync(HttpContext ctx)
     {
@@ -74,28 +102,51 @@ public sealed partial class SocketHub
         finally { m_sessions.TryRemove(s.Id, out _); }
     }
 
-    async Task ReceiveAsync(Session s, CancellationToken ct)
+    async Task ReceiveAsync(Session s, CancellationToken aborted)
     {
         var buf = new byte[8192];
         var msg = new MemoryStream();
+        using var ended = CancellationTokenSource.CreateLinkedTokenSource(aborted, m_stopping.Token);
+        var messageStart = DateTime.UtcNow;
         try
         {
             // after a close of its own the server still reads what the client sent before its close reply
             while (s.Socket.State is WebSocketState.Open or WebSocketState.CloseSent)
             {
                 // a slow link delays each read; what already arrived is read even after the client has hung up
-                if (ReceiveDelayMs > 0) await Task.Delay(ReceiveDelayMs, CancellationToken.None);
-                var r = await s.Socket.ReceiveAsync(buf, ReceiveDelayMs > 0 ? CancellationToken.None : ct);
+                if (ReceiveDelayMs > 0) await Task.Delay(ReceiveDelayMs, m_stopping.Token);
+                // silence between messages, or a message that does not come whole in time, ends the connection
+                var wait = msg.Length == 0 ? IdleTimeout : MessageTimeout - (DateTime.UtcNow - messageStart);
+                using var timeout = new CancellationTokenSource(wait > TimeSpan.Zero ? wait : TimeSpan.Zero);
+                using var read = CancellationTokenSource.CreateLinkedTokenSource(ReceiveDelayMs > 0 ? m_stopping.Token : ended.Token, timeout.Token);
+                WebSocketReceiveResult r;
+                // (a cancelled read aborts the connection, which cancels the request's own token too)
+                try { r = await s.Socket.ReceiveAsync(buf, read.Token); }
+                catch (Exception e) when (e is OperationCanceledException or WebSocketException or IOException
+                                          && timeout.IsCancellationRequested && !m_stopping.IsCancellationRequested)
+                {
+                    Drop(s, msg.Length == 0 ? $"sent nothing for {IdleTimeout.TotalSeconds:0.#} s" : $"a message not whole after {MessageTimeout.TotalSeconds:0.#} s");
+                    return;
+                }
                 if (r.MessageType == WebSocketMessageType.Close)
                 {
                     if (s.Socket.State == WebSocketState.CloseReceived)
                         await s.Socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", CancellationToken.None);
                     return;
                 }
+                if (msg.Length == 0) messageStart = DateTime.UtcNow;
+                if (msg.Length + r.Count > MaxMessageBytes)
+                {
+                    Drop(s, $"a message over {MaxMessageBytes} bytes");
+                    await CloseQuietly(s, WebSocketCloseStatus.MessageTooBig, "message too big");
+                    return;
+                }
                 msg.Write(buf, 0, r.Count);
                 if (!r.EndOfMessage) continue;
                 var frames = DevFrame.Split(msg.ToArray());
-                msg.SetLength(0);
+                // a big message's buffer is not kept for the rest of the connection
+                if (msg.Capacity > 1 << 20) msg = new MemoryStream();
+                else msg.SetLength(0);
                 if (frames == null)
                 {
                     await s.Socket.CloseAsync(WebSocketCloseStatus.ProtocolError, "bad frame", CancellationToken.None);
@@ -103,7 +154,7 @@ public sealed partial class SocketHub
                 }
                 foreach (var f in frames)
                 {
-                    m_received.Enqueue((s.Id, f));
+                    m_received.Add((s.Id, f));
                     FrameReceived?.Invoke(f);
                     await AnswerAsync(s, f);
                 }
@@ -111,49 +162,89 @@ public sealed partial class SocketHub
         }
         catch (WebSocketException) { }
         catch (OperationCanceledException) { }
+        catch (IOException) { }
     }
 
+    void Drop(Session s, string why)
+    {
+        Interlocked.Increment(ref DroppedTotal);
+        Console.Error.WriteLine($"DevServer socket connection {s.Id}: {why}; dropped");
+    }
+
+    static async Task CloseQuietly(Session s, WebSocketCloseStatus status, string reason)
+    {
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+        try { await s.Socket.CloseOutputAsync(status, reason, limit.Token); }
+        catch (WebSocketException) { }
+        catch (OperationCanceledException) { }
+        catch (IOException) { }
+    }
+
+    /// <summary>
+    /// Ends every connection for the server's shutdown: a close frame to each, then the reads stop, so stopping never
+    /// waits on a client that keeps its socket open.
+    /// </summary>
+    internal async Task StopAsync()
+    {
+        await Task.WhenAll(m_sessions.Values.Select(s => CloseQuietly(s, WebSocketCloseStatus.EndpointUnavailable, "server stopping")));
+        // a client that answers the close ends its connection itself; the reads of any other stop shortly after
+        await WaitUntilAsync(h => h.ConnectionCount == 0, TimeSpan.FromSeconds(2));
+        m_stopping.Cancel();
+    }
+
+    /// <summary>The error answer to a message that could not be read or answered.</summary>
+    public static DevFrame ErrorFrame(string msg) => DevFrame.Json(RynMsgNo.ACK_ERR, new JsonObject { ["code"] = 1, ["msg"] = msg }.ToJsonString());
+
     async Task AnswerAsync(Session s, DevFrame f)
+    {
+        IReadOnlyList<DevFrame> frames;
+        try { frames = Answer(s, f); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // one message that cannot be answered (a broken document, a body of the wrong shape) fails alone, loudly
+            Console.Error.WriteLine($"DevServer socket message {f.MsgNo} of connection {s.Id} failed: {e.GetType().Name}: {e.Message}");
+            frames = new[] { ErrorFrame(e is InvalidDataException or IOException ? "msg_server_error" : "msg_bad_request") };
+        }
+        if (frames == null) return;
+        foreach (var frame in frames) await s.SendAsync(frame.ToBytes());
+    }
+
+    IReadOnlyList<DevFrame> Answer(Session s, DevFrame f)
     {
         switch (f.MsgNo)
         {
             case RynMsgNo.REQ_GATE_USER_LOGIN:
                 var login = ReadJson(f);
+                if (login == null) Console.Error.WriteLine($"DevServer socket login of connection {s.Id} is not a JSON object; refused");
                 var uidk = login?["uidk"]?.ToString();
-                var reply = string.IsNullOrEmpty(uidk) ? RynMsgNo.ACK_GATE_USER_LOGIN_FAIL : LoginReply;
-                if (reply == RynMsgNo.ACK_GATE_USER_LOGIN_SUCC) s.Uidk = uidk;
-                await s.SendAsync(DevFrame.Json(reply, "{}").ToBytes());
-                if (reply == RynMsgNo.ACK_GATE_USER_LOGIN_SUCC && LoginPushes?.Invoke(uidk) is { } pushes)
-                    foreach (var push in pushes) await s.SendAsync(push.ToBytes());
-                break;
+                var account = string.IsNullOrEmpty(uidk) ? null : AccountOf != null ? AccountOf(uidk) : uidk;
+                var reply = account == null ? RynMsgNo.ACK_GATE_USER_LOGIN_FAIL : LoginReply;
+                var list = new List<DevFrame> { DevFrame.Json(reply, "{}") };
+                if (reply != RynMsgNo.ACK_GATE_USER_LOGIN_SUCC) return list;
+                s.Account = account;
+                if (LoginPushes?.Invoke(account) is { } pushes) list.AddRange(pushes);
+                return list;
             case RynMsgNo.REQ_GATE_HEARTBEAT when AnswerHeartbeats:
                 var hb = ReadJson(f);
-                var answer = new JsonObject { ["ct"] = hb?["ct"]?.ToString() ?? "0", ["st"] = ServerTime() };
-                await s.SendAsync(DevFrame.Json(RynMsgNo.ACK_GATE_HEARTBEAT, answer.ToJsonString()).ToBytes());
-                break;
-            case RynMsgNo.REQ_GATE_HEARTBEAT_1 when AnswerProbes:
-                await s.SendAsync(DevFrame.Json(RynMsgNo.ACK_GATE_HEARTBEAT_2, "{}").ToBytes());
-                break;
-            default:
-                if (s.Uidk == null || GameAnswer == null) break;
-                IReadOnlyList<DevFrame> frames;
-                try { frames = GameAnswer(s.Uidk, f); }
-                catch (Exception e) when (e is InvalidDataException or InvalidOperationException or IOException)
+                if (hb == null)
                 {
-                    // a broken stored document fails this one message, loudly
-                    Console.Error.WriteLine($"DevServer socket message {f.MsgNo} failed: {e.Message}");
-                    frames = new[] { DevFrame.Json(RynMsgNo.ACK_ERR, "{\"code\":1,\"msg\":\"msg_server_error\"}") };
+                    Console.Error.WriteLine($"DevServer socket heartbeat of connection {s.Id} is not a JSON object; answered with an error");
+                    return new[] { ErrorFrame("msg_bad_request") };
                 }
-                if (frames != null)
-                    foreach (var frame in frames) await s.SendAsync(frame.ToBytes());
-                break;
+                var answer = new JsonObject { ["ct"] = hb["ct"]?.ToString() ?? "0", ["st"] = ServerTime() };
+                return new[] { DevFrame.Json(RynMsgNo.ACK_GATE_HEARTBEAT, answer.ToJsonString()) };
+            case RynMsgNo.REQ_GATE_HEARTBEAT_1 when AnswerProbes:
+                return new[] { DevFrame.Json(RynMsgNo.ACK_GATE_HEARTBEAT_2, "{}") };
+            default:
+                return s.Account == null || GameAnswer == null ? null : GameAnswer(s.Account, f);
         }
     }
 
-    static JsonNode ReadJson(DevFrame f)
+    /// <summary>The JSON object of a gate message; null for a protocol-buffer body, broken text or another shape.</summary>
+    static JsonObject ReadJson(DevFrame f)
     {
         if (f.Format == 2 && f.MsgNo != RynMsgNo.REQ_GATE_USER_LOGIN) return null;
-        try { return JsonNode.Parse(f.Text); }
+        try { return JsonNode.Parse(f.Text) as JsonObject; }
         catch (JsonException) { return null; }
     }
 
@@ -165,21 +256,14 @@ public sealed partial class SocketHub
 
     public Task PushJsonAsync(short msgNo, string json) => PushRawAsync(DevFrame.Json(msgNo, json).ToBytes());
 
-    /// <summary>The account a session's login "uidk" belongs to; null treats every session as every account's.</summary>
-    public Func<string, string> AccountOf { get; set; }
-
     /// <summary>Sends frames, in order, to every signed-in connection; a frame meant for one account only to its sessions.</summary>
     public async Task PushFramesAsync(IReadOnlyList<DevFrame> frames)
     {
         foreach (var s in m_sessions.Values)
         {
-            if (s.Uidk == null) continue;
-            string account = null;
+            if (s.Account == null) continue;
             foreach (var f in frames)
-            {
-                if (f.To != null && AccountOf != null && f.To != (account ??= AccountOf(s.Uidk))) continue;
-                await s.SendAsync(f.ToBytes());
-            }
+                if (f.To == null || f.To == s.Account) await s.SendAsync(f.ToBytes());
         }
     }
 
@@ -220,8 +304,8 @@ public sealed partial class SocketHub
         public int Id { get; }
         public WebSocket Socket { get; }
 
-        /// <summary>The "uidk" of an accepted socket login; null before.</summary>
-        public string Uidk { get; set; }
+        /// <summary>The account of an accepted socket login; null before.</summary>
+        public string Account { get; set; }
 
         public async Task SendAsync(byte[] bytes)
         {
@@ -244,6 +328,7 @@ public static class SocketEndpoint
     {
         var hub = new SocketHub();
         ((Microsoft.AspNetCore.Builder.IApplicationBuilder)app).Properties[SocketHub.Key] = hub;
+        app.Lifetime.ApplicationStopping.Register(() => hub.StopAsync().GetAwaiter().GetResult());
         app.UseWebSockets();
         app.Map(SocketHub.Path, hub.HandleAsync);
     }

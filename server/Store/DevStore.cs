@@ -35,9 +35,10 @@ public sealed class DevStore : IDisposable
     public static DevStore InMemory() => Open(null);
 
     /// <summary>
-    /// Opens the store at <paramref name="path"/> (null: in memory). A file that is not a readable database is
-    /// moved aside (".corrupt-TIME"), a warning goes to <paramref name="warn"/>, and an empty store starts in
-    /// its place; any other failure (a locked or unwritable file) is an <see cref="IOException"/> naming the file.
+    /// Opens the store at <paramref name="path"/> (null: in memory). A file that is not a readable database, or not
+    /// the complete store (an empty file, a table or the schema mark missing), is moved aside (".corrupt-TIME"), a
+    /// warning goes to <paramref name="warn"/>, and an empty store starts in its place; any other failure (a locked or
+    /// unwritable file) is an <see cref="IOException"/> naming the file.
     /// </summary>
     public static DevStore Open(string path, Action<string> warn = null)
     {
@@ -76,6 +77,8 @@ public sealed class DevStore : IDisposable
             Mode = path == null ? SqliteOpenMode.Memory : SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
         }.ToString();
+        // A file that is there already must hold the whole store; only a new file is given the tables.
+        var existing = path != null && File.Exists(path);
         var db = new SqliteConnection(cs);
         try
         {
@@ -84,6 +87,8 @@ public sealed class DevStore : IDisposable
             // A file that only looks like a database fails here or in the check, before any write to it.
             var check = Scalar(db, "PRAGMA quick_check") as string;
             if (check != "ok") throw new SqliteException("database disk image is malformed: " + check, SqliteCorrupt);
+            if (existing && MissingSchema(db) is { } missing)
+                throw new SqliteException("not the complete store: " + missing, SqliteNotADatabase);
             Exec(db, """
                 CREATE TABLE IF NOT EXISTS documents(collection TEXT NOT NULL, id TEXT NOT NULL, json TEXT NOT NULL, PRIMARY KEY(collection, id)) WITHOUT ROWID;
                 CREATE TABLE IF NOT EXISTS seeded(collection TEXT NOT NULL, id TEXT NOT NULL, PRIMARY KEY(collection, id)) WITHOUT ROWID;
@@ -100,6 +105,32 @@ public sealed class DevStore : IDisposable
             db.Dispose();
             throw;
         }
+    }
+
+    private static readonly (string table, string[] columns)[] s_schema =
+    {
+        ("documents", new[] { "collection", "id", "json" }),
+        ("seeded", new[] { "collection", "id" }),
+        ("meta", new[] { "key", "value" }),
+    };
+
+    /// <summary>What an existing file lacks of the store's tables and columns and its schema mark; null when nothing.</summary>
+    private static string MissingSchema(SqliteConnection db)
+    {
+        var missing = new List<string>();
+        foreach (var (table, columns) in s_schema)
+        {
+            using var cmd = db.CreateCommand();
+            cmd.CommandText = "SELECT name FROM pragma_table_info($t)";
+            cmd.Parameters.AddWithValue("$t", table);
+            var have = new HashSet<string>(StringComparer.Ordinal);
+            using (var r = cmd.ExecuteReader())
+                while (r.Read()) have.Add(r.GetString(0));
+            if (have.Count == 0) missing.Add($"table {table}");
+            else missing.AddRange(columns.Where(c => !have.Contains(c)).Select(c => $"column {table}.{c}"));
+        }
+        if (missing.Count == 0 && Scalar(db, "SELECT value FROM meta WHERE key = 'schema'") == null) missing.Add("the schema mark");
+        return missing.Count == 0 ? null : string.Join(", ", missing);
     }
 
     private static string SetAside(string path)
@@ -191,6 +222,22 @@ public sealed class DevStore : IDisposable
     }
 
     public void Transact(Action<DevStore> work) => Transact<bool>(s => { work(s); return true; });
+
+    /// <summary>
+    /// The next number of <paramref name="counter"/>, starting at 1: unique in this store, across accounts, units and
+    /// restarts, so two things made in the same second never share an id.
+    /// </summary>
+    public long Next(string counter)
+    {
+        lock (m_lock)
+        {
+            using var cmd = Command("""
+                INSERT INTO meta(key, value) VALUES($c, '1')
+                ON CONFLICT(key) DO UPDATE SET value = CAST(CAST(value AS INTEGER) + 1 AS TEXT) RETURNING value
+                """, "next:" + counter, null);
+            return long.Parse((string)cmd.ExecuteScalar()!, System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
 
     /// <summary>Removes every document and every seed mark: the next seeding starts again from the fixtures.</summary>
     public void Clear()

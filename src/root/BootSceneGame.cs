@@ -27,8 +27,8 @@ public static class BootSceneGame
             options ??= new BootOptions();
             if (options.Screen != null)
             {
-                if (!Game.ui.gallery.Gallery.Open(options.Screen, options.Params))
-                    throw new ArgumentException("no screen " + options.Screen);
+                if (!Game.ui.gallery.Gallery.Open(options.Screen, options.State, options.Params))
+                    throw new ArgumentException(options.State == null ? "no screen " + options.Screen : "no state " + options.State + " of screen " + options.Screen);
                 return null;
             }
             if (options.CheckBattleFile != null) BootScene.PrepareBattleCheck(options.CheckBattleFile);

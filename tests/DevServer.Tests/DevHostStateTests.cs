@@ -218,44 +218,52 @@ public class DevHostStateTests
         Assert.Equal(new[] { "out1" }, await QueueAtSocketLogin(host, uidk));
     }
 
-    static Task<DevHost> CopyingTheActor() => DevHost.StartAsync(options: new DevServerOptions { NewAccountsFrom = StoreSeed.DefaultAccountId });
-
-    // A server told to copy the default account makes every new account the same lord, "uidk" included; the socket
-    // login names only that uidk, so it must reach the account that signed in, whichever of the two comes first.
+    // A copy of the test world's player is an account of its own, lord "uidk" included, so the socket login, which
+    // names only that uidk, reaches the one account it belongs to and no other. A server of the run command takes only
+    // the uidk of an account signed in this run; a test's server, whose player need not sign in, takes any stored
+    // lord's and stands an unknown one for the default player.
     [Theory]
-    [InlineData("aaguest", "aaguest")]
-    [InlineData("zzguest", "zzguest")]
-    [InlineData("zzguest", "default")]
-    public async Task A_socket_login_reaches_the_account_that_signed_in_when_two_share_a_lord(string guest, string signer)
+    [InlineData(true, "guest", "of_guest", "of_default")]
+    [InlineData(true, "default", null, null)]
+    [InlineData(true, "guessed", null, null)]
+    [InlineData(true, "changed", null, null)]
+    [InlineData(false, "default", "of_default", "of_guest")]
+    [InlineData(false, "guessed", "of_default", "of_guest")]
+    public async Task A_socket_login_reaches_only_the_account_whose_lord_has_its_uidk(bool strict, string whose, string sees, string never)
     {
-        await using var host = await CopyingTheActor();
-        var uidk = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["lord"]!["uidk"]!.ToString();
-        await Login(host, guest);
-        Assert.Equal(uidk, host.Store.Get(StoreSeed.Accounts, guest)!["lord"]!["uidk"]!.ToString());
-        PutMarch(host, "of_default", StoreSeed.DefaultAccountId);
-        PutMarch(host, "of_guest", guest);
-
-        var token = (string)(await Login(host, signer))["info"]!["access_token"];
-        var run = await Call(host, "proxy.php", "?method=IndexAction.run&access_token=" + token);
-        Assert.Equal((string)host.Store.Get(StoreSeed.Accounts, signer)!["uid"], (string)run["info"]!["uid"]!);
-
-        Assert.Equal(new[] { signer == guest ? "of_guest" : "of_default" }, await QueueAtSocketLogin(host, uidk));
-    }
-
-    [Fact]
-    public async Task A_socket_login_no_longer_reaches_a_signed_in_account_whose_lord_changed_its_uidk()
-    {
-        await using var host = await CopyingTheActor();
-        var uidk = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["lord"]!["uidk"]!.ToString();
+        await using var host = await DevHost.StartAsync(options: new DevServerOptions
+        {
+            NewAccountsFrom = StoreSeed.DefaultAccountId, ForTests = !strict,
+        });
         var token = (string)(await Login(host, "zzguest"))["info"]!["access_token"];
         await Call(host, "proxy.php", "?method=IndexAction.run&access_token=" + token);
-        var guest = host.Store.Get(StoreSeed.Accounts, "zzguest")!;
-        guest["lord"]!["uidk"] = "someone_else";
-        host.Store.Put(StoreSeed.Accounts, "zzguest", guest);
         PutMarch(host, "of_default", StoreSeed.DefaultAccountId);
         PutMarch(host, "of_guest", "zzguest");
+        string Uidk(string id) => host.Store.Get(StoreSeed.Accounts, id)!["lord"]!["uidk"]!.ToString();
+        Assert.NotEqual(Uidk(StoreSeed.DefaultAccountId), Uidk("zzguest"));
 
-        Assert.Equal(new[] { "of_default" }, await QueueAtSocketLogin(host, uidk));
+        var uidk = whose switch
+        {
+            "default" => Uidk(StoreSeed.DefaultAccountId),
+            "guessed" => "u100002",
+            _ => Uidk("zzguest"),
+        };
+        if (whose == "changed")
+        {
+            var guest = host.Store.Get(StoreSeed.Accounts, "zzguest")!;
+            guest["lord"]!["uidk"] = "someone_else";
+            host.Store.Put(StoreSeed.Accounts, "zzguest", guest);
+        }
+
+        if (sees == null)
+        {
+            using var ws = await SocketOf(host, uidk);
+            Assert.Equal(new short[] { 1013 }, await ReceiveUntil(ws, 1013));
+            return;
+        }
+        var queue = await QueueAtSocketLogin(host, uidk);
+        Assert.Contains(sees, queue);
+        Assert.DoesNotContain(never, queue);
     }
 
     static async Task<ClientWebSocket> SocketOf(DevHost host, string uidk)

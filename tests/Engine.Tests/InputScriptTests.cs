@@ -36,6 +36,33 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void Text_is_typed_in_its_frame_and_a_key_chord_is_held_for_one_frame_two_frames_apart_at_least()
+    {
+        var logs = new CaptureLogSink();
+        using var quiet = Log.Capture(logs);
+        using var script = new InputScript();
+        script.AddType("hi", 2);
+        script.AddKey(new KeyChord(HostKey.A, false, true), 0);
+        script.AddKey(new KeyChord(HostKey.Enter, false, false), 0);
+        script.AddType("late", 6, atFrame: true);
+        var seen = new List<string>();
+        var input = new HostInput();
+        for (int frame = 0; frame < 10; frame++)
+        {
+            // as the window reads its keyboard: nothing held unless the script holds it
+            input.BeginFrame();
+            foreach (var k in Enum.GetValues<HostKey>()) input.SetDown(k, false);
+            script.Apply(input, frame);
+            if (input.Text.Length > 0) seen.Add($"{frame} text {input.Text}");
+            foreach (var k in Enum.GetValues<HostKey>())
+                if (input.WasPressed(k)) seen.Add($"{frame} {k}{(input.IsDown(HostKey.Control) && k != HostKey.Control ? " with ctrl" : "")}");
+        }
+        Assert.Equal(new[] { "2 text hi", "2 Control", "2 A with ctrl", "4 Enter", "6 text late" }, seen);
+        Assert.Contains(logs.Entries, e => e.Message.Contains("type 2 characters@+2"));
+        Assert.DoesNotContain(logs.Entries, e => e.Message.Contains("hi") || e.Message.Contains("late"));
+    }
+
+    [Fact]
     public void A_wait_holds_later_steps_until_a_line_with_its_text_is_logged_after_the_step_before()
     {
         using var quiet = Log.Capture(new CaptureLogSink());

@@ -85,8 +85,12 @@ public class TestServices : ActorServices
     /// <summary>The requests sent with their flags: action, parameters, the handler of every code, whether it handles errors.</summary>
     public readonly List<(string action, JsonTree req, Action<string, JsonTree> onReply, bool ownErrors)> AskedWithCodes = new();
 
+    /// <summary>How often each action was asked, answered or not.</summary>
+    public readonly Dictionary<string, int> AskCount = new(StringComparer.Ordinal);
+
     public override void AskServer(string action, JsonTree req, Action<string, JsonTree> onReply, bool showLoading, bool ownErrors, bool block = true)
     {
+        AskCount[action] = AskCount.GetValueOrDefault(action) + 1;
         AskedWithCodes.Add((action, req, onReply, ownErrors));
         Action<JsonTree> onInfo = info => onReply?.Invoke("ok", info ?? new JsonTree());
         Asked.Add((action, req, onInfo));
@@ -96,6 +100,7 @@ public class TestServices : ActorServices
 
     public override void AskServer(string action, JsonTree req, Action<JsonTree> onInfo)
     {
+        AskCount[action] = AskCount.GetValueOrDefault(action) + 1;
         Asked.Add((action, req, onInfo));
         OnAsked?.Invoke(action, req, onInfo);
         base.AskServer(action, req, onInfo);

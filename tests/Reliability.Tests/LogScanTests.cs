@@ -11,14 +11,16 @@ using Xunit.Abstractions;
 namespace Reliability.Tests;
 
 /// <summary>
-/// Runs last: one start-up and a mail login against the DevServer, then every line the suite logged is checked
-/// for the value of a masked key in clear text.
+/// Runs last: one start-up, a mail login and a guest login against the DevServer, then every line the suite logged
+/// is checked for the value of a masked key in clear text.
 /// </summary>
 [Collection(LogScanCollection.Name)]
 public class LogScanTests
 {
     const string Mail = "player.one@example.org";
     const string MailCode = "MAILCODE-4711";
+    // a guest login sends its device's id as its user id, name and password
+    const string GuestId = "guest-device-5e2b91";
     readonly ITestOutputHelper m_out;
 
     public LogScanTests(ITestOutputHelper output) { m_out = output; }
@@ -26,7 +28,7 @@ public class LogScanTests
     [Fact]
     public void No_masked_key_shows_in_clear_text_in_any_log()
     {
-        StartAndLogInByMail();
+        StartAndLogIn();
 
         var lines = SuiteLog.Lines.ToList();
         var leaks = new List<string>();
@@ -34,7 +36,7 @@ public class LogScanTests
         var patterns = keys.Select(k => new Regex("(?:\"" + Regex.Escape(k) + "\"\\s*:\\s*\"(?<v>[^\"]+)\")|(?:[?&]" + Regex.Escape(k) + "=(?<v>[^&\\s,]+))",
             RegexOptions.IgnoreCase)).ToList();
         // values the fixtures use for secrets: none may appear anywhere
-        var values = new[] { Mail, Uri.EscapeDataString(Mail), MailCode, "u-77", "tok-private-1234" };
+        var values = new[] { Mail, Uri.EscapeDataString(Mail), MailCode, GuestId, "u-77", "tok-private-1234" };
         foreach (var line in lines)
         {
             foreach (var p in patterns)
@@ -48,19 +50,26 @@ public class LogScanTests
         Assert.Empty(leaks);
     }
 
-    static void StartAndLogInByMail()
+    static void StartAndLogIn()
     {
         using var w = new StartupWorld();
         Assert.True(w.RunUntil(() => UIMgr.IsUIActive(Game.ui.settings.UINotice.UI_NAME), 30));
         SceneObject.Find("/Desktop").GetComponentInChildren<Game.ui.settings.UINotice>().Confirm();
         Assert.True(w.RunUntil(() => w.State == "UserPlatformLogin", 30));
 
-        GlobalManager.s_instance.m_userInfo = JsonTree.Create("login_platform_id", "MAIL", "l_mail", Mail, "l_mail_code", MailCode);
         var bridge = GlobalManager.requestMgr;
         Assert.NotNull(bridge);
-        var done = false;
-        bridge.StartTask(Drive(bridge.Login(new JsonTree()), () => done = true));
-        Assert.True(w.RunUntil(() => done, 30));
+        foreach (var user in new[]
+                 {
+                     JsonTree.Create("login_platform_id", "MAIL", "l_mail", Mail, "l_mail_code", MailCode),
+                     JsonTree.Create("login_platform_id", "mobile", "userID", GuestId, "user_name", ""),
+                 })
+        {
+            GlobalManager.s_instance.m_userInfo = user;
+            var done = false;
+            bridge.StartTask(Drive(bridge.Login(new JsonTree()), () => done = true));
+            Assert.True(w.RunUntil(() => done, 30));
+        }
     }
 
     static System.Collections.IEnumerator Drive(System.Collections.IEnumerator inner, Action done)

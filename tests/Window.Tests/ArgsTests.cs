@@ -45,6 +45,15 @@ public sealed class ArgsTests
     [InlineData(new[] { "--check-battle", "--screenshot", "a.png" }, "--check-battle")]
     [InlineData(new[] { "--check-battle", "b.json", "--screen", "MessageBox" }, "excludes")]
     [InlineData(new[] { "--verify", "a.json", "--check-battle", "b.json" }, "excludes")]
+    [InlineData(new[] { "--state", "building" }, "--state only applies")]
+    [InlineData(new[] { "--screen", "UseSpeedItemUI", "--state", "building", "--params", "{}" }, "--state only applies")]
+    [InlineData(new[] { "--screen", "UseSpeedItemUI", "--state" }, "--state needs a value")]
+    [InlineData(new[] { "--screenshot", "a.png", "--type", "secret" }, "--type")]
+    [InlineData(new[] { "--screenshot", "a.png", "--type", "@5" }, "--type")]
+    [InlineData(new[] { "--type", "a@5" }, "--screenshot")]
+    [InlineData(new[] { "--screenshot", "a.png", "--key", "Hyper@5" }, "--key")]
+    [InlineData(new[] { "--screenshot", "a.png", "--key", "Alt+A@5" }, "--key")]
+    [InlineData(new[] { "--screenshot", "a.png", "--key", "Enter" }, "--key")]
     public void Malformed_command_lines_are_refused(string[] args, string mentions)
     {
         Assert.Null(DesktopArgs.Parse(args, out var error));
@@ -69,6 +78,25 @@ public sealed class ArgsTests
     }
 
     [Fact]
+    public void A_screen_state_is_read_beside_the_screen()
+    {
+        var parsed = DesktopArgs.Parse(new[] { "--screen", "UseSpeedItemUI", "--state", "building" }, out var error);
+        Assert.Null(error);
+        Assert.Equal(("UseSpeedItemUI", "building"), (parsed.Screen, parsed.State));
+    }
+
+    [Fact]
+    public void Typed_text_and_keys_are_script_steps_that_never_show_the_text()
+    {
+        var parsed = DesktopArgs.Parse(new[] { "--screenshot", "a.png", "--type", "me@mail.example@+5", "--key", "ctrl+shift+left@+2",
+            "--type", "pw@400", "--key", "Enter@402" }, out var error);
+        Assert.Null(error);
+        Assert.Equal(new[] { "type 15 characters@+5", "key Ctrl+Shift+Left@+2", "type 2 characters@400", "key Enter@402" },
+            parsed.Script.Steps.Select(s => s.ToString()));
+        Assert.Equal("me@mail.example", parsed.Script.Steps[0].Text);
+    }
+
+    [Fact]
     public void Script_steps_keep_their_order_beside_frame_taps()
     {
         var parsed = DesktopArgs.Parse(new[] { "--screenshot", "a.png", "--tap", "1,2@+5", "--tap", "0,0@10", "--wait", "ui_show.X", "--shot", "b.png@+3" }, out var error);
@@ -86,6 +114,7 @@ public sealed class ArgsTests
         Assert.Contains("MessageBox", names);
         Assert.Contains("NoticeUI", names);
         Assert.Contains("Placeholder", names);
+        Assert.Contains("Placeholder --state start", names);
         Assert.Equal(names.Order(StringComparer.Ordinal), names);
     }
 }

@@ -1,5 +1,3 @@
-using Game.gameplay.battle.playback;
-using Game.gameplay.battle.units;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -8,6 +6,8 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.fx;
+using Game.gameplay.battle.playback;
+using Game.gameplay.battle.units;
 using Game.gameplay.battle.view;
 
 namespace Window.Tests;
@@ -54,6 +54,8 @@ public sealed class BattleViewWindowTests
         using var host = new TestHost(0.02f);
         try
         {
+            // a headless re-simulation, as a verification: the battle simulation alone over the core
+            BattleWiring.Register();
             BootScene.Build();
             BattleMgr.SetIsNoGraphics(true);
             var over = false;
@@ -88,6 +90,8 @@ public sealed class BattleViewWindowTests
         using var host = new TestHost(0.02f);
         try
         {
+            // a headless re-simulation, as a verification: the battle simulation alone over the core
+            BattleWiring.Register();
             BootScene.Build();
             BattleMgr.SetIsNoGraphics(true);
             (int, bool)? end = null;

@@ -1,6 +1,7 @@
 using Engine.Rendering;
 using Engine.Ui;
 using Game.ui;
+using static Window.Tests.WindowShots;
 
 namespace Window.Tests;
 
@@ -8,33 +9,6 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class GalleryTests
 {
-    internal static (byte, byte, byte) Rgb(Color32 c) => (c.R, c.G, c.B);
-
-    internal static (byte, byte, byte) At(PngImage png, float designX, float designY)
-    {
-        var p = DesignSpace.ToPixel(new(designX, designY));
-        var c = png[(int)p.X, (int)p.Y];
-        return (c.R, c.G, c.B);
-    }
-
-    internal static PngImage Shoot(string artefact, params string[] args)
-    {
-        var shot = Path.Combine(Path.GetTempPath(), $"gallery-{Guid.NewGuid():N}.png");
-        try
-        {
-            var run = DesktopProcess.Run(true, args.Concat(new[] { "--screenshot", shot }).ToArray());
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
-            var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
-            Directory.CreateDirectory(artefacts);
-            File.Copy(shot, Path.Combine(artefacts, artefact), overwrite: true);
-            return PngImage.Load(shot);
-        }
-        finally
-        {
-            File.Delete(shot);
-        }
-    }
-
     [WindowFact]
     public void An_ok_cancel_box_shows_its_frame_and_both_buttons()
     {

@@ -1,7 +1,7 @@
 using Engine.Ui;
 using Game.ui.gallery;
 using Game.ui.guide;
-using static Window.Tests.GalleryTests;
+using static Window.Tests.WindowShots;
 
 namespace Window.Tests;
 
@@ -15,11 +15,11 @@ public sealed class GuideGalleryTests
     public void The_mask_darkens_all_but_the_hole_over_the_button_and_the_arrow_points_at_it()
     {
         var png = Shoot("gallery-screenmask.png", "--screen", UIScreenMask.UI_NAME, "--frames", "3");
-        var b = GuideDemo.Button;
+        var b = UIScreenMask.DemoButton;
         var cx = b.X + b.Width / 2f;
         var cy = b.Y + b.Height / 2f;
         // inside the hole: the button's own colour, undimmed
-        Assert.Equal(Rgb(PlaceholderArt.ColourOf(GuideDemo.ButtonSprite)), At(png, cx, cy));
+        Assert.Equal(Rgb(PlaceholderArt.ColourOf(UIScreenMask.DemoButtonSprite)), At(png, cx, cy));
         // the arrow stands above the button, pointing down at it, over the mask
         Assert.Equal(Rgb(PlaceholderArt.ColourOf(ArrowManager.ArrowSprite)), At(png, cx, b.Top + ArrowManager.GAP + 28f));
         // outside: dark on every side of the hole
@@ -30,8 +30,8 @@ public sealed class GuideGalleryTests
     [WindowFact]
     public void The_arrow_scene_shows_the_arrow_above_the_button_on_the_plain_desktop()
     {
-        var png = Shoot("gallery-arrow.png", "--screen", GuideDemo.ArrowName, "--frames", "3");
-        var b = GuideDemo.Button;
+        var png = Shoot("gallery-arrow.png", "--screen", ArrowManager.GalleryName, "--frames", "3");
+        var b = UIScreenMask.DemoButton;
         Assert.Equal(Rgb(PlaceholderArt.ColourOf(ArrowManager.ArrowSprite)), At(png, b.X + b.Width / 2f, b.Top + ArrowManager.GAP + 28f));
         Assert.Equal(Rgb(Gallery.Background), At(png, 0f, 400f));
     }

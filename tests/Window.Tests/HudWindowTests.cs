@@ -1,5 +1,6 @@
 using Engine.Rendering;
 using Engine.Ui;
+using static Window.Tests.WindowShots;
 
 namespace Window.Tests;
 
@@ -7,15 +8,6 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class HudWindowTests
 {
-    private static (byte, byte, byte) Rgb(Color32 c) => (c.R, c.G, c.B);
-
-    private static (byte, byte, byte) At(PngImage png, float designX, float designY)
-    {
-        var p = DesignSpace.ToPixel(new(designX, designY));
-        var c = png[(int)p.X, (int)p.Y];
-        return (c.R, c.G, c.B);
-    }
-
     [WindowFact]
     public void The_hud_shows_the_resource_icons_the_world_button_and_the_bottom_function_buttons()
     {

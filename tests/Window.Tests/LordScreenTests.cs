@@ -1,6 +1,7 @@
 using Engine.Rendering;
 using Engine.Ui;
 using Game.ui.lord;
+using static Window.Tests.WindowShots;
 
 namespace Window.Tests;
 
@@ -8,15 +9,6 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class LordScreenTests
 {
-    private static (byte, byte, byte) Rgb(Color32 c) => (c.R, c.G, c.B);
-
-    private static (byte, byte, byte) At(PngImage png, float designX, float designY)
-    {
-        var p = DesignSpace.ToPixel(new(designX, designY));
-        var c = png[(int)p.X, (int)p.Y];
-        return (c.R, c.G, c.B);
-    }
-
     private static int Bright(PngImage png, float left, float bottom, float width, float height)
     {
         var n = 0;

@@ -1,19 +1,12 @@
 using Engine.Rendering;
 using Game.Desktop;
+using static Window.Tests.WindowShots;
 
 namespace Window.Tests;
 
 [Collection(WindowCollection.Name)]
 public sealed class ScreenshotTests
 {
-    private static (byte, byte, byte) Rgb(Color32 c) => (c.R, c.G, c.B);
-
-    private static (byte, byte, byte) Rgb(PngImage png, int x, int y)
-    {
-        var p = png[x, y];
-        return (p.R, p.G, p.B);
-    }
-
     [WindowFact]
     public void Boot_screenshot_is_the_render_target_upright_with_the_loading_text_at_the_bottom()
     {

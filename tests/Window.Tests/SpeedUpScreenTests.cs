@@ -2,6 +2,7 @@ using Engine.Rendering;
 using Game.gameplay.castle.item;
 using Engine.Ui;
 using Game.ui;
+using static Window.Tests.WindowShots;
 
 namespace Window.Tests;
 
@@ -9,15 +10,6 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class SpeedUpScreenTests
 {
-    private static (byte, byte, byte) Rgb(Color32 c) => (c.R, c.G, c.B);
-
-    private static (byte, byte, byte) At(PngImage png, float x, float y)
-    {
-        var p = DesignSpace.ToPixel(new(x, y));
-        var c = png[(int)p.X, (int)p.Y];
-        return (c.R, c.G, c.B);
-    }
-
     [WindowFact]
     public void A_running_upgrade_shows_its_bar_a_held_items_use_button_and_an_unheld_items_buy_button()
     {

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using DevServer;
 using Engine.Rendering;
 using Engine.Ui;
+using static Window.Tests.WindowShots;
 
 namespace Window.Tests;
 
@@ -9,15 +10,6 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class SpeedUpServerWindowTests
 {
-    private static (byte, byte, byte) Rgb(Color32 c) => (c.R, c.G, c.B);
-
-    private static (byte, byte, byte) At(PngImage png, float x, float y)
-    {
-        var p = DesignSpace.ToPixel(new(x, y));
-        var c = png[(int)p.X, (int)p.Y];
-        return (c.R, c.G, c.B);
-    }
-
     private static JsonObject Account(DevHost host) => host.Store.Get("accounts", "default")!;
 
     [WindowFact]

@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.Ui;
 using Game.gameplay.castle.scene;
 using Game.ui;
+using static Window.Tests.WindowShots;
 
 namespace Window.Tests;
 
@@ -10,14 +11,6 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class StartupWindowTests
 {
-    private static (byte, byte, byte) Rgb(Color32 c) => (c.R, c.G, c.B);
-
-    private static (byte, byte, byte) Rgb(PngImage png, int x, int y)
-    {
-        var p = png[x, y];
-        return (p.R, p.G, p.B);
-    }
-
     internal static int Bright(PngImage png, int x0, int y0, int x1, int y1)
     {
         int n = 0;

@@ -1,5 +1,6 @@
 using Engine.Rendering;
 using Engine.Ui;
+using static Window.Tests.WindowShots;
 
 namespace Window.Tests;
 
@@ -7,13 +8,6 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class WidgetGalleryTests
 {
-    private static (byte, byte, byte) At(PngImage png, float designX, float designY)
-    {
-        var p = DesignSpace.ToPixel(new(designX, designY));
-        var c = png[(int)p.X, (int)p.Y];
-        return (c.R, c.G, c.B);
-    }
-
     // The toast fades from its first frame on, so colours are near their placeholder colour, not equal.
     private static void Near(Color32 expected, (byte r, byte g, byte b) got, int tolerance = 24)
     {
@@ -30,23 +24,8 @@ public sealed class WidgetGalleryTests
         return n;
     }
 
-    private static PngImage Shoot(string artefact, string paramsJson)
-    {
-        var shot = Path.Combine(Path.GetTempPath(), $"widgets-{Guid.NewGuid():N}.png");
-        try
-        {
-            var run = DesktopProcess.Run(true, "--screen", "FlowTipUI", "--params", paramsJson, "--screenshot", shot, "--frames", "3");
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
-            var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
-            Directory.CreateDirectory(artefacts);
-            File.Copy(shot, Path.Combine(artefacts, artefact), overwrite: true);
-            return PngImage.Load(shot);
-        }
-        finally
-        {
-            File.Delete(shot);
-        }
-    }
+    private static PngImage Shoot(string artefact, string paramsJson) =>
+        WindowShots.Shoot(artefact, "--screen", "FlowTipUI", "--params", paramsJson, "--frames", "3");
 
     [WindowFact]
     public void A_row_of_icon_boxes_shows_each_picture_and_its_count()

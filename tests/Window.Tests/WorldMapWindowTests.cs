@@ -4,6 +4,7 @@ using DevServer.Api;
 using DevServer.Store;
 using Engine.Rendering;
 using Engine.Ui;
+using static Window.Tests.WindowShots;
 
 namespace Window.Tests;
 
@@ -11,17 +12,6 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class WorldMapWindowTests
 {
-    private static (byte, byte, byte) Rgb(Color32 c) => (c.R, c.G, c.B);
-
-    private static (byte, byte, byte) Rgb((byte R, byte G, byte B, byte A) c) => (c.R, c.G, c.B);
-
-    private static (byte, byte, byte) At(PngImage png, float designX, float designY)
-    {
-        var p = DesignSpace.ToPixel(new(designX, designY));
-        var c = png[(int)p.X, (int)p.Y];
-        return (c.R, c.G, c.B);
-    }
-
     // The kingdom map's stagger: odd rows shift half a tile right; rows are half a tile apart.
     private static (float x, float y) Local(int x, int y) => (((x - (y & 1)) / 2) * 254 + ((y & 1) == 1 ? 127 : 0), -(y * 64));
 
@@ -50,9 +40,10 @@ public sealed class WorldMapWindowTests
         var data = Path.Combine(Path.GetTempPath(), $"world-data-{Guid.NewGuid():N}");
         try
         {
-            // the DevServer's own account as the run script serves it: its castle is level 1 and the map opens
-            var (k, cx, cy) = WorldActions.CastleOf(host.Store, StoreSeed.DefaultAccountId);
-            WorldActions.EnsureWorld(host.State, StoreSeed.DefaultAccountId);
+            // the test world's player as a guest's copy: its castle is level 1 and the map opens
+            ActorServer.SignInGuest(host, data, Guest);
+            var (k, cx, cy) = WorldActions.CastleOf(host.Store, Guest);
+            WorldActions.EnsureWorld(host.State, Guest);
 
             // a march across the view, 90 % of its way done
             var id = WorldMapActions.AddMarch(host.State, k, cx - 2, cy + 4, cx + 2, cy - 4, 100000);
@@ -135,7 +126,8 @@ public sealed class WorldMapWindowTests
         var data = Path.Combine(Path.GetTempPath(), $"world-objects-data-{Guid.NewGuid():N}");
         try
         {
-            var (k, cx, cy, figure) = OwnWalkingMarch(host);
+            ActorServer.SignInGuest(host, data, Guest);
+            var (k, cx, cy, figure) = OwnWalkingMarch(host, Guest);
             long now = host.State.Clock.UnixSeconds;
             void Put(int x, int y, JsonObject cell)
             {
@@ -179,12 +171,13 @@ public sealed class WorldMapWindowTests
         var data = Path.Combine(Path.GetTempPath(), $"world-skin-data-{Guid.NewGuid():N}");
         try
         {
-            WorldActions.EnsureWorld(host.State, StoreSeed.DefaultAccountId);
+            var token = ActorServer.SignInGuest(host, data, Guest);
+            WorldActions.EnsureWorld(host.State, Guest);
             // the lord wears the permanent castle skin every account owns, as the skin screen's "change" does
             using (var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) })
             {
                 var form = new FormUrlEncodedContent(new Dictionary<string, string> { ["skin_id"] = "2" });
-                var reply = http.PostAsync(host.BaseUrl + "proxy.php?method=CastleSkinAction.change", form).GetAwaiter().GetResult();
+                var reply = http.PostAsync(host.BaseUrl + "proxy.php?method=CastleSkinAction.change&access_token=" + token, form).GetAwaiter().GetResult();
                 var body = JsonNode.Parse(reply.Content.ReadAsStringAsync().GetAwaiter().GetResult())!;
                 Assert.Equal("ok", (string)body["msg"]!);
             }
@@ -209,7 +202,10 @@ public sealed class WorldMapWindowTests
     /// A player of a day with the new march line open, whose own march ("own_walk") walks down the view around the
     /// castle, half its way done; the view keeps only the castle. Returns where the figure stands.
     /// </summary>
-    private static (int k, int cx, int cy, (float x, float y) figure) OwnWalkingMarch(DevHost host, string me = StoreSeed.DefaultAccountId)
+    /// <summary>The guest of the tests that play the test world's player (its device id).</summary>
+    private const string Guest = "actorguest";
+
+    private static (int k, int cx, int cy, (float x, float y) figure) OwnWalkingMarch(DevHost host, string me)
     {
         var (k, cx, cy) = WorldActions.CastleOf(host.Store, me);
         WorldActions.EnsureWorld(host.State, me);
@@ -307,25 +303,22 @@ public sealed class WorldMapWindowTests
         OnAFreeField(artefact, 1800, moreTaps, (png, field, _) => check(png, field));
 
     /// <summary>
-    /// The field tests' guest (its device id): a copy of the default account made at its sign-in, lord "uidk"
-    /// included. The army stationed beside the castle is the default account's, so the guest's queue has the one
-    /// slot a level-1 castle gives. Its id sorts after "default", as a server that took the first account sharing
-    /// the uidk would get wrong.
+    /// The field tests' guest (its device id): a copy of the default account made at its sign-in, with a lord and a
+    /// castle of its own. The army stationed beside the castle is the default account's, so the guest's queue has the
+    /// one slot a level-1 castle gives.
     /// </summary>
     private const string FieldGuest = "fieldguest";
 
-    private static void OnAFreeField(string artefact, int frames, string[] moreTaps, Action<PngImage, JsonObject, DevHost> check, Action<DevHost> setup = null)
+    private static void OnAFreeField(string artefact, int frames, string[] moreTaps, Action<PngImage, JsonObject, DevHost> check)
     {
         var host = ActorServer.Start();
         var shot = Path.Combine(Path.GetTempPath(), $"field-{Guid.NewGuid():N}.png");
         var data = Path.Combine(Path.GetTempPath(), $"field-data-{Guid.NewGuid():N}");
         try
         {
-            Directory.CreateDirectory(Path.Combine(data, "GameClient"));
-            File.WriteAllText(Path.Combine(data, "GameClient", "device_id"), FieldGuest);
-            var (k, cx, cy) = WorldActions.CastleOf(host.Store, StoreSeed.DefaultAccountId);
-            WorldActions.EnsureWorld(host.State, StoreSeed.DefaultAccountId);
-            setup?.Invoke(host);
+            ActorServer.SignInGuest(host, data, FieldGuest);
+            var (k, cx, cy) = WorldActions.CastleOf(host.Store, FieldGuest);
+            WorldActions.EnsureWorld(host.State, FieldGuest);
             var field = host.Store.List(WorldActions.Cells).Select(p => p.Doc).First(d => (int?)d["k"] == k && (int?)d["tp"] == 3
                 && string.IsNullOrEmpty((string)d["uid"]) && Math.Abs(Design((int)d["x"]!, (int)d["y"]!, cx, cy).x) < 200
                 && Math.Abs(Design((int)d["x"]!, (int)d["y"]!, cx, cy).y) < 250 && ((int)d["x"]!, (int)d["y"]!) != (cx, cy));
@@ -373,15 +366,7 @@ public sealed class WorldMapWindowTests
             Assert.Equal(FieldGuest, (string)march!["account"]);
             Assert.NotEmpty(march!["formation"]!["soldier"]!.AsArray());
             Assert.True(Count(png, "texture/army_line_3") > 100, "no own march line on the map");
-        }, NamedByUidk);
-
-    // the login data names the player by its "uidk", which the lines' owners are compared with
-    private static void NamedByUidk(DevHost host)
-    {
-        var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
-        account["uidk"] = (string)account["lord"]?["uidk"] ?? StoreSeed.DefaultAccountId;
-        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
-    }
+        });
 
     private static string ContentRoot() => DevServer.Content.ContentFolder.Locate();
 

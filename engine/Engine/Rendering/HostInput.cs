@@ -10,6 +10,8 @@ public enum HostKey
     Escape, Enter, Backspace, Tab, Space, Delete,
     Left, Right, Up, Down, Home, End, PageUp, PageDown,
     Shift, Control,
+    // the letters of the editing shortcuts (Ctrl+A, C, V, X); typed letters arrive as text
+    A, C, V, X,
 }
 
 /// <summary>

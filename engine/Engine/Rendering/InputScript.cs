@@ -4,24 +4,34 @@ using System.Numerics;
 namespace Engine.Rendering;
 
 /// <summary>
-/// A script a window run plays in order, each step counted from the frame the one before it was done in: taps
-/// some frames after the last step, waits for a log line, and pictures of a frame. A wait holds every later step
+/// A script a window run plays in order, each step counted from the frame the one before it was done in (or due at
+/// a frame of its own): taps and key presses some frames after the last step, text typed, waits for a log line, and
+/// pictures of a frame. A wait holds every later step
 /// until a line holding its text is logged (from any thread) after the last tap or picture before it, so a run
 /// follows the game's own pace instead of guessing how many frames a reply takes; waits in a row are met by their
 /// lines in any order. The run's frame limit bounds every wait.
 /// </summary>
 public sealed class InputScript : IDisposable
 {
-    public enum StepKind { Tap, Wait, Shot }
+    public enum StepKind { Tap, Wait, Shot, Type, Key }
 
-    /// <summary>One step: a tap at <see cref="Position"/>, a wait for <see cref="Text"/> or a picture into <see cref="Text"/>, <see cref="Delay"/> frames after the step before.</summary>
-    public readonly record struct Step(StepKind Kind, Vector2 Position, int Delay, string Text)
+    /// <summary>
+    /// One step: a tap at <see cref="Position"/>, a wait for <see cref="Text"/>, a picture into <see cref="Text"/>,
+    /// the text <see cref="Text"/> typed or the key chord <see cref="Chord"/> pressed, <see cref="Delay"/> frames after
+    /// the step before, or in frame <see cref="Delay"/> when <see cref="AtFrame"/>.
+    /// </summary>
+    public readonly record struct Step(StepKind Kind, Vector2 Position, int Delay, string Text, KeyChord Chord = default, bool AtFrame = false)
     {
+        private string When => (AtFrame ? "@" : "@+") + Delay.ToString(CultureInfo.InvariantCulture);
+
+        // Typed text is never written out: it may be a password or a code.
         public override string ToString() => Kind switch
         {
-            StepKind.Tap => string.Create(CultureInfo.InvariantCulture, $"tap {Position.X},{Position.Y}@+{Delay}"),
+            StepKind.Tap => string.Create(CultureInfo.InvariantCulture, $"tap {Position.X},{Position.Y}{When}"),
             StepKind.Wait => $"wait \"{Text}\"",
-            _ => string.Create(CultureInfo.InvariantCulture, $"shot {Text}@+{Delay}"),
+            StepKind.Type => string.Create(CultureInfo.InvariantCulture, $"type {Text.Length} characters{When}"),
+            StepKind.Key => $"key {Chord}{When}",
+            _ => $"shot {Text}{When}",
         };
     }
 
@@ -33,6 +43,8 @@ public sealed class InputScript : IDisposable
     private readonly HashSet<int> m_met = new();
     private int m_releaseFrame = -1;
     private Vector2 m_tapPosition;
+    private int m_keyReleaseFrame = -1;
+    private KeyChord m_heldChord;
     private bool m_listening;
 
     public IReadOnlyList<Step> Steps => m_steps;
@@ -43,7 +55,7 @@ public sealed class InputScript : IDisposable
     public bool IsEmpty => m_steps.Count == 0;
 
     /// <summary>True once every step is done and the last tap was let go.</summary>
-    public bool IsComplete(int frame) => m_next >= m_steps.Count && frame > m_releaseFrame;
+    public bool IsComplete(int frame) => m_next >= m_steps.Count && frame > m_releaseFrame && frame > m_keyReleaseFrame;
 
     /// <summary>The step being waited for; none when every step is done.</summary>
     public Step? Pending => m_next < m_steps.Count ? m_steps[m_next] : null;
@@ -54,8 +66,15 @@ public sealed class InputScript : IDisposable
 
     public void AddShot(string path, int delay) => Add(new Step(StepKind.Shot, default, delay, path));
 
+    /// <summary>Text typed <paramref name="frame"/> frames after the step before, or in that frame when <paramref name="atFrame"/>.</summary>
+    public void AddType(string text, int frame, bool atFrame = false) => Add(new Step(StepKind.Type, default, frame, text, default, atFrame));
+
+    /// <summary>A key chord pressed for one frame, <paramref name="frame"/> frames after the step before, or in that frame.</summary>
+    public void AddKey(KeyChord chord, int frame, bool atFrame = false) => Add(new Step(StepKind.Key, default, frame, null, chord, atFrame));
+
     private void Add(Step step)
     {
+        if (step.Kind == StepKind.Type && string.IsNullOrEmpty(step.Text)) throw new ArgumentException("a typing step needs a text");
         if (step.Kind == StepKind.Wait && string.IsNullOrEmpty(step.Text)) throw new ArgumentException("a wait needs a text");
         if (step.Kind == StepKind.Shot && string.IsNullOrWhiteSpace(step.Text)) throw new ArgumentException("a shot needs a file");
         if (step.Delay < 0) throw new ArgumentOutOfRangeException(nameof(step), "a step's delay is not negative");
@@ -78,6 +97,26 @@ public sealed class InputScript : IDisposable
         if (!ScriptedTap.TryParse(text[..at] + "@0", out var tap)) return false;
         if (!int.TryParse(text[(at + 2)..].Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out delay)) return false;
         position = tap.Position;
+        return true;
+    }
+
+    /// <summary>
+    /// "VALUE@FRAME" or "VALUE@+N" (the last "@" counts, so the value may hold one): the value and when; false when the
+    /// text ends in no frame.
+    /// </summary>
+    public static bool TryParseTimed(string text, out string value, out int frame, out bool atFrame)
+    {
+        value = null;
+        frame = 0;
+        atFrame = false;
+        if (string.IsNullOrEmpty(text)) return false;
+        var at = text.LastIndexOf('@');
+        if (at <= 0) return false;
+        var when = text[(at + 1)..].Trim();
+        atFrame = !when.StartsWith('+');
+        if (!atFrame) when = when[1..];
+        if (!int.TryParse(when, NumberStyles.None, CultureInfo.InvariantCulture, out frame)) return false;
+        value = text[..at];
         return true;
     }
 
@@ -116,6 +155,7 @@ public sealed class InputScript : IDisposable
     {
         List<string> shots = null;
         int first = m_next;
+        if (input != null && m_keyReleaseFrame == frame) m_heldChord.Apply(input, false);
         if (input != null && m_releaseFrame == frame)
         {
             input.Pointer = m_tapPosition;
@@ -134,15 +174,28 @@ public sealed class InputScript : IDisposable
                     m_next++;
                     continue;
                 }
-                // a tap presses no sooner than the frame after the last one was let go
-                int due = m_anchor + step.Delay;
+                // a tap (a key) presses no sooner than the frame after the last one was let go
+                int due = step.AtFrame ? step.Delay : m_anchor + step.Delay;
                 if (step.Kind == StepKind.Tap) due = Math.Max(due, m_releaseFrame + 1);
+                if (step.Kind == StepKind.Key) due = Math.Max(due, m_keyReleaseFrame + 1);
                 if (due > frame) break;
                 m_anchor = frame;
                 m_next++;
                 if (step.Kind == StepKind.Shot)
                 {
                     (shots ??= new List<string>()).Add(step.Text);
+                    continue;
+                }
+                if (step.Kind == StepKind.Type)
+                {
+                    input?.AddText(step.Text);
+                    continue;
+                }
+                if (step.Kind == StepKind.Key)
+                {
+                    m_heldChord = step.Chord;
+                    m_keyReleaseFrame = frame + 1;
+                    if (input != null) step.Chord.Apply(input, true);
                     continue;
                 }
                 m_tapPosition = step.Position;

@@ -106,6 +106,9 @@ public sealed class EngineRuntime
     public ISecretStore Secrets { get; }
     public ApplicationEvents Application { get; }
 
+    /// <summary>The host's pointer, keys and typed text of the frame (the window's, or a test host's); none headless.</summary>
+    public Rendering.HostInput Input { get; set; }
+
     /// <summary>The textures published to every shader (<see cref="Rendering.Shader.SetGlobalTexture"/>).</summary>
     internal Dictionary<string, Rendering.Texture> GlobalTextures { get; } = new(StringComparer.Ordinal);
 

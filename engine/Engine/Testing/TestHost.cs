@@ -33,8 +33,60 @@ public sealed class TestHost : IDisposable
     /// <summary>The delta of a frame when none is given.</summary>
     public float FrameSeconds { get; set; }
 
+    private Rendering.HostInput m_input;
+
+    /// <summary>
+    /// The host input the runtime reads, as the window host's: pointer, keys held and text typed in a frame. Made on
+    /// first use, so a test that never types leaves the runtime without one, as headless runs are.
+    /// </summary>
+    public Rendering.HostInput Input
+    {
+        get
+        {
+            if (m_input == null)
+            {
+                m_input = new Rendering.HostInput();
+                Runtime.Input = m_input;
+            }
+            return m_input;
+        }
+    }
+
     /// <summary>Runs one frame of <paramref name="dt"/> unscaled seconds (the default frame time when omitted).</summary>
-    public void Step(float? dt = null) => Runtime.Tick(dt ?? FrameSeconds);
+    public void Step(float? dt = null)
+    {
+        Runtime.Tick(dt ?? FrameSeconds);
+        // what was held stays held; the frame's text is used up
+        m_input?.BeginFrame();
+    }
+
+    /// <summary>Types text as the keyboard's character events bring it, in one frame.</summary>
+    public void Type(string text)
+    {
+        Input.AddText(text ?? string.Empty);
+        Step();
+    }
+
+    /// <summary>Presses a key with its modifiers for one frame and lets go of all of them in the next.</summary>
+    public void Press(Rendering.KeyChord chord) => Hold(chord, 1);
+
+    /// <summary>Presses a chord such as "Ctrl+A" or "Shift+Left" (see <see cref="Rendering.KeyChord.TryParse"/>).</summary>
+    public void Press(string chord)
+    {
+        if (!Rendering.KeyChord.TryParse(chord, out var c)) throw new ArgumentException("not a key: " + chord, nameof(chord));
+        Press(c);
+    }
+
+    public void Press(Rendering.HostKey key) => Press(new Rendering.KeyChord(key, false, false));
+
+    /// <summary>Holds a key with its modifiers down for <paramref name="frames"/> frames, then lets go in one more.</summary>
+    public void Hold(Rendering.KeyChord chord, int frames)
+    {
+        chord.Apply(Input, true);
+        PumpFrames(Math.Max(1, frames));
+        chord.Apply(Input, false);
+        Step();
+    }
 
     /// <summary>Runs <paramref name="frames"/> frames.</summary>
     public void PumpFrames(int frames, float? dt = null)

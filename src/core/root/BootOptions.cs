@@ -16,6 +16,9 @@ public sealed class BootOptions
     /// <summary>The gallery screen to open over a plain desktop; none boots the game.</summary>
     public string Screen { get; set; }
 
+    /// <summary>The named gallery state of <see cref="Screen"/> to open it in; none opens it with <see cref="Params"/>.</summary>
+    public string State { get; set; }
+
     /// <summary>The gallery screen's parameters.</summary>
     public JsonTree Params { get; set; }
 

@@ -24,14 +24,19 @@ public static class CrashReport
     {
         if (string.IsNullOrEmpty(key)) return;
         lock (s_lock) s_metadata[key] = value ?? string.Empty;
-        if (log) Log.Info("crash metadata " + key + "=" + value);
+        if (log) Log.Info("crash metadata " + key + "=" + LoggedValue(key, value));
     }
+
+    /// <summary>Metadata the log never shows: the device id is a guest login's user id.</summary>
+    public static readonly IReadOnlySet<string> HiddenInLog = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "deviceid" };
+
+    private static string LoggedValue(string key, string value) => HiddenInLog.Contains(key) ? Redacted : value;
 
     /// <summary>Writes the whole map to the log as one line.</summary>
     public static void LogMetadata()
     {
         var snap = Snapshot();
-        Log.Info("crash metadata " + string.Join(" ", snap.Select(kv => kv.Key + "=" + kv.Value)));
+        Log.Info("crash metadata " + string.Join(" ", snap.Select(kv => kv.Key + "=" + LoggedValue(kv.Key, kv.Value))));
     }
 
     public static string GetMetadata(string key)

@@ -4,6 +4,7 @@ namespace Game.gameplay.activity;
 public enum TASK_SUB_TYPE
 {
     STORED_VALUE = 34,
+    Change_Name = 37,
     MONSTER_LV = 51,
     RESOURCE_MINING = 57,
     JOIN_MASS = 61,

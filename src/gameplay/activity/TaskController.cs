@@ -1,8 +1,8 @@
-using Engine;
 using System.Globalization;
+using Engine;
+using Game.core;
 using Game.core.behaviour;
 using Game.core.data;
-using Game.core;
 
 namespace Game.gameplay.activity;
 
@@ -36,6 +36,10 @@ public partial class TaskController : XActorBehaviour
 
     public virtual void SetGrowTaskProcessValue(int taskSubType, int value) =>
         GetComponent<PropController>()?.UpdatePropertySet(JsonTree.Create("growth_stat." + taskSubType.ToString(CultureInfo.InvariantCulture), value));
+
+    /// <summary>Marks a grow task as started; the grow tasks are not built yet, so it is logged.</summary>
+    public virtual void SetGrowthTask(int taskSubType) =>
+        Log.Info("grow task " + taskSubType.ToString(CultureInfo.InvariantCulture) + " started");
 
     /// <summary>Adds to a daily task's progress; the daily tasks are not built yet, so it is logged.</summary>
     public virtual void UpdateDailyProgress(int taskSubType, int num) =>

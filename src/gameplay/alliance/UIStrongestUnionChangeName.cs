@@ -1,12 +1,273 @@
+using System.Collections;
 using Engine;
-using Game.core;
+using Engine.Ui;
+using Game.core.config;
 using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.gameplay.activity;
+using Game.gameplay.castle.city;
+using Game.gameplay.hero;
+using Game.gameplay.hero.equip;
+using Game.gameplay.player;
+using Game.gameplay.world;
+using Game.ui;
+using Game.ui.widgets;
 
 namespace Game.gameplay.alliance;
 
-/// <summary>A screen the map popups open; its subsystem is not built yet.</summary>
-[StandIn("alliance screens")]
-public static class UIStrongestUnionChangeName
+/// <summary>
+/// "StrongestUnionChangeNameUI": the name entry that an item pays for (the alliance's short name and name, the
+/// lord's name and nickname), a child's name and the lord's signature. The server checks the text while it is typed.
+/// </summary>
+public partial class UIStrongestUnionChangeName : XUI
 {
-    public static void Show(string type, string itemId, JsonTree param) => Log.Info("UIStrongestUnionChangeName.Show: screen not built yet");
+    public const string UI_NAME = "StrongestUnionChangeNameUI";
+
+    /// <summary>How long the player may pause before the text is sent to the check.</summary>
+    public const float CheckDelay = 0.5f;
+
+    public RynCityController m_rynCityCtrl;
+    public RynUnionController m_rynUnionCtrl;
+    public EquipController m_equipCtrl;
+    public PropController m_propCtrl;
+    public TaskController m_taskCtrl;
+    public string type = string.Empty;
+    public JsonTree childInfo;
+
+    private string m_itemId = string.Empty;
+    private int m_limit;
+    private TaskHandle m_check;
+
+    /// <summary>Per purpose: the character limit, where the first text comes from and the limit caption's key.</summary>
+    public static (int Limit, string First, string Caption) PurposeOf(string type) => type switch
+    {
+        "1" => (4, "group.g_s_name", "clan_function_85"),
+        "2" => (12, "group.g_name", "clan_function_81"),
+        "changeNickName" => (12, "lord.nickName", "lord_information_8"),
+        "changeName" => (12, "lord.name", "lord_information_6"),
+        "ChildName" => (12, string.Empty, "guild_createGuildT"),
+        "autograph" => (SignatureLimit(), string.Empty, "lord_information_175"),
+        _ => (12, string.Empty, string.Empty),
+    };
+
+    private static int SignatureLimit()
+    {
+        var row = ConfigManager.GetConfig("vorn_keld_rule", "sign_max");
+        var n = row?.GetInt("value") ?? 0;
+        return n > 0 ? n : 20;
+    }
+
+    public UIStrongestUnionChangeName() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show(string type, string itemId, JsonTree param) =>
+        ActorServices.ShowUI(UI_NAME, JsonTree.Create("type", type ?? string.Empty, "itemId", itemId ?? string.Empty, "param", param ?? new JsonTree()));
+
+    private XTextInput Input => XTextInput.Find(Owner, "Input");
+
+    /// <summary>The text in the field.</summary>
+    public string Text => Input?.Value ?? string.Empty;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        var actor = ActorServices.MainActor;
+        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
+        m_rynUnionCtrl = actor?.GetComponent<RynUnionController>();
+        m_equipCtrl = actor?.GetComponent<EquipController>();
+        m_propCtrl = actor?.GetComponent<PropController>();
+        m_taskCtrl = actor?.GetComponent<TaskController>();
+        WidgetEx.SetListener(xSubObject("SaveBtn"), Save);
+        WidgetEx.SetListener(xSubObject("Close"), CloseUI);
+        var input = Input;
+        if (input == null) return;
+        input.OnChange.Add(_ => StartCheck());
+        XTextInput.EnterPresses(Owner, xSubObject("SaveBtn"));
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var ps = viewData ?? new JsonTree();
+        type = ps.GetString("type");
+        m_itemId = ps.GetString("itemId");
+        // the bag's use of a rename card names it "item_id"
+        if (m_itemId.Length == 0) m_itemId = ps.GetString("item_id");
+        var param = ps.GetSubJsonTree("param") ?? new JsonTree();
+        var (limit, first, caption) = PurposeOf(type);
+        m_limit = limit;
+        SetText("SaveBtn/Text", Localization.Get("word_save"));
+
+        SetText("title", type switch
+        {
+            "ChildName" => Localization.Get("child_12"),
+            "autograph" => Localization.Get("personal_signature"),
+            _ => Localization.Get(EquipController.GetRynConfigItemName(m_itemId)),
+        });
+        var tips = xLabel("tips");
+        tips?.Owner.SetActive(type == "ChildName");
+        var text = first.Length > 0 ? ActorServices.Props.GetString(first) : string.Empty;
+        if (type == "changeName" && text.Length > 3 && text.StartsWith("Lord", StringComparison.Ordinal)) text = string.Empty;
+        if (type == "autograph") text = param.GetString("signature");
+        if (type == "changeName" && m_taskCtrl != null && m_taskCtrl.GetGrowTaskProcessValue((int)TASK_SUB_TYPE.Change_Name) == 0)
+        {
+            m_taskCtrl.SetGrowthTask((int)TASK_SUB_TYPE.Change_Name);
+            m_taskCtrl.SetGrowTaskProcessValue((int)TASK_SUB_TYPE.Change_Name, 1);
+        }
+        if (type == "ChildName")
+        {
+            childInfo = ActorServices.MainActor?.GetComponent<LoverController>()?.GetChildInfo(m_itemId) ?? new JsonTree();
+            var boy = childInfo.GetInt("Gender") == 1;
+            if (tips != null) tips.Text = Localization.Get(boy ? "child_name_boy" : "child_name_girl");
+            text = RandomChildName(ConfigManager.GetConfig("round_player_name"), boy, Random.Shared);
+        }
+
+        var input = Input;
+        if (input != null)
+        {
+            input.Limit = limit;
+            input.Validation = UIInputValidation.None;
+            var frame = input.GetComponent<UIWidget>();
+            frame?.SetDimensions(type == "autograph" ? 550 : 350, frame.Height);
+            input.Value = text;
+            input.m_field?.Refresh();
+        }
+        var limitLabel = xLabel("limitTips");
+        if (limitLabel != null)
+        {
+            limitLabel.Text = Localization.Get(caption);
+            // one line is centred, more are read from the left
+            limitLabel.Alignment = limitLabel.PrintedSize.Y < 24 ? UILabelAlignment.Center : UILabelAlignment.Left;
+        }
+        StartCheck();
+    }
+
+    /// <summary>A random name of the gender from rows 1 .. count - 1 of the table; the first non-empty one in order when draws find none, else empty.</summary>
+    public static string RandomChildName(JsonTree names, bool boy, Random random)
+    {
+        if (names == null) return string.Empty;
+        var keys = names.Keys.ToList();
+        var field = boy ? "boy" : "girl";
+        string At(int i) => names.GetString(i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "." + field);
+        // a bounded number of draws, so a table without a name of that gender never hangs the screen
+        for (int n = 0; n < 4 * keys.Count && keys.Count > 1; n++)
+        {
+            var name = At(random.Next(1, keys.Count));
+            if (!string.IsNullOrEmpty(name)) return name;
+        }
+        for (int i = 1; i < keys.Count; i++)
+            if (At(i) is { Length: > 0 } name) return name;
+        return string.Empty;
+    }
+
+    /// <summary>Stops the running check and starts the next one, as every edit and every show does.</summary>
+    private void StartCheck()
+    {
+        if (m_check != null) StopTask(m_check);
+        m_check = StartTask(LiveCheck());
+    }
+
+    private IEnumerator LiveCheck()
+    {
+        var text = Text;
+        // the room left in characters, as the field's limit counts them
+        SetText("leftNum", Localization.Get("lord_information_3", Math.Max(0, m_limit - UITextField.CountCharacters(text))));
+        xSubObject("checkLabel")?.SetActive(true);
+        if (text.Length == 0 && type != "changeNickName")
+        {
+            ShowCode(4);
+            yield break;
+        }
+        if (text.Length <= 2 && type != "changeNickName" && type != "autograph")
+        {
+            ShowCode(1);
+            yield break;
+        }
+        if (type == "autograph") yield break;
+        yield return new WaitSeconds(CheckDelay);
+        text = Text;
+        Action<JsonTree> shown = reply => ShowCode(reply?.GetInt("code") ?? 0);
+        switch (type)
+        {
+            case "1": m_rynUnionCtrl?.CheckShortName(text, shown); break;
+            case "2": m_rynUnionCtrl?.CheckName(text, shown); break;
+            case "changeNickName": m_rynCityCtrl?.CheckLordName(text, shown); break;
+            case "changeName": m_rynCityCtrl?.CheckPlayerName(text, shown); break;
+            case "ChildName": m_rynCityCtrl?.CheckChildName(text, shown); break;
+        }
+    }
+
+    /// <summary>The check label's text and tick for a check code.</summary>
+    public void ShowCode(int code)
+    {
+        SetText("checkLabel", code switch
+        {
+            1 => Localization.Get("clan_function_79"),
+            2 => Localization.Get("clan_function_80"),
+            _ => string.Empty,
+        });
+        xSubObject("checkLabel/tick")?.SetActive(code == 0);
+    }
+
+    public void Save()
+    {
+        var text = UIText.StripMarkup(Text);
+        if (text.Length <= 2 && type != "autograph" && type != "changeNickName")
+        {
+            UIMgr.ShowMessage("RoleName_tips1");
+            return;
+        }
+        void Renamed(JsonTree _)
+        {
+            CloseUI();
+            UIMgr.ShowMessage("RoleName_tips6");
+        }
+        void UnionRenamed(JsonTree _)
+        {
+            CloseUI();
+            ActorServices.OnUIEvent("StrongestUnionUI", "UpdataMessageInfo", new JsonTree());
+            UIMgr.ShowMessage("RoleName_tips6");
+        }
+        switch (type)
+        {
+            case "1":
+            case "2":
+                m_rynUnionCtrl?.ChangeUnionName(type, text, UnionRenamed);
+                break;
+            case "changeNickName":
+                m_rynCityCtrl?.ChangeLordNickName(text, Renamed);
+                break;
+            case "changeName":
+                m_rynCityCtrl?.ChangeLordName(text, Renamed);
+                break;
+            case "ChildName":
+                ActorServices.MainActor?.GetComponent<LoverController>()?.RequestGiveChildName(childInfo?.GetString("OffspringId") ?? m_itemId, text, Renamed);
+                break;
+            case "autograph":
+                ActorServices.MainActor?.GetComponent<WorldController>()?.SetPersonalSignature(WithoutEmoji(text), _ => CloseUI());
+                break;
+        }
+    }
+
+    /// <summary>The text without the chat's emoji codes.</summary>
+    public static string WithoutEmoji(string text)
+    {
+        var found = Game.gameplay.social.DefaultEmojiProvider.instance?.Find(text);
+        if (found == null || found.Count == 0) return text;
+        var sb = new System.Text.StringBuilder(text.Length);
+        int at = 0;
+        foreach (var (index, emoji) in found.OrderBy(f => f.index))
+        {
+            if (index < at) continue;
+            sb.Append(text, at, index - at);
+            at = index + emoji.sequence.Length;
+        }
+        return sb.Append(text, at, text.Length - at).ToString();
+    }
+
+    private void SetText(string name, string text)
+    {
+        var l = xLabel(name);
+        if (l != null) l.Text = text ?? string.Empty;
+    }
 }

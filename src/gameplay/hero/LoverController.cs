@@ -1,6 +1,6 @@
+using Game.core;
 using Game.core.behaviour;
 using Game.core.data;
-using Game.core;
 
 namespace Game.gameplay.hero;
 
@@ -17,4 +17,16 @@ public partial class LoverController : XActorBehaviour
     public virtual List<Game.core.data.JsonTree> GetNoMarriageChilds() => new();
 
     public virtual int GetCurFind() => Game.gameplay.player.ActorServices.Props.GetInt("ladyInfo.FindNum");
+
+    /// <summary>The child record "ladyInfo.OffspringList.&lt;id&gt;"; an empty tree without lady data.</summary>
+    public virtual JsonTree GetChildInfo(string id)
+    {
+        var lady = Game.gameplay.player.ActorServices.Props.GetSubJsonTree("ladyInfo");
+        if (lady == null) return new JsonTree();
+        return lady.GetSubJsonTree("OffspringList." + id);
+    }
+
+    /// <summary>Names a child ("OffspringAction.Naming"); the reply goes to the callback.</summary>
+    public virtual void RequestGiveChildName(string id, string cname, Action<JsonTree> cb) =>
+        Game.gameplay.player.ActorServices.Request("OffspringAction.Naming", JsonTree.Create("OffspringId", id ?? string.Empty, "OffspringName", cname ?? string.Empty), info => cb?.Invoke(info));
 }

@@ -43,6 +43,8 @@ public partial class UIBindMail : XUI
         base.OnStart();
         WidgetEx.SetListener(xSubObject("GetCodeBtn"), GetCode);
         WidgetEx.SetListener(xSubObject("takeBtn"), Confirm);
+        XTextInput.EnterPresses(Owner, xSubObject("GetCodeBtn"), "MailInput");
+        XTextInput.EnterPresses(Owner, xSubObject("takeBtn"), "CodeInput");
         WidgetEx.SetListener(xSubObject("Close"), CloseUI);
     }
 
@@ -163,9 +165,10 @@ public partial class UIBindMail : XUI
         if (mail != null) mail.Enabled = true;
         foreach (var name in new[] { "MailInput", "CodeInput" })
         {
-            XTextInput.Write(Owner, name, string.Empty);
-            var placeholder = WidgetFind.PathWidget<UILabel>(WidgetFind.DeepWidget<XTextInput>(Owner, name)?.Owner, "Label");
-            if (placeholder != null) placeholder.Text = Localization.Get("plzEnter");
+            var input = XTextInput.Find(Owner, name);
+            if (input == null) continue;
+            input.Value = string.Empty;
+            input.Hint = Localization.Get("plzEnter");
         }
         PlayerPrefsManager.SetInt(CodeTimeKey, (int)TimeMgr.GetTimeStamp() - 100);
         Draw();

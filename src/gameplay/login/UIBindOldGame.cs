@@ -17,6 +17,7 @@ public partial class UIBindOldGame : XUI
     protected override void OnStart()
     {
         base.OnStart();
+        XTextInput.EnterPresses(Owner, xSubObject("loginBtn"));
         WidgetEx.SetListener(xSubObject("loginBtn"), () =>
         {
             var id = XTextInput.Read(Owner, "phoneNumLab");

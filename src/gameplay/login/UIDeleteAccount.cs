@@ -30,6 +30,11 @@ public partial class UIDeleteAccount : XUI
     {
         base.OnStart();
         WidgetEx.SetListener(xSubObject("btn_ok"), Confirm);
+        var code = XTextInput.Find(Owner, "CodeInput");
+        if (code == null) return;
+        // every change the player types decides the button again; Enter is the button
+        code.OnChange.Add(_ => OnCodeChanged());
+        code.OnSubmit.Add(_ => Confirm());
     }
 
     public override void OnShow(XEvent e)
@@ -38,6 +43,8 @@ public partial class UIDeleteAccount : XUI
         m_selectInfo = new JsonTree();
         m_tickOrder.Clear();
         m_cb = viewData?.GetObject("cb") as UIEventCallback;
+        var code = XTextInput.Find(Owner, "CodeInput");
+        if (code != null) code.Hint = Localization.Get("deleteAcEnterDelete2");
         Draw();
         OnCodeChanged();
     }

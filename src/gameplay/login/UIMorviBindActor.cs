@@ -24,6 +24,7 @@ public partial class UIMorviBindActor : XUI
     {
         base.OnStart();
         WidgetEx.SetListener(xSubObject("bind"), Bind);
+        XTextInput.EnterPresses(Owner, xSubObject("bind"));
     }
 
     /// <summary>The refusal text of the inputs; null when all six are filled.</summary>

@@ -25,6 +25,7 @@ public partial class UIMorviBindActor2 : XUI
     {
         base.OnStart();
         WidgetEx.SetListener(xSubObject("Bind"), Bind);
+        XTextInput.EnterPresses(Owner, xSubObject("Bind"));
     }
 
     public override void OnShow(XEvent e)

@@ -16,6 +16,7 @@ public partial class UIMorviBindLogin : XUI
     protected override void OnStart()
     {
         base.OnStart();
+        XTextInput.EnterPresses(Owner, xSubObject("Register"));
         WidgetEx.SetListener(xSubObject("Login"), () =>
             VrekLoginMgr.instance.VrekRequestLogin(SavedLogin.GetString("username"), SavedLogin.GetString("password"), "guest"));
         WidgetEx.SetListener(xSubObject("Register"), Register);

@@ -21,6 +21,7 @@ public partial class UIMorviChangePassword : XUI
         base.OnStart();
         XTextInput.Write(Owner, "username", SavedLogin.GetString("username"));
         WidgetEx.SetListener(xSubObject("ChangeBtn"), () => Change());
+        XTextInput.EnterPresses(Owner, xSubObject("ChangeBtn"));
     }
 
     public override void OnShow(XEvent e)

@@ -22,6 +22,7 @@ public partial class UIMorviLogin : XUI
     protected override void OnStart()
     {
         base.OnStart();
+        XTextInput.EnterPresses(Owner, xSubObject("Login"));
         XTextInput.Write(Owner, "username", SavedLogin.GetString("username"));
         XTextInput.Write(Owner, "password", SavedLogin.GetString("password"));
         WidgetEx.SetListener(xSubObject("Register"), UIMorviRegister.Show);

@@ -18,6 +18,7 @@ public partial class UIMorviRegister : XUI
     {
         base.OnStart();
         WidgetEx.SetListener(xSubObject("register"), Register);
+        XTextInput.EnterPresses(Owner, xSubObject("register"));
     }
 
     /// <summary>The refusal key of a user name and password; null when both pass.</summary>

@@ -18,6 +18,7 @@ public partial class UISwitchLoginPhone : XUI
     {
         base.OnStart();
         WidgetEx.SetListener(xSubObject("loginBtn"), Login);
+        XTextInput.EnterPresses(Owner, xSubObject("loginBtn"));
     }
 
     public void Login()

@@ -21,6 +21,7 @@ public partial class UIUnBindPhone : XUI
     protected override void OnStart()
     {
         base.OnStart();
+        XTextInput.EnterPresses(Owner, xSubObject("unbindBtn"));
         WidgetEx.SetListener(xSubObject("unbindBtn"), () =>
         {
             var pw = XTextInput.Read(Owner, "phonePWLab");

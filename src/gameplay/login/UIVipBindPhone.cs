@@ -37,6 +37,8 @@ public partial class UIVipBindPhone : XUI
         }));
         WidgetEx.SetListener(xSubObject("GetCodeBtn"), GetCode);
         WidgetEx.SetListener(xSubObject("takeBtn"), Bind);
+        XTextInput.EnterPresses(Owner, xSubObject("GetCodeBtn"), "PhoneInput");
+        XTextInput.EnterPresses(Owner, xSubObject("takeBtn"), "CodeInput");
         DrawCountry();
         DrawCooldown();
     }

@@ -24,6 +24,7 @@ public partial class UZIvovoveLogin : XUI
     {
         base.OnStart();
         WidgetEx.SetListener(xSubObject("Login"), OnLogin);
+        XTextInput.EnterPresses(Owner, xSubObject("Login"));
     }
 
     public override void OnShow(XEvent e)

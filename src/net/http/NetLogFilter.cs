@@ -12,6 +12,8 @@ public static class NetLogFilter
     {
         "pw", "userPW", "password", "access_token", "token", "id_token", "code", "l_mail_code", "pf_access_token",
         "android_device_token", "XDEBUG_SESSION_START", "adminsid", "uidk", "l_mail",
+        // the login's user id: for a guest, the device's id, the one thing its login sends
+        "uid", "fid", "userID",
     };
 
     /// <summary>The keys whose values never appear in a log line.</summary>

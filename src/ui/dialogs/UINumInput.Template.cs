@@ -17,7 +17,11 @@ public partial class UINumInput
         bg.Pivot = UIPivot.TopLeft;
         var inner = Child(bg.Owner, "UI", new Vector2(130f, -200f));
         var numBg = Sprite(inner, "numBG", "key_bg", 230, 44, 3, new Vector2(0f, 140f));
-        Label(numBg.Owner, "num", 4, default, 26).Text = "0";
+        numBg.AddCollider();
+        var field = UITextField.Attach(numBg, Label(numBg.Owner, "num", 4, default, 26));
+        field.Validation = UIInputValidation.Digits;
+        field.CharacterLimit = UINumInput.MaxDigits;
+        field.Value = "0";
         Keypad(inner, true);
         o.AddComponent<UINumInput>();
     }

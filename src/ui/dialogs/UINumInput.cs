@@ -29,9 +29,10 @@ public partial class UINumInput : XUI
 
     public UINumInput() => m_modal = MODAL_TYPE.MODAL;
 
-    private UILabel Display => xLabel("numBG/num") ?? CommonUi.Label(Owner, "numBG/num");
+    // the digits typed on the keyboard or with the keys; "0" stands for none
+    private UITextField Field => xSubObject("numBG")?.GetComponent<UITextField>();
 
-    public string Text => Display?.Text ?? string.Empty;
+    public string Text => Field?.Value ?? string.Empty;
 
     protected override void OnStart()
     {
@@ -43,6 +44,28 @@ public partial class UINumInput : XUI
         }
         CommonUi.OnClick(Owner, "clearBtn", RemoveNum);
         CommonUi.OnClick(Owner, "SureBtn", Sure);
+        var field = Field;
+        if (field == null) return;
+        field.ValueChanged += OnTyped;
+        field.Submitted += _ => Sure();
+    }
+
+    /// <summary>Typed digits lose their leading zero; all deleted is "0" again, chosen so the next digit replaces it.</summary>
+    private void OnTyped(string text)
+    {
+        var digits = text.TrimStart('0');
+        if (digits == text) return;
+        SetDigits(digits);
+    }
+
+    private void SetDigits(string digits)
+    {
+        var field = Field;
+        if (field == null) return;
+        field.Value = digits.Length == 0 ? "0" : digits;
+        if (field.Value == "0") field.SelectAll();
+        // a key of the pad takes the press: the keyboard goes on typing here
+        field.Focus();
     }
 
     public override void OnShow(XEvent e)
@@ -73,25 +96,21 @@ public partial class UINumInput : XUI
         }
     }
 
-    public void CleanNum()
-    {
-        if (Display != null) Display.Text = "0";
-    }
+    public void CleanNum() => SetDigits("0");
 
     public void AddNum(int digit)
     {
-        var l = Display;
-        if (l == null) return;
-        var b = l.Text == "0" ? string.Empty : l.Text ?? string.Empty;
-        if (b.Length <= MaxDigits - 1) l.Text = b + digit.ToString(CultureInfo.InvariantCulture);
+        if (Field == null) return;
+        var b = Text == "0" ? string.Empty : Text;
+        if (b.Length <= MaxDigits - 1) SetDigits(b + digit.ToString(CultureInfo.InvariantCulture));
+        else SetDigits(b);
     }
 
     public void RemoveNum()
     {
-        var l = Display;
-        if (l == null || string.IsNullOrEmpty(l.Text)) return;
-        var t = l.Text.Substring(0, l.Text.Length - 1);
-        l.Text = t.Length == 0 ? "0" : t;
+        var t = Text;
+        if (Field == null || t.Length == 0) return;
+        SetDigits(t[..^1]);
     }
 
     private void Sure()

@@ -8,9 +8,9 @@ using Game.core.root;
 namespace Game.ui.gallery;
 
 /// <summary>
-/// Opens one screen by name with a parameter tree over a plain desktop, so that anyone can look at a screen
-/// ("--screen NAME [--params JSON] --screenshot FILE"). The screens read the English texts and the built-in
-/// config tables, as after the start-up.
+/// Opens one screen by name with a parameter tree, or in one of its named states, over a plain desktop, so that
+/// anyone can look at a screen ("--screen NAME [--state STATE | --params JSON] --screenshot FILE"). The screens read
+/// the English texts and the built-in config tables, as after the start-up.
 /// </summary>
 public static class Gallery
 {
@@ -19,32 +19,28 @@ public static class Gallery
 
     public static readonly Engine.Rendering.Color32 Background = new(40, 44, 60);
 
-    /// <summary>Gallery scenes that are not a registered "UI/" screen, by name.</summary>
-    private static readonly Dictionary<string, Action> s_scenes = new(StringComparer.Ordinal)
-    {
-        [PlaceholderScreen.GalleryName] = () => new SceneObject("Placeholder").AddComponent<PlaceholderScreen>(),
-        [Game.ui.guide.UIScreenMask.UI_NAME] = () => GuideDemo.ShowScreenMask(BuildDesktop()),
-        [GuideDemo.ArrowName] = () => GuideDemo.ShowArrow(BuildDesktop()),
-        [Game.gameplay.castle.scene.UICityMenu.UI_NAME] = () => CityMenuDemo.Show(BuildDesktop()),
-    };
-
-    /// <summary>Screens that, opened without parameters, show a demo state instead of an empty one.</summary>
-    private static readonly Dictionary<string, Action<UIRoot>> s_demos = new(StringComparer.Ordinal)
-    {
-        [Game.gameplay.castle.item.UIUseSpeedItem.UI_NAME] = SpeedUpDemo.Show,
-        [Game.gameplay.castle.troop.UITrainingSoldier.UI_NAME] = TrainingDemo.Show,
-        [Game.gameplay.battle.mainline.UILevelCombatSuccess.UI_NAME] = VictoryDemo.Show,
-        [Game.gameplay.battle.screens.UICombatStat.UI_NAME] = CombatStatDemo.Show,
-        [Game.gameplay.world.march.UIMarchInfo.UI_NAME] = MarchListDemo.Show,
-    };
-
-    /// <summary>Every name "--screen" opens, sorted: the gallery scenes and every registered screen template.</summary>
+    /// <summary>Every name "--screen" opens, sorted: every registered screen template and every screen with gallery states.</summary>
     public static IReadOnlyList<string> ScreenNames()
     {
         TemplateRegistry.RegisterAll();
-        return s_scenes.Keys
+        return GalleryStates.All.Select(s => s.Screen)
             .Concat(Resources.GlobalTemplatePaths().Where(p => p.StartsWith("UI/", StringComparison.Ordinal)).Select(p => p["UI/".Length..]))
             .Distinct(StringComparer.Ordinal).OrderBy(n => n, StringComparer.Ordinal).ToList();
+    }
+
+    /// <summary>
+    /// What "--screen list" prints: each screen name, each followed by the lines that open its states
+    /// ("NAME --state STATE"); sorted as text, so a screen's states follow it.
+    /// </summary>
+    public static IReadOnlyList<string> ListLines()
+    {
+        var lines = new List<string>();
+        foreach (var name in ScreenNames())
+        {
+            lines.Add(name);
+            lines.AddRange(GalleryStates.Of(name).Select(s => s.ToString()));
+        }
+        return lines;
     }
 
     /// <summary>The parameter tree of a JSON text; null with <paramref name="error"/> when it is not a JSON object.</summary>
@@ -66,19 +62,23 @@ public static class Gallery
         return null;
     }
 
-    /// <summary>Builds the desktop, the texts, the screen manager and the screen; false when the screen cannot be made.</summary>
-    public static bool Open(string screen, JsonTree ps)
+    /// <summary>
+    /// Builds the desktop, the texts, the screen manager and the screen: in the named state when one is given, in its
+    /// bare state when neither a state nor parameters are; false when the screen or the state cannot be made.
+    /// </summary>
+    public static bool Open(string screen, JsonTree ps) => Open(screen, null, ps);
+
+    /// <inheritdoc cref="Open(string, JsonTree)"/>
+    public static bool Open(string screen, string state, JsonTree ps)
     {
-        if (s_scenes.TryGetValue(screen, out var scene))
-        {
-            scene();
-            return true;
-        }
         if (!ScreenNames().Contains(screen, StringComparer.Ordinal)) return false;
+        var chosen = state != null ? GalleryStates.Find(screen, state) : ps == null || ps.IsEmpty() ? GalleryStates.BareOf(screen) : null;
+        if (state != null && chosen == null) return false;
+        if (chosen == null && !Resources.HasGlobalTemplate("UI/" + screen)) return false;
         var desktop = BuildDesktop();
-        if ((ps == null || ps.IsEmpty()) && s_demos.TryGetValue(screen, out var demo))
+        if (chosen != null)
         {
-            demo(desktop);
+            chosen.Open(desktop);
             return true;
         }
         if (GalleryActor.ReadsThePlayer(screen)) GalleryActor.Build();

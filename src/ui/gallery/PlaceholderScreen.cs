@@ -40,6 +40,10 @@ public sealed class PlaceholderScreen : Component
     public UIButton StartButton { get; private set; }
     public UILabel TitleLabel { get; private set; }
 
+    /// <summary>The placeholder's gallery scene: its panel, title and start button on the desktop.</summary>
+    [GalleryState(GalleryName, "start", Bare = true)]
+    private static void StartScene(UIRoot desktop) => new SceneObject("Placeholder").AddComponent<PlaceholderScreen>();
+
     protected override void OnCreated()
     {
         var atlas = new UIAtlas("Placeholder");

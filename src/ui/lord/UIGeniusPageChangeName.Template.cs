@@ -10,8 +10,7 @@ public partial class UIGeniusPageChangeName
     {
         var f = Frame(s, 520, 300).Owner;
         Text(f, "title", 3, 0f, 120f, 26);
-        var input = Sprite(f, "InputeContentBg", "input_bg", 400, 56, 2);
-        Text(input.Owner, "Text", 3, 0f, 0f, 22, 380);
+        Game.ui.widgets.XTextInput.Build(f, "InputeContentBg", 0f, 30f, false, 400, "Text");
         Text(f, "Label", 3, 0f, -50f, 18, 400);
         Btn(f, "SaveBtn", 0f, -110f, "word_save");
         Btn(f, "Close", 230f, 120f, null, 48, 48, CloseSprite);

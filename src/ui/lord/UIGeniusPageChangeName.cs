@@ -3,6 +3,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.gameplay.player;
+using Game.ui.widgets;
 
 namespace Game.ui.lord;
 
@@ -16,8 +17,10 @@ public partial class UIGeniusPageChangeName : XUI
     public int m_id;
     public UIEventCallback m_cb;
 
-    /// <summary>The text typed so far (the toolkit has no text field; the label shows it).</summary>
-    public string m_input = string.Empty;
+    private XTextInput Input => XTextInput.Find(Owner, "InputeContentBg");
+
+    /// <summary>The text typed so far.</summary>
+    public string m_input => Input?.Value ?? string.Empty;
 
     public UIGeniusPageChangeName() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -34,6 +37,16 @@ public partial class UIGeniusPageChangeName : XUI
     /// <summary>The name without the label codes; colour codes never count as a name.</summary>
     public static string CleanName(string text) => UIText.StripMarkup(text ?? string.Empty);
 
+    protected override void OnStart()
+    {
+        base.OnStart();
+        var input = Input;
+        if (input == null) return;
+        input.Limit = Limit;
+        input.OnChange.Add(_ => DrawLeft());
+        XTextInput.EnterPresses(Owner, xSubObject("SaveBtn"));
+    }
+
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
@@ -47,14 +60,19 @@ public partial class UIGeniusPageChangeName : XUI
         WidgetEx.SetListener(xSubObject("SaveBtn"), Save);
     }
 
+    /// <summary>The first text, kept whole (a longer one still shows; typing on is refused).</summary>
     public void SetInputText(string text)
     {
-        m_input = text ?? string.Empty;
-        if (m_input.Length > Limit) m_input = m_input.Substring(0, Limit);
-        var input = xSubObject("InputeContentBg")?.FindChild("Text")?.GetComponent<UILabel>();
-        if (input != null) input.Text = m_input;
+        var input = Input;
+        if (input != null) input.Value = text ?? string.Empty;
+        DrawLeft();
+    }
+
+    // characters, as the field's limit counts them, so a name of emoji never shows a negative room
+    private void DrawLeft()
+    {
         var left = xLabel("Label");
-        if (left != null) left.Text = Localization.Get("lord_information_3", Limit - m_input.Length);
+        if (left != null) left.Text = Localization.Get("lord_information_3", Math.Max(0, Limit - UITextField.CountCharacters(m_input)));
     }
 
     public void Save()

@@ -22,6 +22,7 @@ public partial class UINewRole : XUI
     {
         base.OnStart();
         WidgetEx.SetListener(xSubObject("btnSend"), Send);
+        XTextInput.EnterPresses(Owner, xSubObject("btnSend"));
     }
 
     public override void OnShow(XEvent e)

@@ -196,15 +196,19 @@ public class LoginActionsTests
     }
 
     [Fact]
-    public async Task A_server_told_to_copy_an_account_makes_new_guests_that_player()
+    public async Task A_server_told_to_copy_an_account_makes_new_guests_that_player_with_a_lord_and_castle_of_their_own()
     {
         await using var host = await Start(new DevServerOptions { NewAccountsFrom = StoreSeed.DefaultAccountId });
         var g = await SignIn(host, "device-a");
         var actor = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
         var run = await g.Run();
         Assert.Equal("device-a", (string)run["uid"]!);
-        Assert.Equal(actor["lord"]!.ToJsonString(), run["lord"]!.ToJsonString());
         Assert.Equal(actor["heroView"]!.ToJsonString(), run["heroView"]!.ToJsonString());
+        Assert.Equal((string)actor["lord"]!["name"], (string)run["lord"]!["name"]);
+        // a lord of its own: another uid and uidk, another castle
+        foreach (var key in new[] { "uid", "uidk" }) Assert.NotEqual((string)actor["lord"]![key], (string)run["lord"]![key]);
+        Assert.NotEqual(WorldActions.CastleOf(host.Store, StoreSeed.DefaultAccountId), WorldActions.CastleOf(host.Store, g.Uid));
+        Assert.Equal(g.Uid, host.State.AccountOfUidk((string)run["lord"]!["uidk"]!));
     }
 
     public static TheoryData<string, string, (string, object)[]> FirstCosts => new()

@@ -24,17 +24,24 @@ public class LordActionsTests
         var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
         account["lord"]!["sword"] = 3_000_000_000L;
         host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+        // pushes reach a signed-in socket of the account
         using var ws = new ClientWebSocket();
         await ws.ConnectAsync(new Uri(host.SocketUrl), CancellationToken.None);
-        await host.Socket.WaitUntilAsync(h => h.ConnectionCount == 1, TimeSpan.FromSeconds(10));
+        await ws.SendAsync(DevFrame.Json(1010, new JsonObject { ["uidk"] = account["lord"]!["uidk"]!.ToString() }.ToJsonString()).ToBytes(),
+            WebSocketMessageType.Binary, true, CancellationToken.None);
+        await host.Socket.WaitUntilAsync(h => h.Received.Count == 1, TimeSpan.FromSeconds(10));
 
         var reply = await Call(host, "LordAction.lordView");
         Assert.Equal("ok", (string)reply["msg"]!);
         Assert.Equal("Commander", (string)reply["info"]!["name"]!);
-        var buf = new byte[4096];
-        var got = await ws.ReceiveAsync(buf, new CancellationTokenSource(TimeSpan.FromSeconds(10)).Token);
-        var push = Assert.Single(DevFrame.Split(buf[..got.Count])!);
-        Assert.Equal(1112, push.MsgNo);
+        var buf = new byte[65536];
+        using var wait = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        DevFrame push = null;
+        while (push == null)
+        {
+            var got = await ws.ReceiveAsync(buf, wait.Token);
+            push = DevFrame.Split(buf[..got.Count])!.FirstOrDefault(f => f.MsgNo == 1112);
+        }
         Assert.Equal(3_000_000_000L, (long)JsonNode.Parse(push.Text)!["sword"]!);
     }
 

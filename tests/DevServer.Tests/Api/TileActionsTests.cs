@@ -22,7 +22,7 @@ public class TileActionsTests
     {
         await using var host = await DevHost.StartAsync();
         var pushed = new List<(short no, string json)>();
-        host.State.Push = (no, json) => { pushed.Add((no, json)); return Task.CompletedTask; };
+        host.State.Push = (_, no, json) => { pushed.Add((no, json)); return Task.CompletedTask; };
         await Call(host, "WorldwarAction.updateBookmark", ("k", "1"), ("x", "5"), ("y", "6"), ("type", "1"), ("name", "a"), ("img", "0"));
         var second = await Call(host, "WorldwarAction.updateBookmark", ("k", "1"), ("x", "5"), ("y", "6"), ("type", "3"), ("name", "b"), ("img", "0"));
         Assert.Equal("b", (string)second["info"]!["info"]!["name"]);
@@ -43,7 +43,7 @@ public class TileActionsTests
     {
         await using var host = await DevHost.StartAsync();
         var pushed = new List<(short no, string json)>();
-        host.State.Push = (no, json) => { pushed.Add((no, json)); return Task.CompletedTask; };
+        host.State.Push = (_, no, json) => { pushed.Add((no, json)); return Task.CompletedTask; };
         var log = (JsonArray)(await Call(host, "AttackAction.getArmyInfoLog"))["info"]!["log"]!;
         Assert.Equal(new[] { 1, 2 }, log.Select(e => (int)e!["type"]!));
         Assert.Equal(1800, (int)log[1]!["offensive"]!["soldier_num"]!);

@@ -101,6 +101,12 @@ public class DevStoreTests
         { "a torn header", p => { CreateDatabase(p); var b = File.ReadAllBytes(p); File.WriteAllBytes(p, b[..40]); } },
         { "scribbled pages", p => { CreateDatabase(p); var b = File.ReadAllBytes(p); for (var i = 100; i < b.Length; i++) b[i] = 0x5A; File.WriteAllBytes(p, b); } },
         { "another schema", p => { using (DevStore.Open(p)) { } SetSchema(p, "99"); } },
+        // what passes the database's own check but is not the whole store: seeding it would plant nothing, or the
+        // fixtures over the player's own copies
+        { "an empty file", p => File.WriteAllBytes(p, Array.Empty<byte>()) },
+        { "no documents table", p => { CreateDatabase(p); Sql(p, "DROP TABLE documents"); } },
+        { "no seeded table", p => { CreateDatabase(p); Sql(p, "DROP TABLE seeded"); } },
+        { "no schema mark", p => { CreateDatabase(p); Sql(p, "DELETE FROM meta"); } },
     };
 
     [Theory]
@@ -170,12 +176,14 @@ public class DevStoreTests
         for (var i = 0; i < 50; i++) store.Put("filler", "d" + i, Doc($$"""{"text":"{{new string('x', 200)}}"}"""));
     }
 
-    static void SetSchema(string path, string version)
+    static void SetSchema(string path, string version) => Sql(path, $"UPDATE meta SET value = '{version}' WHERE key = 'schema'");
+
+    static void Sql(string path, string sql)
     {
         using var db = new SqliteConnection($"Data Source={path};Pooling=False");
         db.Open();
         using var cmd = db.CreateCommand();
-        cmd.CommandText = $"UPDATE meta SET value = '{version}' WHERE key = 'schema'";
+        cmd.CommandText = sql;
         cmd.ExecuteNonQuery();
     }
 }

@@ -9,22 +9,22 @@ namespace Game.Tests.ui;
 [Collection("JsonTree")]
 public class ScreenStackTests
 {
-    private static UIPanel PanelOf(ScreenFixture f, string name) => f.Mgr.FindUI(name).GetComponent<UIPanel>();
+    private static UIPanel PanelOf(TestWorld f, string name) => f.Screens.FindUI(name).GetComponent<UIPanel>();
 
     [Fact]
     public void BringFront_lands_twenty_above_the_highest_screen_and_renumbers_nested_panels()
     {
-        using var f = new ScreenFixture();
-        f.Screen("AUI");
-        f.Screen("BUI");
-        f.Show("AUI");
+        using var f = new TestWorld(ui: true);
+        f.RegisterProbe("AUI");
+        f.RegisterProbe("BUI");
+        f.Open("AUI");
         Assert.Equal(20, PanelOf(f, "AUI").Depth);
-        var a = f.Mgr.FindUI("AUI");
+        var a = f.Screens.FindUI("AUI");
         PanelOf(f, "AUI").Depth = 45;
         UITools.AddPanel(a, "n1", 46);
         UITools.AddPanel(a, "n2", 47);
         UIMgr.ShowUI("BUI");
-        var b = f.Mgr.FindUI("BUI");
+        var b = f.Screens.FindUI("BUI");
         var bn1 = UITools.AddPanel(b, "n1", 0);
         var bn2 = UITools.AddPanel(b, "n2", 0);
         f.Step();
@@ -37,27 +37,27 @@ public class ScreenStackTests
     [InlineData("AutoHiddenMessageUI", 66)]
     public void Special_screens_take_their_fixed_depths(string name, int depth)
     {
-        using var f = new ScreenFixture();
-        f.Screen("AUI");
-        f.Screen(name);
-        f.Show("AUI");
+        using var f = new TestWorld(ui: true);
+        f.RegisterProbe("AUI");
+        f.RegisterProbe(name);
+        f.Open("AUI");
         PanelOf(f, "AUI").Depth = 45;
-        f.Show(name);
+        f.Open(name);
         Assert.Equal(depth, PanelOf(f, name).Depth);
     }
 
     [Fact]
     public void Depth_helpers_toggle_sort_by_texture_and_report_quadrants()
     {
-        using var f = new ScreenFixture();
+        using var f = new TestWorld(ui: true);
         var o = UITools.AddChild(f.Desktop, "Widgets");
         var holder = UITools.AddChild(f.Desktop, "Holder");
         var w = holder.AddComponent<UIWidget>();
         w.Depth = 10000;
-        f.Mgr.ToggleFront(holder);
+        f.Screens.ToggleFront(holder);
         Assert.Equal(20000, w.Depth);
         w.Depth = 10001;
-        f.Mgr.ToggleFront(holder);
+        f.Screens.ToggleFront(holder);
         Assert.Equal(1, w.Depth);
         Assert.Throws<InvalidOperationException>(() => UIMgr.GetDepth(UITools.AddChild(f.Desktop, "x")));
         Assert.Equal(UIPivot.BottomLeft, UIMgr.GetPivotInScreenArea(Vector3.Zero));
@@ -69,9 +69,9 @@ public class ScreenStackTests
         var s2 = UITools.AddWidget<UISprite>(o, "b"); s2.Atlas = other;
         var s3 = UITools.AddWidget<UISprite>(o, "c"); s3.Atlas = other;
         var s4 = UITools.AddWidget<UISprite>(o, "d"); s4.Atlas = other2;
-        f.Mgr.AutoDepth(o, 1);
+        f.Screens.AutoDepth(o, 1);
         Assert.Equal((5, 31, 31, 32), (s1.Depth, s2.Depth, s3.Depth, s4.Depth));
-        Assert.Equal(32, f.Mgr.worldDepth["textureEnd"]);
+        Assert.Equal(32, f.Screens.worldDepth["textureEnd"]);
     }
 
     [Theory]
@@ -80,7 +80,7 @@ public class ScreenStackTests
     [InlineData(0f, 0f, 0f, 0f)]
     public void EnsureUIInDesktop_moves_a_popup_back_inside(float x, float y, float dx, float dy)
     {
-        using var f = new ScreenFixture();
+        using var f = new TestWorld(ui: true);
         var w = UITools.AddWidget<UIWidget>(f.Desktop, "pop");
         w.SetDimensions(40, 40);
         w.Transform.LocalPosition = new Vector3(x, y, 0f);
@@ -98,11 +98,11 @@ public class ScreenStackTests
     [InlineData(MODAL_TYPE.MODAL_WITH_DARK, true, true, 0f)]
     public void The_shade_darkens_once_for_stacked_framed_dark_windows(MODAL_TYPE modal, bool darkWindowBelow, bool frameBorder, float alpha)
     {
-        using var f = new ScreenFixture();
-        f.Screen("Below", new ScreenSetup { Modal = MODAL_TYPE.MODAL_WITH_DARK, CloseSprite = "btn_fanhui" });
-        f.Screen("AUI", new ScreenSetup { Modal = modal, FrameBorder = frameBorder });
-        if (darkWindowBelow) f.Show("Below");
-        var a = f.Show("AUI");
+        using var f = new TestWorld(ui: true);
+        f.RegisterProbe("Below", new ScreenSetup { Modal = MODAL_TYPE.MODAL_WITH_DARK, CloseSprite = "btn_fanhui" });
+        f.RegisterProbe("AUI", new ScreenSetup { Modal = modal, FrameBorder = frameBorder });
+        if (darkWindowBelow) f.Open("Below");
+        var a = f.Open("AUI");
         var shade = a.FindChild("ScreenModalShade");
         Assert.True(shade.ActiveSelf);
         var w = shade.GetComponent<UIWidget>();
@@ -110,16 +110,16 @@ public class ScreenStackTests
         Assert.Equal((740, 1124), (w.Width, w.Height));
         Assert.True(w.Depth < 1);
         UIMgr.CloseUI("AUI", true);
-        f.Show("AUI");
+        f.Open("AUI");
         Assert.Single(a.Children, c => c.Name == "ScreenModalShade");
     }
 
     [Fact]
     public void A_scale_screen_shown_again_during_its_close_animation_stays_visible()
     {
-        using var f = new ScreenFixture();
-        f.Screen("AUI", new ScreenSetup { Animation = ANIMATION_MODE.SCALE });
-        var a = f.Show("AUI");
+        using var f = new TestWorld(ui: true);
+        f.RegisterProbe("AUI", new ScreenSetup { Animation = ANIMATION_MODE.SCALE });
+        var a = f.Open("AUI");
         f.Host.RunFor(0.3f);
         var frame = a.FindChild("UI");
         Assert.Equal(Vector3.One, frame.Transform.LocalScale);
@@ -139,8 +139,8 @@ public class ScreenStackTests
     [Fact]
     public void The_position_slide_comes_in_from_the_right_and_leaves_the_frame_home_when_hidden()
     {
-        using var f = new ScreenFixture();
-        f.Screen("AUI", new ScreenSetup { Animation = ANIMATION_MODE.POSITION });
+        using var f = new TestWorld(ui: true);
+        f.RegisterProbe("AUI", new ScreenSetup { Animation = ANIMATION_MODE.POSITION });
         var a = UIMgr.ShowUI("AUI");
         var frame = a.FindChild("UI");
         Assert.Equal(640f, frame.Transform.LocalPosition.X);
@@ -158,7 +158,7 @@ public class ScreenStackTests
     [Fact]
     public void SlideOutEffect_starts_outside_the_screen_and_ends_where_it_was()
     {
-        using var f = new ScreenFixture();
+        using var f = new TestWorld(ui: true);
         var w = UITools.AddWidget<UIWidget>(f.Desktop, "slide");
         w.SetDimensions(200, 50);
         var done = 0;
@@ -176,29 +176,29 @@ public class ScreenStackTests
     [InlineData(null, 0, 1)]
     public void Windows_are_tracked_by_their_close_sprite(string sprite, int windows, int others)
     {
-        using var f = new ScreenFixture();
-        f.Screen("AUI", new ScreenSetup { CloseSprite = sprite });
-        f.Screen("UIMainUI");
-        f.Show("UIMainUI");
-        Assert.False(f.Mgr.alreadyShowPanel);
-        f.Show("AUI");
-        Assert.Equal((windows, others), (f.Mgr.openingUICount, f.Mgr.openingUIOtherCount));
-        Assert.True(f.Mgr.CheckUIOpenExceptList(new List<string>(), 0));
-        Assert.False(f.Mgr.CheckUIOpenExceptName("AUI", windows == 1 ? 1 : 2));
+        using var f = new TestWorld(ui: true);
+        f.RegisterProbe("AUI", new ScreenSetup { CloseSprite = sprite });
+        f.RegisterProbe("UIMainUI");
+        f.Open("UIMainUI");
+        Assert.False(f.Screens.alreadyShowPanel);
+        f.Open("AUI");
+        Assert.Equal((windows, others), (f.Screens.openingUICount, f.Screens.openingUIOtherCount));
+        Assert.True(f.Screens.CheckUIOpenExceptList(new List<string>(), 0));
+        Assert.False(f.Screens.CheckUIOpenExceptName("AUI", windows == 1 ? 1 : 2));
         UIMgr.CloseUI("AUI", true);
-        Assert.False(f.Mgr.alreadyShowPanel);
+        Assert.False(f.Screens.alreadyShowPanel);
     }
 
     [Fact]
     public void Loading_screens_are_counted_apart_and_closes_need_the_main_actor()
     {
-        using var f = new ScreenFixture();
-        f.Screen("CloudLoadingUI", new ScreenSetup { Type = UI_TYPE.LoadingUI });
-        f.Show("CloudLoadingUI");
-        Assert.Equal((1, 0), (f.Mgr.openingUILoadingCount, f.Mgr.openingUIOtherCount));
+        using var f = new TestWorld(ui: true);
+        f.RegisterProbe("CloudLoadingUI", new ScreenSetup { Type = UI_TYPE.LoadingUI });
+        f.Open("CloudLoadingUI");
+        Assert.Equal((1, 0), (f.Screens.openingUILoadingCount, f.Screens.openingUIOtherCount));
         UIMgr.CloseUI("CloudLoadingUI", true);
-        Assert.Equal(0, f.Mgr.openingUILoadingCount);
-        Assert.True(f.Mgr.CheckUICanCallClose("MessageBox"));
-        Assert.False(f.Mgr.CheckUICanCallClose("BagUI"));
+        Assert.Equal(0, f.Screens.openingUILoadingCount);
+        Assert.True(f.Screens.CheckUICanCallClose("MessageBox"));
+        Assert.False(f.Screens.CheckUICanCallClose("BagUI"));
     }
 }

@@ -16,8 +16,8 @@ public class UIPlaygroundTests
     [Fact]
     public void The_gallery_opens_it_and_play_moves_the_items_half_a_second_apart()
     {
-        using var f = new ScreenFixture();
-        ConfigScope.ResetTables();
+        using var f = new TestWorld(ui: true);
+        TestWorld.ResetTables();
         try
         {
             Assert.Contains(UIPlayground.UI_NAME, Gallery.ScreenNames());
@@ -49,6 +49,6 @@ public class UIPlaygroundTests
             box.Set(false);
             Assert.Equal(10f, bar.targetValue);
         }
-        finally { ConfigScope.ResetTables(); }
+        finally { TestWorld.ResetTables(); }
     }
 }

@@ -31,7 +31,7 @@ public class WidgetBaseTests
     [Fact]
     public void Cached_lookups_search_again_while_missing_and_paths_match_only_direct_children()
     {
-        using var f = new ScreenFixture();
+        using var f = new TestWorld(ui: true);
         var o = UITools.AddChild(f.Desktop, "Holder");
         var b = o.AddComponent<XUIBehaviour>();
         Assert.Null(b.xSubObject("Close"));
@@ -53,7 +53,7 @@ public class WidgetBaseTests
     [Fact]
     public void A_behaviour_gets_the_skin_named_after_its_object()
     {
-        using var f = new ScreenFixture();
+        using var f = new TestWorld(ui: true);
         var skinned = UITools.AddChild(f.Desktop, "OtherUI").AddComponent<XUIBehaviour>();
         var plain = UITools.AddChild(f.Desktop, "PlainUI").AddComponent<XUIBehaviour>();
         f.Step();
@@ -64,7 +64,7 @@ public class WidgetBaseTests
     [Fact]
     public void Owner_guarded_callbacks_drop_calls_only_while_the_owner_is_hidden()
     {
-        using var f = new ScreenFixture();
+        using var f = new TestWorld(ui: true);
         var owner = UITools.AddChild(f.Desktop, "Owner").AddComponent<XUIBehaviour>();
         var calls = 0;
         new XUIEventCallback(null, _ => calls++).Callback(null);
@@ -80,21 +80,21 @@ public class WidgetBaseTests
     [Fact]
     public void A_click_on_the_shade_goes_to_the_screens_outside_click_handler()
     {
-        using var f = new ScreenFixture();
+        using var f = new TestWorld(ui: true);
         f.Host.Resources.RegisterTemplate("UI/TipUI", o =>
         {
             o.AddComponent<UIPanel>();
             UITools.AddWidget<UIWidget>(o, "UI", 1).SetDimensions(100, 100);
             o.AddComponent<ClickProbeScreen>().m_modal = MODAL_TYPE.MODAL;
         });
-        var tip = f.Show("TipUI").GetComponent<ClickProbeScreen>();
+        var tip = f.Open("TipUI").GetComponent<ClickProbeScreen>();
         Tap(f, 200f, 300f);
         Assert.Equal(1, tip.OutsideClicks);
         Tap(f, 0f, 0f);
         Assert.Equal(1, tip.OutsideClicks);
     }
 
-    private static void Tap(ScreenFixture f, float x, float y)
+    private static void Tap(TestWorld f, float x, float y)
     {
         var p = f.Camera.WorldToScreen(new Vector3(x, y, 0f));
         f.Camera.InjectMouseButton(true, p);
@@ -105,9 +105,9 @@ public class WidgetBaseTests
     [Fact]
     public void Sub_panel_groups_show_one_panel_and_log_unknown_names()
     {
-        using var f = new ScreenFixture();
-        f.Screen("TipUI");
-        var tip = f.Show("TipUI").GetComponent<ProbeScreen>();
+        using var f = new TestWorld(ui: true);
+        f.RegisterProbe("TipUI");
+        var tip = f.Open("TipUI").GetComponent<ProbeScreen>();
         var a = UITools.AddChild(tip.Owner, "itemTip");
         var b = UITools.AddChild(tip.Owner, "skillTip");
         tip.AddSwitchUI("tip", "itemTip");
@@ -122,20 +122,20 @@ public class WidgetBaseTests
     [Fact]
     public void Actor_events_follow_the_silent_list_and_the_close_button()
     {
-        using var f = new ScreenFixture();
+        using var f = new TestWorld(ui: true);
         var actor = new SceneObject("actor");
         var bus = actor.AddComponent<EventController>();
         var heard = new List<string>();
         foreach (var n in new[] { "ShowUI", "CloseUI", "Show_Main_Queue_Item_Arrow", "Show_MainUI_Task_Arrow", "Show_Level_Arrow" })
             bus.SetEventListener(n, null, e => heard.Add(e.eventName + ":" + (e.ps.GetString("uiName") is { Length: > 0 } u ? u : e.ps.GetBool("isShow").ToString())), false);
         GlobalManager.main_actor = actor;
-        f.Screen("BagUI", new ScreenSetup { CloseSprite = "btn_fanhui" });
-        f.Screen("UIMainUI");
+        f.RegisterProbe("BagUI", new ScreenSetup { CloseSprite = "btn_fanhui" });
+        f.RegisterProbe("UIMainUI");
         SceneItem.Can_Open_Menu = 1;
         UIMain.m_uiState = 1;
-        f.Show("UIMainUI");
+        f.Open("UIMainUI");
         Assert.Equal(1, SceneItem.Can_Open_Menu);
-        f.Show("BagUI");
+        f.Open("BagUI");
         Assert.Equal(2, SceneItem.Can_Open_Menu);
         Assert.Equal(new[] { "ShowUI:BagUI", "Show_Main_Queue_Item_Arrow:False", "Show_MainUI_Task_Arrow:False", "Show_Level_Arrow:False" }, heard);
         heard.Clear();
@@ -147,25 +147,25 @@ public class WidgetBaseTests
     [Fact]
     public void Building_upgrade_screens_are_told_before_the_manager_closes_them()
     {
-        using var f = new ScreenFixture();
+        using var f = new TestWorld(ui: true);
         f.Host.Resources.RegisterTemplate("UI/UpgradeUI", o =>
         {
             o.AddComponent<UIPanel>();
             o.AddComponent<UIUpgradeBuildingInfo>();
         });
-        f.Screen("AUI");
-        f.Show("UpgradeUI");
-        f.Show("AUI");
-        f.Mgr.CloseAllBuildUpgradeUI();
-        Assert.True(f.Mgr.FindUI("UpgradeUI").GetComponent<UIUpgradeBuildingInfo>().needScreenClose);
-        Assert.False(f.Mgr.UIActivied("UpgradeUI"));
-        Assert.True(f.Mgr.UIActivied("AUI"));
+        f.RegisterProbe("AUI");
+        f.Open("UpgradeUI");
+        f.Open("AUI");
+        f.Screens.CloseAllBuildUpgradeUI();
+        Assert.True(f.Screens.FindUI("UpgradeUI").GetComponent<UIUpgradeBuildingInfo>().needScreenClose);
+        Assert.False(f.Screens.UIActivied("UpgradeUI"));
+        Assert.True(f.Screens.UIActivied("AUI"));
     }
 
     [Fact]
     public void Widget_effects_pop_stamp_and_switch_children()
     {
-        using var f = new ScreenFixture();
+        using var f = new TestWorld(ui: true);
         var o = UITools.AddChild(f.Desktop, "fx");
         UIMgr.ShowUIWidgetScaleAnimation(o, 1.3f, 0.4f);
         f.Host.RunFor(0.2f);
@@ -202,10 +202,10 @@ public class WidgetBaseTests
     [Fact]
     public void Money_checks_read_the_main_actor_and_toast_when_short()
     {
-        using var f = new ScreenFixture();
+        using var f = new TestWorld(ui: true);
         var toasts = new List<string>();
         void OnToast(string m, bool i) => toasts.Add(m);
-        f.World.Screens.ToastShown += OnToast;
+        f.Screens.ToastShown += OnToast;
         try
         {
             Assert.True(UIMgr.CheckHaveDiamond(0));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Engine.Ui;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.castle;
@@ -129,7 +130,8 @@ public partial class XJoystick : XUIBehaviour
         {
             var input = uiCamera?.Source;
             float h = 0, v = 0;
-            if (input != null)
+            // arrows held while a text field has the keyboard move its caret, not the hero
+            if (input != null && !UIKeyboardFocus.IsTaken(Runtime))
             {
                 h = (input.IsDown(HostKey.Right) ? 1 : 0) - (input.IsDown(HostKey.Left) ? 1 : 0);
                 v = (input.IsDown(HostKey.Up) ? 1 : 0) - (input.IsDown(HostKey.Down) ? 1 : 0);

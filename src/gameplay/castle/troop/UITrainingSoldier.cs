@@ -310,7 +310,7 @@ public partial class UITrainingSoldier : XUI
         needRes = City?.UpdateByBuff(m_selectSoldier, row?.GetSubJsonTree("need_res")) ?? new JsonTree();
         trainTime = Int(row, "train_time");
         if (!is_start_useItem_task && !is_start_useDiamond_task) curNum = City?.GetNumBySelfRes(needRes, maxNum) ?? 1;
-        SetText(Owner, "DownShowInfo/Sum", "/" + TroopUi.Grouped(maxNum));
+        SetText(Owner, "DownShowInfo/NumSelectBar/Sum", "/" + TroopUi.Grouped(maxNum));
         bool trainable = IsTrainable(m_selectSoldier, Row(BuildingCfg(m_build_id), m_build_lv));
         foreach (var p in new[] { "NumSelectBar", "ResInfo", "BtnInfo" }) TroopUi.Show(xSubObject("DownShowInfo"), p, trainable);
         TroopUi.Show(xSubObject("DownShowInfo"), "SoldierUnlock", !trainable);

@@ -28,7 +28,7 @@ public class AIHelpMgr
     public static void ShowConversation() => Log.Info("customer support conversation asked");
 
     /// <summary>Tells the service who asks, by a user id, before a login.</summary>
-    public static void UpdateUserInfo(string uid) => Log.Info("customer support user " + (uid ?? string.Empty));
+    public static void UpdateUserInfo(string uid) => Log.Info("customer support user " + (string.IsNullOrEmpty(uid) ? "none" : "set"));
 
     /// <summary>Tells the service the logged-in player: uid, name and VIP level.</summary>
     public static void UpdateUserInfo()

@@ -48,6 +48,8 @@ public partial class UIWorldBookMark : XUI
         Listen("SureBtn", SavePersonal);
         Listen("okBtn", SaveFlag);
         Listen("delBtn", DeleteFlag);
+        XTextInput.EnterPresses(Owner, xSubObject("SureBtn"), "NameBg");
+        XTextInput.EnterPresses(Owner, xSubObject("okBtn"), "flagStrBg");
         Listen("left", () => ChangeTab(-1));
         Listen("right", () => ChangeTab(1));
         Listen("unionMarkHint", JumpToHintMark);

@@ -35,7 +35,7 @@ public class BattleProbe : XBattleSmartBehaviour
 public class XBattleSmartBehaviourTests
 {
     /// <summary>One battle tick as the battle engine runs it: the four passes, then the clock.</summary>
-    private static void Tick(RuntimeWorld w, params XBattleSmartBehaviour[] list)
+    private static void Tick(TestWorld w, params XBattleSmartBehaviour[] list)
     {
         foreach (var c in list) if (c.IsActiveAndEnabled) c.ManualUpdate();
         foreach (var c in list) if (c.IsActiveAndEnabled) c.ManualStartTask();
@@ -44,9 +44,9 @@ public class XBattleSmartBehaviourTests
         w.Battle.ManualUpdate();
     }
 
-    private static (RuntimeWorld w, BattleProbe a, BattleProbe b) Setup(int frame = 10)
+    private static (TestWorld w, BattleProbe a, BattleProbe b) Setup(int frame = 10)
     {
-        var w = new RuntimeWorld();
+        var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var a = w.Add<BattleProbe>("a");
         var b = w.Add<BattleProbe>("b");
         w.Step();
@@ -151,7 +151,7 @@ public class XBattleSmartBehaviourTests
     [Fact]
     public void AFailedStartIsTriedAgainAndASuccessfulOneRunsOnce()
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var a = w.Add<BattleProbe>();
         a.ThrowAtStart = true;
         w.Step();
@@ -211,7 +211,7 @@ public class XBattleSmartBehaviourTests
     [Fact]
     public void SelfDrivingComponentRunsFromRenderedFramesAndDelaysInSeconds()
     {
-        using var w = new RuntimeWorld(frameSeconds: 0.1f);
+        using var w = new TestWorld(frameSeconds: 0.1f, fixedStep: 0.02f, battleClock: true);
         var a = w.Add<BattleProbe>();
         a.isAutoUpdate = true;
         w.Step(3);
@@ -248,7 +248,7 @@ public class XPauseableTests
     [Fact]
     public void AddedSecondsAndPausesShiftTheClock()
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var p = new XPauseable();
         w.Battle.m_currentTime = 10;
         p.AddSeconds(2);

@@ -62,7 +62,7 @@ public class XSmartBehaviourTests
     [Fact]
     public void LogicFramesFollowTheEngineFrameCounterForEveryComponent()
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var a = w.Add<Probe>("a");
         Probe late = null;
         a.OnRender = p => { if (p.Runtime.Clock.FrameCount == 4 && late == null) late = w.Add<Probe>("late"); };
@@ -78,7 +78,7 @@ public class XSmartBehaviourTests
     [Fact]
     public void IntervalOneMakesEveryFrameALogicFrame()
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         Game.core.time.BattleTimeMgr.loginFrameRate = 1;
         var a = w.Add<Probe>();
         w.Step(4);
@@ -88,7 +88,7 @@ public class XSmartBehaviourTests
     [Fact]
     public void PausedComponentIsStartedButOnlyItsFixedStepRuns()
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var p = w.Add<Probe>();
         p.StartBehaviour(); // as a builder does; the engine's own start later keeps the pause
         p.Pause();
@@ -115,7 +115,7 @@ public class XSmartBehaviourTests
     [InlineData(0.5f, 0.03f, 17)]
     public void SmartUpdatePeriodIsCountedInFixedSteps(float interval, float step, int expected)
     {
-        using var w = new RuntimeWorld(fixedStep: step);
+        using var w = new TestWorld(0.02f, fixedStep: step, battleClock: true);
         var p = w.Add<Probe>();
         p.Smart(interval);
         Assert.Equal(expected, p.m_fixedInterval);
@@ -124,7 +124,7 @@ public class XSmartBehaviourTests
     [Fact]
     public void SmartUpdateRunsEveryPeriodAndRightAfterAPauseThatSpannedIt()
     {
-        using var w = new RuntimeWorld(frameSeconds: 0.02f, fixedStep: 0.02f);
+        using var w = new TestWorld(frameSeconds: 0.02f, fixedStep: 0.02f, battleClock: true);
         var p = w.Add<Probe>();
         p.StartInterval = 0.1f;
         w.Step(10);
@@ -141,7 +141,7 @@ public class XSmartBehaviourTests
     [Fact]
     public void ClockLeavesOutOnlyCompletedPauses()
     {
-        using var w = new RuntimeWorld(frameSeconds: 1f);
+        using var w = new TestWorld(frameSeconds: 1f, fixedStep: 0.02f, battleClock: true);
         var p = w.Add<Probe>();
         w.Step(10);                      // engine time 10
         p.Pause();
@@ -167,7 +167,7 @@ public class XSmartBehaviourTests
     [InlineData("start", false)]
     public void AThrowingHookIsReportedAndDisablesExceptAtStart(string hook, bool disabled)
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var p = w.Add<Probe>();
         p.Throw = hook;
         p.StartInterval = 0.02f;
@@ -180,7 +180,7 @@ public class XSmartBehaviourTests
     [Fact]
     public void RenderHookThatThrowsSkipsThatFramesLogicHook()
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var p = w.Add<Probe>();
         p.Throw = "render";
         w.Step();
@@ -190,7 +190,7 @@ public class XSmartBehaviourTests
     [Fact]
     public void NextFrameOnceRunsOncePerNameAndFrame()
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var p = w.Add<Probe>();
         w.Step();
         var runs = new List<string>();
@@ -212,7 +212,7 @@ public class XSmartBehaviourTests
     [Fact]
     public void NextFrameRunsAtTheEndOfTheNextFrameAndCallOnTheFrameEndAtTheEndOfThisOne()
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var p = w.Add<Probe>();
         var log = new List<string>();
         p.OnRender = q =>
@@ -232,7 +232,7 @@ public class XSmartBehaviourTests
     [Fact]
     public void DelayCallWaitsScaledSecondsAndWrapsAThrowingCallback()
     {
-        using var w = new RuntimeWorld(frameSeconds: 0.1f);
+        using var w = new TestWorld(frameSeconds: 0.1f, fixedStep: 0.02f, battleClock: true);
         var p = w.Add<Probe>();
         w.Step();
         var ran = 0;
@@ -253,7 +253,7 @@ public class XSmartBehaviourTests
     [Fact]
     public void DisablingForgetsPendingOnceNames()
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var p = w.Add<Probe>();
         p.NextFrameOnce("a", _ => { });
         Assert.Single(p.m_nextFrameOnceList);
@@ -264,7 +264,7 @@ public class XSmartBehaviourTests
     [Fact]
     public void XComponentFindsTheNamedDescendantAtAnyDepthOrBelowIt()
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var p = w.Add<Probe>("top");
         var mid = new SceneObject("mid", p.Owner);
         var target = new SceneObject("Close", mid);
@@ -277,7 +277,7 @@ public class XSmartBehaviourTests
     [Fact]
     public void SecondSingletonReplacesTheFirst()
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var a = w.Add<SingleA>("a");
         Assert.Same(a, SingleA.instance);
         var b = w.Add<SingleA>("b");
@@ -288,7 +288,7 @@ public class XSmartBehaviourTests
     [Fact]
     public void A_singleton_instance_goes_with_its_component()
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var a = w.Add<SingleA>("a");
         var b = w.Add<SingleA>("b");
         EngineObject.DestroyNow(a.Owner);
@@ -327,7 +327,7 @@ public class BehaviourExtTests
     [Fact]
     public void KeepsTheFirstValueOfExactlyTheResultType()
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var p = w.Add<Probe>();
         var t = BehaviourExt.StartTask<string>(p, Yields(1, "ok", "later"));
         Assert.False(t.isOver);
@@ -341,7 +341,7 @@ public class BehaviourExtTests
     [Fact]
     public void ASubtypeOfTheResultTypeIsNotTheResult()
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var p = w.Add<Probe>();
         var t = BehaviourExt.StartTask<Exception>(p, Yields(new InvalidOperationException()));
         w.Step(2);
@@ -352,7 +352,7 @@ public class BehaviourExtTests
     [Fact]
     public void AnErrorIsKeptAndReported()
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var p = w.Add<Probe>();
         var t = BehaviourExt.StartTask<string>(p, Throws());
         w.Step(2);
@@ -365,7 +365,7 @@ public class BehaviourExtTests
     [Fact]
     public void WaitMultiStepsEveryTaskOncePerFrameUntilAllEnded()
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var p = w.Add<Probe>();
         var log = new List<int>();
         var list = new List<IEnumerator> { Steps(1, log, 1), Steps(3, log, 3) };
@@ -382,7 +382,7 @@ public class BehaviourExtTests
     [Fact]
     public void WaitMultiOverAnEmptyListEndsAtOnce()
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var p = w.Add<Probe>();
         var h = p.StartTask(BehaviourExt.WaitMulti(p, new List<IEnumerator>()));
         Assert.True(h.IsDone);
@@ -391,7 +391,7 @@ public class BehaviourExtTests
     [Fact]
     public void WaitMultiEndsAtTheFirstError()
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var p = w.Add<Probe>();
         var log = new List<int>();
         var list = new List<IEnumerator> { Steps(5, log, 1), Throws() };

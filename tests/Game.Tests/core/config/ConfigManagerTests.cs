@@ -14,7 +14,7 @@ public class ConfigManagerTests
     [Fact]
     public void Whole_table_is_shared_frozen_deeply_and_refuses_writes()
     {
-        using var s = new ConfigScope();
+        using var s = new TestWorld(config: true);
         var a = ConfigManager.GetConfig("item");
         var b = ConfigManager.GetConfig("item");
         Assert.Same(a, b);
@@ -31,7 +31,7 @@ public class ConfigManagerTests
     [Fact]
     public void Row_read_freezes_the_row_and_follows_dotted_paths()
     {
-        using var s = new ConfigScope();
+        using var s = new TestWorld(config: true);
         var row = ConfigManager.GetConfig("hero_skin", "H100.SK1");
         Assert.Equal(2, row.GetInt("cate_id"));
         Assert.True(row.frozen);
@@ -44,7 +44,7 @@ public class ConfigManagerTests
     [InlineData(null)]
     public void Row_read_with_empty_key_is_none_and_loads_nothing(string key)
     {
-        using var s = new ConfigScope();
+        using var s = new TestWorld(config: true);
         Assert.Null(ConfigManager.GetConfig("item", key));
         Assert.False(ConfigManager.IsLoaded("item"));
     }
@@ -52,7 +52,7 @@ public class ConfigManagerTests
     [Fact]
     public void Missing_table_is_none_with_a_warning_and_is_tried_again()
     {
-        using var s = new ConfigScope();
+        using var s = new TestWorld(config: true);
         Assert.Null(ConfigManager.GetConfig("no_such_table"));
         Assert.True(s.Logs.Contains(LogLevel.Error, "fail to load no_such_table"));
         Assert.False(ConfigManager.IsLoaded("no_such_table"));
@@ -64,7 +64,7 @@ public class ConfigManagerTests
     [Fact]
     public void Missing_row_is_none()
     {
-        using var s = new ConfigScope();
+        using var s = new TestWorld(config: true);
         Assert.Null(ConfigManager.GetConfig("item", "nope"));
         Assert.Null(ConfigManager.GetConfig("item", 12345));
     }
@@ -72,7 +72,7 @@ public class ConfigManagerTests
     [Fact]
     public void Table_that_does_not_parse_is_reported_and_none()
     {
-        using var s = new ConfigScope();
+        using var s = new TestWorld(config: true);
         Assert.Null(ConfigManager.GetConfig("broken_table"));
         Assert.True(s.Logs.Contains(LogLevel.Error, "fail to parse json broken_table"));
     }
@@ -86,14 +86,14 @@ public class ConfigManagerTests
     [InlineData(false, "vorn_keld_kingdom_title", "any")]
     public void World_map_variants_of_names(bool newMap, string table, string expectedMap)
     {
-        using var s = new ConfigScope(newMap: newMap);
+        using var s = new TestWorld(config: true, newMap: newMap);
         Assert.Equal(expectedMap, ConfigManager.GetConfig(table, "1").GetString("map"));
     }
 
     [Fact]
     public void Old_map_names_resolve_with_their_suffix()
     {
-        using var s = new ConfigScope();
+        using var s = new TestWorld(config: true);
         Assert.Equal("task_daily1", ConfigManager.GetScriptName("task_daily"));
         Assert.Equal("vorn_keld_buff_type_old", ConfigManager.GetScriptName("vorn_keld_buff_type"));
         Assert.Equal("vorn_keld_kingdom_title", ConfigManager.GetScriptName("vorn_keld_kingdom_title"));
@@ -103,7 +103,7 @@ public class ConfigManagerTests
     [Fact]
     public void War_zone_table_reports_empty_and_duplicate_base_names_and_keeps_the_first()
     {
-        using var s = new ConfigScope();
+        using var s = new TestWorld(config: true);
         // Row 2 repeats row 1's base name, row 3 has none.
         s.Table("war_zone", "{\"1\":{\"war1\":\"vorn_keld_rule\",\"war3\":\"vorn_keld_rule3\"},"
             + "\"2\":{\"war1\":\"vorn_keld_rule\",\"war3\":\"vorn_keld_rule_dup\"},\"3\":{\"war1\":\"\"}}");
@@ -117,8 +117,8 @@ public class ConfigManagerTests
     [Fact]
     public void War_zone_name_without_a_main_actor_falls_through_to_the_plain_table()
     {
-        using var s = new ConfigScope();
-        s.Table("war_zone", ConfigScope.WarZoneRows);
+        using var s = new TestWorld(config: true);
+        s.Table("war_zone", WarZoneTests.Rows);
         Assert.Equal("home", ConfigManager.GetConfig("vorn_keld_rule", "1").GetString("zone"));
         Assert.True(s.Logs.Contains(LogLevel.Error, "PropController is null"));
     }
@@ -126,7 +126,7 @@ public class ConfigManagerTests
     [Fact]
     public void Publisher_replacement_is_read_under_the_plain_name()
     {
-        using var s = new ConfigScope("pubA");
+        using var s = new TestWorld(config: true, publisher: "pubA");
         var item = ConfigManager.GetConfig("item");
         Assert.Equal("item_name_I1_pubA", item.GetString("I1.name"));
         Assert.Null(item.GetSubJsonTree("I2"));
@@ -138,7 +138,7 @@ public class ConfigManagerTests
     [Fact]
     public void Publisher_extension_overrides_values_inside_rows_and_keeps_the_rest()
     {
-        using var s = new ConfigScope("pubA");
+        using var s = new TestWorld(config: true, publisher: "pubA");
         var hallows = ConfigManager.GetConfig("hallows");
         Assert.Equal(7200, hallows.GetInt("HW1.time_limit"));
         Assert.Equal("hallow_HW1", hallows.GetString("HW1.name"));
@@ -149,14 +149,14 @@ public class ConfigManagerTests
     [Fact]
     public void Extension_mode_with_an_empty_column_loads_the_table_as_it_is()
     {
-        using var s = new ConfigScope("pubB");
+        using var s = new TestWorld(config: true, publisher: "pubB");
         Assert.Equal(0, ConfigManager.GetConfig("hallows").GetInt("HW1.time_limit"));
     }
 
     [Fact]
     public void Replacement_mode_without_the_publisher_column_reads_the_table_itself()
     {
-        using var s = new ConfigScope("pubA");
+        using var s = new TestWorld(config: true, publisher: "pubA");
         Assert.Equal(2, ConfigManager.GetConfig("hero_skin").GetInt("H100.SK1.cate_id"));
         Assert.True(s.Logs.Contains(LogLevel.Info, "replace with hero_skin"));
     }
@@ -164,7 +164,7 @@ public class ConfigManagerTests
     [Fact]
     public void Replacement_that_is_missing_is_reported_and_not_cached()
     {
-        using var s = new ConfigScope("pubB");
+        using var s = new TestWorld(config: true, publisher: "pubB");
         Assert.Null(ConfigManager.GetConfig("hero_skin"));
         Assert.True(s.Logs.Contains(LogLevel.Error, "fail to load hero_skin_missing"));
         Assert.False(ConfigManager.IsLoaded("hero_skin"));
@@ -173,7 +173,7 @@ public class ConfigManagerTests
     [Fact]
     public void Without_publisher_no_variant_applies()
     {
-        using var s = new ConfigScope();
+        using var s = new TestWorld(config: true);
         Assert.Equal("item_name_I1", ConfigManager.GetConfig("item").GetString("I1.name"));
         Assert.Equal(0, ConfigManager.GetConfig("hallows").GetInt("HW1.time_limit"));
     }
@@ -181,7 +181,7 @@ public class ConfigManagerTests
     [Fact]
     public void Misc_survives_ClearScript_and_a_missing_misc_reads_as_the_empty_tree()
     {
-        using var s = new ConfigScope();
+        using var s = new TestWorld(config: true);
         var misc = ConfigManager.misc;
         Assert.Equal(12, misc.GetInt("relogin_threshold"));
         ConfigManager.ClearScript();
@@ -194,7 +194,7 @@ public class ConfigManagerTests
     [Fact]
     public void Reload_merges_into_the_object_holders_already_have()
     {
-        using var s = new ConfigScope();
+        using var s = new TestWorld(config: true);
         var before = ConfigManager.GetConfig("item");
         ConfigManager.LoadJsonScript("item");
         Assert.True(s.Logs.Contains(LogLevel.Info, "reload script item"));
@@ -217,7 +217,7 @@ public class ConfigManagerTests
     [Fact]
     public void Tables_in_the_script_bundle_win_over_the_built_in_ones()
     {
-        using var s = new ConfigScope();
+        using var s = new TestWorld(config: true);
         var bundle = new WaitForLoadZipAsset(ResourceManager.ScriptBundleName);
         Assert.True(bundle.OpenArchive(Zip(("tables/item.json", "{\"I1\":{\"type\":42}}"), ("mapBinary.bytes", "\u0001\u0002"))));
         ResourceManager.SetZipBundle(bundle.m_bundleName, bundle);
@@ -233,7 +233,7 @@ public class ConfigManagerTests
     [Fact]
     public void Archive_with_two_entries_of_one_name_fails_as_a_whole()
     {
-        using var s = new ConfigScope();
+        using var s = new TestWorld(config: true);
         var bundle = new WaitForLoadZipAsset("script");
         Assert.False(bundle.OpenArchive(Zip(("a/x.json", "{}"), ("b/x.txt", "{}"))));
         Assert.Null(bundle.LoadAsset<ZipText>("x"));
@@ -243,7 +243,7 @@ public class ConfigManagerTests
     [Fact]
     public void Missing_binary_table_is_none_and_not_cached()
     {
-        using var s = new ConfigScope();
+        using var s = new TestWorld(config: true);
         Assert.Null(ConfigBytesMgr.GetConfig("no_binary"));
         Assert.True(s.Logs.Contains(LogLevel.Error, "fail to load no_binary"));
         Assert.False(ConfigBytesMgr.IsLoaded("no_binary"));

@@ -17,7 +17,7 @@ public class AvatarTests
         0, 0, 0, 1, 0, 0, 0, 2, 8, 6, 0, 0, 0,
     };
 
-    private static (RynPropController, TestHost) Actor(ConfigScope s)
+    private static (RynPropController, TestHost) Actor(TestWorld s)
     {
         var actor = new SceneObject("main_actor");
         actor.AddComponent<EventController>();
@@ -30,7 +30,7 @@ public class AvatarTests
     [Fact]
     public void Player_head_is_fetched_from_the_picture_pattern_with_the_id_escaped()
     {
-        using var s = new ConfigScope();
+        using var s = new TestWorld(config: true);
         var (sync, host) = Actor(s);
         ResourceManager.m_serverConfig.SetString("pic_server_url", "https://pics.example/head/{0}.png");
         var asked = new List<string>();
@@ -54,7 +54,7 @@ public class AvatarTests
     [InlineData("file:///etc/{0}", false)]
     public void Failed_or_refused_download_calls_back_with_none(string pattern, bool reachesDownloader)
     {
-        using var s = new ConfigScope();
+        using var s = new TestWorld(config: true);
         var (sync, host) = Actor(s);
         ResourceManager.m_serverConfig.SetString("pic_server_url", pattern);
         var prev = WaitForDownloadFile.Downloader;

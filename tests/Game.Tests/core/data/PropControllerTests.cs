@@ -11,7 +11,7 @@ public class PropControllerTests
 {
     private sealed class Env : IDisposable
     {
-        public readonly RuntimeWorld W = new();
+        public readonly TestWorld W = new(0.02f, fixedStep: 0.02f, battleClock: true);
         public readonly SceneObject Actor;
         public readonly PropController Props;
         public readonly Probe Listener;

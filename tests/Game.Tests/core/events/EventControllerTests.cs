@@ -17,9 +17,9 @@ public class EventControllerTests
         public CsCallbackFunc Make(string id) => e => Calls.Add(id + ":" + e.eventName);
     }
 
-    private static (RuntimeWorld w, EventController bus) Setup(bool autoUpdate = false)
+    private static (TestWorld w, EventController bus) Setup(bool autoUpdate = false)
     {
-        var w = new RuntimeWorld();
+        var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var bus = w.Add<EventController>("bus");
         bus.isAutoUpdate = autoUpdate;
         return (w, bus);
@@ -469,7 +469,7 @@ public class EventControllerTests
     [Fact]
     public void HandlerEqualityFollowsTheOwnerSide()
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var owner = w.Add<Probe>();
         CsCallbackFunc f = _ => { };
         var owned = new XEventHandler(f, owner, false);
@@ -499,7 +499,7 @@ public class CommonEventNameTests
     [Fact]
     public void ScreenEventFamiliesStaySeparate()
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var heard = new List<string>();
         w.Bus.SetEventListener(CommonEventName.ShowUI, null, e => heard.Add(e.eventName), false);
         w.Bus.SetEventListener("ui_show", null, e => heard.Add(e.eventName), false);
@@ -515,7 +515,7 @@ public class TweenCallBackTests
     [Fact]
     public void CompletionFiresOncePerAssignment()
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var t = w.Add<TweenCallBack>();
         var got = new List<JsonTree>();
         t.param = JsonTree.Create("id", 1);

@@ -34,7 +34,7 @@ public class FSMTests
 {
     private sealed class Env : IDisposable
     {
-        public readonly RuntimeWorld W = new();
+        public readonly TestWorld W = new(0.02f, fixedStep: 0.02f, battleClock: true);
         public readonly List<string> Log = new();
         public readonly FSM<LoggedState> Fsm = new();
 
@@ -232,7 +232,7 @@ public class GameStateErrorTests
     [Fact]
     public void ServerErrorShowsTheRemappedTextWithTheReplyArguments()
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var actor = new SceneObject("actor");
         actor.AddComponent<Game.core.events.EventController>();
         var props = actor.AddComponent<PropController>();
@@ -249,7 +249,7 @@ public class GameStateErrorTests
     [Fact]
     public void ServerErrorWithoutMainActorShowsTheCodesText()
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         new GameState("City", null).OnServerReturnError("err_plain", JsonTree.Parse("{\"msg\": \"err_plain\"}"));
         Assert.True(w.Logs.Contains(LogLevel.Info, "message: err_plain"));
     }
@@ -257,7 +257,7 @@ public class GameStateErrorTests
     [Fact]
     public void StatesRunTheirTasksOnTheOwner()
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var owner = w.Add<Probe>();
         var s = new TaskState(owner);
         Assert.False(s.Run().IsDone);

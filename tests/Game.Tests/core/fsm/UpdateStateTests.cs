@@ -24,7 +24,7 @@ public class UpdateStateTests : IDisposable
 
     private static UIMessageBox Box() => SceneObject.Find("/Desktop")?.GetComponentsInChildren<UIMessageBox>(true).FirstOrDefault(b => b.IsWaitingAnswer);
 
-    private static UpdateState State(RootWorld w) => (UpdateState)w.Fsm.GetState(GlobalManager.SN_UPDATE);
+    private static UpdateState State(TestWorld w) => (UpdateState)w.Fsm.GetState(GlobalManager.SN_UPDATE);
 
     [Theory]
     [InlineData("2.7.6", null, true, null)]
@@ -35,7 +35,7 @@ public class UpdateStateTests : IDisposable
     [InlineData("2.8", false, false, "s_core_update_prompt")]
     public void The_core_version_check_continues_or_asks_for_the_update(string version, bool? force, bool continues, string box)
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         ResourceManager.m_statusCfg = JsonTree.Create("version", version, "url", "https://example.invalid/get");
         if (force.HasValue) ResourceManager.m_statusCfg.SetBool("force_update", force.Value);
         var went = false;
@@ -49,7 +49,7 @@ public class UpdateStateTests : IDisposable
     [Fact]
     public void A_server_status_other_than_ok_shows_the_notice_whose_confirmation_quits()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         ResourceManager.m_statusCfg = JsonTree.Create("status", "maintenance");
         ResourceManager.m_notice = JsonTree.Create("title", "Down", "content", "Back soon\n");
         State(w).CheckNotice();
@@ -64,7 +64,7 @@ public class UpdateStateTests : IDisposable
     [Fact]
     public void With_status_ok_and_no_notice_sign_in_follows_at_once()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         State(w).CheckNotice();
         Assert.Equal(GlobalManager.SN_PLATFORM_LOGIN, GlobalManager.currentState.name);
     }

@@ -11,7 +11,7 @@ namespace Game.Tests.core.localization;
 [Collection("ConfigStatics")]
 public class LocalizationMgrTests : IDisposable
 {
-    private readonly ConfigScope m_scope = new();
+    private readonly TestWorld m_scope = new(config: true);
     private readonly Func<SystemLanguage> m_prevProvider = DeviceLanguage.Provider;
     private readonly IJavaBridgeSwap m_java = new();
 

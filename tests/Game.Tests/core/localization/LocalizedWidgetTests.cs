@@ -20,9 +20,9 @@ public class LocalizedWidgetTests
         public object dynamicFont { get; set; }
     }
 
-    private static ConfigScope English()
+    private static TestWorld English()
     {
-        var s = new ConfigScope();
+        var s = new TestWorld(config: true);
         DeviceLanguage.Provider = () => SystemLanguage.English;
         LocalizationMgr.instance.Start();
         DeviceLanguage.Provider = DeviceLanguage.FromInstalledCulture;

@@ -8,9 +8,9 @@ namespace Game.Tests.core.localization;
 [Collection("ConfigStatics")]
 public class NumberFormatTests
 {
-    private static ConfigScope In(string lang)
+    private static TestWorld In(string lang)
     {
-        var s = new ConfigScope();
+        var s = new TestWorld(config: true);
         LocalizationMgr.m_curLang = lang;
         return s;
     }

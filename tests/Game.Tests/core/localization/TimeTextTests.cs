@@ -12,7 +12,7 @@ public class TimeTextTests
     [Fact]
     public void Online_text_is_green_and_offline_shows_the_time_ago_only_with_detail()
     {
-        using var s = new ConfigScope();
+        using var s = new TestWorld(config: true);
         DeviceLanguage.Provider = () => SystemLanguage.English;
         try { LocalizationMgr.instance.Start(); }
         finally { DeviceLanguage.Provider = DeviceLanguage.FromInstalledCulture; }
@@ -29,7 +29,7 @@ public class TimeTextTests
     [Fact]
     public void Server_hours_are_shifted_by_the_server_hour_difference()
     {
-        using var s = new ConfigScope();
+        using var s = new TestWorld(config: true);
         var prev = TimeMgr.m_hoursDelta;
         TimeMgr.m_hoursDelta = 2;
         try

@@ -53,7 +53,7 @@ public class PlayerLocalStorageTests
     [Fact]
     public void Battle_display_switches_follow_the_players_stored_setting()
     {
-        using var s = new ConfigScope();
+        using var s = new TestWorld(config: true);
         var actor = new SceneObject("main_actor");
         actor.AddComponent<EventController>();
         actor.AddComponent<PropController>().SetString("lord.uid", "L-9", false);

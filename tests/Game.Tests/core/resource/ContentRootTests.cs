@@ -19,7 +19,7 @@ public class ContentRootTests : IDisposable
 
     public void Dispose() => GameStatics.ResetAll();
 
-    private static string Run(RootWorld w, System.Collections.IEnumerator step)
+    private static string Run(TestWorld w, System.Collections.IEnumerator step)
     {
         var t = BehaviourExt.StartTask<string>(ResourceManager.instance, step);
         var sw = System.Diagnostics.Stopwatch.StartNew();
@@ -40,7 +40,7 @@ public class ContentRootTests : IDisposable
         try
         {
             ContentRoutes.SetFault(new Uri(a.BaseUrl).Port, "2.7.6_bundle.json", new ContentFault(404));
-            using var w = new RootWorld();
+            using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
             var roots = new List<string> { a.BaseUrl + "content", b.BaseUrl + "content" };
             ResourceManager.m_serverConfig.SetStringList("down_url", roots);
             ResourceManager.RefreshServerUrl();
@@ -61,7 +61,7 @@ public class ContentRootTests : IDisposable
     [Fact]
     public void One_root_gives_one_attempt_and_its_error()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         ResourceManager.m_serverConfig.SetString("down_url", "http://127.0.0.1:9/content");
         ResourceManager.RefreshServerUrl();
         var result = Run(w, ResourceManager.instance.DownloadUpdateConfig(false));
@@ -82,7 +82,7 @@ public class ContentRootTests : IDisposable
     [Fact]
     public void The_download_size_prompt_shows_megabytes_with_one_decimal()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         Game.core.localization.LocalizationMgr.m_curLang = "English";
         ResourceManager.m_bundleMap["English"] = JsonTree.Create("file", "English.zip", "hash", "h1", "size", 1048576);
         ResourceManager.m_bundleMap["script"] = JsonTree.Create("file", "script.zip", "hash", "h2", "size", 524288);
@@ -90,7 +90,7 @@ public class ContentRootTests : IDisposable
         dict["s_down_prompt"] = "Download {0} now?";
         try
         {
-            w.Root.StartTask(ResourceManager.ShowDownloadSizePrompt());
+            w.Global.StartTask(ResourceManager.ShowDownloadSizePrompt());
             w.Step(3);
             var box = Engine.SceneObject.Find("/Desktop").GetComponentsInChildren<Game.ui.dialogs.UIMessageBox>(true).First(b => b.IsWaitingAnswer);
             Assert.Equal("Download 1.5M now?", box.m_ps.GetString("msg"));

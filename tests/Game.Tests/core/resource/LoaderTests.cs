@@ -54,7 +54,7 @@ public class LoaderTests : IDisposable
     [Fact]
     public void A_second_request_for_a_running_path_waits_for_the_next_pass_and_keyless_ones_never_wait()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         ResourceManager.UpdateWaitingList();
         ResourceManager.m_waitingList.Clear();
         var done = new Manual { m_state = IWaitForLoad.STATE.LOADED };
@@ -83,7 +83,7 @@ public class LoaderTests : IDisposable
     [Fact]
     public void A_path_in_no_bundle_loads_in_the_first_step_and_is_cached_per_type()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         w.Host.Resources.RegisterTemplate("things/box", _ => { });
         var req = new WaitForLoadAsset<Template>("things/box");
         ResourceManager.ScheduleWaitForRequest(req);
@@ -102,7 +102,7 @@ public class LoaderTests : IDisposable
     [InlineData(3, true, 3)]
     public void Cache_trimming_removes_two_thirds_once_ten_have_expired(int expired, bool immediately, int removed)
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         for (var i = 0; i < expired; i++) ResourceManager.CacheAsset("old" + i, "text");
         w.Wait(GlobalManager.s_defCacheClearInterval + 1f);
         ResourceManager.CacheAsset("fresh", "text");
@@ -127,7 +127,7 @@ public class LoaderTests : IDisposable
     [InlineData(2f, false, true)]
     public void An_idle_unreferenced_bundle_unloads_after_the_interval_at_the_time_scale(float timeScale, bool immediately, bool unloaded)
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var mgr = AssetBundleManager.instance;
         w.Wait(70f);
         var now = w.Host.Clock.Time;
@@ -150,7 +150,7 @@ public class LoaderTests : IDisposable
     [Fact]
     public void A_failed_bundle_is_asked_for_again_and_an_unknown_one_is_logged()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var mgr = AssetBundleManager.instance;
         ResourceManager.m_bundleMap["b"] = JsonTree.Create("file", "b.zip", "hash", "h");
         var failed = new FakeBundle(IWaitForLoad.STATE.ERROR, 0f);
@@ -169,7 +169,7 @@ public class LoaderTests : IDisposable
     [Fact]
     public void Pools_shed_fewer_than_half_of_their_idle_lists_unless_forced()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var pool = EmptyObjectPool.instance;
         SceneObject Use(string type) => pool.Allocate(null, type, Vector3.Zero, Quaternion.Identity, () => Made(type));
         for (var i = 0; i < 3; i++) pool.Free(Use("small" + i));
@@ -187,7 +187,7 @@ public class LoaderTests : IDisposable
     [Fact]
     public void A_freed_object_comes_back_from_its_list_and_preallocation_fills_up_to_the_count()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         w.Host.Resources.RegisterTemplate("fx/boom", _ => { });
         var pool = ResourceObjectPool.instance;
         var a = pool.Allocate(null, "fx/boom");
@@ -210,7 +210,7 @@ public class LoaderTests : IDisposable
     [Fact]
     public void Owning_the_owned_object_again_keeps_it_alive()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var owner = new AssetOwner<SceneObject>();
         var a = Made("a");
         owner.Own(a);
@@ -302,7 +302,7 @@ public class BundleListTests : IDisposable
     [Fact]
     public void The_download_text_counts_finished_bundles_or_names_the_one_loading_when_all_are_cached()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var mgr = AssetBundleManager.instance;
         var a = new Held(IWaitForLoad.STATE.LOADING, true);
         var b = new Held(IWaitForLoad.STATE.LOADING, false);
@@ -331,7 +331,7 @@ public class BundleListTests : IDisposable
     [Fact]
     public void A_list_of_bundles_that_are_all_loaded_holds_nothing_and_is_done_at_once()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         AssetBundleManager.instance.m_bundleMap["a"] = new Held(IWaitForLoad.STATE.LOADED, true);
         var list = new WaitForLoadAssetBundles(new List<string> { "a" });
         ResourceManager.ScheduleWaitForRequest(list);
@@ -344,7 +344,7 @@ public class BundleListTests : IDisposable
     [Fact]
     public void An_object_holds_its_bundle_until_it_is_destroyed()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var held = new Held(IWaitForLoad.STATE.LOADED, true);
         AssetBundleManager.instance.m_bundleMap["art"] = held;
         ResourceManager.m_bundleIndex["hero_1"] = "art";

@@ -17,16 +17,16 @@ public class SceneLoadTests : IDisposable
 
     public void Dispose() => GameStatics.ResetAll();
 
-    private static RootWorld World()
+    private static TestWorld World()
     {
-        var w = new RootWorld();
+        var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         w.Host.Scenes.Register("Empty", _ => { });
         w.Host.Scenes.Register("other", s => new SceneObject("other_thing"));
         w.Host.Scenes.Register(ResourceManager.ZhuCheng_CTO, s => new SceneObject(ResourceManager.scene_root));
         return w;
     }
 
-    private static WaitForLoadLevel Load(RootWorld w, string name, LoadCallback over = null)
+    private static WaitForLoadLevel Load(TestWorld w, string name, LoadCallback over = null)
     {
         LoadingMgr.LoadScene(name, null, over);
         var load = LoadingMgr.instance.m_asyncLoad;

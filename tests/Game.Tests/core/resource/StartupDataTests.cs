@@ -104,7 +104,7 @@ public class StartupDataTests : IDisposable
     [Fact]
     public void Server_rotation_moves_forward_and_stays_on_the_last_address()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         Servers("http://a", "http://b", "http://c");
         Assert.Equal("http://a", ResourceManager.serverUrl);
         var seen = new List<string>();
@@ -148,7 +148,7 @@ public class StartupDataTests : IDisposable
     [Fact]
     public void Regions_are_offered_by_test_flag_and_language_unless_the_device_is_a_test_device()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var lang = LocalizationMgr.instance.GetSystemCurrentLanguage();
         ResourceManager.m_serverConfig.SetSubJsonTreeList("regions", new List<JsonTree>
         {

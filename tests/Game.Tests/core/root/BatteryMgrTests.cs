@@ -12,12 +12,12 @@ public class BatteryMgrTests
 {
     private sealed class Env : IDisposable
     {
-        public readonly RuntimeWorld W = new();
+        public readonly TestWorld W = new(0.02f, fixedStep: 0.02f, battleClock: true);
         public readonly BatteryMgr Mgr;
 
         public Env()
         {
-            Mgr = W.Root.AddComponent<BatteryMgr>();
+            Mgr = W.ClockRoot.AddComponent<BatteryMgr>();
             W.Step();
         }
 

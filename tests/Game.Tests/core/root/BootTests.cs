@@ -64,8 +64,8 @@ public class BootTests
     [Fact]
     public void Boot_builds_roots_states_and_managers_in_order_and_enters_update()
     {
-        using var w = new RootWorld();
-        Assert.Same(w.Root, GlobalManager.instance);
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        Assert.Same(w.Global, GlobalManager.instance);
         Assert.Equal("/SceneRoot", GlobalManager.sceneRoot.Path);
         Assert.Equal("/Desktop", GlobalManager.uiRoot.Path);
         Assert.Equal("/Root", GlobalManager.root.Path);
@@ -82,8 +82,8 @@ public class BootTests
         Assert.False(GlobalManager.battleEventService.isAutoUpdate);
         Assert.NotSame(GlobalManager.eventService, GlobalManager.battleEventService);
         Assert.Same(GlobalManager.root.GetComponent<RynBridge>(), GlobalManager.requestMgr);
-        Assert.Same(GlobalManager.root.GetComponent<MusicSource>(), w.Root.m_bgm);
-        Assert.True(w.Root.runGameMgr.m_inited && w.Root.raidMgr.m_inited);
+        Assert.Same(GlobalManager.root.GetComponent<MusicSource>(), w.Global.m_bgm);
+        Assert.True(w.Global.runGameMgr.m_inited && w.Global.raidMgr.m_inited);
 
         Assert.Equal(ExpectedStates, w.Fsm.m_stateTable.Keys.ToArray());
         Assert.Equal("Update", w.Fsm.current.name);
@@ -95,19 +95,19 @@ public class BootTests
 
         Assert.Equal("test-device", CrashReport.GetMetadata("deviceid"));
         Assert.Equal("2.7.6", CrashReport.GetMetadata("version"));
-        Assert.True(w.Root.UseSmartUpdate);
-        Assert.Equal(5, w.Root.m_fixedInterval);
+        Assert.True(w.Global.UseSmartUpdate);
+        Assert.Equal(5, w.Global.m_fixedInterval);
 
         w.Step(3);
-        Assert.True(w.Root.Enabled);
+        Assert.True(w.Global.Enabled);
         Assert.Equal(0, w.Logs.Count(LogLevel.Exception));
     }
 
     [Fact]
     public void Smart_updates_reach_the_current_state_about_every_tenth_of_a_second()
     {
-        using var w = new RootWorld();
-        var probe = new ProbeState("probe", w.Root);
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        var probe = new ProbeState("probe", w.Global);
         w.Fsm.AddState(probe);
         GlobalManager.GotoState("probe");
         w.Host.RunFor(1f);
@@ -127,7 +127,7 @@ public class BootTests
     [InlineData(4096, 500, 388f)]
     public void Cache_clear_interval_grows_with_memory_up_to_the_cap(int memory, int cap, float expected)
     {
-        using var w = new RootWorld(memory);
+        using var w = new TestWorld(frameSeconds: 0.02f, memoryMB: memory, boot: true);
         if (cap >= 0) ConfigManager.m_scripts["vorn_keld_rule"] = JsonTree.Create("GcInterval1", cap);
         GlobalManager.SetGcInterval();
         Assert.Equal(expected, GlobalManager.defaultCacheClearInterval);
@@ -140,7 +140,7 @@ public class BootTests
     [InlineData(1844, 1, 150)]
     public void Quality_follows_memory_bands(int memory, int level, int crowd)
     {
-        using var w = new RootWorld(memory);
+        using var w = new TestWorld(frameSeconds: 0.02f, memoryMB: memory, boot: true);
         Assert.Equal(level, GlobalManager.qualityLevel);
         Assert.Equal(crowd, RunGameMgr.MAX_ROLE_NUM);
     }
@@ -152,7 +152,7 @@ public class BootTests
     [InlineData(PlatformKind.Windows, 300, 300, 300, 300, true)]
     public void Screen_fix_at_start(PlatformKind platform, int width, int height, int expectW, int expectH, bool wide)
     {
-        using var w = new RootWorld(platform: platform);
+        using var w = new TestWorld(frameSeconds: 0.02f, platform: platform, boot: true);
         var desktop = UIRoot.Find(w.Host.Runtime);
         desktop.SetScreenSize(width, height);
         w.Step();
@@ -163,14 +163,14 @@ public class BootTests
     [Fact]
     public void Late_init_runs_the_sdk_step_once_and_waits_for_the_shadow_template()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         w.Host.Runtime.Resources.RegisterTemplate("shadow", _ => { });
         var messenger = MessengerMgr.instance;
-        var first = w.Root.StartTask(w.Root.LateInit());
+        var first = w.Global.StartTask(w.Global.LateInit());
         w.Step(3);
         Assert.True(first.IsDone);
         Assert.NotNull(ObjectBuilder.shadowAsset);
-        var second = w.Root.StartTask(w.Root.LateInit());
+        var second = w.Global.StartTask(w.Global.LateInit());
         w.Step(3);
         Assert.True(second.IsDone);
         Assert.Equal(1, messenger.m_initCount);
@@ -187,7 +187,7 @@ public class BootTests
         try
         {
             if (hasClient) File.WriteAllText(Path.Combine(dir, "client.json"), "{}");
-            using var w = new RootWorld(contentRoot: dir);
+            using var w = new TestWorld(frameSeconds: 0.02f, contentRoot: dir, boot: true);
             if (hasClient) Assert.Empty(GlobalManager.s_requestedPermissions);
             else Assert.Equal(new[] { GlobalManager.PermissionReadStorage, GlobalManager.PermissionWriteStorage }, GlobalManager.s_requestedPermissions);
         }
@@ -220,8 +220,8 @@ public class BootTests
     [Fact]
     public void The_music_source_gets_the_volume_of_the_music_switch()
     {
-        using var w = new RootWorld();
-        Assert.Equal(1f, w.Root.m_bgm.Volume);
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        Assert.Equal(1f, w.Global.m_bgm.Volume);
     }
 
     internal sealed class ProbeState : GameState

@@ -12,17 +12,17 @@ namespace Game.Tests.core.root;
 [Collection("ConfigStatics")]
 public class FocusTests
 {
-    private static RootWorld World(int threshold = 12)
+    private static TestWorld World(int threshold = 12)
     {
-        var w = new RootWorld();
+        var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         ConfigManager.m_scripts["misc"] = JsonTree.Create("relogin_threshold", threshold);
         return w;
     }
 
-    private static int PauseAsked(RootWorld w) => w.Logs.Entries.Count(e => e.Message.StartsWith("UIBattlePause.Show", StringComparison.Ordinal));
+    private static int PauseAsked(TestWorld w) => w.Logs.Entries.Count(e => e.Message.StartsWith("UIBattlePause.Show", StringComparison.Ordinal));
 
     // On the desktop the host's pause (minimise) is what sends the client to the background.
-    private static void Minimise(RootWorld w, bool away) => w.Host.Runtime.Application.RaisePause(away);
+    private static void Minimise(TestWorld w, bool away) => w.Host.Runtime.Application.RaisePause(away);
 
     [Theory]
     [InlineData(12f, "City")]
@@ -80,7 +80,7 @@ public class FocusTests
     [Fact]
     public void Without_the_misc_table_the_threshold_is_twelve_and_without_the_key_zero()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         Assert.Equal(12, GlobalManager.reloginThreshold);
         ConfigManager.m_scripts["misc"] = new JsonTree();
         Assert.Equal(0, GlobalManager.reloginThreshold);
@@ -111,7 +111,7 @@ public class FocusTests
         w.Wait(7f);
         Minimise(w, true);
         Assert.Equal(0, PauseAsked(w));
-        Assert.Equal(w.Host.Clock.RealTimeSinceStart, w.Root.m_lostForceTime);
+        Assert.Equal(w.Host.Clock.RealTimeSinceStart, w.Global.m_lostForceTime);
     }
 
     [Fact]
@@ -141,12 +141,12 @@ public class FocusTests
         UIMgr.OKCancelMessageBoxShown += OnAsk;
         try
         {
-            w.Root.AskQuit(null);
+            w.Global.AskQuit(null);
             Assert.Equal(0, asked);
             LoadingMgr_Progress(1f);
             var exits = 0;
-            GlobalManager.eventService.SetEventListener("on_exit", w.Root, _ => exits++);
-            w.Root.AskQuit(null);
+            GlobalManager.eventService.SetEventListener("on_exit", w.Global, _ => exits++);
+            w.Global.AskQuit(null);
             Assert.Equal(1, asked);
             GlobalManager.Quit();
             Assert.True(GlobalManager.isQuitting);

@@ -21,7 +21,7 @@ public class ObjectServiceTests
     [Fact]
     public void CreateTemplate_lands_at_the_parent_origin_or_keeps_a_given_world_pose()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         w.Host.Runtime.Resources.RegisterTemplate("test/box", o => new SceneObject("Inner", o));
         var parent = new SceneObject("P");
         parent.Transform.Position = new Vector3(5, 1, 0);
@@ -45,9 +45,9 @@ public class ObjectServiceTests
     [Fact]
     public void CreateTemplateAsync_yields_the_new_object_last()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         w.Host.Runtime.Resources.RegisterTemplate("test/box", _ => { });
-        var task = BehaviourExt.StartTask<SceneObject>(w.Root, GlobalManager.CreateTemplateAsync(GlobalManager.sceneRoot, "test/box", Vector3.Zero, Quaternion.Identity));
+        var task = BehaviourExt.StartTask<SceneObject>(w.Global, GlobalManager.CreateTemplateAsync(GlobalManager.sceneRoot, "test/box", Vector3.Zero, Quaternion.Identity));
         w.Step(3);
         Assert.True(task.isOver);
         Assert.Same(GlobalManager.sceneRoot, task.Value.Parent);
@@ -56,7 +56,7 @@ public class ObjectServiceTests
     [Fact]
     public void CheckCreateSceneObject_finds_or_creates_each_segment_once()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var b = GlobalManager.CheckCreateSceneObject("/A/B");
         Assert.Equal("/A/B", b.Path);
         Assert.Same(b, GlobalManager.CheckCreateSceneObject("/A/B"));
@@ -71,7 +71,7 @@ public class ObjectServiceTests
     [Fact]
     public void Children_go_at_the_end_of_the_frame()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var go = new SceneObject("host");
         GlobalManager.DestoryAllChildren(go);
         new SceneObject("a", go);
@@ -85,20 +85,20 @@ public class ObjectServiceTests
     [Fact]
     public void Bundle_asset_loads_call_back_at_once_when_cached_and_later_otherwise()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         ResourceManager.CacheAsset("cached", "text");
         string got = null;
-        Assert.True(w.Root.LoadBundleAsset<string>("cached", t => got = t));
+        Assert.True(w.Global.LoadBundleAsset<string>("cached", t => got = t));
         Assert.Equal("text", got);
 
         var called = false;
-        w.Root.StartTask(w.Root.ILoadBundleAsset<string>("", _ => called = true));
+        w.Global.StartTask(w.Global.ILoadBundleAsset<string>("", _ => called = true));
         w.Step(3);
         Assert.False(called);
 
         var tex = w.Host.Runtime.Resources.Exists("nope");
         var widget = UITools.CreateDesktop("D2").Owner.AddComponent<UITexture>();
-        w.Root.LoadBundleTexture(widget, "late_tex", "");
+        w.Global.LoadBundleTexture(widget, "late_tex", "");
         Assert.Null(widget.TextureName);
         ResourceManager.CacheAsset("late_tex", new Texture2D(4, 2) { name = "late_tex" });
         w.Step(3);
@@ -109,14 +109,14 @@ public class ObjectServiceTests
     [Fact]
     public void Config_asset_is_found_through_its_index_and_requested_once()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         ResourceManager.CacheAsset("theme_index", "{\"bg\":\"theme/bg\"}");
         ResourceManager.CacheAsset("theme/bg", "picture");
         var calls = new List<string>();
-        Assert.True(w.Root.LoadBundleConfigAsset<string>("bg", "theme_index", calls.Add));
+        Assert.True(w.Global.LoadBundleConfigAsset<string>("bg", "theme_index", calls.Add));
         w.Step(3);
         Assert.Equal(new[] { "picture" }, calls);
-        Assert.False(w.Root.LoadBundleConfigAsset<string>("bg", "missing_index", calls.Add));
+        Assert.False(w.Global.LoadBundleConfigAsset<string>("bg", "missing_index", calls.Add));
         w.Step(3);
         Assert.True(w.Logs.Contains(LogLevel.Error, "missing_index"));
         Assert.Single(calls);
@@ -129,7 +129,7 @@ public class SceneObjectHelperTests
     [Fact]
     public void Recursive_lookups_prefer_direct_children_then_go_subtree_by_subtree()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var top = new SceneObject("top");
         var c1 = new SceneObject("c1", top);
         var c2 = new SceneObject("c2", top);
@@ -149,7 +149,7 @@ public class SceneObjectHelperTests
     [Fact]
     public void SetParent_to_nothing_detaches_and_resets()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var p = new SceneObject("p") { Layer = 5 };
         p.Transform.Position = new Vector3(3, 3, 3);
         var go = new SceneObject("go");
@@ -165,7 +165,7 @@ public class SceneObjectHelperTests
     [Fact]
     public void Towers_and_self_targets_never_turn()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var tower = new SceneObject("tower");
         tower.AddComponent<PropController>().SetBool("is_tower", true, false);
         var target = new SceneObject("t");
@@ -189,7 +189,7 @@ public class SceneObjectHelperTests
     [InlineData("Attack", true)]
     public void Combat_state_excludes_the_resting_and_dead_states(string state, bool inCombat)
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var unit = new SceneObject("u");
         Game.Tests.gameplay.battle.BehaviorStates.Put(unit.AddComponent<BehaviorController>(), state);
         Assert.Equal(inCombat, SceneObjectEx.IsInCombatState(unit));
@@ -198,7 +198,7 @@ public class SceneObjectHelperTests
     [Fact]
     public void Replays_hide_units_whose_death_is_shown()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var unit = new SceneObject("u");
         Game.Tests.gameplay.battle.BehaviorStates.Put(unit.AddComponent<BehaviorController>(), "Idle");
         unit.AddComponent<PropController>().SetBool("view_obj_death", true, false);
@@ -210,7 +210,7 @@ public class SceneObjectHelperTests
     [Fact]
     public void Missing_buses_and_behaviours_are_reported()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var bare = new SceneObject("bare");
         SceneObjectEx.FireEvent(null, "e", JsonTree.Empty);
         SceneObjectEx.FireEvent(bare, "e", JsonTree.Empty);
@@ -229,7 +229,7 @@ public class SceneObjectHelperTests
     [Fact]
     public void CheckAddComponent_reuses_an_existing_component()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var go = new SceneObject("go");
         var a = SceneObjectComponentEx.CheckAddComponent<PropController>(go);
         Assert.Same(a, SceneObjectComponentEx.CheckAddComponent<PropController>(go));

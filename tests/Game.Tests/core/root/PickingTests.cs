@@ -20,7 +20,7 @@ public class PickingTests
         return go;
     }
 
-    private static void PointAtCentre(RootWorld w)
+    private static void PointAtCentre(TestWorld w)
     {
         // the main camera is top-down: the screen centre looks straight down onto the origin the pose aims at
         var cam = GlobalManager.mainCamera;
@@ -33,7 +33,7 @@ public class PickingTests
     [Fact]
     public void A_pointer_pick_hits_the_box_on_its_layer_and_calls_back()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var box = Box("house", "Building", Vector3.Zero, new Vector3(2));
         Box("decoy", "Model", new Vector3(0, 0, -5), new Vector3(2));
         PointAtCentre(w);
@@ -47,7 +47,7 @@ public class PickingTests
     [Fact]
     public void A_pointer_over_a_ui_widget_never_reaches_the_3d_layers()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         Box("house", "Building", Vector3.Zero, new Vector3(2));
         var widget = UITools.AddWidget<UIWidget>(GlobalManager.uiRoot, "Blocker", 5);
         widget.SetDimensions(200, 200);
@@ -61,7 +61,7 @@ public class PickingTests
     [Fact]
     public void Rays_meet_rotated_and_scaled_boxes_nearest_first()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var far = Box("far", "Model", new Vector3(0, 0, 10), Vector3.One);
         far.Transform.LocalScale = new Vector3(4, 4, 1);
         var near = Box("near", "Model", new Vector3(0, 0, 3), Vector3.One);
@@ -81,7 +81,7 @@ public class PickingTests
     [Fact]
     public void Height_reads_the_terrain_below()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         Assert.Equal(0f, GlobalManager.GetHeight(0, 0));
         Box("ground", "Terrain", new Vector3(0, 2.5f, 0), new Vector3(10, 1, 10));
         Assert.Equal(3.01f, GlobalManager.GetHeight(1, 1), 4);
@@ -90,7 +90,7 @@ public class PickingTests
     [Fact]
     public void Layer_masks_have_one_bit_and_unknown_layers_bit_31()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         Assert.Equal(1 << Layers.NameToLayer("UI"), GlobalManager.GetLayerMask("UI"));
         Assert.Equal(int.MinValue, GlobalManager.GetLayerMask("no such layer"));
     }
@@ -103,7 +103,7 @@ public class PickingTests
     [InlineData(0, 4, 0.625f, 2)]
     public void Random_int_ranges_round_half_to_even(int a, int b, float v, int expected)
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         GlobalManager.randomValue = () => v;
         Assert.Equal(expected, GlobalManager.GetRandomRangeInt(a, b));
     }
@@ -114,7 +114,7 @@ public class PickingTests
     [InlineData(8.2f, 8.5f, 1)]
     public void Attack_direction_points_at_the_reference_row(float attackerZ, float refZ, int sign)
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         GlobalManager.GotoState("arena");
         GlobalManager.currentBattleState.m_aPlayerCamp = "a";
         var z = GridManager.instance.m_zdir;
@@ -125,7 +125,7 @@ public class PickingTests
     [Fact]
     public void Two_overlapping_widgets_get_the_message_by_depth()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var low = Receiver(5, "low");
         var high = Receiver(9, "high");
         GlobalManager.RayCast2DClick(Vector3.Zero);
@@ -137,7 +137,7 @@ public class PickingTests
     [Fact]
     public void Without_a_main_camera_tag_the_lookup_is_none_without_a_report()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         GlobalManager.mainCamera.Owner.Tag = "Untagged";
         GlobalManager.m_mainCamera = null;
         Assert.Null(GlobalManager.mainCamera);

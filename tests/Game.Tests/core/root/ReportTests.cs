@@ -36,7 +36,7 @@ public class ReportTests
     [Fact]
     public void A_throwing_hook_disables_only_its_component_and_is_reported_once()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var go = new SceneObject("units");
         var thrower = go.AddComponent<Thrower>();
         var counter = go.AddComponent<Counter>();
@@ -44,14 +44,14 @@ public class ReportTests
         Assert.False(thrower.Enabled);
         Assert.True(counter.Enabled);
         Assert.Equal(3, counter.frames);
-        Assert.True(w.Root.Enabled);
+        Assert.True(w.Global.Enabled);
         Assert.Single(w.Logs.Entries, e => e.Level == LogLevel.Exception && e.Error?.Message == "hook broke");
     }
 
     [Fact]
     public void Reports_to_the_server_are_throttled_unless_active_and_carry_no_secrets()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var bridge = new SceneObject("net").AddComponent<CountingBridge>();
         GlobalManager.requestMgr = bridge;
         GlobalManager.main_actor = new SceneObject("actor");
@@ -109,7 +109,7 @@ public class ReportTests
     [Fact]
     public void Tags_before_login_and_before_the_player_controller_has_started()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var before = new GlobalManager.ExTags().m_j;
         Assert.Equal("True", before.GetString("main_actor_null"));
         Assert.Equal("Update", before.GetString("state"));
@@ -135,7 +135,7 @@ public class ReportTests
     [Fact]
     public async Task Off_the_main_thread_the_crash_context_stays_and_the_debug_screen_waits_for_the_main_thread()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         GlobalManager.LogException(new Exception("first"), JsonTree.Create("n", 1), true, false);
         var ctx = CrashReport.GetMetadata("ctx");
         var shownOff = 0;

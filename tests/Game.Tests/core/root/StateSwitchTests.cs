@@ -17,7 +17,7 @@ public class StateSwitchTests
     [InlineData("no_such_state")]
     public void Unregistered_names_land_in_update_without_their_parameters(string name)
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         GlobalManager.GotoState("City");
         GlobalManager.GotoState(name, JsonTree.Create("x", 1));
         var s = GlobalManager.currentState;
@@ -30,7 +30,7 @@ public class StateSwitchTests
     [Fact]
     public void Same_state_does_nothing_unless_restarted_and_battles_always_restart()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         GlobalManager.GotoState("City");
         var city = GlobalManager.currentState;
         var before = city.m_statePs;
@@ -53,7 +53,7 @@ public class StateSwitchTests
     [Fact]
     public void Switches_are_refused_while_quitting()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         GlobalManager.isQuitting = true;
         GlobalManager.GotoState("City");
         Assert.Equal("Update", GlobalManager.currentState.name);
@@ -62,8 +62,8 @@ public class StateSwitchTests
     [Fact]
     public void A_refusing_state_keeps_the_client_unless_the_switch_is_forced()
     {
-        using var w = new RootWorld();
-        w.Fsm.AddState(new RefusingState("stay", w.Root));
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        w.Fsm.AddState(new RefusingState("stay", w.Global));
         GlobalManager.GotoState("stay");
         GlobalManager.GotoState("City");
         Assert.Equal("stay", GlobalManager.currentState.name);
@@ -74,13 +74,13 @@ public class StateSwitchTests
     [Fact]
     public void Async_switch_yields_the_state_once_it_has_started()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var quick = GlobalManager.GotoStateAsync("City", null);
         Assert.True(quick.MoveNext());
         Assert.IsType<CtoCityState>(quick.Current);
         Assert.False(quick.MoveNext());
 
-        var slow = new SlowState("slow", w.Root);
+        var slow = new SlowState("slow", w.Global);
         w.Fsm.AddState(slow);
         var wait = GlobalManager.GotoStateAsync("slow", null);
         Assert.True(wait.MoveNext());
@@ -100,7 +100,7 @@ public class StateSwitchTests
     [InlineData("SN_WORLD", false, false)]
     public void Playback_questions_follow_the_current_battle_state(string state, bool playback, bool playbackBattle)
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         GlobalManager.GotoState(state);
         Assert.Equal(playback, GlobalManager.isPlayback);
         Assert.Equal(playbackBattle, GlobalManager.isPlaybackBattle);
@@ -109,7 +109,7 @@ public class StateSwitchTests
     [Fact]
     public void The_island_city_is_a_battle_state_and_battle_seeds_reproduce_draws()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         GlobalManager.GotoState("City");
         Assert.IsType<CtoCityState>(GlobalManager.currentBattleState);
         Assert.False(GlobalManager.is_csm_city);
@@ -135,7 +135,7 @@ public class StateSwitchTests
     [Fact]
     public void Union_war_map_is_map_six()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         GlobalManager.MAP_ID = 6;
         Assert.True(GlobalManager.is_union_war_map);
         GlobalManager.MAP_ID = 1;

@@ -11,7 +11,7 @@ public class TimeMgrTests
 
     private sealed class Env : IDisposable
     {
-        public readonly RuntimeWorld W = new();
+        public readonly TestWorld W = new(0.02f, fixedStep: 0.02f, battleClock: true);
         public DateTime UtcNow = new(2024, 5, 6, 7, 8, 9, DateTimeKind.Utc);
         private readonly IDisposable m_clock;
 

@@ -12,7 +12,7 @@ public class TimerMgrTests
     /// <summary>Timers on a fake device clock that moves with the engine frames (one 0.5 s check every 25 steps of 0.02 s).</summary>
     private sealed class Env : IDisposable
     {
-        public readonly RuntimeWorld W = new(frameSeconds: 0.02f, fixedStep: 0.02f);
+        public readonly TestWorld W = new(frameSeconds: 0.02f, fixedStep: 0.02f, battleClock: true);
         public readonly TimerMgr Timers;
         public readonly Probe Owner;
         public readonly List<string> Fired = new();

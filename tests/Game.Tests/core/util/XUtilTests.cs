@@ -17,7 +17,7 @@ public class XUtilTests
     [InlineData("Persian", 1, "1234567")]
     public void ToFormatString_groups_digits_except_for_plain_languages(string lang, int type, string expected)
     {
-        using var s = new ConfigScope();
+        using var s = new TestWorld(config: true);
         LocalizationMgr.m_curLang = lang;
         Assert.Equal(expected, XUtil.ToFormatString(1234567, type));
         Assert.Equal(expected, XUtil.ToFormatString(1234567L, type));
@@ -27,7 +27,7 @@ public class XUtilTests
     [Fact]
     public void ToFormatString_of_a_float_with_n_decimals()
     {
-        using var s = new ConfigScope();
+        using var s = new TestWorld(config: true);
         Assert.Equal("1,234.50", XUtil.ToFormatString(1234.5f, 1, 2));
         Assert.Equal("1,234.6", XUtil.ToFormatString(1234.56f, 1, 1));
         Assert.Equal("1234.5", XUtil.ToFormatString(1234.5f, 0));

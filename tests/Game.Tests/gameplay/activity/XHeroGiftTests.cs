@@ -3,6 +3,7 @@ using Engine.Ui;
 using Game.core.time;
 using Game.gameplay.activity;
 using Game.gameplay.castle.scene;
+using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.activity;
 
@@ -25,7 +26,6 @@ public sealed class XHeroGiftTests : IDisposable
         return g;
     }
 
-    private static bool Shown(XHeroGift g, string child) => g.Owner.FindDescendant(child).ActiveSelf;
 
     [Theory]
     [InlineData("H3", "payment_first.ice_last_time", "Maincity_490")]
@@ -40,8 +40,8 @@ public sealed class XHeroGiftTests : IDisposable
         g.Init("H10");
         Assert.Equal(type, g.modelType);
         Assert.Equal(text, g.Owner.FindDescendant("DescLab").GetComponent<UILabel>().Text);
-        Assert.False(Shown(g, "desc"));
-        Assert.Equal(until != null, Shown(g, "time"));
+        Assert.False(Shows(g, "desc"));
+        Assert.Equal(until != null, Shows(g, "time"));
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public sealed class XHeroGiftTests : IDisposable
         m_world.Props.SetInt64("payment_first.ice_last_time", TimeMgr.GetTimeStamp() - 5);
         var g = Banner();
         g.Init("H3");
-        Assert.False(Shown(g, "time"));
+        Assert.False(Shows(g, "time"));
     }
 
     [Fact]
@@ -61,19 +61,19 @@ public sealed class XHeroGiftTests : IDisposable
         g.Init("H3");
         g.lastTime -= 25;
         m_world.Step(2);
-        Assert.False(Shown(g, "desc"));
+        Assert.False(Shows(g, "desc"));
         Assert.Equal(20, g.randTalkIntarval);
         g.needTalk = true;
         g.lastTime -= 25;
         m_world.Step(2);
-        Assert.True(Shown(g, "desc"));
+        Assert.True(Shows(g, "desc"));
         Assert.InRange(g.randTalkIntarval, 10, 19);
 
         var girl = Banner();
         girl.Init("GIRL");
         girl.lastTime -= 25;
         m_world.Step(2);
-        Assert.False(Shown(girl, "desc"));
+        Assert.False(Shows(girl, "desc"));
         Assert.Equal(new System.Numerics.Vector3(100f, 94f, 0f), girl.GetComponent<UIBoxCollider>().Size);
         Assert.Equal(string.Empty, girl.Owner.FindDescendant("DescLab").GetComponent<UILabel>().Text ?? string.Empty);
 
@@ -81,6 +81,6 @@ public sealed class XHeroGiftTests : IDisposable
         g.Owner.SetActive(false);
         g.Owner.SetActive(true);
         g.Init("H3");
-        Assert.False(Shown(g, "desc"));
+        Assert.False(Shows(g, "desc"));
     }
 }

@@ -14,33 +14,33 @@ namespace Game.Tests.gameplay.castle;
 /// <summary>The ruins controller over the fixture tables: slots, unlock rules, positions, compose targets, red points, flags.</summary>
 public class MiraclesControllerTests
 {
-    private const long T = BuildingWorld.Now;
+    private const long T = BuildingScene.Now;
 
     private static readonly string[] Tables = { "ruins_unlock", "ruins_gem", "building_buff" };
 
-    private static BuildingWorld World(TestWorld w = null)
+    private static TestWorld World(TestWorld w = null)
     {
-        var b = new BuildingWorld(w);
-        foreach (var t in Tables) ConfigManager.m_scripts[t] = BuildingWorld.ContentTable(t);
-        b.W.Actor.AddComponent<GuideController>();
-        b.W.Actor.AddComponent<ServerListController>();
+        var b = w?.WithCity() ?? BuildingScene.City();
+        foreach (var t in Tables) ConfigManager.m_scripts[t] = TestWorld.ContentTable(t);
+        b.Actor.AddComponent<GuideController>();
+        b.Actor.AddComponent<ServerListController>();
         b.Props.SetObject("serverInfo", JsonTree.Parse("""{"server":[{"kid":1,"start_time":0}]}"""));
         b.Props.SetInt("lord.k", 1);
         b.Props.SetString("lord.uidk", "u1");
         b.Props.Remove("ruinsView");
-        b.W.Actor.AddComponent<MiraclesController>();
-        b.W.Step();
+        b.Actor.AddComponent<MiraclesController>();
+        b.Step();
         return b;
     }
 
     private static void SetUnlock(string path, int v)
     {
-        var t = BuildingWorld.ContentTable("ruins_unlock");
+        var t = TestWorld.ContentTable("ruins_unlock");
         t.SetInt(path, v);
         ConfigManager.m_scripts["ruins_unlock"] = t;
     }
 
-    private static void Ruins(BuildingWorld b, string slot, int lv, string id) =>
+    private static void Ruins(TestWorld b, string slot, int lv, string id) =>
         b.Props.SetSubJsonTree("maincity.building_list." + slot, JsonTree.Create("build_idu", int.Parse(slot), "build_id", id, "build_lv", lv));
 
     [Theory]
@@ -111,7 +111,7 @@ public class MiraclesControllerTests
         Ruins(b, "51", 3, "B51");
         Ruins(b, "52", 1, "B52");
         // the second ruins' building never opens a third position
-        b.W.Services.Texts = k => k == "ruins_unlock1" ? "opens at {0}" : k;
+        b.Services.Texts = k => k == "ruins_unlock1" ? "opens at {0}" : k;
         Assert.Equal("opens at 2147483647", MiraclesController.GetUnlockSetCrystalTipsByRuins("2", 3));
         Assert.Equal("opens at 2", MiraclesController.GetUnlockSetCrystalTipsByRuins("2", 2));
         Assert.Equal("word_alreadyUnlock", MiraclesController.GetUnlockSetCrystalTipsByRuins("1", 3));
@@ -149,8 +149,8 @@ public class MiraclesControllerTests
         Ruins(b, "51", 1, "B51");
         Ruins(b, "52", 1, "B52");
         b.Props.SetObject("serverInfo", JsonTree.Parse("{\"server\":[{\"kid\":1,\"start_time\":0}]}"));
-        b.W.Actor.GetComponent<PropController>().UpdatePropertySet(JsonTree.Create("bagView.item_list." + gem, held));
-        var guide = b.W.Actor.GetComponent<GuideController>();
+        b.Actor.GetComponent<PropController>().UpdatePropertySet(JsonTree.Create("bagView.item_list." + gem, held));
+        var guide = b.Actor.GetComponent<GuideController>();
         Assert.Equal(red, guide.GetHandleCount(MiraclesController.RedNode(ruins)) > 0);
     }
 
@@ -159,9 +159,9 @@ public class MiraclesControllerTests
     {
         using var b = World();
         Ruins(b, "51", 1, "B51");
-        var guide = b.W.Actor.GetComponent<GuideController>();
+        var guide = b.Actor.GetComponent<GuideController>();
         guide.SetRedPointOpenState(GuideController.OpenCrystalRedState, false);
-        b.W.Actor.GetComponent<PropController>().UpdatePropertySet(JsonTree.Create("bagView.item_list.RUIN1_1", 8));
+        b.Actor.GetComponent<PropController>().UpdatePropertySet(JsonTree.Create("bagView.item_list.RUIN1_1", 8));
         Assert.Equal(0, guide.GetHandleCount(MiraclesController.RedNode("1")));
     }
 
@@ -173,7 +173,7 @@ public class MiraclesControllerTests
         Assert.Equal(1, MiraclesController.GetRuinsUnlockStateTag("1"));
         Assert.Equal(1, PlayerPrefsManager.GetInt("TAG_XRuinsBuilding_u1_1"));
         b.Props.SetString("lord.uidk", "u2");
-        b.W.Actor.GetComponent<MiraclesController>().ruins_tag_data = new JsonTree();
+        b.Actor.GetComponent<MiraclesController>().ruins_tag_data = new JsonTree();
         Assert.Equal(0, MiraclesController.GetRuinsUnlockStateTag("1"));
         b.Props.SetString("lord.uidk", "u1");
         MiraclesController.ResetRuinsUnlockTag();
@@ -195,12 +195,12 @@ public class MiraclesControllerTests
     [Collection("Http")]
     public sealed class Requests
     {
-        private static (HttpEnv env, BuildingWorld b, MiraclesController m) Start()
+        private static (HttpEnv env, TestWorld b, MiraclesController m) Start()
         {
             var env = HttpEnv.Create();
             env.Server.Clock.SetUnixSeconds(T);
             var b = World(env.World);
-            return (env, b, b.W.Actor.GetComponent<MiraclesController>());
+            return (env, b, b.Actor.GetComponent<MiraclesController>());
         }
 
         private static void Bag(HttpEnv env, string id, int n)
@@ -224,7 +224,7 @@ public class MiraclesControllerTests
                 Assert.True(MiraclesController.IsActiveRuins("1"));
                 Assert.Equal(T, b.Props.GetInt64("ruinsView.1.t"));
                 Assert.Equal("B51", b.Props.GetString("maincity.building_list.51.build_id"));
-                Assert.Contains("miracleActivOK", b.W.Services.Messages);
+                Assert.Contains("miracleActivOK", b.Services.Messages);
             }
         }
 

@@ -21,8 +21,7 @@ public class UISkinPaymentTests
     {
         using var w = new TestWorld(ui: true);
         var o = w.Host.Resources.Instantiate("UI/" + UISkinPayment.UI_NAME, w.Desktop);
-        foreach (var c in "title FlagDesc label_score BtnSeach skinRoot ArmyLine army startPoint endPoint CastleInfo CastleIcon castleFx SignIcon Attribute list btn priceInfo oldPrice newPrice".Split(' '))
-            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+        TestWorld.AssertHolds(o, "title FlagDesc label_score BtnSeach skinRoot ArmyLine army startPoint endPoint CastleInfo CastleIcon castleFx SignIcon Attribute list btn priceInfo oldPrice newPrice");
         var cell = o.GetComponentInChildren<XList>(true).m_element;
         foreach (var c in "vb itemName itemNum".Split(' '))
             Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(cell, c) != null, "cell lacks " + c);

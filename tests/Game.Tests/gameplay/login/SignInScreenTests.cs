@@ -200,6 +200,30 @@ public class SignInScreenTests
     }
 
     [Fact]
+    public void The_deletion_ok_follows_every_change_the_player_types_and_enter_is_the_ok()
+    {
+        using var w = new TestWorld(ui: true);
+        Game.core.config.ConfigManager.m_scripts["delete_account"] = JsonTree.Create("a", "reason_a");
+        UIDeleteAccount.Show(null);
+        w.Step(2);
+        var screen = w.Desktop.GetComponentInChildren<UIDeleteAccount>();
+        var ok = screen.xWidget<Engine.Ui.UIWidget>("btn_ok");
+        var code = XTextInput.Find(screen.Owner, "CodeInput");
+        Assert.Equal(Game.core.localization.Localization.Get("deleteAcEnterDelete2"), code.m_field.Shown);
+        Assert.True(ok.IsGrey);
+        code.m_field.Focus();
+        w.Host.Type("delet");
+        Assert.True(ok.IsGrey);
+        w.Host.Type("e");
+        Assert.False(ok.IsGrey);
+        w.Host.Press("Backspace");
+        Assert.True(ok.IsGrey);
+        w.Host.Type("e");
+        w.Host.Press("Enter");
+        Assert.Contains(w.Screens.Shown, s => s.name == "MessageBox");
+    }
+
+    [Fact]
     public void The_platform_choice_ends_with_the_chosen_type()
     {
         using var w = new TestWorld(ui: true);

@@ -16,7 +16,7 @@ namespace Game.Tests.gameplay.player;
 [Collection("ConfigStatics")]
 public class RynPropControllerTests : IDisposable
 {
-    private readonly ConfigScope m_scope = new();
+    private readonly TestWorld m_scope = new(config: true);
     private readonly SceneObject m_actor;
     private readonly PropController m_props;
     private readonly RynPropController m_sync;

@@ -19,12 +19,12 @@ namespace Game.Tests.gameplay.takeover;
 [Collection("ConfigStatics")]
 public sealed class CityAfterWorldTests
 {
-    private static RootWorld Boot()
+    private static TestWorld Boot()
     {
         var w = CityRoot.Boot();
         GlobalManager.IS_NEW_MAP = true;
-        w.World.Actor.AddComponent<WorldController>();
-        if (w.World.Actor.GetComponent<RynPropController>() == null) w.World.Actor.AddComponent<RynPropController>();
+        w.Actor.AddComponent<WorldController>();
+        if (w.Actor.GetComponent<RynPropController>() == null) w.Actor.AddComponent<RynPropController>();
         return w;
     }
 
@@ -76,7 +76,7 @@ public sealed class CityAfterWorldTests
     {
         using var w = Boot();
         CityRoot.Enter(w, new JsonTree());
-        w.World.RunFor(3f);
+        w.RunFor(3f);
         var city = Shown();
         var painted = Painted();
         Assert.Contains("B1 Lv1", painted);
@@ -86,7 +86,7 @@ public sealed class CityAfterWorldTests
         Assert.Contains("/ZhuChengUI/building/41/IdleTipBg", city);
 
         TapHudWorldButton();
-        w.World.RunFor(3f);
+        w.RunFor(3f);
         Assert.True(UIMgr.IsUIActive(UIWorldMap.UI_NAME));
         Assert.True(UIMain.inWorld);
         // the map stands alone: the city's scene pass is off and the overlay put away
@@ -100,7 +100,7 @@ public sealed class CityAfterWorldTests
             case "the back key": Hud.GetComponent<UIMain>().OnEscape(); break;
             default: ZhuChengCityController.MoveToBuildIdu("1", _ => arrived = true, true, false); break;
         }
-        w.World.RunFor(3f);
+        w.RunFor(3f);
 
         Assert.False(UIMgr.IsUIActive(UIWorldMap.UI_NAME));
         Assert.True(UIMain.inCity);
@@ -124,7 +124,7 @@ public sealed class CityAfterWorldTests
         Assert.False(root.ActiveSelf);
         bool? rootAtCallback = null;
         Game.ui.loading.UICloudLoading.Show(true, _ => rootAtCallback = root.ActiveSelf, true);
-        w.World.RunFor(2f);
+        w.RunFor(2f);
         Assert.True(rootAtCallback);
         Assert.True(root.ActiveSelf);
     }

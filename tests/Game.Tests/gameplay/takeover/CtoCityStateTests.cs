@@ -1,10 +1,10 @@
-using Game.gameplay.takeover;
 using Engine;
+using Game.Tests.core.root;
 using Game.core.data;
 using Game.core.resource;
 using Game.core.root;
 using Game.gameplay.castle.scene;
-using Game.Tests.core.root;
+using Game.gameplay.takeover;
 using Game.ui;
 
 namespace Game.Tests.gameplay.takeover;
@@ -12,9 +12,9 @@ namespace Game.Tests.gameplay.takeover;
 [Collection("ConfigStatics")]
 public sealed class CtoCityStateTests
 {
-    private static RootWorld Booted() => CityRoot.Boot();
+    private static TestWorld Booted() => CityRoot.Boot();
 
-    private static CtoCityState Enter(RootWorld w, JsonTree cfg) => CityRoot.Enter(w, cfg);
+    private static CtoCityState Enter(TestWorld w, JsonTree cfg) => CityRoot.Enter(w, cfg);
 
     private static string Screens() =>
         string.Join(",", new[] { "ZhuChengUI", "UIMainUI" }.Where(UIMgr.IsUIActive));
@@ -64,8 +64,8 @@ public sealed class CtoCityStateTests
     {
         using var w = Booted();
         ResourceManager.OPEN_SCENE_ROOT = false;
-        var st = new CtoCityState("City", w.Root);
-        w.World.Host.Runtime.Scenes.LoadAsync("Empty");
+        var st = new CtoCityState("City", w.Global);
+        w.Host.Runtime.Scenes.LoadAsync("Empty");
         var load = st.StartLoad("scene_load_ok", JsonTree.Empty);
         var steps = 0;
         while (load.MoveNext()) steps++;
@@ -82,13 +82,13 @@ public sealed class CtoCityStateTests
         var start = st.m_nextUnloadTime - 10f;
         int Unloads() => w.Logs.Entries.Count(e => e.Message.StartsWith("UnloadUnusedResources time:", StringComparison.Ordinal));
         var before = Unloads();
-        w.World.RunFor(start + 9.5f - w.Host.Clock.RealTimeSinceStart);
+        w.RunFor(start + 9.5f - w.Host.Clock.RealTimeSinceStart);
         Assert.Equal(before, Unloads());
-        w.World.RunFor(1f);
+        w.RunFor(1f);
         Assert.Equal(before + 1, Unloads());
-        w.World.RunFor(29f);
+        w.RunFor(29f);
         Assert.Equal(before + 1, Unloads());
-        w.World.RunFor(1.5f);
+        w.RunFor(1.5f);
         Assert.Equal(before + 2, Unloads());
     }
 
@@ -118,8 +118,8 @@ public sealed class CtoCityStateTests
     {
         using var w = Booted();
         var st = Enter(w, new JsonTree());
-        w.World.Props.SetString("lord.uidk", "lord7");
-        w.World.Props.SetInt("compensate_reward_fn", 1);
+        w.Props.SetString("lord.uidk", "lord7");
+        w.Props.SetInt("compensate_reward_fn", 1);
         st.CheckCreateCompensateModel(null);
         var chest = SceneObject.Find("jlscfdh");
         var at = SceneObject.Find("CompensatePos").Transform.Position;
@@ -127,11 +127,11 @@ public sealed class CtoCityStateTests
         Assert.Equal("Box", Layers.LayerToName(chest.Layer));
         st.CheckCreateCompensateModel(null);
         Assert.Single(w.Host.Runtime.AllObjects(), o => o.Name == "jlscfdh");
-        w.World.Props.SetInt("compensate_reward_fn", 0);
+        w.Props.SetInt("compensate_reward_fn", 0);
         st.CheckCreateCompensateModel(null);
         Assert.Null(SceneObject.Find("jlscfdh"));
         // the second time the chest stands at its place and bobs
-        w.World.Props.SetInt("compensate_reward_fn", 1);
+        w.Props.SetInt("compensate_reward_fn", 1);
         st.CheckCreateCompensateModel(null);
         chest = SceneObject.Find("jlscfdh");
         Assert.Equal(at, chest.Transform.Position);
@@ -142,9 +142,9 @@ public sealed class CtoCityStateTests
     public void A_scene_root_that_never_comes_is_waited_for_with_one_log_after_10_s()
     {
         using var w = Booted();
-        var st = new CtoCityState("City", w.Root);
-        var task = w.Root.StartTask(st.StartLoad("scene_load_ok", JsonTree.Empty));
-        w.World.RunFor(25f);
+        var st = new CtoCityState("City", w.Global);
+        var task = w.Global.StartTask(st.StartLoad("scene_load_ok", JsonTree.Empty));
+        w.RunFor(25f);
         Assert.False(task.IsDone);
         Assert.Equal(1, w.Logs.Entries.Count(e => e.Message.Contains("city state: still waiting for")));
     }

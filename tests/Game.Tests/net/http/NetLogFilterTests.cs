@@ -7,7 +7,10 @@ public class NetLogFilterTests
 {
     [Theory]
     [InlineData("http://h/index.php?method=IndexAction.index&uid=u1&pw=S3CRET&code=M41L",
-        "http://h/index.php?method=IndexAction.index&uid=u1&pw=***&code=***")]
+        "http://h/index.php?method=IndexAction.index&uid=***&pw=***&code=***")]
+    // a guest's login sends its device id as uid, fid and pw
+    [InlineData("http://h/index.php?method=IndexAction.index&uid=D3V1CE&fid=D3V1CE&pw=D3V1CE&name=",
+        "http://h/index.php?method=IndexAction.index&uid=***&fid=***&pw=***&name=")]
     [InlineData("http://h/proxy.php?method=A.b", "http://h/proxy.php?method=A.b")]
     [InlineData("http://h/x?access%5Ftoken=T0K&k", "http://h/x?access%5Ftoken=***&k")]
     [InlineData("http://h/plain", "http://h/plain")]

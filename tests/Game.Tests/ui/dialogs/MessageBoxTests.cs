@@ -1,9 +1,13 @@
 using System.Numerics;
+using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
-using Game.ui;
 using Game.gameplay.commerce.shop;
+using Game.gameplay.social;
+using Game.ui;
 using Game.ui.dialogs;
+using Game.ui.guide;
 using Game.ui.helpers;
 
 namespace Game.Tests.ui.dialogs;
@@ -27,14 +31,14 @@ public class MessageBoxTests
     [InlineData(42, 1, 1)]  // not a mode: OK
     public void Escape_reports_the_number_of_buttons(int mode, int buttons, int expected)
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var results = new List<JsonTree>();
-        w.Show("MessageBox", Box(mode, results, "userdata", "u"));
+        w.Open("MessageBox", Box(mode, results, "userdata", "u"));
         var shown = Enumerable.Range(0, 3).Count(i => w.Find("MessageBox", "btnList/" + i).ActiveSelf);
         Assert.Equal(buttons, shown);
         w.Escape();
-        w.F.Step(3);
-        Assert.False(w.Open("MessageBox"));
+        w.Step(3);
+        Assert.False(w.IsOpen("MessageBox"));
         var r = Assert.Single(results);
         Assert.Equal(expected, r.GetInt("btnIndex"));
         Assert.Equal("u", r.GetString("userdata"));
@@ -43,10 +47,10 @@ public class MessageBoxTests
     [Fact]
     public void Buttons_are_numbered_from_one_and_the_box_closes_before_it_reports()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var openWhenReported = new List<bool>();
-        var ps = JsonTree.Create("mode", 2, "msg", "m", "callback", (UIEventCallback)(r => openWhenReported.Add(w.Open("MessageBox") && r.GetInt("btnIndex") == 2)));
-        w.Show("MessageBox", ps);
+        var ps = JsonTree.Create("mode", 2, "msg", "m", "callback", (UIEventCallback)(r => openWhenReported.Add(w.IsOpen("MessageBox") && r.GetInt("btnIndex") == 2)));
+        w.Open("MessageBox", ps);
         Assert.Equal("s_no", w.Text("MessageBox", "btnList/1/Text"));
         w.Click("MessageBox", "btnList/1");
         Assert.Equal(new[] { false }, openWhenReported);
@@ -55,14 +59,14 @@ public class MessageBoxTests
     [Fact]
     public void Custom_close_reports_only_a_button_and_adds_the_check_box_of_the_daily_tip()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var results = new List<JsonTree>();
         var texts = new List<string> { "a", "b" };
-        w.Show("MessageBox", Box(4, results, "btnTexts", texts, "activityTodayTip", true));
+        w.Open("MessageBox", Box(4, results, "btnTexts", texts, "activityTodayTip", true));
         Assert.True(w.Find("MessageBox", "Close").ActiveSelf);
         w.Click("MessageBox", "Close");
         Assert.Empty(results);
-        w.Show("MessageBox", Box(4, results, "btnTexts", texts, "activityTodayTip", true));
+        w.Open("MessageBox", Box(4, results, "btnTexts", texts, "activityTodayTip", true));
         w.Click("MessageBox", "btnList/1");
         var r = Assert.Single(results);
         Assert.Equal(2, r.GetInt("btnIndex"));
@@ -76,11 +80,11 @@ public class MessageBoxTests
     [InlineData(8, 259f, -250f, UIPivot.BottomRight)]
     public void Pivot_places_the_message_label(int pivot, float x, float y, UIPivot expected)
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var ps = JsonTree.Create("mode", 0, "msg", "m");
         if (pivot >= 0) ps.SetInt("pivot", pivot);
-        w.Show("MessageBox", ps);
-        var label = CommonUi.Label(w.Mgr.FindUI("MessageBox"), "Message");
+        w.Open("MessageBox", ps);
+        var label = CommonUi.Label(w.Screens.FindUI("MessageBox"), "Message");
         Assert.Equal(expected, label.Pivot);
         Assert.Equal(new Vector3(x, y, 0f), label.Transform.LocalPosition);
         Assert.Equal("[636363]m", label.Text);
@@ -91,23 +95,23 @@ public class MessageBoxTests
     [InlineData("MessageBox3UI", 1024)]
     public void Long_messages_are_cut(string screen, int length)
     {
-        using var w = new CommonWorld();
-        w.Show(screen, JsonTree.Create("mode", 0, "msg", new string('x', 3000)));
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        w.Open(screen, JsonTree.Create("mode", 0, "msg", new string('x', 3000)));
         Assert.Equal(length, w.Text(screen, "Message").Length);
     }
 
     [Fact]
     public void Box3_escape_reports_zero_with_the_check_box_state_and_short_image_lists_change_the_first_buttons()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var results = new List<JsonTree>();
-        w.Show("MessageBox3UI", Box(3, results, "btnTexts", new List<string> { "a", "b", "c" }, "btnImgs", new List<string> { "btn_x" },
+        w.Open("MessageBox3UI", Box(3, results, "btnTexts", new List<string> { "a", "b", "c" }, "btnImgs", new List<string> { "btn_x" },
             "check_box", true, "default_check_box", true));
         Assert.Equal("btn_x", w.Find("MessageBox3UI", "btnList/0").GetComponent<UIButton>().NormalSprite);
         Assert.NotEqual("btn_x", w.Find("MessageBox3UI", "btnList/1").GetComponent<UIButton>().NormalSprite);
         Assert.Equal("prison_55", w.Text("MessageBox3UI", "checkbox_bg/desc"));
         w.Escape();
-        w.F.Step(3);
+        w.Step(3);
         var r = Assert.Single(results);
         Assert.Equal(0, r.GetInt("btnIndex"));
         Assert.True(r.GetBool("check_box"));
@@ -119,10 +123,10 @@ public class MessageBoxTests
     [InlineData(0, true, 1)]
     public void Toggle_box_reports_the_given_type_or_the_chosen_tab(int type, bool switchOn, int expected)
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var results = new List<JsonTree>();
         UIMessageBoxToggle.Show("msg {0}", type, r => results.Add(r), null);
-        w.F.Step();
+        w.Step();
         Assert.False(w.Find(UIMessageBoxToggle.UI_NAME, "DetailBtn").ActiveSelf);
         Assert.Equal("[636363]msg {0}", w.Text(UIMessageBoxToggle.UI_NAME, "Message"));
         if (switchOn) w.Click(UIMessageBoxToggle.UI_NAME, "setting/toggle/ON");
@@ -135,11 +139,11 @@ public class MessageBoxTests
     [Fact]
     public void Second_remind_silences_itself_until_the_next_login_and_tips_box_reports_its_check_box()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         RynShopController.IsShowSecondRemindMsgBox = true;
         var results = new List<JsonTree>();
         UISecondRemindMessageBox.Show(r => results.Add(r));
-        w.F.Step();
+        w.Step();
         CommonUi.SetCheck(w.Find(UISecondRemindMessageBox.UI_NAME, "checkbox_bg"), true);
         w.Click(UISecondRemindMessageBox.UI_NAME, "btn2");
         Assert.False(RynShopController.IsShowSecondRemindMsgBox);
@@ -148,10 +152,103 @@ public class MessageBoxTests
 
         results.Clear();
         UITipsMessageBox.Show("text", r => results.Add(r), true, "word_ok");
-        w.F.Step();
+        w.Step();
         Assert.Equal("word_ok", w.Text(UITipsMessageBox.UI_NAME, "btn/Text"));
         w.Click(UITipsMessageBox.UI_NAME, "btn");
         Assert.True(Assert.Single(results).GetBool("checkbox_value"));
-        Assert.False(w.Open(UITipsMessageBox.UI_NAME));
+        Assert.False(w.IsOpen(UITipsMessageBox.UI_NAME));
+    }
+
+    private static void Press(TestWorld f, string box, int index)
+    {
+        var b = f.Screens.FindUI(box).FindChild("UI/btnList/" + (index - 1)).GetComponent<UIButton>();
+        foreach (var a in b.OnClick.ToList()) a();
+        f.Step(3);
+    }
+
+    [Fact]
+    public void Escape_on_an_ok_cancel_box_cancels_once()
+    {
+        using var f = new TestWorld(ui: true);
+        int ok = 0, cancel = 0;
+        UIMgr.ShowOKCancelMessageBox("hello", () => ok++, () => cancel++);
+        f.Step();
+        var box = f.Screens.FindUI("MessageBox");
+        Assert.Equal(2, box.FindChild("UI/btnList").Children.Count(c => c.ActiveSelf));
+        Assert.Equal("btn_chengse", box.FindChild("UI/btnList/1").GetComponent<UISprite>().SpriteName);
+        f.Escape();
+        f.Step(3);
+        Assert.Equal((0, 1), (ok, cancel));
+        Assert.False(f.Screens.UIActivied("MessageBox"));
+    }
+
+    [Fact]
+    public void A_second_box_waits_for_the_first_and_both_callers_hear_their_answer()
+    {
+        using var f = new TestWorld(ui: true);
+        var answers = new List<string>();
+        UIMgr.ShowOKCancelMessageBox("first", () => answers.Add("first ok"), () => answers.Add("first cancel"));
+        f.Step();
+        UIMgr.ShowOKCancelMessageBox("second", () => answers.Add("second ok"), () => answers.Add("second cancel"));
+        f.Step();
+        Assert.Contains("first", f.Screens.FindUI("MessageBox").FindChild("UI/Message").GetComponent<UILabel>().Text);
+        Press(f, "MessageBox", 2);
+        Assert.Equal(new[] { "first cancel" }, answers);
+        Assert.True(f.Screens.UIActivied("MessageBox"));
+        Assert.Contains("second", f.Screens.FindUI("MessageBox").FindChild("UI/Message").GetComponent<UILabel>().Text);
+        Press(f, "MessageBox", 1);
+        Assert.Equal(new[] { "first cancel", "second ok" }, answers);
+    }
+
+    [Fact]
+    public void A_box_hidden_by_navigation_is_no_answer_and_returns_when_that_screen_closes()
+    {
+        using var f = new TestWorld(ui: true);
+        f.RegisterProbe("Full", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN });
+        var answers = new List<string>();
+        UIMgr.ShowOKCancelMessageBox("ask", () => answers.Add("ok"), () => answers.Add("cancel"));
+        f.Step();
+        f.Open("Full");
+        f.Step(3);
+        Assert.False(f.Screens.UIActivied("MessageBox"));
+        Assert.Empty(answers);
+        UIMgr.CloseUI("Full", true);
+        f.Step(3);
+        Assert.True(f.Screens.UIActivied("MessageBox"));
+        Press(f, "MessageBox", 1);
+        Assert.Equal(new[] { "ok" }, answers);
+    }
+
+    [Fact]
+    public void Box_tasks_yield_the_answer_or_end_when_no_box_can_answer()
+    {
+        using var f = new TestWorld(ui: true);
+        var task = BehaviourExt.StartTask<string>(f.Screens, UIMgr.ShowOKCancelMessageBoxAsync("q"));
+        f.Step(2);
+        Assert.False(task.isOver);
+        Press(f, "MessageBox", 2);
+        f.Step(2);
+        Assert.True(task.isOver);
+        Assert.Equal("cancel", task.Value);
+
+        var waiting = BehaviourExt.StartTask<string>(f.Screens, UIMgr.ShowOKMessageBoxAsync("again"));
+        var queued = BehaviourExt.StartTask<string>(f.Screens, UIMgr.ShowOKMessageBoxAsync("queued"));
+        f.Step(2);
+        UIMgr.ResetAllUI();
+        f.Step(3);
+        Assert.True(waiting.isOver && queued.isOver);
+        Assert.Null(waiting.Value);
+        Assert.Null(queued.Value);
+    }
+
+    [Fact]
+    public void Ok_box_without_callback_shows_and_ignores_the_answer()
+    {
+        using var f = new TestWorld(ui: true);
+        UIMgr.ShowOKMessageBox("plain", (Action)null);
+        f.Step();
+        Assert.True(f.Screens.UIActivied("MessageBox"));
+        Press(f, "MessageBox", 1);
+        Assert.False(f.Screens.UIActivied("MessageBox"));
     }
 }

@@ -1,10 +1,13 @@
 using Engine;
+using Engine.Ui;
 using Game.Tests.core.config;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.castle.item;
 using Game.root;
 using Game.ui;
 using Game.ui.gallery;
+using Game.ui.guide;
 using Game.ui.helpers;
 
 namespace Game.Tests.ui.gallery;
@@ -17,8 +20,8 @@ public class GalleryTests
     public void A_gallery_box_shows_its_english_button_and_check_box_texts()
     {
         // The fixture's host, measurer and screen statics; the gallery builds its own desktop and screen manager.
-        using var f = new ScreenFixture();
-        ConfigScope.ResetTables();
+        using var f = new TestWorld(ui: true);
+        TestWorld.ResetTables();
         try
         {
             Assert.True(Gallery.Open("MessageBox3UI", JsonTree.Parse("{\"mode\":1,\"msg\":\"Leave?\",\"check_box\":true}")));
@@ -28,18 +31,89 @@ public class GalleryTests
             Assert.Equal("Cancel", CommonUi.Label(box, "btnList/1/Text")?.Text);
             Assert.Equal("Do not show this again", CommonUi.Label(box, "checkbox_bg/desc")?.Text);
         }
-        finally { ConfigScope.ResetTables(); }
+        finally { TestWorld.ResetTables(); }
     }
 
     [Fact]
     public void An_unknown_screen_is_refused_and_every_listed_name_is_unique_and_sorted()
     {
-        using var f = new ScreenFixture();
+        using var f = new TestWorld(ui: true);
         var names = Gallery.ScreenNames();
         Assert.Contains("MessageBox", names);
         Assert.Contains(PlaceholderScreen.GalleryName, names);
         Assert.Equal(names.OrderBy(n => n, StringComparer.Ordinal).Distinct(), names);
         // The refusal comes before the gallery builds anything.
         Assert.Throws<ArgumentException>(() => BootScene.Build(new BootOptions { Screen = "NoSuchScreenUI" }));
+    }
+
+    [Fact]
+    public void Every_state_opens_its_screen_and_the_list_names_each_state_after_its_screen()
+    {
+        Assert.NotEmpty(GalleryStates.All);
+        foreach (var state in GalleryStates.All)
+        {
+            using var f = new TestWorld(fixedText: true);
+            TestWorld.ResetTables();
+            try
+            {
+                Assert.True(Gallery.Open(state.Screen, state.Name, null), state.ToString());
+                f.Step();
+                // a screen state shows its screen; a scene of its own (the placeholder, the arrow) shows on the desktop
+                if (Resources.HasGlobalTemplate("UI/" + state.Screen) && state.Screen != ArrowManager.GalleryName)
+                    Assert.True(UIMgr.instance.UIActivied(state.Screen), state + " does not show its screen");
+            }
+            finally { TestWorld.ResetTables(); }
+        }
+
+        var lines = Gallery.ListLines().ToList();
+        Assert.Equal(lines.OrderBy(l => l, StringComparer.Ordinal), lines);
+        foreach (var screen in Gallery.ScreenNames())
+        {
+            var states = GalleryStates.Of(screen).Select(s => s.ToString()).ToList();
+            Assert.Equal(states, lines.Skip(lines.IndexOf(screen) + 1).Take(states.Count));
+        }
+        Assert.Contains(UIUseSpeedItem.UI_NAME + " --state building", lines);
+    }
+
+    [Fact]
+    public void An_unknown_state_is_refused_and_a_bare_screen_opens_in_its_bare_state()
+    {
+        using var f = new TestWorld(fixedText: true);
+        Assert.Throws<ArgumentException>(() => BootScene.Build(new BootOptions { Screen = UIUseSpeedItem.UI_NAME, State = "no_such_state" }));
+        Assert.False(Gallery.Open("MessageBox", "no_such_state", null));
+        Assert.Equal("building", GalleryStates.BareOf(UIUseSpeedItem.UI_NAME).Name);
+        Assert.Null(GalleryStates.BareOf("MessageBox"));
+    }
+
+    private static class Twice
+    {
+        [GalleryState("AUI", "one")]
+        private static void A(UIRoot d) { }
+
+        [GalleryState("AUI", "one")]
+        private static void B(UIRoot d) { }
+    }
+
+    private static class TwoBare
+    {
+        [GalleryState("AUI", "one", Bare = true)]
+        private static void A(UIRoot d) { }
+
+        [GalleryState("AUI", "two", Bare = true)]
+        private static void B(UIRoot d) { }
+    }
+
+    private static class NoDesktop
+    {
+        [GalleryState("AUI", "one")]
+        private static void A() { }
+    }
+
+    [Fact]
+    public void A_state_named_twice_two_bare_states_or_an_opener_of_no_desktop_are_refused()
+    {
+        Assert.Contains("opened twice", Assert.Throws<InvalidOperationException>(() => GalleryStates.Find(new[] { typeof(Twice) })).Message);
+        Assert.Contains("two bare", Assert.Throws<InvalidOperationException>(() => GalleryStates.Find(new[] { typeof(TwoBare) })).Message);
+        Assert.Contains("static void (UIRoot)", Assert.Throws<InvalidOperationException>(() => GalleryStates.Find(new[] { typeof(NoDesktop) })).Message);
     }
 }

@@ -10,10 +10,22 @@ namespace Game.Tests.ui.helpers;
 [Collection("ConfigStatics")]
 public class BundleSpriteTests
 {
-    private static (RootWorld w, UISprite s) Booted()
+    /// <summary>The helper layer's statics only, for a booted root whose desktop the test does not want.</summary>
+    private static void ResetHelperStatics()
     {
-        var w = new RootWorld();
-        UiWorld.ResetStatics();
+        XStyleMgr._instance = null;
+        Game.core.pool.UIObjectPool._instance = null;
+        ResourceManager.m_assetCache.Clear();
+        Game.core.root.GlobalManager.randomValue = () => (float)Game.core.root.GlobalManager.random.NextDouble();
+        Game.core.root.GlobalManager.uiRoot = null;
+        Game.core.root.GlobalManager.hudRoot = null;
+        Game.core.root.GlobalManager.main_actor = null;
+    }
+
+    private static (TestWorld w, UISprite s) Booted()
+    {
+        var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        ResetHelperStatics();
         var s = UITools.AddWidget<UISprite>(new SceneObject("holder", Game.core.root.GlobalManager.uiRoot), "s");
         return (w, s);
     }

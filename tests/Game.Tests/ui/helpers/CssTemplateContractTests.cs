@@ -14,7 +14,7 @@ public class CssTemplateContractTests
     [Fact]
     public void Every_template_the_default_style_names_exists()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var def = XStyleMgr.instance.GetCSS("default");
         Assert.NotNull(def);
         foreach (var key in new[] { "lbl_style", "btn_style", "line", "icon", "money_count", "resouce_count", "viewbox_hero", "viewbox_list_style",
@@ -30,7 +30,7 @@ public class CssTemplateContractTests
     [InlineData("loot_item")]
     public void Amount_and_loot_templates_carry_a_label_and_a_sprite(string name)
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var o = XStyleMgr.instance.AddWidget(w.Desktop, name);
         Assert.NotNull(o.GetComponent<UIWidget>());
         Assert.NotNull(o.GetComponentInChildren<UILabel>());
@@ -40,7 +40,7 @@ public class CssTemplateContractTests
     [Fact]
     public void Component_templates_carry_what_the_rows_fill()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         Assert.NotNull(XStyleMgr.instance.AddWidget<XViewBox>(w.Desktop, "viewbox_hero"));
         Assert.NotNull(XStyleMgr.instance.AddWidget<XViewboxList>(w.Desktop, "viewbox_list"));
         Assert.NotNull(XStyleMgr.instance.AddWidget<XGetViewBoxList>(w.Desktop, "get_viewbox_list"));

@@ -8,11 +8,11 @@ namespace Game.Tests.ui.helpers;
 [Collection("ConfigStatics")]
 public class GridTests
 {
-    private static (UiWorld w, UIWidget parent, List<UIWidget> cells) Table(int n, int pw = 300, int ph = 300, int cw = 100, int ch = 50)
+    private static (TestWorld w, UIWidget parent, List<UIWidget> cells) Table(int n, int pw = 300, int ph = 300, int cw = 100, int ch = 50)
     {
-        var w = new UiWorld();
-        var parent = w.Widget<UIWidget>(w.Desktop, "parent", pw, ph);
-        var cells = Enumerable.Range(0, n).Select(i => (UIWidget)w.Widget<UISprite>(parent.Owner, "c" + i, cw, ch)).ToList();
+        var w = new TestWorld(config: true, ui: true, atlases: true);
+        var parent = TestWorld.Widget<UIWidget>(w.Desktop, "parent", pw, ph);
+        var cells = Enumerable.Range(0, n).Select(i => (UIWidget)TestWorld.Widget<UISprite>(parent.Owner, "c" + i, cw, ch)).ToList();
         return (w, parent, cells);
     }
 
@@ -82,7 +82,7 @@ public class GridTests
     {
         var (w, parent, _) = Table(0, 400, 400);
         using var __ = w;
-        var template = w.Widget<UIWidget>(w.Desktop, "tpl", 100, 50);
+        var template = TestWorld.Widget<UIWidget>(w.Desktop, "tpl", 100, 50);
         var rows = Enumerable.Repeat(new VirtualElement(), 7).ToList();
         UIGridEx.TableLayout(parent, rows, template.Owner, 7, 3, 10, 5, UIPivot.Top, 1f, true, 0);
         Assert.Equal(3 * 50 + 2 * 5, parent.Height);

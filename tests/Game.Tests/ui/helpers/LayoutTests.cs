@@ -14,9 +14,9 @@ namespace Game.Tests.ui.helpers;
 [Collection("ConfigStatics")]
 public class LayoutTests
 {
-    private static (UiWorld w, XLayout root) Root()
+    private static (TestWorld w, XLayout root) Root()
     {
-        var w = new UiWorld();
+        var w = new TestWorld(config: true, ui: true, atlases: true);
         var screen = new SceneObject("screen", w.Desktop);
         var obj = new SceneObject("xlayout", screen);
         var root = obj.AddComponent<XLayout>();

@@ -10,15 +10,15 @@ namespace Game.Tests.ui.helpers;
 [Collection("ConfigStatics")]
 public class ElementListTests
 {
-    private static (UiWorld w, XList list) Make(int presetChildren = 0)
+    private static (TestWorld w, XList list) Make(int presetChildren = 0)
     {
-        var w = new UiWorld();
+        var w = new TestWorld(config: true, ui: true, atlases: true);
         var holder = new SceneObject("templates", w.Desktop);
         holder.SetActive(false);
-        var template = w.Widget<UISprite>(holder, "row", 100, 50);
+        var template = TestWorld.Widget<UISprite>(holder, "row", 100, 50);
         var obj = new SceneObject("list", w.Desktop);
         obj.AddComponent<UIWidget>().SetDimensions(300, 300);
-        for (var i = 0; i < presetChildren; i++) w.Widget<UISprite>(obj, "pre" + i);
+        for (var i = 0; i < presetChildren; i++) TestWorld.Widget<UISprite>(obj, "pre" + i);
         var list = obj.AddComponent<XList>();
         list.m_element = template.Owner;
         return (w, list);
@@ -189,7 +189,7 @@ public class ScrollListTests
 {
     private sealed class Rig : IDisposable
     {
-        public UiWorld W = new();
+        public TestWorld W = new(config: true, ui: true, atlases: true);
         public UIScrollView View;
         public UIPanel Panel;
         public readonly List<(int i, bool ph)> Calls = new();
@@ -203,7 +203,7 @@ public class ScrollListTests
             View.Movement = UIScrollMovement.Vertical;
             var holder = new SceneObject("templates", W.Desktop);
             holder.SetActive(false);
-            var template = W.Widget<UISprite>(holder, "row", 300, 100);
+            var template = TestWorld.Widget<UISprite>(holder, "row", 300, 100);
             var listObj = new SceneObject("rank", viewObj);
             var pw = listObj.AddComponent<UIWidget>();
             pw.Pivot = UIPivot.Top;

@@ -12,7 +12,7 @@ public class TimeSequenceTests
     [Fact]
     public void Marks_fire_in_delay_order_with_their_sorted_index_and_never_in_the_frame_of_Begin()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var seq = new SceneObject("s", w.Desktop).AddComponent<TimeSequence>();
         var fired = new List<string>();
         seq.AddDelayedAction(0.5f, "late", (d, i) => fired.Add((string)d + i));
@@ -34,7 +34,7 @@ public class TimeSequenceTests
     [Fact]
     public void Pause_delays_the_remaining_marks_and_resume_without_pause_does_nothing()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var seq = new SceneObject("s", w.Desktop).AddComponent<TimeSequence>();
         var at = new List<float>();
         seq.AddDelayedAction(0.5f, null, (_, _) => at.Add(w.Host.Clock.Time));
@@ -56,7 +56,7 @@ public class TimeSequenceTests
     [Fact]
     public void Disabling_drops_waiting_marks()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var seq = new SceneObject("s", w.Desktop).AddComponent<TimeSequence>();
         var n = 0;
         seq.AddDelayedAction(0.1f, null, (_, _) => n++);
@@ -71,7 +71,7 @@ public class TimeSequenceTests
     [Fact]
     public void Dynamic_marks_due_together_fire_later_added_first_and_resume_shifts_them()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var dyn = new SceneObject("d", w.Desktop).AddComponent<DynamicTimeSequence>();
         var fired = new List<string>();
         var now = w.Host.Clock.Time;
@@ -100,8 +100,8 @@ public class TweenSequenceTests
     [Fact]
     public void Two_scale_steps_on_one_object_both_play_then_the_finish_actions_run()
     {
-        using var w = new UiWorld();
-        var obj = w.Widget<UISprite>(w.Desktop, "o").Owner;
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
+        var obj = TestWorld.Widget<UISprite>(w.Desktop, "o").Owner;
         var seq = obj.AddComponent<UITweenSequence>();
         var done = 0;
         seq.Clear();
@@ -122,8 +122,8 @@ public class TweenSequenceTests
     [Fact]
     public void Zero_duration_steps_chain_in_the_same_call()
     {
-        using var w = new UiWorld();
-        var obj = w.Widget<UISprite>(w.Desktop, "o").Owner;
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
+        var obj = TestWorld.Widget<UISprite>(w.Desktop, "o").Owner;
         var seq = obj.AddComponent<UITweenSequence>();
         var done = 0;
         seq.AddTweener(Step("type", "position", "duration", 0f, "position", new Vector3(10, 0, 0)));
@@ -138,8 +138,8 @@ public class TweenSequenceTests
     [Fact]
     public void A_group_reports_once_when_the_later_tween_ends()
     {
-        using var w = new UiWorld();
-        var obj = w.Widget<UISprite>(w.Desktop, "o").Owner;
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
+        var obj = TestWorld.Widget<UISprite>(w.Desktop, "o").Owner;
         var mon = new UITweenMonitor();
         var n = 0;
         var group = Step("type", "group", "value", Step(
@@ -158,8 +158,8 @@ public class TweenSequenceTests
     [Fact]
     public void Disabling_mid_sequence_destroys_tweeners_and_runs_no_finish_action_and_empty_begin_runs_none()
     {
-        using var w = new UiWorld();
-        var obj = w.Widget<UISprite>(w.Desktop, "o").Owner;
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
+        var obj = TestWorld.Widget<UISprite>(w.Desktop, "o").Owner;
         var seq = obj.AddComponent<UITweenSequence>();
         var done = 0;
         seq.SetOnFinished(() => done++);
@@ -179,7 +179,7 @@ public class TweenSequenceTests
     [Fact]
     public void Unknown_type_is_raised_to_the_caller()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var obj = new SceneObject("o", w.Desktop);
         Assert.Throws<ArgumentException>(() => new UITweenMonitor().Start(obj, Step("type", "spin"), null));
         Assert.Throws<ArgumentException>(() => new UITweenMonitor().Start(obj, Step("type", "group"), null));

@@ -7,19 +7,19 @@ namespace Game.Tests.ui.helpers;
 [Collection("ConfigStatics")]
 public class TabTests
 {
-    private static UIButton AddTab(UiWorld w, SceneObject group, string name)
+    private static UIButton AddTab(TestWorld w, SceneObject group, string name)
     {
-        var s = w.Widget<UISprite>(group, name, 80, 40);
+        var s = TestWorld.Widget<UISprite>(group, name, 80, 40);
         s.AddCollider();
         var btn = s.Owner.AddComponent<UIButton>();
         btn.ToggleTarget = new SceneObject("page_" + name, w.Desktop);
-        w.Widget<UILabel>(s.Owner, "Label", 60, 20);
+        TestWorld.Widget<UILabel>(s.Owner, "Label", 60, 20);
         return btn;
     }
 
-    private static (UiWorld w, UIToggleEx g, List<UIButton> tabs, List<int> fired) Group(params string[] names)
+    private static (TestWorld w, UIToggleEx g, List<UIButton> tabs, List<int> fired) Group(params string[] names)
     {
-        var w = new UiWorld();
+        var w = new TestWorld(config: true, ui: true, atlases: true);
         var obj = new SceneObject("tabs", w.Desktop);
         var tabs = names.Select(n => AddTab(w, obj, n)).ToList();
         var g = obj.AddComponent<UIToggleEx>();
@@ -126,7 +126,7 @@ public class TabTests
     [Fact]
     public void Action_group_reports_the_chosen_name_and_every_toggle()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var obj = new SceneObject("tabs", w.Desktop);
         AddTab(w, obj, "x");
         AddTab(w, obj, "y");
@@ -142,10 +142,10 @@ public class TabTests
     [Fact]
     public void Toggle_item_tints_its_icon_when_off()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var root = new SceneObject("tab1", w.Desktop);
         var select = new SceneObject("Select", root);
-        var icon = w.Widget<UISprite>(root, "Icon");
+        var icon = TestWorld.Widget<UISprite>(root, "Icon");
         var item = new ToggleItem();
         item.Init(root, root.Name);
         Assert.False(select.ActiveSelf);

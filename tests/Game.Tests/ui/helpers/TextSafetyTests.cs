@@ -35,7 +35,7 @@ public class TextSafetyTests
     [InlineData("shop", false)]
     public void Label_links_open_only_web_addresses(string url, bool opened)
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var label = UITools.AddWidget<UILabel>(w.Desktop, "L");
         label.Pivot = UIPivot.TopLeft;
         label.Overflow = UILabelOverflow.ResizeFreely;

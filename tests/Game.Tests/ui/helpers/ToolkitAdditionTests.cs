@@ -18,7 +18,7 @@ public class ToolkitAdditionTests
     [Fact]
     public void Copy_keeps_fields_points_inner_references_at_the_copy_and_copies_lists()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var src = new SceneObject("tpl", w.Desktop);
         src.SetActive(false);
         var label = UITools.AddWidget<UILabel>(src, "Label");
@@ -51,7 +51,7 @@ public class ToolkitAdditionTests
     [Fact]
     public void Tween_start_reuses_only_an_ungrouped_tweener()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var o = UITools.AddWidget<UISprite>(w.Desktop, "o").Owner;
         var grouped = UITweener.BeginInGroup<TweenScale>(o, 1);
         var plain = TweenScale.Begin(o, 0.2f, Vector3.One);

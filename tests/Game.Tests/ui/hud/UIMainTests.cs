@@ -43,8 +43,8 @@ public class UIMainTests
     [InlineData(3, true, false, false)]
     public void Inside_a_takeover_level_the_hud_is_neither_in_the_city_nor_in_the_world(int state, bool level, bool city, bool world)
     {
-        using var r = new Game.Tests.core.root.RootWorld();
-        if (level) r.Fsm.m_curState = new Game.gameplay.takeover.level.CTOState(GlobalManager.SN_CTO, r.Root);
+        using var r = new TestWorld(frameSeconds: 0.02f, boot: true);
+        if (level) r.Fsm.m_curState = new Game.gameplay.takeover.level.CTOState(GlobalManager.SN_CTO, r.Global);
         UIMain.m_uiState = state;
         Assert.Equal((level, city, world), (UIMain.inLevel, UIMain.inCity, UIMain.inWorld));
     }

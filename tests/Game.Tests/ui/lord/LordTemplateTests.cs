@@ -8,20 +8,22 @@ namespace Game.Tests.ui.lord;
 /// <summary>Each lord template holds the children its code looks up, and its class.</summary>
 public class LordTemplateTests
 {
+    // The names the generic check (TemplateLookupsTests) reads from the screen's own lookups are left out here: these
+    // are the ones it cannot see (names in arrays and constants, lookups under a part); an empty list checks the class.
     public static TheoryData<string, Type, string> Templates => new()
     {
         { "UI/LordNewUI", typeof(UILordNew), "powerValue lvLabel lordName nickName expBar expLabel btnAddExp/point overExp staminaBar staminaLabel btnStamina/addIcon staminaCountdown btnAdReward/point/num btnAdReward/value btnRedDiamond/value staminaAniNode/MoveNode staminaAniNode/pos1 levelLabel costLabel costIcon btnBattle btnSetFlag btnFlag btnHallow/icon kingdomTitle holyTitle btnChangeName/point bottomBtns btnGenius btnAttr btnSuit/point btnForge/point btnMiniGame btnCustom btnLevelReward/point geniusTips EquipList/1 EquipList/6 AncientEquipList/6 btnSwitch/icon btnSwitch/point btnQuickEquip/num btnQuickEquip/point StatePanel fence timeBar barLabel countdown btnRevive btnFreeRevive btnPoison btnRansom ransomPrice PrisonInfo captorHead LordPresent powerG" },
         { "UI/LordInfoUI", typeof(UILordInfo), "powerValue sex stateBadge energyBar energyLabel btnAddEnergy heroTab/point geniusTab/point gemTab/point btnTitle unionTitle kingdomTitle TabBg BgTiled StatePanel fence timeBar barLabel countdown btnRevive btnFreeRevive btnPoison btnRansom ransomPrice btnPrisonHelp PrisonInfo captorHead powerG expBar expLabel btnAddExp/point overExp btnHallow/icon EquipList/1/icon EquipList/6" },
         { "UI/LordLevelUpUI", typeof(UILordLevelUp), "ui lv1 lv2 lv3 talentPoint bg3 FunctionList btnLordTech Fireworks" },
-        { "UI/UseLordExpItemsUI", typeof(UIUseLordExpItems), "Lv expPro expLab overExp xlist" },
-        { "UI/UpgradeLordLvTipUI", typeof(UIUpgradeLordLvTip), "Message btn" },
-        { "UI/LordMainInfoViewUI", typeof(UILordMainInfoView), "Toggle/Info Toggle/Attr LordInfo/Panel PropertyInfo/Panel LordInfoLine PropertyInfoLine" },
+        { "UI/UseLordExpItemsUI", typeof(UIUseLordExpItems), "" },
+        { "UI/UpgradeLordLvTipUI", typeof(UIUpgradeLordLvTip), "" },
+        { "UI/LordMainInfoViewUI", typeof(UILordMainInfoView), "" },
         { "UI/ViewLordInfoUI", typeof(UIViewLordInfo), "Toggle/LordBtn Toggle/HeroBtn Toggle/DragonBtn TitleBG/title TitleBG/nationalFlag ui/Info/DownInfo/LordInfo/LeftInfo/viewBtnG viewBtn1 viewBtn4 info_list ContainerHolyTitle/title_icon DragonStar5 labName herolist heroMode StarGroup/star StarGroup/star_quality HeroName HeroQuality hero_type attritubeG/cur_lv/value attritubeG/hp/value attritubeG/hero_power/value hero_soldier Mskill/rule_btn Mskill/win mskill_lbl_list/0 mskill_lbl_list/4 dragon dragonBg loading" },
         { "UI/LordHeadChangeBorderUI", typeof(UILordHeadChangeBorder), "top SelectLordHead SelectHeadName Unlock unlockTip Attri attri1 attri2 xlist Bottom/other_btns/btn_using other_btns/btn_use other_btns/btn_get other_btns/btn_buy/Label Bottom/UnlockTips" },
         { "UI/LordHeroChangeUI", typeof(UILordHeroChange), "ChangeBtn DetailBtn OldHeroBg/vb NewHeroBg/info NewHeroBg/HeroDesc NuillTip HeroList" },
-        { "UI/LordHeadUI", typeof(UILordHead), "Toggle/head Toggle/border list mainIcon/head mainIcon/border useBtn buyBtn cost tip borderName" },
-        { "UI/LordGeniusPageUI", typeof(UILordGeniusPage), "list" },
-        { "UI/GeniusPageChangeNameUI", typeof(UIGeniusPageChangeName), "title InputeContentBg Label SaveBtn" },
+        { "UI/LordHeadUI", typeof(UILordHead), "" },
+        { "UI/LordGeniusPageUI", typeof(UILordGeniusPage), "" },
+        { "UI/GeniusPageChangeNameUI", typeof(UIGeniusPageChangeName), "" },
         { "UI/ResetLordGeniusUI", typeof(UIResetLordGenius), "title vb Desc SelfResetItemNum ItemName ResetBtn/BtnName BtnInfo/ResetBtn/needResIcon SellPrice" },
         { "UI/LordTechUI", typeof(UILordTech), "ResetGenius PageAddBtn GemiusPage DetailBtn GeniusPointNum PageName PageGenius tips list lineList pointList" },
         { "UI/UpgradeTechUI", typeof(UIUpgradeTech), "Info/GeniusPointNum TechItem desc CurEffect CumulativeEffect LockTip GeniusPointNumAll LimitIcon UpgradeBtn FullLevelBtn UnLockBtn DetailBtn" },
@@ -32,8 +34,8 @@ public class LordTemplateTests
         { "UI/ChangeLordNameUI", typeof(UIChangeLordName), "Info ChangeName/point ChangeNickName/point ChangeNationalFlag ChangeLordHead ChangeLordHeadBorder/point ChangeLord" },
         { "UI/GenderChangeUI", typeof(UIGenderChange), "ManInfo/SexIcon ManInfo/SelectBtn/Sure ManInfo/Light WomanInfo/SexIcon WomanInfo/SelectBtn/Sure WomanInfo/Light ConfirmBtn HelpBtn" },
         { XLordHeadIcon.TemplatePath, typeof(XLordHeadIcon), "icon border bg loading" },
-        { XLordHead.TemplatePath, typeof(XLordHead), "LordHeadNew border LordPrisonBg Rage Level point head" },
-        { XLordMainInfo.TemplatePath, typeof(XLordMainInfo), "LordIcon icon_power/combatPower progress diamond/combatPower diamond/icon vipLevel/value label_name" },
+        { XLordHead.TemplatePath, typeof(XLordHead), "" },
+        { XLordMainInfo.TemplatePath, typeof(XLordMainInfo), "" },
         { XLordTechItem.TemplatePath, typeof(XLordTechItem), "Border Select Icon name progressBar/Label mask point" },
     };
 
@@ -46,7 +48,7 @@ public class LordTemplateTests
         var o = w.Host.Resources.Instantiate(path, null);
         Assert.NotNull(o);
         Assert.NotNull(o.GetComponent(cls));
-        foreach (var child in children.Replace("Scroll View", "Scroll_View").Split(' '))
+        foreach (var child in children.Replace("Scroll View", "Scroll_View").Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var name = child.Replace("Scroll_View", "Scroll View");
             Assert.True(CommonUi.Find(o, name) != null, path + " lacks " + name);

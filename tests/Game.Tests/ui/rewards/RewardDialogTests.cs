@@ -20,11 +20,9 @@ public class RewardDialogTests
     {
         using var w = new TestWorld(ui: true);
         var o = w.Host.Resources.Instantiate("UI/" + UISpecialReward.UI_NAME, w.Desktop);
-        foreach (var c in "BtnOk Label BtnTips list SubPanel".Split(' '))
-            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+        TestWorld.AssertHolds(o, "BtnOk Label BtnTips list SubPanel");
         o = w.Host.Resources.Instantiate("UI/" + UIRewardItemNew.UI_NAME, w.Desktop);
-        foreach (var c in "getBtn List".Split(' '))
-            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+        TestWorld.AssertHolds(o, "getBtn List");
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Game.gameplay.social;
+using Game.ui.guide;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
@@ -18,8 +20,8 @@ public class RewardTests
     {
         public readonly List<float> Landed = new();
         public readonly List<float> Ended = new();
-        private readonly CommonWorld m_w;
-        public Recorder(CommonWorld w) => m_w = w;
+        private readonly TestWorld m_w;
+        public Recorder(TestWorld w) => m_w = w;
         public Action Land => () => Landed.Add(m_w.Clock.Time);
         public Action End => () => Ended.Add(m_w.Clock.Time);
     }
@@ -31,18 +33,18 @@ public class RewardTests
         return t;
     }
 
-    private static void Run(CommonWorld w, float until)
+    private static void Run(TestWorld w, float until)
     {
-        while (w.Clock.Time < until) w.F.Host.Step(0.01f);
+        while (w.Clock.Time < until) w.Host.Step(0.01f);
     }
 
     [Fact]
     public void Fly_in_hides_its_background_at_0_8_and_ends_after_the_worked_total()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var rec = new Recorder(w);
         UITaskReward.Show(Items(2), JsonTree.Create("D", 5), 3, 7, FlowType.ToPosition, new Vector3(-300f, 500f, 0f), rec.Land, rec.End);
-        w.F.Host.Step(0.01f);
+        w.Host.Step(0.01f);
         var screen = w.Screen<UITaskReward>(UITaskReward.UI_NAME);
         Assert.Equal(5, screen.m_flowRoot.Children.Single().GetComponent<XList>().count);
         Run(w, 0.79f);
@@ -55,8 +57,8 @@ public class RewardTests
         Assert.InRange(rec.Landed[1], 1.19f, 1.23f);
         var end = Assert.Single(rec.Ended);
         Assert.InRange(end, 2.04f, 2.08f);
-        w.F.Step(2);
-        Assert.False(w.Open(UITaskReward.UI_NAME));
+        w.Step(2);
+        Assert.False(w.IsOpen(UITaskReward.UI_NAME));
     }
 
     [Theory]
@@ -64,30 +66,30 @@ public class RewardTests
     [InlineData(0.3f, new[] { 1.0f, 1.3f, 1.6f })]
     public void Flows_in_one_frame_wait_their_delay_one_after_another(float delay, float[] ends)
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var rec = new Recorder(w);
         for (var i = 0; i < 3; i++) UITaskReward.Show(null, null, 0, 0, FlowType.ToMainUI, Vector3.Zero, null, rec.End, delay);
         Run(w, 4f);
         Assert.Equal(3, rec.Ended.Count);
         for (var i = 0; i < 3; i++) Assert.InRange(rec.Ended[i], ends[i] - 0.02f, ends[i] + 0.04f);
-        w.F.Step(2);
-        Assert.False(w.Open(UITaskReward.UI_NAME));
+        w.Step(2);
+        Assert.False(w.IsOpen(UITaskReward.UI_NAME));
     }
 
     [Fact]
     public void Task_flow_without_the_task_screen_flies_everything_to_the_lord_head()
     {
-        using var w = new CommonWorld();
-        w.F.Host.Resources.RegisterTemplate("UI/UIMainUI", o =>
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        w.Host.Resources.RegisterTemplate("UI/UIMainUI", o =>
         {
             o.AddComponent<UIPanel>();
             var head = new SceneObject("LordHeadNew", new SceneObject("LordIcon", new SceneObject("TopArea", o)));
             head.Transform.LocalPosition = new Vector3(-250f, 420f, 0f);
             o.AddComponent<ProbeScreen>().m_uiType = UI_TYPE.POP;
         });
-        w.Show("UIMainUI", JsonTree.Empty);
+        w.Open("UIMainUI", JsonTree.Empty);
         UITaskReward.ShowTaskScore(Items(1), JsonTree.Create("D", 2), 4, 5, 6, FlowType.ToTaskUI, Vector3.Zero, null, null);
-        w.F.Host.Step(0.01f);
+        w.Host.Step(0.01f);
         var row = w.Screen<UITaskReward>(UITaskReward.UI_NAME).m_flowRoot.Children.Single().GetComponent<XList>();
         var boxes = Enumerable.Range(0, row.count).Select(i => row.Item(i)).ToList();
         Run(w, 1.6f);
@@ -102,19 +104,19 @@ public class RewardTests
     [Fact]
     public void Main_flow_sends_items_to_more_and_each_resource_to_its_bar_icon_with_the_gain_effect()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         try
         {
-            var bottom = new SceneObject("bottomList", w.F.Desktop);
+            var bottom = new SceneObject("bottomList", w.Desktop);
             new SceneObject("MORE", bottom).Transform.LocalPosition = new Vector3(200f, -450f, 0f);
-            var barObj = new SceneObject("resBar", w.F.Desktop);
+            var barObj = new SceneObject("resBar", w.Desktop);
             var icon = new SceneObject("icon", new SceneObject("D", barObj));
             icon.Transform.LocalPosition = new Vector3(-100f, 480f, 0f);
             UIMain.bottomList = bottom;
             UIMain.resBar = barObj.AddComponent<XResourceBar>();
             var rec = new Recorder(w);
             UITaskReward.Show(Items(1), JsonTree.Create("D", 9, "G", 0), 0, 0, FlowType.ToMainUI, Vector3.Zero, rec.Land, rec.End);
-            w.F.Host.Step(0.01f);
+            w.Host.Step(0.01f);
             var row = w.Screen<UITaskReward>(UITaskReward.UI_NAME).m_flowRoot.Children.Single().GetComponent<XList>();
             Assert.Equal(3, row.count);
             Run(w, 1.3f);
@@ -134,13 +136,13 @@ public class RewardTests
     [Fact]
     public void A_closed_fly_in_settles_its_callbacks_and_plays_its_waiting_rewards_next_time()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var rec = new Recorder(w);
         UITaskReward.Show(Items(2), null, 0, 0, FlowType.ToPosition, Vector3.Zero, rec.Land, rec.End);
         UITaskReward.Show(Items(1), null, 0, 0, FlowType.ToPosition, Vector3.Zero, rec.Land, rec.End);
         Run(w, 0.5f);
         UIMgr.CloseUI(UITaskReward.UI_NAME, true);
-        w.F.Step();
+        w.Step();
         Assert.Equal(2, rec.Landed.Count);
         Assert.Single(rec.Ended);
         var screen = w.Screen<UITaskReward>(UITaskReward.UI_NAME);
@@ -149,19 +151,19 @@ public class RewardTests
         Run(w, 5f);
         Assert.Equal(3, rec.Landed.Count);
         Assert.Equal(3, rec.Ended.Count);
-        w.F.Step(2);
-        Assert.False(w.Open(UITaskReward.UI_NAME));
+        w.Step(2);
+        Assert.False(w.IsOpen(UITaskReward.UI_NAME));
     }
 
     [Fact]
     public void The_switch_selects_the_reward_screen_and_sync_lists_sum_positive_diffs()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         w.Table("vorn_keld_rule", "{\"task_reward_switch\":1}");
         UITaskReward.Show(Items(1), null, 0, 0, FlowType.ToMainUI, Vector3.Zero, null, null);
-        w.F.Step();
-        Assert.True(w.Open(UITaskRewardNew.UI_NAME));
-        Assert.False(w.Open(UITaskReward.UI_NAME));
+        w.Step();
+        Assert.True(w.IsOpen(UITaskRewardNew.UI_NAME));
+        Assert.False(w.IsOpen(UITaskReward.UI_NAME));
         var sum = UITaskReward.SumDiffs(new List<JsonTree>
         {
             JsonTree.Create("itemId", "a", "diff", 2), JsonTree.Create("itemId", "a", "diff", 3),
@@ -172,18 +174,18 @@ public class RewardTests
         Assert.Empty(UITaskReward.SumDiffs(new List<JsonTree> { JsonTree.Create("itemId", "x", "diff", -1) }).GetKeys());
     }
 
-    private static SceneObject View(CommonWorld w) => w.Find(UITaskRewardNew.UI_NAME, "ui").Children.Last();
+    private static SceneObject View(TestWorld w) => w.Find(UITaskRewardNew.UI_NAME, "ui").Children.Last();
 
     private static void Press(SceneObject view) => view.GetComponent<UIEventListener>().OnPress(view, true);
 
     [Fact]
     public void Reward_screen_ignores_an_early_press_and_a_later_press_brings_the_flights_forward()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         w.Table("vorn_keld_rule", "{\"task_reward_switch\":1}");
         var rec = new Recorder(w);
         UITaskReward.Show(Items(2), JsonTree.Create("D", 1), 1, 1, FlowType.ToPosition, Vector3.Zero, rec.Land, rec.End, 0f, "");
-        w.F.Host.Step(0.01f);
+        w.Host.Step(0.01f);
         var view = View(w);
         Assert.Equal("word_getReward", CommonUi.Label(view, "bg_Container/lbl").Text);
         Run(w, 0.4f);
@@ -206,13 +208,13 @@ public class RewardTests
     [Fact]
     public void Reward_screen_caps_item_counts_and_plays_unskipped_flows_for_three_seconds_more()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         w.Table("vorn_keld_rule", "{\"task_reward_switch\":1}");
         var rec = new Recorder(w);
         var items = new JsonTree();
         items.SetInt64("i-301", 3_000_000_000L);
         UITaskReward.Show(items, null, 0, 0, FlowType.ToPosition, Vector3.Zero, null, rec.End, 0f, "title_key");
-        w.F.Host.Step(0.01f);
+        w.Host.Step(0.01f);
         var view = View(w);
         Assert.Equal("title_key", CommonUi.Label(view, "bg_Container/lbl").Text);
         var box = CommonUi.Find(view, "flow_rewards").GetComponent<XList>().Item(0).GetComponentInChildren<XRynViewBox>(true);
@@ -231,10 +233,10 @@ public class RewardTests
     [InlineData(1, 5)]
     public void Both_reward_screens_show_a_row_of_boxes_whole_inside_their_panel(int rewardSwitch, int count)
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         w.Table("vorn_keld_rule", "{\"task_reward_switch\":" + rewardSwitch + "}");
         UITaskReward.Show(Items(count), null, 0, 0, FlowType.ToPosition, Vector3.Zero, null, null);
-        w.F.Host.Step(0.01f);
+        w.Host.Step(0.01f);
         var screen = rewardSwitch == 1 ? View(w) : w.Find(UITaskReward.UI_NAME, "flowRoot").Parent;
         var bg = CommonUi.Find(screen, "bg_Container/bg").GetComponent<UIWidget>();
         var row = CommonUi.Find(screen, "flow_rewards")?.GetComponent<XList>()

@@ -1,3 +1,5 @@
+using Game.gameplay.social;
+using Game.ui.guide;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
@@ -20,19 +22,19 @@ public class TipTests
         ""eq-1"": {""id"": ""eq-1"", ""type"": 3, ""quality"": 3, ""name"": ""eq_1"", ""get_way"": {""0"": ""1"", ""1"": ""2"", ""2"": ""3""}}
     }";
 
-    private static SceneObject Pressed(CommonWorld w, float x, float y)
+    private static SceneObject Pressed(TestWorld w, float x, float y)
     {
-        var s = UITools.AddWidget<UISprite>(w.F.Desktop, "pressed", 3);
+        var s = UITools.AddWidget<UISprite>(w.Desktop, "pressed", 3);
         s.SetDimensions(80, 80);
         s.Transform.LocalPosition = new Vector3(x, y, 0f);
         return s.Owner;
     }
 
-    private static SceneObject ShowTip(CommonWorld w, SceneObject at, params object[] kv)
+    private static SceneObject ShowTip(TestWorld w, SceneObject at, params object[] kv)
     {
         var ps = JsonTree.Create(kv);
         ps.SetObject("pos_object", at);
-        w.Show(UITip.UI_NAME, ps);
+        w.Open(UITip.UI_NAME, ps);
         return w.Find(UITip.UI_NAME, ps.GetString("type"));
     }
 
@@ -42,7 +44,7 @@ public class TipTests
     [Fact]
     public void A_tip_at_the_right_edge_is_shifted_into_the_desktop_and_a_plain_text_has_no_countdown()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var half = UIMgr.desktopFullSize.X / 2f;
         var view = ShowTip(w, Pressed(w, half - 40f, 0f), "type", "lbl", "object", "a {brace} text", "remain_time", 0);
         Assert.True(view.ActiveSelf);
@@ -59,7 +61,7 @@ public class TipTests
     [Fact]
     public void A_player_text_in_a_tip_shows_its_brackets_instead_of_recolouring()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var view = ShowTip(w, Pressed(w, 0f, 0f), "type", "lbl", "object", "[FF0000]Evil[-] name", "remain_time", 0);
         var shown = UIText.StripMarkup(CommonUi.Label(view, "text").Text).Replace("\u200B", string.Empty);
         Assert.Equal("[FF0000]Evil[-] name", shown);
@@ -69,10 +71,10 @@ public class TipTests
     [Fact]
     public void A_tip_without_its_pressed_widget_closes()
     {
-        using var w = new CommonWorld();
-        w.Show(UITip.UI_NAME, JsonTree.Create("type", "lbl", "object", "x"));
-        w.F.Step(2);
-        Assert.False(w.Open(UITip.UI_NAME));
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        w.Open(UITip.UI_NAME, JsonTree.Create("type", "lbl", "object", "x"));
+        w.Step(2);
+        Assert.False(w.IsOpen(UITip.UI_NAME));
     }
 
     [Theory]
@@ -81,7 +83,7 @@ public class TipTests
     [InlineData(86400, XCountdown.MODE.D_H_M_S)]
     public void Text_tip_countdown_mode_follows_its_length(int seconds, XCountdown.MODE mode)
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var view = ShowTip(w, Pressed(w, 0f, 0f), "type", "lbl", "object", "t", "remain_time", seconds, "remian_time_des", "Ends");
         Assert.Equal("Ends:", CommonUi.Label(view, "label_count_down_des").Text);
         var cd = CommonUi.Find(view, "count_down").GetComponent<XCountdown>();
@@ -92,18 +94,18 @@ public class TipTests
     [Fact]
     public void The_countdown_closes_the_tip_at_zero()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         ShowTip(w, Pressed(w, 0f, 0f), "type", "lbl", "object", "t", "remain_time", 2, "remian_time_des", "Ends");
         w.RunFor(1f);
-        Assert.True(w.Open(UITip.UI_NAME));
+        Assert.True(w.IsOpen(UITip.UI_NAME));
         w.RunFor(2.5f);
-        Assert.False(w.Open(UITip.UI_NAME));
+        Assert.False(w.IsOpen(UITip.UI_NAME));
     }
 
     [Fact]
     public void Skill_text_placeholders_take_damage_values_and_drop_the_rest()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         w.Table("skill", @"{""sk1"": {""effect"": {""atk"": {""base"": 0.25, ""per_level"": 0.05}, ""hp"": {""base"": 120, ""per_level"": 10}}}}");
         w.Table("effect", @"{""atk"": {""unit"": 2}, ""hp"": {""unit"": 1, ""base_value_added"": 5}}");
         var skill = JsonTree.Create("id", "sk1", "level", 3);
@@ -114,7 +116,7 @@ public class TipTests
     [Fact]
     public void Locked_skill_at_level_zero_shows_no_effect_text()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         w.Table("skill", @"{""sk2"": {""desc"": ""d"", ""levelup_desc"": ""u""}}");
         var view = ShowTip(w, Pressed(w, 0f, 0f), "type", "rynHeroSkill", "object", JsonTree.Create("id", "sk2", "name", "n", "level", 0));
         Assert.Equal(string.Empty, CommonUi.Label(view, "label_effect").Text);
@@ -127,7 +129,7 @@ public class TipTests
     [Fact]
     public void Item_tip_places_its_name_block_by_kind_and_lists_where_to_get()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         w.Table("item", Items);
         var item = ShowTip(w, Pressed(w, 0f, 0f), "type", "rynItem", "object", Game.core.config.ConfigManager.GetConfig("item", "i-301"));
         Assert.Equal(223f, CommonUi.Find(item, "ItemName").Transform.LocalPosition.Y);
@@ -137,7 +139,7 @@ public class TipTests
         Assert.Contains("[636363]get_way_420[-]", texts);
         Assert.Contains("[636363]get_way_7[-]", texts);
         Assert.Contains("[636363]desc_301[-]", texts);
-        w.F.Step(2);
+        w.Step(2);
         Assert.False(CommonUi.Find(item, "goWayBtn").ActiveSelf);
 
         var eq = ShowTip(w, Pressed(w, 0f, 0f), "type", "rynItem", "object", Game.core.config.ConfigManager.GetConfig("item", "eq-1"));
@@ -152,33 +154,33 @@ public class TipTests
     [Fact]
     public void An_unknown_item_closes_the_tip_with_a_log_line()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         w.Table("item", Items);
         ShowTip(w, Pressed(w, 0f, 0f), "type", "rynItem", "object", JsonTree.Create("id", "nope"));
-        w.F.Step(2);
-        Assert.False(w.Open(UITip.UI_NAME));
+        w.Step(2);
+        Assert.False(w.IsOpen(UITip.UI_NAME));
         Assert.Contains(w.Logs.Entries, e => e.Message.Contains("Unknow Item Id:\"nope\""));
     }
 
     [Fact]
     public void Second_tip_entries_go_to_their_place_and_close_the_tip()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         w.Table("item", Items);
         var shown = new List<string>();
         Action<string, JsonTree> onShown = (n, _) => shown.Add(n);
-        w.F.World.Screens.ScreenShown += onShown;
+        w.Screens.ScreenShown += onShown;
         try
         {
-            w.Show(UITip2.UI_NAME, JsonTree.Create("pos_object", Pressed(w, 0f, 0f), "type", "rynItem",
+            w.Open(UITip2.UI_NAME, JsonTree.Create("pos_object", Pressed(w, 0f, 0f), "type", "rynItem",
                 "object", Game.core.config.ConfigManager.GetConfig("item", "i-301")));
-            w.F.Step(2);
+            w.Step(2);
             var list = w.Find(UITip2.UI_NAME, "get_way_list").GetComponent<XList>();
             Assert.Equal(3, list.count);
             Assert.Equal("[636363]get_way_420[-]", CommonUi.Label(list.Item(0), "descLbl").Text);
             w.Click(CommonUi.Find(list.Item(0), "goWayBtn"));
             Assert.Contains("MiniGamesUI", shown);
-            Assert.False(w.Open(UITip2.UI_NAME));
+            Assert.False(w.IsOpen(UITip2.UI_NAME));
         }
         finally
         {

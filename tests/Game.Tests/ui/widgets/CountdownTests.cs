@@ -43,12 +43,12 @@ public class CountdownTests
     [InlineData(86400, MODE.D_H_M_S)]
     public void Mode_by_seconds(int s, MODE mode) => Assert.Equal(mode, GetModeBySeconds(s));
 
-    private static XCountdown Label(WidgetWorld w) => w.Make<XCountdown>(XCountdown.TemplatePath);
+    private static XCountdown Label(TestWorld w) => w.Make<XCountdown>(XCountdown.TemplatePath);
 
     [Fact]
     public void Three_second_countdown_ticks_once_a_second_and_ends_once()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var cd = Label(w);
         var ends = 0;
         cd.StartCountdown(3, MODE.M_S, () => ends++, true);
@@ -71,7 +71,7 @@ public class CountdownTests
     [Fact]
     public void Zero_seconds_ends_on_the_first_tick()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var cd = Label(w);
         var ends = 0;
         cd.StartCountdown(0, MODE.H_M_S, () => ends++, true);
@@ -83,7 +83,7 @@ public class CountdownTests
     [Fact]
     public void A_stall_is_caught_up_in_one_step_and_never_flashes_past_five()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var cd = Label(w);
         var ends = 0;
         cd.flash = true;
@@ -100,7 +100,7 @@ public class CountdownTests
     [Fact]
     public void Flash_starts_when_a_tick_shows_exactly_five()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var cd = Label(w);
         cd.flash = true;
         cd.StartCountdown(7, MODE.M_S);
@@ -113,7 +113,7 @@ public class CountdownTests
     [Fact]
     public void Pause_skips_the_paused_time()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var cd = Label(w);
         cd.StartCountdown(100, MODE.M_S);
         w.RunFor(2.05f);
@@ -129,7 +129,7 @@ public class CountdownTests
     [Fact]
     public void Special_countdown_ends_at_its_reduce_time()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var cd = Label(w);
         var ends = 0;
         cd.StartCountdownSpecial(600, 300, MODE.M_S, () => ends++);
@@ -144,7 +144,7 @@ public class CountdownTests
     [Fact]
     public void Count_up_stops_at_its_maximum_and_calls_the_periodic_callback()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var cd = Label(w);
         var ends = 0;
         var periodic = 0;
@@ -158,7 +158,7 @@ public class CountdownTests
     [Fact]
     public void Counter_rolls_to_its_target_with_grouping()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var o = new SceneObject("counter");
         var label = o.AddComponent<UILabel>();
         var c = o.AddComponent<XCounter>();

@@ -17,20 +17,20 @@ namespace Game.Tests.ui.widgets;
 [Collection("ConfigStatics")]
 public class ScreenWidgetTests
 {
-    private static List<SceneObject> Toasts(WidgetWorld w, string name = "flow_tip") =>
-        w.Mgr.FindUI(UIFlowTip.UI_NAME)?.Children.Where(c => c.Name == name && c.IsAlive).ToList() ?? new List<SceneObject>();
+    private static List<SceneObject> Toasts(TestWorld w, string name = "flow_tip") =>
+        w.Screens.FindUI(UIFlowTip.UI_NAME)?.Children.Where(c => c.Name == name && c.IsAlive).ToList() ?? new List<SceneObject>();
 
     [Fact]
     public void Three_toasts_in_one_frame_start_a_gap_apart_rise_and_fade_then_the_screen_closes()
     {
-        using var w = new WidgetWorld(screens: true);
+        using var w = new TestWorld(config: true, ui: true);
         var ended = 0;
-        w.Frames();
+        w.Step();
         UIFlowTip.FlowTip(Vector3.Zero, "one");
         UIFlowTip.FlowTip(Vector3.Zero, "two");
         UIFlowTip.FlowTip(Vector3.Zero, "three");
         UIFlowTip.s_cb = () => ended++;
-        w.Frames();
+        w.Step();
         Assert.Single(Toasts(w));
         w.RunFor(0.75f);
         Assert.Single(Toasts(w));
@@ -41,7 +41,7 @@ public class ScreenWidgetTests
         Assert.Equal(3, all.Count);
         Assert.Equal(new[] { "one", "two", "three" }, all.Select(t => t.FindChild("tip").GetComponent<UILabel>().Text));
         Assert.InRange(all[0].Transform.LocalPosition.Y, 159f, 160.01f);
-        Assert.Equal(9999, w.Mgr.FindUI(UIFlowTip.UI_NAME).GetComponent<UIPanel>().Depth);
+        Assert.Equal(9999, w.Screens.FindUI(UIFlowTip.UI_NAME).GetComponent<UIPanel>().Depth);
         w.RunFor(0.5f);
         Assert.Equal(2, Toasts(w).Count);
         w.RunFor(1.7f);
@@ -53,13 +53,13 @@ public class ScreenWidgetTests
     [Fact]
     public void Zero_counts_queue_nothing_but_the_critical_notice_floats_zero()
     {
-        using var w = new WidgetWorld(screens: true);
+        using var w = new TestWorld(config: true, ui: true);
         UIFlowTip.FlowItem(Vector3.Zero, JsonTree.Create("itemId", "VB_SWORD", "count", 0));
         UIFlowTip.FlowGetResourceTip("G", Vector3.Zero, 0);
         Assert.Empty(UIFlowTip.s_msgList);
         Assert.Empty(w.Shown);
         UIFlowTip.FlowGetResourceTip("G", Vector3.Zero, 0, 3);
-        w.Frames();
+        w.Step();
         var t = Assert.Single(Toasts(w, "flow_resource_tip_critical"));
         Assert.Equal("0", t.FindChild("money_count/value").GetComponent<UILabel>().Text);
         Assert.Equal("X 3", t.FindChild("money_count/multi").GetComponent<UILabel>().Text);
@@ -69,14 +69,14 @@ public class ScreenWidgetTests
     [Fact]
     public void A_toast_added_while_one_waits_is_paced_after_the_waiting_one_and_takes_the_latest_rise_time()
     {
-        using var w = new WidgetWorld(screens: true);
-        w.Frames();
+        using var w = new TestWorld(config: true, ui: true);
+        w.Step();
         UIFlowTip.FlowTip(Vector3.Zero, "a");
         UIFlowTip.FlowTip(Vector3.Zero, "b");
-        w.Frames();
+        w.Step();
         w.RunFor(0.3f);
         UIFlowTip.FlowTip(Vector3.Zero, "c", 3f);
-        w.Frames();
+        w.Step();
         var screen = w.Screen<UIFlowTip>(UIFlowTip.UI_NAME);
         Assert.Equal(3f, screen.m_flowTime);
         w.RunFor(0.6f);
@@ -88,13 +88,13 @@ public class ScreenWidgetTests
     [Fact]
     public void Rewards_float_resources_first_then_items_with_their_counts()
     {
-        using var w = new WidgetWorld(screens: true);
+        using var w = new TestWorld(config: true, ui: true);
         var rewards = new JsonTree();
         rewards.SetInt("G", 500);
         rewards.SetStringList("item_list", new List<string> { "VB_SWORD", "2" });
         UIFlowTip.FlowGetRewards(Vector3.Zero, rewards);
         Assert.Equal(new[] { "flow_resource_tip", "flow_item" }, UIFlowTip.s_msgList.Select(e => e.GetString("template")));
-        w.Frames();
+        w.Step();
         w.RunFor(0.9f);
         var item = Assert.Single(Toasts(w, "flow_item"));
         Assert.EndsWith(" X 2", item.FindChild("name").GetComponent<UILabel>().Text);
@@ -106,12 +106,12 @@ public class ScreenWidgetTests
     [Fact]
     public void A_list_of_two_tips_stacks_upwards_lowers_by_half_and_rises_sixty()
     {
-        using var w = new WidgetWorld(screens: true);
-        w.Frames();
+        using var w = new TestWorld(config: true, ui: true);
+        w.Step();
         var done = 0;
         UIFlowList.FlowTipList(new List<string> { "x", "y" }, cb: () => done++);
-        w.Frames();
-        var screen = w.Mgr.FindUI(UIFlowList.UI_NAME);
+        w.Step();
+        var screen = w.Screens.FindUI(UIFlowList.UI_NAME);
         var column = screen.Children.Last(c => c.Name == "go_list" && c.ChildCount > 0);
         var lines = column.Children.ToList();
         Assert.Equal(-50f, lines[0].Transform.LocalPosition.Y);
@@ -127,16 +127,16 @@ public class ScreenWidgetTests
     [Fact]
     public void Message_lines_replace_each_other_and_hide_after_two_seconds()
     {
-        using var w = new WidgetWorld(screens: true);
+        using var w = new TestWorld(config: true, ui: true);
         UIMgr.ShowMessage("first");
-        w.Frames(2);
+        w.Step(2);
         var screen = w.Screen<UIAutoHiddenMessage>(UIAutoHiddenMessage.UI_NAME);
         Assert.NotNull(screen);
         var line = screen.m_msg_list[0];
         Assert.Equal("first", line.Label.Text);
         w.RunFor(0.5f);
         UIMgr.ShowMessage("second");
-        w.Frames();
+        w.Step();
         Assert.Equal("second", line.Label.Text);
         w.RunFor(1.8f);
         Assert.True(screen.IsShowMsg());
@@ -150,10 +150,10 @@ public class ScreenWidgetTests
     [Fact]
     public void A_message_line_is_drawn_centred_on_the_screen_with_its_text_over_its_background()
     {
-        using var w = new WidgetWorld(screens: true);
+        using var w = new TestWorld(config: true, ui: true);
         UIMgr.ShowMessage("first");
         w.RunFor(0.3f);
-        var draw = w.Desktop.BuildDrawList().Commands.Where(c => c.PanelDepth == w.Screen<UIAutoHiddenMessage>(UIAutoHiddenMessage.UI_NAME)
+        var draw = w.Root.BuildDrawList().Commands.Where(c => c.PanelDepth == w.Screen<UIAutoHiddenMessage>(UIAutoHiddenMessage.UI_NAME)
             .Owner.GetComponent<UIPanel>().Depth).ToList();
         var back = draw.Single(c => c.Kind == UIDrawKind.Rect && c.Widget.Owner.Name == "bg" && c.Widget.Owner.Parent.Name == "0");
         var text = draw.Single(c => c.Kind == UIDrawKind.Text && c.Text == "first");
@@ -182,7 +182,7 @@ public class ScreenWidgetTests
     [Fact]
     public void Notice_dialog_counts_down_the_maintenance_and_calls_back_on_close()
     {
-        using var w = new WidgetWorld(screens: true);
+        using var w = new TestWorld(config: true, ui: true);
         var got = 0;
         var data = new JsonTree();
         var mi = new JsonTree();
@@ -190,12 +190,12 @@ public class ScreenWidgetTests
         mi.SetString("key", "maint_key");
         data.SetSubJsonTree("maintenace_info", mi);
         Game.ui.tips.UICommonTip.ShowUI("word_FriendlyNotice", "service_notice_1", _ => got++, "0", data);
-        w.Frames(2);
+        w.Step(2);
         var tip = w.Screen<Game.ui.tips.UICommonTip>(Game.ui.tips.UICommonTip.UI_NAME);
         var title = tip.Owner.FindChild("UI/title").GetComponent<UILabel>();
         Assert.Equal("update_title2", title.Text);
         Assert.EndsWith("(ERROR CODE:0)", tip.label_content.Text);
-        Assert.Equal(w.Mgr.openingUICount == 1, tip.Owner.FindChild("Bg").ActiveSelf);
+        Assert.Equal(w.Screens.openingUICount == 1, tip.Owner.FindChild("Bg").ActiveSelf);
         w.RunFor(1.05f);
         Assert.Equal("maint_key\nupdate_time301:01:01", tip.label_content.Text);
         w.RunFor(1f);
@@ -208,11 +208,11 @@ public class ScreenWidgetTests
     [Fact]
     public void Notice_task_yields_nothing_until_closed_then_ok_once()
     {
-        using var w = new WidgetWorld(screens: true);
+        using var w = new TestWorld(config: true, ui: true);
         var task = Game.ui.tips.UICommonTip.ShowCommonTipAsync("t", "c");
         Assert.True(task.MoveNext());
         Assert.Null(task.Current);
-        w.Frames(2);
+        w.Step(2);
         Assert.True(task.MoveNext());
         Assert.Null(task.Current);
         var tip = w.Screen<Game.ui.tips.UICommonTip>(Game.ui.tips.UICommonTip.UI_NAME);
@@ -227,9 +227,9 @@ public class ScreenWidgetTests
     [Fact]
     public void Hover_tip_moves_to_its_point_and_invitation_box_closes_by_its_button()
     {
-        using var w = new WidgetWorld(screens: true);
+        using var w = new TestWorld(config: true, ui: true);
         UIHoverTip.Show(new Vector2(100, 50), "desc_key");
-        w.Frames(2);
+        w.Step(2);
         var hover = w.Screen<UIHoverTip>(UIHoverTip.UI_NAME);
         Assert.Equal(new Vector3(100, 50, 0), hover.topFrame.Transform.Position);
         Assert.Equal("desc_key", hover.Owner.FindChild("UI/desc").GetComponent<UILabel>().Text);
@@ -237,7 +237,7 @@ public class ScreenWidgetTests
         Assert.False(UIMgr.IsUIActive(UIHoverTip.UI_NAME));
 
         UIInvitationMessageBox.Show(JsonTree.Create("tip", "Heading", "message", "Come"));
-        w.Frames(2);
+        w.Step(2);
         var box = w.Screen<UIInvitationMessageBox>(UIInvitationMessageBox.UI_NAME);
         Assert.Equal("Come", box.Owner.FindChild("UI/Message").GetComponent<UILabel>().Text);
         w.Tap(box.Owner.FindChild("UI/btn"));
@@ -247,14 +247,14 @@ public class ScreenWidgetTests
     [Fact]
     public void Countdown_prompt_holds_then_flies_to_its_target_and_closes()
     {
-        using var w = new WidgetWorld(screens: true);
+        using var w = new TestWorld(config: true, ui: true);
         XBattleTimeCountDown.s_remainingSeconds = () => 75;
         try
         {
-            var target = new SceneObject("target", w.Desktop.Owner);
+            var target = new SceneObject("target", w.Desktop);
             target.Transform.Position = new Vector3(200, 300, 0);
             UICountDownPrompt.Show(3, target);
-            w.Frames(2);
+            w.Step(2);
             var prompt = w.Screen<UICountDownPrompt>(UICountDownPrompt.UI_NAME);
             var cd = prompt.Owner.FindChild("UI/countDown");
             Assert.Equal("01:15", cd.GetComponentInChildren<UILabel>(true).Text);
@@ -274,7 +274,7 @@ public class ScreenWidgetTests
         }
     }
 
-    private static Template Cup(WidgetWorld w)
+    private static Template Cup(TestWorld w)
     {
         w.Host.Resources.ReplaceTemplate("fx/cup", o => TemplateKit.SpriteOn(o, "icon_gold", 30, 30, 50));
         return w.Host.Resources.LoadTemplate("fx/cup");
@@ -283,11 +283,11 @@ public class ScreenWidgetTests
     [Fact]
     public void Fly_to_launches_the_copies_then_the_grown_first_and_calls_back_once()
     {
-        using var w = new WidgetWorld(screens: true);
+        using var w = new TestWorld(config: true, ui: true);
         UIFlyTo.s_random = () => 0f;
         var calls = 0;
         UIFlyTo.Show(Cup(w), 3, new Vector3(0, 300, 0), () => calls++);
-        w.Frames(2);
+        w.Step(2);
         var fly = w.Screen<UIFlyTo>(UIFlyTo.UI_NAME);
         fly.flySpeed = 600f;
         var frame = fly.topFrame;
@@ -309,10 +309,10 @@ public class ScreenWidgetTests
     [Fact]
     public void A_touch_on_the_frame_closes_the_flight_and_calls_back_once()
     {
-        using var w = new WidgetWorld(screens: true);
+        using var w = new TestWorld(config: true, ui: true);
         var calls = 0;
         UIFlyTo.Show(Cup(w), 5, new Vector3(0, 400, 0), () => calls++);
-        w.Frames(2);
+        w.Step(2);
         var fly = w.Screen<UIFlyTo>(UIFlyTo.UI_NAME);
         w.RunFor(0.7f);
         w.TapAt(new Vector3(-250, -400, 0));
@@ -329,16 +329,16 @@ public class ScreenWidgetTests
     [Fact]
     public void Copies_fly_together_fade_and_call_back_after_the_last()
     {
-        using var w = new WidgetWorld(screens: true);
+        using var w = new TestWorld(config: true, ui: true);
         var src = new List<SceneObject>();
         for (var i = 0; i < 5; i++)
         {
-            var s = TemplateKit.Sprite(w.Desktop.Owner, "gem" + i, "icon_gold", 20, 20, 3, new Vector2(-100 + 50 * i, 0));
+            var s = TemplateKit.Sprite(w.Desktop, "gem" + i, "icon_gold", 20, 20, 3, new Vector2(-100 + 50 * i, 0));
             src.Add(s.Owner);
         }
         var calls = 0;
         UIFlySceneObject.FlyToClone(src, new Vector3(0, 300, 0), 1f, 0f, 0.5f, () => calls++);
-        w.Frames(2);
+        w.Step(2);
         var copies = UIFlySceneObjectList.GetChildren();
         Assert.Equal(5, copies.Count);
         w.RunFor(0.5f);
@@ -353,7 +353,7 @@ public class ScreenWidgetTests
     {
         Assert.Equal((512, 1024), XModelPreviewer.TargetSize(300, 500));
         Assert.Equal(1024, XModelPreviewer.TargetSize(2000, 500).w);
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         w.Host.Resources.RegisterTemplate("hero_a", o =>
         {
             var clips = o.AddComponent<AnimationClips>();
@@ -367,7 +367,7 @@ public class ScreenWidgetTests
         p.PreviewModel("preview", "hero_a", 1f, null, true, () => loaded++);
         Assert.Equal(before + 1, p.rttNo);
         Assert.Null(p.TextureName);
-        w.Frames(5);
+        w.Step(5);
         Assert.Equal(1, loaded);
         Assert.Equal("Idle", p.curAnimName);
         Assert.Equal(new[] { "Attack2", "Win" }, p.demoAnimList);
@@ -382,7 +382,7 @@ public class ScreenWidgetTests
         p.PreviewModel("preview", "hero_a", 1f, null, false, () => loaded += 10);
         var first = p.loadModel;
         p.PreviewModel("preview", "hero_a", 1f, null, false, () => loaded += 100);
-        w.Frames(5);
+        w.Step(5);
         Assert.Equal(101, loaded);
         Assert.Null(first.model);
         Assert.Single(p.m_object_pos.Children);
@@ -397,12 +397,12 @@ public class ScreenWidgetTests
     [Fact]
     public void Model_preview_effects_hue_and_their_failures()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         w.Host.Resources.RegisterTemplate("hero_b", o => o.AddComponent<AnimationClips>().clips.Add(("Idle", 1f, true)));
         w.Host.Resources.RegisterTemplate("fx/aura", o => { });
         var p = w.Make<XModelPreviewer>(XModelPreviewer.TemplatePath);
         p.PreviewModel("preview", "hero_b", 1f, null, false, null);
-        w.Frames(4);
+        w.Step(4);
         var root = p.loadModel.value;
         p.fx_hue_id = "FXXT1";
         Assert.NotNull(root.FindChild("FXXT1")?.GetComponent<Game.gameplay.battle.fx.FxEffect>());
@@ -414,7 +414,7 @@ public class ScreenWidgetTests
 
         p.fxID = "FX_AURA";
         Assert.True(p.m_fxChange);
-        w.Frames();
+        w.Step();
         Assert.False(p.m_fxChange);
         Assert.NotNull(p.m_fx);
         Assert.NotNull(root.FindChild("Attach_Bottom"));

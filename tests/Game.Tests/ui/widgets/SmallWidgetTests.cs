@@ -17,12 +17,12 @@ public class SmallWidgetTests
     [Fact]
     public void Star_row_clamps_to_its_slots_and_rebuilds_on_the_next_frame()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var row = w.Make<XStarLevel>(XStarLevel.TemplatePath);
         row.SetMaxStarLevel(5);
         row.SetStarLevel(7);
         Assert.True(row.m_changed);
-        w.Frames();
+        w.Step();
         Assert.False(row.m_changed);
         var list = row.list;
         Assert.Equal(5, list.count);
@@ -31,7 +31,7 @@ public class SmallWidgetTests
         row.SetStarLevel(2);
         row.showSlot = false;
         row.m_reverseOrder = true;
-        w.Frames();
+        w.Step();
         Assert.Equal((false, false), Look(list.Item(0)));
         Assert.Equal((true, false), Look(list.Item(3)));
         Assert.Equal((true, false), Look(list.Item(4)));
@@ -40,7 +40,7 @@ public class SmallWidgetTests
     [Fact]
     public void Star_reveal_shows_one_star_every_four_tenths_and_pops_back_to_size()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var row = w.Make<XStarLevel>(XStarLevel.TemplatePath);
         row.SetMaxStarLevel(5);
         row.SetStarLevel(7, "1");
@@ -48,7 +48,7 @@ public class SmallWidgetTests
         Assert.Equal(7, list.count);
         int Visible() => Enumerable.Range(0, 7).Count(i => list.Item(i).ActiveSelf);
         Assert.Equal(0, Visible());
-        w.Frames();
+        w.Step();
         Assert.Equal(1, Visible());
         w.RunFor(0.35f);
         Assert.Equal(1, Visible());
@@ -63,7 +63,7 @@ public class SmallWidgetTests
     [Fact]
     public void Hold_repeats_at_the_start_delay_then_each_period_and_reports_the_count()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var hold = new SceneObject("hold").AddComponent<XHoldOnEx>();
         var ticks = new List<(int tick, int times)>();
         var ends = new List<int>();
@@ -91,7 +91,7 @@ public class SmallWidgetTests
     [InlineData(0.6f)]
     public void First_repeat_lands_on_the_start_delay_for_every_delay(float delay)
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var hold = new SceneObject("hold").AddComponent<XHoldOnEx>();
         var at = new List<int>();
         var tick = 0;
@@ -105,7 +105,7 @@ public class SmallWidgetTests
     [Fact]
     public void Hold_without_a_repeat_callback_fails_and_stays_stopped_and_period_zero_repeats_every_tick()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var hold = new SceneObject("hold").AddComponent<XHoldOnEx>();
         var e = Assert.Throws<InvalidOperationException>(() => hold.SetHoldOnListener(true, 0.5f, 0.3f, null, null));
         Assert.Equal("m_cb == null", e.Message);
@@ -119,9 +119,9 @@ public class SmallWidgetTests
     [Fact]
     public void Stepper_clamps_enables_and_colours()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var s = w.Make<XInputNumLrCtrl>(XInputNumLrCtrl.TemplatePath);
-        w.Frames();
+        w.Step();
         s.SetMinMax(1, 3);
         s.Number = 5;
         Assert.Equal(3, s.Number);
@@ -156,7 +156,7 @@ public class SmallWidgetTests
     [Fact]
     public void Player_name_colours_and_own_name_and_the_flag_stays_hidden()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var n = w.Make<XPlayerName>(XPlayerName.TemplatePath);
         Assert.Equal("[FF0000]#3[-][00FF00]P[-]", XPlayerName.CreatePlayerString("P", k: 3, k_bbc: "[FF0000]", player_name_bbc: "[00FF00]"));
         n.SetName("P1", flag_code: "cn");
@@ -182,7 +182,7 @@ public class SmallWidgetTests
     [Fact]
     public void Resource_slots_and_name_and_number()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var r = w.Make<XTopResInfo>(XTopResInfo.TemplatePath);
         r.SetResIcon(null, "icon_wood", "icon_wood", null);
         Assert.False(r.Item1.ActiveSelf);
@@ -209,7 +209,7 @@ public class SmallWidgetTests
     [Fact]
     public void Resource_bar_paints_amounts_over_the_limit_red_and_plays_one_gain_effect_a_second()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var bar = w.Make<XResourceBar>(XResourceBar.TemplatePath);
         var limits = new Dictionary<string, long> { ["R"] = 1000 };
         bar.m_limitOf = k => limits.GetValueOrDefault(k);
@@ -237,7 +237,7 @@ public class SmallWidgetTests
     [Fact]
     public void Icon_count_and_icon_button()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var o = new SceneObject("ic");
         TemplateKit.Sprite(o, "Icon", "icon_gold", 10, 10, 1);
         var v = TemplateKit.Label(o, "Value", 1);

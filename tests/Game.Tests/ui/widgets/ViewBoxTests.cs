@@ -11,7 +11,7 @@ namespace Game.Tests.ui.widgets;
 [Collection("ConfigStatics")]
 public class ViewBoxTests
 {
-    private static XViewBox Old(WidgetWorld w) => w.Make<XViewBox>(XViewBox.TemplatePath);
+    private static XViewBox Old(TestWorld w) => w.Make<XViewBox>(XViewBox.TemplatePath);
 
     private static UISprite Part(Component b, string path) => b.Owner.FindChild(path).GetComponent<UISprite>();
 
@@ -20,7 +20,7 @@ public class ViewBoxTests
     [Fact]
     public void Older_box_template_has_its_parts()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Old(w);
         foreach (var p in new[] { "Icon", "Border", "FrontImg", "selected", "StarLevel", "Star", "Text/LtLbl", "Text/RbLbl", "Text/TopLblBg",
                      "Text/BottomLbl", "Img/LtImg", "Img/RbImg", "SuperScript", "Friend", "cd", "point", "name", "num", "SoldierQulity" })
@@ -31,7 +31,7 @@ public class ViewBoxTests
     [Fact]
     public void Fragments_findings_and_plain_items_take_their_own_borders()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Old(w);
         b.SetItem("VB_FRAG", 1);
         Assert.Equal("fragment_frame_blue", Part(b, "Border").SpriteName);
@@ -51,7 +51,7 @@ public class ViewBoxTests
     [Fact]
     public void Counts_only_when_shown_and_above_zero()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Old(w);
         b.SetItem("VB_SWORD", 3);
         Assert.False(Text(b, "RbLbl").Owner.ActiveSelf);
@@ -69,7 +69,7 @@ public class ViewBoxTests
     [Fact]
     public void Hero_borders_by_quality_level_and_round_heroes()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Old(w);
         b.SetHero(JsonTree.Create("icon", "hero_icon_a", "quality", 0, "quality_level_show", 12));
         Assert.Equal("hero_quality_orange_2", Part(b, "Border").SpriteName);
@@ -88,7 +88,7 @@ public class ViewBoxTests
     [InlineData(1, 1, "enchant_level_white")]
     public void Enchant_level_groups_five_stars_a_colour(int level, int stars, string sprite)
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Old(w);
         b.SetSoulEquipEnchantLevel(level);
         var row = b.Owner.FindChild("StarLevel").GetComponent<XStarLevel>();
@@ -103,7 +103,7 @@ public class ViewBoxTests
     [InlineData("{\"item_list\":[\"VB_MEDAL\"],\"diamond\":5}", "item_icon_b")]
     public void Reward_icon_precedence(string json, string icon)
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Old(w);
         b.SetReward(JsonTree.Parse(json));
         Assert.Equal(icon, b.Owner.FindChild("Icon").GetComponent<XTextureWithMask>().m_name);
@@ -112,7 +112,7 @@ public class ViewBoxTests
     [Fact]
     public void Skip_text_keeps_labels_grey_keeps_the_grey_border_and_one_glow_per_style()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Old(w);
         b.SetLtText("keep");
         b.clear_flag = CLEAR_FLAG.SKIP_TEXT;
@@ -144,7 +144,7 @@ public class ViewBoxTests
     [Fact]
     public void Cooldown_runs_on_the_box_and_hides_when_it_ends()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Old(w);
         b.StartCD(2, XCountdown.MODE.S);
         var cd = b.Owner.FindChild("cd");
@@ -156,8 +156,8 @@ public class ViewBoxTests
     [Fact]
     public void Item_list_fills_boxes_from_id_count_pairs()
     {
-        using var w = new WidgetWorld();
-        var o = new SceneObject("list", w.Desktop.Owner);
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
+        var o = new SceneObject("list", w.Desktop);
         var list = o.AddComponent<XList>();
         list.m_element = TemplateKit.ElementTemplate("cell", 100, 100, e =>
         {
@@ -175,7 +175,7 @@ public class ViewBoxTests
     [Fact]
     public void Second_box_writes_plain_numbers_keeps_its_own_selection_and_the_plain_train_dan_mask()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b2 = w.Make<XRynViewBox2>(XRynViewBox2.TemplatePath);
         b2.showCount = true;
         b2.SetItem("VB_SWORD", 12345);

@@ -21,7 +21,7 @@ public class WidgetTests
     [Fact]
     public void Burn_bar_counts_down_by_whole_seconds_and_ends_once()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var bar = w.Make("cssRoot/burn_slider_bar").GetComponent<XBurnSliderBar>();
         var seen = new List<string>();
         var ends = 0;
@@ -41,7 +41,7 @@ public class WidgetTests
     [InlineData(25, 100, 0.25f)]
     public void Burn_bar_value_is_clamped(int cur, int total, float expected)
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var bar = w.Make("cssRoot/burn_slider_bar").GetComponent<XBurnSliderBar>();
         bar.SetProgressValue(cur, total);
         Assert.Equal(expected, bar.Progress, 4);
@@ -50,13 +50,13 @@ public class WidgetTests
     [Fact]
     public void Count_down_bar_runs_the_rest_of_a_longer_run_and_a_zero_run_does_not_finish()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var bar = w.Make("cssRoot/count_down_slide_bar").GetComponent<XCountDownSlideBar>();
-        w.F.Step();
+        w.Step();
         var done = 0;
         bar.SetOnFinish(() => done++);
         bar.StartCountDown(0, true);
-        w.F.Step(3);
+        w.Step(3);
         Assert.Equal(0f, bar.GetSlideValue());
         Assert.Equal(0, done);
         bar.StartCountDown(30, 120, true);
@@ -75,9 +75,9 @@ public class WidgetTests
     [InlineData(50, 0, "50/100", 0.5f, 0)]
     public void Grow_bar_rolls_over_levels(int amount, int level, string label, float value, int callbacks)
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var bar = w.Make("cssRoot/grow_slide_bar").GetComponent<XGrowSlideBar>();
-        w.F.Step();
+        w.Step();
         var levels = new List<int>();
         bar.SetLevelChangeCallback(t => levels.Add(t.GetInt("level")));
         bar.SetTargetValue(amount, 0, 2, new Dictionary<int, int> { [0] = 100, [1] = 200, [2] = 300 });
@@ -93,19 +93,19 @@ public class WidgetTests
     [Fact]
     public void Clock_label_shows_the_local_time_with_two_digits()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         using var clock = DeviceClock.Fake(() => new DateTime(2026, 1, 2, 9, 5, 3, DateTimeKind.Utc));
         var label = w.Make("cssRoot/clock_label").GetComponent<UILabel>();
-        w.F.Step(2);
+        w.Step(2);
         Assert.Equal("09:05:03", label.Text);
     }
 
     [Fact]
     public void Date_runs_forwards_inside_a_template_whose_braces_are_text()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var date = w.Make("cssRoot/date_label").GetComponent<XDate>();
-        w.F.Step();
+        w.Step();
         date.StartDateTimeIncrease(new DateTime(2026, 1, 1, 12, 0, 0), null, null, "Server {name}: {0} {1}", "HH:mm:ss", 1f);
         var label = date.Owner.GetComponent<UILabel>();
         Assert.Equal("Server {name}: 12:00:00 {1}", label.Text);
@@ -119,9 +119,9 @@ public class WidgetTests
     [Fact]
     public void Date_backwards_passes_the_target_by_one_step_then_calls_back_once()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var date = w.Make("cssRoot/date_label").GetComponent<XDate>();
-        w.F.Step();
+        w.Step();
         var label = date.Owner.GetComponent<UILabel>();
         var texts = new List<string>();
         var calls = 0;
@@ -136,17 +136,17 @@ public class WidgetTests
         Assert.Equal(XDate.STATE.STOP, date.m_state);
     }
 
-    private static XHeroHead Head(CommonWorld w)
+    private static XHeroHead Head(TestWorld w)
     {
         var h = w.Make("cssRoot/hero_head").GetComponent<XHeroHead>();
-        w.F.Step();
+        w.Step();
         return h;
     }
 
     [Fact]
     public void Locked_hero_head_shows_no_level_or_stars_and_a_grey_look()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var head = Head(w);
         head.SetHead(JsonTree.Create("id", "h1", "lv", 30, "quality", 3, "star", 5, "grade", 4, "icon", "hero_icon_a"), false, false, "", false, false, false);
         Assert.False(head.Owner.FindChild("lvLab").ActiveSelf);
@@ -168,7 +168,7 @@ public class WidgetTests
     [InlineData(false, false, false)]
     public void Hero_head_state_icon(bool showLordState, bool showMarch, bool shown)
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         w.Actor.GetComponent<PropController>().SetString("lord.head", "H9");
         var head = Head(w);
         head.SetHead(JsonTree.Create("id", "H9", "lv", 1, "march", 1), true, true, "", showLordState, showMarch, false);
@@ -184,12 +184,12 @@ public class WidgetTests
     [InlineData(true, false, true, false, false)]  // strengthen key: the red point and no add sign
     public void Empty_equipment_slot_red_points(bool strengthen, bool equipKey, bool point, bool add, bool grey)
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var guide = w.Actor.GetComponent<GuideController>();
         if (strengthen) guide.SetHandleState("strength_hero.h1.strength.2", true);
         if (equipKey) guide.SetHandleState("hero.h1.equip.2", true);
         var box = w.Make("cssRoot/equip_view_box").GetComponent<XEquipViewBox>();
-        w.F.Step();
+        w.Step();
         box.SetHeroAndSlot(JsonTree.Create("id", "h1"), 2, true);
         Assert.True(box.isEmpty);
         Assert.Equal(point, box.Owner.FindChild("point").ActiveSelf);
@@ -201,14 +201,14 @@ public class WidgetTests
     [Fact]
     public void Filled_slot_never_shows_add_and_a_record_without_id_reports_and_still_opens_the_list()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var shown = new List<string>();
         Action<string, JsonTree> onShown = (n, _) => shown.Add(n);
-        w.F.World.Screens.ScreenShown += onShown;
+        w.Screens.ScreenShown += onShown;
         try
         {
             var box = w.Make("cssRoot/equip_view_box").GetComponent<XEquipViewBox>();
-            w.F.Step();
+            w.Step();
             var hero = JsonTree.Create("id", "h1");
             hero.SetSubJsonTree("equip.1", JsonTree.Create("id", "i-301", "lv", 3));
             box.SetHeroAndSlot(hero, 1, true);
@@ -216,7 +216,7 @@ public class WidgetTests
             Assert.False(box.Owner.FindChild("add").ActiveSelf);
             
             var box2 = w.Make("cssRoot/equip_view_box").GetComponent<XEquipViewBox>();
-            w.F.Step();
+            w.Step();
             box2.SetHeroAndSlot(JsonTree.Create("name", "x"), 4, false);
             w.Click(box2.Owner);
             Assert.Contains(w.Logs.Entries, e => e.Message.Contains("error XEquipViewBox To Open UIEquipList m_hero is null  pos:4"));
@@ -232,9 +232,9 @@ public class WidgetTests
     [InlineData(0, 70f)]
     public void Bag_popup_places_its_body_above_or_below_the_target(int dir, float y)
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var pop = w.Make("cssRoot/bag_pop_detail").GetComponent<XBagPopDetail>();
-        var target = UITools.AddWidget<UISprite>(w.F.Desktop, "target", 3);
+        var target = UITools.AddWidget<UISprite>(w.Desktop, "target", 3);
         target.SetDimensions(80, 41);
         target.Transform.LocalPosition = new Vector3(0f, 100f, 0f);
         pop.PopEquipDetail(target.Owner, null, dir);
@@ -245,11 +245,11 @@ public class WidgetTests
     [Fact]
     public void Bag_popup_closes_on_a_click_elsewhere_and_a_click_on_the_open_icon_does_not_reopen_it()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var pop = w.Make("cssRoot/bag_pop_detail").GetComponent<XBagPopDetail>();
         var icon = w.Make(XRynViewBox.TemplatePath).GetComponent<XRynViewBox>();
         var other = w.Make(XRynViewBox.TemplatePath).GetComponent<XRynViewBox>();
-        w.F.Step();
+        w.Step();
         try
         {
             XRynViewBox.s_current = icon;
@@ -275,12 +275,12 @@ public class WidgetTests
     [Fact]
     public void Emoji_tap_announces_its_code_and_counts_its_use()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var events = new List<JsonTree>();
         w.Actor.GetComponent<EventController>().SetEventListener(CommonEventName.Send_BiaoQing, null, e => events.Add(e.ps), false);
         var bq = w.Make("cssRoot/biao_qing").GetComponent<XBiaoQing>();
         bq.SetID("12", XBQ_VIEW.ChatUI);
-        w.F.Step();
+        w.Step();
         Assert.Equal("e12", bq.Owner.GetComponent<UISprite>().SpriteName);
         w.Click(bq.Owner);
         var e = Assert.Single(events);
@@ -292,9 +292,9 @@ public class WidgetTests
     [Fact]
     public void Check_box_init_is_silent_and_a_locked_box_keeps_its_state()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var box = w.Make("cssRoot/check_box").GetComponent<XCheckBox>();
-        w.F.Step();
+        w.Step();
         var heard = new List<bool>();
         box.SetListener(heard.Add);
         box.Init(true);
@@ -312,7 +312,7 @@ public class WidgetTests
     [Fact]
     public void Box_highlight_pulses_until_opened()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var box = w.Make("cssRoot/box").GetComponent<XBox>();
         box.SetHighlight(true);
         Assert.True(box.Owner.FindChild("light").ActiveSelf);
@@ -328,9 +328,9 @@ public class WidgetTests
     [Fact]
     public void Float_increase_counts_in_steps_and_calls_back_one_update_later()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var f = w.Make("cssRoot/float_increase").GetComponent<XFloatIncrease>();
-        w.F.Step();
+        w.Step();
         var label = f.Owner.GetComponent<UILabel>();
         var shown = new List<string>();
         var done = 0;
@@ -349,11 +349,11 @@ public class WidgetTests
     [Fact]
     public void Fireworks_start_on_tenths_inside_the_widget()
     {
-        using var w = new CommonWorld();
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var fw = w.Make("cssRoot/fireworks").GetComponent<XFireworks>();
         fw.Owner.GetComponent<UIWidget>().SetDimensions(300, 200);
         fw.m_random = new Random(7);
-        w.F.Step();
+        w.Step();
         fw.Play();
         Assert.Equal(10, fw.m_xfDataList.Count);
         foreach (var d in fw.m_xfDataList)

@@ -11,14 +11,14 @@ namespace Game.Tests.ui.widgets;
 [Collection("ConfigStatics")]
 public class XRynViewBoxTests
 {
-    private static XRynViewBox Box(WidgetWorld w, string name = "box") => w.Make<XRynViewBox>(XRynViewBox.TemplatePath, name);
+    private static XRynViewBox Box(TestWorld w, string name = "box") => w.Make<XRynViewBox>(XRynViewBox.TemplatePath, name);
 
     private static string BgOf(XRynViewBox b) => b.Owner.GetComponent<UISprite>().SpriteName;
 
     [Fact]
     public void Template_carries_every_part_the_box_looks_up()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Box(w);
         Assert.NotNull(b.icon);
         Assert.NotNull(b.border);
@@ -54,7 +54,7 @@ public class XRynViewBoxTests
     [Fact]
     public void Same_item_and_count_with_counts_shown_only_checks_the_effect()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Box(w);
         b.showCount = true;
         b.SetItem("VB_SWORD", 5);
@@ -74,7 +74,7 @@ public class XRynViewBoxTests
     [Fact]
     public void Item_by_id_shows_icon_count_mask_and_grouped_count()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Box(w);
         b.showCount = true;
         b.SetItem("VB_SWORD", 12345);
@@ -97,7 +97,7 @@ public class XRynViewBoxTests
     [InlineData(7, "image_80_zi")]
     public void Quality_background_follows_the_table(int q, string sprite)
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Box(w);
         b.SetBgSpriteByQuality(q);
         Assert.Equal(sprite, BgOf(b));
@@ -107,7 +107,7 @@ public class XRynViewBoxTests
     [Fact]
     public void Military_equipment_quality_converts_before_the_background()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Box(w);
         b.SetItem("VB_MEDAL", 1);
         Assert.Equal("image_80_huang", BgOf(b));
@@ -119,7 +119,7 @@ public class XRynViewBoxTests
     [InlineData(2, 5, "hero_quality_border_2")]
     public void Hero_border_takes_quality_else_grade_clamped(int quality, int grade, string border)
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Box(w);
         var hero = new JsonTree();
         hero.SetString("id", "H9");
@@ -148,7 +148,7 @@ public class XRynViewBoxTests
     [Fact]
     public void Day_limit_badge_permanent_timed_and_absent()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Box(w);
         b.SetItem("VB_FOREVER", 1);
         Assert.True(b.DayLimit.Owner.ActiveSelf);
@@ -164,7 +164,7 @@ public class XRynViewBoxTests
     [Fact]
     public void Discount_badge_only_when_shown_and_the_sale_row_has_a_discount()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Box(w);
         b.SetItem("VB_SALE", 1);
         Assert.False(b.DiscountSp.ActiveSelf);
@@ -179,7 +179,7 @@ public class XRynViewBoxTests
     [Fact]
     public void Corner_mark_and_time_items()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Box(w);
         b.SetItem("VB_NEW", 1);
         Assert.False(b.CornerMark.Owner.ActiveSelf);
@@ -197,7 +197,7 @@ public class XRynViewBoxTests
     [Fact]
     public void Selection_frame_moves_between_boxes_and_clearing_deselects()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var a = Box(w, "a");
         var b = Box(w, "b");
         b.Owner.Transform.LocalPosition = new System.Numerics.Vector3(200, 0, 0);
@@ -224,7 +224,7 @@ public class XRynViewBoxTests
     [Fact]
     public void Item_tap_opens_the_item_tip_at_the_pressed_box()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Box(w);
         b.SetItem("VB_SWORD", 3);
         w.Tap(b.Owner);
@@ -238,7 +238,7 @@ public class XRynViewBoxTests
     [Fact]
     public void Suit_part_counts_colour_the_shortfall()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Box(w);
         b.showCount = true;
         b.SetSuitPart("VB_SWORD", 5, 3);
@@ -250,7 +250,7 @@ public class XRynViewBoxTests
     [Fact]
     public void Skill_at_level_zero_is_grey_and_the_tip_gets_a_copy()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Box(w);
         var skill = JsonTree.Create("icon", "skill_icon_a", "id", "S1");
         b.SetHeroSkill(skill, 0);
@@ -272,7 +272,7 @@ public class XRynViewBoxTests
     [InlineData("VB_HERO_SKIN", "heroSkinProfile")]
     public void Downloaded_atlas_pictures(string id, string atlas)
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var actor = new SceneObject("main_actor");
         actor.AddComponent<Game.core.data.PropController>();
         Game.core.root.GlobalManager.main_actor = actor;
@@ -284,7 +284,7 @@ public class XRynViewBoxTests
     [Fact]
     public void Downloaded_atlas_shows_the_placeholder_until_it_arrives_and_missing_sprites_fall_back()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Box(w);
         Action<UIAtlas> pending = null;
         XRynViewBox.s_bundleAtlasLoader = (_, cb) => pending = cb;
@@ -311,7 +311,7 @@ public class XRynViewBoxTests
     [Fact]
     public void Unknown_sprite_shows_the_placeholder_and_train_dan_the_black_mask()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Box(w);
         b.SetItem("VB_UNKNOWN_ICON", 1);
         Assert.Equal("COMMONITEM", b.icon.m_name);
@@ -322,7 +322,7 @@ public class XRynViewBoxTests
     [Fact]
     public void One_icons_mask_never_shows_on_another()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var a = Box(w, "a");
         var b = Box(w, "b");
         a.SetItem("VB_SWORD", 1);
@@ -336,7 +336,7 @@ public class XRynViewBoxTests
     [Fact]
     public void Grey_puts_the_box_types_grey_frame_on_an_active_border()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Box(w);
         b.SetItem("VB_SWORD", 1);
         b.SetBorder("item_frame_blue");
@@ -351,7 +351,7 @@ public class XRynViewBoxTests
     [Fact]
     public void Stars_hidden_when_not_shown_and_military_badge_from_level_two()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Box(w);
         var star = b.Owner.FindChild("Star");
         b.SetStar(3);

@@ -1,13 +1,13 @@
-using Game.gameplay.battle.animation;
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using Game.core.data;
-using Game.core.root;
 using Game.Tests.core.root;
+using Game.core.data;
 using Game.core.resource;
+using Game.core.root;
 using Game.core.util;
+using Game.gameplay.battle.animation;
+using Game.gameplay.battle.units;
 using Game.ui.widgets;
 
 namespace Game.Tests.gameplay.battle.animation;
@@ -15,7 +15,7 @@ namespace Game.Tests.gameplay.battle.animation;
 /// <summary>A unit with both animation layers on a bare battle clock, ticked the way the battle manager ticks it.</summary>
 internal sealed class AnimUnit : IDisposable
 {
-    public readonly RuntimeWorld W = new();
+    public readonly TestWorld W = new(0.02f, fixedStep: 0.02f, battleClock: true);
     public readonly SceneObject Unit;
     public readonly AnimationController Anim;
     public readonly SkillAnimationController Skill;
@@ -291,7 +291,7 @@ public class AnimationControllerTests
     [Fact]
     public void A_battle_of_models_without_clips_logs_each_start_and_still_ends_by_the_tick_cap()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var saved = new Dictionary<string, JsonTree>();
         foreach (var name in new[] { "hero", "monster" })
         {

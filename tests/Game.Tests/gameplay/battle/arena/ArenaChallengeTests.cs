@@ -23,21 +23,21 @@ namespace Game.Tests.gameplay.battle.arena;
 [Collection("ConfigStatics")]
 public class ArenaChallengeTests : IDisposable
 {
-    readonly RootWorld w = new(frameSeconds: 0.02f);
+    readonly TestWorld w = new(frameSeconds: 0.02f, boot: true);
     readonly DevRelay dev = new();
     readonly ArenaController arena;
 
     public ArenaChallengeTests()
     {
-        w.World.AddActor();
-        w.World.Actor.MarkPersistent();
-        w.World.Actor.AddComponent<HeroController>();
-        w.World.Actor.AddComponent<TaskController>();
-        w.World.Actor.AddComponent<RynActivityController>();
-        arena = w.World.Actor.AddComponent<ArenaController>();
+        w.AddActor();
+        w.Actor.MarkPersistent();
+        w.Actor.AddComponent<HeroController>();
+        w.Actor.AddComponent<TaskController>();
+        w.Actor.AddComponent<RynActivityController>();
+        arena = w.Actor.AddComponent<ArenaController>();
         // the account's heroes, as the login would have written them
         foreach (var (id, lv) in new[] { ("H1", 5), ("H2", 3) })
-            w.World.Props.SetSubJsonTree("heroView.had." + id, JsonTree.Create("id", id, "lv", lv));
+            w.Props.SetSubJsonTree("heroView.had." + id, JsonTree.Create("id", id, "lv", lv));
         w.Step();
     }
 
@@ -48,7 +48,7 @@ public class ArenaChallengeTests : IDisposable
         w.Dispose();
     }
 
-    TestServices S => w.World.Services;
+    TestServices S => w.Services;
 
     void Pump(int frames = 1) => dev.Pump(S, () => w.Step(), frames);
 
@@ -61,7 +61,7 @@ public class ArenaChallengeTests : IDisposable
         Pump(3);
         var screen = UIMgr.instance.FindUI(UIArenaNew.UI_NAME)!.GetComponent<UIArenaNew>()!;
         Assert.Equal(12, screen.m_data.GetInt("my_info.rank"));
-        Assert.Equal(5, w.World.Props.GetInt("arena_attack_num"));
+        Assert.Equal(5, w.Props.GetInt("arena_attack_num"));
         var opponent = screen.SelectedOpponent()!;
         Assert.Equal(8, opponent.GetInt("rank"));
 
@@ -73,8 +73,8 @@ public class ArenaChallengeTests : IDisposable
         var bTeam = (TeamInfo)ps.GetObject("bTeam");
         Assert.Equal(3, bTeam.team.Count);
         Assert.True(bTeam.totalSword > 0);
-        UIDupTeam.s_teamInfo.team.Add(new HeroInfo(w.World.Props.GetSubJsonTree("heroView.had.H1"), 4));
-        UIDupTeam.s_teamInfo.team.Add(new HeroInfo(w.World.Props.GetSubJsonTree("heroView.had.H2"), 1));
+        UIDupTeam.s_teamInfo.team.Add(new HeroInfo(w.Props.GetSubJsonTree("heroView.had.H1"), 4));
+        UIDupTeam.s_teamInfo.team.Add(new HeroInfo(w.Props.GetSubJsonTree("heroView.had.H2"), 1));
         ((Game.core.events.XCallbackFunc)ps.GetObject("okCB"))(JsonTree.Create("skip", true));
         Assert.Equal(12, arena.history_rank);
         Pump();

@@ -1,9 +1,9 @@
-using Game.gameplay.battle.arena;
 using Engine;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.activity;
+using Game.gameplay.battle.arena;
 using Game.gameplay.hero;
 using Game.ui.guide;
 
@@ -32,12 +32,6 @@ public class ArenaControllerTests : IDisposable
         w.Dispose();
     }
 
-    void Reply(string action, string code, JsonTree info)
-    {
-        var asked = w.Services.AskedWithCodes.FindLast(a => a.action == action);
-        Assert.NotNull(asked.action);
-        asked.onReply(code, info);
-    }
 
     bool RedPoint => w.Actor.GetComponent<GuideController>()!.IsNeedHandle(ArenaController.RedPointNode);
 
@@ -68,20 +62,20 @@ public class ArenaControllerTests : IDisposable
     public void The_cross_arenas_challenges_left_drive_the_red_point_and_the_ancient_arena_has_none()
     {
         c.GetArenaView(null, 1);
-        Reply("ArenaAction.view", "ok", JsonTree.Parse("{\"my_info\":{\"attack_num\":0},\"reward_fn\":1}"));
+        w.ReplyNow("ArenaAction.view", "ok", JsonTree.Parse("{\"my_info\":{\"attack_num\":0},\"reward_fn\":1}"));
         Assert.Equal((0, 1), (w.Props.GetInt("arena_attack_num"), w.Props.GetInt("arena_reward_fn")));
         Assert.False(RedPoint);
         c.BuyTimes(3, null, 1);
-        Reply("ArenaAction.buyTimes", "ok", JsonTree.Parse("{\"attack_num\":3}"));
+        w.ReplyNow("ArenaAction.buyTimes", "ok", JsonTree.Parse("{\"attack_num\":3}"));
         Assert.True(RedPoint);
 
         // a reply without the count leaves it
         c.BuyTimes(1, null, 1);
-        Reply("ArenaAction.buyTimes", "ok", new JsonTree());
+        w.ReplyNow("ArenaAction.buyTimes", "ok", new JsonTree());
         Assert.Equal(3, w.Props.GetInt("arena_attack_num"));
 
         c.GetArenaView(null, 2);
-        Reply("ArenaAction.view", "ok", JsonTree.Parse("{\"my_info\":{\"attack_num\":0},\"reward_fn\":1}"));
+        w.ReplyNow("ArenaAction.view", "ok", JsonTree.Parse("{\"my_info\":{\"attack_num\":0},\"reward_fn\":1}"));
         Assert.Equal((0, 1), (w.Props.GetInt("ancient_arena_attack_num"), w.Props.GetInt("ancient_arena_reward_fn")));
         Assert.True(RedPoint);
         Assert.Equal(2, w.Services.AskedWithCodes.Last().req.GetInt("ancient"));
@@ -95,7 +89,7 @@ public class ArenaControllerTests : IDisposable
     {
         var got = 0;
         c.reqReceiveReward(_ => got++, type);
-        Reply("ArenaAction.getRankReward", "ok", new JsonTree());
+        w.ReplyNow("ArenaAction.getRankReward", "ok", new JsonTree());
         Assert.Equal(1, got);
         foreach (var k in new[] { "arena_reward_fn", "ancient_arena_reward_fn" })
             Assert.Equal(k == key ? 2 : 0, w.Props.GetInt(k));
@@ -109,7 +103,7 @@ public class ArenaControllerTests : IDisposable
     {
         JsonTree got = null;
         c.ViewFormation(formType, t => got = t, 1);
-        Reply("AttackAction.viewFormation", "ok", JsonTree.Parse("{\"formation\":{\"6\":{\"order\":{\"H1\":6}},\"8\":{\"order\":{\"H1\":8}}}}"));
+        w.ReplyNow("AttackAction.viewFormation", "ok", JsonTree.Parse("{\"formation\":{\"6\":{\"order\":{\"H1\":6}},\"8\":{\"order\":{\"H1\":8}}}}"));
         Assert.Equal(int.Parse(read), got!.GetInt("H1"));
     }
 
@@ -134,7 +128,7 @@ public class ArenaControllerTests : IDisposable
         c.GetArenaOpponentHeroData(7, new Game.ui.XUIEventCallback(null, t => got = t), 1);
         var req = w.Services.AskedWithCodes.Last().req;
         Assert.Equal((7, 15, 1), (req.GetInt("rank"), req.GetInt("pk_type"), req.GetInt("ancient")));
-        Reply("AttackAction.enemyFormation", "ok", JsonTree.Parse("{\"hsword\":4200,\"hformation\":{\"order\":[{\"hero\":{\"id\":\"1004\",\"lv\":3},\"hero_pos\":1},{\"hero\":{\"id\":\"1005\",\"lv\":2},\"hero_pos\":4}]}}"));
+        w.ReplyNow("AttackAction.enemyFormation", "ok", JsonTree.Parse("{\"hsword\":4200,\"hformation\":{\"order\":[{\"hero\":{\"id\":\"1004\",\"lv\":3},\"hero_pos\":1},{\"hero\":{\"id\":\"1005\",\"lv\":2},\"hero_pos\":4}]}}"));
         var heroes = got!.GetSubJsonTreeList("heros");
         Assert.Equal(new[] { "1004", "1005" }, heroes.Select(h => h.GetString("id")));
         Assert.All(heroes, h => Assert.True(h.GetInt64("sword") > 0));
@@ -167,7 +161,7 @@ public class ArenaControllerTests : IDisposable
             var attack = JsonTree.Parse(up.req.GetString("attack_json"))!;
             Assert.Equal((result == "success" ? 1 : 2, "5"), (attack.GetInt("winner"), attack.GetString("replay.seed")));
             Assert.True(attack.ContainsKey("lordUse"));
-            Reply("AttackAction.attack1", "ok", JsonTree.Create("win", win));
+            w.ReplyNow("AttackAction.attack1", "ok", JsonTree.Create("win", win));
         }
         finally { RynActivityController.ProgressAdded -= OnProgress; }
         var shown = w.Screens.Shown.Last();
@@ -181,7 +175,7 @@ public class ArenaControllerTests : IDisposable
     public void A_refused_upload_shows_its_message_and_leaves_the_popup_flag()
     {
         c.AttackArenaOver(true, 3, null, null, 1);
-        Reply("AttackAction.attack1", "msg_code_9", JsonTree.Parse("{\"msg\":\"msg_code_9\"}"));
+        w.ReplyNow("AttackAction.attack1", "msg_code_9", JsonTree.Parse("{\"msg\":\"msg_code_9\"}"));
         Assert.Contains(w.Screens.Shown, s => s.name.StartsWith("MessageBox") && s.ps.GetString("msg") == "msg_code_9");
         Assert.DoesNotContain(w.Screens.Shown, s => s.name.StartsWith("LevelCombat"));
         Assert.False(c.needPopupHighestUI);

@@ -1,9 +1,9 @@
-using Game.gameplay.battle.arena;
-using Game.gameplay.battle.team;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.localization;
+using Game.gameplay.battle.arena;
+using Game.gameplay.battle.team;
 using Game.gameplay.commerce;
 using Game.gameplay.hero;
 using Game.ui;
@@ -27,15 +27,7 @@ public class UIArenaNewTests : IDisposable
 
     public void Dispose() => w.Dispose();
 
-    void Reply(string action, string json)
-    {
-        var asked = w.Services.AskedWithCodes.FindLast(a => a.action == action);
-        Assert.NotNull(asked.action);
-        asked.onReply("ok", JsonTree.Parse(json));
-        w.Step();
-    }
 
-    int Asked(string action) => w.Services.AskedWithCodes.Count(a => a.action == action);
 
     const string Opp = "[{\"rank\":8,\"name\":\"Bot\",\"npc_id\":\"N8\",\"lv\":20,\"sword\":900,\"head\":\"1001\",\"uid\":\"npc_8\"},{\"rank\":9,\"name\":\"Ann\",\"lv\":19,\"sword\":800,\"head\":\"2001\",\"uid\":\"u9\",\"country_code\":\"DE\"}]";
 
@@ -47,7 +39,7 @@ public class UIArenaNewTests : IDisposable
     {
         UIArenaNew.Show(type);
         w.Step();
-        Reply("ArenaAction.view", view);
+        w.Reply("ArenaAction.view", view);
         return w.Screens.FindUI(UIArenaNew.UI_NAME)!.GetComponent<UIArenaNew>()!;
     }
 
@@ -91,14 +83,14 @@ public class UIArenaNewTests : IDisposable
         s.Challenge();
         var dialog = w.Screens.LastShow(UIConfirmUseDiamond.UI_NAME)!;
         Assert.Equal((4, 6), (dialog.GetInt("cur"), dialog.GetInt("max")));
-        Assert.Equal(0, Asked("AttackAction.viewFormation"));
+        Assert.Equal(0, w.AskedCount("AttackAction.viewFormation"));
         ((Game.core.events.XCallbackFunc)dialog.GetObject("callback"))(JsonTree.Create("num", 2));
         Assert.Equal(2, w.Services.AskedWithCodes.Last().req.GetInt("num"));
-        var views = Asked("ArenaAction.view");
-        Reply("ArenaAction.buyTimes", "{\"attack_num\":2}");
+        var views = w.AskedCount("ArenaAction.view");
+        w.Reply("ArenaAction.buyTimes", "{\"attack_num\":2}");
         // a purchase reloads the view
         // a purchase reloads the view
-        Assert.Equal(views + 1, Asked("ArenaAction.view"));
+        Assert.Equal(views + 1, w.AskedCount("ArenaAction.view"));
 
         s.m_data.SetInt("my_info.buy_num", 10);
         var dialogs = w.Screens.Shown.Count(x => x.name == UIConfirmUseDiamond.UI_NAME);
@@ -113,12 +105,12 @@ public class UIArenaNewTests : IDisposable
         var s = Open(View(refresh: 30));
         Assert.True(WidgetFind.Deep(s.Owner, "refreshCountdown").ActiveSelf);
         s.RefreshOpponents();
-        Assert.Equal(0, Asked("ArenaAction.refreshRank"));
+        Assert.Equal(0, w.AskedCount("ArenaAction.refreshRank"));
         Assert.Contains(w.Screens.Toasts, t => t.msg == Localization.Get("refresh_cooldown"));
 
         s.m_data.SetInt("refresh_time", 0);
         s.RefreshOpponents();
-        Reply("ArenaAction.refreshRank", "{\"pk_list\":[{\"rank\":5,\"name\":\"New\"}],\"refresh_time\":600}");
+        w.Reply("ArenaAction.refreshRank", "{\"pk_list\":[{\"rank\":5,\"name\":\"New\"}],\"refresh_time\":600}");
         Assert.Equal(5, s.SelectedOpponent()!.GetInt("rank"));
         Assert.Equal(12, s.m_data.GetInt("my_info.rank"));
     }
@@ -129,8 +121,8 @@ public class UIArenaNewTests : IDisposable
         var s = Open(View(history: 10));
         s.Challenge();
         Assert.Equal(1, w.Services.AskedWithCodes.Last().req.GetInt("type"));
-        Reply("AttackAction.viewFormation", "{\"formation\":{\"6\":{\"order\":{\"H1\":4,\"GONE\":1}}}}");
-        Reply("AttackAction.enemyFormation", "{\"hsword\":1500,\"hformation\":{\"order\":[{\"hero\":{\"id\":\"1004\",\"hero_pos\":2}}]}}");
+        w.Reply("AttackAction.viewFormation", "{\"formation\":{\"6\":{\"order\":{\"H1\":4,\"GONE\":1}}}}");
+        w.Reply("AttackAction.enemyFormation", "{\"hsword\":1500,\"hformation\":{\"order\":[{\"hero\":{\"id\":\"1004\",\"hero_pos\":2}}]}}");
         var ps = UIDupTeam.lastParams!;
         var a = (TeamInfo)ps.GetObject("aTeam");
         Assert.Equal(new[] { ("H1", 4) }, a.team.Select(h => (h.hero.GetString("id"), h.heroPos)));
@@ -164,7 +156,7 @@ public class UIArenaNewTests : IDisposable
     {
         UIArenaNew.Show(2);
         w.Step();
-        Reply("ArenaAction.view", View(extra: ",\"close_time\":100"));
+        w.Reply("ArenaAction.view", View(extra: ",\"close_time\":100"));
         Assert.Contains(w.Screens.Shown, s => s.name.StartsWith("MessageBox"));
         Assert.False(w.Screens.FindUI(UIArenaNew.UI_NAME)!.ActiveSelf);
     }
@@ -177,7 +169,7 @@ public class UIArenaNewTests : IDisposable
         var dialog = w.Screens.LastShow(Game.ui.rewards.UIReceiveRewards.UI_NAME)!;
         Assert.Equal(2, dialog.GetInt("items.I2"));
         ((Action)dialog.GetObject("cb"))();
-        Reply("ArenaAction.getRankReward", "{\"syncItem\":[]}");
+        w.Reply("ArenaAction.getRankReward", "{\"syncItem\":[]}");
         Assert.Equal(2, w.Props.GetInt("arena_reward_fn"));
         Assert.False(WidgetFind.Deep(s.Owner, "btn_receive").ActiveSelf);
 

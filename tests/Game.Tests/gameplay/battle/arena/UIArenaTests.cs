@@ -1,9 +1,9 @@
-using Game.gameplay.battle.arena;
-using Game.gameplay.battle.team;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.localization;
+using Game.gameplay.battle.arena;
+using Game.gameplay.battle.team;
 using Game.gameplay.commerce;
 using Game.gameplay.hero;
 using Game.ui.list;
@@ -27,15 +27,7 @@ public class UIArenaTests : IDisposable
 
     public void Dispose() => w.Dispose();
 
-    void Reply(string action, string json)
-    {
-        var asked = w.Services.AskedWithCodes.FindLast(a => a.action == action);
-        Assert.NotNull(asked.action);
-        asked.onReply("ok", JsonTree.Parse(json));
-        w.Step();
-    }
 
-    int Asked(string action) => w.Services.AskedWithCodes.Count(a => a.action == action);
 
     const string Opp = "[{\"rank\":8,\"name\":\"Bot\",\"npc_id\":\"N8\",\"lv\":20,\"sword\":900,\"head\":\"1001\"},{\"rank\":9,\"name\":\"Ann\",\"lv\":19,\"sword\":800,\"head\":\"2001\"}]";
 
@@ -48,7 +40,7 @@ public class UIArenaTests : IDisposable
         UIArena.Show();
         w.Step();
         Assert.Equal(1, w.Services.AskedWithCodes.Last().req.GetInt("ancient"));
-        Reply("ArenaAction.view", view);
+        w.Reply("ArenaAction.view", view);
         return w.Screens.FindUI(UIArena.UI_NAME)!.GetComponent<UIArena>()!;
     }
 
@@ -104,7 +96,7 @@ public class UIArenaTests : IDisposable
         var combat = WidgetFind.Path(s.Owner, "opponentTeam/combat");
         UIEventListener.Get(combat).OnClick!(combat);
         Assert.Equal(1, w.Services.AskedWithCodes.Last().req.GetInt("type"));
-        Reply("AttackAction.viewFormation", "{\"formation\":{\"6\":{\"order\":{\"H1\":4,\"GONE\":1}}}}");
+        w.Reply("AttackAction.viewFormation", "{\"formation\":{\"6\":{\"order\":{\"H1\":4,\"GONE\":1}}}}");
         var ps = w.Screens.LastShow(UIAdjustTeam.UI_NAME);
         Assert.Equal(new[] { "H1" }, ps.GetSubJsonTree("team")!.GetKeys());
         Assert.Equal((8, (int)enBattleType.arena), (ps.GetInt("rank"), ps.GetInt("battle_type")));
@@ -120,7 +112,7 @@ public class UIArenaTests : IDisposable
         var s = Open(View(attack: 0));
         var combat = WidgetFind.Path(s.Owner, "opponentTeam/combat");
         UIEventListener.Get(combat).OnClick!(combat);
-        Assert.Equal(0, Asked("AttackAction.viewFormation"));
+        Assert.Equal(0, w.AskedCount("AttackAction.viewFormation"));
         Assert.Contains(w.Screens.Shown, x => x.name == UIConfirmUseDiamond.UI_NAME);
     }
 

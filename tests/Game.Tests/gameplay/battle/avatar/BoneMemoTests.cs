@@ -11,7 +11,7 @@ public class BoneMemoTests
     [Fact]
     public void Restore_puts_every_bone_of_the_snapshot_back_in_child_order()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var root = new SceneObject("root");
         var arm = new SceneObject("arm", root);
         var hand = new SceneObject("hand", arm);

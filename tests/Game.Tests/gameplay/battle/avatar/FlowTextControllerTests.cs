@@ -11,9 +11,9 @@ namespace Game.Tests.gameplay.battle.avatar;
 [Collection("ConfigStatics")]
 public class FlowTextControllerTests
 {
-    private static (UiWorld w, FlowTextController flow) Emitter()
+    private static (TestWorld w, FlowTextController flow) Emitter()
     {
-        var w = new UiWorld();
+        var w = new TestWorld(config: true, ui: true, atlases: true);
         var hud = XStyleMgr.instance.AddWidget<HudUIBehavior>(w.Desktop, HudUIBehavior.TemplatePath);
         hud.Init(null);
         w.Step();
@@ -25,7 +25,7 @@ public class FlowTextControllerTests
     [Fact]
     public void The_hud_template_carries_its_bars_name_and_emitter_and_the_text_template_its_label()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var hud = XStyleMgr.instance.AddWidget<HudUIBehavior>(w.Desktop, "cssRoot/Hud");
         hud.Init(null);
         Assert.NotNull(hud.bloodBar);
@@ -96,7 +96,7 @@ public class FlowTextControllerTests
     [InlineData(20, 80)]
     public void The_preload_makes_six_texts_a_unit_between_20_and_80(int units, int copies)
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var preloads = new Dictionary<string, int>();
         FlowTextController.GetPreLoadResource(preloads, units);
         Assert.Equal(copies, FlowTextController.PreAllocateCount(units));

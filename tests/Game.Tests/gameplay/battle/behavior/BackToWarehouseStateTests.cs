@@ -1,14 +1,14 @@
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
+using Game.Tests.core.root;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.battle.behavior;
 using Game.gameplay.battle.cityhero;
 using Game.gameplay.battle.core;
+using Game.gameplay.battle.units;
 using Game.gameplay.castle.scene;
-using Game.Tests.core.root;
 
 namespace Game.Tests.gameplay.battle.behavior;
 
@@ -18,7 +18,7 @@ public class BackToWarehouseStateTests
 {
     private sealed class Yard : IDisposable
     {
-        public RootWorld W = null!;
+        public TestWorld W = null!;
         public ResController Stock = null!;
         public SceneObject Hero = null!;
         public SkillBehaviorController Layer = null!;
@@ -30,7 +30,7 @@ public class BackToWarehouseStateTests
 
     private static Yard Open(int wood, int maize, int stone)
     {
-        var y = new Yard { W = new RootWorld() };
+        var y = new Yard { W = new TestWorld(frameSeconds: 0.02f, boot: true) };
         var actor = new SceneObject("main_actor");
         actor.AddComponent<EventController>();
         actor.AddComponent<PropController>();

@@ -14,7 +14,7 @@ public class ScreenEffectManagerTests
     [Fact]
     public void The_root_makes_a_hidden_dimmer_that_the_last_call_shows_or_hides_without_counting()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         w.Step();
         var mgr = ScreenEffectManager.instance;
         var plane = mgr.m_dimmerEffect;
@@ -32,7 +32,7 @@ public class ScreenEffectManagerTests
     [Fact]
     public void The_shown_dimmer_sits_half_a_unit_before_the_main_camera()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         w.Step();
         var cam = GlobalManager.mainCamera;
         Assert.NotNull(cam);
@@ -47,7 +47,7 @@ public class ScreenEffectManagerTests
     [Fact]
     public void A_battle_that_ends_while_dimmed_hides_the_plane_without_a_freeze_end()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         try
         {
             var st = BattleRunner.Prepare(w.Host, BattleRunner.LoadRecord("mainline_9v9"), false, _ => 0.02f).state;
@@ -66,7 +66,7 @@ public class ScreenEffectManagerTests
     [Fact]
     public void Without_its_plane_the_manager_does_nothing()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var mgr = ScreenEffectManager.instance;
         mgr.m_dimmerEffect = null;
         mgr.ShowScreenDimmed(true);

@@ -15,7 +15,7 @@ namespace Game.Tests.gameplay.battle.cityhero;
 [Collection("ConfigStatics")]
 public class CityHeroTests
 {
-    private static ResController Stock(RootWorld w)
+    private static ResController Stock(TestWorld w)
     {
         var actor = new SceneObject("main_actor");
         actor.AddComponent<Game.core.events.EventController>();
@@ -29,7 +29,7 @@ public class CityHeroTests
     [Fact]
     public void The_carried_stock_only_spends_what_it_has()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var res = Stock(w);
         Assert.False(res.ReduceWood(1));
         Assert.Equal(0, res.GetWood());
@@ -42,7 +42,7 @@ public class CityHeroTests
     [Fact]
     public void A_dropped_piece_waits_then_flies_and_a_piece_without_target_vanishes()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var piece = new SceneObject("piece").AddComponent<ResDropItem>();
         piece.Init("res_wood", 0.6f);
         w.Host.PumpFrames(10, 0.05f);
@@ -69,7 +69,7 @@ public class CityHeroTests
     [Fact]
     public void The_pile_shows_at_most_twelve_pieces_and_sheds_the_top_ones()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var res = Stock(w);
         var hero = new SceneObject("hero");
         var root = new SceneObject("woodPileRoot", hero);
@@ -92,7 +92,7 @@ public class CityHeroTests
     [InlineData(TreeSpawnPos.enResType.Tree, 4, 0, "")]
     public void Markers_name_their_node_by_type_level_and_city_skin(TreeSpawnPos.enResType type, int lv, int skin, string id)
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var actor = new SceneObject("main_actor");
         actor.AddComponent<PropController>();
         actor.AddComponent<Game.gameplay.player.RynPropController>();
@@ -108,7 +108,7 @@ public class CityHeroTests
     [InlineData(false, 4, 4)]
     public void Fence_spots_lay_out_in_a_right_angle_or_an_arc(bool RightAngle, int woodNum, int spots)
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var gen = new SceneObject("fences").AddComponent<FencePosGenerate>();
         gen.type = RightAngle ? FencePosGenerate.enType.RightAngle : FencePosGenerate.enType.Circle;
         gen.radius = 5f;
@@ -127,7 +127,7 @@ public class CityHeroTests
     [Fact]
     public void A_tower_site_shows_its_stages_and_turns_into_the_tower_at_the_third_log()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var run = BattleRunner.Prepare(w.Host, BattleRunner.LoadRecord("arena_stalemate"), true, _ => 0.02f);
         var site = UISelectTower.CreateTower("tower_arrow", new Vector3(1.3f, 0, 12f), null, null);
         var build = site.GetComponent<TowerBuildController>();
@@ -147,7 +147,7 @@ public class CityHeroTests
     [Fact]
     public void The_endless_line_up_pushes_the_first_of_a_crowded_cell_one_row_back()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var sp = new SceneObject("HeroSpawnPoint");
         sp.Transform.Position = new Vector3(1.3f, 0, 0.8f);
         GridManager.instance.Reset(sp);

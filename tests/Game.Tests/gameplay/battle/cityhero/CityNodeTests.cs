@@ -1,18 +1,18 @@
-using Game.gameplay.battle.units;
-using Game.gameplay.battle.combat;
 using System.Numerics;
 using Engine;
+using Game.Tests.core.root;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.battle.cityhero;
+using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
+using Game.gameplay.battle.units;
 using Game.gameplay.castle;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.scene;
-using Game.Tests.core.root;
 
 namespace Game.Tests.gameplay.battle.cityhero;
 
@@ -20,9 +20,9 @@ namespace Game.Tests.gameplay.battle.cityhero;
 [Collection("ConfigStatics")]
 public class CityNodeTests
 {
-    private static (RootWorld w, BattleState st, ResController stock) Standing()
+    private static (TestWorld w, BattleState st, ResController stock) Standing()
     {
-        var w = new RootWorld();
+        var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var actor = new SceneObject("main_actor");
         actor.AddComponent<EventController>();
         actor.AddComponent<PropController>();

@@ -99,7 +99,7 @@ public class AnimationClipTablesTests
     {
         var root = Resources.LocateContentRoot(AppContext.BaseDirectory);
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(root, AnimationClipTables.File)));
-        using var w = new Game.Tests.core.root.RuntimeWorld();
+        using var w = new TestWorld();
         var models = doc.RootElement.GetProperty("models").EnumerateObject().ToList();
         Assert.NotEmpty(models);
         foreach (var m in models)

@@ -1,13 +1,13 @@
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
+using Game.Tests.core.root;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
-using Game.Tests.core.root;
+using Game.gameplay.battle.units;
 
 namespace Game.Tests.gameplay.battle.combat;
 
@@ -20,7 +20,7 @@ public sealed class CombatField : IDisposable
     private static readonly string[] s_tables = { "skill", "fx", "effect", "formula", "misc", "hero", "monster" };
     private readonly Dictionary<string, JsonTree> m_saved = new(StringComparer.Ordinal);
 
-    public RootWorld World { get; }
+    public TestWorld World { get; }
     public BattleState State { get; }
 
     public CombatField(string skill = "{}", string fx = "{}", string effect = "{}", string formula = "{}", string record = "mainline_9v9")

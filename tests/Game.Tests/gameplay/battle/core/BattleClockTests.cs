@@ -1,5 +1,5 @@
-using Game.gameplay.battle.core;
 using Game.Tests.core.root;
+using Game.gameplay.battle.core;
 
 namespace Game.Tests.gameplay.battle.core;
 
@@ -66,7 +66,7 @@ public class BattleTimeMgrTests
     [InlineData(2f, 1, 60)]
     public void RenderedFramesOweLogicFrames(float frame, int frames, int owed)
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         var total = 0;
         for (var i = 0; i < frames; i++)
         {
@@ -79,7 +79,7 @@ public class BattleTimeMgrTests
     [Fact]
     public void TimeScaleChangesBattleTimeNotTheLogicFramesPerSecond()
     {
-        using var w = new RuntimeWorld();
+        using var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         w.Clock.TimeScale = 2.4f;
         w.Host.Step(0.1f);
         Assert.Equal(3, w.Battle.GetNeedUpdateTimes());

@@ -18,7 +18,7 @@ public class BattleHelperTests
     [InlineData("L1_3", false, 7)]
     public void Brave_levels_use_skills_quickly_and_the_first_kind_quarters_max_rage(string level, bool quick, int rage)
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var heros = JsonTree.Parse(@"{""s1"": {""id"": ""1001"", ""lv"": 1}}");
         ConfigManager.m_scripts["hero"] = JsonTree.Parse(@"{""1001"": {""n_cp"": {""max_rage"": 7}}}");
         try
@@ -39,7 +39,7 @@ public class BattleHelperTests
     [Fact]
     public void A_level_side_lists_each_monster_of_its_first_wave_at_the_lords_level_when_the_level_is_zero()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         ConfigManager.m_scripts["spawn"] = JsonTree.Parse(@"{""sp"": {""wave_1_dist"": 3, ""wave_1_heros"": ""m1,2,m2,1"", ""wave_1_monster_factor"": {""attack"": 2}}}");
         SpawnMgr.instance.Init();
         try
@@ -92,7 +92,7 @@ public class BattleManagersTests
     [Fact]
     public void An_arena_start_uses_the_replys_seed_and_input_with_pk_type_15()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var mgr = ArenaBattleMgr.instance;
         var reply = JsonTree.Parse(@"{""campList"": {""1"": [{""heroid"": ""1001""}], ""2"": [{""heroid"": ""1004""}]},
             ""replay"": {""seed"": 77, ""user_input"": {""use_skill"": {""5"": [""1001""]}}}}");
@@ -111,7 +111,7 @@ public class BattleManagersTests
     [Fact]
     public void A_mainline_start_draws_its_seed_and_its_end_carries_the_level_info()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         ConfigManager.m_scripts["spawn"] = JsonTree.Parse(@"{""sp"": {""wave_1_dist"": 3, ""wave_1_heros"": ""m_goblin,1""}}");
         SpawnMgr.instance.Init();
         try
@@ -144,7 +144,7 @@ public class BattleManagersTests
     [Fact]
     public void A_start_record_without_music_takes_the_battle_music_and_an_empty_name_keeps_the_current()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         Assert.Equal("bgm_battle", BattleContext.CreateBattleContext(null, null, 4, "", 0, null, 0, 0, null, "", null, null, null).bgmName);
         Assert.Equal("", BattleContext.CreateBattleContext(null, null, 4, "", 0, null, 0, 0, "", "", null, null, null).bgmName);
     }

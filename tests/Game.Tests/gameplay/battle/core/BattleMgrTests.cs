@@ -1,22 +1,22 @@
-using Game.gameplay.battle.units;
-using Game.gameplay.battle.attack;
-using Game.gameplay.battle.combat;
-using Game.gameplay.battle.fx;
 using System.Numerics;
 using Engine;
+using Game.Tests.core.root;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.battle.attack;
+using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
-using Game.Tests.core.root;
+using Game.gameplay.battle.fx;
+using Game.gameplay.battle.units;
 
 namespace Game.Tests.gameplay.battle.core;
 
 [Collection("ConfigStatics")]
 public class BattleMgrTests
 {
-    private static (RootWorld w, BattleState st) Standing() => StandingBattle.Start("arena_stalemate");
+    private static (TestWorld w, BattleState st) Standing() => StandingBattle.Start("arena_stalemate");
 
     /// <summary>An effect that turns itself off in its frame hook and notes what else reaches it.</summary>
     private sealed class SelfDisabling : FxEffect

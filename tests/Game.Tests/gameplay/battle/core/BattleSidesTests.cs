@@ -1,13 +1,13 @@
-using Game.Tests.gameplay.battle.playback;
-using Game.gameplay.battle.playback;
-using Game.gameplay.battle.combat;
 using System.Numerics;
 using Engine;
+using Game.Tests.core.root;
+using Game.Tests.gameplay.battle.playback;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
-using Game.Tests.core.root;
+using Game.gameplay.battle.playback;
 
 using Game.Tests.gameplay.battle;
 
@@ -17,7 +17,7 @@ namespace Game.Tests.gameplay.battle.core;
 [Collection("ConfigStatics")]
 public class BattleSidesTests
 {
-    private static (RootWorld w, BattleState st) Standing(string record = "mainline_9v9") => StandingBattle.Start(record);
+    private static (TestWorld w, BattleState st) Standing(string record = "mainline_9v9") => StandingBattle.Start(record);
 
     [Fact]
     public void The_eleventh_corpse_pushes_out_the_oldest_and_is_recorded_both_ways()

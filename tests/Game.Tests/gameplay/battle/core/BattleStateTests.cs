@@ -1,18 +1,18 @@
-using Game.gameplay.battle.playback;
 using Engine;
+using Game.Tests.core.root;
 using Game.core.data;
 using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
-using Game.Tests.core.root;
+using Game.gameplay.battle.playback;
 
 namespace Game.Tests.gameplay.battle.core;
 
 [Collection("ConfigStatics")]
 public class BattleStateTests
 {
-    private static (RootWorld w, BattleState st) Standing(string record = "mainline_9v9") => StandingBattle.Start(record);
+    private static (TestWorld w, BattleState st) Standing(string record = "mainline_9v9") => StandingBattle.Start(record);
 
     [Fact]
     public void Pause_and_resume_fire_only_on_a_change()
@@ -34,7 +34,7 @@ public class BattleStateTests
     [Fact]
     public void A_loading_battle_refuses_to_be_left_and_says_why()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         PlaybackMgr.instance.StartPlaybackBatteByPKData(BattleRunner.LoadRecord("mainline_9v9"), null);
         var st = GlobalManager.currentBattleState;
         Assert.False(st.CanTransferTo("City", new JsonTree()));
@@ -44,7 +44,7 @@ public class BattleStateTests
     [Fact]
     public void The_first_uids_of_a_battle_count_from_one_and_a_later_frame_from_zero()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         GlobalManager.battleTimeMgr.Init();
         BattleLocalUIDGenerator.Init();
         Assert.Equal("c-0-1", BattleLocalUIDGenerator.NextUID());
@@ -78,7 +78,7 @@ public class BattleStateTests
     [Fact]
     public void A_manual_battle_records_side_as_flag_at_its_first_key_unless_replayed()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var ctx = new JsonTree();
         var o = BattleRunner.Run(w.Host, BattleRunner.LoadRecord("mainline_9v9"), true, _ => 0.05f);
         // A re-simulation applies the recorded switch but records nothing of its own.
@@ -89,7 +89,7 @@ public class BattleStateTests
     [Fact]
     public void A_record_naming_no_scene_or_no_record_at_all_leaves_the_battle_leavable()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var record = BattleRunner.LoadRecord("arena_stalemate");
         record.SetString("scene", "no_such_field");
         PlaybackMgr.instance.StartPlaybackBatteByPKData(record, null);

@@ -19,7 +19,7 @@ public class BattleUserInputMgrTests
     [Fact]
     public void Inputs_go_under_the_next_tick_and_repeat_taps_stay_listed()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var m = new BattleUserInputMgr();
         m.Init(new JsonTree());
         m.ManualUseSkill(10, "1001");
@@ -35,7 +35,7 @@ public class BattleUserInputMgrTests
     [Fact]
     public void Malformed_entries_are_logged_and_skipped()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var m = new BattleUserInputMgr();
         m.Init(JsonTree.Parse(@"{""auto_use_skill"": {""5"": true, ""x"": false, ""6"": 1},
             ""use_skill"": {""7"": [""1001""], ""8"": ""1002"", ""-1"": [""1003""]}, ""battle_scale"": {""9"": 2, ""10"": ""fast"", ""11"": 0}}"));
@@ -48,7 +48,7 @@ public class BattleUserInputMgrTests
     [Fact]
     public void A_speed_change_at_a_tick_sets_the_engine_time_scale()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var m = new BattleUserInputMgr();
         m.Init(JsonTree.Parse(@"{""battle_scale"": {""4"": 3.4}}"));
         m.Update(2, null, null);

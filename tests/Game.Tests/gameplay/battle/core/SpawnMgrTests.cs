@@ -11,9 +11,9 @@ namespace Game.Tests.gameplay.battle.core;
 [Collection("ConfigStatics")]
 public class SpawnMgrTests
 {
-    private static RootWorld WithSpawnTable(string json)
+    private static TestWorld WithSpawnTable(string json)
     {
-        var w = new RootWorld();
+        var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         ConfigManager.m_scripts["spawn"] = JsonTree.Parse(json);
         SpawnMgr.instance.Init();
         var sp = new SceneObject("HeroSpawnPoint");
@@ -22,7 +22,7 @@ public class SpawnMgrTests
         return w;
     }
 
-    private static void Done(RootWorld w)
+    private static void Done(TestWorld w)
     {
         ConfigManager.m_scripts.Remove("spawn");
         SpawnMgr.instance.Init();

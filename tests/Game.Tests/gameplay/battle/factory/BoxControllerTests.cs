@@ -20,7 +20,7 @@ public class BoxControllerTests
     [Fact]
     public void An_item_box_opens_by_itself_after_one_and_a_half_seconds_and_only_once()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var opened = 0;
         var box = ObjectBuilder.CreateBox(Vector3.Zero, Quaternion.Identity, ObjectBuilder.ITEM_BOX_RES, JsonTree.Create("id", "i1"), () => opened++);
         Assert.Equal(("box", "Box"), (box.Name, box.Tag));
@@ -36,7 +36,7 @@ public class BoxControllerTests
     [Fact]
     public void A_click_opens_at_once_and_a_chest_already_open_calls_nobody()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var opened = 0;
         var box = ObjectBuilder.CreateBox(Vector3.Zero, Quaternion.Identity, ObjectBuilder.ITEM_BOX_RES, new JsonTree(), () => opened++);
         WithChest(box, true);
@@ -53,7 +53,7 @@ public class BoxControllerTests
     [Fact]
     public void A_money_box_shows_closed_then_open()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var opened = 0;
         var box = ObjectBuilder.CreateMoneyBox(Vector3.Zero, Quaternion.Identity, ObjectBuilder.MONEY_BOX_RES, 50, () => opened++);
         w.Step();
@@ -68,7 +68,7 @@ public class BoxControllerTests
     [Fact]
     public void An_exploration_chest_without_auto_open_waits_for_a_click_and_reports_itself()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var end = new SceneObject("BoxSpawnPointEnd");
         end.Transform.Position = new Vector3(0, 0, 10);
         XEvent got = null;

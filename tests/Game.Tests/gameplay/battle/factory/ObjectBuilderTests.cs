@@ -1,17 +1,17 @@
-using Game.Tests.gameplay.battle.playback;
-using Game.gameplay.battle.playback;
-using Game.gameplay.battle.fx;
-using Game.gameplay.battle.combat;
 using System.Numerics;
 using Engine;
+using Game.Tests.core.root;
+using Game.Tests.gameplay.battle.playback;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.battle.core;
 using Game.gameplay.battle.cityhero;
+using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
-using Game.Tests.core.root;
+using Game.gameplay.battle.fx;
 using Game.gameplay.battle.move;
+using Game.gameplay.battle.playback;
 
 using Game.Tests.gameplay.battle;
 
@@ -20,15 +20,15 @@ namespace Game.Tests.gameplay.battle.factory;
 [Collection("ConfigStatics")]
 public class ObjectBuilderTests
 {
-    private static RootWorld WithMonster(string json)
+    private static TestWorld WithMonster(string json)
     {
-        var w = new RootWorld();
+        var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         ConfigManager.m_scripts["monster"] = JsonTree.Parse(json);
         ConfigManager.m_scripts["skill"] = JsonTree.Parse(@"{""s1"": {""activate_level"": 120}, ""s2"": {""activate_level"": 121}}");
         return w;
     }
 
-    private static void Done(RootWorld w)
+    private static void Done(TestWorld w)
     {
         ConfigManager.m_scripts.Remove("monster");
         ConfigManager.m_scripts.Remove("skill");
@@ -74,7 +74,7 @@ public class ObjectBuilderTests
         }
     }
 
-    private static (RootWorld w, BattleState st) Standing() => StandingBattle.Start("mainline_9v9");
+    private static (TestWorld w, BattleState st) Standing() => StandingBattle.Start("mainline_9v9");
 
     [Fact]
     public void Units_get_a_frozen_uid_the_caller_record_a_config_prototype_and_their_components_in_order()
@@ -220,7 +220,7 @@ public class ObjectBuilderTests
     [Fact]
     public void The_headless_preload_list_holds_only_the_server_corpse()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         BattleMgr.SetIsNoGraphics(true);
         var list = new Dictionary<string, int>();
         ObjectBuilder.GetPreLoadResource(list);

@@ -17,7 +17,7 @@ public class AddFilterTests
     [InlineData("plain", "")]
     public void A_label_with_the_filter_shows_every_default_emoji_but_the_doge_ones(string text, string shown)
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var o = new SceneObject("chat_line");
         var label = o.AddComponent<UILabel>();
         o.AddComponent<AddFilter>();

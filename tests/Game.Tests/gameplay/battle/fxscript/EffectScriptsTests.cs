@@ -10,11 +10,9 @@ namespace Game.Tests.gameplay.battle.fxscript;
 public class EffectScriptsTests
 {
     // Frames of 0.05 s: 20 a second.
-    private static UiWorld World() => new();
+    private static TestWorld World() => new(config: true, ui: true, atlases: true);
 
-    private static void Run(UiWorld w, float seconds) => Run(w.Host, seconds);
-
-    private static void Run(Game.Tests.TestWorld w, float seconds) => Run(w.Host, seconds);
+    private static void Run(TestWorld w, float seconds) => Run(w.Host, seconds);
 
     private static void Run(TestHost h, float seconds)
     {
@@ -111,7 +109,7 @@ public class EffectScriptsTests
     }
 
     // A caster whose hit, projectile (and damage) templates are empty objects, aimed at a target there.
-    private static (EffectScript s, SceneObject target) Chain(UiWorld w, Vector3 at, bool withDamage)
+    private static (EffectScript s, SceneObject target) Chain(TestWorld w, Vector3 at, bool withDamage)
     {
         var res = w.Host.Runtime.Resources;
         res.RegisterTemplate("test/fx", o => { });
@@ -197,16 +195,16 @@ public class EffectScriptsTests
     [Fact]
     public void EFPlay_builds_its_child_after_the_wait_and_returns_it_with_the_host()
     {
-        using var w = new Game.Tests.core.root.RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var res = w.Host.Runtime.Resources;
         res.RegisterTemplate("test/child", o => { });
         var host = new SceneObject("host");
         var ef = host.AddComponent<EFPlay>();
         ef.waitTime = 0.5f;
         ef.EFTemplate = res.LoadTemplate("test/child");
-        Run(w.World, 0.3f);
+        Run(w, 0.3f);
         Assert.Null(ef.EFTemplateClone);
-        Run(w.World, 0.4f);
+        Run(w, 0.4f);
         Assert.NotNull(ef.EFTemplateClone);
         Assert.Same(host, ef.EFTemplateClone.Parent);
         ef.OnDestroyObject();
@@ -216,14 +214,14 @@ public class EffectScriptsTests
     [Fact]
     public void Delay_hides_the_tree_at_start_and_shows_it_again_after_its_time()
     {
-        using var w = new Game.Tests.core.root.RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var o = new SceneObject("late");
         var child = new SceneObject("spark", o);
         o.AddComponent<Delay>().delayTime = 0.5f;
-        Run(w.World, 0.1f);
+        Run(w, 0.1f);
         Assert.False(o.ActiveSelf);
         Assert.False(child.ActiveSelf);
-        Run(w.World, 0.6f);
+        Run(w, 0.6f);
         Assert.True(o.ActiveSelf);
         Assert.True(child.ActiveSelf);
     }

@@ -29,7 +29,7 @@ public class XieShenBodyLightFxTests
     [InlineData(true)]
     public void The_lines_join_each_hand_to_the_ball_only_with_graphics(bool headless)
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         BattleMgr.SetIsNoGraphics(headless);
         try
         {
@@ -56,7 +56,7 @@ public class XieShenBodyLightFxTests
     [InlineData("xieshen_body_shandian_right")]
     public void A_model_missing_one_of_its_five_children_logs_it_and_draws_no_line(string missing)
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var (m, left, right) = Model(missing);
         m.AddComponent<XieShenBodyLightFx>();
         w.Step(2);

@@ -47,7 +47,7 @@ public class FormationControllerTests
     [MemberData(nameof(Assignments))]
     public void Units_take_their_slots_then_go_by_row_preference(string spec, string[] expected)
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var units = spec.Split(' ').Select(s =>
         {
             var p = s.Split(':');
@@ -59,14 +59,14 @@ public class FormationControllerTests
     [Fact]
     public void A_row_outside_two_to_seven_is_refused()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         Assert.Throws<ArgumentOutOfRangeException>(() => Slots(Unit("z", 1, 1, -1)));
     }
 
     [Fact]
     public void Unit_order_puts_the_dead_last_and_ties_keep_their_order()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var dead = Unit("dead", 2, 1, null, "Death");
         var a = Unit("a", 4, 2);
         var b = Unit("b", 2, 3);
@@ -79,7 +79,7 @@ public class FormationControllerTests
     [Fact]
     public void Side_a_lines_up_six_rows_ahead_in_ranks_at_rows_five_three_and_one()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var sp = new SceneObject("HeroSpawnPoint");
         sp.Transform.Position = new Vector3(1.3f, 0, 0.8f);
         GridManager.instance.Reset(sp);
@@ -114,7 +114,7 @@ public class FormationControllerTests
     [Fact]
     public void All_dead_ignores_summons_captives_and_artifacts()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var actor = ObjectBuilder.CreateEmptyActor(ACTOR_LIFE.DONT_DELETE, new JsonTree());
         var f = actor.GetComponent<FormationController>();
         Assert.True(f.IsAllDead());
@@ -136,7 +136,7 @@ public class FormationControllerTests
     [Fact]
     public void Win_animation_without_graphics_records_the_closeup_and_ends_at_once()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var actor = ObjectBuilder.CreateEmptyActor(ACTOR_LIFE.DONT_DELETE, new JsonTree());
         var f = actor.GetComponent<FormationController>();
         f.AddHero(Unit("h", 2));
@@ -153,7 +153,7 @@ public class FormationControllerTests
     [Fact]
     public void Swapping_two_empty_slots_of_a_fresh_player_saves_nine_empty_entries()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         Assert.Null(FormationController.GetCustomFormationPos(FormationController.FormationType.Mainline));
         FormationController.ChangeHeroPos(5, 3, FormationController.FormationType.Mainline);
         var saved = FormationController.GetCustomFormationPos(FormationController.FormationType.Mainline);

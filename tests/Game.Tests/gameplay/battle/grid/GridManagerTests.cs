@@ -1,9 +1,9 @@
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
+using Game.Tests.core.root;
 using Game.core.data;
 using Game.gameplay.battle.grid;
-using Game.Tests.core.root;
+using Game.gameplay.battle.units;
 
 namespace Game.Tests.gameplay.battle.grid;
 
@@ -31,7 +31,7 @@ public class GridManagerTests
         Assert.Throws<ArgumentOutOfRangeException>(() => GridManagerBase.ComposeGridID(40000, 0));
     }
 
-    private static (GridManager grid, SceneObject sp) Anchored(RootWorld w, Vector3 at, float yawDegrees = 0f, float tilt = 0f)
+    private static (GridManager grid, SceneObject sp) Anchored(TestWorld w, Vector3 at, float yawDegrees = 0f, float tilt = 0f)
     {
         var sp = new SceneObject("HeroSpawnPoint");
         sp.Transform.Position = at;
@@ -44,7 +44,7 @@ public class GridManagerTests
     [Fact]
     public void Anchoring_levels_the_spawn_point_centres_it_and_bounds_the_field()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var (grid, sp) = Anchored(w, new Vector3(10 * 2.6f + 0.2f, 0, 4 * 1.6f + 0.1f), 0f, 20f);
         Assert.Equal((10, 4), (grid.GetRefPosGX(), grid.GetRefPosGZ()));
         Assert.True(MathF.Abs(sp.Transform.Up.Y - 1f) < 1e-5f);
@@ -71,7 +71,7 @@ public class GridManagerTests
     [Fact]
     public void Front_and_rear_cells_stay_inside_the_field()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var (grid, _) = Anchored(w, new Vector3(1.3f, 0, 0.8f));
         var inside = Unit("u", grid.GetGridCenter(0, 2), -Vector3.UnitZ);
         Assert.Equal(-1, grid.GetFrontGrid(inside, 0));
@@ -85,7 +85,7 @@ public class GridManagerTests
     [Fact]
     public void Free_cells_next_to_a_unit_come_front_first_and_fall_back_up_the_z_axis()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var (grid, _) = Anchored(w, new Vector3(1.3f, 0, 0.8f));
         var u = Unit("u", grid.GetGridCenter(1, 5), -Vector3.UnitZ);
         Assert.Equal(GridManagerBase.ComposeGridID(1, 4), grid.FindEmptyGridNearby(u));
@@ -107,7 +107,7 @@ public class GridManagerTests
     [Fact]
     public void Approaching_a_target_reaches_finds_or_fails_by_column_and_centre()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var (grid, _) = Anchored(w, new Vector3(1.3f, 0, 0.8f));
         var target = Unit("t", grid.GetGridCenter(0, 6), -Vector3.UnitZ);
         var centred = Unit("g", grid.GetGridCenter(0, 4), Vector3.UnitZ, 0);
@@ -124,7 +124,7 @@ public class GridManagerTests
     [Fact]
     public void Standing_reservation_and_distances()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var (grid, _) = Anchored(w, new Vector3(1.3f, 0, 0.8f));
         var a = Unit("a", grid.GetGridCenter(0, 3), Vector3.UnitZ);
         var b = Unit("b", grid.GetGridCenter(0, 3), Vector3.UnitZ);

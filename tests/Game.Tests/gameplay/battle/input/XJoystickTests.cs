@@ -14,7 +14,7 @@ public class XJoystickTests
     [Fact]
     public void The_knob_follows_within_its_ring_and_the_dead_zone_reads_zero_once()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         TemplateRegistry.RegisterAll();
         var o = w.Host.Resources.Instantiate(XJoystick.TEMPLATE_PATH);
         var stick = o.GetComponent<XJoystick>();

@@ -1,8 +1,8 @@
-using Game.gameplay.battle.mainline;
 using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.activity;
+using Game.gameplay.battle.mainline;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero;
 
@@ -31,13 +31,6 @@ public class MainlineControllerTests : IDisposable
 
     void Dungeon(string level) => w.Props.SetString("dungeonView.dungeon", level);
 
-    /// <summary>Answers the last request of an action with a code and an info tree.</summary>
-    void Reply(string action, string code, JsonTree info)
-    {
-        var asked = w.Services.AskedWithCodes.FindLast(a => a.action == action);
-        Assert.NotNull(asked.action);
-        asked.onReply(code, info);
-    }
 
     [Theory]
     [InlineData("", "", "BR1_1", -1, false, false)]
@@ -115,7 +108,7 @@ public class MainlineControllerTests : IDisposable
         Assert.Equal(4, req.GetInt("pk_type"));
         Assert.Equal(4, JsonTree.Parse(req.GetString("form_json"))!.GetInt("1.hero_pos"));
 
-        Reply("AttackAction.attackPreInfo", "ok", JsonTree.Parse("{\"campList\":{\"1\":[{\"heroid\":\"1001\",\"hero_pos\":4,\"property\":{\"lv\":5}}]},\"stamina\":33,\"re_st\":77}"));
+        w.ReplyNow("AttackAction.attackPreInfo", "ok", JsonTree.Parse("{\"campList\":{\"1\":[{\"heroid\":\"1001\",\"hero_pos\":4,\"property\":{\"lv\":5}}]},\"stamina\":33,\"re_st\":77}"));
         Assert.Equal(4, c.teamCacheForGuaji.GetInt("1001"));
         Assert.Equal(1, c.teamCacheForGuaji.GetInt("1002"));
         Assert.Equal(33, w.Props.GetInt("stamina"));
@@ -127,7 +120,7 @@ public class MainlineControllerTests : IDisposable
     {
         var called = 0;
         c.AttackPreInfo("T_1", 4, 1, 1, new JsonTree(), _ => called++);
-        Reply("AttackAction.attackPreInfo", "ok", new JsonTree());
+        w.ReplyNow("AttackAction.attackPreInfo", "ok", new JsonTree());
         Assert.Equal(0, called);
         Assert.True(w.Logs.Contains(LogLevel.Warning, "no side-A heroes"));
     }
@@ -138,7 +131,7 @@ public class MainlineControllerTests : IDisposable
         c.teamCacheForGuaji.SetInt("old", 1);
         JsonTree got = null;
         c.ViewFormation(0, t => got = t, false);
-        Reply("AttackAction.viewFormation", "ok", new JsonTree());
+        w.ReplyNow("AttackAction.viewFormation", "ok", new JsonTree());
         Assert.NotNull(got);
         Assert.True(got.IsEmpty());
         Assert.True(c.teamCacheForGuaji.IsEmpty());
@@ -178,7 +171,7 @@ public class MainlineControllerTests : IDisposable
     {
         w.Props.SetSubJsonTree("heroView.had.1001", JsonTree.Parse("{\"lv\":1}"));
         c.RequestLeaveLevel(Over("success", "T_1"));
-        Reply("AttackAction.attack1", "ok", JsonTree.Parse(reply));
+        w.ReplyNow("AttackAction.attack1", "ok", JsonTree.Parse(reply));
         Assert.Equal(dungeon, c.GetCurrentLevel());
         Assert.Equal(6, w.Props.GetInt("lord.lv"));
         Assert.Equal(900, w.Props.GetInt64("lord.sword"));
@@ -196,7 +189,7 @@ public class MainlineControllerTests : IDisposable
     public void A_refused_upload_shows_its_message_and_writes_nothing()
     {
         c.RequestLeaveLevel(Over("success", "T_1"));
-        Reply("AttackAction.attack1", "msg_code_9", JsonTree.Parse("{\"msg\":\"msg_code_9\"}"));
+        w.ReplyNow("AttackAction.attack1", "msg_code_9", JsonTree.Parse("{\"msg\":\"msg_code_9\"}"));
         Assert.Equal("BR1_1", c.GetCurrentLevel());
         Assert.Contains(w.Screens.Shown, s => s.name.StartsWith("MessageBox") && s.ps.GetString("msg") == "msg_code_9");
         Assert.DoesNotContain(w.Services.Shown, s => s.ui == "LevelCombatSuccessUI");
@@ -207,7 +200,7 @@ public class MainlineControllerTests : IDisposable
     {
         RynItemController.SetItemData("BS1", 5);
         c.RushDungeon("BR1_1", 2, null);
-        Reply("AttackAction.rushDungeon", "ok", JsonTree.Parse("{\"item_list\":[{\"I_exp1\":1,\"lord_exp\":10},{\"I_exp1\":2}],\"lord_lv\":3}"));
+        w.ReplyNow("AttackAction.rushDungeon", "ok", JsonTree.Parse("{\"item_list\":[{\"I_exp1\":1,\"lord_exp\":10},{\"I_exp1\":2}],\"lord_lv\":3}"));
         Assert.Equal(3, RynItemController.GetItemCount("BS1"));
         Assert.Equal(3, RynItemController.GetItemCount("I_exp1"));
         Assert.Equal(0, RynItemController.GetItemCount("lord_exp"));

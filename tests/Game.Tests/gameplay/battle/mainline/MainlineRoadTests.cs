@@ -1,17 +1,17 @@
-using Game.gameplay.battle.mainline;
-using Game.gameplay.battle.screens;
-using Game.gameplay.battle.team;
 using System.Text.Json.Nodes;
 using DevServer.Api;
 using DevServer.Store;
 using Engine;
+using Game.Tests.core.root;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.activity;
 using Game.gameplay.battle.core;
+using Game.gameplay.battle.mainline;
+using Game.gameplay.battle.screens;
+using Game.gameplay.battle.team;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero;
-using Game.Tests.core.root;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
@@ -26,22 +26,22 @@ namespace Game.Tests.gameplay.battle.mainline;
 [Collection("ConfigStatics")]
 public class MainlineRoadTests : IDisposable
 {
-    readonly RootWorld w = new(frameSeconds: 0.02f);
+    readonly TestWorld w = new(frameSeconds: 0.02f, boot: true);
     readonly DevRelay dev = new();
 
     public MainlineRoadTests()
     {
-        w.World.AddActor();
-        w.World.Actor.MarkPersistent();
-        w.World.Actor.AddComponent<HeroController>();
-        w.World.Actor.AddComponent<TaskController>();
-        w.World.Actor.AddComponent<RynActivityController>();
-        w.World.Actor.AddComponent<GuaJiController>();
-        w.World.Actor.AddComponent<RynCityController>();
-        w.World.Actor.AddComponent<MainlineController>();
+        w.AddActor();
+        w.Actor.MarkPersistent();
+        w.Actor.AddComponent<HeroController>();
+        w.Actor.AddComponent<TaskController>();
+        w.Actor.AddComponent<RynActivityController>();
+        w.Actor.AddComponent<GuaJiController>();
+        w.Actor.AddComponent<RynCityController>();
+        w.Actor.AddComponent<MainlineController>();
         // the account's heroes, as the login writes them from the account's document
         var had = (JsonObject)dev.State.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["heroView"]!["had"]!;
-        w.World.Props.SetSubJsonTree("heroView.had", JsonTree.Parse(had.ToJsonString()));
+        w.Props.SetSubJsonTree("heroView.had", JsonTree.Parse(had.ToJsonString()));
         w.Step();
     }
 
@@ -52,7 +52,7 @@ public class MainlineRoadTests : IDisposable
         w.Dispose();
     }
 
-    TestServices S => w.World.Services;
+    TestServices S => w.Services;
 
     void Pump(int frames = 1) => dev.Pump(S, () => w.Step(), frames);
 
@@ -61,7 +61,7 @@ public class MainlineRoadTests : IDisposable
     [Fact]
     public void The_battle_button_leads_through_team_battle_and_victory_to_the_statistics_and_a_replay_ending_alike()
     {
-        Assert.Equal("BR1_1", w.World.Props.GetString("dungeonView.dungeon"));
+        Assert.Equal("BR1_1", w.Props.GetString("dungeonView.dungeon"));
         UIMgr.ShowUI(UILevel.UI_NAME, JsonTree.Create("enterType", 0));
         Pump(3);
         var map = UIMgr.instance.FindUI(UILevel.UI_NAME)!;
@@ -72,7 +72,7 @@ public class MainlineRoadTests : IDisposable
         // a fresh account has no saved team: the player taps the three fighting heroes in
         foreach (var (id, pos) in new[] { ("1001", 1), ("1004", 4), ("1007", 7) })
         {
-            var hero = HeroController.BattleProp(w.World.Props.GetSubJsonTree("heroView.had." + id));
+            var hero = HeroController.BattleProp(w.Props.GetSubJsonTree("heroView.had." + id));
             hero.SetString("id", id);
             UIDupTeam.s_teamInfo.team.Add(new HeroInfo(hero, pos));
         }
@@ -97,7 +97,7 @@ public class MainlineRoadTests : IDisposable
         var won = (int)kept["win"]! == 1;
         Assert.Equal(won, Active(UILevelCombatSuccess.UI_NAME));
         Assert.Equal(!won, Active(UILevelCombatFail.UI_NAME));
-        Assert.Equal(won ? "T_1" : "BR1_1", w.World.Props.GetString("dungeonView.dungeon"));
+        Assert.Equal(won ? "T_1" : "BR1_1", w.Props.GetString("dungeonView.dungeon"));
         // the HUD ended with the battle; the result screen's shade lies over the field alone
         Assert.False(Active(UICombatMain.UI_NAME));
         Assert.True(won, "the account's heroes lose T_1: " + kept.ToJsonString());

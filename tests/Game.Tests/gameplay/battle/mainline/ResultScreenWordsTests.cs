@@ -1,16 +1,17 @@
-using Game.gameplay.battle.arena;
-using Game.gameplay.battle.mainline;
-using Game.gameplay.battle.screens;
 using System.Text.RegularExpressions;
 using Engine;
 using Engine.Ui;
-using Game.core.data;
 using Game.Tests.core.config;
 using Game.Tests.ui;
+using Game.core.data;
+using Game.gameplay.battle.arena;
+using Game.gameplay.battle.mainline;
+using Game.gameplay.battle.screens;
 using Game.ui;
 using Game.ui.gallery;
 using Game.ui.helpers;
 using Game.ui.list;
+using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.battle.mainline;
 
@@ -26,14 +27,13 @@ public class ResultScreenWordsTests
 
     static readonly Regex s_key = new(@"^[A-Za-z][A-Za-z0-9]*_[A-Za-z0-9_]+$");
 
-    static SceneObject Open(ScreenFixture f, string screen, string json)
+    static SceneObject Open(TestWorld f, string screen, string json)
     {
         Assert.True(Gallery.Open(screen, JsonTree.Parse(json)));
         f.Step(Revealed);
         return UIMgr.instance.FindUI(screen)!;
     }
 
-    static string Text(SceneObject screen, string path) => CommonUi.Label(screen, path)?.Text;
 
     /// <summary>The texts of the labels a player sees; a text that looks like a key is one without its English text.</summary>
     static List<string> Shown(SceneObject screen)
@@ -43,12 +43,12 @@ public class ResultScreenWordsTests
         return texts;
     }
 
-    static void InGallery(Action<ScreenFixture> test)
+    static void InGallery(Action<TestWorld> test)
     {
-        using var f = new ScreenFixture();
-        ConfigScope.ResetTables();
+        using var f = new TestWorld(ui: true);
+        TestWorld.ResetTables();
         try { test(f); }
-        finally { ConfigScope.ResetTables(); }
+        finally { TestWorld.ResetTables(); }
     }
 
     [Theory]
@@ -117,7 +117,7 @@ public class ResultScreenWordsTests
     [InlineData("2", "Defeat", "Victory")]
     public void The_statistics_head_their_columns_and_say_which_side_won(string winner, string left, string right) => InGallery(f =>
     {
-        var record = JsonTree.Parse(CombatStatDemo.Record);
+        var record = JsonTree.Parse(UICombatStat.DemoRecord);
         record.SetString("winner", winner);
         var s = Open(f, UICombatStat.UI_NAME, record.ToString());
         Assert.Equal("Battle Statistics", Text(s, "Title"));

@@ -1,14 +1,14 @@
-using Game.Tests.gameplay.battle.playback;
-using Game.gameplay.battle.playback;
-using Game.gameplay.battle.units;
-using Game.gameplay.battle.combat;
 using System.Numerics;
 using Engine;
+using Game.Tests.core.root;
+using Game.Tests.gameplay.battle.playback;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.move;
-using Game.Tests.core.root;
+using Game.gameplay.battle.playback;
+using Game.gameplay.battle.units;
 
 using Game.Tests.gameplay.battle;
 
@@ -17,7 +17,7 @@ namespace Game.Tests.gameplay.battle.move;
 [Collection("ConfigStatics")]
 public class MoveControllerTests
 {
-    private static (RootWorld w, BattleState st) Standing() => StandingBattle.Start("mainline_9v9");
+    private static (TestWorld w, BattleState st) Standing() => StandingBattle.Start("mainline_9v9");
 
     // One battle tick of a single unit: steer, then the body moves by its velocity.
     private static void Tick(MoveController m)

@@ -25,7 +25,7 @@ public class BattleDeterminismTests
 
     private static BattleOutcome Headless(string record)
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         return BattleRunner.Run(w.Host, BattleRunner.LoadRecord(record), true, _ => 0.05f);
     }
 
@@ -47,7 +47,7 @@ public class BattleDeterminismTests
         var first = Headless(record);
         var second = Headless(record);
         BattleOutcome paced;
-        using (var w = new RootWorld()) paced = BattleRunner.Run(w.Host, BattleRunner.LoadRecord(record), false, Paced(23));
+        using (var w = new TestWorld(frameSeconds: 0.02f, boot: true)) paced = BattleRunner.Run(w.Host, BattleRunner.LoadRecord(record), false, Paced(23));
         Assert.True(first.over && second.over && paced.over);
         Assert.Equal(first.stateText, second.stateText);
         Assert.Equal(first.stateText, paced.stateText);
@@ -96,7 +96,7 @@ public class BattleDeterminismTests
     [InlineData(3)]
     public void Other_limits_time_out_at_their_own_rounded_time(int limit)
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var record = BattleRunner.LoadRecord("arena_stalemate");
         record.SetInt("t", limit);
         var o = BattleRunner.Run(w.Host, record, true, _ => 0.05f);
@@ -107,7 +107,7 @@ public class BattleDeterminismTests
     [Fact]
     public void A_battle_without_a_limit_ends_as_a_time_out_at_the_tick_cap()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var record = BattleRunner.LoadRecord("arena_stalemate");
         record.SetInt("t", 0);
         var o = BattleRunner.Run(w.Host, record, true, _ => 0.05f);
@@ -119,7 +119,7 @@ public class BattleDeterminismTests
     [Fact]
     public void Paced_frames_owing_several_ticks_stop_at_the_ending_tick_and_hand_over_once()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var calls = 0;
         var record = BattleRunner.LoadRecord("mainline_9v9");
         var o = BattleRunner.Run(w.Host, record, false, _ => 0.1f);
@@ -134,7 +134,7 @@ public class BattleDeterminismTests
     [Fact]
     public void A_combat_freeze_of_three_seconds_delays_the_time_out_by_three_seconds_of_battle_clock()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var record = BattleRunner.LoadRecord("arena_stalemate");
         record.SetInt("t", 10);
         var run = BattleRunner.Prepare(w.Host, record, false, _ => 0.1f);

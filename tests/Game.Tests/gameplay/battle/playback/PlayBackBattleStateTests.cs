@@ -1,11 +1,11 @@
-using Game.gameplay.battle.mainline;
-using Game.gameplay.battle.playback;
 using Engine;
+using Game.Tests.core.root;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle.core;
+using Game.gameplay.battle.mainline;
+using Game.gameplay.battle.playback;
 using Game.ui;
-using Game.Tests.core.root;
 
 namespace Game.Tests.gameplay.battle.playback;
 
@@ -18,7 +18,7 @@ public class PlayBackBattleStateTests
     [InlineData("arena_stalemate")]
     public void A_recorded_battle_plays_back_to_its_result_screen(string fixture)
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var o = BattleRunner.Run(w.Host, BattleRunner.LoadRecord(fixture), true, _ => 0.05f);
         var seq = o.ps.GetSubJsonTree("playback_seq");
         var recorded = seq.GetSubJsonTreeList("seq").Count;

@@ -1,10 +1,10 @@
-using Game.gameplay.battle.playback;
-using Game.gameplay.battle.units;
 using Engine;
+using Game.Tests.core.root;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle.core;
-using Game.Tests.core.root;
+using Game.gameplay.battle.playback;
+using Game.gameplay.battle.units;
 
 namespace Game.Tests.gameplay.battle.playback;
 
@@ -20,11 +20,11 @@ public class PlayBackGeneralBattleStateTests
     public void A_fixture_ends_as_in_the_general_state_and_hands_over_in_the_ending_frame(string fixture)
     {
         BattleOutcome general;
-        using (var w = new RootWorld())
+        using (var w = new TestWorld(frameSeconds: 0.02f, boot: true))
             general = BattleRunner.Run(w.Host, BattleRunner.LoadRecord(fixture), true, _ => 0.05f);
 
-        using var world = new RootWorld();
-        world.Fsm.AddState(new PlayBackGeneralBattleState(Name, world.Root));
+        using var world = new TestWorld(frameSeconds: 0.02f, boot: true);
+        world.Fsm.AddState(new PlayBackGeneralBattleState(Name, world.Global));
         BattleMgr.SetIsNoGraphics(true);
         JsonTree over = null;
         var endedAtTick = -1;
@@ -58,9 +58,9 @@ public class PlayBackGeneralBattleStateTests
     [Fact]
     public void Side_A_casts_by_itself_under_every_name()
     {
-        using var world = new RootWorld();
+        using var world = new TestWorld(frameSeconds: 0.02f, boot: true);
         // Under "mainline" the general state leaves side A to the player's hand.
-        world.Fsm.m_stateTable[GlobalManager.SN_MAINLINE] = new PlayBackGeneralBattleState(GlobalManager.SN_MAINLINE, world.Root);
+        world.Fsm.m_stateTable[GlobalManager.SN_MAINLINE] = new PlayBackGeneralBattleState(GlobalManager.SN_MAINLINE, world.Global);
         BattleMgr.SetIsNoGraphics(true);
         var record = BattleRunner.LoadRecord("mainline_9v9");
         PlaybackMgr.instance.StartPlaybackBatteByPKData(GlobalManager.SN_MAINLINE, BattleRunner.PkData(record), _ => { });

@@ -26,7 +26,7 @@ public class PlaybackMgrTests
     [InlineData("arena_stalemate", false)]
     public void A_fixture_replays_to_its_result_and_its_new_record_keeps_the_start(string name, bool headless)
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var record = BattleRunner.LoadRecord(name);
         var inputs = record.GetSubJsonTree("user_input").ToString();
         var r = new Random(5);
@@ -57,7 +57,7 @@ public class PlaybackMgrTests
     [Fact]
     public void A_saved_formation_goes_into_the_new_record_again()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var record = BattleRunner.LoadRecord("arena_stalemate");
         record.SetString("a_formation", "3,1,2");
         var run = BattleRunner.Prepare(w.Host, record, true, _ => 0.05f);
@@ -81,7 +81,7 @@ public class PlaybackMgrTests
     public void Records_replay_up_to_the_builds_battle_code_version(string ver, string refusal)
     {
         Assert.Equal(refusal, PlaybackMgr.VersionRefusal(ver));
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var record = BattleRunner.LoadRecord("arena_stalemate");
         record.SetString("ver", ver);
         var before = GlobalManager.currentState;
@@ -105,7 +105,7 @@ public class PlaybackMgrTests
     [MemberData(nameof(Unplayable))]
     public void Pk_data_without_a_record_or_sides_toasts_and_stays(string pk)
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var before = GlobalManager.currentState;
         PlaybackMgr.instance.StartPlaybackBatteByPKData(JsonTree.Parse(pk), null);
         Assert.Same(before, GlobalManager.currentState);
@@ -117,7 +117,7 @@ public class PlaybackMgrTests
     [Fact]
     public void A_mainline_replay_takes_its_level_from_level_id_and_the_levels_own_map()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var record = BattleRunner.LoadRecord("mainline_9v9");
         record.SetString("scene", "somewhere_else");
         var pk = BattleRunner.PkData(record, 4);
@@ -136,7 +136,7 @@ public class PlaybackMgrTests
     [Fact]
     public void Skip_does_nothing_without_a_running_battle_and_pauses_a_running_one()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var before = GlobalManager.currentState;
         PlaybackMgr.instance.SkipReplay();
         Assert.Same(before, GlobalManager.currentState);
@@ -156,7 +156,7 @@ public class PlaybackMgrTests
     [Fact]
     public void Again_after_an_arena_replay_resimulates_the_battle_just_shown()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var record = BattleRunner.LoadRecord("arena_stalemate");
         var first = BattleRunner.Run(w.Host, record, true, _ => 0.05f);
         Assert.True(first.over);

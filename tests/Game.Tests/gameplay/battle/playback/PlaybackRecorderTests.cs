@@ -24,7 +24,7 @@ public class PlaybackRecorderTests
     [Fact]
     public void Units_get_keys_in_order_of_first_reference_and_the_sequence_maps_them_back()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         Rec.Clear();
         var (a, b, c) = (Unit("u_9"), Unit("u_4"), Unit("u_7"));
         Assert.Equal(new[] { "1", "2", "3", "1", "" }, new[] { Rec.GetHeroUID(a), Rec.GetHeroUID(b), Rec.GetHeroUID(c), Rec.GetHeroUID(a), Rec.GetHeroUID(null) });
@@ -36,7 +36,7 @@ public class PlaybackRecorderTests
     [Fact]
     public void Records_are_stored_with_numbered_top_level_names_and_decode_back()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         Rec.Clear();
         Rec.RecordAction("heal", JsonTree.Create("uid", "2", "value", 0.5f));
         var stored = Rec.m_recordSeqList[^1];
@@ -64,7 +64,7 @@ public class PlaybackRecorderTests
     [Fact]
     public void Parameter_trees_turn_into_plain_data()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         Rec.Clear();
         var unit = Unit("u_1");
         var gone = Unit("u_gone");
@@ -86,7 +86,7 @@ public class PlaybackRecorderTests
     [Fact]
     public void A_side_record_is_the_players_tree_rekeyed_by_hero_id()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         Rec.Clear();
         var side = JsonTree.Parse("{\"name\":\"Rival\",\"heros\":{" +
                                   "\"uid_b\":{\"id\":\"h2\",\"lv\":7,\"hero_pos\":1,\"n_cp\":{\"attack\":1},\"military\":{\"m1\":{\"id\":\"x\",\"unid\":\"u\",\"lv\":3,\"junk\":1}}}," +
@@ -112,7 +112,7 @@ public class PlaybackRecorderTests
     [Fact]
     public void A_handed_out_sequence_keeps_what_came_before_clear_and_nothing_after()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         Rec.Clear();
         var u = Unit("u_1");
         Rec.RecordStopMove(u);
@@ -132,7 +132,7 @@ public class PlaybackRecorderTests
     [Fact]
     public void Unit_records_read_what_the_unit_has()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         Rec.Clear();
         var noCombat = Unit("u_1");
         Rec.RecordDamage(noCombat);
@@ -192,7 +192,7 @@ public class PlaybackRecorderTests
     [Fact]
     public void The_city_records_nothing()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         w.Fsm.GotoState(GlobalManager.SN_CITY, true, false, JsonTree.Create("team_empty", true));
         Assert.Equal(GlobalManager.SN_CITY, GlobalManager.currentBattleState?.name);
         Rec.Clear();

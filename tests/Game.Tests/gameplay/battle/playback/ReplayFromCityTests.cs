@@ -1,20 +1,20 @@
-using Game.Tests.gameplay.takeover;
-using Game.gameplay.battle.mainline;
-using Game.gameplay.battle.screens;
-using Game.gameplay.battle.team;
 using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
 using DevServer.Api;
 using DevServer.Store;
 using Engine;
+using Game.Tests.core.root;
+using Game.Tests.gameplay.takeover;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.activity;
 using Game.gameplay.battle.core;
+using Game.gameplay.battle.mainline;
+using Game.gameplay.battle.screens;
+using Game.gameplay.battle.team;
 using Game.gameplay.castle.scene;
 using Game.gameplay.hero;
-using Game.Tests.core.root;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
@@ -29,7 +29,7 @@ namespace Game.Tests.gameplay.battle.playback;
 [Collection("ConfigStatics")]
 public sealed class ReplayFromCityTests : IDisposable
 {
-    readonly RootWorld w = CityRoot.Boot(frameSeconds: 0.02f);
+    readonly TestWorld w = CityRoot.Boot(frameSeconds: 0.02f);
     readonly DevRelay dev = new();
     // where both sides of each campaign battle stood when it began (its first frame, before its first tick)
     readonly List<string> starts = new();
@@ -41,14 +41,14 @@ public sealed class ReplayFromCityTests : IDisposable
     public ReplayFromCityTests()
     {
         foreach (var c in new[] { typeof(HeroController), typeof(TaskController), typeof(RynActivityController), typeof(GuaJiController), typeof(MainlineController) })
-            if (w.World.Actor.GetComponent(c) == null) w.World.Actor.AddComponent(c);
+            if (w.Actor.GetComponent(c) == null) w.Actor.AddComponent(c);
         var account = dev.State.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
         var had = new JsonObject();
         foreach (var id in Team)
             had[id] = new JsonObject { ["id"] = id, ["lv"] = 10, ["army_limit"] = 200, ["skills"] = new JsonObject { ["s_slash"] = 1, ["s_rally"] = 1 } };
         account["heroView"] = new JsonObject { ["had"] = had };
         dev.State.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
-        w.World.Props.SetSubJsonTree("heroView.had", JsonTree.Parse(had.ToJsonString()));
+        w.Props.SetSubJsonTree("heroView.had", JsonTree.Parse(had.ToJsonString()));
     }
 
     public void Dispose()
@@ -58,7 +58,7 @@ public sealed class ReplayFromCityTests : IDisposable
         w.Dispose();
     }
 
-    TestServices S => w.World.Services;
+    TestServices S => w.Services;
 
     void Pump(int frames = 1) => dev.Pump(S, () =>
     {
@@ -126,7 +126,7 @@ public sealed class ReplayFromCityTests : IDisposable
         Assert.True(Active(UIDupTeam.UI_NAME));
         foreach (var (id, pos) in Team.Select((id, k) => (id, 1 + 3 * k)))
         {
-            var hero = HeroController.BattleProp(w.World.Props.GetSubJsonTree("heroView.had." + id));
+            var hero = HeroController.BattleProp(w.Props.GetSubJsonTree("heroView.had." + id));
             hero.SetString("id", id);
             UIDupTeam.s_teamInfo.team.Add(new HeroInfo(hero, pos));
         }

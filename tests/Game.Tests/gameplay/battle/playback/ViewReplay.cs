@@ -1,10 +1,10 @@
-using Game.gameplay.battle.playback;
 using System.Numerics;
 using Engine;
+using Game.Tests.core.root;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle.core;
-using Game.Tests.core.root;
+using Game.gameplay.battle.playback;
 
 namespace Game.Tests.gameplay.battle.playback;
 
@@ -14,7 +14,7 @@ namespace Game.Tests.gameplay.battle.playback;
 /// </summary>
 public sealed class ViewReplay : IDisposable
 {
-    public readonly RootWorld World = new();
+    public readonly TestWorld World = new(frameSeconds: 0.02f, boot: true);
     public readonly PlayBackBattleState State;
 
     public ViewReplay(params JsonTree[] more)

@@ -1,8 +1,8 @@
-using Game.gameplay.battle.screens;
 using Engine;
 using Engine.Ui;
-using Game.core.data;
 using Game.Tests.ui.widgets;
+using Game.core.data;
+using Game.gameplay.battle.screens;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.widgets;
@@ -13,10 +13,10 @@ namespace Game.Tests.gameplay.battle.screens;
 [Collection("ConfigStatics")]
 public class SkillButtonAndBattleTimeTests
 {
-    static XActiveSkillButtonNew Button(WidgetWorld w, string name = "1001")
+    static XActiveSkillButtonNew Button(TestWorld w, string name = "1001")
     {
         var b = w.Make<XActiveSkillButtonNew>(XActiveSkillButtonNew.TemplatePath, name);
-        w.Frames();
+        w.Step();
         return b;
     }
 
@@ -28,7 +28,7 @@ public class SkillButtonAndBattleTimeTests
     [InlineData(0.999f, false)]
     public void Rage_is_full_from_one_and_only_then_can_the_glow_show(float rage, bool full)
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Button(w);
         b.SetRageBar(rage);
         Assert.Equal(full, b.m_rageFullState);
@@ -40,7 +40,7 @@ public class SkillButtonAndBattleTimeTests
     [Fact]
     public void Grey_clears_the_full_rage_and_the_glow_trigger_fires_once_per_switch_on()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Button(w, "2002");
         WeakGuideManager.lastTrigger = default;
         b.SetRageBar(1f);
@@ -62,7 +62,7 @@ public class SkillButtonAndBattleTimeTests
     [Fact]
     public void A_tap_on_the_head_calls_the_latest_listener_with_its_data()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Button(w);
         var got = new List<object>();
         b.SetListener("old", got.Add);
@@ -71,9 +71,9 @@ public class SkillButtonAndBattleTimeTests
         Assert.Equal(new object[] { "new" }, got);
     }
 
-    static (XBattleTimeCountDown cd, UILabel label) Countdown(WidgetWorld w)
+    static (XBattleTimeCountDown cd, UILabel label) Countdown(TestWorld w)
     {
-        var o = new SceneObject("time", w.Desktop.Owner);
+        var o = new SceneObject("time", w.Desktop);
         var label = Game.ui.TemplateKit.LabelOn(o, 10);
         var cd = o.AddComponent<XBattleTimeCountDown>();
         return (cd, label);
@@ -85,7 +85,7 @@ public class SkillButtonAndBattleTimeTests
     [InlineData(-3, "00:00")]
     public void The_time_shows_the_battles_remaining_seconds(int remaining, string text)
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         XBattleTimeCountDown.s_remainingSeconds = () => remaining;
         var (cd, label) = Countdown(w);
         cd.StartCountdown(MODE.M_S);
@@ -96,7 +96,7 @@ public class SkillButtonAndBattleTimeTests
     [Fact]
     public void Without_a_battle_the_time_is_zero_and_it_follows_the_battle_clock_and_flashes_from_five()
     {
-        using var w = new WidgetWorld();
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         XBattleTimeCountDown.s_remainingSeconds = () => 0;
         XBattleTimeCountDown.ResetStatics();
         var (cd, label) = Countdown(w);

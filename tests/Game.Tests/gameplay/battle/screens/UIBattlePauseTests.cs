@@ -1,11 +1,11 @@
-using Game.gameplay.battle.screens;
 using Engine;
+using Game.Tests.core.root;
 using Game.core.data;
 using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.activity;
 using Game.gameplay.battle.core;
-using Game.Tests.core.root;
+using Game.gameplay.battle.screens;
 using Game.ui;
 using Game.ui.widgets;
 
@@ -15,7 +15,7 @@ namespace Game.Tests.gameplay.battle.screens;
 [Collection("ConfigStatics")]
 public class UIBattlePauseTests : IDisposable
 {
-    readonly RootWorld w = new(frameSeconds: 0.02f);
+    readonly TestWorld w = new(frameSeconds: 0.02f, boot: true);
 
     public void Dispose()
     {

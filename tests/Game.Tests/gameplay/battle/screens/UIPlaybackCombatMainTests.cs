@@ -1,17 +1,17 @@
-using Game.Tests.gameplay.battle.playback;
-using Game.gameplay.battle.debug;
-using Game.gameplay.battle.mainline;
-using Game.gameplay.battle.screens;
 using Engine;
 using Engine.Ui;
+using Game.Tests.core.root;
+using Game.Tests.gameplay.battle.playback;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
+using Game.gameplay.battle.debug;
+using Game.gameplay.battle.mainline;
+using Game.gameplay.battle.screens;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
-using Game.Tests.core.root;
 
 namespace Game.Tests.gameplay.battle.screens;
 
@@ -21,7 +21,7 @@ public class UIPlaybackCombatMainTests
 {
     private sealed class Replay : IDisposable
     {
-        public readonly RootWorld W = new();
+        public readonly TestWorld W = new(frameSeconds: 0.02f, boot: true);
         public readonly BattleState State;
         public readonly UIPlaybackCombatMain Screen;
 

@@ -1,12 +1,12 @@
-using Game.gameplay.battle.units;
-using Engine;
 using System.Numerics;
+using Engine;
+using Game.Tests.core.root;
 using Game.core.data;
 using Game.gameplay.battle.behavior;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.search;
-using Game.Tests.core.root;
+using Game.gameplay.battle.units;
 
 namespace Game.Tests.gameplay.battle.search;
 
@@ -153,7 +153,7 @@ public class CandidateGridTests
     }
 
     /// <summary>The standing battle with its searcher set to walk (64) or grid (1) the table, and side B's camp.</summary>
-    internal static (RootWorld w, BattleState st, SearchManager search, string camp) StandingSearch(int gridFrom)
+    internal static (TestWorld w, BattleState st, SearchManager search, string camp) StandingSearch(int gridFrom)
     {
         var (w, st) = StandingBattle.Start();
         var search = SearchManager.instance;
@@ -250,7 +250,7 @@ public class CandidateGridTests
     {
         BattleOutcome Run(bool grid, bool patching = true)
         {
-            using var w = new RootWorld();
+            using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
             return BattleRunner.Run(w.Host, StressArmy.Record(40), true, _ => 0.05f, st =>
             {
                 StressArmy.PlaceOnFreeCells(st);

@@ -1,14 +1,14 @@
-using Game.gameplay.battle.units;
-using Game.gameplay.battle.combat;
 using System.Numerics;
 using Engine;
+using Game.Tests.core.root;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
+using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
 using Game.gameplay.battle.search;
-using Game.Tests.core.root;
+using Game.gameplay.battle.units;
 
 namespace Game.Tests.gameplay.battle.search;
 
@@ -16,7 +16,7 @@ namespace Game.Tests.gameplay.battle.search;
 [Collection("ConfigStatics")]
 public class ObjectSearcherTests
 {
-    private static (RootWorld w, BattleState st) Standing() => StandingBattle.Start("mainline_9v9");
+    private static (TestWorld w, BattleState st) Standing() => StandingBattle.Start("mainline_9v9");
 
     private static FindParam Param(BattleState st, Vector3 refPos)
     {

@@ -1,16 +1,16 @@
-using Game.gameplay.battle.debug;
 using Engine;
+using Game.Tests.core.root;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.battle.debug;
 using Game.gameplay.battle.factory;
-using Game.Tests.core.root;
 
 namespace Game.Tests.gameplay.battle.tools;
 
 /// <summary>A booted root with a main actor carrying one test controller; runs its "Test" command to its end.</summary>
 public sealed class ControllerRun<T> : IDisposable where T : TestControllerBase, new()
 {
-    public readonly RootWorld W = new();
+    public readonly TestWorld W = new(frameSeconds: 0.02f, boot: true);
     public readonly SceneObject Actor;
     public readonly T Ctrl;
 

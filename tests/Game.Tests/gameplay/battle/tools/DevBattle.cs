@@ -7,7 +7,7 @@ namespace Game.Tests.gameplay.battle.tools;
 /// <summary>Steps a booted root until a developer battle stands (or a frame budget runs out).</summary>
 public static class DevBattle
 {
-    public static T Until<T>(RootWorld w, Func<T> got, int maxFrames = 600) where T : class
+    public static T Until<T>(TestWorld w, Func<T> got, int maxFrames = 600) where T : class
     {
         for (var i = 0; i < maxFrames; i++)
         {
@@ -19,6 +19,6 @@ public static class DevBattle
     }
 
     /// <summary>The current battle state once its battle has begun.</summary>
-    public static BattleState Started(RootWorld w, int maxFrames = 600) =>
+    public static BattleState Started(TestWorld w, int maxFrames = 600) =>
         Until(w, () => GlobalManager.currentBattleState is { m_startOK: true, battleState: BATTLE_STATE.START } s ? s : null, maxFrames);
 }

@@ -1,10 +1,10 @@
-using Game.gameplay.battle.debug;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.Tests.core.root;
 using Game.core.data;
 using Game.core.root;
-using Game.Tests.core.root;
+using Game.gameplay.battle.debug;
 
 namespace Game.Tests.gameplay.battle.tools;
 
@@ -184,8 +184,8 @@ public class DevBehavioursTests
     [Fact]
     public void The_mirror_battle_without_its_scenes_goes_back_to_the_city_and_the_bare_one_turns_the_grid_off()
     {
-        using var w = new RootWorld();
-        var st = new CombatTest2BattleState("test2", w.Root);
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        var st = new CombatTest2BattleState("test2", w.Global);
         Assert.Equal("rongyanshandi_logic/HeroSpawnPoint", st.MP_SPAWN_POINT);
         var ctx = Game.gameplay.battle.core.BattleContext.CreateBattleContext(
             Game.gameplay.battle.factory.ObjectBuilder.CreateEmptyActor(Game.gameplay.battle.factory.ACTOR_LIFE.DONT_DELETE, new JsonTree()),
@@ -203,7 +203,7 @@ public class DevBehavioursTests
         Assert.Contains(w.Logs.Entries, e => e.Message.StartsWith("battle scene not found: "));
 
         GlobalManager.globalProperties.SetBool("show_grid", true);
-        var bare = new CombatTestBattleState("test1", w.Root);
+        var bare = new CombatTestBattleState("test1", w.Global);
         bare.End();
         Assert.False(GlobalManager.globalProperties.GetBool("show_grid"));
     }

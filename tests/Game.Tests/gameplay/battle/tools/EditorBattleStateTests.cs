@@ -1,13 +1,13 @@
-using Game.gameplay.battle.debug;
 using Engine;
+using Game.Tests.core.root;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
+using Game.gameplay.battle.debug;
 using Game.gameplay.battle.factory;
 using Game.gameplay.hero;
-using Game.Tests.core.root;
 
 namespace Game.Tests.gameplay.battle.tools;
 
@@ -38,7 +38,7 @@ public class EditorBattleStateTests
     [InlineData(0, 1, 0, 1)]
     public void Each_side_fields_its_first_five_records_with_endless_hp(int aHeroes, int bHeroes, int aUnits, int bUnits)
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var calls = new List<XEvent>();
         var ctx = BattleContext.CreateBattleContext(Actor(aHeroes, true), Actor(bHeroes, false), 4, "ignored", 2,
             new XEventHandler(e => calls.Add(new XEvent { eventName = e.eventName, ps = e.ps })), 0, 7, string.Empty, string.Empty, new List<string>(), null, null);

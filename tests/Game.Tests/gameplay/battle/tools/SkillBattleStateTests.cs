@@ -1,11 +1,11 @@
-using Game.gameplay.battle.preview;
-using Game.gameplay.battle.units;
 using Engine;
+using Game.Tests.core.root;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle.core;
+using Game.gameplay.battle.preview;
+using Game.gameplay.battle.units;
 using Game.gameplay.hero;
-using Game.Tests.core.root;
 using Game.ui;
 
 namespace Game.Tests.gameplay.battle.tools;
@@ -28,7 +28,7 @@ public class SkillBattleStateTests
     [Fact]
     public void An_empty_team_gives_five_empty_slots_no_units_and_no_end()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         SkillController.OnStartCombat(new List<string>(), new List<string>());
         var st = Assert.IsType<SkillBattleState>(DevBattle.Started(w));
         w.Wait(0.05f);
@@ -44,7 +44,7 @@ public class SkillBattleStateTests
     [Fact]
     public void A_team_fights_a_copy_of_itself_at_level_one_casting_nothing_by_itself()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var team = new List<string> { "1001", "1004", "1004" };
         SkillController.OnStartCombat(team, team);
         var st = Assert.IsType<SkillBattleState>(DevBattle.Started(w));
@@ -72,7 +72,7 @@ public class SkillBattleStateTests
     [InlineData("add", "", "1009", "1001 1004 1009")]
     public void A_choice_restarts_the_preview_with_the_new_team(string how, string old, string pick, string expected)
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var team = new List<string> { "1001", "1004" };
         SkillController.OnStartCombat(team, team);
         var first = DevBattle.Started(w);
@@ -89,7 +89,7 @@ public class SkillBattleStateTests
     [Fact]
     public void The_skill_row_hides_cell_zeros_icon_and_disables_a_state_skill()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var skills = Game.core.config.ConfigManager.GetConfig("skill").Clone();
         skills.SetSubJsonTree("s_state", JsonTree.Create("id", "s_state", "skill_type", 4, "icon", "icon_state"));
         skills.GetSubJsonTree("s_smash").SetString("icon", "icon_smash");
@@ -113,7 +113,7 @@ public class SkillBattleStateTests
     [Fact]
     public void The_preview_record_has_level_one_star_one_and_each_column_skill_at_level_one()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         SkillColumns("1001", ("sk1", "s_smash"), ("sk3", "s_roar"));
         var rec = SkillBattleState.GenerateHeroData("1001");
         Assert.Equal((1, 1, 0, 1), (rec.GetInt("lv"), rec.GetInt("star"), rec.GetInt("exp"), rec.GetInt("mi_lv")));

@@ -1,15 +1,15 @@
-using Game.Tests.gameplay.battle.playback;
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.Tests.core.root;
+using Game.Tests.gameplay.battle.combat;
+using Game.Tests.gameplay.battle.playback;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.battle.core;
 using Game.gameplay.battle.combat;
-using Game.Tests.core.root;
-using Game.Tests.gameplay.battle.combat;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.units;
 
 namespace Game.Tests.gameplay.battle.units;
 
@@ -19,13 +19,13 @@ public class AvatarControllerTests
     /// <summary>The standing 9 v 9 fixture with graphics on (HUDs, flashes, texts), units held still.</summary>
     private sealed class Field : IDisposable
     {
-        public readonly RootWorld W;
+        public readonly TestWorld W;
         public readonly BattleState State;
         private readonly JsonTree m_fx;
 
         public Field(bool headless = false, string fx = "{}")
         {
-            W = new RootWorld();
+            W = new TestWorld(frameSeconds: 0.02f, boot: true);
             State = BattleRunner.Prepare(W.Host, BattleRunner.LoadRecord("mainline_9v9"), headless, _ => 0.02f).state;
             m_fx = ConfigManager.m_scripts.TryGetValue("fx", out var t) ? t : null;
             ConfigManager.m_scripts["fx"] = JsonTree.Parse(fx);

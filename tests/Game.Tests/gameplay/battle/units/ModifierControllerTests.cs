@@ -1,7 +1,7 @@
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Game.Tests.ui.helpers;
+using Game.gameplay.battle.units;
 
 namespace Game.Tests.gameplay.battle.units;
 
@@ -30,7 +30,7 @@ public class ModifierControllerTests
     [InlineData(3f, 2f, 0.5f)]
     public void A_modifier_closes_the_remaining_gap_by_rate_times_tick_and_is_done_within_a_thousandth(float rate, float from, float to)
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var m = Unit(from);
         m.AddScaleModifier(to, rate, "a");
         m.OnRenderFrameUpdate();
@@ -44,7 +44,7 @@ public class ModifierControllerTests
     [Fact]
     public void A_rate_reaching_the_target_in_one_tick_is_done_at_once_and_removed_at_the_next()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var m = Unit();
         m.AddScaleModifier(2f, 60f, "a");
         m.OnRenderFrameUpdate();
@@ -57,7 +57,7 @@ public class ModifierControllerTests
     [Fact]
     public void A_newer_modifier_idles_the_older_which_resumes_after_the_newer_finishes()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var m = Unit();
         m.AddScaleModifier(2f, 3f, "a");
         m.OnRenderFrameUpdate();
@@ -75,7 +75,7 @@ public class ModifierControllerTests
     [Fact]
     public void Cancelling_the_working_one_leaves_the_older_idle_until_a_later_one_finishes()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var m = Unit();
         m.AddScaleModifier(2f, 3f, "a");
         m.AddScaleModifier(0.5f, 3f, "b");
@@ -96,7 +96,7 @@ public class ModifierControllerTests
     [Fact]
     public void A_rate_of_zero_holds_the_scale_and_the_older_one_below_it_until_cancelled()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var m = Unit();
         m.AddScaleModifier(2f, 3f, "a");
         m.AddScaleModifier(0.5f, 0f, "stuck");
@@ -112,7 +112,7 @@ public class ModifierControllerTests
     [Fact]
     public void A_non_uniform_model_becomes_uniform_from_its_x_scale_and_an_empty_uid_gets_a_new_one()
     {
-        using var w = new UiWorld();
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
         var m = Unit();
         m.Owner.Transform.LocalScale = new Vector3(1f, 3f, 5f);
         var uid = m.AddScaleModifier(1f, 0f, "");

@@ -16,9 +16,9 @@ namespace Game.Tests.gameplay.battle.verify;
 [Collection("ConfigStatics")]
 public class BattleServerMgrTests
 {
-    private static BattleServerMgr Start(RootWorld w, JsonTree cfg, string logDir = null)
+    private static BattleServerMgr Start(TestWorld w, JsonTree cfg, string logDir = null)
     {
-        cfg.SetString("server_url", w.World.BaseUrl + "/");
+        cfg.SetString("server_url", w.BaseUrl + "/");
         cfg.SetBool("is_close_preload_fx", true);
         if (logDir != null) cfg.SetString("log_file_path", logDir + Path.DirectorySeparatorChar);
         ResourceManager.battleServerConfig = cfg;
@@ -29,7 +29,7 @@ public class BattleServerMgrTests
     }
 
     // Real HTTP: frames with a little real time between them until the condition holds.
-    private static bool Pump(RootWorld w, Func<bool> done, int frames = 3000)
+    private static bool Pump(TestWorld w, Func<bool> done, int frames = 3000)
     {
         for (var i = 0; i < frames && !done(); i++)
         {
@@ -42,12 +42,12 @@ public class BattleServerMgrTests
     private static readonly string[] DebugMembers =
         { "error", "key", "winner", "result", "seed_count", "battle_use_time", "frame_count", "cost_time", "battleLog", "loop_time", "playback_seq" };
 
-    private static List<(string Id, JsonObject Doc)> Posted(RootWorld w) => w.World.Server.State.Store.List(VerifyActions.Results);
+    private static List<(string Id, JsonObject Doc)> Posted(TestWorld w) => w.Server.State.Store.List(VerifyActions.Results);
 
     [Fact]
     public void A_batch_of_three_runs_and_posts_once_then_the_limit_waits_for_the_reply_to_quit()
     {
-        using var w = new RootWorld(server: true);
+        using var w = new TestWorld(frameSeconds: 0.02f, server: true, boot: true);
         var cfg = new JsonTree();
         cfg.SetInt("max_battle_times", 2);
         cfg.SetFloat("battle_max_cost_time", 600f);
@@ -68,7 +68,7 @@ public class BattleServerMgrTests
     [Fact]
     public void Debug_records_carry_the_battles_figures_in_order()
     {
-        using var w = new RootWorld(server: true);
+        using var w = new TestWorld(frameSeconds: 0.02f, server: true, boot: true);
         var cfg = new JsonTree();
         cfg.SetInt("query_num", 1);
         cfg.SetInt("max_battle_times", 1);
@@ -87,7 +87,7 @@ public class BattleServerMgrTests
     [Fact]
     public void A_battle_past_the_real_time_limit_is_answered_timeout_logged_and_its_late_end_ignored()
     {
-        using var w = new RootWorld(server: true);
+        using var w = new TestWorld(frameSeconds: 0.02f, server: true, boot: true);
         var dir = Path.Combine(Path.GetTempPath(), "rec44_log_" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try
@@ -115,7 +115,7 @@ public class BattleServerMgrTests
     [Fact]
     public void A_member_that_is_no_record_is_answered_ver_not_match_without_a_battle()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         ResourceManager.battleServerConfig = new JsonTree();
         var mgr = GlobalManager.root.AddComponent<BattleServerMgr>();
         string posted = null;
@@ -155,7 +155,7 @@ public class BattleServerMgrTests
     public void A_file_verifies_to_the_verdict_of_its_claimed_winner_against_the_re_simulated_one(string name, string claimAt, int claim, bool debug,
         string expected)
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var fixture = JsonNode.Parse(File.ReadAllText(Path.Combine(Resources.LocateContentRoot(AppContext.BaseDirectory), "battle", name + ".json")))!;
         var attack = new JsonObject { ["uni_key"] = name, ["pk_type"] = 15, ["replay"] = fixture };
         if (claimAt == "winner") attack["winner"] = claim;
@@ -199,7 +199,7 @@ public class BattleServerMgrTests
     [Fact]
     public void An_unreadable_file_gives_the_parse_error_entry()
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var path = Path.GetTempFileName();
         try
         {

@@ -1,15 +1,15 @@
-using Game.gameplay.battle.camera;
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.Tests.core.root;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.battle.camera;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.fx;
+using Game.gameplay.battle.units;
 using Game.gameplay.battle.view;
-using Game.Tests.core.root;
 
 namespace Game.Tests.gameplay.battle.view;
 
@@ -18,7 +18,7 @@ public class BattleViewPainterTests
     /// <summary>The standing 9 v 9 fixture with graphics on, painted once per call into a recorder.</summary>
     private sealed class Field : IDisposable
     {
-        public readonly RootWorld W = new();
+        public readonly TestWorld W = new(frameSeconds: 0.02f, boot: true);
         public readonly BattleState State;
         public readonly BattleViewPainter Painter;
         public readonly RecordingDraw2D Draw = new();

@@ -11,12 +11,12 @@ namespace Game.Tests.gameplay.castle.building;
 /// <summary>The alchemy slots by state, the detail's start and its guard, the rule switch and the record.</summary>
 public class AlchemyScreenTests
 {
-    private const long T = BuildingWorld.Now;
+    private const long T = BuildingScene.Now;
 
-    private static BuildingWorld World()
+    private static TestWorld World()
     {
-        var b = new BuildingWorld();
-        ConfigManager.m_scripts["vorn_keld_lair_de"] = BuildingWorld.ContentTable("vorn_keld_lair_de");
+        var b = BuildingScene.City();
+        ConfigManager.m_scripts["vorn_keld_lair_de"] = TestWorld.ContentTable("vorn_keld_lair_de");
         return b;
     }
 
@@ -30,7 +30,7 @@ public class AlchemyScreenTests
     public void A_slot_state_follows_its_record_and_the_clock(string record, SlotState state) =>
         Assert.Equal(state, StateOf(record == null ? null : JsonTree.Parse(record), T));
 
-    private static UIAlchemy Draw(BuildingWorld b, string slots)
+    private static UIAlchemy Draw(TestWorld b, string slots)
     {
         var data = JsonTree.Parse(slots);
         b.Props.SetSubJsonTree("alchemy_data", data);
@@ -65,12 +65,12 @@ public class AlchemyScreenTests
         Assert.False(BuildingUi.IsShown(Slot(u, 2), "essence/arrow"));
         Assert.Equal(300, BuildingUi.Find(Slot(u, 1), "time").GetComponent<Game.ui.widgets.XCountdown>().m_remainingSeconds);
         Game.ui.helpers.CommonUi.Click(Slot(u, 2));
-        b.W.Step();
-        Assert.Contains("Maincity_422", b.W.Services.Messages);
+        b.Step();
+        Assert.Contains("Maincity_422", b.Services.Messages);
         var d = UIMgr.s_instance.FindUI(UIAlchemyDetail.UI_NAME).GetComponent<UIAlchemyDetail>();
         Game.ui.helpers.CommonUi.Click(BuildingUi.Find(d.Owner, "MainBtn"));
-        Assert.Equal(2, b.W.Services.Messages.Count(m => m == "Maincity_422"));
-        Assert.DoesNotContain(b.W.Services.Asked, a => a.action == "BuildingAction.alchemyRun");
+        Assert.Equal(2, b.Services.Messages.Count(m => m == "Maincity_422"));
+        Assert.DoesNotContain(b.Services.Asked, a => a.action == "BuildingAction.alchemyRun");
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public class AlchemyScreenTests
         using var b = World();
         var u = Draw(b, "{}");
         Game.ui.helpers.CommonUi.Click(Slot(u, 3));
-        Assert.Contains("alchemy_1", b.W.Services.Messages);
+        Assert.Contains("alchemy_1", b.Services.Messages);
         Assert.False(UIMgr.IsUIActive(UIAlchemyDetail.UI_NAME));
     }
 
@@ -89,9 +89,9 @@ public class AlchemyScreenTests
         using var b = World();
         var r = b.Open<UIAlchemyRule>(UIAlchemyRule.UI_NAME, JsonTree.Create("message", "m", "type", 1));
         Assert.Equal("[636363]m", BuildingUi.GetText(r.Owner, "Desc"));
-        Assert.DoesNotContain(b.W.Services.Asked, a => a.action == "BuildingAction.setAlchemyRule");
+        Assert.DoesNotContain(b.Services.Asked, a => a.action == "BuildingAction.setAlchemyRule");
         r.m_toggle.SetTab("OFF", true);
-        Assert.Equal(0, b.W.Services.AskedWithCodes.Single(a => a.action == "BuildingAction.setAlchemyRule").req.GetInt("type"));
+        Assert.Equal(0, b.Services.AskedWithCodes.Single(a => a.action == "BuildingAction.setAlchemyRule").req.GetInt("type"));
     }
 
     [Fact]
@@ -124,25 +124,25 @@ public class AlchemyScreenTests
             if (env.World.Actor == null) env.World.AddActor();
             var daily = env.World.Actor.AddComponent<DailySteps>();
             using (env)
-            using (var b = new BuildingWorld(env.World))
+            using (var b = env.World.WithCity())
             {
-                ConfigManager.m_scripts["vorn_keld_lair_de"] = BuildingWorld.ContentTable("vorn_keld_lair_de");
+                ConfigManager.m_scripts["vorn_keld_lair_de"] = TestWorld.ContentTable("vorn_keld_lair_de");
                 var store = env.Server.Store;
                 var city = store.Get("accounts", "default");
                 city!["alchemy"] = System.Text.Json.Nodes.JsonNode.Parse("""{"alchemy_data": {"1": {"id": "ESS1"}}}""");
                 store.Put("accounts", "default", city);
                 var started = false;
-                b.City.AlchemyRun(1, () => started = daily.Steps.Count == 0);
+                b.City().AlchemyRun(1, () => started = daily.Steps.Count == 0);
                 env.PumpUntil(() => started, what: "the start");
                 Assert.Equal(T + 600, b.Props.GetInt64("alchemy_data.1.end_time"));
                 // the daily alchemy task steps once, after the callback
                 Assert.Equal(new[] { (114, 1) }, daily.Steps);
                 var collected = false;
-                b.City.GetAlchemy(1, () => collected = true);
-                env.PumpUntil(() => b.W.Services.Messages.Contains("Maincity_172"), what: "the early collection");
+                b.City().GetAlchemy(1, () => collected = true);
+                env.PumpUntil(() => b.Services.Messages.Contains("Maincity_172"), what: "the early collection");
                 Assert.False(collected);
                 env.Server.Clock.SetUnixSeconds(T + 600);
-                b.City.GetAlchemy(1, () => collected = true);
+                b.City().GetAlchemy(1, () => collected = true);
                 env.PumpUntil(() => collected, what: "the collection");
                 Assert.Null(b.Props.GetSubJsonTree("alchemy_data.1"));
             }

@@ -13,16 +13,16 @@ namespace Game.Tests.gameplay.castle.building;
 /// <summary>The altar: its title by level, its bonus rows from the level row, and the time bar of the sacrifice.</summary>
 public class AltarScreenTests
 {
-    private const long T = BuildingWorld.Now;
+    private const long T = BuildingScene.Now;
 
-    private static BuildingWorld World(int lv, TestWorld w = null)
+    private static TestWorld World(int lv, TestWorld w = null)
     {
-        var b = new BuildingWorld(w);
+        var b = w?.WithCity() ?? BuildingScene.City();
         b.Props.SetSubJsonTree("maincity.building_list.30", JsonTree.Create("build_idu", 30, "build_id", "B16", "build_lv", lv));
         return b;
     }
 
-    private static UIAltarSacrifice Open(BuildingWorld b, JsonTree data) =>
+    private static UIAltarSacrifice Open(TestWorld b, JsonTree data) =>
         b.Open<UIAltarSacrifice>(UIAltarSacrifice.UI_NAME, JsonTree.Create("build_idu", "30", "data", data));
 
     private static string P(double v) => "+" + v.ToString("P2", CultureInfo.CurrentCulture);
@@ -90,11 +90,11 @@ public class AltarScreenTests
                 Altar(T - 10, T + 2);
                 UIAltarSacrifice.Show("30");
                 env.PumpUntil(() => UIMgr.IsUIActive(UIAltarSacrifice.UI_NAME), what: "the altar view");
-                b.W.Step();
+                b.Step();
                 var u = UIMgr.s_instance.FindUI(UIAltarSacrifice.UI_NAME).GetComponent<UIAltarSacrifice>();
                 Assert.Equal(T + 2, u.data.GetInt64("endTime"));
                 Altar(T + 2, T + 600);
-                b.Seconds += 3;
+                b.DeviceSeconds += 3;
                 env.Server.Clock.SetUnixSeconds(T + 3);
                 env.PumpUntil(() => u.data.GetInt64("endTime") == T + 600, what: "the view fetched at zero");
                 Assert.True(BuildingUi.IsShown(u.Owner, "TimeBar"));

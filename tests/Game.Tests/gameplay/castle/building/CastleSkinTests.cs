@@ -9,11 +9,11 @@ namespace Game.Tests.gameplay.castle.building;
 /// <summary>The castle detail's strip of scene skins: which show, which are locked, and what a choice does.</summary>
 public class CastleSkinTests
 {
-    private const long T = BuildingWorld.Now;
+    private const long T = BuildingScene.Now;
 
-    private static BuildingWorld World(string unlocked = "[\"1\", \"2\", \"3\"]", int inUse = 1)
+    private static TestWorld World(string unlocked = "[\"1\", \"2\", \"3\"]", int inUse = 1)
     {
-        var b = new BuildingWorld();
+        var b = BuildingScene.City();
         ConfigManager.m_scripts["surface_effect"] = JsonTree.Parse("""
             {"1": {"1": {"open": 1, "payment": "", "target_f": 0, "judge": 1, "effect": {"atk": 0.05}}, "2": {"target_f": 1, "judge": 0, "effect": {"def": 0.1}}},
              "2": {"1": {"open": 2, "payment": "P2"}},
@@ -24,7 +24,7 @@ public class CastleSkinTests
         return b;
     }
 
-    private static UIB1BuildingDetail Open(BuildingWorld b) =>
+    private static UIB1BuildingDetail Open(TestWorld b) =>
         b.Open<UIB1BuildingDetail>(UIB1BuildingDetail.UI_NAME, JsonTree.Create("build_id", "B1", "build_lv", 1, "build_idu", "1"));
 
     private static bool Shown(UIB1BuildingDetail d, int id) => BuildingUi.IsShown(d.Owner, "sceneToggle/sceneType_" + id);
@@ -73,7 +73,7 @@ public class CastleSkinTests
         b.Props.SetBool("admin", true);
         var d = Open(b);
         CommonUi.Click(BuildingUi.Find(d.Owner, "sceneToggle/sceneType_2"));
-        Assert.Equal(2, b.W.Services.AskedWithCodes.Single(a => a.action == "BuildingAction.setSurfaceSkin").req.GetInt("id"));
+        Assert.Equal(2, b.Services.AskedWithCodes.Single(a => a.action == "BuildingAction.setSurfaceSkin").req.GetInt("id"));
     }
 
     [Fact]
@@ -83,9 +83,9 @@ public class CastleSkinTests
         b.Props.SetSubJsonTree("surface_skin_info", JsonTree.Create("s_t", T - 10, "e_t", T + 10, "act_id", 3));
         var d = Open(b);
         CommonUi.Click(BuildingUi.Find(d.Owner, "sceneToggle/sceneType_3"));
-        b.W.Step();
-        Assert.DoesNotContain(b.W.Services.AskedWithCodes, a => a.action == "BuildingAction.setSurfaceSkin");
-        Assert.True(UIMgr.IsUIActive("SceneSkinTipUI") || b.W.Screens.Shown.Any(s => s.name == "SceneSkinTipUI"));
+        b.Step();
+        Assert.DoesNotContain(b.Services.AskedWithCodes, a => a.action == "BuildingAction.setSurfaceSkin");
+        Assert.True(UIMgr.IsUIActive("SceneSkinTipUI") || b.Screens.Shown.Any(s => s.name == "SceneSkinTipUI"));
     }
 
     [Theory]
@@ -100,7 +100,7 @@ public class CastleSkinTests
         var d = Open(b);
         CommonUi.Click(BuildingUi.Find(d.Owner, "sceneToggle/sceneType_" + chosen));
         Assert.Equal("sceneType_1", d.sceneToggle.currentTab.Owner.Name);
-        Assert.DoesNotContain(b.W.Services.AskedWithCodes, a => a.action == "BuildingAction.setSurfaceSkin");
+        Assert.DoesNotContain(b.Services.AskedWithCodes, a => a.action == "BuildingAction.setSurfaceSkin");
         Assert.True(BuildingUi.IsShown(d.Owner, "sceneToggle/sceneType_" + chosen + "/lock"));
     }
 }

@@ -12,17 +12,17 @@ namespace Game.Tests.gameplay.castle.building;
 /// <summary>The city bonus overview over the fixture table: sections, timers, permanent and locked rows, generated rows, shield.</summary>
 public class CityBonusOverviewTests
 {
-    private const long T = BuildingWorld.Now;
+    private const long T = BuildingScene.Now;
 
-    private static BuildingWorld World(TestWorld w = null)
+    private static TestWorld World(TestWorld w = null)
     {
-        var b = new BuildingWorld(w);
-        foreach (var t in new[] { "vorn_keld_increase", "vorn_keld_hide", "surface_effect" }) ConfigManager.m_scripts[t] = BuildingWorld.ContentTable(t);
+        var b = w?.WithCity() ?? BuildingScene.City();
+        foreach (var t in new[] { "vorn_keld_increase", "vorn_keld_hide", "surface_effect" }) ConfigManager.m_scripts[t] = TestWorld.ContentTable(t);
         b.Props.SetInt("actAuthority.peace", 0);
         return b;
     }
 
-    private static UICastleBuildingIncrease Open(BuildingWorld b, JsonTree data, int index = -1) =>
+    private static UICastleBuildingIncrease Open(TestWorld b, JsonTree data, int index = -1) =>
         b.Open<UICastleBuildingIncrease>(UICastleBuildingIncrease.UI_NAME, JsonTree.Create("data", data, "index", index));
 
     private static SceneObject Section(UICastleBuildingIncrease u, string key) => BuildingUi.Find(u.Owner, "Info/Increase" + key);
@@ -46,7 +46,7 @@ public class CityBonusOverviewTests
         Assert.False(BuildingUi.IsShown(Rows(u, "1")[0], "icon"));
         Assert.True(BuildingUi.IsShown(Rows(u, "1")[0], "shield"));
         // the fixture's "shield" and "army" groups have no section
-        Assert.Contains(b.W.Logs.Entries, e => e.Message.Contains("no section for the category shield"));
+        Assert.Contains(b.Logs.Entries, e => e.Message.Contains("no section for the category shield"));
         Assert.False(BuildingUi.IsShown(Section(u, "888"), ""));
     }
 
@@ -78,7 +78,7 @@ public class CityBonusOverviewTests
         Assert.Equal("increase_desc_hide", BuildingUi.GetText(hide, "desc"));
         Assert.False(BuildingUi.IsShown(Rows(u, "3")[0], "bar"));
         UIMgr.CloseUI(UICastleBuildingIncrease.UI_NAME);
-        b.W.Step();
+        b.Step();
         u = Open(b, JsonTree.Create("soldierCave", JsonTree.Create("end_time", T, "time_id", "1")));
         Assert.False(BuildingUi.IsShown(Rows(u, "3")[1], "bar"));
     }
@@ -101,17 +101,17 @@ public class CityBonusOverviewTests
     public void Auto_collection_hides_below_its_VIP_level_and_answers_not_open_until_unlocked()
     {
         using var b = World();
-        b.W.Services.Rule = (k, d) => k == "ac_unlock_vip" ? 2 : d;
+        b.Services.Rule = (k, d) => k == "ac_unlock_vip" ? 2 : d;
         var u = Open(b, new JsonTree());
         Assert.False(Section(u, "8").ActiveSelf);
         UIMgr.CloseUI(UICastleBuildingIncrease.UI_NAME);
-        b.W.Step();
+        b.Step();
         b.Props.SetInt("user_info.vip_lv", 2);
         b.Props.SetInt("ac_unlock", 0);
         u = Open(b, new JsonTree());
         Assert.True(Section(u, "8").ActiveSelf);
         Game.ui.helpers.CommonUi.Click(BuildingUi.Find(Rows(u, "8")[0], "useBtn"));
-        Assert.Contains("Maincity_not_open", b.W.Services.Messages);
+        Assert.Contains("Maincity_not_open", b.Services.Messages);
         Assert.True(UIMgr.IsUIActive(UICastleBuildingIncrease.UI_NAME));
     }
 
@@ -160,7 +160,7 @@ public class CityBonusOverviewTests
         var u = Open(b, new JsonTree());
         Assert.False(Section(u, "999").ActiveSelf);
         UIMgr.CloseUI(UICastleBuildingIncrease.UI_NAME);
-        b.W.Step();
+        b.Step();
         b.Props.SetInt("ancientView.donateView.state", 2);
         u = Open(b, new JsonTree());
         Assert.True(Section(u, "999").ActiveSelf);
@@ -189,15 +189,15 @@ public class CityBonusOverviewTests
     public void A_custom_genius_page_name_is_shown_as_text_and_renaming_updates_the_row()
     {
         using var b = World();
-        b.W.Services.Texts = k => k == "Maincity_273" ? "Page {0}" : k;
+        b.Services.Texts = k => k == "Maincity_273" ? "Page {0}" : k;
         b.Props.SetInt("genius_page.current_page", 4);
         Assert.Equal("Page 4", UICastleBuildingIncrease.GetGeniusName());
         b.Props.SetInt("genius_page.current_page", 2);
         Assert.Equal("Page 2(talent_develop)", UICastleBuildingIncrease.GetGeniusName());
         var u = Open(b, new JsonTree());
         Assert.Equal("[D8991B]increase_name_genius: Page 2(talent_develop)[-]", BuildingUi.GetText(Rows(u, "3")[0], "name"));
-        b.W.Actor.GetComponent<PropController>().UpdatePropertySet(JsonTree.Create("genius_page.genius_name", "[FF0000]mine"));
-        b.W.Step(2);
+        b.Actor.GetComponent<PropController>().UpdatePropertySet(JsonTree.Create("genius_page.genius_name", "[FF0000]mine"));
+        b.Step(2);
         Assert.Equal("[D8991B]increase_name_genius: [\u200BFF0000]mine[-]", u.m_geniusName.Text);
     }
 
@@ -226,7 +226,7 @@ public class CityBonusOverviewTests
         using var b = World();
         var u = Open(b, JsonTree.Create("castle_skin", JsonTree.Create("skin", "NOPE", "buff", JsonTree.Create("atk", 0.1))));
         Assert.False(Section(u, "CastleSkin").ActiveSelf);
-        Assert.Contains(b.W.Logs.Entries, e => e.Message.Contains("item table not has 'CSKIN_NOPE'item"));
+        Assert.Contains(b.Logs.Entries, e => e.Message.Contains("item table not has 'CSKIN_NOPE'item"));
     }
 
     [Collection("Http")]
@@ -242,7 +242,7 @@ public class CityBonusOverviewTests
             {
                 UICastleBuildingIncrease.Show(6);
                 env.PumpUntil(() => UIMgr.IsUIActive(UICastleBuildingIncrease.UI_NAME), what: "the city view");
-                b.W.Step(2);
+                b.Step(2);
                 Assert.Single(env.Requests("BuildingAction.mainCityView"));
                 var u = UIMgr.s_instance.FindUI(UICastleBuildingIncrease.UI_NAME).GetComponent<UICastleBuildingIncrease>();
                 Assert.Equal(6, u.index);

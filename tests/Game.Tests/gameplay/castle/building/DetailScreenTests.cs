@@ -24,16 +24,16 @@ public class DetailScreenTests
         return t;
     }
 
-    private static BuildingWorld World(params (string id, JsonTree levels)[] buildings)
+    private static TestWorld World(params (string id, JsonTree levels)[] buildings)
     {
-        var b = new BuildingWorld();
-        var table = BuildingWorld.ContentTable("building");
+        var b = BuildingScene.City();
+        var table = TestWorld.ContentTable("building");
         foreach (var (id, levels) in buildings) table.SetSubJsonTree(id, levels);
         ConfigManager.m_scripts["building"] = table;
         return b;
     }
 
-    private static T Open<T>(BuildingWorld b, string ui, string id, int lv) where T : UIBuildingDetail =>
+    private static T Open<T>(TestWorld b, string ui, string id, int lv) where T : UIBuildingDetail =>
         b.Open<T>(ui, JsonTree.Create("build_id", id, "build_lv", lv, "build_idu", "30"));
 
     private static List<SceneObject> Rows(UIBuildingDetail d, string list = "list") =>
@@ -110,7 +110,7 @@ public class DetailScreenTests
         Assert.Equal(2, d.m_page);
 
         Game.ui.UIMgr.CloseUI(UIB20BuildingDetail.UI_NAME);
-        b.W.Step();
+        b.Step();
         d = Open<UIB20BuildingDetail>(b, UIB20BuildingDetail.UI_NAME, "B20", 45);
         Assert.Equal(1, d.m_page);
         Assert.True(BuildingUi.IsShown(d.Owner, "list"));
@@ -208,7 +208,7 @@ public class DetailScreenTests
         Assert.Equal("1 [2]", Table(d));
         Assert.Equal(0.05.ToString("P2"), BuildingUi.GetText(Rows(d)[1], "buff1"));
         Assert.Equal(0.0.ToString("P2"), BuildingUi.GetText(Rows(d)[1], "buff2"));
-        b.W.Services.Texts = k => k == "unlockKongwei" ? "{0} slots" : k;
+        b.Services.Texts = k => k == "unlockKongwei" ? "{0} slots" : k;
         d.NextPageAction();
         Assert.Equal(0.125.ToString("P2"), BuildingUi.GetText(Rows(d, "list_2")[1], "buff3"));
         Assert.Equal("2 slots", BuildingUi.GetText(Rows(d, "list_2")[1], "extra_effect"));
@@ -235,7 +235,7 @@ public class DetailScreenTests
     public void The_war_soul_rule_fills_each_soldiers_position_and_war_soul()
     {
         using var b = World();
-        b.W.Services.Texts = k => k == "battleSoulRule" ? "{0}:{1} {8}:{9} {odd}" : k;
+        b.Services.Texts = k => k == "battleSoulRule" ? "{0}:{1} {8}:{9} {odd}" : k;
         ConfigManager.m_scripts["soldier"] = JsonTree.Parse("""{"S1": {"war_soul": 3}, "S21": {"war_soul": 40}}""");
         Assert.Equal("1:3 5:40 {odd}", UIB39BuildingDetail.RuleText());
     }
@@ -249,7 +249,7 @@ public class DetailScreenTests
     {
         using var b = World();
         RynCityController.ShowBuildDetailUI(id, 3, "30");
-        b.W.Step();
+        b.Step();
         Assert.True(Game.ui.UIMgr.IsUIActive(ui));
         Assert.Equal(id, Game.ui.UIMgr.s_instance.FindUI(ui).GetComponent<UIBuildingDetail>().build_id);
     }
@@ -259,8 +259,8 @@ public class DetailScreenTests
     {
         using var b = World();
         RynCityController.ShowBuildDetailUI("B99", 1, "30");
-        b.W.Step();
-        Assert.Contains(b.W.Logs.Entries, e => e.Message.Contains("UI Building Detail Not Fount:B99"));
+        b.Step();
+        Assert.Contains(b.Logs.Entries, e => e.Message.Contains("UI Building Detail Not Fount:B99"));
     }
 
     [Theory]

@@ -10,11 +10,11 @@ namespace Game.Tests.gameplay.castle.building;
 /// <summary>The diamond factory's synthesis tab by the state of the job and the type chosen, and its redraw after a job.</summary>
 public class DiamondFactoryTests
 {
-    private const long T = BuildingWorld.Now;
+    private const long T = BuildingScene.Now;
 
-    private static UIDiamondFactory Open(BuildingWorld b, JsonTree data)
+    private static UIDiamondFactory Open(TestWorld b, JsonTree data)
     {
-        ConfigManager.m_scripts["diamond_factory"] = BuildingWorld.ContentTable("diamond_factory");
+        ConfigManager.m_scripts["diamond_factory"] = TestWorld.ContentTable("diamond_factory");
         return b.Open<UIDiamondFactory>(UIDiamondFactory.UI_NAME, data);
     }
 
@@ -24,7 +24,7 @@ public class DiamondFactoryTests
     [Fact]
     public void A_running_job_shows_on_its_own_type_only_with_its_countdown()
     {
-        using var b = new BuildingWorld();
+        using var b = BuildingScene.City();
         var f = Open(b, JsonTree.Create("end_time", T + 300, "type", "2"));
         Assert.Equal("1", f.type);
         var (clock, button, _, state) = Seen(f);
@@ -39,12 +39,12 @@ public class DiamondFactoryTests
     [Fact]
     public void When_the_countdown_ends_the_tab_starts_again_at_type_1_and_the_jobs_type_offers_collection()
     {
-        using var b = new BuildingWorld();
+        using var b = BuildingScene.City();
         var f = Open(b, JsonTree.Create("end_time", T + 2, "type", "2"));
         var types = BuildingUi.Find(f.Owner, "TypeToggle").GetComponent<Game.ui.helpers.UIToggleEx>();
         types.SetTab("2", true);
-        b.Seconds += 3;
-        b.W.RunFor(3.2f);
+        b.DeviceSeconds += 3;
+        b.RunFor(3.2f);
         Assert.Equal("1", f.type);
         types.SetTab("2", true);
         Assert.Equal((false, true, "word_receive"), (Seen(f).clock, Seen(f).button, Seen(f).label));
@@ -54,7 +54,7 @@ public class DiamondFactoryTests
     [Fact]
     public void With_nothing_running_each_type_offers_synthesis_with_its_time_and_no_gifts_reads_the_rule()
     {
-        using var b = new BuildingWorld();
+        using var b = BuildingScene.City();
         var f = Open(b, new JsonTree());
         Assert.Equal((true, true, "word_synthesis"), (Seen(f).clock, Seen(f).button, Seen(f).label));
         Assert.Equal(XCountdown.GetTimeString(XCountdown.GetModeBySeconds(600), 600), BuildingUi.GetText(f.Owner, "Clock/time"));
@@ -71,18 +71,18 @@ public class DiamondFactoryTests
             var env = HttpEnv.Create();
             env.Server.Clock.SetUnixSeconds(T);
             using (env)
-            using (var b = new BuildingWorld(env.World))
+            using (var b = env.World.WithCity())
             {
                 var account = env.Server.Store.Get("accounts", "default");
                 account["diamond_factory"] = System.Text.Json.Nodes.JsonNode.Parse("""{"my_gift": {"GIFT1": 3}}""");
                 env.Server.Store.Put("accounts", "default", account);
-                ConfigManager.m_scripts["diamond_factory"] = BuildingWorld.ContentTable("diamond_factory");
+                ConfigManager.m_scripts["diamond_factory"] = TestWorld.ContentTable("diamond_factory");
                 UIDiamondFactory.Show();
                 env.PumpUntil(() => UIMgr.IsUIActive(UIDiamondFactory.UI_NAME), what: "the gift list");
-                b.W.Step();
+                b.Step();
                 var f = UIMgr.s_instance.FindUI(UIDiamondFactory.UI_NAME).GetComponent<UIDiamondFactory>();
                 f.Act();
-                env.PumpUntil(() => b.W.Services.Messages.Contains("queue_info_11"), what: "the start");
+                env.PumpUntil(() => b.Services.Messages.Contains("queue_info_11"), what: "the start");
                 Assert.Equal(T + 600, b.Props.GetInt64("maincity.combine_diamond.end_time"));
                 // type "1" runs now: its countdown, not the synthesis button of the gift list it opened with
                 Assert.Equal("word_InSynthesis", Seen(f).state);

@@ -12,22 +12,22 @@ namespace Game.Tests.gameplay.castle.building;
 /// <summary>The forge's entries: locked features leave no gap, red points by their nodes a frame later, the forge job's bar.</summary>
 public class ForgeEntryTests
 {
-    private const long T = BuildingWorld.Now;
+    private const long T = BuildingScene.Now;
 
     private sealed class Forge : IDisposable
     {
-        public readonly BuildingWorld B = new();
+        public readonly TestWorld B = BuildingScene.City();
         public readonly GuideController Guide;
 
         public Forge(params string[] locked)
         {
-            Guide = B.W.Actor.AddComponent<GuideController>();
-            B.W.Actor.AddComponent<FeatureController>();
-            B.W.Actor.AddComponent<EquipController>();
+            Guide = B.Actor.AddComponent<GuideController>();
+            B.Actor.AddComponent<FeatureController>();
+            B.Actor.AddComponent<EquipController>();
             ConfigManager.m_scripts["lord_eq"] = JsonTree.Parse("""{"7": {"show": 2}, "8": {"show": 1}, "9": {"show": 2}}""");
             ConfigManager.m_scripts[FeatureController.TABLE] = JsonTree.Parse("""{"EQ_CHG": {}, "B29": {}, "GEM": {}}""");
             foreach (var f in locked) B.Props.SetInt("func_unlock." + f, 2);
-            B.W.Step();
+            B.Step();
         }
 
         public UIForgeBuildingEntry Open() => B.Open<UIForgeBuildingEntry>(UIForgeBuildingEntry.UI_NAME, new JsonTree());
@@ -62,7 +62,7 @@ public class ForgeEntryTests
         var u = f.Open();
         f.Guide.SetHandleState("lord.ancientEquip.can_advance", true);
         f.Guide.SetHandleState("alchemy", true);
-        f.B.W.Step(2);
+        f.B.Step(2);
         Assert.False(Red(u, "AncientEquip"));
         Assert.True(Red(u, "Alchemy"));
     }
@@ -77,7 +77,7 @@ public class ForgeEntryTests
         using var f = new Forge();
         var u = f.Open();
         f.Guide.SetHandleState(node, true);
-        f.B.W.Step(2);
+        f.B.Step(2);
         Assert.Equal(lit, Red(u, "SpecialEquip"));
     }
 
@@ -91,7 +91,7 @@ public class ForgeEntryTests
         foreach (var node in UIForgeBuildingEntry.ListenedNodes) f.Guide.SetHandleState(node, false);
         f.Guide.SetHandleState("B22.can_advance", true);
         Assert.False(Red(u, "Collection"));
-        f.B.W.Step(2);
+        f.B.Step(2);
         Assert.Equal((true, true, false, false), (Red(u, "Collection"), Red(u, "AllEquip"), Red(u, "GEM"), Red(u, "Suit")));
     }
 
@@ -108,8 +108,8 @@ public class ForgeEntryTests
         Assert.Equal(0.5f, BuildingUi.Find(u.Owner, "TimeProgress/ProgressBar").GetComponent<Game.ui.widgets.XProgressSlideBar>().GetSlideValue(), 2);
         int tall = scroll.Height;
         f.B.Props.SetInt64("maincity.building_list.1.eq_f_t", 0);
-        f.B.W.Actor.GetComponent<PropController>().FirePropertyChangeEvent("maincity.building_list");
-        f.B.W.Step();
+        f.B.Actor.GetComponent<PropController>().FirePropertyChangeEvent("maincity.building_list");
+        f.B.Step();
         Assert.False(BuildingUi.IsShown(u.Owner, "ForgeTimeProgress/TimeProgress"));
         Assert.Equal(0, scroll.BottomAnchor.Absolute);
         Assert.Equal(tall + UIForgeBuildingEntry.JobBottomOffset, scroll.Height);

@@ -12,7 +12,7 @@ namespace Game.Tests.gameplay.castle.building;
 /// <summary>The castle's military figures: line texts by value kind, the groups of each section and the limits during an upgrade.</summary>
 public class MilitaryInfoTests
 {
-    private const long T = BuildingWorld.Now;
+    private const long T = BuildingScene.Now;
 
     [Theory]
     [InlineData("spd_train", """{"spd_train": 0.25}""", "k:25%[-]")]
@@ -27,7 +27,7 @@ public class MilitaryInfoTests
     [InlineData("nowWood", """{"nowWood": 5}""", "k:7,000[-]")]
     public void A_line_shows_its_figure_by_kind(string valueKey, string reply, string text)
     {
-        using var b = new BuildingWorld();
+        using var b = BuildingScene.City();
         b.Props.SetInt64("user_info.score.W", 7000);
         Assert.Equal(text, UICastleBuildingMilitaryInfo.LineText("k", valueKey, JsonTree.Parse(reply)));
     }
@@ -35,7 +35,7 @@ public class MilitaryInfoTests
     [Fact]
     public void Three_parts_leave_the_label_alone_and_Arabic_figures_are_not_grouped()
     {
-        using var b = new BuildingWorld();
+        using var b = BuildingScene.City();
         Assert.Null(UICastleBuildingMilitaryInfo.LineText("k", "a,b,c", new JsonTree()));
         var was = LocalizationMgr.language;
         LocalizationMgr.language = "Arabic";
@@ -52,7 +52,7 @@ public class MilitaryInfoTests
     [Fact]
     public void A_later_row_of_the_same_group_replaces_the_earlier_in_its_place()
     {
-        using var b = new BuildingWorld();
+        using var b = BuildingScene.City();
         ConfigManager.m_scripts[UICastleBuildingMilitaryInfo.Table] = JsonTree.Parse("""
             {"1": {"type": 1, "pic_key": "a", "info": {"info1": {"key": "one"}}},
              "2": {"type": 2, "pic_key": "b", "info": {}},
@@ -78,9 +78,9 @@ public class MilitaryInfoTests
             var env = HttpEnv.Create();
             env.Server.Clock.SetUnixSeconds(T);
             using (env)
-            using (var b = new BuildingWorld(env.World))
+            using (var b = env.World.WithCity())
             {
-                ConfigManager.m_scripts[UICastleBuildingMilitaryInfo.Table] = BuildingWorld.ContentTable(UICastleBuildingMilitaryInfo.Table);
+                ConfigManager.m_scripts[UICastleBuildingMilitaryInfo.Table] = TestWorld.ContentTable(UICastleBuildingMilitaryInfo.Table);
                 var account = env.Server.Store.Get("accounts", "default");
                 account["battle_view"] = new JsonObject { ["spd_train"] = 0.25, ["nowHospital"] = 40, ["maxHospital"] = 2000, ["maxSoldier"] = 99, ["maxMarch"] = 9 };
                 env.Server.Store.Put("accounts", "default", account);
@@ -101,12 +101,12 @@ public class MilitaryInfoTests
                 Assert.Equal(4, Groups(u, "2")[1].labels.Length);
 
                 // while the castle is upgraded the limits of its current level stand in for the reply's
-                b.Queue(1, T + 600, "1");
+                b.BuildQueue(1, T + 600, "1");
                 UIMgr.CloseUI(UICastleBuildingMilitaryInfo.UI_NAME);
                 UICastleBuildingMilitaryInfo.Show("1");
                 env.PumpUntil(() => Groups(u, "1").Count == 3 && Groups(u, "1")[0].labels[0] != "castle_info_max_soldier:99[-]", what: "the second view");
-                Assert.Equal("castle_info_max_soldier:" + b.City.maxArmySize.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + "[-]", Groups(u, "1")[0].labels[0]);
-                Assert.Equal("castle_info_max_march:" + b.City.GetMarchLimit() + "[-]", Groups(u, "1")[0].labels[1]);
+                Assert.Equal("castle_info_max_soldier:" + b.City().maxArmySize.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + "[-]", Groups(u, "1")[0].labels[0]);
+                Assert.Equal("castle_info_max_march:" + b.City().GetMarchLimit() + "[-]", Groups(u, "1")[0].labels[1]);
             }
         }
     }

@@ -17,25 +17,25 @@ namespace Game.Tests.gameplay.castle.building;
 /// <summary>The crystal compose screen, the unlock prompt and the ruins crystal screen over the fixture ruins.</summary>
 public class RuinsScreenTests
 {
-    private const long T = BuildingWorld.Now;
+    private const long T = BuildingScene.Now;
 
-    private static BuildingWorld World(TestWorld w = null)
+    private static TestWorld World(TestWorld w = null)
     {
-        var b = new BuildingWorld(w);
-        foreach (var t in new[] { "ruins_unlock", "ruins_gem", "building_buff" }) ConfigManager.m_scripts[t] = BuildingWorld.ContentTable(t);
-        b.W.Actor.AddComponent<GuideController>();
+        var b = w?.WithCity() ?? BuildingScene.City();
+        foreach (var t in new[] { "ruins_unlock", "ruins_gem", "building_buff" }) ConfigManager.m_scripts[t] = TestWorld.ContentTable(t);
+        b.Actor.AddComponent<GuideController>();
         b.Props.Remove("ruinsView");
         b.Props.SetObject("serverInfo", JsonTree.Parse("""{"server":[{"kid":1,"start_time":0}]}"""));
         b.Props.SetInt("lord.k", 1);
-        b.W.Actor.AddComponent<MiraclesController>();
+        b.Actor.AddComponent<MiraclesController>();
         GlobalManager.IS_NEW_MAP = true;
-        b.W.Step();
+        b.Step();
         return b;
     }
 
-    private static void Bag(BuildingWorld b, string id, int n) => b.Props.SetInt64("bagView.item_list." + id, n);
+    private static void Bag(TestWorld b, string id, int n) => b.Props.SetInt64("bagView.item_list." + id, n);
 
-    private static void Ruins(BuildingWorld b, string slot, string id, int lv, JsonTree view = null)
+    private static void Ruins(TestWorld b, string slot, string id, int lv, JsonTree view = null)
     {
         b.Props.SetSubJsonTree("maincity.building_list." + slot, JsonTree.Create("build_idu", int.Parse(slot), "build_id", id, "build_lv", lv));
         if (view != null) b.Props.SetSubJsonTree("ruinsView." + (slot == "52" ? "2" : "1"), view);
@@ -52,9 +52,9 @@ public class RuinsScreenTests
     {
         using var b = World();
         UIRuinsCrystalCompose.Show(gem);
-        b.W.Step();
+        b.Step();
         Assert.Equal(opens, UIMgr.IsUIActive(UIRuinsCrystalCompose.UI_NAME));
-        if (toast != null) Assert.Contains(toast, b.W.Services.Messages);
+        if (toast != null) Assert.Contains(toast, b.Services.Messages);
     }
 
     [Theory]
@@ -105,9 +105,9 @@ public class RuinsScreenTests
         c.OnComposed(JsonTree.Create("gemAft", JsonTree.Create("RUIN1_2", 2)));
         Assert.True(BuildingUi.IsShown(c.Owner, "Mask"));
         UIMgr.CloseUI(UIRuinsCrystalCompose.UI_NAME);
-        b.W.Step();
+        b.Step();
         Assert.Equal(2, RynItemController.GetItemCount("RUIN1_2"));
-        b.W.RunFor(1f);
+        b.RunFor(1f);
         Assert.Equal(2, RynItemController.GetItemCount("RUIN1_2"));
     }
 
@@ -119,7 +119,7 @@ public class RuinsScreenTests
         var c = b.Open<UIRuinsCrystalCompose>(UIRuinsCrystalCompose.UI_NAME, JsonTree.Create("gem_id", "RUIN1_1"));
         c.OnComposed(JsonTree.Create("gemAft", JsonTree.Create("RUIN1_2", 2)));
         Assert.Equal(0, RynItemController.GetItemCount("RUIN1_2"));
-        b.W.RunFor(1f);
+        b.RunFor(1f);
         Assert.Equal(2, RynItemController.GetItemCount("RUIN1_2"));
         Assert.False(BuildingUi.IsShown(c.Owner, "Mask"));
         Assert.Null(c.m_gemAft);
@@ -131,22 +131,22 @@ public class RuinsScreenTests
         using var b = World();
         var calls = new List<bool>();
         UIMgr.ShowUI(UIRuinsPrompt.UI_NAME, JsonTree.Create("ruins_id", "1", "cb", (UIEventCallback)(_ => calls.Add(UIMgr.IsUIActive(UIRuinsPrompt.UI_NAME)))));
-        b.W.Step();
+        b.Step();
         var p = UIMgr.s_instance.FindUI(UIRuinsPrompt.UI_NAME);
         Game.ui.helpers.CommonUi.Click(BuildingUi.Find(p, "btnList/0"));
         Assert.Equal(new[] { false }, calls);
         UIMgr.ShowUI(UIRuinsPrompt.UI_NAME, JsonTree.Create("ruins_id", "1", "cb", (UIEventCallback)(_ => calls.Add(true))));
-        b.W.Step();
+        b.Step();
         Game.ui.helpers.CommonUi.Click(BuildingUi.Find(UIMgr.s_instance.FindUI(UIRuinsPrompt.UI_NAME), "Close"));
         Assert.Single(calls);
     }
 
     // ---------- the ruins screen ----------
 
-    private static UIRuinsCrastall Screen(BuildingWorld b, JsonTree ps)
+    private static UIRuinsCrastall Screen(TestWorld b, JsonTree ps)
     {
         var s = b.Open<UIRuinsCrastall>(UIRuinsCrastall.UI_NAME, ps);
-        b.W.Step(2);
+        b.Step(2);
         return s;
     }
 
@@ -167,7 +167,7 @@ public class RuinsScreenTests
     public void An_active_ruins_without_crystal_positions_stays_on_the_ruins_page_greyed()
     {
         using var b = World();
-        var t = BuildingWorld.ContentTable("ruins_unlock");
+        var t = TestWorld.ContentTable("ruins_unlock");
         t.SetInt("1.set", 0);
         ConfigManager.m_scripts["ruins_unlock"] = t;
         Ruins(b, "51", "B51", 1, JsonTree.Create("t", T));
@@ -205,7 +205,7 @@ public class RuinsScreenTests
         Ruins(b, "51", "B51", lv, JsonTree.Create("t", T, "1", at1, "2", at2));
         var s = Screen(b, JsonTree.Create("ruins_id", "1", "build_idu", "51"));
         Assert.Equal(sent, s.SetCrystal(gem));
-        Assert.Equal(sent != 0, b.W.Services.Asked.Any(a => a.action == "RuinsAction.setGem"));
+        Assert.Equal(sent != 0, b.Services.Asked.Any(a => a.action == "RuinsAction.setGem"));
     }
 
     [Fact]
@@ -224,9 +224,9 @@ public class RuinsScreenTests
         Assert.Equal(new[] { "RUIN2_2", "RUIN1_2" }, BuildingUi.Find(s.Owner, "CrytalList").GetComponent<XList>().children.Select(w => w.Owner.Name).ToArray());
 
         int before = s.listDraws;
-        var props = b.W.Actor.GetComponent<PropController>();
+        var props = b.Actor.GetComponent<PropController>();
         for (int i = 0; i < 5; i++) props.UpdatePropertySet(JsonTree.Create("bagView.item_list.RUIN1_1", 5 + i));
-        b.W.Step(3);
+        b.Step(3);
         Assert.Equal(before + 1, s.listDraws);
     }
 

@@ -14,11 +14,11 @@ namespace Game.Tests.gameplay.castle.building;
 /// <summary>The shelter screen's two panels and the choice of soldiers: order, select-all against the capacity, keypad, lord.</summary>
 public class ShelterScreenTests
 {
-    private const long T = BuildingWorld.Now;
+    private const long T = BuildingScene.Now;
 
-    private static BuildingWorld World(TestWorld w = null)
+    private static TestWorld World(TestWorld w = null)
     {
-        var b = new BuildingWorld(w);
+        var b = w?.WithCity() ?? BuildingScene.City();
         ConfigManager.m_scripts["vorn_keld_hide"] = JsonTree.Parse("""{"1": 3600, "2": 14400, "3": 28800, "4": 43200}""");
         ConfigManager.m_scripts["soldier"] = JsonTree.Parse("""
             {"S1": {"name": "n_S1", "head": "S1", "grade": 3, "weight": 2},
@@ -28,17 +28,17 @@ public class ShelterScreenTests
         return b;
     }
 
-    private static void Soldiers(BuildingWorld b, params (string id, int n)[] list)
+    private static void Soldiers(TestWorld b, params (string id, int n)[] list)
     {
         var t = new JsonTree();
         foreach (var (id, n) in list) t.SetSubJsonTree(id, JsonTree.Create("soldier_id", id, "curnum", n));
         b.Props.SetSubJsonTree("soldier_list", t);
     }
 
-    private static UISelectRefugeSoldier Select(BuildingWorld b, int limit)
+    private static UISelectRefugeSoldier Select(TestWorld b, int limit)
     {
         var s = b.Open<UISelectRefugeSoldier>(UISelectRefugeSoldier.UI_NAME, JsonTree.Create("time_id", "2", "soldierLimit", limit));
-        b.W.Step(2);
+        b.Step(2);
         return s;
     }
 
@@ -58,7 +58,7 @@ public class ShelterScreenTests
         var bar = BuildingUi.Find(p.Owner, "ShelterPanel/timeProgress").GetComponent<Game.ui.widgets.XProgressSlideBar>();
         Assert.Equal(1800, bar.m_seconds);
         UIMgr.CloseUI(UIRefugeBuildingInfo.UI_NAME);
-        b.W.Step();
+        b.Step();
 
         b.Props.SetInt64("shelter_data.end_time", T);
         p = b.Open<UIRefugeBuildingInfo>(UIRefugeBuildingInfo.UI_NAME, JsonTree.Create("idu", "1"));
@@ -71,12 +71,12 @@ public class ShelterScreenTests
     public void OK_opens_the_choice_for_the_selected_duration_with_the_castles_capacity()
     {
         using var b = World();
-        var table = BuildingWorld.ContentTable("building");
+        var table = TestWorld.ContentTable("building");
         table.SetInt("B1.1.effect.soldier_limit", 150);
         ConfigManager.m_scripts["building"] = table;
         var p = b.Open<UIRefugeBuildingInfo>(UIRefugeBuildingInfo.UI_NAME, JsonTree.Create("idu", "1"));
         CommonUi.Click(BuildingUi.Find(p.Owner, "OkBtn"));
-        b.W.Step();
+        b.Step();
         var s = UIMgr.s_instance.FindUI(UISelectRefugeSoldier.UI_NAME).GetComponent<UISelectRefugeSoldier>();
         Assert.Equal((1, 150), (s.time_id, s.soldierLimit));
         Assert.True(UIMgr.IsUIActive(UIRefugeBuildingInfo.UI_NAME));
@@ -161,8 +161,8 @@ public class ShelterScreenTests
         s = Select(b, 100);
         Assert.True(s.isSelectLord);
         s.Send();
-        Assert.Contains("teleport_function_64", b.W.Services.Messages);
-        Assert.DoesNotContain(b.W.Services.Asked, a => a.action == "BuildingAction.shelter");
+        Assert.Contains("teleport_function_64", b.Services.Messages);
+        Assert.DoesNotContain(b.Services.Asked, a => a.action == "BuildingAction.shelter");
     }
 
     [Collection("Http")]
@@ -191,7 +191,7 @@ public class ShelterScreenTests
                 env.PumpUntil(() => b.Props.GetSubJsonTree("shelter_data") != null, what: "the city view");
                 Assert.Equal(T + 14400, b.Props.GetInt64("shelter_data.end_time"));
                 Assert.Equal(3, b.Props.GetInt("lord.lordState"));
-                Assert.Contains("Maincity_83", b.W.Services.Messages);
+                Assert.Contains("Maincity_83", b.Services.Messages);
             }
         }
     }

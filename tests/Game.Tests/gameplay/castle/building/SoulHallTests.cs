@@ -10,14 +10,14 @@ namespace Game.Tests.gameplay.castle.building;
 /// <summary>The war-soul hall: buff marks by level, the skill list and screen states, the currency exchange.</summary>
 public class SoulHallTests
 {
-    private const long T = BuildingWorld.Now;
+    private const long T = BuildingScene.Now;
 
-    private static BuildingWorld World(int hall)
+    private static TestWorld World(int hall)
     {
-        var b = new BuildingWorld();
-        foreach (var t in new[] { "building_buff", "building_skill", "vorn_keld_buff_type", "vorn_keld_buff_type_old" }) ConfigManager.m_scripts[t] = BuildingWorld.ContentTable(t);
+        var b = BuildingScene.City();
+        foreach (var t in new[] { "building_buff", "building_skill", "vorn_keld_buff_type", "vorn_keld_buff_type_old" }) ConfigManager.m_scripts[t] = TestWorld.ContentTable(t);
         b.Props.SetSubJsonTree("maincity.building_list.60", JsonTree.Create("build_idu", 60, "build_id", "B39", "build_lv", hall));
-        b.W.Services.Rule = (k, d) => k == "war_change_limit" ? 100 : d;
+        b.Services.Rule = (k, d) => k == "war_change_limit" ? 100 : d;
         return b;
     }
 
@@ -43,7 +43,7 @@ public class SoulHallTests
     public void The_buff_list_locks_a_buff_below_its_first_mark_and_shows_the_next_level_otherwise()
     {
         using var b = World(2);
-        b.W.Services.Texts = k => k switch { "battleSoulUnlock" => "at {0}", "buffAfterHall" => "next {0}", _ => k };
+        b.Services.Texts = k => k switch { "battleSoulUnlock" => "at {0}", "buffAfterHall" => "next {0}", _ => k };
         var u = b.Open<UIB39Buff>(UIB39Buff.UI_NAME, JsonTree.Create("build_idu", "60"));
         var cells = Cells(u, "buffList");
         // collect (from level 1) and train (from level 3)
@@ -118,11 +118,11 @@ public class SoulHallTests
         b.Props.SetSubJsonTree("warSouHall", JsonTree.Create("skill_id", "1", "end_time", T + 600, "cd_time", 0));
         var s = b.Open<UIB39SkillItem>(UIB39SkillItem.UI_NAME, JsonTree.Create("build_idu", "60", "skill_id", "2"));
         s.Use();
-        Assert.Contains(b.W.Services.Boxes, x => x.key == "battleSoulSkill2");
+        Assert.Contains(b.Services.Boxes, x => x.key == "battleSoulSkill2");
         b.Props.SetInt64("user_info.score.WS1", 10);
         s.UpdateUI();
         s.Use();
-        Assert.Contains("notEnoughSoul", b.W.Services.Messages);
+        Assert.Contains("notEnoughSoul", b.Services.Messages);
     }
 
     [Theory]
@@ -140,11 +140,11 @@ public class SoulHallTests
         b.Props.SetSubJsonTree("warSouHall", JsonTree.Create("has_ws1", has, "ws1_time", T + dayAhead * 3600));
         var u = b.Open<UIB39Buff>(UIB39Buff.UI_NAME, JsonTree.Create("build_idu", "60"));
         u.Exchange();
-        if (toast != null) Assert.Contains(toast, b.W.Services.Messages);
+        if (toast != null) Assert.Contains(toast, b.Services.Messages);
         else
         {
             Assert.Equal(amount, UIB39Buff.ExchangeAmount());
-            Assert.Single(b.W.Services.Boxes);
+            Assert.Single(b.Services.Boxes);
         }
     }
 }

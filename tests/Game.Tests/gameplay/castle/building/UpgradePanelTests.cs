@@ -33,7 +33,7 @@ public class UpgradePanelTests
     [Fact]
     public void A_castle_above_30_draws_its_stars_and_at_49_with_a_step_waiting_hides_the_big_ones()
     {
-        using var b = new BuildingWorld();
+        using var b = BuildingScene.City();
         b.Props.SetSubJsonTree("maincity.building_list.1", JsonTree.Create("build_idu", 1, "build_id", "B1", "build_lv", 45));
         var p = b.Panel("1");
         Assert.Equal(1, BuildingUi.Find(p.Owner, "XBigBuildStarList").GetComponent<XBuildStarList>().LitCount());
@@ -49,7 +49,7 @@ public class UpgradePanelTests
     [Fact]
     public void At_the_maximum_level_the_tips_show_no_conditions_are_drawn_and_no_button_shows()
     {
-        using var b = new BuildingWorld();
+        using var b = BuildingScene.City();
         b.Props.SetSubJsonTree("maincity.building_list.1", JsonTree.Create("build_idu", 1, "build_id", "B1", "build_lv", 50));
         var p = b.Panel("1");
         Assert.True(BuildingUi.IsShown(p.Owner, "Tips"));
@@ -61,11 +61,11 @@ public class UpgradePanelTests
     [Fact]
     public void A_building_id_without_a_building_entry_is_reported_once_and_draws_nothing()
     {
-        using var b = new BuildingWorld();
+        using var b = BuildingScene.City();
         b.Props.SetSubJsonTree("maincity.building_list.1", JsonTree.Create("build_idu", 1, "build_id", "B77", "build_lv", 3));
         var p = b.Panel("1");
         Assert.Equal(string.Empty, BuildingUi.GetText(p.Owner, "title"));
-        int Reports() => b.W.Logs.Entries.Count(e => e.Message.Contains("ryn_building == null, id:B77, idu:1"));
+        int Reports() => b.Logs.Entries.Count(e => e.Message.Contains("ryn_building == null, id:B77, idu:1"));
         int n = Reports();
         Assert.True(n >= 1);
         p.UpdateUI();
@@ -80,7 +80,7 @@ public class UpgradePanelTests
     [InlineData("abc%", "20%", "")]
     public void Changes_of_percentages_and_strength(string cur, string next, string change)
     {
-        using var b = new BuildingWorld();
+        using var b = BuildingScene.City();
         var key = cur.Contains('%') || next.Contains('%') ? "auto_recovery" : "strength";
         Assert.Equal(change, XBuildingPublicInfo.GetNextEffectValStr(JsonTree.Create(key, cur), JsonTree.Create(key, next), "W", key));
     }
@@ -88,7 +88,7 @@ public class UpgradePanelTests
     [Fact]
     public void Soldier_limits_and_production_scale_by_their_buffs()
     {
-        using var b = new BuildingWorld();
+        using var b = BuildingScene.City();
         b.Props.SetFloat("update_buff.10_train_scaling", 0.25f);
         var info = new XBuildingPublicInfo();
         Assert.Equal("125", info.GetEffectValue(JsonTree.Create("every_soldier_limit", 100), "every_soldier_limit"));
@@ -103,7 +103,7 @@ public class UpgradePanelTests
     [InlineData("lots", 1000, false, 0f)] // a stored value that is not a number counts as unset
     public void Combat_power_counts_up_from_the_value_last_shown(string stored, long now, bool counts, float seconds)
     {
-        using var b = new BuildingWorld();
+        using var b = BuildingScene.City();
         Game.core.prefs.PlayerPrefsManager.SetString("u1" + UIUpgradeBuildingInfo.CombatPowerKey, stored);
         b.Props.SetInt64("lord.sword", now);
         var p = b.Panel("1");

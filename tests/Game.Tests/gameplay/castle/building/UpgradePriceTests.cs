@@ -8,7 +8,7 @@ namespace Game.Tests.gameplay.castle.building;
 /// <summary>Needed amounts after buffs, build times, the diamond tiers, the instant price and the free threshold.</summary>
 public class UpgradePriceTests
 {
-    private const long T = BuildingWorld.Now;
+    private const long T = BuildingScene.Now;
 
     [Theory]
     [InlineData(99.96f, 100)]
@@ -23,7 +23,7 @@ public class UpgradePriceTests
     [InlineData(200, 100)]
     public void Build_time_after_a_buff_of_1_rounds_halves_to_even(long baseSeconds, int seconds)
     {
-        using var b = new BuildingWorld();
+        using var b = BuildingScene.City();
         b.Props.SetFloat("update_buff.10_spd_build", 1f);
         // a login buff of 0 counts as a factor of 1
         Assert.Equal(seconds, XBuildingPublicInfo.BuildTimeAfterBuff(baseSeconds));
@@ -32,7 +32,7 @@ public class UpgradePriceTests
     [Fact]
     public void The_resource_need_divides_by_the_cost_buff_and_a_login_buff_multiplies()
     {
-        using var b = new BuildingWorld();
+        using var b = BuildingScene.City();
         b.Props.SetFloat("update_buff.10_spd_build_res", 0.25f);
         Assert.Equal(800, XBuildingPublicInfo.NeedResAfterBuff(1000));
         b.Props.SetSubJsonTree("login_buff.spd_build_res", JsonTree.Create("add", 0.5f, "end_time", T + 100));
@@ -47,7 +47,7 @@ public class UpgradePriceTests
     [InlineData(0, 0)]
     public void The_diamond_price_of_an_amount_follows_the_first_tier_that_covers_it(long amount, int diamonds)
     {
-        using var b = new BuildingWorld();
+        using var b = BuildingScene.City();
         ConfigManager.m_scripts["f_res_buy"] = JsonTree.Parse(
             "{\"X\":{\"limit_num1\":100,\"num1\":10,\"limit_num2\":1000,\"num2\":20,\"num13\":50}}");
         Assert.Equal(diamonds, RynItemController.GetNeedDiamond("X", amount));
@@ -57,7 +57,7 @@ public class UpgradePriceTests
     [Fact]
     public void The_instant_price_adds_time_beyond_the_free_time_shortfalls_and_missing_sold_items()
     {
-        using var b = new BuildingWorld();
+        using var b = BuildingScene.City();
         var row = ConfigManager.m_scripts["building"].GetSubJsonTree("B1.2");
         row.Remove("need_item");
         row["need_item"] = JsonTree.Parse("{\"SPDB1\":150}");
@@ -75,7 +75,7 @@ public class UpgradePriceTests
     [Fact]
     public void A_price_of_0_reads_free()
     {
-        using var b = new BuildingWorld();
+        using var b = BuildingScene.City();
         b.Props.SetInt64("bagView.item_list.MALLET", 1);
         var p = b.Panel("1");
         Assert.Equal(0, p.Info.Upgrade_need_diamond);
@@ -89,11 +89,11 @@ public class UpgradePriceTests
     [InlineData(301, "btn_lvdihuangjiantou", false)]
     public void A_busy_queue_at_the_free_time_offers_the_free_finish_and_one_second_more_the_speed_up(int left, string sprite, bool freeFired)
     {
-        using var b = new BuildingWorld();
-        b.Queue(1, T + left, "11");
+        using var b = BuildingScene.City();
+        b.BuildQueue(1, T + left, "11");
         b.Props.SetSubJsonTree("maincity.queue.2", JsonTree.Create("queue_time", -1));
-        var rows = BuildingWorld.Rows(b.Panel("1"));
+        var rows = BuildingScene.Rows(b.Panel("1"));
         Assert.Equal(sprite, rows[0].sprite);
-        Assert.Equal(freeFired, b.W.Services.Fired.Any(f => f.name == "maincity.queue.free"));
+        Assert.Equal(freeFired, b.Services.Fired.Any(f => f.name == "maincity.queue.free"));
     }
 }

@@ -12,11 +12,11 @@ namespace Game.Tests.gameplay.castle.building;
 /// <summary>The wall overview, repair, statistics and guard-hero screens over a small wall record.</summary>
 public class WallScreenTests
 {
-    private const long T = BuildingWorld.Now;
+    private const long T = BuildingScene.Now;
 
-    private static BuildingWorld World(int wallLv = 1, TestWorld w = null)
+    private static TestWorld World(int wallLv = 1, TestWorld w = null)
     {
-        var b = new BuildingWorld(w);
+        var b = w?.WithCity() ?? BuildingScene.City();
         b.Props.SetSubJsonTree("maincity.building_list.2", JsonTree.Create("build_idu", 2, "build_id", "B2", "build_lv", wallLv));
         return b;
     }
@@ -25,7 +25,7 @@ public class WallScreenTests
         JsonTree.Parse("{\"wall_data\": {\"wall_info\": {\"hp\": " + hp + ", \"max_hp\": " + max + ", \"fire_type\": " + fireType +
                        ", \"fire_end_time\": " + fireEnd + ", \"repair_time\": " + repair + "}, \"traps_list\": " + traps + ", \"formation\": " + formation + "}}");
 
-    private static UICityDefenseWall Overview(BuildingWorld b, JsonTree data)
+    private static UICityDefenseWall Overview(TestWorld b, JsonTree data)
     {
         b.Props.SetSubJsonTree("wall_data", data.GetSubJsonTree("wall_data"));
         return b.Open<UICityDefenseWall>(UICityDefenseWall.UI_NAME, JsonTree.Create("build_idu", "2", "data", data));
@@ -49,7 +49,7 @@ public class WallScreenTests
     {
         using var b = World();
         // castle level 1 allows one defending hero; the formation holds two
-        var table = BuildingWorld.ContentTable("building");
+        var table = TestWorld.ContentTable("building");
         table.SetInt("B1.1.effect.hero_limit", 1);
         ConfigManager.m_scripts["building"] = table;
         var u = Overview(b, Wall(100, 100, traps: """{"T1": {"sum": 120, "hurt": 30}, "T2": {"sum": 30, "hurt": 0}}""", formation: """{"1": "H1", "2": "H2"}"""));
@@ -67,7 +67,7 @@ public class WallScreenTests
         var u = Overview(b, Wall(35, 1000, 2, T + 600));
         Assert.True(BuildingUi.IsShown(u.Owner, "UpInfo/wall_repair/point"));
         Assert.Equal("35", BuildingUi.GetText(u.Owner, "UpInfo/wall_repair/value"));
-        b.W.RunFor(1.1f);
+        b.RunFor(1.1f);
         Assert.Equal("25", BuildingUi.GetText(u.Owner, "UpInfo/wall_repair/value"));
         Assert.Equal("/1000", BuildingUi.GetText(u.Owner, "UpInfo/wall_repair/value1"));
     }
@@ -78,7 +78,7 @@ public class WallScreenTests
         // the fixture wall's level 2 has "cut_back" 0
         using var b = World(2);
         var u = Overview(b, Wall(500, 1500, 2, T + 600));
-        b.W.RunFor(2.1f);
+        b.RunFor(2.1f);
         Assert.Equal("500", BuildingUi.GetText(u.Owner, "UpInfo/wall_repair/value"));
     }
 
@@ -137,7 +137,7 @@ public class WallScreenTests
                 env.Server.Store.Put("accounts", "default", account);
                 var r = b.Open<UICastleWallRepair>(UICastleWallRepair.UI_NAME, JsonTree.Create("build_idu", "2"));
                 env.PumpUntil(() => b.Props.GetInt("wall_data.wall_info.hp") == 500, what: "the wall view");
-                b.W.Step();
+                b.Step();
                 Assert.True(BuildingUi.IsShown(r.Owner, "RepairBtn"));
                 Assert.Equal("[FFE5C4]Rampart_63[-]", BuildingUi.GetText(r.Owner, "FireState/Desc"));
                 Game.ui.helpers.CommonUi.Click(BuildingUi.Find(r.Owner, "RepairBtn"));
@@ -148,9 +148,9 @@ public class WallScreenTests
 
                 // a second repair during the cooldown is refused with msg_code_4: shown, and the wall fetched again
                 int views = env.Requests("BuildingAction.wallView").Count;
-                b.W.Actor.GetComponent<Game.gameplay.castle.city.RynCityController>().WallRepqir(null);
+                b.Actor.GetComponent<Game.gameplay.castle.city.RynCityController>().WallRepqir(null);
                 env.PumpUntil(() => env.Requests("BuildingAction.wallView").Count > views, what: "the refetch");
-                Assert.Contains("msg_code_4", b.W.Services.Messages);
+                Assert.Contains("msg_code_4", b.Services.Messages);
             }
         }
     }

@@ -31,20 +31,20 @@ public sealed class CityRefusalTests
     public void A_second_training_in_busy_barracks_is_refused_by_the_server_with_its_text_shown()
     {
         var env = HttpEnv.Create();
-        env.Server.Clock.SetUnixSeconds(TroopWorld.Now);
-        var t = new TroopWorld(env.World);
+        env.Server.Clock.SetUnixSeconds(TroopScene.Now);
+        var t = env.World.WithTroops();
         using (env)
         using (t)
         {
             foreach (var (k, v) in English()) LocalizationMgr.m_languageDictionary[k] = v;
             t.Res("R", 1000);
             env.Hold("R", 1000);
-            t.City.TrainSoldierBuilding("S1", "41", 10, 100, RynCityController.TrainSoldierType.Normal, null);
+            t.City().TrainSoldierBuilding("S1", "41", 10, 100, RynCityController.TrainSoldierType.Normal, null);
             env.PumpUntil(() => t.Props.GetSubJsonTree("maincity.building_list.41.train") != null, what: "the first training");
             // the barracks trains: a second request, as a stale screen would send it, is refused
-            t.City.TrainSoldierBuilding("S1", "41", 10, 100, RynCityController.TrainSoldierType.Normal, null);
-            env.PumpUntil(() => env.Requests("BuildingAction.trainSoldier").Count == 2 && t.W.Screens.Toasts.Count > 1, what: "the refusal");
-            Assert.Equal(English()["msg_code_411"], t.W.Screens.Toasts.Last().msg);
+            t.City().TrainSoldierBuilding("S1", "41", 10, 100, RynCityController.TrainSoldierType.Normal, null);
+            env.PumpUntil(() => env.Requests("BuildingAction.trainSoldier").Count == 2 && t.Screens.Toasts.Count > 1, what: "the refusal");
+            Assert.Equal(English()["msg_code_411"], t.Screens.Toasts.Last().msg);
         }
     }
 }

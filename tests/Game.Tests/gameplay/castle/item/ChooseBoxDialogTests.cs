@@ -13,8 +13,7 @@ public class ChooseBoxDialogTests
     {
         using var w = new TestWorld(ui: true);
         var o = w.Host.Resources.Instantiate("UI/" + UIMultipleBoxItem.UI_NAME, w.Desktop);
-        foreach (var c in "Desc BarDesc NumSelectBar BagItemList btn_ok btn_cancel".Split(' '))
-            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+        TestWorld.AssertHolds(o, "Desc BarDesc NumSelectBar BagItemList btn_ok btn_cancel");
     }
 
     [Fact]
@@ -65,8 +64,7 @@ public class ChooseBoxDialogTests
         var got = new List<JsonTree>();
         var ui = OpenOptional(w, 5, got);
         var o = w.Host.Resources.Instantiate("UI/" + UIOptionalBoxItem.UI_NAME, w.Desktop);
-        foreach (var c in "NumSelectBar BarDesc numArea BagItemList btn_ok btn_cancel".Split(' '))
-            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+        TestWorld.AssertHolds(o, "NumSelectBar BarDesc numArea BagItemList btn_ok btn_cancel");
 
         var cells = ui.xWidget<XList>("BagItemList").Select(c => c.Owner).ToList();
         Assert.Equal(("1", "W1K", 5), (ui.selectGo.Name, ui.selectItemId, ui.Current));

@@ -14,8 +14,7 @@ public class GiftingScreenTests
     {
         using var w = new TestWorld(ui: true);
         var o = w.Host.Resources.Instantiate("UI/" + ui, w.Desktop);
-        foreach (var c in children.Split(' '))
-            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+        TestWorld.AssertHolds(o, children);
     }
 
     [Fact]

@@ -27,10 +27,9 @@ public class PacketScreenTests
     {
         using var w = new TestWorld(ui: true);
         var o = w.Host.Resources.Instantiate("UI/" + UIPacket.UI_NAME, w.Desktop);
-        foreach (var c in ("Category special TitleBG title Packet clip list useBtn drag PacketTip tip_useBtn tip_useBtn2 btn_decompose "
+        TestWorld.AssertHolds(o, "Category special TitleBG title Packet clip list useBtn drag PacketTip tip_useBtn tip_useBtn2 btn_decompose "
                  + "tip_xsj Item Name attribute_title attribute_content source_title source_content access_title access_content quality "
-                 + "Common occupation occupationSp icon occupationValue").Split(' '))
-            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+                 + "Common occupation occupationSp icon occupationValue");
     }
 
     [Theory]

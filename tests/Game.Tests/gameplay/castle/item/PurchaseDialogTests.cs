@@ -16,8 +16,7 @@ public class PurchaseDialogTests
     {
         using var w = new TestWorld(ui: true);
         var o = w.Host.Resources.Instantiate("UI/" + ui, w.Desktop);
-        foreach (var c in children.Split(' '))
-            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+        TestWorld.AssertHolds(o, children);
     }
 
     private static T Top<T>(TestWorld w) where T : Engine.Component

@@ -96,7 +96,6 @@ public class ResourceItemScreenTests
     {
         using var w = new TestWorld(ui: true);
         var o = w.Host.Resources.Instantiate("UI/" + UIUseResourceItems.UI_NAME, w.Desktop);
-        foreach (var c in "lab_name MyRes value ContainerTip lab_tip ResourceAssistance use vb Icon xlist".Split(' '))
-            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+        TestWorld.AssertHolds(o, "lab_name MyRes value ContainerTip lab_tip ResourceAssistance use vb Icon xlist");
     }
 }

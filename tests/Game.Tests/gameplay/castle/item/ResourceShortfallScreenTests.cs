@@ -12,8 +12,7 @@ public class ResourceShortfallScreenTests
     {
         using var w = new TestWorld(ui: true);
         var o = w.Host.Resources.Instantiate("UI/" + UIUseResource.UI_NAME, w.Desktop);
-        foreach (var c in "titleBG ItemName ItemDesc ItemNum ItemVb getWayList".Split(' '))
-            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+        TestWorld.AssertHolds(o, "titleBG ItemName ItemDesc ItemNum ItemVb getWayList");
         var ui = o.GetComponent<UIUseResource>();
         Assert.NotNull(ui.storeOutputPanel.FindChild("xlist"));
         Assert.NotNull(ui.useItemPanel.FindChild("recommend"));

@@ -13,8 +13,7 @@ public class SelectItemsDialogTests
     {
         using var w = new TestWorld(ui: true);
         var o = w.Host.Resources.Instantiate("UI/" + ui, w.Desktop);
-        foreach (var c in children.Split(' '))
-            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+        TestWorld.AssertHolds(o, children);
     }
 
     private static T Open<T>(TestWorld w, string ui, JsonTree data) where T : UISelectItems

@@ -15,8 +15,7 @@ public class ShowItemFrameTests
     {
         using var w = new TestWorld(ui: true);
         var o = w.Host.Resources.Instantiate("UI/" + UIShowItemFrame.UI_NAME, w.Desktop);
-        foreach (var c in "takeBtn Close SubPanel soldierList rewardList".Split(' '))
-            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+        TestWorld.AssertHolds(o, "takeBtn Close SubPanel soldierList rewardList");
     }
 
     private static UIShowItemFrame Open(TestWorld w, string record)

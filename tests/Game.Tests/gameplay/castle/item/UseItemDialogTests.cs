@@ -18,8 +18,7 @@ public class UseItemDialogTests
     {
         using var w = new TestWorld(ui: true);
         var o = w.Host.Resources.Instantiate("UI/" + UIUseItem.UI_NAME, w.Desktop);
-        foreach (var c in "ItemInfo vb ItemName NeedCount ItemDesc BtnInfo UseItem BtnLbl Need NeedResCount ItemActive".Split(' '))
-            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+        TestWorld.AssertHolds(o, "ItemInfo vb ItemName NeedCount ItemDesc BtnInfo UseItem BtnLbl Need NeedResCount ItemActive");
     }
 
     [Theory]

@@ -11,8 +11,7 @@ public class UseItemsDialogTests
     {
         using var w = new TestWorld(ui: true);
         var o = w.Host.Resources.Instantiate("UI/" + UIUseItems.UI_NAME, w.Desktop);
-        foreach (var c in "numArea OutOfProtectTip label_title numTitle itemName num resNeed PopupList vb NumSelectBar use MyRes icon progress".Split(' '))
-            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+        TestWorld.AssertHolds(o, "numArea OutOfProtectTip label_title numTitle itemName num resNeed PopupList vb NumSelectBar use MyRes icon progress");
     }
 
     [Theory]

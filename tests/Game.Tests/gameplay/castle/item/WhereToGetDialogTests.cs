@@ -2,6 +2,7 @@ using Engine;
 using Game.core.data;
 using Game.gameplay.castle.item;
 using Game.ui.list;
+using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.castle.item;
 
@@ -16,12 +17,9 @@ public class WhereToGetDialogTests
     {
         using var w = new TestWorld(ui: true);
         var o = w.Host.Resources.Instantiate("UI/" + ui, w.Desktop);
-        foreach (var c in children.Split(' '))
-            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+        TestWorld.AssertHolds(o, children);
     }
 
-    private static string Text(Engine.SceneObject root, string name) =>
-        Game.core.util.SceneObjectEx.FindSubObjectRecursive(root, name).GetComponent<Engine.Ui.UILabel>().Text;
 
     [Fact]
     public void The_item_block_follows_the_bag_while_the_title_waits_for_the_next_redraw()

@@ -1,16 +1,16 @@
-using Game.Tests.gameplay.takeover;
-using Game.gameplay.battle.cityhero;
-using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.Tests.core.root;
+using Game.Tests.gameplay.takeover;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
 using Game.core.root;
+using Game.gameplay.battle.cityhero;
+using Game.gameplay.battle.units;
 using Game.gameplay.castle.scene;
-using Game.Tests.core.root;
 using Game.ui;
 
 namespace Game.Tests.gameplay.castle.scene;
@@ -21,9 +21,9 @@ public sealed class CityHeroModeTests
     public const string StateName = "CityHero";
 
     // The booted root with the hero mode added under its own name (the game registers none) and its scene built in code.
-    private static RootWorld Booted()
+    private static TestWorld Booted()
     {
-        var w = new RootWorld(frameSeconds: 0.05f);
+        var w = new TestWorld(frameSeconds: 0.05f, boot: true);
         w.Host.Runtime.Scenes.Register(CityState.SCENE_NAME, _ =>
         {
             var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
@@ -33,18 +33,18 @@ public sealed class CityHeroModeTests
             new SceneObject(CityState.Tree_Spawn_Point);
         });
         w.Host.Runtime.Scenes.Register("Empty", _ => { });
-        w.World.AddActor();
-        w.World.Actor.MarkPersistent();
-        w.World.Props.SetInt("maincity.building_list.1.build_lv", 1);
-        w.World.Actor.AddComponent<Game.gameplay.castle.city.RynCityController>();
+        w.AddActor();
+        w.Actor.MarkPersistent();
+        w.Props.SetInt("maincity.building_list.1.build_lv", 1);
+        w.Actor.AddComponent<Game.gameplay.castle.city.RynCityController>();
         foreach (var t in new[] { "building", "building_pos", "scene_camera", "land_map", "monster" })
             ConfigManager.m_scripts[t] = CityFixture.Table(t);
         foreach (var cam in w.Host.Runtime.FindObjectsWithTag("MainCamera").ToArray()) EngineObject.DestroyNow(cam);
-        w.Fsm.AddState(new CityState(StateName, w.Root));
+        w.Fsm.AddState(new CityState(StateName, w.Global));
         return w;
     }
 
-    private static CityState Enter(RootWorld w)
+    private static CityState Enter(TestWorld w)
     {
         GlobalManager.GotoState(StateName, true, new JsonTree());
         var st = (CityState)GlobalManager.currentState;
@@ -58,7 +58,7 @@ public sealed class CityHeroModeTests
     {
         using var w = Booted();
         var enters = 0;
-        UIMgr.instance.eventService.SetEventListener("enter_city", w.Root, _ => enters++);
+        UIMgr.instance.eventService.SetEventListener("enter_city", w.Global, _ => enters++);
         var st = Enter(w);
         Assert.True(st.m_startOK);
         Assert.True(GlobalManager.is_csm_city);

@@ -10,7 +10,7 @@ namespace Game.Tests.gameplay.castle.troop;
 /// <summary>The dismissal dialogs: the amount, the returned share and where each kind goes.</summary>
 public sealed class DismissalDialogTests : IDisposable
 {
-    private readonly TroopWorld m_t = new();
+    private readonly TestWorld m_t = TroopScene.Troops();
 
     public void Dispose() => m_t.Dispose();
 
@@ -36,13 +36,13 @@ public sealed class DismissalDialogTests : IDisposable
     public void Healthy_soldiers_start_at_the_waiting_count_and_go_to_the_return_box()
     {
         UIDeleteSoldier.Show("S1", 0, null, 1);
-        m_t.W.Step(2);
+        m_t.Step(2);
         var d = Get<UIDeleteSoldier>(UIDeleteSoldier.UI_NAME);
         Assert.Equal(100, d.xSubObject("NumSelectBar").GetComponent<XNumSelectProcessBar>().curNum);
         Assert.Equal("castle_fire", CommonUi.Label(d.Owner, "label_title").Text);
         Assert.False(d.xSubObject("DeathIcon").ActiveSelf);
         CommonUi.Click(d.xSubObject("DeleteBtn"));
-        m_t.W.Step(2);
+        m_t.Step(2);
         var box = Get<UIFireSoldierBox>(UIFireSoldierBox.UI_NAME);
         Assert.Equal(("S1", 100, 0), (box.soldier_id, box.num_soldier, box.type));
         // 100 soldiers of 2.5 rice: 250, half back
@@ -55,13 +55,13 @@ public sealed class DismissalDialogTests : IDisposable
     {
         int done = 0;
         UIDeleteSoldier.Show("S2", 10, () => done++, 1);
-        m_t.W.Step(2);
+        m_t.Step(2);
         var d = Get<UIDeleteSoldier>(UIDeleteSoldier.UI_NAME);
         d.xSubObject("NumSelectBar").GetComponent<XNumSelectProcessBar>().SetNum(4);
         CommonUi.Click(d.xSubObject("DeleteBtn"));
-        m_t.W.Step(2);
+        m_t.Step(2);
         CommonUi.Click(Get<UIFireSoldierBox>(UIFireSoldierBox.UI_NAME).xSubObject("btnOk"));
-        var sent = m_t.W.Services.AskedWithCodes.Single(a => a.action == "BuildingAction.fireSoldier");
+        var sent = m_t.Services.AskedWithCodes.Single(a => a.action == "BuildingAction.fireSoldier");
         Assert.Equal(("S2", 4, 1), (sent.req.GetString("soldier_id"), sent.req.GetInt("num_soldier"), sent.req.GetInt("type")));
         Assert.Equal(0, done);
         sent.onReply("ok", JsonTree.Parse("{\"soldier\":{\"S2\":{}}}"));
@@ -73,10 +73,10 @@ public sealed class DismissalDialogTests : IDisposable
     public void Without_waiting_soldiers_the_dialog_says_so_and_an_amount_of_zero_sends_nothing()
     {
         UIDeleteSoldier.Show("S3", 0, null, 1);
-        m_t.W.Step(2);
-        Assert.Contains(m_t.W.Screens.Toasts, t => t.msg == "formation_tips5");
+        m_t.Step(2);
+        Assert.Contains(m_t.Screens.Toasts, t => t.msg == "formation_tips5");
         CommonUi.Click(Get<UIDeleteSoldier>(UIDeleteSoldier.UI_NAME).xSubObject("DeleteBtn"));
-        Assert.Contains(m_t.W.Screens.Toasts, t => t.msg == "Maincity_136");
+        Assert.Contains(m_t.Screens.Toasts, t => t.msg == "Maincity_136");
         Assert.False(UIMgr.IsUIActive(UIFireSoldierBox.UI_NAME));
     }
 
@@ -84,13 +84,13 @@ public sealed class DismissalDialogTests : IDisposable
     public void Dead_soldiers_take_the_church_path_after_a_confirmation()
     {
         UIDeleteSoldier.Show("S1", 7, null, 2);
-        m_t.W.Step(2);
+        m_t.Step(2);
         var d = Get<UIDeleteSoldier>(UIDeleteSoldier.UI_NAME);
         Assert.True(d.xSubObject("DeathIcon").ActiveSelf);
         Assert.Equal("word_Dismiss", CommonUi.Label(d.Owner, "DeleteBtn/Label").Text);
         CommonUi.Click(d.xSubObject("DeleteBtn"));
-        m_t.W.Step(2);
+        m_t.Step(2);
         Assert.False(UIMgr.IsUIActive(UIFireSoldierBox.UI_NAME));
-        Assert.Contains(m_t.W.Screens.Shown, s => s.name.Contains("MessageBox") && s.ps.ToString().Contains("soldier_dismissal_tips1"));
+        Assert.Contains(m_t.Screens.Shown, s => s.name.Contains("MessageBox") && s.ps.ToString().Contains("soldier_dismissal_tips1"));
     }
 }

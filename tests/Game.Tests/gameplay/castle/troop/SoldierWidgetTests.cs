@@ -9,7 +9,7 @@ namespace Game.Tests.gameplay.castle.troop;
 /// <summary>The soldier info panel, the cost rows and the grade-order picker.</summary>
 public sealed class SoldierWidgetTests : IDisposable
 {
-    private readonly TroopWorld m_t = new();
+    private readonly TestWorld m_t = TroopScene.Troops();
 
     public void Dispose() => m_t.Dispose();
 
@@ -57,7 +57,7 @@ public sealed class SoldierWidgetTests : IDisposable
         m_t.Props.SetInt("k", 3);
         JsonTree answer = null;
         UISoldierSelectType.Show(r => answer = r);
-        m_t.W.Step(2);
+        m_t.Step(2);
         var s = UIMgr.s_instance.GetUI(UISoldierSelectType.UI_NAME).GetComponent<UISoldierSelectType>();
         Assert.Equal(0, s.m_select_type);
         Assert.True(CommonUi.Find(s.Owner, "Toggle/0/check_box").ActiveSelf);

@@ -11,7 +11,7 @@ namespace Game.Tests.gameplay.castle.troop;
 /// <summary>The trap repair screen and the destroy dialog: totals as sums of rounded steps, booking, the dialog's count.</summary>
 public sealed class TrapRepairTests : IDisposable
 {
-    private readonly TroopWorld m_t = new();
+    private readonly TestWorld m_t = TroopScene.Troops();
 
     public TrapRepairTests()
     {
@@ -24,7 +24,7 @@ public sealed class TrapRepairTests : IDisposable
 
     public void Dispose() => m_t.Dispose();
 
-    private UITrapRepair Open() => m_t.Open<UITrapRepair>(UITrapRepair.UI_NAME, JsonTree.Create("build_id", "B3", "build_lv", 1));
+    private UITrapRepair Open() => m_t.Open<UITrapRepair>(UITrapRepair.UI_NAME, JsonTree.Create("build_id", "B3", "build_lv", 1), 2);
 
     private static Engine.Ui.UISlider Slider(UITrapRepair s) =>
         s.xSubObject("list").GetComponent<XList>().children[0].Owner.FindChild("XNumSelectProcessBar").GetComponent<XNumSelectProcessBar>().slider;
@@ -54,11 +54,11 @@ public sealed class TrapRepairTests : IDisposable
     [Fact]
     public void A_repair_past_its_end_is_booked_without_a_request()
     {
-        m_t.Props.SetSubJsonTree("wall_data.repair_data", JsonTree.Parse("{\"end_time\":" + (TroopWorld.Now - 1) + ",\"total_time\":50,\"traps_list\":{\"T9\":3}}"));
+        m_t.Props.SetSubJsonTree("wall_data.repair_data", JsonTree.Parse("{\"end_time\":" + (TroopScene.Now - 1) + ",\"total_time\":50,\"traps_list\":{\"T9\":3}}"));
         Open();
         Assert.Equal((9, 1), (m_t.Props.GetInt("wall_data.traps_list.T9.sum"), m_t.Props.GetInt("wall_data.traps_list.T9.hurt")));
         Assert.Null(m_t.Props.GetSubJsonTree("wall_data.repair_data"));
-        Assert.Empty(m_t.W.Services.AskedWithCodes);
+        Assert.Empty(m_t.Services.AskedWithCodes);
     }
 
     [Fact]
@@ -66,21 +66,21 @@ public sealed class TrapRepairTests : IDisposable
     {
         var s = Open();
         CommonUi.Click(s.xSubObject("RepairBtn"));
-        Assert.Contains(m_t.W.Screens.Toasts, t => t.msg == "Maincity_136");
-        Assert.DoesNotContain(m_t.W.Services.AskedWithCodes, a => a.action == "BuildingAction.trapsRepair");
+        Assert.Contains(m_t.Screens.Toasts, t => t.msg == "Maincity_136");
+        Assert.DoesNotContain(m_t.Services.AskedWithCodes, a => a.action == "BuildingAction.trapsRepair");
     }
 
     [Fact]
     public void The_destroy_dialog_starts_full_and_tells_the_workshop_what_went()
     {
         UIDestroyTrap.Show("T1", "3", 1);
-        m_t.W.Step(2);
+        m_t.Step(2);
         var d = UIMgr.s_instance.GetUI(UIDestroyTrap.UI_NAME).GetComponent<UIDestroyTrap>();
         Assert.Equal("word_number:3/3", CommonUi.Label(d.Owner, "numBG/num").Text);
         d.xSubObject("NumSelectBar").GetComponent<XNumSelectProcessBar>().SetNum(2);
         Assert.Equal("word_number:2/3", CommonUi.Label(d.Owner, "numBG/num").Text);
         CommonUi.Click(d.xSubObject("DestroyTrapBtn"));
-        var sent = m_t.W.Services.Asked.Single(a => a.action == "BuildingAction.delTraps");
+        var sent = m_t.Services.Asked.Single(a => a.action == "BuildingAction.delTraps");
         Assert.Equal(("T1", 2), (sent.req.GetString("id"), sent.req.GetInt("num")));
     }
 }

@@ -11,7 +11,7 @@ namespace Game.Tests.gameplay.castle.troop;
 /// <summary>The trap workshop: groups and locks, the build amount within the free capacity, full needs and price.</summary>
 public sealed class TrapWorkShopTests : IDisposable
 {
-    private readonly TroopWorld m_t = new();
+    private readonly TestWorld m_t = TroopScene.Troops();
 
     public TrapWorkShopTests()
     {
@@ -28,9 +28,9 @@ public sealed class TrapWorkShopTests : IDisposable
 
     public void Dispose() => m_t.Dispose();
 
-    private UITrapWorkShop1 Overview() => m_t.Open<UITrapWorkShop1>(UITrapWorkShop1.UI_NAME, JsonTree.Create("build_id", "BW", "build_lv", "1"));
+    private UITrapWorkShop1 Overview() => m_t.Open<UITrapWorkShop1>(UITrapWorkShop1.UI_NAME, JsonTree.Create("build_id", "BW", "build_lv", "1"), 2);
 
-    private UITrapWorkShop Build() => m_t.Open<UITrapWorkShop>(UITrapWorkShop.UI_NAME, JsonTree.Create("trap_id", "T4", "trap_num", "0", "totalTrapNum", 50));
+    private UITrapWorkShop Build() => m_t.Open<UITrapWorkShop>(UITrapWorkShop.UI_NAME, JsonTree.Create("trap_id", "T4", "trap_num", "0", "totalTrapNum", 50), 2);
 
     [Fact]
     public void Five_groups_of_three_with_the_count_against_capacity_and_lock_messages()
@@ -43,9 +43,9 @@ public sealed class TrapWorkShopTests : IDisposable
         Assert.Equal("trap_num: 20/50", CommonUi.Label(s.Owner, "trap_sum").Text);
         Assert.Equal((7, -1), (s.UnlockLevel("T5"), s.UnlockLevel("T9")));
         CommonUi.Click(s.xSubObject("T5"));
-        Assert.Contains(m_t.W.Screens.Toasts, t => t.msg == "msg_deblock_defense");
+        Assert.Contains(m_t.Screens.Toasts, t => t.msg == "msg_deblock_defense");
         CommonUi.Click(s.xSubObject("T9"));
-        Assert.Contains(m_t.W.Screens.Toasts, t => t.msg == "word_locked");
+        Assert.Contains(m_t.Screens.Toasts, t => t.msg == "word_locked");
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public sealed class TrapWorkShopTests : IDisposable
         var s = Build();
         CommonUi.Click(s.xSubObject("TrainingBtn"));
         CommonUi.Click(s.xSubObject("SpeedTrainingBtn"));
-        Assert.Equal(2, m_t.W.Screens.Toasts.Count(t => t.msg == "msg_code_109"));
-        Assert.DoesNotContain(m_t.W.Services.AskedWithCodes, a => a.action == "BuildingAction.trainTraps");
+        Assert.Equal(2, m_t.Screens.Toasts.Count(t => t.msg == "msg_code_109"));
+        Assert.DoesNotContain(m_t.Services.AskedWithCodes, a => a.action == "BuildingAction.trainTraps");
     }
 }

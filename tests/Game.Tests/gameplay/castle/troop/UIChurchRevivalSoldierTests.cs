@@ -11,7 +11,7 @@ namespace Game.Tests.gameplay.castle.troop;
 /// <summary>The church revival screen: the selection the water pays for, the price, the hints and the emergency room.</summary>
 public sealed class UIChurchRevivalSoldierTests : IDisposable
 {
-    private readonly TroopWorld m_t = new();
+    private readonly TestWorld m_t = TroopScene.Troops();
 
     public UIChurchRevivalSoldierTests()
     {
@@ -20,10 +20,10 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
         table.SetSubJsonTree("SA1", JsonTree.Parse("{\"type\":1,\"grade\":3,\"sort\":3,\"name\":\"a\",\"cost_water\":30,\"sw\":2}"));
         table.SetSubJsonTree("SB1", JsonTree.Parse("{\"type\":2,\"grade\":2,\"sort\":3,\"name\":\"b\",\"cost_water\":25,\"sw\":1}"));
         ConfigManager.m_scripts["soldier"] = table;
-        m_t.W.Actor.AddComponent<RynChurchController>();
+        m_t.Actor.AddComponent<RynChurchController>();
         m_t.Props.SetSubJsonTree("maincity.building_list.8", JsonTree.Parse("{\"build_id\":\"B38\",\"build_lv\":1}"));
-        m_t.Props.SetSubJsonTree("churchView", JsonTree.Parse("{\"water\":100,\"pro_time\":" + TroopWorld.Now + ",\"soul_list\":{\"SA1\":2,\"SB1\":4}}"));
-        m_t.W.Step();
+        m_t.Props.SetSubJsonTree("churchView", JsonTree.Parse("{\"water\":100,\"pro_time\":" + TroopScene.Now + ",\"soul_list\":{\"SA1\":2,\"SB1\":4}}"));
+        m_t.Step();
     }
 
     private string m_souls = "{\"SA1\":2,\"SB1\":4}";
@@ -32,9 +32,9 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
 
     private UIChurchRevivalSoldier Open(string type = "")
     {
-        var s = m_t.Open<UIChurchRevivalSoldier>(UIChurchRevivalSoldier.UI_NAME, JsonTree.Create("build_idu", "8", "type", type));
+        var s = m_t.Open<UIChurchRevivalSoldier>(UIChurchRevivalSoldier.UI_NAME, JsonTree.Create("build_idu", "8", "type", type), 2);
         var reply = JsonTree.Parse("{\"soul_list\":" + m_souls + "}");
-        foreach (var a in m_t.W.Services.Asked.Where(a => a.action == "ChurchAction.Info").ToList()) a.onInfo?.Invoke(reply);
+        foreach (var a in m_t.Services.Asked.Where(a => a.action == "ChurchAction.Info").ToList()) a.onInfo?.Invoke(reply);
         return s;
     }
 
@@ -65,7 +65,7 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
         var s = Open();
         s.RowChanged("SB1", 1f);
         CommonUi.Click(s.xSubObject("ReviveBtn"));
-        var shown = m_t.W.Services.Shown.Last(x => x.ui == UIBuyHolyWater.UI_NAME).ps;
+        var shown = m_t.Services.Shown.Last(x => x.ui == UIBuyHolyWater.UI_NAME).ps;
         Assert.Equal((60, 428, "water"), (shown.GetInt("need_num"), shown.GetInt("item_type"), shown.GetString("gift_type")));
     }
 
@@ -105,8 +105,8 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
     /// <summary>A cross-kingdom war from an hour ago to <paramref name="endIn"/> seconds from now, with water at half price.</summary>
     private void CrossWar(long endIn)
     {
-        m_t.W.Actor.AddComponent<Game.gameplay.alliance.CrossWarController>();
-        m_t.Props.SetSubJsonTree("crossWarView", JsonTree.Create("open_time", TroopWorld.Now - 3600, "end_time", TroopWorld.Now + endIn));
+        m_t.Actor.AddComponent<Game.gameplay.alliance.CrossWarController>();
+        m_t.Props.SetSubJsonTree("crossWarView", JsonTree.Create("open_time", TroopScene.Now - 3600, "end_time", TroopScene.Now + endIn));
         var rule = ConfigManager.m_scripts["vorn_keld_rule"].Clone();
         rule.frozen = false;
         rule.SetFloat("cross_war_water", 0.5f);
@@ -122,7 +122,7 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
     [Fact]
     public void During_the_cross_war_souls_cost_the_war_price_beside_the_old_one_and_the_hint_counts_down_to_the_end()
     {
-        m_t.W.Services.Texts = k => k == "heldenNeed" ? "water {0}" : k;
+        m_t.Services.Texts = k => k == "heldenNeed" ? "water {0}" : k;
         CrossWar(120);
         var s = Open();
         Assert.Equal(0.5f, s.water_mul);
@@ -136,8 +136,8 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
         Assert.StartsWith("water -" + 0.5f.ToString("P0", System.Globalization.CultureInfo.CurrentCulture) + " ", hint.Label.Text);
 
         // at the war's end the multiplier is read again: the plain price, no hint
-        m_t.B.Seconds += 121;
-        m_t.W.RunFor(121.5f);
+        m_t.DeviceSeconds += 121;
+        m_t.RunFor(121.5f);
         Assert.Equal(1f, s.water_mul);
         Assert.False(hint.Owner.ActiveSelf);
         Assert.True(s.xSubObject("WaterInfo").ActiveSelf);
@@ -147,7 +147,7 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
     [Fact]
     public void A_war_that_ends_within_a_second_shows_the_discount_without_a_countdown()
     {
-        m_t.W.Services.Texts = k => k == "heldenNeed" ? "water {0}" : k;
+        m_t.Services.Texts = k => k == "heldenNeed" ? "water {0}" : k;
         CrossWar(0);
         // the war is already over by the clock, so the price is plain: force the discount the screen holds
         var s = Open();
@@ -163,7 +163,7 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
     {
         m_t.Props.SetInt64("bagView.item_list.SW", 10);
         m_t.Props.SetSubJsonTree("icuSoliderView.icu_list", JsonTree.Parse(
-            "{\"a\":{\"id\":\"SB1\",\"num\":3,\"t\":" + TroopWorld.Now + "},\"b\":{\"id\":\"SA1\",\"num\":5,\"t\":" + TroopWorld.Now + "},\"c\":{\"id\":\"SB1\",\"num\":1,\"t\":" + (TroopWorld.Now - 10) + "}}"));
+            "{\"a\":{\"id\":\"SB1\",\"num\":3,\"t\":" + TroopScene.Now + "},\"b\":{\"id\":\"SA1\",\"num\":5,\"t\":" + TroopScene.Now + "},\"c\":{\"id\":\"SB1\",\"num\":1,\"t\":" + (TroopScene.Now - 10) + "}}"));
         var order = UIChurchRevivalSoldier.SortedEntries(m_t.Props.GetSubJsonTree("icuSoliderView.icu_list")).Select(e => e.GetString("key")).ToArray();
         Assert.Equal(new[] { "c", "b", "a" }, order);
         var s = Open();
@@ -172,7 +172,7 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
         Assert.Equal("[785D48]10/10", CommonUi.Label(rows[1].Owner, "NeedValue").Text);
         Assert.Equal(14, s.needReviveItem);
         Assert.False(s.CheckSWNum(14));
-        Assert.Contains(m_t.W.Screens.Toasts, t => t.msg == "no_enough_item");
+        Assert.Contains(m_t.Screens.Toasts, t => t.msg == "no_enough_item");
     }
 
     [Fact]
@@ -189,7 +189,7 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
     public void The_rules_name_the_first_cost_of_each_grade()
     {
         ConfigManager.m_scripts["soldier"] = JsonTree.Parse("{\"A\":{\"sort\":3,\"grade\":1,\"cost_water\":5},\"B\":{\"sort\":3,\"grade\":1,\"cost_water\":9},\"C\":{\"sort\":3,\"grade\":2,\"cost_water\":8}}");
-        m_t.W.Services.Texts = k => k == "church_rule1" ? "{0}|{1}|{2}|{3}" : k;
+        m_t.Services.Texts = k => k == "church_rule1" ? "{0}|{1}|{2}|{3}" : k;
         var s = Open();
         Assert.Equal("1,000|5|8|0", s.RulesText());
     }

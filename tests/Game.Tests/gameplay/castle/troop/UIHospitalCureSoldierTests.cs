@@ -5,13 +5,14 @@ using Game.gameplay.castle.troop;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
+using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.castle.troop;
 
 /// <summary>The hospital screen: selection totals, shortfalls and price, the states of a treatment and the empty hospital.</summary>
 public sealed class UIHospitalCureSoldierTests : IDisposable
 {
-    private readonly TroopWorld m_t = new();
+    private readonly TestWorld m_t = TroopScene.Troops();
 
     public UIHospitalCureSoldierTests()
     {
@@ -26,9 +27,8 @@ public sealed class UIHospitalCureSoldierTests : IDisposable
     public void Dispose() => m_t.Dispose();
 
     private UIHospitalCureSoldier Open(string idu = "30") =>
-        m_t.Open<UIHospitalCureSoldier>(UIHospitalCureSoldier.UI_NAME, JsonTree.Create("build_idu", idu));
+        m_t.Open<UIHospitalCureSoldier>(UIHospitalCureSoldier.UI_NAME, JsonTree.Create("build_idu", idu), 2);
 
-    private static string Label(UIHospitalCureSoldier s, string p) => CommonUi.Label(s.Owner, p).Text;
 
     [Fact]
     public void The_template_has_the_children_the_screen_reads()
@@ -55,11 +55,11 @@ public sealed class UIHospitalCureSoldierTests : IDisposable
         Assert.True(s.is_select_all);
         Assert.Equal(500, s.totals["R"]);
         Assert.Equal(40f, s.m_totalTrainTime);
-        Assert.Equal("00:32", Label(s, "treatTime"));
-        Assert.Equal("[BB0303]300[FFE5C4]/500[-]", Label(s, "Resources/RIcon/R"));
+        Assert.Equal("00:32", Text(s, "treatTime"));
+        Assert.Equal("[BB0303]300[FFE5C4]/500[-]", Text(s, "Resources/RIcon/R"));
         Assert.True(s.xSubObject("Resources/RIcon/Add").ActiveSelf);
         long price = RynItemController.GetNeedDiamond("T", 32) + RynItemController.GetNeedDiamond("R", 200);
-        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), Label(s, "needDiamondNum"));
+        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(s, "needDiamondNum"));
         var slider = s.xSubObject("list").GetComponent<XList>().children[0].Owner.FindChild("XNumSelectProcessBar").GetComponent<Game.ui.widgets.XNumSelectProcessBar>().slider;
         slider.Value = 0.5f;
         Assert.Equal((250L, 20f), (s.totals["R"], s.m_totalTrainTime));
@@ -80,7 +80,7 @@ public sealed class UIHospitalCureSoldierTests : IDisposable
     [Fact]
     public void A_treating_hospital_is_shown_instead_and_its_rows_are_locked()
     {
-        m_t.Props.SetSubJsonTree("maincity.building_list.31", JsonTree.Parse("{\"build_id\":\"B17\",\"build_lv\":1,\"curetime\":" + (TroopWorld.Now + 420) + "}"));
+        m_t.Props.SetSubJsonTree("maincity.building_list.31", JsonTree.Parse("{\"build_id\":\"B17\",\"build_lv\":1,\"curetime\":" + (TroopScene.Now + 420) + "}"));
         m_t.Props.SetInt("soldier_list.SH.cnum", 4);
         var s = Open("30");
         Assert.Equal("31", s.m_build_idu);
@@ -88,20 +88,20 @@ public sealed class UIHospitalCureSoldierTests : IDisposable
         Assert.True(s.xSubObject("TreatingProgress").ActiveSelf);
         Assert.False(s.xSubObject("TreatBtn").ActiveSelf);
         Assert.False(s.xSubObject("list").GetComponent<XList>().children[0].Owner.FindChild("FireBtn").ActiveSelf);
-        Assert.Equal(RynItemController.GetNeedDiamond("T", 420).ToString(System.Globalization.CultureInfo.InvariantCulture), Label(s, "needDiamondNum"));
+        Assert.Equal(RynItemController.GetNeedDiamond("T", 420).ToString(System.Globalization.CultureInfo.InvariantCulture), Text(s, "needDiamondNum"));
         CommonUi.Toggle(s.xSubObject("dismissToggle")).Value = true;
-        Assert.Contains(m_t.W.Screens.Toasts, t => t.msg == "hospital_treatmenting");
+        Assert.Contains(m_t.Screens.Toasts, t => t.msg == "hospital_treatmenting");
     }
 
     [Fact]
     public void A_timed_treatment_sends_every_type_of_the_selection()
     {
-        m_t.W.Actor.AddComponent<Game.gameplay.castle.RynHospitalController>();
+        m_t.Actor.AddComponent<Game.gameplay.castle.RynHospitalController>();
         m_t.Props.SetSubJsonTree("soldier_list.S1", JsonTree.Parse("{\"soldier_id\":\"S1\",\"sum\":5,\"curnum\":5,\"hurt\":0,\"cnum\":0}"));
-        m_t.W.Step();
+        m_t.Step();
         var s = Open();
         CommonUi.Click(s.xSubObject("TreatBtn"));
-        var sent = m_t.W.Services.AskedWithCodes.Single(a => a.action == "BuildingAction.cureSoldier");
+        var sent = m_t.Services.AskedWithCodes.Single(a => a.action == "BuildingAction.cureSoldier");
         Assert.Equal((0, "30"), (sent.req.GetInt("type"), sent.req.GetString("build_idu")));
         Assert.Equal(10, sent.req.GetSubJsonTree("cure_json").GetInt("SH"));
         Assert.True(sent.req.GetSubJsonTree("cure_json").ContainsKey("S1"));

@@ -10,14 +10,14 @@ namespace Game.Tests.gameplay.castle.troop;
 /// <summary>The institute over the fixture slot 20: category locks, the arrow, and the running research's buttons.</summary>
 public sealed class UIInstituteTechTests : IDisposable
 {
-    private readonly TroopWorld m_t = new();
+    private readonly TestWorld m_t = TroopScene.Troops();
 
-    public UIInstituteTechTests() => ConfigManager.m_scripts["vorn_keld_technology"] = BuildingWorld.ContentTable("vorn_keld_technology");
+    public UIInstituteTechTests() => ConfigManager.m_scripts["vorn_keld_technology"] = TestWorld.ContentTable("vorn_keld_technology");
 
     public void Dispose() => m_t.Dispose();
 
     private UIInstituteTech Open(string techId = "") =>
-        m_t.Open<UIInstituteTech>(UIInstituteTech.UI_NAME, JsonTree.Create("build_idu", "20", "techId", techId));
+        m_t.Open<UIInstituteTech>(UIInstituteTech.UI_NAME, JsonTree.Create("build_idu", "20", "techId", techId), 2);
 
     private static SceneObjectView Cell(UIInstituteTech s, string key) => new(s.xSubObject("list").FindChild(key));
 
@@ -69,11 +69,11 @@ public sealed class UIInstituteTechTests : IDisposable
     [InlineData(200, 300, true)]
     public void The_running_research_offers_the_free_finish_within_the_vip_free_time(int left, int free, bool freeBtn)
     {
-        m_t.W.Services.Rule = (k, d) => d;
+        m_t.Services.Rule = (k, d) => d;
         m_t.Props.SetInt("user_info.vip_lv", 1);
         ConfigManager.m_scripts["payment_vip_effect"] = JsonTree.Parse("{\"1\":{\"vip_effect\":{\"free_time\":" + free + "}},\"0\":{\"vip_effect\":{\"free_time\":" + free + "}}}");
         m_t.Props.SetSubJsonTree("maincity.building_list.20", JsonTree.Parse(
-            "{\"build_id\":\"B19\",\"build_lv\":1,\"tech_id\":\"BTS7\",\"tech_lv\":1,\"end_time\":" + (TroopWorld.Now + left) + "}"));
+            "{\"build_id\":\"B19\",\"build_lv\":1,\"tech_id\":\"BTS7\",\"tech_lv\":1,\"end_time\":" + (TroopScene.Now + left) + "}"));
         var s = Open();
         Assert.True(s.xSubObject("btn_G").ActiveSelf);
         Assert.Equal("technology_name_BTS7 Lv.1", CommonUi.Label(s.Owner, "tech_name").Text);
@@ -86,7 +86,7 @@ public sealed class UIInstituteTechTests : IDisposable
     public void A_research_of_an_unknown_technology_shows_the_tip_and_reports_it()
     {
         m_t.Props.SetSubJsonTree("maincity.building_list.20", JsonTree.Parse(
-            "{\"build_id\":\"B19\",\"build_lv\":31,\"tech_id\":\"NOPE\",\"tech_lv\":1,\"end_time\":" + (TroopWorld.Now + 100) + "}"));
+            "{\"build_id\":\"B19\",\"build_lv\":31,\"tech_id\":\"NOPE\",\"tech_lv\":1,\"end_time\":" + (TroopScene.Now + 100) + "}"));
         var s = Open();
         Assert.True(s.xSubObject("Tip").ActiveSelf);
         Assert.False(s.xSubObject("btn_G").ActiveSelf);

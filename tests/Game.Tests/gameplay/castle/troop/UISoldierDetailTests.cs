@@ -11,12 +11,12 @@ namespace Game.Tests.gameplay.castle.troop;
 /// <summary>The soldier detail screen: features, attribute rows and the routes to dismissal and upgrade.</summary>
 public sealed class UISoldierDetailTests : IDisposable
 {
-    private readonly TroopWorld m_t = new();
+    private readonly TestWorld m_t = TroopScene.Troops();
 
     public void Dispose() => m_t.Dispose();
 
     private UISoldierDetail Open(string id) =>
-        m_t.Open<UISoldierDetail>(UISoldierDetail.UI_NAME, JsonTree.Create("soldier_id", id, "show_type", 1));
+        m_t.Open<UISoldierDetail>(UISoldierDetail.UI_NAME, JsonTree.Create("soldier_id", id, "show_type", 1), 2);
 
     private void Table(string rows) => ConfigManager.m_scripts["soldier"] = JsonTree.Parse(rows);
 
@@ -55,7 +55,7 @@ public sealed class UISoldierDetailTests : IDisposable
     [Fact]
     public void The_range_technology_row_shows_only_when_researched_and_in_the_table()
     {
-        m_t.W.Services.Config = (table, key) => table == "vorn_keld_rule" && key == "soldier_tech_ran_h" ? JsonTree.Parse("{\"3\":\"R3\"}") : null;
+        m_t.Services.Config = (table, key) => table == "vorn_keld_rule" && key == "soldier_tech_ran_h" ? JsonTree.Parse("{\"3\":\"R3\"}") : null;
         ConfigManager.m_scripts["vorn_keld_technology"] = JsonTree.Parse("{\"9\":{\"ETCMR3\":{\"0\":{\"name_key\":\"range_tech\"}}}}");
         m_t.Props.SetSubJsonTree("techView.tech", JsonTree.Parse("{\"ETCMR3\":0}"));
         Assert.DoesNotContain(UISoldierDetail.Attributes(TroopUi.Soldier("S3")), a => a.label == "range_tech");
@@ -81,18 +81,18 @@ public sealed class UISoldierDetailTests : IDisposable
         Assert.True(s.xSubObject("UpgradeBtn").ActiveSelf);
         Assert.Equal(-160f, s.xSubObject("RemoveBtn").Transform.LocalPosition.X);
         CommonUi.Click(s.xSubObject("UpgradeBtn"));
-        var shown = m_t.W.Services.Shown.Last(x => x.ui == UISoldierUpgrade.UI_NAME).ps;
+        var shown = m_t.Services.Shown.Last(x => x.ui == UISoldierUpgrade.UI_NAME).ps;
         Assert.Equal(("S1", "S6", "41"), (shown.GetString("soldierId"), shown.GetString("upgradeSoldierId"), shown.GetString("build_idu")));
 
         m_t.Props.SetSubJsonTree("maincity.building_list.41.upgrade", JsonTree.Parse("{\"old_soldier_id\":\"S1\",\"soldier_id\":\"S6\",\"num\":3,\"time\":1}"));
         CommonUi.Click(s.xSubObject("UpgradeBtn"));
-        Assert.Contains(m_t.W.Screens.Toasts, t => t.msg == "castle_nUpgrade");
+        Assert.Contains(m_t.Screens.Toasts, t => t.msg == "castle_nUpgrade");
 
-        int before = m_t.W.Services.Shown.Count(x => x.ui == UISoldierUpgrade.UI_NAME);
+        int before = m_t.Services.Shown.Count(x => x.ui == UISoldierUpgrade.UI_NAME);
         m_t.Props.SetSubJsonTree("maincity.building_list.41.train", JsonTree.Parse("{\"soldier_id\":\"S1\",\"num\":3,\"time\":1}"));
         CommonUi.Click(s.xSubObject("UpgradeBtn"));
-        Assert.Contains(m_t.W.Screens.Toasts, t => t.msg == "msg_impossible_upgrade");
-        Assert.Equal(before, m_t.W.Services.Shown.Count(x => x.ui == UISoldierUpgrade.UI_NAME));
+        Assert.Contains(m_t.Screens.Toasts, t => t.msg == "msg_impossible_upgrade");
+        Assert.Equal(before, m_t.Services.Shown.Count(x => x.ui == UISoldierUpgrade.UI_NAME));
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public sealed class UISoldierDetailTests : IDisposable
     {
         var s = Open("S3");
         CommonUi.Click(s.xSubObject("RemoveBtn"));
-        Assert.Contains(m_t.W.Screens.Toasts, t => t.msg == "barracks_tips1");
+        Assert.Contains(m_t.Screens.Toasts, t => t.msg == "barracks_tips1");
         Assert.False(UIMgr.IsUIActive(UIDeleteSoldier.UI_NAME));
     }
 }

@@ -7,13 +7,13 @@ namespace Game.Tests.gameplay.castle.troop;
 /// <summary>The soldier upgrade screen over the fixture barracks: cost differences, limits, time, price and buttons.</summary>
 public sealed class UISoldierUpgradeTests : IDisposable
 {
-    private readonly TroopWorld m_t = new();
+    private readonly TestWorld m_t = TroopScene.Troops();
 
     public void Dispose() => m_t.Dispose();
 
     private UISoldierUpgrade Open(string from = "S1", string to = "S6") =>
         m_t.Open<UISoldierUpgrade>(UISoldierUpgrade.UI_NAME, JsonTree.Create("soldierId", from, "upgradeSoldierId", to, "build_idu", "41",
-            "maxAtk", 30, "maxDef", 20, "maxHp", 80));
+            "maxAtk", 30, "maxDef", 20, "maxHp", 80), 2);
 
     [Fact]
     public void The_template_has_the_children_the_screen_reads()
@@ -85,7 +85,7 @@ public sealed class UISoldierUpgradeTests : IDisposable
     public void A_running_record_past_its_end_shows_only_the_finish_button_with_a_full_bar()
     {
         m_t.Props.SetSubJsonTree("maincity.building_list.41.upgrade", JsonTree.Parse(
-            "{\"old_soldier_id\":\"S1\",\"soldier_id\":\"S6\",\"num\":4,\"time\":" + (TroopWorld.Now - 5) + ",\"total_time\":40}"));
+            "{\"old_soldier_id\":\"S1\",\"soldier_id\":\"S6\",\"num\":4,\"time\":" + (TroopScene.Now - 5) + ",\"total_time\":40}"));
         var s = Open();
         Assert.False(s.xSubObject("DownShowInfo").ActiveSelf);
         Assert.True(s.xSubObject("BtnInfo/FinishBtn").ActiveSelf);

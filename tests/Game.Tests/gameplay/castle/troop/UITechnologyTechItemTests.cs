@@ -5,21 +5,22 @@ using Game.Tests.gameplay.castle.building;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
+using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.castle.troop;
 
 /// <summary>The technology node screen over the fixture institute and technology table.</summary>
 public sealed class UITechnologyTechItemTests : IDisposable
 {
-    private readonly TroopWorld m_t = new();
+    private readonly TestWorld m_t = TroopScene.Troops();
 
-    public UITechnologyTechItemTests() => ConfigManager.m_scripts["vorn_keld_technology"] = BuildingWorld.ContentTable("vorn_keld_technology");
+    public UITechnologyTechItemTests() => ConfigManager.m_scripts["vorn_keld_technology"] = TestWorld.ContentTable("vorn_keld_technology");
 
     public void Dispose() => m_t.Dispose();
 
     private UITechnologyTechItem Open(string id, JsonTree rows = null) =>
         m_t.Open<UITechnologyTechItem>(UITechnologyTechItem.UI_NAME, JsonTree.Create("techType", 1, "techId", id,
-            "techCfg", rows ?? ConfigManager.m_scripts["vorn_keld_technology"].GetSubJsonTree("1." + id), "build_idu", "20"));
+            "techCfg", rows ?? ConfigManager.m_scripts["vorn_keld_technology"].GetSubJsonTree("1." + id), "build_idu", "20"), 2);
 
     /// <summary>The condition rows in sibling order: their "need" text and the sprite of "AddResBtn".</summary>
     private static List<(string name, string need, string sprite)> Rows(UITechnologyTechItem s)
@@ -31,7 +32,6 @@ public sealed class UITechnologyTechItemTests : IDisposable
         return rows;
     }
 
-    private static bool Shown(UITechnologyTechItem s, string p) => s.xSubObject(p)?.ActiveSelf ?? false;
 
     [Fact]
     public void The_template_has_the_children_the_screen_reads()
@@ -60,9 +60,9 @@ public sealed class UITechnologyTechItemTests : IDisposable
         Assert.Equal((1, true), (s.redIndex, s.redRes));
         CommonUi.Click(s.xSubObject("UpgradeBtn"));
         Assert.True(s.xSubObject("DemandInfo/Panel/list").FindChild("1").FindChild("red").ActiveSelf);
-        m_t.W.RunFor(0.6f);
+        m_t.RunFor(0.6f);
         Assert.False(s.xSubObject("DemandInfo/Panel/list").FindChild("1").FindChild("red").ActiveSelf);
-        Assert.DoesNotContain(m_t.W.Services.Asked, a => a.action == "BuildingAction.studyTech");
+        Assert.DoesNotContain(m_t.Services.Asked, a => a.action == "BuildingAction.studyTech");
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public sealed class UITechnologyTechItemTests : IDisposable
         m_t.Res("G", 1000);
         m_t.Res("W", 1000);
         m_t.Props.SetSubJsonTree("maincity.building_list.20", JsonTree.Parse(
-            "{\"build_id\":\"B19\",\"build_lv\":1,\"tech_id\":\"BTE1\",\"tech_lv\":1,\"end_time\":" + (TroopWorld.Now + 300) + "}"));
+            "{\"build_id\":\"B19\",\"build_lv\":1,\"tech_id\":\"BTE1\",\"tech_lv\":1,\"end_time\":" + (TroopScene.Now + 300) + "}"));
         var s = Open("BTS7");
         Assert.Equal((0, false), (s.redIndex, s.redRes));
         Assert.Equal("0", Rows(s)[0].name);
@@ -80,7 +80,7 @@ public sealed class UITechnologyTechItemTests : IDisposable
         Assert.True(s.xSubObject("DemandInfo/Panel/list").FindChild("0").FindChild("red").ActiveSelf);
     }
 
-    public static TheoryData<string, string, string, Action<TroopWorld>, string> Refusals() => new()
+    public static TheoryData<string, string, string, Action<TestWorld>, string> Refusals() => new()
     {
         // name, technology, its level rows (a table path or rows), arrangement, the tip of the refused research
         { "costs short", "BTS7", "1.BTS7", _ => { }, "msg_code_1412 (item_name_G 0/100)" },
@@ -91,7 +91,7 @@ public sealed class UITechnologyTechItemTests : IDisposable
                 t.Res("G", 1000);
                 t.Res("W", 1000);
                 t.Props.SetSubJsonTree("maincity.building_list.20", JsonTree.Parse(
-                    "{\"build_id\":\"B19\",\"build_lv\":1,\"tech_id\":\"BTE1\",\"tech_lv\":1,\"end_time\":" + (TroopWorld.Now + 300) + "}"));
+                    "{\"build_id\":\"B19\",\"build_lv\":1,\"tech_id\":\"BTE1\",\"tech_lv\":1,\"end_time\":" + (TroopScene.Now + 300) + "}"));
             }, "msg_code_433 (technology_name_BTE1 Lv.1)" },
         { "a campaign stage not passed", "Z", "{\"0\":{\"name_key\":\"n\"},\"1\":{\"name_key\":\"n\",\"need_stage\":9,\"need_time\":60,\"need_res\":{}}}",
             _ => { }, "after level 9" },
@@ -99,22 +99,22 @@ public sealed class UITechnologyTechItemTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void A_refused_research_tells_what_the_first_short_row_lacks_and_sends_nothing(string name, string id, string rows, Action<TroopWorld> arrange, string tip)
+    public void A_refused_research_tells_what_the_first_short_row_lacks_and_sends_nothing(string name, string id, string rows, Action<TestWorld> arrange, string tip)
     {
         var formats = new Dictionary<string, string> { ["akade_unlock"] = "Institute Lv.{0}", ["afterLevelxUnlock"] = "after level {0}", ["word_grade"] = "Level" };
-        m_t.W.Services.Texts = k => formats.TryGetValue(k, out var f) ? f : k;
+        m_t.Services.Texts = k => formats.TryGetValue(k, out var f) ? f : k;
         arrange(m_t);
         var s = Open(id, rows.StartsWith('{') ? JsonTree.Parse(rows) : ConfigManager.m_scripts["vorn_keld_technology"].GetSubJsonTree(rows));
         CommonUi.Click(s.xSubObject("UpgradeBtn"));
-        Assert.True(m_t.W.Screens.Toasts.Select(t => t.msg).SequenceEqual(new[] { tip }), name + ": " + string.Join(" | ", m_t.W.Screens.Toasts));
+        Assert.True(m_t.Screens.Toasts.Select(t => t.msg).SequenceEqual(new[] { tip }), name + ": " + string.Join(" | ", m_t.Screens.Toasts));
         if (!s.redRes)
         {
             // a short condition that is not a cost blocks the diamonds too, with the same words
             CommonUi.Click(s.xSubObject("SpeedDiamondBtn"));
-            Assert.Equal(new[] { tip, tip }, m_t.W.Screens.Toasts.Select(t => t.msg));
+            Assert.Equal(new[] { tip, tip }, m_t.Screens.Toasts.Select(t => t.msg));
         }
-        Assert.DoesNotContain(m_t.W.Services.Asked, a => a.action.StartsWith("BuildingAction.", StringComparison.Ordinal));
-        Assert.DoesNotContain(m_t.W.Services.AskedWithCodes, a => a.action.StartsWith("BuildingAction.", StringComparison.Ordinal));
+        Assert.DoesNotContain(m_t.Services.Asked, a => a.action.StartsWith("BuildingAction.", StringComparison.Ordinal));
+        Assert.DoesNotContain(m_t.Services.AskedWithCodes, a => a.action.StartsWith("BuildingAction.", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -126,7 +126,7 @@ public sealed class UITechnologyTechItemTests : IDisposable
         var rows = JsonTree.Parse("{\"0\":{\"name_key\":\"n\"},\"1\":{\"name_key\":\"n\",\"need_time\":60,\"need_res\":{\"" + cost + "\":3}}}");
         var s = Open("Z", rows);
         CommonUi.Click(s.xSubObject("DemandInfo/Panel/list").FindChild("0"));
-        var got = target.Contains('.') ? m_t.W.Services.Asked.LastOrDefault(a => a.action == target).req : m_t.W.Screens.LastShow(target);
+        var got = target.Contains('.') ? m_t.Services.Asked.LastOrDefault(a => a.action == target).req : m_t.Screens.LastShow(target);
         Assert.True(got != null, cost + ": nothing reached " + target);
         var want = JsonTree.Parse(carries);
         foreach (var pair in want) Assert.Equal(want.GetString(pair.Key), got.GetString(pair.Key));
@@ -137,9 +137,9 @@ public sealed class UITechnologyTechItemTests : IDisposable
     {
         m_t.Props.SetInt("techView.tech.BTS7", 2);
         var s = Open("BTS7");
-        Assert.False(Shown(s, "DemandInfo"));
+        Assert.False(Shows(s, "DemandInfo"));
         Assert.Equal("castle_tipsB3", CommonUi.Label(s.Owner, "LimitInfo/Tip").Text);
-        Assert.False(Shown(s, "TimeShow") || Shown(s, "UpgradeBtn") || Shown(s, "SpeedDiamondBtn"));
+        Assert.False(Shows(s, "TimeShow") || Shows(s, "UpgradeBtn") || Shows(s, "SpeedDiamondBtn"));
         Assert.Equal("word_notHaveing", CommonUi.Label(s.Owner, "NextEffect").Text);
         Assert.Equal("2/2", CommonUi.Label(s.Owner, "currentLevel").Text);
     }
@@ -152,7 +152,7 @@ public sealed class UITechnologyTechItemTests : IDisposable
         Assert.Equal("word_notHaveing", CommonUi.Label(s.Owner, "CurEffect").Text);
         Assert.Equal(UITechnologyTechItem.EffectText(ConfigManager.m_scripts["vorn_keld_technology"].GetSubJsonTree("1.BTS7.1")),
             CommonUi.Label(s.Owner, "NextEffect").Text);
-        Assert.True(Shown(s, "TimeShow") && Shown(s, "UpgradeBtn"));
+        Assert.True(Shows(s, "TimeShow") && Shows(s, "UpgradeBtn"));
     }
 
     [Fact]
@@ -160,8 +160,8 @@ public sealed class UITechnologyTechItemTests : IDisposable
     {
         var rows = JsonTree.Parse("{\"0\":{\"name_key\":\"n\"},\"1\":{\"name_key\":\"n\",\"need_time\":0,\"need_res\":{}}}");
         var s = Open("Z", rows);
-        Assert.True(Shown(s, "UpgradeImmediatelyBtn"));
-        Assert.False(Shown(s, "UpgradeBtn") || Shown(s, "SpeedDiamondBtn") || Shown(s, "TimeShow"));
+        Assert.True(Shows(s, "UpgradeImmediatelyBtn"));
+        Assert.False(Shows(s, "UpgradeBtn") || Shows(s, "SpeedDiamondBtn") || Shows(s, "TimeShow"));
     }
 
     [Theory]
@@ -188,7 +188,7 @@ public sealed class UITechnologyTechItemTests : IDisposable
     {
         var s = Open("BTCM5");
         CommonUi.Click(s.xSubObject("DemandInfo/Panel/list").FindChild("3"));
-        m_t.W.Step(3);
+        m_t.Step(3);
         var twin = UIMgr.s_instance.GetUI(UITechnologyTechItem.UI_NAME + UIMgr.UpgradePostfix)?.GetComponent<UITechnologyTechItem>();
         Assert.NotNull(twin);
         Assert.Equal("BTS7", twin.m_techID);
@@ -201,12 +201,12 @@ public sealed class UITechnologyTechItemTests : IDisposable
         m_t.Props.SetInt("techView.tech.T", 1);
         var rows = JsonTree.Parse("{\"0\":{},\"1\":{\"tips_key\":\"a\",\"buff_effect\":{\"x\":0.1}},\"2\":{\"tips_key\":\"b\"}}");
         UITechnologyTechItemDetail.Show("T", rows);
-        m_t.W.Step(2);
+        m_t.Step(2);
         var d = UIMgr.s_instance.GetUI(UITechnologyTechItemDetail.UI_NAME).GetComponent<UITechnologyTechItemDetail>();
         var items = d.xSubObject("list").GetComponent<XList>().children;
         Assert.Equal(2, items.Count);
         Assert.Equal("bg_hengdi", ((Engine.Ui.UISprite)items[0]).SpriteName);
         Assert.Equal("", CommonUi.Label(items[1].Owner, "Effect").Text);
-        Assert.Contains(m_t.W.Logs.Entries, e => e.Message.Contains("配置错误"));
+        Assert.Contains(m_t.Logs.Entries, e => e.Message.Contains("配置错误"));
     }
 }

@@ -10,7 +10,7 @@ namespace Game.Tests.gameplay.castle.troop;
 /// <summary>The technology tree: node positions, prerequisite segments and points, red points.</summary>
 public sealed class UITechnologyTechTests : IDisposable
 {
-    private readonly TroopWorld m_t = new();
+    private readonly TestWorld m_t = TroopScene.Troops();
 
     public void Dispose() => m_t.Dispose();
 
@@ -26,7 +26,7 @@ public sealed class UITechnologyTechTests : IDisposable
         var table = new JsonTree();
         table.SetSubJsonTree("1", g);
         ConfigManager.m_scripts["vorn_keld_technology"] = table;
-        return m_t.Open<UITechnologyTech>(UITechnologyTech.UI_NAME, JsonTree.Create("techType", 1, "titleName", "Institute_2", "data", g, "build_idu", "20", "techId", ""));
+        return m_t.Open<UITechnologyTech>(UITechnologyTech.UI_NAME, JsonTree.Create("techType", 1, "titleName", "Institute_2", "data", g, "build_idu", "20", "techId", ""), 2);
     }
 
     private static List<(string name, UISprite s)> Segments(UITechnologyTech s) =>
@@ -101,7 +101,7 @@ public sealed class UITechnologyTechTests : IDisposable
     public void The_node_under_research_shows_its_countdown()
     {
         m_t.Props.SetSubJsonTree("maincity.building_list.20", JsonTree.Parse(
-            "{\"build_id\":\"B19\",\"build_lv\":1,\"tech_id\":\"B\",\"tech_lv\":1,\"end_time\":" + (TroopWorld.Now + 90) + "}"));
+            "{\"build_id\":\"B19\",\"build_lv\":1,\"tech_id\":\"B\",\"tech_lv\":1,\"end_time\":" + (TroopScene.Now + 90) + "}"));
         var s = Open(("A", 1, 0, null), ("B", 2, 0, null));
         var list = s.xSubObject("list");
         Assert.True(list.FindChild("B").FindChild("CountDown").ActiveSelf);

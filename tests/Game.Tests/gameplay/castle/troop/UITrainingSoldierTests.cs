@@ -10,12 +10,12 @@ namespace Game.Tests.gameplay.castle.troop;
 /// <summary>The barracks screen over the fixture city: offered soldiers, trainability, limits, costs and times.</summary>
 public sealed class UITrainingSoldierTests : IDisposable
 {
-    private readonly TroopWorld m_t = new();
+    private readonly TestWorld m_t = TroopScene.Troops();
 
     public void Dispose() => m_t.Dispose();
 
     private UITrainingSoldier Open(string idu = "41") =>
-        m_t.Open<UITrainingSoldier>(UITrainingSoldier.UI_NAME, JsonTree.Create("build_idu", idu));
+        m_t.Open<UITrainingSoldier>(UITrainingSoldier.UI_NAME, JsonTree.Create("build_idu", idu), 2);
 
     private static List<string> Cells(UITrainingSoldier s) =>
         s.xSubObject("list").GetComponent<XList>().children.Select(c => c.Owner.Name).ToList();
@@ -149,7 +149,7 @@ public sealed class UITrainingSoldierTests : IDisposable
         var s = Open();
         Assert.False(s.xSubObject("preBtn").ActiveSelf);
         CommonUi.Click(s.xSubObject("nextBtn"));
-        m_t.W.Step();
+        m_t.Step();
         Assert.Equal(new[] { "S6", "S7", "S8", "S10" }, Cells(s));
         Assert.True(CommonUi.Find(s.xSubObject("list"), "S6/Unlock").ActiveSelf);
         Assert.True(s.xSubObject("preBtn").ActiveSelf);
@@ -168,13 +168,13 @@ public sealed class UITrainingSoldierTests : IDisposable
     [Fact]
     public void A_batch_whose_end_passes_switches_to_collect()
     {
-        m_t.Props.SetSubJsonTree("maincity.building_list.41.train", Rows("{\"soldier_id\":\"S1\",\"num\":5,\"time\":" + (TroopWorld.Now + 2) + ",\"total_time\":50}"));
+        m_t.Props.SetSubJsonTree("maincity.building_list.41.train", Rows("{\"soldier_id\":\"S1\",\"num\":5,\"time\":" + (TroopScene.Now + 2) + ",\"total_time\":50}"));
         var s = Open();
         Assert.True(s.xSubObject("DiamondTrainingBtn").ActiveSelf);
         Assert.False(s.xSubObject("FinishBtn").ActiveSelf);
-        m_t.B.Seconds += 3;
+        m_t.DeviceSeconds += 3;
         Game.core.time.TimeMgr.SyncServerTime(Game.core.util.DeviceClock.Now);
-        m_t.W.RunFor(3.5f);
+        m_t.RunFor(3.5f);
         Assert.True(s.xSubObject("FinishBtn").ActiveSelf);
         Assert.False(s.xSubObject("DiamondTrainingBtn").ActiveSelf);
     }

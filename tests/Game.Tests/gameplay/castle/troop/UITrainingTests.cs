@@ -9,12 +9,12 @@ namespace Game.Tests.gameplay.castle.troop;
 /// <summary>The training amount panel: the amount never below one, costs and time without buffs, the property rows.</summary>
 public sealed class UITrainingTests : IDisposable
 {
-    private readonly TroopWorld m_t = new();
+    private readonly TestWorld m_t = TroopScene.Troops();
 
     public void Dispose() => m_t.Dispose();
 
     private UITraining Open(string id = "S3", string max = "10") =>
-        m_t.Open<UITraining>(UITraining.UI_NAME, JsonTree.Create("solider_id", id, "maxSoldierNum", max, "build_idu", 41));
+        m_t.Open<UITraining>(UITraining.UI_NAME, JsonTree.Create("solider_id", id, "maxSoldierNum", max, "build_idu", 41), 2);
 
     private void Keypad(UITraining s, string digits)
     {
@@ -62,6 +62,6 @@ public sealed class UITrainingTests : IDisposable
     {
         var s = Open();
         CommonUi.Click(s.xSubObject("DisbandBtn"));
-        Assert.Contains(m_t.W.Services.Shown, x => x.ui == UIDisbandTroop.UI_NAME);
+        Assert.Contains(m_t.Services.Shown, x => x.ui == UIDisbandTroop.UI_NAME);
     }
 }

@@ -10,9 +10,9 @@ namespace Game.Tests.gameplay.castle.troop;
 /// <summary>The troop overview: army rows and sums, the formation locks and choice, the way to the hospital.</summary>
 public sealed class UITroopDetailTests : IDisposable
 {
-    private readonly TroopWorld m_t = new();
+    private readonly TestWorld m_t = TroopScene.Troops();
 
-    public UITroopDetailTests() => ConfigManager.m_scripts["vorn_keld_technology"] = BuildingWorld.ContentTable("vorn_keld_technology");
+    public UITroopDetailTests() => ConfigManager.m_scripts["vorn_keld_technology"] = TestWorld.ContentTable("vorn_keld_technology");
 
     public void Dispose() => m_t.Dispose();
 
@@ -20,7 +20,7 @@ public sealed class UITroopDetailTests : IDisposable
     {
         var ps = JsonTree.Parse("{\"soldier_list\":" + list + "}");
         ps["toggle"] = tab;
-        return m_t.Open<UITroopDetail>(UITroopDetail.UI_NAME, ps);
+        return m_t.Open<UITroopDetail>(UITroopDetail.UI_NAME, ps, 2);
     }
 
     [Fact]
@@ -39,13 +39,13 @@ public sealed class UITroopDetailTests : IDisposable
     public void The_barracks_detail_opens_the_overview_with_the_soldiers_the_server_sends_so_the_army_tab_has_rows()
     {
         m_t.Props.SetSubJsonTree("maincity.building_list.41", JsonTree.Parse("{\"build_id\":\"B7\",\"build_lv\":1,\"build_idu\":41}"));
-        var detail = m_t.Open<Game.gameplay.castle.building.UIBarracksBuildingDetail>("BarracksBuildingDetailUI", JsonTree.Create("build_idu", "41"));
+        var detail = m_t.Open<Game.gameplay.castle.building.UIBarracksBuildingDetail>("BarracksBuildingDetailUI", JsonTree.Create("build_idu", "41"), 2);
         CommonUi.Click(detail.xSubObject("btnSoldier"));
-        Assert.DoesNotContain(m_t.W.Services.Shown, x => x.ui == UITroopDetail.UI_NAME);
-        var ask = m_t.W.Services.Asked.Last(a => a.action == "UserAction.getUserSoldier");
+        Assert.DoesNotContain(m_t.Services.Shown, x => x.ui == UITroopDetail.UI_NAME);
+        var ask = m_t.Services.Asked.Last(a => a.action == "UserAction.getUserSoldier");
         ask.onInfo(JsonTree.Parse("{\"soldier_list\":{\"S1\":{\"sum\":3,\"curnum\":3,\"hurt\":0}}}"));
-        m_t.W.Step(2);
-        var ps = m_t.W.Services.Shown.Last(x => x.ui == UITroopDetail.UI_NAME).ps;
+        m_t.Step(2);
+        var ps = m_t.Services.Shown.Last(x => x.ui == UITroopDetail.UI_NAME).ps;
         Assert.Equal("tab", ps.GetString("toggle"));
         var s = Game.ui.UIMgr.s_instance.FindUI(UITroopDetail.UI_NAME).GetComponent<UITroopDetail>();
         Assert.Equal(new[] { "S1" }, s.xSubObject("armyList").GetComponent<XList>().children.Select(c => c.Owner.Name).ToArray());
@@ -77,12 +77,12 @@ public sealed class UITroopDetailTests : IDisposable
         var s = Open("{}", "tab1");
         var list = s.xSubObject("marchList").GetComponent<XList>().children;
         CommonUi.Click(list[0].Owner);
-        Assert.DoesNotContain(m_t.W.Services.AskedWithCodes, a => a.action == "AttackAction.setSoldierFormation");
+        Assert.DoesNotContain(m_t.Services.AskedWithCodes, a => a.action == "AttackAction.setSoldierFormation");
         CommonUi.Click(list[1].Owner);
-        var sent = m_t.W.Services.AskedWithCodes.Single(a => a.action == "AttackAction.setSoldierFormation");
+        var sent = m_t.Services.AskedWithCodes.Single(a => a.action == "AttackAction.setSoldierFormation");
         Assert.Equal(2, sent.req.GetInt("type"));
         CommonUi.Click(list[2].Owner);
-        Assert.Contains(m_t.W.Screens.Toasts, t => t.msg.StartsWith("unlock_need_tec", StringComparison.Ordinal));
+        Assert.Contains(m_t.Screens.Toasts, t => t.msg.StartsWith("unlock_need_tec", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.castle.troop;
 using Game.ui;
 using Game.ui.list;
+using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.castle.troop;
 
@@ -32,7 +33,6 @@ public sealed class UIUseTrainSpeedUpItemTests : IDisposable
             ?? throw new InvalidOperationException("the prompt did not open");
     }
 
-    private static string Text(SceneObject root, string path) => root.GetComponent<XUI>().xSubObject(path)?.GetComponent<UILabel>()?.Text;
 
     [Fact]
     public void The_template_has_the_children_the_screen_reads()

@@ -11,7 +11,7 @@ namespace Game.Tests.gameplay.castle.troop;
 /// <summary>The holy-water and revival-water screens: the bar against the need, the item rows and the pack row.</summary>
 public sealed class WaterScreenTests : IDisposable
 {
-    private readonly TroopWorld m_t = new();
+    private readonly TestWorld m_t = TroopScene.Troops();
 
     public WaterScreenTests()
     {
@@ -29,7 +29,7 @@ public sealed class WaterScreenTests : IDisposable
     private UIBuyHolyWater Open(int need, enItemType type, string gift)
     {
         UIBuyHolyWater.Show(need, type, gift, null);
-        m_t.W.Step(2);
+        m_t.Step(2);
         return UIMgr.s_instance.GetUI(UIBuyHolyWater.UI_NAME).GetComponent<UIBuyHolyWater>();
     }
 
@@ -70,7 +70,7 @@ public sealed class WaterScreenTests : IDisposable
     {
         m_t.Props.SetInt64("bagView.item_list.SW", 1500);
         UIBuyReviveWater.Show(0, enItemType.REVIVE_WATER, "sw", null);
-        m_t.W.Step(2);
+        m_t.Step(2);
         var s = UIMgr.s_instance.GetUI(UIBuyReviveWater.UI_NAME).GetComponent<UIBuyReviveWater>();
         Assert.Equal(Game.core.localization.LocalizationMgr.FormatNumberByResource(1500), CommonUi.Label(s.Owner, "scoreArea/value").Text);
     }

@@ -22,8 +22,7 @@ public class UIBuyMarchSkinTests
     {
         using var w = new TestWorld(ui: true);
         var o = w.Host.Resources.Instantiate("UI/" + UIBuyMarchSkin.UI_NAME, w.Desktop);
-        foreach (var c in "itemVb itemName itemDes itemNum list".Split(' '))
-            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+        TestWorld.AssertHolds(o, "itemVb itemName itemDes itemNum list");
         var list = o.GetComponentInChildren<XListForMultiTemplates>(true);
         foreach (var c in "Name scrollView vb_list buyMoney btnGoto".Split(' '))
             Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(list.TemplateList[0], c) != null, "pack cell lacks " + c);

@@ -1,8 +1,8 @@
-using Game.gameplay.takeover.level;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
+using Game.gameplay.takeover.level;
 
 namespace Game.Tests.gameplay.takeover.level;
 
@@ -73,18 +73,18 @@ public sealed class CTOGuideTests
         var arrow = guide.Owner.FindDescendant("arrow");
         guide.PlayOrStop(true);
         f.Mgr.State = CityMapMgr.STATE.Pasue;
-        f.W.World.RunFor(6f);
+        f.W.RunFor(6f);
         Assert.False(arrow.ActiveSelf);
         f.Play();
-        f.W.World.RunFor(5.1f);
+        f.W.RunFor(5.1f);
         Assert.True(arrow.ActiveSelf);
         var tween = arrow.GetComponent<TweenPosition>();
         var from = tween.From;
         Join(f, "b", "e");
-        f.W.World.RunFor(0.5f);
+        f.W.RunFor(0.5f);
         Assert.Equal(from, tween.From);
         guide.PlayOrStop(false);
-        f.W.World.RunFor(2f);
+        f.W.RunFor(2f);
         Assert.False(arrow.ActiveSelf);
     }
 }

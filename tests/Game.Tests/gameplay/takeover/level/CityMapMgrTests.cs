@@ -1,7 +1,7 @@
-using Game.gameplay.takeover.level;
 using System.Numerics;
 using Engine;
 using Game.core.data;
+using Game.gameplay.takeover.level;
 
 namespace Game.Tests.gameplay.takeover.level;
 
@@ -30,7 +30,7 @@ public sealed class CityMapMgrTests
         using var f = new CtoFixture();
         f.Enter(EnumCTO.GameMode.test, JsonTree.Create("data", CtoFixture.Record(("a", 1, 0, 0, 0, 1, 5)).GetSubJsonTree("cfg")));
         var c = JsonTree.Parse(cfg);
-        f.W.World.Services.Config = (t, k) => t == "vorn_keld_rule" && k == "cups_level_ratio" ? JsonTree.Create("7", c.GetFloat("r")) : null;
+        f.W.Services.Config = (t, k) => t == "vorn_keld_rule" && k == "cups_level_ratio" ? JsonTree.Create("7", c.GetFloat("r")) : null;
         f.Ctl.gameMode = mode;
         f.Ctl.curCfg = c;
         f.Lay(CtoFixture.Record(("a", 1, 0, 0, camp, lv, max)));
@@ -185,7 +185,7 @@ public sealed class CityMapMgrTests
         f.Ctl.gameMode = EnumCTO.GameMode.special;
         f.Ctl.curCfg = JsonTree.Create("id", "9");
         var row = JsonTree.Parse("{\"model\":{\"c\":{\"connect\":[\"ghost\",\"b1\"],\"belong\":[2]}}}");
-        f.W.World.Services.Config = (t, k) => t == "CtoLevelNew" && k == "ctoLevel_9" ? row : null;
+        f.W.Services.Config = (t, k) => t == "CtoLevelNew" && k == "ctoLevel_9" ? row : null;
         // b1 (own) and b3 (enemy) of the guide level: b1 is not in the captive's camps, so nobody holds it
         Assert.False(f.Mgr.AnyCaptiveHeld());
         Assert.False(f.Mgr.AnyCaptiveHeld());

@@ -1,6 +1,6 @@
-using Game.gameplay.takeover.level;
 using Engine;
 using Game.core.data;
+using Game.gameplay.takeover.level;
 
 namespace Game.Tests.gameplay.takeover.level;
 
@@ -56,13 +56,13 @@ public sealed class CtoBarracksTests
         f.Enter(EnumCTO.GameMode.normal);
         var b1 = Barracks(f, "b1");
         f.Play();
-        f.W.World.RunFor(2.2f);
+        f.W.RunFor(2.2f);
         Assert.Equal(11, b1.curLv);
         var d = f.Mgr.drawLine;
         d.SetStartBuild(b1);
         d.SetEndPos(f.Mgr.GetBuild("b2"));
         Assert.True(f.Mgr.AddLine(d));
-        f.W.World.RunFor(2.2f);
+        f.W.RunFor(2.2f);
         Assert.Equal(11, b1.curLv);
         Assert.NotEmpty(f.Mgr.Owner.FindDescendant("army").Children);
         Assert.True(f.Mgr.maxSpeed > 0f);

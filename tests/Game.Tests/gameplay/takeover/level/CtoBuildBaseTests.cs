@@ -1,8 +1,8 @@
-using Game.gameplay.takeover.level;
 using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.takeover.level;
 
 namespace Game.Tests.gameplay.takeover.level;
 
@@ -142,9 +142,9 @@ public sealed class CtoBuildBaseTests
         b.campType = (EnumCTO.CampType)camp;
         b.maxLv = 30;
         b.curLv = from;
-        f.W.World.Services.Sounds.Clear();
+        f.W.Services.Sounds.Clear();
         b.EnterSoldier(Soldier((EnumCTO.CampType)camp, 1, def));
-        Assert.Equal(cue, f.W.World.Services.Sounds.Any(s => s.path == "sound/building_UP_public"));
+        Assert.Equal(cue, f.W.Services.Sounds.Any(s => s.path == "sound/building_UP_public"));
     }
 
     [Fact]

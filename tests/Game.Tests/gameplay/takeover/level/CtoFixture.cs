@@ -1,26 +1,26 @@
-using Game.gameplay.takeover.level;
 using Engine;
+using Game.Tests.core.root;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
-using Game.Tests.core.root;
+using Game.gameplay.takeover.level;
 
 namespace Game.Tests.gameplay.takeover.level;
 
 /// <summary>A booted root with the takeover scene, a main actor with its takeover controller and the takeover tables.</summary>
 public sealed class CtoFixture : IDisposable
 {
-    public readonly RootWorld W;
+    public readonly TestWorld W;
     public readonly RecordingCto Ctl;
 
     public CtoFixture(int pass = 0, JsonTree cityRule = null)
     {
-        W = new RootWorld(frameSeconds: 0.02f);
+        W = new TestWorld(frameSeconds: 0.02f, boot: true);
         W.Host.Runtime.Scenes.Register(CTOScene.SCENE_NAME, CTOScene.Build);
-        W.World.AddActor();
-        W.World.Actor.MarkPersistent();
-        W.World.Props.SetSubJsonTree("highAttack", JsonTree.Create("pass", pass));
-        Ctl = W.World.Actor.AddComponent<RecordingCto>();
+        W.AddActor();
+        W.Actor.MarkPersistent();
+        W.Props.SetSubJsonTree("highAttack", JsonTree.Create("pass", pass));
+        Ctl = W.Actor.AddComponent<RecordingCto>();
         ConfigManager.m_scripts["CtoLevelNew"] = Table("CtoLevelNew");
         ConfigManager.m_scripts["city_rule"] = cityRule ?? Table("city_rule");
     }

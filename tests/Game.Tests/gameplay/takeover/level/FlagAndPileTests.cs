@@ -1,7 +1,7 @@
-using Game.gameplay.takeover.level;
 using System.Numerics;
 using Engine;
 using Game.core.data;
+using Game.gameplay.takeover.level;
 
 namespace Game.Tests.gameplay.takeover.level;
 
@@ -64,7 +64,7 @@ public sealed class FlagAndPileTests
         Assert.Equal(6, pile.curLv);
         Assert.Null(res.FindChild("g_6"));
         Assert.Equal(0.6f, pile.Owner.FindDescendant("top").Transform.Position.Y, 4);
-        Assert.Contains(f.W.World.Services.Sounds, s => s.path == "sound/cto/coinsplash");
+        Assert.Contains(f.W.Services.Sounds, s => s.path == "sound/cto/coinsplash");
     }
 
     [Theory]

@@ -1,9 +1,9 @@
-using Game.gameplay.takeover.level;
 using Engine;
 using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.hero;
+using Game.gameplay.takeover.level;
 
 namespace Game.Tests.gameplay.takeover.level;
 
@@ -21,13 +21,13 @@ public sealed class HeroSkillTests
     private static CtoFixture Level(string rule, params (string key, int type, float x, float z, int camp, int lv)[] builds)
     {
         var f = new CtoFixture(cityRule: Rule(rule));
-        f.W.World.Actor.AddComponent<HeroController>();
+        f.W.Actor.AddComponent<HeroController>();
         var rec = CtoFixture.Record(builds.Select(b => (b.key, b.type, b.x, b.z, b.camp, b.lv, 60)).ToArray());
         f.Enter(EnumCTO.GameMode.test, JsonTree.Create("data", rec.GetSubJsonTree("cfg")));
         return f;
     }
 
-    private static void Own(CtoFixture f, string id, string json) => f.W.World.Props.SetSubJsonTree("heroView.had." + id, JsonTree.Parse(json));
+    private static void Own(CtoFixture f, string id, string json) => f.W.Props.SetSubJsonTree("heroView.had." + id, JsonTree.Parse(json));
 
     [Theory]
     [InlineData("", 40, 100, "", 0f, false)]
@@ -54,7 +54,7 @@ public sealed class HeroSkillTests
     {
         using var f = Level("{\"miss_mallet_atk\":3}", ("a", 1, -9, 0, 2, 40), ("b", 1, -3, 0, 3, 30), ("c", 1, 3, 0, 2, 20), ("d", 1, 9, 0, 2, 10),
             ("n", 1, 0, 9, 0, 3), ("own", 1, 0, -9, 1, 50));
-        f.W.World.Services.Config = (t, k) => t == "stage_hero" ? null : ConfigManager.GetConfig(t, k);
+        f.W.Services.Config = (t, k) => t == "stage_hero" ? null : ConfigManager.GetConfig(t, k);
         ConfigManager.m_scripts["stage_hero"] = JsonTree.Parse("{\"1\":{\"min\":1,\"max\":99,\"atk_min\":5,\"atk_max\":8}}");
         Own(f, "H1", "{\"lv\":10}");
         var model = EngineRuntime.Current.Resources.Instantiate(CityMapMgr.HeroSkillModelPath, f.Mgr.Container("heroSkill")).GetComponent<CtoHeroSkillModel>();
@@ -65,7 +65,7 @@ public sealed class HeroSkillTests
             foreach (var (k, lv) in new[] { ("a", 40), ("b", 30), ("c", 20), ("d", 10) }) f.Mgr.GetBuild(k).curLv = lv;
             model.random = new Random(seed);
             model.UseSkill();
-            f.W.World.RunFor(0.6f);
+            f.W.RunFor(0.6f);
             var lost = new[] { "a", "b", "c", "d" }.Single(k => f.Mgr.GetBuild(k).curLv < new Dictionary<string, int> { ["a"] = 40, ["b"] = 30, ["c"] = 20, ["d"] = 10 }[k]);
             hit.Add(lost);
         }
@@ -78,13 +78,13 @@ public sealed class HeroSkillTests
             f.Mgr.GetBuild("n").curLv = 20;
             model.random = new Random(seed);
             model.UseSkill();
-            f.W.World.RunFor(0.6f);
+            f.W.RunFor(0.6f);
             damages.Add(20 - f.Mgr.GetBuild("n").curLv);
         }
         Assert.Equal(new[] { 5, 6, 7 }, damages.OrderBy(x => x));
         f.Mgr.GetBuild("n").curLv = 3;
         model.UseSkill();
-        f.W.World.RunFor(0.6f);
+        f.W.RunFor(0.6f);
         Assert.Equal(0, f.Mgr.GetBuild("n").curLv);
         Assert.Equal(EnumCTO.CampType.White, f.Mgr.GetBuild("n").CampType);
     }
@@ -98,7 +98,7 @@ public sealed class HeroSkillTests
         ConfigManager.m_scripts["stage_hero"] = JsonTree.Parse("{\"1\":{\"min\":1,\"max\":9,\"atk_min\":1,\"atk_max\":3},\"2\":{\"min\":10,\"max\":99,\"atk_min\":4,\"atk_max\":9}}");
         if (lv > 0) Own(f, "H1", "{\"lv\":" + lv + ",\"grade\":4,\"quality\":2,\"star\":1}");
         Assert.Equal(new[] { min, max }, f.Ctl.GetHeroSkillAtk("H1"));
-        f.W.World.Services.Config = (t, k) => t == "hero_star" && k == "4.2.1" ? JsonTree.Create("skill_spd", 6) : ConfigManager.GetConfig(t, k);
+        f.W.Services.Config = (t, k) => t == "hero_star" && k == "4.2.1" ? JsonTree.Create("skill_spd", 6) : ConfigManager.GetConfig(t, k);
         Assert.Equal(lv > 0 ? 6f : 10f, f.Ctl.GetHeroSkillInterval("H1"));
     }
 
@@ -107,7 +107,7 @@ public sealed class HeroSkillTests
     private static CtoBuffHeroHead Row(CtoFixture f, int useTimesH23)
     {
         f.Ctl.curCfg = JsonTree.Parse("{\"useTimes\":{\"H23\":" + useTimesH23 + ",\"H13\":0}}");
-        f.W.World.Services.Config = (t, k) => t == "city_hero_skill"
+        f.W.Services.Config = (t, k) => t == "city_hero_skill"
             ? JsonTree.Parse("{\"1\":{\"unlock\":{\"quality\":0,\"star\":0},\"startTime\":0,\"cdTime\":30,\"duration\":5,\"skill\":{\"stop_tower\":2}}}")
             : ConfigManager.GetConfig(t, k);
         var o = EngineRuntime.Current.Resources.Instantiate("UI/" + UICTO.UI_NAME, null);

@@ -1,8 +1,8 @@
-using Game.gameplay.takeover.level;
 using Engine;
 using Game.core.data;
 using Game.core.prefs;
 using Game.gameplay.castle.city;
+using Game.gameplay.takeover.level;
 using Game.ui.helpers;
 
 namespace Game.Tests.gameplay.takeover.level;
@@ -14,9 +14,9 @@ public sealed class HudControlsTests
     private static CtoFixture Level(int castle, EnumCTO.GameMode mode = EnumCTO.GameMode.normal, bool openSpeed = false, int level = 1)
     {
         var f = new CtoFixture();
-        f.W.World.Actor.AddComponent<RynCityController>();
-        f.W.World.Props.SetSubJsonTree("maincity.building_list", JsonTree.Parse("{\"1\":{\"build_id\":\"B1\",\"build_lv\":" + castle + "}}"));
-        f.W.World.Services.Rule = (k, d) => k switch
+        f.W.Actor.AddComponent<RynCityController>();
+        f.W.Props.SetSubJsonTree("maincity.building_list", JsonTree.Parse("{\"1\":{\"build_id\":\"B1\",\"build_lv\":" + castle + "}}"));
+        f.W.Services.Rule = (k, d) => k switch
         {
             "city_speed1" => 5, "city_speed2" => 10, "need_stage" => 3, "stage_speed1" => 2, _ => d,
         };
@@ -60,7 +60,7 @@ public sealed class HudControlsTests
         Assert.Equal(1.1f, EngineRuntime.Current.Clock.TimeScale);
         Assert.True(tiers.SequenceEqual(Clicks(hud, 3)), @case);
         Assert.Equal(new Dictionary<int, float> { [1] = 1.1f, [2] = 1.8f, [3] = 2.6f }[tiers[^1]], EngineRuntime.Current.Clock.TimeScale);
-        if (mode == EnumCTO.GameMode.custom) Assert.Contains(f.W.World.Services.Shown, s => s.ui == "UpgradeLordLvTipUI");
+        if (mode == EnumCTO.GameMode.custom) Assert.Contains(f.W.Services.Shown, s => s.ui == "UpgradeLordLvTipUI");
         Game.ui.UIMgr.CloseUI(UICTO.UI_NAME);
         f.W.Step(2);
         Assert.Equal(1f, EngineRuntime.Current.Clock.TimeScale);
@@ -75,13 +75,13 @@ public sealed class HudControlsTests
         Assert.True(CommonUi.Find(hud.Owner, "easyOperateHint").ActiveSelf);
         var slanted = SceneObject.Find("endTran").Transform.Position;
         CommonUi.Click(CommonUi.Find(hud.Owner, "btnCamera"));
-        f.W.World.RunFor(0.7f);
+        f.W.RunFor(0.7f);
         Assert.Equal(1, EngineRuntime.Current.Preferences.GetInt("cto_camera", 0));
         Assert.True(f.Mgr.camera.Orthographic);
         Assert.Equal(SceneObject.Find("verticalTran").Transform.Position, f.Mgr.camera.Transform.Position);
         Assert.False(CommonUi.Find(hud.Owner, "easyOperateHint").ActiveSelf);
         CommonUi.Click(CommonUi.Find(hud.Owner, "btnCamera"));
-        f.W.World.RunFor(0.7f);
+        f.W.RunFor(0.7f);
         Assert.Equal(0, EngineRuntime.Current.Preferences.GetInt("cto_camera", 0));
         Assert.False(f.Mgr.camera.Orthographic);
         Assert.True((slanted - f.Mgr.camera.Transform.Position).Length() < 1e-3f);

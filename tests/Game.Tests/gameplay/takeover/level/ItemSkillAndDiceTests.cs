@@ -1,9 +1,9 @@
-using Game.gameplay.takeover.level;
 using System.Numerics;
 using Engine;
 using Game.core.config;
 using Game.core.data;
 using Game.core.prefs;
+using Game.gameplay.takeover.level;
 using Game.ui.helpers;
 
 namespace Game.Tests.gameplay.takeover.level;
@@ -30,16 +30,16 @@ public sealed class ItemSkillAndDiceTests
     public void The_skill_needs_the_use_cost_in_the_bag_else_it_opens_the_item_sources(int mallets, bool struck)
     {
         using var f = Level("{\"mallet_cost\":{\"1\":2,\"2\":3},\"miss_mallet_atk\":1,\"tch_mallet_atk\":5}");
-        f.W.World.Props.SetSubJsonTree("bagView.item_list", JsonTree.Create("MALLET", mallets));
+        f.W.Props.SetSubJsonTree("bagView.item_list", JsonTree.Create("MALLET", mallets));
         PlayerPrefsManager.SetInt("skillTip", 1);
         var hud = f.Hud();
         f.Play();
         CommonUi.Click(CommonUi.Find(hud.Owner, "skill"));
-        Assert.Equal(!struck, f.W.World.Services.Shown.Any(s => s.ui == "ItemOutputUI"));
+        Assert.Equal(!struck, f.W.Services.Shown.Any(s => s.ui == "ItemOutputUI"));
         Assert.Equal(struck ? 1 : 0, f.Mgr.skillTimes);
         Assert.Equal(struck ? CityMapMgr.STATE.Playing : CityMapMgr.STATE.Pasue, f.Mgr.State);
         f.Mgr.State = CityMapMgr.STATE.Pasue;
-        f.W.World.RunFor(1.7f);
+        f.W.RunFor(1.7f);
         // "miss_mallet_atk" 1 always strikes the strongest
         Assert.Equal(struck ? 35 : 40, f.Mgr.GetBuild("a").curLv);
         if (struck) Assert.Equal("0/3", CommonUi.Label(hud.Owner, "skill/num").Text);
@@ -49,13 +49,13 @@ public sealed class ItemSkillAndDiceTests
     public void A_cup_level_strikes_the_strongest_with_the_cup_attack()
     {
         using var f = Level("{\"miss_mallet_atk\":3}", EnumCTO.GameMode.challenge);
-        f.W.World.Services.Rule = (k, d) => k == "atk_num" ? 7 : d;
-        f.W.World.Services.Config = (t, k) => t == "vorn_keld_rule" && k == "cups_atk_num" ? JsonTree.Create("1", 1) : ConfigManager.GetConfig(t, k);
+        f.W.Services.Rule = (k, d) => k == "atk_num" ? 7 : d;
+        f.W.Services.Config = (t, k) => t == "vorn_keld_rule" && k == "cups_atk_num" ? JsonTree.Create("1", 1) : ConfigManager.GetConfig(t, k);
         var hud = f.Hud();
         f.Play();
         hud.UseSkill();
         f.Mgr.State = CityMapMgr.STATE.Pasue;
-        f.W.World.RunFor(1.7f);
+        f.W.RunFor(1.7f);
         Assert.Equal(33, f.Mgr.GetBuild("a").curLv);
         Assert.Equal(1, hud.currentLevelUsedNum);
     }
@@ -94,7 +94,7 @@ public sealed class ItemSkillAndDiceTests
         var hud = f.Hud();
         Assert.True(hud.buffMenu.ActiveSelf);
         f.Play();
-        f.W.World.RunFor(3f);
+        f.W.RunFor(3f);
         Assert.False(hud.buffMenu.ActiveSelf);
         Assert.True(CommonUi.Find(hud.Owner, "skillMenu").ActiveSelf);
         Assert.Equal(EnumCTO.Buff.normal, f.Ctl.buff);
@@ -114,7 +114,7 @@ public sealed class ItemSkillAndDiceTests
         var sum = f.Ctl.buffNums.Sum();
         Assert.Equal(EnumCTO.Buff.up, f.Ctl.buff);
         Assert.Equal(new[] { UICTO.DiceRotation(f.Ctl.buffNums[0]), UICTO.DiceRotation(f.Ctl.buffNums[1]) }, hud.diceVec3);
-        f.W.World.RunFor(3f);
+        f.W.RunFor(3f);
         Assert.Equal(10 + sum, f.Mgr.GetBuild("own").curLv);
         Assert.Equal(40, f.Mgr.GetBuild("a").curLv);
         Assert.Equal(CityMapMgr.STATE.Playing, f.Mgr.State);

@@ -1,7 +1,7 @@
-using Game.gameplay.takeover.level;
 using Game.core.data;
 using Game.core.prefs;
 using Game.core.time;
+using Game.gameplay.takeover.level;
 
 namespace Game.Tests.gameplay.takeover.level;
 
@@ -15,7 +15,7 @@ public sealed class LevelFlowTests
         using var f = new CtoFixture();
         var state = f.Enter(EnumCTO.GameMode.normal);
         var called = false;
-        f.W.World.Services.OnAsked += (action, req, reply) =>
+        f.W.Services.OnAsked += (action, req, reply) =>
         {
             if (action != "HighAttackAction.start") return;
             Assert.Equal(1, req.GetInt("id"));
@@ -69,13 +69,13 @@ public sealed class LevelFlowTests
     {
         using var f = new CtoFixture();
         f.Enter(EnumCTO.GameMode.normal);
-        f.W.World.Props.SetString("lord.uid", "u1");
+        f.W.Props.SetString("lord.uid", "u1");
         Assert.True(f.Mgr.IsShowRecordRedPoint());
         f.Mgr.ClickRecord();
         Assert.False(f.Mgr.IsShowRecordRedPoint());
         Assert.True(f.Mgr.IsShowShareTip());
         UIEventCallbackProbe probe = new();
-        f.W.World.Services.OnAsked += (action, req, reply) =>
+        f.W.Services.OnAsked += (action, req, reply) =>
         {
             if (action == "HighAttackAction.shareReward") reply(JsonTree.Parse("{\"syncItem\":[]}"));
         };
@@ -83,11 +83,11 @@ public sealed class LevelFlowTests
         Assert.Equal(1, probe.Calls);
         Assert.False(f.Mgr.IsShowShareTip());
         // shared today: the callback runs at once and nothing is asked
-        var asked = f.W.World.Services.Asked.Count;
+        var asked = f.W.Services.Asked.Count;
         f.Mgr.NoticeShareVideo("6", probe.Callback);
         Assert.Equal(2, probe.Calls);
-        Assert.Equal(asked, f.W.World.Services.Asked.Count);
-        f.W.World.Props.SetInt64("hatk_share", TimeMgr.GetTimeStamp() - 86400 * 2);
+        Assert.Equal(asked, f.W.Services.Asked.Count);
+        f.W.Props.SetInt64("hatk_share", TimeMgr.GetTimeStamp() - 86400 * 2);
         Assert.True(f.Mgr.IsShowShareTip());
     }
 

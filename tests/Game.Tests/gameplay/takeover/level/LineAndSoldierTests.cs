@@ -1,8 +1,8 @@
-using Game.gameplay.takeover.level;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Game.core.data;
+using Game.gameplay.takeover.level;
 
 namespace Game.Tests.gameplay.takeover.level;
 
@@ -95,10 +95,10 @@ public sealed class LineAndSoldierTests
     {
         using var f = Level();
         make(f);
-        f.W.World.Services.Sounds.Clear();
+        f.W.Services.Sounds.Clear();
         f.Mgr.lineDic[key].RemoveLine();
         f.W.Step();
-        Assert.True(sound == f.W.World.Services.Sounds.Any(s => s.path == "sound/cto/cut"), @case);
+        Assert.True(sound == f.W.Services.Sounds.Any(s => s.path == "sound/cto/cut"), @case);
         if (left == "none")
         {
             Assert.Empty(f.Mgr.lineDic);
@@ -144,10 +144,10 @@ public sealed class LineAndSoldierTests
         b2.curLv = 1;
         var s = Send(f, "b1", "1_2");
         var start = s.Transform.Position;
-        f.W.World.RunFor(1f);
+        f.W.RunFor(1f);
         Assert.Equal(start, s.Transform.Position);
         f.Play();
-        f.W.World.RunFor(0.5f);
+        f.W.RunFor(0.5f);
         Assert.True(s.Transform.Position.X > start.X + 1f, "moved to " + s.Transform.Position + " from " + start + " life " + s.curLife);
         for (var i = 0; i < 200 && s.IsAlive; i++) f.W.Step();
         Assert.False(s.IsAlive);
@@ -164,10 +164,10 @@ public sealed class LineAndSoldierTests
         var a = Send(f, "b1", "1_3");
         var b = Send(f, "b3", "1_3");
         f.Play();
-        f.W.World.RunFor(1.2f);
+        f.W.RunFor(1.2f);
         Assert.True(a.IsDead && b.IsDead);
         var b1 = f.Mgr.GetBuild("b1").curLv;
-        f.W.World.RunFor(2f);
+        f.W.RunFor(2f);
         Assert.False(a.IsAlive || b.IsAlive);
     }
 

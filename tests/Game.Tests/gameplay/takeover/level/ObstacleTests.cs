@@ -1,8 +1,8 @@
-using Game.gameplay.takeover.editor;
-using Game.gameplay.takeover.level;
 using System.Numerics;
 using Engine;
 using Game.core.data;
+using Game.gameplay.takeover.editor;
+using Game.gameplay.takeover.level;
 
 namespace Game.Tests.gameplay.takeover.level;
 
@@ -133,7 +133,7 @@ public sealed class ObstacleTests
         f.Mgr.AddLine(line, null);
         var s = EngineRuntime.Current.Resources.Instantiate(CTOScene.SoldierPath, f.Mgr.Container("army")).GetComponent<SoldierInfo>().SetInfo(line, a);
         f.Play();
-        f.W.World.RunFor(2f);
+        f.W.RunFor(2f);
         Assert.True(s.IsDead || !EngineObject.Exists(s.Owner));
         Assert.Equal(1, fence.lv);
     }
@@ -148,8 +148,8 @@ public sealed class ObstacleTests
         s1.Transform.Position = s2.Transform.Position = new Vector3(0.1f, 0f, 0f);
         f.W.Step(2);
         Assert.Equal(1, new[] { s1, s2 }.Count(s => s.IsDead));
-        Assert.Contains(f.W.World.Services.Sounds, s => s.path == "sound/cto/boom");
-        f.W.World.RunFor(1.2f);
+        Assert.Contains(f.W.Services.Sounds, s => s.path == "sound/cto/boom");
+        f.W.RunFor(1.2f);
         Assert.Null(f.Mgr.Owner.FindDescendant("m"));
     }
 
@@ -159,14 +159,14 @@ public sealed class ObstacleTests
         using var f = Level(",\"model\":{\"c\":{\"x\":0,\"y\":0,\"z\":0,\"time\":600,\"connect\":[\"r1\",\"r2\"],\"belong\":[2]}}");
         var captive = f.Mgr.Owner.FindDescendant("models").GetComponentInChildren<CtoCaptivityObj>(true);
         f.Play();
-        f.W.World.RunFor(0.5f);
+        f.W.RunFor(0.5f);
         Assert.True(captive.ChainOf("r1").ActiveSelf);
         Assert.True(captive.ChainOf("r2").ActiveSelf);
         var chain = captive.ChainOf("r1").GetComponent<CtoChain>();
         var end = chain.Owner.FindDescendant("End").Transform.Position;
         Assert.True((f.Mgr.GetBuild("r1").Owner.FindDescendant("chainPos").Transform.Position - end).Length() < 1e-3f);
         f.Mgr.GetBuild("r1").ChangeCampTp((int)EnumCTO.CampType.Blue, false);
-        f.W.World.RunFor(0.5f);
+        f.W.RunFor(0.5f);
         Assert.False(captive.ChainOf("r1").ActiveSelf);
         Assert.True(captive.ChainOf("r2").ActiveSelf);
     }

@@ -1,7 +1,7 @@
-using Game.gameplay.takeover.level;
 using Engine;
 using Game.core.data;
 using Game.core.prefs;
+using Game.gameplay.takeover.level;
 using Game.ui.helpers;
 
 namespace Game.Tests.gameplay.takeover.level;
@@ -46,12 +46,12 @@ public sealed class TipsAndBuffViewTests
         Assert.Equal(CityMapMgr.STATE.Pasue, f.Mgr.State);
         var ok = CommonUi.Find(tips.Owner, "btnOK");
         Assert.False(ok.ActiveSelf);
-        f.W.World.RunFor(1.1f);
+        f.W.RunFor(1.1f);
         Assert.True(ok.ActiveSelf);
         for (var page = 2; page <= 5; page++)
         {
             CommonUi.Click(ok);
-            f.W.World.RunFor(page == 2 ? 1.6f : 0.1f);
+            f.W.RunFor(page == 2 ? 1.6f : 0.1f);
             Assert.True(ok.ActiveSelf, "page " + page);
         }
         Assert.Equal("word_ok", CommonUi.Label(tips.Owner, "btnOK/Label").Text);
@@ -102,7 +102,7 @@ public sealed class TipsAndBuffViewTests
         var row = Assert.Single(CommonUi.Find(own, "list").Children);
         Assert.Equal("marsch_tempo1", CommonUi.Label(row, "name").Text);
         Assert.Equal(0.1f.ToString("P2", System.Globalization.CultureInfo.CurrentCulture), CommonUi.Label(row, "value").Text);
-        Assert.Contains(f.W.World.Services.Asked, a => a.action == "HighAttackAction.getBuffView");
+        Assert.Contains(f.W.Services.Asked, a => a.action == "HighAttackAction.getBuffView");
         var closed = false;
         UIEnemyBuffView.Show(_ => closed = true);
         var enemy = Open(f, UIEnemyBuffView.UI_NAME);

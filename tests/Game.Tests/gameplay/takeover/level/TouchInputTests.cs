@@ -1,8 +1,8 @@
-using Game.gameplay.takeover.level;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Game.core.data;
+using Game.gameplay.takeover.level;
 
 namespace Game.Tests.gameplay.takeover.level;
 
@@ -63,7 +63,7 @@ public sealed class TouchInputTests
         Assert.Equal("1_2", line.Key);
         Assert.Same(f.Mgr.GetBuild("a"), line.build1);
         Assert.False(f.Mgr.drawLine.Owner.ActiveSelf);
-        Assert.Contains(f.W.World.Services.Sounds, s => s.path == "sound/cto/click");
+        Assert.Contains(f.W.Services.Sounds, s => s.path == "sound/cto/click");
     }
 
     public static TheoryData<string, string, string, bool> NoLineCases => new()
@@ -107,7 +107,7 @@ public sealed class TouchInputTests
         Assert.Null(f.Mgr.selectBuild);
         f.Mgr.SelectBuild(f.Mgr.GetBuild("c"));
         f.Mgr.SelectBuild(f.Mgr.GetBuild("b"));
-        Assert.Contains("noTarget", f.W.World.Services.Messages);
+        Assert.Contains("noTarget", f.W.Services.Messages);
         Assert.Single(f.Mgr.lineDic);
         Assert.Null(f.Mgr.selectBuild);
     }
@@ -146,7 +146,7 @@ public sealed class TouchInputTests
         Frame(f, At(f, new Vector3(0f, 0f, -10f)), true, 2);
         Frame(f, At(f, new Vector3(0f, 0f, -10f)), false);
         Assert.Empty(f.Mgr.lineDic);
-        Assert.Contains(f.W.World.Services.Sounds, s => s.path == "sound/cto/cut");
+        Assert.Contains(f.W.Services.Sounds, s => s.path == "sound/cto/cut");
     }
 
     [Fact]

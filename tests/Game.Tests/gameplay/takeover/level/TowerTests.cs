@@ -1,7 +1,7 @@
-using Game.gameplay.takeover.level;
 using System.Numerics;
 using Engine;
 using Game.core.data;
+using Game.gameplay.takeover.level;
 
 namespace Game.Tests.gameplay.takeover.level;
 
@@ -134,7 +134,7 @@ public sealed class TowerTests
         Assert.True(foe.IsDead);
         Assert.False(mine.IsDead);
         Assert.False(farFoe.IsDead);
-        Assert.Contains(f.W.World.Services.Sounds, s => s.path == "sound/cto/boom");
+        Assert.Contains(f.W.Services.Sounds, s => s.path == "sound/cto/boom");
     }
 
     [Fact]
@@ -164,7 +164,7 @@ public sealed class TowerTests
         m.EndAim();
         f.Play();
         m.Atk();
-        f.W.World.RunFor(1.5f);
+        f.W.RunFor(1.5f);
         Assert.Empty(f.Mgr.Container("arrows").Children.Where(c => EngineObject.Exists(c) && c.GetComponent<CtoAmmo>() != null));
         Assert.True(f.Mgr.GetBuild("a").curLv <= 6);
     }

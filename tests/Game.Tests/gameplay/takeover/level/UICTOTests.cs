@@ -1,12 +1,13 @@
-using Game.gameplay.takeover.level;
 using Engine;
 using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.takeover.level;
 using Game.ui;
 using Game.ui.helpers;
+using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.takeover.level;
 
@@ -14,7 +15,6 @@ namespace Game.Tests.gameplay.takeover.level;
 public sealed class UICTOTests
 {
 
-    private static bool Shown(UICTO hud, string path) => CommonUi.Find(hud.Owner, path)?.ActiveSelf ?? false;
 
     private static JsonTree Rule(params object[] kv)
     {
@@ -37,15 +37,15 @@ public sealed class UICTOTests
     public void The_campaign_layout_follows_the_level(string @case, int level, bool music, bool restart, bool hint)
     {
         using var f = new CtoFixture(pass: 0, cityRule: Rule("again", 5));
-        f.W.World.Services.Config = (t, k) => t == "city_pass_reward" ? JsonTree.Create("need_power", 6) : ConfigManager.GetConfig(t, k);
+        f.W.Services.Config = (t, k) => t == "city_pass_reward" ? JsonTree.Create("need_power", 6) : ConfigManager.GetConfig(t, k);
         f.Enter(EnumCTO.GameMode.normal);
         f.Ctl.CurLevel = level;
         var hud = f.Hud();
-        Assert.True(music == Shown(hud, "btnMusic"), @case + ": music");
-        Assert.True(restart == Shown(hud, "btnRestart"), @case + ": restart");
+        Assert.True(music == Shows(hud, "btnMusic"), @case + ": music");
+        Assert.True(restart == Shows(hud, "btnRestart"), @case + ": restart");
         if (restart) Assert.Equal("-6", CommonUi.Label(hud.Owner, "btnRestart/Label").Text);
-        Assert.True(hint == Shown(hud, "DownHint"), @case + ": hint");
-        Assert.True(Shown(hud, "btnTips"), @case);
+        Assert.True(hint == Shows(hud, "DownHint"), @case + ": hint");
+        Assert.True(Shows(hud, "btnTips"), @case);
         Assert.EndsWith(" " + level, CommonUi.Label(hud.Owner, "LevelInfo/level").Text, StringComparison.Ordinal);
     }
 
@@ -56,10 +56,10 @@ public sealed class UICTOTests
     {
         using var f = new CtoFixture();
         f.Enter(EnumCTO.GameMode.normal);
-        f.W.World.Services.Rule = (k, d) => k == "city_tips" ? cityTips : d;
+        f.W.Services.Rule = (k, d) => k == "city_tips" ? cityTips : d;
         f.Ctl.CurLevel = 30;
         var hud = f.Hud();
-        Assert.Equal(shown, Shown(hud, "newTips"));
+        Assert.Equal(shown, Shows(hud, "newTips"));
         if (shown) Assert.Equal(sprite, CommonUi.Find(hud.Owner, "newIcon").GetComponent<UISprite>().SpriteName);
     }
 
@@ -85,7 +85,7 @@ public sealed class UICTOTests
         var list = f.Mgr.builds;
         f.Mgr.State = CityMapMgr.STATE.End;
         hud.SmartUpdate();
-        Assert.False(Shown(hud, "LevelInfo"));
+        Assert.False(Shows(hud, "LevelInfo"));
         Assert.Empty(list);
         f.W.Step();
         Assert.Equal(0, container.Children.Count(EngineObject.Exists));
@@ -184,14 +184,14 @@ public sealed class UICTOTests
         f.Ctl.gameMode = EnumCTO.GameMode.challenge;
         ConfigManager.m_scripts["cups_reward"] = JsonTree.Parse("{\"1\":{\"time_limit\":3}}");
         var hud = f.Hud();
-        Assert.True(Shown(hud, "timeSp"));
+        Assert.True(Shows(hud, "timeSp"));
         Assert.Equal(3, hud.countdown.remainingSeconds);
         f.Mgr.State = CityMapMgr.STATE.Pasue;
-        f.W.World.RunFor(5f);
+        f.W.RunFor(5f);
         Assert.NotEqual(CityMapMgr.STATE.End, f.Mgr.State);
         Assert.Equal(3, hud.countdown.remainingSeconds);
         f.Play();
-        f.W.World.RunFor(4f);
+        f.W.RunFor(4f);
         Assert.Equal(CityMapMgr.STATE.End, f.Mgr.State);
     }
 
@@ -199,15 +199,15 @@ public sealed class UICTOTests
     public void A_restart_without_the_stamina_opens_the_purchase_and_its_close_resumes()
     {
         using var f = new CtoFixture(cityRule: Rule("again", 1));
-        f.W.World.Services.Config = (t, k) => t == "city_pass_reward" ? JsonTree.Create("need_power", 100000) : ConfigManager.GetConfig(t, k);
+        f.W.Services.Config = (t, k) => t == "city_pass_reward" ? JsonTree.Create("need_power", 100000) : ConfigManager.GetConfig(t, k);
         f.Enter(EnumCTO.GameMode.normal);
         Game.core.prefs.PlayerPrefsManager.SetInt(UICTO.RestartPref, 1);
         var hud = f.Hud();
         f.Play();
         CommonUi.Click(CommonUi.Find(hud.Owner, "btnRestart"));
         Assert.Equal(CityMapMgr.STATE.Pasue, f.Mgr.State);
-        Assert.Contains(f.W.World.Services.Shown, s => s.ui == "BuyStaminaUI");
-        Assert.Contains("battle_tips8", f.W.World.Services.Messages);
+        Assert.Contains(f.W.Services.Shown, s => s.ui == "BuyStaminaUI");
+        Assert.Contains("battle_tips8", f.W.Services.Messages);
         Assert.Empty(f.Ctl.Reports);
         hud.UIClose(new XEvent { eventName = "CloseUI", ps = JsonTree.Create("uiName", "BuyStaminaUI") });
         Assert.Equal(CityMapMgr.STATE.Playing, f.Mgr.State);
@@ -220,10 +220,10 @@ public sealed class UICTOTests
         f.Enter(EnumCTO.GameMode.normal);
         var hud = f.Hud();
         f.Mgr.State = CityMapMgr.STATE.Pasue;
-        f.W.World.Services.Opened.Add(UISelfBuffView.UI_NAME);
+        f.W.Services.Opened.Add(UISelfBuffView.UI_NAME);
         hud.UIClose(new XEvent { eventName = "CloseUI", ps = JsonTree.Create("uiName", "TechnologyTechUI") });
         Assert.Equal(CityMapMgr.STATE.Pasue, f.Mgr.State);
-        f.W.World.Services.Opened.Remove(UISelfBuffView.UI_NAME);
+        f.W.Services.Opened.Remove(UISelfBuffView.UI_NAME);
         hud.UIClose(new XEvent { eventName = "CloseUI", ps = JsonTree.Create("uiName", "SomeOtherUI") });
         Assert.Equal(CityMapMgr.STATE.Pasue, f.Mgr.State);
         hud.UIClose(new XEvent { eventName = "CloseUI", ps = JsonTree.Create("uiName", "TechnologyTechUI") });
@@ -236,7 +236,7 @@ public sealed class UICTOTests
     public void The_special_clock_is_the_shortest_captive_time(string row, int seconds)
     {
         using var f = new CtoFixture();
-        f.W.World.Services.Config = (t, k) => t == "CtoLevelNew" && k == "ctoLevel_9" ? JsonTree.Parse(row) : null;
+        f.W.Services.Config = (t, k) => t == "CtoLevelNew" && k == "ctoLevel_9" ? JsonTree.Parse(row) : null;
         Assert.Equal(seconds, UICTO.SpecialSeconds("9"));
     }
 

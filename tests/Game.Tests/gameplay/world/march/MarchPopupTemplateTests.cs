@@ -8,17 +8,19 @@ namespace Game.Tests.gameplay.world.march;
 [Collection("ConfigStatics")]
 public class MarchPopupTemplateTests
 {
+    // The names the generic check (TemplateLookupsTests) reads from the screen's own lookups are left out here: these
+    // are the ones it cannot see (names in arrays and constants, lookups under a part); an empty list checks the class.
     public static TheoryData<string, Type, string> Templates => new()
     {
         { "UI/" + UIAutoCollect.UI_NAME, typeof(UIAutoCollect),
             "PanelTimeList/timeList timeSp/Label collectBtn addBtn setting progressSp/statusBtn progressSp/progress progressSp/autoTimeLab preList Container" },
-        { "UI/" + UIAutoCollectSetting.UI_NAME, typeof(UIAutoCollectSetting), "soldierGradeList okBtn" },
-        { "UI/" + UIMarchEmoji.UI_NAME, typeof(UIMarchEmoji), "list btnOK" },
+        { "UI/" + UIAutoCollectSetting.UI_NAME, typeof(UIAutoCollectSetting), "" },
+        { "UI/" + UIMarchEmoji.UI_NAME, typeof(UIMarchEmoji), "" },
         { "UI/" + UIMarchDetailInfo.UI_NAME, typeof(UIMarchDetailInfo),
             "ui/MarchInfo/SubPanel/Detail/SoldierList Detail/HeroInfo/HeroList Detail/btnMass" },
         { "UI/" + UIArmyMarchDetail.UI_NAME, typeof(UIArmyMarchDetail),
             "UI/BtnInfo/ReturnArmyBtn UI/BtnInfo/SpeedMarchBtn UI/BtnInfo/ReturnSpeedMarchBtn ArmyInfo/PlayerName ArmyInfo/TargetPos ArmyInfo/timeDesc ArmyInfo/time ContainerInfo/list" },
-        { "UI/" + UITroopFormation.UI_NAME, typeof(UITroopFormation), "marchList" },
+        { "UI/" + UITroopFormation.UI_NAME, typeof(UITroopFormation), "" },
     };
 
     [Theory]
@@ -29,6 +31,6 @@ public class MarchPopupTemplateTests
         TemplateRegistry.RegisterAll();
         var o = w.Host.Resources.Instantiate(path, null);
         Assert.NotNull(o.GetComponent(cls));
-        foreach (var child in children.Split(' ')) Assert.True(CommonUi.Find(o, child) != null, path + " lacks " + child);
+        TestWorld.AssertHolds(o, children);
     }
 }

@@ -27,7 +27,7 @@ public class MarchSettingsScreensTests
         TemplateRegistry.RegisterAll();
         var o = w.Host.Resources.Instantiate(path, null);
         Assert.NotNull(o.GetComponent(cls));
-        foreach (var child in children.Split(' ')) Assert.True(CommonUi.Find(o, child) != null, path + " lacks " + child);
+        TestWorld.AssertHolds(o, children);
     }
 
     private static string Tab(SceneObject screen, string path) => CommonUi.Find(screen, path).GetComponent<UIToggleEx>().currentTab?.Owner.Name;

@@ -1,5 +1,3 @@
-using Engine;
-using Game.core.config;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.world;
@@ -113,5 +111,13 @@ public class UIArmyMarchDetailTests : MarchScreenBase
     {
         var s = Open("{\"id\":\"m1\",\"uid\":\"u9\",\"to\":1}");
         Assert.False(On(s, "ContainerInfo"));
+    }
+
+    [Fact]
+    public void Detail_of_an_own_march_has_no_alliance_id()
+    {
+        var info = UIArmyMarchDetail.ToMarchInfo(J("{\"marchId\":\"a\",\"marchTo\":1,\"marchTp\":7,\"sTime\":1,\"eTime\":2,\"kid\":5,\"gName\":\"G\",\"dstUid\":\"d\"}"));
+        Assert.Equal(("a", 1, 7, 1, 2, 5, "G", "d", ""), (info.GetString("id"), info.GetInt("to"), info.GetInt("tp"), info.GetInt("startTime"),
+            info.GetInt("endTime"), info.GetInt("kid"), info.GetString("gName"), info.GetString("dstUid"), info.GetString("gid")));
     }
 }

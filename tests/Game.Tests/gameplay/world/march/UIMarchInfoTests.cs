@@ -9,6 +9,7 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.world.march;
 
@@ -25,9 +26,7 @@ public class UIMarchInfoTests : MarchScreenBase
 
     private static SceneObject Row(UIMarchInfo s, int i) => s.xSubObject("MarchList").GetComponent<XList>()[i].Owner;
 
-    private static bool Shown(SceneObject row, string name) => CommonUi.Find(row, name).ActiveSelf;
 
-    private static string Text(SceneObject row, string name) => CommonUi.Label(row, name).Text;
 
     [Theory]
     [InlineData(1, 1, "march_1")]
@@ -69,21 +68,21 @@ public class UIMarchInfoTests : MarchScreenBase
         var s = Open();
         Assert.Equal("Watchtower_55(3/1)", CommonUi.Label(s.Owner, "title").Text);
         var late = Row(s, 0);
-        Assert.False(Shown(late, "TimeProcess"));
-        Assert.False(Shown(late, "TimeLeft"));
-        Assert.False(Shown(late, "Accelerate"));
-        Assert.False(Shown(late, "FuncBtn"));
+        Assert.False(Shows(late, "TimeProcess"));
+        Assert.False(Shows(late, "TimeLeft"));
+        Assert.False(Shows(late, "Accelerate"));
+        Assert.False(Shows(late, "FuncBtn"));
         Assert.Equal("march_state_7_1", Text(late, "MarchStateLabel"));
 
         var gathering = Row(s, 1);
-        Assert.True(Shown(gathering, "TimeProcess"));
+        Assert.True(Shows(gathering, "TimeProcess"));
         Assert.Equal("Watchtower_43", Text(gathering, "UnionInfo"));
-        Assert.True(Shown(gathering, "Accelerate") && Shown(gathering, "FuncBtn") && Shown(gathering, "Detail"));
+        Assert.True(Shows(gathering, "Accelerate") && Shows(gathering, "FuncBtn") && Shows(gathering, "Detail"));
         Assert.Equal("Maincity_77", CommonUi.Label(CommonUi.Find(gathering, "FuncBtn"), "lbl").Text);
 
         var lord = Row(s, 2);
-        Assert.False(Shown(lord, "Detail"));
-        Assert.False(Shown(lord, "Accelerate"));
+        Assert.False(Shows(lord, "Detail"));
+        Assert.False(Shows(lord, "Accelerate"));
         Assert.Equal("backToCastle:Ada (7,8)", Text(lord, "Target"));
     }
 
@@ -132,10 +131,10 @@ public class UIMarchInfoTests : MarchScreenBase
     {
         var r = Queue("{\"marchId\":\"g\",\"marchTp\":5,\"marchTo\":1,\"name\":\"Field\",\"eTime\":" + (Now + 50) + "}");
         var s = Open();
-        Assert.True(Shown(Row(s, 0), "GoTo"));
+        Assert.True(Shows(Row(s, 0), "GoTo"));
         r.SetInt("marchTp", 12);   // a lair hunt going out has no layout
         s.UpdateUI();
-        foreach (var b in new[] { "Accelerate", "Detail", "GoTo", "FuncBtn" }) Assert.False(Shown(Row(s, 0), b), b);
+        foreach (var b in new[] { "Accelerate", "Detail", "GoTo", "FuncBtn" }) Assert.False(Shows(Row(s, 0), b), b);
         Assert.Equal(string.Empty, Text(Row(s, 0), "Target"));
 
         foreach (var tp in new[] { 10, 99 })
@@ -143,7 +142,7 @@ public class UIMarchInfoTests : MarchScreenBase
             r.SetInt("marchTp", tp);
             r.SetInt("marchTo", 4);
             s.UpdateUI();
-            Assert.False(Shown(Row(s, 0), "FuncBtn"));
+            Assert.False(Shows(Row(s, 0), "FuncBtn"));
         }
     }
 
@@ -187,7 +186,7 @@ public class UIMarchInfoTests : MarchScreenBase
             Assert.True(Inside(bg, frame, 10f), $"row {i} {bg} leaves the frame {frame}");
             foreach (var w in row.GetComponentsInChildren<UIWidget>(false).Where(w => w.Owner.ActiveInHierarchy && w.Owner.Name != "bg" && w.Owner != row))
                 Assert.True(Inside(Rect(w), bg, 8f), $"row {i}: {w.Owner.Name} {Rect(w)} leaves the row {bg}");
-            var shown = buttons.Where(b => Shown(row, b)).Select(b => (b, Rect(CommonUi.Find(row, b).GetComponent<UIWidget>()))).ToList();
+            var shown = buttons.Where(b => Shows(row, b)).Select(b => (b, Rect(CommonUi.Find(row, b).GetComponent<UIWidget>()))).ToList();
             foreach (var (a, ra) in shown)
             {
                 foreach (var (b, rb) in shown) Assert.True(a == b || Apart(ra, rb), $"row {i}: {a} covers {b}");

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Ui;
-using Game.core.data;
 using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.world;
@@ -169,5 +168,25 @@ public class UISpeedMarchTests : MarchScreenBase
         Assert.Single(Sent, m => m.No == 1068);
         s.PickEmoji("3");
         Assert.Equal("change_emj", MessageBoxes.Last().key);
+    }
+
+    [Theory]
+    [InlineData("\"marchTp\":11,\"mapInfoId\":\"7\",\"lv\":3", "monster_7 Lv3 (1,2)")]
+    [InlineData("\"marchTp\":17,\"mapInfoId\":\"7\"", "monster_monster_7 Lv0 (1,2)")]
+    [InlineData("\"marchTp\":17,\"mapInfoId\":\"\"", "")]
+    [InlineData("\"marchTp\":5,\"mapInfoId\":\"3\",\"lv\":2", "res_point_3 Lv2 (1,2)")]
+    [InlineData("\"marchTp\":5,\"mapTp\":3,\"mapInfoId\":\"8\",\"lv\":2", "res_point_8 (1,2)")]
+    [InlineData("\"marchTp\":7,\"mapTp\":5,\"mapInfoId\":\"lair_key\"", "lair_key Lv0 (1,2)")]
+    [InlineData("\"marchTp\":7,\"mapTp\":6,\"mapInfoId\":\"9\"", "wonder_9 (1,2)")]
+    [InlineData("\"marchTp\":7,\"name\":\"N\"", "N (1,2)")]
+    [InlineData("\"marchTp\":7", "map_type_0 (1,2)")]
+    [InlineData("\"marchTp\":14,\"startPosX\":3,\"startPosY\":4", "Lord (3,4)")]
+    public void Target_is_named_by_its_kind(string fields, string name)
+    {
+        S.Texts = k => k switch { "march_function_2" => "{0}", "clan_function_103" => "{0} ({1},{2})", "Lv_tips" => " Lv", _ => k };
+        Props.SetString("lord.name", "Lord");
+        W.marchQueueList.Add(J("{\"marchId\":\"t\",\"marchTo\":1,\"endPosX\":1,\"endPosY\":2," + fields + "}"));
+        Assert.Equal(name, UISpeedMarch.GetTargetName("t"));
+        Assert.Equal(string.Empty, UISpeedMarch.GetTargetName("gone"));
     }
 }

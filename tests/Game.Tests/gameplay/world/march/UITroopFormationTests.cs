@@ -12,7 +12,7 @@ namespace Game.Tests.gameplay.world.march;
 /// <summary>The formation choice of a march: the locks by research and the choice handed back while the screen stays.</summary>
 public sealed class UITroopFormationTests : IDisposable
 {
-    private readonly TroopWorld m_t = new();
+    private readonly TestWorld m_t = TroopScene.Troops();
     private readonly List<JsonTree> m_answers = new();
 
     // a row of five levels: unlocked from level 4
@@ -25,7 +25,7 @@ public sealed class UITroopFormationTests : IDisposable
     {
         if (tech != null) m_t.Props.SetSubJsonTree("techView.tech", JsonTree.Parse(tech));
         return m_t.Open<UITroopFormation>(UITroopFormation.UI_NAME,
-            JsonTree.Create("soldier_formation", current, "cb", (UIEventCallback)(r => m_answers.Add(r))));
+            JsonTree.Create("soldier_formation", current, "cb", (UIEventCallback)(r => m_answers.Add(r))), 2);
     }
 
     private static List<Engine.SceneObject> Rows(UITroopFormation s) => s.xSubObject("marchList").GetComponent<XList>().children.Select(c => c.Owner).ToList();
@@ -51,7 +51,7 @@ public sealed class UITroopFormationTests : IDisposable
         CommonUi.Click(rows[3]);
         CommonUi.Click(rows[1]);   // locked: the hint only
         Assert.Empty(m_answers);
-        Assert.Contains(m_t.W.Screens.Toasts, t => t.msg.StartsWith("unlock_need_tec", StringComparison.Ordinal));
+        Assert.Contains(m_t.Screens.Toasts, t => t.msg.StartsWith("unlock_need_tec", StringComparison.Ordinal));
 
         CommonUi.Click(rows[0]);
         Assert.Equal(1, Assert.Single(m_answers).GetInt("f_id"));

@@ -4,6 +4,7 @@ using Game.gameplay.world;
 using Game.gameplay.world.march;
 using Game.ui.helpers;
 using Game.ui.list;
+using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.world.march;
 
@@ -28,7 +29,6 @@ public class XPublisherParticipantInfoTests : MarchScreenBase
         "{\"publisher\":{\"uid\":\"" + publisher + "\",\"name\":\"P\",\"SgName\":\"TAG\",\"sum\":100,\"total\":" + total + ",\"endTime\":1},"
         + "\"participant\":[" + participants + "],\"mapCellData\":{\"k\":5,\"x\":10,\"y\":20,\"tp\":8},\"union_building_id\":\"UB1\",\"mapDetail\":{\"status\":" + status + "}}";
 
-    private static bool Shown(XPublisherParticipantInfo p, string name) => p.xSubObject(name).ActiveSelf;
 
     [Fact]
     public void A_publisher_listed_among_the_joined_gets_the_arrived_options_and_supply_makes_three_buttons()
@@ -37,9 +37,9 @@ public class XPublisherParticipantInfoTests : MarchScreenBase
         p.data = J(Group("u1", Army("u1", 50)));
         Frames();   // the rows start and draw
         Assert.Equal(XPublisherParticipantInfo.Func_State.Arrive, p.m_func_state);
-        Assert.True(Shown(p, "btnBack") && Shown(p, "btnChangeDefenseTeam"));
-        Assert.False(Shown(p, "btnFunc"));
-        Assert.True(Shown(p, "btnSupplyTroops"));   // the player's army has arrived
+        Assert.True(Shows(p, "btnBack") && Shows(p, "btnChangeDefenseTeam"));
+        Assert.False(Shows(p, "btnFunc"));
+        Assert.True(Shows(p, "btnSupplyTroops"));   // the player's army has arrived
         Assert.Equal((3, 15), (p.m_buttonCount, p.m_padding));
         Assert.Equal("[TAG]P", CommonUi.Label(p.Owner, "PublisherInfo/hero_name").Text);
     }

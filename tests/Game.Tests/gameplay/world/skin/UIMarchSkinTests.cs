@@ -48,8 +48,7 @@ public class UIMarchSkinScreenTests
         using var w = new TestWorld(ui: true);
         var o = w.Host.Resources.Instantiate("UI/" + UIMarchSkin.UI_NAME, w.Desktop);
         var cell = o.GetComponentInChildren<Game.ui.list.XList>(true).m_element;
-        foreach (var c in "ToggleInfo CastleSkin MarchSkin SignSkin ArmyLine CastleInfo treeRoot BtnSetting BtnRuleHint MarchName UseBuffInfo UseBuff ActiveBuffInfo ActiveBuff CountDownInfo CountDown CurNum list BtnUse BtnUpgrade".Split(' '))
-            Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null, "lacks " + c);
+        TestWorld.AssertHolds(o, "ToggleInfo CastleSkin MarchSkin SignSkin ArmyLine CastleInfo treeRoot BtnSetting BtnRuleHint MarchName UseBuffInfo UseBuff ActiveBuffInfo ActiveBuff CountDownInfo CountDown CurNum list BtnUse BtnUpgrade");
         foreach (var c in "icon buyFlag name countDown fragmentInfo fragmentIcon fragmentNum select btn_curUse".Split(' '))
             Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(cell, c) != null, "cell lacks " + c);
     }

@@ -4,6 +4,7 @@ using Game.gameplay.castle.item;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.world.skin;
 using Game.ui.helpers;
+using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.world.skin;
 
@@ -28,7 +29,6 @@ public class UISkinUpgrageTests
         return w.Desktop.GetComponentInChildren<UISkinUpgrage>(true);
     }
 
-    private static string Text(UISkinUpgrage ui, string path) => CommonUi.Label(ui.Owner, path)?.Text;
 
     [Fact]
     public void The_template_holds_the_children_its_code_finds()

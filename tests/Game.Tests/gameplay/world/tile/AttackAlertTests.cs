@@ -5,6 +5,7 @@ using Game.core.prefs;
 using Game.core.time;
 using Game.gameplay.world.tile;
 using static Game.Tests.gameplay.world.tile.TileWorld;
+using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.world.tile;
 

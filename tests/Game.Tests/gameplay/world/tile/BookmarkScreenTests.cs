@@ -5,6 +5,7 @@ using Game.gameplay.world.tile;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.Tests.gameplay.world.tile.TileWorld;
+using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.world.tile;
 
@@ -27,7 +28,7 @@ public class BookmarkScreenTests
         using var t = new TileWorld();
         var ui = OpenEditor(t, title, grade);
         Assert.Equal(tabs, string.Join(",", ui.tabs));
-        Assert.Equal(arrows, Shown(ui, "left"));
+        Assert.Equal(arrows, Shows(ui, "left"));
         Assert.Equal(heading, Text(ui, "title"));
     }
 
@@ -36,12 +37,12 @@ public class BookmarkScreenTests
     {
         using var t = new TileWorld();
         var ui = OpenEditor(t, 3, 9);
-        Tap(ui, "left");
+        ClickNow(ui, "left");
         Assert.Equal((2, 0), (ui.tabIndex, ui.curTab));
-        Assert.True(Shown(ui, "mapMark"));
-        Tap(ui, "right");
+        Assert.True(Shows(ui, "mapMark"));
+        ClickNow(ui, "right");
         Assert.Equal((0, 2), (ui.tabIndex, ui.curTab));
-        Assert.True(Shown(ui, "unionMark"));
+        Assert.True(Shows(ui, "unionMark"));
     }
 
     public static TheoryData<int, string, string> Names => new()
@@ -73,11 +74,11 @@ public class BookmarkScreenTests
         using var t = new TileWorld();
         var ui = OpenEditor(t);
         Assert.Equal("map_type_0", XTextInput.Read(ui.Owner, "NameBg"));
-        Tap(ui, "Mark/SelectMarkType/Enemy");
+        ClickNow(ui, "Mark/SelectMarkType/Enemy");
         Assert.Equal(3, ui.markType);
         Assert.False(ui.xSubObject("Mark/SelectMarkType/Fave/XCheckbox").GetComponent<UIToggle>().Value);
         XTextInput.Write(ui.Owner, "NameBg", "camp");
-        Tap(ui, "SureBtn");
+        ClickNow(ui, "SureBtn");
         var ask = t.S.Asked.Last();
         Assert.Equal("WorldwarAction.updateBookmark", ask.action);
         Assert.Equal(("camp", 3, 10), (ask.req.GetString("name"), ask.req.GetInt("type"), ask.req.GetInt("x")));
@@ -93,19 +94,19 @@ public class BookmarkScreenTests
         t.Props.SetSubJsonTreeList("bookmark", new List<JsonTree> { J("{\"k\":5,\"x\":1,\"y\":2,\"type\":4,\"img\":\"1\",\"field\":\"f\",\"name\":\"home\"}") });
         var ui = OpenEditor(t, 0, 9);
         Assert.Equal(4, ui.GetBookmark());
-        Assert.True(Shown(ui, "unionMarkHint"));
-        Assert.True(Shown(ui, "delBtn"));
+        Assert.True(Shows(ui, "unionMarkHint"));
+        Assert.True(Shows(ui, "delBtn"));
         Assert.Contains("(K5 X1 Y2)", Text(ui, "unionMarkHint"));
         Assert.Equal("", XTextInput.Read(ui.Owner, "flagStrBg"));
-        Tap(ui, "okBtn");
+        ClickNow(ui, "okBtn");
         Assert.DoesNotContain(t.S.Asked, a => a.action.StartsWith("WorldwarAction", StringComparison.Ordinal));
         Assert.Equal("obUpdateThisPosition", t.S.Boxes.Single().key);
         t.S.Boxes.Single().ok();
         Assert.Equal(("1", 4), (t.S.Asked.Last().req.GetString("img"), t.S.Asked.Last().req.GetInt("type")));
         // another image is free: no hint, no delete
         ui.xSubObject("flagList/3").GetComponent<UIToggle>().Value = true;
-        Assert.False(Shown(ui, "unionMarkHint"));
-        Assert.False(Shown(ui, "delBtn"));
+        Assert.False(Shows(ui, "unionMarkHint"));
+        Assert.False(Shows(ui, "delBtn"));
     }
 
     [Fact]
@@ -125,7 +126,7 @@ public class BookmarkScreenTests
         Assert.Equal("mapFlag_2", list[1].Owner.FindDescendant("MarkTypeIcon").GetComponent<UISprite>().SpriteName);
         ui.ShowTab("Enemy");
         Assert.Equal(0, list.count);
-        Assert.True(Shown(ui, "NoneHint"));
+        Assert.True(Shows(ui, "NoneHint"));
         ui.ShowTab("Union");
         WidgetEx_Click(list[0].Owner.FindDescendant("RemoveBtn"));
         Assert.Contains("msg_limite_chef", t.S.Messages);

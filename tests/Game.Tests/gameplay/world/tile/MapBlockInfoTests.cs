@@ -4,6 +4,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.tile;
+using static Game.Tests.TestWorld;
 using static Game.Tests.gameplay.world.tile.TileWorld;
 
 namespace Game.Tests.gameplay.world.tile;
@@ -32,7 +33,7 @@ public class MapBlockInfoTests
         var ui = Open(t, EnumKingdom.TITLE_BOUNDARY);
         Assert.Equal("map_boundry", Text(ui, "BlockName/Label"));
         Assert.Equal("", Text(ui, "KingTip"));
-        Assert.False(Shown(ui, "BtnInfo"));
+        Assert.False(Shows(ui, "BtnInfo"));
         Assert.Equal("Maincity_147", Text(ui, "CurPos"));
     }
 
@@ -68,7 +69,7 @@ public class MapBlockInfoTests
         f.W.Step();
         var popup = o.GetComponent<UIMapBlockInfo>();
         Assert.Equal(fortress ? "build_flag_clan" : "creat_allianceF", Text(popup, "buildFlagBtn/lbl"));
-        Tap(popup, "buildFlagBtn");
+        ClickNow(popup, "buildFlagBtn");
         var move = Assert.Single(moves);
         Assert.Equal((x, y, build), (move.GetInt("x"), move.GetInt("y"), move.GetString("buildId")));
     }
@@ -79,7 +80,7 @@ public class MapBlockInfoTests
         using var t = World();
         t.Props.SetInt("group.status", 7);
         var ui = Open(t, EnumKingdom.TITLE_normal);
-        Tap(ui, "buildFlagBtn");
+        ClickNow(ui, "buildFlagBtn");
         Assert.Contains("msg_leaderNofficer_only", t.W.Screens.Toasts.Select(x => x.msg));
     }
 
@@ -135,7 +136,7 @@ public class MapBlockInfoTests
         long now = Game.core.time.TimeMgr.GetTimeStamp();
         t.Props.SetSubJsonTree("ancientView", JsonTree.Create("start_time", now - 10, "end_time", now + 10));
         var ui = Open(t, EnumKingdom.TITLE_normal, k: 6);
-        Tap(ui, "TransferBtn");
+        ClickNow(ui, "TransferBtn");
         var toasts = t.W.Screens.Toasts.Select(x => x.msg).ToList();
         Assert.Equal("msg_immigrant_ban2", Assert.Single(toasts));
     }

@@ -6,6 +6,7 @@ using Game.gameplay.world;
 using Game.gameplay.world.tile;
 using Game.ui.layout;
 using static Game.Tests.gameplay.world.tile.TileWorld;
+using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.world.tile;
 
@@ -39,7 +40,7 @@ public class PlayerCastleTests
     private static void Arrive(UIPlayerCastle ui, string detail) => ui.OnDetail(new XEvent { ps = Detail(detail) });
 
     private static string Visible(UIPlayerCastle ui) =>
-        string.Join(",", UIPlayerCastle.AllButtons.Where(b => Shown(ui, b)));
+        string.Join(",", UIPlayerCastle.AllButtons.Where(b => Shows(ui, b)));
 
     [Fact]
     public void First_phase_fills_from_the_cell_then_the_detail_completes_the_owner()
@@ -49,7 +50,7 @@ public class PlayerCastleTests
         Assert.Equal("Own[[er]", Text(ui, "XPlayerName/name"));
         Assert.Equal("", Text(ui, "LordStrength"));
         Assert.Equal("teleport_function_38", Text(ui, "UnionTip"));
-        Assert.False(Shown(ui, "jail"));
+        Assert.False(Shows(ui, "jail"));
         // the cached cell record itself is left alone
         Assert.False(t.World.GetMapGridData(5, 30, 40).ContainsKey("mapCityDetail"));
         t.S.Texts = k => k switch { "teleport_function_38" => "A:{0}", "teleport_function_39" => "K:{0}", _ => k };
@@ -59,7 +60,7 @@ public class PlayerCastleTests
         Assert.Equal("strength: 1,234,567", Text(ui, "LordStrength"));
         Assert.Equal("4", Text(ui, "VipLv"));
         Assert.Equal("7", Text(ui, "money"));
-        Assert.True(Shown(ui, "JailBtn"));
+        Assert.True(Shows(ui, "JailBtn"));
     }
 
     [Fact]
@@ -113,13 +114,13 @@ public class PlayerCastleTests
         using var t = World();
         t.Props.SetInt("lord.titleId", 1);
         var ui = Open(t, "{\"uid\":\"o1\",\"gid\":\"g2\",\"lv\":3,\"info\":{\"crossKid\":\"9\"}}");
-        Assert.False(Shown(ui, "GiveTitleBtn"));
+        Assert.False(Shows(ui, "GiveTitleBtn"));
         Arrive(ui, "{\"uid\":\"o1\",\"gid\":\"g2\",\"kid\":5}");
-        Assert.False(Shown(ui, "GiveTitleBtn"));
+        Assert.False(Shows(ui, "GiveTitleBtn"));
         t.World.GetMapGridData(5, 30, 40).SetString("info.crossKid", "");
         Arrive(ui, "{\"uid\":\"o1\",\"gid\":\"g2\",\"kid\":5}");
-        Assert.True(Shown(ui, "GiveTitleBtn"));
-        Assert.True(Shown(ui, "GiveRewardsBtn"));
+        Assert.True(Shows(ui, "GiveTitleBtn"));
+        Assert.True(Shows(ui, "GiveRewardsBtn"));
     }
 
     [Theory]
@@ -131,7 +132,7 @@ public class PlayerCastleTests
         using var t = World(castle: mine);
         var ui = Open(t);
         Arrive(ui, "{\"uid\":\"o1\",\"gid\":\"g2\",\"kid\":5,\"lv\":" + target + "}");
-        Tap(ui, "ScoutBtn");
+        ClickNow(ui, "ScoutBtn");
         Assert.Equal(refused, t.S.Messages.Contains("levelTooHigh"));
         Assert.DoesNotContain(t.S.Shown, s => s.ui == UIWorldScout.UI_NAME);
         if (refused) return;
@@ -147,7 +148,7 @@ public class PlayerCastleTests
         t.Props.SetSubJsonTreeList("time_buff.10_shield", new List<JsonTree> { JsonTree.Create("endTime", Game.core.time.TimeMgr.GetTimeStamp() + 3600, "add", 1) });
         var ui = Open(t);
         Arrive(ui, "{\"uid\":\"o1\",\"gid\":\"g2\",\"kid\":5}");
-        Tap(ui, "AttachBtn");
+        ClickNow(ui, "AttachBtn");
         Assert.Equal("Maincity_113", t.S.Boxes.Single().key);
         Assert.DoesNotContain(t.S.Shown, s => s.ui == UISelectArmyToMarch.UI_NAME);
         t.S.Boxes.Single().ok();
@@ -175,7 +176,7 @@ public class PlayerCastleTests
     {
         using var t = World();
         var ui = Open(t);
-        Tap(ui, "Notice");
+        ClickNow(ui, "Notice");
         Assert.Contains(t.W.Logs.Entries, l => l.Message.Contains("KINGDOM_POS,5,30,40") && l.Message.Contains("[[OT]Owner"));
         Assert.Contains(t.S.UiEvents, e => e.ui == "WorldMapUI" && e.name == "TouchTipHide");
     }

@@ -1,13 +1,14 @@
 using Game.core.data;
 using Game.gameplay.world.tile;
 using static Game.Tests.gameplay.world.tile.TileWorld;
+using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.world.tile;
 
 public class PlayerInteractTests
 {
     private static string Visible(UIWorldPlayerInteract ui) =>
-        string.Join(",", UIWorldPlayerInteract.InfoButtons.Concat(new[] { "UnionBlockBtn", "ConferringBtn" }).Where(b => Shown(ui, b)));
+        string.Join(",", UIWorldPlayerInteract.InfoButtons.Concat(new[] { "UnionBlockBtn", "ConferringBtn" }).Where(b => Shows(ui, b)));
 
     public static TheoryData<string, string, int, int, string, string> Relations => new()
     {
@@ -45,7 +46,7 @@ public class PlayerInteractTests
             JsonTree.Create("data", JsonTree.Create("lord_data", J("{\"uidk\":\"o\",\"k\":6,\"gshortname\":\"\"}"))));
         Assert.True(ui.xSubObject("InviteJoinUnion").GetComponent<Engine.Ui.UIWidget>().IsGrey);
         bool blocked = t.W.Actor.GetComponent<Game.gameplay.player.MainActorController>().IsUidInBlackList("o");
-        Assert.Equal(!blocked, Shown(ui, "FriendBth"));
-        if (blocked && Shown(ui, "ShieldingBth")) Assert.Equal("Maincity_266", Text(ui, "ShieldingBth/Label"));
+        Assert.Equal(!blocked, Shows(ui, "FriendBth"));
+        if (blocked && Shows(ui, "ShieldingBth")) Assert.Equal("Maincity_266", Text(ui, "ShieldingBth/Label"));
     }
 }

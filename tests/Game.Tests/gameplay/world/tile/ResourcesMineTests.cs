@@ -8,6 +8,7 @@ using Game.gameplay.world;
 using Game.gameplay.world.march;
 using Game.gameplay.world.tile;
 using Game.ui.widgets;
+using static Game.Tests.TestWorld;
 using static Game.Tests.gameplay.world.tile.TileWorld;
 
 namespace Game.Tests.gameplay.world.tile;
@@ -30,12 +31,12 @@ public class ResourcesMineTests
     {
         var rec = t.Cell(5, 40, 50, 3, cell);
         var ui = t.Open<UIWorldResourcesMine>(UIWorldResourcesMine.UI_NAME, rec);
-        Assert.True(Shown(ui, "tcpLoading"));
+        Assert.True(Shows(ui, "tcpLoading"));
         ui.onDetail(new XEvent { ps = J("{\"k\":5,\"x\":40,\"y\":50,\"tp\":3,\"marchId\":\"m9\",\"mapResDetail\":" + detail + "}") });
         return ui;
     }
 
-    private static string Visible(UIWorldResourcesMine ui) => string.Join(",", UIWorldResourcesMine.ActionButtons.Where(b => Shown(ui, b)));
+    private static string Visible(UIWorldResourcesMine ui) => string.Join(",", UIWorldResourcesMine.ActionButtons.Where(b => Shows(ui, b)));
 
     public static TheoryData<string, string, string, string> Occupants => new()
     {
@@ -55,7 +56,7 @@ public class ResourcesMineTests
         using var t = World();
         var ui = Open(t, cell, detail);
         Assert.True(shown == Visible(ui), name + ": " + Visible(ui));
-        Assert.False(Shown(ui, "tcpLoading"));
+        Assert.False(Shows(ui, "tcpLoading"));
     }
 
     [Fact]
@@ -115,7 +116,7 @@ public class ResourcesMineTests
     {
         using var t = World();
         var ui = Open(t, "{\"lv\":2,\"info\":{\"id\":2},\"uN\":\"\"}", "{\"maxNum\":1234,\"buildId\":\"\"}");
-        Tap(ui, "CollectBtn");
+        ClickNow(ui, "CollectBtn");
         Assert.DoesNotContain(t.S.Shown, s => s.ui == UIWarFever.UI_NAME);   // gathering asks no war fever
         var ask = t.S.Asked.Single(a => a.action == "HeroAction.heroMarchList");
         Assert.Equal((5, 40, 50), (ask.req.GetInt("tp"), ask.req.GetInt("x"), ask.req.GetInt("y")));

@@ -6,6 +6,7 @@ using Game.gameplay.world;
 using Game.gameplay.world.tile;
 using Game.ui.list;
 using static Game.Tests.gameplay.world.tile.TileWorld;
+using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.world.tile;
 
@@ -15,7 +16,7 @@ public class SearchPanelTests
     {
         var t = new TileWorld();
         foreach (var table in new[] { "search", "search_new", "vorn_keld_lair", "vorn_keld_monster", "f_lottery_list" })
-            ConfigManager.m_scripts[table] = Game.Tests.gameplay.castle.building.BuildingWorld.ContentTable(table);
+            ConfigManager.m_scripts[table] = TestWorld.ContentTable(table);
         t.Add<RynCityController>();
         t.Props.SetString("lord.uidk", "U1");
         t.Props.SetInt("maincity.building_list.1.build_lv", castle);
@@ -79,10 +80,10 @@ public class SearchPanelTests
         Assert.Equal("lair1_1", ui.MapId());
         ui.OnSliderValue(1f);
         Assert.Equal(2, ui.selectedLv);
-        Assert.False(Shown(ui, "LvTipsLbl"));
+        Assert.False(Shows(ui, "LvTipsLbl"));
         t.Props.SetInt("maincity.building_list.1.build_lv", 4);
         ui.OnSliderValue(1f);
-        Assert.True(Shown(ui, "LvTipsLbl"));
+        Assert.True(Shows(ui, "LvTipsLbl"));
     }
 
     [Fact]
@@ -91,7 +92,7 @@ public class SearchPanelTests
         using var t = World();
         var ui = Open(t, 10, 3, false);
         Assert.Equal(("NM1", 3), (ui.selectedName, ui.selectedLv));
-        Tap(ui, "BtnSearch");
+        ClickNow(ui, "BtnSearch");
         var ask = t.S.Asked.Last(a => a.action == "WorldwarAction.findPos");
         Assert.Equal(("NM1", 3, 10), (ask.req.GetString("map_id"), ask.req.GetInt("map_lv"), ask.req.GetInt("map_tp")));
         Assert.Equal(3, PlayerPrefsManager.GetInt("U1.UISearchResPanel.SEARCH_ID_LV.NM1"));
@@ -99,13 +100,13 @@ public class SearchPanelTests
         Assert.Contains("search_kingdom_tips2", t.S.Messages);
         Assert.False(ui.SearchEnabled);
         int n = t.S.Asked.Count;
-        Tap(ui, "BtnSearch");
+        ClickNow(ui, "BtnSearch");
         Assert.Equal(n, t.S.Asked.Count);
-        Tap(ui, "Level/Add");
+        ClickNow(ui, "Level/Add");
         Assert.True(ui.SearchEnabled);
-        Tap(ui, "Level/Reduce");
+        ClickNow(ui, "Level/Reduce");
         Assert.True(ui.SearchEnabled);
-        Tap(ui, "BtnSearch");
+        ClickNow(ui, "BtnSearch");
         t.S.Asked.Last().onInfo(J("{\"pos\":{\"x\":0,\"y\":9}}"));
         t.W.Step();
         Assert.False(ui.IsActive());
@@ -121,7 +122,7 @@ public class SearchPanelTests
         Assert.Equal(new[] { "R1K", "R5K" }, maybe);
         t.World.mapGridList[t.World.GetMapGridKey(t.Props.GetInt("k"), 12, 13)] =
             J("{\"tp\":3,\"lv\":1,\"x\":12,\"y\":13,\"info\":{\"id\":\"1\"}}");
-        Tap(ui, "BtnSearch");
+        ClickNow(ui, "BtnSearch");
         var found = t.S.Fired.Single(f => f.name == "FindResGrid" && f.ps.ContainsKey("pos"));
         Assert.Equal((12, 13), (found.ps.GetInt("pos.x"), found.ps.GetInt("pos.y")));
     }
@@ -143,7 +144,7 @@ public class SearchPanelTests
         t.S.Config = (table, key) => table == "search_new" ? null : ConfigManager.GetConfig(table, key);
         var ui = Open(t, 10, 1, false);
         Assert.False(ui.SearchEnabled);
-        Tap(ui, "BtnSearch");
+        ClickNow(ui, "BtnSearch");
         Assert.DoesNotContain(t.S.Asked, a => a.action == "WorldwarAction.findPos");
         Assert.Contains(t.W.Logs.Entries, e => e.Message.Contains("search_new"));
     }

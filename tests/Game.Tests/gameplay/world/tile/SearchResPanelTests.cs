@@ -6,6 +6,7 @@ using Game.gameplay.activity;
 using Game.gameplay.world.tile;
 using Game.ui.list;
 using static Game.Tests.gameplay.world.tile.TileWorld;
+using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.world.tile;
 
@@ -16,7 +17,7 @@ public class SearchResPanelTests
     {
         var t = new TileWorld();
         foreach (var table in new[] { "search", "vorn_keld_monster" })
-            ConfigManager.m_scripts[table] = Game.Tests.gameplay.castle.building.BuildingWorld.ContentTable(table);
+            ConfigManager.m_scripts[table] = TestWorld.ContentTable(table);
         t.World.viewK = 7;
         return t;
     }
@@ -41,16 +42,16 @@ public class SearchResPanelTests
         using var t = World();
         var ui = t.Open<UISearchResPanel>(UISearchResPanel.UI_NAME, JsonTree.Create("type", 4, "lv", 1, "resId", ""));
         Assert.Equal(7, t.S.AskedWithCodes.Single(a => a.action == "GroupAction.getMapViewPos").req.GetInt("kid"));
-        Assert.True(Shown(ui, "tcpLoading"));
-        Assert.False(Shown(ui, "ViewInfo"));
+        Assert.True(Shows(ui, "tcpLoading"));
+        Assert.False(Shows(ui, "ViewInfo"));
         Assert.Equal(0, List(ui).count);
         t.S.AskedWithCodes.Last().onReply("err_kingdom", new JsonTree());
         t.W.Step();
         Assert.False(ui.IsActive());
 
         ui = Open(t, 4, 1);
-        Assert.True(Shown(ui, "ViewInfo"));
-        Assert.False(Shown(ui, "tcpLoading"));
+        Assert.True(Shows(ui, "ViewInfo"));
+        Assert.False(Shows(ui, "tcpLoading"));
         // every kind in table order; "monster_2" is not in the kingdom
         Assert.Equal(new[] { "101", "102", "103", "104", "105", "201", "301", "302", "303", "401" }, Ids(ui));
         Assert.Equal(("401", "1"), (ui.selectedId, ui.MapId()));
@@ -101,9 +102,9 @@ public class SearchResPanelTests
         using var t = World();
         var ui = Open(t, 3, 1, "R");
         // the first row is selected; the centre stays on the third
-        Assert.Equal((2, false, true), (ui.m_centerIndex, Shown(ui, "PreBtn"), Shown(ui, "NextBtn")));
-        for (int i = 0; i < 6; i++) Tap(ui, "NextBtn");
-        Assert.Equal((7, true, false), (ui.m_centerIndex, Shown(ui, "PreBtn"), Shown(ui, "NextBtn")));
+        Assert.Equal((2, false, true), (ui.m_centerIndex, Shows(ui, "PreBtn"), Shows(ui, "NextBtn")));
+        for (int i = 0; i < 6; i++) ClickNow(ui, "NextBtn");
+        Assert.Equal((7, true, false), (ui.m_centerIndex, Shows(ui, "PreBtn"), Shows(ui, "NextBtn")));
         ui.MoveCentre(1);
         Assert.Equal(7, ui.m_centerIndex);
         ui.Select(List(ui)[9].Owner);
@@ -111,14 +112,14 @@ public class SearchResPanelTests
         Assert.True(List(ui)[9].Owner.FindDescendant("effect").ActiveSelf);
         Assert.False(List(ui)[0].Owner.FindDescendant("effect").ActiveSelf);
         Assert.Equal("", List(ui)[0].Owner.FindDescendant("lv").GetComponent<Engine.Ui.UILabel>().Text);
-        for (int i = 0; i < 5; i++) Tap(ui, "PreBtn");
-        Assert.Equal((2, false, true), (ui.m_centerIndex, Shown(ui, "PreBtn"), Shown(ui, "NextBtn")));
+        for (int i = 0; i < 5; i++) ClickNow(ui, "PreBtn");
+        Assert.Equal((2, false, true), (ui.m_centerIndex, Shows(ui, "PreBtn"), Shows(ui, "NextBtn")));
 
         ConfigManager.m_scripts["search"] = J("{\"1\":{\"type\":3,\"name\":\"R\",\"lv\":2},\"2\":{\"type\":3,\"name\":\"W\",\"lv\":2},\"3\":{\"type\":5,\"name\":\"lair\",\"lv\":1}}");
         ui.CloseUI();
         t.W.Step();
         ui = Open(t, 3, 1, "W");
-        Assert.Equal((1, false, false), (ui.m_centerIndex, Shown(ui, "PreBtn"), Shown(ui, "NextBtn")));
+        Assert.Equal((1, false, false), (ui.m_centerIndex, Shows(ui, "PreBtn"), Shows(ui, "NextBtn")));
     }
 
     [Fact]
@@ -127,7 +128,7 @@ public class SearchResPanelTests
         using var t = World();
         t.Props.SetString("lord.uidk", "U1");
         var ui = Open(t, 4, 2, "1");
-        Tap(ui, "BtnSearch");
+        ClickNow(ui, "BtnSearch");
         var ask = t.S.Asked.Last(a => a.action == "WorldwarAction.findPos");
         Assert.Equal(("1", 2, 4), (ask.req.GetString("map_id"), ask.req.GetInt("map_lv"), ask.req.GetInt("map_tp")));
         Assert.Equal((4, "1", 2), (PlayerPrefsManager.GetInt("UISearchResPanel.LAST_SEARCH_TYPE"),
@@ -139,13 +140,13 @@ public class SearchResPanelTests
         ui.OnSliderValue(0.5f);
         Assert.True(ui.SearchEnabled);
 
-        Tap(ui, "BtnSearch");
+        ClickNow(ui, "BtnSearch");
         t.S.Asked.Last(a => a.action == "WorldwarAction.findPos").onInfo(J("{\"pos\":{\"x\":4,\"y\":5}}"));
         t.W.Step();
         Assert.True(ui.IsActive());
 
         TaskManager.instance.waitTask = new TaskObj { type = 52 };
-        Tap(ui, "BtnSearch");
+        ClickNow(ui, "BtnSearch");
         t.S.Asked.Last(a => a.action == "WorldwarAction.findPos").onInfo(J("{\"pos\":{\"x\":4,\"y\":5}}"));
         t.W.Step();
         Assert.False(ui.IsActive());

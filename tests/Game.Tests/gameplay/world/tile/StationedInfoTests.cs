@@ -2,13 +2,14 @@ using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
 using Game.gameplay.world.tile;
+using static Game.Tests.TestWorld;
 using static Game.Tests.gameplay.world.tile.TileWorld;
 
 namespace Game.Tests.gameplay.world.tile;
 
 public class StationedInfoTests
 {
-    private static string Visible(UIMapBlockStationedInfo ui) => string.Join(",", UIMapBlockStationedInfo.Buttons.Where(b => Shown(ui, b)));
+    private static string Visible(UIMapBlockStationedInfo ui) => string.Join(",", UIMapBlockStationedInfo.Buttons.Where(b => Shows(ui, b)));
 
     public static TheoryData<string, string, int, string, string> Relations => new()
     {
@@ -33,7 +34,7 @@ public class StationedInfoTests
         t.W.Step();
         t.Cell(k, 8, 9, 2, "{\"info\":{\"id\":3}}");
         var ui = t.Open<UIMapBlockStationedInfo>(UIMapBlockStationedInfo.UI_NAME, JsonTree.Create("k", k, "x", 8, "y", 9));
-        Assert.True(Shown(ui, "tcpLoading"));
+        Assert.True(Shows(ui, "tcpLoading"));
         ui.onDetail(new XEvent { ps = J("{\"k\":" + k + ",\"x\":8,\"y\":9,\"tp\":2,\"marchId\":\"m1\",\"mapCityDetail\":" + detail + "}") });
         Assert.True(shown == Visible(ui), name + ": " + Visible(ui));
         Assert.Equal("3", ui.xSubObject("BlockIcon_old").GetComponent<Engine.Ui.UISprite>().SpriteName);
@@ -59,7 +60,7 @@ public class StationedInfoTests
         t.Props.SetInt("k", 5);
         var ui = t.Open<UIMapBlockStationedInfo>(UIMapBlockStationedInfo.UI_NAME, JsonTree.Create("k", 5, "x", 8, "y", 9));
         ui.onDetail(new XEvent { ps = J("{\"k\":5,\"x\":8,\"y\":9,\"tp\":2,\"mapCityDetail\":{\"uid\":\"me\",\"soldier\":[{\"id\":\"S1\",\"num\":3}]}}") });
-        Tap(ui, "ReviewBtn");
+        ClickNow(ui, "ReviewBtn");
         var shown = t.S.Shown.Last(x => x.ui == Game.gameplay.world.march.UIMarchDetailInfo.UI_NAME);
         // the detail screen reads its march under "march_info"
         Assert.Equal("S1", shown.ps.GetSubJsonTreeList("march_info.formation.soldier")[0].GetString("id"));

@@ -38,7 +38,6 @@ public class TileTemplateTests
             "LordRecord/LordHeadNew", "PowerLb", "KillLb", "UnionLbl", "KingLbl", "MarkBtn", "NoticeBtn" }).ToArray() },
         { "WorldPlayerInteractUI", Game.gameplay.world.tile.UIWorldPlayerInteract.InfoButtons.Concat(Game.gameplay.world.tile.UIWorldPlayerInteract.OtherButtons)
             .Concat(new[] { "ui/Scroll View/Info", "ShieldingBth/Label", "FriendBth/Sprite", "FriendBth/Label" }).ToArray() },
-        { "AttackAlertUI", new[] { "Alert" } },
         { "WatchTowerDetailUI", new[] { "Toggle/star", "toggle_next", "list", "title", "desc", "build_texture" } },
         { "WatchTowerBuildingInfoUI", new[] { "UpgradeBtn", "detailBtn" } },
         { "BookMarkShowUI", new[] { "Toggle/All", "Toggle/Fave", "Toggle/Friend", "Toggle/Enemy", "Toggle/Union", "Toggle/Kingdom", "list", "NoneHint" } },

@@ -27,7 +27,7 @@ public sealed class TileWorld : IDisposable
         new SceneObject("Timers").AddComponent<TimerMgr>();
         S.Texts = k => k;
         foreach (var table in new[] { "building", "payment_vip_effect" })
-            Game.core.config.ConfigManager.m_scripts[table] = Game.Tests.gameplay.castle.building.BuildingWorld.ContentTable(table);
+            Game.core.config.ConfigManager.m_scripts[table] = TestWorld.ContentTable(table);
         World = W.Actor.AddComponent<WorldController>();
         Marks = W.Actor.AddComponent<RynBookMarkController>();
         Add<Game.gameplay.hero.HeroController>();
@@ -74,13 +74,8 @@ public sealed class TileWorld : IDisposable
 
     public static JsonTree J(string json) => JsonTree.Parse(json) ?? throw new ArgumentException(json);
 
-    /// <summary>The text of a label under a screen by path.</summary>
-    public static string Text(XUI ui, string path) => ui.xSubObject(path)?.GetComponent<Engine.Ui.UILabel>()?.Text;
 
-    public static bool Shown(XUI ui, string path) => ui.xSubObject(path)?.ActiveSelf == true;
 
-    /// <summary>Taps a button by path through its click handlers.</summary>
-    public static void Tap(XUI ui, string path) => WidgetEx.Click(ui.xSubObject(path) ?? throw new ArgumentException("no " + path));
 
     public void Dispose() => W.Dispose();
 }

@@ -8,6 +8,7 @@ using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.tile;
 using Game.ui.list;
+using static Game.Tests.TestWorld;
 using static Game.Tests.gameplay.world.tile.TileWorld;
 
 namespace Game.Tests.gameplay.world.tile;
@@ -38,7 +39,7 @@ public class WatchTowerPagesTests
     public void The_detail_lists_every_level_row_with_the_tower_level_highlighted(int lv, int rows)
     {
         using var t = new TileWorld();
-        var table = Game.Tests.gameplay.castle.building.BuildingWorld.ContentTable("building");
+        var table = TestWorld.ContentTable("building");
         table.SetSubJsonTree("B13", Levels(rows));
         ConfigManager.m_scripts["building"] = table;
         var ui = t.Open<UIWatchTowerDetail>(UIWatchTowerDetail.UI_NAME, JsonTree.Create("build_id", "B13", "build_lv", lv, "build_idu", "13"));
@@ -83,7 +84,7 @@ public class WatchTowerPagesTests
             t.World.territoryDic[t.World.GetMapGridKey(5, 101, 200)] = claim;
         }
         var ui = t.Open<UIMapBlockInfo>(UIMapBlockInfo.UI_NAME, JsonTree.Create("k", 5, "x", 101, "y", 200, "type", EnumKingdom.TITLE_normal));
-        Assert.Equal(shown, Shown(ui, "unionFlag"));
+        Assert.Equal(shown, Shows(ui, "unionFlag"));
         if (shown) Assert.Equal(sprite, ui.xSubObject("unionFlag").GetComponent<UISprite>().SpriteName);
     }
 
@@ -99,7 +100,7 @@ public class WatchTowerPagesTests
         t.Props.SetString("group.gid", gid);
         t.W.Step();
         var ui = t.Open<UIWatchTowerWarning>(UIWatchTowerWarning.UI_NAME, JsonTree.Create("build_idu", "13", "data", new JsonTree()));
-        Tap(ui, "SupportBtn");
+        ClickNow(ui, "SupportBtn");
         var shown = t.S.Shown.Last();
         Assert.Equal(screen, shown.ui);
         if (!toast) Assert.Equal("supportFriend", shown.ps.GetString("type"));

@@ -6,6 +6,8 @@ using Game.gameplay.castle.city;
 using Game.gameplay.world.tile;
 using Game.ui.list;
 using static Game.Tests.gameplay.world.tile.TileWorld;
+using static Game.Tests.TestWorld;
+using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.world.tile;
 
@@ -44,7 +46,6 @@ public class WatchTowerScreenTests
     private static List<Engine.SceneObject> Rows(UIWatchTowerWarning ui) =>
         ui.xSubObject("AssaulterList/list").GetComponent<XList>().Select(w => w.Owner).ToList();
 
-    private static string Label(Engine.SceneObject row, string name) => row.FindDescendant(name)?.GetComponent<UILabel>()?.Text;
 
     [Theory]
     [InlineData(8, false)]
@@ -55,7 +56,7 @@ public class WatchTowerScreenTests
         var ui = OpenList(t, Entry("a", 2, 60, "{\"city_lv\":27}"), Entry("old", 1, -1));
         var row = Rows(ui).Single();
         Assert.Equal(countdown, row.FindDescendant("TimeProgress").ActiveSelf);
-        Assert.Equal("Lv.27", Label(row, "CastleLv"));
+        Assert.Equal("Lv.27", Text(row, "CastleLv"));
         Assert.Equal(120, row.FindDescendant("AssaultTypeIcon").GetComponent<UISprite>().Width);
     }
 
@@ -66,8 +67,8 @@ public class WatchTowerScreenTests
         t.S.Texts = k => k == "word_wave" ? "wave {0}" : k;
         var ui = OpenList(t, Entry("r", 2, 60, "{\"rebel\":3}"));
         var row = Rows(ui).Single();
-        Assert.Equal("word_traitor(wave 3)", Label(row, "AssaultTypeName"));
-        Assert.Equal("", Label(row, "CastleLv"));
+        Assert.Equal("word_traitor(wave 3)", Text(row, "AssaultTypeName"));
+        Assert.Equal("", Text(row, "CastleLv"));
     }
 
     [Fact]
@@ -79,10 +80,10 @@ public class WatchTowerScreenTests
         var ui = OpenList(t, Entry("a", 2, 60), Entry("b", 1, 60), Entry("c", 4, 60));
         Assert.Equal("word_ignoreAll", Text(ui, "IgnoreAllBtn/Label"));
         Assert.True(Rows(ui)[0].FindDescendant("IgnoreIcon").ActiveSelf);
-        Tap(ui, "AssaulterList/list/" + Rows(ui)[2].Name + "/Ignore");
+        ClickNow(ui, "AssaulterList/list/" + Rows(ui)[2].Name + "/Ignore");
         Assert.Contains("c", wt.m_ignoreAttackAlertMarchIds);
         Assert.Equal("word_ignoreCancel", Text(ui, "IgnoreAllBtn/Label"));
-        Tap(ui, "IgnoreAllBtn");
+        ClickNow(ui, "IgnoreAllBtn");
         Assert.Empty(wt.m_ignoreAttackAlertMarchIds);
         Assert.Contains("msg_ignoreCancel_all", t.W.Screens.Toasts.Select(x => x.msg));
     }
@@ -92,9 +93,9 @@ public class WatchTowerScreenTests
     {
         using var t = World();
         var ui = OpenList(t);
-        Assert.True(Shown(ui, "AssaulterTip"));
-        Assert.False(Shown(ui, "AssaulterList"));
-        Assert.False(Shown(ui, "IgnoreAllBtn"));
+        Assert.True(Shows(ui, "AssaulterTip"));
+        Assert.False(Shows(ui, "AssaulterList"));
+        Assert.False(Shows(ui, "IgnoreAllBtn"));
     }
 
     private static UIWatchTowerFunction OpenDetail(TileWorld t, string offensive, string id = "m1")
@@ -109,7 +110,7 @@ public class WatchTowerScreenTests
 
     private static List<(string name, string num)> Soldiers(UIWatchTowerFunction ui) =>
         ui.xSubObject("SoldierInfo/List").GetComponent<XList>()
-            .Select(w => (Label(w.Owner, "SoldierName"), Label(w.Owner, "SoldierNum"))).ToList();
+            .Select(w => (Text(w.Owner, "SoldierName"), Text(w.Owner, "SoldierNum"))).ToList();
 
     public static TheoryData<string, string, string, string, string> Armies => new()
     {
@@ -179,7 +180,7 @@ public class WatchTowerScreenTests
         t.Props.SetString("ArmyInfoLog.warn_type", "1");
         var ui = t.Open<UIWatchTowerWarningColor>(UIWatchTowerWarningColor.UI_NAME, new JsonTree());
         var rows = ui.xSubObject("LimitList").GetComponent<XList>().Select(w => w.Owner).ToList();
-        Assert.Equal(new[] { "100", "500", "Einwanderung_desc3" }, rows.Select(r => Label(r, "Num")));
+        Assert.Equal(new[] { "100", "500", "Einwanderung_desc3" }, rows.Select(r => Text(r, "Num")));
         Assert.True(rows[1].FindDescendant("select").ActiveSelf);
         int asked = t.S.Asked.Count;
         Game.ui.WidgetEx.Click(rows[1]);
@@ -190,10 +191,10 @@ public class WatchTowerScreenTests
         Assert.True(rows[0].FindDescendant("select").ActiveSelf);
         Assert.False(rows[1].FindDescendant("select").ActiveSelf);
 
-        Tap(ui, "EnemyWarning/colors/2");
+        ClickNow(ui, "EnemyWarning/colors/2");
         Assert.Contains("canntUseColor", t.W.Screens.Toasts.Select(x => x.msg));
         Assert.Equal(1, PlayerPrefsManager.GetInt("U7.Color.Enemy", 1));
-        Tap(ui, "EnemyWarning/colors/3");
+        ClickNow(ui, "EnemyWarning/colors/3");
         Assert.Equal(3, PlayerPrefsManager.GetInt("U7.Color.Enemy", 1));
         Assert.True(ui.xSubObject("EnemyWarning/colors/3/select").ActiveSelf);
     }

@@ -1,0 +1,35 @@
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.castle.city;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.castle.item;
+
+public partial class UIUseSpeedItem
+{
+    public const string DemoSlot = "7";
+    public const int DemoRemaining = 7200;
+    public const int DemoTotal = 14400;
+
+    /// <summary>
+    /// A player with two building speed-ups in the bag and a building upgrade with two hours to go, so the screen
+    /// shows its bar, a held item to use and a priced one to buy.
+    /// </summary>
+    [GalleryState(UI_NAME, "building", Bare = true)]
+    private static void Building(UIRoot desktop)
+    {
+        var actor = new SceneObject("MainActor");
+        actor.AddComponent<EventController>();
+        var props = actor.AddComponent<PropController>();
+        var end = ActorServices.ServerNow + DemoRemaining;
+        props.m_jsonTree = JsonTree.Parse("{\"bagView\": {\"item_list\": {\"BSPD1\": 2}}, \"payment_first\": {\"quick_fn\": 1}, " +
+            "\"maincity\": {\"queue\": {\"1\": {\"build_idu\": \"" + DemoSlot + "\", \"time\": " + end + "}}}}");
+        actor.AddComponent<RynCityController>();
+        GlobalManager.main_actor = actor;
+        Show((int)enItemType.BUILD_SPEED_UP, end, DemoTotal, DemoSlot, null, null, true, true, string.Empty);
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+
+namespace Game.gameplay.castle.scene;
+
+public partial class UICityMenu
+{
+    /// <summary>Six entries, as the castle has, around a target at the desktop centre.</summary>
+    [GalleryState(UI_NAME, "six_entries", Bare = true)]
+    private static void SixEntries(UIRoot desktop)
+    {
+        var target = new SceneObject("1", desktop.Owner);
+        target.Transform.LocalPosition = Vector3.Zero;
+        var entries = new List<CityMenuData>
+        {
+            new("Details", "btn_xiangqingtanhao", null, TYPE_DETAIL),
+            new("Upgrade", "btn_shengjihuangjiantou", null, TYPE_UPGRADE),
+            new("Lord", "btn_shuxing", null, string.Empty),
+            new("Defence", "btn_chengqiangfangyu", null, string.Empty),
+            new("Boost", "btn_jiasu", null, string.Empty),
+            new("Skins", "btn_pifu", null, string.Empty),
+        };
+        Show(target, entries, false);
+    }
+}

@@ -1,0 +1,72 @@
+using System.Net;
+using System.Text;
+using System.Text.Json.Nodes;
+using DevServer.Api;
+
+namespace DevServer.Tests.Api;
+
+/// <summary>How the run command's server answers what a game server refuses: a lapsed session, an unknown action, a bad body.</summary>
+public class GameApiTests
+{
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    static Task<DevHost> RunCommandServer(bool dev = false) => DevHost.StartAsync(options: new DevServerOptions { ForTests = false, ControlRoutes = dev });
+
+    static async Task<(HttpStatusCode status, string text)> Post(DevHost host, string pathAndQuery, HttpContent body = null)
+    {
+        var r = await s_http.PostAsync(host.BaseUrl + pathAndQuery, body ?? new FormUrlEncodedContent(new Dictionary<string, string>()));
+        return (r.StatusCode, await r.Content.ReadAsStringAsync());
+    }
+
+    static async Task<string> Token(DevHost host, string uid) =>
+        (string)JsonNode.Parse((await Post(host, "index.php?method=IndexAction.index&uid=" + uid)).text)!["info"]!["access_token"]!;
+
+    [Theory]
+    [InlineData("proxy.php?method=UserAction.serverInfo", GameApi.LoginExpired)]
+    [InlineData("proxy.php?method=UserAction.serverInfo&access_token=tok-1", GameApi.LoginExpired)]
+    [InlineData("proxy.php?method=UserAction.serverInfo&access_token={token}", "ok")]
+    [InlineData("proxy.php?method=UserAction.servreInfo&access_token={token}", GameApi.UnknownAction)]
+    [InlineData("proxy.php?method=UserAction.servreInfo", GameApi.UnknownAction)]
+    [InlineData("index.php?method=IndexAction.index", GameApi.BadRequest)]
+    // what a client sends before it has a session
+    [InlineData("proxy.php?method=ClientAction2.setClientData", "ok")]
+    [InlineData("proxy.php?method=ClientAction2.setNetworkSpeed", "ok")]
+    public async Task A_request_is_answered_by_its_session_and_action(string pathAndQuery, string msg)
+    {
+        await using var host = await RunCommandServer();
+        var (status, text) = await Post(host, pathAndQuery.Replace("{token}", await Token(host, "device-1")));
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Equal(msg, (string)JsonNode.Parse(text)!["msg"]!);
+    }
+
+    [Theory]
+    [InlineData("raw bytes", "application/x-www-form-urlencoded", new byte[] { (byte)'a', (byte)'=', 0xFF, 0xFE, 0x80 })]
+    [InlineData("escaped bytes", "application/x-www-form-urlencoded", new byte[] { (byte)'a', (byte)'=', (byte)'%', (byte)'F', (byte)'F', (byte)'%', (byte)'8', (byte)'0' })]
+    [InlineData("json", "application/json", new byte[] { (byte)'{', (byte)'"', 0xC3, 0x28, (byte)'"', (byte)'}' })]
+    public async Task A_body_that_is_not_utf8_is_a_clear_refusal(string what, string type, byte[] bytes)
+    {
+        await using var host = await RunCommandServer();
+        var body = new ByteArrayContent(bytes);
+        body.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue(type);
+        var (status, text) = await Post(host, "proxy.php?method=UserAction.serverInfo&access_token=" + await Token(host, "device-2"), body);
+        Assert.True(status == HttpStatusCode.BadRequest, $"{what}: {status} {text}");
+        Assert.Equal(GameApi.BadRequest, (string)JsonNode.Parse(text)!["msg"]!);
+        Assert.Contains("not readable", text);
+    }
+
+    [Fact]
+    public async Task The_control_routes_answer_only_with_the_dev_switch_and_never_list_a_live_token()
+    {
+        await using (var plain = await RunCommandServer())
+            Assert.Equal(HttpStatusCode.NotFound, (await s_http.GetAsync(plain.BaseUrl + "_dev/api/requests")).StatusCode);
+
+        await using var dev = await RunCommandServer(dev: true);
+        var token = await Token(dev, "device-3");
+        await Post(dev, "proxy.php?method=UserAction.serverInfo&access_token=" + token);
+        await Post(dev, "proxy.php?method=UserAction.serverInfo&access_token=tok-made-up");
+        var log = await s_http.GetStringAsync(dev.BaseUrl + "_dev/api/requests");
+        Assert.DoesNotContain(token, log);
+        Assert.Contains("tok-made-up", log);
+        Assert.Contains("\"access_token\":\"***\"", log);
+    }
+}

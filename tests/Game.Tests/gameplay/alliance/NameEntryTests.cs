@@ -1,0 +1,102 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.core.localization;
+using Game.gameplay.alliance;
+using Game.Tests.gameplay.player;
+using Game.ui.widgets;
+
+namespace Game.Tests.gameplay.alliance;
+
+/// <summary>The name entry dialog typed into through the test host, as the window types.</summary>
+public class NameEntryTests
+{
+    private static LordWorld World()
+    {
+        var w = new LordWorld(ui: true);
+        w.W.Actor.AddComponent<RynUnionController>();
+        w.Set("lord.name", "Lord12345");
+        w.Set("lord.nickName", "Nick");
+        w.Set("group.g_s_name", "ABC");
+        w.Set("group.g_name", "Wolves");
+        w.W.Step();
+        return w;
+    }
+
+    private static XTextInput Open(LordWorld w, string type, JsonTree param = null)
+    {
+        UIStrongestUnionChangeName.Show(type, "CN1", param);
+        w.W.Step(2);
+        var input = XTextInput.Find(w.W.Screens.FindUI(UIStrongestUnionChangeName.UI_NAME), "Input");
+        input.m_field.Focus();
+        return input;
+    }
+
+    private static string Text(LordWorld w, string path) => w.Text(UIStrongestUnionChangeName.UI_NAME, path);
+
+    [Theory]
+    [InlineData("changeName", "", 12, 350)]
+    [InlineData("changeNickName", "Nick", 12, 350)]
+    [InlineData("1", "ABC", 4, 350)]
+    [InlineData("2", "Wolves", 12, 350)]
+    [InlineData("autograph", "Hello", 20, 550)]
+    public void Each_purpose_opens_with_its_text_limit_and_width(string type, string first, int limit, int width)
+    {
+        using var w = World();
+        var input = Open(w, type, JsonTree.Create("signature", "Hello"));
+        Assert.Equal((first, limit, width), (input.Value, input.Limit, input.GetComponent<UIWidget>().Width));
+        w.W.Host.Type(new string('x', 30));
+        Assert.Equal(limit, UITextField.CountCharacters(input.Value));
+        Assert.Equal(Localization.Get("lord_information_3", 0), Text(w, "leftNum"));
+    }
+
+    [Fact]
+    public void The_check_waits_for_a_pause_in_typing_and_a_short_name_is_refused_at_once()
+    {
+        using var w = World();
+        Open(w, "changeName");
+        w.W.Host.Type("Al");
+        Assert.Equal(Localization.Get("clan_function_79"), Text(w, "checkLabel"));
+        w.W.Host.Type("i");
+        w.W.RunFor(0.3f);
+        w.W.Host.Type("ce");
+        w.W.RunFor(0.3f);
+        Assert.Empty(w.Asked("LordAction.checkName"));
+        w.W.RunFor(0.3f);
+        var asked = Assert.Single(w.Asked("LordAction.checkName"));
+        Assert.Equal(("Alice", 2), (asked.req.GetString("name"), asked.req.GetInt("type")));
+        w.Answer("LordAction.checkName", "{\"code\":2}");
+        Assert.Equal(Localization.Get("clan_function_80"), Text(w, "checkLabel"));
+        Assert.False(w.Active(UIStrongestUnionChangeName.UI_NAME, "checkLabel/tick"));
+    }
+
+    [Fact]
+    public void Enter_saves_a_long_enough_name_and_a_two_letter_lord_name_is_refused()
+    {
+        using var w = World();
+        Open(w, "changeName");
+        w.W.Host.Type("Al");
+        w.W.Host.Press("Enter");
+        Assert.Contains(w.W.Screens.Toasts, t => t.msg == "RoleName_tips1");
+        Assert.Empty(w.Asked("LordAction.changeName"));
+        w.W.Host.Type("ice");
+        w.W.Host.Press("Enter");
+        Assert.Equal("Alice", Assert.Single(w.Asked("LordAction.changeName")).req.GetString("name"));
+        w.Answer("LordAction.changeName", "{}");
+        w.W.Step(2);
+        Assert.Contains(w.W.Screens.Toasts, t => t.msg == "RoleName_tips6");
+        Assert.Null(w.W.Screens.GetUI(UIStrongestUnionChangeName.UI_NAME));
+    }
+
+    [Fact]
+    public void A_two_letter_nickname_goes_to_the_check_and_can_be_saved()
+    {
+        using var w = World();
+        var input = Open(w, "changeNickName");
+        input.m_field.SelectAll();
+        w.W.Host.Type("Jo");
+        w.W.RunFor(0.6f);
+        Assert.Equal("Jo", Assert.Single(w.Asked("LordAction.checkName")).req.GetString("name"));
+        w.Click(UIStrongestUnionChangeName.UI_NAME, "SaveBtn");
+        Assert.Equal("Jo", Assert.Single(w.Asked("LordAction.changeNickName")).req.GetString("name"));
+    }
+}

@@ -1,0 +1,39 @@
+using Game.Tests.net.handlers;
+using Game.gameplay.alliance;
+
+namespace Game.Tests.gameplay.alliance;
+
+public class UIUnionWarehouseTests : HandlerTestBase
+{
+    [Fact]
+    public void Warehouse_rows_keep_the_reply_order_and_points_have_no_yield()
+    {
+        var view = J("{\"warehouseView\":{\"UW\":{\"curCap\":3000000000,\"cap\":9,\"speed\":1.5},\"Score\":{\"curCap\":7},\"UR\":{\"curCap\":1,\"cap\":2,\"speed\":0}}}");
+        Assert.Equal(new[] { ("UW", "3000000000/9", "+1.5/h"), ("POINT_U", "7", "--"), ("UR", "1/2", "0/h") }, UIUnionWarehouse.GetStockRows(view));
+        Assert.Empty(UIUnionWarehouse.GetStockRows(J("{}")));
+    }
+
+    [Theory]
+    [InlineData(59, "clan_function_36 59")]
+    [InlineData(60, "clan_function_37 1")]
+    [InlineData(3599, "clan_function_37 59")]
+    [InlineData(86399, "clan_function_38 23")]
+    [InlineData(86400 * 3, "clan_function_39 3")]
+    public void Warehouse_log_time_ago(long ago, string text)
+    {
+        S.Texts = k => k + " {0}";
+        Assert.Equal(text, UIUnionWarehouse.GetTimeAgo(Now - ago, Now));
+    }
+
+    [Fact]
+    public void Warehouse_log_lines_by_kind_newest_first()
+    {
+        S.Texts = k => k switch { "clanBuild_tips_14" => "{0} built {1}", "msg_buy_objet" => "{0} bought {2} {1}", _ => k };
+        S.Config = (t, k) => t == "union_build" && k == "UB9" ? J("{\"id_key\":\"flag\",\"map_type\":8}")
+            : t == "item" && k == "I5" ? J("{\"name\":\"potion\"}") : null;
+        var view = J("{\"warehouseLog\":[{\"useTime\":1,\"type\":2,\"id\":\"UB9\",\"userName\":\"A\",\"useList\":{\"U_CRYSTAL\":3}}," +
+                     "{\"useTime\":3,\"type\":3,\"userName\":\"B\",\"buyList\":{\"I5\":2}},{\"useTime\":2,\"type\":9}]}");
+        var log = UIUnionWarehouse.GetLog(view);
+        Assert.Equal(new[] { "B bought 2 potion", null, "A built flag_expedition" }, log.Select(UIUnionWarehouse.GetLogText));
+    }
+}

@@ -1,0 +1,56 @@
+using Game.gameplay.social;
+using Game.ui.guide;
+using Engine.Ui;
+using Game.core.data;
+using Game.ui.dialogs;
+using Game.ui.helpers;
+
+namespace Game.Tests.ui.dialogs;
+
+[Collection("JsonTree")]
+public class UIRuleTests
+{
+    private static UILabel Desc(TestWorld w, int i) => CommonUi.Label(w.Screens.FindUI(UIRule.UI_NAME), "desc" + i);
+
+    [Fact]
+    public void Rule_text_is_split_over_the_labels_and_cleaned_of_a_leading_reset_and_break()
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        var text = "[-]\n" + new string('a', 4996) + new string('b', 5000) + new string('c', 2000);
+        UIRule.Show(UIRule.RULE_TYPE.COMMON, text, "title");
+        w.Step();
+        Assert.Equal("[636363]" + new string('a', 4996), Desc(w, 0).Text);
+        Assert.Equal(5000 + 8, Desc(w, 1).Text.Length);
+        Assert.Equal(2000 + 8, Desc(w, 2).Text.Length);
+        Assert.True(Desc(w, 0).Owner.ActiveSelf);
+        Assert.False(Desc(w, 1).Owner.ActiveSelf);
+        for (var i = 3; i < 10; i++)
+        {
+            Assert.Equal(string.Empty, Desc(w, i).Text);
+            Assert.False(Desc(w, i).Owner.ActiveSelf);
+        }
+    }
+
+    [Theory]
+    [InlineData("[-]\nabc", "abc")]
+    [InlineData("\n[-]abc", "[-]abc")]
+    [InlineData("[-]", "")]
+    public void A_part_loses_one_leading_reset_then_one_leading_break(string part, string expected) =>
+        Assert.Equal(expected, UIRule.RemoveStartString(UIRule.RemoveStartString(part, "[-]"), "\n"));
+
+    [Fact]
+    public void Rule_kinds_bring_their_own_text_and_a_list_shows_ten_entries()
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        UIRule.Show(UIRule.RULE_TYPE.ALCHEMY, "ignored", "t");
+        w.Step();
+        Assert.Equal("[636363]alchemy_9", Desc(w, 0).Text);
+        UIRule.Show(UIRule.RULE_TYPE.USE_STAMINA, "own {text}", "t");
+        w.Step();
+        Assert.Equal("[636363]own {text}", Desc(w, 0).Text);
+        UIRule.Show(Enumerable.Range(0, 12).Select(i => "\nline" + i).ToList(), "t");
+        w.Step();
+        Assert.Equal("[636363]line9", Desc(w, 9).Text);
+        Assert.Equal("[636363]line0", Desc(w, 0).Text);
+    }
+}

@@ -1,0 +1,82 @@
+using Engine;
+using Engine.Ui;
+using Game.core.localization;
+using Game.core.resource;
+using Game.ui.helpers;
+
+namespace Game.Tests.ui.helpers;
+
+[Collection("ConfigStatics")]
+public class XSpriteTextureTests
+{
+    private static (TestWorld w, XSpriteTexture t, UIAtlas atlas) Make<T>() where T : XSpriteTexture, new()
+    {
+        var w = new TestWorld(config: true, ui: true, atlases: true);
+        var atlas = new UIAtlas("tex/atlas", 512, 256);
+        atlas.AddSprite("hero_1", 100, 50).SetRect(10, 20, 100, 50);
+        atlas.AddSprite("odd", 11, 10);
+        var t = new SceneObject("t", w.Desktop).AddComponent<T>();
+        t.SetDimensions(80, 80);
+        return (w, t, atlas);
+    }
+
+    [Fact]
+    public void The_same_name_is_not_drawn_again_until_cleared()
+    {
+        var (w, t, atlas) = Make<XSpriteTexture>();
+        using var _ = w;
+        t.SetTextureBySpriteName(atlas, "hero_1", false);
+        Assert.Equal("tex/atlas", t.TextureName);
+        Assert.Equal(10 / 512f, t.UVRect.X, 5);
+        Assert.Equal(1f - 70 / 256f, t.UVRect.Y, 5);
+        t.TextureName = "changed";
+        t.SetTextureBySpriteName(atlas, "hero_1", true);
+        Assert.Equal("changed", t.TextureName);
+        t.ClearTexture();
+        t.SetTextureBySpriteName(atlas, "hero_1", false);
+        Assert.Equal("tex/atlas", t.TextureName);
+        t.SetTextureBySpriteName(atlas, "missing", false);
+        Assert.Null(t.TextureName);
+    }
+
+    [Theory]
+    [InlineData(80, 80, 80, 40)]
+    [InlineData(40, 80, 40, 20)]
+    public void Adjusting_size_keeps_the_sprite_aspect(int w0, int h0, int ew, int eh)
+    {
+        var (w, t, atlas) = Make<XSpriteTexture>();
+        using var _ = w;
+        t.SetDimensions(w0, h0);
+        t.SetTextureBySpriteName(atlas, "hero_1", true);
+        Assert.Equal((ew, eh), (t.Width, t.Height));
+    }
+
+    [Fact]
+    public void An_odd_width_sprite_gets_one_texel_of_right_padding()
+    {
+        var (w, t, atlas) = Make<XSpriteTexture>();
+        using var _ = w;
+        t.SetDimensions(110, 100);
+        t.Pivot = UIPivot.BottomLeft;
+        t.SetTextureBySpriteName(atlas, "odd", false);
+        var d = t.drawingDimensions;
+        Assert.Equal(0f, d.X);
+        Assert.Equal(110f - 10f, d.Z, 3);
+    }
+
+    [Fact]
+    public void Language_texture_falls_back_to_the_English_variant()
+    {
+        var (w, t, atlas) = Make<XSpriteTexture>();
+        using var _ = w;
+        LocalizationMgr.m_curLang = "German";
+        var lang = new UIAtlas("atlas/lang");
+        lang.AddSprite("title_English", 10, 10);
+        ResourceManager.CacheAsset("atlas/lang", lang);
+        Game.core.config.ConfigManager.m_scripts["Atlas"] = Game.core.data.JsonTree.Parse("{\"title_English\":\"atlas/lang\"}");
+        XStyleMgr.instance.m_atlasCfg = null;
+        t.SetLangTextureBySpriteName("title_German");
+        Assert.Equal("title_English", t.m_name);
+        Assert.Equal("atlas/lang", t.TextureName);
+    }
+}

@@ -1,0 +1,49 @@
+using Engine;
+using Engine.Ui;
+using Game.core.resource;
+using Game.ui.helpers;
+
+namespace Game.Tests.ui.helpers;
+
+[Collection("ConfigStatics")]
+public class XStyleMgrTests
+{
+    [Fact]
+    public void Style_widgets_take_the_cssRoot_template_with_or_without_the_prefix_and_come_back_opaque()
+    {
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
+        var a = XStyleMgr.instance.AddWidget(w.Desktop, "loot_item");
+        var b = XStyleMgr.instance.AddWidget(w.Desktop, "cssRoot/loot_item");
+        Assert.Equal("loot_item", a.Name);
+        Assert.Equal("loot_item", b.Name);
+        a.GetComponent<UIWidget>().Alpha = 0f;
+        XStyleMgr.instance.DestroyWidget(a);
+        var again = XStyleMgr.instance.AddWidget(w.Desktop, "loot_item");
+        Assert.Same(a, again);
+        Assert.Equal(1f, again.GetComponent<UIWidget>().Alpha);
+        Assert.Null(XStyleMgr.instance.AddWidget(w.Desktop, "no_such_widget"));
+        Assert.True(w.Logs.Contains(LogLevel.Error, "cssRoot/no_such_widget"));
+    }
+
+    [Fact]
+    public void Atlas_cache_drops_an_unloaded_atlas_and_loads_it_again()
+    {
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
+        Assert.Null(XStyleMgr.instance.GetAtlas(""));
+        var first = XStyleMgr.instance.GetAtlas("Icon_coin");
+        Assert.NotNull(first);
+        ResourceManager.CacheAsset("atlas/common", null);
+        Assert.Null(XStyleMgr.instance.GetAtlas("Icon_coin"));
+        var fresh = new UIAtlas("atlas/common");
+        ResourceManager.CacheAsset("atlas/common", fresh);
+        Assert.Same(fresh, XStyleMgr.instance.GetAtlas("Icon_coin"));
+    }
+
+    [Fact]
+    public void Css_tags_are_flat_names_that_may_hold_a_slash()
+    {
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
+        Assert.Equal("green", XStyleMgr.instance.GetCSS("fashion_tip/prop_name")?.GetString("text_color"));
+        Assert.Null(XStyleMgr.instance.GetCSS("no_tag"));
+    }
+}

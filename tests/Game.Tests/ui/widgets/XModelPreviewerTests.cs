@@ -1,0 +1,10 @@
+using Game.ui.widgets;
+
+namespace Game.Tests.ui.widgets;
+
+[Collection("ConfigStatics")]
+public class XModelPreviewerTests
+{
+    [Fact]
+    public void Model_preview_of_a_zero_size_is_one_by_one() => Assert.Equal((1, 1), XModelPreviewer.TargetSize(0, 500));
+}

@@ -1,0 +1,41 @@
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Window.Tests;
+
+/// <summary>The pixel reads and gallery screenshots the window tests share.</summary>
+public static class WindowShots
+{
+    public static (byte, byte, byte) Rgb(Color32 c) => (c.R, c.G, c.B);
+
+    public static (byte, byte, byte) Rgb((byte R, byte G, byte B, byte A) c) => (c.R, c.G, c.B);
+
+    /// <summary>The colour of the picture's pixel at <paramref name="x"/>, <paramref name="y"/>.</summary>
+    public static (byte, byte, byte) Rgb(PngImage png, int x, int y) => Rgb(png[x, y]);
+
+    /// <summary>The colour at a point of the design surface (origin at the centre, y up).</summary>
+    public static (byte, byte, byte) At(PngImage png, float designX, float designY)
+    {
+        var p = DesignSpace.ToPixel(new(designX, designY));
+        return Rgb(png[(int)p.X, (int)p.Y]);
+    }
+
+    /// <summary>Runs the game with <paramref name="args"/> and a screenshot, keeps the picture as an artefact and returns it.</summary>
+    public static PngImage Shoot(string artefact, params string[] args)
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"shot-{Guid.NewGuid():N}.png");
+        try
+        {
+            var run = DesktopProcess.Run(true, args.Concat(new[] { "--screenshot", shot }).ToArray());
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+            Directory.CreateDirectory(artefacts);
+            File.Copy(shot, Path.Combine(artefacts, artefact), overwrite: true);
+            return PngImage.Load(shot);
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+}
