@@ -142,7 +142,7 @@ public sealed class NewPlayerRoadWindowTests
     private static bool Near(Engine.Rendering.Color32 want, (byte R, byte G, byte B, byte A) seen) =>
         Math.Abs(want.R - seen.R) + Math.Abs(want.G - seen.G) + Math.Abs(want.B - seen.B) < 24;
 
-    /// <summary>Runs the script against the host with the user data folder; the log must hold no failure line.</summary>
+    /// <summary>Runs the script against the host with the user data folder; the log must hold no failure line and no missing text.</summary>
     private static string[] Run(DevHost host, string data, int bound, string artefact, string[] script)
     {
         var shot = Path.Combine(Path.GetTempPath(), $"road-{Guid.NewGuid():N}.png");
@@ -157,6 +157,9 @@ public sealed class NewPlayerRoadWindowTests
             var log = run.Output.Split('\n');
             var bad = log.Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal)).ToList();
             Assert.True(bad.Count == 0, string.Join("\n", bad));
+            // every text the road shows is a word: a key without an English text is logged once as missing
+            var missing = log.Where(l => l.Contains("missing text \"", StringComparison.Ordinal)).ToList();
+            Assert.True(missing.Count == 0, "texts missing along the road:\n" + string.Join("\n", missing));
             return log;
         }
         finally

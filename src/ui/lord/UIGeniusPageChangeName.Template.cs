@@ -13,7 +13,7 @@ public partial class UIGeniusPageChangeName
         var input = Sprite(f, "InputeContentBg", "input_bg", 400, 56, 2);
         Text(input.Owner, "Text", 3, 0f, 0f, 22, 380);
         Text(f, "Label", 3, 0f, -50f, 18, 400);
-        Btn(f, "SaveBtn", 0f, -110f, "word_save");
+        Btn(f, "SaveBtn", 0f, -110f, KeyText("word_save"));
         Btn(f, "Close", 230f, 120f, null, 48, 48, CloseSprite);
     });
 }
