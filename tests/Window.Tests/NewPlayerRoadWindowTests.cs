@@ -100,9 +100,10 @@ public sealed class NewPlayerRoadWindowTests
             Assert.Equal(1, (int)player["techView"]!["tech"]!["BTS7"]!);
             Assert.Equal("BR1_1", (string)player["dungeonView"]!["dungeon"]!);
             var score = player["user_info"]!["score"]!;
-            // 1,000 gold less the research's 100 and with the victory's 500; wood with the gathered load
+            // 1,000 gold less the research's 100 and with the victory's 500; 8,000 wood less the research's 50 and with
+            // the gathered load
             Assert.Equal(1400, (long)score["G"]!);
-            Assert.True((long)score["W"]! > 3000, $"no load gathered: {score}");
+            Assert.True((long)score["W"]! > 7950, $"no load gathered: {score}");
 
             // the city after the world map: the castle, the institute and a wood field where the camera left them
             var city = PngImage.Load(Shot("city-after-world"));
