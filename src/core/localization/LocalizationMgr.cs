@@ -82,9 +82,12 @@ public partial class LocalizationMgr
     /// <summary>The keys already reported missing since the table was loaded.</summary>
     private static HashSet<string> s_reportedMissing = new(StringComparer.Ordinal);
 
+    /// <summary>Whether a table was loaded: the start-up looks keys up before, when none can be found yet.</summary>
+    private static bool s_tableLoaded;
+
     private static void WarnMissing(string key)
     {
-        if (!IsKeyShaped(key)) return;
+        if (!s_tableLoaded || !IsKeyShaped(key)) return;
         lock (s_reportedMissing)
             if (!s_reportedMissing.Add(key)) return;
         Engine.Log.Warning("missing text \"" + key + "\"");
@@ -277,6 +280,7 @@ public partial class LocalizationMgr
     {
         m_languageDictionary.Clear();
         lock (s_reportedMissing) s_reportedMissing.Clear();
+        s_tableLoaded = true;
         if (lang != DEFAULT_LANGUAGE) AddTexts(ConfigManager.__LoadScript(DEFAULT_LANGUAGE));
         AddTexts(ConfigManager.__LoadScript(lang));
 
@@ -352,6 +356,7 @@ public partial class LocalizationMgr
     {
         m_languageDictionary = new(StringComparer.Ordinal);
         s_reportedMissing = new(StringComparer.Ordinal);
+        s_tableLoaded = false;
         s_instance = new();
         m_curLang = DEFAULT_LANGUAGE;
         waitSendKey = new();

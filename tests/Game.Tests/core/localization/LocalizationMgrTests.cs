@@ -81,6 +81,10 @@ public class LocalizationMgrTests : IDisposable
     [Fact]
     public void A_missing_key_is_reported_once_and_a_looked_up_text_not_at_all()
     {
+        // before the first table every key is missing: nothing to report yet
+        Localization.Get("word_ok");
+        Assert.DoesNotContain(m_scope.Logs.Entries, e => e.Message.StartsWith("missing text", StringComparison.Ordinal));
+
         Device(SystemLanguage.English);
         LocalizationMgr.instance.Start();
         m_scope.Logs.Clear();

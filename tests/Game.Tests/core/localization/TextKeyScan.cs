@@ -10,7 +10,8 @@ namespace Game.Tests.core.localization;
 /// <c>LocalizationMgr.Get</c> or <c>UILocalizeTextMesh.Localize</c>, or a parameter of any method that hands that
 /// parameter on, unchanged, to a key parameter (so <c>ActorServices.Localize</c>, a screen's <c>L(key)</c>, a
 /// <c>Toast(key)</c>). A string field or property that is handed on unchanged is a key field (a widget's format key, a
-/// template's caption key): a constant assigned to it is a key too. "Unchanged" sees through parentheses,
+/// template's caption key): a constant assigned to it is a key too, and so is a constant in that place of a tuple of
+/// the same type when the key is a tuple's element. "Unchanged" sees through parentheses,
 /// <c>?:</c>, <c>??</c> and locals assigned in the same body; a key built at run time ("build_name_" + id) is no
 /// literal and is checked from the tables it comes from.
 /// </summary>
@@ -23,6 +24,8 @@ internal sealed class TextKeyScan
     private readonly Dictionary<SyntaxTree, SemanticModel> m_models = new();
     private readonly HashSet<(IMethodSymbol Method, int Ordinal)> m_keyParams = new(KeyParamComparer.Instance);
     private readonly HashSet<ISymbol> m_keyMembers = new(SymbolEqualityComparer.Default);
+    // Tuple elements that hold a key, by the tuple's type and the element's place: tuples are structural types.
+    private readonly HashSet<(string Tuple, int Index)> m_keyTupleElements = new();
     private readonly List<Use> m_uses = new();
 
     public IReadOnlyList<Use> Uses => m_uses;
@@ -106,17 +109,20 @@ internal sealed class TextKeyScan
         int before;
         do
         {
-            before = m_keyParams.Count + m_keyMembers.Count;
+            before = m_keyParams.Count + m_keyMembers.Count + m_keyTupleElements.Count;
             m_uses.Clear();
             foreach (var (method, ordinal, value, model) in m_arguments)
                 if (m_keyParams.Contains((method, ordinal))) Roots(model, value);
             foreach (var (member, value, model) in m_assignments)
                 if (m_keyMembers.Contains(member)) Roots(model, value);
-        } while (m_keyParams.Count + m_keyMembers.Count != before);
+            foreach (var (tuple, index, value, model) in m_tupleValues)
+                if (m_keyTupleElements.Contains((tuple, index))) Roots(model, value);
+        } while (m_keyParams.Count + m_keyMembers.Count + m_keyTupleElements.Count != before);
     }
 
     private readonly List<(IMethodSymbol Method, int Ordinal, ExpressionSyntax Value, SemanticModel Model)> m_arguments = new();
     private readonly List<(ISymbol Member, ExpressionSyntax Value, SemanticModel Model)> m_assignments = new();
+    private readonly List<(string Tuple, int Index, ExpressionSyntax Value, SemanticModel Model)> m_tupleValues = new();
 
     private void Collect(SyntaxTree tree)
     {
@@ -136,6 +142,10 @@ internal sealed class TextKeyScan
                     break;
                 case VariableDeclaratorSyntax decl when decl.Initializer != null && decl.Parent?.Parent is FieldDeclarationSyntax:
                     if (model.GetDeclaredSymbol(decl) is { } field && IsStringMember(field)) m_assignments.Add((field.OriginalDefinition, decl.Initializer.Value, model));
+                    break;
+                case TupleExpressionSyntax tuple:
+                    if (model.GetTypeInfo(tuple).ConvertedType is INamedTypeSymbol { IsTupleType: true } tt)
+                        for (var i = 0; i < tuple.Arguments.Count; i++) m_tupleValues.Add((tt.ToDisplayString(), i, tuple.Arguments[i].Expression, model));
                     break;
                 case PropertyDeclarationSyntax prop when prop.Initializer != null:
                     if (model.GetDeclaredSymbol(prop) is { } p && IsStringMember(p)) m_assignments.Add((p.OriginalDefinition, prop.Initializer.Value, model));
@@ -211,6 +221,10 @@ internal sealed class TextKeyScan
             case IParameterSymbol p when p.ContainingSymbol is IMethodSymbol m && p.Type.SpecialType == SpecialType.System_String
                                          && m.MethodKind is MethodKind.Ordinary or MethodKind.LocalFunction or MethodKind.Constructor:
                 m_keyParams.Add((Root(m), p.Ordinal));
+                return;
+            case IFieldSymbol { ContainingType.IsTupleType: true, Type.SpecialType: SpecialType.System_String } element:
+                var index = element.ContainingType.TupleElements.ToList().FindIndex(t => t.Name == element.Name);
+                if (index >= 0) m_keyTupleElements.Add((element.ContainingType.ToDisplayString(), index));
                 return;
             case IFieldSymbol or IPropertySymbol when IsStringMember(symbol):
                 m_keyMembers.Add(symbol.OriginalDefinition);

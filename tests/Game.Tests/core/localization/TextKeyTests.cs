@@ -79,7 +79,8 @@ public class TextKeyTests
     public static TheoryData<string, string> IdFamilies => new()
     {
         { "build_name_", "building" }, { "castle_explain_", "building" }, { "item_name_", "item" },
-        { "arms_name_", "soldier" }, { "technology_name_", "vorn_keld_technology" },
+        { "arms_name_", "soldier" }, { "technology_name_", "vorn_keld_technology" }, { "barrier_name_", "barrier" },
+        { "chapter_name_", "barrier_chapter" },
     };
 
     [Theory]
@@ -91,6 +92,33 @@ public class TextKeyTests
         NoFindings(prefix + "<" + table + " id> keys without an English text",
             ids.Select(id => prefix + id).Where(k => !HasText(k)).Select(k => "\"" + k + "\""));
     }
+
+    // Keys the code builds from a column's values: "hero_quality_" + a hero's quality.
+    [Theory]
+    [InlineData("hero_quality_", "hero", "quality")]
+    [InlineData("soldier_type_", "soldier", "type")]
+    public void Every_key_built_from_a_table_column_has_an_English_text(string prefix, string table, string column)
+    {
+        var values = new List<string>();
+        foreach (var id in Table(Path.Combine("config", table + ".json")).GetKeys())
+            if (Table(Path.Combine("config", table + ".json")).GetSubJsonTree(id)?.GetObject(column) is { } v)
+                values.Add(Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.NotEmpty(values);
+        NoFindings(prefix + "<" + table + "." + column + "> keys without an English text",
+            values.Distinct().Select(v => prefix + v).Where(k => !HasText(k)).Select(k => "\"" + k + "\""));
+    }
+
+    // Keys the code numbers: the loading screens draw a tip of a fixed range, the map names its resource fields by kind.
+    [Theory]
+    [InlineData("loading_tips_", 1, 5, "")]
+    [InlineData("loding_tips", 1, 15, "")]
+    [InlineData("gameTitel", 1, 7, "")]
+    [InlineData("res_point_", 1, 6, "")]
+    [InlineData("res_point_", 1, 6, "_en")]
+    [InlineData("hero_type_", 1, 3, "")]
+    public void Every_numbered_key_has_an_English_text(string prefix, int first, int last, string suffix) =>
+        NoFindings(prefix + "<n>" + suffix + " keys without an English text",
+            Enumerable.Range(first, last - first + 1).Select(n => prefix + n + suffix).Where(k => !HasText(k)).Select(k => "\"" + k + "\""));
 
     [Fact]
     public void The_scan_follows_keys_through_helpers_fields_and_branches_only()
@@ -110,6 +138,11 @@ public class TextKeyTests
                 private static string L(string key) => Localization.Get(key ?? string.Empty);
                 private static string Twice(string key) => L(key);
                 private static string Shown(string text) => text;
+                private static readonly System.Collections.Generic.Dictionary<string, (string text, string until)> Bubbles = new()
+                {
+                    ["a"] = ("k_tuple", "not_a_key_either"),
+                };
+                private static string Bubble(string id) => Localization.Get(Bubbles[id].text);
                 public void Run(bool flag, string id)
                 {
                     L("k_helper");
@@ -129,7 +162,7 @@ public class TextKeyTests
         var scan = TextKeyScan.Of(new[] { ("fixture.cs", source) });
         Assert.Empty(scan.SyntaxErrors);
         Assert.Equal(
-            new[] { "k_const", "k_extension", "k_field", "k_helper", "k_local", "k_no", "k_two_steps", "k_yes" },
+            new[] { "k_const", "k_extension", "k_field", "k_helper", "k_local", "k_no", "k_tuple", "k_two_steps", "k_yes" },
             scan.Uses.Select(u => u.Key).Distinct().OrderBy(k => k, StringComparer.Ordinal));
         Assert.Contains("Widget.m_key", scan.KeyMembers);
         Assert.Contains("Screen.Twice#0", scan.KeyParameters);
