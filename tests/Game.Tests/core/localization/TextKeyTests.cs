@@ -43,7 +43,7 @@ public class TextKeyTests
     {
         { "effect_flow_tip", "buf_text" }, { "f_funtion_unlock_h5", "name" },
         { "hallows", "name" }, { "hero", "name" }, { "hero", "name2" }, { "item", "name" }, { "item", "describe" },
-        { "item", "name2" }, { "item", "describe_new" }, { "item_pubA", "name" }, { "march_skin", "name" },
+        { "item", "name2" }, { "item", "describe_new" }, { "item_pubA", "name" }, { "lord_head", "name" }, { "march_skin", "name" },
         { "message_notice", "key_1" }, { "monster", "name" }, { "payment_pc_h5", "name" }, { "sign", "name" },
         { "soldier", "name" }, { "union_build", "id_key" }, { "vorn_keld_buff_type", "name_key" },
         { "vorn_keld_castle_info", "key" }, { "vorn_keld_genius", "name_key" }, { "vorn_keld_genius", "describe_key" },
