@@ -60,6 +60,9 @@ public static class TemplateKit
 
     public static string N(int i) => i.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The text of a key, for a caption the template names by key (a screen that sets it later overrides it).</summary>
+    public static string KeyText(string key) => Game.core.localization.Localization.Get(key);
+
     // ---------- objects ----------
 
     public static SceneObject Child(SceneObject parent, string name, Vector2 pos = default)

@@ -100,9 +100,10 @@ public sealed class NewPlayerRoadWindowTests
             Assert.Equal(1, (int)player["techView"]!["tech"]!["BTS7"]!);
             Assert.Equal("BR1_1", (string)player["dungeonView"]!["dungeon"]!);
             var score = player["user_info"]!["score"]!;
-            // 1,000 gold less the research's 100 and with the victory's 500; wood with the gathered load
+            // 1,000 gold less the research's 100 and with the victory's 500; 8,000 wood less the research's 50 and with
+            // the gathered load
             Assert.Equal(1400, (long)score["G"]!);
-            Assert.True((long)score["W"]! > 3000, $"no load gathered: {score}");
+            Assert.True((long)score["W"]! > 7950, $"no load gathered: {score}");
 
             // the city after the world map: the castle, the institute and a wood field where the camera left them
             var city = PngImage.Load(Shot("city-after-world"));
@@ -142,7 +143,7 @@ public sealed class NewPlayerRoadWindowTests
     private static bool Near(Engine.Rendering.Color32 want, (byte R, byte G, byte B, byte A) seen) =>
         Math.Abs(want.R - seen.R) + Math.Abs(want.G - seen.G) + Math.Abs(want.B - seen.B) < 24;
 
-    /// <summary>Runs the script against the host with the user data folder; the log must hold no failure line.</summary>
+    /// <summary>Runs the script against the host with the user data folder; the log must hold no failure line and no missing text.</summary>
     private static string[] Run(DevHost host, string data, int bound, string artefact, string[] script)
     {
         var shot = Path.Combine(Path.GetTempPath(), $"road-{Guid.NewGuid():N}.png");
@@ -157,6 +158,9 @@ public sealed class NewPlayerRoadWindowTests
             var log = run.Output.Split('\n');
             var bad = log.Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal)).ToList();
             Assert.True(bad.Count == 0, string.Join("\n", bad));
+            // every text the road shows is a word: a key without an English text is logged once as missing
+            var missing = log.Where(l => l.Contains("missing text \"", StringComparison.Ordinal)).ToList();
+            Assert.True(missing.Count == 0, "texts missing along the road:\n" + string.Join("\n", missing));
             return log;
         }
         finally

@@ -11,7 +11,8 @@ namespace Game.core.localization;
 
 /// <summary>
 /// The offered languages, the current language and its text table. Texts are looked up by key; a missing key
-/// shows itself.
+/// shows itself and logs once. A language's table lays its texts over the English ones, so a key it lacks reads in
+/// English.
 /// </summary>
 public partial class LocalizationMgr
 {
@@ -74,7 +75,39 @@ public partial class LocalizationMgr
         if (startLogKey) CollectUsedKey(key);
         if (key != null && m_languageDictionary.TryGetValue(key, out var text) && text != null)
             return text.Replace("<br/>", "\n", StringComparison.Ordinal);
+        WarnMissing(key);
         return key;
+    }
+
+    /// <summary>The keys already reported missing since the table was loaded.</summary>
+    private static HashSet<string> s_reportedMissing = new(StringComparer.Ordinal);
+
+    /// <summary>Whether a table was loaded: the start-up looks keys up before, when none can be found yet.</summary>
+    private static bool s_tableLoaded;
+
+    private static void WarnMissing(string key)
+    {
+        if (!s_tableLoaded || !IsKeyShaped(key)) return;
+        lock (s_reportedMissing)
+            if (!s_reportedMissing.Add(key)) return;
+        Engine.Log.Warning("missing text \"" + key + "\"");
+    }
+
+    /// <summary>
+    /// Whether a text could be a key: one run of letters, digits and marks with at least one letter. Screens hand
+    /// texts they already looked up (a box's message, a name) through the lookup again; a sentence, a number or a
+    /// bare mark is such a text, not a key.
+    /// </summary>
+    public static bool IsKeyShaped(string text)
+    {
+        if (string.IsNullOrEmpty(text) || text.Length > 100) return false;
+        var letter = false;
+        foreach (var c in text)
+        {
+            if (char.IsWhiteSpace(c) || c == '[' || c == '<') return false;
+            if (char.IsAsciiLetter(c)) letter = true;
+        }
+        return letter;
     }
 
     public static bool Exists(string key) => key != null && m_languageDictionary.ContainsKey(key);
@@ -245,11 +278,11 @@ public partial class LocalizationMgr
 
     public void LoadDictionary(string lang)
     {
-        var table = ConfigManager.__LoadScript(lang);
         m_languageDictionary.Clear();
-        if (table != null)
-            foreach (var pair in table)
-                m_languageDictionary[pair.Key] = pair.Value as string;
+        lock (s_reportedMissing) s_reportedMissing.Clear();
+        s_tableLoaded = true;
+        if (lang != DEFAULT_LANGUAGE) AddTexts(ConfigManager.__LoadScript(DEFAULT_LANGUAGE));
+        AddTexts(ConfigManager.__LoadScript(lang));
 
         var keyLog = ResourceManager.serverConfig?.GetString("keyLog") ?? string.Empty;
         startLogKey = !string.IsNullOrEmpty(lang) && lang == keyLog;
@@ -259,6 +292,17 @@ public partial class LocalizationMgr
         oldKeyList = stored.Length == 0 ? new List<string>() : stored.Split('|').ToList();
         waitSendKey.Clear();
         ArmSendUseKey();
+    }
+
+    // An entry whose value is not a text gives no text of its own (a lookup reads the English one, or the key).
+    private static void AddTexts(JsonTree table)
+    {
+        if (table == null) return;
+        foreach (var pair in table)
+        {
+            if (pair.Value is string text) m_languageDictionary[pair.Key] = text;
+            else if (!m_languageDictionary.ContainsKey(pair.Key)) m_languageDictionary[pair.Key] = null;
+        }
     }
 
     private static void ArmSendUseKey() =>
@@ -311,6 +355,8 @@ public partial class LocalizationMgr
     internal static void ResetStatics()
     {
         m_languageDictionary = new(StringComparer.Ordinal);
+        s_reportedMissing = new(StringComparer.Ordinal);
+        s_tableLoaded = false;
         s_instance = new();
         m_curLang = DEFAULT_LANGUAGE;
         waitSendKey = new();

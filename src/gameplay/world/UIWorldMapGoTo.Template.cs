@@ -21,7 +21,7 @@ public partial class UIWorldMapGoTo
                 var field = Button(f, "name", "input_bg", 120, 44, 3);
                 Label(field.Owner, "input", 4, default, 22, 110);
             }
-            Btn(s, "goTo", 0f, -70f, "GoTo");
+            Btn(s, "goTo", 0f, -70f, "Go to");
         });
     }
 }

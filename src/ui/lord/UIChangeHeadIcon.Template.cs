@@ -17,11 +17,11 @@ public partial class UIChangeHeadIcon
         img.Depth = 3;
         img.Owner.AddComponent<UIBoxCollider>();
         Button(f, "tipsBtn", "btn_help", 36, 36, 3, new Vector2(240f, 280f));
-        Btn(f, "okBtn", -120f, -230f, "word_ok");
-        Btn(f, "cancelBtn", 120f, -230f, "word_remove");
+        Btn(f, "okBtn", -120f, -230f, KeyText("word_ok"));
+        Btn(f, "cancelBtn", 120f, -230f, KeyText("word_remove"));
         var view = Sprite(f, "selectView", "select_view_bg", 400, 200, 6, new Vector2(0f, -60f)).Owner;
-        Btn(view, "cameraBtn", -100f, 0f, "word_camera");
-        Btn(view, "galleryBtn", 100f, 0f, "word_gallery");
+        Btn(view, "cameraBtn", -100f, 0f, KeyText("word_camera"));
+        Btn(view, "galleryBtn", 100f, 0f, KeyText("word_gallery"));
         Button(view, "closeViewBtn", CloseSprite, 40, 40, 7, new Vector2(180f, 80f));
         view.SetActive(false);
         var tip = Sprite(f, "permissionTip", "tip_bg", 500, 120, 8, new Vector2(0f, -140f)).Owner;

@@ -32,7 +32,7 @@ public partial class UIChangePhoto
             var handle = Sprite(rect.Owner, h, "crop_handle", 80, 80, 5);
             handle.AddCollider();
         }
-        Btn(s, "btnRot", -150f, -420f, "word_turn");
-        Btn(s, "okBtn", 150f, -420f, "word_ok");
+        Btn(s, "btnRot", -150f, -420f, KeyText("word_turn"));
+        Btn(s, "okBtn", 150f, -420f, KeyText("word_ok"));
     });
 }

@@ -12,7 +12,7 @@ public partial class UILordGeniusPage
     private static void BuildPages(SceneObject o) => Screen<UILordGeniusPage>(o, s =>
     {
         var f = Frame(s, 560, 820).Owner;
-        Text(f, "title", 3, 0f, 380f, 26).Text = "Maincity_272";
+        Text(f, "title", 3, 0f, 380f, 26).Text = KeyText("Maincity_272");
         Btn(f, "Close", 250f, 380f, null, 48, 48, CloseSprite);
         var listObj = Child(f, "list", new Vector2(-260f, 320f));
         listObj.AddComponent<UIWidget>().SetDimensions(520, 130);
@@ -33,6 +33,6 @@ public partial class UILordGeniusPage
         Sprite(r, "selected", "page_selected", 60, 40, 4, new Vector2(450f, -65f)).Owner.SetActive(false);
         Button(r, "NameBtn", "btn_rename", 36, 36, 4, new Vector2(240f, -30f));
         Sprite(r, "tips", "red_point", 16, 16, 5, new Vector2(260f, -18f)).Owner.SetActive(false);
-        Btn(r, "Btn", 450f, -65f, "word_use", 120, 48);
+        Btn(r, "Btn", 450f, -65f, KeyText("word_use"), 120, 48);
     }
 }

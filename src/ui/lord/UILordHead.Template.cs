@@ -13,15 +13,15 @@ public partial class UILordHead
     {
         var f = Frame(s, 600, 860).Owner;
         var tabs = Child(f, "Toggle", new Vector2(0f, 380f));
-        Btn(tabs, "head", -100f, 0f, "word_head", 180, 50);
-        Btn(tabs, "border", 100f, 0f, "word_border", 180, 50);
+        Btn(tabs, "head", -100f, 0f, KeyText("word_head"), 180, 50);
+        Btn(tabs, "border", 100f, 0f, KeyText("word_border"), 180, 50);
         var main = Child(f, "mainIcon", new Vector2(0f, 250f));
         Sprite(main, "head", "hero_icon_a", 100, 100, 3);
         Sprite(main, "border", "frame_0", 120, 120, 4).Owner.SetActive(false);
         Label(f, "borderName", 3, new Vector2(0f, 170f), 20, 300);
         Label(f, "tip", 3, new Vector2(0f, 140f), 18, 400).Owner.SetActive(false);
-        Btn(f, "useBtn", 0f, -380f, "word_use");
-        Btn(f, "buyBtn", 0f, -380f, "word_buy").Owner.SetActive(false);
+        Btn(f, "useBtn", 0f, -380f, KeyText("word_use"));
+        Btn(f, "buyBtn", 0f, -380f, KeyText("word_buy")).Owner.SetActive(false);
         var cost = Sprite(f, "cost", "icon_diamond", 28, 28, 3, new Vector2(-40f, -330f)).Owner;
         Label(cost, "Label", 4, new Vector2(50f, 0f), 18, 80);
         cost.SetActive(false);

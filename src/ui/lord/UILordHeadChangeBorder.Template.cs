@@ -33,9 +33,9 @@ public partial class UILordHeadChangeBorder
         });
         var bottom = Child(f, "Bottom", new Vector2(0f, -380f));
         var btns = Child(bottom, "other_btns");
-        Btn(btns, "btn_using", 0f, 0f, "word_using");
-        Btn(btns, "btn_use", 0f, 0f, "word_use");
-        Btn(btns, "btn_get", 0f, 0f, "word_get");
+        Btn(btns, "btn_using", 0f, 0f, KeyText("word_using"));
+        Btn(btns, "btn_use", 0f, 0f, KeyText("word_use"));
+        Btn(btns, "btn_get", 0f, 0f, KeyText("word_get"));
         var buy = Btn(btns, "btn_buy", 0f, 0f, null);
         buy.Owner.FindChild("Text").Name = "Label";
         Label(bottom, "UnlockTips", 3, Vector2.Zero, 18, 500);

@@ -16,7 +16,7 @@ public partial class UILordHeroChange
         Panel(f, "OldHeroBg", -150f);
         var neu = Panel(f, "NewHeroBg", 150f);
         Child(neu, "info");
-        Label(f, "NuillTip", 3, new Vector2(150f, 250f), 18, 200).Text = "lord_hero_choose";
+        Label(f, "NuillTip", 3, new Vector2(150f, 250f), 18, 200).Text = KeyText("lord_hero_choose");
         var listObj = Child(f, "HeroList", new Vector2(-270f, 60f));
         listObj.AddComponent<UIWidget>().SetDimensions(108, 108);
         var list = listObj.AddComponent<XList>();
@@ -26,7 +26,7 @@ public partial class UILordHeroChange
             XHeroHead.AddTo(r, "heroHead", new Vector2(54f, -54f));
             var b = Button(r, "heroIcon", "hero_icon_a", 96, 96, 3, new Vector2(54f, -54f));
         });
-        Btn(f, "ChangeBtn", 0f, -400f, "word_change");
+        Btn(f, "ChangeBtn", 0f, -400f, KeyText("word_change"));
         Button(f, "DetailBtn", "btn_help", 36, 36, 3, new Vector2(240f, 420f));
         Btn(f, "Close", 270f, 420f, null, 48, 48, CloseSprite);
     });

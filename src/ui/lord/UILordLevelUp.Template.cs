@@ -19,7 +19,7 @@ public partial class UILordLevelUp
         var list = Child(bg3, "FunctionList");
         list.AddComponent<UIWidget>().SetDimensions(540, 120);
         list.AddComponent<Game.ui.layout.UIGridEx>().x_padding = 10;
-        Btn(ui.Owner, "btnLordTech", 0f, -280f, "word_genius").Owner.SetActive(false);
+        Btn(ui.Owner, "btnLordTech", 0f, -280f, KeyText("word_genius")).Owner.SetActive(false);
         XFireworks.AddTo(ui.Owner, "Fireworks");
     });
 }

@@ -69,7 +69,7 @@ public partial class UILordNew
         Label(ui, "levelLabel", 5, new Vector2(0f, -280f), 20, 240);
         Label(ui, "costLabel", 5, new Vector2(60f, -305f), 18, 80);
         Sprite(ui, "costIcon", "icon_stamina", 24, 24, 5, new Vector2(20f, -305f));
-        Btn(ui, "btnBattle", 0f, -340f, "word_battle", 200, 56);
+        Btn(ui, "btnBattle", 0f, -340f, KeyText("word_battle"), 200, 56);
         // flag, hallow, titles
         Button(ui, "btnSetFlag", "btn_set_flag", 48, 36, 5, new Vector2(-250f, 430f));
         Button(ui, "btnFlag", "flag_", 48, 36, 5, new Vector2(-250f, 430f)).Owner.SetActive(false);

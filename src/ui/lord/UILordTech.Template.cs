@@ -20,7 +20,7 @@ public partial class UILordTech
         Label(f, "GeniusPointNum", 4, new Vector2(200f, 440f), 22, 60);
         Button(f, "DetailBtn", "btn_help", 36, 36, 3, new Vector2(250f, 400f));
         Sprite(f, "tips", "red_point", 16, 16, 5, new Vector2(80f, 460f)).Owner.SetActive(false);
-        Btn(f, "ResetGenius", 0f, -450f, "word_reset");
+        Btn(f, "ResetGenius", 0f, -450f, KeyText("word_reset"));
         var panel = UITools.AddPanel(f, "Panel", 2);
         panel.SetClipRegion(0f, 0f, 620f, 820f);
         Child(panel.Owner, "lineList");

@@ -13,7 +13,7 @@ public partial class UILordTitle
         var cur = Child(f, "cur_title", new Vector2(0f, 150f));
         Sprite(cur, "frame", "title_frame", 200, 120, 2);
         Sprite(cur, "icon", "title_icon", 160, 90, 3).Owner.SetActive(false);
-        Btn(f, "btn_set", 0f, -220f, "word_set");
+        Btn(f, "btn_set", 0f, -220f, KeyText("word_set"));
         Btn(f, "Close", 250f, 270f, null, 48, 48, CloseSprite);
     });
 }

@@ -10,7 +10,7 @@ public partial class UIUpgradeLordLvTip
     {
         var f = Frame(s, 500, 280).Owner;
         Text(f, "Message", 3, 0f, 40f, 20, 440);
-        Btn(f, "btn", 0f, -90f, "word_goto");
+        Btn(f, "btn", 0f, -90f, KeyText("word_goto"));
         Btn(f, "Close", 220f, 110f, null, 48, 48, CloseSprite);
     });
 }

@@ -19,9 +19,9 @@ public partial class UIUpgradeTech
         Text(f, "LockTip", 3, 0f, -60f, 18, 480).Owner.SetActive(false);
         Text(f, "GeniusPointNumAll", 3, 200f, -100f, 18);
         Sprite(f, "LimitIcon", "icon_max", 80, 40, 3, new Vector2(0f, -200f)).Owner.SetActive(false);
-        Btn(f, "UpgradeBtn", -120f, -200f, "word_study");
-        Btn(f, "FullLevelBtn", 120f, -200f, "word_full_level");
-        Btn(f, "UnLockBtn", 0f, -200f, "word_unlock").Owner.SetActive(false);
+        Btn(f, "UpgradeBtn", -120f, -200f, KeyText("word_study"));
+        Btn(f, "FullLevelBtn", 120f, -200f, KeyText("word_full_level"));
+        Btn(f, "UnLockBtn", 0f, -200f, KeyText("word_unlock")).Owner.SetActive(false);
         Button(f, "DetailBtn", "btn_help", 36, 36, 3, new Vector2(240f, 270f));
         Btn(f, "Close", 250f, 290f, null, 48, 48, CloseSprite);
     });

@@ -20,9 +20,9 @@ public partial class UIViewLordInfo
         flag.AddCollider();
         Btn(f, "Close", 270f, 450f, null, 48, 48, CloseSprite);
         var tabs = Child(f, "Toggle", new Vector2(0f, 380f));
-        Btn(tabs, "LordBtn", -180f, 0f, "word_LORD", 160, 50);
-        Btn(tabs, "HeroBtn", 0f, 0f, "word_HERO", 160, 50).Owner.SetActive(false);
-        Btn(tabs, "DragonBtn", 180f, 0f, "duoLaGong", 160, 50);
+        Btn(tabs, "LordBtn", -180f, 0f, KeyText("word_LORD"), 160, 50);
+        Btn(tabs, "HeroBtn", 0f, 0f, KeyText("word_HERO"), 160, 50).Owner.SetActive(false);
+        Btn(tabs, "DragonBtn", 180f, 0f, KeyText("duoLaGong"), 160, 50);
         var down = Child(Child(Child(f, "ui"), "Info"), "DownInfo");
         var lord = Child(down, "LordInfo");
         var left = Child(lord, "LeftInfo", new Vector2(0f, 200f));

@@ -175,6 +175,9 @@ public class LoginActionsTests
         Assert.Equal("", (string)run["dungeonView"]!["dungeon"]!);
         Assert.Equal(new[] { "1001", "1004", "1007" }, run["heroView"]!["had"]!.AsObject().Select(p => p.Key).Order());
         Assert.All(run["heroView"]!["had"]!.AsObject(), p => Assert.Equal(1, Int(p.Value!["lv"])));
+        // something to spend: every resource of the HUD's bar and the diamonds beside it is above 0
+        foreach (var res in new[] { "R", "S", "W", "I", "G", "D" })
+            Assert.True(Score(run, res) > 0, $"the new player starts without {res}: {run["user_info"]}");
 
         Assert.Equal((string)run["lord"]!["uidk"]!, (string)run["uidk"]!);
         var lords = new[] { actor, a.Stored, b.Stored }.Select(p => p["lord"]!).ToList();

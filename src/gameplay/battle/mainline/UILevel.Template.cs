@@ -84,7 +84,7 @@ public partial class UILevel
             var world = Child(s, "World", new Vector2(-270f, 460f));
             Button(world, "Icon", "btn_back", 64, 64, 9);
 
-            Btn(s, "battleBtn", BattleBtnPos.X, BattleBtnPos.Y, "word_StartBattle", 220, 72);
+            Btn(s, "battleBtn", BattleBtnPos.X, BattleBtnPos.Y, KeyText("word_StartBattle"), 220, 72);
             Child(s, "MainUIButtom", new Vector2(0f, -480f));
             Child(s, "LordMainInfo", new Vector2(-200f, 400f));
             var debug = Child(s, "Debug", new Vector2(0f, 380f));

@@ -35,8 +35,8 @@ public partial class UILevelInfo
             Label(right, "sweepItems", 6, new Vector2(0f, -80f), 20, 200);
             var star = Child(f, "Star", new Vector2(0f, 290f));
             for (var i = 1; i <= 3; i++) Sprite(star, N(i), "star_gray", 40, 40, 6, new Vector2((i - 2) * 50f, 0f));
-            Btn(f, "SweepBtn", -140f, -320f, "word_sweep");
-            Btn(f, "BattleBtn", 140f, -320f, "word_StartBattle");
+            Btn(f, "SweepBtn", -140f, -320f, KeyText("word_sweep"));
+            Btn(f, "BattleBtn", 140f, -320f, KeyText("word_StartBattle"));
         });
     }
 }

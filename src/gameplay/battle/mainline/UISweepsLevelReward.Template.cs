@@ -50,8 +50,8 @@ public partial class UISweepsLevelReward
             tlist.m_element = RootElement("total", x => XRynViewBox.Build<XRynViewBox>(x));
 
             Label(f, "FinishTips", 7, new Vector2(0f, -140f), 24, 300).Owner.SetActive(false);
-            Btn(f, "againBtn", -140f, -400f, "word_sweep_again");
-            Btn(f, "Close", 140f, -400f, "word_close").Owner.SetActive(false);
+            Btn(f, "againBtn", -140f, -400f, KeyText("word_sweep_again"));
+            Btn(f, "Close", 140f, -400f, KeyText("word_close")).Owner.SetActive(false);
         });
     }
 

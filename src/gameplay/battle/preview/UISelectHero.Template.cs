@@ -28,7 +28,7 @@ public partial class UISelectHero
                 XHeroHead.AddTo(e, "head");
                 e.GetComponent<UIWidget>().AddCollider();
             });
-            Btn(s, "RemoveHero", 0f, -360f, "RemoveHero");
+            Btn(s, "RemoveHero", 0f, -360f, "Remove");
         });
     }
 }

@@ -52,9 +52,9 @@ public partial class UIAdjustTeam
             Button(arr, "right", "btn_arrow_right", 40, 60, 5, new Vector2(300f, 0f));
 
             var btns = Child(s, "btn_group", new Vector2(0f, -470f));
-            Btn(btns, "OK", 180f, 0f, "word_StartBattle", 180, 64);
-            Btn(btns, "GoNext", -180f, 0f, "word_next", 180, 64);
-            Btn(btns, "Save", 180f, 0f, "word_save", 180, 64);
+            Btn(btns, "OK", 180f, 0f, KeyText("word_StartBattle"), 180, 64);
+            Btn(btns, "GoNext", -180f, 0f, KeyText("word_next"), 180, 64);
+            Btn(btns, "Save", 180f, 0f, KeyText("word_save"), 180, 64);
             var ani = Sprite(btns, "battle_ani", "battle_ani_1", 180, 64, 8, new Vector2(180f, 0f));
             var anim = ani.Owner.AddComponent<UISpriteAnimationEx>();
             anim.mPrefix = "battle_ani_";

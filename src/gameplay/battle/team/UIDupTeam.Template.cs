@@ -61,9 +61,9 @@ public partial class UIDupTeam
             });
             Label(area, "label_no_hero_des", 6, default, 20, 400).Owner.SetActive(false);
 
-            Btn(s, "OK", 200f, -470f, "word_StartBattle", 180, 64);
-            Btn(s, "SkipBattle", -200f, -470f, "word_skip", 180, 64).Owner.SetActive(false);
-            Btn(s, "Save", 200f, -470f, "word_save", 180, 64).Owner.SetActive(false);
+            Btn(s, "OK", 200f, -470f, KeyText("word_StartBattle"), 180, 64);
+            Btn(s, "SkipBattle", -200f, -470f, KeyText("word_skip"), 180, 64).Owner.SetActive(false);
+            Btn(s, "Save", 200f, -470f, KeyText("word_save"), 180, 64).Owner.SetActive(false);
         });
     }
 

@@ -13,7 +13,7 @@ public partial class UIMarchSetting
         Screen<UIMarchSetting>(o, s =>
         {
             Frame(s, 480, 240);
-            Text(s, "desc", 5, -110f, 30f, 20, 220).Text = "FreeMarchLine";
+            Text(s, "desc", 5, -110f, 30f, 20, 220).Text = "Free march lines";
             TabGroup(s, "SwitchOnTime", 120f, 30f, "ON", "OFF");
             Btn(s, "DetailBtn", 0f, -60f, "?");
         });

@@ -29,7 +29,7 @@ public partial class UIBookMarkShow
                 Text(r, "MarkName", 4, -190f, 16f, 22, 260, UIPivot.Left);
                 Text(r, "MarkPos", 4, -190f, -18f, 18, 260, UIPivot.Left);
                 Btn(r, "RemoveBtn", 110f, 0f, "Delete", 110, 50, "btn_chengse");
-                Btn(r, "GoToBtn", 220f, 0f, "GoTo", 100, 50);
+                Btn(r, "GoToBtn", 220f, 0f, "Go to", 100, 50);
             });
             Text(s, "NoneHint", 4, 0f, 0f, 22, 400).Text = "No bookmarks";
         });

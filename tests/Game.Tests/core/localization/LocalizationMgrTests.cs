@@ -63,13 +63,41 @@ public class LocalizationMgrTests : IDisposable
         Assert.Null(Localization.Get(null));
     }
 
-    [Fact]
-    public void Missing_text_table_leaves_every_text_showing_its_key()
+    // German has a table of its own; Czech has none and so reads English throughout.
+    [Theory]
+    [InlineData("German", "word_D", "Diamanten")]
+    [InlineData("German", "tip_two_lines", "Erste Zeile\nzweite Zeile")]
+    [InlineData("German", "word_ok", "OK")]
+    [InlineData("German", "not_a_text", "not_a_text")]
+    [InlineData("Czech", "word_D", "Diamonds")]
+    [InlineData("Czech", "no_such_key", "no_such_key")]
+    public void A_language_reads_its_own_texts_and_english_for_the_rest(string lang, string key, string text)
     {
         Device(SystemLanguage.English);
         LocalizationMgr.instance.Start();
-        LocalizationMgr.instance.LoadDictionary("Czech");
-        Assert.Equal("word_D", Localization.Get("word_D"));
+        LocalizationMgr.instance.LoadDictionary(lang);
+        Assert.Equal(text, Localization.Get(key));
+    }
+
+    [Fact]
+    public void A_missing_key_is_reported_once_and_a_looked_up_text_not_at_all()
+    {
+        // before the first table every key is missing: nothing to report yet
+        Localization.Get("word_ok");
+        Assert.DoesNotContain(m_scope.Logs.Entries, e => e.Message.StartsWith("missing text", StringComparison.Ordinal));
+
+        Device(SystemLanguage.English);
+        LocalizationMgr.instance.Start();
+        m_scope.Logs.Clear();
+        foreach (var text in new[] { "no_such_key", "no_such_key", "word_D", "Not enough diamonds", "-/-", "42", "", null })
+            Localization.Get(text);
+        var warnings = m_scope.Logs.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToList();
+        Assert.Equal(new[] { "missing text \"no_such_key\"" }, warnings);
+
+        // A new table is a new start: the key is reported again.
+        LocalizationMgr.instance.LoadDictionary("German");
+        Localization.Get("no_such_key");
+        Assert.Equal(2, m_scope.Logs.Entries.Count(e => e.Message == "missing text \"no_such_key\""));
     }
 
     public static IEnumerable<object[]> DeviceCases() => new[]

@@ -22,8 +22,7 @@ public class TimeTextTests
         var now = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
         using var clock = DeviceClock.Fake(() => now);
         var then = (int)(now.AddMinutes(-5) - DateTime.UnixEpoch).TotalSeconds;
-        // the alliance texts are not in the fixture table, so the key shows
-        Assert.Equal("clan_function_37", XUtil.GetOnlineDesc(false, then, true));
+        Assert.Equal("5 min ago", XUtil.GetOnlineDesc(false, then, true));
     }
 
     [Fact]

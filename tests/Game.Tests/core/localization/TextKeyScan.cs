@@ -1,0 +1,271 @@
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
+
+namespace Game.Tests.core.localization;
+
+/// <summary>
+/// The text keys the game's code names as literals, found by the compiler's own binding rather than by the look of a
+/// string. A key is a constant text that reaches a key parameter: the key of <c>Localization.Get</c>,
+/// <c>LocalizationMgr.Get</c> or <c>UILocalizeTextMesh.Localize</c>, or a parameter of any method that hands that
+/// parameter on, unchanged, to a key parameter (so <c>ActorServices.Localize</c>, a screen's <c>L(key)</c>, a
+/// <c>Toast(key)</c>). A string field or property that is handed on unchanged is a key field (a widget's format key, a
+/// template's caption key): a constant assigned to it is a key too, and so is a constant in that place of a tuple of
+/// the same type when the key is a tuple's element. "Unchanged" sees through parentheses,
+/// <c>?:</c>, <c>??</c> and locals assigned in the same body; a key built at run time ("build_name_" + id) is no
+/// literal and is checked from the tables it comes from.
+/// </summary>
+internal sealed class TextKeyScan
+{
+    /// <summary>Where a literal key is written.</summary>
+    public readonly record struct Use(string Key, string File, int Line);
+
+    private readonly CSharpCompilation m_compilation;
+    private readonly Dictionary<SyntaxTree, SemanticModel> m_models = new();
+    private readonly HashSet<(IMethodSymbol Method, int Ordinal)> m_keyParams = new(KeyParamComparer.Instance);
+    private readonly HashSet<ISymbol> m_keyMembers = new(SymbolEqualityComparer.Default);
+    // Tuple elements that hold a key, by the tuple's type and the element's place: tuples are structural types.
+    private readonly HashSet<(string Tuple, int Index)> m_keyTupleElements = new();
+    private readonly List<Use> m_uses = new();
+
+    public IReadOnlyList<Use> Uses => m_uses;
+
+    /// <summary>The methods and parameter positions found to take a key, as "Type.Method#ordinal".</summary>
+    public IEnumerable<string> KeyParameters =>
+        m_keyParams.Select(p => p.Method.ContainingType?.Name + "." + p.Method.Name + "#" + p.Ordinal).OrderBy(s => s, StringComparer.Ordinal);
+
+    /// <summary>The fields and properties found to hold a key, as "Type.Member".</summary>
+    public IEnumerable<string> KeyMembers =>
+        m_keyMembers.Select(m => m.ContainingType?.Name + "." + m.Name).OrderBy(s => s, StringComparer.Ordinal);
+
+    /// <summary>Syntax errors of the sources (a scan of code the compiler cannot read would see nothing).</summary>
+    public IReadOnlyList<string> SyntaxErrors { get; }
+
+    private TextKeyScan(CSharpCompilation compilation)
+    {
+        m_compilation = compilation;
+        SyntaxErrors = compilation.SyntaxTrees
+            .SelectMany(t => t.GetDiagnostics())
+            .Where(d => d.Severity == DiagnosticSeverity.Error)
+            .Select(d => d.ToString()).ToList();
+    }
+
+    private static readonly string[] s_implicitUsings =
+    {
+        "System", "System.Collections.Generic", "System.IO", "System.Linq", "System.Net.Http", "System.Threading",
+        "System.Threading.Tasks",
+    };
+
+    /// <summary>
+    /// Scans sources (path and text) against the assemblies this test runs with: the game's own assemblies are among
+    /// them, and the compiler prefers the source's types to theirs, so the sources bind as they do in the build.
+    /// </summary>
+    public static TextKeyScan Of(IEnumerable<(string Path, string Text)> sources)
+    {
+        var parse = new CSharpParseOptions(LanguageVersion.Preview);
+        var trees = sources.Select(s => CSharpSyntaxTree.ParseText(s.Text, parse, s.Path)).ToList();
+        trees.Add(CSharpSyntaxTree.ParseText(string.Concat(s_implicitUsings.Select(u => "global using global::" + u + ";\n")), parse, "implicit-usings.cs"));
+        var compilation = CSharpCompilation.Create("TextKeyScan", trees, References(),
+            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, allowUnsafe: true, nullableContextOptions: NullableContextOptions.Disable));
+        var scan = new TextKeyScan(compilation);
+        scan.Run();
+        return scan;
+    }
+
+    private static List<MetadataReference> References()
+    {
+        var paths = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES") ?? "").Split(Path.PathSeparator))
+            if (p.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)) paths.Add(p);
+        foreach (var p in Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll"))
+            if (!paths.Any(x => Path.GetFileName(x) == Path.GetFileName(p))) paths.Add(p);
+        var refs = new List<MetadataReference>();
+        foreach (var p in paths)
+        {
+            try { refs.Add(MetadataReference.CreateFromFile(p)); }
+            catch (BadImageFormatException) { } // a native library beside the managed ones
+        }
+        return refs;
+    }
+
+    private SemanticModel Model(SyntaxTree t)
+    {
+        if (!m_models.TryGetValue(t, out var m)) m_models[t] = m = m_compilation.GetSemanticModel(t);
+        return m;
+    }
+
+    private void Run()
+    {
+        foreach (var type in new[] { "Game.core.localization.Localization", "Game.core.localization.LocalizationMgr" })
+        foreach (var get in m_compilation.GetTypeByMetadataName(type)?.GetMembers("Get").OfType<IMethodSymbol>() ?? Enumerable.Empty<IMethodSymbol>())
+            if (get.Parameters.Length > 0 && get.Parameters[0].Type.SpecialType == SpecialType.System_String) m_keyParams.Add((Root(get), 0));
+        var mesh = m_compilation.GetTypeByMetadataName("Game.core.localization.UILocalizeTextMesh");
+        foreach (var m in mesh?.GetMembers("Localize").OfType<IMethodSymbol>() ?? Enumerable.Empty<IMethodSymbol>()) m_keyParams.Add((Root(m), 0));
+        if (m_keyParams.Count == 0) throw new InvalidOperationException("the localization's Get methods were not found in the sources");
+
+        // Bind every call and assignment once; then key parameters and key members grow as methods that hand a
+        // key on are found: go round until none is new.
+        foreach (var tree in m_compilation.SyntaxTrees) Collect(tree);
+        int before;
+        do
+        {
+            before = m_keyParams.Count + m_keyMembers.Count + m_keyTupleElements.Count;
+            m_uses.Clear();
+            foreach (var (method, ordinal, value, model) in m_arguments)
+                if (m_keyParams.Contains((method, ordinal))) Roots(model, value);
+            foreach (var (member, value, model) in m_assignments)
+                if (m_keyMembers.Contains(member)) Roots(model, value);
+            foreach (var (tuple, index, value, model) in m_tupleValues)
+                if (m_keyTupleElements.Contains((tuple, index))) Roots(model, value);
+        } while (m_keyParams.Count + m_keyMembers.Count + m_keyTupleElements.Count != before);
+    }
+
+    private readonly List<(IMethodSymbol Method, int Ordinal, ExpressionSyntax Value, SemanticModel Model)> m_arguments = new();
+    private readonly List<(ISymbol Member, ExpressionSyntax Value, SemanticModel Model)> m_assignments = new();
+    private readonly List<(string Tuple, int Index, ExpressionSyntax Value, SemanticModel Model)> m_tupleValues = new();
+
+    private void Collect(SyntaxTree tree)
+    {
+        var model = Model(tree);
+        foreach (var node in tree.GetRoot().DescendantNodes())
+        {
+            switch (node)
+            {
+                case InvocationExpressionSyntax inv:
+                    if (model.GetSymbolInfo(inv).Symbol is IMethodSymbol target) Call(model, target, inv.ArgumentList);
+                    break;
+                case ObjectCreationExpressionSyntax create when create.ArgumentList != null:
+                    if (model.GetSymbolInfo(create).Symbol is IMethodSymbol ctor) Call(model, ctor, create.ArgumentList);
+                    break;
+                case AssignmentExpressionSyntax assign when assign.IsKind(SyntaxKind.SimpleAssignmentExpression):
+                    if (model.GetSymbolInfo(assign.Left).Symbol is { } member && IsStringMember(member)) m_assignments.Add((member.OriginalDefinition, assign.Right, model));
+                    break;
+                case VariableDeclaratorSyntax decl when decl.Initializer != null && decl.Parent?.Parent is FieldDeclarationSyntax:
+                    if (model.GetDeclaredSymbol(decl) is { } field && IsStringMember(field)) m_assignments.Add((field.OriginalDefinition, decl.Initializer.Value, model));
+                    break;
+                case TupleExpressionSyntax tuple:
+                    if (model.GetTypeInfo(tuple).ConvertedType is INamedTypeSymbol { IsTupleType: true } tt)
+                        for (var i = 0; i < tuple.Arguments.Count; i++) m_tupleValues.Add((tt.ToDisplayString(), i, tuple.Arguments[i].Expression, model));
+                    break;
+                case PropertyDeclarationSyntax prop when prop.Initializer != null:
+                    if (model.GetDeclaredSymbol(prop) is { } p && IsStringMember(p)) m_assignments.Add((p.OriginalDefinition, prop.Initializer.Value, model));
+                    break;
+            }
+        }
+    }
+
+    /// <summary>A string field or property of the sources' own types (a tuple's element is no member of a type).</summary>
+    private static bool IsStringMember(ISymbol s) =>
+        s.Locations.Any(l => l.IsInSource)
+        && s switch
+        {
+            IFieldSymbol f => f.Type.SpecialType == SpecialType.System_String && !f.ContainingType.IsTupleType,
+            IPropertySymbol p => p.Type.SpecialType == SpecialType.System_String,
+            _ => false,
+        };
+
+    private void Call(SemanticModel model, IMethodSymbol target, ArgumentListSyntax args)
+    {
+        var method = Root(target);
+        // An extension method called on its receiver: the receiver is parameter 0.
+        var positional = target.ReducedFrom != null ? 1 : 0;
+        foreach (var arg in args.Arguments)
+        {
+            int ordinal;
+            if (arg.NameColon != null)
+            {
+                var p = method.Parameters.FirstOrDefault(x => x.Name == arg.NameColon.Name.Identifier.Text);
+                if (p == null) continue;
+                ordinal = p.Ordinal;
+            }
+            else ordinal = positional++;
+            if (ordinal >= method.Parameters.Length || method.Parameters[ordinal].IsParams) continue;
+            m_arguments.Add((method, ordinal, arg.Expression, model));
+        }
+    }
+
+    /// <summary>Follows a key expression to where its value comes from: a constant (a key), a parameter or a member.</summary>
+    private void Roots(SemanticModel model, ExpressionSyntax e, int depth = 0)
+    {
+        if (e == null || depth > 8) return;
+        var constant = model.GetConstantValue(e);
+        if (constant.HasValue)
+        {
+            if (constant.Value is string s && s.Length > 0)
+            {
+                var line = e.GetLocation().GetLineSpan();
+                m_uses.Add(new Use(s, line.Path, line.StartLinePosition.Line + 1));
+            }
+            return;
+        }
+        switch (e)
+        {
+            case ParenthesizedExpressionSyntax p:
+                Roots(model, p.Expression, depth + 1);
+                return;
+            case ConditionalExpressionSyntax c:
+                Roots(model, c.WhenTrue, depth + 1);
+                Roots(model, c.WhenFalse, depth + 1);
+                return;
+            case BinaryExpressionSyntax b when b.IsKind(SyntaxKind.CoalesceExpression):
+                Roots(model, b.Left, depth + 1);
+                Roots(model, b.Right, depth + 1);
+                return;
+            case SwitchExpressionSyntax sw:
+                foreach (var arm in sw.Arms) Roots(model, arm.Expression, depth + 1);
+                return;
+        }
+        var symbol = model.GetSymbolInfo(e).Symbol;
+        switch (symbol)
+        {
+            case IParameterSymbol p when p.ContainingSymbol is IMethodSymbol m && p.Type.SpecialType == SpecialType.System_String
+                                         && m.MethodKind is MethodKind.Ordinary or MethodKind.LocalFunction or MethodKind.Constructor:
+                m_keyParams.Add((Root(m), p.Ordinal));
+                return;
+            case IFieldSymbol { ContainingType.IsTupleType: true, Type.SpecialType: SpecialType.System_String } element:
+                var index = element.ContainingType.TupleElements.ToList().FindIndex(t => t.Name == element.Name);
+                if (index >= 0) m_keyTupleElements.Add((element.ContainingType.ToDisplayString(), index));
+                return;
+            case IFieldSymbol or IPropertySymbol when IsStringMember(symbol):
+                m_keyMembers.Add(symbol.OriginalDefinition);
+                return;
+            case ILocalSymbol local:
+                foreach (var source in LocalValues(model, local)) Roots(model, source, depth + 1);
+                return;
+        }
+    }
+
+    /// <summary>The initializer of a local and every value assigned to it in its body.</summary>
+    private static IEnumerable<ExpressionSyntax> LocalValues(SemanticModel model, ILocalSymbol local)
+    {
+        foreach (var r in local.DeclaringSyntaxReferences)
+        {
+            if (r.GetSyntax() is not VariableDeclaratorSyntax decl) continue;
+            if (decl.Initializer != null) yield return decl.Initializer.Value;
+            var body = decl.Ancestors().FirstOrDefault(a => a is BaseMethodDeclarationSyntax or LocalFunctionStatementSyntax or AccessorDeclarationSyntax
+                                                               or AnonymousFunctionExpressionSyntax);
+            if (body == null) continue;
+            foreach (var a in body.DescendantNodes().OfType<AssignmentExpressionSyntax>())
+                if (a.IsKind(SyntaxKind.SimpleAssignmentExpression) && a.Left is IdentifierNameSyntax id && id.Identifier.Text == local.Name
+                    && SymbolEqualityComparer.Default.Equals(model.GetSymbolInfo(a.Left).Symbol, local))
+                    yield return a.Right;
+        }
+    }
+
+    /// <summary>An override or a constructed generic method counts as the method it overrides or is made from.</summary>
+    private static IMethodSymbol Root(IMethodSymbol m)
+    {
+        m = m.ReducedFrom ?? m;
+        m = m.OriginalDefinition;
+        while (m.OverriddenMethod != null) m = m.OverriddenMethod.OriginalDefinition;
+        return m;
+    }
+
+    private sealed class KeyParamComparer : IEqualityComparer<(IMethodSymbol Method, int Ordinal)>
+    {
+        public static readonly KeyParamComparer Instance = new();
+        public bool Equals((IMethodSymbol Method, int Ordinal) a, (IMethodSymbol Method, int Ordinal) b) =>
+            a.Ordinal == b.Ordinal && SymbolEqualityComparer.Default.Equals(a.Method, b.Method);
+        public int GetHashCode((IMethodSymbol Method, int Ordinal) k) => HashCode.Combine(SymbolEqualityComparer.Default.GetHashCode(k.Method), k.Ordinal);
+    }
+}
