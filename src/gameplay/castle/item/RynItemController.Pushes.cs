@@ -23,14 +23,6 @@ public partial class RynItemController
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = GetComponent<PropController>();
-        m_rynPropCtrl = GetComponent<RynPropController>();
-        m_rynCityCtrl = GetComponent<RynCityController>();
-        m_worldCtrl = GetComponent<WorldController>();
-        m_heroCtrl = GetComponent<HeroController>();
-        m_msgDispatchCtrl = GetComponent<RynMsgDispatch>();
-        m_guideCtrl = GetComponent<GuideController>();
-        m_mainActorCtrl = GetComponent<MainActorController>();
 
         RegisterHandler(RynMsgNo.ACK_ITEM_DATA_SYNC, this, OnItemDataSync);
         RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, OnSyncPayItemDataSync);
