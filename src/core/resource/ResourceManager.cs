@@ -26,7 +26,6 @@ public partial class ResourceManager
         OPEN_SCENE_ROOT = true;
         ZHUCHENG_OPERATION = true;
         OPEN_MAINCAMERA_SWITCH = true;
-        _inst = default;
         m_waitingList = new();
         m_waitingAssetMap = new(StringComparer.Ordinal);
         m_toDeletes = new();
