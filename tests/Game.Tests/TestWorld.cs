@@ -100,6 +100,13 @@ public sealed class TestWorld : IDisposable
         return this;
     }
 
+    /// <summary>Puts <paramref name="with"/> in place of a seam's default until the world ends (null: the default).</summary>
+    public TestWorld Replace<T>(Seam<T> seam, T with) where T : Delegate
+    {
+        seam.Replace(with);
+        return this;
+    }
+
     public void Step(int frames = 1) => Host.PumpFrames(frames);
 
     public void RunFor(float seconds) => Host.RunFor(seconds);

@@ -20,7 +20,6 @@ public partial class ResourceManager
     {
         m_assetCache.Clear();
         ClearZipBundles();
-        FontLoader = default;
         ZhuCheng_CTO = "zhucheng_cto";
         scene_root = "scene_root";
         OPEN_SCENE_ROOT = true;

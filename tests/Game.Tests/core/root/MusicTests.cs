@@ -70,17 +70,12 @@ public class MusicTests
         ResourceManager.CacheAsset("old", clip);
         w.Root.PlayBackGroundMusic("old", 0);
         w.Step(3);
-        var before = GlobalManager.bgmDownloader;
-        try
-        {
-            GlobalManager.bgmDownloader = Fail;
-            w.Root.PlayBackGroundMusicByUrl("http://127.0.0.1/none.mp3");
-            w.Step(3);
-            Assert.Same(clip, w.Root.m_bgm.Clip);
-            Assert.Equal("http://127.0.0.1/none.mp3", w.Root.curBgmName);
-            Assert.True(w.Logs.Contains(LogLevel.Error, "404"));
-        }
-        finally { GlobalManager.bgmDownloader = before; }
+        w.World.Replace(GlobalManager.bgmDownloader, Fail);
+        w.Root.PlayBackGroundMusicByUrl("http://127.0.0.1/none.mp3");
+        w.Step(3);
+        Assert.Same(clip, w.Root.m_bgm.Clip);
+        Assert.Equal("http://127.0.0.1/none.mp3", w.Root.curBgmName);
+        Assert.True(w.Logs.Contains(LogLevel.Error, "404"));
 
         static IEnumerator Fail(string url)
         {

@@ -37,6 +37,7 @@ public sealed class UiWorld : IDisposable
         XStyleMgr.RegisterPlaceholderAtlases();
     }
 
+    public TestWorld World => m_config.World;
     public TestHost Host => m_config.Host;
     public CaptureLogSink Logs => m_config.Logs;
     public UIRoot Root { get; }
@@ -51,7 +52,6 @@ public sealed class UiWorld : IDisposable
         XStyleMgr._instance = null;
         UIObjectPool._instance = null;
         ResourceManager.m_assetCache.Clear();
-        GlobalManager.randomValue = () => (float)GlobalManager.random.NextDouble();
         GlobalManager.uiRoot = null;
         GlobalManager.hudRoot = null;
         GlobalManager.main_actor = null;
