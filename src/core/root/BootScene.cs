@@ -49,7 +49,7 @@ public static class BootScene
     public static void PrepareBattleCheck(string path)
     {
         var data = ReadBattleFile(path);
-        GlobalManager.s_bootTask = root => CheckBattle(root, data);
+        GlobalManager.s_bootBattle = data;
     }
 
     /// <summary>The PK data of a battle file; an <see cref="ArgumentException"/> when it cannot be read.</summary>
@@ -70,7 +70,7 @@ public static class BootScene
     }
 
     // The verification mode's start-up, then the GM screen's data check of the file's battle.
-    private static IEnumerator CheckBattle(GlobalManager root, JsonTree data)
+    internal static IEnumerator CheckBattle(GlobalManager root, JsonTree data)
     {
         var rm = ResourceManager.instance;
         if (rm == null) yield break;
