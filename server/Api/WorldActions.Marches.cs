@@ -336,7 +336,8 @@ public static partial class WorldActions
             sync.Add(entry);
         }
         state.Store.Put(StoreSeed_Accounts, Str(m, "account"), account);
-        return To(m, Json(RynMsgNo.ACK_ITEM_DATA_SYNC, new JsonObject { ["syncItem"] = sync }));
+        // the entries under the message's own field name, so the client reads them as its typed push
+        return To(m, Json(RynMsgNo.ACK_ITEM_DATA_SYNC, new JsonObject { ["resItem"] = sync }));
     }
 
     /// <summary>The frame goes to the march's owner only (the sessions signed in to its account); one of nobody's to all.</summary>

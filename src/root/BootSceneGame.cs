@@ -4,6 +4,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.resource;
 using Game.core.root;
+using Game.core.wiring;
 using Game.gameplay.battle.debug;
 
 namespace Game.root;
@@ -48,11 +49,16 @@ public static class BootSceneGame
         public static void PrepareBattleCheck(string path)
         {
             var data = BootScene.ReadBattleFile(path);
-            GlobalManager.s_bootTask = root => CheckBattle(root, data);
+            GlobalManager.s_bootBattle = data;
         }
     }
 
-    // The verification mode's start-up, then the GM screen's data check of the file's battle.
+    /// <summary>The boot's battle check: the verification mode's start-up, then the GM screen's data check of the file's battle.</summary>
+    internal sealed class BattleCheck : IBattleCheck
+    {
+        public IEnumerator CheckBattle(GlobalManager root, JsonTree data) => BootSceneGame.CheckBattle(root, data);
+    }
+
     private static IEnumerator CheckBattle(GlobalManager root, JsonTree data)
     {
         var rm = ResourceManager.instance;

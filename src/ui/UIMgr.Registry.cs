@@ -65,8 +65,6 @@ public partial class UIMgr
     private bool m_firstFrameDone;
     private UIRoot m_desktopRoot;
 
-    public static UIMgr instance => s_instance;
-
     public static bool IsOverlay(string name) => name != null && Overlays.Contains(name);
 
     public SceneObject uiRoot => GlobalManager.uiRoot;
@@ -79,7 +77,7 @@ public partial class UIMgr
 
     protected override void OnCreated()
     {
-        s_instance = this;
+        base.OnCreated();
         var desktop = GlobalManager.uiRoot;
         m_desktopRoot = desktop?.GetComponent<UIRoot>();
         if (m_desktopRoot != null)
@@ -136,7 +134,6 @@ public partial class UIMgr
     protected override void OnDestroyed()
     {
         if (m_desktopRoot != null) m_desktopRoot.ScreenSizeChanged -= OnScreenSizeChanged;
-        if (s_instance == this) s_instance = null;
         base.OnDestroyed();
     }
 

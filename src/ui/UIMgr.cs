@@ -18,9 +18,9 @@ public enum MessageBoxMode
 }
 
 // The screen manager.
-public partial class UIMgr : core.behaviour.XSmartBehaviour
+public partial class UIMgr : core.behaviour.XSmartSingleton<UIMgr>
 {
-    public static UIMgr s_instance;
+    public static UIMgr s_instance { get => _instance; set => _instance = value; }
 
     /// <summary>The bus of the screen events "ui_show.&lt;name&gt;" and "ui_close.&lt;name&gt;".</summary>
     public EventController eventService;
@@ -35,7 +35,6 @@ public partial class UIMgr : core.behaviour.XSmartBehaviour
     [StaticReset]
     internal static void ResetStatics()
     {
-        s_instance = default;
         SoundPlayed = default;
         s_defaultFontObject = default;
         AllUIReset = default;

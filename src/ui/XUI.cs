@@ -102,7 +102,7 @@ public partial class XUI : XUIBehaviour
             var back = xButton("BackToLastUI");
             if (back != null) SetClick(back, () => UIOpenRecordMgr.instance.BackToLastUI());
             CheckAndInitPopWindow();
-            OnStart();
+            ResolveAndStart();
             m_initOver = true;
             var cb = m_startCallback;
             m_startCallback = null;

@@ -2,6 +2,7 @@ using DevServer;
 using Engine;
 using Engine.Rendering;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -181,6 +182,27 @@ public sealed partial class TestWorld : IDisposable
         // no host of its own: making one would take over the calling flow's current runtime
         var path = Path.Combine(Resources.LocateContentRoot(AppContext.BaseDirectory), "devserver", "actor.json");
         return JsonTree.Parse(File.ReadAllText(path)) ?? throw new InvalidDataException(path + " is no JSON object");
+    }
+
+    /// <summary>Fields marked to come from the main actor with type T get <paramref name="instance"/> instead.</summary>
+    public TestWorld Provide<T>(T instance) where T : class
+    {
+        MainActorResolver.Provide(typeof(T), instance);
+        return this;
+    }
+
+    /// <summary>Fields marked to come from the main actor with type T get <paramref name="source"/>'s T instead.</summary>
+    public TestWorld ProvideFrom<T>(SceneObject source) where T : class
+    {
+        MainActorResolver.ProvideFrom(typeof(T), source);
+        return this;
+    }
+
+    /// <summary>Puts <paramref name="with"/> in place of a seam's default until the world ends (null: the default).</summary>
+    public TestWorld Replace<T>(Seam<T> seam, T with) where T : Delegate
+    {
+        seam.Replace(with);
+        return this;
     }
 
     public void Step(int frames = 1) => Host.PumpFrames(frames);

@@ -85,18 +85,29 @@ public partial class XSmartBehaviour : Component
 
     // ---------- start entry ----------
 
-    /// <summary>Time bookkeeping, then <see cref="OnStart"/>. Builders may call it before the engine does.</summary>
+    /// <summary>Time bookkeeping, then <see cref="ResolveAndStart"/>. Builders may call it before the engine does.</summary>
     public void StartBehaviour()
     {
         try
         {
             TimeInit();
-            OnStart();
+            ResolveAndStart();
         }
         catch (Exception e)
         {
             GlobalManager.LogException(e, null, true, false);
         }
+    }
+
+    /// <summary>
+    /// Fills the <see cref="FromMainActorAttribute"/> fields, then runs <see cref="OnStart"/>: every start of a game
+    /// behaviour (screens too) comes through here. The fields are filled in the game's base rather than in the
+    /// engine's life cycle because the main actor is the game's notion: the engine knows no actor to fill them from.
+    /// </summary>
+    protected void ResolveAndStart()
+    {
+        MainActorResolver.Fill(this);
+        OnStart();
     }
 
     // ---------- engine callbacks ----------

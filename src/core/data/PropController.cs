@@ -13,11 +13,10 @@ public partial class PropController : XSmartBehaviour
     public const string EventPrefix = "property_change";
 
     public JsonTree m_jsonTree = new();
-    public EventController m_eventCtrl;
+    [FromMainActor(Sibling = true)] public EventController m_eventCtrl;
 
     protected override void OnStart()
     {
-        m_eventCtrl = GetComponent<EventController>();
     }
 
     // The bus is normally taken at start; writes made earlier still reach it once it exists.

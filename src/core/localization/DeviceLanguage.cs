@@ -1,18 +1,19 @@
 using Engine;
 using System.Globalization;
+using Game.core.root;
 
 namespace Game.core.localization;
 
-/// <summary>Where the system language comes from; tests and platforms set <see cref="Provider"/>.</summary>
+/// <summary>Where the system language comes from; tests replace <see cref="Provider"/>.</summary>
 public static class DeviceLanguage
 {
-    public static Func<SystemLanguage> Provider = FromInstalledCulture;
+    public static readonly Seam<Func<SystemLanguage>> Provider = new(FromInstalledCulture);
 
     public static SystemLanguage Current
     {
         get
         {
-            try { return Provider?.Invoke() ?? SystemLanguage.Unknown; }
+            try { return Provider.Current(); }
             catch (Exception e)
             {
                 Engine.Log.Warning("system language not readable: " + e.Message);
@@ -30,11 +31,5 @@ public static class DeviceLanguage
             return c.Name.Contains("Hant", StringComparison.Ordinal) || c.Name.EndsWith("TW", StringComparison.Ordinal) || c.Name.EndsWith("HK", StringComparison.Ordinal)
                 ? SystemLanguage.ChineseTraditional : SystemLanguage.ChineseSimplified;
         return Enum.TryParse<SystemLanguage>(c.Parent?.EnglishName ?? c.EnglishName, out var l) ? l : SystemLanguage.Unknown;
-    }
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        Provider = FromInstalledCulture;
     }
 }

@@ -13,9 +13,9 @@ namespace Game.core.resource;
 /// then the built-in resources. A miss returns none with a warning. Also the request scheduler and the
 /// unloading pass.
 /// </summary>
-public partial class ResourceManager : XSmartBehaviour
+public partial class ResourceManager : XSmartSingleton<ResourceManager>
 {
-    public static ResourceManager _inst;
+    public static ResourceManager _inst => _instance;
     public static List<IWaitForLoad> m_waitingList = new();
     public static Dictionary<string, bool> m_waitingAssetMap = new(StringComparer.Ordinal);
     public static List<IWaitForLoad> m_toDeletes = new();
@@ -32,7 +32,6 @@ public partial class ResourceManager : XSmartBehaviour
     public float _lastExcuteLowMemoryTime;
     public bool isPreloading;
 
-    public static ResourceManager instance => _inst;
 
     public static bool debugMemory { get => m_debugMemory; set => m_debugMemory = value; }
 
@@ -46,7 +45,7 @@ public partial class ResourceManager : XSmartBehaviour
     protected override void OnCreated()
     {
         // Requests of an earlier manager ran as its tasks and can never end now.
-        _inst = this;
+        base.OnCreated();
         lock (s_live) s_live.Add(this);
         m_waitingList.Clear();
         m_waitingAssetMap.Clear();
@@ -71,7 +70,6 @@ public partial class ResourceManager : XSmartBehaviour
 
     protected override void OnDestroyed()
     {
-        if (_inst == this) _inst = null;
         base.OnDestroyed();
     }
 

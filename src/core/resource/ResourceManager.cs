@@ -20,13 +20,11 @@ public partial class ResourceManager
     {
         m_assetCache.Clear();
         ClearZipBundles();
-        FontLoader = default;
         ZhuCheng_CTO = "zhucheng_cto";
         scene_root = "scene_root";
         OPEN_SCENE_ROOT = true;
         ZHUCHENG_OPERATION = true;
         OPEN_MAINCAMERA_SWITCH = true;
-        _inst = default;
         m_waitingList = new();
         m_waitingAssetMap = new(StringComparer.Ordinal);
         m_toDeletes = new();

@@ -2,6 +2,7 @@ using Engine;
 using System.Collections;
 using System.Net;
 using System.Text;
+using Game.core.root;
 
 namespace Game.core.resource;
 
@@ -12,7 +13,7 @@ public partial class WaitForDownloadFile : IWaitForLoad, IEnumerator
     public const int MaxBytes = 64 * 1024 * 1024;
 
     /// <summary>The transfer: bytes of a success, a <see cref="DownloadException"/> otherwise. Tests set their own.</summary>
-    public static Func<string, Task<byte[]>> Downloader = DefaultDownload;
+    public static readonly Seam<Func<string, Task<byte[]>>> Downloader = new(DefaultDownload);
 
     /// <summary>Connect and request time-outs of every download (the start-up sets them per stage).</summary>
     public static TimeSpan s_connectTimeout = TimeSpan.FromSeconds(15);
@@ -51,7 +52,7 @@ public partial class WaitForDownloadFile : IWaitForLoad, IEnumerator
             Fail("null resp" + "Request Finished with Error! not an http or https address\nNo Exception");
             yield break;
         }
-        try { m_www = Downloader(m_resourceUrl); }
+        try { m_www = Downloader.Current(m_resourceUrl); }
         catch (Exception e) { m_www = Task.FromException<byte[]>(e); }
         while (!m_www.IsCompleted) yield return null;
         if (m_www.IsCompletedSuccessfully && m_www.Result != null)
@@ -166,7 +167,6 @@ public partial class WaitForDownloadFile : IWaitForLoad, IEnumerator
     [StaticReset]
     internal static void ResetStatics()
     {
-        Downloader = DefaultDownload;
         s_connectTimeout = TimeSpan.FromSeconds(15);
         s_requestTimeout = TimeSpan.FromSeconds(60);
     }

@@ -111,8 +111,11 @@ public partial class GlobalManager
 
     private static bool s_httpReady;
 
-    /// <summary>A run that is not the game (a battle check) starts with this task instead of the state "Update"; set before the root is built.</summary>
-    public static Func<GlobalManager, System.Collections.IEnumerator> s_bootTask;
+    /// <summary>
+    /// The PK data of a run that is not the game (a battle check): the root fights it instead of entering the state
+    /// "Update"; set before the root is built.
+    /// </summary>
+    public static Game.core.data.JsonTree s_bootBattle;
 
     // ---------- the boot ----------
 
@@ -163,7 +166,8 @@ public partial class GlobalManager
 
         CrashReport.SetMetadata("deviceid", rt.Device.DeviceId);
         CrashReport.SetMetadata("version", VersionNo.core_version_string);
-        if (s_bootTask != null) StartTask(s_bootTask(this));
+        var check = s_bootBattle != null ? Wiring.Get<IBattleCheck>()?.CheckBattle(this, s_bootBattle) : null;
+        if (check != null) StartTask(check);
         else m_fsm.GotoState(SN_UPDATE);
         XUtil.initUtils();
         StartSmartUpdate();

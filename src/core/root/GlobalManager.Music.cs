@@ -12,7 +12,7 @@ public partial class GlobalManager
     public string curBgmName => m_bgmName;
 
     /// <summary>Fetches a clip from a URL; the default refuses (the desktop build has no MPEG decoder). Yields the clip or an error text.</summary>
-    public static Func<string, IEnumerator> bgmDownloader = url => RefuseDownload(url);
+    public static readonly Seam<Func<string, IEnumerator>> bgmDownloader = new(url => RefuseDownload(url));
 
     private static IEnumerator RefuseDownload(string url)
     {
@@ -69,7 +69,7 @@ public partial class GlobalManager
         if (m_bgm == null) yield break;
         if (m_bgmName != url || m_bgm.Clip == null)
         {
-            var download = bgmDownloader(url);
+            var download = bgmDownloader.Current(url);
             object result = null;
             try
             {

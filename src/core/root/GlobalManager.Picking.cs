@@ -226,7 +226,10 @@ public partial class GlobalManager
     // ---------- random ranges ----------
 
     /// <summary>The shared random value in [0, 1], both ends included.</summary>
-    public static Func<float> randomValue = () => (float)(random.Next(0, int.MaxValue) / (double)(int.MaxValue - 1));
+    public static readonly Seam<Func<float>> RandomValue = new(() => (float)(random.Next(0, int.MaxValue) / (double)(int.MaxValue - 1)));
+
+    /// <summary>A draw in [0, 1] from the root's generator (or what a test put in its place).</summary>
+    public static float randomValue() => RandomValue.Current();
 
     public static float GetRandomRange(float a, float b) => (b - a) * randomValue() + a;
 

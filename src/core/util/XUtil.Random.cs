@@ -9,7 +9,7 @@ namespace Game.core.util;
 public static partial class XUtil
 {
     /// <summary>The engine's global random value, uniform on 0 to 1 with both ends possible.</summary>
-    public static Func<float> s_engineRandomValue = () => (float)Random.Shared.Next(0, 16777217) / 16777216f;
+    public static readonly Seam<Func<float>> s_engineRandomValue = new(() => (float)Random.Shared.Next(0, 16777217) / 16777216f);
 
     /// <summary>count distinct indexes of 0..n-1 in ascending order; always n draws.</summary>
     public static int[] RandomSelect(int n, int count)
@@ -19,7 +19,7 @@ public static partial class XUtil
         var chosen = 0;
         for (var i = 0; i < n; i++)
         {
-            var v = s_engineRandomValue();
+            var v = s_engineRandomValue.Current();
             // a draw of exactly 0 must not choose past count
             if (chosen < result.Length && v <= need / left)
             {

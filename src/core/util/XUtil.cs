@@ -207,10 +207,4 @@ public static partial class XUtil
         s_sb.Append((rt?.Clock.RealTimeSinceStart ?? 0f).ToString(CultureInfo.InvariantCulture)).Append('-').Append(str);
         Engine.Log.Info(s_sb.ToString());
     }
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        s_engineRandomValue = () => (float)Random.Shared.Next(0, 16777217) / 16777216f;
-    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
@@ -30,7 +31,7 @@ public partial class UIArmySelect : XUI
     public string clickArmyId = string.Empty;
     public readonly JsonTree mapData = new(), holdData = new(), marchData = new();
     public XList m_armyList;
-    public WorldController m_rynWorldCtrl;
+    [FromMainActor] public WorldController m_rynWorldCtrl;
     public UIWorldMap m_uiWorldMap;
     private UICamera m_camera;
 
@@ -42,7 +43,6 @@ public partial class UIArmySelect : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynWorldCtrl = MainActor?.GetComponent<WorldController>();
         m_armyList = Owner.FindDescendant("ArmyList")?.GetComponent<XList>();
     }
 

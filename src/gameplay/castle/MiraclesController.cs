@@ -35,16 +35,14 @@ public partial class MiraclesController : XActorBehaviour
     internal static void ResetStatics() => (MIN_LV, MAX_LV) = (1, 1);
 
     public JsonTree ruins_tag_data = new();
-    public RynItemController m_rynItemCtrl;
-    public PropController m_propCtrl;
+    [FromMainActor(Sibling = true)] public RynItemController m_rynItemCtrl;
+    [FromMainActor(Sibling = true)] public PropController m_propCtrl;
 
     private static MiraclesController Instance => MainActor?.GetComponent<MiraclesController>();
 
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynItemCtrl = GetComponent<RynItemController>();
-        m_propCtrl = GetComponent<PropController>();
         m_propCtrl?.SetPropertyChangeEventListener("bagView.item_list", this, _ => CheckRuinsRed());
         UpdateMinMaxLv();
         CheckRuinsRed();

@@ -25,10 +25,10 @@ public partial class RynChurchController : XActorBehaviour
     public const string TIMER_CHECK_RED = "ChurchViewCheckRed";
     public const string RED_NODE = "churchView.full";
 
-    public PropController m_propCtrl;
-    public GuideController m_guideCtrl;
-    public RynCityController m_rynCityCtrl;
-    public RynMsgDispatch m_msgDispatchCtrl;
+    [FromMainActor] public PropController m_propCtrl;
+    [FromMainActor] public GuideController m_guideCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
+    [FromMainActor] public RynMsgDispatch m_msgDispatchCtrl;
 
     // the holy-water estimate
     public long m_curWaterNum;
@@ -40,11 +40,6 @@ public partial class RynChurchController : XActorBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = MainActor ?? Owner;
-        m_propCtrl = actor.GetComponent<PropController>();
-        m_guideCtrl = actor.GetComponent<GuideController>();
-        m_rynCityCtrl = actor.GetComponent<RynCityController>();
-        m_msgDispatchCtrl = actor.GetComponent<RynMsgDispatch>();
         RegisterPushes();
         m_propCtrl?.SetPropertyChangeEventListenerNextFrameOnce("churchView", "ChurchRed", this, _ => CheckRed());
         UIMgr.s_instance?.eventService?.SetEventListener(RynCityController.EVENT_BUILD_COMPLETE, this, _ => CheckRed());

@@ -24,17 +24,13 @@ public partial class RynHospitalController : XActorBehaviour
     private const string SOUND = "sound/click_B7_1";
     private const string CHANNEL = "Voice_Building_Task2";
 
-    public RynItemController m_rynItemCtrl;
-    public RynCityController m_rynCityCtrl;
-    public PropController m_propCtrl;
+    [FromMainActor] public RynItemController m_rynItemCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
+    [FromMainActor] public PropController m_propCtrl;
 
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = MainActor ?? Owner;
-        m_rynItemCtrl = actor.GetComponent<RynItemController>();
-        m_rynCityCtrl = actor.GetComponent<RynCityController>();
-        m_propCtrl = actor.GetComponent<PropController>();
     }
 
     private JsonTree Tree => (m_propCtrl != null && m_propCtrl.IsAlive ? m_propCtrl.m_jsonTree : null) ?? Props;

@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -20,7 +21,7 @@ public partial class UISelectCountry : XUI
     public string m_select = string.Empty;
     public JsonTree country_phone_code;
     public List<string> m_list_country = new();
-    public AccountController accountController;
+    [FromMainActor] public AccountController accountController;
 
     public UISelectCountry() { m_modal = MODAL_TYPE.MODAL_WITH_DARK; }
 
@@ -39,7 +40,6 @@ public partial class UISelectCountry : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        accountController = GlobalManager.main_actor?.GetComponent<AccountController>();
         country_phone_code = ConfigManager.GetConfig(UIVipBindPhone.CountryTable);
         (m_list_country, m_select) = Order(country_phone_code, accountController?.IPCountryCode);
         WidgetEx.SetListener(xSubObject("btn"), () =>

@@ -6,13 +6,10 @@ namespace Game.gameplay.minigames;
 
 /// <summary>The 2D physics puzzle.</summary>
 [StandIn("mini-games")]
-public partial class PhyGameController : XSmartBehaviour
+public partial class PhyGameController : XSmartSingleton<PhyGameController>
 {
-    public static PhyGameController instance { get; set; }
+    public static new PhyGameController instance { get => _instance; set => _instance = value; }
 
     /// <summary>The physics puzzle is being played.</summary>
     public bool IsPhyGaming;
-
-    [StaticReset]
-    internal static void ResetStatics() => instance = null;
 }

@@ -20,8 +20,8 @@ public partial class LordGeniusController : XActorBehaviour
 {
     public const string ChangeGeniusName = "ChangeGeniusName";
 
-    public PropController m_propCtrl;
-    public GuideController m_guideCtrl;
+    [FromMainActor(Sibling = true)] public PropController m_propCtrl;
+    [FromMainActor(Sibling = true)] public GuideController m_guideCtrl;
 
     /// <summary>The page names in page order; an empty name is an unnamed page.</summary>
     public List<string> geniusNameList = new();
@@ -29,8 +29,6 @@ public partial class LordGeniusController : XActorBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = GetComponent<PropController>();
-        m_guideCtrl = GetComponent<GuideController>();
         m_propCtrl?.SetPropertyChangeEventListenerNextFrameOnce("genius_point", "CheckLordGeniusRed", this, CheckLordGeniusRed);
         NextFrameOnce("CheckLordGeniusRed", CheckLordGeniusRed);
         if (ActorServices.Props.GetInt("genius_page.unlock_genius_id") == 1) GetLordGeniusInfo(null);

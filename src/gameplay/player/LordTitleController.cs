@@ -15,14 +15,13 @@ public partial class LordTitleController : XActorBehaviour
     [StaticReset]
     internal static void ResetStatics() => OPEN = true;
 
-    public PropController m_propCtr;
+    [FromMainActor(Sibling = true)] public PropController m_propCtr;
 
     private PropController Props => m_propCtr ??= GetComponent<PropController>();
 
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtr = GetComponent<PropController>();
     }
 
     public void GetLordTitleView(XUIEventCallback cb) => ActorServices.Request("LordAction.lordTitleView", new JsonTree(), r => cb?.Callback(r));

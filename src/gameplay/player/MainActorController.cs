@@ -29,13 +29,13 @@ public partial class MainActorController : XActorBehaviour, IMainActorInfo
 {
     public const string DefaultHead = "H21";
 
-    public PropController m_propCtrl;
-    public GuideController m_guideCtrl;
-    public RynBuffController m_rynBuffCtrl;
-    public RynItemController m_rynItemCtrl;
-    public ServerListController m_serverListCtrl;
-    public RynCityController m_rynCityCtrl;
-    public RynMsgDispatch m_msgDispatchCtrl;
+    [FromMainActor(Sibling = true)] public PropController m_propCtrl;
+    [FromMainActor(Sibling = true)] public GuideController m_guideCtrl;
+    [FromMainActor(Sibling = true)] public RynBuffController m_rynBuffCtrl;
+    [FromMainActor(Sibling = true)] public RynItemController m_rynItemCtrl;
+    [FromMainActor(Sibling = true)] public ServerListController m_serverListCtrl;
+    [FromMainActor(Sibling = true)] public RynCityController m_rynCityCtrl;
+    [FromMainActor(Sibling = true)] public RynMsgDispatch m_msgDispatchCtrl;
 
     public int Hep_Max = 1_600_000_000;
     public int Dust_Max = 1_600_000_000;
@@ -408,13 +408,6 @@ public partial class MainActorController : XActorBehaviour, IMainActorInfo
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = GetComponent<PropController>();
-        m_guideCtrl = GetComponent<GuideController>();
-        m_rynBuffCtrl = GetComponent<RynBuffController>();
-        m_rynItemCtrl = GetComponent<RynItemController>();
-        m_serverListCtrl = GetComponent<ServerListController>();
-        m_rynCityCtrl = GetComponent<RynCityController>();
-        m_msgDispatchCtrl = GetComponent<RynMsgDispatch>();
         try
         {
             ConfigManager.GetConfig("vorn_keld_rule");

@@ -41,14 +41,13 @@ public partial class RynPropController : XActorBehaviour, ICitySkin
         "G", "D", "W", "I", "S", "M", "WS", "HEP", "H_DUST", "WS1", "CCP", "R",
     };
 
-    public PropController m_propCtrl;
+    [FromMainActor(Sibling = true)] public PropController m_propCtrl;
     public static string uidk = string.Empty;
     private CTOController _ctoCtrl;
 
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = GetComponent<PropController>();
         uidk = m_propCtrl?.GetString("uidk") ?? string.Empty;
     }
 

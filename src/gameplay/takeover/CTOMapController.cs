@@ -28,7 +28,7 @@ public partial class CTOMapController : XSmartBehaviour
 {
     public const string SCENE_NAME = "zhucheng_cto";
 
-    public CTOMapDataController m_cTOMapDataController;
+    [FromMainActor] public CTOMapDataController m_cTOMapDataController;
     public static bool OPEN_MONSTER = true;
     public SceneObject _map;
     public SceneObject _SeparatePos;
@@ -58,7 +58,6 @@ public partial class CTOMapController : XSmartBehaviour
         base.OnStart();
         if (!USE_POINT_NODE) CleanFinalAndBreakNode();
         terrainLayerMask = 1 << (Layers.Register("Terrain") & 31);
-        m_cTOMapDataController = GlobalManager.main_actor?.GetComponent<CTOMapDataController>();
         var bus = GlobalManager.eventService;
         bus?.SetEventListener("UpdateMapView", this, e => UpdateMapView(e?.ps?.GetInt("unlockIdu") ?? 0));
         bus?.SetEventListener("ClickDiKuai", this, e => OnClickDiKuai(e?.ps?.GetString("idu") ?? string.Empty));

@@ -9,7 +9,7 @@ namespace Game.gameplay.takeover;
 public abstract class KaiDaoPart : XSmartBehaviour
 {
     public string m_id = string.Empty;
-    public MainActorController actorController;
+    [FromMainActor] public MainActorController actorController;
     public Tile_State m_tile_state;
 
     public string id => m_id;
@@ -23,7 +23,6 @@ public abstract class KaiDaoPart : XSmartBehaviour
     {
         base.OnStart();
         m_id = Owner.Name;
-        actorController = GlobalManager.main_actor?.GetComponent<MainActorController>();
         GlobalManager.eventService?.SetEventListener(CommonEventName.UnlockKaiDao, this, OnUnlockKaiDao);
     }
 

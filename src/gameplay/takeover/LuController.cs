@@ -12,7 +12,7 @@ namespace Game.gameplay.takeover;
 /// </summary>
 public class LuController : XSmartBehaviour
 {
-    public PropController m_propCtrl;
+    [FromMainActor] public PropController m_propCtrl;
     public EventController m_eventCtrl;
     public Template templates;
     public float offset = 1f;
@@ -22,7 +22,6 @@ public class LuController : XSmartBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = GlobalManager.main_actor?.GetComponent<PropController>();
         m_eventCtrl = GlobalManager.eventService;
         m_eventCtrl?.SetEventListener(CommonEventName.CheckLuShow, this, OnCheckLuShow);
     }

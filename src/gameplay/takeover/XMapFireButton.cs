@@ -7,12 +7,11 @@ namespace Game.gameplay.takeover;
 /// <summary>The fight button over the waiting island: shown while that island stands still, moved onto it.</summary>
 public class XMapFireButton : XSmartBehaviour
 {
-    public CTOMapDataController m_CTOMapDataController;
+    [FromMainActor] public CTOMapDataController m_CTOMapDataController;
 
     protected override void OnStart()
     {
         base.OnStart();
-        m_CTOMapDataController = GlobalManager.main_actor?.GetComponent<CTOMapDataController>();
         var bus = GlobalManager.eventService;
         bus?.SetEventListener("UpdateFireButtonPos", this, _ => UpdateFireButtonPos());
         bus?.SetEventListener("ShowFireBtn", this, e => Owner.FindChild("sp")?.SetActive(e?.ps?.GetBool("isShow") ?? false));

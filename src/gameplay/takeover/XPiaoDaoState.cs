@@ -21,7 +21,7 @@ public class XPiaoDaoState : XSmartBehaviour
     public Vector3 m_vec_piaodao_small4 = new(37.5f, 0f, -112.5f);
     public Dictionary<string, Vector3> m_dic_vec = new();
     public string m_id = string.Empty;
-    public MainActorController actorController;
+    [FromMainActor] public MainActorController actorController;
     public Tile_State m_tile_state;
     public float m_duration = 15f;
 
@@ -35,7 +35,6 @@ public class XPiaoDaoState : XSmartBehaviour
         m_dic_vec["piaodao2"] = m_vec_piaodao2;
         m_dic_vec["piaodao_small3"] = m_vec_piaodao_small3;
         m_dic_vec["piaodao_small4"] = m_vec_piaodao_small4;
-        actorController = GlobalManager.main_actor?.GetComponent<MainActorController>();
         var bus = GlobalManager.eventService;
         bus?.SetEventListener(CommonEventName.UnlockPiaoDao, this, OnUnlockPiaoDao);
         bus?.SetEventListener("PiaoDaoHeBingStart", this, OnPiaoDaoHeBingStart);

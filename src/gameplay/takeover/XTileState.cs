@@ -24,7 +24,7 @@ public class XTileState : XSmartBehaviour
     public static readonly UIColor PriceYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
 
     public string m_id = string.Empty;
-    public MainActorController actorController;
+    [FromMainActor] public MainActorController actorController;
     public Tile_State m_tile_state;
     public int _need_gold;
     public int m_num_step = 1;
@@ -77,7 +77,6 @@ public class XTileState : XSmartBehaviour
     {
         base.OnStart();
         m_id = Owner.Name;
-        actorController = GlobalManager.main_actor?.GetComponent<MainActorController>();
         GlobalManager.eventService?.SetEventListener(CommonEventName.UpdateTileWall, this, OnUpdateTileWall);
         m_waitInterval = m_duration_step;
         StartSmartUpdate();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -40,10 +41,10 @@ public partial class UIWorldMap : XUI
     public List<SceneObject> m_resumeNode = new();
     public SceneObject arrowGo;
     public bool isIgnoreRestore;
-    public WorldController m_rynWorldCtrl;
-    public RynPropController m_rynPropCtrl;
-    public PropController m_propCtrl;
-    public EventController m_eventCtrl;
+    [FromMainActor] public WorldController m_rynWorldCtrl;
+    [FromMainActor] public RynPropController m_rynPropCtrl;
+    [FromMainActor] public PropController m_propCtrl;
+    [FromMainActor] public EventController m_eventCtrl;
 
     public static Vector2 CurPos;
     public static Vector2 arrowGuidePos;
@@ -151,11 +152,6 @@ public partial class UIWorldMap : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = GlobalManager.main_actor;
-        m_rynWorldCtrl = actor?.GetComponent<WorldController>();
-        m_rynPropCtrl = actor?.GetComponent<RynPropController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_eventCtrl = actor?.GetComponent<EventController>();
         InitMapData();
         var goTo = xSubObject("goTo");
         if (goTo != null) WidgetEx.SetListener(goTo, OpenGoTo);

@@ -32,16 +32,16 @@ public partial class WorldController : XActorBehaviour
 {
     // ---------- siblings on the main actor, set once in OnStart ----------
 
-    public RynSocketController m_socketCtrl;
-    public RynMsgDispatch m_msgDispatchCtrl;
-    public RynBuffController m_rynBuffCtrl;
-    public MainActorController m_mainActorCtrl;
-    public RynUnionController m_unionCtrl;
-    public PropController m_propCtrl;
-    public RynPropController m_rynPropCtrl;
-    public GuideController m_guideCtrl;
-    public RynCityController m_rynCityCtrl;
-    public RynItemController m_rynItemCtrl;
+    [FromMainActor] public RynSocketController m_socketCtrl;
+    [FromMainActor] public RynMsgDispatch m_msgDispatchCtrl;
+    [FromMainActor] public RynBuffController m_rynBuffCtrl;
+    [FromMainActor] public MainActorController m_mainActorCtrl;
+    [FromMainActor] public RynUnionController m_unionCtrl;
+    [FromMainActor] public PropController m_propCtrl;
+    [FromMainActor] public RynPropController m_rynPropCtrl;
+    [FromMainActor] public GuideController m_guideCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
+    [FromMainActor] public RynItemController m_rynItemCtrl;
 
     // ---------- parts ----------
 
@@ -93,17 +93,6 @@ public partial class WorldController : XActorBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = Game.core.root.GlobalManager.main_actor ?? Owner;
-        m_socketCtrl = actor?.GetComponent<RynSocketController>();
-        m_msgDispatchCtrl = actor?.GetComponent<RynMsgDispatch>();
-        m_rynBuffCtrl = actor?.GetComponent<RynBuffController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        m_unionCtrl = actor?.GetComponent<RynUnionController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_rynPropCtrl = actor?.GetComponent<RynPropController>();
-        m_guideCtrl = actor?.GetComponent<GuideController>();
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        m_rynItemCtrl = actor?.GetComponent<RynItemController>();
 
         foreach (var s in Subscriptions())
         {

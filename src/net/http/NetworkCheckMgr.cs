@@ -19,10 +19,10 @@ public partial class NetworkCheckMgr : XSmartSingleton<NetworkCheckMgr>
     public static NetworkCheckMgr instace => _instance;
 
     /// <summary>
-    /// Replaces the socket speed probe (address, probe count) for tests; its last yielded value is
-    /// {"ping_val": ms or -1}. When none is set the probe of the socket layer runs.
+    /// The socket speed probe (address, probe count), the socket layer's unless a test replaced it; its last
+    /// yielded value is {"ping_val": ms or -1}.
     /// </summary>
-    public static Func<string, int, IEnumerator> tcpSpeedProbe;
+    public static readonly Seam<Func<string, int, IEnumerator>> tcpSpeedProbe = new((url, n) => new SocketCheckSpeed(url).GetPingSpeedAsync(n));
 
     /// <summary>Times one GET of the address; the last yielded value is {"ping_val": ms} or {"error": text}.</summary>
     public IEnumerator CheckHttpDelayAsync(string url)
@@ -46,7 +46,7 @@ public partial class NetworkCheckMgr : XSmartSingleton<NetworkCheckMgr>
     public IEnumerator CheckTcpDelayAsync(string url)
     {
         JsonTree result = null;
-        var probe = tcpSpeedProbe != null ? tcpSpeedProbe(url, 3) : new SocketCheckSpeed(url).GetPingSpeedAsync(3);
+        var probe = tcpSpeedProbe.Current(url, 3);
         while (probe != null && probe.MoveNext())
         {
             if (probe.Current is JsonTree t) result = t;
@@ -83,10 +83,4 @@ public partial class NetworkCheckMgr : XSmartSingleton<NetworkCheckMgr>
     public static string GetSaveFasterTcpUrl() => FasterUrls.GetSaveFasterTcpUrl();
 
     public static void SaveFasterTcpUrl(string url) => FasterUrls.SaveFasterTcpUrl(url);
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        tcpSpeedProbe = default;
-    }
 }

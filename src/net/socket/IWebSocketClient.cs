@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.root;
 namespace Game.net.socket;
 
 /// <summary>
@@ -46,13 +47,7 @@ public sealed class WebSocketFailure
 /// <summary>Where the controller and the probe get their clients; tests replace it.</summary>
 public static class WebSocketClients
 {
-    public static Func<string, IWebSocketClient> Factory = url => new WebSocketClient(url);
+    public static readonly Seam<Func<string, IWebSocketClient>> Factory = new(url => new WebSocketClient(url));
 
-    public static IWebSocketClient Create(string url) => (Factory ?? (u => new WebSocketClient(u)))(url);
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        Factory = url => new WebSocketClient(url);
-    }
+    public static IWebSocketClient Create(string url) => Factory.Current(url);
 }

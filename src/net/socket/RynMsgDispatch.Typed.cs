@@ -112,9 +112,9 @@ public partial class RynMsgDispatch
     }
 
     /// <summary>The message of a tree for the typed handlers: the decoded one under "info", else the JSON read into the class.</summary>
-    private IMessage MessageOf(short msgNo, JsonTree data, TypedList list)
+    private static IMessage MessageOf(short msgNo, JsonTree data, Type type)
     {
-        if (data.GetObject("info") is IMessage m && m.GetType() == list.MessageType) return m;
+        if (data.GetObject("info") is IMessage m && m.GetType() == type) return m;
         try
         {
             return s_lenientJson.Parse(data.ToString(), RynSchema.FindMessage(msgNo));
@@ -122,15 +122,26 @@ public partial class RynMsgDispatch
         catch (Exception ex) when (ex is InvalidProtocolBufferException or InvalidJsonException or FormatException
                                        or OverflowException or ArgumentException)
         {
-            Log.Warning("socket" + msgNo + " does not read as " + list.MessageType.Name + ": " + ex.Message);
+            Log.Warning("socket" + msgNo + " does not read as " + type.Name + ": " + ex.Message);
             return null;
         }
+    }
+
+    /// <summary>
+    /// A push's tree as its typed handlers get it (the decoded message under "info", else the tree read by the
+    /// schema's JSON mapping), for callers that were handed the event; null when it does not read.
+    /// </summary>
+    public static TMsg Read<TMsg>(JsonTree data) where TMsg : class, IMessage<TMsg>, new()
+    {
+        var no = MsgNoOf<TMsg>();
+        if (data == null || no == 0) return null;
+        return MessageOf(no, data, typeof(TMsg)) as TMsg;
     }
 
     private void FireTyped(short msgNo, JsonTree data, IMessage message)
     {
         if (!m_typed.TryGetValue(msgNo, out var list) || list.Handlers.Count == 0) return;
-        message ??= MessageOf(msgNo, data, list);
+        message ??= MessageOf(msgNo, data, list.MessageType);
         if (message == null) return;
         list.Firing++;
         try

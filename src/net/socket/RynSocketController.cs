@@ -36,8 +36,8 @@ public partial class RynSocketController : XActorBehaviour, IActorSocket
 
     public IWebSocketClient webSocket;
     public EventController m_eventCtrl;
-    public IMainActorInfo m_mainActorCtrl;
-    public RynMsgDispatch m_rynMsgDispatch;
+    [FromMainActor(Sibling = true)] public IMainActorInfo m_mainActorCtrl;
+    [FromMainActor(Sibling = true)] public RynMsgDispatch m_rynMsgDispatch;
     string m_serverUrl;
     SocketState m_socketState;
     public readonly Queue<byte[]> m_requestQueue = new Queue<byte[]>();
@@ -93,8 +93,6 @@ public partial class RynSocketController : XActorBehaviour, IActorSocket
     {
         ThreadManager.Initialize(); // received messages come back through it
         m_eventCtrl = Bus;
-        m_mainActorCtrl = GetComponent<IMainActorInfo>();
-        m_rynMsgDispatch = GetComponent<RynMsgDispatch>();
         urlIndex = 0;
         m_socketList = ReadSocketList(ResourceManager.m_serverConfig);
         var faster = PlayerPrefsManager.GetString("faster_tcp_url", "");

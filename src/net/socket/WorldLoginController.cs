@@ -26,9 +26,9 @@ public class WorldLoginController : XActorBehaviour
 {
     public const float HeartbeatInterval = 10f;
 
-    public RynSocketController m_socketCtrl;
-    public RynMsgDispatch m_msgDispatchCtrl;
-    public PropController m_propCtrl;
+    [FromMainActor(Sibling = true)] public RynSocketController m_socketCtrl;
+    [FromMainActor(Sibling = true)] public RynMsgDispatch m_msgDispatchCtrl;
+    [FromMainActor(Sibling = true)] public PropController m_propCtrl;
     public LoginState m_loginState = LoginState.LoginNo;
     public float m_lastHeartbeatTime;
 
@@ -36,9 +36,6 @@ public class WorldLoginController : XActorBehaviour
 
     protected override void OnStart()
     {
-        m_socketCtrl = GetComponent<RynSocketController>();
-        m_msgDispatchCtrl = GetComponent<RynMsgDispatch>();
-        m_propCtrl = GetComponent<PropController>();
         m_msgDispatchCtrl.RegisterHandler(RynMsgNo.ACK_GATE_USER_LOGIN_SUCC, this, OnLoginSuccess);
         m_msgDispatchCtrl.RegisterHandler(RynMsgNo.ACK_GATE_USER_LOGIN_FAIL, this, OnLoginFail);
         m_msgDispatchCtrl.RegisterHandler(RynMsgNo.ACK_GATE_USER_LOGIN_TICK, this, OnLoginKick);

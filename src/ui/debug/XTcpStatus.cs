@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Rendering;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
@@ -37,7 +38,7 @@ public class XTcpStatus : XUIBehaviour
     public float m_nextSendReportTime;
     public int sendPingStatInterval;
     public int sendPingStatValue;
-    public RynSocketController socketCtrl;
+    [FromMainActor] public RynSocketController socketCtrl;
 
     // What the lamp shows; the widget toolkit draws these once the screens carry real widgets.
     public string lampSprite = FastSprite;
@@ -52,7 +53,6 @@ public class XTcpStatus : XUIBehaviour
     protected override void OnStart()
     {
         var actor = GlobalManager.main_actor;
-        socketCtrl = actor?.GetComponent<RynSocketController>();
         var props = actor?.GetComponent<PropController>();
         sendPingStatInterval = props?.GetInt("ping_stat_open") ?? 0;
         sendPingStatValue = props?.GetInt("ping_stat_val") ?? 0;

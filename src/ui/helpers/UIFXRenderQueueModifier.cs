@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.root;
 
 namespace Game.ui.helpers;
 
@@ -18,7 +19,7 @@ public class UIFXRenderQueueModifier : Component
     public int lastQueue;
 
     /// <summary>The highest render queue of a widget's draw calls; the screen manager's query.</summary>
-    public static Func<UIWidget, int> s_widgetQueue = w => 3000 + (w?.Depth ?? 0);
+    public static readonly Seam<Func<UIWidget, int>> s_widgetQueue = new(w => 3000 + (w?.Depth ?? 0));
 
     protected override void OnCreated() => _renderers = Owner.GetComponentsInChildren<UIRenderer>(false);
 
@@ -28,7 +29,7 @@ public class UIFXRenderQueueModifier : Component
     public void Apply()
     {
         if (_renderers.Count == 0) _renderers = Owner.GetComponentsInChildren<UIRenderer>(false);
-        var queue = target == null ? 3000 : s_widgetQueue(target);
+        var queue = target == null ? 3000 : s_widgetQueue.Current(target);
         queue += type == Type.FRONT || renderQueueNeedIncreaseSelf ? 1 : -1;
         if (queue == lastQueue) return;
         lastQueue = queue;
@@ -40,10 +41,4 @@ public class UIFXRenderQueueModifier : Component
     }
 
     public void Reset() => lastQueue = 0;
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        s_widgetQueue = w => 3000 + (w?.Depth ?? 0);
-    }
 }

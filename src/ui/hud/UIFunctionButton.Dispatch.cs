@@ -36,15 +36,12 @@ namespace Game.ui.hud;
 public partial class UIFunctionButton
 {
     /// <summary>The alliance building placement screen is open (clicks are ignored then).</summary>
-    public static Func<bool> isUnionBuildingWantBuild = () => false;
-
-    [Engine.StaticReset]
-    internal static void ResetStatics() => isUnionBuildingWantBuild = () => false;
+    public static readonly Seam<Func<bool>> isUnionBuildingWantBuild = new(() => false);
 
     public static void OpenWindow(string funId, Action cb)
     {
         Log.Info("funId:" + funId);
-        if (isUnionBuildingWantBuild()) return;
+        if (isUnionBuildingWantBuild.Current()) return;
         if (TaskController._isGuiding)
         {
             Log.Info("isGuiding , not open");

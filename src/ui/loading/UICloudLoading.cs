@@ -24,7 +24,7 @@ public partial class UICloudLoading : XUI
     public bool isEnterCity;
 
     /// <summary>Whether the castle-takeover state runs (it shows the background behind the clouds).</summary>
-    public static Func<bool> InCastleTakeover = () => false;
+    public static readonly Seam<Func<bool>> InCastleTakeover = new(() => false);
 
     public UICloudLoading()
     {
@@ -71,7 +71,7 @@ public partial class UICloudLoading : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        xSubObject("bg")?.SetActive(InCastleTakeover());
+        xSubObject("bg")?.SetActive(InCastleTakeover.Current());
         ArrowManager.RemoveArrow();
         m_finishLoading = false;
         var ps = viewData ?? JsonTree.Empty;
@@ -205,10 +205,4 @@ public partial class UICloudLoading : XUI
     }
 
     public override void OnEscape() { }
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        InCastleTakeover = () => false;
-    }
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -32,11 +33,11 @@ public partial class UILordNew : XUI
     public const int LORD_STATE_DIED = 4;
     public const int LORD_STATE_PRISON = 5;
 
-    public MainActorController m_mainActorCtrl;
-    public PropController m_propCtrl;
-    public GuideController m_guideCtrl;
-    public RynCityController m_rynCityCtrl;
-    public CTOController ctoCtrl;
+    [FromMainActor] public MainActorController m_mainActorCtrl;
+    [FromMainActor] public PropController m_propCtrl;
+    [FromMainActor] public GuideController m_guideCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
+    [FromMainActor] public CTOController ctoCtrl;
 
     public JsonTree m_lordData = new();
     public int m_last_state;
@@ -75,12 +76,6 @@ public partial class UILordNew : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_guideCtrl = actor?.GetComponent<GuideController>();
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        ctoCtrl = actor?.GetComponent<CTOController>();
         xCounter = O("powerValue")?.GetComponent<XCounter>();
         xCounter?.StartCount(0, m_mainActorCtrl?.sword ?? 0, 0.5f);
         WireControls();

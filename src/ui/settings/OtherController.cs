@@ -19,7 +19,7 @@ public partial class OtherController : XActorBehaviour
     public const string Method_SetChatLang = "ChatAction.setChatLang";
     public const string Method_DelChatLang = "ChatAction.delChatLang";
 
-    public PropController m_propCtrl;
+    [FromMainActor(Sibling = true)] public PropController m_propCtrl;
 
     /// <summary>0 nothing pending; 1 waits for "OnSendGMEmaliSuccess"; 2 waits for the return from the store.</summary>
     public int m_iPingFenState;
@@ -29,7 +29,6 @@ public partial class OtherController : XActorBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = GetComponent<PropController>();
     }
 
     private PropController PropCtrl => m_propCtrl ??= GetComponent<PropController>();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -18,9 +19,9 @@ public partial class UINewServerTips : XUI
 {
     public const string UI_NAME = "NewServerTipsUI";
 
-    public PropController m_propCtrl;
-    public RynPropController m_rynPropCtrl;
-    public RynCityController m_rynCityCtrl;
+    [FromMainActor] public PropController m_propCtrl;
+    [FromMainActor] public RynPropController m_rynPropCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
     public string world = string.Empty;
     private bool m_fromClickIcon;
 
@@ -61,9 +62,6 @@ public partial class UINewServerTips : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = MainActor?.GetComponent<PropController>();
-        m_rynPropCtrl = MainActor?.GetComponent<RynPropController>();
-        m_rynCityCtrl = MainActor?.GetComponent<RynCityController>();
         var ok = xButton("okBtn");
         if (ok != null) SetClick(ok, () =>
         {

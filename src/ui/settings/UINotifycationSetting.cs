@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -19,8 +20,8 @@ public partial class UINotifycationSetting : XUI
 {
     public const string UI_NAME = "NotifycationSettingUI";
 
-    public MainActorController mActorControl;
-    public PropController m_propCtrl;
+    [FromMainActor] public MainActorController mActorControl;
+    [FromMainActor] public PropController m_propCtrl;
     public bool needCheck;
 
     public UINotifycationSetting() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -30,8 +31,6 @@ public partial class UINotifycationSetting : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        mActorControl = MainActor?.GetComponent<MainActorController>();
-        m_propCtrl = MainActor?.GetComponent<PropController>();
         m_propCtrl?.SetPropertyChangeEventListener("notice_sleep_setting", this, _ => UpdateSleep());
         var go = xButton("btn_goto");
         if (go != null) SetClick(go, () =>

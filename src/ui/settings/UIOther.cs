@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Text;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -25,7 +26,7 @@ public partial class UIOther : XUI
     public const int MaxPingTimes = 3;
 
     public SceneObject btn_cell;
-    public GuideController m_guideCtrl;
+    [FromMainActor] public GuideController m_guideCtrl;
     public int m_click_uid_count;
     public int heatTimes;
     public int clickT;
@@ -47,7 +48,6 @@ public partial class UIOther : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_guideCtrl = MainActor?.GetComponent<GuideController>();
         foreach (var node in new[] { "survey_submit", "MORE.friend", "MORE.bagView", "MORE.invite", "MORE.problemFeedback" })
             m_guideCtrl?.SetEventListener(node, this, _ => NextFrameOnce("UpdatePackRedPoint", __ => UpdatePackRedPoint()));
         MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("survey_submit", this, _ =>

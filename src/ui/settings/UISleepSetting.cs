@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
@@ -13,7 +14,7 @@ public partial class UISleepSetting : XUI
 {
     public const string UI_NAME = "SleepSettingUI";
 
-    public MainActorController m_mainActorCtrl;
+    [FromMainActor] public MainActorController m_mainActorCtrl;
     public JsonTree m_data;
     public int localSt;
     public int localEd = -1;
@@ -28,7 +29,6 @@ public partial class UISleepSetting : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_mainActorCtrl = MainActor?.GetComponent<MainActorController>();
         startSelectView = xSubObject("startSetting/selectView");
         endSelectView = xSubObject("endSetting/selectView");
         Bind("startSetting/btn", () => TogglePicker(true));

@@ -405,13 +405,13 @@ public partial class UIFlowTip : XUI
     }
 
     /// <summary>Formats an attribute value; the hero attribute tables supply the real formatter.</summary>
-    public static Func<string, float, string> s_formatProp = (_, v) => v.ToString("0.##", CultureInfo.InvariantCulture);
+    public static readonly Seam<Func<string, float, string>> s_formatProp = new((_, v) => v.ToString("0.##", CultureInfo.InvariantCulture));
 
     public static void FlowAddProp(Vector3 tipShowPos, JsonTree item, string template = "flow_tip", string sound = "")
     {
         var ncp = item?.GetSubJsonTree("n_cp");
         if (ncp == null) return;
-        foreach (var k in ncp.GetKeys()) FlowTip(tipShowPos, k + " +" + s_formatProp(k, ncp.GetFloat(k)), template, sound);
+        foreach (var k in ncp.GetKeys()) FlowTip(tipShowPos, k + " +" + s_formatProp.Current(k, ncp.GetFloat(k)), template, sound);
     }
 
     public static void FlowPropChange(Vector3 tipShowPos, JsonTree item, float flow_delay = 0.75f, float time = 1.5f,
@@ -423,7 +423,7 @@ public partial class UIFlowTip : XUI
         {
             var v = ncp.GetFloat(k);
             if (v == 0f) continue;
-            var text = Localization.Get(k) + (v > 0f ? " +" : " ") + s_formatProp(k, v);
+            var text = Localization.Get(k) + (v > 0f ? " +" : " ") + s_formatProp.Current(k, v);
             FlowTip(tipShowPos, text, flow_delay, time, false, template, sound);
         }
     }
@@ -433,6 +433,5 @@ public partial class UIFlowTip : XUI
     {
         s_msgList = new();
         s_cb = default;
-        s_formatProp = (_, v) => v.ToString("0.##", CultureInfo.InvariantCulture);
     }
 }

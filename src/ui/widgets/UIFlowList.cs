@@ -188,7 +188,7 @@ public partial class UIFlowList : UIFlowTip
         {
             var v = ncp.GetFloat(k);
             if (v == 0f) continue;
-            var text = s_formatProp(k, v);
+            var text = s_formatProp.Current(k, v);
             string colour;
             if (v > 0f)
             {

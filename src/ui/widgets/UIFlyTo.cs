@@ -44,7 +44,7 @@ public partial class UIFlyTo : XUI
     private bool triggerCb;
 
     /// <summary>Random phase source; tests pin it.</summary>
-    public static Func<float> s_random = () => Random.Shared.NextSingle();
+    public static readonly Seam<Func<float>> s_random = new(() => Random.Shared.NextSingle());
 
     public UIFlyTo()
     {
@@ -104,7 +104,7 @@ public partial class UIFlyTo : XUI
             num = ps.GetInt("num");
             targetPos = VectorParam.Read(ps, "targetPos");
             m_cb = ps.GetObject("cb") as StdCallbackFunc;
-            radio = s_random() * 6.2831855f;
+            radio = s_random.Current() * 6.2831855f;
             var firstGo = Spawn(flyTemplate, topFrame.Transform.Position);
             if (firstGo == null) throw new InvalidOperationException("no fly template");
             if (birthFxTemplate != null)
@@ -228,11 +228,5 @@ public partial class UIFlyTo : XUI
             triggerCb = true;
             m_cb();
         }
-    }
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        s_random = () => Random.Shared.NextSingle();
     }
 }

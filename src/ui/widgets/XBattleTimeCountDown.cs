@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Ui;
 using Game.core;
+using Game.core.root;
 using Game.gameplay.battle.core;
-using Game.ui.widgets;
 
 namespace Game.ui.widgets;
 
@@ -13,11 +13,11 @@ namespace Game.ui.widgets;
 public partial class XBattleTimeCountDown : XCountdown
 {
     /// <summary>Seconds left in the current battle (its remaining battle time); 0 outside a battle.</summary>
-    public static Func<int> s_remainingSeconds = BattleRemaining;
+    public static readonly Seam<Func<int>> s_remainingSeconds = new(BattleRemaining);
 
     private static int BattleRemaining() => Game.core.root.GlobalManager.currentBattleState?.remainingBattleTime ?? 0;
 
-    public int GetRemainingSeconds() => Math.Max(0, s_remainingSeconds?.Invoke() ?? 0);
+    public int GetRemainingSeconds() => Math.Max(0, s_remainingSeconds.Current());
 
     /// <summary>Shows the time in a mode, in the widget's own colour, with the flash off, and refreshes every 0.1 s.</summary>
     public void StartCountdown(MODE mode)
@@ -42,11 +42,5 @@ public partial class XBattleTimeCountDown : XCountdown
         var value = ReduceRemainingSeconds();
         SetText(GetTimeString());
         if (flash && value == 5) FlashLabel(true);
-    }
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        s_remainingSeconds = BattleRemaining;
     }
 }

@@ -62,7 +62,7 @@ public partial class XModelPreviewer : UITexture
     public Vector3 m_modelRotation;
 
     /// <summary>Makes a render target for a size and depth; null where no renderer exists (tests).</summary>
-    public static Func<int, int, int, RenderTargetInfo> s_renderTargetFactory;
+    public static readonly Seam<Func<int, int, int, RenderTargetInfo>> s_renderTargetFactory = new((_, _, _) => null);
 
     /// <summary>The parent of preview scenes: the game root.</summary>
     public static SceneObject s_previewRoot;
@@ -189,7 +189,7 @@ public partial class XModelPreviewer : UITexture
             if (m_rt == null)
             {
                 var deep = m_previewSetting.Contains("preview_MM", StringComparison.Ordinal) ? 32 : 16;
-                m_rt = s_renderTargetFactory?.Invoke(w, h, deep);
+                m_rt = s_renderTargetFactory.Current(w, h, deep);
                 TextureName = m_rt?.Name;
             }
             m_camSize = new Vector2(Width, Height);
@@ -457,7 +457,6 @@ public partial class XModelPreviewer : UITexture
     internal static void ResetStatics()
     {
         s_previewRoot = default;
-        s_renderTargetFactory = default;
         s_rttno = default;
     }
 }

@@ -5,6 +5,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
+using Game.core.root;
 using Game.core.util;
 using Game.gameplay.castle;
 using Game.ui.helpers;
@@ -36,7 +37,7 @@ public partial class XNumSelectProcessBar : XUIBehaviour
     private UIButton m_reduce, m_add;
 
     /// <summary>Opens the resource-item dialog for a resource item type; the items screen sets it.</summary>
-    public static Action<int, int> s_showResourceItems;
+    public static readonly Seam<Action<int, int>> s_showResourceItems = new((_, _) => { });
 
     public int MaxNum { get => maxNum; set => maxNum = value; }
 
@@ -103,7 +104,7 @@ public partial class XNumSelectProcessBar : XUIBehaviour
 
     private static void Bind(SceneObject marker, int itemType, Func<int> need)
     {
-        if (marker != null) WidgetEx.SetListener(marker, () => s_showResourceItems?.Invoke(itemType, need()));
+        if (marker != null) WidgetEx.SetListener(marker, () => s_showResourceItems.Current(itemType, need()));
     }
 
     public void SetNum(int num)
@@ -172,12 +173,6 @@ public partial class XNumSelectProcessBar : XUIBehaviour
             var secs = curNum * trainTime;
             needTime.Text = XCountdown.GetTimeString(XCountdown.GetModeBySeconds(secs), secs, "", "", "");
         }
-    }
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        s_showResourceItems = default;
     }
 }
 

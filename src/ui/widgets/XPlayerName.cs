@@ -21,7 +21,7 @@ public partial class XPlayerName : XSmartBehaviour
     public static readonly StringBuilder m_builder = new();
 
     /// <summary>The lord's name, nick name, alliance short name and level; read from the main actor by default.</summary>
-    public static Func<(string name, string nick, string gshortname, int lv)> s_selfSource;
+    public static readonly Seam<Func<(string name, string nick, string gshortname, int lv)>> s_selfSource = new(() => default);
 
     protected override void OnCreated()
     {
@@ -73,7 +73,7 @@ public partial class XPlayerName : XSmartBehaviour
 
     private (string name, string nick, string gshortname, int lv) Self()
     {
-        if (s_selfSource != null) return s_selfSource();
+        if (s_selfSource.IsReplaced) return s_selfSource.Current();
         m_actor ??= EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<MainActorController>() : null;
         var props = EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<core.data.PropController>() : null;
         if (props == null) return (string.Empty, null, null, 0);
@@ -100,10 +100,4 @@ public partial class XPlayerName : XSmartBehaviour
     public void SetTextOutlineColor(string bbc) => outlineColor = XColorTable.BBCodeToColor(bbc);
 
     public void CleanColor() { if (m_nameLbl != null) m_nameLbl.Color = new UIColor(1f, 1f, 1f, 1f); }
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        s_selfSource = default;
-    }
 }

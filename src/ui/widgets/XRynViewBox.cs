@@ -58,7 +58,7 @@ public partial class XRynViewBox : XIconBox
     };
 
     /// <summary>Loads a downloaded atlas by name and calls back with it (none when it failed); set by the bundle layer.</summary>
-    public static Action<string, Action<UIAtlas>> s_bundleAtlasLoader;
+    public static readonly Seam<Action<string, Action<UIAtlas>>> s_bundleAtlasLoader = new((_, done) => done(null));
 
     private static XRynViewBox s_currentBox;
 
@@ -293,9 +293,7 @@ public partial class XRynViewBox : XIconBox
                 else
                 {
                     tex.SetTextureBySpriteName(XStyleMgr.instance.GetAtlas(PlaceholderIcon), PlaceholderIcon, true);
-                    var loader = s_bundleAtlasLoader;
-                    if (loader == null) ApplyBundleAtlas(tex, null, iconname, hotUpdateAtlasName);
-                    else loader(hotUpdateAtlasName, a => ApplyBundleAtlas(tex, a, iconname, hotUpdateAtlasName));
+                    s_bundleAtlasLoader.Current(hotUpdateAtlasName, a => ApplyBundleAtlas(tex, a, iconname, hotUpdateAtlasName));
                 }
             }
             m_maskPath = "texture/mask/item_frame_mask";
@@ -614,7 +612,6 @@ public partial class XRynViewBox : XIconBox
     [StaticReset]
     internal static void ResetStatics()
     {
-        s_bundleAtlasLoader = default;
         s_currentBox = default;
     }
 }

@@ -289,7 +289,7 @@ public class WorldMarchActionsTests
         // the owner's client is told the new total, as a gathering's yield
         var unload = Assert.Single(home, f => f.MsgNo == 1083);
         Assert.Equal(Me, unload.To);
-        var entry = JsonNode.Parse(unload.Text)!["syncItem"]![0]!;
+        var entry = JsonNode.Parse(unload.Text)!["resItem"]![0]!;
         Assert.Equal(("R", rice + load, load, 5), ((string)entry["itemId"]!, (long)entry["num"]!, (long)entry["diff"]!, (int)entry["tp"]!));
     }
 }

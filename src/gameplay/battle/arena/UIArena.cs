@@ -2,6 +2,7 @@ using Game.gameplay.battle.team;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -28,9 +29,9 @@ public partial class UIArena : XUI
     private const float ModelScale = 1.1f;
 
     public JsonTree m_data;
-    public ArenaController m_arenaCtrl;
-    public HeroController m_heroCtrl;
-    public MainActorController m_mainActorCtrl;
+    [FromMainActor] public ArenaController m_arenaCtrl;
+    [FromMainActor] public HeroController m_heroCtrl;
+    [FromMainActor] public MainActorController m_mainActorCtrl;
     /// <summary>The rank of the opponent in the panel: the one a challenge goes to.</summary>
     public int m_opRank;
 
@@ -50,10 +51,6 @@ public partial class UIArena : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_arenaCtrl = actor?.GetComponent<ArenaController>();
-        m_heroCtrl = actor?.GetComponent<HeroController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
         SetClick(WidgetFind.Path(Owner, "reward"), UIArenaRankReward.Show);
         SetClick(WidgetFind.Path(Owner, "rank"), () => UIRank.Show("Local", "3"));
         SetClick(WidgetFind.Path(Owner, "refresh"), () => UIArenaNew.RefreshOpponents(m_data ??= new JsonTree(), m_arenaCtrl, ArenaType, UpdateUI));

@@ -2,6 +2,7 @@ using Game.gameplay.battle.team;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -34,10 +35,10 @@ public partial class UIArenaNew : XUI
     public const string Feature = "CROSS_ARENA";
 
     public JsonTree m_data;
-    public ArenaController m_arenaCtrl;
-    public HeroController m_heroCtrl;
-    public MainActorController m_mainActorCtrl;
-    public PropController m_propCtrl;
+    [FromMainActor] public ArenaController m_arenaCtrl;
+    [FromMainActor] public HeroController m_heroCtrl;
+    [FromMainActor] public MainActorController m_mainActorCtrl;
+    [FromMainActor] public PropController m_propCtrl;
     public int m_anera_type = 1;
 
     private SceneObject m_selected_cell;
@@ -69,11 +70,6 @@ public partial class UIArenaNew : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_arenaCtrl = actor?.GetComponent<ArenaController>();
-        m_heroCtrl = actor?.GetComponent<HeroController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
         Click("btn_report", () => UIArenaReport.Show(m_anera_type));
         Click("btn_receive", Receive);
         Click("btn_pk", Challenge);

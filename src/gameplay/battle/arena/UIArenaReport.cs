@@ -1,6 +1,7 @@
 using Game.gameplay.battle.playback;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -19,7 +20,7 @@ public partial class UIArenaReport : XUI
 {
     public const string UI_NAME = "ArenaReportUI";
 
-    public ArenaController m_arenaCtrl;
+    [FromMainActor] public ArenaController m_arenaCtrl;
     public JsonTree m_data;
     public int m_anera_type = 1;
 
@@ -39,7 +40,6 @@ public partial class UIArenaReport : XUI
             m_toggle.SetTab("1", false);
             m_toggle.SetListener(UpdateList);
         }
-        m_arenaCtrl = ActorServices.MainActor?.GetComponent<ArenaController>();
     }
 
     public override void OnShow(XEvent e)

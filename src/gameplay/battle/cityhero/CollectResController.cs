@@ -15,7 +15,7 @@ public class CollectResController : XSmartBehaviour
     public float nextFlowTime;
     public int collectRes;
     public int layerMask;
-    public PropController m_actorPropCtrl;
+    [FromMainActor] public PropController m_actorPropCtrl;
 
     private float Now => Runtime?.Clock.Time ?? 0f;
 
@@ -23,7 +23,6 @@ public class CollectResController : XSmartBehaviour
     {
         StartSmartUpdate();
         layerMask = 1 << Layers.Register("Wood");
-        m_actorPropCtrl = GlobalManager.main_actor?.GetComponent<PropController>();
         GetComponent<Game.core.events.EventController>()?.SetEventListener("kill_enemy", this, e =>
         {
             var t = e.ps?.GetObject("target") as SceneObject;

@@ -24,7 +24,7 @@ public class PositionController : XSmartBehaviour
 
     private static readonly string[] StartSet = { "Tile1_1", "Tile1_3", "Tile2_1", "Tile2_2", "Tile2_3", "Tile3_1", "Tile3_2" };
 
-    public PropController m_propCtrl;
+    [FromMainActor] public PropController m_propCtrl;
     public EventController m_eventCtrl;
     public SceneObject m_objCity;
     public JsonTree m_land_cfg;
@@ -44,7 +44,6 @@ public class PositionController : XSmartBehaviour
     {
         base.OnStart();
         m_land_cfg = ConfigManager.GetConfig("land_map") ?? new JsonTree();
-        m_propCtrl = GlobalManager.main_actor?.GetComponent<PropController>();
         m_propCtrl?.SetPropertyChangeEventListener(CASTLE_LV, this, _ =>
         {
             Log.Info("Listen B1 Lv change " + CastleLevel);

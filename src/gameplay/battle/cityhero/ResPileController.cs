@@ -16,7 +16,7 @@ public class ResPileController : XSmartBehaviour
     public const int maxWoodCount = 12;
     public const int preWoodCount = 1;
 
-    public PropController m_actorPropCtrl;
+    [FromMainActor] public PropController m_actorPropCtrl;
     public SceneObject m_woodPileRoot;
     public Template m_woodSource;
     public Template m_maizeSource;
@@ -24,7 +24,6 @@ public class ResPileController : XSmartBehaviour
 
     protected override void OnStart()
     {
-        m_actorPropCtrl = GlobalManager.main_actor?.GetComponent<PropController>();
         m_woodPileRoot = Owner.FindDescendant("woodPileRoot");
         m_woodSource = ResourceManager.Load<Template>("wood/mutou_b");
         m_maizeSource = ResourceManager.Load<Template>("maize_c");

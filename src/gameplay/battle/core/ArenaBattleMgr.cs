@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -8,19 +9,10 @@ using Game.gameplay.battle.factory;
 namespace Game.gameplay.battle.core;
 
 /// <summary>Turns the arena's pre-attack reply into a running arena battle.</summary>
-public class ArenaBattleMgr : Component
+public class ArenaBattleMgr : XSmartSingleton<ArenaBattleMgr>
 {
-    public static ArenaBattleMgr instance { get; private set; }
-
     public SceneObject aPlayer;
     public SceneObject bPlayer;
-
-    protected override void OnCreated() => instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
-    }
 
     public void StartArenaBattle(JsonTree data, CsCallbackFunc onBattleOver)
     {
@@ -43,10 +35,4 @@ public class ArenaBattleMgr : Component
     public void TestCheckAreanBattle() => MainlineBattleMgr.ReplayDeveloperRecord("arenaBattleData.txt");
 
     public static void OnArenaOver2(XEvent ev) => MainlineBattleMgr.OnArenaOver2(ev);
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        instance = null;
-    }
 }

@@ -15,9 +15,9 @@ namespace Game.gameplay.battle.core;
 /// Drives every battle component once per logic frame in a fixed order, then moves the units' bodies by their
 /// velocities and raises trigger contacts; holds the headless flag and the battle's input record.
 /// </summary>
-public class BattleMgr : XSmartBehaviour
+public class BattleMgr : XSmartSingleton<BattleMgr>
 {
-    public static BattleMgr s_instance;
+    public static BattleMgr s_instance => _instance;
 
     /// <summary>The headless battle-verification mode: nothing is drawn and a battle runs within one rendered frame.</summary>
     public static bool isNoGraphics;
@@ -28,15 +28,6 @@ public class BattleMgr : XSmartBehaviour
     // ones of them that run on every tick, not only on logic frames).
     private readonly List<byte> m_hookFlags = new();
     private readonly List<Rigidbody> m_bodies = new();
-
-    public static BattleMgr instance => s_instance;
-
-    protected override void OnCreated() => s_instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (s_instance == this) s_instance = null;
-    }
 
     public static void SetIsNoGraphics(bool on) => isNoGraphics = on;
 
@@ -297,7 +288,6 @@ public class BattleMgr : XSmartBehaviour
     [StaticReset]
     internal static void ResetStatics()
     {
-        s_instance = null;
         isNoGraphics = false;
     }
 }

@@ -1,6 +1,7 @@
 using Game.gameplay.battle.playback;
 using System.Globalization;
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -13,21 +14,12 @@ using Game.gameplay.castle.scene;
 namespace Game.gameplay.battle.core;
 
 /// <summary>Turns a mainline level request into a running battle: both side records, both actors, the start record.</summary>
-public class MainlineBattleMgr : Component
+public class MainlineBattleMgr : XSmartSingleton<MainlineBattleMgr>
 {
-    public static MainlineBattleMgr instance { get; private set; }
-
     public JsonTree levelInfo = new();
     public SceneObject aPlayer;
     public SceneObject bPlayer;
     public XEventHandler battleOverHandler;
-
-    protected override void OnCreated() => instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
-    }
 
     public void StartBattle(JsonTree ps)
     {
@@ -98,11 +90,5 @@ public class MainlineBattleMgr : Component
         var debug = GlobalManager.currentBattleState?.GetBattleDebugInfo();
         if (!string.IsNullOrEmpty(debug)) File.WriteAllText(Path.Combine(dir, "battle_log_client_" + time + ".txt"), debug);
         Game.ui.UIMgr.ShowOKMessageBox("xxx", _ => CityMgr.EnterCity());
-    }
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        instance = null;
     }
 }

@@ -2,6 +2,7 @@ using Game.gameplay.battle.mainline;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.battle.core;
@@ -20,7 +21,7 @@ public partial class UILevelDebug : XUI
     public const string UI_NAME = "LevelDebugUI";
     public const double Step = 0.1;
 
-    public MainlineController m_mainlineCtrl;
+    [FromMainActor] public MainlineController m_mainlineCtrl;
 
     public UILevelDebug()
     {
@@ -35,7 +36,6 @@ public partial class UILevelDebug : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_mainlineCtrl = ActorServices.MainActor?.GetComponent<MainlineController>();
     }
 
     public override void OnShow(XEvent e)

@@ -15,10 +15,7 @@ namespace Game.gameplay.battle.factory;
 public partial class ObjectBuilder
 {
     /// <summary>Called before each late start of the main actor's controllers; tests record the order with it.</summary>
-    internal static Action<XActorBehaviour> s_beforeLateStart;
-
-    [StaticReset]
-    internal static void ResetMainPlayerStatics() => s_beforeLateStart = null;
+    internal static readonly Seam<Action<XActorBehaviour>> s_beforeLateStart = new(_ => { });
 
     /// <summary>
     /// Builds the main actor of a login record over several frames and replaces the previous one; the task's last
@@ -136,7 +133,7 @@ public partial class ObjectBuilder
             if (!EngineObject.Exists(c) || !c.m_startMethodCalled) continue;
             try
             {
-                s_beforeLateStart?.Invoke(c);
+                s_beforeLateStart.Current(c);
                 c.OnLateStart();
             }
             catch (Exception e)

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -43,12 +44,12 @@ public partial class UILevel : XUI
     /// <summary>The map's design size; node positions in the table are in these units.</summary>
     public const float DesignW = 640f, DesignH = 1352f;
 
-    public PropController m_propCtrl;
-    public MainlineController m_mainlineCtrl;
-    public GuaJiController m_guajiCtrl;
-    public GuideController m_guideCtrl;
-    public RynUnionController m_rynUnionCtrl;
-    public RynEmailController m_rynMailCtrl;
+    [FromMainActor] public PropController m_propCtrl;
+    [FromMainActor] public MainlineController m_mainlineCtrl;
+    [FromMainActor] public GuaJiController m_guajiCtrl;
+    [FromMainActor] public GuideController m_guideCtrl;
+    [FromMainActor] public RynUnionController m_rynUnionCtrl;
+    [FromMainActor] public RynEmailController m_rynMailCtrl;
     public int m_enterType;
     public string chapterID = string.Empty;
     public string chapterIndex = string.Empty;
@@ -112,12 +113,6 @@ public partial class UILevel : XUI
         m_uiType = UI_TYPE.FULL_SCREEN;
         m_modal = MODAL_TYPE.MODAL_WITH_DARK;
         var actor = ActorServices.MainActor;
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_mainlineCtrl = actor?.GetComponent<MainlineController>();
-        m_guajiCtrl = actor?.GetComponent<GuaJiController>();
-        m_guideCtrl = actor?.GetComponent<GuideController>();
-        m_rynUnionCtrl = actor?.GetComponent<RynUnionController>();
-        m_rynMailCtrl = actor?.GetComponent<RynEmailController>();
         m_baoxiang = WidgetFind.Deep(Owner, "baoxiang");
         m_guajiPreview = WidgetFind.Deep(Owner, "guajiPreview")?.GetComponent<XGuaJiPreview>();
         m_miJingFlowRoot = WidgetFind.Deep(Owner, "MiJingFlowRoot");

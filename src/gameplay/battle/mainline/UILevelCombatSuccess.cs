@@ -237,7 +237,7 @@ public partial class UILevelCombatSuccess : XUI
         var bg = Find("BgTiled")?.GetComponent<UISprite>();
         if (bg != null) bg.Height = 433;
         var passed = Mainline?.IsPassLevel(GateLevel) ?? false;
-        var task = TaskClaimWaiting();
+        var task = TaskClaimWaiting.Current();
         var lbl = WidgetFind.PathWidget<UILabel>(Owner, "FuncBtns/OK/lbl");
         Find("Back")?.SetActive(passed && task);
         if (passed && task && bg != null) bg.Height = 512;
@@ -246,7 +246,7 @@ public partial class UILevelCombatSuccess : XUI
     }
 
     /// <summary>The current task is done with its reward waiting, after a mainline battle.</summary>
-    public static Func<bool> TaskClaimWaiting = () => false;
+    public static readonly Seam<Func<bool>> TaskClaimWaiting = new(() => false);
 
     private void OpenStat()
     {
@@ -279,13 +279,7 @@ public partial class UILevelCombatSuccess : XUI
         back_type = 0;
         if (type == 2) return;
         var passed = Mainline?.IsPassLevel(GateLevel) ?? false;
-        if (type == 1 || (!passed && TaskClaimWaiting())) UIMgr.CloseUI("LevelUI");
+        if (type == 1 || (!passed && TaskClaimWaiting.Current())) UIMgr.CloseUI("LevelUI");
         GlobalManager.currentState?.ReturnToLastUI();
-    }
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        TaskClaimWaiting = () => false;
     }
 }

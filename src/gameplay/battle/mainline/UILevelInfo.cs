@@ -2,6 +2,7 @@ using Game.gameplay.battle.team;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -27,11 +28,11 @@ public partial class UILevelInfo : XUI
 
     public const int RewardBoxes = 8;
 
-    public MainlineController m_mainlineCtrl;
-    public MainActorController m_mainActorCtrl;
-    public RynItemController m_itemCtrl;
-    public HeroController m_heroCtrl;
-    public PropController m_propCtrl;
+    [FromMainActor] public MainlineController m_mainlineCtrl;
+    [FromMainActor] public MainActorController m_mainActorCtrl;
+    [FromMainActor] public RynItemController m_itemCtrl;
+    [FromMainActor] public HeroController m_heroCtrl;
+    [FromMainActor] public PropController m_propCtrl;
     public string m_levelID = string.Empty;
     public string m_chapterID = string.Empty;
     public JsonTree dungeonViewData = new();
@@ -54,12 +55,6 @@ public partial class UILevelInfo : XUI
     {
         base.OnStart();
         m_modal = MODAL_TYPE.MODAL_WITH_DARK;
-        var actor = ActorServices.MainActor;
-        m_mainlineCtrl = actor?.GetComponent<MainlineController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        m_itemCtrl = actor?.GetComponent<RynItemController>();
-        m_heroCtrl = actor?.GetComponent<HeroController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
         var battle = P("BattleBtn");
         if (battle != null) UIEventListener.Get(battle).OnClick = _ => SelectTeam();
         var sweep = WidgetFind.Deep(Owner, "SweepBtn");

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -24,7 +25,7 @@ public partial class UIAlchemy : XUI
 
     public int m_type;
     public bool m_on_change;
-    public RynCityController m_rynCityCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
 
     public UIAlchemy()
     {
@@ -37,7 +38,6 @@ public partial class UIAlchemy : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
         CommonUi.OnClick(Owner, "RuleBtn", () => UIAlchemyRule.Show(L("alchemy_9"), m_type, r => m_type = r?.GetInt("type") ?? m_type));
         var notice = CommonUi.Label(Owner, "Notice");
         if (notice != null) notice.Text += "[FFE5C4]" + L("alchemy_1") + "[-][u][057000]" + L("alchemy_10") + "[-]";

@@ -1,6 +1,7 @@
 using Game.gameplay.battle.camera;
 using System.Globalization;
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -33,7 +34,7 @@ public partial class UIAltarSacrifice : XUI
     public int build_lv;
     public string build_id = string.Empty;
     public JsonTree data = new();
-    public RynCityController m_cityCtrl;
+    [FromMainActor] public RynCityController m_cityCtrl;
 
     public UIAltarSacrifice() => m_modal = MODAL_TYPE.NONE;
 
@@ -52,7 +53,6 @@ public partial class UIAltarSacrifice : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_cityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
     }
 
     public override void OnShow(XEvent e)

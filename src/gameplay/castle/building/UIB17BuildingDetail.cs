@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using static Game.gameplay.castle.building.BuildingUi;
@@ -9,14 +10,13 @@ public partial class UIB17BuildingDetail : UIBuildingDetail
 {
     public const string UI_NAME = "B17BuildingDetailUI";
 
-    public RynBuffController m_rynBuffCtrl;
+    [FromMainActor] public RynBuffController m_rynBuffCtrl;
 
     public static void Show(string build_id, int build_lv, string idu) => Open(UI_NAME, build_id, build_lv, idu);
 
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynBuffCtrl = ActorServices.MainActor?.GetComponent<RynBuffController>();
     }
 
     /// <summary>(1 + buff) × n in single precision, rounded half to even.</summary>

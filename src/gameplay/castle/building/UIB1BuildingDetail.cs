@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -20,7 +21,7 @@ public partial class UIB1BuildingDetail : UIBuildingPageDetail
     public const string TabPrefix = "sceneType_";
 
     public List<string> unLocklist = new();
-    public PropController m_propCtrl;
+    [FromMainActor] public PropController m_propCtrl;
     public UIToggleEx sceneToggle;
 
     public static void Show(string build_id, int build_lv, string idu) => Open(UI_NAME, build_id, build_lv, idu);
@@ -29,7 +30,6 @@ public partial class UIB1BuildingDetail : UIBuildingPageDetail
     {
         base.OnStart();
         sceneToggle = Find(Owner, "sceneToggle")?.GetComponent<UIToggleEx>();
-        m_propCtrl = ActorServices.MainActor?.GetComponent<PropController>();
         m_propCtrl?.SetPropertyChangeEventListener("surfaceSkinList", this, _ => UpdateSceneSkin());
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -27,10 +28,10 @@ public partial class UIB39Buff : XUI
     public string m_building_idu = string.Empty;
     public UIToggleEx toggle;
     public UILabel xTitle;
-    public PropController propController;
-    public RynCityController rynCityCtrl;
-    public RynBuffController rynBuffCtrl;
-    public MainActorController mainActorCtrl;
+    [FromMainActor] public PropController propController;
+    [FromMainActor] public RynCityController rynCityCtrl;
+    [FromMainActor] public RynBuffController rynBuffCtrl;
+    [FromMainActor] public MainActorController mainActorCtrl;
 
     public UIB39Buff() => m_modal = MODAL_TYPE.NONE;
 
@@ -43,11 +44,6 @@ public partial class UIB39Buff : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        propController = actor?.GetComponent<PropController>();
-        rynCityCtrl = actor?.GetComponent<RynCityController>();
-        rynBuffCtrl = actor?.GetComponent<RynBuffController>();
-        mainActorCtrl = actor?.GetComponent<MainActorController>();
         toggle = Find(Owner, "Toggle")?.GetComponent<UIToggleEx>();
         toggle?.SetListener(UpdateUI);
         xTitle = CommonUi.Label(Owner, "title");

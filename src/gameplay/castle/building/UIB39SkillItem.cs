@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -20,11 +21,11 @@ public partial class UIB39SkillItem : XUI
     public const string UI_NAME = "B39SkillItemUI";
 
     public string skillID = string.Empty;
-    public PropController propController;
-    public RynCityController rynCityCtrl;
-    public MainActorController mainActorCtrl;
-    public ItemController itemCtrl;
-    public RynBuffController buffCtrl;
+    [FromMainActor] public PropController propController;
+    [FromMainActor] public RynCityController rynCityCtrl;
+    [FromMainActor] public MainActorController mainActorCtrl;
+    [FromMainActor] public ItemController itemCtrl;
+    [FromMainActor] public RynBuffController buffCtrl;
     public bool ws1Short;
 
     public UIB39SkillItem() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -34,12 +35,6 @@ public partial class UIB39SkillItem : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        propController = actor?.GetComponent<PropController>();
-        rynCityCtrl = actor?.GetComponent<RynCityController>();
-        mainActorCtrl = actor?.GetComponent<MainActorController>();
-        itemCtrl = actor?.GetComponent<ItemController>();
-        buffCtrl = actor?.GetComponent<RynBuffController>();
         propController?.SetPropertyChangeEventListener("warSouHall", this, _ => UpdateUI());
         CommonUi.OnClick(Owner, "UseBtn", Use);
         CommonUi.OnClick(Owner, "CountDownBtn", () => ActorServices.ShowMessage("battleSoulCDing"));

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -22,14 +23,14 @@ public partial class UIBuildHireTip : XUI
     public const string HireItem = "BUILD_HIRE";
 
     public WorldController m_rynWorldCtrl;
-    public RynCityController m_rynCityCtrl;
-    public RynItemController m_itemCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
+    [FromMainActor] public RynItemController m_itemCtrl;
     public string m_item_id = HireItem;
     public int m_need_diamond;
     public int m_active_sec;
-    public EquipController m_equipCtrl;
-    public MainActorController m_mainActoe;
-    public RynShopController m_shopCtrl;
+    [FromMainActor] public EquipController m_equipCtrl;
+    [FromMainActor] public MainActorController m_mainActoe;
+    [FromMainActor] public RynShopController m_shopCtrl;
 
     /// <summary>1 while queue 2 is active, 2 with a hire item owned, 3 without.</summary>
     public int State { get; private set; }
@@ -41,12 +42,6 @@ public partial class UIBuildHireTip : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var a = ActorServices.MainActor;
-        m_rynCityCtrl = a?.GetComponent<RynCityController>();
-        m_itemCtrl = a?.GetComponent<RynItemController>();
-        m_equipCtrl = a?.GetComponent<EquipController>();
-        m_mainActoe = a?.GetComponent<MainActorController>();
-        m_shopCtrl = a?.GetComponent<RynShopController>();
         var btn = Find(Owner, "UseItem");
         if (btn != null) GuideActionManager.ForceAddClickRect("btn_UseItem", btn);
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -27,7 +28,7 @@ public partial class UIBuildingDetail : XUI
     public string build_id = string.Empty;
     public int build_lv;
     public int build_idu;
-    public RynCityController m_cityCtrl;
+    [FromMainActor] public RynCityController m_cityCtrl;
     public bool m_show_star;
     public UIButton m_toggle_last;
     public UIButton m_toggle_next;
@@ -73,7 +74,6 @@ public partial class UIBuildingDetail : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_cityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
         InitBtn();
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -32,10 +33,10 @@ public partial class UICastleBuildingIncrease : XUI
 {
     public const string UI_NAME = "CastleBuildingIncreaseUI";
 
-    public PropController m_propCtrl;
-    public RynItemController m_rynItemCtrl;
-    public RynCityController m_rynCityCtrl;
-    public RynBuffController m_rynBuffCtrl;
+    [FromMainActor] public PropController m_propCtrl;
+    [FromMainActor] public RynItemController m_rynItemCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
+    [FromMainActor] public RynBuffController m_rynBuffCtrl;
     public JsonTree m_data;
     public int index = -1;
     public string geniusPrefix = string.Empty;
@@ -51,11 +52,6 @@ public partial class UICastleBuildingIncrease : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_rynItemCtrl = actor?.GetComponent<RynItemController>();
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        m_rynBuffCtrl = actor?.GetComponent<RynBuffController>();
         m_propCtrl?.SetPropertyChangeEventListenerNextFrameOnce("genius_page", "UpdateGeniusName", this, _ => UpdateGeniusName());
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -22,8 +23,8 @@ public partial class UICastleBuildingMilitaryInfo : XUI
     public const string UI_NAME = "CastleBuildingMilitaryInfoUI";
     public const string Table = "vorn_keld_castle_info";
 
-    public RynCityController m_rynCityCtrl;
-    public MainActorController m_mainActorCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
+    [FromMainActor] public MainActorController m_mainActorCtrl;
     public UIScrollView m_scrollView;
     public string build_idu = string.Empty;
     public string build_id = string.Empty;
@@ -36,9 +37,6 @@ public partial class UICastleBuildingMilitaryInfo : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
         m_scrollView = Find(Owner, "Panel")?.GetComponent<UIScrollView>();
         CommonUi.OnClick(Owner, "ResDetailBtn", () =>
             UIRule.Show(UIRule.RULE_TYPE.COMMON, Fill("ziYuanShangXian", T(ActorServices.GetRule("res_ratio", 0))), L("word_ruleDescription")));

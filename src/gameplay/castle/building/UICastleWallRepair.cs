@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.time;
@@ -27,7 +28,7 @@ public partial class UICastleWallRepair : XUI
     public long m_end_time;
     public int repair_cold_time;
     public int wall_durability;
-    public RynCityController m_rynCityCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
     private readonly WallHpFall m_fall = new();
 
     public UICastleWallRepair() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -37,7 +38,6 @@ public partial class UICastleWallRepair : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
         CommonUi.OnClick(Owner, "RepairBtn", () => m_rynCityCtrl?.WallRepqir(_ => UpdateUI()));
         CommonUi.OnClick(Owner, "UseItemBtn", () => UIUseSpeedItem.Show(WALL_REPAIR_UP, m_end_time, repair_cold_time, m_build_idu,
             r => m_rynCityCtrl?.AccelWallRepair(r?.GetString("itemId"), r?.GetInt("use_num") ?? 0, m_build_idu, WALL_REPAIR_UP, _ => UpdateUI()),

@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -21,8 +22,8 @@ public partial class UICityDefenseWall : XUI
     public string build_id = string.Empty;
     public int build_lv;
     public int defHeroCount;
-    public RynCityController m_rynCityCtrl;
-    public RynBuffController m_rynBuffCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
+    [FromMainActor] public RynBuffController m_rynBuffCtrl;
     private readonly WallHpFall m_fall = new();
 
     public UICityDefenseWall() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -33,8 +34,6 @@ public partial class UICityDefenseWall : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
-        m_rynBuffCtrl = ActorServices.MainActor?.GetComponent<RynBuffController>();
         CommonUi.OnClick(Owner, "UpInfo/defense_hero", () => UIHeroGuardingCity.Show(defHeroCount));
         CommonUi.OnClick(Owner, "UpInfo/wall_repair", () => UICastleWallRepair.Show(build_idu));
         CommonUi.OnClick(Owner, "UpInfo/trap_workshop", () => ActorServices.ShowUI("TrapWorkShop1UI", JsonTree.Create("build_id", build_id, "build_lv", T(build_lv))));

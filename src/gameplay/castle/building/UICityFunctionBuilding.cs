@@ -1,6 +1,7 @@
 using Game.gameplay.battle.camera;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -27,9 +28,9 @@ public partial class UICityFunctionBuilding : XUI
     public UIButton m_cur_btn;
     public int m_build_Index;
     public object m_build_tex;
-    public PropController m_propCtrl;
-    public RynCityController m_rynCityCtrl;
-    public GuideController m_guideCtrl;
+    [FromMainActor] public PropController m_propCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
+    [FromMainActor] public GuideController m_guideCtrl;
 
     public UICityFunctionBuilding() => m_modal = MODAL_TYPE.NONE;
 
@@ -120,10 +121,6 @@ public partial class UICityFunctionBuilding : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var a = ActorServices.MainActor;
-        m_propCtrl = a?.GetComponent<PropController>();
-        m_rynCityCtrl = a?.GetComponent<RynCityController>();
-        m_guideCtrl = a?.GetComponent<GuideController>();
         CommonUi.OnClick(Owner, "buildBtn", () =>
         {
             if (_m_cur_select_build_id.Length == 0) return;

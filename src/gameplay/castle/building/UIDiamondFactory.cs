@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -22,7 +23,7 @@ public partial class UIDiamondFactory : XUI
     public JsonTree data = new();
     public string type = "1";
     public bool isTake;
-    public RynItemController m_itemCtrl;
+    [FromMainActor] public RynItemController m_itemCtrl;
     public UIToggleEx Toggle;
     private UIToggleEx m_types;
 
@@ -33,7 +34,6 @@ public partial class UIDiamondFactory : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_itemCtrl = ActorServices.MainActor?.GetComponent<RynItemController>();
         Toggle = Find(Owner, "Toggle")?.GetComponent<UIToggleEx>();
         Toggle?.SetListener(OnTab);
         m_types = Find(Owner, "TypeToggle")?.GetComponent<UIToggleEx>();

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.hero.equip;
@@ -35,10 +36,10 @@ public partial class UIForgeBuildingEntry : XUI
         ("Alchemy", new[] { "alchemy" }),
     };
 
-    public EquipController m_equipCtrl;
-    public PropController m_propCtrl;
-    public GuideController m_guideCtrl;
-    public FeatureController m_featureCtrl;
+    [FromMainActor] public EquipController m_equipCtrl;
+    [FromMainActor] public PropController m_propCtrl;
+    [FromMainActor] public GuideController m_guideCtrl;
+    [FromMainActor] public FeatureController m_featureCtrl;
 
     public UIForgeBuildingEntry() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -47,11 +48,6 @@ public partial class UIForgeBuildingEntry : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_equipCtrl = actor?.GetComponent<EquipController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_guideCtrl = actor?.GetComponent<GuideController>();
-        m_featureCtrl = actor?.GetComponent<FeatureController>();
         CommonUi.OnClick(Owner, "DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, L("lordEqiDesc"), L("word_ruleDescription")));
         CommonUi.OnClick(Owner, "AllEquip", () => UIMgr.ShowUI("ForgeAllEquipUI", JsonTree.Empty));
         CommonUi.OnClick(Owner, "SpecialEquip", () => UIMgr.ShowUI("ForgeAllSpecialEquipUI", JsonTree.Create("type", 0)));

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
@@ -22,8 +23,8 @@ public partial class UIHeroGuardingCity : XUI
 
     public int maxheroCount;
     public JsonTree heros = new();
-    public RynCityController m_rynCityCtrl;
-    public HeroController m_heroCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
+    [FromMainActor] public HeroController m_heroCtrl;
 
     public UIHeroGuardingCity() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -32,8 +33,6 @@ public partial class UIHeroGuardingCity : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
-        m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
         CommonUi.OnClick(Owner, "btn", ShowAdjust);
     }
 

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -27,9 +28,9 @@ public partial class UIRefugeBuildingInfo : XUI
     };
 
     public string build_idu = string.Empty;
-    public RynCityController m_rynCityCtrl;
-    public HeroController m_heroCtrl;
-    public MainActorController m_mainActorCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
+    [FromMainActor] public HeroController m_heroCtrl;
+    [FromMainActor] public MainActorController m_mainActorCtrl;
 
     public UIRefugeBuildingInfo() => m_modal = MODAL_TYPE.NONE;
 
@@ -42,10 +43,6 @@ public partial class UIRefugeBuildingInfo : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        m_heroCtrl = actor?.GetComponent<HeroController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
         CommonUi.OnClick(Owner, "OkBtn", () =>
         {
             var tab = Tabs?.currentTab?.Owner.Name ?? string.Empty;

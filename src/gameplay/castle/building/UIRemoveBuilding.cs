@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
@@ -12,7 +13,7 @@ public partial class UIRemoveBuilding : XUI
 {
     public const string UI_NAME = "RemoveBuildingUI";
 
-    public RynCityController m_rynCityCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
     public string build_id = string.Empty;
     public string build_idu = string.Empty;
 
@@ -24,7 +25,6 @@ public partial class UIRemoveBuilding : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
         SetText(Owner, "Desc", L("build_prompt_M5"));
         Game.ui.helpers.CommonUi.OnClick(Owner, "CancelBtn", () => Game.ui.UIMgr.CloseUI(uiName));
         Game.ui.helpers.CommonUi.OnClick(Owner, "SureBtn", Remove);

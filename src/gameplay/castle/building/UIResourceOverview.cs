@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -20,8 +21,8 @@ public partial class UIResourceOverview : XUI
     public const string UI_NAME = "ResourceOverviewUI";
 
     public readonly string[] list_res_ids = { "W", "S", "R", "G" };
-    public RynCityController m_rynCityCtrl;
-    public PropController m_propCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
+    [FromMainActor] public PropController m_propCtrl;
 
     public static void ShowUI() =>
         ActorServices.MainActor?.GetComponent<RynCityController>()?.GetResourceStorageLimitData(r => UIMgr.ShowUI(UI_NAME, r ?? new JsonTree()), 0f);
@@ -29,8 +30,6 @@ public partial class UIResourceOverview : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = ActorServices.MainActor?.GetComponent<PropController>();
-        m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
         m_propCtrl?.SetPropertyChangeEventListener("user_info.score", this, _ => UpdateUI());
     }
 

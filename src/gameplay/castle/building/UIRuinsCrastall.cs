@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -32,11 +33,11 @@ public partial class UIRuinsCrastall : XUI
     public SceneObject m_selectLvBtn;
     public SceneObject RuinsView;
     public SceneObject CrystalListView;
-    public MiraclesController m_miraclesController;
-    public RynItemController m_rynItemCtrl;
-    public MainActorController m_mainActorCtrl;
-    public PropController m_propCtrl;
-    public GuideController m_guideCtrl;
+    [FromMainActor] public MiraclesController m_miraclesController;
+    [FromMainActor] public RynItemController m_rynItemCtrl;
+    [FromMainActor] public MainActorController m_mainActorCtrl;
+    [FromMainActor] public PropController m_propCtrl;
+    [FromMainActor] public GuideController m_guideCtrl;
 
     /// <summary>How many times the crystal list was drawn; bag changes of one frame draw it once.</summary>
     public int listDraws;
@@ -49,12 +50,6 @@ public partial class UIRuinsCrastall : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_miraclesController = actor?.GetComponent<MiraclesController>();
-        m_rynItemCtrl = actor?.GetComponent<RynItemController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_guideCtrl = actor?.GetComponent<GuideController>();
         RuinsView = Find(Owner, "RuinsView");
         CrystalListView = Find(Owner, "CrystalListView");
         m_equipPopDetailObj = Find(Owner, "CrystalPopDetail");

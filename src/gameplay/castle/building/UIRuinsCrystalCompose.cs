@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -35,11 +36,11 @@ public partial class UIRuinsCrystalCompose : XUI
     public XList m_gemList;
     public UICenterXListExtend m_centerList;
     public SceneObject m_selectLvPanelObj;
-    public MiraclesController m_miraclesController;
-    public GemController m_gemCtrl;
-    public ItemController m_itemCtrl;
-    public RynItemController m_rynItemCtrl;
-    public MainActorController m_mainActorCtrl;
+    [FromMainActor] public MiraclesController m_miraclesController;
+    [FromMainActor] public GemController m_gemCtrl;
+    [FromMainActor] public ItemController m_itemCtrl;
+    [FromMainActor] public RynItemController m_rynItemCtrl;
+    [FromMainActor] public MainActorController m_mainActorCtrl;
     private int m_animation;
 
     public UIRuinsCrystalCompose() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -63,12 +64,6 @@ public partial class UIRuinsCrystalCompose : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_miraclesController = actor?.GetComponent<MiraclesController>();
-        m_gemCtrl = actor?.GetComponent<GemController>();
-        m_itemCtrl = actor?.GetComponent<ItemController>();
-        m_rynItemCtrl = actor?.GetComponent<RynItemController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
         m_mask = Find(Owner, "Mask");
         m_xNumCtrl = Find(Owner, "NumCrtl")?.GetComponent<XInputNumLrCtrl>();
         m_gemList = Find(Owner, "GemList")?.GetComponent<XList>();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -46,7 +47,7 @@ public partial class UISelectRefugeSoldier : XUI
     public bool operation;
     public int oldNum;
     public readonly List<Row> rows = new();
-    public RynCityController m_rynCityCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
     private int m_weightTotal;
     private Row m_calcRow;
 
@@ -58,7 +59,6 @@ public partial class UISelectRefugeSoldier : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
         CommonUi.OnClick(Owner, "SelectAllBtn", SelectAll);
         CommonUi.OnClick(Owner, "SendBtn", Send);
         CommonUi.OnClick(Owner, "OrderBtn", () => ActorServices.ShowUI("SoldierSelectTypeUI", JsonTree.Create("callback", (UIEventCallback)OnOrder)));

@@ -18,8 +18,8 @@ public class BuildingController : XActorBehaviour
         Build = 1,
     }
 
-    public PropController m_propCtrl;
-    public RynItemController m_rynItemCtrl;
+    [FromMainActor] public PropController m_propCtrl;
+    [FromMainActor] public RynItemController m_rynItemCtrl;
 
     /// <summary>The site keys in position order, filled once per run.</summary>
     public static List<string> buildingPosSort = new();
@@ -32,9 +32,6 @@ public class BuildingController : XActorBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = GlobalManager.main_actor != null && GlobalManager.main_actor.IsAlive ? GlobalManager.main_actor : Owner;
-        m_propCtrl = actor.GetComponent<PropController>();
-        m_rynItemCtrl = actor.GetComponent<RynItemController>();
         if (buildingPosSort.Count > 0) return;
         var entries = new List<(string key, long weight)>();
         JsonTree sites = null;

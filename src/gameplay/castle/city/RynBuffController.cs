@@ -19,8 +19,8 @@ public partial class RynBuffController : XActorBehaviour
 {
     public JsonTree helpFormation;
     public float reqHelpFormationTime = float.NegativeInfinity;
-    public PropController m_propCtrl;
-    public RynCityController m_cityCtrl;
+    [FromMainActor] public PropController m_propCtrl;
+    [FromMainActor] public RynCityController m_cityCtrl;
     public static string DONT_REMIND_FLAG = "DONT_REMIND_FLAG";
     public static string DONT_REMIND_FLAG_FORVER = "DONT_REMIND_FLAG_FORVER";
 
@@ -34,9 +34,6 @@ public partial class RynBuffController : XActorBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = GlobalManager.main_actor != null && GlobalManager.main_actor.IsAlive ? GlobalManager.main_actor : Owner;
-        m_propCtrl = actor.GetComponent<PropController>();
-        m_cityCtrl = actor.GetComponent<RynCityController>();
         RegisterPushes();
     }
 

@@ -3,13 +3,18 @@ using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city.prison;
 using Game.net.http;
+using Game.net.socket;
+using RynPb3;
 
 namespace Game.gameplay.castle.city;
 
 /// <summary>The prison, as the city's callers name it.</summary>
 public partial class RynCityController
 {
-    public void JailCount(XEvent e) => Prison.JailCount(e);
+    public void JailCount(XEvent e)
+    {
+        if (RynMsgDispatch.Read<ACK_JAIL_CAPTURE_LORD>(e?.ps) is { } m) Prison.JailCount(m);
+    }
 
     public void PrisonView(Action<JsonTree> cb) => Prison.PrisonView(cb);
 

@@ -5,6 +5,8 @@ using Game.core.events;
 using Game.gameplay.castle.city.alliancehelp;
 using Game.gameplay.castle.city.buildqueue;
 using Game.gameplay.castle.city.reload;
+using Game.net.socket;
+using RynPb3;
 
 namespace Game.gameplay.castle.city;
 
@@ -81,7 +83,10 @@ public partial class RynCityController
 
     public void ReduceUpgradeTimeData(JsonTree data) => Queues.ReduceUpgradeTimeData(data);
 
-    public void OnUnionHelp(XEvent e) => Queues.OnUnionHelp(e);
+    public void OnUnionHelp(XEvent e)
+    {
+        if (RynMsgDispatch.Read<ACK_SYS_NOTICE_HELP>(e?.ps) is { } m) Queues.OnUnionHelp(m);
+    }
 
     public bool HelpJoinUnionFlag { get => Help.HelpJoinUnionFlag; set => Help.HelpJoinUnionFlag = value; }
 

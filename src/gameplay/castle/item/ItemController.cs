@@ -32,7 +32,7 @@ public partial class ItemController : XActorBehaviour
         ANY = 100,
     }
 
-    public PropController m_propCtrl;
+    [FromMainActor(Sibling = true)] public PropController m_propCtrl;
     public JsonTree m_VornKeldIncreaseCfg;
     public JsonTree m_itemCfg;
 
@@ -42,7 +42,6 @@ public partial class ItemController : XActorBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = GetComponent<PropController>();
         m_itemCfg = ConfigManager.GetConfig("item");
         try
         {

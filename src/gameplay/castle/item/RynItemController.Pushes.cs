@@ -10,6 +10,7 @@ using Game.gameplay.world;
 using Game.net.http;
 using Game.net.socket;
 using Game.ui.guide;
+using RynPb3;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.item;
@@ -23,17 +24,9 @@ public partial class RynItemController
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = GetComponent<PropController>();
-        m_rynPropCtrl = GetComponent<RynPropController>();
-        m_rynCityCtrl = GetComponent<RynCityController>();
-        m_worldCtrl = GetComponent<WorldController>();
-        m_heroCtrl = GetComponent<HeroController>();
-        m_msgDispatchCtrl = GetComponent<RynMsgDispatch>();
-        m_guideCtrl = GetComponent<GuideController>();
-        m_mainActorCtrl = GetComponent<MainActorController>();
 
-        RegisterHandler(RynMsgNo.ACK_ITEM_DATA_SYNC, this, OnItemDataSync);
-        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, OnSyncPayItemDataSync);
+        m_msgDispatchCtrl?.On<ACK_ITEM_DATA_SYNC>(this, OnItemDataSync);
+        m_msgDispatchCtrl?.On<ACK_SYS_NOTICE_PAY>(this, OnSyncPayItemDataSync);
 
         if (m_propCtrl != null)
         {
@@ -58,18 +51,45 @@ public partial class RynItemController
         });
     }
 
-    /// <summary>1083: the push maps like a reply's info (sync items to the bag and score, lord fields, queues).</summary>
+    /// <summary>1083 handed over as the event: read as the message, then as the typed push.</summary>
     public void OnItemDataSync(XEvent e)
     {
-        var ps = e?.ps;
-        if (ps == null) return;
-        // what the server changed in the stock without being asked (a march home with its load, a gift)
-        Log.Info("item sync pushed " + NetLogFilter.Tree(ps));
-        (m_rynPropCtrl ?? GetComponent<RynPropController>())?.UpdatePropertySet(ps, "1083");
+        if (RynMsgDispatch.Read<ACK_ITEM_DATA_SYNC>(e?.ps) is { } m) OnItemDataSync(m);
+    }
+
+    /// <summary>
+    /// 1083: what the server changed in the stock without being asked (a march home with its load, a gift). Each
+    /// entry goes to the bag and the score as the sync items of a reply do, since the bag is the property tree.
+    /// </summary>
+    public void OnItemDataSync(ACK_ITEM_DATA_SYNC m)
+    {
+        var entries = new List<object>(m.ResItem.Count);
+        foreach (var r in m.ResItem) entries.Add(SyncEntry(r));
+        var info = new JsonTree();
+        info.SetObject("syncItem", entries);
+        Log.Info("item sync pushed " + NetLogFilter.Tree(info));
+        (m_rynPropCtrl ?? GetComponent<RynPropController>())?.UpdatePropertySet(info, "1083");
+    }
+
+    /// <summary>A pushed entry in the form a reply's sync items have (fields left at their default are left out).</summary>
+    private static JsonTree SyncEntry(ACK_ITEM_DATA_SYNC.Types.ResItem r)
+    {
+        var e = new JsonTree();
+        e.SetString("itemId", r.ItemId);
+        e.SetInt64("num", r.Num);
+        e.SetInt("diff", r.Diff);
+        if (r.ExpireTime != 0) e.SetInt("expireTime", r.ExpireTime);
+        if (r.Tp != 0) e.SetInt("tp", r.Tp);
+        if (r.UseTime != 0) e.SetInt("useTime", r.UseTime);
+        if (r.HallowIdu.Length > 0) e.SetString("hallowIdu", r.HallowIdu);
+        if (r.HeroEq != null) e.SetSubJsonTree("heroEq", JsonTree.Create("unid", r.HeroEq.Unid, "exp", r.HeroEq.Exp));
+        return e;
     }
 
     /// <summary>1116: the bag has nothing to do; the payment controller applies the purchase.</summary>
     public void OnSyncPayItemDataSync(XEvent e) { }
+
+    private void OnSyncPayItemDataSync(ACK_SYS_NOTICE_PAY m) { }
 
     private static bool Unlocked(string feature)
     {

@@ -29,14 +29,14 @@ public partial class RynItemController : XActorBehaviour
     /// <summary>The ids the single-form add routes to "user_info.score".</summary>
     public static readonly IReadOnlySet<string> ScoreIds = new HashSet<string>(StringComparer.Ordinal) { "G", "D", "W", "I", "S", "R", "M", "HEP", "H_DUST" };
 
-    public PropController m_propCtrl;
-    public RynPropController m_rynPropCtrl;
-    public RynCityController m_rynCityCtrl;
-    public WorldController m_worldCtrl;
-    public HeroController m_heroCtrl;
-    public RynMsgDispatch m_msgDispatchCtrl;
-    public GuideController m_guideCtrl;
-    public MainActorController m_mainActorCtrl;
+    [FromMainActor(Sibling = true)] public PropController m_propCtrl;
+    [FromMainActor(Sibling = true)] public RynPropController m_rynPropCtrl;
+    [FromMainActor(Sibling = true)] public RynCityController m_rynCityCtrl;
+    [FromMainActor(Sibling = true)] public WorldController m_worldCtrl;
+    [FromMainActor(Sibling = true)] public HeroController m_heroCtrl;
+    [FromMainActor(Sibling = true)] public RynMsgDispatch m_msgDispatchCtrl;
+    [FromMainActor(Sibling = true)] public GuideController m_guideCtrl;
+    [FromMainActor(Sibling = true)] public MainActorController m_mainActorCtrl;
 
     private static T Comp<T>() where T : Component => MainActor?.GetComponent<T>();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
@@ -13,7 +14,7 @@ namespace Game.gameplay.castle.scene;
 /// <summary>The alchemy lab "B29": its conversion countdown and its idle and red tips; a tap opens the lab.</summary>
 public class AlchemyItem : SceneItem
 {
-    public GuideController m_guideCtrl;
+    [FromMainActor] public GuideController m_guideCtrl;
     public SceneObject m_progressG;
     public bool m_on_change;
 
@@ -22,7 +23,6 @@ public class AlchemyItem : SceneItem
     protected override void OnStart()
     {
         base.OnStart();
-        m_guideCtrl = GlobalManager.main_actor?.GetComponent<GuideController>();
         m_guideCtrl?.SetEventListener("alchemy", this, _ =>
         {
             CheckRedPotint();

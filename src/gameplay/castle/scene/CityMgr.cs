@@ -19,13 +19,13 @@ namespace Game.gameplay.castle.scene;
 /// The one way to the city: the switch to the city state from anywhere, the main-actor login with its first
 /// entry, and the post-login screens and pay offer.
 /// </summary>
-public partial class CityMgr : XSmartBehaviour
+public partial class CityMgr : XSmartSingleton<CityMgr>
 {
     public const string LoginBreakEvent = "Login_Process_Break";
 
-    public static CityMgr s_instance;
+    public static CityMgr s_instance { get => _instance; set => _instance = value; }
 
-    public static CityMgr instance => EngineObject.Exists(s_instance) ? s_instance : null;
+    public static new CityMgr instance => EngineObject.Exists(_instance) ? _instance : null;
 
     private static PropController _propCtrl;
 
@@ -41,12 +41,10 @@ public partial class CityMgr : XSmartBehaviour
     protected override void OnCreated()
     {
         base.OnCreated();
-        s_instance = this;
     }
 
     protected override void OnDestroyed()
     {
-        if (s_instance == this) s_instance = null;
         base.OnDestroyed();
     }
 
@@ -61,7 +59,6 @@ public partial class CityMgr : XSmartBehaviour
     {
         EnterCityRequested = default;
         reNeedInitPaySDK = false;
-        s_instance = default;
         _propCtrl = default;
     }
 

@@ -20,13 +20,13 @@ namespace Game.gameplay.castle.scene;
 /// The player's army on the city square: a bounded number of soldier models per type in blocks of 5 by 5 on up to
 /// four anchor nodes, reused between layouts, and the total count above the square.
 /// </summary>
-public partial class SoldierFormationController : XSmartBehaviour
+public partial class SoldierFormationController : XSmartSingleton<SoldierFormationController>
 {
     public const int Soldier_NUM_2_MODLE = 2000;
     public const float SPACE_MODLE_X = 1.0f;
     public const float SPACE_MODLE_Z = 1.5f;
 
-    public static SoldierFormationController ins;
+    public static SoldierFormationController ins { get => _instance; set => _instance = value; }
     /// <summary>Master switch of the square; a developer test screen flips it.</summary>
     public static bool OPEN = true;
     /// <summary>Off while new soldiers run to the square: a count change then refreshes only the count text.</summary>
@@ -73,7 +73,6 @@ public partial class SoldierFormationController : XSmartBehaviour
     [StaticReset]
     internal static void ResetStatics()
     {
-        ins = null;
         OPEN = true;
         NeedUpdateSoldierModel = true;
         CLOSE_2_4_ROW_ACTION = true;
@@ -82,7 +81,6 @@ public partial class SoldierFormationController : XSmartBehaviour
     protected override void OnCreated()
     {
         base.OnCreated();
-        ins = this;
     }
 
     protected override void OnStart()
@@ -101,7 +99,6 @@ public partial class SoldierFormationController : XSmartBehaviour
 
     protected override void OnDestroyed()
     {
-        if (ins == this) ins = null;
         base.OnDestroyed();
     }
 

@@ -22,7 +22,7 @@ public partial class UIMainCity : XUI
 {
     public const string UI_NAME = "MainCityUI";
 
-    public PropController m_propCtrl;
+    [FromMainActor] public PropController m_propCtrl;
     public XMainCityMap m_mainCityMap;
 
     public UIMainCity()
@@ -41,7 +41,6 @@ public partial class UIMainCity : XUI
         base.OnStart();
         var actor = GlobalManager.main_actor;
         if (actor == null) return;
-        m_propCtrl = actor.GetComponent<PropController>();
         GuideActionManager.Init();
         SceneItem.Clear();
         m_mainCityMap = Owner.FindDescendant("mapnode")?.GetComponent<XMainCityMap>();

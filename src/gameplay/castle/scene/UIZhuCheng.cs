@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -31,7 +32,7 @@ public partial class UIZhuCheng : XUI
     [Engine.StaticReset]
     internal static void ResetStatics() => OPEN_HERO = true;
 
-    public PropController m_propCtrl;
+    [FromMainActor] public PropController m_propCtrl;
     public RynCityController _cityController;
     public SceneObject _btnFire;
 
@@ -79,7 +80,6 @@ public partial class UIZhuCheng : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = GlobalManager.main_actor?.GetComponent<PropController>();
         var bus = GlobalManager.eventService;
         bus?.SetEventListener("UpdateFireButtonPos", this, _ => OnUpdateFireButtonPos());
         bus?.SetEventListener("ShowBuildingUINameLv", this, OnShowBuildingUINameLv);

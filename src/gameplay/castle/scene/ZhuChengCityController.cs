@@ -32,7 +32,7 @@ public partial class ZhuChengCityController : XActorBehaviour
         ZHUCHENG_OPERATION = true;
     }
 
-    public PropController m_propCtrl;
+    [FromMainActor] public PropController m_propCtrl;
     public bool m_is_set_next_frame_update;
     private SceneManager m_scenes;
     private Engine.Ui.UICamera m_uiCamera;
@@ -47,7 +47,6 @@ public partial class ZhuChengCityController : XActorBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = GlobalManager.main_actor?.GetComponent<PropController>();
         var bus = GlobalManager.eventService;
         bus?.SetEventListener("UnlockBuildingCheck", this, OnUnlockBuilding);
         UIMgr.instance?.eventService?.SetEventListener("build_complete", this, OnBuldingComploete);

@@ -12,9 +12,8 @@ using Game.ui.settings;
 namespace Game.gameplay.castle.troop;
 
 /// <summary>The root's manager of soldiers leaving a barracks: the barracks sound and the training run to the square.</summary>
-public partial class SoldierkManager : XSmartBehaviour
+public partial class SoldierkManager : XSmartSingleton<SoldierkManager>
 {
-    public static SoldierkManager _instance;
     public PropController m_propCtrl;
 
     public static SoldierkManager instace => _instance;
@@ -31,17 +30,13 @@ public partial class SoldierkManager : XSmartBehaviour
     protected override void OnCreated()
     {
         base.OnCreated();
-        _instance = this;
     }
 
     protected override void OnDestroyed()
     {
-        if (_instance == this) _instance = null;
         base.OnDestroyed();
     }
 
-    [StaticReset]
-    internal static void ResetStatics() => _instance = null;
 
     /// <summary>Trained or upgraded soldiers leave the barracks slot: its sound, then the run of their type when the square is shown.</summary>
     public static void CreateSoldierWalkAnim(string build_idu, string soldier_id)

@@ -1,19 +1,20 @@
-using Game.gameplay.takeover.level;
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.alliance;
+using static Game.gameplay.castle.building.BuildingUi;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
+using Game.gameplay.takeover.level;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.tips;
 using Game.ui.widgets;
-using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.troop;
 
@@ -23,10 +24,10 @@ namespace Game.gameplay.castle.troop;
 /// </summary>
 public partial class UIBaseInstituteTech : XUI
 {
-    public RynCityController m_rynCityCtrl;
-    public MainActorController m_mainActorCtrl;
-    public PropController m_propCtrl;
-    public FeatureController m_featureCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
+    [FromMainActor] public MainActorController m_mainActorCtrl;
+    [FromMainActor] public PropController m_propCtrl;
+    [FromMainActor] public FeatureController m_featureCtrl;
     public string m_build_idu = string.Empty;
     public JsonTree m_curBuild;
     public int m_build_lv;
@@ -47,11 +48,6 @@ public partial class UIBaseInstituteTech : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_featureCtrl = actor?.GetComponent<FeatureController>();
         CommonUi.OnClick(Owner, "FreeTechBtn", () => City?.FreeStudyTech(m_upgrading_tech_type, m_upgrading_tech_id, m_build_idu, _ => CloseUI(), true));
         CommonUi.OnClick(Owner, "btn_diamond", () => City?.ImmediatelyStudyTech(m_upgrading_tech_type, m_upgrading_tech_id, m_build_idu, 1, _ =>
         {

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.item;
@@ -21,9 +22,9 @@ public partial class UIBuyHolyWater : XUI
 {
     public const string UI_NAME = "BuyHolyWaterUI";
 
-    public PropController m_propCtrl;
-    public RynChurchController m_rynChurchCtrl;
-    public RynItemController m_rynItemController;
+    [FromMainActor] public PropController m_propCtrl;
+    [FromMainActor] public RynChurchController m_rynChurchCtrl;
+    [FromMainActor] public RynItemController m_rynItemController;
     public enItemType itemType;
     public string giftType = string.Empty;
     public StdCallbackFunc m_useCb;
@@ -44,9 +45,6 @@ public partial class UIBuyHolyWater : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = ActorServices.MainActor?.GetComponent<PropController>();
-        m_rynChurchCtrl = ActorServices.MainActor?.GetComponent<RynChurchController>();
-        m_rynItemController = ActorServices.MainActor?.GetComponent<RynItemController>();
         Listen();
     }
 

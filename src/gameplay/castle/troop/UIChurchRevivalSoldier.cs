@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
@@ -29,9 +30,9 @@ public partial class UIChurchRevivalSoldier : XUI
     public const string ChurchRedKey = "church_red_point";
     public const string ReviveRedKey = "revive_red_point";
 
-    public PropController m_propCtrl;
-    public RynCityController m_rynCityCtrl;
-    public RynChurchController m_rynChurchCtrl;
+    [FromMainActor] public PropController m_propCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
+    [FromMainActor] public RynChurchController m_rynChurchCtrl;
     public string m_type = string.Empty;
     public string m_build_idu = string.Empty, m_build_id = string.Empty;
     public int m_build_lv;
@@ -52,8 +53,8 @@ public partial class UIChurchRevivalSoldier : XUI
 
     /// <summary>Per soul row, the count chosen last.</summary>
     public readonly Dictionary<string, int> oldHurtNum = new(StringComparer.Ordinal);
-    public Game.gameplay.commerce.shop.RynShopController m_rynShopCtrl;
-    public Game.gameplay.alliance.CrossWarController m_crossWarCtrl;
+    [FromMainActor] public Game.gameplay.commerce.shop.RynShopController m_rynShopCtrl;
+    [FromMainActor] public Game.gameplay.alliance.CrossWarController m_crossWarCtrl;
     public SceneObject m_useBtnGo;
     public UIButton m_useBtn;
 
@@ -94,12 +95,6 @@ public partial class UIChurchRevivalSoldier : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        m_rynChurchCtrl = actor?.GetComponent<RynChurchController>();
-        m_rynShopCtrl = actor?.GetComponent<Game.gameplay.commerce.shop.RynShopController>();
-        m_crossWarCtrl = actor?.GetComponent<Game.gameplay.alliance.CrossWarController>();
         m_useBtnGo = xSubObject("UseBtn");
         m_useBtn = m_useBtnGo?.GetComponent<UIButton>();
         m_maxWaterLimit = ActorServices.GetRule("max_water_limit", 0);

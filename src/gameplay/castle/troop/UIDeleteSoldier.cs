@@ -1,5 +1,6 @@
 using Engine;
 using Game.core;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
@@ -23,8 +24,8 @@ public partial class UIDeleteSoldier : XUI
     public string soldier_id = string.Empty;
     public int hurtNum;
     public int type;
-    public RynCityController m_rynCityCtrl;
-    public RynChurchController m_rynChurchCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
+    [FromMainActor] public RynChurchController m_rynChurchCtrl;
     public static Action m_callBack;
 
     public UIDeleteSoldier() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -43,9 +44,6 @@ public partial class UIDeleteSoldier : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        m_rynChurchCtrl = actor?.GetComponent<RynChurchController>();
         CommonUi.OnClick(Owner, "DeleteBtn", OnDelete);
         CommonUi.OnClick(Owner, "numArea", () => UINumInput.Show(xSubObject("numArea"), new XUIEventCallback(this, r => Bar?.SetNum(Int(r, "num"))).Callback));
     }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
@@ -21,7 +22,7 @@ public partial class UIFireSoldierBox : XUI
     public int type;
     public StdCallbackFunc m_cb;
     public JsonTree res = new();
-    public RynCityController m_rynCityCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
     public XList m_list;
 
     public static void Show(string soldier_id, int num_soldier, int type, Action cb)
@@ -34,7 +35,6 @@ public partial class UIFireSoldierBox : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
         m_list = xSubObject("list")?.GetComponent<XList>();
         CommonUi.OnClick(Owner, "btnOk", OnOk);
         CommonUi.OnClick(Owner, "btnCancel", CloseUI);

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.time;
@@ -25,8 +26,8 @@ public partial class UIHospitalCureSoldier : XUI
     public const string UI_NAME = "HospitalCureSoldierUI";
     private static readonly string[] Letters = { "R", "W", "G", "S", "I" };
 
-    public RynCityController m_rynCityCtrl;
-    public RynHospitalController m_hospitalCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
+    [FromMainActor] public RynHospitalController m_hospitalCtrl;
     public string m_build_idu = string.Empty;
     public string m_build_id = string.Empty;
     public int build_lv;
@@ -41,7 +42,7 @@ public partial class UIHospitalCureSoldier : XUI
 
     /// <summary>Per row: the soldier id, its wounded and the count chosen before the last change.</summary>
     public readonly Dictionary<string, (int hurt, int oldHurtNum)> m_rows = new(StringComparer.Ordinal);
-    public MainActorController m_mainActor;
+    [FromMainActor] public MainActorController m_mainActor;
     private const string AddName = "Add";
 
     public long totalR => totals.GetValueOrDefault("R");
@@ -77,9 +78,6 @@ public partial class UIHospitalCureSoldier : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
-        m_hospitalCtrl = ActorServices.MainActor?.GetComponent<RynHospitalController>();
-        m_mainActor = ActorServices.MainActor?.GetComponent<MainActorController>();
         list = xSubObject("list")?.GetComponent<XList>();
         xCountDown = xSubObject("TreatingProgress/ProgressBar/time")?.GetComponent<XCountdown>();
         var treat = xSubObject("TreatBtn");

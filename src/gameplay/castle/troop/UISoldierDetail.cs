@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -27,7 +28,7 @@ public partial class UISoldierDetail : XUI
     public int m_show_type;
     public int m_soldier_num;
     public int m_soldier_Sum;
-    public RynCityController m_rynCityCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
 
     public UISoldierDetail() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -41,7 +42,6 @@ public partial class UISoldierDetail : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
         CommonUi.OnClick(Owner, "RemoveBtn", OnRemove);
         CommonUi.OnClick(Owner, "UpgradeBtn", OnUpgrade);
         ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("soldier_list", this, _ =>

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.time;
@@ -34,10 +35,10 @@ public partial class UISoldierUpgrade : XUI
     public bool is_queue_in_train;
     public int maxAtk, maxDef, maxHp;
     public SelectSoldierView soldierView;
-    public RynCityController m_rynCityCtrl;
-    public RynBuffController m_buffCtrl;
-    public MainActorController m_mainActorCtrl;
-    public PropController m_propCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
+    [FromMainActor] public RynBuffController m_buffCtrl;
+    [FromMainActor] public MainActorController m_mainActorCtrl;
+    [FromMainActor] public PropController m_propCtrl;
 
     public UISoldierUpgrade() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -52,11 +53,6 @@ public partial class UISoldierUpgrade : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        m_buffCtrl = actor?.GetComponent<RynBuffController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
         CommonUi.OnClick(Owner, "NumSelectBar/Add", Add);
         CommonUi.OnClick(Owner, "NumSelectBar/Reduce", Reduce);
         var slider = Slider;

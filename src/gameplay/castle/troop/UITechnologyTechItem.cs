@@ -2,6 +2,7 @@ using Game.gameplay.takeover.level;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
@@ -33,9 +34,9 @@ public partial class UITechnologyTechItem : XUI
     public const string UI_NAME = "TechnologyTechItemUI";
     public const string SpeedItemKey = "TechnologyTechUseSpeedItem";
 
-    public RynCityController m_rynCityCtrl;
-    public MainActorController m_mainActorCtrl;
-    public PropController m_propCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
+    [FromMainActor] public MainActorController m_mainActorCtrl;
+    [FromMainActor] public PropController m_propCtrl;
     public string m_build_idu = string.Empty;
     public string m_build_id = string.Empty;
     public int m_build_lv;
@@ -75,10 +76,6 @@ public partial class UITechnologyTechItem : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
         needDimaondLbl = CommonUi.Label(Owner, "diamond_value");
         CommonUi.OnClick(Owner, "detailBtn", () => UITechnologyTechItemDetail.Show(m_techID, m_techCfg));
         CommonUi.OnClick(Owner, "UpgradeBtn", () => Study(false));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
@@ -30,9 +31,9 @@ public partial class UITraining : XUI
     public UILabel needG, needW, needS, needI, needR;
     public UILabel curSoldierNum, maxSoldierNum, needTime;
     public UISlider progress;
-    public RynCityController m_rynCityCtrl;
-    public PropController m_propCtrl;
-    public MainActorController m_mainActorCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
+    [FromMainActor] public PropController m_propCtrl;
+    [FromMainActor] public MainActorController m_mainActorCtrl;
 
     public UITraining() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -42,10 +43,6 @@ public partial class UITraining : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
         needG = CommonUi.Label(Owner, "MidInfo/G");
         needW = CommonUi.Label(Owner, "MidInfo/W");
         needS = CommonUi.Label(Owner, "MidInfo/S");

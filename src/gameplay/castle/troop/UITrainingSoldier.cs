@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -47,7 +48,7 @@ public partial class UITrainingSoldier : XUI
     public int combatPowerTime;
     public JsonTree curTask;
     public SelectSoldierView m_selectSoldierView;
-    public RynCityController m_rynCityCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
 
     public UITrainingSoldier() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -80,7 +81,6 @@ public partial class UITrainingSoldier : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
         show_soldierLv = SoldierController.GetSoldierMaxLv();
         show_soldierLv_num = 5 * show_soldierLv;
         var props = ActorServices.MainActor?.GetComponent<PropController>();

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.time;
@@ -46,7 +47,7 @@ public partial class UITrapRepair : XUI
 
     public UILabel RepairTotalNum => CommonUi.Label(Owner, "rightDown/SelectRepairNum");
 
-    public RynCityController m_rynCityCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
 
     public UITrapRepair() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -62,7 +63,6 @@ public partial class UITrapRepair : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
         foreach (var k in Letters)
         {
             var letter = k;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.activity;
@@ -34,7 +35,7 @@ public partial class UITrapWorkShop : XUI
     public const int TASK_SUB_TYPE_Train_Trap = 44;
 
     public UILabel curTrapNum => CommonUi.Label(Owner, "CurSoldierNum");
-    public RynCityController m_rynCityCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
 
     public UITrapWorkShop() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -50,7 +51,6 @@ public partial class UITrapWorkShop : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
         progress = xSubObject("ProgressInfo/progress")?.GetComponent<UISlider>();
         if (progress != null)
         {

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.time;
@@ -31,7 +32,7 @@ public partial class UITrapWorkShop1 : XUI
     public List<string> totalUnLockTraps = new();
     public string m_selected = string.Empty;
     public long start_time, end_time;
-    public RynCityController m_rynCityCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
 
     public UITrapWorkShop1() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -45,7 +46,6 @@ public partial class UITrapWorkShop1 : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
         ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("wall_data", this, _ => { if (IsOpen) UpdateUI(); });
         CommonUi.OnClick(Owner, "CancelWork", () => UIMgr.ShowOKCancelMessageBox(L("Rampart_27"), () => City?.CancelTrainTraps(_ => { if (IsOpen) UpdateUI(); }), null));
         CommonUi.OnClick(Owner, "UseItem", () =>

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -22,8 +23,8 @@ public partial class UITroopDetail : XUI
 {
     public const string UI_NAME = "TroopDetailUI";
 
-    public PropController m_propCtrl;
-    public RynCityController m_rynCityCtrl;
+    [FromMainActor] public PropController m_propCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
     public UIToggleEx m_toggleEx;
     public SceneObject m_armyTopInfo, m_armyInfo, m_marchTopInfo, m_marchInfo;
     public List<JsonTree> marchDatas;
@@ -48,8 +49,6 @@ public partial class UITroopDetail : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = ActorServices.MainActor?.GetComponent<PropController>();
-        m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
         m_armyTopInfo = xSubObject("Info/ArmyTopInfo");
         m_armyInfo = xSubObject("Info/armyInfo");
         m_marchTopInfo = xSubObject("Info/MarchTopInfo");

@@ -29,7 +29,7 @@ public partial class CityMapMgr : XSmartSingleton<CityMapMgr>
     public DragLine drawLine;
     public Dictionary<string, LineInfo> lineDic = new(StringComparer.Ordinal);
     public List<CtoBuildBase> builds = new();
-    public CTOController ctoCrl;
+    [FromMainActor] public CTOController ctoCrl;
     public float gameTime;
     public float lastT;
     public JsonTree buildConnect = new();
@@ -92,7 +92,6 @@ public partial class CityMapMgr : XSmartSingleton<CityMapMgr>
 
     protected override void OnStart()
     {
-        ctoCrl = ActorServices.MainActor?.GetComponent<CTOController>();
         drawLine ??= Owner.GetComponentInChildren<DragLine>(true);
         drawLine?.Owner.SetActive(false);
         PlaceCamera(SceneObject.Find("startTran"));

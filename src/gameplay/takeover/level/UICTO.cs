@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
@@ -39,7 +40,7 @@ public partial class UICTO : XUI
     public int _guide = 1;
     public List<Vector3> diceVec3 = new();
     public List<SceneObject> dices = new();
-    public CTOController ctoCtrl;
+    [FromMainActor] public CTOController ctoCtrl;
     public bool _isVt;
     public int curExp;
     public XCountdownGameTime specialCountdown;
@@ -91,7 +92,6 @@ public partial class UICTO : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        ctoCtrl = ActorServices.MainActor?.GetComponent<CTOController>();
         buffMenu = Find("buffMenu");
         countdown = Find("timeSp/Label")?.GetComponent<XCountdownGameTime>();
         menuCountdown = Find("menuTime")?.GetComponent<XCountdownGameTime>();

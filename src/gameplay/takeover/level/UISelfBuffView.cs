@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
@@ -15,10 +16,10 @@ public partial class UISelfBuffView : XUI
 {
     public const string UI_NAME = "SelfBuffViewUI";
 
-    public CTOController m_ctoCtrl;
-    public PropController m_propCtrl;
+    [FromMainActor] public CTOController m_ctoCtrl;
+    [FromMainActor] public PropController m_propCtrl;
     public FeatureController m_featureCtrl;
-    public RynCityController m_rynCityCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
     public SceneObject list;
     public UIEventCallback m_cb;
 
@@ -32,11 +33,7 @@ public partial class UISelfBuffView : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_ctoCtrl = actor?.GetComponent<CTOController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
         m_featureCtrl = FeatureController.Of();
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
         list = CommonUi.Find(Owner, "list");
         m_propCtrl?.SetPropertyChangeEventListener("techView.tech", this, _ => RefreshList());
         CommonUi.OnClick(Owner, "BtnGotoTechView", () =>

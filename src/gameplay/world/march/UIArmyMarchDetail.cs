@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -41,7 +42,7 @@ public partial class UIArmyMarchDetail : XUI
         isEnemy = false;
     }
 
-    public WorldController m_rynWorldCtrl;
+    [FromMainActor] public WorldController m_rynWorldCtrl;
     public string marchId = string.Empty;
     public string massId = string.Empty;
     public int marchTo;
@@ -98,7 +99,6 @@ public partial class UIArmyMarchDetail : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynWorldCtrl = MainActor?.GetComponent<WorldController>();
         CommonUi.OnClick(Owner, "UI/BtnInfo/ReturnArmyBtn", OnRecall);
         CommonUi.OnClick(Owner, "UI/BtnInfo/SpeedMarchBtn", () =>
         {

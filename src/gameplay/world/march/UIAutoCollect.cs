@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -24,7 +25,7 @@ public partial class UIAutoCollect : XUI
     /// <summary>The resources a slot may gather, in the order offered; the icon sprite is named like the value.</summary>
     public static readonly (ResType res, string icon)[] ResChoices = { (ResType.R, "R"), (ResType.W, "W"), (ResType.S, "S"), (ResType.G, "G") };
 
-    public AutoCollectController autoCtl;
+    [FromMainActor] public AutoCollectController autoCtl;
     public JsonTree selectItem;
     public List<JsonTree> itemList = new();
     public int m_status;
@@ -50,7 +51,6 @@ public partial class UIAutoCollect : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        autoCtl = MainActor?.GetComponent<AutoCollectController>();
         itemList = RynItemController.ItemRowsOfType((int)enItemType.AUTO_COLLECT);
         foreach (var item in itemList) autoItems.FastSetInt(item.GetString("id"), item.GetInt("item_time"));
         var list = autoTimeList;

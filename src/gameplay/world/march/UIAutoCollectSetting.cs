@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
@@ -14,8 +15,8 @@ public partial class UIAutoCollectSetting : XUI
 {
     public const string UI_NAME = "AutoCollectSettingUI";
 
-    public AutoCollectController autoCtl;
-    public PropController m_propCtrl;
+    [FromMainActor] public AutoCollectController autoCtl;
+    [FromMainActor] public PropController m_propCtrl;
 
     public UIAutoCollectSetting() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -28,8 +29,6 @@ public partial class UIAutoCollectSetting : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        autoCtl = MainActor?.GetComponent<AutoCollectController>();
-        m_propCtrl = MainActor?.GetComponent<PropController>();
         CommonUi.OnClick(Owner, "okBtn", OnOk);
     }
 

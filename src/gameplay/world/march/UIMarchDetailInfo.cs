@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -21,9 +22,9 @@ public partial class UIMarchDetailInfo : XUI
     public const string UI_NAME = "MarchDetailInfoUI";
     public const string DetailPath = "ui/MarchInfo/SubPanel/Detail";
 
-    public WorldController m_rynWorldCtrl;
-    public RynCityController m_rynCityCtrl;
-    public HeroController m_rynHeroCtrl;
+    [FromMainActor] public WorldController m_rynWorldCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
+    [FromMainActor] public HeroController m_rynHeroCtrl;
     public JsonTree m_marchInfo = new();
 
     public UIMarchDetailInfo() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -33,9 +34,6 @@ public partial class UIMarchDetailInfo : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynWorldCtrl = MainActor?.GetComponent<WorldController>();
-        m_rynCityCtrl = MainActor?.GetComponent<RynCityController>();
-        m_rynHeroCtrl = MainActor?.GetComponent<HeroController>();
         CommonUi.OnClick(Owner, DetailPath + "/btnMass", () => UIRallyShow.Show(m_marchInfo.GetString("massId")));
     }
 

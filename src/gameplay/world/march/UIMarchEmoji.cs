@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
@@ -15,7 +16,7 @@ public partial class UIMarchEmoji : XUI
 {
     public const string UI_NAME = "MarchEmojiUI";
 
-    public WorldController m_rynWorldCtrl;
+    [FromMainActor] public WorldController m_rynWorldCtrl;
     public string entryEmoji;
     public string curEmoji;
     public UIEventCallback m_cb;
@@ -44,7 +45,6 @@ public partial class UIMarchEmoji : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynWorldCtrl = MainActor?.GetComponent<WorldController>();
         CommonUi.OnClick(Owner, "btnOK", OnOk);
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -18,8 +19,8 @@ public partial class UIMarchInfo : XUI
 {
     public const string UI_NAME = "MarchInfoUI";
 
-    public WorldController m_rynWorldCtrl;
-    public MainActorController m_mainActorController;
+    [FromMainActor] public WorldController m_rynWorldCtrl;
+    [FromMainActor] public MainActorController m_mainActorController;
     public int m_maxMarch;
 
     public UIMarchInfo() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -31,8 +32,6 @@ public partial class UIMarchInfo : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynWorldCtrl = MainActor?.GetComponent<WorldController>();
-        m_mainActorController = MainActor?.GetComponent<MainActorController>();
         CommonUi.OnClick(Owner, "DetailBtn", UINewMarchTips.Show);
     }
 

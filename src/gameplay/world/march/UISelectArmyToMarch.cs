@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -24,13 +25,13 @@ public partial class UISelectArmyToMarch : XUI
 {
     public const string UI_NAME = "SelectArmyToMarchUI";
 
-    public PropController m_propCtrl;
-    public RynCityController m_rynCityCtrl;
-    public WorldController m_rynWorldCtrl;
-    public HeroController m_heroCtrl;
-    public RynBuffController m_buffCtrl;
-    public MainActorController m_mainActorCtrl;
-    public LordGeniusController m_lordGeniusCtrl;
+    [FromMainActor] public PropController m_propCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
+    [FromMainActor] public WorldController m_rynWorldCtrl;
+    [FromMainActor] public HeroController m_heroCtrl;
+    [FromMainActor] public RynBuffController m_buffCtrl;
+    [FromMainActor] public MainActorController m_mainActorCtrl;
+    [FromMainActor] public LordGeniusController m_lordGeniusCtrl;
 
     public UILabel allSoldierCountLbl, allWeightLbl, needTimeLbl;
 
@@ -211,14 +212,6 @@ public partial class UISelectArmyToMarch : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = MainActor;
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        m_rynWorldCtrl = actor?.GetComponent<WorldController>();
-        m_heroCtrl = actor?.GetComponent<HeroController>();
-        m_buffCtrl = actor?.GetComponent<RynBuffController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        m_lordGeniusCtrl = actor?.GetComponent<LordGeniusController>();
         allSoldierCountLbl = CommonUi.Label(Owner, "right/TotalSoldier/allSoldierCountLbl");
         allWeightLbl = CommonUi.Label(Owner, "right/TotalWeight/allWeightLbl");
         needTimeLbl = CommonUi.Label(Owner, "right/TotalTime/needTimeLbl");

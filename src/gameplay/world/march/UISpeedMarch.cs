@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -21,9 +22,9 @@ public partial class UISpeedMarch : XUI
     public const string UI_NAME = "SpeedMarchUI";
     public const int KINGDOM_MARCH_QUICKEN = 100, KINGDOM_MARCH_RECALL = 102, KINGDOM_MARCH_MASS_QUICKEN = 200;
 
-    public WorldController m_rynWorldCtrl;
-    public RynCityController m_rynCityCtrl;
-    public MainActorController m_mainActorCtrl;
+    [FromMainActor] public WorldController m_rynWorldCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
+    [FromMainActor] public MainActorController m_mainActorCtrl;
 
     public string marchId = string.Empty;
     public int sTime, eTime, marchTo, _marchTp;
@@ -76,9 +77,6 @@ public partial class UISpeedMarch : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynWorldCtrl = MainActor?.GetComponent<WorldController>();
-        m_rynCityCtrl = MainActor?.GetComponent<RynCityController>();
-        m_mainActorCtrl = MainActor?.GetComponent<MainActorController>();
         CommonUi.OnClick(Owner, "btnEmoji", () => ShowEmojiList(!(xSubObject("ContainerEmojiList")?.ActiveSelf ?? false)));
         CommonUi.OnClick(Owner, "btnBack", () => SendReqBack(marchId));
         CommonUi.OnClick(Owner, "label_target", OnTarget);

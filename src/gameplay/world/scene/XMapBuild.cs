@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -22,7 +23,7 @@ public partial class XMapBuild : XUI
     public JsonTree buildInfo;
     public WorldController.BuildError error;
     public Vector2Int building_pos;
-    private EventController m_events;
+    [FromMainActor] private EventController m_events;
 
     public SceneObject left => Owner.FindDescendant("1");
     public SceneObject top => Owner.FindDescendant("2");
@@ -32,7 +33,6 @@ public partial class XMapBuild : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_events = GlobalManager.main_actor?.GetComponent<EventController>();
         m_events?.SetEventListener(UpdateUnionBuildingPos, this, OnUpdateUnionBuildingPos);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -17,7 +18,7 @@ public partial class UIMarchFragment : XUI
 {
     public const string UI_NAME = "MarchFragmentUI";
 
-    public MarchSkinController m_marchSkinCtrl;
+    [FromMainActor] public MarchSkinController m_marchSkinCtrl;
     public XList m_list;
     public string cate_id;
     public enItemType itemType;
@@ -31,7 +32,6 @@ public partial class UIMarchFragment : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_marchSkinCtrl = ActorServices.MainActor?.GetComponent<MarchSkinController>();
         m_list = Owner.FindDescendant("list")?.GetComponent<XList>();
     }
 

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.item;
@@ -17,9 +18,9 @@ public partial class UIMarchSkin : XUI
 {
     public const string UI_NAME = "MarchSkinUI";
 
-    public MarchSkinController m_skinCtrl;
-    public FeatureController m_featureCtrl;
-    public PropController m_propCtrl;
+    [FromMainActor] public MarchSkinController m_skinCtrl;
+    [FromMainActor] public FeatureController m_featureCtrl;
+    [FromMainActor] public PropController m_propCtrl;
     public UIToggleEx m_toggle;
     public UIMarchSkinAnimation m_marchskinAnim;
     public SceneObject m_armyLine;
@@ -59,10 +60,6 @@ public partial class UIMarchSkin : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_skinCtrl = actor?.GetComponent<MarchSkinController>();
-        m_featureCtrl = actor?.GetComponent<FeatureController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
         GenerateSkinData();
         CommonUi.OnClick(Owner, "BtnSetting", OpenFilter);
         m_marchskinAnim = Owner.FindDescendant("treeRoot")?.GetComponent<UIMarchSkinAnimation>();

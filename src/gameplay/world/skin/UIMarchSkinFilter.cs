@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -16,7 +17,7 @@ public partial class UIMarchSkinFilter : XUI
 {
     public const string UI_NAME = "MarchSkinFilterUI";
 
-    public MarchSkinController m_marchSkinCtrl;
+    [FromMainActor] public MarchSkinController m_marchSkinCtrl;
     public SceneObject m_allCheck;
     public SceneObject m_boostsBtn, m_timeBtn;
     public XList m_boostsList, m_timeList;
@@ -38,7 +39,6 @@ public partial class UIMarchSkinFilter : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_marchSkinCtrl = ActorServices.MainActor?.GetComponent<MarchSkinController>();
         var all = Owner.FindDescendant("AllSelect");
         m_allCheck = all?.FindDescendant("dui");
         m_boostsBtn = Owner.FindDescendant("BoostsInfo")?.FindDescendant("BtnFilter");

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -22,8 +23,8 @@ public partial class UISkinUpgrage : XUI
     public const string UI_NAME = "SkinUpgrageUI";
     private const string Gain = "[40BF21]{0}[-]";
 
-    public MarchSkinController m_marchSkinCtrl;
-    public RynItemController m_rynItemCtrl;
+    [FromMainActor] public MarchSkinController m_marchSkinCtrl;
+    [FromMainActor] public RynItemController m_rynItemCtrl;
     public enItemType type;
     public string cate_id = string.Empty;
     public int lv;
@@ -44,8 +45,6 @@ public partial class UISkinUpgrage : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_marchSkinCtrl = ActorServices.MainActor?.GetComponent<MarchSkinController>();
-        m_rynItemCtrl = ActorServices.MainActor?.GetComponent<RynItemController>();
         WidgetEx.SetListener(Owner.FindDescendant("BtnUpStar"), UpStar);
         WidgetEx.SetListener(Owner.FindDescendant("BtnAdd"), () =>
             UIBuyMarchSkin.Show(item_id, need_num, GetPaymentId(), GetBoxId(), _ => UpdateButton(exchange)));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
@@ -16,8 +17,8 @@ public partial class UIBookMarkShow : XUI
 {
     public const string UI_NAME = "BookMarkShowUI";
 
-    public RynBookMarkController m_bookMarkCtrl;
-    public MainActorController m_mainActorCtrl;
+    [FromMainActor] public RynBookMarkController m_bookMarkCtrl;
+    [FromMainActor] public MainActorController m_mainActorCtrl;
     public UIToggleEx toggle;
 
     public UIBookMarkShow() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -29,8 +30,6 @@ public partial class UIBookMarkShow : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_bookMarkCtrl = MainActor?.GetComponent<RynBookMarkController>();
-        m_mainActorCtrl = MainActor?.GetComponent<MainActorController>();
         toggle = xSubObject("Toggle")?.GetComponent<UIToggleEx>();
         toggle?.SetListener(() => ShowTab(toggle.currentTab?.Owner.Name));
     }

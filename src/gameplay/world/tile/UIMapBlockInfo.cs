@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -32,10 +33,10 @@ public partial class UIMapBlockInfo : XUI
     public string otherName = string.Empty;
     public readonly string noviceId = "TRANSFER_NOVICE";
 
-    public WorldController m_worldCtrl;
-    public RynPropController m_rynPropCtrl;
-    public RynBuffController m_buffCtrl;
-    public RynCityController m_cityCtrl;
+    [FromMainActor] public WorldController m_worldCtrl;
+    [FromMainActor] public RynPropController m_rynPropCtrl;
+    [FromMainActor] public RynBuffController m_buffCtrl;
+    [FromMainActor] public RynCityController m_cityCtrl;
 
     public UIMapBlockInfo() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -56,10 +57,6 @@ public partial class UIMapBlockInfo : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_worldCtrl = MainActor?.GetComponent<WorldController>();
-        m_rynPropCtrl = MainActor?.GetComponent<RynPropController>();
-        m_buffCtrl = MainActor?.GetComponent<RynBuffController>();
-        m_cityCtrl = MainActor?.GetComponent<RynCityController>();
         Wire("MarkBtn", () => UIWorldBookMark.Show(JsonTree.Create("k", posK, "x", posX, "y", posY), UI_NAME));
         Wire("TransferBtn", OnTransfer);
         Wire("Btn", OnStation);

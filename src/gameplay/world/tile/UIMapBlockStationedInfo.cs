@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.util;
@@ -21,8 +22,8 @@ public partial class UIMapBlockStationedInfo : XUI
 
     public JsonTree blockData;
     public string noticeName = string.Empty;
-    public WorldController m_worldCtrl;
-    public RynPropController m_rynPropCtrl;
+    [FromMainActor] public WorldController m_worldCtrl;
+    [FromMainActor] public RynPropController m_rynPropCtrl;
     private SceneObject m_container, m_loading;
 
     public static readonly string[] Buttons = { "BackBtn", "ReviewBtn", "ScoutBtn", "AttackBtn", "PlayerInfoBtn" };
@@ -38,8 +39,6 @@ public partial class UIMapBlockStationedInfo : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_worldCtrl = MainActor?.GetComponent<WorldController>();
-        m_rynPropCtrl = MainActor?.GetComponent<RynPropController>();
         m_container = xSubObject("Container");
         m_loading = xSubObject("tcpLoading");
         Wire("BackBtn", Back);

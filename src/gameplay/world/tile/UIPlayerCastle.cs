@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -27,12 +28,12 @@ public partial class UIPlayerCastle : XUI
 {
     public const string UI_NAME = "PlayerCastleUI";
 
-    public MainActorController m_mainActorCtrl;
-    public WorldController m_rynWorldCtrl;
-    public RynCityController m_cityCtrl;
-    public RynPropController m_rynPropCtrl;
-    public FeatureController m_featureCtrl;
-    public RynUnionController m_rynUnCtrl;
+    [FromMainActor] public MainActorController m_mainActorCtrl;
+    [FromMainActor] public WorldController m_rynWorldCtrl;
+    [FromMainActor] public RynCityController m_cityCtrl;
+    [FromMainActor] public RynPropController m_rynPropCtrl;
+    [FromMainActor] public FeatureController m_featureCtrl;
+    [FromMainActor] public RynUnionController m_rynUnCtrl;
 
     public JsonTree pretreatmentData;
     public JsonTree data;
@@ -55,12 +56,6 @@ public partial class UIPlayerCastle : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_mainActorCtrl = MainActor?.GetComponent<MainActorController>();
-        m_rynWorldCtrl = MainActor?.GetComponent<WorldController>();
-        m_cityCtrl = MainActor?.GetComponent<RynCityController>();
-        m_rynPropCtrl = MainActor?.GetComponent<RynPropController>();
-        m_featureCtrl = MainActor?.GetComponent<FeatureController>();
-        m_rynUnCtrl = MainActor?.GetComponent<RynUnionController>();
         pos_title_1 = LocalPos("GiveTitleBtn");
         pos_title_2 = LocalPos("GiveRewardsBtn");
         pos_title_3 = LocalPos("TransferTitleBtn");

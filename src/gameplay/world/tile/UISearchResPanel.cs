@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
@@ -32,7 +33,7 @@ public partial class UISearchResPanel : XUI
         "SceneLoadingUI", "NetworkLoadingUI", "CloudLoadingUI", "ScreenMaskUI", "FlowTipUI", "HorseRaceLampUI",
     };
 
-    public WorldController m_worldCtrl;
+    [FromMainActor] public WorldController m_worldCtrl;
     public string selectedId = string.Empty;
     public int selectedType;
     public int selectedLv;
@@ -65,7 +66,6 @@ public partial class UISearchResPanel : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_worldCtrl = MainActor?.GetComponent<WorldController>();
         btn_search = xSubObject("BtnSearch")?.GetComponent<UIButton>();
         if (btn_search != null) WidgetEx.SetListener(btn_search.Owner, Search);
         slider = xSubObject("NumSelectBar/progress")?.GetComponent<UISlider>();

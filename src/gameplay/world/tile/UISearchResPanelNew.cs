@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -30,10 +31,10 @@ public partial class UISearchResPanelNew : XUI
     public const string SEARCH_ID_LV = "UISearchResPanel.SEARCH_ID_LV.{0}";
     public const string LAST_SEARCH_TYPE = "UISearchResPanel.LAST_SEARCH_TYPE";
 
-    public PropController m_propCtrl;
-    public WorldController m_worldCtrl;
-    public RynPropController m_rynPropCtrl;
-    public ActivityController m_activityCtrl;
+    [FromMainActor] public PropController m_propCtrl;
+    [FromMainActor] public WorldController m_worldCtrl;
+    [FromMainActor] public RynPropController m_rynPropCtrl;
+    [FromMainActor] public ActivityController m_activityCtrl;
     public string selectedId = string.Empty;
     public int selectedType;
     public int selectedLv;
@@ -74,10 +75,6 @@ public partial class UISearchResPanelNew : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = MainActor?.GetComponent<PropController>();
-        m_worldCtrl = MainActor?.GetComponent<WorldController>();
-        m_rynPropCtrl = MainActor?.GetComponent<RynPropController>();
-        m_activityCtrl = MainActor?.GetComponent<ActivityController>();
         btn_search = xSubObject("BtnSearch")?.GetComponent<UIButton>();
         if (btn_search != null) WidgetEx.SetListener(btn_search.Owner, Search);
         slider = xSubObject("Level/NumSelectBar/progress")?.GetComponent<UISlider>();

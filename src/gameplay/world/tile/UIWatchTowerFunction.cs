@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
@@ -17,9 +18,9 @@ public partial class UIWatchTowerFunction : XUI
 {
     public const string UI_NAME = "WatchTowerFunctionUI";
 
-    public RynCityController m_rynCityCtrl;
-    public WorldController m_worldCtrl;
-    public WatchTowerController m_watchTowerCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
+    [FromMainActor] public WorldController m_worldCtrl;
+    [FromMainActor] public WatchTowerController m_watchTowerCtrl;
     public JsonTree m_offensive = new();
     public UILabel m_effectLabel;
     public int build_lv;
@@ -31,9 +32,6 @@ public partial class UIWatchTowerFunction : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynCityCtrl = MainActor?.GetComponent<RynCityController>();
-        m_worldCtrl = MainActor?.GetComponent<WorldController>();
-        m_watchTowerCtrl = MainActor?.GetComponent<WatchTowerController>();
         var title = xSubObject("TitleBg");
         if (title != null) WidgetEx.SetListener(title, () => GoTo(m_offensive.GetInt("c_x"), m_offensive.GetInt("c_y")));
     }

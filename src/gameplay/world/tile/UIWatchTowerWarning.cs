@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -24,10 +25,10 @@ public partial class UIWatchTowerWarning : XUI
 {
     public const string UI_NAME = "WatchTowerWarningUI";
 
-    public RynCityController m_rynCityCtrl;
-    public WatchTowerController m_watchTowerCtrl;
-    public PropController m_propCtrl;
-    public GuideController m_guideCtrl;
+    [FromMainActor] public RynCityController m_rynCityCtrl;
+    [FromMainActor] public WatchTowerController m_watchTowerCtrl;
+    [FromMainActor] public PropController m_propCtrl;
+    [FromMainActor] public GuideController m_guideCtrl;
     public string build_idu = string.Empty, build_id = string.Empty;
     public int build_lv;
     public float m_back_world_pos_x, m_back_world_pos_y;
@@ -56,10 +57,6 @@ public partial class UIWatchTowerWarning : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynCityCtrl = MainActor?.GetComponent<RynCityController>();
-        m_watchTowerCtrl = MainActor?.GetComponent<WatchTowerController>();
-        m_propCtrl = MainActor?.GetComponent<PropController>();
-        m_guideCtrl = MainActor?.GetComponent<GuideController>();
         Wire("Tianfu", () => UILordTech.Show(""));
         Wire("BottomContainer/Container/btn_Genius/icon", () => UILordTech.Show(""));
         Wire("Increase", () => UICastleBuildingIncrease.Show(-1));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
@@ -23,9 +24,9 @@ public partial class UIWatchTowerWarningColor : XUI
 
     public enum WarningColor { NoColor = 0, red = 1, blue = 2, yellow = 3, purple = 4, green = 5 }
 
-    public MainActorController m_actorCtrl;
-    public WatchTowerController m_watchTowerCtrl;
-    public PropController m_propCtrl;
+    [FromMainActor] public MainActorController m_actorCtrl;
+    [FromMainActor] public WatchTowerController m_watchTowerCtrl;
+    [FromMainActor] public PropController m_propCtrl;
     public string warn_type = string.Empty;
     public SceneObject enemyWarning, friendWarning;
     public SceneObject m_lastSelect;
@@ -39,9 +40,6 @@ public partial class UIWatchTowerWarningColor : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_actorCtrl = MainActor?.GetComponent<MainActorController>();
-        m_watchTowerCtrl = MainActor?.GetComponent<WatchTowerController>();
-        m_propCtrl = MainActor?.GetComponent<PropController>();
         enemyWarning = xSubObject("EnemyWarning");
         friendWarning = xSubObject("FriendWarning");
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
@@ -15,9 +16,9 @@ public partial class UIWorldBookMark : XUI
 {
     public const string UI_NAME = "WorldBookMarkUI";
 
-    public WorldController m_rynWorldCtrl;
-    public RynBookMarkController m_rynBookMarkCtrl;
-    public MainActorController m_mainActorCtrl;
+    [FromMainActor] public WorldController m_rynWorldCtrl;
+    [FromMainActor] public RynBookMarkController m_rynBookMarkCtrl;
+    [FromMainActor] public MainActorController m_mainActorCtrl;
     public int markType = 1;
     public string name = string.Empty;
     public JsonTree data = new();
@@ -41,9 +42,6 @@ public partial class UIWorldBookMark : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynWorldCtrl = MainActor?.GetComponent<WorldController>();
-        m_rynBookMarkCtrl = MainActor?.GetComponent<RynBookMarkController>();
-        m_mainActorCtrl = MainActor?.GetComponent<MainActorController>();
         inputeName = xSubObject("NameBg")?.GetComponent<XTextInput>();
         Listen("SureBtn", SavePersonal);
         Listen("okBtn", SaveFlag);

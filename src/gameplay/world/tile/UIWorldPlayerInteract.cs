@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -25,10 +26,10 @@ public partial class UIWorldPlayerInteract : XUI
     public static readonly string[] OtherButtons = { "UnionBlockBtn", "ShieldingBth", "FriendBth", "ConferringBtn", "RewardBtn", "HolyBtn", "HolyRewardBtn", "ProposeBtn" };
 
     public JsonTree data = new();
-    public MainActorController m_actorCtrl;
-    public RynUnionController m_rynUnCtrl;
-    public RynPropController m_rynPropCtrl;
-    public FriendController m_friendCtrl;
+    [FromMainActor] public MainActorController m_actorCtrl;
+    [FromMainActor] public RynUnionController m_rynUnCtrl;
+    [FromMainActor] public RynPropController m_rynPropCtrl;
+    [FromMainActor] public FriendController m_friendCtrl;
 
     public UIWorldPlayerInteract() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -40,10 +41,6 @@ public partial class UIWorldPlayerInteract : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_actorCtrl = MainActor?.GetComponent<MainActorController>();
-        m_rynUnCtrl = MainActor?.GetComponent<RynUnionController>();
-        m_rynPropCtrl = MainActor?.GetComponent<RynPropController>();
-        m_friendCtrl = MainActor?.GetComponent<FriendController>();
         Wire("HolyBtn", () => { if (HolyOk) UIKingdomTitle.ShowAncientTitle(m_actorCtrl?.k ?? 0, Uid, true); });
         Wire("HolyRewardBtn", () => { if (HolyOk) UIKingdomReward.ShowAncientRewards(m_actorCtrl?.k ?? 0, Uid, true); });
         Wire("TransportResBtn", Transport);

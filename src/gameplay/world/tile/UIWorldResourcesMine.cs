@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -31,9 +32,9 @@ public partial class UIWorldResourcesMine : XUI
     public bool hasChargeFull;
     public string curName = string.Empty;
     public string otherName = string.Empty;
-    public WorldController m_worldCtrl;
-    public RynCityController m_cityCtrl;
-    public RynPropController m_rynPropCtrl;
+    [FromMainActor] public WorldController m_worldCtrl;
+    [FromMainActor] public RynCityController m_cityCtrl;
+    [FromMainActor] public RynPropController m_rynPropCtrl;
     private SceneObject m_info, m_loading;
     private JsonTree m_cell = new();
 
@@ -60,9 +61,6 @@ public partial class UIWorldResourcesMine : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_worldCtrl = MainActor?.GetComponent<WorldController>();
-        m_cityCtrl = MainActor?.GetComponent<RynCityController>();
-        m_rynPropCtrl = MainActor?.GetComponent<RynPropController>();
         m_info = xSubObject("Info");
         m_loading = xSubObject("tcpLoading");
         var collect = xSubObject("CollectBtn");

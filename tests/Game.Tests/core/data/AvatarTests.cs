@@ -34,19 +34,14 @@ public class AvatarTests
         var (sync, host) = Actor(s);
         ResourceManager.m_serverConfig.SetString("pic_server_url", "https://pics.example/head/{0}.png");
         var asked = new List<string>();
-        var prev = WaitForDownloadFile.Downloader;
-        WaitForDownloadFile.Downloader = url => { asked.Add(url); return Task.FromResult(Png1x2); };
-        try
-        {
-            Texture2D got = null;
-            var called = 0;
-            sync.StartTask(sync.GetPlayerHead("a/../b", "3", t => { got = t; called++; }));
-            host.RunUntil(() => called > 0, 10);
-            Assert.Equal(new[] { "https://pics.example/head/a%2F..%2Fb.png?n=3" }, asked);
-            Assert.NotNull(got);
-            Assert.Equal((1, 2), (got.width, got.height));
-        }
-        finally { WaitForDownloadFile.Downloader = prev; }
+        s.Replace(WaitForDownloadFile.Downloader, url => { asked.Add(url); return Task.FromResult(Png1x2); });
+        Texture2D got = null;
+        var called = 0;
+        sync.StartTask(sync.GetPlayerHead("a/../b", "3", t => { got = t; called++; }));
+        host.RunUntil(() => called > 0, 10);
+        Assert.Equal(new[] { "https://pics.example/head/a%2F..%2Fb.png?n=3" }, asked);
+        Assert.NotNull(got);
+        Assert.Equal((1, 2), (got.width, got.height));
     }
 
     [Theory]
@@ -57,18 +52,13 @@ public class AvatarTests
         using var s = new TestWorld(config: true);
         var (sync, host) = Actor(s);
         ResourceManager.m_serverConfig.SetString("pic_server_url", pattern);
-        var prev = WaitForDownloadFile.Downloader;
         var asked = 0;
-        WaitForDownloadFile.Downloader = _ => { asked++; return Task.FromException<byte[]>(new HttpRequestException("404")); };
-        try
-        {
-            var results = new List<Texture2D>();
-            sync.StartTask(sync.GetPlayerHead("u1", "1", t => results.Add(t)));
-            host.RunUntil(() => results.Count > 0, 10);
-            Assert.Equal(new Texture2D[] { null }, results);
-            Assert.Equal(reachesDownloader ? 1 : 0, asked);
-        }
-        finally { WaitForDownloadFile.Downloader = prev; }
+        s.Replace(WaitForDownloadFile.Downloader, _ => { asked++; return Task.FromException<byte[]>(new HttpRequestException("404")); });
+        var results = new List<Texture2D>();
+        sync.StartTask(sync.GetPlayerHead("u1", "1", t => results.Add(t)));
+        host.RunUntil(() => results.Count > 0, 10);
+        Assert.Equal(new Texture2D[] { null }, results);
+        Assert.Equal(reachesDownloader ? 1 : 0, asked);
     }
 
     [Fact]

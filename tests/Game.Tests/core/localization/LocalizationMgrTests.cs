@@ -12,12 +12,10 @@ namespace Game.Tests.core.localization;
 public class LocalizationMgrTests : IDisposable
 {
     private readonly TestWorld m_scope = new(config: true);
-    private readonly Func<SystemLanguage> m_prevProvider = DeviceLanguage.Provider;
     private readonly IJavaBridgeSwap m_java = new();
 
     public void Dispose()
     {
-        DeviceLanguage.Provider = m_prevProvider;
         m_java.Dispose();
         m_scope.Dispose();
     }
@@ -34,7 +32,7 @@ public class LocalizationMgrTests : IDisposable
         public object CallStatic(string className, string method, params object[] args) => Answer(className, method);
     }
 
-    private static void Device(SystemLanguage l) => DeviceLanguage.Provider = () => l;
+    private void Device(SystemLanguage l) => m_scope.Replace(DeviceLanguage.Provider, () => l);
 
     [Fact]
     public void Language_table_has_the_nineteen_languages_in_order_all_supported()

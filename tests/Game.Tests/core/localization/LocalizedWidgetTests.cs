@@ -23,9 +23,9 @@ public class LocalizedWidgetTests
     private static TestWorld English()
     {
         var s = new TestWorld(config: true);
-        DeviceLanguage.Provider = () => SystemLanguage.English;
+        s.Replace(DeviceLanguage.Provider, () => SystemLanguage.English);
         LocalizationMgr.instance.Start();
-        DeviceLanguage.Provider = DeviceLanguage.FromInstalledCulture;
+        s.Replace(DeviceLanguage.Provider, null);
         return s;
     }
 
@@ -84,28 +84,24 @@ public class LocalizedWidgetTests
     {
         using var s = English();
         var loads = new List<string>();
-        ResourceManager.FontLoader = name => { loads.Add(name); return name == "Klingon" ? null : "font:" + name; };
-        try
-        {
-            var go = new SceneObject("font");
-            var holder = go.AddComponent<FakeFont>();
-            var fonts = go.AddComponent<UIFontMgr>();
-            fonts.SelectUIFont();
-            Assert.Equal("font:default_font", holder.dynamicFont);
+        s.Replace(ResourceManager.FontLoader, name => { loads.Add(name); return name == "Klingon" ? null : "font:" + name; });
+        var go = new SceneObject("font");
+        var holder = go.AddComponent<FakeFont>();
+        var fonts = go.AddComponent<UIFontMgr>();
+        fonts.SelectUIFont();
+        Assert.Equal("font:default_font", holder.dynamicFont);
 
-            LocalizationMgr.m_curLang = "Thai";
-            fonts.SelectUIFont();
-            Assert.Equal("font:Thai", holder.dynamicFont);
-            fonts.SelectUIFont();
-            Assert.Equal(new[] { "default_font", "Thai" }, loads);
-            Assert.True(s.Logs.Contains(LogLevel.Info, "load font from cache:font:Thai"));
+        LocalizationMgr.m_curLang = "Thai";
+        fonts.SelectUIFont();
+        Assert.Equal("font:Thai", holder.dynamicFont);
+        fonts.SelectUIFont();
+        Assert.Equal(new[] { "default_font", "Thai" }, loads);
+        Assert.True(s.Logs.Contains(LogLevel.Info, "load font from cache:font:Thai"));
 
-            ResourceManager.FontLoader = _ => null;
-            LocalizationMgr.m_curLang = "German";
-            fonts.SelectUIFont();
-            Assert.Equal("font:Thai", holder.dynamicFont);
-            Assert.True(s.Logs.Contains(LogLevel.Error, "ui default font is empty"));
-        }
-        finally { ResourceManager.FontLoader = null; }
+        s.Replace(ResourceManager.FontLoader, _ => null);
+        LocalizationMgr.m_curLang = "German";
+        fonts.SelectUIFont();
+        Assert.Equal("font:Thai", holder.dynamicFont);
+        Assert.True(s.Logs.Contains(LogLevel.Error, "ui default font is empty"));
     }
 }

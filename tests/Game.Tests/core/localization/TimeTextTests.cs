@@ -13,9 +13,9 @@ public class TimeTextTests
     public void Online_text_is_green_and_offline_shows_the_time_ago_only_with_detail()
     {
         using var s = new TestWorld(config: true);
-        DeviceLanguage.Provider = () => SystemLanguage.English;
-        try { LocalizationMgr.instance.Start(); }
-        finally { DeviceLanguage.Provider = DeviceLanguage.FromInstalledCulture; }
+        s.Replace(DeviceLanguage.Provider, () => SystemLanguage.English);
+        LocalizationMgr.instance.Start();
+        s.Replace(DeviceLanguage.Provider, null);
         Assert.Equal("[36A756]Online[-]", XUtil.GetOnlineDesc(true, 123, false));
         Assert.Equal("Offline", XUtil.GetOnlineDesc(false, 0, true));
         Assert.Equal("Offline", XUtil.GetOnlineDesc(false, 1000, false));

@@ -70,17 +70,12 @@ public class MusicTests
         ResourceManager.CacheAsset("old", clip);
         w.Global.PlayBackGroundMusic("old", 0);
         w.Step(3);
-        var before = GlobalManager.bgmDownloader;
-        try
-        {
-            GlobalManager.bgmDownloader = Fail;
-            w.Global.PlayBackGroundMusicByUrl("http://127.0.0.1/none.mp3");
-            w.Step(3);
-            Assert.Same(clip, w.Global.m_bgm.Clip);
-            Assert.Equal("http://127.0.0.1/none.mp3", w.Global.curBgmName);
-            Assert.True(w.Logs.Contains(LogLevel.Error, "404"));
-        }
-        finally { GlobalManager.bgmDownloader = before; }
+        w.Replace(GlobalManager.bgmDownloader, Fail);
+        w.Global.PlayBackGroundMusicByUrl("http://127.0.0.1/none.mp3");
+        w.Step(3);
+        Assert.Same(clip, w.Global.m_bgm.Clip);
+        Assert.Equal("http://127.0.0.1/none.mp3", w.Global.curBgmName);
+        Assert.True(w.Logs.Contains(LogLevel.Error, "404"));
 
         static IEnumerator Fail(string url)
         {

@@ -104,7 +104,7 @@ public class PickingTests
     public void Random_int_ranges_round_half_to_even(int a, int b, float v, int expected)
     {
         using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
-        GlobalManager.randomValue = () => v;
+        w.Replace(GlobalManager.RandomValue, () => v);
         Assert.Equal(expected, GlobalManager.GetRandomRangeInt(a, b));
     }
 

@@ -114,10 +114,11 @@ public class SeededDrawTests
         var picked = XUtil.RandomSelect(10, 4);
         Assert.Equal(4, picked.Distinct().Count());
         Assert.Equal(picked.OrderBy(i => i), picked);
-        var prev = XUtil.s_engineRandomValue;
-        XUtil.s_engineRandomValue = () => 0f;
-        try { Assert.Equal(new[] { 0, 1 }, XUtil.RandomSelect(5, 2)); }
-        finally { XUtil.s_engineRandomValue = prev; }
+        using (var world = new TestWorld())
+        {
+            world.Replace(XUtil.s_engineRandomValue, () => 0f);
+            Assert.Equal(new[] { 0, 1 }, XUtil.RandomSelect(5, 2));
+        }
         var list = Enumerable.Range(0, 30).ToList();
         XUtil.Shuffle(list);
         Assert.Equal(Enumerable.Range(0, 30), list.OrderBy(i => i));

@@ -90,7 +90,7 @@ public sealed class SocketFixture : IDisposable
         ResourceManager.m_serverConfig.SetObject("socket_server_url", urls);
         if (fasterUrl != null) Host.Preferences.SetString("faster_tcp_url", fasterUrl);
         if (fakeClients)
-            WebSocketClients.Factory = url => { var c = new FakeWebSocket(url); Clients.Add(c); return c; };
+            World.Replace(WebSocketClients.Factory, url => { var c = new FakeWebSocket(url); Clients.Add(c); return c; });
         ThreadManager.Initialize();
 
         Actor = new SceneObject("MainActor");

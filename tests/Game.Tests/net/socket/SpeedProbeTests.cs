@@ -15,21 +15,18 @@ namespace Game.Tests.net.socket;
 [Collection(SocketCollection.Name)]
 public class SpeedProbeTests : IDisposable
 {
-    readonly TestHost host = new(frameSeconds: 0.02f);
+    readonly TestWorld world = new(frameSeconds: 0.02f);
     readonly List<FakeWebSocket> clients = new();
-    readonly Func<string, IWebSocketClient> oldFactory = WebSocketClients.Factory;
+
+    TestHost host => world.Host;
 
     public SpeedProbeTests()
     {
         GlobalManager.m_isQuiting = false;
-        WebSocketClients.Factory = url => { var c = new FakeWebSocket(url); clients.Add(c); return c; };
+        world.Replace(WebSocketClients.Factory, url => { var c = new FakeWebSocket(url); clients.Add(c); return c; });
     }
 
-    public void Dispose()
-    {
-        WebSocketClients.Factory = oldFactory;
-        host.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     /// <summary>Steps the routine once per frame, as the engine would at frame end; returns its last value.</summary>
     object Run(IEnumerator routine, Action<float> perFrame = null, float maxSeconds = 60)
@@ -89,7 +86,7 @@ public class SpeedProbeTests : IDisposable
     [Fact]
     public async Task Probe_against_the_dev_server_measures_a_round_trip()
     {
-        WebSocketClients.Factory = oldFactory;
+        world.Replace(WebSocketClients.Factory, null);
         ThreadManager.Initialize();
         await using var server = await DevHost.StartAsync();
         var probe = new SocketCheckSpeed(server.SocketUrl);

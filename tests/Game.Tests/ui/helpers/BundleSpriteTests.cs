@@ -16,7 +16,6 @@ public class BundleSpriteTests
         XStyleMgr._instance = null;
         Game.core.pool.UIObjectPool._instance = null;
         ResourceManager.m_assetCache.Clear();
-        Game.core.root.GlobalManager.randomValue = () => (float)Game.core.root.GlobalManager.random.NextDouble();
         Game.core.root.GlobalManager.uiRoot = null;
         Game.core.root.GlobalManager.hudRoot = null;
         Game.core.root.GlobalManager.main_actor = null;

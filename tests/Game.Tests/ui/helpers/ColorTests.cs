@@ -84,16 +84,12 @@ public class ColorTests
     [Fact]
     public void Random_picks_follow_insertion_order()
     {
-        var saved = Game.core.root.GlobalManager.randomValue;
-        try
-        {
-            Game.core.root.GlobalManager.randomValue = () => 0f;
-            Assert.Equal("blue", XColorTable.GetRandomColorName());
-            Game.core.root.GlobalManager.randomValue = () => 1f;
-            Assert.Equal("pink", XColorTable.GetRandomColorName());
-            Assert.Equal("DA60A4", Hex(XColorTable.GetRandomColor()));
-        }
-        finally { Game.core.root.GlobalManager.randomValue = saved; }
+        using var world = new TestWorld();
+        world.Replace(Game.core.root.GlobalManager.RandomValue, () => 0f);
+        Assert.Equal("blue", XColorTable.GetRandomColorName());
+        world.Replace(Game.core.root.GlobalManager.RandomValue, () => 1f);
+        Assert.Equal("pink", XColorTable.GetRandomColorName());
+        Assert.Equal("DA60A4", Hex(XColorTable.GetRandomColor()));
     }
 
     [Fact]

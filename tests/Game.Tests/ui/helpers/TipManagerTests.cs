@@ -42,7 +42,7 @@ public class TipManagerTests
         t.Init();
         Assert.Equal(10, t.m_totalWeight);
         // the draw r from 0..9 comes from the rounded random range: value r/9 gives r
-        GlobalManager.randomValue = () => r / 9f;
+        w.Replace(GlobalManager.RandomValue, () => r / 9f);
         Assert.Equal(type, t.SelectOneTip().GetString("t_type"));
     }
 

@@ -59,7 +59,7 @@ public class NetworkCheckTests
             tcp.Add(url);
         }
         ResourceManager.m_serverConfig["socket_server_url"] = tcp;
-        NetworkCheckMgr.tcpSpeedProbe = probe.Run;
+        env.World.Replace(NetworkCheckMgr.tcpSpeedProbe, probe.Run);
         var messages = new List<string>();
         Action<string, bool> onMessage = (m, _) => messages.Add(m);
         env.World.Screens.ToastShown += onMessage;
@@ -76,51 +76,42 @@ public class NetworkCheckTests
         env.UseServers("s1", "s2", "s3");
         env.Script("GET", new { delay_ms = 300 }, "s1");
         env.Script("GET", new { status = 500, reason = "Internal Server Error" }, "s2");
-        var oldFactory = WebSocketClients.Factory;
-        WebSocketClients.Factory = url => new IdleSocket(url);
-        try
-        {
-            ResourceManager.m_serverConfig["socket_server_url"] = new List<object> { "ws://127.0.0.1:1/ws0", "ws://127.0.0.1:1/ws1", "ws://127.0.0.1:1/ws2" };
-            var actor = new SceneObject("MainActor");
-            actor.AddComponent<EventController>();
-            actor.AddComponent<PropController>();
-            actor.AddComponent<MainActorController>();
-            var socket = actor.AddComponent<RynSocketController>();
-            GlobalManager.main_actor = actor;
-            env.Host.Step();
-            var (screen, probe, messages) = Open(env, 120, -1, 80);
-            Assert.Equal(3, screen.httpRows.Count);
-            Assert.Equal("2: Internal Server Error", screen.httpRows[1]);
-            Assert.EndsWith("ms", screen.httpRows[2]);
-            Assert.Equal(-1, screen.m_httpUrlDelays[1]);
-            Assert.True(screen.m_httpUrlDelays[2] < screen.m_httpUrlDelays[0]);
-            Assert.Equal(new[] { 120, -1, 80 }, screen.m_tcpUrlDelays);
-            Assert.Equal("2: err_code_12", screen.tcpRows[1]);
-            Assert.Equal("3: 80ms", screen.tcpRows[2]);
-            Assert.All(probe.Asked, a => Assert.EndsWith("x3", a));
-            var gets = env.Requests("GET").Select(r => (string)r["server"]).ToList();
-            Assert.Equal(new[] { "/s1", "/s2", "/s3" }, gets);
+        env.World.Replace(WebSocketClients.Factory, url => new IdleSocket(url));
+        ResourceManager.m_serverConfig["socket_server_url"] = new List<object> { "ws://127.0.0.1:1/ws0", "ws://127.0.0.1:1/ws1", "ws://127.0.0.1:1/ws2" };
+        var actor = new SceneObject("MainActor");
+        actor.AddComponent<EventController>();
+        actor.AddComponent<PropController>();
+        actor.AddComponent<MainActorController>();
+        var socket = actor.AddComponent<RynSocketController>();
+        GlobalManager.main_actor = actor;
+        env.Host.Step();
+        var (screen, probe, messages) = Open(env, 120, -1, 80);
+        Assert.Equal(3, screen.httpRows.Count);
+        Assert.Equal("2: Internal Server Error", screen.httpRows[1]);
+        Assert.EndsWith("ms", screen.httpRows[2]);
+        Assert.Equal(-1, screen.m_httpUrlDelays[1]);
+        Assert.True(screen.m_httpUrlDelays[2] < screen.m_httpUrlDelays[0]);
+        Assert.Equal(new[] { 120, -1, 80 }, screen.m_tcpUrlDelays);
+        Assert.Equal("2: err_code_12", screen.tcpRows[1]);
+        Assert.Equal("3: 80ms", screen.tcpRows[2]);
+        Assert.All(probe.Asked, a => Assert.EndsWith("x3", a));
+        var gets = env.Requests("GET").Select(r => (string)r["server"]).ToList();
+        Assert.Equal(new[] { "/s1", "/s2", "/s3" }, gets);
 
-            var ok = screen.Owner.FindChild("OK").GetComponent<Engine.Ui.UIButton>();
-            Assert.True(ok.IsEnabled);
-            foreach (var click in ok.OnClick.ToList()) click();
-            Assert.Equal(env.Url("s3"), ResourceManager.m_serverNodeUrl);
-            Assert.Equal(env.Url("s3"), NetworkCheckMgr.GetSaveFasterHttpUrl());
-            Assert.Equal(2, socket.urlIndex);
-            Assert.Equal("ws://127.0.0.1:1/ws2", NetworkCheckMgr.GetSaveFasterTcpUrl());
-            Assert.Equal(new[] { "best_network_line" }, messages);
-            Assert.False(UIMgr.IsUIActive(UINetworkCheck.UI_NAME));
+        var ok = screen.Owner.FindChild("OK").GetComponent<Engine.Ui.UIButton>();
+        Assert.True(ok.IsEnabled);
+        foreach (var click in ok.OnClick.ToList()) click();
+        Assert.Equal(env.Url("s3"), ResourceManager.m_serverNodeUrl);
+        Assert.Equal(env.Url("s3"), NetworkCheckMgr.GetSaveFasterHttpUrl());
+        Assert.Equal(2, socket.urlIndex);
+        Assert.Equal("ws://127.0.0.1:1/ws2", NetworkCheckMgr.GetSaveFasterTcpUrl());
+        Assert.Equal(new[] { "best_network_line" }, messages);
+        Assert.False(UIMgr.IsUIActive(UINetworkCheck.UI_NAME));
 
-            env.PumpUntil(() => env.Requests(NetworkCheckMgr.SPEED_ACTION).Count == 1);
-            var speeds = JsonTree.Parse((string)env.Requests(NetworkCheckMgr.SPEED_ACTION).Single()["form"]!["domain_speed"]);
-            Assert.Equal(6, speeds.Count);
-            Assert.Equal(-1, Convert.ToInt32(speeds[env.Url("s2")]));
-        }
-        finally
-        {
-            NetworkCheckMgr.tcpSpeedProbe = null;
-            WebSocketClients.Factory = oldFactory;
-        }
+        env.PumpUntil(() => env.Requests(NetworkCheckMgr.SPEED_ACTION).Count == 1);
+        var speeds = JsonTree.Parse((string)env.Requests(NetworkCheckMgr.SPEED_ACTION).Single()["form"]!["domain_speed"]);
+        Assert.Equal(6, speeds.Count);
+        Assert.Equal(-1, Convert.ToInt32(speeds[env.Url("s2")]));
     }
 
     [Fact]
@@ -130,33 +121,25 @@ public class NetworkCheckTests
         env.UseServers("s1", "s2");
         env.Script("GET", new { abort = true }, "s1");
         env.Script("GET", new { abort = true }, "s2");
-        try
-        {
-            var before = ResourceManager.m_serverNodeUrl;
-            var (screen, _, messages) = Open(env, -1, -1);
-            screen.OnConfirm();
-            Assert.Equal(before, ResourceManager.m_serverNodeUrl);
-            Assert.Equal(string.Empty, NetworkCheckMgr.GetSaveFasterTcpUrl());
-            Assert.Single(messages);
-            Assert.False(UIMgr.IsUIActive(UINetworkCheck.UI_NAME));
-            env.Host.PumpFrames(20);
-            Assert.Empty(env.Requests(NetworkCheckMgr.SPEED_ACTION));
-        }
-        finally { NetworkCheckMgr.tcpSpeedProbe = null; }
+        var before = ResourceManager.m_serverNodeUrl;
+        var (screen, _, messages) = Open(env, -1, -1);
+        screen.OnConfirm();
+        Assert.Equal(before, ResourceManager.m_serverNodeUrl);
+        Assert.Equal(string.Empty, NetworkCheckMgr.GetSaveFasterTcpUrl());
+        Assert.Single(messages);
+        Assert.False(UIMgr.IsUIActive(UINetworkCheck.UI_NAME));
+        env.Host.PumpFrames(20);
+        Assert.Empty(env.Requests(NetworkCheckMgr.SPEED_ACTION));
     }
 
     [Fact]
     public void A_single_server_url_text_gives_no_http_rows()
     {
         using var env = HttpEnv.Create();
-        try
-        {
-            var (screen, _, _) = Open(env, 30);
-            Assert.Empty(screen.httpRows);
-            Assert.Equal(new[] { "1: 30ms" }, screen.tcpRows);
-            Assert.Empty(env.Requests("GET"));
-        }
-        finally { NetworkCheckMgr.tcpSpeedProbe = null; }
+        var (screen, _, _) = Open(env, 30);
+        Assert.Empty(screen.httpRows);
+        Assert.Equal(new[] { "1: 30ms" }, screen.tcpRows);
+        Assert.Empty(env.Requests("GET"));
     }
 
     [Fact]

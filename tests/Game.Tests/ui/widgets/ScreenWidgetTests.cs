@@ -248,30 +248,23 @@ public class ScreenWidgetTests
     public void Countdown_prompt_holds_then_flies_to_its_target_and_closes()
     {
         using var w = new TestWorld(config: true, ui: true);
-        XBattleTimeCountDown.s_remainingSeconds = () => 75;
-        try
-        {
-            var target = new SceneObject("target", w.Desktop);
-            target.Transform.Position = new Vector3(200, 300, 0);
-            UICountDownPrompt.Show(3, target);
-            w.Step(2);
-            var prompt = w.Screen<UICountDownPrompt>(UICountDownPrompt.UI_NAME);
-            var cd = prompt.Owner.FindChild("UI/countDown");
-            Assert.Equal("01:15", cd.GetComponentInChildren<UILabel>(true).Text);
-            w.RunFor(1.3f);
-            Assert.Equal(new Vector3(0, 100, 0), cd.Transform.LocalPosition);
-            w.RunFor(0.9f);
-            Assert.False(UIMgr.IsUIActive(UICountDownPrompt.UI_NAME));
-            Assert.Equal(new Vector3(200, 300, 0), cd.Transform.Position);
+        w.Replace(XBattleTimeCountDown.s_remainingSeconds, () => 75);
+        var target = new SceneObject("target", w.Desktop);
+        target.Transform.Position = new Vector3(200, 300, 0);
+        UICountDownPrompt.Show(3, target);
+        w.Step(2);
+        var prompt = w.Screen<UICountDownPrompt>(UICountDownPrompt.UI_NAME);
+        var cd = prompt.Owner.FindChild("UI/countDown");
+        Assert.Equal("01:15", cd.GetComponentInChildren<UILabel>(true).Text);
+        w.RunFor(1.3f);
+        Assert.Equal(new Vector3(0, 100, 0), cd.Transform.LocalPosition);
+        w.RunFor(0.9f);
+        Assert.False(UIMgr.IsUIActive(UICountDownPrompt.UI_NAME));
+        Assert.Equal(new Vector3(200, 300, 0), cd.Transform.Position);
 
-            UICountDownPrompt.Show(3, null);
-            w.RunFor(3f);
-            Assert.True(UIMgr.IsUIActive(UICountDownPrompt.UI_NAME));
-        }
-        finally
-        {
-            XBattleTimeCountDown.s_remainingSeconds = () => 0;
-        }
+        UICountDownPrompt.Show(3, null);
+        w.RunFor(3f);
+        Assert.True(UIMgr.IsUIActive(UICountDownPrompt.UI_NAME));
     }
 
     private static Template Cup(TestWorld w)
@@ -284,7 +277,7 @@ public class ScreenWidgetTests
     public void Fly_to_launches_the_copies_then_the_grown_first_and_calls_back_once()
     {
         using var w = new TestWorld(config: true, ui: true);
-        UIFlyTo.s_random = () => 0f;
+        w.Replace(UIFlyTo.s_random, () => 0f);
         var calls = 0;
         UIFlyTo.Show(Cup(w), 3, new Vector3(0, 300, 0), () => calls++);
         w.Step(2);

@@ -161,18 +161,11 @@ public class SmallWidgetTests
         Assert.Equal("[FF0000]#3[-][00FF00]P[-]", XPlayerName.CreatePlayerString("P", k: 3, k_bbc: "[FF0000]", player_name_bbc: "[00FF00]"));
         n.SetName("P1", flag_code: "cn");
         Assert.False(n.m_show_flag);
-        XPlayerName.s_selfSource = () => ("Lord", "nick", "GS", 30);
-        try
-        {
-            n.SetSelfName();
-            Assert.Equal("Lord[-]", n.m_nameLbl.Text);
-            n.SetSelfName(lv: true);
-            Assert.EndsWith(" Lv.30[-]", n.m_nameLbl.Text);
-        }
-        finally
-        {
-            XPlayerName.s_selfSource = null;
-        }
+        w.Replace(XPlayerName.s_selfSource, () => ("Lord", "nick", "GS", 30));
+        n.SetSelfName();
+        Assert.Equal("Lord[-]", n.m_nameLbl.Text);
+        n.SetSelfName(lv: true);
+        Assert.EndsWith(" Lv.30[-]", n.m_nameLbl.Text);
         n.ShowFlag("cn");
         Assert.True(n.m_show_flag);
         Assert.Equal("[FFC800]", XPlayerName.GetBBColor("FFC800"));

@@ -287,25 +287,18 @@ public class XRynViewBoxTests
         using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Box(w);
         Action<UIAtlas> pending = null;
-        XRynViewBox.s_bundleAtlasLoader = (_, cb) => pending = cb;
-        try
-        {
-            b.SetItem("VB_SKIN", 1);
-            Assert.Equal("COMMONITEM", b.icon.m_name);
-            var atlas = new UIAtlas("MarchSkinAtlas");
-            atlas.AddSprite("skin_castle_a", 80, 80);
-            pending(atlas);
-            Assert.Equal("skin_castle_a", b.icon.m_name);
+        w.Replace(XRynViewBox.s_bundleAtlasLoader, (_, cb) => pending = cb);
+        b.SetItem("VB_SKIN", 1);
+        Assert.Equal("COMMONITEM", b.icon.m_name);
+        var atlas = new UIAtlas("MarchSkinAtlas");
+        atlas.AddSprite("skin_castle_a", 80, 80);
+        pending(atlas);
+        Assert.Equal("skin_castle_a", b.icon.m_name);
 
-            b.SetItem("VB_SKIN", 2);
-            pending(null);
-            Assert.True(w.Logs.Contains(LogLevel.Error, "Bundle'Atlas:MarchSkinAtlas is null,error from XRynViewBox.SetIcon"));
-            Assert.Equal("COMMONITEM", b.icon.m_name);
-        }
-        finally
-        {
-            XRynViewBox.s_bundleAtlasLoader = null;
-        }
+        b.SetItem("VB_SKIN", 2);
+        pending(null);
+        Assert.True(w.Logs.Contains(LogLevel.Error, "Bundle'Atlas:MarchSkinAtlas is null,error from XRynViewBox.SetIcon"));
+        Assert.Equal("COMMONITEM", b.icon.m_name);
     }
 
     [Fact]

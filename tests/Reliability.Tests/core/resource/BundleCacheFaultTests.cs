@@ -9,14 +9,12 @@ public class BundleCacheFaultTests : IDisposable
 {
     readonly string m_folder = Path.Combine(Path.GetTempPath(), "bundle-faults-" + Guid.NewGuid().ToString("N"));
     readonly string m_oldFolder = AssetBundleCache.Folder;
-    readonly Func<string, Task<byte[]>> m_oldDownloader = WaitForDownloadFile.Downloader;
-    readonly TestHost m_host = new();
+    readonly Game.Tests.TestWorld m_world = new();
 
     public void Dispose()
     {
-        WaitForDownloadFile.Downloader = m_oldDownloader;
         AssetBundleCache.Folder = m_oldFolder;
-        m_host.Dispose();
+        m_world.Dispose();
         if (Directory.Exists(m_folder)) Directory.Delete(m_folder, true);
     }
 
@@ -31,7 +29,7 @@ public class BundleCacheFaultTests : IDisposable
     object Fetch(byte[] body, string hash)
     {
         AssetBundleCache.Folder = m_folder;
-        WaitForDownloadFile.Downloader = _ => Task.FromResult(body);
+        m_world.Replace(WaitForDownloadFile.Downloader, _ => Task.FromResult(body));
         var fetch = AssetBundleCache.Fetch("http://127.0.0.1:1/b", "script.zip", hash);
         var end = DateTime.UtcNow.AddSeconds(10);
         while (fetch.Step() && DateTime.UtcNow < end) Thread.Sleep(1);
@@ -51,7 +49,7 @@ public class BundleCacheFaultTests : IDisposable
     {
         Fetch(body, AssetBundleCache.HashOf(body));
         Assert.False(File.Exists(Path.Combine(m_folder, "script.zip")), what);
-        Assert.True(m_host.Logs.Contains(LogLevel.Warning, "not cached"), what);
+        Assert.True(m_world.Logs.Contains(LogLevel.Warning, "not cached"), what);
     }
 
     [Fact]
@@ -59,7 +57,7 @@ public class BundleCacheFaultTests : IDisposable
     {
         var body = Zip();
         Assert.Same(body, Fetch(body, ""));
-        Assert.True(m_host.Logs.Contains(LogLevel.Warning, "script.zip has no hash in the bundle list; taken unchecked"));
+        Assert.True(m_world.Logs.Contains(LogLevel.Warning, "script.zip has no hash in the bundle list; taken unchecked"));
         Fetch(body, AssetBundleCache.HashOf(body));
         Assert.True(File.Exists(Path.Combine(m_folder, "script.zip")));
     }

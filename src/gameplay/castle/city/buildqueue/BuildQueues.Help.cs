@@ -3,6 +3,7 @@ using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
+using RynPb3;
 
 namespace Game.gameplay.castle.city.buildqueue;
 
@@ -71,9 +72,9 @@ public sealed partial class BuildQueues
     }
 
     /// <summary>1118: a member helped a building, research or cure timer; the new end is stored, the queue's timer re-armed.</summary>
-    public void OnUnionHelp(XEvent e)
+    public void OnUnionHelp(ACK_SYS_NOTICE_HELP m)
     {
-        var notice = ActorServices.ParseJsonObject(e?.ps?.GetString("msg"));
+        var notice = ActorServices.ParseJsonObject(m.Msg);
         if (notice == null)
         {
             Log.Warning("help notice 1118 is no JSON object; skipped");

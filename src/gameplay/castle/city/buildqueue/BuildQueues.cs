@@ -15,6 +15,7 @@ using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.net.socket;
 using Game.ui;
+using RynPb3;
 
 namespace Game.gameplay.castle.city.buildqueue;
 
@@ -67,7 +68,7 @@ public sealed partial class BuildQueues : CityPart
     /// <summary>The alliance help push and the completion message.</summary>
     public void Start()
     {
-        Links.m_msgDispatchCtrl?.RegisterHandler((short)RynMsgNo.ACK_SYS_NOTICE_HELP, Host, OnUnionHelp);
+        Links.m_msgDispatchCtrl?.On<ACK_SYS_NOTICE_HELP>(Host, OnUnionHelp);
         UIMgr.s_instance?.eventService?.SetEventListener(EVENT_BUILD_COMPLETE, Host, e => ShowBuildCompleteMessage(e.ps?.GetString("idu")));
     }
 

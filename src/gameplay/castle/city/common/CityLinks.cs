@@ -27,43 +27,28 @@ public sealed class CityLinks
     /// <summary>The city's behaviour on the actor; timers, listeners and tasks are registered on it.</summary>
     public XActorBehaviour Host { get; }
 
-    public RynMsgDispatch m_msgDispatchCtrl;
-    public RynPropController m_rynPropCtrl;
-    public RynBuffController m_rynBuffCtrl;
-    public RynItemController m_rynItemCtrl;
-    public CTOController m_CTOCtrl;
-    public PropController m_propCtrl;
-    public RynUnionController m_unionCtrl;
-    public TaskController m_taskCtrl;
+    [FromMainActor] public RynMsgDispatch m_msgDispatchCtrl;
+    [FromMainActor] public RynPropController m_rynPropCtrl;
+    [FromMainActor] public RynBuffController m_rynBuffCtrl;
+    [FromMainActor] public RynItemController m_rynItemCtrl;
+    [FromMainActor] public CTOController m_CTOCtrl;
+    [FromMainActor] public PropController m_propCtrl;
+    [FromMainActor] public RynUnionController m_unionCtrl;
+    [FromMainActor] public TaskController m_taskCtrl;
     public XActorBehaviour m_rynCityCtrl;
-    public MainlineController m_mainlineCtrl;
-    public MainActorController m_mainActorCtrl;
-    public GuideController m_guideCtrl;
-    public FeatureController m_featureCtrl;
-    public RynActivityController m_rynActivityCtrl;
-    public ServerListController serverListCtrl;
-    public WorldController m_rynWorldCtrl;
+    [FromMainActor] public MainlineController m_mainlineCtrl;
+    [FromMainActor] public MainActorController m_mainActorCtrl;
+    [FromMainActor] public GuideController m_guideCtrl;
+    [FromMainActor] public FeatureController m_featureCtrl;
+    [FromMainActor] public RynActivityController m_rynActivityCtrl;
+    [FromMainActor] public ServerListController serverListCtrl;
+    [FromMainActor] public WorldController m_rynWorldCtrl;
 
     /// <summary>Finds the controllers on the main actor (or on the city's own actor when there is none).</summary>
     public void Find()
     {
-        var actor = GlobalManager.main_actor != null && GlobalManager.main_actor.IsAlive ? GlobalManager.main_actor : Host.Owner;
-        m_propCtrl = actor.GetComponent<PropController>();
-        m_msgDispatchCtrl = actor.GetComponent<RynMsgDispatch>();
-        m_rynPropCtrl = actor.GetComponent<RynPropController>();
-        m_rynBuffCtrl = actor.GetComponent<RynBuffController>();
-        m_rynItemCtrl = actor.GetComponent<RynItemController>();
-        m_CTOCtrl = actor.GetComponent<CTOController>();
-        m_unionCtrl = actor.GetComponent<RynUnionController>();
-        m_taskCtrl = actor.GetComponent<TaskController>();
+        MainActorResolver.Fill(this, MainActorResolver.ActorFor(Host));
         m_rynCityCtrl = Host;
-        m_mainlineCtrl = actor.GetComponent<MainlineController>();
-        m_mainActorCtrl = actor.GetComponent<MainActorController>();
-        m_guideCtrl = actor.GetComponent<GuideController>();
-        m_featureCtrl = actor.GetComponent<FeatureController>();
-        m_rynActivityCtrl = actor.GetComponent<RynActivityController>();
-        serverListCtrl = actor.GetComponent<ServerListController>();
-        m_rynWorldCtrl = actor.GetComponent<WorldController>();
     }
 
     /// <summary>The player property tree the city reads and writes.</summary>

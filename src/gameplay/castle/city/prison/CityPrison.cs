@@ -7,6 +7,7 @@ using Game.gameplay.castle.city.common;
 using Game.gameplay.player;
 using Game.net.http;
 using Game.net.socket;
+using RynPb3;
 
 namespace Game.gameplay.castle.city.prison;
 
@@ -15,14 +16,10 @@ public sealed class CityPrison : CityPart
 {
     public CityPrison(CityLinks links) : base(links) { }
 
-    public void RegisterPushes() => Links.m_msgDispatchCtrl?.RegisterHandler((short)RynMsgNo.ACK_JAIL_CAPTURE_LORD, Host, JailCount);
+    public void RegisterPushes() => Links.m_msgDispatchCtrl?.On<ACK_JAIL_CAPTURE_LORD>(Host, JailCount);
 
     /// <summary>1108: lords held in the prison.</summary>
-    public void JailCount(XEvent e)
-    {
-        if (e?.ps == null) return;
-        Write(Change("jail_num", IntOf(e.ps, "num")));
-    }
+    public void JailCount(ACK_JAIL_CAPTURE_LORD m) => Write(Change("jail_num", m.Num));
 
     public void PrisonView(Action<JsonTree> cb) => Send("WorldwarAction.prisonView", new JsonTree(), r => cb?.Invoke(r));
 

@@ -41,7 +41,7 @@ public class MainPlayerTests : IDisposable
         ResourceManager.m_serverConfig = new JsonTree();
         ResourceManager.m_serverConfig.SetObject("socket_server_url", w.Server.SocketUrl);
         ThreadManager.Initialize();
-        ObjectBuilder.s_beforeLateStart = c => m_lateStarts.Add(c.GetType().Name);
+        w.Replace(ObjectBuilder.s_beforeLateStart, c => m_lateStarts.Add(c.GetType().Name));
         m_owner = new SceneObject("login").AddComponent<XSmartBehaviour>();
     }
 

@@ -86,7 +86,7 @@ public class SkillButtonAndBattleTimeTests
     public void The_time_shows_the_battles_remaining_seconds(int remaining, string text)
     {
         using var w = new TestWorld(config: true, ui: true, showScreens: false);
-        XBattleTimeCountDown.s_remainingSeconds = () => remaining;
+        w.Replace(XBattleTimeCountDown.s_remainingSeconds, () => remaining);
         var (cd, label) = Countdown(w);
         cd.StartCountdown(MODE.M_S);
         Assert.Equal(text, label.Text);
@@ -97,15 +97,13 @@ public class SkillButtonAndBattleTimeTests
     public void Without_a_battle_the_time_is_zero_and_it_follows_the_battle_clock_and_flashes_from_five()
     {
         using var w = new TestWorld(config: true, ui: true, showScreens: false);
-        XBattleTimeCountDown.s_remainingSeconds = () => 0;
-        XBattleTimeCountDown.ResetStatics();
         var (cd, label) = Countdown(w);
         cd.flash = true;
         cd.StartCountdown(MODE.M_S);
         Assert.Equal("00:00", label.Text);
 
         var remaining = 7;
-        XBattleTimeCountDown.s_remainingSeconds = () => remaining;
+        w.Replace(XBattleTimeCountDown.s_remainingSeconds, () => remaining);
         w.RunFor(0.3f);
         Assert.Equal("00:07", label.Text);
         Assert.True(cd.m_lblTweenColor == null || !cd.m_lblTweenColor.Enabled);
@@ -119,6 +117,5 @@ public class SkillButtonAndBattleTimeTests
         // a new start switches it off
         cd.StartCountdown(MODE.M_S);
         Assert.False(cd.m_lblTweenColor.Enabled);
-        XBattleTimeCountDown.ResetStatics();
     }
 }

@@ -195,7 +195,7 @@ public class DevBehavioursTests
         ps.SetObject("battle_context", ctx);
         ps.SetSubJsonTree("a_team", JsonTree.Create("1001", 1));
         // the draw 0: "rongyanshandi", a scene no file brings
-        GlobalManager.randomValue = () => 0f;
+        w.Replace(GlobalManager.RandomValue, () => 0f);
         st.Start(ps);
         Assert.Equal("rongyanshandi_logic/OpponentSpawnPoint", st.OPP_SPAWN_POINT);
         Assert.Equal(new[] { "1001" }, st.Ateam.GetKeys());

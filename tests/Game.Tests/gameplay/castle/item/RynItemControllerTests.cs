@@ -1,0 +1,66 @@
+using Engine;
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.castle.item;
+using Game.gameplay.player;
+using Game.net.socket;
+using RynPb3;
+
+namespace Game.Tests.gameplay.castle.item;
+
+/// <summary>The bag's item sync push, taken typed whichever form the frame had.</summary>
+public class RynItemControllerTests
+{
+    private static (TestWorld w, RynMsgDispatch dispatch) World()
+    {
+        var w = new TestWorld(actor: true);
+        w.Props.SetObject("bagView.item_list", JsonTree.Parse("{\"SPD1\": 1, \"SPD2\": 3}"));
+        var dispatch = w.Actor.AddComponent<RynMsgDispatch>();
+        w.Actor.AddComponent<RynPropController>();
+        w.Actor.AddComponent<RynItemController>();
+        w.Step();
+        return (w, dispatch);
+    }
+
+    private static ACK_ITEM_DATA_SYNC Sync()
+    {
+        var m = new ACK_ITEM_DATA_SYNC();
+        m.ResItem.Add(new ACK_ITEM_DATA_SYNC.Types.ResItem { ItemId = "SPD1", Num = 5, Diff = 4 });
+        m.ResItem.Add(new ACK_ITEM_DATA_SYNC.Types.ResItem { ItemId = "SPD2" }); // a count of 0 takes it out
+        m.ResItem.Add(new ACK_ITEM_DATA_SYNC.Types.ResItem
+        {
+            ItemId = "EQ1", Num = 1, Diff = 1, HeroEq = new ACK_ITEM_DATA_SYNC.Types.ResItem.Types.HeroEq { Unid = "u9", Exp = 30 },
+        });
+        return m;
+    }
+
+    [Theory]
+    [InlineData("decoded")]
+    [InlineData("json")]
+    public void A_pushed_sync_changes_the_bag_and_the_event_by_number_still_fires(string form)
+    {
+        var (w, dispatch) = World();
+        using var _ = w;
+        var byName = 0;
+        w.Actor.GetComponent<EventController>().SetEventListener(RynMsgDispatch.EventName(RynMsgNo.ACK_ITEM_DATA_SYNC), null, _ => byName++);
+
+        if (form == "decoded") dispatch.Dispatch(RynMsgNo.ACK_ITEM_DATA_SYNC, Sync());
+        else dispatch.Dispatch(RynMsgNo.ACK_ITEM_DATA_SYNC, JsonTree.Parse(Google.Protobuf.JsonFormatter.Default.Format(Sync())));
+
+        Assert.Equal(5, RynItemController.GetItemCount("SPD1"));
+        Assert.False(w.Props.GetSubJsonTree("bagView.item_list").ContainsKey("SPD2"));
+        Assert.Equal(("EQ1", 30, 1L), (w.Props.GetString("bagView.hero_equip_new.u9.id"), w.Props.GetInt("bagView.hero_equip_new.u9.exp"),
+            w.Props.GetInt64("bagView.hero_equip_new.u9.num")));
+        Assert.Equal(1, byName);
+    }
+
+    [Fact]
+    public void A_sync_that_does_not_read_changes_nothing_and_says_so()
+    {
+        var (w, dispatch) = World();
+        using var _ = w;
+        dispatch.Dispatch(RynMsgNo.ACK_ITEM_DATA_SYNC, JsonTree.Parse("{\"resItem\": [{\"itemId\": \"SPD1\", \"num\": \"lots\"}]}"));
+        Assert.Equal(1, RynItemController.GetItemCount("SPD1"));
+        Assert.True(w.Logs.Contains(LogLevel.Warning, "socket1083 does not read as ACK_ITEM_DATA_SYNC"));
+    }
+}
