@@ -38,6 +38,9 @@ public abstract class UIBasicSprite : UIWidget
     /// <summary>Name used for the placeholder colour.</summary>
     protected abstract string ArtName { get; }
 
+    /// <summary>The name looked up in the icon table: the art name, unless the image is one sprite of a texture.</summary>
+    protected virtual string LookName => ArtName;
+
     /// <summary>Border sizes (left, bottom, right, top) in units, from the image record.</summary>
     protected virtual (int L, int B, int R, int T) Border => (0, 0, 0, 0);
 
@@ -114,12 +117,12 @@ public abstract class UIBasicSprite : UIWidget
         var tint = Color.WithAlpha(FinalAlpha);
         // the icon table first: a mapped name draws its look, an unmapped one keeps its rectangle (reported once)
         var table = IconTable.Current;
-        var look = table?.Resolve(art);
+        var look = table?.Resolve(LookName ?? art);
         var artFill = m_artFill;
         var artEdge = m_artEdge;
         if (look != null)
         {
-            if (Type is not (UISpriteType.Filled or UISpriteType.Tiled))
+            if (look.Shape != IconShape.Rect && Type is not (UISpriteType.Filled or UISpriteType.Tiled))
             {
                 FillLook(list, table, look, tint);
                 return;

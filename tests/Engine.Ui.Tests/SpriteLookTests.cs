@@ -76,10 +76,10 @@ public class SpriteLookTests
         List<DrawCall> Shapes() => f.Render().Calls.Where(c => c.Kind == DrawCallKind.RoundRect).ToList();
 
         var up = Shapes();
-        Assert.Equal(3, up.Count); // border, face, the light upper band
+        Assert.Equal(3, up.Count); // border, face, the darker lip along the bottom
         button.SetState(UIButtonState.Pressed);
         var down = Shapes();
-        Assert.Equal(2, down.Count); // no band while held
+        Assert.Equal(2, down.Count); // no lip while held
         Assert.Equal(up[0].Rect.Y - 2f, down[0].Rect.Y);
         Assert.True(down[1].Colour.R < up[1].Colour.R && down[1].Colour.B < up[1].Colour.B);
         button.SetState(UIButtonState.Normal);

@@ -11,11 +11,11 @@ public sealed class BuildingPanelWindowTests
     {
         var png = GalleryTests.Shoot("gallery-castle-panel.png", "--screen", "CastleBuildingInfoUI", "--params", "{\"build_idu\":\"1\"}", "--frames", "20");
         // the missing mallet is the first row, with its add sprite; the castle's B3 condition is met
-        Assert.Equal(GalleryTests.Rgb(PlaceholderArt.ColourOf("btn_hongdijiahao")), GalleryTests.At(png, 240f, 185f));
-        Assert.Equal(GalleryTests.Rgb(PlaceholderArt.ColourOf("image_dui")), GalleryTests.At(png, 240f, 72f));
+        Assert.Equal(GalleryTests.Rgb(ArtColours.Of("btn_hongdijiahao")), GalleryTests.At(png, 240f, 185f));
+        Assert.Equal(GalleryTests.Rgb(ArtColours.Of("image_dui")), GalleryTests.At(png, 240f, 72f));
         // the instant and the timed upgrade buttons
-        Assert.Equal(GalleryTests.Rgb(PlaceholderArt.ColourOf("btn_chengse")), GalleryTests.At(png, -200f, -265f));
-        Assert.Equal(GalleryTests.Rgb(PlaceholderArt.ColourOf("btn_lvse")), GalleryTests.At(png, 60f, -265f));
+        Assert.Equal(GalleryTests.Rgb(ArtColours.Of("btn_chengse")), GalleryTests.At(png, -200f, -265f));
+        Assert.Equal(GalleryTests.Rgb(ArtColours.Of("btn_lvse")), GalleryTests.At(png, 60f, -265f));
     }
 
     [WindowFact]

@@ -32,16 +32,16 @@ public sealed class HudWindowTests
             var x = -216f;
             foreach (var k in new[] { "R", "S", "W", "I", "G" })
             {
-                Assert.Equal(Rgb(PlaceholderArt.ColourOf("icon_" + k)), At(png, x, 480f));
+                Assert.Equal(Rgb(ArtColours.Of("icon_" + k)), At(png, x, 480f));
                 x += 86f;
             }
             // the fixture's castle is at level 1, where the world map is still locked: the world button is greyed
-            var world = PlaceholderArt.ColourOf("btn_shijie");
+            var world = ArtColours.Of("btn_shijie");
             var grey = world.R * 0.299f + world.G * 0.587f + world.B * 0.114f;
             var (r, g, b) = At(png, 262f, -470f);
             Assert.True(r == g && g == b && Math.Abs(r - grey) <= 2f, $"world button {(r, g, b)}, expected grey {grey}");
             // the first button of the bottom bar is the mailbox, the lightest of the feature table's bottom rows
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_mail")), At(png, -250f, -462f));
+            Assert.Equal(Rgb(ArtColours.Of("btn_mail")), At(png, -250f, -462f));
         }
         finally
         {

@@ -41,11 +41,11 @@ public sealed class MainlineWindowTests
 
             // the victory screen: its title picture with the word over it, and three stars won under it
             var png = PngImage.Load(shot);
-            var title = GalleryTests.Rgb(PlaceholderArt.ColourOf("texture/battle_result/image_win_en"));
+            var title = GalleryTests.Rgb(ArtColours.Of("texture/battle_result/image_win_en"));
             foreach (var (x, y) in new[] { (-220f, 360f), (220f, 240f), (-200f, 300f) })
                 Assert.Equal(title, GalleryTests.At(png, x, y));
             Assert.True(Drawn(png, Game.gameplay.battle.UILevelCombatSuccess.TitleColour, -120f, 120f, 280f, 320f), "no title word over the picture");
-            var star = GalleryTests.Rgb(PlaceholderArt.ColourOf(Game.gameplay.battle.UILevelCombatSuccess.StarLitSprite));
+            var star = GalleryTests.Rgb(ArtColours.Of(Game.gameplay.battle.UILevelCombatSuccess.StarLitSprite));
             foreach (var x in new[] { -100f, 0f, 100f })
                 Assert.Equal(star, GalleryTests.At(png, x - 30f, 200f));
             Assert.NotEqual(star, GalleryTests.At(png, 50f, 170f));

@@ -106,13 +106,26 @@ public sealed class NewPlayerRoadWindowTests
 
             // the city after the world map: the castle, the institute and a wood field where the camera left them
             var city = PngImage.Load(Shot("city-after-world"));
+            // each drawn as its icon on its plot: around the point both the plot's colour and the icon's differ
             foreach (var (building, x, y) in new[] { ("B1", 490f, 600f), ("B19", 300f, 540f), ("B3", 300f, 840f) })
-                Assert.True(Near(ZhuChengScene.PlaceholderColour(building), city[(int)x, (int)y]), $"no {building} at {x},{y}");
+            {
+                var (plot, icon) = (ArtColours.PlotOf(building), ArtColours.IconOf(building));
+                Assert.NotEqual(plot, icon);
+                int plotPixels = 0, iconPixels = 0;
+                for (var dx = -40; dx <= 40; dx++)
+                    for (var dy = -40; dy <= 40; dy++)
+                    {
+                        var seen = city[(int)x + dx, (int)y + dy];
+                        if (Near(plot, seen)) plotPixels++;
+                        else if (Near(icon, seen)) iconPixels++;
+                    }
+                Assert.True(plotPixels > 400 && iconPixels > 200, $"{building} at {x},{y}: {plotPixels} plot and {iconPixels} icon pixels");
+            }
 
             // the victory says so and lights its stars; the replay shows both sides' units; it ends on a victory
             var victory = PngImage.Load(Shot("victory"));
             Assert.True(victory.Count(Game.gameplay.battle.UILevelCombatSuccess.TitleColour.ToColor32()) > 200, "no victory word");
-            Assert.True(victory.Count(PlaceholderArt.ColourOf(Game.gameplay.battle.UILevelCombatSuccess.StarLitSprite)) > 3 * 2000, "not three stars");
+            Assert.True(victory.Count(ArtColours.Of(Game.gameplay.battle.UILevelCombatSuccess.StarLitSprite)) > 3 * 2000, "not three stars");
             var replay = PngImage.Load(Shot("replay"));
             Assert.True(replay.Count(BattleViewPainter.SideA) > 1000, "no units of the player's side in the replay");
             Assert.True(replay.Count(BattleViewPainter.SideB) > 1000, "no units of the enemy's side in the replay");
@@ -155,7 +168,9 @@ public sealed class NewPlayerRoadWindowTests
             File.WriteAllText(Path.Combine(AppContext.BaseDirectory, "artifacts", artefact + ".log"), run.Output);
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
             var log = run.Output.Split('\n');
-            var bad = log.Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal)).ToList();
+            // a failure, or a sprite the icon table lacks (it would draw as a bare rectangle)
+            var bad = log.Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal)
+                || l.Contains("unmapped sprite", StringComparison.Ordinal)).ToList();
             Assert.True(bad.Count == 0, string.Join("\n", bad));
             return log;
         }

@@ -102,7 +102,7 @@ public sealed class StartupWindowTests
             Assert.False(Dark(Rgb(png, 60, 307)), "no gap between the rows");
             Assert.True(Bright(png, 90, 245, 260, 270) > 50, "no first region name");
             Assert.True(Bright(png, 90, 345, 260, 370) > 50, "no second region name");
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_lvse")), Rgb(png, 175, 912));
+            Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), Rgb(png, 175, 912));
         }
         finally
         {
@@ -118,7 +118,7 @@ public sealed class StartupWindowTests
         {
             var png = Shoot(host.BaseUrl.TrimEnd('/'), 520, "startup-notice.png", ChooseSecondRegion());
             // The notice box fills the middle with its title "Welcome" in the top band of the box.
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf(TemplateKit.BoxFrameSprite)), Rgb(png, 320, 600));
+            Assert.Equal(Rgb(ArtColours.Of(TemplateKit.BoxFrameSprite)), Rgb(png, 320, 600));
             Assert.True(Bright(png, 200, 190, 440, 235) > 100, "no notice title");
             Assert.True(Bright(png, 150, 320, 490, 380) > 100, "no notice text");
         }
@@ -137,8 +137,8 @@ public sealed class StartupWindowTests
             var taps = ChooseSecondRegion().Concat(CloseNotice(400)).ToArray();
             var png = Shoot(host.BaseUrl.TrimEnd('/'), 700, "startup-sign-in.png", out var output, taps);
             // The sign-in screen: its background, and in the guest area the guest button with its caption.
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf(TemplateKit.SignInBgSprite)), Rgb(png, 40, 900));
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_lvse")), Rgb(png, 175, 752));
+            Assert.Equal(Rgb(ArtColours.Of(TemplateKit.SignInBgSprite)), Rgb(png, 40, 900));
+            Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), Rgb(png, 175, 752));
             Assert.True(Bright(png, 200, 735, 440, 770) > 50, "no guest caption");
             Assert.Contains("game goto state:UserPlatformLogin", output);
             var bad = BadLines(output);
@@ -231,10 +231,10 @@ public sealed class StartupWindowTests
             Assert.True(bad.Count == 0, string.Join("\n", bad));
             // The sea around; the castle tile (design 0,43, 6 cells of 21.3) with its label; the two wood fields below.
             Assert.Equal(Rgb(ZhuChengScene.Sea), Rgb(city, 320, 870));
-            Assert.Equal(Rgb(ZhuChengScene.PlaceholderColour("B1")), Rgb(city, 270, 420));
+            Assert.Equal(Rgb(ArtColours.PlotOf("B1")), Rgb(city, 270, 420));
             Assert.True(Bright(city, 285, 458, 355, 480) > 20, "no castle label");
-            Assert.Equal(Rgb(ZhuChengScene.PlaceholderColour("B3")), Rgb(city, 120, 670));
-            Assert.Equal(Rgb(ZhuChengScene.PlaceholderColour("B3")), Rgb(city, 225, 735));
+            Assert.Equal(Rgb(ArtColours.PlotOf("B3")), Rgb(city, 120, 670));
+            Assert.Equal(Rgb(ArtColours.PlotOf("B3")), Rgb(city, 225, 735));
             Assert.True(Bright(city, 115, 630, 185, 650) > 20, "no wood field label");
 
         }
@@ -258,11 +258,11 @@ public sealed class StartupWindowTests
             // The camera has brought the castle to the middle; the entry frames stand on an arc over it, the middle
             // one highest ("Upgrade"), the outer ones lower ("Details" on the left).
             // (the tapped castle pulses: its tint is a shade off its colour)
-            var castle = Rgb(ZhuChengScene.PlaceholderColour("B1"));
+            var castle = Rgb(ArtColours.PlotOf("B1"));
             var seen = Rgb(shot, 270, 540);
             Assert.True(Math.Abs(castle.Item1 - seen.Item1) + Math.Abs(castle.Item2 - seen.Item2) + Math.Abs(castle.Item3 - seen.Item3) < 24,
                 $"castle {castle} not in the middle: {seen}");
-            var frame = Rgb(PlaceholderArt.ColourOf(UICityMenu.EntrySprite));
+            var frame = Rgb(ArtColours.Of(UICityMenu.EntrySprite));
             Assert.Equal(frame, Rgb(shot, 280, 220));
             Assert.Equal(frame, Rgb(shot, 180, 240));
             Assert.Equal(frame, Rgb(shot, 460, 240));
@@ -304,7 +304,7 @@ public sealed class StartupWindowTests
             Assert.Equal(infantry, Rgb(city, 245, 373));
             Assert.NotEqual(infantry, Rgb(city, 266, 373));
             // the collect bubble over the barracks
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf("city_tip_FinishTipBg")), Rgb(city, 470, 298));
+            Assert.Equal(Rgb(ArtColours.Of("city_tip_FinishTipBg")), Rgb(city, 470, 298));
         }
         finally
         {
@@ -319,7 +319,7 @@ public sealed class StartupWindowTests
         // The built-in settings offer two regions first; the retry box follows the choice.
         var png = Shoot("http://127.0.0.1:9", 520, "startup-no-server.png", ChooseSecondRegion());
         // The retry box: its frame in the middle, the error text in its upper part, two labelled buttons below.
-        Assert.Equal(Rgb(PlaceholderArt.ColourOf(TemplateKit.BoxFrameSprite)), Rgb(png, 100, 570));
+        Assert.Equal(Rgb(ArtColours.Of(TemplateKit.BoxFrameSprite)), Rgb(png, 100, 570));
         Assert.True(Bright(png, 170, 605, 290, 640) > 30, "no Retry label");
         Assert.True(Bright(png, 350, 605, 470, 640) > 30, "no Quit label");
     }

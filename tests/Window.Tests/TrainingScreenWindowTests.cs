@@ -11,17 +11,17 @@ public sealed class TrainingScreenWindowTests
     {
         var png = GalleryTests.Shoot("gallery-training.png", "--screen", "TrainingSoldierUI", "--params", "{\"build_idu\":\"41\"}", "--frames", "20");
         // the first cell is the selection: its marker under the picture
-        Assert.Equal(GalleryTests.Rgb(PlaceholderArt.ColourOf("select_frame")), GalleryTests.At(png, -195f, 254f));
+        Assert.Equal(GalleryTests.Rgb(ArtColours.Of("select_frame")), GalleryTests.At(png, -195f, 254f));
         // the fixture holds no rice, so the rice row is short and shows its add button
-        Assert.Equal(GalleryTests.Rgb(PlaceholderArt.ColourOf("btn_hongdijiahao")), GalleryTests.At(png, -40f, -150f));
-        Assert.Equal(GalleryTests.Rgb(PlaceholderArt.ColourOf("btn_lvse")), GalleryTests.At(png, 60f, -378f));
+        Assert.Equal(GalleryTests.Rgb(ArtColours.Of("btn_hongdijiahao")), GalleryTests.At(png, -40f, -150f));
+        Assert.Equal(GalleryTests.Rgb(ArtColours.Of("btn_lvse")), GalleryTests.At(png, 60f, -378f));
     }
 
     [WindowFact]
     public void A_half_trained_batch_fills_half_of_its_progress_bar()
     {
         var png = GalleryTests.Shoot("gallery-training-batch.png", "--screen", "TrainingSoldierUI", "--frames", "20");
-        Assert.Equal(GalleryTests.Rgb(PlaceholderArt.ColourOf("bar_train")), GalleryTests.At(png, -100f, -160f));
-        Assert.Equal(GalleryTests.Rgb(PlaceholderArt.ColourOf("bar_bg")), GalleryTests.At(png, 100f, -160f));
+        Assert.Equal(GalleryTests.Rgb(ArtColours.Of("bar_train")), GalleryTests.At(png, -100f, -160f));
+        Assert.Equal(GalleryTests.Rgb(ArtColours.Of("bar_bg")), GalleryTests.At(png, 100f, -160f));
     }
 }

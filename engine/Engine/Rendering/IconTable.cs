@@ -6,9 +6,10 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// How a mapped sprite is drawn: an icon on a plate, a bordered button, a panel with its title bar, a bar, a plain
-/// rounded fill, or a line with arrowheads along its length (a march line, pointing along the widget's x).
+/// rounded fill, a line with arrowheads along its length (a march line, pointing along the widget's x), or the
+/// toolkit's own rectangle (sliced, tiled or filled as the sprite says), kept on purpose.
 /// </summary>
-public enum IconShape { Icon, Button, Panel, Bar, Plain, Line }
+public enum IconShape { Icon, Button, Panel, Bar, Plain, Line, Rect }
 
 /// <summary>
 /// The look of one sprite name: its icon (a cell of the icon sheet, or none), the icon's tint, the plate drawn under

@@ -11,7 +11,7 @@ public interface ILookSink
 
 /// <summary>
 /// Draws an <see cref="IconLook"/> into a rectangle in one style: rounded plates with a darker border, buttons with a
-/// light upper band that sink and darken while pressed, panels with a title bar, round-ended bars, and the icon
+/// darker lip along the bottom that sink and darken while pressed, panels with a title bar, round-ended bars, and the icon
 /// fitted into the middle. Corner radius and border come from the rectangle's size (or a sliced sprite's border),
 /// so any size keeps its corners: the shapes are nine-sliced by construction.
 /// </summary>
@@ -45,8 +45,9 @@ public static class LookPainter
                 sink.RoundRect(r, rad, edge);
                 var inner = Inset(r, b);
                 sink.RoundRect(inner, MathF.Max(0f, rad - b), fill);
-                if (!pressed && inner.Height > 8f)
-                    sink.RoundRect(inner with { Y = inner.Y + inner.Height * 0.5f, Height = inner.Height * 0.5f }, MathF.Max(0f, rad - b), Multiply(Scale(plate, 1.18f), mul));
+                // a darker lip along the bottom edge lifts the button; held down it is gone
+                if (!pressed && inner.Height > 12f)
+                    sink.RoundRect(inner with { Height = MathF.Min(5f, inner.Height * 0.14f) }, MathF.Min(3f, rad), Multiply(Scale(plate, 0.8f), mul));
                 break;
             }
             case IconShape.Panel:

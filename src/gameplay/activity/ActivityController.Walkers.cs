@@ -45,7 +45,7 @@ public partial class ActivityController
         shape.Fill = new Color32(240, 200, 90);
         // drawn as the hero's icon on a small disc of a plot: a model name is no word for a player
         shape.Style = ShapeStyle.Plot;
-        shape.IconKind = "soldier";
+        shape.IconKind = Game.ui.helpers.IconKinds.Soldier;
         shape.IconId = "hero";
         shape.Order = 3;
         new SceneObject("topUIPoint", model).Transform.LocalPosition = new Vector3(0f, 2f, 0f);

@@ -12,6 +12,12 @@ public static class IconKinds
     public const string Item = "item";
     public const string Building = "building";
 
+    /// <summary>The kind of soldier and trap pictures, by the soldier table's "type"; the battle's units share it.</summary>
+    public const string Soldier = "soldier";
+
+    /// <summary>The prefix of a soldier's full picture ("texture/soldier/S1"); its small one is "Mini" and the id.</summary>
+    public const string SoldierPicture = "texture/soldier/";
+
     /// <summary>The prefix of a building's picture in its screens ("MiniB1").</summary>
     public const string BuildingPicture = "Mini";
 
@@ -21,6 +27,16 @@ public static class IconKinds
         table.AddClassifier(Item, id => id);
         table.AddClassifier(Item, ItemKindOf);
         table.AddClassifier(Building, id => id.StartsWith(BuildingPicture, StringComparison.Ordinal) ? id[BuildingPicture.Length..] : id);
+        table.AddClassifier(Soldier, SoldierTypeOf);
+    }
+
+    /// <summary>The soldier type of a soldier picture ("MiniS1", "texture/soldier/S1") as text, or null when it is none.</summary>
+    public static string SoldierTypeOf(string name)
+    {
+        var id = name.StartsWith(SoldierPicture, StringComparison.Ordinal) ? name[SoldierPicture.Length..]
+            : name.StartsWith(BuildingPicture, StringComparison.Ordinal) ? name[BuildingPicture.Length..] : null;
+        var row = id == null ? null : ConfigManager.GetConfig("soldier", id);
+        return row == null || !row.ContainsKey("type") ? null : row.GetInt("type").ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>The item kind ("type" of the item table) of an item id as text, or null when the table lacks the id.</summary>

@@ -60,8 +60,7 @@ public class IconTableTests
     public static TheoryData<string, string> SceneIds()
     {
         var data = new TheoryData<string, string>();
-        foreach (var slot in ZhuChengScene.Slots)
-            foreach (var id in slot.Models) data.Add(IconKinds.Building, id);
+        foreach (var id in ZhuChengScene.Slots.SelectMany(s => s.Models).Distinct()) data.Add(IconKinds.Building, id);
         foreach (var type in new[] { "bubing", "qiangbing", "qibing", "gongbing", "1", "2", "3", "4", "hero", "monster" })
             data.Add(BattleViewPainter.SoldierKind, type);
         foreach (var prop in new[] { XMapBlock.PropTree, XMapBlock.PropRock, XMapBlock.PropWater, XMapBlock.PropMountain })
