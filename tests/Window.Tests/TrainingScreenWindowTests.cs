@@ -13,7 +13,7 @@ public sealed class TrainingScreenWindowTests
         // the first cell is the selection: its marker under the picture
         Assert.Equal(GalleryTests.Rgb(ArtColours.Of("select_frame")), GalleryTests.At(png, -195f, 254f));
         // the fixture holds no rice, so the rice row is short and shows its add button
-        Assert.Equal(GalleryTests.Rgb(ArtColours.Of("btn_hongdijiahao")), GalleryTests.At(png, -40f, -150f));
+        Assert.True(GalleryTests.Shows(png, ArtColours.Of("btn_hongdijiahao"), -40f, -150f), "no add button on the rice row");
         Assert.Equal(GalleryTests.Rgb(ArtColours.Of("btn_lvse")), GalleryTests.At(png, 60f, -378f));
     }
 

@@ -78,18 +78,24 @@ public class IconTableTests
     }
 
     [Fact]
-    public void Every_item_and_building_of_the_shipped_tables_finds_its_icon_by_id_and_by_picture()
+    public void Every_item_building_and_soldier_of_the_shipped_tables_finds_its_icon_by_id_and_by_picture()
     {
         using var scope = new ConfigScope();
         var table = Shipped();
         using var items = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "config", "item.json")));
         using var buildings = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "config", "building.json")));
-        var missing = items.RootElement.EnumerateObject().Select(p => p.Name).Where(id => table.Find(id)?.Icon == null)
-            .Concat(buildings.RootElement.EnumerateObject().Select(p => IconKinds.BuildingPicture + p.Name).Where(n => table.Find(n)?.Icon == null))
-            .ToList();
+        using var soldiers = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "config", "soldier.json")));
+        var soldierIds = soldiers.RootElement.EnumerateObject().Select(p => p.Name).ToList();
+        var missing = items.RootElement.EnumerateObject().Select(p => p.Name)
+            .Concat(buildings.RootElement.EnumerateObject().Select(p => IconKinds.BuildingPicture + p.Name))
+            .Concat(soldierIds.Select(id => IconKinds.BuildingPicture + id)).Concat(soldierIds.Select(id => IconKinds.SoldierPicture + id))
+            .Where(n => table.Find(n)?.Icon == null).ToList();
         Assert.True(missing.Count == 0, "no icon for " + string.Join(", ", missing));
         // an item id is drawn as its kind's icon: the speed-ups share the hourglass of kind 16
         Assert.Equal(table.Find("item", "16"), table.Find("SPD3"));
+        // a soldier's pictures are its type's icon: the cavalry's for both sizes of the second cavalry
+        Assert.Equal(table.Find(IconKinds.Soldier, "3"), table.Find("MiniS8"));
+        Assert.Equal(table.Find(IconKinds.Soldier, "3"), table.Find("texture/soldier/S8"));
     }
 
     [Fact]
