@@ -115,7 +115,7 @@ internal sealed class RaylibDraw2D : IDraw2D
                 if (t.Id != 0)
                 {
                     Raylib.GenTextureMipmaps(ref t);
-                    Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+                    Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
                     tex = t;
                 }
             }

@@ -156,7 +156,8 @@ public abstract class UIBasicSprite : UIWidget
                 break;
             case UISpriteType.Tiled:
                 list.AddLocalRect(this, x0, y0, x1, y1, fill);
-                DrawTiles(list, x0, y0, x1, y1, edge);
+                // a mapped tiled sprite is one calm fill; the tile outlines only mark a placeholder
+                if (look == null) DrawTiles(list, x0, y0, x1, y1, edge);
                 break;
             case UISpriteType.Filled:
                 DrawFilled(list, x0, y0, x1, y1, fill);

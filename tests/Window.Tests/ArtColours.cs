@@ -33,6 +33,23 @@ public static class ArtColours
     public static Color32 BorderOf(string spriteName) =>
         Table.Find(spriteName) is { NoPlate: false, Plate: { } plate } ? LookPainter.Scale(plate, 0.55f) : ArtColours.BorderOf(spriteName);
 
+    /// <summary>
+    /// Whether <paramref name="colour"/> shows about a pixel (within <paramref name="tolerance"/> summed over the
+    /// channels): drawn art puts icons, badges and edges over a sprite's middle, so its colour is looked for around it.
+    /// </summary>
+    public static bool Around(PngImage png, Color32 colour, int px, int py, int half = 10, int atLeast = 20, int tolerance = 0)
+    {
+        var n = 0;
+        for (var x = px - half; x <= px + half; x++)
+            for (var y = py - half; y <= py + half; y++)
+            {
+                if (x < 0 || y < 0 || x >= png.Width || y >= png.Height) continue;
+                var c = png[x, y];
+                if (Math.Abs(c.R - colour.R) + Math.Abs(c.G - colour.G) + Math.Abs(c.B - colour.B) <= tolerance) n++;
+            }
+        return n >= atLeast;
+    }
+
     /// <summary>The plot colour of a building id in the city.</summary>
     public static Color32 PlotOf(string buildingId) => Table.Find("building", buildingId)?.Plate ?? ArtColours.PlotOf(buildingId);
 

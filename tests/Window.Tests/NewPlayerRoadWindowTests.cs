@@ -125,7 +125,10 @@ public sealed class NewPlayerRoadWindowTests
             // the victory says so and lights its stars; the replay shows both sides' units; it ends on a victory
             var victory = PngImage.Load(Shot("victory"));
             Assert.True(victory.Count(Game.gameplay.battle.UILevelCombatSuccess.TitleColour.ToColor32()) > 200, "no victory word");
-            Assert.True(victory.Count(ArtColours.Of(Game.gameplay.battle.UILevelCombatSuccess.StarLitSprite)) > 3 * 2000, "not three stars");
+            // three lit stars in a row under the title, each its icon in the lit colour
+            var lit = ArtColours.Of(Game.gameplay.battle.UILevelCombatSuccess.StarLitSprite);
+            foreach (var x in new[] { 220, 320, 420 })
+                Assert.True(ArtColours.Around(victory, lit, x, 342, 25, 150), $"no lit star at {x}");
             var replay = PngImage.Load(Shot("replay"));
             Assert.True(replay.Count(BattleViewPainter.SideA) > 1000, "no units of the player's side in the replay");
             Assert.True(replay.Count(BattleViewPainter.SideB) > 1000, "no units of the enemy's side in the replay");

@@ -231,11 +231,13 @@ public sealed class StartupWindowTests
             Assert.True(bad.Count == 0, string.Join("\n", bad));
             // The sea around; the castle tile (design 0,43, 6 cells of 21.3) with its label; the two wood fields below.
             Assert.Equal(Rgb(ZhuChengScene.Sea), Rgb(city, 320, 870));
-            Assert.Equal(Rgb(ArtColours.PlotOf("B1")), Rgb(city, 270, 420));
-            Assert.True(Bright(city, 285, 458, 355, 480) > 20, "no castle label");
-            Assert.Equal(Rgb(ArtColours.PlotOf("B3")), Rgb(city, 120, 670));
-            Assert.Equal(Rgb(ArtColours.PlotOf("B3")), Rgb(city, 225, 735));
-            Assert.True(Bright(city, 115, 630, 185, 650) > 20, "no wood field label");
+            // each a plot with its icon, its name on a strip along the bottom and its level badge
+            Assert.True(ArtColours.Around(city, ArtColours.PlotOf("B1"), 275, 495), "no castle plot");
+            Assert.True(ArtColours.Around(city, ArtColours.IconOf("B1"), 320, 470, 20, 100), "no castle icon");
+            Assert.True(Bright(city, 290, 514, 350, 532) > 20, "no castle label");
+            Assert.True(ArtColours.Around(city, ArtColours.PlotOf("B3"), 118, 645, 5, 10), "no first wood field");
+            Assert.True(ArtColours.Around(city, ArtColours.PlotOf("B3"), 222, 705, 5, 10), "no second wood field");
+            Assert.True(Bright(city, 110, 665, 190, 682) > 20, "no wood field label");
 
         }
         finally
@@ -258,16 +260,13 @@ public sealed class StartupWindowTests
             // The camera has brought the castle to the middle; the entry frames stand on an arc over it, the middle
             // one highest ("Upgrade"), the outer ones lower ("Details" on the left).
             // (the tapped castle pulses: its tint is a shade off its colour)
-            var castle = Rgb(ArtColours.PlotOf("B1"));
-            var seen = Rgb(shot, 270, 540);
-            Assert.True(Math.Abs(castle.Item1 - seen.Item1) + Math.Abs(castle.Item2 - seen.Item2) + Math.Abs(castle.Item3 - seen.Item3) < 24,
-                $"castle {castle} not in the middle: {seen}");
-            var frame = Rgb(ArtColours.Of(UICityMenu.EntrySprite));
-            Assert.Equal(frame, Rgb(shot, 280, 220));
-            Assert.Equal(frame, Rgb(shot, 180, 240));
-            Assert.Equal(frame, Rgb(shot, 460, 240));
-            Assert.Equal(frame, Rgb(shot, 30, 370));
-            Assert.NotEqual(frame, Rgb(shot, 30, 250));
+            Assert.True(ArtColours.Around(shot, ArtColours.PlotOf("B1"), 270, 540, tolerance: 24), "the castle is not in the middle");
+            var frame = ArtColours.Of(UICityMenu.EntrySprite);
+            Assert.True(ArtColours.Around(shot, frame, 290, 230, 12, 10), "no middle entry");
+            Assert.True(ArtColours.Around(shot, frame, 190, 250, 12, 10), "no left entry");
+            Assert.True(ArtColours.Around(shot, frame, 470, 250, 12, 10), "no right entry");
+            Assert.True(ArtColours.Around(shot, frame, 40, 380, 12, 10), "no outer left entry");
+            Assert.False(ArtColours.Around(shot, frame, 30, 250, 8, 1), "an entry where none belongs");
             Assert.True(Bright(shot, 285, 303, 355, 323) > 20, "no entry name under the middle entry");
         }
         finally

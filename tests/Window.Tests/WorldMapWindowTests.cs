@@ -91,7 +91,8 @@ public sealed class WorldMapWindowTests
             var candidates = new List<(int x, int y)>();
             for (int y = cy - 5; y <= cy + 5; y++)
                 for (int x = cx - 4; x <= cx + 4; x++)
-                    if (WorldActions.Map.IsPlain(x, y) && !taken.Contains((x, y)) && InView(x, y)) candidates.Add((x, y));
+                    if (WorldActions.Map.IsPlain(x, y) && !taken.Contains((x, y)) && InView(x, y)
+                        && Game.gameplay.world.scene.XMapBlock.PropOf(Game.gameplay.world.EnumKingdom.TITLE_normal, x, y) == null) candidates.Add((x, y));
             Assert.NotEmpty(candidates);
             var plain = candidates.OrderBy(c => Math.Abs(Design(c.x, c.y, cx, cy).x + Design(c.x, c.y, cx, cy).y)).Last();
             var pp = Design(plain.x, plain.y, cx, cy);
@@ -99,12 +100,19 @@ public sealed class WorldMapWindowTests
 
             // the march: its band a quarter along, its figure at 90 %
             // a march of nobody's alliance from the player's kingdom: the compatriot texture, its walking frames by heading
-            Assert.Equal(Rgb(ArtColours.Of("texture/army_line_2")), At(png, a.x + (b.x - a.x) * 0.25f, a.y + (b.y - a.y) * 0.25f));
-            var figure = At(png, a.x + (b.x - a.x) * 0.9f, a.y + (b.y - a.y) * 0.9f);
+            static (int x, int y) Px(float dx, float dy)
+            {
+                var p = DesignSpace.ToPixel(new System.Numerics.Vector2(dx, dy));
+                return ((int)p.X, (int)p.Y);
+            }
+            var band = Px(a.x + (b.x - a.x) * 0.25f, a.y + (b.y - a.y) * 0.25f);
+            Assert.True(ArtColours.Around(png, ArtColours.Of("texture/army_line_2"), band.x, band.y, 4, 3), "no march line a quarter along");
+            // its walking figure, one of the frames of its heading, drawn as the march's icon
+            var figure = Px(a.x + (b.x - a.x) * 0.9f, a.y + (b.y - a.y) * 0.9f);
             var heading = Game.gameplay.army_line.ArmyLineNew.HeadingAngle(new System.Numerics.Vector2(b.x - a.x, b.y - a.y));
             int first = Game.gameplay.army_line.ArmyLineNew.FigureFrames(heading, 7).start;
-            var frames = Enumerable.Range(first, 6).Select(i => Rgb(ArtColours.Of("march1_" + i.ToString("00")))).ToList();
-            Assert.Contains(figure, frames);
+            var frames = Enumerable.Range(first, 6).Select(i => ArtColours.Of("march1_" + i.ToString("00"))).Distinct().ToList();
+            Assert.Contains(frames, f => ArtColours.Around(png, f, figure.x, figure.y, 14, 10, 30));
         }
         finally
         {

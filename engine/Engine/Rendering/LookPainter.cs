@@ -2,13 +2,6 @@ using System.Numerics;
 
 namespace Engine.Rendering;
 
-/// <summary>What a look is drawn onto: the frame's surface or the toolkit's draw list.</summary>
-public interface ILookSink
-{
-    void RoundRect(DrawRect rect, float radius, Color32 colour);
-    void Image(string texture, DrawRect source, DrawRect dest, Color32 tint);
-}
-
 /// <summary>
 /// Draws an <see cref="IconLook"/> into a rectangle in one style: rounded plates with a darker border, buttons with a
 /// darker lip along the bottom that sink and darken while pressed, panels with a title bar, round-ended bars, and the icon
@@ -109,14 +102,4 @@ public static class LookPainter
 
     public static DrawRect Inset(DrawRect r, float by) =>
         DrawRect.FromEdges(r.Left + by, r.Bottom + by, r.Right - by, r.Top - by);
-}
-
-/// <summary>A look sink over a draw surface, kept by its owner and pointed at the frame's surface.</summary>
-public sealed class DrawLookSink : ILookSink
-{
-    public IDraw2D Target { get; set; }
-
-    public void RoundRect(DrawRect rect, float radius, Color32 colour) => Target?.FillRoundedRect(rect, radius, colour);
-
-    public void Image(string texture, DrawRect source, DrawRect dest, Color32 tint) => Target?.DrawImage(texture, source, dest, tint);
 }

@@ -23,8 +23,8 @@ public class XMapDiamond : UISprite
 
     public const string TerrainKind = "terrain";
 
-    /// <summary>The share of the diamond its edge keeps; the rest is the fill.</summary>
-    public const float EdgeShare = 0.94f;
+    /// <summary>The width of a tile's edge line, in the tile's units.</summary>
+    public const float EdgeWidth = 2f;
 
     protected override void OnFill(UIDrawList list)
     {
@@ -38,13 +38,27 @@ public class XMapDiamond : UISprite
             Quad(list, cx, cy, hw, hh, fill);
             return;
         }
-        Quad(list, cx, cy, hw, hh, new UIColor(fill.R * 0.82f, fill.G * 0.82f, fill.B * 0.82f, fill.A));
-        Quad(list, cx, cy, hw * EdgeShare, hh * EdgeShare, fill);
+        Quad(list, cx, cy, hw, hh, fill);
+        // the two upper edges in a darker shade: with the neighbours' they outline every cell, at the cost of thin strips
+        var edge = new UIColor(fill.R * 0.82f, fill.G * 0.82f, fill.B * 0.82f, fill.A);
+        Strip(list, cx - hw, cy, cx, cy + hh, EdgeWidth, edge);
+        Strip(list, cx, cy + hh, cx + hw, cy, EdgeWidth, edge);
         if (Prop == null || table.Find(TerrainKind, Prop) is not { } look) return;
         float side = (e.W - e.Y) * PropSize;
         var at = Transform.TransformPoint(new Vector3(cx + PropOffset.X * hw, cy + PropOffset.Y * hh, 0f));
         var scale = Transform.LossyScale.X;
         LookPainter.DrawIcon(list, table.Sheet, look, DrawRect.Centred(at.X, at.Y, side * scale, side * scale), new Color32(255, 255, 255, (byte)(fill.A * 255f)), 0f);
+    }
+
+    // A strip of the given width below the line from (x0, y0) to (x1, y1), inside the tile.
+    private void Strip(UIDrawList list, float x0, float y0, float x1, float y1, float width, UIColor colour)
+    {
+        var t = Transform;
+        var a = t.TransformPoint(new Vector3(x0, y0, 0f));
+        var b = t.TransformPoint(new Vector3(x1, y1, 0f));
+        var c = t.TransformPoint(new Vector3(x1, y1 - width, 0f));
+        var d = t.TransformPoint(new Vector3(x0, y0 - width, 0f));
+        list.AddQuad(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y), new Vector2(c.X, c.Y), new Vector2(d.X, d.Y), colour);
     }
 
     private void Quad(UIDrawList list, float cx, float cy, float hw, float hh, UIColor colour)
