@@ -25,13 +25,13 @@ public static class ArtColours
     public static Color32 Of(string spriteName)
     {
         var look = Table.Find(spriteName);
-        if (look == null) return ArtColours.Of(spriteName);
-        return look.NoPlate ? look.Tint : look.Plate ?? ArtColours.Of(spriteName);
+        if (look == null) return PlaceholderArt.ColourOf(spriteName);
+        return look.NoPlate ? look.Tint : look.Plate ?? PlaceholderArt.ColourOf(spriteName);
     }
 
     /// <summary>The border colour of a mapped sprite's plate, button or panel (the placeholder border when unmapped).</summary>
     public static Color32 BorderOf(string spriteName) =>
-        Table.Find(spriteName) is { NoPlate: false, Plate: { } plate } ? LookPainter.Scale(plate, 0.55f) : ArtColours.BorderOf(spriteName);
+        Table.Find(spriteName) is { NoPlate: false, Plate: { } plate } ? LookPainter.Scale(plate, 0.55f) : PlaceholderArt.BorderColourOf(spriteName);
 
     /// <summary>
     /// Whether <paramref name="colour"/> shows about a pixel (within <paramref name="tolerance"/> summed over the
@@ -51,7 +51,7 @@ public static class ArtColours
     }
 
     /// <summary>The plot colour of a building id in the city.</summary>
-    public static Color32 PlotOf(string buildingId) => Table.Find("building", buildingId)?.Plate ?? ArtColours.PlotOf(buildingId);
+    public static Color32 PlotOf(string buildingId) => Table.Find("building", buildingId)?.Plate ?? ZhuChengScene.PlaceholderColour(buildingId);
 
     /// <summary>The icon's tint of a building id in the city.</summary>
     public static Color32 IconOf(string buildingId) => Table.Find("building", buildingId)?.Tint ?? Color32.White;
