@@ -45,10 +45,10 @@ public sealed class MainlineWindowTests
             foreach (var (x, y) in new[] { (-220f, 360f), (220f, 240f), (-200f, 300f) })
                 Assert.Equal(title, GalleryTests.At(png, x, y));
             Assert.True(Drawn(png, Game.gameplay.battle.UILevelCombatSuccess.TitleColour, -120f, 120f, 280f, 320f), "no title word over the picture");
-            var star = GalleryTests.Rgb(ArtColours.Of(Game.gameplay.battle.UILevelCombatSuccess.StarLitSprite));
+            var lit = ArtColours.Of(Game.gameplay.battle.UILevelCombatSuccess.StarLitSprite);
             foreach (var x in new[] { -100f, 0f, 100f })
-                Assert.Equal(star, GalleryTests.At(png, x - 30f, 200f));
-            Assert.NotEqual(star, GalleryTests.At(png, 50f, 170f));
+                Assert.True(GalleryTests.Shows(png, lit, x, 170f, 25, 150), $"no lit star at {x}");
+            Assert.NotEqual(GalleryTests.Rgb(lit), GalleryTests.At(png, 50f, 170f));
 
             // one upload, a win, whose replay the verification mode judges alike
             var kept = Assert.Single(host.Store.List(MainlineActions.Attacks)).Doc;
