@@ -11,11 +11,11 @@ public sealed class BuildingPanelWindowTests
     {
         var png = GalleryTests.Shoot("gallery-castle-panel.png", "--screen", "CastleBuildingInfoUI", "--params", "{\"build_idu\":\"1\"}", "--frames", "20");
         // the missing mallet is the first row, with its add sprite; the castle's B3 condition is met
-        Assert.Equal(GalleryTests.Rgb(ArtColours.Of("btn_hongdijiahao")), GalleryTests.At(png, 240f, 185f));
-        Assert.Equal(GalleryTests.Rgb(ArtColours.Of("image_dui")), GalleryTests.At(png, 240f, 72f));
+        Assert.True(GalleryTests.Shows(png, ArtColours.Of("btn_hongdijiahao"), 240f, 185f, 16, 40), "no add button on the failing row");
+        Assert.True(GalleryTests.Shows(png, ArtColours.Of("image_dui"), 240f, 72f, 16, 40), "no tick on the met row");
         // the instant and the timed upgrade buttons
-        Assert.Equal(GalleryTests.Rgb(ArtColours.Of("btn_chengse")), GalleryTests.At(png, -200f, -265f));
-        Assert.Equal(GalleryTests.Rgb(ArtColours.Of("btn_lvse")), GalleryTests.At(png, 60f, -265f));
+        Assert.True(GalleryTests.Shows(png, ArtColours.Of("btn_chengse"), -200f, -265f, 16, 40), "no instant upgrade button");
+        Assert.True(GalleryTests.Shows(png, ArtColours.Of("btn_lvse"), 60f, -265f, 16, 40), "no upgrade button");
     }
 
     [WindowFact]

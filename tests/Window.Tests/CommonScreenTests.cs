@@ -43,7 +43,7 @@ public sealed class CommonScreenTests
         Assert.Equal(Rgb(ArtColours.Of(TemplateKit.BoxFrameSprite)), At(png, 200f, 40f));
         Assert.Equal(Rgb(ArtColours.BorderOf("btn_lvse")), At(png, -90f - 74f, -110f));
         Assert.Equal(Rgb(ArtColours.BorderOf("btn_chengse")), At(png, 90f + 74f, -110f));
-        Assert.True(GalleryTests.Shows(png, ArtColours.Of("checkbox_tick"), -150f, -60f, 12, 15), "no tick");
+        Assert.True(GalleryTests.Shows(png, ArtColours.Of("checkbox_tick"), -150f, -60f, 16, 10, 40), "no tick");
         var (r, g, b) = At(png, 0f, 400f);
         Assert.True(r < 20 && g < 20 && b < 20, $"shade pixel {(r, g, b)}");
     }

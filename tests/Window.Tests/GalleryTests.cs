@@ -21,13 +21,10 @@ public sealed class GalleryTests
     /// Whether a sprite's colour shows about a design point: icons and edges cover a drawn sprite's middle, so its plate
     /// is looked for in the square around the point.
     /// </summary>
-    internal static bool Shows(PngImage png, Color32 colour, float designX, float designY, int half = 12, int atLeast = 30)
+    internal static bool Shows(PngImage png, Color32 colour, float designX, float designY, int half = 12, int atLeast = 30, int tolerance = 0)
     {
-        var n = 0;
-        for (var dx = -half; dx <= half; dx++)
-            for (var dy = -half; dy <= half; dy++)
-                if (At(png, designX + dx, designY + dy) == Rgb(colour)) n++;
-        return n >= atLeast;
+        var p = DesignSpace.ToPixel(new(designX, designY));
+        return ArtColours.Around(png, colour, (int)p.X, (int)p.Y, half, atLeast, tolerance);
     }
 
     internal static PngImage Shoot(string artefact, params string[] args)

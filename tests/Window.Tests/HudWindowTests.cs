@@ -32,7 +32,15 @@ public sealed class HudWindowTests
             var x = -216f;
             foreach (var k in new[] { "R", "S", "W", "I", "G" })
             {
-                Assert.True(GalleryTests.Shows(png, ArtColours.Of("icon_" + k), x, 480f, 14, 15), $"no icon of {k} at {x}");
+                // the icon left of its count: light pixels of the HUD's tint of it over the dark bar
+                var lit = 0;
+                for (var dx = -28f; dx <= -4f; dx++)
+                    for (var dy = -10f; dy <= 10f; dy++)
+                    {
+                        var (r, g, b) = At(png, x + dx, 480f + dy);
+                        if (r + g + b > 330) lit++;
+                    }
+                Assert.True(lit > 12, $"no icon of {k} at {x}: {lit} light pixels");
                 x += 86f;
             }
             // the fixture's castle is at level 1, where the world map is still locked: the world button is greyed

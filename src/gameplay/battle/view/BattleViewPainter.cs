@@ -169,7 +169,7 @@ public sealed class BattleViewPainter : Component
             var st = props.GetInt("soldier_type", 0);
             var look = st is > 0 and < 10 ? table.Find(SoldierKind, s_digits[st]) : null;
             look ??= table.Find(SoldierKind, props.GetString("type")) ?? table.Find(SoldierKind, "1");
-            LookPainter.DrawIcon(draw, table.Sheet, look, DrawRect.Centred(centre.X, centre.Y, r2 * 2f, r2 * 2f), new Color32(255, 255, 255, alpha), 0.18f);
+            LookPainter.DrawIcon(draw, table.Sheet, look, DrawRect.Centred(centre.X, centre.Y, r2 * 2f, r2 * 2f), new Color32(255, 255, 255, alpha), 0.25f);
         }
         if (avatar != null && avatar.m_overlay) Rings(draw, centre, r2, RimWidth, new Color32(Rim.R, Rim.G, Rim.B, alpha));
     }
