@@ -52,6 +52,10 @@ public static class Program
         var runtime = new Engine.EngineRuntime(preferences: new Engine.FilePreferences(
             Path.Combine(Engine.DataFolders.Default, "prefs.json"))).MakeCurrent();
         if (runtime.Device is Engine.DesktopDevice desktop) desktop.Clipboard = new Engine.RaylibHost.RaylibClipboard();
+        // the window draws sprites through the icon table and its committed atlas, read once here
+        var icons = Engine.Rendering.IconTable.LoadFromContent(runtime.Resources.ContentRoot);
+        Game.ui.helpers.IconKinds.Register(icons);
+        Engine.Rendering.IconTable.SetGlobal(icons);
         try
         {
             BootScene.Build(options);

@@ -43,6 +43,10 @@ public class WorldMapBench
         var content = Engine.Resources.LocateContentRoot(AppContext.BaseDirectory)
             ?? throw new InvalidOperationException("no content folder above " + AppContext.BaseDirectory);
         m_host = new TestHost(contentRoot: content);
+        // the window's art: sprites resolve through the icon table, as a played frame does
+        var icons = Engine.Rendering.IconTable.LoadFromContent(content);
+        Game.ui.helpers.IconKinds.Register(icons);
+        Engine.Rendering.IconTable.SetGlobal(icons);
         GlobalManager.IS_NEW_MAP = true;
         GlobalManager.MAP_ID = 1;
         TemplateRegistry.RegisterAll();
@@ -168,5 +172,9 @@ public class WorldMapBench
     }
 
     [GlobalCleanup]
-    public void Cleanup() => m_host.Dispose();
+    public void Cleanup()
+    {
+        Engine.Rendering.IconTable.SetGlobal(null);
+        m_host.Dispose();
+    }
 }

@@ -91,6 +91,49 @@ internal sealed class RaylibDraw2D : IDraw2D
         }
     }
 
+    public void FillRoundedRect(DrawRect rect, float radius, Color32 colour)
+    {
+        if (rect.IsEmpty) return;
+        float m = MathF.Min(rect.Width, rect.Height);
+        float roundness = Math.Clamp(2f * radius / m, 0f, 1f);
+        if (roundness <= 0f) { FillRect(rect.X, rect.Y, rect.Width, rect.Height, colour); return; }
+        Raylib.DrawRectangleRounded(ToPixels(rect), roundness, 6, ToColor(colour));
+    }
+
+    // Images load once, on their first draw; one that cannot be loaded is remembered and drawn as nothing.
+    private readonly Dictionary<string, Texture2D?> m_images = new(StringComparer.Ordinal);
+
+    public void DrawImage(string texture, DrawRect source, DrawRect dest, Color32 tint)
+    {
+        if (string.IsNullOrEmpty(texture) || dest.IsEmpty) return;
+        if (!m_images.TryGetValue(texture, out var tex))
+        {
+            tex = null;
+            if (File.Exists(texture))
+            {
+                var t = Raylib.LoadTexture(texture);
+                if (t.Id != 0)
+                {
+                    Raylib.GenTextureMipmaps(ref t);
+                    Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+                    tex = t;
+                }
+            }
+            if (tex == null) Log.Warning($"render: cannot load image {texture}");
+            m_images[texture] = tex;
+        }
+        if (tex is not { } loaded) return;
+        Raylib.DrawTexturePro(loaded, new Rectangle(source.X, source.Y, source.Width, source.Height), ToPixels(dest), Vector2.Zero, 0f, ToColor(tint));
+    }
+
+    /// <summary>Frees the loaded images (the window is closing).</summary>
+    public void UnloadImages()
+    {
+        foreach (var t in m_images.Values)
+            if (t is { } loaded) Raylib.UnloadTexture(loaded);
+        m_images.Clear();
+    }
+
     public void DrawText(string text, float x, float y, float size, Color32 colour)
     {
         if (string.IsNullOrEmpty(text) || size <= 0f) return;

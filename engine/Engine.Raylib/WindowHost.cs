@@ -324,6 +324,7 @@ public sealed class WindowHost : IDisposable
         Engine.Ui.UIText.SetGlobalMeasurer(null);
         m_fonts?.Dispose();
         m_fonts = null;
+        m_draw?.UnloadImages();
         Raylib.UnloadRenderTexture(m_target);
         Raylib.CloseWindow();
         m_open = false;

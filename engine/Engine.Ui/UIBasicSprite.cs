@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using System.Numerics;
 
 namespace Engine.Ui;
 
@@ -37,6 +38,9 @@ public abstract class UIBasicSprite : UIWidget
     /// <summary>Name used for the placeholder colour.</summary>
     protected abstract string ArtName { get; }
 
+    /// <summary>The name looked up in the icon table: the art name, unless the image is one sprite of a texture.</summary>
+    protected virtual string LookName => ArtName;
+
     /// <summary>Border sizes (left, bottom, right, top) in units, from the image record.</summary>
     protected virtual (int L, int B, int R, int T) Border => (0, 0, 0, 0);
 
@@ -50,6 +54,56 @@ public abstract class UIBasicSprite : UIWidget
     private string m_artColoured;
     private UIColor m_artFill, m_artEdge;
 
+    /// <summary>Whether a button on this object is held down: mapped buttons then draw sunk.</summary>
+    protected virtual bool IsPressed => Owner.GetComponent<UIButton>() is { State: UIButtonState.Pressed };
+
+    /// <summary>The gap between a line's arrowheads, in units.</summary>
+    public const float ArrowSpacing = 44f;
+
+    // A band along the middle of the widget's length with arrowheads every so often, pointing along its x; turned
+    // with the widget.
+    private void FillLine(UIDrawList list, IconLook look, UIColor tint, Vector4 e)
+    {
+        var colour = ApplyLook(UIColor.FromColor32(look.Plate ?? m_artFill.ToColor32()) * tint);
+        float x0 = e.X, x1 = e.Z, cy = (e.Y + e.W) * 0.5f, h = MathF.Max(4f, e.W - e.Y);
+        if (x1 - x0 <= 0f) return;
+        float band = MathF.Max(2f, h * 0.3f);
+        list.AddLocalRect(this, x0, cy - band * 0.5f, x1, cy + band * 0.5f, colour);
+        float head = MathF.Min(h, 18f), half = head * 0.5f;
+        var t = Transform;
+        Vector2 P(float x, float y)
+        {
+            var w = t.TransformPoint(new Vector3(x, y, 0f));
+            return new Vector2(w.X, w.Y);
+        }
+        for (float x = x0 + ArrowSpacing * 0.5f; x + head <= x1; x += ArrowSpacing)
+            list.AddQuad(P(x, cy - half), P(x + head, cy), P(x, cy + half), P(x + head * 0.3f, cy), colour);
+    }
+
+    // A mapped look over the widget's box (its world box: looks are drawn upright), tinted by the widget's colour.
+    private void FillLook(UIDrawList list, IconTable table, IconLook look, UIColor tint)
+    {
+        var e = LocalEdges;
+        if (look.Shape == IconShape.Line)
+        {
+            FillLine(list, look, tint, e);
+            return;
+        }
+        var m = Transform.LocalToWorld;
+        if (MathF.Abs(m.M12) > 1e-3f || MathF.Abs(m.M21) > 1e-3f)
+        {
+            // a turned widget covers its turned rectangle, never its upright bounding box
+            list.AddLocalRect(this, e.X, e.Y, e.Z, e.W, ApplyLook(UIColor.FromColor32(look.Plate ?? m_artFill.ToColor32()) * tint));
+            return;
+        }
+        var box = UIDrawList.ToWorld(this, e.X, e.Y, e.Z, e.W);
+        var plate = UIColor.FromColor32(look.Plate ?? m_artFill.ToColor32());
+        var (l, _, r, _) = Border;
+        float slice = Type == UISpriteType.Sliced ? Math.Max(l, r) : 0f;
+        bool pressed = look.Shape == IconShape.Button && IsPressed;
+        LookPainter.Paint(list, table.Sheet, look, ApplyLook(plate).ToColor32(), box, tint.ToColor32(), pressed, slice);
+    }
+
     protected internal override void OnFill(UIDrawList list)
     {
         var art = ArtName;
@@ -61,8 +115,27 @@ public abstract class UIBasicSprite : UIWidget
             m_artColoured = art;
         }
         var tint = Color.WithAlpha(FinalAlpha);
-        var fill = ApplyLook(m_artFill * tint);
-        var edge = ApplyLook(m_artEdge * tint);
+        // the icon table first: a mapped name draws its look, an unmapped one keeps its rectangle (reported once)
+        var table = IconTable.Current;
+        var look = table?.Resolve(LookName ?? art);
+        var artFill = m_artFill;
+        var artEdge = m_artEdge;
+        if (look != null)
+        {
+            if (look.Shape != IconShape.Rect && Type is not (UISpriteType.Filled or UISpriteType.Tiled))
+            {
+                FillLook(list, table, look, tint);
+                return;
+            }
+            // bars keep their fill geometry in the look's colour
+            if (look.Plate is { } plate)
+            {
+                artFill = UIColor.FromColor32(plate);
+                artEdge = UIColor.FromColor32(LookPainter.Scale(plate, 0.6f));
+            }
+        }
+        var fill = ApplyLook(artFill * tint);
+        var edge = ApplyLook(artEdge * tint);
         var e = LocalEdges;
         float x0 = e.X, y0 = e.Y, x1 = e.Z, y1 = e.W;
 
@@ -83,7 +156,8 @@ public abstract class UIBasicSprite : UIWidget
                 break;
             case UISpriteType.Tiled:
                 list.AddLocalRect(this, x0, y0, x1, y1, fill);
-                DrawTiles(list, x0, y0, x1, y1, edge);
+                // a mapped tiled sprite is one calm fill; the tile outlines only mark a placeholder
+                if (look == null) DrawTiles(list, x0, y0, x1, y1, edge);
                 break;
             case UISpriteType.Filled:
                 DrawFilled(list, x0, y0, x1, y1, fill);

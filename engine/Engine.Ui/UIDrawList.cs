@@ -3,9 +3,12 @@ using Engine.Rendering;
 
 namespace Engine.Ui;
 
-public enum UIDrawKind { Rect, Lines, Text, Quad }
+public enum UIDrawKind { Rect, Lines, Text, Quad, RoundRect, Image }
 
-/// <summary>One draw command in world (design) units with the clip it is drawn under; a quad's Rect is its bounding box.</summary>
+/// <summary>
+/// One draw command in world (design) units with the clip it is drawn under; a quad's Rect is its bounding box, a rounded
+/// rectangle's Size its radius, an image's Text its file and its Quad's first two corners its source pixels (position, size).
+/// </summary>
 public readonly record struct UIDrawCommand(
     UIDrawKind Kind, DrawRect Rect, Color32 Colour, string Text, float Size, float Thickness, DrawRect? Clip,
     int PanelDepth, int WidgetDepth, UIWidget Widget, DrawQuad Quad = default);
@@ -14,7 +17,7 @@ public readonly record struct UIDrawCommand(
 /// The frame's draw commands of one desktop, sorted by panel depth, then widget depth, then the order the
 /// widgets emitted them in. Widgets fully outside their panel's clip emit nothing.
 /// </summary>
-public sealed class UIDrawList
+public sealed class UIDrawList : ILookSink
 {
     // Commands in the order the widgets emitted them, and one sort key per command (its index is its sequence).
     private readonly List<UIDrawCommand> m_items = new();
@@ -182,6 +185,27 @@ public sealed class UIDrawList
         AddQuad(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y), new Vector2(c.X, c.Y), new Vector2(d.X, d.Y), colour);
     }
 
+    /// <summary>A rounded rectangle in world units; one wholly outside the clip is dropped.</summary>
+    public void AddRoundRect(DrawRect world, float radius, UIColor colour)
+    {
+        if (world.IsEmpty || colour.A <= 0f) return;
+        if (m_clip.HasValue && m_clip.Value.Intersect(world).IsEmpty) return;
+        Add(UIDrawKind.RoundRect, world, colour, null, radius, 0f);
+    }
+
+    /// <summary>Source pixels of an image file drawn into a world rectangle with a tint; one wholly outside the clip is dropped.</summary>
+    public void AddImage(string texture, DrawRect source, DrawRect world, UIColor tint)
+    {
+        if (world.IsEmpty || tint.A <= 0f || string.IsNullOrEmpty(texture)) return;
+        if (m_clip.HasValue && m_clip.Value.Intersect(world).IsEmpty) return;
+        Add(UIDrawKind.Image, world, tint, texture, 0f, 0f,
+            new DrawQuad(new Vector2(source.X, source.Y), new Vector2(source.Width, source.Height), default, default));
+    }
+
+    void ILookSink.RoundRect(DrawRect rect, float radius, Color32 colour) => AddRoundRect(rect, radius, UIColor.FromColor32(colour));
+
+    void ILookSink.Image(string texture, DrawRect source, DrawRect dest, Color32 tint) => AddImage(texture, source, dest, UIColor.FromColor32(tint));
+
     /// <summary>Text whose line box has its top-left corner at (x, top), in world units.</summary>
     public void AddText(string text, float x, float top, float size, UIColor colour)
     {
@@ -221,6 +245,8 @@ public sealed class UIDrawList
                 case UIDrawKind.Lines: draw.DrawRectLines(c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height, c.Colour, c.Thickness); break;
                 case UIDrawKind.Text: draw.DrawText(c.Text, c.Rect.X, c.Rect.Y, c.Size, c.Colour); break;
                 case UIDrawKind.Quad: draw.FillQuad(c.Quad.A, c.Quad.B, c.Quad.C, c.Quad.D, c.Colour); break;
+                case UIDrawKind.RoundRect: draw.FillRoundedRect(c.Rect, c.Size, c.Colour); break;
+                case UIDrawKind.Image: draw.DrawImage(c.Text, new DrawRect(c.Quad.A.X, c.Quad.A.Y, c.Quad.B.X, c.Quad.B.Y), c.Rect, c.Colour); break;
             }
         }
         if (pushed) draw.PopClip();

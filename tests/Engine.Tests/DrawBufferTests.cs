@@ -14,6 +14,8 @@ public class DrawBufferTests
         d.DrawRectLines(1, 2, 3, 4, Color32.Black, 2f);
         d.FillCircle(new System.Numerics.Vector2(10, -20), 7f, new Color32(0, 122, 191));
         d.DrawLine(new System.Numerics.Vector2(-5, 5), new System.Numerics.Vector2(40, -8), 3f, Color32.White);
+        d.FillRoundedRect(new DrawRect(-30, -30, 60, 40), 8f, new Color32(50, 60, 70));
+        d.DrawImage("art/icons.png", new DrawRect(96, 0, 96, 96), new DrawRect(-20, -20, 40, 40), new Color32(250, 240, 220, 128));
         d.PopClip();
         d.PopClip();
     }

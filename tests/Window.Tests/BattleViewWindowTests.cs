@@ -179,7 +179,7 @@ public sealed class BattleViewWindowTests
             // the green "image_cao_lv" bar over a side-A unit that has been hit
             var barred = units.Where(u => u.SideA && u.Bar).OrderByDescending(u => u.HpShare).FirstOrDefault();
             Assert.NotNull(barred);
-            var green = Count(png, Engine.Ui.PlaceholderArt.ColourOf(AvatarController.OwnBarSprite), Pixel(view, barred.Position), 40f, 12f);
+            var green = Count(png, ArtColours.Of(AvatarController.OwnBarSprite), Pixel(view, barred.Position), 40f, 12f);
             Assert.True(green > 15, $"{barred.Uid}: {green} green bar pixels");
             // the ground elsewhere, clear of the replay screen: the ends of the field and the left margin
             var ground = BattleViewPainter.Ground;
@@ -188,7 +188,7 @@ public sealed class BattleViewWindowTests
             Assert.Equal(120 * 580, Count(png, ground, new Vector2(60, 440), 59.5f, 289.5f));
 
             // "PlaybackCombatUI" over the battle: the two head panels at the top corners ...
-            var ring = Engine.Ui.PlaceholderArt.ColourOf("energy_ring");
+            var ring = ArtColours.Of("energy_ring");
             foreach (var x in new[] { 68f, 566f })
             {
                 var head = Count(png, ring, new Vector2(x, 72), 40f, 40f);
@@ -241,7 +241,7 @@ public sealed class BattleViewWindowTests
             Assert.Equal(endTick, int.Parse(line[3], CultureInfo.InvariantCulture));
             // and the level's result screen lies over it
             var png = PngImage.Load(shot);
-            var bg = Count(png, Engine.Ui.PlaceholderArt.ColourOf("battle_result_bg"), new Vector2(320, 450), 300f, 80f);
+            var bg = Count(png, ArtColours.Of("battle_result_bg"), new Vector2(320, 450), 300f, 80f);
             Assert.True(bg > 0.8f * 601 * 161, $"{bg} pixels of the result screen's background ({(aWon ? "victory" : "defeat")} expected)");
         }
         finally

@@ -11,11 +11,11 @@ public sealed class BuildingPanelWindowTests
     {
         var png = WindowShots.Shoot("gallery-castle-panel.png", "--screen", "CastleBuildingInfoUI", "--params", "{\"build_idu\":\"1\"}", "--frames", "20");
         // the missing mallet is the first row, with its add sprite; the castle's B3 condition is met
-        Assert.Equal(WindowShots.Rgb(PlaceholderArt.ColourOf("btn_hongdijiahao")), WindowShots.At(png, 240f, 185f));
-        Assert.Equal(WindowShots.Rgb(PlaceholderArt.ColourOf("image_dui")), WindowShots.At(png, 240f, 72f));
+        Assert.True(WindowShots.Shows(png, ArtColours.Of("btn_hongdijiahao"), 240f, 185f, 16, 40), "no add button on the failing row");
+        Assert.True(WindowShots.Shows(png, ArtColours.Of("image_dui"), 240f, 72f, 16, 40), "no tick on the met row");
         // the instant and the timed upgrade buttons
-        Assert.Equal(WindowShots.Rgb(PlaceholderArt.ColourOf("btn_chengse")), WindowShots.At(png, -200f, -265f));
-        Assert.Equal(WindowShots.Rgb(PlaceholderArt.ColourOf("btn_lvse")), WindowShots.At(png, 60f, -265f));
+        Assert.True(WindowShots.Shows(png, ArtColours.Of("btn_chengse"), -200f, -265f, 16, 40), "no instant upgrade button");
+        Assert.True(WindowShots.Shows(png, ArtColours.Of("btn_lvse"), 60f, -265f, 16, 40), "no upgrade button");
     }
 
     [WindowFact]

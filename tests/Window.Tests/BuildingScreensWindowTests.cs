@@ -21,9 +21,9 @@ public sealed class BuildingScreensWindowTests
             Assert.True(bad.Count == 0, string.Join("\n", bad));
             // the level rows fill the table across its four columns: the castle's level 1 highlighted, level 2 plain
             // below it, each row's numbers in its level, strength and troop columns
-            Assert.Equal(WindowShots.Rgb(PlaceholderArt.ColourOf(UIBuildingDetail.SELECT_LINE_SP)), WindowShots.At(shot, -280f, 78f));
-            Assert.Equal(WindowShots.Rgb(PlaceholderArt.ColourOf("tiao_di")), WindowShots.At(shot, -280f, 32f));
-            Assert.Equal(WindowShots.Rgb(PlaceholderArt.ColourOf("tiao_di")), WindowShots.At(shot, 280f, 32f));
+            Assert.Equal(WindowShots.Rgb(ArtColours.Of(UIBuildingDetail.SELECT_LINE_SP)), WindowShots.At(shot, -280f, 78f));
+            Assert.Equal(WindowShots.Rgb(ArtColours.Of("tiao_di")), WindowShots.At(shot, -280f, 32f));
+            Assert.Equal(WindowShots.Rgb(ArtColours.Of("tiao_di")), WindowShots.At(shot, 280f, 32f));
             foreach (var x in new[] { 75, 225, 375 })
                 Assert.True(StartupWindowTests.Bright(shot, x, 470, x + 40, 490) > 5, "no figure in the column at " + x);
         }
@@ -49,7 +49,7 @@ public sealed class BuildingScreensWindowTests
             foreach (var (titleY, rowY) in new[] { (104, 332f), (384, 52f), (664, -228f) })
             {
                 Assert.True(StartupWindowTests.Bright(shot, 270, titleY - 8, 370, titleY + 8) > 20, "no category title at " + titleY);
-                Assert.Equal(WindowShots.Rgb(PlaceholderArt.ColourOf("tiao_di")), WindowShots.At(shot, -300f, rowY));
+                Assert.Equal(WindowShots.Rgb(ArtColours.Of("tiao_di")), WindowShots.At(shot, -300f, rowY));
             }
         }
         finally

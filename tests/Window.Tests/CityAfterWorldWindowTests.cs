@@ -18,9 +18,9 @@ public sealed class CityAfterWorldWindowTests
     private static Dictionary<string, Color32> CityColours()
     {
         var colours = new Dictionary<string, Color32> { ["sea"] = ZhuChengScene.Sea };
-        foreach (var id in ZhuChengScene.Slots.SelectMany(s => s.Models).Distinct()) colours[id] = ZhuChengScene.PlaceholderColour(id);
+        foreach (var id in ZhuChengScene.Slots.SelectMany(s => s.Models).Distinct()) colours[id] = ArtColours.PlotOf(id);
         foreach (var tip in new[] { "bottomInfo", "FinishTipBg", "IdleTipBg", "TipBg", "free", "state_sp" })
-            colours["city_tip_" + tip] = PlaceholderArt.ColourOf("city_tip_" + tip);
+            colours["city_tip_" + tip] = ArtColours.Of("city_tip_" + tip);
         return colours;
     }
 

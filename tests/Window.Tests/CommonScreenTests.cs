@@ -14,10 +14,10 @@ public sealed class CommonScreenTests
     {
         var png = Shoot("common-messagebox3.png", "--screen", "MessageBox3UI", "--params",
             "{\"mode\":1,\"msg\":\"Dismiss the hero? {name} keeps braces\",\"check_box\":true,\"default_check_box\":true}", "--frames", "3");
-        Assert.Equal(Rgb(PlaceholderArt.ColourOf(TemplateKit.BoxFrameSprite)), At(png, 200f, 40f));
-        Assert.Equal(Rgb(PlaceholderArt.BorderColourOf("btn_lvse")), At(png, -90f - 72f, -110f));
-        Assert.Equal(Rgb(PlaceholderArt.BorderColourOf("btn_chengse")), At(png, 90f + 72f, -110f));
-        Assert.Equal(Rgb(PlaceholderArt.ColourOf("checkbox_tick")), At(png, -150f, -60f));
+        Assert.Equal(Rgb(ArtColours.Of(TemplateKit.BoxFrameSprite)), At(png, 200f, 40f));
+        Assert.Equal(Rgb(ArtColours.BorderOf("btn_lvse")), At(png, -90f - 74f, -110f));
+        Assert.Equal(Rgb(ArtColours.BorderOf("btn_chengse")), At(png, 90f + 74f, -110f));
+        Assert.True(WindowShots.Shows(png, ArtColours.Of("checkbox_tick"), -150f, -60f, 16, 10, 40), "no tick");
         var (r, g, b) = At(png, 0f, 400f);
         Assert.True(r < 20 && g < 20 && b < 20, $"shade pixel {(r, g, b)}");
     }
@@ -27,12 +27,12 @@ public sealed class CommonScreenTests
     {
         var png = Shoot("common-reward.png", "--screen", "TaskRewardNewUI", "--params",
             "{\"items\":{\"VB_SWORD\":5,\"VB_MEDAL\":2},\"resources\":{\"D\":100},\"vipScore\":30,\"title\":\"word_getReward\"}", "--frames", "3");
-        Assert.Equal(Rgb(PlaceholderArt.ColourOf("reward_bg")), At(png, 250f, 0f));
+        Assert.Equal(Rgb(ArtColours.Of("reward_bg")), At(png, 250f, 0f));
         // The row spans a full line of five centred on the panel: the first box sits at -200, over the panel, and
         // the fourth (the VIP score) at 100, so the whole row lies inside it.
         foreach (var x in new[] { -200f, 100f })
         {
-            Assert.NotEqual(Rgb(PlaceholderArt.ColourOf("reward_bg")), At(png, x, 0f));
+            Assert.NotEqual(Rgb(ArtColours.Of("reward_bg")), At(png, x, 0f));
             Assert.NotEqual(Rgb(Game.ui.gallery.Gallery.Background), At(png, x, 0f));
         }
         Assert.Equal(Rgb(Game.ui.gallery.Gallery.Background), At(png, 0f, 400f));
@@ -44,8 +44,8 @@ public sealed class CommonScreenTests
         var png = Shoot("common-itemtip.png", "--screen", "Tip2UI", "--params",
             "{\"type\":\"rynItem\",\"object\":{\"id\":\"VB_SWORD\",\"type\":1,\"quality\":3,\"iconName\":\"item_icon_a\",\"name\":\"item_name_VB_SWORD\",\"describe\":\"A sword {0}\"}}",
             "--frames", "4");
-        Assert.Equal(Rgb(PlaceholderArt.ColourOf("tip_bg")), At(png, 150f, -150f));
-        Assert.NotEqual(Rgb(PlaceholderArt.ColourOf("tip_bg")), At(png, -150f, 200f));
+        Assert.Equal(Rgb(ArtColours.Of("tip_bg")), At(png, 150f, -150f));
+        Assert.NotEqual(Rgb(ArtColours.Of("tip_bg")), At(png, -150f, 200f));
         Assert.Equal(Rgb(Game.ui.gallery.Gallery.Background), At(png, 0f, -400f));
     }
 }

@@ -14,10 +14,10 @@ public sealed class GalleryTests
     {
         var png = Shoot("gallery-messagebox.png", "--screen", "MessageBox", "--params",
             "{\"mode\":1,\"msg\":\"Leave the alliance?\",\"btnImgs\":[\"btn_lvse\",\"btn_chengse\"]}", "--frames", "3");
-        Assert.Equal(Rgb(PlaceholderArt.ColourOf(TemplateKit.BoxFrameSprite)), At(png, -200f, 120f));
+        Assert.Equal(Rgb(ArtColours.Of(TemplateKit.BoxFrameSprite)), At(png, -200f, 60f)); // under the title bar
         // Two buttons side by side under the message, in their own sprite colours (edges of the sliced sprites).
-        Assert.Equal(Rgb(PlaceholderArt.BorderColourOf("btn_lvse")), At(png, -90f - 72f, -110f));
-        Assert.Equal(Rgb(PlaceholderArt.BorderColourOf("btn_chengse")), At(png, 90f + 72f, -110f));
+        Assert.Equal(Rgb(ArtColours.BorderOf("btn_lvse")), At(png, -90f - 74f, -110f));
+        Assert.Equal(Rgb(ArtColours.BorderOf("btn_chengse")), At(png, 90f + 74f, -110f));
         // Outside the box the dark shade covers the desktop.
         var (r, g, b) = At(png, 0f, 400f);
         Assert.True(r < 20 && g < 20 && b < 20, $"shade pixel {(r, g, b)}");
@@ -27,9 +27,9 @@ public sealed class GalleryTests
     public void The_scene_loading_screen_fills_the_desktop_with_its_bar()
     {
         var png = Shoot("gallery-sceneloading.png", "--screen", "SceneLoadingUI", "--frames", "3");
-        Assert.Equal(Rgb(PlaceholderArt.ColourOf(TemplateKit.LoadingBgSprite)), At(png, 0f, 300f));
-        Assert.Equal(Rgb(PlaceholderArt.ColourOf(TemplateKit.LoadingBgSprite)), At(png, -300f, -500f));
-        Assert.Equal(Rgb(PlaceholderArt.BorderColourOf(TemplateKit.BarBgSprite)), At(png, -259f, -400f));
+        Assert.Equal(Rgb(ArtColours.Of(TemplateKit.LoadingBgSprite)), At(png, 0f, 300f));
+        Assert.Equal(Rgb(ArtColours.Of(TemplateKit.LoadingBgSprite)), At(png, -300f, -500f));
+        Assert.True(Shows(png, ArtColours.Of(TemplateKit.BarBgSprite), -250f, -400f, 4, 10), "no loading bar"); // a round-ended bar
     }
 
     [Theory]

@@ -24,16 +24,30 @@ public sealed class HudWindowTests
             var x = -216f;
             foreach (var k in new[] { "R", "S", "W", "I", "G" })
             {
-                Assert.Equal(Rgb(PlaceholderArt.ColourOf("icon_" + k)), At(png, x, 480f));
+                // the icon left of its count: light pixels of the HUD's tint of it over the dark bar
+                var lit = 0;
+                for (var dx = -28f; dx <= -4f; dx++)
+                    for (var dy = -10f; dy <= 10f; dy++)
+                    {
+                        var (r, g, b) = At(png, x + dx, 480f + dy);
+                        if (r + g + b > 330) lit++;
+                    }
+                Assert.True(lit > 12, $"no icon of {k} at {x}: {lit} light pixels");
                 x += 86f;
             }
             // the fixture's castle is at level 1, where the world map is still locked: the world button is greyed
-            var world = PlaceholderArt.ColourOf("btn_shijie");
+            var world = ArtColours.Of("btn_shijie");
             var grey = world.R * 0.299f + world.G * 0.587f + world.B * 0.114f;
-            var (r, g, b) = At(png, 262f, -470f);
-            Assert.True(r == g && g == b && Math.Abs(r - grey) <= 2f, $"world button {(r, g, b)}, expected grey {grey}");
-            // the first button of the bottom bar is the mailbox, the lightest of the feature table's bottom rows
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_mail")), At(png, -250f, -462f));
+            var greyed = 0;
+            for (var dx = -36f; dx <= 36f; dx++)
+                for (var dy = -36f; dy <= 36f; dy++)
+                {
+                    var (r, g, b) = At(png, 262f + dx, -470f + dy);
+                    if (r == g && g == b && Math.Abs(r - grey) <= 2f) greyed++;
+                }
+            Assert.True(greyed > 200, $"the world button's plate is not grey {grey}: {greyed} pixels");
+            // the first button of the bottom bar is the mailbox, its plate around its icon
+            Assert.True(WindowShots.Shows(png, ArtColours.Of("btn_mail"), -250f, -462f, 34, 100), "no mail button");
         }
         finally
         {

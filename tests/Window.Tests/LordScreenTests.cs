@@ -36,15 +36,15 @@ public sealed class LordScreenTests
             var lv = UILordNew.LevelPos;
             var power = UILordNew.PowerPos;
             // the level and power backgrounds, each with its number written in white on it
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf(UILordNew.LevelBgSprite)), At(png, lv.X - 26f, lv.Y + 16f));
+            Assert.Equal(Rgb(ArtColours.Of(UILordNew.LevelBgSprite)), At(png, lv.X - 26f, lv.Y + 16f));
             Assert.True(Bright(png, lv.X - 12f, lv.Y - 12f, 24f, 24f) > 5, "no level digit drawn");
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf(UILordNew.PowerBgSprite)), At(png, power.X + 90f, power.Y - 16f));
+            Assert.Equal(Rgb(ArtColours.Of(UILordNew.PowerBgSprite)), At(png, power.X + 90f, power.Y - 16f));
             Assert.True(Bright(png, power.X - 12f, power.Y - 12f, 24f, 24f) > 5, "no power figure drawn");
             // the fixture's stamina base time lies long past: stamina is at its cap, the bar full to its right end
             var bar = UILordNew.StaminaBarPos;
             var half = UILordNew.StaminaBarWidth / 2f;
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf(UILordNew.StaminaFgSprite)), At(png, bar.X - half + 4f, bar.Y + 8f));
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf(UILordNew.StaminaFgSprite)), At(png, bar.X + half - 4f, bar.Y + 8f));
+            Assert.Equal(Rgb(ArtColours.Of(UILordNew.StaminaFgSprite)), At(png, bar.X - half + 4f, bar.Y + 8f));
+            Assert.Equal(Rgb(ArtColours.Of(UILordNew.StaminaFgSprite)), At(png, bar.X + half - 4f, bar.Y + 8f));
         }
         finally
         {

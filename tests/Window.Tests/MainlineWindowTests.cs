@@ -41,14 +41,14 @@ public sealed class MainlineWindowTests
 
             // the victory screen: its title picture with the word over it, and three stars won under it
             var png = PngImage.Load(shot);
-            var title = WindowShots.Rgb(PlaceholderArt.ColourOf("texture/battle_result/image_win_en"));
+            var title = WindowShots.Rgb(ArtColours.Of("texture/battle_result/image_win_en"));
             foreach (var (x, y) in new[] { (-220f, 360f), (220f, 240f), (-200f, 300f) })
                 Assert.Equal(title, WindowShots.At(png, x, y));
             Assert.True(Drawn(png, Game.gameplay.battle.mainline.UILevelCombatSuccess.TitleColour, -120f, 120f, 280f, 320f), "no title word over the picture");
-            var star = WindowShots.Rgb(PlaceholderArt.ColourOf(Game.gameplay.battle.mainline.UILevelCombatSuccess.StarLitSprite));
+            var lit = ArtColours.Of(Game.gameplay.battle.mainline.UILevelCombatSuccess.StarLitSprite);
             foreach (var x in new[] { -100f, 0f, 100f })
-                Assert.Equal(star, WindowShots.At(png, x - 30f, 200f));
-            Assert.NotEqual(star, WindowShots.At(png, 50f, 170f));
+                Assert.True(WindowShots.Shows(png, lit, x, 170f, 25, 150), $"no lit star at {x}");
+            Assert.NotEqual(WindowShots.Rgb(lit), WindowShots.At(png, 50f, 170f));
 
             // one upload, a win, whose replay the verification mode judges alike
             var kept = Assert.Single(host.Store.List(MainlineActions.Attacks)).Doc;

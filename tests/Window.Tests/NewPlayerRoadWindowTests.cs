@@ -107,13 +107,34 @@ public sealed class NewPlayerRoadWindowTests
 
             // the city after the world map: the castle, the institute and a wood field where the camera left them
             var city = PngImage.Load(Shot("city-after-world"));
-            foreach (var (building, x, y) in new[] { ("B1", 490f, 600f), ("B19", 300f, 540f), ("B3", 300f, 840f) })
-                Assert.True(Near(ZhuChengScene.PlaceholderColour(building), city[(int)x, (int)y]), $"no {building} at {x},{y}");
+            // each drawn as its icon on its plot: around its middle many pixels are of the plot's hue and many are the
+            // icon's, far lighter than the plot
+            foreach (var (building, x, y) in new[] { ("B1", 490, 640), ("B19", 320, 510), ("B3", 320, 810) })
+            {
+                var plot = ArtColours.PlotOf(building);
+                var seen = new Dictionary<(byte, byte, byte), int>();
+                for (var dx = -35; dx <= 35; dx++)
+                    for (var dy = -35; dy <= 35; dy++)
+                    {
+                        var c = city[x + dx, y + dy];
+                        seen[(c.R, c.G, c.B)] = seen.GetValueOrDefault((c.R, c.G, c.B)) + 1;
+                    }
+                // the commonest colour of the plot's hue (its shade may differ while it pulses)
+                bool PlotHue((byte R, byte G, byte B) c) => c.G > 0 && c.B > 0 && c.R + c.G + c.B > 40
+                    && MathF.Abs((float)c.R / c.G - (float)plot.R / plot.G) < 0.12f && MathF.Abs((float)c.G / c.B - (float)plot.G / plot.B) < 0.2f;
+                var ((r, g, b), most) = seen.Where(kv => PlotHue(kv.Key)).DefaultIfEmpty().MaxBy(kv => kv.Value);
+                Assert.True(most > 600, $"no {building} plot at {x},{y}: its plot {plot} shows {most} times as ({r},{g},{b})");
+                var icon = seen.Where(kv => kv.Key.Item1 + kv.Key.Item2 + kv.Key.Item3 > r + g + b + 150).Sum(kv => kv.Value);
+                Assert.True(icon > 300, $"no {building} icon on its plot at {x},{y}: {icon} lighter pixels");
+            }
 
             // the victory says so and lights its stars; the replay shows both sides' units; it ends on a victory
             var victory = PngImage.Load(Shot("victory"));
             Assert.True(victory.Count(Game.gameplay.battle.mainline.UILevelCombatSuccess.TitleColour.ToColor32()) > 200, "no victory word");
-            Assert.True(victory.Count(PlaceholderArt.ColourOf(Game.gameplay.battle.mainline.UILevelCombatSuccess.StarLitSprite)) > 3 * 2000, "not three stars");
+            // three lit stars in a row under the title, each its icon in the lit colour
+            var lit = ArtColours.Of(Game.gameplay.battle.mainline.UILevelCombatSuccess.StarLitSprite);
+            foreach (var x in new[] { 220, 320, 420 })
+                Assert.True(ArtColours.Around(victory, lit, x, 342, 25, 150), $"no lit star at {x}");
             var replay = PngImage.Load(Shot("replay"));
             Assert.True(replay.Count(BattleViewPainter.SideA) > 1000, "no units of the player's side in the replay");
             Assert.True(replay.Count(BattleViewPainter.SideB) > 1000, "no units of the enemy's side in the replay");
@@ -156,7 +177,9 @@ public sealed class NewPlayerRoadWindowTests
             File.WriteAllText(Path.Combine(AppContext.BaseDirectory, "artifacts", artefact + ".log"), run.Output);
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
             var log = run.Output.Split('\n');
-            var bad = log.Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal)).ToList();
+            // a failure, or a sprite the icon table lacks (it would draw as a bare rectangle)
+            var bad = log.Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal)
+                || l.Contains("unmapped sprite", StringComparison.Ordinal)).ToList();
             Assert.True(bad.Count == 0, string.Join("\n", bad));
             // every text the road shows is a word: a key without an English text is logged once as missing
             var missing = log.Where(l => l.Contains("missing text \"", StringComparison.Ordinal)).ToList();

@@ -52,7 +52,7 @@ public sealed class ReplayWindowTests
         Assert.True(png.Count(BattleViewPainter.Ground) > 50000, "no battle field");
         Assert.True(png.Count(BattleViewPainter.SideA) > 1000, "no units of the player's side");
         Assert.True(png.Count(BattleViewPainter.SideB) > 1000, "no units of the enemy's side");
-        Assert.True(png.Count(PlaceholderArt.ColourOf("btn_skip")) > 1000, "no replay HUD");
+        Assert.True(png.Count(ArtColours.Of("btn_skip")) > 1000, "no replay HUD");
     }
 
     [WindowFact]
@@ -61,9 +61,12 @@ public sealed class ReplayWindowTests
         var (png, log) = Run("replay-ended", StatsReplayTap + 700);
         // the replay's field was loaded afresh and ended in the battle's own result
         Assert.Contains(log, l => l.Contains("sceneUnloaded curScene:", StringComparison.Ordinal) && !l.Contains("Empty", StringComparison.Ordinal));
-        var title = WindowShots.Rgb(PlaceholderArt.ColourOf("texture/battle_result/image_win_en"));
-        foreach (var (x, y) in new[] { (0f, 300f), (-220f, 360f), (220f, 240f) })
+        // the victory banner: its plate across, its trophy in the middle
+        const string banner = "texture/battle_result/image_win_en";
+        var title = WindowShots.Rgb(ArtColours.Of(banner));
+        foreach (var (x, y) in new[] { (-220f, 360f), (220f, 240f) })
             Assert.Equal(title, WindowShots.At(png, x, y));
-        Assert.Equal(0, png.Count(PlaceholderArt.ColourOf("btn_skip")));
+        Assert.True(WindowShots.Shows(png, ArtColours.Table.Find(banner).Tint, 0f, 300f, 30, 200), "no trophy on the banner");
+        Assert.Equal(0, png.Count(ArtColours.Of("btn_skip")));
     }
 }

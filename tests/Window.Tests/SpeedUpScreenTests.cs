@@ -23,11 +23,11 @@ public sealed class SpeedUpScreenTests
             File.Copy(shot, Path.Combine(artefacts, "speedup.png"), overwrite: true);
             var png = PngImage.Load(shot);
             // two of four hours to go: the bar's left half is filled, its right end is not
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf("bar_fg")), At(png, -130f, 360f));
-            Assert.NotEqual(Rgb(PlaceholderArt.ColourOf("bar_fg")), At(png, 140f, 360f));
+            Assert.Equal(Rgb(ArtColours.Of("bar_fg")), At(png, -130f, 360f));
+            Assert.NotEqual(Rgb(ArtColours.Of("bar_fg")), At(png, 140f, 360f));
             // below the free-finish cell: the bag's building speed-up with its use button, then a priced one to buy
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_lvse")), At(png, 145f, 124f));
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_chengse")), At(png, 145f, -2f));
+            Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), At(png, 145f, 124f));
+            Assert.Equal(Rgb(ArtColours.Of("btn_chengse")), At(png, 145f, -2f));
         }
         finally
         {

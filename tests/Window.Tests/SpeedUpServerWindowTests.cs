@@ -57,14 +57,14 @@ public sealed class SpeedUpServerWindowTests
             // the screen is still up and its bar shows the time left to the server's end: the filled run from the
             // bar's left edge is that share of its 300 units, taken at some moment of the run
             var png = PngImage.Load(shot);
-            var fill = Rgb(PlaceholderArt.ColourOf("bar_fg"));
+            var fill = Rgb(ArtColours.Of("bar_fg"));
             var filled = 0;
             while (filled < 300 && At(png, -150f + filled + 0.5f, 360f) == fill) filled++;
             var least = (end - after) * 300.0 / 1800 - 3;
             var most = (end - now) * 300.0 / 1800 + 3;
             Assert.InRange(filled, least, most);
             // the held item's use button is still offered for the one left
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_lvse")), At(png, 145f, 124f));
+            Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), At(png, 145f, 124f));
         }
         finally
         {

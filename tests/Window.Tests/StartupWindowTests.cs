@@ -95,7 +95,7 @@ public sealed class StartupWindowTests
             Assert.False(Dark(Rgb(png, 60, 307)), "no gap between the rows");
             Assert.True(Bright(png, 90, 245, 260, 270) > 50, "no first region name");
             Assert.True(Bright(png, 90, 345, 260, 370) > 50, "no second region name");
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_lvse")), Rgb(png, 175, 912));
+            Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), Rgb(png, 175, 912));
         }
         finally
         {
@@ -111,7 +111,7 @@ public sealed class StartupWindowTests
         {
             var png = Shoot(host.BaseUrl.TrimEnd('/'), 520, "startup-notice.png", ChooseSecondRegion());
             // The notice box fills the middle with its title "Welcome" in the top band of the box.
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf(TemplateKit.BoxFrameSprite)), Rgb(png, 320, 600));
+            Assert.Equal(Rgb(ArtColours.Of(TemplateKit.BoxFrameSprite)), Rgb(png, 320, 600));
             Assert.True(Bright(png, 200, 190, 440, 235) > 100, "no notice title");
             Assert.True(Bright(png, 150, 320, 490, 380) > 100, "no notice text");
         }
@@ -130,8 +130,8 @@ public sealed class StartupWindowTests
             var taps = ChooseSecondRegion().Concat(CloseNotice(400)).ToArray();
             var png = Shoot(host.BaseUrl.TrimEnd('/'), 700, "startup-sign-in.png", out var output, taps);
             // The sign-in screen: its background, and in the guest area the guest button with its caption.
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf(TemplateKit.SignInBgSprite)), Rgb(png, 40, 900));
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_lvse")), Rgb(png, 175, 752));
+            Assert.Equal(Rgb(ArtColours.Of(TemplateKit.SignInBgSprite)), Rgb(png, 40, 900));
+            Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), Rgb(png, 175, 752));
             Assert.True(Bright(png, 200, 735, 440, 770) > 50, "no guest caption");
             Assert.Contains("game goto state:UserPlatformLogin", output);
             var bad = BadLines(output);
@@ -224,11 +224,13 @@ public sealed class StartupWindowTests
             Assert.True(bad.Count == 0, string.Join("\n", bad));
             // The sea around; the castle tile (design 0,43, 6 cells of 21.3) with its label; the two wood fields below.
             Assert.Equal(Rgb(ZhuChengScene.Sea), Rgb(city, 320, 870));
-            Assert.Equal(Rgb(ZhuChengScene.PlaceholderColour("B1")), Rgb(city, 270, 420));
-            Assert.True(Bright(city, 285, 458, 355, 480) > 20, "no castle label");
-            Assert.Equal(Rgb(ZhuChengScene.PlaceholderColour("B3")), Rgb(city, 120, 670));
-            Assert.Equal(Rgb(ZhuChengScene.PlaceholderColour("B3")), Rgb(city, 225, 735));
-            Assert.True(Bright(city, 115, 630, 185, 650) > 20, "no wood field label");
+            // each a plot with its icon, its name on a strip along the bottom and its level badge
+            Assert.True(ArtColours.Around(city, ArtColours.PlotOf("B1"), 275, 495), "no castle plot");
+            Assert.True(ArtColours.Around(city, ArtColours.IconOf("B1"), 320, 470, 20, 100), "no castle icon");
+            Assert.True(Bright(city, 290, 514, 350, 532) > 20, "no castle label");
+            Assert.True(ArtColours.Around(city, ArtColours.PlotOf("B3"), 118, 645, 5, 10), "no first wood field");
+            Assert.True(ArtColours.Around(city, ArtColours.PlotOf("B3"), 222, 705, 5, 10), "no second wood field");
+            Assert.True(Bright(city, 110, 665, 190, 682) > 20, "no wood field label");
 
         }
         finally
@@ -251,16 +253,13 @@ public sealed class StartupWindowTests
             // The camera has brought the castle to the middle; the entry frames stand on an arc over it, the middle
             // one highest ("Upgrade"), the outer ones lower ("Details" on the left).
             // (the tapped castle pulses: its tint is a shade off its colour)
-            var castle = Rgb(ZhuChengScene.PlaceholderColour("B1"));
-            var seen = Rgb(shot, 270, 540);
-            Assert.True(Math.Abs(castle.Item1 - seen.Item1) + Math.Abs(castle.Item2 - seen.Item2) + Math.Abs(castle.Item3 - seen.Item3) < 24,
-                $"castle {castle} not in the middle: {seen}");
-            var frame = Rgb(PlaceholderArt.ColourOf(UICityMenu.EntrySprite));
-            Assert.Equal(frame, Rgb(shot, 280, 220));
-            Assert.Equal(frame, Rgb(shot, 180, 240));
-            Assert.Equal(frame, Rgb(shot, 460, 240));
-            Assert.Equal(frame, Rgb(shot, 30, 370));
-            Assert.NotEqual(frame, Rgb(shot, 30, 250));
+            Assert.True(ArtColours.Around(shot, ArtColours.PlotOf("B1"), 270, 540, tolerance: 24), "the castle is not in the middle");
+            var frame = ArtColours.Of(UICityMenu.EntrySprite);
+            Assert.True(ArtColours.Around(shot, frame, 290, 230, 12, 10), "no middle entry");
+            Assert.True(ArtColours.Around(shot, frame, 190, 250, 12, 10), "no left entry");
+            Assert.True(ArtColours.Around(shot, frame, 470, 250, 12, 10), "no right entry");
+            Assert.True(ArtColours.Around(shot, frame, 40, 380, 12, 10), "no outer left entry");
+            Assert.False(ArtColours.Around(shot, frame, 30, 250, 8, 1), "an entry where none belongs");
             Assert.True(Bright(shot, 285, 303, 355, 323) > 20, "no entry name under the middle entry");
         }
         finally
@@ -297,7 +296,7 @@ public sealed class StartupWindowTests
             Assert.Equal(infantry, Rgb(city, 245, 373));
             Assert.NotEqual(infantry, Rgb(city, 266, 373));
             // the collect bubble over the barracks
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf("city_tip_FinishTipBg")), Rgb(city, 470, 298));
+            Assert.Equal(Rgb(ArtColours.Of("city_tip_FinishTipBg")), Rgb(city, 470, 298));
         }
         finally
         {
@@ -312,7 +311,7 @@ public sealed class StartupWindowTests
         // The built-in settings offer two regions first; the retry box follows the choice.
         var png = Shoot("http://127.0.0.1:9", 520, "startup-no-server.png", ChooseSecondRegion());
         // The retry box: its frame in the middle, the error text in its upper part, two labelled buttons below.
-        Assert.Equal(Rgb(PlaceholderArt.ColourOf(TemplateKit.BoxFrameSprite)), Rgb(png, 100, 570));
+        Assert.Equal(Rgb(ArtColours.Of(TemplateKit.BoxFrameSprite)), Rgb(png, 100, 570));
         Assert.True(Bright(png, 170, 605, 290, 640) > 30, "no Retry label");
         Assert.True(Bright(png, 350, 605, 470, 640) > 30, "no Quit label");
     }

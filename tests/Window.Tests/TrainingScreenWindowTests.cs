@@ -11,17 +11,17 @@ public sealed class TrainingScreenWindowTests
     {
         var png = WindowShots.Shoot("gallery-training.png", "--screen", "TrainingSoldierUI", "--params", "{\"build_idu\":\"41\"}", "--frames", "20");
         // the first cell is the selection: its marker under the picture
-        Assert.Equal(WindowShots.Rgb(PlaceholderArt.ColourOf("select_frame")), WindowShots.At(png, -195f, 254f));
+        Assert.Equal(WindowShots.Rgb(ArtColours.Of("select_frame")), WindowShots.At(png, -195f, 254f));
         // the fixture holds no rice, so the rice row is short and shows its add button
-        Assert.Equal(WindowShots.Rgb(PlaceholderArt.ColourOf("btn_hongdijiahao")), WindowShots.At(png, -40f, -150f));
-        Assert.Equal(WindowShots.Rgb(PlaceholderArt.ColourOf("btn_lvse")), WindowShots.At(png, 60f, -378f));
+        Assert.True(WindowShots.Shows(png, ArtColours.Of("btn_hongdijiahao"), -40f, -150f), "no add button on the rice row");
+        Assert.Equal(WindowShots.Rgb(ArtColours.Of("btn_lvse")), WindowShots.At(png, 60f, -378f));
     }
 
     [WindowFact]
     public void A_half_trained_batch_fills_half_of_its_progress_bar()
     {
         var png = WindowShots.Shoot("gallery-training-batch.png", "--screen", "TrainingSoldierUI", "--frames", "20");
-        Assert.Equal(WindowShots.Rgb(PlaceholderArt.ColourOf("bar_train")), WindowShots.At(png, -100f, -160f));
-        Assert.Equal(WindowShots.Rgb(PlaceholderArt.ColourOf("bar_bg")), WindowShots.At(png, 100f, -160f));
+        Assert.Equal(WindowShots.Rgb(ArtColours.Of("bar_train")), WindowShots.At(png, -100f, -160f));
+        Assert.Equal(WindowShots.Rgb(ArtColours.Of("bar_bg")), WindowShots.At(png, 100f, -160f));
     }
 }

@@ -47,7 +47,7 @@ public sealed class TroopServerWindowTests
             static long Sum(JsonObject c) => c["soldier_list"]?["S1"]?["sum"] is JsonValue v ? (long)v : 0;
             Assert.Contains(host.Store.List("accounts"), c => Sum(c.Doc) == 101);
             // the panel is idle again: its train button, and the soldier count under the picture
-            Assert.Equal(WindowShots.Rgb(PlaceholderArt.ColourOf("btn_lvse")), WindowShots.At(shot, 150f, -390f));
+            Assert.Equal(WindowShots.Rgb(ArtColours.Of("btn_lvse")), WindowShots.At(shot, 150f, -390f));
             Assert.True(StartupWindowTests.Bright(shot, 110, 488, 190, 505) > 20, "no soldier count");
         }
         finally
@@ -85,7 +85,7 @@ public sealed class TroopServerWindowTests
             // its action button; the idle cell would show one line only
             Assert.True(StartupWindowTests.Bright(shot, 280, 260, 485, 275) > 20, "no research name in the cell");
             Assert.True(StartupWindowTests.Bright(shot, 260, 280, 300, 292) > 20, "no countdown in the research cell");
-            Assert.NotEqual(WindowShots.Rgb(PlaceholderArt.ColourOf("btn_lvse")), WindowShots.At(shot, 0f, 0f));
+            Assert.NotEqual(WindowShots.Rgb(ArtColours.Of("btn_lvse")), WindowShots.At(shot, 0f, 0f));
         }
         finally
         {

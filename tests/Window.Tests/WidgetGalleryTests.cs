@@ -15,6 +15,9 @@ public sealed class WidgetGalleryTests
                     Math.Abs(expected.B - got.b) <= tolerance, $"expected about {expected} got {got}");
     }
 
+    // the icons' cream tint, antialiased edges aside
+    private static bool IconPixel((byte r, byte g, byte b) c) => c.r > 215 && c.g > 205 && c.b > 180 && c.r - c.b > 10;
+
     private static int Count(PngImage png, float left, float bottom, float width, float height, Func<(byte r, byte g, byte b), bool> test)
     {
         var n = 0;
@@ -31,8 +34,9 @@ public sealed class WidgetGalleryTests
     public void A_row_of_icon_boxes_shows_each_picture_and_its_count()
     {
         var png = Shoot("widgets-icon-row.png", "{\"template\":\"flow_widget\",\"widget_res_path\":\"gallery_icon_row\"}");
-        // Pictures are textures of their atlas and draw in its placeholder colour.
-        for (var i = 0; i < 4; i++) Near(PlaceholderArt.ColourOf("atlas/common"), At(png, -150 + 100 * i - 20, 10));
+        // Each picture is its item's icon: light icon pixels on the box's plate.
+        for (var i = 0; i < 4; i++)
+            Assert.True(Count(png, -150 + 100 * i - 30, 0, 40, 35, IconPixel) > 150, $"no icon in box {i}");
         // Between the boxes the desktop shows through.
         Near(new Color32(40, 44, 60), At(png, -100, 10), 6);
         // Counts are white text on the count backing at the lower right of each box.
@@ -43,8 +47,8 @@ public sealed class WidgetGalleryTests
     public void An_item_toast_shows_its_icon_box_and_its_name_in_the_quality_colour()
     {
         var png = Shoot("widgets-item-toast.png", "{\"template\":\"flow_item\",\"item\":{\"itemId\":\"VB_SWORD\",\"count\":2,\"quality\":3}}");
-        Near(PlaceholderArt.ColourOf("atlas/common"), At(png, -120, 10));
-        Near(PlaceholderArt.ColourOf("toast_bg"), At(png, 150, 35));
+        Assert.True(Count(png, -140, -10, 40, 40, IconPixel) > 150, "no icon in the toast's box");
+        Near(ArtColours.Of("toast_bg"), At(png, 150, 35));
         // The name is written in the blue of quality 3.
         Assert.True(Count(png, -60, -10, 220, 30, c => c.r < 80 && c.g > 180 && c.b > 180) > 20, "no name text in the quality colour");
     }

@@ -20,6 +20,16 @@ public static class WindowShots
         return Rgb(png[(int)p.X, (int)p.Y]);
     }
 
+    /// <summary>
+    /// Whether a sprite's colour shows about a design point: icons and edges cover a drawn sprite's middle, so its plate
+    /// is looked for in the square around the point.
+    /// </summary>
+    public static bool Shows(PngImage png, Color32 colour, float designX, float designY, int half = 12, int atLeast = 30, int tolerance = 0)
+    {
+        var p = DesignSpace.ToPixel(new(designX, designY));
+        return ArtColours.Around(png, colour, (int)p.X, (int)p.Y, half, atLeast, tolerance);
+    }
+
     /// <summary>Runs the game with <paramref name="args"/> and a screenshot, keeps the picture as an artefact and returns it.</summary>
     public static PngImage Shoot(string artefact, params string[] args)
     {

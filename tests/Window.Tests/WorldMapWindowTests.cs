@@ -61,7 +61,7 @@ public sealed class WorldMapWindowTests
 
             var map = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentRoot(), "config", "world_map.json")))!.AsObject();
             // the own castle (level 1) at the centre of the view, beside its level label and the lines across it
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf(TileOf(map, 1, 1))), At(png, -50f, -20f));
+            Assert.Equal(Rgb(ArtColours.Of(TileOf(map, 1, 1))), At(png, -50f, -20f));
 
             // a free field of the seed near the castle, and a plain empty diamond
             var cells = host.Store.List(WorldActions.Cells).Select(p => p.Doc).Where(d => (int?)d["k"] == k).ToList();
@@ -74,7 +74,7 @@ public sealed class WorldMapWindowTests
             var field = cells.First(d => (int?)d["tp"] == 3 && string.IsNullOrEmpty((string)d["uid"]) && InView((int)d["x"]!, (int)d["y"]!));
             var fp = Design((int)field["x"]!, (int)field["y"]!, cx, cy);
             int fieldType = int.Parse(field["info"]!["id"]!.ToString());
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf(TileOf(map, 3, fieldType))), At(png, fp.x, fp.y - 30f));
+            Assert.Equal(Rgb(ArtColours.Of(TileOf(map, 3, fieldType))), At(png, fp.x, fp.y - 30f));
 
             // an empty plain cell clear of the lines across the view
             var a = Design(cx - 2, cy + 4, cx, cy);
@@ -82,7 +82,8 @@ public sealed class WorldMapWindowTests
             var candidates = new List<(int x, int y)>();
             for (int y = cy - 5; y <= cy + 5; y++)
                 for (int x = cx - 4; x <= cx + 4; x++)
-                    if (WorldActions.Map.IsPlain(x, y) && !taken.Contains((x, y)) && InView(x, y)) candidates.Add((x, y));
+                    if (WorldActions.Map.IsPlain(x, y) && !taken.Contains((x, y)) && InView(x, y)
+                        && Game.gameplay.world.scene.XMapBlock.PropOf(Game.gameplay.world.EnumKingdom.TITLE_normal, x, y) == null) candidates.Add((x, y));
             Assert.NotEmpty(candidates);
             var plain = candidates.OrderBy(c => Math.Abs(Design(c.x, c.y, cx, cy).x + Design(c.x, c.y, cx, cy).y)).Last();
             var pp = Design(plain.x, plain.y, cx, cy);
@@ -90,12 +91,19 @@ public sealed class WorldMapWindowTests
 
             // the march: its band a quarter along, its figure at 90 %
             // a march of nobody's alliance from the player's kingdom: the compatriot texture, its walking frames by heading
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf("texture/army_line_2")), At(png, a.x + (b.x - a.x) * 0.25f, a.y + (b.y - a.y) * 0.25f));
-            var figure = At(png, a.x + (b.x - a.x) * 0.9f, a.y + (b.y - a.y) * 0.9f);
+            static (int x, int y) Px(float dx, float dy)
+            {
+                var p = DesignSpace.ToPixel(new System.Numerics.Vector2(dx, dy));
+                return ((int)p.X, (int)p.Y);
+            }
+            var band = Px(a.x + (b.x - a.x) * 0.25f, a.y + (b.y - a.y) * 0.25f);
+            Assert.True(ArtColours.Around(png, ArtColours.Of("texture/army_line_2"), band.x, band.y, 4, 3), "no march line a quarter along");
+            // its walking figure, one of the frames of its heading, drawn as the march's icon
+            var figure = Px(a.x + (b.x - a.x) * 0.9f, a.y + (b.y - a.y) * 0.9f);
             var heading = Game.gameplay.army_line.ArmyLineNew.HeadingAngle(new System.Numerics.Vector2(b.x - a.x, b.y - a.y));
             int first = Game.gameplay.army_line.ArmyLineNew.FigureFrames(heading, 7).start;
-            var frames = Enumerable.Range(first, 6).Select(i => Rgb(PlaceholderArt.ColourOf("march1_" + i.ToString("00")))).ToList();
-            Assert.Contains(figure, frames);
+            var frames = Enumerable.Range(first, 6).Select(i => ArtColours.Of("march1_" + i.ToString("00"))).Distinct().ToList();
+            Assert.Contains(frames, f => ArtColours.Around(png, f, figure.x, figure.y, 14, 10, 30));
         }
         finally
         {
@@ -108,7 +116,7 @@ public sealed class WorldMapWindowTests
     // pixels of the shot drawn in one of the sprites' placeholder colours
     private static int Count(PngImage png, params string[] sprites)
     {
-        var colours = sprites.Select(s => Rgb(PlaceholderArt.ColourOf(s))).ToHashSet();
+        var colours = sprites.Select(s => Rgb(ArtColours.Of(s))).ToHashSet();
         int n = 0;
         for (int y = 0; y < png.Height; y++)
             for (int x = 0; x < png.Width; x++)
@@ -186,8 +194,8 @@ public sealed class WorldMapWindowTests
             var map = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentRoot(), "config", "world_map.json")))!.AsObject();
             // where the plain level-1 castle stands in the first world test, the skin's picture stands instead
             var castle = At(png, -50f, -20f);
-            Assert.NotEqual(Rgb(PlaceholderArt.ColourOf(TileOf(map, 1, 1))), castle);
-            Assert.Equal(Rgb(PlaceholderArt.ColourOf("CastleSkin_2")), castle);
+            Assert.NotEqual(Rgb(ArtColours.Of(TileOf(map, 1, 1))), castle);
+            Assert.Equal(Rgb(ArtColours.Of("CastleSkin_2")), castle);
             Assert.True(Count(png, "CastleSkin_2") > 400, "the skin's picture is too small");
         }
         finally
@@ -340,8 +348,8 @@ public sealed class WorldMapWindowTests
         var map = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentRoot(), "config", "world_map.json")))!.AsObject();
         int fieldType = int.Parse(field["info"]!["id"]!.ToString());
         // the field's icon in the popup's title, its gather button, and the shade over the map beside the popup
-        Assert.Equal(Rgb(PlaceholderArt.ColourOf(TileOf(map, 3, fieldType))), At(png, -180f, 280f));
-        Assert.Equal(Rgb(PlaceholderArt.ColourOf("btn_lvse")), At(png, -80f, -249f));
+        Assert.Equal(Rgb(ArtColours.Of(TileOf(map, 3, fieldType))), At(png, -180f, 280f));
+        Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), At(png, -80f, -249f));
         var shade = At(png, -310f, 470f);
         Assert.True(shade.Item1 < 70 && shade.Item2 < 70 && shade.Item3 < 70, $"no shade: {shade}");
     });
@@ -351,7 +359,7 @@ public sealed class WorldMapWindowTests
         OnAFreeField("field-gather", new[] { "--tap", "-80,-249@1700" }, (png, _) =>
         {
             // the popup has gone; the army selection's three summary boxes stand above its march button
-            foreach (var x in new[] { -260f, 0f, 260f }) Assert.Equal(Rgb(PlaceholderArt.ColourOf("box_bg")), At(png, x, -400f));
+            foreach (var x in new[] { -260f, 0f, 260f }) Assert.Equal(Rgb(ArtColours.Of("box_bg")), At(png, x, -400f));
         });
 
     [WindowFact]

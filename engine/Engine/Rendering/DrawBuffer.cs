@@ -8,7 +8,7 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class DrawBuffer : IDraw2D
 {
-    private enum Op : byte { Clear, Fill, Lines, Text, Push, Pop, Quad, Circle, Line }
+    private enum Op : byte { Clear, Fill, Lines, Text, Push, Pop, Quad, Circle, Line, Round, Image }
 
     private readonly struct Cmd
     {
@@ -57,6 +57,13 @@ public sealed class DrawBuffer : IDraw2D
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color32 colour) =>
         m_cmds.Add(new Cmd(Op.Line, default, colour, null, thickness, new DrawQuad(from, to, default, default)));
 
+    public void FillRoundedRect(DrawRect rect, float radius, Color32 colour) =>
+        m_cmds.Add(new Cmd(Op.Round, rect, colour, null, radius));
+
+    // An image's file rides in Text, its source rectangle in the quad's first two corners (position, size).
+    public void DrawImage(string texture, DrawRect source, DrawRect dest, Color32 tint) =>
+        m_cmds.Add(new Cmd(Op.Image, dest, tint, texture, 0f, new DrawQuad(new Vector2(source.X, source.Y), new Vector2(source.Width, source.Height), default, default)));
+
     public void DrawText(string text, float x, float y, float size, Color32 colour) =>
         m_cmds.Add(new Cmd(Op.Text, new DrawRect(x, y, 0f, 0f), colour, text ?? string.Empty, size));
 
@@ -83,6 +90,8 @@ public sealed class DrawBuffer : IDraw2D
                 case Op.Quad: target.FillQuad(c.Quad.A, c.Quad.B, c.Quad.C, c.Quad.D, c.Colour); break;
                 case Op.Circle: target.FillCircle(c.Quad.A, c.Size, c.Colour); break;
                 case Op.Line: target.DrawLine(c.Quad.A, c.Quad.B, c.Size, c.Colour); break;
+                case Op.Round: target.FillRoundedRect(c.Rect, c.Size, c.Colour); break;
+                case Op.Image: target.DrawImage(c.Text, new DrawRect(c.Quad.A.X, c.Quad.A.Y, c.Quad.B.X, c.Quad.B.Y), c.Rect, c.Colour); break;
                 case Op.Text: target.DrawText(c.Text, c.Rect.X, c.Rect.Y, c.Size, c.Colour); break;
                 case Op.Push: target.PushClip(c.Rect); open++; break;
                 case Op.Pop: target.PopClip(); open--; break;

@@ -50,6 +50,30 @@ public interface IDraw2D : ITextMeasurer
         FillQuad(from + side, to + side, to - side, from - side, colour);
     }
 
+    /// <summary>
+    /// Fills a rectangle with rounded corners; surfaces without them build it of rectangles and corner circles.
+    /// </summary>
+    void FillRoundedRect(DrawRect rect, float radius, Color32 colour)
+    {
+        if (rect.IsEmpty) return;
+        float r = MathF.Min(radius, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        if (r <= 0.5f) { FillRect(rect.X, rect.Y, rect.Width, rect.Height, colour); return; }
+        FillRect(rect.X + r, rect.Y, rect.Width - 2f * r, rect.Height, colour);
+        FillRect(rect.X, rect.Y + r, r, rect.Height - 2f * r, colour);
+        FillRect(rect.Right - r, rect.Y + r, r, rect.Height - 2f * r, colour);
+        FillCircle(new Vector2(rect.X + r, rect.Y + r), r, colour);
+        FillCircle(new Vector2(rect.Right - r, rect.Y + r), r, colour);
+        FillCircle(new Vector2(rect.X + r, rect.Top - r), r, colour);
+        FillCircle(new Vector2(rect.Right - r, rect.Top - r), r, colour);
+    }
+
+    /// <summary>
+    /// Draws the <paramref name="source"/> pixels (x, y from the image's top-left) of the image file
+    /// <paramref name="texture"/> into <paramref name="dest"/>, multiplied by <paramref name="tint"/>. Surfaces that
+    /// load no images draw nothing.
+    /// </summary>
+    void DrawImage(string texture, DrawRect source, DrawRect dest, Color32 tint) { }
+
     /// <summary>Draws text whose line box has its top-left corner at (x, y); lines go downwards, one size apart.</summary>
     void DrawText(string text, float x, float y, float size, Color32 colour);
 

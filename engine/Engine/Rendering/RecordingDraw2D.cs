@@ -2,17 +2,18 @@ using System.Numerics;
 
 namespace Engine.Rendering;
 
-public enum DrawCallKind { Clear, FillRect, RectLines, Text, PushClip, PopClip, Quad, Circle, Line }
+public enum DrawCallKind { Clear, FillRect, RectLines, Text, PushClip, PopClip, Quad, Circle, Line, RoundRect, Image }
 
 /// <summary>
 /// One recorded call. Rect is the call's rectangle (for text, its measured box); Clip is the clip in effect
 /// for the call (after the push for PushClip, after the pop for PopClip), null when none. A quad's Rect is its
 /// bounding box and Quad its corners; a circle's Rect is its bounding box and Size its radius, a line's Quad.A and
-/// Quad.B are its ends and Thickness its width.
+/// Quad.B are its ends and Thickness its width;
+/// a rounded rectangle's Size is its radius; an image's Rect is where it lands, Text its file and Source its pixels.
 /// </summary>
 public readonly record struct DrawCall(
     DrawCallKind Kind, DrawRect Rect, Color32 Colour, string Text, float Size, float Thickness, DrawRect? Clip,
-    DrawQuad Quad = default);
+    DrawQuad Quad = default, DrawRect Source = default);
 
 /// <summary>An <see cref="IDraw2D"/> that records calls, for tests.</summary>
 public sealed class RecordingDraw2D : IDraw2D
@@ -59,6 +60,12 @@ public sealed class RecordingDraw2D : IDraw2D
         m_calls.Add(new DrawCall(DrawCallKind.Line, new DrawRect(min.X, min.Y, max.X - min.X, max.Y - min.Y), colour, null, 0f, thickness,
             m_clips.Current, new DrawQuad(from, to, to, from)));
     }
+
+    public void FillRoundedRect(DrawRect rect, float radius, Color32 colour) =>
+        m_calls.Add(new DrawCall(DrawCallKind.RoundRect, rect, colour, null, radius, 0f, m_clips.Current));
+
+    public void DrawImage(string texture, DrawRect source, DrawRect dest, Color32 tint) =>
+        m_calls.Add(new DrawCall(DrawCallKind.Image, dest, tint, texture, 0f, 0f, m_clips.Current, default, source));
 
     public void DrawText(string text, float x, float y, float size, Color32 colour)
     {

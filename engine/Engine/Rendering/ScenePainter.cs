@@ -88,6 +88,11 @@ public sealed class ScenePainter : Component
                 foreach (var l in m_strokes) l.Paint(draw, cam);
             }
             if (!TryProject(cam, s, out var r)) continue;
+            if (s.Style == ShapeStyle.Plot && IconTable.Current is { } table)
+            {
+                PaintPlot(draw, table, s, r);
+                continue;
+            }
             if (s.Fill is { } fill) draw.FillRect(r.X, r.Y, r.Width, r.Height, s.Tinted(fill));
             if (s.Outline is { } line) draw.DrawRectLines(r.X, r.Y, r.Width, r.Height, s.Tinted(line), s.OutlineThickness);
             if (!string.IsNullOrEmpty(s.Label))
@@ -97,6 +102,44 @@ public sealed class ScenePainter : Component
             }
         }
         if (!strokesDrawn) foreach (var l in m_strokes) l.Paint(draw, cam);
+    }
+
+    private readonly DrawLookSink m_sink = new();
+
+    /// <summary>The badge disc's colour and the name strip's.</summary>
+    public static readonly Color32 BadgeColour = new(36, 52, 71), NameStrip = new(20, 28, 38, 210);
+
+    // A plot: its rounded, bordered base in the look's plate (else the shape's fill), the icon over it, the name on a
+    // strip along the bottom edge and the badge in a disc at the top-left corner.
+    private void PaintPlot(IDraw2D draw, IconTable table, Shape s, DrawRect r)
+    {
+        m_sink.Target = draw;
+        var look = table.Find(s.IconKind, s.IconId);
+        var plate = s.Tinted(look?.Plate ?? s.Fill ?? new Color32(90, 90, 90));
+        var tint = s.Tinted(Color32.White);
+        if (look != null) LookPainter.Paint(m_sink, table.Sheet, look, plate, r, tint);
+        else
+        {
+            draw.FillRoundedRect(r, MathF.Min(12f, r.Width * 0.2f), LookPainter.Scale(plate, 0.55f));
+            draw.FillRoundedRect(LookPainter.Inset(r, 3f), MathF.Min(10f, r.Width * 0.2f), plate);
+        }
+        if (!string.IsNullOrEmpty(s.Label))
+        {
+            var size = draw.MeasureText(s.Label, s.LabelSize);
+            float w = size.X + 10f, h = s.LabelSize + 4f;
+            var strip = DrawRect.Centred(r.X + r.Width * 0.5f, r.Y + h * 0.5f - 2f, w, h);
+            draw.FillRoundedRect(strip, 6f, NameStrip);
+            draw.DrawText(s.Label, strip.X + 5f, strip.Top - 2f, s.LabelSize, s.LabelColour);
+        }
+        if (!string.IsNullOrEmpty(s.Badge))
+        {
+            float rad = MathF.Max(11f, s.LabelSize * 0.7f);
+            var c = new Vector2(r.X + rad * 0.6f, r.Top - rad * 0.6f);
+            draw.FillCircle(c, rad + 2f, Color32.White);
+            draw.FillCircle(c, rad, BadgeColour);
+            var size = draw.MeasureText(s.Badge, s.LabelSize);
+            draw.DrawText(s.Badge, c.X - size.X * 0.5f, c.Y + size.Y * 0.5f, s.LabelSize, Color32.White);
+        }
     }
 
     private void Collect(Scene scene)

@@ -2,6 +2,10 @@ using System.Numerics;
 
 namespace Engine.Rendering;
 
+/// <summary>How <see cref="ScenePainter"/> draws a shape: a plain rectangle, or a plot (a rounded base with the
+/// icon of <see cref="Shape.IconKind"/> and <see cref="Shape.IconId"/>, its name under it and a badge).</summary>
+public enum ShapeStyle { Rect, Plot }
+
 /// <summary>
 /// A flat stand-in for a model: a footprint on the ground (width along the object's right, depth along its forward,
 /// centred on the object), filled or outlined, with an optional label. <see cref="ScenePainter"/> draws it.
@@ -19,6 +23,12 @@ public sealed class Shape : Component
     public string Label { get; set; }
     public float LabelSize { get; set; } = 18f;
     public Color32 LabelColour { get; set; } = Color32.White;
+    public ShapeStyle Style { get; set; } = ShapeStyle.Rect;
+    /// <summary>The icon table's kind and id of the shape's icon ("building", "B1").</summary>
+    public string IconKind { get; set; }
+    public string IconId { get; set; }
+    /// <summary>A short text in a disc at the plot's top-left corner (a level); none draws no disc.</summary>
+    public string Badge { get; set; }
     /// <summary>Draw order among shapes: lower first.</summary>
     public int Order { get; set; }
 

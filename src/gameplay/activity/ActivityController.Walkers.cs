@@ -43,7 +43,10 @@ public partial class ActivityController
         var shape = model.AddComponent<Shape>();
         shape.Width = shape.Depth = 0.8f;
         shape.Fill = new Color32(240, 200, 90);
-        shape.Label = template;
+        // drawn as the hero's icon on a small disc of a plot: a model name is no word for a player
+        shape.Style = ShapeStyle.Plot;
+        shape.IconKind = Game.ui.helpers.IconKinds.Soldier;
+        shape.IconId = "hero";
         shape.Order = 3;
         new SceneObject("topUIPoint", model).Transform.LocalPosition = new Vector3(0f, 2f, 0f);
         var box = model.AddComponent<BoxCollider>();

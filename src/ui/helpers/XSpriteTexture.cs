@@ -17,6 +17,9 @@ public class XSpriteTexture : UITexture
     /// <summary>The material the widget draws with (masked and screen-mask variants set it).</summary>
     public UIMaterial material;
 
+    /// <summary>The sprite shown, not the atlas texture it is cut from, is what the icon table knows.</summary>
+    protected override string LookName => TextureName != null && !string.IsNullOrEmpty(m_name) ? m_name : TextureName;
+
     public void SetTextureBySpriteName(string name)
     {
         try
@@ -102,6 +105,7 @@ public class XSpriteTexture : UITexture
         var atlas = sprite?.Atlas;
         var sp = sprite?.GetAtlasSprite();
         if (atlas == null || sp == null) return;
+        m_name = sp.Name;
         TextureName = atlas.Name;
         TextureWidth = atlas.TextureWidth;
         TextureHeight = atlas.TextureHeight;
@@ -113,6 +117,7 @@ public class XSpriteTexture : UITexture
     public void SetTexture(string name)
     {
         var tex = ResourceManager.LoadTexture(name);
+        m_name = string.Empty;
         TextureName = tex == null ? null : name;
         TextureWidth = tex?.width ?? 0;
         TextureHeight = tex?.height ?? 0;

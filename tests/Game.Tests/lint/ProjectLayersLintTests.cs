@@ -23,6 +23,7 @@ public class ProjectLayersLintTests
         ["Game"] = 4, // the battle, the common UI, the features and the root's wiring
         ["Game.Desktop"] = 5,
         ["MapGen"] = 5,
+        ["IconAtlas"] = 5, // writes the icon atlas: the engine only
         ["Bench"] = 6,
         ["Engine.Tests"] = 6,
         ["Engine.Ui.Tests"] = 6,

@@ -132,6 +132,11 @@ public sealed class BattleViewPainter : Component
         PaintDimmer(draw);
     }
 
+    /// <summary>The icon table's kind of the units' icons.</summary>
+    public const string SoldierKind = "soldier";
+
+    private static readonly string[] s_digits = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9" };
+
     private static string SideACamp()
     {
         var a = GlobalManager.currentBattleState?.m_aPlayer;
@@ -161,6 +166,14 @@ public sealed class BattleViewPainter : Component
         var radius = (props?.GetFloat("radius", 1f) ?? 1f) * o.Transform.LocalScale.X;
         var alpha = (byte)(Math.Clamp(fade, 0f, 1f) * 255f + 0.5f);
         var centre = Disc(draw, cam, right, o.Transform.Position, radius, new Color32(colour.R, colour.G, colour.B, alpha), out var r2);
+        // the unit's kind as an icon on its disc: soldiers by soldier type, else heroes, monsters and buildings
+        if (IconTable.Current is { } table && !float.IsNaN(centre.X) && r2 > 6f && props != null)
+        {
+            var st = props.GetInt("soldier_type", 0);
+            var look = st is > 0 and < 10 ? table.Find(SoldierKind, s_digits[st]) : null;
+            look ??= table.Find(SoldierKind, props.GetString("type")) ?? table.Find(SoldierKind, "1");
+            LookPainter.DrawIcon(draw, table.Sheet, look, DrawRect.Centred(centre.X, centre.Y, r2 * 2f, r2 * 2f), new Color32(255, 255, 255, alpha), 0.25f);
+        }
         if (avatar != null && avatar.m_overlay) Rings(draw, centre, r2, RimWidth, new Color32(Rim.R, Rim.G, Rim.B, alpha));
     }
 

@@ -157,6 +157,8 @@ public partial class UIUpgradeBuildingInfo : XUI
         m_build_lv = Int(m_curBuild, "build_lv");
         m_build_id = m_curBuild.GetString("build_id");
         if (Info != null) Info.m_build_id = m_build_id;
+        // the building's picture beside its title
+        if (Find(Owner, "LeftInfo/icon")?.GetComponent<UISprite>() is { } icon && !string.IsNullOrEmpty(m_build_id)) icon.SpriteName = "Mini" + m_build_id;
     }
 
     // ---------- drawing ----------

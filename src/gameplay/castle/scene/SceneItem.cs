@@ -227,7 +227,7 @@ public partial class SceneItem : XUIBehaviour
         return 0;
     }
 
-    // The model's parts are named by building id: the record's id shows, labelled with its level.
+    // The model's parts are named by building id: the record's id shows, with its name and level.
     private void ShowModelOf(string buildId, int lv)
     {
         var model = buildingModel;
@@ -236,7 +236,10 @@ public partial class SceneItem : XUIBehaviour
         {
             var on = part.Name == buildId;
             part.SetActive(on);
-            if (on && part.GetComponentInChildren<Shape>(true) is { } s) s.Label = buildId + " Lv" + N(lv);
+            if (!on || part.GetComponentInChildren<Shape>(true) is not { } s) continue;
+            // the building's name from the texts, its level in the plot's badge
+            s.Label = Localize("build_name_" + buildId);
+            s.Badge = N(lv);
         }
     }
 

@@ -101,6 +101,9 @@ public static class ZhuChengScene
             mesh.Fill = PlaceholderColour(id);
             mesh.Outline = new Color32(30, 30, 30);
             mesh.Label = id;
+            mesh.Style = ShapeStyle.Plot;
+            mesh.IconKind = Game.ui.helpers.IconKinds.Building;
+            mesh.IconId = id;
             mesh.Order = 1;
             part.SetActive(false);
         }
@@ -163,7 +166,13 @@ public static class ZhuChengScene
             if (filled) shape.Fill = PlaceholderColour(id);
             shape.Outline = PlaceholderColour(id);
             shape.OutlineThickness = 3f;
-            shape.Label = id;
+            shape.Label = Game.gameplay.player.ActorServices.Localize("build_name_" + id);
+            if (filled)
+            {
+                shape.Style = ShapeStyle.Plot;
+                shape.IconKind = Game.ui.helpers.IconKinds.Building;
+                shape.IconId = id;
+            }
             shape.Order = 1;
             m.SetActive(false);
         }

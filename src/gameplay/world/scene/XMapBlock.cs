@@ -85,6 +85,37 @@ public class XMapBlock : Component
 
     public static readonly UIColor ResTint = UIColor.FromBytes(232, 190, 40);
 
+    /// <summary>The icon table's "terrain" ids of the props.</summary>
+    public const string PropTree = "tree", PropRock = "rock", PropWater = "water", PropMountain = "mountain";
+
+    /// <summary>
+    /// The small prop a ground tile carries, from its kind and a fixed hash of its place: waves on some water, rocks on
+    /// mountains, a tree or a rock now and then on open land; most tiles stay bare so the map reads calm.
+    /// </summary>
+    public static string PropOf(int type, int x, int y)
+    {
+        uint h = (uint)(x * 73856093) ^ (uint)(y * 19349663);
+        h ^= h >> 13;
+        h *= 0x5bd1e995;
+        h ^= h >> 15;
+        return type switch
+        {
+            EnumKingdom.TITLE_WATER or EnumKingdom.TITLE_WATER_2 or EnumKingdom.TITLE_WATER_3 => h % 3 == 0 ? PropWater : null,
+            EnumKingdom.TITLE_MOUNTAIN => PropMountain,
+            EnumKingdom.TITLE_normal => (h % 9) switch { 0 or 1 => PropTree, 2 => PropRock, _ => null },
+            _ => null,
+        };
+    }
+
+    private static void PlaceProp(XMapDiamond tile, int type, int x, int y)
+    {
+        tile.Prop = PropOf(type, x, y);
+        if (tile.Prop == null) return;
+        uint h = (uint)(x * 83492791) ^ (uint)(y * 2971215073);
+        // off the centre, where map objects stand, by a fixed share of the tile
+        tile.PropOffset = new Vector2(((h & 0xFF) / 255f - 0.5f) * 0.6f, (((h >> 8) & 0xFF) / 255f - 0.5f) * 0.4f);
+    }
+
     public void SetBlockTexture(int x, int y, JsonTree itemInfo)
     {
         var map = MapMgr.instance;
@@ -94,7 +125,9 @@ public class XMapBlock : Component
         {
             bgTileID = g;
             bg.SpriteName = TileName(g);
-            bg.Color = TypeTint(map.GetTileProperty(x, y, "type"));
+            var type = map.GetTileProperty(x, y, "type");
+            bg.Color = TypeTint(type);
+            PlaceProp(bg, type, x, y);
         }
         var res = Res;
         if (res == null) return;
@@ -119,6 +152,11 @@ public class XMapBlock : Component
         var before = res.Atlas;
         res.SpriteName = TileName(r);
         res.Color = ResTint;
+        // a resource deposit of the ground: a small grove or rocks on the tile rather than a second diamond
+        res.Share = 0f;
+        res.Prop = (r & 1) == 0 ? PropTree : PropRock;
+        res.PropOffset = Vector2.Zero;
+        res.PropSize = 0.4f;
         if (res.Atlas != before) UIMgr.instance?.AutoDepth(Owner, 1);
     }
 

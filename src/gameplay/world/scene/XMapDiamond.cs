@@ -1,29 +1,73 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Ui;
 
 namespace Game.gameplay.world.scene;
 
 /// <summary>
-/// A map tile stand-in: the diamond inscribed in the widget's box (corners at the edge midpoints, so neighbouring
-/// cells meet without gaps), filled with the widget's colour.
+/// A map tile: the diamond inscribed in the widget's box (corners at the edge midpoints, so neighbouring cells meet
+/// without gaps), filled with the widget's colour inside a thin darker edge, with a small prop of its terrain (a
+/// tree, a rock, waves) from the icon table when it has one.
 /// </summary>
 public class XMapDiamond : UISprite
 {
     /// <summary>Share of the box the diamond spans about the box centre; 1 fills it.</summary>
     public float Share = 1f;
 
+    /// <summary>The icon table's "terrain" id of the prop drawn on the tile; none draws the bare tile.</summary>
+    public string Prop;
+
+    /// <summary>Where the prop stands, as a share of the box from its centre, and its size as a share of the box height.</summary>
+    public Vector2 PropOffset;
+    public float PropSize = 0.45f;
+
+    public const string TerrainKind = "terrain";
+
+    /// <summary>The width of a tile's edge line, in the tile's units.</summary>
+    public const float EdgeWidth = 2f;
+
     protected override void OnFill(UIDrawList list)
     {
         var e = LocalEdges;
         float cx = (e.X + e.Z) * 0.5f, cy = (e.Y + e.W) * 0.5f;
         float hw = (e.Z - e.X) * 0.5f * Share, hh = (e.W - e.Y) * 0.5f * Share;
-        e = new System.Numerics.Vector4(cx - hw, cy - hh, cx + hw, cy + hh);
+        var fill = ApplyLook(Color.WithAlpha(FinalAlpha));
+        var table = IconTable.Current;
+        if (table == null)
+        {
+            Quad(list, cx, cy, hw, hh, fill);
+            return;
+        }
+        Quad(list, cx, cy, hw, hh, fill);
+        // the two upper edges in a darker shade: with the neighbours' they outline every cell, at the cost of thin strips
+        var edge = new UIColor(fill.R * 0.82f, fill.G * 0.82f, fill.B * 0.82f, fill.A);
+        Strip(list, cx - hw, cy, cx, cy + hh, EdgeWidth, edge);
+        Strip(list, cx, cy + hh, cx + hw, cy, EdgeWidth, edge);
+        if (Prop == null || table.Find(TerrainKind, Prop) is not { } look) return;
+        float side = (e.W - e.Y) * PropSize;
+        var at = Transform.TransformPoint(new Vector3(cx + PropOffset.X * hw, cy + PropOffset.Y * hh, 0f));
+        var scale = Transform.LossyScale.X;
+        LookPainter.DrawIcon(list, table.Sheet, look, DrawRect.Centred(at.X, at.Y, side * scale, side * scale), new Color32(255, 255, 255, (byte)(fill.A * 255f)), 0f);
+    }
+
+    // A strip of the given width below the line from (x0, y0) to (x1, y1), inside the tile.
+    private void Strip(UIDrawList list, float x0, float y0, float x1, float y1, float width, UIColor colour)
+    {
         var t = Transform;
-        var l = t.TransformPoint(new Vector3(e.X, cy, 0f));
-        var b = t.TransformPoint(new Vector3(cx, e.Y, 0f));
-        var r = t.TransformPoint(new Vector3(e.Z, cy, 0f));
-        var top = t.TransformPoint(new Vector3(cx, e.W, 0f));
-        list.AddQuad(new Vector2(l.X, l.Y), new Vector2(b.X, b.Y), new Vector2(r.X, r.Y), new Vector2(top.X, top.Y),
-            ApplyLook(Color.WithAlpha(FinalAlpha)));
+        var a = t.TransformPoint(new Vector3(x0, y0, 0f));
+        var b = t.TransformPoint(new Vector3(x1, y1, 0f));
+        var c = t.TransformPoint(new Vector3(x1, y1 - width, 0f));
+        var d = t.TransformPoint(new Vector3(x0, y0 - width, 0f));
+        list.AddQuad(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y), new Vector2(c.X, c.Y), new Vector2(d.X, d.Y), colour);
+    }
+
+    private void Quad(UIDrawList list, float cx, float cy, float hw, float hh, UIColor colour)
+    {
+        var t = Transform;
+        var l = t.TransformPoint(new Vector3(cx - hw, cy, 0f));
+        var b = t.TransformPoint(new Vector3(cx, cy - hh, 0f));
+        var r = t.TransformPoint(new Vector3(cx + hw, cy, 0f));
+        var top = t.TransformPoint(new Vector3(cx, cy + hh, 0f));
+        list.AddQuad(new Vector2(l.X, l.Y), new Vector2(b.X, b.Y), new Vector2(r.X, r.Y), new Vector2(top.X, top.Y), colour);
     }
 }

@@ -79,7 +79,7 @@ public sealed class CityAfterWorldTests
         w.RunFor(3f);
         var city = Shown();
         var painted = Painted();
-        Assert.Contains("B1 Lv1", painted);
+        Assert.Contains("build_name_B1", painted);
         // the soldier square, the city hero and the idle barracks' tip over its slot
         Assert.Contains("City/other/SoldierBlock/node_1", city);
         Assert.Contains("SceneRoot/hero", city);
@@ -90,7 +90,7 @@ public sealed class CityAfterWorldTests
         Assert.True(UIMgr.IsUIActive(UIWorldMap.UI_NAME));
         Assert.True(UIMain.inWorld);
         // the map stands alone: the city's scene pass is off and the overlay put away
-        Assert.DoesNotContain("B1 Lv1", Painted());
+        Assert.DoesNotContain("build_name_B1", Painted());
         Assert.False(UIMgr.IsUIActive(UIZhuCheng.UI_NAME));
 
         var arrived = false;

@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Draws an <see cref="IconLook"/> into a rectangle in one style: rounded plates with a darker border, buttons with a
+/// darker lip along the bottom that sink and darken while pressed, panels with a title bar, round-ended bars, and the icon
+/// fitted into the middle. Corner radius and border come from the rectangle's size (or a sliced sprite's border),
+/// so any size keeps its corners: the shapes are nine-sliced by construction.
+/// </summary>
+public static class LookPainter
+{
+    public const float TitleBarHeight = 64f;
+
+    public static Color32 Scale(Color32 c, float k) =>
+        new((byte)Math.Clamp(c.R * k, 0f, 255f), (byte)Math.Clamp(c.G * k, 0f, 255f), (byte)Math.Clamp(c.B * k, 0f, 255f), c.A);
+
+    public static Color32 Multiply(Color32 c, Color32 m) =>
+        new((byte)(c.R * m.R / 255), (byte)(c.G * m.G / 255), (byte)(c.B * m.B / 255), (byte)(c.A * m.A / 255));
+
+    /// <summary>
+    /// Paints <paramref name="look"/> over <paramref name="r"/> (design units, y up) with <paramref name="plate"/> as its
+    /// fill, everything multiplied by <paramref name="mul"/>. <paramref name="slice"/> is a sliced sprite's border (0: none).
+    /// </summary>
+    public static void Paint(ILookSink sink, IconSheet sheet, IconLook look, Color32 plate, DrawRect r, Color32 mul, bool pressed = false, float slice = 0f)
+    {
+        if (r.IsEmpty) return;
+        float m = MathF.Min(r.Width, r.Height);
+        var fill = Multiply(plate, mul);
+        var edge = Multiply(Scale(plate, 0.55f), mul);
+        switch (look.Shape)
+        {
+            case IconShape.Button:
+            {
+                if (pressed) { r = r with { Y = r.Y - 2f }; fill = Scale(fill, 0.78f); }
+                float rad = slice > 0f ? Math.Clamp(slice, 4f, 16f) : MathF.Min(14f, m * 0.3f);
+                float b = MathF.Max(1.5f, MathF.Min(3f, m * 0.06f));
+                sink.RoundRect(r, rad, edge);
+                var inner = Inset(r, b);
+                sink.RoundRect(inner, MathF.Max(0f, rad - b), fill);
+                // a darker lip along the bottom edge lifts the button; held down it is gone
+                if (!pressed && inner.Height > 12f)
+                    sink.RoundRect(inner with { Height = MathF.Min(5f, inner.Height * 0.14f) }, MathF.Min(3f, rad), Multiply(Scale(plate, 0.8f), mul));
+                break;
+            }
+            case IconShape.Panel:
+            {
+                float rad = slice > 0f ? Math.Clamp(slice, 6f, 18f) : MathF.Min(14f, m * 0.1f);
+                float b = 3f;
+                sink.RoundRect(r, rad, edge);
+                var inner = Inset(r, b);
+                sink.RoundRect(inner, MathF.Max(0f, rad - b), fill);
+                if (r.Height >= 240f && r.Width >= 240f)
+                {
+                    var bar = inner with { Y = inner.Top - TitleBarHeight, Height = TitleBarHeight };
+                    sink.RoundRect(bar, MathF.Max(0f, rad - b), Multiply(Scale(plate, 0.7f), mul));
+                    sink.RoundRect(bar with { Height = 2f }, 0f, edge);
+                }
+                break;
+            }
+            case IconShape.Bar:
+                sink.RoundRect(r, m * 0.5f, fill);
+                break;
+            case IconShape.Plain:
+                sink.RoundRect(r, MathF.Min(6f, m * 0.2f), fill);
+                break;
+            default:
+                if (!look.NoPlate)
+                {
+                    float rad = MathF.Min(12f, m * 0.2f);
+                    float b = MathF.Max(1f, MathF.Min(3f, m * 0.05f));
+                    sink.RoundRect(r, rad, edge);
+                    sink.RoundRect(Inset(r, b), MathF.Max(0f, rad - b), fill);
+                }
+                break;
+        }
+        DrawIcon(sink, sheet, look, r, mul, look.Shape == IconShape.Icon && !look.NoPlate ? 0.14f : 0.06f);
+    }
+
+    /// <summary>The look's icon fitted into the middle of <paramref name="r"/>, inset by a share of its size.</summary>
+    public static void DrawIcon(ILookSink sink, IconSheet sheet, IconLook look, DrawRect r, Color32 mul, float inset = 0.1f)
+    {
+        if (IconPlace(sheet, look, r, inset, out var src, out var dest)) sink.Image(sheet.TexturePath, src, dest, Multiply(look.Tint, mul));
+    }
+
+    /// <summary>The same straight onto a surface.</summary>
+    public static void DrawIcon(IDraw2D draw, IconSheet sheet, IconLook look, DrawRect r, Color32 mul, float inset = 0.1f)
+    {
+        if (IconPlace(sheet, look, r, inset, out var src, out var dest)) draw.DrawImage(sheet.TexturePath, src, dest, Multiply(look.Tint, mul));
+    }
+
+    private static bool IconPlace(IconSheet sheet, IconLook look, DrawRect r, float inset, out DrawRect src, out DrawRect dest)
+    {
+        dest = default;
+        src = default;
+        if (sheet == null || look == null || string.IsNullOrEmpty(look.Icon) || !sheet.TryGet(look.Icon, out src)) return false;
+        float side = MathF.Min(r.Width, r.Height) * (1f - 2f * inset);
+        if (side < 2f) return false;
+        dest = DrawRect.Centred(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, side, side);
+        return true;
+    }
+
+    public static DrawRect Inset(DrawRect r, float by) =>
+        DrawRect.FromEdges(r.Left + by, r.Bottom + by, r.Right - by, r.Top - by);
+}

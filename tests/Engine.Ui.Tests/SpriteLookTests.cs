@@ -1,0 +1,124 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Engine.Ui.Tests;
+
+/// <summary>Sprites draw the look their name maps to in the icon table, and keep their rectangle when it maps none.</summary>
+public class SpriteLookTests
+{
+    private static readonly Color32 Plate = new(40, 80, 120), Cream = new(240, 230, 200);
+
+    private static IconTable Table()
+    {
+        var sheet = new IconSheet("/art/icons.png", 192, 96);
+        sheet.Add("castle", new DrawRect(96, 0, 96, 96));
+        var t = new IconTable(sheet);
+        t.AddName("castle_icon", new IconLook("castle", Cream, Plate, IconShape.Icon));
+        t.AddName("btn_ok", new IconLook(null, Color32.White, Plate, IconShape.Button));
+        t.AddName("frame", new IconLook(null, Color32.White, Plate, IconShape.Panel));
+        t.AddName("march", new IconLook(null, Color32.White, Plate, IconShape.Line));
+        return t;
+    }
+
+    private static UISprite Sprite(UiFixture f, string name, int w, int h, float x = 0f, float y = 0f)
+    {
+        var s = UITools.AddWidget<UISprite>(f.RootObject, name, 1);
+        s.Atlas = f.Atlas;
+        s.SpriteName = name;
+        s.SetDimensions(w, h);
+        s.Transform.LocalPosition = new Vector3(x, y, 0f);
+        return s;
+    }
+
+    [Fact]
+    public void A_mapped_icon_draws_on_its_bordered_plate_inside_the_box_and_an_unmapped_name_keeps_its_rectangle_logged_once()
+    {
+        using var f = new UiFixture();
+        var logs = new CaptureLogSink();
+        using var log = Log.Capture(logs);
+        using var art = IconTable.Scope(Table());
+        var icon = Sprite(f, "castle_icon", 100, 100, 50f, 0f);
+        icon.Color = new UIColor(1f, 1f, 1f, 0.5f);
+        Sprite(f, "loose", 40, 20, -100f, 0f);
+
+        for (var frame = 0; frame < 3; frame++)
+        {
+            var calls = f.Render().Calls;
+            var box = new DrawRect(0f, -50f, 100f, 100f);
+            var rounds = calls.Where(c => c.Kind == DrawCallKind.RoundRect).ToList();
+            Assert.Equal(2, rounds.Count);
+            Assert.Equal(box, rounds[0].Rect); // the border
+            Assert.Equal(LookPainter.Scale(Plate, 0.55f) with { A = 128 }, rounds[0].Colour);
+            Assert.True(rounds[1].Rect.Width < box.Width && rounds[1].Rect.X > box.X); // the plate inside it
+            Assert.Equal(Plate with { A = 128 }, rounds[1].Colour);
+            var image = Assert.Single(calls, c => c.Kind == DrawCallKind.Image);
+            Assert.Equal(("/art/icons.png", new DrawRect(96, 0, 96, 96)), (image.Text, image.Source));
+            Assert.Equal(Cream with { A = 128 }, image.Colour);
+            Assert.Equal(image.Rect.Width, image.Rect.Height); // square, centred, inside the box
+            Assert.Equal(box.X + box.Width / 2f, image.Rect.X + image.Rect.Width / 2f, 3);
+            Assert.True(image.Rect.Width < box.Width);
+            // the unmapped sprite is its placeholder rectangle in its placeholder colour
+            Assert.Single(calls, c => c.Kind == DrawCallKind.FillRect && c.Rect == new DrawRect(-120f, -10f, 40f, 20f)
+                && c.Colour == PlaceholderArt.ColourOf("loose"));
+        }
+        Assert.Single(logs.Entries, e => e.Message.Contains("unmapped sprite \"loose\"", StringComparison.Ordinal));
+        Assert.DoesNotContain(logs.Entries, e => e.Message.Contains("castle_icon", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_pressed_button_sinks_and_darkens_and_comes_back_when_let_go()
+    {
+        using var f = new UiFixture();
+        using var art = IconTable.Scope(Table());
+        var b = Sprite(f, "btn_ok", 120, 48);
+        var button = b.Owner.AddComponent<UIButton>();
+        List<DrawCall> Shapes() => f.Render().Calls.Where(c => c.Kind == DrawCallKind.RoundRect).ToList();
+
+        var up = Shapes();
+        Assert.Equal(3, up.Count); // border, face, the darker lip along the bottom
+        button.SetState(UIButtonState.Pressed);
+        var down = Shapes();
+        Assert.Equal(2, down.Count); // no lip while held
+        Assert.Equal(up[0].Rect.Y - 2f, down[0].Rect.Y);
+        Assert.True(down[1].Colour.R < up[1].Colour.R && down[1].Colour.B < up[1].Colour.B);
+        button.SetState(UIButtonState.Normal);
+        Assert.Equal(up, Shapes());
+    }
+
+    [Theory]
+    [InlineData(400, 300, true)]
+    [InlineData(400, 120, false)]
+    public void A_tall_panel_carries_a_title_bar_along_its_top(int w, int h, bool bar)
+    {
+        using var f = new UiFixture();
+        using var art = IconTable.Scope(Table());
+        Sprite(f, "frame", w, h);
+        var rounds = f.Render().Calls.Where(c => c.Kind == DrawCallKind.RoundRect).ToList();
+        var top = h / 2f - 3f;
+        var band = rounds.Where(r => MathF.Abs(r.Rect.Top - top) < 0.01f && MathF.Abs(r.Rect.Height - LookPainter.TitleBarHeight) < 0.01f).ToList();
+        Assert.Equal(bar, band.Count == 1);
+    }
+
+    [Fact]
+    public void A_turned_line_points_its_arrowheads_along_its_length_and_a_turned_plate_stays_turned()
+    {
+        using var f = new UiFixture();
+        using var art = IconTable.Scope(Table());
+        var line = Sprite(f, "march", 200, 20);
+        line.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f); // pointing up
+        var plate = Sprite(f, "castle_icon", 100, 20, 200f, 0f);
+        plate.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        var calls = f.Render().Calls;
+        var quads = calls.Where(c => c.Kind == DrawCallKind.Quad).ToList();
+
+        var heads = quads.Where(q => q.Rect.Right < 50f && q.Rect.Height < 30f).ToList();
+        Assert.True(heads.Count >= 3, $"{heads.Count} arrowheads");
+        foreach (var h in heads) Assert.True(h.Quad.B.Y > h.Quad.A.Y && h.Quad.B.Y > h.Quad.C.Y, "an arrowhead's tip points up the line");
+        // the band along the middle, the line's own length (a quarter turn keeps it a rectangle)
+        Assert.Contains(calls, q => q.Kind is DrawCallKind.Quad or DrawCallKind.FillRect && MathF.Abs(q.Rect.Height - 200f) < 0.5f && q.Rect.Width < 20f);
+        // the turned plate draws its turned rectangle, not its upright box
+        var turned = Assert.Single(quads, q => q.Rect.X > 100f);
+        Assert.True(turned.Quad.Contains(new Vector2(200f, 0f)) && !turned.Quad.Contains(new Vector2(240f, 35f)));
+    }
+}

@@ -1,0 +1,125 @@
+using System.Buffers.Binary;
+using System.Text.Json;
+using Engine;
+using Engine.Rendering;
+using Engine.Ui;
+using Game.gameplay.battle.view;
+using Game.gameplay.castle.scene;
+using Game.gameplay.world.scene;
+using Game.Tests.core.config;
+using Game.ui;
+using Game.ui.helpers;
+
+namespace Game.Tests.ui.art;
+
+/// <summary>
+/// The shipped icon table (content/art/sprites.json) resolves every sprite name the game's templates draw and every id
+/// its scenes and item boxes look up, and the committed atlas holds every icon the table names.
+/// </summary>
+[Collection("ConfigStatics")]
+public class IconTableTests
+{
+    private static string Content => Resources.LocateContentRoot(AppContext.BaseDirectory)
+        ?? throw new InvalidOperationException("no content folder above " + AppContext.BaseDirectory);
+
+    private static IconTable Shipped()
+    {
+        var table = IconTable.LoadFromContent(Content);
+        Assert.NotNull(table);
+        IconKinds.Register(table);
+        return table;
+    }
+
+    /// <summary>Every sprite name that a registered template puts on a sprite, with the first template that does.</summary>
+    private static SortedDictionary<string, string> TemplateSpriteNames(TestWorld w)
+    {
+        TemplateRegistry.RegisterAll();
+        var names = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var path in TemplateRegistry.Paths)
+        {
+            var o = w.Host.Resources.Instantiate(path, null);
+            if (o == null) continue;
+            foreach (var s in o.GetComponentsInChildren<UISprite>(true))
+                if (!string.IsNullOrEmpty(s.SpriteName)) names.TryAdd(s.SpriteName, path);
+            o.Destroy();
+        }
+        return names;
+    }
+
+    [Fact]
+    public void Every_sprite_name_of_every_template_resolves()
+    {
+        using var scope = new TestWorld(config: true);
+        var table = Shipped();
+        var names = TemplateSpriteNames(scope);
+        Assert.True(names.Count > 300, $"only {names.Count} sprite names found: the template walk is broken");
+        var unmapped = names.Where(kv => table.Find(kv.Key) == null).Select(kv => $"{kv.Key} ({kv.Value})").ToList();
+        Assert.True(unmapped.Count == 0, "no icon-table row for " + string.Join(", ", unmapped));
+    }
+
+    public static TheoryData<string, string> SceneIds()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var id in ZhuChengScene.Slots.SelectMany(s => s.Models).Distinct()) data.Add(IconKinds.Building, id);
+        foreach (var type in new[] { "bubing", "qiangbing", "qibing", "gongbing", "1", "2", "3", "4", "hero", "monster" })
+            data.Add(BattleViewPainter.SoldierKind, type);
+        foreach (var prop in new[] { XMapBlock.PropTree, XMapBlock.PropRock, XMapBlock.PropWater, XMapBlock.PropMountain })
+            data.Add(XMapDiamond.TerrainKind, prop);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(SceneIds))]
+    public void Every_id_the_scenes_draw_has_its_kinds_row(string kind, string id)
+    {
+        var look = IconTable.Load(Path.Combine(Content, IconTable.ContentPath)).Find(kind, id);
+        Assert.NotNull(look);
+        Assert.False(string.IsNullOrEmpty(look.Icon));
+    }
+
+    [Fact]
+    public void Every_item_building_and_soldier_of_the_shipped_tables_finds_its_icon_by_id_and_by_picture()
+    {
+        using var scope = new TestWorld(config: true);
+        var table = Shipped();
+        using var items = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "config", "item.json")));
+        using var buildings = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "config", "building.json")));
+        using var soldiers = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "config", "soldier.json")));
+        var soldierIds = soldiers.RootElement.EnumerateObject().Select(p => p.Name).ToList();
+        var missing = items.RootElement.EnumerateObject().Select(p => p.Name)
+            .Concat(buildings.RootElement.EnumerateObject().Select(p => IconKinds.BuildingPicture + p.Name))
+            .Concat(soldierIds.Select(id => IconKinds.BuildingPicture + id)).Concat(soldierIds.Select(id => IconKinds.SoldierPicture + id))
+            .Where(n => table.Find(n)?.Icon == null).ToList();
+        Assert.True(missing.Count == 0, "no icon for " + string.Join(", ", missing));
+        // an item id is drawn as its kind's icon: the speed-ups share the hourglass of kind 16
+        Assert.Equal(table.Find("item", "16"), table.Find("SPD3"));
+        // a soldier's pictures are its type's icon: the cavalry's for both sizes of the second cavalry
+        Assert.Equal(table.Find(IconKinds.Soldier, "3"), table.Find("MiniS8"));
+        Assert.Equal(table.Find(IconKinds.Soldier, "3"), table.Find("texture/soldier/S8"));
+    }
+
+    [Fact]
+    public void The_committed_atlas_holds_every_icon_the_table_names_in_cells_inside_its_picture()
+    {
+        var table = IconTable.Load(Path.Combine(Content, IconTable.ContentPath));
+        var sheet = table.Sheet;
+        Assert.NotNull(sheet);
+        var missing = table.IconNames().Where(i => !sheet.TryGet(i, out _)).ToList();
+        Assert.True(missing.Count == 0, "rerun tools/IconAtlas: the atlas lacks " + string.Join(", ", missing));
+        // the picture is the size its index gives (a PNG's header holds its width and height)
+        var png = File.ReadAllBytes(sheet.TexturePath);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
+        Assert.Equal((sheet.Width, sheet.Height), (BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20))));
+        foreach (var (icon, cell) in sheet.Cells)
+            Assert.True(cell.X >= 0 && cell.Y >= 0 && cell.Right <= sheet.Width && cell.Top <= sheet.Height, $"{icon} lies outside the picture");
+    }
+
+    [Fact]
+    public void The_credits_name_the_set_its_site_and_its_licence_and_the_readme_points_to_them()
+    {
+        var credits = File.ReadAllText(Path.Combine(Content, "art", "CREDITS.md"));
+        foreach (var must in new[] { "Game Icons", "game-icons.net", "CC BY 3.0", "creativecommons.org/licenses/by/3.0" })
+            Assert.Contains(must, credits);
+        Assert.Contains("content/art/CREDITS.md", File.ReadAllText(Path.Combine(Content, "..", "README.md")));
+    }
+}

@@ -1,0 +1,58 @@
+using Engine.Rendering;
+using Engine.Ui;
+using Game.gameplay.castle.scene;
+
+namespace Window.Tests;
+
+/// <summary>
+/// The colours the window draws a sprite or a building in: the plate of its row in the shipped icon table (the tint
+/// of an icon drawn without a plate), else the placeholder colour it keeps when the table lacks it.
+/// </summary>
+public static class ArtColours
+{
+    private static readonly Lazy<IconTable> s_table = new(() =>
+    {
+        var content = Engine.Resources.LocateContentRoot(AppContext.BaseDirectory)
+            ?? throw new InvalidOperationException("no content folder above " + AppContext.BaseDirectory);
+        var table = IconTable.Load(Path.Combine(content, IconTable.ContentPath));
+        Game.ui.helpers.IconKinds.Register(table);
+        return table;
+    });
+
+    public static IconTable Table => s_table.Value;
+
+    /// <summary>The main colour of a sprite name as the window draws it.</summary>
+    public static Color32 Of(string spriteName)
+    {
+        var look = Table.Find(spriteName);
+        if (look == null) return PlaceholderArt.ColourOf(spriteName);
+        return look.NoPlate ? look.Tint : look.Plate ?? PlaceholderArt.ColourOf(spriteName);
+    }
+
+    /// <summary>The border colour of a mapped sprite's plate, button or panel (the placeholder border when unmapped).</summary>
+    public static Color32 BorderOf(string spriteName) =>
+        Table.Find(spriteName) is { NoPlate: false, Plate: { } plate } ? LookPainter.Scale(plate, 0.55f) : PlaceholderArt.BorderColourOf(spriteName);
+
+    /// <summary>
+    /// Whether <paramref name="colour"/> shows about a pixel (within <paramref name="tolerance"/> summed over the
+    /// channels): drawn art puts icons, badges and edges over a sprite's middle, so its colour is looked for around it.
+    /// </summary>
+    public static bool Around(PngImage png, Color32 colour, int px, int py, int half = 10, int atLeast = 20, int tolerance = 0)
+    {
+        var n = 0;
+        for (var x = px - half; x <= px + half; x++)
+            for (var y = py - half; y <= py + half; y++)
+            {
+                if (x < 0 || y < 0 || x >= png.Width || y >= png.Height) continue;
+                var c = png[x, y];
+                if (Math.Abs(c.R - colour.R) + Math.Abs(c.G - colour.G) + Math.Abs(c.B - colour.B) <= tolerance) n++;
+            }
+        return n >= atLeast;
+    }
+
+    /// <summary>The plot colour of a building id in the city.</summary>
+    public static Color32 PlotOf(string buildingId) => Table.Find("building", buildingId)?.Plate ?? ZhuChengScene.PlaceholderColour(buildingId);
+
+    /// <summary>The icon's tint of a building id in the city.</summary>
+    public static Color32 IconOf(string buildingId) => Table.Find("building", buildingId)?.Tint ?? Color32.White;
+}

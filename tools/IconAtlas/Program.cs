@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Engine.Rendering;
+using SkiaSharp;
+
+namespace IconAtlas;
+
+/// <summary>
+/// Renders the icons that content/art/sprites.json names from the "Game Icons" set (its iconify JSON, npm package
+/// @iconify-json/game-icons) into the committed atlas content/art/icons.png with its index content/art/icons.json:
+/// white shapes on transparent cells, tinted when drawn. Run it again whenever the table names another icon.
+/// </summary>
+public static class Program
+{
+    public const int Cell = 96;
+    public const int Pad = 3;
+    public const int Columns = 16;
+
+    private static readonly Regex s_pathData = new("\\sd=\"([^\"]+)\"", RegexOptions.Compiled);
+
+    public static int Main(string[] args)
+    {
+        var here = AppContext.BaseDirectory;
+        string iconsJson = null, content = null;
+        for (var i = 0; i + 1 < args.Length; i += 2)
+        {
+            if (args[i] == "--icons") iconsJson = args[i + 1];
+            else if (args[i] == "--content") content = args[i + 1];
+            else { Console.Error.WriteLine("usage: IconAtlas [--icons icons.json] [--content DIR]"); return 64; }
+        }
+        content ??= Engine.Resources.LocateContentRoot(here) ?? Engine.Resources.LocateContentRoot(Directory.GetCurrentDirectory());
+        if (content == null) { Console.Error.WriteLine("no content folder found"); return 1; }
+        iconsJson ??= Path.Combine(content, "..", "tools", "IconAtlas", "node_modules", "@iconify-json", "game-icons", "icons.json");
+        if (!File.Exists(iconsJson))
+        {
+            Console.Error.WriteLine($"no icon set at {iconsJson}: run `npm install` in tools/IconAtlas first");
+            return 1;
+        }
+        var table = IconTable.Load(Path.Combine(content, IconTable.ContentPath));
+        var names = table.IconNames().ToList();
+        var set = ReadSet(iconsJson);
+        var missing = names.Where(n => !set.ContainsKey(n)).ToList();
+        if (missing.Count > 0)
+        {
+            Console.Error.WriteLine("the set has no icon " + string.Join(", ", missing));
+            return 1;
+        }
+        var art = Path.Combine(content, "art");
+        Write(names, set, Path.Combine(art, "icons.png"), Path.Combine(art, "icons.json"));
+        Console.WriteLine($"{names.Count} icons written to {art}");
+        return 0;
+    }
+
+    /// <summary>Icon name to its path data (aliases resolved to their parent's).</summary>
+    public static Dictionary<string, string[]> ReadSet(string path)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        var root = doc.RootElement;
+        var set = new Dictionary<string, string[]>(StringComparer.Ordinal);
+        foreach (var p in root.GetProperty("icons").EnumerateObject())
+        {
+            var body = p.Value.GetProperty("body").GetString() ?? string.Empty;
+            set[p.Name] = s_pathData.Matches(body).Select(m => m.Groups[1].Value).ToArray();
+        }
+        if (root.TryGetProperty("aliases", out var aliases))
+            foreach (var p in aliases.EnumerateObject())
+                if (p.Value.TryGetProperty("parent", out var parent) && set.TryGetValue(parent.GetString() ?? string.Empty, out var d))
+                    set[p.Name] = d;
+        return set;
+    }
+
+    public static void Write(IReadOnlyList<string> names, IReadOnlyDictionary<string, string[]> set, string pngPath, string indexPath)
+    {
+        int rows = Math.Max(1, (names.Count + Columns - 1) / Columns);
+        int width = Columns * Cell, height = rows * Cell;
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Fill };
+            for (var i = 0; i < names.Count; i++)
+            {
+                int x = i % Columns * Cell, y = i / Columns * Cell;
+                canvas.Save();
+                canvas.Translate(x + Pad, y + Pad);
+                // the set draws on a 512 × 512 box
+                canvas.Scale((Cell - 2f * Pad) / 512f);
+                foreach (var d in set[names[i]])
+                {
+                    using var path = SKPath.ParseSvgPathData(d);
+                    if (path != null) canvas.DrawPath(path, paint);
+                }
+                canvas.Restore();
+            }
+        }
+        using (var image = SKImage.FromBitmap(bitmap))
+        using (var data = image.Encode(SKEncodedImageFormat.Png, 100))
+        using (var file = File.Create(pngPath))
+            data.SaveTo(file);
+
+        var sb = new StringBuilder();
+        sb.Append("{\n  \"texture\": \"").Append(Path.GetFileName(pngPath)).Append("\",\n");
+        sb.Append(CultureInfo.InvariantCulture, $"  \"width\": {width},\n  \"height\": {height},\n  \"icons\": {{\n");
+        for (var i = 0; i < names.Count; i++)
+        {
+            int x = i % Columns * Cell, y = i / Columns * Cell;
+            sb.Append(CultureInfo.InvariantCulture, $"    \"{names[i]}\": [{x}, {y}, {Cell}, {Cell}]").Append(i + 1 < names.Count ? ",\n" : "\n");
+        }
+        sb.Append("  }\n}\n");
+        File.WriteAllText(indexPath, sb.ToString());
+    }
+}
