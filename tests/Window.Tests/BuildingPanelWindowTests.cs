@@ -64,7 +64,7 @@ public sealed class BuildingPanelWindowTests
                 "--wait", Ok, "--shot", Path.Combine(artefacts, "city-castle-items.png") + "@+60",
             });
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-            var run = DesktopProcess.Run(true, env, TimeSpan.FromMinutes(3),
+            var run = DesktopProcess.Run(true, env, DesktopProcess.LongTimeout,
                 new[] { "--screenshot", Path.Combine(artefacts, "city-castle-items-end.png"), "--frames", "6000", "--server", host.BaseUrl.TrimEnd('/') }
                     .Concat(script).ToArray());
             File.WriteAllText(Path.Combine(artefacts, "city-castle-items.log"), run.Output);

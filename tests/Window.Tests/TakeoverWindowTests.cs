@@ -89,7 +89,7 @@ public sealed class TakeoverWindowTests
                 "--tap", "0,-90@+2", "--wait", "ui_show.ZhuChengUI",
             });
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-            var run = DesktopProcess.Run(true, env, TimeSpan.FromMinutes(4),
+            var run = DesktopProcess.Run(true, env, DesktopProcess.LongTimeout,
                 new[] { "--screenshot", Path.Combine(artefacts, "takeover-guide-city.png"), "--frames", "20000", "--server", host.BaseUrl.TrimEnd('/') }
                     .Concat(script).ToArray());
             File.WriteAllText(Path.Combine(artefacts, "takeover-guide.log"), run.Output);
