@@ -107,14 +107,14 @@ public class LoaderTests : IDisposable
     [MemberData(nameof(MissingAssets))]
     public void A_missing_asset_is_reported_once_per_name_and_not_as_a_warning(string kind, Func<object> load, string line)
     {
-        using var w = new RootWorld();
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         for (var i = 0; i < 3; i++) load();
         var said = w.Logs.Entries.Where(e => e.Message == line).ToList();
         Assert.True(1 == said.Count, kind + ": one line");
         Assert.Equal(LogLevel.Info, said[0].Level);
         // the next run of the game, or of a test, reports it again
         GameStatics.ResetAll();
-        using var again = new RootWorld();
+        using var again = new TestWorld(frameSeconds: 0.02f, boot: true);
         load();
         Assert.Contains(again.Logs.Entries, e => e.Message == line);
     }

@@ -194,13 +194,13 @@ public sealed class UICTOTests
         f.Enter(EnumCTO.GameMode.normal);
         f.Ctl.gameMode = EnumCTO.GameMode.unionLevel;
         var hud = f.Hud();
-        Assert.False(Shown(hud, "LevelInfo/level"));
+        Assert.False(Shows(hud, "LevelInfo/level"));
         hud.CloseUI();
         f.W.Step();
         f.Ctl.gameMode = mode;
         UICTO.Show(f.Mgr.builds);
         f.W.Step(2);
-        Assert.True(shown == Shown(hud, "LevelInfo/level"), mode + ": title shown");
+        Assert.True(shown == Shows(hud, "LevelInfo/level"), mode + ": title shown");
         if (key != null) Assert.Equal(ActorServices.Localize(key), CommonUi.Label(hud.Owner, "LevelInfo/level").Text);
     }
 
