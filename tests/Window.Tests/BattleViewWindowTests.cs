@@ -230,7 +230,7 @@ public sealed class BattleViewWindowTests
             // About two rendered frames a tick, and time for the winners' victory before the result screen.
             var frames = (endTick * 2 + 600).ToString(CultureInfo.InvariantCulture);
             // Thousands of frames: a loaded machine needs longer than the usual guard.
-            var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(240), "--check-battle", record, "--screenshot", shot, "--frames", frames);
+            var run = DesktopProcess.Run(true, env, DesktopProcess.LongTimeout, "--check-battle", record, "--screenshot", shot, "--frames", frames);
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
             var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
             Directory.CreateDirectory(artefacts);

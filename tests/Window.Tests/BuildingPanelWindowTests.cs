@@ -40,4 +40,50 @@ public sealed class BuildingPanelWindowTests
             host.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
+
+    [WindowFact]
+    public void A_new_player_upgrades_the_castle_at_once_for_free_then_at_once_with_the_build_speed_ups()
+    {
+        var host = DevServer.DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        const string Ok = "method=BuildingAction.immediatelyBuildingUpgrade,{\"msg\":\"ok\"";
+        try
+        {
+            // level 2 is within the free time; level 3 (600 s) is not, and the five one-minute build speed-ups cover
+            // what is beyond it, so the panel offers "UseSpeedItemBtn" where the diamond button was, and its prompt's "Yes"
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", "0,255@+40",
+                "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-240@+60",
+                "--wait", Ok, "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
+                "--tap", "0,43@+90", "--wait", "ui_show.CityMenuUI", "--tap", "0,255@+40",
+                "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-240@+60",
+                "--wait", "ui_show.UseTrainSpeedUpItemUI", "--tap", "120,-270@+60",
+                "--wait", Ok, "--shot", Path.Combine(artefacts, "city-castle-items.png") + "@+60",
+            });
+            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
+            var run = DesktopProcess.Run(true, env, DesktopProcess.LongTimeout,
+                new[] { "--screenshot", Path.Combine(artefacts, "city-castle-items-end.png"), "--frames", "6000", "--server", host.BaseUrl.TrimEnd('/') }
+                    .Concat(script).ToArray());
+            File.WriteAllText(Path.Combine(artefacts, "city-castle-items.log"), run.Output);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var bad = StartupWindowTests.BadLines(run.Output);
+            Assert.True(bad.Count == 0, string.Join("\n", bad));
+            var lines = run.Output.Split('\n');
+            var sent = lines.Where(l => l.Contains("ryn req:", StringComparison.Ordinal) && l.Contains("immediatelyBuildingUpgrade", StringComparison.Ordinal)).ToList();
+            Assert.Equal(2, sent.Count);
+            Assert.Contains("\"type\":1", sent[0]);
+            Assert.Contains("\"type\":2", sent[1]);
+            var replies = lines.Where(l => l.Contains("ryn res:", StringComparison.Ordinal) && l.Contains(Ok, StringComparison.Ordinal)).ToList();
+            Assert.Contains("\"build_lv\":3", replies[^1]);
+            Assert.Contains("{\"itemId\":\"SPDB1\",\"diff\":-5}", replies[^1]);
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
 }

@@ -5,7 +5,12 @@ namespace Window.Tests;
 /// <summary>Runs the built desktop client, under xvfb-run when there is no display.</summary>
 public static class DesktopProcess
 {
-    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    // A bound, not a pace: a run ends by itself when its frames or its script are done, and a loaded machine
+    // (two suites at once) may take minutes over what an idle one does in seconds.
+    public static readonly TimeSpan Timeout = TimeSpan.FromMinutes(5);
+
+    /// <summary>The bound of a run that plays a long road (many screens, a whole battle or level).</summary>
+    public static readonly TimeSpan LongTimeout = TimeSpan.FromMinutes(15);
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 

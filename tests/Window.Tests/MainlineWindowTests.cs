@@ -28,7 +28,7 @@ public sealed class MainlineWindowTests
                 .Concat(new[] { "--tap", "-74,-463@1260", "--tap", "0,-380@1400" })
                 .Concat(new[] { "--tap", "-230,-280@1620", "--tap", "-110,-280@1650", "--tap", "10,-280@1680", "--tap", "200,-470@1720" });
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-            var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(400),
+            var run = DesktopProcess.Run(true, env, DesktopProcess.LongTimeout,
                 new[] { "--screenshot", shot, "--frames", "4000", "--server", host.BaseUrl.TrimEnd('/') }.Concat(taps).ToArray());
             var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
             Directory.CreateDirectory(artefacts);
@@ -56,7 +56,7 @@ public sealed class MainlineWindowTests
             Assert.Equal(3.4, (double)kept["replay"]!["user_input"]!["battle_scale"]!["1"]!, 3);
             File.WriteAllText(record, kept.ToJsonString());
             File.Copy(record, Path.Combine(artefacts, "mainline-attack.json"), overwrite: true);
-            var verify = DesktopProcess.Run(false, null, TimeSpan.FromSeconds(400), "--verify", record, "--debug");
+            var verify = DesktopProcess.Run(false, null, DesktopProcess.LongTimeout, "--verify", record, "--debug");
             Assert.True(verify.ExitCode == 0, verify.Output);
             var body = verify.Output.Split('\n').Select(l => l.Trim()).Last(l => l.StartsWith("{\"ver\"", StringComparison.Ordinal));
             var verdict = JsonNode.Parse(body)?["map"]?[Path.GetFileNameWithoutExtension(record)];

@@ -171,7 +171,7 @@ public sealed class NewPlayerRoadWindowTests
         try
         {
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-            var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(600),
+            var run = DesktopProcess.Run(true, env, DesktopProcess.LongTimeout,
                 new[] { "--screenshot", shot, "--frames", bound.ToString(System.Globalization.CultureInfo.InvariantCulture), "--server", host.BaseUrl.TrimEnd('/') }
                     .Concat(script).ToArray());
             File.WriteAllText(Path.Combine(AppContext.BaseDirectory, "artifacts", artefact + ".log"), run.Output);

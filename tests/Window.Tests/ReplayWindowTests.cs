@@ -29,7 +29,7 @@ public sealed class ReplayWindowTests
         var data = Path.Combine(Path.GetTempPath(), $"{artefact}-data-{Guid.NewGuid():N}");
         try
         {
-            var (png, log) = ShotRun.Run(host, data, artefact, frames, ReplayRoad(), TimeSpan.FromSeconds(400));
+            var (png, log) = ShotRun.Run(host, data, artefact, frames, ReplayRoad(), DesktopProcess.LongTimeout);
             Assert.DoesNotContain(log, l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal));
             // the battle was won and uploaded once; the replay started on the statistics screen's button
             Assert.Single(log, l => l.Contains("method=AttackAction.attack1", StringComparison.Ordinal) && l.Contains("ryn res:", StringComparison.Ordinal));

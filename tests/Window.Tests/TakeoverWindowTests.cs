@@ -64,4 +64,48 @@ public sealed class TakeoverWindowTests
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
+
+    [WindowFact]
+    public void A_new_player_wins_the_guide_level_by_lines_from_the_own_barracks_and_goes_back_to_the_city()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        var result = Path.Combine(artefacts, "takeover-guide-result.png");
+        File.Delete(result);
+        try
+        {
+            // level 1 ("guide" on the server): own barracks b1, the neutral b2 beside it, the enemy b3 above; the
+            // fire button of the waiting home island shows at the right edge of the new player's city
+            string b1 = Design(199, 633), b2 = Design(441, 633), b3 = Design(320, 390);
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "316,167@+400", "--wait", "ui_show.CTOUI",
+                // b1 to the neutral b2; once it is taken, b2 (the barracks' one line stays on it) on to the enemy
+                "--tap", b1 + "@+120", "--tap", b2 + "@+30", "--wait", "Cto b2 taken by camp 1",
+                "--tap", b2 + "@+30", "--tap", b3 + "@+30", "--wait", "Cto b3 taken by camp 1",
+                "--wait", "ui_show." + UICtoResultNew.UI_NAME, "--shot", result + "@+120",
+                "--tap", "0,-90@+2", "--wait", "ui_show.ZhuChengUI",
+            });
+            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
+            var run = DesktopProcess.Run(true, env, DesktopProcess.LongTimeout,
+                new[] { "--screenshot", Path.Combine(artefacts, "takeover-guide-city.png"), "--frames", "20000", "--server", host.BaseUrl.TrimEnd('/') }
+                    .Concat(script).ToArray());
+            File.WriteAllText(Path.Combine(artefacts, "takeover-guide.log"), run.Output);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var lines = run.Output.Split('\n');
+            Assert.DoesNotContain(lines, l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.TrimEnd().EndsWith("Cto HUD, Level 1", StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.Contains("takeover result HighAttackAction.stat 1 won", StringComparison.Ordinal));
+            // the result screen's frame with its outcome and the city button, over the ended level
+            var png = PngImage.Load(result);
+            Assert.True(Count(png, Engine.Ui.PlaceholderArt.ColourOf("msgbox_bg"), 90, 370, 550, 650) > 50000, "no result frame");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
 }

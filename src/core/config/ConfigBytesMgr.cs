@@ -38,7 +38,7 @@ public partial class ConfigBytesMgr : XSmartSingleton<ConfigBytesMgr>
         var bytes = _LoadScriptAsBytes(n);
         if (bytes == null)
         {
-            Engine.Log.Error("fail to load " + n);
+            ConfigManager.LogMissing(n);
             return false;
         }
         m_scripts[n] = bytes;

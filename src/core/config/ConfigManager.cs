@@ -162,6 +162,15 @@ public partial class ConfigManager : XSmartSingleton<ConfigManager>
         if (!m_scripts.ContainsKey(name)) LoadJsonScript(name);
     }
 
+    // tables already reported missing: a missing table is asked for again on every read and is not cached
+    private static HashSet<string> s_missingLogged = new(StringComparer.Ordinal);
+
+    /// <summary>Reports a table that does not load, once per name; it is still tried again on the next read.</summary>
+    internal static void LogMissing(string name)
+    {
+        if (s_missingLogged.Add(name)) Engine.Log.Error("fail to load " + name);
+    }
+
     // ---------- loading ----------
 
     public static bool LoadJsonScript(string _name)
@@ -179,7 +188,7 @@ public partial class ConfigManager : XSmartSingleton<ConfigManager>
                     jt = __LoadScript(n);
                     if (jt == null)
                     {
-                        Engine.Log.Error("fail to load " + n);
+                        LogMissing(n);
                         return false;
                     }
                     break;
@@ -189,7 +198,7 @@ public partial class ConfigManager : XSmartSingleton<ConfigManager>
                     jt = __LoadScript(r);
                     if (jt == null)
                     {
-                        Engine.Log.Error("fail to load " + r);
+                        LogMissing(r);
                         return false;
                     }
                     Engine.Log.Info("replace with " + r);
@@ -204,7 +213,7 @@ public partial class ConfigManager : XSmartSingleton<ConfigManager>
                         var ext = __LoadScript(e);
                         if (ext == null)
                         {
-                            Engine.Log.Error("fail to load " + e);
+                            LogMissing(e);
                             return false;
                         }
                         if (jt == null) throw new InvalidDataException("fail to load " + n + " extended with " + e);
@@ -295,6 +304,7 @@ public partial class ConfigManager : XSmartSingleton<ConfigManager>
     internal static void ResetStatics()
     {
         m_scripts = new(StringComparer.Ordinal);
+        s_missingLogged = new(StringComparer.Ordinal);
         m_misc = default;
         m_formula = default;
         m_scriptFix = JsonTree.Empty;

@@ -20,6 +20,15 @@ public partial class ResourceManager : XSmartSingleton<ResourceManager>
     public static Dictionary<string, bool> m_waitingAssetMap = new(StringComparer.Ordinal);
     public static List<IWaitForLoad> m_toDeletes = new();
     public static readonly Dictionary<string, AssetCacheEntry> m_assetCache = new(StringComparer.Ordinal);
+
+    // misses already reported: a build without art misses the same names on every screen and map load
+    private static readonly HashSet<string> s_missingLogged = new(StringComparer.Ordinal);
+
+    /// <summary>Reports a missing optional asset once per name, as information: the caller goes on without it.</summary>
+    internal static void LogMissing(string message)
+    {
+        if (s_missingLogged.Add(message)) Log.Info(message);
+    }
     public static Dictionary<string, string> m_bundleIndex = new(StringComparer.Ordinal);
     public static Dictionary<string, JsonTree> m_bundleMap = new(StringComparer.Ordinal);
     public static List<string> m_tempStringList = new();
@@ -227,7 +236,7 @@ public partial class ResourceManager : XSmartSingleton<ResourceManager>
             m_assetCache[CacheKey(path, typeof(T))] = new AssetCacheEntry(found);
             return found;
         }
-        if (typeof(T) != typeof(AudioClip)) Log.Warning("fail to load template " + path + "," + typeof(T).Name);
+        if (typeof(T) != typeof(AudioClip)) LogMissing("fail to load template " + path + "," + typeof(T).Name);
         return null;
     }
 
@@ -282,7 +291,7 @@ public partial class ResourceManager : XSmartSingleton<ResourceManager>
     {
         var t = Load<string>(path);
         if (!string.IsNullOrEmpty(t)) return t;
-        Log.Warning("fail to find resource " + path);
+        LogMissing("fail to find resource " + path);
         return string.Empty;
     }
 

@@ -26,7 +26,7 @@ public partial class ResourceManager
     {
         var t = LoadZipAsset<ZipText>(path);
         if (t != null && !string.IsNullOrEmpty(t.text)) return t.text;
-        Engine.Log.Warning("fail to find resource " + path);
+        LogMissing("fail to find resource " + path);
         return string.Empty;
     }
 
@@ -35,7 +35,7 @@ public partial class ResourceManager
     {
         var b = LoadZipAsset<ZipBinary>(path);
         if (b?.bytes != null) return b.bytes;
-        Engine.Log.Warning("fail to find resource " + path);
+        LogMissing("fail to find resource " + path);
         return null;
     }
 

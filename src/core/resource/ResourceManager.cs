@@ -19,6 +19,7 @@ public partial class ResourceManager
     internal static void ResetStatics()
     {
         m_assetCache.Clear();
+        s_missingLogged.Clear();
         ClearZipBundles();
         ZhuCheng_CTO = "zhucheng_cto";
         scene_root = "scene_root";

@@ -12,6 +12,7 @@ using Game.gameplay.social;
 using Game.gameplay.world;
 using Game.ui.guide;
 using Game.ui.list;
+using Game.ui.loading;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.ui.hud;
@@ -131,11 +132,27 @@ public partial class XMainUIButtom : XUIBehaviour
         if (m_uiState == 99)
         {
             if (GlobalManager.is_union_war_map) ShowOKCancelMessageBox("allianzeBattleLeftCD", () => wc?.MoveOutUnionWar());
-            else wc?.MoveOutUnionWar();
+            else WorldController.UnionWarActionGetInfo(ReturnFromUnionWar);
             return;
         }
         if (m_uiState == 3 || (m_uiState == 2 && m_enterType != 3)) WorldEnter.EnterCity();
         else WorldEnter.Show();
+    }
+
+    // off the war map: back to the lord's kingdom when the war names one, else leave the war
+    private static void ReturnFromUnionWar(JsonTree info)
+    {
+        var kid = info?.GetInt("groupInfo1.kid") ?? 0;
+        if (kid == 0)
+        {
+            MainActor?.GetComponent<WorldController>()?.MoveOutUnionWar();
+            return;
+        }
+        UICloudLoading.Show(true, _ =>
+        {
+            var lord = MainActor?.GetComponent<Game.gameplay.player.MainActorController>();
+            WorldEnter.ShowAndMove(lord?.x ?? 0, lord?.y ?? 0, true, kid);
+        }, false);
     }
 
     public void UpdateButtonState()

@@ -121,7 +121,10 @@ public class SceneBarrackItem : SceneItem
             var entry = list.GetSubJsonTree(Idu + "." + name);
             // an entry without a numeric end shows no countdown
             var end = entry?.GetObject("time") is long or int or double ? entry.GetInt64("time") : 0;
-            if (end > ServerNow) ShowProgress(true, (int)Math.Min(end - ServerNow, int.MaxValue), entry.GetInt("total_time"), SoldierIcon, null);
+            // its end redraws the slot, which then offers the collect bubble
+            if (end > ServerNow)
+                ShowProgress(true, (int)Math.Min(end - ServerNow, int.MaxValue), entry.GetInt("total_time"), SoldierIcon,
+                    () => SetBuild(m_rynCityCtrl?.GetBuildByIdu(Idu)));
             else ShowProgress(false, 0, 0, null, null);
         }
         catch (Exception ex)

@@ -36,7 +36,7 @@ public partial class UICityMenu
             Label(item, "btn_name", 4, new Vector2(0f, -56f), 16, 110);
             Sprite(item, "point", "red_point", 20, 20, 5, new Vector2(34f, 34f)).Owner.SetActive(false);
             var time = Child(item, "time", new Vector2(0f, 56f));
-            Label(time, "label", 5, default, 16, 110);
+            LabelOn(time, 5, 16, 110);
             time.AddComponent<XCountdown>();
             time.SetActive(false);
             item.SetActive(false);

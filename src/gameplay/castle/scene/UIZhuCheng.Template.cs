@@ -82,8 +82,9 @@ public partial class UIZhuCheng
         up.SetActive(false);
         var progress = Child(g, "build_progress");
         progress.AddComponent<UIWidget>().SetDimensions(120, 24);
+        // the countdown writes the label on its own object
         var cd = Child(progress, "xcountDown");
-        Label(cd, "label", 5, default, 16, 120);
+        LabelOn(cd, 5, 16, 120);
         cd.AddComponent<XCountdown>();
         var bar = Child(progress, "timeProgress", new Vector2(0f, -18f));
         bar.AddComponent<XProgressSlideBar>();

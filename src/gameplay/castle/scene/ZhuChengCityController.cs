@@ -24,9 +24,12 @@ public partial class ZhuChengCityController : XActorBehaviour
     public static bool OPEN_MAINCAMERA_SWITCH = false;
     public static bool ZHUCHENG_OPERATION = true;
 
+    private static HashSet<string> s_emptySitesLogged = new(StringComparer.Ordinal);
+
     [Engine.StaticReset]
     internal static void ResetStatics()
     {
+        s_emptySitesLogged = new(StringComparer.Ordinal);
         OPEN_SCENE_ROOT = true;
         OPEN_MAINCAMERA_SWITCH = false;
         ZHUCHENG_OPERATION = true;
@@ -120,8 +123,8 @@ public partial class ZhuChengCityController : XActorBehaviour
     {
         var idu = slot.Name;
         var record = buildingdata?.GetObject(idu) as JsonTree;
-        // an empty site has no record on this server: a warning, not an error
-        if (record == null) Log.Warning("建筑没有数据 " + idu);
+        // an empty site has no record on this server: said once per site, not on every redraw
+        if (record == null && s_emptySitesLogged.Add(idu)) Log.Info("建筑没有数据 " + idu);
         var unlocked = City?.isUnlockBuilding(idu, 1) ?? false;
         var item = slot.GetComponent<SceneItem>();
         if (item == null) Log.Error("建筑没有SceneItem " + idu);

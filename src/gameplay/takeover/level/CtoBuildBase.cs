@@ -186,6 +186,8 @@ public class CtoBuildBase : XSmartBehaviour
     {
         var old = CampType;
         CampType = (EnumCTO.CampType)tp;
+        // a line of its own per capture: what a scripted play waits on before it draws from the building
+        if (old != CampType) Log.Info("Cto " + Owner.Name + " taken by camp " + tp);
         if (CampType == EnumCTO.CampType.Blue) CityMapMgr.PlaySound("sound/cto/occupied");
         Owner.FindDescendant("towerGet")?.GetComponent<ParticleEffect>()?.Play();
         if (needCheck && Mgr != null)

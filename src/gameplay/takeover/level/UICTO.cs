@@ -260,7 +260,7 @@ public partial class UICTO : XUI
                 StartCountdown(specialCountdown, SpecialSeconds(CurCfg?.GetString("id")));
                 break;
             case EnumCTO.GameMode.dailyChallenge:
-                // the daily layout sets only its text; the title keeps the visibility the last mode left it
+                ShowTitle(true);
                 SetTitle("everyDayOneLevel");
                 SetShown("btnMusic", true);
                 SetShown("LevelInfo", true);

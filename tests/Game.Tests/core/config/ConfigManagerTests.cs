@@ -50,15 +50,20 @@ public class ConfigManagerTests
     }
 
     [Fact]
-    public void Missing_table_is_none_with_a_warning_and_is_tried_again()
+    public void Missing_table_is_none_with_one_error_and_is_tried_again()
     {
         using var s = new TestWorld(config: true);
         Assert.Null(ConfigManager.GetConfig("no_such_table"));
         Assert.True(s.Logs.Contains(LogLevel.Error, "fail to load no_such_table"));
         Assert.False(ConfigManager.IsLoaded("no_such_table"));
         s.Logs.Clear();
+        // every read tries again, and says so only the first time
         Assert.Null(ConfigManager.GetConfig("no_such_table", "1"));
-        Assert.True(s.Logs.Contains(LogLevel.Error, "fail to load no_such_table"));
+        Assert.Null(ConfigBytesMgr.GetConfig("no_such_table"));
+        Assert.False(s.Logs.Contains(LogLevel.Error, "fail to load no_such_table"));
+        Assert.False(ConfigManager.IsLoaded("no_such_table"));
+        Assert.Null(ConfigManager.GetConfig("other_missing_table"));
+        Assert.True(s.Logs.Contains(LogLevel.Error, "fail to load other_missing_table"));
     }
 
     [Fact]

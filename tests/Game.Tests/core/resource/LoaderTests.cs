@@ -95,6 +95,30 @@ public class LoaderTests : IDisposable
         Assert.True(ResourceManager.IsAssetCache<Template>("things/box"));
     }
 
+    public static TheoryData<string, Func<object>, string> MissingAssets => new()
+    {
+        { "texture", () => ResourceManager.Load<Texture2D>("texture/mask/none"), "fail to load template texture/mask/none,Texture2D" },
+        { "template", () => ResourceManager.Load<Template>("atlas/none"), "fail to load template atlas/none,Template" },
+        { "text", () => ResourceManager.LoadTextAsset("no_text"), "fail to find resource no_text" },
+        { "zipped bytes", () => ResourceManager.LoadBytesFromZip("no_bytes"), "fail to find resource no_bytes" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MissingAssets))]
+    public void A_missing_asset_is_reported_once_per_name_and_not_as_a_warning(string kind, Func<object> load, string line)
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        for (var i = 0; i < 3; i++) load();
+        var said = w.Logs.Entries.Where(e => e.Message == line).ToList();
+        Assert.True(1 == said.Count, kind + ": one line");
+        Assert.Equal(LogLevel.Info, said[0].Level);
+        // the next run of the game, or of a test, reports it again
+        GameStatics.ResetAll();
+        using var again = new TestWorld(frameSeconds: 0.02f, boot: true);
+        load();
+        Assert.Contains(again.Logs.Entries, e => e.Message == line);
+    }
+
     [Theory]
     [InlineData(9, false, 9)]
     [InlineData(10, false, 6)]

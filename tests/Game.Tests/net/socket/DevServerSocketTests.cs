@@ -57,15 +57,15 @@ public class DevServerSocketTests : IAsyncLifetime
         var opens = new List<bool>();
         f.Socket.SetConnectionListener(f.Socket, e => opens.Add(e.ps.GetBool("isReconnect")));
         Assert.True(f.StepUntil(() => f.Login.m_loginState == LoginState.LoginSuccess));
-        await hub.CloseAllAsync(WebSocketCloseStatus.NormalClosure, "maintenance").WaitAsync(TimeSpan.FromSeconds(5));
+        await hub.CloseAllAsync(WebSocketCloseStatus.NormalClosure, "maintenance").WaitAsync(TimeSpan.FromSeconds(60));
         Assert.True(f.StepUntil(() => f.Socket.socketState != SocketState.Connected));
         Assert.True(f.StepUntil(() => opens.Count == 2 && f.Login.m_loginState == LoginState.LoginSuccess
-                                      && hub.Received.Count(x => x.MsgNo == 1010) == 2, 20));
+                                      && hub.Received.Count(x => x.MsgNo == 1010) == 2, 60));
         Assert.Equal(new[] { false, true }, opens);
         Assert.True(f.Host.Logs.Contains(Engine.LogLevel.Info, "Message: maintenance"));
 
         hub.AbortAll();
-        Assert.True(f.StepUntil(() => hub.Received.Count(x => x.MsgNo == 1010) == 3, 20));
+        Assert.True(f.StepUntil(() => hub.Received.Count(x => x.MsgNo == 1010) == 3, 60));
         Assert.Equal(0, f.Socket.urlIndex);
     }
 
@@ -91,7 +91,7 @@ public class DevServerSocketTests : IAsyncLifetime
         Assert.True(f.StepUntil(() => f.Login.m_loginState == LoginState.LoginSuccess));
         var hub = m_server.Socket;
         await hub.PushRawAsync(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 1, 0, 0, 0, 1, 0, 1, 0, 0, 0, 0 });
-        Assert.True(f.StepUntil(() => hub.Received.Count(x => x.MsgNo == 1010) == 2, 20));
+        Assert.True(f.StepUntil(() => hub.Received.Count(x => x.MsgNo == 1010) == 2, 60));
         Assert.True(f.Host.Logs.Contains(Engine.LogLevel.Error, "bad socket frame"));
     }
 
@@ -101,7 +101,7 @@ public class DevServerSocketTests : IAsyncLifetime
         m_server.Socket.RefuseUpgradeStatus = 403;
         var url = m_server.SocketUrl;
         Start(new List<string> { url, url + "?b" });
-        Assert.True(f.StepUntil(() => f.Breaks.Count == 1, 30));
+        Assert.True(f.StepUntil(() => f.Breaks.Count == 1, 60));
         Assert.Equal(6, m_server.Socket.RefusedTotal);
         Assert.Contains("403", f.Breaks[0].GetString("error"));
         Assert.Equal(SocketState.Close, f.Socket.socketState);

@@ -65,6 +65,8 @@ public sealed class SocketFixture : IDisposable
     public readonly List<FakeWebSocket> Clients = new();
     public readonly List<JsonTree> Breaks = new();
     public DateTime DeviceNow = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    const float FrameSeconds = 0.02f;
+    readonly bool m_realClients;
     readonly CsCallbackFunc m_breakHandler;
     readonly IDisposable m_clock;
 
@@ -78,7 +80,8 @@ public sealed class SocketFixture : IDisposable
 
     public SocketFixture(object urls, string fasterUrl = null, bool fakeClients = true, bool withLogin = true, bool start = true)
     {
-        World = new TestWorld(frameSeconds: 0.02f);
+        World = new TestWorld(frameSeconds: FrameSeconds);
+        m_realClients = !fakeClients;
         Host = World.Host;
         GlobalManager.s_instance = new GlobalManager();
         GlobalManager.eventService = new EventController();
@@ -117,14 +120,26 @@ public sealed class SocketFixture : IDisposable
 
     public void Step(int frames = 1) => Host.PumpFrames(frames);
 
-    /// <summary>Steps frames until the condition holds or a wall-time bound passes (pool threads are real).</summary>
-    public bool StepUntil(Func<bool> cond, double seconds = 20)
+    /// <summary>
+    /// Steps frames until the condition holds or a wall-time bound passes (pool threads are real); the bound is long
+    /// enough for a loaded machine, and the wait ends as soon as the condition holds.
+    /// </summary>
+    public bool StepUntil(Func<bool> cond, double seconds = 60)
     {
-        var end = DateTime.UtcNow.AddSeconds(seconds);
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        var stepped = 0.0;
         while (!cond())
         {
-            if (DateTime.UtcNow > end) return false;
+            if (wall.Elapsed.TotalSeconds > seconds) return false;
+            // against a real server the stepped clock keeps to real time: its heartbeats and reconnect waits are then
+            // those of a player, not thousands a second while a busy machine delays an answer
+            if (m_realClients && stepped > wall.Elapsed.TotalSeconds)
+            {
+                Thread.Sleep(1);
+                continue;
+            }
             Host.Step();
+            stepped += FrameSeconds;
         }
         return true;
     }

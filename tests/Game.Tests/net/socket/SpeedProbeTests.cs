@@ -90,16 +90,25 @@ public class SpeedProbeTests : IDisposable
         ThreadManager.Initialize();
         await using var server = await DevHost.StartAsync();
         var probe = new SocketCheckSpeed(server.SocketUrl);
-        var end = DateTime.UtcNow.AddSeconds(10);
-        while (!probe.isConnected && DateTime.UtcNow < end) { host.Step(); Thread.Sleep(1); }
+        // the probe times its round trips and its time-out on the host's clock, so the host is stepped no faster
+        // than real time: a busy machine's slow loopback then reads as slow, never as a time-out of a few steps
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        var stepped = 0.0;
+        void Step()
+        {
+            var ahead = stepped - wall.Elapsed.TotalSeconds;
+            if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+            host.Step();
+            stepped += 0.02;
+        }
+        while (!probe.isConnected && wall.Elapsed < TimeSpan.FromSeconds(60)) Step();
         Assert.True(probe.isConnected);
         var routine = probe.GetPingSpeedAsync(3);
         object last = null;
         while (routine.MoveNext())
         {
             if (routine.Current is JsonTree) last = routine.Current;
-            host.Step();
-            Thread.Sleep(1);
+            Step();
         }
         var ping = ((JsonTree)last).GetInt("ping_val");
         Assert.InRange(ping, 0, 4999);

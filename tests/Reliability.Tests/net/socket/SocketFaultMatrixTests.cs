@@ -16,6 +16,8 @@ namespace Reliability.Tests.net.socket;
 public class SocketFaultMatrixTests : IAsyncLifetime
 {
     const short RequestNo = 3000;
+    // long enough for a loaded machine; each wait ends as soon as its event is seen
+    static readonly TimeSpan Bound = TimeSpan.FromSeconds(60);
     readonly ITestOutputHelper m_out;
     DevHost m_server;
 
@@ -46,18 +48,21 @@ public class SocketFaultMatrixTests : IAsyncLifetime
             // what the server had not read when the line dropped is gone for any client without acks (the client drops
             // it itself on a bad or oversized frame): let the server read what was written so far, then inject the fault
             // while requests keep going out
-            Thread.Sleep(300);
+            var written = total - f.Socket.m_requestQueue.Count(q => SocketFrame.Decode(q).MsgNo == RequestNo);
+            Assert.True(hub.WaitUntilAsync(h => Numbers(h).Count >= written, Bound).Result, "the server did not read what was written");
         }
         var injected = Inject(fault, hub);
-        if (fault == "abort") Assert.True(injected.Wait(TimeSpan.FromSeconds(5)) && hub.WaitUntilAsync(h => h.ConnectionCount == 0, TimeSpan.FromSeconds(5)).Result);
+        if (fault == "abort") Assert.True(injected.Wait(Bound) && hub.WaitUntilAsync(h => h.ConnectionCount == 0, Bound).Result);
         var relogin = fault != "non-JSON push";
-        Assert.True(f.StepUntil(() => Numbers(hub).Distinct().Count() == total && (!relogin || hub.Received.Count(x => x.MsgNo == 1010) >= 2), 30),
+        Assert.True(f.StepUntil(() => Numbers(hub).Distinct().Count() == total && (!relogin || hub.Received.Count(x => x.MsgNo == 1010) >= 2), 60),
             Report(fault, hub, total, f));
         // the client drops the line in the middle of an oversized push; whether the server's send then ends or is
         // cancelled depends only on timing
-        try { injected.Wait(TimeSpan.FromSeconds(10)); }
+        try { injected.Wait(Bound); }
         catch (AggregateException e) when (e.InnerExceptions.All(x => x is OperationCanceledException)) { }
         hub.ReceiveDelayMs = 0;
+        Assert.True(f.StepUntil(() => f.Socket.unsentRequestCount + f.Socket.requestQueueCount + f.Socket.priorityRequestQueueCount == 0, 60),
+            Report(fault, hub, total, f));
         f.Step(50); // anything sent twice would arrive now
 
         var got = Numbers(hub);
@@ -82,8 +87,8 @@ public class SocketFaultMatrixTests : IAsyncLifetime
         // (one pooled send buffer per fragment) far under the limit however late the client drops the link.
         var before = GC.GetTotalAllocatedBytes(true);
         var push = hub.PushOversizedAsync(512 << 20, 64L << 20, chunk: 16 << 10);
-        Assert.True(f.StepUntil(() => hub.Received.Count(x => x.MsgNo == 1010) == 2, 30), "no socket login after the refusal");
-        push.Wait(TimeSpan.FromSeconds(20));
+        Assert.True(f.StepUntil(() => hub.Received.Count(x => x.MsgNo == 1010) == 2, 60), "no socket login after the refusal");
+        push.Wait(Bound);
         var allocatedMb = (GC.GetTotalAllocatedBytes(true) - before) >> 20;
         f.Socket.SendMsg(RequestNo, JsonTree.Create("n", 1));
         Assert.True(f.StepUntil(() => Numbers(hub).Count == 1), "the request after the reconnect was not received");
@@ -99,9 +104,11 @@ public class SocketFaultMatrixTests : IAsyncLifetime
         "abort" => Task.Run(hub.AbortAll),
         "refuse then accept" => Task.Run(async () =>
         {
+            var refused = hub.RefusedTotal;
             hub.RefuseUpgradeStatus = 503;
             await hub.CloseAllAsync(WebSocketCloseStatus.EndpointUnavailable, "going down");
-            await Task.Delay(800);
+            // accepted again once the client has met a refusal, however long a busy machine takes to retry
+            await hub.WaitUntilAsync(h => Volatile.Read(ref h.RefusedTotal) > refused, Bound);
             hub.RefuseUpgradeStatus = 0;
         }),
         "bad frame" => hub.PushRawAsync(new byte[] { 0, 0, 0, 5, 1, 0, 0, 0, 1, 0, 1, 0, 0, 0, 0 }),

@@ -255,6 +255,24 @@ public class DetailScreenTests
     }
 
     [Fact]
+    public void The_castle_detail_shows_the_heroes_and_marches_of_each_level_of_the_shipped_table()
+    {
+        // the shipped table as it is: each shown value has to stand where the screen reads it
+        using var b = World();
+        var d = Open<UIB1BuildingDetail>(b, UIB1BuildingDetail.UI_NAME, "B1", 1);
+        var effects = ConfigManager.GetConfig("building", "B1");
+        string At(int lv, string key) => effects.GetInt(lv + ".effect." + key).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var rows = Rows(d);
+        Assert.Equal(new[] { At(1, "hero_limit"), At(3, "hero_limit"), At(5, "hero_limit") },
+            new[] { 0, 2, 4 }.Select(i => BuildingUi.GetText(rows[i], "hero_limit")).ToArray());
+        Assert.NotEqual("0", BuildingUi.GetText(rows[0], "hero_limit"));
+        d.NextPageAction();
+        rows = Rows(d, "list_2");
+        Assert.Equal(new[] { At(1, "array_limit"), At(3, "array_limit"), At(5, "array_limit") },
+            new[] { 0, 2, 4 }.Select(i => BuildingUi.GetText(rows[i], "array_limit")).ToArray());
+    }
+
+    [Fact]
     public void An_id_without_a_member_opens_nothing_and_is_logged()
     {
         using var b = World();

@@ -93,6 +93,41 @@ public class BarracksItemTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_training_started_in_the_city_counts_down_over_the_barracks_and_ends_in_the_collect_bubble(bool trainingScreenOpen)
+    {
+        using var f = City("");
+        var item = f.Item<SceneBarrackItem>("41");
+        if (trainingScreenOpen)
+        {
+            Game.gameplay.castle.troop.UITrainingSoldier.Show("41");
+            f.World.Step(2);
+        }
+        // what the training reply writes, as one change set
+        var set = new JsonTree();
+        set["maincity.building_list.41.train"] = JsonTree.Create("soldier_id", "S1", "num", 3, "time", f.Now + 30, "total_time", 30);
+        f.World.Actor.GetComponent<Game.core.data.PropController>().UpdatePropertySet(set);
+        if (trainingScreenOpen)
+        {
+            UIMgr.CloseUI("TrainingSoldierUI");
+        }
+        f.World.Step(3);
+        var panel = Overlay("build_progress");
+        Assert.True(panel.ActiveSelf, "no countdown");
+        var countdown = panel.FindChild("xcountDown");
+        Assert.InRange(countdown.GetComponent<Game.ui.widgets.XCountdown>().remainingSeconds, 1, 30);
+        Assert.Matches("[0-9]", countdown.GetComponent<UILabel>().Text);
+        Assert.False(Overlay("IdleTipBg").ActiveSelf);
+        // the end of the countdown, without the HUD's queue row
+        f.Advance(31);
+        f.World.RunFor(31f);
+        Assert.Equal(SceneBarrackItem.ItemState.End, item.m_state);
+        Assert.True(Overlay("FinishTipBg").ActiveSelf, "no collect bubble");
+        Assert.False(Overlay("build_progress").ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(9, "12", true, "inside_1", "inside_2")]
     [InlineData(12, "12", false, "null", "null")]
     [InlineData(3, "5", true, "inside_5", "null")]

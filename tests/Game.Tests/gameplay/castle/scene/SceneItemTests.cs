@@ -25,6 +25,11 @@ public class SceneItemTests
         props.SetInt("payment_first.quick_fn", 1);
         f.World.Step(3);
         Assert.Equal(before + 1, f.Controller.RedrawCount);
+        // a site without a record is said once, not on every redraw, and is no warning
+        var empty = f.World.Logs.Entries.Where(e => e.Message.StartsWith("建筑没有数据 ", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(empty);
+        Assert.Equal(empty.Select(e => e.Message).Distinct().Count(), empty.Count);
+        Assert.All(empty, e => Assert.Equal(Engine.LogLevel.Info, e.Level));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.player;
 using Game.gameplay.takeover.level;
 using Game.ui;
 using Game.ui.helpers;
@@ -174,6 +175,33 @@ public sealed class UICTOTests
         Assert.Equal(exit ? CityMapMgr.STATE.End : CityMapMgr.STATE.Playing, f.Mgr.State);
         Assert.Equal(exit ? new[] { ("stat", "1", false) } : Array.Empty<(string, string, bool)>(),
             f.Ctl.Reports.Select(r => (r.action, r.id, r.win)).ToArray());
+    }
+
+    public static TheoryData<EnumCTO.GameMode, bool, string> TitleCases => new()
+    {
+        // mode shown after a level that hid the title, title shown, its text's key
+        { EnumCTO.GameMode.unionLevel, false, null },
+        { EnumCTO.GameMode.dailyChallenge, true, "everyDayOneLevel" },
+        { EnumCTO.GameMode.offline, true, "offline_mode_1" },
+        { EnumCTO.GameMode.championCup, true, "ChampionCup" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TitleCases))]
+    public void The_title_follows_the_mode_whatever_the_last_level_left(EnumCTO.GameMode mode, bool shown, string key)
+    {
+        using var f = new CtoFixture();
+        f.Enter(EnumCTO.GameMode.normal);
+        f.Ctl.gameMode = EnumCTO.GameMode.unionLevel;
+        var hud = f.Hud();
+        Assert.False(Shows(hud, "LevelInfo/level"));
+        hud.CloseUI();
+        f.W.Step();
+        f.Ctl.gameMode = mode;
+        UICTO.Show(f.Mgr.builds);
+        f.W.Step(2);
+        Assert.True(shown == Shows(hud, "LevelInfo/level"), mode + ": title shown");
+        if (key != null) Assert.Equal(ActorServices.Localize(key), CommonUi.Label(hud.Owner, "LevelInfo/level").Text);
     }
 
     [Fact]
