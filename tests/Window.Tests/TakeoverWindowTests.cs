@@ -100,7 +100,7 @@ public sealed class TakeoverWindowTests
             Assert.Contains(lines, l => l.Contains("takeover result HighAttackAction.stat 1 won", StringComparison.Ordinal));
             // the result screen's frame with its outcome and the city button, over the ended level
             var png = PngImage.Load(result);
-            Assert.True(Count(png, Engine.Ui.PlaceholderArt.ColourOf("msgbox_bg"), 90, 370, 550, 650) > 50000, "no result frame");
+            Assert.True(Count(png, ArtColours.Of("msgbox_bg"), 90, 370, 550, 650) > 50000, "no result frame");
         }
         finally
         {
