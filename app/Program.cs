@@ -21,7 +21,15 @@ public static class Program
             Console.Error.WriteLine(DesktopArgs.Usage);
             return ExitUsage;
         }
+        // the verification first, in a method of its own: the rest of the start reaches the game's types, which a
+        // verification never loads
         if (parsed.VerifyFile != null) return Verify(parsed);
+        return Run(parsed);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static int Run(DesktopArgs parsed)
+    {
         if (parsed.BattleServer) return BattleServer();
         if (parsed.Screen == Gallery.ListName)
         {
@@ -83,6 +91,7 @@ public static class Program
     }
 
     // Windowless: the root booted with the battle simulation alone, headless battles on a hand-stepped clock.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static int Verify(DesktopArgs parsed)
     {
         var runtime = new Engine.EngineRuntime(preferences: new Engine.MemoryPreferences()).MakeCurrent();

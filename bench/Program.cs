@@ -51,108 +51,123 @@ public static class Program
         {
             // dotnet run -c Release --project bench -- --probe-battle CASE|Hit|Verify|View [RUNS]: CPU time per battle (or per hit, per verification, per view frame) at once
             int runs = args.Length == 3 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 10;
-            var b = new BattleBench();
             if (args[1] == "View")
             {
-                // timed without the allocation sampler first: its listener makes the runtime stop this thread
-                b.SetupView();
-                const int frames = 2000;
-                for (int r = 0; r < runs; r++)
-                {
-                    // the process queries allocate: they stay outside the counted bytes
-                    var cpu0 = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
-                    long before = GC.GetAllocatedBytesForCurrentThread();
-                    for (int i = 0; i < frames; i++) b.ViewFrame();
-                    long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                    var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu0;
-                    Console.WriteLine($"view: {frames / cpu.TotalSeconds:F0} frames per CPU second, {b.ViewCommands} draw commands, {bytes} bytes in {frames} frames");
-                    if (bytes > 0 && r == runs - 1)
-                    {
-                        using var sampler = new AllocationSampler();
-                        sampler.Start();
-                        for (int i = 0; i < frames; i++) b.ViewFrame();
-                        sampler.Stop();
-                        foreach (var (type, samples) in sampler.Top(8)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
-                    }
-                }
-                b.CleanupView();
+                ProbeView(runs);
                 return;
             }
-            if (args[1] == "Hit")
-            {
-                b.SetupHits();
-                for (int r = 0; r < runs; r++)
-                {
-                    long before = GC.GetAllocatedBytesForCurrentThread();
-                    var cpu0 = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
-                    b.Hit();
-                    var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu0;
-                    long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                    Console.WriteLine($"hit: {cpu.TotalMilliseconds * 1000 / 20000:F2} us CPU, {bytes / 20000} bytes");
-                }
-                // what the bytes are, sampled apart from the timed runs (the sampler slows the thread)
-                using (var sampler = new AllocationSampler())
-                {
-                    sampler.Start();
-                    for (int r = 0; r < 5; r++) b.Hit();
-                    sampler.Stop();
-                    foreach (var (type, samples) in sampler.Top(10)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
-                }
-                b.CleanupHits();
-                return;
-            }
-            if (args[1] == "Verify")
-            {
-                for (int r = 0; r < runs; r++)
-                {
-                    b.SetupVerify();
-                    var cpu0 = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
-                    var wall = System.Diagnostics.Stopwatch.StartNew();
-                    b.Verify();
-                    var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu0;
-                    Console.WriteLine($"verify: {cpu.TotalMilliseconds:F1} ms CPU, {wall.Elapsed.TotalMilliseconds:F1} ms wall = {1 / cpu.TotalSeconds:F1} per CPU second");
-                    b.CleanupVerify();
-                }
-                // where the time of one verification goes, by state and battle phase at each frame's start -> end
-                var sw = System.Diagnostics.Stopwatch.StartNew();
-                b.SetupVerify();
-                Console.WriteLine($"setup (boot, tables): {sw.Elapsed.TotalMilliseconds:F1} ms wall");
-                var sections = new Dictionary<string, (int frames, double ms)>();
-                sw.Restart();
-                b.VerifyProfiled(sections);
-                Console.WriteLine($"profiled verify: {sw.Elapsed.TotalMilliseconds:F1} ms wall");
-                foreach (var (k, v) in sections.OrderByDescending(kv => kv.Value.ms)) Console.WriteLine($"  {k}: {v.frames} frames, {v.ms:F1} ms");
-                b.CleanupVerify();
-                return;
-            }
-            b.Case = Enum.Parse<BattleBench.Battle>(args[1]);
-            for (int r = 0; r < runs; r++)
-            {
-                b.Setup();
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                int gc0 = GC.CollectionCount(0), gc1 = GC.CollectionCount(1), gc2 = GC.CollectionCount(2);
-                var paused0 = GC.GetTotalPauseDuration();
-                var cpu0 = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
-                int ticks = b.RunBattle();
-                var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu0;
-                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                var paused = GC.GetTotalPauseDuration() - paused0;
-                Console.WriteLine($"{b.Case}: {ticks} ticks in {cpu.TotalMilliseconds:F1} ms CPU = {ticks / cpu.TotalSeconds:F0} ticks/s, {bytes / 1024} KB, end {b.LastHash}"
-                    + $" (collections {GC.CollectionCount(0) - gc0}/{GC.CollectionCount(1) - gc1}/{GC.CollectionCount(2) - gc2}, paused {paused.TotalMilliseconds:F1} ms)");
-                b.Cleanup();
-            }
-            // what the bytes are, sampled in one more battle apart from the timed ones (the sampler slows the thread)
-            b.Setup();
-            using (var sampler = new AllocationSampler())
-            {
-                sampler.Start();
-                b.RunBattle();
-                sampler.Stop();
-                foreach (var (type, samples) in sampler.Top(12)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
-            }
-            b.Cleanup();
+            ProbeBattle(args[1], runs);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
+
+    // Each probe in a method of its own: a battle's probe loads only what the battle does (the simulation and the
+    // core), the view's and the others' what they reach.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void ProbeView(int runs)
+    {
+        var b = new BattleViewBench();
+        // timed without the allocation sampler first: its listener makes the runtime stop this thread
+        b.SetupView();
+        const int frames = 2000;
+        for (int r = 0; r < runs; r++)
+        {
+            // the process queries allocate: they stay outside the counted bytes
+            var cpu0 = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++) b.ViewFrame();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu0;
+            Console.WriteLine($"view: {frames / cpu.TotalSeconds:F0} frames per CPU second, {b.ViewCommands} draw commands, {bytes} bytes in {frames} frames");
+            if (bytes > 0 && r == runs - 1)
+            {
+                using var sampler = new AllocationSampler();
+                sampler.Start();
+                for (int i = 0; i < frames; i++) b.ViewFrame();
+                sampler.Stop();
+                foreach (var (type, samples) in sampler.Top(8)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
+            }
+        }
+        b.CleanupView();
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void ProbeBattle(string what, int runs)
+    {
+        var b = new BattleBench();
+        if (what == "Hit")
+        {
+            b.SetupHits();
+            for (int r = 0; r < runs; r++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                var cpu0 = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+                b.Hit();
+                var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu0;
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                Console.WriteLine($"hit: {cpu.TotalMilliseconds * 1000 / 20000:F2} us CPU, {bytes / 20000} bytes");
+            }
+            // what the bytes are, sampled apart from the timed runs (the sampler slows the thread)
+            using (var sampler = new AllocationSampler())
+            {
+                sampler.Start();
+                for (int r = 0; r < 5; r++) b.Hit();
+                sampler.Stop();
+                foreach (var (type, samples) in sampler.Top(10)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
+            }
+            b.CleanupHits();
+            return;
+        }
+        if (what == "Verify")
+        {
+            for (int r = 0; r < runs; r++)
+            {
+                b.SetupVerify();
+                var cpu0 = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+                var wall = System.Diagnostics.Stopwatch.StartNew();
+                b.Verify();
+                var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu0;
+                Console.WriteLine($"verify: {cpu.TotalMilliseconds:F1} ms CPU, {wall.Elapsed.TotalMilliseconds:F1} ms wall = {1 / cpu.TotalSeconds:F1} per CPU second");
+                b.CleanupVerify();
+            }
+            // where the time of one verification goes, by state and battle phase at each frame's start -> end
+            var sw = System.Diagnostics.Stopwatch.StartNew();
+            b.SetupVerify();
+            Console.WriteLine($"setup (boot, tables): {sw.Elapsed.TotalMilliseconds:F1} ms wall");
+            var sections = new Dictionary<string, (int frames, double ms)>();
+            sw.Restart();
+            b.VerifyProfiled(sections);
+            Console.WriteLine($"profiled verify: {sw.Elapsed.TotalMilliseconds:F1} ms wall");
+            foreach (var (k, v) in sections.OrderByDescending(kv => kv.Value.ms)) Console.WriteLine($"  {k}: {v.frames} frames, {v.ms:F1} ms");
+            b.CleanupVerify();
+            return;
+        }
+        b.Case = Enum.Parse<BattleBench.Battle>(what);
+        for (int r = 0; r < runs; r++)
+        {
+            b.Setup();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            int gc0 = GC.CollectionCount(0), gc1 = GC.CollectionCount(1), gc2 = GC.CollectionCount(2);
+            var paused0 = GC.GetTotalPauseDuration();
+            var cpu0 = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+            int ticks = b.RunBattle();
+            var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu0;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var paused = GC.GetTotalPauseDuration() - paused0;
+            Console.WriteLine($"{b.Case}: {ticks} ticks in {cpu.TotalMilliseconds:F1} ms CPU = {ticks / cpu.TotalSeconds:F0} ticks/s, {bytes / 1024} KB, end {b.LastHash}"
+                + $" (collections {GC.CollectionCount(0) - gc0}/{GC.CollectionCount(1) - gc1}/{GC.CollectionCount(2) - gc2}, paused {paused.TotalMilliseconds:F1} ms)");
+            b.Cleanup();
+        }
+        // what the bytes are, sampled in one more battle apart from the timed ones (the sampler slows the thread)
+        b.Setup();
+        using (var sampler = new AllocationSampler())
+        {
+            sampler.Start();
+            b.RunBattle();
+            sampler.Stop();
+            foreach (var (type, samples) in sampler.Top(12)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
+        }
+        b.Cleanup();
     }
 }

@@ -52,6 +52,7 @@ public static class GameRoot
         Wiring.Provide<IReportHooks>(new ReportHooks());
         Wiring.Provide<INetHooks>(new NetHooks());
         Wiring.Provide<IBattleCheck>(new BootSceneGame.BattleCheck());
+        Wiring.Provide<IBattleHost>(new GameBattleHost());
         Wiring.Provide<IQualityFollower>(new RunGameQuality());
         LoginWiring.Register();
 

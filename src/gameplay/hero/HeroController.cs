@@ -4,13 +4,14 @@ using Game.core.data;
 using System.Globalization;
 using Game.core.localization;
 using Game.core;
+using Game.gameplay.battle.core;
 
 namespace Game.gameplay.hero;
 
 /// <summary>The hero roster of the main actor.</summary>
 [StandIn("hero roster")]
 [MainActor(90)]
-public partial class HeroController : XActorBehaviour
+public partial class HeroController : XActorBehaviour, IHeroRoster
 {
     public const string OwnHeroPath = "heroView.had";
 
@@ -157,21 +158,5 @@ public partial class HeroController : XActorBehaviour
     /// </summary>
     public virtual JsonTree GetHeroProp(JsonTree record) => BattleProp(record);
 
-    public static JsonTree BattleProp(JsonTree record)
-    {
-        var prop = new JsonTree();
-        if (record == null) return prop;
-        prop.Merge(record);
-        var row = ConfigManager.GetConfig("hero", record.GetString("id"));
-        if (row != null && prop.prototype == null) prop.prototype = row;
-        var ncp = new JsonTree();
-        var lv = Math.Max(1, record.GetInt("lv", 1));
-        var baseCp = row?.GetSubJsonTree("n_cp");
-        var grow = row?.GetSubJsonTree("n_cp_grow");
-        if (baseCp != null)
-            foreach (var k in baseCp.GetKeys())
-                ncp.SetFloat(k, baseCp.GetFloat(k) + (grow?.GetFloat(k) ?? 0f) * (lv - 1));
-        prop.SetSubJsonTree("n_cp", ncp);
-        return prop;
-    }
+    public static JsonTree BattleProp(JsonTree record) => BattleHelper.HeroBattleProp(record);
 }

@@ -4,6 +4,7 @@ using System.Globalization;
 using Game.core.config;
 using Game.core.localization;
 using Game.core;
+using Game.gameplay.battle.core;
 
 namespace Game.gameplay.hero;
 
@@ -16,14 +17,7 @@ public partial class SkillController : XActorBehaviour
     public static JsonTree GetSkillQualityConfig(int skill_level) => null;
 
     /// <summary>A skill record of a unit: its level (for a hero from its "skills") and id, over the "skill" row.</summary>
-    public static JsonTree GetSkillProp(JsonTree unit, string id)
-    {
-        var level = unit?.GetString("type") == "hero" ? unit.GetInt("skills." + id) : unit?.GetInt("level") ?? 0;
-        var rec = JsonTree.Create("level", level, "skill_id", id ?? string.Empty);
-        var row = ConfigManager.GetConfig("skill", id ?? string.Empty);
-        if (row != null) rec.prototype = row;
-        return rec;
-    }
+    public static JsonTree GetSkillProp(JsonTree unit, string id) => BattleHelper.SkillProp(unit, id);
 
     /// <summary>Starts the skill preview with the given teams: two bare actors kept over scene loads, scene
     /// "skillpreview", no time limit to speak of and the side camera.</summary>

@@ -9,13 +9,6 @@ using Game.core.util;
 
 namespace Game.net.http;
 
-/// <summary>Result of a GET: the error text ("ok" on success) and the body (empty on failure).</summary>
-public class GetResult
-{
-    public string error;
-    public string text;
-}
-
 /// <summary>Result of a POST: the response headers (none without a response), the error text and the body.</summary>
 public class PostResult
 {
@@ -26,7 +19,6 @@ public class PostResult
 
 public delegate void HttpGetCallback(string url, string error, string text);
 public delegate void HttpPostTextCallback(string url, string body, string error, string text);
-public delegate void HttpPostTreeCallback(string url, JsonTree body, string error, string text);
 
 /// <summary>
 /// The thin layer over the HTTP client: GET, form POST and upload, as tasks or with callbacks, with one rule for

@@ -20,17 +20,18 @@ public class ProjectLayersLintTests
         ["Game.Core"] = 2, // data tree, config, events, time, resources, pools, the root's boot and its seams
         ["DevServer"] = 2, // the server double: the engine and the schema, never the client
         ["Game.Net"] = 3, // the HTTP layer, the game API client, the socket and its dispatch
-        ["Game"] = 4, // the battle, the common UI, the features and the root's wiring
-        ["Game.Desktop"] = 5,
-        ["MapGen"] = 5,
-        ["IconAtlas"] = 5, // writes the icon atlas: the engine only
-        ["Bench"] = 6,
-        ["Engine.Tests"] = 6,
-        ["Engine.Ui.Tests"] = 6,
-        ["DevServer.Tests"] = 6,
-        ["Game.Tests"] = 6,
-        ["Window.Tests"] = 6,
-        ["Reliability.Tests"] = 7,
+        ["Game.Battle"] = 4, // the deterministic battle simulation: the core and the engine, no screen, city or world
+        ["Game"] = 5, // the battle's view, the common UI, the features and the root's wiring
+        ["Game.Desktop"] = 6,
+        ["MapGen"] = 6,
+        ["IconAtlas"] = 6, // writes the icon atlas: the engine only
+        ["Bench"] = 7,
+        ["Engine.Tests"] = 7,
+        ["Engine.Ui.Tests"] = 7,
+        ["DevServer.Tests"] = 7,
+        ["Game.Tests"] = 7,
+        ["Window.Tests"] = 7,
+        ["Reliability.Tests"] = 8,
     };
 
     private static IEnumerable<string> Projects() =>
@@ -65,12 +66,16 @@ public class ProjectLayersLintTests
     private static readonly SortedSet<string> s_rootWiring = new(StringComparer.Ordinal)
     {
         "Game.gameplay.activity",
+        "Game.gameplay.battle.avatar",
         "Game.gameplay.battle.camera",
         "Game.gameplay.battle.cityhero",
         "Game.gameplay.battle.core",
         "Game.gameplay.battle.debug",
+        "Game.gameplay.battle.mainline",
         "Game.gameplay.battle.preview",
         "Game.gameplay.battle.screens",
+        "Game.gameplay.battle.units",
+        "Game.gameplay.battle.view",
         "Game.gameplay.castle.scene",
         "Game.gameplay.castle.troop",
         "Game.gameplay.commerce",
@@ -85,10 +90,13 @@ public class ProjectLayersLintTests
         "Game.gameplay.takeover.single",
         "Game.gameplay.world",
         "Game.net",
+        "Game.net.http",
         "Game.gameplay.login",
         "Game.ui",
         "Game.ui.debug",
         "Game.ui.gallery",
+        "Game.ui.guide",
+        "Game.ui.helpers",
         "Game.ui.hud",
         "Game.ui.settings",
     };

@@ -4,7 +4,6 @@ using Game.core.behaviour;
 using Game.core.events;
 using Game.core.resource;
 using Game.core.root;
-using Game.ui.widgets;
 
 namespace Game.gameplay.battle.animation;
 

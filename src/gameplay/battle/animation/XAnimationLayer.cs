@@ -11,7 +11,6 @@ using Game.core.root;
 using Game.core.util;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.units;
-using Game.ui.widgets;
 
 namespace Game.gameplay.battle.animation;
 

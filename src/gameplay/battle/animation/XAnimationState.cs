@@ -10,8 +10,6 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.battle.core;
-using Game.gameplay.castle.scene;
-using Game.ui.settings;
 
 namespace Game.gameplay.battle.animation;
 
@@ -156,7 +154,7 @@ public class XAnimationState : IState
         if (other.GetVoiceOnOff(OtherManager.Voice_Sound) != OtherManager.State_On) return;
         float volume;
         var owner = m_animator?.Owner;
-        if (owner != null && InputMgr.instance?.mainHero == owner)
+        if (owner != null && (BattleHost.Current?.IsMainHero(owner) ?? false))
         {
             if (other.GetVoiceOnOff(OtherManager.Voice_Famugong) == OtherManager.State_Off) return;
             volume = other.GetVoiceValue(OtherManager.Voice_Famugong);

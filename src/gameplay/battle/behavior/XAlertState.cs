@@ -6,7 +6,6 @@ using Game.core.root;
 using Game.core.util;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
-using Game.gameplay.castle.scene;
 
 namespace Game.gameplay.battle.behavior;
 
@@ -82,7 +81,7 @@ public class XAlertState : XBehaviorState
         var keep = m_propCtrl == null ? 0 : m_formationRow.Get(m_propCtrl.m_jsonTree, "formation_row");
         if (BattleMath.Distance(target.Transform.Position, sceneObject.Transform.Position) > keep)
         {
-            m_behaviorCtrl.MoveToTarget(target, keep, 0f, InputMgr.instance != null && InputMgr.instance.mainHero == sceneObject);
+            m_behaviorCtrl.MoveToTarget(target, keep, 0f, (BattleHost.Current?.IsMainHero(sceneObject) ?? false));
             return;
         }
         var grid = GridManager.instance;

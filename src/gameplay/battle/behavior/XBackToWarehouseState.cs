@@ -4,8 +4,7 @@ using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.battle.cityhero;
-using Game.gameplay.castle.scene;
+using Game.gameplay.battle.core;
 
 namespace Game.gameplay.battle.behavior;
 
@@ -18,11 +17,16 @@ public class XBackToWarehouseState : XSecondBehaviorState
     public const string BUILDING_NAME = "wood_collect_building";
     public const string COLLECT_POS_NAME = "wood_collect_pos";
 
+    // what the hero carries, by the name of its count on the actor
+    public const string RES_WOOD = "res_wood";
+    public const string RES_MAIZE = "res_maize";
+    public const string RES_STONE = "res_stone";
+
     private static readonly (string res, string model)[] s_items =
     {
-        (ResController.RES_WOOD, "wood/mutou_b"),
-        (ResController.RES_MAIZE, "maize_b"),
-        (ResController.RES_STONE, "stone_b"),
+        (RES_WOOD, "wood/mutou_b"),
+        (RES_MAIZE, "maize_b"),
+        (RES_STONE, "stone_b"),
     };
 
     public bool isReach;
@@ -69,25 +73,19 @@ public class XBackToWarehouseState : XSecondBehaviorState
             return;
         }
         if (!isReach) return;
-        var stock = GlobalManager.main_actor?.GetComponent<ResController>();
-        if (stock == null)
+        var host = BattleHost.Current;
+        if (host == null || !host.HasStock)
         {
             Log.Error("the main actor has no stock to deliver from");
             BackToCutting();
             return;
         }
         var (res, model) = s_items.First(i => Carried(i.res) >= 1);
-        var taken = res switch
-        {
-            ResController.RES_WOOD => stock.ReduceWood(1),
-            ResController.RES_MAIZE => stock.ReduceMaize(1),
-            _ => stock.ReduceStone(1),
-        };
-        if (!taken) return;
+        if (!host.TakeFromStock(res)) return;
         collectResCount += 1;
         var to = SceneObject.Find(COLLECT_POS_NAME);
         if (to == null) Log.Error("no \"" + COLLECT_POS_NAME + "\" in the scene: the item is dropped");
-        WoodDelivery.Launch(res, model, to, item => item.Transform.Right, () => OnArrive(res));
+        host.Deliver(res, model, to, item => item.Transform.Right, () => OnArrive(res));
     }
 
     private void OnArrive(string res)
@@ -99,7 +97,7 @@ public class XBackToWarehouseState : XSecondBehaviorState
 
     private void BackToCutting()
     {
-        InputMgr.instance?.SetMainHeroState(InputMgr.enMainHeroState.AutoCutTree);
+        BattleHost.Current?.MainHeroAutoCutTree();
         m_skillBehaviorCtrl.GotoState("Alert", null);
     }
 }

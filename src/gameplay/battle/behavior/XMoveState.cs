@@ -5,7 +5,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.move;
-using Game.gameplay.castle.scene;
 
 namespace Game.gameplay.battle.behavior;
 
@@ -98,7 +97,7 @@ public class XMoveState : XBehaviorState
             && BattleMath.Distance(m_target.Transform.Position, m_targetPos) > 1f)
         {
             m_targetPos = m_target.Transform.Position;
-            Follow(InputMgr.instance != null && InputMgr.instance.mainHero == sceneObject);
+            Follow((BattleHost.Current?.IsMainHero(sceneObject) ?? false));
         }
     }
 

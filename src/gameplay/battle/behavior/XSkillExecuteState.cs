@@ -9,7 +9,6 @@ using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
 using Game.gameplay.battle.search;
 using Game.gameplay.battle.units;
-using Game.gameplay.castle.scene;
 
 namespace Game.gameplay.battle.behavior;
 
@@ -101,7 +100,7 @@ public partial class XSkillExecuteState : XSecondBehaviorState
 
     private void OnActionEnd()
     {
-        var activeOfMainHero = InputMgr.instance != null && InputMgr.instance.mainHero == sceneObject
+        var activeOfMainHero = (BattleHost.Current?.IsMainHero(sceneObject) ?? false)
             && (SKILL_TYPE)m_skillProp.GetInt("skill_type") == SKILL_TYPE.ACTIVE_SKILL;
         if (activeOfMainHero || SceneObjectEx.IsNullOrDead(sceneObject)) return;
         m_skillBehaviorCtrl.GotoState("Alert", null);

@@ -1,5 +1,6 @@
 using Game.core.behaviour;
 using Game.core.data;
+using Game.gameplay.battle.behavior;
 
 namespace Game.gameplay.battle.cityhero;
 
@@ -10,9 +11,9 @@ namespace Game.gameplay.battle.cityhero;
 [MainActor(670)]
 public partial class ResController : XSmartBehaviour
 {
-    public const string RES_WOOD = "res_wood";
-    public const string RES_MAIZE = "res_maize";
-    public const string RES_STONE = "res_stone";
+    public const string RES_WOOD = XBackToWarehouseState.RES_WOOD;
+    public const string RES_MAIZE = XBackToWarehouseState.RES_MAIZE;
+    public const string RES_STONE = XBackToWarehouseState.RES_STONE;
 
     public PropController m_propCtrl;
 

@@ -6,7 +6,6 @@ using Game.core.localization;
 using Game.core.util;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
-using Game.gameplay.castle.scene;
 using Game.gameplay.battle.search;
 
 namespace Game.gameplay.battle.combat;
@@ -120,7 +119,7 @@ public class ActionSkillObject : SkillObject
     }
 
     private bool IsCityMainHero() =>
-        GlobalManager.currentBattleState?.name == GlobalManager.SN_CITY && InputMgr.instance != null && InputMgr.instance.mainHero == sceneObject;
+        GlobalManager.currentBattleState?.name == GlobalManager.SN_CITY && (BattleHost.Current?.IsMainHero(sceneObject) ?? false);
 
     public void __InitSkillEndState()
     {

@@ -4,7 +4,6 @@ using Game.core.data;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.battle.core;
-using Game.gameplay.hero;
 
 namespace Game.gameplay.battle.combat;
 
@@ -76,7 +75,7 @@ public partial class CombatController
             foreach (var kv in levels)
             {
                 if (ConfigManager.GetConfig("skill", kv.Key) == null) continue;
-                var rec = SkillController.GetSkillProp(props.m_jsonTree, kv.Key);
+                var rec = BattleHelper.SkillProp(props.m_jsonTree, kv.Key);
                 if (!isHero) rec.SetInt("level", props.GetInt("level"));
                 m_skills.SetSubJsonTree(kv.Key, rec);
             }

@@ -1,20 +1,25 @@
-using Game.gameplay.battle.mainline;
 using Engine;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.hero;
+using Game.core.config;
 
 namespace Game.gameplay.battle.core;
 
 /// <summary>Builds the side records ("pk data") of mainline levels and arena fights.</summary>
 public static class BattleHelper
 {
+    /// <summary>The monster factors the level debug screen sets for every wave; none when empty.</summary>
+    public static JsonTree levelDebugWaveFactor = new();
+
+    [StaticReset]
+    internal static void ResetStatics() => levelDebugWaveFactor = new JsonTree();
+
     private static PropController Actor => EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<PropController>() : null;
 
     public static JsonTree InitMainlinePlayerPkData(JsonTree levelInfo, JsonTree team, JsonTree guardHeroEffects)
     {
         var playerData = Actor?.m_jsonTree ?? new JsonTree();
-        var roster = GlobalManager.main_actor?.GetComponent<HeroController>();
+        var roster = GlobalManager.main_actor?.GetComponent<IHeroRoster>();
         var collected = new JsonTree();
         if (team != null)
             foreach (var key in team.GetKeys())
@@ -47,14 +52,14 @@ public static class BattleHelper
         side.SetString("name", playerData.GetObject("lord.name") != null ? playerData.GetString("lord.name") : playerData.GetString("name"));
         side.SetInt("lv", playerData.GetObject("lv") != null ? playerData.GetInt("lv") : playerData.GetInt("lord.lv"));
         side.SetBool("is_quick_use_active_skill", levelID.StartsWith("BR1_", StringComparison.Ordinal) || levelID.StartsWith("BR2_", StringComparison.Ordinal));
-        var roster = GlobalManager.main_actor?.GetComponent<HeroController>();
+        var roster = GlobalManager.main_actor?.GetComponent<IHeroRoster>();
         var list = new JsonTree();
         if (heros != null)
             foreach (var key in heros.GetKeys())
             {
                 var rec = heros.GetSubJsonTree(key);
                 if (rec == null) continue;
-                var prop = roster != null ? roster.GetHeroProp(rec) : HeroController.BattleProp(rec);
+                var prop = roster != null ? roster.GetHeroProp(rec) : HeroBattleProp(rec);
                 if (levelID.StartsWith("BR1_", StringComparison.Ordinal)) prop.SetInt("n_cp.max_rage", prop.GetInt("n_cp.max_rage") / 4);
                 list.SetSubJsonTree(key, prop);
             }
@@ -73,7 +78,7 @@ public static class BattleHelper
             return null;
         }
         var factor = wave.monster_factor;
-        var debug = MainlineController.levelDebugWaveFactor;
+        var debug = levelDebugWaveFactor;
         if (debug != null && !debug.IsEmpty()) factor = debug;
         factor ??= new JsonTree();
         var level = levelCfg.GetInt("level");
@@ -162,4 +167,36 @@ public static class BattleHelper
     }
 
     public static JsonTree InitPkData(JsonTree data) => data;
+
+    /// <summary>
+    /// The battle property tree of a hero record: its "hero" row as prototype and "n_cp" = the row's "n_cp" plus
+    /// "n_cp_grow" for each level above the first (only what the battle needs so far).
+    /// </summary>
+    public static JsonTree HeroBattleProp(JsonTree record)
+    {
+        var prop = new JsonTree();
+        if (record == null) return prop;
+        prop.Merge(record);
+        var row = ConfigManager.GetConfig("hero", record.GetString("id"));
+        if (row != null && prop.prototype == null) prop.prototype = row;
+        var ncp = new JsonTree();
+        var lv = Math.Max(1, record.GetInt("lv", 1));
+        var baseCp = row?.GetSubJsonTree("n_cp");
+        var grow = row?.GetSubJsonTree("n_cp_grow");
+        if (baseCp != null)
+            foreach (var k in baseCp.GetKeys())
+                ncp.SetFloat(k, baseCp.GetFloat(k) + (grow?.GetFloat(k) ?? 0f) * (lv - 1));
+        prop.SetSubJsonTree("n_cp", ncp);
+        return prop;
+    }
+
+    /// <summary>A unit's skill record: its level (a hero's "skills.ID", another unit's "level") over the "skill" row.</summary>
+    public static JsonTree SkillProp(JsonTree unit, string id)
+    {
+        var level = unit?.GetString("type") == "hero" ? unit.GetInt("skills." + id) : unit?.GetInt("level") ?? 0;
+        var rec = JsonTree.Create("level", level, "skill_id", id ?? string.Empty);
+        var row = ConfigManager.GetConfig("skill", id ?? string.Empty);
+        if (row != null) rec.prototype = row;
+        return rec;
+    }
 }

@@ -1,4 +1,3 @@
-using Game.gameplay.battle.camera;
 using System.Numerics;
 using Engine;
 using Game.core.data;
@@ -60,7 +59,7 @@ public static class BattleScenes
             if (go.Name == SideASpawn) a = go.Transform.Position;
             else if (go.Name == SideBSpawn) b = go.Transform.Position;
         }
-        new SceneObject("battle_view").AddComponent<Game.gameplay.battle.view.BattleViewPainter>();
+        BattleHost.Current?.AddPainter();
         // the scene brings its camera when the one there is goes with the scene before
         var cam = GlobalManager.mainCamera;
         if (cam == null || !(cam.Owner.IsPersistent || cam.Owner.Scene == scene))
@@ -68,7 +67,7 @@ public static class BattleScenes
             cam = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
             cam.TopDown = true;
             // started before the battle sends it to its states
-            cam.Owner.AddComponent<CameraController>();
+            BattleHost.Current?.AddCameraController(cam.Owner);
         }
         if (a.HasValue && b.HasValue) PlaceCamera(cam.Transform, a.Value, b.Value);
     }

@@ -1,5 +1,4 @@
 using Game.gameplay.battle.animation;
-using Game.gameplay.battle.camera;
 using Game.gameplay.battle.playback;
 using Game.gameplay.battle.units;
 using Game.gameplay.battle.fx;
@@ -18,10 +17,6 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
-using Game.gameplay.castle;
-using Game.gameplay.castle.scene;
-using Game.ui;
-using Game.ui.guide;
 
 namespace Game.gameplay.battle.core;
 
@@ -180,12 +175,12 @@ public partial class BattleState : GameState
         var anim = boss.GetComponent<AnimationController>();
         anim?.Play(clip, JsonTree.Create("sound", (props?.GetString("res_path") ?? string.Empty) + "_s_" + clip));
         anim?.PlayQueue("Idle");
-        UIMgr.instance?.CloseAllUI();
+        BattleHost.Screens?.CloseAllUI();
         var ps = new JsonTree();
         ps.SetObject("cb", cb);
         ps.SetString("timelineName", props?.GetString("timeline") ?? string.Empty);
         ps.SetObject("boss", boss);
-        CameraController.Main()?.GotoState("BossShow", ps);
+        BattleHost.Current?.CameraGotoState("BossShow", ps);
     }
 
     /// <summary>The battle proper begins; a failure is reported and leaves it unstarted.</summary>
@@ -230,7 +225,7 @@ public partial class BattleState : GameState
                 RecordAutoSkillFlag();
                 var screen = name == GlobalManager.SN_SKILL ? "SkillPreviewCombatUI"
                     : name is GlobalManager.SN_PLAYBACK_GENERAL or GlobalManager.SN_TEST_COMBAT ? "PlaybackCombatUI" : "CombatUI";
-                if (!BattleMgr.isNoGraphics) UIMgr.ShowUI(screen, m_statePs ?? JsonTree.Empty);
+                if (!BattleMgr.isNoGraphics) BattleHost.Screens?.ShowUI(screen, m_statePs ?? JsonTree.Empty);
             }
             m_startOK = true;
             Log.Info("battle state all ready " + name);
@@ -267,10 +262,10 @@ public partial class BattleState : GameState
             var t = new JsonTree();
             t.SetInt("0", level.GetInt("pk_type"));
             t.SetString("1", level.GetString("level_id"));
-            GuideManager.TriggerGuide("EnterBattle", t.ToString());
+            BattleHost.Current?.TriggerGuide("EnterBattle", t.ToString());
         }
         else if (name != GlobalManager.SN_TEST_COMBAT && name != GlobalManager.SN_PLAYBACK_GENERAL)
-            GuideManager.TriggerGuide("EnterBattle", string.Empty);
+            BattleHost.Current?.TriggerGuide("EnterBattle", string.Empty);
     }
 
     public virtual void SetBattleCamera()
@@ -293,7 +288,7 @@ public partial class BattleState : GameState
         if (from != null) ps.SetSubJsonTree("from", from);
         if (to != null) ps.SetSubJsonTree("to", to);
         PlaybackRecorder.instance?.RecordCamera("FormationFollow", ps);
-        CameraController.Main()?.GotoState("FormationFollow", ps);
+        BattleHost.Current?.CameraGotoState("FormationFollow", ps);
     }
 
     // ---------- automatic active skills ----------
@@ -405,7 +400,7 @@ public partial class BattleState : GameState
     }
 
     /// <summary>City hero modes run without end; only they are exempt from the tick cap.</summary>
-    protected virtual bool IsCityHeroMode() => IsCity || this is CityState;
+    protected virtual bool IsCityHeroMode() => IsCity || (BattleHost.Current?.IsCastleCity(this) ?? false);
 
     private void TimeOut(string why)
     {
@@ -427,13 +422,13 @@ public partial class BattleState : GameState
     public virtual void OnBattleOver(SceneObject winner, SceneObject loser)
     {
         battleState = BATTLE_STATE.END;
-        UIMgr.instance?.eventService?.FireEvent("battle_over", new JsonTree());
+        BattleHost.Screens?.FireScreenEvent("battle_over", new JsonTree());
         GlobalManager.battleEventService?.FireEvent("battle_over", new JsonTree());
         PlaybackRecorder.instance?.RecordBattleResule(winner, loser);
         if (IsCity) return;
         // The HUD goes with the battle: the result screens' shade lies over the field, not over the heads and buttons.
-        UIMgr.CloseUI("CombatUI");
-        UIMgr.CloseUI("PlaybackCombatUI");
+        BattleHost.Screens?.CloseUI("CombatUI");
+        BattleHost.Screens?.CloseUI("PlaybackCombatUI");
         if (name == GlobalManager.SN_EDITOR) return;
         PlaybackRecorder.instance?.RecordPlayerData(m_aPlayer);
         PlaybackRecorder.instance?.RecordPlayerData(m_bPlayer);
@@ -468,7 +463,7 @@ public partial class BattleState : GameState
         catch (Exception e)
         {
             GlobalManager.LogException(e, null, true, false);
-            CityMgr.EnterCity();
+            BattleHost.Current?.EnterCity();
         }
         yield break;
     }
@@ -482,8 +477,8 @@ public partial class BattleState : GameState
             base.End();
             return;
         }
-        UIMgr.CloseUI("CombatUI");
-        UIMgr.CloseUI("PlaybackCombatUI");
+        BattleHost.Screens?.CloseUI("CombatUI");
+        BattleHost.Screens?.CloseUI("PlaybackCombatUI");
         if (EngineObject.Exists(GlobalManager.sceneRoot))
         {
             PathTweens.Of(EngineRuntime.Current).KillAll();
@@ -505,8 +500,8 @@ public partial class BattleState : GameState
             aPlayerFormation = bPlayerFormation = null;
             GlobalManager.s_instance?.StopBackGroundMusic();
             GlobalManager.globalProperties?.SetBool("show_grid", false);
-            ScreenEffectManager.instance?.ShowScreenDimmed(false);
-            CameraController.Main()?.GotoState("Idle", new JsonTree());
+            BattleHost.Current?.ShowScreenDimmed(false);
+            BattleHost.Current?.CameraGotoState("Idle", new JsonTree());
             if (EngineObject.Exists(GlobalManager.sceneRoot)) EngineObject.DestroyNow(GlobalManager.sceneRoot);
         }
         CombatStatMgr.instance.EndCombat(useBattleTime);
@@ -551,7 +546,7 @@ public partial class BattleState : GameState
         return false;
     }
 
-    public override void ReturnToLastUI() => CityMgr.EnterCity();
+    public override void ReturnToLastUI() => BattleHost.Current?.EnterCity();
 
     public virtual bool isNeedRecord() => true;
 

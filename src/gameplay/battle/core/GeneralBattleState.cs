@@ -13,9 +13,6 @@ using Game.core.root;
 using Game.core.util;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
-using Game.gameplay.castle;
-using Game.gameplay.castle.scene;
-using Game.gameplay.hero;
 
 namespace Game.gameplay.battle.core;
 
@@ -35,7 +32,7 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
         {
             // Nothing to fight: a state without a record goes back to the city.
             Log.Warning("battle state " + name + " entered without a start record");
-            CityMgr.EnterCity();
+            BattleHost.Current?.EnterCity();
             return;
         }
         if (!BattleScenes.Ensure(m_context.sceneName) && !EngineRuntime.Current.Scenes.HasBuilder(m_context.sceneName))
@@ -43,7 +40,7 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
             // No such scene: the battle cannot stand anywhere, and the state must not wait for it forever.
             Log.Error("battle scene not found: " + m_context.sceneName);
             m_startOK = true;
-            CityMgr.EnterCity();
+            BattleHost.Current?.EnterCity();
             return;
         }
         LoadingMgr.LoadScene(m_context.sceneName, this, OnSceneReady);
@@ -173,8 +170,8 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
 
     private static JsonTree RosterProp(JsonTree rec)
     {
-        var roster = EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<HeroController>() : null;
-        return roster != null ? roster.GetHeroProp(rec) : HeroController.BattleProp(rec);
+        var roster = EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<IHeroRoster>() : null;
+        return roster != null ? roster.GetHeroProp(rec) : BattleHelper.HeroBattleProp(rec);
     }
 
     internal static SceneObject FindInScene(string name)

@@ -8,8 +8,6 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
-using Game.gameplay.castle;
-using Game.gameplay.castle.scene;
 
 namespace Game.gameplay.battle.core;
 
@@ -37,7 +35,7 @@ public class MainlineBattleMgr : XSmartSingleton<MainlineBattleMgr>
         if (sideB == null)
         {
             // A level without a first wave has nobody to fight: back to the city.
-            CityMgr.EnterCity();
+            BattleHost.Current?.EnterCity();
             return;
         }
         aPlayer = ObjectBuilder.CreateEmptyActor(ACTOR_LIFE.DONT_DELETE, sideA);
@@ -89,6 +87,6 @@ public class MainlineBattleMgr : XSmartSingleton<MainlineBattleMgr>
         File.WriteAllText(Path.Combine(dir, "playback_seq_client_" + time + ".txt"), ev?.ps?.GetSubJsonTree("playback_seq")?.ToString() ?? "{}");
         var debug = GlobalManager.currentBattleState?.GetBattleDebugInfo();
         if (!string.IsNullOrEmpty(debug)) File.WriteAllText(Path.Combine(dir, "battle_log_client_" + time + ".txt"), debug);
-        Game.ui.UIMgr.ShowOKMessageBox("xxx", _ => CityMgr.EnterCity());
+        BattleHost.Screens?.ShowOKMessageBox("xxx", _ => BattleHost.Current?.EnterCity());
     }
 }

@@ -1,5 +1,4 @@
 using Game.gameplay.battle.animation;
-using Game.gameplay.battle.cityhero;
 using Game.gameplay.battle.playback;
 using Game.gameplay.battle.units;
 using Game.gameplay.battle.combat;
@@ -30,7 +29,7 @@ public class XObjectController : XBattleSmartBehaviour
     public EffectController effectCtrl;
     public SummonMonsterController summonMonsterCtrl;
     public ModifierController modifierCtrl;
-    public PositionController objectPosController;
+    public Component objectPosController;
     public RageController rageController;
 
     /// <summary>The unit's body, which the battle manager moves each logic frame.</summary>
@@ -57,7 +56,7 @@ public class XObjectController : XBattleSmartBehaviour
         effectCtrl = GetComponent<EffectController>();
         summonMonsterCtrl = GetComponent<SummonMonsterController>();
         modifierCtrl = GetComponent<ModifierController>();
-        objectPosController = GetComponent<PositionController>();
+        objectPosController = BattleHost.Current?.PositionOf(Owner);
         rageController = GetComponent<RageController>();
         body = GetComponent<Rigidbody>();
     }

@@ -7,7 +7,7 @@ using Game.core.events;
 using Game.core.prefs;
 using Game.core.root;
 using Game.core.util;
-using Game.gameplay.player;
+using Game.gameplay.battle.core;
 
 namespace Game.gameplay.battle.factory;
 
@@ -48,15 +48,7 @@ public partial class ObjectBuilder
         OtherManager.getInstance().initBattleSet();
         GlobalManager.eventService?.FireEvent("main_player_create", JsonTree.Empty);
 
-        var mac = actor.GetComponent<MainActorController>();
-        if (mac != null)
-        {
-            PlayerPrefsManager.SetString("actor_name", mac.name);
-            PlayerPrefsManager.SetInt("actor_lv", mac.level);
-            PlayerPrefsManager.SetString("actor_id", mac.id);
-            PlayerPrefsManager.SetString("actor_uid", mac.uidk);
-            PlayerPrefsManager.SetInt("actor_vip_level", mac.vip_level);
-        }
+        BattleHost.Current?.SaveActorPrefs(actor);
         yield return actor;
     }
 

@@ -12,7 +12,6 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.resource;
 using Game.core.root;
-using Game.gameplay.battle.cityhero;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
 using Game.gameplay.battle.move;
@@ -331,7 +330,7 @@ public partial class ObjectBuilder : XSmartSingleton<ObjectBuilder>
                 sphere.Radius = 1f;
             }
             if (xo.GetComponent<AudioSource>() == null) xo.AddComponent<AudioSource>();
-            if (!BattleMgr.isNoGraphics) Game.gameplay.battle.view.BattleViewPainter.GiveBody(xo);
+            if (!BattleMgr.isNoGraphics) BattleHost.Current?.GiveBody(xo);
             xo.AddComponent<AnimationController>();
             xo.AddComponent<SkillAnimationController>();
             xo.AddComponent<MoveController>();
@@ -350,36 +349,35 @@ public partial class ObjectBuilder : XSmartSingleton<ObjectBuilder>
             if (ps.GetString("type") == "hero")
             {
                 xo.AddComponent<RageController>();
-                xo.AddComponent<CollectResController>();
-                xo.AddComponent<ResPileController>();
+                BattleHost.Current?.AddHeroParts(xo);
                 xo.AddComponent<Seeker>();
                 xo.AddComponent<FunnelModifier>();
-                if (GlobalManager.is_csm_city) xo.AddComponent<PositionController>();
+                if (GlobalManager.is_csm_city) BattleHost.Current?.AddCityPosition(xo);
             }
             var monsterType = ps.GetString("monster_type");
             if (monsterType == "tree")
             {
-                xo.AddComponent<TreeController>();
+                BattleHost.Current?.AddMonsterPart(xo, monsterType);
                 xo.Layer = Layer("Tree");
             }
             else if (monsterType == "maize")
             {
-                xo.AddComponent<MaizeController>();
+                BattleHost.Current?.AddMonsterPart(xo, monsterType);
                 xo.Layer = Layer("Tree");
             }
             else if (monsterType == "stone")
             {
-                xo.AddComponent<StoneController>();
+                BattleHost.Current?.AddMonsterPart(xo, monsterType);
                 xo.Layer = Layer("Tree");
             }
             if (monsterType == "tower")
             {
-                xo.AddComponent<TowerController>();
+                BattleHost.Current?.AddMonsterPart(xo, monsterType);
                 xo.Layer = Layer("Tower");
             }
             if (monsterType == "fence")
             {
-                xo.AddComponent<FenceController>();
+                BattleHost.Current?.AddMonsterPart(xo, monsterType);
                 xo.Layer = Layer("Fence");
             }
             else RegisterObstacle(xo);
@@ -440,7 +438,7 @@ public partial class ObjectBuilder : XSmartSingleton<ObjectBuilder>
         pc.SetJson(ps);
         pc.StartBehaviour();
         Ensure<AudioSource>(xo);
-        if (!BattleMgr.isNoGraphics) Game.gameplay.battle.view.BattleViewPainter.GiveBody(xo);
+        if (!BattleMgr.isNoGraphics) BattleHost.Current?.GiveBody(xo);
         Ensure<AnimationController>(xo);
         Ensure<BehaviorController>(xo);
         Ensure<MoveController>(xo);

@@ -13,7 +13,6 @@ using Game.core.util;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
-using Game.ui.settings;
 
 namespace Game.gameplay.battle.fx;
 

@@ -1,4 +1,3 @@
-using Game.gameplay.battle.camera;
 using Game.core.data;
 using Game.gameplay.battle.core;
 
@@ -17,7 +16,7 @@ public class ScreenShakeFxEffect : FxEffect
             // An fx's keep time of 0 (or none) means "not ended by time", not a shake of no length: the camera then
             // keeps its own default.
             if (m_keep_time > 0f) t.SetFloat("keep_time", m_keep_time);
-            CameraController.Main()?.GotoState("Shake", t);
+            BattleHost.Current?.CameraGotoState("Shake", t);
         }
         OnPlayOver();
     }

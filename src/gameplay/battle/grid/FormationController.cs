@@ -1,4 +1,3 @@
-using Game.gameplay.battle.camera;
 using Game.gameplay.battle.playback;
 using Game.gameplay.battle.units;
 using Game.gameplay.battle.search;
@@ -13,8 +12,6 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.battle.core;
-using Game.gameplay.hero;
-using Game.ui;
 
 namespace Game.gameplay.battle.grid;
 
@@ -200,7 +197,8 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
         for (var i = 0; i < n; i++) units[i] = items[i];
     }
 
-    public static void SortHeros(List<HeroInfo> heroes) => StableSort(heroes, (a, b) => Key(a.hero).CompareTo(Key(b.hero)));
+    /// <summary>Sorts records that each carry a hero tree (the team screens' squad slots) as the hero trees sort.</summary>
+    public static void SortHeros<T>(List<T> heroes, Func<T, JsonTree> hero) => StableSort(heroes, (a, b) => Key(hero(a)).CompareTo(Key(hero(b))));
 
     public static void SortHeros(List<JsonTree> heroes) => StableSort(heroes, (a, b) => Key(a).CompareTo(Key(b)));
 
@@ -261,32 +259,36 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
         return slots;
     }
 
-    public static string[] Layout(List<HeroInfo> heros, FormationJsontreePos[,] cells)
+    /// <summary>
+    /// Lays out records that each carry a hero tree and a slot (the team screens' squad slots): a free slot as kept,
+    /// the rest by their formation row; the slot each takes is written back.
+    /// </summary>
+    public static string[] Layout<T>(List<T> heros, FormationJsontreePos[,] cells, Func<T, JsonTree> hero, Func<T, int> heroPos, Action<T, int> setHeroPos)
     {
         NewCells(cells);
-        var list = new List<HeroInfo>(heros);
-        SortHeros(list);
+        var list = new List<T>(heros);
+        SortHeros(list, hero);
         var slots = new string[9];
         for (var i = 0; i < 9; i++) slots[i] = string.Empty;
         var placed = new bool[list.Count];
-        var repeats = HasRepeats(list.Select(h => h.hero?.GetString("id") ?? string.Empty));
+        var repeats = HasRepeats(list.Select(h => hero(h)?.GetString("id") ?? string.Empty));
         if (!repeats)
             for (var i = 0; i < list.Count; i++)
             {
-                var pos = list[i].heroPos;
+                var pos = heroPos(list[i]);
                 if (pos < 0 || pos > 8 || slots[pos].Length > 0) continue;
-                Take(slots, pos, list[i].hero.GetString("id"));
-                cells[DupPos_to_BattlePos[pos, 0], DupPos_to_BattlePos[pos, 1]].AddHero(list[i].hero);
+                Take(slots, pos, hero(list[i]).GetString("id"));
+                cells[DupPos_to_BattlePos[pos, 0], DupPos_to_BattlePos[pos, 1]].AddHero(hero(list[i]));
                 placed[i] = true;
             }
         for (var i = 0; i < list.Count; i++)
         {
             if (placed[i]) continue;
-            var pos = Preferred(slots, list[i].hero.GetInt("formation_row"));
+            var pos = Preferred(slots, hero(list[i]).GetInt("formation_row"));
             if (pos < 0) continue;
-            Take(slots, pos, list[i].hero.GetString("id"));
-            list[i].heroPos = pos;
-            cells[DupPos_to_BattlePos[pos, 0], DupPos_to_BattlePos[pos, 1]].AddHero(list[i].hero);
+            Take(slots, pos, hero(list[i]).GetString("id"));
+            setHeroPos(list[i], pos);
+            cells[DupPos_to_BattlePos[pos, 0], DupPos_to_BattlePos[pos, 1]].AddHero(hero(list[i]));
         }
         return slots;
     }
@@ -603,7 +605,7 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
     public void PlayWinAnimation(CsCallbackFunc complete_handler)
     {
         var isA = Owner == GlobalManager.currentBattleState?.m_aPlayer;
-        UIMgr.PlaySound(isA ? "sound/ui_battle_win" : "sound/ui_battle_lose", "Voice_Sound2");
+        BattleHost.Screens?.PlaySound(isA ? "sound/ui_battle_win" : "sound/ui_battle_lose", "Voice_Sound2");
         var info = GetWinnerCameraAnimationInfo();
         var front = (int)info.GetFloat("front_x_distance");
         foreach (var u in this)
@@ -615,16 +617,16 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
             rec.SetObject("target", target);
             rec.SetBool("can_transfer", false);
             PlaybackRecorder.instance?.RecordCamera("Closeup", rec);
-            var camera = CameraController.Main();
+            var host = BattleHost.Current;
             // Without graphics, or without a camera to play it, the close-up is over at once.
-            if (!BattleMgr.isNoGraphics && camera != null)
+            if (!BattleMgr.isNoGraphics && host != null && host.HasCamera)
             {
                 var ps = new JsonTree();
                 ps.SetObject("target", target);
                 ps.SetInt("front_x_distance", front);
                 ps.SetBool("can_transfer", false);
                 ps.SetObject("on_complete", complete_handler);
-                camera.GotoState("Closeup", ps);
+                host.CameraGotoState("Closeup", ps);
                 return;
             }
         }

@@ -34,8 +34,6 @@ public partial class MainlineController : XActorBehaviour
     public static string s_cur_chapter = string.Empty;
 
     /// <summary>A developer's wave factor that replaces every level's own; empty for none.</summary>
-    public static JsonTree levelDebugWaveFactor = new();
-
     /// <summary>Level ids without a "barrier" row already logged, so each is logged once.</summary>
     private static readonly HashSet<string> s_missingRowLogged = new(StringComparer.Ordinal);
 
@@ -230,7 +228,6 @@ public partial class MainlineController : XActorBehaviour
     [StaticReset]
     internal static void ResetStatics()
     {
-        levelDebugWaveFactor = new JsonTree();
         s_chapterLevelMap = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         _levelCfgBySortValue = new JsonTree();
         s_cur_chapter = string.Empty;

@@ -1,4 +1,3 @@
-using Game.gameplay.battle.mainline;
 using Game.gameplay.battle.units;
 using System.Collections;
 using Engine;
@@ -10,9 +9,6 @@ using Game.core.root;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
-using Game.gameplay.castle;
-using Game.gameplay.castle.scene;
-using Game.ui;
 
 namespace Game.gameplay.battle.playback;
 
@@ -33,7 +29,7 @@ public class PlayBackBattleState : BattleState, ILoadLevelCallback
         if (m_context == null)
         {
             Log.Warning("playback entered without a start record");
-            CityMgr.EnterCity();
+            BattleHost.Current?.EnterCity();
             return;
         }
         Runner?.Init(cfg?.GetSubJsonTree("playback_seq"));
@@ -41,7 +37,7 @@ public class PlayBackBattleState : BattleState, ILoadLevelCallback
         {
             Log.Error("battle scene not found: " + m_context.sceneName);
             m_startOK = true;
-            CityMgr.EnterCity();
+            BattleHost.Current?.EnterCity();
             return;
         }
         LoadingMgr.LoadScene(m_context.sceneName, this, LateStartOrCity);
@@ -139,7 +135,7 @@ public class PlayBackBattleState : BattleState, ILoadLevelCallback
         GlobalManager.eventService?.FireEvent("battle_start", new JsonTree());
         // The records of tick 0 (the units among them) are applied before the screen reads the sides.
         Runner?.DoAction();
-        if (!BattleMgr.isNoGraphics) UIMgr.ShowUI("PlaybackCombatUI", m_statePs ?? JsonTree.Empty);
+        if (!BattleMgr.isNoGraphics) BattleHost.Screens?.ShowUI("PlaybackCombatUI", m_statePs ?? JsonTree.Empty);
     }
 
     public override void OnRenderFrameUpdate()
@@ -155,8 +151,7 @@ public class PlayBackBattleState : BattleState, ILoadLevelCallback
         base.OnBattleOver(winner, loser);
         var result = winner != null && winner == m_aPlayer ? "success" : "fail";
         Log.Info("playback finish:result" + result);
-        if (result == "success") UILevelCombatSuccess.ShowUI(new JsonTree());
-        else UILevelCombatFail.Show(new JsonTree());
+        BattleHost.Current?.ShowReplayResult(result == "success", new JsonTree());
     }
 
     public override bool isNeedRecord() => false;

@@ -8,9 +8,7 @@ using Game.core.root;
 using Game.core.version;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
-using Game.gameplay.battle.mainline;
 using Game.net;
-using Game.ui;
 
 namespace Game.gameplay.battle.playback;
 
@@ -82,13 +80,13 @@ public class PlaybackMgr
         onBattleOver ??= OnPlaybackOver;
         if (record == null || record.GetSubJsonTree("playerdata") == null)
         {
-            UIMgr.ShowMessage(Localization.Get("s_has_not_playback_seq"));
+            BattleHost.Screens?.ShowMessage(Localization.Get("s_has_not_playback_seq"), false);
             return;
         }
         var refusal = VersionRefusal(record.GetString("ver"));
         if (refusal != null)
         {
-            UIMgr.ShowMessage(Localization.Get(refusal));
+            BattleHost.Screens?.ShowMessage(Localization.Get(refusal), false);
             return;
         }
         ClearResource();
@@ -166,14 +164,12 @@ public class PlaybackMgr
         st.Pause();
         var ps = new JsonTree();
         ps.SetSubJsonTree("combatStat", m_replay?.GetSubJsonTree("combatStat"));
-        if (m_replay?.GetInt("winner") == 1) UILevelCombatSuccess.ShowUI(ps);
-        else UILevelCombatFail.Show(ps);
+        BattleHost.Current?.ShowReplayResult(m_replay?.GetInt("winner") == 1, ps);
     }
 
     public void OnPlaybackOver(XEvent ev)
     {
-        if (ev?.ps?.GetString("result") == "success") UILevelCombatSuccess.ShowUI(new JsonTree());
-        else UILevelCombatFail.Show(new JsonTree());
+        BattleHost.Current?.ShowReplayResult(ev?.ps?.GetString("result") == "success", new JsonTree());
     }
 
     public void ClearResource()
@@ -190,7 +186,7 @@ public class PlaybackMgr
         var seq = report?.GetSubJsonTree("playback_seq");
         if (seq == null)
         {
-            UIMgr.ShowMessage(Localization.Get("s_has_not_playback_seq"));
+            BattleHost.Screens?.ShowMessage(Localization.Get("s_has_not_playback_seq"), false);
             return;
         }
         m_viewPlaybackType = type;

@@ -9,8 +9,6 @@ using Game.core.util;
 using Game.core.version;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
-using Game.gameplay.castle.scene;
-using Game.gameplay.takeover;
 using Game.net;
 
 namespace Game.gameplay.battle.playback;
@@ -80,7 +78,7 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
 
     // ---------- recording ----------
 
-    private static bool InCity(BattleState st) => st != null && (st.name == GlobalManager.SN_CITY || st is CityState || st is CityStateBase);
+    private static bool InCity(BattleState st) => st != null && (st.name == GlobalManager.SN_CITY || (BattleHost.Current is { } host && (host.IsCastleCity(st) || host.IsTakeoverCity(st))));
 
     /// <summary>Stamps the record with its type and tick and appends its encoded copy.</summary>
     public void RecordAction(string recordType, JsonTree jt)

@@ -1,5 +1,4 @@
 using Game.gameplay.battle.animation;
-using Game.gameplay.battle.camera;
 using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
@@ -202,7 +201,7 @@ public class PlaybackRunner : XSmartBehaviour
                 if (st != null && idx < st.m_corpseList.Count) st.DestroyCorpse(idx);
                 return;
             case "camera":
-                CameraController.Main()?.GotoState(r.GetString("state"), PropStringToObject(r.GetSubJsonTree("ps")) ?? new JsonTree());
+                BattleHost.Current?.CameraGotoState(r.GetString("state"), PropStringToObject(r.GetSubJsonTree("ps")) ?? new JsonTree());
                 return;
             case "result":
                 if (st == null) return;

@@ -99,7 +99,7 @@ public partial class UIDupTeam : TeamScreen
     public static List<JsonTree> GetTeamHeros()
     {
         if (s_teamInfo?.team == null) return new List<JsonTree>();
-        SortHeros(s_teamInfo.team);
+        FormationController.SortHeros(s_teamInfo.team);
         return Members().Select(h => h.hero).ToList();
     }
 
@@ -306,7 +306,7 @@ public partial class UIDupTeam : TeamScreen
             long sum = hsword >= 1 ? hsword : heroList?.Sum(h => h?.hero?.GetInt64("sword") ?? 0) ?? 0;
             if (label != null) label.Text = sum.ToString(CultureInfo.InvariantCulture);
         }
-        var slots = Layout(Placeable(heroList), m_layout);
+        var slots = FormationController.Layout(Placeable(heroList), m_layout);
         if (isMyteam) s_formationPos = slots;
         for (var n = 0; n < 21; n++)
         {

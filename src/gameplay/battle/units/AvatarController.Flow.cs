@@ -4,7 +4,7 @@ using Game.core.config;
 using Game.core.localization;
 using Game.core.prefs;
 using Game.core.util;
-using Game.gameplay.battle.avatar;
+using Game.gameplay.battle.core;
 
 namespace Game.gameplay.battle.units;
 
@@ -16,8 +16,8 @@ public partial class AvatarController
     /// <summary>Shows a finished text on the HUD's emitter: not headless, with the player's setting on and a HUD.</summary>
     public void FlowText(string text, string template_, string color, int font_size, float delay)
     {
-        if (Headless || !SettingMgr.showBattleFlowText || m_hud?.flowCtrl == null) return;
-        m_hud.flowCtrl.AddText(text, template_, color, font_size, delay);
+        if (Headless || !SettingMgr.showBattleFlowText || m_hudWidget == null) return;
+        BattleHost.Current?.AddFlowText(m_hudWidget, text, template_, color, font_size, delay);
     }
 
     public void FlowObjectEffectText(string name, string color) => FlowObjectEffectText(name, color, 0f);
@@ -97,7 +97,7 @@ public partial class AvatarController
     }
 
     public static void GetPreLoadResource(Dictionary<string, int> preloads, int xobjectCount) =>
-        FlowTextController.GetPreLoadResource(preloads, xobjectCount);
+        BattleHost.Current?.AddFlowTextPreloads(preloads, xobjectCount);
 
     // ---------- scaling ----------
 

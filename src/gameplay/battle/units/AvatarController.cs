@@ -9,7 +9,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.util;
-using Game.gameplay.battle.avatar;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
@@ -38,7 +37,8 @@ public partial class AvatarController : XBattleSmartBehaviour
     public CombatController m_combatCtrl;
     public ActiveSkillController m_activeSkillCtrl;
     public BehaviorController m_behaviorCtrl;
-    public HudUIBehavior m_hud;
+    /// <summary>The HUD widget over the unit, which the battle's view builds; none headless.</summary>
+    public Component m_hudWidget;
     public StringBuilder m_sb = new();
 
     // The last floating-text call, whether or not it was shown: what the battle logic asked the unit to say.
@@ -60,8 +60,7 @@ public partial class AvatarController : XBattleSmartBehaviour
         m_activeSkillCtrl = GetComponent<ActiveSkillController>();
         m_behaviorCtrl = GetComponent<BehaviorController>();
         RecordMeshRenderer();
-        if (GlobalManager.isPlayback) CreateViewHud();
-        else CreateBattleHud();
+        if (!Headless) BattleHost.Current?.CreateHud(this, GlobalManager.isPlayback);
         CombatFreezeManager.instance?.SetListener(this, CheckFreeze);
     }
 
@@ -231,13 +230,13 @@ public partial class AvatarController : XBattleSmartBehaviour
     public override void OnEnabled()
     {
         base.OnEnabled();
-        if (EngineObject.Exists(m_hud)) m_hud.Owner.SetActive(true);
+        if (EngineObject.Exists(m_hudWidget)) m_hudWidget.Owner.SetActive(true);
     }
 
     public override void OnDisabled()
     {
         base.OnDisabled();
-        if (!GlobalManager.isQuitting && EngineObject.Exists(m_hud)) m_hud.Owner.SetActive(false);
+        if (!GlobalManager.isQuitting && EngineObject.Exists(m_hudWidget)) m_hudWidget.Owner.SetActive(false);
     }
 
     protected override void OnDestroyed()
@@ -245,8 +244,8 @@ public partial class AvatarController : XBattleSmartBehaviour
         base.OnDestroyed();
         if (GlobalManager.isQuitting) return;
         CombatFreezeManager.instance?.RemoveListener(this, CheckFreeze);
-        if (EngineObject.Exists(m_hud)) Game.ui.helpers.XStyleMgr.instance.DestroyWidget(m_hud.Owner);
-        m_hud = null;
+        if (EngineObject.Exists(m_hudWidget)) BattleHost.Current?.DestroyHud(m_hudWidget);
+        m_hudWidget = null;
     }
 
     /// <summary>The union of the world boxes of the unit's renderers, as centre and size; an empty box at the origin without one.</summary>

@@ -12,7 +12,6 @@ using Game.gameplay.battle.behavior;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.search;
-using Game.gameplay.castle.scene;
 
 namespace Game.gameplay.battle.units;
 
@@ -289,7 +288,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
 
     public void AutoMoveToPos(float x, float y, float z, bool pathfinding, CsCallbackFunc cb)
     {
-        InputMgr.instance?.SetMainHeroState(InputMgr.enMainHeroState.MoveToPos);
+        BattleHost.Current?.MainHeroMoveToPos();
         MoveTo(x, y, z, pathfinding, cb);
     }
 

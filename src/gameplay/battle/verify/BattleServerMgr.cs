@@ -14,7 +14,6 @@ using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.fx;
 using Game.gameplay.battle.playback;
-using Game.net;
 using Game.net.http;
 
 namespace Game.gameplay.battle.verify;
@@ -64,8 +63,15 @@ public class BattleServerMgr : XSmartBehaviour
     private int m_runningSerial;
 
     // The transport, swapped by the one-file verification and by tests.
-    public Func<string, Task<GetResult>> getData = url => GlobalManager.s_instance.http.GetAsync(url);
-    public Action<string, JsonTree, HttpPostTreeCallback> postData = (url, body, cb) => GlobalManager.s_instance.http.Post(url, body, cb, new Dictionary<string, string>());
+    public Func<string, Task<GetResult>> getData = url => BattleHost.Current?.HttpGet(url) ?? Task.FromResult(new GetResult { error = NoNetwork, text = string.Empty });
+    public Action<string, JsonTree, HttpPostTreeCallback> postData = (url, body, cb) =>
+    {
+        if (BattleHost.Current is { } host) host.HttpPost(url, body, cb);
+        else cb?.Invoke(url, body, NoNetwork, string.Empty);
+    };
+
+    /// <summary>The error of a request made where the game wired no network (the simulation alone).</summary>
+    public const string NoNetwork = "no network";
     public Action quit = GlobalManager.Quit;
     public Func<DateTime> now = () => DateTime.Now;
 

@@ -4,6 +4,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.core.time;
 using Game.core.version;
+using Game.core.wiring;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
 using Game.net;
@@ -52,6 +53,31 @@ public class BattleDeterminismTests
         Assert.Equal(first.stateText, second.stateText);
         Assert.Equal(first.stateText, paced.stateText);
         Assert.Equal(expected.GetString(record), first.hash);
+    }
+
+    // What a verification and the battle bench run: the simulation with no game around it (no view, no city-hero
+    // pieces, no screens). It must end where the client's own battles end.
+    [Theory]
+    [InlineData("mainline_9v9")]
+    [InlineData("arena_stalemate")]
+    public void A_record_ends_in_the_committed_state_without_the_games_host(string record)
+    {
+        var host = Wiring.Get<IBattleHost>();
+        var screens = Wiring.Get<IScreens>();
+        Assert.NotNull(host);
+        Wiring.Provide<IBattleHost>(null);
+        Wiring.Provide<IScreens>(null);
+        try
+        {
+            var alone = Headless(record);
+            Assert.True(alone.over);
+            Assert.Equal(Expected().GetString(record), alone.hash);
+        }
+        finally
+        {
+            Wiring.Provide(host);
+            Wiring.Provide(screens);
+        }
     }
 
     [Fact]

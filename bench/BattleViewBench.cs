@@ -16,7 +16,8 @@ namespace Bench;
 // One view frame of a 2 × 50 battle with graphics on: every unit steps to and fro, so its HUD follows it and its
 // disc moves; then the scene pass (discs, one live fx ring per unit) and the UI pass (HUD bars, one floating text per
 // unit) into the draw buffer. Frames per second = 1 / mean; goal: nothing allocated after the first frame.
-public partial class BattleBench
+// Its own class, apart from the simulation's benches: it loads the game's view, which a battle run never does.
+public class BattleViewBench
 {
     private const int ViewUnitsPerSide = 50;
 
@@ -36,6 +37,8 @@ public partial class BattleBench
         GameStatics.ResetAll();
         m_viewHost = new TestHost(0.02f);
         Game.gameplay.battle.core.BattleWiring.Register();
+        // the battle's view: its painter and the units' HUDs
+        Game.core.wiring.Wiring.Provide<Game.gameplay.battle.core.IBattleHost>(new Game.root.GameBattleHost());
         BootScene.Build();
         var run = BattleRunner.Prepare(m_viewHost, StressArmy.Record(ViewUnitsPerSide), false, _ => 0.02f);
         var st = run.state;

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Engine;
+using Game.core.data;
+using Game.core.events;
+using Game.core.prefs;
+using Game.core.root;
+using Game.gameplay.battle.avatar;
+using Game.gameplay.battle.camera;
+using Game.gameplay.battle.cityhero;
+using Game.gameplay.battle.core;
+using Game.gameplay.battle.mainline;
+using Game.gameplay.battle.units;
+using Game.gameplay.battle.view;
+using Game.gameplay.castle.scene;
+using Game.gameplay.player;
+using Game.gameplay.takeover;
+using Game.net;
+using Game.net.http;
+using Game.ui.guide;
+using Game.ui.helpers;
+
+namespace Game.root;
+
+/// <summary>
+/// The game around a battle, as the simulation asks for it: the battle's view (camera, painter, unit HUDs, result
+/// screens), the city-hero pieces, the city hero's input, the city, the guide, the main actor and the HTTP layer.
+/// </summary>
+public sealed class GameBattleHost : IBattleHost
+{
+    public void AddPainter() => new SceneObject("battle_view").AddComponent<BattleViewPainter>();
+
+    public void AddCameraController(SceneObject camera) => camera.AddComponent<CameraController>();
+
+    public void GiveBody(SceneObject unit) => BattleViewPainter.GiveBody(unit);
+
+    public void CameraGotoState(string state, JsonTree ps) => CameraController.Main()?.GotoState(state, ps);
+
+    public bool HasCamera => CameraController.Main() != null;
+
+    public void ShowScreenDimmed(bool dimmed) => ScreenEffectManager.instance?.ShowScreenDimmed(dimmed);
+
+    public void CreateHud(AvatarController avatar, bool replay)
+    {
+        if (replay) AvatarControllerHud.CreateViewHud(avatar);
+        else AvatarControllerHud.CreateBattleHud(avatar);
+    }
+
+    public void DestroyHud(Component hud) => XStyleMgr.instance.DestroyWidget(hud.Owner);
+
+    public void AddFlowText(Component hud, string text, string template_, string color, int font_size, float delay) =>
+        (hud as HudUIBehavior)?.flowCtrl?.AddText(text, template_, color, font_size, delay);
+
+    public void AddFlowTextPreloads(Dictionary<string, int> preloads, int xobjectCount) => FlowTextController.GetPreLoadResource(preloads, xobjectCount);
+
+    public void ShowReplayResult(bool success, JsonTree ps)
+    {
+        if (success) UILevelCombatSuccess.ShowUI(ps);
+        else UILevelCombatFail.Show(ps);
+    }
+
+    public void AddHeroParts(SceneObject hero)
+    {
+        hero.AddComponent<CollectResController>();
+        hero.AddComponent<ResPileController>();
+    }
+
+    public void AddCityPosition(SceneObject hero) => hero.AddComponent<PositionController>();
+
+    public void AddMonsterPart(SceneObject monster, string monsterType)
+    {
+        switch (monsterType)
+        {
+            case "tree": monster.AddComponent<TreeController>(); break;
+            case "maize": monster.AddComponent<MaizeController>(); break;
+            case "stone": monster.AddComponent<StoneController>(); break;
+            case "tower": monster.AddComponent<TowerController>(); break;
+            case "fence": monster.AddComponent<FenceController>(); break;
+        }
+    }
+
+    public Component PositionOf(SceneObject unit) => unit?.GetComponent<PositionController>();
+
+    public bool IsMainHero(SceneObject unit) => InputMgr.instance != null && InputMgr.instance.mainHero == unit;
+
+    public void MainHeroAutoCutTree() => InputMgr.instance?.SetMainHeroState(InputMgr.enMainHeroState.AutoCutTree);
+
+    public void MainHeroMoveToPos() => InputMgr.instance?.SetMainHeroState(InputMgr.enMainHeroState.MoveToPos);
+
+    private static ResController Stock => GlobalManager.main_actor?.GetComponent<ResController>();
+
+    public bool HasStock => Stock != null;
+
+    public bool TakeFromStock(string res)
+    {
+        var stock = Stock;
+        return res switch
+        {
+            ResController.RES_WOOD => stock.ReduceWood(1),
+            ResController.RES_MAIZE => stock.ReduceMaize(1),
+            _ => stock.ReduceStone(1),
+        };
+    }
+
+    public void Deliver(string res, string model, SceneObject to, Func<SceneObject, Vector3> forward, StdCallbackFunc arrived) =>
+        WoodDelivery.Launch(res, model, to, forward, arrived);
+
+    public bool IsCastleCity(BattleState state) => state is CityState;
+
+    public bool IsTakeoverCity(BattleState state) => state is CityStateBase;
+
+    public void EnterCity() => CityMgr.EnterCity();
+
+    public void TriggerGuide(string trigger, string info) => GuideManager.TriggerGuide(trigger, info);
+
+    public Task<GetResult> HttpGet(string url) => GlobalManager.s_instance.http.GetAsync(url);
+
+    public void HttpPost(string url, JsonTree body, HttpPostTreeCallback cb) =>
+        GlobalManager.s_instance.http.Post(url, body, cb, new Dictionary<string, string>());
+
+    public void SaveActorPrefs(SceneObject actor)
+    {
+        var mac = actor.GetComponent<MainActorController>();
+        if (mac == null) return;
+        PlayerPrefsManager.SetString("actor_name", mac.name);
+        PlayerPrefsManager.SetInt("actor_lv", mac.level);
+        PlayerPrefsManager.SetString("actor_id", mac.id);
+        PlayerPrefsManager.SetString("actor_uid", mac.uidk);
+        PlayerPrefsManager.SetInt("actor_vip_level", mac.vip_level);
+    }
+}
