@@ -6,6 +6,8 @@ using Game.core.data;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.version;
+using Game.core.wiring;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.playback;
 using Game.gameplay.battle.verify;
 using Game.net;
@@ -130,6 +132,28 @@ public class BattleServerMgrTests
         mgr.OnBattleDataReply("not json");
         Assert.True(w.Logs.Contains(LogLevel.Warning, "parse_data_error"));
         Assert.Equal("battle_log_2024_3_7.log", BattleServerMgr.LogFileName(new DateTime(2024, 3, 7)));
+    }
+
+    [Fact]
+    public void Without_the_games_host_the_transport_answers_no_network_instead_of_failing()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        var host = Wiring.Get<IBattleHost>();
+        Wiring.Provide<IBattleHost>(null);
+        try
+        {
+            var mgr = new BattleServerMgr();
+            var got = mgr.getData("proxy.php?method=ClientAction2.getAttackData&num=1");
+            Assert.True(got.IsCompletedSuccessfully);
+            Assert.Equal((BattleServerMgr.NoNetwork, string.Empty), (got.Result.error, got.Result.text));
+            string error = null;
+            mgr.postData("proxy.php?method=ClientAction2.setAttackList", new JsonTree(), (_, _, e, _) => error = e);
+            Assert.Equal(BattleServerMgr.NoNetwork, error);
+        }
+        finally
+        {
+            Wiring.Provide(host);
+        }
     }
 
     // mainline_9v9 is won by side A, arena_stalemate lost by it (the time runs out)
