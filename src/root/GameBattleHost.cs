@@ -13,7 +13,6 @@ using Game.gameplay.battle.units;
 using Game.gameplay.battle.view;
 using Game.gameplay.castle.scene;
 using Game.gameplay.player;
-using Game.gameplay.takeover;
 using Game.net;
 using Game.net.http;
 using Game.ui.guide;
@@ -105,8 +104,6 @@ public sealed class GameBattleHost : IBattleHost
         WoodDelivery.Launch(res, model, to, forward, arrived);
 
     public bool IsCastleCity(BattleState state) => state is CityState;
-
-    public bool IsTakeoverCity(BattleState state) => state is CityStateBase;
 
     public void EnterCity() => CityMgr.EnterCity();
 

@@ -79,9 +79,6 @@ public interface IBattleHost
     /// <summary>Whether a battle state is the castle city's.</summary>
     bool IsCastleCity(BattleState state);
 
-    /// <summary>Whether a battle state is a takeover city's.</summary>
-    bool IsTakeoverCity(BattleState state);
-
     void EnterCity();
 
     void TriggerGuide(string trigger, string info);

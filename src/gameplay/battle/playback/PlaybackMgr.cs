@@ -8,7 +8,6 @@ using Game.core.root;
 using Game.core.version;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
-using Game.net;
 
 namespace Game.gameplay.battle.playback;
 

@@ -227,7 +227,6 @@ public class BattleServerMgr : XSmartBehaviour
             if (RealTime - m_startBattleTime > m_battleMaxCostTime)
             {
                 status = enBattleServerStatus.Idle;
-                PlaybackRecorder.instance.m_muteEvents = false;
                 WriteLog("battle_time_out", JsonTree.Create("battle_data", m_currentBattleData));
                 battleResults[m_runningKey ?? string.Empty] = JsonTree.Create("error", "timeout");
                 m_runningKey = null;
@@ -255,8 +254,6 @@ public class BattleServerMgr : XSmartBehaviour
         {
             // Every battle ends with headless off: each one is switched on again before it starts.
             BattleMgr.SetIsNoGraphics(true);
-            // Only a debug batch sends the view events back; otherwise recording them is wasted work.
-            PlaybackRecorder.instance.m_muteEvents = !isDebugMode;
             PlaybackMgr.instance.StartPlaybackBatteByPKData(m_currentBattleData, e => OnBattleOver(e, serial, key));
         }
         catch (Exception e)
@@ -278,7 +275,6 @@ public class BattleServerMgr : XSmartBehaviour
     public void OnBattleOver(XEvent e)
     {
         status = enBattleServerStatus.Idle;
-        PlaybackRecorder.instance.m_muteEvents = false;
         m_battleTimes++;
         var key = m_runningKey ?? m_currentBattleData?.GetString("uni_key") ?? string.Empty;
         m_runningKey = null;
