@@ -64,7 +64,7 @@ public sealed partial class SocketHub
     public int AcceptedTotal => Volatile.Read(ref m_nextId);
     public int RefusedTotal;
 
-    /// <summary>Every frame received so far, in arrival order.</summary>
+    /// <summary>Every frame received so far, in arrival order; a request received again is not (see <see cref="RepeatsDropped"/>).</summary>
     public IReadOnlyList<DevFrame> Received => m_received.ToList().Select(r => r.frame).ToList();
 
     /// <summary>Fires on a pool thread for each frame received.</summary>
@@ -154,6 +154,7 @@ public sealed partial class SocketHub
                 }
                 foreach (var f in frames)
                 {
+                    if (IsRepeat(s, f)) continue;
                     m_received.Add((s.Id, f));
                     FrameReceived?.Invoke(f);
                     await AnswerAsync(s, f);
@@ -222,6 +223,7 @@ public sealed partial class SocketHub
                 var list = new List<DevFrame> { DevFrame.Json(reply, "{}") };
                 if (reply != RynMsgNo.ACK_GATE_USER_LOGIN_SUCC) return list;
                 s.Account = account;
+                s.Stream = StreamOf(account, login["rsid"]?.ToString());
                 if (LoginPushes?.Invoke(account) is { } pushes) list.AddRange(pushes);
                 return list;
             case RynMsgNo.REQ_GATE_HEARTBEAT when AnswerHeartbeats:
@@ -306,6 +308,9 @@ public sealed partial class SocketHub
 
         /// <summary>The account of an accepted socket login; null before.</summary>
         public string Account { get; set; }
+
+        /// <summary>The account's request-id stream named by the socket login; null when it named none.</summary>
+        public string Stream { get; set; }
 
         public async Task SendAsync(byte[] bytes)
         {

@@ -44,7 +44,11 @@ public partial class ConfigManager : XSmartSingleton<ConfigManager>
         __CheckLoad(name);
         if (!m_scripts.TryGetValue(name, out var table) || table == null) return null;
         var row = table.GetSubJsonTree(key);
-        if (row == null) return null;
+        if (row == null)
+        {
+            if (table.ContainsKey(key)) LogBadRow(name, key, table.GetObject(key));
+            return null;
+        }
         row.frozen = true;
         return row;
     }
@@ -171,6 +175,45 @@ public partial class ConfigManager : XSmartSingleton<ConfigManager>
         if (s_missingLogged.Add(name)) Engine.Log.Error("fail to load " + name);
     }
 
+    // tables whose text does not parse: read and reported once, then none until reloaded
+    private static HashSet<string> s_unparsable = new(StringComparer.Ordinal);
+    // "table\nrow" of rows reported for their shape
+    private static HashSet<string> s_badRowsLogged = new(StringComparer.Ordinal);
+
+    // A table whose text was read but did not parse is remembered as none, so later reads neither read nor report it again.
+    private static bool NotLoaded(string n, string loaded)
+    {
+        if (s_unparsable.Contains(loaded)) m_scripts[n] = null;
+        else LogMissing(loaded);
+        return false;
+    }
+
+    private static void LogBadRow(string table, string key, object value)
+    {
+        if (!s_badRowsLogged.Add(table + "\n" + key)) return;
+        var what = value switch { null => "null", System.Collections.IList => "a list", string => "a text", bool => "true or false", _ => "a number" };
+        Engine.Log.Error("config table " + table + ": row " + key + " is " + what + ", not a record; it reads as none");
+    }
+
+    // A table of numbered rows (rule tables also hold named values) with a numbered entry that is not a record.
+    private static void CheckRows(string n, JsonTree jt)
+    {
+        if (jt == null) return;
+        List<string> bad = null;
+        var records = 0;
+        foreach (var pair in jt)
+        {
+            if (!IsRowNumber(pair.Key)) continue;
+            if (pair.Value is JsonTree) records++;
+            else (bad ??= new List<string>()).Add(pair.Key);
+        }
+        if (bad == null || records == 0) return;
+        foreach (var key in bad) LogBadRow(n, key, jt.GetObject(key));
+    }
+
+    private static bool IsRowNumber(string key) =>
+        !string.IsNullOrEmpty(key) && key.Length <= 12 && long.TryParse(key, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out _);
+
     // ---------- loading ----------
 
     public static bool LoadJsonScript(string _name)
@@ -186,21 +229,13 @@ public partial class ConfigManager : XSmartSingleton<ConfigManager>
             {
                 case 0:
                     jt = __LoadScript(n);
-                    if (jt == null)
-                    {
-                        LogMissing(n);
-                        return false;
-                    }
+                    if (jt == null) return NotLoaded(n, n);
                     break;
                 case 1:
                 {
                     var r = fix.ContainsKey(publisher) ? fix.GetString(publisher) : n;
                     jt = __LoadScript(r);
-                    if (jt == null)
-                    {
-                        LogMissing(r);
-                        return false;
-                    }
+                    if (jt == null) return NotLoaded(n, r);
                     Engine.Log.Info("replace with " + r);
                     break;
                 }
@@ -211,11 +246,7 @@ public partial class ConfigManager : XSmartSingleton<ConfigManager>
                     if (!string.IsNullOrEmpty(e))
                     {
                         var ext = __LoadScript(e);
-                        if (ext == null)
-                        {
-                            LogMissing(e);
-                            return false;
-                        }
+                        if (ext == null) return NotLoaded(n, e);
                         if (jt == null) throw new InvalidDataException("fail to load " + n + " extended with " + e);
                         jt.Replace(ext);
                         Engine.Log.Info("extend with " + e);
@@ -227,6 +258,7 @@ public partial class ConfigManager : XSmartSingleton<ConfigManager>
                     break;
             }
 
+            CheckRows(n, jt);
             if (m_scripts.TryGetValue(n, out var cached) && cached != null && jt != null && !ReferenceEquals(cached, JsonTree.Empty))
             {
                 cached.Replace(jt);
@@ -251,11 +283,17 @@ public partial class ConfigManager : XSmartSingleton<ConfigManager>
         try
         {
             var jt = JsonTree.Parse(text);
-            if (jt == null) Engine.Log.Error("fail to parse json " + n);
+            if (jt == null)
+            {
+                s_unparsable.Add(n);
+                Engine.Log.Error("fail to parse json " + n);
+            }
+            else s_unparsable.Remove(n);
             return jt;
         }
         catch (Exception e)
         {
+            s_unparsable.Add(n);
             GlobalManager.LogException(e);
             return null;
         }
@@ -305,6 +343,8 @@ public partial class ConfigManager : XSmartSingleton<ConfigManager>
     {
         m_scripts = new(StringComparer.Ordinal);
         s_missingLogged = new(StringComparer.Ordinal);
+        s_unparsable = new(StringComparer.Ordinal);
+        s_badRowsLogged = new(StringComparer.Ordinal);
         m_misc = default;
         m_formula = default;
         m_scriptFix = JsonTree.Empty;

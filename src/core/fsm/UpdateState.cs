@@ -59,6 +59,11 @@ public partial class UpdateState : GameState, IStartupState
             yield return null;
             yield break;
         }
+        if (!string.IsNullOrEmpty(ResourceManager.m_damaged_error))
+        {
+            OnLoadError(ResourceManager.m_damaged_error);
+            yield break;
+        }
         if (string.IsNullOrEmpty(ResourceManager.m_loading_error))
         {
             if (result == "NotReachable") yield break;

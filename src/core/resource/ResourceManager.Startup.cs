@@ -23,6 +23,9 @@ public partial class ResourceManager
     public static IWaitForLoad m_curStartStage;
     public static string m_loading_error = string.Empty;
 
+    /// <summary>Why the start-up stopped on a damaged built-in file, for its error box; empty otherwise.</summary>
+    public static string m_damaged_error = string.Empty;
+
     /// <summary>The application's package identifier written into the client settings.</summary>
     public static string PackageIdentifier = "com.game.client";
 
@@ -61,14 +64,17 @@ public partial class ResourceManager
     {
         m_state = STATE.IDLE;
         m_loading_error = string.Empty;
+        m_damaged_error = string.Empty;
         Log.Info("resource manager start...");
         GlobalManager.instance?.DelayInit();
         LoadClientConfig();
 
         var serverText = Load<string>("server", true);
+        var damaged = false;
         if (serverText != null)
         {
-            var t = JsonTree.Parse(ApplyServerBase(serverText));
+            // a top level other than an object reads as an empty tree: as damaged as text that does not parse
+            var t = serverText.AsSpan().TrimStart().StartsWith("{") ? JsonTree.Parse(ApplyServerBase(serverText)) : null;
             DestroyAssetCache<string>("server");
             if (t != null)
             {
@@ -76,9 +82,18 @@ public partial class ResourceManager
                 SetCurrentServerConfig(t);
                 if (m_serverConfig.GetBool("debug")) Log.Info(ToLogText(m_serverConfig));
             }
-            else Log.Warning("server settings do not parse");
+            else damaged = true;
         }
         LocalizationMgr.instance.Start();
+        if (damaged)
+        {
+            // without its addresses every request fails: the player is told the file is damaged, not that the
+            // network is down
+            Log.Error("server settings (server.json) are damaged: they do not parse");
+            m_damaged_error = Localization.Get("s_server_settings_damaged");
+            yield return m_damaged_error;
+            yield break;
+        }
         GlobalManager.Assert(!string.IsNullOrEmpty(m_serverConfig.GetString("server_update_url")), "server_update_url is null, add config in server.json");
         m_clientConfig.SetString("package", PackageIdentifier);
         Log.Info("package" + PackageIdentifier);

@@ -54,6 +54,7 @@ public partial class ResourceManager
         m_state = STATE.IDLE;
         m_curStartStage = default;
         m_loading_error = string.Empty;
+        m_damaged_error = string.Empty;
         PackageIdentifier = "com.game.client";
     }
 }

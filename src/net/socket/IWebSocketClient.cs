@@ -30,6 +30,12 @@ public interface IWebSocketClient
     /// the client is closed or has reported its end. A client that writes at once keeps none.
     /// </summary>
     IReadOnlyList<byte[]> TakeUnsent() => Array.Empty<byte[]>();
+
+    /// <summary>
+    /// True once the connection ended by the peer's close frame, answered after the last written message: the peer
+    /// has then read everything written. A client that cannot tell says false, and what it carried is sent again.
+    /// </summary>
+    bool ClosedCleanly => false;
 }
 
 /// <summary>A failed connect or a broken connection; response fields are set when an upgrade was answered.</summary>

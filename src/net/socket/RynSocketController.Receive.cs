@@ -42,6 +42,7 @@ public partial class RynSocketController
         }
         if (f.MsgNo == RynMsgNo.ACK_GATE_HEARTBEAT)
         {
+            NoteHeartbeatAnswered();
             HandleHeartbeat(f.MsgNo, f.Text);
             return;
         }

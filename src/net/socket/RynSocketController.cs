@@ -43,7 +43,7 @@ public partial class RynSocketController : XActorBehaviour, IActorSocket
     public readonly Queue<byte[]> m_requestQueue = new Queue<byte[]>();
     public readonly Queue<byte[]> m_priorityRequestQueue = new Queue<byte[]>();
 
-    /// <summary>Requests handed to a client that ended before writing them; sent again, in order, after the next socket login.</summary>
+    /// <summary>Requests of an ended connection that the server may not have read; sent again, in order, after the next socket login.</summary>
     public readonly Queue<byte[]> m_unsentRequests = new Queue<byte[]>();
     List<string> m_socketList = new List<string>();
     public int urlIndex;
@@ -183,7 +183,9 @@ public partial class RynSocketController : XActorBehaviour, IActorSocket
             if ((m_priorityRequestQueue.Count > 0 || m_requestQueue.Count > 0) && m_socketState == SocketState.Connected && webSocket != null)
             {
                 var frame = m_priorityRequestQueue.Count > 0 ? m_priorityRequestQueue.Dequeue() : m_requestQueue.Dequeue();
+                StampRequestId(frame);
                 webSocket.Send(frame);
+                NoteHandedOver(frame);
                 sent = true;
             }
             yield return Wait.FixedStep;
@@ -240,33 +242,9 @@ public partial class RynSocketController : XActorBehaviour, IActorSocket
         Detach(ws);
         webSocket = null;
         ws.Close();
-        KeepUnsent(ws);
+        // our own close proves nothing about what the server read before it
+        HoldForResend(ws, false);
         m_socketState = SocketState.Disconnect;
-    }
-
-    // What the ended client never wrote is held for the next connection; a heartbeat or a socket login of the
-    // old connection is not (a new login goes on every open, and a stale heartbeat would skew the ping).
-    void KeepUnsent(IWebSocketClient ws)
-    {
-        foreach (var f in ws.TakeUnsent())
-        {
-            var no = MsgNoOf(f);
-            if (no == RynMsgNo.REQ_GATE_HEARTBEAT || no == SocketFrame.LoginMsgNo) continue;
-            m_unsentRequests.Enqueue(f);
-        }
-    }
-
-    static int MsgNoOf(byte[] f) => f != null && f.Length >= 11 ? (short)((f[9] << 8) | f[10]) : -1;
-
-    // After the open the socket login is queued first; the held requests follow it, before anything queued later.
-    void ResendUnsent()
-    {
-        if (m_unsentRequests.Count == 0) return;
-        var rest = m_priorityRequestQueue.ToList();
-        m_priorityRequestQueue.Clear();
-        foreach (var f in rest.Where(f => MsgNoOf(f) == SocketFrame.LoginMsgNo)) m_priorityRequestQueue.Enqueue(f);
-        while (m_unsentRequests.Count > 0) m_priorityRequestQueue.Enqueue(m_unsentRequests.Dequeue());
-        foreach (var f in rest.Where(f => MsgNoOf(f) != SocketFrame.LoginMsgNo)) m_priorityRequestQueue.Enqueue(f);
     }
 
     public void ChangeSocketUrl(int index)
@@ -312,6 +290,8 @@ public partial class RynSocketController : XActorBehaviour, IActorSocket
         var old = m_socketState;
         m_socketState = SocketState.Connected;
         m_openedAt = Now;
+        m_inFlight.Clear();
+        m_answerMarks.Clear();
         DropQueuedHeartbeats();
         Bus.FireEvent("socket_connection", JsonTree.Create("isReconnect", old != SocketState.Connecting));
         ResendUnsent();
@@ -328,7 +308,7 @@ public partial class RynSocketController : XActorBehaviour, IActorSocket
         if (webSocket != null)
         {
             Detach(webSocket);
-            KeepUnsent(webSocket);
+            HoldForResend(webSocket, webSocket.ClosedCleanly);
             webSocket = null;
         }
     }

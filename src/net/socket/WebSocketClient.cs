@@ -27,9 +27,14 @@ public sealed class WebSocketClient : IWebSocketClient
     readonly object m_lock = new object();
     readonly List<byte[]> m_unsent = new List<byte[]>();
     Task m_sendLoop = Task.CompletedTask;
+    Task m_receiveLoop = Task.CompletedTask;
     int m_started;
     volatile bool m_closed;
     volatile bool m_userClosed;
+    volatile bool m_closedCleanly;
+
+    /// <summary>Time the peer gets to answer our close frame before the socket is freed.</summary>
+    public static TimeSpan CloseWait = TimeSpan.FromSeconds(2);
 
     public WebSocketClient(string url) { Url = url; }
 
@@ -40,6 +45,8 @@ public sealed class WebSocketClient : IWebSocketClient
     public event Action<byte[]> OnBinary;
     public event Action<ushort, string> OnClosed;
     public event Action<WebSocketFailure> OnError;
+
+    public bool ClosedCleanly => m_closedCleanly;
 
     public void Open()
     {
@@ -94,9 +101,12 @@ public sealed class WebSocketClient : IWebSocketClient
                 await WaitSendLoopAsync().ConfigureAwait(false);
                 if (m_ws.State == WebSocketState.Open)
                 {
-                    using var t = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+                    using var t = new CancellationTokenSource(CloseWait);
                     await m_ws.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", t.Token).ConfigureAwait(false);
                 }
+                // the receive loop reads on to the peer's close: freeing the socket under it would cut the peer off
+                // before it has read what we wrote
+                await m_receiveLoop.WaitAsync(CloseWait).ConfigureAwait(false);
             }
             catch (Exception) { /* the peer may already be gone */ }
             finally
@@ -107,10 +117,19 @@ public sealed class WebSocketClient : IWebSocketClient
         });
     }
 
-    async Task WaitSendLoopAsync()
+    /// <summary>False when the send loop had to be cut off in the middle of a write.</summary>
+    async Task<bool> WaitSendLoopAsync()
     {
-        try { await m_sendLoop.WaitAsync(TimeSpan.FromSeconds(2)).ConfigureAwait(false); }
-        catch (TimeoutException) { m_cts.Cancel(); }
+        try
+        {
+            await m_sendLoop.WaitAsync(TimeSpan.FromSeconds(2)).ConfigureAwait(false);
+            return true;
+        }
+        catch (TimeoutException)
+        {
+            m_cts.Cancel();
+            return false;
+        }
     }
 
     async Task RunAsync()
@@ -141,7 +160,8 @@ public sealed class WebSocketClient : IWebSocketClient
         if (m_userClosed) return;
         Post(() => OnOpen?.Invoke());
         m_sendLoop = Task.Run(SendLoopAsync);
-        await ReceiveLoopAsync().ConfigureAwait(false);
+        m_receiveLoop = ReceiveLoopAsync();
+        await m_receiveLoop.ConfigureAwait(false);
     }
 
     async Task ReceiveLoopAsync()
@@ -150,16 +170,18 @@ public sealed class WebSocketClient : IWebSocketClient
         var message = new MemoryStream();
         try
         {
-            while (!m_userClosed)
+            while (true)
             {
                 var r = await m_ws.ReceiveAsync(new ArraySegment<byte>(chunk), m_cts.Token).ConfigureAwait(false);
                 if (r.MessageType == WebSocketMessageType.Close)
                 {
                     var code = (ushort)(r.CloseStatus ?? WebSocketCloseStatus.Empty);
                     var text = r.CloseStatusDescription ?? "";
-                    await EndAsync(() => OnClosed?.Invoke(code, text)).ConfigureAwait(false);
+                    await EndAsync(() => OnClosed?.Invoke(code, text), peerClosed: true).ConfigureAwait(false);
                     return;
                 }
+                // after our own close, what still comes before the peer's close is read and dropped
+                if (m_userClosed) continue;
                 var before = message.Length;
                 message.Write(chunk, 0, r.Count);
                 if (TooLong(message, before, out var why))
@@ -180,6 +202,7 @@ public sealed class WebSocketClient : IWebSocketClient
         }
         catch (Exception e)
         {
+            if (m_userClosed) return;
             // a dropped TCP connection without a close handshake
             await EndAsync(() => OnClosed?.Invoke((ushort)WebSocketCloseStatus.Empty, e.Message)).ConfigureAwait(false);
         }
@@ -206,28 +229,48 @@ public sealed class WebSocketClient : IWebSocketClient
         return false;
     }
 
-    // The connection has ended: the send loop stops first, so the unsent list is whole when the end is reported;
-    // then the peer's close is answered and the socket freed. The controller only drops the client.
-    async Task EndAsync(Action report)
+    // The connection has ended: the send loop stops first, so the unsent list is whole when the end is reported.
+    // The peer's close is answered after the last write, which makes the end clean; a close of our own (a refused
+    // message) waits, bounded, for the peer's answer. Only then is the socket freed. The controller only drops the client.
+    async Task EndAsync(Action report, bool peerClosed = false)
     {
         if (m_userClosed) return; // Close() tidies up and nobody listens any more
         StopSending();
-        await WaitSendLoopAsync().ConfigureAwait(false);
-        if (!m_userClosed) Post(report);
+        var stopped = await WaitSendLoopAsync().ConfigureAwait(false);
         try
         {
-            if (m_ws.State == WebSocketState.CloseReceived || m_ws.State == WebSocketState.Open)
+            var ours = m_ws.State == WebSocketState.Open;
+            if (ours || m_ws.State == WebSocketState.CloseReceived)
             {
-                using var t = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+                using var t = new CancellationTokenSource(CloseWait);
                 await m_ws.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", t.Token).ConfigureAwait(false);
+                if (peerClosed && stopped) m_closedCleanly = true;
+                if (ours) await DrainToPeerCloseAsync().ConfigureAwait(false);
             }
         }
         catch (Exception) { /* already gone */ }
         finally
         {
+            if (!m_userClosed) Post(report);
             m_cts.Cancel();
             m_ws.Dispose();
         }
+    }
+
+    // Reads and drops whatever comes until the peer's close frame, for at most CloseWait.
+    async Task DrainToPeerCloseAsync()
+    {
+        var chunk = new byte[8192];
+        using var t = new CancellationTokenSource(CloseWait);
+        try
+        {
+            while (m_ws.State == WebSocketState.CloseSent)
+            {
+                var r = await m_ws.ReceiveAsync(new ArraySegment<byte>(chunk), t.Token).ConfigureAwait(false);
+                if (r.MessageType == WebSocketMessageType.Close) return;
+            }
+        }
+        catch (Exception) { /* the peer did not answer in time or went away */ }
     }
 
     async Task SendLoopAsync()
@@ -269,5 +312,6 @@ public sealed class WebSocketClient : IWebSocketClient
     {
         ConnectTimeout = TimeSpan.FromSeconds(15);
         KeepAliveInterval = TimeSpan.FromSeconds(20);
+        CloseWait = TimeSpan.FromSeconds(2);
     }
 }

@@ -65,6 +65,8 @@ public class WorldLoginController : XActorBehaviour
         data.SetString("z", PropText("zone"));
         data.SetString("k", PropText("k"));
         data.SetString("a", PropText("app_id"));
+        // the stream the request ids count in, so requests sent again after a loss are taken once
+        data.SetString("rsid", m_socketCtrl.requestStream);
         m_loginState = LoginState.Logining;
         m_socketCtrl.SendMsg(RynMsgNo.REQ_GATE_USER_LOGIN, data, true);
         Log.Info("start websocket login " + Game.net.http.NetLogFilter.Tree(data));

@@ -405,7 +405,8 @@ public class BattleServerMgr : XSmartBehaviour
     {
         var at = now();
         var line = LogEntry(errorCode, data, at);
-        Log.Warning("battle server: " + line);
+        // the log shows the record with the players' ids hidden; the worker's own file keeps it whole for a replay
+        Log.Warning("battle server: " + (data == null ? line : LogEntry(errorCode, JsonTree.Parse(NetLogFilter.Tree(data)), at)));
         try
         {
             File.AppendAllText(m_logFilePath + LogFileName(at), line + Environment.NewLine);

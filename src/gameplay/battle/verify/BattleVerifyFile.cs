@@ -17,6 +17,20 @@ public static class BattleVerifyFile
     public const int ExitDisagree = 1;
     public const int ExitUnreadable = 2;
     public const int ExitUnfinished = 3;
+    /// <summary>The record holds more than a battle can (units, size, nesting): refused unsimulated.</summary>
+    public const int ExitRefused = 4;
+    /// <summary>The verification passed its wall-time budget and was stopped without a verdict.</summary>
+    public const int ExitNotJudged = 5;
+
+    public const string NotJudged = "not judged";
+
+    /// <summary>Real time one file's verification may take, whatever the battle's own clock says.</summary>
+    public static readonly TimeSpan DefaultWallBudget = TimeSpan.FromSeconds(60);
+
+    /// <summary>The line written when the budget is passed (also by the process's own watchdog).</summary>
+    public static string NotJudgedLine(TimeSpan budget) =>
+        JsonTree.Create("verdict", NotJudged, "e", "verification passed its wall-time budget of " +
+            budget.TotalSeconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) + " s").ToString();
 
     /// <summary>The fetch reply the file stands for; null when it is none of the three forms.</summary>
     public static string AsReply(string text, string name)
@@ -56,12 +70,19 @@ public static class BattleVerifyFile
     /// <paramref name="output"/> and returns 0, or 1 when a re-simulated winner disagrees with its claim; or writes the
     /// "parse_data_error" entry to <paramref name="errors"/> and returns 2.
     /// </summary>
-    public static int Run(string path, bool debug, Action<float> step, TextWriter output, TextWriter errors, int maxFrames = 20000)
+    public static int Run(string path, bool debug, Action<float> step, TextWriter output, TextWriter errors, int maxFrames = 20000,
+        TimeSpan? wallBudget = null)
     {
+        var budget = wallBudget ?? DefaultWallBudget;
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         string text = null;
         string readError = null;
         try
         {
+            // a file larger than any record is not read at all
+            var size = new FileInfo(path).Length;
+            if (size > BattleRecordBounds.MaxFileBytes)
+                return Refuse(errors, "the file has " + size + " bytes; a battle record has at most " + BattleRecordBounds.MaxFileBytes);
             text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -77,6 +98,12 @@ public static class BattleVerifyFile
             errors.WriteLine(mgr.LogEntry("parse_data_error", e, mgr.now()));
             EngineObject.DestroyNow(mgr);
             return ExitUnreadable;
+        }
+        var tooLarge = BattleRecordBounds.Check(JsonTree.Parse(reply));
+        if (tooLarge != null)
+        {
+            EngineObject.DestroyNow(mgr);
+            return Refuse(errors, tooLarge);
         }
         var cfg = new JsonTree();
         cfg["is_debug_mode"] = debug;
@@ -99,7 +126,17 @@ public static class BattleVerifyFile
         };
         mgr.quit = null;
         mgr.StartTask(mgr.OnInit());
-        for (var i = 0; i < maxFrames && posted == null; i++) step(1f / 30f);
+        for (var i = 0; i < maxFrames && posted == null; i++)
+        {
+            if (wall.Elapsed > budget)
+            {
+                output.WriteLine(NotJudgedLine(budget));
+                errors.WriteLine("verification stopped after " + wall.Elapsed.TotalSeconds.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) +
+                                 " s of real time: " + NotJudged);
+                return ExitNotJudged;
+            }
+            step(1f / 30f);
+        }
         if (posted == null)
         {
             errors.WriteLine("verification did not finish within " + maxFrames + " frames");
@@ -107,6 +144,12 @@ public static class BattleVerifyFile
         }
         output.WriteLine(posted);
         return Disagrees(posted) ? ExitDisagree : ExitOk;
+    }
+
+    static int Refuse(TextWriter errors, string why)
+    {
+        errors.WriteLine("record refused: " + why);
+        return ExitRefused;
     }
 
     /// <summary>Whether a post body holds a result whose verdict is a disagreement.</summary>

@@ -39,7 +39,7 @@ public class LoginHeartbeatTests : IDisposable
         f.Step(3);
         var sent = f.Last.SentFrames;
         Assert.Equal(new short[] { 1010, 1020 }, sent.Select(s => s.MsgNo));
-        Assert.Equal("{\"uidk\":\"u-77\",\"z\":\"3\",\"k\":\"12\",\"a\":\"app.test\"}", sent[0].Text);
+        Assert.Equal("{\"uidk\":\"u-77\",\"z\":\"3\",\"k\":\"12\",\"a\":\"app.test\",\"rsid\":\"" + f.Socket.requestStream + "\"}", sent[0].Text);
         Assert.Equal(LoginState.Logining, f.Login.m_loginState);
         f.Last.Push(1011, "{}");
         Assert.True(f.StepUntil(() => f.Login.m_loginState == LoginState.LoginSuccess));

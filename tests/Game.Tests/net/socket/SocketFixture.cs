@@ -19,6 +19,8 @@ public sealed class FakeWebSocket : IWebSocketClient
     public string Url { get; }
     public bool KeepAlive { get; set; }
     public bool Opened, Closed;
+    /// <summary>What the client reports of its end: true as after a close handshake that followed the last write.</summary>
+    public bool ClosedCleanly { get; set; }
     public readonly List<byte[]> Sent = new();
 
     public event Action OnOpen;

@@ -10,7 +10,8 @@ namespace Reliability.Tests.net.socket;
 
 /// <summary>
 /// Requests queued on the socket while the DevServer misbehaves: every one is received once, in order, after the
-/// reconnect and socket login.
+/// reconnect and socket login. Paced cases let the server read what was written before the fault; unpaced ones
+/// drop or break the line while requests are still on it.
 /// </summary>
 [Collection(SocketCollection.Name)]
 public class SocketFaultMatrixTests : IAsyncLifetime
@@ -27,27 +28,32 @@ public class SocketFaultMatrixTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await m_server.DisposeAsync();
 
-    public static TheoryData<string> Faults => new() { "close", "abort", "refuse then accept", "bad frame", "non-JSON push", "slow link", "oversized message" };
+    public static TheoryData<string, bool> Faults => new()
+    {
+        { "close", true }, { "abort", true }, { "refuse then accept", true }, { "bad frame", true }, { "non-JSON push", true },
+        { "slow link", true }, { "oversized message", true },
+        { "abort", false }, { "bad frame", false }, { "oversized message", false },
+    };
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void No_request_is_lost_or_sent_twice(string fault)
+    public void No_request_is_lost_or_sent_twice(string fault, bool paced)
     {
         const int total = 400;
         var hub = m_server.Socket;
         using var f = new SocketFixture(m_server.SocketUrl, fakeClients: false);
         Assert.True(f.StepUntil(() => f.Login.m_loginState == LoginState.LoginSuccess));
-        // on a slow link the requests are large enough to fill the socket buffers, so the client runs ahead
-        var pad = fault == "slow link" ? new string('x', 32 * 1024) : "";
-        if (fault == "slow link") hub.ReceiveDelayMs = 1;
+        // on a slow link the requests are large enough to fill the socket buffers, so the client runs ahead; unpaced,
+        // the fault then comes while much that was written is still unread
+        var slow = fault == "slow link" || !paced;
+        var pad = slow ? new string('x', 32 * 1024) : "";
+        if (slow) hub.ReceiveDelayMs = 1;
 
         for (var i = 0; i < total; i++) f.Socket.SendMsg(RequestNo, JsonTree.Create("n", i, "pad", pad));
         Assert.True(f.StepUntil(() => Numbers(hub).Count >= total / 4));
-        if (fault is "abort" or "oversized message" or "bad frame")
+        if (paced && fault is "abort" or "oversized message" or "bad frame")
         {
-            // what the server had not read when the line dropped is gone for any client without acks (the client drops
-            // it itself on a bad or oversized frame): let the server read what was written so far, then inject the fault
-            // while requests keep going out
+            // let the server read what was written so far, then inject the fault while requests keep going out
             var written = total - f.Socket.m_requestQueue.Count(q => SocketFrame.Decode(q).MsgNo == RequestNo);
             Assert.True(hub.WaitUntilAsync(h => Numbers(h).Count >= written, Bound).Result, "the server did not read what was written");
         }
@@ -55,18 +61,18 @@ public class SocketFaultMatrixTests : IAsyncLifetime
         if (fault == "abort") Assert.True(injected.Wait(Bound) && hub.WaitUntilAsync(h => h.ConnectionCount == 0, Bound).Result);
         var relogin = fault != "non-JSON push";
         Assert.True(f.StepUntil(() => Numbers(hub).Distinct().Count() == total && (!relogin || hub.Received.Count(x => x.MsgNo == 1010) >= 2), 60),
-            Report(fault, hub, total, f));
+            Report(fault + (paced ? "" : ", unpaced"), hub, total, f));
         // the client drops the line in the middle of an oversized push; whether the server's send then ends or is
         // cancelled depends only on timing
         try { injected.Wait(Bound); }
         catch (AggregateException e) when (e.InnerExceptions.All(x => x is OperationCanceledException)) { }
         hub.ReceiveDelayMs = 0;
         Assert.True(f.StepUntil(() => f.Socket.unsentRequestCount + f.Socket.requestQueueCount + f.Socket.priorityRequestQueueCount == 0, 60),
-            Report(fault, hub, total, f));
+            Report(fault + (paced ? "" : ", unpaced"), hub, total, f));
         f.Step(50); // anything sent twice would arrive now
 
         var got = Numbers(hub);
-        Figures.Print(m_out, Report(fault, hub, total, f));
+        Figures.Print(m_out, Report(fault + (paced ? "" : ", unpaced"), hub, total, f));
         Assert.Equal(Enumerable.Range(0, total), got.Distinct().OrderBy(n => n));
         Assert.Equal(got.Count, got.Distinct().Count());
         // in order on each connection (an old connection may still be read while the new one is)
@@ -125,6 +131,7 @@ public class SocketFaultMatrixTests : IAsyncLifetime
     {
         var got = Numbers(hub);
         return $"socket fault '{fault}': sent {total}, received {got.Distinct().Count()}, duplicated {got.Count - got.Distinct().Count()}, " +
+               $"repeats dropped by the server {hub.RepeatsDropped}, " +
                $"logins {hub.Received.Count(x => x.MsgNo == 1010)}, connections {hub.AcceptedTotal}, refused {hub.RefusedTotal}, still held {f.Socket.unsentRequestCount + f.Socket.requestQueueCount + f.Socket.priorityRequestQueueCount}";
     }
 }

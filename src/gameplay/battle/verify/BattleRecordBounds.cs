@@ -1,0 +1,83 @@
+using System.Collections;
+using System.Globalization;
+using Game.core.config;
+using Game.core.data;
+using Game.gameplay.battle.core;
+
+namespace Game.gameplay.battle.verify;
+
+/// <summary>
+/// What a battle can hold, checked before a record is simulated: a side fields at most the nine slots of a
+/// formation or the units of the largest spawn (all its waves), and a record is no larger, deeper or longer in any
+/// list than a real one can be. A record past any bound is refused before it costs time or memory.
+/// </summary>
+public static class BattleRecordBounds
+{
+    public const int FormationSlots = 9;
+    public const long MaxFileBytes = 4L << 20;
+    public const int MaxNodes = 200_000;
+    public const int MaxListLength = 20_000;
+    public const int MaxDepth = 64;
+
+    /// <summary>The most units one side may field: a full formation or the largest spawn of the "spawn" table.</summary>
+    public static int MaxUnitsPerSide()
+    {
+        var most = FormationSlots;
+        var spawn = ConfigManager.GetConfig("spawn");
+        if (spawn == null) return most;
+        foreach (var key in spawn.GetKeys()) most = Math.Max(most, SpawnMgr.instance.GetHeroCount(key));
+        return most;
+    }
+
+    /// <summary>Why the fetch reply holds a record no battle can; null when every record is within bounds.</summary>
+    public static string Check(JsonTree reply)
+    {
+        if (reply == null) return null;
+        var nodes = 0;
+        var shape = Walk(reply, 0, ref nodes);
+        if (shape != null) return shape;
+        var data = reply.GetSubJsonTree("info.pk_data");
+        if (data == null) return null;
+        var cap = MaxUnitsPerSide();
+        foreach (var attack in data)
+        {
+            var players = (attack.Value as JsonTree)?.GetSubJsonTree("replay")?.GetSubJsonTree("playerdata");
+            if (players == null) continue;
+            foreach (var side in players)
+            {
+                var units = side.Value is JsonTree s && s.TryGetValue("heros", out var heros) ? Count(heros) : 0;
+                if (units > cap)
+                    return string.Format(CultureInfo.InvariantCulture, "attack {0}: side {1} has {2} units; a battle holds at most {3} a side", attack.Key, side.Key, units, cap);
+            }
+        }
+        return null;
+    }
+
+    static int Count(object o) => o switch { JsonTree t => t.Count, IList l => l.Count, _ => 0 };
+
+    static string Walk(object o, int depth, ref int nodes)
+    {
+        if (++nodes > MaxNodes) return "more than " + MaxNodes.ToString(CultureInfo.InvariantCulture) + " values";
+        if (depth > MaxDepth) return "nested deeper than " + MaxDepth.ToString(CultureInfo.InvariantCulture) + " levels";
+        switch (o)
+        {
+            case JsonTree t:
+                foreach (var pair in t)
+                {
+                    var why = Walk(pair.Value, depth + 1, ref nodes);
+                    if (why != null) return why;
+                }
+                return null;
+            case IList l:
+                if (l.Count > MaxListLength) return "a list of " + l.Count.ToString(CultureInfo.InvariantCulture) + " entries (at most " + MaxListLength.ToString(CultureInfo.InvariantCulture) + ")";
+                foreach (var item in l)
+                {
+                    var why = Walk(item, depth + 1, ref nodes);
+                    if (why != null) return why;
+                }
+                return null;
+            default:
+                return null;
+        }
+    }
+}

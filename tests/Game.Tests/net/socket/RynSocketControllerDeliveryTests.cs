@@ -1,0 +1,63 @@
+using Game.core.data;
+using Game.net.socket;
+using Xunit;
+
+namespace Game.Tests.net.socket;
+
+/// <summary>Which requests of an ended connection go again behind the next login, and with which ids.</summary>
+[Collection(SocketCollection.Name)]
+public class RynSocketControllerDeliveryTests
+{
+    // heartbeatAnsweredAfter: requests sent before a heartbeat whose reply came (-1: none)
+    [Theory]
+    [InlineData("dropped", false, -1, new[] { 0, 1, 2, 3 })]
+    [InlineData("closed by handshake", true, -1, new int[0])]
+    [InlineData("dropped after a heartbeat reply", false, 2, new[] { 2, 3 })]
+    public void An_ended_connection_sends_again_what_it_may_not_have_delivered(string why, bool cleanly, int heartbeatAnsweredAfter, int[] resent)
+    {
+        using var f = new SocketFixture("ws://a");
+        var first = f.Last;
+        first.RaiseOpen();
+        f.Step(2);
+        for (var i = 0; i < 4; i++)
+        {
+            if (i == heartbeatAnsweredAfter) { f.Login.SendHeartBeat(); f.Step(2); }
+            f.Socket.SendMsg(3000, JsonTree.Create("n", i));
+            f.Step(2);
+        }
+        if (heartbeatAnsweredAfter >= 0) first.Push(1002, "{\"ct\":\"0\",\"st\":0}");
+        var ids = first.Sent.Where(b => SocketFrame.Decode(b).MsgNo == 3000).Select(RynSocketController.RequestIdOf).ToList();
+        Assert.Equal(4, ids.Distinct().Count());
+        Assert.All(ids, id => Assert.True(id > RynSocketController.NoRequestId));
+        Assert.Equal(ids.OrderBy(x => x), ids);
+
+        first.ClosedCleanly = cleanly;
+        first.RaiseClosed(cleanly ? (ushort)1000 : (ushort)1006, why);
+        Assert.True(f.StepUntil(() => f.Clients.Count == 2));
+        f.Last.RaiseOpen();
+        f.Step(10);
+
+        var again = f.Last.Sent.Where(b => SocketFrame.Decode(b).MsgNo == 3000).ToList();
+        Assert.Equal(resent, again.Select(b => JsonTree.Parse(SocketFrame.Decode(b).Text).GetInt("n")));
+        // the same ids as the first time, so the server can tell a repeat
+        Assert.Equal(resent.Select(n => ids[n]), again.Select(RynSocketController.RequestIdOf));
+        Assert.Equal(1010, SocketFrame.Decode(f.Last.Sent[0]).MsgNo);
+        Assert.Equal(0, f.Socket.unsentRequestCount);
+    }
+
+    [Fact]
+    public void Logins_and_heartbeats_carry_no_id_and_are_never_sent_again()
+    {
+        using var f = new SocketFixture("ws://a");
+        var first = f.Last;
+        first.RaiseOpen();
+        f.Login.SendHeartBeat();
+        f.Step(4);
+        Assert.All(first.Sent, b => Assert.Equal(RynSocketController.NoRequestId, RynSocketController.RequestIdOf(b)));
+        first.RaiseClosed();
+        Assert.True(f.StepUntil(() => f.Clients.Count == 2));
+        f.Last.RaiseOpen();
+        f.Step(4);
+        Assert.Equal(new short[] { 1010 }, f.Last.SentFrames.Select(x => x.MsgNo));
+    }
+}
