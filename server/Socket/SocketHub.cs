@@ -220,10 +220,13 @@ public sealed partial class SocketHub
                 var uidk = login?["uidk"]?.ToString();
                 var account = string.IsNullOrEmpty(uidk) ? null : AccountOf != null ? AccountOf(uidk) : uidk;
                 var reply = account == null ? RynMsgNo.ACK_GATE_USER_LOGIN_FAIL : LoginReply;
-                var list = new List<DevFrame> { DevFrame.Json(reply, "{}") };
-                if (reply != RynMsgNo.ACK_GATE_USER_LOGIN_SUCC) return list;
+                if (reply != RynMsgNo.ACK_GATE_USER_LOGIN_SUCC) return new List<DevFrame> { DevFrame.Json(reply, "{}") };
                 s.Account = account;
-                s.Stream = StreamOf(account, login["rsid"]?.ToString());
+                var rsid = login["rsid"]?.ToString();
+                s.Stream = StreamOf(account, rsid);
+                // naming the stream back tells the client that repeats of its request ids are dropped here
+                var named = s.Stream == null ? "{}" : new JsonObject { ["rsid"] = rsid }.ToJsonString();
+                var list = new List<DevFrame> { DevFrame.Json(reply, named) };
                 if (LoginPushes?.Invoke(account) is { } pushes) list.AddRange(pushes);
                 return list;
             case RynMsgNo.REQ_GATE_HEARTBEAT when AnswerHeartbeats:

@@ -4,12 +4,13 @@ using System.Buffers.Binary;
 namespace Game.net.socket;
 
 /// <summary>
-/// Delivery of requests across lost connections. Each request carries an id in the frame header's 32-bit field
-/// (1, the value every other frame carries, means none) and is kept from the moment it is handed to a connection
-/// until that connection proves it was read: a heartbeat reply (the server answers in the order it reads) or a
-/// close handshake after the last write. What an ended connection may not have read is sent again behind the
-/// next socket login, once; the socket login names this controller's id stream ("rsid"), so the server can drop
-/// a request it already has.
+/// Delivery of requests across lost connections. The socket login names this controller's id stream ("rsid"); a
+/// server that drops repeats says so by naming the stream back in its login answer. Only then does each request
+/// carry an id in the frame header's 32-bit field (1, the value the frame layout fixes and every other frame
+/// carries, means none), and is kept from the moment it is handed to a connection until that connection proves it
+/// was read: a heartbeat reply (the server answers in the order it reads) or a close handshake after the last
+/// write. What an ended connection may not have read is sent again behind the next socket login, once. A server
+/// that does not name the stream back gets the plain layout, and only what was never written goes again.
 /// </summary>
 public partial class RynSocketController
 {
@@ -30,6 +31,9 @@ public partial class RynSocketController
     /// <summary>The id stream the socket login names; request ids are unique within it.</summary>
     public string requestStream => m_requestStream;
 
+    /// <summary>Set once a login answer names this stream back: the server drops a request id it has seen.</summary>
+    public bool serverDropsRepeats;
+
     /// <summary>Requests handed to the open connection and not yet proven read.</summary>
     public int inFlightCount => m_inFlight.Count;
 
@@ -47,7 +51,7 @@ public partial class RynSocketController
     // A request gets its id when first handed over; one sent again keeps it.
     void StampRequestId(byte[] frame)
     {
-        if (!IsRequest(frame) || RequestIdOf(frame) != NoRequestId) return;
+        if (!serverDropsRepeats || !IsRequest(frame) || RequestIdOf(frame) != NoRequestId) return;
         if (m_lastRequestId == int.MaxValue) m_lastRequestId = NoRequestId;
         BinaryPrimitives.WriteInt32BigEndian(frame.AsSpan(5), ++m_lastRequestId);
     }
@@ -77,12 +81,14 @@ public partial class RynSocketController
 
     /// <summary>
     /// Holds for the next connection what the ended one may not have read: after a clean close only what it never
-    /// wrote, else every request it carried that no answer has proven read.
+    /// wrote, else also every request with an id that no answer has proven read.
     /// </summary>
     void HoldForResend(IWebSocketClient ws, bool cleanly)
     {
         var unsent = ws.TakeUnsent().Where(IsRequest).ToList();
-        var held = cleanly ? unsent : m_inFlight.Concat(unsent.Where(u => !m_inFlight.Contains(u))).ToList();
+        // a written request without an id would be taken twice by a server that keeps no ids: it is not sent again
+        var unproven = m_inFlight.Where(f => RequestIdOf(f) != NoRequestId);
+        var held = cleanly ? unsent : unproven.Concat(unsent.Where(u => !m_inFlight.Contains(u))).ToList();
         foreach (var f in held) m_unsentRequests.Enqueue(f);
         m_inFlight.Clear();
         m_answerMarks.Clear();

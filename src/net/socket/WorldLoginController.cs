@@ -51,7 +51,12 @@ public class WorldLoginController : XActorBehaviour
         StartTask(Login(cb));
     }
 
-    public void OnLoginSuccess(XEvent e) => m_loginState = LoginState.LoginSuccess;
+    public void OnLoginSuccess(XEvent e)
+    {
+        m_loginState = LoginState.LoginSuccess;
+        var named = e?.ps?.GetString("rsid");
+        if (!string.IsNullOrEmpty(named) && named == m_socketCtrl?.requestStream) m_socketCtrl.serverDropsRepeats = true;
+    }
 
     public void OnLoginFail(XEvent e) => m_loginState = LoginState.LoginFail;
 

@@ -8,17 +8,22 @@ namespace Game.Tests.net.socket;
 [Collection(SocketCollection.Name)]
 public class RynSocketControllerDeliveryTests
 {
-    // heartbeatAnsweredAfter: requests sent before a heartbeat whose reply came (-1: none)
+    // heartbeatAnsweredAfter: requests sent before a heartbeat whose reply came (-1: none); dropsRepeats: the login
+    // answer names the client's id stream back
     [Theory]
-    [InlineData("dropped", false, -1, new[] { 0, 1, 2, 3 })]
-    [InlineData("closed by handshake", true, -1, new int[0])]
-    [InlineData("dropped after a heartbeat reply", false, 2, new[] { 2, 3 })]
-    public void An_ended_connection_sends_again_what_it_may_not_have_delivered(string why, bool cleanly, int heartbeatAnsweredAfter, int[] resent)
+    [InlineData("dropped", true, false, -1, new[] { 0, 1, 2, 3 })]
+    [InlineData("closed by handshake", true, true, -1, new int[0])]
+    [InlineData("dropped after a heartbeat reply", true, false, 2, new[] { 2, 3 })]
+    [InlineData("dropped by a server that keeps no ids", false, false, -1, new int[0])]
+    public void An_ended_connection_sends_again_what_it_may_not_have_delivered(string why, bool dropsRepeats, bool cleanly, int heartbeatAnsweredAfter, int[] resent)
     {
         using var f = new SocketFixture("ws://a");
         var first = f.Last;
         first.RaiseOpen();
         f.Step(2);
+        first.Push(RynMsgNo.ACK_GATE_USER_LOGIN_SUCC, dropsRepeats ? "{\"rsid\":\"" + f.Socket.requestStream + "\"}" : "{}");
+        Assert.True(f.StepUntil(() => f.Login.m_loginState == LoginState.LoginSuccess));
+        Assert.Equal(dropsRepeats, f.Socket.serverDropsRepeats);
         for (var i = 0; i < 4; i++)
         {
             if (i == heartbeatAnsweredAfter) { f.Login.SendHeartBeat(); f.Step(2); }
@@ -27,9 +32,13 @@ public class RynSocketControllerDeliveryTests
         }
         if (heartbeatAnsweredAfter >= 0) first.Push(1002, "{\"ct\":\"0\",\"st\":0}");
         var ids = first.Sent.Where(b => SocketFrame.Decode(b).MsgNo == 3000).Select(RynSocketController.RequestIdOf).ToList();
-        Assert.Equal(4, ids.Distinct().Count());
-        Assert.All(ids, id => Assert.True(id > RynSocketController.NoRequestId));
-        Assert.Equal(ids.OrderBy(x => x), ids);
+        if (dropsRepeats)
+        {
+            Assert.Equal(4, ids.Distinct().Count());
+            Assert.All(ids, id => Assert.True(id > RynSocketController.NoRequestId));
+            Assert.Equal(ids.OrderBy(x => x), ids);
+        }
+        else Assert.All(ids, id => Assert.Equal(RynSocketController.NoRequestId, id));
 
         first.ClosedCleanly = cleanly;
         first.RaiseClosed(cleanly ? (ushort)1000 : (ushort)1006, why);
