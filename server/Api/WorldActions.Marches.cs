@@ -388,16 +388,33 @@ public static partial class WorldActions
         return frames;
     }
 
+    /// <summary>
+    /// Speeds up a march on its way with a march speed-up item (a rally's own kind for a rally's march): the item
+    /// comes out of the bag, or its diamond price when the bag has none, and its "spd_march" share of the time left
+    /// comes off the end. The owner's item sync of what was paid goes with the answer.
+    /// </summary>
     [DevOrder(RynMsgNo.REQ_MARCH_QUICK)]
     private static List<DevFrame> MarchQuick(DevState state, string account, DevFrame f)
     {
-        var m = FindMarch(state, account, ReadJson(f)?["mId"]?.ToString());
+        var req = ReadJson(f);
+        var m = FindMarch(state, account, req?["mId"]?.ToString());
         if (m == null || Int(m, "marchTo") is not (1 or 2)) return new List<DevFrame> { Refuse("march_not_exist") };
+        var itemId = req["itemId"]?.ToString() ?? "";
+        var row = ItemTables.Row("item", itemId);
+        long kind = Int(m, "marchTp") == 8 ? 200 : 100;
+        double share = row == null ? 0 : ItemTables.Num(row, "type") == kind && row["effect"]?["spd_march"] is JsonValue v && v.TryGetValue<double>(out var d) ? d : 0;
+        if (share <= 0 || share > 1) return new List<DevFrame> { Refuse("msg_use_failed") };
+        var owner = state.Store.Get(StoreSeed_Accounts, account);
+        if (owner == null) return new List<DevFrame> { Refuse("msg_use_failed") };
+        var paid = new JsonArray();
+        if (ItemTables.Take(owner, itemId, 1, true, paid) is { } refusal) return new List<DevFrame> { Refuse(refusal) };
+        state.Store.Put(StoreSeed_Accounts, account, owner);
         long now = state.Clock.UnixSeconds;
-        m["eTime"] = now + Math.Max(0, Int(m, "eTime") - now) / 2;
+        long left = Math.Max(0, Int(m, "eTime") - now);
+        m["eTime"] = now + left - (long)Math.Round(left * share, MidpointRounding.ToEven);
         m["isQuick"] = 1;
         state.Store.Put(Marches, Str(m, "marchId"), m);
-        var frames = new List<DevFrame> { QueueInfo(m), Sync(m) };
+        var frames = new List<DevFrame> { Json(RynMsgNo.ACK_ITEM_DATA_SYNC, new JsonObject { ["resItem"] = paid }), QueueInfo(m), Sync(m) };
         if (Str(m, "massId").Length > 0)
             frames.Add(Json(RynMsgNo.ACK_MASS_QUICK, new JsonObject { ["massId"] = Str(m, "massId"), ["marchId"] = Str(m, "marchId"), ["eTime"] = Int(m, "eTime") }));
         return frames;
