@@ -34,6 +34,7 @@ public static class ItemTables
         if (n is not JsonValue v) return 0;
         if (v.TryGetValue<long>(out var l)) return l;
         if (v.TryGetValue<double>(out var d)) return (long)d;
+        if (v.TryGetValue<int>(out var i)) return i;
         return v.TryGetValue<string>(out var s) && long.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out l) ? l : 0;
     }
 
