@@ -552,9 +552,10 @@ public static partial class CityActions
         if (num < 1 || s_soldier.Value[id] is not JsonObject row || quick is < 0 or > 2) return ActionContext.Error("msg_code_413");
         long seconds = TrainSeconds(account, id, num, now);
         var sync = new JsonArray();
+        // what is taken before a refusal is never stored: the unit keeps the account only on success
+        if (!Pay(account, TrainCost(account, id, now), null, num, sync)) return ActionContext.Error("msg_code_1412");
         if (quick == 1 && Int(Obj(Obj(account, "user_info"), "score")["D"]) < ItemTables.NeedDiamond("T", seconds)) return ActionContext.Error("msg_code_2");
         if (quick == 2 && !TakeSpeedItems(account, seconds, sync, (13L, "spd_soldier"))) return ActionContext.Error("msg_code_1412");
-        if (!Pay(account, TrainCost(account, id, now), null, num, sync)) return ActionContext.Error("msg_code_1412");
         if (quick != 0)
         {
             if (quick == 1) ItemTables.AddScore(account, "D", -ItemTables.NeedDiamond("T", seconds));

@@ -45,7 +45,7 @@ public static partial class WorldActions
         ["mapInfoId"] = m["mapInfoId"]?.DeepClone(), ["marchTo"] = m["marchTo"]?.DeepClone(),
         ["endPosX"] = m["tx"]?.DeepClone(), ["endPosY"] = m["ty"]?.DeepClone(), ["sTime"] = m["sTime"]?.DeepClone(),
         ["eTime"] = m["eTime"]?.DeepClone(), ["formation"] = m["formation"]?.DeepClone(), ["kid"] = m["k"]?.DeepClone(),
-        ["emoji"] = Str(m, "emoji"), ["massId"] = Str(m, "massId"),
+        ["emoji"] = Str(m, "emoji"), ["massId"] = Str(m, "massId"), ["win"] = Int(m, "win"),
         ["startPosX"] = m["sx"]?.DeepClone(), ["startPosY"] = m["sy"]?.DeepClone(), ["uid"] = m["uid"]?.DeepClone(),
         ["posPath"] = new JsonArray(new JsonObject { ["x"] = m["sx"]?.DeepClone(), ["y"] = m["sy"]?.DeepClone() },
             new JsonObject { ["x"] = m["tx"]?.DeepClone(), ["y"] = m["ty"]?.DeepClone() }),
@@ -181,12 +181,25 @@ public static partial class WorldActions
         return Proto(RynMsgNo.ACK_MAP_MARCH_SYNC, sync);
     }
 
-    private static DevFrame UserInfo(JsonObject formation, int to)
+    /// <summary>
+    /// The army state of a march leaving (1) or coming home (2): its heroes, and on the way home the owner's records
+    /// of its soldier kinds, so the wounded of a fight show at home.
+    /// </summary>
+    private static DevFrame UserInfo(JsonObject formation, int to, JsonObject owner = null)
     {
         var heroes = new JsonArray();
         if (formation["hero"] is JsonArray hs)
             foreach (var h in hs) heroes.Add(new JsonObject { ["k"] = h?["k"]?.DeepClone() });
-        return Json(RynMsgNo.ACK_UPDATE_USER_INFO, new JsonObject { ["to"] = to, ["hero"] = heroes });
+        var info = new JsonObject { ["to"] = to, ["hero"] = heroes };
+        if (owner?["soldier_list"] is JsonObject list && formation["soldier"] is JsonArray marched)
+        {
+            var soldiers = new JsonArray();
+            foreach (var kind in marched.Select(s => s?["k"]?.ToString()).Where(id => id != null).Distinct())
+                if (list[kind!] is JsonObject r)
+                    soldiers.Add(new JsonObject { ["id"] = kind, ["hurt"] = MainlineActions.Int(r["hurt"]), ["sum"] = MainlineActions.Int(r["sum"]), ["march"] = 0 });
+            if (soldiers.Count > 0) info["soldier"] = soldiers;
+        }
+        return Json(RynMsgNo.ACK_UPDATE_USER_INFO, info);
     }
 
     private static DevFrame CellSync(JsonObject cell) => Json(RynMsgNo.ACK_MAP_CELL_INFO_SYNC, new JsonObject { ["mapCellData"] = cell.DeepClone() });
@@ -210,8 +223,13 @@ public static partial class WorldActions
             var cellId = CellId(Int(m, "k"), Int(m, "tx"), Int(m, "ty"));
             if (to == 1 && Int(m, "marchTp") != 5)
             {
-                // no battle here: an attack or scout turns home on arrival, the other kinds stay a while
-                if (Attacks(Int(m, "marchTp"))) Return(m, Int(m, "eTime"));
+                // an attack fights at its target and turns home with what is left; a scout turns home; the other kinds stay a while
+                if (Fights(Int(m, "marchTp")))
+                {
+                    frames.AddRange(Fight(state, m, Int(m, "eTime")));
+                    Return(m, Int(m, "eTime"));
+                }
+                else if (Attacks(Int(m, "marchTp"))) Return(m, Int(m, "eTime"));
                 else
                 {
                     m["marchTo"] = 4;
@@ -263,7 +281,7 @@ public static partial class WorldActions
                 state.Store.Delete(Marches, id);
                 frames.Add(To(m, QueueInfo(m)));
                 frames.Add(Sync(m));
-                frames.Add(To(m, UserInfo(m["formation"] as JsonObject ?? new JsonObject(), 2)));
+                frames.Add(To(m, UserInfo(m["formation"] as JsonObject ?? new JsonObject(), 2, state.Store.Get(StoreSeed_Accounts, Str(m, "account")))));
                 if (Unload(state, m) is { } unloaded) frames.Add(unloaded);
             }
         }
