@@ -408,8 +408,9 @@ public static partial class WorldActions
 
     /// <summary>
     /// Speeds up a march on its way with a march speed-up item (a rally's own kind for a rally's march): the item
-    /// comes out of the bag, or its diamond price when the bag has none, and its "spd_march" share of the time left
-    /// comes off the end. The owner's item sync of what was paid goes with the answer.
+    /// comes out of the bag, or its diamond price when the bag has none (nothing when the hallow named makes it free),
+    /// and its "spd_march" share of the time left comes off the end. The owner's item sync of what was paid goes with
+    /// the answer.
     /// </summary>
     [DevOrder(RynMsgNo.REQ_MARCH_QUICK)]
     private static List<DevFrame> MarchQuick(DevState state, string account, DevFrame f)
@@ -425,7 +426,10 @@ public static partial class WorldActions
         var owner = state.Store.Get(StoreSeed_Accounts, account);
         if (owner == null) return new List<DevFrame> { Refuse("msg_use_failed") };
         var paid = new JsonArray();
-        if (ItemTables.Take(owner, itemId, 1, true, paid) is { } refusal) return new List<DevFrame> { Refuse(refusal) };
+        // the hallow's special effect makes its own item free
+        var hallow = req["hallowId"]?.ToString() ?? "";
+        bool free = hallow.Length > 0 && ItemTables.Row("hallows", hallow)?["item"]?.ToString() == itemId;
+        if (!free && ItemTables.Take(owner, itemId, 1, true, paid) is { } refusal) return new List<DevFrame> { Refuse(refusal) };
         state.Store.Put(StoreSeed_Accounts, account, owner);
         long now = state.Clock.UnixSeconds;
         long left = Math.Max(0, Int(m, "eTime") - now);

@@ -196,6 +196,7 @@ public class WorldMarchActionsTests
     [InlineData(6, "MASSSPD1", 500, 1, "msg_use_failed", 500, 1, 0)] // a rally's item on a plain march
     [InlineData(6, "I1", 500, 0, "msg_use_failed", 500, 0, 0)]       // not a speed-up item
     [InlineData(8, "MASSSPD1", 100, 0, null, 0, 0, 0.5)]      // the rally's own item, bought
+    [InlineData(6, "MSPD_HW", 0, 0, null, 0, 0, 0.5)]         // the hallow's free item costs nothing
     public async Task A_march_speed_up_is_paid_with_the_item_or_its_price(int tp, string item, long diamonds, long held,
         string refusal, long diamondsAfter, long heldAfter, double share)
     {
@@ -205,13 +206,15 @@ public class WorldMarchActionsTests
         long now = w.Host.Clock.UnixSeconds, left = (long)w.March(id)!["eTime"]! - now;
         var body = new JsonObject { ["mId"] = id, ["itemId"] = item };
         if (tp == 8) body["massId"] = (string)w.March(id)!["massId"]!;
+        if (item == "MSPD_HW") body["hallowId"] = "HW3";
         var frames = w.Send(1065, body);
         Assert.Equal(refusal, Refusal(frames));
         Assert.Equal((diamondsAfter, heldAfter), Stocked(w, item));
         Assert.Equal(now + left - (long)Math.Round(left * share, MidpointRounding.ToEven), (long)w.March(id)!["eTime"]!);
         if (refusal != null) return;
         var synced = Record(frames, 1083)!["resItem"]!.AsArray().Select(e => ((string)e!["itemId"]!, (long)e["num"]!)).ToList();
-        Assert.Contains(held > 0 ? (item, heldAfter) : ("D", diamondsAfter), synced);
+        if (item == "MSPD_HW") Assert.Empty(synced);
+        else Assert.Contains(held > 0 ? (item, heldAfter) : ("D", diamondsAfter), synced);
         if (tp == 8) Assert.Equal((long)w.March(id)!["eTime"]!, (long)Record(frames, 1307)!["eTime"]!);
     }
 
