@@ -354,7 +354,9 @@ public static partial class CityActions
         if (rest >= 1) return false;
         foreach (var (id, n) in plan)
         {
-            bag[id] = Int(bag[id]) - n;
+            long left = Int(bag[id]) - n;
+            if (left > 0) bag[id] = left;
+            else bag.Remove(id);
             sync.Add(new JsonObject { ["itemId"] = id, ["diff"] = -n });
         }
         return true;
