@@ -25,16 +25,7 @@ public static partial class WorldActions
     private static bool Fights(int tp) => tp is 7 or 8 or 11 or 12 or 17;
 
     /// <summary>A formation's power: each soldier's count ("v") times its "strength".</summary>
-    public static long PowerOf(JsonObject formation)
-    {
-        s_soldiers ??= Config("soldier");
-        long power = 0;
-        if (formation?["soldier"] is JsonArray list)
-            foreach (var s in list)
-                if (s?["k"]?.ToString() is { } id)
-                    power += MainlineActions.Int(s["v"]) * MainlineActions.Int(s_soldiers[id]?["strength"]);
-        return power;
-    }
+    public static long PowerOf(JsonObject formation) => PerSoldier(formation, "strength");
 
     private static long HomePower(JsonObject account)
     {
@@ -81,8 +72,8 @@ public static partial class WorldActions
         var cell = state.Store.Get(Cells, cellId);
         var attackerId = Str(m, "account");
         var attacker = state.Store.Get(StoreSeed_Accounts, attackerId);
-        // the target went while the march walked: nobody to fight
-        if (cell == null || attacker == null) return frames;
+        // the target went while the march walked, or is no monster or castle: nobody to fight
+        if (cell == null || attacker == null || Int(cell, "tp") is not (1 or 4 or 10)) return frames;
         var formation = m["formation"] as JsonObject ?? new JsonObject();
         var marching = (formation["soldier"] as JsonArray ?? new JsonArray())
             .Select(s => (id: s?["k"]?.ToString() ?? "", n: MainlineActions.Int(s?["v"]))).Where(s => s.id.Length > 0 && s.n > 0).ToList();

@@ -295,15 +295,18 @@ public static partial class WorldActions
     };
 
     /// <summary>What a formation carries: each soldier's "weight" times its count ("v").</summary>
-    public static long LoadOf(JsonObject formation)
+    public static long LoadOf(JsonObject formation) => PerSoldier(formation, "weight");
+
+    /// <summary>The sum over a formation's soldiers of their count ("v") times a field of their "soldier" row.</summary>
+    private static long PerSoldier(JsonObject formation, string field)
     {
         s_soldiers ??= Config("soldier");
-        long load = 0;
+        long sum = 0;
         if (formation?["soldier"] is JsonArray list)
             foreach (var s in list)
                 if (s?["k"]?.ToString() is { } id)
-                    load += MainlineActions.Int(s["v"]) * MainlineActions.Int(s_soldiers[id]?["weight"]);
-        return load;
+                    sum += MainlineActions.Int(s["v"]) * MainlineActions.Int(s_soldiers[id]?[field]);
+        return sum;
     }
 
     /// <summary>
