@@ -331,12 +331,16 @@ public static partial class CityActions
     /// Takes build and general speed-ups from the account's bag to cover the seconds, build ones first; false (and
     /// nothing taken) when the bag falls short. The items taken are entered as {"itemId", "diff"}.
     /// </summary>
-    private static bool TakeSpeedItems(JsonObject account, long seconds, JsonArray sync)
+    private static bool TakeSpeedItems(JsonObject account, long seconds, JsonArray sync) =>
+        TakeSpeedItems(account, seconds, sync, (15L, "spd_build"), (16L, "spd_time"));
+
+    /// <summary>Takes speed-ups of the given kinds, in that order, to cover the seconds; false (nothing taken) when short.</summary>
+    private static bool TakeSpeedItems(JsonObject account, long seconds, JsonArray sync, params (long type, string key)[] kinds)
     {
         var bag = Obj(Obj(account, "bagView"), "item_list");
         var plan = new List<(string id, long n)>();
         long rest = seconds;
-        foreach (var (type, key) in new[] { (15L, "spd_build"), (16L, "spd_time") })
+        foreach (var (type, key) in kinds)
             foreach (var (id, count) in bag.ToList())
             {
                 if (rest < 1) break;
@@ -350,7 +354,9 @@ public static partial class CityActions
         if (rest >= 1) return false;
         foreach (var (id, n) in plan)
         {
-            bag[id] = Int(bag[id]) - n;
+            long left = Int(bag[id]) - n;
+            if (left > 0) bag[id] = left;
+            else bag.Remove(id);
             sync.Add(new JsonObject { ["itemId"] = id, ["diff"] = -n });
         }
         return true;
@@ -529,6 +535,13 @@ public static partial class CityActions
 
     // ---------- training ----------
 
+    /// <summary>
+    /// Trains a batch at its barracks, charged as the training screen shows it: each soldier's "need_res" after the
+    /// cost buff of its type and grade, for the count (halves to even), and the batch time of the "soldier" table
+    /// after the training-speed buff. "quick" 0 trains by time; 1 pays the time's diamonds and 2 covers it with
+    /// training speed-ups from the bag, both done at once. Short resources are refused with "msg_code_1412", short
+    /// diamonds with "msg_code_2", and nothing is taken then.
+    /// </summary>
     [DevAction("BuildingAction.trainSoldier")]
     public static JsonObject TrainSoldier(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
     {
@@ -537,23 +550,48 @@ public static partial class CityActions
         if (barracks["train"] is JsonObject) return ActionContext.Error("msg_code_411");
         var id = ctx.Param("soldier_id");
         int num = IntParam(ctx, "num_soldier");
-        if (num < 1 || s_soldier.Value[id] is not JsonObject row) return ActionContext.Error("msg_code_413");
-        // every kind of training costs the soldiers' resources; diamonds and items only buy the time
-        if (!Pay(account, row["need_res"] as JsonObject, null, num)) return ActionContext.Error("msg_code_1412");
-        if (IntParam(ctx, "quick") != 0)
+        int quick = IntParam(ctx, "quick");
+        if (num < 1 || s_soldier.Value[id] is not JsonObject row || quick is < 0 or > 2) return ActionContext.Error("msg_code_413");
+        long seconds = TrainSeconds(account, id, num, now);
+        var sync = new JsonArray();
+        // what is taken before a refusal is never stored: the unit keeps the account only on success
+        if (!Pay(account, TrainCost(account, id, now), null, num, sync)) return ActionContext.Error("msg_code_1412");
+        if (quick == 1 && Int(Obj(Obj(account, "user_info"), "score")["D"]) < ItemTables.NeedDiamond("T", seconds)) return ActionContext.Error("msg_code_2");
+        if (quick == 2 && !TakeSpeedItems(account, seconds, sync, (13L, "spd_soldier"))) return ActionContext.Error("msg_code_1412");
+        if (quick != 0)
         {
-            var s = Obj(Obj(city, "soldier_list"), id);
-            s["soldier_id"] = id;
-            s["sum"] = Int(s["sum"]) + num;
-            s["curnum"] = Int(s["curnum"]) + num;
-            return ActionContext.Ok(new JsonObject { ["end_time"] = 0, ["money"] = Money(account) });
+            if (quick == 1) ItemTables.AddScore(account, "D", -ItemTables.NeedDiamond("T", seconds));
+            AddSoldiers(city, id, num);
+            return ActionContext.Ok(new JsonObject { ["end_time"] = 0, ["money"] = Money(account), ["syncItem"] = sync });
         }
-        // the client sends the unbuffed time; the training-speed buff of the account shortens it here
-        double speed = 1.0 + Num(account["update_buff"]?["10_spd_train"]);
-        long end = now + Math.Max(1, (long)Math.Round(IntParam(ctx, "time") / (speed > 0 ? speed : 1.0), MidpointRounding.ToEven));
+        long end = now + Math.Max(1, seconds);
         barracks["train"] = new JsonObject { ["soldier_id"] = id, ["num"] = num, ["time"] = end, ["total_time"] = end - now };
         return ActionContext.Ok(new JsonObject { ["end_time"] = end, ["money"] = Money(account) });
     });
+
+    /// <summary>A bonus of the account as the client adds it: its timed entries still running plus its lasting value.</summary>
+    private static double Buff(JsonObject account, string key, long now)
+    {
+        double sum = Num(account?["update_buff"]?[key]);
+        if (account?["time_buff"]?[key] is JsonArray entries)
+            foreach (var e in entries)
+                if (e is JsonObject o && Int(o["endTime"]) > now) sum += Num(o["add"]);
+        return sum;
+    }
+
+    /// <summary>One soldier's cost after the cost buff of its type and grade ("{type}_{grade}_cr").</summary>
+    private static JsonObject TrainCost(JsonObject account, string id, long now)
+    {
+        var cost = new JsonObject();
+        double buff = Buff(account, $"{SoldierRowInt(id, "type")}_{SoldierRowInt(id, "grade")}_cr", now);
+        if (s_soldier.Value[id]?["need_res"] is JsonObject need)
+            foreach (var (k, v) in need) cost[k] = buff != 0 ? (float)Num(v) / (float)(buff + 1) : Num(v);
+        return cost;
+    }
+
+    /// <summary>The batch time: the count of the soldier's "train_time" after the training-speed buff, halves to even.</summary>
+    private static long TrainSeconds(JsonObject account, string id, long num, long now) =>
+        (long)Math.Round(SoldierRowInt(id, "train_time") * num / (1 + Buff(account, "10_spd_train", now)), MidpointRounding.ToEven);
 
     [DevAction("BuildingAction.finishTrain")]
     public static JsonObject FinishTrain(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
@@ -562,13 +600,14 @@ public static partial class CityActions
         if (Buildings(city)[idu] is not JsonObject barracks || barracks["train"] is not JsonObject train) return ActionContext.Error("msg_code_414");
         long end = Int(train["time"]);
         if (IntParam(ctx, "type") == 0 && end > now) return ActionContext.Error("msg_code_412", new JsonObject { ["end_time"] = end });
+        // finishing early costs the diamonds of the time left, the price the screen shows
+        long price = end > now ? ItemTables.NeedDiamond("T", end - now) : 0;
+        if (Int(Obj(Obj(account, "user_info"), "score")["D"]) < price) return ActionContext.Error("msg_code_2");
+        if (price > 0) ItemTables.AddScore(account, "D", -price);
         var id = (string)train["soldier_id"];
         long num = Int(train["num"]);
         barracks.Remove("train");
-        var s = Obj(Obj(city, "soldier_list"), id!);
-        s["soldier_id"] = id;
-        s["sum"] = Int(s["sum"]) + num;
-        s["curnum"] = Int(s["curnum"]) + num;
-        return ActionContext.Ok(new JsonObject { ["soldier_id"] = id, ["num"] = num, ["end_time"] = now });
+        AddSoldiers(city, id!, num);
+        return ActionContext.Ok(new JsonObject { ["soldier_id"] = id, ["num"] = num, ["end_time"] = now, ["money"] = Money(account) });
     });
 }

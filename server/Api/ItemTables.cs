@@ -34,6 +34,7 @@ public static class ItemTables
         if (n is not JsonValue v) return 0;
         if (v.TryGetValue<long>(out var l)) return l;
         if (v.TryGetValue<double>(out var d)) return (long)d;
+        if (v.TryGetValue<int>(out var i)) return i;
         return v.TryGetValue<string>(out var s) && long.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out l) ? l : 0;
     }
 
@@ -85,6 +86,33 @@ public static class ItemTables
         score[id] = now;
         return new JsonObject { ["itemId"] = id, ["num"] = now, ["diff"] = diff };
     }
+
+    /// <summary>
+    /// The diamonds an amount of a resource (its letter, or "T" for seconds) costs by its "f_res_buy" tiers, reckoned
+    /// as the client shows it: the first tier whose limit reaches the amount gives what one diamond buys, a price
+    /// under one diamond costs one, and an id without a row costs nothing.
+    /// </summary>
+    public static long NeedDiamond(string id, long amount)
+    {
+        var row = Row("f_res_buy", id);
+        if (row == null || amount <= 0) return 0;
+        float rate = -1f;
+        for (int i = 1; i <= 13; i++)
+        {
+            if (Num(row, "limit_num" + i) < amount) continue;
+            rate = Rate(row, "num" + i);
+            if (rate == 0f) rate = Rate(row, "num13");
+            break;
+        }
+        if (rate < 0f) rate = Rate(row, "num13");
+        if (rate <= 0f || float.IsNaN(rate)) return 0;
+        var price = 1f / rate * amount;
+        if (price > 0f && price < 1f) return 1;
+        var whole = Math.Truncate(Math.Round((double)price, 1, MidpointRounding.ToEven));
+        return whole <= 0 ? 0 : (long)Math.Min(whole, int.MaxValue);
+    }
+
+    private static float Rate(JsonObject row, string key) => row[key] is JsonValue v && v.TryGetValue<double>(out var d) ? (float)d : 0f;
 
     public static long Price(string id) => Num(Row("item_sell", id) ?? new JsonObject(), "D_purchase");
 

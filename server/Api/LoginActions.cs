@@ -23,7 +23,14 @@ public static class LoginActions
     public static JsonObject Index(ActionContext ctx)
     {
         var uid = ctx.Param("uid");
-        if (uid.Length == 0)
+        var mail = ctx.Param("l_mail").Trim();
+        if (mail.Length > 0 || ctx.Param("uid_type") == "MAIL")
+        {
+            // a mail login is signed in by its code alone: a wrong, used or stale one is refused
+            uid = MailActions.TakeLoginCode(ctx, mail, ctx.Param("code").Trim());
+            if (uid == null) return ActionContext.Error(MailActions.WrongCode);
+        }
+        else if (uid.Length == 0)
         {
             // only a test's server signs an unnamed login in as its default player
             if (!ctx.State.ForTests) return ActionContext.Error(GameApi.BadRequest, new JsonObject { ["error"] = "a login names its uid" });

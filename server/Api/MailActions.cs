@@ -62,6 +62,18 @@ public static class MailActions
         return ActionContext.Ok(info);
     }
 
+    /// <summary>
+    /// The account a mail login with that code signs in to, the code used up: the one the address is bound to, else
+    /// an account of the address's own. Null when the code is not the last one sent to the address or has expired.
+    /// </summary>
+    public static string TakeLoginCode(ActionContext ctx, string mail, string code)
+    {
+        if (mail.Length == 0 || !TakeCode(ctx, "login:" + mail, mail, code)) return null;
+        foreach (var (id, doc) in ctx.Store.List(StoreSeed.Accounts))
+            if (string.Equals((string)doc["mailBindInfo"]?["mail"], mail, StringComparison.OrdinalIgnoreCase)) return id;
+        return "mail:" + mail.ToLowerInvariant();
+    }
+
     private static string BoundMail(ActionContext ctx) =>
         (string)ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId)?["mailBindInfo"]?["mail"] ?? string.Empty;
 

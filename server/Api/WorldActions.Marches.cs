@@ -45,7 +45,7 @@ public static partial class WorldActions
         ["mapInfoId"] = m["mapInfoId"]?.DeepClone(), ["marchTo"] = m["marchTo"]?.DeepClone(),
         ["endPosX"] = m["tx"]?.DeepClone(), ["endPosY"] = m["ty"]?.DeepClone(), ["sTime"] = m["sTime"]?.DeepClone(),
         ["eTime"] = m["eTime"]?.DeepClone(), ["formation"] = m["formation"]?.DeepClone(), ["kid"] = m["k"]?.DeepClone(),
-        ["emoji"] = Str(m, "emoji"), ["massId"] = Str(m, "massId"),
+        ["emoji"] = Str(m, "emoji"), ["massId"] = Str(m, "massId"), ["win"] = Int(m, "win"),
         ["startPosX"] = m["sx"]?.DeepClone(), ["startPosY"] = m["sy"]?.DeepClone(), ["uid"] = m["uid"]?.DeepClone(),
         ["posPath"] = new JsonArray(new JsonObject { ["x"] = m["sx"]?.DeepClone(), ["y"] = m["sy"]?.DeepClone() },
             new JsonObject { ["x"] = m["tx"]?.DeepClone(), ["y"] = m["ty"]?.DeepClone() }),
@@ -181,12 +181,25 @@ public static partial class WorldActions
         return Proto(RynMsgNo.ACK_MAP_MARCH_SYNC, sync);
     }
 
-    private static DevFrame UserInfo(JsonObject formation, int to)
+    /// <summary>
+    /// The army state of a march leaving (1) or coming home (2): its heroes, and on the way home the owner's records
+    /// of its soldier kinds, so the wounded of a fight show at home.
+    /// </summary>
+    private static DevFrame UserInfo(JsonObject formation, int to, JsonObject owner = null)
     {
         var heroes = new JsonArray();
         if (formation["hero"] is JsonArray hs)
             foreach (var h in hs) heroes.Add(new JsonObject { ["k"] = h?["k"]?.DeepClone() });
-        return Json(RynMsgNo.ACK_UPDATE_USER_INFO, new JsonObject { ["to"] = to, ["hero"] = heroes });
+        var info = new JsonObject { ["to"] = to, ["hero"] = heroes };
+        if (owner?["soldier_list"] is JsonObject list && formation["soldier"] is JsonArray marched)
+        {
+            var soldiers = new JsonArray();
+            foreach (var kind in marched.Select(s => s?["k"]?.ToString()).Where(id => id != null).Distinct())
+                if (list[kind!] is JsonObject r)
+                    soldiers.Add(new JsonObject { ["id"] = kind, ["hurt"] = MainlineActions.Int(r["hurt"]), ["sum"] = MainlineActions.Int(r["sum"]), ["march"] = 0 });
+            if (soldiers.Count > 0) info["soldier"] = soldiers;
+        }
+        return Json(RynMsgNo.ACK_UPDATE_USER_INFO, info);
     }
 
     private static DevFrame CellSync(JsonObject cell) => Json(RynMsgNo.ACK_MAP_CELL_INFO_SYNC, new JsonObject { ["mapCellData"] = cell.DeepClone() });
@@ -210,8 +223,13 @@ public static partial class WorldActions
             var cellId = CellId(Int(m, "k"), Int(m, "tx"), Int(m, "ty"));
             if (to == 1 && Int(m, "marchTp") != 5)
             {
-                // no battle here: an attack or scout turns home on arrival, the other kinds stay a while
-                if (Attacks(Int(m, "marchTp"))) Return(m, Int(m, "eTime"));
+                // an attack fights at its target and turns home with what is left; a scout turns home; the other kinds stay a while
+                if (Fights(Int(m, "marchTp")))
+                {
+                    frames.AddRange(Fight(state, m, Int(m, "eTime")));
+                    Return(m, Int(m, "eTime"));
+                }
+                else if (Attacks(Int(m, "marchTp"))) Return(m, Int(m, "eTime"));
                 else
                 {
                     m["marchTo"] = 4;
@@ -263,7 +281,7 @@ public static partial class WorldActions
                 state.Store.Delete(Marches, id);
                 frames.Add(To(m, QueueInfo(m)));
                 frames.Add(Sync(m));
-                frames.Add(To(m, UserInfo(m["formation"] as JsonObject ?? new JsonObject(), 2)));
+                frames.Add(To(m, UserInfo(m["formation"] as JsonObject ?? new JsonObject(), 2, state.Store.Get(StoreSeed_Accounts, Str(m, "account")))));
                 if (Unload(state, m) is { } unloaded) frames.Add(unloaded);
             }
         }
@@ -277,15 +295,18 @@ public static partial class WorldActions
     };
 
     /// <summary>What a formation carries: each soldier's "weight" times its count ("v").</summary>
-    public static long LoadOf(JsonObject formation)
+    public static long LoadOf(JsonObject formation) => PerSoldier(formation, "weight");
+
+    /// <summary>The sum over a formation's soldiers of their count ("v") times a field of their "soldier" row.</summary>
+    private static long PerSoldier(JsonObject formation, string field)
     {
         s_soldiers ??= Config("soldier");
-        long load = 0;
+        long sum = 0;
         if (formation?["soldier"] is JsonArray list)
             foreach (var s in list)
                 if (s?["k"]?.ToString() is { } id)
-                    load += MainlineActions.Int(s["v"]) * MainlineActions.Int(s_soldiers[id]?["weight"]);
-        return load;
+                    sum += MainlineActions.Int(s["v"]) * MainlineActions.Int(s_soldiers[id]?[field]);
+        return sum;
     }
 
     /// <summary>
@@ -388,16 +409,37 @@ public static partial class WorldActions
         return frames;
     }
 
+    /// <summary>
+    /// Speeds up a march on its way with a march speed-up item (a rally's own kind for a rally's march): the item
+    /// comes out of the bag, or its diamond price when the bag has none (nothing when the hallow named makes it free),
+    /// and its "spd_march" share of the time left comes off the end. The owner's item sync of what was paid goes with
+    /// the answer.
+    /// </summary>
     [DevOrder(RynMsgNo.REQ_MARCH_QUICK)]
     private static List<DevFrame> MarchQuick(DevState state, string account, DevFrame f)
     {
-        var m = FindMarch(state, account, ReadJson(f)?["mId"]?.ToString());
+        var req = ReadJson(f);
+        var m = FindMarch(state, account, req?["mId"]?.ToString());
         if (m == null || Int(m, "marchTo") is not (1 or 2)) return new List<DevFrame> { Refuse("march_not_exist") };
+        var itemId = req["itemId"]?.ToString() ?? "";
+        var row = ItemTables.Row("item", itemId);
+        long kind = Int(m, "marchTp") == 8 ? 200 : 100;
+        double share = row == null ? 0 : ItemTables.Num(row, "type") == kind && row["effect"]?["spd_march"] is JsonValue v && v.TryGetValue<double>(out var d) ? d : 0;
+        if (share <= 0 || share > 1) return new List<DevFrame> { Refuse("msg_use_failed") };
+        var owner = state.Store.Get(StoreSeed_Accounts, account);
+        if (owner == null) return new List<DevFrame> { Refuse("msg_use_failed") };
+        var paid = new JsonArray();
+        // the hallow's special effect makes its own item free
+        var hallow = req["hallowId"]?.ToString() ?? "";
+        bool free = hallow.Length > 0 && ItemTables.Row("hallows", hallow)?["item"]?.ToString() == itemId;
+        if (!free && ItemTables.Take(owner, itemId, 1, true, paid) is { } refusal) return new List<DevFrame> { Refuse(refusal) };
+        state.Store.Put(StoreSeed_Accounts, account, owner);
         long now = state.Clock.UnixSeconds;
-        m["eTime"] = now + Math.Max(0, Int(m, "eTime") - now) / 2;
+        long left = Math.Max(0, Int(m, "eTime") - now);
+        m["eTime"] = now + left - (long)Math.Round(left * share, MidpointRounding.ToEven);
         m["isQuick"] = 1;
         state.Store.Put(Marches, Str(m, "marchId"), m);
-        var frames = new List<DevFrame> { QueueInfo(m), Sync(m) };
+        var frames = new List<DevFrame> { Json(RynMsgNo.ACK_ITEM_DATA_SYNC, new JsonObject { ["resItem"] = paid }), QueueInfo(m), Sync(m) };
         if (Str(m, "massId").Length > 0)
             frames.Add(Json(RynMsgNo.ACK_MASS_QUICK, new JsonObject { ["massId"] = Str(m, "massId"), ["marchId"] = Str(m, "marchId"), ["eTime"] = Int(m, "eTime") }));
         return frames;

@@ -28,6 +28,61 @@ public class CityTroopActionsTests
     private static string Counts(DevState s, string id) =>
         City(s)["soldier_list"]![id] is JsonObject r ? string.Join(",", new[] { "sum", "curnum", "hurt" }.Select(k => (r[k]?.ToJsonString() ?? "0"))) : "none";
 
+    private static void Stock(DevState s, long rice, long diamonds, bool buffs = false)
+    {
+        var acc = City(s);
+        acc["user_info"]!["score"]!["R"] = rice;
+        acc["user_info"]!["score"]!["D"] = diamonds;
+        if (buffs)
+        {
+            // a lasting quarter off the S1 cost, and a doubled training speed that runs a while
+            acc["update_buff"] = new JsonObject { ["1_1_cr"] = 0.25 };
+            acc["time_buff"] = new JsonObject { ["10_spd_train"] = new JsonArray(new JsonObject { ["add"] = 1.0, ["endTime"] = Start + 60 }) };
+        }
+        s.Store.Put(DevServer.Store.StoreSeed.Accounts, "default", acc);
+    }
+
+    private static (long rice, long diamonds) Money(DevState s) =>
+        ((long)City(s)["user_info"]!["score"]!["R"]!, (long)City(s)["user_info"]!["score"]!["D"]!);
+
+    [Theory]
+    // 40 of S1 (2.5 rice and 10 s each) at the fixture barracks; the time's price is 400 s at 60 s a diamond
+    // quick, rice, diamonds, buffs → code, rice after, diamonds after, seconds of the batch (0: at once)
+    [InlineData(0, 1000, 0, false, "ok", 900, 0, 400)]
+    [InlineData(0, 1000, 0, true, "ok", 920, 0, 200)]             // cost 2.5 / 1.25 and half the time
+    [InlineData(0, 99, 0, false, "msg_code_1412", 99, 0, -1)]
+    [InlineData(1, 1000, 10, false, "ok", 900, 4, 0)]             // 400 s cost 6 diamonds besides the rice
+    [InlineData(1, 1000, 5, false, "msg_code_2", 1000, 5, -1)]
+    [InlineData(1, 50, 10, false, "msg_code_1412", 50, 10, -1)]   // diamonds buy the time, never the rice
+    public void Training_is_charged_from_the_soldier_table_after_the_buffs(int quick, long rice, long diamonds, bool buffs,
+        string code, long riceAfter, long diamondsAfter, long seconds)
+    {
+        using var s = Open();
+        Stock(s, rice, diamonds, buffs);
+        var before = Counts(s, "S1");
+        var r = Call(s, CityActions.TrainSoldier, ("build_idu", "41"), ("soldier_id", "S1"), ("num_soldier", 40), ("time", 1), ("quick", quick));
+        Assert.Equal(code, (string)r["msg"]);
+        Assert.Equal((riceAfter, diamondsAfter), Money(s));
+        var train = City(s)["maincity"]!["building_list"]!["41"]!["train"];
+        if (seconds > 0) Assert.Equal(Start + seconds, (long)train!["time"]!);
+        else Assert.Null(train);
+        if (seconds == 0) Assert.NotEqual(before, Counts(s, "S1"));
+        if (seconds < 0) Assert.Equal(before, Counts(s, "S1"));
+    }
+
+    [Theory]
+    [InlineData(10, "ok", 4)]          // 400 s left: 6 diamonds
+    [InlineData(5, "msg_code_2", 5)]
+    public void Finishing_a_training_early_costs_the_diamonds_of_the_time_left(long diamonds, string code, long after)
+    {
+        using var s = Open();
+        Stock(s, 1000, diamonds);
+        Call(s, CityActions.TrainSoldier, ("build_idu", "41"), ("soldier_id", "S1"), ("num_soldier", 40), ("quick", 0));
+        var r = Call(s, CityActions.FinishTrain, ("build_idu", "41"), ("type", 1));
+        Assert.Equal((code, after), ((string)r["msg"], Money(s).diamonds));
+        Assert.Equal(code != "ok", City(s)["maincity"]!["building_list"]!["41"]!["train"] is JsonObject);
+    }
+
     [Fact]
     public void A_timed_upgrade_waits_the_time_difference_at_the_barracks_and_is_collected_after_it()
     {

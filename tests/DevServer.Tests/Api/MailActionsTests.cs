@@ -59,4 +59,46 @@ public class MailActionsTests
         Assert.Equal("ok", (string)(await Call(host, "ClientAction.setBindingMail", new() { ["mail"] = "new@x.org", ["code"] = early, ["change"] = "1" }))["msg"]!);
         Assert.Equal("new@x.org", Bound(host));
     }
+    static async Task<JsonObject> MailLogin(DevHost host, string mail, string code)
+    {
+        var q = $"method=IndexAction.index&uid_type=MAIL&l_mail={Uri.EscapeDataString(mail)}&code={Uri.EscapeDataString(code)}";
+        var r = await s_http.PostAsync($"{host.BaseUrl}index.php?{q}", new FormUrlEncodedContent(new Dictionary<string, string>()));
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    [Theory]
+    // what happens to the code before the login → whether it signs in
+    [InlineData("right", true)]
+    [InlineData("wrong", false)]
+    [InlineData("stale", false)]
+    [InlineData("used", false)]
+    [InlineData("other address", false)]
+    [InlineData("none sent", false)]
+    public async Task A_mail_login_signs_in_with_the_last_code_sent_within_its_time_only(string kase, bool signsIn)
+    {
+        await using var host = await DevHost.StartAsync();
+        const string mail = "p@x.org";
+        if (kase != "none sent")
+            Assert.Equal("ok", (string)(await Call(host, "ClientAction2.sendMailLogin", new() { ["mail"] = mail, ["lang"] = "en" }))["msg"]!);
+        var code = kase == "none sent" ? "123456" : Code(host, "login:" + mail);
+        if (kase == "wrong") code = code == "000000" ? "000001" : "000000";
+        if (kase == "stale") host.Clock.Advance(TimeSpan.FromSeconds(MailActions.CodeLifetime + 1));
+        if (kase == "used") Assert.Equal("ok", (string)(await MailLogin(host, mail, code))["msg"]!);
+        var reply = await MailLogin(host, kase == "other address" ? "q@x.org" : mail, code);
+        Assert.Equal(signsIn ? "ok" : MailActions.WrongCode, (string)reply["msg"]!);
+        Assert.Equal(signsIn, reply["info"]?["access_token"] != null);
+    }
+
+    [Fact]
+    public async Task A_mail_login_signs_in_to_the_account_the_address_is_bound_to()
+    {
+        await using var host = await DevHost.StartAsync();
+        var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        account["mailBindInfo"] = new JsonObject { ["mail"] = "Bound@x.org", ["mail_bind"] = 1 };
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+        await Call(host, "ClientAction2.sendMailLogin", new() { ["mail"] = "bound@x.org" });
+        var reply = await MailLogin(host, "bound@x.org", Code(host, "login:bound@x.org"));
+        Assert.Equal(StoreSeed.DefaultAccountId, host.State.Sessions.AccountOf((string)reply["info"]!["access_token"]!));
+    }
 }

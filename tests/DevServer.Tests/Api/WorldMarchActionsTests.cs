@@ -172,17 +172,57 @@ public class WorldMarchActionsTests
         Assert.Equal(before, w.Host.Store.List(WorldActions.Marches).Count);
     }
 
-    [Fact]
-    public async Task Speeding_up_a_rally_march_also_tells_the_rally()
+    /// <summary>Sets the default player's diamonds and bag count of one item.</summary>
+    static void Stock(World w, long diamonds, string item, long held)
+    {
+        var acc = w.Host.Store.Get(StoreSeed.Accounts, Me)!;
+        ItemTables.Score(acc)["D"] = diamonds;
+        if (held > 0) ItemTables.Bag(acc)[item] = held;
+        else ItemTables.Bag(acc).Remove(item);
+        w.Host.Store.Put(StoreSeed.Accounts, Me, acc);
+    }
+
+    static (long diamonds, long held) Stocked(World w, string item)
+    {
+        var acc = w.Host.Store.Get(StoreSeed.Accounts, Me)!;
+        return (ItemTables.Num(ItemTables.Score(acc)["D"]), ItemTables.Held(acc, item));
+    }
+
+    [Theory]
+    // tp, item, diamonds, held → refusal, diamonds after, held after, share of the time left taken off
+    [InlineData(6, "MSPD1", 0, 2, null, 0, 1, 0.5)]           // the bag's item is used, no diamonds
+    [InlineData(6, "MSPD1", 70, 0, null, 20, 0, 0.5)]         // none held: its price of 50 diamonds
+    [InlineData(6, "MSPD1", 49, 0, "msg_code_2", 49, 0, 0)]   // too few diamonds: nothing changes
+    [InlineData(6, "MASSSPD1", 500, 1, "msg_use_failed", 500, 1, 0)] // a rally's item on a plain march
+    [InlineData(6, "I1", 500, 0, "msg_use_failed", 500, 0, 0)]       // not a speed-up item
+    [InlineData(8, "MASSSPD1", 100, 0, null, 0, 0, 0.5)]      // the rally's own item, bought
+    [InlineData(6, "MSPD_HW", 0, 0, null, 0, 0, 0.5)]         // the hallow's free item costs nothing
+    public async Task A_march_speed_up_is_paid_with_the_item_or_its_price(int tp, string item, long diamonds, long held,
+        string refusal, long diamondsAfter, long heldAfter, double share)
     {
         await using var w = await World.Open();
-        var id = w.Out(8, w.Enemy);
+        var id = w.Out(tp, w.Enemy);
+        Stock(w, diamonds, item, held);
         long now = w.Host.Clock.UnixSeconds, left = (long)w.March(id)!["eTime"]! - now;
-        var frames = w.Send(1065, new JsonObject { ["mId"] = id, ["itemId"] = "I1", ["massId"] = (string)w.March(id)!["massId"]! });
-        var mass = Record(frames, 1307);
-        Assert.Equal((string)w.March(id)!["massId"]!, (string)mass!["massId"]!);
-        Assert.Equal(now + left / 2, (long)mass["eTime"]!);
-        Assert.Equal("march_not_exist", Refusal(w.Send(1065, new JsonObject { ["mId"] = "nope", ["itemId"] = "I1" })));
+        var body = new JsonObject { ["mId"] = id, ["itemId"] = item };
+        if (tp == 8) body["massId"] = (string)w.March(id)!["massId"]!;
+        if (item == "MSPD_HW") body["hallowId"] = "HW3";
+        var frames = w.Send(1065, body);
+        Assert.Equal(refusal, Refusal(frames));
+        Assert.Equal((diamondsAfter, heldAfter), Stocked(w, item));
+        Assert.Equal(now + left - (long)Math.Round(left * share, MidpointRounding.ToEven), (long)w.March(id)!["eTime"]!);
+        if (refusal != null) return;
+        var synced = Record(frames, 1083)!["resItem"]!.AsArray().Select(e => ((string)e!["itemId"]!, (long)e["num"]!)).ToList();
+        if (item == "MSPD_HW") Assert.Empty(synced);
+        else Assert.Contains(held > 0 ? (item, heldAfter) : ("D", diamondsAfter), synced);
+        if (tp == 8) Assert.Equal((long)w.March(id)!["eTime"]!, (long)Record(frames, 1307)!["eTime"]!);
+    }
+
+    [Fact]
+    public async Task Speeding_up_an_unknown_march_is_refused()
+    {
+        await using var w = await World.Open();
+        Assert.Equal("march_not_exist", Refusal(w.Send(1065, new JsonObject { ["mId"] = "nope", ["itemId"] = "MSPD1" })));
     }
 
     [Fact]

@@ -88,6 +88,11 @@ public class LoginTests
         u["userID"] = "u1";
         u["l_mail"] = "a@b.c";
         u["l_mail_code"] = "MAILCODE-4711";
+        // the code the server sent to the address, which its login checks
+        env.Server.Store.Put(MailActions.Codes, "login:a@b.c", new System.Text.Json.Nodes.JsonObject
+        {
+            ["mail"] = "a@b.c", ["code"] = "MAILCODE-4711", ["time"] = env.Server.Clock.UnixSeconds,
+        });
         Assert.IsType<JsonTree>(env.Run(env.Bridge.Login(new JsonTree())));
         var q = env.Requests("IndexAction.index").Single()["query"]!.AsObject();
         Assert.Equal("a@b.c", (string)q["l_mail"]);

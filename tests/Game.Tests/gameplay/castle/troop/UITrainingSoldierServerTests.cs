@@ -66,6 +66,8 @@ public sealed class UITrainingSoldierServerTests
         using (t)
         {
             t.Res("D", 100000);
+            env.Hold("D", 100000);
+            env.Hold("TSPD1", 1);
             PlayerPrefsManager.SetInt(RynCityController.USE_TRAIN_ITEM_TIP_FLAG + t.Props.GetString("lord.uidk"), 1);
             var s = Open(t);
             s.DiamondStep(5);
@@ -80,6 +82,10 @@ public sealed class UITrainingSoldierServerTests
             f = Form(env, "BuildingAction.trainSoldier");
             Assert.Equal(("2", "0", "3"), ((string)f["quick"]!, (string)f["time"]!, (string)f["num_soldier"]!));
             env.PumpUntil(() => t.Props.GetInt("soldier_list.S1.sum") == 108, what: "the soldiers of the item training");
+            // the server charged what the screen showed: 50 s of diamonds for the first, a 300 s training item for the 30 s of the second
+            var account = env.Server.Store.Get("accounts", "default")!;
+            Assert.Equal(100000 - 1, (long)account["user_info"]!["score"]!["D"]!);
+            Assert.Null(account["bagView"]!["item_list"]!["TSPD1"]);
         }
     }
 }

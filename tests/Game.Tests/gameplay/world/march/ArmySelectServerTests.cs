@@ -15,7 +15,11 @@ public class ArmySelectServerTests : WorldServerSession
     public void A_gathering_chosen_here_goes_out_with_every_row_and_is_sped_up_and_recalled()
     {
         var w = SignInWithScreens();
-        f.Actor.GetComponent<PropController>().m_jsonTree.SetInt("user_info.score.D", 1000);
+        var props = f.Actor.GetComponent<PropController>().m_jsonTree;
+        props.SetInt("user_info.score.D", 1000);
+        var account = m_server.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)!;
+        account["user_info"]!["score"]!["D"] = 1000;
+        m_server.Store.Put(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId, account);
         var services = f.Actor.GetComponent<TestServices>();
 
         w.ReqGetMapGridList(5, 120, 340, true);
@@ -44,6 +48,8 @@ public class ArmySelectServerTests : WorldServerSession
         int row = speed.m_items.FindIndex(r => r.GetString("id") == "MSPD1");
         CommonUi.Click(CommonUi.Find(speed.xSubObject("list").GetComponent<Game.ui.list.XList>()[row].Owner, "BuyBtn"));
         Assert.True(f.StepUntil(() => March().GetInt64("eTime") < end));
+        // none held: the server took the item's price
+        Assert.Equal(950L, (long)m_server.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)!["user_info"]!["score"]!["D"]!);
 
         PlayerPrefsManager.SetInt(WorldController.MarchUseItemTipKey, 1, 3600);
         UISpeedMarch.SendReqBack(id);

@@ -139,4 +139,35 @@ public class MarchRoadServerTests : WorldServerSession
         Assert.True(f.StepUntil(() => March() == null), "the gathering march never came home");
         Assert.True(f.StepUntil(() => list.xSubObject("noMarch").ActiveSelf));
     }
+    [Fact]
+    public void A_march_on_a_monster_fights_it_and_the_client_sees_the_outcome_the_wounded_and_the_report_count()
+    {
+        Enter();
+        var mail = f.Actor.AddComponent<Game.gameplay.social.RynEmailController>();
+        f.Step();
+        m_server.Store.Delete(WorldActions.Marches, Encamped().GetString("marchId"));
+        m_world.ReqMarchQueueData();
+        Assert.True(f.StepUntil(() => m_world.marchQueueList.Count == 0));
+        var (k, cx, cy) = WorldActions.CastleOf(m_server.Store, DevServer.Store.StoreSeed.DefaultAccountId);
+        int x = cx + 2, y = cy + 2;
+        m_server.Store.Put(WorldActions.Cells, WorldActions.CellId(k, x, y), new System.Text.Json.Nodes.JsonObject
+        {
+            ["k"] = k, ["x"] = x, ["y"] = y, ["tp"] = 4, ["lv"] = 1, ["info"] = new System.Text.Json.Nodes.JsonObject { ["id"] = "1", ["hp"] = 100 },
+        });
+
+        // 100 S1 of strength 2 against a level-1 monster's 500: beaten, 71 of them wounded
+        m_world.ReqMarchOut(k, x, y, MARCH_TP.MARCH_TP_MONSTER, string.Empty, JsonTree.Parse("{\"soldier\":[{\"k\":\"S1\",\"v\":\"100\"}]}"), null);
+        JsonTree March() => m_world.marchQueueList.FirstOrDefault(m => m.GetInt("marchTp") == MARCH_TP.MARCH_TP_MONSTER);
+        Assert.True(f.StepUntil(() => March()?.GetInt("marchTo") == MarchTo.MARCH_TO_OUT), "no march on the monster");
+        AdvanceTo(March().GetInt64("eTime"));
+        Assert.True(f.StepUntil(() => March()?.GetInt("marchTo") == MarchTo.MARCH_TO_BACK), "the march never turned home");
+        Assert.Equal(2, March().GetInt("win"));
+        Assert.True(f.StepUntil(() => mail.GetMailRedNumByType(5) == 1), "no battle report counted");
+
+        AdvanceTo(March().GetInt64("eTime"));
+        Assert.True(f.StepUntil(() => March() == null), "the march never came home");
+        var props = f.Actor.GetComponent<PropController>().m_jsonTree;
+        Assert.True(f.StepUntil(() => props.GetInt("soldier_list.S1.hurt") == 71), "the wounded never reached the client");
+        Assert.Equal(29, props.GetInt("soldier_list.S1.curnum"));
+    }
 }

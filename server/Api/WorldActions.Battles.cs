@@ -1,0 +1,233 @@
+using System.Text.Json.Nodes;
+using DevServer.Socket;
+using DevServer.Store;
+using Game.net.socket;
+
+namespace DevServer.Api;
+
+/// <summary>
+/// The fight of a march that reaches a monster or a castle, a simple deterministic one for a server double: each
+/// side's power is its soldiers' count times their "strength" (a monster's is its level times
+/// <see cref="MonsterPowerPerLevel"/> at its health, a castle without a player its "info.power"), the stronger
+/// side wins (a tie holds the defence), and each side has the other's share of the whole power wounded. A beaten
+/// monster leaves the map, a hit one keeps its health; a beaten player's castle gives up to the march's load of its
+/// resources, a fifth of the load of each. The march turns home with its survivors and its loot, its record says
+/// who won ("win" 1 the attacker, 2 the defender), and each player of the fight gets a battle report mail with its
+/// red count; all in the tick's one store unit.
+/// </summary>
+public static partial class WorldActions
+{
+    public const long MonsterPowerPerLevel = 500;
+
+    private static readonly string[] s_lootLetters = { "R", "W", "S", "I", "G" };
+
+    /// <summary>The march kinds that fight at their target: an attack on a player, a rally, and the monster hunts.</summary>
+    private static bool Fights(int tp) => tp is 7 or 8 or 11 or 12 or 17;
+
+    /// <summary>A formation's power: each soldier's count ("v") times its "strength".</summary>
+    public static long PowerOf(JsonObject formation) => PerSoldier(formation, "strength");
+
+    private static long HomePower(JsonObject account)
+    {
+        s_soldiers ??= Config("soldier");
+        long power = 0;
+        if (account?["soldier_list"] is JsonObject list)
+            foreach (var (id, s) in list)
+                power += MainlineActions.Int(s?["curnum"]) * MainlineActions.Int(s_soldiers[id]?["strength"]);
+        return power;
+    }
+
+    /// <summary>Wounds the share of each count; answers what each kind lost (only kinds that lost any).</summary>
+    private static Dictionary<string, long> Wound(IEnumerable<(string id, long n)> soldiers, long other, long total)
+    {
+        var lost = new Dictionary<string, long>(StringComparer.Ordinal);
+        if (total <= 0) return lost;
+        foreach (var (id, n) in soldiers)
+        {
+            long w = Math.Min(n, (long)Math.Round((double)n * other / total, MidpointRounding.ToEven));
+            if (w > 0) lost[id] = lost.GetValueOrDefault(id) + w;
+        }
+        return lost;
+    }
+
+    /// <summary>Moves wounded soldiers of an account from its healthy ones to its wounded.</summary>
+    private static void Hurt(JsonObject account, Dictionary<string, long> wounded)
+    {
+        foreach (var (id, n) in wounded)
+        {
+            if (account["soldier_list"]?[id] is not JsonObject s) continue;
+            long cur = MainlineActions.Int(s["curnum"]);
+            long w = Math.Min(n, cur);
+            s["curnum"] = cur - w;
+            s["hurt"] = MainlineActions.Int(s["hurt"]) + w;
+        }
+    }
+
+    /// <summary>The fight of march <paramref name="m"/> at its target at <paramref name="at"/>; the frames it sends.</summary>
+    private static List<DevFrame> Fight(DevState state, JsonObject m, long at)
+    {
+        var frames = new List<DevFrame>();
+        int k = Int(m, "k"), x = Int(m, "tx"), y = Int(m, "ty");
+        var cellId = CellId(k, x, y);
+        var cell = state.Store.Get(Cells, cellId);
+        var attackerId = Str(m, "account");
+        var attacker = state.Store.Get(StoreSeed_Accounts, attackerId);
+        // the target went while the march walked, or is no monster or castle: nobody to fight
+        if (cell == null || attacker == null || Int(cell, "tp") is not (1 or 4 or 10)) return frames;
+        var formation = m["formation"] as JsonObject ?? new JsonObject();
+        var marching = (formation["soldier"] as JsonArray ?? new JsonArray())
+            .Select(s => (id: s?["k"]?.ToString() ?? "", n: MainlineActions.Int(s?["v"]))).Where(s => s.id.Length > 0 && s.n > 0).ToList();
+        long a = PowerOf(formation);
+        bool monster = Int(cell, "tp") is 4 or 10;
+        string defenderId = monster ? null : DefenderAccount(state, cell);
+        var defender = defenderId == null ? null : state.Store.Get(StoreSeed_Accounts, defenderId);
+        var info = cell["info"] as JsonObject ?? new JsonObject();
+        long hp = monster ? Math.Clamp(MainlineActions.Int(info["hp"] ?? 100), 0, 100) : 0;
+        long d = monster ? Int(cell, "lv") * MonsterPowerPerLevel * hp / 100 : defender != null ? HomePower(defender) : MainlineActions.Int(info["power"]);
+        bool won = a > d;
+        long total = a + d;
+
+        var lost = Wound(marching, d, total);
+        Hurt(attacker, lost);
+        foreach (var s in formation["soldier"] as JsonArray ?? new JsonArray())
+            if (s is JsonObject kv && lost.TryGetValue(kv["k"]?.ToString() ?? "", out var w))
+                kv["v"] = (MainlineActions.Int(kv["v"]) - w).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        m["win"] = won ? 1 : 2;
+
+        var loot = new JsonObject();
+        Dictionary<string, long> defLost = new(StringComparer.Ordinal);
+        long damage = 0;
+        if (monster)
+        {
+            damage = won ? hp : total > 0 ? Math.Min(hp, 100 * a / total) : 0;
+            if (won)
+            {
+                state.Store.Delete(Cells, cellId);
+                frames.Add(CellSync(new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y, ["tp"] = 0, ["info"] = new JsonObject() }));
+            }
+            else if (damage > 0)
+            {
+                info["hp"] = hp - damage;
+                cell["info"] = info;
+                state.Store.Put(Cells, cellId, cell);
+                frames.Add(CellSync(cell));
+            }
+        }
+        else if (defender != null)
+        {
+            var home = (defender["soldier_list"] as JsonObject ?? new JsonObject()).Select(p => (p.Key, MainlineActions.Int(p.Value?["curnum"])));
+            defLost = Wound(home, a, total);
+            Hurt(defender, defLost);
+            if (won)
+            {
+                long each = LoadOf(formation) / s_lootLetters.Length;
+                var score = ItemTables.Score(defender);
+                foreach (var letter in s_lootLetters)
+                {
+                    long take = Math.Min(each, Math.Max(0, ItemTables.Num(score[letter])));
+                    if (take <= 0) continue;
+                    score[letter] = ItemTables.Num(score[letter]) - take;
+                    loot[letter] = take;
+                }
+                if (loot.Count > 0) m["resource"] = loot.DeepClone();
+            }
+            state.Store.Put(StoreSeed_Accounts, defenderId, defender);
+        }
+        state.Store.Put(StoreSeed_Accounts, attackerId, attacker);
+
+        var where = $"K:{k} X:{x} Y:{y}";
+        var fire = Json(RynMsgNo.ACK_MAP_BATTLE, new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y, ["tp"] = 2, ["et"] = at + 60 });
+        frames.Add(fire with { To = attackerId });
+        var attackerLord = ReportLord(attacker);
+        if (monster)
+        {
+            var soldiers = new JsonObject();
+            foreach (var (id, n) in marching) soldiers[id] = new JsonObject { ["sum"] = n, ["hurt"] = lost.GetValueOrDefault(id), ["dead"] = 0 };
+            var content = new JsonObject
+            {
+                ["win"] = won ? 1 : 2, ["side"] = 1, ["map_type"] = Int(cell, "tp"), ["lord"] = attackerLord, ["soldier"] = soldiers,
+                ["hero"] = new JsonObject(), ["buff"] = new JsonObject(),
+                ["boss"] = new JsonObject { ["id"] = Str(info, "id"), ["lv"] = Int(cell, "lv"), ["rate"] = hp - damage, ["de_rate"] = damage },
+            };
+            Report(state, attackerId, 2, at, "mail_monster_hunt", where, won, content, frames);
+        }
+        else
+        {
+            var defenderLord = defender != null ? ReportLord(defender) : new JsonObject
+            {
+                ["uid"] = Str(cell, "uid"), ["name"] = Str(cell, "uN"), ["lv"] = Int(cell, "lv"), ["gname"] = Str(cell, "gN"),
+            };
+            var home = (defender?["soldier_list"] as JsonObject ?? new JsonObject()).Select(p => (p.Key, MainlineActions.Int(p.Value?["curnum"]) + defLost.GetValueOrDefault(p.Key)));
+            var sides = new JsonObject
+            {
+                ["1"] = Side(attackerLord, marching, lost, a),
+                ["2"] = Side(defenderLord, home.Where(h => h.Item2 > 0).ToList(), defLost, d),
+            };
+            Report(state, attackerId, 1, at, "mail_battle_attack", where, won, Content(sides, won, 1, Int(cell, "tp"), loot), frames);
+            if (defender != null)
+            {
+                frames.Add(fire with { To = defenderId });
+                Report(state, defenderId, 1, at, "mail_battle_defend", where, !won, Content(sides, won, 2, Int(cell, "tp"), new JsonObject()), frames);
+            }
+        }
+        return frames;
+    }
+
+    /// <summary>The account a castle cell belongs to: the one whose lord it names; none for a castle of nobody's.</summary>
+    private static string DefenderAccount(DevState state, JsonObject cell)
+    {
+        var uid = Str(cell, "uid");
+        if (uid.Length == 0 || uid.StartsWith("npc", StringComparison.Ordinal)) return null;
+        foreach (var (id, doc) in state.Store.List(StoreSeed_Accounts))
+            if (id == uid || doc["lord"]?["uidk"]?.ToString() == uid) return id;
+        return null;
+    }
+
+    private static JsonObject ReportLord(JsonObject account)
+    {
+        var lord = account["lord"] as JsonObject ?? new JsonObject();
+        return new JsonObject
+        {
+            ["uid"] = lord["uid"]?.DeepClone(), ["uidk"] = lord["uidk"]?.DeepClone(), ["name"] = lord["name"]?.DeepClone(),
+            ["lv"] = lord["lv"]?.DeepClone(), ["head"] = lord["head"]?.DeepClone(), ["on"] = true,
+        };
+    }
+
+    private static JsonObject Side(JsonObject lord, List<(string id, long n)> soldiers, Dictionary<string, long> lost, long power)
+    {
+        s_soldiers ??= Config("soldier");
+        long sum = soldiers.Sum(s => s.n), hurt = lost.Values.Sum();
+        long destrength = lost.Sum(p => p.Value * MainlineActions.Int(s_soldiers[p.Key]?["strength"]));
+        var kinds = new JsonObject();
+        foreach (var (id, n) in soldiers) kinds[id] = n;
+        return new JsonObject
+        {
+            ["lord"] = lord, ["buff"] = new JsonObject(), ["power"] = power,
+            ["total"] = new JsonObject { ["soldier_num"] = sum, ["hurt"] = hurt, ["dead"] = 0, ["destrength"] = destrength, ["pk_man"] = 1 },
+            ["soldier_info"] = new JsonArray(new JsonObject { ["soldier"] = kinds }),
+        };
+    }
+
+    private static JsonObject Content(JsonObject sides, bool attackerWon, int side, int mapType, JsonObject reward)
+    {
+        var content = (JsonObject)sides.DeepClone();
+        content["win"] = attackerWon ? 1 : 2;
+        content["side"] = side;
+        content["map_type"] = mapType;
+        if (reward.Count > 0) content["reward"] = reward.DeepClone();
+        return content;
+    }
+
+    /// <summary>Puts a report in the player's battle mails and sends its red count.</summary>
+    private static void Report(DevState state, string account, int tp, long at, string key, string where, bool success, JsonObject content, List<DevFrame> frames)
+    {
+        MailboxActions.Deliver(state.Store, account, MailboxActions.BattleMail, new JsonObject
+        {
+            ["tp"] = tp, ["date"] = at,
+            ["preview1"] = new JsonObject { ["key"] = key, ["replace"] = new JsonArray(where) },
+            ["preview2"] = new JsonObject { ["key"] = success ? "mail_function_233" : "mail_function_116", ["replace"] = new JsonArray() },
+            ["content_arr"] = content,
+        });
+        frames.Add(MailboxActions.RedTip(state.Store, account, MailboxActions.BattleMail));
+    }
+}

@@ -1,0 +1,139 @@
+using System.Text.Json.Nodes;
+using DevServer.Api;
+using DevServer.Socket;
+using DevServer.Store;
+
+namespace DevServer.Tests.Api;
+
+/// <summary>
+/// A march that reaches a monster or a castle fights there: losses on both sides, a beaten monster gone, a player's
+/// castle looted, the march home with its survivors and loot, and each player's report mail with its red count.
+/// </summary>
+public class WorldBattleActionsTests
+{
+    const string Me = StoreSeed.DefaultAccountId;
+    const string Other = "other";
+
+    /// <summary>The fixture player (100 S1 and 30 S2 at home; S1 has strength 2 and carries 10) beside one target.</summary>
+    sealed class Fixture : IDisposable
+    {
+        public readonly DevState State = DevState.Open();
+        public readonly int K, X, Y;
+
+        public Fixture(JsonObject target)
+        {
+            State.Clock.SetUnixSeconds(1_800_000_000);
+            WorldActions.EnsureWorld(State, Me);
+            (K, var cx, var cy) = WorldActions.CastleOf(State.Store, Me);
+            (X, Y) = (cx + 3, cy + 1);
+            target["k"] = K;
+            target["x"] = X;
+            target["y"] = Y;
+            State.Store.Put(WorldActions.Cells, WorldActions.CellId(K, X, Y), target);
+            var me = Account(Me);
+            me["soldier_list"]!["S1"]!["curnum"] = 400;
+            me["soldier_list"]!["S1"]!["sum"] = 400;
+            State.Store.Put(StoreSeed.Accounts, Me, me);
+        }
+
+        public JsonObject Account(string id) => State.Store.Get(StoreSeed.Accounts, id)!;
+
+        public JsonObject Cell => State.Store.Get(WorldActions.Cells, WorldActions.CellId(K, X, Y));
+
+        /// <summary>Sends a march of S1 soldiers, lets it arrive and answers its id and the frames of the arrival.</summary>
+        public (string id, List<DevFrame> frames) March(int tp, int soldiers)
+        {
+            var body = new JsonObject
+            {
+                ["k"] = K, ["x"] = X, ["y"] = Y, ["tp"] = tp,
+                ["formation"] = new JsonObject { ["soldier"] = new JsonArray(new JsonObject { ["k"] = "S1", ["v"] = soldiers.ToString() }) },
+            };
+            var sent = DevOrders.Server.Answer(State, Me, DevFrame.Json(1090, body.ToJsonString()));
+            var id = (string)Json(sent, 1094)!["marchQueueInfo"]!["marchId"]!;
+            State.Clock.SetUnixSeconds((long)State.Store.Get(WorldActions.Marches, id)!["eTime"]! + 1);
+            return (id, WorldActions.Tick(State));
+        }
+
+        public List<JsonObject> Mails(string account) =>
+            State.Store.List(MailboxActions.Mails).Where(p => (string)p.Doc["account"] == account).Select(p => (JsonObject)p.Doc["mail"]!).ToList();
+
+        public void Dispose() => State.Dispose();
+    }
+
+    static JsonObject Json(List<DevFrame> frames, short no, string to = null) =>
+        frames.Where(f => f.MsgNo == no && (to == null || f.To == to)).Select(f => JsonNode.Parse(f.Text)!.AsObject()).FirstOrDefault();
+
+    static long N(JsonNode n) => ItemTables.Num(n);
+
+    static JsonObject MonsterCell(int lv, int hp) => new() { ["tp"] = 4, ["lv"] = lv, ["info"] = new JsonObject { ["id"] = "1", ["hp"] = hp } };
+
+    static JsonObject NpcCastle(int power) => new() { ["tp"] = 1, ["lv"] = 3, ["uid"] = "npc_9", ["uN"] = "rebel", ["info"] = new JsonObject { ["power"] = power } };
+
+    [Theory]
+    // target, march kind, S1 sent → win code, S1 wounded, the monster's health after (-1: gone; castle: unchanged)
+    [InlineData("monster", 11, 300, 1, 136, -1)]   // 600 against 500: won, 300 × 500 / 1100 wounded
+    [InlineData("monster", 11, 100, 2, 71, 72)]    // 200 against 500: lost, the monster keeps 100 - 200 × 100 / 700
+    [InlineData("monster", 17, 250, 2, 125, 50)]   // a tie holds: half wounded, half the health taken
+    [InlineData("castle", 7, 100, 2, 71, 0)]       // 200 against the castle's 500
+    [InlineData("castle", 8, 400, 1, 154, 0)]      // a rally of 800 beats it
+    public void A_march_fights_at_its_target_and_turns_home_with_its_survivors(string target, int tp, int sent, int win, long wounded, int hpAfter)
+    {
+        using var f = new Fixture(target == "monster" ? MonsterCell(1, 100) : NpcCastle(500));
+        var (id, frames) = f.March(tp, sent);
+
+        var march = f.State.Store.Get(WorldActions.Marches, id)!;
+        Assert.Equal((2, win), ((int)march["marchTo"]!, (int)march["win"]!));
+        Assert.Equal(win, (int)Json(frames, 1094)!["marchQueueInfo"]!["win"]!);
+        Assert.Equal(sent - wounded, N(march["formation"]!["soldier"]![0]!["v"]));
+        var s1 = f.Account(Me)["soldier_list"]!["S1"]!;
+        Assert.Equal((400 - wounded, wounded), (N(s1["curnum"]), N(s1["hurt"])));
+        if (target == "monster")
+        {
+            if (hpAfter < 0) Assert.Null(f.Cell);
+            else Assert.Equal(hpAfter, N(f.Cell!["info"]!["hp"]));
+        }
+        else Assert.Equal(500, N(f.Cell!["info"]!["power"]));
+
+        var mail = Assert.Single(f.Mails(Me));
+        Assert.Equal((target == "monster" ? 2 : 1, win, 0), ((int)mail["tp"]!, (int)mail["content_arr"]!["win"]!, (int)mail["fn"]!));
+        Assert.Equal("{\"redTip\":[{\"k\":\"5\",\"v\":\"1\"}]}", Json(frames, 1111, Me)!.ToJsonString());
+        Assert.Equal(f.X, (int)Json(frames, 1213, Me)!["x"]!);
+
+        // home again: the 1060 of the march names the wounded of its soldier kinds
+        f.State.Clock.SetUnixSeconds((long)march["eTime"]! + 1);
+        var home = Json(WorldActions.Tick(f.State), 1060)!;
+        Assert.Equal((400L, wounded), (N(home["soldier"]![0]!["sum"]), N(home["soldier"]![0]!["hurt"])));
+    }
+
+    [Fact]
+    public void A_beaten_players_castle_is_looted_and_both_players_get_their_report()
+    {
+        using var f = new Fixture(new JsonObject { ["tp"] = 1, ["lv"] = 1, ["uid"] = "u_other" });
+        f.State.Store.Put(StoreSeed.Accounts, Other, new JsonObject
+        {
+            ["lord"] = new JsonObject { ["uid"] = "7", ["uidk"] = "u_other", ["name"] = "Other" },
+            ["soldier_list"] = new JsonObject { ["S1"] = new JsonObject { ["sum"] = 50, ["curnum"] = 50, ["hurt"] = 0 } },
+            ["user_info"] = new JsonObject { ["score"] = new JsonObject { ["R"] = 1000, ["W"] = 100, ["G"] = 0 } },
+        });
+        long riceBefore = N(f.Account(Me)["user_info"]!["score"]!["R"]);
+        var (id, frames) = f.March(7, 200);
+
+        // 400 against 100: 40 of the 200 wounded, 40 of the 50 defenders; 160 carry 1600, a fifth of each resource
+        var other = f.Account(Other);
+        Assert.Equal((10L, 40L), (N(other["soldier_list"]!["S1"]!["curnum"]), N(other["soldier_list"]!["S1"]!["hurt"])));
+        Assert.Equal((680L, 0L, 0L), (N(other["user_info"]!["score"]!["R"]), N(other["user_info"]!["score"]!["W"]), N(other["user_info"]!["score"]!["G"])));
+        Assert.Equal("{\"R\":320,\"W\":100}", f.State.Store.Get(WorldActions.Marches, id)!["resource"]!.ToJsonString());
+
+        var mine = Assert.Single(f.Mails(Me));
+        var theirs = Assert.Single(f.Mails(Other));
+        Assert.Equal((1, 1, 1), ((int)mine["content_arr"]!["side"]!, (int)mine["content_arr"]!["win"]!, (int)theirs["content_arr"]!["win"]!));
+        Assert.Equal(2, (int)theirs["content_arr"]!["side"]!);
+        Assert.Equal(40L, N(theirs["content_arr"]!["2"]!["total"]!["hurt"]));
+        Assert.NotNull(Json(frames, 1111, Other));
+        Assert.NotNull(Json(frames, 1213, Other));
+
+        f.State.Clock.SetUnixSeconds((long)f.State.Store.Get(WorldActions.Marches, id)!["eTime"]! + 1);
+        WorldActions.Tick(f.State);
+        Assert.Equal(riceBefore + 320, N(f.Account(Me)["user_info"]!["score"]!["R"]));
+    }
+}
