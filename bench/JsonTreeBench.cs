@@ -47,6 +47,32 @@ public class JsonTreeBench
     [Benchmark]
     public string WriteJsonTree() => m_tree.ToString();
 
+    /// <summary>
+    /// Median times of each side over interleaved rounds, so a loaded machine slows both alike; printed as ratios.
+    /// </summary>
+    public static void Probe(Doc doc, int rounds)
+    {
+        var b = new JsonTreeBench { Document = doc };
+        b.Setup();
+        int reps = doc == Doc.ConfigTable1MB ? 5 : 2000;
+        var names = new[] { "parse JsonNode", "parse JsonNode+walk", "parse JsonTree", "write JsonNode", "write JsonTree" };
+        var runs = new Func<object>[] { () => b.ParseJsonNode(), () => b.ParseJsonNodeAndWalk(), () => b.ParseJsonTree(), () => b.WriteJsonNode(), () => b.WriteJsonTree() };
+        var times = new List<double>[runs.Length];
+        for (int k = 0; k < runs.Length; k++) times[k] = new List<double>();
+        for (int r = 0; r < rounds + 2; r++)
+            for (int k = 0; k < runs.Length; k++)
+            {
+                var sw = System.Diagnostics.Stopwatch.StartNew();
+                for (int i = 0; i < reps; i++) GC.KeepAlive(runs[k]());
+                if (r >= 2) times[k].Add(sw.Elapsed.TotalMilliseconds * 1000 / reps);
+            }
+        double Median(List<double> t) { t.Sort(); return t[t.Count / 2]; }
+        var med = times.Select(Median).ToArray();
+        Console.WriteLine($"{doc} ({b.m_text.Length} chars):");
+        for (int k = 0; k < runs.Length; k++) Console.WriteLine($"  {names[k]}: {med[k]:F1} us");
+        Console.WriteLine($"  parse ratio {med[2] / med[0]:F2} (over parse+walk {med[2] / med[1]:F2}), write ratio {med[4] / med[3]:F2}");
+    }
+
     private static int Walk(JsonNode node)
     {
         switch (node)
