@@ -55,19 +55,7 @@ public partial class JsonTree
         return true;
     }
 
-    [ThreadStatic] private static StringBuilder t_writerSb;
-
-    public override string ToString()
-    {
-        // one builder per thread, taken out while in use so a nested ToString gets its own
-        var sb = t_writerSb ?? new StringBuilder(256);
-        t_writerSb = null;
-        sb.Length = 0;
-        JsonTreeWriter.WriteValue(sb, this, EmptySerialzerStrategy.EMPTY);
-        var s = sb.ToString();
-        if (sb.Capacity <= 1 << 22) t_writerSb = sb;
-        return s;
-    }
+    public override string ToString() => JsonTreeWriter.Write(this, EmptySerialzerStrategy.EMPTY);
 
     public string GetJson(string path) => GetSubJsonTree(path)?.ToString() ?? string.Empty;
 

@@ -390,6 +390,42 @@ public class JsonTextWriteTests
         Assert.NotNull(JsonTree.Parse(text));
     }
 
+    // Numbers are written as the runtime formats them (shortest text that reads back, lower-case exponent),
+    // short decimals included: the edges of the positional range, of the digit counts, signs and random bits.
+    public static IEnumerable<object[]> NumberSeeds() => new[] { new object[] { 1 }, new object[] { 2 } };
+
+    [Theory]
+    [MemberData(nameof(NumberSeeds))]
+    public void NumbersAreWrittenAsTheRuntimeFormatsThem(int seed)
+    {
+        var r = new Random(seed);
+        var doubles = new List<double>
+        {
+            0.1, 0.2, 0.3, 1.5, -2.25, 12.5, 0.375, 100, 1e-4, 0.00011, 9.9999e-5, 1.2345e-4, 99999999999999.9, 999999999999999,
+            1e15, 123456789012345.6, 0.1 + 0.2, 1.0 / 3, -0.0, 5e-324, double.MaxValue, 4.35, 2.675, 1e14, 1234.5678, 0.5e-3,
+        };
+        var floats = new List<float> { 0.1f, 0.3f, 1.5f, -2.25f, 999999f, 1e6f, 123456.7f, 1e-4f, 9.9999e-5f, 0.0001234f, 16777216f, 3.4028235e38f, -0f, 1.4e-45f, 0.7f, 4.35f };
+        for (var i = 0; i < 3000; i++)
+        {
+            var k = r.Next(0, 7);
+            var digits = r.NextInt64(0, 10_000_000_000) / (long)Math.Pow(10, r.Next(0, 10));
+            var sign = r.Next(2) == 0 ? 1 : -1;
+            doubles.Add(sign * digits / Math.Pow(10, k));
+            floats.Add((float)(sign * (digits % 10_000_000) / Math.Pow(10, k)));
+            doubles.Add(BitConverter.Int64BitsToDouble(r.NextInt64()));
+            floats.Add(BitConverter.Int32BitsToSingle(r.Next()));
+        }
+        string Runtime(double v, string text) => double.IsFinite(v) ? text.Replace('E', 'e') : "null";
+        foreach (var d in doubles)
+            Assert.True(Runtime(d, d.ToString(CultureInfo.InvariantCulture)) == JsonTree.Create("d", d).ToString()[5..^1], "double " + d.ToString("R", CultureInfo.InvariantCulture));
+        foreach (var f in floats)
+        {
+            var jt = new JsonTree();
+            jt.SetFloatList("l", new List<float> { f });
+            Assert.True("{\"l\":[" + Runtime(f, f.ToString(CultureInfo.InvariantCulture)) + "]}" == jt.ToString(), "float " + f.ToString("R", CultureInfo.InvariantCulture));
+        }
+    }
+
     [Fact]
     public void WritesPrototypeMembersNotHeld()
     {
