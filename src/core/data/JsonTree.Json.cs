@@ -9,9 +9,13 @@ namespace Game.core.data;
 public partial class JsonTree
 {
     /// <summary>A new plain tree read from <paramref name="s"/>, or null when the text does not read or is a scalar.</summary>
-    public static JsonTree Parse(string s)
+    public static JsonTree Parse(string s) => TopTree(JsonTreeReader.Read(s, out bool ok), ok);
+
+    /// <summary>As <see cref="Parse(string)"/> from UTF-8 text (a reply's or a file's bytes), with no string of the whole text.</summary>
+    public static JsonTree Parse(ReadOnlySpan<byte> utf8) => TopTree(JsonTreeReader.Read(utf8, out bool ok), ok);
+
+    private static JsonTree TopTree(object value, bool ok)
     {
-        var value = JsonTreeReader.Read(s, out bool ok);
         if (!ok) return null;
         return value switch
         {

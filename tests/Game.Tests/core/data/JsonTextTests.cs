@@ -217,6 +217,40 @@ public class JsonTextReadTests
         Assert.All(sink.Entries, en => Assert.Contains("position", en.Message));
     }
 
+    // The UTF-8 entry reads the bytes of a text exactly as the text itself, whatever path of the reader it takes.
+    [Theory]
+    [InlineData("{\"s\":\"q\\\"b\\\\s\\/n\\n\\t\\u0041\\ud83d\\ude00\\b\\f\\r\"}")]
+    [InlineData("{\"s\":\"a\\qb\",\"k\\u00e9y\":\"\\u00E9\"}")]
+    [InlineData("{\"raw\":\"élise 城 \ud83d\ude00\",\"城\":[\"é\",\"\ud83d\ude00\"]}")]
+    [InlineData("{\"n\":[1e,1E,5E-1,-0,0.1,1,2],\"w\":9223372036854775808,\"m\":-9223372036854775808,\"f\":1.5e300,\"c\":1,5}")]
+    [InlineData("{\"l\":[1 2,,3,],\"e\":[],\"g\":[1,\"a\",null,{}],\"x\":[4294967297],\"b\":[true,false]}")]
+    [InlineData("{,,\"a\":1 \"b\":2,\"a\":3,} trailing ]]")]
+    [InlineData(" \t\r\n{ \"a\" : [ 1 , 2 ] }")]
+    [InlineData("{\"rows\":[{\"id\":1,\"v\":\"a\"},{\"id\":2,\"v\":\"b\"},{\"v\":\"c\",\"id\":3},{\"id\":4}]}")]
+    [InlineData("[1,2]")]
+    [InlineData("{\"a\":\"\\ud800x\"}")]
+    [InlineData("{\"a\":\"unterminated}")]
+    [InlineData("{\"a\":1,\"b\":?}")]
+    [InlineData("")]
+    public void Utf8BytesReadAsTheirText(string json)
+    {
+        using (Log.Capture(new CaptureLogSink()))
+        {
+            var fromText = JsonTree.Parse(json);
+            var fromBytes = JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes(json));
+            Assert.Equal(fromText?.ToString(), fromBytes?.ToString());
+        }
+    }
+
+    [Fact]
+    public void Utf8BytesThatAreNotUtf8ReadAsReplacementCharacters()
+    {
+        // a stray byte inside a text, and a sequence cut off by the end of the member
+        var bytes = new byte[] { (byte)'{', (byte)'"', (byte)'a', (byte)'"', (byte)':', (byte)'"', 0xFF, (byte)'x', 0xE5, 0x9F, (byte)'"', (byte)'}' };
+        Assert.Equal("\uFFFDx\uFFFD", JsonTree.Parse(bytes).GetString("a"));
+        using (Log.Capture(new CaptureLogSink())) Assert.Null(JsonTree.Parse(new byte[] { (byte)'{', (byte)'"', 0xC3 }));
+    }
+
     [Fact]
     public void LogNamesTheOffendingPosition()
     {
