@@ -85,8 +85,8 @@ internal sealed unsafe class JsonTreeReader
     private readonly string[] m_intern = new string[4096];
     private readonly int[] m_internHash = new int[4096];
 
-    private static readonly object s_true = true;
-    private static readonly object s_false = false;
+    private static readonly object s_true = JsonTree.s_boxedTrue;
+    private static readonly object s_false = JsonTree.s_boxedFalse;
     private static readonly object[] s_smallLongs = BuildSmallLongs();
 
     private static object[] BuildSmallLongs()
