@@ -402,7 +402,7 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
         SetNumberResolved(path, JsonTreeMembers.NumberKind.Single, BitConverter.SingleToInt32Bits(value), oneKey);
     }
 
-    // one box for each of the two values: no box is ever changed in place, so every bool stored can share them
+    // one box for each of the two values: nothing changes a bool box in place, so every bool stored can share them
     internal static readonly object s_boxedTrue = true;
     internal static readonly object s_boxedFalse = false;
 
