@@ -223,19 +223,19 @@ internal sealed class JsonTreeWriter
     private void WriteDouble(double d)
     {
         if (!double.IsFinite(d)) { Put("null"); return; }
-        if (TryShortDecimal(d)) return;
-        var room = Room(40);
-        d.TryFormat(room, out int n, default, CultureInfo.InvariantCulture);
-        LowerExponent(room.Slice(0, n));
-        m_pos += n;
+        if (!TryShortDecimal(d)) WriteFractional(d);
     }
 
     private void WriteFloat(float f)
     {
         if (!float.IsFinite(f)) { Put("null"); return; }
-        if (TryShortDecimal(f)) return;
+        if (!TryShortDecimal(f)) WriteFractional(f);
+    }
+
+    private void WriteFractional<T>(T v) where T : ISpanFormattable
+    {
         var room = Room(40);
-        f.TryFormat(room, out int n, default, CultureInfo.InvariantCulture);
+        v.TryFormat(room, out int n, default, CultureInfo.InvariantCulture);
         LowerExponent(room.Slice(0, n));
         m_pos += n;
     }
