@@ -430,7 +430,7 @@ public sealed class PhysicsWorld
                     m_filed[fill[Bucket(x, z)]++] = i;
         }
         // a collider gone since stays referenced no longer than one snapshot
-        Array.Clear(m_snap, m_snapCount, Math.Min(m_snap.Length - m_snapCount, m_lastSnapCount));
+        if (m_lastSnapCount > m_snapCount) Array.Clear(m_snap, m_snapCount, m_lastSnapCount - m_snapCount);
         m_lastSnapCount = m_snapCount;
         if (m_stamp.Length < m_snapCount) m_stamp = new int[Math.Max(m_snapCount, m_stamp.Length * 2)];
     }
