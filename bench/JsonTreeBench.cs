@@ -19,6 +19,7 @@ public class JsonTreeBench
     public Doc Document;
 
     private string m_text;
+    private byte[] m_utf8;
     private JsonTree m_tree;
     private JsonNode m_node;
 
@@ -26,6 +27,7 @@ public class JsonTreeBench
     public void Setup()
     {
         m_text = Document == Doc.ConfigTable1MB ? ConfigTable(1 << 20) : ServerReply(10 * 1024);
+        m_utf8 = Encoding.UTF8.GetBytes(m_text);
         m_tree = JsonTree.Parse(m_text) ?? throw new InvalidOperationException("the document does not read");
         m_node = JsonNode.Parse(m_text);
         Walk(m_node); // writing compares fully built trees on both sides
@@ -41,11 +43,53 @@ public class JsonTreeBench
     [Benchmark]
     public JsonTree ParseJsonTree() => JsonTree.Parse(m_text);
 
+    /// <summary>Both readers from the UTF-8 bytes a reply or a file brings.</summary>
+    [Benchmark]
+    public JsonNode ParseJsonNodeUtf8() => JsonNode.Parse(m_utf8);
+
+    [Benchmark]
+    public JsonTree ParseJsonTreeUtf8() => JsonTree.Parse(m_utf8);
+
     [Benchmark]
     public string WriteJsonNode() => m_node.ToJsonString();
 
     [Benchmark]
     public string WriteJsonTree() => m_tree.ToString();
+
+    /// <summary>
+    /// Median times of each side over interleaved rounds, so a loaded machine slows both alike; printed as ratios.
+    /// </summary>
+    public static void Probe(Doc doc, int rounds)
+    {
+        var b = new JsonTreeBench { Document = doc };
+        b.Setup();
+        int reps = doc == Doc.ConfigTable1MB ? 5 : 2000;
+        var names = new[] { "parse JsonNode", "parse JsonNode+walk", "parse JsonTree", "write JsonNode", "write JsonTree", "parse JsonNode UTF-8", "parse JsonTree UTF-8" };
+        var runs = new Func<object>[] { () => b.ParseJsonNode(), () => b.ParseJsonNodeAndWalk(), () => b.ParseJsonTree(), () => b.WriteJsonNode(), () => b.WriteJsonTree(), () => b.ParseJsonNodeUtf8(), () => b.ParseJsonTreeUtf8() };
+        var times = new List<double>[runs.Length];
+        for (int k = 0; k < runs.Length; k++) times[k] = new List<double>();
+        for (int r = 0; r < rounds + 2; r++)
+            for (int k = 0; k < runs.Length; k++)
+            {
+                // each side starts from a collected heap: the garbage of the one before does not land on it
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                var sw = System.Diagnostics.Stopwatch.StartNew();
+                for (int i = 0; i < reps; i++) GC.KeepAlive(runs[k]());
+                if (r >= 2) times[k].Add(sw.Elapsed.TotalMilliseconds * 1000 / reps);
+            }
+        double Median(List<double> t) { t.Sort(); return t[t.Count / 2]; }
+        long Bytes(Func<object> run)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            GC.KeepAlive(run());
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        var med = times.Select(Median).ToArray();
+        Console.WriteLine($"{doc} ({b.m_text.Length} chars):");
+        for (int k = 0; k < runs.Length; k++) Console.WriteLine($"  {names[k]}: {med[k]:F1} us, {Bytes(runs[k])} bytes");
+        Console.WriteLine($"  parse ratio {med[2] / med[0]:F2} (over parse+walk {med[2] / med[1]:F2}), write ratio {med[4] / med[3]:F2}, UTF-8 parse ratio {med[6] / med[5]:F2}");
+    }
 
     private static int Walk(JsonNode node)
     {

@@ -6,7 +6,8 @@ public static class Program
 {
     // dotnet run -c Release --project bench -- --filter '*'
     // dotnet run -c Release --project bench -- --probe-worldmap [FRAMES]: frame time and bytes per frame of the world map, at once
-    // dotnet run -c Release --project bench -- --probe-takeover: frames per CPU second of a level with 300 marching soldiers
+    // dotnet run -c Release --project bench -- --probe-takeover: frames per CPU second and bytes per frame of a level with 300 marching soldiers
+    // dotnet run -c Release --project bench -- --probe-redpoint: bytes per red-point look-up
     public static void Main(string[] args)
     {
         if (args.Length is 1 or 2 && args[0] == "--probe-worldmap")
@@ -39,12 +40,48 @@ public static class Program
             var t = new TakeoverBench();
             t.Setup();
             const int frames = 600;
+            // untimed frames first: they fill the pools and let the tiered JIT reach its final code
+            for (int i = 0; i < 1500; i++) t.Frame();
             var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames; i++) t.Frame();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             var used = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu;
-            Console.WriteLine($"soldiers marching {t.Marching}, {frames / used.TotalSeconds:F0} frames per CPU second");
+            Console.WriteLine($"soldiers marching {t.Marching}, {frames / used.TotalSeconds:F0} frames per CPU second, {bytes / frames} bytes per frame");
             Console.WriteLine($"  one contact pass: {t.TriggerPass(100) * 1000:F3} ms");
+            if (bytes > 0)
+            {
+                // what the bytes are, sampled apart from the timed frames (the sampler slows the thread)
+                using var sampler = new AllocationSampler();
+                sampler.Start();
+                for (int i = 0; i < frames; i++) t.Frame();
+                sampler.Stop();
+                foreach (var (type, samples) in sampler.Top(10)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
+            }
             t.Cleanup();
+            return;
+        }
+        if (args.Length is 1 or 2 && args[0] == "--probe-json")
+        {
+            // dotnet run -c Release --project bench -- --probe-json [ROUNDS]: the data tree's time over JsonNode's, interleaved
+            int rounds = args.Length == 2 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 15;
+            foreach (var doc in Enum.GetValues<JsonTreeBench.Doc>()) JsonTreeBench.Probe(doc, rounds);
+            return;
+        }
+        if (args.Length == 1 && args[0] == "--probe-redpoint")
+        {
+            foreach (var n in new[] { 10, 10_000 })
+            {
+                var r = new RedPointBench { SetNodes = n };
+                r.Setup();
+                for (int i = 0; i < 1000; i++) { r.HeroCell(); r.HeroLeaf(); r.HeroRoot(); }
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                const int calls = 10_000;
+                for (int i = 0; i < calls; i++) { r.HeroCell(); r.HeroLeaf(); r.HeroRoot(); }
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                Console.WriteLine($"{n} set nodes: {bytes / (3.0 * calls):F1} bytes per look-up");
+                r.Cleanup();
+            }
             return;
         }
         if (args.Length is 2 or 3 && args[0] == "--probe-battle")

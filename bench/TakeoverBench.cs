@@ -11,7 +11,7 @@ namespace Bench;
 
 /// <summary>
 /// One rendered frame of a takeover level with 300 soldiers marching on six lines, its 0.005 s fixed steps and
-/// their contact checks included. Goal: at least 250 frames per CPU second.
+/// their contact checks included. Goal: at least 1,000 frames per CPU second and nothing allocated per frame.
 /// </summary>
 public class TakeoverBench
 {

@@ -408,9 +408,16 @@ public sealed class SceneObject : EngineObject
     public List<T> GetComponents<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var c in m_components)
-            if (c.IsAlive && c is T t) list.Add(t);
+        GetComponents(list);
         return list;
+    }
+
+    /// <summary>The same into a list of the caller's (emptied first), for look-ups that run every step.</summary>
+    public void GetComponents<T>(List<T> into) where T : class
+    {
+        into.Clear();
+        foreach (var c in m_components)
+            if (c.IsAlive && c is T t) into.Add(t);
     }
 
     /// <summary>This object first, then descendants depth first in child order. Inactive objects are skipped unless asked.</summary>

@@ -86,6 +86,13 @@ public sealed class PhysicsWorld
 
     private static int BySeq(SphereCollider a, SphereCollider b) => a.m_seq.CompareTo(b.m_seq);
 
+    private static bool InSeqOrder(List<SphereCollider> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+            if (list[i - 1].m_seq > list[i].m_seq) return false;
+        return true;
+    }
+
     private static bool Counts(SphereCollider c) => c.IsActiveAndEnabled && !c.IsTrigger;
 
     // ---------- queries ----------
@@ -213,61 +220,139 @@ public sealed class PhysicsWorld
     {
         var current = m_current;
         current.Clear();
+        // one walk finds the triggers and takes the first snapshot
+        BeginSnapshot();
         for (var l = 0; l < Layers.Count; l++)
-            foreach (var c in m_layers[l])
-                if (c.IsTrigger && c.IsActiveAndEnabled) current.Add(c);
-        current.Sort(BySeq);
-        m_snapStale = true;
+        {
+            var layer = m_layers[l];
+            for (var k = 0; k < layer.Count; k++)
+            {
+                var c = layer[k];
+                if (!c.IsActiveAndEnabled) continue;
+                if (c.IsTrigger) current.Add(c);
+                else Snapshot(c);
+            }
+        }
+        FileSnapshot();
+        if (!InSeqOrder(current)) current.Sort(BySeq);
+        // membership by marks on the colliders: linear in the lists, where Contains was quadratic
+        var mark = NextMark();
+        foreach (var c in current) c.m_mark = mark;
         foreach (var old in m_triggers)
         {
-            if (current.Contains(old) || old.m_touching == null) continue;
+            if (old.m_mark == mark || old.m_touching == null) continue;
             foreach (var o in old.m_touching) Tell(old, o, false);
             old.m_touching = null;
         }
+        var now = m_now;
+        var exits = m_exits;
+        var entries = m_entries;
         foreach (var trig in current)
         {
             if (m_snapStale) BuildSnapshot();
-            var now = Touching(trig);
+            Touching(trig, now);
             var before = trig.m_touching;
-            var told = false;
+            // the common case: the same contacts as at the last pass
+            if (before != null && Same(before, now)) continue;
+            exits.Clear();
+            entries.Clear();
             if (before != null)
+            {
+                mark = NextMark();
+                foreach (var o in now) o.m_mark = mark;
                 foreach (var o in before)
-                    if (!now.Contains(o)) { Tell(trig, o, false); told = true; }
-            foreach (var o in now)
-                if (before == null || !before.Contains(o)) { Tell(trig, o, true); told = true; }
-            trig.m_touching = now;
+                    if (o.m_mark != mark) exits.Add(o);
+                mark = NextMark();
+                foreach (var o in before) o.m_mark = mark;
+                foreach (var o in now)
+                    if (o.m_mark != mark) entries.Add(o);
+            }
+            else entries.AddRange(now);
+            foreach (var o in exits) Tell(trig, o, false);
+            foreach (var o in entries) Tell(trig, o, true);
+            // the changes are told from their own lists, so the trigger's list can take the new contacts in place
+            var list = trig.m_touchBuffer ??= new List<SphereCollider>(now.Count);
+            list.Clear();
+            list.AddRange(now);
+            trig.m_touching = list;
             // a handler may have moved, made or removed colliders: the next trigger sees the world anew
-            if (told) m_snapStale = true;
+            if (exits.Count + entries.Count > 0) m_snapStale = true;
         }
+        exits.Clear();
+        entries.Clear();
+        now.Clear();
         // The lists trade places: last call's triggers are this call's scratch.
         (m_triggers, m_current) = (m_current, m_triggers);
+    }
+
+    private static bool Same(List<SphereCollider> a, List<SphereCollider> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (var i = 0; i < a.Count; i++)
+            if (!ReferenceEquals(a[i], b[i])) return false;
+        return true;
+    }
+
+    private readonly List<SphereCollider> m_now = new();
+    private readonly List<SphereCollider> m_exits = new();
+    private readonly List<SphereCollider> m_entries = new();
+    private int m_markId;
+
+    private int NextMark()
+    {
+        if (++m_markId == int.MaxValue)
+        {
+            // marks left on colliders are all below the restart, none equal to a new one
+            m_markId = 1;
+            for (var l = 0; l < Layers.Count; l++)
+                foreach (var c in m_layers[l]) c.m_mark = 0;
+            foreach (var triggers in (ReadOnlySpan<List<SphereCollider>>)[m_triggers, m_current])
+                foreach (var t in triggers)
+                {
+                    t.m_mark = 0;
+                    if (t.m_touching != null) foreach (var c in t.m_touching) c.m_mark = 0;
+                }
+        }
+        return m_markId;
     }
 
     // ---------- the contact pass's broad phase ----------
     // The colliders that count, with their world centre and radius, filed in square cells of the ground (x, z).
     // A trigger tests only the colliders of the cells its sphere covers, so the answers are OverlapSphere's
     // (registration order) at a fraction of the cost. The snapshot is taken anew after any handler ran.
+    // Cells are hashed into a fixed number of buckets, filled by a counting sort into one flat array: no
+    // per-cell lists, nothing allocated once the arrays have grown. Cells sharing a bucket only add candidates,
+    // which the distance test drops.
 
     private const float CellSize = 4f;
     private const int MaxCellSpan = 16;
     private const float CellPad = 1e-3f;
+    private const int BucketBits = 12;
+    private const int BucketMask = (1 << BucketBits) - 1;
 
     private struct Snap
     {
         public SphereCollider C;
+        public SceneObject Owner;
         public Vector3 P;
         public float R;
+        public int X0, X1, Z0, Z1;
+        public bool Wide;
     }
 
-    private readonly List<Snap> m_snap = new();
-    private readonly Dictionary<long, List<int>> m_cells = new();
-    private readonly Stack<List<int>> m_cellPool = new();
+    private Snap[] m_snap = Array.Empty<Snap>();
+    private int m_snapCount;
+    private int m_lastSnapCount;
+    private int m_filedCount;
+    private readonly int[] m_bucketStart = new int[(1 << BucketBits) + 1];
+    private readonly int[] m_bucketFill = new int[1 << BucketBits];
+    private int[] m_filed = Array.Empty<int>();
     private readonly List<int> m_wide = new();
     private int[] m_stamp = Array.Empty<int>();
     private int m_stampId;
     private bool m_snapStale = true;
 
-    private static long CellKey(int x, int z) => ((long)x << 32) ^ (uint)z;
+    private static int Bucket(int x, int z) => (int)(((uint)x * 73856093u ^ (uint)z * 19349663u) & BucketMask);
 
     private static bool CellRange(float lo, float hi, out int a, out int b)
     {
@@ -283,53 +368,80 @@ public sealed class PhysicsWorld
 
     private void BuildSnapshot()
     {
-        m_snapStale = false;
-        foreach (var list in m_cells.Values)
-        {
-            list.Clear();
-            m_cellPool.Push(list);
-        }
-        m_cells.Clear();
-        m_snap.Clear();
-        m_wide.Clear();
+        BeginSnapshot();
         for (var l = 0; l < Layers.Count; l++)
         {
             var layer = m_layers[l];
             for (var k = 0; k < layer.Count; k++)
             {
                 var c = layer[k];
-                if (!Counts(c)) continue;
-                var i = m_snap.Count;
-                var s = new Snap { C = c, P = c.WorldCenter, R = c.WorldRadius };
-                m_snap.Add(s);
-                if (!CellRange(s.P.X - s.R - CellPad, s.P.X + s.R + CellPad, out var x0, out var x1)
-                    || !CellRange(s.P.Z - s.R - CellPad, s.P.Z + s.R + CellPad, out var z0, out var z1))
-                {
-                    m_wide.Add(i);
-                    continue;
-                }
-                for (var x = x0; x <= x1; x++)
-                    for (var z = z0; z <= z1; z++)
-                    {
-                        var key = CellKey(x, z);
-                        if (!m_cells.TryGetValue(key, out var cell))
-                        {
-                            cell = m_cellPool.Count > 0 ? m_cellPool.Pop() : new List<int>();
-                            m_cells[key] = cell;
-                        }
-                        cell.Add(i);
-                    }
+                if (Counts(c)) Snapshot(c);
             }
         }
-        if (m_stamp.Length < m_snap.Count) m_stamp = new int[Math.Max(m_snap.Count, m_stamp.Length * 2)];
+        FileSnapshot();
+    }
+
+    private void BeginSnapshot()
+    {
+        m_snapStale = false;
+        m_snapCount = 0;
+        m_filedCount = 0;
+        m_wide.Clear();
+        Array.Clear(m_bucketStart);
+    }
+
+    private void Snapshot(SphereCollider c)
+    {
+        if (m_snapCount == m_snap.Length) Array.Resize(ref m_snap, Math.Max(64, m_snap.Length * 2));
+        var i = m_snapCount++;
+        ref var s = ref m_snap[i];
+        s.C = c;
+        s.Owner = c.Owner;
+        s.P = c.WorldCenter;
+        s.R = c.WorldRadius;
+        s.Wide = !CellRange(s.P.X - s.R - CellPad, s.P.X + s.R + CellPad, out s.X0, out s.X1)
+                 || !CellRange(s.P.Z - s.R - CellPad, s.P.Z + s.R + CellPad, out s.Z0, out s.Z1);
+        if (s.Wide)
+        {
+            m_wide.Add(i);
+            return;
+        }
+        var starts = m_bucketStart;
+        for (var x = s.X0; x <= s.X1; x++)
+            for (var z = s.Z0; z <= s.Z1; z++)
+                starts[Bucket(x, z) + 1]++;
+        m_filedCount += (s.X1 - s.X0 + 1) * (s.Z1 - s.Z0 + 1);
+    }
+
+    /// <summary>The counting sort's second half: bucket starts from the counts, then the entries in snapshot order.</summary>
+    private void FileSnapshot()
+    {
+        var starts = m_bucketStart;
+        for (var b = 1; b < starts.Length; b++) starts[b] += starts[b - 1];
+        if (m_filed.Length < m_filedCount) m_filed = new int[Math.Max(m_filedCount, m_filed.Length * 2)];
+        var fill = m_bucketFill;
+        Array.Copy(starts, fill, fill.Length);
+        for (var i = 0; i < m_snapCount; i++)
+        {
+            ref var s = ref m_snap[i];
+            if (s.Wide) continue;
+            for (var x = s.X0; x <= s.X1; x++)
+                for (var z = s.Z0; z <= s.Z1; z++)
+                    m_filed[fill[Bucket(x, z)]++] = i;
+        }
+        // a collider gone since stays referenced no longer than one snapshot
+        if (m_lastSnapCount > m_snapCount) Array.Clear(m_snap, m_snapCount, m_lastSnapCount - m_snapCount);
+        m_lastSnapCount = m_snapCount;
+        if (m_stamp.Length < m_snapCount) m_stamp = new int[Math.Max(m_snapCount, m_stamp.Length * 2)];
     }
 
     /// <summary>What the trigger touches, as OverlapSphere at its sphere less its own object's colliders.</summary>
-    private List<SphereCollider> Touching(SphereCollider trig)
+    private void Touching(SphereCollider trig, List<SphereCollider> result)
     {
         var center = trig.WorldCenter;
         var radius = trig.WorldRadius;
-        var result = new List<SphereCollider>();
+        var owner = trig.Owner;
+        result.Clear();
         if (++m_stampId == int.MaxValue)
         {
             Array.Clear(m_stamp);
@@ -338,50 +450,66 @@ public sealed class PhysicsWorld
         if (CellRange(center.X - radius - CellPad, center.X + radius + CellPad, out var x0, out var x1)
             && CellRange(center.Z - radius - CellPad, center.Z + radius + CellPad, out var z0, out var z1))
         {
+            var starts = m_bucketStart;
             for (var x = x0; x <= x1; x++)
                 for (var z = z0; z <= z1; z++)
-                    if (m_cells.TryGetValue(CellKey(x, z), out var cell))
-                        foreach (var i in cell) Test(i, trig, center, radius, result);
-            foreach (var i in m_wide) Test(i, trig, center, radius, result);
+                {
+                    var b = Bucket(x, z);
+                    for (int k = starts[b], end = starts[b + 1]; k < end; k++) Test(m_filed[k], owner, center, radius, result);
+                }
+            foreach (var i in m_wide) Test(i, owner, center, radius, result);
         }
         else
-            for (var i = 0; i < m_snap.Count; i++) Test(i, trig, center, radius, result);
-        if (result.Count > 1) result.Sort(BySeq);
-        return result;
+            for (var i = 0; i < m_snapCount; i++) Test(i, owner, center, radius, result);
+        if (!InSeqOrder(result)) result.Sort(BySeq);
     }
 
-    private void Test(int i, SphereCollider trig, Vector3 center, float radius, List<SphereCollider> result)
+    private void Test(int i, SceneObject owner, Vector3 center, float radius, List<SphereCollider> result)
     {
         if (m_stamp[i] == m_stampId) return;
         m_stamp[i] = m_stampId;
-        var s = m_snap[i];
-        if (s.C.Owner == trig.Owner) return;
+        ref var s = ref m_snap[i];
+        if (s.Owner == owner) return;
         var d = s.P - center;
         var r = radius + s.R;
         if (d.X * d.X + d.Y * d.Y + d.Z * d.Z <= r * r) result.Add(s.C);
     }
 
-    private static void Tell(SphereCollider trigger, SphereCollider other, bool enter)
+    private void Tell(SphereCollider trigger, SphereCollider other, bool enter)
     {
         Notify(trigger.Owner, other, enter);
         Notify(other.Owner, trigger, enter);
     }
 
-    private static void Notify(SceneObject o, Collider other, bool enter)
+    // the handlers are taken into a list first (a handler may add or remove components); a handler that
+    // reaches another contact pass gets a list of its own from the pool
+    private readonly Stack<List<ITriggerHandler>> m_handlerLists = new();
+
+    private void Notify(SceneObject o, Collider other, bool enter)
     {
         if (EngineObject.IsNone(o)) return;
-        foreach (var h in o.GetComponents<ITriggerHandler>())
+        var handlers = m_handlerLists.Count > 0 ? m_handlerLists.Pop() : new List<ITriggerHandler>();
+        try
         {
-            if (h is Component comp && !comp.IsActiveAndEnabled) continue;
-            try
+            o.GetComponents(handlers);
+            foreach (var h in handlers)
             {
-                if (enter) h.OnTriggerEnter(other);
-                else h.OnTriggerExit(other);
+                if (h is Component comp && !comp.IsActiveAndEnabled) continue;
+                try
+                {
+                    if (enter) h.OnTriggerEnter(other);
+                    else h.OnTriggerExit(other);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, "trigger handler failed");
+                }
             }
-            catch (Exception e)
-            {
-                Log.Exception(e, "trigger handler failed");
-            }
+        }
+        finally
+        {
+            handlers.Clear();
+            m_handlerLists.Push(handlers);
         }
     }
 }

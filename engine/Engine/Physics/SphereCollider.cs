@@ -13,6 +13,9 @@ public sealed class SphereCollider : Collider
     internal int m_fileLayer = -1;
     internal PhysicsWorld m_world;
     internal List<SphereCollider> m_touching;
+    // the contact pass's own: the list m_touching uses (kept when the collider leaves the world) and pass marks
+    internal List<SphereCollider> m_touchBuffer;
+    internal int m_mark;
 
     public Vector3 Center { get; set; }
     public float Radius { get; set; } = 0.5f;

@@ -9,9 +9,13 @@ namespace Game.core.data;
 public partial class JsonTree
 {
     /// <summary>A new plain tree read from <paramref name="s"/>, or null when the text does not read or is a scalar.</summary>
-    public static JsonTree Parse(string s)
+    public static JsonTree Parse(string s) => TopTree(JsonTreeReader.Read(s, out bool ok), ok);
+
+    /// <summary>As <see cref="Parse(string)"/> from UTF-8 text (a reply's or a file's bytes), with no string of the whole text.</summary>
+    public static JsonTree Parse(ReadOnlySpan<byte> utf8) => TopTree(JsonTreeReader.Read(utf8, out bool ok), ok);
+
+    private static JsonTree TopTree(object value, bool ok)
     {
-        var value = JsonTreeReader.Read(s, out bool ok);
         if (!ok) return null;
         return value switch
         {
@@ -55,19 +59,7 @@ public partial class JsonTree
         return true;
     }
 
-    [ThreadStatic] private static StringBuilder t_writerSb;
-
-    public override string ToString()
-    {
-        // one builder per thread, taken out while in use so a nested ToString gets its own
-        var sb = t_writerSb ?? new StringBuilder(256);
-        t_writerSb = null;
-        sb.Length = 0;
-        JsonTreeWriter.WriteValue(sb, this, EmptySerialzerStrategy.EMPTY);
-        var s = sb.ToString();
-        if (sb.Capacity <= 1 << 22) t_writerSb = sb;
-        return s;
-    }
+    public override string ToString() => JsonTreeWriter.Write(this, EmptySerialzerStrategy.EMPTY);
 
     public string GetJson(string path) => GetSubJsonTree(path)?.ToString() ?? string.Empty;
 

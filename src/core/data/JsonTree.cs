@@ -402,10 +402,14 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
         SetNumberResolved(path, JsonTreeMembers.NumberKind.Single, BitConverter.SingleToInt32Bits(value), oneKey);
     }
 
+    // one box for each of the two values: nothing changes a bool box in place, so every bool stored can share them
+    internal static readonly object s_boxedTrue = true;
+    internal static readonly object s_boxedFalse = false;
+
     public void SetBool(string path, bool value)
     {
         CheckFrozen();
-        SetResolved(path, value, false);
+        SetResolved(path, value ? s_boxedTrue : s_boxedFalse, false);
     }
 
     public void SetTime(string path, DateTime value)

@@ -9,8 +9,48 @@ namespace Game.core.data;
 /// whole numbers 64-bit integers and fractional ones 64-bit floats. Tolerant of missing or repeated commas and
 /// of trailing text. Never throws on malformed text: the failure and its position are recorded.
 /// </summary>
-internal sealed class JsonTreeReader
+internal sealed unsafe class JsonTreeReader
 {
+    /// <summary>
+    /// The text being read: a string's characters or a buffer's, pinned for the read. Indexing is checked
+    /// as a string's is, so a fault in the reader can never read outside the text.
+    /// </summary>
+    private readonly struct Chars
+    {
+        private readonly char* m_p;
+        public readonly int Length;
+
+        public Chars(char* p, int length)
+        {
+            m_p = p;
+            Length = length;
+        }
+
+        public char this[int i]
+        {
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            get
+            {
+                if ((uint)i >= (uint)Length) ThrowOutside();
+                return m_p[i];
+            }
+        }
+
+        /// <summary>Unchecked: only where the same expression or loop condition has just tested i against the length.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public char At(int i) => m_p[i];
+
+        public ReadOnlySpan<char> AsSpan(int start) => AsSpan(start, Length - start);
+
+        public ReadOnlySpan<char> AsSpan(int start, int length)
+        {
+            if ((uint)start > (uint)Length || (uint)length > (uint)(Length - start)) ThrowOutside();
+            return new ReadOnlySpan<char>(m_p + start, length);
+        }
+
+        private static void ThrowOutside() => throw new IndexOutOfRangeException();
+    }
+
     /// <summary>Deepest nesting read; the writer refuses deeper trees so every text it writes reads back.</summary>
     internal const int MaxDepth = 512;
 
@@ -21,7 +61,7 @@ internal sealed class JsonTreeReader
 
     [ThreadStatic] private static JsonTreeReader t_cached;
 
-    private string m_text;
+    private Chars m_text;
     private int m_pos;
     private bool m_success;
     private int m_depth;
@@ -45,8 +85,8 @@ internal sealed class JsonTreeReader
     private readonly string[] m_intern = new string[4096];
     private readonly int[] m_internHash = new int[4096];
 
-    private static readonly object s_true = true;
-    private static readonly object s_false = false;
+    private static readonly object s_true = JsonTree.s_boxedTrue;
+    private static readonly object s_false = JsonTree.s_boxedFalse;
     private static readonly object[] s_smallLongs = BuildSmallLongs();
 
     private static object[] BuildSmallLongs()
@@ -98,6 +138,29 @@ internal sealed class JsonTreeReader
             ok = true;
             return null;
         }
+        fixed (char* p = text) return Read(new Chars(p, text.Length), out ok);
+    }
+
+    /// <summary>
+    /// Reads one value from UTF-8 text, as from the same text decoded (bytes that are not UTF-8 read as U+FFFD).
+    /// The characters go to a pooled buffer, never to a string of the whole text.
+    /// </summary>
+    public static object Read(ReadOnlySpan<byte> utf8, out bool ok)
+    {
+        var buffer = System.Buffers.ArrayPool<char>.Shared.Rent(Math.Max(1, System.Text.Encoding.UTF8.GetMaxCharCount(utf8.Length)));
+        try
+        {
+            int n = System.Text.Encoding.UTF8.GetChars(utf8, buffer);
+            fixed (char* p = buffer) return Read(new Chars(p, n), out ok);
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<char>.Shared.Return(buffer);
+        }
+    }
+
+    private static object Read(Chars text, out bool ok)
+    {
         var r = t_cached ?? new JsonTreeReader();
         t_cached = null; // not reentrant; a nested use gets its own reader
         try
@@ -106,7 +169,7 @@ internal sealed class JsonTreeReader
         }
         finally
         {
-            r.m_text = null;
+            r.m_text = default;
             t_cached = r.IsOutsized ? null : r;
         }
     }
@@ -127,7 +190,7 @@ internal sealed class JsonTreeReader
         }
     }
 
-    private object ReadAll(string text, out bool ok)
+    private object ReadAll(Chars text, out bool ok)
     {
         m_text = text;
         m_pos = 0;
@@ -173,7 +236,7 @@ internal sealed class JsonTreeReader
         int p = m_pos;
         while (p < s.Length)
         {
-            char c = s[p];
+            char c = s.At(p);
             if (c == ' ' || c == '\t' || c == '\n' || c == '\r' || c == '\b' || c == '\f') p++;
             else break;
         }
@@ -186,7 +249,7 @@ internal sealed class JsonTreeReader
         var s = m_text;
         int p = m_pos;
         if (p >= s.Length) return Token.None;
-        switch (s[p])
+        switch (s.At(p))
         {
             case '{': return Token.ObjectOpen;
             case '}': return Token.ObjectClose;
@@ -199,7 +262,7 @@ internal sealed class JsonTreeReader
             case 't': return Word(p, "true") ? Token.True : Token.None;
             case 'f': return Word(p, "false") ? Token.False : Token.None;
             case 'n': return Word(p, "null") ? Token.Null : Token.None;
-            default: return (uint)(s[p] - '0') <= 9 ? Token.Number : Token.None;
+            default: return (uint)(s.At(p) - '0') <= 9 ? Token.Number : Token.None;
         }
     }
 
@@ -214,7 +277,7 @@ internal sealed class JsonTreeReader
         int p = m_pos;
         if (p < s.Length)
         {
-            char c = s[p];
+            char c = s.At(p);
             switch (c)
             {
                 case '"': return ReadString(false);
@@ -252,7 +315,7 @@ internal sealed class JsonTreeReader
         while (true)
         {
             SkipWhite();
-            char c = m_pos < text.Length ? text[m_pos] : '\0';
+            char c = m_pos < text.Length ? text.At(m_pos) : '\0';
             if (c == ',') { m_pos++; continue; }
             if (c == '}') { m_pos++; break; }
             string key;
@@ -522,7 +585,7 @@ internal sealed class JsonTreeReader
         var s = m_text;
         while (p < s.Length)
         {
-            char c = s[p];
+            char c = s.At(p);
             if ((uint)(c - '0') <= 9 || c == '-' || c == '.' || c == 'e' || c == 'E' || c == '+') p++;
             else break;
         }
@@ -546,20 +609,20 @@ internal sealed class JsonTreeReader
     {
         var s = m_text;
         int p = start;
-        bool negative = p < s.Length && s[p] == '-';
+        bool negative = p < s.Length && s.At(p) == '-';
         if (negative) p++;
         int digitsStart = p;
         ulong acc = 0;
         while (p < s.Length && p - digitsStart < 18)
         {
-            uint d = (uint)(s[p] - '0');
+            uint d = (uint)(s.At(p) - '0');
             if (d > 9) break;
             acc = acc * 10 + d;
             p++;
         }
         end = p;
         value = negative ? -(long)acc : (long)acc;
-        return p > digitsStart && (p == s.Length || !IsRunChar(s[p]));
+        return p > digitsStart && (p == s.Length || !IsRunChar(s.At(p)));
     }
 
     private object ReadNumber()
@@ -592,7 +655,7 @@ internal sealed class JsonTreeReader
         }
         // most strings are short: look at a few characters before the vector search
         int p = start, limit = Math.Min(s.Length, start + 16);
-        while (p < limit && s[p] != '"' && s[p] != '\\') p++;
+        while (p < limit && s.At(p) != '"' && s.At(p) != '\\') p++;
         if (p == limit)
         {
             int stop = p < s.Length ? s.AsSpan(p).IndexOfAny('"', '\\') : -1;
@@ -617,7 +680,7 @@ internal sealed class JsonTreeReader
         var s = m_text;
         var sb = m_sb;
         sb.Clear();
-        sb.Append(s, start, p - start);
+        sb.Append(s.AsSpan(start, p - start));
         while (p < s.Length)
         {
             char c = s[p++];
@@ -677,7 +740,7 @@ internal sealed class JsonTreeReader
         return null;
     }
 
-    private static bool Hex4(string s, int p, out int code)
+    private static bool Hex4(Chars s, int p, out int code)
     {
         code = 0;
         for (int i = 0; i < 4; i++)

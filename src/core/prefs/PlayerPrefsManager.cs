@@ -34,6 +34,23 @@ public static class PlayerPrefsManager
     public static int GetInt(string key, int default_value = 0) =>
         CheckKeyIsActive(key) ? Store?.GetInt(key, default_value) ?? default_value : default_value;
 
+    /// <summary>A key and its expiry key, made once for a value read often (a read by text makes the expiry key each time).</summary>
+    public sealed class CachedKey
+    {
+        public readonly string Key;
+        public readonly string ActiveTimeKey;
+
+        public CachedKey(string key)
+        {
+            Key = key;
+            ActiveTimeKey = ActiveTimePrefix + key;
+        }
+    }
+
+    /// <summary>As <see cref="GetInt(string, int)"/> with the keys made beforehand.</summary>
+    public static int GetInt(CachedKey key, int default_value = 0) =>
+        IsActiveUnder(key.ActiveTimeKey) ? Store?.GetInt(key.Key, default_value) ?? default_value : default_value;
+
     public static string GetString(string key, string default_value = "") =>
         CheckKeyIsActive(key) ? Store?.GetString(key, default_value) ?? default_value : default_value;
 
@@ -51,9 +68,11 @@ public static class PlayerPrefsManager
         Store?.GetInt(ActiveTimePrefix + key, default_value) ?? default_value;
 
     /// <summary>Readable up to, and not including, its expiry second; always readable without one.</summary>
-    public static bool CheckKeyIsActive(string key)
+    public static bool CheckKeyIsActive(string key) => IsActiveUnder(ActiveTimePrefix + key);
+
+    private static bool IsActiveUnder(string activeTimeKey)
     {
-        var e = GetKeyActiveTime(key, 0, 0);
+        var e = Store?.GetInt(activeTimeKey, 0) ?? 0;
         return e < 1 || GetTotalScondes(DeviceClock.Now) < e;
     }
 

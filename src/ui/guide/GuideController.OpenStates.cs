@@ -29,11 +29,29 @@ public partial class GuideController
     }
 
     /// <summary>The stored switch of a node; on when nothing is stored or no lord is known.</summary>
-    public bool GetRedPointOpenState(string node)
+    public bool GetRedPointOpenState(string node) => GetRedPointOpenState(node, Uidk);
+
+    // Red points are asked per cell and per frame: each node's preference keys are made once per lord, and
+    // found by the node's span, so a dotted prefix needs no string of its own.
+    private readonly Dictionary<string, PlayerPrefsManager.CachedKey> m_openKeys = new(StringComparer.Ordinal);
+    private string m_openKeysUidk;
+
+    private bool GetRedPointOpenState(ReadOnlySpan<char> node, string uidk)
     {
-        var uidk = Uidk;
-        if (string.IsNullOrEmpty(uidk) || string.IsNullOrEmpty(node)) return true;
-        return PlayerPrefsManager.GetInt(OpenStatePrefix + uidk + "." + node, 1) != 0;
+        if (string.IsNullOrEmpty(uidk) || node.IsEmpty) return true;
+        if (!string.Equals(m_openKeysUidk, uidk, StringComparison.Ordinal))
+        {
+            m_openKeys.Clear();
+            m_openKeysUidk = uidk;
+        }
+        var byspan = m_openKeys.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (!byspan.TryGetValue(node, out var key))
+        {
+            var name = node.ToString();
+            key = new PlayerPrefsManager.CachedKey(OpenStatePrefix + uidk + "." + name);
+            m_openKeys[name] = key;
+        }
+        return PlayerPrefsManager.GetInt(key, 1) != 0;
     }
 
     /// <summary>Stores a node's switch and fires "ui_guide_point.RedPointOpenState.<node>" {state}.</summary>

@@ -106,14 +106,15 @@ public partial class GuideController : XActorBehaviour
     public bool IsNeedHandle(string key, string ignoreNode)
     {
         if (Refuse(key, "query")) return false;
-        if (GetHandleCount(key) < 1 || !IsOpen(key)) return false;
+        var uidk = Uidk;
+        if (GetHandleCount(key) < 1 || !IsOpen(key, uidk)) return false;
         if (!m_setBelow.TryGetValue(key, out var below)) return true;
         var any = false;
         foreach (var n in below)
         {
             if (ignoreNode != null && (n == ignoreNode || IsBelow(n, ignoreNode))) continue;
             any = true;
-            if (IsOpen(n)) return true;
+            if (IsOpen(n, uidk)) return true;
         }
         return !any;
     }
@@ -122,15 +123,15 @@ public partial class GuideController : XActorBehaviour
         node.Length > ancestor.Length && node[ancestor.Length] == '.' && node.StartsWith(ancestor, StringComparison.Ordinal);
 
     /// <summary>The node and every dotted prefix of it are switched on.</summary>
-    private bool IsOpen(string node)
+    private bool IsOpen(string node, string uidk)
     {
         var dot = node.IndexOf('.');
         while (dot > 0)
         {
-            if (!GetRedPointOpenState(node.Substring(0, dot))) return false;
+            if (!GetRedPointOpenState(node.AsSpan(0, dot), uidk)) return false;
             dot = node.IndexOf('.', dot + 1);
         }
-        return GetRedPointOpenState(node);
+        return GetRedPointOpenState(node, uidk);
     }
 
     /// <summary>Calls back on every change of the node or of a node below it, while the owner lives (one more listener per call).</summary>

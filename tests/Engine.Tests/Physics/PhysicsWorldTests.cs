@@ -132,6 +132,62 @@ public class PhysicsWorldTests
         Assert.NotEmpty(bodies);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    public void Over_passes_of_moving_colliders_only_the_changes_are_told_exits_first(int seed)
+    {
+        using var host = new TestHost();
+        var world = PhysicsWorld.Of(host.Runtime);
+        var r = new Random(seed);
+        // a crowded strip, so that contacts come and go between passes and cells share buckets
+        Vector3 At() => new(r.Next(-300, 300) / 10f, 0, r.Next(-30, 30) / 10f);
+        var bodies = Enumerable.Range(0, 120).Select(i => Ball("b" + i, At(), r.Next(2, 12) / 10f, i % 2)).ToList();
+        var triggers = Enumerable.Range(0, 60).Select(i => Ball("t" + i, At(), r.Next(2, 20) / 10f, trigger: true)).ToList();
+        var log = new List<string>();
+        foreach (var t in triggers) t.Owner.AddComponent<Recorder>().Log = log;
+        var before = triggers.ToDictionary(t => t, _ => new List<SphereCollider>());
+        for (var pass = 0; pass < 12; pass++)
+        {
+            var expected = new List<string>();
+            foreach (var t in triggers.OrderBy(t => t.RegistrationOrder))
+            {
+                var now = world.OverlapSphere(t.WorldCenter, t.WorldRadius).Where(o => o.Owner != t.Owner).ToList();
+                expected.AddRange(before[t].Where(o => !now.Contains(o)).Select(o => t.Owner.Name + "<" + o.Owner.Name));
+                expected.AddRange(now.Where(o => !before[t].Contains(o)).Select(o => t.Owner.Name + ">" + o.Owner.Name));
+                before[t] = now;
+            }
+            log.Clear();
+            world.UpdateTriggers();
+            Assert.Equal(expected, log);
+            // most move a little, some leap, some leave: a leaver is heard leaving at the next pass
+            foreach (var b in bodies.Where(b => b.IsAlive))
+                b.Transform.Position += r.Next(10) == 0 ? At() - b.Transform.Position : new Vector3(r.Next(-10, 11) / 10f, 0, 0);
+            foreach (var t in triggers) t.Transform.Position += new Vector3(r.Next(-5, 6) / 10f, 0, 0);
+            var gone = bodies[r.Next(bodies.Count)];
+            if (gone.IsAlive)
+            {
+                if (pass % 2 == 0) EngineObject.DestroyNow(gone.Owner);
+                else gone.Enabled = false;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_trigger_removed_by_a_handler_is_heard_leaving_by_what_it_touched()
+    {
+        using var host = new TestHost();
+        var world = PhysicsWorld.Of(host.Runtime);
+        var prey = Ball("prey", Vector3.Zero);
+        var ear = prey.Owner.AddComponent<Listener>();
+        var mine = Ball("mine", new Vector3(0.3f, 0, 0), trigger: true);
+        mine.Owner.AddComponent<Recorder>().OnEnter = _ => EngineObject.DestroyNow(mine.Owner);
+        world.UpdateTriggers();
+        world.UpdateTriggers();
+        world.UpdateTriggers();
+        Assert.Equal(new[] { "enter mine", "exit mine" }, ear.Heard);
+    }
+
     [Fact]
     public void A_handler_that_disables_a_collider_hides_it_from_the_later_triggers_of_the_same_pass()
     {

@@ -119,7 +119,7 @@ public class CtoArrowTower : CtoBuildBase
     /// <summary>The top parts and the ruin effect take the camp's look.</summary>
     public override void UpdateModelMat()
     {
-        var m = EnumCTO.GetCampBuildMat((int)CampType, (int)EnumCTO.BuildType.arrow)[0];
+        var m = EnumCTO.CampBuildTopMat((int)CampType, (int)EnumCTO.BuildType.arrow);
         if (m == lastMat) return;
         lastMat = m;
         var top = Owner.FindDescendant("top");

@@ -80,7 +80,7 @@ public class CtoBuildBase : XSmartBehaviour
         if (Mgr != null && Mgr.State == CityMapMgr.STATE.Playing) Mgr.SelectBuild(this);
     }
 
-    public virtual string LvStr => curLv == maxLv ? "MAX" : curLv.ToString(CultureInfo.InvariantCulture);
+    public virtual string LvStr => curLv == maxLv ? "MAX" : EnumCTO.NumberText(curLv);
 
     public bool HasConnect(CtoBuildBase other) => lines.Any(l => l.build1 == other || l.build2 == other);
 
@@ -265,9 +265,9 @@ public class CtoBuildBase : XSmartBehaviour
     /// <summary>The camp's look: the square of the building takes the camp colour.</summary>
     public virtual void UpdateModelMat()
     {
-        var m = EnumCTO.GetCampBuildMat((int)CampType, (int)buildTp);
-        if (m[0] == lastMat) return;
-        lastMat = m[0];
+        var m = EnumCTO.CampBuildTopMat((int)CampType, (int)buildTp);
+        if (m == lastMat) return;
+        lastMat = m;
         foreach (var s in Owner.GetComponentsInChildren<Shape>(true))
             if (s.Owner.Name == "top") s.Fill = EnumCTO.CampColour((int)CampType);
     }

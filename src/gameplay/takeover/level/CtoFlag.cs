@@ -8,11 +8,11 @@ public class CtoFlag : CtoBuildBase
 {
     public CtoFlag() { buildTp = EnumCTO.BuildType.flag; }
 
-    public override string LvStr => curLv.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public override string LvStr => EnumCTO.NumberText(curLv);
 
     public override void UpdateModelMat()
     {
-        var m = EnumCTO.GetCampBuildMat((int)CampType, (int)EnumCTO.BuildType.barracks1)[0];
+        var m = EnumCTO.CampBuildTopMat((int)CampType, (int)EnumCTO.BuildType.barracks1);
         if (m == lastMat) return;
         lastMat = m;
         foreach (var n in new[] { "top", "flag" })

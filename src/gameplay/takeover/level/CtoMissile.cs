@@ -134,7 +134,7 @@ public class CtoMissile : CtoBuildBase
 
     public override void UpdateModelMat()
     {
-        var m = EnumCTO.GetCampBuildMat((int)CampType, (int)EnumCTO.BuildType.missile)[0];
+        var m = EnumCTO.CampBuildTopMat((int)CampType, (int)EnumCTO.BuildType.missile);
         if (m == lastMat) return;
         lastMat = m;
         foreach (var n in new[] { "top", "topCamp", "bottomCamp" })

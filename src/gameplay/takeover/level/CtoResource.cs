@@ -13,7 +13,7 @@ public class CtoResource : CtoBuildBase
 
     public CtoResource() { buildTp = EnumCTO.BuildType.resource; }
 
-    public override string LvStr => curLv.ToString(CultureInfo.InvariantCulture);
+    public override string LvStr => EnumCTO.NumberText(curLv);
 
     private SceneObject Res => Owner.FindDescendant("res") ?? new SceneObject("res", Owner);
 

@@ -51,6 +51,32 @@ public static class EnumCTO
         return new[] { stem + "_1", stem + "_2", stem + "_3" };
     }
 
+    // the buildings compare their top material on every frame: its path is made once per camp and type
+    private static readonly Dictionary<(int camp, int tp), string> s_topMats = new();
+
+    /// <summary>The top material path of <see cref="GetCampBuildMat"/>, made once per camp and type.</summary>
+    public static string CampBuildTopMat(int campType, int buildTp)
+    {
+        lock (s_topMats)
+        {
+            if (!s_topMats.TryGetValue((campType, buildTp), out var top))
+                s_topMats[(campType, buildTp)] = top = GetCampBuildMat(campType, buildTp)[0];
+            return top;
+        }
+    }
+
+    private static readonly string[] s_numbers = BuildNumbers(1000);
+
+    private static string[] BuildNumbers(int n)
+    {
+        var a = new string[n];
+        for (var i = 0; i < n; i++) a[i] = i.ToString(CultureInfo.InvariantCulture);
+        return a;
+    }
+
+    /// <summary>A level's text as a building shows it; the common small ones are kept, not made per frame.</summary>
+    public static string NumberText(int n) => (uint)n < (uint)s_numbers.Length ? s_numbers[n] : n.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>The sprite name of a building type; empty for flags, piles and unknown types.</summary>
     public static string GetTypeImg(int tp) => tp switch
     {

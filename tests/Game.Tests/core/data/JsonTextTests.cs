@@ -217,6 +217,40 @@ public class JsonTextReadTests
         Assert.All(sink.Entries, en => Assert.Contains("position", en.Message));
     }
 
+    // The UTF-8 entry reads the bytes of a text exactly as the text itself, whatever path of the reader it takes.
+    [Theory]
+    [InlineData("{\"s\":\"q\\\"b\\\\s\\/n\\n\\t\\u0041\\ud83d\\ude00\\b\\f\\r\"}")]
+    [InlineData("{\"s\":\"a\\qb\",\"k\\u00e9y\":\"\\u00E9\"}")]
+    [InlineData("{\"raw\":\"élise 城 \ud83d\ude00\",\"城\":[\"é\",\"\ud83d\ude00\"]}")]
+    [InlineData("{\"n\":[1e,1E,5E-1,-0,0.1,1,2],\"w\":9223372036854775808,\"m\":-9223372036854775808,\"f\":1.5e300,\"c\":1,5}")]
+    [InlineData("{\"l\":[1 2,,3,],\"e\":[],\"g\":[1,\"a\",null,{}],\"x\":[4294967297],\"b\":[true,false]}")]
+    [InlineData("{,,\"a\":1 \"b\":2,\"a\":3,} trailing ]]")]
+    [InlineData(" \t\r\n{ \"a\" : [ 1 , 2 ] }")]
+    [InlineData("{\"rows\":[{\"id\":1,\"v\":\"a\"},{\"id\":2,\"v\":\"b\"},{\"v\":\"c\",\"id\":3},{\"id\":4}]}")]
+    [InlineData("[1,2]")]
+    [InlineData("{\"a\":\"\\ud800x\"}")]
+    [InlineData("{\"a\":\"unterminated}")]
+    [InlineData("{\"a\":1,\"b\":?}")]
+    [InlineData("")]
+    public void Utf8BytesReadAsTheirText(string json)
+    {
+        using (Log.Capture(new CaptureLogSink()))
+        {
+            var fromText = JsonTree.Parse(json);
+            var fromBytes = JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes(json));
+            Assert.Equal(fromText?.ToString(), fromBytes?.ToString());
+        }
+    }
+
+    [Fact]
+    public void Utf8BytesThatAreNotUtf8ReadAsReplacementCharacters()
+    {
+        // a stray byte inside a text, and a sequence cut off by the end of the member
+        var bytes = new byte[] { (byte)'{', (byte)'"', (byte)'a', (byte)'"', (byte)':', (byte)'"', 0xFF, (byte)'x', 0xE5, 0x9F, (byte)'"', (byte)'}' };
+        Assert.Equal("\uFFFDx\uFFFD", JsonTree.Parse(bytes).GetString("a"));
+        using (Log.Capture(new CaptureLogSink())) Assert.Null(JsonTree.Parse(new byte[] { (byte)'{', (byte)'"', 0xC3 }));
+    }
+
     [Fact]
     public void LogNamesTheOffendingPosition()
     {
@@ -388,6 +422,42 @@ public class JsonTextWriteTests
         var text = jt.ToString();
         Assert.Equal("{\"d\":null,\"f\":null,\"l\":[null]}", text);
         Assert.NotNull(JsonTree.Parse(text));
+    }
+
+    // Numbers are written as the runtime formats them (shortest text that reads back, lower-case exponent),
+    // short decimals included: the edges of the positional range, of the digit counts, signs and random bits.
+    public static IEnumerable<object[]> NumberSeeds() => new[] { new object[] { 1 }, new object[] { 2 } };
+
+    [Theory]
+    [MemberData(nameof(NumberSeeds))]
+    public void NumbersAreWrittenAsTheRuntimeFormatsThem(int seed)
+    {
+        var r = new Random(seed);
+        var doubles = new List<double>
+        {
+            0.1, 0.2, 0.3, 1.5, -2.25, 12.5, 0.375, 100, 1e-4, 0.00011, 9.9999e-5, 1.2345e-4, 99999999999999.9, 999999999999999,
+            1e15, 123456789012345.6, 0.1 + 0.2, 1.0 / 3, -0.0, 5e-324, double.MaxValue, 4.35, 2.675, 1e14, 1234.5678, 0.5e-3,
+        };
+        var floats = new List<float> { 0.1f, 0.3f, 1.5f, -2.25f, 999999f, 1e6f, 123456.7f, 1e-4f, 9.9999e-5f, 0.0001234f, 16777216f, 3.4028235e38f, -0f, 1.4e-45f, 0.7f, 4.35f };
+        for (var i = 0; i < 3000; i++)
+        {
+            var k = r.Next(0, 7);
+            var digits = r.NextInt64(0, 10_000_000_000) / (long)Math.Pow(10, r.Next(0, 10));
+            var sign = r.Next(2) == 0 ? 1 : -1;
+            doubles.Add(sign * digits / Math.Pow(10, k));
+            floats.Add((float)(sign * (digits % 10_000_000) / Math.Pow(10, k)));
+            doubles.Add(BitConverter.Int64BitsToDouble(r.NextInt64()));
+            floats.Add(BitConverter.Int32BitsToSingle(r.Next()));
+        }
+        string Runtime(double v, string text) => double.IsFinite(v) ? text.Replace('E', 'e') : "null";
+        foreach (var d in doubles)
+            Assert.True(Runtime(d, d.ToString(CultureInfo.InvariantCulture)) == JsonTree.Create("d", d).ToString()[5..^1], "double " + d.ToString("R", CultureInfo.InvariantCulture));
+        foreach (var f in floats)
+        {
+            var jt = new JsonTree();
+            jt.SetFloatList("l", new List<float> { f });
+            Assert.True("{\"l\":[" + Runtime(f, f.ToString(CultureInfo.InvariantCulture)) + "]}" == jt.ToString(), "float " + f.ToString("R", CultureInfo.InvariantCulture));
+        }
     }
 
     [Fact]

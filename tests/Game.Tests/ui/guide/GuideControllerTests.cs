@@ -128,6 +128,26 @@ public class GuideControllerTests
     }
 
     [Fact]
+    public void Answers_follow_switches_changed_after_a_look_up_for_the_lord_asked_about()
+    {
+        using var w = new TestWorld(actor: true);
+        var g = Guide(w);
+        g.SetHandleState("a.b.c", true);
+        Assert.True(g.IsNeedHandle("a.b.c"));
+        // written past the controller, a prefix's switch and its expiry are read anew
+        PlayerPrefsManager.SetInt("RedPointOpenState.u1.a.b", 0);
+        Assert.False(g.IsNeedHandle("a.b.c"));
+        Assert.False(g.IsNeedHandle("a"));
+        w.Props.SetString("lord.uidk", "u2");
+        Assert.True(g.IsNeedHandle("a.b.c"));
+        w.Props.SetString("lord.uidk", "u1");
+        Assert.False(g.IsNeedHandle("a.b.c"));
+        // an expired switch reads as its default: on
+        PlayerPrefsManager.SetInt(PlayerPrefsManager.ActiveTimePrefix + "RedPointOpenState.u1.a.b", 1);
+        Assert.True(g.IsNeedHandle("a.b.c"));
+    }
+
+    [Fact]
     public void Guide_action_run_runs_a_pending_action_once()
     {
         using var w = new TestWorld(actor: true);
