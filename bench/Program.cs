@@ -141,16 +141,19 @@ public static class Program
                     + $" (collections {GC.CollectionCount(0) - gc0}/{GC.CollectionCount(1) - gc1}/{GC.CollectionCount(2) - gc2}, paused {paused.TotalMilliseconds:F1} ms)");
                 b.Cleanup();
             }
-            // what the bytes are, sampled in one more battle apart from the timed ones (the sampler slows the thread)
-            b.Setup();
+            // what the bytes are, sampled in as many battles again apart from the timed ones (the sampler slows the thread)
             using (var sampler = new AllocationSampler())
             {
-                sampler.Start();
-                b.RunBattle();
-                sampler.Stop();
-                foreach (var (type, samples) in sampler.Top(12)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
+                for (int r = 0; r < runs; r++)
+                {
+                    b.Setup();
+                    sampler.Start();
+                    b.RunBattle();
+                    sampler.Stop();
+                    b.Cleanup();
+                }
+                foreach (var (type, samples) in sampler.Top(16)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
             }
-            b.Cleanup();
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

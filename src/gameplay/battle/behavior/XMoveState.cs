@@ -20,6 +20,7 @@ public class XMoveState : XBehaviorState
     public float m_quitSeekDistance;
     public CsCallbackFunc m_cb;
     private string m_runSound = string.Empty;
+    private string m_runSoundOf;
 
     public XMoveState(string name, BehaviorController controller) : base(name, controller) { }
 
@@ -29,7 +30,13 @@ public class XMoveState : XBehaviorState
         m_state = 0;
         m_target = null;
         m_cb = cfg?.GetObject("cb") as CsCallbackFunc;
-        m_runSound = ResPath + "_s_run";
+        // the sound's name is made again only when the unit's look changed
+        var res = ResPath;
+        if (!ReferenceEquals(res, m_runSoundOf))
+        {
+            m_runSoundOf = res;
+            m_runSound = res + "_s_run";
+        }
         var target = cfg?.GetObject("target");
         if (target is SceneObject unit && m_movCtrl != null)
         {
@@ -56,8 +63,7 @@ public class XMoveState : XBehaviorState
 
     private void Follow(bool pathfinding)
     {
-        var steps = m_movCtrl.MoveToTarget(m_target, m_dist, m_quitSeekDistance, -1f, pathfinding);
-        while (steps.MoveNext()) { }
+        m_movCtrl.Follow(m_target, m_dist, m_quitSeekDistance, -1f, pathfinding);
     }
 
     private void PlayRun() => m_animCtrl?.Play("Run", JsonTree.Create("sound", m_runSound));

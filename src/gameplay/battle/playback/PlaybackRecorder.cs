@@ -72,7 +72,8 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     private static JsonTree Rename(JsonTree jt, Dictionary<string, string> table)
     {
         if (jt == null) return null;
-        var t = new JsonTree();
+        // room for all members at once: a record grown from nothing leaves an array behind per doubling
+        var t = new JsonTree(new JsonTreeMembers(jt.Count));
         foreach (var kv in jt)
             t[table.TryGetValue(kv.Key, out var renamed) ? renamed : kv.Key] = kv.Value;
         return t;

@@ -24,10 +24,9 @@ public static class ObjectSearcher
         rect = default;
         var st = GlobalManager.currentBattleState;
         var grid = GridManager.instance;
-        var found = new List<SceneObject>();
-        if (st == null || grid == null) return found;
+        if (st == null || grid == null) return new List<SceneObject>();
         var candidates = Candidates(st, p.attackerCamp, p.targetCamp);
-        if (candidates == null) return found;
+        if (candidates == null) return new List<SceneObject>();
 
         grid.GetGridXZ(p.refPos, out var fx, out var fz);
         grid.GetGridXZ(p.attackerPos, out _, out var az);
@@ -55,7 +54,7 @@ public static class ObjectSearcher
             if (p.pred != null && !p.pred(u)) continue;
             gathered.Add(u);
         }
-        if (gathered.Count > 0) found = new List<SceneObject>(gathered);
+        var found = gathered.Count > 0 ? new List<SceneObject>(gathered) : new List<SceneObject>();
         gathered.Clear();
         Volatile.Write(ref s_gathered, gathered);
 
