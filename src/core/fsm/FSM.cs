@@ -46,7 +46,11 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
     public bool GotoState(string name, bool restartSame, bool pauseCurrent, JsonTree cfg)
     {
         if (GlobalManager.isQuitting) return false;
-        cfg ??= JsonTree.Create("auto_free", true);
+        if (cfg == null)
+        {
+            cfg = JsonTree.AllocateJsonTree();
+            cfg.SetBool("auto_free", true);
+        }
         cfg.SetString("name", name);
 
         if (m_curState != null && m_curState.name == name)

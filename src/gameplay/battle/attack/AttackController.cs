@@ -68,7 +68,7 @@ public partial class AttackController : XPauseable
         m_state = STATE.START;
         m_broken = false;
         TimeInit();
-        CombatFreezeManager.instance?.SetListener(attackMgr, CheckFreeze);
+        CombatFreezeManager.instance?.SetListener(attackMgr, m_checkFreeze ??= CheckFreeze);
     }
 
     public void TimeInit() => m_maxLifeTime = GetTime() + s_maxLifeTime;
@@ -182,7 +182,7 @@ public partial class AttackController : XPauseable
             attacker.GetComponent<EventController>()?.FireEvent("attack_end",
                 JsonTree.Create("skill_id", SkillId, "broken", m_broken, "targets", m_attackCxt.targets));
         if (m_isCanBroken) RemoveBrokenListener();
-        CombatFreezeManager.instance?.RemoveListener(attackMgr, CheckFreeze);
+        CombatFreezeManager.instance?.RemoveListener(attackMgr, m_checkFreeze ??= CheckFreeze);
         m_state = STATE.END;
         FreeEvents();
         (attackMgr ?? AttackMgr.instance)?.Free(m_attackType, this);
@@ -191,13 +191,30 @@ public partial class AttackController : XPauseable
     public void SetBrokenListener()
     {
         var a = m_attackCxt.attacker;
-        if (EngineObject.Exists(a)) a.GetComponent<EventController>()?.SetEventListener("skill_broken." + SkillId, attackMgr, Broken);
+        if (EngineObject.Exists(a)) a.GetComponent<EventController>()?.SetEventListener(BrokenEventName(), attackMgr, m_onBroken ??= Broken);
     }
 
     public void RemoveBrokenListener()
     {
         var a = m_attackCxt.attacker;
-        if (EngineObject.Exists(a)) a.GetComponent<EventController>()?.RemoveEventListener("skill_broken." + SkillId, attackMgr, Broken);
+        if (EngineObject.Exists(a)) a.GetComponent<EventController>()?.RemoveEventListener(BrokenEventName(), attackMgr, m_onBroken ??= Broken);
+    }
+
+    // Attacks are pooled and used again: their callbacks are made once, and the event name once per skill.
+    private CsCallbackFunc m_onBroken;
+    private CsCallbackFunc m_checkFreeze;
+    private string m_brokenEventName;
+    private string m_brokenEventOf;
+
+    private string BrokenEventName()
+    {
+        var id = SkillId;
+        if (!ReferenceEquals(id, m_brokenEventOf))
+        {
+            m_brokenEventOf = id;
+            m_brokenEventName = "skill_broken." + id;
+        }
+        return m_brokenEventName;
     }
 
     public void Broken(XEvent e)
