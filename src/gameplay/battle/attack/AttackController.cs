@@ -178,9 +178,8 @@ public partial class AttackController : XPauseable
     {
         if (m_state == STATE.END) return;
         var attacker = m_attackCxt.attacker;
-        if (!SceneObjectEx.IsNullOrDead(attacker))
-            attacker.GetComponent<EventController>()?.FireEvent("attack_end",
-                JsonTree.Create("skill_id", SkillId, "broken", m_broken, "targets", m_attackCxt.targets));
+        if (!SceneObjectEx.IsNullOrDead(attacker) && attacker.GetComponent<EventController>() is { } bus && bus.HasListeners("attack_end"))
+            bus.FireEvent("attack_end", JsonTree.Create("skill_id", SkillId, "broken", m_broken, "targets", m_attackCxt.targets));
         if (m_isCanBroken) RemoveBrokenListener();
         CombatFreezeManager.instance?.RemoveListener(attackMgr, m_checkFreeze ??= CheckFreeze);
         m_state = STATE.END;
@@ -208,14 +207,24 @@ public partial class AttackController : XPauseable
 
     private string BrokenEventName()
     {
-        var id = SkillId;
+        var id = SkillId ?? string.Empty;
         if (!ReferenceEquals(id, m_brokenEventOf))
         {
             m_brokenEventOf = id;
-            m_brokenEventName = "skill_broken." + id;
+            if (!s_brokenEventNames.TryGetValue(id, out m_brokenEventName))
+            {
+                m_brokenEventName = "skill_broken." + id;
+                if (s_brokenEventNames.Count < 4096) s_brokenEventNames[id] = m_brokenEventName;
+            }
         }
         return m_brokenEventName;
     }
+
+    // the skills of a battle are few, their attacks many
+    private static readonly Dictionary<string, string> s_brokenEventNames = new(StringComparer.Ordinal);
+
+    [StaticReset]
+    internal static void ResetBrokenEventNames() => s_brokenEventNames.Clear();
 
     public void Broken(XEvent e)
     {

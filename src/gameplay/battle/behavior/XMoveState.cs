@@ -66,7 +66,7 @@ public class XMoveState : XBehaviorState
         m_movCtrl.Follow(m_target, m_dist, m_quitSeekDistance, -1f, pathfinding);
     }
 
-    private void PlayRun() => m_animCtrl?.Play("Run", JsonTree.Create("sound", m_runSound));
+    private void PlayRun() => m_animCtrl?.Play("Run", SoundCfg(m_runSound));
 
     private void HideTools()
     {
@@ -75,7 +75,13 @@ public class XMoveState : XBehaviorState
     }
 
     /// <summary>A new request while moving starts again without ending: the earlier callback is dropped uncalled.</summary>
-    public override void Restart(JsonTree cfg) => Start(cfg);
+    public override void Restart(JsonTree cfg)
+    {
+        // the earlier order's parameters are done with (End, which would free them, is skipped here)
+        var earlier = m_statePs;
+        Start(cfg);
+        if (earlier != null && !ReferenceEquals(earlier, cfg) && !earlier.frozen && earlier.GetBool("auto_free")) JsonTree.FreeJsonTree(earlier);
+    }
 
     public override void OnSmartUpdate()
     {

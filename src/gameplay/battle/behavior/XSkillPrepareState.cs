@@ -38,7 +38,9 @@ public class XSkillPrepareState : XSecondBehaviorState
         AdjustAttackerDir(refPos);
         var sound = skill.GetString("sound_id");
         if (sound.Length == 0) sound = (m_propCtrl?.GetString("res_path") ?? string.Empty) + "_s_" + action.ToLowerInvariant();
-        m_skillAnimCtrl?.Play(action, true, JsonTree.Create("sound", sound, "forward", sceneObject.Transform.Forward));
+        var anim = XBehaviorState.SoundCfg(sound);
+        anim.SetObject("forward", sceneObject.Transform.Forward);
+        m_skillAnimCtrl?.Play(action, true, anim);
         if (skill.GetString("select_target_time") == "prepare")
         {
             if (SceneObjectEx.IsNullOrDead(target))
