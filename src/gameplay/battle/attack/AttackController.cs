@@ -199,39 +199,17 @@ public partial class AttackController : XPauseable
         if (EngineObject.Exists(a)) a.GetComponent<EventController>()?.RemoveEventListener(BrokenEventName(), attackMgr, m_onBroken ??= Broken);
     }
 
-    // Attacks are pooled and used again: their callbacks are made once, and the event name once per skill.
+    // Attacks are pooled and used again: their callbacks are made once.
     private CsCallbackFunc m_onBroken;
     private CsCallbackFunc m_checkFreeze;
-    private string m_brokenEventName;
-    private string m_brokenEventOf;
-
-    private string BrokenEventName()
-    {
-        var id = SkillId ?? string.Empty;
-        if (!ReferenceEquals(id, m_brokenEventOf))
-        {
-            m_brokenEventOf = id;
-            if (!s_brokenEventNames.TryGetValue(id, out m_brokenEventName))
-            {
-                m_brokenEventName = "skill_broken." + id;
-                if (s_brokenEventNames.Count < 4096) s_brokenEventNames[id] = m_brokenEventName;
-            }
-        }
-        return m_brokenEventName;
-    }
-
-    // the skills of a battle are few, their attacks many
-    private static readonly Dictionary<string, string> s_brokenEventNames = new(StringComparer.Ordinal);
-
-    [StaticReset]
-    internal static void ResetBrokenEventNames() => s_brokenEventNames.Clear();
+    private string BrokenEventName() => SkillEventNames.Broken(SkillId);
 
     public void Broken(XEvent e)
     {
         if (m_state == STATE.END) return;
         var pending = m_eventTable.Count > 0 || m_waitForFinishCallbackCount != 0f || m_waitForFxFinishCallbackCount != 0f;
-        if (!IsAttackerDead() && pending)
-            m_attackCxt.attacker.GetComponent<EventController>()?.FireEvent("broken_skill", JsonTree.Create("skill_id", SkillId));
+        if (!IsAttackerDead() && pending && m_attackCxt.attacker.GetComponent<EventController>() is { } bus && bus.HasListeners("broken_skill"))
+            bus.FireEvent("broken_skill", JsonTree.Create("skill_id", SkillId));
         FreeEvents();
         m_waitForFinishCallbackCount = 0f;
         m_broken = true;
@@ -301,8 +279,7 @@ public partial class AttackController : XPauseable
                 for (var i = 0; i < beginTimes.Count; i++)
                 {
                     if (i >= depths.Count) throw new InvalidDataException("execute_begin_time has no execute_depth at " + i);
-                    var depth = depths[i] * percent;
-                    DelayCall(beginTimes[i], _ => Hurt(target, finalType, depth));
+                    DelayHurt(beginTimes[i], target, finalType, depths[i] * percent);
                 }
             }
             else if (finalType == DAMAGE_TYPE.HEAL)
@@ -316,8 +293,7 @@ public partial class AttackController : XPauseable
                 for (var i = 0; i < beginTimes.Count; i++)
                 {
                     if (i >= depths.Count) throw new InvalidDataException("execute_begin_time has no execute_depth at " + i);
-                    var depth = depths[i] * percent;
-                    DelayCall(beginTimes[i], _ => CombatController.DoHeal(heal, depth));
+                    DelayHeal(beginTimes[i], heal, depths[i] * percent);
                 }
             }
         }
@@ -327,6 +303,11 @@ public partial class AttackController : XPauseable
             else GlobalManager.LogError("skill id:" + SkillId + " " + e.Message);
         }
     }
+
+    // The delayed calls are made apart from DoExecute, so that a hit without delays builds no closure.
+    private void DelayHurt(float at, SceneObject target, DAMAGE_TYPE type, float depth) => DelayCall(at, _ => Hurt(target, type, depth));
+
+    private void DelayHeal(float at, HealObject heal, float depth) => DelayCall(at, _ => CombatController.DoHeal(heal, depth));
 
     private void Hurt(SceneObject target, DAMAGE_TYPE type, float depth)
     {
@@ -349,14 +330,16 @@ public partial class AttackController : XPauseable
                 return;
             }
             var t = entry.GetFloat("begin_time");
-            if (t != 0f)
-                DelayCall(t, _ =>
-                {
-                    if (!SceneObjectEx.IsNullOrDead(target)) AddEffect(target, id);
-                });
+            if (t != 0f) DelayEffect(t, target, id);
             else AddEffect(target, id);
         }
     }
+
+    private void DelayEffect(float at, SceneObject target, string id) =>
+        DelayCall(at, _ =>
+        {
+            if (!SceneObjectEx.IsNullOrDead(target)) AddEffect(target, id);
+        });
 
     public void AddEffect(SceneObject target, string effectID) => EffectBuilder.AddXObjectEffect(m_attackCxt.attacker, target, m_attackCxt, effectID);
 

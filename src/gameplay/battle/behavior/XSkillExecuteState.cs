@@ -115,7 +115,7 @@ public partial class XSkillExecuteState : XSecondBehaviorState
         try
         {
             ps.SetString("skill_id", m_skillID);
-            if (!s_unbrokenNext.Contains(m_behaviorCtrl?.nextStateName ?? string.Empty)) m_eventCtrl?.FireEvent("skill_broken." + m_skillID, ps);
+            if (!s_unbrokenNext.Contains(m_behaviorCtrl?.nextStateName ?? string.Empty)) m_eventCtrl?.FireEvent(SkillEventNames.Broken(m_skillID), ps);
             ps.SetBool("is_attack", m_isAttacked);
             m_eventCtrl?.FireEvent("skill_exe_state_end", ps);
         }

@@ -25,6 +25,20 @@ public class XSkillPrepareState : XSecondBehaviorState
 
     public string skillID => m_skillProp?.GetString("id") ?? string.Empty;
 
+    // the clip's sound by the unit's look and the action, made again only when either changed
+    private string m_soundRes, m_soundAction, m_sound;
+
+    private string DefaultSound(string res, string action)
+    {
+        if (!ReferenceEquals(res, m_soundRes) || !ReferenceEquals(action, m_soundAction))
+        {
+            m_soundRes = res;
+            m_soundAction = action;
+            m_sound = res + "_s_" + action.ToLowerInvariant();
+        }
+        return m_sound;
+    }
+
     public override void Start(JsonTree cfg)
     {
         base.Start(cfg);
@@ -37,7 +51,7 @@ public class XSkillPrepareState : XSecondBehaviorState
         var refPos = cfg?.GetObject("refPos") is Vector3 v ? v : sceneObject.Transform.Position;
         AdjustAttackerDir(refPos);
         var sound = skill.GetString("sound_id");
-        if (sound.Length == 0) sound = (m_propCtrl?.GetString("res_path") ?? string.Empty) + "_s_" + action.ToLowerInvariant();
+        if (sound.Length == 0) sound = DefaultSound(m_propCtrl?.GetString("res_path") ?? string.Empty, action);
         var anim = XBehaviorState.SoundCfg(sound);
         anim.SetObject("forward", sceneObject.Transform.Forward);
         m_skillAnimCtrl?.Play(action, true, anim);
