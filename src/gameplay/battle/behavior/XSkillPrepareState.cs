@@ -88,10 +88,16 @@ public class XSkillPrepareState : XSecondBehaviorState
         if (tool != null) sceneObject.FindDescendant(tool)?.SetActive(true);
     }
 
+    // Each of these takes its closures' variables only past its own check (in the method after it): most skills
+    // have no teleport, prepared effects or prepared fx, and a closure's variables are made on entry.
     private void Teleport(JsonTree cfg, JsonTree skill)
     {
         var type = skill.GetInt("teleport_target_type");
-        if (type <= 0) return;
+        if (type > 0) TeleportBy(cfg, type, skill);
+    }
+
+    private void TeleportBy(JsonTree cfg, int type, JsonTree skill)
+    {
         var targets = cfg.GetObject("targets") as List<SceneObject>;
         var first = targets != null && targets.Count > 0 ? targets[0] : null;
         var found = cfg.GetObject("findTargetResult") is SkillFindTargetsResult r ? r : (SkillFindTargetsResult?)null;
@@ -137,7 +143,11 @@ public class XSkillPrepareState : XSecondBehaviorState
     private void PrepareFx(JsonTree cfg, JsonTree skill)
     {
         var entries = skill.GetSubJsonTree("prepare_fx");
-        if (entries == null) return;
+        if (entries != null) PrepareFxOf(cfg, entries);
+    }
+
+    private void PrepareFxOf(JsonTree cfg, JsonTree entries)
+    {
         var targets = cfg.GetObject("targets") as List<SceneObject>;
         var spots = cfg.GetObject("spots") as List<Vector3>;
         var found = cfg.GetObject("findTargetResult") is SkillFindTargetsResult r ? r : (SkillFindTargetsResult?)null;
@@ -191,7 +201,11 @@ public class XSkillPrepareState : XSecondBehaviorState
     private void PrepareEffects(JsonTree skill)
     {
         var entries = skill.GetSubJsonTree("prepare_effect");
-        if (entries == null || m_propCtrl == null) return;
+        if (entries != null && m_propCtrl != null) PrepareEffectsOf(entries);
+    }
+
+    private void PrepareEffectsOf(JsonTree entries)
+    {
         var id = m_propCtrl.GetString("id");
         var uid = m_propCtrl.GetString("uid");
         var level = m_propCtrl.GetInt("level");
