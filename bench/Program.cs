@@ -86,7 +86,8 @@ public static class Program
         }
         if (args.Length is 2 or 3 && args[0] == "--probe-battle")
         {
-            // dotnet run -c Release --project bench -- --probe-battle CASE|Hit|Verify|View [RUNS]: CPU time per battle (or per hit, per verification, per view frame) at once
+            // dotnet run -c Release --project bench -- --probe-battle CASE|Hit|Verify|View [RUNS]: CPU time per battle (or per hit, per verification, per view frame) at once,
+            // compiled as the app compiles (app/Jit.props); the allocation samples of a CASE come from RUNS more battles
             int runs = args.Length == 3 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 10;
             if (args[1] == "View")
             {
@@ -196,15 +197,18 @@ public static class Program
                 + $" (collections {GC.CollectionCount(0) - gc0}/{GC.CollectionCount(1) - gc1}/{GC.CollectionCount(2) - gc2}, paused {paused.TotalMilliseconds:F1} ms)");
             b.Cleanup();
         }
-        // what the bytes are, sampled in one more battle apart from the timed ones (the sampler slows the thread)
-        b.Setup();
+        // what the bytes are, sampled in as many battles again apart from the timed ones (the sampler slows the thread)
         using (var sampler = new AllocationSampler())
         {
-            sampler.Start();
-            b.RunBattle();
-            sampler.Stop();
-            foreach (var (type, samples) in sampler.Top(12)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
+            for (int r = 0; r < runs; r++)
+            {
+                b.Setup();
+                sampler.Start();
+                b.RunBattle();
+                sampler.Stop();
+                b.Cleanup();
+            }
+            foreach (var (type, samples) in sampler.Top(16)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
         }
-        b.Cleanup();
     }
 }

@@ -153,10 +153,13 @@ public partial class PropController : XSmartBehaviour
     {
         var bus = Bus;
         if (bus == null) return;
+        // Most properties of a unit have nobody listening: no tree is built for a firing that reaches nobody.
+        var name = EventName(path);
+        if (!bus.HasListeners(name)) return;
         // as JsonTree.Create("go", Owner). Listeners may keep the tree (next-frame calls do), so it never goes
         // back to the pool: one made for its one member is half the size of a pooled tree grown for four.
         var ps = JsonTree.OfKeys(s_goKey, new object[] { Owner });
-        bus.FireEvent(EventName(path), ps);
+        bus.FireEvent(name, ps);
     }
 
     private static readonly string[] s_goKey = JsonTree.ShareKeys("go");

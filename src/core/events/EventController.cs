@@ -231,6 +231,21 @@ public partial class EventController : XBattleSmartBehaviour
         FireEventDirect(name, ps);
     }
 
+    /// <summary>Whether firing <paramref name="name"/> would reach any record: of the name itself or of a dotted prefix.</summary>
+    public bool HasListeners(string name)
+    {
+        name ??= string.Empty;
+        if (m_eventMap.TryGetValue(name, out var exact) && exact.Count > 0) return true;
+        var from = 0;
+        while (true)
+        {
+            var dot = name.IndexOf('.', from);
+            if (dot < 0) return false;
+            if (m_prefixLookup.TryGetValue(name.AsSpan(0, dot), out _, out var list) && list.Count > 0) return true;
+            from = dot + 1;
+        }
+    }
+
     private Dictionary<string, HandlerList>.AlternateLookup<ReadOnlySpan<char>> m_prefixLookup =>
         m_eventMap.GetAlternateLookup<ReadOnlySpan<char>>();
 

@@ -46,18 +46,23 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
     public bool GotoState(string name, bool restartSame, bool pauseCurrent, JsonTree cfg)
     {
         if (GlobalManager.isQuitting) return false;
-        cfg ??= JsonTree.Create("auto_free", true);
+        if (cfg == null)
+        {
+            cfg = JsonTree.AllocateJsonTree();
+            cfg.SetBool("auto_free", true);
+        }
         cfg.SetString("name", name);
 
         if (m_curState != null && m_curState.name == name)
         {
-            if (!restartSame) return false;
+            if (!restartSame) return Refuse(cfg);
             m_curState.Restart(cfg);
             return true;
         }
 
         if (name == null || !m_stateTable.TryGetValue(name, out var found))
         {
+            Refuse(cfg);
             if (m_defState != null) return GotoState(m_defState.name);
             GlobalManager.LogException(new Exception("fail to find state " + name), null, true, false);
             return false;
@@ -73,7 +78,7 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
             }
             else
             {
-                if (!m_curState.CanTransferTo(name, cfg) && !cfg.GetBool("force")) return false;
+                if (!m_curState.CanTransferTo(name, cfg) && !cfg.GetBool("force")) return Refuse(cfg);
                 if (m_curState.CanComposite(name, cfg))
                 {
                     m_curState.AddCompatibleState(cfg);
@@ -87,6 +92,14 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
         changeNotified?.NotifyChanged();
         found.Start(cfg);
         return true;
+    }
+
+    // Parameters marked "auto_free" belong to the state they were meant for; refused, they go back to the pool
+    // here, or every refused order of a battle (a unit told to follow the one it already follows) leaks a tree.
+    private static bool Refuse(JsonTree cfg)
+    {
+        if (cfg != null && !ReferenceEquals(cfg, NULL_CFG) && !cfg.frozen && cfg.GetBool("auto_free")) JsonTree.FreeJsonTree(cfg);
+        return false;
     }
 
     public void PushCurrentState()

@@ -68,7 +68,7 @@ public partial class AttackController : XPauseable
         m_state = STATE.START;
         m_broken = false;
         TimeInit();
-        CombatFreezeManager.instance?.SetListener(attackMgr, CheckFreeze);
+        CombatFreezeManager.instance?.SetListener(attackMgr, m_checkFreeze ??= CheckFreeze);
     }
 
     public void TimeInit() => m_maxLifeTime = GetTime() + s_maxLifeTime;
@@ -178,11 +178,10 @@ public partial class AttackController : XPauseable
     {
         if (m_state == STATE.END) return;
         var attacker = m_attackCxt.attacker;
-        if (!SceneObjectEx.IsNullOrDead(attacker))
-            attacker.GetComponent<EventController>()?.FireEvent("attack_end",
-                JsonTree.Create("skill_id", SkillId, "broken", m_broken, "targets", m_attackCxt.targets));
+        if (!SceneObjectEx.IsNullOrDead(attacker) && attacker.GetComponent<EventController>() is { } bus && bus.HasListeners("attack_end"))
+            bus.FireEvent("attack_end", JsonTree.Create("skill_id", SkillId, "broken", m_broken, "targets", m_attackCxt.targets));
         if (m_isCanBroken) RemoveBrokenListener();
-        CombatFreezeManager.instance?.RemoveListener(attackMgr, CheckFreeze);
+        CombatFreezeManager.instance?.RemoveListener(attackMgr, m_checkFreeze ??= CheckFreeze);
         m_state = STATE.END;
         FreeEvents();
         (attackMgr ?? AttackMgr.instance)?.Free(m_attackType, this);
@@ -191,21 +190,26 @@ public partial class AttackController : XPauseable
     public void SetBrokenListener()
     {
         var a = m_attackCxt.attacker;
-        if (EngineObject.Exists(a)) a.GetComponent<EventController>()?.SetEventListener("skill_broken." + SkillId, attackMgr, Broken);
+        if (EngineObject.Exists(a)) a.GetComponent<EventController>()?.SetEventListener(BrokenEventName(), attackMgr, m_onBroken ??= Broken);
     }
 
     public void RemoveBrokenListener()
     {
         var a = m_attackCxt.attacker;
-        if (EngineObject.Exists(a)) a.GetComponent<EventController>()?.RemoveEventListener("skill_broken." + SkillId, attackMgr, Broken);
+        if (EngineObject.Exists(a)) a.GetComponent<EventController>()?.RemoveEventListener(BrokenEventName(), attackMgr, m_onBroken ??= Broken);
     }
+
+    // Attacks are pooled and used again: their callbacks are made once.
+    private CsCallbackFunc m_onBroken;
+    private CsCallbackFunc m_checkFreeze;
+    private string BrokenEventName() => SkillEventNames.Broken(SkillId);
 
     public void Broken(XEvent e)
     {
         if (m_state == STATE.END) return;
         var pending = m_eventTable.Count > 0 || m_waitForFinishCallbackCount != 0f || m_waitForFxFinishCallbackCount != 0f;
-        if (!IsAttackerDead() && pending)
-            m_attackCxt.attacker.GetComponent<EventController>()?.FireEvent("broken_skill", JsonTree.Create("skill_id", SkillId));
+        if (!IsAttackerDead() && pending && m_attackCxt.attacker.GetComponent<EventController>() is { } bus && bus.HasListeners("broken_skill"))
+            bus.FireEvent("broken_skill", JsonTree.Create("skill_id", SkillId));
         FreeEvents();
         m_waitForFinishCallbackCount = 0f;
         m_broken = true;
@@ -275,8 +279,7 @@ public partial class AttackController : XPauseable
                 for (var i = 0; i < beginTimes.Count; i++)
                 {
                     if (i >= depths.Count) throw new InvalidDataException("execute_begin_time has no execute_depth at " + i);
-                    var depth = depths[i] * percent;
-                    DelayCall(beginTimes[i], _ => Hurt(target, finalType, depth));
+                    DelayHurt(beginTimes[i], target, finalType, depths[i] * percent);
                 }
             }
             else if (finalType == DAMAGE_TYPE.HEAL)
@@ -290,8 +293,7 @@ public partial class AttackController : XPauseable
                 for (var i = 0; i < beginTimes.Count; i++)
                 {
                     if (i >= depths.Count) throw new InvalidDataException("execute_begin_time has no execute_depth at " + i);
-                    var depth = depths[i] * percent;
-                    DelayCall(beginTimes[i], _ => CombatController.DoHeal(heal, depth));
+                    DelayHeal(beginTimes[i], heal, depths[i] * percent);
                 }
             }
         }
@@ -301,6 +303,11 @@ public partial class AttackController : XPauseable
             else GlobalManager.LogError("skill id:" + SkillId + " " + e.Message);
         }
     }
+
+    // The delayed calls are made apart from DoExecute, so that a hit without delays builds no closure.
+    private void DelayHurt(float at, SceneObject target, DAMAGE_TYPE type, float depth) => DelayCall(at, _ => Hurt(target, type, depth));
+
+    private void DelayHeal(float at, HealObject heal, float depth) => DelayCall(at, _ => CombatController.DoHeal(heal, depth));
 
     private void Hurt(SceneObject target, DAMAGE_TYPE type, float depth)
     {
@@ -323,14 +330,16 @@ public partial class AttackController : XPauseable
                 return;
             }
             var t = entry.GetFloat("begin_time");
-            if (t != 0f)
-                DelayCall(t, _ =>
-                {
-                    if (!SceneObjectEx.IsNullOrDead(target)) AddEffect(target, id);
-                });
+            if (t != 0f) DelayEffect(t, target, id);
             else AddEffect(target, id);
         }
     }
+
+    private void DelayEffect(float at, SceneObject target, string id) =>
+        DelayCall(at, _ =>
+        {
+            if (!SceneObjectEx.IsNullOrDead(target)) AddEffect(target, id);
+        });
 
     public void AddEffect(SceneObject target, string effectID) => EffectBuilder.AddXObjectEffect(m_attackCxt.attacker, target, m_attackCxt, effectID);
 

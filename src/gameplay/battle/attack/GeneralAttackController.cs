@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Engine;
 using Game.core.events;
@@ -32,17 +33,41 @@ public class GeneralAttackController : AttackController
         var targets = m_attackCxt.targets ?? new List<SceneObject>();
         if (XSkillExecuteState.IsSkillFindSpot(m_attackCxt.skillProp))
         {
-            foreach (var t in targets.ToArray())
+            var n = targets.Count;
+            var snapshot = ArrayPool<SceneObject>.Shared.Rent(n);
+            try
             {
-                if (EngineObject.IsNone(t)) continue;
-                foreach (var u in XSkillExecuteState.FindTargetInSmallRange(m_attackCxt.skillProp, m_attackCxt.camp, t.Transform.Position)) DoExecute(u, 1f);
-                if (SceneObjectEx.IsCorpse(t)) GlobalManager.currentBattleState?.DestroyCorpse(t);
+                targets.CopyTo(snapshot);
+                for (var i = 0; i < n; i++)
+                {
+                    var t = snapshot[i];
+                    if (EngineObject.IsNone(t)) continue;
+                    foreach (var u in XSkillExecuteState.FindTargetInSmallRange(m_attackCxt.skillProp, m_attackCxt.camp, t.Transform.Position)) DoExecute(u, 1f);
+                    if (SceneObjectEx.IsCorpse(t)) GlobalManager.currentBattleState?.DestroyCorpse(t);
+                }
+            }
+            finally
+            {
+                ArrayPool<SceneObject>.Shared.Return(snapshot, true);
             }
             foreach (var spot in m_attackCxt.spots ?? new List<Vector3>())
                 foreach (var u in XSkillExecuteState.FindTargetInSmallRange(m_attackCxt.skillProp, m_attackCxt.camp, spot)) DoExecute(u, 1f);
         }
         else
-            foreach (var t in targets.ToArray()) DoExecute(t, 1f);
+        {
+            // the hits may change the target list: they walk a copy, in a rented array rather than a new one per hit
+            var n = targets.Count;
+            var snapshot = ArrayPool<SceneObject>.Shared.Rent(n);
+            try
+            {
+                targets.CopyTo(snapshot);
+                for (var i = 0; i < n; i++) DoExecute(snapshot[i], 1f);
+            }
+            finally
+            {
+                ArrayPool<SceneObject>.Shared.Return(snapshot, true);
+            }
+        }
         if (Skill.GetString("summon_monster_id").Length > 0) CreateLandMine(LandMinePoint());
     }
 }

@@ -66,4 +66,16 @@ public class XBehaviorState : IState
     private SkillAnimationController m_skillAnimCtrl;
 
     protected string ResPath => m_propCtrl?.GetString("res_path") ?? string.Empty;
+
+    /// <summary>
+    /// The parameters of a clip played with its sound, from the tree pool: the clip's state frees them at its end
+    /// (or the layer when it refuses them), where trees made for each clip were never given back.
+    /// </summary>
+    internal static JsonTree SoundCfg(string sound)
+    {
+        var cfg = JsonTree.AllocateJsonTree();
+        cfg.SetString("sound", sound);
+        cfg.SetBool("auto_free", true);
+        return cfg;
+    }
 }

@@ -19,6 +19,7 @@ public class XMoveState : XBehaviorState
     public float m_quitSeekDistance;
     public CsCallbackFunc m_cb;
     private string m_runSound = string.Empty;
+    private string m_runSoundOf;
 
     public XMoveState(string name, BehaviorController controller) : base(name, controller) { }
 
@@ -28,7 +29,13 @@ public class XMoveState : XBehaviorState
         m_state = 0;
         m_target = null;
         m_cb = cfg?.GetObject("cb") as CsCallbackFunc;
-        m_runSound = ResPath + "_s_run";
+        // the sound's name is made again only when the unit's look changed
+        var res = ResPath;
+        if (!ReferenceEquals(res, m_runSoundOf))
+        {
+            m_runSoundOf = res;
+            m_runSound = res + "_s_run";
+        }
         var target = cfg?.GetObject("target");
         if (target is SceneObject unit && m_movCtrl != null)
         {
@@ -55,11 +62,10 @@ public class XMoveState : XBehaviorState
 
     private void Follow(bool pathfinding)
     {
-        var steps = m_movCtrl.MoveToTarget(m_target, m_dist, m_quitSeekDistance, -1f, pathfinding);
-        while (steps.MoveNext()) { }
+        m_movCtrl.Follow(m_target, m_dist, m_quitSeekDistance, -1f, pathfinding);
     }
 
-    private void PlayRun() => m_animCtrl?.Play("Run", JsonTree.Create("sound", m_runSound));
+    private void PlayRun() => m_animCtrl?.Play("Run", SoundCfg(m_runSound));
 
     private void HideTools()
     {
@@ -68,7 +74,13 @@ public class XMoveState : XBehaviorState
     }
 
     /// <summary>A new request while moving starts again without ending: the earlier callback is dropped uncalled.</summary>
-    public override void Restart(JsonTree cfg) => Start(cfg);
+    public override void Restart(JsonTree cfg)
+    {
+        // the earlier order's parameters are done with (End, which would free them, is skipped here)
+        var earlier = m_statePs;
+        Start(cfg);
+        if (earlier != null && !ReferenceEquals(earlier, cfg) && !earlier.frozen && earlier.GetBool("auto_free")) JsonTree.FreeJsonTree(earlier);
+    }
 
     public override void OnSmartUpdate()
     {

@@ -45,7 +45,7 @@ public partial class XSkillExecuteState : XSecondBehaviorState
             m_skillBehaviorCtrl.GotoState("Alert", null);
             return;
         }
-        m_skillAnimCtrl?.AddAnimationEvent(-1f, _ => OnActionEnd());
+        m_skillAnimCtrl?.AddAnimationEvent(-1f, m_onActionEnd ??= _ => OnActionEnd());
         var n = targets.Count;
         if (m_skillProp.GetInt("target_overlay") > 0 && n > 0 && n < count)
             for (var i = 0; targets.Count < count; i++) targets.Add(targets[i % n]);
@@ -106,6 +106,9 @@ public partial class XSkillExecuteState : XSecondBehaviorState
         m_skillBehaviorCtrl.GotoState("Alert", null);
     }
 
+    // made once: every skill use asks for it
+    private Game.core.events.CsCallbackFunc m_onActionEnd;
+
     public override void End()
     {
         base.End();
@@ -114,7 +117,7 @@ public partial class XSkillExecuteState : XSecondBehaviorState
         try
         {
             ps.SetString("skill_id", m_skillID);
-            if (!s_unbrokenNext.Contains(m_behaviorCtrl?.nextStateName ?? string.Empty)) m_eventCtrl?.FireEvent("skill_broken." + m_skillID, ps);
+            if (!s_unbrokenNext.Contains(m_behaviorCtrl?.nextStateName ?? string.Empty)) m_eventCtrl?.FireEvent(SkillEventNames.Broken(m_skillID), ps);
             ps.SetBool("is_attack", m_isAttacked);
             m_eventCtrl?.FireEvent("skill_exe_state_end", ps);
         }

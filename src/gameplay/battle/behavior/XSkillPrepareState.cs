@@ -25,6 +25,20 @@ public class XSkillPrepareState : XSecondBehaviorState
 
     public string skillID => m_skillProp?.GetString("id") ?? string.Empty;
 
+    // the clip's sound by the unit's look and the action, made again only when either changed
+    private string m_soundRes, m_soundAction, m_sound;
+
+    private string DefaultSound(string res, string action)
+    {
+        if (!ReferenceEquals(res, m_soundRes) || !ReferenceEquals(action, m_soundAction))
+        {
+            m_soundRes = res;
+            m_soundAction = action;
+            m_sound = res + "_s_" + action.ToLowerInvariant();
+        }
+        return m_sound;
+    }
+
     public override void Start(JsonTree cfg)
     {
         base.Start(cfg);
@@ -37,8 +51,10 @@ public class XSkillPrepareState : XSecondBehaviorState
         var refPos = cfg?.GetObject("refPos") is Vector3 v ? v : sceneObject.Transform.Position;
         AdjustAttackerDir(refPos);
         var sound = skill.GetString("sound_id");
-        if (sound.Length == 0) sound = (m_propCtrl?.GetString("res_path") ?? string.Empty) + "_s_" + action.ToLowerInvariant();
-        m_skillAnimCtrl?.Play(action, true, JsonTree.Create("sound", sound, "forward", sceneObject.Transform.Forward));
+        if (sound.Length == 0) sound = DefaultSound(m_propCtrl?.GetString("res_path") ?? string.Empty, action);
+        var anim = XBehaviorState.SoundCfg(sound);
+        anim.SetObject("forward", sceneObject.Transform.Forward);
+        m_skillAnimCtrl?.Play(action, true, anim);
         if (skill.GetString("select_target_time") == "prepare")
         {
             if (SceneObjectEx.IsNullOrDead(target))
@@ -72,10 +88,16 @@ public class XSkillPrepareState : XSecondBehaviorState
         if (tool != null) sceneObject.FindDescendant(tool)?.SetActive(true);
     }
 
+    // Each of these takes its closures' variables only past its own check (in the method after it): most skills
+    // have no teleport, prepared effects or prepared fx, and a closure's variables are made on entry.
     private void Teleport(JsonTree cfg, JsonTree skill)
     {
         var type = skill.GetInt("teleport_target_type");
-        if (type <= 0) return;
+        if (type > 0) TeleportBy(cfg, type, skill);
+    }
+
+    private void TeleportBy(JsonTree cfg, int type, JsonTree skill)
+    {
         var targets = cfg.GetObject("targets") as List<SceneObject>;
         var first = targets != null && targets.Count > 0 ? targets[0] : null;
         var found = cfg.GetObject("findTargetResult") is SkillFindTargetsResult r ? r : (SkillFindTargetsResult?)null;
@@ -121,7 +143,11 @@ public class XSkillPrepareState : XSecondBehaviorState
     private void PrepareFx(JsonTree cfg, JsonTree skill)
     {
         var entries = skill.GetSubJsonTree("prepare_fx");
-        if (entries == null) return;
+        if (entries != null) PrepareFxOf(cfg, entries);
+    }
+
+    private void PrepareFxOf(JsonTree cfg, JsonTree entries)
+    {
         var targets = cfg.GetObject("targets") as List<SceneObject>;
         var spots = cfg.GetObject("spots") as List<Vector3>;
         var found = cfg.GetObject("findTargetResult") is SkillFindTargetsResult r ? r : (SkillFindTargetsResult?)null;
@@ -175,7 +201,11 @@ public class XSkillPrepareState : XSecondBehaviorState
     private void PrepareEffects(JsonTree skill)
     {
         var entries = skill.GetSubJsonTree("prepare_effect");
-        if (entries == null || m_propCtrl == null) return;
+        if (entries != null && m_propCtrl != null) PrepareEffectsOf(entries);
+    }
+
+    private void PrepareEffectsOf(JsonTree entries)
+    {
         var id = m_propCtrl.GetString("id");
         var uid = m_propCtrl.GetString("uid");
         var level = m_propCtrl.GetInt("level");

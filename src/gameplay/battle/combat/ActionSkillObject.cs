@@ -167,10 +167,11 @@ public class ActionSkillObject : SkillObject
     public override void End()
     {
         base.End();
-        m_eventCtrl?.FireEvent("use_skill_end", JsonTree.Create("skill_id", SkillID));
+        // the event trees are made only for a bus where someone listens
+        if (m_eventCtrl != null && m_eventCtrl.HasListeners("use_skill_end")) m_eventCtrl.FireEvent("use_skill_end", JsonTree.Create("skill_id", SkillID));
         __InitSkillEndState();
-        if (Engine.EngineObject.Exists(master))
-            master.GetComponent<EventController>()?.FireEvent("use_skill_end", JsonTree.Create("skill_id", SkillID, "attacker", sceneObject));
+        if (Engine.EngineObject.Exists(master) && master.GetComponent<EventController>() is { } masterBus && masterBus.HasListeners("use_skill_end"))
+            masterBus.FireEvent("use_skill_end", JsonTree.Create("skill_id", SkillID, "attacker", sceneObject));
     }
 
     public override bool IsCanUse()

@@ -61,6 +61,16 @@ public class BattleUserInputMgr
         }
     }
 
+    // the value under exactly this top-level key, as GetObject(key, true) reads it
+    private static object At(JsonTree t, ReadOnlySpan<char> key)
+    {
+        if (t.IsEmpty()) return null;
+        foreach (var pair in t)
+            if (key.SequenceEqual(pair.Key))
+                return t.GetObject(pair.Key, true);
+        return null;
+    }
+
     private static string Key(int frameCount) => (frameCount + 1).ToString(CultureInfo.InvariantCulture);
 
     public void ManualUseSkill(int frameCount, string heroID)
@@ -91,8 +101,11 @@ public class BattleUserInputMgr
     {
         // Most battles record nothing: no key to build then.
         if (m_manualUseSkillActions.IsEmpty() && m_setAutoUseActiveSkillActions.IsEmpty() && m_battleTimeScaleActions.IsEmpty()) return;
-        var key = Key(frameCount);
-        if (m_manualUseSkillActions.GetObject(key, true) is System.Collections.IList { Count: > 0 } ids && aFormationCtrl != null)
+        // The tick's key is written on the stack and matched against the few recorded keys: no text per tick.
+        Span<char> buf = stackalloc char[12];
+        (frameCount + 1).TryFormat(buf, out var written, default, CultureInfo.InvariantCulture);
+        ReadOnlySpan<char> key = buf[..written];
+        if (At(m_manualUseSkillActions, key) is System.Collections.IList { Count: > 0 } ids && aFormationCtrl != null)
         {
             foreach (var hero in aFormationCtrl)
             {
@@ -101,12 +114,12 @@ public class BattleUserInputMgr
                 if (ids.Contains(id)) hero.GetComponent<ActiveSkillController>()?.UseActiveSkill();
             }
         }
-        if (m_setAutoUseActiveSkillActions.GetObject(key, true) is bool auto)
+        if (At(m_setAutoUseActiveSkillActions, key) is bool auto)
         {
             aFormationCtrl?.SetTeamAutoUseActiveSkill(auto);
             GlobalManager.eventService?.FireEvent("auto_use_active_change", new JsonTree());
         }
-        if (m_battleTimeScaleActions.GetObject(key, true) is { } scale && ObjectEx.IsNumber(scale))
+        if (At(m_battleTimeScaleActions, key) is { } scale && ObjectEx.IsNumber(scale))
         {
             EngineRuntime.Current.Clock.TimeScale = Convert.ToSingle(scale, CultureInfo.InvariantCulture);
             GlobalManager.eventService?.FireEvent("time_scale_change", new JsonTree());

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Game.gameplay.battle.playback;
 using Game.gameplay.battle.units;
 using Game.gameplay.battle.search;
@@ -184,17 +185,26 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
         // Each unit's place is read once (the dead last, then the key, then the list order), not once per comparison.
         var n = units.Count;
         if (n < 2) return;
-        var keys = new (int dead, int key, int at)[n];
-        var items = new SceneObject[n];
-        for (var i = 0; i < n; i++)
+        // rented: a side sorts at every death
+        var keys = ArrayPool<(int dead, int key, int at)>.Shared.Rent(n);
+        var items = ArrayPool<SceneObject>.Shared.Rent(n);
+        try
         {
-            var u = units[i];
-            var dead = SceneObjectEx.IsNullOrDead(u);
-            keys[i] = (dead ? 1 : 0, dead ? 0 : Key(P(u).m_jsonTree), i);
-            items[i] = u;
+            for (var i = 0; i < n; i++)
+            {
+                var u = units[i];
+                var dead = SceneObjectEx.IsNullOrDead(u);
+                keys[i] = (dead ? 1 : 0, dead ? 0 : Key(P(u).m_jsonTree), i);
+                items[i] = u;
+            }
+            Array.Sort(keys, items, 0, n);
+            for (var i = 0; i < n; i++) units[i] = items[i];
         }
-        Array.Sort(keys, items);
-        for (var i = 0; i < n; i++) units[i] = items[i];
+        finally
+        {
+            ArrayPool<(int dead, int key, int at)>.Shared.Return(keys);
+            ArrayPool<SceneObject>.Shared.Return(items, true);
+        }
     }
 
     /// <summary>Sorts records that each carry a hero tree (the team screens' squad slots) as the hero trees sort.</summary>

@@ -141,7 +141,8 @@ public class MoveController : XBattleSmartBehaviour
         SetSpeed(speed);
         PlaybackRecorder.instance?.RecordMoveToPos(Owner, pos, speed);
         m_moveMode = MoveMode.POSITION;
-        Drain(Move(pos, pathfinding));
+        if (USE_ASYNC) StartTask(Move(pos, pathfinding));
+        else MoveNow(pos, pathfinding);
         return true;
     }
 
@@ -155,22 +156,36 @@ public class MoveController : XBattleSmartBehaviour
 
     private IEnumerator Move(Vector3 pos, bool pathfinding)
     {
-        if (!OPEN_MOVE) yield break;
+        MoveNow(pos, pathfinding);
+        yield break;
+    }
+
+    // the order of Move given at once: a unit is sent somewhere many times a battle, without an enumerator each time
+    private void MoveNow(Vector3 pos, bool pathfinding)
+    {
+        if (!OPEN_MOVE) return;
         m_targetPos = pos;
         m_sqrDist = 0.01f;
         m_path = null;
         if (!pathfinding || m_seekCp == null)
         {
             m_state = STATE.MOVING;
-            yield break;
+            return;
         }
         m_state = STATE.SEARCHING_PATH;
-        m_seekCp.StartPath(m_cachedTransform.Position, pos, OnPathComplete);
+        m_seekCp.StartPath(m_cachedTransform.Position, pos, m_onPathComplete ??= OnPathComplete);
     }
 
     public IEnumerator MoveToTarget(SceneObject go, float dist, float seekTargetQuitDist, float speed, bool pathfinding)
     {
-        if (!OPEN_MOVE) yield break;
+        Follow(go, dist, seekTargetQuitDist, speed, pathfinding);
+        yield break;
+    }
+
+    /// <summary>The follow order of <see cref="MoveToTarget"/> given at once, without an enumerator to drain.</summary>
+    public void Follow(SceneObject go, float dist, float seekTargetQuitDist, float speed, bool pathfinding)
+    {
+        if (!OPEN_MOVE) return;
         SetSpeed(speed);
         m_target = go;
         m_targetBehaviour = go.GetComponent<BehaviorController>();
@@ -184,20 +199,26 @@ public class MoveController : XBattleSmartBehaviour
         {
             if (m_basicObstacleAvoidance != null) m_basicObstacleAvoidance.target = go.Transform;
             m_state = STATE.MOVING;
-            yield break;
+            return;
         }
         if (m_seekCp == null)
         {
             m_state = STATE.MOVING;
-            yield break;
+            return;
         }
         m_state = STATE.SEARCHING_PATH;
-        m_seekCp.StartPath(m_cachedTransform.Position, go.Transform.Position, OnPathComplete);
+        m_seekCp.StartPath(m_cachedTransform.Position, go.Transform.Position, m_onPathComplete ??= OnPathComplete);
     }
 
+    // made once: a unit asks for paths again and again while it follows
+    private Action<NavPath> m_onPathComplete;
+
     /// <summary>Runs a follow order to its end at once (the battle's own use).</summary>
-    public void FollowTarget(SceneObject go, float dist, float seekTargetQuitDist, float speed) =>
-        Drain(MoveToTarget(go, dist, seekTargetQuitDist, speed, false));
+    public void FollowTarget(SceneObject go, float dist, float seekTargetQuitDist, float speed)
+    {
+        if (USE_ASYNC) StartTask(MoveToTarget(go, dist, seekTargetQuitDist, speed, false));
+        else Follow(go, dist, seekTargetQuitDist, speed, false);
+    }
 
     public IEnumerator RandomMove(int searchLength, float speed)
     {

@@ -66,7 +66,8 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     private static JsonTree Rename(JsonTree jt, Dictionary<string, string> table)
     {
         if (jt == null) return null;
-        var t = new JsonTree();
+        // room for all members at once: a record grown from nothing leaves an array behind per doubling
+        var t = new JsonTree(new JsonTreeMembers(jt.Count));
         foreach (var kv in jt)
             t[table.TryGetValue(kv.Key, out var renamed) ? renamed : kv.Key] = kv.Value;
         return t;
@@ -80,7 +81,41 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         if (jt == null || !Stamp(recordType, out var tick)) return;
         jt["record_type"] = recordType;
         jt["tick"] = tick;
-        m_recordSeqList.Add(Encode(jt));
+        m_recordSeqList.Add(EncodeRecord(recordType, jt));
+    }
+
+    // Records of one type are mostly built with the same members in the same order: their encoded copies share
+    // one key array (as the hit fractions do) and only the values are copied; another shape is encoded as before
+    // and becomes the type's shape.
+    private readonly Dictionary<string, (string[] names, string[] shared)> m_recordKeys = new(StringComparer.Ordinal);
+
+    private JsonTree EncodeRecord(string recordType, JsonTree jt)
+    {
+        var n = jt.Count;
+        if (n == 0 || n > 8 || jt.prototype != null) return Encode(jt);
+        m_recordKeys.TryGetValue(recordType, out var shape);
+        var same = shape.names != null && shape.names.Length == n;
+        var values = new object[n];
+        var i = 0;
+        foreach (var kv in jt)
+        {
+            if (i == n) return Encode(jt);
+            if (same && !string.Equals(shape.names[i], encodeKeys.TryGetValue(kv.Key, out var renamed) ? renamed : kv.Key, StringComparison.Ordinal)) same = false;
+            values[i++] = kv.Value;
+        }
+        if (same && i == n) return JsonTree.OfKeys(shape.shared, values);
+        var t = Encode(jt);
+        if (t.Count != n) return t;
+        var names = new string[n];
+        i = 0;
+        foreach (var kv in t)
+        {
+            if (i == n) return t;
+            names[i++] = kv.Key;
+        }
+        var shared = JsonTree.ShareKeys(names);
+        if (i == n && shared != null) m_recordKeys[recordType] = (names, shared);
+        return t;
     }
 
     /// <summary>The tick a record carries (boxed once per tick: records share it). Every record is kept, in every

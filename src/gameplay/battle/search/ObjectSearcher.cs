@@ -24,10 +24,9 @@ public static class ObjectSearcher
         rect = default;
         var st = GlobalManager.currentBattleState;
         var grid = GridManager.instance;
-        var found = new List<SceneObject>();
-        if (st == null || grid == null) return found;
+        if (st == null || grid == null) return new List<SceneObject>();
         var candidates = Candidates(st, p.attackerCamp, p.targetCamp);
-        if (candidates == null) return found;
+        if (candidates == null) return new List<SceneObject>();
 
         grid.GetGridXZ(p.refPos, out var fx, out var fz);
         grid.GetGridXZ(p.attackerPos, out _, out var az);
@@ -55,24 +54,25 @@ public static class ObjectSearcher
             if (p.pred != null && !p.pred(u)) continue;
             gathered.Add(u);
         }
-        if (gathered.Count > 0) found = new List<SceneObject>(gathered);
+        // Ordered and capped in the kept list; only what is left is copied out (a capped search of a big field
+        // would otherwise copy the whole field to keep a few).
+        if (gathered.Count > 1 && p.num != 0)
+        {
+            if (p.filter == TARGET_FILTER_TYPE.RANDOM) XUtil.ShuffleDefinite(gathered);
+            else if (p.num == 1) __find_min_go(gathered, p.filter, fx, fz, d, grid);
+            else __sort_found(gathered, p.filter, fx, fz, d, grid);
+        }
+        __adjust_priority(gathered, p.priorityType, p.priorityParams);
+        if (p.filter == TARGET_FILTER_TYPE.MIDDLE && gathered.Count >= 2)
+        {
+            var mid = gathered[(int)MathF.Floor(gathered.Count * 0.5f)];
+            gathered.Clear();
+            gathered.Add(mid);
+        }
+        if (p.num != 0 && p.num < gathered.Count) gathered.RemoveRange(p.num, gathered.Count - p.num);
+        var found = gathered.Count > 0 ? new List<SceneObject>(gathered) : new List<SceneObject>();
         gathered.Clear();
         Volatile.Write(ref s_gathered, gathered);
-
-        if (found.Count > 1 && p.num != 0)
-        {
-            if (p.filter == TARGET_FILTER_TYPE.RANDOM) XUtil.ShuffleDefinite(found);
-            else if (p.num == 1) __find_min_go(found, p.filter, fx, fz, d, grid);
-            else __sort_found(found, p.filter, fx, fz, d, grid);
-        }
-        __adjust_priority(found, p.priorityType, p.priorityParams);
-        if (p.filter == TARGET_FILTER_TYPE.MIDDLE && found.Count >= 2)
-        {
-            var mid = found[(int)MathF.Floor(found.Count * 0.5f)];
-            found.Clear();
-            found.Add(mid);
-        }
-        if (p.num != 0 && p.num < found.Count) found.RemoveRange(p.num, found.Count - p.num);
         if (found.Count > 0)
         {
             var b = Bounds(grid, found);

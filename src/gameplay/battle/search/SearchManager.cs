@@ -172,13 +172,14 @@ public class SearchManager : XSmartSingleton<SearchManager>
             gathered.Add(go);
         }
         if (gathered.Count == 0) return null;
+        // capped in the kept list: only the units kept are copied out
+        if (cxt.targetNum > 0 && gathered.Count > cxt.targetNum && gathered.Count > 1)
+        {
+            SortByDistance(gathered, cxt.pos);
+            gathered.RemoveRange(cxt.targetNum, gathered.Count - cxt.targetNum);
+        }
         var list = new List<SceneObject>(gathered);
         gathered.Clear();
-        if (cxt.targetNum > 0 && list.Count > cxt.targetNum && list.Count > 1)
-        {
-            SortByDistance(list, cxt.pos);
-            list.RemoveRange(cxt.targetNum, list.Count - cxt.targetNum);
-        }
         return list;
     }
 

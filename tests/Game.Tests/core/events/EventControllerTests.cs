@@ -50,6 +50,37 @@ public class EventControllerTests
         }
     }
 
+    // Callers skip building an event's parameters when nobody would hear it: the answer must match a firing.
+    [Theory]
+    [InlineData("a", false)]
+    [InlineData("a.b", true)]
+    [InlineData("a.b.c", true)]
+    [InlineData("a.bc", false)]
+    [InlineData("x.y", true)]
+    [InlineData("y", false)]
+    [InlineData("", false)]
+    [InlineData("a..b", false)]
+    [InlineData("gone.z", false)]
+    public void HasListenersAnswersWhetherAFiringReachesAnyone(string name, bool reached)
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            var r = new Recorder();
+            bus.SetEventListener("a.b", null, r.Make("ab"), false);
+            bus.SetEventListener("x", null, r.Make("x"), false);
+            var gone = r.Make("gone");
+            var owner = w.Add<EventController>("owner");
+            bus.SetEventListener("gone", owner, gone, false);
+            bus.RemoveEventListener("gone", owner, gone);
+            bus.OnLogicFrameUpdate();
+
+            Assert.Equal(reached, bus.HasListeners(name));
+            bus.FireEvent(name, JsonTree.Empty);
+            Assert.Equal(reached, r.Calls.Count > 0);
+        }
+    }
+
     [Theory]
     [InlineData("", new[] { "" })]
     [InlineData("a.", new[] { "a", "a." })]

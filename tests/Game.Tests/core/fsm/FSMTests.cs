@@ -123,6 +123,31 @@ public class FSMTests
         Assert.Equal("B", mine.GetString("name"));
     }
 
+    // A refused order's pooled parameters are nobody's once refused: left alone, every refused order leaked a tree.
+    [Theory]
+    [InlineData("same state, no restart")]
+    [InlineData("unknown name")]
+    [InlineData("transfer refused")]
+    public void RefusedAutoFreeParametersGoBackToThePoolAndCallerParametersStay(string refusal)
+    {
+        using var env = new Env("A", "B");
+        env.Fsm.GotoState("A");
+        env["A"].AllowTransfer = refusal != "transfer refused";
+        var target = refusal switch { "same state, no restart" => "A", "unknown name" => "Nowhere", _ => "B" };
+
+        var pooled = JsonTree.AllocateJsonTree();
+        pooled.SetBool("auto_free", true);
+        pooled.SetInt("distance", 3);
+        env.Fsm.GotoState(target, false, false, pooled);
+        Assert.True(pooled.frozen);
+        Assert.Empty(pooled);
+
+        var mine = JsonTree.Create("keep", 1);
+        env.Fsm.GotoState(target, false, false, mine);
+        Assert.False(mine.frozen);
+        Assert.Equal(1, mine.GetInt("keep"));
+    }
+
     [Fact]
     public void PushAndResumeKeepThePausedStateWithoutANewStart()
     {

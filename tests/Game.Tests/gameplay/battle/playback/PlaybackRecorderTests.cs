@@ -175,6 +175,41 @@ public class PlaybackRecorderTests
     }
 
     [Fact]
+    public void Records_of_one_type_in_changing_shapes_store_what_the_plain_encoding_stores()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        Rec.Clear();
+        // the same type built with one shape, another order, more members and fewer, then the first shape again
+        var built = new[]
+        {
+            JsonTree.Create("uid", "1", "pos", new List<float> { 1, 2 }, "speed", 2f),
+            JsonTree.Create("uid", "2", "pos", new List<float> { 3, 4 }, "speed", 3f),
+            JsonTree.Create("speed", 4f, "uid", "3", "pos", new List<float> { 5, 6 }),
+            JsonTree.Create("uid", "4", "pos", new List<float> { 7, 8 }, "speed", 5f, "target", "9"),
+            JsonTree.Create("uid", "5"),
+            JsonTree.Create("uid", "6", "pos", new List<float> { 9, 0 }, "speed", 6f),
+        };
+        var expected = new List<JsonTree>();
+        foreach (var jt in built)
+        {
+            Rec.RecordAction("move_to_pos", jt);
+            expected.Add(PlaybackRecorder.Encode(jt));
+        }
+        var stored = Rec.m_recordSeqList;
+        Assert.Equal(expected.Select(r => r.ToString()), stored.Select(r => r.ToString()));
+        for (var i = 0; i < expected.Count; i++)
+        {
+            Assert.Equal(expected[i].Select(kv => kv.Value.GetType()), stored[i].Select(kv => kv.Value.GetType()));
+            Assert.Equal(built[i].GetString("uid"), PlaybackRecorder.Decode(stored[i]).GetString("uid"));
+        }
+        // records of one shape stay apart under later writes
+        stored[0]["8"] = "x";
+        stored[1].Remove(PlaybackRecorder.encodeKey("speed"));
+        Assert.Equal(expected[5].ToString(), stored[5].ToString());
+        Assert.Equal(2f, stored[0].GetFloat(PlaybackRecorder.encodeKey("speed")));
+    }
+
+    [Fact]
     public void Hit_and_heal_records_store_what_the_general_record_path_stores()
     {
         using var f = new CombatField();
