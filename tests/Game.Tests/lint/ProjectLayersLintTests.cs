@@ -20,17 +20,18 @@ public class ProjectLayersLintTests
         ["Game.Core"] = 2, // data tree, config, events, time, resources, pools, the root's boot and its seams
         ["DevServer"] = 2, // the server double: the engine and the schema, never the client
         ["Game.Net"] = 3, // the HTTP layer, the game API client, the socket and its dispatch
-        ["Game"] = 4, // the battle, the common UI, the features and the root's wiring
-        ["Game.Desktop"] = 5,
-        ["MapGen"] = 5,
-        ["IconAtlas"] = 5, // writes the icon atlas: the engine only
-        ["Bench"] = 6,
-        ["Engine.Tests"] = 6,
-        ["Engine.Ui.Tests"] = 6,
-        ["DevServer.Tests"] = 6,
-        ["Game.Tests"] = 6,
-        ["Window.Tests"] = 6,
-        ["Reliability.Tests"] = 7,
+        ["Game.Ui"] = 4, // the common UI: screen manager, templates, helpers, widgets, dialogs, tips, rewards, guides
+        ["Game"] = 5, // the battle, the features and the root's wiring
+        ["Game.Desktop"] = 6,
+        ["MapGen"] = 6,
+        ["IconAtlas"] = 6, // writes the icon atlas: the engine only
+        ["Bench"] = 7,
+        ["Engine.Tests"] = 7,
+        ["Engine.Ui.Tests"] = 7,
+        ["DevServer.Tests"] = 7,
+        ["Game.Tests"] = 7,
+        ["Window.Tests"] = 7,
+        ["Reliability.Tests"] = 8,
     };
 
     private static IEnumerable<string> Projects() =>
@@ -71,14 +72,19 @@ public class ProjectLayersLintTests
         "Game.gameplay.battle.debug",
         "Game.gameplay.battle.preview",
         "Game.gameplay.battle.screens",
+        "Game.gameplay.castle.building",
+        "Game.gameplay.castle.city",
+        "Game.gameplay.castle.item",
         "Game.gameplay.castle.scene",
         "Game.gameplay.castle.troop",
         "Game.gameplay.commerce",
         "Game.gameplay.commerce.sdk",
         "Game.gameplay.login",
+        "Game.gameplay.hero",
         "Game.gameplay.minigames",
         "Game.gameplay.minigames.castleraid",
         "Game.gameplay.player",
+        "Game.gameplay.player.tips",
         "Game.gameplay.takeover",
         "Game.gameplay.takeover.editor",
         "Game.gameplay.takeover.level",
@@ -91,6 +97,7 @@ public class ProjectLayersLintTests
         "Game.ui.gallery",
         "Game.ui.hud",
         "Game.ui.settings",
+        "Game.ui.widgets",
     };
 
     // A using line, or a qualified name up to its first type (namespaces are the lower-case folder path).

@@ -1,3 +1,5 @@
+using Game.gameplay.hero;
+using Game.gameplay.login;
 using System.Numerics;
 using Game.core.data;
 using Game.ui;

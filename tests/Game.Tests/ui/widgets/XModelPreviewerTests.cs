@@ -1,3 +1,4 @@
+using Game.gameplay.hero;
 using Game.ui.widgets;
 
 namespace Game.Tests.ui.widgets;
