@@ -7,7 +7,7 @@ using Game.ui;
 using Game.ui.gallery;
 using Game.ui.widgets;
 
-namespace Game.Tests.ui;
+namespace Game.Tests.ui.gallery;
 
 /// <summary>The widget playground, opened by the gallery: "play" runs the counter, the stars and the layout moves.</summary>
 [Collection("ConfigStatics")]

@@ -6,7 +6,7 @@ using Game.ui;
 using Game.ui.startup;
 using Game.ui.widgets;
 
-namespace Game.Tests.ui.startup;
+namespace Game.Tests.gameplay.login;
 
 /// <summary>The lord look choice: one preview per look, a tap picks it, "create" starts the login with it.</summary>
 [Collection("ConfigStatics")]

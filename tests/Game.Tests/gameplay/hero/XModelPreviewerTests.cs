@@ -1,7 +1,7 @@
 using Game.gameplay.hero;
 using Game.ui.widgets;
 
-namespace Game.Tests.ui.widgets;
+namespace Game.Tests.gameplay.hero;
 
 [Collection("ConfigStatics")]
 public class XModelPreviewerTests

@@ -3,7 +3,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.ui.widgets;
 
-namespace Game.Tests.ui.widgets;
+namespace Game.Tests.gameplay.castle.item;
 
 [Collection("ConfigStatics")]
 public class XNumSelectProcessBarTests

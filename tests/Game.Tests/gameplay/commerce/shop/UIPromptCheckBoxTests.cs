@@ -7,7 +7,7 @@ using Game.gameplay.commerce.shop;
 using Game.ui.dialogs;
 using Game.ui.helpers;
 
-namespace Game.Tests.ui.dialogs;
+namespace Game.Tests.gameplay.commerce.shop;
 
 [Collection("JsonTree")]
 public class UIPromptCheckBoxTests

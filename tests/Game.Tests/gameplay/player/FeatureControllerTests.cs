@@ -7,7 +7,7 @@ using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.ui.guide;
 
-namespace Game.Tests.ui.guide;
+namespace Game.Tests.gameplay.player;
 
 /// <summary>The unlock rule of "f_funtion_unlock_h5", its tips and the lists the HUD and the entrances ask for.</summary>
 public class FeatureControllerTests
