@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Game.core.data;
+using Game.core.wiring;
 
 namespace Game.core.resource;
 
@@ -84,22 +85,35 @@ public partial class ResourceManager
     /// <summary>No level but the kept scene stays loaded, so there is nothing to trim.</summary>
     public static void UnloadUnUsedLevelCache(bool immediately) => m_tempStringList.Clear();
 
-    /// <summary>Preloads the templates of a battle's objects and the battle music.</summary>
+    /// <summary>Preloads the templates of a battle's objects, what their skills need and the battle music.</summary>
     public IEnumerator PreloadAsync(List<JsonTree> records, bool beforeBattlePreload = false)
     {
         if (isPreloading && beforeBattlePreload) yield break;
         isPreloading = true;
-        var map = new Dictionary<string, WaitForLoadLevel.enProloadTypes>(StringComparer.Ordinal);
-        foreach (var r in records ?? new List<JsonTree>())
-        {
-            var p = r?.GetString("res_path");
-            if (!string.IsNullOrEmpty(p) && !map.ContainsKey(p)) map[p] = WaitForLoadLevel.enProloadTypes.SceneObject;
-        }
-        var bgm = Game.core.config.ConfigManager.GetConfig("misc")?.GetString("bgm_battle");
-        if (!string.IsNullOrEmpty(bgm)) map[bgm] = WaitForLoadLevel.enProloadTypes.AudioClip;
-        m_preLoadAsync = new WaitForPreLoadAssets<object>(map);
+        m_preLoadAsync = new WaitForPreLoadAssets<object>(BattlePreloads(records));
         ScheduleWaitForRequest(m_preLoadAsync);
         yield return m_preLoadAsync.GetEnumerator();
         isPreloading = false;
+    }
+
+    /// <summary>The preload map of a battle: each unit's model, then what its skills need, then the battle music.</summary>
+    public static Dictionary<string, WaitForLoadLevel.enProloadTypes> BattlePreloads(List<JsonTree> records)
+    {
+        var map = new Dictionary<string, WaitForLoadLevel.enProloadTypes>(StringComparer.Ordinal);
+        var battle = Wiring.Get<IBattleRoot>();
+        var skills = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var r in records ?? new List<JsonTree>())
+        {
+            if (r == null) continue;
+            var p = r.GetString("res_path");
+            if (!string.IsNullOrEmpty(p) && !map.ContainsKey(p)) map[p] = WaitForLoadLevel.enProloadTypes.SceneObject;
+            if (battle == null) continue;
+            skills.Clear();
+            battle.AddSkillPreloads(skills, r);
+            foreach (var kv in skills) map[kv.Key] = (WaitForLoadLevel.enProloadTypes)kv.Value;
+        }
+        var bgm = Game.core.config.ConfigManager.GetConfig("misc")?.GetString("bgm_battle");
+        if (!string.IsNullOrEmpty(bgm)) map[bgm] = WaitForLoadLevel.enProloadTypes.AudioClip;
+        return map;
     }
 }

@@ -7,7 +7,8 @@ public static class BattleCodeVersionNo
     // 0.1.1: hits go through the damage entry, rage drains while it stands still, skills are built per unit.
     // 0.1.2: units fight through their behaviour and skill machines, skills prepare and execute, effects act.
     // 0.1.3: the fixture battles hold a charging knight, a sleeping shaman and a curse mark with its soul harvest.
-    const int Major = 0, Minor = 1, Patch = 3;
+    // 0.1.4: an effect's direct amount (bleed, curse, reflection) is what a hit takes, plus the effect's extra amount.
+    const int Major = 0, Minor = 1, Patch = 4;
 
     public static int core_version => Major * 65536 + Minor * 256 + Patch;
     public static string core_version_string => string.Format("{0}.{1}.{2}", Major, Minor, Patch);

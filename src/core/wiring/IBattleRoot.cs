@@ -1,3 +1,4 @@
+using Game.core.data;
 using Game.core.fsm;
 
 namespace Game.core.wiring;
@@ -13,4 +14,7 @@ public interface IBattleRoot
 
     /// <summary>Battles run headless (no models, HUDs or effects drawn).</summary>
     bool NoGraphics { get; }
+
+    /// <summary>Adds what a battle unit's skills need (sounds, fx, effects, summoned monsters) to a preload map.</summary>
+    void AddSkillPreloads(Dictionary<string, int> preloads, JsonTree unit);
 }

@@ -2,6 +2,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.net.socket;
+using RynPb3;
 using static Game.gameplay.player.ActorServices;
 using Game.core;
 
@@ -11,26 +12,34 @@ public partial class RynChurchController
 {
     private void RegisterPushes()
     {
-        RegisterHandler(RynMsgNo.ACK_CHURCH_SOUL_LIST, this, OnUpdateSoulList);
+        var dispatch = m_msgDispatchCtrl ?? GetComponent<RynMsgDispatch>();
+        dispatch?.On<ACK_CHURCH_SOUL_LIST>(this, OnUpdateSoulList);
+        // the holy water is a 64-bit amount where the schema's field has 32 bits, and the system notice carries many
+        // kinds under a type that servers send as a number or a text: both read by name
         RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_WATER, this, OnUpdateSoulWater);
         RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_MESSAGE, this, OnUpdateReviveTime);
     }
 
-    /// <summary>1145: the complete soul list; the first soldiers after an empty church stamp the production time.</summary>
+    /// <summary>1145 handed over as the event: read as the message.</summary>
     public void OnUpdateSoulList(XEvent e)
     {
-        var soldiers = e.ps?.GetSubJsonTreeList("soldier");
-        if (soldiers == null || JsonTree.IsEmptyJsonTreeList(soldiers)) return;
+        if (RynMsgDispatch.Read<ACK_CHURCH_SOUL_LIST>(e?.ps) is { } m) OnUpdateSoulList(m);
+    }
+
+    /// <summary>1145: the complete soul list; the first soldiers after an empty church stamp the production time.</summary>
+    public void OnUpdateSoulList(ACK_CHURCH_SOUL_LIST m)
+    {
+        if (m.Soldier.Count == 0) return;
         var map = new JsonTree();
-        foreach (var s in soldiers)
+        foreach (var s in m.Soldier)
         {
-            // an entry without its soldier or count says nothing
-            if (s == null || !s.ContainsKey("id") || !s.ContainsKey("num"))
+            // an entry without its soldier says nothing
+            if (string.IsNullOrEmpty(s.Id))
             {
-                Engine.Log.Warning("church soul entry without id or num skipped");
+                Engine.Log.Warning("church soul entry without id skipped");
                 continue;
             }
-            map[s.GetString("id")] = s.GetInt("num");
+            map[s.Id] = s.Num;
         }
         if (map.Count == 0) return;
         var change = Change("soul_list", map);

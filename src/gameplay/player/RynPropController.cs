@@ -152,6 +152,8 @@ public partial class RynPropController : XActorBehaviour, ICitySkin
         {
             if (record == null) continue;
             var itemId = record.GetString("itemId");
+            // an entry of the change alone ({"itemId", "diff"}) is the caller's to apply, as the instant upgrade does
+            if (!string.IsNullOrEmpty(itemId) && !record.ContainsKey("num") && IsNumber(record.GetObject("diff"))) continue;
             if (string.IsNullOrEmpty(itemId) || !IsNumber(record.GetObject("num")))
             {
                 // one bad entry is dropped; the others still apply

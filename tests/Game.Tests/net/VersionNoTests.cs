@@ -27,8 +27,8 @@ public class VersionNoTests
         Assert.Equal(132870, VersionNo.core_version);
         Assert.Equal(VersionNo.core_version, VersionNo.StringToInt(VersionNo.core_version_string));
         Assert.Equal((200727, 3), (VersionNo.release_no, VersionNo.ctoVersion));
-        Assert.Equal(259, BattleCodeVersionNo.core_version);
-        Assert.Equal("0.1.3", BattleCodeVersionNo.core_version_string);
+        Assert.Equal(260, BattleCodeVersionNo.core_version);
+        Assert.Equal("0.1.4", BattleCodeVersionNo.core_version_string);
         Assert.Equal(9, BattleCodeVersionNo.release_no);
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.gameplay.battle.units;
 using Game.core.data;
 using Game.core.events;
@@ -19,6 +20,9 @@ public class XRebornState : XBehaviorState
     public override void Start(JsonTree cfg)
     {
         base.Start(cfg);
+        // Death switched the collider off; without it the physics searches never see the unit again.
+        var collider = sceneObject.GetComponent<Collider>();
+        if (collider != null) collider.Enabled = true;
         m_eventCtrl?.SetEventListener("damage_modify", m_behaviorCtrl, m_onDamageModify);
         Play("Reborn");
         var value = ObjectNumericEffect.GetAddValue(cfg ?? JsonTree.Empty);

@@ -31,6 +31,9 @@ public class XReliveState : XBehaviorState
         // The combat component's own restore refuses a dead unit, and a reliving unit still counts as dead: its
         // two other conditions are checked here.
         if (!(m_propCtrl?.GetBool("no_restore_hp") ?? false) && !GlobalManager.isBattleEnd) m_combatCtrl?.FillHp(true);
+        // Death switched the collider off; standing again it must be found by the physics searches.
+        var collider = sceneObject.GetComponent<Collider>();
+        if (collider != null) collider.Enabled = true;
         m_behaviorCtrl.GotoState("Alert");
     }
 

@@ -6,7 +6,7 @@ using Game.core.root;
 namespace Game.gameplay.battle.clips;
 
 /// <summary>
-/// Reads the per-model clip tables from content/battle/clip_tables.json: entries of [name, frames, loop], each
+/// Reads the per-model clip tables from battle/clip_tables.json of the content folder: entries of [name, frames, loop], each
 /// length the frames over the table's frame rate.
 /// </summary>
 public static class AnimationClipTables
@@ -19,8 +19,15 @@ public static class AnimationClipTables
         var map = new Dictionary<string, AnimationFrameInfo>(StringComparer.Ordinal);
         try
         {
-            var root = Resources.LocateContentRoot(AppContext.BaseDirectory);
-            using var doc = JsonDocument.Parse(System.IO.File.ReadAllText(Path.Combine(root, File)));
+            // The runtime's content folder, as every other content file: the configured one, else the one found
+            // from the application's folder.
+            var text = EngineRuntime.Current.Resources.LoadText(File);
+            if (text == null)
+            {
+                GlobalManager.LogError("clip tables not readable (" + model + "): no " + File);
+                return map;
+            }
+            using var doc = JsonDocument.Parse(text);
             var rate = doc.RootElement.TryGetProperty("frame_rate", out var r) ? r.GetSingle() : 30f;
             foreach (var t in doc.RootElement.GetProperty("tables").EnumerateArray())
             {

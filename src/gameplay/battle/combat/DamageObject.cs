@@ -163,9 +163,19 @@ public partial class DamageObject : IResetable
                 t.GetComponent<AvatarController>()?.FlowTextByID("flow_block_physical_dmg", string.Empty, 0f);
                 return DamageCalResult.EMPTY;
             }
-            // The amount is the combined attack alone: no defence, depth, miss or critical, so no hit ends as
-            // MISS and "dmg_miss" is never fired. Replays and effects rely on this.
-            record.value = scp.GetInt("attack");
+            // A direct amount (bleeds, curses, reflections, death tolls) stands for the combined attack; a unit
+            // under no-direct-damage takes none of it. The extra amount of an effect adds to either.
+            var direct = m_directDmgValue >= 1;
+            if (direct && behavior != null && behavior.m_noDirectDmg) return DamageCalResult.EMPTY;
+            // Only attacks can miss, and only against a dodge the attacker's hit does not cover; without one no
+            // number is drawn, so battles without dodging keep their random sequence.
+            if (m_directDmgValue < 0 && !(behavior != null && behavior.m_noMiss) && Misses(scp, tcp))
+            {
+                Fire(m_t_eventCtrl, "dmg_miss", JsonTree.Create("attacker", m_attacker));
+                return new DamageCalResult(0, DMG_RESULT.MISS, dmg_type);
+            }
+            // No defence, depth or critical: the amount is the direct one or the combined attack, plus the extra.
+            record.value = (direct ? m_directDmgValue : scp.GetInt("attack")) + Math.Max(m_addDmgValue, 0);
             record.type = DMG_RESULT.NORMAL;
             record.damageType = dmg_type;
             var bus = m_t_eventCtrl;
@@ -187,6 +197,14 @@ public partial class DamageObject : IResetable
             FreeScp(scp);
             DamageCalContext.Free(record);
         }
+    }
+
+    private static bool Misses(JsonTree attackerTree, JsonTree targetTree)
+    {
+        var dodge = Math.Max((targetTree?.GetFloat("miss") ?? 0f) - attackerTree.GetFloat("hit"), 0f);
+        if (dodge <= 0f) return false;
+        var rate = GetMissRate(dodge);
+        return rate > 0f && GlobalManager.m_combatRandom.value < rate;
     }
 
     // The parameter trees of a hit's events live for the firing: handlers read them while they run.

@@ -1,3 +1,4 @@
+using Game.core.data;
 using Game.core.fsm;
 using Game.core.root;
 using Game.core.wiring;
@@ -50,5 +51,7 @@ public static class BattleWiring
         public bool IsBattleStart => GlobalManager.isBattleStart;
 
         public bool NoGraphics => BattleMgr.isNoGraphics;
+
+        public void AddSkillPreloads(Dictionary<string, int> preloads, JsonTree unit) => PreloadController.GetPreLoadSkillFxResources(preloads, unit);
     }
 }

@@ -190,7 +190,7 @@ public partial class FindEnemyTestController : TestControllerBase
             return ObjectSearcher.FindXObjects(p);
         }
 
-        // row bands
+        // row bands: the reference row (the enemy's, row 1) is row 0 of a band, so near i reaches row i + 1
         for (var j = 0; j <= 1; j++)
             for (var i = 1; i <= 8 - j; i++)
             {
@@ -201,7 +201,7 @@ public partial class FindEnemyTestController : TestControllerBase
                     p.targetCamp = TARGET_CAMP.ENEMY_AND_SELF_TREAM;
                 });
                 Check(found.Count == 5 + 5 * j);
-                Check(found.All(u => Int(u, "row") == i || Int(u, "row") == i + j));
+                Check(found.All(u => Int(u, "row") == i + 1 || Int(u, "row") == i + 1 + j));
             }
         var one = Find(p =>
         {
@@ -213,6 +213,7 @@ public partial class FindEnemyTestController : TestControllerBase
         });
         Check(one.Count == 1);
         var pPos = one.Count > 0 ? one[0].Transform.Position : refPos;
+        var (pRow, pCol) = one.Count > 0 ? (Int(one[0], "row"), Int(one[0], "col")) : (0, 0);
         // rectangles around P
         for (var j = 1; j <= 5; j++)
             for (var k = 1; k <= 9; k++)
@@ -224,7 +225,7 @@ public partial class FindEnemyTestController : TestControllerBase
                     p.targetCamp = TARGET_CAMP.ENEMY_AND_SELF_TREAM;
                     p.distanceType = FindParam.DISTANCES_TYPE.RECT;
                 }, pPos);
-                Check(found.Count == j * k);
+                Check(found.Count == RectCount(pRow, pCol, j, k));
             }
         // camps
         var mine = aPlayer?.GetComponent<FormationController>();
@@ -250,7 +251,7 @@ public partial class FindEnemyTestController : TestControllerBase
                 p.num = num;
                 p.targetCamp = TARGET_CAMP.ENEMY_AND_SELF_TREAM;
             }).Count == count);
-        // filters: the extremes sit at row 9, column 5 and row 1, column 1
+        // filters: the extremes of the growing figures sit at row 9, column 5 and row 1, column 1
         var hCol = Int(h, "col");
         foreach (var (filter, row, col) in Filters(hCol))
         {
@@ -275,18 +276,39 @@ public partial class FindEnemyTestController : TestControllerBase
         yield return null;
     }
 
-    /// <summary>Each filter with the row and column (−1: any) of the one unit it must pick.</summary>
+    // The grid column of a block column relative to column 1: the columns spread out 2, 4 to the left, 3, 5 to the right.
+    private static int ColumnOffset(int col) => col switch { 2 => -1, 3 => 1, 4 => -2, 5 => 2, _ => 0 };
+
+    /// <summary>
+    /// The units of side B's block a rectangle search around the unit at (row, col) finds: width / 2 columns and
+    /// length / 2 rows on either side of its cell (integer halves, so an even side spans one cell more), within the block.
+    /// </summary>
+    public static int RectCount(int row, int col, int width, int length)
+    {
+        var n = 0;
+        for (var r = 1; r <= FORMATION_LENGTH; r++)
+            for (var c = 1; c <= FORMATION_WIDTH; c++)
+                if (Math.Abs(r - row) <= length / 2 && Math.Abs(ColumnOffset(c) - ColumnOffset(col)) <= width / 2) n++;
+        return n;
+    }
+
+    /// <summary>
+    /// Each filter with the row and column (−1: any) of the one unit it must pick. Of equal candidates the first in
+    /// list order wins (side A's units before side B's, each in the order made): the farthest row's two outermost
+    /// columns are equally far, so column 4 is picked; hp fractions below 1 apart compare equal when truncated, so
+    /// both hp-fraction filters pick the first unit found, side A's at row 1, column 2.
+    /// </summary>
     public static (TARGET_FILTER_TYPE filter, int row, int col)[] Filters(int searcherCol) => new[]
     {
         (TARGET_FILTER_TYPE.CLOSET, 1, searcherCol),
-        (TARGET_FILTER_TYPE.FARTHEST, 9, 5),
+        (TARGET_FILTER_TYPE.FARTHEST, 9, 4),
         (TARGET_FILTER_TYPE.MIN_HP, 1, 1),
         (TARGET_FILTER_TYPE.MAX_HP, 9, 5),
         (TARGET_FILTER_TYPE.MIN_MAX_HP, 1, 1),
         (TARGET_FILTER_TYPE.MAX_MAX_HP, 9, 5),
         (TARGET_FILTER_TYPE.MAX_ATTACK, 9, 5),
-        (TARGET_FILTER_TYPE.MIN_HP_PERCENT, 1, 1),
-        (TARGET_FILTER_TYPE.MAX_HP_PERCENT, 9, 5),
+        (TARGET_FILTER_TYPE.MIN_HP_PERCENT, 1, 2),
+        (TARGET_FILTER_TYPE.MAX_HP_PERCENT, 1, 2),
         (TARGET_FILTER_TYPE.MIN_PHYSICAL_DEFENSE, 1, 1),
         (TARGET_FILTER_TYPE.MAX_PHYSICAL_DEFENSE, 9, 5),
         (TARGET_FILTER_TYPE.MIN_MAGICAL_DEFENSE, 1, 1),

@@ -13,7 +13,6 @@ namespace Game.gameplay.battle.effect;
 /// <summary>
 /// A transformation that may summon a unit for the master's side whenever a hit misses the master: one draw per
 /// miss that passes the count and cool-down gates, at most "summon_count" summons alive at once.
-/// No hit resolution fires "dmg_miss" yet, so in play it stays idle.
 /// </summary>
 public class QiShiErBianEffect : XObjectEffect
 {

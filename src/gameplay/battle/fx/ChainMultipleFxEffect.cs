@@ -109,6 +109,10 @@ public class ChainMultipleFxEffect : FxEffect
     {
         if (base.m_state != FxEffect.STATE.INITED) return;
         m_state = STATE.END;
+        // A link of keep time 0 never ends by time: its chain, which owns it, ends it now, so that its hit lands.
+        foreach (var (link, id) in m_links.ToArray())
+            if (link.keep_time == 0f && link.State == FxEffect.STATE.INITED && link.uid == id && link.m_state != ChainFxEffect.STATE.END)
+                link.ChainEnd();
         ReportEndOnceLinksEnded();
     }
 

@@ -29,6 +29,9 @@ public class PlayBackBattleState : BattleState, ILoadLevelCallback
 
     public override void Start(JsonTree cfg)
     {
+        // The replay records too, into a recording of its own: the battle it shows may still be the one held, and
+        // its handed-out sequence must not take the replay's records.
+        PlaybackRecorder.instance?.Clear();
         base.Start(cfg);
         if (m_context == null)
         {

@@ -9,8 +9,6 @@ using Game.core.util;
 using Game.core.version;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
-using Game.gameplay.castle.scene;
-using Game.gameplay.takeover;
 using Game.net;
 
 namespace Game.gameplay.battle.playback;
@@ -28,9 +26,6 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     public JsonTree m_keyToUid = new();
 
     public bool isNeedRecord => true;
-
-    /// <summary>When set, no view events are kept (side records and the re-simulation record still are).</summary>
-    public bool m_muteEvents;
 
     // ---------- the key table ----------
 
@@ -80,8 +75,6 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
 
     // ---------- recording ----------
 
-    private static bool InCity(BattleState st) => st != null && (st.name == GlobalManager.SN_CITY || st is CityState || st is CityStateBase);
-
     /// <summary>Stamps the record with its type and tick and appends its encoded copy.</summary>
     public void RecordAction(string recordType, JsonTree jt)
     {
@@ -91,14 +84,11 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         m_recordSeqList.Add(Encode(jt));
     }
 
-    /// <summary>Whether a record is kept now, and the tick it carries (boxed once per tick: records share it).</summary>
+    /// <summary>The tick a record carries (boxed once per tick: records share it). Every record is kept, in every
+    /// battle state, the city's and a replay's included.</summary>
     private bool Stamp(string recordType, out object tick)
     {
-        tick = null;
         var st = GlobalManager.currentBattleState;
-        // Nobody reads what a city records, and it would grow for as long as the city stays open.
-        // A replay shows what was recorded; it records nothing of its own.
-        if (m_muteEvents || InCity(st) || (st != null && !st.isNeedRecord())) return false;
         var n = st?.tickCount ?? 0;
         if (recordType == "result") n += 15;
         if (m_tickBox == null || m_tickBoxValue != n)

@@ -221,7 +221,6 @@ public class BattleServerMgr : XSmartBehaviour
             if (RealTime - m_startBattleTime > m_battleMaxCostTime)
             {
                 status = enBattleServerStatus.Idle;
-                PlaybackRecorder.instance.m_muteEvents = false;
                 WriteLog("battle_time_out", JsonTree.Create("battle_data", m_currentBattleData));
                 battleResults[m_runningKey ?? string.Empty] = JsonTree.Create("error", "timeout");
                 m_runningKey = null;
@@ -249,8 +248,6 @@ public class BattleServerMgr : XSmartBehaviour
         {
             // Every battle ends with headless off: each one is switched on again before it starts.
             BattleMgr.SetIsNoGraphics(true);
-            // Only a debug batch sends the view events back; otherwise recording them is wasted work.
-            PlaybackRecorder.instance.m_muteEvents = !isDebugMode;
             PlaybackMgr.instance.StartPlaybackBatteByPKData(m_currentBattleData, e => OnBattleOver(e, serial, key));
         }
         catch (Exception e)
@@ -272,7 +269,6 @@ public class BattleServerMgr : XSmartBehaviour
     public void OnBattleOver(XEvent e)
     {
         status = enBattleServerStatus.Idle;
-        PlaybackRecorder.instance.m_muteEvents = false;
         m_battleTimes++;
         var key = m_runningKey ?? m_currentBattleData?.GetString("uni_key") ?? string.Empty;
         m_runningKey = null;

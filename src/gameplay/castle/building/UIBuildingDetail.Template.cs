@@ -74,7 +74,8 @@ public partial class UIBuildingDetail
         {
             var name = i == 0 ? "level" : columns[i - 1];
             var label = Text(row, name, 6, -width / 2f + step * (i + 0.5f), 0f, header ? 16 : 18, (int)step - 4);
-            if (header && i > 0) label.Text = name;
+            // a column is named by its effect key, whose text heads it
+            if (header && i > 0) WidgetEx.SetTextKey(label, columns[i - 1]);
         }
     }
 }

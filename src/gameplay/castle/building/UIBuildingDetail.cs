@@ -156,6 +156,8 @@ public partial class UIBuildingDetail : XUI
     public virtual void UpdateTitle(string type)
     {
         SetHeaderKey("EffectShow/tittle", type);
+        if (CommonUi.Label(Owner, "Toggle/level/Label") is { } levelTab) WidgetEx.SetTextKey(levelTab, "word_grade");
+        if (CommonUi.Label(Owner, "Toggle/star/Label") is { } starTab) WidgetEx.SetTextKey(starTab, "Maincity_349");
         Active(Owner, "Toggle/level", true);
         Active(Owner, "Toggle/star", build_lv > 30);
     }

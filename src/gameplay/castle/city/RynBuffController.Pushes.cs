@@ -4,6 +4,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.player;
 using Game.net.socket;
+using RynPb3;
 
 namespace Game.gameplay.castle.city;
 
@@ -14,25 +15,42 @@ public partial class RynBuffController
     {
         var dispatch = (GlobalManager.main_actor != null && GlobalManager.main_actor.IsAlive ? GlobalManager.main_actor : Owner).GetComponent<RynMsgDispatch>();
         if (dispatch == null) return;
-        dispatch.RegisterHandler(RynMsgNo.ACK_CRAZE_TIME, this, getCrazyStage);
-        dispatch.RegisterHandler(RynMsgNo.ACK_GROUP_TECH_UPDATE, this, ON_ACK_GROUP_TECH_UPDATE);
+        dispatch.On<ACK_CRAZE_TIME>(this, getCrazyStage);
+        dispatch.On<ACK_GROUP_TECH_UPDATE>(this, ON_ACK_GROUP_TECH_UPDATE);
+        dispatch.On<ACK_EFFECT>(this, OnAckEffect);
+        // the embassy answer is kept whole for the peace flow, and the cell's peace mark is told apart from its
+        // absence only in the tree: both by name
         dispatch.RegisterHandler(RynMsgNo.ACK_EMBASSY_HELP, this, OnEmbassyHelp);
         dispatch.RegisterHandler(RynMsgNo.ACK_MAP_CELL_INFO_SYNC, this, OnMapCellSync);
-        dispatch.RegisterHandler(RynMsgNo.ACK_EFFECT, this, OnAckEffect);
+    }
+
+    /// <summary>1133 handed over as the event: read as the message.</summary>
+    public void getCrazyStage(XEvent e)
+    {
+        if (RynMsgDispatch.Read<ACK_CRAZE_TIME>(e?.ps) is { } m) getCrazyStage(m);
     }
 
     /// <summary>1133: the own war fever.</summary>
-    public void getCrazyStage(XEvent e)
+    public void getCrazyStage(ACK_CRAZE_TIME m)
     {
-        if (e?.ps == null || e.ps.GetString("uidk") != Props.GetString("uidk")) return;
-        ActorServices.UpdatePropertySet(ActorServices.Change("crazy_endtime", LongOf(e.ps, "time"), "crazy_total_time", LongOf(e.ps, "totalTime")));
+        if (m.Uidk != Props.GetString("uidk")) return;
+        ActorServices.UpdatePropertySet(ActorServices.Change("crazy_endtime", (long)m.Time, "crazy_total_time", (long)m.TotalTime));
+    }
+
+    /// <summary>1146 handed over as the event: read as the message.</summary>
+    public void ON_ACK_GROUP_TECH_UPDATE(XEvent e)
+    {
+        if (RynMsgDispatch.Read<ACK_GROUP_TECH_UPDATE>(e?.ps) is { } m) ON_ACK_GROUP_TECH_UPDATE(m);
     }
 
     /// <summary>1146: the alliance technology being researched, applied when it completes.</summary>
-    public void ON_ACK_GROUP_TECH_UPDATE(XEvent e)
+    public void ON_ACK_GROUP_TECH_UPDATE(ACK_GROUP_TECH_UPDATE m)
     {
-        if (e?.ps == null) return;
-        ActorServices.UpdatePropertySet(ActorServices.Change("group_tech_update", e.ps.Clone()));
+        var tech = new JsonTree();
+        tech.SetString("id", m.Id);
+        tech.SetInt("lv", m.Lv);
+        tech.SetInt64("eTime", m.ETime);
+        ActorServices.UpdatePropertySet(ActorServices.Change("group_tech_update", tech));
         UpdateUnionTechBuff();
     }
 
@@ -55,26 +73,34 @@ public partial class RynBuffController
         ActorServices.UpdatePropertySet(ActorServices.Change("time_buff.10_peace_condition", new JsonTree(), "peace_cd", Now + cd));
     }
 
-    /// <summary>1160: each buff table present replaces the stored one whole; "[]" gives an empty table; a member that does not parse is skipped.</summary>
+    /// <summary>1160 handed over as the event: read as the message.</summary>
     public void OnAckEffect(XEvent e)
     {
-        if (e?.ps == null || e.ps.Count == 0) return;
-        foreach (var pair in e.ps)
+        if (RynMsgDispatch.Read<ACK_EFFECT>(e?.ps) is { } m) OnAckEffect(m);
+    }
+
+    /// <summary>1160: each buff table present replaces the stored one whole; "[]" gives an empty table; a member that does not parse is skipped.</summary>
+    public void OnAckEffect(ACK_EFFECT m)
+    {
+        ReplaceBuffTable("update_buff", m.UpdateBuff);
+        ReplaceBuffTable("time_buff", m.TimeBuff);
+    }
+
+    // an empty text is a table the push left out
+    private static void ReplaceBuffTable(string key, string text)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        var table = new JsonTree();
+        if (text != "[]")
         {
-            if (pair.Key != "update_buff" && pair.Key != "time_buff") continue;
-            var text = JsonTree.TextForm(pair.Value) ?? string.Empty;
-            var table = new JsonTree();
-            if (text != "[]")
+            var parsed = ActorServices.ParseJsonObject(text);
+            if (parsed == null)
             {
-                var parsed = ActorServices.ParseJsonObject(text);
-                if (parsed == null)
-                {
-                    Log.Warning("buff push 1160: " + pair.Key + " does not read; the stored table stays");
-                    continue;
-                }
-                table = parsed;
+                Log.Warning("buff push 1160: " + key + " does not read; the stored table stays");
+                return;
             }
-            ActorServices.UpdatePropertySet(ActorServices.Change(pair.Key, table));
+            table = parsed;
         }
+        ActorServices.UpdatePropertySet(ActorServices.Change(key, table));
     }
 }

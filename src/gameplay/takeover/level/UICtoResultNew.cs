@@ -2,6 +2,7 @@ using Engine;
 using Game.core;
 using Game.core.data;
 using Game.core.events;
+using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.player;
 using Game.ui;
@@ -45,7 +46,7 @@ public partial class UICtoResultNew : XUI
     {
         base.OnShow(e);
         var ps = viewData ?? JsonTree.Empty;
-        CommonUi.SetText(Owner, "outcome", ps.GetBool("isWin") ? "Victory" : "Defeat");
+        CommonUi.SetText(Owner, "outcome", Localization.Get(ps.GetBool("isWin") ? "word_Victory" : "word_Defeat"));
         CommonUi.OnClick(Owner, "btnBack", () =>
         {
             CloseUI();

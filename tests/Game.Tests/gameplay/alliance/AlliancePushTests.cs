@@ -247,4 +247,21 @@ public class AlliancePushTests : HandlerTestBase
         Push(1160, "{\"update_buff\":\"oops\"}");
         Assert.Equal(2, Props.GetInt("update_buff.c"));
     }
+
+    // a push decoded from its frame reaches the church and buff handlers as the message, as its JSON form does
+    public static readonly TheoryData<short, Google.Protobuf.IMessage, string, string> DecodedPushes = new()
+    {
+        { 1145, new RynPb3.ACK_CHURCH_SOUL_LIST { Soldier = { new RynPb3.ACK_CHURCH_SOUL_LIST.Types.Soldier { Id = "S4", Num = 6 } } }, "churchView.soul_list.S4", "6" },
+        { 1133, new RynPb3.ACK_CRAZE_TIME { Uidk = "u1", Time = 1_700_000_900, TotalTime = 300 }, "crazy_total_time", "300" },
+        { 1146, new RynPb3.ACK_GROUP_TECH_UPDATE { Id = "T2", Lv = 1, ETime = 5 }, "group_tech_update.id", "T2" },
+        { 1160, new RynPb3.ACK_EFFECT { UpdateBuff = "{\"d\":4}" }, "update_buff.d", "4" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DecodedPushes))]
+    public void Decoded_push_reaches_its_handler(short no, Google.Protobuf.IMessage message, string path, string value)
+    {
+        F.Dispatch.Dispatch(no, message);
+        Assert.Equal(value, Props.GetString(path));
+    }
 }

@@ -9,6 +9,7 @@ using Game.gameplay.battle.animation;
 using Game.gameplay.battle.behavior;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
+using Game.gameplay.battle.search;
 using Game.gameplay.battle.units;
 
 namespace Game.Tests.gameplay.battle.behavior;
@@ -330,6 +331,50 @@ public class BehaviorControllerTests
         CombatController.DoDamage(u, new DamageContext { attacker = f.B(0), attackerNcp = JsonTree.Create("attack", 50), damageType = DAMAGE_TYPE.PHYSICAL_ATTACK }, 1f);
         Assert.Equal(500, CombatField.Combat(u).GetHP());
         Assert.Empty(hits);
+    }
+
+    // Death switches the collider off; a unit that stands again must be found by the physics overlap and by the
+    // nearest-unit search as before it died.
+    [Theory]
+    [InlineData("Reborn")]
+    [InlineData("Relive")]
+    public void A_unit_back_from_death_is_found_by_the_searches_again(string way)
+    {
+        using var f = new CombatField();
+        f.Table("misc", @"{""arena_relive_time"": 0.5}");
+        var u = f.A();
+        if (way == "Reborn")
+            u.GetComponent<EventController>().SetEventListener("reborn", CombatField.Props(u), e =>
+            {
+                var info = (DeathInfo)e.ps.GetObject("death_info");
+                info.isReborn = true;
+                info.ps = Cfg("base_value_added", 0.5f);
+            });
+        var search = SearchManager.instance;
+        var ctx = new SearchManager.SearchContext
+        {
+            camp = CombatField.Combat(u).m_camp, radius = 1000f,
+            layerMask = search.xobjectLayerMask,
+        };
+        void Found(bool found, string when)
+        {
+            SearchManager.Invalidate();
+            ctx.pos = u.Transform.Position;
+            ctx.targetNum = 0;
+            Assert.True(found == (search.FindTarget(ctx)?.Contains(u) ?? false), "overlap, " + when);
+            ctx.targetNum = 1;
+            Assert.True(found == (search.FindNearest(ctx) == u), "nearest, " + when);
+        }
+        Found(true, "alive");
+        var b = B(u);
+        b.OnDeath(f.B(0));
+        if (way == "Relive") Assert.True(b.GotoState("Relive"));
+        Found(false, "dead");
+        var start = f.Time;
+        while (b.currentStateName is "Death" or "Reborn" or "Relive" && f.Time - start < 10f) f.Tick();
+        Assert.True(b.currentStateName is "Alert" or "Move", b.currentStateName);
+        Assert.True(u.GetComponent<Collider>().Enabled);
+        Found(true, "back");
     }
 
     [Fact]

@@ -84,6 +84,35 @@ public class AnimationClipTablesTests
         if (model == "tianhou_shenlingjian") Assert.Equal(1f, e.clipLength);
     }
 
+    // The tables come from the runtime's content folder, not from the one beside the executable; a folder without
+    // them gives an empty table and one error.
+    [Fact]
+    public void A_table_is_read_from_the_configured_content_folder()
+    {
+        var dir = Directory.CreateTempSubdirectory("clips");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(dir.FullName, "battle"));
+            File.WriteAllText(Path.Combine(dir.FullName, AnimationClipTables.File),
+                @"{""frame_rate"": 30, ""tables"": [{""model"": ""abao"", ""clips"": [[""Only"", 60, true]]}]}");
+            using (var w = new TestWorld(contentRoot: dir.FullName))
+            {
+                var e = Assert.Single(AnimationClipTables.Build("abao")).Value;
+                Assert.Equal(("Only", 60, 2f, true), (e.name, e.animationFrameLength, e.clipLength, e.isLoop));
+            }
+            File.Delete(Path.Combine(dir.FullName, AnimationClipTables.File));
+            using (var w = new TestWorld(contentRoot: dir.FullName))
+            {
+                Assert.Empty(AnimationClipTables.Build("abao"));
+                Assert.Contains(w.Logs.Entries, l => l.Message.StartsWith("clip tables not readable (abao)", StringComparison.Ordinal));
+            }
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
     [Fact]
     public void Tables_enumerate_in_file_order()
     {

@@ -66,6 +66,65 @@ public class DamageObjectTests
         if (flow.Length > 0) Assert.Equal(flow, t.GetComponent<AvatarController>().m_lastFlowId);
     }
 
+    // The amount of a hit: the attack's combined "attack", or the effect's direct amount in its place, plus the
+    // effect's extra amount; a unit under no-direct-damage takes no direct hit.
+    [Theory]
+    [InlineData(-1, 0, false, 50)]  // an attack
+    [InlineData(30, 0, false, 30)]  // a bleed or reflection: the direct amount alone
+    [InlineData(30, 7, false, 37)]  // a curse tick with its level value
+    [InlineData(0, 7, false, 57)]   // a formula tick with its level value
+    [InlineData(30, 0, true, 0)]
+    [InlineData(0, 7, true, 57)]    // the switch spares direct amounts only
+    public void A_direct_amount_replaces_the_attack_and_the_extra_amount_adds_to_it(int direct, int extra, bool noDirect, int taken)
+    {
+        using var f = new CombatField(formula: Formula);
+        var a = f.A();
+        var t = f.B();
+        t.GetComponent<BehaviorController>().m_noDirectDmg = noDirect;
+        var hp = CombatField.Combat(t).GetHP();
+        var cxt = Hit(a, 50);
+        cxt.directDmgValue = direct;
+        cxt.addDmgValue = extra;
+        var r = CombatController.DoDamage(t, cxt, 1f);
+        Assert.Equal(taken, r.value);
+        Assert.Equal(hp - taken, CombatField.Combat(t).GetHP());
+    }
+
+    // An attack misses by the target's "miss" beyond the attacker's "hit" (the miss rate of the formula table): the
+    // miss fires "dmg_miss" on the target and changes nothing else. Without a dodge no number is drawn; effects'
+    // amounts and a target under no-miss are never missed.
+    [Theory]
+    [InlineData(100, 0, -1, false, true)]
+    [InlineData(100, 100, -1, false, false)]
+    [InlineData(0, 0, -1, false, false)]
+    [InlineData(100, 0, -1, true, false)]
+    [InlineData(100, 0, 30, false, false)]
+    [InlineData(100, 0, 0, false, false)]
+    public void An_attack_misses_by_the_dodge_beyond_the_attackers_hit_and_fires_dmg_miss(int dodge, int hit, int direct, bool noMiss, bool missed)
+    {
+        // A rate of 1 for any dodge: every draw misses.
+        using var f = new CombatField(formula: @"{""miss_factor_1"": 0, ""miss_factor_3"": 1}");
+        var a = f.A();
+        var t = f.B();
+        CombatField.Naked(t, @"{""max_hp"": 1000, ""miss"": " + dodge + "}");
+        CombatField.Props(t).SetInt("hp", 1000, false);
+        t.GetComponent<BehaviorController>().m_noMiss = noMiss;
+        var misses = CombatField.Listen(t, "dmg_miss");
+        var beDamage = CombatField.Listen(t, "be_damage");
+        var cxt = Hit(a, 50);
+        cxt.attackerNcp.SetFloat("hit", hit);
+        cxt.directDmgValue = direct;
+        var draws = GlobalManager.m_combatRandom.debugCount;
+        var r = CombatController.DoDamage(t, cxt, 1f);
+        Assert.Equal(missed ? DMG_RESULT.MISS : DMG_RESULT.NORMAL, r.type);
+        Assert.Equal(missed ? 1000 : 1000 - r.value, CombatField.Combat(t).GetHP());
+        Assert.Equal(missed ? 1 : 0, misses.Count);
+        Assert.Equal(missed ? 0 : 1, beDamage.Count);
+        if (missed) Assert.Same(a, misses[0].GetObject("attacker"));
+        var drawn = direct < 0 && !noMiss && dodge > hit;
+        Assert.Equal(draws + (drawn ? 1 : 0), GlobalManager.m_combatRandom.debugCount);
+    }
+
     [Fact]
     public void An_overkill_takes_the_hp_left_while_statistics_count_the_full_value_and_the_kill_is_handled()
     {

@@ -1,4 +1,5 @@
 using Game.core.data;
+using Game.core.resource;
 using Game.gameplay.battle.combat;
 
 namespace Game.Tests.gameplay.battle.combat;
@@ -27,5 +28,25 @@ public class PreloadControllerTests
         Assert.DoesNotContain(preloads.Keys, k => k.StartsWith("aodingzhiqiang_1_s_death"));
         Assert.DoesNotContain(preloads.Keys, k => k.EndsWith("_s_x"));
         Assert.Contains(f.Logs.Entries, e => e.Message == "skill not exist id:nope uid:");
+    }
+
+    // The battle's own preload map takes each unit's model and, through the battle's seam, what its skills need.
+    [Fact]
+    public void The_battle_preload_adds_each_units_skill_needs_after_its_model()
+    {
+        using var f = new CombatField(skill: @"{""s1"": {""skill_type"": 1, ""sound_id"": ""sound/slash"", ""heal_fx_id"": ""fx1""}}",
+            fx: @"{""fx1"": {""type"": ""scene"", ""res_path"": ""fx/boom""}}");
+        var map = ResourceManager.BattlePreloads(new List<JsonTree>
+        {
+            JsonTree.Parse(@"{""res_path"": ""hero_a"", ""skill"": {""s1"": 1}}"),
+            null,
+            JsonTree.Parse(@"{""res_path"": ""monster_b""}"),
+        });
+        Assert.Equal(WaitForLoadLevel.enProloadTypes.SceneObject, map["hero_a"]);
+        Assert.Equal(WaitForLoadLevel.enProloadTypes.SceneObject, map["monster_b"]);
+        Assert.Equal(WaitForLoadLevel.enProloadTypes.AudioClip, map["sound/slash"]);
+        Assert.Equal(WaitForLoadLevel.enProloadTypes.SceneObject, map["fx/boom"]);
+        Assert.Equal(WaitForLoadLevel.enProloadTypes.AudioClip, map["hero_a_s_death"]);
+        Assert.Equal(WaitForLoadLevel.enProloadTypes.AudioClip, map["monster_b_s_death"]);
     }
 }

@@ -288,7 +288,7 @@ public class EffectKindsTests
     [Theory]
     [InlineData(@"""effect_type"": ""Curse"", ""count"": 3, ""keep_time"": 3", 3)]
     [InlineData(@"""effect_type"": ""Curse"", ""count"": 0, ""keep_time"": 3", 1)]
-    [InlineData(@"""effect_type"": ""Bleed"", ""interval"": 1, ""keep_time"": 2", 4)]
+    [InlineData(@"""effect_type"": ""Bleed"", ""interval"": 1, ""keep_time"": 2, ""percent"": 0.01", 4)]
     public void Periodic_effects_strike_on_their_rhythm(string row, int strikes)
     {
         using var f = Field("{\"p\": {" + row + ", \"damage_type\": 1}}");
@@ -298,6 +298,48 @@ public class EffectKindsTests
         // Each tick is due a whole interval after the logic frame that struck, so the bleed drifts by up to a frame.
         f.RunFor(4.6f);
         Assert.Equal(strikes, hits.Count);
+    }
+
+    // A tick's share of the master's maximum hp is what the master loses, whatever the sender's attack; a curse
+    // adds its level value.
+    [Theory]
+    [InlineData(@"""effect_type"": ""Bleed"", ""interval"": 0.5, ""percent"": 0.05", 1010, 50)]
+    [InlineData(@"""effect_type"": ""Curse"", ""count"": 2, ""keep_time"": 2, ""percent"": 0.05", 1030, 52)]
+    [InlineData(@"""effect_type"": ""Curse"", ""count"": 2, ""keep_time"": 2, ""percent"": 0.05, ""base_value_added"": 4", 1030, 56)]
+    public void A_periodic_tick_takes_its_direct_amount_from_the_masters_hp(string row, int maxHp, int taken)
+    {
+        using var f = Field("{\"p\": {" + row + ", \"damage_type\": 1}}");
+        CombatField.Naked(f.A(), @"{""attack"": 7}");
+        var t = f.B(0);
+        CombatField.Naked(t, "{\"max_hp\": " + maxHp + "}");
+        CombatField.Props(t).SetInt("hp", maxHp, false);
+        var hits = CombatField.Listen(t, "be_damage");
+        Put(f, t, "p");
+        var start = f.Time;
+        while (hits.Count == 0 && f.Time - start < 10f) f.Tick();
+        Assert.Single(hits);
+        Assert.Equal(maxHp - taken, CombatField.Combat(t).GetHP());
+    }
+
+    [Fact]
+    public void A_reflected_share_of_a_hit_is_taken_from_the_attackers_hp()
+    {
+        using var f = Field(@"{""r"": {""effect_type"": ""Reflect"", ""depth"": 0.5}}");
+        var t = f.B(0);
+        var attacker = f.A(1);
+        Put(f, t, "r");
+        var hp = CombatField.Combat(t).GetHP();
+        CombatField.Naked(attacker, @"{""max_hp"": 1000}");
+        CombatField.Props(attacker).SetInt("hp", 1000, false);
+        var cxt = new DamageContext
+        {
+            attacker = attacker, attackerUID = CombatField.Props(attacker).GetString("uid"), attackerNcp = JsonTree.Create("attack", 101),
+            damageType = DAMAGE_TYPE.PHYSICAL_ATTACK, camp = CombatField.Props(attacker).GetString("camp"), directDmgValue = -1,
+        };
+        Assert.Equal(DamageCalResult.EMPTY, CombatController.DoDamage(t, cxt, 1f));
+        Assert.Equal(hp, CombatField.Combat(t).GetHP());
+        // 50.5 rounds to even.
+        Assert.Equal(950, CombatField.Combat(attacker).GetHP());
     }
 
     [Fact]

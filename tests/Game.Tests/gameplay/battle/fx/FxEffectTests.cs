@@ -17,6 +17,7 @@ public class FxEffectTests
     private const string Fx = @"{""arrow"": {""type"": ""fly""}, ""spot"": {""type"": ""scene"", ""keep_time"": 1}, ""pierce"": {""type"": ""fly_collider""},
         ""bolt"": {""type"": ""chain_many"", ""unit_fx_id"": ""link""}, ""link"": {""type"": ""chain"", ""keep_time"": 0.1},
         ""longlink"": {""type"": ""chain"", ""keep_time"": 1.2},
+        ""zerolink"": {""type"": ""chain""},
         ""still"": {""type"": ""scene""}, ""shake"": {""type"": ""screen_shake"", ""keep_time"": 0.5}, ""rock"": {""type"": ""fall"", ""height"": 10, ""speed"": 20},
         ""glow"": {""type"": ""attach""}, ""orbit"": {""type"": ""fly_surround"", ""speed"": 20, ""surround_time"": 5, ""surround_radius"": 2},
         ""hit1"": {""type"": ""scene"", ""res_path"": ""fx/a"", ""hit_fx"": ""hit2""}, ""hit2"": {""type"": ""scene"", ""sound"": ""boom"", ""hit_fx"": ""hit1""}}";
@@ -130,6 +131,30 @@ public class FxEffectTests
         Assert.InRange(calls[1].at - calls[0].at, 0.5f, 0.65f);
         Assert.InRange(calls[3].at - start, overFrom, overTo);
         Assert.Equal(FxEffect.STATE.DISPOSED, chain.State);
+    }
+
+    // Links that never end by time hold until the chain's last interval has passed; the chain ends them then,
+    // each reporting its hit, and reports its own end after them.
+    [Fact]
+    public void A_jumping_chain_ends_its_links_of_keep_time_zero_at_its_own_end()
+    {
+        using var f = new CombatField(fx: Fx);
+        var targets = new List<SceneObject> { f.B(0), f.B(1), f.B(2) };
+        var ps = JsonTree.Create("fx_id", "bolt", "unit_fx_id", "zerolink", "src_object", f.A(0), "interval", 0.5f);
+        ps.SetObject("targets", targets);
+        var calls = new List<(string name, SceneObject target, float at)>();
+        ps.SetEventCallback("on_hit", e => calls.Add(("hit", e.ps.GetObject("target") as SceneObject, f.Time)));
+        ps.SetEventCallback("on_over", _ => calls.Add(("over", null, f.Time)));
+        var start = f.Time;
+        var chain = ObjectBuilder.CreateFxEffect(ps).GetComponent<FxEffect>();
+        f.RunFor(1.4f);
+        Assert.Empty(calls);
+        f.RunFor(1.6f);
+        Assert.Equal(new[] { "hit", "hit", "hit", "over" }, calls.Select(c => c.name));
+        Assert.Equal(targets, calls.Take(3).Select(c => c.target));
+        Assert.All(calls, c => Assert.InRange(c.at - start, 1.5f, 1.85f));
+        Assert.Equal(FxEffect.STATE.DISPOSED, chain.State);
+        Assert.DoesNotContain(FxBuilder.GetAllFxEffects().OfType<ChainFxEffect>(), l => l.State == FxEffect.STATE.INITED);
     }
 
     [Fact]

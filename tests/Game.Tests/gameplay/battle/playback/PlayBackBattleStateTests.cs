@@ -30,7 +30,8 @@ public class PlayBackBattleStateTests
         Assert.Equal(BATTLE_STATE.END, st.battleState);
         Assert.True(w.Logs.Contains(LogLevel.Info, "playback finish:result" + (o.winnerSide == 1 ? "success" : "fail")));
         Assert.NotNull(UIMgr.s_instance.GetUI(o.winnerSide == 1 ? UILevelCombatSuccess.UI_NAME : UILevelCombatFail.UI_NAME));
-        // The survivors of the battle are the view units still standing, by uid; the replay recorded nothing of its own.
+        // The survivors of the battle are the view units still standing, by uid; the replay's own records went into a
+        // recording of their own, so the battle's sequence is as it was handed out.
         var survivors = o.stateText.Split('\n').Skip(1).Where(l => l.Length > 0).Select(l => l.Split(' '))
             .Where(f => int.Parse(f[1]) > 0).Select(f => f[0]).OrderBy(u => u).ToList();
         var standing = st.aPlayerFormation.m_heros.Concat(st.bPlayerFormation.m_heros)
@@ -39,6 +40,7 @@ public class PlayBackBattleStateTests
         Assert.NotEmpty(survivors);
         Assert.Equal(survivors, standing);
         Assert.Equal(recorded, seq.GetSubJsonTreeList("seq").Count);
+        Assert.NotEmpty(PlaybackRecorder.instance.m_recordSeqList);
         // The result record is tick + 15: the replay ends at the first frame that reaches it (a frame runs one or two ticks).
         Assert.InRange(st.tickCount, o.tickCount + 15, o.tickCount + 16);
     }

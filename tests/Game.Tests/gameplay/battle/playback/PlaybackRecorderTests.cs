@@ -21,6 +21,33 @@ public class PlaybackRecorderTests
 
     private static PlaybackRecorder Rec => PlaybackRecorder.instance;
 
+    // Recording is unconditional: the takeover city and a replay keep their records too.
+    [Theory]
+    [InlineData("CtoCity")]
+    [InlineData("Playback")]
+    public void Every_battle_state_keeps_its_records(string kind)
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        var owner = new SceneObject("StateOwner").AddComponent<Game.core.behaviour.XSmartBehaviour>();
+        BattleState st = kind switch
+        {
+            "CtoCity" => new Game.gameplay.takeover.CityStateBase("CtoCity", owner),
+            _ => new PlayBackBattleState(GlobalManager.SN_PLAYBACK, owner),
+        };
+        GlobalManager.currentBattleState = st;
+        try
+        {
+            Rec.Clear();
+            Rec.RecordAction("heal", JsonTree.Create("uid", "1", "value", 0.5f));
+            Rec.RecordDamage(Unit("u_1"));
+            Assert.Equal(new[] { "heal", "dmg" }, Rec.m_recordSeqList.Select(r => r.GetString(PlaybackRecorder.encodeKey("record_type"))));
+        }
+        finally
+        {
+            GlobalManager.currentBattleState = null;
+        }
+    }
+
     [Fact]
     public void Units_get_keys_in_order_of_first_reference_and_the_sequence_maps_them_back()
     {
@@ -155,12 +182,7 @@ public class PlaybackRecorderTests
         CombatField.Naked(b, @"{""max_hp"": 400}");
         CombatField.Props(b).SetInt("hp", 100, false);
         var general = new List<JsonTree>();
-        // A key taken while recording is muted still takes its number, in order.
         Rec.Clear();
-        Rec.m_muteEvents = true;
-        Rec.RecordDamage(b);
-        Rec.m_muteEvents = false;
-        Assert.Empty(Rec.m_recordSeqList);
         foreach (var tick in new[] { 3, 3, 4 })
         {
             f.State.m_tickCount = tick;
@@ -190,13 +212,13 @@ public class PlaybackRecorderTests
     }
 
     [Fact]
-    public void The_city_records_nothing()
+    public void The_city_keeps_its_records()
     {
         using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         w.Fsm.GotoState(GlobalManager.SN_CITY, true, false, JsonTree.Create("team_empty", true));
         Assert.Equal(GlobalManager.SN_CITY, GlobalManager.currentBattleState?.name);
         Rec.Clear();
         Rec.RecordStopMove(Unit("u_1"));
-        Assert.Empty(Rec.m_recordSeqList);
+        Assert.Equal("stop_move", Assert.Single(Rec.m_recordSeqList).GetString(PlaybackRecorder.encodeKey("record_type")));
     }
 }

@@ -48,10 +48,8 @@ public class FindEnemyTestControllerTests
         var last = a.m_heros.Select(u => u.GetComponent<PropController>()).Single(q => q.GetInt("hp") == 45 && q.GetInt("row") == 9 && a.m_heros.IndexOf(q.Owner) < 45);
         Assert.Equal(45, last.GetInt("n_cp.attack"));
         Assert.True(run.Ctrl.checks > 100);
-        // The searcher answers by its own rules where the self-test expects otherwise (the checks only reach the empty
-        // hook): a band counts its rows from the row after the reference row (15 row checks), a rectangle with an even
-        // side spans one cell more (30 of 45), the farthest of two equally far units is the first in list order, and
-        // hp fractions compare equal when truncated (3 filters). Everything else answers as the self-test expects.
-        Assert.True(run.Ctrl.failed.Count == 48, string.Join(" ", run.Ctrl.failed.GroupBy(f => f).Select(g => g.Key + "x" + g.Count())));
+        // Every check answers by the grid searcher's rules: bands count their rows from the reference row, an even
+        // rectangle side spans one cell more, and equal candidates keep list order.
+        Assert.True(run.Ctrl.failed.Count == 0, string.Join(" ", run.Ctrl.failed.GroupBy(f => f).Select(g => g.Key + "x" + g.Count())));
     }
 }

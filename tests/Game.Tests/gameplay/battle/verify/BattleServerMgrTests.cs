@@ -181,10 +181,6 @@ public class BattleServerMgrTests
         {
             File.Delete(path);
         }
-        if (debug) return;
-        // Outside debug nobody reads the view events: none were kept, and later battles record again.
-        Assert.Empty(PlaybackRecorder.instance.m_recordSeqList);
-        Assert.False(PlaybackRecorder.instance.m_muteEvents);
     }
 
     [Theory]

@@ -117,6 +117,17 @@ public class DetailScreenTests
     }
 
     [Fact]
+    public void Column_heads_and_the_level_tab_read_as_words()
+    {
+        using var b = World(("B20", Levels(30)));
+        EnglishTexts.Load();
+        var d = Open<UIB20BuildingDetail>(b, UIB20BuildingDetail.UI_NAME, "B20", 1);
+        Assert.Equal(("Level", "Power", "Storage", "Level"), (BuildingUi.GetText(d.Owner, "EffectShow/tittle/level"),
+            BuildingUi.GetText(d.Owner, "EffectShow/tittle/strength"), BuildingUi.GetText(d.Owner, "EffectShow/tittle/limit_res"),
+            BuildingUi.GetText(d.Owner, "Toggle/level/Label")));
+    }
+
+    [Fact]
     public void The_warehouse_is_named_by_B15_and_shows_0_without_effects()
     {
         using var b = World(("B20", Levels(30, (i, r) => { if (i == 2) r.Remove("effect_show"); })));

@@ -112,4 +112,14 @@ public class BagTests
         Assert.Equal(0, RynItemController.GetItemCount("SPD2"));
         Assert.True(w.Logs.Contains(Engine.LogLevel.Warning, "sync item skipped"));
     }
+
+    [Fact]
+    public void A_sync_entry_of_the_change_alone_is_left_to_its_caller_without_a_warning()
+    {
+        using var w = World("{\"SPD1\": 3}");
+        var rp = w.Actor.AddComponent<RynPropController>();
+        rp.UpdatePropertySet(JsonTree.Parse("{\"syncItem\": [{\"itemId\": \"SPD1\", \"diff\": -2}]}"), "BuildingAction.immediatelyBuildingUpgrade");
+        Assert.Equal(3, RynItemController.GetItemCount("SPD1"));
+        Assert.False(w.Logs.Contains(Engine.LogLevel.Warning, "sync item skipped"));
+    }
 }
