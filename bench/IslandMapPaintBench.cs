@@ -35,6 +35,7 @@ public class IslandMapPaintBench
     public void Setup()
     {
         m_host = new TestHost();
+        Game.root.GameRoot.Wire();
         Game.ui.TemplateRegistry.RegisterAll();
         var scenes = m_host.Runtime.Scenes;
         scenes.Register(ZhuChengScene.SCENE_NAME, ZhuChengScene.Build);

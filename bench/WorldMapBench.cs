@@ -49,6 +49,7 @@ public class WorldMapBench
         Engine.Rendering.IconTable.SetGlobal(icons);
         GlobalManager.IS_NEW_MAP = true;
         GlobalManager.MAP_ID = 1;
+        Game.root.GameRoot.Wire();
         TemplateRegistry.RegisterAll();
         m_root = UITools.CreateDesktop("UI Root");
         GlobalManager.uiRoot = m_root.Owner;

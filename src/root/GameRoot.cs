@@ -51,6 +51,7 @@ public static class GameRoot
         Wiring.Provide<IStartupHooks>(new StartupHooks());
         Wiring.Provide<IReportHooks>(new ReportHooks());
         Wiring.Provide<INetHooks>(new NetHooks());
+        Wiring.Provide<IUiHooks>(new UiHooks());
         Wiring.Provide<IBattleCheck>(new BootSceneGame.BattleCheck());
         Wiring.Provide<IBattleHost>(new GameBattleHost());
         Wiring.Provide<IQualityFollower>(new RunGameQuality());

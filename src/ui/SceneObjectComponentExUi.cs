@@ -9,8 +9,6 @@ public static class SceneObjectComponentExUi
 {
     extension(SceneObjectComponentEx)
     {
-        public static FeatureController GetFeatureController(SceneObject go) => SceneObjectComponentEx.Get<FeatureController>(go);
-
         public static GuideController GetGuideController(SceneObject go) => SceneObjectComponentEx.Get<GuideController>(go);
     }
 }

@@ -1,29 +1,41 @@
 using System.Reflection;
 using Engine;
+using Game.core.wiring;
 
 namespace Game.ui;
 
 /// <summary>
 /// The one registry of the game's templates: every static builder marked <see cref="UITemplateAttribute"/> in the
-/// game assembly, registered for all runtimes once, at boot or by a test's setup. A path marked twice is an error.
+/// game's wired assemblies (<see cref="Wiring.Assemblies"/>), registered for all runtimes at boot or by a test's
+/// setup. A path marked twice, in one assembly or across two, is an error.
 /// </summary>
 public static class TemplateRegistry
 {
     private static readonly object s_lock = new();
     private static IReadOnlyList<(string Path, MethodInfo Builder)> s_registered;
+    private static int s_scanned; // how many wired assemblies the registered builders came from
 
-    /// <summary>Registers every marked builder; later calls do nothing.</summary>
+    /// <summary>
+    /// Registers every marked builder of the wired assemblies; a later call registers only those of assemblies wired
+    /// since, and does nothing when none were.
+    /// </summary>
     public static void RegisterAll()
     {
         lock (s_lock)
         {
-            if (s_registered != null) return;
-            var found = Find(typeof(TemplateRegistry).Assembly);
+            var assemblies = Wiring.Assemblies;
+            if (s_registered != null && s_scanned == assemblies.Count) return;
+            var found = Find(assemblies.SelectMany(a => a.GetTypes()));
+            var done = (s_registered ?? Array.Empty<(string, MethodInfo)>()).Select(r => r.Path).ToHashSet(StringComparer.Ordinal);
             foreach (var (path, builder) in found)
-                Resources.RegisterGlobalTemplate(path, builder.CreateDelegate<Action<SceneObject>>());
+                if (!done.Contains(path)) Resources.RegisterGlobalTemplate(path, builder.CreateDelegate<Action<SceneObject>>());
             s_registered = found;
+            s_scanned = assemblies.Count;
         }
     }
+
+    /// <summary>Every marked builder of the wired assemblies by path, sorted, as <see cref="Find(Assembly)"/>.</summary>
+    public static IReadOnlyList<(string Path, MethodInfo Builder)> FindAll() => Find(Wiring.Assemblies.SelectMany(a => a.GetTypes()));
 
     /// <summary>The paths registered so far, sorted.</summary>
     public static IReadOnlyList<string> Paths

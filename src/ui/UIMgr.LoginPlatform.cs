@@ -13,7 +13,7 @@ public partial class UIMgr
             yield break;
         }
         string chosen = null;
-        Game.gameplay.login.UISelectLoginPlatform.Show(e => chosen = e?.ps?.GetString("login_platform") ?? string.Empty);
+        UiFeatures.ShowLoginPlatforms(e => chosen = e?.ps?.GetString("login_platform") ?? string.Empty);
         while (chosen == null) yield return null;
         yield return chosen;
     }

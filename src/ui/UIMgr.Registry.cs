@@ -7,10 +7,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
-using Game.gameplay.activity;
-using Game.gameplay.castle;
-using Game.gameplay.castle.building;
-using Game.gameplay.login;
 using Game.net;
 
 namespace Game.ui;
@@ -413,9 +409,7 @@ public partial class UIMgr
         foreach (var kv in m_uiMap.ToList())
         {
             if (!EngineObject.Exists(kv.Value) || !kv.Value.ActiveSelf) continue;
-            var up = kv.Value.GetComponent<UIUpgradeBuildingInfo>();
-            if (up == null) continue;
-            up.needScreenClose = true;
+            if (!UiFeatures.PrepareBuildUpgradeClose(kv.Value)) continue;
             CloseScreen(kv.Key, true);
         }
     }
@@ -608,13 +602,13 @@ public partial class UIMgr
     /// <summary>The escape (back) key: the current screen's escape, or the exit-game flow when nothing is open.</summary>
     public void OnEscape()
     {
-        if (TaskController.isGuiding) return;
+        if (UiFeatures.IsGuiding) return;
         var target = GetCurrentUI() ?? GetCurrentFullScreenUI();
         if (target == null)
         {
-            var adapter = UserPlatformMgr.instance;
+            var exit = UiFeatures.ExitGame();
             var owner = (Component)GlobalManager.instance ?? this;
-            if (adapter != null) owner.StartTask(adapter.StartExitGame());
+            if (exit != null) owner.StartTask(exit);
             return;
         }
         target.OnEscape();

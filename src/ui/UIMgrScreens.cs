@@ -79,7 +79,7 @@ public sealed class UIMgrScreens : IScreens
 
     public void CloudLoadingFinished() => UICloudLoading.NoticeProcessFinish();
 
-    public void ShowUpdate() => UIUpdate.Show();
+    public void ShowUpdate() => UiFeatures.ShowUpdate();
 
     public object PlaySound(string soundName, string type) => UIMgr.PlaySound(soundName, type);
 }

@@ -2,10 +2,7 @@ using System.Collections;
 using Engine;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.login;
-using Game.gameplay.world;
 using Game.net;
-using Game.ui.hud;
 
 namespace Game.ui;
 
@@ -106,9 +103,9 @@ public partial class UIOpenRecordMgr
 
     private static IEnumerator ExitGame()
     {
-        var adapter = UserPlatformMgr.instance;
-        if (adapter == null) yield break;
-        yield return Run(adapter.StartExitGame());
+        var exit = UiFeatures.ExitGame();
+        if (exit == null) yield break;
+        yield return Run(exit);
     }
 
     private IEnumerator _BackToLastUIAsync()
@@ -176,9 +173,9 @@ public partial class UIOpenRecordMgr
         {
             var e = m_waitOpenUIList[i];
             if (e == null || mgr.UIActivied(e.uiName)) continue;
-            if (e.uiName == "SearchResPanelNew" && UIMain.inCity)
+            if (e.uiName == "SearchResPanelNew" && UiFeatures.InCity)
             {
-                UIWorldMap.openSearchResByCloud(e.cfg?.GetInt("type") ?? 0, 0, null, null);
+                UiFeatures.OpenSearchResByCloud(e.cfg?.GetInt("type") ?? 0);
                 continue;
             }
             yield return mgr.ShowUIAsync(e.uiName, e.cfg, true);

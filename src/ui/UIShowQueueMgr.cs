@@ -3,7 +3,6 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.ui.hud;
 
 namespace Game.ui;
 
@@ -94,7 +93,7 @@ public class UIShowQueueMgr : XSmartSingleton<UIShowQueueMgr>
             _ShowUI();
             return;
         }
-        if (UIMain.inCity && m_show_list.Count == 0) GlobalManager.eventService?.FireEvent("Check_Ruins_Unlock_Effect", JsonTree.Empty);
+        if (UiFeatures.InCity && m_show_list.Count == 0) GlobalManager.eventService?.FireEvent("Check_Ruins_Unlock_Effect", JsonTree.Empty);
     }
 
     private void OnQueuedClose(XEvent e) => _ShowUI();

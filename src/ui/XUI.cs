@@ -5,10 +5,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.util;
-using Game.gameplay.castle;
 using Game.ui.guide;
-using Game.ui.hud;
-using Game.gameplay.castle.scene;
 
 namespace Game.ui;
 
@@ -154,8 +151,7 @@ public partial class XUI : XUIBehaviour
         {
             if (name != "CityMenuUI")
             {
-                if (UIMain.inCity) { if (SceneItem.Can_Open_Menu == 1) SceneItem.Can_Open_Menu = 2; }
-                else SceneItem.Can_Open_Menu = 0;
+                UiFeatures.ScreenShownOverCity();
             }
             ArrowManager.RemoveArrow();
             FireActorEvent("ShowUI", "uiName", name);

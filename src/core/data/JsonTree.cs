@@ -409,12 +409,8 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
     public void SetBool(string path, bool value)
     {
         CheckFrozen();
-        // one box for each value: flags are set many times a battle frame
         SetResolved(path, value ? s_boxedTrue : s_boxedFalse, false);
     }
-
-    private static readonly object s_boxedTrue = true;
-    private static readonly object s_boxedFalse = false;
 
     public void SetTime(string path, DateTime value)
     {

@@ -38,7 +38,7 @@ public abstract class GiftWalker : Component
     protected float GameTime => Runtime?.Clock.Time ?? 0f;
 
     protected static bool Unlocked(string feature) =>
-        GlobalManager.main_actor?.GetComponent<Game.ui.guide.FeatureController>()?.CheckFeatureIsUnlock(feature) ?? false;
+        GlobalManager.main_actor?.GetComponent<Game.gameplay.player.FeatureController>()?.CheckFeatureIsUnlock(feature) ?? false;
 
     protected static float Draw() => GlobalManager.xRandom.Range(2f, 7f);
 

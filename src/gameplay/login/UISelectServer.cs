@@ -170,7 +170,7 @@ public partial class UISelectServer : XUI
             && (accept == null || !accept.Contains(backId)))
         {
             UIMgr.ShowMessage("creat_keine_role");
-            Game.ui.startup.UINewRole.Show(backId);
+            Game.gameplay.login.UINewRole.Show(backId);
             return;
         }
         UIMgr.ShowOKCancelMessageBox(Localization.Get("create_role_tips1", k.GetString("front_id")), () => SwitchTo(k.GetInt("open"), backId), null);

@@ -36,7 +36,7 @@ public partial class UISwitch : XUI
         WidgetFind.Show(xSubObject("Google"), true);
         foreach (var hidden in new[] { "GoogleGames", "GameCenter", "Apple", "Huawei" }) WidgetFind.Show(xSubObject(hidden), false);
         WidgetFind.Show(xSubObject("Phone"), Props?.GetBool("admin") ?? false);
-        WidgetFind.Show(xSubObject("Email"), GlobalManager.main_actor?.GetComponent<Game.ui.guide.FeatureController>()?.CheckFeatureIsUnlock("SWITCH_EMAIL") ?? false);
+        WidgetFind.Show(xSubObject("Email"), GlobalManager.main_actor?.GetComponent<Game.gameplay.player.FeatureController>()?.CheckFeatureIsUnlock("SWITCH_EMAIL") ?? false);
         WidgetEx.SetListener(xSubObject("Email"), () =>
         {
             if (!(GlobalManager.main_actor?.GetComponent<Game.gameplay.activity.RynActivityController>()?.IsBindEmail() ?? false)) UIBindMail.Show(1);

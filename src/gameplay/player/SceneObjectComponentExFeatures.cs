@@ -25,6 +25,8 @@ public static class SceneObjectComponentExFeatures
 {
     extension(SceneObjectComponentEx)
     {
+        public static FeatureController GetFeatureController(SceneObject go) => SceneObjectComponentEx.Get<FeatureController>(go);
+
         public static HeroController GetHeroController(SceneObject go) => SceneObjectComponentEx.Get<HeroController>(go);
 
         public static RynItemController GetRynItemController(SceneObject go) => SceneObjectComponentEx.Get<RynItemController>(go);

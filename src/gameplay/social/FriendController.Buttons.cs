@@ -11,7 +11,7 @@ public partial class FriendController
     {
         var actor = MainActor?.GetComponent<Game.gameplay.player.MainActorController>();
         if (string.IsNullOrEmpty(uidk) || uidk == Props.GetString("lord.uidk") || actor?.IsUidInBlackList(uidk) == true) return 0;
-        if (Game.ui.guide.FeatureController.Of()?.CheckFeatureIsUnlock("FRIEND") == false) return 0;
+        if (Game.gameplay.player.FeatureController.Of()?.CheckFeatureIsUnlock("FRIEND") == false) return 0;
         if (FriendRows().Any(r => r.GetString("uidk") == uidk) || Props.GetSubJsonTree(FriendListPath)?.ContainsKey(uidk) == true) return 1;
         if (Props.GetSubJsonTree("friendList.myApplyList")?.ContainsKey(uidk) == true) return 2;
         return 3;

@@ -5,8 +5,6 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
-using Game.gameplay.activity;
-using Game.gameplay.castle.building;
 
 namespace Game.ui.guide;
 
@@ -50,7 +48,7 @@ public partial class ArrowManager : XSmartSingleton<ArrowManager>
     /// </summary>
     public static void ShowArrowAtObj(SceneObject targetObj, ArrowDirection direction, string txt, int maskType, JsonTree extJsonTree)
     {
-        if (TaskController._isGuiding || UIMgr.IsUIActive("GuideDlgUI") || UIMgr.IsUIActive("ScreenMaskUI")) return;
+        if (UiFeatures.IsGuiding || UIMgr.IsUIActive("GuideDlgUI") || UIMgr.IsUIActive("ScreenMaskUI")) return;
         if (!EngineObject.Exists(targetObj))
         {
             RemoveArrow();
@@ -87,12 +85,7 @@ public partial class ArrowManager : XSmartSingleton<ArrowManager>
         if (arrow == null) return;
         _instance = null;
         arrow.Owner.Destroy();
-        XQueueItemBase.curArrowType = XQueueItemBase.curArrowType switch
-        {
-            XQueueItemBase.QueueItemType.Building => XQueueItemBase.QueueItemType.None_AlreadyShow_Building,
-            XQueueItemBase.QueueItemType.Tech => XQueueItemBase.QueueItemType.None_AlreadyShow_Tech,
-            var t => t,
-        };
+        UiFeatures.QueueArrowShown();
     }
 
     /// <summary>The name of the object the shown arrow points at ("other" without one); null when no arrow shows.</summary>

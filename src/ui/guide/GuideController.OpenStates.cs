@@ -1,6 +1,6 @@
+using Game.core.wiring;
 using Game.core.data;
 using Game.core.prefs;
-using Game.gameplay.player;
 
 namespace Game.ui.guide;
 
@@ -23,7 +23,7 @@ public partial class GuideController
     {
         get
         {
-            var lord = Owner != null && Owner.IsAlive ? GetComponent<MainActorController>() : null;
+            var lord = Owner != null && Owner.IsAlive ? GetComponent<IMainActorInfo>() : null;
             return lord?.uidk ?? string.Empty;
         }
     }

@@ -1,5 +1,4 @@
 using Game.core.data;
-using Game.gameplay.castle.city;
 
 namespace Game.ui.guide;
 
@@ -53,8 +52,7 @@ public partial class GuideController
     /// <summary>While the castle is at most level 4, the level guide becomes {build_id, target_lv, city_memu: true}.</summary>
     public void AddLevelGuide(string buildId, int targetLv)
     {
-        var city = GetComponent<RynCityController>();
-        var castle = city?.castleLevel ?? 0;
+        var castle = UiFeatures.CastleLevel(Owner);
         if (castle > 4 || string.IsNullOrEmpty(buildId)) return;
         m_levelGuide = JsonTree.Create("build_id", buildId, "target_lv", targetLv, "city_memu", true);
     }

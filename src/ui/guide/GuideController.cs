@@ -28,7 +28,7 @@ public partial class GuideController : XActorBehaviour
     {
         base.OnStart();
         Bus?.SetEventListener("guide_action_run", this, OnGuideActionRun);
-        GuideManager.ApplyGuideSwitch(GetComponent<Game.gameplay.takeover.level.CTOController>());
+        GuideManager.ApplyGuideSwitchOf(Owner);
     }
 
     private EventController Bus

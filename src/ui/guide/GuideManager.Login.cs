@@ -1,6 +1,5 @@
-using Game.gameplay.takeover.level;
+using Engine;
 using Game.core.root;
-using Game.gameplay.activity;
 
 namespace Game.ui.guide;
 
@@ -16,17 +15,16 @@ public partial class GuideManager
             mgr.m_guides.Clear();
             mgr.m_finish.Clear();
         }
-        var actor = GlobalManager.main_actor;
-        ApplyGuideSwitch(actor != null && actor.IsAlive ? actor.GetComponent<CTOController>() : null);
+        ApplyGuideSwitchOf(GlobalManager.main_actor);
     }
+
+    /// <summary>The guide switch for the actor's passed city-takeover levels (none passed without a live actor).</summary>
+    internal static void ApplyGuideSwitchOf(SceneObject actor) =>
+        SetGuideSwitch(actor != null && actor.IsAlive ? UiFeatures.TakeoverLevelsPassed(actor) : 0);
 
     /// <summary>
     /// The tutorial runs for a lord who has passed no city-takeover level yet, and only while the scripted
     /// tutorial is switched on.
     /// </summary>
-    public static void ApplyGuideSwitch(CTOController cto)
-    {
-        var passed = (cto?.CurLevel ?? 1) - 1;
-        TaskController.isGuiding = scriptedTutorialOn && passed < 1;
-    }
+    internal static void SetGuideSwitch(int passed) => UiFeatures.IsGuiding = scriptedTutorialOn && passed < 1;
 }

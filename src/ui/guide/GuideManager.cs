@@ -2,7 +2,6 @@ using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.activity;
 
 namespace Game.ui.guide;
 
@@ -34,7 +33,7 @@ public partial class GuideManager : XSmartBehaviour
     private static GuideManager Instance => GlobalManager.instance?.m_guideMgr;
 
     /// <summary>True while a scripted tutorial step runs.</summary>
-    public static bool IsInGuide() => TaskController._isGuiding;
+    public static bool IsInGuide() => UiFeatures.IsGuiding;
 
     /// <summary>The guide step of a key; null when none.</summary>
     public JsonTree GetGuide(string key) => key != null && m_guides.TryGetValue(key, out var g) ? g : null;
@@ -58,7 +57,7 @@ public partial class GuideManager : XSmartBehaviour
     public static void TriggerGuide(string trigger, string info, Action cb = null)
     {
         if (GlobalManager.isQuitting) return;
-        if (!TaskController._isGuiding)
+        if (!UiFeatures.IsGuiding)
         {
             cb?.Invoke();
             WeakGuideManager.OnTrigger(trigger, info);

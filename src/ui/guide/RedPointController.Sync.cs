@@ -1,6 +1,6 @@
 using Game.core.behaviour;
 using Game.core.events;
-using static Game.gameplay.player.ActorServices;
+using static Game.ui.UiFeatures;
 using Game.core;
 using Game.net.socket;
 

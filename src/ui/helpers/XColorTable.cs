@@ -1,9 +1,7 @@
 using System.Globalization;
 using Engine.Ui;
-using Game.gameplay.castle;
 using Game.core.localization;
 using Game.core.root;
-using Game.gameplay.castle.item;
 
 namespace Game.ui.helpers;
 
@@ -75,9 +73,9 @@ public static class XColorTable
 
     public static string ItemQualityToBBCode(int q) => ColorToBBCode(ItemQualityToColor(q));
 
-    public static string EquipQualityToBBColor(int q) => ItemQualityToBBCode(RynItemController.EquipQualityToItemQuality(q));
+    public static string EquipQualityToBBColor(int q) => ItemQualityToBBCode(UiFeatures.EquipQualityToItemQuality(q));
 
-    public static UIColor EquipQualityToColor(int q) => ItemQualityToColor(RynItemController.EquipQualityToItemQuality(q));
+    public static UIColor EquipQualityToColor(int q) => ItemQualityToColor(UiFeatures.EquipQualityToItemQuality(q));
 
     public static UIColor HeroQualityToColor(int q)
     {

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
-using Game.gameplay.castle;
-using Game.gameplay.castle.item;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
@@ -119,14 +117,6 @@ public partial class XStyleMgr
     {
         o.AddComponent<UIWidget>().SetDimensions(400, 100);
         o.AddComponent<XGetViewBoxList>();
-    }
-
-    [UITemplate("cssRoot/item_need")]
-    private static void BuildItemNeed(SceneObject o)
-    {
-        o.AddComponent<UIWidget>().SetDimensions(80, 100);
-        o.AddComponent<XItemNeed>();
-        StyleLabel(o, "count", 80, 20, 16);
     }
 
     [UITemplate("cssRoot/resource_list")]

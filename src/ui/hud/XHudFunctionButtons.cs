@@ -1,3 +1,4 @@
+using Game.gameplay.player;
 using Engine.Ui;
 using Game.core.root;
 using Game.gameplay.castle.city;

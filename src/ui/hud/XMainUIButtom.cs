@@ -1,3 +1,4 @@
+using Game.gameplay.player;
 using Engine;
 using Game.core.util;
 using Engine.Ui;

@@ -4,10 +4,8 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.util;
-using Game.gameplay.castle;
 using Game.ui.list;
 using Game.ui.widgets;
-using Game.gameplay.castle.item;
 
 namespace Game.ui.layout;
 
@@ -60,7 +58,7 @@ public partial class XLayout
     public XLayout AddRes(string type, int n) =>
         AddAmount("resouce_count", LocalizationMgr.FormatNumberByResource(n), ResSpriteName(type));
 
-    private static JsonTree PlayerProps => MainActorProps.Tree?.__GetJsonTree();
+    internal static JsonTree PlayerProps => MainActorProps.Tree?.__GetJsonTree();
 
     public bool AddDiamondNeed(int n, string styleKey)
     {
@@ -71,41 +69,6 @@ public partial class XLayout
         var label = widget?.Owner.GetComponentInChildren<UILabel>(false);
         if (label != null) label.Color = enough ? new UIColor(1, 1, 1, 1) : new UIColor(1, 0, 0, 1);
         return enough;
-    }
-
-    public bool AddMoneyNeed(int n, string styleKey)
-    {
-        var row = AddHorizontal();
-        row.AddWidget(styleKey, out var widget);
-        if (widget != null)
-        {
-            var need = widget.GetComponent<XMoneyNeed>() ?? widget.Owner.AddComponent<XMoneyNeed>();
-            need.SetMoneyCount(n);
-            var sprite = widget.Owner.GetComponentInChildren<UISprite>(false);
-            if (sprite != null) WidgetEx.SetSpriteName(sprite, "Icon_coin");
-        }
-        return (PlayerProps?.GetInt("money") ?? 0) >= n;
-    }
-
-    public bool AddItemNeedList(List<string> items) => AddItemNeedList(JsonTree.ToID_CountArray(items ?? new List<string>()));
-
-    public bool AddItemNeedList(List<ID_Count> items)
-    {
-        var row = AddHorizontal();
-        var ok = true;
-        foreach (var p in items ?? new List<ID_Count>())
-        {
-            if (p.count <= 0) continue;
-            row.AddWidget("item_need_style", out var widget);
-            var need = widget?.Owner.GetComponentInChildren<XItemNeed>(false);
-            if (need != null)
-            {
-                need.m_itemId = p.id;
-                need.need_count = p.count;
-            }
-            if (ItemController.GetItemCount(p.id) < p.count) ok = false;
-        }
-        return ok;
     }
 
     private XViewBox AddViewBoxRow()

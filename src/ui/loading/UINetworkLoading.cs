@@ -5,7 +5,6 @@ using Game.core.events;
 using Game.core.prefs;
 using Game.core.root;
 using Game.ui;
-using Game.ui.settings;
 
 namespace Game.ui.loading;
 

@@ -1,3 +1,5 @@
+using Game.gameplay.hero;
+using Game.gameplay.player.tips;
 using System.Globalization;
 using Engine;
 using Engine.Ui;

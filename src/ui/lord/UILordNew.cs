@@ -1,3 +1,5 @@
+using Game.gameplay.hero;
+using Game.gameplay.player.tips;
 using Game.gameplay.takeover.level;
 using System.Globalization;
 using System.Numerics;

@@ -6,7 +6,6 @@ using Game.core.root;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
-using Game.ui.hud;
 
 namespace Game.ui.rewards;
 
@@ -167,8 +166,8 @@ public static class RewardFlow
         {
             case FlowType.ToMainUI:
                 if (kind == RewardBoxKind.Item)
-                    return EngineObject.Exists(UIMain.bottomList) ? UIMain.bottomList.FindChild("MORE") ?? CommonUi.Find(UIMain.bottomList, "MORE") : null;
-                return UIMain.resBar != null && EngineObject.Exists(UIMain.resBar) ? CommonUi.Find(UIMain.resBar.Owner, id + "/icon") : null;
+                    return UiFeatures.HudBottomList is { } bottom && EngineObject.Exists(bottom) ? bottom.FindChild("MORE") ?? CommonUi.Find(bottom, "MORE") : null;
+                return UiFeatures.HudResBar is { } bar && EngineObject.Exists(bar) ? CommonUi.Find(bar.Owner, id + "/icon") : null;
             case FlowType.ToTaskUI:
                 return task != null ? CommonUi.Find(task, "Close") : LordHead();
             default:
@@ -290,8 +289,8 @@ public static class RewardFlow
                     Safe(s.tweenOnFinished);
                     return;
                 case RewardBoxKind.Resource:
-                    if (flowType == FlowType.ToMainUI && UIMain.resBar != null && EngineObject.Exists(UIMain.resBar))
-                        UIMain.resBar.StartGetResourceEffect(id);
+                    if (flowType == FlowType.ToMainUI && UiFeatures.HudResBar is { } bar && EngineObject.Exists(bar))
+                        bar.StartGetResourceEffect(id);
                     box.Owner.SetActive(false);
                     return;
                 case RewardBoxKind.LordExp:

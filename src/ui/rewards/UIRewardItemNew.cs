@@ -4,10 +4,9 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.castle.item;
 using Game.ui.list;
 using Game.ui.widgets;
-using static Game.gameplay.player.ActorServices;
+using static Game.ui.UiFeatures;
 
 namespace Game.ui.rewards;
 
@@ -99,7 +98,7 @@ public partial class UIRewardItemNew : XUI
     public override void OnClose(XEvent e)
     {
         base.OnClose(e);
-        if (m_syncItem != null) RynItemController.FlowAddItem(m_syncItem, null, m_vip, null);
+        if (m_syncItem != null) FlowAddItem(m_syncItem, null, m_vip, null);
         else if (!string.IsNullOrEmpty(m_id)) UITaskReward.ShowStoredRewards(m_id);
         var cb = m_cb;
         m_cb = null;

@@ -3,7 +3,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.ui.list;
 using Game.ui.widgets;
-using static Game.gameplay.player.ActorServices;
+using static Game.ui.UiFeatures;
 
 namespace Game.ui.rewards;
 

@@ -3,10 +3,9 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.castle.item;
 using Game.ui.list;
 using Game.ui.widgets;
-using static Game.gameplay.player.ActorServices;
+using static Game.ui.UiFeatures;
 
 namespace Game.ui.rewards;
 
@@ -52,7 +51,7 @@ public partial class UIRewardsProbMessageBox : XUI
                     vb.SetItem(id, count);
                 }
                 var name = cell.FindChild("name")?.GetComponent<UILabel>();
-                if (name != null) name.Text = Localize(RynItemController.GetItemCfg(id)?.GetString("name") ?? string.Empty) + " x" + count;
+                if (name != null) name.Text = Localize(ItemCfg(id)?.GetString("name") ?? string.Empty) + " x" + count;
                 var desc = cell.FindChild("desc")?.GetComponent<UILabel>();
                 if (desc != null) desc.Text = Odds(row?.GetFloat("odds") ?? 0f);
             }

@@ -3,11 +3,10 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.castle.item;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
-using static Game.gameplay.player.ActorServices;
+using static Game.ui.UiFeatures;
 
 namespace Game.ui.rewards;
 
@@ -51,7 +50,7 @@ public partial class UISpecialReward : XUI
             "item_extra_mul", item_extra_mul));
     }
 
-    private static void ActorServices_ShowUI(JsonTree ps) => Game.gameplay.player.ActorServices.ShowUI(UI_NAME, ps);
+    private static void ActorServices_ShowUI(JsonTree ps) => UiFeatures.ShowUI(UI_NAME, ps);
 
     /// <summary>The extra amount of a multiplier: rounded up, except a product a hair above a whole number.</summary>
     public static int ExtraAmount(float mul, int count)
@@ -101,7 +100,7 @@ public partial class UISpecialReward : XUI
                 vb.showCount = true;
                 vb.SetItem(x.id_count.id, x.id_count.count);
                 if (vb.Lbl != null) vb.Lbl.Color = ColorConst.BBCodeToColor("636363");
-                if (name != null) name.Text = Localize(RynItemController.GetItemCfg(x.id_count.id)?.GetString("name") ?? string.Empty) + x.end_string;
+                if (name != null) name.Text = Localize(ItemCfg(x.id_count.id)?.GetString("name") ?? string.Empty) + x.end_string;
             }
             foreach (var r in m_items)
             {
@@ -118,7 +117,7 @@ public partial class UISpecialReward : XUI
                     }
                     else vb.Lbl.Color = ColorConst.BBCodeToColor("636363");
                 }
-                if (name != null) name.Text = Localize(RynItemController.GetItemCfg(r.id)?.GetString("name") ?? string.Empty);
+                if (name != null) name.Text = Localize(ItemCfg(r.id)?.GetString("name") ?? string.Empty);
             }
             if (stamina > 0)
             {

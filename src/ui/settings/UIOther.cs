@@ -1,3 +1,4 @@
+using Game.gameplay.player;
 using System.Collections;
 using System.Diagnostics;
 using System.Globalization;

@@ -1,3 +1,5 @@
+using Game.gameplay.player;
+using Game.gameplay.player.tips;
 using Engine;
 using Engine.Ui;
 using Game.core.data;

@@ -1,4 +1,3 @@
-using Game.gameplay.battle.screens;
 using System.Collections;
 using System.Numerics;
 using Engine;

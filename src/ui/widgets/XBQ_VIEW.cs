@@ -3,7 +3,6 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.social;
 
 namespace Game.ui.widgets;
 

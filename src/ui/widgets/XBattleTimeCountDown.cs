@@ -2,7 +2,6 @@ using Engine;
 using Engine.Ui;
 using Game.core;
 using Game.core.root;
-using Game.gameplay.battle.core;
 
 namespace Game.ui.widgets;
 
@@ -15,7 +14,7 @@ public partial class XBattleTimeCountDown : XCountdown
     /// <summary>Seconds left in the current battle (its remaining battle time); 0 outside a battle.</summary>
     public static readonly Seam<Func<int>> s_remainingSeconds = new(BattleRemaining);
 
-    private static int BattleRemaining() => Game.core.root.GlobalManager.currentBattleState?.remainingBattleTime ?? 0;
+    private static int BattleRemaining() => UiFeatures.BattleRemainingSeconds();
 
     public int GetRemainingSeconds() => Math.Max(0, s_remainingSeconds.Current());
 

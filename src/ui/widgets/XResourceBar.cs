@@ -1,12 +1,9 @@
-using Game.gameplay.castle.city;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
-using Game.gameplay.castle;
-using Game.gameplay.player;
 using Game.ui.helpers;
 
 namespace Game.ui.widgets;
@@ -15,8 +12,8 @@ namespace Game.ui.widgets;
 public partial class XResourceBar : XUIBehaviour
 {
     public PropController m_psCtrl;
-    public MainActorController m_actorCtrl;
-    public RynCityController m_cityCtrl;
+    // whether the city's storage limits are read: from the first binding to the main actor on
+    private bool m_cityBound;
     public JsonTree m_getResEffectFinishTime = new();
     public float m_getResTweenKeepTime = 1f;
     public float m_lastUpdateTime;
@@ -37,8 +34,7 @@ public partial class XResourceBar : XUIBehaviour
             if (EngineObject.Exists(actor))
             {
                 m_psCtrl = actor.GetComponent<PropController>();
-                m_actorCtrl = actor.GetComponent<MainActorController>();
-                m_cityCtrl = actor.GetComponent<RynCityController>();
+                m_cityBound = true;
             }
             if (m_psCtrl == null) return;
             foreach (var k in Keys) m_psCtrl.SetPropertyChangeEventListener("user_info.score." + k, this, _ => UpdateInfo());
@@ -63,7 +59,7 @@ public partial class XResourceBar : XUIBehaviour
         if (label == null) return;
         label.Transform.LocalScale = Vector3.One;
         label.Text = LocalizationMgr.FormatNumberByResource((float)amount);
-        var limit = m_limitOf?.Invoke(key) ?? m_cityCtrl?.GetResStorageLimit(key) ?? 0;
+        var limit = m_limitOf?.Invoke(key) ?? (m_cityBound ? UiFeatures.ResStorageLimit(key) : 0);
         var over = limit > 0 && amount > limit;
         label.Color = over ? ColorConst.BBCodeToColor("FF0000") : UIColor.White;
         WidgetFind.Show(WidgetFind.Path(label.Owner, "resPoint"), over);

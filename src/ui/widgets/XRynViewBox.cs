@@ -6,13 +6,9 @@ using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
 using Game.core.util;
-using Game.gameplay.castle;
-using Game.gameplay.hero;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.gameplay.hero.equip;
 using Game.ui.tips;
-using Game.gameplay.castle.item;
 
 namespace Game.ui.widgets;
 
@@ -168,16 +164,16 @@ public partial class XRynViewBox : XIconBox
         m_itemId = item.GetString("id");
         SetItemPicture(item, needClear);
         var type = item.GetInt("type");
-        if (type == (int)enItemType.SOULSTONE) SetTopLeftImg("icon_hunshi");
+        if (UiFeatures.IsSoulstone(type)) SetTopLeftImg("icon_hunshi");
         if (needMask) SetMaskTexture("item", m_itemId);
         var quality = item.GetInt("quality");
-        if (type == (int)enItemType.EQUIPMENT_MILITARY) quality = RynItemController.EquipQualityToItemQuality(quality);
+        quality = UiFeatures.ItemQualityShown(type, quality);
         SetBgSpriteByQuality(quality);
         if (m_showCount) SetLblText(XUtil.ToFormatString(item.GetInt("count"), 1));
         if (m_showTip)
         {
             var tipItem = item;
-            WidgetEx.SetListener(Owner, () => UITip.ShowRynItemTip(tipItem, false));
+            WidgetEx.SetListener(Owner, () => UiFeatures.ShowRynItemTip(tipItem, false));
         }
         if (m_showDiscount && DiscountSp != null && !string.IsNullOrEmpty(m_itemId))
         {
@@ -190,7 +186,7 @@ public partial class XRynViewBox : XIconBox
             }
         }
         var itemTime = item.GetInt("item_time");
-        if (type is (int)enItemType.HEP_GJ_TIME or (int)enItemType.M_GJ_TIME or (int)enItemType.H_D_GJ_TIME && itemTime != 0)
+        if (UiFeatures.IsHangupTimeItem(type) && itemTime != 0)
         {
             SetTMLblText((itemTime / 3600).ToString(CultureInfo.InvariantCulture) + Localization.Get("word_hour"));
         }
@@ -230,17 +226,6 @@ public partial class XRynViewBox : XIconBox
         if (NeedAtlasHotUpdate(item, out var atlas)) SetIcon(name, atlas, needClear);
         else if (XStyleMgr.instance.CheckSpriteName(name)) SetIcon(name, null, needClear);
         else SetIcon(PlaceholderIcon, null, needClear);
-    }
-
-    public void SetLordEquipItem(LordEquipData equip_data, bool needMask = true, bool needClear = true)
-    {
-        Clear();
-        SetItem(equip_data.ItemCfg, needMask, needClear, true, EquipController.GetEquipEffectName(equip_data.Idu));
-        if (m_showTip)
-        {
-            var copy = equip_data;
-            WidgetEx.SetListener(Owner, () => UITip.ShowLordEquipTip(copy, false));
-        }
     }
 
     /// <summary>Whether the picture comes from a downloaded atlas, and that atlas's name.</summary>
@@ -385,7 +370,7 @@ public partial class XRynViewBox : XIconBox
             if (row != null)
             {
                 var q = row.GetInt("quality");
-                if (row.GetInt("type") == (int)enItemType.EQUIPMENT_MILITARY) q = RynItemController.EquipQualityToItemQuality(q);
+                q = UiFeatures.ItemQualityShown(row.GetInt("type"), q);
                 SetBgSpriteByQuality(q);
             }
         }
@@ -464,7 +449,7 @@ public partial class XRynViewBox : XIconBox
     {
         if (!m_showTalent || data == null) return;
         WidgetFind.Show(info, true);
-        WidgetEx.SetSpriteName(WidgetFind.DeepWidget<UISprite>(info, "talent"), HeroController.GetHeroTypeIcon(data.GetInt("hero_type")));
+        WidgetEx.SetSpriteName(WidgetFind.DeepWidget<UISprite>(info, "talent"), UiFeatures.HeroTypeIcon(data.GetInt("hero_type")));
         var level = WidgetFind.DeepWidget<UILabel>(info, "level");
         if (level != null) level.Text = "Lv." + data.GetInt("lv").ToString(CultureInfo.InvariantCulture);
     }
@@ -505,7 +490,7 @@ public partial class XRynViewBox : XIconBox
         SetLblBg(false);
         copy.SetInt("level", skillLv);
         copy.SetBool("show_next_lv_desc", show_next_lv_desc);
-        if (m_showTip) WidgetEx.SetListener(Owner, () => UITip.ShowRynHeroSkillTip(copy));
+        if (m_showTip) WidgetEx.SetListener(Owner, () => UiFeatures.ShowRynHeroSkillTip(copy));
     }
 
     public void SetLordSkill(JsonTree item)
@@ -513,7 +498,7 @@ public partial class XRynViewBox : XIconBox
         Clear();
         if (item == null) return;
         SetIcon(item.GetString("icon"), null, true);
-        if (item.GetInt("type") == (int)enItemType.SOULSTONE)
+        if (UiFeatures.IsSoulstone(item.GetInt("type")))
         {
             SetTopLeftImg("hero_stone");
             var id = item.GetString("id");
@@ -522,7 +507,7 @@ public partial class XRynViewBox : XIconBox
             if (hero != null) SetIcon(hero.GetString("icon"), null, true);
         }
         if (m_showCount) SetLblText(XUtil.ToFormatString(item.GetInt("count"), 1));
-        if (m_showTip) WidgetEx.SetListener(Owner, () => UITip.ShowRynLordSkillTip(item));
+        if (m_showTip) WidgetEx.SetListener(Owner, () => UiFeatures.ShowRynLordSkillTip(item));
     }
 
     // ---------- suit parts and others ----------
@@ -553,7 +538,7 @@ public partial class XRynViewBox : XIconBox
                 ? "[F07767]" + XUtil.ToFormatString(own, 1) + "[-]/" + XUtil.ToFormatString(need, 1)
                 : XUtil.ToFormatString(own, 1) + "/" + XUtil.ToFormatString(need, 1));
         }
-        if (m_showTip) WidgetEx.SetListener(Owner, () => UITip.ShowRynSuitPartTip(record));
+        if (m_showTip) WidgetEx.SetListener(Owner, () => UiFeatures.ShowRynSuitPartTip(record));
     }
 
     public void SetExp(int count, string icon = "exp")

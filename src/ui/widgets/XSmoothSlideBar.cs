@@ -4,7 +4,6 @@ using Engine.Ui;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
-using Game.gameplay.castle;
 using Game.ui.helpers;
 using Game.ui.list;
 

@@ -5,8 +5,6 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
-using Game.gameplay.castle;
-using Game.gameplay.player;
 using Game.ui.helpers;
 using Game.ui.list;
 

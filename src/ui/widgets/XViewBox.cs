@@ -5,7 +5,6 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
-using Game.gameplay.hero;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
@@ -252,7 +251,7 @@ public partial class XViewBox : XUIBehaviour
                 ? "[C83B3B]" + owned.ToString(CultureInfo.InvariantCulture) + "[-]/" + need.ToString(CultureInfo.InvariantCulture)
                 : owned.ToString(CultureInfo.InvariantCulture) + "/" + need.ToString(CultureInfo.InvariantCulture));
         }
-        if (m_showTip) WidgetEx.SetListener(Owner, () => UITip.ShowRynItemTip(item, m_showCanUseHero));
+        if (m_showTip) WidgetEx.SetListener(Owner, () => UiFeatures.ShowRynItemTip(item, m_showCanUseHero));
     }
 
     public void SetSkillItem(string skill) => SetSkillItem(Over("skill", skill, null, 0));
@@ -261,7 +260,7 @@ public partial class XViewBox : XUIBehaviour
     {
         item ??= new JsonTree();
         ShowItemBase(item);
-        if (m_showTip) WidgetEx.SetListener(Owner, () => UITip.ShowRynItemTip(item, m_showCanUseHero));
+        if (m_showTip) WidgetEx.SetListener(Owner, () => UiFeatures.ShowRynItemTip(item, m_showCanUseHero));
     }
 
     // ---------- heroes ----------
@@ -276,7 +275,7 @@ public partial class XViewBox : XUIBehaviour
         var lv = hero.GetInt("level");
         if (lv != 0 && m_showLevel) SetRbText(lv.ToString(CultureInfo.InvariantCulture));
         m_viewboxType = "hero";
-        if (EngineObject.Exists(GlobalManager.main_actor)) SetStar(HeroController.GetHeroStar(hero));
+        if (EngineObject.Exists(GlobalManager.main_actor)) SetStar(UiFeatures.HeroStar(hero));
     }
 
     public void SetHero(JsonTree hero, string title, JsonTree battleSkill) => SetHero(hero);

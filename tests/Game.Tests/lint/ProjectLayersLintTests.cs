@@ -21,7 +21,8 @@ public class ProjectLayersLintTests
         ["DevServer"] = 2, // the server double: the engine and the schema, never the client
         ["Game.Net"] = 3, // the HTTP layer, the game API client, the socket and its dispatch
         ["Game.Battle"] = 4, // the deterministic battle simulation: the core and the engine, no screen, city or world
-        ["Game"] = 5, // the battle's view, the common UI, the features and the root's wiring
+        ["Game.Ui"] = 4, // the common UI: screen manager, templates, helpers, widgets, dialogs, tips, rewards, guides
+        ["Game"] = 5, // the battle's view, the features and the root's wiring
         ["Game.Desktop"] = 6,
         ["MapGen"] = 6,
         ["IconAtlas"] = 6, // writes the icon atlas: the engine only
@@ -76,14 +77,19 @@ public class ProjectLayersLintTests
         "Game.gameplay.battle.screens",
         "Game.gameplay.battle.units",
         "Game.gameplay.battle.view",
+        "Game.gameplay.castle.building",
+        "Game.gameplay.castle.city",
+        "Game.gameplay.castle.item",
         "Game.gameplay.castle.scene",
         "Game.gameplay.castle.troop",
         "Game.gameplay.commerce",
         "Game.gameplay.commerce.sdk",
         "Game.gameplay.login",
+        "Game.gameplay.hero",
         "Game.gameplay.minigames",
         "Game.gameplay.minigames.castleraid",
         "Game.gameplay.player",
+        "Game.gameplay.player.tips",
         "Game.gameplay.takeover",
         "Game.gameplay.takeover.editor",
         "Game.gameplay.takeover.level",
@@ -99,6 +105,7 @@ public class ProjectLayersLintTests
         "Game.ui.helpers",
         "Game.ui.hud",
         "Game.ui.settings",
+        "Game.ui.widgets",
     };
 
     // A using line, or a qualified name up to its first type (namespaces are the lower-case folder path).

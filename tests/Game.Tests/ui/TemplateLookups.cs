@@ -322,13 +322,13 @@ public static class TemplateLookups
     /// <summary>The components whose code the template serves: the owning class's, else the root object's own.</summary>
     public static IEnumerable<Component> Owners(SceneObject built, Type owner)
     {
-        var gameAssembly = typeof(Game.ui.TemplateRegistry).Assembly;
+        var gameAssemblies = Game.core.wiring.Wiring.Assemblies;
         for (var t = owner; t != null; t = t.DeclaringType)
         {
             var mine = built.GetComponentsInChildren<Component>(true).Where(c => c.GetType() == t).ToList();
             if (mine.Count > 0) return mine;
         }
-        return built.GetComponents<Component>().Where(c => c.GetType().Assembly == gameAssembly).ToList();
+        return built.GetComponents<Component>().Where(c => gameAssemblies.Contains(c.GetType().Assembly)).ToList();
     }
 
     /// <summary>

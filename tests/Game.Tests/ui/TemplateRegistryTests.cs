@@ -29,7 +29,7 @@ public class TemplateRegistryTests
     public void Every_opened_screen_and_template_path_has_exactly_one_template()
     {
         // Find throws when a path is marked twice, so each path found here has exactly one builder.
-        var registered = TemplateRegistry.Find(typeof(TemplateRegistry).Assembly).Select(t => t.Path).ToHashSet(StringComparer.Ordinal);
+        var registered = TemplateRegistry.FindAll().Select(t => t.Path).ToHashSet(StringComparer.Ordinal);
         var opened = OpenedPaths(Path.Combine(RepoRoot(), "src"));
         Assert.Contains("UI/NetworkCheckUI", opened.Keys);
         Assert.Contains("UI/MessageBox", opened.Keys);
@@ -48,7 +48,11 @@ public class TemplateRegistryTests
         TemplateRegistry.RegisterAll();
         TemplateRegistry.RegisterAll();
         Assert.True(Resources.HasGlobalTemplate("UI/NetworkCheckUI"));
-        Assert.Equal(TemplateRegistry.Find(typeof(TemplateRegistry).Assembly).Select(t => t.Path), TemplateRegistry.Paths);
+        Assert.Equal(TemplateRegistry.FindAll().Select(t => t.Path), TemplateRegistry.Paths);
+        // the common UI's builders and the features' are both found: the registry spans the wired assemblies
+        var from = TemplateRegistry.FindAll().Select(t => t.Builder.DeclaringType.Assembly).ToHashSet();
+        Assert.Contains(typeof(UiWiring).Assembly, from);
+        Assert.Contains(typeof(Game.root.GameRoot).Assembly, from);
 
         var e = Assert.Throws<InvalidOperationException>(() => TemplateRegistry.Find(new[] { typeof(TwiceMarked), typeof(AlsoMarked) }));
         Assert.Contains("\"UI/Twice\"", e.Message);

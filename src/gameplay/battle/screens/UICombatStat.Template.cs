@@ -1,3 +1,4 @@
+using Game.gameplay.hero;
 using Game.gameplay.battle.mainline;
 using System.Numerics;
 using Engine;

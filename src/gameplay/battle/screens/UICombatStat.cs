@@ -1,3 +1,4 @@
+using Game.gameplay.hero;
 using Game.gameplay.battle.arena;
 using Game.gameplay.battle.mainline;
 using Game.gameplay.battle.playback;

@@ -1,3 +1,4 @@
+using Game.gameplay.player;
 using System.Numerics;
 using Engine;
 using Engine.Ui;

@@ -1,3 +1,4 @@
+using Game.gameplay.player;
 using System.Globalization;
 using Engine;
 using Engine.Ui;

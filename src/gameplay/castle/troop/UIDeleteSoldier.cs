@@ -1,3 +1,4 @@
+using Game.gameplay.castle.item;
 using Engine;
 using Game.core;
 using Game.core.behaviour;

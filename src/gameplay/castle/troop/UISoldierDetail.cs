@@ -1,3 +1,4 @@
+using Game.gameplay.player.tips;
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;

@@ -1,3 +1,4 @@
+using Game.gameplay.castle.building;
 using System.Numerics;
 using Engine;
 using Engine.Ui;

@@ -1,3 +1,4 @@
+using Game.gameplay.castle.building;
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;

@@ -51,8 +51,8 @@ public abstract partial class BaseWorldSkin
     private WorldController _rynWorldCtrl;
     public WorldController m_rynWorldCtrl => _rynWorldCtrl ??= MainActor?.GetComponent<WorldController>();
 
-    private Game.ui.guide.FeatureController _featureCtrl;
-    public Game.ui.guide.FeatureController m_featureCtrl => _featureCtrl ??= MainActor?.GetComponent<Game.ui.guide.FeatureController>();
+    private Game.gameplay.player.FeatureController _featureCtrl;
+    public Game.gameplay.player.FeatureController m_featureCtrl => _featureCtrl ??= MainActor?.GetComponent<Game.gameplay.player.FeatureController>();
 
     protected string skinCommon = "MS_common";
     protected string skinPrefix = "MS_";

@@ -1,3 +1,4 @@
+using Game.gameplay.hero;
 using System.Globalization;
 using Engine;
 using Engine.Ui;

@@ -23,6 +23,7 @@ public class GameStaticsTests
         ["Engine.Log.s_sink"] = "the process's log sink, chosen by the host; tests capture per flow",
         ["Engine.Log.Observed"] = "a process-wide observer of every logged line, set by a test run that scans all of its logs",
         ["Game.ui.TemplateRegistry.s_registered"] = "templates are registered once per process into the engine's global table, which stays",
+        ["Game.ui.TemplateRegistry.s_scanned"] = "goes with the registered templates: the wired assemblies they were found in",
         ["RynPb3.RynReflection.descriptor"] = "set once by the generated type initializer and never changed",
         ["Shell.Pb3.EnumReflection.descriptor"] = "set once by the generated type initializer and never changed",
     };

@@ -24,7 +24,7 @@ public class ActivityWalkersTests
             gm.m_fsm.GotoState(GlobalManager.SN_CITY);
         }
         f.Props.SetInt("func_unlock.H3", 1);
-        if (f.World.Actor.GetComponent<Game.ui.guide.FeatureController>() == null) f.World.Actor.AddComponent<Game.ui.guide.FeatureController>();
+        if (f.World.Actor.GetComponent<Game.gameplay.player.FeatureController>() == null) f.World.Actor.AddComponent<Game.gameplay.player.FeatureController>();
         return (f, f.World.Actor.GetComponent<ActivityController>() ?? f.World.Actor.AddComponent<ActivityController>());
     }
 

@@ -187,9 +187,9 @@ public sealed class BindMailTests : IDisposable
     [Fact]
     public void The_mail_login_error_leads_to_the_e_mail_login_without_a_close_button()
     {
-        Game.ui.startup.UIEmailLoginError.ShowUI("word_FriendlyNotice", "otherEqi", null, new JsonTree(), _ => { });
+        Game.gameplay.login.UIEmailLoginError.ShowUI("word_FriendlyNotice", "otherEqi", null, new JsonTree(), _ => { });
         w.Step(2);
-        var error = w.Desktop.GetComponentInChildren<Game.ui.startup.UIEmailLoginError>();
+        var error = w.Desktop.GetComponentInChildren<Game.gameplay.login.UIEmailLoginError>();
         WidgetEx.Click(error.xSubObject("btnEmail"));
         w.Step(2);
         var screen = w.Desktop.GetComponentInChildren<UIBindMail>();

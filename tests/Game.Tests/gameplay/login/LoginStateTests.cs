@@ -165,7 +165,7 @@ public class LoginStateTests
 
     public static IEnumerable<object[]> Breaks() => new[]
     {
-        new object[] { JsonTree.Create("error", "codeFlase", "Method", "IndexAction.index"), Game.ui.startup.UIEmailLoginError.UI_NAME, null },
+        new object[] { JsonTree.Create("error", "codeFlase", "Method", "IndexAction.index"), Game.gameplay.login.UIEmailLoginError.UI_NAME, null },
         new object[] { JsonTree.Create("error", "codeFlase", "Method", "IndexAction.run"), Game.ui.tips.UICommonTip.UI_NAME, "tcp_msg_10012" },
         new object[] { JsonTree.Create("error", "msg_maintain", "Method", "IndexAction.index", "msgPop", 1), Game.ui.tips.UICommonTip.UI_NAME, "msg_maintain" },
         new object[] { JsonTree.Create("error", "socket", "Method", "socket_connect"), Game.ui.tips.UICommonTip.UI_NAME, "tcp_msg_10012" },

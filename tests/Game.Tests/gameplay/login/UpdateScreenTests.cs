@@ -1,3 +1,4 @@
+using Game.gameplay.login;
 using Game.core.data;
 using Game.ui.startup;
 

@@ -25,7 +25,7 @@ public class XHudFunctionButtonsTests
     {
         using var h = new HudWorld();
         h.Table("f_funtion_unlock_h5", HudWorld.FeatureTable);
-        Assert.DoesNotContain("NOTYPE", h.W.Actor.GetComponent<Game.ui.guide.FeatureController>().getCfgByType(1, 1, true));
+        Assert.DoesNotContain("NOTYPE", h.W.Actor.GetComponent<Game.gameplay.player.FeatureController>().getCfgByType(1, 1, true));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Game.gameplay.player;
 using Game.gameplay.minigames;
 using Game.Tests.gameplay.player;
 using Game.ui.guide;

@@ -146,7 +146,7 @@ public class LordProfileTests
         // power breaks the tie of H7, then the id number: H3 before H12
         Assert.Equal(new[] { "H9", "H1", "H7", "H3", "H12" }, order);
         Engine.SceneObject Head(int i, string child) => list[i].Owner.FindChild("heroHead").FindChild(child);
-        Assert.NotNull(list[2].Owner.FindChild("heroHead").GetComponent<Game.ui.widgets.XHeroHead>());
+        Assert.NotNull(list[2].Owner.FindChild("heroHead").GetComponent<Game.gameplay.hero.XHeroHead>());
         var guard = Head(3, "lord_state");
         Assert.True(guard.ActiveSelf);
         Assert.Equal("image_shouhu", guard.GetComponent<Engine.Ui.UISprite>().SpriteName);

@@ -255,7 +255,7 @@ public class LordScreenTests
         w.Show("LordInfoUI", JsonTree.Create("lordData", Lord("{\"lv\":2,\"exp\":150,\"lordState\":1}")));
         Assert.Equal("50/200", w.Text("LordInfoUI", "expLabel"));
         Assert.False(w.Active("LordInfoUI", "StatePanel"));
-        var model = w.Find("LordInfoUI", "ModelView").GetComponent<Game.ui.widgets.XModelPreviewer>();
+        var model = w.Find("LordInfoUI", "ModelView").GetComponent<Game.gameplay.hero.XModelPreviewer>();
         Assert.Equal((1.5f, true), (model.m_scale, model.randomPreAnim));
     }
 

@@ -59,11 +59,11 @@ public class LordTemplateTests
     {
         { "UI/LordLevelUpUI", "Fireworks", typeof(Game.ui.widgets.XFireworks) },
         { "UI/LordLevelUpUI", "FunctionList", typeof(Game.ui.layout.UIGridEx) },
-        { "UI/LordNewUI", "ModelView", typeof(Game.ui.widgets.XModelPreviewer) },
-        { "UI/LordInfoUI", "ModelView", typeof(Game.ui.widgets.XModelPreviewer) },
-        { "UI/ViewLordInfoUI", "ModeView", typeof(Game.ui.widgets.XModelPreviewer) },
-        { "UI/ViewLordInfoUI", "heroMode", typeof(Game.ui.widgets.XModelPreviewer) },
-        { "UI/ViewLordInfoUI", "dragon", typeof(Game.ui.widgets.XModelPreviewer) },
+        { "UI/LordNewUI", "ModelView", typeof(Game.gameplay.hero.XModelPreviewer) },
+        { "UI/LordInfoUI", "ModelView", typeof(Game.gameplay.hero.XModelPreviewer) },
+        { "UI/ViewLordInfoUI", "ModeView", typeof(Game.gameplay.hero.XModelPreviewer) },
+        { "UI/ViewLordInfoUI", "heroMode", typeof(Game.gameplay.hero.XModelPreviewer) },
+        { "UI/ViewLordInfoUI", "dragon", typeof(Game.gameplay.hero.XModelPreviewer) },
         { "UI/ViewLordInfoUI", "dragonBg", typeof(Game.ui.helpers.XSpriteTexture) },
     };
 

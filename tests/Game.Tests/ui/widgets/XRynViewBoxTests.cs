@@ -104,6 +104,19 @@ public class XRynViewBoxTests
         Assert.Equal(sprite, b.button.NormalSprite);
     }
 
+    // The item kinds come from the features' item table through the UI's hooks: only a soulstone wears the stone mark.
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    [InlineData(306, false)]
+    public void Only_a_soulstone_shows_the_stone_mark(int type, bool marked)
+    {
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
+        var b = Box(w);
+        b.SetItem(JsonTree.Create("id", "VB_KIND", "type", type, "quality", 1, "count", 1));
+        Assert.Equal(marked, b.TopLeftImg.Owner.ActiveSelf);
+    }
+
     [Fact]
     public void Military_equipment_quality_converts_before_the_background()
     {

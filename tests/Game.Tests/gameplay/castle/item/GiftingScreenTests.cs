@@ -53,7 +53,7 @@ public class GiftingScreenTests
         Assert.Equal(1, ui.Selected);
         ui.OnKeypad(JsonTree.Create("num", 40));
         Assert.Equal(5, ui.Selected);
-        ui.xWidget<Game.ui.widgets.XNumSelectProcessBar>("NumSelectBar").SetNum(0);
+        ui.xWidget<Game.gameplay.castle.item.XNumSelectProcessBar>("NumSelectBar").SetNum(0);
         Assert.Equal(1, ui.Selected);
         ui.OnKeypad(JsonTree.Create("num", 3));
         w.Services.Opened.Add("ChristmasSpecialUI");

@@ -35,7 +35,7 @@ public class PurchaseDialogTests
         UIWallBuyItems.ShowUI("WALLHP40", 500, got.Add);
         var ui = Top<UIWallBuyItems>(w);
         Assert.Equal((3, "500/500", "30"), (ui.Selected, ui.xLabel("resNeed").Text, ui.xLabel("diamondNum").Text));
-        ui.xWidget<Game.ui.widgets.XNumSelectProcessBar>("NumSelectBar").SetNum(4);
+        ui.xWidget<Game.gameplay.castle.item.XNumSelectProcessBar>("NumSelectBar").SetNum(4);
         Assert.Equal("[C83B3B]540[-]/500", ui.xLabel("resNeed").Text);
 
         ui.OnUse();
@@ -54,7 +54,7 @@ public class PurchaseDialogTests
         UIWallBuyItems.ShowUI("UBHP50", 400, 500, 1, 10, 20, null);
         var ui = Top<UIWallBuyItems>(w);
         Assert.Equal((2, "500/500"), (ui.Selected, ui.xLabel("resNeed").Text));
-        ui.xWidget<Game.ui.widgets.XNumSelectProcessBar>("NumSelectBar").SetNum(3);
+        ui.xWidget<Game.gameplay.castle.item.XNumSelectProcessBar>("NumSelectBar").SetNum(3);
         ui.OnUse();
         Assert.Equal("msg_durability_beyond", w.Services.Boxes.Single().key);
         Assert.True(ui.Owner.ActiveInHierarchy);
@@ -96,7 +96,7 @@ public class PurchaseDialogTests
         UIItemsTrans.ShowUI("EXP_L", "EN1", 250, 10, "Trade", got.Add);
         var ui = Top<UIItemsTrans>(w);
         Assert.Equal((25, "250 / 250", "Trade"), (ui.Selected, ui.xLabel("item1_value").Text, ui.xLabel("tf_des").Text));
-        ui.xWidget<Game.ui.widgets.XNumSelectProcessBar>("NumSelectBar").SetNum(20);
+        ui.xWidget<Game.gameplay.castle.item.XNumSelectProcessBar>("NumSelectBar").SetNum(20);
         Game.ui.UIMgr.s_instance.eventService.FireEvent(Game.core.events.CommonEventName.Cal_Energy_Event, new JsonTree());
         w.Step();
         Assert.Equal((120, 12), (ui.transNum, ui.Selected));

@@ -70,7 +70,7 @@ public sealed class SpeedUpServerTests : IDisposable
         WidgetEx.Click(cell.FindChild("UseBtn"));
         UIUseSpeedItems amount = null;
         m_env.PumpUntil(() => (amount = m_env.World.Desktop.GetComponentInChildren<UIUseSpeedItems>(true)) != null && amount.itemId == "BSPD1", what: "the amount dialog");
-        amount.xWidget<Game.ui.widgets.XNumSelectProcessBar>("NumSelectBar").SetNum(1);
+        amount.xWidget<Game.gameplay.castle.item.XNumSelectProcessBar>("NumSelectBar").SetNum(1);
         amount.OnUse();
 
         m_env.PumpUntil(() => RynItemController.GetItemCount("BSPD1") == 1 && Props.GetInt64("maincity.queue.1.time") == Start + 300,

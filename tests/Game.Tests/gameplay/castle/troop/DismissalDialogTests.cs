@@ -1,3 +1,4 @@
+using Game.gameplay.castle.item;
 using Game.core.data;
 using Game.gameplay.castle.troop;
 using Game.ui;

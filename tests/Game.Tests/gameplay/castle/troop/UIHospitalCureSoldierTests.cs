@@ -60,7 +60,7 @@ public sealed class UIHospitalCureSoldierTests : IDisposable
         Assert.True(s.xSubObject("Resources/RIcon/Add").ActiveSelf);
         long price = RynItemController.GetNeedDiamond("T", 32) + RynItemController.GetNeedDiamond("R", 200);
         Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(s, "needDiamondNum"));
-        var slider = s.xSubObject("list").GetComponent<XList>().children[0].Owner.FindChild("XNumSelectProcessBar").GetComponent<Game.ui.widgets.XNumSelectProcessBar>().slider;
+        var slider = s.xSubObject("list").GetComponent<XList>().children[0].Owner.FindChild("XNumSelectProcessBar").GetComponent<Game.gameplay.castle.item.XNumSelectProcessBar>().slider;
         slider.Value = 0.5f;
         Assert.Equal((250L, 20f), (s.totals["R"], s.m_totalTrainTime));
         Assert.Equal(5, s.selectJson.GetInt("SH"));

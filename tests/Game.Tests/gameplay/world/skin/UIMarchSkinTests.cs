@@ -1,3 +1,4 @@
+using Game.gameplay.player;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.world.skin;

@@ -1,0 +1,28 @@
+using Game.gameplay.hero;
+using Game.ui;
+using System.Numerics;
+using Engine;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.login;
+
+public partial class UIActorCreate
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildActorCreate(SceneObject o)
+    {
+        Frame(o, 640, 1024);
+        var images = Child(o, "actorImages", new Vector2(0f, 80f));
+        for (var i = 0; i < Looks.Length; i++)
+        {
+            var look = Child(images, Looks[i], new Vector2(i == 0 ? -170f : 170f, 0f));
+            var preview = look.AddComponent<XModelPreviewer>();
+            preview.SetDimensions(300, 500);
+            preview.AddCollider();
+        }
+        Btn(o, "create", 0f, -460f, "Create", 240);
+        UseScreenAtlas(o);
+        o.AddComponent<UIActorCreate>();
+    }
+}

@@ -1,0 +1,19 @@
+using Engine;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.login;
+
+public partial class UINewRole
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildNewRole(SceneObject o)
+    {
+        Frame(o, 520, 360);
+        XTextInput.Build(o, "words", 0f, 40f, false, 440);
+        Btn(o, "btnSend", 0f, -100f, "Send", 200);
+        UseScreenAtlas(o);
+        o.AddComponent<UINewRole>();
+    }
+}

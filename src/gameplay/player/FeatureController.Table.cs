@@ -1,0 +1,10 @@
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.player;
+
+// The main actor's feature controller, for the screens that are not on the actor.
+public partial class FeatureController
+{
+    /// <summary>The main actor's feature controller; none without a main actor.</summary>
+    public static FeatureController Of() => MainActor?.GetComponent<FeatureController>();
+}

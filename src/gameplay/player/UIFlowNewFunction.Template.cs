@@ -1,0 +1,22 @@
+using Game.ui;
+using System.Numerics;
+using Engine;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.player;
+
+public partial class UIFlowNewFunction
+{
+    public const string BgSprite = "new_function_bg";
+
+    // A frame "UI" with the feature's "Icon" and "Name" under the heading "Title".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var f = Frame(o, 420, 300, BgSprite);
+        Text(f.Owner, "Title", 3, 0f, 110f, 26);
+        Sprite(f.Owner, "Icon", BgSprite, 96, 96, 2, new Vector2(0f, 10f));
+        Text(f.Owner, "Name", 3, 0f, -90f, 24);
+        o.AddComponent<UIFlowNewFunction>();
+    }
+}

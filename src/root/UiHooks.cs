@@ -1,0 +1,118 @@
+using System.Collections;
+using Engine;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.activity;
+using Game.gameplay.battle.core;
+using Game.gameplay.castle.building;
+using Game.gameplay.castle.city;
+using Game.gameplay.castle.item;
+using Game.gameplay.castle.scene;
+using Game.gameplay.hero;
+using Game.gameplay.login;
+using Game.gameplay.player;
+using Game.gameplay.player.tips;
+using Game.gameplay.takeover.level;
+using Game.gameplay.world;
+using Game.ui;
+using Game.ui.hud;
+using Game.ui.widgets;
+
+namespace Game.root;
+
+/// <summary>The features behind what the common UI asks of them: the HUD, the task guide, items, heroes and the main actor's services.</summary>
+public sealed class UiHooks : IUiHooks
+{
+    public bool InCity => UIMain.inCity;
+
+    public SceneObject HudBottomList => UIMain.bottomList;
+
+    public XResourceBar HudResBar => UIMain.resBar;
+
+    public void ScreenShownOverCity()
+    {
+        if (UIMain.inCity)
+        {
+            if (SceneItem.Can_Open_Menu == 1) SceneItem.Can_Open_Menu = 2;
+        }
+        else SceneItem.Can_Open_Menu = 0;
+    }
+
+    public bool IsGuiding
+    {
+        get => TaskController.isGuiding;
+        set => TaskController.isGuiding = value;
+    }
+
+    public int TakeoverLevelsPassed(SceneObject actor) => (actor?.GetComponent<CTOController>()?.CurLevel ?? 1) - 1;
+
+    public void QueueArrowShown() =>
+        XQueueItemBase.curArrowType = XQueueItemBase.curArrowType switch
+        {
+            XQueueItemBase.QueueItemType.Building => XQueueItemBase.QueueItemType.None_AlreadyShow_Building,
+            XQueueItemBase.QueueItemType.Tech => XQueueItemBase.QueueItemType.None_AlreadyShow_Tech,
+            var t => t,
+        };
+
+    public int BattleRemainingSeconds() => GlobalManager.currentBattleState?.remainingBattleTime ?? 0;
+
+    public int CastleLevel(SceneObject actor) => actor?.GetComponent<RynCityController>()?.castleLevel ?? 0;
+
+    public long ResStorageLimit(string key)
+    {
+        var actor = GlobalManager.main_actor;
+        return EngineObject.Exists(actor) ? actor.GetComponent<RynCityController>()?.GetResStorageLimit(key) ?? 0 : 0;
+    }
+
+    public void ShowLoginPlatforms(CsCallbackFunc chosen) => UISelectLoginPlatform.Show(chosen);
+
+    public void ShowUpdate() => UIUpdate.Show();
+
+    public bool PrepareBuildUpgradeClose(SceneObject screen)
+    {
+        var up = screen.GetComponent<UIUpgradeBuildingInfo>();
+        if (up == null) return false;
+        up.needScreenClose = true;
+        return true;
+    }
+
+    public IEnumerator ExitGame() => UserPlatformMgr.instance?.StartExitGame();
+
+    public void OpenSearchResByCloud(int type) => UIWorldMap.openSearchResByCloud(type, 0, null, null);
+
+    public int ItemQualityShown(int type, int quality) =>
+        type == (int)enItemType.EQUIPMENT_MILITARY ? RynItemController.EquipQualityToItemQuality(quality) : quality;
+
+    public int EquipQualityToItemQuality(int quality) => RynItemController.EquipQualityToItemQuality(quality);
+
+    public bool IsSoulstone(int type) => type == (int)enItemType.SOULSTONE;
+
+    public bool IsHangupTimeItem(int type) => type is (int)enItemType.HEP_GJ_TIME or (int)enItemType.M_GJ_TIME or (int)enItemType.H_D_GJ_TIME;
+
+    public string HeroTypeIcon(int type) => HeroController.GetHeroTypeIcon(type);
+
+    public int HeroStar(JsonTree hero) => HeroController.GetHeroStar(hero);
+
+    public JsonTree ItemCfg(string id) => RynItemController.GetItemCfg(id);
+
+    public void FlowAddItem(List<JsonTree> sync, Action cb, int vipScore, string title) => RynItemController.FlowAddItem(sync, cb, vipScore, title);
+
+    public void ShowRynItemTip(JsonTree item, bool showCanOnEquipHeroList) => UITip.ShowRynItemTip(item, showCanOnEquipHeroList);
+
+    public void ShowRynHeroSkillTip(JsonTree item) => UITip.ShowRynHeroSkillTip(item);
+
+    public void ShowRynLordSkillTip(JsonTree item) => UITip.ShowRynLordSkillTip(item);
+
+    public void ShowRynSuitPartTip(JsonTree item) => UITip.ShowRynSuitPartTip(item);
+
+    public SceneObject MainActor => ActorServices.MainActor;
+
+    public void ShowUI(string ui, JsonTree ps) => ActorServices.ShowUI(ui, ps);
+
+    public void CloseUI(string ui) => ActorServices.CloseUI(ui);
+
+    public string Localize(string key) => ActorServices.Localize(key);
+
+    public void RegisterHandler(int no, Component owner, CsCallbackFunc cb) => ActorServices.RegisterHandler(no, owner, cb);
+}

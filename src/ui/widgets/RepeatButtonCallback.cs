@@ -1,0 +1,3 @@
+namespace Game.ui.widgets;
+
+public delegate void RepeatButtonCallback(int count);

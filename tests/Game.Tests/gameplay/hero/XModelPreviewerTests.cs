@@ -1,0 +1,11 @@
+using Game.gameplay.hero;
+using Game.ui.widgets;
+
+namespace Game.Tests.gameplay.hero;
+
+[Collection("ConfigStatics")]
+public class XModelPreviewerTests
+{
+    [Fact]
+    public void Model_preview_of_a_zero_size_is_one_by_one() => Assert.Equal((1, 1), XModelPreviewer.TargetSize(0, 500));
+}
