@@ -29,19 +29,23 @@ public class LordActionsTests
         await ws.ConnectAsync(new Uri(host.SocketUrl), CancellationToken.None);
         await ws.SendAsync(DevFrame.Json(1010, new JsonObject { ["uidk"] = account["lord"]!["uidk"]!.ToString() }.ToJsonString()).ToBytes(),
             WebSocketMessageType.Binary, true, CancellationToken.None);
-        await host.Socket.WaitUntilAsync(h => h.Received.Count == 1, TimeSpan.FromSeconds(10));
+        var buf = new byte[65536];
+        using var wait = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        async Task<DevFrame> Next(short msgNo)
+        {
+            while (true)
+            {
+                var got = await ws.ReceiveAsync(buf, wait.Token);
+                if (DevFrame.Split(buf[..got.Count])!.FirstOrDefault(f => f.MsgNo == msgNo) is { } f) return f;
+            }
+        }
+        // the socket is the account's once its login is answered: only then do the account's pushes reach it
+        await Next(1011);
 
         var reply = await Call(host, "LordAction.lordView");
         Assert.Equal("ok", (string)reply["msg"]!);
         Assert.Equal("Commander", (string)reply["info"]!["name"]!);
-        var buf = new byte[65536];
-        using var wait = new CancellationTokenSource(TimeSpan.FromSeconds(10));
-        DevFrame push = null;
-        while (push == null)
-        {
-            var got = await ws.ReceiveAsync(buf, wait.Token);
-            push = DevFrame.Split(buf[..got.Count])!.FirstOrDefault(f => f.MsgNo == 1112);
-        }
+        var push = await Next(1112);
         Assert.Equal(3_000_000_000L, (long)JsonNode.Parse(push.Text)!["sword"]!);
     }
 
