@@ -82,6 +82,14 @@ public sealed class DevState : IDisposable
         }, null, 100, 100);
     }
 
+    /// <summary>Stops the ticker, after a tick in flight has ended: a test that moves the world itself takes its frames alone.</summary>
+    public void StopTicker()
+    {
+        using (var done = new ManualResetEvent(false))
+            if (m_ticker != null && m_ticker.Dispose(done)) done.WaitOne(TimeSpan.FromSeconds(30));
+        m_ticker = null;
+    }
+
     /// <summary>
     /// The account a socket login with that "uidk" belongs to: the one that signed in with it in this run, while its
     /// lord still has it; null for any other, so a socket is never bound to an account nobody signed in to. Where

@@ -20,6 +20,8 @@ public class WorldMarchActionsTests
         public static async Task<World> Open()
         {
             var w = new World { Host = await DevHost.StartAsync() };
+            // the tests move the world themselves: the host's own ticker would take the frames they look for
+            w.Host.State.StopTicker();
             w.Host.Clock.SetUnixSeconds(1_800_000_000);
             WorldActions.EnsureWorld(w.Host.State, Me);
             (w.K, w.Cx, w.Cy) = WorldActions.CastleOf(w.Host.Store, Me);
