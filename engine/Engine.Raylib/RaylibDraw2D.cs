@@ -14,6 +14,23 @@ internal sealed class RaylibDraw2D : IDraw2D
 
     public int ClipDepth => m_clips.Depth;
 
+    // What a frame sent to the renderer, for the frame-times line: the draws issued, the times the texture or the
+    // primitive changed between two of them (each starts a draw call of the renderer's batch) and the clip changes
+    // (each flushes the batch).
+    public int Draws, Switches, ClipChanges;
+    private int m_lastTex = -1, m_lastMode = -1;
+
+    private void Use(int tex, int mode)
+    {
+        Draws++;
+        if (tex == m_lastTex && mode == m_lastMode) return;
+        Switches++;
+        m_lastTex = tex;
+        m_lastMode = mode;
+    }
+
+    public void ResetStats() { Draws = Switches = ClipChanges = 0; m_lastTex = m_lastMode = -1; }
+
     /// <summary>Drops clips a frame left pushed (an exception mid-render), so the next frame starts clean.</summary>
     public void EndFrame()
     {
@@ -47,24 +64,28 @@ internal sealed class RaylibDraw2D : IDraw2D
     public void FillRect(float x, float y, float width, float height, Color32 colour)
     {
         if (width <= 0f || height <= 0f) return;
+        Use(0, 0);
         Raylib.DrawRectangleRec(ToPixels(new DrawRect(x, y, width, height)), ToColor(colour));
     }
 
     public void DrawRectLines(float x, float y, float width, float height, Color32 colour, float thickness = 1f)
     {
         if (width <= 0f || height <= 0f || thickness <= 0f) return;
+        Use(0, 0);
         Raylib.DrawRectangleLinesEx(ToPixels(new DrawRect(x, y, width, height)), thickness, ToColor(colour));
     }
 
     public void FillCircle(Vector2 centre, float radius, Color32 colour)
     {
         if (radius <= 0f) return;
+        Use(0, 0);
         Raylib.DrawCircleV(DesignSpace.ToPixel(centre), radius, ToColor(colour));
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color32 colour)
     {
         if (thickness <= 0f) return;
+        Use(0, 1);
         Raylib.DrawLineEx(DesignSpace.ToPixel(from), DesignSpace.ToPixel(to), thickness, ToColor(colour));
     }
 
@@ -79,6 +100,7 @@ internal sealed class RaylibDraw2D : IDraw2D
         if (area == 0f) area = (pc.X - pa.X) * (pd.Y - pa.Y) - (pc.Y - pa.Y) * (pd.X - pa.X);
         if (area == 0f) return;
         var col = ToColor(colour);
+        Use(0, 0);
         if (area < 0f)
         {
             Raylib.DrawTriangle(pa, pb, pc, col);
@@ -97,6 +119,7 @@ internal sealed class RaylibDraw2D : IDraw2D
         float m = MathF.Min(rect.Width, rect.Height);
         float roundness = Math.Clamp(2f * radius / m, 0f, 1f);
         if (roundness <= 0f) { FillRect(rect.X, rect.Y, rect.Width, rect.Height, colour); return; }
+        Use(0, 0);
         Raylib.DrawRectangleRounded(ToPixels(rect), roundness, 6, ToColor(colour));
     }
 
@@ -123,6 +146,7 @@ internal sealed class RaylibDraw2D : IDraw2D
             m_images[texture] = tex;
         }
         if (tex is not { } loaded) return;
+        Use((int)loaded.Id, 0);
         Raylib.DrawTexturePro(loaded, new Rectangle(source.X, source.Y, source.Width, source.Height), ToPixels(dest), Vector2.Zero, 0f, ToColor(tint));
     }
 
@@ -144,16 +168,18 @@ internal sealed class RaylibDraw2D : IDraw2D
             if (line.Length > 0)
             {
                 var font = m_fonts.For(line);
+                Use((int)font.Texture.Id, 0);
                 Raylib.DrawTextEx(font, line, top, size, FontSet.Spacing(font, size), c);
             }
             top.Y += size;
         }
     }
 
-    public void PushClip(DrawRect rect) => ApplyClip(m_clips.Push(rect));
+    public void PushClip(DrawRect rect) { ClipChanges++; ApplyClip(m_clips.Push(rect)); }
 
     public void PopClip()
     {
+        ClipChanges++;
         var now = m_clips.Pop();
         if (now.HasValue) ApplyClip(now);
         else Raylib.EndScissorMode();

@@ -240,19 +240,22 @@ public sealed class WindowHost : IDisposable
     // a paced run's sleep) that the phases leave out: a frame is reported when the next one has started.
     private long m_lastStart;
     private double m_lastStep, m_lastRender, m_lastPresent;
+    private int m_lastDraws, m_lastSwitches, m_lastClips;
 
     private void ReportTimes(long start, long stepped, long rendered, long presenting, long end)
     {
         static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
         if (m_lastStart != 0)
         {
-            var line = m_times.Add(m_lastStep, m_lastRender, m_lastPresent, Ms(m_lastStart, start));
+            var line = m_times.Add(m_lastStep, m_lastRender, m_lastPresent, Ms(m_lastStart, start), m_lastDraws, m_lastSwitches, m_lastClips);
             if (line != null) Log.Info(line);
         }
         m_lastStart = start;
         m_lastStep = Ms(start, stepped);
         m_lastRender = Ms(stepped, rendered);
         m_lastPresent = Ms(presenting, end);
+        (m_lastDraws, m_lastSwitches, m_lastClips) = (m_draw.Draws, m_draw.Switches, m_draw.ClipChanges);
+        m_draw.ResetStats();
     }
 
     private void PollWindowEvents()

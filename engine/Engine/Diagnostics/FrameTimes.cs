@@ -17,6 +17,7 @@ public sealed class FrameTimes
     private readonly double[][] m_ms;
     private readonly double[] m_total;
     private readonly double[] m_sorted;
+    private readonly double[] m_draws, m_switches, m_clips;
     private int m_count;
 
     public FrameTimes(int window = DefaultWindow)
@@ -27,6 +28,9 @@ public sealed class FrameTimes
         for (int p = 0; p < Phases; p++) m_ms[p] = new double[window];
         m_total = new double[window];
         m_sorted = new double[window];
+        m_draws = new double[window];
+        m_switches = new double[window];
+        m_clips = new double[window];
     }
 
     public int Window { get; }
@@ -35,8 +39,11 @@ public sealed class FrameTimes
     /// Adds one frame's phase times and its whole time (which includes what falls between the phases), in
     /// milliseconds. Answers the report line when this frame fills the window, else null.
     /// </summary>
-    public string Add(double stepMs, double renderMs, double presentMs, double totalMs)
+    public string Add(double stepMs, double renderMs, double presentMs, double totalMs, int draws = 0, int switches = 0, int clips = 0)
     {
+        m_draws[m_count] = draws;
+        m_switches[m_count] = switches;
+        m_clips[m_count] = clips;
         m_ms[(int)Phase.Step][m_count] = stepMs;
         m_ms[(int)Phase.Render][m_count] = renderMs;
         m_ms[(int)Phase.Present][m_count] = presentMs;
@@ -51,7 +58,8 @@ public sealed class FrameTimes
             $"frame times: {Window} frames, {(mean > 0 ? 1000.0 / mean : 0):F1} fps, frame {mean:F2} ms (p50 {Percentile(m_total, 0.5):F2}, p90 {Percentile(m_total, 0.9):F2}), "
             + $"step p50 {Percentile(m_ms[0], 0.5):F2} p90 {Percentile(m_ms[0], 0.9):F2}, "
             + $"render p50 {Percentile(m_ms[1], 0.5):F2} p90 {Percentile(m_ms[1], 0.9):F2}, "
-            + $"present p50 {Percentile(m_ms[2], 0.5):F2} p90 {Percentile(m_ms[2], 0.9):F2}");
+            + $"present p50 {Percentile(m_ms[2], 0.5):F2} p90 {Percentile(m_ms[2], 0.9):F2}, "
+            + $"draws {Percentile(m_draws, 0.5):F0}, batch breaks {Percentile(m_switches, 0.5):F0}, clip changes {Percentile(m_clips, 0.5):F0}");
     }
 
     // nearest rank: the smallest value with at least q of the frames at or below it
