@@ -19,6 +19,8 @@ internal sealed class RaylibDraw2D : IDraw2D
     // (each flushes the batch).
     public int Draws, Switches, ClipChanges;
     private int m_lastTex = -1, m_lastMode = -1;
+    // the texture the shapes are drawn from (0: Raylib's own)
+    private int m_shapesId;
 
     private void Use(int tex, int mode)
     {
@@ -40,14 +42,18 @@ internal sealed class RaylibDraw2D : IDraw2D
         Raylib.EndScissorMode();
     }
 
-    public Vector2 MeasureText(string text, float size)
+    public Vector2 MeasureText(string text, float size) => MeasureText(text.AsSpan(), size);
+
+    // Lines are walked in place: measuring and drawing make no strings of their own.
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float size)
     {
-        if (string.IsNullOrEmpty(text)) return Vector2.Zero;
+        if (text.IsEmpty) return Vector2.Zero;
         float width = 0f;
         int lines = 0;
-        foreach (var line in text.Split('\n'))
+        foreach (var range in text.Split('\n'))
         {
             lines++;
+            var line = text[range];
             if (line.Length > 0) width = Math.Max(width, m_fonts.Measure(line, size).X);
         }
         return new Vector2(width, lines * size);
@@ -64,28 +70,28 @@ internal sealed class RaylibDraw2D : IDraw2D
     public void FillRect(float x, float y, float width, float height, Color32 colour)
     {
         if (width <= 0f || height <= 0f) return;
-        Use(0, 0);
+        Use(m_shapesId, 0);
         Raylib.DrawRectangleRec(ToPixels(new DrawRect(x, y, width, height)), ToColor(colour));
     }
 
     public void DrawRectLines(float x, float y, float width, float height, Color32 colour, float thickness = 1f)
     {
         if (width <= 0f || height <= 0f || thickness <= 0f) return;
-        Use(0, 0);
+        Use(m_shapesId, 0);
         Raylib.DrawRectangleLinesEx(ToPixels(new DrawRect(x, y, width, height)), thickness, ToColor(colour));
     }
 
     public void FillCircle(Vector2 centre, float radius, Color32 colour)
     {
         if (radius <= 0f) return;
-        Use(0, 0);
+        Use(m_shapesId, 0);
         Raylib.DrawCircleV(DesignSpace.ToPixel(centre), radius, ToColor(colour));
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color32 colour)
     {
         if (thickness <= 0f) return;
-        Use(0, 1);
+        Use(-1, 1);
         Raylib.DrawLineEx(DesignSpace.ToPixel(from), DesignSpace.ToPixel(to), thickness, ToColor(colour));
     }
 
@@ -95,22 +101,36 @@ internal sealed class RaylibDraw2D : IDraw2D
         var pb = DesignSpace.ToPixel(b);
         var pc = DesignSpace.ToPixel(c);
         var pd = DesignSpace.ToPixel(d);
-        // Raylib culls clockwise triangles (in pixel space, y down): lay both halves out counter-clockwise.
+        // Raylib culls clockwise triangles (in pixel space, y down): the quad goes out counter-clockwise, as one
+        // quad of the batch (two triangles split along a-c), not as two triangles of a quad each.
         float area = (pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X);
         if (area == 0f) area = (pc.X - pa.X) * (pd.Y - pa.Y) - (pc.Y - pa.Y) * (pd.X - pa.X);
         if (area == 0f) return;
-        var col = ToColor(colour);
-        Use(0, 0);
-        if (area < 0f)
-        {
-            Raylib.DrawTriangle(pa, pb, pc, col);
-            Raylib.DrawTriangle(pa, pc, pd, col);
-        }
-        else
-        {
-            Raylib.DrawTriangle(pa, pc, pb, col);
-            Raylib.DrawTriangle(pa, pd, pc, col);
-        }
+        Use(m_shapesId, 0);
+        if (area < 0f) ShapeQuad(pa, pb, pc, pd, colour);
+        else ShapeQuad(pa, pd, pc, pb, colour);
+    }
+
+    // One quad of the shapes texture's rectangle, as Raylib's own shapes draw it.
+    private static void ShapeQuad(Vector2 q0, Vector2 q1, Vector2 q2, Vector2 q3, Color32 colour)
+    {
+        var tex = Raylib.GetShapesTexture();
+        var rect = Raylib.GetShapesTextureRectangle();
+        float u0 = rect.X / tex.Width, v0 = rect.Y / tex.Height;
+        float u1 = (rect.X + rect.Width) / tex.Width, v1 = (rect.Y + rect.Height) / tex.Height;
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(q0.X, q0.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(q1.X, q1.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(q2.X, q2.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(q3.X, q3.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     public void FillRoundedRect(DrawRect rect, float radius, Color32 colour)
@@ -119,7 +139,7 @@ internal sealed class RaylibDraw2D : IDraw2D
         float m = MathF.Min(rect.Width, rect.Height);
         float roundness = Math.Clamp(2f * radius / m, 0f, 1f);
         if (roundness <= 0f) { FillRect(rect.X, rect.Y, rect.Width, rect.Height, colour); return; }
-        Use(0, 0);
+        Use(m_shapesId, 0);
         Raylib.DrawRectangleRounded(ToPixels(rect), roundness, 6, ToColor(colour));
     }
 
@@ -134,12 +154,14 @@ internal sealed class RaylibDraw2D : IDraw2D
             tex = null;
             if (File.Exists(texture))
             {
-                var t = Raylib.LoadTexture(texture);
+                bool sheet = string.Equals(texture, IconTable.Current?.Sheet?.TexturePath, StringComparison.Ordinal);
+                var t = sheet ? LoadSheet(texture) : Raylib.LoadTexture(texture);
                 if (t.Id != 0)
                 {
                     Raylib.GenTextureMipmaps(ref t);
                     Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
                     tex = t;
+                    if (sheet) UseSheetForShapes(t);
                 }
             }
             if (tex == null) Log.Warning($"render: cannot load image {texture}");
@@ -150,26 +172,67 @@ internal sealed class RaylibDraw2D : IDraw2D
         Raylib.DrawTexturePro(loaded, new Rectangle(source.X, source.Y, source.Width, source.Height), ToPixels(dest), Vector2.Zero, 0f, ToColor(tint));
     }
 
+    // The icon sheet gets a white block below its icons, and the shapes are drawn from it: plates, tiles and the icons
+    // on them then come from one texture and stay in one draw call of the batch instead of one per change. The block
+    // is wider than the two texels the shapes read, so its mipmaps stay white where a small shape samples them.
+    private const int WhiteBlock = 16;
+    private Texture2D? m_shapesBefore;
+    private Rectangle m_shapesRectBefore;
+
+    private static Texture2D LoadSheet(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        if (image.Width <= 0 || image.Height <= 0) return default;
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            int h = image.Height;
+            Raylib.ImageResizeCanvas(ref image, Math.Max(image.Width, WhiteBlock), h + WhiteBlock, 0, 0, Color.Blank);
+            Raylib.ImageDrawRectangle(ref image, 0, h, WhiteBlock, WhiteBlock, Color.White);
+            return Raylib.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void UseSheetForShapes(Texture2D sheet)
+    {
+        m_shapesBefore ??= Raylib.GetShapesTexture();
+        if (m_shapesBefore.Value.Id == Raylib.GetShapesTexture().Id) m_shapesRectBefore = Raylib.GetShapesTextureRectangle();
+        float c = WhiteBlock / 2 - 1;
+        Raylib.SetShapesTexture(sheet, new Rectangle(c, sheet.Height - WhiteBlock + c, 2, 2));
+        m_shapesId = (int)sheet.Id;
+    }
+
     /// <summary>Frees the loaded images (the window is closing).</summary>
     public void UnloadImages()
     {
+        // the shapes go back to Raylib's own texture before the sheet they were drawn from is freed
+        Rlgl.DrawRenderBatchActive();
+        if (m_shapesBefore is { } before) Raylib.SetShapesTexture(before, m_shapesRectBefore);
+        m_shapesBefore = null;
+        m_shapesId = 0;
         foreach (var t in m_images.Values)
             if (t is { } loaded) Raylib.UnloadTexture(loaded);
         m_images.Clear();
     }
 
-    public void DrawText(string text, float x, float y, float size, Color32 colour)
+    public unsafe void DrawText(string text, float x, float y, float size, Color32 colour)
     {
         if (string.IsNullOrEmpty(text) || size <= 0f) return;
         var top = DesignSpace.ToPixel(new Vector2(x, y));
         var c = ToColor(colour);
-        foreach (var line in text.Split('\n'))
+        var all = text.AsSpan();
+        foreach (var range in all.Split('\n'))
         {
+            var line = all[range];
             if (line.Length > 0)
             {
                 var font = m_fonts.For(line);
                 Use((int)font.Texture.Id, 0);
-                Raylib.DrawTextEx(font, line, top, size, FontSet.Spacing(font, size), c);
+                fixed (byte* p = m_fonts.Utf8(line)) Raylib.DrawTextEx(font, (sbyte*)p, top, size, FontSet.Spacing(font, size), c);
             }
             top.Y += size;
         }
