@@ -16,14 +16,10 @@ done
 
 data="$(mktemp -d)"
 port=$((20000 + RANDOM % 20000))
-HOME="$data" XDG_DATA_HOME="$data" dotnet "$server_dll" "http://127.0.0.1:$port" --fresh --new-accounts-from default >"$data/server.log" 2>&1 &
-server=$!
-trap 'kill "$server" 2>/dev/null || true; wait "$server" 2>/dev/null || true; rm -rf "$data"' EXIT
-for _ in $(seq 1 150); do
-  if (exec 3<>"/dev/tcp/127.0.0.1/$port") 2>/dev/null; then break; fi
-  if ! kill -0 "$server" 2>/dev/null; then cat "$data/server.log" >&2; exit 1; fi
-  sleep 0.2
-done
+export HOME="$data" XDG_DATA_HOME="$data"
+trap 'kill "${server:-}" 2>/dev/null || true; wait "${server:-}" 2>/dev/null || true; rm -rf "$data"' EXIT
+source scripts/devserver-lib.sh
+start_devserver "$server_dll" "$port" --fresh --new-accounts-from default >"$data/server.log" 2>&1 || { cat "$data/server.log" >&2; exit 1; }
 
 # the road of the window tests: the region and its button, the sign-in, the first tips, the world button at 1320
 taps=()
@@ -34,7 +30,7 @@ taps+=(--tap "262,-470@1320")
 
 run=(dotnet "$game" --server "http://127.0.0.1:$port" --screenshot "$data/world.png" --frames $((1440 + map_frames)) --frame-times "${taps[@]}")
 if [ -z "${DISPLAY:-}" ]; then run=(xvfb-run -a -n $((100 + RANDOM % 800)) -s "-screen 0 1280x1024x24 -noreset" "${run[@]}"); fi
-HOME="$data" XDG_DATA_HOME="$data" "${run[@]}" >"$data/game.log" 2>&1 || { tail -20 "$data/game.log" >&2; exit 1; }
+"${run[@]}" >"$data/game.log" 2>&1 || { tail -20 "$data/game.log" >&2; exit 1; }
 # PROBE_KEEP=DIR keeps the run's last picture and log there
 if [ -n "${PROBE_KEEP:-}" ]; then mkdir -p "$PROBE_KEEP" && cp "$data/world.png" "$data/game.log" "$PROBE_KEEP/"; fi
 

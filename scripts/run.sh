@@ -38,14 +38,12 @@ done
 # DEVSERVER_PORT picks the port of both: the server listens there and the game is pointed there (--server below).
 # --dev opens the server's control routes (/_dev/api) for a developer's scripts beside the game.
 port="${DEVSERVER_PORT:-5080}"
-dotnet server/bin/Release/net10.0/DevServer.dll "http://127.0.0.1:$port" --dev "${server_args[@]}" &
-server=$!
-trap 'kill "$server" 2>/dev/null || true; wait "$server" 2>/dev/null || true' EXIT
-for _ in $(seq 1 100); do
-  if (exec 3<>"/dev/tcp/127.0.0.1/$port") 2>/dev/null; then break; fi
-  if ! kill -0 "$server" 2>/dev/null; then echo "DevServer did not start (is port $port in use?)" >&2; exit 1; fi
-  sleep 0.2
-done
+trap 'kill "${server:-}" 2>/dev/null || true; wait "${server:-}" 2>/dev/null || true' EXIT
+source scripts/devserver-lib.sh
+if ! start_devserver server/bin/Release/net10.0/DevServer.dll "$port" --dev "${server_args[@]}"; then
+  echo "DevServer did not start (is port $port in use?)" >&2
+  exit 1
+fi
 
 # the game talks to this DevServer; a --server of the caller's comes later and wins
 dotnet "$out/Game.Desktop.dll" --server "http://127.0.0.1:$port" "${game_args[@]}"
