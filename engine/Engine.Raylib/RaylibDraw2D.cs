@@ -19,8 +19,6 @@ internal sealed class RaylibDraw2D : IDraw2D
     // (each flushes the batch).
     public int Draws, Switches, ClipChanges;
     private int m_lastTex = -1, m_lastMode = -1;
-    // the texture the shapes are drawn from (0: Raylib's own)
-    private int m_shapesId;
 
     private void Use(int tex, int mode)
     {
@@ -70,21 +68,21 @@ internal sealed class RaylibDraw2D : IDraw2D
     public void FillRect(float x, float y, float width, float height, Color32 colour)
     {
         if (width <= 0f || height <= 0f) return;
-        Use(m_shapesId, 0);
+        Use(0, 0);
         Raylib.DrawRectangleRec(ToPixels(new DrawRect(x, y, width, height)), ToColor(colour));
     }
 
     public void DrawRectLines(float x, float y, float width, float height, Color32 colour, float thickness = 1f)
     {
         if (width <= 0f || height <= 0f || thickness <= 0f) return;
-        Use(m_shapesId, 0);
+        Use(0, 0);
         Raylib.DrawRectangleLinesEx(ToPixels(new DrawRect(x, y, width, height)), thickness, ToColor(colour));
     }
 
     public void FillCircle(Vector2 centre, float radius, Color32 colour)
     {
         if (radius <= 0f) return;
-        Use(m_shapesId, 0);
+        Use(0, 0);
         Raylib.DrawCircleV(DesignSpace.ToPixel(centre), radius, ToColor(colour));
     }
 
@@ -106,7 +104,7 @@ internal sealed class RaylibDraw2D : IDraw2D
         float area = (pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X);
         if (area == 0f) area = (pc.X - pa.X) * (pd.Y - pa.Y) - (pc.Y - pa.Y) * (pd.X - pa.X);
         if (area == 0f) return;
-        Use(m_shapesId, 0);
+        Use(0, 0);
         if (area < 0f) ShapeQuad(pa, pb, pc, pd, colour);
         else ShapeQuad(pa, pd, pc, pb, colour);
     }
@@ -139,7 +137,7 @@ internal sealed class RaylibDraw2D : IDraw2D
         float m = MathF.Min(rect.Width, rect.Height);
         float roundness = Math.Clamp(2f * radius / m, 0f, 1f);
         if (roundness <= 0f) { FillRect(rect.X, rect.Y, rect.Width, rect.Height, colour); return; }
-        Use(m_shapesId, 0);
+        Use(0, 0);
         Raylib.DrawRectangleRounded(ToPixels(rect), roundness, 6, ToColor(colour));
     }
 
@@ -154,14 +152,12 @@ internal sealed class RaylibDraw2D : IDraw2D
             tex = null;
             if (File.Exists(texture))
             {
-                bool sheet = string.Equals(texture, IconTable.Current?.Sheet?.TexturePath, StringComparison.Ordinal);
-                var t = sheet ? LoadSheet(texture) : Raylib.LoadTexture(texture);
+                var t = Raylib.LoadTexture(texture);
                 if (t.Id != 0)
                 {
                     Raylib.GenTextureMipmaps(ref t);
                     Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
                     tex = t;
-                    if (sheet) UseSheetForShapes(t);
                 }
             }
             if (tex == null) Log.Warning($"render: cannot load image {texture}");
@@ -172,48 +168,9 @@ internal sealed class RaylibDraw2D : IDraw2D
         Raylib.DrawTexturePro(loaded, new Rectangle(source.X, source.Y, source.Width, source.Height), ToPixels(dest), Vector2.Zero, 0f, ToColor(tint));
     }
 
-    // The icon sheet gets a white block below its icons, and the shapes are drawn from it: plates, tiles and the icons
-    // on them then come from one texture and stay in one draw call of the batch instead of one per change. The block
-    // is wider than the two texels the shapes read, so its mipmaps stay white where a small shape samples them.
-    private const int WhiteBlock = 16;
-    private Texture2D? m_shapesBefore;
-    private Rectangle m_shapesRectBefore;
-
-    private static Texture2D LoadSheet(string path)
-    {
-        var image = Raylib.LoadImage(path);
-        if (image.Width <= 0 || image.Height <= 0) return default;
-        try
-        {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            int h = image.Height;
-            Raylib.ImageResizeCanvas(ref image, Math.Max(image.Width, WhiteBlock), h + WhiteBlock, 0, 0, Color.Blank);
-            Raylib.ImageDrawRectangle(ref image, 0, h, WhiteBlock, WhiteBlock, Color.White);
-            return Raylib.LoadTextureFromImage(image);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    private void UseSheetForShapes(Texture2D sheet)
-    {
-        m_shapesBefore ??= Raylib.GetShapesTexture();
-        if (m_shapesBefore.Value.Id == Raylib.GetShapesTexture().Id) m_shapesRectBefore = Raylib.GetShapesTextureRectangle();
-        float c = WhiteBlock / 2 - 1;
-        Raylib.SetShapesTexture(sheet, new Rectangle(c, sheet.Height - WhiteBlock + c, 2, 2));
-        m_shapesId = (int)sheet.Id;
-    }
-
     /// <summary>Frees the loaded images (the window is closing).</summary>
     public void UnloadImages()
     {
-        // the shapes go back to Raylib's own texture before the sheet they were drawn from is freed
-        Rlgl.DrawRenderBatchActive();
-        if (m_shapesBefore is { } before) Raylib.SetShapesTexture(before, m_shapesRectBefore);
-        m_shapesBefore = null;
-        m_shapesId = 0;
         foreach (var t in m_images.Values)
             if (t is { } loaded) Raylib.UnloadTexture(loaded);
         m_images.Clear();
