@@ -5,7 +5,7 @@ namespace Game.Desktop;
 /// <summary>The command line of the desktop client.</summary>
 public sealed class DesktopArgs
 {
-    public const string Usage = "usage: Game.Desktop [--screen NAME|list [--state STATE | --params JSON] | --check-battle FILE] [--screenshot FILE.png [--frames N]] [--server URL] [--tap X,Y@FRAME|X,Y@+N ...] [--type TEXT@FRAME|TEXT@+N ...] [--key NAME@FRAME|NAME@+N ...] [--wait TEXT] [--shot FILE[@+N]] [--pace] | --verify FILE [--debug] | --battle-server";
+    public const string Usage = "usage: Game.Desktop [--screen NAME|list [--state STATE | --params JSON] | --check-battle FILE] [--screenshot FILE.png [--frames N]] [--server URL] [--tap X,Y@FRAME|X,Y@+N ...] [--type TEXT@FRAME|TEXT@+N ...] [--key NAME@FRAME|NAME@+N ...] [--wait TEXT] [--shot FILE[@+N]] [--pace] [--frame-times] | --verify FILE [--debug] | --battle-server";
 
     public string ScreenshotPath { get; private set; }
     public int Frames { get; private set; } = 1;
@@ -36,6 +36,9 @@ public sealed class DesktopArgs
 
     /// <summary>Taps to play, in design units (origin at the centre, y up), by frame.</summary>
     public List<Engine.Rendering.ScriptedTap> Taps { get; } = new();
+
+    /// <summary>Logs the window's frame times every 120 frames (a probe reads the lines).</summary>
+    public bool FrameTimes { get; private set; }
 
     /// <summary>Screenshot frames no faster than real time.</summary>
     public bool Pace { get; private set; }
@@ -146,6 +149,9 @@ public sealed class DesktopArgs
                     break;
                 case "--pace":
                     result.Pace = true;
+                    break;
+                case "--frame-times":
+                    result.FrameTimes = true;
                     break;
                 case "--wait":
                     if (i + 1 >= args.Length || args[i + 1].Length == 0)

@@ -81,6 +81,7 @@ public static class Program
             Taps = options.Taps,
             Script = parsed.Script,
             Pace = parsed.Pace,
+            FrameTimes = parsed.FrameTimes,
         });
         var source = new RuntimeFrameSource(runtime);
         source.Attach(host);

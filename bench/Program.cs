@@ -16,12 +16,24 @@ public static class Program
             b.Setup();
             int frames = args.Length == 2 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600;
             // timed first without the allocation sampler: its event listener makes the runtime stop this thread
+            // each frame's wall time (its 90th percentile) and the process's CPU time over all of them (a loaded
+            // machine stretches the wall time of a frame by what it spends waiting for a core)
+            var each = new double[frames];
+            var cpu0 = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
             var sw = System.Diagnostics.Stopwatch.StartNew();
             long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < frames; i++) b.Frame();
+            for (int i = 0; i < frames; i++)
+            {
+                long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                b.Frame();
+                each[i] = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            }
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             double frameMs = sw.Elapsed.TotalMilliseconds / frames;
-            Console.WriteLine($"objects {b.OccupiedCells}, {frameMs:F3} ms and {bytes / frames} bytes per frame ({bytes} bytes in {frames} frames)");
+            double cpuMs = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalMilliseconds / frames;
+            Array.Sort(each);
+            double p90 = each[Math.Clamp((int)Math.Ceiling(0.9 * frames) - 1, 0, frames - 1)];
+            Console.WriteLine($"objects {b.OccupiedCells}, {frameMs:F3} ms (p90 {p90:F3} ms, CPU {cpuMs:F3} ms) and {bytes / frames} bytes per frame ({bytes} bytes in {frames} frames)");
             if (bytes > 0)
             {
                 using var sampler = new AllocationSampler();

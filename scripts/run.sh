@@ -7,7 +7,22 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
-dotnet build Game.slnx -c Debug -nologo -v q
+
+# A Release build of the game and the DevServer, skipped when no input is newer than the stamp the last good build
+# left (an incremental dotnet build with nothing to do still takes seconds). Inputs are the projects' folders
+# (a deleted file touches its folder), the shared build settings and the map layers the game embeds.
+out=app/bin/Release/net10.0
+stamp="$out/.run-build-stamp"
+inputs=(app src engine server Directory.Build.props content/maps)
+if [ ! -f "$stamp" ] || [ ! -f server/bin/Release/net10.0/DevServer.dll ] \
+  || [ -n "$(find "${inputs[@]}" \( -name bin -o -name obj \) -prune -o -newer "$stamp" -print -quit)" ]; then
+  rm -f "$stamp"
+  touch "$out.stamp-next" 2>/dev/null || { mkdir -p "$out" && touch "$out.stamp-next"; }
+  dotnet build app/Game.Desktop.csproj -c Release -nologo -v q
+  dotnet build server/DevServer.csproj -c Release -nologo -v q
+  # stamped with the time the build started: an edit made during the build is seen next time
+  mv "$out.stamp-next" "$stamp"
+fi
 
 server_args=()
 game_args=()
@@ -23,14 +38,12 @@ done
 # DEVSERVER_PORT picks the port of both: the server listens there and the game is pointed there (--server below).
 # --dev opens the server's control routes (/_dev/api) for a developer's scripts beside the game.
 port="${DEVSERVER_PORT:-5080}"
-dotnet server/bin/Debug/net10.0/DevServer.dll "http://127.0.0.1:$port" --dev "${server_args[@]}" &
-server=$!
-trap 'kill "$server" 2>/dev/null || true; wait "$server" 2>/dev/null || true' EXIT
-for _ in $(seq 1 100); do
-  if (exec 3<>"/dev/tcp/127.0.0.1/$port") 2>/dev/null; then break; fi
-  if ! kill -0 "$server" 2>/dev/null; then echo "DevServer did not start (is port $port in use?)" >&2; exit 1; fi
-  sleep 0.2
-done
+trap 'kill "${server:-}" 2>/dev/null || true; wait "${server:-}" 2>/dev/null || true' EXIT
+source scripts/devserver-lib.sh
+if ! start_devserver server/bin/Release/net10.0/DevServer.dll "$port" --dev "${server_args[@]}"; then
+  echo "DevServer did not start (is port $port in use?)" >&2
+  exit 1
+fi
 
 # the game talks to this DevServer; a --server of the caller's comes later and wins
-dotnet app/bin/Debug/net10.0/Game.Desktop.dll --server "http://127.0.0.1:$port" "${game_args[@]}"
+dotnet "$out/Game.Desktop.dll" --server "http://127.0.0.1:$port" "${game_args[@]}"

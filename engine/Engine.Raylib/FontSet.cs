@@ -90,7 +90,10 @@ internal sealed class FontSet : IDisposable
         font.Texture.Id == Raylib.GetFontDefault().Texture.Id ? size / 10f : 0f;
 
     /// <summary>The font that has every glyph of <paramref name="text"/>, growing the fallback's glyph set when needed.</summary>
-    public Font For(string text)
+    public Font For(string text) => For(text.AsSpan());
+
+    /// <summary>As <see cref="For(string)"/>, for a piece of a text (a line).</summary>
+    public Font For(ReadOnlySpan<char> text)
     {
         bool needsFallback = false;
         foreach (var rune in text.EnumerateRunes())
@@ -108,10 +111,25 @@ internal sealed class FontSet : IDisposable
         return m_fallbackLoaded ? m_fallback : m_primary;
     }
 
-    public Vector2 Measure(string text, float size)
+    public Vector2 Measure(string text, float size) => Measure(text.AsSpan(), size);
+
+    /// <summary>The size of one line; its characters go to Raylib through a reused buffer, not a new string.</summary>
+    public unsafe Vector2 Measure(ReadOnlySpan<char> line, float size)
     {
-        var font = For(text);
-        return Raylib.MeasureTextEx(font, text, size, Spacing(font, size));
+        var font = For(line);
+        fixed (byte* p = Utf8(line)) return Raylib.MeasureTextEx(font, (sbyte*)p, size, Spacing(font, size));
+    }
+
+    private byte[] m_utf8 = new byte[256];
+
+    /// <summary>The line as null-terminated UTF-8 in a buffer kept for the next call (valid until then).</summary>
+    public byte[] Utf8(ReadOnlySpan<char> line)
+    {
+        int need = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+        if (m_utf8.Length < need) m_utf8 = new byte[Math.Max(need, m_utf8.Length * 2)];
+        int n = Encoding.UTF8.GetBytes(line, m_utf8);
+        m_utf8[n] = 0;
+        return m_utf8;
     }
 
     private void ReloadFallback()

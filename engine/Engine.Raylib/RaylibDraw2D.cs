@@ -14,6 +14,23 @@ internal sealed class RaylibDraw2D : IDraw2D
 
     public int ClipDepth => m_clips.Depth;
 
+    // What a frame sent to the renderer, for the frame-times line: the draws issued, the times the texture or the
+    // primitive changed between two of them (each starts a draw call of the renderer's batch) and the clip changes
+    // (each flushes the batch).
+    public int Draws, Switches, ClipChanges;
+    private int m_lastTex = -1, m_lastMode = -1;
+
+    private void Use(int tex, int mode)
+    {
+        Draws++;
+        if (tex == m_lastTex && mode == m_lastMode) return;
+        Switches++;
+        m_lastTex = tex;
+        m_lastMode = mode;
+    }
+
+    public void ResetStats() { Draws = Switches = ClipChanges = 0; m_lastTex = m_lastMode = -1; }
+
     /// <summary>Drops clips a frame left pushed (an exception mid-render), so the next frame starts clean.</summary>
     public void EndFrame()
     {
@@ -23,14 +40,18 @@ internal sealed class RaylibDraw2D : IDraw2D
         Raylib.EndScissorMode();
     }
 
-    public Vector2 MeasureText(string text, float size)
+    public Vector2 MeasureText(string text, float size) => MeasureText(text.AsSpan(), size);
+
+    // Lines are walked in place: measuring and drawing make no strings of their own.
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float size)
     {
-        if (string.IsNullOrEmpty(text)) return Vector2.Zero;
+        if (text.IsEmpty) return Vector2.Zero;
         float width = 0f;
         int lines = 0;
-        foreach (var line in text.Split('\n'))
+        foreach (var range in text.Split('\n'))
         {
             lines++;
+            var line = text[range];
             if (line.Length > 0) width = Math.Max(width, m_fonts.Measure(line, size).X);
         }
         return new Vector2(width, lines * size);
@@ -47,24 +68,28 @@ internal sealed class RaylibDraw2D : IDraw2D
     public void FillRect(float x, float y, float width, float height, Color32 colour)
     {
         if (width <= 0f || height <= 0f) return;
+        Use(0, 0);
         Raylib.DrawRectangleRec(ToPixels(new DrawRect(x, y, width, height)), ToColor(colour));
     }
 
     public void DrawRectLines(float x, float y, float width, float height, Color32 colour, float thickness = 1f)
     {
         if (width <= 0f || height <= 0f || thickness <= 0f) return;
+        Use(0, 0);
         Raylib.DrawRectangleLinesEx(ToPixels(new DrawRect(x, y, width, height)), thickness, ToColor(colour));
     }
 
     public void FillCircle(Vector2 centre, float radius, Color32 colour)
     {
         if (radius <= 0f) return;
+        Use(0, 0);
         Raylib.DrawCircleV(DesignSpace.ToPixel(centre), radius, ToColor(colour));
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color32 colour)
     {
         if (thickness <= 0f) return;
+        Use(-1, 1);
         Raylib.DrawLineEx(DesignSpace.ToPixel(from), DesignSpace.ToPixel(to), thickness, ToColor(colour));
     }
 
@@ -74,21 +99,36 @@ internal sealed class RaylibDraw2D : IDraw2D
         var pb = DesignSpace.ToPixel(b);
         var pc = DesignSpace.ToPixel(c);
         var pd = DesignSpace.ToPixel(d);
-        // Raylib culls clockwise triangles (in pixel space, y down): lay both halves out counter-clockwise.
+        // Raylib culls clockwise triangles (in pixel space, y down): the quad goes out counter-clockwise, as one
+        // quad of the batch (two triangles split along a-c), not as two triangles of a quad each.
         float area = (pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X);
         if (area == 0f) area = (pc.X - pa.X) * (pd.Y - pa.Y) - (pc.Y - pa.Y) * (pd.X - pa.X);
         if (area == 0f) return;
-        var col = ToColor(colour);
-        if (area < 0f)
-        {
-            Raylib.DrawTriangle(pa, pb, pc, col);
-            Raylib.DrawTriangle(pa, pc, pd, col);
-        }
-        else
-        {
-            Raylib.DrawTriangle(pa, pc, pb, col);
-            Raylib.DrawTriangle(pa, pd, pc, col);
-        }
+        Use(0, 0);
+        if (area < 0f) ShapeQuad(pa, pb, pc, pd, colour);
+        else ShapeQuad(pa, pd, pc, pb, colour);
+    }
+
+    // One quad of the shapes texture's rectangle, as Raylib's own shapes draw it.
+    private static void ShapeQuad(Vector2 q0, Vector2 q1, Vector2 q2, Vector2 q3, Color32 colour)
+    {
+        var tex = Raylib.GetShapesTexture();
+        var rect = Raylib.GetShapesTextureRectangle();
+        float u0 = rect.X / tex.Width, v0 = rect.Y / tex.Height;
+        float u1 = (rect.X + rect.Width) / tex.Width, v1 = (rect.Y + rect.Height) / tex.Height;
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(q0.X, q0.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(q1.X, q1.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(q2.X, q2.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(q3.X, q3.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     public void FillRoundedRect(DrawRect rect, float radius, Color32 colour)
@@ -97,6 +137,7 @@ internal sealed class RaylibDraw2D : IDraw2D
         float m = MathF.Min(rect.Width, rect.Height);
         float roundness = Math.Clamp(2f * radius / m, 0f, 1f);
         if (roundness <= 0f) { FillRect(rect.X, rect.Y, rect.Width, rect.Height, colour); return; }
+        Use(0, 0);
         Raylib.DrawRectangleRounded(ToPixels(rect), roundness, 6, ToColor(colour));
     }
 
@@ -123,6 +164,7 @@ internal sealed class RaylibDraw2D : IDraw2D
             m_images[texture] = tex;
         }
         if (tex is not { } loaded) return;
+        Use((int)loaded.Id, 0);
         Raylib.DrawTexturePro(loaded, new Rectangle(source.X, source.Y, source.Width, source.Height), ToPixels(dest), Vector2.Zero, 0f, ToColor(tint));
     }
 
@@ -134,26 +176,30 @@ internal sealed class RaylibDraw2D : IDraw2D
         m_images.Clear();
     }
 
-    public void DrawText(string text, float x, float y, float size, Color32 colour)
+    public unsafe void DrawText(string text, float x, float y, float size, Color32 colour)
     {
         if (string.IsNullOrEmpty(text) || size <= 0f) return;
         var top = DesignSpace.ToPixel(new Vector2(x, y));
         var c = ToColor(colour);
-        foreach (var line in text.Split('\n'))
+        var all = text.AsSpan();
+        foreach (var range in all.Split('\n'))
         {
+            var line = all[range];
             if (line.Length > 0)
             {
                 var font = m_fonts.For(line);
-                Raylib.DrawTextEx(font, line, top, size, FontSet.Spacing(font, size), c);
+                Use((int)font.Texture.Id, 0);
+                fixed (byte* p = m_fonts.Utf8(line)) Raylib.DrawTextEx(font, (sbyte*)p, top, size, FontSet.Spacing(font, size), c);
             }
             top.Y += size;
         }
     }
 
-    public void PushClip(DrawRect rect) => ApplyClip(m_clips.Push(rect));
+    public void PushClip(DrawRect rect) { ClipChanges++; ApplyClip(m_clips.Push(rect)); }
 
     public void PopClip()
     {
+        ClipChanges++;
         var now = m_clips.Pop();
         if (now.HasValue) ApplyClip(now);
         else Raylib.EndScissorMode();

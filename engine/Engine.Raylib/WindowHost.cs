@@ -43,8 +43,13 @@ public sealed class WindowHost : IDisposable
     private RenderTexture2D m_target;
     private FontSet m_fonts;
     private RaylibDraw2D m_draw;
+    private readonly FrameTimes m_times;
 
-    public WindowHost(WindowHostOptions options = null) { m_options = options ?? new WindowHostOptions(); }
+    public WindowHost(WindowHostOptions options = null)
+    {
+        m_options = options ?? new WindowHostOptions();
+        if (m_options.FrameTimes) m_times = new FrameTimes();
+    }
 
     public HostInput Input { get; } = new();
 
@@ -183,6 +188,7 @@ public sealed class WindowHost : IDisposable
     private bool Step(IFrameSource source, float dt)
     {
         bool ok = true;
+        long t0 = m_times != null ? Stopwatch.GetTimestamp() : 0;
         ReadInput();
         ScriptedTap.Apply(m_options.Taps, Input, FrameCount);
         var shots = m_options.Script?.Apply(Input, FrameCount) ?? Array.Empty<string>();
@@ -195,6 +201,7 @@ public sealed class WindowHost : IDisposable
             Log.Exception(e, "frame");
             ok = false;
         }
+        long t1 = m_times != null ? Stopwatch.GetTimestamp() : 0;
 
         if (!IsPaused)
         {
@@ -211,9 +218,11 @@ public sealed class WindowHost : IDisposable
             m_draw.EndFrame();
             Raylib.EndTextureMode();
         }
+        long t2 = m_times != null ? Stopwatch.GetTimestamp() : 0;
         foreach (var shot in shots)
             if (!WritePng(m_target, shot)) ok = false;
 
+        long t3 = m_times != null ? Stopwatch.GetTimestamp() : 0;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -223,7 +232,30 @@ public sealed class WindowHost : IDisposable
         Raylib.DrawTexturePro(m_target.Texture, src, dst, Vector2.Zero, 0f, Color.White);
         Raylib.EndDrawing();
         FrameCount++;
+        if (m_times != null) ReportTimes(t0, t1, t2, t3, Stopwatch.GetTimestamp());
         return ok;
+    }
+
+    // A frame's whole time runs from its start to the start of the next, so it holds the wait for the display (or
+    // a paced run's sleep) that the phases leave out: a frame is reported when the next one has started.
+    private long m_lastStart;
+    private double m_lastStep, m_lastRender, m_lastPresent;
+    private int m_lastDraws, m_lastSwitches, m_lastClips;
+
+    private void ReportTimes(long start, long stepped, long rendered, long presenting, long end)
+    {
+        static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
+        if (m_lastStart != 0)
+        {
+            var line = m_times.Add(m_lastStep, m_lastRender, m_lastPresent, Ms(m_lastStart, start), m_lastDraws, m_lastSwitches, m_lastClips);
+            if (line != null) Log.Info(line);
+        }
+        m_lastStart = start;
+        m_lastStep = Ms(start, stepped);
+        m_lastRender = Ms(stepped, rendered);
+        m_lastPresent = Ms(presenting, end);
+        (m_lastDraws, m_lastSwitches, m_lastClips) = (m_draw.Draws, m_draw.Switches, m_draw.ClipChanges);
+        m_draw.ResetStats();
     }
 
     private void PollWindowEvents()

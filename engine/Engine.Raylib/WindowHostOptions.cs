@@ -27,6 +27,9 @@ public sealed class WindowHostOptions
     /// </summary>
     public bool Pace { get; set; }
 
+    /// <summary>Logs a "frame times:" line every 120 frames: frames a second and each phase's median and 90th percentile.</summary>
+    public bool FrameTimes { get; set; }
+
     /// <summary>Font files to try first; the system's usual places are tried after them.</summary>
     public string FontPath { get; set; }
     public string FallbackFontPath { get; set; }

@@ -22,14 +22,46 @@ public sealed class UIDrawList : ILookSink
     // Commands in the order the widgets emitted them, and one sort key per command (its index is its sequence).
     private readonly List<UIDrawCommand> m_items = new();
     private SortKey[] m_keys = new SortKey[256];
-    private readonly List<UIDrawCommand> m_sorted = new();
+    // the sorted order is read through the keys: the commands are not copied into a second list
+    private bool m_inOrder = true;
+    private readonly SortedView m_view;
     private UIWidget m_widget;
     private UIPanel m_panel;
     private DrawRect? m_clip;
 
-    public IReadOnlyList<UIDrawCommand> Commands => m_sorted;
+    public UIDrawList() { m_view = new SortedView(this); }
 
-    public void Clear() { m_items.Clear(); m_sorted.Clear(); }
+    /// <summary>The commands of the last build in their drawing order (a view, valid until the next build).</summary>
+    public IReadOnlyList<UIDrawCommand> Commands => m_view;
+
+    public void Clear() { m_items.Clear(); m_inOrder = true; }
+
+    private UIDrawCommand At(int i) => m_inOrder ? m_items[i] : m_items[m_keys[i].Index];
+
+    private sealed class SortedView : IReadOnlyList<UIDrawCommand>
+    {
+        private readonly UIDrawList m_list;
+
+        public SortedView(UIDrawList list) { m_list = list; }
+
+        public int Count => m_list.m_items.Count;
+
+        public UIDrawCommand this[int index]
+        {
+            get
+            {
+                if ((uint)index >= (uint)Count) throw new ArgumentOutOfRangeException(nameof(index));
+                return m_list.At(index);
+            }
+        }
+
+        public IEnumerator<UIDrawCommand> GetEnumerator()
+        {
+            for (int i = 0; i < Count; i++) yield return m_list.At(i);
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 
     /// <summary>Collects the commands of every visible widget under <paramref name="root"/>.</summary>
     public void Build(SceneObject root)
@@ -44,13 +76,8 @@ public sealed class UIDrawList : ILookSink
         int n = m_items.Count;
         bool inOrder = true;
         for (int i = 1; i < n && inOrder; i++) inOrder = m_keys[i - 1].CompareTo(m_keys[i]) < 0;
-        if (inOrder)
-        {
-            m_sorted.AddRange(m_items);
-            return;
-        }
-        Array.Sort(m_keys, 0, n);
-        for (int i = 0; i < n; i++) m_sorted.Add(m_items[m_keys[i].Index]);
+        m_inOrder = inOrder;
+        if (!inOrder) Array.Sort(m_keys, 0, n);
     }
 
     // The panel's clip and the alpha of the nearest rectangle above are carried down the walk, so neither is looked
@@ -231,8 +258,9 @@ public sealed class UIDrawList : ILookSink
     {
         DrawRect? current = null;
         bool pushed = false;
-        foreach (var c in m_sorted)
+        for (int i = 0, n = m_items.Count; i < n; i++)
         {
+            var c = At(i);
             if (c.Clip != current)
             {
                 if (pushed) { draw.PopClip(); pushed = false; }

@@ -79,8 +79,7 @@ public static class UIText
                         i = close;
                         continue;
                     }
-                    var tagText = tag.ToString();
-                    if (Array.IndexOf(s_styleTags, tagText) >= 0)
+                    if (IsStyleTag(tag))
                     {
                         i = close;
                         continue;
@@ -90,6 +89,14 @@ public static class UIText
             glyphs.Add(new UIGlyph(ch, colours is { Count: > 0 } ? colours[^1] : null, url));
         }
         return glyphs;
+    }
+
+    // compared in place: a bracketed name tag ("[GN]Lord") that is no style tag makes no string
+    private static bool IsStyleTag(ReadOnlySpan<char> tag)
+    {
+        foreach (var t in s_styleTags)
+            if (tag.SequenceEqual(t)) return true;
+        return false;
     }
 
     /// <summary>The text without its markup.</summary>

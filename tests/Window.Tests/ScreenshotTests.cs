@@ -51,6 +51,29 @@ public sealed class ScreenshotTests
         }
     }
 
+    [WindowFact]
+    public void Frame_times_are_logged_every_120_frames_with_what_the_frames_drew()
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"window-times-{Guid.NewGuid():N}.png");
+        try
+        {
+            var run = DesktopProcess.Run(true, "--screenshot", shot, "--frames", "250", "--frame-times", "--server", "http://127.0.0.1:9");
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            // a frame is reported once the next has begun: 249 reported frames fill two windows
+            var lines = run.Output.Split('\n').Where(l => l.Contains("frame times: 120 frames, ")).ToList();
+            Assert.True(lines.Count == 2, run.Output);
+            // the loading screen draws: its commands reach the renderer in a few draw calls
+            var m = System.Text.RegularExpressions.Regex.Match(lines[1], @" ([0-9.]+) fps, .* draws ([0-9]+), batch breaks ([0-9]+), clip changes [0-9]+");
+            Assert.True(m.Success, lines[1]);
+            Assert.True(double.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 0, lines[1]);
+            int draws = int.Parse(m.Groups[2].Value), breaks = int.Parse(m.Groups[3].Value);
+            Assert.True(draws > 0 && breaks >= 1 && breaks <= draws, lines[1]);
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
 
     [Fact]
     public void Malformed_arguments_exit_with_usage_and_write_nothing()

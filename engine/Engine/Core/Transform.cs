@@ -62,7 +62,17 @@ public sealed class Transform
     private void EnsureWorld()
     {
         if (m_worldValid) return;
-        var m = Matrix4x4.CreateScale(m_localScale) * Matrix4x4.CreateFromQuaternion(m_localRotation) * Matrix4x4.CreateTranslation(m_localPosition);
+        // most objects are not turned: their local matrix is the scale with the position in its last row, as the
+        // product of the three would give it, without two of the three multiplications
+        Matrix4x4 m;
+        if (m_localRotation == Quaternion.Identity)
+        {
+            m = Matrix4x4.CreateScale(m_localScale);
+            m.M41 = m_localPosition.X;
+            m.M42 = m_localPosition.Y;
+            m.M43 = m_localPosition.Z;
+        }
+        else m = Matrix4x4.CreateScale(m_localScale) * Matrix4x4.CreateFromQuaternion(m_localRotation) * Matrix4x4.CreateTranslation(m_localPosition);
         var p = Parent;
         if (p == null)
         {

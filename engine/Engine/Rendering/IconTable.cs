@@ -110,7 +110,8 @@ public sealed class IconTable
     public IconLook Resolve(string spriteName)
     {
         var look = Find(spriteName);
-        if (look == null && !string.IsNullOrEmpty(spriteName) && m_reported.TryAdd(spriteName, 0))
+        // the read first: TryAdd takes a lock even for a name that is there, and unmapped names are drawn every frame
+        if (look == null && !string.IsNullOrEmpty(spriteName) && !m_reported.ContainsKey(spriteName) && m_reported.TryAdd(spriteName, 0))
             Log.Warning($"unmapped sprite \"{spriteName}\"");
         return look;
     }

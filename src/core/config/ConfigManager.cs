@@ -93,7 +93,7 @@ public partial class ConfigManager : XSmartSingleton<ConfigManager>
                 if (zone == -1) Engine.Log.Error("cross_zone is null");
                 else
                 {
-                    var field = "war" + zone.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                    var field = WarField(zone);
                     var resolved = row.GetString(field);
                     if (!string.IsNullOrEmpty(resolved)) return resolved;
                     Engine.Log.Error(string.Format("cross_zone:{0} - {1} is null", scriptName, field));
@@ -102,10 +102,21 @@ public partial class ConfigManager : XSmartSingleton<ConfigManager>
         }
 
         if (scriptName == "task_daily") return GlobalManager.IS_NEW_MAP ? "task_daily" : "task_daily1";
-        if (GlobalManager.IS_NEW_MAP && newCfgName.Contains(scriptName)) return scriptName + "_new";
-        if (!GlobalManager.IS_NEW_MAP && oldCfgName.Contains(scriptName)) return scriptName + "_old";
+        if (GlobalManager.IS_NEW_MAP && newCfgName.Contains(scriptName)) return Suffixed(scriptName, "_new");
+        if (!GlobalManager.IS_NEW_MAP && oldCfgName.Contains(scriptName)) return Suffixed(scriptName, "_old");
         return scriptName;
     }
+
+    // Names are resolved on every redraw of a map object: the composed names are kept, one per name and form (a
+    // handful: the names of the lists above and the war zones), safe for the loading threads too.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Name, string Suffix), string> s_suffixed = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, string> s_warFields = new();
+
+    private static string Suffixed(string scriptName, string suffix) =>
+        s_suffixed.GetOrAdd((scriptName, suffix), static key => key.Name + key.Suffix);
+
+    private static string WarField(int zone) =>
+        s_warFields.GetOrAdd(zone, static z => "war" + z.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     private static void BuildWarZoneDic()
     {

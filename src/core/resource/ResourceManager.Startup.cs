@@ -127,7 +127,9 @@ public partial class ResourceManager
         yield return WaitFor(region);
         Wiring.Get<IStartupHooks>()?.InitTracking();
         LocalizationMgr.instance.Start();
-        yield return Wait.Seconds(1f);
+        // the restarted texts and font are in place once Start returns; one frame lets the open screens redraw
+        // with them before the update screen opens
+        yield return null;
 
         Screens?.ShowUpdate();
 

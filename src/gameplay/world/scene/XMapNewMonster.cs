@@ -177,10 +177,35 @@ public partial class XMapNewMonster : XMapItem
         if (who != null && (!ReferenceEquals(uN, m_rescuerName) || npc != npcId))
         {
             m_rescuerName = uN;
-            who.Text = Localization.Get("Maincity_124") + ": " + uN;
+            who.Text = RescuerText(uN);
         }
         SetShown(rescueHint, false);
         ShowKingdomTask(record);
+    }
+
+    // The rescuer line of each name met: pooled monsters scrolled out and back in reuse it (a new language starts anew).
+    private static readonly Dictionary<string, string> s_rescuerTexts = new(StringComparer.Ordinal);
+    private static string s_rescuerPrefix;
+    private const int RescuerTextLimit = 4096;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_rescuerTexts.Clear();
+        s_rescuerPrefix = null;
+    }
+
+    internal static string RescuerText(string uN)
+    {
+        var prefix = Localization.Get("Maincity_124");
+        if (!string.Equals(prefix, s_rescuerPrefix, StringComparison.Ordinal) || s_rescuerTexts.Count >= RescuerTextLimit)
+        {
+            s_rescuerTexts.Clear();
+            s_rescuerPrefix = prefix;
+        }
+        uN ??= string.Empty;
+        if (!s_rescuerTexts.TryGetValue(uN, out var text)) s_rescuerTexts[uN] = text = prefix + ": " + uN;
+        return text;
     }
 
     private static void Animate(UISprite sp, UISpriteAnimation anim, string prefix, int fps)

@@ -1,3 +1,4 @@
+using Game.core.localization;
 using Engine;
 using Engine.Ui;
 using Game.core.config;
@@ -113,6 +114,21 @@ public class XMapMonstersTests
         var m = Draw<XMapNewMonster>(f, 300, 600, MAP_TP.MONSTER_NEW, J("{\"npcId\":\"n2\",\"type\":1}"));
         Assert.Equal("elf_stand_01", m.monsterWgSp.SpriteName);
         Assert.Equal("elf_stand_", m.monsterWgSpAnimation.NamePrefix);
+    }
+
+    [Fact]
+    public void The_rescuer_line_is_kept_per_name_and_follows_a_change_of_language()
+    {
+        using var f = Map();
+        LocalizationMgr.m_languageDictionary["Maincity_124"] = "Rescuer";
+        var first = XMapNewMonster.RescuerText("Bob");
+        Assert.Equal("Rescuer: Bob", first);
+        Assert.Same(first, XMapNewMonster.RescuerText("Bob"));
+        Assert.Equal("Rescuer: Ann", XMapNewMonster.RescuerText("Ann"));
+        // a new language's words replace the kept lines
+        LocalizationMgr.m_languageDictionary["Maincity_124"] = "Retter";
+        Assert.Equal("Retter: Bob", XMapNewMonster.RescuerText("Bob"));
+        Assert.Equal(": ", XMapNewMonster.RescuerText(null)[^2..]);
     }
 
     [Theory]
