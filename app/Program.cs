@@ -33,6 +33,8 @@ public static class Program
         if (parsed.BattleServer) return BattleServer();
         if (parsed.Screen == Gallery.ListName)
         {
+            // the templates are found in the wired assemblies
+            GameRoot.Wire();
             foreach (var line in Gallery.ListLines()) Console.WriteLine(line);
             return 0;
         }
