@@ -36,11 +36,7 @@ public static class Program
             Console.WriteLine($"objects {b.OccupiedCells}, {frameMs:F3} ms (p90 {p90:F3} ms, CPU {cpuMs:F3} ms) and {bytes / frames} bytes per frame ({bytes} bytes in {frames} frames)");
             if (bytes > 0)
             {
-                using var sampler = new AllocationSampler();
-                sampler.Start();
-                for (int i = 0; i < frames; i++) b.Frame();
-                sampler.Stop();
-                foreach (var (type, samples) in sampler.Top(8)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
+                PrintAllocations(() => { for (int i = 0; i < frames; i++) b.Frame(); }, 8);
             }
             foreach (var (part, ms, b2) in b.Parts(200)) Console.WriteLine($"  {part}: {ms:F3} ms, {b2} bytes");
             b.Counts();
@@ -64,11 +60,7 @@ public static class Program
             if (bytes > 0)
             {
                 // what the bytes are, sampled apart from the timed frames (the sampler slows the thread)
-                using var sampler = new AllocationSampler();
-                sampler.Start();
-                for (int i = 0; i < frames; i++) t.Frame();
-                sampler.Stop();
-                foreach (var (type, samples) in sampler.Top(10)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
+                PrintAllocations(() => { for (int i = 0; i < frames; i++) t.Frame(); }, 10);
             }
             t.Cleanup();
             return;
@@ -132,11 +124,7 @@ public static class Program
             Console.WriteLine($"view: {frames / cpu.TotalSeconds:F0} frames per CPU second, {b.ViewCommands} draw commands, {bytes} bytes in {frames} frames");
             if (bytes > 0 && r == runs - 1)
             {
-                using var sampler = new AllocationSampler();
-                sampler.Start();
-                for (int i = 0; i < frames; i++) b.ViewFrame();
-                sampler.Stop();
-                foreach (var (type, samples) in sampler.Top(8)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
+                PrintAllocations(() => { for (int i = 0; i < frames; i++) b.ViewFrame(); }, 8);
             }
         }
         b.CleanupView();
@@ -159,13 +147,7 @@ public static class Program
                 Console.WriteLine($"hit: {cpu.TotalMilliseconds * 1000 / 20000:F2} us CPU, {bytes / 20000} bytes");
             }
             // what the bytes are, sampled apart from the timed runs (the sampler slows the thread)
-            using (var sampler = new AllocationSampler())
-            {
-                sampler.Start();
-                for (int r = 0; r < 5; r++) b.Hit();
-                sampler.Stop();
-                foreach (var (type, samples) in sampler.Top(10)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
-            }
+            PrintAllocations(() => { for (int r = 0; r < 5; r++) b.Hit(); }, 10);
             b.CleanupHits();
             return;
         }
@@ -222,5 +204,15 @@ public static class Program
             }
             foreach (var (type, samples) in sampler.Top(16)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
         }
+    }
+
+    // what the bytes of a run are, sampled apart from the timed runs (the sampler slows the thread)
+    private static void PrintAllocations(Action run, int top)
+    {
+        using var sampler = new AllocationSampler();
+        sampler.Start();
+        run();
+        sampler.Stop();
+        foreach (var (type, samples) in sampler.Top(top)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
     }
 }
