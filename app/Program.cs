@@ -95,22 +95,8 @@ public static class Program
 
     // Windowless: the root booted with the battle simulation alone, headless battles on a hand-stepped clock.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static int Verify(DesktopArgs parsed)
-    {
-        var runtime = new Engine.EngineRuntime(preferences: new Engine.MemoryPreferences()).MakeCurrent();
-        Game.gameplay.battle.core.BattleWiring.Register();
-        BootScene.Build();
-        // one battle frame can outlast the budget the loop checks between frames: the process gives up on its own
-        var budget = Game.gameplay.battle.verify.BattleVerifyFile.DefaultWallBudget;
-        using var watchdog = new Timer(_ =>
-        {
-            Console.Out.WriteLine(Game.gameplay.battle.verify.BattleVerifyFile.NotJudgedLine(budget));
-            Console.Error.WriteLine("verification stopped in the middle of a frame: " + Game.gameplay.battle.verify.BattleVerifyFile.NotJudged);
-            Console.Out.Flush();
-            Environment.Exit(Game.gameplay.battle.verify.BattleVerifyFile.ExitNotJudged);
-        }, null, budget + TimeSpan.FromSeconds(5), Timeout.InfiniteTimeSpan);
-        return Game.gameplay.battle.verify.BattleVerifyFile.Run(parsed.VerifyFile, parsed.Debug, runtime.Tick, Console.Out, Console.Error);
-    }
+    private static int Verify(DesktopArgs parsed) =>
+        Game.gameplay.battle.verify.BattleVerifyFile.RunProcess(parsed.VerifyFile, parsed.Debug);
 
     // The worker on scripts/server.json beside the user data folder, in real time until it quits.
     private static int BattleServer()

@@ -327,8 +327,11 @@ public sealed class PhysicsWorld
     private const float CellSize = 4f;
     private const int MaxCellSpan = 16;
     private const float CellPad = 1e-3f;
-    private const int BucketBits = 12;
-    private const int BucketMask = (1 << BucketBits) - 1;
+    // The bucket count follows the number of colliders (a few buckets per collider, at most 1 << MaxBucketBits):
+    // every snapshot clears and sums its buckets, which a small battle would otherwise pay for thousands of.
+    private const int MinBucketBits = 4;
+    private const int MaxBucketBits = 12;
+    private int m_bucketMask = (1 << MaxBucketBits) - 1;
 
     private struct Snap
     {
@@ -344,15 +347,15 @@ public sealed class PhysicsWorld
     private int m_snapCount;
     private int m_lastSnapCount;
     private int m_filedCount;
-    private readonly int[] m_bucketStart = new int[(1 << BucketBits) + 1];
-    private readonly int[] m_bucketFill = new int[1 << BucketBits];
+    private readonly int[] m_bucketStart = new int[(1 << MaxBucketBits) + 1];
+    private readonly int[] m_bucketFill = new int[1 << MaxBucketBits];
     private int[] m_filed = Array.Empty<int>();
     private readonly List<int> m_wide = new();
     private int[] m_stamp = Array.Empty<int>();
     private int m_stampId;
     private bool m_snapStale = true;
 
-    private static int Bucket(int x, int z) => (int)(((uint)x * 73856093u ^ (uint)z * 19349663u) & BucketMask);
+    private int Bucket(int x, int z) => (int)(((uint)x * 73856093u ^ (uint)z * 19349663u) & (uint)m_bucketMask);
 
     private static bool CellRange(float lo, float hi, out int a, out int b)
     {
@@ -387,7 +390,12 @@ public sealed class PhysicsWorld
         m_snapCount = 0;
         m_filedCount = 0;
         m_wide.Clear();
-        Array.Clear(m_bucketStart);
+        var colliders = 0;
+        for (var l = 0; l < Layers.Count; l++) colliders += m_layers[l].Count;
+        var bits = MinBucketBits;
+        while (bits < MaxBucketBits && (1 << bits) < colliders * 4) bits++;
+        m_bucketMask = (1 << bits) - 1;
+        Array.Clear(m_bucketStart, 0, m_bucketMask + 2);
     }
 
     private void Snapshot(SphereCollider c)
@@ -417,10 +425,11 @@ public sealed class PhysicsWorld
     private void FileSnapshot()
     {
         var starts = m_bucketStart;
-        for (var b = 1; b < starts.Length; b++) starts[b] += starts[b - 1];
+        var buckets = m_bucketMask + 1;
+        for (var b = 1; b <= buckets; b++) starts[b] += starts[b - 1];
         if (m_filed.Length < m_filedCount) m_filed = new int[Math.Max(m_filedCount, m_filed.Length * 2)];
         var fill = m_bucketFill;
-        Array.Copy(starts, fill, fill.Length);
+        Array.Copy(starts, fill, buckets);
         for (var i = 0; i < m_snapCount; i++)
         {
             ref var s = ref m_snap[i];

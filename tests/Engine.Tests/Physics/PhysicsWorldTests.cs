@@ -108,19 +108,22 @@ public class PhysicsWorldTests
         public void OnTriggerExit(Collider other) => Log.Add(Owner.Name + "<" + other.Owner.Name);
     }
 
+    // the bucket count follows the colliders: a handful share 16 buckets, hundreds thousands
     [Theory]
-    [InlineData(1)]
-    [InlineData(7)]
-    public void The_contact_pass_reports_what_a_full_scan_would_in_registration_order(int seed)
+    [InlineData(1, 300, 80)]
+    [InlineData(7, 300, 80)]
+    [InlineData(5, 6, 3)]
+    [InlineData(9, 20, 12)]
+    public void The_contact_pass_reports_what_a_full_scan_would_in_registration_order(int seed, int bodyCount, int triggerCount)
     {
         using var host = new TestHost();
         var world = PhysicsWorld.Of(host.Runtime);
         var r = new Random(seed);
         Vector3 At() => new(r.Next(-400, 400) / 10f, r.Next(-20, 20) / 10f, r.Next(-400, 400) / 10f);
-        var bodies = Enumerable.Range(0, 300).Select(i => Ball("b" + i, At(), r.Next(1, 30) / 10f, i % 3)).ToList();
+        var bodies = Enumerable.Range(0, bodyCount).Select(i => Ball("b" + i, At(), r.Next(1, 30) / 10f, i % 3)).ToList();
         // one huge collider that covers many cells
         Ball("sky", Vector3.Zero, 200f, 1);
-        var triggers = Enumerable.Range(0, 80).Select(i => Ball("t" + i, At(), r.Next(1, 40) / 10f, i % 2, trigger: true)).ToList();
+        var triggers = Enumerable.Range(0, triggerCount).Select(i => Ball("t" + i, At(), r.Next(1, 40) / 10f, i % 2, trigger: true)).ToList();
         foreach (var t in triggers) t.Owner.AddComponent<Recorder>();
         var expected = new List<string>();
         foreach (var t in triggers.OrderBy(t => t.RegistrationOrder))

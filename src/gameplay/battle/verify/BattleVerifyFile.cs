@@ -27,6 +27,27 @@ public static class BattleVerifyFile
     /// <summary>Real time one file's verification may take, whatever the battle's own clock says.</summary>
     public static readonly TimeSpan DefaultWallBudget = TimeSpan.FromSeconds(60);
 
+    /// <summary>
+    /// A whole verifying process: an engine runtime of its own, the battle simulation alone on the root, and a
+    /// watchdog that ends the process with "not judged" when one battle frame outlasts the budget.
+    /// </summary>
+    public static int RunProcess(string path, bool debug)
+    {
+        var runtime = new EngineRuntime(preferences: new MemoryPreferences()).MakeCurrent();
+        Game.gameplay.battle.core.BattleWiring.Register();
+        BootScene.Build();
+        // one battle frame can outlast the budget the loop checks between frames: the process gives up on its own
+        var budget = DefaultWallBudget;
+        using var watchdog = new Timer(_ =>
+        {
+            Console.Out.WriteLine(NotJudgedLine(budget));
+            Console.Error.WriteLine("verification stopped in the middle of a frame: " + NotJudged);
+            Console.Out.Flush();
+            Environment.Exit(ExitNotJudged);
+        }, null, budget + TimeSpan.FromSeconds(5), Timeout.InfiniteTimeSpan);
+        return Run(path, debug, runtime.Tick, Console.Out, Console.Error);
+    }
+
     /// <summary>The line written when the budget is passed (also by the process's own watchdog).</summary>
     public static string NotJudgedLine(TimeSpan budget) =>
         JsonTree.Create("verdict", NotJudged, "e", "verification passed its wall-time budget of " +
