@@ -32,12 +32,22 @@ public sealed class CityAfterWorldWindowTests
         try
         {
             WorldActions.EnsureWorld(host.State, StoreSeed.DefaultAccountId);
-            // the first entry, at the frame the world button is tapped in the second run
-            var (first, _) = ShotRun.Run(host, data, "city-first-entry", 1320, SignInRoad.Taps());
-            // the world button, the map's city button (the same place on the bottom bar), 400 frames later
-            var (back, log) = ShotRun.Run(host, data, "city-after-world", 2100,
-                SignInRoad.Taps().Concat(new[] { "--tap", "262,-470@1320", "--tap", "262,-470@1700" }));
+            var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+            Directory.CreateDirectory(artefacts);
+            var firstShot = Path.Combine(artefacts, "city-first-entry-at.png");
+            var backShot = Path.Combine(artefacts, "city-after-world-at.png");
+            // the first entry, five seconds after the city is shown, as the second run shows it back from the map
+            ShotRun.Run(host, data, "city-first-entry", 8000, SignInRoad.Script().Concat(new[] { "--wait", "ui_show.ZhuChengUI", "--shot", firstShot + "@+300" }));
+            // the world button, then the map's city button (the same place on the bottom bar) once the map is shown;
+            // each step waits on the screen it needs, so a slow machine only takes longer
+            var (_, log) = ShotRun.Run(host, data, "city-after-world", 12000, SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "262,-470@+120", "--wait", "ui_show.WorldMapUI", "--tap", "262,-470@+120",
+                "--wait", "ui_show.ZhuChengUI", "--shot", backShot + "@+300",
+            }));
             Assert.Contains(log, l => l.Contains("load script world_map", StringComparison.Ordinal));
+            var first = PngImage.Load(firstShot);
+            var back = PngImage.Load(backShot);
 
             var colours = CityColours();
             var before = colours.ToDictionary(kv => kv.Key, kv => first.Count(kv.Value));
