@@ -1,26 +1,78 @@
 #!/usr/bin/env bash
 # Builds everything and runs every test project. Window tests need a display: without one, xvfb-run gives them one.
+# The window tests run class by class in a pool of workers (WINDOW_WORKERS, 4 by default), each class with an X
+# server and a user data folder of its own, beside the other test projects: one after another they would take most
+# of CI's time on their own.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 
 dotnet build Game.slnx -c Debug -nologo -v q || exit 1
 
-run() {
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+# A random block of server numbers keeps parallel runs on one machine from sharing a display.
+display_base=$((100 + (RANDOM % 80) * 10))
+
+# runs "$@" with display number $1 when there is no display; -noreset keeps the server from resetting (and refusing
+# connections) each time the last window of a test closes
+run_on() {
+  local n=$1
+  shift
   if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-    # A random first server number keeps parallel runs on one machine from sharing one display; -noreset keeps
-    # the server from resetting (and refusing connections) each time the last window of a test closes.
-    xvfb-run -a -n $((100 + RANDOM % 800)) -s "-screen 0 1280x1024x24 -noreset" "$@"
+    xvfb-run -n "$n" -s "-screen 0 1280x1024x24 -noreset" "$@"
   else
     "$@"
   fi
 }
 
-log=$(mktemp)
-run dotnet test Game.slnx -c Debug --no-build -nologo 2>&1 | tee "$log"
-status=${PIPESTATUS[0]}
+# the other projects, side by side
+pids=()
+i=0
+for project in tests/*/*.csproj; do
+  case "$project" in */Window.Tests.csproj) continue ;; esac
+  name=$(basename "$project" .csproj)
+  { run_on $((display_base + 60 + i)) dotnet test "$project" -c Debug --no-build -nologo >"$work/$name.log" 2>&1; echo "$?" >"$work/$name.rc"; } &
+  pids+=($!)
+  i=$((i + 1))
+done
 
-# One plain summary line across all test projects.
+# The window test classes, the long ones first so that the pool ends together; a class missing from this list
+# only starts later.
+window=tests/Window.Tests/Window.Tests.csproj
+long_first="NewPlayerRoadWindowTests BattleViewWindowTests WorldMapWindowTests ReplayWindowTests StartupWindowTests
+CityAfterWorldWindowTests BuildingPanelWindowTests TakeoverWindowTests MainlineWindowTests BuildingScreensWindowTests
+TroopServerWindowTests"
+dotnet test "$window" -c Debug --no-build -nologo --list-tests >"$work/list.txt" 2>&1
+classes=$(sed -n 's/^    \(Window\.Tests\.[A-Za-z0-9_.]*\).*/\1/p' "$work/list.txt" | sed 's/\.[^.]*$//' | sed 's/^Window\.Tests\.//' | sort -u)
+if [ -z "$classes" ]; then
+  cat "$work/list.txt"
+  echo "no window test classes were listed"
+  exit 1
+fi
+ordered=$( { for c in $long_first; do grep -qx "$c" <<<"$classes" && echo "$c"; done; grep -vxF -f <(tr ' ' '\n' <<<"$long_first" | grep .) <<<"$classes"; } )
+
+window_class() { # NUMBER CLASS
+  local data="$work/data-$2"
+  mkdir -p "$data"
+  XDG_DATA_HOME="$data" run_on $((display_base + $1)) dotnet test "$window" -c Debug --no-build -nologo \
+    --filter "FullyQualifiedName~Window.Tests.$2." >"$work/window-$2.log" 2>&1
+  echo "$?" >"$work/window-$2.rc"
+}
+export -f window_class run_on
+export work window display_base
+nl -w1 -s' ' <<<"$ordered" | xargs -P "${WINDOW_WORKERS:-4}" -L 1 bash -c 'window_class "$0" "$1"'
+
+status=0
+for pid in "${pids[@]}"; do wait "$pid"; done
+for rc in "$work"/*.rc; do [ "$(cat "$rc")" = 0 ] || status=1; done
+for c in $ordered; do [ -f "$work/window-$c.rc" ] || { echo "window tests of $c did not run"; status=1; }; done
+
+log="$work/all.log"
+cat "$work"/*.log >"$log" 2>/dev/null
+# Each project's own result lines (the window classes' in one block), then one plain summary line across all.
+grep -hE '(Passed|Failed)! *- *Failed:' "$work"/*Tests.log 2>/dev/null
+grep -hE '^ +Failed [A-Za-z_.]+|^\[xUnit.net .*\[FAIL\]' "$work"/window-*.log 2>/dev/null | head -50
 awk '
   /(Passed|Failed)! *- *Failed:/ {
     for (i = 1; i <= NF; i++) {
@@ -41,7 +93,11 @@ awk '
   }
   /Total time:/ { detailed = 0 }
   END { printf "%d passed, %d failed, %d skipped\n", p, f, s }' "$log"
-# CI keeps only the tail of the output: name the failed tests again here.
-grep -E '^ +Failed [A-Za-z_.]+' "$log" | sed 's/^ */failed: /' | sort -u
-rm -f "$log"
+# A failing project's whole output, then the failed tests named again: CI keeps only the tail of the output.
+for rc in "$work"/*.rc; do
+  [ "$(cat "$rc")" = 0 ] && continue
+  echo "---- ${rc##*/} exited $(cat "$rc")"
+  tail -60 "${rc%.rc}.log"
+done
+grep -hE '^ +Failed [A-Za-z_.]+' "$log" | sed 's/^ */failed: /' | sort -u
 exit "$status"
