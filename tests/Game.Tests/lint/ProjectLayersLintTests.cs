@@ -24,6 +24,7 @@ public class ProjectLayersLintTests
         ["Game.Ui"] = 4, // the common UI: screen manager, templates, helpers, widgets, dialogs, tips, rewards, guides
         ["Game"] = 5, // the battle's view, the features and the root's wiring
         ["Game.Desktop"] = 6,
+        ["Game.Verify"] = 6, // the verifier compiled ahead of time: the simulation, the core and the engine
         ["MapGen"] = 6,
         ["IconAtlas"] = 6, // writes the icon atlas: the engine only
         ["Bench"] = 7,
