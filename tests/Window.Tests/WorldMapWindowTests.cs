@@ -294,9 +294,11 @@ public sealed class WorldMapWindowTests
     /// <summary>As <see cref="RunToWorld(DevHost, string, string, string, int, string[])"/>, with the game's output.</summary>
     private static (PngImage png, string output) RunToWorldLogged(DevHost host, string shot, string data, string artefact, int frames, params string[] moreTaps)
     {
-        var taps = StartupTaps().Concat(new[] { "--tap", "262,-470@1320" }).Concat(moreTaps).ToArray();
+        var taps = AfterTheMapShows(moreTaps, frames, shot);
         var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-        var run = DesktopProcess.Run(true, env, new[] { "--screenshot", shot, "--frames", frames.ToString(), "--server", host.BaseUrl.TrimEnd('/') }.Concat(taps).ToArray());
+        var bound = Path.Combine(Path.GetTempPath(), $"world-end-{Guid.NewGuid():N}.png");
+        var run = DesktopProcess.Run(true, env, new[] { "--screenshot", bound, "--frames", "20000", "--server", host.BaseUrl.TrimEnd('/') }.Concat(taps).ToArray());
+        File.Delete(bound);
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
         var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
         Directory.CreateDirectory(artefacts);
@@ -364,7 +366,7 @@ public sealed class WorldMapWindowTests
 
     [WindowFact]
     public void The_chosen_march_leaves_for_the_field_and_walks() =>
-        OnAFreeField("field-march", 2000, new[] { "--tap", "-80,-249@1700", "--tap", "220,216@1750", "--tap", "0,-450@1800" }, (png, field, host) =>
+        OnAFreeField("field-march", 2000, new[] { "--tap", "-80,-249@1700", "--tap", "220,216@1760", "--tap", "0,-450@1800", "--wait", "march line" }, (png, field, host) =>
         {
             // "Select all" fills the soldiers; the gathering march left with them: the server has it walking to the field, the map draws its own line
             var march = host.Store.List(WorldActions.Marches).Select(p => p.Doc)
@@ -379,8 +381,35 @@ public sealed class WorldMapWindowTests
     private static string ContentRoot() => DevServer.Content.ContentFolder.Locate();
 
     // The road to the city (as the start-up tests take it): region, notice, the guest button twice.
-    private static IEnumerable<string> StartupTaps() =>
-        Enumerable.Range(0, 8).SelectMany(i => new[] { "--tap", "0,155@" + (200 + 20 * i), "--tap", "0,-400@" + (206 + 20 * i) })
-            .Concat(Enumerable.Range(0, 12).SelectMany(i => new[] { "--tap", "0,-290@" + (400 + 20 * i) }))
-            .Concat(Enumerable.Range(0, 2).SelectMany(i => new[] { "--tap", "0,-240@" + (680 + 20 * i) }));
+    // The frame the tests' taps count from: the world button's tap.
+    private const int WorldTapFrame = 1320;
+
+    /// <summary>
+    /// The sign-in road as script steps, the world button once the city is shown, and the taps given at frames
+    /// counted as if the world button were tapped at frame 1320 and the map shown at once, each made that many frames
+    /// after the step before; the shot is taken <paramref name="frames"/> counted alike. A loaded machine
+    /// only takes longer: no tap is made before the screen it is for.
+    /// </summary>
+    private static string[] AfterTheMapShows(string[] taps, int frames, string shot)
+    {
+        var steps = SignInRoad.Script().Concat(new[] { "--tap", "262,-470@+120", "--wait", "ui_show.WorldMapUI" }).ToList();
+        var last = WorldTapFrame;
+        for (var i = 0; i + 1 < taps.Length; i += 2)
+        {
+            if (taps[i] == "--wait")
+            {
+                steps.Add(taps[i]);
+                steps.Add(taps[i + 1]);
+                continue;
+            }
+            var at = taps[i + 1].LastIndexOf('@');
+            var frame = int.Parse(taps[i + 1][(at + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+            steps.Add(taps[i]);
+            steps.Add(taps[i + 1][..at] + "@+" + Math.Max(2, frame - last));
+            last = frame;
+        }
+        steps.Add("--shot");
+        steps.Add(shot + "@+" + Math.Max(1, frames - last));
+        return steps.ToArray();
+    }
 }

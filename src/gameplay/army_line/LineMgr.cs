@@ -129,7 +129,10 @@ public class LineMgr : XSmartSingleton<LineMgr>
         var record = waitCreateLine.Dequeue();
         if (record?.marchInfo == null) return;
         var line = TakeLine(record.marchInfo.Id, null);
-        if (line != null) SetUp(line, record);
+        if (line == null) return;
+        SetUp(line, record);
+        // once per line made: a march's line is on the map from here
+        Log.Info("march line " + record.marchInfo.Id);
     }
 
     // The line of a name, or one from the cache or a new one (given newName at once when asked), counted in its root.
