@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -222,7 +223,7 @@ public partial class UIMapBlockInfo : XUI
         return Vector2.Distance(c, new Vector2(posX, posY)) < 50f;
     }
 
-    private static bool HasFortress() => RynUnionController.GetUnionBuildingByType((int)MAP_TP.GUILD_BASE).Count > 0;
+    private static bool HasFortress() => (MainActor?.GetComponent<RynUnionController>()?.GetUnionBuildingByType((int)MAP_TP.GUILD_BASE).Count ?? 0) > 0;
 
     private void UpdateBuildFlagBtn()
     {
