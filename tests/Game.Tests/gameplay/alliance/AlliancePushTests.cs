@@ -18,6 +18,7 @@ public class AlliancePushTests : HandlerTestBase
     public AlliancePushTests()
     {
         F.Actor.AddComponent<RynUnionController>();
+        F.Actor.AddComponent<Game.gameplay.world.tile.RynBookMarkController>();
         F.Actor.AddComponent<RynChurchController>();
         F.Actor.AddComponent<RynBuffController>();
         F.Actor.AddComponent<TitleController>();
@@ -41,11 +42,11 @@ public class AlliancePushTests : HandlerTestBase
     }
 
     [Fact]
-    public void Change_merges_keys_beside_the_list_spellings()
+    public void Change_merges_and_writes_the_fields_the_list_spells_otherwise()
     {
-        Push(1070, Sync(2, "{\"uid\":\"a\",\"status\":6,\"killNum\":\"9\"}"));
+        Push(1070, Sync(2, "{\"uid\":\"a\",\"status\":6,\"killNum\":\"9\",\"nickName\":\"Al\",\"lastLoginTime\":77}"));
         var a = Props.GetSubJsonTreeList("group.memberListInfo.member")[0];
-        Assert.Equal((6, 5, "9"), (a.GetInt("status"), a.GetInt("kill_num"), a.GetString("killNum")));
+        Assert.Equal((6, 9, "Al", 77), (a.GetInt("status"), a.GetInt("kill_num"), a.GetString("nickname"), a.GetInt("last_login_time")));
     }
 
     [Theory]
@@ -96,7 +97,10 @@ public class AlliancePushTests : HandlerTestBase
     public void Own_leave_or_expulsion_drops_the_alliance(int type, string toast)
     {
         Props.SetSubJsonTree("group_tech_update", J("{\"id\":\"t\"}"));
-        Push(1070, Sync(type, "{\"uid\":\"u1\"}"));
+        // the alliance bookmarks are refreshed through the bookmark controller, which asks only on the new map
+        Game.core.root.GlobalManager.IS_NEW_MAP = true;
+        try { Push(1070, Sync(type, "{\"uid\":\"u1\"}")); }
+        finally { Game.core.root.GlobalManager.IS_NEW_MAP = false; }
         Assert.Null(Props.GetSubJsonTree("group"));
         Assert.Null(Props.GetSubJsonTree("group_tech_update"));
         Assert.Equal(1, FiredCount("OnRemoveGroup"));
