@@ -49,7 +49,10 @@ public partial class RynUnionController
             }
             else
             {
-                Props.SetInt("group.gid", m.GetInt("gid"));
+                // ids are numbers on the game server; a text id (as the dev server's) is kept as it came
+                var g = m.GetString("gid");
+                if (long.TryParse(g, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out _)) Props.SetInt("group.gid", m.GetInt("gid"));
+                else if (g.Length > 0) Props.SetString("group.gid", g);
                 Props.SetInt("group.status", m.GetInt("status"));
                 if (t == 1 && m.GetInt("status") != 9) FireEvent(CommonEventName.Popup_Union_Member_Change, ps);
             }

@@ -111,8 +111,11 @@ public partial class RynUnionController : XActorBehaviour
     /// <summary>The player belongs to an alliance: any non-empty id, "0" included.</summary>
     public bool isJoinUnion => GetGroupInfo().GetString("gid").Length > 0;
 
-    /// <summary>The membership test for callers without the controller at hand.</summary>
-    public static bool InUnion => MainActor?.GetComponent<RynUnionController>()?.isJoinUnion ?? GetGroupInfo().GetString("gid").Length > 0;
+    /// <summary>
+    /// The membership test of the other features: an alliance id other than the server's "0" for none, which new
+    /// players carry (<see cref="isJoinUnion"/> counts "0" as joined).
+    /// </summary>
+    public static bool InUnion => OwnGid.Length > 0;
 
     public static string gid => OwnGid;
 

@@ -19,7 +19,7 @@ public partial class UIStrongestUnionRequest
         CloseBtn(f, 280f, 440f);
         Text(f, "title", 3, 0f, 440f, 26).Text = KeyText("clan_function_7");
         CheckBox(f, "Ratify", -270f, 380f, "RatifyText");
-        SetLabel(f, "Ratify/RatifyText", "clan_join_open");
+        SetLabel(f, "Ratify/RatifyText", "clan_join_open_all");
         var power = Child(f, "PowerLimit", new Vector2(0f, 320f));
         Text(power, "caption", 3, -270f, 0f, 18, 0, UIPivot.Left).Text = KeyText("clan_power_limit");
         Text(power, "PowerValue", 3, 20f, 0f, 18);
