@@ -193,7 +193,7 @@ public partial class RynUnionController
         long remaining = GetUnionFlagCanBuildCountDownTime();
         if (remaining <= 0) return ok;
         if (needTip)
-            ShowMessage(Localization.Get("kingdomAllow") + "(" + XCountdown.GetTimeString(XCountdown.MODE.D_H_M_S, (int)remaining) + ")");
+            ShowMessage(Localize("kingdomAllow") + "(" + XCountdown.GetTimeString(XCountdown.MODE.D_H_M_S, (int)remaining) + ")");
         return false;
     }
 
@@ -201,7 +201,7 @@ public partial class RynUnionController
     {
         var row = GetUnionBuildingCfgById(id);
         if (row == null) return string.Empty;
-        string T(string col, object arg) => Localization.Get(row.GetString(col), arg);
+        string T(string col, object arg) => UnionUi.Fmt(row.GetString(col), arg);
         var t1 = T("funtion_1", row.GetInt("need_member"));
         var t2 = T("funtion_2", row.GetDouble("clan_power"));
         var t3 = T("funtion_3", row.GetInt("flags_num"));

@@ -15,11 +15,11 @@ public partial class RynUnionController
     /// <summary>The localized title of a grade; empty for a value that is no grade.</summary>
     public static string GetUnionGradeTitleName(int grade) => grade switch
     {
-        9 => Localization.Get("guild_title_9"),
-        8 => Localization.Get("guild_title_8"),
-        7 => Localization.Get("guild_title_7"),
-        6 => Localization.Get("copy_eliteMode"),
-        1 => Localization.Get("guild_title_6"),
+        9 => Localize("guild_title_9"),
+        8 => Localize("guild_title_8"),
+        7 => Localize("guild_title_7"),
+        6 => Localize("copy_eliteMode"),
+        1 => Localize("guild_title_6"),
         _ => string.Empty,
     };
 

@@ -204,10 +204,10 @@ public partial class RynUnionController : XActorBehaviour
 
     private static string AgoText(long s)
     {
-        if (s < 60) return Localization.Get("clan_function_36", s);
-        if (s < 3600) return Localization.Get("clan_function_37", s / 60);
-        if (s < 86400) return Localization.Get("clan_function_38", s / 3600);
-        return Localization.Get("clan_function_39", s / 86400);
+        if (s < 60) return UnionUi.Fmt("clan_function_36", s);
+        if (s < 3600) return UnionUi.Fmt("clan_function_37", s / 60);
+        if (s < 86400) return UnionUi.Fmt("clan_function_38", s / 3600);
+        return UnionUi.Fmt("clan_function_39", s / 86400);
     }
 
     /// <summary>The alliance's name as lists show it, with "#" and its kingdom when that is not the player's.</summary>

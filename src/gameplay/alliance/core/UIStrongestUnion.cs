@@ -192,7 +192,7 @@ public partial class UIStrongestUnion : XUI
         var prefix = RynUnionController.KingdomPrefix(data.GetString("s_id"));
         SetText(o, "UnionName", prefix + Safe("[" + data.GetString("g_s_name") + "]" + data.GetString("g_name")));
         UpdateFlag(data.GetString("country_code"));
-        SetText(o, "LeaderName", Localization.Get("clan_function_2", prefix + Safe(data.GetString("cu_name"))));
+        SetText(o, "LeaderName", UnionUi.Fmt("clan_function_2", prefix + Safe(data.GetString("cu_name"))));
         SetText(o, "Power", XUtil.ToFormatString(data.GetInt64("g_sword")));
         SetText(o, "MemberNum", data.GetInt("member").ToString(CultureInfo.InvariantCulture) + "/" + data.GetInt("maxmember").ToString(CultureInfo.InvariantCulture));
         var lang = data.GetString("lang");
@@ -202,7 +202,7 @@ public partial class UIStrongestUnion : XUI
         SetActive(o, "ReplaceInfo", canReplace);
         if (canReplace)
         {
-            SetText(o, "ReplaceText", Localization.Get("remplace_chef", Safe(data.GetString("cu_name")), leader_offline));
+            SetText(o, "ReplaceText", UnionUi.Fmt("remplace_chef", Safe(data.GetString("cu_name")), leader_offline));
             SetText(o, "ReplaceCost", replace_cost);
         }
         else SetText(o, "Notice", Safe(data.GetString("inner_message")));

@@ -32,7 +32,7 @@ public partial class UIStrongestUnionGoddessHelpRule : XUI
         if (table != null)
             foreach (var pair in table)
                 if (pair.Value is JsonTree row)
-                    sb.Append("  ").Append(Localization.Get("goddess_tips6", pair.Key, row.GetInt("help_num"), row.GetInt("time_reduce"))).Append('\n');
+                    sb.Append("  ").Append(UnionUi.Fmt("goddess_tips6", pair.Key, row.GetInt("help_num"), row.GetInt("time_reduce"))).Append('\n');
         return sb.ToString();
     }
 

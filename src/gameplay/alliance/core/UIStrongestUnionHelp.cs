@@ -190,9 +190,9 @@ public partial class UIStrongestUnionHelp : XUI
             case 1:
                 int lv = rec.GetInt("lv");
                 var build = Localize("build_name_" + rec.GetString("build_id"));
-                return lv <= 30 ? Localization.Get("help_clan_1", build, lv) : Localization.Get("Maincity_362", build, StarStage(lv));
+                return lv <= 30 ? UnionUi.Fmt("help_clan_1", build, lv) : UnionUi.Fmt("Maincity_362", build, StarStage(lv));
             case 2:
-                return Localization.Get("help_clan_2", Localize("technology_name_" + rec.GetString("tech_id")), rec.GetInt("tech_lv"));
+                return UnionUi.Fmt("help_clan_2", Localize("technology_name_" + rec.GetString("tech_id")), rec.GetInt("tech_lv"));
             case 3:
                 return Localize("word_upgrade") + Localize("arms_name_" + rec.GetString("soldier_id")) + " " + Localize("Lv_tips")
                     + rec.GetInt("soldier_lv").ToString(CultureInfo.InvariantCulture);

@@ -75,12 +75,12 @@ public partial class UIStrongestUnionJoin : XUI
     {
         if (CastleLevel < CityLv)
         {
-            MainActor?.GetComponent<RynCityController>()?.ShowMainCityUnLockTips(Localization.Get("msg_unlock_castleLv", CityLv));
+            MainActor?.GetComponent<RynCityController>()?.ShowMainCityUnLockTips(UnionUi.Fmt("msg_unlock_castleLv", CityLv));
             return;
         }
         if (SvipLv < m_needSvipLv)
         {
-            UIMgr.ShowMessageBox(Localization.Get("vipUnlock", m_needSvipLv), 0, 0);
+            UIMgr.ShowMessageBox(UnionUi.Fmt("vipUnlock", m_needSvipLv), 0, 0);
             return;
         }
         if (AwayFromHome())

@@ -61,7 +61,7 @@ public partial class UIUnionMemberAdjust : XUI
         Chosen = string.Empty;
         if (TabOfGrade(m_playerCfg.GetString("status")) is not { } cur) return;
         if (toggle == null || !toggle.SetTab(cur.tab, true)) OnTab(cur.tab);
-        SetText(Owner, "gradeLine", Localization.Get("Maincity_1_19", Safe(m_playerCfg.GetString("name")), cur.label));
+        SetText(Owner, "gradeLine", UnionUi.Fmt("Maincity_1_19", Safe(m_playerCfg.GetString("name")), cur.label));
     }
 
     public void Confirm()

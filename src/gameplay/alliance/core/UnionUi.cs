@@ -44,6 +44,18 @@ public static class UnionUi
     /// <summary>A red point with its count under the object's "point"; hidden below 1.</summary>
     public static void RedPoint(SceneObject root, string path, int count) => WidgetEx.SetGuideCount(WidgetFind(root, path), count);
 
+    /// <summary>The text of a key (through the main actor's services) formatted with the arguments; a text that does not format stays as it is.</summary>
+    public static string Fmt(string key, params object[] args)
+    {
+        var text = Game.gameplay.player.ActorServices.Localize(key);
+        try { return string.Format(System.Globalization.CultureInfo.InvariantCulture, text, args); }
+        catch (FormatException e)
+        {
+            Log.Warning("text of " + key + " does not format: " + e.Message);
+            return text;
+        }
+    }
+
     /// <summary>A player-written text made safe for the label's colour markup.</summary>
     public static string Safe(string text) => UIText.EscapeMarkup(text ?? string.Empty);
 }
