@@ -13,7 +13,7 @@ public class SkinStrongestUnionUI : BaseSkin
     {
         var o = behaviour?.Owner;
         if (o == null) return;
-        frame = o.FindChild("Frame");
+        frame = o.FindChild("UI");
         bottom = o.FindDescendant("Bottom");
         info = o.FindDescendant("Info");
         declaration = o.FindDescendant("Declaration");

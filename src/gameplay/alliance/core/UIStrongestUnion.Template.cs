@@ -9,15 +9,14 @@ namespace Game.gameplay.alliance.core;
 
 public partial class UIStrongestUnion
 {
-    // "Frame" with "Close"; "Info": the emblem "UnionIcon" with the flag button "flag", "UnionName", "LeaderName",
+    // the frame "UI" with "Close"; "Info": the emblem "UnionIcon" with the flag button "flag", "UnionName", "LeaderName",
     // "Power", "MemberNum", "Language"; "Declaration" ("Notice", "SearchBtn", "NoticeBtn", "RefreshBtn"); "ReplaceInfo"
     // ("ReplaceText", "ReplaceCost", "ReplaceBtn"); "BtnCampPos"; the function list "FuncList" (rows "icon", "Label",
     // "point", "building") with "preBtn" and "nextBtn"; "Bottom": "MailBtn", "HelpBtn", "GiftBtn", "MemberBtn", "SettingBtn".
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnion>(o, s =>
     {
-        var frame = Child(s, "Frame");
-        Ink(Frame(frame, 620, 980));
+        var frame = Ink(Frame(s, 620, 980)).Owner;
         CloseBtn(frame, 280f, 460f);
         Text(frame, "title", 3, 0f, 460f, 26).Text = KeyText("word_union");
 
