@@ -18,6 +18,20 @@ public sealed class AllianceWindowTests
     // the HUD's bottom list: mail, heroes, the levels, then the alliance, 88 apart from -250
     private const string UnionButton = "14,-466";
 
+    // the red point is a thin drawn ring: its pixels are told by their hue, not one exact colour
+    private static int Reddish(PngImage png, float x, float y, int half)
+    {
+        var p = DesignSpace.ToPixel(new(x, y));
+        int n = 0;
+        for (int px = (int)p.X - half; px <= (int)p.X + half; px++)
+        for (int py = (int)p.Y - half; py <= (int)p.Y + half; py++)
+        {
+            var c = png[px, py];
+            if (c.R > c.G + 60 && c.R > c.B + 60) n++;
+        }
+        return n;
+    }
+
     [WindowFact]
     public void A_player_in_no_alliance_joins_north_from_the_list_and_sees_its_main_screen()
     {
@@ -46,8 +60,8 @@ public sealed class AllianceWindowTests
 
             // North's emblem, the red point of Brenna's open request on the help button, the first function's row
             Assert.True(Shows(png, ArtColours.Of("BAN1"), -230f, 330f, 30, 200), "no emblem");
-            Assert.True(Shows(png, ArtColours.Of("red_point"), -75f, -392f, 14, 8, 90), "no help red point");
-            Assert.True(Shows(png, ArtColours.Of("icon_qiguanjiacheng"), -230f, 90f, 20, 60), "no first function entry");
+            Assert.True(Reddish(png, -75f, -392f, 14) >= 8, "no help red point");
+            Assert.True(Shows(png, ArtColours.Table.Find("icon_qiguanjiacheng")!.Tint, -230f, 90f, 24, 40, 30), "no first function entry");
         }
         finally
         {

@@ -44,7 +44,10 @@ public partial class RynUnionController
     }
 
     /// <summary>Live entries of a map type: fortresses (7) and flags (8), resource centres (3), mines (9); copies, so the snapshot stays as it came.</summary>
-    public List<JsonTree> GetUnionBuildingByType(int type)
+    public List<JsonTree> GetUnionBuildingByType(int type) => BuildingsOfType(type);
+
+    /// <summary>The same entries for callers without the controller at hand.</summary>
+    public static List<JsonTree> BuildingsOfType(int type)
     {
         var view = Props.GetSubJsonTree("groupBuildView");
         if (view == null) return new List<JsonTree>();
