@@ -17,6 +17,9 @@ public partial class RynUnionController
 {
     public const string FLAG_ID = "UB9";
 
+    /// <summary>The world map's ancient-activity state while the player is inside the realm (<c>CAAS</c>).</summary>
+    public const int IN_ANCIENT = 2;
+
     // the unlock test's power condition is read under this key
     private string ClanPowerKey
     {
@@ -133,7 +136,7 @@ public partial class RynUnionController
         var cost = new JsonTree();
         if (row.GetSubJsonTree("need_ures") is { } need) cost.Merge(need);
         var world = MainActor?.GetComponent<WorldController>();
-        if (world != null && world.GetCurAncientActivityState() == 2 && row.GetSubJsonTree("ancient_need_ures") is { } ancient) cost.Merge(ancient);
+        if (world != null && world.GetCurAncientActivityState() == IN_ANCIENT && row.GetSubJsonTree("ancient_need_ures") is { } ancient) cost.Merge(ancient);
         float buff = RynBuffController.GetBuffValue("10_u_build_res");
         float discount = row.GetInt("map_type") == 8 ? GetFlagNumDiscount() : 0f;
         var result = new JsonTree();

@@ -14,9 +14,6 @@ public partial class RynUnionController
 {
     public const string HELP_FAST_KEY = "union_help_fast";
 
-    /// <summary>The daily-task kind of helping a member.</summary>
-    public const int TASK_UNION_MEMBER = 25;
-
     /// <summary>Alliance gold counted per help given, for the fly-in.</summary>
     public const int GOLD_PER_HELP = 1000;
 
@@ -48,7 +45,7 @@ public partial class RynUnionController
 
     private static void CountHelps(int n)
     {
-        MainActor?.GetComponent<TaskController>()?.UpdateDailyProgress(TASK_UNION_MEMBER, n);
+        MainActor?.GetComponent<TaskController>()?.UpdateDailyProgress((int)TASK_SUB_TYPE.UNION_MEMBER, n);
         MainActor?.GetComponent<Game.gameplay.activity.RynActivityController>()?.UpdateThemeActivityProgress("8", n);
     }
 

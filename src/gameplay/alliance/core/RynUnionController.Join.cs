@@ -82,6 +82,9 @@ public partial class RynUnionController
             cb?.Invoke(info);
         });
 
+    /// <summary>Moves the alliance to the player's kingdom ("GroupAction.changeKid"); the settings screens build on it.</summary>
+    public void ChangeUnionNation(Action done) => Ask("GroupAction.changeKid", new JsonTree(), _ => done?.Invoke());
+
     /// <summary>The least lord power to join ("group.power_limit").</summary>
     public static long PowerLimit => Props.GetInt64("group.power_limit");
 

@@ -125,13 +125,14 @@ public partial class UIStrongestUnionFunction : XUI
             case "ChangeUnionEasyNameBtn": UIResetLordGenius.Show("CU2", "1", null); break;
             case "ChangeUnionLeaderBtn": UIStrongestUnionMember.Show("transfer", RynUnionController.group.GetString("gid"), -1, null); break;
             case "QuitUnionBtn": Quit(); break;
+            case "DissolveUnionBtn": UIStrongestUnionDissolve.Show("dissolve", string.Empty); break;
             default: UIMgr.ShowNotBuilt(key switch
             {
                 "EditorUnionNoticeBtn" or "EditorUnionDeclarationBtn" => "StrongestUnionEditorNoticeUI",
                 "UnionLogBtn" => "StrongestUnionLogUI",
                 "ChangeNationalFlag" => "StrongestUnionNationalFlagUI",
                 "ChangeUnionBadgeBtn" => "ChangeStrongestUnionIconUI",
-                _ => "StrongestUnionDissolveUI",
+                _ => "StrongestUnionBlockUI",
             }); break;
         }
     }
@@ -155,7 +156,7 @@ public partial class UIStrongestUnionFunction : XUI
     /// <summary>Leaving: an R4 with an official title is asked about the place first; everyone else confirms.</summary>
     public void Quit()
     {
-        if (RynUnionController.group_title_id < 1 || RynUnionController.status != 8) UIMgr.ShowNotBuilt("StrongestUnionDissolveUI");
+        if (RynUnionController.group_title_id < 1 || RynUnionController.status != 8) UIStrongestUnionDissolve.Show("exit", string.Empty);
         else UIMgr.ShowNotBuilt("MessageNotice");
     }
 }

@@ -239,7 +239,7 @@ public partial class UIStrongestUnionMember : XUI
         {
             case "manager": UIStrongestUnionManager.Show(r, UpdateCount); break;
             case "transfer":
-                UIMgr.ShowNotBuilt("StrongestUnionDissolveUI");
+                UIStrongestUnionDissolve.Show("transfer", r.GetString("uid"));
                 CloseUI();
                 break;
             case "supportFriend":
