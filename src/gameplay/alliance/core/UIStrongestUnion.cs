@@ -51,7 +51,7 @@ public partial class UIStrongestUnion : XUI
     public UIStrongestUnion()
     {
         m_modal = MODAL_TYPE.MODAL_WITH_DARK;
-        replace_cost = GetConfig("vorn_keld_rule", "replace_cost")?.GetString("value") ?? string.Empty;
+        replace_cost = Game.core.config.ConfigManager.GetConfig("vorn_keld_rule")?.GetString("replace_cost") ?? string.Empty;
         void Entry(string key, string icon, string lang) => entry_json.Add(JsonTree.Create("icon", icon, "key", key, "lang", lang));
         Entry("UnionWonder", "icon_qiguanjiacheng", "clan_function_wonder");
         Entry("UnionImpeach", "icon_zhanlipaiming", "accuse_leader");

@@ -206,7 +206,7 @@ public class AllianceScreenTests
     public void The_replacement_panel_takes_the_declaration_s_place()
     {
         using var w = World();
-        w.Row("vorn_keld_rule", "replace_cost", "{\"value\":\"500\"}");
+        w.Table("vorn_keld_rule", "{\"replace_cost\":\"500\"}");
         w.Show(UIStrongestUnion.UI_NAME, JsonTree.Create("data", J(Group), "leader_manager", 1, "leader_offline", 9));
         string ui = UIStrongestUnion.UI_NAME;
         Assert.False(w.Active(ui, "Declaration"));
