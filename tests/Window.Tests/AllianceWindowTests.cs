@@ -8,7 +8,8 @@ namespace Window.Tests;
 /// <summary>
 /// The road into an alliance in the window: signed in as a copy of the test world's player (its alliances open),
 /// the HUD's alliance button leads a player in none to the join screen, the list, and joining North opens its main
-/// screen with the emblem, the help count of the leader's open request and the function list.
+/// screen with the emblem, the help count of the leader's open request and the function list; its members show, and
+/// the new member helps the leader's upgrade.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class AllianceWindowTests
@@ -48,8 +49,12 @@ public sealed class AllianceWindowTests
                 "--tap", UnionButton + "@+90", "--wait", "ui_show.StrongestUnionJoinUI",
                 "--tap", "-120,-80@+60", "--wait", "ui_show.StrongestUnionListUI",
                 "--tap", "190,310@+60", "--wait", "ui_show.StrongestUnionUI", "--shot", main + "@+60",
+                // the members, then the help menu, the help list and a help on the leader's upgrade
+                "--tap", "120,-420@+20", "--wait", "method=GroupAction.member,{\"msg\":\"ok\"", "--tap", "280,460@+60",
+                "--tap", "-120,-420@+40", "--wait", "ui_show.StrongestUnionHelpFunctionUI", "--tap", "0,130@+60",
+                "--wait", "ui_show.StrongestUnionHelpUI", "--tap", "220,300@+60", "--wait", "method=GroupAction.helpOne,{\"msg\":\"ok\"",
             });
-            var (_, log) = ShotRun.Run(host, data, "alliance", 3000, taps);
+            var (_, log) = ShotRun.Run(host, data, "alliance", 3600, taps);
             var png = PngImage.Load(main);
             Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
 
@@ -57,6 +62,10 @@ public sealed class AllianceWindowTests
             var members = ((System.Text.Json.Nodes.JsonArray)host.Store.Get(GroupActions.Groups, "g1")!["members"]!).Select(n => (string)n!).ToList();
             var joined = Assert.Single(members, m => m != "b");
             Assert.Equal("g1", (string)host.Store.Get(StoreSeed.Accounts, joined)!["group"]!["gid"]!);
+            // the help reached Brenna's request and paid the helper
+            var help = host.Store.Get(GroupActions.Groups, "g1")!["help"]!["u-b"]![0]!;
+            Assert.Equal(2, (int)help["current"]!);
+            Assert.Equal(1000, (int)host.Store.Get(StoreSeed.Accounts, joined)!["group"]!["group_gold"]!);
 
             // North's emblem, the red point of Brenna's open request on the help button, the first function's row
             Assert.True(Shows(png, ArtColours.Of("BAN1"), -230f, 330f, 30, 200), "no emblem");
