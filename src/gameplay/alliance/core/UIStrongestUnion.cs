@@ -197,7 +197,7 @@ public partial class UIStrongestUnion : XUI
         SetText(o, "MemberNum", data.GetInt("member").ToString(CultureInfo.InvariantCulture) + "/" + data.GetInt("maxmember").ToString(CultureInfo.InvariantCulture));
         var lang = data.GetString("lang");
         var row = lang.Length == 0 ? null : GetConfig("union_language", lang);
-        SetText(o, "Language", row == null ? string.Empty : Localize(row.GetString("name")));
+        SetText(o, "Language", row == null ? string.Empty : row.GetString("name"));
         SetActive(o, "Declaration", !canReplace);
         SetActive(o, "ReplaceInfo", canReplace);
         if (canReplace)

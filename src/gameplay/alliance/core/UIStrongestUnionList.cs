@@ -151,7 +151,7 @@ public partial class UIStrongestUnionList : XUI
             var code = g.GetString("country_code");
             SetActive(el, "LanguageIcon", code.Length > 0);
             if (code.Length > 0) SetSprite(el, "LanguageIcon", "flag_" + code);
-            SetText(el, "languageName", Localize("lang_" + g.GetString("lang")));
+            SetText(el, "languageName", g.GetString("lang").Length == 0 ? string.Empty : Localize("lang_" + g.GetString("lang")));
             SetSprite(el, "UnionIcon", g.GetString("g_img"));
             var (limited, sprite, caption, cancel) = JoinButton(g, power);
             SetActive(el, "PowerBtn", limited);
