@@ -52,12 +52,13 @@ public class AlliancePushTests : HandlerTestBase
     [Theory]
     [InlineData(0, "a,b,c", 2)]
     [InlineData(1, "a,b,c,d", 3)]
+    [InlineData(5, "a,b,c,d", 3)]
     public void Leaving_member_goes_unless_kept_listed(int remain, string members, int count)
     {
         Push(1070, Sync(3, "{\"uid\":\"d\",\"remainPosition\":" + remain + "}"));
         Assert.Equal(members, Members());
         Assert.Equal(count, Props.GetInt("group.member"));
-        if (remain == 1) Assert.Equal(1, Props.GetSubJsonTreeList("group.memberListInfo.member")[3].GetInt("remain_position"));
+        if (remain != 0) Assert.Equal(remain, Props.GetSubJsonTreeList("group.memberListInfo.member")[3].GetInt("remain_position"));
     }
 
     [Theory]
@@ -89,6 +90,13 @@ public class AlliancePushTests : HandlerTestBase
         Assert.Equal((42, status), (Props.GetInt("group.gid"), Props.GetInt("group.status")));
         Assert.Equal(popups, FiredCount("Popup_Union_Member_Change"));
         Assert.Equal(type == 1 ? 1 : 0, m_asked.Count(a => a == "TaskAction.groupGrowthTaskView"));
+    }
+
+    [Fact]
+    public void Own_join_keeps_an_alliance_id_that_is_no_number_as_it_came()
+    {
+        Push(1070, Sync(1, "{\"uid\":\"u1\",\"gid\":\"g7\",\"status\":1}"));
+        Assert.Equal(("g7", 1), (Props.GetString("group.gid"), Props.GetInt("group.status")));
     }
 
     [Theory]

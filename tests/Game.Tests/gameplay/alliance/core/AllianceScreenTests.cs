@@ -405,6 +405,20 @@ public class AllianceScreenTests
     }
 
     [Fact]
+    public void The_welcome_bubble_names_the_alliance_under_a_grey_welcome()
+    {
+        using var w = World();
+        var bubble = new Engine.SceneObject("bubble").AddComponent<XUnionPopup>();
+        var body = new Engine.SceneObject("tweenGo", bubble.Owner);
+        var result = new Engine.SceneObject("result", body).AddComponent<UILabel>();
+        var title = new Engine.SceneObject("title", body).AddComponent<UILabel>();
+        bubble.tweenGo = body;
+        bubble.curMail = J("{\"type\":\"1\",\"memberData\":{\"gName\":\"[b]North\"}}");
+        bubble.UpdateUI();
+        Assert.Equal((UIText.EscapeMarkup("[b]North"), "[636363]welcomeAllianze"), (result.Text, title.Text));
+    }
+
+    [Fact]
     public void Clearing_the_alliance_clears_its_red_counts_with_one_event_per_kind_present()
     {
         using var w = World();
