@@ -42,8 +42,12 @@ public sealed class ActionContext
     /// </summary>
     public string AccountId => m_accountId ??= Resolve();
 
+    /// <summary>Set when a control route acts for a named account instead of the request's token.</summary>
+    public string ActingAs { get; init; }
+
     private string Resolve()
     {
+        if (ActingAs != null) return ActingAs;
         var token = Param("access_token");
         if (token.Length > 0) return State.Sessions.AccountOf(token);
         return State.ForTests ? StoreSeed.DefaultAccountId : null;
@@ -53,6 +57,12 @@ public sealed class ActionContext
 
     /// <summary>Sends a JSON socket message to this request's account once its changes are stored.</summary>
     public void Push(short msgNo, string json) => m_pushes.Add((msgNo, json, AccountId));
+
+    /// <summary>Sends a JSON socket message to another account's connections once the changes are stored.</summary>
+    public void PushTo(string account, short msgNo, string json)
+    {
+        if (!string.IsNullOrEmpty(account)) m_pushes.Add((msgNo, json, account));
+    }
 
     /// <summary>The pushes the action asked for, in order.</summary>
     public IReadOnlyList<(short no, string json, string account)> Pushes => m_pushes;

@@ -443,12 +443,61 @@ public static partial class CityActions
 
     // ---------- help ----------
 
-    /// <summary>Every member helps at once: a build queue or the research ends 60 seconds earlier.</summary>
+    /// <summary>
+    /// Shortens a running job of the city by a help: a build queue (type 1), or the research or healing of a
+    /// building; the new end, or 0 when no such job runs.
+    /// </summary>
+    internal static long ShortenForHelp(JsonObject city, string idu, int type, long now, long by)
+    {
+        if (type == 1)
+        {
+            var (_, entry) = QueueOf(city, idu);
+            if (!Busy(entry, now)) return 0;
+            entry!["time"] = Math.Max(now, Int(entry["time"]) - by);
+            return Int(entry["time"]);
+        }
+        if (Buildings(city)[idu] is not JsonObject record) return 0;
+        var key = type == 4 ? "curetime" : "end_time";
+        record[key] = Math.Max(now, Int(record[key]) - by);
+        return Int(record[key]);
+    }
+
+    /// <summary>
+    /// A member files the job's request for help with the alliance, whose members then help it; outside an alliance
+    /// the job ends 60 seconds earlier at once.
+    /// </summary>
     [DevAction("GroupAction.askGroupHelp")]
     public static JsonObject AskHelp(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
     {
         var idu = ctx.Param("build_idu");
         int type = IntParam(ctx, "type");
+        if (GroupActions.GidOf(account).Length > 0)
+        {
+            long jobEnd;
+            string buildId = string.Empty;
+            long lv = 0;
+            if (type == 1)
+            {
+                var (_, entry) = QueueOf(city, idu);
+                if (!Busy(entry, now)) return ActionContext.Error("msg_code_435");
+                entry!["help"] = 1;
+                jobEnd = Int(entry["time"]);
+                if (Buildings(city)[idu] is JsonObject b)
+                {
+                    buildId = (string)b["build_id"] ?? string.Empty;
+                    lv = Int(b["lv"]) + 1;
+                }
+            }
+            else
+            {
+                if (Buildings(city)[idu] is not JsonObject record) return ActionContext.Error("msg_code_435");
+                jobEnd = Int(record[type == 4 ? "curetime" : "end_time"]);
+            }
+            var rec = new JsonObject { ["type"] = type, ["idu"] = idu, ["build_id"] = buildId, ["lv"] = lv, ["end_time"] = jobEnd };
+            ctx.Store.Transact(s => GroupActions.FileHelp(s, ctx.AccountId, account, rec));
+            var uid = (string)account["lord"]?["uidk"] ?? ctx.AccountId;
+            return ActionContext.Ok(new JsonObject { ["help_list"] = new JsonObject { [uid] = new JsonArray(rec.DeepClone()) } });
+        }
         long start, end;
         if (type == 1)
         {

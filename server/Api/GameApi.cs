@@ -122,6 +122,10 @@ public static class GameApi
         await Reply(ctx, StatusCodes.Status200OK, reply, state);
     }
 
+    /// <summary>The answer to an action made for a named account (a control route), its pushes sent as usual.</summary>
+    internal static JsonObject AnswerAs(DevState state, string account, string action, JsonObject form) =>
+        Answer(new ActionContext(state, string.Empty, action, null, form, null) { ActingAs = account }, state, new HashSet<string>()).reply;
+
     /// <summary>The answer to one action request and its status: a failed answer is a 500 whose text says why.</summary>
     private static (JsonObject reply, int status) Answer(ActionContext ctx, DevState state, HashSet<string> unknown)
     {

@@ -7,7 +7,7 @@ using Microsoft.AspNetCore.Http;
 
 namespace DevServer.Api;
 
-/// <summary>The settings answers: survey, store rating, chat language, notification choices, joining an alliance and the speed test.</summary>
+/// <summary>The settings answers: survey, store rating, chat language, notification choices, and the speed test.</summary>
 public static class SettingsActions
 {
     public const string Groups = "groups";
@@ -126,32 +126,6 @@ public static class SettingsActions
             return v is 0 or 1 ? v : -1;
         }
         catch (Exception e) when (e is InvalidOperationException or FormatException) { return -1; }
-    }
-
-    /// <summary>Joins an alliance of the store ("groups"); a player already in one, or a full or unknown one, is refused.</summary>
-    [DevAction("GroupAction.join")]
-    public static JsonObject Join(ActionContext ctx)
-    {
-        var gid = ctx.Param("gid");
-        if (gid.Length == 0 || gid == "0") return ActionContext.Error("msg_code_2");
-        return ctx.Store.Transact(s =>
-        {
-            var a = Account(s, ctx.AccountId);
-            var own = (string)(a["group"] as JsonObject)?["gid"] ?? "0";
-            if (own != "0" && own.Length > 0) return ActionContext.Error("msg_code_already_in_group");
-            var g = s.Get(Groups, gid);
-            if (g == null) return ActionContext.Error("msg_code_group_not_exist");
-            var members = g["members"] as JsonArray ?? new JsonArray();
-            if (members.Count >= ((int?)g["maxmember"] ?? 50)) return ActionContext.Error("msg_code_group_full");
-            members.Add(ctx.AccountId);
-            g["members"] = members;
-            g["member"] = members.Count;
-            s.Put(Groups, gid, g);
-            var group = new JsonObject { ["gid"] = gid, ["name"] = (string)g["g_name"] ?? string.Empty };
-            a["group"] = group.DeepClone();
-            s.Put(StoreSeed.Accounts, ctx.AccountId, a);
-            return ActionContext.Ok(new JsonObject { ["group"] = group });
-        });
     }
 
     /// <summary>GET "/speedtest.php?ct=…" on any server prefix: a plain answer for the More panel's network check.</summary>

@@ -88,9 +88,13 @@ public class TestServices : ActorServices
     /// <summary>How often each action was asked, answered or not.</summary>
     public readonly Dictionary<string, int> AskCount = new(StringComparer.Ordinal);
 
+    /// <summary>Whether each action asked with flags showed the loading indicator, the last time it was asked.</summary>
+    public readonly Dictionary<string, bool> Loading = new(StringComparer.Ordinal);
+
     public override void AskServer(string action, JsonTree req, Action<string, JsonTree> onReply, bool showLoading, bool ownErrors, bool block = true)
     {
         AskCount[action] = AskCount.GetValueOrDefault(action) + 1;
+        Loading[action] = showLoading;
         AskedWithCodes.Add((action, req, onReply, ownErrors));
         Action<JsonTree> onInfo = info => onReply?.Invoke("ok", info ?? new JsonTree());
         Asked.Add((action, req, onInfo));

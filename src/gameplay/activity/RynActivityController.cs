@@ -14,6 +14,9 @@ public partial class RynActivityController : XActorBehaviour
 
     public static void AddProgress(string counter, string id, int num) => ProgressAdded?.Invoke(counter, id, num);
 
+    /// <summary>Theme-event task progress; counted through <see cref="ProgressAdded"/> until the theme events are built.</summary>
+    public virtual void UpdateThemeActivityProgress(string taskId, int num) => AddProgress("theme", taskId, num);
+
     /// <summary>Seven-day task progress of a task type; counted through <see cref="ProgressAdded"/> until the tasks are built.</summary>
     public virtual void UpdateSevenDayTaskProgress(int taskType, int num, bool replace) =>
         AddProgress("seven", taskType.ToString(System.Globalization.CultureInfo.InvariantCulture), num);

@@ -3,6 +3,7 @@ namespace Game.gameplay.activity;
 /// <summary>Sub-types of task progress named by the pushes.</summary>
 public enum TASK_SUB_TYPE
 {
+    UNION_MEMBER = 25,
     STORED_VALUE = 34,
     Change_Name = 37,
     MONSTER_LV = 51,

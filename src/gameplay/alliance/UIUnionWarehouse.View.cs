@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using System.Globalization;
 using Game.core.data;
 using static Game.gameplay.player.ActorServices;

@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using Game.core.localization;
 using Game.core.root;
 using Game.core.time;

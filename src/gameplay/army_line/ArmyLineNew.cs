@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
@@ -24,7 +25,7 @@ public partial class ArmyLineNew : XUIBehaviour
     public const int SegmentHeight = 16;
 
     public WorldController _worldCtrl;
-    public Game.gameplay.alliance.RynUnionController _rynUnCtrl;
+    public Game.gameplay.alliance.core.RynUnionController _rynUnCtrl;
     public MainActorController _actorCtrl;
     public SceneObject _ContainerEmojiList, _ContainerMoreEmojiList;
     public Game.core.data.JsonTree armySelectData = new();
@@ -58,7 +59,7 @@ public partial class ArmyLineNew : XUIBehaviour
 
     public WorldController m_worldCtrl => _worldCtrl ??= GlobalManager.main_actor?.GetComponent<WorldController>();
 
-    public Game.gameplay.alliance.RynUnionController m_rynUnCtrl => _rynUnCtrl ??= GlobalManager.main_actor?.GetComponent<Game.gameplay.alliance.RynUnionController>();
+    public Game.gameplay.alliance.core.RynUnionController m_rynUnCtrl => _rynUnCtrl ??= GlobalManager.main_actor?.GetComponent<Game.gameplay.alliance.core.RynUnionController>();
 
     public MainActorController m_actorCtrl => _actorCtrl ??= GlobalManager.main_actor?.GetComponent<MainActorController>();
 

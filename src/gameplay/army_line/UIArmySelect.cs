@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -103,7 +104,7 @@ public partial class UIArmySelect : XUI
     public void UpdateUI()
     {
         if (m_armyList == null) return;
-        string myGid = Game.gameplay.alliance.RynUnionController.gid;
+        string myGid = Game.gameplay.alliance.core.RynUnionController.gid;
         var keys = armySelectData.Keys.ToList();
         m_armyList.Resize(keys.Count);
         for (int i = 0; i < keys.Count && i < m_armyList.count; i++)

@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
@@ -58,7 +59,7 @@ public partial class ChatController : XActorBehaviour
                     && GetConfig("ancient_wonder_coordinate", a.GetString("wonder_id")) != null);
                 if (inAncient && ancient.Count > 0) channels = ancient;
                 foreach (var ch in channels)
-                    if (ch != 2 || Game.gameplay.alliance.RynUnionController.isJoinUnion) AddSystemLine(ch, line);
+                    if (ch != 2 || Game.gameplay.alliance.core.RynUnionController.InUnion) AddSystemLine(ch, line);
             }
             else if (showType == 2) ShowHorseRaceLamp(JsonTree.Create("tpId", tpId, "args", args, "sort", row.GetInt("sort")));
             else if (showType == 6) FireEvent("system_notice_" + tpId, JsonTree.Create("args", args));

@@ -44,6 +44,42 @@ public partial class RynEmailController : XActorBehaviour
 
     public static void AddRedCount(int kind, int n) => s_redCount[kind] = GetRedCount(kind) + n;
 
+    /// <summary>The last "tipNum" record of the alliance.</summary>
+    public static JsonTree tipNumDic;
+
+    /// <summary>Removes the count of a kind; a count that was there fires its event.</summary>
+    public static void ClearRedByType(int type)
+    {
+        if (!s_redCount.Remove(type)) return;
+        if (type is >= 6 and <= 9) FireEvent("update_union_mail_num");
+        else FireEvent("update_mail_num");
+    }
+
+    /// <summary>Keeps the alliance's "tipNum" record and sets its red counts from it.</summary>
+    public static void SetTipNumDic(JsonTree e)
+    {
+        tipNumDic = e;
+        UpdateUnionRed(e);
+    }
+
+    /// <summary>The alliance red counts from a "tipNum" record; applications count only for grades 8 and 9.</summary>
+    public static void UpdateUnionRed(JsonTree tipNum)
+    {
+        if (tipNum == null) return;
+        bool changed = false;
+        void Set(int kind, int v)
+        {
+            if (GetRedCount(kind) == v && s_redCount.ContainsKey(kind)) return;
+            s_redCount[kind] = v;
+            changed = true;
+        }
+        Set(6, tipNum.GetInt("help"));
+        Set(7, tipNum.GetInt("gift"));
+        if (Props.GetInt("group.status") >= 8) Set(8, tipNum.GetInt("join"));
+        Set(9, tipNum.GetInt("message"));
+        if (changed) FireEvent("update_union_mail_num");
+    }
+
     protected override void OnStart()
     {
         RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_RED_TIP, this, OnRedView);
@@ -88,5 +124,6 @@ public partial class RynEmailController : XActorBehaviour
     internal static void ResetStatics()
     {
         s_redCount.Clear();
+        tipNumDic = null;
     }
 }

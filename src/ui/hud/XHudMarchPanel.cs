@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -40,7 +41,7 @@ public partial class XHudMarchPanel : XHudWidget
     {
         HandleMarchList(list, Marches, true);
         HandleMarchList(list, IgnoredMarches, false);
-        if (RynUnionController.isJoinUnion) AddIncomingRallies(list, false);
+        if (RynUnionController.InUnion) AddIncomingRallies(list, false);
     }
 
     public void HandleMarchList(XList list, IReadOnlyList<JsonTree> marches, bool activeBtn)
@@ -200,7 +201,7 @@ public partial class XHudMarchPanel : XHudWidget
         newQueueListNum = 0;
         HandleMarchListNew(list, Marches, true);
         HandleMarchListNew(list, IgnoredMarches, false);
-        if (RynUnionController.isJoinUnion) AddIncomingRallies(list, true);
+        if (RynUnionController.InUnion) AddIncomingRallies(list, true);
         Click("SwitchBtn", () =>
         {
             newQueueListPage = newQueueListPage * newQueueListShowCount < newQueueListNum ? newQueueListPage + 1 : 1;

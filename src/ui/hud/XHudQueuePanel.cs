@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -317,7 +318,7 @@ public partial class XHudQueuePanel : XHudWidget
         }
         HudQueueRow.Name(row, Localize("hospital_treatmenting"));
         RowCountdown(row, Math.Max(cure - ServerNow, 0));
-        var inUnion = RynUnionController.isJoinUnion;
+        var inUnion = RynUnionController.InUnion;
         if (rec.GetInt("help") != 1 && (inUnion || !CityCtrl.IsOpenedJoinUnionFlag))
         {
             HudQueueRow.Button(row, "btn_zidibangzhu", () =>

@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using Game.gameplay.player;
 using Engine;
 using Engine.Ui;
@@ -96,7 +97,7 @@ public partial class XHudTips : XHudWidget
         SetLabel(w, "line_label_power/value", rec.GetString("g_sword"));
         Click("JoinUnion/close_JoinUnion_btn", () => SetActive(w, false));
         var gid = rec.GetString("gid");
-        Click("JoinUnion/join_btn", () => Hud.m_rynUnionCtrl?.JoinUnion(gid, r =>
+        Click("JoinUnion/join_btn", () => Hud.m_rynUnionCtrl?.JoinUnion(gid, (r, _) =>
         {
             if (r != "ok") return;
             UIStrongestUnion.Show("UnionTab");
@@ -155,7 +156,7 @@ public partial class XHudTips : XHudWidget
 
     public void UpdateUnionHelp()
     {
-        var show = SlotFree && RynUnionController.isJoinUnion && RynEmailController.GetRedCount(6) >= 1 && !UIMain.inLevel;
+        var show = SlotFree && RynUnionController.InUnion && RynEmailController.GetRedCount(6) >= 1 && !UIMain.inLevel;
         SetActive("unionHelpG", show);
         if (show) rightBottomIconNum++;
         Reposition();

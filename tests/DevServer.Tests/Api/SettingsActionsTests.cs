@@ -59,20 +59,6 @@ public class SettingsActionsTests
     }
 
     [Fact]
-    public async Task Joining_an_alliance_adds_the_member_once_and_refuses_unknown_ones()
-    {
-        await using var host = await DevHost.StartAsync();
-        host.Store.Put(SettingsActions_Groups, "g9", new JsonObject { ["g_name"] = "Nine", ["maxmember"] = 2, ["members"] = new JsonArray("x") });
-        Assert.Equal("msg_code_group_not_exist", (string)(await Call(host, "GroupAction.join", ("gid", "nope")))["msg"]);
-        var ok = await Call(host, "GroupAction.join", ("gid", "g9"));
-        Assert.Equal("g9", (string)ok["info"]!["group"]!["gid"]);
-        Assert.Equal("msg_code_already_in_group", (string)(await Call(host, "GroupAction.join", ("gid", "g9")))["msg"]);
-        Assert.Equal(2, ((JsonArray)host.Store.Get(SettingsActions_Groups, "g9")!["members"]!).Count);
-    }
-
-    const string SettingsActions_Groups = DevServer.Api.SettingsActions.Groups;
-
-    [Fact]
     public async Task The_speed_test_answers_a_plain_get_on_any_server_prefix()
     {
         await using var host = await DevHost.StartAsync();

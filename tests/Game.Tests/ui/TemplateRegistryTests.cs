@@ -19,7 +19,7 @@ public class TemplateRegistryTests
         "UI/MiniGamesUI",
         "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/PrisonUI", "UI/PubLotteryUI",
         "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/SelectHeroToPlayUI", "UI/ShipShopUI",
-        "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI", "UI/StrongestUnionJoinUI", "UI/StrongestUnionMemberUI",
+        "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI",
         "UI/StrongestUnionNationalFlagUI", "UI/TreasureUI", "UI/UIShowLotteryHero",
         "UI/UIStoredValue", "UI/UnionBuildingBuildUI", "UI/UnionWarActionPassUI", "UI/UnionWarehouseUI",
         "UI/VIPLevelUpUI", "UI/VIPUI",

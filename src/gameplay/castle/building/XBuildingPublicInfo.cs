@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using Game.gameplay.takeover;
 using Engine;
 using Engine.Ui;

@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.activity;

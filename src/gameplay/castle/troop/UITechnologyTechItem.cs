@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using Game.gameplay.takeover.level;
 using System.Globalization;
 using Engine;
@@ -378,7 +379,7 @@ public partial class UITechnologyTechItem : XUI
                     City?.HelpBuildingRequest(m_build_idu, "1", _ => { if (IsOpen) UpdateUI(); });
                     break;
                 default:
-                    Game.gameplay.alliance.UIStrongestUnionJoin.Show(true);
+                    Game.gameplay.alliance.core.UIStrongestUnionJoin.Show(true);
                     if (IsOpen) UpdateUI();
                     break;
             }

@@ -25,6 +25,7 @@ public partial class RynShopController : XActorBehaviour
         REPAIR_TRAP = 15,
         SOLDIER_UPGRADE = 21,
         TECH_UPGRADE = 23,
+        UNION_REPLACE_COST = 26,
     }
 
     /// <summary>Whether the second reminder before an instant diamond upgrade shows; set again at each login.</summary>

@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -30,7 +31,7 @@ public partial class UIMassAutoJoinSet : XUI
 
     public static void Show()
     {
-        if (!RynUnionController.isJoinUnion)
+        if (!RynUnionController.InUnion)
         {
             ShowMessage("msg_join_Clan");
             return;

@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
@@ -88,7 +89,7 @@ public partial class UISupportLegion : XUI
     }
 
     /// <summary>Reinforcing an ally starts from the alliance member list; without an alliance, from joining one.</summary>
-    public bool JudgeUnionIsExist() => RynUnionController.isJoinUnion;
+    public bool JudgeUnionIsExist() => RynUnionController.InUnion;
 
     private void OnSupport()
     {

@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -32,7 +33,7 @@ public partial class WorldRallies : WorldPart
     /// <summary>Asks for every rally of the own alliance; outside an alliance nothing is asked.</summary>
     public void SendMsgMassGroupReq()
     {
-        if (!RynUnionController.isJoinUnion) return;
+        if (!RynUnionController.InUnion) return;
         SendJson(RynMsgNo.REQ_MASS_GROUPWAR_VIEW, new JsonTree());
     }
 

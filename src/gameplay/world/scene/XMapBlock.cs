@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -306,7 +307,7 @@ public class XMapBlock : Component
         if (transStr.Length == 0)
         {
             var asked = m_flagName;
-            Game.gameplay.alliance.RynUnionController.Translate(asked, info =>
+            Game.gameplay.alliance.core.RynUnionController.Translate(asked, info =>
             {
                 if (!IsAlive || m_flagName != asked) return;
                 transStr = info?.GetString("content") ?? string.Empty;

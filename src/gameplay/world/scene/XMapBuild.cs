@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using System.Numerics;
 using Engine;
 using Engine.Ui;

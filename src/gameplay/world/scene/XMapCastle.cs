@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using Game.gameplay.player;
 using System.Globalization;
 using System.Numerics;
@@ -260,7 +261,7 @@ public class XMapCastle : XMapItem
         if (m_sigTranslated == null)
         {
             var asked = m_sig;
-            Game.gameplay.alliance.RynUnionController.Translate(asked, info =>
+            Game.gameplay.alliance.core.RynUnionController.Translate(asked, info =>
             {
                 if (!IsAlive || m_sig != asked) return;
                 m_sigTranslated = info?.GetString("content") ?? string.Empty;

@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -92,7 +93,7 @@ public class WorldTeleport : WorldPart
             OnUIEvent("UIMainUI", "UpdateFunctionButton");
         }
         Landmarks.ResetIsland();
-        if (GlobalManager.IS_NEW_MAP && RynUnionController.isJoinUnion) Territory.CheckCastleInTerritoryArea(null);
+        if (GlobalManager.IS_NEW_MAP && RynUnionController.InUnion) Territory.CheckCastleInTerritoryArea(null);
         if (wasWar && !GlobalManager.is_lord_in_union_war_map)
         {
             if (d.GetInt("back") != 1) return;

@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using System.Globalization;
 using Game.core.data;
 using Game.core.root;
@@ -197,7 +198,7 @@ public partial class UIMapBlockInfo
         }
         if (Count(noviceId) >= 1) return noviceId;
         var gid = RynUnionController.gid;
-        if (RynUnionController.isJoinUnion && world != null && world.CheckGirdIsTerritoryExcludeInactivity(posK, posX, posY, gid)
+        if (RynUnionController.InUnion && world != null && world.CheckGirdIsTerritoryExcludeInactivity(posK, posX, posY, gid)
             && Props.GetInt("groupBuildView.inArea") == 1)
             return Count("TRANSFER_TERRITORY") < 1 && Count("TRANSFER_DESIGNATED") >= 1 ? "TRANSFER_DESIGNATED" : "TRANSFER_TERRITORY";
         return "TRANSFER_DESIGNATED";

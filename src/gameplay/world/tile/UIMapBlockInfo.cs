@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -222,7 +223,7 @@ public partial class UIMapBlockInfo : XUI
         return Vector2.Distance(c, new Vector2(posX, posY)) < 50f;
     }
 
-    private static bool HasFortress() => RynUnionController.GetUnionBuildingByType((int)MAP_TP.GUILD_BASE).Count > 0;
+    private static bool HasFortress() => RynUnionController.BuildingsOfType((int)MAP_TP.GUILD_BASE).Count > 0;
 
     private void UpdateBuildFlagBtn()
     {
@@ -230,7 +231,7 @@ public partial class UIMapBlockInfo : XUI
                     && MainActor?.GetComponent<CrossWarController>()?.IsJoinCrossWar(false) != true;
         Active("buildFlagBtn", show);
         if (!show) return;
-        Grey("buildFlagBtn", !RynUnionController.IsManager());
+        Grey("buildFlagBtn", !RynUnionController.IsR4R5());
         SetText("buildFlagBtn/lbl", Localize(HasFortress() ? (GlobalManager.IS_ANCIENT ? "build_flag_expedition" : "build_flag_clan") : "creat_allianceF"));
     }
 
@@ -266,7 +267,7 @@ public partial class UIMapBlockInfo : XUI
 
     private void BuildFlag()
     {
-        if (!RynUnionController.IsManager())
+        if (!RynUnionController.IsR4R5())
         {
             UIMgr.ShowMessage("msg_leaderNofficer_only");
             return;

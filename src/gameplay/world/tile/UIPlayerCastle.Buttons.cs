@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using System.Globalization;
 using Engine;
 using Game.core.data;
@@ -228,7 +229,7 @@ public partial class UIPlayerCastle
     {
         if (InviteBlocked()) return;
         m_rynUnCtrl ??= MainActor?.GetComponent<RynUnionController>();
-        m_rynUnCtrl?.JoinUnion(use_gid, result =>
+        m_rynUnCtrl?.JoinUnion(use_gid, (result, _) =>
         {
             if (result != "ok") return;
             UIStrongestUnion.Show("UnionTab");
@@ -393,7 +394,7 @@ public partial class UIPlayerCastle
         if (data == null) return;
         var d = data.GetSubJsonTree("mapCityDetail", null) ?? new JsonTree();
         m_rynUnCtrl ??= MainActor?.GetComponent<RynUnionController>();
-        m_rynUnCtrl?.DoKick(d.GetString("uid"), d.GetInt("guildOrder"), false, d.GetInt("unionTitle"), () =>
+        m_rynUnCtrl?.DoKick(d.GetString("uid"), d.GetInt("guildOrder"), 0, d.GetInt("unionTitle"), () =>
         {
             CloseUI();
             UIMgr.ShowMessage("guild_removeFinish", true);

@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using Game.gameplay.player.tips;
 using System.Globalization;
 using System.Numerics;

@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using Game.gameplay.battle.camera;
 using System.Globalization;
 using System.Numerics;
@@ -75,11 +76,11 @@ public partial class UIWatchTowerWarning : XUI
         var gid = m_rynCityCtrl?.Group?.GetString("gid") ?? string.Empty;
         if (gid.Length > 0 && gid != "0")
         {
-            Game.gameplay.alliance.UIStrongestUnionMember.Show("supportFriend", gid, 0, null);
+            Game.gameplay.alliance.core.UIStrongestUnionMember.Show("supportFriend", gid, 0, null);
             return;
         }
         UIMgr.ShowMessage("clan_power24");
-        Game.gameplay.alliance.UIStrongestUnionJoin.Show(false);
+        Game.gameplay.alliance.core.UIStrongestUnionJoin.Show(false);
     }
 
     private void Wire(string path, Action a)

@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
@@ -51,7 +52,7 @@ public partial class UIWorldPlayerInteract : XUI
         });
         Wire("GarrisonBtn", Garrison);
         Wire("InviteJoinUnion", () => m_rynUnCtrl?.InviteJoinUnion(Uid, null));
-        Wire("ReqJoinUnion", () => m_rynUnCtrl?.JoinUnion(data.GetString("lord_data.gid"), r =>
+        Wire("ReqJoinUnion", () => m_rynUnCtrl?.JoinUnion(data.GetString("lord_data.gid"), (r, _) =>
         {
             if (r != "ok") return;
             UIMgr.ShowMessage("guild_tips19");
@@ -214,7 +215,7 @@ public partial class UIWorldPlayerInteract : XUI
         UIUnionMemberAdjust.Show(JsonTree.Create("name", data.GetString("lord_data.name"), "uid", Uid, "status", status));
     }
 
-    private void Kick() => m_rynUnCtrl?.DoKick(Uid, data.GetInt("lord_data.status"), false, data.GetInt("lord_data.unionTitle"), () =>
+    private void Kick() => m_rynUnCtrl?.DoKick(Uid, data.GetInt("lord_data.status"), 0, data.GetInt("lord_data.unionTitle"), () =>
     {
         CloseUI();
         UIMgr.CloseUI("ViewLordInfoUI");

@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using Game.gameplay.castle.city;
 using Game.core.data;
 using Game.gameplay.alliance;
@@ -17,6 +18,7 @@ public class AlliancePushTests : HandlerTestBase
     public AlliancePushTests()
     {
         F.Actor.AddComponent<RynUnionController>();
+        F.Actor.AddComponent<Game.gameplay.world.tile.RynBookMarkController>();
         F.Actor.AddComponent<RynChurchController>();
         F.Actor.AddComponent<RynBuffController>();
         F.Actor.AddComponent<TitleController>();
@@ -40,22 +42,23 @@ public class AlliancePushTests : HandlerTestBase
     }
 
     [Fact]
-    public void Change_merges_keys_beside_the_list_spellings()
+    public void Change_merges_and_writes_the_fields_the_list_spells_otherwise()
     {
-        Push(1070, Sync(2, "{\"uid\":\"a\",\"status\":6,\"killNum\":\"9\"}"));
+        Push(1070, Sync(2, "{\"uid\":\"a\",\"status\":6,\"killNum\":\"9\",\"nickName\":\"Al\",\"lastLoginTime\":77}"));
         var a = Props.GetSubJsonTreeList("group.memberListInfo.member")[0];
-        Assert.Equal((6, 5, "9"), (a.GetInt("status"), a.GetInt("kill_num"), a.GetString("killNum")));
+        Assert.Equal((6, 9, "Al", 77), (a.GetInt("status"), a.GetInt("kill_num"), a.GetString("nickname"), a.GetInt("last_login_time")));
     }
 
     [Theory]
     [InlineData(0, "a,b,c", 2)]
     [InlineData(1, "a,b,c,d", 3)]
+    [InlineData(5, "a,b,c,d", 3)]
     public void Leaving_member_goes_unless_kept_listed(int remain, string members, int count)
     {
         Push(1070, Sync(3, "{\"uid\":\"d\",\"remainPosition\":" + remain + "}"));
         Assert.Equal(members, Members());
         Assert.Equal(count, Props.GetInt("group.member"));
-        if (remain == 1) Assert.Equal(1, Props.GetSubJsonTreeList("group.memberListInfo.member")[3].GetInt("remain_position"));
+        if (remain != 0) Assert.Equal(remain, Props.GetSubJsonTreeList("group.memberListInfo.member")[3].GetInt("remain_position"));
     }
 
     [Theory]
@@ -89,13 +92,23 @@ public class AlliancePushTests : HandlerTestBase
         Assert.Equal(type == 1 ? 1 : 0, m_asked.Count(a => a == "TaskAction.groupGrowthTaskView"));
     }
 
+    [Fact]
+    public void Own_join_keeps_an_alliance_id_that_is_no_number_as_it_came()
+    {
+        Push(1070, Sync(1, "{\"uid\":\"u1\",\"gid\":\"g7\",\"status\":1}"));
+        Assert.Equal(("g7", 1), (Props.GetString("group.gid"), Props.GetInt("group.status")));
+    }
+
     [Theory]
     [InlineData(3, "mail_function_19")]
     [InlineData(4, "guild_tips16")]
     public void Own_leave_or_expulsion_drops_the_alliance(int type, string toast)
     {
         Props.SetSubJsonTree("group_tech_update", J("{\"id\":\"t\"}"));
-        Push(1070, Sync(type, "{\"uid\":\"u1\"}"));
+        // the alliance bookmarks are refreshed through the bookmark controller, which asks only on the new map
+        Game.core.root.GlobalManager.IS_NEW_MAP = true;
+        try { Push(1070, Sync(type, "{\"uid\":\"u1\"}")); }
+        finally { Game.core.root.GlobalManager.IS_NEW_MAP = false; }
         Assert.Null(Props.GetSubJsonTree("group"));
         Assert.Null(Props.GetSubJsonTree("group_tech_update"));
         Assert.Equal(1, FiredCount("OnRemoveGroup"));

@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using Game.core.data;
 using Game.gameplay.alliance;
 using Game.Tests.net.handlers;
@@ -17,8 +18,8 @@ public class RynUnionControllerTests : HandlerTestBase
         union.RequestUnionBuildingData(i => got = i);
         reply(J("{\"flag\":[{\"mapTp\":7,\"status\":2,\"isActivity\":2},{\"mapTp\":8,\"status\":3},{\"mapTp\":8,\"isActivity\":1,\"status\":2}],\"resources\":[{\"marginNum\":0}],\"groupOre\":[]}"));
         Assert.NotNull(got);
-        Assert.Equal((1, 2, 1, 0, 0), (RynUnionController.GetUnionBuildingByType(7).Count, RynUnionController.GetUnionBuildingByType(8).Count,
-            RynUnionController.GetUnionBuildingByType(3).Count, RynUnionController.GetUnionBuildingByType(9).Count, RynUnionController.GetUnionBuildingByType(5).Count));
-        Assert.Equal(2, RynUnionController.GetUnionBuildTips());
+        Assert.Equal((1, 2, 1, 0, 0), (union.GetUnionBuildingByType(7).Count, union.GetUnionBuildingByType(8).Count,
+            union.GetUnionBuildingByType(3).Count, union.GetUnionBuildingByType(9).Count, union.GetUnionBuildingByType(5).Count));
+        Assert.Equal(2, union.GetUnionBuildTips());
     }
 }

@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using Game.gameplay.castle.city;
 using Game.core.data;
 using Game.gameplay.alliance;
@@ -136,16 +137,6 @@ public class LordStatePushTests : HandlerTestBase
         ps.SetString("data", data);
         Push(1110, ps);
         Assert.Equal(start, Props.GetInt("icu_start_time"));
-    }
-
-    [Theory]
-    [InlineData("29", "[{\"grade_lv\":\"\"},{\"grade_lv\":\"7\"}]", "R3")]
-    [InlineData("29", "[{\"grade_lv\":\"9\"}]", "mengzhu")]
-    [InlineData("28", "[{\"grade_lv\":\"9\"}]", null)]
-    public void Grade_notice_picks_the_icon(string tpId, string data, string icon)
-    {
-        var grade = UIStrongestUnionManager.ReadGrade(int.Parse(tpId), data);
-        Assert.Equal(icon, grade == null ? null : UIStrongestUnionManager.GradeIcon(grade));
     }
 }
 

@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using Game.gameplay.player;
 using Engine;
 using Game.core.config;
@@ -28,7 +29,7 @@ public sealed class HudWorld : IDisposable
         TimeMgr.m_milliDelta = 0;
         foreach (var t in new[] { typeof(RynCityController), typeof(RynBuffController), typeof(GuideController), typeof(FeatureController),
                      typeof(TaskController), typeof(ChatController), typeof(WorldController), typeof(OtherController),
-                     typeof(Game.gameplay.alliance.RynUnionController) })
+                     typeof(Game.gameplay.alliance.core.RynUnionController) })
             W.Actor.AddComponent(t);
         new SceneObject("Timers").AddComponent<TimerMgr>();
         W.Services.Texts = k => k;

@@ -1,0 +1,389 @@
+using System.Globalization;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.core.root;
+using Game.core.util;
+using Game.gameplay.castle.city;
+using Game.gameplay.commerce.shop;
+using Game.gameplay.player;
+using Game.gameplay.player.tips;
+using Game.gameplay.social;
+using Game.gameplay.world;
+using Game.ui;
+using Game.ui.dialogs;
+using Game.ui.guide;
+using Game.ui.list;
+using Game.ui.lord;
+using static Game.gameplay.alliance.core.UnionUi;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.alliance.core;
+
+/// <summary>
+/// "StrongestUnionUI": the home of a member: the alliance's emblem, name, leader, power and members, its
+/// declaration (or the panel that replaces an absent leader), the function list and the bottom buttons.
+/// </summary>
+public partial class UIStrongestUnion : XUI
+{
+    public const string UI_NAME = "StrongestUnionUI";
+    public const string GOTO_CAMP_GUIDEID = "MG54";
+
+    public PropController m_propCtrl;
+    public RynUnionController m_rynUnCtrl;
+    public RynCityController m_rynCityCtrl;
+    public MainActorController m_mainActorCtrl;
+    public WorldController m_rynWorldCtrl;
+    public RynEmailController m_rynEmailCtrl;
+    public GuideController m_guideCtrl;
+
+    public string gid = string.Empty;
+    public JsonTree data;
+    public JsonTree ps;
+    public bool canReplace;
+    public int leader_offline;
+    public string replace_cost;
+    public readonly List<JsonTree> entry_json = new();
+    public float top_center_y, bottom_center_y, listHeight, center_y;
+
+    public UIStrongestUnion()
+    {
+        m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+        replace_cost = Game.core.config.ConfigManager.GetConfig("vorn_keld_rule")?.GetString("replace_cost") ?? string.Empty;
+        void Entry(string key, string icon, string lang) => entry_json.Add(JsonTree.Create("icon", icon, "key", key, "lang", lang));
+        Entry("UnionWonder", "icon_qiguanjiacheng", "clan_function_wonder");
+        Entry("UnionImpeach", "icon_zhanlipaiming", "accuse_leader");
+        Entry("UnionWarTab", "icon_lianmengzhanzheng", "rally_function_13");
+        Entry("UnionForeignMessageBtn", "icon_waijiaoliuyan", "clan_function_5");
+        Entry("UnionStoreBtn", "icon_lianmengshangdian", "clan_function_9");
+        Entry("UnionRecruteBtn", "icon_liuyanlaba", "word_recrute");
+        if (GlobalManager.IS_NEW_MAP)
+        {
+            Entry("UnionBuildingBtn", "icon_lianmengjianzhu", "word_clanBuild");
+            Entry("UnionWarehouseBtn", "icon_lianmengcangku", "word_warehouse_clan");
+        }
+        Entry("UnionPowerRankBtn", "icon_zhanlipaiming", "clan_function_10");
+    }
+
+    /// <summary>Fetches the own alliance and opens the screen, or the join screen for a player in none.</summary>
+    public static void Show(string tab) =>
+        RynUnionController.GetMyUnionInfo(r =>
+        {
+            if (r == null) return;
+            if (r.GetInt("isMember") == 0)
+            {
+                UIStrongestUnionJoin.Show(false);
+                return;
+            }
+            RynEmailController.SetTipNumDic(r.GetSubJsonTree("tipNum"));
+            ShowUI(UI_NAME, JsonTree.Create("tab", tab ?? string.Empty, "data", r.GetSubJsonTree("group"), "status", r.GetString("status"),
+                "leader_manager", r.GetInt("leader_manager"), "leader_offline", r.GetInt("leader_offline")));
+        });
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        var actor = MainActor;
+        m_propCtrl = actor?.GetComponent<PropController>();
+        m_rynUnCtrl = actor?.GetComponent<RynUnionController>();
+        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
+        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
+        m_rynWorldCtrl = actor?.GetComponent<WorldController>();
+        m_rynEmailCtrl = actor?.GetComponent<RynEmailController>();
+        m_guideCtrl = actor?.GetComponent<GuideController>();
+        m_propCtrl?.SetPropertyChangeEventListener("group", this, _ => UpdateInfo());
+        m_propCtrl?.SetPropertyChangeEventListener("impeachView", this, _ => UpdateFunctionList());
+        m_propCtrl?.SetPropertyChangeEventListener("group.country_code", this, _ => UpdateFlag(Props.GetString("group.country_code")));
+        var bus = actor?.GetComponent<EventController>();
+        bus?.SetEventListener("update_union_mail_num", this, _ =>
+        {
+            UpdateRedPoints();
+            UpdateEntryRedPoints();
+        });
+        bus?.SetEventListener("update_rally_num", this, _ => UpdateWarRedPoint());
+        bus?.SetEventListener("group.country_code", this, _ => UpdateInfo());
+        var o = Owner;
+        OnClick(o, "Close", CloseUI);
+        OnClick(o, "HelpBtn", () => { if (WarMapCheckA()) UIStrongestUnionHelpFunction.Show(); });
+        OnClick(o, "GiftBtn", () => UIMgr.ShowNotBuilt("StrongestUnionGiftUI"));
+        OnClick(o, "MemberBtn", () => UIStrongestUnionMember.Show("manager", gid, -1, null));
+        OnClick(o, "SettingBtn", () => UIStrongestUnionFunction.Show(data?.GetString("cu_name"), data?.GetInt("s_id") ?? 0,
+            RynUnionController.status.ToString(CultureInfo.InvariantCulture), data));
+        OnClick(o, "MailBtn", Mail);
+        OnClick(o, "SearchBtn", () => UIMgr.ShowNotBuilt("StrongestUnionEditorLocationInfoUI"));
+        OnClick(o, "NoticeBtn", () => UIMgr.ShowNotBuilt("StrongestUnionEditorNoticeUI"));
+        OnClick(o, "RefreshBtn", Translate);
+        OnClick(o, "BtnCampPos", Camp);
+        OnClick(o, "flag", () => UITip.ShowTextTip(Localize("flag_" + data?.GetString("country_code")), "", 0));
+        OnClick(o, "ReplaceBtn", ReplaceLeader);
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        ps = viewData ?? new JsonTree();
+        data = ps.GetSubJsonTree("data");
+        canReplace = ps.GetInt("leader_manager") == 1;
+        leader_offline = ps.GetInt("leader_offline");
+        if (data == null)
+        {
+            CloseUI();
+            return;
+        }
+        if (m_rynWorldCtrl != null)
+        {
+            m_rynWorldCtrl.IsBuildingGUILD_BASE = false;
+            if (RynUnionController.InUnion) m_rynWorldCtrl.SendMsgMassGroupReq();
+        }
+        UpdateInfo();
+        UpdateRedPoints();
+        UpdateFunctionList();
+        UpdateWarRedPoint();
+        SetActive(Owner, "BtnCampPos", RynUnionController.InUnion && !RynUnionController.isMoveCastle && RynUnionController.status < 9);
+        if (!RynUnionController.isMoveCastle) GuideManager.TriggerGuide("EnterView", "view_union");
+        if (Props.GetBool("group.impeach_tip"))
+        {
+            Props.SetBool("group.impeach_tip", false);
+            UIRule.Show(UIRule.RULE_TYPE.COMMON, "clan_notice_1", "word_ruleDescription");
+        }
+        if (GlobalManager.IS_NEW_MAP) m_rynUnCtrl?.RequestUnionBuildingData(_ => UpdateBuildingRedPoint());
+        if (Props.GetInt("actAuthority.group_tech") != 0) m_rynUnCtrl?.ReqTechView(null, true);
+    }
+
+    /// <summary>"UpdataMessageInfo": a record to show, or an empty one to fetch the alliance again.</summary>
+    public void UpdataMessageInfo(object msg)
+    {
+        var g = msg as JsonTree;
+        if (g == null || g.IsEmpty())
+        {
+            RynUnionController.GetMyUnionInfo(r =>
+            {
+                var got = r?.GetSubJsonTree("group");
+                if (got == null) CloseUI();
+                else Refresh(got);
+            });
+            return;
+        }
+        Refresh(g);
+    }
+
+    private void Refresh(JsonTree g)
+    {
+        data = g;
+        m_rynWorldCtrl?.SendMsgMassGroupReq();
+        UpdateInfo();
+        UpdateRedPoints();
+        UpdateFunctionList();
+        UpdateWarRedPoint();
+    }
+
+    public void UpdateUIInfo() => UpdateInfo();
+
+    // ---------- the information block ----------
+
+    public void UpdateInfo()
+    {
+        if (data == null) return;
+        var o = Owner;
+        gid = data.GetString("gid");
+        SetSprite(o, "UnionIcon", data.GetString("g_img"));
+        var prefix = RynUnionController.KingdomPrefix(data.GetString("s_id"));
+        SetText(o, "UnionName", prefix + Safe("[" + data.GetString("g_s_name") + "]" + data.GetString("g_name")));
+        UpdateFlag(data.GetString("country_code"));
+        SetText(o, "LeaderName", UnionUi.Fmt("clan_function_2", prefix + Safe(data.GetString("cu_name"))));
+        SetText(o, "Power", XUtil.ToFormatString(data.GetInt64("g_sword")));
+        SetText(o, "MemberNum", data.GetInt("member").ToString(CultureInfo.InvariantCulture) + "/" + data.GetInt("maxmember").ToString(CultureInfo.InvariantCulture));
+        var lang = data.GetString("lang");
+        var row = lang.Length == 0 ? null : GetConfig("union_language", lang);
+        SetText(o, "Language", row == null ? string.Empty : row.GetString("name"));
+        SetActive(o, "Declaration", !canReplace);
+        SetActive(o, "ReplaceInfo", canReplace);
+        if (canReplace)
+        {
+            SetText(o, "ReplaceText", UnionUi.Fmt("remplace_chef", Safe(data.GetString("cu_name")), leader_offline));
+            SetText(o, "ReplaceCost", replace_cost);
+        }
+        else SetText(o, "Notice", Safe(data.GetString("inner_message")));
+    }
+
+    /// <summary>The name label sits further right when a national flag shows before it.</summary>
+    public const float NameXNoFlag = 129f, NameXFlag = 173f;
+
+    private void UpdateFlag(string code)
+    {
+        var o = Owner;
+        bool has = !string.IsNullOrEmpty(code);
+        SetActive(o, "flag", has);
+        if (has) SetSprite(o, "flag", "flag_" + code);
+        var name = WidgetFind(o, "UnionName");
+        if (name != null) name.Transform.LocalPosition = new System.Numerics.Vector3(has ? NameXFlag : NameXNoFlag, name.Transform.LocalPosition.Y, 0f);
+    }
+
+    // ---------- red points ----------
+
+    public void UpdateRedPoints()
+    {
+        var o = Owner;
+        RedPoint(o, "HelpBtn", RynUnionController.RedCount(6));
+        RedPoint(o, "GiftBtn", RynUnionController.RedCount(7));
+        RedPoint(o, "SettingBtn", RynUnionController.RedCount(8));
+    }
+
+    private SceneObject Entry(string key) => xSubObject("FuncList")?.FindChild(key);
+
+    private void UpdateEntryRedPoints()
+    {
+        if (!IsActive()) return;
+        WidgetEx.SetGuideCount(Entry("UnionForeignMessageBtn"), RynUnionController.RedCount(9));
+        WidgetEx.SetGuideCount(Entry("UnionWonder"), Props.GetSubJsonTreeList("group.wonder")?.Count ?? 0);
+    }
+
+    private void UpdateWarRedPoint()
+    {
+        int n = (m_rynWorldCtrl?.rallyList?.Count ?? 0) + (m_rynWorldCtrl?.beRallyList?.Count ?? 0);
+        WidgetEx.SetGuideCount(Entry("UnionWarTab"), n);
+    }
+
+    private void UpdateBuildingRedPoint()
+    {
+        var e = Entry("UnionBuildingBtn");
+        if (e == null || m_rynUnCtrl == null) return;
+        WidgetEx.SetGuideCount(e, m_rynUnCtrl.GetUnionBuildTips() + (m_rynUnCtrl.FortressOneCanBuild() ? 1 : 0));
+        bool building = m_rynUnCtrl.GetUnionBuildingNum() > 0;
+        SetActive(e, "building", building);
+        var point = e.FindChild("point");
+        if (point != null) point.Transform.LocalPosition = new System.Numerics.Vector3(building ? 182f : 230f, point.Transform.LocalPosition.Y, 0f);
+    }
+
+    // ---------- the function list ----------
+
+    /// <summary>The keys of the function entries shown now, in order.</summary>
+    public List<string> EntryKeys { get; } = new();
+
+    public void UpdateFunctionList()
+    {
+        var list = xSubObject("FuncList")?.GetComponent<XList>();
+        EntryKeys.Clear();
+        list?.Clear();
+        foreach (var en in entry_json)
+        {
+            var key = en.GetString("key");
+            if (key == "UnionImpeach" && !IsShowImpeachVoteBtn()) continue;
+            EntryKeys.Add(key);
+            var el = list?.AddElement(false)?.Owner;
+            if (el == null) continue;
+            el.Name = key;
+            SetSprite(el, "icon", en.GetString("icon"));
+            SetText(el, "Label", Localize(en.GetString("lang")));
+            WidgetEx.SetListener(el, () => OnEntry(key));
+        }
+        list?.Layout(false);
+        UpdateEntryRedPoints();
+        if (EntryKeys.Contains("UnionImpeach")) WidgetEx.SetGuideCount(Entry("UnionImpeach"), IsShowImpeachVoteRedPoint() ? 1 : 0);
+        UpdateArrows();
+    }
+
+    /// <summary>The impeachment vote runs now ("impeachView.voteEndTime" ahead).</summary>
+    public static bool IsShowImpeachVoteBtn() => Props.GetInt64("impeachView.voteEndTime") > ServerNow;
+
+    public static bool IsShowImpeachVoteRedPoint() => IsShowImpeachVoteBtn() && Props.GetInt("impeachView.is_vote") == 0;
+
+    public const float EntryHeight = 96f, ListClipHeight = 430f;
+
+    private void UpdateArrows()
+    {
+        listHeight = EntryHeight * EntryKeys.Count;
+        float h = ListClipHeight, cy = 0f, py = 0f;
+        top_center_y = h / 2 + (cy + py) - listHeight / 2;
+        bottom_center_y = (cy + py) - h / 2 + listHeight / 2;
+        center_y = h / 2 + (cy + py) - listHeight / 2;
+        bool any = EntryKeys.Count > 0;
+        SetActive(Owner, "preBtn", any && top_center_y < center_y);
+        SetActive(Owner, "nextBtn", any && center_y < bottom_center_y);
+    }
+
+    public void OnEntry(string key)
+    {
+        switch (key)
+        {
+            case "UnionWonder": UIMgr.ShowNotBuilt(GlobalManager.IS_NEW_MAP ? "StrongestUnionWonderUI_new_map" : "StrongestUnionWonderUI"); break;
+            case "UnionImpeach": UIMgr.ShowNotBuilt("ImpeachUI"); break;
+            case "UnionWarTab": UIMgr.ShowNotBuilt("StrongestUnionWarInfoUI"); break;
+            case "UnionForeignMessageBtn": UIMgr.ShowNotBuilt("StrongestUnionDiplomaticMessageUI"); break;
+            case "UnionStoreBtn":
+                if (WarMapCheckA()) UIMgr.ShowNotBuilt("StrongestUnionStoreUI");
+                break;
+            case "UnionRecruteBtn":
+                if (WarMapCheckA()) Recruit();
+                break;
+            case "UnionBuildingBtn":
+                if (GlobalManager.is_union_war_map) ShowMessage("allianzeBattleFunkNoUse");
+                else UIMgr.ShowNotBuilt("UnionBuildingUI");
+                break;
+            case "UnionWarehouseBtn": if (m_rynUnCtrl != null) Game.gameplay.alliance.UIUnionWarehouse.Show(m_rynUnCtrl); break;
+            case "UnionPowerRankBtn": UIMgr.ShowNotBuilt("StrongestUnionPowerRankUI"); break;
+        }
+    }
+
+    /// <summary>The lord's own kingdom is the alliance-war map: some functions do not work there.</summary>
+    public static bool WarMapCheckA()
+    {
+        var servers = Props.GetSubJsonTreeList("serverList") ?? new List<JsonTree>();
+        int k = Props.GetInt("lord.k");
+        bool war = servers.Any(s => s != null && s.GetInt("id") == k && s.GetInt("map_id") == 6);
+        if (war) ShowMessage("allianzeBattleFunkNoUse");
+        return !war;
+    }
+
+    private void Recruit()
+    {
+        if (!RynUnionController.IsR4R5())
+        {
+            ShowMessage("Maincity_1_86");
+            return;
+        }
+        UIResetLordGenius.Show("UN_HORN", string.Empty, () => m_rynUnCtrl?.SendUnionRecruit(new XUIEventCallback(this, _ => { })));
+    }
+
+    private void Mail()
+    {
+        if (RynUnionController.status > 6) UIMgr.ShowNotBuilt("StrongestUnionWriteEmailUI");
+        else ShowMessage("send_only_R2");
+    }
+
+    private void Translate()
+    {
+        var notice = Label(Owner, "Notice");
+        if (notice == null || data == null) return;
+        var inner = Safe(data.GetString("inner_message"));
+        if (notice.Text != inner)
+        {
+            notice.Text = inner;
+            return;
+        }
+        RynUnionController.Translate(data.GetString("inner_message"), r => notice.Text = Safe(r?.GetString("content")));
+    }
+
+    private void Camp()
+    {
+        if (data != null && data.GetInt("cKid") == (m_mainActorCtrl?.k ?? Props.GetInt("lord.k"))) UIMgr.ShowNotBuilt("WeakGuide_" + GOTO_CAMP_GUIDEID);
+        else ShowMessage("Maincity_288");
+    }
+
+    private void ReplaceLeader()
+    {
+        long cost = long.TryParse(replace_cost, NumberStyles.Integer, CultureInfo.InvariantCulture, out var c) ? c : 0;
+        RynShopController.UseDiamond(cost, () => m_rynUnCtrl?.LeaderManager((_, _) => CloseUI()), string.Empty,
+            RynShopController.EUseDiamondTipFlag.UNION_REPLACE_COST, true, true);
+    }
+
+    public override void OnClose(XEvent e)
+    {
+        base.OnClose(e);
+        if (IsUIActive("ImmigrationUI")) OnUIEvent("ImmigrationUI", "UpdateUI");
+        var tm = Game.gameplay.activity.TaskManager.instance;
+        if (tm?.waitTask?.type == 64) tm.waitTask = null;
+    }
+}

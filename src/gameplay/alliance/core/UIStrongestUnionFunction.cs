@@ -1,0 +1,162 @@
+using System.Globalization;
+using Engine;
+using Game.core.config;
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.castle.city;
+using Game.gameplay.player;
+using Game.gameplay.social;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.lord;
+using Game.ui.settings;
+using static Game.gameplay.alliance.core.UnionUi;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.alliance.core;
+
+/// <summary>"StrongestUnionFunctionUI": the alliance's management functions, each shown by the player's grade.</summary>
+public partial class UIStrongestUnionFunction : XUI
+{
+    public const string UI_NAME = "StrongestUnionFunctionUI";
+
+    public RynUnionController m_rynUnCtrl;
+    public RynCityController m_rynCityCtrl;
+    public MainActorController m_mainActorCtrl;
+    public RynEmailController m_rynEmailCtrl;
+    public int sId;
+    public JsonTree ps;
+    public readonly JsonTree entry_json = new();
+
+    public UIStrongestUnionFunction() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show(string leaderName, int s_id, string status, JsonTree groupData) =>
+        ShowUI(UI_NAME, JsonTree.Create("leaderName", leaderName ?? string.Empty, "s_id", s_id, "status", status ?? string.Empty,
+            "groupData", groupData ?? new JsonTree()));
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        var actor = MainActor;
+        m_rynUnCtrl = actor?.GetComponent<RynUnionController>();
+        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
+        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
+        m_rynEmailCtrl = actor?.GetComponent<RynEmailController>();
+        OnClick(Owner, "Close", CloseUI);
+        OnClick(Owner, "DetailBtn", () => ShowUI(UIUnionRights.UI_NAME, new JsonTree()));
+        actor?.GetComponent<EventController>()?.SetEventListener("update_union_mail_num", this, _ => UpdateRedPoint());
+    }
+
+    private void Put(string no, string key, string icon, string lang) => entry_json[no] = JsonTree.Create("icon", icon, "key", key, "lang", lang);
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        ps = viewData ?? new JsonTree();
+        sId = ps.GetInt("s_id");
+        bool r4r5 = RynUnionController.IsR4R5();
+        Put("4", "EditorUnionNoticeBtn", "image_bianji", "clan_power_2_5");
+        Put("5", "EditorUnionDeclarationBtn", "image_bianji", "clan_power_2_6");
+        Put("17", "UnionRequestBtn", "icon_lianmengshenqing", "clan_function_7");
+        if (r4r5) Put("21", "UnionLogBtn", "icon_lianmengrizhi", "alliance_log");
+        Put("22", "UnionBlackBtn", "icon_lianmengheimingdan", "allianceBlackList");
+        Put("6", "SelectLanguageBtn", "icon_yuyan", "clan_power_2_7");
+        Put("14", "ChangeNationalFlag", "image_shuaxin", "lord_function_flag");
+        Put("7", "ChangeUnionNameBtn", "image_shuaxin", "clan_power_2_8");
+        Put("8", "ChangeUnionEasyNameBtn", "image_shuaxin", "clan_power_2_9");
+        Put("9", "ChangeUnionBadgeBtn", "image_shuaxin", "clan_power_2_10");
+        Put("11", "ChangeUnionLeaderBtn", "image_rangwei", "clan_power_3_12");
+        Put("12", "DissolveUnionBtn", "image_jiesan", "clan_power_3_13");
+        if (!r4r5) Put("21", "UnionLogBtn", "icon_lianmengrizhi", "alliance_log");
+        Put("13", "QuitUnionBtn", "image_jiesan", "word_RefundWill");
+        BuildList();
+        UpdateRedPoint();
+    }
+
+    /// <summary>An entry with a row in "vorn_keld_clan_power_show" shows only to the grades its "need_g_lv" names.</summary>
+    public static bool Visible(string no, int grade)
+    {
+        var row = GetConfig("vorn_keld_clan_power_show", no);
+        return row == null || row.GetString("need_g_lv").Contains(grade.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
+
+    /// <summary>The keys of the entries shown now, in order.</summary>
+    public List<string> Keys { get; } = new();
+
+    private void BuildList()
+    {
+        Keys.Clear();
+        var list = xSubObject("FuncList")?.GetComponent<XList>();
+        list?.Clear();
+        int grade = RynUnionController.status;
+        foreach (var no in entry_json.GetKeys())
+        {
+            if (!Visible(no, grade) || entry_json.GetSubJsonTree(no) is not { } en) continue;
+            var key = en.GetString("key");
+            Keys.Add(key);
+            var el = list?.AddElement(false)?.Owner;
+            if (el == null) continue;
+            el.Name = key;
+            SetSprite(el, "icon", en.GetString("icon"));
+            SetText(el, "Label", Localize(en.GetString("lang")));
+            WidgetEx.SetListener(el, () => OnEntry(key));
+        }
+        list?.Layout(false);
+    }
+
+    private void UpdateRedPoint()
+    {
+        if (!IsActive()) return;
+        var el = xSubObject("FuncList")?.FindChild("UnionRequestBtn");
+        if (el != null) WidgetEx.SetGuideCount(el, RynUnionController.RedCount(8));
+    }
+
+    public void OnEntry(string key)
+    {
+        switch (key)
+        {
+            case "UnionRequestBtn":
+                if (RynUnionController.status < 8) ShowMessage("msg_code_208");
+                else UIStrongestUnionRequest.Show();
+                break;
+            case "UnionBlackBtn": Game.gameplay.alliance.UIStrongestUnionBlock.Show(RynUnionController.gid); break;
+            case "SelectLanguageBtn": UISelectLanguage.ShowSelectUnionLanguage(r => SetLanguage(r, true)); break;
+            case "ChangeUnionNameBtn": UIResetLordGenius.Show("CU1", "2", null); break;
+            case "ChangeUnionEasyNameBtn": UIResetLordGenius.Show("CU2", "1", null); break;
+            case "ChangeUnionLeaderBtn": UIStrongestUnionMember.Show("transfer", RynUnionController.group.GetString("gid"), -1, null); break;
+            case "QuitUnionBtn": Quit(); break;
+            case "DissolveUnionBtn": UIStrongestUnionDissolve.Show("dissolve", string.Empty); break;
+            default: UIMgr.ShowNotBuilt(key switch
+            {
+                "EditorUnionNoticeBtn" or "EditorUnionDeclarationBtn" => "StrongestUnionEditorNoticeUI",
+                "UnionLogBtn" => "StrongestUnionLogUI",
+                "ChangeNationalFlag" => "StrongestUnionNationalFlagUI",
+                "ChangeUnionBadgeBtn" => "ChangeStrongestUnionIconUI",
+                _ => "StrongestUnionBlockUI",
+            }); break;
+        }
+    }
+
+    /// <summary>The language code of a chosen name: the first row with that name, open rows only when asked.</summary>
+    public static string LanguageCode(string name, bool openOnly)
+    {
+        var table = ConfigManager.GetConfig("union_language");
+        if (table == null) return string.Empty;
+        foreach (var pair in table)
+            if (pair.Value is JsonTree row && row.GetString("name") == name && (!openOnly || row.GetInt("open_or_not") == 1)) return pair.Key;
+        return string.Empty;
+    }
+
+    private void SetLanguage(JsonTree chosen, bool openOnly)
+    {
+        var name = chosen?.GetString("lang") ?? string.Empty;
+        m_rynUnCtrl?.SetGroupLang(LanguageCode(name, openOnly), _ => ShowMessage(Localize("guild_setLanguage") + Localize(name)));
+    }
+
+    /// <summary>Leaving: an R4 with an official title is asked about the place first; everyone else confirms.</summary>
+    public void Quit()
+    {
+        if (RynUnionController.group_title_id < 1 || RynUnionController.status != 8) UIStrongestUnionDissolve.Show("exit", string.Empty);
+        else UIMgr.ShowNotBuilt("MessageNotice");
+    }
+}

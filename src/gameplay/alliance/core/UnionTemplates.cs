@@ -1,0 +1,47 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.core;
+
+/// <summary>The template pieces the alliance screens share.</summary>
+public static class UnionTemplates
+{
+    /// <summary>A button with its caption label "Label", set from a text key.</summary>
+    public static UIButton LBtn(SceneObject parent, string name, float x, float y, string key, int w = 150, int h = 56, string sprite = "btn_lvse")
+    {
+        var b = Button(parent, name, sprite, w, h, 4, new Vector2(x, y));
+        var l = Text(b.Owner, "Label", 5, 0f, 0f, 20);
+        if (key != null) l.Text = KeyText(key);
+        return b;
+    }
+
+    /// <summary>A red point "point" with its count label, hidden until there is a count.</summary>
+    public static void Point(SceneObject parent, float x, float y)
+    {
+        var p = Sprite(parent, "point", "red_point", 30, 30, 8, new Vector2(x, y));
+        Text(p.Owner, "num", 9, 0f, 0f, 16);
+        p.Owner.SetActive(false);
+    }
+
+    /// <summary>A vertical list "name" of rows of the given size, under a clipped scroll panel.</summary>
+    public static XList List(SceneObject parent, string name, float x, float y, int w, int rowH, int clipH, Action<SceneObject> row, int depth = 3)
+    {
+        var panel = UITools.AddPanel(parent, name + "Panel", depth);
+        panel.Owner.Transform.LocalPosition = new Vector3(x, y, 0f);
+        panel.SetClipRegion(0f, -clipH / 2f + rowH / 2f, w + 10, clipH);
+        panel.Owner.AddComponent<UIScrollView>();
+        var lo = Child(panel.Owner, name);
+        lo.AddComponent<UIWidget>().SetDimensions(w, rowH);
+        var list = lo.AddComponent<XList>();
+        list.y_padding = 4;
+        list.m_columns = 1;
+        list.m_element = ElementTemplate("row", w, rowH, row);
+        return list;
+    }
+
+    public static void CloseBtn(SceneObject frame, float x, float y) => Btn(frame, "Close", x, y, null, 48, 48, CloseSprite);
+}

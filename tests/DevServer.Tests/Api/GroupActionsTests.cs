@@ -1,0 +1,165 @@
+using System.Net.Http.Json;
+using System.Text.Json.Nodes;
+using DevServer.Api;
+using DevServer.Store;
+using Game.net.socket;
+
+namespace DevServer.Tests.Api;
+
+/// <summary>The alliance answers over HTTP, with the second accounts acting through the control route.</summary>
+public class GroupActionsTests
+{
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl.TrimEnd('/')}/index.php?method={method}",
+            new FormUrlEncodedContent(form.ToDictionary(f => f.k, f => f.v)));
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    static async Task<JsonObject> As(DevHost host, string account, string action, JsonObject ps = null)
+    {
+        var r = await s_http.PostAsJsonAsync($"{host.BaseUrl.TrimEnd('/')}{DevControlRoutes.Prefix}/as",
+            new JsonObject { ["account"] = account, ["action"] = action, ["params"] = ps ?? new JsonObject() });
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    static List<(string to, short no, JsonObject msg)> Capture(DevHost host)
+    {
+        var pushed = new List<(string, short, JsonObject)>();
+        host.State.Push = (to, no, json) =>
+        {
+            lock (pushed) pushed.Add((to, no, JsonNode.Parse(json)!.AsObject()));
+            return Task.CompletedTask;
+        };
+        return pushed;
+    }
+
+    const string A = StoreSeed.DefaultAccountId;
+
+    [Fact]
+    public async Task Joining_an_open_alliance_lists_its_members_and_tells_them()
+    {
+        await using var host = await DevHost.StartAsync();
+        WorldActions.EnsureWorld(host.State, A);
+        var pushed = Capture(host);
+        var list = (JsonArray)(await Call(host, "GroupAction.groupRanking", ("page", "1"), ("type", "2")))["info"]!["rank"]!;
+        Assert.Equal(new[] { "g1", "g2", "g3" }, list.Where(g => (string)g!["gid"]! != "g100").Select(g => (string)g!["gid"]!));
+
+        var join = await Call(host, "GroupAction.join", ("gid", "g1"));
+        Assert.Equal((1, "North"), ((int)join["info"]!["pass"]!, (string)join["info"]!["group"]!["g_name"]!));
+        // the new member's sync reaches the leader and the new member
+        var syncs = pushed.Where(p => p.no == RynMsgNo.ACK_GROUP_MEMBERS_SYNC).ToList();
+        Assert.Equal(new[] { "b", A }, syncs.Select(p => p.to).OrderBy(t => t, StringComparer.Ordinal));
+        Assert.Equal(("1", "u1"), ((string)syncs[0].msg["type"]!, (string)syncs[0].msg["memberData"]!["uid"]!));
+
+        var members = (JsonArray)(await Call(host, "GroupAction.member"))["info"]!["member"]!;
+        Assert.Contains(members, m => (string)m!["uid"]! == "u1" && (int)m["status"]! == 1);
+        Assert.Contains(members, m => (string)m!["uid"]! == "u-b" && (int)m["status"]! == 9);
+        // the seeded world's castles of the alliance's id are members too
+        Assert.Contains(members, m => ((string)m!["uid"]!).StartsWith("npc", StringComparison.Ordinal));
+        var mine = await Call(host, "GroupAction.myGroup");
+        Assert.Equal((1, 1), ((int)mine["info"]!["isMember"]!, (int)mine["info"]!["tipNum"]!["help"]!));
+        Assert.Equal("msg_code_already_in_group", (string)(await Call(host, "GroupAction.join", ("gid", "g2")))["msg"]);
+    }
+
+    [Theory]
+    [InlineData("g3", "msg_code_power_limit")]
+    [InlineData("nope", "msg_code_group_not_exist")]
+    [InlineData("0", "msg_code_2")]
+    public async Task Refusals_come_by_key(string gid, string msg)
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Equal(msg, (string)(await Call(host, "GroupAction.join", ("gid", gid)))["msg"]);
+        Assert.Equal("0", (string)host.Store.Get(StoreSeed.Accounts, A)!["group"]!["gid"]!);
+    }
+
+    [Fact]
+    public async Task A_full_alliance_refuses_and_a_join_counts_once()
+    {
+        await using var host = await DevHost.StartAsync();
+        host.Store.Put(GroupActions.Groups, "g9", new JsonObject { ["gid"] = "g9", ["g_name"] = "Nine", ["maxmember"] = 2, ["members"] = new JsonArray("x") });
+        Assert.Equal(1, (int)(await Call(host, "GroupAction.join", ("gid", "g9")))["info"]!["pass"]!);
+        Assert.Equal(2, ((JsonArray)host.Store.Get(GroupActions.Groups, "g9")!["members"]!).Count);
+        var other = host.Store.Get(StoreSeed.Accounts, "c")!;
+        other["group"] = new JsonObject { ["gid"] = "0" };
+        host.Store.Put(StoreSeed.Accounts, "c", other);
+        Assert.Equal("msg_code_group_full", (string)(await As(host, "c", "GroupAction.join", new JsonObject { ["gid"] = "g9" }))["msg"]);
+    }
+
+    [Theory]
+    [InlineData("ab", "2", 1)]
+    [InlineData("North", "2", 1)]
+    [InlineData("Fresh Hold", "2", 0)]
+    [InlineData("a*b", "2", 2)]
+    [InlineData("NOR", "1", 1)]
+    [InlineData("FRH", "1", 0)]
+    public async Task Name_checks_answer_codes_one_and_two(string name, string type, int code)
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Equal(code, (int)(await Call(host, "GroupAction.checkName", ("name", name), ("type", type)))["info"]!["code"]!);
+    }
+
+    [Fact]
+    public async Task Helps_run_both_ways_shorten_the_job_and_pay_gold()
+    {
+        await using var host = await DevHost.StartAsync();
+        await Call(host, "GroupAction.join", ("gid", "g1"));
+        long now = host.Clock.UnixSeconds;
+        var a = host.Store.Get(StoreSeed.Accounts, A)!;
+        a["maincity"]!["queue"] = new JsonObject { ["1"] = new JsonObject { ["build_idu"] = "1", ["start_time"] = now, ["time"] = now + 600 } };
+        host.Store.Put(StoreSeed.Accounts, A, a);
+        var pushed = Capture(host);
+
+        // A asks: the request is filed with the alliance, the job is not shortened yet
+        var asked = await Call(host, "GroupAction.askGroupHelp", ("build_idu", "1"), ("type", "1"));
+        Assert.Equal("ok", (string)asked["msg"]);
+        Assert.Equal(now + 600, (long)host.Store.Get(StoreSeed.Accounts, A)!["maincity"]!["queue"]!["1"]!["time"]!);
+
+        // B helps A: A's upgrade ends a minute earlier and A hears it
+        var helped = await As(host, "b", "GroupAction.helpOne", new JsonObject { ["fid"] = "u1", ["type"] = "1", ["build_idu"] = "1" });
+        Assert.Equal("ok", (string)helped["msg"]);
+        Assert.Equal(now + 540, (long)host.Store.Get(StoreSeed.Accounts, A)!["maincity"]!["queue"]!["1"]!["time"]!);
+        var notice = Assert.Single(pushed, p => p.no == RynMsgNo.ACK_SYS_NOTICE_HELP);
+        Assert.Equal(A, notice.to);
+
+        // A helps B's open request: the alliance gold rises
+        var all = await Call(host, "GroupAction.helpAll");
+        Assert.Equal((1, 1000), ((int)all["info"]!["help_num"]!, (int)all["info"]!["group_gold"]!));
+        var mine = await Call(host, "GroupAction.myGroup");
+        Assert.Equal(1000, (int)mine["info"]!["group"]!["group_gold"]!);
+        Assert.Equal("msg_clan_help_1", (string)(await Call(host, "GroupAction.helpOne", ("fid", "u-b"), ("type", "1"), ("build_idu", "9")))["msg"]);
+    }
+
+    [Fact]
+    public async Task The_leader_accepts_an_application_and_the_applicant_loads_the_alliance()
+    {
+        await using var host = await DevHost.StartAsync();
+        var pushed = Capture(host);
+        Assert.Equal(0, (int)(await Call(host, "GroupAction.join", ("gid", "g2")))["info"]!["pass"]!);
+        var list = (JsonArray)(await Call(host, "GroupAction.groupRanking"))["info"]!["rank"]!;
+        Assert.Equal(1, (int)list.First(g => (string)g!["gid"]! == "g2")!["join"]!);
+
+        var applicants = (JsonArray)(await As(host, "c", "GroupAction.viewJoinList"))["info"]!["group_user"]!;
+        Assert.Equal("u1", (string)Assert.Single(applicants)!["uid"]!);
+        Assert.Equal("ok", (string)(await As(host, "c", "GroupAction.agreeJoin", new JsonObject { ["fid_arr"] = "u1" }))["msg"]);
+        Assert.Contains(pushed, p => p.to == A && p.no == RynMsgNo.ACK_GUILD_APPLY_JOINED);
+
+        var mine = await Call(host, "GroupAction.myGroup");
+        Assert.Equal(("g2", 1), ((string)mine["info"]!["group"]!["gid"]!, (int)mine["info"]!["group"]!["status"]!));
+        // a member below R4 may not see the applications
+        Assert.Equal("msg_code_208", (string)(await Call(host, "GroupAction.viewJoinList"))["msg"]);
+    }
+
+    [Fact]
+    public async Task The_control_route_names_a_known_account()
+    {
+        await using var host = await DevHost.StartAsync();
+        var r = await s_http.PostAsJsonAsync($"{host.BaseUrl.TrimEnd('/')}{DevControlRoutes.Prefix}/as",
+            new JsonObject { ["account"] = "nobody", ["action"] = "GroupAction.myGroup" });
+        Assert.Equal(System.Net.HttpStatusCode.NotFound, r.StatusCode);
+    }
+}

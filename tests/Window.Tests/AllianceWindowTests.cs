@@ -1,0 +1,81 @@
+using DevServer.Api;
+using DevServer.Store;
+using Engine.Rendering;
+using static Window.Tests.WindowShots;
+
+namespace Window.Tests;
+
+/// <summary>
+/// The road into an alliance in the window: signed in as a copy of the test world's player (its alliances open),
+/// the HUD's alliance button leads a player in none to the join screen, the list, and joining North opens its main
+/// screen with the emblem, the help count of the leader's open request and the function list; its members show, and
+/// the new member helps the leader's upgrade.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class AllianceWindowTests
+{
+    private const string Guest = "alliance-guest";
+
+    // the HUD's bottom list: mail, heroes, the levels, then the alliance, 88 apart from -250
+    private const string UnionButton = "14,-466";
+
+    // the red point is a thin drawn ring: its pixels are told by their hue, not one exact colour
+    private static int Reddish(PngImage png, float x, float y, int half)
+    {
+        var p = DesignSpace.ToPixel(new(x, y));
+        int n = 0;
+        for (int px = (int)p.X - half; px <= (int)p.X + half; px++)
+        for (int py = (int)p.Y - half; py <= (int)p.Y + half; py++)
+        {
+            var c = png[px, py];
+            if (c.R > c.G + 60 && c.R > c.B + 60) n++;
+        }
+        return n;
+    }
+
+    [WindowFact]
+    public void A_player_in_no_alliance_joins_north_from_the_list_and_sees_its_main_screen()
+    {
+        var host = ActorServer.Start();
+        var data = Path.Combine(Path.GetTempPath(), $"alliance-data-{Guid.NewGuid():N}");
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        var main = Path.Combine(artefacts, "alliance-main.png");
+        try
+        {
+            ActorServer.SignInGuest(host, data, Guest);
+            var taps = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", UnionButton + "@+90", "--wait", "ui_show.StrongestUnionJoinUI",
+                "--tap", "-120,-80@+60", "--wait", "ui_show.StrongestUnionListUI",
+                "--tap", "190,310@+60", "--wait", "ui_show.StrongestUnionUI", "--shot", main + "@+60",
+                // the members, then the help menu, the help list and a help on the leader's upgrade
+                "--tap", "120,-420@+20", "--wait", "method=GroupAction.member,{\"msg\":\"ok\"", "--tap", "280,460@+60",
+                "--tap", "-120,-420@+40", "--wait", "ui_show.StrongestUnionHelpFunctionUI", "--tap", "0,130@+60",
+                "--wait", "ui_show.StrongestUnionHelpUI", "--tap", "220,300@+60", "--wait", "method=GroupAction.helpOne,{\"msg\":\"ok\"",
+            });
+            var (_, log) = ShotRun.Run(host, data, "alliance", 3600, taps);
+            var png = PngImage.Load(main);
+            Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+
+            // the player who signed in is North's second member
+            var members = ((System.Text.Json.Nodes.JsonArray)host.Store.Get(GroupActions.Groups, "g1")!["members"]!).Select(n => (string)n!).ToList();
+            var joined = Assert.Single(members, m => m != "b");
+            Assert.Equal("g1", (string)host.Store.Get(StoreSeed.Accounts, joined)!["group"]!["gid"]!);
+            // the help reached Brenna's request and paid the helper
+            var help = host.Store.Get(GroupActions.Groups, "g1")!["help"]!["u-b"]![0]!;
+            Assert.Equal(2, (int)help["current"]!);
+            Assert.Equal(1000, (int)host.Store.Get(StoreSeed.Accounts, joined)!["group"]!["group_gold"]!);
+
+            // North's emblem, the red point of Brenna's open request on the help button, the first function's row
+            Assert.True(Shows(png, ArtColours.Of("BAN1"), -230f, 330f, 30, 200), "no emblem");
+            Assert.True(Reddish(png, -75f, -392f, 14) >= 8, "no help red point");
+            Assert.True(Shows(png, ArtColours.Table.Find("icon_qiguanjiacheng")!.Tint, -230f, 90f, 24, 40, 30), "no first function entry");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}
