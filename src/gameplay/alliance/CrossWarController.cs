@@ -239,14 +239,10 @@ public partial class CrossWarController : XActorBehaviour
 
     private static string Format(string f, params object[] args)
     {
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, f ?? string.Empty, args);
-        }
-        catch (FormatException)
-        {
-            return f ?? string.Empty;
-        }
+        // a tip text with more places than the task fills keeps the extra ones as written
+        var text = f ?? string.Empty;
+        for (int i = 0; i < args.Length; i++) text = text.Replace("{" + i + "}", Convert.ToString(args[i], CultureInfo.InvariantCulture));
+        return text;
     }
 
     // ---------- the moves ----------
@@ -261,11 +257,15 @@ public partial class CrossWarController : XActorBehaviour
     {
         var key = BackFlagPrefix + (PropCtr?.GetString("lord.uidk") ?? string.Empty);
         if (PlayerPrefsManager.GetInt(key, 0) == 0)
-            Game.ui.dialogs.UITipsMessageBox.Show(Localization.Get("crossWarCD"), r =>
+        {
+            UIEventCallback cb = r =>
             {
                 if (r != null && r.GetBool("checkbox_value")) PlayerPrefsManager.SetInt(key, 1, Game.gameplay.commerce.shop.RynShopController.DIAMOND_NOT_TIP_TIME);
                 ConfirmMoveOut();
-            }, false, "word_return");
+            };
+            ActorServices.ShowUI(Game.ui.dialogs.UITipsMessageBox.UI_NAME,
+                JsonTree.Create("btnText", "word_return", "message", Localization.Get("crossWarCD"), "cb", cb, "show_check_box", false));
+        }
         else ConfirmMoveOut();
     }
 

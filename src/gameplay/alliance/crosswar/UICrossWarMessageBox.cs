@@ -23,7 +23,7 @@ public partial class UICrossWarMessageBox : XUI
     public UICrossWarMessageBox() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show(long end_time, UIEventCallback cb, bool show_check_box) =>
-        UIMgr.ShowUI(UI_NAME, JsonTree.Create("end_time", end_time, "cb", cb, "show_check_box", show_check_box));
+        Game.gameplay.player.ActorServices.ShowUI(UI_NAME, JsonTree.Create("end_time", end_time, "cb", cb, "show_check_box", show_check_box));
 
     /// <summary>True while the box is the confirmation (no cooldown left).</summary>
     public bool Confirming { get; private set; }
