@@ -39,7 +39,7 @@ public partial class UICrossWarInfo
     }
 
     /// <summary>The same war with the castle in the enemy kingdom: the home cell's button reads "Return".</summary>
-    [GalleryState(UI_NAME, "abroad", Bare = true)]
+    [GalleryState(UI_NAME, "abroad")]
     private static void Abroad(UIRoot desktop)
     {
         var war = DemoWar(ActorServices.ServerNow);

@@ -15,7 +15,9 @@ public partial class UICrossWarInfo
     {
         var frame = Ink(Frame(o, 600, 960)).Owner;
         Btn(frame, "Close", 270f, 450f, null, 48, 48, "btn_guanbianniu");
-        TabGroup(frame, "Tabs", 0f, 400f, "CrossWar", "CrossPersonal");
+        var tabs = TabGroup(frame, "Tabs", 0f, 400f, "CrossWar", "CrossPersonal").Owner;
+        tabs.FindDescendant("CrossWar").FindChild("Label").GetComponent<UILabel>().Text = KeyText("crossWarTab");
+        tabs.FindDescendant("CrossPersonal").FindChild("Label").GetComponent<UILabel>().Text = KeyText("crossPersonalTab");
         Text(frame, "TotalDes", 6, -120f, 350f, 20, 240);
         Countdown(frame, "TotalCountDown", 120f, 350f);
 
@@ -34,14 +36,12 @@ public partial class UICrossWarInfo
         Phase(remain);
         Text(war, "CurKingdomScore", 6, -150f, -40f, 20, 260);
         Text(war, "EnemyKingdomScore", 6, 150f, -40f, 20, 260);
-        var grid = Child(war, "CrossWarGrid", new Vector2(0f, -90f));
-        grid.AddComponent<UIWidget>().SetDimensions(560, 240);
-        var gridList = grid.AddComponent<XList>();
-        gridList.m_element = ElementTemplate("cell", 10, 10, _ => { });
+        var grid = Child(war, "CrossWarGrid", new Vector2(0f, -100f));
         var scores = Child(grid, "ScoreList");
         scores.AddComponent<UIWidget>().SetDimensions(560, 50);
         var scoreList = scores.AddComponent<XList>();
         scoreList.y_padding = 4;
+        scoreList.m_columns = 1;
         scoreList.m_element = ElementTemplate("row", 560, 50, r =>
         {
             Ink(Sprite(r, "bg", "msgbox_bg", 560, 50, 2));
@@ -63,7 +63,7 @@ public partial class UICrossWarInfo
         Btn(frame, "BtnTexture", 0f, -420f, KeyText("word_store"), 100, 50);
         Btn(frame, "RewardPreviewBtn", 110f, -420f, KeyText("word_reward"), 100, 50);
         Btn(frame, "btn_rankDoor", 220f, -420f, KeyText("word_rank"), 100, 50);
-        Btn(frame, "btn_rank", 220f, -360f, KeyText("word_rank_reward"), 100, 50);
+        Btn(frame, "btn_rank", 200f, -360f, KeyText("word_rank_reward"), 150, 50);
         o.AddComponent<UICrossWarInfo>();
     }
 
@@ -114,6 +114,7 @@ public partial class UICrossWarInfo
         listObj.AddComponent<UIWidget>().SetDimensions(w, 100);
         var list = listObj.AddComponent<XList>();
         list.y_padding = 6;
+        list.m_columns = 1;
         list.m_element = ElementTemplate("row", w, 100, r =>
         {
             Ink(Sprite(r, "bg", "msgbox_bg", w, 100, 2));

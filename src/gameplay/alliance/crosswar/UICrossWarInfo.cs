@@ -111,7 +111,7 @@ public partial class UICrossWarInfo : XUI
         FillPhase("CrossWarRemain", true);
         FillKingdoms();
         FillScores();
-        NextFrame(_ => xSubObject("CrossWarGrid")?.GetComponent<XList>()?.Layout(false));
+        NextFrame(_ => xSubObject("ScoreList")?.GetComponent<XList>()?.Layout(false));
     }
 
     private void FillTotalCountdown()

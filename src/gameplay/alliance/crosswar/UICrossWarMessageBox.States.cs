@@ -10,6 +10,6 @@ public partial class UICrossWarMessageBox
     private static void Confirm(UIRoot desktop) => Show(0, null, false);
 
     /// <summary>Back home a minute ago: the box counts the cooldown down and its button waits.</summary>
-    [GalleryState(UI_NAME, "cooldown", Bare = true)]
+    [GalleryState(UI_NAME, "cooldown")]
     private static void Cooldown(UIRoot desktop) => Show(ActorServices.ServerNow + 65, null, false);
 }

@@ -10,7 +10,7 @@ public partial class UICrossWarMessageBox
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildCrossWarMessageBox(SceneObject o)
     {
-        var frame = Frame(o, 520, 340).Owner;
+        var frame = Ink(Frame(o, 520, 340)).Owner;
         Text(frame, "Message", 3, 0f, 80f, 24, 460);
         var cd = Child(frame, "countDown", new Vector2(20f, 20f));
         LabelOn(cd, 3, 22, 200);
