@@ -1,0 +1,126 @@
+using System.Text.Json.Nodes;
+using DevServer.Store;
+
+namespace DevServer.Api;
+
+/// <summary>
+/// The kingdom's government on the DevServer: the prison of each account, seeded on first view with captives in the
+/// escape, waiting-for-execution and due stages and one whose time is over; executions, releases, ransoms and the
+/// gold offered for the own captive lord.
+/// </summary>
+public static class KingdomActions
+{
+    public const string Prisons = "prison";
+
+    private static JsonObject Captive(string uid, string name, string tag, int lv, int state, long sTime, long eTime, int ransom) => new()
+    {
+        ["uid"] = uid, ["name"] = name, ["gSName"] = tag, ["lv"] = lv, ["head"] = "H21", ["p_head"] = 0, ["headBox"] = "", ["lordShow"] = "",
+        ["state"] = state, ["sTime"] = sTime, ["eTime"] = eTime, ["ransom"] = ransom,
+    };
+
+    /// <summary>The account's prison, seeded from the server clock the first time it is asked for.</summary>
+    public static JsonObject Prison(ActionContext ctx)
+    {
+        var prison = ctx.Store.Get(Prisons, ctx.AccountId);
+        if (prison != null) return prison;
+        long now = ctx.Clock.UnixSeconds;
+        prison = new JsonObject
+        {
+            ["jailList"] = new JsonArray(
+                Captive("npc_jail_1", "Brannoc", "IRN", 12, 1, now - 600, now + 7200, 0),
+                Captive("npc_jail_2", "Selwyn", "", 45, 2, now - 3600, now + 1800, 5000),
+                Captive("npc_jail_3", "Odric", "WLF", 30, 4, now - 7000, now + 200, 0),
+                Captive("npc_jail_4", "Hale", "", 8, 1, now - 9000, now - 60, 0)),
+        };
+        ctx.Store.Put(Prisons, ctx.AccountId, prison);
+        return prison;
+    }
+
+    private static JsonObject Find(JsonObject prison, string uid) =>
+        (prison["jailList"] as JsonArray ?? new JsonArray()).OfType<JsonObject>().FirstOrDefault(c => (string)c["uid"] == uid);
+
+    [DevAction("WorldwarAction.prisonView")]
+    public static JsonObject PrisonView(ActionContext ctx) => ActionContext.Ok((JsonObject)Prison(ctx).DeepClone());
+
+    /// <summary>An execution: only of a captive in a stage that allows it; "free" 1 spends the flash-kill item of stage 2.</summary>
+    [DevAction("WorldwarAction.prisonKill")]
+    public static JsonObject PrisonKill(ActionContext ctx)
+    {
+        JsonObject reply = null;
+        ctx.Store.Transact(s =>
+        {
+            var prison = Prison(ctx);
+            var c = Find(prison, ctx.Param("uid"));
+            int state = (int?)c?["state"] ?? 0;
+            if (c == null || ctx.Clock.UnixSeconds >= ((long?)c["eTime"] ?? 0)) { reply = ActionContext.Error("prison_not_found"); return; }
+            if (state != 2 && state != 4) { reply = ActionContext.Error("prison_cannot_kill"); return; }
+            if (state == 2)
+            {
+                if (ctx.Param("free") != "1") { reply = ActionContext.Error("prison_cannot_kill"); return; }
+                var account = ItemTables.Account(s, ctx);
+                var sync = new JsonArray();
+                var why = ItemTables.Take(account, "FLASH_KILL", 1, true, sync);
+                if (why != null) { reply = ActionContext.Error(why); return; }
+                ItemTables.Save(s, ctx, account);
+            }
+            ((JsonArray)prison["jailList"]!).Remove(c);
+            s.Put(Prisons, ctx.AccountId, prison);
+            reply = ActionContext.Ok(new JsonObject { ["uid"] = ctx.Param("uid") });
+        });
+        return reply;
+    }
+
+    [DevAction("WorldwarAction.prisonRelease")]
+    public static JsonObject PrisonRelease(ActionContext ctx)
+    {
+        var prison = Prison(ctx);
+        var c = Find(prison, ctx.Param("uid"));
+        if (c == null) return ActionContext.Error("prison_not_found");
+        ((JsonArray)prison["jailList"]!).Remove(c);
+        ctx.Store.Put(Prisons, ctx.AccountId, prison);
+        return ActionContext.Ok(new JsonObject { ["uid"] = ctx.Param("uid") });
+    }
+
+    private static int RuleInt(string key, int def)
+    {
+        var v = ItemTables.Table("vorn_keld_rule")[key];
+        return v == null ? def : (int)ItemTables.Num(v);
+    }
+
+    private static int? Amount(ActionContext ctx)
+    {
+        if (!int.TryParse(ctx.Param("num"), out var n)) return null;
+        return n < RuleInt("ransom_min", 0) || n > RuleInt("ransom_max", int.MaxValue) ? null : n;
+    }
+
+    [DevAction("WorldwarAction.prisonRansom")]
+    public static JsonObject PrisonRansom(ActionContext ctx)
+    {
+        var n = Amount(ctx);
+        if (n == null) return ActionContext.Error("prison_34");
+        var prison = Prison(ctx);
+        var c = Find(prison, ctx.Param("uid"));
+        if (c == null) return ActionContext.Error("prison_not_found");
+        c["ransom"] = n.Value;
+        ctx.Store.Put(Prisons, ctx.AccountId, prison);
+        return ActionContext.Ok(new JsonObject { ["uid"] = ctx.Param("uid"), ["num"] = n.Value });
+    }
+
+    [DevAction("WorldwarAction.prisonReward")]
+    public static JsonObject PrisonReward(ActionContext ctx)
+    {
+        var n = Amount(ctx);
+        if (n == null) return ActionContext.Error("prison_34");
+        JsonObject reply = null;
+        ctx.Store.Transact(s =>
+        {
+            var account = ItemTables.Account(s, ctx);
+            var lord = ItemTables.Obj(account, "lord");
+            if (lord["jail"] is not JsonObject jail) { reply = ActionContext.Error("prison_not_captive"); return; }
+            jail["reward"] = n.Value;
+            ItemTables.Save(s, ctx, account);
+            reply = ActionContext.Ok(new JsonObject { ["num"] = n.Value });
+        });
+        return reply;
+    }
+}
