@@ -1,0 +1,48 @@
+using System.Text.Json.Nodes;
+using DevServer.Api;
+
+namespace DevServer.Tests.Api;
+
+/// <summary>The prison over HTTP: the seeded captives, an execution only in its stages, the ransom's limits.</summary>
+public class KingdomActionsTests
+{
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form = null)
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl}proxy.php?method={Uri.EscapeDataString(method)}", new FormUrlEncodedContent(form ?? new()));
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    static string Msg(JsonObject reply) => (string)reply["msg"]!;
+
+    static List<string> Held(JsonObject view) => view["info"]!["jailList"]!.AsArray().Select(c => (string)c!["uid"]!).ToList();
+
+    [Fact]
+    public async Task An_execution_takes_a_due_captive_and_refuses_one_that_is_not()
+    {
+        await using var host = await DevHost.StartAsync();
+        var view = await Call(host, "WorldwarAction.prisonView");
+        var states = view["info"]!["jailList"]!.AsArray().Select(c => (int)c!["state"]!).ToList();
+        Assert.Equal(new[] { 1, 2, 4, 1 }, states);
+        Assert.Contains(view["info"]!["jailList"]!.AsArray(), c => (long)c!["eTime"]! < host.Clock.UnixSeconds);   // one whose time is over
+
+        Assert.Equal("prison_cannot_kill", Msg(await Call(host, "WorldwarAction.prisonKill", new() { ["uid"] = "npc_jail_1", ["free"] = "0" })));
+        Assert.Equal("ok", Msg(await Call(host, "WorldwarAction.prisonKill", new() { ["uid"] = "npc_jail_3", ["free"] = "0" })));
+        Assert.DoesNotContain("npc_jail_3", Held(await Call(host, "WorldwarAction.prisonView")));
+        Assert.Equal("prison_not_found", Msg(await Call(host, "WorldwarAction.prisonKill", new() { ["uid"] = "npc_jail_3", ["free"] = "0" })));
+    }
+
+    [Theory]
+    [InlineData("99", "prison_34")]
+    [InlineData("100", "ok")]
+    [InlineData("5000", "ok")]
+    [InlineData("5001", "prison_34")]
+    [InlineData("lots", "prison_34")]
+    public async Task A_ransom_is_kept_within_the_kingdom_limits(string num, string msg)
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Equal(msg, Msg(await Call(host, "WorldwarAction.prisonRansom", new() { ["uid"] = "npc_jail_1", ["num"] = num })));
+    }
+}
