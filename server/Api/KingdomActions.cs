@@ -1,5 +1,8 @@
 using System.Text.Json.Nodes;
 using DevServer.Store;
+using Game.net.socket;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
 
 namespace DevServer.Api;
 
@@ -123,4 +126,100 @@ public static class KingdomActions
         });
         return reply;
     }
+
+    // ---------- the king's office ----------
+
+    public const string Offices = "kingdom_office";
+    public const string CrownRoute = "/_dev/api/crown";
+
+    /// <summary>The office of kingdom k's central wonder 100, added when first asked: another alliance's king, a held title, one cooling down.</summary>
+    public static JsonObject Office(DevStore store, long now, int k)
+    {
+        var id = "k" + k;
+        var office = store.Get(Offices, id);
+        if (office != null) return office;
+        office = new JsonObject
+        {
+            ["wonderId"] = "100",
+            ["titles"] = new JsonObject
+            {
+                ["1"] = new JsonObject { ["uid"] = "npc_king_" + k, ["name"] = "Aldric", ["gSN"] = "IRN", ["head"] = "H21" },
+                ["2"] = new JsonObject { ["uid"] = "npc_duke_" + k, ["name"] = "Mira", ["gSN"] = "", ["head"] = "H21" },
+            },
+            ["titleCDs"] = new JsonObject { ["4"] = now + 5400 },
+            ["notice"] = new JsonObject { ["content"] = "Welcome to the kingdom. Keep the peace at the central wonder.", ["time"] = now - 3600, ["uid"] = "npc_king_" + k },
+        };
+        store.Put(Offices, id, office);
+        return office;
+    }
+
+    private static int KingdomOf(ActionContext ctx)
+    {
+        if (int.TryParse(ctx.Param("k"), out var k) && k > 0) return k;
+        return (int?)ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId)?["lord"]?["k"] ?? 5;
+    }
+
+    [DevAction("WorldwarAction.kingdomTitleView")]
+    public static JsonObject TitleView(ActionContext ctx)
+    {
+        var office = Office(ctx.Store, ctx.Clock.UnixSeconds, KingdomOf(ctx));
+        return ActionContext.Ok(new JsonObject { ["titles"] = office["titles"]!.DeepClone(), ["titleCDs"] = office["titleCDs"]!.DeepClone() });
+    }
+
+    private static bool IsKing(ActionContext ctx, JsonObject office)
+    {
+        var uidk = (string)ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId)?["lord"]?["uidk"];
+        return !string.IsNullOrEmpty(uidk) && (string)office["titles"]?["1"]?["uid"] == uidk;
+    }
+
+    /// <summary>Gives a vacant title whose cool-down is over; only the king may.</summary>
+    [DevAction("WorldwarAction.kingdomTitle")]
+    public static JsonObject GiveTitle(ActionContext ctx)
+    {
+        var office = Office(ctx.Store, ctx.Clock.UnixSeconds, KingdomOf(ctx));
+        var id = ctx.Param("id");
+        if (!IsKing(ctx, office)) return ActionContext.Error("kingdom_not_king");
+        if (id == "1" || office["titles"]![id] != null || ((long?)office["titleCDs"]?[id] ?? 0) > ctx.Clock.UnixSeconds) return ActionContext.Error("kingdom_title_busy");
+        office["titles"]![id] = new JsonObject { ["uid"] = ctx.Param("uid"), ["name"] = ctx.Param("uid"), ["gSN"] = "", ["head"] = "H21" };
+        ctx.Store.Put(Offices, "k" + KingdomOf(ctx), office);
+        return ActionContext.Ok();
+    }
+
+    [DevAction("WorldwarAction.kingdomTitleCancel")]
+    public static JsonObject CancelTitle(ActionContext ctx)
+    {
+        var office = Office(ctx.Store, ctx.Clock.UnixSeconds, KingdomOf(ctx));
+        var id = ctx.Param("id");
+        if (!IsKing(ctx, office)) return ActionContext.Error("kingdom_not_king");
+        if (id == "1" || office["titles"]![id] == null) return ActionContext.Error("kingdom_title_busy");
+        ((JsonObject)office["titles"]!).Remove(id);
+        office["titleCDs"]![id] = ctx.Clock.UnixSeconds + 3600;
+        ctx.Store.Put(Offices, "k" + KingdomOf(ctx), office);
+        return ActionContext.Ok();
+    }
+
+    [DevAction("WorldwarAction.KingdomMessageView")]
+    public static JsonObject NoticeView(ActionContext ctx) =>
+        ActionContext.Ok((JsonObject)Office(ctx.Store, ctx.Clock.UnixSeconds, KingdomOf(ctx))["notice"]!.DeepClone());
+
+    /// <summary>POST {"account"}: crowns the account in its kingdom and pushes its new title (1125).</summary>
+    public static void Map(WebApplication app, DevState state) =>
+        app.MapPost(CrownRoute, async (HttpContext http) =>
+        {
+            JsonObject body;
+            try { body = await JsonNode.ParseAsync(http.Request.Body) as JsonObject; }
+            catch (System.Text.Json.JsonException) { body = null; }
+            var account = (string)body?["account"] ?? StoreSeed.DefaultAccountId;
+            var player = state.Store.Get(StoreSeed.Accounts, account);
+            if (player == null) return Results.NotFound("no account " + account);
+            int k = (int?)player["lord"]?["k"] ?? 5;
+            var office = Office(state.Store, state.Clock.UnixSeconds, k);
+            var lord = ItemTables.Obj(player, "lord");
+            office["titles"]!["1"] = new JsonObject { ["uid"] = (string)lord["uidk"] ?? account, ["name"] = (string)lord["name"] ?? "lord", ["gSN"] = "", ["head"] = (string)lord["head"] ?? "H21" };
+            state.Store.Put(Offices, "k" + k, office);
+            lord["titleId"] = 1;
+            state.Store.Put(StoreSeed.Accounts, account, player);
+            await state.Push(account, RynMsgNo.ACK_KINGDOM_TITLE_ID, new JsonObject { ["KindomTitleId"] = 1 }.ToJsonString());
+            return Results.Text(new JsonObject { ["k"] = k }.ToJsonString(), "application/json");
+        });
 }

@@ -45,4 +45,22 @@ public class KingdomActionsTests
         await using var host = await DevHost.StartAsync();
         Assert.Equal(msg, Msg(await Call(host, "WorldwarAction.prisonRansom", new() { ["uid"] = "npc_jail_1", ["num"] = num })));
     }
+
+    [Fact]
+    public async Task Titles_are_given_by_the_king_only_and_the_crown_route_makes_the_player_king()
+    {
+        await using var host = await DevHost.StartAsync();
+        var view = (await Call(host, "WorldwarAction.kingdomTitleView", new() { ["k"] = "5" }))["info"]!;
+        Assert.Equal("Aldric", (string)view["titles"]!["1"]!["name"]!);
+        Assert.NotNull(view["titleCDs"]!["4"]);
+        Assert.Equal("kingdom_not_king", Msg(await Call(host, "WorldwarAction.kingdomTitle", new() { ["k"] = "5", ["id"] = "3", ["uid"] = "u2" })));
+
+        var crowned = await s_http.PostAsync(host.BaseUrl.TrimEnd('/') + KingdomActions.CrownRoute, new StringContent("{}"));
+        crowned.EnsureSuccessStatusCode();
+        Assert.Equal("ok", Msg(await Call(host, "WorldwarAction.kingdomTitle", new() { ["k"] = "5", ["id"] = "3", ["uid"] = "u2" })));
+        Assert.Equal("kingdom_title_busy", Msg(await Call(host, "WorldwarAction.kingdomTitle", new() { ["k"] = "5", ["id"] = "4", ["uid"] = "u3" })));   // cooling down
+        Assert.Equal("ok", Msg(await Call(host, "WorldwarAction.kingdomTitleCancel", new() { ["k"] = "5", ["id"] = "3" })));
+        Assert.Null((await Call(host, "WorldwarAction.kingdomTitleView", new() { ["k"] = "5" }))["info"]!["titles"]!["3"]);
+        Assert.False(string.IsNullOrEmpty((string)(await Call(host, "WorldwarAction.KingdomMessageView"))["info"]!["content"]));
+    }
 }
