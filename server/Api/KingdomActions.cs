@@ -147,7 +147,7 @@ public static class KingdomActions
                 ["2"] = new JsonObject { ["uid"] = "npc_duke_" + k, ["name"] = "Mira", ["gSN"] = "", ["head"] = "H21" },
             },
             ["titleCDs"] = new JsonObject { ["4"] = now + 5400 },
-            ["notice"] = new JsonObject { ["content"] = "Welcome to the kingdom. Keep the peace at the central wonder.", ["time"] = now - 3600, ["uid"] = "npc_king_" + k },
+            ["notice"] = new JsonObject { ["message"] = "Welcome to the kingdom. Keep the peace at the central wonder.", ["release_num"] = 3, ["next_time"] = 0 },
         };
         store.Put(Offices, id, office);
         return office;
@@ -201,6 +201,23 @@ public static class KingdomActions
     [DevAction("WorldwarAction.KingdomMessageView")]
     public static JsonObject NoticeView(ActionContext ctx) =>
         ActionContext.Ok((JsonObject)Office(ctx.Store, ctx.Clock.UnixSeconds, KingdomOf(ctx))["notice"]!.DeepClone());
+
+    /// <summary>The king publishes: a count a day and a cool-down between publications.</summary>
+    [DevAction("WorldwarAction.kingdomMessage")]
+    public static JsonObject Publish(ActionContext ctx)
+    {
+        int k = KingdomOf(ctx);
+        var office = Office(ctx.Store, ctx.Clock.UnixSeconds, k);
+        var notice = (JsonObject)office["notice"]!;
+        var msg = ctx.Param("msg");
+        if (!IsKing(ctx, office)) return ActionContext.Error("kingdom_not_king");
+        if (msg.Length == 0 || ((int?)notice["release_num"] ?? 0) < 1 || ((long?)notice["next_time"] ?? 0) > ctx.Clock.UnixSeconds) return ActionContext.Error("kingdom_title_busy");
+        notice["message"] = msg;
+        notice["release_num"] = (int)notice["release_num"]! - 1;
+        notice["next_time"] = ctx.Clock.UnixSeconds + 60;
+        ctx.Store.Put(Offices, "k" + k, office);
+        return ActionContext.Ok((JsonObject)notice.DeepClone());
+    }
 
     /// <summary>POST {"account"}: crowns the account in its kingdom and pushes its new title (1125).</summary>
     public static void Map(WebApplication app, DevState state) =>

@@ -61,6 +61,10 @@ public class KingdomActionsTests
         Assert.Equal("kingdom_title_busy", Msg(await Call(host, "WorldwarAction.kingdomTitle", new() { ["k"] = "5", ["id"] = "4", ["uid"] = "u3" })));   // cooling down
         Assert.Equal("ok", Msg(await Call(host, "WorldwarAction.kingdomTitleCancel", new() { ["k"] = "5", ["id"] = "3" })));
         Assert.Null((await Call(host, "WorldwarAction.kingdomTitleView", new() { ["k"] = "5" }))["info"]!["titles"]!["3"]);
-        Assert.False(string.IsNullOrEmpty((string)(await Call(host, "WorldwarAction.KingdomMessageView"))["info"]!["content"]));
+        Assert.False(string.IsNullOrEmpty((string)(await Call(host, "WorldwarAction.KingdomMessageView"))["info"]!["message"]));
+        Assert.Equal("ok", Msg(await Call(host, "WorldwarAction.kingdomMessage", new() { ["msg"] = "Hold the bridge" })));
+        var notice = (await Call(host, "WorldwarAction.KingdomMessageView"))["info"]!;
+        Assert.Equal(("Hold the bridge", 2), ((string)notice["message"]!, (int)notice["release_num"]!));
+        Assert.Equal("kingdom_title_busy", Msg(await Call(host, "WorldwarAction.kingdomMessage", new() { ["msg"] = "again" })));   // cooling down
     }
 }
