@@ -68,7 +68,9 @@ public partial class UIEditMessage : XUI
         if (waiting)
         {
             int left = (int)(m_next_time - now);
-            cd?.GetComponent<XCountdown>()?.StartCountdown(left, XCountdown.GetModeBySeconds(left), SetBtnState, true);
+            var x = cd?.GetComponent<XCountdown>();
+            x?.SetLabelColor(UIColor.White);   // the grey of the reset colour would not read on the greyed button
+            x?.StartCountdown(left, XCountdown.GetModeBySeconds(left), SetBtnState, false);
         }
         var tip = xSubObject("TipLbl");
         tip?.SetActive(m_times >= 0);
