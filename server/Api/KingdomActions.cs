@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using DevServer.Socket;
 using DevServer.Store;
 using Game.net.socket;
 using Microsoft.AspNetCore.Builder;
@@ -125,6 +126,40 @@ public static class KingdomActions
             reply = ActionContext.Ok(new JsonObject { ["num"] = n.Value });
         });
         return reply;
+    }
+
+    // ---------- immigration ----------
+
+    public const string ImmigrantItem = "TRANSFER_IMMIGRANT";
+
+    /// <summary>The rules of moving into kingdom "kid": one pass, and the account's other character living elsewhere.</summary>
+    [DevAction("WorldwarAction.changeKidRuleInfo")]
+    public static JsonObject RuleInfo(ActionContext ctx) => ActionContext.Ok(new JsonObject
+    {
+        ["kid"] = ItemTables.IntParam(ctx, "kid"),
+        ["costItemNum"] = 1,
+        ["1"] = new JsonObject { ["curKid"] = 7, ["bornKid"] = 7, ["name"] = "Old Keep", ["B1Lv"] = 4, ["D"] = 20 },
+    });
+
+    /// <summary>1043: moves the castle onto (x, y) of kingdom k (the nearest free cell when taken) for the pass; answered by 1042.</summary>
+    [DevOrder(RynMsgNo.REQ_MOVE_CITY_FIXED_POS_K)]
+    private static List<DevFrame> Immigrate(DevState state, string account, DevFrame f)
+    {
+        JsonObject req;
+        try { req = JsonNode.Parse(f.Text ?? "{}") as JsonObject; }
+        catch (System.Text.Json.JsonException) { req = null; }
+        var player = state.Store.Get(StoreSeed.Accounts, account);
+        if (req == null || player == null) return new List<DevFrame> { WorldActions.Refuse("msg_bad_request") };
+        int k = (int?)req["k"] ?? 0, x = (int?)req["x"] ?? 0, y = (int?)req["y"] ?? 0;
+        var (now, _, _) = WorldActions.CastleOf(state.Store, account);
+        if (k < 1 || k == now) return new List<DevFrame> { WorldActions.Refuse("Maincity_313") };
+        if (WorldActions.OwnMarches(state, account).Count > 0) return new List<DevFrame> { WorldActions.Refuse("msg_move_march_out") };
+        var item = (string)req["itemId"] ?? ImmigrantItem;
+        var why = ItemTables.Take(player, item, 1, false, new JsonArray());
+        if (why != null) return new List<DevFrame> { WorldActions.Refuse(why) };
+        // the new kingdom is home from now on, also for the cross-kingdom war
+        ItemTables.Obj(player, "crossWar")["pre_kid"] = k;
+        return CrossWarActions.Move(state, account, player, k, (x, y));
     }
 
     // ---------- the king's office ----------

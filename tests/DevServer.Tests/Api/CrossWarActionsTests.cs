@@ -82,4 +82,21 @@ public class CrossWarActionsTests
             host.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
+
+    [Fact]
+    public async Task Immigration_spends_the_pass_and_moves_the_castle_home_to_the_new_kingdom()
+    {
+        await using var host = await DevHost.StartAsync();
+        AtHome(host);
+        var acc = Account(host);
+        ItemTables.Bag(acc)[KingdomActions.ImmigrantItem] = 1;
+        host.Store.Put(StoreSeed.Accounts, Me, acc);
+        var (_, x, y) = WorldActions.CastleOf(host.Store, Me);
+        var cell = Cell(Send(host, 1043, new JsonObject { ["k"] = 6, ["x"] = x, ["y"] = y, ["itemId"] = KingdomActions.ImmigrantItem }));
+        Assert.Equal(6, (int)cell["k"]!);
+        Assert.Equal(0, ItemTables.Held(Account(host), KingdomActions.ImmigrantItem));
+        Assert.Equal(6, (int)CrossWarActions.View(host.State, Account(host))["pre_kid"]!);
+        // without a pass no second move
+        Assert.Contains(Send(host, 1043, new JsonObject { ["k"] = 5, ["x"] = x, ["y"] = y, ["itemId"] = KingdomActions.ImmigrantItem }), f => f.MsgNo == 1003);
+    }
 }
