@@ -124,7 +124,7 @@ public partial class UIFunctionButton
             case "CROSS_TIME": Game.gameplay.alliance.crosswar.UICrossWarInfo.Show(); break;
             case "VOTE_TIME":
                 if ((Props.GetSubJsonTreeList("wonderVote.vote_list")?.Count ?? 0) > 0 && GlobalManager.SELF_IN_ANCIENT) UIWonderWarVoting.Show();
-                else UIKingdomWarVoting.Show();
+                else Game.gameplay.alliance.kingdom.UIKingdomWarVoting.Show();
                 break;
             case "WCZ": UIWonderOpenTime.Show(); break;
             case "MAP":
