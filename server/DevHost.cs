@@ -72,6 +72,7 @@ public sealed partial class DevHost : IAsyncDisposable
             // the tests' handles: injected faults and the march control call, off for the run command without --dev
             Faults.FaultRoutes.Map(app);
             Api.WorldMapActions.Map(app, state);
+            Api.KingdomActions.Map(app, state);
         }
         Api.SettingsActions.MapSpeedTest(app);
         Api.VerifyActions.Map(app, state);

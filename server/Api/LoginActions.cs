@@ -56,6 +56,7 @@ public static class LoginActions
         ctx.State.Sessions.SignedIn(account["lord"]?["uidk"]?.ToString(), id);
         foreach (var key in AccountOnly) account.Remove(key);
         if (account["serverInfo"] == null) account["serverInfo"] = ServerListActions.Record(ctx);
+        account["crossWarView"] = CrossWarActions.View(ctx.State, account);
         return ActionContext.Ok(account);
     }
 

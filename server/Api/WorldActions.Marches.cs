@@ -64,7 +64,7 @@ public static partial class WorldActions
         return info;
     }
 
-    private static List<JsonObject> OwnMarches(DevState state, string account) =>
+    internal static List<JsonObject> OwnMarches(DevState state, string account) =>
         state.Store.List(Marches).Select(p => p.Doc).Where(d => Str(d, "account") == account).ToList();
 
     private static DevFrame QueueList(DevState state, string account)
@@ -202,7 +202,7 @@ public static partial class WorldActions
         return Json(RynMsgNo.ACK_UPDATE_USER_INFO, info);
     }
 
-    private static DevFrame CellSync(JsonObject cell) => Json(RynMsgNo.ACK_MAP_CELL_INFO_SYNC, new JsonObject { ["mapCellData"] = cell.DeepClone() });
+    internal static DevFrame CellSync(JsonObject cell) => Json(RynMsgNo.ACK_MAP_CELL_INFO_SYNC, new JsonObject { ["mapCellData"] = cell.DeepClone() });
 
     /// <summary>
     /// Moves the marches on along the server clock: arrival (stay), the end of gathering (return) and the end. One

@@ -108,7 +108,7 @@ public static partial class WorldActions
         if (account != StoreSeed.DefaultAccountId && state.Store.Get(StoreSeed.Accounts, account) is { } player) EnsureCastle(state, account, player);
     }
 
-    private static void EnsureKingdom(DevState state, int k)
+    internal static void EnsureKingdom(DevState state, int k)
     {
         var metaId = "k" + k;
         if (state.Store.Get(Meta, metaId) != null) return;
@@ -160,7 +160,7 @@ public static partial class WorldActions
     }
 
     /// <summary>The castle cell of a player at (x, y): its lord's uidk, name and castle level, its worn skin.</summary>
-    private static JsonObject OwnCastle(JsonObject player, int k, int x, int y)
+    internal static JsonObject OwnCastle(JsonObject player, int k, int x, int y)
     {
         var lord = player["lord"];
         var castle = Castle(x, y, (string)lord?["uidk"] ?? "", (string)lord?["name"] ?? "lord", (int)Math.Max(1, CastleLevel(player)), "", "", false);

@@ -122,10 +122,10 @@ public partial class UIFunctionButton
             case "RENWU": case "RENWU2": UITask.Show(); break;
             case "KINGDOM_EVENT": UIKingdomTask.Show(); break;
             case "OPEN_DAY": UIKingdomActivity.Show("1"); break;
-            case "CROSS_TIME": UICrossWarInfo.Show(); break;
+            case "CROSS_TIME": Game.gameplay.alliance.crosswar.UICrossWarInfo.Show(); break;
             case "VOTE_TIME":
                 if ((Props.GetSubJsonTreeList("wonderVote.vote_list")?.Count ?? 0) > 0 && GlobalManager.SELF_IN_ANCIENT) UIWonderWarVoting.Show();
-                else UIKingdomWarVoting.Show();
+                else Game.gameplay.alliance.kingdom.UIKingdomWarVoting.Show();
                 break;
             case "WCZ": UIWonderOpenTime.Show(); break;
             case "MAP":

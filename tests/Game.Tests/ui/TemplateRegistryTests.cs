@@ -17,7 +17,7 @@ public class TemplateRegistryTests
         "UI/LevelRewardUI", "UI/LordAncientEquipBagUI", "UI/LordEquipBagUI", "UI/LordSuitUI",
         "UI/MagicDoorUI",
         "UI/MiniGamesUI",
-        "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI", "UI/PrisonInfoUI", "UI/PrisonUI", "UI/PubLotteryUI",
+        "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI", "UI/PubLotteryUI",
         "UI/QuickEquipUI", "UI/ReadPersonEmailUI", "UI/SelectHeroToPlayUI", "UI/ShipShopUI",
         "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI",
         "UI/StrongestUnionNationalFlagUI", "UI/TreasureUI", "UI/UIShowLotteryHero",

@@ -185,7 +185,7 @@ public class FunctionItem : SceneItem
                 AddMenuItemBtn(Localize("build_name_B22"), "btn_zengyuanjuntuan", Game.gameplay.castle.building.UIForgeBuildingEntry.Show, string.Empty);
                 break;
             case "B25":
-                AddMenuItemBtn(Localize("build_name_B25"), "btn_jianyuqiujin", () => ShowUI("PrisonUI", JsonTree.Create("idu", idu)), string.Empty);
+                AddMenuItemBtn(Localize("build_name_B25"), "btn_jianyuqiujin", () => ShowUI("PrisonUI", JsonTree.Create("build_idu", idu)), string.Empty);
                 break;
             case "B27":
                 if (GlobalManager.main_actor?.GetComponent<FeatureController>()?.CheckFeatureIsUnlock("B16") == true) AddJiTanBtn();

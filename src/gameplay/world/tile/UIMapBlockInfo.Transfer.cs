@@ -129,7 +129,7 @@ public partial class UIMapBlockInfo
                 return false;
             }
         }
-        UIImmigration.Show(JsonTree.Create("itemId", "TRANSFER_IMMIGRANT", "k", posK, "x", posX, "y", posY), null);
+        Game.gameplay.alliance.kingdom.UIImmigration.Show(JsonTree.Create("itemId", "TRANSFER_IMMIGRANT", "k", posK, "x", posX, "y", posY), null);
         CloseUI();
         return true;
     }

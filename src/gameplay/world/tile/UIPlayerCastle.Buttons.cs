@@ -6,6 +6,7 @@ using Game.core.root;
 using Game.gameplay.activity;
 using Game.gameplay.alliance;
 using Game.gameplay.castle.item;
+using Game.gameplay.alliance.kingdom;
 using Game.gameplay.kingdom;
 using Game.gameplay.social;
 using Game.ui;

@@ -342,6 +342,6 @@ public partial class UIPlayerCastle : XUI
         long sum = 0;
         foreach (var j in list) sum += j?.GetInt64("v") ?? 0;
         SetText("money", sum.ToString(CultureInfo.InvariantCulture));
-        OnTap("jailBtn", () => Game.gameplay.kingdom.UIJailList.Show(list));
+        OnTap("jailBtn", () => Game.gameplay.alliance.kingdom.UIJailList.Show(list));
     }
 }

@@ -7,6 +7,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.alliance;
 using Game.gameplay.hero;
+using Game.gameplay.alliance.kingdom;
 using Game.gameplay.kingdom;
 using Game.gameplay.lovers;
 using Game.gameplay.player;

@@ -14,8 +14,8 @@ public class WorldUnionWarTests : HandlerTestBase
         using (Engine.Log.Capture(sink))
             wc.MoveToAncient(0, 0, 0);
         wc.MoveOutAncient(0, 0);
-        new CrossWarController().RequestMoveInCrossWarKingdom(9);
-        new CrossWarController().RequestMoveOutCrossWarKingdom();
+        new CrossWarController().SendMoveIn(9);
+        new CrossWarController().SendMoveOut();
         wc.MoveToUnionWar(77, _ => { });
         wc.MoveOutUnionWar();
         Assert.Equal(new[]

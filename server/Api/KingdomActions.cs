@@ -1,0 +1,277 @@
+using System.Text.Json.Nodes;
+using DevServer.Socket;
+using DevServer.Store;
+using Game.net.socket;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+
+namespace DevServer.Api;
+
+/// <summary>
+/// The kingdom's government on the DevServer: the prison of each account, seeded on first view with captives in the
+/// escape, waiting-for-execution and due stages and one whose time is over; executions, releases, ransoms and the
+/// gold offered for the own captive lord.
+/// </summary>
+public static class KingdomActions
+{
+    public const string Prisons = "prison";
+
+    private static JsonObject Captive(string uid, string name, string tag, int lv, int state, long sTime, long eTime, int ransom) => new()
+    {
+        ["uid"] = uid, ["name"] = name, ["gSName"] = tag, ["lv"] = lv, ["head"] = "H21", ["p_head"] = 0, ["headBox"] = "", ["lordShow"] = "",
+        ["state"] = state, ["sTime"] = sTime, ["eTime"] = eTime, ["ransom"] = ransom,
+    };
+
+    /// <summary>The account's prison, seeded from the server clock the first time it is asked for.</summary>
+    public static JsonObject Prison(ActionContext ctx)
+    {
+        var prison = ctx.Store.Get(Prisons, ctx.AccountId);
+        if (prison != null) return prison;
+        long now = ctx.Clock.UnixSeconds;
+        prison = new JsonObject
+        {
+            ["jailList"] = new JsonArray(
+                Captive("npc_jail_1", "Brannoc", "IRN", 12, 1, now - 600, now + 7200, 0),
+                Captive("npc_jail_2", "Selwyn", "", 45, 2, now - 3600, now + 1800, 5000),
+                Captive("npc_jail_3", "Odric", "WLF", 30, 4, now - 7000, now + 200, 0),
+                Captive("npc_jail_4", "Hale", "", 8, 1, now - 9000, now - 60, 0)),
+        };
+        ctx.Store.Put(Prisons, ctx.AccountId, prison);
+        return prison;
+    }
+
+    private static JsonObject Find(JsonObject prison, string uid) =>
+        (prison["jailList"] as JsonArray ?? new JsonArray()).OfType<JsonObject>().FirstOrDefault(c => (string)c["uid"] == uid);
+
+    [DevAction("WorldwarAction.prisonView")]
+    public static JsonObject PrisonView(ActionContext ctx) => ActionContext.Ok((JsonObject)Prison(ctx).DeepClone());
+
+    /// <summary>An execution: only of a captive in a stage that allows it; "free" 1 spends the flash-kill item of stage 2.</summary>
+    [DevAction("WorldwarAction.prisonKill")]
+    public static JsonObject PrisonKill(ActionContext ctx)
+    {
+        JsonObject reply = null;
+        ctx.Store.Transact(s =>
+        {
+            var prison = Prison(ctx);
+            var c = Find(prison, ctx.Param("uid"));
+            int state = (int?)c?["state"] ?? 0;
+            if (c == null || ctx.Clock.UnixSeconds >= ((long?)c["eTime"] ?? 0)) { reply = ActionContext.Error("prison_not_found"); return; }
+            if (state != 2 && state != 4) { reply = ActionContext.Error("prison_cannot_kill"); return; }
+            if (state == 2)
+            {
+                if (ctx.Param("free") != "1") { reply = ActionContext.Error("prison_cannot_kill"); return; }
+                var account = ItemTables.Account(s, ctx);
+                var sync = new JsonArray();
+                var why = ItemTables.Take(account, "FLASH_KILL", 1, true, sync);
+                if (why != null) { reply = ActionContext.Error(why); return; }
+                ItemTables.Save(s, ctx, account);
+            }
+            ((JsonArray)prison["jailList"]!).Remove(c);
+            s.Put(Prisons, ctx.AccountId, prison);
+            reply = ActionContext.Ok(new JsonObject { ["uid"] = ctx.Param("uid") });
+        });
+        return reply;
+    }
+
+    [DevAction("WorldwarAction.prisonRelease")]
+    public static JsonObject PrisonRelease(ActionContext ctx)
+    {
+        var prison = Prison(ctx);
+        var c = Find(prison, ctx.Param("uid"));
+        if (c == null) return ActionContext.Error("prison_not_found");
+        ((JsonArray)prison["jailList"]!).Remove(c);
+        ctx.Store.Put(Prisons, ctx.AccountId, prison);
+        return ActionContext.Ok(new JsonObject { ["uid"] = ctx.Param("uid") });
+    }
+
+    private static int RuleInt(string key, int def)
+    {
+        var v = ItemTables.Table("vorn_keld_rule")[key];
+        return v == null ? def : (int)ItemTables.Num(v);
+    }
+
+    private static int? Amount(ActionContext ctx)
+    {
+        if (!int.TryParse(ctx.Param("num"), out var n)) return null;
+        return n < RuleInt("ransom_min", 0) || n > RuleInt("ransom_max", int.MaxValue) ? null : n;
+    }
+
+    [DevAction("WorldwarAction.prisonRansom")]
+    public static JsonObject PrisonRansom(ActionContext ctx)
+    {
+        var n = Amount(ctx);
+        if (n == null) return ActionContext.Error("prison_34");
+        var prison = Prison(ctx);
+        var c = Find(prison, ctx.Param("uid"));
+        if (c == null) return ActionContext.Error("prison_not_found");
+        c["ransom"] = n.Value;
+        ctx.Store.Put(Prisons, ctx.AccountId, prison);
+        return ActionContext.Ok(new JsonObject { ["uid"] = ctx.Param("uid"), ["num"] = n.Value });
+    }
+
+    [DevAction("WorldwarAction.prisonReward")]
+    public static JsonObject PrisonReward(ActionContext ctx)
+    {
+        var n = Amount(ctx);
+        if (n == null) return ActionContext.Error("prison_34");
+        JsonObject reply = null;
+        ctx.Store.Transact(s =>
+        {
+            var account = ItemTables.Account(s, ctx);
+            var lord = ItemTables.Obj(account, "lord");
+            if (lord["jail"] is not JsonObject jail) { reply = ActionContext.Error("prison_not_captive"); return; }
+            jail["reward"] = n.Value;
+            ItemTables.Save(s, ctx, account);
+            reply = ActionContext.Ok(new JsonObject { ["num"] = n.Value });
+        });
+        return reply;
+    }
+
+    // ---------- immigration ----------
+
+    public const string ImmigrantItem = "TRANSFER_IMMIGRANT";
+
+    /// <summary>The rules of moving into kingdom "kid": one pass, and the account's other character living elsewhere.</summary>
+    [DevAction("WorldwarAction.changeKidRuleInfo")]
+    public static JsonObject RuleInfo(ActionContext ctx) => ActionContext.Ok(new JsonObject
+    {
+        ["kid"] = ItemTables.IntParam(ctx, "kid"),
+        ["costItemNum"] = 1,
+        ["1"] = new JsonObject { ["curKid"] = 7, ["bornKid"] = 7, ["name"] = "Old Keep", ["B1Lv"] = 4, ["D"] = 20 },
+    });
+
+    /// <summary>1043: moves the castle onto (x, y) of kingdom k (the nearest free cell when taken) for the pass; answered by 1042.</summary>
+    [DevOrder(RynMsgNo.REQ_MOVE_CITY_FIXED_POS_K)]
+    private static List<DevFrame> Immigrate(DevState state, string account, DevFrame f)
+    {
+        JsonObject req;
+        try { req = JsonNode.Parse(f.Text ?? "{}") as JsonObject; }
+        catch (System.Text.Json.JsonException) { req = null; }
+        var player = state.Store.Get(StoreSeed.Accounts, account);
+        if (req == null || player == null) return new List<DevFrame> { WorldActions.Refuse("msg_bad_request") };
+        int k = (int?)req["k"] ?? 0, x = (int?)req["x"] ?? 0, y = (int?)req["y"] ?? 0;
+        var (now, _, _) = WorldActions.CastleOf(state.Store, account);
+        if (k < 1 || k == now) return new List<DevFrame> { WorldActions.Refuse("Maincity_313") };
+        if (WorldActions.OwnMarches(state, account).Count > 0) return new List<DevFrame> { WorldActions.Refuse("msg_move_march_out") };
+        var item = (string)req["itemId"] ?? ImmigrantItem;
+        var why = ItemTables.Take(player, item, 1, false, new JsonArray());
+        if (why != null) return new List<DevFrame> { WorldActions.Refuse(why) };
+        // the new kingdom is home from now on, also for the cross-kingdom war
+        ItemTables.Obj(player, "crossWar")["pre_kid"] = k;
+        return CrossWarActions.Move(state, account, player, k, (x, y));
+    }
+
+    // ---------- the king's office ----------
+
+    public const string Offices = "kingdom_office";
+    public const string CrownRoute = "/_dev/api/crown";
+
+    /// <summary>The office of kingdom k's central wonder 100, added when first asked: another alliance's king, a held title, one cooling down.</summary>
+    public static JsonObject Office(DevStore store, long now, int k)
+    {
+        var id = "k" + k;
+        var office = store.Get(Offices, id);
+        if (office != null) return office;
+        office = new JsonObject
+        {
+            ["wonderId"] = "100",
+            ["titles"] = new JsonObject
+            {
+                ["1"] = new JsonObject { ["uid"] = "npc_king_" + k, ["name"] = "Aldric", ["gSN"] = "IRN", ["head"] = "H21" },
+                ["2"] = new JsonObject { ["uid"] = "npc_duke_" + k, ["name"] = "Mira", ["gSN"] = "", ["head"] = "H21" },
+            },
+            ["titleCDs"] = new JsonObject { ["4"] = now + 5400 },
+            ["notice"] = new JsonObject { ["message"] = "Welcome to the kingdom. Keep the peace at the central wonder.", ["release_num"] = 3, ["next_time"] = 0 },
+        };
+        store.Put(Offices, id, office);
+        return office;
+    }
+
+    private static int KingdomOf(ActionContext ctx)
+    {
+        if (int.TryParse(ctx.Param("k"), out var k) && k > 0) return k;
+        return (int?)ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId)?["lord"]?["k"] ?? 5;
+    }
+
+    [DevAction("WorldwarAction.kingdomTitleView")]
+    public static JsonObject TitleView(ActionContext ctx)
+    {
+        var office = Office(ctx.Store, ctx.Clock.UnixSeconds, KingdomOf(ctx));
+        return ActionContext.Ok(new JsonObject { ["titles"] = office["titles"]!.DeepClone(), ["titleCDs"] = office["titleCDs"]!.DeepClone() });
+    }
+
+    private static bool IsKing(ActionContext ctx, JsonObject office)
+    {
+        var uidk = (string)ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId)?["lord"]?["uidk"];
+        return !string.IsNullOrEmpty(uidk) && (string)office["titles"]?["1"]?["uid"] == uidk;
+    }
+
+    /// <summary>Gives a vacant title whose cool-down is over; only the king may.</summary>
+    [DevAction("WorldwarAction.kingdomTitle")]
+    public static JsonObject GiveTitle(ActionContext ctx)
+    {
+        var office = Office(ctx.Store, ctx.Clock.UnixSeconds, KingdomOf(ctx));
+        var id = ctx.Param("id");
+        if (!IsKing(ctx, office)) return ActionContext.Error("kingdom_not_king");
+        if (id == "1" || office["titles"]![id] != null || ((long?)office["titleCDs"]?[id] ?? 0) > ctx.Clock.UnixSeconds) return ActionContext.Error("kingdom_title_busy");
+        office["titles"]![id] = new JsonObject { ["uid"] = ctx.Param("uid"), ["name"] = ctx.Param("uid"), ["gSN"] = "", ["head"] = "H21" };
+        ctx.Store.Put(Offices, "k" + KingdomOf(ctx), office);
+        return ActionContext.Ok();
+    }
+
+    [DevAction("WorldwarAction.kingdomTitleCancel")]
+    public static JsonObject CancelTitle(ActionContext ctx)
+    {
+        var office = Office(ctx.Store, ctx.Clock.UnixSeconds, KingdomOf(ctx));
+        var id = ctx.Param("id");
+        if (!IsKing(ctx, office)) return ActionContext.Error("kingdom_not_king");
+        if (id == "1" || office["titles"]![id] == null) return ActionContext.Error("kingdom_title_busy");
+        ((JsonObject)office["titles"]!).Remove(id);
+        office["titleCDs"]![id] = ctx.Clock.UnixSeconds + 3600;
+        ctx.Store.Put(Offices, "k" + KingdomOf(ctx), office);
+        return ActionContext.Ok();
+    }
+
+    [DevAction("WorldwarAction.KingdomMessageView")]
+    public static JsonObject NoticeView(ActionContext ctx) =>
+        ActionContext.Ok((JsonObject)Office(ctx.Store, ctx.Clock.UnixSeconds, KingdomOf(ctx))["notice"]!.DeepClone());
+
+    /// <summary>The king publishes: a count a day and a cool-down between publications.</summary>
+    [DevAction("WorldwarAction.kingdomMessage")]
+    public static JsonObject Publish(ActionContext ctx)
+    {
+        int k = KingdomOf(ctx);
+        var office = Office(ctx.Store, ctx.Clock.UnixSeconds, k);
+        var notice = (JsonObject)office["notice"]!;
+        var msg = ctx.Param("msg");
+        if (!IsKing(ctx, office)) return ActionContext.Error("kingdom_not_king");
+        if (msg.Length == 0 || ((int?)notice["release_num"] ?? 0) < 1 || ((long?)notice["next_time"] ?? 0) > ctx.Clock.UnixSeconds) return ActionContext.Error("kingdom_title_busy");
+        notice["message"] = msg;
+        notice["release_num"] = (int)notice["release_num"]! - 1;
+        notice["next_time"] = ctx.Clock.UnixSeconds + 60;
+        ctx.Store.Put(Offices, "k" + k, office);
+        return ActionContext.Ok((JsonObject)notice.DeepClone());
+    }
+
+    /// <summary>POST {"account"}: crowns the account in its kingdom and pushes its new title (1125).</summary>
+    public static void Map(WebApplication app, DevState state) =>
+        app.MapPost(CrownRoute, async (HttpContext http) =>
+        {
+            JsonObject body;
+            try { body = await JsonNode.ParseAsync(http.Request.Body) as JsonObject; }
+            catch (System.Text.Json.JsonException) { body = null; }
+            var account = (string)body?["account"] ?? StoreSeed.DefaultAccountId;
+            var player = state.Store.Get(StoreSeed.Accounts, account);
+            if (player == null) return Results.NotFound("no account " + account);
+            int k = (int?)player["lord"]?["k"] ?? 5;
+            var office = Office(state.Store, state.Clock.UnixSeconds, k);
+            var lord = ItemTables.Obj(player, "lord");
+            office["titles"]!["1"] = new JsonObject { ["uid"] = (string)lord["uidk"] ?? account, ["name"] = (string)lord["name"] ?? "lord", ["gSN"] = "", ["head"] = (string)lord["head"] ?? "H21" };
+            state.Store.Put(Offices, "k" + k, office);
+            lord["titleId"] = 1;
+            state.Store.Put(StoreSeed.Accounts, account, player);
+            await state.Push(account, RynMsgNo.ACK_KINGDOM_TITLE_ID, new JsonObject { ["KindomTitleId"] = 1 }.ToJsonString());
+            return Results.Text(new JsonObject { ["k"] = k }.ToJsonString(), "application/json");
+        });
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.crosswar;
+
+public partial class UICrossWarMessageBox
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildCrossWarMessageBox(SceneObject o)
+    {
+        var frame = Ink(Frame(o, 520, 340)).Owner;
+        Text(frame, "Message", 3, 0f, 80f, 24, 460);
+        var cd = Child(frame, "countDown", new Vector2(20f, 20f));
+        LabelOn(cd, 3, 22, 200);
+        cd.AddComponent<Game.ui.widgets.XCountdown>();
+        Sprite(frame, "icon", "icon_time", 32, 32, 3, new Vector2(-100f, 20f));
+        CheckBox(frame, "checkbox_bg", -150f, -40f);
+        Btn(frame, "btn", 0f, -120f, KeyText("word_ok"));
+        o.AddComponent<UICrossWarMessageBox>();
+    }
+}

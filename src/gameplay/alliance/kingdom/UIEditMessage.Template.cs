@@ -1,0 +1,28 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.kingdom;
+
+public partial class UIEditMessage
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildEditMessage(SceneObject o)
+    {
+        var frame = Ink(Frame(o, 560, 520)).Owner;
+        Btn(frame, "Close", 250f, 230f, null, 48, 48, "btn_guanbianniu");
+        Text(frame, "TitleLabel", 6, 0f, 220f, 24, 360);
+        var bg = Sprite(frame, "Message", "key_bg", 480, 240, 3, new Vector2(0f, 40f));
+        bg.AddCollider();
+        UITextField.Attach(bg, Label(bg.Owner, "text", 4, default, 20, 460));
+        Text(frame, "TipLbl", 6, 0f, -120f, 20, 400);
+        var ok = Btn(frame, "OK", 0f, -190f, null, 200, 56).Owner;
+        var cd = Child(ok, "xcountdown");
+        LabelOn(cd, 6, 20, 180);
+        cd.AddComponent<XCountdown>();
+        o.AddComponent<UIEditMessage>();
+    }
+}

@@ -1,0 +1,117 @@
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.core.time;
+using Game.gameplay.castle.city;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.widgets;
+
+namespace Game.gameplay.alliance.kingdom;
+
+/// <summary>One captive of the prison: its stage and time, its ransom, and the executioner's, the releaser's and the mail buttons.</summary>
+public partial class UIJailDetailInfo : XUI
+{
+    public const string UI_NAME = "JailDetailInfoUI";
+
+    public JsonTree jailData = new();
+    public RynCityController m_cityCtrl;
+
+    public UIJailDetailInfo() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show(JsonTree jailData) => ActorServices.ShowUI(UI_NAME, JsonTree.Create("jailData", jailData ?? new JsonTree()));
+
+    private static long Now => TimeMgr.GetTimeStamp();
+
+    /// <summary>Executions are open in the stages waiting for it (2, with the item) and due (4).</summary>
+    public static bool CanExecute(int state) => state is 2 or 4;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_cityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
+        On("MailBtn", () => UIMgr.ShowNotBuilt("StrongestUnionWriteEmailUI"));
+        On("ExecuteBtn", Execute);
+        On("PlayerViewBtn", () =>
+        {
+            Game.ui.lord.UIViewLordInfo.Show(jailData.GetString("uid"));
+            CloseUI();
+        });
+        On("ReleaseBtn", () => m_cityCtrl?.PrisonRelease(jailData.GetString("uid"), _ => Done()));
+        On("RansomBtn", () => UIRansom.Show("ransom", r =>
+        {
+            int value = r?.GetInt("value") ?? 0;
+            m_cityCtrl?.PrisonRansom(jailData.GetString("uid"), value, _ =>
+            {
+                jailData.SetInt("ransom", value);
+                DrawRansom();
+            });
+        }));
+        On("tipBtn", () => Game.gameplay.player.tips.UITip.ShowTextTip(Localization.Get("prison_42"), string.Empty, 0));
+    }
+
+    private void On(string name, Action a)
+    {
+        var o = xSubObject(name);
+        if (o != null) WidgetEx.SetListener(o, a);
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        jailData = (viewData ?? new JsonTree()).GetSubJsonTree("jailData") ?? new JsonTree();
+        Draw();
+    }
+
+    public void Draw()
+    {
+        long end = jailData.GetInt64("eTime"), start = jailData.GetInt64("sTime");
+        if (Now < end)
+        {
+            xSubObject("ProgressBar")?.GetComponent<XProgressSlideBar>()?.StartProgress((int)(end - Now), (int)(end - start), false);
+            var cd = xSubObject("RemainingTime")?.GetComponent<XCountdown>();
+            if (cd != null)
+            {
+                cd.SetLabelColor(Engine.Ui.UIColor.White);
+                cd.StartCountdown((int)(end - Now), XCountdown.GetModeBySeconds((int)(end - Now)), Draw, false);
+            }
+        }
+        Set("LordDesc", "Lv." + jailData.GetInt("lv") + "  " + UIPrison.TaggedName(jailData.GetString("gSName"), jailData.GetString("name")));
+        int state = jailData.GetInt("state");
+        var exec = xSubObject("ExecuteBtn")?.GetComponent<UIButton>();
+        if (exec != null) exec.IsEnabled = CanExecute(state);
+        var (sprite, key) = UIPrison.StateLook(state);
+        var fore = xSubObject("Fore")?.GetComponent<UISprite>();
+        if (fore != null) fore.SpriteName = sprite;
+        Set("LordState", string.IsNullOrEmpty(key) ? string.Empty : Localization.Get(key));
+        DrawRansom();
+    }
+
+    private void DrawRansom()
+    {
+        int ransom = jailData.GetInt("ransom");
+        Set("Num", ransom < 1 ? Localization.Get("mail_function_348") : ransom.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private void Execute()
+    {
+        var uid = jailData.GetString("uid");
+        if (jailData.GetInt("state") == 2)
+            Game.gameplay.castle.item.UIUseItem.Show("FLASH_KILL", 1, _ => m_cityCtrl?.PrisonSkill(uid, 1, __ => Done()), 0);
+        else m_cityCtrl?.PrisonSkill(uid, 0, _ => Done());
+    }
+
+    private void Done()
+    {
+        ActorServices.OnUIEvent(UIPrison.UI_NAME, "UpdateUI");
+        CloseUI();
+    }
+
+    private void Set(string name, string text)
+    {
+        var l = xSubObject(name)?.GetComponent<UILabel>();
+        if (l != null) l.Text = text ?? string.Empty;
+    }
+}

@@ -1,0 +1,12 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.ui;
+
+namespace Game.gameplay.alliance.kingdom;
+
+public partial class UIJailList
+{
+    [GalleryState(UI_NAME, "two", Bare = true)]
+    private static void Two(UIRoot desktop) =>
+        Show(new List<JsonTree> { JsonTree.Create("k", "Brannoc", "v", 1200), JsonTree.Create("k", "Selwyn", "v", 300) });
+}

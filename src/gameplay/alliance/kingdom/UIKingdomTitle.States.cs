@@ -1,0 +1,28 @@
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.alliance.kingdom;
+
+public partial class UIKingdomTitle
+{
+    /// <summary>Another alliance's king, a held title, a vacant one and one cooling down, seen by a member of kingdom 5.</summary>
+    public static JsonTree DemoTitles(long now) => JsonTree.Parse(
+        "{\"titles\":{\"1\":{\"uid\":\"k1\",\"name\":\"Aldric\",\"gSN\":\"IRN\",\"head\":\"H21\"},\"2\":{\"uid\":\"k2\",\"name\":\"Mira\",\"gSN\":\"\",\"head\":\"H21\"}}," +
+        "\"titleCDs\":{\"4\":" + (now + 5400) + "}}");
+
+    [GalleryState(UI_NAME, "office", Bare = true)]
+    private static void Office(UIRoot desktop)
+    {
+        var actor = new SceneObject("MainActor");
+        actor.AddComponent<EventController>();
+        actor.AddComponent<PropController>().m_jsonTree = JsonTree.Parse("{\"lord\":{\"uidk\":\"me\",\"k\":5}}");
+        actor.AddComponent<ActorServices>();
+        GlobalManager.main_actor = actor;
+        UIMgr.ShowUI(UI_NAME, JsonTree.Create("titles", DemoTitles(ActorServices.ServerNow), "isEdit", false, "k", 5, "uid", "", "isKingdomTitle", true));
+    }
+}

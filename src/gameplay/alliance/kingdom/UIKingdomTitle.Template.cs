@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.kingdom;
+
+public partial class UIKingdomTitle
+{
+    public const int RowWidth = 540, RowHeight = 120;
+
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildKingdomTitle(SceneObject o)
+    {
+        var frame = Ink(Frame(o, 600, 960)).Owner;
+        Btn(frame, "Close", 270f, 450f, null, 48, 48, "btn_guanbianniu");
+        Btn(frame, "DetailBtn", -260f, 450f, "?", 44, 44);
+        var title = Child(frame, "TitleBG", new Vector2(0f, 440f));
+        Text(title, "title", 6, 0f, 0f, 26, 360);
+        var ruler = Child(frame, "Ruler", new Vector2(0f, 310f));
+        Ink(Sprite(ruler, "iconBg", "image_wangguotouxian", 560, 200, 2));
+        Sprite(ruler, "TitleIcon", "kingdom_title_1", 64, 64, 4, new Vector2(-220f, 60f));
+        var kt = Child(Child(ruler, "KingTitle", new Vector2(-60f, 70f)), "Sprite");
+        Text(kt, "Label", 6, 0f, 0f, 22, 240);
+        Sprite(ruler, "KingIcon", "image_huisetouxiang", 90, 90, 4, new Vector2(-200f, -30f));
+        Text(ruler, "KingName", 6, -60f, 30f, 20, 240);
+        Text(ruler, "Effects", 6, 100f, -40f, 16, 320);
+        var panel = UITools.AddPanel(frame, "Panel", 2);
+        panel.SetClipRegion(0f, -100f, RowWidth + 20, 620f);
+        panel.Owner.AddComponent<UIScrollView>();
+        var listObj = Child(panel.Owner, "Titles", new Vector2(0f, 150f));
+        listObj.AddComponent<UIWidget>().SetDimensions(RowWidth, RowHeight);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 6;
+        list.m_element = ElementTemplate("title", RowWidth, RowHeight, BuildRow);
+        o.AddComponent<UIKingdomTitle>();
+    }
+
+    private static void BuildRow(SceneObject r)
+    {
+        var bg = Ink(SpriteOn(r, "bg_lan", RowWidth, RowHeight, 2));
+        bg.AddCollider();
+        Sprite(r, "Icon", "kingdom_title_2", 56, 56, 4, new Vector2(-235f, 20f));
+        Sprite(r, "LordHeadNew", "image_huisetouxiang", 64, 64, 4, new Vector2(-160f, 10f));
+        Text(r, "Name", 6, 20f, 35f, 20, 300);
+        Text(r, "Effects", 6, 20f, -20f, 16, 300);
+        var cd = Child(r, "CdTime", new Vector2(200f, 30f));
+        LabelOn(cd, 6, 16, 120);
+        cd.AddComponent<XCountdown>();
+        Btn(r, "GiveTitle", 210f, -25f, KeyText("word_give"), 110, 44);
+        Btn(r, "CancelTitle", 210f, -25f, KeyText("word_cancel"), 110, 44, "btn_chengse");
+        Btn(r, "GoTo", 210f, 30f, KeyText("word_view"), 110, 40);
+    }
+}

@@ -1,0 +1,242 @@
+using System.Globalization;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.core.time;
+using Game.gameplay.player;
+using Game.gameplay.world;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+
+namespace Game.gameplay.alliance.kingdom;
+
+/// <summary>
+/// The offices the ruler hands out: the kingdom's titles (ruler: title 1) or the realm's holy titles (ruler: 20), who
+/// holds each, their effects and the cool-down of a vacant one. View mode lets the ruler pick a member for a row;
+/// edit mode gives a vacant title to one target player. Every change is followed by a fresh view.
+/// </summary>
+public partial class UIKingdomTitle : XUI
+{
+    public const string UI_NAME = "KingdomTitleUI";
+    public const string KingdomTable = TitleController.TitleTable, HolyTable = "ancient_holy_title";
+
+    public RynUnionController m_rynUnCtrl;
+    public MainActorController m_mainActorCtrl;
+    public WorldController m_rynWorldCtrl;
+    public JsonTree data = new();
+    public bool isEdit;
+    public string uid = string.Empty;
+    public int k;
+    public bool isKingdomTitle;
+    public bool isAncientTitle;
+
+    public UIKingdomTitle() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    private static WorldController World => ActorServices.MainActor?.GetComponent<WorldController>();
+
+    /// <summary>The kingdom's titles: opens with the view reply, not at all when the request fails.</summary>
+    public static void Show(int k, string uid, bool isEdit) =>
+        World?.GetKingdomTitleView(k, reply => ActorServices.ShowUI(UI_NAME, JsonTree.Create("titles", reply, "isEdit", isEdit, "k", k, "uid", uid ?? string.Empty, "isKingdomTitle", true)));
+
+    public static void ShowAncientTitle(int k, string uid, bool isEdit) =>
+        World?.AncientTitleViewData(reply =>
+        {
+            Log.Info("AncientTitleViewData " + reply);
+            ActorServices.ShowUI(UI_NAME, JsonTree.Create("titles", reply, "isEdit", isEdit, "k", k, "uid", uid ?? string.Empty, "isAncientTitle", true));
+        });
+
+    private static long Now => TimeMgr.GetTimeStamp();
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        var detail = xSubObject("DetailBtn");
+        if (detail != null)
+            WidgetEx.SetListener(detail, () => Game.ui.dialogs.UIRule.Show(Game.ui.dialogs.UIRule.RULE_TYPE.COMMON, Localization.Get(isKingdomTitle ? "clan_power25" : "HolyWarOwnerDesc"), "word_ruleDescription"));
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        m_mainActorCtrl ??= ActorServices.MainActor?.GetComponent<MainActorController>();
+        m_rynUnCtrl ??= ActorServices.MainActor?.GetComponent<RynUnionController>();
+        m_rynWorldCtrl ??= World;
+        var ps = viewData ?? new JsonTree();
+        data = ps.GetSubJsonTree("titles") ?? new JsonTree();
+        isEdit = ps.GetBool("isEdit");
+        uid = ps.GetString("uid") ?? string.Empty;
+        k = ps.GetInt("k");
+        isKingdomTitle = ps.GetBool("isKingdomTitle");
+        isAncientTitle = ps.GetBool("isAncientTitle");
+        UpdateUI();
+    }
+
+    public override void OnClose(XEvent e)
+    {
+        base.OnClose(e);
+        isKingdomTitle = false;
+        isAncientTitle = false;
+    }
+
+    private string Table => isKingdomTitle ? KingdomTable : HolyTable;
+    private int RulerId => isKingdomTitle ? 1 : 20;
+    private string NameKey(string id) => (isKingdomTitle ? "kingdom_title_" : "holy_title_") + id;
+    private bool OwnRuler => isKingdomTitle ? TitleOf() == 1 : MainActorController.holyTitleID == 20;
+
+    private static int TitleOf() =>
+        ActorServices.MainActor?.GetComponent<TitleController>() is { titleID: > 0 } t ? t.titleID : ActorServices.Props.GetInt("lord.titleId");
+
+    public void UpdateUI()
+    {
+        DrawRuler();
+        Set(xSubObject("title"), Localization.Get(isKingdomTitle ? "clan_power18" : "HolyWarTitel"));
+        if (isKingdomTitle || isAncientTitle) DrawList();
+    }
+
+    public void RefreshData()
+    {
+        if (isKingdomTitle) World?.GetKingdomTitleView(k, Redraw);
+        else World?.AncientTitleViewData(Redraw);
+    }
+
+    private void Redraw(JsonTree reply)
+    {
+        if (!IsAlive) return;
+        data = reply ?? new JsonTree();
+        UpdateUI();
+    }
+
+    /// <summary>The effects of a title row; the bonuses in <paramref name="bonusColour"/>.</summary>
+    public static string Effects(JsonTree row, string bonusColour) => TitleController.EffectLines(row, bonusColour);
+
+    /// <summary>The titles below the ruler, in table order: kingdom rows whose entry "1" is of type 1, or every holy row.</summary>
+    public static List<string> ListedIds(JsonTree table, bool kingdom)
+    {
+        var ids = new List<string>();
+        if (table == null) return ids;
+        foreach (var id in table.Keys)
+        {
+            if (id == (kingdom ? "1" : "20")) continue;
+            if (kingdom && table.GetSubJsonTree(id)?.GetSubJsonTree("1")?.GetInt("type") != 1) continue;
+            ids.Add(id);
+        }
+        return ids;
+    }
+
+    /// <summary>What a row offers: Give (edit mode, cool-down over), Cancel (held, in edit mode or to a ruler), the picker (view mode, to the ruler).</summary>
+    public static (bool give, bool cancel, bool pick, long cd) RowActions(bool held, bool edit, bool ownRuler, bool isReplyRuler, long cdEnd, long now)
+    {
+        if (held) return (false, edit || ownRuler, false, 0);
+        long left = cdEnd - now;
+        if (left >= 1) return (false, false, false, left);
+        return (edit, false, !edit && isReplyRuler, 0);
+    }
+
+    private void DrawRuler()
+    {
+        var row = ActorServices.GetConfig(Table, RulerId.ToString(CultureInfo.InvariantCulture));
+        var holder = data.GetSubJsonTree("titles." + RulerId);
+        SetSprite(xSubObject("iconBg"), isKingdomTitle ? "image_wangguotouxian" : "image_shengzhutouxian");
+        SetSprite(xSubObject("TitleIcon"), isKingdomTitle ? "kingdom_title_1" : "holy_title_20");
+        string titleText = Localization.Get(isKingdomTitle ? "kingdom_title_1" : "holycity_2");
+        var label = xSubObject("KingTitle")?.FindDescendant("Label");
+        if (holder != null)
+        {
+            Set(xSubObject("KingName"), UIPrison.TaggedName(holder.GetString("gSN"), holder.GetString("name")));
+            if (isAncientTitle && holder.ContainsKey("transfer") && !holder.GetBool("transfer")) titleText = "(" + Localization.Get("canntTrans") + ")" + titleText;
+            SetSprite(xSubObject("KingIcon"), MainActorController.GetHeadSpriteName2(holder.GetString("head")));
+        }
+        else
+        {
+            Set(xSubObject("KingName"), titleText);
+            SetSprite(xSubObject("KingIcon"), "image_huisetouxiang");
+        }
+        Set(label, titleText);
+        Set(xSubObject("Effects"), Effects(row, "[A6A7A6]"));
+    }
+
+    private void DrawList()
+    {
+        var table = Game.core.config.ConfigManager.GetConfig(Table);
+        var ids = ListedIds(table, isKingdomTitle);
+        var list = xSubObject("Titles")?.GetComponent<XList>();
+        if (list == null) return;
+        list.Resize(ids.Count);
+        string rulerUid = data.GetString("titles." + RulerId + ".uid");
+        bool isReplyRuler = !string.IsNullOrEmpty(rulerUid) && rulerUid == (m_mainActorCtrl?.uidk ?? ActorServices.Props.GetString("lord.uidk"));
+        int i = 0;
+        foreach (var w in list) DrawRow(w.Owner, ids[i++], table, isReplyRuler);
+    }
+
+    private void DrawRow(SceneObject o, string id, JsonTree table, bool isReplyRuler)
+    {
+        var row = table?.GetSubJsonTree(id);
+        Set(o.FindDescendant("Effects"), Effects(row, "[FFFFFF]"));
+        var last = TitleController.Entries(row).LastOrDefault();
+        SetSprite(o, last != null && last.GetInt("judge") == 1 ? "bg_lan" : "bg_hong");
+        SetSprite(o.FindDescendant("Icon"), NameKey(id));
+        var cdObj = o.FindDescendant("CdTime");
+        cdObj?.SetActive(false);
+        WidgetEx.SetListener(o, () => { });
+        var holder = data.GetSubJsonTree("titles." + id);
+        var (give, cancel, pick, cd) = RowActions(holder != null, isEdit, OwnRuler, isReplyRuler, data.GetInt64("titleCDs." + id), Now);
+        o.FindChild("GiveTitle")?.SetActive(give);
+        o.FindChild("CancelTitle")?.SetActive(cancel);
+        o.FindDescendant("GoTo")?.SetActive(holder != null);
+        int titleId = int.Parse(id, CultureInfo.InvariantCulture);
+        if (holder != null)
+        {
+            SetSprite(o.FindDescendant("LordHeadNew"), MainActorController.GetHeadSpriteName2(holder.GetString("head")));
+            Set(o.FindDescendant("Name"), Localization.Get(NameKey(id)) + "[" + CommonUi.EscapeMarkup(holder.GetString("gSN") ?? string.Empty) + "]" + CommonUi.EscapeMarkup(holder.GetString("name") ?? string.Empty));
+            var go = o.FindDescendant("GoTo");
+            if (go != null) WidgetEx.SetListener(go, () => Game.ui.lord.UIViewLordInfo.Show(holder.GetString("uid")));
+        }
+        else
+        {
+            SetSprite(o.FindDescendant("LordHeadNew"), "image_huisetouxiang");
+            Set(o.FindDescendant("Name"), Localization.Get(NameKey(id)));
+        }
+        if (cd >= 1 && cdObj != null)
+        {
+            cdObj.SetActive(true);
+            cdObj.GetComponent<XCountdown>()?.StartCountdown((int)cd, XCountdown.GetModeBySeconds((int)cd), DrawList, true);
+        }
+        var giveObj = o.FindChild("GiveTitle");
+        if (give && giveObj != null)
+            WidgetEx.SetListener(giveObj, () =>
+            {
+                if (isKingdomTitle) World?.GiveKingdomTitle(uid, titleId, _ => Changed("clan_power30"));
+                else World?.SetAncientTitleId(titleId, uid, _ => Changed("clan_power30"));
+            });
+        if (pick) WidgetEx.SetListener(o, () => UIMgr.ShowNotBuilt("SetTitleForUnionMemberUI"));
+        var cancelObj = o.FindChild("CancelTitle");
+        if (cancel && cancelObj != null)
+            WidgetEx.SetListener(cancelObj, () => ActorServices.ShowOKCancelMessageBox(Localization.Get("kingdom_title_tips1"), () =>
+            {
+                if (isKingdomTitle) World?.CancelKingdomTitle(titleId, _ => Changed("clan_power31"));
+                else World?.CancleAncientTitleId(titleId, _ => Changed("clan_power31"));
+            }));
+    }
+
+    private void Changed(string toast)
+    {
+        ActorServices.ShowMessage(Localization.Get(toast));
+        RefreshData();
+    }
+
+    private static void Set(SceneObject o, string text)
+    {
+        var l = o?.GetComponent<UILabel>();
+        if (l != null) l.Text = text ?? string.Empty;
+    }
+
+    private static void SetSprite(SceneObject o, string sprite)
+    {
+        var s = o?.GetComponent<UISprite>();
+        if (s != null) s.SpriteName = sprite;
+    }
+}

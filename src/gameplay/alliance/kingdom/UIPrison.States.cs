@@ -1,0 +1,35 @@
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.castle.city;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.alliance.kingdom;
+
+public partial class UIPrison
+{
+    /// <summary>Captives waiting to escape, waiting for execution and due for it, and one whose time is over.</summary>
+    public static List<JsonTree> DemoJail(long now) => new()
+    {
+        JsonTree.Parse("{\"uid\":\"a\",\"name\":\"Brannoc\",\"gSName\":\"IRN\",\"lv\":12,\"head\":\"H21\",\"state\":1,\"sTime\":" + (now - 600) + ",\"eTime\":" + (now + 7200) + "}"),
+        JsonTree.Parse("{\"uid\":\"b\",\"name\":\"Selwyn\",\"gSName\":\"\",\"lv\":45,\"head\":\"H21\",\"state\":2,\"sTime\":" + (now - 3600) + ",\"eTime\":" + (now + 1800) + ",\"ransom\":5000}"),
+        JsonTree.Parse("{\"uid\":\"c\",\"name\":\"Odric\",\"gSName\":\"WLF\",\"lv\":30,\"head\":\"H21\",\"state\":4,\"sTime\":" + (now - 7000) + ",\"eTime\":" + (now + 200) + "}"),
+        JsonTree.Parse("{\"uid\":\"d\",\"name\":\"Hale\",\"lv\":8,\"state\":1,\"sTime\":" + (now - 9000) + ",\"eTime\":" + (now - 60) + "}"),
+    };
+
+    [GalleryState(UI_NAME, "captives", Bare = true)]
+    private static void Captives(UIRoot desktop)
+    {
+        var actor = new SceneObject("MainActor");
+        actor.AddComponent<EventController>();
+        actor.AddComponent<PropController>().m_jsonTree = JsonTree.Parse("{\"maincity\":{\"building_list\":{\"12\":{\"build_id\":\"B25\",\"build_lv\":2}}}}");
+        actor.AddComponent<ActorServices>();
+        actor.AddComponent<RynCityController>();
+        GlobalManager.main_actor = actor;
+        Show("12");
+        UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UIPrison>()?.BuildList(DemoJail(ActorServices.ServerNow));
+    }
+}

@@ -1,0 +1,70 @@
+using System.Text.Json.Nodes;
+using DevServer.Api;
+
+namespace DevServer.Tests.Api;
+
+/// <summary>The prison over HTTP: the seeded captives, an execution only in its stages, the ransom's limits.</summary>
+public class KingdomActionsTests
+{
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form = null)
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl}proxy.php?method={Uri.EscapeDataString(method)}", new FormUrlEncodedContent(form ?? new()));
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    static string Msg(JsonObject reply) => (string)reply["msg"]!;
+
+    static List<string> Held(JsonObject view) => view["info"]!["jailList"]!.AsArray().Select(c => (string)c!["uid"]!).ToList();
+
+    [Fact]
+    public async Task An_execution_takes_a_due_captive_and_refuses_one_that_is_not()
+    {
+        await using var host = await DevHost.StartAsync();
+        var view = await Call(host, "WorldwarAction.prisonView");
+        var states = view["info"]!["jailList"]!.AsArray().Select(c => (int)c!["state"]!).ToList();
+        Assert.Equal(new[] { 1, 2, 4, 1 }, states);
+        Assert.Contains(view["info"]!["jailList"]!.AsArray(), c => (long)c!["eTime"]! < host.Clock.UnixSeconds);   // one whose time is over
+
+        Assert.Equal("prison_cannot_kill", Msg(await Call(host, "WorldwarAction.prisonKill", new() { ["uid"] = "npc_jail_1", ["free"] = "0" })));
+        Assert.Equal("ok", Msg(await Call(host, "WorldwarAction.prisonKill", new() { ["uid"] = "npc_jail_3", ["free"] = "0" })));
+        Assert.DoesNotContain("npc_jail_3", Held(await Call(host, "WorldwarAction.prisonView")));
+        Assert.Equal("prison_not_found", Msg(await Call(host, "WorldwarAction.prisonKill", new() { ["uid"] = "npc_jail_3", ["free"] = "0" })));
+    }
+
+    [Theory]
+    [InlineData("99", "prison_34")]
+    [InlineData("100", "ok")]
+    [InlineData("5000", "ok")]
+    [InlineData("5001", "prison_34")]
+    [InlineData("lots", "prison_34")]
+    public async Task A_ransom_is_kept_within_the_kingdom_limits(string num, string msg)
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Equal(msg, Msg(await Call(host, "WorldwarAction.prisonRansom", new() { ["uid"] = "npc_jail_1", ["num"] = num })));
+    }
+
+    [Fact]
+    public async Task Titles_are_given_by_the_king_only_and_the_crown_route_makes_the_player_king()
+    {
+        await using var host = await DevHost.StartAsync();
+        var view = (await Call(host, "WorldwarAction.kingdomTitleView", new() { ["k"] = "5" }))["info"]!;
+        Assert.Equal("Aldric", (string)view["titles"]!["1"]!["name"]!);
+        Assert.NotNull(view["titleCDs"]!["4"]);
+        Assert.Equal("kingdom_not_king", Msg(await Call(host, "WorldwarAction.kingdomTitle", new() { ["k"] = "5", ["id"] = "3", ["uid"] = "u2" })));
+
+        var crowned = await s_http.PostAsync(host.BaseUrl.TrimEnd('/') + KingdomActions.CrownRoute, new StringContent("{}"));
+        crowned.EnsureSuccessStatusCode();
+        Assert.Equal("ok", Msg(await Call(host, "WorldwarAction.kingdomTitle", new() { ["k"] = "5", ["id"] = "3", ["uid"] = "u2" })));
+        Assert.Equal("kingdom_title_busy", Msg(await Call(host, "WorldwarAction.kingdomTitle", new() { ["k"] = "5", ["id"] = "4", ["uid"] = "u3" })));   // cooling down
+        Assert.Equal("ok", Msg(await Call(host, "WorldwarAction.kingdomTitleCancel", new() { ["k"] = "5", ["id"] = "3" })));
+        Assert.Null((await Call(host, "WorldwarAction.kingdomTitleView", new() { ["k"] = "5" }))["info"]!["titles"]!["3"]);
+        Assert.False(string.IsNullOrEmpty((string)(await Call(host, "WorldwarAction.KingdomMessageView"))["info"]!["message"]));
+        Assert.Equal("ok", Msg(await Call(host, "WorldwarAction.kingdomMessage", new() { ["msg"] = "Hold the bridge" })));
+        var notice = (await Call(host, "WorldwarAction.KingdomMessageView"))["info"]!;
+        Assert.Equal(("Hold the bridge", 2), ((string)notice["message"]!, (int)notice["release_num"]!));
+        Assert.Equal("kingdom_title_busy", Msg(await Call(host, "WorldwarAction.kingdomMessage", new() { ["msg"] = "again" })));   // cooling down
+    }
+}

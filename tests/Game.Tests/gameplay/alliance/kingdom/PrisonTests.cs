@@ -1,0 +1,119 @@
+using Game.core.config;
+using Game.core.data;
+using Game.gameplay.alliance.kingdom;
+using Game.gameplay.player;
+using Game.ui.helpers;
+
+namespace Game.Tests.gameplay.alliance.kingdom;
+
+/// <summary>The prison: rows and the highest level, the captive effect, stage looks, the ransom's limits and the captive screens.</summary>
+public sealed class PrisonTests
+{
+    private const long T = 1_000_000;
+
+    private static JsonTree J(string s) => JsonTree.Parse(s);
+
+    [Fact]
+    public void Expired_captives_get_no_row_but_count_for_the_highest_level()
+    {
+        var (rows, max) = UIPrison.Rows(UIPrison.DemoJail(T), T);
+        Assert.Equal(new[] { "a", "b", "c" }, rows.Select(r => r.GetString("uid")));
+        Assert.Equal(45, max);
+        var (none, oldMax) = UIPrison.Rows(new List<JsonTree> { J("{\"lv\":9,\"eTime\":" + T + "}") }, T);
+        Assert.Empty(none);
+        Assert.Equal(9, oldMax);
+    }
+
+    [Theory]
+    [InlineData(30, 45, "5.00%")]
+    [InlineData(30, 12, "2.00%")]
+    [InlineData(30, 0, "0%")]
+    [InlineData(30, 61, "0%")]    // no row covers the level
+    [InlineData(31, 12, "6.00%")]
+    public void Captive_effect_by_prison_level_and_top_captive(int prisonLv, int top, string expected)
+    {
+        using var w = new TestWorld(actor: true);
+        ConfigManager.m_scripts["vorn_keld_imprison_effect"] = TestWorld.ContentTable("vorn_keld_imprison_effect");
+        Assert.Equal(expected, UIPrison.GetAttach(prisonLv, top));
+    }
+
+    [Theory]
+    [InlineData(0, "", "", false)]
+    [InlineData(1, "image_cao_lv", "prison_state_1", false)]
+    [InlineData(2, "image_cao_lan", "prison_state_2", true)]
+    [InlineData(3, "image_cao_huang", "prison_state_3", false)]
+    [InlineData(4, "image_cao_hong", "prison_state_4", true)]
+    [InlineData(7, "", "", false)]
+    public void Stage_looks_and_executions(int state, string sprite, string key, bool execute)
+    {
+        Assert.Equal((sprite, key), UIPrison.StateLook(state));
+        Assert.Equal(execute, UIJailDetailInfo.CanExecute(state));
+    }
+
+    [Theory]
+    [InlineData("", "Odric")]
+    [InlineData("WLF", "[WLF]Odric")]
+    public void Names_carry_the_alliance_tag_only_when_there_is_one(string tag, string expected) =>
+        Assert.Equal(expected, UIPrison.TaggedName(tag, "Odric"));
+
+    [Fact]
+    public void A_player_name_cannot_bring_its_own_colour()
+    {
+        var shown = UIPrison.TaggedName("", "[FF0000]Red");
+        Assert.NotEqual("[FF0000]Red", shown);
+        Assert.Equal(CommonUi.EscapeMarkup("[FF0000]Red"), shown);
+    }
+
+    [Theory]
+    [InlineData("99", UIRansom.Outcome.TooLow)]
+    [InlineData("100", UIRansom.Outcome.Ok)]
+    [InlineData("5000", UIRansom.Outcome.Ok)]
+    [InlineData("5001", UIRansom.Outcome.TooHigh)]
+    [InlineData("", UIRansom.Outcome.NotANumber)]
+    [InlineData("abc", UIRansom.Outcome.NotANumber)]
+    [InlineData("99999999999", UIRansom.Outcome.NotANumber)]
+    public void Ransom_limits_are_inclusive(string text, UIRansom.Outcome outcome) =>
+        Assert.Equal(outcome, UIRansom.Check(text, 100, 5000, out _));
+
+    [Fact]
+    public void A_ransom_goes_back_only_after_the_box_and_letters_become_the_minimum()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        w.Services.Rule = (k, d) => k == "ransom_min" ? 100 : k == "ransom_max" ? 5000 : d;
+        int got = -1;
+        UIRansom.Show("ransom", r => got = r.GetInt("value"));
+        w.Step(2);
+        var s = Game.ui.UIMgr.instance.FindUI(UIRansom.UI_NAME).GetComponent<UIRansom>();
+        s.Confirm("letters");
+        Assert.Equal("100", s.input.Value);
+        s.Confirm("99");
+        Assert.Contains(w.Services.Messages, m => m == Game.core.localization.Localization.Get("prison_35"));
+        s.Confirm("5000");
+        Assert.Equal(-1, got);
+        var box = Assert.Single(w.Services.Boxes);
+        box.ok();
+        Assert.Equal(5000, got);
+        Assert.Equal("0", s.input.Value);
+    }
+
+    [Fact]
+    public void Captive_detail_shows_its_ransom_and_only_due_stages_execute()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var rec = J("{\"uid\":\"b\",\"name\":\"Selwyn\",\"gSName\":\"\",\"lv\":12,\"state\":1,\"sTime\":0,\"eTime\":0,\"ransom\":0}");
+        var s = w.Open<UIJailDetailInfo>(UIJailDetailInfo.UI_NAME, JsonTree.Create("jailData", rec), 2);
+        Assert.Equal("Lv.12  Selwyn", CommonUi.Label(s.Owner, "ui/UpInfo/LordDesc").Text);
+        Assert.Equal(Game.core.localization.Localization.Get("mail_function_348"), CommonUi.Label(s.Owner, "DownInfo/RansomBg/Num").Text);
+        Assert.False(s.xSubObject("ExecuteBtn").GetComponent<Engine.Ui.UIButton>().IsEnabled);
+    }
+
+    [Fact]
+    public void Own_captive_screen_reads_the_lord_record_the_state_panel_hands_over()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var lord = J("{\"lv\":14,\"jail\":{\"uid\":\"c\",\"name\":\"Odric\",\"gSName\":\"\",\"k\":\"5\",\"x\":\"1\",\"y\":\"2\",\"reward\":300}}");
+        var s = w.Open<UIPrisonInfo>(UIPrisonInfo.UI_NAME, lord, 2);
+        Assert.Equal("Odric Lv.14", CommonUi.Label(s.Owner, "PrisonInfo/LordName").Text);
+        Assert.Equal("300", CommonUi.Label(s.Owner, "PrisonInfo/RansomNum").Text);
+    }
+}
