@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -93,7 +94,7 @@ public partial class UIImmigration : XUI
         xSubObject("vb")?.GetComponent<XRynViewBox>()?.SetItem(itemId, itemCount);
         var rule = ActorServices.Props.GetSubJsonTree("ChangeKidRuleInfo");
         var c = Evaluate(itemId, itemCount, rule, r => ActorServices.Props.GetInt64("user_info.score." + r), r => city?.GetResLimit(r) ?? long.MaxValue,
-            World?.GetMarchCount() ?? 0, RynUnionController.isJoinUnion);
+            World?.GetMarchCount() ?? 0, RynUnionController.InUnion);
         needNum = c.Need;
         m_resWarning = c.Resources;
         m_blocked = c.Marches || c.Alliance;
