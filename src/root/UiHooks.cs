@@ -18,6 +18,7 @@ using Game.gameplay.world;
 using Game.ui;
 using Game.ui.hud;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
 namespace Game.root;
 

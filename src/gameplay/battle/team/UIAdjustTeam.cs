@@ -18,6 +18,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.battle.grid.FormationController;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.battle.team;
 

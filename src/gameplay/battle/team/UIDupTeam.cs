@@ -16,6 +16,7 @@ using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.battle.grid.FormationController;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.battle.team;
 

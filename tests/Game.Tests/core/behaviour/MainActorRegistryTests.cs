@@ -1,5 +1,6 @@
 using Game.core.behaviour;
 using Xunit;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.core.behaviour;
 

@@ -10,6 +10,7 @@ using Game.gameplay.commerce;
 using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.ui.guide;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.player;
 

@@ -6,6 +6,7 @@ using Game.gameplay.social;
 using Game.Tests.gameplay.player;
 using Game.ui.lord;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.ui.lord;
 
