@@ -9,7 +9,6 @@ using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.castle.scene;
-using Game.gameplay.hero;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.gameplay.player.tips;

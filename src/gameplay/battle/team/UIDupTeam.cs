@@ -214,7 +214,7 @@ public partial class UIDupTeam : TeamScreen
     private void UpdateTabs() => ShowTabs(m_soldier_type);
 
     private static Func<JsonTree, bool> Filter(string tab) =>
-        tab == "all" ? null : h => h.GetInt("soldier_type").ToString(CultureInfo.InvariantCulture) == tab;
+        tab == "all" ? _ => true : h => h.GetInt("soldier_type").ToString(CultureInfo.InvariantCulture) == tab;
 
     private void OnTab(string tab)
     {

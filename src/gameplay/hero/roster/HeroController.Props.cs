@@ -1,4 +1,6 @@
 using System.Globalization;
+using Engine;
+using Game.core;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.castle.item;
@@ -13,6 +15,22 @@ public partial class HeroController
     // Level factors by level: hero lists build a view per cell and the factor walks "hero_exp" from level 1.
     // Config does not change while the client runs; InitIndex clears it with the level index.
     private static readonly Dictionary<int, float> s_levelFactor = new();
+    private static JsonTree s_levelFactorTable;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_heroGrowList.Clear();
+        s_tds.Clear();
+        lock (s_levelFactor)
+        {
+            s_levelFactor.Clear();
+            s_levelFactorTable = null;
+        }
+        lock (m_heroEquipMaxLv) m_heroEquipMaxLv.Clear();
+        lock (s_logged) s_logged.Clear();
+        s_last_action_index = -1;
+    }
 
     /// <summary>The "hero" row of an id, else its "city_hero" row.</summary>
     public static JsonTree HeroRow(string id)
@@ -87,9 +105,17 @@ public partial class HeroController
     public static float GetGrowLevelFactor(int level)
     {
         if (level < 1) return 0f;
-        lock (s_levelFactor)
-            if (s_levelFactor.TryGetValue(level, out var cached)) return cached;
         var table = ConfigManager.GetConfig("hero_exp");
+        lock (s_levelFactor)
+        {
+            // a table loaded anew (another config set) starts the cache again
+            if (!ReferenceEquals(table, s_levelFactorTable))
+            {
+                s_levelFactor.Clear();
+                s_levelFactorTable = table;
+            }
+            if (s_levelFactor.TryGetValue(level, out var cached)) return cached;
+        }
         float f = 0f;
         int from = 1;
         lock (s_levelFactor)
@@ -146,9 +172,11 @@ public partial class HeroController
         return empty;
     }
 
-    private static int Lv(JsonTree r) => r?.GetInt("lv", 1) ?? 1;
+    // A record's level, star and quality, 1 when absent. Stub records (a stored battle's side, a server row
+    // without growth) carry 0 for "not sent": read as absent, so a replay rebuilds the heroes it fought with.
+    private static int Lv(JsonTree r) => Math.Max(1, r?.GetInt("lv", 1) ?? 1);
 
-    private static int Star(JsonTree r) => r?.GetInt("star", 1) ?? 1;
+    private static int Star(JsonTree r) => Math.Max(1, r?.GetInt("star", 1) ?? 1);
 
-    private static int Quality(JsonTree r) => r?.GetInt("quality", 1) ?? 1;
+    private static int Quality(JsonTree r) => Math.Max(1, r?.GetInt("quality", 1) ?? 1);
 }

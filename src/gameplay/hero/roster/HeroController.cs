@@ -103,7 +103,11 @@ public partial class HeroController : XActorBehaviour, IHeroRoster, IEnumerable<
     public JsonTree GetHeroByID(string heroID)
     {
         var rec = GetHeroSimpleByID(heroID);
-        return rec == null ? null : GetHeroProp(rec);
+        if (rec == null) return null;
+        var view = GetHeroProp(rec);
+        // the key is the hero's id: a record written without one still reads as that hero
+        if (view.GetObject("id", true) == null) view.SetString("id", heroID);
+        return view;
     }
 
     /// <summary>The stored record itself; null when not owned.</summary>

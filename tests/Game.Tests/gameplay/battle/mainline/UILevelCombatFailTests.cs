@@ -71,6 +71,7 @@ public class UILevelCombatFailTests : IDisposable
     {
         w.Actor.AddComponent<Game.gameplay.hero.roster.HeroController>();
         w.Props.SetSubJsonTree("heroView.had.H21", JsonTree.Create("id", "H21", "lv", 2));
+        w.Props.SetSubJsonTree("user_info.score", new JsonTree());   // nothing to level a hero with
         w.Actor.GetComponent<MainlineController>()!.teamCacheForGuaji = JsonTree.Create("H21", 4);
         Game.ui.guide.WeakGuideManager._guideHero = new JsonTree();
         selectHeroIndex = 1;

@@ -223,8 +223,9 @@ public class RallyTests : HandlerTestBase
         int room, int mine, string arrived, string chosen, bool publish, int expected)
     {
         var heroes = W.Owner.GetComponent<Game.gameplay.hero.roster.HeroController>() ?? W.Owner.AddComponent<Game.gameplay.hero.roster.HeroController>();
-        Props.SetInt("heroView.had.h1.army_limit", 100);
-        Props.SetInt("heroView.had.h2.army_limit", 50);
+        // a hero's limit is its level's "army_limit" (10 a level) when quality and star add nothing
+        Props.SetInt("heroView.had.h1.lv", 10);
+        Props.SetInt("heroView.had.h2.lv", 5);
         JsonTree Ids(string csv)
         {
             var t = new JsonTree();
