@@ -180,7 +180,13 @@ public partial class HeroController
     }
 
     public void SetHeroSkin(string heroId, int category, Action<JsonTree> callback) =>
-        Request("HeroAction.setHeroSkin", JsonTree.Create("hero_id", heroId, "id", category), reply => callback?.Invoke(reply));
+        Request("HeroAction.setHeroSkin", JsonTree.Create("hero_id", heroId, "id", category), reply =>
+        {
+            // the reply's own sync of the record: the worn category it names
+            if (reply?.GetObject("skin_id") != null && GetHeroSimpleByID(heroId) != null)
+                Prop?.UpdatePropertySet(Change(OwnHeroPath + "." + heroId + ".skin_id", reply.GetInt("skin_id")));
+            callback?.Invoke(reply);
+        });
 
     public void SetHeroSkinLvUp(string heroId, int category, int level, Action<JsonTree> callback) =>
         Request("HeroAction.setHeroSkinLvUp", JsonTree.Create("hero_id", heroId, "skin_id", category, "lv", level), reply =>
