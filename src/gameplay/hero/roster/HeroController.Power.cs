@@ -256,6 +256,17 @@ public partial class HeroController
         }
     }
 
+    /// <summary>A monster's stored power: the tree the battle builds for it carries none, so 0.</summary>
+    public static long GetMonsterCombatPower(JsonTree monster)
+    {
+        if (monster == null) return 0;
+        var t = JsonTree.Create("level", monster.GetInt("level"), "id", monster.GetString("id"), "wave_monster_factor", monster.GetObject("wave_monster_factor") ?? new JsonTree());
+        Game.gameplay.battle.factory.ObjectBuilder.CalMonsterProp(t);
+        return t.GetInt64("fsword");
+    }
+
+    public static long GetMonstersCombatPower(List<JsonTree> monsters) => monsters?.Sum(GetMonsterCombatPower) ?? 0;
+
     /// <summary>new − old for every key of old, then the keys only new has; unclamped.</summary>
     public static JsonTree CompaerNcp(JsonTree oldNcp, JsonTree newNcp)
     {

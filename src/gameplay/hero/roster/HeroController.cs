@@ -234,7 +234,8 @@ public partial class HeroController : XActorBehaviour, IHeroRoster, IEnumerable<
 
     // ---------- line-up ----------
 
-    public static int GetHeroLineUpType(int formationRow) => formationRow < 3 ? 1 : formationRow <= 5 ? 2 : 3;
+    public static int GetHeroLineUpType(int formationRow) =>
+        (int)(formationRow < 3 ? HERO_LINEUP_TYPE.FRONT : formationRow <= 5 ? HERO_LINEUP_TYPE.MIDDLE : HERO_LINEUP_TYPE.BACK);
 
     public static int GetHeroLineUpType(JsonTree hero) => GetHeroLineUpType(hero?.GetInt("formation_row") ?? 0);
 
