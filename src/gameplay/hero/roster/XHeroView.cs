@@ -83,7 +83,7 @@ public partial class XHeroView : XUIBehaviour
 
     private void SetLabel(string child, string text, UIColor? colour)
     {
-        var label = Owner.FindChild(child)?.GetComponent<UILabel>();
+        var label = Game.core.util.SceneObjectEx.FindSubObjectRecursive(Owner, child)?.GetComponent<UILabel>();
         if (label == null) return;
         label.Text = text;
         if (colour is { } c) label.Color = c;
