@@ -14,6 +14,8 @@ public partial class XHeroView
     public const string TemplatePath = "cssRoot/hero_view";
     public const int Width = 320;
     public const int Height = 520;
+    public const float ViewY = 20f;
+    public const float QualityY = -190f;
 
     [UITemplate(TemplatePath)]
     private static void BuildHeroView(SceneObject o) => Build(o);
@@ -24,19 +26,21 @@ public partial class XHeroView
     private static XHeroView Build(SceneObject o)
     {
         o.AddComponent<UIWidget>().SetDimensions(Width, Height);
-        var view = XModelPreviewer.AddTo(o, "View", 280, 360, new Vector2(0f, 20f));
+        var view = XModelPreviewer.AddTo(o, "View", 280, 360, new Vector2(0f, ViewY));
         view.Depth = 5;
         view.AddCollider();
+        // no 3D model here: the preview draws the hero's picture, tinted with it
+        Sprite(view.Owner, "ViewIcon", "hero_icon_a", 220, 220, 6);
         Label(o, "HeroName", 12, new Vector2(0f, 230f), 26, 300);
         Label(o, "HeroTitle", 12, new Vector2(0f, 200f), 18, 300);
-        var value = Child(o, "value", new Vector2(0f, -190f));
+        var value = Child(o, "value", new Vector2(0f, QualityY));
         Label(value, "HeroQuality", 12, Vector2.Zero, 22, 300);
         var star = Child(o, "Star", new Vector2(-60f, -225f));
         star.AddComponent<UIWidget>().SetDimensions(24, 24);
         var list = star.AddComponent<XList>();
         list.m_columns = 6;
         list.m_element = ElementTemplate("star", 24, 24, XStarLevel.BuildStar);
-        var unknown = Label(o, "unknown", 13, new Vector2(0f, -190f), 22, 300);
+        var unknown = Label(o, "unknown", 13, new Vector2(0f, QualityY), 22, 300);
         unknown.Text = KeyText("hero_not_owned");
         unknown.Owner.SetActive(false);
         Label(o, "awak", 13, new Vector2(0f, 170f), 18, 300).Owner.SetActive(false);

@@ -75,6 +75,8 @@ public partial class XHeroView : XUIBehaviour
             view.m_prefixAnimName = "Win";
             view.fxID = string.Empty;
             view.PreviewModel(h.GetString("res_path"), 1f, null);
+            var icon = view.Owner.FindChild("ViewIcon")?.GetComponent<UISprite>();
+            if (icon != null && h.GetString("icon") is { Length: > 0 } picture) icon.SpriteName = HeroController.GetHeroSkinHeadIcon(picture, h.GetInt("skin_id"));
             var collider = view.Owner.GetComponent<UIBoxCollider>();
             if (collider != null) collider.Enabled = touch;
         }
@@ -106,7 +108,11 @@ public partial class XHeroView : XUIBehaviour
     private void Tint(bool gray)
     {
         var view = Preview;
-        if (view != null) view.Color = gray ? new UIColor(0f, 0f, 0f, 1f) : new UIColor(1f, 1f, 1f, 1f);
+        if (view == null) return;
+        var tint = gray ? new UIColor(0f, 0f, 0f, 1f) : new UIColor(1f, 1f, 1f, 1f);
+        view.Color = tint;
+        var icon = view.Owner.FindChild("ViewIcon")?.GetComponent<UISprite>();
+        if (icon != null) icon.Color = tint;
     }
 
     public void SetAwakeLbl(string key)
