@@ -18,9 +18,9 @@ public partial class HeroController
         if (had != null)
             foreach (var id in had.GetKeys())
             {
-                if (had.GetSubJsonTree(id) is not { } rec) continue;
-                if (rec.GetObject("id") == null) rec.SetString("id", id);
-                if (rec.prototype == null) rec.prototype = ConfigManager.GetConfig("hero", id);
+                if (had.GetSubJsonTree(id) == null) continue;
+                // the view: the record's members with its id and its row behind them, nested trees shared
+                var rec = GetHeroByID(id);
                 var node = "hero." + id + ".";
                 SetHandleState(node + "up_lv", HeroCanUpLV(rec, false));
                 CheckHeroCanEquipRed(rec);

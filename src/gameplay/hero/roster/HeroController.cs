@@ -316,9 +316,10 @@ public partial class HeroController : XActorBehaviour, IHeroRoster, IEnumerable<
         int n = 0;
         foreach (var rec in this)
         {
+            var row = ConfigManager.GetConfig("hero", rec.GetString("id"));
             for (int p = 1; p <= 4; p++)
             {
-                var sk = rec.GetString("sk" + p);
+                var sk = row?.GetString("sk" + p) ?? string.Empty;
                 if (sk.Length > 0 && (rec.GetSubJsonTree("skills")?.GetInt(sk) ?? 0) >= lv)
                 {
                     n++;

@@ -202,7 +202,7 @@ public partial class HeroTalentController : XActorBehaviour
     public bool IsServerTimeEnough(int slot)
     {
         var days = LimitDaysUnlockTalentSlot(slot);
-        var start = ServerListController.GetServerStartTime(Prop?.m_jsonTree?.GetInt("k_lord") ?? 0);
+        var start = ServerListController.GetServerStartTime(Prop?.m_jsonTree?.GetInt("lord.k") ?? 0);
         if (start < 1) return false;
         return unchecked((int)(TimeMgr.GetTimeStamp() - start)) > unchecked(days * 86400);
     }
