@@ -525,4 +525,89 @@ public static partial class HeroActions
         Save(s, ctx, account);
         return ActionContext.Ok(new JsonObject { ["syncItem"] = sync, ["money"] = Money(account) });
     });
+
+    [DevAction("HeroAction.lvUp")]
+    public static JsonObject FeedExp(ActionContext ctx) => WithHero(ctx, "hero_idu", (account, hero, _) =>
+    {
+        var items = TreeParam(ctx, "item");
+        long gain = 0;
+        foreach (var (item, n) in items)
+        {
+            var count = Num(n);
+            if (count < 1 || Held(account, item) < count) return Fail("no_enough_item");
+            gain += count * Num(Row("item", item)?["effect"]?["exp"] ?? JsonValue.Create(100));
+        }
+        foreach (var (item, n) in items) SetHeld(account, item, Held(account, item) - Num(n), -Num(n));
+        var exp = Num(hero["exp"]) + gain;
+        int lv = Int(hero["lv"], 1);
+        while (ExpRow(lv + 1) is { } next && Num(next["exp_need"]) <= exp) lv++;
+        hero["exp"] = exp;
+        hero["lv"] = lv;
+        return ActionContext.Ok(Powered(account, hero, new JsonObject { ["hero_idu"] = (string)hero["id"] ?? ctx.Param("hero_idu"), ["exp"] = exp }));
+    });
+
+    [DevAction("HeroAction.militaryCombine")]
+    public static JsonObject MilitaryCombine(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var account = Account(s, ctx);
+        var item = ctx.Param("item_id");
+        var num = Math.Max(1, IntParam(ctx, "num_item"));
+        if (Row("hero_mr", item)?["need_item"] is not JsonObject need) return Fail("msg_bad_request");
+        foreach (var (id, n) in need)
+            if (Held(account, id) < Num(n) * num) return Fail("no_enough_item");
+        foreach (var (id, n) in need) SetHeld(account, id, Held(account, id) - Num(n) * num, -Num(n) * num);
+        SetHeld(account, item, Held(account, item) + num, num);
+        Save(s, ctx, account);
+        return ActionContext.Ok();
+    });
+
+    [DevAction("HeroAction.heroEquipUpLv")]
+    public static JsonObject HeroEquipUpLv(ActionContext ctx) => WithHero(ctx, "hero_idu", (account, hero, _) =>
+    {
+        var pos = ctx.Param("position");
+        if ((hero["military"] as JsonObject)?[pos] is not JsonObject worn) return Fail("msg_bad_request");
+        long gain = 0;
+        var sync = new JsonArray();
+        foreach (var (item, n) in TreeParam(ctx, "item_ids"))
+        {
+            var count = Num(n);
+            if (count < 1 || Held(account, item) < count) return Fail("no_enough_item");
+            gain += count * Num(Row("item", item)?["effect"]?["eq_exp"]);
+            sync.Add(SetHeld(account, item, Held(account, item) - count, -count));
+        }
+        foreach (var (unid, _) in TreeParam(ctx, "hero_equip_ids"))
+        {
+            if (Store(account)[unid] is not JsonObject piece) return Fail("msg_bad_request");
+            gain += Num(piece["exp"]) + 20;
+            Store(account).Remove(unid);
+        }
+        worn["exp"] = Num(worn["exp"]) + gain;
+        var reply = EquipReply(account, hero);
+        reply["syncItem"] = sync;
+        return ActionContext.Ok(reply);
+    });
+
+    [DevAction("HeroAction.herosExchang")]
+    public static JsonObject HerosExchang(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var account = Account(s, ctx);
+        string stone = ctx.Param("id"), soul = ctx.Param("item_id");
+        var num = IntParam(ctx, "num");
+        if (num < 1 || Held(account, stone) < num) return Fail("no_enough_item");
+        var sync = new JsonArray(SetHeld(account, stone, Held(account, stone) - num, -num), SetHeld(account, soul, Held(account, soul) + num, num));
+        Save(s, ctx, account);
+        return ActionContext.Ok(new JsonObject { ["syncItem"] = sync });
+    });
+
+    [DevAction("HeroAction.setMarchProfileName")]
+    public static JsonObject SetMarchProfileName(ActionContext ctx)
+    {
+        var id = IntParam(ctx, "id");
+        if (id < 1) return Fail("msg_bad_request");
+        var account = ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId);
+        var presets = PresetsOf(ctx, account);
+        Obj(presets, "marchProfileName")[T(id)] = ctx.Param("name");
+        ctx.Store.Put(Profiles, ctx.AccountId, presets);
+        return ActionContext.Ok();
+    }
 }

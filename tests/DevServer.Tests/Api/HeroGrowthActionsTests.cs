@@ -99,4 +99,22 @@ public class HeroGrowthActionsTests
         Assert.Equal(2, N(Account(host)["heroRewardViewH13"]!["state"]!["3"]));
         Assert.Equal("msg_reward_taken", (string)(await Call(host, "FeedAction.heroRewardH13", new() { ["index"] = "3" }))["msg"]!);
     }
+
+    [Fact]
+    public async Task Fed_items_stones_exchanged_and_a_renamed_preset_come_out_of_the_bag_and_stay()
+    {
+        await using var host = await DevHost.StartAsync();
+        var feed = await Call(host, "HeroAction.lvUp", new() { ["hero_idu"] = "H13", ["item"] = "{\"HEX1\": 3}" });
+        Assert.Equal("ok", (string)feed["msg"]!);
+        Assert.Null(Account(host)["bagView"]!["item_list"]!["HEX1"]);
+        Assert.Equal(N(Hero(host, "H13")["exp"]), N(feed["info"]!["exp"]));
+        Assert.Equal("no_enough_item", (string)(await Call(host, "HeroAction.lvUp", new() { ["hero_idu"] = "H13", ["item"] = "{\"HEX1\": 1}" }))["msg"]!);
+
+        var swap = await Call(host, "HeroAction.herosExchang", new() { ["id"] = "GIFT_STONE", ["num"] = "5", ["item_id"] = "HS13" });
+        Assert.Equal((15L, 17L), (N(Account(host)["bagView"]!["item_list"]!["GIFT_STONE"]), N(Account(host)["bagView"]!["item_list"]!["HS13"])));
+        Assert.Equal(2, swap["info"]!["syncItem"]!.AsArray().Count);
+
+        Assert.Equal("ok", (string)(await Call(host, "HeroAction.setMarchProfileName", new() { ["id"] = "2", ["name"] = "Hunters" }))["msg"]!);
+        Assert.Equal("Hunters", (string)host.Store.Get(HeroActions.Profiles, StoreSeed.DefaultAccountId)!["marchProfileName"]!["2"]!);
+    }
 }
