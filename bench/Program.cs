@@ -8,6 +8,7 @@ public static class Program
     // dotnet run -c Release --project bench -- --probe-worldmap [FRAMES]: frame time and bytes per frame of the world map, at once
     // dotnet run -c Release --project bench -- --probe-takeover: frames per CPU second and bytes per frame of a level with 300 marching soldiers
     // dotnet run -c Release --project bench -- --probe-redpoint: bytes per red-point look-up
+    // dotnet run -c Release --project bench -- --probe-heroview [ROUNDS]: a level-100 hero view against a level-1 view
     public static void Main(string[] args)
     {
         if (args.Length is 1 or 2 && args[0] == "--probe-worldmap")
@@ -70,6 +71,12 @@ public static class Program
             // dotnet run -c Release --project bench -- --probe-json [ROUNDS]: the data tree's time over JsonNode's, interleaved
             int rounds = args.Length == 2 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 15;
             foreach (var doc in Enum.GetValues<JsonTreeBench.Doc>()) JsonTreeBench.Probe(doc, rounds);
+            return;
+        }
+        if (args.Length is 1 or 2 && args[0] == "--probe-heroview")
+        {
+            // dotnet run -c Release --project bench -- --probe-heroview [ROUNDS]: a level-100 hero view's time over a level-1 view's
+            HeroViewBench.Probe(args.Length == 2 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 15);
             return;
         }
         if (args.Length == 1 && args[0] == "--probe-redpoint")

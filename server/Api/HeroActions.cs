@@ -8,7 +8,7 @@ namespace DevServer.Api;
 /// The march presets of the army selection: the preset reply for a target (line distance, marching heroes, gathering
 /// speed, presets) and saving or clearing one preset. Presets are kept per account ("march_profiles" by account).
 /// </summary>
-public static class HeroActions
+public static partial class HeroActions
 {
     public const string Profiles = "march_profiles";
     public const double CollectSpeed = 1.0;

@@ -9,7 +9,6 @@ using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.castle.scene;
-using Game.gameplay.hero;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.gameplay.player.tips;
@@ -18,6 +17,7 @@ using Game.gameplay.world;
 using Game.ui;
 using Game.ui.hud;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
 namespace Game.root;
 

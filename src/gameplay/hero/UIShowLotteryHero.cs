@@ -13,8 +13,12 @@ public partial class UIShowLotteryHero
     /// <summary>Raised for every reveal requested through the show queue.</summary>
     public static event Action<JsonTree> Queued;
 
-    public static void Show(JsonTree rewardCfg, bool isStone = false, Action cb = null, bool isUseStone = false) =>
+    /// <summary>Opens the reveal; until the screen is built its close is at once, so the callback runs now.</summary>
+    public static void Show(JsonTree rewardCfg, bool isStone = false, Action cb = null, bool isUseStone = false)
+    {
         Game.ui.UIMgr.ShowUI(UIName, rewardCfg);
+        cb?.Invoke();
+    }
 
     public static void ShowInQueue(JsonTree rewardCfg, bool isStone = false, Action cb = null, bool isUseStone = false) =>
         Queued?.Invoke(rewardCfg);

@@ -10,6 +10,7 @@ using Game.gameplay.player;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.hero;
 
@@ -74,7 +75,7 @@ public partial class XHeroHead : XUIBehaviour
         if (LvLabel != null)
         {
             LvLabel.Owner.SetActive(showLv);
-            var colour = checkHeroInLan && MagicDoorController.CheckHeroIsInLan(id) ? "[27C6E8]" : "[FFE5C4]";
+            var colour = checkHeroInLan && MagicDoorController.IsHeroInLan(id) ? "[27C6E8]" : "[FFE5C4]";
             LvLabel.Text = colour + Localization.Get("Lv_tips") + lv.ToString(CultureInfo.InvariantCulture) + "[-]";
         }
         SetStar(hero.GetInt("star"));

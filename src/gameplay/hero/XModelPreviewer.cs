@@ -11,6 +11,7 @@ using Game.core.resource;
 using Game.core.root;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.hero;
 
@@ -446,7 +447,7 @@ public partial class XModelPreviewer : UITexture
     public IEnumerator Test()
     {
         Log.Info("start model preview test");
-        foreach (var hero in gameplay.hero.HeroController.GetAllHeros(_ => true))
+        foreach (var hero in gameplay.hero.roster.HeroController.GetAllHeros(_ => true))
         {
             m_prefixAnimName = string.Empty;
             PreviewModel(hero.GetString("res_path"), 1f, null);

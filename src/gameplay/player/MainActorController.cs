@@ -16,6 +16,7 @@ using Game.gameplay.hero;
 using Game.gameplay.login;
 using Game.net.socket;
 using Game.ui.guide;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.player;
 

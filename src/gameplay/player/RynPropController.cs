@@ -22,6 +22,7 @@ using Game.gameplay.takeover.level;
 using Game.gameplay.world;
 using Game.ui;
 using Game.ui.guide;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.player;
 
@@ -236,7 +237,7 @@ public partial class RynPropController : XActorBehaviour, ICitySkin
     private void SyncHeroSkin(string itemId)
     {
         var heroes = GetComponent<HeroController>();
-        var heroId = heroes?.GetHeroIdByHeroSkinId(itemId);
+        var heroId = HeroController.GetHeroIdByHeroSkinId(itemId);
         if (string.IsNullOrEmpty(heroId)) return;
         var cate = ConfigManager.GetConfig("hero_skin", heroId)?.GetInt(itemId + ".cate_id") ?? 0;
         var hero = heroes.GetHeroByID(heroId);

@@ -18,6 +18,7 @@ using Game.gameplay.takeover.level;
 using Game.gameplay.world;
 using Game.gameplay.world.skin;
 using Game.ui.settings;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.player;
 

@@ -23,6 +23,7 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.hud;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.takeover;
 

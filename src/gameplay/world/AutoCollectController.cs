@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.gameplay.hero;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.world;
 

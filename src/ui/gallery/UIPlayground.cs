@@ -6,6 +6,7 @@ using Game.core.root;
 using Game.gameplay.hero;
 using Game.ui.helpers;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
 namespace Game.ui.gallery;
 

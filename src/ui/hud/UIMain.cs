@@ -24,6 +24,7 @@ using Game.ui.loading;
 using Game.ui.settings;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.hero.roster;
 
 namespace Game.ui.hud;
 

@@ -9,6 +9,7 @@ using Game.core.util;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui.list;
+using Game.gameplay.hero.roster;
 
 namespace Game.ui.lord;
 
@@ -157,7 +158,7 @@ public partial class UILordHeadChangeBorder : XUI
         var hero = row.GetString("hero");
         var tav = ActorServices.GetConfig("tav_hero", hero);
         return Localization.Get("hero", Localization.Get(ActorServices.GetConfig("hero", hero)?.GetString("name") ?? hero),
-            Game.gameplay.hero.HeroController.QualityToName(tav?.GetInt("unlock_frame1") ?? 0, true), tav?.GetInt("unlock_frame2") ?? 0);
+            Game.gameplay.hero.roster.HeroController.QualityToName(tav?.GetInt("unlock_frame1") ?? 0, true), tav?.GetInt("unlock_frame2") ?? 0);
     }
 
     private void DrawList()

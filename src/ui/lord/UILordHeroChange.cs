@@ -8,6 +8,7 @@ using Game.gameplay.player;
 using Game.ui.dialogs;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
 namespace Game.ui.lord;
 

@@ -6,6 +6,7 @@ using Game.core.root;
 using Game.core.util;
 using Game.gameplay.player;
 using Game.ui.helpers;
+using Game.gameplay.hero.roster;
 
 namespace Game.ui.lord;
 
@@ -162,7 +163,7 @@ public partial class XLordHeadIcon : XSmartBehaviour
         if (mac == null || uidk != mac.uidk || string.IsNullOrEmpty(heroId)) return string.Empty;
         var row = ActorServices.GetConfig("tav_hero", heroId);
         if (row == null) return string.Empty;
-        var owned = ActorServices.Props.GetSubJsonTree(Game.gameplay.hero.HeroController.OwnHeroPath + "." + heroId);
+        var owned = ActorServices.Props.GetSubJsonTree(Game.gameplay.hero.roster.HeroController.OwnHeroPath + "." + heroId);
         if (owned == null || owned.GetInt("quality") < row.GetInt("unlock_frame1")) return string.Empty;
         return owned.GetInt("star") >= row.GetInt("unlock_frame2") ? row.GetString("frame") : string.Empty;
     }

@@ -86,7 +86,7 @@ public class ProjectLayersLintTests
         "Game.gameplay.commerce",
         "Game.gameplay.commerce.sdk",
         "Game.gameplay.login",
-        "Game.gameplay.hero",
+        "Game.gameplay.hero.roster",
         "Game.gameplay.minigames",
         "Game.gameplay.minigames.castleraid",
         "Game.gameplay.player",

@@ -13,6 +13,7 @@ public class TemplateRegistryTests
         "UI/AllHeroListUI", "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyStaminaUI",
         "UI/CelebrationUI", "UI/ConfirmUseDiamondUI", "UI/CtoCustomHallUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/EquipSuitEffectUI",
         "UI/ForgeAllEquipUI", "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroResetUI",
+        "UI/HeroTalentAttrUI", "UI/HeroTalentComprehendUI", "UI/HeroTalentRefreshUI",
         "UI/JingYingYueKaUI", "UI/KingdomTaskUI",
         "UI/LevelRewardUI", "UI/LordAncientEquipBagUI", "UI/LordEquipBagUI", "UI/LordSuitUI",
         "UI/MagicDoorUI",

@@ -11,6 +11,7 @@ using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.battle.arena;
 
@@ -185,7 +186,7 @@ public partial class ArenaController : XActorBehaviour
             var hero = entry?.GetSubJsonTree("hero");
             if (hero == null) continue;
             var prop = heroCtrl != null ? heroCtrl.GetHeroProp(hero) : HeroController.BattleProp(hero);
-            prop.SetInt64("sword", heroCtrl?.GetHeroSword(prop) ?? 0);
+            prop.SetInt64("sword", heroCtrl != null ? HeroController.GetHeroSword(prop) : 0);
             if (!prop.ContainsKey("hero_pos") && entry.ContainsKey("hero_pos")) prop.SetInt("hero_pos", entry.GetInt("hero_pos"));
             list.Add(prop);
         }

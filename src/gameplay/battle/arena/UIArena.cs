@@ -14,6 +14,7 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.battle.arena;
 

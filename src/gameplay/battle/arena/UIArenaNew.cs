@@ -22,6 +22,7 @@ using Game.ui.lord;
 using Game.ui.rewards;
 using Game.ui.tips;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.battle.arena;
 

@@ -13,6 +13,7 @@ using Game.gameplay.battle.grid;
 using Game.gameplay.castle;
 using Game.gameplay.castle.scene;
 using Game.gameplay.hero;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.battle.debug;
 

@@ -11,6 +11,7 @@ using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
 using Game.gameplay.hero;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.battle.debug;
 

@@ -14,6 +14,7 @@ using Game.gameplay.battle.grid;
 using Game.gameplay.battle.units;
 using Game.gameplay.hero;
 using Game.ui.debug;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.battle.debug;
 

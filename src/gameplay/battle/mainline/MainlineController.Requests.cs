@@ -65,7 +65,7 @@ public partial class MainlineController
             g.SetSubJsonTree("guard_hero_effect", entry.GetSubJsonTree("guard_hero_effect")?.Clone() ?? new JsonTree());
             guard.SetSubJsonTree(heroid, g);
             battleTeam.SetSubJsonTree(heroid, JsonTree.Create("hero_pos", entry.GetInt("hero_pos"), "heroidu", heroid,
-                "lv", entry.GetInt("property.lv"), "quality", entry.GetInt("property.quality"),
+                "lv", entry.GetInt("property.lv"), "quality", entry.GetInt("property.quality", 1),
                 "skills", entry.GetSubJsonTree("skills")?.Clone() ?? new JsonTree()));
         }
         teamCacheForGuaji = new JsonTree();

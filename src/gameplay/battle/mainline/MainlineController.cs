@@ -11,6 +11,7 @@ using Game.gameplay.battle.factory;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero;
 using Game.gameplay.player;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.battle.mainline;
 
@@ -204,7 +205,7 @@ public partial class MainlineController : XActorBehaviour
     }
 
     /// <summary>A record's combat power; the roster's own when it has one.</summary>
-    private long GetHeroSword(JsonTree rec) => m_heroCtrl?.GetHeroSword(rec) ?? 0;
+    private long GetHeroSword(JsonTree rec) => m_heroCtrl != null ? HeroController.GetHeroSword(rec) : 0;
 
     public bool IsBarrierPassRecently(string barrierID) => m_barrierPassRecently.TryGetValue(barrierID ?? string.Empty, out var v) && v;
 

@@ -30,6 +30,7 @@ using Game.ui.list;
 using Game.ui.loading;
 using Game.ui.lord;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.battle.mainline;
 

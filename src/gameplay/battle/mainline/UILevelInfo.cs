@@ -15,6 +15,7 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.battle.mainline;
 

@@ -14,6 +14,7 @@ using Game.ui;
 using Game.ui.list;
 using Game.ui.tips;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.battle.preview;
 

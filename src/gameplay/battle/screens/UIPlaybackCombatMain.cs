@@ -18,6 +18,7 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.battle.screens;
 
@@ -149,7 +150,7 @@ public partial class UIPlaybackCombatMain : XUI
         {
             var props = EngineObject.Exists(u) ? u.GetComponent<PropController>()?.m_jsonTree : null;
             if (props == null) continue;
-            var sword = roster?.GetHeroSword(props) ?? 0;
+            var sword = roster != null ? HeroController.GetHeroSword(props) : 0;
             if (sword <= bestSword) continue;
             bestSword = sword;
             best = props;

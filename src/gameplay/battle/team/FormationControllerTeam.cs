@@ -1,5 +1,6 @@
 using Game.gameplay.battle.grid;
 using Game.gameplay.hero;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.battle.team;
 

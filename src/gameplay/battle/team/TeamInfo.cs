@@ -1,5 +1,6 @@
 using Game.core.data;
 using Game.gameplay.hero;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.battle.team;
 

@@ -14,6 +14,7 @@ using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.battle.grid.FormationController;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.battle.team;
 
@@ -140,7 +141,7 @@ public abstract class TeamScreen : XUI
 
     /// <summary>The combat power of the given heroes under the lord's active titles.</summary>
     protected static long TeamPower(List<JsonTree> heroes) =>
-        Heroes?.GetTeamCombatPower(heroes, ActorServices.Props.GetSubJsonTree("title.activated")) ?? 0;
+        Heroes != null ? HeroController.GetTeamCombatPower(heroes, ActorServices.Props.GetSubJsonTree("title.activated")) : 0;
 
     /// <summary>Brings the listed hero of the "LookAt_Hero" event into view.</summary>
     public void LookAtHeroInList(XEvent xe)

@@ -18,6 +18,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.battle.grid.FormationController;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.battle.team;
 
@@ -223,7 +224,7 @@ public partial class UIAdjustTeam : TeamScreen
     {
         var filter = CurrentTab;
         m_selectAll = filter == "all";
-        var heroes = (Heroes?.GetOwnHeros(m_selectAll ? null : h => h.GetInt("hero_type").ToString(CultureInfo.InvariantCulture) == filter) ?? new List<JsonTree>())
+        var heroes = (Heroes?.GetOwnHeros(m_selectAll ? _ => true : h => h.GetInt("hero_type").ToString(CultureInfo.InvariantCulture) == filter) ?? new List<JsonTree>())
             .Select(HeroController.BattleProp).ToList();
         var world = m_isWorldBattle;
         heroes = heroes.OrderByDescending(h => Score(h, world)).ToList();

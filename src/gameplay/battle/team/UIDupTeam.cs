@@ -16,6 +16,7 @@ using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.battle.grid.FormationController;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.battle.team;
 
@@ -213,7 +214,7 @@ public partial class UIDupTeam : TeamScreen
     private void UpdateTabs() => ShowTabs(m_soldier_type);
 
     private static Func<JsonTree, bool> Filter(string tab) =>
-        tab == "all" ? null : h => h.GetInt("soldier_type").ToString(CultureInfo.InvariantCulture) == tab;
+        tab == "all" ? _ => true : h => h.GetInt("soldier_type").ToString(CultureInfo.InvariantCulture) == tab;
 
     private void OnTab(string tab)
     {

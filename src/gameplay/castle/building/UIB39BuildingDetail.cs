@@ -3,6 +3,7 @@ using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.ui.dialogs;
 using static Game.gameplay.castle.building.BuildingUi;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.castle.building;
 

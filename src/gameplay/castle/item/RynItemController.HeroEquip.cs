@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.hero;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.castle.item;
 

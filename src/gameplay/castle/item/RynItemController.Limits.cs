@@ -5,6 +5,7 @@ using Game.gameplay.hero;
 using Game.gameplay.world;
 using Game.gameplay.world.skin;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.castle.item;
 

@@ -6,6 +6,7 @@ using Game.core.localization;
 using Game.gameplay.hero;
 using Game.gameplay.hero.equip;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.castle.item;
 

@@ -7,6 +7,7 @@ using Game.gameplay.hero;
 using Game.ui;
 using Game.gameplay.castle.city;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.castle.item;
 

@@ -13,6 +13,7 @@ using Game.gameplay.castle.city;
 using Game.ui.guide;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.castle.item;
 

@@ -15,6 +15,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.castle.item;
 
@@ -149,7 +150,7 @@ public partial class UIGetItem : XUI
             {
                 var hero = heroes?.GetHeroByStoneId(m_itemId);
                 var heroId = hero?.GetString("id") ?? string.Empty;
-                var stone = heroId.Length > 0 ? heroes.GetHeroSStrong(heroId) : string.Empty;
+                var stone = heroId.Length > 0 ? HeroController.GetHeroSStrong(heroId) : string.Empty;
                 if (hero == null || string.IsNullOrEmpty(stone)) continue;
                 AddRow(list, "get_way_" + value, true, () =>
                 {

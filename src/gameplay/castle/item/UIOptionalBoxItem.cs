@@ -15,6 +15,7 @@ using Game.ui.list;
 using Game.ui.tips;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.castle.item;
 

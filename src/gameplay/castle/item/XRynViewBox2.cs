@@ -15,6 +15,7 @@ using Game.ui.list;
 using Game.gameplay.hero.equip;
 using Game.ui.tips;
 using Game.gameplay.castle.item;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.castle.item;
 

@@ -18,6 +18,7 @@ using Game.gameplay.takeover;
 using Game.ui;
 using Game.ui.hud;
 using Game.ui.settings;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.castle.scene;
 

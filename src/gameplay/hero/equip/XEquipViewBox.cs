@@ -7,6 +7,7 @@ using Game.core.root;
 using Game.gameplay.hero;
 using Game.ui.guide;
 using Game.ui.helpers;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.hero.equip;
 

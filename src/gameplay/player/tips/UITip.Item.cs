@@ -12,6 +12,7 @@ using Game.ui.helpers;
 using Game.ui.widgets;
 using Game.gameplay.hero.equip;
 using Game.gameplay.castle.item;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.player.tips;
 
@@ -290,7 +291,7 @@ public partial class UITip
     {
         var r = new List<JsonTree>();
         if (B == null) return r;
-        var q = HeroController.GetHeroGradeMaxQuality().GetInt(B.GetInt("grade").ToString(CultureInfo.InvariantCulture));
+        var q = (Game.gameplay.player.ActorServices.MainActor?.GetComponent<HeroController>()?.GetHeroGradeMaxQuality() ?? new JsonTree()).GetInt(B.GetInt("grade").ToString(CultureInfo.InvariantCulture));
         var s = HeroController.GetLegionSkillsStartIndex(q);
         for (var a = s; a <= s + 4; a++)
         {

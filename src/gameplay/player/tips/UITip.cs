@@ -19,6 +19,7 @@ using Game.ui.helpers;
 using Game.ui.widgets;
 using Game.gameplay.hero.equip;
 using Game.ui.dialogs;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.player.tips;
 
@@ -337,7 +338,7 @@ public partial class UITip : TipScreen
         var F = L("Hero_Skill_Effect");
         var D = L(C.GetString("levelup_desc"));
         string effect;
-        if (SkillController.SkillIsActive(id))
+        if (Game.gameplay.player.ActorServices.MainActor?.GetComponent<SkillController>()?.SkillIsActive(id) ?? false)
         {
             var A = LevelText(level, O, F, D);
             var N = O.Clone();

@@ -17,6 +17,7 @@ using Game.gameplay.hero.equip;
 using Game.gameplay.minigames;
 using Game.gameplay.commerce;
 using Game.gameplay.castle.item;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.player.tips;
 

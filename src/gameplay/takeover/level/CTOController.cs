@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.core;
 using Game.gameplay.player;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.takeover.level;
 
@@ -193,7 +194,7 @@ public partial class CTOController : XActorBehaviour
         return AbBuff.GetFloat(camp == EnumCTO.CampType.Blue ? "we_send" : "enemy_send");
     }
 
-    private static Game.gameplay.hero.HeroController Heroes => ActorServices.MainActor?.GetComponent<Game.gameplay.hero.HeroController>();
+    private static Game.gameplay.hero.roster.HeroController Heroes => ActorServices.MainActor?.GetComponent<Game.gameplay.hero.roster.HeroController>();
 
     /// <summary>The skill hero's strike range [atk_min, atk_max] by the owned hero's level; [0, 0] when no "stage_hero" row holds it.</summary>
     public int[] GetHeroSkillAtk(string heroId)

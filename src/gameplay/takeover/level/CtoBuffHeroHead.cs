@@ -6,6 +6,7 @@ using Game.core.data;
 using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.ui.helpers;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.takeover.level;
 

@@ -4,6 +4,7 @@ using Game.core.behaviour;
 using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.ui.helpers;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.takeover.level;
 

@@ -10,6 +10,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.lord;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.world.march;
 
@@ -429,7 +430,7 @@ public partial class UISelectArmyToMarch
                 if (n == profileId) profileId = 0;
                 presetData = reply ?? new JsonTree();
                 ShowMessage("msg_clean_success");
-            }, false, null);
+            }, false, null, null);
             return;
         }
         var soldiers = new JsonTree();
@@ -454,7 +455,7 @@ public partial class UISelectArmyToMarch
             presetData = reply ?? new JsonTree();
             profileId = n;
             cb?.Invoke(reply);
-        }, true, format);
+        }, true, null, format);
     }
 
     // ---------- genius page, equipment set, formation ----------

@@ -14,6 +14,7 @@ using Game.ui.dialogs;
 using Game.ui.guide;
 using Game.ui.helpers;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.world.march;
 
@@ -517,7 +518,9 @@ public partial class UISelectArmyToMarch : XUI
             power += (double)(GetConfig("soldier", id)?.GetInt("strength") ?? 0) * num;
         var heroes = selectToPlayHero.GetSubJsonTree("hero");
         if (heroes != null && m_heroCtrl != null)
-            foreach (var id in heroes.Keys) power += m_heroCtrl.GetHeroSword(id, heroes.GetInt(id));
+            foreach (var id in heroes.Keys)
+                if (m_heroCtrl.GetHeroSimpleByID(id) is { } rec)
+                    power += HeroController.GetHeroSword(HeroController.GetHeroProp(rec, heroes.GetInt(id), rec.GetInt("star", 1), rec.GetInt("quality", 1)));
         var which = PowerIndicator(power, monsterPower);
         foreach (var n in new[] { "1", "2", "3" }) CommonUi.Show(panel?.FindChild(n), n == which);
     }

@@ -2,6 +2,7 @@ using Game.core.data;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.world.marching;
 
@@ -55,7 +56,7 @@ public partial class WorldMarches
         int type = row.GetInt("type");
         if (type == 1) return true;
         if (type != 2) return false;
-        var heroes = Owner?.GetComponent<Game.gameplay.hero.HeroController>();
+        var heroes = Owner?.GetComponent<Game.gameplay.hero.roster.HeroController>();
         var id = row.GetString("hero");
         if (heroes == null || !heroes.IsOwnHero(id)) return false;
         var hero = heroes.GetHeroByID(id);

@@ -3,6 +3,7 @@ using Game.core.events;
 using Game.core.root;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.world.rallies;
 
@@ -101,7 +102,7 @@ public partial class WorldRallies
             var pub = data.GetSubJsonTree("publisher");
             if (pub != null) groups.Add(pub);
             groups.AddRange(data.GetSubJsonTreeList("participant") ?? new List<JsonTree>());
-            var heroes = Owner?.GetComponent<Game.gameplay.hero.HeroController>();
+            var heroes = Owner?.GetComponent<Game.gameplay.hero.roster.HeroController>();
             string pubUid = pub?.GetString("uid") ?? "";
             foreach (var g in groups)
             {
@@ -155,7 +156,7 @@ public partial class WorldRallies
     public int GetSupplyTroopsMaxNums(int building_remain_limit, int alreadyArriveMineNums, List<JsonTree> alreadyArriveHeroList,
         JsonTree selectToPlayHero, int othersSoldiersNums, bool isPublish, bool isWonder)
     {
-        var heroes = Owner?.GetComponent<Game.gameplay.hero.HeroController>();
+        var heroes = Owner?.GetComponent<Game.gameplay.hero.roster.HeroController>();
         int Limits(JsonTree ids)
         {
             int sum = 0;

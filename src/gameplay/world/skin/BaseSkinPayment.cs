@@ -8,6 +8,7 @@ using Game.core.data;
 using Game.gameplay.hero;
 using Game.gameplay.player;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.world.skin;
 

@@ -10,6 +10,7 @@ using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.world.skin;
 

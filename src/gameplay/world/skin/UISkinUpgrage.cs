@@ -14,6 +14,7 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.layout;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.world.skin;
 

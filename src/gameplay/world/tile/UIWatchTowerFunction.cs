@@ -11,6 +11,7 @@ using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.world.tile;
 

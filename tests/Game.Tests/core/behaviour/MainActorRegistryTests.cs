@@ -1,6 +1,7 @@
 using Game.gameplay.alliance.core;
 using Game.core.behaviour;
 using Xunit;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.core.behaviour;
 

@@ -2,6 +2,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.player;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.player;
 
@@ -28,7 +29,7 @@ public class MainActorControllerTests
     public void The_head_skin_comes_from_the_owned_hero(int stored, int skin, string avatar)
     {
         using var w = new LordWorld();
-        w.W.Actor.AddComponent<Game.gameplay.hero.HeroController>();
+        w.W.Actor.AddComponent<Game.gameplay.hero.roster.HeroController>();
         w.Set("heroView.had.H21", LordWorld.J("{\"id\":\"H21\",\"skin_id\":" + stored + "}"));
         Assert.Equal((skin, avatar), (w.Mac.lordHeadSkinId, w.Mac.lordAvatar));
     }

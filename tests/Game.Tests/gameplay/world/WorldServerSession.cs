@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.world;
 using Game.Tests.net.socket;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.world;
 
@@ -43,7 +44,7 @@ public abstract class WorldServerSession : IAsyncLifetime
         f.World.AddUi();
         f.Actor.AddComponent<Game.gameplay.castle.city.RynCityController>();
         f.Actor.AddComponent<Game.gameplay.castle.city.RynBuffController>();
-        f.Actor.AddComponent<Game.gameplay.hero.HeroController>();
+        f.Actor.AddComponent<Game.gameplay.hero.roster.HeroController>();
         f.Step();
         var props = f.Actor.GetComponent<PropController>().m_jsonTree;
         props["soldier_list"] = JsonTree.Parse("{\"S1\":{\"soldier_id\":\"S1\",\"curnum\":100},\"S2\":{\"soldier_id\":\"S2\",\"curnum\":30}}");

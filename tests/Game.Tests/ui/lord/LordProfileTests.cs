@@ -4,6 +4,7 @@ using Game.net.http;
 using Game.Tests.gameplay.player;
 using Game.Tests.net.http;
 using Game.ui.lord;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.ui.lord;
 
@@ -130,7 +131,7 @@ public class LordProfileTests
     public void The_hero_list_is_sorted_and_drawn_with_heads_marking_a_ladys_guard()
     {
         using var w = new LordWorld(ui: true);
-        w.W.Actor.AddComponent<Game.gameplay.hero.HeroController>();
+        w.W.Actor.AddComponent<Game.gameplay.hero.roster.HeroController>();
         w.Set("heroView.had", LordWorld.J("{" +
             "\"H12\":{\"lv\":5,\"quality\":2,\"sword\":10,\"icon\":\"hero_icon_12\"}," +
             "\"H3\":{\"lv\":5,\"quality\":2,\"sword\":10,\"icon\":\"hero_icon_3\"}," +

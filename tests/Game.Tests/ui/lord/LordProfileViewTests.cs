@@ -6,6 +6,7 @@ using Game.gameplay.social;
 using Game.Tests.gameplay.player;
 using Game.ui.lord;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.ui.lord;
 
@@ -49,7 +50,8 @@ public class LordProfileViewTests
     public void The_hero_tab_lists_the_heroes_selects_the_first_and_falls_back_without_heroes()
     {
         using var w = new LordWorld(ui: true);
-        w.Table("hero", "{\"H7\":{\"n_cp\":{\"max_hp\":1000},\"n_cp_grow\":{\"max_hp\":25}}}");
+        // quality 3 grows by "epic_grow_up"; level 12 has the level factor 11
+        w.Table("hero", "{\"H7\":{\"cp\":{\"max_hp\":1000},\"epic_grow_up\":{\"1\":{\"max_hp\":25}}}}");
         w.Show(Ui, Profile(",\"hero_data\":{\"H7\":{\"lv\":12,\"quality\":3,\"skill_m\":{\"s1\":1,\"s2\":1}},\"H2\":{\"lv\":3}}"));
         var ui = w.W.Screens.FindUI(Ui).GetComponent<UIViewLordInfo>();
         ui.SelectTab("HeroBtn");

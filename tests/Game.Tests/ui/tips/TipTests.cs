@@ -107,8 +107,9 @@ public class TipTests
     public void Skill_text_placeholders_take_damage_values_and_drop_the_rest()
     {
         using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
-        w.Table("skill", @"{""sk1"": {""effect"": {""atk"": {""base"": 0.25, ""per_level"": 0.05}, ""hp"": {""base"": 120, ""per_level"": 10}}}}");
-        w.Table("effect", @"{""atk"": {""unit"": 2}, ""hp"": {""unit"": 1, ""base_value_added"": 5}}");
+        // an effect's value at the skill's level 3: base + 3 × grow
+        w.Table("effect", @"{""atk"": {""unit"": 2, ""base_value_added"": 0.2, ""level_grow"": 0.05, ""max_level"": 10},
+            ""hp"": {""unit"": 1, ""base_value_added"": 110, ""level_grow"": 10, ""max_level"": 10}}");
         var skill = JsonTree.Create("id", "sk1", "level", 3);
         Assert.Equal("deal 35.00% and 140  ", UITip.skillDesc(skill, "deal {dmg_atk} and %dmg_hp% {x} {plain}"));
         Assert.Equal("{1} stays, 5 fills", UITip.FillPattern("{1} stays, {0} fills", 5));

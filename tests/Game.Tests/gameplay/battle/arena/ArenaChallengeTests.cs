@@ -13,6 +13,7 @@ using Game.gameplay.battle.team;
 using Game.gameplay.hero;
 using Game.ui;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.battle.arena;
 

@@ -6,6 +6,7 @@ using Game.gameplay.activity;
 using Game.gameplay.battle.arena;
 using Game.gameplay.hero;
 using Game.ui.guide;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.battle.arena;
 

@@ -8,6 +8,7 @@ using Game.gameplay.commerce;
 using Game.gameplay.hero;
 using Game.ui;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.battle.arena;
 

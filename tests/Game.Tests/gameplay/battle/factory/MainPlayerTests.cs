@@ -15,6 +15,7 @@ using Game.net;
 using Game.net.socket;
 using Game.ui.settings;
 using Xunit;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.battle.factory;
 

@@ -5,6 +5,7 @@ using Game.gameplay.activity;
 using Game.gameplay.battle.mainline;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.battle.mainline;
 

@@ -15,6 +15,7 @@ using Game.gameplay.hero;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.battle.mainline;
 

@@ -5,6 +5,7 @@ using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.battle.mainline.UILevelCombatFail;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.battle.mainline;
 
@@ -68,8 +69,9 @@ public class UILevelCombatFailTests : IDisposable
     [Fact]
     public void An_early_defeat_with_a_team_records_the_guide_hero_and_hides_every_goto_mark()
     {
-        w.Actor.AddComponent<Game.gameplay.hero.HeroController>();
+        w.Actor.AddComponent<Game.gameplay.hero.roster.HeroController>();
         w.Props.SetSubJsonTree("heroView.had.H21", JsonTree.Create("id", "H21", "lv", 2));
+        w.Props.SetSubJsonTree("user_info.score", new JsonTree());   // nothing to level a hero with
         w.Actor.GetComponent<MainlineController>()!.teamCacheForGuaji = JsonTree.Create("H21", 4);
         Game.ui.guide.WeakGuideManager._guideHero = new JsonTree();
         selectHeroIndex = 1;

@@ -7,6 +7,7 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.battle.team;
 
@@ -19,6 +20,7 @@ public class TeamScreenTests : IDisposable
     {
         w.Actor.AddComponent<HeroController>();
         w.Actor.AddComponent<MainlineController>();
+        w.Props.Remove("heroView.had");   // only these six heroes
         for (var i = 1; i <= 6; i++) w.Props.SetSubJsonTree("heroView.had.100" + i, JsonTree.Create("lv", i, "quality", 1));
         w.Step();
     }

@@ -7,6 +7,7 @@ using Game.gameplay.hero;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.battle.team;
 

@@ -8,6 +8,7 @@ using Game.gameplay.battle.core;
 using Game.gameplay.battle.debug;
 using Game.gameplay.battle.factory;
 using Game.gameplay.hero;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.battle.tools;
 

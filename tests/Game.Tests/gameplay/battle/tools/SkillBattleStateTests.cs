@@ -7,6 +7,7 @@ using Game.gameplay.battle.preview;
 using Game.gameplay.battle.units;
 using Game.gameplay.hero;
 using Game.ui;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.battle.tools;
 

@@ -9,7 +9,9 @@ public class HeroEquipBagTests
     private static TestWorld World(string equips)
     {
         var w = new TestWorld(actor: true);
-        if (equips != null) w.Props.SetObject(RynItemController.HeroEquipPath, JsonTree.Parse(equips));
+        // null: no store at all (the fixture player carries one)
+        if (equips == null) w.Props.Remove(RynItemController.HeroEquipPath);
+        else w.Props.SetObject(RynItemController.HeroEquipPath, JsonTree.Parse(equips));
         return w;
     }
 
@@ -67,11 +69,11 @@ public class HeroEquipBagTests
     public void Level_numbers_come_from_the_pieces_row()
     {
         using var w = World(null);
-        var piece = JsonTree.Parse("{\"id\": \"HEQ2\", \"exp\": 30, \"lv\": 1, \"unid\": \"x\"}");
+        var piece = JsonTree.Parse("{\"id\": \"HEQ2\", \"exp\": 100, \"unid\": \"x\"}");   // 100 experience: level 1
         Assert.Equal(20, RynItemController.GetEquipCp(piece).GetInt("atk"));
         Assert.Null(RynItemController.GetEquipCp("HEQ2", 9));
         Assert.Equal((8, 0), (RynItemController.GetEquipStrength(piece), RynItemController.GetEquipStrength("NOPE", 1)));
-        Assert.Equal(80, RynItemController.GetEquipTotalExp(piece));
+        Assert.Equal(150, RynItemController.GetEquipTotalExp(piece));
         Assert.Equal((0, 100, 350), (RynItemController.GetCurLvNeedExp("HEQ2", 0), RynItemController.GetCurLvNeedExp("HEQ2", 1), RynItemController.GetCurLvNeedExp("HEQ2", 2)));
         // an experience item gives its own value, whatever its experience
         var food = JsonTree.Parse("{\"id\": \"EQX1\", \"exp\": 999}");

@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.castle.item;
 
@@ -65,9 +66,9 @@ public class ResourceShortfallScreenTests
         var ids = RynItemController.GetItemIDsByType((enItemType)16);
         Assert.True(ids.Count >= 2, "the fixture needs two items of one type");
         w.Props.SetObject("bagView.item_list", JsonTree.Create(ids[1], 2, ids[0], 0));
-        Assert.Equal(new[] { ids[1] }, Game.gameplay.hero.HeroController.GetHadItemIDsByType((enItemType)16));
+        Assert.Equal(new[] { ids[1] }, Game.gameplay.hero.roster.HeroController.GetHadItemIDsByType((enItemType)16));
         w.Props.SetObject("bagView.item_list", JsonTree.Create(ids[1], 1, ids[0], 3));
-        Assert.Equal(new[] { ids[0], ids[1] }, Game.gameplay.hero.HeroController.GetHadItemIDsByType((enItemType)16));
+        Assert.Equal(new[] { ids[0], ids[1] }, Game.gameplay.hero.roster.HeroController.GetHadItemIDsByType((enItemType)16));
     }
 
     [Theory]

@@ -4,6 +4,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.gameplay.hero;
 using Game.gameplay.takeover.level;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.takeover.level;
 

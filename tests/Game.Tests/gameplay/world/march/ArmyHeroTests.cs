@@ -23,7 +23,7 @@ public class ArmyHeroTests
 
     private static void Own(ArmySelectFixture f, params string[] ids)
     {
-        foreach (var id in ids) f.W.Props.SetObject("heroView.had." + id, JsonTree.Create("lv", 4, "army_limit", 100));
+        foreach (var id in ids) f.W.Props.SetObject("heroView.had." + id, JsonTree.Create("lv", 10));
     }
 
     [Fact]
@@ -38,7 +38,7 @@ public class ArmyHeroTests
         Assert.True(Slot(3).FindChild("add").ActiveSelf);
         foreach (var i in new[] { 4, 5, 6 }) Assert.True(Slot(i).FindChild("Lock").ActiveSelf);
         Assert.False(Slot(1).FindChild("IsLord").ActiveSelf);
-        Assert.Equal(1000 + 200, s.maxSoldierCount);
+        Assert.Equal(1000 + 2 * 100, s.maxSoldierCount);   // level 10 adds 100 troops a hero
 
         s.UpdateSelectToPlayHero(Picker("H1", "H2", "H21"));   // the lord's head hero chosen third
         Assert.Equal(new[] { "H21", "H1", "H2" }, s.SlotHeroes(s.selectToPlayHero.GetSubJsonTree("hero")));

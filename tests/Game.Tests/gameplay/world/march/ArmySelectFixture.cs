@@ -8,6 +8,7 @@ using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.march;
 using Game.ui;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.world.march;
 

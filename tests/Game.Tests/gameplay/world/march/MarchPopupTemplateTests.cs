@@ -1,6 +1,7 @@
 using Game.gameplay.world.march;
 using Game.ui;
 using Game.ui.helpers;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.world.march;
 

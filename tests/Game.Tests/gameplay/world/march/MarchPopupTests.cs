@@ -8,6 +8,7 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.world.march;
 

@@ -5,6 +5,7 @@ using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.gameplay.world;
 using Game.Tests.net.handlers;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.world.march;
 
@@ -16,7 +17,7 @@ public abstract class MarchScreenBase : HandlerTestBase
         F.World.AddUi();
         S.Config = (t, k) => ConfigManager.GetConfig(t, k);
         F.Actor.AddComponent<RynCityController>();
-        F.Actor.AddComponent<Game.gameplay.hero.HeroController>();
+        F.Actor.AddComponent<Game.gameplay.hero.roster.HeroController>();
         F.Step();
         Props.SetString("lord.uidk", "u1");
         Props.SetString("lord.name", "Ada");

@@ -3,6 +3,7 @@ using Game.gameplay.world;
 using Game.gameplay.player;
 using Game.core.time;
 using Game.Tests.net.handlers;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.world.rallies;
 
@@ -221,9 +222,10 @@ public class RallyTests : HandlerTestBase
     public void The_supply_limit_is_the_smaller_of_the_march_and_what_the_arrived_heroes_leave(
         int room, int mine, string arrived, string chosen, bool publish, int expected)
     {
-        var heroes = W.Owner.GetComponent<Game.gameplay.hero.HeroController>() ?? W.Owner.AddComponent<Game.gameplay.hero.HeroController>();
-        Props.SetInt("heroView.had.h1.army_limit", 100);
-        Props.SetInt("heroView.had.h2.army_limit", 50);
+        var heroes = W.Owner.GetComponent<Game.gameplay.hero.roster.HeroController>() ?? W.Owner.AddComponent<Game.gameplay.hero.roster.HeroController>();
+        // a hero's limit is its level's "army_limit" (10 a level) when quality and star add nothing
+        Props.SetInt("heroView.had.h1.lv", 10);
+        Props.SetInt("heroView.had.h2.lv", 5);
         JsonTree Ids(string csv)
         {
             var t = new JsonTree();

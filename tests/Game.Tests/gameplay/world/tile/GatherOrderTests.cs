@@ -5,6 +5,7 @@ using Game.core.events;
 using Game.gameplay.world.tile;
 using Game.net.socket;
 using Game.Tests.net.handlers;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.world.tile;
 
@@ -16,7 +17,7 @@ public class GatherOrderTests : HandlerTestBase
     {
         var cell = J("{\"k\":5,\"x\":40,\"y\":50,\"tp\":3,\"lv\":2,\"info\":{\"id\":2},\"uN\":\"\"}");
         W.mapGridList[W.GetMapGridKey(5, 40, 50)] = cell;
-        F.Actor.AddComponent<Game.gameplay.hero.HeroController>();
+        F.Actor.AddComponent<Game.gameplay.hero.roster.HeroController>();
         var popup = new SceneObject("popup").AddComponent<UIWorldResourcesMine>();
         F.Step();
         popup.onDetail(new XEvent { ps = J("{\"k\":5,\"x\":40,\"y\":50,\"tp\":3,\"mapResDetail\":{\"maxNum\":900}}") });

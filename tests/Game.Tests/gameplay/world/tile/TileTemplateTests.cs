@@ -1,5 +1,6 @@
 using Engine;
 using Game.ui;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.world.tile;
 

@@ -5,6 +5,7 @@ using Game.core.time;
 using Game.gameplay.world;
 using Game.gameplay.world.tile;
 using Game.ui;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.world.tile;
 
@@ -30,7 +31,7 @@ public sealed class TileWorld : IDisposable
             Game.core.config.ConfigManager.m_scripts[table] = TestWorld.ContentTable(table);
         World = W.Actor.AddComponent<WorldController>();
         Marks = W.Actor.AddComponent<RynBookMarkController>();
-        Add<Game.gameplay.hero.HeroController>();
+        Add<Game.gameplay.hero.roster.HeroController>();
         W.Step();
     }
 

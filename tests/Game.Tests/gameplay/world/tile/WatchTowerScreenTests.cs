@@ -8,6 +8,7 @@ using Game.ui.list;
 using static Game.Tests.gameplay.world.tile.TileWorld;
 using static Game.Tests.TestWorld;
 using static Game.Tests.TestWorld;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.world.tile;
 

@@ -1,7 +1,7 @@
 using Game.core.data;
 using Game.core;
 
-namespace Game.gameplay.hero;
+namespace Game.gameplay.hero.roster;
 
 /// <summary>A hero record with the slot it takes in a squad, −1 for none.</summary>
 [StandIn("hero roster")]
