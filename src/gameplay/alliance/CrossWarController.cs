@@ -17,6 +17,13 @@ public partial class CrossWarController : XActorBehaviour
         return cross != null && cross.GetIntList("pk_arr").Contains(props.GetInt("lord.k"));
     }
 
+    /// <summary>A region of the kingdom map is one of the war's areas ("crossWarView.area_arr").</summary>
+    public virtual bool IsCrossWarArea(string area)
+    {
+        var cross = GetComponent<Game.core.data.PropController>()?.GetSubJsonTree("crossWarView");
+        return cross != null && (cross.GetStringList("area_arr") ?? new List<string>()).Contains(area);
+    }
+
     /// <summary>The kingdom the lord came from into the war ("crossWarView.pre_kid").</summary>
     public virtual int GetPreKid() => GetComponent<Game.core.data.PropController>()?.GetInt("crossWarView.pre_kid") ?? 0;
 

@@ -3,7 +3,7 @@ using Game.ui;
 using Game.core;
 using Game.core.data;
 
-namespace Game.gameplay.world.minimap;
+namespace Game.gameplay.world.globe;
 
 /// <summary>A screen the HUD opens; its subsystem is not built yet.</summary>
 [StandIn("kingdom mini map and globe")]

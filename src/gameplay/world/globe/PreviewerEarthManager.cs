@@ -1,6 +1,6 @@
 using Game.core;
 
-namespace Game.gameplay.world.minimap;
+namespace Game.gameplay.world.globe;
 
 /// <summary>The kingdom globe's object pool; the globe is not built yet, so there is never an instance.</summary>
 [StandIn("kingdom mini map and globe")]
