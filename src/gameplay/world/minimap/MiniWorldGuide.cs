@@ -43,6 +43,7 @@ public partial class MiniWorldGuide : XUI
     protected override void OnStart()
     {
         base.OnStart();
+        wonder_item ??= xSubObject("wonder_item");
         wondercfg = GlobalManager.IS_ANCIENT ? WorldController.GetAncientCfg() : ConfigManager.GetConfig("vorn_keld_wonder_coordinate");
         init();
         InitWonder();
