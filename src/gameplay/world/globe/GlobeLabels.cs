@@ -128,7 +128,7 @@ internal static class GlobeLabels
         long remaining = e.GetInt64("proEndTime") - now;
         bool away = kid == mgr.birthKid && mgr.birthKid != mgr.CurKid;
         long moved = Props.GetInt64("move_city_time");
-        long back = ConfigManager.GetConfig("vorn_keld_rule", "immigrant_back")?.GetInt64("value") ?? 0;
+        long back = ConfigManager.GetConfig("vorn_keld_rule")?.GetInt64("immigrant_back") ?? 0;
         var imm = L(label, "ImmigrationLbl");
         if (!(remaining >= 0 || !away || now - moved >= back))
         {
