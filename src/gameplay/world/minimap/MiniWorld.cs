@@ -245,7 +245,7 @@ public partial class MiniWorld : XUI
     /// <summary>Every jump: the world map centres on the cell, then this screen closes.</summary>
     public void JumpTo(int x, int y)
     {
-        UIMgr.instance?.OnEvent(UIWorldMap.UI_NAME, "OnScrollTo", JsonTree.Create("x", x, "y", y));
+        OnUIEvent(UIWorldMap.UI_NAME, "OnScrollTo", JsonTree.Create("x", x, "y", y));
         CloseUI();
     }
 

@@ -135,7 +135,7 @@ public partial class UIWorldMiniMap : XUI
 
     public void JumpTo(int x, int y)
     {
-        UIMgr.instance?.OnEvent(UIWorldMap.UI_NAME, "OnScrollTo", JsonTree.Create("x", x, "y", y));
+        OnUIEvent(UIWorldMap.UI_NAME, "OnScrollTo", JsonTree.Create("x", x, "y", y));
         CloseUI();
     }
 

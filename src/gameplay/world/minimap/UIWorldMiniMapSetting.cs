@@ -62,7 +62,7 @@ public partial class UIWorldMiniMapSetting : XUI
             if (code != "ok" || info == null) return;
             int v = info.GetInt("view");
             m_data.SetInt("view", v);
-            UIMgr.instance?.OnEvent(UIWorldMiniMap.UI_NAME, "UpdateInfo", JsonTree.Create("view", v));
+            OnUIEvent(UIWorldMiniMap.UI_NAME, "UpdateInfo", JsonTree.Create("view", v));
             CloseUI();
         }, true, false, true);
     }
