@@ -128,7 +128,7 @@ public partial class MiniWorld
 
     private static readonly (int dx, int dy)[] s_neighbours = { (-2, 0), (-1, -1), (-1, 1), (0, -2), (0, 2), (1, -1), (1, 1), (2, 0) };
 
-    public bool CheckSide(int x, int y, WorldFlagInfo owner)
+    public virtual bool CheckSide(int x, int y, WorldFlagInfo owner)
     {
         foreach (var (dx, dy) in s_neighbours)
         {
