@@ -45,7 +45,7 @@ public partial class UIWorldMiniMapSetting : XUI
         m_box.SetDisable(!leader);
         m_box.SetListener(_ =>
         {
-            if (Status != 9) UIMgr.ShowMessage("Maincity_1_86");
+            if (Status != 9) ShowMessage("Maincity_1_86");
         });
     }
 
