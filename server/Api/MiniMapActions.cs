@@ -48,7 +48,7 @@ public static class MiniMapActions
                 });
                 if (groups[g] == null)
                     groups[g] = new JsonObject { ["colorId"] = 0, ["g_img"] = Str(doc, "createGImg"), ["gKid"] = k };
-                if (tp == 7 && holder.Length == 0) (holder, holderName) = (g, Str(doc, "createGSName"));
+                if (tp == 7 && (holder.Length == 0 || string.CompareOrdinal(g, holder) < 0)) (holder, holderName) = (g, Str(doc, "createGSName"));
                 if (tp == 7 && g == gid && !fortressFound)
                 {
                     fortressFound = true;
@@ -64,7 +64,7 @@ public static class MiniMapActions
                 });
             else if (tp == 1 && Str(doc, "gid") is { Length: > 0 } cg && cg == (gid.Length > 0 ? gid : "g1")) castles.Add(doc);
         }
-        // the kingdom's big wonder, held by the first alliance with a fortress
+        // the kingdom's big wonder, held by the alliance of the lowest id with a fortress
         if (holder.Length > 0)
             map.Add(new JsonObject
             {
