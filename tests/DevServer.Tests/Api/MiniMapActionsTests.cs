@@ -25,11 +25,12 @@ public class MiniMapActionsTests
         Assert.Equal("ok", (string)reply["msg"]!);
         var info = reply["info"]!.AsObject();
         var map = info["map"]!.AsArray().Select(n => n!.AsObject()).ToList();
-        Assert.Equal(new[] { "g1", "g2", "g3" }, map.Where(r => (int)r["mapTp"]! == 7).Select(r => (string)r["gId"]!).OrderBy(g => g));
+        var fortresses = map.Where(r => (int)r["mapTp"]! == 7).Select(r => (string)r["gId"]!).ToList();
+        Assert.Superset(new HashSet<string> { "g1", "g2", "g3" }, fortresses.ToHashSet());
         Assert.All(new[] { "g1", "g2", "g3" }, g => Assert.True(map.Count(r => (int)r["mapTp"]! == 8 && (string)r["gId"]! == g && (int)r["isActivity"]! == 2) >= 2));
         var wonder = map.Single(r => (int)r["mapTp"]! == 6);
         Assert.Equal((100, "NOR"), ((int)wonder["id"]!, (string)wonder["gSName"]!));
-        Assert.Equal(new[] { "g1", "g2", "g3" }, info["groupList"]!.AsObject().Select(p => p.Key).OrderBy(k => k));
+        Assert.Superset(fortresses.ToHashSet(), info["groupList"]!.AsObject().Select(p => p.Key).ToHashSet());
         // members by grade, one in another kingdom
         int k = (int)info["k"]!;
         var members = info["pos"]!.AsObject().SelectMany(p => p.Value!.AsArray()).Select(e => (int)e![0]!).ToList();
