@@ -28,7 +28,7 @@ public static class MiniMapActions
     {
         var map = new JsonArray();
         var groups = new JsonObject();
-        var castles = new List<JsonObject>();
+        var castlesOf = new Dictionary<string, List<JsonObject>>();
         int px = cx, py = cy;
         bool fortressFound = false;
         string holder = "", holderName = "";
@@ -62,7 +62,11 @@ public static class MiniMapActions
                     ["x"] = doc["x"]?.DeepClone(), ["y"] = doc["y"]?.DeepClone(), ["gId"] = gid, ["gSName"] = Str(doc, "gN"), ["mapTp"] = 3,
                     ["id"] = int.TryParse(info?["id"]?.ToString(), out var rid) ? rid : 1, ["buildId"] = "UB3", ["isActivity"] = 0, ["setTime"] = 0,
                 });
-            else if (tp == 1 && Str(doc, "gid") is { Length: > 0 } cg && cg == (gid.Length > 0 ? gid : "g1")) castles.Add(doc);
+            else if (tp == 1 && Str(doc, "gid") is { Length: > 0 } cg)
+            {
+                if (!castlesOf.TryGetValue(cg, out var l)) castlesOf[cg] = l = new List<JsonObject>();
+                l.Add(doc);
+            }
         }
         // the kingdom's big wonder, held by the alliance of the lowest id with a fortress
         if (holder.Length > 0)
@@ -71,7 +75,8 @@ public static class MiniMapActions
                 ["x"] = 262, ["y"] = 580, ["gId"] = holder, ["gSName"] = holderName, ["mapTp"] = 6, ["id"] = 100, ["buildId"] = "",
                 ["isActivity"] = 0, ["setTime"] = 1,
             });
-        // members by grade: the castles of the player's alliance (the first alliance's for a player without one), one elsewhere
+        // members by grade: the castles of the player's alliance (the seeded first alliance's when it has none here), one elsewhere
+        var castles = castlesOf.GetValueOrDefault(gid) ?? castlesOf.GetValueOrDefault("g1") ?? new List<JsonObject>();
         var pos = new JsonObject();
         int[] grades = { 1, 4, 5, 9 };
         for (int i = 0; i < castles.Count && i < 24; i++)
