@@ -72,6 +72,12 @@ public static class Program
             foreach (var doc in Enum.GetValues<JsonTreeBench.Doc>()) JsonTreeBench.Probe(doc, rounds);
             return;
         }
+        if (args.Length == 1 && args[0] == "--probe-minimap")
+        {
+            // dotnet run -c Release --project bench -- --probe-minimap: border rebuilds a second, bytes of a globe frame
+            MiniMapBench.Probe();
+            return;
+        }
         if (args.Length == 1 && args[0] == "--probe-redpoint")
         {
             foreach (var n in new[] { 10, 10_000 })
