@@ -23,15 +23,17 @@ public partial class UIEarthWorld
             tex.Depth = 1;
             tex.AddCollider();
             Child(s, "UIRoot");
-            var up = Child(s, "UpInfo", new Vector2(0f, 440f));
-            Sprite(up, "bar", "earth_bar", 640, 90, 30);
-            Label(up, "serverRange", 31, new Vector2(0f, 14f), 24, 300);
-            Label(up, "WarZone", 31, new Vector2(0f, -18f), 18, 300);
+            // the bars over the labels: a panel drawn after the screen's own
+            var bars = UITools.AddPanel(s, "Bars", 10).Owner;
+            var up = Child(bars, "UpInfo", new Vector2(0f, 440f));
+            Sprite(up, "bar", "earth_bar", 640, 90, 1);
+            Label(up, "serverRange", 5, new Vector2(0f, 14f), 24, 300);
+            Label(up, "WarZone", 5, new Vector2(0f, -18f), 18, 300);
             Btn(up, "leftBtn", -250f, 0f, "<", 64, 64, "btn_lanse");
             Btn(up, "rightBtn", 250f, 0f, ">", 64, 64, "btn_lanse");
             Btn(up, "SearchBtn", 180f, 0f, null, 56, 56, "btn_earth_search");
-            var down = Child(s, "DownInfo", new Vector2(0f, -460f));
-            Sprite(down, "bar", "earth_bar", 640, 90, 30);
+            var down = Child(bars, "DownInfo", new Vector2(0f, -460f));
+            Sprite(down, "bar", "earth_bar", 640, 90, 1);
             Btn(down, "Close", -240f, 0f, null, 64, 64, CloseSprite);
             Btn(down, "btn_ancient", 0f, 0f, null, 140, 56, "btn_chengse");
             Btn(down, "btn_kingdomList", 200f, 0f, null, 140, 56, "btn_lanse");

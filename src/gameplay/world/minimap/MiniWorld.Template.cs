@@ -51,10 +51,12 @@ public partial class MiniWorld
             foreach (var p in new[] { "UnionBuildSp", "wonderSp", "unionPlayer", "mapFlagSp", "battleSp" }) Child(scroll, p);
             var cur = Child(scroll, "curPosition");
             Sprite(cur, "icon", "minimap_cur", 24, 24, 9);
-            Button(scroll, "myPosition", "minimap_my", 26, 26, 10);
+            Sprite(scroll, "myPosition", "minimap_my", 26, 26, 10).AddCollider();
 
             var container = Child(s, "Container").AddComponent<UIWidget>();
             container.SetDimensions(640, 1024);
+            // the bars and buttons over the picture: a panel drawn after the scrolled one
+            s = UITools.AddPanel(s, "Top", 10).Owner;
             var top = Child(s, "title", new Vector2(0f, 440f));
             Sprite(top, "bg", "minimap_title", 600, 70, 20).AddCollider();
             Label(top, "topTip", 21, new Vector2(0f, 16f), 20, 560);
@@ -72,7 +74,7 @@ public partial class MiniWorld
             var loading = Child(s, "PanelLoading");
             Sprite(loading, "tcpLoading", "loading_icon", 60, 60, 30).Owner.SetActive(false);
 
-            var templates = Child(s, "templates");
+            var templates = Child(s.Parent, "templates");
             var wonder = Child(templates, "wonder_item");
             Sprite(wonder, "build", "minimap_wonder", 100, 100, 7).AddCollider();
             Label(wonder, "lbl", 8, new Vector2(0f, -18f), 16, 140);

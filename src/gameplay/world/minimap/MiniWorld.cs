@@ -245,6 +245,7 @@ public partial class MiniWorld : XUI
     /// <summary>Every jump: the world map centres on the cell, then this screen closes.</summary>
     public void JumpTo(int x, int y)
     {
+        Log.Info("mini map jump to " + x.ToString(System.Globalization.CultureInfo.InvariantCulture) + "," + y.ToString(System.Globalization.CultureInfo.InvariantCulture));
         OnUIEvent(UIWorldMap.UI_NAME, "OnScrollTo", JsonTree.Create("x", x, "y", y));
         CloseUI();
     }
