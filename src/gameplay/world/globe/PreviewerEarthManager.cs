@@ -24,6 +24,9 @@ public sealed partial class PreviewerEarthManager : Component
         public const string EarthInfoUI = "EarthInfoUI";
     }
 
+    /// <summary>The globe template's name; the desktop builds it in code (<see cref="BuildGlobe"/>).</summary>
+    public const string Preview_Earth_Template = "Preview_Earth_Template";
+
     /// <summary>Points per globe: a war zone beyond this many kingdoms goes on over further globes.</summary>
     public const int PointCount = 78;
     public const float GlobeRadius = 4f;

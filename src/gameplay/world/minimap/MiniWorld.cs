@@ -208,6 +208,12 @@ public partial class MiniWorld : XUI
     public static Vector2 MapToTiled(float x, float y, float gridW, float gridH)
     {
         int ix = (int)x, iy = (int)y;
+        var centre = MapMgr.instance.mapCenter;
+        if (centre != Vector2.Zero)
+        {
+            ix -= (int)centre.X;
+            iy -= (int)centre.Y;
+        }
         MapMgr.instance.GetIsometricDisplayCoord(ix, iy, out var a, out var b);
         float px = gridW * a;
         if ((b & 1) != 0) px += gridW / 2f;
