@@ -79,6 +79,12 @@ public static class Program
             HeroViewBench.Probe(args.Length == 2 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 15);
             return;
         }
+        if (args.Length == 1 && args[0] == "--probe-minimap")
+        {
+            // dotnet run -c Release --project bench -- --probe-minimap: border rebuilds a second, bytes of a globe frame
+            MiniMapBench.Probe();
+            return;
+        }
         if (args.Length == 1 && args[0] == "--probe-redpoint")
         {
             foreach (var n in new[] { 10, 10_000 })

@@ -2,7 +2,10 @@ using System.Text.Json.Nodes;
 
 namespace DevServer.Api;
 
-/// <summary>The kingdom list: two kingdoms in one battle zone, the account's one role on the first.</summary>
+/// <summary>
+/// The kingdom list: the sign-in's two kingdoms first (the account's one role on the first), then the rest of the
+/// world the globe shows: 130 kingdoms in war zones of 100 and 30, a hidden one, one on the alliance-war map.
+/// </summary>
 public static class ServerListActions
 {
     /// <summary>Seconds between the two kingdoms' openings: the second opened a day ago, the first thirty days ago.</summary>
@@ -17,11 +20,8 @@ public static class ServerListActions
         var now = ctx.Clock.UnixSeconds;
         return new JsonObject
         {
-            ["server"] = new JsonArray
-            {
-                Kingdom(5, "K5", now - 30 * Day),
-                Kingdom(6, "K6", now - Day),
-            },
+            ["server"] = Servers(now),
+            ["earth_server"] = 74,
             ["ancient_list"] = new JsonArray(),
             ["user_server"] = new JsonArray
             {
@@ -30,6 +30,42 @@ public static class ServerListActions
             ["forbid"] = new JsonArray(),
             ["accept"] = new JsonArray(),
         };
+    }
+
+    /// <summary>Kingdoms per war zone on the globe: zone 1 holds kingdoms 1 to 100, zone 2 kingdoms 101 to 130.</summary>
+    public const int ZoneOne = 100, ZoneTwo = 30;
+
+    private static readonly string[] s_flags = { "us", "de", "fr", "br", "jp", "" };
+
+    private static JsonArray Servers(long now)
+    {
+        var list = new JsonArray { Kingdom(5, "K5", now - 30 * Day), Kingdom(6, "K6", now - Day) };
+        for (int kid = 1; kid <= ZoneOne + ZoneTwo; kid++)
+        {
+            if (kid is 5 or 6) continue;
+            var e = Kingdom(kid, "K" + kid, now - (140 - kid) * Day);
+            e["cross_zone"] = kid <= ZoneOne ? 1 : 2;
+            e["new_map"] = true;
+            e["kid_type"] = 1 + kid % 5;
+            // the newer half still protected, by a day per kingdom
+            e["proEndTime"] = kid > 60 ? now + (kid - 60) * 3600 : now - Day;
+            e["gCountryCode"] = s_flags[kid % s_flags.Length];
+            if (kid % 7 == 0)
+            {
+                e["gSName"] = "A" + kid;
+                e["gFName"] = "Alliance " + kid;
+            }
+            if (kid == 1) e["is_empire"] = 1;
+            list.Add(e);
+        }
+        // left off the globe: one hidden in favour of kingdom 7, one on the alliance-war map
+        var hidden = Kingdom(131, "K131", now - Day);
+        hidden["earth_hide"] = 7;
+        list.Add(hidden);
+        var war = Kingdom(132, "K132", now - Day);
+        war["map_id"] = 6;
+        list.Add(war);
+        return list;
     }
 
     private static JsonObject Kingdom(int kid, string name, long start) => new()
@@ -47,5 +83,8 @@ public static class ServerListActions
         ["ancient_kid"] = 0,
         ["open"] = 1,
         ["lock_reg"] = 0,
+        ["name"] = name,
+        ["kid_type"] = 3,
+        ["proEndTime"] = 0,
     };
 }

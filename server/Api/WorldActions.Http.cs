@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace DevServer.Api;
 
-/// <summary>The world actions of the game API: the wonder list, a free cell, the alliance area and its map position.</summary>
+/// <summary>The world actions of the game API: the wonder list, a free cell, the alliance area.</summary>
 public static partial class WorldActions
 {
     [DevAction("WorldwarAction.wonderListView")]
@@ -36,17 +36,4 @@ public static partial class WorldActions
 
     [DevAction("WorldwarAction.checkCityInUnionArea")]
     public static JsonObject CheckCityInUnionArea(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["inArea"] = 0 });
-
-    /// <summary>Where the player's alliance stands on the map: its fortress, else the castle.</summary>
-    [DevAction("GroupAction.getMapViewPos")]
-    public static JsonObject GetMapViewPos(ActionContext ctx)
-    {
-        EnsureWorld(ctx.State, ctx.AccountId);
-        var (k, cx, cy) = CastleOf(ctx.Store, ctx.AccountId);
-        var gid = ctx.Store.Get(DevServer.Store.StoreSeed.Accounts, ctx.AccountId)?["group"]?["gid"]?.ToString() ?? "0";
-        foreach (var (_, doc) in ctx.Store.List(Cells))
-            if (Int(doc, "k") == k && Int(doc, "tp") == 7 && Str(doc, "createGid") == gid)
-                return ActionContext.Ok(new JsonObject { ["k"] = k, ["x"] = doc["x"]?.DeepClone(), ["y"] = doc["y"]?.DeepClone() });
-        return ActionContext.Ok(new JsonObject { ["k"] = k, ["x"] = cx, ["y"] = cy });
-    }
 }

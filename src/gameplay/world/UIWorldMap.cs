@@ -14,7 +14,7 @@ using Game.gameplay.castle.scene;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.gameplay.world.map;
-using Game.gameplay.world.minimap;
+using Game.gameplay.world.globe;
 using Game.gameplay.world.scene;
 using Game.ui;
 using Game.ui.guide;

@@ -24,6 +24,7 @@ using Game.gameplay.takeover.level;
 using Game.gameplay.world;
 using Game.gameplay.world.march;
 using Game.gameplay.world.minimap;
+using Game.gameplay.world.globe;
 using Game.gameplay.world.tile;
 using Game.gameplay.world.wonder;
 using Game.net;

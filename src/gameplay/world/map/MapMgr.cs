@@ -69,6 +69,8 @@ public partial class MapMgr
     public Dictionary<string, UIColor> ancient_honor_colour = new(StringComparer.Ordinal);
     public Dictionary<string, UIColor> ancient_honor_colour1 = new(StringComparer.Ordinal);
     public byte[] m_islandData;
+    /// <summary>The map's centre offset in cells; none on the kingdom maps built so far.</summary>
+    public System.Numerics.Vector2 mapCenter;
     public string lastMap;
 
     // integer tile properties by tileset (same order as m_tilesets) and property name, indexed by local id:

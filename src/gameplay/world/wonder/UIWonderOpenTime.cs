@@ -11,4 +11,7 @@ public static class UIWonderOpenTime
 {
     /// <summary>Not built yet: the not-open tip.</summary>
     public static void Show() => UIMgr.ShowNotBuilt("UIWonderOpenTime");
+
+    /// <summary>Not built yet: the not-open tip; the mini map hands its coming wars and its "boundId".</summary>
+    public static void Show(List<JsonTree> openList, int boundId) => UIMgr.ShowNotBuilt("UIWonderOpenTime");
 }

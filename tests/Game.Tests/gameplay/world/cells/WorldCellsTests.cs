@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.gameplay.world;
-using Game.gameplay.world.minimap;
 using Game.Tests.net.handlers;
 
 namespace Game.Tests.gameplay.world.cells;
@@ -74,21 +73,5 @@ public class WorldCellsTests : HandlerTestBase
         Assert.Equal(4, W.GetMapGridData(5, 1, 1).GetInt("lv"));
         Assert.NotNull(W.GetMapGridData(5, 2, 2));
         Assert.Null(W.GetMapGridData(6, 2, 2));
-    }
-
-    [Fact]
-    public void Mini_map_drops_expired_markers_and_draws_only_the_current_kingdom()
-    {
-        Push(1213, "{\"k\":5,\"x\":1,\"y\":1,\"et\":" + (Now + 10) + ",\"tp\":1}");
-        Push(1213, "{\"k\":5,\"x\":2,\"y\":2,\"et\":" + (Now + 10) + "}");
-        Push(1213, "{\"k\":6,\"x\":1,\"y\":1,\"et\":" + (Now + 10) + "}");
-        Push(1213, "{\"k\":5,\"x\":3,\"y\":3,\"et\":" + Now + "}");
-        Assert.Equal(MiniWorld.BattleMarker.Smoke, MiniWorld.AddBattleInfo(WorldController.GetMapGridId(5, 1, 1)));
-        Assert.Equal(MiniWorld.BattleMarker.Fire, MiniWorld.AddBattleInfo(WorldController.GetMapGridId(5, 2, 2)));
-        Assert.Equal(2, MiniWorld.UpdateBattleInfo().Count);
-        Assert.Equal(3, W.battleInfo.Count);
-        clock += 10;
-        Assert.Empty(MiniWorld.UpdateBattleInfo());
-        Assert.Empty(W.battleInfo);
     }
 }

@@ -1,0 +1,227 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.gameplay.alliance;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.widgets;
+using static Game.gameplay.player.ActorServices;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.globe;
+
+/// <summary>The globe's two label templates and the filling of a kingdom label.</summary>
+internal static class GlobeLabels
+{
+    /// <summary>The globe label "earth_item": one "Label".</summary>
+    public static SceneObject BuildGlobeLabel()
+    {
+        var o = new SceneObject("earth_item");
+        o.AddComponent<UIWidget>().SetDimensions(160, 40);
+        Sprite(o, "bg", "earth_label_bg", 160, 36, 20);
+        Label(o, "Label", 21, default, 20, 150);
+        return o;
+    }
+
+    /// <summary>The kingdom label "earth_kingdom_item".</summary>
+    public static SceneObject BuildKingdomLabel()
+    {
+        // the label stands above its point, so the point itself stays in sight
+        var o = new SceneObject("earth_kingdom_item");
+        o.AddComponent<UIWidget>().SetDimensions(180, 120);
+        var body = Child(o, "Body", new Vector2(0f, 70f));
+        Sprite(body, "bg", "earth_kingdom_bg", 180, 96, 20);
+        Label(body, "Kingdom", 22, new Vector2(0f, 36f), 18, 170);
+        Label(body, "Union", 22, new Vector2(0f, 14f), 16, 170);
+        var king = Child(body, "KingInfo", new Vector2(0f, -6f));
+        Label(king, "King", 22, default, 16, 170);
+        var protect = Child(body, "ProtectInfo", new Vector2(0f, -26f));
+        Label(protect, "ProtectCountDown", 22, default, 14, 170).Owner.AddComponent<XCountdown>();
+        Sprite(o, "SelfFlag", "earth_self", 22, 22, 23, new Vector2(-80f, 110f));
+        Sprite(o, "Hot", "earth_hot", 22, 22, 23, new Vector2(80f, 110f));
+        Sprite(body, "nationalFlag", "flag_un", 26, 18, 23, new Vector2(0f, 53.4f));
+        var container = Child(body, "Container", new Vector2(0f, -6f));
+        var cross = Button(container, "btn_goCross", "btn_lanse", 90, 30, 23);
+        Label(cross.Owner, "Label", 24, default, 14, 80);
+        Label(body, "ImmigrationLbl", 22, new Vector2(0f, -46f), 14, 170);
+        Sprite(body, "BirthTip", "earth_birth", 20, 20, 23, new Vector2(80f, -40f));
+        return o;
+    }
+
+    private static readonly (string colour, string key)[] s_kidTypes =
+    {
+        ("red", "Einwanderung_ban"), ("yellow", "Einwanderung_ent"), ("green", "Einwanderung_land2"),
+        ("red", "Einwanderung_land1"), ("red", "Einwanderung_land3"),
+    };
+
+    /// <summary>The immigration line of a kid_type; none outside 1 to 5.</summary>
+    public static (string colour, string key)? KidType(int kidType) => kidType is >= 1 and <= 5 ? s_kidTypes[kidType - 1] : null;
+
+    private static UILabel L(SceneObject o, string path) => o.FindDescendant(path)?.GetComponent<UILabel>();
+    private static void SetText(SceneObject o, string path, string text) { if (L(o, path) is { } l) l.Text = text; }
+    private static void Active(SceneObject o, string path, bool on) => o.FindDescendant(path)?.SetActive(on);
+
+    public static void Fill(SceneObject label, KingdomData k, PreviewerEarthManager mgr, long now)
+    {
+        var e = k.serverDara ?? new JsonTree();
+        int kid = k.Kid;
+        Active(label, "BirthTip", false);
+        label.FindChild("SelfFlag")?.SetActive(kid == mgr.CurKid);
+        string name = e.GetString("name");
+        if (string.IsNullOrEmpty(name)) name = Localize("Maincity_292");
+        var union = label.FindDescendant("Union");
+        var container = label.FindDescendant("Container");
+        var protect = label.FindDescendant("ProtectInfo");
+        var u = union?.Transform.LocalPosition ?? Vector3.Zero;
+        if (e.GetInt("is_empire") == 1)
+        {
+            SetText(label, "Union", string.Empty);
+            SetText(label, "ImmigrationLbl", string.Empty);
+            if (container != null) container.Transform.LocalPosition = u;
+            SetText(label, "KingInfo/King", Localize("holycity_2") + ":" + name);
+            protect?.SetActive(false);
+        }
+        else
+        {
+            var cross = MainActor?.GetComponent<CrossWarController>();
+            string line = "#" + string.Format(CultureInfo.InvariantCulture, Localize("teleport_function_1"), kid.ToString(CultureInfo.InvariantCulture)) + " ";
+            if (kid == mgr.CurKid) line += ((cross?.IsJoinCrossWar(false) ?? false) ? "[EF7865]" : "[40BF21]") + Localize("Maincity_294");
+            SetText(label, "Kingdom", line);
+            string full = e.GetString("gFName");
+            if (string.IsNullOrEmpty(full))
+            {
+                SetText(label, "Union", string.Empty);
+                if (container != null) container.Transform.LocalPosition = u;
+                if (protect != null) protect.Transform.LocalPosition = u - new Vector3(0f, 20f, 0f);
+            }
+            else
+            {
+                SetText(label, "Union", string.Format(CultureInfo.InvariantCulture, Localize("teleport_function_38"), "[" + e.GetString("gSName") + "]" + full));
+                if (container != null) container.Transform.LocalPosition = u - new Vector3(0f, 20f, 0f);
+                if (protect != null) protect.Transform.LocalPosition = u - new Vector3(0f, 40f, 0f);
+            }
+            int cKid = e.GetInt("cKid");
+            SetText(label, "KingInfo/King", cKid != 0 && cKid != kid
+                ? Localize("Maincity_295") + "#" + cKid.ToString(CultureInfo.InvariantCulture) + " " + name
+                : Localize("Maincity_293") + name);
+            FillImmigration(label, e, kid, mgr, now, protect);
+            FillCrossButton(label, kid, cross);
+        }
+        label.FindChild("Hot")?.SetActive(mgr.IsHotKingdom(kid));
+        var flag = label.FindDescendant("nationalFlag");
+        string code = e.GetString("gCountryCode");
+        if (flag != null)
+        {
+            flag.SetActive(!string.IsNullOrEmpty(code));
+            if (!string.IsNullOrEmpty(code))
+            {
+                if (flag.GetComponent<UISprite>() is { } sp) WidgetEx.SetSpriteName(sp, "flag_" + code);
+                flag.Transform.LocalPosition = new Vector3(kid == mgr.CurKid ? -43f : 0f, 53.4f, 0f);
+            }
+        }
+    }
+
+    private static void FillImmigration(SceneObject label, JsonTree e, int kid, PreviewerEarthManager mgr, long now, SceneObject protect)
+    {
+        long remaining = e.GetInt64("proEndTime") - now;
+        bool away = kid == mgr.birthKid && mgr.birthKid != mgr.CurKid;
+        long moved = Props.GetInt64("move_city_time");
+        long back = ConfigManager.GetConfig("vorn_keld_rule")?.GetInt64("immigrant_back") ?? 0;
+        var imm = L(label, "ImmigrationLbl");
+        if (!(remaining >= 0 || !away || now - moved >= back))
+        {
+            if (imm != null)
+            {
+                imm.Text = Localize("bornKindom");
+                imm.Color = XColorTable.NameToColor("green");
+            }
+            return;
+        }
+        int kidType = e.GetInt("kid_type");
+        var kind = KidType(kidType);
+        if (kind == null)
+        {
+            // an unknown status shows no line and no protection
+            Log.Warning("globe: kingdom " + kid.ToString(CultureInfo.InvariantCulture) + " has kid_type " + kidType.ToString(CultureInfo.InvariantCulture) + ", skipped");
+            if (imm != null) imm.Text = string.Empty;
+            protect?.SetActive(false);
+            return;
+        }
+        if (imm != null)
+        {
+            imm.Text = Localize(kind.Value.key);
+            imm.Color = XColorTable.NameToColor(kind.Value.colour);
+        }
+        var cd = protect?.FindDescendant("ProtectCountDown")?.GetComponent<XCountdown>();
+        switch (kidType)
+        {
+            case 1:
+                if (remaining < 0 && away && imm != null) imm.Text = Localize("LoveChinaCanntRun2");
+                Active(label, "BirthTip", remaining >= 0 && away);
+                if (remaining < 0)
+                {
+                    if (cd != null) { cd.Enabled = false; if (cd.Label != null) cd.Label.Text = Localize("Einwanderung_halfcount"); }
+                }
+                else
+                {
+                    protect?.SetActive(true);
+                    if (cd != null)
+                    {
+                        cd.Enabled = true;
+                        cd.before_string = Localize("Maincity_296");
+                        cd.StartCountdown((int)Math.Min(remaining, int.MaxValue), () =>
+                        {
+                            cd.Enabled = false;
+                            if (cd.Label != null) cd.Label.Text = Localize("Einwanderung_halfcount");
+                        }, true);
+                    }
+                }
+                break;
+            case 2:
+            case 4:
+                if (remaining < 0) protect?.SetActive(false);
+                else
+                {
+                    protect?.SetActive(true);
+                    if (cd != null)
+                    {
+                        cd.Enabled = true;
+                        cd.before_string = Localize("Einwanderung_half");
+                        cd.StartCountdown((int)Math.Min(remaining, int.MaxValue), () => protect?.SetActive(false), true);
+                    }
+                }
+                break;
+            default:
+                protect?.SetActive(false);
+                break;
+        }
+    }
+
+    private static void FillCrossButton(SceneObject label, int kid, CrossWarController cross)
+    {
+        var btn = label.FindDescendant("btn_goCross");
+        if (btn == null) return;
+        btn.SetActive(false);
+        if (cross == null || !cross.isCrossWarTime()) return;
+        var list = cross.GetCrossWarKingdomList() ?? new List<int>();
+        int home = cross.GetPreKid();
+        int here = MainActor?.GetComponent<MainActorController>()?.k ?? CurKingdom;
+        if (home <= 0 || list.Count == 0) return;
+        bool go = here == home ? kid != home && list.Contains(kid) : list.Contains(kid) && kid != here;
+        bool ret = here != home && kid == home;
+        if (!go && !ret) return;
+        btn.SetActive(true);
+        var l = btn.GetComponentInChildren<UILabel>(true);
+        if (l != null) l.Text = Localize(ret ? "word_return" : "Maincity_13");
+        if (btn.GetComponent<UIButton>() is { } b) b.NormalSprite = ret ? "btn_chengse" : "btn_lanse";
+        WidgetEx.SetListener(btn, () =>
+        {
+            if (ret) cross.RequestMoveOutCrossWarKingdom();
+            else cross.RequestMoveInCrossWarKingdom(kid);
+        });
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.time;
+
+namespace Game.gameplay.world.globe;
+
+/// <summary>One globe of the ring: its objects, its label and its kingdoms in point order.</summary>
+public sealed class PreviewerEarth
+{
+    public int Id;
+    public string WarZone = string.Empty;
+    public float Angle;
+    public SceneObject EarthGo;
+    public Transform EarthTrans;
+    public Transform PointRoot;
+    public SceneObject EarthModel;
+    public Transform ModelRoot;
+    public Transform FxRoot;
+    public SceneObject EarthUI;
+    public SphereCollider EarthCollider;
+    public readonly List<KingdomData> KingdomDatas = new();
+    public PreviewerEarthManager previewerEarthMgr;
+
+    /// <summary>The angle in degrees at the globe's centre between the camera and a point; 0 for a degenerate pair.</summary>
+    public static float AngleAt(Vector3 centre, Vector3 camera, Vector3 point)
+    {
+        var a = camera - centre;
+        var b = point - centre;
+        float l = a.Length() * b.Length();
+        if (l < 1e-15f) return 0f;
+        return MathF.Acos(Math.Clamp(Vector3.Dot(a, b) / l, -1f, 1f)) * 180f / MathF.PI;
+    }
+
+    /// <summary>The label alpha at an angle: 1 inside the near angle, fading to 0 at the field angle.</summary>
+    public static float AlphaAt(float g, float fieldAngle, float transAngle)
+    {
+        if (g < transAngle) return 1f;
+        float span = fieldAngle - transAngle;
+        float t = span == 0f ? 0f : Math.Clamp((g - transAngle) / span, 0f, 1f);
+        return 1f - t;
+    }
+
+    public void ShowKingdomUI(bool show, Vector3 scale, float fieldAngle, float transAngle)
+    {
+        var mgr = previewerEarthMgr;
+        if (!show)
+        {
+            foreach (var k in KingdomDatas)
+            {
+                if (k.KingdomUI == null) continue;
+                mgr?.Recycle(k.KingdomUI.Owner, PreviewerEarthManager.Const.KingdomInfoUI, mgr.LabelRoot);
+                k.KingdomUI = null;
+                k.KingdomUIWidget = null;
+            }
+            return;
+        }
+        if (KingdomDatas.Count == 0 || mgr == null) return;
+        var c = mgr.CameraTf.Position;
+        var e = EarthTrans.Position;
+        long now = TimeMgr.GetTimeStamp();
+        foreach (var k in KingdomDatas)
+        {
+            var p = k.KingdomPoint.Position;
+            float g = AngleAt(e, c, p);
+            if (g >= fieldAngle)
+            {
+                if (k.KingdomUI != null) mgr.RecycleKingdomUI(k.KingdomUI.Owner);
+                k.KingdomUI = null;
+                k.KingdomUIWidget = null;
+                continue;
+            }
+            if (k.KingdomUI == null)
+            {
+                var label = mgr.GetObject(PreviewerEarthManager.Const.KingdomInfoUI, GlobeLabels.BuildKingdomLabel);
+                label.Name = k.KinddomName;
+                label.SetParent(mgr.LabelRoot, false);
+                label.Transform.LocalScale = Vector3.One;
+                k.KingdomUI = label.Transform;
+                k.KingdomUIWidget = label.GetComponent<UIWidget>();
+                GlobeLabels.Fill(label, k, mgr, now);
+            }
+            var pos = mgr.GetScreenPosition(p);
+            k.KingdomUI.LocalPosition = new Vector3(pos, 0f);
+            if (Vector3.DistanceSquared(k.KingdomUI.LocalScale, scale) >= 1e-10f) k.KingdomUI.LocalScale = scale;
+            float alpha = AlphaAt(g, fieldAngle, transAngle);
+            if (k.KingdomUIWidget != null && k.KingdomUIWidget.Alpha != alpha) k.KingdomUIWidget.Alpha = alpha;
+        }
+    }
+
+    public void ShowEarthUI(bool show)
+    {
+        if (EarthUI == null) return;
+        if (show)
+        {
+            if (previewerEarthMgr != null) EarthUI.Transform.LocalPosition = new Vector3(previewerEarthMgr.GetScreenPosition(EarthGo.Transform.Position), 0f);
+            if (!EarthUI.ActiveSelf) EarthUI.SetActive(true);
+        }
+        else if (EarthUI.ActiveSelf) EarthUI.SetActive(false);
+    }
+
+    public KingdomData GetKingdomData(int kid) => KingdomDatas.FirstOrDefault(k => k.Kid == kid);
+
+    public void Clear()
+    {
+        var mgr = previewerEarthMgr;
+        if (mgr != null)
+        {
+            if (EarthGo != null) mgr.Recycle(EarthGo, PreviewerEarthManager.Const.Earth, mgr.EarthRecycleRoot);
+            if (EarthModel != null) mgr.Recycle(EarthModel, PreviewerEarthManager.Const.EarthModel, mgr.EarthRecycleRoot);
+        }
+        EarthGo = null;
+        EarthModel = null;
+        PointRoot = null;
+        if (ModelRoot != null && EngineObject.Exists(ModelRoot.Owner)) ModelRoot.Owner.Name = "Earth";
+        ModelRoot = null;
+        if (mgr != null && EarthUI != null) mgr.Recycle(EarthUI, PreviewerEarthManager.Const.EarthInfoUI, mgr.LabelRoot);
+        EarthUI = null;
+        foreach (var k in KingdomDatas) k.Clear();
+        KingdomDatas.Clear();
+        previewerEarthMgr = null;
+    }
+}

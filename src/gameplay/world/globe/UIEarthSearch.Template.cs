@@ -1,0 +1,26 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.globe;
+
+public partial class UIEarthSearch
+{
+    // "Info/NumBtn/Num" opens the keypad, "Hint" tells a kingdom that is not found, "SearchBtn" searches.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIEarthSearch>(o, s =>
+        {
+            Frame(s, 460, 280);
+            var info = Child(s, "Info", new Vector2(0f, 40f));
+            var num = Button(info, "NumBtn", "input_bg", 220, 48, 3);
+            Label(num.Owner, "Num", 4, default, 24, 200);
+            var hint = Label(s, "Hint", 4, new Vector2(0f, -20f), 18, 400);
+            hint.Text = KeyText("earth_search_none");
+            Btn(s, "SearchBtn", 0f, -90f, KeyText("earth_search"));
+        });
+    }
+}

@@ -1,0 +1,78 @@
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.world.globe;
+using Game.ui;
+using static Game.Tests.gameplay.world.globe.GlobeWorld;
+
+namespace Game.Tests.gameplay.world.globe;
+
+/// <summary>The globe screen and the kingdom search: range bar, entry refusal, the search's hint and callback.</summary>
+public class UIEarthWorldTests
+{
+    private static UIEarthWorld Open(GlobeWorld t, JsonTree answer)
+    {
+        t.W.Props.SetSubJsonTree("serverInfo", answer);
+        var o = UIMgr.s_instance.ShowUI(UIEarthWorld.UI_NAME, answer, false, ANIMATION_MODE.NONE);
+        t.W.Step(2);
+        t.W.RunFor(2.5f);
+        return o.GetComponent<UIEarthWorld>();
+    }
+
+    [Fact]
+    public void The_range_bar_names_the_current_globe_and_hides_the_missing_neighbours()
+    {
+        using var t = new GlobeWorld();
+        var s = Open(t, Answer(74, 5, 100, 30));
+        Assert.Equal("K1-K74", s.m_serverRange.Text);
+        Assert.False(s.m_leftBtn.ActiveSelf);
+        Assert.True(s.m_rightBtn.ActiveSelf);
+        WidgetEx.Click(s.m_rightBtn);
+        Assert.Equal("K75-K100", s.m_serverRange.Text);
+        Assert.True(s.m_leftBtn.ActiveSelf);
+        Assert.Equal((float)0.02745098, Engine.SceneAmbient.ambientLight.X, 5);
+        s.CloseUI();
+        t.W.Step();
+        Assert.Equal(Engine.AmbientMode.Skybox, Engine.SceneAmbient.ambientMode);
+    }
+
+    [Fact]
+    public void Entering_a_kingdom_of_another_map_kind_is_refused_with_a_toast_and_the_globe_stays_usable()
+    {
+        using var t = new GlobeWorld();
+        Game.core.root.GlobalManager.IS_NEW_MAP = true;
+        var answer = Answer(74, 5, 10);
+        foreach (var e in answer.GetSubJsonTreeList("server")) e.SetBool("new_map", e.GetInt("kid") != 3);
+        var s = Open(t, answer);
+        Assert.False(s.EnterKingdom(3));
+        Assert.Contains(t.W.Logs.Entries, e => e.Message.Contains("msg_impossible_check"));
+        Assert.False(s.EnterKingdom(404));
+        Assert.True(s.EnterKingdom(4));
+    }
+
+    [Fact]
+    public void The_search_hints_at_unknown_and_hidden_kingdoms_and_hands_a_found_one_to_its_caller()
+    {
+        using var t = new GlobeWorld();
+        var answer = Answer(74, 5, 10);
+        answer.GetSubJsonTreeList("server")[6].SetInt("earth_hide", 1);     // kingdom 7
+        t.W.Props.SetSubJsonTree("serverInfo", answer);
+        var found = new List<int>();
+        UIEarthSearch.Show(found.Add);
+        t.W.Step();
+        var s = UIMgr.s_instance.FindUI(UIEarthSearch.UI_NAME).GetComponent<UIEarthSearch>();
+        s.GotoOnClick();                                // an empty number does nothing
+        Assert.False(s.m_hint.ActiveSelf);
+        foreach (var (kid, hint) in new[] { (7, true), (99, true) })
+        {
+            s.m_num.Text = kid.ToString();
+            s.GotoOnClick();
+            Assert.Equal(hint, s.m_hint.ActiveSelf);
+        }
+        Assert.Empty(found);
+        s.m_num.Text = "4";
+        s.GotoOnClick();
+        Assert.Equal(new[] { 4 }, found);
+        Assert.False(s.Owner.ActiveSelf);
+    }
+}
