@@ -44,6 +44,9 @@ public partial class RynEmailController : XActorBehaviour
 
     public static void AddRedCount(int kind, int n) => s_redCount[kind] = GetRedCount(kind) + n;
 
+    /// <summary>Adds to the red count of a mail kind.</summary>
+    public void ChangeMailRedNum(int kind, int n) => AddRedCount(kind, n);
+
     protected override void OnStart()
     {
         RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_RED_TIP, this, OnRedView);

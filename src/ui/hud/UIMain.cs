@@ -1,3 +1,4 @@
+using Game.gameplay.social.chat;
 using Engine;
 using Engine.Ui;
 using Game.core.data;

@@ -1,3 +1,4 @@
+using Game.gameplay.social.chat;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;

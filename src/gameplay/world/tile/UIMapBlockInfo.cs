@@ -1,3 +1,4 @@
+using Game.gameplay.social.chat;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -260,7 +261,7 @@ public partial class UIMapBlockInfo : XUI
     private void Share()
     {
         CloseUI();
-        Game.gameplay.social.UIChat.Show("", TileMarch.ShareText(posK, posX, posY,
+        Game.gameplay.social.chat.UIChat.Show("", TileMarch.ShareText(posK, posX, posY,
             UIText.EscapeMarkup(curName) + " (" + F("Maincity_147", posK, posX, posY) + ")"));
     }
 

@@ -1,3 +1,4 @@
+using Game.gameplay.social.chat;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -135,7 +136,7 @@ public partial class UIMapBlockStationedInfo : XUI
         Wire("NoticeBtn", () =>
         {
             CloseUI();
-            Game.gameplay.social.UIChat.Show("", TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(noticeName) + " (" + F("Maincity_147", k, x, y) + ")"));
+            Game.gameplay.social.chat.UIChat.Show("", TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(noticeName) + " (" + F("Maincity_147", k, x, y) + ")"));
         });
     }
 

@@ -1,3 +1,4 @@
+using Game.gameplay.social.chat;
 using System.Globalization;
 using Engine;
 using Game.core.data;

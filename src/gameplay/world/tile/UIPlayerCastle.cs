@@ -1,3 +1,4 @@
+using Game.gameplay.social.chat;
 using Game.gameplay.player.tips;
 using System.Globalization;
 using System.Numerics;
@@ -143,7 +144,7 @@ public partial class UIPlayerCastle : XUI
     private void Share(int k, int x, int y, string name)
     {
         CloseUI();
-        Game.gameplay.social.UIChat.Show("", TileMarch.ShareText(k, x, y,
+        Game.gameplay.social.chat.UIChat.Show("", TileMarch.ShareText(k, x, y,
             UIText.EscapeMarkup(name) + " (" + Fmt("Maincity_147", k, x, y) + ")"));
     }
 

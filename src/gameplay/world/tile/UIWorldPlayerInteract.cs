@@ -1,3 +1,4 @@
+using Game.gameplay.social.friend;
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;

@@ -1,3 +1,5 @@
+using Game.gameplay.social.friend;
+using Game.gameplay.social.chat;
 using Game.core.behaviour;
 using Xunit;
 
