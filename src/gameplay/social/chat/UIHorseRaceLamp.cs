@@ -60,8 +60,7 @@ public partial class UIHorseRaceLamp : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var row = ConfigManager.GetConfig("vorn_keld_rule", "horse_time");
-        var t = row?.GetFloat("value", 2.5f) ?? 2.5f;
+        var t = ConfigManager.GetConfig("vorn_keld_rule")?.GetFloat("horse_time", 2.5f) ?? 2.5f;
         horse_time = t > 0 ? t : 2.5f;
         m_Txt = xLabel("Container/HorseRaceLampMask/m_Txt");
         WidgetEx.SetListener(xSubObject("Container/HorseRaceLampMask/m_Txt"), LinkUrl);
