@@ -15,14 +15,12 @@ public partial class UICopyContent : XUI
     public const string UI_NAME = "CopyContentUI";
     public Action m_callback;
 
-    private static Action s_nextCallback;
-    private static SceneObject s_nextAnchor;
-
     public static void Show(float x, float y, Action callback, SceneObject pos_object)
     {
-        s_nextCallback = callback;
-        s_nextAnchor = pos_object;
-        ShowUI(UI_NAME, JsonTree.Create("x", x, "y", y));
+        var ps = JsonTree.Create("x", x, "y", y);
+        ps.SetObject("callback", callback);
+        ps.SetObject("pos_object", pos_object);
+        ShowUI(UI_NAME, ps);
     }
 
     protected override void OnStart()
@@ -39,10 +37,8 @@ public partial class UICopyContent : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_callback = s_nextCallback;
-        var anchor = s_nextAnchor;
-        s_nextCallback = null;
-        s_nextAnchor = null;
+        m_callback = viewData?.GetObject("callback") as Action;
+        var anchor = viewData?.GetObject("pos_object") as SceneObject;
         var box = xSubObject("ContaineBtnCopy");
         if (box == null) return;
         var p = box.Transform.LocalPosition;
