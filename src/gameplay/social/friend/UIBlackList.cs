@@ -1,13 +1,26 @@
-using Engine;
-using Game.core;
 using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.ui;
+using Game.ui.dialogs;
 
 namespace Game.gameplay.social.friend;
 
-/// <summary>A screen the HUD opens; its subsystem is not built yet.</summary>
-[StandIn("chat and friends")]
-public static class UIBlackList
+/// <summary>The stand-alone black-list screen: a rules button only. Its opener does nothing; the friend manager's tab is the black list.</summary>
+public partial class UIBlackList : XUI
 {
-    /// <summary>Not built yet: logs the request and opens nothing.</summary>
-    public static void Show() => Log.Info("UIBlackList.Show: screen not built yet");
+    public const string UI_NAME = "BlackListUI";
+
+    public UIBlackList() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show() { }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        WidgetEx.SetListener(xSubObject("DetailBtn"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localization.Get("blackList_rule1"), "word_ruleDescription"));
+        WidgetEx.SetListener(xSubObject("close"), CloseUI);
+    }
+
+    public void UpdateUI() { }
 }
