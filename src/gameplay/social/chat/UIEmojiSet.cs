@@ -85,7 +85,7 @@ public partial class UIEmojiSet : XUI
     public void FillList()
     {
         var wc = World;
-        var list = xSubObject("ContainerList/list")?.GetComponent<XList>();
+        var list = xSubObject("ContainerList/panel/list")?.GetComponent<XList>();
         if (wc == null || list == null) return;
         var ids = Order(wc.list_biaoqing_all, wc.CheckEmojiUnlock);
         list.Resize(ids.Count);
