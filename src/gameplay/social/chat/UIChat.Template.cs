@@ -35,7 +35,7 @@ public partial class UIChat
         list.AddComponent<UIWidget>().SetDimensions(620, 740);
         var bottom = Child(f, "bottom", new Vector2(0f, -440f));
         XTextInput.Build(bottom, "words", -20f, 0f, false, 400);
-        Btn(bottom, "btn", 245f, 0f, "word_send", 100, 56);
+        Btn(bottom, "btn", 245f, 0f, KeyText("word_send"), 100, 56);
         Btn(bottom, "btn_bq", -270f, 0f, null, 48, 48, "btn_biaoqing");
         Btn(f, "btnSet", -270f, 470f, null, 48, 48, "btn_shezhi");
         var bq = Child(f, "ContainerBQ", new Vector2(0f, -330f));
@@ -58,12 +58,12 @@ public partial class UIChat
         ui.normalChatRight = TextCell("chat_panel_right", 1f);
         ui.sysChat = ElementTemplate("sysChat", 620, 60, c =>
         {
-            var l = Label(c, "content", 4, new Vector2(-315f, -10f), 18, 600);
+            var l = Label(c, "content", 4, new Vector2(-300f, -10f), 18, 600);
             l.Pivot = UIPivot.TopLeft;
             Text(c, "time", 4, 260f, 10f, 14);
             Sprite(c, "line", "image_fengexian", 600, 2, 3, new Vector2(0f, -28f));
-            Btn(c, "btn", 160f, -30f, "word_translate", 90, 36).Owner.SetActive(false);
-            Btn(c, "btnCopy", 260f, -30f, "word_copy", 90, 36).Owner.SetActive(false);
+            Btn(c, "btn", 160f, -30f, KeyText("word_translate"), 90, 36).Owner.SetActive(false);
+            Btn(c, "btnCopy", 260f, -30f, KeyText("word_copy"), 90, 36).Owner.SetActive(false);
             c.GetComponent<UIWidget>().AddCollider();
             c.AddComponent<UIButton>();
         });

@@ -237,6 +237,18 @@ public partial class UIChat : XUI
         if (worldIcon != null) worldIcon.SpriteName = open ? "btn_ANCIENT" : "btn_shijiepindao";
         var worldLabel = group.FindChild("world/Label")?.GetComponent<UILabel>();
         if (worldLabel != null) worldLabel.Text = Localize(open ? "word_ANCIENT" : "word_KINGDOM");
+        foreach (var (tab, key) in new[] { ("union", "Maincity_1_29"), ("local", "word_localChannel"), ("ancient_pre_k", "Maincity_1_28") })
+        {
+            var l = group.FindChild(tab + "/Label")?.GetComponent<UILabel>();
+            if (l != null) l.Text = Localize(key);
+        }
+        var sub = xSubObject("worldChild/Toggle2");
+        if (sub != null)
+            foreach (var (tab, key) in new[] { ("world", "word_KINGDOM"), ("heroFight", "heroBigBattle") })
+            {
+                var l = sub.FindChild(tab + "/Label")?.GetComponent<UILabel>();
+                if (l != null) l.Text = Localize(key);
+            }
         var tabs = group.Children.Where(c => c.ActiveSelf).ToList();
         var w = TabWidth(tabs.Count);
         for (var i = 0; i < tabs.Count; i++)
