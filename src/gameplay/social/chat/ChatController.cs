@@ -57,6 +57,10 @@ public partial class ChatController : XActorBehaviour
     public JsonTree m_value_hide_system = new();
     public JsonTree m_value_color = new();
     public readonly Dictionary<string, long> dic_dont_remind = new(StringComparer.Ordinal);
+    private RynEmailController _rynEmailCtrl;
+
+    /// <summary>The main actor's mail controller, looked up on first use.</summary>
+    public RynEmailController m_rynEmailCtrl => _rynEmailCtrl ??= MainActor?.GetComponent<RynEmailController>();
 
     public JsonTree value_set => m_value_set;
     public JsonTree value_hide_system => m_value_hide_system;

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.alliance;
+using Game.gameplay.hero;
 using Game.gameplay.world;
 using Game.ui;
 using Game.ui.settings;
@@ -178,47 +179,77 @@ public partial class UIChat
     public void UpdateJsonChat(SceneObject cell, JsonTree line, string kind)
     {
         var payload = ParseJsonObject(line.GetString("json")) ?? new JsonTree();
-        var desc = cell.FindChild("desc")?.GetComponent<UILabel>();
-        var own = line.GetString("uid") == OwnUid;
         switch (kind)
         {
-            case "proposeChat":
-                if (desc != null)
-                    desc.Text = "[B19201]" + Localize("word_name") + ":[-]" + UIText.EscapeMarkup(payload.GetString("OffspringName")) + "\n[B19201]"
-                        + Localize("marriage_11") + ":[-]" + Localize(payload.GetString("OffspringType"));
-                WidgetEx.SetListener(cell.FindChild("clickArea"), () =>
-                {
-                    if (own) UIChatInfo.Show(line);
-                    else UIMgr.ShowNotBuilt("ChildProposeAcceptUI");
-                });
-                break;
-            case "heroFightChat":
-                SetCellText(cell, "title_name", Localize("heroBigBattle"));
-                var id = payload.GetString("id");
-                if (desc != null && id.Length > 0)
-                    desc.Text = string.Format(CultureInfo.InvariantCulture, SafeFormat(Localize("system_notice75")), Localize(GetConfig("hero_fighter_odds", id)?.GetString("name") ?? string.Empty));
-                WidgetEx.SetListener(cell.FindChild("clickArea"), () =>
-                {
-                    if (own) return;
-                    ShowOKCancelMessageBox("kardCollConfirm", () => Request("ActivityAction.sendHeroFighter",
-                        JsonTree.Create("fuidk", line.GetString("uid"), "id", id, "act", 1), _ => ShowMessage("DF_tips12")));
-                });
-                break;
-            case "emailChat":
-                if (desc != null)
-                {
-                    var title = payload.GetSubJsonTree("titleKey");
-                    desc.Text = title != null ? GetTitleStr(title) : payload.GetString("titleKey");
-                }
-                WidgetEx.SetListener(cell.FindChild("clickArea"), () => OpenSharedMail(line.GetString("uid"), payload.GetString("battle_id")));
-                break;
+            case "proposeChat": UpdateProposeItem(cell, line, payload); break;
+            case "heroFightChat": UpdateClaimHeroFightCard(cell, line, payload); break;
+            case "emailChat": UpdateEmailShare(cell, line, payload); break;
         }
         SetCellText(cell, "topInfo/name", NameLine(line, false));
         SetCellText(cell, "time", GetTimeStr(line, ServerNow));
         WidgetEx.SetListener(cell.FindChild("LordHeadNew"), () => UIChatInfo.Show(line));
         Active(cell, "vip", false);
+        var desc = cell.FindChild("desc")?.GetComponent<UILabel>();
         var w = cell.GetComponent<UIWidget>();
         if (w != null && desc != null) w.Height = (int)(desc.PrintedSize.Y + Math.Abs(desc.Transform.LocalPosition.Y) + 10);
+    }
+
+    private static LoverController Lovers => MainActor?.GetComponent<LoverController>();
+
+    public void UpdateProposeItem(SceneObject cell, JsonTree line, JsonTree payload)
+    {
+        var icon = cell.FindChild("childIcon")?.GetComponent<UISprite>();
+        if (icon != null) icon.SpriteName = Lovers?.GetChildModel(payload.GetString("OffspringType")) ?? "icon_child";
+        var desc = cell.FindChild("desc")?.GetComponent<UILabel>();
+        if (desc != null)
+            desc.Text = "[B19201]" + Localize("word_name") + ":[-]" + UIText.EscapeMarkup(payload.GetString("OffspringName")) + "\n[B19201]"
+                + Localize("marriage_11") + ":[-]" + Localize(payload.GetString("OffspringType")) + "\n[B19201]" + Localize("marriage_13") + ":[-]"
+                + UIText.EscapeMarkup(Lovers?.GetChildSKillString(payload) ?? string.Empty);
+        var own = line.GetString("uid") == OwnUid;
+        WidgetEx.SetListener(cell.FindChild("clickArea"), () =>
+        {
+            if (own) UIChatInfo.Show(line);
+            else onClickJsonChat(payload);
+        });
+    }
+
+    /// <summary>The proposal action: no fitting child says so; else the accept screen, asked first when partners share the skill.</summary>
+    public void onClickJsonChat(JsonTree payload)
+    {
+        var lovers = Lovers;
+        if (lovers == null || lovers.GetNoMarriageChildsByQual(payload.GetInt("Qual", 0), payload.GetInt("Gender", 0)).Count == 0)
+        {
+            ShowMessage("marriage_39");
+            return;
+        }
+        if (!lovers.HasMoreSameAttrPartner(payload, 2)) Game.gameplay.lovers.UIChildProposeAccept.Show(payload.GetString("o_s"));
+        else ShowOKCancelMessageBox("msg_marriage_children", () => Game.gameplay.lovers.UIChildProposeAccept.Show(payload.GetString("o_s")));
+    }
+
+    public void UpdateClaimHeroFightCard(SceneObject cell, JsonTree line, JsonTree payload)
+    {
+        SetCellText(cell, "title_name", Localize("heroBigBattle"));
+        var id = payload.GetString("id");
+        var desc = cell.FindChild("desc")?.GetComponent<UILabel>();
+        if (desc != null && id.Length > 0)
+            desc.Text = string.Format(CultureInfo.InvariantCulture, SafeFormat(Localize("system_notice75")), Localize(GetConfig("hero_fighter_odds", id)?.GetString("name") ?? string.Empty));
+        var own = line.GetString("uid") == OwnUid;
+        WidgetEx.SetListener(cell.FindChild("clickArea"), () =>
+        {
+            if (own) return;
+            ShowOKCancelMessageBox("kardCollConfirm", () => Game.gameplay.activity.ActivityController.SendHeroFighter(line.GetString("uid"), id, 1, _ => ShowMessage("DF_tips12")));
+        });
+    }
+
+    public void UpdateEmailShare(SceneObject cell, JsonTree line, JsonTree payload)
+    {
+        var desc = cell.FindChild("desc")?.GetComponent<UILabel>();
+        if (desc != null)
+        {
+            var title = payload.GetSubJsonTree("titleKey");
+            desc.Text = title != null ? GetTitleStr(title) : UIText.EscapeMarkup(payload.GetString("titleKey"));
+        }
+        WidgetEx.SetListener(cell.FindChild("clickArea"), () => OpenSharedMail(line.GetString("uid"), payload.GetString("battle_id")));
     }
 
     /// <summary>The shared battle mail: its content is asked for, then the mail reader opens with it.</summary>

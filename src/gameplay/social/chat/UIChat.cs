@@ -30,6 +30,8 @@ public partial class UIChat : XUI
     public SceneObject normalChat, normalChatRight, sysChat, chat_time_cell, proposeChat, emailChat, heroFightChat;
     public ChatController m_chatCtrl;
     public MainActorController m_mainActorCtrl;
+    public RynUnionController m_rynUnionController;
+    public Game.gameplay.world.WorldController m_worldController;
     public UIToggleEx toggle, toggle2;
     public int addHeight;
     public int totalHeight;
@@ -67,6 +69,8 @@ public partial class UIChat : XUI
         base.OnStart();
         m_chatCtrl = MainActor?.GetComponent<ChatController>();
         m_mainActorCtrl = MainActor?.GetComponent<MainActorController>();
+        m_rynUnionController = MainActor?.GetComponent<RynUnionController>();
+        m_worldController = MainActor?.GetComponent<Game.gameplay.world.WorldController>();
         defaultPos = xSubObject("chatPanel")?.Transform.LocalPosition ?? Vector3.Zero;
         m_input = XTextInput.Find(Owner, "words");
         toggle = xSubObject("Toggle")?.GetComponent<UIToggleEx>();
@@ -90,6 +94,7 @@ public partial class UIChat : XUI
         bus?.SetEventListener("Update_Chat_Remind_Tip", this, _ => ShowNewChatTabEffect());
         bus?.SetEventListener("Update_Chat_Channel", this, OnUpdateChatPanel);
         bus?.SetEventListener("Update_Chat_Bg", this, _ => UpdateBgColor());
+        bus?.SetEventListener("update_rally_num", this, _ => UpdateMassTipView());
         ShowNewChatTips(-1);
     }
 
@@ -112,6 +117,7 @@ public partial class UIChat : XUI
             && (MainActor?.GetComponent<Game.gameplay.world.WorldController>()?.GetCurAncientActivityState() ?? 0) != 0);
         if (unionLocked || ancientGone) m_channel = ChatType.World;
         UpdateBgColor();
+        UpdateMassTipView();
         StartTask(FirstFrame());
     }
 
@@ -273,6 +279,13 @@ public partial class UIChat : XUI
             if (dot == null) continue;
             dot.SetActive(m_chatCtrl.GetChannelRedNum(ch) > 0 && ch != (int)m_channel && m_chatCtrl.GetNeedRemind(ChatController.GetSetKey((ChatType)ch)));
         }
+    }
+
+    /// <summary>The rally tips bar refreshes while rally tips are on and the rally notices are shown.</summary>
+    public void UpdateMassTipView()
+    {
+        if (!Game.gameplay.world.WorldController.OPEN_MASS_TIP || ChatController.Prefs.GetInt(ChatController.Set_System_Remind_Rally, 0) == 0) return;
+        xSubObject("ui/ChatMassTipView")?.GetComponent<Game.gameplay.world.march.XMassChatTipView>()?.UpdateUI();
     }
 
     public void UpdateBgColor()
