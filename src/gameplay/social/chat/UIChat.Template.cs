@@ -53,6 +53,11 @@ public partial class UIChat
         Text(tp, "Label", 9, 0f, 0f, 18);
         tips.SetActive(false);
 
+        // the rally tips bar over the list
+        var uiHost = Child(f, "ui", new Vector2(0f, 280f));
+        var mass = Child(uiHost, "ChatMassTipView");
+        Game.gameplay.world.march.XMassChatTipView.Build(mass);
+
         var ui = s.AddComponent<UIChat>();
         ui.normalChat = TextCell("chat_panel_left", -1f);
         ui.normalChatRight = TextCell("chat_panel_right", 1f);
