@@ -3,7 +3,8 @@
 # Extra arguments go to the game (for example --screenshot out.png --frames 30), except --fresh, which tells the
 # DevServer to throw its kept state away and start again from the fixtures, and --new-accounts-from ACCOUNT, which
 # makes a new sign-in a copy of that stored account (such as "default", the test world's player) instead of a new
-# player.
+# player. --profile NAME opens a further window on a user data folder of its own (its own device, so its guest
+# sign-in is another player) against the DevServer a first run.sh already started on the same port.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
@@ -26,8 +27,10 @@ fi
 
 server_args=()
 game_args=()
+profile=""
 while [ $# -gt 0 ]; do
   case "$1" in
+    --profile) profile="${2:?--profile needs a name}"; shift ;;
     --fresh) server_args+=("$1") ;;
     --new-accounts-from) server_args+=("$1" "${2:?--new-accounts-from needs an account id}"); shift ;;
     *) game_args+=("$1") ;;
@@ -38,6 +41,13 @@ done
 # DEVSERVER_PORT picks the port of both: the server listens there and the game is pointed there (--server below).
 # --dev opens the server's control routes (/_dev/api) for a developer's scripts beside the game.
 port="${DEVSERVER_PORT:-5080}"
+if [ -n "$profile" ]; then
+  case "$profile" in *[!A-Za-z0-9_-]*) echo "--profile takes letters, digits, - and _" >&2; exit 1 ;; esac
+  # the desktop keeps its data under the XDG data folder: a profile gets one of its own
+  export XDG_DATA_HOME="${XDG_DATA_HOME:-$HOME/.local/share}/GameClient-profiles/$profile"
+  mkdir -p "$XDG_DATA_HOME"
+  exec dotnet "$out/Game.Desktop.dll" --server "http://127.0.0.1:$port" "${game_args[@]}"
+fi
 trap 'kill "${server:-}" 2>/dev/null || true; wait "${server:-}" 2>/dev/null || true' EXIT
 source scripts/devserver-lib.sh
 if ! start_devserver server/bin/Release/net10.0/DevServer.dll "$port" --dev "${server_args[@]}"; then

@@ -64,7 +64,7 @@ public sealed partial class DevHost : IAsyncDisposable
         hub.ServerTime = () => state.Clock.UnixSeconds;
         state.Push = (account, no, json) => hub.PushFramesAsync(new[] { DevFrame.Json(no, json) with { To = account } });
         hub.GameAnswer = (account, frame) => DevOrders.Server.Answer(state, account, frame);
-        hub.LoginPushes = account => Api.WorldActions.LoginPushes(state, account);
+        hub.LoginPushes = account => Api.WorldActions.LoginPushes(state, account).Concat(Api.ChatActions.LoginPushes(state, account)).ToList();
         hub.AccountOf = state.AccountOfUidk;
         state.StartTicker(frames => hub.PushFramesAsync(frames));
         if (state.ControlRoutes)

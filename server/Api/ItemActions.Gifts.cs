@@ -56,12 +56,4 @@ public static partial class ItemActions
 
     [DevAction("TaskAction.getChristmasLog")]
     public static JsonObject ChristmasLog(ActionContext ctx) => GiftLog(ctx, "christmas");
-
-    [DevAction("FriendAction.friendList")]
-    public static JsonObject FriendList(ActionContext ctx)
-    {
-        var account = ctx.Store.Transact(s => Account(s, ctx));
-        var list = (account["friendList"] as JsonObject)?.DeepClone() as JsonObject ?? new JsonObject { ["friendList"] = new JsonArray() };
-        return ActionContext.Ok(new JsonObject { ["friendList"] = list });
-    }
 }

@@ -10,6 +10,10 @@ namespace Game.gameplay.activity;
 [MainActor(290)]
 public partial class ActivityController : XActorBehaviour
 {
+    /// <summary>Gives or trades a hero-fighter card ("ActivityAction.sendHeroFighter"); the reply goes to the callback.</summary>
+    public static void SendHeroFighter(string fuidk, string id, int act, Action<JsonTree> cb) =>
+        Game.gameplay.player.ActorServices.Request("ActivityAction.sendHeroFighter", JsonTree.Create("fuidk", fuidk ?? string.Empty, "id", id ?? string.Empty, "act", act), cb);
+
     /// <summary>The first-purchase record ("getFirstPayDay"): "buy" non-zero once bought; empty before any.</summary>
     public static JsonTree GetFirstPayDay() => Game.gameplay.player.ActorServices.Props.GetSubJsonTree("getFirstPayDay") ?? new JsonTree();
 

@@ -29,4 +29,19 @@ public partial class LoverController : XActorBehaviour
     /// <summary>Names a child ("OffspringAction.Naming"); the reply goes to the callback.</summary>
     public virtual void RequestGiveChildName(string id, string cname, Action<JsonTree> cb) =>
         Game.gameplay.player.ActorServices.Request("OffspringAction.Naming", JsonTree.Create("OffspringId", id ?? string.Empty, "OffspringName", cname ?? string.Empty), info => cb?.Invoke(info));
+
+    /// <summary>The sprite of a child type's model; one placeholder on this build.</summary>
+    public virtual string GetChildModel(string offspringType) => "icon_child";
+
+    /// <summary>A proposing child's skill text; no children are kept on this build.</summary>
+    public virtual string GetChildSKillString(JsonTree payload) => string.Empty;
+
+    /// <summary>The unmarried children of a quality and the other gender; none on this build.</summary>
+    public virtual List<JsonTree> GetNoMarriageChildsByQual(int qual, int gender) => new();
+
+    /// <summary>Whether enough partnered children share the payload's skill; never on this build.</summary>
+    public virtual bool HasMoreSameAttrPartner(JsonTree payload, int count) => false;
+
+    /// <summary>The wedding view of a child; not built yet, so it is logged.</summary>
+    public virtual void RequestWeddingView(string childId) => Engine.Log.Info("wedding view " + childId + ": not built yet");
 }

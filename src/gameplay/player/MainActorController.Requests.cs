@@ -1,3 +1,4 @@
+using Game.gameplay.social.friend;
 using System.Collections;
 using System.Globalization;
 using Engine;

@@ -79,6 +79,8 @@ public partial class RynEmailController : XActorBehaviour
         Set(9, tipNum.GetInt("message"));
         if (changed) FireEvent("update_union_mail_num");
     }
+    /// <summary>Adds to the red count of a mail kind.</summary>
+    public void ChangeMailRedNum(int kind, int n) => AddRedCount(kind, n);
 
     protected override void OnStart()
     {

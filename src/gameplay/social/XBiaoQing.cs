@@ -1,3 +1,4 @@
+using Game.gameplay.social.chat;
 using Game.ui;
 using Game.ui.widgets;
 using Engine;

@@ -1,3 +1,4 @@
+using Game.gameplay.social.chat;
 using Engine;
 using Game.core.data;
 using Game.core.events;
@@ -74,7 +75,7 @@ public static class GalleryActor
         actor.AddComponent<ActorServices>();
         actor.AddComponent<FeatureController>();
         actor.AddComponent<Game.gameplay.activity.TaskController>();
-        actor.AddComponent<Game.gameplay.social.ChatController>();
+        actor.AddComponent<Game.gameplay.social.chat.ChatController>();
         actor.AddComponent<Game.ui.settings.OtherController>();
         GlobalManager.main_actor = actor;
         return actor;

@@ -1,4 +1,5 @@
 using Game.gameplay.social;
+using Game.gameplay.social.chat;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Engine;
@@ -18,7 +19,7 @@ public partial class XHudChatLine : XHudWidget
 
     public override void InitListeners()
     {
-        Click("chat_area/chat/bg", () => Game.gameplay.social.UIChat.Show(string.Empty));
+        Click("chat_area/chat/bg", () => UIChat.Show(string.Empty));
         Actor("new_chat", _ => UpdateChat());
         Actor("Update_Chat_Channel", OnUpdateChatPanel);
         Actor("Update_Chat_Remind_Tip", OnUpdateChatTip);
@@ -146,7 +147,7 @@ public partial class XHudChatLine : XHudWidget
             var sp = tip.GetComponent<UISprite>();
             if (sp != null) sp.SpriteName = "btn_pindaoyuandian";
             var dot = grid.FindChild("xiaohuangdian_" + n.ToString(CultureInfo.InvariantCulture));
-            var on = chatCtrl.GetChannelRedNum(n) > 0 && chatCtrl.GetNeedRemind("chat_remind_" + n.ToString(CultureInfo.InvariantCulture));
+            var on = chatCtrl.GetChannelRedNum(n) > 0 && chatCtrl.GetNeedRemind(ChatController.GetSetKey((ChatType)n));
             SetActive(dot, on);
             if (n == 4)
             {
@@ -161,7 +162,7 @@ public partial class XHudChatLine : XHudWidget
 
     public void CheckHorseRaceLamp()
     {
-        var queued = Game.gameplay.social.UIHorseRaceLamp.QueuedLine();
-        if (queued != null) ShowHorseRaceLamp(queued);
+        // waiting entries are resumed by opening the strip without a new one
+        if (UIHorseRaceLamp.m_msgList.Count > 0) ShowHorseRaceLamp(null);
     }
 }

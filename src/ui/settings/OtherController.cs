@@ -1,3 +1,4 @@
+using Game.gameplay.social.chat;
 using Game.gameplay.player;
 using Engine;
 using Game.core.behaviour;

@@ -1,3 +1,5 @@
+using Game.gameplay.social.friend;
+using Game.gameplay.social.chat;
 using Game.gameplay.player;
 using System.Collections;
 using Engine;

@@ -1,4 +1,5 @@
 using Game.gameplay.alliance.core;
+using Game.gameplay.social.chat;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;

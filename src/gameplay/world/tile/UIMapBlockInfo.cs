@@ -1,4 +1,5 @@
 using Game.gameplay.alliance.core;
+using Game.gameplay.social.chat;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -261,7 +262,7 @@ public partial class UIMapBlockInfo : XUI
     private void Share()
     {
         CloseUI();
-        Game.gameplay.social.UIChat.Show("", TileMarch.ShareText(posK, posX, posY,
+        Game.gameplay.social.chat.UIChat.Show("", TileMarch.ShareText(posK, posX, posY,
             UIText.EscapeMarkup(curName) + " (" + F("Maincity_147", posK, posX, posY) + ")"));
     }
 

@@ -1,4 +1,5 @@
 using Game.gameplay.alliance.core;
+using Game.gameplay.social.chat;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -136,7 +137,7 @@ public partial class UIMapBlockStationedInfo : XUI
         Wire("NoticeBtn", () =>
         {
             CloseUI();
-            Game.gameplay.social.UIChat.Show("", TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(noticeName) + " (" + F("Maincity_147", k, x, y) + ")"));
+            Game.gameplay.social.chat.UIChat.Show("", TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(noticeName) + " (" + F("Maincity_147", k, x, y) + ")"));
         });
     }
 

@@ -1,4 +1,5 @@
 using Game.gameplay.alliance.core;
+using Game.gameplay.social.chat;
 using System.Globalization;
 using Engine;
 using Game.core.data;

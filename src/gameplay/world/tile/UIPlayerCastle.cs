@@ -1,4 +1,5 @@
 using Game.gameplay.alliance.core;
+using Game.gameplay.social.chat;
 using Game.gameplay.player.tips;
 using System.Globalization;
 using System.Numerics;
@@ -144,7 +145,7 @@ public partial class UIPlayerCastle : XUI
     private void Share(int k, int x, int y, string name)
     {
         CloseUI();
-        Game.gameplay.social.UIChat.Show("", TileMarch.ShareText(k, x, y,
+        Game.gameplay.social.chat.UIChat.Show("", TileMarch.ShareText(k, x, y,
             UIText.EscapeMarkup(name) + " (" + Fmt("Maincity_147", k, x, y) + ")"));
     }
 

@@ -1,4 +1,5 @@
 using Game.gameplay.alliance.core;
+using Game.gameplay.social.friend;
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;

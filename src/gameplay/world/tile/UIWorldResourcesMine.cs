@@ -1,4 +1,5 @@
 using Game.gameplay.alliance.core;
+using Game.gameplay.social.chat;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -161,7 +162,7 @@ public partial class UIWorldResourcesMine : XUI
     {
         int k = m_cell.GetInt("k"), x = m_cell.GetInt("x"), y = m_cell.GetInt("y");
         CloseUI();
-        Game.gameplay.social.UIChat.Show("", TileMarch.ShareText(k, x, y,
+        Game.gameplay.social.chat.UIChat.Show("", TileMarch.ShareText(k, x, y,
             UIText.EscapeMarkup(curName) + " (" + string.Format(CultureInfo.InvariantCulture, Localize("Maincity_147"), k, x, y) + ")"));
     }
 

@@ -1,4 +1,6 @@
 using Game.gameplay.alliance.core;
+using Game.gameplay.social.friend;
+using Game.gameplay.social.chat;
 using Game.core.behaviour;
 using Xunit;
 using Game.gameplay.hero.roster;

@@ -1,3 +1,4 @@
+using Game.gameplay.social.friend;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.player;

@@ -1,4 +1,5 @@
 using Game.gameplay.alliance.core;
+using Game.gameplay.social.chat;
 using Game.gameplay.castle.city;
 using Game.core.data;
 using Game.gameplay.alliance;
@@ -137,68 +138,5 @@ public class LordStatePushTests : HandlerTestBase
         ps.SetString("data", data);
         Push(1110, ps);
         Assert.Equal(start, Props.GetInt("icu_start_time"));
-    }
-}
-
-public class ChatNoticeTests : HandlerTestBase
-{
-    private ChatController Chat()
-    {
-        var c = F.Actor.AddComponent<ChatController>();
-        F.Step();
-        return c;
-    }
-
-    private static JsonTree Notice(int tpId, string data)
-    {
-        var ps = new JsonTree();
-        ps.SetInt("tpId", tpId);
-        ps.SetString("data", data);
-        return ps;
-    }
-
-    [Theory]
-    [InlineData("[\"notice_key\"]", 1)]
-    [InlineData("[\"a\",\"b\"]", 0)]
-    [InlineData("", 0)]
-    public void Type_0_shows_one_localized_line(string data, int lines)
-    {
-        var chat = Chat();
-        Push(1110, Notice(0, data));
-        Assert.Equal(lines, chat.GetSystemLines(1).Count);
-    }
-
-    [Fact]
-    public void Rows_decide_channels_marquee_and_events()
-    {
-        var chat = Chat();
-        S.Config = (t, k) => t == "vorn_keld_system_notice" && k == "12"
-            ? J("{\"type\":[1,2],\"channel\":[1,2],\"sort\":3}") : null;
-        var marquee = new List<JsonTree>();
-        S.OnMarquee += m => marquee.Add(m);
-        Push(1110, Notice(12, "[{\"name\":\"x\"}]"));
-        Assert.Single(chat.GetSystemLines(1));
-        Assert.Single(chat.GetSystemLines(2));
-        Assert.Equal(3, marquee.Single().GetInt("sort"));
-        Props.SetString("group.gid", "");
-        Push(1110, Notice(12, "[{\"name\":\"x\"}]"));
-        Assert.Single(chat.GetSystemLines(2));
-        var sink = new Engine.CaptureLogSink();
-        using (Engine.Log.Capture(sink)) Push(1110, Notice(13, "[{}]"));
-        Assert.True(sink.Contains(Engine.LogLevel.Error, "ChatController UpdateSystem error format 13,"));
-    }
-
-    [Fact]
-    public void Own_leaving_notice_is_dropped_and_type_32_counts_a_personal_mail()
-    {
-        var chat = Chat();
-        RynEmailController.s_redCount.Clear();
-        Props.SetString("lord.name", "Me");
-        S.Config = (t, k) => J("{\"type\":[1],\"channel\":[1]}");
-        Push(1110, Notice(6, "[{\"name\":\"Me\"}]"));
-        Assert.Empty(chat.GetSystemLines(1));
-        Push(1110, Notice(32, "[{}]"));
-        Assert.Equal(1, RynEmailController.GetRedCount(4));
-        RynEmailController.s_redCount.Clear();
     }
 }

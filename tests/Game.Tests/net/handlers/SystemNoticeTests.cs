@@ -1,3 +1,4 @@
+using Game.gameplay.social.friend;
 using Game.gameplay.castle.city;
 using Game.core.data;
 using Game.gameplay.activity;

@@ -1,3 +1,4 @@
+using Game.gameplay.social.chat;
 using System.Numerics;
 using Engine;
 using Engine.Ui;

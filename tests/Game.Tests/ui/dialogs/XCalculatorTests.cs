@@ -1,3 +1,4 @@
+using Game.gameplay.social.chat;
 using Game.gameplay.social;
 using Game.ui.guide;
 using Game.core.data;

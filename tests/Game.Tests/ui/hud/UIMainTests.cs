@@ -1,3 +1,4 @@
+using Game.gameplay.social.chat;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
@@ -53,7 +54,7 @@ public class UIMainTests
     public void A_failing_area_is_logged_and_the_others_still_draw()
     {
         using var h = new HudWorld(p => p.SetInt("user_info.vip_lv", 4));
-        h.W.Actor.GetComponent<ChatController>().m_channelLines[1] = new List<JsonTree> { null };
+        h.W.Actor.GetComponent<ChatController>().m_chats[1] = new List<JsonTree> { null };
         var hud = h.Open();
         Assert.Contains(h.W.Logs.Entries, e => e.Message.StartsWith("HUD area chat failed to refresh", StringComparison.Ordinal));
         Assert.Equal("4", hud.xSubObject("vipLevel").GetComponentInChildren<UILabel>(true).Text);

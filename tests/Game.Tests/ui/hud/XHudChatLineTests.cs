@@ -1,3 +1,4 @@
+using Game.gameplay.social.chat;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
@@ -24,7 +25,7 @@ public class XHudChatLineTests
     {
         using var h = new HudWorld();
         var chat = h.W.Actor.GetComponent<ChatController>();
-        chat.AddLine(1, JsonTree.Parse(line));
+        chat.m_chats[1] = new List<JsonTree> { JsonTree.Parse(line) };
         var hud = h.Open();
         var label = Find(hud, "chat_area/lbl234").GetComponent<UILabel>();
         Assert.Equal(text, label.Text);

@@ -1,3 +1,4 @@
+using Game.gameplay.social.chat;
 using Game.gameplay.hero.equip;
 using System.Numerics;
 using Engine;
@@ -287,7 +288,7 @@ public class WidgetTests
         var e = Assert.Single(events);
         Assert.Equal("{e12}", e.GetString("bqId"));
         Assert.Equal(1, e.GetInt("bq_form"));
-        Assert.Equal(1, w.Actor.GetComponent<ChatController>().m_biaoQingUse["12"]);
+        Assert.Equal(1, w.Actor.GetComponent<ChatController>().jt_bq_use_count.GetInt("12"));
     }
 
     [Fact]

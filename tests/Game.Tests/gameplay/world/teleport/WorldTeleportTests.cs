@@ -1,3 +1,4 @@
+using Game.gameplay.social.chat;
 using Game.core.data;
 using Game.gameplay.alliance;
 using Game.Tests.net.handlers;
@@ -44,12 +45,12 @@ public class WorldTeleportTests : HandlerTestBase
     [InlineData(0, "[5,900]", 5, "", false)]                          // the same kingdom reloads nothing
     public void A_move_reloads_what_the_new_map_needs(int realmKid, string warKids, int newK, string asked, bool cloud)
     {
-        var chat = F.Actor.AddComponent<Game.gameplay.social.ChatController>();
+        var chat = F.Actor.AddComponent<Game.gameplay.social.chat.ChatController>();
         F.Actor.AddComponent<Game.gameplay.alliance.CrossWarController>();
         F.Actor.AddComponent<Game.gameplay.activity.ActivityController>();
         F.Actor.AddComponent<Game.gameplay.activity.RynActivityController>();
-        chat.m_chatCache[1] = new List<JsonTree> { J("{}") };
-        chat.m_chatCache[2] = new List<JsonTree> { J("{}") };
+        chat.m_chats[1] = new List<JsonTree> { J("{}") };
+        chat.m_chats[2] = new List<JsonTree> { J("{}") };
         if (realmKid > 0) Props.SetSubJsonTree("ancientView", J("{\"ancient_kid\":" + realmKid + "}"));
         Props.SetSubJsonTree("crossWarView", J("{\"pk_arr\":" + warKids + ",\"pre_kid\":5}"));
         OpenScreen("MiniWorldUI");
@@ -60,8 +61,8 @@ public class WorldTeleportTests : HandlerTestBase
         }
         Assert.Equal(asked, string.Join(" ", S.Asked.Select(a => a.action)));
         Assert.Equal(cloud, !IsOpen("MiniWorldUI"));   // the transition closes the mini map first
-        Assert.Equal(realmKid > 0, !chat.m_chatCache.ContainsKey(1));
-        Assert.True(chat.m_chatCache.ContainsKey(2));
+        Assert.Equal(realmKid > 0, !chat.m_chats.ContainsKey(1));
+        Assert.True(chat.m_chats.ContainsKey(2));
         if (asked.Length == 0) return;
         S.Asked[0].onInfo(J("{\"pk_arr\":[1]}"));
         Assert.Equal(new[] { 1 }, Props.GetIntList("crossWarView.pk_arr"));

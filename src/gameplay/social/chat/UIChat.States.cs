@@ -1,0 +1,34 @@
+using System.Globalization;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.social.chat;
+
+public partial class UIChat
+{
+    /// <summary>
+    /// The world channel over a fixture cache: a time tag, a system line, another player's line (left) and the
+    /// player's own line (right).
+    /// </summary>
+    [GalleryState(UI_NAME, "lines", Bare = true, Actor = true)]
+    private static void Lines(UIRoot desktop)
+    {
+        var actor = GlobalManager.main_actor;
+        var chat = actor.GetComponent<ChatController>();
+        var me = ActorServices.OwnUid;
+        long ms = (ActorServices.ServerNow - 90) * 1000;
+        string T(long v) => v.ToString(CultureInfo.InvariantCulture);
+        chat.chat_channel = ChatType.World;
+        chat.m_chats[1] = new List<JsonTree>
+        {
+            JsonTree.Create("isTimeTag", true, "time", (double)ms),
+            JsonTree.Create("isSystem", true, "tpId", 12, "channel", 1, "msgId", "system_" + T(ms), "time", (double)ms, "content", "Rival has come online"),
+            JsonTree.Parse("{\"channel\":1,\"msgId\":\"m1\",\"uid\":\"u2\",\"name\":\"Rival\",\"gSN\":\"RV\",\"time\":\"" + T(ms + 5000) + "\",\"content\":\"Meet at the river\"}"),
+            JsonTree.Parse("{\"channel\":1,\"msgId\":\"m2\",\"uid\":\"" + me + "\",\"name\":\"Commander\",\"time\":\"" + T(ms + 9000) + "\",\"content\":\"On my way\"}"),
+        };
+        Show(string.Empty);
+    }
+}

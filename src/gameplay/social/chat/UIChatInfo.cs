@@ -1,0 +1,103 @@
+using System.Globalization;
+using Engine;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.player;
+using Game.gameplay.social.friend;
+using Game.gameplay.world;
+using Game.ui;
+using Engine.Ui;
+using Game.ui.widgets;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.social.chat;
+
+/// <summary>"ChatInfoUI": a chat sender's card with what the player may do about him.</summary>
+public partial class UIChatInfo : XUI
+{
+    public const string UI_NAME = "ChatInfoUI";
+    public JsonTree m_chat = new();
+
+    public UIChatInfo() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show(JsonTree chat) => ShowUI(UI_NAME, chat ?? new JsonTree());
+
+    private string Uid => m_chat.GetString("uid");
+    private bool Own => Uid == Props.GetString("lord.uidk") || Uid == OwnUid;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        WidgetEx.SetListener(xSubObject("cancelBtn"), CloseUI);
+        WidgetEx.SetListener(xSubObject("infoBtn"), () =>
+        {
+            if (Own) UIMgr.ShowNotBuilt("LordNewUI");
+            else Game.ui.lord.UIViewLordInfo.Show(Uid);
+            CloseUI();
+        });
+        WidgetEx.SetListener(xSubObject("blackBtn"), () =>
+        {
+            var uid = Uid;
+            MainActor?.GetComponent<MainActorController>()?.AddBlackMem(uid, () =>
+            {
+                CloseUI();
+                OnUIEvent(UIChat.UI_NAME, "UpdateChat", uid);
+                OnUIEvent("UIMainUI", "UpdateChat");
+            }, true);
+        });
+        foreach (var name in new[] { "conferringBtn", "rewardBtn", "proposeAcceptBtn", "AdjustPostBtn", "presentBtn" })
+        {
+            var n = name;
+            WidgetEx.SetListener(xSubObject(n), () => UIMgr.ShowNotBuilt(n));
+        }
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        m_chat = viewData ?? new JsonTree();
+        UpdateUI();
+    }
+
+    public void UpdateUI()
+    {
+        var own = Own;
+        var pos = xSubObject("posBtn");
+        pos?.SetActive(false);
+        var positions = ChatController.FindPositions(m_chat.GetString("content"));
+        if (positions.Count > 0 && pos != null)
+        {
+            var (k, x, y) = positions[^1];
+            pos.SetActive(true);
+            var l = xLabel("posBtn/lbl");
+            if (l != null) l.Text = Localize("word_goTo") + " k:" + k.ToString(CultureInfo.InvariantCulture) + " x:" + x.ToString(CultureInfo.InvariantCulture) + " y:" + y.ToString(CultureInfo.InvariantCulture);
+            WidgetEx.SetListener(pos, () =>
+            {
+                CloseUI();
+                ActorServices.CloseUI(UIChat.UI_NAME);
+                WorldEnter.ShowAndMove(x, y, true, k);
+            });
+        }
+        var info = xLabel("infoBtn/lbl");
+        if (info != null) info.Text = UIText.EscapeMarkup(m_chat.GetString("name"));
+        var features = FeatureController.Of();
+        xSubObject("blackBtn")?.SetActive(features?.CheckFeatureIsUnlock("FRIEND") == true && !own);
+        xSubObject("proposeAcceptBtn")?.SetActive(features?.CheckFeatureIsUnlock("B33") == true && !own);
+        var friend = xSubObject("friendBtn");
+        var state = FriendController.GetFriendBtnState(Uid);
+        if (friend != null)
+        {
+            friend.SetActive(state is 1 or 2 or 3);
+            var fl = xLabel("friendBtn/lbl");
+            if (fl != null) fl.Text = Localize(state switch { 1 => "word_deleteFriend", 2 => "Friend_System_applying", _ => "word_applyFriend" });
+            FriendController.SetFriendBtnListener(state, Uid, friend, _ => CloseUI(), null, _ => CloseUI());
+        }
+        var actor = MainActor?.GetComponent<MainActorController>();
+        var king = actor != null && actor.titleID == 1 && m_chat.GetString("k") == actor.nation_id && !own && !GlobalManager.SELF_IN_ANCIENT;
+        xSubObject("conferringBtn")?.SetActive(king);
+        xSubObject("rewardBtn")?.SetActive(king);
+        xSubObject("AdjustPostBtn")?.SetActive(m_chat.GetInt("channel", 0) == 2);
+        xSubObject("presentBtn")?.SetActive(false);
+    }
+}

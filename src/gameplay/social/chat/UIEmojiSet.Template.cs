@@ -1,0 +1,47 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.social.chat;
+
+public partial class UIEmojiSet
+{
+    // six slots "ContainerTop/ContainerBiaoQing_1..6" (each "btn_delete" and "icon_march_biaoqing"), "label_num",
+    // and the cells of "ContainerList/list" ("icon_march_biaoqing", "state")
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildEmojiSet(SceneObject o) => Screen<UIEmojiSet>(o, s =>
+    {
+        var f = Frame(s, 620, 860).Owner;
+        Btn(f, "close", 280f, 400f, null, 48, 48, CloseSprite);
+        var top = Child(f, "ContainerTop", new Vector2(0f, 290f));
+        for (var p = 1; p <= 6; p++)
+        {
+            var slot = Child(top, "ContainerBiaoQing_" + N(p), new Vector2(-250f + 100f * (p - 1), 0f));
+            Sprite(slot, "frame", "image_di", 90, 90, 3);
+            Button(slot, "icon_march_biaoqing", "emoji_1", 70, 70, 4);
+            Button(slot, "btn_delete", "btn_guanbianniu", 30, 30, 6, new Vector2(36f, 36f));
+        }
+        Text(top, "label_num", 4, 0f, -70f, 18, 400);
+        var c = Child(f, "ContainerList", new Vector2(0f, -120f));
+        var panel = UITools.AddPanel(c, "panel", 2);
+        panel.SetClipRegion(0f, 0f, 580f, 560f);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var listObj = Child(panel.Owner, "list", new Vector2(-240f, 240f));
+        listObj.AddComponent<UIWidget>().SetDimensions(100, 100);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 5;
+        list.x_padding = 20;
+        list.y_padding = 10;
+        list.m_element = ElementTemplate("cell", 100, 100, r =>
+        {
+            var b = Sprite(r, "bg", "image_di", 100, 100, 3);
+            b.AddCollider();
+            r.AddComponent<UIButton>();
+            Sprite(r, "icon_march_biaoqing", "emoji_1", 80, 80, 4);
+            Sprite(r, "state", "image_dui", 30, 30, 6, new Vector2(30f, -30f));
+        });
+    });
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.social.chat;
+
+public partial class UISetChatColor
+{
+    // the swatches under "ContainerInfo" (one per "chat_bg" row, made when shown) and "close"
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildSetChatColor(SceneObject o) => Screen<UISetChatColor>(o, s =>
+    {
+        var f = Frame(s, 560, 300).Owner;
+        Btn(f, "close", 250f, 120f, null, 48, 48, CloseSprite);
+        Child(f, "ContainerInfo", new Vector2(0f, 0f));
+    });
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.social.friend;
+
+public partial class UIFriendList
+{
+    // the counters "friendPoint", "firendCount", "dayCount"; "MgrBtn", "SendAndGetBtn" (each with "point"),
+    // "DetailBtn", "close"; the rows of "xList" and the empty "Tips"
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildFriendList(SceneObject o) => Screen<UIFriendList>(o, s =>
+    {
+        var f = Frame(s, 620, 900).Owner;
+        Text(f, "title", 3, 0f, 410f, 24).Text = KeyText("word_FriendNum");
+        Btn(f, "close", 280f, 420f, null, 48, 48, CloseSprite);
+        Text(f, "friendPoint", 4, -220f, 350f, 18);
+        Text(f, "firendCount", 4, 0f, 350f, 18, 200);
+        Text(f, "dayCount", 4, 200f, 350f, 18, 200);
+        FriendRows(f, "xList", 300f, r =>
+        {
+            Text(r, "name", 5, -150f, 15f, 18, 200);
+            Text(r, "sword", 5, -150f, -15f, 16, 200);
+            Text(r, "online", 5, 40f, 0f, 16, 140);
+            Button(r, "sendBtn", "Aixin_zengsongchenggong", 48, 48, 5, new Vector2(160f, 0f));
+            Button(r, "getBtn", "Aixin_lingquchenggong", 48, 48, 5, new Vector2(230f, 0f));
+        });
+        Text(f, "Tips", 4, 0f, 0f, 20).Text = KeyText("word_noFriends");
+        var mgr = Btn(f, "MgrBtn", -180f, -400f, KeyText("word_friendMgr"), 180, 56).Owner;
+        Sprite(mgr, "point", "xiaohuangdian", 14, 14, 7, new Vector2(80f, 22f)).Owner.SetActive(false);
+        var all = Btn(f, "SendAndGetBtn", 60f, -400f, KeyText("word_sendAndGet"), 180, 56).Owner;
+        Sprite(all, "point", "xiaohuangdian", 14, 14, 7, new Vector2(80f, 22f)).Owner.SetActive(false);
+        Btn(f, "DetailBtn", 240f, -400f, null, 48, 48, "btn_wenhao");
+    });
+
+    /// <summary>A vertical list of rows 600 wide, 80 high, under a clipping panel.</summary>
+    internal static XList FriendRows(SceneObject parent, string name, float top, Action<SceneObject> row, string panelName = null, float height = 640f)
+    {
+        var panel = UITools.AddPanel(parent, panelName ?? name + "Panel", 2);
+        panel.SetClipRegion(0f, top - height / 2f, 600f, height);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var listObj = Child(panel.Owner, name, new Vector2(0f, top - 40f));
+        listObj.AddComponent<UIWidget>().SetDimensions(600, 80);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 4;
+        list.m_element = ElementTemplate("row", 600, 80, r =>
+        {
+            var bg = Sprite(r, "bg", "di_qitameng", 600, 80, 3);
+            bg.AddCollider();
+            r.AddComponent<UIButton>();
+            row(r);
+        });
+        return list;
+    }
+}

@@ -1,0 +1,147 @@
+using System.Globalization;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.time;
+using Game.gameplay.alliance;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.dialogs;
+using Game.ui.guide;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.social.friend;
+
+/// <summary>"FriendListUI": the friends with their online state, gifts to send and claim, and the daily counters.</summary>
+public partial class UIFriendList : XUI
+{
+    public const string UI_NAME = "FriendListUI";
+
+    public UIFriendList() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    /// <summary>Opens after a fresh friend list arrives; the tab name is not used.</summary>
+    public static void Show(JsonTree tab_name)
+    {
+        if (!FriendController.IsUnlock)
+        {
+            FeatureController.Of()?.ShowUnlockTip("FRIEND", false);
+            return;
+        }
+        FriendController.GetFriendList(_ => ShowUI(UI_NAME, new JsonTree()));
+    }
+
+    private GuideController Guide => MainActor?.GetComponent<GuideController>();
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        WidgetEx.SetListener(xSubObject("MgrBtn"), () => UIFriendMgr.Show(UIFriendMgr.s_ADD_FIREND));
+        WidgetEx.SetListener(xSubObject("SendAndGetBtn"), () => FriendController.GetAndSendGift(_ => { }, true));
+        WidgetEx.SetListener(xSubObject("DetailBtn"), () => UIRule.Show(UIRule.RULE_TYPE.FRIEND, string.Empty, "word_ruleDescription"));
+        WidgetEx.SetListener(xSubObject("close"), CloseUI);
+        var bus = MainActor?.GetComponent<EventController>();
+        bus?.SetEventListener("property_change." + FriendController.FriendDataPath, this, _ => NextFrameOnce(UpdateUI));
+        bus?.SetEventListener(GuideController.EventPrefix + FriendController.EVENT_Friend_Onekey, this, _ => { RedPoints(); NextFrameOnce(UpdateUI); });
+        bus?.SetEventListener(GuideController.EventPrefix + FriendController.EVENT_Friend_ApplyList, this, _ => RedPoints());
+    }
+
+    private bool m_refreshQueued;
+
+    // at most one refresh per frame, at the end of the next one
+    private void NextFrameOnce(Action a)
+    {
+        if (m_refreshQueued) return;
+        m_refreshQueued = true;
+        StartTask(Later(a));
+    }
+
+    private System.Collections.IEnumerator Later(Action a)
+    {
+        yield return null;
+        m_refreshQueued = false;
+        a();
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        RedPoints();
+        UpdatLeft();
+        UpdateFriendList();
+    }
+
+    private void RedPoints()
+    {
+        xSubObject("MgrBtn/point")?.SetActive(Guide?.IsNeedHandle(FriendController.EVENT_Friend_ApplyList) == true);
+        xSubObject("SendAndGetBtn/point")?.SetActive(Guide?.IsNeedHandle(FriendController.EVENT_Friend_Onekey) == true);
+    }
+
+    private static string F(string format, params object[] a) => string.Format(CultureInfo.InvariantCulture, format, a);
+
+    public void UpdatLeft()
+    {
+        Set("friendPoint", FriendController.HasFriendPointCount.ToString(CultureInfo.InvariantCulture));
+        Set("firendCount", F("{0} {1}/{2}", Localize("word_FriendNum"), FriendController.FriendCount, FriendController.MaxFriendCount));
+        Set("dayCount", F("{0}: ({1}/{2})", Localize("word_giftD_num"), FriendController.CurSendFriendPointCount, FriendController.MaxSendFriendPointCount));
+    }
+
+    private void Set(string path, string text)
+    {
+        var l = xLabel(path);
+        if (l != null) l.Text = text;
+    }
+
+    public void UpdateFriendList()
+    {
+        var list = xSubObject("xList")?.GetComponent<XList>();
+        var friends = FriendController.FriendList;
+        xSubObject("Tips")?.SetActive(friends.Count == 0);
+        if (list != null)
+        {
+            list.Resize(friends.Count);
+            for (var i = 0; i < friends.Count; i++) FillRow(list[i].Owner, friends[i]);
+        }
+        var all = xButton("SendAndGetBtn");
+        if (all != null) all.IsEnabled = Guide?.IsNeedHandle(FriendController.EVENT_Friend_Onekey) == true;
+    }
+
+    private static void FillRow(SceneObject row, JsonTree f)
+    {
+        var uidk = f.GetString("uidk");
+        Label(row, "name", f.GetString("name"));
+        Label(row, "sword", f.GetInt("lord_sword", 0).ToString("N0", CultureInfo.InvariantCulture));
+        Label(row, "online", f.GetInt("online", 0) == 1 ? Localize("word_online")
+            : RynUnionController.GetSecondsBetwenTo(TimeMgr.UnixTimeStampToDateTime((long)f.GetDouble("last_login_time")), TimeMgr.serverUTCTime));
+        var send = row.FindChild("sendBtn");
+        var sendable = f.GetInt("canSend", 0) == 1;
+        SpriteOf(send, sendable ? "Aixin_zengsongchenggong" : "Aixin_yizengsong");
+        WidgetEx.SetListener(send, () => { if (sendable) FriendController.SendFriendGift(uidk, _ => { }, true); });
+        var get = row.FindChild("getBtn");
+        var canGet = f.GetInt("canGet", 0);
+        get?.SetActive(canGet is 0 or 1);
+        SpriteOf(get, canGet == 1 ? "Aixin_lingquchenggong" : "Aixin_yizengsong");
+        WidgetEx.SetListener(get, () => { if (canGet == 1) FriendController.GetFriendGift(uidk, _ => { }, true); });
+        WidgetEx.SetListener(row, () => Game.ui.lord.UIViewLordInfo.Show(uidk));
+    }
+
+    internal static void Label(SceneObject row, string path, string text)
+    {
+        var l = row.FindChild(path)?.GetComponent<UILabel>();
+        if (l != null) l.Text = UIText.EscapeMarkup(text ?? string.Empty);
+    }
+
+    private static void SpriteOf(SceneObject o, string sprite)
+    {
+        var s = o?.GetComponent<UISprite>();
+        if (s != null) s.SpriteName = sprite;
+    }
+
+    public void UpdateUI()
+    {
+        UpdatLeft();
+        UpdateFriendList();
+    }
+}

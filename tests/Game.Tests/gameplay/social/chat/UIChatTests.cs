@@ -1,0 +1,179 @@
+using System.Globalization;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.player;
+using Game.gameplay.social.chat;
+using Game.ui.guide;
+
+namespace Game.Tests.gameplay.social.chat;
+
+public class UIChatTests
+{
+    private static TestWorld World()
+    {
+        var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<FeatureController>().With<ChatController>();
+        w.Services.Texts = k => k;
+        ChatController.Prefs.SetInt(ChatController.ChatChannelKey, 1);
+        w.Actor.GetComponent<ChatController>().m_chat_channel = ChatType.None;
+        return w;
+    }
+
+    private static string N(long n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private static JsonTree Line(int i, string uid = "u2", string content = null) => JsonTree.Parse("{\"channel\":1,\"msgId\":\"m" + i + "\",\"uid\":\"" + uid
+        + "\",\"name\":\"P" + i + "\",\"time\":\"" + N((ActorServices.ServerNow - 60) * 1000) + "\",\"content\":\"" + (content ?? "line " + i) + "\"}");
+
+    private static UIChat Open(TestWorld w)
+    {
+        w.Open(UIChat.UI_NAME, JsonTree.Create("text", ""));
+        w.Step(3);
+        return w.Screen<UIChat>(UIChat.UI_NAME);
+    }
+
+    [Fact]
+    public void Forty_five_entries_page_in_as_20_20_and_5_oldest_on_top()
+    {
+        using var w = World();
+        var chat = w.Actor.GetComponent<ChatController>();
+        chat.m_chats[1] = Enumerable.Range(0, 45).Select(i => Line(i)).ToList();
+        var ui = Open(w);
+        Assert.Equal(20, ui.childList.Count);
+        w.RunFor(0.3f);
+        Assert.Equal(20, ui.childList.Count);
+        w.RunFor(0.4f);
+        Assert.Equal(40, ui.childList.Count);
+        w.RunFor(0.7f);
+        Assert.Equal(45, ui.childList.Count);
+        Assert.Equal("m44", ui.childList[0].GetString("msgId"));
+        Assert.Equal("m0", ui.childList[^1].GetString("msgId"));
+        var cells = TestWorld.Find(ui, "chatPanel/list").Children.Where(c => c.ActiveSelf).ToList();
+        Assert.Equal(45, cells.Select(c => c.Transform.LocalPosition.Y).Distinct().Count());
+        Assert.True(cells.OrderByDescending(c => c.Transform.LocalPosition.Y).First().FindChild("content").GetComponent<UILabel>().Text.Contains("line 0"));
+    }
+
+    [Fact]
+    public void Black_listed_senders_get_no_cells_and_paging_still_ends()
+    {
+        using var w = World();
+        w.Props.SetSubJsonTreeList("BlackList", new List<JsonTree> { JsonTree.Parse("{\"uid\":\"bad\"}") });
+        var chat = w.Actor.GetComponent<ChatController>();
+        chat.m_chats[1] = Enumerable.Range(0, 30).Select(i => Line(i, i % 3 == 0 ? "bad" : "u2")).ToList();
+        var ui = Open(w);
+        w.RunFor(2f);
+        Assert.Equal(20, ui.childList.Count);
+        Assert.Equal(20, ui.childList.Select(c => c.GetString("msgId")).Distinct().Count());
+        Assert.DoesNotContain(ui.childList, c => c.GetString("uid") == "bad");
+    }
+
+    [Fact]
+    public void New_lines_while_scrolled_up_show_the_tip_without_time_tags()
+    {
+        using var w = World();
+        var chat = w.Actor.GetComponent<ChatController>();
+        chat.UpdateChat(new List<JsonTree> { Line(1) });
+        var ui = Open(w);
+        ui.ScrolledUp = true;
+        var later = JsonTree.Parse("{\"channel\":1,\"msgId\":\"n1\",\"uid\":\"u2\",\"time\":\"" + N((ActorServices.ServerNow + 400) * 1000) + "\",\"content\":\"new\"}");
+        chat.UpdateChat(new List<JsonTree> { later, Line(9) });
+        w.Step(2);
+        Assert.True(TestWorld.Shows(ui, "ContainerNewChatTips"));
+        Assert.Equal("Maincity_271", TestWorld.Text(ui, "ContainerNewChatTips/Panel/Label"));
+        w.Click(ui.Owner, "ContainerNewChatTips/Panel/Sprite");
+        Assert.False(TestWorld.Shows(ui, "ContainerNewChatTips"));
+    }
+
+    [Fact]
+    public void A_saved_language_channel_opens_the_world_while_the_alliance_is_locked()
+    {
+        using var w = World();
+        w.Props.SetInt("func_unlock.UNION", 2);
+        ChatController.Prefs.SetInt(ChatController.ChatChannelKey, 3);
+        w.Actor.GetComponent<ChatController>().m_chat_channel = ChatType.None;
+        Open(w);
+        Assert.Equal(ChatType.World, w.Actor.GetComponent<ChatController>().chat_channel);
+    }
+
+    [Fact]
+    public void Three_tabs_share_the_width_while_the_ancient_channel_is_closed()
+    {
+        using var w = World();
+        var ui = Open(w);
+        Assert.False(TestWorld.Shows(ui, "Toggle/ancient_pre_k"));
+        Assert.Equal(213, TestWorld.Find(ui, "Toggle/world").GetComponent<UIWidget>().Width);
+        Assert.Equal(160, UIChat.TabWidth(4));
+    }
+
+    [Theory]
+    [InlineData("#12#", true, 70)]
+    [InlineData("hello", false, 0)]
+    public void A_sticker_cell_is_its_emoji_without_translate(string content, bool sticker, int height)
+    {
+        using var w = World();
+        w.Actor.GetComponent<ChatController>().m_chats[1] = new List<JsonTree> { Line(1, "u2", content) };
+        var ui = Open(w);
+        var cell = TestWorld.Find(ui, "chatPanel/list/chat_panel_left");
+        Assert.Equal(sticker, cell.FindChild("bqContainer/bq").ActiveSelf);
+        Assert.Equal(!sticker, cell.FindChild("btn").ActiveSelf);
+        if (!sticker) return;
+        var label = cell.FindChild("content").GetComponent<UILabel>();
+        label.Transform.LocalPosition = new System.Numerics.Vector3(0f, -10f, 0f);
+        UIChat.UpdateChatContentLabel(cell, label, "", true, false);
+        Assert.Equal(height, cell.GetComponent<UIWidget>().Height);
+    }
+
+    [Fact]
+    public void Translating_twice_shows_the_original_again_with_one_request()
+    {
+        using var w = World();
+        w.Actor.GetComponent<ChatController>().m_chats[1] = new List<JsonTree> { Line(1, "u2", "bonjour") };
+        w.Services.OnAsked += (a, req, reply) => { if (a == "ClientAction2.translateG") reply(JsonTree.Create("content", "hello")); };
+        var ui = Open(w);
+        var cell = TestWorld.Find(ui, "chatPanel/list/chat_panel_left");
+        w.Click(cell.FindChild("btn"));
+        Assert.Equal("hello", cell.FindChild("content").GetComponent<UILabel>().Text);
+        w.Click(cell.FindChild("btn"));
+        Assert.Equal("bonjour", cell.FindChild("content").GetComponent<UILabel>().Text);
+        Assert.Single(w.Services.Asked, a => a.action == "ClientAction2.translateG");
+    }
+
+    [Theory]
+    [InlineData(300, true)]
+    [InlineData(601, false)]
+    public void A_muted_target_shows_grey_and_the_link_comes_back_after_600_seconds(long ago, bool muted)
+    {
+        using var w = World();
+        var chat = w.Actor.GetComponent<ChatController>();
+        chat.dic_dont_remind["u1"] = ActorServices.ServerNow - ago;
+        var line = chat.CreateSystemChat(44, 1, "notice");
+        line.SetString("target", "u1");
+        chat.m_chats[1] = new List<JsonTree> { line };
+        var ui = Open(w);
+        var text = TestWorld.Find(ui, "chatPanel/list/sysChat").FindChild("content").GetComponent<UILabel>().Text;
+        Assert.Equal(muted, text.Contains("[CCCCCC]", StringComparison.Ordinal));
+        Assert.Equal(!muted, text.Contains("event:DONT_REMIND,u1", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_developer_command_sends_nothing_and_keeps_the_input()
+    {
+        using var w = World();
+        var ui = Open(w);
+        ui.m_input.Value = "trace63 ";
+        ui.SendMsg();
+        Assert.Equal("trace63 ", ui.m_input.Value);
+        Assert.Contains(w.Logs.Entries, e => e.Message.Contains("ShowExceptionUI"));
+        ui.m_input.Value = "come K:5 X:10 Y:20";
+        ui.SendMsg();
+        Assert.Equal(string.Empty, ui.m_input.Value);
+    }
+
+    [Fact]
+    public void The_emoji_panel_holds_nine_most_used_a_divider_and_88_in_30_groups()
+    {
+        var groups = UIChat.EmojiGroups(Enumerable.Range(1, 88).Select(n => N(n)).ToList());
+        Assert.Equal(3 + 1 + 30, groups.Count);
+        Assert.Null(groups[3]);
+        Assert.Equal(new[] { "88" }, groups[^1]);
+    }
+}
