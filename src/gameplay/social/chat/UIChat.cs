@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
