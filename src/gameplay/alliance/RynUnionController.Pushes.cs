@@ -109,7 +109,7 @@ public partial class RynUnionController : XActorBehaviour
     {
         UpdatePropertySet(Change("group", null, "group_tech_update", null));
         foreach (var t in new[] { 6, 7, 9, 8 })
-            Game.gameplay.social.RynEmailController.ClearRedCount(t);
+            Owner?.GetComponent<Game.gameplay.social.mail.RynEmailController>()?.ClearRedByType(t);
         FireEvent("OnRemoveGroup");
         Owner?.GetComponent<RynBuffController>()?.UpdateUnionTechBuff();
         Request("WorldwarAction.bookmarkView", new JsonTree());

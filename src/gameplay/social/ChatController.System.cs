@@ -1,3 +1,4 @@
+using Game.gameplay.social.mail;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
@@ -63,7 +64,7 @@ public partial class ChatController : XActorBehaviour
             else if (showType == 2) ShowHorseRaceLamp(JsonTree.Create("tpId", tpId, "args", args, "sort", row.GetInt("sort")));
             else if (showType == 6) FireEvent("system_notice_" + tpId, JsonTree.Create("args", args));
         }
-        if (tpId == 32) RynEmailController.AddRedCount(4, 1);
+        if (tpId == 32) Owner?.GetComponent<RynEmailController>()?.ChangeMailRedNum(4, 1);
     }
 
     private static string ArgsName(JsonTree a) => a.GetString("name");

@@ -1,3 +1,4 @@
+using Game.gameplay.social.mail;
 using Engine;
 using Engine.Ui;
 using Game.core.data;

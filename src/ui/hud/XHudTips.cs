@@ -1,3 +1,4 @@
+using Game.gameplay.social.mail;
 using Game.gameplay.player;
 using Engine;
 using Engine.Ui;
@@ -155,7 +156,7 @@ public partial class XHudTips : XHudWidget
 
     public void UpdateUnionHelp()
     {
-        var show = SlotFree && RynUnionController.isJoinUnion && RynEmailController.GetRedCount(6) >= 1 && !UIMain.inLevel;
+        var show = SlotFree && RynUnionController.isJoinUnion && (MainActor?.GetComponent<RynEmailController>()?.GetMailRedNumByType(6) ?? 0) >= 1 && !UIMain.inLevel;
         SetActive("unionHelpG", show);
         if (show) rightBottomIconNum++;
         Reposition();

@@ -1,3 +1,4 @@
+using Game.gameplay.social.mail;
 using Game.gameplay.player.tips;
 using System.Globalization;
 using Engine;

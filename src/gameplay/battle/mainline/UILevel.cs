@@ -1,3 +1,4 @@
+using Game.gameplay.social.mail;
 using Game.gameplay.battle.team;
 using System.Globalization;
 using System.Numerics;
@@ -610,7 +611,7 @@ public partial class UILevel : XUI
 
     public void UpdateUnionHelp()
     {
-        var show = RynUnionController.isJoinUnion && (m_rynMailCtrl?.GetMailRedNumByType(6) ?? RynEmailController.GetRedCount(6)) >= 1 && UIMain.inLevel;
+        var show = RynUnionController.isJoinUnion && (m_rynMailCtrl?.GetMailRedNumByType(6) ?? 0) >= 1 && UIMain.inLevel;
         WidgetFind.Show(P("unionHelpG"), show);
     }
 }

@@ -1,3 +1,4 @@
+using Game.gameplay.social.mail;
 using Game.gameplay.castle.city;
 using Game.core.data;
 using Game.gameplay.alliance;
@@ -55,7 +56,6 @@ public class LordStatePushTests : HandlerTestBase
     public void Mail_red_counts_fire_each_event_once_and_skip_repeats()
     {
         Add<RynEmailController>();
-        RynEmailController.s_redCount.Clear();
         Push(1111, "{\"redTip\":[{\"k\":\"4\",\"v\":\"2\"},{\"k\":\"7\",\"v\":\"1\"},{\"k\":\"3\",\"v\":\"1\"}]}");
         Assert.Equal((1, 1), (FiredCount("update_mail_num"), FiredCount("update_union_mail_num")));
         Assert.True(Fired.FindIndex(f => f.name == "update_mail_num") < Fired.FindIndex(f => f.name == "update_union_mail_num"));
@@ -66,7 +66,6 @@ public class LordStatePushTests : HandlerTestBase
         Assert.Equal(1, FiredCount("update_kingdom_task_num"));
         Assert.Equal(5, Props.GetInt("kingdomEventViewRedPoint.num"));
         Assert.True(Guide.States["MORE.problemFeedback"]);
-        RynEmailController.s_redCount.Clear();
     }
 
     [Theory]
@@ -201,13 +200,13 @@ public class ChatNoticeTests : HandlerTestBase
     public void Own_leaving_notice_is_dropped_and_type_32_counts_a_personal_mail()
     {
         var chat = Chat();
-        RynEmailController.s_redCount.Clear();
+        var mails = F.Actor.AddComponent<RynEmailController>();
+        F.Step();
         Props.SetString("lord.name", "Me");
         S.Config = (t, k) => J("{\"type\":[1],\"channel\":[1]}");
         Push(1110, Notice(6, "[{\"name\":\"Me\"}]"));
         Assert.Empty(chat.GetSystemLines(1));
         Push(1110, Notice(32, "[{}]"));
-        Assert.Equal(1, RynEmailController.GetRedCount(4));
-        RynEmailController.s_redCount.Clear();
+        Assert.Equal(1, mails.GetMailRedNumByType(4));
     }
 }

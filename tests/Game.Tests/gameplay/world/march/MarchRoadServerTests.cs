@@ -143,7 +143,7 @@ public class MarchRoadServerTests : WorldServerSession
     public void A_march_on_a_monster_fights_it_and_the_client_sees_the_outcome_the_wounded_and_the_report_count()
     {
         Enter();
-        var mail = f.Actor.AddComponent<Game.gameplay.social.RynEmailController>();
+        var mail = f.Actor.AddComponent<Game.gameplay.social.mail.RynEmailController>();
         f.Step();
         m_server.Store.Delete(WorldActions.Marches, Encamped().GetString("marchId"));
         m_world.ReqMarchQueueData();
