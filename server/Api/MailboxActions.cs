@@ -48,6 +48,22 @@ public static class MailboxActions
         return id;
     }
 
+    /// <summary>A copy of every mail of one account for another (a sign-in that copies a fixture player).</summary>
+    public static void CopyBox(DevStore store, string from, string to)
+    {
+        foreach (var (_, doc) in store.List(Mails).Where(p => (string)p.Doc["account"] == from).ToList())
+        {
+            var copy = (JsonObject)doc.DeepClone();
+            var id = "mail" + store.Next(Mails).ToString(CultureInfo.InvariantCulture);
+            copy["account"] = to;
+            copy["mail"]!["id"] = id;
+            if (copy["mail"]!["mail"] != null) copy["mail"]!["mail"] = id;
+            // a copied conversation is the copy's own: writing to it must not reach the fixture's
+            if (copy["mail"]!["conv"] is JsonValue conv) copy["mail"]!["conv"] = conv + ":" + to;
+            store.Put(Mails, id, copy);
+        }
+    }
+
     /// <summary>The red tip of the account's unread mails of the category (1111), for the account only.</summary>
     public static DevFrame RedTip(DevStore store, string account, int category) =>
         DevFrame.Json(RynMsgNo.ACK_SYS_NOTICE_RED_TIP, RedTipJson(store, account, category)) with { To = account };
@@ -64,7 +80,7 @@ public static class MailboxActions
     }
 
     /// <summary>After a change of read state: the counts of every box, to the account.</summary>
-    private static void PushCounts(ActionContext ctx) => ctx.Push(RynMsgNo.ACK_SYS_NOTICE_RED_TIP, RedTipJson(ctx.Store, ctx.AccountId, s_redBoxes));
+    public static void PushCounts(ActionContext ctx) => ctx.Push(RynMsgNo.ACK_SYS_NOTICE_RED_TIP, RedTipJson(ctx.Store, ctx.AccountId, s_redBoxes));
 
     private static int BoxOf(JsonObject doc) => (int)ItemTables.Num(doc["box"] ?? doc["mail"]?["type"]);
 
@@ -300,6 +316,99 @@ public static class MailboxActions
         if (!theirs || doc!["mail"] is not JsonObject mail || (int)ItemTables.Num(mail["type"]) is not (BattleMail or 9 or ResMail))
             return ActionContext.Error("mail_not_exist");
         return ActionContext.Ok((JsonObject)mail.DeepClone());
+    }
+
+    private static string UidkOf(JsonObject account) => (string)account?["lord"]?["uidk"] ?? (string)account?["uidk"] ?? string.Empty;
+
+    /// <summary>The account whose lord is <paramref name="uidk"/>; null when none.</summary>
+    private static string AccountOfLord(DevStore s, string uidk)
+    {
+        if (uidk.Length == 0) return null;
+        foreach (var (id, doc) in s.List(StoreSeed.Accounts))
+            if (UidkOf(doc) == uidk || (string)doc["uid"] == uidk) return id;
+        return null;
+    }
+
+    /// <summary>
+    /// "MailAction.writeMail": a line to a conversation ("mail_id", the writer's copy) goes into both copies; a new
+    /// one ("fidk" the other lord) starts one in both boxes; "tp" 2 without "fidk" is the alliance mail to every
+    /// member. The reply names the writer's mail in "id"; the other party gets its counts.
+    /// </summary>
+    [DevAction("MailAction.writeMail")]
+    public static JsonObject WriteMail(ActionContext ctx)
+    {
+        var content = ctx.Param("content");
+        if (content.Length == 0) return ActionContext.Error("mail_empty");
+        var tp = int.TryParse(ctx.Param("tp"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var t) ? t : 1;
+        var notify = new List<string>();
+        var reply = ctx.Store.Transact(s =>
+        {
+            var me = ItemTables.Account(s, ctx);
+            var myUidk = UidkOf(me);
+            var line = new JsonObject
+            {
+                ["sender"] = myUidk, ["content"] = content, ["date"] = ctx.Clock.UnixSeconds,
+                ["head"] = (string)me["lord"]?["head"] ?? "", ["p_head"] = ItemTables.Num(me["lord"]?["p_head"]),
+            };
+            var mailId = ctx.Param("mail_id");
+            if (mailId.Length > 0)
+            {
+                if (Own(s, ctx, mailId) is not { } doc || doc["mail"]?["conv"] is not JsonValue conv) return ActionContext.Error("mail_not_exist");
+                foreach (var (id, other) in s.List(Mails).Where(p => p.Doc["mail"]?["conv"]?.ToString() == conv.ToString()).ToList())
+                {
+                    var m = (JsonObject)other["mail"]!;
+                    (m["con"] as JsonArray ?? (JsonArray)(m["con"] = new JsonArray())).Add(line.DeepClone());
+                    m["date"] = ctx.Clock.UnixSeconds;
+                    m["preview2"] = new JsonObject { ["key"] = content };
+                    bool writer = (string)other["account"] == ctx.AccountId;
+                    m["fn"] = writer ? 1 : 0;
+                    s.Put(Mails, id, other);
+                    if (!writer) notify.Add((string)other["account"]);
+                }
+                return ActionContext.Ok(new JsonObject { ["id"] = mailId });
+            }
+            var fidk = ctx.Param("fidk");
+            if (fidk.Length == 0 && tp == 2)
+            {
+                var gid = (string)me["group"]?["gid"] ?? "";
+                if (gid.Length == 0) return ActionContext.Error("group_not_join");
+                foreach (var (id, doc) in s.List(StoreSeed.Accounts).Where(p => (string)p.Doc["group"]?["gid"] == gid).ToList())
+                {
+                    Deliver(s, id, UnionMail, new JsonObject
+                    {
+                        ["type"] = UnionMail, ["tp"] = 2, ["date"] = ctx.Clock.UnixSeconds, ["sender"] = myUidk, ["sender_name"] = (string)me["lord"]?["name"] ?? "",
+                        ["preview1"] = new JsonObject { ["key"] = "mail_function_171" }, ["preview2"] = new JsonObject { ["key"] = ctx.Param("title") },
+                        ["con"] = new JsonArray(line.DeepClone()),
+                    });
+                    if (id != ctx.AccountId) notify.Add(id);
+                }
+                return ActionContext.Ok(new JsonObject { ["id"] = string.Empty });
+            }
+            var to = AccountOfLord(s, fidk);
+            if (to == null) return ActionContext.Error("mail_no_player");
+            var them = s.Get(StoreSeed.Accounts, to);
+            var convId = "conv" + s.Next(Mails).ToString(CultureInfo.InvariantCulture);
+            JsonObject Copy() => new()
+            {
+                ["type"] = PersonalMail, ["tp"] = tp, ["date"] = ctx.Clock.UnixSeconds, ["conv"] = convId,
+                ["sender"] = myUidk, ["receiver"] = fidk, ["sender_name"] = (string)me["lord"]?["name"] ?? "", ["receiver_name"] = (string)them?["lord"]?["name"] ?? "",
+                ["preview1"] = new JsonObject { ["key"] = new JsonArray((string)me["lord"]?["name"] ?? "") }, ["preview2"] = new JsonObject { ["key"] = content },
+                ["con"] = new JsonArray(line.DeepClone()),
+            };
+            var mine = Deliver(s, ctx.AccountId, PersonalMail, Copy());
+            var myDoc = s.Get(Mails, mine)!;
+            myDoc["mail"]!["fn"] = 1;
+            myDoc["mail"]!["mail"] = mine;
+            s.Put(Mails, mine, myDoc);
+            var theirs = Deliver(s, to, PersonalMail, Copy());
+            var theirDoc = s.Get(Mails, theirs)!;
+            theirDoc["mail"]!["mail"] = theirs;
+            s.Put(Mails, theirs, theirDoc);
+            notify.Add(to);
+            return ActionContext.Ok(new JsonObject { ["id"] = mine });
+        });
+        foreach (var account in notify.Distinct()) _ = ctx.State.Push(account, RynMsgNo.ACK_SYS_NOTICE_RED_TIP, RedTipJson(ctx.Store, account, s_redBoxes));
+        return reply;
     }
 
     /// <summary>Clears the support red point; there is no support desk here.</summary>

@@ -199,7 +199,8 @@ public static partial class WorldActions
         long sum = soldiers.Sum(s => s.n), hurt = lost.Values.Sum();
         long destrength = lost.Sum(p => p.Value * MainlineActions.Int(s_soldiers[p.Key]?["strength"]));
         var kinds = new JsonObject();
-        foreach (var (id, n) in soldiers) kinds[id] = n;
+        // the report's detail page reads each kind's count with its losses
+        foreach (var (id, n) in soldiers) kinds[id] = new JsonObject { ["sum"] = n, ["hurt"] = lost.GetValueOrDefault(id), ["dead"] = 0 };
         return new JsonObject
         {
             ["lord"] = lord, ["buff"] = new JsonObject(), ["power"] = power,

@@ -34,6 +34,8 @@ public class WorldBattleActionsTests
             me["soldier_list"]!["S1"]!["curnum"] = 400;
             me["soldier_list"]!["S1"]!["sum"] = 400;
             State.Store.Put(StoreSeed.Accounts, Me, me);
+            // the fixture mailbox stays out of the counts of the reports a fight writes
+            foreach (var (id, _) in State.Store.List(MailboxActions.Mails)) State.Store.Delete(MailboxActions.Mails, id);
         }
 
         public JsonObject Account(string id) => State.Store.Get(StoreSeed.Accounts, id)!;

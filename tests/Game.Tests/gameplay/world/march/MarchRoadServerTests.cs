@@ -146,6 +146,8 @@ public class MarchRoadServerTests : WorldServerSession
         var mail = f.Actor.AddComponent<Game.gameplay.social.mail.RynEmailController>();
         f.Step();
         m_server.Store.Delete(WorldActions.Marches, Encamped().GetString("marchId"));
+        // the fixture mailbox stays out of the report count
+        foreach (var (mailId, _) in m_server.Store.List(MailboxActions.Mails)) m_server.Store.Delete(MailboxActions.Mails, mailId);
         m_world.ReqMarchQueueData();
         Assert.True(f.StepUntil(() => m_world.marchQueueList.Count == 0));
         var (k, cx, cy) = WorldActions.CastleOf(m_server.Store, DevServer.Store.StoreSeed.DefaultAccountId);
