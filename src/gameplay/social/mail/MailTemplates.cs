@@ -16,7 +16,7 @@ public static class MailTemplates
     /// <summary>The reader's frame, title bar and close button, and the header "UpInfo" with its two lines and time.</summary>
     public static SceneObject Header(SceneObject s)
     {
-        Frame(s, W, H);
+        Ink(Frame(s, W, H));
         Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 470f));
         var up = Child(s, "UpInfo", new Vector2(0f, 400f));
         up.AddComponent<UIWidget>().SetDimensions(W - 40, 110);
@@ -27,6 +27,21 @@ public static class MailTemplates
         p2.Overflow = UILabelOverflow.ShrinkContent;
         Text(up, "TimeLbl", 4, -270f, -38f, 16, 300, UIPivot.Left);
         return up;
+    }
+
+    /// <summary>Our side's blocks: a deep blue over whatever the art is, so white and link texts read on it.</summary>
+    public static readonly UIColor OursTint = new(0.15f, 0.3f, 0.7f);
+
+    /// <summary>The other side's blocks: a deep red.</summary>
+    public static readonly UIColor TheirsTint = new(0.7f, 0.15f, 0.15f);
+
+    /// <summary>The outcome banners: a deep gold.</summary>
+    public static readonly UIColor BannerTint = new(0.45f, 0.35f, 0.08f);
+
+    public static T Tint<T>(T w, UIColor c) where T : UIWidget
+    {
+        w.Color = c.WithAlpha(w.Color.A);
+        return w;
     }
 
     /// <summary>A vertical scroll panel with its clip.</summary>

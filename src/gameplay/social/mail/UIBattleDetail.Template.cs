@@ -16,15 +16,15 @@ public partial class UIBattleDetail
     {
         Screen<UIBattleDetail>(o, s =>
         {
-            Frame(s, 600, 1000);
+            Ink(Frame(s, 600, 1000));
             Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 470f));
-            var up = Sprite(Child(s, "UpInfo", new Vector2(0f, 430f)), "SpriteBg", "title_bg", 540, 40, 3).Owner;
+            var up = Ink(Sprite(Child(s, "UpInfo", new Vector2(0f, 430f)), "SpriteBg", "bg_detail_title", 540, 40, 3)).Owner;
             Text(up, "label_atk", 5, -135f, 0f, 20);
             Text(up, "label_def", 5, 135f, 0f, 20);
             var scroll = MailTemplates.Scroll(s, "Scroll", -20f, 560, 840).Owner;
             var total = Child(scroll, "ContainerTotlal", new Vector2(0f, 360f));
-            Sprite(total, "bg_1", "bg_lan", 270, 200, 2, new Vector2(-136f, -90f));
-            Sprite(total, "bg_2", "bg_hong", 270, 200, 2, new Vector2(136f, -90f));
+            Ink(Sprite(total, "bg_1", "bg_lan", 270, 200, 2, new Vector2(-136f, -90f)));
+            Ink(Sprite(total, "bg_2", "bg_hong", 270, 200, 2, new Vector2(136f, -90f)));
             UITools.AddPanel(total, "Panel", 4);
             Rows(total, "list", new Vector2(0f, 0f), r =>
             {
@@ -40,7 +40,7 @@ public partial class UIBattleDetail
             SideBlock(info, "atk", 0f);
             SideBlock(info, "def", -300f);
             var trap = Child(s, "def_trap", new Vector2(0f, -330f));
-            Sprite(trap, "bg", "bg_hong", 540, 80, 2);
+            Ink(Sprite(trap, "bg", "bg_hong", 540, 80, 2));
             Rows(trap, "list", new Vector2(0f, 20f), SoldierRow);
             trap.SetActive(false);
             var foot = Child(s, "Foot", new Vector2(0f, -455f));
@@ -74,7 +74,7 @@ public partial class UIBattleDetail
     private static void SideBlock(SceneObject info, string name, float y)
     {
         var o = Child(info, name, new Vector2(0f, y));
-        Sprite(o, "bg", "bg_lan", 540, 280, 2, new Vector2(0f, -120f)).Type = UISpriteType.Sliced;
+        Ink(Sprite(o, "bg", "bg_lan", 540, 280, 2, new Vector2(0f, -120f))).Type = UISpriteType.Sliced;
         Text(Sprite(o, "title", "title_bg", 540, 30, 3).Owner, "Label", 5, 0f, 0f, 16);
         Text(o, "name", 5, -260f, -30f, 18, 400, UIPivot.Left);
         Text(o, "VictoriesLbl", 5, 200f, -30f, 14, 100);
@@ -91,7 +91,7 @@ public partial class UIBattleDetail
         ol.m_columns = 1;
         ol.m_element = ElementTemplate("army", 540, 80, a =>
         {
-            Sprite(a, "bg", "bg_lan", 540, 80, 3);
+            Ink(Sprite(a, "bg", "bg_lan", 540, 80, 3));
             Sprite(a, "titleBg", "image_jianbian_lan", 540, 24, 4, new Vector2(0f, 28f));
             Text(a, "name", 6, -250f, 28f, 14, 300, UIPivot.Left);
             Text(a, "VictoriesLbl", 6, 200f, 28f, 14, 80);

@@ -127,7 +127,7 @@ public partial class UIBattleDetail : XUI
         if (xWidget<UISprite>("ContainerTotlal/bg_1") is { } b1) b1.SpriteName = Bg(Side == 1);
         if (xWidget<UISprite>("ContainerTotlal/bg_2") is { } b2) b2.SpriteName = Bg(Side == 2);
         CommonUi.SetText(Owner, "UpInfo/SpriteBg/label_atk", "[007F00]" + SideWord(1, "word_oSide") + "[-]");
-        CommonUi.SetText(Owner, "UpInfo/SpriteBg/label_def", "[A90000]" + SideWord(2, "word_dSide") + "[-]");
+        CommonUi.SetText(Owner, "UpInfo/SpriteBg/label_def", "[FF5A5A]" + SideWord(2, "word_dSide") + "[-]");
         foreach (var (s, path, key) in new[] { (1, "Info/atk/title/Label", "word_oSide"), (2, "Info/def/title/Label", "word_dSide") })
         {
             int n = data.GetInt(s + ".lord.soldier_formation");

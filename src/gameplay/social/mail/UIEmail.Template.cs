@@ -19,10 +19,10 @@ public partial class UIEmail
         Screen<UIEmail>(o, s =>
         {
             var full = Child(s, "FullFrame");
-            Frame(full, 600, 1000);
+            Ink(Frame(full, 600, 1000));
             Sprite(full, "Sprite", "title_bg", 600, 90, 2, new Vector2(0f, -430f));
             Sprite(full, "bgButtom", "image_dibu", 600, 20, 2, new Vector2(0f, -490f));
-            var title = Sprite(s, "TitleBG", "title_bg", 600, 60, 2, new Vector2(0f, 470f)).Owner;
+            var title = Ink(Sprite(s, "TitleBG", "title_bg", 600, 60, 2, new Vector2(0f, 470f))).Owner;
             Text(title, "title", 3, 0f, 0f, 26);
             Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 470f));
             var up = Child(Child(s, "ui"), "UpInfo", new Vector2(-250f, -430f));
@@ -44,7 +44,7 @@ public partial class UIEmail
             list.m_align = UIPivot.Top;
             list.m_element = ElementTemplate("row", RowW, RowH, row =>
             {
-                var bg = SpriteOn(row, "bg_jiemiandi", RowW, RowH, 4);
+                var bg = Ink(SpriteOn(row, "bg_jiemiandi", RowW, RowH, 4));
                 bg.Type = UISpriteType.Sliced;
                 bg.AddCollider();
                 Sprite(row, "border", "select_frame", RowW, RowH, 5).Owner.SetActive(false);
@@ -61,13 +61,13 @@ public partial class UIEmail
                 Button(row, "CollectBtn", "image_xingxingdi", 44, 44, 7, new Vector2(180f, -14f));
                 Button(row, "GiftBtn", "image_baoxiang", 44, 44, 7, new Vector2(240f, -14f));
             });
-            Text(s, "label_no_email", 3, 0f, 0f, 22).Text = KeyText("mail_function_no_mail");
+            Text(s, "label_no_email", 5, 0f, 0f, 22).Text = KeyText("mail_function_no_mail");
         });
     }
 
     private static void Line(SceneObject row, string name, float y, int size)
     {
-        var l = Text(row, name, 6, -150f, y, size, 370, UIPivot.Left);
+        var l = Text(row, name, 6, -150f, y, size, name == "Preview1" ? 210 : 320, UIPivot.Left);
         l.Overflow = UILabelOverflow.ShrinkContent;
         l.Height = size + 8;
     }

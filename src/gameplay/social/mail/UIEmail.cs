@@ -310,7 +310,8 @@ public partial class UIEmail : XUI
         var l3 = CommonUi.Label(row, "Preview3");
         bool both = !string.IsNullOrEmpty(l2?.Text) && !string.IsNullOrEmpty(l3?.Text);
         int limit = both ? LIMIT_TITLE_LENGTH : LIMIT_TITLE_LENGTH_50;
-        int width = both ? 350 : listType == 6 ? 400 : 370;
+        // the lines share the row with the time, the star and the gift on the right
+        int width = both ? 300 : 320;
         foreach (var l in new[] { l2, l3 })
         {
             if (l == null) continue;

@@ -26,7 +26,7 @@ public partial class UIEmailMain
     {
         Screen<UIEmailMain>(o, s =>
         {
-            Frame(s, 600, 900);
+            Ink(Frame(s, 600, 900));
             Text(s, "title", 3, 0f, 410f, 26).Text = KeyText("word_mail");
             Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 412f));
             var grid = Child(s, "Container", new Vector2(0f, 300f));

@@ -14,7 +14,7 @@ public partial class UIEmailShare
     {
         Screen<UIEmailShare>(o, s =>
         {
-            Frame(s, 520, 340);
+            Ink(Frame(s, 520, 340));
             Text(s, "title", 3, 0f, 130f, 24).Text = KeyText("word_share");
             Button(s, "Close", "btn_close", 44, 44, 6, new Vector2(232f, 142f));
             var grid = Child(s, "Toggle", new Vector2(0f, -10f));

@@ -16,7 +16,7 @@ public partial class UIMonsterCombineEmail
     {
         Screen<UIMonsterCombineEmail>(o, s =>
         {
-            Frame(s, 600, 1000);
+            Ink(Frame(s, 600, 1000));
             Text(s, "title", 3, 0f, 470f, 24).Text = KeyText("mail_monster_hunt");
             Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 470f));
             var scroll = MailTemplates.Scroll(s, "MonsterScroll", 0f, 560, 820).Owner;
@@ -27,7 +27,7 @@ public partial class UIMonsterCombineEmail
             list.y_padding = 8;
             list.m_element = ElementTemplate("hunt", 560, 190, r =>
             {
-                SpriteOn(r, "bg_jiemiandi", 560, 190, 2).Type = UISpriteType.Sliced;
+                Ink(SpriteOn(r, "bg_jiemiandi", 560, 190, 2)).Type = UISpriteType.Sliced;
                 Text(r, "item_title", 5, -260f, 70f, 18, 360, UIPivot.Left);
                 Text(r, "Pos", 5, -260f, 44f, 14, 200, UIPivot.Left).AddCollider();
                 Text(r, "Time", 5, 260f, 70f, 14, 180, UIPivot.Right);

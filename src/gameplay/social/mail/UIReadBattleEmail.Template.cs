@@ -39,7 +39,7 @@ public partial class UIReadBattleEmail
         var p = Child(down, name);
         p.AddComponent<UIWidget>().SetDimensions(560, 760);
         var scroll = MailTemplates.Scroll(p, "Panel", 0f, 560, 760).Owner;
-        var banner = Sprite(scroll, "bgTexture", "bj_zhandoushengli", 540, 96, 4, new Vector2(0f, 326f));
+        var banner = MailTemplates.Tint(Sprite(scroll, "bgTexture", "bj_zhandoushengli", 540, 96, 4, new Vector2(0f, 326f)), MailTemplates.BannerTint);
         Text(banner.Owner, "StateDesc", 6, 0f, 0f, 30, 500);
         p.SetActive(false);
         return scroll;
@@ -104,7 +104,7 @@ public partial class UIReadBattleEmail
         var buffs = Child(p, "BattleBuffInfo", new Vector2(0f, -340f));
         foreach (var (name, x, y, sprite) in new[] { ("AtkBuffInfo", -136f, 0f, "bg_anlan"), ("DefBuffInfo", 136f, 0f, "bg_anhong"), ("AtkDmgBuffInfo", -136f, -200f, "bg_anlan"), ("DefDmgBuffInfo", 136f, -200f, "bg_anhong") })
         {
-            var b = Sprite(buffs, name, sprite, BlockW, 190, 3, new Vector2(x, y - 95f));
+            var b = MailTemplates.Tint(Sprite(buffs, name, sprite, BlockW, 190, 3, new Vector2(x, y - 95f)), sprite == "bg_anlan" ? MailTemplates.OursTint : MailTemplates.TheirsTint);
             b.Type = UISpriteType.Sliced;
             List(b.Owner, "list", new Vector2(0f, 80f), BlockW - 10, 22, 1, r =>
             {
@@ -118,7 +118,7 @@ public partial class UIReadBattleEmail
 
     private static void LordBlock(SceneObject parent, string name, float x, string sprite)
     {
-        var b = Sprite(parent, name, sprite, BlockW, BlockH, 3, new Vector2(x, 0f));
+        var b = MailTemplates.Tint(Sprite(parent, name, sprite, BlockW, BlockH, 3, new Vector2(x, 0f)), sprite == "bg_anlan" ? MailTemplates.OursTint : MailTemplates.TheirsTint);
         b.Type = UISpriteType.Sliced;
         var head = Child(b.Owner, "LordHeadNew", new Vector2(-82f, 14f));
         XLordHeadIcon.Build(head);
@@ -131,7 +131,7 @@ public partial class UIReadBattleEmail
 
     private static void LossBlock(SceneObject parent, string name, float x, string sprite)
     {
-        var b = Sprite(parent, name, sprite, BlockW, BlockH + 40, 3, new Vector2(x, 0f));
+        var b = MailTemplates.Tint(Sprite(parent, name, sprite, BlockW, BlockH + 40, 3, new Vector2(x, 0f)), sprite == "bg_anlan" ? MailTemplates.OursTint : MailTemplates.TheirsTint);
         b.Type = UISpriteType.Sliced;
         Lb(b.Owner, "Power", -124f, 76f, 15, 248);
         var grid = Child(b.Owner, "ArmyBg", new Vector2(0f, 0f));

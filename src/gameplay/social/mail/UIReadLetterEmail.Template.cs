@@ -40,7 +40,7 @@ public partial class UIReadLetterEmail
         list.y_padding = 6;
         list.m_element = ElementTemplate("letter", 560, 130, r =>
         {
-            SpriteOn(r, "bg_jiemiandi", 560, 130, 2).Type = UISpriteType.Sliced;
+            Ink(SpriteOn(r, "bg_jiemiandi", 560, 130, 2)).Type = UISpriteType.Sliced;
             XLordHeadIcon.Build(Child(r, "LordHeadNew", new Vector2(-230f, 20f)));
             Text(r, "PlayerName", 5, -170f, 44f, 18, 260, UIPivot.Left).AddCollider();
             Text(r, "LetterTime", 5, 260f, 44f, 14, 160, UIPivot.Right);

@@ -18,7 +18,7 @@ public partial class UIReadPersonEmail
     {
         Screen<UIReadPersonEmail>(o, s =>
         {
-            Frame(s, 600, 1000);
+            Ink(Frame(s, 600, 1000));
             Text(s, "title", 3, 0f, 470f, 24);
             Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 470f));
             var down = Child(s, "DownInfo", new Vector2(0f, 40f));
@@ -35,7 +35,7 @@ public partial class UIReadPersonEmail
                 var chat = Child(r, "chat");
                 XLordHeadIcon.Build(Child(chat, "LordHeadNew", new Vector2(-220f, 0f)));
                 chat.FindChild("LordHeadNew").GetComponent<UIWidget>().AddCollider();
-                SpriteOn(Child(chat, "bubble", new Vector2(30f, 0f)), "bubble_chat", 400, 90, 3).Type = UISpriteType.Sliced;
+                Ink(SpriteOn(Child(chat, "bubble", new Vector2(30f, 0f)), "bubble_chat", 400, 90, 3)).Type = UISpriteType.Sliced;
                 var c = Text(chat, "content", 5, -160f, 30f, 16, 380, UIPivot.TopLeft);
                 c.Overflow = UILabelOverflow.ShrinkContent;
                 c.Height = 80;

@@ -16,7 +16,7 @@ public partial class UIRebelCombineEmail
     {
         Screen<UIRebelCombineEmail>(o, s =>
         {
-            Frame(s, 600, 1000);
+            Ink(Frame(s, 600, 1000));
             Text(s, "title", 3, 0f, 470f, 24).Text = KeyText("darkArmyReport");
             Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 470f));
             var scroll = MailTemplates.Scroll(s, "Panel", -20f, 560, 880).Owner;
@@ -27,7 +27,7 @@ public partial class UIRebelCombineEmail
             list.y_padding = 8;
             list.m_element = ElementTemplate("rebel", 560, 300, r =>
             {
-                SpriteOn(r, "bg_jiemiandi", 560, 300, 2).Type = UISpriteType.Sliced;
+                Ink(SpriteOn(r, "bg_jiemiandi", 560, 300, 2)).Type = UISpriteType.Sliced;
                 Text(r, "preview1", 5, -260f, 128f, 18, 360, UIPivot.Left).AddCollider();
                 Text(r, "TimeLbl", 5, 260f, 128f, 14, 160, UIPivot.Right);
                 var banner = Sprite(r, "bgTexture", "bj_zhandoushengli", 540, 60, 3, new Vector2(0f, 80f));
@@ -35,7 +35,7 @@ public partial class UIRebelCombineEmail
                 var inj = Child(r, "InjuriesInfo", new Vector2(0f, -30f));
                 foreach (var (name, x) in new[] { ("AtkInjuriesInfo", -136f), ("DefInjuriesInfo", 136f) })
                 {
-                    var b = Sprite(inj, name, "bg_anlan", 264, 140, 3, new Vector2(x, 0f)).Owner;
+                    var b = MailTemplates.Tint(Sprite(inj, name, "bg_anlan", 264, 140, 3, new Vector2(x, 0f)), x < 0 ? MailTemplates.OursTint : MailTemplates.TheirsTint).Owner;
                     Text(b, "Power", 5, -124f, 54f, 14, 248, UIPivot.Left);
                     string[] rows = { "TotalSoldier", "HurtSoldier", "DeathSoldier", "RemainSoldier" };
                     for (int i = 0; i < rows.Length; i++)
