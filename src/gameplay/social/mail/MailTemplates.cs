@@ -22,9 +22,11 @@ public static class MailTemplates
         up.AddComponent<UIWidget>().SetDimensions(W - 40, 110);
         var p1 = Text(up, "preview1", 4, -270f, 30f, 24, 420, UIPivot.Left);
         p1.Overflow = UILabelOverflow.ShrinkContent;
+        p1.Height = 30;
         p1.AddCollider();
         var p2 = Text(up, "preview2", 4, -270f, -6f, 18, 520, UIPivot.Left);
         p2.Overflow = UILabelOverflow.ShrinkContent;
+        p2.Height = 24;
         Text(up, "TimeLbl", 4, -270f, -38f, 16, 300, UIPivot.Left);
         return up;
     }

@@ -49,6 +49,7 @@ public partial class UIReadBattleEmail
     {
         var l = Text(parent, name, 7, x, y, size, w, pivot);
         l.Overflow = UILabelOverflow.ShrinkContent;
+        l.Height = size + 6;
         return l;
     }
 
@@ -85,7 +86,7 @@ public partial class UIReadBattleEmail
         var zhufu = Child(p, "Zhufu", new Vector2(0f, 162f));
         Lb(zhufu, "label_shengshui", -260f, 0f, 14, 500);
         zhufu.SetActive(false);
-        var lords = Child(Child(p, "Panel"), "LordInfo", new Vector2(0f, 70f));
+        var lords = Child(p, "LordInfo", new Vector2(0f, 70f));
         var camp = Child(lords, "Camp", new Vector2(0f, 88f));
         Lb(camp, "ATK", -135f, 0f, 18, 240, UIPivot.Center);
         Lb(camp, "Def", 135f, 0f, 18, 240, UIPivot.Center);
@@ -199,7 +200,7 @@ public partial class UIReadBattleEmail
 
     private static void Hunt(SceneObject p)
     {
-        var panel = Child(p, "Panel");
+        var panel = p;
         var rw = Child(panel, "RewardInfo", new Vector2(0f, 230f));
         rw.AddComponent<UIWidget>().SetDimensions(540, 90);
         MailTemplates.ItemGrid(rw, "list", new Vector2(-200f, 0f), 5, false).m_scale = 0.7f;
