@@ -125,7 +125,7 @@ public partial class UIReadSystemEmail
     }
 
     /// <summary>The pack offer of a kind-1003 mail: the pack's texts, contents, time left, price and buy button.</summary>
-    private void ShowPackOffer(JsonTree data)
+    private void UpdateStoreActivity(JsonTree data)
     {
         foreach (var path in new[] { "Rewards", "UpdateBtn", "label_take_des", "UnionBtn", "UnionMemberInfo", "UnionListInfo" }) Show(P + path, false);
         CommonUi.Show(TakeBtn?.Owner, false);

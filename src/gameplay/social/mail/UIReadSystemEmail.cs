@@ -146,7 +146,7 @@ public partial class UIReadSystemEmail : XUI
         CommonUi.OnClick(Owner, P + "GM_HelpBtn", () => Log.Info("click GM_HelpBtn: there is no support desk on the desktop"));
         Show(P + "Rewards/extra_des", false);
         CommonUi.SetText(Owner, P + "Rewards/Sprite/Label", L("word_reward"));
-        if (m_tp == 1003) ShowPackOffer(data);
+        if (m_tp == 1003) UpdateStoreActivity(data);
         var url = GetUrl(DescText);
         var copy = xWidget<UIButton>("CopyUrlBtn");
         if (copy != null)
@@ -349,7 +349,7 @@ public partial class UIReadSystemEmail : XUI
         if (id.Length > 0 && ActorServices.GetConfig("payment_pc_h5", id) != null && id == Data.GetString("param.pack"))
         {
             Data.SetInt("param.buy", 1);
-            ShowPackOffer(Data);
+            UpdateStoreActivity(Data);
         }
         UpdateUI();
         ActorServices.CloseUI("ShowStoredValueItemsUI");
