@@ -138,4 +138,22 @@ public class WorldBattleActionsTests
         WorldActions.Tick(f.State);
         Assert.Equal(riceBefore + 320, N(f.Account(Me)["user_info"]!["score"]!["R"]));
     }
+
+    [Fact]
+    public void A_scout_reports_what_it_saw_and_the_scouted_player_learns_who_came()
+    {
+        using var f = new Fixture(new JsonObject { ["tp"] = 1, ["lv"] = 1, ["uid"] = "u_other" });
+        f.State.Store.Put(StoreSeed.Accounts, Other, new JsonObject
+        {
+            ["lord"] = new JsonObject { ["uid"] = "7", ["uidk"] = "u_other", ["name"] = "Other" },
+            ["soldier_list"] = new JsonObject { ["S1"] = new JsonObject { ["curnum"] = 50 } },
+            ["user_info"] = new JsonObject { ["score"] = new JsonObject { ["R"] = 1000 } },
+        });
+        var (_, frames) = f.March(6, 1);
+        var mine = Assert.Single(f.Mails(Me));
+        var theirs = Assert.Single(f.Mails(Other));
+        Assert.Equal((7, "Other", 1000L, 50L), ((int)mine["tp"]!, (string)mine["content_arr"]!["lord"]!["name"]!, N(mine["content_arr"]!["resource"]!["R"]), N(mine["content_arr"]!["soldier_num"])));
+        Assert.Equal(10, (int)theirs["tp"]!);
+        Assert.NotNull(Json(frames, 1111, Other));
+    }
 }
