@@ -398,6 +398,14 @@ public static class ArenaActions
         s.Put(Logs, S(type), logs);
         // The record the client re-simulates; its version sits at "replay.ver".
         s.Put(Replays, key, new JsonObject { ["pk_type"] = PkType, ["replay"] = attack["replay"]?.DeepClone() ?? new JsonObject() });
+        // a system mail of the battle, whose reader links to the arena (87 the arena, 88 the second arena)
+        MailboxActions.Deliver(s, ctx.AccountId, MailboxActions.SystemMail, new JsonObject
+        {
+            ["type"] = MailboxActions.SystemMail, ["tp"] = type == 2 ? 88 : 87, ["date"] = ctx.Clock.UnixSeconds,
+            ["preview1"] = new JsonObject { ["key"] = "mail_arena_title" },
+            ["content"] = new JsonObject { ["key"] = "mail_arena_desc", ["replace"] = new JsonArray((string)opp["name"] ?? "") },
+        });
+        MailboxActions.PushCounts(ctx);
         return ActionContext.Ok(new JsonObject
         {
             ["win"] = win ? 1 : 0,

@@ -72,6 +72,7 @@ public static class LoginActions
             account = s.Get(StoreSeed.Accounts, from) ?? new JsonObject();
             foreach (var key in AccountOnly) account.Remove(key);
             account["uid"] = uid;
+            MailboxActions.CopyBox(s, from, uid);
         }
         else
         {

@@ -183,6 +183,80 @@ public static partial class WorldActions
         return null;
     }
 
+    /// <summary>
+    /// A scout at its target: the scout's report of what it saw (kind 7) and, for a player's castle, that player's
+    /// notice of being scouted (kind 10), each with its red count.
+    /// </summary>
+    public static List<DevFrame> Scouted(DevState state, JsonObject m, long at)
+    {
+        var frames = new List<DevFrame>();
+        string scoutId = Str(m, "account");
+        int k = Int(m, "k"), x = Int(m, "tx"), y = Int(m, "ty");
+        var cell = state.Store.Get(Cells, CellId(k, x, y)) ?? new JsonObject();
+        var where = $"K:{k} X:{x} Y:{y}";
+        var targetId = DefenderAccount(state, cell);
+        var target = targetId == null ? null : state.Store.Get(StoreSeed_Accounts, targetId);
+        var scout = state.Store.Get(StoreSeed_Accounts, scoutId);
+        var content = new JsonObject();
+        if (target != null)
+        {
+            var lord = ReportLord(target);
+            lord["k"] = k;
+            lord["x"] = x;
+            lord["y"] = y;
+            content["lord"] = lord;
+            var score = target["user_info"]?["score"] as JsonObject ?? new JsonObject();
+            var res = new JsonObject();
+            foreach (var letter in s_lootLetters) res[letter] = ItemTables.Num(score[letter]);
+            content["resource"] = res;
+            var soldiers = new JsonObject();
+            long num = 0;
+            foreach (var (id, sd) in target["soldier_list"] as JsonObject ?? new JsonObject())
+            {
+                long n = MainlineActions.Int(sd?["curnum"]);
+                if (n <= 0) continue;
+                soldiers[id] = n;
+                num += n;
+            }
+            content["soldier"] = soldiers;
+            content["soldier_num"] = num;
+        }
+        MailboxActions.Deliver(state.Store, scoutId, MailboxActions.BattleMail, new JsonObject
+        {
+            ["tp"] = 7, ["date"] = at, ["preview1"] = new JsonObject { ["key"] = "mail_scout_report", ["replace"] = new JsonArray(where) }, ["content_arr"] = content,
+        });
+        frames.Add(MailboxActions.RedTip(state.Store, scoutId, MailboxActions.BattleMail));
+        if (targetId != null && scout != null)
+        {
+            var by = ReportLord(scout);
+            MailboxActions.Deliver(state.Store, targetId, MailboxActions.BattleMail, new JsonObject
+            {
+                ["tp"] = 10, ["date"] = at, ["preview1"] = new JsonObject { ["key"] = "mail_be_scouted", ["replace"] = new JsonArray(where) },
+                ["preview2"] = new JsonObject { ["key"] = "mail_scouted_by", ["replace"] = new JsonArray(by["name"]?.DeepClone()) },
+                ["content_arr"] = new JsonObject { ["lord"] = by },
+            });
+            frames.Add(MailboxActions.RedTip(state.Store, targetId, MailboxActions.BattleMail));
+        }
+        return frames;
+    }
+
+    /// <summary>The gathering's report (kind 8): the field, its level and what was gathered.</summary>
+    public static DevFrame Gathered(DevState state, JsonObject m, JsonObject cell, string res, long got, long at)
+    {
+        string account = Str(m, "account");
+        int k = Int(m, "k"), x = Int(m, "tx"), y = Int(m, "ty");
+        MailboxActions.Deliver(state.Store, account, MailboxActions.BattleMail, new JsonObject
+        {
+            ["tp"] = 8, ["date"] = at, ["preview1"] = new JsonObject { ["key"] = "mail_gather_report", ["replace"] = new JsonArray($"K:{k} X:{x} Y:{y}") },
+            ["content_arr"] = new JsonArray(new JsonObject
+            {
+                ["pos"] = new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y }, ["item_list"] = new JsonObject { [res] = got },
+                ["resourceId"] = res, ["resourceLv"] = Int(cell, "lv"), ["date"] = at,
+            }),
+        });
+        return MailboxActions.RedTip(state.Store, account, MailboxActions.BattleMail);
+    }
+
     private static JsonObject ReportLord(JsonObject account)
     {
         var lord = account["lord"] as JsonObject ?? new JsonObject();
@@ -199,7 +273,8 @@ public static partial class WorldActions
         long sum = soldiers.Sum(s => s.n), hurt = lost.Values.Sum();
         long destrength = lost.Sum(p => p.Value * MainlineActions.Int(s_soldiers[p.Key]?["strength"]));
         var kinds = new JsonObject();
-        foreach (var (id, n) in soldiers) kinds[id] = n;
+        // the report's detail page reads each kind's count with its losses
+        foreach (var (id, n) in soldiers) kinds[id] = new JsonObject { ["sum"] = n, ["hurt"] = lost.GetValueOrDefault(id), ["dead"] = 0 };
         return new JsonObject
         {
             ["lord"] = lord, ["buff"] = new JsonObject(), ["power"] = power,

@@ -229,7 +229,11 @@ public static partial class WorldActions
                     frames.AddRange(Fight(state, m, Int(m, "eTime")));
                     Return(m, Int(m, "eTime"));
                 }
-                else if (Attacks(Int(m, "marchTp"))) Return(m, Int(m, "eTime"));
+                else if (Attacks(Int(m, "marchTp")))
+                {
+                    if (Int(m, "marchTp") == 6) frames.AddRange(Scouted(state, m, Int(m, "eTime")));
+                    Return(m, Int(m, "eTime"));
+                }
                 else
                 {
                     m["marchTo"] = 4;
@@ -319,6 +323,7 @@ public static partial class WorldActions
         var cellId = CellId(Int(m, "k"), Int(m, "tx"), Int(m, "ty"));
         var cell = state.Store.Get(Cells, cellId);
         if (cell == null || Str(cell, "marchId") != Str(m, "marchId")) return new List<DevFrame>();
+        var reports = new List<DevFrame>();
         if (Int(cell, "tp") == 2)
         {
             state.Store.Delete(Cells, cellId);
@@ -335,11 +340,13 @@ public static partial class WorldActions
             {
                 m["resource"] = new JsonObject { [res] = got };
                 info["num"] = store - got;
+                reports.Add(Gathered(state, m, cell, res, got, at));
             }
         }
         foreach (var key in new[] { "uid", "marchId", "weight", "startTime", "endTime" }) cell.Remove(key);
         state.Store.Put(Cells, cellId, cell);
-        return new List<DevFrame> { CellSync(cell) };
+        reports.Insert(0, CellSync(cell));
+        return reports;
     }
 
     /// <summary>A march home puts down its "resource" in the owner's stock; the owner's item sync of the new totals.</summary>

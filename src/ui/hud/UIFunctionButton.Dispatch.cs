@@ -1,4 +1,5 @@
 using Game.gameplay.alliance.core;
+using Game.gameplay.social.mail;
 using Engine;
 using Game.core.data;
 using Game.core.root;

@@ -1,5 +1,6 @@
 using Game.gameplay.alliance.core;
 using Game.gameplay.social.chat;
+using Game.gameplay.social.mail;
 using Engine;
 using Engine.Ui;
 using Game.core.data;

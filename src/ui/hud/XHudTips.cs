@@ -1,4 +1,5 @@
 using Game.gameplay.alliance.core;
+using Game.gameplay.social.mail;
 using Game.gameplay.player;
 using Engine;
 using Engine.Ui;
@@ -156,7 +157,7 @@ public partial class XHudTips : XHudWidget
 
     public void UpdateUnionHelp()
     {
-        var show = SlotFree && RynUnionController.InUnion && RynEmailController.GetRedCount(6) >= 1 && !UIMain.inLevel;
+        var show = SlotFree && RynUnionController.InUnion && (MainActor?.GetComponent<RynEmailController>()?.GetMailRedNumByType(6) ?? 0) >= 1 && !UIMain.inLevel;
         SetActive("unionHelpG", show);
         if (show) rightBottomIconNum++;
         Reposition();

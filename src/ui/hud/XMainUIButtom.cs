@@ -1,3 +1,4 @@
+using Game.gameplay.social.mail;
 using Game.gameplay.player;
 using Engine;
 using Game.core.util;
@@ -197,12 +198,12 @@ public partial class XMainUIButtom : XUIBehaviour
         Point("BARRIERALL", lit);
     }
 
-    public void UpdateMailRedNum() => Path("bottomList/MAIL")?.GetComponent<UIFunctionButton>()?.ShowRedNum(RynEmailController.GetRedCount(1));
+    public void UpdateMailRedNum() => Path("bottomList/MAIL")?.GetComponent<UIFunctionButton>()?.ShowRedNum((MainActor?.GetComponent<RynEmailController>()?.mailRedNum ?? 0));
 
     public void UpdateUnionRedNum()
     {
         var wc = MainActor?.GetComponent<WorldController>();
-        var n = RynEmailController.GetRedCount(6) + (wc?.GetRallyNum() ?? 0) + (Props.GetInt("impeachView.need_vote") == 1 ? 1 : 0);
+        var n = (MainActor?.GetComponent<RynEmailController>()?.unionMailRedNum ?? 0) + (wc?.GetRallyNum() ?? 0) + (Props.GetInt("impeachView.need_vote") == 1 ? 1 : 0);
         Point("UNION", n > 0);
     }
 

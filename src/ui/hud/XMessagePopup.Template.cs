@@ -9,14 +9,14 @@ public partial class XMessagePopup
 {
     public const string UI_NAME = "MsgPopup";
 
-    // The bubble: "tweenGo" (the body, a button, with its scale tween) holding "title" and "result".
+    // The bubble: "tweenGo" (the body, a button, with its scale tween) holding "PopTitle" and "PopResult".
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
         o.AddComponent<UIWidget>().SetDimensions(180, 60);
         var body = Button(o, "tweenGo", "image_qipao", 180, 60, 10);
-        Label(body.Owner, "title", 11, new Vector2(0, 10), 14, 160);
-        Label(body.Owner, "result", 11, new Vector2(0, -12), 14, 160);
+        Label(body.Owner, "PopTitle", 11, new Vector2(0, 10), 14, 160);
+        Label(body.Owner, "PopResult", 11, new Vector2(0, -12), 14, 160);
         var t = body.Owner.AddComponent<TweenScale>();
         t.From = new Vector3(0f, 0f, 1f);
         t.To = Vector3.One;

@@ -1,3 +1,4 @@
+using Game.gameplay.social.mail;
 using Game.gameplay.player.tips;
 using System.Globalization;
 using Engine;
@@ -110,7 +111,7 @@ public partial class UIViewLordInfo : XUI
         var newMail = JsonTree.Create("uidk", uidk, "name", Lord.GetString("name"), "gshortname", Lord.GetString("gshortname"));
         if (mails == null)
         {
-            ActorServices.ShowUI("ReadPersonEmailUI", JsonTree.Create("text", string.Empty, "userdata", newMail));
+            UIReadPersonEmail.Show(string.Empty, null, newMail);
             return;
         }
         mails.GetMailTypeAllData(1, list =>
@@ -122,11 +123,11 @@ public partial class UIViewLordInfo : XUI
                 if (m == null || m.GetInt("tp") != 1 || (m.GetString("sender") != uidk && m.GetString("receiver") != uidk)) continue;
                 mails.ReadMail(1, id, r =>
                 {
-                    if (r?.GetInt("tp") == 1) ActorServices.ShowUI("ReadPersonEmailUI", JsonTree.Create("text", string.Empty, "mail", r));
+                    if (r?.GetInt("tp") == 1) UIReadPersonEmail.Show(string.Empty, r, null);
                 });
                 return;
             }
-            ActorServices.ShowUI("ReadPersonEmailUI", JsonTree.Create("text", string.Empty, "userdata", newMail));
+            UIReadPersonEmail.Show(string.Empty, null, newMail);
         }, false);
     }
 

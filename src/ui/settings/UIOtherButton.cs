@@ -1,5 +1,6 @@
 using Game.gameplay.social.friend;
 using Game.gameplay.social.chat;
+using Game.gameplay.social.mail;
 using Game.gameplay.player;
 using System.Collections;
 using Engine;

@@ -34,6 +34,8 @@ public class WorldBattleActionsTests
             me["soldier_list"]!["S1"]!["curnum"] = 400;
             me["soldier_list"]!["S1"]!["sum"] = 400;
             State.Store.Put(StoreSeed.Accounts, Me, me);
+            // the fixture mailbox stays out of the counts of the reports a fight writes
+            foreach (var (id, _) in State.Store.List(MailboxActions.Mails)) State.Store.Delete(MailboxActions.Mails, id);
         }
 
         public JsonObject Account(string id) => State.Store.Get(StoreSeed.Accounts, id)!;
@@ -135,5 +137,23 @@ public class WorldBattleActionsTests
         f.State.Clock.SetUnixSeconds((long)f.State.Store.Get(WorldActions.Marches, id)!["eTime"]! + 1);
         WorldActions.Tick(f.State);
         Assert.Equal(riceBefore + 320, N(f.Account(Me)["user_info"]!["score"]!["R"]));
+    }
+
+    [Fact]
+    public void A_scout_reports_what_it_saw_and_the_scouted_player_learns_who_came()
+    {
+        using var f = new Fixture(new JsonObject { ["tp"] = 1, ["lv"] = 1, ["uid"] = "u_other" });
+        f.State.Store.Put(StoreSeed.Accounts, Other, new JsonObject
+        {
+            ["lord"] = new JsonObject { ["uid"] = "7", ["uidk"] = "u_other", ["name"] = "Other" },
+            ["soldier_list"] = new JsonObject { ["S1"] = new JsonObject { ["curnum"] = 50 } },
+            ["user_info"] = new JsonObject { ["score"] = new JsonObject { ["R"] = 1000 } },
+        });
+        var (_, frames) = f.March(6, 1);
+        var mine = Assert.Single(f.Mails(Me));
+        var theirs = Assert.Single(f.Mails(Other));
+        Assert.Equal((7, "Other", 1000L, 50L), ((int)mine["tp"]!, (string)mine["content_arr"]!["lord"]!["name"]!, N(mine["content_arr"]!["resource"]!["R"]), N(mine["content_arr"]!["soldier_num"])));
+        Assert.Equal(10, (int)theirs["tp"]!);
+        Assert.NotNull(Json(frames, 1111, Other));
     }
 }

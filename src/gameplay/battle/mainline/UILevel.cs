@@ -1,4 +1,5 @@
 using Game.gameplay.alliance.core;
+using Game.gameplay.social.mail;
 using Game.gameplay.battle.team;
 using System.Globalization;
 using System.Numerics;
@@ -612,7 +613,7 @@ public partial class UILevel : XUI
 
     public void UpdateUnionHelp()
     {
-        var show = RynUnionController.InUnion && (m_rynMailCtrl?.GetMailRedNumByType(6) ?? RynEmailController.GetRedCount(6)) >= 1 && UIMain.inLevel;
+        var show = RynUnionController.InUnion && (m_rynMailCtrl?.GetMailRedNumByType(6) ?? 0) >= 1 && UIMain.inLevel;
         WidgetFind.Show(P("unionHelpG"), show);
     }
 }

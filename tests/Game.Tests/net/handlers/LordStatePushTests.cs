@@ -1,5 +1,6 @@
 using Game.gameplay.alliance.core;
 using Game.gameplay.social.chat;
+using Game.gameplay.social.mail;
 using Game.gameplay.castle.city;
 using Game.core.data;
 using Game.gameplay.alliance;
@@ -57,7 +58,6 @@ public class LordStatePushTests : HandlerTestBase
     public void Mail_red_counts_fire_each_event_once_and_skip_repeats()
     {
         Add<RynEmailController>();
-        RynEmailController.s_redCount.Clear();
         Push(1111, "{\"redTip\":[{\"k\":\"4\",\"v\":\"2\"},{\"k\":\"7\",\"v\":\"1\"},{\"k\":\"3\",\"v\":\"1\"}]}");
         Assert.Equal((1, 1), (FiredCount("update_mail_num"), FiredCount("update_union_mail_num")));
         Assert.True(Fired.FindIndex(f => f.name == "update_mail_num") < Fired.FindIndex(f => f.name == "update_union_mail_num"));
@@ -68,7 +68,6 @@ public class LordStatePushTests : HandlerTestBase
         Assert.Equal(1, FiredCount("update_kingdom_task_num"));
         Assert.Equal(5, Props.GetInt("kingdomEventViewRedPoint.num"));
         Assert.True(Guide.States["MORE.problemFeedback"]);
-        RynEmailController.s_redCount.Clear();
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Game.gameplay.social.mail;
 using Game.gameplay.hero;
 using Engine.Ui;
 using Game.core.data;
@@ -38,12 +39,12 @@ public class LordProfileViewTests
         w.Show(Ui, Profile());
         w.Click(Ui, "viewBtn2");
         var fresh = Assert.Single(w.S.Shown, s => s.ui == "ReadPersonEmailUI");
-        Assert.Equal(("u2", "Rival", "ABC"), (fresh.ps.GetString("userdata.uidk"), fresh.ps.GetString("userdata.name"), fresh.ps.GetString("userdata.gshortname")));
+        Assert.Equal(("u2", "Rival", "ABC"), (fresh.ps.GetString("user_data.uidk"), fresh.ps.GetString("user_data.name"), fresh.ps.GetString("user_data.gshortname")));
 
         mails.List = LordWorld.J("{\"m1\":{\"tp\":2,\"sender\":\"u2\"},\"m2\":{\"tp\":1,\"sender\":\"u9\",\"receiver\":\"u8\"},\"m3\":{\"tp\":1,\"receiver\":\"u2\"},\"m4\":{\"tp\":1,\"sender\":\"u2\"}}");
         w.Click(Ui, "viewBtn2");
         Assert.Equal(new[] { "m3" }, mails.Read);
-        Assert.Equal("m3", w.S.Shown.Last(s => s.ui == "ReadPersonEmailUI").ps.GetString("mail.id"));
+        Assert.Equal("m3", w.S.Shown.Last(s => s.ui == "ReadPersonEmailUI").ps.GetString("data.id"));
     }
 
     [Fact]

@@ -143,9 +143,11 @@ public class MarchRoadServerTests : WorldServerSession
     public void A_march_on_a_monster_fights_it_and_the_client_sees_the_outcome_the_wounded_and_the_report_count()
     {
         Enter();
-        var mail = f.Actor.AddComponent<Game.gameplay.social.RynEmailController>();
+        var mail = f.Actor.AddComponent<Game.gameplay.social.mail.RynEmailController>();
         f.Step();
         m_server.Store.Delete(WorldActions.Marches, Encamped().GetString("marchId"));
+        // the fixture mailbox stays out of the report count
+        foreach (var (mailId, _) in m_server.Store.List(MailboxActions.Mails)) m_server.Store.Delete(MailboxActions.Mails, mailId);
         m_world.ReqMarchQueueData();
         Assert.True(f.StepUntil(() => m_world.marchQueueList.Count == 0));
         var (k, cx, cy) = WorldActions.CastleOf(m_server.Store, DevServer.Store.StoreSeed.DefaultAccountId);

@@ -1,0 +1,42 @@
+using Engine;
+using Game.core.data;
+
+namespace Game.gameplay.social.mail;
+
+/// <summary>The DevServer's fixture mails (content/devserver/seed/mailbox), which the gallery states show.</summary>
+public static class MailFixtures
+{
+    public const string Folder = "devserver/seed/mailbox";
+
+    /// <summary>The mail of a fixture file ("seed_battle_win"); an empty tree when it cannot be read.</summary>
+    public static JsonTree Mail(string name)
+    {
+        try
+        {
+            var root = EngineRuntime.Current?.Resources.ContentRoot;
+            var path = root == null ? null : Path.Combine(root, Folder, name + ".json");
+            if (path != null && File.Exists(path)) return JsonTree.Parse(File.ReadAllText(path))?.GetSubJsonTree("mail") ?? new JsonTree();
+            Log.Warning("mail fixture missing: " + path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("mail fixture unreadable: " + ex.Message);
+        }
+        return new JsonTree();
+    }
+
+    /// <summary>The fixture mails of one box, as a "getMailInfo" reply gives them.</summary>
+    public static JsonTree Box(int type, params string[] names)
+    {
+        var mails = new JsonTree();
+        foreach (var n in names)
+        {
+            var m = Mail(n);
+            if (m.Count > 0) mails[m.GetString("id")] = m;
+        }
+        var reply = new JsonTree();
+        reply.SetInt("mail_type", type);
+        reply["mail"] = mails;
+        return reply;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.social.mail;
+
+/// <summary>The template pieces the mail readers share: the header, the scrolled body panel and item grids.</summary>
+public static class MailTemplates
+{
+    public const int W = 600, H = 1000;
+
+    /// <summary>The reader's frame, title bar and close button, and the header "UpInfo" with its two lines and time.</summary>
+    public static SceneObject Header(SceneObject s)
+    {
+        Ink(Frame(s, W, H));
+        Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 470f));
+        var up = Child(s, "UpInfo", new Vector2(0f, 400f));
+        up.AddComponent<UIWidget>().SetDimensions(W - 40, 110);
+        var p1 = Text(up, "preview1", 4, -270f, 30f, 24, 420, UIPivot.Left);
+        p1.Overflow = UILabelOverflow.ShrinkContent;
+        p1.Height = 30;
+        p1.AddCollider();
+        var p2 = Text(up, "preview2", 4, -270f, -6f, 18, 520, UIPivot.Left);
+        p2.Overflow = UILabelOverflow.ShrinkContent;
+        p2.Height = 24;
+        Text(up, "TimeLbl", 4, -270f, -38f, 16, 300, UIPivot.Left);
+        return up;
+    }
+
+    /// <summary>Our side's blocks: a deep blue over whatever the art is, so white and link texts read on it.</summary>
+    public static readonly UIColor OursTint = new(0.15f, 0.3f, 0.7f);
+
+    /// <summary>The other side's blocks: a deep red.</summary>
+    public static readonly UIColor TheirsTint = new(0.7f, 0.15f, 0.15f);
+
+    /// <summary>The outcome banners: a deep gold.</summary>
+    public static readonly UIColor BannerTint = new(0.45f, 0.35f, 0.08f);
+
+    public static T Tint<T>(T w, UIColor c) where T : UIWidget
+    {
+        w.Color = c.WithAlpha(w.Color.A);
+        return w;
+    }
+
+    /// <summary>A vertical scroll panel with its clip.</summary>
+    public static UIPanel Scroll(SceneObject parent, string name, float y, int w, int h)
+    {
+        var panel = UITools.AddPanel(parent, name, 3);
+        panel.Owner.Transform.LocalPosition = new Vector3(0f, y, 0f);
+        panel.SetClipRegion(0f, 0f, w, h);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        return panel;
+    }
+
+    /// <summary>A grid of item boxes, each with "vb" and an optional caption.</summary>
+    public static XList ItemGrid(SceneObject parent, string name, Vector2 pos, int columns, bool captions)
+    {
+        var o = Child(parent, name, pos);
+        o.AddComponent<UIWidget>().SetDimensions(100, 100);
+        var list = o.AddComponent<XList>();
+        list.m_columns = columns;
+        list.x_padding = 6;
+        list.y_padding = 6;
+        list.m_element = ElementTemplate("cell", 100, captions ? 130 : 100, c =>
+        {
+            XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(0f, captions ? 15f : 0f)));
+            if (captions)
+            {
+                Text(c, "name", 6, 0f, -45f, 14, 100);
+                Text(c, "desc", 6, 0f, -60f, 12, 100);
+            }
+        });
+        return list;
+    }
+
+    /// <summary>The star, delete and share buttons along the reader's foot.</summary>
+    public static void FootButtons(SceneObject s, bool share)
+    {
+        var row = Child(s, "FunctionBtn", new Vector2(0f, -455f));
+        row.AddComponent<UIWidget>().SetDimensions(500, 70);
+        Btn(row, "RemoveEmailBtn", -160f, 0f, KeyText("word_delete"), 140, 56, "btn_hongse");
+        if (share) Btn(row, "ShareBtn", 0f, 0f, KeyText("word_share"), 140, 56, "btn_share");
+        Button(row, "CollectEmailBtn", "image_xingxingdi", 56, 56, 5, new Vector2(160f, 0f));
+    }
+}

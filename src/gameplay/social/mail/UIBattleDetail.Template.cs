@@ -1,0 +1,101 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.social.mail;
+
+public partial class UIBattleDetail
+{
+    // The side words over the comparison by soldier kind, then the attacker's and the defender's detail (army name,
+    // heroes, main army rows, further armies) and the defender's traps, all in one scroll; delete and collect below.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIBattleDetail>(o, s =>
+        {
+            Ink(Frame(s, 600, 1000));
+            Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 470f));
+            var up = Ink(Sprite(Child(s, "UpInfo", new Vector2(0f, 430f)), "SpriteBg", "bg_detail_title", 540, 40, 3)).Owner;
+            Text(up, "label_atk", 5, -135f, 0f, 20);
+            Text(up, "label_def", 5, 135f, 0f, 20);
+            var scroll = MailTemplates.Scroll(s, "Scroll", -20f, 560, 840).Owner;
+            var total = Child(scroll, "ContainerTotlal", new Vector2(0f, 360f));
+            Ink(Sprite(total, "bg_1", "bg_lan", 270, 200, 2, new Vector2(-136f, -90f)));
+            Ink(Sprite(total, "bg_2", "bg_hong", 270, 200, 2, new Vector2(136f, -90f)));
+            UITools.AddPanel(total, "Panel", 4);
+            Rows(total, "list", new Vector2(0f, 0f), r =>
+            {
+                Sprite(r, "Icon", "soldier_cell", 30, 30, 6, new Vector2(-250f, 0f));
+                Sprite(r, "Lv", "dj_1", 16, 16, 7, new Vector2(-236f, -10f));
+                Text(r, "name", 6, -230f, 0f, 14, 110, UIPivot.Left);
+                Text(r, "label_total_soldier_1", 6, -60f, 0f, 14, 80);
+                Text(r, "label_total_soldier_sunshi_1", 6, 30f, 0f, 14, 80);
+                Text(r, "label_total_soldier_2", 6, 130f, 0f, 14, 80);
+                Text(r, "label_total_soldier_sunshi_2", 6, 220f, 0f, 14, 80);
+            });
+            var info = Child(scroll, "Info", new Vector2(0f, 100f));
+            SideBlock(info, "atk", 0f);
+            SideBlock(info, "def", -300f);
+            var trap = Child(s, "def_trap", new Vector2(0f, -330f));
+            Ink(Sprite(trap, "bg", "bg_hong", 540, 80, 2));
+            Rows(trap, "list", new Vector2(0f, 20f), SoldierRow);
+            trap.SetActive(false);
+            var foot = Child(s, "Foot", new Vector2(0f, -455f));
+            Btn(foot, "RemoveEmailBtn", -120f, 0f, KeyText("word_delete"), 160, 56, "btn_hongse");
+            Button(foot, "CollectEmailBtn", "image_xingxingdi", 56, 56, 5, new Vector2(120f, 0f));
+        });
+    }
+
+    private static XList Rows(SceneObject parent, string name, Vector2 pos, Action<SceneObject> row)
+    {
+        var o = Child(parent, name, pos);
+        o.AddComponent<UIWidget>().SetDimensions(540, 26);
+        var list = o.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 2;
+        list.m_element = ElementTemplate("row", 540, 26, row);
+        return list;
+    }
+
+    private static void SoldierRow(SceneObject r)
+    {
+        Sprite(r, "Icon", "soldier_cell", 24, 24, 6, new Vector2(-250f, 0f));
+        Sprite(r, "Lv", "dj_1", 14, 14, 7, new Vector2(-240f, -8f));
+        Text(r, "name", 6, -230f, 0f, 14, 130, UIPivot.Left);
+        Text(r, "sum", 6, -40f, 0f, 14, 70);
+        Text(r, "dead", 6, 50f, 0f, 14, 70);
+        Text(r, "hurt", 6, 140f, 0f, 14, 70);
+        Text(r, "survive", 6, 230f, 0f, 14, 70);
+    }
+
+    private static void SideBlock(SceneObject info, string name, float y)
+    {
+        var o = Child(info, name, new Vector2(0f, y));
+        Ink(Sprite(o, "bg", "bg_lan", 540, 280, 2, new Vector2(0f, -120f))).Type = UISpriteType.Sliced;
+        Text(Sprite(o, "title", "title_bg", 540, 30, 3).Owner, "Label", 5, 0f, 0f, 16);
+        Text(o, "name", 5, -260f, -30f, 18, 400, UIPivot.Left);
+        Text(o, "VictoriesLbl", 5, 200f, -30f, 14, 100);
+        var h = Child(o, "heroList", new Vector2(-200f, -70f));
+        h.AddComponent<UIWidget>().SetDimensions(70, 30);
+        var heroes = h.AddComponent<XList>();
+        heroes.m_columns = 6;
+        heroes.m_element = ElementTemplate("hero", 70, 30, r => Text(r, "name", 6, 0f, 0f, 13, 70));
+        Text(o, "tip", 5, 0f, -70f, 14, 300).Text = KeyText("mail_function_no_hero");
+        Rows(o, "list", new Vector2(0f, -110f), SoldierRow);
+        var others = Child(o, "otherList", new Vector2(0f, -200f));
+        others.AddComponent<UIWidget>().SetDimensions(540, 80);
+        var ol = others.AddComponent<XList>();
+        ol.m_columns = 1;
+        ol.m_element = ElementTemplate("army", 540, 80, a =>
+        {
+            Ink(Sprite(a, "bg", "bg_lan", 540, 80, 3));
+            Sprite(a, "titleBg", "image_jianbian_lan", 540, 24, 4, new Vector2(0f, 28f));
+            Text(a, "name", 6, -250f, 28f, 14, 300, UIPivot.Left);
+            Text(a, "VictoriesLbl", 6, 200f, 28f, 14, 80);
+            Rows(a, "list", new Vector2(0f, 0f), SoldierRow);
+        });
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.social.mail;
+
+public partial class UIEmailMain
+{
+    /// <summary>The title key of each tab's category.</summary>
+    public static string TabKey(int type) => type switch
+    {
+        0 => "Maincity_1_23",
+        1 => "Maincity_1_25",
+        6 => "Maincity_1_24",
+        7 => "Maincity_1_26",
+        8 => "word_GuildMail",
+        9 => "report_clan_battle",
+        _ => "outMapReport",
+    };
+
+    // A column of wide tab buttons, each with its category name and a red count badge at its right end.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIEmailMain>(o, s =>
+        {
+            Ink(Frame(s, 600, 900));
+            Text(s, "title", 3, 0f, 410f, 26).Text = KeyText("word_mail");
+            Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 412f));
+            var grid = Child(s, "Container", new Vector2(0f, 300f));
+            grid.AddComponent<UIWidget>().SetDimensions(520, 700);
+            for (int i = 0; i < Tabs.Length; i++)
+            {
+                var (tab, type, _) = Tabs[i];
+                var g = Child(grid, tab, new Vector2(0f, -i * 100f));
+                g.AddComponent<UIWidget>().SetDimensions(520, 88);
+                var b = Button(g, "bg", "btn_mail", 520, 88, 3);
+                Text(b.Owner, "Label", 5, 0f, 0f, 24).Text = KeyText(TabKey(type));
+                var point = Sprite(g, "point", "red_num", 40, 40, 6, new Vector2(236f, 28f));
+                Text(point.Owner, "Label", 7, 0f, 0f, 18);
+                point.Owner.SetActive(false);
+            }
+        });
+    }
+}

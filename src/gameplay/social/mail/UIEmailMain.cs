@@ -1,0 +1,79 @@
+using Game.core.behaviour;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.helpers;
+
+namespace Game.gameplay.social.mail;
+
+/// <summary>"EmailMainUI": one tab per mail category with its red badge; a tab fetches the category and lists it.</summary>
+public partial class UIEmailMain : XUI
+{
+    public const string UI_NAME = "EmailMainUI";
+
+    /// <summary>The tabs in wiring order: tab name, category it opens, red type of its badge.</summary>
+    public static readonly (string Tab, int Type, int Red)[] Tabs =
+    {
+        ("SystemEmail", 0, 3), ("BattleEmail", 6, 5), ("OwnEmail", 1, 4), ("CollectEmail", 7, 10),
+        ("ResEmail", 10, 17), ("UnionEmail", 8, 12), ("UnionBattleEmail", 9, 14),
+    };
+
+    /// <summary>The order in which the first lit tab is looked for.</summary>
+    private static readonly string[] s_redOrder = { "SystemEmail", "BattleEmail", "ResEmail", "OwnEmail", "CollectEmail", "UnionEmail", "UnionBattleEmail" };
+
+    [FromMainActor] public RynEmailController m_rynEmailCtrl;
+    [FromMainActor] public EventController m_eventCtrl;
+    public int selectEmailType;
+
+    public UIEmailMain() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    private RynEmailController Mail => m_rynEmailCtrl ??= ActorServices.MainActor?.GetComponent<RynEmailController>();
+
+    public static void Show() => ActorServices.ShowUI(UI_NAME, new JsonTree());
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        foreach (var (tab, type, _) in Tabs) CommonUi.OnClick(Owner, tab + "/bg", () => GetMailData(type));
+        if (!GlobalManager.IS_NEW_MAP) CommonUi.Show(xSubObject("UnionEmail/bg"), false);
+        xWidget<Game.ui.layout.UIGridEx>("Container")?.ResetPosition();
+        (m_eventCtrl ?? ActorServices.MainActor?.GetComponent<EventController>())?.SetEventListener("update_mail_num", this, _ => UpdateRed(), false);
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        if (viewData?["type"] == null) UpdateRed();
+    }
+
+    public void OnClick(int category) => GetMailData(category);
+
+    private void GetMailData(int category)
+    {
+        selectEmailType = category;
+        Mail?.GetMailInfo(category, 1, reply => UIEmail.Show(category, reply));
+    }
+
+    /// <summary>Lights the badges; answers the first tab with a count, "SystemEmail" when none has one.</summary>
+    public string UpdateRed()
+    {
+        string first = null;
+        foreach (var (tab, _, red) in Tabs)
+        {
+            int n = Mail?.GetMailRedNumByType(red) ?? 0;
+            var point = xSubObject(tab + "/point");
+            CommonUi.Show(point, n >= 1);
+            if (n >= 1) CommonUi.SetText(point, "Label", n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        foreach (var tab in s_redOrder)
+        {
+            var red = Array.Find(Tabs, t => t.Tab == tab).Red;
+            if ((Mail?.GetMailRedNumByType(red) ?? 0) >= 1) { first = tab; break; }
+        }
+        return first ?? "SystemEmail";
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.social.mail;
+
+public partial class UIMonsterCombineEmail
+{
+    // A row per hunt: title, position and time on top, the reward strip with its claim (or the outcome) below, and
+    // the link to the full report; the take-all button along the foot.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIMonsterCombineEmail>(o, s =>
+        {
+            Ink(Frame(s, 600, 1000));
+            Text(s, "title", 3, 0f, 470f, 24).Text = KeyText("mail_monster_hunt");
+            Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 470f));
+            var scroll = MailTemplates.Scroll(s, "MonsterScroll", 0f, 560, 820).Owner;
+            var listObj = Child(scroll, "List", new Vector2(0f, 330f));
+            listObj.AddComponent<UIWidget>().SetDimensions(560, 190);
+            var list = listObj.AddComponent<XList>();
+            list.m_columns = 1;
+            list.y_padding = 8;
+            list.m_element = ElementTemplate("hunt", 560, 190, r =>
+            {
+                Ink(SpriteOn(r, "bg_jiemiandi", 560, 190, 2)).Type = UISpriteType.Sliced;
+                Text(r, "item_title", 5, -260f, 70f, 18, 360, UIPivot.Left);
+                Text(r, "Pos", 5, -260f, 44f, 14, 200, UIPivot.Left).AddCollider();
+                Text(r, "Time", 5, 260f, 70f, 14, 180, UIPivot.Right);
+                Text(r, "state", 5, 0f, -10f, 22, 300);
+                var info = Child(r, "RewardInfo", new Vector2(0f, -20f));
+                MailTemplates.ItemGrid(info, "ItemList", new Vector2(-220f, 0f), 5, false).m_scale = 0.6f;
+                Child(info, "Drag").AddComponent<UIWidget>();
+                Btn(info, "BtnGet", 200f, 0f, KeyText("word_receive"), 130, 50, "btn_chengse");
+                Text(r, "BtnMore", 5, 200f, -76f, 16, 160).AddCollider();
+            });
+            Btn(s, "BtnGetAll", 0f, -450f, KeyText("word_QuickCollect"), 220, 60, "btn_chengse");
+        });
+    }
+}

@@ -1,0 +1,142 @@
+using System.Globalization;
+using Engine.Ui;
+using Game.core.behaviour;
+using Game.core.data;
+using Game.core.events;
+using Game.core.time;
+using Game.gameplay.player;
+using Game.gameplay.world;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.gameplay.social.mail.MailText;
+
+namespace Game.gameplay.social.mail;
+
+/// <summary>"MonsterCombineEmailUI": the hunt reports under "hunter_mail", a row each with its rewards and claim.</summary>
+public partial class UIMonsterCombineEmail : XUI
+{
+    public const string UI_NAME = "MonsterCombineEmailUI";
+
+    [FromMainActor] public RynEmailController m_rynEmailCtrl;
+    [FromMainActor] public EventController m_eventCtrl;
+    public int mail_type;
+    public JsonTree mail_data;
+
+    private RynEmailController Mail => m_rynEmailCtrl ??= ActorServices.MainActor?.GetComponent<RynEmailController>();
+
+    public static void Show(int mailType, JsonTree mail) => ActorServices.ShowUI(UI_NAME, JsonTree.Create("mail_type", mailType, "mail", mail));
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        (m_eventCtrl ?? ActorServices.MainActor?.GetComponent<EventController>())?.SetEventListener("update_combine_mail", this, _ => Reload(), false);
+        CommonUi.OnClick(Owner, "BtnGetAll", () => Mail?.GetMultiMailReward(mail_type, new List<string> { "hunter_mail" }, _ =>
+        {
+            ActorServices.PlaySound("sound/click_finish", "Voice_Building_Task2");
+            ActorServices.OnUIEvent(UIEmail.UI_NAME, "OnEvent");
+            Reload();
+        }));
+        m_initOver = true;
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        mail_type = viewData.GetInt("mail_type");
+        mail_data = viewData.GetSubJsonTree("mail") ?? new JsonTree();
+        UpdateUI();
+    }
+
+    private void Reload()
+    {
+        if (!IsActive()) return;
+        var rec = Mail?.GetHaveMail(mail_type, "hunter_mail");
+        if (rec != null && (rec.GetSubJsonTreeList("mail_list")?.Count ?? 0) > 0)
+        {
+            mail_data = rec;
+            UpdateUI();
+        }
+        else CloseUI();
+    }
+
+    /// <summary>The row title: numbers stay as they are, other replacements are localized.</summary>
+    public static string GetEmailName(JsonTree preview2)
+    {
+        var key = preview2?.GetString("key") ?? string.Empty;
+        if (key.Length == 0) return string.Empty;
+        var r = Replace(preview2);
+        if (r.Count == 0) return L(key);
+        var args = r.Select(s => (object)(int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) ? s : R(s))).ToArray();
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, L(key), args);
+        }
+        catch (FormatException)
+        {
+            return L(key);
+        }
+    }
+
+    public void UpdateUI()
+    {
+        var list = xWidget<XList>("MonsterScroll/List");
+        var subs = mail_data?["mail_list"] == null ? new List<JsonTree>() : mail_data.GetSubJsonTreeList("mail_list") ?? new List<JsonTree>();
+        bool open = false;
+        list?.Resize(subs.Count);
+        for (int i = 0; list != null && i < subs.Count && i < list.count; i++)
+        {
+            var sub = subs[i] ?? new JsonTree();
+            var row = list[i].Owner;
+            var mid = sub.GetString("mid");
+            row.Name = mid;
+            CommonUi.SetText(row, "item_title", GetEmailName(sub.GetSubJsonTree("preview2")));
+            var pos = sub.GetString("pos");
+            CommonUi.SetText(row, "Pos", "[u]" + CommonUi.EscapeMarkup(pos));
+            CommonUi.SetText(row, "Time", TimeMgr.UnixTimeStampToDateTime(sub.GetInt64("time")).ToLocalTime().ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+            var reward = sub.GetSubJsonTree("reward");
+            bool has = reward is { Count: > 0 };
+            CommonUi.Show(CommonUi.Find(row, "RewardInfo"), has);
+            CommonUi.Show(CommonUi.Find(row, "state"), !has);
+            if (has)
+            {
+                var items = CommonUi.Find(row, "RewardInfo/ItemList")?.GetComponent<XList>();
+                var keys = reward.Keys.ToList();
+                items?.Resize(keys.Count);
+                for (int j = 0; items != null && j < keys.Count && j < items.count; j++)
+                    items[j].Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(keys[j], reward.GetInt(keys[j]), true, true, true);
+                var get = CommonUi.Find(row, "RewardInfo/BtnGet")?.GetComponent<UIButton>();
+                bool waits = sub.GetInt("reward_fn") == 1;
+                open |= waits;
+                UIReadBattleEmail.SetTakeBtnEnable(get, waits);
+                if (get != null)
+                    WidgetEx.SetListener(get.Owner, () => Mail?.GetMailReward(mail_type, mid, _ =>
+                    {
+                        ActorServices.PlaySound("sound/click_finish", "Voice_Building_Task2");
+                        ActorServices.OnUIEvent(UIEmail.UI_NAME, "OnEvent");
+                    }));
+            }
+            else
+                CommonUi.SetText(row, "state", sub.GetInt("win") == 1 ? "[FE8023]" + L("mail_function_233") + "[-]" : "[6D87A1]" + L("mail_function_116") + "[-]");
+            var link = CommonUi.Find(row, "Pos");
+            WidgetEx.ClearListener(link);
+            if (TryPos(pos, out var k, out var x, out var y))
+                WidgetEx.SetListener(link, () =>
+                {
+                    CloseUI();
+                    ActorServices.CloseUI(UIEmail.UI_NAME);
+                    ActorServices.CloseUI(UIEmailMain.UI_NAME);
+                    WorldEnter.ShowAndMove(x, y, true, k, null, null, true);
+                });
+            CommonUi.SetText(row, "BtnMore", "[u]" + L("darkArmyReportCheckMore"));
+            CommonUi.OnClick(row, "BtnMore", () => UIReadBattleEmail.Show(mid, mail_type));
+        }
+        var all = xWidget<UIButton>("BtnGetAll");
+        if (all != null)
+        {
+            all.IsEnabled = open;
+            WidgetEx.SetGrey(all.GetComponent<UIWidget>(), !open);
+        }
+    }
+}

@@ -1,0 +1,356 @@
+using Game.ui;
+using System.Globalization;
+using System.Text;
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.core.util;
+using Game.gameplay.alliance;
+using Game.gameplay.castle.city;
+using Game.gameplay.player;
+using Game.gameplay.player.tips;
+using Game.gameplay.world;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.lord;
+using Game.ui.widgets;
+using static Game.gameplay.social.mail.MailText;
+
+namespace Game.gameplay.social.mail;
+
+public partial class UIReadBattleEmail
+{
+    /// <summary>The buffs always compared last, in this order.</summary>
+    private static readonly string[] s_lastBuffs = { "29_atk_a", "29_def_a", "29_hp", "10_wt", "10_friendly_forces_limit" };
+
+    private static string Group(long n) => XUtil.ToFormatString(n, 1);
+
+    private static string OwnUid => (ActorServices.MainActor?.GetComponent<RynCityController>()?.lord?.GetString("uid") is { Length: > 0 } u ? u : ActorServices.Props.GetString("lord.uid"));
+
+    private static string OwnName => ActorServices.MainActor?.GetComponent<RynCityController>()?.lord?.GetString("name") is { Length: > 0 } n ? n : ActorServices.Props.GetString("lord.name");
+
+    private static void Items(XList list, JsonTree reward)
+    {
+        if (list == null) return;
+        var keys = reward?.Keys.ToList() ?? new List<string>();
+        list.Resize(keys.Count);
+        for (int i = 0; i < keys.Count && i < list.count; i++)
+            list[i].Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(keys[i], reward.GetInt(keys[i]), true, true, true);
+    }
+
+    public void UpdateBattle(JsonTree content, SceneObject battleInfo, JsonTree record)
+    {
+        if (battleInfo == null) return;
+        battleInfo.GetComponentInChildren<UIScrollView>(true)?.ResetPosition();
+        bool empty = content.GetInt("build_empty") == 1;
+        int mapType = content.GetInt("map_type");
+        var reward = content.GetSubJsonTree("reward");
+        var full = CommonUi.Find(battleInfo, "BattleRewards/RewardFull");
+        bool showFull = mapType == 5 && win != 2 && mailType is 10 or 6 && reward == null && record.GetString("reward_des").Length == 0;
+        CommonUi.Show(full, showFull);
+        if (showFull)
+        {
+            var lair = ActorServices.GetConfig("vorn_keld_lair", content.GetString("2.lord.id"));
+            CommonUi.SetText(battleInfo, "BattleRewards/RewardFull", lair?.GetInt("lair_type") == 2 ? L("hoelleDesc3")
+                : Fmt(L("hoelleDesc2"), ActorServices.MainActor?.GetComponent<WorldController>()?.MaxAutoJoinRewardTimes() ?? 0));
+        }
+        CommonUi.SetText(battleInfo, "BattleRewards/RewardDesc", empty ? string.Empty : L(win == 2 || (win == 1 && side == 1) ? "mail_function_121" : "mail_function_118"));
+        var rewardList = CommonUi.Find(battleInfo, "BattleRewards/RewardsList")?.GetComponent<XList>();
+        rewardList?.Clear();
+        CommonUi.SetText(battleInfo, "BattleRewards/reward_des", string.Empty);
+        if (reward != null) Items(rewardList, reward);
+        else if (record.GetString("reward_des") is { Length: > 0 } des) CommonUi.SetText(battleInfo, "BattleRewards/reward_des", L(des));
+        CommonUi.Show(CommonUi.Find(battleInfo, "LordToPlayInfo"), !empty);
+        if (!empty) CommonUi.Show(CommonUi.Find(battleInfo, "BattleRewards"), mapType is not (7 or 8));
+        int water = content.GetInt("church_water");
+        CommonUi.Show(CommonUi.Find(battleInfo, "Zhufu"), water >= 1);
+        if (water >= 1) CommonUi.SetText(battleInfo, "Zhufu/label_shengshui", Fmt(L("mail_content_bless"), Group(water)));
+        CommonUi.Show(CommonUi.Find(battleInfo, "Panel/LordInfo"), !empty);
+        if (empty)
+        {
+            CommonUi.SetText(battleInfo, "LordCaptiveDesc", string.Empty);
+            CommonUi.SetText(battleInfo, "battleInfoTip", L("no_war_soldier"));
+        }
+        else
+        {
+            CommonUi.SetText(battleInfo, "LordToPlayInfo/LeftLordState", L(content.GetBool("1.lord.on") ? "mail_function_237" : "mail_function_238"));
+            CommonUi.SetText(battleInfo, "LordToPlayInfo/RightLordState", L(content.GetBool("2.lord.on") ? "mail_function_237" : "mail_function_238"));
+            CommonUi.SetText(battleInfo, "Panel/LordInfo/Camp/ATK", CampLabel("word_oSide", content.GetSubJsonTree("1.lord")));
+            CommonUi.SetText(battleInfo, "Panel/LordInfo/Camp/Def", CampLabel("word_dSide", content.GetSubJsonTree("2.lord")));
+            UpdateLordInfo(CommonUi.Find(battleInfo, "Panel/LordInfo/AtkLordInfo"), content.GetSubJsonTree("1.lord") ?? new JsonTree(), side == 1);
+            UpdateLordInfo(CommonUi.Find(battleInfo, "Panel/LordInfo/DefLordInfo"), content.GetSubJsonTree("2.lord") ?? new JsonTree(), side == 2);
+            UpdateLordCaptiveInfo(content, CommonUi.Label(battleInfo, "LordCaptiveDesc"));
+            CommonUi.SetText(battleInfo, "battleInfoTip", string.Empty);
+        }
+        CommonUi.Show(CommonUi.Find(battleInfo, "InjuriesInfo"), !empty);
+        if (!empty)
+        {
+            UpdateArmyDeathInfo(CommonUi.Find(battleInfo, "InjuriesInfo/AtkInjuriesInfo"), content.GetSubJsonTree("1") ?? new JsonTree(), side == 1);
+            UpdateArmyDeathInfo(CommonUi.Find(battleInfo, "InjuriesInfo/DefInjuriesInfo"), content.GetSubJsonTree("2") ?? new JsonTree(), side == 2);
+        }
+        CommonUi.Show(CommonUi.Find(battleInfo, "CastleWallDefInfo"), false);
+        foreach (var p in new[] { "BattleBuffInfo/AtkBuffInfo", "BattleBuffInfo/DefBuffInfo", "BattleBuff", "detailBtn" })
+            CommonUi.Show(CommonUi.Find(battleInfo, p), !empty);
+        if (empty) return;
+        CompareBuffs(content, battleInfo);
+        CommonUi.OnClick(battleInfo, "detailBtn", () => UIBattleDetail.Show(JsonTree.Create("mailId", mailId, "mailType", mailType, "data", content, "fuidk", m_fuidk)));
+    }
+
+    private string CampLabel(string key, JsonTree lord)
+    {
+        var text = L(key);
+        if (lord != null && lord.GetString("uid").Length > 0 && lord.GetString("uid") == OwnUid) text = Fmt("{0}[{1}]", text, L("word_ourIn"));
+        int formation = lord?.GetInt("soldier_formation") ?? 0;
+        if (formation > 0) text = Grey + L("soldier_formation_" + formation.ToString(CultureInfo.InvariantCulture)) + "[-]\n[D8991B]" + text + "[-]";
+        return text;
+    }
+
+    /// <summary>The buff rows both sides are compared on, with the lord and damage lists of each side.</summary>
+    private void CompareBuffs(JsonTree content, SceneObject battleInfo)
+    {
+        var rows = GetAllBattleBuff(content);
+        var order = rows.Keys.Where(k => Array.IndexOf(s_lastBuffs, k) < 0)
+            .OrderBy(k => (rows[k] as JsonTree)?.GetInt("sort") ?? 0).ToList();
+        order.AddRange(s_lastBuffs);
+        var atk = new JsonTree();
+        var def = new JsonTree();
+        var atkDmg = new JsonTree();
+        var defDmg = new JsonTree();
+        bool king = content.GetInt("showKingBuff") != 0;
+        foreach (var key in order)
+        {
+            if (rows[key] is not JsonTree row) continue;
+            if (row.GetInt("wonder_buff") == 1 && !king) continue;
+            float a = 0, d = 0;
+            if (row.GetInt("type") != 3)
+            {
+                a = (content.GetSubJsonTree("1.buff") ?? new JsonTree()).GetFloat(key);
+                d = (content.GetSubJsonTree("2.buff") ?? new JsonTree()).GetFloat(key);
+            }
+            if (a <= 0 && d <= 0) continue;
+            bool dmg = row.GetBool("dmg_buff");
+            (dmg ? atkDmg : atk).SetFloat(key, a);
+            (dmg ? defDmg : def).SetFloat(key, d);
+        }
+        UpdateBattleHint(CommonUi.Find(battleInfo, "BattleBuffInfo/btnAtkHint"), content.GetSubJsonTree("1"), side == 1);
+        UpdateBattleHint(CommonUi.Find(battleInfo, "BattleBuffInfo/btnDefHint"), content.GetSubJsonTree("2"), side == 2);
+        bool any = atk.Count > 0 || def.Count > 0;
+        foreach (var p in new[] { "BattleBuffInfo/AtkBuffInfo", "BattleBuffInfo/DefBuffInfo" })
+            if (CommonUi.Find(battleInfo, p) is { } o) o.Transform.LocalScale = any ? System.Numerics.Vector3.One : System.Numerics.Vector3.Zero;
+        LordBuffInfo(atk, order, CommonUi.Find(battleInfo, "BattleBuffInfo/AtkBuffInfo/list")?.GetComponent<XList>(), side == 1, rows);
+        LordBuffInfo(def, order, CommonUi.Find(battleInfo, "BattleBuffInfo/DefBuffInfo/list")?.GetComponent<XList>(), side == 2, rows);
+        LordBuffInfo(atkDmg, order, CommonUi.Find(battleInfo, "BattleBuffInfo/AtkDmgBuffInfo/list")?.GetComponent<XList>(), side == 1, rows);
+        LordBuffInfo(defDmg, order, CommonUi.Find(battleInfo, "BattleBuffInfo/DefDmgBuffInfo/list")?.GetComponent<XList>(), side == 2, rows);
+    }
+
+    /// <summary>The buff rows shown in reports (type_show 3 to 6), less those of soldier kinds that did not fight.</summary>
+    public static JsonTree GetAllBattleBuff(JsonTree content)
+    {
+        var fought = new bool[10];
+        foreach (var s in new[] { "1", "2" })
+            foreach (var army in content?.GetSubJsonTreeList(s + ".soldier_info") ?? new List<JsonTree>())
+                foreach (var id in army?.GetSubJsonTree("soldier")?.Keys ?? new List<string>())
+                {
+                    int t = ActorServices.GetConfig("soldier", id)?.GetInt("type") ?? -1;
+                    if (t is >= 0 and < 10) fought[t] = true;
+                }
+        var result = new JsonTree();
+        var table = ConfigManager.GetConfig("vorn_keld_buff_type");
+        if (table == null) return result;
+        foreach (var key in table.Keys)
+        {
+            if (table[key] is not JsonTree row || row.GetInt("type_show") is < 3 or > 6) continue;
+            var us = key.IndexOf('_');
+            if (us > 0 && int.TryParse(key[..us], NumberStyles.Integer, CultureInfo.InvariantCulture, out var kind) && kind is >= 1 and <= 5 && !fought[kind]) continue;
+            result[key] = row;
+        }
+        return result;
+    }
+
+    /// <summary>A buff value as the report writes it: a percentage with two decimals, a minus for judged ones.</summary>
+    public static string BuffValue(float v, JsonTree row)
+    {
+        string num = row?.GetInt("percentage") != 0 && row != null
+            ? Fmt("{0}%", Math.Round((double)(v * 100f), 2, MidpointRounding.AwayFromZero).ToString("0.##", CultureInfo.InvariantCulture))
+            : v.ToString(CultureInfo.InvariantCulture);
+        return (v > 0 && row?.GetInt("judge") == 2 ? "-" : string.Empty) + num;
+    }
+
+    private static void LordBuffInfo(JsonTree buffs, List<string> order, XList list, bool isMine, JsonTree rows)
+    {
+        if (list == null) return;
+        var bg = list.Owner.Parent?.GetComponent<UISprite>();
+        if (bg != null) bg.SpriteName = getBattleBg(isMine);
+        list.Clear();
+        foreach (var key in order)
+        {
+            if (!buffs.TryGetValue(key, out _) || key.Contains("ran_h", StringComparison.Ordinal)) continue;
+            var row = list.AddElement(false)?.Owner;
+            if (row == null) continue;
+            CommonUi.SetText(row, "name", L("buff_name_" + key));
+            CommonUi.SetText(row, "num", BuffValue(buffs.GetFloat(key), rows[key] as JsonTree));
+        }
+        list.Layout(false);
+    }
+
+    private static void UpdateBattleHint(SceneObject button, JsonTree sideData, bool isMine)
+    {
+        if (button == null) return;
+        CommonUi.Show(button, isMine);
+        if (isMine) WidgetEx.SetListener(button, () => UITip.ShowTextTip(GetBattleHint(sideData), string.Empty, 0));
+    }
+
+    /// <summary>The side's talent page, equipment page, formation and skins, one a line; "null" when it has none.</summary>
+    public static string GetBattleHint(JsonTree sideData)
+    {
+        if (sideData == null) return "null";
+        var sb = new StringBuilder();
+        void Add(string line)
+        {
+            if (sb.Length > 0) sb.Append('\n');
+            sb.Append(line);
+        }
+        void Page(string field, string key, string numbered)
+        {
+            var p = sideData.GetSubJsonTree(field);
+            if (p == null) return;
+            if (p.GetString("n").Length > 0) Add(L(key) + ": " + CommonUi.EscapeMarkup(p.GetString("n")));
+            else if (p.GetString("id").Length > 0) Add(L(key) + ": " + L(numbered) + p.GetString("id"));
+        }
+        Page("geniusPresetsId", "preset_talent", "lord_information_9");
+        Page("equipPageId", "quickChangEqi", "word_preset");
+        if (sideData.GetString("soldierFormationId") is { Length: > 0 } f && int.TryParse(f, out var fid))
+            Add(L("Institute_queue") + ": " + RynCityController.GetFormationName(fid));
+        foreach (var (field, key, table) in new[] { ("castleSkin", "kostumeCastle", "skin"), ("marchSkin", "kostumeMarsch", "march_skin"), ("signSkin", "kostumSign", "sign") })
+            if (sideData.GetString(field) is { Length: > 0 } cate) Add(L(key) + ": " + GetSkinName(table, cate));
+        return sb.Length == 0 ? "null" : sb.ToString();
+    }
+
+    public static string GetSkinName(string table, string categoryId)
+    {
+        var t = ConfigManager.GetConfig(table);
+        if (t == null) return string.Empty;
+        foreach (var id in t.Keys)
+        {
+            if (t[id] is not JsonTree row || row.GetString("cate_id") != categoryId) continue;
+            var name = ActorServices.GetConfig("item", id)?.GetString("name");
+            if (!string.IsNullOrEmpty(name)) return L(name);
+        }
+        return string.Empty;
+    }
+
+    private void UpdateLordInfo(SceneObject info, JsonTree lord, bool isMine)
+    {
+        if (info == null) return;
+        var bg = info.GetComponent<UISprite>();
+        if (bg != null) bg.SpriteName = getBattleBg(isMine);
+        var head = CommonUi.Find(info, "LordHeadNew");
+        var uidk = lord.GetString("uidk");
+        void Open()
+        {
+            if (uidk.Length == 0) return;
+            if (uidk == ActorServices.Props.GetString("lord.uidk")) UILordNew.Show(false, false);
+            else UIViewLordInfo.Show(uidk);
+        }
+        WidgetEx.SetListener(head, Open);
+        var icon = head?.GetComponentInChildren<XLordHeadIcon>(true);
+        var name = CommonUi.Find(info, "LordName");
+        if (uidk.Length > 0)
+        {
+            icon?.SetHead2(lord.GetString("head"), uidk, lord.GetInt("p_head"), lord.GetString("headBox"), lord.GetString("lordShow"));
+            int duty = lord.GetInt("g_status");
+            CommonUi.Show(CommonUi.Find(info, "UnionDuty"), duty >= 1);
+            if (duty >= 1 && CommonUi.Find(info, "UnionDuty")?.GetComponent<UISprite>() is { } d) d.SpriteName = RynUnionController.GetUnionDutyIcon(duty);
+            CommonUi.SetText(info, "LordLv", Fmt("{0}:{1}", L("word_lordGrade1"), lord.GetInt("lv")));
+            var n = CommonUi.EscapeMarkup(lord.GetString("name"));
+            var shortName = lord.GetString("g_shortname");
+            CommonUi.SetText(info, "LordName", addGlideLineTag(shortName.Length > 0 ? Fmt("[{0}]{1}", CommonUi.EscapeMarkup(shortName), n) : n, LinkColour));
+            WidgetEx.SetListener(name, Open);
+        }
+        else
+        {
+            WidgetEx.ClearListener(name);
+            CommonUi.Show(CommonUi.Find(info, "UnionDuty"), false);
+            var id = lord.GetString("id");
+            var lair = id.Length > 0 ? ActorServices.GetConfig("vorn_keld_lair", id) : null;
+            if (lair != null)
+            {
+                var heroId = lair.GetString("hero_head");
+                icon?.SetHead2(ActorServices.GetConfig("hero", heroId)?.GetString("icon") is { Length: > 0 } ic ? ic : heroId, string.Empty, 0, string.Empty, 0);
+                CommonUi.SetText(info, "LordName", string.Empty);
+                int lv = lord.GetInt("lv");
+                CommonUi.SetText(info, "LordLv", id == "lair9_1" ? Fmt(L("activity_traitor_level"), lord.GetInt("index"))
+                    : lv >= 1 ? L(id) + " Lv." + lv.ToString(CultureInfo.InvariantCulture) : L(id));
+            }
+            else if (id.Length > 0 && ActorServices.MainActor?.GetComponent<WorldController>()?.GetWonderCfg(id) != null)
+            {
+                CommonUi.SetText(info, "LordName", L("word_temple_garde"));
+                CommonUi.SetText(info, "LordLv", string.Empty);
+                if (ActorServices.GetConfig("temple", id) is { } temple)
+                {
+                    CommonUi.SetText(info, "LordLv", Fmt("{0}:{1}", L("word_lordGrade1"), temple.GetInt("npc_lv")));
+                    var heroId = temple.GetString("hero_head", "H21");
+                    if (ActorServices.GetConfig("hero", heroId) is { } hero) icon?.SetHead2(hero.GetString("icon"), string.Empty, 0, string.Empty, 0);
+                }
+            }
+        }
+        int k = lord.GetInt("k"), x = lord.GetInt("x"), y = lord.GetInt("y");
+        CommonUi.SetText(info, "LordPos", addGlideLineTag(Fmt(L("Maincity_147"), k, x, y), LinkColour));
+        CommonUi.OnClick(info, "LordPos", () => GoTo(k, x, y));
+    }
+
+    private static void UpdateLordCaptiveInfo(JsonTree content, UILabel label)
+    {
+        if (label == null) return;
+        label.Text = string.Empty;
+        if (content.GetInt("map_type") == 5) return;
+        if (content.GetString("1.lord.uid").Length == 0 || content.GetString("2.lord.uid").Length == 0) return;
+        bool captured = content.GetBool("1.captureLord");
+        int side = content.GetInt("side");
+        if (side == 1) label.Text = L(captured ? "mail_function_366" : "mail_function_367");
+        else if (captured) label.Text = L("mail_function_67");
+    }
+
+    /// <summary>A side's losses; the soldier numbers show only when the report may name them.</summary>
+    public static void UpdateArmyDeathInfo(SceneObject block, JsonTree sideData, bool isMine)
+    {
+        if (block == null) return;
+        var bg = block.GetComponent<UISprite>();
+        if (bg != null) bg.SpriteName = getBattleBg(isMine);
+        var total = sideData.GetSubJsonTree("total") ?? new JsonTree();
+        var gname = sideData.GetString("lord.gname");
+        bool ours = (gname.Length > 0 && gname == ActorServices.Props.GetString("group.gname")) || (sideData.GetString("lord.name") is { Length: > 0 } n && n == OwnName);
+        CommonUi.SetText(block, "Power", L(ours ? "mail_function_231" : "mail_function_235") + Fmt(L("teleport_function_36"), "-" + total.GetInt64("destrength").ToString(CultureInfo.InvariantCulture)));
+        bool known = total.GetInt("pk_man") != 0;
+        long num = total.GetInt64("soldier_num"), hurt = total.GetInt64("hurt"), dead = total.GetInt64("dead");
+        foreach (var (row, key, value) in new[] { ("TotalSoldier", "mail_function_73", num), ("HurtSoldier", "mail_function_74", hurt), ("DeathSoldier", "mail_function_75", dead), ("RemainSoldier", "mail_function_76", num - hurt - dead) })
+        {
+            CommonUi.SetText(block, row + "Desc", L(key));
+            CommonUi.SetText(block, row + "Desc/" + row + "Num", known ? Group(value) : "?");
+        }
+        var trap = sideData.GetSubJsonTree("total_trap");
+        foreach (var row in new[] { "TotalTrap", "HurtTrap", "DeathTrap", "RemainTrap" }) CommonUi.Show(CommonUi.Find(block, row + "Desc"), trap != null);
+        if (trap != null)
+        {
+            long tn = trap.GetInt64("trap_num"), th = trap.GetInt64("hurt"), td = trap.GetInt64("dead");
+            foreach (var (row, key, value) in new[] { ("TotalTrap", "mail_function_73", tn), ("HurtTrap", "mail_function_74", th), ("DeathTrap", "mail_function_75", td), ("RemainTrap", "mail_function_76", tn - td - th) })
+            {
+                CommonUi.SetText(block, row + "Desc", L(key));
+                CommonUi.SetText(block, row + "Desc/" + row + "Num", Group(value));
+            }
+        }
+    }
+
+    public static void UpdateAllDeathInfo(JsonTree content, SceneObject panel)
+    {
+        if (panel == null) return;
+        var total = content.GetSubJsonTree("total") ?? new JsonTree();
+        CommonUi.SetText(panel, "Power", Fmt(L("teleport_function_36"), "-" + total.GetInt64("destrength").ToString(CultureInfo.InvariantCulture)));
+        foreach (var (row, key, field) in new[] { ("TotalSoldier", "mail_function_73", "soldier_num"), ("HurtSoldier", "mail_function_74", "hurt"), ("DeathSoldier", "mail_function_75", "dead") })
+        {
+            CommonUi.SetText(panel, row + "/label_key", L(key));
+            CommonUi.SetText(panel, row + "/label_value", total.GetInt64(field).ToString(CultureInfo.InvariantCulture));
+        }
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.social.mail;
+
+public partial class UIReadSystemEmail
+{
+    // The header, the scrolled body (icon, text, the survey and offer panels, the rewards with the take button) and
+    // the delete, collect and copy-link buttons along the foot.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIReadSystemEmail>(o, s =>
+        {
+            MailTemplates.Header(s);
+            var down = Child(s, "DownInfo");
+            var panel = MailTemplates.Scroll(down, "Panel", -20f, 560, 740).Owner;
+            var content = Child(panel, "Content", new Vector2(0f, 300f));
+            content.AddComponent<UIWidget>().SetDimensions(540, 200);
+            Sprite(content, "HeadIcon", "image_GM", 64, 64, 4, new Vector2(-230f, 40f));
+            var desc = Text(content, "Desc", 5, -190f, 60f, 18, 460, UIPivot.TopLeft);
+            desc.Overflow = UILabelOverflow.ResizeHeight;
+            desc.AddCollider();
+            Btn(content, "CopyBtn", 200f, -60f, KeyText("word_copy"), 110, 44);
+            foreach (var n in new[] { "build_info", "colorInfo", "rewardsBuff" })
+            {
+                var p = Child(content, n, new Vector2(0f, -90f));
+                p.AddComponent<UIWidget>().SetDimensions(520, 80);
+                Text(p, "extra_des", 5, -250f, 0f, 16, 500, UIPivot.Left);
+                if (n == "colorInfo") Sprite(p, "color", "color_swatch", 40, 40, 5, new Vector2(220f, 0f));
+            }
+            var survey = Child(content, "SurveyInfo", new Vector2(0f, -180f));
+            survey.AddComponent<UIWidget>().SetDimensions(520, 400);
+            for (int i = 1; i <= 3; i++)
+            {
+                Text(survey, "Content" + N(i), 5, -250f, 150f - i * 100f + 40f, 18, 500, UIPivot.Left);
+                XTextInput.Build(survey, "InputItem" + N(i), 0f, 150f - i * 100f, false, 500);
+            }
+            MailTemplates.ItemGrid(survey, "SuriveyGiftList", new Vector2(-200f, -200f), 4, false);
+            Btn(survey, "SubmitBtn", 0f, -300f, KeyText("word_submit"));
+            var survey2 = Child(content, "SurveyInfo2", new Vector2(0f, -180f));
+            survey2.AddComponent<UIWidget>().SetDimensions(520, 400);
+            var qs = Child(survey2, "SuriveyList", new Vector2(0f, 100f));
+            qs.AddComponent<UIWidget>().SetDimensions(520, 120);
+            var qlist = qs.AddComponent<XList>();
+            qlist.m_columns = 1;
+            qlist.y_padding = 8;
+            qlist.m_element = ElementTemplate("question", 520, 140, SurveyRow);
+            MailTemplates.ItemGrid(survey2, "SuriveyGiftList", new Vector2(-200f, -200f), 4, false);
+            Btn(survey2, "SubmitBtn", 0f, -300f, KeyText("word_submit"));
+            var rewards = Child(panel, "Rewards", new Vector2(0f, 20f));
+            rewards.AddComponent<UIWidget>().SetDimensions(540, 200);
+            var title = Sprite(rewards, "Sprite", "title_bg", 540, 34, 4, new Vector2(0f, 80f)).Owner;
+            Text(title, "Label", 5, 0f, 0f, 18);
+            Text(rewards, "extra_des", 5, 0f, 56f, 16, 500);
+            MailTemplates.ItemGrid(rewards, "list", new Vector2(-210f, 10f), 5, false);
+            Text(panel, "label_take_des", 5, 0f, -140f, 18, 500);
+            Btn(panel, "UpdateBtn", -150f, -200f, KeyText("word_update"), 160, 56);
+            Btn(panel, "PayBtn", 0f, -200f, KeyText("word_pay"), 160, 56, "btn_chengse");
+            Btn(panel, "GM_HelpBtn", 150f, -200f, KeyText("word_help"), 160, 56, "btn_lanse");
+            Btn(panel, "UnionBtn", 0f, -260f, KeyText("word_goTo"), 160, 56);
+            Store(panel);
+            Btn(s, "TakeBtn", 0f, -380f, KeyText("word_receive"), 200, 60, "btn_chengse");
+            MailTemplates.FootButtons(s, false);
+            Button(s, "CopyUrlBtn", "btn_share", 56, 56, 5, new Vector2(240f, 400f));
+            Btn(s, "RefreshBtn", 160f, 400f, KeyText("word_refresh"), 100, 44);
+        });
+    }
+
+    private static void SurveyRow(SceneObject row)
+    {
+        row.AddComponent<XEmailSurveyItem>();
+        Text(row, "Content", 6, -250f, 55f, 18, 500, UIPivot.Left);
+        XTextInput.Build(row, "InputItem", 0f, 0f, false, 500);
+        var o = Child(row, "list", new Vector2(-180f, 10f));
+        o.AddComponent<UIWidget>().SetDimensions(160, 44);
+        var list = o.AddComponent<XList>();
+        list.m_columns = 3;
+        list.x_padding = 6;
+        list.m_element = ElementTemplate("option", 160, 44, c =>
+        {
+            var b = Button(c, "SelectBtn", "checkbox_bg", 36, 36, 7, new Vector2(-60f, 0f));
+            Sprite(b.Owner, "dui", "checkbox_tick", 32, 32, 8).Owner.SetActive(false);
+            Text(c, "content2", 7, -36f, 0f, 16, 110, UIPivot.Left);
+        });
+    }
+
+    // the pack offer: title and banner, texts, the contents list, time left and the buy button
+    private static void Store(SceneObject panel)
+    {
+        var st = Child(panel, "ContainerStore", new Vector2(0f, 0f));
+        st.AddComponent<UIWidget>().SetDimensions(540, 700);
+        Sprite(st, "TextureTypeBg", "image_tongyongzhutiguanggao", 540, 200, 4, new Vector2(0f, 240f));
+        Text(st, "title", 6, 0f, 300f, 26, 500);
+        Sprite(st, "TimeIcon", "icon_time", 28, 28, 6, new Vector2(-120f, 160f));
+        Text(st, "Xcountdown", 6, -100f, 160f, 18, 200, UIPivot.Left);
+        Child(st, "VIPScore", new Vector2(200f, 160f)).AddComponent<UIWidget>();
+        var black = Sprite(st, "BlackBg", "black_bg", 540, 90, 4, new Vector2(0f, 90f)).Owner;
+        Text(black, "desc_key2", 6, 0f, 20f, 24, 520);
+        Text(black, "desc_key3", 6, 0f, -20f, 24, 520);
+        var info = Child(st, "Info", new Vector2(0f, 0f));
+        Sprite(info, "BuyIcon", "discount_limit", 60, 60, 6, new Vector2(-230f, 0f));
+        Sprite(info, "XModel", "hero_slot", 160, 160, 5, new Vector2(170f, 0f));
+        var flag = Sprite(st, "FlagBg", "title_bg", 400, 34, 5, new Vector2(-60f, 0f)).Owner;
+        Text(flag, "FlagDesc", 6, 0f, 0f, 18, 380);
+        var o = Child(st, "list", new Vector2(-200f, -80f));
+        o.AddComponent<UIWidget>().SetDimensions(120, 130);
+        var list = o.AddComponent<XList>();
+        list.m_columns = 4;
+        list.x_padding = 6;
+        list.m_element = ElementTemplate("item", 120, 130, c =>
+        {
+            Sprite(c, "Icon", "COMMONITEM", 80, 80, 6, new Vector2(0f, 20f));
+            Child(c, "vb").AddComponent<UIWidget>().SetDimensions(80, 80);
+            Text(c, "itemName", 7, 0f, -36f, 14, 118);
+            Text(c, "itemNum", 7, 0f, -54f, 14, 118);
+        });
+        Btn(st, "viewBtn", -200f, -230f, KeyText("word_check"), 120, 50, "btn_lanse");
+        Btn(st, "infoDetail", 230f, 300f, "?", 44, 44, "btn_wenhao");
+        var month = Child(st, "ContainerMonthInfo", new Vector2(0f, -170f));
+        Text(Child(month, "TimeInfo"), "label_month_countdown", 6, 0f, 0f, 16, 300);
+        Child(month, "alreadyReceivePanel").AddComponent<UIWidget>();
+        Btn(month, "label_xufei", 200f, 0f, KeyText("word_renew"), 100, 40);
+        month.SetActive(false);
+        var buy = Btn(st, "BuyBtn", 80f, -230f, null, 240, 70, "btn_chengse").Owner;
+        Text(buy, "LabelDes", 7, 0f, 0f, 20, 220);
+        var price = Child(buy, "ContainerPrice");
+        Text(price, "OriginalPrice", 7, 0f, 16f, 16, 220);
+        Text(price, "NowPrice", 7, 0f, -10f, 22, 220);
+        st.SetActive(false);
+    }
+}

@@ -1,0 +1,50 @@
+using DevServer;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Window.Tests;
+
+/// <summary>
+/// The mailbox in the window against the DevServer: the guest plays a copy of the fixture player, whose mailbox holds
+/// a mail of every kind; the HUD's mail button, the battle tab and the newest report.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class MailWindowTests
+{
+    private static Color32 Tinted(string sprite, float r, float g, float b)
+    {
+        var c = ArtColours.Of(sprite);
+        static byte M(byte v, float t) => (byte)Math.Round(v * t);
+        return new Color32(M(c.R, r), M(c.G, g), M(c.B, b), 255);
+    }
+
+    [WindowFact]
+    public void The_battle_tab_opens_a_report_with_its_banner_both_lords_and_the_detail_button()
+    {
+        var host = ActorServer.Start();
+        try
+        {
+            // the HUD's "MAIL", the battle tab, then the newest battle report (the first row)
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "-250,-462@+60", "--wait", "ui_show.EmailMainUI", "--tap", "0,200@+60", "--wait", "ui_show.EmailUI",
+                "--tap", "-60,305@+60", "--wait", "ui_show.ReadBattleEmailUI",
+            }).ToArray();
+            var shot = StartupWindowTests.ShootScript(host.BaseUrl.TrimEnd('/'), 3000, "mail-battle-report.png", out var output, script);
+            var bad = StartupWindowTests.BadLines(output);
+            Assert.True(bad.Count == 0, string.Join("\n", bad));
+            Assert.Contains(output.Split('\n'), l => l.Contains("ryn res:") && l.Contains("method=MailAction.readMail") && l.Contains("\"msg\":\"ok\""));
+            // the won attack's banner across the top of the report
+            Assert.True(WindowShots.Shows(shot, Tinted("bj_zhandoushengli", 0.45f, 0.35f, 0.08f), -240f, 300f, 8, 30, 6), "no victory banner");
+            // the attacker's (ours, blue) and the defender's (red) lord blocks side by side
+            Assert.True(WindowShots.Shows(shot, Tinted("bg_anlan", 0.15f, 0.3f, 0.7f), -56f, 10f, 8, 30, 6), "no blue lord block");
+            Assert.True(WindowShots.Shows(shot, Tinted("bg_anhong", 0.7f, 0.15f, 0.15f), 216f, 10f, 8, 30, 6), "no red lord block");
+            // the detail button under the losses
+            Assert.True(WindowShots.Shows(shot, ArtColours.Of("btn_chengse"), -90f, -286f, 8, 30, 6), "no detail button");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+}
