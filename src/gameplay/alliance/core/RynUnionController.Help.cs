@@ -61,7 +61,7 @@ public partial class RynUnionController
             }
             if (code != "ok") return;
             StoreGold(reply);
-            RynEmailController.UpdateUnionRed(reply.GetSubJsonTree("tipNum"));
+            GetComponent<Game.gameplay.social.mail.RynEmailController>()?.UpdateUnionRed(reply.GetSubJsonTree("tipNum"));
             callback?.Invoke(reply);
             CountHelps(1);
         });
@@ -80,7 +80,7 @@ public partial class RynUnionController
             int n = reply.GetInt("help_num");
             StoreGold(reply);
             if (fast) FlowUnionGoldItem(n * GOLD_PER_HELP);
-            RynEmailController.UpdateUnionRed(reply.GetSubJsonTree("tipNum"));
+            GetComponent<Game.gameplay.social.mail.RynEmailController>()?.UpdateUnionRed(reply.GetSubJsonTree("tipNum"));
             callback?.Invoke(reply);
             CountHelps(n);
         });

@@ -191,5 +191,5 @@ public partial class RynUnionController
         Ask("GroupAction.setGroupBlackList", JsonTree.Create("gid", groupId ?? string.Empty, "fidk", fidk ?? string.Empty), cb);
 
     /// <summary>The alliance's red count of a kind (6 help, 7 gifts, 8 applications, 9 messages).</summary>
-    public static int RedCount(int kind) => RynEmailController.GetRedCount(kind);
+    public static int RedCount(int kind) => Game.gameplay.player.ActorServices.MainActor?.GetComponent<Game.gameplay.social.mail.RynEmailController>()?.GetMailRedNumByType(kind) ?? 0;
 }

@@ -185,7 +185,7 @@ public partial class RynUnionController : XActorBehaviour
     public void RemoveGroupData()
     {
         UpdatePropertySet(Change("group", null, "group_tech_update", null));
-        foreach (var t in new[] { 6, 7, 9, 8 }) RynEmailController.ClearRedByType(t);
+        foreach (var t in new[] { 6, 7, 9, 8 }) GetComponent<Game.gameplay.social.mail.RynEmailController>()?.ClearRedByType(t);
         FireEvent(CommonEventName.OnRemoveGroup);
         MainActor?.GetComponent<RynBuffController>()?.UpdateUnionTechBuff();
         MainActor?.GetComponent<RynBookMarkController>()?.ReqUnionMark(null);

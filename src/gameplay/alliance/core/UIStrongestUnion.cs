@@ -1,3 +1,4 @@
+using Game.gameplay.social.mail;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -77,7 +78,7 @@ public partial class UIStrongestUnion : XUI
                 UIStrongestUnionJoin.Show(false);
                 return;
             }
-            RynEmailController.SetTipNumDic(r.GetSubJsonTree("tipNum"));
+            Game.gameplay.player.ActorServices.MainActor?.GetComponent<Game.gameplay.social.mail.RynEmailController>()?.SetTipNumDic(r.GetSubJsonTree("tipNum"));
             ShowUI(UI_NAME, JsonTree.Create("tab", tab ?? string.Empty, "data", r.GetSubJsonTree("group"), "status", r.GetString("status"),
                 "leader_manager", r.GetInt("leader_manager"), "leader_offline", r.GetInt("leader_offline")));
         });

@@ -1,3 +1,4 @@
+using Game.gameplay.social.mail;
 using System.Globalization;
 using Engine;
 using Game.core.config;

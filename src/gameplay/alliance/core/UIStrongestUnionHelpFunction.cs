@@ -21,7 +21,7 @@ public partial class UIStrongestUnionHelpFunction : XUI
     public static void Show() =>
         RynUnionController.GetMyUnionInfo(r =>
         {
-            RynEmailController.SetTipNumDic(r?.GetSubJsonTree("tipNum"));
+            Game.gameplay.player.ActorServices.MainActor?.GetComponent<Game.gameplay.social.mail.RynEmailController>()?.SetTipNumDic(r?.GetSubJsonTree("tipNum"));
             ShowUI(UI_NAME, r?.GetSubJsonTree("group"));
         });
 

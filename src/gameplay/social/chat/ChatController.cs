@@ -1,3 +1,4 @@
+using Game.gameplay.social.mail;
 using Engine;
 using Game.core;
 using Game.core.behaviour;

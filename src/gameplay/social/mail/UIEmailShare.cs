@@ -1,3 +1,4 @@
+using Game.gameplay.social.chat;
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
@@ -62,7 +63,7 @@ public partial class UIEmailShare : XUI
     {
         if (channel == 2 && ActorServices.Props.GetString("group.gid").Length == 0)
         {
-            UIStrongestUnionJoin.Show(false);
+            Game.gameplay.alliance.core.UIStrongestUnionJoin.Show(false);
             CloseUI();
             return;
         }
@@ -70,7 +71,7 @@ public partial class UIEmailShare : XUI
         Log.Info("send json info " + payload);
         var chat = Chat;
         chat?.SendChat(channel, string.Empty, payload);
-        if (chat != null) chat.chat_channel = channel;
+        if (chat != null) chat.chat_channel = (ChatType)channel;
         UIChat.Show(string.Empty);
         foreach (var ui in new[] { UI_NAME, UIEmailMain.UI_NAME, UIEmail.UI_NAME, UIReadBattleEmail.UI_NAME }) ActorServices.CloseUI(ui);
     }

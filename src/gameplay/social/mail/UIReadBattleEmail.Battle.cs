@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using Game.ui;
 using System.Globalization;
 using System.Text;

@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;

@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using System.Globalization;
 using Engine;
 using Engine.Ui;

@@ -422,11 +422,12 @@ public class AllianceScreenTests
     public void Clearing_the_alliance_clears_its_red_counts_with_one_event_per_kind_present()
     {
         using var w = World();
-        RynEmailController.UpdateUnionRed(J("{\"help\":2,\"gift\":0,\"message\":1}"));
+        var mail = w.W.Actor.GetComponent<Game.gameplay.social.mail.RynEmailController>() ?? w.W.Actor.AddComponent<Game.gameplay.social.mail.RynEmailController>();
+        mail.UpdateUnionRed(J("{\"help\":2,\"gift\":0,\"message\":1}"));
         int fired = 0;
         w.W.Actor.GetComponent<Game.core.events.EventController>().SetEventListener("update_union_mail_num", w.W.Actor.GetComponent<RynUnionController>(), _ => fired++);
         w.W.Actor.GetComponent<RynUnionController>().RemoveGroupData();
-        Assert.Equal((0, 0), (RynEmailController.GetRedCount(6), RynEmailController.GetRedCount(9)));
+        Assert.Equal((0, 0), (mail.GetMailRedNumByType(6), mail.GetMailRedNumByType(9)));
         Assert.Equal(3, fired);
     }
 }

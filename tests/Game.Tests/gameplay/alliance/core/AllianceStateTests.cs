@@ -240,7 +240,7 @@ public class AllianceStateTests : HandlerTestBase
         m_union.helpOne(JsonTree.Create("fid", "u-b", "type", 1, "build_idu", "2"), _ => n++);
         Last("GroupAction.helpOne").onReply(code, J("{\"group_gold\":1200,\"group_gold_cur\":1000,\"tipNum\":{\"help\":3}}"));
         Assert.Equal((calls, gold), (n, Props.GetInt("group.group_gold")));
-        if (code == "ok") Assert.Equal(3, RynEmailController.GetRedCount(6));
+        if (code == "ok") Assert.Equal(3, RynUnionController.RedCount(6));
         if (code == "msg_clan_help_1") Assert.Contains("msg_clan_help_done", Messages);
     }
 

@@ -221,12 +221,12 @@ public class ChatControllerTests : HandlerTestBase
     [Fact]
     public void Notice_32_counts_a_personal_mail_and_a_missing_row_is_logged()
     {
-        F.Actor.AddComponent<RynEmailController>();
-        RynEmailController.s_redCount.Clear();
+        var mail = F.Actor.GetComponent<Game.gameplay.social.mail.RynEmailController>() ?? F.Actor.AddComponent<Game.gameplay.social.mail.RynEmailController>();
+        mail.mailReds.Clear();
         Rows((t, k) => t == ChatController.NoticeTable && k == "32" ? J("{\"key\":\"n\",\"type\":[1],\"channel\":[1]}") : null);
         Push(1110, Notice(32, "[{}]"));
-        Assert.Equal(1, RynEmailController.GetRedCount(4));
-        RynEmailController.s_redCount.Clear();
+        Assert.Equal(1, mail.GetMailRedNumByType(4));
+        mail.mailReds.Clear();
         var sink = new Engine.CaptureLogSink();
         using (Engine.Log.Capture(sink)) Push(1110, Notice(13, "[{}]"));
         Assert.True(sink.Contains(Engine.LogLevel.Error, "ChatController UpdateSystem error format"));

@@ -1,7 +1,7 @@
 using Game.core.data;
 using static Game.gameplay.player.ActorServices;
 
-namespace Game.gameplay.alliance;
+namespace Game.gameplay.alliance.core;
 
 public partial class RynUnionController
 {
