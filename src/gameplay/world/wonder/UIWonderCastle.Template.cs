@@ -19,7 +19,7 @@ public partial class UIWonderCastle
     {
         Screen<UIWonderCastle>(o, s =>
         {
-            var frame = Frame(s, 580, 780);
+            var frame = Ink(Frame(s, 580, 780));
             Sprite(s, "tcpLoading", "loading_circle", 48, 48, 9);
             var c = Child(frame.Owner, "Container");
             // the picture is placed by type in the popup's own coordinates

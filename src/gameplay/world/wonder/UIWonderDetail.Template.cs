@@ -35,7 +35,7 @@ public partial class UIWonderDetail
     {
         Screen<UIWonderDetail>(o, s =>
         {
-            var frame = Frame(s, 600, 900);
+            var frame = Ink(Frame(s, 600, 900));
             var f = frame.Owner;
             Text(f, "title", 6, 0f, 410f, 26, 400);
             Button(f, "Close", "btn_close", 48, 48, 6, new Vector2(270f, 410f));
