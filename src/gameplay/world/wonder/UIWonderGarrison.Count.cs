@@ -3,13 +3,9 @@ using Game.core;
 
 namespace Game.gameplay.world.wonder;
 
-/// <summary>The wonder garrison screen: the soldier count it shows.</summary>
-[StandIn("wonders")]
+// The soldier count the garrison screen shows.
 public partial class UIWonderGarrison
 {
-    /// <summary>Not built yet: the not-open tip.</summary>
-    public static void Show(int k, int x, int y, int wonderId) => Game.ui.UIMgr.ShowNotBuilt("UIWonderGarrison");
-
     /// <summary>Asks for the garrison view of the screen's wonder again (on showing, on every garrison push, after a dissolve).</summary>
     public static void RefreshData(int k, int wonderId) =>
         Game.gameplay.player.ActorServices.MainActor?.GetComponent<WorldController>()?.ReqWonderView(k, wonderId);
