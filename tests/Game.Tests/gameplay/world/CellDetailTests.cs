@@ -8,12 +8,14 @@ namespace Game.Tests.gameplay.world;
 public class CellDetailTests : HandlerTestBase
 {
     [Theory]
-    [InlineData("\"87.456\"", "87.46%", 0.87456f)]
+    // the bar takes the rounded value; halves go to even
+    [InlineData("\"87.456\"", "87.46%", 0.8746f)]
     [InlineData("\"100\"", "100%", 1f)]
-    [InlineData("\"0.004\"", "0%", 0.00004f)]
+    [InlineData("\"0.004\"", "0%", 0f)]
+    [InlineData("12.125", "12.12%", 0.1212f)]
     public void Monster_hp_is_a_rounded_percentage(string hp, string text, float fill)
     {
-        var r = UIWorldMonster.GetHpText(J("{\"hp\":" + hp + "}"));
+        var r = Game.gameplay.world.monster.UIWorldMonster.GetHpText(J("{\"hp\":" + hp + "}"));
         Assert.Equal(text, r.text);
         Assert.Equal(fill, r.fill, 4);
     }
