@@ -25,6 +25,7 @@ public partial class UIWonderDetail
         o.AddComponent<UIWidget>().SetDimensions(480, h);
         var xl = o.AddComponent<XList>();
         xl.m_element = EffectCell(cell);
+        xl.m_columns = 1;
         return xl;
     }
 

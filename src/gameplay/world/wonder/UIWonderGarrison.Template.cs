@@ -22,7 +22,7 @@ public partial class UIWonderGarrison
         var bar = Child(p, "Bar");
         Slider(bar, "slider");
         bar.AddComponent<XProgressSlideBar>();
-        Text(p, "Time", 6, 0f, 0f, 16, 200).Owner.AddComponent<XCountdown>();
+        Text(p, "Time", 6, 0f, -22f, 16, 200).Owner.AddComponent<XCountdown>();
         Btn(r, "SpeedUp", 190f, 5f, KeyText("word_speedup"), 90, 40);
         Btn(r, "Withdraw", 190f, 40f, KeyText("wonder_send_home"), 90, 40, "btn_chengse");
         Text(r, "Tip", 5, -40f, 5f, 18, 300);
@@ -55,6 +55,7 @@ public partial class UIWonderGarrison
             l.AddComponent<UIWidget>().SetDimensions(560, 520);
             var xl = l.AddComponent<XList>();
             xl.m_element = ElementTemplate("row", 560, 110, BuildRow);
+            xl.m_columns = 1;
             var btns = Child(f, "Btns", new Vector2(0f, -380f));
             btns.AddComponent<UIWidget>().SetDimensions(560, 60);
             btns.AddComponent<UIGridEx>();

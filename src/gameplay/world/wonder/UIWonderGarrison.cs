@@ -134,7 +134,7 @@ public partial class UIWonderGarrison : XUI
     }
 
     // entries that are no trees are skipped
-    private List<JsonTree> Members() => (data?.GetSubJsonTreeList("participant") ?? new List<JsonTree>()).Where(p => p != null).ToList();
+    private List<JsonTree> Members() => WonderRows.Trees(data, "participant");
 
     public void UpdateLordUI(JsonTree publisher)
     {
@@ -240,11 +240,11 @@ public partial class UIWonderGarrison : XUI
                 CloseUI();
             });
         }
-        var soldiers = supply ? e.GetSubJsonTreeList("formation.soldier") : e.GetSubJsonTreeList("soldier") ?? new List<JsonTree>();
-        if (soldiers == null) return;
+        if (supply && e.GetSubJsonTree("formation", null)?.ContainsKey("soldier") != true) return;
+        var soldiers = WonderRows.Trees(e, supply ? "formation.soldier" : "soldier");
         var sl = row.FindChild("SoldierList")?.GetComponent<XList>();
         if (sl == null) return;
-        var kept = soldiers.Where(s => s != null).ToList();
+        var kept = soldiers;
         sl.Resize(kept.Count);
         int j = 0;
         foreach (var w in sl)

@@ -28,4 +28,14 @@ public static class WonderRows
             lock (s_missing) s_missing.Add(id);
         return row;
     }
+
+    /// <summary>The trees of a list; entries that are no trees (a number, a text) are skipped.</summary>
+    public static List<JsonTree> Trees(JsonTree t, string path)
+    {
+        var list = new List<JsonTree>();
+        if (t == null || !t.ContainsKey(path.Split('.')[0])) return list;
+        foreach (var o in t.GetObjectList(path) ?? new List<object>())
+            if (o is JsonTree tree) list.Add(tree);
+        return list;
+    }
 }

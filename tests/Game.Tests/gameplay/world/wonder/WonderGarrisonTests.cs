@@ -37,7 +37,7 @@ public class WonderGarrisonTests
     public void Without_a_leader_the_count_stands_against_zero_and_only_the_join_shows()
     {
         using var t = World();
-        var ui = Open(t, "{\"participant\":[" + Entry("a", 300) + "]}");
+        var ui = Open(t, "{\"participant\":[5," + Entry("a", 300) + "]}");   // an entry that is no tree is skipped
         Assert.Equal("300/0", Text(ui, "RallyLimitValue"));
         Assert.Equal(new[] { "SupportBtn" }, UIWonderGarrison.ButtonNames.Where(b => Shows(ui, b)));
     }
