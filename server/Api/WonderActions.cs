@@ -49,13 +49,17 @@ public static class WonderActions
         });
     }
 
-    // the cell itself when it is plain and holds no lord, else the nearest such cell
+    // the cell itself when it is plain and holds no lord, else the nearest such cell; never inside an alliance
+    // building's territory, which a wonder would cut
     private static (int x, int y)? Spot(DevStore s, int k, int x, int y)
     {
-        for (int r = 0; r < 6; r++)
+        var buildings = s.List(WorldActions.Cells).Select(p => p.Doc)
+            .Where(d => Int(d, "k") == k && Int(d, "tp") is 7 or 8).Select(d => (x: Int(d, "x"), y: Int(d, "y"))).ToList();
+        for (int r = 0; r < 8; r++)
             foreach (var (cx, cy) in WorldActions.RingCells(x, y, r))
             {
                 if (!WorldActions.Map.IsPlain(cx, cy)) continue;
+                if (buildings.Any(b => Math.Abs(b.x - cx) + Math.Abs(b.y - cy) <= 6)) continue;
                 var doc = s.Get(WorldActions.Cells, WorldActions.CellId(k, cx, cy));
                 if (doc == null || Int(doc, "tp") is 3 or 4 or 5) return (cx, cy);
             }

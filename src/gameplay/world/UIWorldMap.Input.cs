@@ -227,7 +227,7 @@ public partial class UIWorldMap
                 else if (res >= 1 && res <= 6) UIWorldResourcesMine.Show(info);
                 break;
             case MAP_TP.NPC: Game.gameplay.world.monster.UIWorldMonster.Show(info); break;
-            case MAP_TP.BOSS: UIWorldDungeon.Show(info); break;
+            case MAP_TP.BOSS: Game.gameplay.world.monster.UIWorldDungeon.Show(info); break;
             case MAP_TP.WONDER: UIWonderCastle.Show(info); break;
             case MAP_TP.GUILD_BASE:
             case MAP_TP.GUILD_FLAG:

@@ -11,24 +11,3 @@ public partial class UIWonderRule
     [GalleryState(UI_NAME, "central", Bare = true, Actor = true)]
     private static void Central(UIRoot desktop) => UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("id", "100"), false, ANIMATION_MODE.NONE);
 }
-
-public partial class UIWonderRule_new_map
-{
-    /// <summary>The new map's rules of a mid wonder: its description and the title effects of the mid wonders.</summary>
-    [GalleryState(UI_NAME, "mid_wonder", Bare = true, Actor = true)]
-    private static void MidWonder(UIRoot desktop)
-    {
-        GlobalManager.IS_NEW_MAP = true;
-        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("id", "102"), false, ANIMATION_MODE.NONE);
-    }
-}
-
-public partial class UIWonderKings
-{
-    /// <summary>Three reigns sent out of order; the newest shows first.</summary>
-    [GalleryState(UI_NAME, "three_reigns", Bare = true, Actor = true)]
-    private static void ThreeReigns(UIRoot desktop) => UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Parse(
-        "{\"list\":[{\"bound\":2,\"name\":\"Brann\",\"g_s_name\":\"EMB\",\"head\":\"H22\",\"keys\":[\"2026-10-01 12:00\"]},"
-        + "{\"bound\":3,\"name\":\"Aldric\",\"g_s_name\":\"NOR\",\"keys\":[\"2026-12-01 12:00\"]},"
-        + "{\"bound\":1,\"name\":\"Mira\",\"g_s_name\":\"\",\"old_keys\":[\"2026-08-01 12:00\"]}]}"), false, ANIMATION_MODE.NONE);
-}

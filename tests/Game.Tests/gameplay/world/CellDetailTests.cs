@@ -25,10 +25,10 @@ public class CellDetailTests : HandlerTestBase
     {
         var boss = J("{\"power\":\"3000000000\",\"name\":\"Ann\",\"gSName\":\"TAG\",\"showTime\":\"1\",\"endTime\":\"1700000000\"}");
         Assert.Equal(3000000000L, boss.GetInt64("power"));
-        Assert.Equal("[TAG]Ann", UIWorldDungeon.GetSummonerLine(boss));
-        Assert.Null(UIWorldDungeon.GetSummonerLine(J("{}")));
-        Assert.True(UIWorldDungeon.IsTargetGone(boss, Now));
-        Assert.False(UIWorldDungeon.IsTargetGone(J("{\"showTime\":\"0\",\"endTime\":\"1\"}"), Now));
+        Assert.Equal("[TAG]Ann", Game.gameplay.world.monster.UIWorldDungeon.GetSummonerLine(boss));
+        Assert.Null(Game.gameplay.world.monster.UIWorldDungeon.GetSummonerLine(J("{}")));
+        Assert.True(Game.gameplay.world.monster.UIWorldDungeon.IsTargetGone(boss, Now));
+        Assert.False(Game.gameplay.world.monster.UIWorldDungeon.IsTargetGone(J("{\"showTime\":\"0\",\"endTime\":\"1\"}"), Now));
     }
 
     [Theory]
